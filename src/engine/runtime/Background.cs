@@ -1,0 +1,47 @@
+namespace Zuvo.Engine;
+
+/// <summary>
+/// Finite work off the main thread, such as one request or one download. It is counted, so that a manual clock can
+/// hold until it is over instead of firing time-outs first. Endless receive loops do not belong here.
+/// </summary>
+public static class Background
+{
+    private static readonly CancellationTokenSource Quit = new();
+    private static int _pending;
+
+    /// <summary>How many pieces of work are under way.</summary>
+    public static int Pending => Volatile.Read(ref _pending);
+
+    /// <summary>Cancelled when the application quits. Every worker loop ends on it.</summary>
+    public static CancellationToken Stopping => Quit.Token;
+
+    /// <summary>Starts the work on the thread pool. A task waits for the result with <see cref="Wait.For(Task)"/>.</summary>
+    public static Task<T> Run<T>(Func<Task<T>> work)
+    {
+        Interlocked.Increment(ref _pending);
+        var task = Task.Run(work);
+        task.ContinueWith(static _ => Interlocked.Decrement(ref _pending), TaskContinuationOptions.ExecuteSynchronously);
+        return task;
+    }
+
+    /// <summary>Starts the work on the thread pool and hands its result to the main thread. An exception is logged instead.</summary>
+    public static void Run<T>(Func<Task<T>> work, Action<T> done) => Run(async () =>
+    {
+        try
+        {
+            var result = await work().ConfigureAwait(false);
+            MainThread.Post(() => done(result));
+        }
+        catch (OperationCanceledException) when (Stopping.IsCancellationRequested)
+        {
+            // Nobody is left to hear the result.
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+        return true;
+    });
+
+    internal static void Stop() => Quit.Cancel();
+}

@@ -1,0 +1,19 @@
+using System.Collections.Concurrent;
+
+namespace Zuvo.Engine;
+
+/// <summary>The way back from a worker thread.</summary>
+public static class MainThread
+{
+    private static readonly ConcurrentQueue<Action> Posted = [];
+
+    /// <summary>Runs the action at the start of the next frame, in the order of posting. Any thread may call this.</summary>
+    public static void Post(Action action) => Posted.Enqueue(action);
+
+    internal static void Drain()
+    {
+        // Only what is here now, so that a busy worker cannot hold the frame.
+        for (int left = Posted.Count; left > 0 && Posted.TryDequeue(out var action); left--)
+            Log.Guard(action);
+    }
+}
