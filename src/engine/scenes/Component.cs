@@ -12,6 +12,9 @@ public abstract class Component : SceneObject
     private bool _destroying;
     private bool _ownsTasks;
 
+    /// <summary>Raised after <see cref="OnDestroyed"/>, for whatever must not outlive the component.</summary>
+    public event Action? Destroyed;
+
     public Node Node => _node ?? throw new InvalidOperationException($"{GetType().Name} is not on a node yet.");
 
     /// <summary>The component's own switch for its per-frame callbacks.</summary>
@@ -77,6 +80,7 @@ public abstract class Component : SceneObject
         Retire();
         if (_created)
             Log.Guard(static self => self.OnDestroyed(), this);
+        Log.Guard(Destroyed);
         Node.Remove(this);
         IsDestroyed = true;
     }
