@@ -1,4 +1,9 @@
 global using System.Numerics;
 global using Newtonsoft.Json.Linq;
 global using SkiaSharp;
+global using Zodorovav.Framework.Link;
+global using Zodorovav.Libs.Event;
+global using Zodorovav.Machine;
+global using Zuvo.Core;
 global using Zuvo.Engine;
+global using Zuvo.Services;

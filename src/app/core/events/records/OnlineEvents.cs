@@ -1,0 +1,25 @@
+namespace Zodorovav.Libs.Event;
+
+/// <summary>The number of teams in global match, or "hidePlayerCount" or "showPlayerCount".</summary>
+public sealed class ZVGlobalMatchGetTeamCountEventArgs(string getTeamCountStr = "") : ZVEventArgs(EGameEvent.GLOBAL_MATCH_GET_TEAM_COUNT)
+{
+    public string getTeamCountStr { get; } = getTeamCountStr;
+}
+
+/// <summary>Plays the count-up event again.</summary>
+public sealed class ZVEventCountUpPlayAgainArgs() : ZVEventArgs(EGameEvent.EVENT_COUNT_UP_PLAY_AGAIN);
+
+/// <summary>Plays the global match again.</summary>
+public sealed class ZVGlobalMatchPlayAgainArgs() : ZVEventArgs(EGameEvent.GLOBAL_MATCH_PLAY_AGAIN);
+
+/// <summary>Plays the league match again.</summary>
+public sealed class ZVLeaguePlayAgainArgs() : ZVEventArgs(EGameEvent.LEAGUE_PLAY_AGAIN);
+
+/// <summary>The league flow timed out or lost its server.</summary>
+public sealed class ZVLeagueTimeOutArgs() : ZVEventArgs(EGameEvent.LEAGUE_TIME_OUT);
+
+/// <summary>Plays the tournament match again.</summary>
+public sealed class ZVTournamentPlayAgainArgs() : ZVEventArgs(EGameEvent.TOURNAMENT_PLAY_AGAIN);
+
+/// <summary>The tournament flow timed out or lost its server.</summary>
+public sealed class ZVTournamentTimeOutArgs() : ZVEventArgs(EGameEvent.TOURNAMENT_TIME_OUT);

@@ -1,0 +1,15 @@
+namespace Zodorovav.Libs.Event;
+
+/// <summary>One web API reply. Every listener hears every reply and filters by <c>MessageData.api</c>.</summary>
+public sealed class PXSyncCallbackEventArgs(SyncMessageData messageData, JObject responseData, string? error = null)
+    : ZVEventArgs(EGameEvent.SERVER_SYNC_CALLBACK)
+{
+    public SyncMessageData MessageData { get; } = messageData;
+
+    public JObject ResponseData { get; } = responseData;
+
+    /// <summary>The transport's error text, or else the reply's result code; null when the reply has none.</summary>
+    public string? Error { get; } = string.IsNullOrEmpty(error) ? responseData["errorCode"]?.AsText() : error;
+
+    public bool HasError => Error != "E00000";
+}

@@ -1,0 +1,62 @@
+using System.Globalization;
+using Newtonsoft.Json;
+
+namespace Zuvo.Core;
+
+/// <summary>
+/// The one JSON reader and writer. Confirm codes hash the written text, so nothing else may turn JSON into text:
+/// <see cref="JToken.ToString()"/> indents, and the library's own parser rewrites texts that look like dates.
+/// </summary>
+public static class Json
+{
+    private static readonly JsonSerializerSettings Strict = new() { DateParseHandling = DateParseHandling.None };
+
+    private static readonly JsonSerializerSettings Lenient = new()
+    {
+        DateParseHandling = DateParseHandling.None,
+        NullValueHandling = NullValueHandling.Ignore,
+        ObjectCreationHandling = ObjectCreationHandling.Replace,
+        Error = static (_, failure) => failure.ErrorContext.Handled = true,
+    };
+
+    /// <summary>The compact text of a JSON value or a record.</summary>
+    public static string Write(object? value)
+    {
+        using var text = new StringWriter(CultureInfo.InvariantCulture);
+        JsonSerializer.Create(Strict).Serialize(text, value);
+        return text.ToString();
+    }
+
+    /// <summary>The JSON value of a record, list or plain value.</summary>
+    public static JToken From(object? value) => value is null ? JValue.CreateNull() : JToken.FromObject(value, JsonSerializer.Create(Strict));
+
+    /// <summary>The value that a text holds; null when it is not exactly one JSON value.</summary>
+    public static JToken? Parse(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            return null;
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
+            var value = JToken.Load(reader, new JsonLoadSettings { LineInfoHandling = LineInfoHandling.Ignore });
+            return reader.Read() ? null : value;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The object that a text holds; an empty one for anything else.</summary>
+    public static JObject ParseObject(string? text) => Parse(text) as JObject ?? [];
+
+    /// <summary>The array that a text holds; an empty one for anything else.</summary>
+    public static JArray ParseArray(string? text) => Parse(text) as JArray ?? [];
+
+    /// <summary>A record filled by member name. A member that is absent, null or of the wrong kind keeps its default.</summary>
+    public static T Read<T>(JToken? value) where T : new() =>
+        (value is JContainer ? value.ToObject<T>(JsonSerializer.Create(Lenient)) : default) ?? new T();
+
+    /// <inheritdoc cref="Read{T}(JToken?)"/>
+    public static T Read<T>(string? text) where T : new() => Read<T>(Parse(text));
+}

@@ -1,0 +1,83 @@
+namespace Zuvo.Core;
+
+/// <summary>The registry behind <see cref="ZodoRovavGameCore"/>: at most one system of each concrete type. Main thread only.</summary>
+public sealed class GameSystemManager
+{
+    private readonly Dictionary<Type, IGameSystemMono> _systems = [];
+    private readonly Queue<IGameSystemMono> _waiting = [];
+    private bool _started;
+
+    public GameSystemManager(Node container)
+    {
+        Container = container;
+        container.KeepAcrossScenes();
+    }
+
+    public Node Container { get; }
+
+    /// <summary>Registers the systems that are on the container, without starting them.</summary>
+    public void StartAddSystems()
+    {
+        foreach (var system in Container.Components.OfType<IGameSystemMono>())
+        {
+            if (_systems.TryAdd(system.GetType(), system))
+                _waiting.Enqueue(system);
+        }
+        Log.Info("AddSystems");
+    }
+
+    public void StartInitialSystem()
+    {
+        Log.Info("------------Start init systems");
+        if (_started)
+            return;
+        _started = true;
+        while (_waiting.TryDequeue(out var system))
+        {
+            if (system.IsDoomed)
+                continue;
+            Log.Info($"Init system : {system.GetType().Name}");
+
+            // One system that fails must not keep the others from starting.
+            Log.Guard(system.StartGameSystem);
+        }
+        Log.Info("------------Init systems done");
+    }
+
+    public void AddSystem<T>() where T : IGameSystemMono, new()
+    {
+        if (_systems.ContainsKey(typeof(T)))
+        {
+            Log.Error($"[GameSystemManager] AddSystem -> There was a {typeof(T).Name}");
+            return;
+        }
+        var system = Container.Add<T>();
+        system.StartGameSystem();
+        _systems[typeof(T)] = system;
+    }
+
+    public T? FindSystem<T>() where T : class => _systems.GetValueOrDefault(typeof(T)).OrNull() as T;
+
+    public T? GetSystem<T>() where T : class => Registered<T>(nameof(GetSystem)) ?? Container.Get<T>();
+
+    public void RemoveSystem<T>() where T : IGameSystemMono
+    {
+        if (Registered<T>(nameof(RemoveSystem)) is not { } system)
+            return;
+        _systems.Remove(typeof(T));
+        Log.Guard(system.DestroyGameSystem);
+        system.Destroy();
+    }
+
+    public void EnableSystem<T>() where T : IGameSystemMono => Registered<T>(nameof(EnableSystem))?.Enabled = true;
+
+    public void DisableSystem<T>() where T : IGameSystemMono => Registered<T>(nameof(DisableSystem))?.Enabled = false;
+
+    private T? Registered<T>(string operation) where T : class
+    {
+        if (_systems.TryGetValue(typeof(T), out var system))
+            return system as T;
+        Log.Error($"[GameSystemManager] {operation} -> There was no {typeof(T).Name}");
+        return null;
+    }
+}
