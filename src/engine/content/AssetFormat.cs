@@ -11,6 +11,8 @@ internal sealed record AssetFormat(string[] Extensions, Func<ContentFile, object
         // Pictures
 
         // Sounds and video
+        new([".mp3", ".ogg", ".wav"], file => AudioClip.Open(file.Address, file.ReadBytes())),
+        new([".mp4"], file => VideoClip.OpenMp4(file.FullPath)),
     ];
 
     public static AssetFormat? Of(string address) =>

@@ -1,0 +1,60 @@
+using System.Collections.Concurrent;
+
+namespace Zuvo.Engine;
+
+/// <summary>Sums everything that is playing into the interleaved stereo float samples that an <see cref="IAudioDevice"/> pulls.</summary>
+public sealed class AudioMixer
+{
+    public const int SampleRate = 48000;
+    public const int Channels = 2;
+
+    // Above this level the sum is bent towards full scale instead of being cut off.
+    private const float Knee = 0.8f;
+
+    private static IAudioDevice? _device;
+    private static AudioMixer? _current;
+
+    private readonly ConcurrentQueue<Voice> _arriving = [];
+    private readonly List<Voice> _voices = [];
+
+    private AudioMixer()
+    {
+    }
+
+    /// <summary>The mixer of the host's device, which is started on first use; null on a machine without one.</summary>
+    internal static AudioMixer? Current
+    {
+        get
+        {
+            if (Platform.Find<IAudioDevice>() is { } device && device != _device)
+            {
+                (_device, _current) = (device, new AudioMixer());
+                device.Start(_current);
+            }
+            return _current;
+        }
+    }
+
+    /// <summary>Overwrites the buffer with the next samples. Any one thread at a time may call this; it never waits.</summary>
+    public void Mix(Span<float> stereo)
+    {
+        while (_arriving.TryDequeue(out var voice))
+            _voices.Add(voice);
+
+        stereo.Clear();
+        for (int i = _voices.Count - 1; i >= 0; i--)
+        {
+            if (!_voices[i].AddTo(stereo))
+                _voices.RemoveAt(i);
+        }
+
+        foreach (ref float sample in stereo)
+        {
+            float excess = Math.Abs(sample) - Knee;
+            if (excess > 0)
+                sample = MathF.CopySign(Knee + ((1 - Knee) * MathF.Tanh(excess / (1 - Knee))), sample);
+        }
+    }
+
+    internal void Add(Voice voice) => _arriving.Enqueue(voice);
+}
