@@ -1,0 +1,82 @@
+using Xunit.Sdk;
+
+namespace Zuvo.App.Tests;
+
+public class MachineTests
+{
+    private readonly long _frameAtConstruction = Time.Frame;
+
+    [MachineTheory]
+    [InlineData(LogLevel.Info, 1)]
+    [InlineData(LogLevel.Error, 2.5)]
+    public void EveryRowStartsOnAFreshMachine(LogLevel level, double seconds)
+    {
+        Assert.Equal(0, _frameAtConstruction);
+        Assert.Empty(Directory.GetFileSystemEntries(Platform.DataFolder));
+
+        File.WriteAllText(Platform.DataPath("left"), "behind");
+        Log.Write(new LogEntry(level, "line", ""));
+        Machine.Wait(seconds);
+
+        Assert.Equal(seconds, Time.Real, 0.001);
+        Assert.Single(Machine.Logged, entry => entry.Message == "line");
+    }
+
+    [MachineFact]
+    public void TwoMachinesShareNoStateAndStepTogether()
+    {
+        Stage.Root.AddChild("mine");
+        Machine.Step(5);
+        var other = Machine.StartAnother();
+        string name = "theirs";
+        other.Run(() => Stage.Root.AddChild(name));
+        Machine.Step(2);
+
+        Assert.Equal("mine", Stage.Root.Children.Single().Name);
+        Assert.Equal(("theirs", 2L), other.Get(() => (Stage.Root.Children.Single().Name, Time.Frame)));
+        Assert.NotEqual(Platform.DataFolder, other.Get(() => Platform.DataFolder));
+    }
+
+    [MachineFact]
+    public void ARestartKeepsOnlyTheDataFolder()
+    {
+        File.WriteAllText(Platform.DataPath("kept"), "yes");
+        Stage.Root.AddChild("lost");
+
+        Machine.Restart(powerCut: true).Run(() =>
+        {
+            Assert.Equal("yes", File.ReadAllText(Platform.DataPath("kept")));
+            Assert.Empty(Stage.Root.Children);
+        });
+    }
+
+    [MachineFact]
+    public void TheClockHoldsForBackgroundWorkUnlessItHangsOnPurpose()
+    {
+        var work = Background.Run(() => Task.Delay(50).ContinueWith(_ => true));
+        Machine.Step();
+        Assert.True(work.IsCompleted);
+
+        Machine.Hanging = () => 1;
+        Machine.Patience = TimeSpan.MaxValue;
+        Background.Run(() => new TaskCompletionSource<bool>().Task);
+        Machine.Wait(60);
+    }
+
+    [Fact]
+    public async Task FaultsFailTheTestUnlessExpected()
+    {
+        var failure = await Assert.ThrowsAsync<XunitException>(() => Isolated.RunAsync(() =>
+        {
+            Machine.Expect("foreseen");
+            Tasks.After(0.1, () => throw new InvalidOperationException("foreseen"));
+            Tasks.After(0.1, () => throw new InvalidOperationException("surprise"));
+            Catalog.Load<Template>("nowhere.prefab");
+            Machine.Wait(1);
+        }));
+
+        Assert.Contains("surprise", failure.Message);
+        Assert.Contains("nowhere.prefab", failure.Message);
+        Assert.DoesNotContain("foreseen", failure.Message);
+    }
+}

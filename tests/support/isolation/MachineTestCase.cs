@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace Zuvo.Testing;
+
+/// <summary>
+/// Runs a test on a machine of its own. A row is known by its number only, because its values may be of the
+/// application's types and must then be made by the machine's copy of them.
+/// </summary>
+public sealed class MachineTestCase : XunitTestCase
+{
+    private int _row;
+    private string _arguments = "";
+
+    [Obsolete("For the deserializer only.")]
+    public MachineTestCase()
+    {
+    }
+
+    public MachineTestCase(IMessageSink sink, ITestMethod test, int row, string arguments)
+        : base(sink, TestMethodDisplay.ClassAndMethod, TestMethodDisplayOptions.None, test)
+    {
+        _row = row;
+        _arguments = arguments;
+    }
+
+    public override void Serialize(IXunitSerializationInfo data)
+    {
+        base.Serialize(data);
+        data.AddValue(nameof(_row), _row);
+        data.AddValue(nameof(_arguments), _arguments);
+    }
+
+    public override void Deserialize(IXunitSerializationInfo data)
+    {
+        _row = data.GetValue<int>(nameof(_row));
+        _arguments = data.GetValue<string>(nameof(_arguments));
+        base.Deserialize(data);
+    }
+
+    public override Task<RunSummary> RunAsync(
+        IMessageSink sink, IMessageBus bus, object[] constructorArguments, ExceptionAggregator errors, CancellationTokenSource cancel) =>
+        new Runner(this, bus, constructorArguments, new ExceptionAggregator(errors), cancel).RunAsync();
+
+    protected override string GetDisplayName(IAttributeInfo factAttribute, string displayName) => displayName + _arguments;
+
+    protected override string GetUniqueID() => $"{base.GetUniqueID()}-{_row}";
+
+    private sealed class Runner(MachineTestCase test, IMessageBus bus, object[] arguments, ExceptionAggregator errors, CancellationTokenSource cancel)
+        : XunitTestRunner(
+            new XunitTest(test, test.DisplayName), bus, test.TestMethod.TestClass.Class.ToRuntimeType(), arguments,
+            test.Method.ToRuntimeMethod(), [], test.SkipReason, [], errors, cancel)
+    {
+        protected override async Task<decimal> InvokeTestMethodAsync(ExceptionAggregator aggregator)
+        {
+            var (type, method, row, arguments) = (TestClass, TestMethod, test._row, ConstructorArguments);
+            var watch = Stopwatch.StartNew();
+            await aggregator.RunAsync(() => Isolated.RunAsync(() => TestBody.Run(type, method, row, arguments)));
+            return (decimal)watch.Elapsed.TotalSeconds;
+        }
+    }
+}

@@ -1,0 +1,34 @@
+using System.Collections.Concurrent;
+
+namespace Zuvo.Testing;
+
+public static partial class Machine
+{
+    private static readonly ConcurrentQueue<LogEntry> Lines = [];
+    private static readonly ConcurrentQueue<string> Faults = [];
+    private static readonly List<string> ExpectedFaults = [];
+
+    /// <summary>Everything written to the platform log so far.</summary>
+    public static IReadOnlyCollection<LogEntry> Logged => Lines;
+
+    /// <summary>Lets the uncaught exceptions, missing assets and missing words whose report holds this text pass.</summary>
+    public static void Expect(string text) => ExpectedFaults.Add(text);
+
+    private static void WatchForFaults()
+    {
+        Log.Written += entry =>
+        {
+            Lines.Enqueue(entry);
+            if (entry.Level == LogLevel.Exception)
+                Faults.Enqueue($"Uncaught {entry.Message}\n{entry.StackTrace}");
+        };
+        Catalog.Missing += address => Faults.Enqueue($"Missing asset \"{address}\"");
+    }
+
+    private static string? TakeFaults()
+    {
+        var faults = Faults.Where(fault => !ExpectedFaults.Exists(fault.Contains)).Distinct().Take(10).ToList();
+        Faults.Clear();
+        return faults.Count == 0 ? null : "The machine met faults:\n" + string.Join('\n', faults);
+    }
+}
