@@ -7,3 +7,4 @@ global using Zodorovav.Machine;
 global using Zuvo.Core;
 global using Zuvo.Engine;
 global using Zuvo.Services;
+global using Zuvo.Look;
