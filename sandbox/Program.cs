@@ -1,0 +1,50 @@
+using System.Runtime.InteropServices;
+
+namespace Zuvo.Sandbox;
+
+/// <summary>Runs a sandbox until it is told to end. "--data FOLDER" points that data folder at it.</summary>
+internal static class Program
+{
+    private static int Main(string[] arguments)
+    {
+        try
+        {
+            Run(arguments);
+            return 0;
+        }
+        catch (Exception exception) when (exception is ArgumentException or FormatException or IOException)
+        {
+            Console.Error.WriteLine($"The sandbox cannot start: {exception.Message}");
+            return 1;
+        }
+    }
+
+    private static void Run(string[] arguments)
+    {
+        using var ended = new ManualResetEventSlim();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, End);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, End);
+        using var sandbox = new SandboxHost(arguments);
+        if (sandbox.Options["data"] is { } dataFolder)
+            sandbox.WriteSettings(dataFolder);
+
+        Console.WriteLine($"Sandbox ready on {sandbox.Address}");
+        new Thread(() => ReadCommands(sandbox)) { IsBackground = true }.Start();
+        ended.Wait();
+
+        void End(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            ended.Set();
+        }
+    }
+
+    private static void ReadCommands(SandboxHost sandbox)
+    {
+        while (Console.ReadLine() is { } line)
+        {
+            if (!string.IsNullOrWhiteSpace(line) && !sandbox.Command(line))
+                Console.WriteLine($"No stand-in knows \"{line}\".");
+        }
+    }
+}

@@ -1,0 +1,96 @@
+namespace Zuvo.Sandbox;
+
+/// <summary>Machine login and machine information. What a test changes here reaches a machine at its next refresh.</summary>
+public sealed class MachineApi(SandboxHost sandbox) : StandIn(sandbox)
+{
+    private const string FactoryId = "machine_1";
+    private const int LastGameType = 99;
+
+    private readonly Dictionary<string, string> _idsByMac = [];
+    private int _registered;
+
+    /// <summary>The first letter of the ids given to new machines: "c" for a home board, "d" for a business one.</summary>
+    public string IdPrefix { get; set; } = "c";
+
+    /// <summary>The "machine" object of the machine information.</summary>
+    public JObject Machine { get; } = new()
+    {
+        ["storeId"] = "store-1",
+        ["storeName"] = "The Oche",
+        ["storeIndex"] = "1",
+        ["distributorId"] = "distributor-1",
+        ["distributorIndex"] = "1",
+        ["city"] = "Tokyo",
+        ["nation"] = "JP",
+        ["timezone"] = "9",
+        ["language"] = "en",
+        ["currency"] = "JPY",
+        ["costPerCoin"] = 100,
+        ["creditPerCoin"] = "1",
+        ["payMethod"] = "0",
+        ["freeToPlay"] = true,
+        ["chargeByHour"] = "0",
+        ["chargeByHourCredits"] = "10",
+        ["chargeByHourDuration"] = "60",
+        ["happyHourEnable"] = false,
+        ["happyHourDays"] = new JObject(Enum.GetNames<DayOfWeek>().Select(day => new JProperty(day, true))),
+        ["happyHourStartTime"] = "08:00:00",
+        ["happyHourEndTime"] = "10:00:00",
+        ["isEnableBonus"] = false,
+        ["bonusCondition"] = "10",
+        ["bonusPoints"] = "1",
+        ["inputWaitingSecond"] = 0,
+        ["throwDartWaitingSecond"] = 0,
+        ["game01PresetSelection"] = 1,
+        ["gameMode"] = 0,
+        ["webcamMode"] = 0,
+        ["isEnabledP2P"] = false,
+        ["isEnabledQRCode"] = true,
+        ["isForceEnabledQRCode"] = false,
+        ["isEnabledLog"] = true,
+    };
+
+    /// <summary>The "machineInfo" array: the price and the rounds of every game type.</summary>
+    public JArray Games { get; } = new(Enumerable.Range(0, LastGameType + 1).Select(gameType => new JObject
+    {
+        ["gameId"] = gameType,
+        ["price"] = 2,
+        ["happyHourPrice"] = 1,
+        ["networkGamePrice"] = 2,
+        ["maxRounds"] = RoundsOf(gameType),
+        ["isDisabled"] = false,
+    }));
+
+    public JObject Game(int gameType) => Games.OfType<JObject>().Single(game => (int?)game["gameId"] == gameType);
+
+    private static int RoundsOf(int gameType) => gameType switch
+    {
+        7 or 36 or 71 or 92 => 8, // count-up
+        6 or 20 or 35 or 40 or 91 => 20, // cricket
+        _ => 15,
+    };
+
+    [Api("Machine/machineLogin", Anonymous = true)]
+    private JObject Login(ApiCall call)
+    {
+        string mac = call["macAddress"];
+        string id = _idsByMac.GetValueOrDefault(mac) ?? call["machineId"];
+        if (id is FactoryId or "")
+            id = $"{IdPrefix}{++_registered:D11}";
+        if (mac != "")
+            _idsByMac[mac] = id;
+
+        call.Session = new ApiSession(id, mac);
+        return new JObject { ["machineId"] = id };
+    }
+
+    [Api("Machine/machineLoginOut")]
+    private static JObject Logout(ApiCall call)
+    {
+        call.Session = null;
+        return [];
+    }
+
+    [Api("Machine/getMachineInfo")]
+    private JObject Information(ApiCall call) => new() { ["machine"] = Machine.DeepClone(), ["machineInfo"] = Games.DeepClone() };
+}
