@@ -22,6 +22,7 @@ public static class Stage
     {
         Time.Advance();
         MainThread.Drain();
+        Input.Dispatch();
         Lifecycle.Update();
         DelayedCalls.Run();
         Tasks.Step();
@@ -30,6 +31,7 @@ public static class Stage
         Lifecycle.DestroyDoomed();
         Scenes.LoadRequested();
         Lifecycle.StartPending();
+        Focus.Resolve();
     }
 
     /// <summary>Tells every active component that the application went to the background or came back.</summary>

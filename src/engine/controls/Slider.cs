@@ -1,0 +1,52 @@
+namespace Zuvo.Engine;
+
+/// <summary>A value from 0 at the left of the node's box to 1 at its right, set by the pointer or the left and right arrows.</summary>
+public sealed class Slider : Control
+{
+    private const int FreeArrowSteps = 20;
+
+    /// <summary>The value changed, by the user or from code.</summary>
+    public event Action<float>? Changed;
+
+    public Slider() => Pressed += FollowPress;
+
+    /// <summary>The number of equal intervals that the value snaps to; 0 lets it move freely.</summary>
+    public int Steps { get; set; }
+
+    public float Value
+    {
+        get;
+        set
+        {
+            float bounded = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
+            if (Steps > 0)
+                bounded = MathF.Round(bounded * Steps) / Steps;
+            if (field == bounded)
+                return;
+            field = bounded;
+            Log.Guard(Changed, bounded);
+        }
+    }
+
+    internal override bool TakesDrag => Interactable;
+
+    internal override void Drag(Vector2 delta)
+    {
+        FollowPress();
+        base.Drag(delta);
+    }
+
+    internal override bool UseArrow(Key arrow)
+    {
+        if (arrow is not (Key.Left or Key.Right))
+            return false;
+        Value += (arrow == Key.Right ? 1f : -1f) / (Steps > 0 ? Steps : FreeArrowSteps);
+        return true;
+    }
+
+    private void FollowPress()
+    {
+        if (Interactable && Pointer.Holds(this))
+            Value = Node.ToLocal(Input.PointerPosition).X / Node.Size.X;
+    }
+}

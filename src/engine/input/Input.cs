@@ -1,0 +1,109 @@
+using System.Collections.Concurrent;
+
+namespace Zuvo.Engine;
+
+/// <summary>Keys, pointer and text. The host queues them from any thread, and the next frame delivers them in order.</summary>
+public static class Input
+{
+    /// <summary>The touch id of the mouse, which otherwise acts as one more finger.</summary>
+    public const int MouseId = -1;
+
+    private static readonly ConcurrentQueue<Action> Queued = [];
+
+    /// <summary>A node gained (true) or lost (false) the focus.</summary>
+    public static event Action<Node, bool>? Hovered;
+
+    /// <summary>A node was clicked, by pointer or by key. Raised before the node's own handlers.</summary>
+    public static event Action<Node>? Clicked;
+
+    /// <summary>An arrow was pressed while this node had the focus. Raised after the focus has moved, if it could.</summary>
+    public static event Action<Node, Key>? Navigated;
+
+    /// <summary>A key went down or repeats, with the focused node if there is one. Raised before any control sees the key.</summary>
+    public static event Action<Node?, Key>? KeyPressed;
+
+    public static event Action? SchemeChanged;
+
+    /// <summary>The pointer sets this to mouse or touch; which keys count as the controller is the application's choice.</summary>
+    public static ControlScheme Scheme
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Log.Guard(SchemeChanged);
+        }
+    } = ControlScheme.Controller;
+
+    /// <summary>Where the pointer was last seen, on the canvas.</summary>
+    public static Vector2 PointerPosition => Pointer.Position;
+
+    /// <summary>The finger that was seen last, or <see cref="MouseId"/>.</summary>
+    public static int TouchId => Pointer.TouchId;
+
+    /// <summary>A text input is taking the keys.</summary>
+    public static bool IsTyping => TextInput.Editing is not null;
+
+    /// <summary>Whether the key went down in this frame.</summary>
+    public static bool GetKeyDown(Key key) => Keyboard.WentDown(key);
+
+    /// <summary>Whether the key is held.</summary>
+    public static bool GetKey(Key key) => Keyboard.IsHeld(key);
+
+    /// <summary>Reports a key press. The system's own repeats of a held key are ignored.</summary>
+    public static void KeyDown(Key key) => Queued.Enqueue(() => Keyboard.Press(key));
+
+    public static void KeyUp(Key key) => Queued.Enqueue(() => Keyboard.Release(key));
+
+    /// <summary>Presses and releases a key, as an on-screen key does.</summary>
+    public static void TapKey(Key key)
+    {
+        KeyDown(key);
+        KeyUp(key);
+    }
+
+    public static void PointerMove(Vector2 position, int touchId = MouseId) => Queued.Enqueue(() => Pointer.Move(position, touchId));
+
+    public static void PointerDown(Vector2 position, int touchId = MouseId) => Queued.Enqueue(() => Pointer.Press(position, touchId));
+
+    public static void PointerUp(Vector2 position, int touchId = MouseId) => Queued.Enqueue(() => Pointer.Release(position, touchId));
+
+    /// <summary>Reports wheel notches at the pointer; positive is away from the user.</summary>
+    public static void Scroll(float notches) => Queued.Enqueue(() => Pointer.Scroll(notches));
+
+    /// <summary>Reports typed or committed text.</summary>
+    public static void Text(string text) => Queued.Enqueue(() => TextInput.Editing?.Insert(text));
+
+    /// <summary>Reports the input method's unfinished text; empty when it is given up.</summary>
+    public static void Compose(string text) => Queued.Enqueue(() => TextInput.Editing?.Compose(text));
+
+    /// <summary>Lets go of every key and the pointer without clicking, for when the window loses the keyboard.</summary>
+    public static void ReleaseAll() => Queued.Enqueue(() =>
+    {
+        Keyboard.Cancel();
+        Pointer.Cancel();
+    });
+
+    internal static void Dispatch()
+    {
+        Keyboard.BeginFrame();
+        for (int left = Queued.Count; left > 0 && Queued.TryDequeue(out var deliver); left--)
+        {
+            // The event before may have opened a screen, which must be ready for this one.
+            Lifecycle.StartPending();
+            Focus.Resolve();
+            Log.Guard(deliver);
+        }
+        Keyboard.Repeat();
+    }
+
+    internal static void NotifyHovered(Node node, bool hovered) => Log.Guard(() => Hovered?.Invoke(node, hovered));
+
+    internal static void NotifyClicked(Node node) => Log.Guard(Clicked, node);
+
+    internal static void NotifyNavigated(Node node, Key key) => Log.Guard(() => Navigated?.Invoke(node, key));
+
+    internal static void NotifyKeyPressed(Node? node, Key key) => Log.Guard(() => KeyPressed?.Invoke(node, key));
+}

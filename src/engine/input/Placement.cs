@@ -1,0 +1,31 @@
+namespace Zuvo.Engine;
+
+/// <summary>Where a node ends up in the picture, which is what the user aims at.</summary>
+internal static class Placement
+{
+    public static bool IsVisible(Node node) => node.WorldAlpha > 0;
+
+    /// <summary>Whether a clipping panel hides the node at this canvas point.</summary>
+    public static bool IsClipped(Node node, Vector2 point) => false;
+
+    /// <summary>Positive when the first node is drawn over the second.</summary>
+    public static int Compare(Node first, Node second) => PathOf(first).AsSpan().SequenceCompareTo(PathOf(second));
+
+    /// <summary>The upright box around the node in another node's space.</summary>
+    public static Box BoundsIn(Node space, Node node)
+    {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var corner in (ReadOnlySpan<Vector2>)[Vector2.Zero, Vector2.UnitX, Vector2.UnitY, Vector2.One])
+        {
+            var point = corner * node.Size;
+            for (var step = node; step is not null && step != space; step = step.Parent)
+                point = Vector2.Transform(point, step.LocalMatrix);
+            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+        }
+        return new Box(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    public static Box OnCanvas(Node node) => BoundsIn(Stage.Root, node);
+
+    private static int[] PathOf(Node node) => node.Parent is null ? [] : [.. PathOf(node.Parent), node.SiblingIndex];
+}
