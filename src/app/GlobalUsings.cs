@@ -6,5 +6,6 @@ global using Zodorovav.Libs.Event;
 global using Zodorovav.Machine;
 global using Zuvo.Core;
 global using Zuvo.Engine;
-global using Zuvo.Services;
+global using Zuvo.Home;
 global using Zuvo.Look;
+global using Zuvo.Services;

@@ -1,0 +1,206 @@
+namespace Zuvo.Core;
+
+// Keys of the game data board for online play.
+public static partial class PXSystemDefine
+{
+    // League keys
+    public const string GAME_DATA_LEAGUE_MATCH_LIST_SET_LEG_TYPE = "gameData.game.league.setLegType";
+    public const string GAME_DATA_LEAGUE_MATCH_LIST_ALLOW_SAND_BAGGING = "gameData.game.league.allowSandbagging";
+    public const string GAME_DATA_LEAGUE_MATCH_LIST_SAND_BAGGING = "gameData.game.league.sandbagging";
+    public const string GAME_DATA_LEAGUE_IS_LEAGUE_MODE = "gameData.game.league.isLeagueMode";
+    public const string GAME_DATA_LEAGUE_ID = "gameData.game.league.leagueId.new";
+    public const string GAME_DATA_LEAGUE_BATTLE_ID = "gameData.game.league.battleId.new";
+    public const string GAME_DATA_LEAGUE_SET_ID = "gameData.game.league.setId.new";
+    public const string GAME_DATA_LEAGUE_PLAYER_COUNT = "gameData.game.league.playerCount.new";
+    public const string GAME_DATA_LEAGUE_HOME_TEAM_PLAYER_LIST = "gameData.game.league.homeTeamPlayerList.new";
+    public const string GAME_DATA_LEAGUE_AWAY_TEAM_PLAYER_LIST = "gameData.game.league.awayTeamPlayerList.new";
+    public const string GAME_DATA_LEAGUE_GAME_TYPE_ARRAY = "gameData.game.league.gameTypeArray.new";
+    public const string GAME_DATA_LEAGUE_GAME_01_GOAL_ARRAY = "gameData.game.league.game01GoalArray.new";
+    public const string GAME_DATA_LEAGUE_NAME_NEW = "gameData.game.league.name.new";
+    public const string GAME_DATA_LEAGUE_GROUP_NAME_NEW = "gameData.game.league.groupName.new";
+    public const string GAME_DATA_LEAGUE_GROUP_ID = "gameData.game.league.groupId.new";
+    public const string GAME_DATA_LEAGUE_STORE_ID = "gameData.game.league.storeId";
+    public const string GAME_DATA_LEAGUE_RULE_ID_NEW = "gameData.game.league.ruleId.new";
+    public const string GAME_DATA_LEAGUE_RANK_RULE_NEW = "gameData.game.league.rankRule.new";
+    public const string GAME_DATA_LEAGUE_GROUP_LENGTH = "gameData.game.league.groupLength.new";
+    public const string GAME_DATA_LEAGUE_GROUP_INFO = "gameData.game.league.groupInfo";
+    public const string GAME_DATA_LEAGUE_IS_LEAGUE_ON_RESUME = "gameData.game.league.isLeagueOnResume";
+    public const string GAME_DATA_LEAGUE_IS_HIDE_QRCODE = "gameData.game.league.isHideQRCode";
+    public const string GAME_DATA_LEAGUE_IS_ONLINE = "gameData.game.league.isOnline";
+    public const string GAME_DATA_LEAGUE_IS_NETWORK_GAME = "gameData.game.league.isNetworkGame";
+    public const string GAME_DATA_LEAGUE_IS_HOME_TEAM_CLIENT = "gameData.game.league.isHomeTeamClient";
+    public const string GAME_DATA_LEAGUE_TOKEN = "gameData.game.league.token";
+    public const string GAME_DATA_LEAGUE_ALREADY_LOGIN = "gameData.game.league.alreadyLogin";
+    public const string GAME_DATA_LEAGUE_SELF_TEAM_ID = "gameData.game.league.selfTeamId";
+    public const string GAME_DATA_LEAGUE_OPPONENT_TEAM_ID = "gameData.game.league.opponentTeamId";
+    public const string GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY = "gameData.game.league.gameServerSyncKey";
+    public const string GAME_DATA_LEAGUE_MATCH_SEQUENCE_NEW = "gameData.game.league.matchSequence.new";
+    public const string GAME_DATA_LEAGUE_GET_BONUS_POINTS_NEW = "gameData.game.league.bonusPoints.new";
+    public const string GAME_DATA_LEAGUE_GET_HOME_TEAM_PLAYER_ID = "gameData.game.league.getHomeTeamPlayerId.new";
+    public const string GAME_DATA_LEAGUE_GET_AWAY_TEAM_PLAYER_ID = "gameData.game.league.getAwayTeamPlayerId.new";
+    public const string GAME_DATA_LEAGUE_GET_HOME_TEAM_ID = "gameData.game.league.getHomeTeamId.new";
+    public const string GAME_DATA_LEAGUE_GET_AWAY_TEAM_ID = "gameData.game.league.getAwayTeamId.new";
+    public const string GAME_DATA_LEAGUE_GET_HOME_TEAM_NAME = "gameData.game.league.getHomeTeamName.new";
+    public const string GAME_DATA_LEAGUE_GET_HOME_TEAM_STORE_NAME = "gameData.game.league.getHomeTeamStoreName.new";
+    public const string GAME_DATA_LEAGUE_GET_AWAY_TEAM_NAME = "gameData.game.league.getAwayTeamName.new";
+    public const string GAME_DATA_LEAGUE_GET_AWAY_TEAM_STORE_NAME = "gameData.game.league.getAwayTeamStoreName.new";
+    public const string GAME_DATA_LEAGUE_SET_COUNT = "gameData.game.league.setCount.new";
+    public const string GAME_DATA_LEAGUE_LEG_COUNT = "gameData.game.league.legCount.new";
+    public const string GAME_DATA_LEAGUE_GET_SET_WIN_PLAYER_ID = "gameData.game.league.getSetWinPlayerId.new";
+    public const string GAME_DATA_LEAGUE_GET_SET_LOSE_PLAYER_ID = "gameData.game.league.getSetLosePlayerId.new";
+    public const string GAME_DATA_LEAGUE_GET_SET_WIN_TEAM_ID_NEW = "gameData.game.league.getSetWinningTeamId.new";
+    public const string GAME_DATA_LEAGUE_GET_BATTLE_WIN_PLAYER_ID = "gameData.game.league.getBattleWinningPlayerId.new";
+    public const string GAME_DATA_LEAGUE_GET_BATTLE_WIN_TEAM_ID = "gameData.game.league.getBattleWinningTeamId.new";
+    public const string GAME_DATA_LEAGUE_GET_BATTLE_FINISHED = "gameData.game.league.getBattleFinished.new";
+    public const string GAME_DATA_LEAGUE_GET_HOME_TEAM_WINNER_NEW = "gameData.game.league.getHomeTeamWinnmer.new";
+    public const string GAME_DATA_LEAGUE_GET_IS_SET_FINISHED = "gameData.game.league.GetIsSetFinished.new";
+    public const string GAME_DATA_LEAGUE_GET_LEAGUE_GAME_SETTING = "gameData.game.league.getLeagueGameSetting.new";
+    public const string GAME_DATA_LEAGUE_GET_ABANDON_THIS_SET_PLAYER_ID = "gameData.game.league.getAbandonThisSetPlayerId.new";
+    public const string GAME_DATA_LEAGUE_GET_ABANDON_THIS_SET_PLAYER_NAME = "gameData.game.league.getAbandonThisSetPlayerName.new";
+    public const string GAME_DATA_LEAGUE_CURRENT_LEG = "gameData.game.league.currentLeg";
+    public const string GAME_DATA_LEAGUE_CURRENT_SET = "gameData.game.league.currentSet";
+    public const string GAME_DATA_LEAGUE_START_TIME = "gameData.game.league.startTime";
+    public const string GAME_DATA_LEAGUE_GET_RETIRE_TEAM_NAME_NEW = "gameData.game.league.getRetireTeamName.new";
+    public const string GAME_DATA_LEAGUE_BATTLE_INFO = "gameData.game.league.battle.info";
+    public const string GAME_DATA_LEAGUE_BATTLE_PLAYERS = "gameData.game.league.battle.players";
+    public const string GAME_DATA_LEAGUE_BATTLE_TEAM_PLAYERS = "gameData.game.league.battle.team.players";
+    public const string GAME_DATA_LEAGUE_ORDER_CORK_RESULT = "gameData.game.league.order.cork.result";
+    public const string GAME_DATA_LEAGUE_ABANDON_MACHINE_ID = "gameData.game.league.abandon.machine.id";
+    public const string GAME_DATA_LEAGUE_SAVE_STREAMING_GAME_TYPES = "gameData.game.league.saveStreaming.gameTypes";
+    public const string GAME_DATA_LEAGUE_GET_MATCH_DATE_NEW = "gameData.game.league.getMatchDate.new";
+    public const string GAME_DATA_LEAGUE_GET_HOME_TEAM_RANKING_NEW = "gameData.game.league.getHomeTeamRanking.new";
+    public const string GAME_DATA_LEAGUE_GET_HOME_TEAM_RATING_NEW = "gameData.game.league.getHomeTeamRating.new";
+    public const string GAME_DATA_LEAGUE_GET_AWAY_TEAM_RANKING_NEW = "gameData.game.league.getAwayTeamRanking.new";
+    public const string GAME_DATA_LEAGUE_GET_AWAY_TEAM_RATING_NEW = "gameData.game.league.getAwayTeamRating.new";
+    public const string GAME_DATA_LEAGUE_GET_SET_LOSE_TEAM_ID_NEW = "gameData.game.league.getSetLoseTeamId.new";
+    public const string GAME_DATA_LEAGUE_SEQUENCE_NEW = "gameData.game.league.sequence.new";
+    public const string GAME_DATA_LEAGUE_PLAYER_IMAGE = "gameData.game.league.player.image";
+
+    // Qualifier (event count-up) keys
+    public const string GAME_DATA_QUALIFIER_IS_EVENT_COUNT_UP = "gameData.game.qualifier.isEventCountUp";
+    public const string GAME_DATA_QUALIFIER = "gameData.game.qualifier";
+    public const string GAME_DATA_QUALIFIER_ID = "gameData.game.qualifier.id";
+    public const string GAME_DATA_QUALIFIER_NAME = "gameData.game.qualifier.name";
+    public const string GAME_DATA_QUALIFIER_GROUP = "gameData.game.qualifier.group";
+    public const string GAME_DATA_QUALIFIER_GROUP_LENGTH = "gameData.game.qualifier.group.length";
+    public const string GAME_DATA_QUALIFIER_GROUP_INFO = "gameData.game.qualifier.group.info";
+    public const string GAME_DATA_QUALIFIER_GROUP_ID = "gameData.game.qualifier.group.id";
+    public const string GAME_DATA_QUALIFIER_GROUP_NAME = "gameData.game.qualifier.group.name";
+    public const string GAME_DATA_QUALIFIER_GROUP_EVENT_TYPE = "gameData.game.qualifier.group.eventType";
+    public const string GAME_DATA_QUALIFIER_GROUP_PLAYER_ROUND_INDEX = "gameData.game.qualifier.group.player.roundIndex";
+    public const string GAME_DATA_QUALIFIER_GROUP_PLAYER_GUEST_INDEX = "gameData.game.qualifier.group.player.guestIndex";
+    public const string GAME_DATA_QUALIFIER_DESCRIPTION = "gameData.game.qualifier.description";
+    public const string GAME_DATA_QUALIFIER_CREDITS = "gameData.game.qualifier.credits";
+    public const string GAME_DATA_QUALIFIER_IS_CAN_PLAY = "gameData.game.qualifier.isCanPlay";
+    public const string GAME_DATA_QUALIFIER_RATING_TYPE = "gameData.game.qualifier.ratingType";
+    public const string GAME_DATA_QUALIFIER_RATING_MIN = "gameData.game.qualifier.ratingMin";
+    public const string GAME_DATA_QUALIFIER_RATING_MAX = "gameData.game.qualifier.ratingMax";
+    public const string GAME_DATA_QUALIFIER_REVERSE_DARTS_COUNT = "gameData.game.qualifier.reverseDartsCount";
+    public const string GAME_DATA_QUALIFIER_MODIFY_SCORE_COUNT = "gameData.game.qualifier.modifyScoreCount";
+    public const string GAME_DATA_QUALIFIER_END_DATE = "gameData.game.qualifier.endDate";
+    public const string GAME_DATA_QUALIFIER_ORGANIZER_IMAGE = "gameData.game.qualifier.organizer.image";
+
+    // Tournament keys
+    public const string GAME_DATA_TOURNAMENT_BATTLE_INFO = "gameData.game.tournament.battle.info";
+    public const string GAME_DATA_TOURNAMENT_IS_STREAK_MODE = "gameData.game.tournament.isStreakMode";
+    public const string GAME_DATA_TOURNAMENT_ATTACK_ORDER = "gameData.game.tournament.attackOrder";
+    public const string GAME_DATA_TOURNAMENT_LEG_WIN_TEAM_ID = "gameData.game.tournament.legWinTeamId";
+    public const string GAME_DATA_TOURNAMENT_SET_WIN_TEAM_ID = "gameData.game.tournament.setWinTeamId";
+    public const string GAME_DATA_TOURNAMENT_DEUCE_HOMT_TEAM_WIN_COUNT = "gameData.game.tournament.deuce.homeTeam.winCount";
+    public const string GAME_DATA_TOURNAMENT_DEUCE_AWAY_TEAM_WIN_COUNT = "gameData.game.tournament.deuce.awayTeam.winCount";
+    public const string GAME_DATA_TOURNAMENT_MATCH_LIST_IS_SHOW_NATION = "gameData.game.tournament.isShowNation";
+    public const string GAME_DATA_TOURNAMENT_MATCH_LIST_ALLOW_SAND_BAGGING = "gameData.game.tournament.allowSandbagging";
+    public const string GAME_DATA_TOURNAMENT_MATCH_LIST_SAND_BAGGING = "gameData.game.tournament.sandbagging";
+    public const string GAME_DATA_GAME_IS_TOURNAMENT = "gameData.game.isTournament";
+    public const string GAME_DATA_TOURNAMENT_OVERVIEW_MODEL = "gameData.game.tournament.overviewModel";
+    public const string GAME_DATA_TOURNAMENT_DIVISION_MODEL = "gameData.game.tournament.divisionModel";
+    public const string GAME_DATA_TOURNAMENT_ROUND_ROBIN_MODEL = "gameData.game.tournament.roundRobinModel";
+    public const string GAME_DATA_TOURNAMENT_IS_NETWORK_GAME = "gameData.game.tournament.is.network.game";
+    public const string GAME_DATA_TOURNAMENT_GAME_SETTING = "gameData.game.tournament.game.setting";
+    public const string GAME_DATA_TOURNAMENT_RULE_NAME = "gameData.game.tournament.rule.name";
+    public const string GAME_DATA_TOURNAMENT_RULE_TYPE = "gameData.game.tournament.rule.type";
+    public const string GAME_DATA_TOURNAMENT_ROUND = "gameData.game.tournament.round";
+    public const string GAME_DATA_TOURNAMENT_DATE = "gameData.game.tournament.date";
+    public const string GAME_DATA_TOURNAMENT_HOME_TEAM_PLAYER_NAME_ARRAY = "gameData.game.tournament.home.team.player.name.array";
+    public const string GAME_DATA_TOURNAMENT_AWAY_TEAM_PLAYER_NAME_ARRAY = "gameData.game.tournament.away.team.player.name.array";
+    public const string GAME_DATA_TOURNAMENT_HOME_TEAM_PLAYER_ID_ARRAY = "gameData.game.tournament.home.team.player.id.array";
+    public const string GAME_DATA_TOURNAMENT_AWAY_TEAM_PLAYER_ID_ARRAY = "gameData.game.tournament.away.team.player.id.array";
+    public const string GAME_DATA_TOURNAMENT_HOME_TEAM_PLAYER_PHOTO_ARRAY = "gameData.game.tournament.home.team.player.photo.array";
+    public const string GAME_DATA_TOURNAMENT_AWAY_TEAM_PLAYER_PHOTO_ARRAY = "gameData.game.tournament.away.team.player.photo.array";
+    public const string GAME_DATA_TOURNAMENT_HOME_TEAM_STORE_NAME = "gameData.game.tournament.home.team.store.name";
+    public const string GAME_DATA_TOURNAMENT_AWAY_TEAM_STORE_NAME = "gameData.game.tournament.away.team.store.name";
+    public const string GAME_DATA_TOURNAMENT_BATTLE_ID = "gameData.game.tournament.battle.id";
+    public const string GAME_DATA_TOURNAMENT_PLAYER_COUNT = "gameData.game.tournament.player.count";
+    public const string GAME_DATA_TOURNAMENT_GAME_TYPE_ARRAY = "gameData.game.tournament.game.type.array";
+    public const string GAME_DATA_TOURNAMENT_SAVE_STREAMING_GAME_TYPES = "gameData.game.tournament.saveStreaming.gameTypes";
+    public const string GAME_DATA_TOURNAMENT_SANDBAGGING_GAME_TYPE_ARRAY = "gameData.game.tournament.sandbagging.game.type.array";
+    public const string GAME_DATA_TOURNAMENT_LEG_TYPE_GAME_TYPE_ARRAY = "gameData.game.tournament.leg.type.game.type.array";
+    public const string GAME_DATA_TOURNAMENT_CURRENT_LEG = "gameData.game.tournament.current.leg";
+    public const string GAME_DATA_TOURNAMENT_CURRENT_SET = "gameData.game.tournament.current.set";
+    public const string GAME_DATA_TOURNAMENT_SET_COUNT = "gameData.game.tournament.set.count";
+    public const string GAME_DATA_TOURNAMENT_LEG_COUNT = "gameData.game.tournament.leg.count";
+    public const string GAME_DATA_TOURNAMENT_CORK_TIMING = "gameData.game.tournament.cork.timing";
+    public const string GAME_DATA_TOURNAMENT_CORK_TYPE = "gameData.game.tournament.cork.type";
+    public const string GAME_DATA_TOURNAMENT_CORK_INDUCTION = "gameData.game.tournament.cork.induction";
+    public const string GAME_DATA_TOURNAMENT_IS_VKT_ORDER = "gameData.game.tournament.is.vkt.order";
+    public const string GAME_DATA_TOURNAMENT_SET_ID = "gameData.game.tournament.setId";
+    public const string GAME_DATA_TOURNAMENT_SET_ID_ARRAY = "gameData.game.tournament.setIdArray";
+    public const string GAME_DATA_TOURNAMENT_ORDER_CORK_RESULT = "gameData.game.tournament.order.cork.result";
+    public const string GAME_DATA_TOURNAMENT_GAME_01_GOAL_ARRAY = "gameData.game.tournament.game01.goal.array";
+    public const string GAME_DATA_TOURNAMENT_IS_HOME_TEAM_CLIENT = "gameData.game.tournament.isHomeTeamClient";
+    public const string GAME_DATA_TOURNAMENT_SELF_TEAM_ID = "gameData.game.tournament.selfTeamId";
+    public const string GAME_DATA_TOURNAMENT_OPPONENT_TEAM_ID = "gameData.game.tournament.opponentTeamId";
+    public const string GAME_DATA_TOURNAMENT_SET_LEG_TYPE = "gameData.game.tournament.set.leg.type";
+    public const string GAME_DATA_TOURNAMENT_IS_THREE_DARTS = "gameData.game.tournament.is.three.darts";
+    public const string GAME_DATA_TOURNAMENT_IS_SHOW_CHECK_OUT_HINT = "gameData.game.tournament.is.show.check.out.hint";
+    public const string GAME_DATA_TOURNAMENT_HOME_TEAM_ID = "gameData.game.tournament.home.team.id";
+    public const string GAME_DATA_TOURNAMENT_AWAY_TEAM_ID = "gameData.game.tournament.away.team.id";
+    public const string GAME_DATA_TOURNAMENT_IS_RESUME = "gameData.game.tournament.is.resume";
+    public const string GAME_DATA_TOURNAMENT_BATTLE_DETAIL = "gameData.game.tournament.battle.detail";
+    public const string GAME_DATA_TOURNAMENT_SERVER_SYNC_KEY = "gameData.game.tournament.server.sync.key";
+    public const string GAME_DATA_TOURNAMENT_MATCH_WIN_TEAM_ID = "gameData.tournament.match.win.teamId";
+    public const string GAME_DATA_TOURNAMENT_IS_SET_FINISHED = "gameData.game.tournament.is.set.finished";
+    public const string GAME_DATA_TOURNAMENT_IS_BATTLE_FINISHED = "gameData.game.tournament.is.battle.finished";
+    public const string GAME_DATA_TOURNAMENT_BATTLE_WIN_TEAM_ID = "gameData.game.tournament.battle.win.team.id";
+    public const string GAME_DATA_TOURNAMENT_BATTLE_LOSE_TEAM_ID = "gameData.game.tournament.battle.lose.team.id";
+    public const string GAME_DATA_TOURNAMENT_BATTLE_WIN_PLAYER_ID_ARRAY = "gameData.game.tournament.battle.win.player.id.array";
+    public const string GAME_DATA_TOURNAMENT_MACHINE_ID = "gameData.game.tournament.machine.id";
+    public const string GAME_DATA_TOURNAMENT_ORGANIZER_IMAGE = "gameData.game.tournament.organizer.image";
+    public const string GAME_DATA_TOURNAMENT_SAVE_PLAYER_CHECK_OUT = "gameData.game.tournament.save.player.check.out";
+    public const string GAME_DATA_TOURNAMENT_SAVE_PLAYER_CAN_CHECK_OUT = "gameData.game.tournament.save.player.can.check.out";
+    public const string GAME_DATA_TOURNAMENT_SAVE_HIGH_OUT_SCORE = "gameData.game.tournament.save.high.out.score";
+    public const string GAME_DATA_TOURNAMENT_START_DATE = "gameData.game.tournament.start.time";
+    public const string GAME_DATA_TOURNAMENT_RELEASE_DATE = "gameData.game.tournament.release.time";
+    public const string GAME_DATA_TOURNAMENT_SELECT_ROUND_ROBIN = "gameData.game.tournament.select.round.Robin";
+    public const string GAME_DATA_TOURNAMENT_SELECT_ELIMINATION = "gameData.game.tournament.select.elimination";
+    public const string GAME_DATA_TOURNAMENT_OPPONENT_SUPPORT_DARTBOARD_CAMERA =
+        "gameData.game.tournament.opponent.suppout.dartboard.camera";
+
+    // Global-match keys
+    public const string GAME_DATA_GLOBAL_MATCH_FIRST_ATTACK = "gameData.game.global.match.first.attack";
+    public const string GAME_DATA_GLOBAL_MATCH_ROOM_NAME_INDEX = "gameData.game.global.match.room.name.index";
+    public const string GAME_DATA_GLOBAL_MATCH_MATCH_DATA = "gameData.game.global.match.matchData";
+    public const string GAME_DATA_GLOBAL_MATCH_PLAYER_DATA = "gameData.game.global.match.playerData";
+    public const string GAME_DATA_GLOBAL_ROOM_ROLE = "gameData.game.global.room.role";
+    public const string GAME_DATA_GLOBAL_HOST_ID = "gameData.game.global.host.id";
+    public const string GAME_DATA_GLOBAL_GUEST_ID = "gameData.game.global.guest.id";
+    public const string GAME_DATA_GLOBAL_SYNC_KEY = "game.data.global.sync.key";
+    public const string GAME_DATA_GLOBAL_MATCH_IS_HANDICAP = "game.data.global.match.isHandicap";
+
+    // Reconnection keys
+    public const string GAME_DATA_RECONNECT_CURRENT_SHOT = "reconnect.current.shot";
+    public const string GAME_DATA_RECONNECT_CURRENT_PLAYER = "reconnect.current.player";
+    public const string GAME_DATA_RECONNECT_CURRENT_ROUND = "reconnect.current.round";
+    public const string GAME_DATA_RECONNECT_CURRENT_SEQUENCE = "reconnect.current.sequence";
+
+    // Count-up rank key
+    public const string GAME_DATA_GAME_COUNTUP_9DARTS_RANK_DETAIL = "gameData.game.countUp9DartsRankDetail";
+
+    // Global-match waiting flags
+    public const string GAME_DATA_IS_WAIT_FOR_WHETHER_NEXT_GAME_CMD_RESPONSE = "gameData.game.isWaitForWhetherNextGameCmdResponse";
+    public const string GAME_DATA_IS_WAIT_FOR_COIN_CMD_RESPONSE = "gameData.game.isWaitForCoinCmdResponse";
+    public const string GAME_DATA_IS_WAIT_FOR_ENTER_GAME_CMD_RESPONSE = "gameData.game.isWaitForEnterGameCmdResponse";
+    public const string GAME_DATA_IS_WAIT_FOR_WHETHER_NEXT_GAME_CMD = "gameData.game.isWaitForWhetherNextGameCmd";
+    public const string GAME_DATA_IS_WAIT_FOR_COIN_CMD = "gameData.game.isWaitForCoinCmd";
+    public const string GAME_DATA_IS_WAIT_FOR_ENTER_GAME_CMD = "gameData.game.isWaitForEnterGameCmd";
+}

@@ -1,0 +1,4 @@
+namespace Zuvo.Core;
+
+/// <summary>Where a theme keeps one sound.</summary>
+public sealed record SoundInfo(SoundType soundType, string bundleRoot = "");
