@@ -16,13 +16,13 @@ public static class Background
     public static CancellationToken Stopping => Quit.Token;
 
     /// <summary>Starts the work on the thread pool. A task waits for the result with <see cref="Wait.For(Task)"/>.</summary>
-    public static Task<T> Run<T>(Func<Task<T>> work)
-    {
-        Interlocked.Increment(ref _pending);
-        var task = Task.Run(work);
-        task.ContinueWith(static _ => Interlocked.Decrement(ref _pending), TaskContinuationOptions.ExecuteSynchronously);
-        return task;
-    }
+    public static Task<T> Run<T>(Func<Task<T>> work) => Count(Task.Run(work));
+
+    /// <inheritdoc cref="Run{T}(Func{Task{T}})"/>
+    public static Task Run(Func<Task> work) => Count(Task.Run(work));
+
+    /// <inheritdoc cref="Run{T}(Func{Task{T}})"/>
+    public static Task Run(Action work) => Count(Task.Run(work));
 
     /// <summary>Starts the work on the thread pool and hands its result to the main thread. An exception is logged instead.</summary>
     public static void Run<T>(Func<Task<T>> work, Action<T> done) => Run(async () =>
@@ -40,8 +40,14 @@ public static class Background
         {
             Log.Exception(exception);
         }
-        return true;
     });
 
     internal static void Stop() => Quit.Cancel();
+
+    private static T Count<T>(T task) where T : Task
+    {
+        Interlocked.Increment(ref _pending);
+        task.ContinueWith(static _ => Interlocked.Decrement(ref _pending), TaskContinuationOptions.ExecuteSynchronously);
+        return task;
+    }
 }
