@@ -1,6 +1,7 @@
-global using System.Numerics;
 global using Newtonsoft.Json.Linq;
 global using SkiaSharp;
+global using System.Numerics;
+global using ZVAssetBundleLifeCycle;
 global using Zodorovav.Framework.Link;
 global using Zodorovav.Libs.Event;
 global using Zodorovav.Machine;

@@ -7,7 +7,7 @@ namespace Zuvo.Engine;
 /// Content that a server lays over the built-in one. The catalogue lists bundles, which lie beside it as
 /// "{sha256}.bundle". The asynchronous operations may run on any thread and throw when they fail.
 /// </summary>
-public sealed class RemoteContent(Uri catalogAddress, string cacheFolder)
+public sealed class RemoteContent(string catalogAddress, string cacheFolder)
 {
     private const int MaxCatalogBytes = 16 << 20;
     private static readonly TimeSpan StallLimit = TimeSpan.FromSeconds(10);
@@ -29,7 +29,7 @@ public sealed class RemoteContent(Uri catalogAddress, string cacheFolder)
     public async Task<bool> UpdateCatalogAsync()
     {
         using var body = new MemoryStream();
-        await FetchAsync(catalogAddress, body, MaxCatalogBytes).ConfigureAwait(false);
+        await FetchAsync(new Uri(catalogAddress), body, MaxCatalogBytes).ConfigureAwait(false);
         string json = Encoding.UTF8.GetString(body.ToArray());
         Bundles = Bundle.ParseCatalog(json);
         if (json == _cache.ReadCatalog())
@@ -42,7 +42,7 @@ public sealed class RemoteContent(Uri catalogAddress, string cacheFolder)
     public async Task DownloadAsync(Bundle bundle)
     {
         using var file = _cache.OpenTemporary();
-        await FetchAsync(new Uri(catalogAddress, $"{bundle.Sha256}.bundle"), file, bundle.Size).ConfigureAwait(false);
+        await FetchAsync(new Uri(new Uri(catalogAddress), $"{bundle.Sha256}.bundle"), file, bundle.Size).ConfigureAwait(false);
         file.Position = 0;
         if (file.Length != bundle.Size || Convert.ToHexStringLower(SHA256.HashData(file)) != bundle.Sha256)
             throw new InvalidDataException("The bundle does not match its size and hash.");

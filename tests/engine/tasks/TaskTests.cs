@@ -1,0 +1,79 @@
+namespace Zuvo.Engine.Tests;
+
+public sealed class TaskTests
+{
+    private readonly List<long> _frames = [];
+
+    [MachineFact]
+    public void EachWaitEndsOnItsFrame()
+    {
+        var other = Tasks.After(Wait.Frames(50), () => { });
+        Tasks.Run(Steps(Wait.NextFrame, Wait.EndOfFrame, Wait.Seconds(0.5), Wait.Until(() => Time.Frame >= 40), Wait.For(other),
+            Wait.For(TaskHandle.Ended)));
+        Machine.Wait(1);
+        Assert.Equal([0, 1, 1, 31, 40, 50, 50], _frames);
+    }
+
+    [MachineFact]
+    public void APauseStopsTheTimeThatATaskWaitsFor()
+    {
+        Tasks.Run(Steps(Wait.Frames(10)), "tag");
+        Machine.Step(4);
+        Tasks.Pause("tag");
+        Machine.Step(100);
+        Assert.True(Tasks.IsRunning("tag"));
+        Tasks.Resume("tag");
+        Machine.Step(20);
+        Assert.Equal([0, 110], _frames);
+    }
+
+    [MachineFact]
+    public void ATaskThatKillsItsOwnTagFinishesItsStepAndMayStartASuccessor()
+    {
+        IEnumerator<Wait> Restart()
+        {
+            yield return Wait.NextFrame;
+            Tasks.Kill("tag");
+            Tasks.Run(Steps(Wait.Frames(2)), "tag");
+            yield return Wait.NextFrame;
+            Assert.Fail("The killed task went on.");
+        }
+
+        Tasks.Run(Restart(), "tag");
+        Machine.Step(5);
+        Assert.Equal([1, 3], _frames);
+    }
+
+    [MachineFact]
+    public void HidingAComponentEndsItsTasksButNotItsDelayedCalls()
+    {
+        var owner = Stage.Root.AddChild("Owner").Add<Owner>();
+        var owned = owner.StartTask(Steps(Wait.Seconds(9)));
+        owner.InvokeRepeating(Mark, 0.5f, 0.25f);
+        owner.Invoke(Stage.Quit, 2);
+        owner.Node.Active = false;
+        Machine.Wait(1);
+        Assert.False(owned.IsRunning);
+
+        owner.CancelInvoke(nameof(Mark));
+        Assert.Equal((false, true), (owner.IsInvoking(nameof(Mark)), owner.IsInvoking()));
+        owner.Node.Destroy();
+        Machine.Wait(2);
+        Assert.Equal([0, 30, 45, 60], _frames);
+        Assert.False(Stage.QuitRequested);
+    }
+
+    private void Mark() => _frames.Add(Time.Frame);
+
+    private IEnumerator<Wait> Steps(params Wait[] waits)
+    {
+        Mark();
+        foreach (var wait in waits)
+        {
+            yield return wait;
+            Mark();
+        }
+    }
+
+    private sealed class Owner : Component;
+}
