@@ -9,6 +9,7 @@ internal sealed record AssetFormat(string[] Extensions, Func<ContentFile, object
     private static readonly AssetFormat[] All =
     [
         // Pictures
+        new([".png", ".svg", ".jpg", ".jpeg"], Texture.Load),
 
         // Sounds and video
         new([".mp3", ".ogg", ".wav"], file => AudioClip.Open(file.Address, file.ReadBytes())),

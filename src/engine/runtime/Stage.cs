@@ -48,6 +48,7 @@ public static class Stage
             component.NotifyQuit();
         Tasks.KillAll();
         Root.DestroyChildrenNow();
+        SpriteCache.Clear();
         Background.Stop();
     }
 }

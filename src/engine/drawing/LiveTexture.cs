@@ -1,0 +1,35 @@
+namespace Zuvo.Engine;
+
+/// <summary>A picture whose pixels are replaced as it is shown, such as a camera's. Main thread only.</summary>
+public sealed class LiveTexture() : Texture(0, 0, null)
+{
+    /// <summary>Counts the changes of the pixels.</summary>
+    public int Revision { get; private set; }
+
+    internal SKImage? Image { get; private set; }
+
+    /// <summary>Copies four-byte pixels, top row first, without padding.</summary>
+    public void SetPixels(ReadOnlySpan<byte> pixels, int width, int height, SKColorType format = SKColorType.Bgra8888)
+    {
+        var info = new SKImageInfo(width, height, format, SKAlphaType.Premul);
+        if (width <= 0 || height <= 0 || pixels.Length < info.BytesSize64)
+            throw new ArgumentException($"{pixels.Length} bytes are no picture of {width} by {height}.", nameof(pixels));
+        Replace(SKImage.FromPixelCopy(info, pixels));
+    }
+
+    /// <summary>Frees the pixels; nothing is shown until the next ones.</summary>
+    public void Clear() => Replace(null);
+
+    public override void Draw(SKCanvas canvas, SKRect area)
+    {
+        if (Image is not null)
+            canvas.DrawImage(Image, area, Paints.Linear);
+    }
+
+    private void Replace(SKImage? image)
+    {
+        Image?.Dispose();
+        (Image, Width, Height) = (image, image?.Width ?? 0, image?.Height ?? 0);
+        Revision++;
+    }
+}

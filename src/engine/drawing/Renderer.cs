@@ -1,0 +1,150 @@
+using System.Runtime.InteropServices;
+
+namespace Zuvo.Engine;
+
+/// <summary>
+/// Draws the stage, letterboxed, on a raster or GPU canvas whose matrix is the identity. A raster surface is fastest in
+/// <see cref="SKImageInfo.PlatformColorType"/> without a colour space.
+/// </summary>
+public static class Renderer
+{
+    // Snapping to whole pixels and soft edges reach a little beyond a widget's bounds.
+    private const int Fringe = 2;
+
+    private static readonly List<Placement> Placements = [];
+    private static readonly List<DrawItem> Items = [];
+    private static readonly Damage Damage = new();
+    private static SKSizeI _retained;
+    private static Viewport _viewport;
+
+    /// <summary>Draws the whole frame.</summary>
+    public static void Draw(SKCanvas canvas, int width = Stage.Width, int height = Stage.Height)
+    {
+        Invalidate();
+        DrawChanges(canvas, width, height);
+    }
+
+    /// <summary>
+    /// Draws only what differs from the last frame, which the surface must still hold. Gives the rectangle around the
+    /// pixels drawn: empty when nothing changed.
+    /// </summary>
+    public static SKRectI DrawChanges(SKCanvas canvas, int width = Stage.Width, int height = Stage.Height)
+    {
+        FindChanges(width, height);
+        var drawn = SKRectI.Empty;
+        foreach (var area in Damage.Areas)
+        {
+            DrawArea(canvas, area);
+            drawn = drawn.IsEmpty ? area : SKRectI.Union(drawn, area);
+        }
+        if (!drawn.IsEmpty)
+            SpriteCache.EndFrame(_viewport.Scale);
+        return drawn;
+    }
+
+    /// <summary>For a surface that keeps nothing between frames: draws the whole frame, unless it is the same as the last.</summary>
+    public static bool DrawIfChanged(SKCanvas canvas, int width = Stage.Width, int height = Stage.Height)
+    {
+        FindChanges(width, height);
+        if (Damage.Areas.IsEmpty)
+            return false;
+        DrawArea(canvas, SKRectI.Create(width, height));
+        SpriteCache.EndFrame(_viewport.Scale);
+        return true;
+    }
+
+    /// <summary>Says that the surface has lost the last frame.</summary>
+    public static void Invalidate() => _retained = default;
+
+    /// <summary>Draws a picture of the stage with everything at its crispest, apart from the run of frames.</summary>
+    internal static void DrawStill(SKCanvas canvas, int width, int height)
+    {
+        Collect(Viewport.Fit(width, height), settled: true);
+        DrawArea(canvas, SKRectI.Create(width, height));
+        SpriteCache.EndFrame(_viewport.Scale);
+    }
+
+    private static void FindChanges(int width, int height)
+    {
+        Collect(Viewport.Fit(width, height), settled: false);
+        Damage.Compare(Items);
+        if (_retained != new SKSizeI(width, height))
+            Damage.Add(SKRectI.Create(width, height));
+        _retained = new SKSizeI(width, height);
+    }
+
+    private static void Collect(Viewport viewport, bool settled)
+    {
+        _viewport = viewport;
+        DrawOrder.Collect(Placements);
+        Items.Clear();
+        foreach (ref readonly var placement in CollectionsMarshal.AsSpan(Placements))
+        {
+            if (placement.Alpha < DrawOrder.LeastAlpha)
+                continue;
+            var components = placement.Node.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Widget { IsActiveAndEnabled: true } widget)
+                    Add(widget, placement, settled);
+            }
+        }
+    }
+
+    private static void Add(Widget widget, in Placement placement, bool settled)
+    {
+        var matrix = placement.Matrix * _viewport.Matrix;
+        float determinant = matrix.GetDeterminant();
+        if (determinant == 0 || !float.IsFinite(determinant))
+            return;
+
+        Log.Guard(static widget => widget.Prepare(), widget);
+        var clip = SKRectI.Round(placement.Clip.Transform(_viewport.Matrix).ToRect());
+        var area = clip;
+        if (widget.Bounds is { } bounds)
+        {
+            if (bounds.IsEmpty)
+                return;
+            var pixels = bounds.Transform(matrix).Inset(-Fringe, -Fringe).Intersect(new Box(clip.Left, clip.Top, clip.Width, clip.Height));
+            area = pixels.IsEmpty ? SKRectI.Empty : SKRectI.Ceiling(pixels.ToRect(), outwards: true);
+        }
+        if (area.Width <= 0 || area.Height <= 0)
+            return;
+
+        float scale = Math.Max(new Vector2(matrix.M11, matrix.M12).Length(), new Vector2(matrix.M21, matrix.M22).Length());
+        widget.RasterScale = settled ? RasterScale.Exactly(scale) : widget.RasterScale.Follow(scale, _viewport.Scale);
+        Items.Add(new DrawItem(
+            widget, matrix, placement.Alpha, clip, area, widget.Node.Size, widget.Color, widget.Revision, widget.RasterScale.Value));
+    }
+
+    private static void DrawArea(SKCanvas canvas, SKRectI area)
+    {
+        var items = CollectionsMarshal.AsSpan(Items);
+        int first = items.Length - 1;
+        while (first >= 0 && !Covers(items[first], area))
+            first--;
+
+        int outside = canvas.Save();
+        canvas.ClipRect(area);
+        if (first < 0)
+            canvas.Clear(SKColors.Black);
+        foreach (ref readonly var item in items[Math.Max(first, 0)..])
+        {
+            if (!item.Area.IntersectsWith(area))
+                continue;
+            int before = canvas.Save();
+            canvas.ClipRect(item.Area);
+            var m = item.Matrix;
+            canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+            Log.Guard(static call => call.Widget.Draw(call.canvas, call.Alpha), (item.Widget, canvas, item.Alpha));
+            canvas.RestoreToCount(before);
+        }
+        canvas.RestoreToCount(outside);
+    }
+
+    // Screens are stacked, each with a background of its own; those underneath need not be drawn.
+    private static bool Covers(in DrawItem item, SKRectI area) =>
+        item is { Alpha: >= 1, Matrix: { M12: 0, M21: 0 }, Widget.IsOpaque: true }
+        && item.Area.Contains(area)
+        && item.Widget.Node.LocalBox.Transform(item.Matrix).ToRect().Contains(area);
+}

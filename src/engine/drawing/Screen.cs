@@ -1,0 +1,23 @@
+namespace Zuvo.Engine;
+
+/// <summary>Pictures of what the stage shows now. They need no window.</summary>
+public static class Screen
+{
+    /// <summary>The stage as a PNG file's bytes.</summary>
+    public static byte[] Capture(int width = Stage.Width, int height = Stage.Height)
+    {
+        using var bitmap = CaptureBitmap(width, height);
+        using var pixels = bitmap.PeekPixels();
+        using var data = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 2));
+        return data?.ToArray() ?? throw new InvalidOperationException("The screen could not be encoded.");
+    }
+
+    /// <summary>The stage's pixels; the caller disposes them.</summary>
+    public static SKBitmap CaptureBitmap(int width = Stage.Width, int height = Stage.Height)
+    {
+        var bitmap = new SKBitmap(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        Renderer.DrawStill(canvas, width, height);
+        return bitmap;
+    }
+}

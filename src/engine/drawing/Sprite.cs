@@ -1,0 +1,83 @@
+using System.Runtime.InteropServices;
+
+namespace Zuvo.Engine;
+
+/// <summary>Pixels painted for one scale, and where they lie in their node's space.</summary>
+internal sealed class Sprite
+{
+    private const float MaxSide = 4096;
+
+    private readonly SKImage _image;
+    private readonly SKPointI _origin;
+    private readonly SKRect _area;
+    private readonly float _scale;
+
+    private Sprite(SKImage image, SKPointI origin, SKRect area, float scale) => (_image, _origin, _area, _scale) = (image, origin, area, scale);
+
+    public long Bytes { get; private init; }
+
+    public bool IsOpaque { get; private init; }
+
+    public bool IsEvicted { get; private set; }
+
+    public long LastUsed { get; set; }
+
+    /// <summary>Null when the bounds hold no pixel.</summary>
+    public static Sprite? Paint(Vector2 size, Box bounds, float scale, Action<SKCanvas> paint)
+    {
+        scale = Math.Min(scale, MaxSide / Math.Max(bounds.Width, bounds.Height));
+
+        // The node's box is made to span whole pixels, or its edges would be soft at odd window sizes.
+        float x = WholePixels(size.X, scale), y = WholePixels(size.Y, scale);
+        const float Slack = 0.01f;
+        var pixels = new SKRectI(
+            (int)MathF.Floor((bounds.X * x) + Slack), (int)MathF.Floor((bounds.Y * y) + Slack),
+            (int)MathF.Ceiling((bounds.Right * x) - Slack), (int)MathF.Ceiling((bounds.Bottom * y) - Slack));
+        if (pixels.Width <= 0 || pixels.Height <= 0)
+            return null;
+
+        var info = new SKImageInfo(pixels.Width, pixels.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info, SKBitmapAllocFlags.ZeroPixels);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Translate(-pixels.Left, -pixels.Top);
+            canvas.Scale(x, y);
+            Log.Guard(paint, canvas);
+        }
+        bitmap.SetImmutable();
+
+        var area = new SKRect(pixels.Left / x, pixels.Top / y, pixels.Right / x, pixels.Bottom / y);
+        return new Sprite(SKImage.FromBitmap(bitmap), pixels.Location, area, scale)
+        {
+            Bytes = info.BytesSize64,
+            IsOpaque = !MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()).ContainsAnyInRange(0u, 0xFEFFFFFF),
+        };
+    }
+
+    public void Draw(SKCanvas canvas, SKColor tint, float alpha)
+    {
+        LastUsed = SpriteCache.Frame;
+        var paint = Paints.ForImage(tint, alpha);
+        var matrix = canvas.TotalMatrix;
+        if (matrix is { SkewX: 0, SkewY: 0 } && RasterScale.Same(matrix.ScaleX, _scale) && RasterScale.Same(matrix.ScaleY, _scale))
+        {
+            // A copy to whole pixels is both crisp and several times faster than sampling.
+            canvas.ResetMatrix();
+            canvas.DrawImage(_image, MathF.Round(matrix.TransX) + _origin.X, MathF.Round(matrix.TransY) + _origin.Y, Paints.Nearest, paint);
+            canvas.SetMatrix(in matrix);
+        }
+        else
+        {
+            paint.IsAntialias = matrix.SkewX != 0;
+            canvas.DrawImage(_image, _area, Paints.Linear, paint);
+        }
+    }
+
+    public void Evict()
+    {
+        IsEvicted = true;
+        _image.Dispose();
+    }
+
+    private static float WholePixels(float length, float scale) => length * scale >= 8 ? MathF.Round(length * scale) / length : scale;
+}

@@ -1,0 +1,62 @@
+namespace Zuvo.Engine;
+
+/// <summary>One character of a face. <paramref name="Advance"/> is in text sizes and includes <paramref name="Scale"/>.</summary>
+internal readonly record struct Glyph(Face Face, ushort Id, float Advance, float Scale)
+{
+    public bool IsMissing => Id == 0;
+}
+
+/// <summary>One typeface of the system's font manager, measured once for all sizes.</summary>
+internal sealed class Face
+{
+    private const float Unit = 256;
+
+    private static readonly Dictionary<(string, int), Face?> ByName = [];
+    private static readonly Dictionary<string, Face> Others = [];
+
+    private readonly SKFont _measure;
+
+    private Face(SKTypeface typeface)
+    {
+        Typeface = typeface;
+        _measure = At(Unit);
+        CapHeight = _measure.Metrics.CapHeight > 0 ? _measure.Metrics.CapHeight / Unit : 0.7f;
+    }
+
+    public static Face Default => field ??= new Face(SKTypeface.Default);
+
+    public SKTypeface Typeface { get; }
+
+    /// <summary>In text sizes.</summary>
+    public float CapHeight { get; }
+
+    /// <summary>Null when the family is not installed.</summary>
+    public static Face? Find(string family, int weight)
+    {
+        if (ByName.TryGetValue((family, weight), out var face))
+            return face;
+        using var style = new SKFontStyle(weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
+        var typeface = SKFontManager.Default.MatchFamily(family, style);
+        if (typeface is null)
+            Log.Warning($"The font \"{family}\" is not installed.");
+        return ByName[(family, weight)] = typeface is null ? null : new Face(typeface);
+    }
+
+    /// <summary>Any installed face that has the character.</summary>
+    public static Face? Covering(int codePoint)
+    {
+        if (SKFontManager.Default.MatchCharacter(codePoint) is not { } typeface)
+            return null;
+        return Others.TryGetValue(typeface.FamilyName, out var face) ? face : Others[typeface.FamilyName] = new Face(typeface);
+    }
+
+    // Unhinted outlines keep their proportions, so that one layout holds at every window size.
+    public SKFont At(float size) =>
+        new(Typeface, size) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None, Edging = SKFontEdging.Antialias };
+
+    public Glyph GlyphOf(int codePoint, float scale)
+    {
+        ushort id = _measure.GetGlyph(codePoint);
+        return new Glyph(this, id, _measure.MeasureText([id]) / Unit * scale, scale);
+    }
+}

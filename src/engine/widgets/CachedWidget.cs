@@ -1,0 +1,37 @@
+namespace Zuvo.Engine;
+
+/// <summary>A widget that is painted once, at the size it has on screen, and from then on only copied.</summary>
+public abstract class CachedWidget : Widget
+{
+    private Sprite? _sprite;
+    private (int Revision, Vector2 Size, float Scale) _paintedFor;
+
+    protected internal override bool IsStill => true;
+
+    protected internal sealed override Box? Bounds => PaintBounds;
+
+    protected internal override bool IsOpaque => Color.Alpha == 255 && IsCurrent && _sprite is { IsOpaque: true };
+
+    /// <summary>The part of the node's space that <see cref="Paint"/> may touch.</summary>
+    protected virtual Box PaintBounds => Node.LocalBox;
+
+    /// <summary>What the painted pixels are multiplied by.</summary>
+    protected virtual SKColor Tint => Color;
+
+    private bool IsCurrent => _sprite is { IsEvicted: false } && _paintedFor == (Revision, Node.Size, RasterScale.Value);
+
+    /// <summary>Widgets of one size whose keys are equal share their pixels.</summary>
+    protected abstract object MakeKey();
+
+    protected abstract void Paint(SKCanvas canvas);
+
+    protected internal override void Draw(SKCanvas canvas, float alpha)
+    {
+        if (!IsCurrent)
+        {
+            _paintedFor = (Revision, Node.Size, RasterScale.Value);
+            _sprite = SpriteCache.Get(MakeKey(), Node.Size, PaintBounds, RasterScale.Value, Paint);
+        }
+        _sprite?.Draw(canvas, Tint, alpha);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Zuvo.Engine;
+
+/// <summary>A text that shrinks to fit its node's box.</summary>
+public sealed class Label : CachedWidget
+{
+    private (string Text, TextStyle? Style, Vector2 Size, HanForms Forms) _laidOutFor;
+    private TextLayout? _layout;
+    private SKColor _ink;
+
+    /// <summary>Null is taken as empty.</summary>
+    [AllowNull]
+    public string Text { get; set => field = value ?? ""; } = "";
+
+    /// <summary>A style of another colour than the last also sets <see cref="Widget.Color"/>.</summary>
+    public TextStyle Style
+    {
+        get;
+        set
+        {
+            if (value.Color != field.Color)
+                Color = value.Color;
+            field = value;
+        }
+    } = new(Font.Regular, 32, SKColors.White);
+
+    /// <summary>The style's font.</summary>
+    public Font Font
+    {
+        get => Style.Font;
+        set => Style = value == Style.Font ? Style : Style with { Font = value };
+    }
+
+    /// <summary>The text without its colour marks.</summary>
+    public string PlainText => Style.Marks ? TextRun.WithoutMarks(Text) : Text;
+
+    /// <summary>The text as it is set now.</summary>
+    public TextLayout Layout
+    {
+        get
+        {
+            var wanted = (Text, Style, Node.Size, Font.DefaultForms);
+            if (_layout is null || _laidOutFor != wanted)
+            {
+                (_laidOutFor, _layout) = (wanted, new TextLayout(Text, Style, Node.Size));
+                Invalidate();
+            }
+            return _layout;
+        }
+    }
+
+    /// <summary>The width of the longest line, after shrinking.</summary>
+    public float MeasuredWidth => Layout.Size.X;
+
+    public float MeasuredHeight => Layout.Size.Y;
+
+    /// <summary>The text did not fit even at its smallest size.</summary>
+    public bool Overflows => Layout.Overflows;
+
+    /// <summary>No installed font has one of the characters.</summary>
+    public bool HasMissingGlyph => Layout.HasMissingGlyph;
+
+    protected internal override bool IsOpaque => false;
+
+    protected override Box PaintBounds
+    {
+        get
+        {
+            if (_layout is not { Letters.Count: > 0 } layout)
+                return default;
+
+            // Accents, descenders and overhangs lie outside the lines' box.
+            float effects = layout.Style.Outline.Width + layout.Style.Glow.Reach;
+            return layout.Box.Inset(-effects - (0.12f * layout.FontSize), -effects - (0.3f * layout.FontSize));
+        }
+    }
+
+    protected override SKColor Tint => SKColors.White.WithAlpha(Color.Alpha);
+
+    /// <summary>The room that a text takes at its full size, wrapped at a width if the style wraps and one is given.</summary>
+    public static Vector2 Measure(string text, TextStyle style, float width = 0) =>
+        new TextLayout(text, style, new Vector2(style.Wrap ? width : 0, 0)).Size;
+
+    protected internal override void Prepare()
+    {
+        _ = Layout;
+        Change(ref _ink, Color.WithAlpha(255));
+    }
+
+    protected override object MakeKey() => (_laidOutFor, _ink);
+
+    protected override void Paint(SKCanvas canvas) => TextPainter.Paint(canvas, Layout, _ink);
+}

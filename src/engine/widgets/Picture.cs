@@ -1,0 +1,157 @@
+namespace Zuvo.Engine;
+
+public enum PictureFit
+{
+    /// <summary>As large as fits in the box, in proportion.</summary>
+    Contain,
+
+    /// <summary>Fills the box in proportion and is cropped.</summary>
+    Cover,
+    Stretch,
+}
+
+/// <summary>The way a partly filled picture grows.</summary>
+public enum FillDirection
+{
+    Right,
+    Left,
+    Up,
+    Down,
+    Clockwise,
+    CounterClockwise,
+}
+
+/// <summary>Shows a texture, tinted by its colour.</summary>
+public sealed class Picture : CachedWidget
+{
+    private static readonly Box Whole = new(0, 0, 1, 1);
+
+    private int _liveRevision;
+
+    public Texture? Texture { get; set => Change(ref field, value); }
+
+    public PictureFit Fit { get; set => Change(ref field, value); }
+
+    /// <summary>The part of the texture that is shown, in fractions of its size from the top left.</summary>
+    public Box Uv { get; set => Change(ref field, value); } = Whole;
+
+    /// <summary>Above zero the picture fills its box in nine slices, of which this much of each side keeps its size.</summary>
+    public float Border { get; set => Change(ref field, value); }
+
+    /// <summary>Rounds the corners; half the side makes a square picture a disc.</summary>
+    public float Radius { get; set => Change(ref field, value); }
+
+    public bool FlipX { get; set => Change(ref field, value); }
+
+    public bool FlipY { get; set => Change(ref field, value); }
+
+    /// <summary>The fraction of the box that is shown.</summary>
+    public float FillAmount { get; set => Change(ref field, Math.Clamp(value, 0, 1)); } = 1;
+
+    public FillDirection FillDirection { get; set => Change(ref field, value); }
+
+    protected internal override bool IsOpaque => FillAmount >= 1 && base.IsOpaque;
+
+    protected override Box PaintBounds => Texture is { Width: > 0, Height: > 0 } && FillAmount > 0 && !Uv.IsEmpty ? Node.LocalBox : default;
+
+    /// <summary>Gives the node the texture's own size, about the same middle.</summary>
+    public void SizeToTexture()
+    {
+        if (Texture is not null)
+            Node.Box = Box.Around(Node.Center, Texture.Width * Uv.Width, Texture.Height * Uv.Height);
+    }
+
+    protected internal override void Prepare() => Change(ref _liveRevision, (Texture as LiveTexture)?.Revision ?? 0);
+
+    protected internal override void Draw(SKCanvas canvas, float alpha)
+    {
+        if (FillAmount < 1)
+            ClipToFill(canvas);
+        if (Texture is LiveTexture { Image: { } image } live)
+            canvas.DrawImage(image, Frame(canvas, live), Paints.Linear, Paints.ForImage(Color, alpha));
+        else
+            base.Draw(canvas, alpha);
+    }
+
+    protected override object MakeKey() => (Texture?.Identity, Fit, Uv, Border, Radius, FlipX, FlipY);
+
+    protected override void Paint(SKCanvas canvas)
+    {
+        if (Texture is not { } texture)
+            return;
+        var area = Frame(canvas, texture);
+        if (Border > 0)
+            PaintSlices(canvas, texture);
+        else
+            texture.Draw(canvas, area);
+    }
+
+    /// <summary>Flips and clips the canvas, and gives the area that the whole texture then takes.</summary>
+    private SKRect Frame(SKCanvas canvas, Texture texture)
+    {
+        var box = Node.LocalBox;
+        var source = texture.Size * Uv.Size;
+        var scale = box.Size / source;
+        if (Fit != PictureFit.Stretch && Border <= 0)
+            scale = new Vector2(Fit == PictureFit.Cover ? Math.Max(scale.X, scale.Y) : Math.Min(scale.X, scale.Y));
+        var shown = Box.Around(box.Center, source.X * scale.X, source.Y * scale.Y);
+
+        canvas.Scale(FlipX ? -1 : 1, FlipY ? -1 : 1, box.Center.X, box.Center.Y);
+        if (Radius > 0)
+        {
+            using var rounded = new SKRoundRect(shown.Intersect(box).ToRect(), Radius);
+            canvas.ClipRoundRect(rounded, antialias: true);
+        }
+        else
+        {
+            canvas.ClipRect(shown.Intersect(box).ToRect());
+        }
+
+        var whole = texture.Size * scale;
+        return SKRect.Create(shown.X - (Uv.X * whole.X), shown.Y - (Uv.Y * whole.Y), whole.X, whole.Y);
+    }
+
+    private void PaintSlices(SKCanvas canvas, Texture texture)
+    {
+        var (size, from, to) = (Node.Size, Uv.Position * texture.Size, (Uv.Position + Uv.Size) * texture.Size);
+        float edge = Math.Min(Border, Math.Min(size.X, size.Y) / 2);
+        float[] sourceX = [from.X, from.X + Border, to.X - Border, to.X], x = [0, edge, size.X - edge, size.X];
+        float[] sourceY = [from.Y, from.Y + Border, to.Y - Border, to.Y], y = [0, edge, size.Y - edge, size.Y];
+        for (int slice = 0; slice < 9; slice++)
+        {
+            var (row, column) = Math.DivRem(slice, 3);
+            var target = new SKRect(x[column], y[row], x[column + 1], y[row + 1]);
+            var scale = new Vector2(target.Width / (sourceX[column + 1] - sourceX[column]), target.Height / (sourceY[row + 1] - sourceY[row]));
+            if (!float.IsNormal(scale.X * scale.Y))
+                continue;
+            canvas.Save();
+            canvas.ClipRect(target);
+            var corner = new Vector2(target.Left, target.Top) - (new Vector2(sourceX[column], sourceY[row]) * scale);
+            texture.Draw(canvas, SKRect.Create(corner.X, corner.Y, texture.Width * scale.X, texture.Height * scale.Y));
+            canvas.Restore();
+        }
+    }
+
+    private void ClipToFill(SKCanvas canvas)
+    {
+        var (box, part) = (Node.LocalBox, Node.Size * FillAmount);
+        if (FillDirection is FillDirection.Clockwise or FillDirection.CounterClockwise)
+        {
+            float across = box.Size.Length();
+            using var builder = new SKPathBuilder();
+            builder.MoveTo(box.Center.X, box.Center.Y);
+            builder.ArcTo(Box.Around(box.Center, across, across).ToRect(), -90, FillAmount * (FillDirection == FillDirection.Clockwise ? 360 : -360), false);
+            using var wedge = builder.Detach();
+            canvas.ClipPath(wedge, antialias: true);
+            return;
+        }
+
+        canvas.ClipRect(FillDirection switch
+        {
+            FillDirection.Right => new SKRect(0, 0, part.X, box.Height),
+            FillDirection.Left => new SKRect(box.Width - part.X, 0, box.Width, box.Height),
+            FillDirection.Down => new SKRect(0, 0, box.Width, part.Y),
+            _ => new SKRect(0, box.Height - part.Y, box.Width, box.Height),
+        });
+    }
+}
