@@ -6,17 +6,19 @@ public static class DrawOrder
     /// <summary>Anything fainter leaves no mark on a pixel.</summary>
     public const float LeastAlpha = 1f / 255;
 
+    private static PlacedNode Outside => new(Stage.Root, Matrix3x2.Identity, 1, Stage.Canvas, 0);
+
     /// <summary>Fills the list with the stage's active nodes, faded-out ones too, by depth and then in tree order.</summary>
-    public static void Collect(List<Placement> placements)
+    public static void Collect(List<PlacedNode> placements)
     {
         placements.Clear();
-        Visit(Stage.Root, new Placement(Stage.Root, Matrix3x2.Identity, 1, Stage.Canvas, 0), placements);
+        Visit(Stage.Root, Outside, placements);
     }
 
     /// <summary>The enabled components of a type that a viewer can see, back to front. What covers them is not considered.</summary>
-    public static List<(T Component, Placement Placement)> Visible<T>() where T : Component
+    public static List<(T Component, PlacedNode Place)> Visible<T>() where T : Component
     {
-        List<Placement> placements = [];
+        List<PlacedNode> placements = [];
         Collect(placements);
         return
         [
@@ -28,11 +30,20 @@ public static class DrawOrder
         ];
     }
 
-    private static void Visit(Node node, in Placement parent, List<Placement> placements)
+    /// <summary>Where one node stands, as <see cref="Collect"/> would find it.</summary>
+    public static PlacedNode Locate(Node node) => Place(node, node.Parent is null ? Outside : Locate(node.Parent));
+
+    private static PlacedNode Place(Node node, in PlacedNode parent)
     {
-        var own = new Placement(node, node.LocalMatrix * parent.Matrix, Math.Clamp(node.Alpha, 0, 1) * parent.Alpha, parent.Clip, parent.Depth);
-        if (node.Get<Panel>() is { IsActiveAndEnabled: true } panel)
-            own = own with { Depth = own.Depth + panel.Depth, Clip = panel.Clip ? own.Clip.Intersect(own.CanvasBox) : own.Clip };
+        var own = parent with { Node = node, Matrix = node.LocalMatrix * parent.Matrix, Alpha = Math.Clamp(node.Alpha, 0, 1) * parent.Alpha };
+        return node.Get<Panel>() is { Enabled: true } panel
+            ? own with { Depth = own.Depth + panel.Depth, Clip = panel.Clip ? own.Clip.Intersect(own.CanvasBox) : own.Clip }
+            : own;
+    }
+
+    private static void Visit(Node node, in PlacedNode parent, List<PlacedNode> placements)
+    {
+        var own = Place(node, parent);
         placements.Insert(EndOfLayer(placements, own.Depth), own);
 
         var children = node.Children;
@@ -43,7 +54,7 @@ public static class DrawOrder
         }
     }
 
-    private static int EndOfLayer(List<Placement> placements, int depth)
+    private static int EndOfLayer(List<PlacedNode> placements, int depth)
     {
         int end = placements.Count;
         while (end > 0 && placements[end - 1].Depth > depth)

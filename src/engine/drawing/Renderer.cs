@@ -11,7 +11,7 @@ public static class Renderer
     // Snapping to whole pixels and soft edges reach a little beyond a widget's bounds.
     private const int Fringe = 2;
 
-    private static readonly List<Placement> Placements = [];
+    private static readonly List<PlacedNode> Nodes = [];
     private static readonly List<DrawItem> Items = [];
     private static readonly Damage Damage = new();
     private static SKSizeI _retained;
@@ -76,9 +76,9 @@ public static class Renderer
     private static void Collect(Viewport viewport, bool settled)
     {
         _viewport = viewport;
-        DrawOrder.Collect(Placements);
+        DrawOrder.Collect(Nodes);
         Items.Clear();
-        foreach (ref readonly var placement in CollectionsMarshal.AsSpan(Placements))
+        foreach (ref readonly var placement in CollectionsMarshal.AsSpan(Nodes))
         {
             if (placement.Alpha < DrawOrder.LeastAlpha)
                 continue;
@@ -91,7 +91,7 @@ public static class Renderer
         }
     }
 
-    private static void Add(Widget widget, in Placement placement, bool settled)
+    private static void Add(Widget widget, in PlacedNode placement, bool settled)
     {
         var matrix = placement.Matrix * _viewport.Matrix;
         float determinant = matrix.GetDeterminant();

@@ -6,10 +6,13 @@ internal static class Placement
     public static bool IsVisible(Node node) => node.WorldAlpha > 0;
 
     /// <summary>Whether a clipping panel hides the node at this canvas point.</summary>
-    public static bool IsClipped(Node node, Vector2 point) => false;
+    public static bool IsClipped(Node node, Vector2 point) => !DrawOrder.Locate(node).Clip.Contains(point);
 
     /// <summary>Positive when the first node is drawn over the second.</summary>
-    public static int Compare(Node first, Node second) => PathOf(first).AsSpan().SequenceCompareTo(PathOf(second));
+    public static int Compare(Node first, Node second) =>
+        DrawOrder.Locate(first).Depth.CompareTo(DrawOrder.Locate(second).Depth) is not 0 and var byDepth
+            ? byDepth
+            : PathOf(first).AsSpan().SequenceCompareTo(PathOf(second));
 
     /// <summary>The upright box around the node in another node's space.</summary>
     public static Box BoundsIn(Node space, Node node)
