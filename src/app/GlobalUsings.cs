@@ -1,8 +1,10 @@
+global using System.Numerics;
 global using Newtonsoft.Json.Linq;
 global using SkiaSharp;
-global using System.Numerics;
 global using ZVAssetBundleLifeCycle;
 global using Zodorovav.Framework.Link;
+global using Zodorovav.Framework.LocalSave;
+global using Zodorovav.Framework.Lua;
 global using Zodorovav.Libs.Event;
 global using Zodorovav.Machine;
 global using Zuvo.Core;

@@ -78,6 +78,9 @@ public static class Catalog
         return asset as T;
     }
 
+    /// <summary>The file that came with the application at an address, whatever has been downloaded.</summary>
+    public static ContentFile? BuiltInFile(string address) => BuiltIn.GetValueOrDefault(AssetFormat.KeyOf(address));
+
     /// <summary>Every file whose address begins with the prefix, in address order. For tables that are split by area.</summary>
     public static IEnumerable<ContentFile> Files(string addressPrefix) => Downloaded.Concat(BuiltIn)
         .Where(entry => entry.Key.StartsWith(addressPrefix, StringComparison.OrdinalIgnoreCase))

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Zuvo.Core;
@@ -8,7 +9,8 @@ public delegate void OnDataChanged(string key, object? oldData, object? newData)
 /// <summary>A map from text keys to values of any kind, whose reads convert between numbers, flags and texts.</summary>
 public sealed class PXUserData
 {
-    private readonly Dictionary<string, object?> _values = [];
+    // Worker threads read the time zone when they log.
+    private readonly ConcurrentDictionary<string, object?> _values = [];
 
     public OnDataChanged? onDataChanged { get; set; }
 
@@ -33,7 +35,7 @@ public sealed class PXUserData
         onDataChanged?.Invoke(key, old, data);
     }
 
-    public void RemoveData(string key) => _values.Remove(key);
+    public void RemoveData(string key) => _values.TryRemove(key, out _);
 
     public object? GetData(string key) => _values.GetValueOrDefault(key);
 

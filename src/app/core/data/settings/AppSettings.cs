@@ -48,7 +48,7 @@ public static class AppSettings
             if (File.Exists(path))
                 problems.AddRange(settings.Override(File.ReadAllText(path)));
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (AtomicFile.IsFileError(exception))
         {
             problems.Add(exception.Message);
         }

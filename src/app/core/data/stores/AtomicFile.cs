@@ -1,0 +1,34 @@
+using System.Text;
+
+namespace Zuvo.Core;
+
+/// <summary>Replaces a file so that a power cut at any moment leaves either all of the old content or all of the new.</summary>
+public static class AtomicFile
+{
+    /// <summary>Writes UTF-8 without a byte order mark.</summary>
+    public static void WriteText(string path, string text, string? tempPath = null, bool ownerOnly = false) =>
+        WriteBytes(path, Encoding.UTF8.GetBytes(text), tempPath, ownerOnly);
+
+    /// <summary>Writes a temporary file, by default the path with ".tmp" added, and renames it over the file. Makes the folder.</summary>
+    public static void WriteBytes(string path, ReadOnlySpan<byte> bytes, string? tempPath = null, bool ownerOnly = false)
+    {
+        tempPath ??= path + ".tmp";
+        if (Path.GetDirectoryName(path) is { Length: > 0 } folder)
+            Directory.CreateDirectory(folder);
+
+        // A leftover would keep its own permissions.
+        File.Delete(tempPath);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (ownerOnly && !OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using (var file = new FileStream(tempPath, options))
+        {
+            file.Write(bytes);
+            file.Flush(flushToDisk: true);
+        }
+        File.Move(tempPath, path, overwrite: true);
+    }
+
+    /// <summary>Whether an exception is the file system's refusal rather than a programming error.</summary>
+    public static bool IsFileError(Exception exception) => exception is IOException or UnauthorizedAccessException;
+}

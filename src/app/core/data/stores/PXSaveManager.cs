@@ -1,0 +1,25 @@
+using System.Globalization;
+
+namespace Zuvo.Core;
+
+/// <summary>The saved settings. A read gives the default for a missing or unreadable value, and goes to the disk: not for every frame.</summary>
+public static class PXSaveManager
+{
+    private static ZVDataSaveController Store => field ??= new ZVDataSaveController();
+
+    public static void SetString(string key, string newValue) => Store.SetData(key, newValue);
+
+    public static void SetInt(string key, int newValue) => SetString(key, newValue.ToString(CultureInfo.InvariantCulture));
+
+    public static void SetFloat(string key, float newValue) => SetString(key, newValue.ToString(CultureInfo.InvariantCulture));
+
+    public static void SetBool(string key, bool newValue) => SetString(key, newValue.ToString());
+
+    public static string GetString(string key, string defaultValue = "") => Store.GetValue(key, defaultValue);
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetValue(key, defaultValue);
+
+    public static float GetFloat(string key, float defaultValue = 0) => Store.GetValue(key, defaultValue);
+
+    public static bool GetBool(string key, bool defaultValue = false) => Store.GetValue(key, defaultValue);
+}

@@ -1,0 +1,114 @@
+using System.Xml;
+
+namespace Zuvo.Core;
+
+/// <summary>The settings file. A copy follows every write and stands in when the file is lost; no read or write throws.</summary>
+public sealed class ZVDataSaveController : XmlStore
+{
+    private const string Declaration = "<?xml version=\"1.0\" encoding=\"UTF-8\" standalone=\"yes\"?>\n";
+
+    public ZVDataSaveController() : base("Local_Data") => Load("Format");
+
+    private static string FilePath => Platform.DataPath("LocalData.xml");
+
+    private static string CopyPath => Platform.DataPath("LocalDataTemp.xml");
+
+    public override T GetValue<T>(string key, T defaultValue)
+    {
+        try
+        {
+            return base.GetValue(key, defaultValue);
+        }
+        catch (Exception exception) when (exception is FormatException or OverflowException)
+        {
+            // The exception's message would quote the value, which may be a password.
+            HandleXmlError($"{key} is not a {typeof(T).Name}.", "reading");
+            return defaultValue;
+        }
+    }
+
+    public override void SetData(string key, string value) => Guard("writing", () => base.SetData(key, value));
+
+    protected override OrderedDictionary<string, string> Load() => Load("reading");
+
+    protected override void WriteXml(string xml)
+    {
+        AtomicFile.WriteText(FilePath, Declaration + xml);
+        AtomicFile.WriteText(CopyPath, Declaration + xml);
+    }
+
+    private static void Guard(string action, Action write)
+    {
+        try
+        {
+            write();
+        }
+        catch (Exception exception) when (AtomicFile.IsFileError(exception) || exception is ArgumentException)
+        {
+            HandleXmlError(exception.Message, action);
+        }
+    }
+
+    private static void HandleXmlError(string failure, string action)
+    {
+        Log.Error($"Error {action} LocalData.xml: {failure}");
+        KeepRecord(FilePath, "readLocalDataXmlFailedLog/ReadFailedLocalData.xml", "LocalData.xml 讀檔失敗Log備份:");
+    }
+
+    private static void KeepRecord(string path, string name, string announcement)
+    {
+        try
+        {
+            string record = Path.Join(PXSystemDefine.GAME_LOG_FOLDER_PATH, $"{name}.{Time.UtcNow:yyyyMMddHHmmss}");
+            AtomicFile.WriteBytes(record, File.ReadAllBytes(path));
+            Log.Error(announcement + record);
+        }
+        catch (Exception exception) when (AtomicFile.IsFileError(exception))
+        {
+            Log.Error($"Failed to backup LocalData.xml: {exception.Message}");
+        }
+    }
+
+    private OrderedDictionary<string, string> Load(string action)
+    {
+        OrderedDictionary<string, string> entries = [];
+        if (File.Exists(FilePath))
+        {
+            if (Read(FilePath, entries) is not { } failure)
+                return entries;
+            HandleXmlError(failure, action);
+        }
+        if (File.Exists(CopyPath))
+            entries = Restore(entries);
+        Guard("writing", () => Save(entries));
+        return entries;
+    }
+
+    /// <summary>The copy if it is whole; otherwise whatever can be read of either file.</summary>
+    private OrderedDictionary<string, string> Restore(OrderedDictionary<string, string> salvaged)
+    {
+        OrderedDictionary<string, string> copy = [];
+        if (Read(CopyPath, copy) is { } failure)
+        {
+            Log.Error($"LocalDataTemp.xml Open Failed : {failure}");
+            foreach (var (key, value) in salvaged)
+                copy[key] = value;
+        }
+        KeepRecord(CopyPath, "replaceLocalDataXmlLog/replaceLocalDataXmlLog.xml", "LocalData.xml 覆蓋的記錄:");
+        return copy;
+    }
+
+    /// <summary>Returns what went wrong, or null.</summary>
+    private string? Read(string path, OrderedDictionary<string, string> entries)
+    {
+        try
+        {
+            Parse(File.ReadAllText(path), entries);
+            return null;
+        }
+        catch (Exception exception) when (AtomicFile.IsFileError(exception) || exception is XmlException)
+        {
+            return exception.Message;
+        }
+    }
+}
