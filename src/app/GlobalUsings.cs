@@ -1,7 +1,8 @@
-global using System.Numerics;
 global using Newtonsoft.Json.Linq;
 global using SkiaSharp;
+global using System.Numerics;
 global using ZVAssetBundleLifeCycle;
+global using ZVGameInfo;
 global using Zodorovav.Framework.Link;
 global using Zodorovav.Framework.LocalSave;
 global using Zodorovav.Framework.Lua;
@@ -9,6 +10,7 @@ global using Zodorovav.Libs.Event;
 global using Zodorovav.Machine;
 global using Zuvo.Core;
 global using Zuvo.Engine;
+global using Zuvo.GameData;
 global using Zuvo.Home;
 global using Zuvo.Look;
 global using Zuvo.Services;

@@ -1,0 +1,75 @@
+namespace ZVGameInfo;
+
+/// <summary>One thrown dart: where it landed, what it scored and when.</summary>
+/// <remarks>The public fields are the dart's JSON form. Their order goes into the confirm code, so peers depend on it.</remarks>
+public class DartInfo
+{
+    /// <summary>The <see cref="score"/> of both bull rings.</summary>
+    public const int Bull = 25;
+
+    public int id = -1;
+    public int multiply = 1;
+
+    /// <summary>The number hit: 1 to 20, <see cref="Bull"/>, or 0 outside the scoring area.</summary>
+    public int score;
+
+    public int segment = -1;
+    public double x = PXSystemDefine.MISS_LOCATION;
+    public double y = PXSystemDefine.MISS_LOCATION;
+    public double depth;
+    public string time = "";
+
+    /// <summary>The board could not read the dart.</summary>
+    public bool error;
+
+    /// <summary>The dart was filled in or replayed, so it gets no hit sound and no award movie.</summary>
+    public bool skipSound;
+
+    /// <summary>A local game's record of a reported dart.</summary>
+    public static T From<T>(PXDartEventArgs shot) where T : DartInfo, new() => new()
+    {
+        id = shot.DartId,
+        multiply = shot.Multiply,
+        score = Math.Max(shot.Score, 0),
+        error = shot.Score < 0,
+        x = shot.X,
+        y = shot.Y,
+        depth = shot.Depth,
+        time = shot.Time,
+        skipSound = shot.SkipSound,
+    };
+
+    /// <summary>An online game's record of a reported dart, rounded so that both machines write the same text for it.</summary>
+    public static T FromOnline<T>(PXDartEventArgs shot) where T : DartInfo, new()
+    {
+        var dart = From<T>(shot);
+        dart.segment = shot.Segment;
+        dart.x = Figures.Round(shot.X, 4);
+        dart.y = Figures.Round(shot.Y, 4);
+        dart.depth = Figures.Round(shot.Depth, 4);
+        return dart;
+    }
+
+    /// <summary>The dart's points. Only a steel-tip board tells the two bull rings apart.</summary>
+    public virtual int GetScore() =>
+        score == Bull && PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0) != (int)ZVDartType.STEELTIP ? 50 : score * multiply;
+
+    public virtual string GetScoreString(bool isLeagueMode) => (score, multiply) switch
+    {
+        _ when error => "?",
+        (0, _) => "OUT",
+        (Bull, 2) => isLeagueMode ? "D-Bull" : "DBull",
+        (Bull, _) => isLeagueMode ? "S-Bull" : "Bull",
+        (_, 0) => $"OUT{score}",
+        (_, 1) => $"S{score}",
+        (_, 2) => $"D{score}",
+        (_, 3) => $"T{score}",
+        _ => $"?{score}",
+    };
+
+    public virtual bool CompareMultiply(int multiply) => this.multiply == multiply;
+
+    public virtual bool CompareScore(int score) => this.score == score;
+
+    public JObject GetLocationData() => new() { ["x"] = Figures.Position(x), ["y"] = Figures.Position(y) };
+}
