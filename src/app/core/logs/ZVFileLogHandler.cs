@@ -1,0 +1,121 @@
+using System.Text;
+
+namespace Zuvo.Core;
+
+/// <summary>Writes the platform log into this run's log file. Any thread may call it, and a file that fails never stops the caller.</summary>
+public sealed class ZVFileLogHandler
+{
+    private const int MaxListedExceptions = 20;
+
+    private readonly Lock _lock = new();
+    private readonly List<ExceptionInfo> _exceptions = [];
+    private FileStream? _file;
+
+    // The file's name needs the machine's time zone, so the first entries of a run wait here until it is opened.
+    private StringBuilder? _early = new();
+
+    /// <summary>The machine's local time when the file was first opened.</summary>
+    public DateTime StartTime { get; private set; }
+
+    /// <summary>The machine's local time when the file last started over.</summary>
+    public DateTime LogCreatTime { get; private set; }
+
+    public string FilePath { get; private set; } = "";
+
+    /// <summary>The first different exceptions of the current file.</summary>
+    public IReadOnlyList<ExceptionInfo> Exceptions
+    {
+        get
+        {
+            lock (_lock)
+                return [.. _exceptions];
+        }
+    }
+
+    public bool HasException => Exceptions.Count > 0;
+
+    /// <summary>Opens an empty file named after the present time.</summary>
+    public void NewLog(string remark)
+    {
+        lock (_lock)
+        {
+            StartTime = LogCreatTime = LogClock.Now;
+            FilePath = PXSystemDefine.GAME_LOG_FOLDER_PATH
+                + string.Format(PXSystemDefine.GAME_LOG_PATH_NAME_FORMAT, $"{StartTime:yyyyMMdd_Hmmss}");
+            string early = _early?.ToString() ?? "";
+            Close();
+            try
+            {
+                Directory.CreateDirectory(PXSystemDefine.GAME_LOG_FOLDER_PATH);
+                _file = new FileStream(FilePath, FileMode.Create, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+            }
+            catch (Exception exception) when (AtomicFile.IsFileError(exception))
+            {
+                Log.Error($"This run has no log file: {exception.Message}");
+            }
+            Append(Header(remark) + early);
+        }
+    }
+
+    /// <summary>Starts the same file over.</summary>
+    public void ClearLog(string remark)
+    {
+        lock (_lock)
+        {
+            LogCreatTime = LogClock.Now;
+            _exceptions.Clear();
+            Append(Header(remark), startOver: true);
+        }
+    }
+
+    public void Write(LogEntry entry)
+    {
+        lock (_lock)
+        {
+            if (entry.Level == LogLevel.Exception)
+            {
+                var info = new ExceptionInfo(entry.Message, entry.StackTrace, Time.UtcNow);
+                if (_exceptions.Count < MaxListedExceptions && !_exceptions.Exists(info.IsSameAs))
+                    _exceptions.Add(info);
+                Append($"\n\n[Exception]\n{entry.Message}\n{entry.StackTrace}\n");
+            }
+            else if (entry.Message.Length > 0)
+            {
+                Append($"\n{Time.UtcNow.ToLocalTime():MM/dd/yyyy HH:mm:ss}\n\n{entry.Message}\n");
+            }
+        }
+    }
+
+    public long Length()
+    {
+        lock (_lock)
+            return _file?.Length ?? 0;
+    }
+
+    public void Close()
+    {
+        lock (_lock)
+        {
+            _file?.Dispose();
+            (_file, _early) = (null, null);
+        }
+    }
+
+    private string Header(string remark) =>
+        $"ZODOROVAV PLAYER LOG \n\n-遊戲啟動時間[{StartTime:yyyy/MM/dd  H:mm:ss}] \n-日誌建立時間[{LogCreatTime:yyyy/MM/dd  H:mm:ss}] \n{remark}\n\n\n";
+
+    private void Append(string text, bool startOver = false)
+    {
+        _early?.Append(text);
+        try
+        {
+            if (startOver)
+                _file?.SetLength(0);
+            _file?.Write(Encoding.UTF8.GetBytes(text));
+        }
+        catch (Exception exception) when (AtomicFile.IsFileError(exception))
+        {
+            // A log line about it would come straight back here.
+        }
+    }
+}

@@ -1,0 +1,79 @@
+namespace Zuvo.Core;
+
+/// <summary>Owns this run's log file: keeps the newest twenty files, and starts the file over when it grows too big.</summary>
+public sealed class ZVFileLogManager : Component
+{
+    private const int LogFileLimit = 20;
+    private const long MaxFileLength = 100 * 1024 * 1024;
+    private const float SecondsBetweenChecks = 300;
+
+    private ZVFileLogHandler? _owned;
+
+    /// <summary>The handler of the first manager, while that manager lives.</summary>
+    public static ZVFileLogHandler? FileLogHandler { get; private set; }
+
+    /// <summary>The operator's clear: deletes the files of earlier runs and starts the current one over.</summary>
+    public static void ClearAllFile()
+    {
+        DeleteOldFiles(keep: 0);
+        FileLogHandler?.ClearLog("\n 備註 : 清除本地日誌");
+    }
+
+    protected override void OnCreated()
+    {
+        if (FileLogHandler is not null)
+            return;
+        FileLogHandler = _owned = new ZVFileLogHandler();
+        Log.Written += _owned.Write;
+    }
+
+    protected override void OnStarted()
+    {
+        if (_owned is null)
+            return;
+        _owned.NewLog("\n 備註 : 遊戲啟動建立日誌");
+        DeleteOldFiles(keep: LogFileLimit - 1);
+        InvokeRepeating(CheckFileLogLength, 0, SecondsBetweenChecks);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_owned is null)
+            return;
+        if (_owned.HasException)
+            ZVDebuger.LogWarning("[備註 : 遊戲發生 Exception 狀況]");
+        ZVDebuger.LogWarning("**** QUIT GAME ****");
+        Log.Written -= _owned.Write;
+        _owned.Close();
+        FileLogHandler = null;
+    }
+
+    private static void DeleteOldFiles(int keep)
+    {
+        try
+        {
+            var folder = new DirectoryInfo(PXSystemDefine.GAME_LOG_FOLDER_PATH);
+            if (!folder.Exists)
+                return;
+
+            // Runs do not overlap, so the last write gives their order also where the file system keeps no creation time.
+            var earlier = folder.GetFiles("*.log").Where(file => file.Name != Path.GetFileName(FileLogHandler?.FilePath));
+            foreach (var file in earlier.OrderByDescending(file => file.LastWriteTimeUtc).Skip(keep))
+                file.Delete();
+        }
+        catch (Exception exception) when (AtomicFile.IsFileError(exception))
+        {
+            ZVDebuger.Log(exception);
+        }
+    }
+
+    private void CheckFileLogLength()
+    {
+        if (_owned?.Length() is not (long length and > MaxFileLength))
+            return;
+        string remark = $"\n備註 : 容量過大  {length}Byte";
+        if (_owned.Exceptions is { Count: > 0 } lost)
+            remark += $"\n注意!! 上次被覆蓋的日誌，發生 :\n\n{string.Join("\n\n", lost)}\n {new string('=', 41)}";
+        _owned.ClearLog(remark);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Security.Cryptography;
+
+namespace Zuvo.Services;
+
+/// <summary>
+/// The TCP client behind the vision link and the game and push servers: whole texts in, whole texts out. It is used on the
+/// main thread and raises its events there, at the start of a frame. Its owner disconnects it when it is destroyed.
+/// </summary>
+/// <param name="name">Stands in the log lines.</param>
+public sealed class FramedClient(string name)
+{
+    private FramedConnection? _connection;
+    private TaskHandle _retry = TaskHandle.Ended;
+    private HostAddress? _wanted;
+
+    public event Action? Connected;
+
+    /// <summary>One message, deciphered. A listener's exception is logged and costs only that message.</summary>
+    public event Action<string>? Received;
+
+    /// <summary>An attempt was refused or could not be made.</summary>
+    public event Action<Exception>? ConnectFailed;
+
+    /// <summary>An open connection was closed by the peer, broke, stalled or carried an impossible length.</summary>
+    public event Action<Exception>? Lost;
+
+    /// <summary>The pass phrase of the message cipher, or null for plain text.</summary>
+    public string? PassPhrase { get; init; }
+
+    /// <summary>
+    /// Seconds of game time between attempts. With it the client keeps trying, and comes back after a loss, until
+    /// <see cref="Disconnect"/>. Without it each <see cref="Connect"/> is one attempt.
+    /// </summary>
+    public double? RetrySeconds { get; init; }
+
+    public bool IsConnected => _connection is { IsOpen: true };
+
+    /// <summary>Drops any connection or attempt and connects to the address.</summary>
+    public void Connect(HostAddress address)
+    {
+        Disconnect();
+        _wanted = address;
+        _connection = new FramedConnection(OnOpened, OnFrame, OnAttemptFailed, OnLost);
+        _connection.Open(address);
+        RetryAfter(RetrySeconds);
+    }
+
+    /// <summary>Closes the connection and stops trying. No event follows, and messages not yet delivered are dropped.</summary>
+    public void Disconnect()
+    {
+        _retry.Kill();
+        _connection?.Dispose();
+        (_connection, _wanted) = (null, null);
+    }
+
+    /// <summary>Sends one message. Without a connection it is dropped and the result is false; nothing is ever sent again.</summary>
+    public bool Send(string text)
+    {
+        if (_connection is not { IsOpen: true } connection)
+            return false;
+        connection.Send(Frames.Encode(PassPhrase is null ? text : ZVCipher.Encrypt(text, PassPhrase)));
+        return true;
+    }
+
+    private void OnOpened() => Connected?.Invoke();
+
+    private void OnAttemptFailed(Exception failure) => ConnectFailed?.Invoke(failure);
+
+    private void OnLost(Exception failure)
+    {
+        ZVDebuger.LogWarning($"[{name}] Connection lost: {failure.Message}");
+
+        // A peer that accepts and hangs up at once is still tried only once in a period.
+        if (RetrySeconds is not null && !_retry.IsRunning)
+            RetryAfter(0);
+        Lost?.Invoke(failure);
+    }
+
+    private void OnFrame(string text)
+    {
+        if (PassPhrase is null)
+            Received?.Invoke(text);
+        else if (Decipher(text) is { Length: > 0 } plain)
+            Received?.Invoke(plain);
+    }
+
+    private string? Decipher(string text)
+    {
+        try
+        {
+            return text.Length == 0 ? null : ZVCipher.Decrypt(text, PassPhrase);
+        }
+        catch (Exception failure) when (failure is FormatException or CryptographicException)
+        {
+            ZVDebuger.LogError($"[{name}] Dropped a message of {text.Length} characters that does not decipher: {failure.Message}");
+            return null;
+        }
+    }
+
+    private void RetryAfter(double? seconds)
+    {
+        if (seconds is { } delay)
+            _retry = Tasks.After(delay, RetryUnlessConnected);
+    }
+
+    private void RetryUnlessConnected()
+    {
+        if (!IsConnected && _wanted is { } address)
+            Connect(address);
+    }
+}

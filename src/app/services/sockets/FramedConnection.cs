@@ -1,0 +1,121 @@
+using System.Net.Sockets;
+
+namespace Zuvo.Services;
+
+/// <summary>
+/// One socket, from its attempt to connect until it is closed. The callbacks run on the main thread, in the order in which
+/// things happened on the wire, and none runs after <see cref="Dispose"/> or after a failure has been reported.
+/// </summary>
+internal sealed class FramedConnection(Action opened, Action<string> received, Action<Exception> failed, Action<Exception> lost)
+    : IDisposable
+{
+    private const double SendSeconds = 3;
+
+    private readonly Socket _socket = new(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+    private NetworkStream? _stream;
+    private Task _sending = Task.CompletedTask;
+    private bool _closed;
+
+    public bool IsOpen => _stream is not null && !_closed;
+
+    public void Open(HostAddress address) => Background.Run(async () =>
+    {
+        try
+        {
+            await _socket.ConnectAsync(address.Host, address.Port, Background.Stopping).ConfigureAwait(false);
+            var stream = new NetworkStream(_socket);
+            Post(() =>
+            {
+                _stream = stream;
+                opened();
+            });
+            _ = ReadAllAsync(stream);
+        }
+        catch (Exception failure)
+        {
+            Post(() => End(failure));
+        }
+        return true;
+    });
+
+    /// <summary>Never waits: the system nearly always takes a frame at once, and otherwise it queues behind the one before.</summary>
+    public void Send(byte[] frame)
+    {
+        if (_stream is not { } stream)
+            return;
+        var sending = _sending = WriteAsync(_sending, stream, frame);
+        if (sending.IsCompleted)
+            return;
+        Tasks.After(SendSeconds, () =>
+        {
+            if (!sending.IsCompleted)
+                End(new TimeoutException("The peer takes no more data."));
+        });
+    }
+
+    public void Dispose()
+    {
+        if (_closed)
+            return;
+        _closed = true;
+        try
+        {
+            // Lets what has been sent arrive before the end of the stream.
+            if (_stream is not null)
+                _socket.Shutdown(SocketShutdown.Both);
+        }
+        catch (SocketException)
+        {
+            // The peer is gone already.
+        }
+        _socket.Dispose();
+    }
+
+    private async Task ReadAllAsync(NetworkStream stream)
+    {
+        try
+        {
+            while (true)
+            {
+                string text = await Frames.ReadAsync(stream, Background.Stopping).ConfigureAwait(false);
+                Post(() => received(text));
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // The application quits, and no frame is left to close the socket.
+            _socket.Dispose();
+        }
+        catch (Exception failure)
+        {
+            Post(() => End(failure));
+        }
+    }
+
+    private async Task WriteAsync(Task previous, NetworkStream stream, byte[] frame)
+    {
+        try
+        {
+            await previous.ConfigureAwait(false);
+            await stream.WriteAsync(frame).ConfigureAwait(false);
+        }
+        catch (Exception failure)
+        {
+            Post(() => End(failure));
+        }
+    }
+
+    private void Post(Action action) => MainThread.Post(() =>
+    {
+        if (!_closed)
+            action();
+    });
+
+    private void End(Exception failure)
+    {
+        if (_closed)
+            return;
+        Dispose();
+        (_stream is null ? failed : lost)(failure);
+    }
+}

@@ -1,0 +1,33 @@
+using System.Buffers.Binary;
+using System.Text;
+
+namespace Zuvo.Services;
+
+/// <summary>The frame of every socket protocol: a signed 32-bit little-endian length, then that many bytes of UTF-8.</summary>
+public static class Frames
+{
+    /// <summary>Far above any real message; a greater length means that the stream is broken.</summary>
+    public const int MaxLength = 16 * 1024 * 1024;
+
+    public static byte[] Encode(string text)
+    {
+        byte[] frame = new byte[sizeof(int) + Encoding.UTF8.GetByteCount(text)];
+        BinaryPrimitives.WriteInt32LittleEndian(frame, frame.Length - sizeof(int));
+        Encoding.UTF8.GetBytes(text, frame.AsSpan(sizeof(int)));
+        return frame;
+    }
+
+    /// <summary>The text of the next frame. Throws <see cref="IOException"/> when the stream ends or the length is impossible.</summary>
+    public static async Task<string> ReadAsync(Stream stream, CancellationToken cancel)
+    {
+        byte[] header = new byte[sizeof(int)];
+        await stream.ReadExactlyAsync(header, cancel).ConfigureAwait(false);
+        int length = BinaryPrimitives.ReadInt32LittleEndian(header);
+        if (length is < 0 or > MaxLength)
+            throw new IOException($"A frame cannot be {length} bytes long.");
+
+        byte[] body = new byte[length];
+        await stream.ReadExactlyAsync(body, cancel).ConfigureAwait(false);
+        return Encoding.UTF8.GetString(body);
+    }
+}
