@@ -23,6 +23,7 @@ public static partial class Machine
                 Faults.Enqueue($"Uncaught {entry.Message}\n{entry.StackTrace}");
         };
         Catalog.Missing += address => Faults.Enqueue($"Missing asset \"{address}\"");
+        Services.PXLocalizationManager.MissingWord += id => Faults.Enqueue($"Missing word \"{id}\"");
     }
 
     private static string? TakeFaults()

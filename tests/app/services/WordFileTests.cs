@@ -1,0 +1,35 @@
+using System.Text.RegularExpressions;
+
+namespace Zuvo.App.Tests;
+
+public partial class WordFileTests
+{
+    [MachineFact]
+    public void EveryWordIsCompleteUniqueAndDrawableInAllSevenLanguages()
+    {
+        var words = WordTable.Read().Words;
+        var faults = Machine.Logged.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.Message).ToList();
+        faults.AddRange(words.CountBy(word => word.Id).Where(id => id.Value > 1).Select(id => $"{id.Key} stands {id.Value} times."));
+        foreach (var word in words)
+        {
+            foreach (var (language, _) in LanguageTable.Default.Languages)
+            {
+                string text = word.In(language);
+                if (word.Id.Length == 0 || string.IsNullOrWhiteSpace(text))
+                    faults.Add($"{word.Id} is empty in {language}.");
+                else if (!PlaceholdersOf(text).SetEquals(PlaceholdersOf(word.EN)))
+                    faults.Add($"{word.Id} has other placeholders in {language} than in English.");
+                else if (!Font.Regular.CanDraw(text) || !Font.Title.CanDraw(text))
+                    faults.Add($"{word.Id} has a character without a glyph in {language}.");
+            }
+        }
+
+        Assert.NotEmpty(words);
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    private static HashSet<string> PlaceholdersOf(string text) => [.. Placeholder().Matches(text).Select(match => match.Value)];
+
+    [GeneratedRegex(@"\{\d+[^}]*\}")]
+    private static partial Regex Placeholder();
+}
