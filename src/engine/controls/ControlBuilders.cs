@@ -22,6 +22,7 @@ public static class ControlBuilders
     public static ScrollView AddScrollView(this Node parent, Box box, bool horizontal = false)
     {
         var window = parent.AddChild(nameof(ScrollView), box);
+        window.Add(new Panel { Clip = true });
         return window.Add(new ScrollView(window.AddChild("Content")) { Horizontal = horizontal });
     }
 }

@@ -27,6 +27,9 @@ public class HitArea : Component
     /// <summary>Says whether a point in the node's space belongs to the area; without it, the node's box does.</summary>
     public Func<Vector2, bool>? Shape { get; set; }
 
+    /// <summary>Lies below every other area, wherever its node is drawn.</summary>
+    public bool IsBackdrop { get; set; }
+
     public bool IsPressed { get; private set; }
 
     internal bool IsVisible => Placement.IsVisible(Node);
@@ -43,7 +46,7 @@ public class HitArea : Component
         HitArea? top = null;
         foreach (var area in Live)
         {
-            if (area.Contains(point) && (top is null || Placement.Compare(area.Node, top.Node) >= 0))
+            if (area.Contains(point) && (top is null || area.Covers(top)))
                 top = area;
         }
         return top;
@@ -94,6 +97,8 @@ public class HitArea : Component
     private protected virtual void OnClick() { }
 
     private protected virtual void OnPressChanged() { }
+
+    private bool Covers(HitArea other) => IsBackdrop == other.IsBackdrop ? Placement.Compare(Node, other.Node) >= 0 : other.IsBackdrop;
 
     private bool Contains(Vector2 point)
     {

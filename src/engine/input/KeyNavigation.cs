@@ -37,8 +37,19 @@ public sealed class KeyNavigation : Component
 
         // A list is walked to its end before the focus leaves it for something that is nearer on the screen.
         var candidates = controls.FindAll(control => control != from && control.CanFocus && control.IsVisible);
-        var list = from.Node.FindInParents<ScrollView>()?.Node ?? Stage.Root;
-        return Nearest(from, arrow, candidates.Where(control => control.Node.IsWithin(list))) ?? Nearest(from, arrow, candidates);
+        var origin = Placement.OnCanvas(from.Node);
+        if (from.Node.FindInParents<ScrollView>()?.Node is { } list)
+        {
+            if (Nearest(origin, arrow, candidates.Where(control => control.Node.IsWithin(list))) is { } row)
+                return row;
+            candidates.RemoveAll(control => control.Node.IsWithin(list));
+
+            // The row may still be gliding into view.
+            var window = Placement.OnCanvas(list);
+            var corner = Vector2.Max(window.Position, Vector2.Min(origin.Position, window.Position + window.Size - origin.Size));
+            origin = origin with { X = corner.X, Y = corner.Y };
+        }
+        return Nearest(origin, arrow, candidates.Where(static control => !IsScrolledAway(control.Node)));
     }
 
     protected override void OnEnabled() => Focus.Announce(this);
@@ -62,14 +73,14 @@ public sealed class KeyNavigation : Component
         _ => navigation.Right,
     };
 
-    private static Control? Nearest(Control from, Key arrow, IEnumerable<Control> candidates)
+    private static Control? Nearest(Box from, Key arrow, IEnumerable<Control> candidates)
     {
         var origin = Facing(from, arrow);
         Control? nearest = null;
         float lowest = float.MaxValue;
         foreach (var control in candidates)
         {
-            var box = Facing(control, arrow);
+            var box = Facing(Placement.OnCanvas(control.Node), arrow);
             if (box.Center.Y < origin.Bottom || box.Y <= origin.Y)
                 continue;
             float ahead = Math.Max(0, box.Y - origin.Bottom);
@@ -81,16 +92,15 @@ public sealed class KeyNavigation : Component
         return nearest;
     }
 
-    /// <summary>The control's box on a canvas turned so that the arrow points down.</summary>
-    private static Box Facing(Control control, Key arrow)
+    private static bool IsScrolledAway(Node node) =>
+        node.FindInParents<ScrollView>() is { } list && Placement.OnCanvas(list.Node).Intersect(Placement.OnCanvas(node)).IsEmpty;
+
+    /// <summary>The box on a canvas turned so that the arrow points down.</summary>
+    private static Box Facing(Box box, Key arrow) => arrow switch
     {
-        var box = Placement.OnCanvas(control.Node);
-        return arrow switch
-        {
-            Key.Down => box,
-            Key.Up => box with { Y = -box.Bottom },
-            Key.Right => new Box(box.Y, box.X, box.Height, box.Width),
-            _ => new Box(box.Y, -box.Right, box.Height, box.Width),
-        };
-    }
+        Key.Down => box,
+        Key.Up => box with { Y = -box.Bottom },
+        Key.Right => new Box(box.Y, box.X, box.Height, box.Width),
+        _ => new Box(box.Y, -box.Right, box.Height, box.Width),
+    };
 }

@@ -12,7 +12,7 @@ internal static class Placement
     public static int Compare(Node first, Node second) =>
         DrawOrder.Locate(first).Depth.CompareTo(DrawOrder.Locate(second).Depth) is not 0 and var byDepth
             ? byDepth
-            : PathOf(first).AsSpan().SequenceCompareTo(PathOf(second));
+            : CompareInTree(first, second);
 
     /// <summary>The upright box around the node in another node's space.</summary>
     public static Box BoundsIn(Node space, Node node)
@@ -30,5 +30,18 @@ internal static class Placement
 
     public static Box OnCanvas(Node node) => BoundsIn(Stage.Root, node);
 
-    private static int[] PathOf(Node node) => node.Parent is null ? [] : [.. PathOf(node.Parent), node.SiblingIndex];
+    private static int CompareInTree(Node first, Node second)
+    {
+        if (first.IsWithin(second))
+            return first == second ? 0 : 1;
+        if (second.IsWithin(first))
+            return -1;
+
+        // Climb to the two children of the nearest common ancestor.
+        while (first.Parent is { } parent && !second.IsWithin(parent))
+            first = parent;
+        while (second.Parent is { } parent && parent != first.Parent)
+            second = parent;
+        return first.SiblingIndex.CompareTo(second.SiblingIndex);
+    }
 }

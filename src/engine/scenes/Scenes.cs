@@ -24,6 +24,6 @@ public static class Scenes
         foreach (var node in Stage.Root.Children.Where(node => !node.SurvivesSceneLoads).ToArray())
             node.DestroyNow();
         Current = address;
-        Log.Guard(() => scene.Instantiate());
+        Log.Guard(static template => template.Instantiate(), scene);
     }
 }
