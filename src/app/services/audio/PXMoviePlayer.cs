@@ -1,0 +1,100 @@
+namespace Zuvo.Services;
+
+/// <summary>The one full-screen player of award and opening movies. It is hidden while nothing plays.</summary>
+public sealed class PXMoviePlayer(VideoPlayer videoPlayer, AudioChannel movieAudio) : IPXSingleton<PXMoviePlayer>
+{
+    private const string Content = "Assets/BundleResources/";
+    private const float HoldLastFrame = 0.5f;
+
+    /// <summary>Player records name the default theme's award movies by these aliases.</summary>
+    private static readonly Dictionary<string, AwardMoveType> DefaultAwards = new()
+    {
+        [Content + "default_low_ton"] = AwardMoveType.LOW_TON,
+        [Content + "default_hat_trick"] = AwardMoveType.HAT_TRICK,
+        [Content + "default_three_in_a_bed"] = AwardMoveType.THREE_IN_A_BED,
+        [Content + "default_high_ton"] = AwardMoveType.HIGH_TON,
+        [Content + "default_ton_80"] = AwardMoveType.TON_80,
+        [Content + "default_white_horse"] = AwardMoveType.WHITE_HORSE,
+        [Content + "default_black_hat"] = AwardMoveType.BLACK_HAT,
+    };
+
+    private TaskHandle _playing = TaskHandle.Ended;
+    private Action? _callback;
+
+    /// <summary>Adds the player, covering its parent.</summary>
+    public static PXMoviePlayer AddTo(Node parent)
+    {
+        var node = parent.AddChild("MoviePlayer");
+        return node.Add(new PXMoviePlayer(node.Add<VideoPlayer>(), node.Add<AudioChannel>()));
+    }
+
+    /// <summary>Replaces any movie, whose callback is dropped. The callback also runs, after the delay, when the clip is missing.</summary>
+    public void PlayVideo(float delay, string address, Action? callback = null)
+    {
+        Stop(canCallback: false);
+        _playing = Tasks.After(delay, () => Show(address, callback));
+    }
+
+    public void Stop(bool canCallback)
+    {
+        _playing.Kill();
+        CancelInvoke(nameof(PlayDone));
+        videoPlayer.Clip = null;
+        Node.Active = false;
+        if (!canCallback)
+            return;
+
+        var callback = _callback;
+        _callback = null;
+        callback?.Invoke();
+    }
+
+    public void PlayDone() => Stop(canCallback: true);
+
+    protected override void Init()
+    {
+        videoPlayer.Audio = movieAudio;
+        ZVEventManager.RegisterEvent<ZVHandlePushServerMessageArgs>(EGameEvent.HANDLE_PUSH_SERVER_MESSAGE, OnPushMessage, this);
+    }
+
+    protected override void LateInit() => Node.Active = videoPlayer.Clip is not null;
+
+    protected override void Finish()
+    {
+        _playing.Kill();
+        ZVEventManager.UnregisterEvent(this);
+    }
+
+    private static VideoClip? Load(string address)
+    {
+        var content = ZVAssetBundleManager.Current;
+        if (DefaultAwards.TryGetValue(address, out var award))
+        {
+            var themes = content?.GetResources<ThemeTable>(ZVBundleRootDefine.theme_table_assets_name);
+            address = Content + themes?.GetAwardMovieBundleRoots(EPXProperty.DEFAULT_THEME_ID, award);
+        }
+        return content?.GetResources<VideoClip>(address);
+    }
+
+    private void Show(string address, Action? callback)
+    {
+        _callback = callback;
+        if (Load(address) is not { } clip)
+        {
+            PlayDone();
+            return;
+        }
+
+        Node.Active = true;
+        movieAudio.Volume = ZodoRovavGameCore.FindSystem<ZVAudioManager>()?.SEVolume ?? 1;
+        videoPlayer.Clip = clip;
+        videoPlayer.Play();
+        Invoke(PlayDone, clip.Length + HoldLastFrame);
+    }
+
+    private void OnPushMessage(ZVHandlePushServerMessageArgs args)
+    {
+        if (args.IsPushingMessage)
+            Stop(canCallback: false);
+    }
+}
