@@ -1,0 +1,1 @@
+"""The recipes of the game's sounds, and the synthesiser they are written for."""

@@ -1,0 +1,56 @@
+"""Eight-bar loops. A bar has eight steps, one chord and one line of the tune."""
+from .studio import sound
+from .synth import brass, burst, chord, drum, hertz, mallet, melody, mix, pad, pluck
+
+
+def loop(address, tempo, lead, beat, bars):
+    """`beat` has a letter for each step: k is the bass drum, s the snare, and anything else a brush."""
+    step = 30 / tempo
+
+    @sound(address, room=35, loop=8 * step * len(bars), quality=2)
+    def recipe():
+        drums = {"k": (0.8, drum(100, 0.22)), "s": (0.4, burst(1700, 0.15))}
+        brush = (0.12, burst(4800, 0.05))
+        layers = []
+        for bar, (harmony, tune) in enumerate(bars):
+            start = bar * 8 * step
+            root = hertz(harmony.split()[0]) / 2
+            layers.append((start, 0.3, chord(pad, harmony, step * 10)))
+            layers.append((start, 0.45, melody(lead, tune, step, step * 1.7)))
+            layers += [(start + i * step, 0.6, pluck(root * ratio, step * 2.5)) for i, ratio in ((0, 1), (3, 1), (4, 1.5), (6, 1))]
+            layers += [(start + i * step, *drums.get(letter, brush)) for i, letter in enumerate(beat)]
+        return mix(*layers)
+
+
+loop("Sound/BGM/BoxingBGM", 128, brass, "k.s.kks.", [
+    ("E3 G3 B3", "E4 . . E4 G4 . B4 ."),
+    ("E3 G3 B3", "A4 G4 . E4 . . D4 ."),
+    ("C3 G3 E4", "E4 . . E4 G4 . C5 ."),
+    ("D3 A3 F#4", "B4 A4 . F#4 . . . ."),
+    ("E3 G3 B3", "B4 . . B4 E5 . D5 ."),
+    ("G3 B3 D4", "B4 . G4 . D5 . B4 ."),
+    ("C3 G3 E4", "C5 . B4 . A4 . G4 ."),
+    ("B2 F#3 D#4", "F#4 . . B4 . . D#4 ."),
+])
+
+loop("Sound/BGM/SnakeLadder", 112, mallet, "k.s.k.s.", [
+    ("C3 G3 E4", "C5 D5 E5 G5 . E5 G5 ."),
+    ("A2 E3 C4", "A5 . G5 E5 . C5 . ."),
+    ("F3 A3 C4", "F5 G5 A5 C6 . A5 F5 ."),
+    ("G3 B3 D4", "G5 F5 E5 D5 . B4 . ."),
+    ("C3 G3 E4", "C5 D5 E5 G5 . E5 C6 ."),
+    ("E3 G3 B3", "B5 . G5 E5 . G5 . ."),
+    ("F3 A3 C4", "A5 . F5 . C5 . A5 ."),
+    ("G3 B3 D4", "G5 . D5 . B4 . G4 ."),
+])
+
+loop("Sound/BGM/WarShip", 96, brass, "k..sk.ss", [
+    ("D3 A3 F4", "D4 . . A3 D4 . F4 ."),
+    ("D3 A3 F4", "E4 . D4 . . . . ."),
+    ("Bb2 F3 D4", "D4 . . Bb3 D4 . F4 ."),
+    ("C3 G3 E4", "G4 . E4 . . . . ."),
+    ("D3 A3 F4", "A4 . . F4 A4 . D5 ."),
+    ("F3 A3 C4", "C5 . A4 . . . F4 ."),
+    ("G3 Bb3 D4", "Bb4 . A4 . G4 . F4 ."),
+    ("A2 E3 C#4", "E4 . . . A3 . C#4 ."),
+])
