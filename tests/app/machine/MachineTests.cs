@@ -63,6 +63,30 @@ public class MachineTests
         Machine.Wait(60);
     }
 
+    [MachineFact]
+    public void TextsAreSeenTappedAndChosenOnlyWhereAPersonCould()
+    {
+        var style = new TextStyle(Font.Regular, 32, SKColors.White);
+        List<string> clicked = [];
+        Stage.Root.AddLabel(Stage.Canvas, "Covered", style);
+        Stage.Root.AddShape(Stage.Canvas, new ShapeStyle(SKColors.Black));
+        var list = Stage.Root.AddScrollView(new Box(0, 0, 400, 300));
+        foreach (int row in Enumerable.Range(0, 12))
+        {
+            var button = list.Content.AddButton(new Box(0, row * 100, 400, 90), () => clicked.Add($"{row}"));
+            button.Node.AddLabel(button.Node.LocalBox, $"Row {row}", style);
+        }
+
+        Machine.Sees("ROW 1");
+        Machine.DoesNotSee("Covered", "Row 9");
+        Machine.Tap("Row 10");
+        Machine.DoesNotSee("Row 1");
+        Machine.Choose("Row 1");
+
+        Assert.Equal(["10", "1"], clicked);
+        Assert.Contains("Row 2", Assert.Throws<XunitException>(() => Machine.Tap("Covered")).Message);
+    }
+
     [Fact]
     public async Task FaultsFailTheTestUnlessExpected()
     {

@@ -14,6 +14,9 @@ public static partial class Machine
     /// <summary>Lets the uncaught exceptions, missing assets and missing words whose report holds this text pass.</summary>
     public static void Expect(string text) => ExpectedFaults.Add(text);
 
+    /// <summary>Fails the test at its end, unless expected, and lets it go on until then.</summary>
+    public static void Fault(string report) => Faults.Enqueue(report);
+
     private static void WatchForFaults()
     {
         Log.Written += entry =>

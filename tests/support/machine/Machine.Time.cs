@@ -37,7 +37,7 @@ public static partial class Machine
     public static void WaitUntil(Func<bool> condition, double seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         if (!StepUntil(condition, seconds))
-            throw new XunitException($"Waited {seconds} s in vain for {what}");
+            throw Failure($"Waited {seconds} s in vain for {what}");
     }
 
     private static bool StepUntil(Func<bool> condition, double seconds)

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Zuvo.Testing;
 
 /// <summary>
@@ -21,6 +19,9 @@ public static partial class Machine
     private static List<Action> _rack = [];
 
     public static ManualClock Clock => _clock ?? throw new InvalidOperationException("Mark the test [MachineFact] or [MachineTheory].");
+
+    /// <summary>The language code that the machine boots in, instead of its default.</summary>
+    public static string? Language { get; set; }
 
     /// <summary>Starts a machine that shares nothing with this one but the time of day.</summary>
     public static OtherMachine StartAnother()
@@ -68,10 +69,9 @@ public static partial class Machine
         Platform.Random = new Random(_seed = seed);
         Platform.DataFolder = dataFolder;
         WatchForFaults();
+        AudioChannel.Played += static (_, clip) => Heard.Add(clip.Name);
 
-        if (Directory.Exists(Repository.PathOf("content")))
-            Catalog.AddFolder(Repository.PathOf("content"), "Assets/BundleResources/");
-        Catalog.AddAssembly(Assembly.Load("Zuvo.App"));
+        ZuvoApplication.FillCatalog(Repository.PathOf("content"));
 
         _running = true;
         _rack = rack;
@@ -111,5 +111,8 @@ public static partial class Machine
             Background.Stop();
         else
             Stage.Shutdown();
+
+        // The collector does not know what these pixels weigh, and would let hundreds of machines' worth pile up.
+        SpriteCache.Clear();
     }
 }

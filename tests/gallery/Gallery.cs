@@ -1,0 +1,30 @@
+namespace Zuvo.Gallery.Tests;
+
+/// <summary>The camera of the gallery's entries.</summary>
+public static class Gallery
+{
+    /// <summary>Where the pictures go; none when the entries run as tests.</summary>
+    internal static string? Folder { get; set; }
+
+    /// <summary>
+    /// Lets the screen settle and saves it under a name such as "startup/download". A text that does not fit or lacks a glyph
+    /// fails the entry.
+    /// </summary>
+    public static void Take(string name, double settleSeconds = 0.5)
+    {
+        if (settleSeconds > 0)
+            Machine.Wait(settleSeconds);
+
+        // A test only needs every painter to have run, which a small picture shows as well.
+        if (Folder is null)
+            Screen.CaptureBitmap(Stage.Width / 4, Stage.Height / 4).Dispose();
+        else
+            Machine.Screenshot(Path.Join(Folder, name + ".png"));
+
+        foreach (var (label, _) in DrawOrder.Visible<Label>())
+        {
+            if (label.Overflows || label.HasMissingGlyph)
+                Machine.Fault($"{name}: \"{label.PlainText}\" {(label.Overflows ? "does not fit" : "lacks a glyph")} at {label.Node}");
+        }
+    }
+}
