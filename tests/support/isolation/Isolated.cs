@@ -1,6 +1,9 @@
+using System.Diagnostics;
+
 namespace Zuvo.Testing;
 
 /// <summary>Runs code from outside any machine on a fresh one, which ends with it.</summary>
+[StackTraceHidden]
 public static class Isolated
 {
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.Loader;
@@ -8,6 +9,7 @@ namespace Zuvo.Testing;
 /// Fresh copies of our own assemblies, and so of all their static state. Libraries and the sandbox stay shared, so values of
 /// their types pass freely between machines.
 /// </summary>
+[StackTraceHidden]
 internal sealed class MachineContext() : AssemblyLoadContext("machine", isCollectible: true)
 {
     private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;

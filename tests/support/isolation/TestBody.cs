@@ -1,8 +1,10 @@
+using System.Diagnostics;
 using System.Reflection;
 
 namespace Zuvo.Testing;
 
 /// <summary>Makes a test's class, calls the test and disposes of the class, all on the machine.</summary>
+[StackTraceHidden]
 internal static class TestBody
 {
     private const BindingFlags Unwrapped = BindingFlags.DoNotWrapExceptions;
