@@ -1,0 +1,52 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Zuvo.Desktop;
+
+/// <summary>The default sound card. Without one the game runs on in silence.</summary>
+internal sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
+{
+    private const int SamplesPerPiece = 512 * AudioMixer.Channels;
+
+    private GCHandle<AudioMixer> _mixer;
+    private SDL_AudioStream* _stream;
+
+    public void Start(AudioMixer mixer)
+    {
+        _mixer = new GCHandle<AudioMixer>(mixer);
+        if (TryOpen())
+            return;
+
+        // Somebody must still take the samples, or the mixer's voices would never end.
+        Log.Warning($"No sound: {SDL_GetError()}");
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+        SDL_SetHintWithPriority(SDL_HINT_AUDIO_DRIVER, "dummy"u8, SDL_HintPriority.SDL_HINT_OVERRIDE);
+        TryOpen();
+    }
+
+    public void Dispose()
+    {
+        if (_stream is not null)
+            SDL_DestroyAudioStream(_stream);
+        _mixer.Dispose();
+    }
+
+    private bool TryOpen()
+    {
+        var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = AudioMixer.Channels, freq = AudioMixer.SampleRate };
+        if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
+            _stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, GCHandle<AudioMixer>.ToIntPtr(_mixer));
+        return _stream is not null && SDL_ResumeAudioStreamDevice(_stream);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Feed(nint mixer, SDL_AudioStream* stream, int bytesWanted, int bytesInAll)
+    {
+        float* piece = stackalloc float[SamplesPerPiece];
+        for (; bytesWanted > 0; bytesWanted -= SamplesPerPiece * sizeof(float))
+        {
+            GCHandle<AudioMixer>.FromIntPtr(mixer).Target.Mix(new Span<float>(piece, SamplesPerPiece));
+            SDL_PutAudioStreamData(stream, (nint)piece, SamplesPerPiece * sizeof(float));
+        }
+    }
+}

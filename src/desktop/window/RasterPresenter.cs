@@ -1,0 +1,40 @@
+namespace Zuvo.Desktop;
+
+/// <summary>Draws on the processor, straight into the window's own pixels, and sends only what changed.</summary>
+internal sealed unsafe class RasterPresenter(SDL_Window* window) : IPresenter
+{
+    private (nint Pixels, int Width, int Height) _target;
+    private SKSurface? _surface;
+
+    public void Present()
+    {
+        var pixels = SDL_GetWindowSurface(window);
+        if (pixels is null)
+            throw HostException.FromSdl("the window cannot be drawn in");
+
+        if (_surface is null || _target != (pixels->pixels, pixels->w, pixels->h))
+        {
+            _surface?.Dispose();
+            _target = (pixels->pixels, pixels->w, pixels->h);
+            var info = new SKImageInfo(pixels->w, pixels->h, ColorTypeOf(pixels->format), SKAlphaType.Premul);
+            _surface = SKSurface.Create(info, pixels->pixels, pixels->pitch);
+            Renderer.Invalidate();
+        }
+
+        if (_surface is not null && Renderer.DrawChanges(_surface.Canvas, pixels->w, pixels->h) is { IsEmpty: false } drawn)
+        {
+            var area = new SDL_Rect { x = drawn.Left, y = drawn.Top, w = drawn.Width, h = drawn.Height };
+            SDL_UpdateWindowSurfaceRects(window, &area, 1);
+        }
+    }
+
+    public void Dispose() => _surface?.Dispose();
+
+    private static SKColorType ColorTypeOf(SDL_PixelFormat format) => format switch
+    {
+        SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888 => SKColorType.Bgra8888,
+        SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888 => SKColorType.Rgba8888,
+        SDL_PixelFormat.SDL_PIXELFORMAT_RGB565 => SKColorType.Rgb565,
+        _ => throw new HostException($"the display's pixel format {format} is not supported."),
+    };
+}
