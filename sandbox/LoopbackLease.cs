@@ -8,7 +8,7 @@ namespace Zuvo.Sandbox;
 /// </summary>
 internal sealed class LoopbackLease(IPAddress address, Socket claim) : IDisposable
 {
-    private const int ClaimPort = 18079;
+    private const int ClaimPort = 8469;
     private const int Attempts = 100;
 
     public IPAddress Address { get; } = address;

@@ -4,7 +4,7 @@ namespace Zuvo.Sandbox;
 public sealed class SandboxHost : IDisposable
 {
     /// <summary>The file in a data folder whose values replace those of the application's own settings.</summary>
-    public const string SettingsFileName = "settings.json";
+    public const string SettingsFileName = "settings.ini";
 
     private static readonly Type[] StandInTypes =
         [.. typeof(StandIn).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(StandIn)) && !type.IsAbstract)];
@@ -39,6 +39,9 @@ public sealed class SandboxHost : IDisposable
     /// <summary>Nobody else listens here, so a stand-in may take any fixed port.</summary>
     public IPAddress Address => _lease.Address;
 
+    /// <summary>The time as the stand-ins know it; a test hands in its own clock.</summary>
+    public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+
     public IReadOnlyList<StandIn> StandIns => _standIns;
 
     public WebSite Site => Get<WebSite>();
@@ -47,13 +50,16 @@ public sealed class SandboxHost : IDisposable
 
     public T Get<T>() where T : StandIn => _standIns.OfType<T>().Single();
 
-    /// <summary>Points the application that uses this data folder at the sandbox.</summary>
+    /// <summary>Points the application that uses this data folder at the sandbox. Its other settings stay.</summary>
     public void WriteSettings(string dataFolder)
     {
-        var settings = new JObject();
+        var settings = new OrderedDictionary<string, string>();
         foreach (var standIn in _standIns)
             standIn.Configure(settings);
-        File.WriteAllText(Path.Join(Directory.CreateDirectory(dataFolder).FullName, SettingsFileName), settings.ToString());
+
+        string path = Path.Join(Directory.CreateDirectory(dataFolder).FullName, SettingsFileName);
+        string[] kept = File.Exists(path) ? [.. File.ReadLines(path).Where(line => !settings.ContainsKey(line.Split('=')[0].Trim()))] : [];
+        File.WriteAllLines(path, [.. kept, .. settings.Select(setting => $"{setting.Key} = {setting.Value}")]);
     }
 
     /// <summary>Hands a typed line to the stand-ins; false when none of them knows it.</summary>

@@ -12,7 +12,7 @@ public abstract class StandIn(SandboxHost sandbox) : IDisposable
     public virtual void Start() { }
 
     /// <summary>Adds what points the application at this stand-in to the settings override.</summary>
-    public virtual void Configure(JObject settings) { }
+    public virtual void Configure(IDictionary<string, string> settings) { }
 
     /// <summary>Offers a line typed on the sandbox's standard input; true when it was meant for this stand-in.</summary>
     public virtual bool Command(string line) => false;

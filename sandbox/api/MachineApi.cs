@@ -4,7 +4,8 @@ namespace Zuvo.Sandbox;
 public sealed class MachineApi(SandboxHost sandbox) : StandIn(sandbox)
 {
     private const string FactoryId = "machine_1";
-    private const int LastGameType = 99;
+    private const int LastGameType = 102;
+    private const int MedleyChoice = 999;
 
     private readonly Dictionary<string, string> _idsByMac = [];
     private int _registered;
@@ -51,7 +52,7 @@ public sealed class MachineApi(SandboxHost sandbox) : StandIn(sandbox)
     };
 
     /// <summary>The "machineInfo" array: the price and the rounds of every game type.</summary>
-    public JArray Games { get; } = new(Enumerable.Range(0, LastGameType + 1).Select(gameType => new JObject
+    public JArray Games { get; } = new(Enumerable.Range(1, LastGameType).Append(MedleyChoice).Select(gameType => new JObject
     {
         ["gameId"] = gameType,
         ["price"] = 2,

@@ -5,7 +5,7 @@ namespace Zuvo.Sandbox;
 /// <summary>The one web host of a sandbox: it carries the web API, plain files and the routes that other stand-ins map.</summary>
 public sealed class WebSite(SandboxHost sandbox) : StandIn(sandbox)
 {
-    public const int Port = 18080;
+    public const int Port = 8470;
 
     private readonly ConcurrentDictionary<string, RequestDelegate> _routes = [];
     private HttpServer? _server;
@@ -35,14 +35,12 @@ public sealed class WebSite(SandboxHost sandbox) : StandIn(sandbox)
 
     public override void Start()
     {
-        Serve("", "Zuvo sandbox");
+        Serve("probe", "Zuvo sandbox");
         Serve("geo/self", "1;JP;JPN;Japan");
         Return();
     }
 
-    public override void Configure(JObject settings)
-    {
-    }
+    public override void Configure(IDictionary<string, string> settings) => settings["sandbox.host"] = Sandbox.Address.ToString();
 
     protected override void Stop() => Vanish();
 

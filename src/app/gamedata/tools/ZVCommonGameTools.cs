@@ -12,8 +12,8 @@ public static partial class ZVCommonGameTools
     /// <summary>Opens the screen, menu or game that a node carries.</summary>
     public static void LinkStart(Node node) => node.Require<ILink>().Show();
 
-    /// <summary>The machine login answers at once.</summary>
-    public static void GetMachineModel(Action<MachineModel> callback) => new MachineEventArgs(callback).SendEvent();
+    /// <summary>The machine login answers at once; with null until the settings have arrived.</summary>
+    public static void GetMachineModel(Action<MachineModel?> callback) => new MachineEventArgs(callback).SendEvent();
 
     /// <summary>Cuts a name to what the screens have room for, never through the middle of a character.</summary>
     public static string SetupMaxLength(string name) =>

@@ -8,4 +8,7 @@ public sealed class SyncMessageData
 
     /// <summary>The form fields, in the order of the API table's row.</summary>
     public OrderedDictionary<string, string> args { get; init; } = [];
+
+    /// <summary>Known once the reply is out: false when the request never got as far as the server.</summary>
+    public bool ReachedServer { get; internal set; }
 }

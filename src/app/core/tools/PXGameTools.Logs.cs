@@ -1,0 +1,115 @@
+using System.Text;
+
+namespace Zuvo.Core;
+
+// Records for the server, which all travel through the outbox, and the local text logs.
+public static partial class PXGameTools
+{
+    /// <summary>When the calls that fail over and over on a bad line were last reported.</summary>
+    private static readonly Dictionary<string, DateTime> LimitFrequentCommunicationItem = new()
+    {
+        [PXSystemDefine.API_MACHINE_LOGIN] = DateTime.MinValue,
+        [PXSystemDefine.API_I_AM_ALIVE] = DateTime.MinValue,
+    };
+
+    /// <summary>Reports the income of the game that is set up on the game data board.</summary>
+    public static void AddCoinLog(float requireCost) => QueueCoinLog(
+        requireCost, PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_RULE, ""), PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0));
+
+    public static void AddCoinLog(float requireCost, int gameType, int dartType) => QueueCoinLog(requireCost, gameType, dartType);
+
+    public static void MachineCountLog(int Count) => PXLocalSaveManager.Current.Add(PXSystemDefine.API_MACHINE_DARTS_COUNT, Count);
+
+    public static void CreateMachineDartCountLog(int dartCount) => SignedCall.Queue(
+        PXSystemDefine.API_CREATE_MACHINE_DART_COUNT_LOG,
+        new JObject { ["storeName"] = GetStoreName(), ["dartCount"] = dartCount, ["createdAt"] = UtcNowText });
+
+    public static void CreateSystemLog(int logType, string message) =>
+        SignedCall.Queue(PXSystemDefine.API_CREATE_SYSTEM_LOG, SystemLog(logType, message));
+
+    public static void CreateSystemLog(string battleId, string setId, string matchId, int logType, string message)
+    {
+        var record = SystemLog(logType, message);
+        (record["battleId"], record["setId"], record["matchId"]) = (battleId, setId, matchId);
+        SignedCall.Queue(PXSystemDefine.API_CREATE_SYSTEM_LOG_V2, record);
+    }
+
+    /// <summary>Reports a failed call to the server and to the "Server" log; login and keep-alive at most once an hour.</summary>
+    public static void CreateServerErrorLog(string apiName, string message)
+    {
+        if (LimitFrequentCommunicationItem.TryGetValue(apiName, out var reported))
+        {
+            if (Time.UtcNow - reported < TimeSpan.FromHours(1))
+                return;
+            LimitFrequentCommunicationItem[apiName] = Time.UtcNow;
+        }
+
+        // A report about a refused report would be refused in turn, without end.
+        string now = UtcNowText;
+        if (apiName != PXSystemDefine.API_CREATE_SERVER_ERROR_LOG)
+        {
+            var record = new JObject { ["macAddress"] = GetMac(), ["message"] = message, ["localCreateTime"] = now };
+            SignedCall.Queue(PXSystemDefine.API_CREATE_SERVER_ERROR_LOG, record);
+        }
+        string line = $"MachineId: {PXGameState.MachineID} ;; Message: {message.Replace('\n', ' ')} ;; CreateTime: {now}";
+        CreateLocalLog("Server", UtcDateStamp + "ServerErrorLog", line);
+    }
+
+    public static void CreateLocalLog(string fileDir, string fileName, string msg) => AppendLine("Log", fileDir, fileName, Stamped(msg));
+
+    public static void CreateLocalLogToPlayerLog(string fileDir, string fileName, string msg) =>
+        AppendLine("PlayerLog", fileDir, fileName, Stamped(msg));
+
+    public static void CreateChargeByHourLogToPlayerLog(string fileDir, string fileName, string msg) =>
+        AppendLine("PlayerLog", fileDir, fileName, msg);
+
+    /// <summary>A routine that drives the outbox until it is empty, however long that takes, and then calls back.</summary>
+    public static IEnumerator<Wait> RepostLocalData(Action? callback)
+    {
+        Log.Error("RepostLocalData -> Start");
+        while (PXLocalSaveManager.Current.GetLocalDataCount() > 0)
+        {
+            if (PXNetworkMonitor.IsNetworkAvailable)
+            {
+                Log.Error("RepostLocalData -> PXNetworkMonitor.IsNetworkAvailable : True");
+                PXLocalSaveManager.Current.SendApi();
+                yield return Wait.Seconds(1);
+            }
+            else
+            {
+                PXSyncManager.Current.SendImmediately(PXSystemDefine.API_I_AM_ALIVE);
+                yield return Wait.Seconds(2);
+            }
+        }
+        Log.Error("RepostLocalData -> PXLocalSaveManager.Instance.GetLocalDataCount() < 0");
+        callback?.Invoke();
+    }
+
+    private static void QueueCoinLog(float cost, object gameType, int dartType) => PXLocalSaveManager.Current.Add(
+        PXSystemDefine.API_INSERT_COIN, cost, GetCurrency(), GetIncomeType(GetPayMethod()), dartType, gameType, UtcNowText);
+
+    private static JObject SystemLog(int logType, string message) => new()
+    {
+        ["storeName"] = GetStoreName(),
+        ["type"] = logType,
+        ["message"] = message,
+        ["macAddress"] = GetMac(),
+        ["createdAt"] = UtcNowText,
+    };
+
+    private static string Stamped(string message) => $"{message} , create at {UtcNowText}";
+
+    private static void AppendLine(string root, string fileDir, string fileName, string line)
+    {
+        try
+        {
+            string folder = Directory.CreateDirectory(Platform.DataPath($"{root}/{fileDir}")).FullName;
+            File.AppendAllText(Path.Join(folder, fileName), line + "\n", Encoding.UTF8);
+        }
+        catch (Exception exception) when (AtomicFile.IsFileError(exception))
+        {
+            // A full disk must not stop whatever had something to log.
+            Log.Error($"Cannot write the log {root}/{fileDir}/{fileName}: {exception.Message}");
+        }
+    }
+}

@@ -1,0 +1,228 @@
+namespace Zuvo.Services;
+
+/// <summary>Logs the machine in, chooses its server, and keeps the settings that the server holds for it up to date.</summary>
+public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
+{
+    private const string CountryTask = "GetIPAddressCountry";
+
+    private string _machineInfo = "";
+    private string _gameSetting = "";
+    private MachineModel? _machineModel;
+    private List<MachineInfoModel>? _gameInfos;
+    private bool _isGetMachineInfo;
+
+    /// <summary>Whether the machine charges by the hour; raised after every refresh, changed or not.</summary>
+    public event Action<bool>? OnChargeByHourStateChanged;
+
+    /// <summary>The hourly-charging command in force; raised after every refresh while the machine charges by the hour.</summary>
+    public event Action<bool, ChargeByHourModel>? OnChargeByHourStateCmdReceived;
+
+    /// <summary>Told after each login: true and the machine id, or false and the error.</summary>
+    public Action<bool, string>? OnMachineLogin { get; set; }
+
+    /// <summary>The two-letter country of the machine's public address; empty until it is known.</summary>
+    public string CountryCode { get; set; } = "";
+
+    public bool IsMachineLogin
+    {
+        get => PXGameData.GetData(PXSystemDefine.GAME_DATA_IS_MACHINE_LOGIN, false);
+        set => PXGameData.SetData(PXSystemDefine.GAME_DATA_IS_MACHINE_LOGIN, value);
+    }
+
+    private static string SavedHostServer => PXSaveManager.GetString(PXSystemDefine.GAME_DATA_HOST_SERVER, "JP");
+
+    public override void StartGameSystem()
+    {
+        ZVEventManager.RegisterEvent<MachineEventArgs>(EGameEvent.MACHINE_MODEL, AnswerModelRequest, this);
+        ZVEventManager.RegisterEvent(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
+        SetupServerSetting(SavedHostServer);
+    }
+
+    public override void DestroyGameSystem()
+    {
+        ZVEventManager.UnregisterEvent(this);
+        Tasks.Kill(CountryTask);
+    }
+
+    public void LoginMachine()
+    {
+        IsMachineLogin = false;
+        SetupServerSetting(SavedHostServer);
+        ZVDebuger.Log("LoginMachine");
+        SignedCall.Send(PXSystemDefine.API_MACHINE_LOGIN, PXGameTools.GetMacForServer(), PXGameState.MachineID, PXGameState.MachinePassword);
+    }
+
+    /// <summary>Refreshes the settings. A machine that is not logged in logs in instead, which ends in a refresh.</summary>
+    public void GetMachineInfo()
+    {
+        if (IsMachineLogin)
+            PXSyncManager.Current.SendImmediately(PXSystemDefine.API_GET_MACHINE_INFO, PXGameState.MachineID);
+        else
+            LoginMachine();
+    }
+
+    public int GetMaxRound(int gameType)
+    {
+        if (_gameInfos?.Find(info => info.gameId == gameType) is { } game)
+            return game.maxRounds;
+        ZVDebuger.LogError(_gameInfos is null ? "gameInfoDic為null" : $"沒有搜尋到相關的GameType: {gameType}");
+        return PXGameTools.DefaultMaxRounds;
+    }
+
+    public bool GetIsEnabledLog() => _machineModel?.isEnabledLog ?? false;
+
+    /// <summary>Moves to the server of the machine's country if that is not the one in use, and says whether it did.</summary>
+    public bool IsChangeHostServer()
+    {
+        string nation = PXGameTools.GetNation();
+        if (nation == PXSaveManager.GetString(PXSystemDefine.GAME_DATA_HOST_SERVER, ""))
+            return false;
+        PXSaveManager.SetString(PXSystemDefine.GAME_DATA_HOST_SERVER, nation);
+        SetupServerSetting(nation);
+        return true;
+    }
+
+    public void SendChargeByHourCMD(JObject reply)
+    {
+        var machine = reply.Field("machine");
+        bool charging = !machine.GetBool("freeToPlay") && machine.GetText("chargeByHour") == "1";
+        OnChargeByHourStateChanged?.Invoke(charging);
+        if (charging)
+            OnChargeByHourStateCmdReceived?.Invoke(true, Json.Read<ChargeByHourModel>(machine.GetObject("chargeByHourCommands")));
+    }
+
+    public void OnServerSyncCallback(ZVEventArgs args)
+    {
+        var reply = (PXSyncCallbackEventArgs)args;
+        switch (reply.MessageData.api)
+        {
+            case PXSystemDefine.API_MACHINE_LOGIN:
+                HandleLogin(reply);
+                break;
+            case PXSystemDefine.API_GET_MACHINE_INFO:
+                HandleMachineInfo(reply);
+                break;
+            case PXSystemDefine.API_MACHINE_LOGOUT when !reply.HasError:
+                LoginMachine();
+                LoginHomePlayer();
+                break;
+        }
+    }
+
+    protected override void OnCreated() => ZVDebuger.Switch = GetIsEnabledLog;
+
+    protected override void OnDestroyed()
+    {
+        DestroyGameSystem();
+        ZVDebuger.Switch = null;
+    }
+
+    private static void SetupServerSetting(string hostServer)
+    {
+        int configured = ZVCommonGameTools.GetAPIServer();
+        ZVCommonGameTools.SetupServerKey(configured is >= 1 and <= 4 ? configured : hostServer == "CN" ? 2 : 1);
+        PXSyncManager.Current.SetUrl();
+        ZodoRovavGameCore.GetSystem<ZVNetworkTools>()?.GetGameServerHost();
+    }
+
+    private static MachineModules ModuleOf(string machineId) => machineId[0] switch
+    {
+        'c' or 'C' => MachineModules.ZuvoHome,
+        'd' or 'D' => MachineModules.ZuvoBusuness,
+        _ when machineId == AppSettings.Get("machine.testId") => MachineModules.ZuvoHome,
+        _ => MachineModules.ClassicalType_And_ＷallMount,
+    };
+
+    private static void LoginHomePlayer()
+    {
+        if (PXGameData.GetData(ZuvoHomeDefinition.ZUVO_HOME_IS_LOGGED_IN, false)
+            && EncryptedDataManager.Get(ZuvoHomeDefinition.ZUVO_HOME_PLAYER_TOKEN) is { Length: > 0 } token)
+        {
+            PXSyncManager.Current.SendImmediately(ZuvoHomeDefinition.API_ZUVO_HOME_APP_LOGIN_BY_TOKEN, token);
+        }
+    }
+
+    private static void AlertAndQuit()
+    {
+        Log.Error("The machine information cannot be fetched.");
+    }
+
+    /// <summary>Saves settings and puts them on the game data board, unless they are the ones last seen.</summary>
+    private static bool Adopt(JContainer? settings, string key, ref string lastSeen)
+    {
+        if (settings is null || Json.Write(settings) is var text && text == lastSeen)
+            return false;
+        lastSeen = text;
+        PXSaveManager.SetString(key, text);
+        PXGameData.SetData(key, settings);
+        return true;
+    }
+
+    private void AnswerModelRequest(MachineEventArgs request) => request.Invoke(_machineModel);
+
+    private void HandleLogin(PXSyncCallbackEventArgs reply)
+    {
+        if (reply.HasError)
+        {
+            OnMachineLogin?.Invoke(false, reply.Error ?? "");
+            return;
+        }
+        Tasks.Kill(CountryTask);
+        Tasks.Run(GetIPAddressCountry(), CountryTask);
+
+        // A reply without an id must not cost the machine the one that it has.
+        string machineId = reply.ResponseData.GetText("machineId") is { Length: > 0 } given ? given : PXGameState.MachineID;
+        OnMachineLogin?.Invoke(true, machineId);
+        PXGameState.MachineID = machineId;
+        if (machineId != "")
+            PXGameState.MachineModule = (int)ModuleOf(machineId);
+
+        IsMachineLogin = true;
+        PXSyncManager.Current.SendImmediately(PXSystemDefine.API_SAVE_GAME_VERSION, ZVCommonGameTools.GetGameVersion());
+        GetMachineInfo();
+    }
+
+    private void HandleMachineInfo(PXSyncCallbackEventArgs reply)
+    {
+        bool first = !_isGetMachineInfo;
+        _isGetMachineInfo = true;
+        if (reply.HasError)
+        {
+            if (first)
+                AlertAndQuit();
+            return;
+        }
+
+        var machine = reply.ResponseData["machine"] as JObject;
+        if (Adopt(machine, PXSystemDefine.GAME_DATA_MACHINE_SETTINGS, ref _machineInfo))
+            _machineModel = Json.Read<MachineModel>(machine);
+        SendChargeByHourCMD(reply.ResponseData);
+
+        if (reply.ResponseData["machineInfo"] is JArray games && Adopt(games, PXSystemDefine.GAME_DATA_GAME_SETTINGS, ref _gameSetting))
+            _gameInfos = Json.Read<List<MachineInfoModel>>(games);
+
+        if (IsChangeHostServer())
+        {
+            IsMachineLogin = false;
+            PXSyncManager.Current.SendImmediately(PXSystemDefine.API_MACHINE_LOGOUT);
+        }
+        else
+        {
+            PXSyncManager.Current.SyncTime = PXSystemDefine.SYNC_TIME;
+            PXSyncManager.Current.SendImmediately(PXSystemDefine.API_I_AM_ALIVE);
+        }
+    }
+
+    private IEnumerator<Wait> GetIPAddressCountry()
+    {
+        var lookUp = HttpTransfer.Get(AppSettings.Get("country.lookup"));
+        yield return lookUp.Done;
+        if (!lookUp.Succeeded || lookUp.Text == "")
+            yield break;
+
+        if (lookUp.Text.Split(';') is [_, var country, ..])
+            CountryCode = country.Trim();
+        else
+            ZVDebuger.LogError("GetIPAddressCountry Exception -> The answer has no second field.");
+    }
+}

@@ -1,0 +1,13 @@
+namespace Zuvo.Services;
+
+/// <summary>The device's encrypted store: the signed-in player, the chosen server and the paired board. Main thread only.</summary>
+public static class EncryptedDataManager
+{
+    private static IEncryptedDataManager Store => field ??= new EncryptedSharedPreferences(Platform.DataFolder);
+
+    public static bool Put(string key, string value) => Store.Put(key, value);
+
+    public static string? Get(string key) => Store.Get(key);
+
+    public static bool Delete(string key) => Store.Delete(key);
+}

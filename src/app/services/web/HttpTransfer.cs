@@ -1,0 +1,143 @@
+using System.Net;
+using System.Text;
+
+namespace Zuvo.Services;
+
+/// <summary>
+/// One HTTP request, which runs in the background and times out on the game clock. A routine yields <see cref="Done"/>
+/// and then reads the outcome. All requests share one cookie store.
+/// </summary>
+public sealed class HttpTransfer
+{
+    public const double DefaultTimeOut = 30;
+    public const string TimedOut = "Request timeout";
+    public const string HostUnknown = "Cannot resolve destination host";
+    public const string TlsFailed = "Unable to complete SSL connection";
+    public const string ConnectionFailed = "Cannot connect to destination host";
+
+    private const int MaxBodyBytes = 64 << 20;
+
+    private static readonly CookieContainer Cookies = new();
+    private static readonly HttpClient Direct = NewClient(useProxy: false);
+    private static readonly HttpClient Proxied = NewClient(useProxy: true);
+
+    private readonly TaskHandle _watch;
+    private Outcome _outcome = new("Request aborted");
+    private volatile bool _bodySent;
+
+    private HttpTransfer(string url, HttpContent? body, double timeOut) => _watch = Tasks.Run(Watch(url, body, timeOut));
+
+    public Wait Done => Wait.For(_watch);
+
+    public bool IsDone => !_watch.IsRunning;
+
+    public bool Succeeded => Error is null;
+
+    /// <summary>Why the transfer failed, an error status included; null when it succeeded.</summary>
+    public string? Error => _outcome.Error;
+
+    /// <summary>The HTTP status; 0 when no answer came.</summary>
+    public int Status => _outcome.Status;
+
+    public byte[] Bytes => _outcome.Body ?? [];
+
+    public string Text => Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
+
+    /// <summary>The server answered, or at least took the body of the request.</summary>
+    public bool ReachedServer => Status != 0 || (_bodySent && Error is not (HostUnknown or TlsFailed or ConnectionFailed));
+
+    public static HttpTransfer Get(string url, double timeOut = DefaultTimeOut) => new(url, null, timeOut);
+
+    public static HttpTransfer Post(string url, HttpContent body, double timeOut = DefaultTimeOut) => new(url, body, timeOut);
+
+    /// <summary>The address as a <see cref="Uri"/> if it is a whole http or https address; otherwise null.</summary>
+    public static Uri? WebAddress(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https" ? address : null;
+
+    public static void ClearCookies()
+    {
+        foreach (Cookie cookie in Cookies.GetAllCookies())
+            cookie.Expired = true;
+    }
+
+    public void Abort() => _watch.Kill();
+
+    private static HttpClient NewClient(bool useProxy) => new(new SocketsHttpHandler { CookieContainer = Cookies, UseProxy = useProxy })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+        MaxResponseContentBufferSize = MaxBodyBytes,
+    };
+
+    private IEnumerator<Wait> Watch(string url, HttpContent? body, double timeOut)
+    {
+        using var cancel = CancellationTokenSource.CreateLinkedTokenSource(Background.Stopping);
+        var token = cancel.Token;
+        try
+        {
+            double deadline = Time.Now + timeOut;
+            var work = Background.Run(() => Exchange(url, body, token));
+            yield return Wait.Until(() => work.IsCompleted || Time.Now >= deadline);
+            _outcome = work.IsCompleted ? work.GetAwaiter().GetResult() : new Outcome(TimedOut);
+        }
+        finally
+        {
+            cancel.Cancel();
+        }
+    }
+
+    private async Task<Outcome> Exchange(string url, HttpContent? body, CancellationToken token)
+    {
+        if (WebAddress(url) is not { } address)
+            return new Outcome("Malformed URL");
+        try
+        {
+            using var request = new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, address);
+            request.Content = body is null ? null : new WatchedContent(body, () => _bodySent = true);
+            using var response = await (address.IsLoopback ? Direct : Proxied).SendAsync(request, token);
+            int status = (int)response.StatusCode;
+            string? error = response.IsSuccessStatusCode ? null : $"HTTP/{response.Version} {status} {response.ReasonPhrase}";
+            return new Outcome(error, status, await response.Content.ReadAsByteArrayAsync(token));
+        }
+        catch (HttpRequestException exception)
+        {
+            return new Outcome(exception.HttpRequestError switch
+            {
+                HttpRequestError.NameResolutionError => HostUnknown,
+                HttpRequestError.SecureConnectionError => TlsFailed,
+                HttpRequestError.ConnectionError or HttpRequestError.ProxyTunnelError => ConnectionFailed,
+                _ => "Failed to receive data",
+            });
+        }
+        catch (OperationCanceledException)
+        {
+            return new Outcome(TimedOut);
+        }
+    }
+
+    private sealed record Outcome(string? Error, int Status = 0, byte[]? Body = null);
+
+    /// <summary>Tells when a body goes onto a connection, which is how a silent server differs from a dead line.</summary>
+    private sealed class WatchedContent : HttpContent
+    {
+        private readonly HttpContent _body;
+        private readonly Action _sending;
+
+        public WatchedContent(HttpContent body, Action sending)
+        {
+            (_body, _sending) = (body, sending);
+            Headers.ContentType = body.Headers.ContentType;
+        }
+
+        protected override Task SerializeToStreamAsync(Stream stream, TransportContext? context)
+        {
+            _sending();
+            return _body.CopyToAsync(stream, context);
+        }
+
+        protected override bool TryComputeLength(out long length)
+        {
+            length = _body.Headers.ContentLength ?? -1;
+            return length >= 0;
+        }
+    }
+}

@@ -1,0 +1,185 @@
+namespace Zuvo.Services;
+
+/// <summary>
+/// The client of the web API. It names a call's arguments by the API table, posts them, and sends the reply to every
+/// listener of <see cref="EGameEvent.SERVER_SYNC_CALLBACK"/>. It never tries a failed call again; the outboxes do.
+/// </summary>
+public sealed class PXSyncManager : IGameSystemMono
+{
+    public const string EmptyResponse = "Response is empty";
+    public const string NotLoggedIn = "E10001";
+
+    /// <summary>The server will never take this record.</summary>
+    public const string Rejected = "E10027";
+
+    private const string Success = "E00000";
+    private const string Harmless = "E30087";
+
+    private readonly List<SyncMessageData> _messageQueue = [];
+    private ApiTable? _apiTable;
+    private string? _url;
+
+    public static PXSyncManager Current => ZodoRovavGameCore.RequireSystem<PXSyncManager>();
+
+    /// <summary>The base address, ending in a slash.</summary>
+    public string Url => _url ??= ZVCommonGameTools.GetAPIServerUrl();
+
+    /// <summary>Seconds of rest after each queued call.</summary>
+    public float SyncTime { get; set; }
+
+    private ApiTable Table => _apiTable ??= ApiTable.Load();
+
+    /// <summary>Adds a line to the day's log of sending.</summary>
+    public static void LogSending(string line) => PXGameTools.CreateLocalLog("SendApiLog", PXGameTools.UtcDateStamp, line);
+
+    public override void StartGameSystem()
+    {
+        _apiTable = ApiTable.Load();
+        SyncTime = PXSystemDefine.SYNC_TIME;
+        StartTask(DealMessage(), "SyncDealMessage");
+    }
+
+    public override void DestroyGameSystem() { }
+
+    /// <summary>Takes over the base address of the selected environment.</summary>
+    public void SetUrl() => _url = ZVCommonGameTools.GetAPIServerUrl();
+
+    /// <summary>Posts a call beside any others. Null when the table lacks the path or expects another number of arguments.</summary>
+    public SyncMessageData? SendImmediately(string api, params IReadOnlyList<object?>? args)
+    {
+        var request = ParseMessage(api, args ?? []);
+        if (request is not null)
+            Tasks.Run(SendMessage(request));
+        return request;
+    }
+
+    /// <summary>Like <see cref="SendImmediately"/>, but one call at a time and in order.</summary>
+    public SyncMessageData? Send(string api, params IReadOnlyList<object?>? args)
+    {
+        var request = ParseMessage(api, args ?? []);
+        if (request is not null)
+            _messageQueue.Add(request);
+        return request;
+    }
+
+    public bool HasApi(string api) => Table.Find(api) is not null;
+
+    public List<string> GetApiParams(string api) => [.. Table.Find(api)?.Params ?? []];
+
+    /// <summary>The fields of a request for a log line, secrets masked.</summary>
+    public string GetSendData(SyncMessageData request) => SecretMask.Fields(request);
+
+    protected override void OnDestroyed() => HttpTransfer.ClearCookies();
+
+    private static bool IsRoutine(string api) =>
+        api is PXSystemDefine.API_GET_MACHINE_INFO or PXSystemDefine.API_I_AM_ALIVE or PXSystemDefine.API_GET_AD_NEW;
+
+    private SyncMessageData? ParseMessage(string api, IReadOnlyList<object?> args)
+    {
+        if (Table.Find(api) is not { } row)
+            return null;
+
+        string[] texts = [.. args.Select(PXGameTools.GetArgumentText)];
+        if (texts.Length != row.Params.Count)
+        {
+            // With the count wrong, there is no telling which argument is the secret one.
+            bool hide = row.Params.Any(SecretMask.IsSecret);
+            string listed = string.Concat(texts.Select(text => (hide ? SecretMask.Hidden : SecretMask.Text(text)) + "\n"));
+            PXGameTools.CreateServerErrorLog(api, $"api params are not match: {api}, need: {row.Params.Count}, get: {texts.Length}{listed}");
+            return null;
+        }
+
+        var request = new SyncMessageData { api = api };
+        foreach (var (name, text) in row.Params.Zip(texts).DefaultIfEmpty(("", "")))
+            request.args[name] = text;
+        return request;
+    }
+
+    private IEnumerator<Wait> DealMessage()
+    {
+        var queued = Wait.Until(() => _messageQueue.Count > 0);
+        while (true)
+        {
+            yield return queued;
+            yield return Wait.For(Tasks.Run(SendMessage(_messageQueue[0])));
+            if (SyncTime > 0)
+                yield return Wait.Seconds(SyncTime);
+        }
+    }
+
+    private IEnumerator<Wait> SendMessage(SyncMessageData request)
+    {
+        yield return Wait.NextFrame;
+        var transfer = HttpTransfer.Post(Url + request.api, new FormUrlEncodedContent(request.args));
+        yield return transfer.Done;
+
+        request.ReachedServer = transfer.ReachedServer;
+        if (transfer.Succeeded && Json.Parse(transfer.Text) is JObject reply)
+            ParseResponse(request, transfer.Status, reply);
+        else
+            ParseFailure(request, transfer);
+    }
+
+    private void ParseFailure(SyncMessageData request, HttpTransfer transfer)
+    {
+        (string error, JObject reply) = transfer.Error switch
+        {
+            null => (EmptyResponse, new JObject { [EPXProperty.JSON_FIELD_ERROR_CODE] = EmptyResponse }),
+            HttpTransfer.TimedOut => (EmptyResponse, new JObject { [EPXProperty.JSON_FIELD_ERROR_CODE] = "Local request timeout" }),
+            var text => (text, new JObject()),
+        };
+        Log.Guard(new PXSyncCallbackEventArgs(request, reply, error).SendEvent);
+        ParseError(error, request);
+        _messageQueue.Remove(request);
+
+        string body = SecretMask.Reply(transfer.Text, request);
+        string line = $"_SendMessage Error [{transfer.Status}] API : {request.api}\nError:{error}\nResponse:\n\n{body}";
+        ZVDebuger.LogError(line);
+        LogSending(line);
+    }
+
+    private void ParseResponse(SyncMessageData request, int status, JObject json)
+    {
+        var reply = new PXSyncCallbackEventArgs(request, json);
+        if (reply.HasError)
+            Log.Error($"[{status}] API: {request.api}\nError: {reply.Error}\n{Exchange()}");
+        if (!IsRoutine(request.api))
+            Log.Warning($"[{status}] API: {request.api}\n{Exchange()}");
+
+        // A listener that throws must not keep the machine from logging in again, or the queue from moving.
+        Log.Guard(reply.SendEvent);
+
+        if (reply.Error is { } code and not (Success or Harmless))
+        {
+            ParseError(code, request);
+            if (request.api != PXSystemDefine.API_INSERT_REAL_INCOME_COIN || code == Rejected)
+                PXGameTools.CreateServerErrorLog(request.api, $"[ Error : {code}, API: {request.api}, Args: {GetSendData(request)}");
+        }
+        if (IsDone(request, json))
+            _messageQueue.Remove(request);
+
+        string Exchange() => $"Response:{SecretMask.Reply(Json.Write(json), request)}\n\n{GetSendData(request)}";
+    }
+
+    private void ParseError(string code, SyncMessageData request)
+    {
+        if (PXLocalizationManager.HasInstance)
+            ZVDebuger.Log($"Error {code} : {code.ToLocalization()}");
+        if (Table.Find(request.api)?.ErrorDrop.Contains(code) == true)
+            _messageQueue.Remove(request);
+
+        // A login that is itself refused as not logged in would otherwise repeat as fast as the server answers.
+        if (code == NotLoggedIn && request.api != PXSystemDefine.API_MACHINE_LOGIN)
+            ZodoRovavGameCore.GetSystem<ZVMachineManager>()?.LoginMachine();
+    }
+
+    private bool IsDone(SyncMessageData request, JObject reply)
+    {
+        if (Table.Find(request.api)?.Callback is not { Length: > 0 } name)
+            return true;
+        if (PXSyncCallback.Find(name) is { } callback)
+            return callback(request, reply);
+        ZVDebuger.Log($"callback not found: {request.api}, callback: {name}");
+        return false;
+    }
+}

@@ -1,0 +1,103 @@
+namespace Zuvo.Services;
+
+/// <summary>
+/// The enciphered outbox of the darts from which a league or tournament match can be resumed. A call leaves it only when
+/// the server has taken it, and a failed one is posted again at once.
+/// </summary>
+public sealed class ZVLocalSaveController : IGameSystemMono, IServerCallBackEvent
+{
+    private const string ApiListKey = "ApiList";
+    private const double Pause = 0.1;
+
+    private readonly List<ApiData> _apiList = [];
+    private ILocalSaveService? _localSaveService;
+    private SyncMessageData? _current;
+
+    public int LocalDataCount => _apiList.Count;
+
+    public override void StartGameSystem()
+    {
+        ZVEventManager.RegisterEvent(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
+        OpenStore();
+        StartTask(SendApiData(), nameof(SendApiData));
+    }
+
+    public override void DestroyGameSystem()
+    {
+        ZVEventManager.UnregisterEvent(this);
+        StopTasks();
+    }
+
+    /// <summary>Keeps a call; <see cref="SignedCall.Arguments"/> makes the arguments.</summary>
+    public void Add(string api, params IReadOnlyList<string>? args)
+    {
+        OpenStore();
+        _apiList.Add(new ApiData { Api = api, Args = args is { Count: > 0 } ? [.. args] : null });
+        SaveDataToLocal();
+    }
+
+    public void SaveDataToLocal()
+    {
+        try
+        {
+            OpenStore().SetData(ApiListKey, _apiList.Count == 0 ? "" : Json.Write(_apiList));
+        }
+        catch (Exception exception) when (AtomicFile.IsFileError(exception))
+        {
+            Log.Error($"Cannot store the resume outbox: {exception.Message}");
+        }
+    }
+
+    public void OnServerSyncCallback(ZVEventArgs args)
+    {
+        if (args is not PXSyncCallbackEventArgs reply || reply.MessageData != _current)
+            return;
+        _current = null;
+        if (!reply.HasError)
+            RemoveHead();
+    }
+
+    protected override void OnDestroyed() => DestroyGameSystem();
+
+    private ILocalSaveService OpenStore()
+    {
+        if (_localSaveService is null)
+        {
+            _localSaveService = new LocalSaveService(
+                Platform.DataPath("/SaveResumeDartInfo.xml"), Platform.DataPath("/SaveResumeDartInfoTemp.xml"), "ApiData");
+            _apiList.AddRange(Json.ParseArray(_localSaveService.GetValue(ApiListKey, "")).Select(call => Json.Read<ApiData>(call)));
+        }
+        return _localSaveService;
+    }
+
+    private IEnumerator<Wait> SendApiData()
+    {
+        var due = Wait.Until(() => PXNetworkMonitor.IsNetworkAvailable && _current is null && _apiList.Count > 0);
+        while (true)
+        {
+            yield return due;
+            _current = PXSyncManager.Current.SendImmediately(_apiList[0].Api, _apiList[0].Args);
+            if (_current is null)
+            {
+                // No reply will ever come, and the screens that wait for an empty outbox would wait for good.
+                Log.Error($"A call of \"{_apiList[0].Api}\" does not fit the API table and leaves the resume outbox.");
+                RemoveHead();
+            }
+            yield return Wait.Seconds(Pause);
+        }
+    }
+
+    private void RemoveHead()
+    {
+        _apiList.RemoveAt(0);
+        SaveDataToLocal();
+    }
+
+    /// <summary>One waiting call, as it is stored.</summary>
+    public sealed class ApiData
+    {
+        public string Api { get; init; } = "";
+
+        public string[]? Args { get; init; }
+    }
+}
