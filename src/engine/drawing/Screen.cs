@@ -7,7 +7,14 @@ public static class Screen
     public static byte[] Capture(int width = Stage.Width, int height = Stage.Height)
     {
         using var bitmap = CaptureBitmap(width, height);
-        using var pixels = bitmap.PeekPixels();
+        return EncodePng(bitmap);
+    }
+
+    /// <summary>A captured picture as a PNG file's bytes. It may be called on any thread.</summary>
+    public static byte[] EncodePng(SKBitmap bitmap)
+    {
+        using var whole = bitmap.PeekPixels();
+        using var pixels = whole.WithAlphaType(SKAlphaType.Opaque);
         using var data = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 2));
         return data?.ToArray() ?? throw new InvalidOperationException("The screen could not be encoded.");
     }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Svg.Skia;
 
 namespace Zuvo.Engine;
@@ -34,6 +35,11 @@ public class Texture
     /// <summary>Takes over an image.</summary>
     public static Texture FromImage(SKImage image) =>
         new(image.Width, image.Height, (canvas, size) => canvas.DrawImage(image, SKRect.Create(size), Smooth));
+
+    /// <summary>Copies colours given row by row from the top.</summary>
+    public static Texture FromPixels(ReadOnlySpan<SKColor> pixels, int width, int height) =>
+        FromImage(SKImage.FromPixelCopy(
+            new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Unpremul), MemoryMarshal.AsBytes(pixels[..(width * height)])));
 
     /// <summary>A PNG or JPEG picture; null for junk, a file cut short or an absurd size.</summary>
     public static Texture? Decode(byte[]? bytes)

@@ -10,4 +10,6 @@ public interface ITextEntry
 
     /// <summary>The text on the clipboard; empty when there is none.</summary>
     string ReadClipboard();
+
+    void WriteClipboard(string text) { }
 }

@@ -37,6 +37,20 @@ public static class Input
         }
     } = ControlScheme.Controller;
 
+    /// <summary>While this is off, keys and the pointer reach no control or key listener. Polling still sees them.</summary>
+    public static bool ControlsEnabled
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value)
+                return;
+            Keyboard.Disarm();
+            Pointer.Cancel();
+        }
+    } = true;
+
     /// <summary>Where the pointer was last seen, on the canvas.</summary>
     public static Vector2 PointerPosition => Pointer.Position;
 

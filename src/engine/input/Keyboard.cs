@@ -68,7 +68,7 @@ internal static class Keyboard
             Disarm();
     }
 
-    private static void Disarm()
+    public static void Disarm()
     {
         var control = _armed;
         _armed = null;
@@ -77,6 +77,8 @@ internal static class Keyboard
 
     private static void Route(Key key)
     {
+        if (!Input.ControlsEnabled)
+            return;
         var control = Focus.Control;
         int epoch = Focus.Epoch;
         Input.NotifyKeyPressed(control?.Node, key);

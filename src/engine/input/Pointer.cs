@@ -28,7 +28,7 @@ internal static class Pointer
         Track(position, touchId);
         if (!_down)
         {
-            var area = HitArea.At(position);
+            var area = AreaAt(position);
             Hover(area);
             if (delta != Vector2.Zero && !Input.IsTyping)
                 Focus.Point(area);
@@ -50,7 +50,7 @@ internal static class Pointer
         Cancel();
         Track(position, touchId);
         (_down, _origin) = (true, position);
-        var area = HitArea.At(position);
+        var area = AreaAt(position);
         if (TextInput.Editing is { } field && field != area)
             field.EndEditing();
         _pressed = area;
@@ -64,7 +64,7 @@ internal static class Pointer
         if (!_down || touchId != TouchId)
             return;
         Move(position, touchId);
-        var clicked = _dragged is null && HitArea.At(position) == _pressed ? _pressed : null;
+        var clicked = _dragged is null && AreaAt(position) == _pressed ? _pressed : null;
         Cancel();
         if (touchId != Input.MouseId)
             Hover(null);
@@ -78,7 +78,7 @@ internal static class Pointer
             clicked.DoubleClick();
     }
 
-    public static void Scroll(float notches) => Bubble(HitArea.At(Position), static area => area.TakesWheel)?.Wheel(notches);
+    public static void Scroll(float notches) => Bubble(AreaAt(Position), static area => area.TakesWheel)?.Wheel(notches);
 
     /// <summary>Ends the gesture without a click.</summary>
     public static void Cancel()
@@ -101,6 +101,8 @@ internal static class Pointer
         _dragged = null;
         area.EndDrag();
     }
+
+    private static HitArea? AreaAt(Vector2 position) => Input.ControlsEnabled ? HitArea.At(position) : null;
 
     private static void Track(Vector2 position, int touchId)
     {

@@ -35,6 +35,8 @@ public static class ZVSoundService
 
     public static void PlayOpeningFunGameSound() => Play(start_fun_assetName, GameSound);
 
+    public static void PlayLanguageChangedSound() => Play(remove_dart_notice_assets_name, GameSound);
+
     public static void PlayOnClickSound() => Play(menu_ok_assets_name, Other);
 
     public static void PlayBeerGameOnClickSound() => Play(beer_confirm_assets_name, Other);

@@ -53,6 +53,9 @@ public static partial class PXSystemDefine
         [ResourceContentType.UIWinHintArrayPng] = "",
     };
 
+    /// <summary>The size of the stand-in for data that was no picture.</summary>
+    public static readonly Vector2 TEXTURE_ERROR_SHOW_QUESTION_MASK = new(8, 8);
+
     /// <summary>Menus and games accept touch selection. The download scene switches it on.</summary>
     public static bool SupportTouchPanel { get; set; }
 
