@@ -35,6 +35,7 @@ internal static class Program
         UseDataFolder(options.DataFolder);
         Platform.Provide<IAudioDevice>(audio);
         Platform.Provide<ITextEntry>(new SdlTextEntry(window));
+        Platform.Provide<INativeServices>(new DesktopServices(window));
 
         ZuvoApplication.FillCatalog(FindContentFolder());
         ZuvoApplication.Start();
