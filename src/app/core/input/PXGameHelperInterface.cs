@@ -1,0 +1,34 @@
+namespace Zuvo.Core;
+
+/// <summary>The screens' bridge to the cabinet's card reader and dart source, which subscribe here while they are running.</summary>
+public sealed class PXGameHelperInterface : IPXSingleton<PXGameHelperInterface>
+{
+    /// <summary>A bare command for the vision service.</summary>
+    public static event Action<string>? DartSourceCommanded;
+
+    /// <summary>The card reader is to be opened (true) or closed (false).</summary>
+    public static event Action<bool>? CardReaderSwitched;
+
+    /// <summary>The card passed on last. A screen empties this when the same card is to count again.</summary>
+    public static string lastCardId { get; set; } = "";
+
+    public static void PauseDartParser() => DartSourceCommanded?.Invoke("pause");
+
+    public static void CleanDartParser() => DartSourceCommanded?.Invoke("clean");
+
+    public static void DiDevevDartParser() => DartSourceCommanded?.Invoke("didevev");
+
+    public static ZVNetworkStatus GetNetworkStatus() => ZodoRovavGameCore.FindSystem<ZVNetworkManager>()?.NetworkStatus ?? ZVNetworkStatus.IDLE;
+
+    public void SetNFCScanner(bool open) => CardReaderSwitched?.Invoke(open);
+
+    /// <summary>Takes a card id from the reader, on the main thread. A card that rests on the reader counts once.</summary>
+    public void OnNFCCardMessage(string msg)
+    {
+        if (msg == lastCardId)
+            return;
+        ZVSoundService.PlayReadCardSound();
+        new PXCardScanEventArgs(msg).SendEvent();
+        lastCardId = msg;
+    }
+}
