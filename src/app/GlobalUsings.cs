@@ -2,6 +2,7 @@ global using Newtonsoft.Json.Linq;
 global using SkiaSharp;
 global using System.Numerics;
 global using ZVAssetBundleLifeCycle;
+global using ZVCommonGame;
 global using ZVGameInfo;
 global using Zodorovav.Framework.Link;
 global using Zodorovav.Framework.LocalSave;

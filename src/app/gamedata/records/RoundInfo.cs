@@ -70,7 +70,7 @@ public class RoundInfo
     public virtual JArray GetTimeData()
     {
         foreach (var dart in Darts.Where(dart => string.IsNullOrEmpty(dart.time)))
-            dart.time = $"{Platform.Clock.UtcNow:yyyy-MM-dd HH:mm:ss}";
+            dart.time = PXGameTools.GetFormatTime(Platform.Clock.UtcNow);
         return GetStoredTimeData();
     }
 

@@ -55,8 +55,8 @@ public static partial class ZVGameDefine
     };
 
     /// <summary>The start score of each local game type; "0" for cricket and count-up.</summary>
-    public static IReadOnlyDictionary<int, string> NormalGameScoreTable { get; } =
-        StartScores(LocalX01, CRICKET_STANDARD, CRICKET_CUTTHROAT, CRICKET_HARD, COUNTUP_8ROUND, NORMAL_COUNTUP_3DARTS, NORMAL_COUNTUP_9DARTS);
+    public static IReadOnlyDictionary<int, string> NormalGameScoreTable { get; } = StartScores(
+        LocalX01, CRICKET_STANDARD, CRICKET_CUTTHROAT, CRICKET_HARD, COUNTUP_8ROUND, NORMAL_COUNTUP_3DARTS, NORMAL_COUNTUP_9DARTS);
 
     /// <summary>The start score of each league game type; "0" for cricket and count-up.</summary>
     public static IReadOnlyDictionary<int, string> LeagueGameScoreTable { get; } =

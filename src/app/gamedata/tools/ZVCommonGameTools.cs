@@ -20,8 +20,8 @@ public static partial class ZVCommonGameTools
         name.Length <= MaxNameLength ? name : name[..(char.IsHighSurrogate(name[MaxNameLength - 1]) ? MaxNameLength - 1 : MaxNameLength)];
 
     /// <summary>Whether the game limits how far one side may lead on points.</summary>
-    public static bool IsSupportOverKill(int gameType, int totalTeams) =>
-        totalTeams == 2 && (ZVGameType)gameType is ZVGameType.CRICKET_STANDARD or ZVGameType.LEAGUE_CRICKET or ZVGameType.TOURNAMENT_CRICKET;
+    public static bool IsSupportOverKill(int gameType, int totalTeams) => totalTeams == 2
+        && (ZVGameType)gameType is ZVGameType.CRICKET_STANDARD or ZVGameType.LEAGUE_CRICKET or ZVGameType.TOURNAMENT_CRICKET;
 
     /// <summary>The build number of a version such as "0.0.0.167.0514"; 0 when it has none.</summary>
     public static int TryParseMobriVersion(string? version) =>

@@ -1,0 +1,51 @@
+namespace Zuvo.GameData;
+
+/// <summary>Downloads each player's photo once a run and keeps it on the game data board.</summary>
+internal static class PlayerPhotos
+{
+    private const string DefaultAddress = "Assets/BundleResources/CommonTexture/picture_default.png";
+    private const int MaxBytes = 16 << 20;
+    private const double TimeoutSeconds = 15;
+
+    private static readonly Lazy<HttpClient> Http =
+        new(() => new HttpClient { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = MaxBytes });
+
+    public static Texture? Default => Catalog.Load<Texture>(DefaultAddress);
+
+    public static IEnumerator<Wait> Fetch(string playerId, string? photoUrl, Action<Texture?>? onFinished)
+    {
+        var key = PXSystemDefine.GAME_DATA_PLAYER_IMAGE + playerId;
+        var photo = PXGameData.GetData<Texture>(key);
+        if (photo is null && !PXGameTools.IsPlayerUsedGuestLogin(playerId) && WebAddress(photoUrl) is { } address)
+        {
+            // The time-out is a task of its own, so that it still ends the download when the screen kills this one.
+            var cancel = CancellationTokenSource.CreateLinkedTokenSource(Background.Stopping);
+            var timeout = Tasks.After(TimeoutSeconds, cancel.Cancel);
+            var download = Background.Run(() => Download(address, cancel.Token));
+            yield return Wait.For(download);
+            timeout.Kill();
+            cancel.Dispose();
+            if ((photo = download.Result) is not null)
+                PXGameData.SetData(key, photo);
+        }
+        onFinished?.Invoke(photo ?? Default);
+    }
+
+    [Asset(DefaultAddress)]
+    private static Texture PaintDefault() => Texture.Paint(256, 256, (canvas, size) => Art.DrawAvatar(canvas, size, Palette.Dim));
+
+    private static Uri? WebAddress(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https" ? address : null;
+
+    private static async Task<Texture?> Download(Uri address, CancellationToken cancel)
+    {
+        try
+        {
+            return Texture.Decode(await Http.Value.GetByteArrayAsync(address, cancel).ConfigureAwait(false));
+        }
+        catch (Exception exception) when (exception is HttpRequestException or IOException or OperationCanceledException)
+        {
+            return null;
+        }
+    }
+}
