@@ -1,0 +1,101 @@
+namespace Zuvo.App.Tests;
+
+public class StoreTests
+{
+    private static string Settings => Platform.DataPath("LocalData.xml");
+
+    private static string Copy => Platform.DataPath("LocalDataTemp.xml");
+
+    private static string Resume => Platform.DataPath("Resume/Darts.xml");
+
+    [MachineFact]
+    public void AnyTextSurvivesARestart()
+    {
+        string[] texts = ["", " ", "<a>&\"'", "two\r\nlines", "bell\a\0", "飛鏢🎯"];
+        for (int i = 0; i < texts.Length; i++)
+            PXSaveManager.SetString($"{i} key", texts[i]);
+        PXSaveManager.SetFloat("saveBGMVolume", 0.5f);
+        PXSaveManager.SetBool("mute", true);
+        Assert.Contains("<saveBGMVolume>0.5</saveBGMVolume>", File.ReadAllText(Settings));
+
+        Machine.Restart(powerCut: true).Run(() =>
+        {
+            Assert.Equal(texts, texts.Select((_, i) => PXSaveManager.GetString($"{i} key", "missing")));
+            Assert.Equal((0.5f, true), (PXSaveManager.GetFloat("saveBGMVolume"), PXSaveManager.GetBool("mute")));
+            Assert.Equal(9, PXSaveManager.GetInt("mute", 9));
+        });
+    }
+
+    [MachineTheory]
+    [InlineData("missing", "whole", 1, 22)]
+    [InlineData("junk", "whole", 1, 22)]
+    [InlineData("cut", "whole", 1, 22)]
+    [InlineData("whole", "junk", 1, 22)]
+    [InlineData("cut", "junk", 1, -1)]
+    [InlineData("junk", "cut", 1, -1)]
+    [InlineData("junk", "missing", -1, -1)]
+    public void DamageLosesOnlyWhatNeitherFileHolds(string file, string copy, int first, int second)
+    {
+        PXSaveManager.SetInt("first", 1);
+        PXSaveManager.SetInt("second", 22);
+        Damage(Settings, file);
+        Damage(Copy, copy);
+
+        Assert.Equal((first, second), (PXSaveManager.GetInt("first", -1), PXSaveManager.GetInt("second", -1)));
+        PXSaveManager.SetInt("third", 3);
+        Assert.Equal(3, PXSaveManager.GetInt("third"));
+        Assert.Equal(File.ReadAllText(Settings), File.ReadAllText(Copy));
+        Assert.Equal(file is "junk" or "cut", Directory.Exists(Platform.DataPath("PlayerLog/readLocalDataXmlFailedLog")));
+    }
+
+    [MachineFact]
+    public void AFailedWriteIsLoggedAndKeepsTheOldValue()
+    {
+        PXSaveManager.SetInt("coins", 1);
+        Directory.CreateDirectory(Settings + ".tmp");
+        PXSaveManager.SetInt("coins", 2);
+
+        Assert.Equal(1, PXSaveManager.GetInt("coins"));
+        Assert.Contains(Machine.Logged, line => line.Message.StartsWith("Error writing LocalData.xml: "));
+    }
+
+    [MachineFact]
+    public void AnEncipheredStoreFollowsTheMachineIdEvenAcrossAPowerCut()
+    {
+        OpenResume().SetData("roundIndex", "2");
+        OpenResume().SetData("roundIndex", "3");
+        PXGameState.MachineID = "second";
+        PXGameState.MachineID = "third";
+
+        Machine.Restart(powerCut: true).Run(() =>
+        {
+            Assert.Equal(3, OpenResume().GetValue("roundIndex", 0));
+            string key = "third" + AppSettings.Get("secret.fileKey");
+            Assert.Equal("<ApiData>\n  <roundIndex>3</roundIndex>\n</ApiData>", PXGameTools.Decrypt(File.ReadAllText(Resume), key, key));
+        });
+    }
+
+    [MachineFact]
+    public void AnEncipheredStoreThatIsNotOursStartsEmpty()
+    {
+        var store = OpenResume();
+        foreach (string foreign in new[] { "plain text", "", PXGameTools.Encrypt("<ApiData><a>1</a></ApiData>", "other", "other") })
+        {
+            File.WriteAllText(Resume, foreign);
+            Assert.Empty(store.GetKeyAll());
+            store.SetData("a", "true");
+            Assert.True(store.GetValue("a", false));
+        }
+    }
+
+    private static LocalSaveService OpenResume() => new(Resume, Platform.DataPath("Resume/DartsTemp.xml"), "ApiData");
+
+    private static void Damage(string path, string how)
+    {
+        string text = File.ReadAllText(path);
+        if (how == "missing")
+            File.Delete(path);
+        else if (how != "whole")
+            File.WriteAllText(path, how == "junk" ? "\0\0\0" : text[..(text.IndexOf("22", StringComparison.Ordinal) + 1)]);
+    }
+}

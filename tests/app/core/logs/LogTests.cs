@@ -1,0 +1,82 @@
+namespace Zuvo.App.Tests;
+
+public class LogTests
+{
+    private static string Folder => PXSystemDefine.GAME_LOG_FOLDER_PATH;
+
+    private static string Current => Path.Join(Folder, "Player_20250115_83000.log");
+
+    [MachineFact]
+    public void EachRunGetsAFileThatHoldsItsLogAndOnlyTwentyRemain()
+    {
+        Directory.CreateDirectory(Folder);
+        for (int day = 1; day <= 25; day++)
+        {
+            string path = Path.Join(Folder, $"old{day}.log");
+            File.WriteAllText(path, "");
+            File.SetLastWriteTimeUtc(path, new DateTime(2099, 1, day));
+        }
+        StartLogs();
+        Log.Warning("later line");
+
+        Assert.Matches(@"(?s)^ZODOROVAV PLAYER LOG .*\[2025/01/15  8:30:00\].*early line.*later line\n$", File.ReadAllText(Current));
+        Assert.Equal(20, Directory.GetFiles(Folder).Length);
+        Assert.True(File.Exists(Path.Join(Folder, "old7.log")));
+
+        ZVFileLogManager.ClearAllFile();
+        Assert.Equal([Current], Directory.GetFiles(Folder));
+        Assert.Matches(@"^ZODOROVAV[^a-z]*清除本地日誌\n\n\n$", File.ReadAllText(Current));
+    }
+
+    [MachineFact]
+    public void AnOversizeFileStartsOverAndNamesTheExceptionsItHeld()
+    {
+        Machine.Expect("twice");
+        StartLogs();
+        Log.Exception(new IOException("twice"));
+        Log.Exception(new IOException("twice"));
+        using (var file = File.Open(Current, FileMode.Open, FileAccess.Write, FileShare.ReadWrite))
+            file.SetLength(104_857_601);
+        Machine.Wait(301);
+
+        string text = File.ReadAllText(Current);
+        Assert.Contains("104857601Byte", text);
+        Assert.Single(text.Split('\n'), "IOException: twice");
+        Assert.DoesNotContain("early line", text);
+    }
+
+    [MachineFact]
+    public void ALogFolderThatCannotBeMadeStopsNothingAndMemoryKeepsTheNewestLines()
+    {
+        File.WriteAllText(Folder, "in the way");
+        StartLogs();
+        Parallel.For(0, 500, line => Log.Warning($"{line}"));
+        Log.Warning("newest");
+
+        Assert.Equal(21, ZVRegisterLogCallback.GetLog(LogType.Warning).Length);
+        Assert.Equal("[Log String] : newest", ZVRegisterLogCallback.GetLog(LogType.Warning)[^1].LogString);
+        Assert.Single(ZVRegisterLogCallback.GetLog(LogType.Error));
+    }
+
+    [MachineFact]
+    public void TheSwitchSilencesEverythingButFormattedErrors()
+    {
+        ZVDebuger.Log("before the machine system exists");
+        ZVDebuger.Switch = () => false;
+        ZVDebuger.LogError("dropped");
+        ZVDebuger.LogException(new IOException("dropped"));
+        ZVDebuger.LogErrorFormat("kept {0}", 1);
+
+        Assert.Equal(["before the machine system exists", "kept 1"], Machine.Logged.Select(line => line.Message));
+    }
+
+    private static void StartLogs()
+    {
+        var node = Stage.Root.AddChild("logs");
+        node.Add<ZVFileLogManager>();
+        node.Add<ZVRegisterLogCallback>();
+        Log.Info("early line");
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_MACHINE_SETTINGS, new JObject { ["timezone"] = "-3.5" });
+        Machine.Step();
+    }
+}
