@@ -12,7 +12,7 @@ public static class PXGameData
     /// <summary>Whether the key is present, even if it holds null.</summary>
     public static bool HasData(string key) => GameData.HasData(key);
 
-    /// <summary>The value converted to <typeparamref name="T"/>, or the default when the key is absent. A failed conversion throws.</summary>
+    /// <summary>The value converted to <typeparamref name="T"/>, or the default for an absent key. A failed conversion throws.</summary>
     public static T GetData<T>(string key, T defaultValue) => HasData(key) ? GameData.GetData<T>(key, forceConvert: true)! : defaultValue;
 
     /// <summary>The same, with zero or null for an absent key.</summary>

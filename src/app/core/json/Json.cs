@@ -28,7 +28,8 @@ public static class Json
     }
 
     /// <summary>The JSON value of a record, list or plain value.</summary>
-    public static JToken From(object? value) => value is null ? JValue.CreateNull() : JToken.FromObject(value, JsonSerializer.Create(Strict));
+    public static JToken From(object? value) =>
+        value is null ? JValue.CreateNull() : JToken.FromObject(value, JsonSerializer.Create(Strict));
 
     /// <summary>The value that a text holds; null when it is not exactly one JSON value.</summary>
     public static JToken? Parse(string? text)

@@ -38,7 +38,7 @@ public static class JsonFields
     /// <summary>A fraction is cut off.</summary>
     public static long AsLong(this JToken? json, long fallback = 0)
     {
-        if (json is JValue { Value: long whole } || (json is JValue && long.TryParse(json.AsText(), CultureInfo.InvariantCulture, out whole)))
+        if (json is JValue { Value: long whole } || long.TryParse(json.AsText(), CultureInfo.InvariantCulture, out whole))
             return whole;
         return json.AsDouble(double.NaN) is >= long.MinValue and < long.MaxValue and var number ? (long)number : fallback;
     }

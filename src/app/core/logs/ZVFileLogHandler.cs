@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Zuvo.Core;
 
-/// <summary>Writes the platform log into this run's log file. Any thread may call it, and a file that fails never stops the caller.</summary>
+/// <summary>Writes the platform log into this run's log file. Any thread may call it, and a failing file stops nobody.</summary>
 public sealed class ZVFileLogHandler
 {
     private const int MaxListedExceptions = 20;

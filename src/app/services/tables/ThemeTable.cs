@@ -1,6 +1,6 @@
 namespace Zuvo.Services;
 
-/// <summary>The themes and their resources. What a theme lacks comes from a built-in one; of two rows with one id the first holds.</summary>
+/// <summary>The themes and their resources. What a theme lacks comes from a built-in one.</summary>
 public sealed partial class ThemeTable(string version, params ThemeTable.ResourceTable[] themes)
 {
     public const string THEME_ID_DEFAULT = EPXProperty.DEFAULT_THEME_ID;

@@ -7,13 +7,14 @@ public class JsonTests
     {
         const string Text = """{"z":999.0,"time":"2025-01-15T12:00:00.000Z","name":"飛鏢","list":[1,null,true,-3.5]}""";
         Assert.Equal(Text, Json.Write(Json.Parse(Text)));
-        Assert.Equal("""{"x":999.0,"when":"2025-01-15T12:00:00Z"}""", Json.Write(Json.From(new { x = 999d, when = "2025-01-15T12:00:00Z" })));
+        var record = new { x = 999d, when = "2025-01-15T12:00:00Z" };
+        Assert.Equal("""{"x":999.0,"when":"2025-01-15T12:00:00Z"}""", Json.Write(Json.From(record)));
     }
 
     [Fact]
     public void JunkIsAnEmptyValue()
     {
-        string?[] junk = [null, "", "<html>", "[1]", "null", """{"a":1""", """{"a":1} tail""", string.Concat(Enumerable.Repeat("[", 100_000))];
+        string?[] junk = [null, "", "<html>", "[1]", "null", """{"a":1""", """{"a":1} tail""", new string('[', 100_000)];
         Assert.All(junk, text => Assert.Empty(Json.ParseObject(text)));
     }
 
@@ -31,7 +32,8 @@ public class JsonTests
     public void FieldsAreReadHoweverTheServerWroteThem(string value, int whole, double number, bool flag, string text)
     {
         var json = Json.Parse($$"""{"f":{{value}}}""");
-        Assert.Equal((whole, number, flag, text), (json.GetInt("f", -1), json.GetDouble("f", -1), json.GetBool("f"), json.GetText("f", "none")));
+        Assert.Equal((whole, number), (json.GetInt("f", -1), json.GetDouble("f", -1)));
+        Assert.Equal((flag, text), (json.GetBool("f"), json.GetText("f", "none")));
     }
 
     [Fact]

@@ -4,7 +4,7 @@ public class ThemeTableTests
 {
     private static readonly ThemeTable Table = new(
         "1",
-        new() { themeId = ThemeTable.THEME_ID_DEFAULT, uiDefault = ThemeUIDefault.Yes, bg = "default", sound = [new(SoundType.BULL, "ding")] },
+        new() { themeId = ThemeTable.THEME_ID_DEFAULT, bg = "default", sound = [new(SoundType.BULL, "ding")] },
         new() { themeId = ThemeTable.THEME_ID_BLACK_FOREST, bg = "forest" },
         new() { themeId = "whole", bg = "own", sound = [new(SoundType.BULL, "gong")] },
         new() { themeId = "plain", uiDefault = ThemeUIDefault.Yes },

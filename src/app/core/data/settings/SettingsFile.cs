@@ -36,6 +36,6 @@ internal sealed partial class SettingsFile(string defaults)
         let halves = line.Item.Split('=', 2, StringSplitOptions.TrimEntries)
         select (line.Index + 1, halves[0], halves.ElementAtOrDefault(1));
 
-    private string Expand(string value, int depth) => Reference.Replace(
-        value, match => depth > 0 && _values.TryGetValue(match.Groups[1].Value, out string? other) ? Expand(other, depth - 1) : match.Value);
+    private string Expand(string value, int depth) => Reference.Replace(value, match =>
+        depth > 0 && _values.TryGetValue(match.Groups[1].Value, out string? other) ? Expand(other, depth - 1) : match.Value);
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Zuvo.Core;
 
-/// <summary>The saved settings. A read gives the default for a missing or unreadable value, and goes to the disk: not for every frame.</summary>
+/// <summary>The saved settings. A missing or unreadable value reads as the default. Reads go to the disk: not for every frame.</summary>
 public static class PXSaveManager
 {
     private static ZVDataSaveController Store => field ??= new ZVDataSaveController();
