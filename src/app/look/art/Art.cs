@@ -77,30 +77,29 @@ public static class Art
         canvas.Restore();
     }
 
-    /// <summary>A player's photo in a ring of the side's colour, or a silhouette when there is none.</summary>
-    public static void DrawAvatar(SKCanvas canvas, SKSize size, SKColor color, SKImage? photo = null)
+    /// <summary>A player's silhouette in a ring of the side's colour.</summary>
+    public static void DrawAvatar(SKCanvas canvas, SKSize size, SKColor color)
     {
-        const float radius = 54;
         canvas.SaveFitted(size, 112, 112);
         using var fill = Brush.Fill(color.Faded(0.22f));
-        canvas.DrawCircle(0, 0, radius, fill);
-        if (photo is null)
-        {
-            fill.Color = color;
-            canvas.DrawCircle(0, -11.9f, 17.3f, fill);
-            canvas.DrawOutline("M-32.4 33.5A33.5 28.1 0 0 1 32.4 33.5A47 47 0 0 1-32.4 33.5", fill);
-        }
-        else
-        {
-            float scale = 2 * radius / Math.Min(photo.Width, photo.Height);
-            var cover = SKMatrix.CreateScaleTranslation(scale, scale, -photo.Width * scale / 2, -photo.Height * scale / 2);
-            var smooth = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
-            using var shader = photo.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, smooth, cover);
-            using var picture = new SKPaint { Shader = shader, IsAntialias = true };
-            canvas.DrawCircle(0, 0, radius, picture);
-        }
         using var ring = Brush.Stroke(color, 3);
-        canvas.DrawCircle(0, 0, radius, ring);
+        canvas.DrawCircle(0, 0, 54, fill);
+        canvas.DrawCircle(0, 0, 54, ring);
+        fill.Color = color;
+        canvas.DrawCircle(0, -11.9f, 17.3f, fill);
+        canvas.DrawOutline("M-32.4 33.5A33.5 28.1 0 0 1 32.4 33.5A47 47 0 0 1-32.4 33.5", fill);
+        canvas.Restore();
+    }
+
+    /// <summary>A ring with a golden comet on it.</summary>
+    public static void DrawSpinner(SKCanvas canvas, SKSize size)
+    {
+        canvas.SaveFitted(size, 100, 100);
+        using var pen = Brush.Stroke(Palette.Edge, 10);
+        canvas.DrawCircle(0, 0, 44, pen);
+        using var tail = SKShader.CreateSweepGradient(default, [Palette.Gold.WithAlpha(0), Palette.Gold], [0.1f, 0.7f]);
+        (pen.Color, pen.Shader) = (SKColors.White, tail);
+        canvas.DrawArc(new SKRect(-44, -44, 44, 44), 20, 250, useCenter: false, pen);
         canvas.Restore();
     }
 
@@ -117,8 +116,7 @@ public static class Art
     /// <summary>Lettering inside a picture, in the face of numbers and titles, centred on a point. Words belong in labels.</summary>
     public static void DrawHeadline(this SKCanvas canvas, string text, Vector2 center, float size, SKColor color)
     {
-        using var face = SKTypeface.FromFamilyName("Bebas Neue", SKFontStyle.Bold);
-        using var font = new SKFont(face, size) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None };
+        using var font = new SKFont(Font.Title.Typeface, size) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None };
         using var ink = Brush.Fill(color);
         canvas.DrawText(text, center.X, center.Y + (size * 0.35f), SKTextAlign.Center, font, ink);
     }

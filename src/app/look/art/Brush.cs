@@ -41,6 +41,8 @@ public static class Brush
         canvas.Scale(Math.Min(size.Width / designWidth, size.Height / designHeight));
     }
 
+    public static SKSize ToSize(this Vector2 size) => new(size.X, size.Y);
+
     /// <summary>Draws a path given in SVG notation.</summary>
     public static void DrawOutline(this SKCanvas canvas, string outline, SKPaint paint)
     {

@@ -1,0 +1,48 @@
+namespace Zuvo.Look;
+
+/// <summary>The few movements that the whole application shares.</summary>
+public static class Motion
+{
+    /// <summary>Too faint to see, yet the node still counts as shown, so it takes the focus and the keys.</summary>
+    public const float Faintest = 0.004f;
+
+    /// <summary>Makes the node fade in each time it is shown.</summary>
+    public static Node FadesIn(this Node node, float delay = 0)
+    {
+        node.Add(new TweenAlpha { From = Faintest, To = 1, Duration = Metrics.EntranceTime, Delay = delay, PlayOnEnable = true });
+        return node;
+    }
+
+    /// <summary>Makes the node fade in and slide to where it stands now, each time it is shown.</summary>
+    public static Node SlidesIn(this Node node, float delay = 0)
+    {
+        var from = node.Position + new Vector2(40, 0);
+        node.Add(new TweenPosition { From = from, To = node.Position, Duration = Metrics.EntranceTime, Delay = delay, PlayOnEnable = true });
+        return node.FadesIn(delay);
+    }
+
+    /// <summary>Makes the node breathe, for a prompt that waits for the player.</summary>
+    public static Node Pulses(this Node node)
+    {
+        node.Add(new TweenAlpha { From = 1, To = 0.4f, Duration = 0.7f, Curve = Ease.InOut, Style = TweenStyle.PingPong, PlayOnEnable = true });
+        return node;
+    }
+
+    /// <summary>Swells the node and lets it settle, for a value that has just changed.</summary>
+    public static void Pop(this Node node, float scale = 1.14f)
+    {
+        if (!node.ActiveInHierarchy)
+            return;
+        node.Scale = new Vector2(scale);
+        node.ScaleTo(1, 0.25f, curve: Ease.OutBack);
+    }
+
+    /// <summary>Shows the node at once and lets it fade away, for a hit.</summary>
+    public static void Flash(this Node node, float seconds = 0.45f)
+    {
+        if (!node.ActiveInHierarchy)
+            return;
+        node.Alpha = 1;
+        node.FadeTo(0, seconds, curve: Ease.Linear);
+    }
+}

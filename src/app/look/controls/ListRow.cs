@@ -1,0 +1,31 @@
+namespace Zuvo.Look;
+
+/// <summary>A row of a menu. Under the focus it reaches out to the right and shows a chevron.</summary>
+public sealed class ListRow : FaceButton
+{
+    /// <summary>How much wider the focused row is.</summary>
+    public const float Reach = 40;
+
+    private const float Padding = 36;
+    private const float TextAfterIcon = 124;
+
+    /// <summary>A quiet text at the right, such as a price or the present setting.</summary>
+    public required Label Detail { get; init; }
+
+    public required IconView Chevron { get; init; }
+
+    protected override void Arrange()
+    {
+        bool lit = Skin.IsLit;
+        var (width, height) = (Node.Size.X, Node.Size.Y);
+        Face.Size = new Vector2(lit ? width + Reach : width, height);
+        Chevron.Node.Active = lit;
+        Chevron.Node.Center = new Vector2(width - 4, height / 2);
+        Icon.Node.Center = new Vector2(60, height / 2);
+
+        float left = Icon.Icon is null ? Padding : TextAfterIcon;
+        Detail.Node.Box = new Box(width * 0.55f, 0, (width * 0.45f) - Padding, height);
+        float detail = Detail.Text.Length > 0 ? Detail.MeasuredWidth + Metrics.Gap : 0;
+        Label.Node.Box = new Box(left, 0, width - left - Padding - detail, height);
+    }
+}

@@ -1,0 +1,80 @@
+namespace Zuvo.Look;
+
+/// <summary>For templates: the pieces of a game screen. Every text may be a word id or a literal, except players' names.</summary>
+public static class GameBuilders
+{
+    /// <summary>Adds a number whose digits are as tall as the box allows.</summary>
+    public static BigScore AddBigScore(this Node parent, Box box, string text = "", SKColor? side = null)
+    {
+        var label = parent.AddLabel(box, text, Styles.Score).Named(nameof(BigScore));
+        return label.Node.Add(new BigScore(label) { Side = side ?? Palette.Red });
+    }
+
+    public static StatBox AddStatBox(this Node parent, Box box, string caption, string value = "")
+    {
+        var card = parent.AddCard(box);
+        var number = new Box(32, 70, box.Width - 64, box.Height - 90);
+        return card.Add(new StatBox
+        {
+            Caption = card.AddCaption(caption),
+            Value = card.AddText(number, value, Styles.Number.Sized(120).Right()),
+        });
+    }
+
+    public static DartSlot AddDartSlot(this Node parent, Box box, SKColor? side = null)
+    {
+        var slot = parent.AddShape(box, Surfaces.Panel with { Radius = 16 }).Named(nameof(DartSlot)).Node;
+        var flash = slot.AddShape(slot.LocalBox, new ShapeStyle(Palette.Text.Faded(0.6f), 16)).Node;
+        flash.Alpha = 0;
+        return slot.Add(new DartSlot(flash)
+        {
+            Label = slot.AddText(slot.LocalBox.Inset(16, 8), "", Styles.Number),
+            Dart = slot.AddDart(slot.LocalBox.Middle(Math.Min(136, box.Width - 32), 40), side ?? Palette.Red),
+        });
+    }
+
+    /// <summary>Adds a player card; 430 by 164 is its natural size.</summary>
+    public static PlayerCard AddPlayerCard(this Node parent, Box box, SKColor side, string name = "", string score = "", string detail = "")
+    {
+        var node = parent.AddChild(nameof(PlayerCard), box);
+        var plate = node.AddShape(node.LocalBox, Surfaces.Panel);
+        float avatar = Math.Min(box.Height - 52, box.Width * 0.27f), left = avatar + 44, width = box.Width - left - 24;
+        var top = new Box(left, (box.Height * 0.26f) - 20, width, 40);
+        return node.Add(new PlayerCard(plate)
+        {
+            Avatar = plate.Node.AddAvatar(new Box(26, (box.Height - avatar) / 2, avatar, avatar), side),
+            Name = plate.Node.AddLabel(top, name, Styles.Name),
+            Detail = plate.Node.AddText(top with { X = left + (width / 2), Width = width / 2 }, detail, Styles.Name.Sized(24).In(Palette.Dim).Right()),
+            Score = plate.Node.AddText(new Box(left, top.Bottom + 4, width, box.Height - top.Bottom - 22), score, Styles.Number.Sized(96).Left()),
+            AtBoard = false,
+        });
+    }
+
+    /// <summary>Adds the card of rounds, its rows named "R1" onwards; 384 by 630 is its natural size.</summary>
+    public static RoundTable AddRoundTable(this Node parent, Box box, string caption, int rows = 6, int cells = 3)
+    {
+        var card = parent.AddCard(box);
+        float pitch = (box.Height - 114) / rows;
+        var first = new Box(16, 94, box.Width - 32, pitch - 10);
+        var band = card.AddShape(first, Surfaces.Band(Palette.Red));
+        band.Node.Active = false;
+        return card.Add(new RoundTable(band, [.. Enumerable.Range(0, rows).Select(AddRow)])
+        {
+            Caption = card.AddText(new Box(32, 27, (box.Width / 2) - 32, 40), caption, Styles.Caption),
+            Counter = card.AddText(new Box(box.Width / 2, 14, (box.Width / 2) - 32, 56), "", Styles.Heading.Sized(56).Right()),
+        });
+
+        RoundTable.Row AddRow(int index)
+        {
+            var row = card.AddChild("Round", first.Offset(0, index * pitch));
+            var name = row.AddText(new Box(20, 0, 60, first.Height), $"R{index + 1}", Styles.Heading.Sized(40).In(Palette.Dim));
+            var darts = new Box(82, 0, first.Width - 88, first.Height);
+            return new(row, name, [.. Enumerable.Range(0, cells).Select(cell => AddCell(row, darts.Column(cell, cells, gap: 0)))]);
+        }
+
+        static RoundTable.Cell AddCell(Node row, Box cell) => new(
+            row.AddText(cell.Inset(4, 0), "", Styles.Number.Sized(44)),
+            row.AddCricketMark(cell.Middle(50, 50)),
+            row.AddShape(cell.Middle(6, 6), Surfaces.Solid(Palette.Edge)).Node);
+    }
+}

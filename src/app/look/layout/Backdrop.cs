@@ -1,0 +1,23 @@
+namespace Zuvo.Look;
+
+/// <summary>The background of a screen: the dark ground and a pool of light behind the thing that matters.</summary>
+public sealed class Backdrop : CachedWidget
+{
+    /// <summary>Behind the middle of the screen, where a score or a message stands.</summary>
+    public static readonly Box Middle = new(260, 10, 1400, 840);
+
+    /// <summary>Behind the picture beside a menu's list.</summary>
+    public static readonly Box BesideMenu = new(700, -80, 1280, 1040);
+
+    /// <summary>The light's colour; in a game, that of the side at the board.</summary>
+    public SKColor Glow { get; set => Change(ref field, value); } = Palette.Blue;
+
+    public Box GlowBox { get; set => Change(ref field, value); } = Middle;
+
+    /// <summary>A huge, faint dartboard behind everything.</summary>
+    public bool GhostBoard { get; set => Change(ref field, value); }
+
+    protected override object MakeKey() => (typeof(Backdrop), Glow, GlowBox, GhostBoard);
+
+    protected override void Paint(SKCanvas canvas) => Art.DrawBackground(canvas, Node.Size.ToSize(), Glow, GlowBox, GhostBoard);
+}
