@@ -41,7 +41,7 @@ public abstract class Control : HitArea
     public void Select() => Focus.Current = Node;
 
     /// <summary>Offers an arrow to the focused control; true keeps it from moving the focus.</summary>
-    internal virtual bool UseArrow(Key arrow) => false;
+    protected internal virtual bool UseArrow(Key arrow) => false;
 
     internal virtual void NotifyFocus(bool focused)
     {

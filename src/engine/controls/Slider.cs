@@ -36,7 +36,7 @@ public sealed class Slider : Control
         base.Drag(delta);
     }
 
-    internal override bool UseArrow(Key arrow)
+    protected internal override bool UseArrow(Key arrow)
     {
         if (arrow is not (Key.Left or Key.Right))
             return false;
