@@ -1,0 +1,101 @@
+using static Zuvo.App.Tests.WebRig;
+
+namespace Zuvo.App.Tests;
+
+public sealed class MachineLoginTests
+{
+    [MachineFact]
+    public void AFirstStartLogsInMovesToItsCountrysServerAndComesOnline()
+    {
+        var sandbox = Start();
+        List<string> statuses = [];
+        ZVEventManager.RegisterEvent<PXGameEventArgs>(EGameEvent.GAME_NETWORK_STATUS_CHANGED, status => statuses.Add(status.Data), this);
+        Assert.Equal((15, "Offline"), (MachineManager.GetMaxRound(7), ShownIcon()));
+
+        GoOnline();
+        Assert.Equal(
+            ["machineLogin", "getMachineInfo", "machineLoginOut", "machineLogin", "getMachineInfo", "iAMAlive"],
+            sandbox.Api.Calls.Select(call => call.Path.Split('/')[1]).Where(name => name != "saveGameVersion"));
+        Assert.Equal(("c00000000001", 2, "JP"), (PXGameState.MachineID, PXGameState.MachineModule, MachineManager.CountryCode));
+        Assert.Equal((8, "The Oche", "Online"), (MachineManager.GetMaxRound(7), PXGameTools.GetStoreName(), ShownIcon()));
+        Assert.Equal(sandbox.Address, ZodoRovavGameCore.RequireSystem<ZVNetworkTools>().IPAddress);
+        Assert.All(Enum.GetValues<ZVGameType>().Skip(1), type => Assert.True(PXGameTools.IsGameCanPlay((int)type)));
+
+        KeepAlive();
+        sandbox.Api.Vanish();
+        KeepAlive();
+        KeepAlive();
+        Assert.Equal(["on", "off", "off", "off"], statuses);
+        Assert.Equal("Offline", ShownIcon());
+        PXNetworkMonitor.Instance?.SetNetworkIcon(PXNetworkMonitor.IconType.Hide);
+        Assert.Null(ShownIcon());
+    }
+
+    [MachineFact]
+    public void RefreshesBringNewSettingsAndAnOddReplyLosesNone()
+    {
+        var sandbox = StartOnline();
+        var machine = sandbox.Get<MachineApi>().Machine;
+        List<string> heard = [];
+        MachineManager.OnChargeByHourStateChanged += charging => heard.Add($"{charging}");
+        MachineManager.OnChargeByHourStateCmdReceived += (_, command) => heard.Add(command.endTime);
+
+        machine["chargeByHour"] = "1";
+        machine["chargeByHourCommands"] = new JObject { ["endTime"] = "2025-01-15 13:00:00", ["type"] = 1 };
+        Refresh();
+        machine["freeToPlay"] = false;
+        Refresh();
+        Refresh();
+        Assert.Equal(["False", "True", "2025-01-15 13:00:00", "True", "2025-01-15 13:00:00"], heard);
+
+        sandbox.Api.On(PXSystemDefine.API_GET_MACHINE_INFO, _ => []);
+        Refresh();
+        Assert.Equal(1, PXGameTools.GetChargeMethod());
+        Assert.Contains("The Oche", PXSaveManager.GetString(PXSystemDefine.GAME_DATA_MACHINE_SETTINGS));
+
+        static void Refresh()
+        {
+            MachineManager.GetMachineInfo();
+            Machine.Wait(1);
+        }
+    }
+
+    [MachineTheory]
+    [InlineData("JP", null, 1, 31000)]
+    [InlineData("CN", null, 2, 31000)]
+    [InlineData("CN", "3", 3, 32000)]
+    [InlineData("CN", "junk", 2, 31000)]
+    public void TheStoredOptionChoosesTheEnvironmentAndOtherwiseTheCountryDoes(string nation, string? option, int environment, int leaguePort)
+    {
+        File.WriteAllLines(Platform.DataPath("settings.ini"), Enumerable.Range(1, 4).Select(n => $"environment{n}.api = http://127.0.0.1:{n}"));
+        PXSaveManager.SetString(PXSystemDefine.GAME_DATA_HOST_SERVER, nation);
+        if (option is not null)
+            EncryptedDataManager.Put(ZuvoHomeDefinition.ZUVO_HOME_SERVER_HOST_OPTION, option);
+        Start();
+
+        Assert.Equal($"http://127.0.0.1:{environment}/", PXSyncManager.Current.Url);
+        Assert.Equal(leaguePort, ZVCommonGameTools.GetGameServerSetting("LEAGUE_SERVER_PORT"));
+    }
+
+    [MachineFact]
+    public void TheProbesReportWhatTheyReach()
+    {
+        File.WriteAllText(Platform.DataPath("settings.ini"), "probe.baidu = ${sandbox.web}/nothing\n");
+        var sandbox = Start();
+        sandbox.UtcNow = () => new DateTime(2031, 5, 6, 7, 8, 9);
+        Assert.Equal("2031-05-06 07:08:09", PXGameTools.GetNTPTime());
+
+        var logging = Tasks.Run(PXGameTools.AddNetworkStatusLog());
+        Machine.WaitUntil(() => !logging.IsRunning);
+        Assert.Matches(
+            @"^\[Game Network Available\] : False, \[OperationalStatus\].+, \[Ping\] Zodorovav : True,Google : True,Baidu : False , create at ",
+            File.ReadAllText(Platform.DataPath("Log/NetworkStatusLog/NetworkStatus")));
+
+        var tools = ZodoRovavGameCore.RequireSystem<ZVNetworkTools>();
+        Assert.Equal([true, false, false], new[] { $"{sandbox.Address}", "127.0.0.256", "::2" }.Select(tools.IsInSameLocalNetwork));
+        sandbox.Get<TimeServer>().Dispose();
+        Assert.Equal(PXGameTools.UtcNowText, PXGameTools.GetNTPTime());
+    }
+
+    private static string? ShownIcon() => Stage.Root.FindAll<Picture>().SingleOrDefault()?.Node.Name;
+}

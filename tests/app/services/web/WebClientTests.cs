@@ -1,0 +1,116 @@
+using static Zuvo.App.Tests.WebRig;
+
+namespace Zuvo.App.Tests;
+
+public sealed class WebClientTests
+{
+    [MachineFact]
+    public void EachKindOfFailureReachesTheListenersUnderItsOwnText()
+    {
+        var api = StartOnline().Api;
+        (Action Break, string? Error, string Reply)[] cases =
+        [
+            (() => api.Garble(Count, ""), "Response is empty", """{"errorCode":"Response is empty"}"""),
+            (() => api.Garble(Count, "[1]"), "Response is empty", """{"errorCode":"Response is empty"}"""),
+            (() => api.Garble(Count, "{}"), null, "{}"),
+            (() => api.Garble(Count, "oops", 502), "HTTP/1.1 502 Bad Gateway", "{}"),
+            (() => api.Fail(Count, "E30087"), "E30087", """{"errorCode":"E30087"}"""),
+            (() => api.Hang(Count), "Response is empty", """{"errorCode":"Local request timeout"}"""),
+            (api.Vanish, "Cannot connect to destination host", "{}"),
+        ];
+        foreach (var (breakServer, error, json) in cases)
+        {
+            breakServer();
+            var reply = Call(Count, 1);
+            Assert.Equal((true, error, json), (reply.HasError, reply.Error, Json.Write(reply.ResponseData)));
+            api.Return();
+        }
+
+        Assert.False(Call(Count, 1).HasError);
+        Assert.Empty(api.CallsTo(Report));
+    }
+
+    [MachineFact]
+    public void ACallThatDoesNotFitTheTableIsNotPosted()
+    {
+        var api = StartOnline().Api;
+        Assert.Null(PXSyncManager.Current.SendImmediately("Machine/unknown"));
+        Assert.Null(PXSyncManager.Current.SendImmediately(Count, 1, null));
+        Machine.Wait(1);
+
+        Assert.Empty(api.CallsTo(Count));
+        Assert.Equal($"api params are not match: {Count}, need: 1, get: 21\n\n", Assert.Single(api.Accepted(Report))["message"]);
+    }
+
+    [MachineFact]
+    public void QueuedCallsGoOneAtATimeAndOutliveNeitherAFailureNorAThrowingListener()
+    {
+        var api = StartOnline().Api;
+        Machine.Expect("deaf listener");
+        ZVEventManager.RegisterEvent(EGameEvent.SERVER_SYNC_CALLBACK, () => throw new InvalidOperationException("deaf listener"), this);
+        api.Hang(Count, times: 1);
+        foreach (int count in new[] { 1, 2, 3 })
+            PXSyncManager.Current.Send(Count, count);
+
+        Machine.Wait(29);
+        Assert.Single(api.CallsTo(Count));
+        Machine.Wait(3);
+        Assert.Equal(["1", "2", "3"], Counts(api.CallsTo(Count)));
+    }
+
+    [MachineFact]
+    public void SignedRecordsPassTheServersCheckAndForgedOnesDoNot()
+    {
+        var api = StartOnline().Api;
+        PXGameData.SetData(ZuvoHomeDefinition.ZUVO_HOME_MAC, "a1b2c3d4e5f6");
+        PXGameTools.CreateSystemLog("b", "s", "m", 1, "E00002:回鏢 & more\nlines");
+        PXGameTools.AddCoinLog(2.5f, gameType: 6, dartType: 1);
+        Machine.Wait(1);
+
+        var log = Assert.Single(api.Accepted(PXSystemDefine.API_CREATE_SYSTEM_LOG_V2));
+        Assert.Equal(("E00002:回鏢 & more\nlines", "a1:b2:c3:d4:e5:f6", "s"), (log["message"], log["macAddress"], log["setId"]));
+        Assert.Equal(["2.5", "JPY", "0", "1", "6"], Assert.Single(api.Accepted(PXSystemDefine.API_INSERT_COIN)).Fields.Values.Take(5));
+        Assert.Equal(ApiErrors.WrongConfirmCode, Call(PXSystemDefine.API_CREATE_MACHINE_DART_COUNT_LOG, "store", 3, "now", "forged").Error);
+    }
+
+    [MachineFact]
+    public void NoLogReportOrOutboxLineHoldsAPasswordOrToken()
+    {
+        const string ByToken = ZuvoHomeDefinition.API_ZUVO_HOME_APP_LOGIN_BY_TOKEN;
+        var api = StartOnline().Api;
+        api.Garble(ByToken, """{"errorCode":"E1","player":{"token":"hush1"},"raw":"{\"password\":\"hush2\"}","why":"hush3 is old"}""", times: 1);
+        api.Garble(ByToken, """{"token":"hush4""", times: 1);
+        api.Fail(Login, "E2");
+        api.Hang(Report);
+
+        Call(ByToken, "hush3");
+        Call(ByToken, "hush3");
+        Call(Login, SignedCall.Sign("mac", "id", "hush5"));
+        PXSyncManager.Current.SendImmediately(ByToken, "extra", "hush6");
+
+        string[] written =
+        [
+            .. Machine.Logged.Select(entry => entry.Message),
+            .. Directory.EnumerateFiles(Platform.DataFolder, "*", SearchOption.AllDirectories).Select(File.ReadAllText),
+        ];
+        Assert.Equal(3, PXLocalSaveManager.Current.GetLocalDataCount());
+        Assert.Contains(written, text => text.Contains("password: ***"));
+        Assert.DoesNotContain(written, text => text.Contains("hush") || text.Contains(PXGameTools.Md5Sum("mac", "id", "hush5")));
+    }
+
+    [MachineFact]
+    public void EveryPathStandsInOneFileAndNamesACallbackThatExists()
+    {
+        var paths = Catalog.Files("Assets/BundleResources/ScriptableAsset/Api/")
+            .SelectMany(file => Json.ParseArray(file.ReadText()))
+            .Select(row => row.GetText("api"));
+
+        Assert.Empty(paths.CountBy(path => path).Where(path => path.Value > 1).Select(path => path.Key));
+        Assert.All(ApiTable.Load().Rows, row =>
+        {
+            Assert.True(row.Callback == "" || PXSyncCallback.Find(row.Callback) is not null, row.Callback);
+            Assert.Distinct(row.Params);
+            Assert.DoesNotContain("confirmCode", row.Params.SkipLast(1));
+        });
+    }
+}

@@ -1,0 +1,29 @@
+namespace Zuvo.Testing;
+
+/// <summary>An operating system that notes the pages it is asked to open and hands out the picture that a test names.</summary>
+public sealed class FakeDevice : INativeServices
+{
+    public List<string> OpenedPages { get; } = [];
+
+    public string WifiName { get; set; } = "";
+
+    /// <summary>The file that the user chooses; null cancels the dialog.</summary>
+    public string? PicturePath { get; set; }
+
+    public static FakeDevice Install()
+    {
+        var device = new FakeDevice();
+        Platform.Provide<INativeServices>(device);
+        return device;
+    }
+
+    public bool OpenBrowser(Uri address)
+    {
+        OpenedPages.Add(address.AbsoluteUri);
+        return true;
+    }
+
+    public string ReadWifiName() => WifiName;
+
+    public void ChoosePicture(Action<string?> chosen) => MainThread.Post(() => chosen(PicturePath));
+}
