@@ -79,5 +79,6 @@ call("Cork", "Cork_TwentyFive", "Twenty five.", points(25), 0.3)
 call("Cork", "Cork_Bullseye", "Bulls eye!", "zheng4 zhong4 hong2 xin1", 0.7)
 call("Cork", "Cork_WinBull", "The bull is won!", "zheng1 hong2 xin1 huo4 sheng4", 0.4)
 
-for prompt, words in (("clear_space", "Please clear the space in front of the board."), ("bullseye", "Please place a dart in the bulls eye.")):
+PROMPTS = {"clear_space": "Please clear the space in front of the board.", "bullseye": "Please place a dart in the bulls eye."}
+for prompt, words in PROMPTS.items():
     sound(f"Sound/Calibration/{prompt}", room=10, rate=16000)(lambda words=words: speak("EN", words, 0))

@@ -81,7 +81,12 @@ def cricket_mark():
 
 @sound(THEME + "CloseDoor", room=30)
 def number_closed():
-    return mix((0, 0.4, whoosh(1600, 300, 0.14)), (0.12, 1, drum(120, 0.25)), (0.12, 0.6, wood(240)), (0.22, 0.5, chord(glass, "A4 E5", 0.4)))
+    return mix(
+        (0, 0.4, whoosh(1600, 300, 0.14)),
+        (0.12, 1, drum(120, 0.25)),
+        (0.12, 0.6, wood(240)),
+        (0.22, 0.5, chord(glass, "A4 E5", 0.4)),
+    )
 
 
 @sound(THEME + "CheckOut", room=40)

@@ -1,7 +1,8 @@
 namespace Zuvo.Engine;
 
 /// <summary>A clip drawn in code. It keeps no state, so every run shares it.</summary>
-internal sealed class DrawnClip(string name, float length, VideoPainter paint, AudioClip? sound) : VideoClip(name, length, sound), IVideoFrames
+internal sealed class DrawnClip(string name, float length, VideoPainter paint, AudioClip? sound)
+    : VideoClip(name, length, sound), IVideoFrames
 {
     public void Draw(SKCanvas canvas, SKRect box, double elapsed, SKPaint tint)
     {

@@ -19,8 +19,8 @@ internal sealed class Mp4Frames : IVideoFrames
     public Mp4Frames(string fullPath, Mp4Header header)
     {
         float shrink = Math.Min(1, Math.Min((float)Stage.Width / header.Width, (float)Stage.Height / header.Height));
-        var frame = new SKImageInfo(
-            Math.Max(1, (int)(header.Width * shrink)), Math.Max(1, (int)(header.Height * shrink)), SKColorType.Bgra8888, SKAlphaType.Opaque);
+        var (width, height) = (Math.Max(1, (int)(header.Width * shrink)), Math.Max(1, (int)(header.Height * shrink)));
+        var frame = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Opaque);
         var stop = _stop.Token;
         new Thread(() => Decode(fullPath, frame, stop)) { IsBackground = true, Name = "Video" }.Start();
     }

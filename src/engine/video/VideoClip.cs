@@ -12,12 +12,13 @@ public abstract class VideoClip
 
     public AudioClip? Sound { get; }
 
-    /// <summary>A clip whose frames are drawn in code. Register it with <see cref="AssetAttribute"/> or <see cref="Catalog.Register"/>.</summary>
+    /// <summary>A clip drawn in code. Register it with <see cref="AssetAttribute"/> or <see cref="Catalog.Register"/>.</summary>
     public static VideoClip Drawn(string name, float length, VideoPainter paint, string? soundAddress = null) =>
         new DrawnClip(name, length, paint, soundAddress is null ? null : Catalog.Load<AudioClip>(soundAddress));
 
     /// <summary>A local MP4 file, of which only the headers are read now; null for junk or a file without a picture.</summary>
-    public static VideoClip? OpenMp4(string path) => Mp4Header.Read(path) is { } header ? new Mp4Clip(Path.GetFullPath(path), header) : null;
+    public static VideoClip? OpenMp4(string path) =>
+        Mp4Header.Read(path) is { } header ? new Mp4Clip(Path.GetFullPath(path), header) : null;
 
     public override string ToString() => Name;
 

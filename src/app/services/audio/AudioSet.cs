@@ -12,7 +12,8 @@ internal sealed class AudioSet(ZVAudioManager.GameMode mode)
 
     public bool Animation { get; set; } = mode == ZVAudioManager.GameMode.Other;
 
-    public Dictionary<ZVAudioManager.SoundType, bool> Switches { get; } = Types.ToDictionary(type => type, type => IsOnByDefault(mode, type));
+    public Dictionary<ZVAudioManager.SoundType, bool> Switches { get; } =
+        Types.ToDictionary(type => type, type => IsOnByDefault(mode, type));
 
     /// <summary>Takes whatever the element holds; false when something was missing.</summary>
     public bool Read(XElement? element)

@@ -95,6 +95,9 @@ public sealed partial class ZVAudioManager
 
     private void LoadSettings()
     {
+        if (PXSaveManager.GetString(EPXProperty.SAVE_BGM_VOLUMN) == "")
+            PXGameTools.CreateLocalLog("SaveManagerMissingLog", $"{Time.UtcNow:yyyyMMdd}", $"Missing {EPXProperty.SAVE_BGM_VOLUMN}");
+
         BGMVolume = PXSaveManager.GetFloat(EPXProperty.SAVE_BGM_VOLUMN, PXSystemDefine.BGM_VOLUMN_DEFAULT);
         SEVolume = PXSaveManager.GetFloat(EPXProperty.SAVE_SE_VOLUMN, PXSystemDefine.SE_VOLUMN_DEFAULT);
         BGMMute = PXSaveManager.GetBool(EPXProperty.SAVE_BGM_MUTE, false);

@@ -1,6 +1,6 @@
 namespace Zuvo.Services;
 
-/// <summary>Plays all music and sound effects, on two music channels and one channel for each sound type, and keeps their settings.</summary>
+/// <summary>Plays all sound, on two music channels and one effect channel for each sound type, and keeps their settings.</summary>
 public sealed partial class ZVAudioManager : IGameSystemMono
 {
     private readonly AudioChannel _music = new() { Loop = true };
@@ -101,7 +101,7 @@ public sealed partial class ZVAudioManager : IGameSystemMono
     /// <summary>The name of the clip last put on the type's channel, or empty.</summary>
     public string ClipName(SoundType type) => Effect(type).Clip?.Name ?? "";
 
-    /// <summary>Draws one of a sound's numbered variants: "Hit%3%" gives "Hit1", "Hit2" or "Hit3". Other names come back unchanged.</summary>
+    /// <summary>Draws a numbered variant: "Hit%3%" gives "Hit1", "Hit2" or "Hit3". Other names stay as they are.</summary>
     public string GetAudioClipName(string name) => name.Split('%') is [var stem, var count, ..] && int.TryParse(count, out int variants)
         ? $"{stem}{1 + Platform.Random.Next(Math.Max(1, variants))}"
         : name;

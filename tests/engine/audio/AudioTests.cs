@@ -1,0 +1,97 @@
+namespace Zuvo.Engine.Tests;
+
+public class AudioTests
+{
+    [MachineTheory]
+    [InlineData("tone.wav", "-ar 22050")]
+    [InlineData("tone.wav", "-ar 48000 -c:a pcm_s24le")]
+    [InlineData("tone.ogg", "-ar 16000")]
+    [InlineData("tone.mp3", "-ar 44100")]
+    public void EachFormatHasItsLengthAndReachesTheDeviceInTune(string file, string options)
+    {
+        MediaRig.Encode(file, $"-f lavfi -i aevalsrc=0.5*sin(2*PI*500*t):d=1 {options}");
+        var device = MediaRig.PlugIn();
+        var clip = Catalog.Load<AudioClip>("TONE.mp3");
+        Assert.Equal(1, clip?.Length ?? 0, 0.08);
+
+        Stage.Root.Add(new AudioChannel { Volume = 0.5f, Pitch = 2 }).PlayOneShot(clip);
+        Machine.Step();
+        device.Pull(0.1);
+        float[] heard = device.Pull(0.1);
+
+        Assert.Equal(0.25, heard.Max(), 0.03);
+        Assert.InRange(heard.Zip(heard.Skip(1)).Count(pair => pair.First < 0 && pair.Second >= 0), 99, 101);
+        device.Pull(0.4);
+        Assert.Equal(0, device.Pull(0.1).Max());
+    }
+
+    [MachineFact]
+    public void TheBuiltInSoundsDecodeToTheirFullLength()
+    {
+        foreach (string address in Catalog.Addresses.Where(address => address.EndsWith(".mp3") && !address.Contains("Score/")).ToList())
+        {
+            var clip = Assert.IsType<AudioClip>(Catalog.Load<AudioClip>(address));
+            var pcm = Decoded(clip);
+            Assert.Equal(clip.Length, (float)pcm.Frames / pcm.SampleRate);
+            Assert.InRange(pcm.Samples.Max(), 0.1f, 0.99f);
+        }
+
+        static Pcm Decoded(AudioClip clip) => clip.DecodeAsync().Result;
+    }
+
+    [MachineFact]
+    public void JunkAndCutFilesNeverThrow()
+    {
+        foreach (string name in new[] { "a.wav", "a.ogg", "a.mp3" })
+        {
+            byte[] whole = File.ReadAllBytes(MediaRig.Encode(name, "-f lavfi -i sine=d=0.3"));
+            foreach (int length in new[] { 0, 4, 20, 30, 50, 400, whole.Length / 2 })
+                Assert.InRange(AudioClip.Open(name, whole[..length])?.Length ?? 0, 0, 0.4);
+        }
+        byte[] junk = new byte[5000];
+        Platform.Random.NextBytes(junk);
+        Assert.Null(AudioClip.Open("junk.mp3", junk));
+    }
+
+    [MachineFact]
+    public void WithoutADeviceClipsRunOnTheGameClockUndecoded()
+    {
+        var channel = Stage.Root.Add(new AudioChannel { Clip = new AudioClip("long", 2, () => throw new InvalidOperationException()) });
+        channel.Play();
+        Machine.Wait(1);
+        channel.Pause();
+        Machine.Wait(5);
+        Assert.False(channel.IsPlaying);
+
+        channel.Play();
+        channel.PlayOneShot(Level(0, seconds: 1.5f));
+        Machine.Step(89);
+        Assert.Equal((true, 0f), (channel.IsPlaying, channel.Position));
+        Machine.Step();
+        Assert.False(channel.IsPlaying);
+        Assert.Empty(Machine.Logged);
+    }
+
+    [MachineFact]
+    public void ALoopIsSeamlessAndStopsWithoutAClick()
+    {
+        var device = MediaRig.PlugIn();
+        var channel = Stage.Root.Add(new AudioChannel { Clip = Level(0.5f, seconds: 0.1f), Loop = true });
+        channel.Play();
+        Machine.Wait(1);
+        Assert.True(channel.IsPlaying);
+        Assert.All(device.Pull(0.35), sample => Assert.Equal(0.5f, sample));
+
+        channel.PlayOneShot(Level(0.9f, seconds: 1));
+        Machine.Step();
+        Assert.InRange(device.Pull(0.01).Max(), 0.9f, 1);
+
+        channel.Enabled = false;
+        float[] tail = device.Pull(0.02);
+        Assert.All(tail.Zip(tail.Skip(1)), pair => Assert.InRange(pair.First - pair.Second, 0, 0.01));
+        Assert.True(tail[0] > 0.9f && tail[^1] == 0);
+    }
+
+    private static AudioClip Level(float level, float seconds) =>
+        new("level", seconds, () => new Pcm([.. Enumerable.Repeat(level, (int)(seconds * 8000))], 1, 8000));
+}
