@@ -17,16 +17,8 @@ public class RoundInfo_01Game : RoundInfo
     public override JArray GetTimeData() => GetStoredTimeData();
 
     /// <summary>The start dart is not needed: a dart before the double-in is credited with no multiplier.</summary>
-    public override int GetAward(int startShot) => AwardHand.Of<DartInfo_01Game>(this, static dart => dart.count) switch
-    {
-        null => ZVAwardMovieType.NONE,
-        _ when Bust || HasError() => ZVAwardMovieType.NONE,
-        { IsBlackHat: true } => ZVAwardMovieType.BLACKHAT,
-        { IsTon80: true } => ZVAwardMovieType.TON80,
-        { IsThreeInABed: true } => ZVAwardMovieType.THREEINABED,
-        _ when isHighTon(0) => ZVAwardMovieType.HIGHTON,
-        { IsHatTrick: true } => ZVAwardMovieType.HATTRICK,
-        _ when isLowTon(0) => ZVAwardMovieType.LOWTON,
-        _ => ZVAwardMovieType.NONE,
-    };
+    public override int GetAward(int startShot) =>
+        !Bust && X01Awards.Of<DartInfo_01Game>(this, 0, static dart => dart.count) is var award and not ZVAwardMovieType.NiceShot
+            ? award
+            : ZVAwardMovieType.NONE;
 }
