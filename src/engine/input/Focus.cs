@@ -71,7 +71,7 @@ public static class Focus
     /// <summary>Moves to the next or the previous control in drawing order, wrapping round.</summary>
     internal static void Cycle(int direction)
     {
-        var controls = Candidates(Stage.Root);
+        var controls = Candidates();
         if (Control is not null && controls.Count > 0)
             Switch(controls[(Math.Max(0, controls.IndexOf(Control)) + direction + controls.Count) % controls.Count]);
     }
@@ -100,7 +100,7 @@ public static class Focus
         }
         else if (Live.Exists(static control => control.CanFocus))
         {
-            var controls = Candidates(Stage.Root);
+            var controls = Candidates();
             var start = controls.FindLast(static control => control.Node.Get<KeyNavigation>() is { StartsSelected: true });
             Switch(start ?? controls.FirstOrDefault() ?? Live.Find(static control => control.CanFocus));
         }
@@ -110,7 +110,8 @@ public static class Focus
         }
     }
 
-    private static List<Control> Candidates(Node root) => root.FindAll<Control>().FindAll(static control => control.CanFocus && control.IsVisible);
+    private static List<Control> Candidates() =>
+        Stage.Root.FindAll<Control>().FindAll(static control => control.CanFocus && control.IsVisible);
 
     private static void Remember(Control control)
     {

@@ -1,6 +1,6 @@
 namespace Zuvo.Engine;
 
-/// <summary>Where the arrows lead from the control on this node. Without a neighbour, an arrow finds the nearest control that way.</summary>
+/// <summary>Where the arrows lead from the control on this node; without a neighbour, to the nearest control that way.</summary>
 public sealed class KeyNavigation : Component
 {
     /// <summary>How much more a pixel off the line of travel counts than a pixel along it.</summary>
@@ -62,7 +62,8 @@ public sealed class KeyNavigation : Component
             controls[i].Navigation.StartsSelected = i == 0;
         }
 
-        Node? At(int index) => wrap || (index >= 0 && index < controls.Count) ? controls[(index + controls.Count) % controls.Count].Node : null;
+        Node? At(int index) =>
+            wrap || (index >= 0 && index < controls.Count) ? controls[(index + controls.Count) % controls.Count].Node : null;
     }
 
     private static Node? Neighbour(Node node, Key arrow) => node.Get<KeyNavigation>() is not { } navigation ? null : arrow switch

@@ -62,7 +62,9 @@ public class InputEventTests
         Machine.Step();
         var darts = _heard.Cast<PXDartEventArgs>().ToList();
 
-        Assert.Equal([50, 50, 50, 60, 60, 60, 57, 57, 57, 30, 30, 30, 25, 25, 25, 30, 60, 30], darts[..18].Select(dart => dart.Multiply * dart.Score));
+        Assert.Equal(
+            [50, 50, 50, 60, 60, 60, 57, 57, 57, 30, 30, 30, 25, 25, 25, 30, 60, 30],
+            darts[..18].Select(dart => dart.Multiply * dart.Score));
         Assert.Contains(darts, dart => dart.Score == 0);
         Assert.All(darts, dart => Assert.True(dart is { Score: 0, Multiply: 0, X: 999, Y: 999 }
             or { Score: 25, Multiply: 1 or 2 } or { Score: > 0 and <= 20, Multiply: >= 1 and <= 3, X: >= -140 and <= 140 }));

@@ -13,7 +13,8 @@ public class ContentWidgetTests
         var title = Stage.Root.AddPicture(Place);
         var loader = title.Node.Add(new ZVLoadAssetBundle("title") { AssetRootName = "Test/", Localized = true });
         var face = Stage.Root.AddButton(Place).Node.Add<Picture>();
-        var button = face.Node.Add(new ZVAssetBundleEvent { AssetRootName = "Test/", Localized = true, ImageStateName = ["off", "on", "", "grey"] });
+        var button = face.Node.Add(
+            new ZVAssetBundleEvent { AssetRootName = "Test/", Localized = true, ImageStateName = ["off", "on", "", "grey"] });
         Machine.Step();
         Assert.Equal(("en/title", "en/on"), (title.Texture?.Name, face.Texture?.Name));
 
@@ -75,7 +76,8 @@ public class ContentWidgetTests
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_SETTINGS, settings);
         var menu = Stage.Root.AddChild("menu");
         PXGameButtonDetail.GameButtonDetail[] rows = [.. games.Select(game =>
-            new PXGameButtonDetail.GameButtonDetail(game, menu.AddButton(Place), menu.AddChild("price").Add<Label>(), menu.AddChild("coin")))];
+            new PXGameButtonDetail.GameButtonDetail(
+                game, menu.AddButton(Place), menu.AddChild("price").Add<Label>(), menu.AddChild("coin")))];
         rows[1].Button.Node.Name = "501";
         menu.Add(new PXGameButtonDetail(rows));
         Machine.Step();

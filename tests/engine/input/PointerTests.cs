@@ -19,8 +19,13 @@ public class PointerTests
         faded.AddHitArea(Stage.Canvas);
         faded.Alpha = 0;
 
-        foreach (var (x, y, expected) in new[] { (140, 50, disc), (140, 140, ground), (450, 50, clipped), (550, 50, ground), (950, 50, raised) })
+        foreach (var (x, y, expected) in new[]
+        {
+            (140, 50, disc), (140, 140, ground), (450, 50, clipped), (550, 50, ground), (950, 50, raised),
+        })
+        {
             Assert.Same(expected, HitArea.At(new Vector2(x, y)));
+        }
     }
 
     [MachineFact]

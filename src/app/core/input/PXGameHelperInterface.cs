@@ -18,7 +18,8 @@ public sealed class PXGameHelperInterface : IPXSingleton<PXGameHelperInterface>
 
     public static void DiDevevDartParser() => DartSourceCommanded?.Invoke("didevev");
 
-    public static ZVNetworkStatus GetNetworkStatus() => ZodoRovavGameCore.FindSystem<ZVNetworkManager>()?.NetworkStatus ?? ZVNetworkStatus.IDLE;
+    public static ZVNetworkStatus GetNetworkStatus() =>
+        ZodoRovavGameCore.FindSystem<ZVNetworkManager>()?.NetworkStatus ?? ZVNetworkStatus.IDLE;
 
     public void SetNFCScanner(bool open) => CardReaderSwitched?.Invoke(open);
 

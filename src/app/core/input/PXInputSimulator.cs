@@ -9,7 +9,7 @@ public sealed class PXInputSimulator : Component
     private int _loginCount;
     private bool _inputRestrictionAvailable;
 
-    /// <summary>The operator key was pressed on a machine that charges by the hour; the running game must end before the menu opens.</summary>
+    /// <summary>The operator key was pressed under hourly charging; the running game must end before the menu opens.</summary>
     public static event Action? HourlyGameInterrupted;
 
     /// <summary>The coin key was pressed: one coin, as if inserted.</summary>

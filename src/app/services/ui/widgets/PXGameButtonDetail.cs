@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Zuvo.Services;
 
-/// <summary>Each time a list of games is shown, prices its buttons, greys out the games that are off and links the rest into a ring.</summary>
+/// <summary>Each time a game list is shown, prices its buttons, greys out the games that are off and links the rest in a ring.</summary>
 public sealed class PXGameButtonDetail(IReadOnlyList<PXGameButtonDetail.GameButtonDetail> gameButtonDetailList) : Component
 {
     private const string PreferredButton = "501";
