@@ -108,4 +108,17 @@ public class InputEventTests
 
         Assert.Equal([INPUT_CANCEL, INPUT_SELECT], Ids);
     }
+
+    [MachineFact]
+    public void TheBattleKeyUploadsABattleAndALegThatBelongTogether()
+    {
+        var api = WebRig.StartOnline().Api;
+        Machine.Press(Key.Z);
+        Machine.Wait(1);
+
+        var battle = api.Accepted(PXSystemDefine.API_LOCAL_CREATE_BATTLE).Single();
+        var match = api.Accepted(PXSystemDefine.API_LOCAL_CREATE_MATCH).Single();
+        Assert.Equal(battle["localBattleId"], match["localBattleId"]);
+        Assert.Equal([match["localSetId"]], battle.Json("localSetIds").Values<string>());
+    }
 }
