@@ -20,4 +20,6 @@ internal sealed unsafe class SdlTextEntry(GameWindow window) : ITextEntry
     public void Stop() => SDL_StopTextInput(window.Handle);
 
     public string ReadClipboard() => SDL_GetClipboardText() ?? "";
+
+    public void WriteClipboard(string text) => SDL_SetClipboardText(text);
 }

@@ -22,7 +22,7 @@ internal sealed class Damage
             var item = frame[i];
             int slot = item.Widget.Slot;
             item.Widget.Slot = i;
-            if (slot < next || slot >= _previous.Count || _previous[slot] != item || !item.Widget.IsStill)
+            if (slot < next || slot >= _previous.Count || _previous[slot] != item || !item.IsStill)
             {
                 Add(item.Area);
                 continue;

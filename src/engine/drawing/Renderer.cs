@@ -10,6 +10,8 @@ public static class Renderer
 {
     // Snapping to whole pixels and soft edges reach a little beyond a widget's bounds.
     private const int Fringe = 2;
+    private const int SmoothPixelsPerFrame = 800_000;
+    private const int AlwaysSmoothPixels = 40_000;
 
     private static readonly List<PlacedNode> Nodes = [];
     private static readonly List<DrawItem> Items = [];
@@ -67,6 +69,7 @@ public static class Renderer
     private static void FindChanges(int width, int height)
     {
         Collect(Viewport.Fit(width, height), settled: false);
+        RationSmoothing();
         Damage.Compare(Items);
         if (_retained != new SKSizeI(width, height))
             Damage.Add(SKRectI.Create(width, height));
@@ -111,10 +114,28 @@ public static class Renderer
         if (area.Width <= 0 || area.Height <= 0)
             return;
 
-        float scale = Math.Max(new Vector2(matrix.M11, matrix.M12).Length(), new Vector2(matrix.M21, matrix.M22).Length());
-        widget.RasterScale = settled ? RasterScale.Exactly(scale) : widget.RasterScale.Follow(scale, _viewport.Scale);
-        Items.Add(new DrawItem(
-            widget, matrix, placement.Alpha, clip, area, widget.Node.Size, widget.Color, widget.Revision, widget.RasterScale.Value));
+        widget.RasterScale = settled ? RasterScale.Settled(matrix) : widget.RasterScale.Follow(matrix, _viewport.Scale);
+        Items.Add(new DrawItem(widget, matrix, placement.Alpha, area));
+    }
+
+    // Without a GPU smooth stretching costs five times as much as coarse. When much is in motion at once the large
+    // pieces go without, which the eye cannot follow; lettering and small pieces stay smooth.
+    private static void RationSmoothing()
+    {
+        var items = CollectionsMarshal.AsSpan(Items);
+        long stretched = 0;
+        foreach (ref readonly var item in items)
+            stretched += item.Widget.RasterScale.IsStretching ? item.Pixels : 0;
+        if (stretched <= SmoothPixelsPerFrame)
+            return;
+
+        foreach (ref var item in items)
+        {
+            if (!item.Widget.RasterScale.IsStretching || item.Pixels <= AlwaysSmoothPixels)
+                continue;
+            item.Widget.RasterScale = item.Widget.RasterScale with { IsCoarse = true };
+            item = item with { IsCoarse = true };
+        }
     }
 
     private static void DrawArea(SKCanvas canvas, SKRectI area)

@@ -54,7 +54,7 @@ internal sealed class Sprite
         };
     }
 
-    public void Draw(SKCanvas canvas, SKColor tint, float alpha)
+    public void Draw(SKCanvas canvas, SKColor tint, float alpha, bool coarse)
     {
         LastUsed = SpriteCache.Frame;
         var paint = Paints.ForImage(tint, alpha);
@@ -68,8 +68,9 @@ internal sealed class Sprite
         }
         else
         {
-            paint.IsAntialias = matrix.SkewX != 0;
-            canvas.DrawImage(_image, _area, Paints.Linear, paint);
+            bool smooth = !coarse || canvas.Context is not null;
+            paint.IsAntialias = smooth && matrix.SkewX != 0;
+            canvas.DrawImage(_image, _area, smooth ? Paints.Linear : Paints.Nearest, paint);
         }
     }
 

@@ -11,5 +11,5 @@ public interface ITextEntry
     /// <summary>The text on the clipboard; empty when there is none.</summary>
     string ReadClipboard();
 
-    void WriteClipboard(string text) { }
+    void WriteClipboard(string text);
 }

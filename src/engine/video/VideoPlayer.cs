@@ -41,6 +41,8 @@ public sealed class VideoPlayer : Widget
     /// <summary>Seconds into the clip.</summary>
     public float Position => (float)(_elapsed - _lapStart);
 
+    protected internal override Box? Bounds => _showing ? Node.LocalBox : default(Box);
+
     /// <summary>Starts the clip from its beginning, or carries on after <see cref="Pause"/>. Does nothing while it plays.</summary>
     public void Play()
     {

@@ -32,6 +32,6 @@ public abstract class CachedWidget : Widget
             _paintedFor = (Revision, Node.Size, RasterScale.Value);
             _sprite = SpriteCache.Get(MakeKey(), Node.Size, PaintBounds, RasterScale.Value, Paint);
         }
-        _sprite?.Draw(canvas, Tint, alpha);
+        _sprite?.Draw(canvas, Tint, alpha, RasterScale.IsCoarse);
     }
 }

@@ -27,6 +27,8 @@ public sealed class Picture : CachedWidget
     private static readonly Box Whole = new(0, 0, 1, 1);
 
     private int _liveRevision;
+    private SKPath? _wedge;
+    private (int, Vector2) _wedgeFor;
 
     public Texture? Texture { get; set => Change(ref field, value); }
 
@@ -132,17 +134,26 @@ public sealed class Picture : CachedWidget
         }
     }
 
+    private SKPath Wedge()
+    {
+        if (_wedge is not null && _wedgeFor == (Revision, Node.Size))
+            return _wedge;
+        var middle = Node.Size / 2;
+        float across = Node.Size.Length(), sweep = FillAmount * (FillDirection == FillDirection.Clockwise ? 360 : -360);
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(middle.X, middle.Y);
+        builder.ArcTo(Box.Around(middle, across, across).ToRect(), -90, sweep, forceMoveTo: false);
+        _wedge?.Dispose();
+        _wedgeFor = (Revision, Node.Size);
+        return _wedge = builder.Detach();
+    }
+
     private void ClipToFill(SKCanvas canvas)
     {
         var (box, part) = (Node.LocalBox, Node.Size * FillAmount);
         if (FillDirection is FillDirection.Clockwise or FillDirection.CounterClockwise)
         {
-            float across = box.Size.Length();
-            using var builder = new SKPathBuilder();
-            builder.MoveTo(box.Center.X, box.Center.Y);
-            builder.ArcTo(Box.Around(box.Center, across, across).ToRect(), -90, FillAmount * (FillDirection == FillDirection.Clockwise ? 360 : -360), false);
-            using var wedge = builder.Detach();
-            canvas.ClipPath(wedge, antialias: true);
+            canvas.ClipPath(Wedge(), antialias: true);
             return;
         }
 

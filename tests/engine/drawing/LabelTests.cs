@@ -1,0 +1,62 @@
+namespace Zuvo.Engine.Tests;
+
+public class LabelTests
+{
+    private static TextStyle Body => new(Font.Regular, 40, SKColors.White) { MinSize = 20 };
+
+    [MachineFact]
+    public void ATextShrinksToFitAndSaysWhenEvenThatIsNotEnough()
+    {
+        var label = Stage.Root.AddLabel(new Box(0, 0, 200, 50), "Short", Body);
+        Assert.Equal((40, false), (label.Layout.FontSize, label.Overflows));
+
+        label.Text = "Spielerwechsel";
+        Assert.InRange(label.Layout.FontSize, 21, 39);
+        Assert.InRange(label.MeasuredWidth, 195, 200.1f);
+        Assert.False(label.Overflows);
+
+        label.Text = "Geschwindigkeitsbegrenzungsschild";
+        Assert.True(label.Overflows);
+        Assert.InRange(label.MeasuredWidth, 150, 200.1f);
+        Assert.EndsWith("…", Lines(label.Layout));
+    }
+
+    [MachineTheory]
+    [InlineData("one two three", 170, "one two|three")]
+    [InlineData("a\r\n\nb", 170, "a||b")]
+    [InlineData("Double-Out -10", 170, "Double-|Out -10")]
+    [InlineData("一二三四五六", 170, "一二三四|五六")]
+    [InlineData("一二三四。五", 170, "一二三|四。五")]
+    [InlineData("一二三「四」", 170, "一二三|「四」")]
+    [InlineData("0000000000", 70, "00000|00000")]
+    public void LinesBreakWhereTheirLanguageAllows(string text, int width, string lines) =>
+        Assert.Equal(lines, Lines(new TextLayout(text, Body with { Wrap = true }, new Vector2(width, 500))));
+
+    [MachineFact]
+    public void MarksColourTheirTextAndOtherBracketsStay()
+    {
+        var label = Stage.Root.AddLabel(new Box(0, 0, 900, 50), "[FF0000]a[00ff00]b[-]c[-]d[-][Team A][", Body);
+
+        Assert.Equal("abcd[Team A][", label.PlainText);
+        Assert.Equal([SKColors.Red, SKColors.Lime, SKColors.Red, null], label.Layout.Letters.Take(4).Select(letter => letter.Color));
+    }
+
+    [MachineFact]
+    public void CharactersFallBackOneByOneInTheFormsOfTheLanguage()
+    {
+        var label = Stage.Root.AddLabel(new Box(0, 0, 900, 50), "A骨🎯\uFE0F", Body with { Font = Font.Title });
+        Assert.Equal(["Bebas Neue", "Noto Sans CJK JP", "Noto Color Emoji"], Families());
+        Assert.False(label.HasMissingGlyph);
+
+        Font.DefaultForms = HanForms.Traditional;
+        Assert.Contains("Noto Sans CJK TC", Families());
+
+        label.Text = "\U0010FFFD";
+        Assert.True(label.HasMissingGlyph);
+
+        IEnumerable<string> Families() => label.Layout.Letters.Select(letter => letter.Glyph.Face.Typeface.FamilyName);
+    }
+
+    private static string Lines(TextLayout layout) => string.Join('|', layout.Lines.Select(line =>
+        string.Concat(layout.Letters[line.Start..line.End].Select(letter => char.ConvertFromUtf32(letter.CodePoint)))));
+}

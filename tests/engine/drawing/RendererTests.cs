@@ -1,0 +1,128 @@
+namespace Zuvo.Engine.Tests;
+
+public class RendererTests
+{
+    private static readonly TextStyle Text = new(Font.Title, 80, SKColors.White) { Glow = new(SKColors.Red, 6) };
+    private static readonly ShapeStyle Card = new(SKColors.Navy, 20) { Edge = new(SKColors.Gold, 4), Glow = new(SKColors.Gold, 10) };
+
+    [MachineFact]
+    public void DepthLiftsASubtreeWhileClipAndAlphaAreHandedDown()
+    {
+        var lifted = Stage.Root.AddPanel(new Box(0, 0, 100, 100), clip: true, depth: 1).Node;
+        lifted.AddPanel(new Box(0, 0, 500, 500)).Node.AddShape(new Box(0, 0, 300, 300), new ShapeStyle(SKColors.Red));
+        lifted.AddLabel(new Box(200, 0, 100, 100), "clipped", Text);
+        Stage.Root.AddShape(new Box(0, 0, 200, 200), new ShapeStyle(SKColors.Blue));
+        var faded = Stage.Root.AddChild("faded", new Box(400, 0, 100, 100));
+        faded.AddShape(faded.LocalBox, new ShapeStyle(SKColors.White));
+        faded.AddLabel(new Box(0, 200, 100, 100), "seen", Text);
+        faded.Alpha = 0.2f;
+
+        using var picture = SKBitmap.Decode(Screen.Capture());
+
+        Assert.Equal([SKColors.Red, SKColors.Blue, new SKColor(51, 51, 51)], new[] { 50, 150, 450 }.Select(x => picture.GetPixel(x, 50)));
+        var (label, place) = Assert.Single(DrawOrder.Visible<Label>());
+        Assert.Equal(("seen", new Box(400, 200, 100, 100)), (label.Text, place.CanvasBox));
+    }
+
+    [MachineTheory]
+    [InlineData(960, 540)]
+    [InlineData(701, 500)]
+    public void DrawingOnlyTheChangesLeavesTheSamePictureAsDrawingEverything(int width, int height)
+    {
+        var ground = Stage.Root.AddPainting(Stage.Canvas, (canvas, _) => canvas.Clear(SKColors.DarkGreen));
+        var card = Stage.Root.AddShape(new Box(100, 100, 400, 200), Card);
+        var label = card.Node.AddLabel(new Box(20, 20, 300, 100), "501", Text);
+        var cover = Stage.Root.AddShape(new Box(150, 120, 100, 100), new ShapeStyle(SKColors.Teal));
+        var live = new LiveTexture();
+        Stage.Root.AddPicture(new Box(900, 500, 200, 200), live);
+        var blinker = Stage.Root.AddChild("blinker", new Box(1500, 800, 50, 50)).Add(new Blinker { Enabled = false });
+        Action[] changes =
+        [
+            () => label.Text = "1",
+            () => label.Color = SKColors.Lime,
+            () => card.Node.Position += new Vector2(33.3f, 7),
+            () => card.Node.Alpha = 0.5f,
+            () => cover.Node.SiblingIndex = 1,
+            () => cover.Node.Add(new Panel { Depth = 1 }),
+            () => card.Node.Add(new Panel { Clip = true }),
+            () => card.Node.Scale = new Vector2(1.5f),
+            () => card.Node.Size = new Vector2(200, 300),
+            () => live.SetPixels([255, 0, 0, 255], 1, 1),
+            () => live.SetPixels([0, 0, 255, 255], 1, 1),
+            () => blinker.Enabled = true,
+            () => blinker.Ink = SKColors.Yellow,
+            () => blinker.Enabled = false,
+            () => ground.Node.Active = false,
+            () => card.Node.DestroyNow(),
+        ];
+
+        using var window = new SKBitmap(width, height);
+        using var canvas = new SKCanvas(window);
+        Renderer.Draw(canvas, width, height);
+        foreach (var (index, change) in changes.Index())
+        {
+            byte[] before = window.Bytes;
+            change();
+            for (int frame = 0; frame < 8; frame++)
+                Renderer.DrawChanges(canvas, width, height);
+
+            using var whole = Screen.CaptureBitmap(width, height);
+            Assert.False(before.AsSpan().SequenceEqual(window.GetPixelSpan()), $"Change {index} does not show.");
+            Assert.True(whole.GetPixelSpan().SequenceEqual(window.GetPixelSpan()), $"Change {index} left stale pixels.");
+        }
+    }
+
+    [MachineFact]
+    public void PaintingsAreSharedAndPaintedAgainOnlyOnceAScaleRests()
+    {
+        List<float> scales = [];
+        var pair = Stage.Root.AddChild("pair", new Box(500, 500, 200, 100));
+        for (int i = 0; i < 2; i++)
+            pair.AddPainting(new Box(i * 100, 0, 100, 100), (canvas, _) => scales.Add(canvas.TotalMatrix.ScaleX), key: "twin");
+        pair.AddLabel(pair.LocalBox, "idle", Text);
+        using var surface = SKSurface.Create(new SKImageInfo(960, 540));
+        var canvas = surface.Canvas;
+
+        for (int frame = 0; frame <= 20; frame++)
+        {
+            pair.Scale = new Vector2(1 + Math.Min(frame / 10f, 1));
+            Renderer.DrawChanges(canvas, 960, 540);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        var drawn = Renderer.DrawChanges(canvas, 960, 540);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal([0.5f, 1], scales);
+        Assert.Equal((SKRectI.Empty, 0), (drawn, allocated));
+    }
+
+    [MachineFact]
+    public void TheCacheStaysBoundedAndWhatItDroppedIsPaintedAgain()
+    {
+        var hidden = Stage.Root.AddPainting(Stage.Canvas, (canvas, _) => canvas.Clear(SKColors.Red));
+        using var window = new SKBitmap(Stage.Width, Stage.Height);
+        using var canvas = new SKCanvas(window);
+        Renderer.Draw(canvas);
+        var churn = Stage.Root.AddPainting(Stage.Canvas, (canvas, _) => canvas.Clear(SKColors.Blue));
+        hidden.Enabled = false;
+
+        for (int i = 0; i < 24; i++)
+        {
+            churn.Key = i;
+            Renderer.DrawChanges(canvas);
+            Assert.InRange(SpriteCache.Bytes, 1, 128 << 20);
+        }
+        (hidden.Enabled, churn.Enabled) = (true, false);
+        Renderer.DrawChanges(canvas);
+
+        Assert.Equal(SKColors.Red, window.GetPixel(5, 5));
+    }
+
+    /// <summary>A widget that promises nothing and never says that it changed.</summary>
+    private sealed class Blinker : Widget
+    {
+        public SKColor Ink { get; set; } = SKColors.Orange;
+
+        protected internal override void Draw(SKCanvas canvas, float alpha) => canvas.DrawRect(-100, -100, 300, 300, Paints.Fill(Ink, alpha));
+    }
+}
