@@ -35,7 +35,8 @@ public static class DrawOrder
 
     private static PlacedNode Place(Node node, in PlacedNode parent)
     {
-        var own = parent with { Node = node, Matrix = node.LocalMatrix * parent.Matrix, Alpha = Math.Clamp(node.Alpha, 0, 1) * parent.Alpha };
+        float alpha = Math.Clamp(node.Alpha, 0, 1) * parent.Alpha;
+        var own = parent with { Node = node, Matrix = node.LocalMatrix * parent.Matrix, Alpha = alpha };
         return node.Get<Panel>() is { Enabled: true } panel
             ? own with { Depth = own.Depth + panel.Depth, Clip = panel.Clip ? own.Clip.Intersect(own.CanvasBox) : own.Clip }
             : own;

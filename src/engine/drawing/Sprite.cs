@@ -12,7 +12,8 @@ internal sealed class Sprite
     private readonly SKRect _area;
     private readonly float _scale;
 
-    private Sprite(SKImage image, SKPointI origin, SKRect area, float scale) => (_image, _origin, _area, _scale) = (image, origin, area, scale);
+    private Sprite(SKImage image, SKPointI origin, SKRect area, float scale) =>
+        (_image, _origin, _area, _scale) = (image, origin, area, scale);
 
     public long Bytes { get; private init; }
 

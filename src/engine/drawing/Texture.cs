@@ -80,7 +80,8 @@ public class Texture
                 return null;
 
             // The document owns the picture, so it is the document that the texture holds on to.
-            return new Texture((int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height), (canvas, _) => canvas.DrawPicture(svg.Picture));
+            return new Texture(
+                (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height), (canvas, _) => canvas.DrawPicture(svg.Picture));
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
@@ -118,7 +119,8 @@ public class Texture
 
     internal static Texture? Load(ContentFile file)
     {
-        var texture = file.Address.EndsWith(".svg", StringComparison.OrdinalIgnoreCase) ? FromSvg(file.ReadText()) : Decode(file.ReadBytes());
+        bool vector = file.Address.EndsWith(".svg", StringComparison.OrdinalIgnoreCase);
+        var texture = vector ? FromSvg(file.ReadText()) : Decode(file.ReadBytes());
         texture?.Name = file.Name;
         return texture;
     }

@@ -19,7 +19,8 @@ internal static class TextPainter
             Trace(style.Outline.Color, style.Outline.Width, default);
 
         paint.Style = SKPaintStyle.Fill;
-        var capitals = new SKRect(layout.Box.X, layout.PenOf(0).Y - layout.CapHeight, layout.Box.Right, layout.PenOf(layout.LineCount - 1).Y);
+        float top = layout.PenOf(0).Y - layout.CapHeight, bottom = layout.PenOf(layout.LineCount - 1).Y;
+        var capitals = new SKRect(layout.Box.X, top, layout.Box.Right, bottom);
         using var shader = style.Gradient is { } gradient
             ? (gradient with { From = gradient.From.Multiply(color), To = gradient.To.Multiply(color) }).ToShader(capitals)
             : null;

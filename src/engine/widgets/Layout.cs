@@ -41,7 +41,9 @@ public abstract class Layout : Component
         {
             var (row, column) = Math.DivRem(i, columns);
             children[i].Position = next;
-            next = column + 1 < columns ? next with { X = next.X + widths[column] + Gap.X } : new Vector2(origin.X, next.Y + heights[row] + Gap.Y);
+            next = column + 1 < columns
+                ? next with { X = next.X + widths[column] + Gap.X }
+                : new Vector2(origin.X, next.Y + heights[row] + Gap.Y);
         }
         OnReposition?.Invoke();
     }

@@ -123,7 +123,8 @@ public sealed class Picture : CachedWidget
         {
             var (row, column) = Math.DivRem(slice, 3);
             var target = new SKRect(x[column], y[row], x[column + 1], y[row + 1]);
-            var scale = new Vector2(target.Width / (sourceX[column + 1] - sourceX[column]), target.Height / (sourceY[row + 1] - sourceY[row]));
+            var scale = new Vector2(target.Width, target.Height)
+                / new Vector2(sourceX[column + 1] - sourceX[column], sourceY[row + 1] - sourceY[row]);
             if (!float.IsNormal(scale.X * scale.Y))
                 continue;
             canvas.Save();

@@ -10,13 +10,18 @@ public class LocalizationTests
     public void WordsAreLookedUpTrimmedAndAMissingOneIsReported()
     {
         WordTable table = new();
-        table.Append("# note\nId\tEN\tDE\tFR\tNL\tJP\tzh_CN\tzh_TW\r\nW1\told\talt\t\t\t\t\t\nbroken\tline\nW1\ta\\nb\tneu\t\t\t\t\t\r\n", "test");
+        table.Append(
+            "# note\nId\tEN\tDE\tFR\tNL\tJP\tzh_CN\tzh_TW\r\n"
+            + "W1\told\talt\t\t\t\t\t\nbroken\tline\nW1\ta\\nb\tneu\t\t\t\t\t\r\n",
+            "test");
         var manager = Stage.Root.Add(new PXLocalizationManager(table));
         List<string> missing = [];
         PXLocalizationManager.MissingWord += missing.Add;
         Machine.Expect("broken");
 
-        Assert.Equal(["a\\nb", "a\nb", "broken", "Anna"], [" W1 ".ToLocalization(), "W1".ToLocalization(true), " broken ".ToLocalization(), "Anna".ToLocalizationOrSelf()]);
+        Assert.Equal(
+            ["a\\nb", "a\nb", "broken", "Anna"],
+            [" W1 ".ToLocalization(), "W1".ToLocalization(true), " broken ".ToLocalization(), "Anna".ToLocalizationOrSelf()]);
         Assert.Equal(["alt", "", "old"], [manager.Get("W1", "de"), manager.Get("W1", "fr"), manager.Get("W1", "xx")]);
         Assert.Equal(["broken"], missing);
     }

@@ -123,6 +123,7 @@ public class RendererTests
     {
         public SKColor Ink { get; set; } = SKColors.Orange;
 
-        protected internal override void Draw(SKCanvas canvas, float alpha) => canvas.DrawRect(-100, -100, 300, 300, Paints.Fill(Ink, alpha));
+        protected internal override void Draw(SKCanvas canvas, float alpha) =>
+            canvas.DrawRect(-100, -100, 300, 300, Paints.Fill(Ink, alpha));
     }
 }

@@ -114,5 +114,7 @@ public class ControlTests
         public void Stop() => Calls.Add("stop");
 
         public string ReadClipboard() => "12\r\n3456";
+
+        public void WriteClipboard(string text) => Calls.Add("copy");
     }
 }

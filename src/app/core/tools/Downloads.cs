@@ -21,7 +21,10 @@ internal static class Downloads
         {
             if (uri.Scheme is "http" or "https")
                 return await Http.Value.GetByteArrayAsync(uri, Background.Stopping).ConfigureAwait(false);
-            if (uri.IsFile && Path.GetFullPath(uri.LocalPath).StartsWith(Platform.DataFolder + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+
+            // An address from a server must not be able to read any other file of the machine.
+            string dataFolder = Platform.DataFolder + Path.DirectorySeparatorChar;
+            if (uri.IsFile && Path.GetFullPath(uri.LocalPath).StartsWith(dataFolder, StringComparison.Ordinal))
                 return await File.ReadAllBytesAsync(uri.LocalPath, Background.Stopping).ConfigureAwait(false);
         }
         catch (Exception exception) when (exception is HttpRequestException or IOException or OperationCanceledException

@@ -64,8 +64,9 @@ public static partial class PXGameTools
     /// </summary>
     public static IEnumerator<Wait> LoadImageInfo(string path, int width, int height, Action<Texture, string>? callback)
     {
-        var loading = Background.Run(async () =>
-            await Downloads.Get(path).ConfigureAwait(false) is { } bytes ? Texture.Decode(bytes) : Texture.Paint(width, height, static (_, _) => { }));
+        var loading = Background.Run(async () => await Downloads.Get(path).ConfigureAwait(false) is { } bytes
+            ? Texture.Decode(bytes)
+            : Texture.Paint(width, height, static (_, _) => { }));
         yield return Wait.For(loading);
         if (loading.Result is var texture && !IsTextureNull(texture))
             callback?.Invoke(texture, path);

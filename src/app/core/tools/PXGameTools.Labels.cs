@@ -7,7 +7,7 @@ public static partial class PXGameTools
 {
     private const string PlainTheme = "Default";
 
-    /// <summary>Writes a label as designed in the two plain themes, and white with a black outline over any other theme's pictures.</summary>
+    /// <summary>Writes a label as designed in the two plain themes, and white with a black outline in any other.</summary>
     public static void SetText(Label? label, string? text, string? themeName = PlainTheme)
     {
         if (!label.IsAlive())

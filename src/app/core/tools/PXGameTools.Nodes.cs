@@ -38,7 +38,8 @@ public static partial class PXGameTools
     public static Node? FindChildRecursively(Node node, string name) => node.Name == name ? node : node.FindChild(name);
 
     /// <summary>The node itself or its first direct child with that name.</summary>
-    public static Node? FindChild(Node node, string name) => node.Name == name ? node : node.Children.FirstOrDefault(child => child.Name == name);
+    public static Node? FindChild(Node node, string name) =>
+        node.Name == name ? node : node.Children.FirstOrDefault(child => child.Name == name);
 
     public static List<Node> GetChildren(Node? node, bool includeInactive) =>
         [.. node?.Children.Where(child => includeInactive || child.Active) ?? []];
@@ -78,7 +79,7 @@ public static partial class PXGameTools
         return Math.Min(view.X, view.Y) >= -tolerateRange && Math.Max(view.X, view.Y) <= 1 + tolerateRange;
     }
 
-    /// <summary>Whether there is no picture to show. A nameless one of 8 by 8 pixels is the stand-in for data that was no picture.</summary>
+    /// <summary>Whether there is no picture to show. A nameless one of 8 by 8 pixels stands in for data that was no picture.</summary>
     public static bool IsTextureNull([NotNullWhen(false)] Texture? texture) =>
         texture is null || (texture.Name.Length == 0 && texture.Size == PXSystemDefine.TEXTURE_ERROR_SHOW_QUESTION_MASK);
 
@@ -86,7 +87,8 @@ public static partial class PXGameTools
     public static bool IsNull([NotNullWhen(false)] object? target) => target is null or SceneObject { IsDestroyed: true };
 
     /// <summary>-1 for an empty list.</summary>
-    public static int GetRandomListIndex<T>(IReadOnlyCollection<T> list) => list.Count <= 1 ? list.Count - 1 : Platform.Random.Next(list.Count);
+    public static int GetRandomListIndex<T>(IReadOnlyCollection<T> list) =>
+        list.Count <= 1 ? list.Count - 1 : Platform.Random.Next(list.Count);
 
     /// <summary>A new component on a node of its own.</summary>
     public static T CreateComponent<T>() where T : Component, new() => Stage.Root.AddChild(typeof(T).Name).Add<T>();

@@ -24,5 +24,6 @@ public static partial class PXGameTools
     }
 
     /// <summary>The code as a picture that is ready to show.</summary>
-    public static Texture CreateQRCode(string text, int size = 512) => Texture.FromPixels(CreateQRCodePixels32(text, size, size), size, size);
+    public static Texture CreateQRCode(string text, int size = 512) =>
+        Texture.FromPixels(CreateQRCodePixels32(text, size, size), size, size);
 }

@@ -78,8 +78,8 @@ public sealed class FontTable(params FontTable.FontData[] fontData) : IAssetBund
     private static FontData Row(ZVFontID role, string face)
     {
         string latin = AddressOf(face, null);
-        return new FontData(
-            role, AddressOf(face, HanForms.Traditional), latin, latin, AddressOf(face, HanForms.Simplified), latin, AddressOf(face, HanForms.Japanese), latin);
+        string traditional = AddressOf(face, HanForms.Traditional), simplified = AddressOf(face, HanForms.Simplified);
+        return new FontData(role, traditional, latin, latin, simplified, latin, AddressOf(face, HanForms.Japanese), latin);
     }
 
     private static string AddressOf(string face, HanForms? forms) => $"{Folder}{face}{forms}.font";

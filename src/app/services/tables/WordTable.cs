@@ -34,7 +34,8 @@ public sealed class WordTable
     public static WordTable Read(string namePrefix = "")
     {
         WordTable table = new();
-        foreach (var file in Catalog.Files(Folder + namePrefix).Where(file => file.Address.EndsWith(".tsv", StringComparison.OrdinalIgnoreCase)))
+        var files = Catalog.Files(Folder + namePrefix);
+        foreach (var file in files.Where(file => file.Address.EndsWith(".tsv", StringComparison.OrdinalIgnoreCase)))
         {
             try
             {

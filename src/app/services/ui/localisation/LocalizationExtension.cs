@@ -14,12 +14,13 @@ public static class LocalizationExtension
     public static string ToLocalizationOrSelf(this string? idOrText) =>
         idOrText.IsWord() ? idOrText.ToLocalization(checkEscapeCharacter: true) : idOrText?.Trim() ?? "";
 
-    public static bool IsWord(this string? id) => id is not null && PXLocalizationManager.Find(id.Trim(), PXLocalizationManager.Language) is not null;
+    public static bool IsWord(this string? id) =>
+        id is not null && PXLocalizationManager.Find(id.Trim(), PXLocalizationManager.Language) is not null;
 
     /// <summary>Adds a label that shows a word and follows the language.</summary>
     public static Label AddWord(this Node parent, Box box, string id, TextStyle style) => parent.AddLabel(box, "", style).Localize(id);
 
-    /// <summary>Makes the label show a word, with its line breaks, now and after every language switch. An empty id lets go of it.</summary>
+    /// <summary>Makes the label show a word, with its line breaks, in every language to come. An empty id lets go of it.</summary>
     public static Label Localize(this Label label, string id)
     {
         (label.Node.Get<ZVLocalize>() ?? label.Node.Add(new ZVLocalize { CheckEscapeCharacter = true })).SetWords(id);

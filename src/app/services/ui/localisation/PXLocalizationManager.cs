@@ -41,7 +41,8 @@ public sealed class PXLocalizationManager(WordTable? wordTable) : IPXSingleton<P
             ((Component)listener).Invoke(listener.OnLocalize, 0, nameof(ILocalizable.OnLocalize));
     }
 
-    internal static string? Find(string id, string language) => language == Language ? Texts.GetValueOrDefault(id) : Table.Find(id)?.In(language);
+    internal static string? Find(string id, string language) =>
+        language == Language ? Texts.GetValueOrDefault(id) : Table.Find(id)?.In(language);
 
     internal static string TextOf(string? id, string language)
     {

@@ -23,7 +23,8 @@ public sealed class ZVFontManager(FontTable? fontTable) : IPXSingleton<ZVFontMan
     public Font Get(ZVFontID role) => Get(role, PXLocalizationManager.Language);
 
     /// <summary>An unknown language gives the English font; an unknown role or a font that failed to load, the built-in one.</summary>
-    public Font Get(ZVFontID role, string language) => _fonts.GetValueOrDefault((role, language)) ?? _fonts.GetValueOrDefault((role, "en")) ?? BuiltIn;
+    public Font Get(ZVFontID role, string language) =>
+        _fonts.GetValueOrDefault((role, language)) ?? _fonts.GetValueOrDefault((role, "en")) ?? BuiltIn;
 
     /// <summary>The role's font in the language that the text seems to be in.</summary>
     public Font GetByString(ZVFontID role, string? text) => Get(role, FontTable.GetLanguageByString(text));

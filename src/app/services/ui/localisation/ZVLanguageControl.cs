@@ -5,8 +5,8 @@ namespace Zuvo.Services;
 /// has the focus; on a touch panel a tap opens a list of them.
 /// </summary>
 /// <param name="openOptions">Opens a list with a title word and options, and reports the index chosen.</param>
-public sealed class ZVLanguageControl(Label languageLabel, Node leftArrow, Node rightArrow, Action<string, string[], Action<int>> openOptions)
-    : Component, ILocalizable
+public sealed class ZVLanguageControl(
+    Label languageLabel, Node leftArrow, Node rightArrow, Action<string, string[], Action<int>> openOptions) : Component, ILocalizable
 {
     private const string TitleWord = "A00084";
 
