@@ -11,7 +11,7 @@ public static partial class PXGameTools
         if (!Path.HasExtension(path))
             path += ".txt";
         if (!File.Exists(path))
-            ReplaceFile(path, data);
+            AtomicFile.WriteBytes(path, data);
     }
 
     public static IEnumerator<Wait> DeleteFile(string path, string fileName)
@@ -20,7 +20,7 @@ public static partial class PXGameTools
         {
             File.Delete(Path.Join(path, fileName));
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (AtomicFile.IsFileError(exception))
         {
             Log.Error($"DeleteFile error : {exception}");
         }
@@ -50,7 +50,7 @@ public static partial class PXGameTools
         {
             if (dataSize is null)
                 ZVDebuger.LogError("Image Write....");
-            var writing = Background.Run(() => ReplaceFile(localPath, bytes));
+            var writing = Background.Run(() => AtomicFile.WriteBytes(localPath, bytes));
             yield return Wait.For(writing);
             if (writing.Exception is { } failure)
                 Log.Error($"Cannot save {localPath}: {failure.GetBaseException().Message}");
@@ -91,14 +91,5 @@ public static partial class PXGameTools
         if (!PXGameData.HasData(dataName))
             yield return Wait.For(Tasks.Run(LoadImageInfo(path, width, height, (texture, _) => PXGameData.SetData(dataName, texture))));
         yield return Wait.NextFrame;
-    }
-
-    // A write that fails half-way must not cost the file that was there.
-    private static void ReplaceFile(string path, byte[] bytes)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
-        string partial = $"{path}.{Environment.CurrentManagedThreadId}.tmp";
-        File.WriteAllBytes(partial, bytes);
-        File.Move(partial, path, overwrite: true);
     }
 }

@@ -19,7 +19,7 @@ public static partial class PXGameTools
         var saving = Background.Run(() =>
         {
             using (picture)
-                ReplaceFile(path, Screen.EncodePng(picture));
+                AtomicFile.WriteBytes(path, Screen.EncodePng(picture));
             File.SetLastWriteTimeUtc(path, now);
         });
         yield return Wait.For(saving);
