@@ -11,14 +11,15 @@ internal sealed unsafe class DesktopServices(GameWindow window) : INativeService
     private const int QueryMilliseconds = 1500;
 
     /// <summary>The dialog reads its filter while it is open, so this one is never freed.</summary>
-    private static readonly SDL_DialogFileFilter* PictureFilter = NewFilter("PNG, JPEG, WebP", "png;jpg;jpeg;webp");
+    private static readonly SDL_DialogFileFilter* PictureFilter = NewFilter("PNG, JPEG", "png;jpg;jpeg");
 
     public bool OpenBrowser(Uri address) => SDL_OpenURL(address.AbsoluteUri);
 
     public string ReadWifiName()
     {
         const string Active = "yes:";
-        string networks = Query("nmcli", "--terse", "--escape", "no", "--fields", "active,ssid", "device", "wifi", "list", "--rescan", "no");
+        string networks = Query(
+            "nmcli", "--terse", "--escape", "no", "--fields", "active,ssid", "device", "wifi", "list", "--rescan", "no");
         return networks.Split('\n').FirstOrDefault(line => line.StartsWith(Active, StringComparison.Ordinal))?[Active.Length..]
             ?? Query("iwgetid", "--raw").TrimEnd('\n');
     }

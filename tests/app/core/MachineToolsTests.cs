@@ -58,7 +58,8 @@ public sealed class MachineToolsTests
 
         var record = Json.ParseObject("""{"createdAt":"2025-01-15T12:00:00","type":true,"storeName":{"a":[1, 2.0]},"confirmCode":"x"}""");
         Assert.Equal(
-            ["""{"a":[1,2.0]}""", "True", "2025-01-15T12:00:00"], PXGameTools.GetSyncMessageList(PXSystemDefine.API_CREATE_SYSTEM_LOG, record));
+            ["""{"a":[1,2.0]}""", "True", "2025-01-15T12:00:00"],
+            PXGameTools.GetSyncMessageList(PXSystemDefine.API_CREATE_SYSTEM_LOG, record));
     }
 
     [MachineFact]
@@ -72,13 +73,17 @@ public sealed class MachineToolsTests
     }
 
     [MachineFact]
-    public void SmallAnswers()
+    public void ConversionsGuestsMedleysAndStopwatchesGiveTheirKnownAnswers()
     {
-        Assert.Equal(["200", "12.50", "12.5"], [PXGameTools.ShowDecimal(200, true), PXGameTools.ShowDecimal(12.5), PXGameTools.ShowDecimal(12.5, active: false)]);
+        Assert.Equal(
+            ["200", "12.50", "12.5"],
+            [PXGameTools.ShowDecimal(200, true), PXGameTools.ShowDecimal(12.5), PXGameTools.ShowDecimal(12.5, active: false)]);
         Assert.Equal([1, 2, 3], "1,2,3".ConvertTo<List<int>>());
-        Assert.Equal((0, ZVPayMethod.All, ZVPayMethod.Coin), ("".ConvertTo<int>(), "7".ConvertTo<ZVPayMethod>(), "Coin".ConvertTo<ZVPayMethod>()));
+        Assert.Equal(
+            (0, ZVPayMethod.All, ZVPayMethod.Coin), ("".ConvertTo<int>(), "7".ConvertTo<ZVPayMethod>(), "Coin".ConvertTo<ZVPayMethod>()));
         Assert.Equal([false, true, true], new int[][] { [0, 1, 0, -1, -1], [0, 1, 0, 0, -1], [1, 1, -1, -1] }.Select(PXGameTools.IsSetEnd));
-        Assert.All(Enum.GetValues<ZVGameType>(), type => Assert.Equal($"{type}".StartsWith("LEAGUE_"), PXGameTools.isLeagueGame((int)type)));
+        Assert.All(
+            Enum.GetValues<ZVGameType>(), type => Assert.Equal($"{type}".StartsWith("LEAGUE_"), PXGameTools.isLeagueGame((int)type)));
         Assert.True(PXGameTools.IsPlayerUsedGuestLogin(PXGameTools.CreateGuestPlayerInfo(15).GetText("playerId")));
 
         PXGameTools.RunStopwatch("load");

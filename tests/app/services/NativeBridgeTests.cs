@@ -5,7 +5,8 @@ public sealed class NativeBridgeTests
     [MachineFact]
     public void SecretsSurviveARestartUnreadableAndATamperedStoreStartsEmpty()
     {
-        Assert.True(EncryptedDataManager.Put("token", "hush") && EncryptedDataManager.Put("gone", "x") && EncryptedDataManager.Delete("gone"));
+        Assert.True(EncryptedDataManager.Put("token", "hush") && EncryptedDataManager.Put("gone", "x"));
+        Assert.True(EncryptedDataManager.Delete("gone"));
         var reopened = new EncryptedSharedPreferences(Platform.DataFolder);
         Assert.Equal(("hush", null), (reopened.Get("token"), reopened.Get("gone")));
 
@@ -29,5 +30,38 @@ public sealed class NativeBridgeTests
         foreach (string url in new[] { "file:///etc/passwd", "/bin/sh", "javascript:alert(1)", "--help", "", "https://faq.test/a?lang=en" })
             NativeTools.ShowWebView(url);
         Assert.Equal(["https://faq.test/a?lang=en"], device.OpenedPages);
+    }
+
+    [MachineFact]
+    public void APickedPhotoIsCroppedToTheChosenSquareAndEveryOtherOutcomeIsAFailure()
+    {
+        var device = FakeDevice.Install();
+        List<(bool Success, Texture? Picture)> results = [];
+        Pick(null);
+        Pick(Platform.DataPath("missing.png"));
+
+        var halves = Texture.Paint(200, 100, (canvas, _) =>
+        {
+            canvas.Clear(SKColors.Red);
+            canvas.ClipRect(new SKRect(100, 0, 200, 100));
+            canvas.Clear(SKColors.Blue);
+        });
+        File.WriteAllBytes(Platform.DataPath("photo.png"), halves.Encode());
+        Pick(Platform.DataPath("photo.png"));
+        Machine.Choose("Cancel");
+        Assert.Equal([(false, null), (false, null), (false, null)], results);
+
+        Pick(Platform.DataPath("photo.png"));
+        Machine.Press([Key.Down, .. Enumerable.Repeat(Key.Right, 10)]);
+        Machine.Tap("Use photo");
+        using var square = SKBitmap.Decode(results[^1].Picture?.Encode());
+        Assert.Equal((true, 100, 100, SKColors.Blue), (results[^1].Success, square.Width, square.Height, square.GetPixel(2, 50)));
+
+        void Pick(string? path)
+        {
+            device.PicturePath = path;
+            NativeTools.PickImage((success, picture) => results.Add((success, picture)));
+            Machine.Wait(0.5);
+        }
     }
 }

@@ -109,6 +109,8 @@ public static partial class Machine
                 return at.First;
             foreach (var arrow in Arrows)
             {
+                if (at.Control is Slider && arrow is Key.Left or Key.Right)
+                    continue;
                 if (KeyNavigation.Next(at.Control, arrow, controls) is { } next && seen.Add(next))
                     open.Enqueue((next, at.First ?? arrow));
             }

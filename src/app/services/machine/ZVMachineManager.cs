@@ -49,7 +49,8 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
         IsMachineLogin = false;
         SetupServerSetting(SavedHostServer);
         ZVDebuger.Log("LoginMachine");
-        SignedCall.Send(PXSystemDefine.API_MACHINE_LOGIN, PXGameTools.GetMacForServer(), PXGameState.MachineID, PXGameState.MachinePassword);
+        string mac = PXGameTools.GetMacForServer();
+        SignedCall.Send(PXSystemDefine.API_MACHINE_LOGIN, mac, PXGameState.MachineID, PXGameState.MachinePassword);
     }
 
     /// <summary>Refreshes the settings. A machine that is not logged in logs in instead, which ends in a refresh.</summary>

@@ -3,8 +3,8 @@ namespace Zuvo.Services;
 /// <summary>Follows the replies to the keep-alive: it tells everyone whether the server answers, and shows that as an icon.</summary>
 public sealed class PXNetworkMonitor(params InternetStatusIconView[] statusIconView) : IPXSingleton<PXNetworkMonitor>, IServerCallBackEvent
 {
-    /// <summary>Above every screen.</summary>
-    private const int IconDepth = 500;
+    /// <summary>Above every screen, and below the dialogs.</summary>
+    private const int IconDepth = Dialog.Depth - 1;
 
     private IconType _currentIconType;
 

@@ -47,7 +47,8 @@ public sealed class ZVNetworkTools : IGameSystemMono
 
         // Linux reports the loopback interface as "unknown" although it is always up.
         return NetworkInterface.GetAllNetworkInterfaces()
-            .Where(adapter => adapter.OperationalStatus == OperationalStatus.Up || adapter.NetworkInterfaceType == NetworkInterfaceType.Loopback)
+            .Where(adapter => adapter.OperationalStatus == OperationalStatus.Up
+                || adapter.NetworkInterfaceType == NetworkInterfaceType.Loopback)
             .SelectMany(adapter => adapter.GetIPProperties().UnicastAddresses)
             .Any(own => own.Address.AddressFamily == AddressFamily.InterNetwork && IsInSameSubnet(own.Address, target, own.IPv4Mask));
     }
@@ -55,7 +56,8 @@ public sealed class ZVNetworkTools : IGameSystemMono
     public bool IsInSameSubnet(IPAddress a, IPAddress b, IPAddress mask) =>
         a.AddressFamily == mask.AddressFamily
         && b.AddressFamily == mask.AddressFamily
-        && a.GetAddressBytes().Zip(b.GetAddressBytes(), mask.GetAddressBytes()).All(bytes => ((bytes.First ^ bytes.Second) & bytes.Third) == 0);
+        && a.GetAddressBytes().Zip(b.GetAddressBytes(), mask.GetAddressBytes())
+            .All(bytes => ((bytes.First ^ bytes.Second) & bytes.Third) == 0);
 
     private IEnumerator<Wait> GetServerIPAddress()
     {

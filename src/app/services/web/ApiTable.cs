@@ -27,7 +27,7 @@ public sealed class ApiTable
             if (rows.Count == 0)
                 Log.Error($"\"{file.Address}\" holds no API rows.");
             foreach (var row in rows)
-                table.AddApiDataNew(new ApiData(row.GetText("api"), Texts(row, "params"), row.GetText("callback"), Texts(row, "errorDrop")));
+                table.AddApiDataNew(new(row.GetText("api"), Texts(row, "params"), row.GetText("callback"), Texts(row, "errorDrop")));
         }
         return table;
 

@@ -85,7 +85,8 @@ public sealed class PXSyncManager : IGameSystemMono
             // With the count wrong, there is no telling which argument is the secret one.
             bool hide = row.Params.Any(SecretMask.IsSecret);
             string listed = string.Concat(texts.Select(text => (hide ? SecretMask.Hidden : SecretMask.Text(text)) + "\n"));
-            PXGameTools.CreateServerErrorLog(api, $"api params are not match: {api}, need: {row.Params.Count}, get: {texts.Length}{listed}");
+            string mismatch = $"api params are not match: {api}, need: {row.Params.Count}, get: {texts.Length}";
+            PXGameTools.CreateServerErrorLog(api, mismatch + listed);
             return null;
         }
 
@@ -164,7 +165,7 @@ public sealed class PXSyncManager : IGameSystemMono
     private void ParseError(string code, SyncMessageData request)
     {
         if (PXLocalizationManager.HasInstance)
-            ZVDebuger.Log($"Error {code} : {code.ToLocalization()}");
+            ZVDebuger.Log($"Error {code} : {code.ToLocalizationOrSelf()}");
         if (Table.Find(request.api)?.ErrorDrop.Contains(code) == true)
             _messageQueue.Remove(request);
 

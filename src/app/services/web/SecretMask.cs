@@ -41,8 +41,8 @@ public static partial class SecretMask
 
     private static JToken Masked(JToken json) => json switch
     {
-        JObject fields =>
-            new JObject(fields.Properties().Select(field => new JProperty(field.Name, IsSecret(field.Name) ? Hidden : Masked(field.Value)))),
+        JObject fields => new JObject(
+            fields.Properties().Select(field => new JProperty(field.Name, IsSecret(field.Name) ? Hidden : Masked(field.Value)))),
         JArray items => new JArray(items.Select(Masked)),
         JValue { Value: string text } => Text(text),
         _ => json,

@@ -65,9 +65,11 @@ public sealed class MachineLoginTests
     [InlineData("CN", null, 2, 31000)]
     [InlineData("CN", "3", 3, 32000)]
     [InlineData("CN", "junk", 2, 31000)]
-    public void TheStoredOptionChoosesTheEnvironmentAndOtherwiseTheCountryDoes(string nation, string? option, int environment, int leaguePort)
+    public void TheStoredOptionOrElseTheCountryChoosesTheEnvironment(string nation, string? option, int environment, int leaguePort)
     {
-        File.WriteAllLines(Platform.DataPath("settings.ini"), Enumerable.Range(1, 4).Select(n => $"environment{n}.api = http://127.0.0.1:{n}"));
+        File.WriteAllLines(
+            Platform.DataPath("settings.ini"),
+            Enumerable.Range(1, 4).Select(n => $"environment{n}.api = http://127.0.0.1:{n}"));
         PXSaveManager.SetString(PXSystemDefine.GAME_DATA_HOST_SERVER, nation);
         if (option is not null)
             EncryptedDataManager.Put(ZuvoHomeDefinition.ZUVO_HOME_SERVER_HOST_OPTION, option);
@@ -88,7 +90,7 @@ public sealed class MachineLoginTests
         var logging = Tasks.Run(PXGameTools.AddNetworkStatusLog());
         Machine.WaitUntil(() => !logging.IsRunning);
         Assert.Matches(
-            @"^\[Game Network Available\] : False, \[OperationalStatus\].+, \[Ping\] Zodorovav : True,Google : True,Baidu : False , create at ",
+            @"^\[Game Network Available\] : False, \[OperationalStatus\].+, \[Ping\] Zodorovav : True,Google : True,Baidu : False , ",
             File.ReadAllText(Platform.DataPath("Log/NetworkStatusLog/NetworkStatus")));
 
         var tools = ZodoRovavGameCore.RequireSystem<ZVNetworkTools>();

@@ -78,7 +78,8 @@ public sealed class WebClientTests
     {
         const string ByToken = ZuvoHomeDefinition.API_ZUVO_HOME_APP_LOGIN_BY_TOKEN;
         var api = StartOnline().Api;
-        api.Garble(ByToken, """{"errorCode":"E1","player":{"token":"hush1"},"raw":"{\"password\":\"hush2\"}","why":"hush3 is old"}""", times: 1);
+        const string Leaky = """{"errorCode":"E1","player":{"token":"hush1"},"raw":"{\"password\":\"hush2\"}","why":"hush3 is old"}""";
+        api.Garble(ByToken, Leaky, times: 1);
         api.Garble(ByToken, """{"token":"hush4""", times: 1);
         api.Fail(Login, "E2");
         api.Hang(Report);

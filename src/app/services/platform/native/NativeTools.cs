@@ -16,4 +16,38 @@ public static class NativeTools
         else if (Services?.OpenBrowser(address) != true)
             Log.Error($"There is no browser to open a page of {address.Host}.");
     }
+
+    /// <summary>Lets the player choose a picture and crop it. Calls back with false and no texture when that comes to nothing.</summary>
+    public static void PickImage(Action<bool, Texture?> callback)
+    {
+        if (Services is { } services)
+            services.ChoosePicture(path => Background.Run(() => ReadPicture(path), CropOrGiveUp));
+        else
+            callback(false, null);
+
+        void CropOrGiveUp(Texture? picture)
+        {
+            if (picture is null)
+                callback(false, null);
+            else
+                Crop(picture, callback);
+        }
+    }
+
+    /// <summary>Lets the player cut a square out of a picture. A request while the cropper is open is ignored.</summary>
+    public static void Crop(Texture sourceTexture, Action<bool, Texture?> callback) =>
+        ImageCropper.Open(sourceTexture, cropped => callback(cropped is not null, cropped));
+
+    private static async Task<Texture?> ReadPicture(string? path)
+    {
+        try
+        {
+            return string.IsNullOrEmpty(path) ? null : Texture.Decode(await File.ReadAllBytesAsync(path));
+        }
+        catch (Exception exception) when (AtomicFile.IsFileError(exception))
+        {
+            Log.Error($"The picture cannot be read: {exception.Message}");
+            return null;
+        }
+    }
 }

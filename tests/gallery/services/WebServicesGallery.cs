@@ -1,0 +1,28 @@
+namespace Zuvo.Gallery.Tests;
+
+public static class WebServicesGallery
+{
+    [Gallery]
+    public static void PhotoCropper()
+    {
+        Stage.Root.AddPage();
+        var photo = Texture.Paint(900, 600, (canvas, size) =>
+        {
+            canvas.Clear(Palette.Ground);
+            BoardArt.Draw(canvas, size, numbers: true);
+        });
+        NativeTools.Crop(photo, (_, _) => { });
+        Gallery.Take("services/crop-photo");
+    }
+
+    [Gallery]
+    public static void NetworkIcon()
+    {
+        Stage.Root.AddPage();
+        PXNetworkMonitor.AddTo(Stage.Root);
+        Gallery.Take("services/offline");
+
+        new PXSyncCallbackEventArgs(new SyncMessageData { api = PXSystemDefine.API_I_AM_ALIVE }, [], "E00000").SendEvent();
+        Gallery.Take("services/online");
+    }
+}
