@@ -10,18 +10,28 @@ public enum BundleFault
     None,
     Missing,
     Corrupt,
+
+    /// <summary>It arrives only after <see cref="ContentServer.Resume"/>.</summary>
+    Stalled,
 }
 
 /// <summary>The catalogue of downloadable content. It starts out empty; each published file is a bundle of its own.</summary>
 public sealed class ContentServer(SandboxHost sandbox) : StandIn(sandbox)
 {
     private readonly Dictionary<string, JObject> _bundles = [];
+    private readonly TaskCompletionSource _resumed = new();
     private int _downloads;
+    private int _stalled;
 
     /// <summary>How many bundles have been asked for.</summary>
     public int Downloads => Volatile.Read(ref _downloads);
 
+    /// <summary>How many downloads are being kept waiting.</summary>
+    public int Stalled => _resumed.Task.IsCompleted ? 0 : Volatile.Read(ref _stalled);
+
     public override void Start() => ServeCatalogue();
+
+    public void Resume() => _resumed.TrySetResult();
 
     public void Publish(string address, string text, BundleFault fault = BundleFault.None) =>
         Publish(address, Encoding.UTF8.GetBytes(text), fault);
@@ -38,6 +48,11 @@ public sealed class ContentServer(SandboxHost sandbox) : StandIn(sandbox)
         Sandbox.Site.Map($"content/{hash}.bundle", async context =>
         {
             Interlocked.Increment(ref _downloads);
+            if (fault == BundleFault.Stalled)
+            {
+                Interlocked.Increment(ref _stalled);
+                await _resumed.Task.WaitAsync(context.RequestAborted);
+            }
             if (fault == BundleFault.Missing)
                 context.Response.StatusCode = StatusCodes.Status404NotFound;
             else

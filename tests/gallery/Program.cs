@@ -52,7 +52,8 @@ internal static class Program
             await Isolated.RunAsync(() =>
             {
                 Gallery.Folder = folder;
-                Machine.Language = language;
+                if (language is not null)
+                    PXSaveManager.SetString(EPXProperty.SAVE_LANGUAGE, language);
                 entry.CreateDelegate<Action>()();
             });
             return true;

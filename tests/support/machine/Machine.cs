@@ -20,9 +20,6 @@ public static partial class Machine
 
     public static ManualClock Clock => _clock ?? throw new InvalidOperationException("Mark the test [MachineFact] or [MachineTheory].");
 
-    /// <summary>The language code that the machine boots in, instead of its default.</summary>
-    public static string? Language { get; set; }
-
     /// <summary>Starts a machine that shares nothing with this one but the time of day.</summary>
     public static OtherMachine StartAnother()
     {

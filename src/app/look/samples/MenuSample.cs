@@ -33,7 +33,8 @@ public static class MenuSample
             list.AddRow(title, icon, () => preview.Picture.Pop(1.06f))
                 .WhenFocused(() => preview.Show(title, description, picture => AddPicture(picture, icon)));
         }
-        StatusSample.AddTo(root);
+        if (!PXNetworkMonitor.HasInstance)
+            StatusSample.AddTo(root);
     }
 
     private static void AddPicture(Node picture, Icon icon)

@@ -1,0 +1,44 @@
+namespace Zuvo.Core;
+
+/// <summary>The scene that the application stays in after start-up: the managers, the screens' root and what lies over the screens.</summary>
+public static class GameManagerScene
+{
+    public const string Address = "Assets/BundleResources/Scene/" + EPXLevel.GAME_MANAGER + ".scene";
+
+    private const int MovieDepth = 400;
+    private const int BannerDepth = 450;
+    private const int LoadingDepth = 490;
+
+    /// <summary>The game menu's template, or the look kit's model of it in a build that has none.</summary>
+    internal static string GameMenu =>
+        Catalog.Contains(ZVBundleRootDefine.game_menu_assets_name) ? ZVBundleRootDefine.game_menu_assets_name : MenuSample.Address;
+
+    [Template(Address)]
+    private static void Build(Node root)
+    {
+        var managers = root.AddChild("Managers");
+        managers.Add<PXLocalizationManager>();
+        managers.Add<ZVFontManager>();
+        managers.Add<PXLocalSaveManager>();
+        managers.Add<PXInputManager>();
+        managers.Add<PXInputSimulator>();
+        managers.Add<PXGameHelperInterface>();
+        managers.Add<PermissionHandler>();
+        managers.Add<IntentHandler>();
+
+        root.AddBackground();
+        var sceneRoot = root.AddChild("SceneRoot");
+        root.Add(new PXCoinIcon(root.AddChild("CoinIcon", Metrics.StatusCorner)));
+        PXMoviePlayer.AddTo(root.AddPanel(Stage.Canvas, depth: MovieDepth).Node);
+        PXScrollingTextManager.AddTo(root, new Box(0, 0, Stage.Width, 104), BannerDepth);
+        PXNetworkMonitor.AddTo(root);
+        root.Add(new PXGameManager(sceneRoot, LoadingImageView.AddTo(root, LoadingDepth)) { Onboarding = Onboard });
+    }
+
+    /// <summary>The steps before the game menu.</summary>
+    private static void Onboard(Action enterGameMenu)
+    {
+        ZodoRovavGameCore.RequireSystem<ZVMachineManager>().LoginMachine();
+        enterGameMenu();
+    }
+}

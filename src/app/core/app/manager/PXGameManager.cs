@@ -1,0 +1,120 @@
+namespace Zuvo.Core;
+
+/// <summary>Owns the root that every screen hangs under, and the ways into and back to the game menu.</summary>
+public sealed class PXGameManager(Node sceneRoot, LoadingImageView loadingImageView) : IPXSingleton<PXGameManager>
+{
+    private const string EngineeringMode = "Assets/BundleResources/CommonGameScenePrefab/EngineeringMode.prefab";
+    private const int MachineInfoSeconds = 30;
+
+    private Node? _gameMenuInstance;
+    private bool _polling;
+
+    public Node SceneRoot { get; } = sceneRoot;
+
+    /// <summary>Opens what comes before the game menu, and is handed the way on into it. With none the scene stays empty.</summary>
+    public Action<Action>? Onboarding { get; set; }
+
+    /// <summary>Moves a template's copy under the scene root. With the flag it outlasts <see cref="ResetSceneUI"/>.</summary>
+    public static List<Node>? InsertSceneUI(Node? ui, bool dontClear = false)
+    {
+        if (ui is null)
+            return null;
+        InsertUI(ui, dontClear);
+        return [ui];
+    }
+
+    /// <inheritdoc cref="InsertSceneUI"/>
+    public static T? InsertSceneUI<T>(Node? ui, bool dontClear = false) where T : class => InsertSceneUI(ui, dontClear)?[0].Get<T>();
+
+    public static void InsertUI(Node part, bool dontClear = false) =>
+        InsertUI(part, Instance?.SceneRoot ?? PXGameTools.CreateUniqueGameObject("SceneUI", dontDestroy: true), dontClear);
+
+    public static void InsertUI(Node part, Node parent, bool dontClear = false)
+    {
+        PXGameTools.InsertUI(part, parent);
+        var control = part.GetOrAdd<PXUIControl>();
+        if (!dontClear)
+            return;
+        ZVDebuger.LogError($"{part} dont clear");
+        control.SetAliveScenes(EAliveScene.Alive);
+    }
+
+    /// <summary>The first entry to the menu. From then on the server hears from the machine regularly.</summary>
+    public void EnterGameMenu()
+    {
+        CreateGameMenu();
+        if (_polling)
+            return;
+        _polling = true;
+        Tasks.Run(Every(EPXProperty.GAME_CONFIG_NETWORK_KEEP_ALIVE_TIME, SendKeepAlive), "KeepAlive");
+        Tasks.Run(Every(MachineInfoSeconds, static () => ZodoRovavGameCore.GetSystem<ZVMachineManager>()?.GetMachineInfo()));
+    }
+
+    public void CreateGameMenu()
+    {
+        _gameMenuInstance = _gameMenuInstance is { IsDoomed: false, IsDestroyed: false } menu ? menu : Instantiate(GameManagerScene.GameMenu);
+        if (_gameMenuInstance is null)
+            return;
+        _gameMenuInstance.Active = true;
+        _gameMenuInstance.Get<ILink>()?.Show();
+    }
+
+    /// <summary>Goes back to the menu. Screens with an alive-scene flag stay.</summary>
+    public void OpenGameMenu(Action? callback = null) => ReturnToMenu(ResetSceneUI, callback);
+
+    /// <summary>Goes back to a new menu, with nothing else left on the scene.</summary>
+    public void OpenGameMenuForChargeByHour(Action? callback = null) => ReturnToMenu(EnForceResetSceneUI, callback);
+
+    /// <summary>Destroys the inserted screens that have no alive-scene flag.</summary>
+    public void ResetSceneUI()
+    {
+        foreach (var screen in SceneRoot.Children.Where(child => child.Get<PXUIControl>() is { AliveScene: 0 }).ToArray())
+            screen.DestroyNow();
+    }
+
+    public void EnForceResetSceneUI() => SceneRoot.DestroyChildrenNow();
+
+    public void StartNextEvent(Action? next)
+    {
+        ResetSceneUI();
+        next?.Invoke();
+    }
+
+    public void OpenEngineerMode()
+    {
+        ResetSceneUI();
+        Instantiate(EngineeringMode)?.Require<ILink>().Show();
+    }
+
+    protected override void LateInit()
+    {
+        Node.KeepAcrossScenes();
+        Onboarding?.Invoke(EnterGameMenu);
+    }
+
+    protected override void Finish() => ZVEventManager.UnregisterEvent(this);
+
+    protected override void Duplicated() => Node.Destroy();
+
+    private static void SendKeepAlive() => ZodoRovavGameCore.GetSystem<PXSyncManager>()?.SendImmediately(PXSystemDefine.API_I_AM_ALIVE);
+
+    private static IEnumerator<Wait> Every(double seconds, Action call)
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(seconds);
+            Log.Guard(call);
+        }
+    }
+
+    private void ReturnToMenu(Action clearScene, Action? callback)
+    {
+        clearScene();
+        ZVEventManager.SendEvent(new ZVReleaseBackgroundEvent());
+        CreateGameMenu();
+        loadingImageView.CloseLoadingImageView();
+        callback?.Invoke();
+    }
+
+    private Node? Instantiate(string address) => Catalog.Load<Template>(address)?.Instantiate(SceneRoot);
+}

@@ -1,0 +1,74 @@
+namespace Zuvo.App.Tests;
+
+public class GameManagerTests
+{
+    public GameManagerTests() => Machine.BootToScene(online: false);
+
+    private static PXGameManager Manager => PXGameManager.Instance!;
+
+    [MachineFact]
+    public void GoingBackToTheMenuClearsWhatMayGoAndHourlyChargingClearsEverything()
+    {
+        Manager.CreateGameMenu();
+        var menu = Manager.SceneRoot.Children.Single();
+        var plain = Manager.SceneRoot.AddChild("plain");
+        var kept = PXGameManager.InsertSceneUI(new Node("kept"), dontClear: true)![0];
+        PXGameManager.InsertSceneUI(new Node("hidden") { Active = false });
+        menu.Active = false;
+        bool calledBack = false;
+
+        Manager.OpenGameMenu(() => calledBack = menu.Active);
+        Assert.True(calledBack);
+        Assert.Equal([menu, plain, kept], Manager.SceneRoot.Children);
+
+        Manager.OpenGameMenuForChargeByHour();
+        Assert.True(menu.IsDestroyed);
+        Assert.Equal(menu.Name, Manager.SceneRoot.Children.Single().Name);
+    }
+
+    [MachineFact]
+    public void TheLoadingPictureBlocksInputCarriesItsTimeoutAndShowsAgainAfterAClose()
+    {
+        var view = Stage.Root.Find<LoadingImageView>()!;
+        view.Timeouts[ZVLoadingType.Tournament] = () => new Timeout();
+        LoadingViewArchitecture.SendCommand(new LoadingTypeCommand(ZVLoadingType.Tournament));
+        Assert.Null(view.Node.Find<Timeout>());
+
+        LoadingViewArchitecture.SendCommand(new LoadingViewCommand(true));
+        Assert.NotNull(view.Node.Find<Timeout>());
+        Assert.False(Modal.Allows(Manager.SceneRoot));
+
+        Manager.OpenGameMenu();
+        Assert.True(Modal.Allows(Manager.SceneRoot));
+
+        LoadingViewArchitecture.SendCommand(new LoadingViewCommand(true));
+        Assert.False(Modal.Allows(Manager.SceneRoot));
+        Assert.Null(view.Node.Find<Timeout>());
+    }
+
+    [MachineFact]
+    public void TheBannerRepeatsAndOrdersItsMessagesAndComesBackAfterAStop()
+    {
+        var banner = PXScrollingTextManager.Instance!;
+        banner.AddMessage(5, "first", 2, 9);
+        banner.AddMessage(5, "second", 1, 9);
+        banner.AddMessage(1, "urgent", 0, 2);
+
+        Machine.Wait(8);
+        foreach (string message in (string[])["urgent", "first", "second"])
+        {
+            Machine.Wait(2);
+            Assert.Equal([message], Machine.Texts);
+        }
+        banner.Stop();
+        Machine.Wait(0.2);
+        Assert.Empty(Machine.Texts);
+
+        banner.AddMessage(5, "next advert", 1, 2);
+        Machine.Sees("next advert");
+        Machine.Wait(3);
+        Assert.Equal(0, banner.Node.Alpha);
+    }
+
+    private sealed class Timeout : Component;
+}

@@ -1,0 +1,63 @@
+namespace Zuvo.Testing;
+
+public static partial class Machine
+{
+    /// <summary>
+    /// Launches the whole application, as the desktop does, against the sandbox given or a new one. The first frame has not run
+    /// yet. A further machine joins the same sandbox with <c>other.Run(() => Machine.Launch(sandbox))</c>.
+    /// </summary>
+    public static SandboxHost Launch(SandboxHost? sandbox = null)
+    {
+        sandbox = Connect(sandbox);
+        ZuvoApplication.Start();
+        return sandbox;
+    }
+
+    /// <summary>Launches the whole application and goes through to the game menu.</summary>
+    public static SandboxHost Boot(SandboxHost? sandbox = null)
+    {
+        sandbox = Launch(sandbox);
+        ReachGameMenu();
+        return sandbox;
+    }
+
+    /// <summary>Does whatever a launched machine asks of its user before it shows the game menu.</summary>
+    public static void ReachGameMenu() => WaitUntil(() => Tasks.IsRunning("KeepAlive"));
+
+    /// <summary>
+    /// The short way for a test of one screen: the systems and an empty game-manager scene, with no download, onboarding, menu or
+    /// keep-alive. Unless told otherwise the machine is logged in and has its settings.
+    /// </summary>
+    public static SandboxHost BootToScene(SandboxHost? sandbox = null, bool online = true)
+    {
+        sandbox = Connect(sandbox);
+        CoreNode.Create();
+        new PXEntryManager().Prepare();
+        PXSystemDefine.SupportTouchPanel = true;
+        PXDownloadSceneManager.OnComplete();
+        WaitUntil(() => PXGameManager.HasInstance);
+        PXGameManager.Instance?.Onboarding = null;
+        Step(3);
+        if (online)
+        {
+            ZodoRovavGameCore.RequireSystem<ZVMachineManager>().LoginMachine();
+            WaitUntil(() => PXNetworkMonitor.IsNetworkAvailable);
+        }
+        return sandbox;
+    }
+
+    /// <summary>Puts a copy of a template on the scene, as a screen that opens another does, and gives its component.</summary>
+    public static T Insert<T>(string address) where T : class
+    {
+        var screen = Catalog.Load<Template>(address)?.Instantiate(PXGameManager.Instance?.SceneRoot);
+        return PXGameManager.InsertSceneUI<T>(screen) ?? throw Failure($"\"{address}\" gives no {typeof(T).Name}.");
+    }
+
+    private static SandboxHost Connect(SandboxHost? given)
+    {
+        var sandbox = given ?? Own(new SandboxHost());
+        sandbox.WriteSettings(Platform.DataFolder);
+        Hanging = () => sandbox.Api.Hanging;
+        return sandbox;
+    }
+}
