@@ -36,5 +36,5 @@ public static class Surfaces
     /// <summary>One flat colour with fully round ends: a dot, a bar, a rule.</summary>
     public static ShapeStyle Solid(SKColor color) => new(color, float.MaxValue);
 
-    private static Glow Halo(SKColor color) => new(color.Faded(0.36f), 14, Spread: 4);
+    private static Glow Halo(SKColor color) => new(color.Faded(0.42f), 14, Spread: 4);
 }

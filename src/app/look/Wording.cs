@@ -9,13 +9,22 @@ public static class Wording
     /// <summary>Shows a word id or a literal in place of whatever the label showed or followed before.</summary>
     public static Label Say(this Label label, string text)
     {
-        // An id without a word goes the same way, so that it is reported as missing.
-        if (text.IsWord() || LooksLikeId(text))
+        if (IsId(text))
             return label.Localize(text);
         label.Node.Get<ZVLocalize>()?.Key = "";
         label.Text = text;
         return label;
     }
+
+    /// <summary>The word of an id, or a literal as it is. With the flag, \r, \n and \t in either become control characters.</summary>
+    public static string TextOf(string text, bool checkEscapeCharacter = false)
+    {
+        text = IsId(text) ? text.ToLocalization() : text.Trim();
+        return checkEscapeCharacter ? text.ExpandEscapes() : text;
+    }
+
+    // An id without a word counts too, so that it is reported as missing.
+    private static bool IsId(string text) => text.IsWord() || LooksLikeId(text);
 
     private static bool LooksLikeId(ReadOnlySpan<char> text) =>
         text.Length is 6 or 7 && !text[..^5].ContainsAnyExceptInRange('A', 'Z') && !text[^5..].ContainsAnyExceptInRange('0', '9');

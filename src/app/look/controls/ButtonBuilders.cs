@@ -36,6 +36,7 @@ public static class ButtonBuilders
             Chevron = plate.Node.AddIcon(new Box(0, 0, 64, 64), Icon.Right, Palette.Night),
             Clicked = clicked,
         });
+        row.Chevron.Node.Active = false;
         var skin = node.Add(new Skin(row, plate, Surfaces.Focused));
         skin.Ink(row.Icon);
         skin.Ink(row.Label);
@@ -69,5 +70,5 @@ public static class ButtonBuilders
         return node.AddShape(node.LocalBox, Surfaces.Panel).Named("Face");
     }
 
-    private static TextStyle Lettering(Box box) => Styles.Heading.Sized(Math.Min(Styles.Heading.Size, box.Height * 0.56f));
+    private static TextStyle Lettering(Box box) => Styles.Heading.Sized(Math.Min(Styles.Heading.Size, MathF.Round(box.Height * 0.56f)));
 }

@@ -1,11 +1,12 @@
 namespace Zuvo.Look;
 
-/// <summary>A row of a menu. Under the focus it reaches out to the right and shows a chevron.</summary>
+/// <summary>A row of a menu. Under the focus it reaches out to the right, its caption grows and it shows a chevron.</summary>
 public sealed class ListRow : FaceButton
 {
     /// <summary>How much wider the focused row is.</summary>
     public const float Reach = 40;
 
+    private const float Growth = 1.11f;
     private const float Padding = 36;
     private const float TextAfterIcon = 124;
 
@@ -19,6 +20,8 @@ public sealed class ListRow : FaceButton
         bool lit = Skin.IsLit;
         var (width, height) = (Node.Size.X, Node.Size.Y);
         Face.Size = new Vector2(lit ? width + Reach : width, height);
+        if (Chevron.Node.Active != lit)
+            Label.Style = Label.Style.Sized(MathF.Round(lit ? Label.Style.Size * Growth : Label.Style.Size / Growth));
         Chevron.Node.Active = lit;
         Chevron.Node.Center = new Vector2(width - 4, height / 2);
         Icon.Node.Center = new Vector2(60, height / 2);

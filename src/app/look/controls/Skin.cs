@@ -17,12 +17,9 @@ public sealed class Skin : Component
         control.StateChanged += _ => Refresh();
     }
 
-    /// <summary>The look was brought up to date.</summary>
-    public event Action? Refreshed;
+    public ShapeStyle RestingStyle { get; }
 
-    public ShapeStyle RestingStyle { get; init; }
-
-    public ShapeStyle LitStyle { get; init; }
+    public ShapeStyle LitStyle { get; }
 
     /// <summary>Whether the control is lit, if a screen decides that in place of the focus.</summary>
     public bool? Highlight
@@ -62,7 +59,6 @@ public sealed class Skin : Component
         _plate.Node.Alpha = _control.Interactable ? 1 : DisabledAlpha;
         foreach (var (widget, resting, lit) in _inks)
             widget.Color = IsLit ? lit : resting;
-        Refreshed?.Invoke();
     }
 }
 

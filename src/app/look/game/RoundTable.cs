@@ -29,14 +29,14 @@ public sealed class RoundTable(Shape band, IReadOnlyList<RoundTable.Row> rows) :
     /// <summary>One dart: a text, a cricket mark, or a dot while it has not been thrown.</summary>
     public sealed record Cell(Label Label, CricketMark Mark, Node Dot)
     {
+        private const string Dash = "–";
+
         public void Clear() => Show("", 0);
 
         public void ShowText(string text) => Show(text, 0);
 
         /// <summary>Shows the mark, or a dash for a dart without one.</summary>
         public void ShowMark(int hits) => Show(hits > 0 ? "" : Dash, hits);
-
-        private const string Dash = "–";
 
         private void Show(string text, int hits)
         {

@@ -46,8 +46,11 @@ public sealed class Dialog : Component
         float buttons = wanted.Buttons > 0 ? ButtonHeight : 0;
         Place(Title.Node, Title.Text.Length > 0 ? TitleHeight : 0);
         float room = Tallest - y - Content.Size.Y - buttons - Padding - (2 * SectionGap);
-        float message = Message.Text.Length > 0 ? MathF.Ceiling(Label.Measure(Message.Text, Message.Style, width).Y) + 24 : 0;
-        Place(Message.Node, Math.Min(message, room));
+        var message = Label.Measure(Message.Text, Message.Style, width);
+        Place(Message.Node, Message.Text.Length > 0 ? Math.Min(MathF.Ceiling(message.Y) + 24, room) : 0);
+
+        // Lines that are flush left still stand in the middle as a block.
+        Message.Node.Box = Message.Node.Box.Middle(Math.Min(width, MathF.Ceiling(message.X) + 2), Message.Node.Size.Y);
         Place(Content, Content.Size.Y);
         Place(ButtonRow, buttons);
         Card.Box = Node.LocalBox.Middle(Card.Size.X, 2 * MathF.Round((y - SectionGap + Padding) / 2));

@@ -7,8 +7,10 @@ public static class LocalizationExtension
     public static string ToLocalization(this string? id, bool checkEscapeCharacter = false)
     {
         string text = PXLocalizationManager.TextOf(id, PXLocalizationManager.Language);
-        return checkEscapeCharacter ? text.Replace("\\r", "\r").Replace("\\n", "\n").Replace("\\t", "\t") : text;
+        return checkEscapeCharacter ? text.ExpandEscapes() : text;
     }
+
+    public static string ExpandEscapes(this string text) => text.Replace("\\r", "\r").Replace("\\n", "\n").Replace("\\t", "\t");
 
     /// <summary>For what may be a word id or a text of its own, such as a name: having no word is no fault.</summary>
     public static string ToLocalizationOrSelf(this string? idOrText) =>
