@@ -3,13 +3,13 @@ namespace Zuvo.Look;
 /// <summary>The few movements that the whole application shares.</summary>
 public static class Motion
 {
-    /// <summary>Too faint to see, yet the node still counts as shown, so it takes the focus and the keys.</summary>
-    public const float Faintest = 0.004f;
+    /// <summary>A fade starts just above nothing, so that the node takes the focus and the keys from its first frame.</summary>
+    private const float FirstAlpha = 0.02f;
 
     /// <summary>Makes the node fade in each time it is shown.</summary>
     public static Node FadesIn(this Node node, float delay = 0)
     {
-        node.Add(new TweenAlpha { From = Faintest, To = 1, Duration = Metrics.EntranceTime, Delay = delay, PlayOnEnable = true });
+        node.Add(new TweenAlpha { From = FirstAlpha, To = 1, Duration = Metrics.EntranceTime, Delay = delay, PlayOnEnable = true });
         return node;
     }
 

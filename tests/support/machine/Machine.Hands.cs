@@ -81,7 +81,7 @@ public static partial class Machine
         foreach (var node in Sight.Targets(text).Select(label => label.Node))
         {
             var point = Sight.CenterOf(node);
-            if (DrawOrder.Locate(node).IsVisible && HitArea.At(point) is { } area and not ScrollView and not Control { Interactable: false }
+            if (Sight.IsReadable(node) && HitArea.At(point) is { } area and not ScrollView and not Control { Interactable: false }
                 && (node.IsWithin(area.Node) || area.Node.Parent == node.Parent))
             {
                 return point;

@@ -5,6 +5,8 @@ namespace Zuvo.Testing;
 /// <summary>The stage as a person in front of it reads it: case, line breaks and colour marks make no difference.</summary>
 internal static class Sight
 {
+    private const float FaintestReadable = 0.01f;
+
     /// <summary>The labels that are not empty, faded out, clipped away or under something opaque; back to front.</summary>
     public static List<Label> Labels()
     {
@@ -12,7 +14,7 @@ internal static class Sight
         foreach (var (widget, place) in DrawOrder.Visible<Widget>())
         {
             var shown = place.CanvasBox.Intersect(place.Clip);
-            if (widget is Label label && !string.IsNullOrWhiteSpace(label.Text))
+            if (widget is Label label && place.Alpha >= FaintestReadable && !string.IsNullOrWhiteSpace(label.Text))
                 labels.Add((label, shown.Center));
             else if (widget.IsOpaque && place.Alpha >= 1)
                 labels.RemoveAll(covered => shown.Contains(covered.Center));
@@ -40,7 +42,9 @@ internal static class Sight
         return place.CanvasBox.Intersect(place.Clip).Center;
     }
 
-    private static bool IsScrolledAway(Label label) => !DrawOrder.Locate(label.Node).IsVisible
+    public static bool IsReadable(Node node) => DrawOrder.Locate(node) is { IsVisible: true, Alpha: >= FaintestReadable };
+
+    private static bool IsScrolledAway(Label label) => !IsReadable(label.Node)
         && label.Node.WorldAlpha > 0
         && label.Node.FindInParents<ScrollView>() is { } list
         && DrawOrder.Locate(list.Node).IsVisible;

@@ -19,6 +19,7 @@ internal sealed class FieldText(TextInput input) : Component
     {
         Placeholder.Say(input.ShowsPlaceholder ? input.Placeholder : "");
         Typed.Text = input.ShowsPlaceholder ? "" : input.DisplayText;
+        Typed.Node.Size = Node.Size with { X = Label.Measure(Typed.Text, Typed.Style).X + 1 };
         float caret = input.IsEditing ? Typed.Layout.CaretAt(input.DisplayCaret).X : 0;
         float shift = Math.Min(0, Node.Size.X - Caret.Size.X - caret);
         Typed.Node.Position = new Vector2(shift, 0);

@@ -11,6 +11,9 @@ public sealed class ScrollList : Component
 
     private const float TallestFadingRow = 240;
 
+    /// <summary>Too faint to see, yet the arrow keys still find the row.</summary>
+    private const float FadedOut = 0.002f;
+
     private int _linkedRows;
 
     public required ScrollView View { get; init; }
@@ -77,7 +80,7 @@ public sealed class ScrollList : Component
             var row = Rows.Children[i];
             float top = row.Position.Y - Bleed - View.Offset;
             float outside = Math.Max(-top, top + row.Size.Y - Node.Size.Y);
-            row.Alpha = end > 0 && row.Size.Y <= TallestFadingRow ? Math.Clamp(1 - (outside / (Bleed + Gap)), Motion.Faintest, 1) : 1;
+            row.Alpha = end > 0 && row.Size.Y <= TallestFadingRow ? Math.Clamp(1 - (outside / (Bleed + Gap)), FadedOut, 1) : 1;
         }
     }
 

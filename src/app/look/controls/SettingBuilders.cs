@@ -135,7 +135,7 @@ public static class SettingBuilders
         window.Add(new FieldText(input)
         {
             Placeholder = window.AddText(window.LocalBox, "", Styles.Body.In(Palette.Dim)),
-            Typed = window.AddLabel(window.LocalBox with { Width = 0 }, "", Styles.Body.Sized(34) with { Marks = false }),
+            Typed = window.AddLabel(window.LocalBox, "", Styles.Body.Sized(34) with { Marks = false }),
             Caret = window.AddShape(new Box(0, (box.Height - 44) / 2, 3, 44), new ShapeStyle(Palette.Gold)).Node.Pulses(),
         });
         return input;

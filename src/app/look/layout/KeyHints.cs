@@ -6,11 +6,12 @@ public sealed class KeyHints : Component
     private const float CapTop = 24;
     private const float CapHeight = 40;
     private const float CaptionGap = 14;
+    private const float WidestCaption = 520;
     private const float HintGap = 60;
 
     private static readonly TextStyle CapStyle = new(Font.SemiBold, 22, Palette.Dim, TextAlign.Center);
 
-    private readonly List<Label> _captions = [];
+    private readonly List<Hint> _hints = [];
 
     /// <summary>Adds a hint and gives its caption, which may be changed later. An empty caption hides the hint.</summary>
     public Label Add(Key key, string text)
@@ -25,8 +26,8 @@ public sealed class KeyHints : Component
         Widget legend = arrow is null
             ? cap.Node.AddLabel(cap.Node.LocalBox, name, CapStyle)
             : cap.Node.AddIcon(cap.Node.LocalBox.Middle(24, 24), arrow, Palette.Dim);
-        var caption = hint.Node.AddText(new Box(width + CaptionGap, CapTop, 520, CapHeight), text, Styles.Small);
-        _captions.Add(caption);
+        var caption = hint.Node.AddText(new Box(width + CaptionGap, CapTop, WidestCaption, CapHeight), text, Styles.Small);
+        _hints.Add(new Hint(hint.Node, caption));
 
         Light(false);
         hint.Hovered += Light;
@@ -37,22 +38,33 @@ public sealed class KeyHints : Component
 
     public void Clear()
     {
-        _captions.Clear();
+        _hints.Clear();
         Node.DestroyChildrenNow();
     }
 
     protected override void OnLateUpdate()
     {
         float x = 0;
-        foreach (var caption in _captions)
+        foreach (var hint in _hints)
+            x += hint.PlaceAt(x);
+    }
+
+    private sealed class Hint(Node node, Label caption)
+    {
+        private string? _measured;
+
+        /// <summary>Gives the room that the hint takes.</summary>
+        public float PlaceAt(float x)
         {
-            if (caption.Node.Parent is not { } hint)
-                continue;
-            bool shown = caption.Node.Active && caption.Text.Length > 0;
-            float width = MathF.Round(caption.Node.Position.X + caption.MeasuredWidth);
-            (hint.Alpha, hint.Box) = (shown ? 1 : 0, new Box(x, 0, width + (HintGap / 2), Metrics.TouchTarget));
-            if (shown)
-                x += width + HintGap;
+            if (_measured != caption.Text)
+            {
+                _measured = caption.Text;
+                float wanted = MathF.Ceiling(Label.Measure(caption.Text, caption.Style).X) + 1;
+                caption.Node.Size = new Vector2(Math.Min(wanted, WidestCaption), CapHeight);
+            }
+            node.Active = caption.Node.Active && caption.Text.Length > 0;
+            node.Box = new Box(x, 0, caption.Node.Box.Right + (HintGap / 2), Metrics.TouchTarget);
+            return node.Active ? caption.Node.Box.Right + HintGap : 0;
         }
     }
 }
