@@ -32,6 +32,7 @@ public static class GameManagerScene
         PXMoviePlayer.AddTo(root.AddPanel(Stage.Canvas, depth: MovieDepth).Node);
         PXScrollingTextManager.AddTo(root, new Box(0, 0, Stage.Width, 104), BannerDepth);
         PXNetworkMonitor.AddTo(root);
+        HomeDialogs.AddTo(root);
         root.Add(new PXGameManager(sceneRoot, LoadingImageView.AddTo(root, LoadingDepth)) { Onboarding = Onboard });
     }
 
