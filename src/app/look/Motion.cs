@@ -16,15 +16,17 @@ public static class Motion
     /// <summary>Makes the node fade in and slide to where it stands now, each time it is shown.</summary>
     public static Node SlidesIn(this Node node, float delay = 0)
     {
-        var from = node.Position + new Vector2(40, 0);
-        node.Add(new TweenPosition { From = from, To = node.Position, Duration = Metrics.EntranceTime, Delay = delay, PlayOnEnable = true });
+        Vector2 rest = node.Position, from = rest + new Vector2(40, 0);
+        node.Add(new TweenPosition { From = from, To = rest, Duration = Metrics.EntranceTime, Delay = delay, PlayOnEnable = true });
         return node.FadesIn(delay);
     }
 
     /// <summary>Makes the node breathe, for a prompt that waits for the player.</summary>
     public static Node Pulses(this Node node)
     {
-        node.Add(new TweenAlpha { From = 1, To = 0.4f, Duration = 0.7f, Curve = Ease.InOut, Style = TweenStyle.PingPong, PlayOnEnable = true });
+        var breath = new TweenAlpha { From = 1, To = 0.4f, Duration = 0.7f, Curve = Ease.InOut, Style = TweenStyle.PingPong };
+        breath.PlayOnEnable = true;
+        node.Add(breath);
         return node;
     }
 

@@ -49,11 +49,13 @@ public static class Styles
 
     public static TextStyle In(this TextStyle style, SKColor color) => style with { Color = color };
 
-    public static TextStyle Sized(this TextStyle style, float size) => style with { Size = size, Spacing = style.Spacing * size / style.Size };
+    public static TextStyle Sized(this TextStyle style, float size) =>
+        style with { Size = size, Spacing = style.Spacing * size / style.Size };
 
     public static TextStyle Glowing(this TextStyle style, SKColor color) => style with { Glow = new Glow(color.Faded(0.55f), 14) };
 
-    private static TextStyle Tall(float size) => new(Font.Title, size, Palette.Text) { Spacing = size / 60, UpperCase = true, MinSize = 22 };
+    private static TextStyle Tall(float size) =>
+        new(Font.Title, size, Palette.Text) { Spacing = size / 60, UpperCase = true, MinSize = 22 };
 
     private static TextStyle Plain(Font font, float size, SKColor color) => new(font, size, color) { MinSize = 17 };
 }

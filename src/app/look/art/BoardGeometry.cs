@@ -1,6 +1,6 @@
 namespace Zuvo.Look;
 
-/// <summary>A regulation dartboard in millimetres from the middle of the bull, x to the right and y downwards like dart positions.</summary>
+/// <summary>A regulation dartboard in millimetres from the middle of the bull, y downwards like dart positions.</summary>
 public static class BoardGeometry
 {
     /// <summary>The outer edge of the double ring.</summary>

@@ -100,7 +100,8 @@ public static class SettingBuilders
         skin.Ink(AddSolid(trackBox, Palette.Edge), Palette.Night.Faded(0.25f));
         var fill = skin.Ink(AddSolid(trackBox, Palette.Gold));
         var knob = skin.Ink(AddSolid(new Box(0, 0, 40, 40), Palette.Text));
-        var number = skin.Ink(plate.Node.AddText(new Box(box.Width - Padding - 92, 0, 92, box.Height), "", Styles.Heading.Sized(50).Right()));
+        var numberBox = new Box(box.Width - Padding - 92, 0, 92, box.Height);
+        var number = skin.Ink(plate.Node.AddText(numberBox, "", Styles.Heading.Sized(50).Right()));
 
         Show(slider.Value);
         slider.Changed += Show;

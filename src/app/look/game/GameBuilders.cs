@@ -40,12 +40,13 @@ public static class GameBuilders
         var plate = node.AddShape(node.LocalBox, Surfaces.Panel);
         float avatar = Math.Min(box.Height - 52, box.Width * 0.27f), left = avatar + 44, width = box.Width - left - 24;
         var top = new Box(left, (box.Height * 0.26f) - 20, width, 40);
+        var bottom = new Box(left, top.Bottom + 4, width, box.Height - top.Bottom - 22);
         return node.Add(new PlayerCard(plate)
         {
             Avatar = plate.Node.AddAvatar(new Box(26, (box.Height - avatar) / 2, avatar, avatar), side),
             Name = plate.Node.AddLabel(top, name, Styles.Name),
-            Detail = plate.Node.AddText(top with { X = left + (width / 2), Width = width / 2 }, detail, Styles.Name.Sized(24).In(Palette.Dim).Right()),
-            Score = plate.Node.AddText(new Box(left, top.Bottom + 4, width, box.Height - top.Bottom - 22), score, Styles.Number.Sized(96).Left()),
+            Detail = plate.Node.AddText(top.Column(1, 2, gap: 0), detail, Styles.Name.Sized(24).In(Palette.Dim).Right()),
+            Score = plate.Node.AddText(bottom, score, Styles.Number.Sized(96).Left()),
             AtBoard = false,
         });
     }

@@ -37,7 +37,8 @@ public static class LayoutBuilders
     }
 
     /// <summary>Adds the caption at the top left of a card.</summary>
-    public static Label AddCaption(this Node card, string text) => card.AddText(new Box(32, 27, card.Size.X - 64, 40), text, Styles.Caption);
+    public static Label AddCaption(this Node card, string text) =>
+        card.AddText(new Box(32, 27, card.Size.X - 64, 40), text, Styles.Caption);
 
     public static Pill AddPill(this Node parent, Box box, string text, SKColor? color = null, TextAlign align = TextAlign.Left)
     {

@@ -12,7 +12,8 @@ public static class PictureBuilders
     public static Painting AddEmblem(this Node parent, Box box, Icon icon, SKColor? color = null)
     {
         var tint = color ?? Palette.Blue;
-        return parent.AddPainting(box, (canvas, size) => EmblemArt.Draw(canvas, size, icon, tint), (typeof(EmblemArt), icon, tint), ShadowReach);
+        var key = (typeof(EmblemArt), icon, tint);
+        return parent.AddPainting(box, (canvas, size) => EmblemArt.Draw(canvas, size, icon, tint), key, ShadowReach);
     }
 
     public static Painting AddLogo(this Node parent, Box box) => parent.AddPainting(box, Art.DrawLogo, "Logo").Named("Logo");
@@ -35,7 +36,8 @@ public static class PictureBuilders
         }
     }
 
-    public static DartView AddDart(this Node parent, Box box, SKColor flight) => parent.AddChild("Dart", box).Add(new DartView { Flight = flight });
+    public static DartView AddDart(this Node parent, Box box, SKColor flight) =>
+        parent.AddChild("Dart", box).Add(new DartView { Flight = flight });
 
     public static CricketMark AddCricketMark(this Node parent, Box box, int hits = 0, SKColor? color = null) =>
         parent.AddChild(nameof(CricketMark), box).Add(new CricketMark { Hits = hits, Color = color ?? Palette.Text });

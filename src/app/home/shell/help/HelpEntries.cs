@@ -30,7 +30,10 @@ internal static class HelpEntries
     private static void RegisterPictures()
     {
         foreach (var (id, _, draw) in Entries)
-            Catalog.Register(AddressOf(id), () => Texture.Paint(PictureSide, PictureSide, (canvas, size) => DrawOnBoard(canvas, size, draw)));
+            Catalog.Register(AddressOf(id), () => Paint(draw));
+
+        static Texture Paint(Action<SKCanvas> draw) =>
+            Texture.Paint(PictureSide, PictureSide, (canvas, size) => DrawOnBoard(canvas, size, draw));
     }
 
     private static string AddressOf(string id) => $"Assets/BundleResources/ZuvoHome/Help/{id}.png";

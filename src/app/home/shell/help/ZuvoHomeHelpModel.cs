@@ -9,7 +9,8 @@ public sealed record ZuvoHomeHelpModel(IReadOnlyList<ZuvoHomeHelpModel.HelpData>
     public sealed record HelpData(string Id, string TitleKey, LabelData[] Labels, TextureData[] Textures, string VideoURL = "");
 
     /// <summary>A block of text. All blocks begin at the left edge; a line limit of 0 leaves that to the size.</summary>
-    public sealed record LabelData(string ContentKey, float Top, Vector2 Size, int FontSize, TextAlign Alignment = TextAlign.Left, int MaxLines = 0);
+    public sealed record LabelData(
+        string ContentKey, float Top, Vector2 Size, int FontSize, TextAlign Alignment = TextAlign.Left, int MaxLines = 0);
 
     /// <summary>A picture of the catalogue.</summary>
     public sealed record TextureData(string Address, Vector2 Position, Vector2 Size);
