@@ -58,6 +58,8 @@ public static partial class Machine
         var sandbox = given ?? Own(new SandboxHost());
         sandbox.WriteSettings(Platform.DataFolder);
         Hanging = () => sandbox.Api.Hanging;
+        if (given is null)
+            sandbox.UtcNow = () => Clock.UtcNow;
         return sandbox;
     }
 }

@@ -143,10 +143,7 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
         }
     }
 
-    private static void AlertAndQuit()
-    {
-        Log.Error("The machine information cannot be fetched.");
-    }
+    private static void AlertAndQuit() => ZuvoHomeAlert.Instance?.OpenSimpleAlert("H00276", "H00061", Stage.Quit, checkEscapeCharacter: true);
 
     /// <summary>Saves settings and puts them on the game data board, unless they are the ones last seen.</summary>
     private static bool Adopt(JContainer? settings, string key, ref string lastSeen)

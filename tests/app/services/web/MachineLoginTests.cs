@@ -60,6 +60,18 @@ public sealed class MachineLoginTests
         }
     }
 
+    [MachineFact]
+    public void WithoutItsFirstSettingsTheMachineSaysSoAndQuits()
+    {
+        var sandbox = Machine.BootToScene(online: false);
+        sandbox.Api.Fail(PXSystemDefine.API_GET_MACHINE_INFO, "E1");
+        MachineManager.GetMachineInfo();
+
+        Machine.Sees("The machine information could not be loaded.");
+        Machine.Tap("Quit");
+        Assert.True(Stage.QuitRequested);
+    }
+
     [MachineTheory]
     [InlineData("JP", null, 1, 31000)]
     [InlineData("CN", null, 2, 31000)]
