@@ -14,4 +14,5 @@ global using Zuvo.Engine;
 global using Zuvo.GameData;
 global using Zuvo.Home;
 global using Zuvo.Look;
+global using Zuvo.Screens;
 global using Zuvo.Services;

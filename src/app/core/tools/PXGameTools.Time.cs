@@ -64,7 +64,7 @@ public static partial class PXGameTools
     private static double? ElapsedOn(string key) =>
         Stopwatches.TryGetValue(key, out var watch) ? watch.Elapsed + (Time.Real - watch.RunningSince ?? 0) : null;
 
-    private static DateTime? TryConvertToLocalTime(string utcTime)
+    internal static DateTime? TryConvertToLocalTime(string utcTime)
     {
         // The parser must take neither today's date nor a zone from the operating system.
         const DateTimeStyles Styles = DateTimeStyles.NoCurrentDateDefault | DateTimeStyles.AdjustToUniversal;

@@ -8,6 +8,7 @@ public static class GameManagerScene
     private const int MovieDepth = 400;
     private const int BannerDepth = 450;
     private const int LoadingDepth = 490;
+    private const int HourlyChargeDepth = Dialog.Depth + 100;
 
     /// <summary>The game menu's template, or the look kit's model of it in a build that has none.</summary>
     internal static string GameMenu =>
@@ -31,6 +32,7 @@ public static class GameManagerScene
         root.Add(new PXCoinIcon(root.AddChild("CoinIcon", Metrics.StatusCorner)));
         PXMoviePlayer.AddTo(root.AddPanel(Stage.Canvas, depth: MovieDepth).Node);
         PXScrollingTextManager.AddTo(root, new Box(0, 0, Stage.Width, 104), BannerDepth);
+        ChargeByHourController.AddTo(root, HourlyChargeDepth);
         PXNetworkMonitor.AddTo(root);
         HomeDialogs.AddTo(root);
         root.Add(new PXGameManager(sceneRoot, LoadingImageView.AddTo(root, LoadingDepth)) { Onboarding = Onboard });

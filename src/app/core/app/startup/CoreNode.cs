@@ -18,6 +18,7 @@ public static class CoreNode
         core.Add<ZVMachineManager>();
         core.Add<ZVLocalSaveController>();
         core.Add<ZVAudioManager>();
+        core.Add<ThemeInfoController>();
 
         // Last, since it collects the systems that are there when it is created.
         core.Add<ZodoRovavGameCore>();

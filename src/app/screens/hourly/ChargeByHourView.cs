@@ -1,0 +1,103 @@
+namespace Zuvo.Screens;
+
+/// <summary>The booking's remaining time, and the panel that says why the machine cannot be played.</summary>
+public sealed class ChargeByHourView : Component
+{
+    private const float TimeWidth = 240;
+    private const float TimeHeight = 80;
+
+    public required Node TimeIsUpPanel { get; init; }
+
+    public required Shape Backing { get; init; }
+
+    public required Label Headline { get; init; }
+
+    public required Label MachineIdLabel { get; init; }
+
+    public required Label MachineNameLabel { get; init; }
+
+    public required Label TimeLabel { get; init; }
+
+    public static ChargeByHourView AddTo(Node parent)
+    {
+        var panel = parent.AddShape(Stage.Canvas, Surfaces.Veil).Named("TimeIsUp").Node.FadesIn();
+        var card = panel.AddCard(Stage.Canvas.Middle(1200, 700));
+        var backing = card.AddShape(new Box(24, 24, 1152, 330), new ShapeStyle(Radius: 12)
+        {
+            Gradient = new Gradient(new SKColor(0xFFE6E6E6), new SKColor(0xFF707070)),
+        });
+        card.AddPainting(new Box(72, 69, 240, 240), DrawClock, nameof(ChargeByHourView));
+        card.AddText(new Box(64, 384, 1072, 120), PXSystemDefine.WORD_ID_HINT_CHARGE_BY_HOUR_CHARGE_TO_CONTINUE, Styles.Message);
+        card.AddRule(new Box(64, 528, 1072, 2));
+        var facts = new Box(64, 556, 1072, 104);
+        return parent.Add(new ChargeByHourView
+        {
+            TimeIsUpPanel = panel,
+            Backing = backing,
+            Headline = card.AddText(new Box(350, 64, 780, 250), "", Styles.Hero.Sized(128).Wrapped()),
+            MachineIdLabel = AddFact(facts.Column(0, 2), "HOURLY_MACHINE_ID"),
+            MachineNameLabel = AddFact(facts.Column(1, 2), "HOURLY_MACHINE_NAME"),
+            TimeLabel = parent.AddLabel(new Box(0, 0, TimeWidth, TimeHeight), "", Styles.Number.Sized(64).Glowing(Palette.Night)),
+        });
+
+        Label AddFact(Box box, string caption)
+        {
+            card.AddText(box with { Height = 36 }, caption, Styles.Caption.Centered());
+            return card.AddLabel(box.Offset(0, 44) with { Height = 56 }, "", Styles.Name.Sized(40).Centered());
+        }
+    }
+
+    public void ShowChargeByHourTimeIsUpPanel(bool show) => TimeIsUpPanel.Active = show;
+
+    public void SetMachineIdLabel(string text) => MachineIdLabel.Text = text;
+
+    public void SetMachineNameLabel(string text) => MachineNameLabel.Text = text;
+
+    /// <summary>Red once the time is up, and blue while the panel only asks for a booking.</summary>
+    public void SetTimeIsUpBG(bool timeIsUp)
+    {
+        Backing.Color = PXGameTools.HexToColor(timeIsUp ? "FF0000" : "0083FF");
+        Headline.Say(timeIsUp ? PXSystemDefine.WORD_ID_HINT_CHARGE_BY_HOUR_TIME_OVER : PXSystemDefine.WORD_ID_HINT_CHARGE_BY_HOUR_REMINDER);
+    }
+
+    /// <summary>Empty for no time left, and red in the last minute.</summary>
+    public void SetChargeByHourTimeLabel(int seconds)
+    {
+        TimeLabel.Color = seconds < 60 ? Palette.Red : SKColors.White;
+        TimeLabel.Text = seconds switch
+        {
+            > 3600 => $"{seconds / 3600:D2}:{seconds / 60 % 60:D2}:{seconds % 60:D2}",
+            > 60 => $"{seconds / 60:D2}:{seconds % 60:D2}",
+            > 0 => $"{seconds}",
+            _ => "",
+        };
+    }
+
+    /// <summary>Measured from the middle of the screen, y upwards. The label keeps out of the status corner and on the screen.</summary>
+    public void SetChargeByHourTimeLabelPos(float x, float y)
+    {
+        var center = Stage.Canvas.Center + new Vector2(x, -y);
+        float right = center.Y - (TimeHeight / 2) < Metrics.StatusCorner.Bottom ? Metrics.StatusCorner.X : Stage.Width;
+        TimeLabel.Node.Center = center with { X = Math.Min(center.X, right - (TimeWidth / 2)) };
+    }
+
+    private static void DrawClock(SKCanvas canvas, SKSize size)
+    {
+        canvas.SaveFitted(size, 240, 240);
+        using var shadow = Brush.Soft(SKColors.Black.Faded(0.4f), 6);
+        using var rim = Brush.Vertical(-104, 104, SKColors.White, Palette.Dim);
+        using var face = Brush.Vertical(-92, 92, Palette.Night, Palette.Ground);
+        using var pen = Brush.Stroke(Palette.Ice, 5);
+        canvas.DrawCircle(0, 5, 104, shadow);
+        canvas.DrawCircle(0, 0, 104, rim);
+        canvas.DrawCircle(0, 0, 92, face);
+        for (int hour = 0; hour < 12; hour++)
+        {
+            canvas.DrawLine(0, hour % 3 == 0 ? -66 : -74, 0, -81, pen);
+            canvas.RotateDegrees(30);
+        }
+        (pen.Color, pen.StrokeWidth) = (Palette.Gold, 9);
+        canvas.DrawOutline("M0-56V0L36 22", pen);
+        canvas.Restore();
+    }
+}
