@@ -6,9 +6,6 @@ public sealed class PXGameHelperInterface : IPXSingleton<PXGameHelperInterface>
     /// <summary>A bare command for the vision service.</summary>
     public static event Action<string>? DartSourceCommanded;
 
-    /// <summary>The card reader is to be opened (true) or closed (false).</summary>
-    public static event Action<bool>? CardReaderSwitched;
-
     /// <summary>The card passed on last. A screen empties this when the same card is to count again.</summary>
     public static string lastCardId { get; set; } = "";
 
@@ -21,7 +18,13 @@ public sealed class PXGameHelperInterface : IPXSingleton<PXGameHelperInterface>
     public static ZVNetworkStatus GetNetworkStatus() =>
         ZodoRovavGameCore.FindSystem<ZVNetworkManager>()?.NetworkStatus ?? ZVNetworkStatus.IDLE;
 
-    public void SetNFCScanner(bool open) => CardReaderSwitched?.Invoke(open);
+    public void SetNFCScanner(bool open)
+    {
+        if (open)
+            ZVHardwareManager.Current?.OpenNFC();
+        else
+            ZVHardwareManager.Current?.CloseNFC();
+    }
 
     /// <summary>Takes a card id from the reader, on the main thread. A card that rests on the reader counts once.</summary>
     public void OnNFCCardMessage(string msg)
@@ -32,4 +35,8 @@ public sealed class PXGameHelperInterface : IPXSingleton<PXGameHelperInterface>
         new PXCardScanEventArgs(msg).SendEvent();
         lastCardId = msg;
     }
+
+    protected override void Init() => ZVHardwareManager.Current?.RegisterNFCMessage(OnNFCCardMessage);
+
+    protected override void Finish() => ZVHardwareManager.Current?.UnregisterNFCMessage(OnNFCCardMessage);
 }

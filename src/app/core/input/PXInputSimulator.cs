@@ -12,14 +12,6 @@ public sealed class PXInputSimulator : Component
     /// <summary>The operator key was pressed under hourly charging; the running game must end before the menu opens.</summary>
     public static event Action? HourlyGameInterrupted;
 
-    /// <summary>The coin key was pressed: one coin, as if inserted.</summary>
-    public static event Action? CoinInserted;
-
-    /// <summary>One coin's worth of test credits was asked for.</summary>
-    public static event Action? TestCreditsAdded;
-
-    public static event Action? TestCreditsCleared;
-
     public void SimulateOneShot() => _darts.SimulateOneShot();
 
     public void Shot(int multiplier, int score) => SimulatedDarts.Shot(multiplier, score);
@@ -62,9 +54,9 @@ public sealed class PXInputSimulator : Component
 
     protected override void OnDestroyed() => ZVEventManager.UnregisterEvent(this);
 
-    private static void ChangeCredits(Action? change)
+    private static void ChangeCredits(Action change)
     {
-        change?.Invoke();
+        change();
         ZVSoundService.PlayCoinSound();
     }
 
@@ -82,13 +74,13 @@ public sealed class PXInputSimulator : Component
                 HourlyGameInterrupted?.Invoke();
                 break;
             case Key.I:
-                ChangeCredits(TestCreditsAdded);
+                ChangeCredits(PXGameTools.AddFakeCoin);
                 break;
             case Key.J:
-                ChangeCredits(CoinInserted);
+                ChangeCredits(PXGameTools.AddCoin);
                 break;
             case Key.U:
-                ChangeCredits(TestCreditsCleared);
+                ChangeCredits(PXGameTools.ClearFakeCoin);
                 break;
             case Key.L:
                 TestLogin();

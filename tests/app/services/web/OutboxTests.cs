@@ -104,9 +104,8 @@ public sealed class OutboxTests
     {
         const string Income = PXSystemDefine.API_INSERT_REAL_INCOME_COIN;
         var sandbox = StartOnline();
-        ApiTable.Load().AddApiDataNew(new ApiTable.ApiData(Income, ["moneyId"], "", []));
         sandbox.Site.Serve(Income, """{"errorCode":"E00000","moneyId":"other"}""");
-        Outbox.Add(Income, 12);
+        Outbox.Add(Income, 12, 100, "JPY", 0, "", "", "", 0, 0, 0);
         for (int i = 0; i < 4; i++)
             KeepAlive();
         Assert.Equal(1, Outbox.GetLocalDataCount());

@@ -29,7 +29,7 @@ public static class GameManagerScene
 
         root.AddBackground();
         var sceneRoot = root.AddChild("SceneRoot");
-        root.Add(new PXCoinIcon(root.AddChild("CoinIcon", Metrics.StatusCorner)));
+        root.Add(new PXCoinIcon(ZVCoinAcceptor.AddTo(root)));
         PXMoviePlayer.AddTo(root.AddPanel(Stage.Canvas, depth: MovieDepth).Node);
         PXScrollingTextManager.AddTo(root, new Box(0, 0, Stage.Width, 104), BannerDepth);
         ChargeByHourController.AddTo(root, HourlyChargeDepth);

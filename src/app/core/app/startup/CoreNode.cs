@@ -19,6 +19,7 @@ public static class CoreNode
         core.Add<ZVLocalSaveController>();
         core.Add<ZVAudioManager>();
         core.Add<ThemeInfoController>();
+        core.Add<ZVHardwareManager>();
 
         // Last, since it collects the systems that are there when it is created.
         core.Add<ZodoRovavGameCore>();

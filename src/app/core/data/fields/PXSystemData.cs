@@ -1,8 +1,12 @@
 namespace Zuvo.Core;
 
-/// <summary>Values that are fixed for one run.</summary>
+/// <summary>Values that several parts of one run share.</summary>
 public static class PXSystemData
 {
-    /// <summary>The UTC date that names the coin log of this run.</summary>
-    public static string addCoinLogDate => field ??= $"{Time.UtcNow:yyyyMMdd}";
+    /// <summary>The UTC date that names the coin logs: that of the first use, then that of the latest coin.</summary>
+    public static string addCoinLogDate
+    {
+        get => field ??= PXGameTools.UtcDateStamp;
+        set;
+    }
 }
