@@ -1,0 +1,41 @@
+using System.Diagnostics;
+
+namespace Zuvo.Benchmarks;
+
+/// <summary>Takes figures and prints each as a "name value" line.</summary>
+internal static class Measure
+{
+    private const int WarmUps = 200;
+    private const int Runs = 601;
+
+    public static void MedianMilliseconds(string name, Action work)
+    {
+        WarmUp(work);
+        var times = new double[Runs];
+        for (int i = 0; i < Runs; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            work();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        Array.Sort(times);
+        Print(name + "_ms", times[Runs / 2]);
+    }
+
+    public static void AllocatedBytes(string name, Action work)
+    {
+        WarmUp(work);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Runs; i++)
+            work();
+        Print(name + "_bytes", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Runs);
+    }
+
+    private static void WarmUp(Action work)
+    {
+        for (int i = 0; i < WarmUps; i++)
+            work();
+    }
+
+    private static void Print(string name, double value) => Console.WriteLine($"{name} {value:0.###}");
+}
