@@ -6,6 +6,10 @@ namespace Zuvo.Testing;
 [StackTraceHidden]
 public static class Isolated
 {
+    private const int MachinesBetweenCollections = 8;
+
+    private static int _ended;
+
     /// <summary>
     /// The body gets a thread of its own, since it blocks while the machine's background work needs the pool. It may capture
     /// what <see cref="OtherMachine.Run(Action)"/> may.
@@ -24,7 +28,12 @@ public static class Isolated
         finally
         {
             context.Release();
+            SharedCaches.ForgetMachines();
             DeleteQuietly(folder);
+
+            // An ended machine is mostly native memory, which would never prompt a collection.
+            if (Interlocked.Increment(ref _ended) % MachinesBetweenCollections == 0)
+                GC.Collect();
         }
     }
 
