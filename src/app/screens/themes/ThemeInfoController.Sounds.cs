@@ -3,42 +3,44 @@ namespace Zuvo.Screens;
 // A player's sounds, as whole addresses, and the sound of a landing dart.
 public sealed partial class ThemeInfoController
 {
-    public string GetSingleSound(JArray players, int current) => GetSound(players, current, SoundType.SINGLE);
+    public string GetSingleSound(IEnumerable<JToken> players, int current) => GetSound(players, current, SoundType.SINGLE);
 
-    public string GetDoubleSound(JArray players, int current) => GetSound(players, current, SoundType.DOUBLE);
+    public string GetDoubleSound(IEnumerable<JToken> players, int current) => GetSound(players, current, SoundType.DOUBLE);
 
-    public string GetTripleSound(JArray players, int current) => GetSound(players, current, SoundType.TRIPLE);
+    public string GetTripleSound(IEnumerable<JToken> players, int current) => GetSound(players, current, SoundType.TRIPLE);
 
-    public string GetBullSound(JArray players, int current) => GetSound(players, current, SoundType.BULL);
+    public string GetBullSound(IEnumerable<JToken> players, int current) => GetSound(players, current, SoundType.BULL);
 
-    public string GetDBullSound(JArray players, int current) => GetSound(players, current, SoundType.DBULL);
+    public string GetDBullSound(IEnumerable<JToken> players, int current) => GetSound(players, current, SoundType.DBULL);
 
-    public string GetOutSound(JArray players, int current) => GetSound(players, current, SoundType.OUT);
+    public string GetOutSound(IEnumerable<JToken> players, int current) => GetSound(players, current, SoundType.OUT);
 
-    public string GetSingle20Sound(JArray players, int current) => GetSound(players, current, SoundType.SINGLE20);
+    public string GetSingle20Sound(IEnumerable<JToken> players, int current) => GetSound(players, current, SoundType.SINGLE20);
 
-    public string GetDouble20Sound(JArray players, int current) => GetSound(players, current, SoundType.DOUBLE20);
+    public string GetDouble20Sound(IEnumerable<JToken> players, int current) => GetSound(players, current, SoundType.DOUBLE20);
 
-    public string GetTriple20Sound(JArray players, int current) => GetSound(players, current, SoundType.TRIPLE20);
+    public string GetTriple20Sound(IEnumerable<JToken> players, int current) => GetSound(players, current, SoundType.TRIPLE20);
 
-    public string GetGameStart01Sound(JArray players, int current) => GetSound(players, current, SoundType.GAME_START_01);
+    public string GetGameStart01Sound(IEnumerable<JToken> players, int current) => GetSound(players, current, SoundType.GAME_START_01);
 
-    public string GetGameStartCountupSound(JArray players, int current) => GetSound(players, current, SoundType.GAME_START_COUNTUP);
+    public string GetGameStartCountupSound(IEnumerable<JToken> players, int current) =>
+        GetSound(players, current, SoundType.GAME_START_COUNTUP);
 
-    public string GetGameStartCricketSound(JArray players, int current) => GetSound(players, current, SoundType.GAME_START_CRICKET);
+    public string GetGameStartCricketSound(IEnumerable<JToken> players, int current) =>
+        GetSound(players, current, SoundType.GAME_START_CRICKET);
 
-    public string GetSwitchPlayerSound(JArray players, int current) => GetSound(players, current, SoundType.SWITCH_PLAYER);
+    public string GetSwitchPlayerSound(IEnumerable<JToken> players, int current) => GetSound(players, current, SoundType.SWITCH_PLAYER);
 
-    public string GetWinnerSound(JArray players, int current) => GetSound(players, current, SoundType.WINNER);
+    public string GetWinnerSound(IEnumerable<JToken> players, int current) => GetSound(players, current, SoundType.WINNER);
 
-    public string GetArrowButtonSound(JArray players, int current) => GetSound(players, current, SoundType.ARROW_BUTTON);
+    public string GetArrowButtonSound(IEnumerable<JToken> players, int current) => GetSound(players, current, SoundType.ARROW_BUTTON);
 
-    public string GetRedButtonSound(JArray players, int current) => GetSound(players, current, SoundType.RED_BUTTON);
+    public string GetRedButtonSound(IEnumerable<JToken> players, int current) => GetSound(players, current, SoundType.RED_BUTTON);
 
-    public string GetGreenButtonSound(JArray players, int current) => GetSound(players, current, SoundType.GREEN_BUTTON);
+    public string GetGreenButtonSound(IEnumerable<JToken> players, int current) => GetSound(players, current, SoundType.GREEN_BUTTON);
 
     /// <summary>The sound that a player's record names, or that of the player's theme where the record names none.</summary>
-    public string GetSound(JArray players, int current, SoundType type)
+    public string GetSound(IEnumerable<JToken> players, int current, SoundType type)
     {
         var player = players.ElementAtOrDefault(current);
         return ZVBundleRootDefine.Root + (player.GetText(ThemeKeys.Of(type)) is { Length: > 0 } own
@@ -47,7 +49,7 @@ public sealed partial class ThemeInfoController
     }
 
     /// <summary>Plays the sound of an x01 dart that leaves <paramref name="targetScore"/>, and gives its length in seconds.</summary>
-    public float ThemePlay01GameDartShotSound(DartInfo dart, int gameRule, int targetScore, JArray players, int current)
+    public float ThemePlay01GameDartShotSound(DartInfo dart, int gameRule, int targetScore, IEnumerable<JToken> players, int current)
     {
         if ((targetScore == 0 ? FinishingSound(dart, gameRule) : LandingSound(dart)) is not { } type)
             return 0;
@@ -56,7 +58,7 @@ public sealed partial class ThemeInfoController
         return ZVSoundService.GetSoundLength(address);
     }
 
-    public void ThemePro501CricketCountupDartShotSound(DartInfo dart, JArray players, int current)
+    public void ThemePro501CricketCountupDartShotSound(DartInfo dart, IEnumerable<JToken> players, int current)
     {
         if (LandingSound(dart) is { } type)
             PlayLanding(GetSound(players, current, type));
