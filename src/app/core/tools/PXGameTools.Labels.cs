@@ -60,7 +60,8 @@ public static partial class PXGameTools
         byte Pair(int at) => (byte)((HexToDecimal(text[at]) << 4) | HexToDecimal(text[at + 1]));
     }
 
-    private static bool IsPlainTheme(string? themeName) => themeName is PlainTheme or "Dark";
+    /// <summary>Whether a theme has the plain look, without a UI of its own.</summary>
+    public static bool IsPlainTheme(string? themeName) => themeName is PlainTheme or "Dark";
 
     private static void MakeLegible(Label label)
     {

@@ -3,7 +3,7 @@ namespace Zuvo.GameData;
 /// <summary>Downloads each player's photo once a run and keeps it on the game data board.</summary>
 internal static class PlayerPhotos
 {
-    private const string DefaultAddress = "Assets/BundleResources/CommonTexture/picture_default.png";
+    public const string DefaultAddress = "Assets/BundleResources/CommonTexture/picture_default.png";
     private const int MaxBytes = 16 << 20;
     private const double TimeoutSeconds = 15;
 

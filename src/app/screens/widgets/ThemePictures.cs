@@ -1,0 +1,9 @@
+namespace Zuvo.Screens;
+
+/// <summary>How the widgets of a game screen find a theme's pictures. Where there is none, they keep the plain look.</summary>
+internal static class ThemePictures
+{
+    /// <summary>The picture at a path below the content root, given without its extension.</summary>
+    public static Texture? LoadThemePicture(this AssetBundleLifeCycle assets, string? path) =>
+        string.IsNullOrEmpty(path) ? null : assets.LoadOptional<Texture>(ZVBundleRootDefine.Root + path + ".png");
+}

@@ -1,0 +1,36 @@
+namespace Zuvo.Screens;
+
+/// <summary>The name of the game at the top left of its screen, with its rule and its leg beside it.</summary>
+public sealed class ZVGameTitleName(Label mainLabel, Pill type, Label legLabel) : Component
+{
+    /// <summary>Shows the title that a mode's name, such as "playerMenu_99Darts", stands for.</summary>
+    public void SetModeSpriteName(string name)
+    {
+        var title = GameTitle.Of(name, (ZVGameType)PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_RULE, 0));
+        (mainLabel.Text, type.Label.Text, mainLabel.Style) = (title.Name, title.Rule, Styles.Title);
+        Arrange();
+    }
+
+    public void SetMainLabel(string name, string rule, string leg)
+    {
+        (mainLabel.Text, type.Label.Text, legLabel.Text) = (name, rule, leg);
+        SetFont();
+        mainLabel.Style = mainLabel.Style.Sized(name switch { "CRICKET" => 55, "COUNT-UP" => 50, _ => 90 });
+        Arrange();
+    }
+
+    public void SetFont()
+    {
+        foreach (var label in (Label[])[mainLabel, type.Label, legLabel])
+            ZVFontManager.Apply(label, ZVFontID.League_Title);
+    }
+
+    private void Arrange()
+    {
+        float x = mainLabel.MeasuredWidth + Metrics.Gap;
+        type.Node.Position = type.Node.Position with { X = x };
+        if (type.Label.Text.Length > 0)
+            x += type.Label.MeasuredWidth + (2 * Pill.Padding) + Metrics.Gap;
+        legLabel.Node.Position = legLabel.Node.Position with { X = x };
+    }
+}
