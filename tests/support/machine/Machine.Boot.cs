@@ -2,6 +2,11 @@ namespace Zuvo.Testing;
 
 public static partial class Machine
 {
+    private static TestBoard? _board;
+
+    /// <summary>The dartboard beside this machine. Each machine of a test has its own.</summary>
+    public static TestBoard Board => _board ?? throw new InvalidOperationException("Boot or launch the machine first.");
+
     /// <summary>
     /// Launches the whole application, as the desktop does, against the sandbox given or a new one. The first frame has not run
     /// yet. A further machine joins the same sandbox with <c>other.Run(() => Machine.Launch(sandbox))</c>.
@@ -60,6 +65,7 @@ public static partial class Machine
         Hanging = () => sandbox.Api.Hanging;
         if (given is null)
             sandbox.UtcNow = () => Clock.UtcNow;
+        _board = new TestBoard(sandbox.Get<VisionBoard>().Beside(Platform.DataFolder));
         return sandbox;
     }
 }

@@ -1,19 +1,16 @@
 namespace Zuvo.Core;
 
-/// <summary>The screens' bridge to the cabinet's card reader and dart source, which subscribe here while they are running.</summary>
+/// <summary>The screens' bridge to the cabinet's card reader and dart source.</summary>
 public sealed class PXGameHelperInterface : IPXSingleton<PXGameHelperInterface>
 {
-    /// <summary>A bare command for the vision service.</summary>
-    public static event Action<string>? DartSourceCommanded;
-
     /// <summary>The card passed on last. A screen empties this when the same card is to count again.</summary>
     public static string lastCardId { get; set; } = "";
 
-    public static void PauseDartParser() => DartSourceCommanded?.Invoke("pause");
+    public static void PauseDartParser() => CommandDartSource("pause");
 
-    public static void CleanDartParser() => DartSourceCommanded?.Invoke("clean");
+    public static void CleanDartParser() => CommandDartSource("clean");
 
-    public static void DiDevevDartParser() => DartSourceCommanded?.Invoke("didevev");
+    public static void DiDevevDartParser() => CommandDartSource("didevev");
 
     public static ZVNetworkStatus GetNetworkStatus() =>
         ZodoRovavGameCore.FindSystem<ZVNetworkManager>()?.NetworkStatus ?? ZVNetworkStatus.IDLE;
@@ -39,4 +36,10 @@ public sealed class PXGameHelperInterface : IPXSingleton<PXGameHelperInterface>
     protected override void Init() => ZVHardwareManager.Current?.RegisterNFCMessage(OnNFCCardMessage);
 
     protected override void Finish() => ZVHardwareManager.Current?.UnregisterNFCMessage(OnNFCCardMessage);
+
+    private static void CommandDartSource(string command)
+    {
+        if (ZVHardwareManager.isHardwareInitialed)
+            ZodoRovavGameCore.FindSystem<ZVDartsManager>()?.SendCmd(command);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 
 namespace Zuvo.Services;
 
@@ -33,14 +34,20 @@ public sealed class FramedClient(string name)
     /// </summary>
     public double? RetrySeconds { get; init; }
 
+    /// <summary>How received bodies are read, where that is not UTF-8.</summary>
+    public Encoding? ReadAs { get; init; }
+
     public bool IsConnected => _connection is { IsOpen: true };
+
+    /// <summary>Null unless a socket is open.</summary>
+    public LinkTraffic? Traffic => _connection?.Traffic;
 
     /// <summary>Drops any connection or attempt and connects to the address.</summary>
     public void Connect(HostAddress address)
     {
         Disconnect();
         _wanted = address;
-        _connection = new FramedConnection(OnOpened, OnFrame, OnAttemptFailed, OnLost);
+        _connection = new FramedConnection(OnOpened, OnFrame, OnAttemptFailed, OnLost) { Encoding = ReadAs };
         _connection.Open(address);
         RetryAfter(RetrySeconds);
     }

@@ -1,4 +1,6 @@
+using System.Net;
 using System.Net.Sockets;
+using System.Text;
 
 namespace Zuvo.Services;
 
@@ -15,8 +17,16 @@ internal sealed class FramedConnection(Action opened, Action<string> received, A
     private NetworkStream? _stream;
     private Task _sending = Task.CompletedTask;
     private bool _closed;
+    private int _sent;
+    private volatile int _localPort;
+    private volatile int _arrived;
+    private volatile bool _ended;
 
     public bool IsOpen => _stream is not null && !_closed;
+
+    public Encoding? Encoding { get; init; }
+
+    public LinkTraffic? Traffic => _closed || _ended || _localPort == 0 ? null : new LinkTraffic(_localPort, _sent, _arrived);
 
     public void Open(HostAddress address) => Background.Run(async () =>
     {
@@ -24,6 +34,7 @@ internal sealed class FramedConnection(Action opened, Action<string> received, A
         {
             await _socket.ConnectAsync(address.Host, address.Port, Background.Stopping).ConfigureAwait(false);
             var stream = new NetworkStream(_socket);
+            _localPort = (_socket.LocalEndPoint as IPEndPoint)?.Port ?? 0;
             Post(() =>
             {
                 _stream = stream;
@@ -43,6 +54,7 @@ internal sealed class FramedConnection(Action opened, Action<string> received, A
     {
         if (_stream is not { } stream)
             return;
+        _sent++;
         var sending = _sending = WriteAsync(_sending, stream, frame);
         if (sending.IsCompleted)
             return;
@@ -77,8 +89,9 @@ internal sealed class FramedConnection(Action opened, Action<string> received, A
         {
             while (true)
             {
-                string text = await Frames.ReadAsync(stream, Background.Stopping).ConfigureAwait(false);
+                string text = await Frames.ReadAsync(stream, Background.Stopping, Encoding).ConfigureAwait(false);
                 Post(() => received(text));
+                _arrived++;
             }
         }
         catch (OperationCanceledException)
@@ -90,6 +103,7 @@ internal sealed class FramedConnection(Action opened, Action<string> received, A
         {
             Post(() => End(failure));
         }
+        _ended = true;
     }
 
     private async Task WriteAsync(Task previous, NetworkStream stream, byte[] frame)

@@ -18,7 +18,7 @@ public static class Frames
     }
 
     /// <summary>The text of the next frame. Throws <see cref="IOException"/> when the stream ends or the length is impossible.</summary>
-    public static async Task<string> ReadAsync(Stream stream, CancellationToken cancel)
+    public static async Task<string> ReadAsync(Stream stream, CancellationToken cancel, Encoding? encoding = null)
     {
         byte[] header = new byte[sizeof(int)];
         await stream.ReadExactlyAsync(header, cancel).ConfigureAwait(false);
@@ -28,6 +28,6 @@ public static class Frames
 
         byte[] body = new byte[length];
         await stream.ReadExactlyAsync(body, cancel).ConfigureAwait(false);
-        return Encoding.UTF8.GetString(body);
+        return (encoding ?? Encoding.UTF8).GetString(body);
     }
 }

@@ -24,6 +24,7 @@ public static class GameManagerScene
         managers.Add<PXInputManager>();
         managers.Add<PXInputSimulator>();
         managers.Add<PXGameHelperInterface>();
+        managers.Add<ZVDartInfoHelper>();
         managers.Add<PermissionHandler>();
         managers.Add<IntentHandler>();
 
@@ -35,6 +36,7 @@ public static class GameManagerScene
         ChargeByHourController.AddTo(root, HourlyChargeDepth);
         PXNetworkMonitor.AddTo(root);
         HomeDialogs.AddTo(root);
+        ZVVisionDebugger.AddTo(root, BannerDepth);
         root.Add(new PXGameManager(sceneRoot, LoadingImageView.AddTo(root, LoadingDepth)) { Onboarding = Onboard });
     }
 

@@ -42,6 +42,7 @@ public sealed class PXGameManager(Node sceneRoot, LoadingImageView loadingImageV
     /// <summary>The first entry to the menu. From then on the server hears from the machine regularly.</summary>
     public void EnterGameMenu()
     {
+        ZodoRovavGameCore.FindSystem<ZVDartsManager>()?.SendCmd("runVisionMode");
         CreateGameMenu();
         if (_polling)
             return;
@@ -109,6 +110,7 @@ public sealed class PXGameManager(Node sceneRoot, LoadingImageView loadingImageV
 
     private void ReturnToMenu(Action clearScene, Action? callback)
     {
+        ZodoRovavGameCore.FindSystem<ZVDartsManager>()?.ChangeVisionMode("standard");
         clearScene();
         ZVEventManager.SendEvent(new ZVReleaseBackgroundEvent());
         CreateGameMenu();

@@ -20,6 +20,10 @@ public static class CoreNode
         core.Add<ZVAudioManager>();
         core.Add<ThemeInfoController>();
         core.Add<ZVHardwareManager>();
+        core.Add<ZVDartsManager>();
+        core.Add<ZVHardwareStatusManager>();
+        core.Add<ZVEmptyDarts>();
+        core.Add<ZVRunAutoSimulateShot>();
 
         // Last, since it collects the systems that are there when it is created.
         core.Add<ZodoRovavGameCore>();

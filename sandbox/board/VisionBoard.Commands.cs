@@ -1,0 +1,54 @@
+namespace Zuvo.Sandbox;
+
+public sealed partial class VisionBoard
+{
+    private static readonly string[] Acknowledged =
+        ["ping", "register", "runVisionMode", "runContinuousMode", "speed", "pause", "didevev", "returnDart", "modifyDart"];
+
+    /// <summary>The data of the answer to "visionInfo".</summary>
+    public JObject Info { get; } = new()
+    {
+        ["version"] = "1.0.0",
+        ["calibrationData"] = "2025-01-10 18:30:00",
+        ["dartType"] = "STEELTIP",
+        ["zuvoLive"] = false,
+        ["currentDartboard"] = "Standard",
+    };
+
+    /// <summary>Takes a dart as <see cref="BoardHit.Parse"/> reads it, "button", "clear", "board off", "board on" or "board fault".</summary>
+    public override bool Command(string line)
+    {
+        Action? action = line.ToLowerInvariant() switch
+        {
+            "button" => PressButton,
+            "clear" => PullDartsOut,
+            "board off" => Vanish,
+            "board on" => Return,
+            "board fault" => () => ReportError("EV00010"),
+            _ => BoardHit.Parse(line) is { } hit ? () => Throw(hit) : null,
+        };
+        action?.Invoke();
+        return action is not null;
+    }
+
+    private void AddCommands()
+    {
+        foreach (string name in Acknowledged)
+            Commands[name] = _ => null;
+        Commands["getUUID"] = _ => new JObject { ["macAddress"] = MacAddress };
+        Commands["visionInfo"] = _ => (JObject)Info.DeepClone();
+        Commands["debug"] = _ => new JObject { ["darts in the board"] = _dartsInBoard, ["last dart id"] = _lastDartId };
+        Commands["clean"] = _ =>
+        {
+            _dartsInBoard = 0;
+            return null;
+        };
+    }
+
+    private void PullDartsOut()
+    {
+        ReportStatus(Removing);
+        Thread.Sleep(RemovalTime);
+        ReportStatus(Landing);
+    }
+}

@@ -1,0 +1,143 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Zuvo.Devices;
+
+/// <summary>
+/// The link to the vision service that watches the board. It is idle until <see cref="ConnectVision(string)"/>, and from then on
+/// keeps the connection up by itself.
+/// </summary>
+public sealed partial class ZVDartsManager : IGameSystemMono
+{
+    public const int VISION_PORT = 1235;
+    public const string SUCCESS_CODE = "EV00000";
+
+    private const string PingStart = "{\"cmd\":\"ping\"";
+    private const string Ping = PingStart + "}";
+    private const int PingSeconds = 3;
+
+    private readonly FramedClient _link = new("Vision") { RetrySeconds = 2, ReadAs = Encoding.ASCII };
+    private bool _hasConnected;
+
+    public string VISION_ADDRESS { get; private set; } = "127.0.0.1";
+
+    public bool IsConnected => _link.IsConnected;
+
+    /// <summary>An attempt failed for another reason than that nobody listens. Never cleared.</summary>
+    public bool TryConnectFailed { get; private set; }
+
+    /// <summary>Set by every answer to a ping. Whoever waits for one clears it first.</summary>
+    public bool ReceivedPing { get; set; }
+
+    internal LinkTraffic? Traffic => _link.Traffic;
+
+    public override void StartGameSystem() { }
+
+    public override void DestroyGameSystem() { }
+
+    public void ConnectVision(string address)
+    {
+        VISION_ADDRESS = address;
+        ConnectVision();
+    }
+
+    /// <summary>Drops any connection and tries the address every two seconds until it answers.</summary>
+    public void ConnectVision()
+    {
+        Close();
+        if (IPAddress.TryParse(VISION_ADDRESS, out var address) && address.AddressFamily == AddressFamily.InterNetwork)
+            _link.Connect(new HostAddress(address.ToString(), VISION_PORT));
+        else
+            ZVDebuger.LogError($"[ZVDartsManager] IPAddress Parse Error: {VISION_ADDRESS}");
+    }
+
+    public void DisconnectVision()
+    {
+        ZVDebuger.Log("強制清除Vision連線");
+        Close();
+    }
+
+    /// <summary>Asks for a new connection, if there has ever been one. Any thread may call this.</summary>
+    public void ReconnectToVision() => MainThread.Post(() =>
+    {
+        if (!_hasConnected || IsDoomed)
+            return;
+        ZVDebuger.LogError("open flag : ReconnectToVision");
+        ConnectVision();
+    });
+
+    /// <summary>Sends one message, or drops it while there is no connection.</summary>
+    public void SendMsg(string text) => _link.Send(text);
+
+    protected override void OnCreated()
+    {
+        _link.Connected += OnConnected;
+        _link.ConnectFailed += OnConnectFailed;
+        _link.Lost += OnLost;
+        _link.Received += OnReceived;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Input.GetKeyDown(Key.V) && !Input.IsTyping)
+            DebugVision(!_showVisionDebugMsg);
+    }
+
+    protected override void OnDestroyed() => Close();
+
+    private void Close()
+    {
+        CancelInvoke(nameof(SendPing));
+        _link.Disconnect();
+    }
+
+    private void SendPing() => SendMsg(Ping);
+
+    private void OnConnected()
+    {
+        _hasConnected = true;
+        ZVDebuger.LogWarning($"#####Vision connected! ##### {VISION_ADDRESS}");
+        SendPing();
+        InvokeRepeating(SendPing, PingSeconds, PingSeconds);
+
+        // An empty code ends a failure notice.
+        new ZVVisionFailedArgs("", "").SendEvent();
+    }
+
+    private void OnConnectFailed(Exception failure)
+    {
+        if (failure is SocketException { SocketErrorCode: SocketError.ConnectionRefused or SocketError.TimedOut })
+        {
+            ZVDebuger.LogError($"Can't connect to vision {VISION_PORT} port.");
+            return;
+        }
+        ZVDebuger.LogError($"Connection failed. Can't find dudazezedu host. {failure.Message}");
+        TryConnectFailed = true;
+    }
+
+    private void OnLost(Exception failure)
+    {
+        CancelInvoke(nameof(SendPing));
+        OnVisionConnected?.Invoke(false);
+        new ZVVisionFailedArgs("H00127".ToLocalization(), "H00128".ToLocalization()).SendEvent();
+    }
+
+    private void OnReceived(string text)
+    {
+        if (text.StartsWith(PingStart, StringComparison.Ordinal))
+        {
+            ReceivedPing = true;
+            return;
+        }
+        ZVDebuger.Log($"[<<Vision][{text}]");
+        try
+        {
+            Dispatch(VisionMsg.Parse(text));
+        }
+        catch (VisionFormatException failure)
+        {
+            ZVDebuger.LogError($"[Vision] Dropped [{text}]: {failure.Message}");
+        }
+    }
+}

@@ -1,0 +1,161 @@
+namespace Zuvo.App.Tests;
+
+public class VisionLinkTests
+{
+    private const string Triple20 = """{"cmd":"addShot","data":{"id":7,"x":0.5,"y":-103,"segment":19,"ring":3,"multiply":3}}""";
+
+    private readonly List<PXDartEventArgs> _darts = [];
+    private readonly List<string> _notices = [];
+    private readonly ZVDartsManager _link;
+    private readonly TestBoard _board;
+
+    public VisionLinkTests()
+    {
+        Machine.BootToScene(online: false);
+        _link = ZodoRovavGameCore.RequireSystem<ZVDartsManager>();
+        _board = Machine.Board.Connect();
+        ZVEventManager.RegisterEvent<PXDartEventArgs>(EGameEvent.DART_INFORMATION, _darts.Add, this);
+        ZVEventManager.RegisterEvent<ZVVisionFailedArgs>(EGameEvent.VISION_FAILED_MESSAGE, notice => _notices.Add(notice.ErrorCode), this);
+    }
+
+    private FramedPeer Peer => _board.StandIn.Server.Peers.Single();
+
+    [MachineFact]
+    public void EveryBedScoresAsTheDrawnBoardShowsIt()
+    {
+        _board.Pace = 0;
+        foreach (var bed in BoardGeometry.Beds.Where(bed => bed.IsSlice))
+        {
+            var point = BoardGeometry.CenterOf(bed);
+            int id = _board.ThrowAt(point.X, point.Y);
+            Assert.Equal((id, bed.Number, bed.Number - 1, point.X), (_darts[^1].DartId, _darts[^1].Score, _darts[^1].Segment, _darts[^1].X));
+        }
+        _darts.Clear();
+        _board.Throw("T20", "D3", "S11", "IS6", "Bull", "DBull", "out", "miss");
+        Assert.Equal([(3, 20), (2, 3), (1, 11), (1, 6), (1, 25), (2, 25), (0, 0), (0, 0)], _darts.Select(dart => (dart.Multiply, dart.Score)));
+        Assert.Equal((0, -103, 999), (_darts[0].X, _darts[0].Y, _darts[^1].X));
+    }
+
+    [MachineFact]
+    public void ADartArrivesOnceHoweverItIsCutOrGlued()
+    {
+        byte[] frame = FramedPeer.Encode(Triple20);
+        for (int i = 0; i < frame.Length; i++)
+        {
+            Assert.Empty(_darts);
+            Peer.SendBytes([frame[i]], frames: i == frame.Length - 1 ? 1 : 0);
+            Machine.Step();
+        }
+        Assert.Single(_darts);
+
+        string[] bad = ["", "[1", """{"cmd":"addShot"}""", Triple20.Replace("19", "20"), Triple20.Replace("19", "{}"), """{"cmd":"webrtc"}"""];
+        Peer.SendBytes([.. frame, .. bad.SelectMany(FramedPeer.Encode), .. frame], frames: bad.Length + 2);
+        Machine.Step();
+        Assert.Equal([20, 20, 20], _darts.Select(dart => dart.Score));
+        Assert.Empty(_notices);
+    }
+
+    [MachineTheory]
+    [InlineData("junk")]
+    [InlineData("negative")]
+    [InlineData("reset")]
+    [InlineData("off")]
+    public void ABrokenStreamGivesTheNoticeAndANewConnection(string fault)
+    {
+        Peer.SendBytes(fault switch
+        {
+            "junk" => "GET / HTTP/1.1\r\n"u8.ToArray(),
+            "negative" => [255, 255, 255, 255],
+            _ => FramedPeer.Encode(Triple20)[..20],
+        }, frames: 1);
+        if (fault == "reset")
+            Peer.Close(reset: true);
+        if (fault == "off")
+        {
+            _board.StandIn.Vanish();
+            Machine.Wait(7);
+            _board.StandIn.Return();
+        }
+
+        Machine.WaitUntil(() => _notices.Count == 2, seconds: 2.5);
+        Assert.Equal(["H00127".ToLocalization(), ""], _notices);
+        _board.Throw("D16");
+        Assert.Equal((2, 16), (Assert.Single(_darts).Multiply, _darts[0].Score));
+    }
+
+    [MachineFact]
+    public void ItPingsUntilItIsDisconnectedAndThenStaysIdle()
+    {
+        _link.ReceivedPing = false;
+        Machine.Wait(3.1);
+        Assert.True(_link.ReceivedPing);
+
+        _link.DisconnectVision();
+        Machine.Wait(5);
+        Assert.Equal((false, 1, 0), (_link.IsConnected, _board.StandIn.Server.Connections, _notices.Count));
+    }
+
+    [MachineFact]
+    public void TheButtonSelectsAndOnlyRealFaultsAreNoticed()
+    {
+        int selects = 0;
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, () => selects++, this);
+        _board.PressButton();
+        _link.SendCmd("dance");
+        _board.Do(board => board.ReportError("EV00010"));
+        Assert.Equal((1, "EV00010"), (selects, Assert.Single(_notices)));
+    }
+
+    [MachineFact]
+    public void CommandsAndRepliesKeepTheirWireForm()
+    {
+        _board.StandIn.Info.Merge(new JObject { ["dartType"] = "softtip", ["currentDartboard"] = "Öl" });
+        string? dartboard = null;
+        _link.OnVisionInfo += (_, _, name) => dartboard = name;
+        _link.SendRegister("u");
+        _link.ReportModifyScore(4, 19, 3);
+        _link.SendAddRotationDegree(1, 0.1f);
+        _link.GetVisionInfo();
+        Assert.Equal(
+        [
+            """{"cmd":"register","clientType":"mobri","uuid":"u"}""",
+            """{"cmd":"modifyDart","data":{"dartId":4,"segment":19,"ring":3}}""",
+            """{"cmd":"addRotationDegree","data":{"camIndex":1,"degree":0.1}}""",
+            """{"cmd":"visionInfo"}""",
+        ], _board.Heard().Select(request => Json.Write(request.Message)));
+        Assert.Equal(("??l", 2), (dartboard, PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0)));
+    }
+
+    [MachineFact]
+    public void AWatcherEndsAtTheFirstLandingAfterARemoval()
+    {
+        List<string> ran = [];
+        _board.Clear();
+        _link.CorkStartOrGameStartRemoveDarts(() => ran.Add("first"));
+        _link.CorkStartOrGameStartRemoveDarts(() => ran.Add("second"));
+        _link.NotYourRoundRemoveDarts(() => ran.Add("turn"));
+        _board.Do(board => board.ReportStatus(VisionBoard.Landing));
+        Assert.Empty(ran);
+        _board.Do(board => Array.ForEach([VisionBoard.Removing, "other", VisionBoard.Landing], board.ReportStatus));
+        Assert.Equal(["first", "turn"], ran);
+
+        _link.NotYourRoundRemoveDarts(() => ran.Add("closed"));
+        _link.CloseRemoveDartsCheck();
+        _board.Clear();
+        Assert.Equal(2, ran.Count);
+    }
+
+    [MachineFact]
+    public void DartsOutsideAGameAreCountedInThreesAndPutTheLightOut()
+    {
+        var counter = ZodoRovavGameCore.RequireSystem<ZVEmptyDarts>();
+        counter.RegisterNewDartEvent();
+        counter.RegisterNewDartEvent();
+        _board.Throw("1", "2", "3", "4", "5", "6", "7", "8");
+        Assert.Equal((2, true), (_board.Heard("clean").Count, counter.IsCloseTargetLed()));
+        _board.Throw("9");
+        counter.UnregisterNewDartEvent();
+        _board.Throw("1", "2", "3");
+        Assert.Equal((9, false), (PXSaveManager.GetInt(EPXProperty.SAVE_TOTAL_MACHINE_DARTS_NOT_IN_GAME), counter.IsCloseTargetLed()));
+    }
+}
