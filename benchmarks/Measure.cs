@@ -24,11 +24,17 @@ internal static class Measure
 
     public static void AllocatedBytes(string name, Action work)
     {
-        WarmUp(work);
+        // A full pass first, so that what is allocated only once does not count.
+        Allocated(work);
+        Print(name + "_bytes", (double)Allocated(work) / Runs);
+    }
+
+    private static long Allocated(Action work)
+    {
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < Runs; i++)
             work();
-        Print(name + "_bytes", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Runs);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private static void WarmUp(Action work)

@@ -8,7 +8,8 @@ internal sealed record Options(string DataFolder, bool Fullscreen = false, bool?
 
     public static Options Parse(string[] arguments)
     {
-        string userData = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        string userData = Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         var options = new Options(Path.Join(userData, "zuvo"));
         for (int i = 0; i < arguments.Length; i++)
         {

@@ -22,7 +22,8 @@ public sealed class WindowTests : IDisposable
         Assert.Contains(game.Lines, line => line.Contains("Drawing") && line.Contains(drawing));
 
         // With no window manager, nothing else would give the window the keyboard.
-        screen.Do("search", "--onlyvisible", "--name", "^Zuvo$", "windowfocus", "--sync", "windowmove", "0", "0", "windowsize", "1024", "768");
+        screen.Do("search", "--onlyvisible", "--name", "^Zuvo$", "windowfocus", "--sync", "windowmove", "0", "0");
+        screen.Do("getwindowfocus", "-f", "windowsize", $"{VirtualScreen.Width}", $"{VirtualScreen.Height}");
         var first = SettledFocus(game, screen, _ => true);
         screen.Do("key", "Down");
         SettledFocus(game, screen, focus => focus.Y > first.Y + 20);

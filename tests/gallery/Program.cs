@@ -40,7 +40,8 @@ internal static class Program
     private static List<MethodInfo> Entries(string filter) =>
     [
         .. typeof(Program).Assembly.GetTypes().SelectMany(type => type.GetMethods())
-            .Where(method => method.IsDefined(typeof(GalleryAttribute)) && NameOf(method).Contains(filter, StringComparison.OrdinalIgnoreCase)),
+            .Where(method => method.IsDefined(typeof(GalleryAttribute)))
+            .Where(method => NameOf(method).Contains(filter, StringComparison.OrdinalIgnoreCase)),
     ];
 
     private static string NameOf(MethodInfo entry) => $"{entry.DeclaringType?.Name}.{entry.Name}";

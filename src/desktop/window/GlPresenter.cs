@@ -43,7 +43,8 @@ internal sealed unsafe class GlPresenter : IPresenter
         if (evenIfEmulated || !IsEmulated())
         {
             // GLX hands out an address for any name at all, and calling the EGL ones then crashes.
-            using var functions = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
+            using var functions = GRGlInterface.Create(
+                name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
             if (functions is not null && GRContext.CreateGl(functions) is { } gpu)
                 return new GlPresenter(window, context, gpu);
         }

@@ -31,8 +31,8 @@ public class StartupTests
         sandbox.Api.Return();
         Machine.WaitUntil(() => NetworkIcon() == online);
 
-        static string NetworkIcon() =>
-            DrawOrder.Visible<Picture>().Single(icon => icon.Component.Node.FindInParents<PXNetworkMonitor>() is not null).Component.Node.Name;
+        static string NetworkIcon() => DrawOrder.Visible<Picture>()
+            .Single(icon => icon.Component.Node.FindInParents<PXNetworkMonitor>() is not null).Component.Node.Name;
     }
 
     [MachineFact]
@@ -41,6 +41,23 @@ public class StartupTests
         Machine.Launch().Api.Vanish();
         Machine.WaitUntil(() => PXGameManager.Instance?.SceneRoot.Children.Count > 0);
         Assert.False(PXNetworkMonitor.IsNetworkAvailable);
+    }
+
+    [MachineFact]
+    public void AnIdleFrameOfTheWholeApplicationAllocatesNothing()
+    {
+        Machine.Boot();
+        Machine.Wait(10);
+
+        // Timers fire now and then, so only the usual frame is held to it.
+        var allocated = new long[121];
+        foreach (ref long bytes in allocated.AsSpan())
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Machine.Step();
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated.Order().ElementAt(allocated.Length / 2));
     }
 
     [MachineFact]

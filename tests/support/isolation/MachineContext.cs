@@ -29,8 +29,9 @@ internal sealed class MachineContext() : AssemblyLoadContext("machine", isCollec
     private static bool IsCopied(string? assembly) =>
         assembly is not null && assembly.StartsWith("Zuvo.", StringComparison.Ordinal) && assembly != "Zuvo.Sandbox";
 
-    private static bool IsCopied(Type type) =>
-        IsCopied(type.Assembly.GetName().Name) || type.GenericTypeArguments.Any(IsCopied) || (type.GetElementType() is { } item && IsCopied(item));
+    private static bool IsCopied(Type type) => IsCopied(type.Assembly.GetName().Name)
+        || type.GenericTypeArguments.Any(IsCopied)
+        || (type.GetElementType() is { } item && IsCopied(item));
 
     private Type Translate(Type type)
     {
@@ -52,9 +53,10 @@ internal sealed class MachineContext() : AssemblyLoadContext("machine", isCollec
         return method.IsConstructedGenericMethod ? copy.MakeGenericMethod([.. method.GetGenericArguments().Select(Translate)]) : copy;
     }
 
-    private Delegate Translate(Delegate code, Dictionary<object, object> copies) => code.Method.DeclaringType is { } owner && IsCopied(owner)
-        ? Delegate.CreateDelegate(Translate(code.GetType()), Translate(code.Target, copies), Translate(code.Method))
-        : code;
+    private Delegate Translate(Delegate code, Dictionary<object, object> copies) =>
+        code.Method.DeclaringType is { } owner && IsCopied(owner)
+            ? Delegate.CreateDelegate(Translate(code.GetType()), Translate(code.Target, copies), Translate(code.Method))
+            : code;
 
     private object? Translate(object? value, Dictionary<object, object> copies) => value switch
     {

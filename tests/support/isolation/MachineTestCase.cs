@@ -46,7 +46,8 @@ public sealed class MachineTestCase : XunitTestCase
 
     protected override string GetUniqueID() => $"{base.GetUniqueID()}-{_row}";
 
-    private sealed class Runner(MachineTestCase test, IMessageBus bus, object[] arguments, ExceptionAggregator errors, CancellationTokenSource cancel)
+    private sealed class Runner(
+        MachineTestCase test, IMessageBus bus, object[] arguments, ExceptionAggregator errors, CancellationTokenSource cancel)
         : XunitTestRunner(
             new XunitTest(test, test.DisplayName), bus, test.TestMethod.TestClass.Class.ToRuntimeType(), arguments,
             test.Method.ToRuntimeMethod(), [], test.SkipReason, [], errors, cancel)

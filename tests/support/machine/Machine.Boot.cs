@@ -62,7 +62,8 @@ public static partial class Machine
     {
         var sandbox = given ?? Own(new SandboxHost());
         sandbox.WriteSettings(Platform.DataFolder);
-        Hanging = () => sandbox.Api.Hanging;
+        var api = sandbox.Api;
+        Hanging = () => api.Hanging;
         if (given is null)
             sandbox.UtcNow = () => Clock.UtcNow;
         _board = new TestBoard(sandbox.Get<VisionBoard>().Beside(Platform.DataFolder));

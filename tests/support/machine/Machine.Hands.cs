@@ -67,7 +67,7 @@ public static partial class Machine
     public static void MoveTo(string text)
     {
         Control? target = null;
-        Await(() => Focus.Control is not null && (target = FindFocusable(text)) is not null, $"No control that takes keys says \"{text}\".");
+        Await(() => Focus.Control is not null && (target = FindFocusable(text)) is not null, $"No focusable control says \"{text}\".");
         for (int presses = 0; Focus.Control != target; presses++)
         {
             if (presses == MostArrowPresses || FirstArrowTowards(target) is not { } arrow)

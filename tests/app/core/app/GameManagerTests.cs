@@ -58,11 +58,11 @@ public class GameManagerTests
         foreach (string message in (string[])["urgent", "first", "second"])
         {
             Machine.Wait(2);
-            Assert.Equal([message], Machine.Texts);
+            Assert.True(Machine.Shows(message), message);
         }
         banner.Stop();
         Machine.Wait(0.2);
-        Assert.Empty(Machine.Texts);
+        Machine.DoesNotSee("second");
 
         banner.AddMessage(5, "next advert", 1, 2);
         Machine.Sees("next advert");

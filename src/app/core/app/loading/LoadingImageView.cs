@@ -5,7 +5,7 @@ public sealed class LoadingImageView(Node picture) : Component
 {
     private Component? _timeout;
 
-    /// <summary>For each kind of wait that may not last for ever, the maker of the component that ends it; it sits on the picture.</summary>
+    /// <summary>For each kind of wait that may not last for ever, the maker of the component on the picture that ends it.</summary>
     public Dictionary<ZVLoadingType, Func<Component>> Timeouts { get; } = [];
 
     private static LoadingViewModel Model => LoadingViewArchitecture.Model;

@@ -1,6 +1,6 @@
 namespace Zuvo.Core;
 
-/// <summary>The scene that the application stays in after start-up: the managers, the screens' root and what lies over the screens.</summary>
+/// <summary>The scene that the application stays in: the managers, the screens' root and what lies over the screens.</summary>
 public static class GameManagerScene
 {
     public const string Address = "Assets/BundleResources/Scene/" + EPXLevel.GAME_MANAGER + ".scene";

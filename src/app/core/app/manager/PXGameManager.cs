@@ -53,7 +53,8 @@ public sealed class PXGameManager(Node sceneRoot, LoadingImageView loadingImageV
 
     public void CreateGameMenu()
     {
-        _gameMenuInstance = _gameMenuInstance is { IsDoomed: false, IsDestroyed: false } menu ? menu : Instantiate(GameManagerScene.GameMenu);
+        if (_gameMenuInstance is not { IsDoomed: false, IsDestroyed: false })
+            _gameMenuInstance = Instantiate(GameManagerScene.GameMenu);
         if (_gameMenuInstance is null)
             return;
         _gameMenuInstance.Active = true;

@@ -44,7 +44,8 @@ public sealed class PXEntryManager : Component
         PXSaveManager.SetInt(EPXProperty.MACHINE_TURN_ON_COUNT, Count("TurnOn", EPXProperty.MACHINE_TURN_ON_COUNT) + 1);
         PXSaveManager.SetInt(EPXProperty.MACHINE_TURN_OFF_COUNT, Count("TurnOff", EPXProperty.MACHINE_TURN_OFF_COUNT));
 
-        int Count(string element, string key) => int.TryParse(counters?.Element(element)?.Value, out int count) ? count : PXSaveManager.GetInt(key);
+        int Count(string element, string key) =>
+            int.TryParse(counters?.Element(element)?.Value, out int count) ? count : PXSaveManager.GetInt(key);
     }
 
     /// <summary>Counters left in this file replace the saved ones, once.</summary>
