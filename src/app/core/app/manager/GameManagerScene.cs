@@ -8,6 +8,8 @@ public static class GameManagerScene
     private const int MovieDepth = 400;
     private const int BannerDepth = 450;
     private const int LoadingDepth = 490;
+    private const int WaitingDepth = Dialog.Depth + 15;
+    private const int MessageDepth = Dialog.Depth + 50;
     private const int HourlyChargeDepth = Dialog.Depth + 100;
 
     /// <summary>The game menu's template, or the look kit's model of it in a build that has none.</summary>
@@ -36,6 +38,9 @@ public static class GameManagerScene
         ChargeByHourController.AddTo(root, HourlyChargeDepth);
         PXNetworkMonitor.AddTo(root);
         HomeDialogs.AddTo(root);
+        PopupOption.AddTo(root);
+        ZVUILoading.AddTo(root, WaitingDepth);
+        ZVSystemMessage.AddTo(root, MessageDepth);
         ZVVisionDebugger.AddTo(root, BannerDepth);
         root.Add(new PXGameManager(sceneRoot, LoadingImageView.AddTo(root, LoadingDepth)) { Onboarding = Onboard });
     }

@@ -1,0 +1,50 @@
+namespace Zuvo.Screens;
+
+/// <summary>The banner for system messages. It shows one at a time and drops those that arrive meanwhile.</summary>
+public sealed class ZVSystemMessage(Node banner, Label label) : Component
+{
+    private const float FailureSeconds = 3;
+
+    public static ZVSystemMessage AddTo(Node parent, int depth)
+    {
+        var node = parent.AddPanel(Stage.Canvas, depth: depth).Named(nameof(ZVSystemMessage)).Node;
+        var banner = node.AddShape(new Box(360, 140, 1200, 140), Surfaces.Lit(Palette.Gold)).Node;
+        banner.Active = false;
+        banner.Add(new TweenScale { From = new Vector2(0.8f), To = Vector2.One, Curve = Ease.OutBack, PlayOnEnable = true });
+        banner.AddIcon(new Box(40, 38, 64, 64), Icon.Info);
+        return node.Add(new ZVSystemMessage(banner, banner.AddLabel(new Box(128, 12, 1032, 116), "", Styles.Message)));
+    }
+
+    public void DealSystemMessage(ZVSystemMessageArgs message)
+    {
+        if (banner.Active)
+            return;
+        label.Text = message.Messages;
+        banner.Active = true;
+        Invoke(Hide, message.Duration);
+    }
+
+    public void Hide()
+    {
+        CancelInvoke();
+        banner.Active = false;
+        label.Text = "";
+    }
+
+    protected override void OnCreated()
+    {
+        ZVEventManager.RegisterEvent<ZVSystemMessageArgs>(EGameEvent.SYSTEM_MESSAGE, DealSystemMessage, this);
+        StartTask(ReportHardwareFailure());
+    }
+
+    protected override void OnDestroyed() => ZVEventManager.UnregisterEvent(this);
+
+    private static IEnumerator<Wait> ReportHardwareFailure()
+    {
+        yield return Wait.Until(static () => ZodoRovavGameCore.FindSystem<ZVHardwareStatusManager>() is { InitDone: true });
+        if (PXGameData.GetData<string>(PXSystemDefine.GAME_DATA_HARDWARE_MANAGER_FAILED) is not { Length: > 0 } failure)
+            yield break;
+        new ZVSystemMessageArgs(failure, FailureSeconds).SendEvent();
+        PXGameData.RemoveData(PXSystemDefine.GAME_DATA_HARDWARE_MANAGER_FAILED);
+    }
+}
