@@ -34,6 +34,8 @@ internal static class Program
         using var audio = new SdlAudioDevice();
         UseDataFolder(options.DataFolder);
         Platform.Provide<IAudioDevice>(audio);
+        if (options.Fullscreen)
+            Platform.Provide<IDisplay>(new SdlDisplay(window));
         Platform.Provide<ITextEntry>(new SdlTextEntry(window));
         Platform.Provide<INativeServices>(new DesktopServices(window));
 

@@ -13,6 +13,9 @@ public sealed class Slider : Control
     /// <summary>The number of equal intervals that the value snaps to; 0 lets it move freely.</summary>
     public int Steps { get; set; }
 
+    /// <summary>For uneven arrow steps: gives the next value from the present one and whether it is to rise.</summary>
+    public Func<float, bool, float>? ArrowStep { get; set; }
+
     public float Value
     {
         get;
@@ -40,7 +43,8 @@ public sealed class Slider : Control
     {
         if (arrow is not (Key.Left or Key.Right))
             return false;
-        Value += (arrow == Key.Right ? 1f : -1f) / (Steps > 0 ? Steps : FreeArrowSteps);
+        bool up = arrow == Key.Right;
+        Value = ArrowStep?.Invoke(Value, up) ?? Value + ((up ? 1f : -1f) / (Steps > 0 ? Steps : FreeArrowSteps));
         return true;
     }
 

@@ -31,6 +31,7 @@ public static class GameManagerScene
         managers.Add<IntentHandler>();
 
         root.AddBackground();
+        root.AddChild("ThemeBackgrounds").Add<CommonBackgroundController>();
         var sceneRoot = root.AddChild("SceneRoot");
         root.Add(new PXCoinIcon(ZVCoinAcceptor.AddTo(root)));
         PXMoviePlayer.AddTo(root.AddPanel(Stage.Canvas, depth: MovieDepth).Node);

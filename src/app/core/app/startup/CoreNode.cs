@@ -18,6 +18,7 @@ public static class CoreNode
         core.Add<ZVMachineManager>();
         core.Add<ZVLocalSaveController>();
         core.Add<ZVAudioManager>();
+        core.Add<ScreenResolutionController>();
         core.Add<ThemeInfoController>();
         core.Add<ZVHardwareManager>();
         core.Add<ZVDartsManager>();

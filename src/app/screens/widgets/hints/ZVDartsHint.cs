@@ -21,7 +21,7 @@ public sealed class ZVDartsHint : AssetOwner
         for (int i = 0; i < DartCount; i++)
         {
             var slot = _slots[i] = root.AddDartSlot(root.LocalBox.Column(i, DartCount));
-            _roundBG[i] = slot.Node.AddPicture(slot.Node.LocalBox, fit: PictureFit.Stretch);
+            _roundBG[i] = slot.Node.AddThemePicture();
             _roundBG[i].Node.SiblingIndex = 0;
         }
     }
@@ -35,10 +35,6 @@ public sealed class ZVDartsHint : AssetOwner
                 slot.Dart.Flight = value;
         }
     }
-
-    /// <summary>Makes the root of a template a dart hint panel.</summary>
-    [Template(ZVBundleRootDefine.dart_addressable_name)]
-    public static void Build(Node root) => root.Add(new ZVDartsHint(root));
 
     /// <summary>Moves the panel. The slots stand in a row in a flat box, and in a column in any other.</summary>
     public void Place(Box box)
@@ -89,6 +85,9 @@ public sealed class ZVDartsHint : AssetOwner
 
     protected override void OnDestroyed() => ZVEventManager.UnregisterEvent(this);
 
+    [Template(ZVBundleRootDefine.dart_addressable_name)]
+    private static void Build(Node root) => root.Add(new ZVDartsHint(root));
+
     [Template(ZVBundleRootDefine.dart_practice_addressable_name)]
     private static void BuildForPractice(Node root) => root.Add(new ZVDartsHint(root)).Place(AtRight);
 
@@ -97,9 +96,9 @@ public sealed class ZVDartsHint : AssetOwner
         if (string.IsNullOrEmpty(args.themeId) || args.themeId == _currentThemeId)
             return;
         _currentThemeId = args.themeId;
-        var themes = Assets.LoadOptional<ThemeTable>(ZVBundleRootDefine.theme_table_assets_name);
-        string themeId = themes?.IsUIDefault(args.themeId) == false ? args.themeId : EPXProperty.DEFAULT_THEME_ID;
-        var picture = Assets.LoadThemePicture(themes?.GetThemeValue(themeId, theme => theme.uiDartBg));
+        var themes = ThemeInfoController.Current;
+        string themeId = themes.IsUIDefault(args.themeId) ? EPXProperty.DEFAULT_THEME_ID : args.themeId;
+        var picture = Assets.LoadThemePicture(themes.GetThemeUIDartBg(themeId));
         foreach (var background in _roundBG)
             background.Texture = picture;
     }

@@ -25,7 +25,7 @@ public sealed class PXGameRounds : AssetOwner
         _resourcesName = resourcesName;
         root.Box = Place;
         _card = root.AddCard(root.LocalBox);
-        _roundBGInfo = root.AddPicture(root.LocalBox with { Height = HeaderHeight }, fit: PictureFit.Stretch);
+        _roundBGInfo = root.AddThemePicture();
         _roundLabel = root.AddLabel(new Box(36, 16, Place.Width - 72, 62), "", Styles.Heading.Sized(56)).Named("RoundLabel");
         float height = (VisibleRows * (RoundRow.Size.Y + RowGap)) - RowGap;
         _scrollView = root.AddScrollView(new Box(16, HeaderHeight, RoundRow.Size.X, height));
@@ -55,7 +55,7 @@ public sealed class PXGameRounds : AssetOwner
 
     public void SetTotalRound(int count) => _rounds = count;
 
-    /// <summary>Puts a theme's pictures behind the heading and the rows.</summary>
+    /// <summary>Puts a theme's pictures behind the strip and its rows.</summary>
     public void SetRoundTheme(string? roundInfoRoot, string? roundRoot)
     {
         _roundBGInfo.Texture = Assets.LoadThemePicture(roundInfoRoot);
@@ -122,7 +122,7 @@ public sealed class PXGameRounds : AssetOwner
 
         // Without rows the card closes up to its heading and leaves the theme's background in view.
         _scrollView.Node.Active = _items.Exists(row => row.Node.Active);
-        _card.Size = Place.Size with { Y = _scrollView.Node.Active ? Place.Height : HeaderHeight };
+        _card.Size = _roundBGInfo.Node.Size = Place.Size with { Y = _scrollView.Node.Active ? Place.Height : HeaderHeight };
     }
 
     private void ScrollTo(int index)

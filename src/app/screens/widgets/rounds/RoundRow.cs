@@ -17,7 +17,7 @@ public abstract class RoundRow : Component
     private protected RoundRow(Node root)
     {
         root.Size = Size;
-        Background = root.AddPicture(root.LocalBox, fit: PictureFit.Stretch);
+        Background = root.AddThemePicture();
         _roundLabel = root.AddLabel(new Box(20, 0, 60, Size.Y), "", Styles.Heading.Sized(40).In(Palette.Dim));
         _finalMark = root.AddIcon(new Box(2, 2, 22, 22), Icon.Flag).Named("Final").Node;
         _finalMark.Active = false;

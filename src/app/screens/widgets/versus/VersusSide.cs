@@ -42,7 +42,7 @@ internal sealed class VersusSide
 
     private static (Label Caption, Label Value) AddFigure(Node card, Box cell, string caption) => (
         card.AddText(cell with { Y = 22, Height = 36 }, caption, Styles.Caption.Centered()),
-        card.AddLabel(cell with { Y = 66, Height = 88 }, "", Styles.Number.Sized(92)));
+        card.AddLabel(cell with { Y = 66, Height = 88 }, "", Styles.Number.Sized(cell.Width > 200 ? 92 : 68)));
 
     private Member AddSoloist()
     {

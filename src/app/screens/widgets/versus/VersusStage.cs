@@ -27,7 +27,7 @@ internal sealed class VersusStage
         for (int side = 0; side < sides; side++)
         {
             var column = Stage.Canvas.Column(side, sides, gap: 0);
-            var block = _root.AddChild($"Team{(char)('A' + side)}", column.Middle(Math.Min(column.Width - 130, 600), Stage.Height));
+            var block = _root.AddChild($"Team{(char)('A' + side)}", column.Middle(Math.Min(column.Width - BadgeSize(sides) - 32, 600), Stage.Height));
             _sides.Add(new VersusSide(block, Palette.Side(side), players));
         }
         for (int seam = 1; seam < sides; seam++)
@@ -70,6 +70,8 @@ internal sealed class VersusStage
         _time = time;
     }
 
+    private static float BadgeSize(int sides) => sides switch { 2 => 340, 3 => 160, _ => 120 };
+
     private void AddBanner(int side, int sides)
     {
         var column = Stage.Canvas.Column(side, sides, gap: 0);
@@ -86,7 +88,7 @@ internal sealed class VersusStage
     private void AddSeam(int seam, int sides)
     {
         var middle = new Vector2(Stage.Width * seam / (float)sides, Stage.Height / 2f);
-        float size = sides switch { 2 => 340, 3 => 170, _ => 124 };
+        float size = BadgeSize(sides);
         var bolt = _root.AddPainting(Box.Around(middle, 2 * VersusArt.Slant, Stage.Height), VersusArt.DrawBolt, "VersusBolt", bleed: 48);
         var sparks = _root.AddChild("Sparks", Box.Around(middle, 40, 40)).Add(new ParticleEmitter
         {

@@ -2,7 +2,7 @@ namespace Zuvo.Services;
 
 /// <summary>Gives the animator on its node a controller of the catalogue, and holds back parameters set before that is loaded.</summary>
 /// <param name="animationResourcesName">The controller's name, without extension.</param>
-public sealed class ZVAnimationAssetBundle(string animationResourcesName) : LocalizedContent
+public class ZVAnimationAssetBundle(string animationResourcesName) : LocalizedContent
 {
     private readonly Dictionary<string, bool> _waitSetBool = [];
     private readonly List<string> _waitTrigger = [];

@@ -1,0 +1,139 @@
+namespace Zuvo.Screens;
+
+/// <summary>
+/// The cameras of a match between two machines: each side's player and board, a large view of one side, and the replay of a highlight.
+/// Side 0 is home, 1 is away and <see cref="LargeView"/> the large view.
+/// </summary>
+public sealed class ZVStreamingCamera : Component
+{
+    public const int LargeView = 2;
+
+    private const float ParkDelay = 2;
+    private const float FadeSeconds = 0.4f;
+
+    /// <summary>The middle 70 % of a wide picture.</summary>
+    private static readonly Box LargeCrop = new(0.15f, 0, 0.7f, 1);
+
+    private readonly Cameras[] _teamCamera;
+    private readonly Node _replayUIObject;
+    private readonly CameraFrame _replay;
+    private readonly Vector2 _replayHome;
+    private Cameras? _enlarged;
+    private bool _replayUIState;
+
+    private ZVStreamingCamera(Node root)
+    {
+        _teamCamera =
+        [
+            AddCameras(root, new Box(64, 444, 384, 216), new Box(64, 672, 144, 144)),
+            AddCameras(root, new Box(1472, 444, 384, 216), new Box(1712, 672, 144, 144)),
+            AddCameras(root, new Box(472, 200, 528, 424), new Box(1024, 200, 424, 424)),
+        ];
+
+        _replayUIObject = root.AddShape(Stage.Canvas, Surfaces.Veil).Named("Replay").Node;
+        _replay = AddFrame(_replayUIObject, Stage.Canvas.Middle(1280, 720), Icon.Play);
+        _replay.Light(Palette.Gold);
+        _replay.Node.AddText(new Box(0, -112, 1280, 96), "GW00008", Styles.Title.Centered());
+        _replayHome = _replay.Node.Position;
+        InitReplayUI();
+    }
+
+    /// <summary>Adds the block, with every camera hidden.</summary>
+    public static ZVStreamingCamera AddTo(Node parent)
+    {
+        var root = parent.AddChild(nameof(ZVStreamingCamera), Stage.Canvas);
+        return root.Add(new ZVStreamingCamera(root));
+    }
+
+    public void SetCameraShowing(int side, bool show) => Of(side)?.Group.Active = show;
+
+    public Picture? GetPlayerTexture(int side) => Of(side)?.Player.Picture;
+
+    public Picture? GetDartboardTexture(int side) => Of(side)?.Dartboard.Picture;
+
+    public Picture GetReplayFrameTexture() => _replay.Picture;
+
+    public void SetPlayerDisconnectedHintShowing(int side, bool show) => Of(side)?.Player.Disconnected = show;
+
+    public void SetDartboardDisconnectedHintShowing(int side, bool show) => Of(side)?.Dartboard.Disconnected = show;
+
+    public void SetSelfTagShowing(int side, bool show) => Of(side)?.Player.SelfTag = show;
+
+    /// <summary>Has the large view show a side's pictures and follow its marks. A side without a picture changes nothing.</summary>
+    public void SetCopyAwayToAwayBigCam(int side)
+    {
+        if (Of(side) is not { Player.HasPicture: true } source)
+            return;
+        var large = _teamCamera[LargeView];
+        _enlarged = source;
+        (large.Player.Picture.Texture, large.Player.Picture.Uv) = (source.Player.Picture.Texture, LargeCrop);
+        large.Player.Light(side == 0 ? Palette.Red : Palette.Blue);
+
+        // Also when it has none, or the other side's board would stand beside this player.
+        large.Dartboard.Picture.Texture = source.Dartboard.Picture.Texture;
+    }
+
+    /// <summary>Lights the frame of the side at the board.</summary>
+    public void SetTargetCameraFrame(bool isHome)
+    {
+        _teamCamera[0].Player.Light(isHome ? Palette.Red : null);
+        _teamCamera[1].Player.Light(isHome ? null : Palette.Blue);
+    }
+
+    public void OpenReplayUI()
+    {
+        if (_replayUIState)
+            return;
+        Log.Info("開啟精彩回放ＵＩ");
+        CancelInvoke(nameof(InitReplayUI));
+        _replayUIState = _replayUIObject.Active = true;
+        _replayUIObject.FadeTo(1, FadeSeconds);
+        _replay.Node.MoveTo(_replayHome, FadeSeconds);
+    }
+
+    public void CloseReplay()
+    {
+        if (!_replayUIState)
+            return;
+        Log.Info("關閉精彩回放ＵＩ");
+        _replayUIState = false;
+        _replayUIObject.FadeTo(0, FadeSeconds);
+        Invoke(InitReplayUI, ParkDelay);
+    }
+
+    /// <summary>Parks the replay below the screen.</summary>
+    public void InitReplayUI()
+    {
+        (_replayUIState, _replayUIObject.Active, _replayUIObject.Alpha) = (false, false, 0);
+        _replay.Node.Position = _replayHome with { Y = Stage.Height };
+    }
+
+    /// <summary>A still of a side's player as the camera shows them now; null while there is no picture.</summary>
+    public Texture? GetCameraTexture(int side) =>
+        GetPlayerTexture(side)?.Texture is { Width: > 0, Height: > 0 } live ? Texture.FromImage(live.ToImage(live.Width, live.Height)) : null;
+
+    protected override void OnUpdate()
+    {
+        if (_enlarged is null)
+            return;
+        _teamCamera[LargeView].Player.Disconnected = _enlarged.Player.Disconnected;
+        _teamCamera[LargeView].Dartboard.Disconnected = _enlarged.Dartboard.Disconnected;
+    }
+
+    private static Cameras AddCameras(Node root, Box player, Box dartboard)
+    {
+        var group = root.AddChild("Cameras");
+        group.Active = false;
+        return new Cameras(group, AddFrame(group, player, Icon.Player), AddFrame(group, dartboard, Icon.Target));
+    }
+
+    private static CameraFrame AddFrame(Node parent, Box box, Icon standIn)
+    {
+        var node = parent.AddChild(nameof(CameraFrame), box);
+        return node.Add(new CameraFrame(node, standIn));
+    }
+
+    private Cameras? Of(int side) => _teamCamera.ElementAtOrDefault(side);
+
+    private sealed record Cameras(Node Group, CameraFrame Player, CameraFrame Dartboard);
+}
