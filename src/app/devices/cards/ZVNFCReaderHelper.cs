@@ -6,7 +6,7 @@ namespace Zuvo.Devices;
 /// </summary>
 public sealed class ZVNFCReaderHelper : Component
 {
-    public const int BaudRate = 9600;
+    public const int BaudRate = ZVParameters.NFC_BAUDRATE;
 
     private const float PollInterval = 0.2f;
 

@@ -109,6 +109,7 @@ public class SystemWidgetTests
         core.Add<ScreenResolutionController>();
         core.Add<ThemeInfoController>();
         core.Add<ZodoRovavGameCore>();
+        ZodoRovavGameCore.InitGameSystems();
         Machine.Step(2);
     }
 
