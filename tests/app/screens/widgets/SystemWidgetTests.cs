@@ -49,6 +49,7 @@ public class SystemWidgetTests
         StartSystems();
         var audio = ZodoRovavGameCore.RequireSystem<ZVAudioManager>();
         audio.SetBGMVolume(0.3f);
+        audio.SetSEVolume(1);
         var slider = Stage.Root.AddSliderRow(new Box(0, 0, 1000, 98), "Music");
         slider.Node.Add(new ZVBGMVolume(slider));
         slider.Select();
