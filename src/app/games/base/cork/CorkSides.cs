@@ -1,0 +1,19 @@
+namespace Zuvo.Games;
+
+/// <summary>The sides of a bull-off as the game data holds them: side k is the players k, k + Count, k + 2 Count and so on.</summary>
+public sealed record CorkSides(int Count, int TeamSize, JObject[] Players)
+{
+    public static CorkSides Read() => new(
+        PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_TEAMS, 0),
+        Math.Max(PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_TEAM_PLAYERS, 1), 1),
+        PXGameData.GetData<JObject[]>(EPXProperty.JSON_FIELD_PLAYER_ID) ?? []);
+
+    public string NameOf(int side) => TeamSize > 1 ? $"Team {(char)('A' + side)}" : NameOf(side, 0);
+
+    public string NameOf(int side, int member)
+    {
+        int entry = side + (member * Count);
+        string name = Players.ElementAtOrDefault(entry).GetText(EPXProperty.JSON_FIELD_NICK_NAME, "");
+        return name.Length > 0 ? name : $"{PXSystemDefine.WORD_ID_PLAYER.ToLocalization()} {entry + 1}";
+    }
+}

@@ -1,0 +1,66 @@
+namespace Zuvo.Games;
+
+/// <summary>The board of a bull-off. Each dart gets a ring round the bull through its point, and its distance at its flight.</summary>
+public sealed class CorkBoard
+{
+    private const float TagReach = 236;
+
+    private readonly PXDrawPoint _drawPoint;
+    private readonly Node _tags;
+    private readonly Dictionary<int, (Node Ring, Node Tag)> _marks = [];
+
+    public CorkBoard(Node parent, Box box)
+    {
+        _drawPoint = PXDrawPoint.AddTo(parent, box);
+        _drawPoint.ChangeSize(1);
+        _tags = _drawPoint.Node.AddChild("Distances", Box.Around(box.Size / 2, 0, 0));
+    }
+
+    public void Use(bool softTip)
+    {
+        if (softTip)
+            _drawPoint.SetSoftTipDartBoardSize();
+        else
+            _drawPoint.SetSteelTipDartBoard();
+    }
+
+    /// <summary>Plots a side's dart, unless it has no position.</summary>
+    public void Add(int side, DartInfo dart, string distance)
+    {
+        _drawPoint.SetPointType(side);
+        if (_drawPoint.CreateNewPoint(dart) is not { } point)
+            return;
+        var color = Palette.Side(side);
+        point.Pop(1.6f);
+
+        float across = 2 * Math.Min(point.Center.Length(), _drawPoint.Node.Size.X / 2);
+        var ring = _drawPoint.Points.AddShape(
+            Box.Around(Vector2.Zero, across, across),
+            new ShapeStyle(color.Faded(0.12f)) { Ellipse = true, Edge = new Stroke(color, 4) }).Node;
+        ring.SiblingIndex = 0;
+        ring.Scale = new Vector2(0.1f);
+        ring.ScaleTo(1, 0.35f);
+
+        var at = point.Center + BoardGeometry.PointAt(TargetPoints.TailOf(side) + 90, TagReach);
+        var plate = new ShapeStyle(Palette.Night.Faded(0.92f), 28) { Edge = new Stroke(color, 3) };
+        var tag = _tags.AddShape(Box.Around(at, 168, 56), plate).Node.FadesIn(0.15f);
+        tag.AddLabel(tag.LocalBox.Inset(14, 4), distance, Styles.Heading.Sized(42).Centered());
+        _marks[side] = (ring, tag);
+    }
+
+    /// <summary>Takes away the dart of the side that threw last, if it was plotted.</summary>
+    public void Remove(int side)
+    {
+        if (!_marks.Remove(side, out var mark))
+            return;
+        mark.Ring.DestroyNow();
+        mark.Tag.DestroyNow();
+        _drawPoint.RemoveLastPoints();
+    }
+
+    public void Clear()
+    {
+        foreach (int side in _marks.Keys.ToArray())
+            Remove(side);
+    }
+}
