@@ -13,6 +13,7 @@ global using Zuvo.Core;
 global using Zuvo.Devices;
 global using Zuvo.Engine;
 global using Zuvo.GameData;
+global using Zuvo.Games;
 global using Zuvo.Home;
 global using Zuvo.Look;
 global using Zuvo.Screens;

@@ -6,7 +6,7 @@ public sealed record CorkSides(int Count, int TeamSize, JObject[] Players)
     public static CorkSides Read() => new(
         PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_TEAMS, 0),
         Math.Max(PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_TEAM_PLAYERS, 1), 1),
-        PXGameData.GetData<JObject[]>(EPXProperty.JSON_FIELD_PLAYER_ID) ?? []);
+        PlayerList.Current);
 
     public string NameOf(int side) => TeamSize > 1 ? $"Team {(char)('A' + side)}" : NameOf(side, 0);
 

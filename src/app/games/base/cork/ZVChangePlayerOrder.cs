@@ -19,6 +19,6 @@ public static class ZVChangePlayerOrder
             if (isGuest && player.GetText(EPXProperty.JSON_FIELD_NICK_NAME, "").Length == 0)
                 player[EPXProperty.JSON_FIELD_NICK_NAME] = $"{PXSystemDefine.WORD_ID_PLAYER.ToLocalization()}  {entry + 1}";
         }
-        PXGameData.SetData(EPXProperty.JSON_FIELD_PLAYER_ID, players);
+        PlayerList.Current = players;
     }
 }

@@ -43,6 +43,7 @@ public abstract class ZVCommonCork(ZVCorkManager manager, CorkRule rule) : Compo
         View.Boxes.Show(_sides);
         manager.ChangePlayerCallBack(_contest.Side);
         PXGameHelperInterface.CleanDartParser();
+        ZodoRovavGameCore.FindSystem<ZVEmptyDarts>()?.UnregisterNewDartEvent();
         ZVEventManager.RegisterEvent(EGameEvent.DART_INFORMATION, OnNewDart, this);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, OnSelect, this);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
@@ -190,7 +191,7 @@ public abstract class ZVCommonCork(ZVCorkManager manager, CorkRule rule) : Compo
     {
         if (_phase == Phase.Closing || manager.OptionShowing)
             return;
-        View.Option.Show(this);
+        View.Option.Open(this);
         ZVSoundService.PlayBackButtonSound();
     }
 

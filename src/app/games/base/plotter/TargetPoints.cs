@@ -48,5 +48,6 @@ internal static class TargetPoints
         root.Size = new Vector2(DotSize);
         var dot = Surfaces.Solid(color) with { Edge = new Stroke(Palette.Text, 3), Glow = new Glow(Palette.Night, 4, Spread: 2) };
         root.AddShape(root.LocalBox, dot);
+        root.Add(new PXTargetPoint());
     }
 }

@@ -56,7 +56,7 @@ public sealed class CorkView
     public void Hide()
     {
         Hint.RemoveAllHint();
-        Option.Hide();
+        Option.Dismiss();
         _screen.Active = false;
     }
 

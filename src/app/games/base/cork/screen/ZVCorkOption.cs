@@ -1,21 +1,18 @@
 namespace Zuvo.Games;
 
 /// <summary>The option panel of a bull-off: a menu, the choice of rule, the rule's text and the way out of the game.</summary>
-public sealed class ZVCorkOption : Component
+public sealed class ZVCorkOption : GameOptionPage
 {
-    private const int Depth = 400;
-
     private static readonly Box MenuBox = new(Metrics.Margin, 170, 640, 782);
     private static readonly Box RuleBox = new(840, 170, 1016, 782);
 
-    private readonly Node _panel;
     private readonly Node _optionTable;
     private readonly Node _corkTypeTable;
     private readonly Node _rulePicture;
     private readonly ZVCorkRuleTable _corkRule;
     private readonly Button _return, _randomOrder, _skip, _corkType, _confirmType;
     private readonly Dictionary<ZVCorkType, Button> _choices = [];
-    private readonly GameOptionQuitController _quit;
+    private GameOptionQuitController? _quit;
     private ZVCommonCork? _cork;
     private ZVCorkType _rule;
     private ZVCorkType _tempCorkType;
@@ -23,12 +20,12 @@ public sealed class ZVCorkOption : Component
 
     private ZVCorkOption(Node node)
     {
-        _panel = node.AddChild("Panel");
-        _panel.Add<Modal>();
-        var page = _panel.AddPage(PXSystemDefine.WORD_ID_HINT_SHOW_OPTION);
+        var page = node.AddOptionPage(PXSystemDefine.WORD_ID_HINT_SHOW_OPTION);
         page.Backdrop.GlowBox = Backdrop.BesideMenu;
-        page.Hints.Add(Key.Space, "A00574");
-        page.Hints.Add(Key.B, "A00039");
+        SetSounds(ZVSoundService.PlayOnHoverSound, ZVSoundService.PlayOnClickSound, ZVSoundService.PlayBackButtonSound);
+
+        // Someone may have touched the board while the panel was open.
+        ReturnEvent = PXGameHelperInterface.DiDevevDartParser;
 
         _optionTable = page.Body.AddChild("Menu");
         var menu = _optionTable.AddList(MenuBox, wraps: true);
@@ -59,9 +56,6 @@ public sealed class ZVCorkOption : Component
             choice.WhenFocused(() => _corkRule.Show(type));
         _confirmType.WhenFocused(() => _corkRule.Show(_tempCorkType));
 
-        _quit = GameOptionQuitController.AddTo(node);
-        _panel.Active = false;
-
         Button AddEntry(string word, Icon icon, Action action)
         {
             var row = menu.AddRow(word, icon).WhenFocused(() => preview.Show(word, "", icon));
@@ -70,65 +64,47 @@ public sealed class ZVCorkOption : Component
         }
     }
 
-    /// <summary>The panel is open, and the bull-off takes no darts or keys.</summary>
-    public bool Active { get; private set; }
+    /// <summary>The panel or its quit page is open, and the bull-off takes no darts or keys.</summary>
+    public bool Active => Node.Active || _quit.IsAlive();
 
     public static ZVCorkOption AddTo(Node parent)
     {
-        var node = parent.AddPanel(Stage.Canvas, depth: Depth).Named("Options").Node;
+        var node = parent.AddChild("Options", Stage.Canvas);
         return node.Add(new ZVCorkOption(node));
     }
 
     /// <summary>Tells the panel the rule in force and whether the players may pick another.</summary>
     public void Offer(ZVCorkType rule, bool canChange) => (_rule, _canChangeRule) = (rule, canChange);
 
-    public void Show(ZVCommonCork cork)
+    public void Open(ZVCommonCork cork)
     {
+        Dismiss();
         _cork = cork;
         _skip.Interactable = cork.DecidesOrder;
         _randomOrder.Interactable = cork.DecidesOrder && cork.IsUntouched;
         _corkType.Interactable = _canChangeRule && cork.IsUntouched;
-        Active = _panel.Active = true;
+        Show();
         ShowPage(_optionTable);
         _return.Select();
-        ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, LeaveOption, this);
-        Input.Navigated -= MenuMoveSound;
-        Input.Navigated += MenuMoveSound;
     }
 
-    public void Hide()
+    /// <summary>Takes the panel away, and the quit page if that is up.</summary>
+    public void Dismiss()
     {
-        StopListening();
-        Active = _panel.Active = false;
+        _quit.OrNull()?.Node.DestroyNow();
+        Hide();
     }
 
-    protected override void OnDestroyed() => StopListening();
-
-    private static Action Clicking(Action action) => ZVSoundService.PlayOnClickSound + action;
-
-    private void MenuMoveSound(Node from, Key key) => ZVSoundService.PlayOnHoverSound();
-
-    private void StopListening()
+    public override void DealBackButton()
     {
-        ZVEventManager.UnregisterEvent(this);
-        Input.Navigated -= MenuMoveSound;
-    }
-
-    private void LeaveOption()
-    {
-        ZVSoundService.PlayBackButtonSound();
+        PlayGreenSound();
         if (_optionTable.Active)
             Close();
         else
             ShowPage(_optionTable);
     }
 
-    // Someone may have touched the board while the panel was open.
-    private void Close()
-    {
-        Hide();
-        PXGameHelperInterface.DiDevevDartParser();
-    }
+    private Action Clicking(Action action) => PlayRedSound + action;
 
     private void CloseAnd(Action<ZVCommonCork> action)
     {
@@ -186,11 +162,12 @@ public sealed class ZVCorkOption : Component
 
     private void QuitGame()
     {
-        if (_cork is not { } cork)
+        if (_cork is not { } cork || Node.Parent is not { } screen)
             return;
-        StopListening();
+        Hide();
+        _quit = Assets.Instantiate<GameOptionQuitController>(GameOptionQuitController.Address, screen);
         _quit.LeaveGameEvent = cork.OnQuitGame;
-        _quit.ReturnEvent = () => Show(cork);
+        _quit.ReturnEvent = () => Open(cork);
         _quit.Show();
     }
 }
