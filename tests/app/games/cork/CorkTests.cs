@@ -82,7 +82,9 @@ public class CorkTests
         Undo();
         Machine.DoesNotSee("Skip");
         Machine.Press(Key.Space, Key.B);
-        Machine.Tap("Skip", "Random order", "Change rule", "Resume");
+        var greyed = _cork.Node.FindAll<ListRow>().Where(row => !row.Interactable).Select(row => row.Label.Text);
+        Assert.Equal(["Random order", "Skip", "Change rule"], greyed);
+        Machine.Press(Key.B);
 
         Machine.Board.ThrowAt(40, 0);
         Machine.Press(Key.Space);
