@@ -12,6 +12,9 @@ public abstract class VideoClip
 
     public AudioClip? Sound { get; }
 
+    /// <summary>The seconds between which the picture hides everything behind it, which then need not be drawn.</summary>
+    public (float From, float To) OpaqueSpan { get; set; }
+
     /// <summary>A clip drawn in code. Register it with <see cref="AssetAttribute"/> or <see cref="Catalog.Register"/>.</summary>
     public static VideoClip Drawn(string name, float length, VideoPainter paint, string? soundAddress = null) =>
         new DrawnClip(name, length, paint, soundAddress is null ? null : Catalog.Load<AudioClip>(soundAddress));

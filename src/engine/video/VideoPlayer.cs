@@ -43,6 +43,9 @@ public sealed class VideoPlayer : Widget
 
     protected internal override Box? Bounds => _showing ? Node.LocalBox : default(Box);
 
+    protected internal override bool IsOpaque =>
+        _showing && Color.Alpha == 255 && Clip is { OpaqueSpan: var (from, to) } && Position >= from && Position < to;
+
     /// <summary>Starts the clip from its beginning, or carries on after <see cref="Pause"/>. Does nothing while it plays.</summary>
     public void Play()
     {

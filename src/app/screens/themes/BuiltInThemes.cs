@@ -22,14 +22,16 @@ internal static class BuiltInThemes
         awardMovie =
         [
             .. Enum.GetValues<AwardMoveType>().Where(type => type >= AwardMoveType.NICE_SHOT)
-                .Select(type => new AwardMovieInfo(type, $"Theme/Default/AwardMovie/{type.ToString().ToLowerInvariant()}.mp4")),
+                .Select(type => new AwardMovieInfo(type, MovieOf(type))),
         ],
     };
 
     public static ThemeTable.ResourceTable Dark { get; } = WithDefaultUI("Dark", DarkId);
 
     public static ThemeTable.ResourceTable BlackForest { get; } =
-        WithOwnUI("BlackForest", ThemeTable.THEME_ID_BLACK_FOREST, lastSound: SoundType.TRIPLE20) with { sound = [] };
+        WithOwnUI("BlackForest", ThemeTable.THEME_ID_BLACK_FOREST, lastSound: SoundType.TRIPLE20);
+
+    public static string MovieOf(AwardMoveType type) => $"Theme/Default/AwardMovie/{type.ToString().ToLowerInvariant()}.mp4";
 
     [Asset(ZVBundleRootDefine.theme_table_assets_name)]
     private static ThemeTable Make() => new(Version, Default, Dark, BlackForest);

@@ -1,0 +1,20 @@
+namespace Zuvo.Gallery.Tests;
+
+public static class AwardGallery
+{
+    /// <summary>Every movie as it builds up, just after its climax and when it has settled.</summary>
+    [Gallery]
+    public static void Awards()
+    {
+        Machine.BootToScene(online: false);
+        Machine.Insert<Page>(X01Sample.Address);
+        foreach (var movie in BuiltInThemes.Default.awardMovie)
+        {
+            string name = Path.GetFileNameWithoutExtension(movie.bundleRoot);
+            PXMoviePlayer.Instance?.PlayVideo(0, ZVBundleRootDefine.Root + movie.bundleRoot);
+            Gallery.Take($"awards/{name}-1", 0.55);
+            Gallery.Take($"awards/{name}-2", 0.7);
+            Gallery.Take($"awards/{name}-3", 0.7);
+        }
+    }
+}
