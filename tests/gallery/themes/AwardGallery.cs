@@ -7,8 +7,8 @@ public static class AwardGallery
     public static void Awards()
     {
         Machine.BootToScene(online: false);
-        Machine.Insert<Page>(X01Sample.Address);
-        foreach (var movie in BuiltInThemes.Default.awardMovie)
+        Machine.Insert<PXUIControl>(X01Sample.Address);
+        foreach (var movie in ThemeInfoController.Current.Table.Themes[0].awardMovie)
         {
             string name = Path.GetFileNameWithoutExtension(movie.bundleRoot);
             PXMoviePlayer.Instance?.PlayVideo(0, ZVBundleRootDefine.Root + movie.bundleRoot);
