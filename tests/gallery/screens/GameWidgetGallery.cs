@@ -160,7 +160,8 @@ public static class GameWidgetGallery
 
     private static PXPlayerInfo Panel(Node root, int side, bool loop = false)
     {
-        var panel = Make<PXPlayerInfo>(loop ? ZVBundleRootDefine.playerInfo_loop301_AssetName : ZVBundleRootDefine.playerInfo_AssetName, root);
+        string address = loop ? ZVBundleRootDefine.playerInfo_loop301_AssetName : ZVBundleRootDefine.playerInfo_AssetName;
+        var panel = Make<PXPlayerInfo>(address, root);
         panel.Node.Position = new Box(64, 828, 1792, 164).Column(side, 4).Position;
         panel.Side = Palette.Side(side);
         panel.SetBgName(side == 0 ? "game_playerBG1" : "game_playerBG");

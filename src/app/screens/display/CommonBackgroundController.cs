@@ -1,6 +1,6 @@
 namespace Zuvo.Screens;
 
-/// <summary>Shows the background of the thrower's theme behind a game. Each is made when first needed and kept until the menu opens.</summary>
+/// <summary>Shows the background of the thrower's theme behind a game. Each is kept until the menu opens.</summary>
 public sealed class CommonBackgroundController : Component
 {
     private readonly Dictionary<string, ThemeInfoBackGroundController> _themePool = [];

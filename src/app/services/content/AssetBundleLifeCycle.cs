@@ -28,7 +28,8 @@ public sealed class AssetBundleLifeCycle
     }
 
     /// <summary>Like <see cref="Load{T}"/>, for content that may well be absent, such as a theme's own picture.</summary>
-    public T? LoadOptional<T>(string? address) where T : class => address is not null && Catalog.Contains(address) ? Load<T>(address) : null;
+    public T? LoadOptional<T>(string? address) where T : class =>
+        address is not null && Catalog.Contains(address) ? Load<T>(address) : null;
 
     /// <summary>A copy of the template at an address. Templates are part of the program, so a missing one is a bug and throws.</summary>
     public Node Instantiate(string address, Node parent) =>

@@ -110,7 +110,9 @@ public sealed class ZVStreamingCamera : Component
 
     /// <summary>A still of a side's player as the camera shows them now; null while there is no picture.</summary>
     public Texture? GetCameraTexture(int side) =>
-        GetPlayerTexture(side)?.Texture is { Width: > 0, Height: > 0 } live ? Texture.FromImage(live.ToImage(live.Width, live.Height)) : null;
+        GetPlayerTexture(side)?.Texture is { Width: > 0, Height: > 0 } live
+            ? Texture.FromImage(live.ToImage(live.Width, live.Height))
+            : null;
 
     protected override void OnUpdate()
     {

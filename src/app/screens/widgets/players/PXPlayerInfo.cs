@@ -72,7 +72,7 @@ public class PXPlayerInfo : AssetOwner
         var mark = root.AddShape(new Box(Size.X - 212, -30, 196, 48), Surfaces.Focused with { Radius = 24 }).Named("Winner").Node;
         mark.AddIcon(new Box(18, 8, 32, 32), Icon.Crown, Palette.Night);
         mark.AddText(new Box(56, 0, 124, 48), "GW00001", Styles.Number.Sized(36).In(Palette.Night));
-        mark.Add(new TweenScale { From = new Vector2(0.3f), To = Vector2.One, Duration = 0.35f, Curve = Ease.OutBack, PlayOnEnable = true });
+        mark.Add(new TweenScale { From = new Vector2(0.3f), To = Vector2.One, Curve = Ease.OutBack, PlayOnEnable = true });
         mark.Active = false;
         return mark;
     }

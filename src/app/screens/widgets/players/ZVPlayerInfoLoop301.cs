@@ -54,7 +54,8 @@ public sealed class ZVPlayerInfoLoop301 : PXPlayerInfo
     private static void Build(Node root) => root.Add(new ZVPlayerInfoLoop301(root));
 
     [Asset(DarkStar)]
-    private static Texture PaintDarkStar() => Texture.Paint(96, 96, (canvas, size) => Icon.Star.Draw(canvas, size, Palette.Dim.Faded(0.35f)));
+    private static Texture PaintDarkStar() =>
+        Texture.Paint(96, 96, (canvas, size) => Icon.Star.Draw(canvas, size, Palette.Dim.Faded(0.35f)));
 
     [Asset(LightStar)]
     private static Texture PaintLightStar() => Texture.Paint(96, 96, (canvas, size) =>

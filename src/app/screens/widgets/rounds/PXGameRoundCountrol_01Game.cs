@@ -35,8 +35,9 @@ public sealed class PXGameRoundCountrol_01Game : RoundRow
     /// <summary>Colours one dart's text. An outline below 1 is none.</summary>
     public void SetShotStyle(int index, SKColor color, SKColor outlineColor, float outlineSize)
     {
+        var outline = outlineSize < 1 ? default : new Stroke(outlineColor, outlineSize);
         if (index is >= 0 and < DartCount)
-            _roundShots[index].Style = ShotStyle.In(color) with { Outline = outlineSize < 1 ? default : new Stroke(outlineColor, outlineSize) };
+            _roundShots[index].Style = ShotStyle.In(color) with { Outline = outline };
     }
 
     public void ShowBurstImage(bool show) => _bustMark.Active = show;

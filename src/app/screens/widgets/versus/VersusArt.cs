@@ -6,7 +6,7 @@ internal static class VersusArt
     /// <summary>How far a seam leans from its middle at the top and at the bottom.</summary>
     public const float Slant = 56;
 
-    /// <summary>A side's leaning banner, in a box that is wider than its column by the slant. Edges at the screen's rim stay straight.</summary>
+    /// <summary>A side's leaning banner, wider than its column by the slant. Edges at the screen's rim stay straight.</summary>
     public static void DrawBanner(SKCanvas canvas, SKSize size, SKColor color, bool first, bool last)
     {
         float width = size.Width, height = size.Height;

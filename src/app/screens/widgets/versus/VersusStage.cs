@@ -27,7 +27,8 @@ internal sealed class VersusStage
         for (int side = 0; side < sides; side++)
         {
             var column = Stage.Canvas.Column(side, sides, gap: 0);
-            var block = _root.AddChild($"Team{(char)('A' + side)}", column.Middle(Math.Min(column.Width - BadgeSize(sides) - 32, 600), Stage.Height));
+            float width = Math.Min(column.Width - BadgeSize(sides) - 32, 600);
+            var block = _root.AddChild($"Team{(char)('A' + side)}", column.Middle(width, Stage.Height));
             _sides.Add(new VersusSide(block, Palette.Side(side), players));
         }
         for (int seam = 1; seam < sides; seam++)

@@ -40,7 +40,8 @@ public abstract class VolumeSlider(Slider slider) : Component
 
     private static int Lower(int percent) => percent switch { >= 10 and < 20 => 5, >= 5 and < 10 => 1, _ => percent - 10 };
 
-    private static void PlayFeedback() => Audio.PlaySound(ZVBundleRootDefine.remove_dart_notice_assets_name, ZVAudioManager.SoundType.Other);
+    private static void PlayFeedback() =>
+        Audio.PlaySound(ZVBundleRootDefine.remove_dart_notice_assets_name, ZVAudioManager.SoundType.Other);
 
     private static float Step(float volume, bool up)
     {
