@@ -5,6 +5,8 @@ public sealed class CorkBoard
 {
     private const float TagReach = 236;
 
+    private static readonly Vector2 TagSize = new(168, 56);
+
     private readonly PXDrawPoint _drawPoint;
     private readonly Node _tags;
     private readonly Dictionary<int, (Node Ring, Node Tag)> _marks = [];
@@ -36,14 +38,16 @@ public sealed class CorkBoard
         float across = 2 * Math.Min(point.Center.Length(), _drawPoint.Node.Size.X / 2);
         var ring = _drawPoint.Points.AddShape(
             Box.Around(Vector2.Zero, across, across),
-            new ShapeStyle(color.Faded(0.12f)) { Ellipse = true, Edge = new Stroke(color, 4) }).Node;
+            new ShapeStyle(color.Faded(0.07f)) { Ellipse = true, Edge = new Stroke(color, 4) }).Node;
         ring.SiblingIndex = 0;
         ring.Scale = new Vector2(0.1f);
         ring.ScaleTo(1, 0.35f);
 
         var at = point.Center + BoardGeometry.PointAt(TargetPoints.TailOf(side) + 90, TagReach);
+        var limit = (_drawPoint.Node.Size / 2) - (TagSize / 2);
+        at = Vector2.Clamp(at, -limit, limit);
         var plate = new ShapeStyle(Palette.Night.Faded(0.92f), 28) { Edge = new Stroke(color, 3) };
-        var tag = _tags.AddShape(Box.Around(at, 168, 56), plate).Node.FadesIn(0.15f);
+        var tag = _tags.AddShape(Box.Around(at, TagSize.X, TagSize.Y), plate).Node.FadesIn(0.15f);
         tag.AddLabel(tag.LocalBox.Inset(14, 4), distance, Styles.Heading.Sized(42).Centered());
         _marks[side] = (ring, tag);
     }

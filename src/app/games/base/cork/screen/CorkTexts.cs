@@ -14,7 +14,8 @@ public static class CorkTexts
 
     public static string Title(ZVCorkType type) => string.Format(WORD_ID_LEAGUE_CORK_TITLE.ToLocalization(), WordOf(type).ToLocalization());
 
-    public static string Distance(CorkThrow dart) => string.Format(WORD_ID_HINT_CONSISTENCY_FORMAT.ToLocalization(), dart.Centimetres);
+    public static string Distance(CorkThrow dart) =>
+        string.Format(WORD_ID_HINT_CONSISTENCY_FORMAT.ToLocalization(), $"{dart.Centimetres:0.00}");
 
     public static string Region(DartInfo dart) => ((dart.score, dart.multiply) switch
     {

@@ -5,8 +5,8 @@ public sealed class CorkView
 {
     internal const string NextWord = "A00737";
 
-    private static readonly Box BoardBox = new(520, 56, 880, 880);
-    private static readonly Box PromptBox = new(1496, 904, 360, Metrics.TouchTarget);
+    private static readonly Box BoardBox = new(520, 44, 880, 880);
+    private static readonly Box PromptBox = new(1436, 944, 420, Metrics.TouchTarget);
 
     private readonly Node _screen;
     private readonly Page _page;
@@ -28,7 +28,7 @@ public sealed class CorkView
         _board = new CorkBoard(_page.Body, BoardBox);
         Boxes = new ZVCorkIU(_page.Body, Metrics.Content with { Height = 730 });
         Boxes.Lit += side => _page.Backdrop.Glow = Palette.Side(side);
-        Hint = ZVCorkDartHint.AddTo(_page.Body, new Box(480, 904, 960, Metrics.TouchTarget));
+        Hint = ZVCorkDartHint.AddTo(_page.Body, new Box(540, 908, 840, Metrics.TouchTarget));
         _prompt = _page.Body.AddTextButton(PromptBox, "", () => Input.TapKey(Key.Space), Icon.Next);
         _prompt.Highlighted = true;
         _prompt.Node.FadesIn();
