@@ -37,6 +37,7 @@ internal static class Program
         if (options.Fullscreen)
             Platform.Provide<IDisplay>(new SdlDisplay(window));
         Platform.Provide<ITextEntry>(new SdlTextEntry(window));
+        Platform.Provide<Devices.IWebCams>(new SdlWebCams());
         Platform.Provide<INativeServices>(new DesktopServices(window));
 
         ZuvoApplication.FillCatalog(FindContentFolder());

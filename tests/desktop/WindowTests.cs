@@ -34,6 +34,18 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain(game.Lines, line => line.StartsWith("   at "));
     }
 
+    [Fact]
+    public void AClickOnTheBoardsWindowIsADartAtThatSpotOrItsButton()
+    {
+        using var screen = new VirtualScreen(_folder);
+        using var board = new ChildProcess(screen.Display, "dotnet", Path.Join(AppContext.BaseDirectory, "Zuvo.BoardWindow.dll"));
+        screen.Do("search", "--sync", "--onlyvisible", "--name", "^Zuvo board$",
+            "mousemove", "--window", "%1", "240", "137", "click", "1", "mousemove", "--window", "%1", "240", "530", "click", "1");
+
+        board.WaitUntil(() => board.Lines.Contains("button"), "the button");
+        Assert.Contains(board.Lines, line => BoardHit.Parse(line) is { Number: 20, Multiplier: 3 });
+    }
+
     [Theory]
     [InlineData("--fullscreen", "no display")]
     [InlineData("--data-dir", "needs a folder")]

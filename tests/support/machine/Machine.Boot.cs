@@ -67,6 +67,7 @@ public static partial class Machine
         if (given is null)
             sandbox.UtcNow = () => Clock.UtcNow;
         _board = new TestBoard(sandbox.Get<VisionBoard>().Beside(Platform.DataFolder));
+        File.AppendAllLines(Platform.DataPath(AppSettings.FileName), [$"board.address = {_board.StandIn.Address}"]);
         return sandbox;
     }
 }

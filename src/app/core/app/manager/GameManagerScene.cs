@@ -11,6 +11,7 @@ public static class GameManagerScene
     private const int WaitingDepth = Dialog.Depth + 15;
     private const int MessageDepth = Dialog.Depth + 50;
     private const int HourlyChargeDepth = Dialog.Depth + 100;
+    private const int VisionFailureDepth = Dialog.Depth + 200;
 
     /// <summary>The game menu's template, or the look kit's model of it in a build that has none.</summary>
     internal static string GameMenu =>
@@ -33,6 +34,7 @@ public static class GameManagerScene
         root.AddBackground();
         root.AddChild("ThemeBackgrounds").Add<CommonBackgroundController>();
         var sceneRoot = root.AddChild("SceneRoot");
+        var onboarding = root.AddChild("Onboarding");
         root.Add(new PXCoinIcon(ZVCoinAcceptor.AddTo(root)));
         PXMoviePlayer.AddTo(root.AddPanel(Stage.Canvas, depth: MovieDepth).Node);
         PXScrollingTextManager.AddTo(root, new Box(0, 0, Stage.Width, 104), BannerDepth);
@@ -43,13 +45,25 @@ public static class GameManagerScene
         ZVUILoading.AddTo(root, WaitingDepth);
         ZVSystemMessage.AddTo(root, MessageDepth);
         ZVVisionDebugger.AddTo(root, BannerDepth);
-        root.Add(new PXGameManager(sceneRoot, LoadingImageView.AddTo(root, LoadingDepth)) { Onboarding = Onboard });
+        ZVVisionFailedController.AddTo(root, VisionFailureDepth);
+        root.Add(new PXGameManager(sceneRoot, LoadingImageView.AddTo(root, LoadingDepth)) { Onboarding = next => Onboard(onboarding, next) });
     }
 
     /// <summary>The steps before the game menu.</summary>
-    private static void Onboard(Action enterGameMenu)
+    private static void Onboard(Node pages, Action enterGameMenu)
     {
-        ZodoRovavGameCore.RequireSystem<ZVMachineManager>().LoginMachine();
-        enterGameMenu();
+        string board = AppSettings.Get("board.address");
+        if (board.Length == 0)
+        {
+            ZodoRovavGameCore.RequireSystem<ZVMachineManager>().LoginMachine();
+            enterGameMenu();
+            return;
+        }
+        PXGameData.SetData(ZuvoHomeDefinition.ZUVO_HOME_LATEST_CONNECTED_VISION_IP, board);
+        var vision = ZuvoHomeVisionController.AddTo(pages);
+        vision.Init();
+        vision.OnNext += enterGameMenu;
+        vision.OnBack += vision.Open;
+        vision.Open();
     }
 }

@@ -1,0 +1,84 @@
+using SDL;
+using static SDL.SDL_EventType;
+using static SDL.SDL_WindowFlags;
+using static SDL.SDL3;
+
+namespace Zuvo.BoardWindow;
+
+/// <summary>The stand-in board's window. It prints one line for each click, to be piped into the sandbox.</summary>
+internal static unsafe class Program
+{
+    private const int Margin = 16;
+
+    // The keyboard stays with the game, and the board stays in sight when the game is clicked.
+    private const SDL_WindowFlags Flags =
+        SDL_WINDOW_NOT_FOCUSABLE | SDL_WINDOW_ALWAYS_ON_TOP | SDL_WINDOW_RESIZABLE | SDL_WINDOW_HIGH_PIXEL_DENSITY;
+
+    private static int Main()
+    {
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
+        var (width, height) = ((int)BoardFace.Size.X, (int)BoardFace.Size.Y);
+        var window = SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) ? SDL_CreateWindow("Zuvo board"u8, width, height, Flags) : null;
+        if (window is null)
+        {
+            Console.Error.WriteLine($"The board's window cannot open: {SDL_GetError()}");
+            return 1;
+        }
+        if (SDL_GetCurrentVideoDriver() != "wayland")
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0"u8);
+        SDL_Rect desktop;
+        if (SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &desktop))
+            SDL_SetWindowPosition(window, desktop.x + desktop.w - width - Margin, desktop.y + desktop.h - height - Margin);
+
+        Run(window, new BoardFace());
+        SDL_Quit();
+        return 0;
+    }
+
+    private static void Run(SDL_Window* window, BoardFace face)
+    {
+        Present(window, face);
+        SDL_Event next;
+        while (SDL_WaitEvent(&next) && next.Type != SDL_EVENT_QUIT)
+        {
+            switch (next.Type)
+            {
+                case SDL_EVENT_MOUSE_BUTTON_DOWN when next.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                    int width, height;
+                    SDL_GetWindowSize(window, &width, &height);
+                    if (face.Press(Fit(width, height).ToCanvas(new Vector2(next.button.x, next.button.y))) is { } line)
+                        Console.WriteLine(line);
+                    break;
+                case SDL_EVENT_MOUSE_BUTTON_UP:
+                    face.Release();
+                    break;
+                case not (SDL_EVENT_WINDOW_EXPOSED or SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED):
+                    continue;
+            }
+            Present(window, face);
+        }
+    }
+
+    private static Viewport Fit(int width, int height)
+    {
+        float scale = Math.Min(width / BoardFace.Size.X, height / BoardFace.Size.Y);
+        return new Viewport(scale, (new Vector2(width, height) - (BoardFace.Size * scale)) / 2);
+    }
+
+    private static void Present(SDL_Window* window, BoardFace face)
+    {
+        var target = SDL_GetWindowSurface(window);
+        if (target is null)
+            return;
+        using var bitmap = new SKBitmap(target->w, target->h, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        var view = Fit(target->w, target->h);
+        canvas.Translate(view.Offset.X, view.Offset.Y);
+        canvas.Scale(view.Scale);
+        face.Draw(canvas);
+
+        var format = SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888;
+        SDL_ConvertPixels(target->w, target->h, format, bitmap.GetPixels(), bitmap.RowBytes, target->format, target->pixels, target->pitch);
+        SDL_UpdateWindowSurface(window);
+    }
+}

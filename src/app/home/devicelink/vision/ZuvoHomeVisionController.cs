@@ -1,0 +1,142 @@
+using static Zuvo.Home.ZuvoHomeDefinition;
+
+namespace Zuvo.Home;
+
+/// <summary>
+/// The onboarding step that connects to the board, registers with it and logs the machine in with the board's MAC address.
+/// It stays for the whole run, to register again after a reconnection and to raise the alert about a failing board.
+/// </summary>
+public sealed class ZuvoHomeVisionController(ZuvoHomeVisionView view) : ZuvoHomeController
+{
+    private const float TimeoutSeconds = 11;
+    private const string QuitWord = "H00061";
+
+    private TaskHandle _timer = TaskHandle.Ended;
+    private string _visionAddress = "";
+    private string _uuid = "";
+
+    /// <summary>The board is connected and the machine login has been started.</summary>
+    public event Action? OnNext;
+
+    /// <summary>The user has given up after a time-out.</summary>
+    public event Action? OnBack;
+
+    private static ZVDartsManager Vision => ZodoRovavGameCore.RequireSystem<ZVDartsManager>();
+
+    /// <summary>Adds the step and its page. The parent must outlast the screens.</summary>
+    public static ZuvoHomeVisionController AddTo(Node parent) => parent.Add(new ZuvoHomeVisionController(ZuvoHomeVisionView.AddTo(parent)));
+
+    public void Init()
+    {
+        _uuid = Guid.NewGuid().ToString();
+        OnNext += view.Close;
+        OnBack += view.Close;
+        view.Close();
+
+        var vision = Vision;
+        vision.OnVisionConnected += OnConnected;
+        vision.OnRegistered += OnRegistered;
+        vision.OnGetUUID += OnGetMac;
+        ZVEventManager.RegisterEvent<ZVVisionFailedArgs>(EGameEvent.VISION_FAILED_MESSAGE, OnVisionFailed, this);
+        ZVEventManager.RegisterEvent<VisionVersionArgs>(EGameEvent.VISION_VERSION, OnVisionVersion, this);
+        Destroyed += () =>
+        {
+            vision.OnVisionConnected -= OnConnected;
+            vision.OnRegistered -= OnRegistered;
+            vision.OnGetUUID -= OnGetMac;
+            ZVEventManager.UnregisterEvent(this);
+        };
+    }
+
+    public override void Open()
+    {
+        view.SetProgress(0);
+        TryConnect(OnConnectTimeout);
+        view.Open();
+    }
+
+    public override void Close() => view.Close();
+
+    private static void OnVisionFailed(ZVVisionFailedArgs failure)
+    {
+        if (string.IsNullOrEmpty(failure.ErrorCode))
+        {
+            ZuvoHomeAlert.Instance?.Close();
+            return;
+        }
+        ZuvoHomeAlert.Instance?.OpenSimpleAlert($"{failure.ErrorCode}\n{failure.ErrorMsg}", QuitWord, Stage.Quit);
+    }
+
+    private static void OnRegistered(string errorCode, string errorMessage)
+    {
+        if (errorCode != ZVDartsManager.SUCCESS_CODE)
+        {
+            Vision.DisconnectVision();
+            ZuvoHomeAlert.Instance?.OpenSimpleAlert("H00256", "H00257", QuitWord, Stage.Quit);
+            return;
+        }
+        ZuvoHomeAlert.Instance?.Close();
+        Vision.SendCmd("getUUID");
+        Vision.GetVisionInfo();
+    }
+
+    private void TryConnect(Action timedOut)
+    {
+        _visionAddress = PXGameData.GetData(ZUVO_HOME_LATEST_CONNECTED_VISION_IP, "");
+        if (_visionAddress.Length == 0)
+        {
+            ZVDebuger.LogError("[Vision] address is null");
+            return;
+        }
+        ZVDebuger.Log($"[Vision] try connect vision {_visionAddress}");
+        Vision.DisconnectVision();
+        Vision.ConnectVision(_visionAddress);
+        _timer.Kill();
+        _timer = Tasks.After(TimeoutSeconds, timedOut);
+    }
+
+    private void OnConnected(bool success)
+    {
+        _timer.Kill();
+        if (PXGameData.GetData(ZUVO_HOME_LATEST_CONNECTED_WIFI, "") is { Length: > 0 } wifi)
+            PXSaveManager.SetString(ZUVO_HOME_LATEST_CONNECTED_WIFI, wifi);
+        PXSaveManager.SetString(ZUVO_HOME_LATEST_CONNECTED_VISION_IP, _visionAddress);
+        if (success)
+            Vision.SendRegister(_uuid);
+    }
+
+    private void OnGetMac(string mac)
+    {
+        ZVDebuger.Log($"[Vision] on get mac : {mac}");
+        PXGameData.SetData(ZUVO_HOME_MAC, mac);
+        EncryptedDataManager.Put(ZUVO_HOME_MAC, mac);
+
+        var machine = ZodoRovavGameCore.RequireSystem<ZVMachineManager>();
+        if (IsGetZuvoHomeMacDone || machine.IsMachineLogin)
+        {
+            ZVDebuger.Log("[Vision] get mac repeated");
+            return;
+        }
+        IsGetZuvoHomeMacDone = true;
+        machine.LoginMachine();
+        OnNext?.Invoke();
+    }
+
+    private void OnConnectTimeout()
+    {
+        Vision.DisconnectVision();
+        ZuvoHomeAlert.Instance?.OpenSimpleAlert("H00129", LOCALIZATION_KEY_CONFIRM, GiveUp, checkEscapeCharacter: true);
+    }
+
+    private void GiveUp()
+    {
+        ZuvoHomeSound.Back();
+        OnBack?.Invoke();
+    }
+
+    private void OnVisionVersion(VisionVersionArgs args)
+    {
+        ZVEventManager.UnregisterEvent<VisionVersionArgs>(EGameEvent.VISION_VERSION, OnVisionVersion);
+        PXSyncManager.Current.SendImmediately(API_ZUVO_HOME_VISION_VERSION_RECORD, PXGameData.GetData(ZUVO_HOME_MAC, ""), args.version);
+    }
+}
