@@ -25,7 +25,7 @@ public sealed partial class VisionBoard : StandIn
     {
         _lease = lease;
         Address = lease?.Address ?? sandbox.Address;
-        MacAddress = $"02:5A:00:00:00:{serial:X2}";
+        MacAddress = $"025A000000{serial:X2}";
         Server = new FramedServer(new IPEndPoint(Address, Port), Greet, Receive);
         AddCommands();
     }

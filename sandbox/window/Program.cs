@@ -1,6 +1,5 @@
 using SDL;
 using static SDL.SDL_EventType;
-using static SDL.SDL_WindowFlags;
 using static SDL.SDL3;
 
 namespace Zuvo.BoardWindow;
@@ -11,8 +10,8 @@ internal static unsafe class Program
     private const int Margin = 16;
 
     // The keyboard stays with the game, and the board stays in sight when the game is clicked.
-    private const SDL_WindowFlags Flags =
-        SDL_WINDOW_NOT_FOCUSABLE | SDL_WINDOW_ALWAYS_ON_TOP | SDL_WINDOW_RESIZABLE | SDL_WINDOW_HIGH_PIXEL_DENSITY;
+    private const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_NOT_FOCUSABLE | SDL_WindowFlags.SDL_WINDOW_ALWAYS_ON_TOP
+        | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
 
     private static int Main()
     {

@@ -6,7 +6,7 @@ namespace Zuvo.App.Tests;
 
 public class NetworkToolTests
 {
-    private readonly SandboxHost _sandbox = Machine.BootToScene(online: false);
+    private readonly SandboxHost _sandbox = Machine.BootToScene();
 
     [MachineFact]
     public void ThePrototypeClientPairsRejectsASecondInvitationAndEndsWithItsServer()

@@ -12,7 +12,7 @@ public sealed class ZVVisionFailedController(Node visionObj, Label errorCodeLabe
         notice.Add<Modal>();
         notice.AddBackground(Palette.Red).GlowBox = new Box(-160, 40, 1200, 1000);
         notice.AddDartboard(new Box(120, 220, 640, 640)).Node.Alpha = 0.45f;
-        notice.AddEmblem(new Box(280, 380, 320, 320), Icon.Warning, Palette.Red).Node.Pulses();
+        notice.AddEmblem(new Box(280, 380, 320, 320), Icon.Warning, Palette.Red);
         notice.AddText(new Box(860, 250, 996, 120), "vision.failed", Styles.Hero.Left());
         var card = notice.AddCard(new Box(860, 400, 996, 320));
         var code = card.AddLabel(new Box(44, 36, 908, 64), "", Styles.Name.Sized(40).In(Palette.Red).Left());
@@ -53,7 +53,8 @@ public sealed class ZVVisionFailedController(Node visionObj, Label errorCodeLabe
     // A board at home has no staff and no loader: its owner gets the home alert, whose button must stay in reach.
     private void OnReport(ZVVisionFailedArgs args)
     {
-        if (string.IsNullOrEmpty(args.ErrorCode) || PXGameState.MachineID.StartsWith('d'))
+        bool cabinet = (MachineModules)PXGameState.MachineModule is not (MachineModules.None or MachineModules.ZuvoHome);
+        if (cabinet || string.IsNullOrEmpty(args.ErrorCode))
             OnVisionFailed(args);
     }
 }

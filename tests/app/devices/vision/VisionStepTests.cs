@@ -12,7 +12,7 @@ public class VisionStepTests
         Machine.WaitUntil(() => PXNetworkMonitor.IsNetworkAvailable);
         Assert.Equal(["register", "getUUID", "visionInfo", "runVisionMode"], board.Heard().Take(4).Select(request => request.Cmd));
         Assert.Equal(board.Address.ToString(), PXSaveManager.GetString(ZuvoHomeDefinition.ZUVO_HOME_LATEST_CONNECTED_VISION_IP));
-        Assert.True(ZodoRovavGameCore.RequireSystem<ZVHardwareStatusManager>().InitDone);
+        Machine.WaitUntil(() => ZodoRovavGameCore.RequireSystem<ZVHardwareStatusManager>().InitDone);
 
         board.Vanish();
         Machine.Sees(Lost, "Quit");

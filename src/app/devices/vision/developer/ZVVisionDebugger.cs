@@ -10,8 +10,9 @@ public sealed class ZVVisionDebugger(Node msgObject, Label msgLabel) : Component
     public static ZVVisionDebugger AddTo(Node parent, int depth)
     {
         var overlay = parent.AddPanel(new Box(64, 150, 1040, 842), depth: depth).Named("VisionDebug").Node;
-        overlay.AddShape(overlay.LocalBox, Surfaces.Panel);
-        var label = overlay.AddLabel(overlay.LocalBox.Inset(32, 24), "", Styles.Small.In(Palette.Green).Left().Wrapped());
+        overlay.AddShape(overlay.LocalBox, Surfaces.Solid(Palette.Night.Faded(0.85f)) with { Radius = 20 });
+        var style = Styles.Small.In(Palette.Green).Left().Wrapped() with { VerticalAlign = VerticalAlign.Top };
+        var label = overlay.AddLabel(overlay.LocalBox.Inset(32, 24), "", style);
         overlay.Active = false;
         return parent.Add(new ZVVisionDebugger(overlay, label));
     }

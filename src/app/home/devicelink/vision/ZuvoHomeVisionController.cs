@@ -65,6 +65,7 @@ public sealed class ZuvoHomeVisionController(ZuvoHomeVisionView view) : ZuvoHome
             return;
         }
         ZuvoHomeAlert.Instance?.OpenSimpleAlert($"{failure.ErrorCode}\n{failure.ErrorMsg}", QuitWord, Stage.Quit);
+        ZVUILoading.Instance?.Hide();
     }
 
     private static void OnRegistered(string errorCode, string errorMessage)

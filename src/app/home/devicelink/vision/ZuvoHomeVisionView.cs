@@ -11,11 +11,8 @@ public sealed class ZuvoHomeVisionView(ProgressBar progressBar, Label labelProgr
         var body = page.Body;
         body.AddEmblem(new Box(330, 290, 300, 300), Icon.Display);
         body.AddDartboard(new Box(1170, 190, 500, 500));
-        for (int i = 0; i < 6; i++)
-        {
-            var dot = new Box(i < 3 ? 660 + (44 * i) : 900 + (44 * (i - 1)), 432, 16, 16);
-            body.AddShape(dot.Offset(i < 3 ? 10 : 30, 0), Surfaces.Solid(Palette.Gold.Faded(0.7f)));
-        }
+        foreach (int x in (int[])[670, 714, 758, 1018, 1062, 1106])
+            body.AddShape(new Box(x, 432, 16, 16), Surfaces.Solid(Palette.Gold.Faded(0.7f)));
         body.AddIcon(new Box(820, 366, 148, 148), Icon.Wifi).Node.Pulses();
         body.AddText(new Box(160, 730, 1600, 120), "vision.connecting", Styles.Hero.Centered());
         body.AddText(new Box(160, 850, 1600, 52), "vision.connecting.hint", Styles.Paragraph.Centered());
