@@ -15,7 +15,7 @@ public sealed partial class VisionBoard
         ["currentDartboard"] = "Standard",
     };
 
-    /// <summary>Takes a dart as <see cref="BoardHit.Parse"/> reads it, "button", "clear", "board off", "board on" or "board fault".</summary>
+    /// <summary>Takes a <see cref="BoardHit"/>, "button", "clear", or "board" and "off", "on" or "fault".</summary>
     public override bool Command(string line)
     {
         Action? action = line.ToLowerInvariant() switch

@@ -67,7 +67,8 @@ internal sealed class BoardFace
         using var collar = Brush.Vertical(y - 45, y + 45, Palette.Ice, Palette.Edge);
         using var gap = Brush.Fill(Palette.Night);
         var lit = Palette.Red.Mixed(SKColors.White, down ? 0 : 0.45f);
-        using var dome = Brush.Radial(new Box(x - 62, y - 70, 108, 116), [lit, Palette.BoardRed, Palette.BoardRed.Mixed(Palette.Night, 0.55f)]);
+        var shaded = Palette.BoardRed.Mixed(Palette.Night, 0.55f);
+        using var dome = Brush.Radial(new Box(x - 62, y - 70, 108, 116), [lit, Palette.BoardRed, shaded]);
         canvas.DrawCircle(x, y, ButtonRadius + 9, halo);
         canvas.DrawCircle(x, y, ButtonRadius + 7, collar);
         canvas.DrawCircle(x, y, ButtonRadius + 1, gap);
@@ -77,7 +78,8 @@ internal sealed class BoardFace
     private void DrawKey(SKCanvas canvas, Box box, string text)
     {
         bool down = _pressed is { } point && box.Contains(point);
-        using var face = Brush.Vertical(box.Y, box.Bottom, down ? [Palette.GoldTop, Palette.GoldBottom] : [Palette.PanelTop, Palette.PanelBottom]);
+        SKColor[] colors = down ? [Palette.GoldTop, Palette.GoldBottom] : [Palette.PanelTop, Palette.PanelBottom];
+        using var face = Brush.Vertical(box.Y, box.Bottom, colors);
         using var edge = Brush.Stroke(Palette.Edge, 2);
         canvas.DrawRoundRect(box.ToRect(), 14, 14, face);
         canvas.DrawRoundRect(box.ToRect(), 14, 14, edge);

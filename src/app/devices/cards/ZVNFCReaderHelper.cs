@@ -99,6 +99,8 @@ public sealed class ZVNFCReaderHelper : Component
         return PortName != "";
     }
 
+    protected override void OnCreated() => Node.KeepAcrossScenes();
+
     protected override void OnDestroyed() => _nfcReaderPort?.Dispose();
 
     private static ZVSerialPort? TryOpen(ISerialPorts ports, string name)

@@ -28,11 +28,13 @@ public class VisionLinkTests
         {
             var point = BoardGeometry.CenterOf(bed);
             int id = _board.ThrowAt(point.X, point.Y);
-            Assert.Equal((id, bed.Number, bed.Number - 1, point.X), (_darts[^1].DartId, _darts[^1].Score, _darts[^1].Segment, _darts[^1].X));
+            var last = _darts[^1];
+            Assert.Equal((id, bed.Number, bed.Number - 1, point.X), (last.DartId, last.Score, last.Segment, last.X));
         }
         _darts.Clear();
         _board.Throw("T20", "D3", "S11", "IS6", "Bull", "DBull", "out", "miss");
-        Assert.Equal([(3, 20), (2, 3), (1, 11), (1, 6), (1, 25), (2, 25), (0, 0), (0, 0)], _darts.Select(dart => (dart.Multiply, dart.Score)));
+        Assert.Equal([(3, 20), (2, 3), (1, 11), (1, 6), (1, 25), (2, 25), (0, 0), (0, 0)],
+            _darts.Select(dart => (dart.Multiply, dart.Score)));
         Assert.Equal((0, -103, 999), (_darts[0].X, _darts[0].Y, _darts[^1].X));
     }
 
@@ -48,7 +50,8 @@ public class VisionLinkTests
         }
         Assert.Single(_darts);
 
-        string[] bad = ["", "[1", """{"cmd":"addShot"}""", Triple20.Replace("19", "20"), Triple20.Replace("19", "{}"), """{"cmd":"webrtc"}"""];
+        string[] bad =
+            ["", "[1", """{"cmd":"addShot"}""", Triple20.Replace("19", "20"), Triple20.Replace("19", "{}"), """{"cmd":"webrtc"}"""];
         Peer.SendBytes([.. frame, .. bad.SelectMany(FramedPeer.Encode), .. frame], frames: bad.Length + 2);
         Machine.Step();
         Assert.Equal([20, 20, 20], _darts.Select(dart => dart.Score));

@@ -46,7 +46,8 @@ public static class GameManagerScene
         ZVSystemMessage.AddTo(root, MessageDepth);
         ZVVisionDebugger.AddTo(root, BannerDepth);
         ZVVisionFailedController.AddTo(root, VisionFailureDepth);
-        root.Add(new PXGameManager(sceneRoot, LoadingImageView.AddTo(root, LoadingDepth)) { Onboarding = next => Onboard(onboarding, next) });
+        var loading = LoadingImageView.AddTo(root, LoadingDepth);
+        root.Add(new PXGameManager(sceneRoot, loading) { Onboarding = next => Onboard(onboarding, next) });
     }
 
     /// <summary>The steps before the game menu.</summary>

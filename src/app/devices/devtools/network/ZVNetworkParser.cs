@@ -105,10 +105,11 @@ public sealed class ZVNetworkParser(ZVNetworkClient client, CommandPanel panel) 
             ("Ask Join Match", () => client.AskToJoinMatch(GetGameType(), _opponentID, "335555")),
         ],
         (Status.PAIRING or Status.CREAT_MATCH, _) => [("Wait...", null)],
-        (Status.IN_MATCH, var role) =>
-            [("Send Message", () => client.PassMessage(GetGameType(), _opponentID, role == Role.GUEST ? "This is Guest" : "This is Client"))],
+        (Status.IN_MATCH, _) => [("Send Message", Greet)],
         _ => [],
     };
+
+    private void Greet() => client.PassMessage(GetGameType(), _opponentID, _gameRole == Role.GUEST ? "This is Guest" : "This is Client");
 
     private void AskForList()
     {
