@@ -3,9 +3,9 @@ namespace Zuvo.Screens;
 /// <summary>The player panel of loop 301, with a star that lights for each finish.</summary>
 public sealed class ZVPlayerInfoLoop301 : PXPlayerInfo
 {
-    private const string DarkStar = ZVBundleRootDefine.Root + "PlayerMenu/PlayerMenuInfo/gameStar_dark.png";
-    private const string LightStar = ZVBundleRootDefine.Root + "PlayerMenu/PlayerMenuInfo/gameStar_light.png";
-    private const int StarCount = 2;
+    public const string DarkStar = ZVBundleRootDefine.Root + "PlayerMenu/PlayerMenuInfo/gameStar_dark.png";
+    public const string LightStar = ZVBundleRootDefine.Root + "PlayerMenu/PlayerMenuInfo/gameStar_light.png";
+    public const int StarCount = 2;
     private const float StarSize = 54;
 
     private readonly Picture[] _stars = new Picture[StarCount];

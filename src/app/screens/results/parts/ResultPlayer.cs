@@ -1,0 +1,36 @@
+using System.Globalization;
+
+namespace Zuvo.Screens;
+
+/// <summary>A player on a result screen: his place in the player list and his record.</summary>
+public sealed record ResultPlayer(int Index, JObject Record)
+{
+    private const int LongestName = 12;
+
+    public string Name
+    {
+        get
+        {
+            var name = new StringInfo(Record.GetText("nickName"));
+            return name.LengthInTextElements > LongestName ? name.SubstringByTextElements(0, LongestName) : name.String;
+        }
+    }
+
+    /// <summary>Adds the player's portrait. A photo that is still being downloaded appears when it arrives.</summary>
+    public Avatar AddPortrait(Node parent, Box box, SKColor color)
+    {
+        var avatar = parent.AddAvatar(box, color);
+        string key = PXSystemDefine.GAME_DATA_PLAYER_IMAGE + Record.GetText("playerId");
+        if (PXGameData.GetData<Texture>(key) is { } photo)
+            avatar.ShowPhoto(photo);
+        else if (Record.GetText("photoURL").Length > 0)
+            avatar.StartTask(AwaitPhoto(avatar, key));
+        return avatar;
+    }
+
+    private static IEnumerator<Wait> AwaitPhoto(Avatar avatar, string key)
+    {
+        yield return Wait.Until(() => PXGameData.GetData<Texture>(key) is not null);
+        avatar.ShowPhoto(PXGameData.GetData<Texture>(key));
+    }
+}
