@@ -4,7 +4,10 @@ namespace Zuvo.Desktop;
 /// <param name="OpenGl">Whether to draw through OpenGL; by default only where there is a real GPU.</param>
 internal sealed record Options(string DataFolder, bool Fullscreen = false, bool? OpenGl = null, bool Verbose = false, bool Help = false)
 {
-    public const string Usage = "Options: [--fullscreen] [--data-dir DIR] [--raster | --opengl] [--verbose]";
+    public const string Usage = "Options: [--fullscreen] [--data-dir DIR] [--raster | --opengl] [--verbose] [--tool NAME]";
+
+    /// <summary>The developer tool to open in place of the game.</summary>
+    public string? Tool { get; init; }
 
     public static Options Parse(string[] arguments)
     {
@@ -22,6 +25,8 @@ internal sealed record Options(string DataFolder, bool Fullscreen = false, bool?
                 "--help" or "-h" => options with { Help = true },
                 "--data-dir" when arguments.ElementAtOrDefault(i + 1) is { Length: > 0 } => options with { DataFolder = arguments[++i] },
                 "--data-dir" => throw new HostException("--data-dir needs a folder."),
+                "--tool" when DeveloperTools.Names.Contains(arguments.ElementAtOrDefault(i + 1)) => options with { Tool = arguments[++i] },
+                "--tool" => throw new HostException($"--tool needs one of {string.Join(", ", DeveloperTools.Names)}."),
                 _ => throw new HostException($"\"{arguments[i]}\" is not an option. {Usage}"),
             };
         }

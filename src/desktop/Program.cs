@@ -37,11 +37,15 @@ internal static class Program
         if (options.Fullscreen)
             Platform.Provide<IDisplay>(new SdlDisplay(window));
         Platform.Provide<ITextEntry>(new SdlTextEntry(window));
-        Platform.Provide<Devices.IWebCams>(new SdlWebCams());
+        Platform.Provide<IWebCams>(new SdlWebCams());
+        Platform.Provide<ISerialPorts>(new SystemSerialPorts());
         Platform.Provide<INativeServices>(new DesktopServices(window));
 
         ZuvoApplication.FillCatalog(FindContentFolder());
-        ZuvoApplication.Start();
+        if (options.Tool is { } tool)
+            DeveloperTools.Start(tool);
+        else
+            ZuvoApplication.Start();
         FrameLoop.Run(window);
         Stage.Shutdown();
     }

@@ -31,11 +31,15 @@ internal static class CoinBooks
         if (PXSaveManager.GetString(EPXProperty.HISTORY_COUNTER_DATE) == "")
             PXSaveManager.SetString(EPXProperty.HISTORY_COUNTER_DATE, PXGameTools.UtcNowText);
 
-        string file = PXSystemData.addCoinLogDate + "CounterLog";
-        string counts = $"unclearableCounter : {total} ,historyCounter : {cleared} ,clearable Counter :{total - cleared} , ";
-        PXGameTools.CreateLocalLog("Counter", file, counts + PXGameTools.UtcNowText);
-        PXGameTools.CreateLocalLogToPlayerLog("Counter", file, $"machineId : {PXGameState.MachineID} ,{counts}{LocalTime}");
+        LogCounters($"unclearableCounter : {total} ,historyCounter : {cleared} ,clearable Counter :{total - cleared}");
         PXSaveManager.SetInt(EPXProperty.UNCLEARABLE_COUNTER, total);
+    }
+
+    public static void LogCounters(string line)
+    {
+        string file = PXSystemData.addCoinLogDate + "CounterLog";
+        PXGameTools.CreateLocalLog("Counter", file, $"{line} , {PXGameTools.UtcNowText}");
+        PXGameTools.CreateLocalLogToPlayerLog("Counter", file, $"machineId : {PXGameState.MachineID} ,{line} , {LocalTime}");
     }
 
     public static void LogFailure(Exception exception)

@@ -6,7 +6,7 @@ public interface ISerialPorts
     IReadOnlyList<string> GetNames();
 
     /// <summary>Opens a port with 8 data bits, no parity and 1 stop bit. Throws when it cannot be had.</summary>
-    ISerialPort Open(string name, int baudRate);
+    ISerialPort Open(string name, int baudRate, bool raiseControlLines = false);
 }
 
 /// <summary>An open serial port. A call that runs out of time, or finds the device gone, throws.</summary>

@@ -132,7 +132,8 @@ public sealed class ZVNFCReaderHelper : Component
 
     private IEnumerator<Wait> Search(ISerialPorts ports)
     {
-        var listing = Background.Run(() => Task.FromResult(ports.GetNames()));
+        string configured = AppSettings.Get("cardReader.port");
+        var listing = Background.Run(() => Task.FromResult(configured == "" ? ports.GetNames() : [configured]));
         yield return Wait.For(listing);
         foreach (string name in listing.Result.Where(name => name.Contains("USB")))
         {

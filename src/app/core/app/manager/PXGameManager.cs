@@ -3,7 +3,6 @@ namespace Zuvo.Core;
 /// <summary>Owns the root that every screen hangs under, and the ways into and back to the game menu.</summary>
 public sealed class PXGameManager(Node sceneRoot, LoadingImageView loadingImageView) : IPXSingleton<PXGameManager>
 {
-    private const string EngineeringMode = "Assets/BundleResources/CommonGameScenePrefab/EngineeringMode.prefab";
     private const int MachineInfoSeconds = 30;
 
     private Node? _gameMenuInstance;
@@ -58,6 +57,7 @@ public sealed class PXGameManager(Node sceneRoot, LoadingImageView loadingImageV
         if (_gameMenuInstance is null)
             return;
         _gameMenuInstance.Active = true;
+        ZVEngineeringManager.Current?.RegisterEngineeringMode();
         _gameMenuInstance.Get<ILink>()?.Show();
     }
 
@@ -85,7 +85,7 @@ public sealed class PXGameManager(Node sceneRoot, LoadingImageView loadingImageV
     public void OpenEngineerMode()
     {
         ResetSceneUI();
-        Instantiate(EngineeringMode)?.Require<ILink>().Show();
+        Instantiate(PXEngineeringController.Address)?.Require<ILink>().Show();
     }
 
     protected override void LateInit()

@@ -21,6 +21,7 @@ public static class CoreNode
         core.Add<ScreenResolutionController>();
         core.Add<ThemeInfoController>();
         core.Add<ZVHardwareManager>();
+        core.Add<ZVEngineeringManager>();
         core.Add<ZVDartsManager>();
         core.Add<ZVHardwareStatusManager>();
         core.Add<ZVEmptyDarts>();

@@ -10,7 +10,7 @@ public sealed class PXEntryManager : Component
     public const string Scene = "Assets/BundleResources/Scene/EntryScene.scene";
 
     /// <summary>The cards that the developer login key presents.</summary>
-    public List<string> testCardID { get; init; } = [];
+    public List<string> testCardID { get; init; } = [.. ZVTestCardLogin.DefaultCards];
 
     /// <summary>Everything but moving on to the download scene.</summary>
     public void Prepare()

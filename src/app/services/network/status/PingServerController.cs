@@ -6,6 +6,8 @@ namespace Zuvo.Services;
 /// <summary>Shows the round-trip time to the web API's host. The key P switches it on and off while the machine is online.</summary>
 public sealed class PingServerController(Label msLabel) : Component
 {
+    internal const string NoAnswer = "-";
+
     private const int TimeOutMilliseconds = 4500;
 
     private TaskHandle _pinging = TaskHandle.Ended;
@@ -24,17 +26,17 @@ public sealed class PingServerController(Label msLabel) : Component
         _pinging.Kill();
     }
 
-    private static async Task<string> RoundTrip(IPAddress address)
+    internal static async Task<string> RoundTrip(IPAddress address)
     {
         try
         {
             using var ping = new Ping();
             var reply = await ping.SendPingAsync(address, TimeOutMilliseconds);
-            return reply.Status == IPStatus.Success ? $"{reply.RoundtripTime}ms" : "-";
+            return reply.Status == IPStatus.Success ? $"{reply.RoundtripTime}ms" : NoAnswer;
         }
         catch (Exception exception) when (exception is PingException or PlatformNotSupportedException)
         {
-            return "-";
+            return NoAnswer;
         }
     }
 

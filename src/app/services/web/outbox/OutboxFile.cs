@@ -39,6 +39,9 @@ internal static class OutboxFile
             Guard(() => AtomicFile.WriteText(SaveFile, string.Concat(calls.Select(Line)), TempFile));
     }
 
+    /// <summary>Unlike the rest, this throws when the disk refuses.</summary>
+    public static void Delete() => Array.ForEach([TempFile, SaveFile, AsideFile], File.Delete);
+
     public static void SetAside(StoredData call) => Guard(() => File.AppendAllText(AsideFile, Line(call)));
 
     private static StoredData? Read(string line) => Json.Parse(line) is JObject entry && entry.GetText(ApiKey) is { Length: > 0 } api

@@ -1,0 +1,118 @@
+namespace Zuvo.Devices;
+
+/// <summary>
+/// The latest log entries of one kind, the newest at the bottom. Select hands the arrow keys to the page, and cancel gives
+/// them back to the menu.
+/// </summary>
+public sealed class ZVGameLogTrace : ZVEngineeringBase
+{
+    private const int TypeCount = 5;
+    private const float ScrollStep = 55;
+    private const float TallestText = 190;
+    private const float RowPadding = 20;
+
+    private static readonly Box Tabs = OperatorSheet.Content with { Y = 248, Height = Metrics.TouchTarget };
+    private static readonly Box List = OperatorSheet.Content with { Y = 352, Height = 454 };
+    private static readonly TextStyle EntryStyle = Styles.Small.Wrapped() with { MinSize = 24, Marks = false };
+
+    private readonly FaceButton[] _tabs;
+    private readonly ScrollView _view;
+    private readonly Table _table;
+    private LogType _currentLogType;
+    private bool _canControlButton;
+
+    public ZVGameLogTrace(OperatorSheet sheet)
+    {
+        // The left arrow leads to the next kind, so the kinds run from right to left.
+        _tabs = [.. Enum.GetValues<LogType>().Select(type =>
+            sheet.Node.AddTextButton(Tabs.Column(TypeCount - 1 - (int)type, TypeCount, gap: 12), $"{type}", () => Run(type)))];
+        foreach (var tab in _tabs)
+            tab.Focusable = false;
+        _view = sheet.Node.AddScrollView(List);
+        _table = _view.Content.AddTable(new Box(0, 0, List.Width, 0), gap: 12);
+    }
+
+    public override void DealConfirmButton()
+    {
+        TakeKeys(true);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
+    }
+
+    protected override void InitData() => Run(LogType.Log);
+
+    protected override void OnUpdate()
+    {
+        if (!_canControlButton)
+            return;
+        if (Input.GetKeyDown(Key.Left))
+            Run((LogType)(((int)_currentLogType + 1) % TypeCount));
+        else if (Input.GetKeyDown(Key.Right))
+            Run((LogType)(((int)_currentLogType + TypeCount - 1) % TypeCount));
+
+        if (Input.GetKey(Key.Down))
+            _view.Offset += ScrollStep;
+        else if (Input.GetKey(Key.Up))
+            _view.Offset -= ScrollStep;
+        if (Input.GetKey(Key.Space))
+            _view.Offset = _view.MaxOffset;
+    }
+
+    private static float HeightOf(string text, float width) =>
+        text.Length == 0 ? 0 : Math.Min(TallestText, MathF.Ceiling(Label.Measure(text, EntryStyle, width).Y) + 12);
+
+    private void DealBackButton()
+    {
+        ZVEventManager.UnregisterEvent(this);
+        ZVSoundService.PlayBackButtonSound();
+        TakeKeys(false);
+    }
+
+    private void TakeKeys(bool taken)
+    {
+        _canControlButton = taken;
+        KeysTaken?.Invoke(taken);
+        MarkTab();
+    }
+
+    private void MarkTab()
+    {
+        foreach (var (index, tab) in _tabs.Index())
+        {
+            tab.Chosen = index == (int)_currentLogType;
+            tab.Highlighted = tab.Chosen && _canControlButton;
+        }
+    }
+
+    private void Run(LogType type)
+    {
+        _currentLogType = type;
+        MarkTab();
+        _table.Node.DestroyChildrenNow();
+        var empty = new ZVRegisterLogCallback.LogData("(Log is Empty)", "None", "----/--/--  --:--:--", type);
+        foreach (var entry in ZVRegisterLogCallback.GetLog(type).DefaultIfEmpty(empty))
+            AddRow(entry with { LogString = Shortened(entry.LogString), StackTrace = Shortened(entry.StackTrace) });
+        _table.Node.Size = _table.ContentSize;
+        _view.Offset = _view.MaxOffset;
+
+        // A logged server reply can be far longer than a row, and too slow to lay out whole.
+        static string Shortened(string text) => text.Length > 600 ? text[..600] : text;
+    }
+
+    private void AddRow(ZVRegisterLogCallback.LogData entry)
+    {
+        var heading = new Box(RowPadding, 12, List.Width - (2 * RowPadding), 36);
+        var text = heading with { Y = heading.Bottom, Height = HeightOf(entry.LogString, heading.Width) };
+        var trace = heading with { Y = text.Bottom, Height = HeightOf(entry.StackTrace, heading.Width) };
+        var row = _table.Node.AddShape(new Box(0, 0, List.Width, trace.Bottom + 12), Surfaces.Well).Node;
+        var color = entry.Type switch { LogType.Log => Palette.Blue, LogType.Warning => Palette.Gold, _ => Palette.Red };
+        var info = new ZVLogInfo(
+            _table,
+            Add(heading.Column(0, 2), Styles.Caption.In(color)),
+            Add(heading.Column(1, 2), Styles.Small.Right()),
+            Add(text, EntryStyle.In(Palette.Text)),
+            Add(trace, EntryStyle));
+        row.Add(info).Show(entry);
+
+        Label Add(Box box, TextStyle style) => row.AddLabel(box, "", style);
+    }
+}

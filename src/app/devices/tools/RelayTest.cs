@@ -1,0 +1,139 @@
+using System.Net.NetworkInformation;
+
+namespace Zuvo.Devices;
+
+/// <summary>The device test screen: buttons that drive the device hub and the card reader, and a list of what they answer.</summary>
+public sealed class RelayTest : Component
+{
+    private const int Outputs = 8;
+    private const int KeptLines = 200;
+    private const float LineHeight = 38;
+
+    private static readonly (Key Key, string Name)[] Keys =
+    [
+        (Key.Space, "紅色按鍵"), (Key.B, "綠色按鍵"), (Key.C, "工程模式按鍵"),
+        (Key.Up, "上鍵"), (Key.Down, "下鍵"), (Key.Left, "左鍵"), (Key.Right, "右鍵"),
+    ];
+
+    private readonly bool[] _asked = new bool[Outputs];
+    private readonly ScrollView _textList;
+    private readonly ZVRelayTest _lamps;
+    private readonly Toggle _relayToggle;
+    private readonly Label _relayLabel;
+    private int _curLineCount;
+
+    private RelayTest(Node body)
+    {
+        var controls = Metrics.Content with { Width = 1040 };
+        (string Text, Action Clicked)[] buttons =
+        [
+            ("Init Device", InitDevice),
+            ("Reset", Logged("Reset", () => Hub.CloseHardware())),
+            ("MAC address", WriteMacAddresses),
+            ("Clear", Clear),
+            ("Open selector", () => Hub.OpenCoinSelector()),
+            ("Close selector", Logged("Close coin selector", () => Hub.CloseCoinSelector())),
+            ("All on", Logged("Turn Relay On", () => SwitchAll(true))),
+            ("All off", Logged("Turn Relay Off", () => SwitchAll(false))),
+            ("Open NFC", Logged("Open NFC", () => Hub.OpenNFC())),
+            ("Close NFC", Logged("Close NFC", () => Hub.CloseNFC())),
+            ("Open RF", () => ZVNFCReaderHelper.Instance.OpenRF()),
+            ("Close RF", () => ZVNFCReaderHelper.Instance.CloseRF()),
+        ];
+        foreach (var (i, (text, clicked)) in buttons.Index())
+            body.AddTextButton((controls with { Height = 336 }).Row(i / 4, 3).Column(i % 4, 4), text, clicked);
+
+        _relayToggle = body.AddSwitchRow(controls with { Y = 560, Height = Metrics.RowHeight }, "Relay state", changed: ToggleRelay);
+        _relayLabel = body.AddText(controls with { Y = 684, Height = 40 }, "Close Relay", Styles.Caption);
+        var row = controls with { Y = 740, Height = Metrics.RowHeight };
+        foreach (int port in Enumerable.Range(1, Outputs))
+            body.AddTextButton(row.Column(port - 1, Outputs, gap: 12), $"{port}", Logged($"Relay Port {port}", () => Switch(port)));
+        _lamps = ZVRelayTest.AddTo(body, row with { Y = 862 });
+        _lamps.Show();
+
+        var card = body.AddCard(new Box(1128, 150, 728, 830));
+        _textList = card.AddScrollView(card.LocalBox.Inset(24, 24));
+    }
+
+    private static ZVHardwareManager Hub => ZodoRovavGameCore.RequireSystem<ZVHardwareManager>();
+
+    public static RelayTest AddTo(Node root) => root.Add(new RelayTest(root.AddPage("Device test").Body));
+
+    protected override void OnUpdate()
+    {
+        foreach (var (key, name) in Keys)
+        {
+            if (!Input.GetKeyDown(key))
+                continue;
+            Write($"{LogClock.Now:MM/dd/yyyy HH:mm:ss} : {name}");
+            return;
+        }
+    }
+
+    private Action Logged(string line, Action effect) => () =>
+    {
+        Write(line);
+        effect();
+    };
+
+    private void InitDevice()
+    {
+        Write("Init Device");
+        Hub.RegisterHardwareStatus(OnStatus);
+        Hub.RegisterNFCMessage(OnCard);
+        Hub.RegisterCoinSelectorMessage(OnCoin);
+        Hub.RegisterDebugMessage(Write);
+        Hub.InitialHardware();
+    }
+
+    private void OnStatus(bool coinSelector, bool relay, bool reader) => Write($"CoinSelector:{coinSelector} Relay:{relay} NFC:{reader}");
+
+    private void OnCard(string cardId) => Write($"NFCCallback:{cardId}");
+
+    private void OnCoin(string message) => Write($"CoinSelectorCallback:{message}");
+
+    private void ToggleRelay(bool on)
+    {
+        Write(on ? "Relay On" : "Relay Off");
+        _relayLabel.Text = on ? "Open Relay" : "Close Relay";
+    }
+
+    private void Switch(int port)
+    {
+        Hub.WriteToRelay(port, _asked[port - 1] = _relayToggle.Value);
+        _lamps.WriteToRelay(_asked);
+    }
+
+    private void SwitchAll(bool on)
+    {
+        if (on)
+            Hub.TurnRelayAllPortOn();
+        else
+            Hub.TurnRelayAllPortOff();
+        Array.Fill(_asked, on);
+        _lamps.WriteToRelay(_asked);
+    }
+
+    private void WriteMacAddresses()
+    {
+        foreach (var adapter in NetworkInterface.GetAllNetworkInterfaces())
+        {
+            if (adapter.NetworkInterfaceType == NetworkInterfaceType.Ethernet)
+                Write($"MAC : {adapter.GetPhysicalAddress()}");
+        }
+    }
+
+    private void Clear() => _textList.Content.DestroyChildrenNow();
+
+    private void Write(string line)
+    {
+        var lines = _textList.Content;
+        if (lines.Children.Count == KeptLines)
+            lines.Children[0].DestroyNow();
+        string mark = _curLineCount++ % 2 == 0 ? "[FFFFFF]" : "[AAAAAA]";
+        lines.AddLabel(new Box(0, 0, _textList.Node.Size.X, LineHeight), mark + line, Styles.Small.In(SKColors.White));
+        foreach (var (index, label) in lines.Children.Index())
+            label.Position = new Vector2(0, index * LineHeight);
+        _textList.Offset = _textList.MaxOffset;
+    }
+}

@@ -1,0 +1,90 @@
+namespace Zuvo.App.Tests;
+
+public class CreditTests
+{
+    private static (float Free, float Bonus, float Paid) Credits =>
+        (ZVCoinAcceptor.GetFakeCoin(), ZVCoinAcceptor.GetBonusCoin(), ZVCoinAcceptor.GetCoin());
+
+    [MachineTheory]
+    [InlineData(0.5f, 1.5f, 1, 6)]
+    [InlineData(2.5f, 0, 0.5f, 6)]
+    [InlineData(4, 0, 0, 5)]
+    [InlineData(10, 0, 0, -1)]
+    public void FreeCreditsAreSpentFirstThenBonusThenPaid(float cost, float free, float bonus, float paid)
+    {
+        Boot();
+        Machine.Press(Key.J, Key.J, Key.J, Key.I);
+        Assert.Equal((2, 1, 6), Credits);
+        Machine.Sees("Credits", "9");
+
+        ZVCoinAcceptor.LessCoin(cost, 1);
+
+        Assert.Equal((free, bonus, paid), Credits);
+    }
+
+    [MachineFact]
+    public void PaidAndBonusCreditsSurviveAPowerCut()
+    {
+        var sandbox = Boot();
+        Machine.Press(Key.J, Key.J, Key.J, Key.I);
+
+        Machine.Restart(powerCut: true).Run(() =>
+        {
+            Machine.BootToScene(sandbox);
+            Assert.Equal((0, 1, 6), Credits);
+            Assert.Equal(5, ZVCoinAcceptor.GetAvgPerCoinValue());
+        });
+    }
+
+    [MachineFact]
+    public void SpendingRestartsTheBonusCountAndADebtDoesNotSpoilTheCreditsValue()
+    {
+        Boot();
+        Machine.Press(Key.J, Key.J);
+        ZVCoinAcceptor.LessCoin(6, 1);
+
+        Machine.Press(Key.J);
+
+        Assert.Equal((0, 0, 0), Credits);
+        Assert.Equal(5, ZVCoinAcceptor.GetAvgPerCoinValue());
+    }
+
+    [MachineFact]
+    public void EachCoinGivesOneIncomeRecordAndCardCreditsGiveNone()
+    {
+        var api = Boot().Api;
+        var hub = ZodoRovavGameCore.RequireSystem<ZVHardwareManager>();
+        hub.SetCoinSelector(false);
+        Parallel.For(0, 3, _ => hub.DealCoinSelectorMessageDelegate("coin"));
+        Machine.Wait(1);
+        Assert.Equal(0, ZVCoinAcceptor.Balance);
+
+        hub.SetCoinSelector(true);
+        hub.SetCoinSelector(true);
+        Assert.Equal(2, ZVCoinAcceptor.Balance);
+        ZVCoinAcceptor.AddCoin(5);
+        ZVCoinAcceptor.TopupCardAddCoin(4);
+        Machine.Wait(1);
+        PXSyncManager.Current.SendImmediately(PXSystemDefine.API_I_AM_ALIVE);
+        Machine.WaitUntil(() => PXLocalSaveManager.Current.GetLocalDataCount() == 0);
+
+        var records = api.CallsTo(PXSystemDefine.API_INSERT_REAL_INCOME_COIN);
+        Assert.Equal(3, records.Count);
+        Assert.Equal(3, records.DistinctBy(record => record["moneyId"]).Count());
+        Assert.Matches($@"^{PXGameState.MachineID}20250115\d{{15}}$", records[0]["moneyId"]);
+        Assert.Equal(("10", "JPY"), (records[0]["money"], records[0]["currency"]));
+        Assert.Equal((0, 1, 15), Credits);
+        Assert.Equal(3, PXSaveManager.GetInt(EPXProperty.UNCLEARABLE_COUNTER));
+    }
+
+    /// <summary>A coin is worth 10 and buys two credits, and every third earns one more.</summary>
+    private static SandboxHost Boot()
+    {
+        var sandbox = Machine.Own(new SandboxHost());
+        sandbox.Get<MachineApi>().Machine.Merge(
+            JObject.Parse("""{ "costPerCoin": 10, "creditPerCoin": "2", "isEnableBonus": true, "bonusCondition": "3" }"""));
+        Machine.BootToScene(sandbox);
+        Machine.WaitUntil(() => PXGameTools.GetCoinCost() == 10);
+        return sandbox;
+    }
+}

@@ -1,0 +1,154 @@
+namespace Zuvo.App.Tests;
+
+public class OperatorMenuTests
+{
+    private static readonly Key[] Code = [Key.Right, Key.Right, Key.Right, Key.Left, Key.Left, Key.Left, Key.Left];
+
+    [MachineFact]
+    public void TheOperatorKeyLeadsInAndOutAndOnlyTheWholeCodeOpensTheFullMenu()
+    {
+        Machine.Boot();
+        Machine.WaitUntil(() => PXGameTools.GetStoreName() != "");
+        PXGameData.SetData("playerId", JArray.Parse("""[{ "playerId": "p" }]"""));
+        PXGameData.SetData("ZVVktLegCountp", 2);
+        Machine.Press(Key.C);
+        Machine.Sees("Operator menu", "The Oche", PXGameState.MachineID);
+
+        Machine.Press([Key.Right, Key.Left, .. Code]);
+        Machine.DoesNotSee("Dart counts");
+        Machine.Press([Key.Down, .. Code]);
+        Machine.Sees("Dart counts");
+
+        Machine.Press(Key.C);
+        Machine.DoesNotSee("Operator menu");
+        Assert.False(PXGameData.HasData("ZVVktLegCountp"));
+        Machine.Press(Key.C);
+        Machine.Sees("Operator menu");
+        Machine.DoesNotSee("Dart counts");
+    }
+
+    [MachineFact]
+    public void ClearingTheCoinCounterReportsItOnceAndOnlyWhenConfirmed()
+    {
+        var api = Open().Api;
+        PXSaveManager.SetInt(EPXProperty.UNCLEARABLE_COUNTER, 120);
+        PXSaveManager.SetInt(EPXProperty.HISTORY_COUNTER, 100);
+        PXSaveManager.SetString(EPXProperty.HISTORY_COUNTER_DATE, "2025-01-01 20:00:00");
+        Machine.Choose("Coin counter");
+        Machine.Sees("20", "100", "120", "2025-01-02 05:00:00");
+
+        Machine.Press(Key.Space, Key.Space, Key.Space, Key.B);
+        Assert.Equal(100, PXSaveManager.GetInt(EPXProperty.HISTORY_COUNTER));
+        Machine.Press(Key.Space);
+        Machine.Choose("Confirm");
+        PXSyncManager.Current.SendImmediately(PXSystemDefine.API_I_AM_ALIVE);
+        Machine.WaitUntil(() => PXLocalSaveManager.Current.GetLocalDataCount() == 0);
+
+        var report = Assert.Single(api.Accepted(PXSystemDefine.API_INSERT_ENGINEERING_MODE_COUNTER));
+        Assert.Equal(("20", "120", "2025-01-02 05:00:00"), (report["clearableCounter"], report["unclearableCounter"], report["startDate"]));
+        Assert.Equal(120, PXSaveManager.GetInt(EPXProperty.HISTORY_COUNTER));
+        Machine.DoesNotSee("Total now");
+    }
+
+    [MachineFact]
+    public void CreditsLocksAndDartCountsAreChangedByTouch()
+    {
+        Open();
+        ZVCoinAcceptor.AddCoin(7);
+        PXSaveManager.SetInt(EPXProperty.SAVE_TOTAL_MACHINE_DARTS_IN_GAME, 345);
+
+        Machine.Tap("Reset credits", "Set to zero", "Confirm");
+        Assert.Equal(0, ZVCoinAcceptor.Balance);
+
+        Machine.Tap("Language", "Lock", "Lock", "Volume", "Lock", "Lock", "Unlock", "Unlock");
+        Assert.Equal((0, 1), (PXSaveManager.GetInt(EPXProperty.SAVE_VOLUME_SETTING), PXSaveManager.GetInt(EPXProperty.SAVE_LANGUAGE_SETTING)));
+
+        Machine.Tap([.. Code.Select(key => $"Code: {key}")]);
+        Machine.Tap("Dart counts");
+        Machine.Sees("345");
+        Machine.Tap("Clear counts", "Confirm");
+        Machine.DoesNotSee("345");
+        Assert.Equal(345, PXSaveManager.GetInt(EPXProperty.SAVE_TOTAL_MACHINE_DARTS_IN_GAME));
+    }
+
+    [MachineFact]
+    public void CalibrationAndRestartAreAskedOfTheLoader()
+    {
+        var loader = Open().Get<Loader>();
+
+        Machine.Choose("Calibration", "Calibration", "Confirm");
+        Machine.WaitUntil(() => loader.Heard.Count == 1);
+        Machine.Tap("Restart", "Restart now", "Confirm");
+        Machine.WaitUntil(() => loader.Heard.Count == 2);
+
+        Assert.Equal(["runGuiCalibration", "runMobriRestart"], loader.Heard);
+    }
+
+    [MachineFact]
+    public void ClearingLocalDataEmptiesTheOutboxLogsAndPicturesButKeepsTheCredits()
+    {
+        Open().Api.Vanish();
+        Machine.Press([Key.J, .. Code]);
+        string picture = Path.Join(Directory.CreateDirectory(PXSystemDefine.PRINT_SCREEN_SAVE_LASTRESULT).FullName, "a.png");
+        File.WriteAllText(picture, "");
+        Assert.True(Directory.Exists(Platform.DataPath("Log/Coin")));
+
+        Machine.Choose("Clear local data", "Clear local data", "Confirm");
+
+        Machine.Sees("Done");
+        Assert.Equal(0, PXLocalSaveManager.Current.GetLocalDataCount());
+        Assert.DoesNotContain([picture, Platform.DataPath("Log/Coin"), Platform.DataPath("localSave.sav")], Path.Exists);
+        Assert.Equal(1, PXSaveManager.GetFloat(EPXProperty.SAVE_COIN));
+    }
+
+    [MachineFact]
+    public void TheCardPageReadsWhileItIsOpenAndTheNetworkTestEnds()
+    {
+        Machine.PlugInCardReader();
+        var sandbox = Open();
+        Machine.WaitUntil(() => ZVHardwareManager.Current?.IsNFCReaderReady == true);
+        Machine.Press(Code);
+        PXGameHelperInterface.lastCardId = "0000004711";
+
+        Machine.Choose("Card reader");
+        sandbox.Get<CardReader>().Present("4711");
+        Machine.Sees("0000004711");
+
+        Machine.Choose("Network test", "Network test");
+        Machine.Sees($"{sandbox.Address}", "Testing…");
+        Machine.WaitUntil(() => Machine.Shows("Done") || Machine.Shows("The server does not answer"));
+        Assert.False(Tasks.IsRunning("ReadWriteNFC"));
+    }
+
+    [MachineFact]
+    public void TheLogPageBorrowsTheArrowKeysAndGivesThemBack()
+    {
+        Open();
+        Machine.Press(Code);
+        for (int i = 0; i < 21; i++)
+            Log.Warning($"Line {i} of many");
+
+        Machine.Choose("Game log", "Game log");
+        Machine.Press(Key.Right);
+        Machine.Sees("Line 20 of many");
+        Machine.DoesNotSee("Line 0 of many");
+        Machine.Hold(Key.Up, 2);
+        Machine.Sees("Line 0 of many");
+        Machine.Press(Key.Space);
+        Machine.Sees("Line 20 of many");
+        Machine.Press(Key.Right);
+        Machine.Sees("(Log is Empty)");
+
+        Machine.Press(Key.B, Key.Down, Key.Space);
+        Machine.Sees("New coins");
+    }
+
+    private static SandboxHost Open()
+    {
+        var sandbox = Machine.BootToScene();
+        Machine.WaitUntil(() => PXGameTools.GetStoreName() != "");
+        ZVEngineeringManager.Current?.OpenEngineeringMode();
+        Machine.Wait(0.3);
+        return sandbox;
+    }
+}

@@ -1,0 +1,51 @@
+namespace Zuvo.Gallery.Tests;
+
+public static class OperatorGallery
+{
+    [Gallery]
+    public static void Pages()
+    {
+        Machine.PlugInCardReader();
+        var sandbox = Machine.BootToScene();
+        Machine.WaitUntil(() => ZVHardwareManager.Current?.IsNFCReaderReady == true);
+        PXSaveManager.SetInt(EPXProperty.UNCLEARABLE_COUNTER, 4318);
+        PXSaveManager.SetInt(EPXProperty.HISTORY_COUNTER, 4071);
+        PXSaveManager.SetString(EPXProperty.HISTORY_COUNTER_DATE, "2025-01-08 09:30:00");
+        PXSaveManager.SetInt(EPXProperty.SAVE_TOTAL_MACHINE_DARTS_IN_GAME, 12846);
+        PXSaveManager.SetInt(EPXProperty.SAVE_TOTAL_MACHINE_DARTS_NOT_IN_GAME, 573);
+        PXSaveManager.SetInt(EPXProperty.SAVE_LANGUAGE_SETTING, 1);
+        ZVCoinAcceptor.AddCoin(12);
+        ZVEngineeringManager.Current?.OpenEngineeringMode();
+        Gallery.Take("operator/menu");
+
+        Array.ForEach(["Coins", "Credits", "Volume", "Language"], Take);
+        Machine.Press(Key.Space);
+        Gallery.Take("operator/question");
+        Machine.Press(Key.B, Key.Down, Key.Right, Key.Right, Key.Right, Key.Left, Key.Left, Key.Left, Key.Left);
+        sandbox.Get<CardReader>().Present("0067305985");
+        Array.ForEach(["Calibration", "Restart", "Darts", "Data", "Card", "Ping", "Log"], Take);
+
+        static void Take(string page)
+        {
+            Machine.Choose($"Operator.{page}".ToLocalization());
+            if (page is "Ping" or "Log")
+                Machine.Press(Key.Space);
+            Gallery.Take($"operator/{page.ToLowerInvariant()}", 3);
+        }
+    }
+
+    [Gallery]
+    public static void DeviceTest()
+    {
+        DeveloperTools.Start("devices");
+        Machine.Tap("Init Device", "Relay state", "1", "3", "4");
+        Gallery.Take("operator/device-test");
+    }
+
+    [Gallery]
+    public static void SerialTools()
+    {
+        DeveloperTools.Start("nfc");
+        Gallery.Take("operator/serial-tool");
+    }
+}
