@@ -5,23 +5,14 @@ namespace Zuvo.Benchmarks;
 /// <summary>What a frame costs on a full-HD raster surface, with no window and no GPU.</summary>
 internal static class Program
 {
-    private static readonly ManualClock Clock = new(DateTime.UnixEpoch);
     private static readonly SKImageInfo FullHd = new(Stage.Width, Stage.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
 
-    private static void Main()
+    private static Task Main() => Isolated.RunAsync(() =>
     {
-        var data = Directory.CreateTempSubdirectory("zuvo-");
-        Platform.Clock = Clock;
-        Platform.DataFolder = data.FullName;
-        ZuvoApplication.FillCatalog(Repository.PathOf("content"));
-
         using var surface = SKSurface.Create(FullHd);
         Blit(surface.Canvas);
         X01(surface.Canvas);
-
-        Stage.Shutdown();
-        data.Delete(recursive: true);
-    }
+    });
 
     /// <summary>One copy of the whole screen: the floor under every other figure on this machine.</summary>
     private static void Blit(SKCanvas canvas)
@@ -34,8 +25,13 @@ internal static class Program
 
     private static void X01(SKCanvas canvas)
     {
-        var screen = Catalog.Load<Template>(X01Sample.Address)?.Instantiate();
-        var score = screen?.Find<BigScore>() ?? throw new InvalidOperationException("The x01 screen has no score.");
+        Machine.BootToScene();
+        var game = new LocalGame(ZVGameType.GAME501) { Sides = 4, Members = true }.Start<PXMode_01Game>();
+        LocalGame.Play("T20 S20 T20", "T20 S20 S20", "S20 S20 T19", "S20 S5 S20");
+        var score = game.Node.Find<PXUIText2Image>() ?? throw new InvalidOperationException("The x01 screen has no score.");
+
+        // The link's pings would be counted among the frame's allocations.
+        ZodoRovavGameCore.RequireSystem<ZVDartsManager>().DisconnectVision();
 
         Measure.MedianMilliseconds("x01_frame", () =>
         {
@@ -49,13 +45,13 @@ internal static class Program
         Measure.MedianMilliseconds("x01_scoring_frame", () =>
         {
             if (Time.Frame % 12 == 0)
-                score.Text = $"{501 - (Time.Frame / 12 % 400)}";
+                score.SetScoreTheme($"{501 - (Time.Frame / 12 % 400)}");
             Frame();
         });
 
         void Frame()
         {
-            Clock.Advance(Time.Step);
+            Machine.Clock.Advance(Time.Step);
             Stage.Step();
             Renderer.DrawChanges(canvas);
         }

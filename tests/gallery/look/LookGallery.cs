@@ -15,13 +15,6 @@ public static class LookGallery
     }
 
     [Gallery]
-    public static void X01()
-    {
-        Catalog.Load<Template>(X01Sample.Address)?.Instantiate();
-        Gallery.Take("look/x01");
-    }
-
-    [Gallery]
     public static void Cricket()
     {
         Catalog.Load<Template>(CricketSample.Address)?.Instantiate();

@@ -7,7 +7,7 @@ public static class AwardGallery
     public static void Awards()
     {
         Machine.BootToScene(online: false);
-        Machine.Insert<PXUIControl>(X01Sample.Address);
+        new LocalGame(ZVGameType.GAME501).Start<PXMode_01Game>();
         foreach (var movie in ThemeInfoController.Current.Table.Themes[0].awardMovie)
         {
             string name = Path.GetFileNameWithoutExtension(movie.bundleRoot);

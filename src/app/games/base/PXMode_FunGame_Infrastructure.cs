@@ -1,0 +1,20 @@
+namespace Zuvo.Games;
+
+/// <summary>The starting point of a fun game: it opens, names its players and takes darts, but has no rule and never ends.</summary>
+public class PXMode_FunGame_Infrastructure(GameFrame frame) : ZVGameParentClass(frame)
+{
+    protected override void SetupGame() { }
+
+    protected override void AddShot(DartInfo shot) { }
+
+    protected override void SetModifyScore(int index, int multi, int score, double x, double y) { }
+
+    protected override void OnGameOver() { }
+
+    /// <summary>Only the panels cut a long name; the record keeps it whole.</summary>
+    protected override void SetupPlayerMenuInfo()
+    {
+        foreach (int player in Players.All)
+            _playerInfo[player]["nickName"] = Players.NameOrNumber(player);
+    }
+}

@@ -1,0 +1,223 @@
+namespace Zuvo.Games;
+
+/// <summary>
+/// The base of every local game. It owns the position (side, round, dart) and the darts thrown, and leads from the set-up through
+/// the turns to the result screen; a game plugs its rule in through the virtual members.
+/// </summary>
+/// <remarks>
+/// Games in which the sides throw three darts in turn derive from <see cref="RoundBasedGame"/>, which adds undo and correction.
+/// </remarks>
+public abstract partial class ZVGameParentClass : AssetOwner, ILink
+{
+    /// <summary>The position, each from 0 and -1 until play begins. The shot is the slot of the next dart, and 3 after the third.</summary>
+    protected int _currentTeam = -1, _currentRound = -1, _currentShot = -1;
+
+    /// <summary>Which of the side's players throws, from 1.</summary>
+    protected int _throwingSequence = 1;
+
+    /// <summary>The side's turn is over: darts are no longer stored, and select moves on.</summary>
+    protected bool _switchingPlayer;
+
+    /// <summary>Select and back are locked while the last select is being acted on.</summary>
+    protected bool _isButtonClick;
+
+    protected bool _isGameFinish;
+
+    protected bool _isHandicap;
+
+    protected GamePlayerInfo[] _gameInfo = [];
+
+    protected readonly List<int> _winnerIndex = [];
+
+    private TaskHandle _settingUp = TaskHandle.Ended;
+
+    protected ZVGameParentClass(GameFrame frame)
+    {
+        Frame = frame;
+        _switchPlayerControl = new TurnCall(this);
+        Movies = new AwardMovies(this, CheckSwitchPlayerHint);
+        Pieces = new ThemePieces(Assets, frame);
+        Versus = new VersusIntro(this);
+    }
+
+    public GameSetup Setup { get; private set; } = new();
+
+    public Roster Players { get; private set; } = Roster.Empty;
+
+    /// <summary>Null unless the game is a leg of a medley.</summary>
+    public MedleyLeg? Medley { get; private set; }
+
+    public IReadOnlyList<GamePlayerInfo> Sides => _gameInfo;
+
+    public IReadOnlyList<int> Winners => _winnerIndex;
+
+    public int GameType => Setup.GameType;
+
+    public int TotalTeams => Setup.TotalTeams;
+
+    public int TeamPlayers => Setup.TeamPlayers;
+
+    public bool IsTeamMode => Setup.IsTeamMode;
+
+    public int TotalRounds { get; protected set; }
+
+    public int RoundIndex => _currentRound;
+
+    /// <summary>The thrower's index in <see cref="Players"/>.</summary>
+    public int CurrentTeamPlayer => Math.Max(_currentTeam, 0) + (TotalTeams * (_throwingSequence - 1));
+
+    public bool HasHandicap => _isHandicap;
+
+    /// <summary>The first position is set, so darts and select count.</summary>
+    public bool IsSetup { get; private set; }
+
+    /// <summary>Select and back do nothing for the moment.</summary>
+    public bool KeysAreLocked => _isButtonClick || !IsSetup;
+
+    /// <summary>Set by the launcher before <see cref="Show"/>.</summary>
+    public bool IsPlayAgain { get; set; }
+
+    /// <summary>For a game that loads pieces in the background: the set-up waits until all that are entered here have arrived.</summary>
+    protected ZVCreateHandle CreateHandle { get; } = new();
+
+    protected JObject[] _playerInfo => Players.Records;
+
+    /// <summary>The round of the side at the board.</summary>
+    protected RoundInfo CurrentRound => _gameInfo[_currentTeam].roundInfo[_currentRound];
+
+    /// <summary>Sets the game up from the game data board, or starts the set-up over.</summary>
+    public void Show()
+    {
+        _settingUp.Kill();
+        _settingUp = StartTask(InitData());
+    }
+
+    /// <summary>Leaves for the game menu.</summary>
+    public virtual void Quit()
+    {
+        ZVEventManager.UnregisterEvent(this);
+        Tasks.Kill("CanCreateBattle");
+        PXGameData.RemoveData(PXSystemDefine.API_CREATE_BATTLE);
+        GameSounds.Audio.StopMusic(isSubChannel: true);
+        Movies.Drop();
+        ChargeByHourController.Instance?.SetAllGameLeaveGameAction(null);
+        PXGameManager.Instance?.OpenGameMenu();
+    }
+
+    /// <summary>Builds the game's board and rule state, once the players and the round limit are known.</summary>
+    protected abstract void SetupGame();
+
+    /// <summary>Runs whenever the side records have been made anew, and again when the handicaps change.</summary>
+    protected virtual void SetupPlayers() { }
+
+    /// <summary>Runs before the side records are made, for a game that lays its board out by the throwing order.</summary>
+    protected virtual void ThrowingDartsSequence() { }
+
+    protected virtual DartInfo CreateDartInfo() => new();
+
+    protected virtual RoundInfo CreateRoundInfo() => new();
+
+    protected virtual RoundInfo[] CreateGameRounds() => [.. Enumerable.Range(0, TotalRounds).Select(_ => CreateRoundInfo())];
+
+    protected bool IsLocalGame() => !Setup.IsNetworkGame || !IsNetworkReady();
+
+    protected bool IsCurrentPlayerLocal() => Players.IsLocal(_currentTeam);
+
+    /// <summary>A side at another machine can throw only while the link to it is up.</summary>
+    protected bool CanThrow(int side) => Players.IsLocal(side) || IsNetworkReady();
+
+    protected bool CanLocalControl() => IsCurrentPlayerLocal() || IsLocalGame();
+
+    /// <summary>Leaves a game that cannot go on without the other machine.</summary>
+    protected void OnNetworkTimeOut()
+    {
+        GameSounds.Audio.StopAllSound();
+        Quit();
+        new ZVSystemMessageArgs(PXSystemDefine.WORD_ID_NETWORK_TIME_OUT.ToLocalization(), 2).SendEvent();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Setup.IsNetworkGame)
+            PXGameData.SetData(PXSystemDefine.GAME_DATA_CORK_FINISHED, false);
+        ZVEventManager.UnregisterEvent(this);
+        ZodoRovavGameCore.FindSystem<ZVRunAutoSimulateShot>()?.CloseAutoShotEvent();
+        new ZVBackgroundEvent(EPXProperty.DEFAULT_THEME_ID).SendEvent();
+    }
+
+    private static bool IsNetworkReady() => PXGameHelperInterface.GetNetworkStatus() == ZVNetworkStatus.READY;
+
+    private IEnumerator<Wait> InitData()
+    {
+        IsSetup = false;
+        _currentTeam = _currentRound = _currentShot = -1;
+        Setup = GameSetup.Read();
+        Players = Setup.ReadPlayers();
+        Medley = Setup.Medley is { } medley ? new MedleyLeg(medley) : null;
+
+        if (!Players.IsComplete)
+        {
+            ZVDebuger.LogError("Null player info to show VS scene");
+            OnNetworkTimeOut();
+            yield break;
+        }
+
+        ZVCreate();
+        while (!CreateHandle.IsCompleted())
+        {
+            ZVUILoading.Instance?.Show($"{"H00289".ToLocalization()}\n{CreateHandle.CompletedProgress}/{CreateHandle.TotalProgressCount}");
+            yield return Wait.NextFrame;
+        }
+        ZVUILoading.Instance?.Hide();
+
+        InitTheme();
+        SetPlayerInfoMenuUI();
+        Players.ClearHandicaps();
+        TotalRounds = Setup.RoundLimit ?? TotalRounds;
+        SetupGame();
+        OnSetupPlayers();
+        TakeOverMachine();
+        PlayOpening();
+
+        yield return Wait.Frames(3);
+        OnSetGameState(0, 0, 0);
+        ShowPlayerHint();
+        IsSetup = true;
+        if (Setup.Medley is { IsHandicap: true })
+            RunAutoHandicap();
+    }
+
+    /// <summary>Gives every side empty rounds.</summary>
+    private void OnSetupPlayers()
+    {
+        ThrowingDartsSequence();
+        SetupPlayerMenuInfo();
+        _loadingPhotos.Kill();
+        _loadingPhotos = StartTask(SavePlayerImage());
+        if (_gameInfo.Length != TotalTeams)
+            _gameInfo = [.. Enumerable.Range(0, TotalTeams).Select(_ => new GamePlayerInfo())];
+        foreach (var side in _gameInfo)
+            side.roundInfo = CreateGameRounds();
+        SetupPlayers();
+    }
+
+    private void TakeOverMachine()
+    {
+        PXGameHelperInterface.CleanDartParser();
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_IS_CONNECTING, false);
+        new ZVCoinIconActive(false).SendEvent();
+        new ZVGlobalMatchGetTeamCountEventArgs("hidePlayerCount").SendEvent();
+        ButtonLamps.ShowPlay();
+        RegisterGameOptionEvent();
+        ListenToPlayers(true);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_F5, ChangeThemePageUp, this);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_F6, ChangeThemePageDown, this);
+        ZodoRovavGameCore.FindSystem<ZVRunAutoSimulateShot>()?.StartAutoShotEvent();
+        ChargeByHourController.Instance?.SetAllGameLeaveGameAction(Quit);
+    }
+
+    private static void RunAutoHandicap()
+    {
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_IS_HANDICAP, true);
+    }
+}

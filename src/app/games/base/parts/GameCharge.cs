@@ -1,0 +1,57 @@
+namespace Zuvo.Games;
+
+/// <summary>Takes a game's credits, once, when its first dart really lands. A game that is left before that costs nothing.</summary>
+public sealed class GameCharge
+{
+    private const int CoinErrorLogType = 3;
+
+    public bool IsDeducted { get; private set; }
+
+    public void CheckIsPlay(DartInfo shot, GameSetup setup, Roster players)
+    {
+        if (IsDeducted || shot.x == PXSystemDefine.MISS_LOCATION || shot.y == PXSystemDefine.MISS_LOCATION)
+            return;
+        IsDeducted = true;
+        ZVCoinAcceptor.LessCoin(setup.RequireCredit);
+        float credits = setup.RequireCredit - CheckIsServiceCard(setup, players);
+        float income = ZVCoinAcceptor.GetAvgPerCoinValue() * credits;
+        PXGameTools.AddCoinLog(income);
+        PXGameTools.CreateLocalLog(
+            "Coin",
+            PXGameTools.UtcDateStamp + "playGameLog",
+            $"MatchId: {setup.MatchId} ,Game Type: {setup.GameType} ,PlayerCount: {setup.TotalTeams} ,cost: {income}");
+        CheckIsAddCoinError();
+    }
+
+    /// <summary>The first side with credits on a service card pays its share from it. Gives what went back to the machine.</summary>
+    private static int CheckIsServiceCard(GameSetup setup, Roster players)
+    {
+        if (setup.TotalTeams < 2 || players.FirstPlayers.Select(side => players[side]).FirstOrDefault(HasCredits) is not { } holder)
+            return 0;
+        int paid = Math.Min((int)setup.RequireCredit / setup.TotalTeams, Balance(holder));
+
+        // Adding no credits would count as one coin dropped in.
+        if (paid <= 0)
+            return 0;
+        ZVCoinAcceptor.AddCoin(paid);
+        PXLocalSaveManager.Current.Add(PXSystemDefine.API_UPDATE_SERVICE_CARDID_INFO, holder.GetText("cardId"), paid);
+        string now = PXGameTools.GetFormatTime(PXGameTools.ConvertUtcTimeToLocalTimeByTimeZone());
+        PXGameTools.CreateLocalLogToPlayerLog(
+            "ServiceCardCoinAmount",
+            PXSystemData.addCoinLogDate + "ServiceCardCoinLog",
+            $"machineId : {PXGameState.MachineID} ,ServiceCardCost = {paid} , {now}");
+        return paid;
+
+        static bool HasCredits(JObject? player) => Balance(player) > 0;
+        static int Balance(JObject? player) => int.TryParse(player.GetText("remainingAmount"), out int amount) ? amount : 0;
+    }
+
+    private static void CheckIsAddCoinError()
+    {
+        int errors = ZVCoinAcceptor.getCoinErrorCount();
+        if (errors < 1)
+            return;
+        PXGameTools.CreateSystemLog(CoinErrorLogType, $"E00009:AddCoin異常 coinErrorCount : {errors}");
+        ZVCoinAcceptor.setCoinErrorCount(0);
+    }
+}

@@ -1,0 +1,98 @@
+namespace Zuvo.Games;
+
+/// <summary>
+/// The players of a local game in seat order: the first player of every side, then every second player, and so on.
+/// A side's index is therefore also that of its first player. A record that is missing reads as empty.
+/// </summary>
+public sealed class Roster(JObject[] records, int sides, int playersPerSide, int gameType)
+{
+    public const int MaxNameLength = 20;
+
+    public static Roster Empty { get; } = new([], 0, 0, 0);
+
+    public JObject[] Records => records;
+
+    /// <summary>The indexes of the seats that have a record.</summary>
+    public IEnumerable<int> All => Enumerable.Range(0, sides * playersPerSide).Where(player => this[player] is not null);
+
+    public IEnumerable<int> FirstPlayers => All.Where(player => player < sides);
+
+    public bool IsComplete => All.Count() == sides * playersPerSide;
+
+    /// <summary>At least one player has logged in.</summary>
+    public bool HasMember => All.Any(player => !IsGuest(player));
+
+    public JObject? this[int player] => records.ElementAtOrDefault(player);
+
+    /// <summary>A name cut to what a game screen shows, never through the middle of a character.</summary>
+    public static string Shorten(string name) =>
+        name.Length <= MaxNameLength ? name : name[..(char.IsHighSurrogate(name[MaxNameLength - 1]) ? MaxNameLength - 1 : MaxNameLength)];
+
+    public IEnumerable<int> Of(int side) => All.Where(player => SideOf(player) == side);
+
+    public int SideOf(int player) => player % sides;
+
+    /// <summary>The player's place in his side's throwing order, from 0.</summary>
+    public int PlaceOf(int player) => player / sides;
+
+    public int ThrowerOf(int side, int round) => side + (sides * (round % playersPerSide));
+
+    public string Id(int player) => this[player].GetText("playerId");
+
+    public string Name(int player) => this[player].GetText("nickName");
+
+    public string ThemeId(int player) => this[player].GetText("themeId", EPXProperty.DEFAULT_THEME_ID);
+
+    public string PhotoUrl(int player) => this[player].GetText("photoURL");
+
+    /// <summary>The photo, once it has been downloaded.</summary>
+    public Texture? Photo(int player) => PXGameData.GetData<Texture>(PXSystemDefine.GAME_DATA_PLAYER_IMAGE + Id(player));
+
+    public bool IsGuest(int player) => PXGameTools.IsPlayerUsedGuestLogin(Id(player));
+
+    public bool IsLocal(int player) => this[player].GetBool("isLocalPlayer");
+
+    /// <summary>The number of the player's team, from 1. It stays with the team when the throwing order changes.</summary>
+    public int TeamSlot(int player) => this[player].GetInt("teamSlot");
+
+    public int Handicap(int player) => this[player].GetInt("handicapScore");
+
+    /// <summary>One of the player's standing figures in this kind of game: "rating", "tech" or "flight".</summary>
+    public string Skill(int player, string key) =>
+        this[player].GetObject("gameTech").GetObject(PXGameTools.GetGameTypeKeys(gameType)).GetText(key);
+
+    /// <summary>Empty for a player who is not rated yet.</summary>
+    public string Rating(int player) => Skill(player, "rating") is var rating and not "0" ? rating : "";
+
+    /// <summary>Numbers the nameless guests, and cuts the other names.</summary>
+    public void FixNames()
+    {
+        foreach (int player in All)
+            records[player]["nickName"] = Shorten(NameOrNumber(player));
+    }
+
+    /// <summary>The player's name, which for a nameless guest is his place in the list.</summary>
+    public string NameOrNumber(int player) => Name(player).Length == 0 && (IsGuest(player) || this[player] is null)
+        ? $"{PXSystemDefine.WORD_ID_PLAYER.ToLocalization()} {player + 1}"
+        : Name(player);
+
+    public void ClearHandicaps()
+    {
+        foreach (int player in All)
+        {
+            records[player]["handicaplevel"] = 0;
+            records[player]["handicapScore"] = 0;
+        }
+    }
+
+    /// <summary>Gives every player the handicap of his side's first player, which is the one that the handicap pages write.</summary>
+    public void ShareHandicaps()
+    {
+        foreach (int player in All)
+        {
+            int handicap = Handicap(SideOf(player));
+            records[player]["handicapScore"] = handicap;
+            records[player]["isHandicap"] = handicap > 0;
+        }
+    }
+}

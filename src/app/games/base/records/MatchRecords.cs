@@ -1,0 +1,137 @@
+using static Zuvo.Core.EPXProperty;
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.Games;
+
+/// <summary>Queues the records of a finished game in the outbox, in the order in which the server needs them.</summary>
+public class MatchRecords(ZVGameParentClass game)
+{
+    protected ZVGameParentClass Game => game;
+
+    protected static bool IsLocalCreate => PXGameData.GetData(JSON_FIELD_IS_LOCAL_CREATE, false);
+
+    protected static bool IsLocalCreateBattle => PXGameData.GetData(JSON_FIELD_IS_LOCAL_CREATE_BATTLE, false);
+
+    private static string BattleId => PXGameData.GetData<string>(JSON_FIELD_BATTLE_ID) ?? "";
+
+    private static string[]? SetIds => PXGameData.GetData<string[]>(JSON_FIELD_SET_ID);
+
+    private static string EndAt => PXGameData.GetData(GAME_DATA_GAME_FINISH_DATE, "");
+
+    private static string LocalEndAt => PXGameTools.GetFormatTime(PXGameTools.ConvertUtcTimeToLocalTimeByTimeZone(EndAt));
+
+    private GameStatistics Statistics => game.Statistics;
+
+    /// <param name="completesSet">False for a leg that leaves its medley undecided.</param>
+    public void Send(bool completesSet)
+    {
+        var setup = game.Setup;
+        if (setup.IsFunGame)
+        {
+            ZVDebuger.Log("[Fungame] fungame 一律不打api saveGameDetail & complete");
+            return;
+        }
+        if (!game.Players.HasMember)
+        {
+            ZVDebuger.Log("[一般遊戲] 全訪客 不打api saveGameDetail & complete");
+            return;
+        }
+
+        // Of two machines it is the guest that reports.
+        if (setup.MatchId.Length == 0 || setup is { IsNetworkGame: true, IsHost: true })
+            return;
+        if (BattleId.Length > 0 && SetIds is not null)
+            SendDartDetail();
+        if (!setup.IsNetworkGame || PXGameHelperInterface.GetNetworkStatus() == ZVNetworkStatus.READY)
+            SendGameResultDetail(completesSet);
+    }
+
+    protected virtual void SendDartDetail()
+    {
+        if (!game.Players.IsComplete)
+            return;
+        for (int side = 0; side < game.TotalTeams; side++)
+            Queue(API_SAVE_GAME_DETAIL_ALL, new() { ["data"] = Statistics.GetGameDetail(side), ["isLocalCreate"] = IsLocalCreate });
+    }
+
+    /// <summary>Queues the detail record of a game that has one of its own.</summary>
+    protected virtual void OnSaveGameDetail() { }
+
+    protected virtual void OnCompleteThisMatch() => Queue(API_COMPLETE_THIS_MATCH, new()
+    {
+        ["matchId"] = game.Setup.MatchId,
+        ["machineId"] = Statistics.GetPlayerMachineId(),
+        ["isMultiplayerGame"] = game.IsTeamMode,
+        ["isMatchHandicap"] = game.HasHandicap,
+        ["firstAttackPlayerId"] = game.Players.Id(0),
+        ["winnerId"] = Statistics.GetWinner(),
+        ["winnerNickName"] = Statistics.GetNickName(),
+        ["endAt"] = EndAt,
+        ["localEndAt"] = LocalEndAt,
+        ["groupIndex"] = Statistics.GetPlayerGroupIndex(),
+        ["sequenceOfGroup"] = Statistics.GetPlayerSequenceOfGroup(),
+        ["attackIndex"] = Statistics.GetPlayerAttackIndex(),
+        ["nation"] = Statistics.GetPlayerNation(),
+        ["storeId"] = Statistics.GetPlayerStoreId(),
+        ["storeName"] = Statistics.GetPlayerStoreName(),
+        ["rating"] = Statistics.GetRating(),
+        ["gameTech"] = Statistics.GetPlayersTech(),
+        ["dartCount"] = Statistics.GetPlayersDartCount(),
+        ["round"] = Statistics.GetRounds(),
+        ["score"] = Statistics.GetPlayersScore(),
+        ["markCount"] = Statistics.GetMarkCount(),
+        ["isHandicap"] = Statistics.IsHandicap(),
+        ["handicapScore"] = Statistics.GetHandicapScore(),
+        ["T20Count"] = Statistics.GetT20Count(),
+        ["DBullCount"] = Statistics.GetDBullCount(),
+        ["BullCount"] = Statistics.GetBullCount(),
+        ["dartType"] = PXGameData.GetData(GAME_DATA_DART_TYPE, 0),
+        ["isLocalCreate"] = IsLocalCreate,
+        ["useDrawCorkFinished"] = false,
+    });
+
+    protected virtual void OnCompleteThisSet()
+    {
+        if (SetIds is [var setId, ..])
+            QueueCompletion(API_COMPLETE_THIS_SET, JSON_FIELD_SET_ID, setId);
+    }
+
+    protected virtual void OnCompleteThisBattle() => QueueCompletion(API_COMPLETE_THIS_BATTLE, JSON_FIELD_BATTLE_ID, BattleId);
+
+    /// <summary>Signs and queues a record, adding the field that every one of them ends with.</summary>
+    protected static void Queue(string api, JObject record)
+    {
+        record[JSON_FIELD_IS_LOCAL_CREATE_BATTLE] = IsLocalCreateBattle;
+        SignedCall.Queue(api, record);
+    }
+
+    private void SendGameResultDetail(bool completesSet)
+    {
+        OnSaveGameDetail();
+        if (game.IsTeamMode && !game.Setup.IsNetworkGame)
+            OnCompleteThisMatchTeamInfo();
+        OnCompleteThisMatch();
+        if (!completesSet)
+            return;
+        OnCompleteThisSet();
+        OnCompleteThisBattle();
+    }
+
+    private void OnCompleteThisMatchTeamInfo() => Queue(API_COMPLETE_THIS_MATCH_TEAM_INFO, new()
+    {
+        ["matchId"] = game.Setup.MatchId,
+        ["attackIndex"] = Statistics.GetTeamAttackIndex(),
+        ["winnerGroupIndex"] = Statistics.GetWinnerGroupIndex(),
+        ["rating"] = Statistics.GetTeamRating(),
+        ["gameTech"] = Statistics.GetTeamGameTech(),
+        ["dartCount"] = Statistics.GetTeamDartCount(),
+        ["round"] = Statistics.GetTeamRound(),
+        ["score"] = Statistics.GetTeamScore(),
+        ["markCount"] = Statistics.GetTeamMarkCount(),
+        ["isHandicap"] = Statistics.GetTeamIsHandicap(),
+        ["handicapScore"] = Statistics.GetTeamHandicapScore(),
+    });
+
+    private void QueueCompletion(string api, string idField, string id) =>
+        Queue(api, new() { [idField] = id, ["winnerId"] = Statistics.GetWinner(), ["endAt"] = EndAt, ["localEndAt"] = LocalEndAt });
+}

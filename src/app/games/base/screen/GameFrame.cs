@@ -1,0 +1,150 @@
+using static Zuvo.Core.ResourceContentType;
+
+namespace Zuvo.Games;
+
+/// <summary>
+/// What the screens of all local games share: title, player panels, key hints, the hints in the middle and the option menu, round
+/// a <see cref="Body"/> for the game's own board. The background behind it is the thrower's theme.
+/// </summary>
+public sealed class GameFrame : AssetOwner
+{
+    public const string NextPlayer = "GAME_NEXT_PLAYER";
+    private const string OptionsCaption = "GAME_OPTIONS";
+
+    private static readonly Box AboveDartSlots = new(636, 590, 648, 72);
+
+    private readonly List<(Picture Background, StatBox Box)> _statBoxes = [];
+    private readonly Painting _glow;
+    private readonly Pill _rule;
+    private readonly Picture _ruleBackground;
+    private readonly Label _selectCaption;
+    private readonly ZVPlayerHintRoot _playerHint;
+    private SKColor _side = Palette.Side(0);
+
+    private GameFrame(Node root, Box switchHint)
+    {
+        _glow = root.AddPainting(Backdrop.Middle, PaintGlow, GlowKey);
+        Body = root.AddChild(nameof(Body));
+        ThemeLayer = root.AddChild(nameof(ThemeLayer));
+        Title = root.AddGameTitle();
+        _rule = Title.Node.FindAll<Pill>()[0];
+        _ruleBackground = AddBackground(_rule.Node, sibling: 1);
+        Panels = root.AddChild(nameof(Panels)).Add<PlayerRow>();
+        Legs = new MedleyScore(root);
+        Keys = root.AddKeyHints();
+        _selectCaption = Keys.Add(Key.Space, NextPlayer);
+        Keys.Add(Key.B, OptionsCaption);
+        _playerHint = Assets.Instantiate<ZVPlayerHintRoot>(ZVBundleRootDefine.playerHintRoot_AssetName, root);
+        Hint = new CentreHint(root, Body, switchHint);
+        Options = ZVGameOptionController.AddTo(root);
+    }
+
+    /// <summary>Raised whenever the screen is dressed for the thrower, for the game's own themed widgets.</summary>
+    public event Action<ThrowerLook>? Dressed;
+
+    /// <summary>The parent of the game's own widgets. It covers the canvas.</summary>
+    public Node Body { get; }
+
+    public Node ThemeLayer { get; }
+
+    public ZVGameTitleName Title { get; }
+
+    public PlayerRow Panels { get; }
+
+    public MedleyScore Legs { get; }
+
+    public KeyHints Keys { get; }
+
+    public CentreHint Hint { get; }
+
+    public ZVGameOptionController Options { get; }
+
+    /// <summary>Null unless the template has added it.</summary>
+    public PXGameRounds? Rounds { get; private set; }
+
+    /// <summary>Where the three darts of the turn show; null for nowhere.</summary>
+    public Box? DartSlots { get; set; } = ZVDartsHint.BelowScore;
+
+    /// <summary>What the key hint says that select does.</summary>
+    public string SelectCaption
+    {
+        set => _selectCaption.Say(value);
+    }
+
+    private object GlowKey => (typeof(GameFrame), _side);
+
+    /// <param name="switchHint">Where the call to take the darts out stands, if not between the score and the dart slots.</param>
+    public static GameFrame AddTo(Node root, Box? switchHint = null)
+    {
+        var node = root.AddChild(nameof(GameFrame)).FadesIn();
+        return node.Add(new GameFrame(node, switchHint ?? AboveDartSlots));
+    }
+
+    /// <summary>Adds the column of rounds at the left.</summary>
+    /// <param name="rows">The name of its rows' template, if not the strip's own.</param>
+    public void AddRoundStrip(string address = ZVBundleRootDefine.round_info_assets_name, string? rows = null)
+    {
+        Rounds = Assets.Instantiate<PXGameRounds>(address, Body);
+        if (rows is not null)
+            Rounds.Show(rows);
+    }
+
+    /// <summary>Adds the next box down the right side, which follows the theme, and gives the label of its number.</summary>
+    public Label AddStatBox(string caption)
+    {
+        var box = Body.AddStatBox(StatBoxAt(_statBoxes.Count), caption, "0");
+        _statBoxes.Add((AddBackground(box.Node, sibling: 0), box));
+        return box.Value;
+    }
+
+    public static Box StatBoxAt(int index) => new(1472, 150 + (index * 214), 384, 190);
+
+    /// <summary>Adds what depends on the set-up: the panels, and the opponent's camera in a network game.</summary>
+    public void Prepare(GameSetup setup)
+    {
+        Panels.Create(setup);
+        if (!setup.IsNetworkGame)
+            return;
+        var camera = Body.GetOrAdd<ZVGameCamera>();
+        camera.Show(isNetworkGame: true, isLeagueMode: false);
+        camera.SetGameObjectActive(0, false);
+    }
+
+    public void Dress(ThrowerLook look)
+    {
+        _side = _playerHint.Side = look.Color;
+        _glow.Key = GlowKey;
+        Rounds?.Side = look.Color;
+        Rounds?.SetRoundTheme(look[UIRoundInfoPng], look[UIRoundPng]);
+        bool isPlain = PXGameTools.IsPlainTheme(look.ThemeName);
+        _ruleBackground.Texture = !isPlain && _rule.Label.Text.Length > 0 ? Assets.LoadThemePicture(look[UITitlePng]) : null;
+        _ruleBackground.Node.Size = _rule.Node.Size with { X = _rule.Label.MeasuredWidth + (2 * Pill.Padding) };
+        foreach (var (background, box) in _statBoxes)
+        {
+            background.Texture = Assets.LoadThemePicture(look[UISummaryPng]);
+            PXGameTools.SetText(box.Value, box.Value.Text, look.ThemeName);
+            PXGameTools.SetText(box.Caption, box.Caption.Text, look.ThemeName);
+            box.Caption.Color = isPlain ? Palette.Dim : SKColors.White;
+        }
+        Dressed?.Invoke(look);
+    }
+
+    public void ShowPlayerHint(string text)
+    {
+        _playerHint.SetNextPlayerName(text);
+        _playerHint.ShowNextPlayerHint(true);
+        _playerHint.ResetToBeginning();
+        _playerHint.PlayForward();
+    }
+
+    public void HidePlayerHint() => _playerHint.ShowNextPlayerHint(false);
+
+    private static Picture AddBackground(Node parent, int sibling)
+    {
+        var picture = parent.AddPicture(parent.LocalBox, fit: PictureFit.Stretch);
+        (picture.Border, picture.Node.SiblingIndex) = (24, sibling);
+        return picture;
+    }
+
+    private void PaintGlow(SKCanvas canvas, SKSize size) => Art.DrawGlow(canvas, new Box(0, 0, size.Width, size.Height), _side.Faded(0.3f));
+}

@@ -1,0 +1,102 @@
+namespace Zuvo.Games;
+
+/// <summary>The dart slots and hit animations of each theme in a game. Those of the thrower's theme are the ones that show.</summary>
+public sealed class ThemePieces(AssetBundleLifeCycle assets, GameFrame frame)
+{
+    private const float EffectSeconds = 1;
+
+    private readonly Dictionary<string, Set> _sets = [];
+    private Set? _current;
+
+    public void Load(string themeId)
+    {
+        string name = PlayerThemes.UiName(themeId);
+        if (!_sets.ContainsKey(name))
+            _sets[name] = Build(name, PlayerThemes.UiId(themeId));
+    }
+
+    public void Clear()
+    {
+        foreach (var set in _sets.Values)
+            set.Root.DestroyNow();
+        _sets.Clear();
+        _current = null;
+    }
+
+    public void Show(string themeId, SKColor side)
+    {
+        _current = _sets.GetValueOrDefault(PlayerThemes.UiName(themeId));
+        foreach (var set in _sets.Values)
+            set.Root.Active = set == _current;
+        _current?.Darts.Side = side;
+    }
+
+    /// <param name="text">Null for a dart that is still to be thrown.</param>
+    public void ShowDart(int slot, string? text, bool emphasis)
+    {
+        _current?.Darts.SetDartLabel(slot, text, emphasis, _current.Name);
+        _current?.Darts.SetDartHintObjShowing(slot, text is null);
+    }
+
+    public void InitSmallAnimation()
+    {
+        foreach (var animation in _sets.Values.SelectMany(set => set.Animations.Values))
+            animation.ShowSmallAnimation(false);
+    }
+
+    /// <summary>The flourish of a bull, a triple 20 or a triple 19; any other dart only ends the last one's.</summary>
+    public void PlayDartShotAnimation(DartInfo dart)
+    {
+        InitSmallAnimation();
+        _current?.Animations.GetValueOrDefault(dart.GetScoreString(false))?.ShowSmallAnimation(true);
+    }
+
+    /// <summary>Throws a dart's points up for a moment.</summary>
+    public void PlayDartShotEffect(int points)
+    {
+        if (_current?.Effect is not { } effect)
+            return;
+        effect.SetDartShotEffectVisible(true);
+        effect.SetScore($"{points}");
+        effect.SetPlayDartShotAni(true);
+        effect.CancelInvoke();
+        effect.Invoke(End, EffectSeconds);
+
+        void End()
+        {
+            effect.SetPlayDartShotAni(false);
+            effect.SetDartShotEffectVisible(false);
+        }
+    }
+
+    private Set Build(string name, string id)
+    {
+        var themes = ThemeInfoController.Current;
+        var root = frame.ThemeLayer.AddChild(name);
+        var darts = Make<ZVDartsHint>(themes.GetDartsHint(id));
+        darts.RegisterThemeEvent();
+        darts.SetGameObjectShowing(frame.DartSlots is not null);
+        darts.Place(frame.DartSlots ?? ZVDartsHint.BelowScore);
+
+        var effect = Make<ThemeDartShotView>(themes.GetDartShotEffect(id));
+        effect.SetAniInit(effect.Node, assets.Load<AnimatorController>(ZVBundleRootDefine.Root + themes.GetDartShotEffectController(id)));
+
+        // Each is named like the dart that plays it, which is also what its animator listens for.
+        var animations = new Dictionary<string, string>
+        {
+            ["T19"] = themes.GetAniT19(id),
+            ["T20"] = themes.GetAniT20(id),
+            ["Bull"] = themes.GetAniBull(id),
+            ["DBull"] = themes.GetAniDBull(id),
+        }.ToDictionary(hit => hit.Key, hit => Make<ThemeSmallAnimation>(hit.Value).Named(hit.Key));
+        foreach (var animation in animations.Values)
+            animation.ShowSmallAnimation(false);
+        root.Active = false;
+        return new Set(name, root, darts, effect, animations);
+
+        T Make<T>(string path) where T : class => assets.Instantiate<T>(ZVBundleRootDefine.Root + path, root);
+    }
+
+    private sealed record Set(
+        string Name, Node Root, ZVDartsHint Darts, ThemeDartShotView Effect, Dictionary<string, ThemeSmallAnimation> Animations);
+}

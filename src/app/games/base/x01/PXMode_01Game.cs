@@ -1,0 +1,150 @@
+using static Zuvo.Services.ZVAudioManager.SoundType;
+
+namespace Zuvo.Games;
+
+/// <summary>301 to 1101 at one machine: the first side to count down to exactly 0 wins, and a bull-off decides when none does.</summary>
+public sealed class PXMode_01Game(ScoreBoard board) : ScoreGame(board)
+{
+    public const string Address = ZVBundleRootDefine.Root + "GameScenePrefab/01Game.prefab";
+
+    private int _targetScore;
+    private float _addShotSoundTime;
+
+    /// <summary>Each side's standing after each of its rounds.</summary>
+    private X01Standing[][] _standings = [];
+
+    public ZV01GameRule Rule { get; private set; }
+
+    protected override SoundType StartSound => SoundType.GAME_START_01;
+
+    protected override ZVAudioManager.SoundType? ErrorNoticeChannel => null;
+
+    protected override int RoundSum => Before(_currentTeam, _currentRound).Remaining - Standing.Remaining;
+
+    private X01Standing Standing => _standings[_currentTeam][_currentRound];
+
+    /// <summary>Players of the pro mode do their own sums: no suggestion, and no new score until the turn is over.</summary>
+    private bool IsProMode => Setup.Medley is { IsProMode: true };
+
+    private bool IsMidTurn => _currentShot < RoundInfo.Slots && Standing.Outcome == X01Outcome.Counts;
+
+    /// <summary>What a side starts from.</summary>
+    public int GetPlayerTargetScore(int side) => _targetScore - Players.Handicap(side);
+
+    public int Remaining(int side) => _standings[side][^1].Remaining;
+
+    /// <summary>The award of a round, which in the round of a double-in counts from that dart.</summary>
+    public int GetAward(int side, int round)
+    {
+        var record = _gameInfo[side];
+        return record.roundInfo[round].GetAward(round == record.DoubleInRoundIndex ? record.DoubleInShotsIndex : 0);
+    }
+
+    protected override void SetupGame()
+    {
+        base.SetupGame();
+        _targetScore = PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_01_GOAL, 0);
+        Rule = (ZV01GameRule)PXGameData.GetData(PXSystemDefine.GAME_DATA_01GAME_GAME_RULE, 0);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GET_01GAME_RULE, (int)Rule);
+        Game01CheckOutHelper.InitTable();
+    }
+
+    protected override RoundInfo CreateRoundInfo() => new RoundInfo_Local01();
+
+    protected override GameStatistics CreateStatistics() => new X01Statistics(this);
+
+    protected override void CalculateScore() => _standings = [.. _gameInfo.Select(Replay)];
+
+    protected override void AddShot(DartInfo shot)
+    {
+        CalculateScore();
+        _addShotSoundTime = PlayX01Hit(shot, Rule, Standing);
+        OnCheckOver();
+        if (Standing.Outcome == X01Outcome.Counts && _currentShot < RoundInfo.Slots - 1)
+        {
+            NextDart();
+            return;
+        }
+        EndTurn();
+        if (_isGameFinish && Standing.Outcome != X01Outcome.Finish && !CurrentRound.HasError())
+            CheckPlayScoreAudio();
+        else if (!_isGameFinish && !IsBust && _gameInfo[_currentTeam].DoubleInRoundIndex >= 0)
+            Movies.PlayPlayerAwardVideo(GetAward(_currentTeam, _currentRound));
+    }
+
+    protected override int ScoreOf(int side) =>
+        IsProMode && side == _currentTeam && IsMidTurn ? Before(side, _currentRound).Remaining : Remaining(side);
+
+    protected override void UpdateScore()
+    {
+        if (IsProMode && IsMidTurn)
+            Board.Show(ScoreOf(_currentTeam), 0, AverageBeforeTurn());
+        else
+            base.UpdateScore();
+        bool suggests = !IsProMode && PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0) != (int)ZVDartType.SOFTTIP;
+        Board.ShowSuggestion(suggests ? CheckoutSuggestion.For(Rule, Before(_currentTeam, _currentRound), CurrentRound.Darts) : "");
+    }
+
+    protected override void CheckPlayScoreAudio()
+    {
+        Caller.Stop();
+        Caller.After(_addShotSoundTime + CallPause, PlayScoreAudio);
+        Caller.WhenSilent(DartsCallerSound, CheckSwitchPlayerHint);
+    }
+
+    protected override void AnnounceThrower()
+    {
+        base.AnnounceThrower();
+        CallRemainingScore(Rule, Remaining(_currentTeam));
+    }
+
+    /// <summary>Under open out a bust in the very last turn ends the game only when the turn is closed.</summary>
+    protected override bool CheckOver() =>
+        Standing.Outcome == X01Outcome.Finish || (Standing.Outcome == X01Outcome.Bust && Rule != ZV01GameRule.OIOO && IsLastTurn);
+
+    protected override void CalculateWinner() => _winnerIndex.AddRange(SidesWithHighest(side => -Remaining(side)));
+
+    protected override void OnGameOver()
+    {
+        bool isPlayerCheckOut = Enumerable.Range(0, TotalTeams).Any(side => Remaining(side) == 0);
+        if (!isPlayerCheckOut && TotalTeams > 1 && !Setup.IsNetworkGame && !Tie.IsCorkFinished)
+        {
+            ShowCorkHint();
+            return;
+        }
+        _winnerIndex.Clear();
+        CalculateWinner();
+        Board.ShowDartsFinish(_gameInfo[_winnerIndex[0]].GetDarts());
+        Invoke(GameOver, 0.5f);
+    }
+
+    protected override void GameOver()
+    {
+        if (Standing.Outcome != X01Outcome.Finish)
+        {
+            base.GameOver();
+            return;
+        }
+        ZVSoundService.PlayGameShotSound();
+        Caller.WhenSilent(CheckOutSound, base.GameOver);
+    }
+
+    [Template(Address)]
+    private static void Build(Node root) => root.Add(new PXMode_01Game(new ScoreBoard(GameFrame.AddTo(root))));
+
+    /// <summary>Scores a side's darts and marks its bust rounds.</summary>
+    private X01Standing[] Replay(GamePlayerInfo record, int side)
+    {
+        record.IsDoubleInRule = Rule == ZV01GameRule.DIDO;
+        record.UpdateDoubleInRule();
+        X01Standing[] standings = [.. X01Scorer.Replay(Rule, GetPlayerTargetScore(side), record.roundInfo)];
+        foreach (var (round, standing) in record.roundInfo.Cast<RoundInfo_Local01>().Zip(standings))
+            round.Burst = standing.Outcome == X01Outcome.Bust;
+        return standings;
+    }
+
+    private X01Standing Before(int side, int round) => round > 0 ? _standings[side][round - 1] : new(GetPlayerTargetScore(side));
+
+    private double AverageBeforeTurn() => Figures.ThreeDartAverage(
+        Statistics.ScoreOf(CurrentTeamPlayer) - RoundSum, Statistics.DartsOf(CurrentTeamPlayer) - CurrentRound.GetDarts());
+}

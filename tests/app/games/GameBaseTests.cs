@@ -1,0 +1,107 @@
+using static Zuvo.Core.PXSystemDefine;
+using static Zuvo.Core.ZVGameType;
+using static Zuvo.Testing.LocalGame;
+
+namespace Zuvo.App.Tests.Games;
+
+public sealed class GameBaseTests
+{
+    private readonly SandboxHost _sandbox = Machine.BootToScene();
+
+    [MachineTheory]
+    [InlineData(4, 0, 0)]
+    [InlineData(4, 5, 2)]
+    [InlineData(6, 1, 1)]
+    [InlineData(1, 5, 0)]
+    public void The_first_real_dart_pays_once_and_a_service_card_gives_its_share_back(int price, int onCard, int fromCard)
+    {
+        ZVCoinAcceptor.AddCoin(10);
+        float before = ZVCoinAcceptor.Balance;
+        new LocalGame(GAME301) { Credits = price, Edit = players => (players[1]["remainingAmount"], players[1]["cardId"]) = (onCard, "c7") }
+            .Start<PXMode_01Game>();
+        Play("miss");
+        Assert.Equal(before, ZVCoinAcceptor.Balance);
+
+        Machine.Board.Throw("S20", "S20");
+        Assert.Equal(before - price + fromCard, ZVCoinAcceptor.Balance);
+        PXLocalSaveManager.Current.SendApi();
+        Machine.WaitUntil(() => PXLocalSaveManager.Current.GetLocalDataCount() == 0);
+        Assert.Equal(fromCard, _sandbox.Api.Accepted(API_UPDATE_SERVICE_CARDID_INFO).Sum(call => call.Int("amount")));
+        float income = ZVCoinAcceptor.GetAvgPerCoinValue() * (price - fromCard);
+        Assert.Equal(income, Assert.Single(_sandbox.Api.Accepted(API_INSERT_COIN)).Int("cost"));
+    }
+
+    [MachineFact]
+    public void Select_only_closes_the_versus_scene_but_a_dart_is_played_through_it()
+    {
+        var game = new LocalGame(GAME501) { Members = true }.Start<PXMode_01Game>(waitForOpening: false);
+        Machine.Sees("Team A", "48.50");
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => !game.IsVsScenePerforming());
+        Assert.Equal(0, game.Sides[0].GetDarts());
+
+        game = new LocalGame(GAME501).Start<PXMode_01Game>(waitForOpening: false);
+        Machine.Board.Throw("T20");
+        Machine.Wait(1);
+        Assert.Equal((false, 441), (game.IsVsScenePerforming(), game.Remaining(0)));
+    }
+
+    [MachineFact]
+    public void An_early_select_fills_the_turn_and_the_last_round_is_announced()
+    {
+        var game = new LocalGame(GAME301) { Rounds = 2 }.Start<PXMode_01Game>();
+        Machine.Board.Throw("S20");
+        Machine.Tap("Next player");
+        Machine.Board.Throw("T20");
+        Assert.Equal(("S20 OUT OUT", 0), (game.Sides[0][0]?.GetScoreString(), game.CurrentTeamPlayer));
+        Machine.Sees("Player 2 to throw");
+        Machine.WaitUntil(() => !game.KeysAreLocked);
+
+        Machine.Press(Key.Space);
+        Machine.Sees("Last round");
+        Machine.Hears("lastRound");
+        Machine.Board.Throw("S1");
+        Machine.DoesNotSee("Last round");
+        Assert.Equal((280, false), (game.Remaining(0), game.KeysAreLocked));
+    }
+
+    [MachineFact]
+    public void An_open_out_bust_in_the_very_last_turn_ends_the_game_when_the_turn_is_closed()
+    {
+        var game = new LocalGame(GAME301OIOO) { Sides = 1, Rounds = 3 }.Start<PXMode_01Game>();
+        Play("T20 T20 T20", "T20 S20 S20");
+        Machine.Board.Throw("T20");
+        Machine.Sees("Pull your darts");
+        Assert.Empty(game.Winners);
+        Next();
+        Machine.Board.Throw("T7");
+        Machine.Sees("Finished");
+        Assert.Equal((21, "T20 OUT OUT"), (game.Remaining(0), game.Sides[0][2]?.GetScoreString()));
+    }
+
+    [MachineFact]
+    public void An_award_movie_plays_once_and_is_cut_short_by_back()
+    {
+        new LocalGame(GAME501).Start<PXMode_01Game>();
+        Machine.Board.Throw("T20", "T20", "T20");
+        Machine.Hears("180");
+        Machine.WaitUntil(() => PXMoviePlayer.Instance is { Node.Active: true });
+        Machine.Press(Key.B);
+        Assert.False(PXMoviePlayer.Instance?.Node.Active);
+        Machine.Sees("321", "Pull your darts");
+    }
+
+    [MachineFact]
+    public void The_theme_keys_page_through_every_theme_without_touching_the_game()
+    {
+        var game = new LocalGame(GAME501).Start<PXMode_01Game>();
+        Machine.Board.Throw("T19");
+        var themes = ThemeInfoController.Current.Table.Themes;
+        foreach (var theme in themes.Reverse())
+        {
+            InputEvents.SendKey(EGameEvent.INPUT_F5, Key.F5);
+            Machine.Sees("T19", "444");
+            Assert.Equal(theme.themeId, game.Players.ThemeId(0));
+        }
+    }
+}

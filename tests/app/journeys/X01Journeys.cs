@@ -1,0 +1,156 @@
+using static Zuvo.Core.PXSystemDefine;
+using static Zuvo.Core.ZVGameType;
+using static Zuvo.Testing.LocalGame;
+
+namespace Zuvo.App.Tests.Journeys;
+
+/// <summary>Whole x01 games, from the stand-in board to the result screen and the stand-in web API.</summary>
+public sealed class X01Journeys
+{
+    private readonly SandboxHost _sandbox = Machine.BootToScene();
+
+    [MachineTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_double_out_game_is_won_in_nine_darts_and_only_members_upload_it(bool members)
+    {
+        new LocalGame(GAME301) { Members = members }.Start<PXMode_01Game>();
+        Machine.Hears("GameOn");
+        Play("T20 T20 T20", "S20 S5 S1");
+        Machine.Sees("121", members ? "Anna to throw" : "Player 1 to throw");
+        Machine.Board.Throw("T20");
+        Machine.Sees("61");
+        Machine.Board.Throw("T20", "S5");
+        Machine.Hears("bust");
+        Machine.Sees("121", "Pull your darts");
+        Next();
+        Play("S20 S20 S20");
+        Machine.Board.Throw("T20", "T11");
+        Machine.Sees("28", "D14");
+        Machine.Board.Throw("D14");
+        Machine.Sees("9 Darts", "100.33", "215", "Winner");
+        Machine.Hears("GameShot");
+        LeaveForResult();
+
+        var calls = Uploads();
+        if (!members)
+        {
+            Assert.Empty(calls);
+            return;
+        }
+        Assert.Equal(
+            [API_SAVE_GAME_DETAIL_ALL, API_SAVE_GAME_DETAIL_ALL, API_COMPLETE_THIS_MATCH, API_COMPLETE_THIS_SET, API_COMPLETE_THIS_BATTLE],
+            calls.Select(call => call.Path));
+        var rows = calls[0].Json("data");
+        Assert.Equal([(121, 180, 5), (121, 0, 0), (0, 121, 1)], rows.Select(r => (r.GetInt("gameScore"), r.GetInt("roundScore"), r.GetInt("award"))));
+        Assert.Equal("""["T20","T20",""]""", Json.Write(rows[1]?["region"]));
+        Assert.Equal(2, calls[1].Json("data").Count());
+        Assert.Equal("""["id-Anna"]""", calls[2]["winnerId"]);
+        Assert.Equal("""{"id-Anna":9,"id-Ben":6}""", calls[2]["dartCount"]);
+        Assert.Equal("""{"id-Anna":{"PPR":100.33,"flight":"S"},"id-Ben":{"PPR":43.0,"flight":"BB"}}""", calls[2]["gameTech"]);
+        Assert.Equal(("set-1", "battle-1"), (calls[3]["setId"], calls[4]["battleId"]));
+    }
+
+    [MachineFact]
+    public void Each_in_and_out_rule_is_played_to_its_finish()
+    {
+        (ZVGameType Type, string[] Turns, string Finish, int[] Scores)[] games =
+        [
+            (GAME301OIOO, ["T20 T20 T20", "T20 T20 out"], "S1", [121, 1, 0]),
+            (GAME301OIMO, ["T20 T20 T20", "T20 S1 out", "S20 S20 S20"], "T20", [121, 60, 60, 0]),
+            (GAME301DIDO, ["T20 T20 T20", "T20 D20 T20", "T20 T20 S1"], "D20 D20", [301, 201, 80, 0]),
+        ];
+        foreach (var (type, turns, finish, scores) in games)
+        {
+            new LocalGame(type) { Sides = 1, Members = true }.Start<PXMode_01Game>();
+            Play(turns);
+            Machine.Board.Throw(finish.Split(' '));
+            Machine.Sees("Finished");
+            LeaveForResult();
+            Assert.Equal(scores, Uploads().Last(call => call.Path == API_SAVE_GAME_DETAIL_ALL).Json("data").Select(r => r.GetInt("gameScore")));
+            Assert.True(Result<bool>(GAME_DATA_GAME_CHECKOUT)[0]);
+        }
+    }
+
+    [MachineFact]
+    public void Team_members_take_the_rounds_in_turn_and_win_together()
+    {
+        new LocalGame(GAME301) { PlayersPerSide = 2, Members = true }.Start<PXMode_01Game>();
+        Play("T20 T20 T20", "S20");
+        Machine.Sees("Chloe to throw", "Dev");
+        Machine.DoesNotSee("Anna", "Ben");
+        Machine.Board.Throw("T20", "T11", "D14");
+        LeaveForResult();
+
+        var calls = Uploads();
+        Assert.Equal([API_COMPLETE_THIS_MATCH_TEAM_INFO, API_COMPLETE_THIS_MATCH], calls.Skip(2).Take(2).Select(call => call.Path));
+        Assert.Equal(["id-Anna", "id-Chloe"], calls[0].Json("data").Select(row => row.GetText("playerId")));
+        Assert.Equal(("""["1"]""", """{"1":301,"2":20}"""), (calls[2]["winnerGroupIndex"], calls[2]["score"]));
+        Assert.Equal("""["id-Anna","id-Chloe"]""", calls[3]["winnerId"]);
+        Assert.Equal("""{"id-Anna":180,"id-Ben":20,"id-Chloe":121,"id-Dev":0}""", calls[3]["score"]);
+    }
+
+    [MachineFact]
+    public void At_the_round_limit_a_bull_off_decides_whatever_the_scores()
+    {
+        new LocalGame(GAME501) { Rounds = 1, Members = true }.Start<PXMode_01Game>();
+        Play("T20 T20 S20", "S1");
+        Machine.Sees("All rounds are played.");
+        Machine.Tap("Start the bull-off");
+        Machine.Sees("Anna to throw");
+        Machine.Board.Throw("S20");
+        Machine.Press(Key.Space);
+        Machine.Sees("Ben to throw");
+        Machine.Board.Throw("DBull");
+        LeaveForResult();
+        Assert.Equal("""["id-Ben"]""", Uploads().Single(call => call.Path == API_COMPLETE_THIS_MATCH)["winnerId"]);
+        Assert.Equal([false, false], Result<bool>(GAME_DATA_GAME_CHECKOUT).Values);
+    }
+
+    [MachineFact]
+    public void A_master_out_game_at_its_round_limit_goes_to_the_lowest_score_and_can_still_be_undone()
+    {
+        var game = new LocalGame(GAME301OIMO) { Rounds = 1 }.Start<PXMode_01Game>();
+        Play("S20", "T20");
+        Machine.Sees("All rounds are played.");
+        Machine.Press(Key.Space);
+        Machine.Sees("Winner", "241");
+        Assert.Equal([1], game.Winners);
+
+        OpenOptions();
+        Machine.Choose("Undo round");
+        Machine.DoesNotSee("Winner", "241");
+        Machine.Board.Throw("S1", "S1", "S1");
+        LeaveForResult();
+        Assert.Equal([0], game.Winners);
+    }
+
+    [MachineFact]
+    public void Only_the_leg_that_decides_a_medley_completes_its_set_and_battle()
+    {
+        var medley = new MedleyFormatModel { Legs = 3, IsProMode = true, WinnerHomeAwayTeamIndex = [-1, -1, -1], TeamTechs = [[], [], []] };
+        for (; medley.CurrentLegIndex < 2; medley.CurrentLegIndex++)
+        {
+            Assert.DoesNotContain(Uploads(), call => call.Path == API_COMPLETE_THIS_SET);
+            new LocalGame(GAME301) { Members = true, Medley = medley }.Start<PXMode_01Game>();
+            Play("T20 T20 T20", "");
+            Machine.Board.Throw("T20", "T11");
+            Machine.Sees($"Leg {medley.CurrentLegIndex + 1} / 3", "121");
+            Machine.DoesNotSee("28", "D14");
+            Machine.Board.Throw("D14");
+            LeaveForResult();
+        }
+        Assert.Equal([API_COMPLETE_THIS_SET, API_COMPLETE_THIS_BATTLE], Uploads().TakeLast(2).Select(call => call.Path));
+        Assert.Equal((true, 2, 150.5), (medley.IsBattleFinished, medley.GetWinLegCount(0), medley.TeamTechs[1][0]));
+    }
+
+    private static Dictionary<int, T> Result<T>(string key) => PXGameData.GetData<Dictionary<int, T>>(key, []);
+
+    /// <summary>The match records that the server has taken, once the outbox is empty.</summary>
+    private List<ApiCall> Uploads()
+    {
+        PXLocalSaveManager.Current.SendApi();
+        Machine.WaitUntil(() => PXLocalSaveManager.Current.GetLocalDataCount() == 0);
+        return [.. _sandbox.Api.Calls.Where(call => call.Succeeded && call.Path.StartsWith("Match/", StringComparison.Ordinal))];
+    }
+}
