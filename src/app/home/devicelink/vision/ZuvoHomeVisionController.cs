@@ -138,6 +138,14 @@ public sealed class ZuvoHomeVisionController(ZuvoHomeVisionView view) : ZuvoHome
     private void OnVisionVersion(VisionVersionArgs args)
     {
         ZVEventManager.UnregisterEvent<VisionVersionArgs>(EGameEvent.VISION_VERSION, OnVisionVersion);
-        PXSyncManager.Current.SendImmediately(API_ZUVO_HOME_VISION_VERSION_RECORD, PXGameData.GetData(ZUVO_HOME_MAC, ""), args.version);
+        StartTask(RecordVersion(args.version));
+    }
+
+    // The version arrives while the login is still under way, and the server would refuse the record.
+    private static IEnumerator<Wait> RecordVersion(string version)
+    {
+        var machine = ZodoRovavGameCore.RequireSystem<ZVMachineManager>();
+        yield return Wait.Until(() => machine.IsMachineLogin);
+        PXSyncManager.Current.SendImmediately(API_ZUVO_HOME_VISION_VERSION_RECORD, PXGameData.GetData(ZUVO_HOME_MAC, ""), version);
     }
 }
