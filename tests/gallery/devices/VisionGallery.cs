@@ -23,14 +23,20 @@ public static class VisionGallery
     }
 
     [Gallery]
-    public static void DeveloperTools()
+    public static void MatchTool() => TakeTool("match");
+
+    [Gallery]
+    public static void SocketTool() => TakeTool("socket");
+
+    [Gallery]
+    public static void ListenTool() => TakeTool("listen");
+
+    [Gallery]
+    public static void WebcamTool() => TakeTool("webcam");
+
+    private static void TakeTool(string name)
     {
-        Machine.BootToScene();
-        foreach (string address in (string[])[ZVNetworkParser.Address, TCPSocketTest.Address, PortListenTest.Address, PictureTests.Address])
-        {
-            var screen = Catalog.Load<Template>(address)?.Instantiate(PXGameManager.Instance?.SceneRoot);
-            Gallery.Take($"devtools/{Path.GetFileNameWithoutExtension(address)}");
-            screen?.DestroyNow();
-        }
+        DeveloperTools.Start(name);
+        Gallery.Take($"tools/{name}");
     }
 }

@@ -5,7 +5,8 @@ public static class DeveloperTools
 {
     private const string Folder = "Assets/BundleResources/Scene/Tools/";
 
-    public static IReadOnlyList<string> Names { get; } = ["devices", "ports", "nfc", "relay", "picture"];
+    public static IReadOnlyList<string> Names { get; } =
+        ["devices", "ports", "nfc", "relay", "picture", "match", "socket", "listen", "webcam"];
 
     /// <summary>The systems are there but not started, so a tool has the devices to itself.</summary>
     public static void Start(string name)
@@ -35,6 +36,28 @@ public static class DeveloperTools
     [Template(Folder + "picture.scene")]
     private static void BuildPicture(Node root) =>
         root.AddPage("Catalogue picture").Body.AddPicture(Metrics.Content).Node.Add<LoadTextureTest>();
+
+    [Template(Folder + "match.scene")]
+    private static void BuildMatch(Node root) => InsertMatchTool(root, ZVNetworkParser.Address);
+
+    [Template(Folder + "socket.scene")]
+    private static void BuildSocket(Node root) => InsertMatchTool(root, TCPSocketTest.Address);
+
+    [Template(Folder + "listen.scene")]
+    private static void BuildListen(Node root) => Insert(root, PortListenTest.Address);
+
+    [Template(Folder + "webcam.scene")]
+    private static void BuildWebcam(Node root) => Insert(root, PictureTests.Address);
+
+    private static void Insert(Node root, string address) => Catalog.Load<Template>(address)?.Instantiate(root);
+
+    /// <summary>These need the machine's match id, and report through the debug log, which is otherwise off until a login.</summary>
+    private static void InsertMatchTool(Node root, string address)
+    {
+        ZodoRovavGameCore.RequireSystem<ZVNetworkManager>().StartGameSystem();
+        ZVDebuger.Switch = null;
+        Insert(root, address);
+    }
 
     private static Label AddReadout(Page page)
     {
