@@ -92,6 +92,46 @@ public sealed class GameBaseTests
     }
 
     [MachineFact]
+    public void The_option_menu_holds_the_darts_and_offers_undo_until_the_budget_is_spent()
+    {
+        var game = new LocalGame(GAME501) { Members = true }.Start<PXMode_01Game>();
+        OpenOptions();
+        Assert.Equal((false, true), (Offers(GameOptionList.ReturnShot), Offers(GameOptionList.ChangePlayerOrder)));
+        Machine.Board.Throw("T20");
+        Machine.Choose("Resume game");
+        Assert.Equal((0, false), (game.Sides[0].GetDarts(), game.KeysAreLocked));
+
+        for (int undone = 0; undone < 3; undone++)
+        {
+            Play("S20 S5");
+            OpenOptions();
+            Assert.False(Offers(GameOptionList.ChangePlayerOrder) || Offers(GameOptionList.Handicap));
+            Machine.Tap("Undo round");
+            Assert.Equal((0, 501), (game.CurrentTeamPlayer, game.Remaining(0)));
+        }
+        Machine.Board.Throw("S1");
+        OpenOptions();
+        Assert.False(Offers(GameOptionList.ReturnShot) || Offers(GameOptionList.ReturnRound));
+        Machine.Tap("Quit game", "Yes");
+        Machine.WaitUntil(() => game.IsDestroyed);
+
+        bool Offers(GameOptionList option) =>
+            game.Node.FindAll<GameOptionEventView>().Exists(view => view.GameOptionListType == option && view.Button.Interactable);
+    }
+
+    [MachineFact]
+    public void A_new_throwing_order_brings_the_other_side_to_the_board()
+    {
+        var game = new LocalGame(GAME501) { Members = true }.Start<PXMode_01Game>();
+        ZVChangePlayerOrder.ChangeOrder([1, 0]);
+        _ = new ZVChangePlayerArgs();
+        Machine.Sees("Ben to throw");
+        Machine.Board.Throw("T20");
+        var lit = Assert.Single(game.Node.FindAll<PlayerCard>(), card => card.AtBoard);
+        Assert.Equal(("Ben", "441"), (lit.Name.Text, lit.Score.Text));
+    }
+
+    [MachineFact]
     public void The_theme_keys_page_through_every_theme_without_touching_the_game()
     {
         var game = new LocalGame(GAME501).Start<PXMode_01Game>();

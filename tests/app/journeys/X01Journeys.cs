@@ -42,7 +42,9 @@ public sealed class X01Journeys
             [API_SAVE_GAME_DETAIL_ALL, API_SAVE_GAME_DETAIL_ALL, API_COMPLETE_THIS_MATCH, API_COMPLETE_THIS_SET, API_COMPLETE_THIS_BATTLE],
             calls.Select(call => call.Path));
         var rows = calls[0].Json("data");
-        Assert.Equal([(121, 180, 5), (121, 0, 0), (0, 121, 1)], rows.Select(r => (r.GetInt("gameScore"), r.GetInt("roundScore"), r.GetInt("award"))));
+        Assert.Equal(
+            [(121, 180, ZVAwardMovieType.TON80), (121, 0, 0), (0, 121, ZVAwardMovieType.LOWTON)],
+            rows.Select(row => (row.GetInt("gameScore"), row.GetInt("roundScore"), row.GetInt("award"))));
         Assert.Equal("""["T20","T20",""]""", Json.Write(rows[1]?["region"]));
         Assert.Equal(2, calls[1].Json("data").Count());
         Assert.Equal("""["id-Anna"]""", calls[2]["winnerId"]);
@@ -67,7 +69,8 @@ public sealed class X01Journeys
             Machine.Board.Throw(finish.Split(' '));
             Machine.Sees("Finished");
             LeaveForResult();
-            Assert.Equal(scores, Uploads().Last(call => call.Path == API_SAVE_GAME_DETAIL_ALL).Json("data").Select(r => r.GetInt("gameScore")));
+            var rows = Uploads().Last(call => call.Path == API_SAVE_GAME_DETAIL_ALL).Json("data");
+            Assert.Equal(scores, rows.Select(row => row.GetInt("gameScore")));
             Assert.True(Result<bool>(GAME_DATA_GAME_CHECKOUT)[0]);
         }
     }
@@ -88,6 +91,30 @@ public sealed class X01Journeys
         Assert.Equal(("""["1"]""", """{"1":301,"2":20}"""), (calls[2]["winnerGroupIndex"], calls[2]["score"]));
         Assert.Equal("""["id-Anna","id-Chloe"]""", calls[3]["winnerId"]);
         Assert.Equal("""{"id-Anna":180,"id-Ben":20,"id-Chloe":121,"id-Dev":0}""", calls[3]["score"]);
+    }
+
+    [MachineFact]
+    public void A_handicap_lowers_one_side_s_start_and_is_uploaded_with_its_win()
+    {
+        new LocalGame(GAME301) { Members = true }.Start<PXMode_01Game>();
+        GiveHandicap(side: 1, 141);
+        Machine.Sees("301", "160");
+        Play("T20 T20 T7");
+        Machine.Board.Throw("T20", "T20", "D20");
+        LeaveForResult();
+
+        var match = Uploads().Single(call => call.Path == API_COMPLETE_THIS_MATCH);
+        Assert.Equal(("""["id-Ben"]""", """{"id-Anna":0,"id-Ben":141}"""), (match["winnerId"], match["handicapScore"]));
+        Assert.Equal([160, 0], Result<int>(GAME_DATA_GAME_POINTS).Values);
+    }
+
+    [MachineFact]
+    public void Scoring_what_the_other_side_needed_with_its_handicap_is_no_checkout()
+    {
+        new LocalGame(GAME301OIOO) { Rounds = 1 }.Start<PXMode_01Game>();
+        GiveHandicap(side: 1, 121);
+        Play("T20 T20 T20", "S1");
+        Machine.Sees("All rounds are played.");
     }
 
     [MachineFact]
@@ -142,6 +169,13 @@ public sealed class X01Journeys
         }
         Assert.Equal([API_COMPLETE_THIS_SET, API_COMPLETE_THIS_BATTLE], Uploads().TakeLast(2).Select(call => call.Path));
         Assert.Equal((true, 2, 150.5), (medley.IsBattleFinished, medley.GetWinLegCount(0), medley.TeamTechs[1][0]));
+    }
+
+    private static void GiveHandicap(int side, int points)
+    {
+        PlayerList.Current[side]["handicapScore"] = points;
+        PXGameData.SetData(GAME_DATA_IS_HANDICAP, true);
+        _ = new ZVHandicapArgs();
     }
 
     private static Dictionary<int, T> Result<T>(string key) => PXGameData.GetData<Dictionary<int, T>>(key, []);

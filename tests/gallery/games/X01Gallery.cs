@@ -13,6 +13,7 @@ public static class X01Gallery
         LocalGame.Play("S20 S5 T19", "T20 S1 S20", "T20 S20 S20", "S20 T20 S1");
         LocalGame.Play("T20 S20 S19", "T20 S20 S2", "S20 S20 out", "DBull S4 S20");
         Machine.Board.Throw("T20");
+        Gallery.Take("games/x01-hit", 0.25);
         Machine.Wait(3);
         Gallery.Take("games/x01");
         Machine.Board.Throw("T20", "T20");

@@ -15,7 +15,7 @@ public sealed record LocalGame(ZVGameType Type)
 
     public int PlayersPerSide { get; init; } = 1;
 
-    /// <summary>The players are "Anna", "Ben" and so on, with the ids "id-Anna"…, and the match has server ids. Otherwise all are guests.</summary>
+    /// <summary>The players are "Anna" ("id-Anna"), "Ben" and so on, and the match has server ids. Otherwise all are guests.</summary>
     public bool Members { get; init; }
 
     /// <summary>In place of the round limit of the machine's settings.</summary>
@@ -34,7 +34,7 @@ public sealed record LocalGame(ZVGameType Type)
     public static ZVGameParentClass Running =>
         Stage.Root.Find<ZVGameParentClass>() ?? throw new InvalidOperationException("No game is running.");
 
-    /// <summary>Plays whole turns, such as "T20 S5 out": throws each, presses select, and waits until the next side may press it too.</summary>
+    /// <summary>Plays whole turns, such as "T20 S5 out", with a select after each.</summary>
     public static void Play(params string[] turns)
     {
         foreach (string turn in turns)

@@ -46,7 +46,7 @@ public abstract partial class ZVGameParentClass
     protected static bool CheckFairShot(DartInfo shot) =>
         new Vector2((float)shot.x, (float)shot.y).Length() <= PXSystemDefine.GAME_DARTS_TARGET_RANGE;
 
-    /// <summary>Takes a dart, thrown or made up. One that comes after the turn is over is counted and may be charged, but not scored.</summary>
+    /// <summary>Takes a dart, thrown or made up. One that comes after the turn is counted and may be charged, but not scored.</summary>
     protected virtual void OnAddShot(DartInfo shot)
     {
         _tally.Count();

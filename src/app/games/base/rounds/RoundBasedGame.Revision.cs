@@ -29,7 +29,8 @@ public abstract partial class RoundBasedGame
             return;
         }
         (dart.multiply, dart.score, dart.x, dart.y) = (multi, score, x, y);
-        Vision?.ReportModifyScore(dart.id, score <= 20 ? score - 1 : -1, PXGameData.GetData(PXSystemDefine.GAME_DATA_MODIFY_SCORE_RING, -1));
+        int ring = PXGameData.GetData(PXSystemDefine.GAME_DATA_MODIFY_SCORE_RING, -1);
+        Vision?.ReportModifyScore(dart.id, score <= 20 ? score - 1 : -1, ring);
         OnDartCorrected();
     }
 
@@ -44,7 +45,7 @@ public abstract partial class RoundBasedGame
         CancelSwitchPlayer();
     }
 
-    /// <summary>A dart of the current round has changed. Unless a game calls <see cref="CorrectInPlace"/>, the round is thrown again.</summary>
+    /// <summary>A dart of the current round has changed, so the round is thrown again. See also <see cref="CorrectInPlace"/>.</summary>
     protected virtual void OnDartCorrected()
     {
         var darts = CurrentRound.Darts.ToArray();

@@ -84,9 +84,13 @@ public abstract class ScoreGame(ScoreBoard board) : RoundBasedGame(board.Frame)
         }
         Pieces.InitSmallAnimation();
         if (standing.Outcome == X01Outcome.Bust)
+        {
             GameSounds.Play(ThrowerThemeId, SoundType.BURST, LandingSound);
-        else
-            Pieces.PlayDartShotAnimation(shot);
+            return length;
+        }
+        Pieces.PlayDartShotAnimation(shot);
+        if (shot.GetScore() > 0 && (rule != ZV01GameRule.DIDO || standing.HasDoubled))
+            Pieces.PlayDartShotEffect(shot.GetScore());
         return length;
     }
 

@@ -1,6 +1,6 @@
 namespace Zuvo.Games;
 
-/// <summary>What a game has to say in the middle of its screen: to take the darts out, that the last round begins, or what is wrong.</summary>
+/// <summary>What a game says in the middle of its screen: to pull the darts, that the last round begins, or what is wrong.</summary>
 public sealed class CentreHint
 {
     private const string RemoveDarts = "GAME_REMOVE_DARTS";

@@ -2,7 +2,7 @@ using static Zuvo.Core.ResourceContentType;
 
 namespace Zuvo.Games;
 
-/// <summary>The board of a game of points: the huge score with the way to finish below it, the rounds, the round sum and the average.</summary>
+/// <summary>The board of a game of points: the huge score and the way to finish, the rounds, the round sum and the average.</summary>
 public sealed class ScoreBoard
 {
     private const string RoundSumCaption = "GAME_THIS_ROUND";

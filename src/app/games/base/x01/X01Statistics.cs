@@ -2,7 +2,7 @@ using static Zuvo.GameData.ZVAwardMovieType;
 
 namespace Zuvo.Games;
 
-/// <summary>The figures of an x01 game, which is rated by the three-dart average. Under double in they count from the first double.</summary>
+/// <summary>The figures of an x01 game, rated by the three-dart average. Under double in they count from the first double.</summary>
 public sealed class X01Statistics(PXMode_01Game game) : RatedStatistics(game)
 {
     protected override string TechName => "PPR";
