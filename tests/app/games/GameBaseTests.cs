@@ -96,7 +96,7 @@ public sealed class GameBaseTests
     {
         var game = new LocalGame(GAME501) { Members = true }.Start<PXMode_01Game>();
         OpenOptions();
-        Assert.Equal((false, true), (Offers(GameOptionList.ReturnShot), Offers(GameOptionList.ChangePlayerOrder)));
+        Assert.Equal((false, true), (Offers(GameOptionList.ReturnShot), Offers(GameOptionList.Quit)));
         Machine.Board.Throw("T20");
         Machine.Choose("Resume game");
         Assert.Equal((0, false), (game.Sides[0].GetDarts(), game.KeysAreLocked));

@@ -31,6 +31,7 @@ public sealed class X01Journeys
         Machine.Sees("9 Darts", "100.33", "215", "Winner");
         Machine.Hears("GameShot");
         LeaveForResult();
+        Machine.Sees("Winner", "100.33", "215", "43.00");
 
         var calls = Uploads();
         if (!members)
@@ -156,6 +157,7 @@ public sealed class X01Journeys
     public void Only_the_leg_that_decides_a_medley_completes_its_set_and_battle()
     {
         var medley = new MedleyFormatModel { Legs = 3, IsProMode = true, WinnerHomeAwayTeamIndex = [-1, -1, -1], TeamTechs = [[], [], []] };
+        medley.FormatGameType = [GAME301, GAME301, GAME301];
         for (; medley.CurrentLegIndex < 2; medley.CurrentLegIndex++)
         {
             Assert.DoesNotContain(Uploads(), call => call.Path == API_COMPLETE_THIS_SET);
@@ -167,6 +169,7 @@ public sealed class X01Journeys
             Machine.Board.Throw("D14");
             LeaveForResult();
         }
+        Machine.Sees("Anna", "150.50");
         Assert.Equal([API_COMPLETE_THIS_SET, API_COMPLETE_THIS_BATTLE], Uploads().TakeLast(2).Select(call => call.Path));
         Assert.Equal((true, 2, 150.5), (medley.IsBattleFinished, medley.GetWinLegCount(0), medley.TeamTechs[1][0]));
     }

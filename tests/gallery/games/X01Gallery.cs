@@ -9,6 +9,9 @@ public static class X01Gallery
         Machine.BootToScene();
         new LocalGame(ZVGameType.GAME501) { Sides = 4, Members = true }.Start<PXMode_01Game>();
         Gallery.Take("games/x01-start");
+        LocalGame.OpenOptions();
+        Gallery.Take("games/x01-options");
+        Machine.Press(Key.B);
         LocalGame.Play("T20 S20 T20", "T20 S20 S20", "S20 S20 T19", "S20 S5 S20");
         LocalGame.Play("S20 S5 T19", "T20 S1 S20", "T20 S20 S20", "S20 T20 S1");
         LocalGame.Play("T20 S20 S19", "T20 S20 S2", "S20 S20 out", "DBull S4 S20");
@@ -26,6 +29,8 @@ public static class X01Gallery
     {
         Machine.BootToScene();
         var medley = new MedleyFormatModel { Legs = 3, CurrentLegIndex = 1, WinnerHomeAwayTeamIndex = [1, -1, -1] };
+        medley.FormatGameType = [ZVGameType.CRICKET_STANDARD, ZVGameType.GAME301, ZVGameType.GAME301];
+        medley.TeamTechs = [new() { [0] = 2.1, [1] = 2.67 }, [], []];
         new LocalGame(ZVGameType.GAME301) { PlayersPerSide = 2, Members = true, Medley = medley, Rounds = 2 }.Start<PXMode_01Game>();
         LocalGame.Play("T20 T20 T20");
         Machine.Board.Throw("S20", "S5", "S1");
@@ -34,6 +39,8 @@ public static class X01Gallery
         Machine.Board.Throw("T20", "T11", "D14");
         Machine.Wait(4);
         Gallery.Take("games/x01-winner");
+        LocalGame.LeaveForResult();
+        Gallery.Take("games/x01-medley-result", 3);
     }
 
     [Gallery]

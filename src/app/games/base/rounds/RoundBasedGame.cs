@@ -6,9 +6,6 @@ namespace Zuvo.Games;
 /// </summary>
 public abstract partial class RoundBasedGame : ZVGameParentClass
 {
-    private const string CommonResult = ZVBundleRootDefine.Root + "GameResultPrefab/CommonGameResult.prefab";
-    private const string MedleyResult = ZVBundleRootDefine.Root + "GameResultPrefab/GameResultMedley.prefab";
-
     protected RoundBasedGame(GameFrame frame) : base(frame)
     {
         Caller = new Caller(this);
@@ -133,11 +130,8 @@ public abstract partial class RoundBasedGame : ZVGameParentClass
         ShowMedleyLegs();
     }
 
-    protected override void OnEnterGameResult()
-    {
-        if (!Catalog.Contains(Medley is null ? CommonResult : MedleyResult))
-            Quit();
-    }
+    protected override void OnEnterGameResult() =>
+        OpenScreen<ResultScreen>(Medley is null ? PXCommonUIGameResult.Address : ZVGameResultMedley.Address).Show();
 
     private void ShowCorkWinner(int side)
     {

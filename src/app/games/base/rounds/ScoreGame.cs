@@ -88,8 +88,8 @@ public abstract class ScoreGame(ScoreBoard board) : RoundBasedGame(board.Frame)
             GameSounds.Play(ThrowerThemeId, SoundType.BURST, LandingSound);
             return length;
         }
-        Pieces.PlayDartShotAnimation(shot);
-        if (shot.GetScore() > 0 && (rule != ZV01GameRule.DIDO || standing.HasDoubled))
+        bool scored = shot.GetScore() > 0 && (rule != ZV01GameRule.DIDO || standing.HasDoubled);
+        if (!Pieces.PlayDartShotAnimation(shot) && scored)
             Pieces.PlayDartShotEffect(shot.GetScore());
         return length;
     }

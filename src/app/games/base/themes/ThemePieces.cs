@@ -44,11 +44,13 @@ public sealed class ThemePieces(AssetBundleLifeCycle assets, GameFrame frame)
             animation.ShowSmallAnimation(false);
     }
 
-    /// <summary>The flourish of a bull, a triple 20 or a triple 19; any other dart only ends the last one's.</summary>
-    public void PlayDartShotAnimation(DartInfo dart)
+    /// <summary>The flourish of a bull, a triple 20 or a triple 19; false for any other dart, which only ends the last one's.</summary>
+    public bool PlayDartShotAnimation(DartInfo dart)
     {
         InitSmallAnimation();
-        _current?.Animations.GetValueOrDefault(dart.GetScoreString(false))?.ShowSmallAnimation(true);
+        var animation = _current?.Animations.GetValueOrDefault(dart.GetScoreString(false));
+        animation?.ShowSmallAnimation(true);
+        return animation is not null;
     }
 
     /// <summary>Throws a dart's points up for a moment.</summary>
