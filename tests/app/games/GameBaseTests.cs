@@ -132,6 +132,21 @@ public sealed class GameBaseTests
     }
 
     [MachineFact]
+    public void A_game_without_a_rule_opens_and_takes_darts_that_change_nothing()
+    {
+        const string longName = "Maximiliane von Hohenberg";
+        new LocalGame(BINGO) { Edit = players => players[1]["nickName"] = longName }.WriteSetup();
+        var root = Stage.Root.AddChild("Game");
+        var game = root.Add(new PXMode_FunGame_Infrastructure(GameFrame.AddTo(root)));
+        game.Show();
+        Machine.Hears("start_fun");
+        Machine.WaitUntil(() => !game.KeysAreLocked);
+        Machine.Board.Throw("S1", "S2", "S3", "T20");
+        Machine.Sees("Player 1", longName[..20], "T20");
+        Assert.Equal((1, longName), (game.Sides[0].GetDarts(), game.Players.Name(1)));
+    }
+
+    [MachineFact]
     public void The_theme_keys_page_through_every_theme_without_touching_the_game()
     {
         var game = new LocalGame(GAME501).Start<PXMode_01Game>();
