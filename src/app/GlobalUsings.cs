@@ -1,3 +1,4 @@
+global using AudioSettingMenu;
 global using Newtonsoft.Json.Linq;
 global using SkiaSharp;
 global using System.Numerics;

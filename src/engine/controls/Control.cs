@@ -26,6 +26,9 @@ public abstract class Control : HitArea
     /// <summary>When false only the pointer works the control, and pressing it leaves the focus where it is.</summary>
     public bool Focusable { get; set; } = true;
 
+    /// <summary>For screens where the space key has a job of its own. Enter and the pointer still click the control.</summary>
+    public bool IgnoresSpace { get; set; }
+
     public bool HasFocus => Focus.Control == this;
 
     /// <summary>The control's neighbours and start selection, added on first use.</summary>

@@ -98,7 +98,7 @@ internal static class Keyboard
                 Focus.Move(key);
             Input.NotifyNavigated(control.Node, key);
         }
-        else if (key is Key.Space or Key.Enter or Key.KeypadEnter && _armed is null)
+        else if ((key is Key.Enter or Key.KeypadEnter || (key == Key.Space && !control.IgnoresSpace)) && _armed is null)
         {
             (_armed, _armedBy) = (control, key);
             control.SetPressed(true);

@@ -6,6 +6,9 @@ namespace Zuvo.Screens;
 /// </summary>
 public abstract class GameOptionPage : AssetOwner
 {
+    /// <summary>Where the pages' templates are in the catalogue.</summary>
+    public const string Folder = ZVBundleRootDefine.Root + "GameOptionPrefab/";
+
     /// <summary>The sound of a move.</summary>
     public event Action? OnPlayArrowButtonSoundEvent;
 
@@ -52,6 +55,9 @@ public abstract class GameOptionPage : AssetOwner
         PlayGreenSound();
         Close();
     }
+
+    /// <summary>Lights the target and the select and cancel buttons, as during play.</summary>
+    protected static void ShowPlayLamps() => ZVHardwareManager.Current?.WriteToRelay(true, false, true, true, false, false, false, false);
 
     /// <summary>Fills the page each time it opens. Further keys are registered here, with the page as their owner.</summary>
     protected virtual void InitData() { }

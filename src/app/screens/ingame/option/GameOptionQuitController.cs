@@ -3,7 +3,7 @@ namespace Zuvo.Screens;
 /// <summary>Asks whether to leave the running game. Only "yes" leaves it, and at most once.</summary>
 public sealed class GameOptionQuitController : GameOptionPage
 {
-    public const string Address = ZVBundleRootDefine.Root + "GameOptionPrefab/LeaveGameMenu.prefab";
+    public const string Address = Folder + "LeaveGameMenu.prefab";
 
     private bool _isLeave;
 

@@ -3,8 +3,6 @@ namespace Zuvo.Screens;
 /// <summary>The option layer: the list of buttons that the game's kind of menu has, and the pages that they open.</summary>
 public sealed class ZVGameOptionView(Node gameOptionMenu, ScrollList list, Preview preview) : AssetOwner
 {
-    private const string Pages = ZVBundleRootDefine.Root + "GameOptionPrefab/";
-
     private readonly List<GameOptionEventView> _buttons = [];
     private readonly Dictionary<GameOptionList, GameOptionPage> _pages = [];
     private bool _built;
@@ -52,18 +50,18 @@ public sealed class ZVGameOptionView(Node gameOptionMenu, ScrollList list, Previ
 
     private static string? PageAddress(GameOptionList id) => id switch
     {
-        GameOptionList.ShowGameRule => Pages + "ShowGameRuleMenu.prefab",
-        GameOptionList.GameRuleSetting => Pages + "GameRuleSettingMenu.prefab",
-        GameOptionList.AudioSetting => Pages + "AudioSettingMenu.prefab",
-        GameOptionList.Handicap => Pages + "HandicapMenu.prefab",
-        GameOptionList.Modify => Pages + "SelectScoreMenu.prefab",
+        GameOptionList.ShowGameRule => GameOptionShowGameRuleController.Address,
+        GameOptionList.GameRuleSetting => GameOptionGameRuleSettingController.Address,
+        GameOptionList.AudioSetting => GameOptionAudioSettingController.Address,
+        GameOptionList.Handicap => GameOptionPage.Folder + "HandicapMenu.prefab",
+        GameOptionList.Modify => GameOptionPage.Folder + "SelectScoreMenu.prefab",
         GameOptionList.ChangePlayerOrder when PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_LEAGUE_MODE, false) =>
             ZVBundleRootDefine.Root + "LeaguePrefab/LeagueChangeOrder.prefab",
         GameOptionList.ChangePlayerOrder when PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_IS_TOURNAMENT, false) =>
             ZVBundleRootDefine.Root + "TournamentPrefab/TournamentChangeOrder.prefab",
-        GameOptionList.ChangePlayerOrder => Pages + "ChangePlayerMenu.prefab",
+        GameOptionList.ChangePlayerOrder => GameOptionChangePlayerController.Address,
         GameOptionList.Quit => GameOptionQuitController.Address,
-        GameOptionList.Troubleshooting => Pages + "TroubleshootingMenu.prefab",
+        GameOptionList.Troubleshooting => GameOptionTroubleshootingController.Address,
         _ => null,
     };
 

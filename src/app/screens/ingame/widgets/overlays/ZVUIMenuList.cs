@@ -13,4 +13,6 @@ public sealed class ZVUIMenuList : Component
 
     /// <summary>Gives the focus back to the first button that can be used, which returns the others to their normal look.</summary>
     public void ResetButton() => _buttons.FirstOrDefault(button => button is { Interactable: true, Node.Active: true })?.Select();
+
+    public void Select(int index) => _buttons[index].Select();
 }

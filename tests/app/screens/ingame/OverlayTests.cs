@@ -1,0 +1,76 @@
+namespace Zuvo.App.Tests;
+
+public class OverlayTests
+{
+    [MachineFact]
+    public void ThePopupClosesBeforeItsActionAndOnlyCancelRunsTheBackAction()
+    {
+        Machine.BootToScene(online: false);
+        var popup = PopupOption.Instance!;
+        List<string> calls = [];
+        popup.OpenVerticalOptions("Long", ["a", "b", "c", "d", "e", "f", "g"], OpenGrid, null);
+        Machine.Step();
+        Machine.Press(Key.Up, Key.Space);
+        Machine.Tap("Yes");
+
+        OpenGrid(0);
+        new PXInputEventArgs(EGameEvent.INPUT_ENGINEERINGMODE, Key.None).SendEvent();
+        Assert.False(popup.IsOpen);
+        OpenGrid(1);
+        Machine.Press(Key.B, Key.B);
+        OpenGrid(2);
+        Machine.Tap("Grid");
+        Assert.True(popup.IsOpen);
+        Machine.Tap(new Vector2(20));
+
+        Assert.Equal(["6 chose 1", "back from 1", "back from 2"], calls);
+
+        void OpenGrid(int from) => popup.OpenGridOptions(
+            "Grid", ["A00105", "A00088"], index => calls.Add($"{from} chose {index}"), () => calls.Add($"back from {from}"), 3, true);
+    }
+
+    [MachineFact]
+    public void TheBannerReportsAHardwareFailureOnceAndDropsMessagesWhileItShows()
+    {
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_HARDWARE_MANAGER_FAILED, "Vision initial failed.");
+        Machine.Boot();
+        Machine.Sees("Vision initial failed.");
+        new ZVSystemMessageArgs("Dropped", 10).SendEvent();
+        Machine.Wait(3.1);
+        Machine.DoesNotSee("Vision initial failed.", "Dropped");
+        Assert.False(PXGameData.HasData(PXSystemDefine.GAME_DATA_HARDWARE_MANAGER_FAILED));
+
+        new ZVSystemMessageArgs("Shown", 1).SendEvent();
+        Machine.Sees("Shown");
+    }
+
+    [MachineFact]
+    public void AHintShownAgainIsNotClosedByTheEarlierTimer()
+    {
+        var hint = ZVGlobalMatchHint.AddTo(Stage.Root);
+        hint.Show("First", autoClose: true);
+        Machine.Wait(1);
+        hint.Show("Second", autoClose: false);
+        Machine.Wait(3);
+        Assert.True(Machine.Shows("Second"));
+        hint.Show("Third", autoClose: true);
+        Machine.Wait(2.1);
+        Machine.DoesNotSee("Third");
+    }
+
+    [MachineTheory]
+    [InlineData(true, true, "Hold your card", "Scan the code")]
+    [InlineData(true, false, "Not available", "Not available")]
+    [InlineData(false, true, "No internet", "No internet")]
+    [InlineData(false, false, "No internet", "Not available")]
+    public void EachLoginWayShowsExactlyOneState(bool internet, bool enabled, string card, string code)
+    {
+        var table = PXCommonUILoginTable.AddTo(Stage.Root, Metrics.Content);
+        table.SetCardInfo(internet, enabled);
+        table.SetQRInfo(false, enabled, internet, null);
+        Machine.Step();
+
+        string[] states = ["Hold your card", "Scan the code", "Not available", "No internet"];
+        Assert.Equal([card, code], Machine.Texts.SelectMany(text => states.Where(text.Contains)));
+    }
+}
