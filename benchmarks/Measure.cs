@@ -7,6 +7,7 @@ internal static class Measure
 {
     private const int WarmUps = 200;
     private const int Runs = 601;
+    private const int SequenceRuns = 3;
 
     public static void MedianMilliseconds(string name, Action work)
     {
@@ -20,6 +21,24 @@ internal static class Measure
         }
         Array.Sort(times);
         Print(name + "_ms", times[Runs / 2]);
+    }
+
+    /// <summary>The slowest step of a sequence. Each step counts with its best of several runs, which leaves other programs' load out.</summary>
+    public static void Sequence(string name, int steps, Action begin, Action step)
+    {
+        double[] times = [.. Enumerable.Repeat(double.MaxValue, steps)];
+        for (int run = 0; run < SequenceRuns; run++)
+        {
+            begin();
+            for (int i = 0; i < steps; i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                step();
+                times[i] = Math.Min(times[i], Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+        }
+        Print(name + "_slowest_frame_ms", times.Max());
+        Console.Error.WriteLine(string.Join(" ", times.Where((_, i) => i % 3 == 0).Select(t => $"{t:0}"))); // TMP
     }
 
     public static void AllocatedBytes(string name, Action work)

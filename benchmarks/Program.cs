@@ -12,6 +12,7 @@ internal static class Program
         using var surface = SKSurface.Create(FullHd);
         Blit(surface.Canvas);
         X01(surface.Canvas);
+        AwardMovies(surface.Canvas);
     });
 
     /// <summary>One copy of the whole screen: the floor under every other figure on this machine.</summary>
@@ -21,6 +22,23 @@ internal static class Program
         source.Canvas.Clear(Palette.Ground);
         using var image = source.Snapshot();
         Measure.MedianMilliseconds("blit", () => canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default));
+    }
+
+    /// <summary>Each movie over the x01 screen, which is still on the stage.</summary>
+    private static void AwardMovies(SKCanvas canvas)
+    {
+        var player = Stage.Root.AddVideo(Stage.Canvas);
+        foreach (var movie in Catalog.Load<ThemeTable>(ZVBundleRootDefine.theme_table_assets_name)?.Themes[0].awardMovie ?? [])
+        {
+            player.Clip = Catalog.Load<VideoClip>(ZVBundleRootDefine.Root + movie.bundleRoot);
+            int frames = (int)Time.FramesIn(player.Clip?.Length ?? 0);
+            Measure.Sequence($"award_{Path.GetFileNameWithoutExtension(movie.bundleRoot)}", frames, player.Play, () =>
+            {
+                Clock.Advance(Time.Step);
+                Stage.Step();
+                Renderer.DrawChanges(canvas);
+            });
+        }
     }
 
     private static void X01(SKCanvas canvas)

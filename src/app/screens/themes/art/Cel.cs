@@ -4,7 +4,7 @@ namespace Zuvo.Screens;
 internal sealed class Cel(int width, int height, Action<SKCanvas> paint, bool opaque = false)
 {
     // Without a GPU smooth stretching is dear, and the eye cannot tell it from coarse on something large and quick.
-    private const float MostSmoothPixels = 420_000;
+    private const float MostSmoothPixels = 170_000;
 
     private static readonly SKPaint Fade = new();
 

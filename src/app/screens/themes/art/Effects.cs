@@ -11,6 +11,7 @@ internal static class Effects
     public static readonly SKPath Slip = SKPath.ParseSvgPathData("M-1-.55H1V.55H-1Z");
 
     private static readonly SKPath Wedge = SKPath.ParseSvgPathData("M0 0L1500-120V120Z");
+    private static readonly SKPaint Ray = new();
 
     /// <summary>A number from 0 to 1 that looks random and is always the same for one pair.</summary>
     public static float Chance(int index, int salt)
@@ -44,8 +45,17 @@ internal static class Effects
 
     public static void DrawRays(this SKCanvas canvas, Vector2 center, int count, float degrees, SKColor color)
     {
+        // Rays are so faint that their edges need no smoothing, and so large that it would be dear.
+        Ray.Color = color;
+        canvas.Save();
+        canvas.Translate(center.X, center.Y);
+        canvas.RotateDegrees(degrees);
         for (int i = 0; i < count && color.Alpha > 0; i++)
-            canvas.DrawStamp(Wedge, center, 1, degrees + (i * 360f / count), color);
+        {
+            canvas.DrawPath(Wedge, Ray);
+            canvas.RotateDegrees(360f / count);
+        }
+        canvas.Restore();
     }
 
     public static void DrawShockwave(this SKCanvas canvas, Vector2 center, float age, float reach, SKColor color, float squash = 1)

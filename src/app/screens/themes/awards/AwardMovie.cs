@@ -12,7 +12,6 @@ internal abstract class AwardMovie
     private const float Slant = 300;
     private const float Band = 420;
 
-    private static readonly SKPath RightOfEdge = SKPath.ParseSvgPathData($"M0 0H4000V1080H-{Slant}Z");
     private static readonly SKPath BandShape = SKPath.ParseSvgPathData($"M-2 0H{Band}l-{Slant} 1080H-{Slant + 2}Z");
 
     private static AwardMovie? _last;
@@ -99,16 +98,17 @@ internal abstract class AwardMovie
             return;
         }
 
-        float edge = float.Lerp(-Band, Stage.Width + Slant, share);
+        float edge = float.Lerp(-Band, Stage.Width + Band, share);
+
+        // The scene is cut off along an upright line, which is far quicker than a slanted one. The band hides the cut.
+        float cut = Math.Clamp(edge + ((Band - Slant) / 2), 0, Stage.Width);
         canvas.Save();
-        canvas.Translate(edge, 0);
-        canvas.ClipPath(RightOfEdge, leaving ? SKClipOperation.Intersect : SKClipOperation.Difference);
-        canvas.Translate(-edge, 0);
-        if (!canvas.IsClipEmpty && (leaving || edge > 0))
+        canvas.ClipRect(leaving ? new SKRect(cut, 0, Stage.Width, Stage.Height) : new SKRect(0, 0, cut, Stage.Height));
+        if (!canvas.IsClipEmpty)
             DrawScene(canvas, time);
         canvas.Restore();
         canvas.DrawStamp(BandShape, new Vector2(edge, 0), 1, 0, Light);
-        canvas.DrawStreak(new Vector2(edge, 0), new Vector2(edge - Slant, Stage.Height), share < 1 ? 24 : 0.01f, SKColors.White);
+        canvas.DrawStreak(new Vector2(edge, 0), new Vector2(edge - Slant, Stage.Height), 24, SKColors.White);
     }
 
     // The pieces are painted while the band comes in. They take many megabytes, so only one movie keeps its own.
@@ -130,7 +130,7 @@ internal abstract class AwardMovie
         DrawMotif(canvas, time, age);
         float landed = Share(age, -0.12f, 0.12f);
         _title.Draw(canvas, new Vector2(Middle.X, 900), 1 + (0.6f * (1 - (landed * landed))), alpha: landed);
-        canvas.DrawTwinkles(new Box(520, 790, 880, 200), time, age > 0.2f ? 4 : 0, SKColors.White);
+        canvas.DrawTwinkles(new Box(680, 800, 560, 16), time, age > 0.2f ? 3 : 0, SKColors.White);
         canvas.Restore();
         if (age is >= 0 and < 0.2f)
             canvas.DrawRect(Stage.Canvas.ToRect(), Paints.Fill(Light.Mixed(SKColors.White, 0.6f).Faded(0.45f * (1 - (age / 0.2f)))));

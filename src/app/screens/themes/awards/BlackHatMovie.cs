@@ -19,11 +19,15 @@ internal sealed class BlackHatMovie : AwardMovie
         canvas.DrawDisc(Middle, 352, SKColors.White, Palette.GoldBottom);
         using var fire = Brush.Radial(Box.Around(Middle, 690, 690), [Palette.GoldTop, Palette.Orange, Light, new(0xFF8C0E18)]);
         canvas.DrawCircle(Middle.X, Middle.Y, 343, fire);
+        for (int i = 0; i < 12; i++)
+        {
+            canvas.DrawShaded("M960 410L2200 330V490Z", [SKColors.Black.Faded(0.05f), SKColors.Black.Faded(0.7f)], across: true);
+            canvas.RotateDegrees(30, Middle.X, Middle.Y);
+        }
     }
 
     protected override void DrawMotif(SKCanvas canvas, float time, float age)
     {
-        canvas.DrawRays(Middle, 9, time * -10, SKColors.Black.Faded(0.2f));
         for (int i = 0; i < 3; i++)
         {
             float struck = time - 0.24f - (i * 0.24f);
