@@ -23,7 +23,7 @@ internal static class Measure
         Print(name + "_ms", times[Runs / 2]);
     }
 
-    /// <summary>The slowest step of a sequence. Each step counts with its best of several runs, which leaves other programs' load out.</summary>
+    /// <summary>The slowest step of a sequence. Each counts with its best of several runs, to leave other load out.</summary>
     public static void Sequence(string name, int steps, Action begin, Action step)
     {
         double[] times = [.. Enumerable.Repeat(double.MaxValue, steps)];
@@ -36,9 +36,10 @@ internal static class Measure
                 step();
                 times[i] = Math.Min(times[i], Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
+            if (run == 0)
+                Print(name + "_slowest_cold_frame_ms", times.Max());
         }
         Print(name + "_slowest_frame_ms", times.Max());
-        Console.Error.WriteLine(string.Join(" ", times.Where((_, i) => i % 3 == 0).Select(t => $"{t:0}"))); // TMP
     }
 
     public static void AllocatedBytes(string name, Action work)

@@ -46,7 +46,9 @@ public sealed class HourlyCharging(SandboxHost sandbox) : StandIn(sandbox)
     }
 
     private static TimeSpan? Minutes(string text) =>
-        double.TryParse(text, CultureInfo.InvariantCulture, out double minutes) && Math.Abs(minutes) < 1e6 ? TimeSpan.FromMinutes(minutes) : null;
+        double.TryParse(text, CultureInfo.InvariantCulture, out double minutes) && Math.Abs(minutes) < 1e6
+            ? TimeSpan.FromMinutes(minutes)
+            : null;
 
     private static string Text(DateTime time) => time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 

@@ -17,7 +17,8 @@ public sealed class ThemeTests
             string id = theme.themeId;
             string[] paths =
             [
-                Themes.GetThemeBg(id) + ".prefab", Themes.GetAniBull(id), Themes.GetAniDBull(id), Themes.GetAniT19(id), Themes.GetAniT20(id),
+                Themes.GetThemeBg(id) + ".prefab",
+                Themes.GetAniBull(id), Themes.GetAniDBull(id), Themes.GetAniT19(id), Themes.GetAniT20(id),
                 Themes.GetDartShotEffect(id), Themes.GetDartShotEffectController(id), Themes.GetDartsHint(id),
                 Themes.GetThemeUITitleBg(id) + ".png", Themes.GetThemeUICricketPlayerScore4(id),
                 .. Enum.GetValues<SoundType>().Select(type => Themes.GetSoundBundleRoots(id, type)),
@@ -33,7 +34,9 @@ public sealed class ThemeTests
     public void AGuestsRecordAgreesWithTheDefaultTheme()
     {
         var guest = GuestPlayer.Create(0);
-        Assert.All(Enum.GetValues<SoundType>(), type => Assert.Equal(Themes.GetSoundBundleRoots(null, type), guest.GetText(ThemeKeys.Of(type))));
+        Assert.All(
+            Enum.GetValues<SoundType>(),
+            type => Assert.Equal(Themes.GetSoundBundleRoots(null, type), guest.GetText(ThemeKeys.Of(type))));
         Assert.All(
             Enum.GetValues<AwardMoveType>().Where(type => type != AwardMoveType.NICE_SHOT),
             type => Assert.Equal(Themes.GetAwardMovieBundleRoots(null, type), guest.GetText(ThemeKeys.Of(type))));

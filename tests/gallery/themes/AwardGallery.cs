@@ -2,7 +2,7 @@ namespace Zuvo.Gallery.Tests;
 
 public static class AwardGallery
 {
-    /// <summary>Every movie as it builds up, just after its climax and when it has settled.</summary>
+    /// <summary>Every movie as it comes in, as it builds up, just after its climax and when it has settled.</summary>
     [Gallery]
     public static void Awards()
     {
@@ -12,7 +12,8 @@ public static class AwardGallery
         {
             string name = Path.GetFileNameWithoutExtension(movie.bundleRoot);
             PXMoviePlayer.Instance?.PlayVideo(0, ZVBundleRootDefine.Root + movie.bundleRoot);
-            Gallery.Take($"awards/{name}-1", 0.55);
+            Gallery.Take($"awards/{name}-0", 0.17);
+            Gallery.Take($"awards/{name}-1", 0.38);
             Gallery.Take($"awards/{name}-2", 0.7);
             Gallery.Take($"awards/{name}-3", 0.7);
         }

@@ -1,6 +1,6 @@
 namespace Zuvo.Screens;
 
-/// <summary>A piece of a drawn movie that is painted once, round the origin and off the main thread, and from then on only placed.</summary>
+/// <summary>A piece of a drawn movie that is painted once, round the origin and off the main thread, and then only placed.</summary>
 internal sealed class Cel(int width, int height, Action<SKCanvas> paint, bool opaque = false)
 {
     // Without a GPU smooth stretching is dear, and the eye cannot tell it from coarse on something large and quick.
@@ -38,7 +38,8 @@ internal sealed class Cel(int width, int height, Action<SKCanvas> paint, bool op
         canvas.ResetMatrix();
         if (scale == 1 && degrees == 0)
         {
-            canvas.DrawImage(image, MathF.Round(center.X - (image.Width / 2f)), MathF.Round(center.Y - (image.Height / 2f)), Paints.Nearest, Fade);
+            var (left, top) = (MathF.Round(center.X - (image.Width / 2f)), MathF.Round(center.Y - (image.Height / 2f)));
+            canvas.DrawImage(image, left, top, Paints.Nearest, Fade);
         }
         else
         {

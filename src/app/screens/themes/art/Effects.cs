@@ -28,7 +28,8 @@ internal static class Effects
     public static float Wobble(float age, float length, float swings) =>
         age is > 0 && age < length ? MathF.Sin(age / length * swings * MathF.Tau) * MathF.Pow(1 - (age / length), 2) : 0;
 
-    public static Vector2 Towards(float degrees) => new(MathF.Cos(float.DegreesToRadians(degrees)), MathF.Sin(float.DegreesToRadians(degrees)));
+    public static Vector2 Towards(float degrees) =>
+        new(MathF.Cos(float.DegreesToRadians(degrees)), MathF.Sin(float.DegreesToRadians(degrees)));
 
     public static void DrawStamp(this SKCanvas canvas, SKPath shape, Vector2 at, float size, float degrees, SKColor color, float squash = 1)
     {

@@ -42,8 +42,8 @@ internal sealed class BlackHatMovie : AwardMovie
         canvas.DrawShockwave(Middle, age, 1200, Light);
         canvas.DrawSparks(Middle, age, 70, 1100, Palette.Orange, life: 1.2f);
         float left = 1 - Share(age, -0.3f, 0.3f);
-        var at = Middle + new Vector2(-500 * left, (-760 * left) + (8 * MathF.Sin(time * 4)));
-        _hat.Draw(canvas, at, degrees: (-200 * left) + (8 * Wobble(age, 0.5f, 1.5f)));
+        var at = Middle + new Vector2(-500 * left, (-760 * left) + (8 * MathF.Sin(time * 4)) + (60 * Wobble(age, 0.6f, 1.5f)));
+        _hat.Draw(canvas, at, degrees: -200 * left);
         for (int i = 0; i < 60; i++)
         {
             float risen = ((time * (0.25f + (0.3f * Chance(i, 4)))) + Chance(i, 5)) % 1;

@@ -31,7 +31,8 @@ internal sealed class HatTrickMovie : AwardMovie
             for (int i = 4; i >= 0; i--)
             {
                 int top = (i + 1) * 92, waist = (i + 1) * 34;
-                canvas.DrawShaded($"M{top - 110} 0H{top}Q{top} 480 {waist} 700Q{waist + 50} 860 {waist + 60} 1080H-20V700Z", fold, across: true);
+                string drape = FormattableString.Invariant($"M{top - 110} 0H{top}Q{top} 480 {waist} 700q50 160 60 380H-20V700Z");
+                canvas.DrawShaded(drape, fold, across: true);
             }
             canvas.DrawLines("M-10 730Q100 740 176 696", Palette.Gold, 16);
             canvas.Scale(-1, 1, Middle.X, 0);
@@ -68,7 +69,8 @@ internal sealed class HatTrickMovie : AwardMovie
         SKColor[] silk = [new(0xFF07080F), new(0xFF4C5270), new(0xFF171A2A), new(0xFF05060B)];
         canvas.DrawHalo(Body + Brim, Palette.Gold.Faded(0.6f), 10);
         canvas.DrawShaded(Body, silk, across: true);
-        canvas.DrawShaded("M-166-60H166L169 22Q0 76-169 22Z", [new(0xFF7A1016), Palette.Red, Palette.BoardRed, new(0xFF5A0A10)], across: true);
+        canvas.DrawShaded(
+            "M-166-60H166L169 22Q0 76-169 22Z", [new(0xFF7A1016), Palette.Red, Palette.BoardRed, new(0xFF5A0A10)], across: true);
         canvas.DrawShaded(Brim, silk, across: true);
         canvas.DrawLines(Brim, Palette.Dim, 4);
         canvas.DrawShaded("M-156-100a156 36 0 1 0 312 0a156 36 0 1 0-312 0", [Palette.GoldBottom, Palette.GoldTop, SKColors.White]);

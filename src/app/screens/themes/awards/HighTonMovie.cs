@@ -10,7 +10,8 @@ internal sealed class HighTonMovie() : AwardMovie("HIGH TON", Palette.Violet, cl
 
     private static readonly SKPath Flame = SKPath.ParseSvgPathData("M0 0Q.12-.2 .4-.11Q.7-.04 1 0Q.7 .04 .4 .11Q.12 .2 0 0Z");
     private static readonly SKColor[] Fireworks = [Palette.Pink, Palette.Gold, Palette.Cyan, Palette.Orange];
-    private static readonly Vector2[] Bursts = [new(480, 250), new(1560, 480), new(800, 130), new(1640, 200), new(260, 480), new(1330, 600)];
+    private static readonly Vector2[] Bursts =
+        [new(480, 250), new(1560, 480), new(800, 130), new(1640, 200), new(260, 480), new(1330, 600)];
 
     protected override void PaintGround(SKCanvas canvas)
     {

@@ -39,7 +39,7 @@ internal sealed class LowTonMovie : AwardMovie
         for (int i = 0; i < 4; i++)
             canvas.DrawShockwave(Impact, age - (i * 0.3f), 1150, Palette.Ice, squash: 0.17f);
         float lift = (900 * (1 - (fallen * fallen))) + (50 * MathF.Abs(Wobble(age, 0.6f, 1)));
-        _weight.Draw(canvas, Impact - new Vector2(0, 262 + lift), degrees: 3 * Wobble(age, 0.6f, 2));
+        _weight.Draw(canvas, Impact - new Vector2(0, 262 + lift));
         float spread = Share(age, 0, 1.6f);
         for (int i = 0; i < 12 && age > 0; i++)
         {

@@ -48,7 +48,8 @@ internal sealed class Ton80Movie : AwardMovie
                 for (int leaf = -1; leaf <= 1 && size > 1; leaf += 2)
                 {
                     float lean = (degrees * 1.25f) - 90 + (leaf * 34), heading = side > 0 ? lean : 180 - lean;
-                    canvas.DrawStamp(Leaf, stem + (Towards(heading) * size), size, heading, leaf > 0 ? Palette.GoldTop : Palette.GoldBottom);
+                    var gold = leaf > 0 ? Palette.GoldTop : Palette.GoldBottom;
+                    canvas.DrawStamp(Leaf, stem + (Towards(heading) * size), size, heading, gold);
                 }
             }
         }

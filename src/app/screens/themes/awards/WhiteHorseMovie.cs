@@ -32,7 +32,8 @@ internal sealed class WhiteHorseMovie : AwardMovie
         canvas.DrawDisc(Middle, 366, Palette.Ice);
         canvas.DrawDisc(Middle, 360, new(0xFF3F6CC0), new(0xFF16295A));
         canvas.DrawShaded(
-            "M0 700L170 590 300 680 470 610 700 760 1200 770 1420 640 1540 700 1730 570 1920 690V1080H0Z", [new(0xFF22386E), Palette.Night]);
+            "M0 700L170 590 300 680 470 610 700 760 1200 770 1420 640 1540 700 1730 570 1920 690V1080H0Z",
+            [new(0xFF22386E), Palette.Night]);
     }
 
     protected override void DrawMotif(SKCanvas canvas, float time, float age)
@@ -65,13 +66,15 @@ internal sealed class WhiteHorseMovie : AwardMovie
         var shade = new SKColor(0xFF7F97CF);
         canvas.DrawHalo(Head, Palette.Night.Faded(0.6f), 9);
         canvas.DrawShaded(Head, [SKColors.White, SKColors.White, new(0xFFDCE6FA), Palette.Ice]);
-        canvas.DrawShaded("M28 62C-40 30-60-30-36-84C-90-10-90 150 40 340H130C90 230 20 150 28 62Z", [shade.Faded(0.6f), shade.Faded(0.2f)]);
+        canvas.DrawShaded(
+            "M28 62C-40 30-60-30-36-84C-90-10-90 150 40 340H130C90 230 20 150 28 62Z", [shade.Faded(0.6f), shade.Faded(0.2f)]);
         canvas.DrawShaded("M-170 340C-190 200-170 60-110-50C-140 80-130 220-90 340Z", [shade.Faded(0.1f), shade.Faded(0.4f)]);
         canvas.DrawShaded("M-18-290Q10-262 16-222L-12-216Z", [shade, Palette.Ice]);
         canvas.DrawLines("M70 84Q136 50 116-20M216 126L186 104M150-60L226 50M84-132Q116-146 142-112", shade.Faded(0.8f), 6);
         canvas.DrawShaded("M92-112Q120-126 140-90Q106-84 92-112ZM256 62Q284 66 286 100Q258 98 256 62Z", [Palette.Night, Palette.Ground]);
         canvas.DrawDisc(new Vector2(120, -107), 5, SKColors.White);
-        canvas.DrawShaded("M20-226C90-236 140-190 150-140C120-176 100-176 84-178Q96-160 94-146C70-180 40-190 20-226Z", [Palette.Ice, Light]);
+        canvas.DrawShaded(
+            "M20-226C90-236 140-190 150-140C120-176 100-176 84-178Q96-160 94-146C70-180 40-190 20-226Z", [Palette.Ice, Light]);
 
         // The neck dissolves into the night instead of ending in an edge.
         using var mist = Brush.Vertical(190, 338, SKColors.Empty, SKColors.Black);

@@ -2,7 +2,7 @@ using static Zuvo.Screens.Effects;
 
 namespace Zuvo.Screens;
 
-/// <summary>The Black Forest by night, with fireflies. Over the eight rounds of a count-up the moon crosses the sky and dawn comes.</summary>
+/// <summary>The Black Forest by night, with fireflies. During a count-up the moon crosses the sky and dawn comes.</summary>
 internal static class ForestBackground
 {
     public static readonly SKColor Firefly = new(0xFFE4FF8A);
@@ -16,10 +16,11 @@ internal static class ForestBackground
         [.. Enumerable.Range(0, Hours).Select(hour => Texture.Paint(Stage.Width, Stage.Height, (canvas, _) => Paint(canvas, hour)))];
 
     /// <summary>A fir with drooping boughs, standing on a point.</summary>
-    public static void DrawFir(SKCanvas canvas, Vector2 foot, float height, SKColor color)
+    private static void DrawFir(SKCanvas canvas, Vector2 foot, float height, SKColor color)
     {
         const int Tiers = 8;
-        using var bough = SKPath.ParseSvgPathData("M0-1Q.3-.3 1 .1L.62 .04 .66 .2 .3 .1 .24 .26 0 .12-.24 .26-.3 .1-.66 .2-.62 .04-1 .1Q-.3-.3 0-1Z");
+        using var bough = SKPath.ParseSvgPathData(
+            "M0-1Q.3-.3 1 .1L.62 .04 .66 .2 .3 .1 .24 .26 0 .12-.24 .26-.3 .1-.66 .2-.62 .04-1 .1Q-.3-.3 0-1Z");
         using var paint = Brush.Fill(color);
         canvas.DrawRect(foot.X - (height / 60), foot.Y - (height / 2), height / 30, height / 2, paint);
         for (int tier = 0; tier < Tiers; tier++)
@@ -55,7 +56,8 @@ internal static class ForestBackground
         float turn = time / Loop * MathF.Tau;
         for (int i = 0; i < 36; i++)
         {
-            float x = (Stage.Width * Chance(i, 1)) + (90 * MathF.Sin(turn + i)), y = 380 + (620 * Chance(i, 2)) + (40 * MathF.Sin((2 * turn) - i));
+            float x = (Stage.Width * Chance(i, 1)) + (90 * MathF.Sin(turn + i));
+            float y = 380 + (620 * Chance(i, 2)) + (40 * MathF.Sin((2 * turn) - i));
             float light = MathF.Sin(((2 + (i % 3)) * turn) + (i * 2.4f));
             for (int ring = 1; ring <= 3; ring++)
                 canvas.DrawCircle(x, y, ring * 3.5f, Paints.Fill(Firefly.Faded(light / (ring * ring * ring))));
@@ -69,7 +71,10 @@ internal static class ForestBackground
         using var sky = Brush.Vertical(0, 760, new SKColor(0xFF04121A), haze.Mixed(Deep, 0.62f), haze);
         canvas.DrawPaint(sky);
         for (int i = 0; i < 140; i++)
-            canvas.DrawDisc(new Vector2(Stage.Width * Chance(i, 1), 460 * Chance(i, 2)), 0.7f + (1.3f * Chance(i, 3)), Palette.Ice.Faded(1 - late));
+        {
+            var star = new Vector2(Stage.Width * Chance(i, 1), 460 * Chance(i, 2));
+            canvas.DrawDisc(star, 0.7f + (1.3f * Chance(i, 3)), Palette.Ice.Faded(1 - late));
+        }
 
         var moon = new Vector2(float.Lerp(330, 1480, late * late) + (hour == 0 ? 0 : 90), 330 - (200 * MathF.Sin(late * MathF.PI)));
         Art.DrawGlow(canvas, Box.Around(moon, 620, 620), new SKColor(0x55CFF5E0));

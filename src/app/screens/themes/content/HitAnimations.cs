@@ -31,14 +31,17 @@ internal static class HitAnimations
             ZVBundleRootDefine.Root + theme.dartShotEffect, root => BuildShot(root, leaves ? ForestBackground.Firefly : Palette.Gold));
         Catalog.Register(ZVBundleRootDefine.Root + theme.dartShotEffectController, MakeShotController);
 
-        void AddHit(string path, string text, BoardBed bed, SKColor color) => Catalog.RegisterTemplate(ZVBundleRootDefine.Root + path, root =>
-        {
-            var stage = root.AddPanel(Stage.Canvas, depth: Depth).Node;
-            stage.AddChild("Flourish").Add(new HitFlourish(bed, leaves) { Color = color });
-            stage.AddPainting(new Box(680, 0, 560, 190), (canvas, _) => PaintBadge(canvas, text, bed, color), (path, text)).Named("Badge");
-            root.Add(new ThemeSmallAnimation(root.Add(new Animator { Controller = Hit })));
-            root.Active = false;
-        });
+        void AddHit(string path, string text, BoardBed bed, SKColor color) =>
+            Catalog.RegisterTemplate(ZVBundleRootDefine.Root + path, root => BuildHit(root, text, bed, color, leaves));
+    }
+
+    private static void BuildHit(Node root, string text, BoardBed bed, SKColor color, bool leaves)
+    {
+        var stage = root.AddPanel(Stage.Canvas, depth: Depth).Node;
+        stage.AddChild("Flourish").Add(new HitFlourish(bed, leaves) { Color = color });
+        stage.AddPainting(new Box(680, 0, 560, 190), (canvas, _) => PaintBadge(canvas, text, bed, color), (bed, text)).Named("Badge");
+        root.Add(new ThemeSmallAnimation(root.Add(new Animator { Controller = Hit })));
+        root.Active = false;
     }
 
     /// <summary>The bed from close up, in a ring, beside its name.</summary>

@@ -43,7 +43,10 @@ internal static class ThemePanels
         AddPanel(theme.uiSummaryBg, 384, 190, panel);
         AddPanel(theme.uiCricketScoreTableNotRoundPlayer, 240, 630, panel, TableBleed);
         string[] sides =
-            [theme.uiCricketScoreTablePlayer1, theme.uiCricketScoreTablePlayer2, theme.uiCricketScoreTablePlayer3, theme.uiCricketScoreTablePlayer4];
+        [
+            theme.uiCricketScoreTablePlayer1, theme.uiCricketScoreTablePlayer2,
+            theme.uiCricketScoreTablePlayer3, theme.uiCricketScoreTablePlayer4,
+        ];
         foreach (var (side, path) in sides.Index())
             AddPanel(path, 240, 630, panel, TableBleed, Palette.Side(side));
         foreach (int hits in Enumerable.Range(0, 4))
@@ -100,7 +103,8 @@ internal static class ThemePanels
     {
         string text = char.ToUpperInvariant(character).ToString();
         using var font = new SKFont(Font.Title.Typeface, height);
-        using var letter = font.GetTextPath(text, new SKPoint((size.Width - font.MeasureText(text)) / 2, (size.Height / 2) + (height * 0.34f)));
+        var origin = new SKPoint((size.Width - font.MeasureText(text)) / 2, (size.Height / 2) + (height * 0.34f));
+        using var letter = font.GetTextPath(text, origin);
         using var bark = Brush.Stroke(Bark, Math.Max(height / 22, 6));
         using var wood = Brush.Vertical(0, size.Height, face);
         using var ring = Brush.Stroke(Brass.Faded(0.28f), height / 200);
