@@ -37,7 +37,7 @@ internal static class Measure
                 times[i] = Math.Min(times[i], Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
             if (run == 0)
-                Print(name + "_slowest_cold_frame_ms", times.Max());
+                Print(name + "_first_run_slowest_frame_ms", times.Max());
         }
         Print(name + "_slowest_frame_ms", times.Max());
     }

@@ -31,6 +31,10 @@ internal static class Program
         foreach (var movie in Catalog.Load<ThemeTable>(ZVBundleRootDefine.theme_table_assets_name)?.Themes[0].awardMovie ?? [])
         {
             player.Clip = Catalog.Load<VideoClip>(ZVBundleRootDefine.Root + movie.bundleRoot);
+
+            // A game pauses for a second before it shows an award.
+            player.Clip?.Prepare();
+            SpinWait.SpinUntil(static () => Background.Pending == 0, TimeSpan.FromSeconds(1));
             int frames = (int)Time.FramesIn(player.Clip?.Length ?? 0);
             Measure.Sequence($"award_{Path.GetFileNameWithoutExtension(movie.bundleRoot)}", frames, player.Play, () =>
             {

@@ -19,6 +19,9 @@ public static class Renderer
     private static SKSizeI _retained;
     private static Viewport _viewport;
 
+    /// <summary>The pixels per unit of the frame drawn last; 0 before the first.</summary>
+    internal static float Scale => _viewport.Scale;
+
     /// <summary>Draws the whole frame.</summary>
     public static void Draw(SKCanvas canvas, int width = Stage.Width, int height = Stage.Height)
     {

@@ -15,6 +15,9 @@ public abstract class VideoClip
     /// <summary>The seconds between which the picture hides everything behind it, which then need not be drawn.</summary>
     public (float From, float To) OpaqueSpan { get; set; }
 
+    /// <summary>Told the screen's pixels per unit by <see cref="Prepare"/>, so that a drawn clip can paint ahead.</summary>
+    public Action<float>? Preparing { get; set; }
+
     /// <summary>A clip drawn in code. Register it with <see cref="AssetAttribute"/> or <see cref="Catalog.Register"/>.</summary>
     public static VideoClip Drawn(string name, float length, VideoPainter paint, string? soundAddress = null) =>
         new DrawnClip(name, length, paint, soundAddress is null ? null : Catalog.Load<AudioClip>(soundAddress));
@@ -22,6 +25,13 @@ public abstract class VideoClip
     /// <summary>A local MP4 file, of which only the headers are read now; null for junk or a file without a picture.</summary>
     public static VideoClip? OpenMp4(string path) =>
         Mp4Header.Read(path) is { } header ? new Mp4Clip(Path.GetFullPath(path), header) : null;
+
+    /// <summary>Says that the clip will soon fill the screen. Does nothing while no frames are being drawn.</summary>
+    public void Prepare()
+    {
+        if (Renderer.Scale > 0)
+            Preparing?.Invoke(Renderer.Scale);
+    }
 
     public override string ToString() => Name;
 

@@ -32,7 +32,9 @@ public sealed class PXMoviePlayer(VideoPlayer videoPlayer, AudioChannel movieAud
     public void PlayVideo(float delay, string address, Action? callback = null)
     {
         Stop(canCallback: false);
-        _playing = Tasks.After(delay, () => Show(address, callback));
+        var clip = Load(address);
+        clip?.Prepare();
+        _playing = Tasks.After(delay, () => Show(clip, callback));
     }
 
     public void Stop(bool canCallback)
@@ -76,10 +78,10 @@ public sealed class PXMoviePlayer(VideoPlayer videoPlayer, AudioChannel movieAud
         return content?.GetResources<VideoClip>(address);
     }
 
-    private void Show(string address, Action? callback)
+    private void Show(VideoClip? clip, Action? callback)
     {
         _callback = callback;
-        if (Load(address) is not { } clip)
+        if (clip is null)
         {
             PlayDone();
             return;

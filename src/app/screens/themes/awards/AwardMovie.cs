@@ -75,6 +75,7 @@ internal abstract class AwardMovie
     {
         var clip = VideoClip.Drawn(name, Length, Draw, $"{ZVBundleRootDefine.Root}Theme/Default/Sound/Award/{name}.mp3");
         clip.OpaqueSpan = (Wipe + 0.02f, Length - Wipe - 0.02f);
+        clip.Preparing = Prepare;
         return clip;
     }
 
@@ -111,7 +112,7 @@ internal abstract class AwardMovie
         canvas.DrawStreak(new Vector2(edge, 0), new Vector2(edge - Slant, Stage.Height), 24, SKColors.White);
     }
 
-    // The pieces are painted while the band comes in. They take many megabytes, so only one movie keeps its own.
+    // The pieces are painted in the pause before the movie. They take many megabytes, so only one movie keeps its own.
     private void Prepare(float scale)
     {
         if (_last != this)
