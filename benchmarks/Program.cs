@@ -27,7 +27,7 @@ internal static class Program
     /// <summary>Each movie over the x01 screen, which is still on the stage.</summary>
     private static void AwardMovies(SKCanvas canvas)
     {
-        var player = Stage.Root.AddVideo(Stage.Canvas);
+        var player = Stage.Root.AddPanel(Stage.Canvas, depth: Dialog.Depth).Node.AddVideo(Stage.Canvas);
         foreach (var movie in Catalog.Load<ThemeTable>(ZVBundleRootDefine.theme_table_assets_name)?.Themes[0].awardMovie ?? [])
         {
             player.Clip = Catalog.Load<VideoClip>(ZVBundleRootDefine.Root + movie.bundleRoot);
@@ -38,7 +38,7 @@ internal static class Program
             int frames = (int)Time.FramesIn(player.Clip?.Length ?? 0);
             Measure.Sequence($"award_{Path.GetFileNameWithoutExtension(movie.bundleRoot)}", frames, player.Play, () =>
             {
-                Clock.Advance(Time.Step);
+                Machine.Clock.Advance(Time.Step);
                 Stage.Step();
                 Renderer.DrawChanges(canvas);
             });

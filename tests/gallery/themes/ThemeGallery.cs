@@ -7,24 +7,33 @@ public static class ThemeGallery
     private static ThemeInfoController Themes => ThemeInfoController.Current;
 
     [Gallery]
-    public static void Themed()
+    public static void InAGame()
     {
-        Machine.BootToScene(online: false);
+        Machine.BootToScene();
         foreach (var theme in Themes.Table.Themes)
         {
             string id = theme.themeId, name = theme.resourceName;
-            var background = Machine.Insert<ThemeInfoBackGroundController>($"{Root}{Themes.GetThemeBg(id)}.prefab");
-            background.PlayVideo();
-            var screen = AddScores(background.Node.AddChild("Game"), id);
-            Gallery.Take($"themes/{name}");
+            var game = new LocalGame(ZVGameType.GAME301) { Sides = 4, Edit = players => players[0]["themeId"] = id };
+            game.Start<PXMode_01Game>();
+            Machine.Board.Throw("T20", "T20");
+            Gallery.Take($"themes/{name}", 1.5);
             if (name != "Dark")
                 ShowHits(id, name);
+        }
+    }
 
-            screen.DestroyNow();
+    /// <summary>The cricket pictures, over the background of the last round of a count-up.</summary>
+    [Gallery]
+    public static void CricketPictures()
+    {
+        Machine.BootToScene(online: false);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, (int)ZVGameType.CRICKET_STANDARD);
+        foreach (var theme in Themes.Table.Themes)
+        {
+            var background = Machine.Insert<ThemeInfoBackGroundController>($"{Root}{theme.bg}.prefab");
             background.PlayImage(7);
-            AddCricket(background.Node, id);
-            Gallery.Take($"themes/{name}-cricket");
-            PXGameManager.Instance?.ResetSceneUI();
+            AddCricket(background.Node, theme.themeId);
+            Gallery.Take($"themes/{theme.resourceName}-cricket");
         }
     }
 
@@ -41,20 +50,6 @@ public static class ThemeGallery
         ChargeByHourController.Instance?.Close();
         ChargeByHourController.Instance?.ShowChargeByHourMessage(true);
         Gallery.Take("hourly/booking-needed");
-    }
-
-    private static Node AddScores(Node screen, string id)
-    {
-        screen.AddScoreDigits(new Box(480, 178, 960, 400)).SetScoreTheme("120", Themes.GetThemeUIScore(id));
-        screen.AddCheckOutLine(new Box(636, 594, 648, 70)).SetScoreTheme("S20 D20", Themes.GetThemeUIDartsFinishInfoBg(id));
-        screen.AddPicture(new Box(1472, 150, 384, 190), $"{Root}{Themes.GetThemeUISummaryBg(id)}.png");
-        var rounds = Catalog.Load<Template>(ZVBundleRootDefine.round_info_assets_name)?.Instantiate<PXGameRounds>(screen);
-        rounds?.OnInit(15, Themes.GetThemeName(id));
-        rounds?.SetRoundTheme(Themes.GetThemeUIRoundInfoBg(id), Themes.GetThemeUIRoundBg(id));
-        rounds?.ShowRound(3, Themes.GetThemeName(id));
-        Catalog.Load<Template>(Root + Themes.GetDartsHint(id))?.Instantiate<ZVDartsHint>(screen).RegisterThemeEvent();
-        new ZVBackgroundEvent(id, -1, -1).SendEvent();
-        return screen;
     }
 
     private static void ShowHits(string id, string name)
