@@ -44,6 +44,21 @@ public class ThrowingOrderTests : OptionMenuRig
     }
 
     [MachineFact]
+    public void ARunningGamePlaysOnInTheNewOrderAndItsMenuSoundsLikeThePlayersTheme()
+    {
+        var game = new LocalGame(ZVGameType.GAME501) { Members = true }.Start<PXMode_01Game>();
+        LocalGame.OpenOptions();
+        Machine.Heard.Clear();
+        Machine.Choose("Throwing order");
+        Machine.Press(Key.Right, Key.Space, Key.Space);
+        Machine.Sees("Ben to throw");
+        Assert.Equal(["menu_move", "menu_ok"], Machine.Heard.Distinct().Take(2));
+
+        Machine.Board.Throw("T20");
+        Assert.Equal((false, 441), (game.OptionShowing, game.Remaining(0)));
+    }
+
+    [MachineFact]
     public void AListThatRunsTeamByTeamIsInterleaved()
     {
         ZVChangeOrderTools.SetPlayerOrder(Teams(), 2, 3);

@@ -56,9 +56,6 @@ public abstract class GameOptionPage : AssetOwner
         Close();
     }
 
-    /// <summary>Lights the target and the select and cancel buttons, as during play.</summary>
-    protected static void ShowPlayLamps() => ZVHardwareManager.Current?.WriteToRelay(true, false, true, true, false, false, false, false);
-
     /// <summary>Fills the page each time it opens. Further keys are registered here, with the page as their owner.</summary>
     protected virtual void InitData() { }
 

@@ -8,7 +8,7 @@ public sealed class GameOptionAudioSettingController(IReadOnlyList<GameOptionAud
     public override void DealBackButton()
     {
         ZodoRovavGameCore.RequireSystem<ZVAudioManager>().SaveToXml();
-        ShowPlayLamps();
+        ButtonLamps.ShowPlay();
         base.DealBackButton();
     }
 

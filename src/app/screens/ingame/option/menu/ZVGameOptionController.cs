@@ -48,7 +48,7 @@ public sealed class ZVGameOptionController(ZVGameOptionView view) : Component
             button.Button.Clicked = () => Press(button.GameOptionListType);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
         Input.Navigated += OnButtonHoverSound;
-        _playerInfo = PXGameData.GetData<JObject[]>(EPXProperty.JSON_FIELD_PLAYER_ID);
+        _playerInfo = PlayerList.Current;
         _currentTeamPlayer = GetCurrentTeamPlayerEvent?.Invoke() ?? -1;
     }
 

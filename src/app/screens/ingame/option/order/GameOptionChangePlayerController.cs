@@ -22,7 +22,7 @@ public sealed class GameOptionChangePlayerController(Label hintWords, Node boxes
 
     protected override void InitData()
     {
-        var players = PXGameData.GetData<JObject[]>(EPXProperty.JSON_FIELD_PLAYER_ID) ?? [];
+        var players = PlayerList.Current;
         int teams = Math.Max(PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_TEAMS, 1), 1);
         ZVChangeOrderTools.Renumber(players, teams);
         _placement = new TeamPlacement(players, teams, Math.Max(PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_TEAM_PLAYERS, 1), 1));
@@ -88,7 +88,7 @@ public sealed class GameOptionChangePlayerController(Label hintWords, Node boxes
         PlayRedSound();
         var players = _placement.ToList();
         ZVChangeOrderTools.Renumber(players, _placement.Teams);
-        PXGameData.SetData(EPXProperty.JSON_FIELD_PLAYER_ID, players);
+        PlayerList.Current = players;
         Close();
         _ = new ZVChangePlayerArgs();
     }

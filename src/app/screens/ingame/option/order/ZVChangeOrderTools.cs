@@ -10,7 +10,7 @@ public static class ZVChangeOrderTools
     {
         Interleave(playerInfo, team, teamPlayer);
         Renumber(playerInfo, team);
-        PXGameData.SetData(EPXProperty.JSON_FIELD_PLAYER_ID, playerInfo);
+        PlayerList.Current = playerInfo;
     }
 
     public static ZVCommonGetMatchPlayersModel[] SetPlayerOrder(ZVCommonGetMatchPlayersModel[] playerModel, int totalTeams, int teamPlayer)

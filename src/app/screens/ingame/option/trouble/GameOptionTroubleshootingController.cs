@@ -48,7 +48,7 @@ public sealed class GameOptionTroubleshootingController : GameOptionPage
         }
         else
         {
-            ShowPlayLamps();
+            ButtonLamps.ShowPlay();
             Close();
         }
     }

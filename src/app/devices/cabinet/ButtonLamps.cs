@@ -1,4 +1,4 @@
-namespace Zuvo.Games;
+namespace Zuvo.Devices;
 
 /// <summary>The relay patterns that light the cabinet's buttons during a game.</summary>
 public static class ButtonLamps
