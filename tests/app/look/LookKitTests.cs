@@ -6,23 +6,6 @@ public class LookKitTests
     private readonly List<string> _events = [];
 
     [MachineFact]
-    public void TheMenuScrollsAndPreviewsByKeysAndByPointer()
-    {
-        Catalog.Load<Template>(MenuSample.Address)?.Instantiate();
-        Machine.Sees("Count down from your starting score.");
-        Machine.Wait(0.5);
-        Machine.DoesNotSee("Online", "History");
-
-        Machine.Press(Key.Up);
-        Machine.Sees("Look back at your games.");
-        Machine.Wait(0.5);
-        Machine.DoesNotSee("01 Games", "Cricket");
-
-        Machine.Tap("Cricket");
-        Machine.Sees("Close 15 to 20");
-    }
-
-    [MachineFact]
     public void TappingAHintActsLikeItsKey()
     {
         Input.KeyPressed += (_, key) => _events.Add($"{key}");

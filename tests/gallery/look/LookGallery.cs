@@ -6,15 +6,6 @@ namespace Zuvo.Gallery.Tests;
 public static class LookGallery
 {
     [Gallery]
-    public static void Menu()
-    {
-        Catalog.Load<Template>(MenuSample.Address)?.Instantiate();
-        Gallery.Take("look/menu");
-        Machine.Press(Key.Up, Key.Up);
-        Gallery.Take("look/menu-scrolled");
-    }
-
-    [Gallery]
     public static void Cricket()
     {
         Catalog.Load<Template>(CricketSample.Address)?.Instantiate();

@@ -13,10 +13,6 @@ public static class GameManagerScene
     private const int HourlyChargeDepth = Dialog.Depth + 100;
     private const int VisionFailureDepth = Dialog.Depth + 200;
 
-    /// <summary>The game menu's template, or the look kit's model of it in a build that has none.</summary>
-    internal static string GameMenu =>
-        Catalog.Contains(ZVBundleRootDefine.game_menu_assets_name) ? ZVBundleRootDefine.game_menu_assets_name : MenuSample.Address;
-
     [Template(Address)]
     private static void Build(Node root)
     {

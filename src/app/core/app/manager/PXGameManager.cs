@@ -53,7 +53,7 @@ public sealed class PXGameManager(Node sceneRoot, LoadingImageView loadingImageV
     public void CreateGameMenu()
     {
         if (_gameMenuInstance is not { IsDoomed: false, IsDestroyed: false })
-            _gameMenuInstance = Instantiate(GameManagerScene.GameMenu);
+            _gameMenuInstance = Instantiate(ZVBundleRootDefine.game_menu_assets_name);
         if (_gameMenuInstance is null)
             return;
         _gameMenuInstance.Active = true;

@@ -1,0 +1,186 @@
+namespace Zuvo.Screens;
+
+/// <summary>The machine's home screen: the general page with the list of games, and the entertainment page.</summary>
+public sealed class GameMenuController : AssetOwner, ILink
+{
+    /// <summary>Seconds on the general page after which a machine in the entertainment mode returns to its own page.</summary>
+    private const int ChangePageTimes = 300;
+
+    private static readonly MenuEntry AllGames = new("menu.allGames", Icon.Target, "menu.allGames.info", "allgames");
+
+    private readonly MenuList _generalList;
+    private readonly MenuPage _general;
+    private readonly MenuPage _entertainment;
+    private readonly Dictionary<string, Node> _gameMenuDic = [];
+    private MenuPage _currentPage;
+    private ZVGameMode _gameMode;
+    private int _currentGeneralMenuType = -1;
+    private int _currentChangeTimes;
+    private TaskHandle _autoChange = TaskHandle.Ended;
+
+    private GameMenuController(Node root)
+    {
+        (_generalList, _general) = AddPage("General");
+        (var entertainmentList, _entertainment) = AddPage("Entertainment");
+        entertainmentList.Add(AllGames, OpenGeneralMenu);
+        _currentPage = _general;
+
+        (MenuList, MenuPage) AddPage(string name)
+        {
+            var node = root.AddChild(name);
+            return (MenuList.AddTo(node, "", "menu.settings"), node.Add(new MenuPage { ReturnEvent = OpenSystemOptions }));
+        }
+    }
+
+    public void Show()
+    {
+        _gameMode = (ZVGameMode)PXGameTools.GetGameMode();
+        ShowGeneralMenu(_gameMode == ZVGameMode.Competition ? (int)GameMenuType.Competition : (int)GameMenuType.Full);
+        BetweenGames.SetCommonData();
+        BetweenGames.ResetDevices();
+        PXNetworkMonitor.Instance?.SetNetworkIcon(PXNetworkMonitor.IconType.Normal);
+        PXNetworkMonitor.Instance?.SetNetworkIconShowing(true);
+        new ZVCoinIconActive(true).SendEvent();
+        new ZVGlobalMatchGetTeamCountEventArgs("showPlayerCount").SendEvent();
+        PXGameTools.StartCheckGameResult();
+        Enter();
+        SwitchGamePage((int)_gameMode);
+    }
+
+    /// <summary>Builds the general page from a row of the button table, unless it holds that row already.</summary>
+    public void ShowGeneralMenu(int generalMenuType)
+    {
+        if (generalMenuType == _currentGeneralMenuType || Assets.Load<GeneralButtonListTable>(GeneralButtons.TableAddress) is not { } table)
+            return;
+        _currentGeneralMenuType = generalMenuType;
+        _generalList.List.Clear();
+        foreach (var kind in table.GetButtonType(generalMenuType).GeneralGameButton)
+        {
+            if (GeneralButtons.EntryOf(kind) is { } entry)
+                _generalList.Add(entry, () => GeneralButtonClickEvent(kind));
+        }
+    }
+
+    /// <summary>Opens the <see cref="IGameMenu"/> of a template, which is instantiated once.</summary>
+    public void EnterGameMenuList(string addressableName)
+    {
+        if (!_gameMenuDic.TryGetValue(addressableName, out var node) || !node.IsAlive())
+            node = _gameMenuDic[addressableName] = InsertScreen(addressableName);
+        Leave();
+        new ZVGameMenuBackButtonHintArgs(true).SendEvent();
+        var screen = node.Require<IGameMenu>();
+        screen.OpenGameHome = OpenGeneralPage;
+        screen.Show();
+    }
+
+    /// <summary>The way back from every screen of the general page.</summary>
+    public void OpenGeneralPage()
+    {
+        BetweenGames.SetCommonData();
+        Enter();
+
+        // No page switch here, so that the count towards the entertainment page goes on where it was.
+        ShowPage(_general);
+    }
+
+    public void OpenEntertainmentMode()
+    {
+        ZVDebuger.Log("OpenEntertainmentMode");
+        Enter();
+        SwitchGamePage((int)ZVGameMode.Entertainment);
+    }
+
+    /// <summary>The entertainment page's way to the general page.</summary>
+    public void OpenGeneralMenu()
+    {
+        ZVSoundService.PlayOnClickSound();
+        ChargeByHourController.Instance?.DealBackButtonCloseChargeByHourMessage();
+        SwitchGamePage((int)ZVGameMode.General);
+    }
+
+    public void SwitchGamePage(int gameMode)
+    {
+        _currentChangeTimes = 0;
+        ShowPage((ZVGameMode)gameMode is ZVGameMode.General or ZVGameMode.Competition ? _general : _entertainment);
+    }
+
+    protected override void OnCreated() => ZVEventManager.RegisterEvent<ZVSetAliveSceneArgs>(
+        EGameEvent.ALIVE_SCENE, args => Node.GetOrAdd<PXUIControl>().SetAliveScenes(args.AliveScene), this);
+
+    protected override void OnDestroyed()
+    {
+        ZVEventManager.UnregisterEvent(this);
+        _autoChange.Kill();
+        ChargeByHourController.Instance?.DealBackButtonCloseChargeByHourMessage();
+    }
+
+    // Like the screens it opens, the menu goes when a game ends, so every game is set up on fresh ones.
+    [Template(ZVBundleRootDefine.game_menu_assets_name)]
+    private static void Build(Node root)
+    {
+        root.Add<PXUIControl>();
+        root.Add(new GameMenuController(root));
+    }
+
+    /// <summary>A machine that is rented by the hour opens nothing without a booking, and says so.</summary>
+    private static bool MayPlay()
+    {
+        var settings = PXGameData.GetData<JToken>(PXSystemDefine.GAME_DATA_MACHINE_SETTINGS);
+        if (PXGameTools.GetChargeMethod() != 1 || settings.GetBool(EPXProperty.JSON_FIELD_FREE_TO_PLAY)
+            || ChargeByHourController.Instance is not { } hourly)
+            return true;
+        hourly.ShowChargeByHourMessage(!hourly.IsRunningCMD);
+        return hourly.IsRunningCMD;
+    }
+
+    private void GeneralButtonClickEvent(GamePreviewImage kind)
+    {
+        ZVSoundService.PlayOnClickSound();
+        if (MayPlay())
+            EnterGameMenuList(GeneralButtons.ScreenOf(kind));
+    }
+
+    private void OpenSystemOptions() => ShowPage(_currentPage);
+
+    private Node InsertScreen(string address)
+    {
+        var screen = Assets.Instantiate(address, Node.Parent ?? Stage.Root);
+        screen.GetOrAdd<PXUIControl>();
+        return screen;
+    }
+
+    private void ShowPage(MenuPage page)
+    {
+        if (page != _currentPage)
+            _currentPage.Hide();
+        (_currentPage = page).Show();
+    }
+
+    private void Enter()
+    {
+        Node.Active = true;
+        BetweenGames.LightLamps();
+        PXGameTools.ResumeCheckGameResult();
+        new ZVGameMenuBackButtonHintArgs(false).SendEvent();
+        if (_gameMode == ZVGameMode.Entertainment && !_autoChange.IsRunning)
+            _autoChange = Tasks.Run(AutoChangeToEntertainmentPage());
+    }
+
+    private void Leave()
+    {
+        _currentPage.Hide();
+        Node.Active = false;
+        _autoChange.Kill();
+        PXGameTools.PauseCheckGameResult();
+    }
+
+    private IEnumerator<Wait> AutoChangeToEntertainmentPage()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(1);
+            if (_currentPage == _general && ++_currentChangeTimes == ChangePageTimes)
+                SwitchGamePage((int)ZVGameMode.Entertainment);
+        }
+    }
+}

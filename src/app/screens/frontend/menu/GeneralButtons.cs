@@ -1,0 +1,31 @@
+using static Zuvo.Services.GamePreviewImage;
+
+namespace Zuvo.Screens;
+
+/// <summary>The buttons of the game menu's general page and the screens behind them.</summary>
+public static class GeneralButtons
+{
+    public const string TableAddress = ZVBundleRootDefine.Root + "ScriptableAsset/GeneralButtonListTable.asset";
+
+    private static readonly Dictionary<GamePreviewImage, MenuEntry> Entries = new()
+    {
+        [Game01] = new("menu.x01", Icon.ZeroOne, "menu.x01.info", "01games"),
+        [Cricket] = new("menu.cricket", Icon.Cricket, "menu.cricket.info", "cricket"),
+        [CountUp] = new("menu.countUp", Icon.CountUp, "menu.countUp.info", "countup"),
+        [Medley] = new("menu.medley", Icon.List, "menu.medley.info", "medley"),
+        [Ranking] = new("menu.ranking", Icon.Trophy, "menu.ranking.info", "ranking"),
+        [History] = new("menu.history", Icon.Clock, "menu.history.info", "history"),
+    };
+
+    /// <summary>The template of the screen behind a button. Its root carries an <see cref="IGameMenu"/>.</summary>
+    public static string ScreenOf(GamePreviewImage kind) => $"{ZVBundleRootDefine.Root}GameMenuPrefab/{kind}MainMenu.prefab";
+
+    /// <summary>Null when the catalogue has no screen for it.</summary>
+    public static MenuEntry? EntryOf(GamePreviewImage kind) => Catalog.Contains(ScreenOf(kind)) ? Entries.GetValueOrDefault(kind) : null;
+
+    [Asset(TableAddress)]
+    private static GeneralButtonListTable MakeTable() => new(
+        new(GameMenuType.Full, [Game01, Cricket, CountUp, Medley, Ranking, History]),
+        new(GameMenuType.Lite, [Game01, Cricket, CountUp]),
+        new(GameMenuType.Competition, [Game01, Cricket, Medley, CountUp, History]));
+}

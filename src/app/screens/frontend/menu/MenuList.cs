@@ -1,0 +1,27 @@
+namespace Zuvo.Screens;
+
+/// <summary>The layout of every menu: a scrolling list, and beside it a preview of the row that has the focus.</summary>
+public sealed record MenuList(Page Page, ScrollList List)
+{
+    /// <summary>Fills the root, which starts hidden. An empty title gives the logo its place.</summary>
+    public static MenuList AddTo(Node root, string title, string back = PXSystemDefine.WORD_ID_HINT_BACK)
+    {
+        root.Active = false;
+        var page = root.AddPage(title);
+        page.Backdrop.GlowBox = Backdrop.BesideMenu;
+        page.Hints.Add(Key.Space, PXSystemDefine.WORD_ID_HINT_SELECT);
+        page.Hints.Add(Key.B, back);
+        if (title.Length == 0)
+            page.Body.AddLogo();
+        RightSidePreviewController.AddTo(page.Body);
+        return new MenuList(page, page.Body.AddList(Metrics.MenuList, wraps: true));
+    }
+
+    /// <param name="caption">The row's own text, where it is not the entry's title.</param>
+    public ListRow Add(MenuEntry entry, Action clicked, string? caption = null)
+    {
+        var row = List.AddRow(caption ?? entry.Title, entry.Icon, clicked);
+        row.Node.Add(new ZVAssetBundleSetting { GameTitle = entry.Title, GameIntroduction = entry.Description, GameImage = entry.Picture });
+        return row;
+    }
+}

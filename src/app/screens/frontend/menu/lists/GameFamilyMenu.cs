@@ -1,0 +1,20 @@
+namespace Zuvo.Screens;
+
+/// <summary>The root of a screen that begins with one list. Further pages and the player menu stand beside that list.</summary>
+public abstract class GameFamilyMenu(MenuPage list) : Component, IGameMenu
+{
+    public Action? OpenGameHome { get; set; }
+
+    public void Show()
+    {
+        Node.Active = true;
+        list.ReturnEvent = Leave;
+        list.Show();
+    }
+
+    private void Leave()
+    {
+        Node.Active = false;
+        OpenGameHome?.Invoke();
+    }
+}

@@ -1,0 +1,72 @@
+namespace Zuvo.Screens;
+
+/// <summary>The preview pictures of the menu entries that are not one game.</summary>
+internal static class HallArt
+{
+    /// <summary>The legs of a match as a hand of cards.</summary>
+    public static void DrawMedley(SKCanvas canvas)
+    {
+        DrawLeg(-175, 40, -14, Palette.Red, () => canvas.DrawFigure("501", -14, 100, 130, Palette.Text));
+        DrawLeg(175, 40, 14, Palette.Blue, () => canvas.DrawFigure("701", 14, 100, 130, Palette.Text));
+        DrawLeg(0, -50, 0, Palette.Green, () => canvas.DrawMark(0, 105, 120, 3, Palette.Text));
+
+        void DrawLeg(float x, float y, float degrees, SKColor color, Action drawGame) => canvas.Turn(x, y, degrees, () =>
+        {
+            canvas.DrawSlab(new Box(-125, -210, 250, 420), color);
+            canvas.DrawBoard(0, -85, 190);
+            drawGame();
+        });
+    }
+
+    public static void DrawPodium(SKCanvas canvas)
+    {
+        Art.DrawGlow(canvas, new Box(-280, -370, 560, 500), Palette.Gold.Faded(0.35f));
+        DrawStep(-205, 190, "2", Palette.Ice);
+        DrawStep(205, 140, "3", Palette.Orange);
+        DrawStep(0, 270, "1", Palette.GoldBottom);
+        canvas.Place(-205, 35, 130, size => Art.DrawAvatar(canvas, size, Palette.Blue));
+        canvas.Place(205, 85, 130, size => Art.DrawAvatar(canvas, size, Palette.Green));
+
+        using var gold = Brush.Vertical(-290, 30, Palette.GoldTop, Palette.GoldBottom, Palette.GoldBottom.Mixed(Palette.Night, 0.3f));
+        using var handles = Brush.Stroke(Palette.GoldBottom, 16);
+        using var shine = Brush.Stroke(SKColors.White.Faded(0.55f), 10);
+        canvas.DrawOutline("M-95-250h-58c0 70 30 105 80 115M95-250h58c0 70-30 105-80 115", handles);
+        canvas.DrawOutline("M-108-290H108C108-170 80-100 20-80V-30L70 0V35H-70V0L-20-30V-80C-80-100-108-170-108-290Z", gold);
+        canvas.DrawOutline("M-80-262C-78-210-70-170-50-138", shine);
+        canvas.Place(6, -205, 90, size => Icon.Star.Draw(canvas, size, Palette.GoldBottom.Mixed(Palette.Night, 0.35f)));
+
+        void DrawStep(float x, float height, string place, SKColor color)
+        {
+            canvas.DrawPillar(new Box(x - 98, 305 - height, 196, height), color);
+            canvas.DrawFigure(place, x, 380 - height, 110, Palette.Text);
+        }
+    }
+
+    /// <summary>A pile of pictures of past results.</summary>
+    public static void DrawSnapshots(SKCanvas canvas)
+    {
+        DrawSnapshot(-60, -130, -11, Palette.Green, "385");
+        DrawSnapshot(50, -40, 8, Palette.Blue, "140");
+        DrawSnapshot(-40, 90, -4, Palette.Red, "180");
+        canvas.DrawEmblem(215, 205, 200, Icon.Clock, Palette.Cyan);
+
+        void DrawSnapshot(float x, float y, float degrees, SKColor color, string score) => canvas.Turn(x, y, degrees, () =>
+        {
+            using var border = Brush.Stroke(Palette.Text, 14);
+            var picture = new Box(-245, -145, 490, 290);
+            canvas.DrawSlab(picture, color, 10);
+            canvas.DrawRoundRect(picture.ToRect(), 8, 8, border);
+            canvas.DrawBoard(-120, 0, 200);
+            canvas.DrawFigure(score, 105, -10, 160, Palette.Text);
+        });
+    }
+
+    public static void DrawAllGames(SKCanvas canvas)
+    {
+        canvas.DrawBoard(0, -50, 520);
+        Art.DrawDart(canvas, new Vector2(0, -50), -40, 1.6f, Palette.Gold);
+        canvas.DrawEmblem(-225, 160, 200, Icon.ZeroOne, Palette.Red);
+        canvas.DrawEmblem(225, 160, 200, Icon.CountUp, Palette.Orange);
+        canvas.DrawEmblem(0, 215, 200, Icon.Cricket, Palette.Green);
+    }
+}

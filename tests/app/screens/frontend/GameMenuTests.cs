@@ -1,0 +1,98 @@
+namespace Zuvo.App.Tests;
+
+public class GameMenuTests
+{
+    private static (int Type, int Players, string? Title) Chosen => (
+        PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_RULE, 0),
+        PXGameData.GetData(PXSystemDefine.GAME_DATA_PLAYER_TYPE, -1),
+        PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_NAME, ""));
+
+    [Theory]
+    [InlineData(0, 0, 15, 301)]
+    [InlineData(1, 1, 43, 401)]
+    [InlineData(2, 2, 59, 501)]
+    [InlineData(5, 0, 65, 1001)]
+    [InlineData(6, 3, 99, 1101)]
+    [InlineData(7, 1, 101, 301)]
+    [InlineData(7, 3, 100, 301)]
+    [InlineData(3, 9, 2, 701)]
+    [InlineData(8, 0, 2, 501)]
+    public void AStartScoreAndARuleGiveTheGameType(int index, int rule, int type, int score) =>
+        Assert.Equal(new X01Choice((ZVGameType)type, score), X01Choice.Of(index, (ZV01GameRule)rule));
+
+    [MachineFact]
+    public void TheListsScrollPreviewAndLeadBackOnePageAtATime()
+    {
+        Machine.Boot();
+        Machine.Sees("Count down from your starting score.");
+        Machine.Press(Key.Space, Key.Up);
+        Machine.Sees("1101", "The marathon");
+        Machine.Wait(0.5);
+        Machine.DoesNotSee("301");
+
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_DART_TYPE, 1);
+        Machine.Press(Key.Space);
+        Machine.Sees("Double Out");
+        Machine.DoesNotSee("OI/MO");
+        Machine.Press(Key.B);
+        Machine.Sees("The marathon");
+
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_DART_TYPE, 2);
+        Machine.Tap("301");
+        Machine.Sees("OI/MO");
+        Machine.Tap("Back", "Back");
+        Machine.Sees("Cricket", "Settings");
+    }
+
+    [MachineFact]
+    public void AChoiceReachesTheBoardAndTheNextMenuStartsAfresh()
+    {
+        Machine.Boot();
+        Machine.Tap("01 Games", "501", "DI/DO");
+        var detail = PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA);
+        Assert.Equal((59, 1, "01Game"), Chosen);
+        Assert.Equal((59, 2, 501), (detail?.gameType, detail?.gameRule, detail?.targetScore));
+        Assert.True(PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_CAN_APPLY_THEME, false));
+
+        PXGameManager.Instance?.OpenGameMenu();
+        Assert.Null(Stage.Root.Find<ZVGame01MainMenu>(includeInactive: true));
+        Assert.False(PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_CAN_APPLY_THEME, true));
+        Machine.Choose("Cricket", "Cut-Throat");
+        Assert.Equal((20, 1, "CutThroat"), Chosen);
+    }
+
+    [MachineFact]
+    public void TheEntertainmentPageReturnsAfterFiveMinutesOnTheGeneralPage()
+    {
+        Open(("gameMode", "1"));
+        Machine.Tap("All Games");
+        Machine.Wait(200);
+        Machine.Tap("Cricket");
+        Machine.Wait(120);
+        Machine.Press(Key.B);
+        Machine.Wait(90);
+        Machine.DoesNotSee("All Games");
+        Machine.Wait(10);
+        Machine.Sees("All Games");
+    }
+
+    [MachineFact]
+    public void AMachineRentedByTheHourOpensNothingWithoutABooking()
+    {
+        Open(("chargeByHour", "1"), ("freeToPlay", false));
+        Machine.Press(Key.Space);
+        Machine.Sees(PXGameState.MachineID);
+        Assert.Null(Stage.Root.Find<ZVGame01MainMenu>());
+    }
+
+    internal static SandboxHost Open(params (string Name, JToken Value)[] settings)
+    {
+        var sandbox = Machine.BootToScene(online: false);
+        foreach (var (name, value) in settings)
+            sandbox.Get<MachineApi>().Machine[name] = value;
+        ZodoRovavGameCore.RequireSystem<ZVMachineManager>().LoginMachine();
+        Machine.WaitUntil(() => PXNetworkMonitor.IsNetworkAvailable);
+        PXGameManager.Instance?.OpenGameMenu();
+        return sandbox;
+    }
+}
