@@ -67,6 +67,8 @@ public sealed class MachineApi(SandboxHost sandbox) : StandIn(sandbox)
     private static int RoundsOf(int gameType) => gameType switch
     {
         7 or 36 or 71 or 92 => 8, // count-up
+        13 => 1, // count-up of three darts
+        14 => 3, // and of nine
         6 or 20 or 35 or 40 or 91 => 20, // cricket
         _ => 15,
     };

@@ -57,7 +57,6 @@ public sealed class PXGameManager(Node sceneRoot, LoadingImageView loadingImageV
         if (_gameMenuInstance is null)
             return;
         _gameMenuInstance.Active = true;
-        ZVEngineeringManager.Current?.RegisterEngineeringMode();
         _gameMenuInstance.Get<ILink>()?.Show();
     }
 

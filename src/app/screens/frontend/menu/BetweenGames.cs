@@ -23,7 +23,7 @@ internal static class BetweenGames
     public static void SetCommonData()
     {
         ZodoRovavGameCore.FindSystem<ZVAudioManager>()?.SetMode(ZVAudioManager.GameMode.Other);
-        new ZVBackgroundEvent(PXSystemDefine.DEFAULT_THEME_ID).SendEvent();
+        new ZVBackgroundEvent(EPXProperty.DEFAULT_THEME_ID).SendEvent();
         foreach (string flag in FlagsOfAGame)
             PXGameData.SetData(flag, false);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_OPTION_TYPE, (int)GameOptionType.Common);
@@ -41,7 +41,7 @@ internal static class BetweenGames
         }
         PXGameHelperInterface.CleanDartParser();
         PXGameData.SetData(PXSystemDefine.GAME_DATA_IS_IN_GAME, false);
-        //ENGINEERING
+        ZVEngineeringManager.Current?.RegisterEngineeringMode();
         Tasks.Kill(DartTypeTask);
         if (ZodoRovavGameCore.FindSystem<ZVDartsManager>() is { } vision)
             Tasks.Run(GetDartType(vision), DartTypeTask);
@@ -57,7 +57,7 @@ internal static class BetweenGames
             vision.GetVisionInfo();
             yield return Wait.Seconds(1);
         }
-        while (PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0) == 0);
+        while (PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0) == (int)ZVDartType.NONE);
         ZVDebuger.LogError("偵測軟硬靶 Pause -> DiDevev ");
     }
 }

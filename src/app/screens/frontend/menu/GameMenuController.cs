@@ -114,13 +114,8 @@ public sealed class GameMenuController : AssetOwner, ILink
         ChargeByHourController.Instance?.DealBackButtonCloseChargeByHourMessage();
     }
 
-    // Like the screens it opens, the menu goes when a game ends, so every game is set up on fresh ones.
     [Template(ZVBundleRootDefine.game_menu_assets_name)]
-    private static void Build(Node root)
-    {
-        root.Add<PXUIControl>();
-        root.Add(new GameMenuController(root));
-    }
+    private static void Build(Node root) => root.Add(new GameMenuController(root));
 
     /// <summary>A machine that is rented by the hour opens nothing without a booking, and says so.</summary>
     private static bool MayPlay()
@@ -142,6 +137,7 @@ public sealed class GameMenuController : AssetOwner, ILink
 
     private void OpenSystemOptions() => ShowPage(_currentPage);
 
+    /// <summary>Marked to go with the next reset of the scene, so every game is set up on fresh screens.</summary>
     private Node InsertScreen(string address)
     {
         var screen = Assets.Instantiate(address, Node.Parent ?? Stage.Root);

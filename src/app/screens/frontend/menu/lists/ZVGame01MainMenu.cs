@@ -21,7 +21,7 @@ public sealed class ZVGame01GameList : MenuPage
     {
         _game01RuleList = ruleList;
         foreach (var (index, score) in X01Choice.StartScores.Index())
-            menu.Add(new($"{score}", Icon.ZeroOne, $"menu.x01.{score}", MenuPictures.NameOf(score)), () => Select01GameType(index));
+            menu.Add(new($"{score}", Icon.Target, $"menu.x01.{score}", MenuPictures.NameOf(score)), () => Select01GameType(index));
     }
 
     public void Select01GameType(int index)

@@ -61,7 +61,7 @@ public sealed class ZVGame01RuleList : GameListPage
     protected override void InitData()
     {
         // Master out is a soft-tip rule.
-        _rows[ZV01GameRule.OIMO].Node.Active = PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0) == 2;
+        _rows[ZV01GameRule.OIMO].Node.Active = PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0) == (int)ZVDartType.SOFTTIP;
         _rows[PXGameTools.GetGame01PreSetSelection() == 2 ? ZV01GameRule.OIOO : ZV01GameRule.OIDO].Select();
     }
 }

@@ -19,7 +19,7 @@ internal static class GameArt
         Light(canvas, color, bed => bed.Ring == BoardRing.Double);
         canvas.DrawSlab(new Box(-235, -112, 470, 224), color, 40);
         canvas.DrawFigure($"{score}", 0, 0, 230, Palette.Text);
-        Art.DrawDart(canvas, new Vector2(0, -166) * Millimetre, -24, 1.4f, color);
+        Art.DrawDart(canvas, new Vector2(0, -166) * Millimetre, -156, 1.4f, color);
     }
 
     /// <summary>Lights the beds that may finish the game. Where the start needs a double too, a second dart shows it.</summary>
@@ -28,13 +28,11 @@ internal static class GameArt
         bool open = rule == ZV01GameRule.OIOO;
         canvas.DrawBoard(0, 0, Board, dim: open ? 0 : 0.6f);
         if (!open)
-        {
             Light(canvas, Palette.Gold, bed => bed.Multiplier == 2 || (rule == ZV01GameRule.OIMO && bed.Multiplier == 3));
-        }
         var last = open ? new BoardBed(18, BoardRing.OuterSingle) : new(18, rule == ZV01GameRule.OIMO ? BoardRing.Triple : BoardRing.Double);
-        Art.DrawDart(canvas, BoardGeometry.CenterOf(last) * Millimetre, -36, 1.4f, Palette.Red);
+        Art.DrawDart(canvas, BoardGeometry.CenterOf(last) * Millimetre, -14, 1.4f, Palette.Red);
         if (rule == ZV01GameRule.DIDO)
-            Art.DrawDart(canvas, BoardGeometry.CenterOf(new(12, BoardRing.Double)) * Millimetre, -144, 1.4f, Palette.Green);
+            Art.DrawDart(canvas, BoardGeometry.CenterOf(new(12, BoardRing.Double)) * Millimetre, -166, 1.4f, Palette.Green);
         canvas.DrawSlab(new Box(-125, 205, 250, 112), Palette.Gold);
         canvas.DrawFigure($"{score}", 0, 261, 104, Palette.Text);
     }

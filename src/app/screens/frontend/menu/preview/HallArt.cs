@@ -6,13 +6,13 @@ internal static class HallArt
     /// <summary>The legs of a match as a hand of cards.</summary>
     public static void DrawMedley(SKCanvas canvas)
     {
-        DrawLeg(-175, 40, -14, Palette.Red, () => canvas.DrawFigure("501", -14, 100, 130, Palette.Text));
-        DrawLeg(175, 40, 14, Palette.Blue, () => canvas.DrawFigure("701", 14, 100, 130, Palette.Text));
+        DrawLeg(-205, 30, -12, Palette.Red, () => canvas.DrawFigure("501", -16, 105, 116, Palette.Text));
+        DrawLeg(205, 30, 12, Palette.Blue, () => canvas.DrawFigure("701", 16, 105, 116, Palette.Text));
         DrawLeg(0, -50, 0, Palette.Green, () => canvas.DrawMark(0, 105, 120, 3, Palette.Text));
 
         void DrawLeg(float x, float y, float degrees, SKColor color, Action drawGame) => canvas.Turn(x, y, degrees, () =>
         {
-            canvas.DrawSlab(new Box(-125, -210, 250, 420), color);
+            canvas.DrawSlab(new Box(-115, -210, 230, 420), color);
             canvas.DrawBoard(0, -85, 190);
             drawGame();
         });
