@@ -219,5 +219,6 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
     private static void RunAutoHandicap()
     {
         PXGameData.SetData(PXSystemDefine.GAME_DATA_IS_HANDICAP, true);
+        new HandicapAutoInfoController().Show();
     }
 }
