@@ -1,9 +1,28 @@
 namespace Zuvo.Screens;
 
-/// <summary>The pictures round the winner of a result screen.</summary>
+/// <summary>The pictures of the result screens.</summary>
 internal static class ResultArt
 {
     private static readonly SKColor Bronze = new(0xFFB8740F);
+
+    /// <summary>Adds a burst of light to stand behind something won.</summary>
+    public static void AddRays(this Node parent, Box box, SKColor color) =>
+        parent.AddPainting(box, (canvas, size) => DrawRays(canvas, size, color), (typeof(ResultArt), color));
+
+    /// <summary>The gold, silver or bronze medal of the ranks 1 to 3, on its ribbon.</summary>
+    public static void DrawMedal(SKCanvas canvas, SKSize size, int rank)
+    {
+        var metal = rank switch { 1 => Palette.Gold, 2 => Palette.Ice, _ => Bronze.Mixed(Palette.Orange, 0.5f) };
+        canvas.SaveFitted(size, 96, 96);
+        using var ribbon = Brush.Vertical(-48, -10, Palette.Red, Palette.Red.Mixed(Palette.Night, 0.5f));
+        using var rim = Brush.Vertical(-28, 44, metal.Mixed(SKColors.White, 0.5f), metal.Mixed(Palette.Night, 0.5f));
+        using var face = Brush.Vertical(-22, 38, metal.Mixed(Palette.Night, 0.15f), metal.Mixed(SKColors.White, 0.25f));
+        canvas.DrawOutline("M-34 -46H-8L10 -14H-16ZM34 -46H8L-10 -14H16Z", ribbon);
+        canvas.DrawCircle(0, 9, 37, rim);
+        canvas.DrawCircle(0, 9, 30, face);
+        canvas.DrawHeadline($"{rank}", new Vector2(0, 9), 52, Palette.Night);
+        canvas.Restore();
+    }
 
     public static void DrawRays(SKCanvas canvas, SKSize size, SKColor color)
     {

@@ -25,8 +25,8 @@ public sealed class ResultHero(Node parent)
         var shown = sides.Where(side => side.IsWinner || !won).ToArray();
         if (shown.Length == 0)
             return;
-        var color = Color = shown.Length == 1 ? shown[0].Color : Palette.Gold;
-        _node.AddPainting(Light, (canvas, size) => ResultArt.DrawRays(canvas, size, color), (typeof(ResultArt), color));
+        Color = shown.Length == 1 ? shown[0].Color : Palette.Gold;
+        _node.AddRays(Light, Color);
 
         var medal = _node.AddChild("Medal", Wreath);
         medal.Add(new TweenScale { From = new(0.6f), To = Vector2.One, Duration = EntranceTime, Curve = Ease.OutBack, PlayOnEnable = true });

@@ -5,8 +5,6 @@ public sealed partial class PXCommonUINewVSScene : AssetOwner
 {
     public const string Address = ZVBundleRootDefine.Root + "CommonGameScenePrefab/NewVSScene.prefab";
 
-    private const float EnterSeconds = 1.1f;
-    private const float LeaveSeconds = 0.45f;
     private const int Depth = 300;
 
     private readonly List<(Avatar Portrait, MemberInfo Member)> _portraits = [];
@@ -46,7 +44,7 @@ public sealed partial class PXCommonUINewVSScene : AssetOwner
         StopTasks();
         foreach (var (portrait, member) in _portraits)
             StartTask(ShowPhoto(portrait, member));
-        _ptEnter.Duration = EnterSeconds;
+        _ptEnter.Duration = VersusStage.EnterSeconds;
         _ptEnter.Restart();
     }
 
@@ -56,7 +54,7 @@ public sealed partial class PXCommonUINewVSScene : AssetOwner
         if (_isPlayingLeave)
             return;
         (_isPlayingEnter, _isPlayingLeave, Node.Active) = (false, true, true);
-        _ptEnter.Duration = LeaveSeconds;
+        _ptEnter.Duration = VersusStage.LeaveSeconds;
         _ptEnter.PlayReverse();
     }
 

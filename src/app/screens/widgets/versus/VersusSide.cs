@@ -8,17 +8,17 @@ internal sealed class VersusSide
 
     private readonly SKColor _color;
 
-    public VersusSide(Node node, SKColor color, int players)
+    public VersusSide(Node node, SKColor color, int players, bool withFigure)
     {
         (Node, _color) = (node, color);
         float width = node.Size.X;
         TeamName = node.AddLabel(new Box(0, 84, width, 96), "", Styles.Title.Centered().Glowing(color));
         Members = players == 1 ? [AddSoloist()] : [.. Enumerable.Range(0, players).Select(index => AddMember(index, players))];
 
-        var figures = new Box(0, 800, width, 176).Middle(Math.Min(width, players == 1 ? 520 : 260), 176);
+        var figures = new Box(0, 800, width, 176).Middle(Math.Min(width, withFigure ? 520 : 260), 176);
         var card = node.AddShape(figures, Surfaces.Panel with { Edge = new Stroke(color.Faded(0.6f), 2) }).Node;
         var cells = card.LocalBox.Inset(12, 0);
-        if (players == 1)
+        if (withFigure)
         {
             card.AddRule(cells.Middle(2, 120));
             (TechHint, TechInfo) = AddFigure(card, cells.Column(0, 2), "");
@@ -33,7 +33,7 @@ internal sealed class VersusSide
 
     public IReadOnlyList<Member> Members { get; }
 
-    /// <summary>The caption of the player's figure; only a side of one player has one.</summary>
+    /// <summary>The caption of the side's figure, where it shows one.</summary>
     public Label? TechHint { get; }
 
     public Label? TechInfo { get; }

@@ -6,8 +6,11 @@ namespace Zuvo.Screens;
 /// </summary>
 internal sealed class VersusStage
 {
-    private const int MostSides = 4;
-    private const int MostPlayers = 4;
+    public const int MostSides = 4;
+    public const int MostPlayers = 4;
+    public const float EnterSeconds = 1.1f;
+    public const float LeaveSeconds = 0.45f;
+
     private const float Impact = 0.55f;
 
     private readonly Node _root;
@@ -18,7 +21,8 @@ internal sealed class VersusStage
     private readonly List<VersusSide> _sides = [];
     private float _time;
 
-    public VersusStage(Node parent, int sides, int players)
+    /// <param name="teamFigures">Teams show a figure beside their rating, as single players do.</param>
+    public VersusStage(Node parent, int sides, int players, bool teamFigures = false)
     {
         _root = parent.AddChild($"{sides}T{players}P");
         _ground = _root.AddShape(Stage.Canvas, new ShapeStyle(Palette.Night)).Node;
@@ -29,7 +33,7 @@ internal sealed class VersusStage
             var column = Stage.Canvas.Column(side, sides, gap: 0);
             float width = Math.Min(column.Width - BadgeSize(sides) - 32, 600);
             var block = _root.AddChild($"Team{(char)('A' + side)}", column.Middle(width, Stage.Height));
-            _sides.Add(new VersusSide(block, Palette.Side(side), players));
+            _sides.Add(new VersusSide(block, Palette.Side(side), players, withFigure: players == 1 || teamFigures));
         }
         for (int seam = 1; seam < sides; seam++)
             AddSeam(seam, sides);

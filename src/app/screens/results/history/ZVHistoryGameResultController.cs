@@ -1,0 +1,112 @@
+namespace Zuvo.Screens;
+
+/// <summary>Pages through the saved pictures of the last result screens, newest first.</summary>
+public sealed class ZVHistoryGameResultController(ZVHistoryGameResultView view) : Component, ILink
+{
+    public const string Address = ZVBundleRootDefine.Root + "GameMenuPrefab/HistoryGameResult.prefab";
+
+    /// <summary>Oldest first.</summary>
+    private readonly List<Texture> _textures = [];
+
+    private TaskHandle _openHistoryHandle = TaskHandle.Ended;
+    private int _currentPage;
+
+    /// <summary>Runs when the screen has closed.</summary>
+    public Action? OpenGameHome { get; set; }
+
+    public void Show()
+    {
+        if (_openHistoryHandle.IsRunning)
+            return;
+        ZVEventManager.UnregisterEvent(this);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
+        view.SetGameObjectShowing(true);
+        view.SetLoadingImageShowing(true);
+        view.SetGameResultImageShowing(false);
+        PXGameTools.StartCheckGameResult();
+        _openHistoryHandle = StartTask(OpenHistory());
+    }
+
+    /// <summary>The picture of a page; page 0 has the newest.</summary>
+    public Texture? GetTexture(int page) => _textures.ElementAtOrDefault(_textures.Count - 1 - page);
+
+    protected override void OnDestroyed() => ZVEventManager.UnregisterEvent(this);
+
+    [Template(Address)]
+    private static void Build(Node root) => root.Add(new ZVHistoryGameResultController(root.Add(new ZVHistoryGameResultView(root))));
+
+    private static void PlaySound(string address) =>
+        ZodoRovavGameCore.FindSystem<ZVAudioManager>()?.PlaySound(address, ZVAudioManager.SoundType.GameSound);
+
+    // A name holds its picture's time, so the order of the names is that of the games.
+    private static Task<List<Texture>> LoadPictures(string folder) => Task.FromResult(
+        Directory.GetFiles(folder, "*.png").Order(StringComparer.Ordinal).Take(PXSystemDefine.PRINT_SCREEN_SAVE_LASTRESULT_COUNT)
+            .Select(LoadPicture).OfType<Texture>().ToList());
+
+    private static Texture? LoadPicture(string path)
+    {
+        try
+        {
+            return Texture.Decode(File.ReadAllBytes(path));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private IEnumerator<Wait> OpenHistory()
+    {
+        yield return Wait.While(PXGameTools.IsCheckingGameResult);
+        ClearTextures();
+        string folder = PXSystemDefine.PRINT_SCREEN_SAVE_LASTRESULT;
+        var loading = Background.Run(() => LoadPictures(folder));
+        yield return Wait.For(loading);
+        if (loading.Exception is { } failure)
+            Log.Error($"Cannot read the saved results: {failure.GetBaseException().Message}");
+        else
+            _textures.AddRange(loading.Result);
+
+        ZVHardwareManager.Current?.WriteToRelay(true, true, false, true, true, false, true, false);
+        UpdateInfo();
+        view.SetLoadingImageShowing(false);
+        view.SetGameResultImageShowing(true);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_LEFT, () => TurnPage(-1), this);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_RIGHT, () => TurnPage(1), this);
+    }
+
+    private void TurnPage(int step)
+    {
+        if (_textures.Count < 2)
+            return;
+        _currentPage = (_currentPage + step + _textures.Count) % _textures.Count;
+        PlaySound(ZVBundleRootDefine.menu_move_assets_name);
+        UpdateInfo();
+    }
+
+    private void UpdateInfo()
+    {
+        view.SetGameResultImage(GetTexture(_currentPage));
+        view.SetPageLabel(_textures.Count == 0 ? "" : $"{_currentPage + 1} / {_textures.Count}");
+        view.SetPagingShowing(_textures.Count > 1);
+    }
+
+    private void ClearTextures()
+    {
+        _textures.Clear();
+        _currentPage = 0;
+        UpdateInfo();
+    }
+
+    private void DealBackButton()
+    {
+        PlaySound(ZVBundleRootDefine.menu_back_assets_name);
+        ZVHardwareManager.Current?.WriteToRelay(true, true, true, true, true, true, true, true);
+        ZVEventManager.UnregisterEvent(this);
+        _openHistoryHandle.Kill();
+        ZVEventManager.SendEvent(new ZVGameMenuBackButtonHintArgs(false));
+        view.SetGameObjectShowing(false);
+        ClearTextures();
+        OpenGameHome?.Invoke();
+    }
+}

@@ -1,0 +1,55 @@
+namespace Zuvo.Screens;
+
+/// <summary>A saved result in a frame, between the arrows that turn the page.</summary>
+public sealed class ZVHistoryGameResultView : Component
+{
+    private static readonly Box Frame = Metrics.Content.Middle(1480, 838);
+
+    private readonly Page _page;
+    private readonly Node _loadingBox;
+    private readonly Node _showingBox;
+    private readonly Node _empty;
+    private readonly Node _arrows;
+    private readonly Picture _showResult;
+
+    internal ZVHistoryGameResultView(Node root)
+    {
+        _page = root.AddPage("history.title");
+        _page.Hints.Add(Key.B, PXSystemDefine.WORD_ID_HINT_BACK);
+        _loadingBox = _page.Body.AddSpinner(Frame.Middle(120, 120));
+        _showingBox = _page.Body.AddChild("Showing").FadesIn();
+        var card = _showingBox.AddCard(Frame);
+        _showResult = card.AddPicture(card.LocalBox.Inset(6, 6));
+        _showResult.Radius = Metrics.Radius - 6;
+
+        _empty = card.AddChild("Empty", card.LocalBox.Middle(1100, 540));
+        _empty.AddEmblem(new Box(370, 0, 360, 360), Icon.Trophy);
+        _empty.AddText(new Box(0, 410, 1100, 130), "history.empty", Styles.Message);
+
+        _arrows = _showingBox.AddChild("Arrows");
+        AddArrow(Key.Left, Icon.Left, Metrics.Content.X);
+        AddArrow(Key.Right, Icon.Right, Frame.Right);
+        _showingBox.Active = false;
+    }
+
+    public void SetGameObjectShowing(bool show) => Node.Active = show;
+
+    public void SetLoadingImageShowing(bool show) => _loadingBox.Active = show;
+
+    public void SetGameResultImageShowing(bool show) => _showingBox.Active = show;
+
+    public void SetPagingShowing(bool show) => _arrows.Active = show;
+
+    /// <summary>Without a picture the frame says that there are no results yet.</summary>
+    public void SetGameResultImage(Texture? picture) => (_showResult.Texture, _empty.Active) = (picture, picture is null);
+
+    public void SetPageLabel(string text) => _page.Pill.Label.Text = text;
+
+    private void AddArrow(Key key, Icon icon, float x)
+    {
+        var area = _arrows.AddHitArea(Frame with { X = x, Width = Frame.X - Metrics.Content.X }).Named($"Arrow {key}");
+        var arrow = area.Node.AddIcon(area.Node.LocalBox.Middle(88, 88), icon, Palette.Ice);
+        area.Clicked = () => Input.TapKey(key);
+        area.Hovered += over => arrow.Color = over ? Palette.Gold : Palette.Ice;
+    }
+}
