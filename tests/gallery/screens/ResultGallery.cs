@@ -35,6 +35,62 @@ public static class ResultGallery
     [Gallery]
     public static void MedleyMatch() => Medley("medley-match", members: 2, 0, 1, 0, 0, -1);
 
+    [Gallery]
+    public static void History()
+    {
+        Machine.BootToScene(online: false);
+        var history = Machine.Insert<ZVHistoryGameResultController>(ZVHistoryGameResultController.Address);
+        history.Show();
+        Gallery.Take("results/history-empty", 1);
+        Machine.Press(Key.B);
+
+        foreach (int sides in (int[])[2, 4])
+        {
+            PlayedGame.Write(ZVGameType.GAME501, sides, members: 1, 1);
+            var result = Machine.Insert<PXCommonUIGameResult>(PXCommonUIGameResult.Address);
+            result.Show();
+            Machine.Wait(2);
+            result.Node.DestroyNow();
+        }
+        history.Show();
+        Gallery.Take("results/history", 1);
+    }
+
+    [Gallery]
+    public static void EventRanks()
+    {
+        var view = EventCountUpGameResultRankListView.AddTo(Stage.Root.AddPage("Spring count-up").Body);
+        view.SetRuleLabel("The best score of eight rounds counts.");
+        view.SetPageLabel("1/3");
+        string[] names = ["Alexandra", "Tom", "Maximilian Schneider", "さくら", "Femke"];
+        for (int i = 0; i < 10; i++)
+        {
+            var row = new AssetBundleLifeCycle().Instantiate<EventCountUpRankListUIView>(EventCountUpRankListUIView.Address, view.Rows.Node);
+            row.SetRankListBG($"eventcountup_ranking_playerbg{i % 2}");
+            row.SetRanking($"{i + 1}");
+            row.SetPlayerName(names[i % names.Length]);
+            row.SetScore($"{1040 - (i * 37)}");
+            row.SetArea("Utrecht");
+            row.SetStoreName("The Oche");
+            row.SetDate("2025/03/14");
+            if (i == 4)
+                row.SetSelfRankList();
+        }
+        Gallery.Take("results/event-ranks");
+        Tasks.Run(view.SetRankedAnimationShowing());
+        Gallery.Take("results/event-ranked", 1);
+    }
+
+    [Gallery]
+    public static void EventGift()
+    {
+        var view = EventCountUpGameResultGiftView.AddTo(Stage.Root.AddPage("Spring count-up").Body);
+        view.SetGiftImage(Texture.Paint(400, 400, (canvas, size) => BoardArt.Draw(canvas, size, numbers: true)));
+        view.SetGiftName("A dartboard");
+        view.SetPlayerScore("Score 892");
+        Gallery.Take("results/event-gift");
+    }
+
     private static void Common(string name, ZVGameType type, int sides, int members, params int[] winners)
     {
         Machine.BootToScene(online: false);
