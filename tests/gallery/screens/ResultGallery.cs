@@ -63,9 +63,10 @@ public static class ResultGallery
         view.SetRuleLabel("The best score of eight rounds counts.");
         view.SetPageLabel("1/3");
         string[] names = ["Alexandra", "Tom", "Maximilian Schneider", "さくら", "Femke"];
+        var assets = new AssetBundleLifeCycle(view);
         for (int i = 0; i < 10; i++)
         {
-            var row = new AssetBundleLifeCycle().Instantiate<EventCountUpRankListUIView>(EventCountUpRankListUIView.Address, view.Rows.Node);
+            var row = assets.Instantiate<EventCountUpRankListUIView>(EventCountUpRankListUIView.Address, view.Rows.Node);
             row.SetRankListBG($"eventcountup_ranking_playerbg{i % 2}");
             row.SetRanking($"{i + 1}");
             row.SetPlayerName(names[i % names.Length]);

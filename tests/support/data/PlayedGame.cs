@@ -28,14 +28,16 @@ public static class PlayedGame
         PXGameData.SetData(GAME_DATA_GAME_FINISH_DATE, "2025-03-14 12:19:00");
         PXGameData.SetData(GAME_DATA_BG_ASSETS_NAME, $"{ZVBundleRootDefine.Root}{ThemeInfoController.Current.GetThemeBg("1")}.prefab");
         PXGameData.SetData(GAME_DATA_GAME_WINNER_INDEXES, winners.ToList());
-        Map(GAME_DATA_GAME_POINTS, sides, i => countUp ? (Won(i) ? 640 : 412) : cricket ? (Won(i) ? 245 : 60 + (i * 19)) : Won(i) ? 0 : 215 - i);
+        Map(GAME_DATA_GAME_POINTS, sides, i =>
+            countUp ? (Won(i) ? 640 : 412) : cricket ? (Won(i) ? 245 : 60 + (i * 19)) : Won(i) ? 0 : 215 - i);
         Map(GAME_DATA_GAME_DARTS, sides, i => countUp ? 24 : Won(i) ? 17 : 15);
         Map(GAME_DATA_GAME_TECH, sides, i => cricket ? (Won(i) ? 3.88 : 2.4) : countUp ? (Won(i) ? 80 : 51.5) : Won(i) ? 100.33 : 43);
         Map(GAME_DATA_GAME_RATING, sides, i => Won(i) ? 14 : 6);
         Map(GAME_DATA_GAME_FLIGHT, sides, i => Won(i) ? "AA" : "B");
         Map(GAME_DATA_GAME_TEAMPLAYER_RATING, sides * members, i => 5 + i);
         Map(GAME_DATA_GAME_TEAMPLAYER_TECH, sides * members, i => countUp ? 350.0 + i : 45.5 + (i * 9));
-        Map(GAME_DATA_GAME_AWARDS, sides, i => Enumerable.Range(1, Won(i) ? (cricket ? 7 : 3) : i % 2).ToDictionary(code => code, code => code));
+        Map(GAME_DATA_GAME_AWARDS, sides, i =>
+            Enumerable.Range(1, Won(i) ? (cricket ? 7 : 3) : i % 2).ToDictionary(code => code, code => code));
 
         bool Won(int side) => winners.Contains(side);
     }
@@ -63,7 +65,8 @@ public static class PlayedGame
             TeamTechs =
             [
                 .. legWinners.Select((winner, leg) =>
-                    Enumerable.Range(0, 2).ToDictionary(side => side, side => (side == winner ? 3.5 : 2.6) * (leg % 2 == 0 ? 23 + leg : 1))),
+                    Enumerable.Range(0, 2)
+                        .ToDictionary(side => side, side => (side == winner ? 3.5 : 2.6) * (leg % 2 == 0 ? 23 + leg : 1))),
             ],
         });
     }

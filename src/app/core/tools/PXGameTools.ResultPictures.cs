@@ -7,7 +7,7 @@ public static partial class PXGameTools
 {
     private static TaskHandle _checkGameResult = TaskHandle.Ended;
 
-    /// <summary>Saves a picture of the screen a moment from now. It is encoded and written off the main thread.</summary>
+    /// <summary>Saves a picture of the screen a moment from now. It is drawn, encoded and written off the main thread.</summary>
     public static IEnumerator<Wait> PrintGameResult()
     {
         string name = $"GameResult{Time.UtcNow.ToString("_yyyyMMdd_HHmmss", CultureInfo.InvariantCulture)}.png";
@@ -15,7 +15,7 @@ public static partial class PXGameTools
         yield return Wait.Seconds(0.1);
         yield return Wait.NextFrame;
 
-        var (picture, now) = (Screen.CaptureBitmap(), Time.UtcNow);
+        var (picture, now) = (Screen.Record(), Time.UtcNow);
         var saving = Background.Run(() =>
         {
             using (picture)

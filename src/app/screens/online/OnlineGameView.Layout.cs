@@ -52,7 +52,8 @@ public abstract partial class OnlineGameView
         {
             _gameTitle = root.AddGameTitle();
             _labelGameTitle = root.AddLabel(new Box(640, 16, 640, 56), "", Styles.Heading.Centered());
-            _labelGameRule = Has(CheckOut) ? root.AddLabel(new Box(872, 76, 176, 52), "", Styles.Name.Sized(26).Centered().In(Palette.Gold)) : null;
+            if (Has(CheckOut))
+                _labelGameRule = root.AddLabel(new Box(872, 76, 176, 52), "", Styles.Name.Sized(26).Centered().In(Palette.Gold));
         }
 
         _summaryObj = root.AddChild("Summary", new Box(OnlineSummaryPosition.X, OnlineSummaryPosition.Y, 384, 404));

@@ -21,7 +21,8 @@ public abstract partial class OnlineGameView : AssetOwner
         _changePlayerAnimation.SetChangePlayerAnimationShowing(active);
     }
 
-    public void SetPlayerThrowDartHintShowing(bool active, string text = "") => _playerThrowDartHint.SetPlayerThrowDartHintShowing(active, text);
+    public void SetPlayerThrowDartHintShowing(bool active, string text = "") =>
+        _playerThrowDartHint.SetPlayerThrowDartHintShowing(active, text);
 
     public void SetFinalRoundHintShowing(bool active) => _finalRoundHint.Active = active;
 
@@ -48,7 +49,8 @@ public abstract partial class OnlineGameView : AssetOwner
     public void SetupSummaryObjShowing(bool active) => _summaryObj.Active = active;
 
     /// <summary>The summary moves up to leave room for the opponent's camera.</summary>
-    public void SetSummaryPosition(bool isNetworkGame) => _summaryObj.Position = isNetworkGame ? OnlineSummaryPosition : LocalSummaryPosition;
+    public void SetSummaryPosition(bool isNetworkGame) =>
+        _summaryObj.Position = isNetworkGame ? OnlineSummaryPosition : LocalSummaryPosition;
 
     public void SetupGameTitle(string name) => _gameTitle?.SetModeSpriteName(name);
 

@@ -42,7 +42,8 @@ public sealed class ZVCommonGameScoreBoardView : Component
     private sealed class Counter(Node card, Box line)
     {
         private readonly Label _title = card.AddLabel(line with { Width = line.Width - 130 }, "", Styles.Caption);
-        private readonly Label _current = card.AddLabel(line with { X = line.Right - 126, Width = 56 }, "", Styles.Number.Sized(60).Right());
+        private readonly Label _current =
+            card.AddLabel(line with { X = line.Right - 126, Width = 56 }, "", Styles.Number.Sized(60).Right());
         private readonly Label _total = card.AddLabel(line with { X = line.Right - 60, Width = 60 }, "", Styles.Heading.Sized(40));
 
         public void Show(string titleId, int current, int total, string themeName)

@@ -25,12 +25,14 @@ public sealed class PXCommonUIGameResult(Node root) : ResultScreen(root)
                 card.ShowMembers(IsCricket ? WORD_ID_MPR : IsCountUp ? WORD_ID_SCORE : WORD_ID_AVG, MemberFigures);
             else
                 card.ShowPlayer();
+            double tech = Read<double>(GAME_DATA_GAME_TECH, side.Index);
+            string flight = Read<string>(GAME_DATA_GAME_FLIGHT, side.Index) ?? "";
             card.ShowFigures(
                 (GAME_RESULT_INFO_SCORE, $"{Read<int>(GAME_DATA_GAME_POINTS, side.Index)}"),
                 (GAME_RESULT_INFO_DARTS, $"{Read<int>(GAME_DATA_GAME_DARTS, side.Index)}"),
-                (IsCricket ? GAME_RESULT_INFO_MPR : GAME_RESULT_INFO_AVG, PXGameTools.ShowDecimal(Read<double>(GAME_DATA_GAME_TECH, side.Index))),
+                (IsCricket ? GAME_RESULT_INFO_MPR : GAME_RESULT_INFO_AVG, PXGameTools.ShowDecimal(tech)),
                 (side.IsTeam ? GAME_RESULT_INFO_TEAM_RT : GAME_RESULT_INFO_RT, $"{Read<int>(GAME_DATA_GAME_RATING, side.Index)}"),
-                (side.IsTeam ? GAME_RESULT_INFO_TEAM_FLIGHT : GAME_RESULT_INFO_FLIGHT, Read<string>(GAME_DATA_GAME_FLIGHT, side.Index) ?? ""));
+                (side.IsTeam ? GAME_RESULT_INFO_TEAM_FLIGHT : GAME_RESULT_INFO_FLIGHT, flight));
             card.ShowAwards(Read<Dictionary<int, int>>(GAME_DATA_GAME_AWARDS, side.Index));
         }
         ZodoRovavGameCore.FindSystem<ZVAudioManager>()

@@ -57,7 +57,10 @@ public class ResultScreenTests
         var screen = Open(PXCommonUIGameResult.Address);
         Machine.Press(Key.Space);
         Machine.Sees("Continue");
-        Assert.Single(Directory.GetFiles(PXSystemDefine.PRINT_SCREEN_SAVE_LASTRESULT, "*.png"));
+        using var saved = SKBitmap.Decode(Assert.Single(Directory.GetFiles(PXSystemDefine.PRINT_SCREEN_SAVE_LASTRESULT, "*.png")));
+        using var shown = Screen.CaptureBitmap();
+        var winnersCard = screen.FindChild("Side 1")?.Center ?? default;
+        Assert.Equal(shown.GetPixel((int)winnersCard.X, (int)winnersCard.Y), saved.GetPixel((int)winnersCard.X, (int)winnersCard.Y));
 
         if (way == "tap")
             Machine.Tap("Continue");

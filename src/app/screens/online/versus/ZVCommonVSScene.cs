@@ -1,6 +1,6 @@
 namespace Zuvo.Screens;
 
-/// <summary>The versus screen before a set-and-leg or global match. It is laid out once, for the counts that it has when first shown.</summary>
+/// <summary>The versus screen before a set-and-leg or global match. It keeps the layout that it was first shown in.</summary>
 public sealed class ZVCommonVSScene : AssetOwner
 {
     private const int Depth = 300;

@@ -56,9 +56,11 @@ public sealed class ZVVSScenePlayerInfoController : Component
         foreach (int teams in Enumerable.Range(1, VersusStage.MostSides))
         {
             foreach (int players in Enumerable.Range(1, VersusStage.MostPlayers))
-                Catalog.RegisterTemplate(AddressOf(teams, players), root => root.Add(new ZVVSScenePlayerInfoController(root, teams, players)));
+                Catalog.RegisterTemplate(AddressOf(teams, players), root => Build(root, teams, players));
         }
     }
+
+    private static void Build(Node root, int teams, int players) => root.Add(new ZVVSScenePlayerInfoController(root, teams, players));
 
     private static (string TitleId, Func<Skill, Skill.Detail?> Family) FamilyOf(int gameType) => gameType switch
     {
@@ -71,10 +73,11 @@ public sealed class ZVVSScenePlayerInfoController : Component
     };
 
     // A figure that is missing or no number counts as 0.
-    private static decimal Mean(IEnumerable<string?> figures) => Math.Round(
-        figures.Select(text => decimal.TryParse(text, CultureInfo.InvariantCulture, out decimal value) ? value : 0).DefaultIfEmpty().Average(),
-        2,
-        MidpointRounding.AwayFromZero);
+    private static decimal Mean(IEnumerable<string?> figures)
+    {
+        var values = figures.Select(text => decimal.TryParse(text, CultureInfo.InvariantCulture, out decimal value) ? value : 0);
+        return Math.Round(values.DefaultIfEmpty().Average(), 2, MidpointRounding.AwayFromZero);
+    }
 
     private void Fill(int position, IEnumerable<ZVCommonGetMatchPlayersModel> players)
     {

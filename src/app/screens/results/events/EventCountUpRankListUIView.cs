@@ -68,13 +68,16 @@ public sealed class EventCountUpRankListUIView : Component
     [AssetFamily]
     private static void RegisterPictures()
     {
-        SKColor[][] rows = [[Palette.Edge, Palette.PanelTop], [Palette.PanelTop, Palette.PanelBottom], [Palette.GoldTop, Palette.GoldBottom]];
-        foreach (var (index, colors) in rows.Index())
-            Catalog.Register($"{PictureFolder}{RowPicture}{index}.png", () => Texture.Paint(Width, Height, (canvas, _) => DrawRow(canvas, colors)));
+        Register(RowPicture + 0, Width, Height, (canvas, _) => DrawRow(canvas, Palette.Edge, Palette.PanelTop));
+        Register(RowPicture + 1, Width, Height, (canvas, _) => DrawRow(canvas, Palette.PanelTop, Palette.PanelBottom));
+        Register(RowPicture + 2, Width, Height, (canvas, _) => DrawRow(canvas, Palette.GoldTop, Palette.GoldBottom));
         foreach (int rank in Enumerable.Range(1, 3))
-            Catalog.Register($"{PictureFolder}{MedalPicture}{rank}.png", () => Texture.Paint(96, 96, (canvas, size) => ResultArt.DrawMedal(canvas, size, rank)));
+            Register(MedalPicture + rank, 96, 96, (canvas, size) => ResultArt.DrawMedal(canvas, size, rank));
 
-        static void DrawRow(SKCanvas canvas, SKColor[] colors)
+        static void Register(string name, int width, int height, Action<SKCanvas, SKSize> paint) =>
+            Catalog.Register($"{PictureFolder}{name}.png", () => Texture.Paint(width, height, paint));
+
+        static void DrawRow(SKCanvas canvas, params SKColor[] colors)
         {
             using var face = Brush.Vertical(0, Height, colors);
             canvas.DrawRoundRect(0, 0, Width, Height, 14, 14, face);

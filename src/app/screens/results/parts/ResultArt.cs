@@ -24,21 +24,6 @@ internal static class ResultArt
         canvas.Restore();
     }
 
-    public static void DrawRays(SKCanvas canvas, SKSize size, SKColor color)
-    {
-        const int Rays = 20;
-        var disc = Box.Around(Vector2.Zero, 1000, 1000);
-        canvas.SaveFitted(size, disc.Width, disc.Height);
-        Art.DrawGlow(canvas, disc.Inset(100, 100), color);
-        using var light = Brush.Radial(disc, [color.Faded(0.4f), color.Faded(0.13f), color.Faded(0)]);
-        for (int ray = 0; ray < Rays; ray++)
-        {
-            canvas.DrawOutline("M0 0L-38 -500H38Z", light);
-            canvas.RotateDegrees(360f / Rays);
-        }
-        canvas.Restore();
-    }
-
     /// <summary>Two laurel branches round a dark medal: golden for a winner, silver otherwise.</summary>
     public static void DrawWreath(SKCanvas canvas, SKSize size, bool golden)
     {
@@ -76,6 +61,21 @@ internal static class ResultArt
         {
             using var jewel = Brush.Radial(Box.Around(new Vector2(x - 3, 57), 22, 22), [color.Mixed(SKColors.White, 0.6f), color]);
             canvas.DrawCircle(x, 60, 9, jewel);
+        }
+        canvas.Restore();
+    }
+
+    private static void DrawRays(SKCanvas canvas, SKSize size, SKColor color)
+    {
+        const int Rays = 20;
+        var disc = Box.Around(Vector2.Zero, 1000, 1000);
+        canvas.SaveFitted(size, disc.Width, disc.Height);
+        Art.DrawGlow(canvas, disc.Inset(100, 100), color);
+        using var light = Brush.Radial(disc, [color.Faded(0.4f), color.Faded(0.13f), color.Faded(0)]);
+        for (int ray = 0; ray < Rays; ray++)
+        {
+            canvas.DrawOutline("M0 0L-38 -500H38Z", light);
+            canvas.RotateDegrees(360f / Rays);
         }
         canvas.Restore();
     }

@@ -84,13 +84,15 @@ public sealed class ResultCard
         float pitch = 38 * _roominess, top = FiguresHeight + (60 * (_roominess - 1)) + 4;
         foreach (var (index, (name, count)) in earned.Index())
         {
-            var box = new Box(0, top + (index / AwardsPerRow * pitch), _figures.Size.X, pitch - 5).Column(index % AwardsPerRow, AwardsPerRow, 6);
+            var box = new Box(0, top + (index / AwardsPerRow * pitch), _figures.Size.X, pitch - 5)
+                .Column(index % AwardsPerRow, AwardsPerRow, 6);
             var chip = _figures.AddShape(box, Surfaces.Band(Palette.Gold.Faded(0.7f))).Named("Award").Node;
             chip.AddText(new Box(10, 0, box.Width - 50, box.Height), name, Styles.Heading.Sized(26) with { MinSize = 16 });
             chip.AddLabel(new Box(box.Width - 44, 0, 36, box.Height), $"x{count}", Styles.Name.Sized(24).Right().In(Palette.Gold));
         }
-        if (earned.Length > 0)
-            _figures.Position = _figures.Position with { Y = (_card.Size.Y - top - (MathF.Ceiling(earned.Length / (float)AwardsPerRow) * pitch)) / 2 };
+        int rows = (earned.Length + AwardsPerRow - 1) / AwardsPerRow;
+        if (rows > 0)
+            _figures.Position = _figures.Position with { Y = (_card.Size.Y - top - (rows * pitch)) / 2 };
     }
 
     private void AddLine(Box line, string rating, string tech, TextStyle style)

@@ -29,14 +29,16 @@ public sealed class ResultHero(Node parent)
         _node.AddRays(Light, Color);
 
         var medal = _node.AddChild("Medal", Wreath);
-        medal.Add(new TweenScale { From = new(0.6f), To = Vector2.One, Duration = EntranceTime, Curve = Ease.OutBack, PlayOnEnable = true });
+        medal.Scale = new Vector2(0.6f);
+        medal.ScaleTo(1, EntranceTime, curve: Ease.OutBack);
         medal.AddPainting(medal.LocalBox, (canvas, size) => ResultArt.DrawWreath(canvas, size, won), ("ResultWreath", won), bleed: 32);
         AddPortraits(medal, shown);
         if (won)
             medal.AddPainting(Box.Around(new Vector2(Wreath.Width / 2, 66), 220, 160), ResultArt.DrawCrown, "ResultCrown", bleed: 48);
 
         var caption = Styles.Heading.Sized(64).Centered().In(won ? Palette.Gold : Palette.Ice) with { Spacing = 8 };
-        _node.AddText(Names with { Y = Names.Y - 70, Height = 70 }, won ? winnerCaption : PXSystemDefine.WORD_ID_LEAGUE_RESULT_TITLE, caption);
+        string word = won ? winnerCaption : PXSystemDefine.WORD_ID_LEAGUE_RESULT_TITLE;
+        _node.AddText(Names with { Y = Names.Y - 70, Height = 70 }, word, caption);
         AddNames([.. shown.SelectMany(side => side.Players).Select(player => player.Name)]);
         if (won)
             AddConfetti();
