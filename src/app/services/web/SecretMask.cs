@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Zuvo.Services;
 
-/// <summary>Keeps passwords and tokens out of logs and reports. A value is secret when the name of its field says so.</summary>
+/// <summary>Keeps passwords, tokens and card ids out of logs and reports. A value is secret when the name of its field says so.</summary>
 public static partial class SecretMask
 {
     public const string Hidden = "***";
@@ -48,6 +48,6 @@ public static partial class SecretMask
         _ => json,
     };
 
-    [GeneratedRegex("passw|pwd|token|secret", RegexOptions.IgnoreCase)]
+    [GeneratedRegex("passw|pwd|token|secret|cardId", RegexOptions.IgnoreCase)]
     private static partial Regex SecretName();
 }

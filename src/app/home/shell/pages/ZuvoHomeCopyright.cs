@@ -1,7 +1,7 @@
 namespace Zuvo.Home;
 
 /// <summary>The page of legal notices.</summary>
-public sealed class ZuvoHomeCopyright(ScrollView scrollView, Button close) : ZuvoHomeController
+public sealed class ZuvoHomeCopyright(ScrollView scrollView, Button close) : ZuvoHomeController, IHomePage
 {
     public const string Address = "Assets/BundleResources/ZuvoHome/ZuvoHomeCopyright.prefab";
 
