@@ -50,6 +50,9 @@ public abstract partial class ZVGameParentClass
     /// <summary>The menu has opened its correction page.</summary>
     protected virtual void ShowModifyScore() { }
 
+    /// <summary>The correction board has closed, with or without a correction.</summary>
+    protected virtual void HideModifyScore() { }
+
     /// <summary>The handicaps or the players have changed; runs before <see cref="SetupPlayers"/>.</summary>
     protected virtual void SetCricketCountInfo() { }
 
@@ -110,12 +113,22 @@ public abstract partial class ZVGameParentClass
         else
             GameSounds.Play(ThemeInfoController.Current.GetGreenButtonSound(_playerInfo, CurrentTeamPlayer));
         menu.Show();
+        if (menu.PageOf(Modify) is GameOptionSelectScoreController correction)
+            FillCorrectionPage(correction);
         ShowOption();
         PXGameHelperInterface.PauseDartParser();
         ListenToDarts(false);
         EnableOptions(_undo.CoversRound, GameOptionList.ReturnRound);
         EnableOptions(_undo.CoversDart, GameOptionList.ReturnShot);
         SetOptionButtonEnabled();
+    }
+
+    private void FillCorrectionPage(GameOptionSelectScoreController page)
+    {
+        int player = CurrentTeamPlayer;
+        page.SetPlayerInfo(Players.NameOrNumber(player), Players.Photo(player), Players.TeamSlot(player) - 1);
+        page.SetDartDetail([.. CurrentRound.dartInfo]);
+        page.ModifyDoneEvent = HideModifyScore;
     }
 
     private void RearmDarts()
@@ -136,9 +149,16 @@ public abstract partial class ZVGameParentClass
         if (!_switchingPlayer)
             return;
         if (CurrentRound.HasError())
-            DealBackButton();
+            Invoke(ReopenOption, 0);
         else if (!_isGameFinish)
             ModifyScoreAudio();
+    }
+
+    // Called a frame after the correction, whose page closes the menu behind it.
+    private void ReopenOption()
+    {
+        if (!OptionShowing && !KeysAreLocked && CurrentRound.HasError())
+            OnShowOption();
     }
 
     private void HandicapEvent()
