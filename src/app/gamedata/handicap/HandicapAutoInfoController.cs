@@ -5,7 +5,7 @@ public sealed class HandicapAutoInfoController
 {
     private const int MaxHandicap = 12;
 
-    /// <summary>Writes the handicaps into the player list and tells the game. An unrated player or equal sides leave nobody with one.</summary>
+    /// <summary>Writes the handicaps and tells the game. An unrated player or equal sides leave nobody with one.</summary>
     public void Show()
     {
         int gameType = PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_RULE, 0);

@@ -1,6 +1,6 @@
 namespace Zuvo.Screens;
 
-/// <summary>A place on the correction board. It keeps its number on the bulls and the surround, so that it leaves them where it came in.</summary>
+/// <summary>A place on the correction board. It keeps its number on the bulls and the surround, to leave them where it came in.</summary>
 public readonly record struct BoardCursor(int Number, BoardRing Ring)
 {
     private const float SteelRadius = 97;

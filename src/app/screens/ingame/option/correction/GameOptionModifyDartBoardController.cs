@@ -1,6 +1,6 @@
 namespace Zuvo.Screens;
 
-/// <summary>The second step of a score correction: a touch or the arrows choose the dart's true area, and select sends it to the game.</summary>
+/// <summary>The second step of a correction: a touch or the arrows choose the dart's true area, and select sends it.</summary>
 public sealed class GameOptionModifyDartBoardController(GameOptionModifyDartBoardView view) : GameOptionPage
 {
     public const string Address = ZVBundleRootDefine.Root + "CommonGameOptionPrefab/ModifyDartBoardMenu.prefab";

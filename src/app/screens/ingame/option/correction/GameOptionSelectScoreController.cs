@@ -1,9 +1,9 @@
 namespace Zuvo.Screens;
 
-/// <summary>The first step of a score correction: picks a thrown dart of the round, or the first empty slot, and opens the board for it.</summary>
+/// <summary>The first step of a correction: picks a dart of the round, or the first empty slot, and opens the board for it.</summary>
 public sealed class GameOptionSelectScoreController(GameOptionSelectScoreView view) : GameOptionPage
 {
-    public const string Address = ZVBundleRootDefine.Root + "GameOptionPrefab/SelectScoreMenu.prefab";
+    public const string Address = Folder + "SelectScoreMenu.prefab";
 
     private DartInfo?[] _dartInfo = [];
     private GameOptionModifyDartBoardController? _board;

@@ -18,7 +18,7 @@ public sealed class ZVModifyDartBoardEvent(ZVDartBoardParameter parameter) : Com
     {
         if (IsFlashing)
             return;
-        _light = Node.AddPainting(Node.LocalBox, (canvas, size) => BoardArt.DrawLit(canvas, size, [parameter.Bed], Palette.GoldBottom)).Node;
+        _light = Node.AddPainting(Node.LocalBox, PaintLight).Node;
         InvokeRepeating(ShowFlashingImage, FlashSeconds, FlashSeconds);
     }
 
@@ -30,6 +30,8 @@ public sealed class ZVModifyDartBoardEvent(ZVDartBoardParameter parameter) : Com
     }
 
     protected override void OnDisabled() => OnHoverOut();
+
+    private void PaintLight(SKCanvas canvas, SKSize size) => BoardArt.DrawLit(canvas, size, [parameter.Bed], Palette.GoldBottom);
 
     private void ShowFlashingImage() => _light?.Alpha = _light.Alpha < 1 ? 1 : LowAlpha;
 }

@@ -1,6 +1,6 @@
 namespace Zuvo.Screens;
 
-/// <summary>Words the correction of a dart for the players at the other machine. What cannot be worded is logged and gives no text.</summary>
+/// <summary>Words the correction of a dart for the other machine. What cannot be worded is logged and gives no text.</summary>
 public static class ZVModifyScoreHint
 {
     private const int EmptySlot = -1;
@@ -20,7 +20,9 @@ public static class ZVModifyScoreHint
     public static string GetHintString(int dartIndex, int oldDartMulti, int oldDartScore, int newDartMulti, int newDartScore)
     {
         string before = GetScoreString(oldDartMulti, oldDartScore), after = GetScoreString(newDartMulti, newDartScore);
-        string word = before.Length == 0 ? PXSystemDefine.WORD_FORMAT_MODIFY_SCORE_RESULT_A : PXSystemDefine.WORD_FORMAT_MODIFY_SCORE_RESULT_B;
+        string word = before.Length == 0
+            ? PXSystemDefine.WORD_FORMAT_MODIFY_SCORE_RESULT_A
+            : PXSystemDefine.WORD_FORMAT_MODIFY_SCORE_RESULT_B;
         string? ordinal = PXLocalizationManager.Language is "en" or "nl" or "de"
             ? DART_INDEX_ENG_TABLE.ElementAtOrDefault(dartIndex)
             : $"{dartIndex + 1}";

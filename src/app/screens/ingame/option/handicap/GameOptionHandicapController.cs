@@ -3,7 +3,7 @@ namespace Zuvo.Screens;
 /// <summary>Offers the running game an automatic handicap, a manual one, or none.</summary>
 public sealed class GameOptionHandicapController(Node mainMenuList, HandicapManualInfoController manual) : GameOptionPage
 {
-    public const string Address = ZVBundleRootDefine.Root + "GameOptionPrefab/HandicapMenu.prefab";
+    public const string Address = Folder + "HandicapMenu.prefab";
 
     public void SetHandicapAutomatic()
     {

@@ -3,7 +3,7 @@ namespace Zuvo.Screens;
 /// <summary>The manual handicap of the x01 games and of count-up.</summary>
 public sealed class HandicapManual01GameController(Page page) : HandicapManualPage(page)
 {
-    public const string Address = ZVBundleRootDefine.Root + "GameOptionPrefab/01GameHandicap.prefab";
+    public const string Address = Folder + "01GameHandicap.prefab";
 
     protected override float CardHeight => 580;
 

@@ -3,7 +3,7 @@ namespace Zuvo.Screens;
 /// <summary>The manual handicap of the cricket games: points, and the marks that go with them.</summary>
 public sealed class HandicapManualCricketController(Page page) : HandicapManualPage(page)
 {
-    public const string Address = ZVBundleRootDefine.Root + "GameOptionPrefab/CricketHandicap.prefab";
+    public const string Address = Folder + "CricketHandicap.prefab";
 
     private readonly ZVCricketAutoHandicapTable _cricketCountInfo = new();
     private readonly List<ZVHandicapCricketInfo> _playerScoreRoot = [];

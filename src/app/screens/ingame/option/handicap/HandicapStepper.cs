@@ -29,7 +29,8 @@ public sealed record HandicapStepper
     public static HandicapStepper ForCountUp(int points, int level = 0) => new(points, level) { MaxPoints = MaxCountUpPoints };
 
     /// <summary>Each step moves the level too.</summary>
-    public static HandicapStepper ForCricket(int points, int level) => new(points, level) { MaxPoints = MaxCricketPoints, StepsLevel = true };
+    public static HandicapStepper ForCricket(int points, int level) =>
+        new(points, level) { MaxPoints = MaxCricketPoints, StepsLevel = true };
 
     /// <summary>
     /// The handicap after a step up (1) or down (-1), or null at the bound. An automatic handicap is no multiple of the step,
