@@ -1,9 +1,9 @@
 namespace Zuvo.Screens;
 
 /// <summary>Pages through the saved pictures of the last result screens, newest first.</summary>
-public sealed class ZVHistoryGameResultController(ZVHistoryGameResultView view) : Component, ILink
+public sealed class ZVHistoryGameResultController(ZVHistoryGameResultView view) : Component, IGameMenu
 {
-    public const string Address = ZVBundleRootDefine.Root + "GameMenuPrefab/HistoryGameResult.prefab";
+    public const string Address = ZVBundleRootDefine.Root + "GameMenuPrefab/HistoryMainMenu.prefab";
 
     /// <summary>Oldest first.</summary>
     private readonly List<Texture> _textures = [];

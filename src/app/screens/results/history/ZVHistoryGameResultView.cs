@@ -14,7 +14,7 @@ public sealed class ZVHistoryGameResultView : Component
 
     internal ZVHistoryGameResultView(Node root)
     {
-        _page = root.AddPage("history.title");
+        _page = root.AddPage("menu.history");
         _page.Hints.Add(Key.B, PXSystemDefine.WORD_ID_HINT_BACK);
         _loadingBox = _page.Body.AddSpinner(Frame.Middle(120, 120));
         _showingBox = _page.Body.AddChild("Showing").FadesIn();
