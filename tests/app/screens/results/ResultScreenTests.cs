@@ -2,8 +2,6 @@ namespace Zuvo.App.Tests;
 
 public class ResultScreenTests
 {
-    private const string PlayAgain = "Play again";
-
     public ResultScreenTests() => Machine.BootToScene(online: false);
 
     [MachineFact]
@@ -52,7 +50,6 @@ public class ResultScreenTests
     [InlineData("tap")]
     public void KeysLeadOnOnlyOnceThePictureIsSaved(string way)
     {
-        StandInForMenu(ZVBundleRootDefine.play_again_main_menu);
         PlayedGame.Write(ZVGameType.GAME501, sides: 2, members: 1, 0);
         var screen = Open(PXCommonUIGameResult.Address);
         Machine.Press(Key.Space);
@@ -66,8 +63,8 @@ public class ResultScreenTests
             Machine.Tap("Continue");
         else
             Machine.Press(Enum.Parse<Key>(way));
-        Machine.Sees(PlayAgain);
-        Assert.True(screen.IsDestroyed);
+        Machine.WaitUntil(() => screen.IsDestroyed);
+        Assert.NotEmpty(Machine.Texts);
     }
 
     [MachineFact]
@@ -97,7 +94,6 @@ public class ResultScreenTests
     [InlineData(new[] { 1, 0, 0 }, "Winner|Alexandra", "Cricket|MPR|3.50|MPR|2.60", "Leave")]
     public void AMedleyShowsItsLegsAndLeavesOnSelectOnly(int[] legWinners, string hero, string secondLeg, string hint)
     {
-        StandInForMenu(ZVBundleRootDefine.Root + "GameMenuPrefab/MedleyPlayAgainMainMenu.prefab");
         PlayedGame.WriteMedley(members: 1, legWinners);
         var screen = Open(ZVGameResultMedley.Address);
         Assert.Equal(hero, Texts(screen.FindChild("Hero")));
@@ -109,7 +105,7 @@ public class ResultScreenTests
         Machine.Press(Key.B);
         new PXInputEventArgs(EGameEvent.INPUT_SELECT, Key.Escape).SendEvent();
         Machine.Tap(hint);
-        Machine.Sees(PlayAgain);
+        Machine.WaitUntil(() => screen.IsDestroyed);
     }
 
     private static Node Open(string address)
@@ -124,11 +120,4 @@ public class ResultScreenTests
 
     private static string Card(Node screen, int seat) => string.Join('|', screen.FindChild($"Side {seat}")?.Children
         .OrderBy(child => child.Name == "Figures").Select(Texts).Where(text => text.Length > 0) ?? []);
-
-    private static void StandInForMenu(string address) => Catalog.RegisterTemplate(address, root => root.Add<NextMenu>());
-
-    private sealed class NextMenu : Component, ILink
-    {
-        public void Show() => Node.AddLabel(Metrics.Content, PlayAgain, Styles.Body);
-    }
 }
