@@ -9,11 +9,6 @@ public class SystemWidgetTests
     {
         StartSystems();
         const string Default = EPXProperty.DEFAULT_THEME_ID, Forest = ThemeTable.THEME_ID_BLACK_FOREST;
-        foreach (string theme in (string[])[Default, Forest])
-        {
-            Catalog.RegisterTemplate($"{Root}{ThemeInfoController.Current.GetThemeBg(theme)}.prefab",
-                root => root.Add<ThemeInfoBackGroundController>().Named(theme));
-        }
         var pool = Stage.Root.AddChild("Backgrounds").Add<CommonBackgroundController>().Node;
 
         // The menu opens before any background has been made.
@@ -21,12 +16,14 @@ public class SystemWidgetTests
         foreach (string theme in (string[])[Default, Forest, Forest, "", Forest])
         {
             new ZVBackgroundEvent(theme, (int)ZVGameType.GAME501, 0).SendEvent();
-            Assert.Equal(theme, string.Concat(pool.Children.Where(child => child.Active).Select(child => child.Name)));
+            int[] expected = theme switch { Default => [0], Forest => [1], _ => [] };
+            Assert.Equal(expected, pool.Children.Where(child => child.Active).Select(child => child.SiblingIndex));
         }
         Assert.Equal(2, pool.Children.Count);
+        var plain = pool.Children[0];
 
         new ZVReleaseBackgroundEvent().SendEvent();
-        Assert.Equal([(Default, true)], pool.Children.Select(child => (child.Name, child.Active)));
+        Assert.Equal([(plain, true)], pool.Children.Select(child => (child, child.Active)));
     }
 
     [MachineFact]
