@@ -96,7 +96,8 @@ public sealed class GameBaseTests
     {
         var game = new LocalGame(GAME501) { Members = true }.Start<PXMode_01Game>();
         OpenOptions();
-        Assert.Equal((false, true), (Offers(GameOptionList.ReturnShot), Offers(GameOptionList.Quit)));
+        Assert.False(Offers(GameOptionList.ReturnShot));
+        Assert.True(Offers(GameOptionList.ChangePlayerOrder) && Offers(GameOptionList.Handicap));
         Machine.Board.Throw("T20");
         Machine.Choose("Resume game");
         Assert.Equal((0, false), (game.Sides[0].GetDarts(), game.KeysAreLocked));
