@@ -4,7 +4,7 @@ using System.Text;
 namespace Zuvo.Sandbox;
 
 /// <summary>What the server needs of one row of the API table that it shares with the application.</summary>
-internal sealed record ApiRow(string Api, string[] Params)
+internal sealed record ApiRow(string Api, string[] Params, string[]? Unsigned = null)
 {
     public const string Folder = "ScriptableAsset/Api";
 
@@ -18,12 +18,12 @@ internal sealed record ApiRow(string Api, string[] Params)
 
     public bool HasEveryField(ApiCall call) => Params.All(call.Fields.ContainsKey);
 
-    /// <summary>True for a row without a confirm code, and for a call whose code is the MD5 of its other fields.</summary>
+    /// <summary>True for a row without a confirm code, and for a call whose code is the MD5 of its other fields, bar the unsigned.</summary>
     public bool IsSignedRight(ApiCall call)
     {
         if (!Params.Contains(ConfirmCode))
             return true;
-        string[] signed = [.. Params.Where(name => name != ConfirmCode).Select(name => call[name])];
+        string[] signed = [.. Params.Except([ConfirmCode, .. Unsigned ?? []]).Select(name => call[name])];
         string digest = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(string.Join('|', signed))));
         return call[ConfirmCode] == (signed.Length == 0 ? "" : digest);
     }

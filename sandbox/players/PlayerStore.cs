@@ -1,0 +1,36 @@
+namespace Zuvo.Sandbox;
+
+/// <summary>The members that every family of calls knows. It starts with the demo account, and lasts as long as its sandbox.</summary>
+public sealed class PlayerStore : StandIn
+{
+    public const string DemoEmail = "demo@example.com";
+    public const string DemoPassword = "treble-twenty";
+
+    private readonly List<Player> _players = [];
+    private int _created;
+
+    public PlayerStore(SandboxHost sandbox) : base(sandbox)
+    {
+        Demo = Add(DemoEmail, DemoPassword, "Robin");
+        Demo.Name = "Robin Archer";
+    }
+
+    public Player Demo { get; }
+
+    public IReadOnlyList<Player> All => _players;
+
+    public Player Add(string email, string password, string nickName)
+    {
+        var player = new Player(++_created, email, password) { Name = nickName, NickName = nickName };
+        _players.Add(player);
+        return player;
+    }
+
+    public void Remove(Player player) => _players.Remove(player);
+
+    public Player? WithId(string id) => _players.Find(player => player.Id == id);
+
+    public Player? WithEmail(string email) => _players.Find(player => player.Email.Equals(email, StringComparison.OrdinalIgnoreCase));
+
+    public Player? WithToken(string token) => _players.Find(player => !player.IsLoggedOut && player.Token == token);
+}

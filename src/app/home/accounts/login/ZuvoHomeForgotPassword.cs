@@ -1,0 +1,58 @@
+using static Zuvo.Home.ZuvoHomeDefinition;
+
+namespace Zuvo.Home;
+
+/// <summary>The dialog of the login page that asks the server to mail a password reset.</summary>
+public sealed class ZuvoHomeForgotPassword(Button back, Button submit, TextInput email) : ZuvoHomeView
+{
+    public static ZuvoHomeForgotPassword AddTo(Node parent)
+    {
+        var dialog = parent.AddDialog("account.forgot", "account.forgot.text", Metrics.RowHeight);
+        dialog.Node.Active = false;
+        var email = dialog.Content.AddTextField(dialog.Content.LocalBox, "H00004", icon: Icon.Mail);
+        var back = dialog.AddButton(LOCALIZATION_KEY_BACK);
+        var submit = dialog.AddButton("account.send");
+        var panel = dialog.Node.Add(new ZuvoHomeForgotPassword(back, submit, email));
+        back.Clicked = ZuvoHomeSound.Back;
+        back.Clicked += panel.Close;
+        submit.Clicked = panel.Submit;
+        email.Navigation.Down = submit.Node;
+        AccountLayout.ChainFields(submit.Click, email);
+        return panel;
+    }
+
+    public override void Open()
+    {
+        email.Text = "";
+        base.Open();
+        SetBtnEnabled(true);
+        email.BeginEditing();
+    }
+
+    internal void HandleCallbackForgotPassword(PXSyncCallbackEventArgs reply)
+    {
+        ZVUILoading.Instance?.Hide();
+        SetBtnEnabled(true);
+        if (!reply.HasError)
+            Close();
+        else if (reply.Error is "E00007" or "E20000" or "E20005" or "E20006")
+            AccountAlert.Show(reply.Error, ZuvoHomeSound.Back);
+        else
+            AccountAlert.Show(AccountAlert.UnknownError, ZuvoHomeSound.Back);
+    }
+
+    private void SetBtnEnabled(bool on) => AccountLayout.SetInteractable(on, back, submit);
+
+    private void Submit()
+    {
+        ZuvoHomeSound.Click();
+        if (email.Text == "")
+        {
+            AccountAlert.Show("H00004", ZuvoHomeSound.Click);
+            return;
+        }
+        PXSyncManager.Current.SendImmediately(API_ZUVO_HOME_FORGOT_PASSWORD, email.Text);
+        ZVUILoading.Instance?.Show("");
+        SetBtnEnabled(false);
+    }
+}
