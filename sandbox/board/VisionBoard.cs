@@ -27,6 +27,7 @@ public sealed partial class VisionBoard : StandIn
         Address = lease?.Address ?? sandbox.Address;
         MacAddress = $"025A000000{serial:X2}";
         Server = new FramedServer(new IPEndPoint(Address, Port), Greet, Receive);
+        Web = new BoardWebService(Address);
         AddCommands();
     }
 
@@ -35,6 +36,8 @@ public sealed partial class VisionBoard : StandIn
     public string MacAddress { get; set; }
 
     public FramedServer Server { get; }
+
+    public BoardWebService Web { get; }
 
     /// <summary>Whether a new connection hears "connected".</summary>
     public bool Greets { get; set; } = true;
@@ -102,9 +105,17 @@ public sealed partial class VisionBoard : StandIn
     }
 
     /// <summary>Resets every connection and refuses new ones, as a board does that has been switched off.</summary>
-    public void Vanish() => Server.Close();
+    public void Vanish()
+    {
+        Server.Close();
+        Web.Close();
+    }
 
-    public void Return() => Server.Open();
+    public void Return()
+    {
+        Server.Open();
+        Web.Open();
+    }
 
     protected override void Stop()
     {

@@ -22,10 +22,15 @@ public sealed class HttpTransfer
     private static readonly HttpClient Proxied = NewClient(useProxy: true);
 
     private readonly TaskHandle _watch;
+    private readonly bool _toDevice;
     private Outcome _outcome = new("Request aborted");
     private volatile bool _bodySent;
 
-    private HttpTransfer(string url, HttpContent? body, double timeOut) => _watch = Tasks.Run(Watch(url, body, timeOut));
+    private HttpTransfer(string url, HttpContent? body, double timeOut, bool toDevice = false)
+    {
+        _toDevice = toDevice;
+        _watch = Tasks.Run(Watch(url, body, timeOut));
+    }
 
     public Wait Done => Wait.For(_watch);
 
@@ -49,6 +54,12 @@ public sealed class HttpTransfer
     public static HttpTransfer Get(string url, double timeOut = DefaultTimeOut) => new(url, null, timeOut);
 
     public static HttpTransfer Post(string url, HttpContent body, double timeOut = DefaultTimeOut) => new(url, body, timeOut);
+
+    /// <summary>Asks a device on the local network: past any proxy, and with the headers that forbid a cached answer.</summary>
+    public static HttpTransfer GetFromDevice(string url, double timeOut) => new(url, null, timeOut, toDevice: true);
+
+    /// <summary>Posts to a device on the local network, past any proxy.</summary>
+    public static HttpTransfer PostToDevice(string url, HttpContent body, double timeOut) => new(url, body, timeOut, toDevice: true);
 
     /// <summary>The address as a <see cref="Uri"/> if it is a whole http or https address; otherwise null.</summary>
     public static Uri? WebAddress(string? url) =>
@@ -93,7 +104,12 @@ public sealed class HttpTransfer
         {
             using var request = new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, address);
             request.Content = body is null ? null : new WatchedContent(body, () => _bodySent = true);
-            using var response = await (address.IsLoopback ? Direct : Proxied).SendAsync(request, token);
+            if (_toDevice && body is null)
+            {
+                request.Headers.Add("Cache-Control", "no-cache");
+                request.Headers.Add("Pragma", "no-cache");
+            }
+            using var response = await (_toDevice || address.IsLoopback ? Direct : Proxied).SendAsync(request, token);
             int status = (int)response.StatusCode;
             string? error = response.IsSuccessStatusCode ? null : $"HTTP/{response.Version} {status} {response.ReasonPhrase}";
             return new Outcome(error, status, await response.Content.ReadAsByteArrayAsync(token));
