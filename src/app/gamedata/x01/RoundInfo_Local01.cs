@@ -8,6 +8,13 @@ public class RoundInfo_Local01 : RoundInfo
 
     protected override bool PadsEmptySlots => Burst;
 
+    /// <summary>Sets <see cref="Burst"/> on a side's rounds from the standing after each.</summary>
+    public static void MarkBusts(IEnumerable<RoundInfo> rounds, IEnumerable<X01Standing> standings)
+    {
+        foreach (var (round, standing) in rounds.Cast<RoundInfo_Local01>().Zip(standings))
+            round.Burst = standing.Outcome == X01Outcome.Bust;
+    }
+
     public override int GetShotDarts() => base.GetShotDarts() - (Burst ? 1 : 0);
 
     public override int GetDarts() => Burst ? Slots : GetShotDarts();

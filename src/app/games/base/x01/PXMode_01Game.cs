@@ -138,8 +138,7 @@ public sealed class PXMode_01Game(ScoreBoard board) : ScoreGame(board)
         record.IsDoubleInRule = Rule == ZV01GameRule.DIDO;
         record.UpdateDoubleInRule();
         X01Standing[] standings = [.. X01Scorer.Replay(Rule, GetPlayerTargetScore(side), record.roundInfo)];
-        foreach (var (round, standing) in record.roundInfo.Cast<RoundInfo_Local01>().Zip(standings))
-            round.Burst = standing.Outcome == X01Outcome.Bust;
+        RoundInfo_Local01.MarkBusts(record.roundInfo, standings);
         return standings;
     }
 

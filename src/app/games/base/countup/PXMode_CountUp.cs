@@ -1,0 +1,56 @@
+namespace Zuvo.Games;
+
+/// <summary>Count-up at one machine: the highest total of points and handicap wins, and equal totals share the win.</summary>
+public sealed class PXMode_CountUp(ScoreBoard board) : ScoreGame(board)
+{
+    public const string Address = ZVBundleRootDefine.Root + "GameScenePrefab/CountUp_Standard.prefab";
+
+    protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
+
+    protected override ZVAudioManager.SoundType? ErrorNoticeChannel => ZVAudioManager.SoundType.GameSound;
+
+    protected override bool CallsGameOn => false;
+
+    protected override bool ReportsRevisions => false;
+
+    protected override bool AllowsHandicap =>
+        (ZVGameType)GameType is not (ZVGameType.NORMAL_COUNTUP_3DARTS or ZVGameType.NORMAL_COUNTUP_9DARTS);
+
+    /// <summary>A side's points and its handicap.</summary>
+    public int Total(int side) => _gameInfo[side].GetScore() + Players.Handicap(side);
+
+    protected override RoundInfo CreateRoundInfo() => new RoundInfo_LocalCountUp();
+
+    protected override GameStatistics CreateStatistics() => new CountUpStatistics(this);
+
+    protected override string GetVsPlayerTech(int player) => base.GetVsPlayerTech(player) is var score and not ("" or "0") ? score : "-";
+
+    protected override int ScoreOf(int side) => _isHandicap ? Total(side) : _gameInfo[side].GetScore();
+
+    protected override void AddShot(DartInfo shot)
+    {
+        if (!shot.skipSound)
+        {
+            Movies.PlayPlayerOneShotVideo(shot);
+            ThemeInfoController.Current.ThemePro501CricketCountupDartShotSound(shot, _playerInfo, CurrentTeamPlayer);
+        }
+        if (_currentShot < RoundInfo.Slots - 1)
+        {
+            NextDart();
+        }
+        else
+        {
+            EndTurn();
+            Movies.PlayPlayerAwardVideo(CurrentRound.GetAward(0));
+            OnCheckOver();
+        }
+        Pieces.PlayDartShotAnimation(shot);
+    }
+
+    protected override void OnDartCorrected() => CorrectInPlace();
+
+    protected override void CalculateWinner() => _winnerIndex.AddRange(SidesWithHighest(Total));
+
+    [Template(Address)]
+    private static void Build(Node root) => root.Add(new PXMode_CountUp(new ScoreBoard(GameFrame.AddTo(root))));
+}
