@@ -13,7 +13,7 @@ public static class Figures
     public static double ThreeDartAverage(int score, int darts) => darts < 1 ? 0 : Round((float)score / darts * 3f, 2);
 
     /// <summary>Marks for one round, to two decimals; 0 over no rounds.</summary>
-    public static double MarksPerRound(int marks, int rounds) => rounds < 1 ? 0 : Round((float)marks / rounds, 2);
+    public static double MarksPerRound(int marks, float rounds) => rounds <= 0 ? 0 : Round(marks / rounds, 2);
 
     /// <summary>The score of a full count-up game at this pace, halves to the even neighbour; 0 over no darts.</summary>
     public static double ProjectedCountUp(int score, int darts) => darts < 1 ? 0 : MathF.Round((float)score / darts * 24f);

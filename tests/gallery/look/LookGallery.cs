@@ -6,13 +6,6 @@ namespace Zuvo.Gallery.Tests;
 public static class LookGallery
 {
     [Gallery]
-    public static void Cricket()
-    {
-        Catalog.Load<Template>(CricketSample.Address)?.Instantiate();
-        Gallery.Take("look/cricket");
-    }
-
-    [Gallery]
     public static void Controls()
     {
         var page = Stage.Root.AddPage("Controls", "Look kit");

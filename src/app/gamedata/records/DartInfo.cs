@@ -67,6 +67,10 @@ public class DartInfo
         _ => $"?{score}",
     };
 
+    /// <summary>Puts the dart where the players say that it landed.</summary>
+    public virtual void Correct(int multiply, int score, double x, double y) =>
+        (this.multiply, this.score, this.x, this.y) = (multiply, score, x, y);
+
     public virtual bool CompareMultiply(int multiply) => this.multiply == multiply;
 
     public virtual bool CompareScore(int score) => this.score == score;

@@ -12,7 +12,7 @@ public class RoundInfo_Cricket : RoundInfo
 
     public int GetMarkCount() => Marks.Sum();
 
-    public override int GetAward(int startShot) => AwardHand.Of<DartInfo_Cricket>(this, static dart => dart.count) switch
+    public override int GetAward(int startShot) => AwardHand.Of<DartInfo_Cricket>(this, AwardMarks) switch
     {
         _ when HasError() || Darts.Any(dart => dart is DartInfo_Cricket { closed: true }) => ZVAwardMovieType.NONE,
         { IsBlackHat: true } => ZVAwardMovieType.BLACKHAT,
@@ -22,4 +22,7 @@ public class RoundInfo_Cricket : RoundInfo
         { IsHatTrick: true } => ZVAwardMovieType.HATTRICK,
         _ => ZVAwardMovieType.NONE,
     };
+
+    /// <summary>The marks that the awards see in a dart.</summary>
+    protected virtual int AwardMarks(DartInfo_Cricket dart) => dart.count;
 }

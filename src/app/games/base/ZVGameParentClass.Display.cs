@@ -19,6 +19,9 @@ public abstract partial class ZVGameParentClass
     /// <summary>The address of the music that the game opens with.</summary>
     protected virtual string StartMusic => ZVBundleRootDefine.start_fun_assetName;
 
+    /// <summary>Where the start music and the call of the next player sound.</summary>
+    protected virtual ZVAudioManager.SoundType AnnouncementChannel => ZVAudioManager.SoundType.GameSound;
+
     protected string ThrowerThemeId => Players.ThemeId(CurrentTeamPlayer);
 
     /// <summary>The name of the theme whose panels the thrower sees.</summary>
@@ -44,7 +47,7 @@ public abstract partial class ZVGameParentClass
 
     protected virtual void PlayStartMusic()
     {
-        GameSounds.Play(StartMusic);
+        GameSounds.Play(StartMusic, AnnouncementChannel);
         _startMusic.Kill();
         _startMusic = StartTask(CheckStartMusicEnd());
     }

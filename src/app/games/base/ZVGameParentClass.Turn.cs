@@ -5,7 +5,6 @@ namespace Zuvo.Games;
 // The road of a dart into its round, and the select key that ends a turn.
 public abstract partial class ZVGameParentClass
 {
-    private const float SwitchLockSeconds = 1.5f;
     private const float LastRoundHintSeconds = 2;
 
     protected readonly TurnCall _switchPlayerControl;
@@ -21,6 +20,12 @@ public abstract partial class ZVGameParentClass
 
     /// <summary>How long a turn that was ended early stays on the screen.</summary>
     protected virtual float EarlySelectSeconds => 1.5f;
+
+    /// <summary>How long the keys stay locked once the next side has come up.</summary>
+    protected virtual float SwitchLockSeconds => 1.5f;
+
+    /// <summary>A turn that was ended early has something to show or to ask, and so waits for another select.</summary>
+    protected virtual bool HoldsTurn => false;
 
     /// <summary>Where the notice of an unreadable dart sounds; null for none.</summary>
     protected virtual ZVAudioManager.SoundType? ErrorNoticeChannel => LandingSound;
@@ -124,8 +129,15 @@ public abstract partial class ZVGameParentClass
             return;
         }
         FillWithMisses();
-        if (!_isGameFinish)
+        if (HoldsTurn)
+        {
+            _isButtonClick = false;
+            CheckSwitchPlayerHint();
+        }
+        else if (!_isGameFinish)
+        {
             Invoke(DelaySwitchPlayer, EarlySelectSeconds);
+        }
     }
 
     protected void FillWithMisses()

@@ -27,9 +27,9 @@ public abstract class RatedStatistics(ZVGameParentClass game) : GameStatistics(g
         PXGameData.SetData(GAME_DATA_GAME_AWARD_FLAG, AwardCodes.ToHashSet());
         WriteBySide(GAME_DATA_GAME_AWARDS, side => Game.Sides[side].GetAwardRule());
         WriteBySide(GAME_DATA_GAME_POINTS, SidePoints);
-        WriteBySide(GAME_DATA_GAME_TECH, SideTech);
-        WriteBySide(GAME_DATA_GAME_FLIGHT, side => Flight(SideTech(side)));
-        WriteBySide(GAME_DATA_GAME_RATING, side => Rate(SideTech(side)));
+        WriteBySide(GAME_DATA_GAME_TECH, ResultTech);
+        WriteBySide(GAME_DATA_GAME_FLIGHT, side => Flight(ResultTech(side)));
+        WriteBySide(GAME_DATA_GAME_RATING, side => Rate(ResultTech(side)));
         WriteBySide(GAME_DATA_GAME_DARTS, side => Game.Sides[side].GetDarts());
         WriteByPlayer(GAME_DATA_GAME_TEAMPLAYER_RATING, player => Rate(PlayerTech(player)));
         WriteByPlayer(GAME_DATA_GAME_TEAMPLAYER_TECH, PlayerTech);
@@ -37,6 +37,9 @@ public abstract class RatedStatistics(ZVGameParentClass game) : GameStatistics(g
     }
 
     protected abstract double SideTech(int side);
+
+    /// <summary>A side's figure on the result screen, for a game in which that is not the one of the match records.</summary>
+    protected virtual double ResultTech(int side) => SideTech(side);
 
     protected abstract double PlayerTech(int player);
 

@@ -28,7 +28,7 @@ public abstract partial class RoundBasedGame
             OnAddShot(MakeUpDart(multi, score));
             return;
         }
-        (dart.multiply, dart.score, dart.x, dart.y) = (multi, score, x, y);
+        dart.Correct(multi, score, x, y);
         int ring = PXGameData.GetData(PXSystemDefine.GAME_DATA_MODIFY_SCORE_RING, -1);
         Vision?.ReportModifyScore(dart.id, score <= 20 ? score - 1 : -1, ring);
         OnDartCorrected();

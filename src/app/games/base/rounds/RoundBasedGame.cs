@@ -82,7 +82,7 @@ public abstract partial class RoundBasedGame : ZVGameParentClass
     protected override void SwitchPlayer() => Caller.Stop();
 
     protected override void AnnounceThrower() =>
-        GameSounds.Play(ThemeInfoController.Current.GetSwitchPlayerSound(_playerInfo, CurrentTeamPlayer));
+        GameSounds.Play(ThemeInfoController.Current.GetSwitchPlayerSound(_playerInfo, CurrentTeamPlayer), AnnouncementChannel);
 
     protected override void SetOptionButtonEnabled()
     {

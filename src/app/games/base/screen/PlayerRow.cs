@@ -45,6 +45,12 @@ public sealed class PlayerRow : AssetOwner
             panel.Side = ColorOf(side);
     }
 
+    /// <summary>Where a side's panel stands, from the left.</summary>
+    public int PlaceOf(int side) => _places.IndexOf(_bySide[side]);
+
+    /// <summary>The number of the team whose colour a side wears, from 1.</summary>
+    public int Team(int side) => _players.FirstPlayers.Count() > 1 ? _players.TeamSlot(side) : 1;
+
     public SKColor ColorOf(int side) => Palette.Side(Team(side) - 1);
 
     /// <summary>Shows the name, rating and photo of the player at that place in each side, from 0.</summary>
@@ -87,6 +93,4 @@ public sealed class PlayerRow : AssetOwner
         if (_bySide is [var only])
             only.WinnerHint.Find<Label>(includeInactive: true)?.Say(Finished);
     }
-
-    private int Team(int side) => _players.FirstPlayers.Count() > 1 ? _players.TeamSlot(side) : 1;
 }

@@ -21,7 +21,7 @@ public static class TextWidgetBuilders
     public static PXUIText2Image AddCheckOutLine(this Node parent, Box box) =>
         parent.AddPictureText(box, Styles.Number.Sized(60).In(Palette.Gold)).Named("CheckOutLine");
 
-    /// <summary>Adds equal cells in which each digit shows as the cricket mark for that many hits, and 0 as a dash.</summary>
+    /// <summary>Adds equal cells in which each digit shows as the cricket mark for that many hits, 0 as a dash and U as unread.</summary>
     public static PXUIText2Image AddCricketMarks(this Node parent, Box box, int cells = 1)
     {
         var node = parent.AddChild("Marks", box);
@@ -53,6 +53,7 @@ public static class TextWidgetBuilders
     private static void RegisterCricketMarks()
     {
         Catalog.Register(CricketMarkFolder + "0.png", () => Texture.Paint(100, 100, DrawDash));
+        Catalog.Register(CricketMarkFolder + "u.png", () => Texture.Paint(100, 100, DrawUnread));
         foreach (int hits in Enumerable.Range(1, 9))
         {
             Catalog.Register($"{CricketMarkFolder}{hits}.png",
@@ -63,6 +64,13 @@ public static class TextWidgetBuilders
         {
             using var pen = Brush.Stroke(Palette.Dim, 8);
             canvas.DrawLine(30, 50, 70, 50, pen);
+        }
+
+        static void DrawUnread(SKCanvas canvas, SKSize size)
+        {
+            using var font = new SKFont(Font.Title.Typeface, 100);
+            using var ink = new SKPaint { Color = Palette.Gold, IsAntialias = true };
+            canvas.DrawText("?", 50, 85, SKTextAlign.Center, font, ink);
         }
     }
 }

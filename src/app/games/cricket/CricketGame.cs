@@ -1,0 +1,138 @@
+namespace Zuvo.Games;
+
+/// <summary>A cricket game at one machine, whatever its rule: the sides close targets, and a bull-off settles a tie.</summary>
+public abstract class CricketGame(CricketScreen screen) : RoundBasedGame(screen.Frame)
+{
+    private IReadOnlyDictionary<int, int>[] _addHandicapCount = [];
+
+    /// <summary>The game as its stored darts have it.</summary>
+    public CricketReplay Replay
+    {
+        get => field ??= new CricketReplay(Rule, []);
+        private set;
+    }
+
+    protected abstract CricketRule Rule { get; }
+
+    /// <summary>The result screen's average counts a round that was begun as a whole one.</summary>
+    protected virtual bool RatesWholeRounds => false;
+
+    protected override SoundType StartSound => SoundType.GAME_START_CRICKET;
+
+    protected override float EarlySelectSeconds => 1;
+
+    protected override bool HoldsTurn => screen.MarkAnimation.IsPlaying;
+
+    protected DartInfo_LocalCricket[] CurrentDarts => [.. CurrentRound.Darts.OfType<DartInfo_LocalCricket>()];
+
+    private CricketStatistics CricketFigures => field ??= new CricketStatistics(this, RatesWholeRounds);
+
+    protected override GameStatistics CreateStatistics() => CricketFigures;
+
+    protected override DartInfo CreateDartInfo() => new DartInfo_LocalCricket();
+
+    protected override MatchRecords CreateRecords() => new CricketRecords(this);
+
+    protected override void SetupGame()
+    {
+        base.SetupGame();
+        screen.Board.Create(GameType, TotalTeams);
+    }
+
+    protected override void SetCricketCountInfo()
+    {
+        var table = new ZVCricketAutoHandicapTable();
+        _addHandicapCount = [.. Players.FirstPlayers.Select(side => table.GetCricketScoreTable(Players[side].GetInt("handicaplevel")))];
+    }
+
+    protected override void CalculateScore()
+    {
+        Replay = new CricketReplay(Rule, _gameInfo, HandicapOf);
+        Replay.AnnotateDarts();
+    }
+
+    protected override void ShowGameState() =>
+        screen.Show(Replay, _currentTeam, _gameInfo[_currentTeam], CricketFigures.MprOf(CurrentTeamPlayer));
+
+    protected override void AddShot(DartInfo shot)
+    {
+        CalculateScore();
+        if (!shot.skipSound)
+        {
+            Movies.PlayPlayerOneShotVideo(shot);
+            PlayDartShotSound(shot);
+        }
+        Pieces.PlayDartShotAnimation(shot);
+        OnCheckOver();
+        if (!_isGameFinish && _currentShot < RoundInfo.Slots - 1)
+        {
+            NextDart();
+            ShowOverkill(shot);
+            return;
+        }
+        EndTurn();
+        if (!_isGameFinish && !Celebrate())
+            ShowOverkill(shot);
+    }
+
+    protected override void OnNetworkClearDart()
+    {
+        CloseMarkAnimation();
+        base.OnNetworkClearDart();
+    }
+
+    protected override void PrepareRevision()
+    {
+        base.PrepareRevision();
+        CloseMarkAnimation();
+    }
+
+    protected override void OnDartCorrected() => CorrectInPlace();
+
+    protected override bool CheckOver() => Replay.IsWon;
+
+    protected override void CalculateWinner() => _winnerIndex.AddRange(Replay.Winners);
+
+    protected override void OnGameOver()
+    {
+        if (Replay.Winners.Count() > 1 && !Setup.IsNetworkGame && !Tie.IsCorkFinished)
+            ShowCorkHint();
+        else
+            base.OnGameOver();
+    }
+
+    protected void CloseMarkAnimation() => screen.MarkAnimation.Close();
+
+    private CricketHandicap HandicapOf(int side) =>
+        new(Players.Handicap(side), _isHandicap ? _addHandicapCount.ElementAtOrDefault(side) : null);
+
+    /// <summary>A dart that brings nothing sounds like a miss.</summary>
+    private void PlayDartShotSound(DartInfo shot)
+    {
+        var themes = ThemeInfoController.Current;
+        if (shot.GetScore() > 0)
+            themes.ThemePro501CricketCountupDartShotSound(shot, _playerInfo, CurrentTeamPlayer);
+        else
+            GameSounds.Play(themes.GetOutSound(_playerInfo, CurrentTeamPlayer), ZVAudioManager.SoundType.LandingSound);
+    }
+
+    /// <summary>Plays the round's award, or else counts out the marks of a good round. False when it earned neither.</summary>
+    private bool Celebrate()
+    {
+        int award = CurrentRound.GetAward(0);
+        int[] marks = [.. CurrentDarts.Select(dart => dart.availableCount)];
+        if (award != ZVAwardMovieType.NONE)
+            Movies.PlayPlayerAwardVideo(award);
+        else if (marks.Sum() >= ZVSystemDefine.MinMarkCount && !CurrentRound.HasError())
+            screen.MarkAnimation.Show(marks);
+        else
+            return false;
+        return true;
+    }
+
+    private void ShowOverkill(DartInfo shot)
+    {
+        if (Replay[shot].IsOverkill)
+            new ZVSystemMessageArgs(ZVSystemDefine.WORD_ID_OVERKILL.ToLocalization(), 1).SendEvent();
+    }
+}

@@ -1,0 +1,54 @@
+using static Zuvo.Core.ResourceContentType;
+
+namespace Zuvo.Games;
+
+/// <summary>The screen of a local cricket game: the table of marks between the rounds and the thrower's average and darts.</summary>
+public sealed class CricketScreen
+{
+    /// <summary>The table leaves no room in the middle.</summary>
+    private static readonly Box SwitchHint = new(636, 40, 648, 72);
+
+    private readonly Label _mpr;
+
+    public CricketScreen(Node root)
+    {
+        Frame = GameFrame.AddTo(root, SwitchHint);
+        Frame.DartSlots = ZVDartsHint.AtRight;
+        Frame.AddRoundStrip(rows: PXGameRoundCountrol_Cricket.ResourcesName);
+        _mpr = Frame.AddStatBox("MPR");
+        Board = CricketBoard.AddTo(Frame.Body);
+        MarkAnimation = ZVCricketMarkAnimation.AddTo(Frame.Body);
+        MarkAnimation.assets_name = ZVCommonSoundEffect.cricket_count_sound_assets_name;
+        Frame.Dressed += look => Look = look;
+    }
+
+    public GameFrame Frame { get; }
+
+    public CricketBoard Board { get; }
+
+    public ZVCricketMarkAnimation MarkAnimation { get; }
+
+    private ThrowerLook Look { get; set; }
+
+    /// <param name="thrower">The side at the board.</param>
+    /// <param name="rounds">That side's darts.</param>
+    public void Show(CricketReplay game, int thrower, GamePlayerInfo rounds, double mpr)
+    {
+        var panels = Frame.Panels;
+        string theme = PlayerThemes.UiId(Look.Player.GetText("themeId")), marks = Look[UICricketScoreArrayPng];
+        foreach (var (index, round) in rounds.roundInfo.Index())
+            Frame.Rounds?.Get<PXGameRoundCountrol_Cricket>(index)?.SetThemeShotText(round.GetScoreString(), marks, Look.ThemeName);
+        foreach (var (side, standing) in game.Sides.Index())
+        {
+            panels[side].SetDetail($"{standing.Total}");
+            var column = Board[panels.PlaceOf(side)];
+            column.SetTheme(theme, panels.Team(side) - 1);
+            column.SetScoreTableShowing(side == thrower);
+            column.ShowMarks(standing, game.IsScoreClosed);
+        }
+        Board.SetTheme(theme);
+        Board.ShowClosed(game.IsScoreClosed);
+        MarkAnimation.PictureRoot = Look[UICricketCountArrayPng];
+        _mpr.Text = PXGameTools.ShowDecimal(mpr);
+    }
+}

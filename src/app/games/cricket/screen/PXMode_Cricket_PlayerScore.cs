@@ -1,0 +1,80 @@
+namespace Zuvo.Games;
+
+/// <summary>One side's column of marks in a cricket table.</summary>
+public sealed class PXMode_Cricket_PlayerScore : AssetOwner
+{
+    private readonly Dictionary<int, PXUIText2Image> _spriteMap = [];
+    private Picture? _waiting;
+    private Picture? _currentScoreObj;
+    private string _markRoot = "";
+    private SKColor _ink = SKColors.White;
+
+    /// <summary>Gives the column a line for each target of the game, once. Its width must be settled by then.</summary>
+    public void Show(int gameType)
+    {
+        if (_spriteMap.Count > 0)
+            return;
+        _waiting = CricketLines.AddBackground(Node);
+        _currentScoreObj = CricketLines.AddBackground(Node);
+        SetScoreTableShowing(false);
+        var lines = CricketLines.Of(gameType);
+        foreach (int target in lines.Targets)
+            _spriteMap[target] = Node.AddCricketMarks(lines.BoxOf(target, Node.Size.X).Middle(lines.MarkSize, lines.MarkSize));
+    }
+
+    /// <summary>Takes a theme's panel and marks for a team, counted from 0. Only the plain marks take the team's colour.</summary>
+    public void SetTheme(string themeId, int team)
+    {
+        var themes = ThemeInfoController.Current;
+        _waiting?.Texture = LoadPanel(themes.GetThemeUICricketNotRoundPlayerScore(themeId));
+        _currentScoreObj?.Texture = LoadPanel(team switch
+        {
+            0 => themes.GetThemeUICricketPlayerScore1(themeId),
+            1 => themes.GetThemeUICricketPlayerScore2(themeId),
+            2 => themes.GetThemeUICricketPlayerScore3(themeId),
+            _ => themes.GetThemeUICricketPlayerScore4(themeId),
+        });
+        _markRoot = themes.GetThemeUICricketScore(themeId);
+        _ink = PXGameTools.IsPlainTheme(themes.GetThemeName(themeId)) ? Palette.Side(team) : SKColors.White;
+    }
+
+    /// <summary>Lights the column while its side is at the board.</summary>
+    public void SetScoreTableShowing(bool isUp)
+    {
+        _currentScoreObj?.Node.Active = isUp;
+        _waiting?.Node.Active = !isUp;
+    }
+
+    /// <summary>Shows all of a side's marks in the column's theme, faint on the targets that every side has closed.</summary>
+    public void ShowMarks(CricketSide side, Func<int, bool> isClosed)
+    {
+        foreach (var (target, marks) in side.Marks)
+        {
+            SetThemeScore(target, marks > 0 ? $"{marks}" : "", _markRoot);
+            SetColor(target, isClosed(target) ? CricketBoard.Dead(_ink) : _ink);
+        }
+    }
+
+    /// <param name="code">The target; one that the game lacks is ignored.</param>
+    /// <param name="text">The number of marks, or empty for none.</param>
+    /// <param name="root">The theme's pictures, below the content root.</param>
+    public void SetThemeScore(int code, string text, string root)
+    {
+        if (!_spriteMap.TryGetValue(code, out var mark))
+            return;
+        if (text.Length > 0 && mark.Text != text)
+            mark.Node.Pop(1.6f);
+        mark.SetScoreTheme(text, root);
+    }
+
+    public void SetColor(int code, SKColor color) => _spriteMap.GetValueOrDefault(code)?.SetColor(color);
+
+    [Template(ZVBundleRootDefine.playerScore_AssetName)]
+    private static void Build(Node root)
+    {
+        root.Size = new Vector2(240, CricketLines.Height);
+        root.Add<PXMode_Cricket_PlayerScore>();
+    }
+
+    private Texture? LoadPanel(string path) => Assets.LoadOptional<Texture>(ZVBundleRootDefine.Root + path);
+}
