@@ -68,7 +68,7 @@ public sealed class CricketReplayTests
         var round = new RoundInfo_LocalCricket(showsErrors: false);
         foreach (var (slot, dart) in darts.Split([' ', '-'], StringSplitOptions.RemoveEmptyEntries).Index())
         {
-            int multiply = " SDT".IndexOf(dart[0]), score = int.Parse(dart[1..3]);
+            var (multiply, score) = Darts.Target(dart.TrimEnd('*'));
             round[slot] = new DartInfo_LocalCricket { multiply = multiply, score = score, PrefersRing = dart.EndsWith('*') };
         }
         return round;

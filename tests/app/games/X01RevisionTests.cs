@@ -64,12 +64,6 @@ public sealed class X01RevisionTests
         Assert.Equal(7, PXSaveManager.GetInt(EPXProperty.SAVE_TOTAL_MACHINE_DARTS_IN_GAME));
     }
 
-    private static void Throw((int Multiply, int Score) dart) =>
-        new PXDartEventArgs(EGameEvent.DART_INFORMATION, 1, dart.Multiply, dart.Score, 0, dart.Score, 1, 0, DateTime.UnixEpoch).SendEvent();
-
-    private static void Correct(int slot, (int Multiply, int Score) dart) =>
-        new ZVModifyScoreArgs(slot, dart.Multiply, dart.Score, dart.Score, 1).SendEvent();
-
     /// <summary>Plays one game, and gives what stood after each dart and the records at the end.</summary>
     private static List<string> PlayAtRandom(LocalGame setup, int seed, bool withMistakes)
     {
@@ -84,23 +78,7 @@ public sealed class X01RevisionTests
             {
                 int left = game.Remaining(turn % 2);
                 var dart = left is <= 40 && left % 2 == 0 && darts.Next(3) == 0 ? (2, left / 2) : Any(darts);
-                int mistake = withMistakes ? mistakes.Next(4) : -1;
-                Throw(mistake is 0 or 1 ? Any(mistakes) : dart);
-                if (mistake == 0)
-                {
-                    Correct(slot, dart);
-                }
-                else if (mistake == 1)
-                {
-                    game.ReturnShot();
-                    Throw(dart);
-                }
-                else if (mistake == 2)
-                {
-                    var thrown = round.Darts.Select(each => (each.multiply, each.score)).ToList();
-                    game.ReturnRound();
-                    thrown.ForEach(Throw);
-                }
+                ThrowAfterAMistake(round, slot, dart, withMistakes ? mistakes : null, Any);
                 log.Add($"{turn}.{slot}: {game.Remaining(0)} {game.Remaining(1)} by {game.CurrentTeamPlayer}");
             }
             Machine.Step(2);

@@ -40,19 +40,12 @@ public sealed class CricketJourneys
     [MachineFact]
     public void A_lead_of_200_stops_the_points_and_the_last_round_ends_the_game()
     {
-        new LocalGame(CRICKET_STANDARD) { Rounds = 2 }.Start<PXMode_Cricket>();
-        Play("T20 T20 T20", Misses);
-        Machine.Board.Throw("T20", "D20");
+        new LocalGame(CRICKET_STANDARD) { Rounds = 3 }.Start<PXMode_Cricket>();
+        Play("T20 T20 T20", Misses, "T20 S20 out", Misses);
         Machine.DoesNotSee("Over-kill");
-        Machine.Board.Throw("S19");
-        Next();
-        Running.ReturnShot();
-        Running.ReturnShot();
-        Machine.Board.Throw("S20", "out");
-        Assert.Equal(200, ((CricketGame)Running).Replay.Sides[0].Points);
-        Running.ReturnRound();
-        Machine.Board.Throw("T20", "S20", "S19");
-        Next();
+        Machine.Board.Throw("T20");
+        Machine.Sees("Over-kill");
+        Play("T19 T19");
         Machine.Board.Throw(Misses.Split(' '));
         LeaveForResult();
         Machine.Sees("Winner", "200");
@@ -61,7 +54,7 @@ public sealed class CricketJourneys
     [MachineFact]
     public void A_handicap_gives_marks_and_points_and_a_tie_goes_to_the_bull_off()
     {
-        var game = new LocalGame(CRICKET_STANDARD) { Rounds = 1 }.Start<PXMode_Cricket>();
+        var game = new LocalGame(CRICKET_STANDARD) { Rounds = 1, Members = true }.Start<PXMode_Cricket>();
         (PlayerList.Current[1]["handicaplevel"], PlayerList.Current[1]["handicapScore"]) = (3, 2);
         PXGameData.SetData(GAME_DATA_IS_HANDICAP, true);
         _ = new ZVHandicapArgs();
@@ -69,11 +62,11 @@ public sealed class CricketJourneys
         Play("T20 S20 out");
         Machine.Board.Throw("D18", "out", "out");
         Machine.Sees("All rounds are played.");
-        Machine.Press(Key.Space);
-        Machine.Wait(4);
+        Machine.Tap("Start the bull-off");
+        Machine.Sees("Anna to throw");
         Machine.Board.Throw("S5");
         Machine.Press(Key.Space);
-        Machine.Wait(3);
+        Machine.Sees("Ben to throw");
         Machine.Board.Throw("DBull");
         LeaveForResult();
         Assert.Equal([1], game.Winners);

@@ -33,7 +33,7 @@ public sealed class X01Journeys
         LeaveForResult();
         Machine.Sees("Winner", "100.33", "215", "43.00");
 
-        var calls = Uploads();
+        var calls = Uploads(_sandbox);
         if (!members)
         {
             Assert.Empty(calls);
@@ -70,7 +70,7 @@ public sealed class X01Journeys
             Machine.Board.Throw(finish.Split(' '));
             Machine.Sees("Finished");
             LeaveForResult();
-            var rows = Uploads().Last(call => call.Path == API_SAVE_GAME_DETAIL_ALL).Json("data");
+            var rows = Uploads(_sandbox).Last(call => call.Path == API_SAVE_GAME_DETAIL_ALL).Json("data");
             Assert.Equal(scores, rows.Select(row => row.GetInt("gameScore")));
             Assert.True(Result<bool>(GAME_DATA_GAME_CHECKOUT)[0]);
         }
@@ -86,7 +86,7 @@ public sealed class X01Journeys
         Machine.Board.Throw("T20", "T11", "D14");
         LeaveForResult();
 
-        var calls = Uploads();
+        var calls = Uploads(_sandbox);
         Assert.Equal([API_COMPLETE_THIS_MATCH_TEAM_INFO, API_COMPLETE_THIS_MATCH], calls.Skip(2).Take(2).Select(call => call.Path));
         Assert.Equal(["id-Anna", "id-Chloe"], calls[0].Json("data").Select(row => row.GetText("playerId")));
         Assert.Equal(("""["1"]""", """{"1":301,"2":20}"""), (calls[2]["winnerGroupIndex"], calls[2]["score"]));
@@ -104,7 +104,7 @@ public sealed class X01Journeys
         Machine.Board.Throw("T20", "T20", "D20");
         LeaveForResult();
 
-        var match = Uploads().Single(call => call.Path == API_COMPLETE_THIS_MATCH);
+        var match = Uploads(_sandbox).Single(call => call.Path == API_COMPLETE_THIS_MATCH);
         Assert.Equal(("""["id-Ben"]""", """{"id-Anna":0,"id-Ben":141}"""), (match["winnerId"], match["handicapScore"]));
         Assert.Equal([160, 0], Result<int>(GAME_DATA_GAME_POINTS).Values);
     }
@@ -131,7 +131,7 @@ public sealed class X01Journeys
         Machine.Sees("Ben to throw");
         Machine.Board.Throw("DBull");
         LeaveForResult();
-        Assert.Equal("""["id-Ben"]""", Uploads().Single(call => call.Path == API_COMPLETE_THIS_MATCH)["winnerId"]);
+        Assert.Equal("""["id-Ben"]""", Uploads(_sandbox).Single(call => call.Path == API_COMPLETE_THIS_MATCH)["winnerId"]);
         Assert.Equal([false, false], Result<bool>(GAME_DATA_GAME_CHECKOUT).Values);
     }
 
@@ -160,7 +160,7 @@ public sealed class X01Journeys
         medley.FormatGameType = [GAME301, GAME301, GAME301];
         for (; medley.CurrentLegIndex < 2; medley.CurrentLegIndex++)
         {
-            Assert.DoesNotContain(Uploads(), call => call.Path == API_COMPLETE_THIS_SET);
+            Assert.DoesNotContain(Uploads(_sandbox), call => call.Path == API_COMPLETE_THIS_SET);
             new LocalGame(GAME301) { Members = true, Medley = medley }.Start<PXMode_01Game>();
             Play("T20 T20 T20", "");
             Machine.Board.Throw("T20", "T11");
@@ -170,7 +170,7 @@ public sealed class X01Journeys
             LeaveForResult();
         }
         Machine.Sees("Anna", "150.50");
-        Assert.Equal([API_COMPLETE_THIS_SET, API_COMPLETE_THIS_BATTLE], Uploads().TakeLast(2).Select(call => call.Path));
+        Assert.Equal([API_COMPLETE_THIS_SET, API_COMPLETE_THIS_BATTLE], Uploads(_sandbox).TakeLast(2).Select(call => call.Path));
         Assert.Equal((true, 2, 150.5), (medley.IsBattleFinished, medley.GetWinLegCount(0), medley.TeamTechs[1][0]));
     }
 
@@ -179,15 +179,5 @@ public sealed class X01Journeys
         PlayerList.Current[side]["handicapScore"] = points;
         PXGameData.SetData(GAME_DATA_IS_HANDICAP, true);
         _ = new ZVHandicapArgs();
-    }
-
-    private static Dictionary<int, T> Result<T>(string key) => PXGameData.GetData<Dictionary<int, T>>(key, []);
-
-    /// <summary>The match records that the server has taken, once the outbox is empty.</summary>
-    private List<ApiCall> Uploads()
-    {
-        PXLocalSaveManager.Current.SendApi();
-        Machine.WaitUntil(() => PXLocalSaveManager.Current.GetLocalDataCount() == 0);
-        return [.. _sandbox.Api.Calls.Where(call => call.Succeeded && call.Path.StartsWith("Match/", StringComparison.Ordinal))];
     }
 }

@@ -21,7 +21,7 @@ public static class CricketGallery
     public static void Alone()
     {
         Machine.BootToScene();
-        new LocalGame(CRICKET_STANDARD) { Sides = 1, Edit = Theme(BuiltInThemes.DarkId) }.Start<PXMode_Cricket>();
+        new LocalGame(CRICKET_STANDARD) { Sides = 1, Edit = Theme("Dark") }.Start<PXMode_Cricket>();
         LocalGame.Play("T20 S20 D19");
         Machine.Board.Throw("S18", "S3", "Bull");
         Gallery.Take("games/cricket-alone-dark", 3);
@@ -54,7 +54,7 @@ public static class CricketGallery
     public static void OwnTheme()
     {
         Machine.BootToScene();
-        new LocalGame(CRICKET_STANDARD) { Sides = 4, Edit = Theme(ThemeTable.THEME_ID_BLACK_FOREST) }.Start<PXMode_Cricket>();
+        new LocalGame(CRICKET_STANDARD) { Sides = 4, Edit = Theme("BlackForest") }.Start<PXMode_Cricket>();
         LocalGame.Play("T20 S19 T19", "T20 S19 T17", "T20 D18 out", "T20 D15 Bull");
         Machine.Board.Throw("S17");
         Gallery.Take("games/cricket-own-theme", 3);
@@ -62,5 +62,10 @@ public static class CricketGallery
         Gallery.Take("games/cricket-own-theme-count", 1.8);
     }
 
-    private static Action<JObject[]> Theme(string id) => players => PlayerThemes.Assign(players[0], id);
+    private static Action<JObject[]> Theme(string name)
+    {
+        var themes = ThemeInfoController.Current;
+        string id = themes.Table.Themes.Select(theme => theme.themeId).First(id => themes.GetThemeName(id) == name);
+        return players => PlayerThemes.Assign(players[0], id);
+    }
 }

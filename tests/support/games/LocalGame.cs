@@ -44,6 +44,47 @@ public sealed record LocalGame(ZVGameType Type)
         }
     }
 
+    /// <summary>Hands the game a dart without the board.</summary>
+    public static void Throw((int Multiply, int Score) dart) =>
+        new PXDartEventArgs(EGameEvent.DART_INFORMATION, 1, dart.Multiply, dart.Score, 0, dart.Score, 1, 0, DateTime.UnixEpoch).SendEvent();
+
+    /// <summary>Corrects a dart to what <see cref="Throw"/> would have stored.</summary>
+    public static void Correct(int slot, (int Multiply, int Score) dart) =>
+        new ZVModifyScoreArgs(slot, dart.Multiply, dart.Score, dart.Score, 1).SendEvent();
+
+    /// <summary>Gets a dart into a slot: given a source of mistakes, mostly by way of a correction or an undo.</summary>
+    public static void ThrowAfterAMistake(RoundInfo round, int slot, (int, int) dart, Random? mistakes, Func<Random, (int, int)> anyDart)
+    {
+        int mistake = mistakes?.Next(4) ?? -1;
+        Throw(mistakes is not null && mistake is 0 or 1 ? anyDart(mistakes) : dart);
+        if (mistake == 0)
+        {
+            Correct(slot, dart);
+        }
+        else if (mistake == 1)
+        {
+            Running.ReturnShot();
+            Throw(dart);
+        }
+        else if (mistake == 2)
+        {
+            var thrown = round.Darts.Select(each => (each.multiply, each.score)).ToList();
+            Running.ReturnRound();
+            thrown.ForEach(Throw);
+        }
+    }
+
+    /// <summary>One of the maps that a game leaves for its result screen.</summary>
+    public static Dictionary<int, T> Result<T>(string key) => PXGameData.GetData<Dictionary<int, T>>(key, []);
+
+    /// <summary>The match records that the server has taken, once the outbox is empty.</summary>
+    public static List<ApiCall> Uploads(SandboxHost sandbox)
+    {
+        PXLocalSaveManager.Current.SendApi();
+        Machine.WaitUntil(() => PXLocalSaveManager.Current.GetLocalDataCount() == 0);
+        return [.. sandbox.Api.Calls.Where(call => call.Succeeded && call.Path.StartsWith("Match/", StringComparison.Ordinal))];
+    }
+
     /// <summary>Presses select and waits until the keys are free again.</summary>
     public static void Next()
     {
