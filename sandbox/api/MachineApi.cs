@@ -94,10 +94,6 @@ public sealed class MachineApi(SandboxHost sandbox) : StandIn(sandbox)
         return [];
     }
 
-    /// <summary>The machine keeps an income record until it has seen its id come back.</summary>
-    [Api("Machine/insertRealIncomeCoin")]
-    private static JObject Income(ApiCall call) => new() { ["moneyId"] = call["moneyId"] };
-
     [Api("Machine/getMachineInfo")]
     private JObject Information(ApiCall call) => new() { ["machine"] = Machine.DeepClone(), ["machineInfo"] = Games.DeepClone() };
 }

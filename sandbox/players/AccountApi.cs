@@ -17,8 +17,9 @@ public sealed class AccountApi(SandboxHost sandbox) : StandIn(sandbox)
 
     private PlayerStore Players => Sandbox.Get<PlayerStore>();
 
-    private static JObject SignIn(Player player)
+    private JObject SignIn(Player player)
     {
+        Players.SignedIn = player;
         player.IsLoggedOut = false;
         var reply = player.Profile();
         reply["token"] = player.Token;

@@ -17,6 +17,9 @@ public sealed class PlayerStore : StandIn
 
     public Player Demo { get; }
 
+    /// <summary>Who last signed in from a home board, and so joins its games.</summary>
+    public Player? SignedIn { get; set; }
+
     public IReadOnlyList<Player> All => _players;
 
     public Player Add(string email, string password, string nickName)

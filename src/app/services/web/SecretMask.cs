@@ -12,6 +12,9 @@ public static partial class SecretMask
 
     public static bool IsSecret(string name) => SecretName().IsMatch(name);
 
+    /// <summary>Enough of a card's id to tell two cards apart in a log, and too little to log in or pay with it.</summary>
+    public static string Card(string id) => id.Length > 6 ? Hidden + id[^3..] : Hidden;
+
     /// <summary>The fields of a request as "name: value" lines.</summary>
     public static string Fields(SyncMessageData request)
     {

@@ -3,6 +3,9 @@ namespace Zuvo.Home;
 /// <summary>The card on a battle-login screen with which the signed-in home player joins.</summary>
 public sealed class ZuvoHomeGameLogin(Node hintNotAvailable, Button login, Label nickname, Picture photo) : Component
 {
+    /// <summary>Hidden while nobody is signed in.</summary>
+    public Button JoinButton => login;
+
     /// <summary>Adds the card, hidden. It needs about 400 by 480.</summary>
     public static ZuvoHomeGameLogin AddTo(Node parent, Box box)
     {

@@ -10,8 +10,6 @@ public abstract class GameListPage : MenuPage
     {
         PlayRedSound();
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_CAN_APPLY_THEME, true);
-        if (!Catalog.Contains(ZVBundleRootDefine.player_menu_asset_name))
-            return;
         Hide();
         _playerMenu ??= Assets.Instantiate(ZVBundleRootDefine.player_menu_asset_name, Node.Parent ?? Stage.Root);
         var playerMenu = _playerMenu.Require<IPlayerMenu>();

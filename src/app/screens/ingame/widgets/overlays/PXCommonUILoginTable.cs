@@ -44,6 +44,8 @@ public sealed class PXCommonUILoginTable : Component
     /// <summary>As it comes, the pointer's stand-in for the select key, with which the login screens take a guest.</summary>
     public FaceButton GuestButton { get; }
 
+    public Button HomeButton => _zuvoHomeLogin.JoinButton;
+
     /// <summary>Adds the panel. It needs about 1300 by 620.</summary>
     public static PXCommonUILoginTable AddTo(Node parent, Box box)
     {

@@ -1,0 +1,227 @@
+namespace Zuvo.Screens;
+
+/// <summary>
+/// Creates a battle with the web API and fills its seats one by one: by member card, by a phone that scans the seat's QR code, by the
+/// home account or with a guest. Members join on the server, which is polled for them. A mode says in a subclass what follows.
+/// </summary>
+public abstract class BattleLogin : SetupPage
+{
+    private const float CreateSeconds = 5;
+    private const float PollSeconds = 0.5f;
+    private const float AlertSeconds = 2;
+    private const int QrSize = 256;
+
+    private readonly BattleLoginView _view;
+    private ZVCommonCreateBattleModel _ids = new();
+    private LoginSeats _seats = new(1, 1);
+    private Texture[] _qrTexture = [];
+    private PXWaitResponse? _creating;
+    private bool _isLoggingIn;
+
+    protected BattleLogin(Node node) : base(node)
+    {
+        _view = new BattleLoginView(Page.Body);
+        _view.Table.GuestButton.Clicked = MoveToNextLoginPlayer;
+    }
+
+    protected Battle Battle { get; private set; } = new(0, 1, 1);
+
+    protected virtual LoginRoutes Routes => LoginRoutes.Match;
+
+    /// <summary>Where guests may not play, a battle that cannot be created leads back.</summary>
+    protected virtual bool AllowsGuests => true;
+
+    /// <summary>The back key leaves the login. Otherwise it returns to the seat before.</summary>
+    protected virtual bool BackLeaves => false;
+
+    public void Open(Battle battle)
+    {
+        (Battle, _seats) = (battle, new LoginSeats(battle.Sides, battle.PlayersPerSide));
+        Show();
+        _view.ShowConnecting(true);
+        SelectHint.Say("");
+        BackHint.Say("");
+        (Lamps.Target | Lamps.Blue | Lamps.Select | Lamps.Cancel).Light();
+        new ZVGameMenuBackButtonHintArgs(false).SendEvent();
+
+        string now = PXGameTools.UtcNowText;
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_START_DATE, now);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_BATTLE_MODE, (int)battle.Mode);
+        SignedCall.Send(Routes.Create, battle.ToRecord(now));
+        _creating = PXWaitResponse.Begin(Routes.Create, HandleServerCallBackCreateBattle, OnCallBackErrorLogin, CreateSeconds);
+    }
+
+    public override void DealBackButton()
+    {
+        if (_isLoggingIn && BackLeaves)
+        {
+            base.DealBackButton();
+        }
+        else if (_isLoggingIn && _seats.CanStepBack)
+        {
+            _seats.StepBack();
+            ShowSeat();
+        }
+    }
+
+    /// <summary>The server has created the battle, or with null has not.</summary>
+    protected virtual void SaveIds(ZVCommonCreateBattleModel? ids)
+    {
+        Battle.SaveIds(ids);
+        PXGameData.SetData(EPXProperty.JSON_FIELD_IS_LOCAL_CREATE, false);
+        PXGameData.SetData(EPXProperty.JSON_FIELD_CREATE_FIRST_BATTLE_FAILED, ids is null);
+    }
+
+    /// <summary>The page has closed, and <see cref="PlayerList.Current"/> holds everyone in throwing order.</summary>
+    protected abstract void EnterGame();
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        _creating.OrNull()?.DestroyNow();
+        if (_isLoggingIn)
+            PXGameHelperInterface.Instance?.SetNFCScanner(false);
+        _isLoggingIn = false;
+    }
+
+    private void HandleServerCallBackCreateBattle(PXSyncCallbackEventArgs reply)
+    {
+        _creating = null;
+        _ids = Json.Read<ZVCommonCreateBattleModel>(reply.ResponseData);
+        if (_ids.joinMatchIds.Length < _seats.Count || _ids.setId.Length == 0)
+        {
+            OnCallBackErrorLogin();
+            return;
+        }
+        SaveIds(_ids);
+        StartLogin();
+    }
+
+    private void OnCallBackErrorLogin()
+    {
+        _creating = null;
+        SaveIds(null);
+        if (AllowsGuests)
+            Finish();
+        else
+            Close();
+    }
+
+    private void StartLogin()
+    {
+        _isLoggingIn = true;
+        string address = PXSyncManager.Current.Url + Routes.Join;
+        _qrTexture =
+        [
+            .. _ids.joinMatchIds.Take(_seats.Count)
+                .Select(joinId => PXGameTools.CreateQRCode($"{address}/{joinId}/{_ids.matchId}/{Battle.DartType}", QrSize)),
+        ];
+        _view.ShowConnecting(false);
+        _view.Table.SetIsThreeWay(AllowsGuests);
+        _view.Table.SetCardInfo(PXNetworkMonitor.IsNetworkAvailable, ZodoRovavGameCore.FindSystem<ZVHardwareStatusManager>()?.IsFindNFC == true);
+        _view.Table.SetZuvoHomeLogin(ZuvoHomeJoinMatch);
+        SelectHint.Say(PXSystemDefine.WORD_ID_HINT_SELECT);
+        ShowSeat();
+
+        OnSelect(SelectButton);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_LEFT, () => MoveHighlight(homePlayer: true), this);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_RIGHT, () => MoveHighlight(homePlayer: false), this);
+        ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
+        ZVEventManager.RegisterEvent<PXCardScanEventArgs>(EGameEvent.NFC_CARD_INFORMATION, CheckCardInfo, this);
+        PXGameHelperInterface.lastCardId = "";
+        PXGameHelperInterface.Instance?.SetNFCScanner(true);
+        StartTask(CheckLogin());
+    }
+
+    private IEnumerator<Wait> CheckLogin()
+    {
+        yield return Wait.NextFrame;
+        while (true)
+        {
+            PXSyncManager.Current.SendImmediately(Routes.Players);
+            yield return Wait.Seconds(PollSeconds);
+        }
+    }
+
+    private void MoveHighlight(bool homePlayer)
+    {
+        if (_view.Highlight(homePlayer))
+            PlayArrowSound();
+    }
+
+    private void SelectButton()
+    {
+        if (_view.IsOnHomePlayer)
+            ZuvoHomeJoinMatch();
+        else if (AllowsGuests)
+            MoveToNextLoginPlayer();
+    }
+
+    private void MoveToNextLoginPlayer()
+    {
+        _seats.LeaveToGuest();
+        OnSeatTaken();
+    }
+
+    private void CheckCardInfo(PXCardScanEventArgs scan) =>
+        PXSyncManager.Current.SendImmediately(Routes.Join, _ids.joinMatchIds[_seats.Current], scan.CardID, _ids.matchId, "", Battle.DartType);
+
+    private void ZuvoHomeJoinMatch() =>
+        PXSyncManager.Current.SendImmediately(Routes.HomeJoin, _ids.joinMatchIds[_seats.Current], _ids.matchId, Battle.DartType);
+
+    private void OnServerSyncCallback(PXSyncCallbackEventArgs reply)
+    {
+        string api = reply.MessageData.api;
+        if (api == Routes.Players && !reply.HasError)
+            HandleServerCallBackGetMatchPlayers(reply.ResponseData);
+        else if ((api == Routes.Join || api == Routes.HomeJoin) && reply.HasError)
+            ShowJoinError(reply.Error);
+    }
+
+    private void HandleServerCallBackGetMatchPlayers(JObject reply)
+    {
+        foreach (var player in reply.GetArray("players").OfType<JObject>())
+        {
+            if (!_seats.Take(player))
+                continue;
+            MemberRecord.SaveLoginPlayerInfo(player);
+            OnSeatTaken();
+        }
+    }
+
+    private void ShowJoinError(string? code) => _view.Alert.SetAlertHintWords(
+        code switch
+        {
+            "E30143" => "H00011".ToLocalization(),
+            PXSyncManager.EmptyResponse or "Cannot resolve destination host" => "H00009".ToLocalization(),
+            _ => $"{"H00009".ToLocalization()} : {code}",
+        },
+        AlertSeconds);
+
+    private void OnSeatTaken()
+    {
+        ZVSoundService.PlayUserLoginSound();
+        if (_seats.IsFull)
+            Finish();
+        else
+            ShowSeat();
+    }
+
+    private void ShowSeat()
+    {
+        bool online = PXNetworkMonitor.IsNetworkAvailable;
+        var code = online ? _qrTexture[_seats.Current] : null;
+        _view.Table.SetQRInfo(PXGameTools.GetIsForceEnableQRCode(), PXGameTools.GetIsEnableQRCode(), online, code);
+        _view.PlayerHint.Show(_seats);
+        _view.Highlight(homePlayer: false);
+        BackHint.Say(BackLeaves || _seats.CanStepBack ? PXSystemDefine.WORD_ID_HINT_BACK : "");
+    }
+
+    private void Finish()
+    {
+        Hide();
+        ZodoRovavGameCore.FindSystem<ZVEmptyDarts>()?.UnregisterNewDartEvent();
+        ZVChangeOrderTools.SetPlayerOrder(_seats.WithGuests(), Battle.Sides, Battle.PlayersPerSide);
+        EnterGame();
+    }
+}

@@ -1,0 +1,45 @@
+namespace Zuvo.Screens;
+
+/// <summary>Says whose turn it is to log in, in the colour of their side, with a chip for each seat beside it.</summary>
+public sealed class ZVPlayerMenuPlayerHint
+{
+    private const float NameWidth = 560;
+    private const float WidestChip = 280;
+    private const float ChipGap = 12;
+
+    private readonly Label _playerNameLabel;
+    private readonly Node _seats;
+
+    public ZVPlayerMenuPlayerHint(Node parent, Box box)
+    {
+        _playerNameLabel = parent.AddLabel(box with { Width = NameWidth }, "", Styles.Hero.Sized(130).Left());
+        _seats = parent.AddChild("Seats", new Box(box.X + NameWidth + Metrics.Gap, box.Y, box.Width - NameWidth - Metrics.Gap, box.Height));
+    }
+
+    public void Show(LoginSeats seats)
+    {
+        _playerNameLabel.Text = seats.NameOf(seats.Current);
+        _playerNameLabel.Color = Palette.Side(seats.Current / seats.PlayersPerSide);
+        _playerNameLabel.Node.Pop(1.05f);
+
+        _seats.DestroyChildrenNow();
+        float width = Math.Min(_seats.Size.X, seats.Count * (WidestChip + ChipGap));
+        var row = new Box(_seats.Size.X - width, 0, width, _seats.Size.Y);
+        for (int seat = 0; seat < seats.Count; seat++)
+            AddChip(row.Column(seat, seats.Count, ChipGap), seats, seat);
+    }
+
+    private void AddChip(Box box, LoginSeats seats, int seat)
+    {
+        var color = Palette.Side(seat / seats.PlayersPerSide);
+        bool isSettled = seat < seats.Current || seats[seat] is not null;
+        var chip = _seats.AddShape(box, seat == seats.Current ? Surfaces.Lit(color) : Surfaces.Panel).Node;
+        var picture = new Box((box.Width - 72) / 2, isSettled ? 14 : (box.Height - 72) / 2, 72, 72);
+        chip.AddAvatar(picture, isSettled || seat == seats.Current ? color : Palette.Edge);
+        if (isSettled)
+        {
+            string name = seats[seat]?.GetText("nickName") ?? PXSystemDefine.WORD_ID_FUN_GAME_GUEST_LOGIN.ToLocalization();
+            chip.AddLabel(new Box(10, 92, box.Width - 20, 38), name, Styles.Name.Sized(26).Centered());
+        }
+    }
+}

@@ -1,0 +1,77 @@
+namespace Zuvo.Screens;
+
+/// <summary>Asks whether to play again, and shows who would throw first. No answer in time counts as the back key.</summary>
+public sealed class PlayAgainView : SetupPage
+{
+    private const int AnswerSeconds = 10;
+
+    private static readonly Box Order = new(Metrics.Margin, 440, Metrics.Content.Width, 220);
+
+    private readonly Node _order;
+    private readonly Label _seconds;
+    private readonly Action _confirmed;
+
+    private PlayAgainView(Node node, Action confirmed) : base(node)
+    {
+        _confirmed = confirmed;
+        Page.Backdrop.Node.Active = false;
+        Page.Body.AddText(Order with { Y = 190, Height = 210 }, "setup.playAgain.ask", Styles.Hero.Sized(190));
+        _order = Page.Body.AddChild("Order", Order);
+        var answers = new Box(Order.X, 720, Order.Width, 120).Middle(1100, 120);
+        Page.Body.AddTextButton(answers.Column(0, 2), "setup.playAgain", Confirm, Icon.Refresh).Highlighted = true;
+        Page.Body.AddTextButton(answers.Column(1, 2), "setup.toMenu", DealBackButton, Icon.Home).Highlighted = false;
+        _seconds = Page.Body.AddLabel(answers.Middle(200, 90).Offset(0, 140), "", Styles.Number.In(Palette.Dim));
+        SelectHint.Say("setup.playAgain");
+        BackHint.Say("setup.toMenu");
+    }
+
+    public static PlayAgainView AddTo(Node parent, Action confirmed)
+    {
+        var node = parent.AddChild(nameof(PlayAgainView));
+        return node.Add(new PlayAgainView(node, confirmed));
+    }
+
+    protected override void InitData()
+    {
+        base.InitData();
+        (Lamps.Target | Lamps.Select | Lamps.Cancel).Light();
+        ShowOrder([.. PlayerList.Current.Take(Battle.Chosen.Sides)]);
+        OnSelect(Confirm);
+        StartTask(CountDown());
+    }
+
+    private void ShowOrder(JObject[] firstPlayers)
+    {
+        _order.DestroyChildrenNow();
+        var row = _order.LocalBox.Middle(firstPlayers.Length * 340, Order.Height);
+        foreach (var (place, player) in firstPlayers.Index())
+        {
+            var box = row.Column(place, firstPlayers.Length);
+            var card = _order.AddShape(box, place == 0 ? Surfaces.Lit(Palette.Side(place)) : Surfaces.Panel).Node;
+            card.AddLabel(new Box(24, 16, 60, 60), $"{place + 1}", Styles.Heading.In(Palette.Side(place)));
+            card.AddAvatar(new Box((box.Width - 120) / 2, 24, 120, 120), Palette.Side(place))
+                .ShowPhoto(PXGameData.GetData<Texture>(PXSystemDefine.GAME_DATA_PLAYER_IMAGE + player.GetText(EPXProperty.JSON_FIELD_PLAYER_ID)));
+            string name = player.GetText("nickName") is { Length: > 0 } nickname
+                ? nickname
+                : $"{PXSystemDefine.WORD_ID_PLAYER.ToLocalization()} {place + 1}";
+            card.AddLabel(new Box(16, 156, box.Width - 32, 48), name, Styles.Name.Centered());
+        }
+    }
+
+    private void Confirm()
+    {
+        PlayRedSound();
+        Hide();
+        _confirmed();
+    }
+
+    private IEnumerator<Wait> CountDown()
+    {
+        for (int left = AnswerSeconds; left > 0; left--)
+        {
+            _seconds.Text = $"{left}";
+            yield return Wait.Seconds(1);
+        }
+        Close();
+    }
+}

@@ -1,0 +1,54 @@
+namespace Zuvo.Screens;
+
+/// <summary>The panel that asks for coins, with an optional countdown.</summary>
+public sealed class PXCommonUIPayment(EventCountUpPaymentView coins, Label waitTime) : Component
+{
+    private float? _requiredCredits;
+
+    public static bool CanPayByCoin => PXGameTools.CanPayByMethod(ZVPayMethod.Coin);
+
+    /// <summary>Shows the panel. The countdown only urges the players on: the wait outlasts it.</summary>
+    public void StartPaymentProcess(bool countsDown)
+    {
+        StopTasks();
+        (_requiredCredits, waitTime.Text, Node.Active) = (null, "", true);
+        SetPaymentInfo();
+        if (countsDown)
+            StartTask(CountDown(PXGameTools.GetInputWaitingTime()));
+    }
+
+    public void UpdateRequiresCredits(float credits)
+    {
+        if (_requiredCredits is { } shown && shown.Equals(credits))
+            return;
+        _requiredCredits = credits;
+        coins.SetNeedCoinLabel(PaymentLayout.Format(PXSystemDefine.WORD_ID_HINT_INSERT_COIN_DESC, credits));
+    }
+
+    protected override void OnEnabled() => ZVEventManager.RegisterEvent(EGameEvent.GAME_NETWORK_STATUS_CHANGED, SetPaymentInfo, this);
+
+    protected override void OnDisabled() => ZVEventManager.UnregisterEvent(this);
+
+    [Template(ZVBundleRootDefine.payment_assetName)]
+    private static void Build(Node root)
+    {
+        root.AddEmblem(PaymentLayout.Picture, Icon.Coin, Palette.Gold);
+        root.AddText(PaymentLayout.Prompt, PXSystemDefine.WORD_ID_HINT_PAY_METHOD_COIN, Styles.Title.Centered()).Node.Pulses();
+        root.Add(new PXCommonUIPayment(EventCountUpPaymentView.AddTo(root), root.AddLabel(PaymentLayout.Note.Offset(0, 120), "", Styles.Number)));
+    }
+
+    private void SetPaymentInfo()
+    {
+        coins.Node.Active = CanPayByCoin;
+        coins.SetCreditsHintLabel(PaymentLayout.Format(PXSystemDefine.WORD_ID_HINT_INSERT_COIN_HINT2, PXGameTools.GetCreditPerCoin()));
+    }
+
+    private IEnumerator<Wait> CountDown(float seconds)
+    {
+        for (; seconds > 0; seconds--)
+        {
+            waitTime.Text = $"{seconds:0}{(PXLocalizationManager.Language == "en" ? " s" : "")}";
+            yield return Wait.Seconds(1);
+        }
+    }
+}

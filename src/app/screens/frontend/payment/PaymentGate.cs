@@ -1,0 +1,76 @@
+namespace Zuvo.Screens;
+
+/// <summary>
+/// The page that holds the players until the machine has the credits for a game, from coins or from top-up cards as its pay method
+/// says. It deducts nothing: the game does so at its first dart. The back key runs <see cref="GameOptionPage.ReturnEvent"/>.
+/// </summary>
+public sealed class PaymentGate : SetupPage
+{
+    /// <summary>A happy hour may begin or end during the wait.</summary>
+    private const float RepriceSeconds = 1;
+
+    private PXCommonUIPayment? _coins;
+    private TopupCardManagerController? _cards;
+
+    private PaymentGate(Node node) : base(node) => SelectHint.Say("");
+
+    public static bool TakesCards => PXGameTools.GetPayMethod() == (int)ZVPayMethod.TopupCard;
+
+    /// <summary>The wait for coins shows the machine's input waiting time.</summary>
+    public bool CountsDown { get; set; }
+
+    public Lamps Lamps { get; set; } = Lamps.Target | Lamps.Blue | Lamps.Cancel;
+
+    public static PaymentGate AddTo(Node parent)
+    {
+        var node = parent.AddChild(nameof(PaymentGate));
+        return node.Add(new PaymentGate(node));
+    }
+
+    /// <summary>Runs <paramref name="paid"/> when the fare is covered, which may be at once.</summary>
+    public void Open(Func<Fare> fare, Action paid)
+    {
+        Show();
+        Lamps.Light();
+        new ZVCoinIconActive(true).SendEvent();
+        _coins?.Node.Active = false;
+        _cards?.Node.Active = false;
+        StartTask(TakesCards ? WaitForCards(fare(), paid) : WaitForCoins(fare, paid));
+    }
+
+    private IEnumerator<Wait> WaitForCoins(Func<Fare> price, Action paid)
+    {
+        var coins = _coins ??= Assets.Instantiate<PXCommonUIPayment>(ZVBundleRootDefine.payment_assetName, Page.Body);
+        coins.StartPaymentProcess(CountsDown);
+        var fare = price();
+        for (float age = 0; fare.Credits > ZVCoinAcceptor.Balance; age += Time.Delta)
+        {
+            coins.UpdateRequiresCredits(fare.Credits - ZVCoinAcceptor.Balance);
+            yield return Wait.NextFrame;
+            if (age >= RepriceSeconds || fare.Credits <= ZVCoinAcceptor.Balance)
+                (fare, age) = (price(), 0);
+        }
+        Pass(fare, paid);
+    }
+
+    private IEnumerator<Wait> WaitForCards(Fare fare, Action paid)
+    {
+        var cards = _cards ??= Assets.Instantiate<TopupCardManagerController>(ZVBundleRootDefine.topupCard_assetName, Page.Body);
+
+        // A card holds whole credits only.
+        cards.SetOnePlayerNeedCredits((int)fare.CardShare);
+        cards.SetGameNeedCredits((int)fare.Credits);
+        cards.Show();
+        while (!cards.GetIsEnterLogin())
+            yield return Wait.NextFrame;
+        Pass(fare, paid);
+    }
+
+    private void Pass(Fare fare, Action paid)
+    {
+        if (fare.IsCharged)
+            PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_REQUIRE_CREDIT, fare.Credits);
+        Hide();
+        paid();
+    }
+}

@@ -1,0 +1,201 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.Screens;
+
+/// <summary>
+/// Takes top-up cards until the machine holds the credits for a game: a card is checked with the web API and then pays its share.
+/// The owner sets the two amounts, calls <see cref="Show"/> and watches <see cref="GetIsEnterLogin"/>.
+/// </summary>
+public sealed class TopupCardManagerController(TopupCardManagerView view) : Component
+{
+    private const int ReplySeconds = 10;
+    private const float SendDelay = 0.1f;
+    private const float AlertSeconds = 1;
+    private const float BalanceSeconds = 0.5f;
+
+    private static readonly TopupCardModel Card = TopupCardModel.Instance;
+
+    private int _onePlayerNeedCredits;
+    private int _gameNeedCredits;
+    private bool _isOpen;
+    private bool _isCanEnterLogin;
+    private float? _shownMissing;
+
+    // The card in hand: the request that is waited for, and the task that gives up on it.
+    private object? _awaited;
+    private TaskHandle _waiting = TaskHandle.Ended;
+
+    private float Missing => Math.Max(0, _gameNeedCredits - ZVCoinAcceptor.Balance);
+
+    /// <summary>What one card pays. Never nothing, which the ledger would take for a coin.</summary>
+    public void SetOnePlayerNeedCredits(int credits) => _onePlayerNeedCredits = Math.Max(1, credits);
+
+    public void SetGameNeedCredits(int credits) => _gameNeedCredits = credits;
+
+    public bool GetIsEnterLogin() => _isCanEnterLogin;
+
+    public void Show()
+    {
+        Close();
+        Node.Active = true;
+        Card.Init();
+        ZVCoinAcceptor.TopupCardInitAvgPerCoinValue();
+        new ZVCoinIconActive(true).SendEvent();
+        _isCanEnterLogin = Missing <= 0;
+        if (_isCanEnterLogin)
+            return;
+
+        (_isOpen, _shownMissing, PXGameHelperInterface.lastCardId) = (true, null, "");
+        PXGameHelperInterface.Instance?.SetNFCScanner(true);
+        ZVEventManager.RegisterEvent<PXCardScanEventArgs>(EGameEvent.NFC_CARD_INFORMATION, GetTopupCardInfo, this);
+        ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnCardChecked, this);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, DealConfirmButton, this);
+        view.SelectButton.Clicked = DealConfirmButton;
+        view.ShowStatus("");
+        OnUpdate();
+    }
+
+    /// <summary>Stops taking cards. A payment that has not been sent is dropped; one that has is still credited.</summary>
+    public void Close()
+    {
+        if (!_isOpen)
+            return;
+        _isOpen = false;
+        StopTasks();
+        ForgetCard();
+        PXGameHelperInterface.Instance?.SetNFCScanner(false);
+        ZVEventManager.UnregisterEvent(this);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!_isOpen || (_shownMissing is { } shown && shown.Equals(Missing)))
+            return;
+        _shownMissing = Missing;
+        view.UpdateCreditInfo(Missing);
+    }
+
+    protected override void OnDisabled() => Close();
+
+    [Template(ZVBundleRootDefine.topupCard_assetName)]
+    private static void Build(Node root) => root.Add(new TopupCardManagerController(new TopupCardManagerView(root)));
+
+    // The first two codes are filed under each other's word. A code without a word ends in the time-out.
+    private static string? WordOfCheckError(string? code) => code switch
+    {
+        "E30258" => "E30264",
+        "E30264" => "E30258",
+        "E30259" or "E30260" or "E30261" => code,
+        _ => null,
+    };
+
+    private static string? WordOfPaymentError(string? code) => code switch
+    {
+        "E30259" => code,
+        "E30262" => WORD_ID_INSUFFICIENT_BALANCE,
+        "E30263" or "E00007" => "E00007",
+        "E30019" => "E30264",
+        _ => null,
+    };
+
+    private void DealConfirmButton()
+    {
+        if (Missing > 0)
+            return;
+        new ZVCoinIconActive(false).SendEvent();
+        _isCanEnterLogin = true;
+        Close();
+    }
+
+    private void GetTopupCardInfo(PXCardScanEventArgs scan)
+    {
+        // A card left lying on the reader is read again and again, and must not go on paying for a game that is paid.
+        if (_waiting.IsRunning || Missing <= 0)
+            return;
+        ZVSoundService.PlayOnClickSound();
+        string store = PXGameTools.GetStoreIndex(), distributor = PXGameTools.GetDistributorIndex();
+        ZVDebuger.Log($"讀取到卡片ID : {SecretMask.Card(scan.CardID)} 店家資訊 : {store} 代理商資訊 : {distributor}");
+        StopTasks();
+        _waiting = StartTask(PXNetworkMonitor.IsNetworkAvailable
+            ? Await(PXSyncManager.Current.SendImmediately(API_CHECK_TOPUPCARD, scan.CardID, store, distributor))
+            : RefuseOffline());
+    }
+
+    private IEnumerator<Wait> RefuseOffline()
+    {
+        // The reader notes the card as the last one only after this event.
+        yield return Wait.NextFrame;
+        Refuse(WORD_ID_THERE_IS_NO_NETWORK.ToLocalization());
+    }
+
+    private IEnumerator<Wait> Await(object? request)
+    {
+        _awaited = request;
+        for (int left = ReplySeconds - 1; left >= 0; left--)
+        {
+            view.ShowTransaction(left);
+            yield return Wait.Seconds(1);
+        }
+        view.ShowStatus(WORD_ID_CHECK_NETWORK_AGAIN_READ_CARD.ToLocalization());
+        ForgetCard();
+    }
+
+    private void OnCardChecked(PXSyncCallbackEventArgs reply)
+    {
+        if (reply.MessageData != _awaited)
+            return;
+        if (WordOfCheckError(reply.Error) is { } word)
+            Refuse(word.ToLocalization());
+        if (reply.HasError || !Card.SaveCardInfo(reply.ResponseData))
+            return;
+
+        Card.ShowCardInfo();
+        _waiting.Kill();
+        if (Card.CheckTopupCardBalanceEnough(_onePlayerNeedCredits))
+            _waiting = StartTask(SendTransaction());
+        else
+            Refuse($"{WORD_ID_INSUFFICIENT_BALANCE.ToLocalization()}, {WORD_ID_TOPUPCARD_BALANCE.ToLocalization()}: {Card.credits}");
+    }
+
+    private IEnumerator<Wait> SendTransaction()
+    {
+        yield return Wait.Seconds(SendDelay);
+        _waiting = StartTask(Await(new TopupCardDebit(Card, _onePlayerNeedCredits, OnDebited)));
+    }
+
+    private void OnDebited(TopupCardDebit debit, PXSyncCallbackEventArgs reply)
+    {
+        if (debit != _awaited)
+            return;
+        if (WordOfPaymentError(reply.Error) is { } word)
+            Refuse(word.ToLocalization());
+        if (reply.HasError)
+            return;
+
+        _waiting.Kill();
+        view.ShowBalance(_onePlayerNeedCredits, Card.AddCredits(-_onePlayerNeedCredits));
+        Card.Init();
+        StartTask(TopupCardTransactionFinish());
+    }
+
+    private IEnumerator<Wait> TopupCardTransactionFinish()
+    {
+        yield return Wait.Seconds(BalanceSeconds);
+        view.ShowStatus("");
+        ForgetCard();
+    }
+
+    private void Refuse(string text)
+    {
+        view.ShowStatus("");
+        view.Alert.SetAlertHintWords(text, AlertSeconds);
+        ForgetCard();
+    }
+
+    private void ForgetCard()
+    {
+        _waiting.Kill();
+        (_awaited, PXGameHelperInterface.lastCardId) = (null, "");
+        Card.Init();
+    }
+}

@@ -1,0 +1,28 @@
+namespace Zuvo.Screens;
+
+/// <summary>The cabinet's lamps: the one on the target, and those in the buttons that do something on a screen.</summary>
+[Flags]
+public enum Lamps
+{
+    None = 0,
+    Target = 1,
+    Blue = 2,
+    Select = 4,
+    Cancel = 8,
+    LeftRight = 16,
+    UpDown = 32,
+    All = Target | Blue | Select | Cancel | LeftRight | UpDown,
+}
+
+/// <summary>Sends a set of <see cref="Lamps"/> to the cabinet.</summary>
+public static class LampSwitch
+{
+    /// <summary>Lights these and puts the others out.</summary>
+    public static void Light(this Lamps lamps)
+    {
+        bool sideways = lamps.HasFlag(Lamps.LeftRight), upright = lamps.HasFlag(Lamps.UpDown);
+        ZVHardwareManager.Current?.WriteToRelay(
+            lamps.HasFlag(Lamps.Target), lamps.HasFlag(Lamps.Blue), lamps.HasFlag(Lamps.Select), lamps.HasFlag(Lamps.Cancel),
+            sideways, upright, sideways, upright);
+    }
+}

@@ -1,0 +1,193 @@
+using ZXing;
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.App.Tests.Journeys;
+
+/// <summary>From the game menu through line-up, payment and login into a game, and on to the next.</summary>
+public class SetupJourneys
+{
+    private static string[] Names => [.. PlayerList.Current.Select(player => player.GetText("nickName"))];
+
+    private static string MatchId => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "?");
+
+    [MachineFact]
+    public void APaid501IsChargedAtItsFirstDartAndPlayedAgainInTurnedOrder()
+    {
+        var sandbox = FrontEnd.Boot("coin");
+        ZVCoinAcceptor.AddCoin(1);
+        Machine.Choose("01 Games", "501", "OI/DO", "2 Players");
+        Machine.Sees("Credits needed: 3", "Credits per coin: 1");
+        Machine.Press(Key.J, Key.J);
+        Machine.Sees("Credits needed: 1");
+        Machine.Press(Key.J);
+        LogInAnnaAndBen();
+        FrontEnd.SkipBullOff();
+        Assert.Equal(4, ZVCoinAcceptor.Balance);
+        Machine.Board.Throw("T20");
+        Assert.Equal(0, ZVCoinAcceptor.Balance);
+        LocalGame.Play("T20 T20", "S1", "T20 T20 T20", "S1");
+        Machine.Board.Throw("T20", "T19", "D12");
+        string firstMatch = MatchId;
+        FrontEnd.LeaveResult();
+
+        Machine.Sees("Another game?");
+        Machine.Press(Key.Space);
+        Machine.Sees("Credits needed: 4");
+        ZVCoinAcceptor.AddCoin(8);
+        FrontEnd.AwaitGame();
+        Assert.Equal(["Ben", "Anna"], Names);
+        Assert.True(LocalGame.Running.IsPlayAgain);
+        Machine.WaitUntil(() => sandbox.Api.Accepted(API_LOCAL_CREATE_BATTLE).Count == 1, seconds: 60);
+        var rematch = sandbox.Api.Accepted(API_LOCAL_CREATE_BATTLE)[0];
+        Assert.Equal((MatchId, "2", "4"), (rematch["localMatchId"], rematch["playerCount"], $"{rematch.Json("income")}"));
+        Assert.NotEqual(firstMatch, MatchId);
+        LocalGame.Play("T20 T20 T20", "S1", "T20 T20 T20", "S1");
+        Machine.Board.Throw("T20", "T19", "D12");
+        FrontEnd.LeaveResult();
+        Assert.Equal(4, ZVCoinAcceptor.Balance);
+
+        // Nobody answers this time, and the next players find everything as new.
+        Machine.Wait(10);
+        FrontEnd.Open01(501, sides: 2);
+        LogInAnnaAndBen();
+        FrontEnd.SkipBullOff();
+        Assert.Equal(["Anna", "Ben"], Names);
+        Machine.Board.Throw("T20");
+        Assert.Equal(0, ZVCoinAcceptor.Balance);
+    }
+
+    [MachineFact]
+    public void TeamsJoinByCardByQrCodeAndAsGuests()
+    {
+        Machine.PlugInCardReader();
+        var sandbox = FrontEnd.Boot();
+        Machine.WaitUntil(() => ZVHardwareManager.Current?.IsNFCReaderReady == true);
+        FrontEnd.Open01(301, sides: 2, playersPerSide: 2);
+        Machine.Sees("Team A P1");
+        FrontEnd.Scan("0000000042");
+        Machine.Sees("H00009".ToLocalization(), "E20005");
+        sandbox.Get<CardReader>().Present(Members.AnnasCard);
+        Machine.Sees("Team A P2", "Anna");
+        FrontEnd.Scan("QXKRM");
+        Machine.Sees("H00011".ToLocalization());
+
+        // The back key returns to a guest's seat, but not to a member's.
+        Machine.Tap("Play as guest");
+        Machine.Sees("Team B P1");
+        Machine.Press(Key.B, Key.B);
+        Machine.Sees("Team A P2");
+        Machine.Tap("Play as guest");
+
+        using var phone = new HttpClient();
+        using var joined = phone.Send(new HttpRequestMessage(HttpMethod.Get, $"{ReadQrCode()}?member=Ben"));
+        Machine.Sees("Team B P2", "Ben");
+        Machine.Tap("Play as guest");
+        FrontEnd.SkipBullOff();
+
+        Assert.Equal(["Anna", "Ben"], Names[..2]);
+        Assert.Equal([1, 2, 1, 2], PlayerList.Current.Select(player => player.GetInt("teamSlot")));
+        Assert.NotEqual(PlayerList.Current[0].GetText("lowTonId"), PlayerList.Current[1].GetText("lowTonId"));
+        Assert.DoesNotContain(Machine.Logged, line => $"{line}".Contains(Members.AnnasCard, StringComparison.Ordinal));
+        int polls = sandbox.Api.CallsTo(API_GET_MATCH_PLAYERS).Count;
+        Machine.Wait(2);
+        Assert.Equal(polls, sandbox.Api.CallsTo(API_GET_MATCH_PLAYERS).Count);
+    }
+
+    [MachineFact]
+    public void TheHomePlayerJoinsByKeysAndPlaysAloneWithoutABullOff()
+    {
+        var players = FrontEnd.Boot().Get<PlayerStore>();
+        players.SignedIn = players.Demo;
+        EncryptedDataManager.Put(ZuvoHomeDefinition.ZUVO_HOME_PLAYER_NICKNAME, "Robin");
+        Machine.Choose("01 Games", "301", "OI/DO", "1 Player");
+        FrontEnd.AwaitLogin();
+        Machine.Press(Key.Left, Key.Space);
+        FrontEnd.AwaitGame();
+        Assert.Equal(["Robin"], Names);
+    }
+
+    [MachineTheory]
+    [InlineData("gone")]
+    [InlineData("silent")]
+    [InlineData("short of join ids")]
+    public void WithoutABattleFromTheServerGuestsPlayOn(string server)
+    {
+        var sandbox = FrontEnd.Boot();
+        if (server == "gone")
+            sandbox.Api.Vanish();
+        else if (server == "silent")
+            sandbox.Api.Hang(API_CREATE_BATTLE);
+        else
+            sandbox.Api.On(API_CREATE_BATTLE, _ => Json.ParseObject("""{"battleId":"b","matchId":"m","setId":["s"],"joinMatchIds":[]}"""));
+        FrontEnd.Open01(301, sides: 1);
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGameParentClass>() is not null, seconds: 5);
+        FrontEnd.AwaitGame();
+        LocalGame.Play("T20 T20 T20");
+        Machine.Board.Throw("T20", "T15", "D8");
+        FrontEnd.LeaveResult();
+        Machine.Tap("Play again");
+        FrontEnd.AwaitGame();
+        Assert.Equal("", MatchId);
+        Assert.Empty(sandbox.Api.CallsTo(API_LOCAL_CREATE_BATTLE));
+    }
+
+    [MachineFact]
+    public void AnHourlyBookingRunsOutInAGame()
+    {
+        var sandbox = Machine.Launch();
+        sandbox.Get<HourlyCharging>().Book(TimeSpan.FromSeconds(40));
+        Machine.ReachGameMenu();
+        Machine.WaitUntil(() => ChargeByHourController.Instance?.IsRunningCMD == true);
+        FrontEnd.Open01(301, sides: 2);
+        Machine.Sees("Credits needed: 10");
+        ZVCoinAcceptor.AddCoin(10);
+        FrontEnd.Guests(2);
+        FrontEnd.SkipBullOff();
+        Machine.Board.Throw("T20");
+        Assert.Equal(10, ZVCoinAcceptor.Balance);
+
+        Machine.Wait(35);
+        Machine.Sees("Time is up");
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGameParentClass>() is null, seconds: 200);
+        Machine.Tap("01 Games");
+        Machine.Sees("Booking needed");
+    }
+
+    [Theory]
+    [InlineData(1, "A1 A2", "A1 A2")]
+    [InlineData(2, "A1 B1 A2 B2", "B1 A1 B2 A2")]
+    [InlineData(3, "A B C", "B C A")]
+    public void TheFirstSideMovesToTheEndOfEachRound(int sides, string before, string after)
+    {
+        var turned = NextGameStep.TurnOrder(before.Split(' ').Select((name, i) => new JObject { ["name"] = name, ["slot"] = i + 1 }), sides);
+        Assert.Equal(after.Split(' ').Select((name, i) => (name, i + 1)), turned.Select(one => (one.GetText("name"), one.GetInt("slot"))));
+    }
+
+    [Fact]
+    public void ASlotThatIsTakenOrDoesNotExistIsIgnored()
+    {
+        var seats = new LoginSeats(2, 1);
+        int[] slots = [0, 3, -1, 2, 2];
+        Assert.Equal([false, false, false, true, false], slots.Select(slot => seats.Take(new JObject { ["slot"] = slot })).ToArray());
+        Assert.Equal(1, seats.Current);
+    }
+
+    private static void LogInAnnaAndBen()
+    {
+        FrontEnd.AwaitLogin();
+        FrontEnd.Scan(Members.AnnasCard);
+        Machine.Sees("Player 2");
+        FrontEnd.Scan(Members.BensCard);
+    }
+
+    /// <summary>Decodes the code from the screen's pixels, as a phone's camera would.</summary>
+    private static string ReadQrCode()
+    {
+        Machine.Wait(0.5);
+        string path = Platform.DataPath("login.png");
+        Machine.Screenshot(path);
+        using var screen = SKBitmap.Decode(path);
+        var reader = new BarcodeReaderGeneric { Options = { PossibleFormats = [BarcodeFormat.QR_CODE], TryHarder = true } };
+        return Assert.IsType<Result>(reader.Decode(screen.Bytes, screen.Width, screen.Height, RGBLuminanceSource.BitmapFormat.BGRA32)).Text;
+    }
+}

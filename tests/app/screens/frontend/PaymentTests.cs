@@ -1,0 +1,88 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.App.Tests;
+
+public class PaymentTests
+{
+    private static int Left(SandboxHost sandbox) => sandbox.Get<TopupCards>().Cards[0].Credits;
+
+    [MachineFact]
+    public void CardsAreRefusedUntilOnePaysTheWholePartOfThePriceOnce()
+    {
+        var sandbox = FrontEnd.Boot("card");
+        PXGameTools.GetGameInfo((int)ZVGameType.GAME501)?["price"] = 2.25;
+        FrontEnd.Open01(501, sides: 2);
+        Machine.Sees("Credits needed: 4");
+        foreach (var (card, word) in new[] { (TopupCards.NearlyEmpty, "A00802"), (TopupCards.Blocked, "E30258"), ("0000000042", "E30264") })
+        {
+            FrontEnd.Scan(card);
+            Machine.Sees(word.ToLocalization());
+        }
+        Machine.Press(Key.Space);
+
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Sees("Deducted", "76", "Continue");
+        Machine.Wait(1);
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Wait(1);
+        Assert.Equal((76, 4f), (Left(sandbox), ZVCoinAcceptor.Balance));
+        var income = Assert.Single(sandbox.Api.CallsTo(API_INSERT_REAL_INCOME_COIN));
+        Assert.Equal(("400", "2"), (income["money"], income["incomeType"]));
+        Assert.DoesNotContain(Machine.Logged, line => $"{line}".Contains(TopupCards.Full, StringComparison.Ordinal));
+
+        Machine.Tap("Continue");
+        Machine.Sees("Player 1");
+        Assert.Equal(4.5f, PXGameData.GetData(GAME_DATA_GAME_REQUIRE_CREDIT, 0f));
+    }
+
+    [MachineTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void GoingBackDuringAPaymentLosesNoCredits(bool sent)
+    {
+        var sandbox = FrontEnd.Boot("card");
+        FrontEnd.Open01(501, sides: 2);
+        string asked = sent ? API_INSERT_REAL_INCOME_COIN : API_CHECK_TOPUPCARD;
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.WaitUntil(() => TopupCardModel.Instance.cardId != "");
+        if (sent)
+            Machine.Wait(0.1);
+        Assert.Equal(0, ZVCoinAcceptor.Balance);
+        new PXInputEventArgs(EGameEvent.INPUT_CANCEL, Key.B).SendEvent();
+
+        Machine.Sees("Who is playing?");
+        Machine.Wait(1);
+        Assert.Single(sandbox.Api.CallsTo(asked));
+        Assert.Equal(sent ? (76, 4f) : (80, 0f), (Left(sandbox), ZVCoinAcceptor.Balance));
+    }
+
+    [MachineFact]
+    public void ASilentServerTimesOutAndTheCardCanBeTappedAgain()
+    {
+        var sandbox = FrontEnd.Boot("card");
+        FrontEnd.Open01(501, sides: 1);
+        sandbox.Api.Fail(API_INSERT_REAL_INCOME_COIN, "E99999", 1);
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Sees("Processing...5");
+        Machine.Sees("A00809".ToLocalization());
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Sees("Continue");
+        Assert.Equal(2, ZVCoinAcceptor.Balance);
+    }
+
+    [MachineFact]
+    public void TheCountdownEndsButTheWaitForCoinsGoesOn()
+    {
+        FrontEnd.Boot("coin");
+        PXGameData.GetData<JToken>(GAME_DATA_MACHINE_SETTINGS)?["inputWaitingSecond"] = 3;
+        ZVCoinAcceptor.AddFakeCoin(3);
+        FrontEnd.Open01(501, sides: 4);
+        Machine.Sees("Credits needed: 5", "3 s");
+        Machine.Wait(5);
+        Machine.Sees("1 s");
+
+        Machine.Tap("Back", "1 Player");
+        FrontEnd.AwaitLogin();
+        Assert.Equal((2f, 3f), (PXGameData.GetData(GAME_DATA_GAME_REQUIRE_CREDIT, 0f), ZVCoinAcceptor.Balance));
+    }
+}

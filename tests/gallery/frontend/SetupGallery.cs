@@ -1,0 +1,46 @@
+namespace Zuvo.Gallery.Tests;
+
+/// <summary>The screens between the choice of a game and its first dart.</summary>
+public static class SetupGallery
+{
+    [Gallery]
+    public static void CoinsAndLogin()
+    {
+        FrontEnd.Boot("coin");
+        FrontEnd.Open01(501, sides: 2, playersPerSide: 2);
+        Gallery.Take("setup/coins");
+        Machine.Press(Key.B);
+        Gallery.Take("setup/line-up");
+        Machine.Tap("2 vs 2");
+        ZVCoinAcceptor.AddCoin(4);
+        FrontEnd.Guests(1);
+        FrontEnd.Scan(Members.AnnasCard);
+        Machine.Sees("Anna");
+        Gallery.Take("setup/login");
+        FrontEnd.Scan("QXKRM");
+        Machine.Sees("H00011".ToLocalization());
+        Gallery.Take("setup/login-refused");
+    }
+
+    [Gallery]
+    public static void TopupCard()
+    {
+        FrontEnd.Boot("card");
+        FrontEnd.Open01(501, sides: 2);
+        FrontEnd.Scan(TopupCards.NearlyEmpty);
+        Machine.Step(5);
+        Gallery.Take("setup/card-refused");
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Sees("76");
+        Gallery.Take("setup/card-paid", settleSeconds: 0.3);
+    }
+
+    [Gallery]
+    public static void PlayAgain()
+    {
+        Machine.BootToScene();
+        new LocalGame(ZVGameType.GAME501) { Members = true, Sides = 3 }.WriteSetup();
+        Machine.Insert<ILink>(ZVBundleRootDefine.play_again_main_menu).Show();
+        Gallery.Take("setup/play-again");
+    }
+}

@@ -1,0 +1,50 @@
+namespace Zuvo.Testing;
+
+/// <summary>Short ways through the screens between the game menu and a game.</summary>
+public static class FrontEnd
+{
+    /// <summary>Boots to the game menu of a machine with its settings. It is paid by "coin", "card" or "hourly", or else free.</summary>
+    public static SandboxHost Boot(string? pay = null)
+    {
+        var sandbox = Machine.Launch();
+        if (pay is not null)
+            sandbox.Get<Payments>().Charge(pay);
+        Machine.ReachGameMenu();
+        Machine.WaitUntil(() => PXNetworkMonitor.IsNetworkAvailable && PXGameTools.GetStoreId() != "");
+        return sandbox;
+    }
+
+    /// <summary>From the game menu to the payment of a double-out 01 game, by touch and in any language.</summary>
+    public static void Open01(int score, int sides, int playersPerSide = 1) =>
+        Machine.Tap("menu.x01".ToLocalization(), $"{score}", "OI/DO", Wording.TextOf(LineUpTiles.CaptionOf(playersPerSide, sides)));
+
+    /// <summary>Hands a card to the application as its reader does.</summary>
+    public static void Scan(string cardId) => PXGameHelperInterface.Instance?.OnNFCCardMessage(cardId);
+
+    public static void AwaitLogin() => Machine.Sees("login.guest".ToLocalization());
+
+    /// <summary>Leaves the open seats to guests.</summary>
+    public static void Guests(int count)
+    {
+        AwaitLogin();
+        Machine.Press([.. Enumerable.Repeat(Key.Space, count)]);
+    }
+
+    /// <summary>Skips the order bull-off and sits through the game's opening.</summary>
+    public static void SkipBullOff()
+    {
+        Machine.Tap("Skip");
+        AwaitGame();
+    }
+
+    public static void AwaitGame() =>
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGameParentClass>() is { IsSetup: true, KeysAreLocked: false } game && !game.IsVsScenePerforming());
+
+    /// <summary>From a game that has been won, through its result, to whatever follows.</summary>
+    public static void LeaveResult()
+    {
+        LocalGame.LeaveForResult();
+        Machine.Sees("result.continue".ToLocalization());
+        Machine.Press(Key.Space);
+    }
+}
