@@ -50,8 +50,8 @@ public sealed class CricketReplayTests
         string rule, int sides, string turns, Func<int, CricketHandicap>? handicap = null)
     {
         var rounds = turns.Split('|').Select(Round).ToArray();
-        GamePlayerInfo[] records =
-            [.. Enumerable.Range(0, sides).Select(side => new GamePlayerInfo { roundInfo = [.. rounds.Where((_, i) => i % sides == side)] })];
+        var records = Enumerable.Range(0, sides)
+            .Select(side => new GamePlayerInfo { roundInfo = [.. rounds.Where((_, turn) => turn % sides == side)] }).ToArray();
         CricketRule policy = rule switch
         {
             "hard" => new HardCricketRule(),

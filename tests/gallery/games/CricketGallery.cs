@@ -18,6 +18,25 @@ public static class CricketGallery
     }
 
     [Gallery]
+    public static void MedleyLeg()
+    {
+        Machine.BootToScene();
+        var medley = new MedleyFormatModel { Legs = 3, CurrentLegIndex = 1, WinnerHomeAwayTeamIndex = [1, -1, -1] };
+        medley.FormatGameType = [GAME301, CRICKET_STANDARD, GAME301];
+        medley.TeamTechs = [new() { [0] = 52.1, [1] = 64.5 }, [], []];
+        new LocalGame(CRICKET_STANDARD) { PlayersPerSide = 2, Members = true, Medley = medley, Rounds = 3 }.Start<PXMode_Cricket>();
+        LocalGame.Play("T20 T20 T20", "S19 S18", "T20 S20 S16");
+        Gallery.Take("games/cricket-medley", 0);
+        LocalGame.Play("D17");
+        Machine.Board.Throw("S20");
+        Gallery.Take("games/cricket-over-kill");
+        LocalGame.Next();
+        Machine.Board.Throw("S15", "out", "out");
+        LocalGame.LeaveForResult();
+        Gallery.Take("games/cricket-medley-result", 3);
+    }
+
+    [Gallery]
     public static void Alone()
     {
         Machine.BootToScene();

@@ -6,7 +6,8 @@ public sealed class RoundInfo_LocalCricket(bool showsErrors) : RoundInfo_Cricket
 {
     public IEnumerable<DartInfo_LocalCricket> CricketDarts => Darts.OfType<DartInfo_LocalCricket>();
 
-    public override string GetScoreString() => string.Concat(CricketDarts.Select(dart => showsErrors && dart.error ? "U" : $"{dart.count}"));
+    public override string GetScoreString() =>
+        string.Concat(CricketDarts.Select(dart => showsErrors && dart.error ? "U" : $"{dart.count}"));
 
     public override JArray GetMarkCountData() => new(CricketDarts.Select(dart => dart.availableCount));
 

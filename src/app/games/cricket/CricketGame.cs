@@ -89,7 +89,12 @@ public abstract class CricketGame(CricketScreen screen) : RoundBasedGame(screen.
 
     protected override void OnDartCorrected() => CorrectInPlace();
 
-    protected override bool CheckOver() => Replay.IsWon;
+    protected override bool CheckOver()
+    {
+        foreach (var (index, side) in Replay.Sides.Index())
+            ZVDebuger.Log($"Player {index} Score:{side.Total}");
+        return Replay.IsWon;
+    }
 
     protected override void CalculateWinner() => _winnerIndex.AddRange(Replay.Winners);
 

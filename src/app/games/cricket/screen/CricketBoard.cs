@@ -1,6 +1,6 @@
 namespace Zuvo.Games;
 
-/// <summary>The table of a cricket game: the targets down the middle, and a column of marks for each side to their left and right.</summary>
+/// <summary>The table of a cricket game: the targets down the middle, and a column of marks for each side beside them.</summary>
 public sealed class CricketBoard : AssetOwner
 {
     /// <summary>What is left between the round strip and the boxes at the right.</summary>
@@ -34,20 +34,22 @@ public sealed class CricketBoard : AssetOwner
         var table = Node.LocalBox.Middle(fixedWidth + (sides * column), Area.Height);
         var middle = new Box(table.X + (left * step) - ColumnGap, 0, MiddleWidth, Area.Height);
         var lines = CricketLines.Of(gameType);
+        var style = Styles.Number.Sized(lines.MarkSize);
 
         var numbers = Node.AddChild("Targets", middle);
-        _middlePlayerScoreTexture = CricketLines.AddBackground(numbers);
+        _middlePlayerScoreTexture = CricketLines.AddBackground(numbers.AddChild("Plate", numbers.LocalBox.Inset(ColumnGap, 0)));
         for (int place = 0; place < sides; place++)
         {
             var panel = Assets.Instantiate<PXMode_Cricket_PlayerScore>(ZVBundleRootDefine.playerScore_AssetName, Node);
             float x = place < left ? table.X + (place * step) : middle.Right + ((place - left) * step);
             panel.Named($"PlayerScore{place + 1}").Node.Box = new Box(x, 0, column, Area.Height);
+            panel.ShowsTab = sides > 2;
             panel.Show(gameType);
             _playerScoreRoot.Add(panel);
         }
         foreach (int target in lines.Targets)
         {
-            var number = numbers.AddLabel(lines.BoxOf(target, MiddleWidth), CricketTargets.NameOf(target), Styles.Number.Sized(lines.MarkSize));
+            var number = numbers.AddLabel(lines.BoxOf(target, MiddleWidth), CricketTargets.NameOf(target), style);
             var stroke = lines.BoxOf(target, table.Width).Offset(table.X, 0).Middle(table.Width - 60, 3);
             _targets.Add((number, ZVCricketDoorCloseView.AddTo(Node, stroke, target)));
         }

@@ -17,7 +17,8 @@ internal readonly record struct CricketLines(ImmutableArray<int> Targets)
     public static CricketLines Of(int gameType) =>
         new(gameType == (int)ZVGameType.CRICKET_HARD ? CricketTargets.NumbersAndRings : CricketTargets.Numbers);
 
-    public Box BoxOf(int target, float width) => new(0, MathF.Round(Padding + (Targets.IndexOf(target) * Pitch)), width, MathF.Round(Pitch));
+    public Box BoxOf(int target, float width) =>
+        new(0, MathF.Round(Padding + (Targets.IndexOf(target) * Pitch)), width, MathF.Round(Pitch));
 
     /// <summary>Adds the place of a theme's picture of a column, which reaches beyond the column for its glow.</summary>
     public static Picture AddBackground(Node column)

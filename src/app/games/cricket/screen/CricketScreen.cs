@@ -9,6 +9,7 @@ public sealed class CricketScreen
     private static readonly Box SwitchHint = new(636, 40, 648, 72);
 
     private readonly Label _mpr;
+    private ThrowerLook _look;
 
     public CricketScreen(Node root)
     {
@@ -19,7 +20,8 @@ public sealed class CricketScreen
         Board = CricketBoard.AddTo(Frame.Body);
         MarkAnimation = ZVCricketMarkAnimation.AddTo(Frame.Body);
         MarkAnimation.assets_name = ZVCommonSoundEffect.cricket_count_sound_assets_name;
-        Frame.Dressed += look => Look = look;
+        Frame.Dressed += MarkAnimation.Dress;
+        Frame.Dressed += look => _look = look;
     }
 
     public GameFrame Frame { get; }
@@ -28,16 +30,14 @@ public sealed class CricketScreen
 
     public ZVCricketMarkAnimation MarkAnimation { get; }
 
-    private ThrowerLook Look { get; set; }
-
     /// <param name="thrower">The side at the board.</param>
     /// <param name="rounds">That side's darts.</param>
     public void Show(CricketReplay game, int thrower, GamePlayerInfo rounds, double mpr)
     {
         var panels = Frame.Panels;
-        string theme = PlayerThemes.UiId(Look.Player.GetText("themeId")), marks = Look[UICricketScoreArrayPng];
+        string theme = PlayerThemes.UiId(_look.Player.GetText("themeId")), marks = _look[UICricketScoreArrayPng];
         foreach (var (index, round) in rounds.roundInfo.Index())
-            Frame.Rounds?.Get<PXGameRoundCountrol_Cricket>(index)?.SetThemeShotText(round.GetScoreString(), marks, Look.ThemeName);
+            Frame.Rounds?.Get<PXGameRoundCountrol_Cricket>(index)?.SetThemeShotText(round.GetScoreString(), marks, _look.ThemeName);
         foreach (var (side, standing) in game.Sides.Index())
         {
             panels[side].SetDetail($"{standing.Total}");
@@ -48,7 +48,6 @@ public sealed class CricketScreen
         }
         Board.SetTheme(theme);
         Board.ShowClosed(game.IsScoreClosed);
-        MarkAnimation.PictureRoot = Look[UICricketCountArrayPng];
         _mpr.Text = PXGameTools.ShowDecimal(mpr);
     }
 }

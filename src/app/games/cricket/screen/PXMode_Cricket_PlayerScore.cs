@@ -6,8 +6,12 @@ public sealed class PXMode_Cricket_PlayerScore : AssetOwner
     private readonly Dictionary<int, PXUIText2Image> _spriteMap = [];
     private Picture? _waiting;
     private Picture? _currentScoreObj;
+    private Shape? _tab;
     private string _markRoot = "";
     private SKColor _ink = SKColors.White;
+
+    /// <summary>A tab in the team's colour tells whose the column is, for a table whose columns do not stand over their players.</summary>
+    public bool ShowsTab { get; set; }
 
     /// <summary>Gives the column a line for each target of the game, once. Its width must be settled by then.</summary>
     public void Show(int gameType)
@@ -17,6 +21,8 @@ public sealed class PXMode_Cricket_PlayerScore : AssetOwner
         _waiting = CricketLines.AddBackground(Node);
         _currentScoreObj = CricketLines.AddBackground(Node);
         SetScoreTableShowing(false);
+        if (ShowsTab)
+            _tab = Node.AddShape(Box.Around(new Vector2(Node.Size.X / 2, Node.Size.Y), 88, 10), Surfaces.Solid(Palette.Dim));
         var lines = CricketLines.Of(gameType);
         foreach (int target in lines.Targets)
             _spriteMap[target] = Node.AddCricketMarks(lines.BoxOf(target, Node.Size.X).Middle(lines.MarkSize, lines.MarkSize));
@@ -34,6 +40,7 @@ public sealed class PXMode_Cricket_PlayerScore : AssetOwner
             2 => themes.GetThemeUICricketPlayerScore3(themeId),
             _ => themes.GetThemeUICricketPlayerScore4(themeId),
         });
+        _tab?.Style = Surfaces.Solid(Palette.Side(team));
         _markRoot = themes.GetThemeUICricketScore(themeId);
         _ink = PXGameTools.IsPlainTheme(themes.GetThemeName(themeId)) ? Palette.Side(team) : SKColors.White;
     }
@@ -65,6 +72,15 @@ public sealed class PXMode_Cricket_PlayerScore : AssetOwner
         if (text.Length > 0 && mark.Text != text)
             mark.Node.Pop(1.6f);
         mark.SetScoreTheme(text, root);
+    }
+
+    /// <summary>As <see cref="SetThemeScore"/>, in the plain marks.</summary>
+    public void SetScore(int code, string text) => SetThemeScore(code, text, "");
+
+    public void SetColor(SKColor color)
+    {
+        foreach (var mark in _spriteMap.Values)
+            mark.SetColor(color);
     }
 
     public void SetColor(int code, SKColor color) => _spriteMap.GetValueOrDefault(code)?.SetColor(color);

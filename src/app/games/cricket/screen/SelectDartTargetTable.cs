@@ -10,19 +10,19 @@ public sealed class SelectDartTargetTable : Component
     private const string Heading = "CRICKET_CHOOSE_TARGET";
     private const string DartCaption = "CRICKET_DART";
     private const string ConfirmCaption = "A00073";
-    private const float RowPitch = 134;
+    private const float RowPitch = 138;
 
+    private readonly Label[] _captions = new Label[RoundInfo.Slots];
     private readonly OptionRow[] _rows;
-    private readonly FaceButton _confirm;
 
     private SelectDartTargetTable(Node card)
     {
         var column = card.LocalBox.Inset(20, 0);
         card.AddText(column with { Y = 18, Height = 64 }, Heading, Styles.Heading.Centered().In(Palette.Gold));
         _rows = [.. Enumerable.Range(0, RoundInfo.Slots).Select(slot => AddRow(card, column with { Y = 88 + (slot * RowPitch) }, slot))];
-        _confirm = card.AddTextButton(column with { Y = 518, Height = 92 }, ConfirmCaption, Confirm, Icon.Check);
-        KeyNavigation.LinkColumn([.. _rows, _confirm]);
-        _confirm.Navigation.Left = _confirm.Navigation.Right = _confirm.Node;
+        var confirm = card.AddTextButton(column with { Y = 518, Height = 92 }, ConfirmCaption, Confirm, Icon.Check);
+        KeyNavigation.LinkColumn([.. _rows, confirm]);
+        confirm.Navigation.Left = confirm.Navigation.Right = confirm.Node;
     }
 
     /// <summary>The thrower wants the other target for the dart in this slot.</summary>
@@ -42,11 +42,13 @@ public sealed class SelectDartTargetTable : Component
     /// <summary>Opens the table on the first dart that has a choice, or brings the open one up to date.</summary>
     public void Show(IReadOnlyList<DartInfo> darts, CricketReplay game)
     {
-        foreach (var (row, dart) in _rows.Zip(darts))
+        foreach (var (slot, dart) in darts.Index())
         {
             var hit = game[dart];
-            row.Interactable = hit.HasChoice;
-            row.Value.Text = hit.WasDead ? "" : CricketTargets.IsRing(hit.Target) ? CricketTargets.NameOf(hit.Target) : dart.GetScoreString(false);
+            string thrown = dart.GetScoreString(false);
+            _captions[slot].Text = $"{string.Format(DartCaption.ToLocalization(), slot + 1)} · {thrown}";
+            _rows[slot].Value.Text = hit.WasDead ? "" : CricketTargets.IsRing(hit.Target) ? CricketTargets.NameOf(hit.Target) : thrown;
+            _rows[slot].Interactable = hit.HasChoice;
         }
         if (Node.Active)
             return;
@@ -58,7 +60,7 @@ public sealed class SelectDartTargetTable : Component
 
     private OptionRow AddRow(Node card, Box box, int slot)
     {
-        card.AddLabel(box.Inset(8, 0) with { Height = 36 }, string.Format(DartCaption.ToLocalization(), slot + 1), Styles.Caption);
+        _captions[slot] = card.AddLabel(box.Inset(8, 0) with { Height = 36 }, "", Styles.Caption);
         var row = card.AddOptionRow(box.Offset(0, 38) with { Height = Metrics.TouchTarget }, "");
         row.Stepped += _ =>
         {

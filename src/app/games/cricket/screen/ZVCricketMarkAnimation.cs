@@ -1,7 +1,7 @@
 namespace Zuvo.Games;
 
 /// <summary>Counts out a good round of cricket: the mark of each dart is stamped over the table, one after the other.</summary>
-public sealed class ZVCricketMarkAnimation(Picture[] effectObjects) : AssetOwner
+public sealed class ZVCricketMarkAnimation(Picture plate, Picture[] effectObjects) : AssetOwner
 {
     private const float FirstPause = 0.15f;
     private const float Pause = 0.5f;
@@ -11,8 +11,7 @@ public sealed class ZVCricketMarkAnimation(Picture[] effectObjects) : AssetOwner
     /// <summary>The sound of each stamp.</summary>
     public string assets_name = ZVBundleRootDefine.Root + "Theme/Default/Sound/Single20.mp3";
 
-    /// <summary>The folder of the pictures for 0 to 3 marks, below the content root.</summary>
-    public string PictureRoot { get; set; } = BuiltInThemes.Default.uiCricketCount;
+    private string _pictureRoot = BuiltInThemes.Default.uiCricketCount;
 
     public bool IsPlaying => Node.Active;
 
@@ -21,6 +20,8 @@ public sealed class ZVCricketMarkAnimation(Picture[] effectObjects) : AssetOwner
         var node = parent.AddChild("MarkAnimation", CricketBoard.Area.Middle(CricketBoard.Area.Width, 340));
         node.Active = false;
         node.FadesIn().AddShape(node.LocalBox, Surfaces.Well with { Radius = Metrics.Radius, Glow = new Glow(Palette.Night, 24) });
+        var plate = node.AddPicture(node.LocalBox, fit: PictureFit.Stretch);
+        plate.Border = 24;
         var marks = Enumerable.Range(0, RoundInfo.Slots).Select(dart =>
         {
             var mark = node.AddPicture(node.LocalBox.Inset(20, 0).Column(dart, RoundInfo.Slots, gap: 0).Middle(330, 330));
@@ -28,7 +29,14 @@ public sealed class ZVCricketMarkAnimation(Picture[] effectObjects) : AssetOwner
             mark.Node.FadesIn().Add(new TweenScale { From = new Vector2(2.2f), To = Vector2.One, PlayOnEnable = true });
             return mark;
         });
-        return node.Add(new ZVCricketMarkAnimation([.. marks]));
+        return node.Add(new ZVCricketMarkAnimation(plate, [.. marks]));
+    }
+
+    /// <summary>Takes the marks, and the plate that they are stamped on, from the thrower's theme.</summary>
+    public void Dress(ThrowerLook look)
+    {
+        _pictureRoot = look[ResourceContentType.UICricketCountArrayPng];
+        plate.Texture = PXGameTools.IsPlainTheme(look.ThemeName) ? null : Assets.LoadThemePicture(look[ResourceContentType.UISummaryPng]);
     }
 
     /// <param name="count">The marks of each dart.</param>
@@ -53,7 +61,7 @@ public sealed class ZVCricketMarkAnimation(Picture[] effectObjects) : AssetOwner
         foreach (var (dart, (mark, marks)) in effectObjects.Zip(count).Index())
         {
             yield return Wait.Seconds(dart == 0 ? FirstPause : Pause);
-            mark.Texture = Assets.LoadThemePicture(PictureRoot + marks);
+            mark.Texture = Assets.LoadThemePicture(_pictureRoot + marks);
             mark.Node.Active = true;
             yield return Wait.Seconds(SoundDelay);
             GameSounds.Play(assets_name, ZVAudioManager.SoundType.LandingSound);
