@@ -34,7 +34,13 @@ public sealed class CricketRevisionTests
     public void A_corrected_dart_loses_the_ring_that_was_chosen_for_it()
     {
         var game = new LocalGame(CRICKET_HARD).Start<PXMode_Cricket_Hard>();
-        Machine.Board.Throw("T20", "out", "out");
+        Machine.Board.Throw("T20", "S5", "out");
+
+        // The table gets the keys back from the correction page, and not the one that closed it.
+        OpenOptions();
+        Machine.Choose("Correct score", "S5");
+        Machine.Press(Key.Left, Key.Space);
+        Assert.Equal((false, 3), (game.OptionShowing, game.Replay.Sides[0].Marks[20]));
         Machine.Press(Key.Right);
         Assert.Equal(1, game.Replay.Sides[0].Marks[CricketTargets.Triple]);
         Correct(0, (2, 20));

@@ -55,11 +55,14 @@ public sealed class CricketJourneys
     public void A_handicap_gives_marks_and_points_and_a_tie_goes_to_the_bull_off()
     {
         var game = new LocalGame(CRICKET_STANDARD) { Rounds = 1, Members = true }.Start<PXMode_Cricket>();
-        (PlayerList.Current[1]["handicaplevel"], PlayerList.Current[1]["handicapScore"]) = (3, 2);
-        PXGameData.SetData(GAME_DATA_IS_HANDICAP, true);
-        _ = new ZVHandicapArgs();
-        Assert.Equal([0, 0, 2, 1, 0, 0, 0], game.Replay.Sides[1].Marks.Values);
-        Play("T20 S20 out");
+        OpenOptions();
+        Machine.Tap("Handicap", "Manual");
+        var up = game.Node.FindAll<FaceButton>().Last(button => button.Icon.Icon == Icon.Up);
+        Machine.Tap(up.Node);
+        Machine.Tap(up.Node);
+        Machine.Tap("Confirm");
+        Assert.Equal([0, 0, 2, 0, 0, 0, 0], game.Replay.Sides[1].Marks.Values);
+        Play("T19 D19 out");
         Machine.Board.Throw("D18", "out", "out");
         Machine.Sees("All rounds are played.");
         Machine.Tap("Start the bull-off");
@@ -70,7 +73,7 @@ public sealed class CricketJourneys
         Machine.Board.Throw("DBull");
         LeaveForResult();
         Assert.Equal([1], game.Winners);
-        Assert.Equal([20, 20], Result<int>(GAME_DATA_GAME_POINTS).Values);
+        Assert.Equal([38, 38], Result<int>(GAME_DATA_GAME_POINTS).Values);
     }
 
     [MachineFact]
