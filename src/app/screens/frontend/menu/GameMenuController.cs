@@ -11,7 +11,7 @@ public sealed class GameMenuController : AssetOwner, ILink
     private readonly MenuList _generalList;
     private readonly MenuPage _general;
     private readonly MenuPage _entertainment;
-    private readonly Dictionary<string, Node> _gameMenuDic = [];
+    private readonly SceneScreens _screens;
     private MenuPage _currentPage;
     private ZVGameMode _gameMode;
     private int _currentGeneralMenuType = -1;
@@ -20,16 +20,12 @@ public sealed class GameMenuController : AssetOwner, ILink
 
     private GameMenuController(Node root)
     {
-        (_generalList, _general) = AddPage("General");
-        (var entertainmentList, _entertainment) = AddPage("Entertainment");
+        _screens = new SceneScreens(this);
+        (_generalList, _general) = MenuList.AddPageTo(root, "", "menu.settings");
+        (var entertainmentList, _entertainment) = MenuList.AddPageTo(root, "", "menu.settings");
         entertainmentList.Add(AllGames, OpenGeneralMenu);
+        _general.ReturnEvent = _entertainment.ReturnEvent = OpenSystemOptions;
         _currentPage = _general;
-
-        (MenuList, MenuPage) AddPage(string name)
-        {
-            var node = root.AddChild(name);
-            return (MenuList.AddTo(node, "", "menu.settings"), node.Add(new MenuPage { ReturnEvent = OpenSystemOptions }));
-        }
     }
 
     public void Show()
@@ -64,11 +60,9 @@ public sealed class GameMenuController : AssetOwner, ILink
     /// <summary>Opens the <see cref="IGameMenu"/> of a template, which is instantiated once.</summary>
     public void EnterGameMenuList(string addressableName)
     {
-        if (!_gameMenuDic.TryGetValue(addressableName, out var node) || !node.IsAlive())
-            node = _gameMenuDic[addressableName] = InsertScreen(addressableName);
+        var screen = _screens.Get<IGameMenu>(addressableName);
         Leave();
         new ZVGameMenuBackButtonHintArgs(true).SendEvent();
-        var screen = node.Require<IGameMenu>();
         screen.OpenGameHome = OpenGeneralPage;
         screen.Show();
     }
@@ -135,14 +129,18 @@ public sealed class GameMenuController : AssetOwner, ILink
             EnterGameMenuList(GeneralButtons.ScreenOf(kind));
     }
 
-    private void OpenSystemOptions() => ShowPage(_currentPage);
-
-    /// <summary>Marked to go with the next reset of the scene, so every game is set up on fresh screens.</summary>
-    private Node InsertScreen(string address)
+    private void OpenSystemOptions()
     {
-        var screen = Assets.Instantiate(address, Node.Parent ?? Stage.Root);
-        screen.GetOrAdd<PXUIControl>();
-        return screen;
+        Leave();
+        ChargeByHourController.Instance?.DealBackButtonCloseChargeByHourMessage();
+        var options = _screens.Get<SystemOptionController>(ZuvoHomeSystemOptionController.Address);
+        options.ChangeToEntertainmentMode = OpenEntertainmentMode;
+        options.BackToGameMenu = _currentPage == _general ? OpenGeneralPage : OpenEntertainmentMode;
+        options.Show();
+        if (_currentPage == _general)
+            options.SetGeneralModeKeyNavigation();
+        else
+            options.SetEntertainmentModeKeyNavigation();
     }
 
     private void ShowPage(MenuPage page)

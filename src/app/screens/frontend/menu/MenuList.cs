@@ -17,8 +17,15 @@ public sealed record MenuList(Page Page, ScrollList List)
         return new MenuList(page, page.Body.AddList(Metrics.MenuList, wraps: true));
     }
 
+    /// <summary>Adds a list on a page of its own that has no further behaviour.</summary>
+    public static (MenuList List, MenuPage Page) AddPageTo(Node parent, string title, string back = PXSystemDefine.WORD_ID_HINT_BACK)
+    {
+        var node = parent.AddChild(nameof(MenuList));
+        return (AddTo(node, title, back), node.Add(new MenuPage()));
+    }
+
     /// <param name="caption">The row's own text, where it is not the entry's title.</param>
-    public ListRow Add(MenuEntry entry, Action clicked, string? caption = null)
+    public ListRow Add(MenuEntry entry, Action? clicked, string? caption = null)
     {
         var row = List.AddRow(caption ?? entry.Title, entry.Icon, clicked);
         row.Node.Add(new ZVAssetBundleSetting { GameTitle = entry.Title, GameIntroduction = entry.Description, GameImage = entry.Picture });

@@ -7,6 +7,14 @@ public class MenuPage : GameOptionPage, ILink
 
     public MenuPage() => SetSounds(ZVSoundService.PlayOnHoverSound, ZVSoundService.PlayOnClickSound, ZVSoundService.PlayBackButtonSound);
 
+    /// <summary>Leaves for a further page, as the answer to a choice.</summary>
+    public void GoTo(MenuPage next)
+    {
+        PlayRedSound();
+        Hide();
+        next.Show();
+    }
+
     protected override void InitData()
     {
         if (_selection is { IsDestroyed: false, Active: true })

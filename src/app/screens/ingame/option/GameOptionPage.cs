@@ -104,4 +104,16 @@ public static class GameOptionPageBuilder
         page.Hints.Add(Key.B, PXSystemDefine.WORD_ID_HINT_BACK);
         return page;
     }
+
+    /// <summary>Fills a page with a grave question. "No" starts focused, so that a double press in the menu does no harm.</summary>
+    public static void AddQuestion(this Page page, Icon icon, string question, string warning, Action no, Action yes)
+    {
+        page.Backdrop.Glow = Palette.Red;
+        page.Body.AddEmblem(new Box(810, 150, 300, 300), icon, Palette.Red);
+        page.Body.AddText(new Box(260, 480, 1400, 110), question, Styles.Hero);
+        page.Body.AddText(new Box(360, 596, 1200, 56), warning, Styles.Body.Centered().In(Palette.Dim));
+        var answers = new Box(700, 710, 520, 220);
+        KeyNavigation.LinkColumn(
+            [page.Body.AddTextButton(answers.Row(0, 2), "A00105", no), page.Body.AddTextButton(answers.Row(1, 2), "A00088", yes)]);
+    }
 }

@@ -26,10 +26,8 @@ public sealed class ZVGame01GameList : MenuPage
 
     public void Select01GameType(int index)
     {
-        PlayRedSound();
-        Hide();
         _game01RuleList.SetupGame01Info(index);
         _game01RuleList.ReturnEvent = Show;
-        _game01RuleList.Show();
+        GoTo(_game01RuleList);
     }
 }

@@ -42,6 +42,28 @@ internal static class HallArt
         }
     }
 
+    /// <summary>A calendar sheet with a run of its days lit.</summary>
+    public static void DrawCalendar(SKCanvas canvas, SKColor color, int firstDay, int lastDay)
+    {
+        canvas.Turn(-20, -10, -4, () =>
+        {
+            using var ring = Brush.Stroke(Palette.Ice, 18);
+            using var dark = Brush.Fill(Palette.Edge);
+            canvas.DrawSlab(new Box(-280, -240, 560, 490), color);
+            canvas.DrawPillar(new Box(-262, -222, 524, 100), color);
+            canvas.DrawOutline("M-160-280v76M160-280v76", ring);
+            for (int day = 0; day < 28; day++)
+            {
+                var cell = new Box(-252 + (day % 7 * 74), -92 + (day / 7 * 82), 60, 66);
+                if (day >= firstDay && day <= lastDay)
+                    canvas.DrawPillar(cell, Palette.Gold);
+                else
+                    canvas.DrawRoundRect(cell.ToRect(), 14, 14, dark);
+            }
+        });
+        canvas.DrawEmblem(235, 210, 200, Icon.Trophy, Palette.Gold);
+    }
+
     /// <summary>A pile of pictures of past results.</summary>
     public static void DrawSnapshots(SKCanvas canvas)
     {

@@ -27,6 +27,10 @@ public static class MenuPictures
         Add("countup_three", canvas => GameArt.DrawDartRack(canvas, rounds: 1));
         Add("medley", HallArt.DrawMedley);
         Add("ranking", HallArt.DrawPodium);
+        Add("ranking_today", canvas => HallArt.DrawCalendar(canvas, Palette.Red, 17, 17));
+        Add("ranking_yesterday", canvas => HallArt.DrawCalendar(canvas, Palette.Violet, 16, 16));
+        Add("ranking_thisMonth", canvas => HallArt.DrawCalendar(canvas, Palette.Blue, 0, 17));
+        Add("ranking_lastMonth", canvas => HallArt.DrawCalendar(canvas, Palette.Green, 0, 27));
         Add("history", HallArt.DrawSnapshots);
         Add("allgames", HallArt.DrawAllGames);
         foreach (var (index, score) in X01Choice.StartScores.Index())

@@ -84,7 +84,7 @@ public sealed class PopupOption(Dialog dialog, ScrollList list, Node grid, Butto
         back.Node.Active = backAction is not null;
         dialog.Node.Active = true;
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_ENGINEERINGMODE, Close, this);
-        ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, OnCancel, this);
         return options is null || chosen is null ? [] : [.. options.Select((text, index) => (text, (Action)(() => Choose(index))))];
 
         void Choose(int index)
@@ -93,6 +93,13 @@ public sealed class PopupOption(Dialog dialog, ScrollList list, Node grid, Butto
             Close();
             chosen(index);
         }
+    }
+
+    // The key still reaches the bus while an alert lies over the popup.
+    private void OnCancel()
+    {
+        if (Modal.Allows(dialog.Node))
+            DealBackButton();
     }
 
     private void Fit(float height, Control? first)

@@ -1,0 +1,66 @@
+namespace Zuvo.Screens;
+
+/// <summary>Shows the balance and the last uses of the top-up card that is held to the reader.</summary>
+public sealed class ZVBalanceInfoController(ZVBalanceInfoView view) : SystemOptionPage
+{
+    private const float WaitShowBalanceTime = 180;
+
+    private TaskHandle _display = TaskHandle.Ended;
+
+    protected override void InitData()
+    {
+        view.SetColumnCaptions(WithoutColon(PXSystemDefine.WORD_ID_STORE), WithoutColon(PXSystemDefine.WORD_ID_MACHINE_SN));
+        ClearData();
+        PXGameHelperInterface.Instance?.SetNFCScanner(true);
+        ZVEventManager.RegisterEvent<PXCardScanEventArgs>(EGameEvent.NFC_CARD_INFORMATION, GetTopupCardInfo, this);
+        ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        _display.Kill();
+        PXGameHelperInterface.lastCardId = "";
+        PXGameHelperInterface.Instance?.SetNFCScanner(false);
+    }
+
+    [Template(ZVBundleRootDefine.topupCardBalance_assetName)]
+    private static void Build(Node root) =>
+        root.Add(new ZVBalanceInfoController(new ZVBalanceInfoView(root.AddOptionPage("system.Balance", select: "").Body)));
+
+    private void GetTopupCardInfo(PXCardScanEventArgs scan)
+    {
+        PlayRedSound();
+        ZVDebuger.Log($"讀取到卡片ID : {SecretMask.Hidden}");
+        if (!PXNetworkMonitor.IsNetworkAvailable)
+            return;
+        ZVDebuger.Log("傳送讀卡資訊給 API");
+        PXSyncManager.Current.SendImmediately(PXSystemDefine.API_GET_TOPUPCARD_BALANCE_AND_RECORD, scan.CardID);
+    }
+
+    private void OnServerSyncCallback(PXSyncCallbackEventArgs reply)
+    {
+        if (reply.MessageData.api != PXSystemDefine.API_GET_TOPUPCARD_BALANCE_AND_RECORD)
+            return;
+        if (reply.Error is PXSystemDefine.RESPONSE_TOPUPCARD_NO_SUCH_CARD or PXSystemDefine.RESPONSE_TOPUPCARD_INVALID_CARD)
+        {
+            ClearData();
+            view.SetAlertHintWords(reply.Error, seconds: 1);
+        }
+        else if (!reply.HasError && ZVBalanceInfoModel.Read(reply.ResponseData) is { } card)
+        {
+            ZVDebuger.Log("成功接收API Data");
+            view.SetReadData(card);
+            _display.Kill();
+            _display = Tasks.After(WaitShowBalanceTime, ClearData);
+        }
+    }
+
+    /// <summary>Waits for a card again, which may be the same one.</summary>
+    private void ClearData()
+    {
+        _display.Kill();
+        view.SetReadData(null);
+        PXGameHelperInterface.lastCardId = "";
+    }
+}
