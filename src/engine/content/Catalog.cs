@@ -52,6 +52,9 @@ public static class Catalog
             throw new InvalidOperationException($"Two assets are registered at \"{address}\".");
     }
 
+    /// <summary>Withdraws an asset made in code, so that another may take its address.</summary>
+    public static void Unregister(string address) => Makers.Remove(AssetFormat.KeyOf(address));
+
     public static void RegisterTemplate(string address, Action<Node> build) =>
         Register(address, () => new Template(Path.GetFileNameWithoutExtension(address), build));
 

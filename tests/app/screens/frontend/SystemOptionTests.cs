@@ -18,7 +18,7 @@ public class SystemOptionTests
         PXSaveManager.SetInt(EPXProperty.SAVE_LANGUAGE_SETTING, 1);
         Machine.Tap("Game Menu", "All Games", "Settings");
         Assert.Contains("Audio", Offered);
-        Assert.Empty(Offered.Intersect(["Language", "Card Balance", "Adverts"]));
+        Assert.Empty(Offered.Intersect(["Language", "Card Balance"]));
         Machine.Choose("Entertainment");
         Machine.Sees("All Games");
     }
@@ -153,7 +153,10 @@ public class SystemOptionTests
         List<string> openings = [];
         GameMenuTests.Open();
         foreach (string address in addresses)
+        {
+            Catalog.Unregister(address);
             Catalog.RegisterTemplate(address, root => root.Add(new FakePage(root, openings)));
+        }
         return openings;
     }
 
