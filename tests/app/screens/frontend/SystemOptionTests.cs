@@ -2,8 +2,6 @@ namespace Zuvo.App.Tests;
 
 public class SystemOptionTests
 {
-    private const string BalanceApi = "Machine/getTopupCardBalanceAndRecord";
-
     private static string[] Offered =>
         [.. Stage.Root.Find<SystemOptionController>()?.Node.FindAll<ListRow>().Where(row => row.Interactable).Select(row => row.Label.Text) ?? []];
 
@@ -62,8 +60,8 @@ public class SystemOptionTests
     [MachineFact]
     public void TheAboutScreenRevealsItsHiddenSheetOnlyToAnUnbrokenSequence()
     {
-        Key[] code = [.. AppSettings.GetNumbers("secret.aboutCode").Select(key => key == 1 ? Key.Down : Key.Up)];
         GameMenuTests.Open();
+        Key[] code = [.. AppSettings.GetNumbers("secret.aboutCode").Select(key => key == 1 ? Key.Down : Key.Up)];
         Machine.Tap("Settings");
         Machine.Choose("About", "About");
         Machine.Sees(PXGameState.MachineID);
@@ -82,7 +80,7 @@ public class SystemOptionTests
         var sandbox = GameMenuTests.Open(("payMethod", "3"));
         Machine.Tap("Settings", "Card Balance");
         Scan(TopupCards.Blocked);
-        Machine.Sees("This card is not valid.");
+        Machine.Sees("E30264".ToLocalization());
         Scan(TopupCards.NearlyEmpty);
         Machine.Sees("TC-1002", "Only at", "Promotional card");
         Machine.Wait(100);
@@ -97,7 +95,7 @@ public class SystemOptionTests
         Scan(TopupCards.Full);
         Machine.Sees("TC-1001");
 
-        Assert.Equal(4, sandbox.Api.CallsTo(BalanceApi).Count);
+        Assert.Equal(4, sandbox.Api.CallsTo(PXSystemDefine.API_GET_TOPUPCARD_BALANCE_AND_RECORD).Count);
         Assert.DoesNotContain(Machine.Logged, line => $"{line}".Contains(TopupCards.Full));
         Assert.DoesNotContain(
             Directory.GetFiles(Platform.DataFolder, "*", SearchOption.AllDirectories), file => File.ReadAllText(file).Contains(TopupCards.Full));
@@ -141,7 +139,7 @@ public class SystemOptionTests
         Machine.Sees("The board did not answer.");
         Assert.False(ZVUILoading.Instance?.IsShowing);
 
-        Machine.Board.Connect();
+        Machine.Board.Do(board => board.Commands["runCalibrationMode"] = _ => []);
         Machine.Tap("Close", "Calibrate the board", "Start", "Leave");
         Machine.Sees("Calibrate the board");
         Assert.Equal(["opened"], pages);
