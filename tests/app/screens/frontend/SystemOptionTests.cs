@@ -3,7 +3,7 @@ namespace Zuvo.App.Tests;
 public class SystemOptionTests
 {
     private static string[] Offered =>
-        [.. Stage.Root.Find<SystemOptionController>()?.Node.FindAll<ListRow>().Where(row => row.Interactable).Select(row => row.Label.Text) ?? []];
+        [.. Stage.Root.FindAll<ListRow>().Where(row => row.Interactable).Select(row => row.Label.Text)];
 
     [MachineFact]
     public void TheButtonsFollowThePageThePayMethodAndTheLanguageLock()
@@ -98,7 +98,8 @@ public class SystemOptionTests
         Assert.Equal(4, sandbox.Api.CallsTo(PXSystemDefine.API_GET_TOPUPCARD_BALANCE_AND_RECORD).Count);
         Assert.DoesNotContain(Machine.Logged, line => $"{line}".Contains(TopupCards.Full));
         Assert.DoesNotContain(
-            Directory.GetFiles(Platform.DataFolder, "*", SearchOption.AllDirectories), file => File.ReadAllText(file).Contains(TopupCards.Full));
+            Directory.GetFiles(Platform.DataFolder, "*", SearchOption.AllDirectories),
+            file => File.ReadAllText(file).Contains(TopupCards.Full));
 
         static void Scan(string card) => PXGameHelperInterface.Instance?.OnNFCCardMessage(card);
     }

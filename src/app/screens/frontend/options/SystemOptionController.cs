@@ -39,7 +39,8 @@ public class SystemOptionController : MenuPage
 
     public void SetGeneralModeKeyNavigation() => ShowButtons(IsOffered);
 
-    public void SetEntertainmentModeKeyNavigation() => ShowButtons(type => type is OptionMenu.Return or OptionMenu.About or OptionMenu.TurnOff);
+    public void SetEntertainmentModeKeyNavigation() =>
+        ShowButtons(type => type is OptionMenu.Return or OptionMenu.About or OptionMenu.TurnOff);
 
     public void ReturnBtnClick()
     {
@@ -115,7 +116,8 @@ public class SystemOptionController : MenuPage
     }
 
     // Under an owner of its own, since hiding the page drops the page's events.
-    protected override void OnCreated() => ZVEventManager.RegisterEvent<ZVSetAliveSceneArgs>(EGameEvent.ALIVE_SCENE, SetupAliveScene, Pages);
+    protected override void OnCreated() =>
+        ZVEventManager.RegisterEvent<ZVSetAliveSceneArgs>(EGameEvent.ALIVE_SCENE, SetupAliveScene, Pages);
 
     protected override void OnDestroyed() => ZVEventManager.UnregisterEvent(Pages);
 

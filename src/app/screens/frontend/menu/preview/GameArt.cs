@@ -29,7 +29,7 @@ internal static class GameArt
         canvas.DrawBoard(0, 0, Board, dim: open ? 0 : 0.6f);
         if (!open)
             Light(canvas, Palette.Gold, bed => bed.Multiplier == 2 || (rule == ZV01GameRule.OIMO && bed.Multiplier == 3));
-        var last = open ? new BoardBed(18, BoardRing.OuterSingle) : new(18, rule == ZV01GameRule.OIMO ? BoardRing.Triple : BoardRing.Double);
+        var last = new BoardBed(18, open ? BoardRing.OuterSingle : rule == ZV01GameRule.OIMO ? BoardRing.Triple : BoardRing.Double);
         Art.DrawDart(canvas, BoardGeometry.CenterOf(last) * Millimetre, -14, 1.4f, Palette.Red);
         if (rule == ZV01GameRule.DIDO)
             Art.DrawDart(canvas, BoardGeometry.CenterOf(new(12, BoardRing.Double)) * Millimetre, -166, 1.4f, Palette.Green);

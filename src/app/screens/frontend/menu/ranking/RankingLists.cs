@@ -7,7 +7,8 @@ internal static class RankingLists
 {
     public static readonly OrderedDictionary<ZVGameType, Game> Games = new()
     {
-        [ZVGameType.GAME501] = new(new("501", Icon.ZeroOne, "ranking.x01", MenuPictures.NameOf(501)), WORD_ID_RANKING_SCORE_AVG, Palette.Red),
+        [ZVGameType.GAME501] =
+            new(new("501", Icon.ZeroOne, "ranking.x01", MenuPictures.NameOf(501)), WORD_ID_RANKING_SCORE_AVG, Palette.Red),
         [ZVGameType.CRICKET_STANDARD] =
             new(new("menu.cricket", Icon.Cricket, "ranking.cricket", "cricket"), WORD_ID_RANKING_SCORE_MPR, Palette.Green),
         [ZVGameType.COUNTUP_8ROUND] =

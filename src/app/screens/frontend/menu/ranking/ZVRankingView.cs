@@ -8,6 +8,8 @@ public sealed class ZVRankingView
 
     private static readonly SKColor[] Medals = [Palette.Gold, Palette.Ice, Palette.Orange];
 
+    private static readonly ShapeStyle Disc = new() { Ellipse = true, Gradient = new Gradient(SKColors.White, new SKColor(0xFFB4B4B4)) };
+
     /// <summary>The columns after the rank's.</summary>
     private static readonly (string Caption, float X, float Width, TextStyle Style)[] Columns =
     [
@@ -36,8 +38,7 @@ public sealed class ZVRankingView
         for (int i = 0; i < RankingRow.PageSize; i++)
         {
             var line = page.Body.AddCard(new Box(Metrics.Margin, 214 + (i * (LineHeight + LineGap)), Metrics.Content.Width, LineHeight));
-            var medal = line.AddShape(
-                new Box(28, 16, 84, 84), new ShapeStyle { Ellipse = true, Gradient = new Gradient(SKColors.White, new SKColor(0xFFB4B4B4)) });
+            var medal = line.AddShape(new Box(28, 16, 84, 84), Disc);
             _lines.Add((
                 medal,
                 line.AddLabel(medal.Node.Box, "", Styles.Heading.Centered()),
@@ -52,9 +53,9 @@ public sealed class ZVRankingView
         // The arrow keys turn the pages, so these are for the pointer alone.
         Button AddArrow(float x, Icon icon, int pages)
         {
-            var arrow = page.Body.AddIconButton(pager with { X = x, Width = 120 }, icon, () => Turned?.Invoke(pages)).Named($"Turn {pages}");
+            var arrow = page.Body.AddIconButton(pager with { X = x, Width = 120 }, icon, () => Turned?.Invoke(pages));
             arrow.Focusable = false;
-            return arrow;
+            return arrow.Named($"Turn {pages}");
         }
     }
 

@@ -24,5 +24,7 @@ public sealed class AudioSettingMenuController(IReadOnlyList<GameOptionAudioSett
 
     [Template(Address)]
     private static void Build(Node root) => root.Add(new AudioSettingMenuController(GameOptionAudioSettingController.AddRows(
-        root, new Box(Metrics.Margin, 402, 1080, 296), [AudioSettingList.Volume, AudioSettingList.BGMVolume, AudioSettingList.AdvertisementVolume])));
+        root,
+        new Box(Metrics.Margin, 402, 1080, 296),
+        [AudioSettingList.Volume, AudioSettingList.BGMVolume, AudioSettingList.AdvertisementVolume])));
 }

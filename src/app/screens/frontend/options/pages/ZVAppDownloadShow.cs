@@ -19,7 +19,8 @@ public sealed class ZVAppDownloadShow : SystemOptionPage
             var card = page.Body.AddCard(new Box(376, 250, 1168, 720).Column(index, Stores.Length, 48));
             card.AddText(new Box(0, 28, 560, 70), store.Name, Styles.Name.Sized(44).Centered());
             var paper = card.AddShape(new Box(56, 112, 448, 448), new ShapeStyle(SKColors.White, Metrics.Radius)).Node;
-            var button = card.AddTextButton(new Box(56, 590, 448, Metrics.RowHeight), "", () => OpenZuvoHomeAppDownload(index), Icon.Download);
+            var button = card.AddTextButton(
+                new Box(56, 590, 448, Metrics.RowHeight), "", () => OpenZuvoHomeAppDownload(index), Icon.Download);
             _cards.Add((paper.AddPicture(paper.LocalBox.Inset(40, 40), (Texture?)null), button.Label));
         }
     }

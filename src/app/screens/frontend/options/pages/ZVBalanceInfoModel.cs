@@ -27,8 +27,8 @@ public sealed record ZVBalanceInfoModel(
         Decoded(reply, "limitDistributorName"),
         Decoded(reply, "limitStoreName"),
         [
-            .. reply.GetArray("records").Select(
-                use => new ZVBalanceLog(Decoded(use, "storeName"), use.GetText("machineId"), use.GetText("credits"), use.GetText("localCreateAt"))),
+            .. reply.GetArray("records").Select(use => new ZVBalanceLog(
+                Decoded(use, "storeName"), use.GetText("machineId"), use.GetText("credits"), use.GetText("localCreateAt"))),
         ]);
 
     private static string Decoded(JToken fields, string key) => ZVCommonGameTools.Base64Decode(fields.GetText(key));
