@@ -84,7 +84,8 @@ public sealed class MatchApi(SandboxHost sandbox) : StandIn(sandbox)
         return null;
     }
 
-    private Player? Named(string name) => Players.All.FirstOrDefault(player => player.NickName.Equals(name, StringComparison.OrdinalIgnoreCase));
+    private Player? Named(string name) =>
+        Players.All.FirstOrDefault(player => player.NickName.Equals(name, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>Lists the members, and seats the one named by "?member=".</summary>
     private Task ShowPhonePage(HttpContext context)

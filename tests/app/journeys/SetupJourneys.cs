@@ -86,7 +86,7 @@ public class SetupJourneys
 
         Assert.Equal(["Anna", "Ben"], Names[..2]);
         Assert.Equal([1, 2, 1, 2], PlayerList.Current.Select(player => player.GetInt("teamSlot")));
-        Assert.NotEqual(PlayerList.Current[0].GetText("lowTonId"), PlayerList.Current[1].GetText("lowTonId"));
+        Assert.Equal("Theme/Default/Sound/Bull.mp3", PlayerList.Current[0].GetText("bullId"));
         Assert.DoesNotContain(Machine.Logged, line => $"{line}".Contains(Members.AnnasCard, StringComparison.Ordinal));
         int polls = sandbox.Api.CallsTo(API_GET_MATCH_PLAYERS).Count;
         Machine.Wait(2);
@@ -159,7 +159,8 @@ public class SetupJourneys
     [InlineData(3, "A B C", "B C A")]
     public void TheFirstSideMovesToTheEndOfEachRound(int sides, string before, string after)
     {
-        var turned = NextGameStep.TurnOrder(before.Split(' ').Select((name, i) => new JObject { ["name"] = name, ["slot"] = i + 1 }), sides);
+        var players = before.Split(' ').Select((name, i) => new JObject { ["name"] = name, ["slot"] = i + 1 });
+        var turned = NextGameStep.TurnOrder(players, sides);
         Assert.Equal(after.Split(' ').Select((name, i) => (name, i + 1)), turned.Select(one => (one.GetText("name"), one.GetInt("slot"))));
     }
 

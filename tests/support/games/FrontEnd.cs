@@ -37,8 +37,8 @@ public static class FrontEnd
         AwaitGame();
     }
 
-    public static void AwaitGame() =>
-        Machine.WaitUntil(() => Stage.Root.Find<ZVGameParentClass>() is { IsSetup: true, KeysAreLocked: false } game && !game.IsVsScenePerforming());
+    public static void AwaitGame() => Machine.WaitUntil(
+        () => Stage.Root.Find<ZVGameParentClass>() is { IsSetup: true, KeysAreLocked: false } game && !game.IsVsScenePerforming());
 
     /// <summary>From a game that has been won, through its result, to whatever follows.</summary>
     public static void LeaveResult()

@@ -118,7 +118,8 @@ public abstract class BattleLogin : SetupPage
         ];
         _view.ShowConnecting(false);
         _view.Table.SetIsThreeWay(AllowsGuests);
-        _view.Table.SetCardInfo(PXNetworkMonitor.IsNetworkAvailable, ZodoRovavGameCore.FindSystem<ZVHardwareStatusManager>()?.IsFindNFC == true);
+        bool hasReader = ZodoRovavGameCore.FindSystem<ZVHardwareStatusManager>()?.IsFindNFC == true;
+        _view.Table.SetCardInfo(PXNetworkMonitor.IsNetworkAvailable, hasReader);
         _view.Table.SetZuvoHomeLogin(ZuvoHomeJoinMatch);
         SelectHint.Say(PXSystemDefine.WORD_ID_HINT_SELECT);
         ShowSeat();
@@ -163,8 +164,8 @@ public abstract class BattleLogin : SetupPage
         OnSeatTaken();
     }
 
-    private void CheckCardInfo(PXCardScanEventArgs scan) =>
-        PXSyncManager.Current.SendImmediately(Routes.Join, _ids.joinMatchIds[_seats.Current], scan.CardID, _ids.matchId, "", Battle.DartType);
+    private void CheckCardInfo(PXCardScanEventArgs scan) => PXSyncManager.Current.SendImmediately(
+        Routes.Join, _ids.joinMatchIds[_seats.Current], scan.CardID, _ids.matchId, "", Battle.DartType);
 
     private void ZuvoHomeJoinMatch() =>
         PXSyncManager.Current.SendImmediately(Routes.HomeJoin, _ids.joinMatchIds[_seats.Current], _ids.matchId, Battle.DartType);

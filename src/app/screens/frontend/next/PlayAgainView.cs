@@ -17,10 +17,9 @@ public sealed class PlayAgainView : SetupPage
         Page.Backdrop.Node.Active = false;
         Page.Body.AddText(Order with { Y = 190, Height = 210 }, "setup.playAgain.ask", Styles.Hero.Sized(190));
         _order = Page.Body.AddChild("Order", Order);
-        var answers = new Box(Order.X, 720, Order.Width, 120).Middle(1100, 120);
-        Page.Body.AddTextButton(answers.Column(0, 2), "setup.playAgain", Confirm, Icon.Refresh).Highlighted = true;
-        Page.Body.AddTextButton(answers.Column(1, 2), "setup.toMenu", DealBackButton, Icon.Home).Highlighted = false;
-        _seconds = Page.Body.AddLabel(answers.Middle(200, 90).Offset(0, 140), "", Styles.Number.In(Palette.Dim));
+        var answer = new Box(Order.X, 720, Order.Width, 120).Middle(656, 120);
+        Page.Body.AddTextButton(answer, "setup.playAgain", Confirm, Icon.Refresh).Highlighted = true;
+        _seconds = Page.Body.AddLabel(answer.Middle(200, 90).Offset(0, 140), "", Styles.Number.In(Palette.Dim));
         SelectHint.Say("setup.playAgain");
         BackHint.Say("setup.toMenu");
     }
@@ -49,12 +48,9 @@ public sealed class PlayAgainView : SetupPage
             var box = row.Column(place, firstPlayers.Length);
             var card = _order.AddShape(box, place == 0 ? Surfaces.Lit(Palette.Side(place)) : Surfaces.Panel).Node;
             card.AddLabel(new Box(24, 16, 60, 60), $"{place + 1}", Styles.Heading.In(Palette.Side(place)));
-            card.AddAvatar(new Box((box.Width - 120) / 2, 24, 120, 120), Palette.Side(place))
-                .ShowPhoto(PXGameData.GetData<Texture>(PXSystemDefine.GAME_DATA_PLAYER_IMAGE + player.GetText(EPXProperty.JSON_FIELD_PLAYER_ID)));
-            string name = player.GetText("nickName") is { Length: > 0 } nickname
-                ? nickname
-                : $"{PXSystemDefine.WORD_ID_PLAYER.ToLocalization()} {place + 1}";
-            card.AddLabel(new Box(16, 156, box.Width - 32, 48), name, Styles.Name.Centered());
+            string photo = PXSystemDefine.GAME_DATA_PLAYER_IMAGE + player.GetText(EPXProperty.JSON_FIELD_PLAYER_ID);
+            card.AddAvatar(new Box((box.Width - 120) / 2, 24, 120, 120), Palette.Side(place)).ShowPhoto(PXGameData.GetData<Texture>(photo));
+            card.AddLabel(new Box(16, 156, box.Width - 32, 48), player.GetText("nickName"), Styles.Name.Centered());
         }
     }
 

@@ -34,7 +34,8 @@ public sealed class PXCommonUIPayment(EventCountUpPaymentView coins, Label waitT
     {
         root.AddEmblem(PaymentLayout.Picture, Icon.Coin, Palette.Gold);
         root.AddText(PaymentLayout.Prompt, PXSystemDefine.WORD_ID_HINT_PAY_METHOD_COIN, Styles.Title.Centered()).Node.Pulses();
-        root.Add(new PXCommonUIPayment(EventCountUpPaymentView.AddTo(root), root.AddLabel(PaymentLayout.Note.Offset(0, 120), "", Styles.Number)));
+        var waitTime = root.AddLabel(PaymentLayout.Note.Offset(0, 120), "", Styles.Number);
+        root.Add(new PXCommonUIPayment(EventCountUpPaymentView.AddTo(root), waitTime));
     }
 
     private void SetPaymentInfo()

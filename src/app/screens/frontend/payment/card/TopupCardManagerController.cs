@@ -83,15 +83,15 @@ public sealed class TopupCardManagerController(TopupCardManagerView view) : Comp
     // The first two codes are filed under each other's word. A code without a word ends in the time-out.
     private static string? WordOfCheckError(string? code) => code switch
     {
-        "E30258" => "E30264",
-        "E30264" => "E30258",
-        "E30259" or "E30260" or "E30261" => code,
+        RESPONSE_TOPUPCARD_NO_SUCH_CARD => "E30264",
+        RESPONSE_TOPUPCARD_INVALID_CARD => "E30258",
+        RESPONSE_TOPUPCARD_CARD_EXPIRED or RESPONSE_TOPUPCARD_INCORRECT_AGENT or RESPONSE_TOPUPCARD_INCORRECT_STORE => code,
         _ => null,
     };
 
     private static string? WordOfPaymentError(string? code) => code switch
     {
-        "E30259" => code,
+        RESPONSE_TOPUPCARD_CARD_EXPIRED => code,
         "E30262" => WORD_ID_INSUFFICIENT_BALANCE,
         "E30263" or "E00007" => "E00007",
         "E30019" => "E30264",
