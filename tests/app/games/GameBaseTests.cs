@@ -115,9 +115,6 @@ public sealed class GameBaseTests
         Assert.False(Offers(GameOptionList.ReturnShot) || Offers(GameOptionList.ReturnRound));
         Machine.Tap("Quit game", "Yes");
         Machine.WaitUntil(() => game.IsDestroyed);
-
-        bool Offers(GameOptionList option) =>
-            game.Node.FindAll<GameOptionEventView>().Exists(view => view.GameOptionListType == option && view.Button.Interactable);
     }
 
     [MachineFact]

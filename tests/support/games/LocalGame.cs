@@ -105,6 +105,10 @@ public sealed record LocalGame(ZVGameType Type)
         Assert.True(game.OptionShowing, "The option menu did not open.");
     }
 
+    /// <summary>Whether the open option menu has a button, and it can be used.</summary>
+    public static bool Offers(GameOptionList option) =>
+        Running.Node.FindAll<GameOptionEventView>().Exists(view => view.GameOptionListType == option && view.Button.Interactable);
+
     /// <summary>Waits for the winner, presses select, and waits until the game has given way to its result.</summary>
     public static void LeaveForResult()
     {

@@ -21,6 +21,8 @@ public sealed class ZVGame01RuleList : GameListPage
             _rows[rule] = menu.Add(new($"menu.rule.{rule}", icon, $"menu.rule.{rule}.info"), () => Select01GameRule((int)rule), caption);
     }
 
+    private bool IsLoop => _01gameType == X01Choice.LoopIndex;
+
     public static ZVGame01RuleList AddTo(Node parent)
     {
         var node = parent.AddChild("RuleList");
@@ -46,10 +48,9 @@ public sealed class ZVGame01RuleList : GameListPage
     public void SetGameType(int ruleIndex)
     {
         var (type, score) = X01Choice.Of(_01gameType, (ZV01GameRule)ruleIndex);
-        bool loop = _01gameType == X01Choice.LoopIndex;
         SetGameType(type);
-        SetPlayerType(loop ? ZVPlayerType.Single : ZVPlayerType.Team);
-        if (!loop)
+        SetPlayerType(IsLoop ? ZVPlayerType.Single : ZVPlayerType.Team);
+        if (!IsLoop)
             SetGameName(GameName);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_01GAME_GAME_RULE, ruleIndex);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_01_GOAL, score);
@@ -60,8 +61,10 @@ public sealed class ZVGame01RuleList : GameListPage
 
     protected override void InitData()
     {
-        // Master out is a soft-tip rule.
-        _rows[ZV01GameRule.OIMO].Node.Active = PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0) == (int)ZVDartType.SOFTTIP;
+        // Master out is a soft-tip rule, and loop 301 has only the first two.
+        bool isSoftTip = PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0) == (int)ZVDartType.SOFTTIP;
+        _rows[ZV01GameRule.DIDO].Node.Active = !IsLoop;
+        _rows[ZV01GameRule.OIMO].Node.Active = !IsLoop && isSoftTip;
         _rows[PXGameTools.GetGame01PreSetSelection() == 2 ? ZV01GameRule.OIOO : ZV01GameRule.OIDO].Select();
     }
 }

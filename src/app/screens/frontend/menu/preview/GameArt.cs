@@ -1,6 +1,6 @@
 namespace Zuvo.Screens;
 
-/// <summary>The preview pictures of the 01, cricket and count-up games.</summary>
+/// <summary>The preview pictures of the 01, cricket, count-up and practice games.</summary>
 internal static class GameArt
 {
     private const float Board = 620;
@@ -97,6 +97,23 @@ internal static class GameArt
         }
         canvas.DrawSlab(Box.Around(middle, 190, 190), Palette.Orange, 95);
         canvas.DrawFigure($"{rounds * 3}", middle.X, middle.Y, 150, Palette.Text);
+    }
+
+    /// <summary>Three darts close together in the bull.</summary>
+    public static void DrawGrouping(SKCanvas canvas)
+    {
+        canvas.DrawBoard(0, 0, Board, dim: 0.55f);
+        Light(canvas, Palette.Cyan, bed => bed.Number == DartInfo.Bull);
+        for (int i = 0; i < 3; i++)
+            Art.DrawDart(canvas, BoardGeometry.PointAt((i * 120) - 50, 14), (i * 34) - 84, 1.6f, Palette.Cyan);
+    }
+
+    /// <summary>The start score under a star for each loop.</summary>
+    public static void DrawLoop(SKCanvas canvas)
+    {
+        DrawStartScore(canvas, 301, Palette.Gold);
+        foreach (int way in (int[])[-1, 1])
+            canvas.DrawEmblem(way * 85, 185, 150, Icon.Star, Palette.Gold);
     }
 
     private static void Light(SKCanvas canvas, SKColor color, Func<BoardBed, bool> lit) =>

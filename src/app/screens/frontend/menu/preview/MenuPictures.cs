@@ -25,6 +25,8 @@ public static class MenuPictures
         Add("countup_standard", canvas => GameArt.DrawDartRack(canvas, rounds: 8));
         Add("countup_nine", canvas => GameArt.DrawDartRack(canvas, rounds: 3));
         Add("countup_three", canvas => GameArt.DrawDartRack(canvas, rounds: 1));
+        Add("practice", GameArt.DrawGrouping);
+        Add("practice_loop301", GameArt.DrawLoop);
         Add("medley", HallArt.DrawMedley);
         Add("ranking", HallArt.DrawPodium);
         Add("ranking_today", canvas => HallArt.DrawCalendar(canvas, Palette.Red, 17, 17));

@@ -29,7 +29,8 @@ internal static class GameOptionMenus
     {
         [GameOptionType.Common] =
             [Return, Modify, ReturnShot, ReturnRound, Handicap, ChangePlayerOrder, AudioSetting, Troubleshooting, Quit],
-        [GameOptionType.Practice] = [Return, Modify, ReturnShot, ReturnRound, GameRuleSetting, AudioSetting, Troubleshooting, Quit],
+        [GameOptionType.Practice] =
+            [Return, Modify, ReturnShot, ReturnRound, GameRuleSetting, ChangePlayerOrder, AudioSetting, Troubleshooting, Quit],
         [GameOptionType.League] = [Return, Modify, ReturnShot, ReturnRound, ChangePlayerOrder, AudioSetting, Troubleshooting, Quit],
         [GameOptionType.FunGame] = [Return, ShowGameRule, Modify, ReturnShot, ReturnRound, AudioSetting, Troubleshooting, Quit],
         [GameOptionType.GlobalMatch] = [Return, Modify, ReturnShot, ReturnRound, AudioSetting, Troubleshooting, Quit],
