@@ -16,9 +16,10 @@ public sealed class CountUpJourneys
         OpenOptions();
         Machine.Choose("Handicap", "Automatic");
         Machine.Sees("20");
-        Play("T19 T19 T19", "S20 S20 S20");
+        Machine.Board.Throw("T19", "T19", "T19");
         Machine.Hears("171");
-        Play("S20 S20 S20", "T20 T20 S11");
+        Next();
+        Play("S20 S20 S20", "S20 S20 S20", "T20 T20 S11");
         for (int round = 2; round < 7; round++)
             Play("S20 S20", "S20 S20");
         Play("S19");

@@ -29,8 +29,10 @@ public sealed class LoopJourneys
         Next();
         Machine.Board.Throw("T20");
         Machine.Sees("241", "180.00");
-        Play("T20 T20", Finish, Finish);
+        Play("T20 T20", Finish);
+        Machine.Board.Throw(Finish.Split(' '));
         Machine.Hears("CheckOut_Great");
+        Next();
         Assert.Equal([2, 1], LitStars(game));
 
         Play(Maximum);

@@ -14,7 +14,7 @@ public static class LoopAndCountUpGallery
         Machine.Wait(3);
         Gallery.Take("games/count-up");
         LocalGame.Play("T20", "T19 T19 T19", "T20 T20 S20");
-        Machine.Board.Throw("S20", "S20", "D11");
+        Machine.Board.Throw("S20", "S20", "T14");
         Machine.Wait(3);
         Gallery.Take("games/count-up-shared-win");
         LocalGame.LeaveForResult();

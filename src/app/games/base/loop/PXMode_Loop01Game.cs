@@ -60,7 +60,10 @@ public sealed class PXMode_Loop01Game(ScoreBoard board, LoopMarks marks) : Score
     protected override void AddShot(DartInfo shot)
     {
         CalculateScore();
-        PlayX01Hit(shot, Rule, Standing);
+        if (IsBust)
+            PlayBust();
+        else
+            PlayX01Hit(shot, Rule, Standing);
         if (Standing.Outcome == X01Outcome.Counts && _currentShot < RoundInfo.Slots - 1)
         {
             NextDart();

@@ -82,16 +82,21 @@ public abstract class ScoreGame(ScoreBoard board) : RoundBasedGame(board.Frame)
             length = ThemeInfoController.Current
                 .ThemePlay01GameDartShotSound(shot, (int)rule, standing.Remaining, _playerInfo, CurrentTeamPlayer);
         }
-        Pieces.InitSmallAnimation();
         if (standing.Outcome == X01Outcome.Bust)
         {
-            GameSounds.Play(ThrowerThemeId, SoundType.BURST, LandingSound);
+            PlayBust();
             return length;
         }
         bool scored = shot.GetScore() > 0 && (rule != ZV01GameRule.DIDO || standing.HasDoubled);
         if (!Pieces.PlayDartShotAnimation(shot) && scored)
             Pieces.PlayDartShotEffect(shot.GetScore());
         return length;
+    }
+
+    protected void PlayBust()
+    {
+        Pieces.InitSmallAnimation();
+        GameSounds.Play(ThrowerThemeId, SoundType.BURST, LandingSound);
     }
 
     protected override void PrepareRevision()
