@@ -59,13 +59,15 @@ public sealed class LoopAndCountUpRevisionTests
             log.AddRange(loop.Progress.Select(side => $"{side.LoopsToGo} {string.Join(' ', side.Darts)}"));
         }
         var statistics = game.Statistics;
-        JToken[] records = [.. game.Players.FirstPlayers.Select(statistics.GetGameDetail), statistics.GetPlayersTech(), statistics.GetWinner()];
+        JToken[] records =
+            [.. game.Players.FirstPlayers.Select(statistics.GetGameDetail), statistics.GetPlayersTech(), statistics.GetWinner()];
         return [.. log, .. records.Select(Json.Write)];
     }
 
     private static string ShownOn(PXPlayerInfo panel) => string.Join('/', panel.Node.FindAll<Label>().Select(label => label.Text));
 
-    private static (int, int) Any(Random random) => random.Next(12) == 0 ? (random.Next(1, 3), 25) : (random.Next(1, 4), random.Next(12, 21));
+    private static (int, int) Any(Random random) =>
+        random.Next(12) == 0 ? (random.Next(1, 3), 25) : (random.Next(1, 4), random.Next(12, 21));
 
     private static (int, int) Towards(int left) => left > 40 ? (1, 20) : left % 2 == 0 ? (2, left / 2) : (1, 1);
 }

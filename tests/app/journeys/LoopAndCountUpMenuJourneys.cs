@@ -19,7 +19,7 @@ public sealed class LoopAndCountUpMenuJourneys
         Machine.Sees("Loop 301", "OI/DO");
         OpenOptions();
         Machine.DoesNotSee("Scoring rule", "Handicap");
-        Machine.Choose("Quit game", "No", "Resume game");
+        Machine.Choose("Quit game", "No");
         Play("T20 T20 T20", "T20 T20 T20", "T20 T11 D14", "T20 T11 D14", "T20 T20 T20", "T20 T20 T20", "T20 T11 D14");
         Machine.Board.Throw("T20", "T11", "D14");
         FrontEnd.LeaveResult();

@@ -11,7 +11,7 @@ public sealed class CountUpStatistics(PXMode_CountUp game) : RatedStatistics(gam
 
     private ZVGameType Type => (ZVGameType)game.GameType;
 
-    /// <summary>Unlike the match records, the result screen shows a side's average and rates a team's player as if he played alone.</summary>
+    /// <summary>Unlike the records, the screen shows a side's average and rates a team's player as if he played alone.</summary>
     public override void WriteResults()
     {
         base.WriteResults();

@@ -2,7 +2,7 @@ using static Zuvo.Core.PXSystemDefine;
 
 namespace Zuvo.Games;
 
-/// <summary>The figures of a loop game: each loop's darts and average for the result screen, and both loops together for a rating.</summary>
+/// <summary>The figures of a loop game: each loop's darts and average for the result screen, and both together for a rating.</summary>
 public sealed class LoopStatistics(PXMode_Loop01Game game) : GameStatistics(game)
 {
     public override JObject GetRating() => ByPlayer(player => RatingOf(player));
