@@ -32,7 +32,15 @@ internal static class PlayerPhotos
     }
 
     [Asset(DefaultAddress)]
-    private static Texture PaintDefault() => Texture.Paint(256, 256, (canvas, size) => Art.DrawAvatar(canvas, size, Palette.Dim));
+    private static Texture PaintDefault() => Texture.Paint(512, 512, (canvas, size) =>
+    {
+        // Solid and without a ring, as it mostly lies on an avatar that has its own ring and silhouette.
+        var whole = SKRect.Create(size);
+        canvas.ClipRoundRect(new SKRoundRect(whole, whole.MidX), antialias: true);
+        canvas.DrawColor(Palette.PanelTop);
+        canvas.Scale(1.14f, 1.14f, whole.MidX, whole.MidY);
+        Art.DrawAvatar(canvas, size, Palette.Dim);
+    });
 
     private static Uri? WebAddress(string? url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https" ? address : null;

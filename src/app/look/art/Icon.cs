@@ -8,6 +8,8 @@ public sealed record Icon(string Lines, string Solids = "")
     // Directions
     public static readonly Icon Left = new("M15.5 4l-8 8 8 8");
     public static readonly Icon Right = new("M8.5 4l8 8-8 8");
+    public static readonly Icon FarLeft = new("M11.5 4l-8 8 8 8M20.5 4l-8 8 8 8");
+    public static readonly Icon FarRight = new("M3.5 4l8 8-8 8M12.5 4l8 8-8 8");
     public static readonly Icon Up = new("M4 15.5l8-8 8 8");
     public static readonly Icon Down = new("M4 8.5l8 8 8-8");
     public static readonly Icon Back = new("M21 12H4M11 5l-7 7 7 7");

@@ -44,7 +44,7 @@ public sealed class Dialog : Component
 
         float width = ButtonRow.Size.X, y = Padding;
         float buttons = wanted.Buttons > 0 ? ButtonHeight : 0;
-        Place(Title.Node, Title.Text.Length > 0 ? TitleHeight : 0);
+        Place(Title.Node, Title.Text.Length > 0 ? TitleHeight + (Title.Text.AsSpan().Count('\n') * Title.Style.Size * 1.25f) : 0);
         float room = Tallest - y - Content.Size.Y - buttons - Padding - (2 * SectionGap);
         var message = Label.Measure(Message.Text, Message.Style, width);
         Place(Message.Node, Message.Text.Length > 0 ? Math.Min(MathF.Ceiling(message.Y) + 24, room) : 0);

@@ -17,7 +17,7 @@ public sealed class ZuvoHomeDeleteAccount(TextInput account, TextInput password,
         var body = root.AddAccountPage("account.delete", Palette.Red);
         body.AddEmblem(new Box(Aside.Center.X - 230, 200, 460, 460), Icon.Delete, Palette.Red);
         body.AddText(Aside with { Y = 700, Height = 190 }, "account.delete.text", Styles.Message);
-        var account = body.AddField(RowAt(236), "account.email", "H00004", Icon.Mail).StartSelected();
+        var account = body.AddField(RowAt(236), "account.email", "H00004", Icon.Mail);
         var password = body.AddField(RowAt(412), "account.password", "H00005", Icon.Lock, masked: true);
         var passwordCheck = body.AddField(RowAt(588), "account.passwordAgain", "H00017", Icon.Lock, masked: true);
         var back = body.AddBackButton();
@@ -37,6 +37,7 @@ public sealed class ZuvoHomeDeleteAccount(TextInput account, TextInput password,
     {
         account.Text = password.Text = passwordCheck.Text = "";
         (Node.Active, loadingPage.Active) = (true, false);
+        account.BeginEditing();
         ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
     }
 

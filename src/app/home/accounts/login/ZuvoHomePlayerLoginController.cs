@@ -107,9 +107,6 @@ public sealed class ZuvoHomePlayerLoginController(
 
     private void OnBtnNext()
     {
-        // Enter in the password field comes here too, also while a request is out.
-        if (!view.Next.Interactable)
-            return;
         ZuvoHomeSound.Click();
         if (HomePlayer.IsLoggedIn)
             OnNext?.Invoke();

@@ -36,7 +36,7 @@ public sealed class ZuvoHomePlayerLoginView : ZuvoHomeView
 
         Back = body.AddBackButton();
         Next = body.AddTextButton(AccountLayout.Next, "H00006", icon: Icon.Next);
-        var extras = new Box(Aside.X, AccountLayout.Back.Y + 10, Aside.Width, 78);
+        var extras = new Box(Aside.X, AccountLayout.Back.Y + 5, Aside.Width, Metrics.TouchTarget);
         BeginnerGuide = body.AddTextButton(extras.Column(0, 2), "account.guide", icon: Icon.Document);
         DeleteAccount = body.AddTextButton(extras.Column(1, 2), "account.delete", icon: Icon.Delete);
 
@@ -82,8 +82,10 @@ public sealed class ZuvoHomePlayerLoginView : ZuvoHomeView
         Photo.Texture = PXGameData.GetData<Texture>(PXSystemDefine.GAME_DATA_PLAYER_IMAGE + HomePlayer.Id);
         (_loginColumn.Active, _loggedInColumn.Active) = (!isLoggedIn, isLoggedIn);
         Next.Label.Say(isLoggedIn ? "H00007" : "H00006");
-        Control wanted = isLoggedIn ? Next : Account.Text == "" ? Account : Password;
-        wanted.Select();
+        if (isLoggedIn)
+            Next.Select();
+        else
+            (Account.Text == "" ? Account : Password).BeginEditing();
     }
 
     public void SetBtnsEnabled(bool on) => SetInteractable(on, Back, Next, Register, ForgotPassword, Logout, DeleteAccount, Server.Trigger);

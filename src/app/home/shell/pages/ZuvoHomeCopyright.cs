@@ -20,6 +20,7 @@ public sealed class ZuvoHomeCopyright(ScrollView scrollView, Button close) : Zuv
         "[F4F7FF]Json.NET[-]\n© James Newton-King. MIT License.",
         "[F4F7FF]Lua and KeraLua[-]\n© Lua.org, PUC-Rio; © Vinicius Jarina. MIT License.",
         "[F4F7FF]NLayer and NVorbis[-]\n© Mark Heath, Andrew Ward and contributors. MIT License.",
+        "[F4F7FF]AWS SDK for .NET[-]\n© Amazon.com, Inc. or its affiliates. Apache License 2.0.",
         "[F4F7FF]QRCoder[-]\n© Raffael Herrmann and contributors. MIT License.",
         "[F4F7FF]Bebas Neue, Inter and Noto[-]\n© their project authors. SIL Open Font License 1.1.",
     ];

@@ -1,0 +1,117 @@
+using static Zuvo.Home.ZuvoHomeDefinition;
+using static Zuvo.Home.ZuvoHomePlayerRegisterModel;
+
+namespace Zuvo.Home;
+
+/// <summary>Creates an account, over the login page. What was entered is kept until a registration has succeeded.</summary>
+public sealed class ZuvoHomePlayerRegisterController(ZuvoHomePlayerRegisterView view) : ZuvoHomeController
+{
+    private PlayerRegisterStep _step;
+    private NewPhoto? _newPhoto;
+
+    /// <summary>Adds the page. It must come after the login page, which it covers.</summary>
+    public static ZuvoHomePlayerRegisterController AddTo(Node parent)
+    {
+        var view = ZuvoHomePlayerRegisterView.AddTo(parent);
+        return view.Node.Add(new ZuvoHomePlayerRegisterController(view));
+    }
+
+    public void Init()
+    {
+        view.Close();
+        view.Back.Clicked = OnBtnBack;
+        view.Next.Clicked = OnBtnNext;
+        view.EditPhoto.Clicked = () => NewPhoto.Pick(view.CropBlocker, $"{Guid.NewGuid()}-{Time.UtcNow.Ticks}", photo =>
+        {
+            ZVDebuger.Log("[Register] set photo data");
+            (_newPhoto, view.Photo.Texture) = (photo, photo.Picture);
+        });
+    }
+
+    public override void Open()
+    {
+        ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
+        view.SetBtnsEnabled(true);
+        view.Open();
+        view.Profile.ShowNation(view.Profile.Nation);
+        view.CropBlocker.Active = false;
+        SetStep(PlayerRegisterStep.FirstPage);
+    }
+
+    public override void Close() => view.Close();
+
+    protected override void OnDisabled() => ZVEventManager.UnregisterEvent(this);
+
+    private static string WordOfError(string? code) => code switch
+    {
+        "E20000" => "H00004",
+        "E20001" => "H00030",
+        "E20002" => "H00035",
+        "E20003" => "H00028",
+        "E20004" => "H00036",
+        "E20016" => "H00037",
+        "E00001" => "H00005",
+        "E00002" => "H00034",
+        "E00007" => "H00038",
+        _ => AccountAlert.UnknownError,
+    };
+
+    private void SetStep(PlayerRegisterStep step) => view.ShowStep(_step = step);
+
+    private void OnBtnBack()
+    {
+        ZuvoHomeSound.Back();
+        if (_step == PlayerRegisterStep.FirstPage)
+            Close();
+        else
+            SetStep(_step - 1);
+    }
+
+    private void OnBtnNext()
+    {
+        ZuvoHomeSound.Click();
+        var model = view.Read();
+        if (model.FaultUpTo(_step) is { } fault)
+        {
+            AccountAlert.Show(fault, ZuvoHomeSound.Click);
+        }
+        else if (_step != PlayerRegisterStep.ThirdPage)
+        {
+            SetStep(_step + 1);
+        }
+        else
+        {
+            SignedCall.Send(API_ZUVO_HOME_CREATE_PLAYER, model.ToRequest(_newPhoto?.Url ?? "", _newPhoto?.TimeStamp ?? ""));
+            view.SetBtnsEnabled(false);
+        }
+    }
+
+    private void OnServerSyncCallback(PXSyncCallbackEventArgs reply)
+    {
+        if (reply.MessageData.api != API_ZUVO_HOME_CREATE_PLAYER)
+            return;
+        if (reply.HasError)
+        {
+            AccountAlert.Show(WordOfError(reply.Error), ZuvoHomeSound.Click);
+            view.SetBtnsEnabled(true);
+        }
+        else if (_newPhoto is { } photo)
+        {
+            ZVDebuger.Log("[Register] upload photo...");
+            _newPhoto = null;
+            photo.Upload(OnRegisterDone);
+        }
+        else
+        {
+            ZVDebuger.Log("[Register] no photo data, register done");
+            OnRegisterDone();
+        }
+    }
+
+    private void OnRegisterDone() => AccountAlert.Show("H00039", () =>
+    {
+        ZuvoHomeSound.Click();
+        Close();
+        view.Clear();
+    });
+}

@@ -1,0 +1,101 @@
+using static Zuvo.Home.AccountLayout;
+using static Zuvo.Home.ZuvoHomeDefinition;
+using static Zuvo.Home.ZuvoHomePlayerRegisterModel;
+
+namespace Zuvo.Home;
+
+/// <summary>The widgets of the registration's three pages: login data, profile and photo.</summary>
+public sealed class ZuvoHomePlayerRegisterView : ZuvoHomeView
+{
+    private readonly Node[] _pages;
+    private readonly RegisterSteps _steps;
+    private readonly TextInput _email;
+    private readonly TextInput _password;
+    private readonly TextInput _passwordAgain;
+    private readonly Toggle _granted;
+    private readonly Node _terms;
+
+    private ZuvoHomePlayerRegisterView(Node root)
+    {
+        var body = root.AddAccountPage("account.register");
+        _steps = new RegisterSteps(body, Aside with { Height = 688 });
+        _pages = [.. Enum.GetNames<PlayerRegisterStep>().Select(name => body.AddChild(name, Stage.Canvas).FadesIn())];
+        Back = body.AddBackButton();
+        Next = body.AddTextButton(AccountLayout.Next, LOCALIZATION_KEY_NEXT, icon: Icon.Next);
+
+        _email = _pages[0].AddField(RowAt(206), "account.email", "H00004", Icon.Mail);
+        _password = _pages[0].AddField(RowAt(382), "account.password", "H00005", Icon.Lock, masked: true);
+        _passwordAgain = _pages[0].AddField(RowAt(558), "account.passwordAgain", "H00017", Icon.Lock, masked: true);
+        _granted = _pages[0].AddCheckRow(RowAt(750) with { Width = 536 }, "account.terms.accept");
+        _pages[0].AddTextButton(RowAt(750) with { X = 624, Width = 340 }, "account.terms", ShowTerms, Icon.Document);
+        ChainFields(_granted.Select, _email, _password, _passwordAgain);
+        _passwordAgain.Navigation.Down = _granted.Node;
+
+        Profile = new ProfileForm(_pages[1], root);
+
+        Photo = _pages[2].AddAvatar(new Box(Metrics.Margin, 170, FormWidth, 460), Palette.Blue).Photo;
+        _pages[2].AddText(RowAt(664) with { Height = 56 }, "account.photo.text", Styles.Body.In(Palette.Dim).Centered());
+        EditPhoto = _pages[2].AddTextButton(RowAt(750), "account.photo.choose", icon: Icon.Photo);
+        _granted.Navigation.Down = Profile.Last.Navigation.Down = EditPhoto.Navigation.Down = Next.Node;
+
+        var terms = root.AddDialog("account.terms", contentHeight: 490, width: 1500);
+        terms.Content.AddText(terms.Content.LocalBox, "account.terms.text", Styles.Paragraph.In(Palette.Ice));
+        terms.AddButton(LOCALIZATION_KEY_CLOSE, HideTerms);
+        _terms = terms.Node;
+        _terms.Active = false;
+        CropBlocker = root.AddBlocker();
+    }
+
+    public Button Back { get; }
+
+    public FaceButton Next { get; }
+
+    public ProfileForm Profile { get; }
+
+    public Picture Photo { get; }
+
+    public Button EditPhoto { get; }
+
+    public Node CropBlocker { get; }
+
+    public static ZuvoHomePlayerRegisterView AddTo(Node parent)
+    {
+        var root = parent.AddChild("RegisterPage", Stage.Canvas);
+        return root.Add(new ZuvoHomePlayerRegisterView(root));
+    }
+
+    public ZuvoHomePlayerRegisterModel Read() => new(
+        _granted.Value, _email.Text, _password.Text, _passwordAgain.Text,
+        Profile.FullName.Text, Profile.Nickname.Text, Profile.Birthday, Profile.Gender, Profile.Nation);
+
+    public void ShowStep(PlayerRegisterStep step)
+    {
+        foreach (var (index, page) in _pages.Index())
+            page.Active = index == (int)step;
+        _steps.Show((int)step);
+        Next.Label.Say(step == PlayerRegisterStep.ThirdPage ? "H00031" : LOCALIZATION_KEY_NEXT);
+        Focus.Current = _pages[(int)step];
+        (Focus.Control as TextInput)?.BeginEditing();
+    }
+
+    public void SetBtnsEnabled(bool on) => SetInteractable(on, Back, Next, EditPhoto);
+
+    public void Clear()
+    {
+        _email.Text = _password.Text = _passwordAgain.Text = "";
+        (_granted.Value, Photo.Texture) = (false, null);
+        Profile.Clear();
+    }
+
+    private void ShowTerms()
+    {
+        ZuvoHomeSound.Click();
+        _terms.Active = true;
+    }
+
+    private void HideTerms()
+    {
+        ZuvoHomeSound.Back();
+        _terms.Active = false;
+    }
+}

@@ -1,0 +1,207 @@
+using static Zuvo.Home.ZuvoHomeDefinition;
+
+namespace Zuvo.Home;
+
+/// <summary>The system options' page on which the signed-in player edits the profile, changes the password or logs out.</summary>
+public sealed class ZuvoHomePlayerSettingController(ZuvoHomePlayerSettingView view, ZuvoHomeChangePasswordView changePwdView)
+    : ZuvoHomeController, IHomePage
+{
+    private ZuvoHomePlayerInfoModel _modelFromAPI = ZuvoHomePlayerInfoModel.Read(null);
+    private string _playerId = "";
+    private NewPhoto? _newPhoto;
+
+    /// <summary>Until the player picks one, the gender goes back as it came, even if no button stands for it.</summary>
+    private string? _newGender;
+
+    public event Action? OnLeave;
+
+    public void Init()
+    {
+        view.Close();
+        view.Back.Clicked = ZuvoHomeSound.Back;
+        view.Back.Clicked += Close;
+        view.ChangePassword.Clicked = ZuvoHomeSound.Click;
+        view.ChangePassword.Clicked += changePwdView.Open;
+        view.Submit.Clicked = SaveEdits;
+        view.Logout.Clicked = AskToLogOut;
+        view.Profile.GenderChosen += gender => _newGender = $"{gender}";
+        view.EditPhoto.Clicked = () => NewPhoto.Pick(view.CropBlocker, _playerId, photo =>
+        {
+            ZVDebuger.Log("----[player setting] 裁切頭像成功 設定資料");
+            (_newPhoto, view.Photo.Texture) = (photo, photo.Picture);
+        });
+        changePwdView.Submitted += SavePassword;
+    }
+
+    public override void Open()
+    {
+        _playerId = HomePlayer.Id;
+        ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
+        changePwdView.Close();
+        view.Open();
+        SendGetPlayerInfo();
+    }
+
+    public override void Close()
+    {
+        view.Close();
+        OnLeave?.Invoke();
+    }
+
+    protected override void OnDisabled()
+    {
+        ZVEventManager.UnregisterEvent(this);
+        Tasks.Kill(HomePlayer.PhotoTask);
+    }
+
+    [Template(HomePages.Account)]
+    private static void Build(Node root) =>
+        root.Add(new ZuvoHomePlayerSettingController(root.Add(new ZuvoHomePlayerSettingView(root)), ZuvoHomeChangePasswordView.AddTo(root)));
+
+    private void SetWaiting(bool waiting)
+    {
+        view.SetBtnEnabled(!waiting);
+        changePwdView.SetBtnEnabled(!waiting);
+        if (waiting)
+            ZVUILoading.Instance?.Show("");
+        else
+            ZVUILoading.Instance?.Hide();
+    }
+
+    private void Send(string api, params IReadOnlyList<object?> arguments)
+    {
+        SetWaiting(true);
+        PXSyncManager.Current.SendImmediately(api, arguments);
+    }
+
+    private void SendGetPlayerInfo() =>
+        Send(API_ZUVO_HOME_GET_PLAYER_INFO, _playerId, PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0));
+
+    private void SendModifyPlayer(ZuvoHomePlayerInfoModel record) => Send(API_ZUVO_HOME_MODIFY_PLAYER, record.ToArguments(_playerId));
+
+    private void SaveEdits()
+    {
+        ZuvoHomeSound.Click();
+        var form = view.Profile;
+        SendModifyPlayer(_modelFromAPI with
+        {
+            Name = form.FullName.Text,
+            NickName = form.Nickname.Text,
+            Birthday = form.Birthday,
+            Nation = form.Nation,
+            Gender = _newGender ?? _modelFromAPI.Gender,
+            PhotoUrl = _newPhoto?.Url ?? _modelFromAPI.PhotoUrl,
+            PhotoTs = _newPhoto?.TimeStamp ?? _modelFromAPI.PhotoTs,
+        });
+    }
+
+    /// <summary>The page's unsaved edits are no part of a password change.</summary>
+    private void SavePassword(string password)
+    {
+        if (_newPhoto is not null)
+            ShowSavedPhoto();
+        SendModifyPlayer(_modelFromAPI with { Password = password });
+    }
+
+    private void AskToLogOut()
+    {
+        ZuvoHomeSound.Back();
+        PopupOption.Instance?.OpenVerticalOptions(AccountAlert.Lines("H00048", "H00049"), [LOCALIZATION_KEY_YES, LOCALIZATION_KEY_NO], Answer, null);
+
+        void Answer(int option)
+        {
+            if (option == 0)
+                Send(API_ZUVO_HOME_APP_LOGOUT, _playerId);
+        }
+    }
+
+    private void OnServerSyncCallback(PXSyncCallbackEventArgs reply)
+    {
+        Action<PXSyncCallbackEventArgs>? handle = reply.MessageData.api switch
+        {
+            API_ZUVO_HOME_GET_PLAYER_INFO => HandleCallbackGetPlayerInfo,
+            API_ZUVO_HOME_MODIFY_PLAYER => HandleCallbackModifyPlayer,
+            API_ZUVO_HOME_APP_LOGOUT => HandleCallbackPlayerLogout,
+            _ => null,
+        };
+        if (handle is null)
+            return;
+        SetWaiting(false);
+        handle(reply);
+    }
+
+    private void HandleCallbackGetPlayerInfo(PXSyncCallbackEventArgs reply)
+    {
+        // An empty form in place of a missing profile could be saved over the real one.
+        if (reply.HasError || reply.ResponseData["playerInfo"] is not JObject info)
+        {
+            string code = reply.HasError ? reply.Error ?? "" : "";
+            string message = code.IsWord() ? code
+                : code is ['E', >= '0' and <= '9', ..] ? AccountAlert.Lines(AccountAlert.UnknownError, code)
+                : AccountAlert.UnknownError;
+            AccountAlert.Show(message, (Action)ZuvoHomeSound.Click + Close);
+            return;
+        }
+
+        var player = _modelFromAPI = ZuvoHomePlayerInfoModel.Read(info);
+        _newGender = null;
+        view.Show(player);
+        if (player.PhotoTs != "" && player.PhotoTs != HomePlayer.Stored(ZUVO_HOME_PLAYER_PHOTO_TS))
+        {
+            ZVDebuger.Log("----[player setting] 玩家頭像有變更>刪除快取");
+            PXGameData.RemoveData(PXSystemDefine.GAME_DATA_PLAYER_IMAGE + _playerId);
+        }
+        ShowSavedPhoto();
+
+        EncryptedDataManager.Put(ZUVO_HOME_PLAYER_NAME, player.Name);
+        EncryptedDataManager.Put(ZUVO_HOME_PLAYER_NICKNAME, player.NickName);
+        EncryptedDataManager.Put(ZUVO_HOME_PLAYER_BIRTHDAY, player.Birthday);
+        EncryptedDataManager.Put(ZUVO_HOME_PLAYER_GENDER, player.Gender);
+        EncryptedDataManager.Put(ZUVO_HOME_PLAYER_NATION, player.Nation);
+        EncryptedDataManager.Put(ZUVO_HOME_PLAYER_PHOTO_TS, player.PhotoTs);
+    }
+
+    /// <summary>Forgets a picked photo and shows the server's, unless another is picked before that arrives.</summary>
+    private void ShowSavedPhoto()
+    {
+        _newPhoto = null;
+        var fetch = ZVCommonGameTools.SavePlayerImage(_playerId, _modelFromAPI.PhotoUrl, photo => view.Photo.Texture = _newPhoto?.Picture ?? photo);
+        Tasks.Run(fetch, HomePlayer.PhotoTask);
+    }
+
+    private void HandleCallbackModifyPlayer(PXSyncCallbackEventArgs reply)
+    {
+        if (reply.HasError)
+        {
+            string message = reply.Error is "E20003" or "E20004" or "E20016" or "E20009" or "E00007" ? reply.Error : AccountAlert.UnknownError;
+            AccountAlert.Show(message, ZuvoHomeSound.Click);
+            return;
+        }
+
+        changePwdView.Close();
+        if (_newPhoto is { } photo)
+        {
+            ZVDebuger.Log("----[player setting] ----有修改頭像>上傳S3 開啟loading...");
+            _newPhoto = null;
+            photo.Upload(OnModifyDone);
+        }
+        else
+        {
+            ZVDebuger.Log("----[player setting] 沒有修改頭像,修改玩家資料完成");
+            OnModifyDone();
+        }
+    }
+
+    private void OnModifyDone() => AccountAlert.Show(AccountAlert.Lines("H00050", "H00051"), (Action)ZuvoHomeSound.Click + SendGetPlayerInfo);
+
+    private void HandleCallbackPlayerLogout(PXSyncCallbackEventArgs reply)
+    {
+        if (reply.HasError)
+        {
+            AccountAlert.Show(reply.Error == "E20009" ? reply.Error : AccountAlert.UnknownError, null);
+            return;
+        }
+        HomePlayer.SignOut();
+        Stage.Quit();
+    }
+}

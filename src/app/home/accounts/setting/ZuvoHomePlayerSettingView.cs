@@ -1,0 +1,49 @@
+using static Zuvo.Home.AccountLayout;
+
+namespace Zuvo.Home;
+
+/// <summary>The widgets of the signed-in player's account page.</summary>
+public sealed class ZuvoHomePlayerSettingView : ZuvoHomeView
+{
+    internal ZuvoHomePlayerSettingView(Node root)
+    {
+        var body = root.AddAccountPage("account.title");
+        Profile = new ProfileForm(body, root);
+        Back = body.AddBackButton();
+        Submit = body.AddTextButton(Next, "account.save", icon: Icon.Check);
+        Profile.Last.Navigation.Down = Submit.Node;
+
+        var row = new Box(Aside.X + 88, 628, Aside.Width - 176, Metrics.RowHeight);
+        Photo = body.AddAvatar(row with { Y = 160, Height = 430 }, Palette.Blue).Photo;
+        EditPhoto = body.AddTextButton(row, "account.photo.choose", icon: Icon.Photo);
+        ChangePassword = body.AddTextButton(row with { Y = 750 }, "account.changePassword", icon: Icon.Lock);
+        Logout = body.AddTextButton(row with { Y = Next.Y }, "account.logout", icon: Icon.Exit);
+        CropBlocker = root.AddBlocker();
+    }
+
+    public ProfileForm Profile { get; }
+
+    public Button Back { get; }
+
+    public Button Submit { get; }
+
+    public Picture Photo { get; }
+
+    public Button EditPhoto { get; }
+
+    public Button ChangePassword { get; }
+
+    public Button Logout { get; }
+
+    public Node CropBlocker { get; }
+
+    public void Show(ZuvoHomePlayerInfoModel player)
+    {
+        (Profile.FullName.Text, Profile.Nickname.Text, Profile.Birthday) = (player.Name, player.NickName, player.Birthday);
+        if (int.TryParse(player.Gender, out int gender))
+            Profile.Gender = gender;
+        Profile.ShowNation(player.Nation);
+    }
+
+    public void SetBtnEnabled(bool on) => SetInteractable(on, Back, Submit, Logout, ChangePassword);
+}

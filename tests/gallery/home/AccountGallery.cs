@@ -1,0 +1,63 @@
+namespace Zuvo.Gallery.Tests;
+
+/// <summary>The language page and the pages of a player's account.</summary>
+public static class AccountGallery
+{
+    [Gallery]
+    public static void LanguageAndLogin()
+    {
+        var demo = Machine.BootToScene(online: false).Get<PlayerStore>().Demo;
+        var language = AccountPages.OpenLanguage();
+        Gallery.Take("accounts/language");
+        language.Close();
+
+        var login = AccountPages.OpenLogin();
+        Gallery.Take("accounts/login");
+        AccountPages.Fill(demo.Email, "wrong");
+        Tap("H00006");
+        Gallery.Take("accounts/wrong-password");
+        Tap("H00008", "account.forgot");
+        Gallery.Take("accounts/forgot-password");
+        Tap("A00039", "account.delete");
+        Gallery.Take("accounts/delete");
+        Tap("A00039");
+
+        AccountPages.Remember(demo);
+        login.Open();
+        Gallery.Take("accounts/signed-in");
+    }
+
+    [Gallery]
+    public static void Registration()
+    {
+        Machine.BootToScene(online: false);
+        AccountPages.OpenLogin();
+        Tap("account.register");
+        AccountPages.Fill("marieke@example.com", "bullseye", "bullseye");
+        Tap("account.terms.accept");
+        Gallery.Take("accounts/register-login");
+        Tap("account.terms");
+        Gallery.Take("accounts/register-terms");
+        Tap("H00022", "A00737");
+        Gallery.Take("accounts/register-profile");
+        AccountPages.Fill("Marieke", "Marieke de Vries");
+        Tap("account.birthday");
+        Gallery.Take("accounts/calendar");
+        Tap("H00008", "A00737");
+        AccountPages.PickPhoto(Palette.Violet);
+        Gallery.Take("accounts/register-photo");
+    }
+
+    [Gallery]
+    public static void Settings()
+    {
+        AccountPages.OpenSettings(Machine.BootToScene().Get<PlayerStore>().Demo);
+        Gallery.Take("accounts/settings");
+        Tap("account.changePassword");
+        Gallery.Take("accounts/change-password");
+        Tap("A00039", "account.logout");
+        Gallery.Take("accounts/log-out");
+    }
+
+    private static void Tap(params string[] words) => Machine.Tap([.. words.Select(word => word.ToLocalization())]);
+}
