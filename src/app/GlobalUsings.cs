@@ -10,6 +10,7 @@ global using Zodorovav.Framework.LocalSave;
 global using Zodorovav.Framework.Lua;
 global using Zodorovav.Libs.Event;
 global using Zodorovav.Machine;
+global using Zodorovav.Push;
 global using Zuvo.Core;
 global using Zuvo.Devices;
 global using Zuvo.Engine;

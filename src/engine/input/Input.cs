@@ -51,6 +51,18 @@ public static class Input
         }
     } = true;
 
+    /// <summary>While this is off, keys reach no control or key listener. The pointer still does, and so does a tapped key hint.</summary>
+    public static bool KeysEnabled
+    {
+        get;
+        set
+        {
+            field = value;
+            if (!value)
+                Keyboard.Disarm();
+        }
+    } = true;
+
     /// <summary>Where the pointer was last seen, on the canvas.</summary>
     public static Vector2 PointerPosition => Pointer.Position;
 
@@ -74,7 +86,7 @@ public static class Input
     /// <summary>Presses and releases a key, as an on-screen key does.</summary>
     public static void TapKey(Key key)
     {
-        KeyDown(key);
+        Queued.Enqueue(() => Keyboard.Press(key, onScreen: true));
         KeyUp(key);
     }
 

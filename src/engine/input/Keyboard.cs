@@ -23,14 +23,15 @@ internal static class Keyboard
 
     public static void BeginFrame() => Fresh.Clear();
 
-    public static void Press(Key key)
+    public static void Press(Key key, bool onScreen = false)
     {
         if (key == Key.None || !Held.Add(key))
             return;
         Fresh.Add(key);
         _repeating = IsArrow(key) || (Input.IsTyping && key is Key.Backspace or Key.Delete) ? key : Key.None;
         _repeatFrame = Time.Frame + Time.FramesIn(RepeatDelay);
-        Route(key);
+        if (onScreen || Input.KeysEnabled)
+            Route(key);
     }
 
     public static void Release(Key key)
@@ -48,7 +49,7 @@ internal static class Keyboard
 
     public static void Repeat()
     {
-        if (_repeating == Key.None || Time.Frame < _repeatFrame)
+        if (_repeating == Key.None || !Input.KeysEnabled || Time.Frame < _repeatFrame)
             return;
         _repeatFrame = Time.Frame + Time.FramesIn(RepeatInterval);
         Log.Guard(Route, _repeating);

@@ -3,9 +3,13 @@ namespace Zuvo.Testing;
 public static partial class Machine
 {
     private static TestBoard? _board;
+    private static TestPush? _push;
 
     /// <summary>The dartboard beside this machine. Each machine of a test has its own.</summary>
     public static TestBoard Board => _board ?? throw new InvalidOperationException("Boot or launch the machine first.");
+
+    /// <summary>The push server, as it reaches this machine.</summary>
+    public static TestPush Push => _push ?? throw new InvalidOperationException("Boot or launch the machine first.");
 
     /// <summary>
     /// Launches the whole application, as the desktop does, against the sandbox given or a new one. The first frame has not run
@@ -69,6 +73,7 @@ public static partial class Machine
         Hanging = () => api.Hanging;
         if (given is null)
             sandbox.UtcNow = () => Clock.UtcNow;
+        _push = new TestPush(sandbox.Get<PushServer>());
         _board = new TestBoard(sandbox.Get<VisionBoard>().Beside(Platform.DataFolder));
         File.AppendAllLines(Platform.DataPath(AppSettings.FileName), [$"board.address = {_board.StandIn.Address}"]);
         return sandbox;

@@ -11,6 +11,7 @@ public static class GameManagerScene
     private const int WaitingDepth = Dialog.Depth + 15;
     private const int MessageDepth = Dialog.Depth + 50;
     private const int HourlyChargeDepth = Dialog.Depth + 100;
+    private const int PushDepth = Dialog.Depth + 150;
     private const int VisionFailureDepth = Dialog.Depth + 200;
 
     [Template(Address)]
@@ -40,6 +41,7 @@ public static class GameManagerScene
         PopupOption.AddTo(root);
         ZVUILoading.AddTo(root, WaitingDepth);
         ZVSystemMessage.AddTo(root, MessageDepth);
+        ZVPushController.AddTo(root, PushDepth);
         ZVVisionDebugger.AddTo(root, BannerDepth);
         ZVVisionFailedController.AddTo(root, VisionFailureDepth);
         var loading = LoadingImageView.AddTo(root, LoadingDepth);

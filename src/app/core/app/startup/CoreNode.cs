@@ -20,6 +20,7 @@ public static class CoreNode
         core.Add<ZVAudioManager>();
         core.Add<ScreenResolutionController>();
         core.Add<ThemeInfoController>();
+        core.Add<ZVPushServerClient>();
         core.Add<ZVHardwareManager>();
         core.Add<ZVEngineeringManager>();
         core.Add<ZVDartsManager>();

@@ -12,6 +12,7 @@ public sealed class GameMenuController : AssetOwner, ILink
     private readonly MenuPage _general;
     private readonly MenuPage _entertainment;
     private readonly SceneScreens _screens;
+    private readonly AdvertisementController _advertisement;
     private MenuPage _currentPage;
     private ZVGameMode _gameMode;
     private int _currentGeneralMenuType = -1;
@@ -25,6 +26,8 @@ public sealed class GameMenuController : AssetOwner, ILink
         (var entertainmentList, _entertainment) = MenuList.AddPageTo(root, "", "menu.settings");
         entertainmentList.Add(AllGames, OpenGeneralMenu);
         _general.ReturnEvent = _entertainment.ReturnEvent = OpenSystemOptions;
+        _advertisement = AdvertisementController.AddTo(root);
+        _general.TakesBackKey = _entertainment.TakesBackKey = _advertisement.Interrupt;
         _currentPage = _general;
     }
 
@@ -87,6 +90,8 @@ public sealed class GameMenuController : AssetOwner, ILink
     /// <summary>The entertainment page's way to the general page.</summary>
     public void OpenGeneralMenu()
     {
+        if (_advertisement.Interrupt())
+            return;
         ZVSoundService.PlayOnClickSound();
         ChargeByHourController.Instance?.DealBackButtonCloseChargeByHourMessage();
         SwitchGamePage((int)ZVGameMode.General);
@@ -124,6 +129,8 @@ public sealed class GameMenuController : AssetOwner, ILink
 
     private void GeneralButtonClickEvent(GamePreviewImage kind)
     {
+        if (_advertisement.Interrupt())
+            return;
         ZVSoundService.PlayOnClickSound();
         if (MayPlay())
             EnterGameMenuList(GeneralButtons.ScreenOf(kind));

@@ -7,12 +7,21 @@ public class MenuPage : GameOptionPage, ILink
 
     public MenuPage() => SetSounds(ZVSoundService.PlayOnHoverSound, ZVSoundService.PlayOnClickSound, ZVSoundService.PlayBackButtonSound);
 
+    /// <summary>Asked first on the back key; true when that has used the key up.</summary>
+    public Func<bool>? TakesBackKey { get; set; }
+
     /// <summary>Leaves for a further page, as the answer to a choice.</summary>
     public void GoTo(MenuPage next)
     {
         PlayRedSound();
         Hide();
         next.Show();
+    }
+
+    public override void DealBackButton()
+    {
+        if (TakesBackKey?.Invoke() != true)
+            base.DealBackButton();
     }
 
     protected override void InitData()

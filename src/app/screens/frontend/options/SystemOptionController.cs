@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Zuvo.Screens;
 
 /// <summary>The machine's settings and information pages, behind the game menu's back key. Each page is made once and kept.</summary>
@@ -26,16 +24,13 @@ public class SystemOptionController : MenuPage
         Calibration = 10,
     }
 
-    /// <summary>The advert viewer, an <see cref="ISystemOptionPage"/>.</summary>
-    public const string AdvertViewer = SystemOptionPage.PageFolder + "AdvertisementInfo.prefab";
-
     public Action? ChangeToEntertainmentMode { get; set; }
 
     public Action? BackToGameMenu { get => ReturnEvent; set => ReturnEvent = value; }
 
     protected SceneScreens Pages { get; }
 
-    public static bool IsAdExists() => PXGameData.GameData.GetData(PXSystemDefine.GAME_DATA_GAME_AD_IMAGE) is ICollection { Count: > 0 };
+    public static bool IsAdExists() => AdLibrary.Pictures.Count > 0;
 
     public void SetGeneralModeKeyNavigation() => ShowButtons(IsOffered);
 
@@ -68,7 +63,7 @@ public class SystemOptionController : MenuPage
     public void ShowADInfo()
     {
         if (IsAdExists())
-            ShowPage(AdvertViewer);
+            ShowPage(ZVAdShow.Address);
         else
             ZVDebuger.LogError("目前沒有任何廣告。");
     }
@@ -77,7 +72,6 @@ public class SystemOptionController : MenuPage
     protected virtual bool IsOffered(OptionMenu type) => type switch
     {
         OptionMenu.Balance => PXGameTools.GetPayMethod() == (int)ZVPayMethod.TopupCard,
-        OptionMenu.ADInfo => Catalog.Contains(AdvertViewer),
 
         // The entertainment page has no games of its own, so only a machine that starts on it is offered the way there.
         OptionMenu.EntertainmentMode => PXGameTools.GetGameMode() == (int)ZVGameMode.Entertainment,

@@ -1,0 +1,18 @@
+namespace Zuvo.Services;
+
+/// <summary>The envelope of every message from the global-match server and the push server.</summary>
+/// <param name="cmdType">"response" answers this machine, "passive" is relayed from another, "active" comes from the server itself.</param>
+public sealed record GlobalMatchCommandModel(string cmdType, string cmd, string errorMessage, JToken data)
+{
+    public bool Succeeded => errorMessage == "SUCCEED";
+
+    /// <summary>Null unless the text is a JSON object with all four keys.</summary>
+    public static GlobalMatchCommandModel? Parse(string text) =>
+        Json.Parse(text) is JObject json
+        && json[nameof(cmdType)] is { } type
+        && json[nameof(cmd)] is { } command
+        && json[nameof(errorMessage)] is { } error
+        && json[nameof(data)] is { } payload
+            ? new GlobalMatchCommandModel(type.AsText(), command.AsText(), error.AsText(), payload)
+            : null;
+}

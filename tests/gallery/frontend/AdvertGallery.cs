@@ -1,0 +1,21 @@
+namespace Zuvo.Gallery.Tests;
+
+/// <summary>The adverts over the game menu, their viewer, and the operator's push message.</summary>
+public static class AdvertGallery
+{
+    [Gallery]
+    public static void Adverts()
+    {
+        Machine.Boot().Get<AdvertApi>().BookSamples();
+        Machine.WaitUntil(() => Stage.Root.Find<AdvertisementController>()?.IsPlayingAd == true);
+        Gallery.Take("adverts/picture");
+        Gallery.Take("adverts/video", settleSeconds: 9);
+        Gallery.Take("adverts/text", settleSeconds: 6);
+        Machine.Push.Notify("Last orders at the bar in ten minutes. Please finish your leg, and thank you for playing tonight!", 2);
+        Gallery.Take("adverts/push-message");
+        Machine.Wait(2);
+        Machine.Press(Key.B);
+        Machine.Choose("system.ADInfo".ToLocalization());
+        Gallery.Take("adverts/viewer");
+    }
+}
