@@ -42,14 +42,16 @@ public sealed class AccountApi(SandboxHost sandbox) : StandIn(sandbox)
         (player.PhotoUrl, player.PhotoTs, player.HomeStoreId) = (call["photoURL"], call["photoTS"], call["homeStoreId"]);
     }
 
-    private Player? Owner(ApiCall call) => Players.WithEmail(call["email"]) is { } player && player.Password == call["password"] ? player : null;
+    private Player? Owner(ApiCall call) =>
+        Players.WithEmail(call["email"]) is { } player && player.Password == call["password"] ? player : null;
 
     [Api("ZuvoHome/appLogin", Anonymous = true)]
     private JObject Login(ApiCall call) =>
         Owner(call) is { } player ? SignIn(player) : WebApi.Error(IsEmail(call["email"]) ? Failed : BadEmail);
 
     [Api("ZuvoHome/appLoginByToken", Anonymous = true)]
-    private JObject LoginByToken(ApiCall call) => Players.WithToken(call["token"]) is { } player ? SignIn(player) : WebApi.Error(BadPlayerId);
+    private JObject LoginByToken(ApiCall call) =>
+        Players.WithToken(call["token"]) is { } player ? SignIn(player) : WebApi.Error(BadPlayerId);
 
     [Api("ZuvoHome/appLogout", Anonymous = true)]
     private JObject Logout(ApiCall call)

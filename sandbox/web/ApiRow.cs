@@ -18,7 +18,7 @@ internal sealed record ApiRow(string Api, string[] Params, string[]? Unsigned = 
 
     public bool HasEveryField(ApiCall call) => Params.All(call.Fields.ContainsKey);
 
-    /// <summary>True for a row without a confirm code, and for a call whose code is the MD5 of its other fields, bar the unsigned.</summary>
+    /// <summary>True for a row without a confirm code, and for a call whose code is the MD5 of its signed fields.</summary>
     public bool IsSignedRight(ApiCall call)
     {
         if (!Params.Contains(ConfirmCode))

@@ -16,7 +16,8 @@ public sealed class CalendarTests
     [InlineData(2025, 3, 6, 31, "en", "March 2025", "Sun")]
     [InlineData(2024, 2, 4, 29, "jp", "2024年2月", "日")]
     [InlineData(1900, 2, 4, 28, "xx", "February 1900", "Sun")]
-    public void AMonthFillsTheCellsFromItsFirstWeekday(int year, int month, int firstCell, int days, string language, string header, string sunday)
+    public void AMonthFillsTheCellsFromItsFirstWeekday(
+        int year, int month, int firstCell, int days, string language, string header, string sunday)
     {
         _calendar.SetDisplayMonth(year, month);
         _calendar.UpdateCultureInfo(language);

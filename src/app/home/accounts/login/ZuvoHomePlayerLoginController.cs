@@ -46,7 +46,7 @@ public sealed class ZuvoHomePlayerLoginController(
 
         foreach (var (index, name) in ServerHostKey.Index())
             view.Server.AddItem(name, () => ChooseServer(index + 1));
-        view.Server.Set(ServerHostKey[int.TryParse(HomePlayer.Stored(ZUVO_HOME_SERVER_HOST_OPTION), out int stored) && stored == 2 ? 1 : 0]);
+        view.Server.Set(ServerHostKey[HomePlayer.Stored(ZUVO_HOME_SERVER_HOST_OPTION) == "2" ? 1 : 0]);
     }
 
     public override void Open()
@@ -119,7 +119,8 @@ public sealed class ZuvoHomePlayerLoginController(
     private void SendLogin(string email, string password)
     {
         EncryptedDataManager.Put(ZUVO_HOME_PLAYER_ACCOUNT, email);
-        SignedCall.Send(API_ZUVO_HOME_APP_LOGIN, new JObject { ["email"] = email, ["password"] = password, ["loginPlatform"] = LoginPlatform });
+        var login = new JObject { ["email"] = email, ["password"] = password, ["loginPlatform"] = LoginPlatform };
+        SignedCall.Send(API_ZUVO_HOME_APP_LOGIN, login);
         view.SetBtnsEnabled(false);
     }
 

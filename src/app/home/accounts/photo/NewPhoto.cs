@@ -1,6 +1,6 @@
 namespace Zuvo.Home;
 
-/// <summary>A photo that the player has picked. Its address goes to the server first, and the picture follows once that is accepted.</summary>
+/// <summary>A picked photo. Its address goes to the server first, and the picture follows once that is accepted.</summary>
 internal sealed record NewPhoto(Texture Picture, string FileName, string Url, string TimeStamp)
 {
     /// <summary>Lets the player pick and crop a picture, with the blocker shown meanwhile. A cancelled pick calls nothing.</summary>
@@ -18,7 +18,7 @@ internal sealed record NewPhoto(Texture Picture, string FileName, string Url, st
         });
     }
 
-    /// <summary>Uploads behind the loading overlay. The account is saved by then, so after a failure's alert the page goes on too.</summary>
+    /// <summary>Uploads behind the loading overlay. The account is saved by then, so the page also goes on after a failure.</summary>
     public void Upload(Action then)
     {
         ZVUILoading.Instance?.Show("");

@@ -2,7 +2,8 @@ namespace Zuvo.Home;
 
 /// <summary>What the registration form holds at one moment, and the rules that it must meet before it is sent.</summary>
 public sealed record ZuvoHomePlayerRegisterModel(
-    bool Granted, string Email, string Password, string PasswordAgain, string Name, string Nickname, string Birthday, int Gender, string Nation)
+    bool Granted, string Email, string Password, string PasswordAgain,
+    string Name, string Nickname, string Birthday, int Gender, string Nation)
 {
     public enum PlayerRegisterStep { FirstPage, SecondPage, ThirdPage }
 

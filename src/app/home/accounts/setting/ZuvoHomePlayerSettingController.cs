@@ -55,8 +55,11 @@ public sealed class ZuvoHomePlayerSettingController(ZuvoHomePlayerSettingView vi
     }
 
     [Template(HomePages.Account)]
-    private static void Build(Node root) =>
-        root.Add(new ZuvoHomePlayerSettingController(root.Add(new ZuvoHomePlayerSettingView(root)), ZuvoHomeChangePasswordView.AddTo(root)));
+    private static void Build(Node root)
+    {
+        var view = root.Add(new ZuvoHomePlayerSettingView(root));
+        root.Add(new ZuvoHomePlayerSettingController(view, ZuvoHomeChangePasswordView.AddTo(root)));
+    }
 
     private void SetWaiting(bool waiting)
     {
@@ -106,7 +109,8 @@ public sealed class ZuvoHomePlayerSettingController(ZuvoHomePlayerSettingView vi
     private void AskToLogOut()
     {
         ZuvoHomeSound.Back();
-        PopupOption.Instance?.OpenVerticalOptions(AccountAlert.Lines("H00048", "H00049"), [LOCALIZATION_KEY_YES, LOCALIZATION_KEY_NO], Answer, null);
+        string question = AccountAlert.Lines("H00048", "H00049");
+        PopupOption.Instance?.OpenVerticalOptions(question, [LOCALIZATION_KEY_YES, LOCALIZATION_KEY_NO], Answer, null);
 
         void Answer(int option)
         {
@@ -165,16 +169,17 @@ public sealed class ZuvoHomePlayerSettingController(ZuvoHomePlayerSettingView vi
     private void ShowSavedPhoto()
     {
         _newPhoto = null;
-        var fetch = ZVCommonGameTools.SavePlayerImage(_playerId, _modelFromAPI.PhotoUrl, photo => view.Photo.Texture = _newPhoto?.Picture ?? photo);
-        Tasks.Run(fetch, HomePlayer.PhotoTask);
+        Tasks.Run(ZVCommonGameTools.SavePlayerImage(_playerId, _modelFromAPI.PhotoUrl, Show), HomePlayer.PhotoTask);
+
+        void Show(Texture? saved) => view.Photo.Texture = _newPhoto?.Picture ?? saved;
     }
 
     private void HandleCallbackModifyPlayer(PXSyncCallbackEventArgs reply)
     {
         if (reply.HasError)
         {
-            string message = reply.Error is "E20003" or "E20004" or "E20016" or "E20009" or "E00007" ? reply.Error : AccountAlert.UnknownError;
-            AccountAlert.Show(message, ZuvoHomeSound.Click);
+            string? worded = reply.Error is "E20003" or "E20004" or "E20016" or "E20009" or "E00007" ? reply.Error : null;
+            AccountAlert.Show(worded ?? AccountAlert.UnknownError, ZuvoHomeSound.Click);
             return;
         }
 
@@ -192,7 +197,8 @@ public sealed class ZuvoHomePlayerSettingController(ZuvoHomePlayerSettingView vi
         }
     }
 
-    private void OnModifyDone() => AccountAlert.Show(AccountAlert.Lines("H00050", "H00051"), (Action)ZuvoHomeSound.Click + SendGetPlayerInfo);
+    private void OnModifyDone() =>
+        AccountAlert.Show(AccountAlert.Lines("H00050", "H00051"), (Action)ZuvoHomeSound.Click + SendGetPlayerInfo);
 
     private void HandleCallbackPlayerLogout(PXSyncCallbackEventArgs reply)
     {
