@@ -106,6 +106,28 @@ public class SetupJourneys
         Assert.Equal(["Robin"], Names);
     }
 
+    [MachineFact]
+    public void ABullOffCanBeLeftAndTheNextOneDecidesWhoThrowsFirst()
+    {
+        FrontEnd.Boot();
+        FrontEnd.Open01(301, sides: 2);
+        FrontEnd.Guests(2);
+        Machine.Sees("Skip");
+        Machine.Press(Key.B);
+        Machine.Choose("Leave game");
+        Machine.Sees("01 Games");
+
+        FrontEnd.Open01(301, sides: 2);
+        LogInAnnaAndBen();
+        Machine.Sees("Anna to throw");
+        Machine.Board.Throw("S20");
+        Machine.Sees("Ben to throw");
+        Machine.Board.Throw("DBull");
+        Machine.Tap("Start game");
+        FrontEnd.AwaitGame();
+        Assert.Equal(["Ben", "Anna"], Names);
+    }
+
     [MachineTheory]
     [InlineData("gone")]
     [InlineData("silent")]

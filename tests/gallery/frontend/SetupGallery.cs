@@ -43,4 +43,23 @@ public static class SetupGallery
         Machine.Insert<ILink>(ZVBundleRootDefine.play_again_main_menu).Show();
         Gallery.Take("setup/play-again");
     }
+
+    [Gallery]
+    public static void Medley()
+    {
+        FrontEnd.Boot();
+        Machine.Choose("menu.medley".ToLocalization());
+        Gallery.Take("medley/legs");
+        Machine.Choose("medley.legs5".ToLocalization());
+        Gallery.Take("medley/players");
+        Machine.Choose("4 vs 4");
+        Gallery.Take("medley/formats");
+        Machine.Press(Key.Space);
+        Gallery.Take("medley/rules");
+        Machine.Press(Key.Space);
+        Gallery.Take("medley/summary");
+        Machine.Press(Key.Space);
+        FrontEnd.Guests(5);
+        Gallery.Take("medley/login");
+    }
 }

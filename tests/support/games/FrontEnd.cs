@@ -44,7 +44,7 @@ public static class FrontEnd
     public static void LeaveResult()
     {
         LocalGame.LeaveForResult();
-        Machine.Sees("result.continue".ToLocalization());
+        Machine.Sees("SPACE");
         Machine.Press(Key.Space);
     }
 }

@@ -71,6 +71,37 @@ public class PaymentTests
     }
 
     [MachineFact]
+    public void ACardPaysThePriceOfTheChosenGame()
+    {
+        FrontEnd.Boot("card");
+        PXGameTools.GetGameInfo((int)ZVGameType.CRICKET_STANDARD)?["price"] = 5;
+        Machine.Tap("Cricket", "Standard", "2 Players");
+        Machine.Sees("Credits needed: 10");
+    }
+
+    [MachineFact]
+    public void EachSidePaysItsShareOfARematchByCard()
+    {
+        var sandbox = Machine.BootToScene();
+        Machine.WaitUntil(() => PXGameTools.GetStoreId() != "");
+        sandbox.Get<Payments>().Charge("card");
+        ZodoRovavGameCore.RequireSystem<ZVMachineManager>().GetMachineInfo();
+        Machine.WaitUntil(() => PaymentGate.TakesCards);
+        new LocalGame(ZVGameType.GAME501).WriteSetup();
+        Machine.Insert<ILink>(ZVBundleRootDefine.play_again_main_menu).Show();
+        Machine.Press(Key.Space);
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Sees("Credits needed: 2");
+        Machine.Wait(0.6);
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Sees("Continue");
+        Machine.Press(Key.Space);
+        FrontEnd.AwaitGame();
+        Machine.Board.Throw("T20");
+        Assert.Equal((76, 0f), (Left(sandbox), ZVCoinAcceptor.Balance));
+    }
+
+    [MachineFact]
     public void TheCountdownEndsButTheWaitForCoinsGoesOn()
     {
         FrontEnd.Boot("coin");
