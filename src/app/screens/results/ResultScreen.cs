@@ -76,10 +76,7 @@ public abstract class ResultScreen : AssetOwner
         if (PXGameManager.Instance is not { } manager)
             return;
         string menu = NextMenu;
-        if (Catalog.Contains(menu))
-            manager.StartNextEvent(() => Catalog.Load<Template>(menu)?.Instantiate(manager.SceneRoot).Require<ILink>().Show());
-        else
-            manager.OpenGameMenu();
+        manager.StartNextEvent(() => Catalog.Load<Template>(menu)?.Instantiate(manager.SceneRoot).Require<ILink>().Show());
     }
 
     protected override void OnDestroyed() => ZVEventManager.UnregisterEvent(this);

@@ -27,7 +27,6 @@ public sealed class ZVMedleyMainMenu : GameFamilyMenu
             menu.Add(new($"medley.legs{legs}", Icon.List, $"medley.legs{legs}.info", "medley"), () =>
             {
                 ZVSoundService.PlayOnClickSound();
-                PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_CAN_APPLY_THEME, true);
                 legList.Hide();
                 pages[0].Show(new MedleyFormatModel { Legs = legs, DartType = Battle.Chosen.DartType });
             });
