@@ -121,6 +121,7 @@ public class SetupJourneys
         LogInAnnaAndBen();
         Machine.Sees("Anna to throw");
         Machine.Board.Throw("S20");
+        Machine.Tap("Next");
         Machine.Sees("Ben to throw");
         Machine.Board.Throw("DBull");
         Machine.Tap("Start game");

@@ -34,6 +34,6 @@ public class RankingTests
         Machine.Sees("1/1");
         Machine.DoesNotSee("The Oche");
         Machine.Press(Key.B, Key.B, Key.B);
-        Machine.Sees("01 Games");
+        Machine.Sees("Settings");
     }
 }
