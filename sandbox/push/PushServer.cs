@@ -31,14 +31,15 @@ public sealed class PushServer(SandboxHost sandbox) : StandIn(sandbox)
         new JObject { ["cmdType"] = cmdType, ["cmd"] = cmd, ["errorMessage"] = errorMessage, ["data"] = data }.ToString(Formatting.None);
 
     /// <summary>A text for the screen. With 0 seconds the machine decides how long it stays.</summary>
-    public static string Notice(string text, float seconds = 0, DateTime? start = null, DateTime? end = null) => Envelope("notify", new JObject
-    {
-        ["startTime"] = Text(start),
-        ["endTime"] = Text(end),
-        ["duration"] = seconds,
-        ["messageType"] = 1,
-        ["message"] = Convert.ToBase64String(Encoding.UTF8.GetBytes(text)),
-    });
+    public static string Notice(string text, float seconds = 0, DateTime? start = null, DateTime? end = null) =>
+        Envelope("notify", new JObject
+        {
+            ["startTime"] = Text(start),
+            ["endTime"] = Text(end),
+            ["duration"] = seconds,
+            ["messageType"] = 1,
+            ["message"] = Convert.ToBase64String(Encoding.UTF8.GetBytes(text)),
+        });
 
     public static string CardLogin(string cardId) =>
         Envelope("remoteCardLogin", new JObject { ["cardId"] = cardId, ["teamId"] = "", ["battleId"] = "", ["setId"] = "" });

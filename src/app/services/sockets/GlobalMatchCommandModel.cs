@@ -1,7 +1,7 @@
 namespace Zuvo.Services;
 
 /// <summary>The envelope of every message from the global-match server and the push server.</summary>
-/// <param name="cmdType">"response" answers this machine, "passive" is relayed from another, "active" comes from the server itself.</param>
+/// <param name="cmdType">"response" answers this machine, "passive" is relayed from another, "active" is the server's own.</param>
 public sealed record GlobalMatchCommandModel(string cmdType, string cmd, string errorMessage, JToken data)
 {
     public bool Succeeded => errorMessage == "SUCCEED";

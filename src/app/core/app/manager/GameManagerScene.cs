@@ -34,7 +34,7 @@ public static class GameManagerScene
         var onboarding = root.AddChild("Onboarding");
         root.Add(new PXCoinIcon(ZVCoinAcceptor.AddTo(root)));
         PXMoviePlayer.AddTo(root.AddPanel(Stage.Canvas, depth: MovieDepth).Node);
-        PXScrollingTextManager.AddTo(root, new Box(0, 0, Stage.Width, 104), BannerDepth);
+        PXScrollingTextManager.AddTo(root, new Box(0, 0, Stage.Width, 132), BannerDepth);
         ChargeByHourController.AddTo(root, HourlyChargeDepth);
         PXNetworkMonitor.AddTo(root);
         HomeDialogs.AddTo(root);

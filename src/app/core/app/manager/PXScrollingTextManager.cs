@@ -3,6 +3,8 @@ namespace Zuvo.Core;
 /// <summary>The banner that text adverts scroll across, one at a time.</summary>
 public sealed class PXScrollingTextManager(Label text, TweenPosition move) : IPXSingleton<PXScrollingTextManager>
 {
+    private const float IconRoom = 148;
+
     /// <summary>In the order in which the priorities were first used; the last one that has a message goes first.</summary>
     private readonly OrderedDictionary<int, Queue<BroadcastInfo>> _messages = [];
     private float _times;
@@ -13,7 +15,10 @@ public sealed class PXScrollingTextManager(Label text, TweenPosition move) : IPX
         var banner = parent.AddPanel(box, clip: true, depth).Named("ScrollingText").Node;
         banner.Alpha = 0;
         banner.AddShape(banner.LocalBox.Inset(-4, 0), new ShapeStyle(Palette.Well) { Edge = new(Palette.Gold.Faded(0.6f), 2) });
-        var text = banner.AddLabel(banner.LocalBox, "", new TextStyle(Font.SemiBold, 52, Palette.Text));
+
+        // The text starts left of the network icon, which stays in view.
+        var lane = banner.AddPanel(banner.LocalBox with { Width = box.Width - IconRoom }, clip: true, depth).Node;
+        var text = lane.AddLabel(lane.LocalBox, "", new TextStyle(Font.SemiBold, 52, Palette.Text));
         return banner.Add(new PXScrollingTextManager(text, text.Node.Add(new TweenPosition { Curve = Ease.Linear })));
     }
 
@@ -52,7 +57,7 @@ public sealed class PXScrollingTextManager(Label text, TweenPosition move) : IPX
 
         text.Text = message.Text;
         text.Node.Size = text.Node.Size with { X = MathF.Ceiling(Label.Measure(message.Text, text.Style).X) + 1 };
-        (move.From, move.To, move.Duration) = (new Vector2(Node.Size.X, 0), new Vector2(-text.Node.Size.X, 0), _times);
+        (move.From, move.To, move.Duration) = (new Vector2(Node.Size.X - IconRoom, 0), new Vector2(-text.Node.Size.X, 0), _times);
         move.Restart();
     }
 

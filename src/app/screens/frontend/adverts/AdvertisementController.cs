@@ -47,7 +47,8 @@ public sealed class AdvertisementController : Component
 
     protected override void OnCreated()
     {
-        ZVEventManager.RegisterEvent<ZVHandlePushServerMessageArgs>(EGameEvent.HANDLE_PUSH_SERVER_MESSAGE, OnHandlePushServerMessage, this);
+        ZVEventManager.RegisterEvent<ZVHandlePushServerMessageArgs>(
+            EGameEvent.HANDLE_PUSH_SERVER_MESSAGE, OnHandlePushServerMessage, this);
         ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
         _sendAPI = Tasks.Run(RequestWhenIdle());
     }

@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Zodorovav.Push;
 
-/// <summary>The standing connection over which the operator's back office reaches the machine. Only missing pings make it reconnect.</summary>
+/// <summary>The standing connection over which the operator reaches the machine; it starts over when the pings stop.</summary>
 public sealed class ZVPushServerClient : IGameSystemMono
 {
     private const double AddressPollSeconds = 15;
