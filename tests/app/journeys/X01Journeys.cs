@@ -136,6 +136,35 @@ public sealed class X01Journeys
     }
 
     [MachineFact]
+    public void The_teams_keep_their_names_and_places_in_the_bull_off_of_a_leg_that_the_second_team_began()
+    {
+        new LocalGame(GAME501) { Rounds = 1, PlayersPerSide = 2, Members = true, Edit = SwapTeams }.Start<PXMode_01Game>();
+        Play("S1", "S1");
+        Machine.Tap("Start the bull-off");
+        Machine.Sees("Team B to throw");
+        var labels = Assert.Single(Stage.Root.FindAll<ZVCorkManager>()).Node.FindAll<Label>();
+        Assert.True(Left("Ben") < Left("Anna"));
+        Machine.Board.Throw("Bull");
+        Machine.Press(Key.Space);
+        Machine.Board.Throw("S20");
+        LeaveForResult();
+        Assert.Equal("""["2"]""", Uploads(_sandbox).Single(call => call.Path == API_COMPLETE_THIS_MATCH_TEAM_INFO)["winnerGroupIndex"]);
+
+        float Left(string name) => labels.Single(label => label.Text == name).Node.ToCanvas(Vector2.Zero).X;
+        static void SwapTeams(JObject[] players) => Array.ForEach(players, player => player["teamSlot"] = 3 - player.GetInt("teamSlot"));
+    }
+
+    [MachineFact]
+    public void A_match_without_set_ids_queues_no_dart_details_and_no_set_record()
+    {
+        new LocalGame(GAME301) { Sides = 1, Rounds = 1, Members = true }.Start<PXMode_01Game>();
+        PXGameData.RemoveData(EPXProperty.JSON_FIELD_SET_ID);
+        Play("S1");
+        LeaveForResult();
+        Assert.Equal([API_COMPLETE_THIS_MATCH, API_COMPLETE_THIS_BATTLE], Uploads(_sandbox).Select(call => call.Path));
+    }
+
+    [MachineFact]
     public void A_master_out_game_at_its_round_limit_goes_to_the_lowest_score_and_can_still_be_undone()
     {
         var game = new LocalGame(GAME301OIMO) { Rounds = 1 }.Start<PXMode_01Game>();

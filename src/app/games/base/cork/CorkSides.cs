@@ -8,7 +8,11 @@ public sealed record CorkSides(int Count, int TeamSize, JObject[] Players)
         Math.Max(PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_TEAM_PLAYERS, 1), 1),
         PlayerList.Current);
 
-    public string NameOf(int side) => TeamSize > 1 ? $"Team {(char)('A' + side)}" : NameOf(side, 0);
+    /// <summary>The team, from 0, whose name, colour and box a side has. The teams of a medley take turns to throw first.</summary>
+    public int TeamOf(int side) =>
+        Players.ElementAtOrDefault(side).GetInt(EPXProperty.JSON_FIELD_TEAM_SLOT) is > 0 and var slot && slot <= Count ? slot - 1 : side;
+
+    public string NameOf(int side) => TeamSize > 1 ? $"Team {(char)('A' + TeamOf(side))}" : NameOf(side, 0);
 
     public string NameOf(int side, int member)
     {

@@ -61,6 +61,7 @@ public sealed class TieBreak(ZVGameParentClass game, GameFrame frame)
         _popup?.CloseGlobalMatchHint();
         PXGameHelperInterface.CleanDartParser();
         _cork = game.Assets.Instantiate<ZVCorkManager>(ZVBundleRootDefine.vkt_final_cork_assets_name, game.Node);
+        _cork.TeamUIOffset(posY: 50, offSet: 20);
         _cork.SetLeaveGameEvent(game.Quit);
         _cork.SetShowWinnerEvent(ShowWinner);
         _cork.SetCancelOverEvent(WithdrawWinner);

@@ -26,13 +26,13 @@ public sealed class CorkBoard
             _drawPoint.SetSteelTipDartBoard();
     }
 
-    /// <summary>Plots a side's dart, unless it has no position.</summary>
-    public void Add(int side, DartInfo dart, string distance)
+    /// <summary>Plots a team's dart, unless it has no position.</summary>
+    public void Add(int team, DartInfo dart, string distance)
     {
-        _drawPoint.SetPointType(side);
+        _drawPoint.SetPointType(team);
         if (_drawPoint.CreateNewPoint(dart) is not { } point)
             return;
-        var color = Palette.Side(side);
+        var color = Palette.Side(team);
         point.Pop(1.6f);
 
         float across = 2 * Math.Min(point.Center.Length(), _drawPoint.Node.Size.X / 2);
@@ -43,19 +43,19 @@ public sealed class CorkBoard
         ring.Scale = new Vector2(0.1f);
         ring.ScaleTo(1, 0.35f);
 
-        var at = point.Center + BoardGeometry.PointAt(TargetPoints.TailOf(side) + 90, TagReach);
+        var at = point.Center + BoardGeometry.PointAt(TargetPoints.TailOf(team) + 90, TagReach);
         var limit = (_drawPoint.Node.Size / 2) - (TagSize / 2);
         at = Vector2.Clamp(at, -limit, limit);
         var plate = new ShapeStyle(Palette.Night.Faded(0.92f), 28) { Edge = new Stroke(color, 3) };
         var tag = _tags.AddShape(Box.Around(at, TagSize.X, TagSize.Y), plate).Node.FadesIn(0.15f);
         tag.AddLabel(tag.LocalBox.Inset(14, 4), distance, Styles.Heading.Sized(42).Centered());
-        _marks[side] = (ring, tag);
+        _marks[team] = (ring, tag);
     }
 
-    /// <summary>Takes away the dart of the side that threw last, if it was plotted.</summary>
-    public void Remove(int side)
+    /// <summary>Takes away the dart of the team that threw last, if it was plotted.</summary>
+    public void Remove(int team)
     {
-        if (!_marks.Remove(side, out var mark))
+        if (!_marks.Remove(team, out var mark))
             return;
         mark.Ring.DestroyNow();
         mark.Tag.DestroyNow();
@@ -64,7 +64,7 @@ public sealed class CorkBoard
 
     public void Clear()
     {
-        foreach (int side in _marks.Keys.ToArray())
-            Remove(side);
+        foreach (int team in _marks.Keys.ToArray())
+            Remove(team);
     }
 }

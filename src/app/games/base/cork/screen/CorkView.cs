@@ -27,7 +27,7 @@ public sealed class CorkView
 
         _board = new CorkBoard(_page.Body, BoardBox);
         Boxes = new ZVCorkIU(_page.Body, Metrics.Content with { Height = 730 });
-        Boxes.Lit += side => _page.Backdrop.Glow = Palette.Side(side);
+        Boxes.Lit += team => _page.Backdrop.Glow = Palette.Side(team);
         Hint = ZVCorkDartHint.AddTo(_page.Body, new Box(540, 908, 840, Metrics.TouchTarget));
         _prompt = _page.Body.AddTextButton(PromptBox, "", () => Input.TapKey(Key.Space), Icon.Next);
         _prompt.Highlighted = true;
@@ -70,13 +70,13 @@ public sealed class CorkView
 
     public void ShowDart(int side, DartInfo dart, CorkThrow counted, bool measured)
     {
-        _board.Add(side, dart, CorkTexts.Distance(counted));
+        _board.Add(Boxes[side].Team, dart, CorkTexts.Distance(counted));
         Boxes[side].SetScore(measured && PXDrawPoint.HasPosition(dart) ? CorkTexts.Distance(counted) : CorkTexts.Region(dart));
     }
 
     public void RemoveDart(int side)
     {
-        _board.Remove(side);
+        _board.Remove(Boxes[side].Team);
         Boxes[side].SetScore("");
     }
 

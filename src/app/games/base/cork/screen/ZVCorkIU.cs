@@ -1,6 +1,6 @@
 namespace Zuvo.Games;
 
-/// <summary>The side boxes of a bull-off, in a column at either edge of an area: even sides at the left, odd ones at the right.</summary>
+/// <summary>The side boxes of a bull-off, in a column at either edge of an area: even teams at the left, odd ones at the right.</summary>
 public sealed class ZVCorkIU(Node parent, Box area)
 {
     private const float Width = 420;
@@ -10,7 +10,7 @@ public sealed class ZVCorkIU(Node parent, Box area)
     private float _lift;
     private float _gap = 40;
 
-    /// <summary>Another side glows.</summary>
+    /// <summary>Another side glows; carries its team.</summary>
     public event Action<int>? Lit;
 
     public ZVCorkTeamInfoUI this[int side] => _boxes[side];
@@ -28,7 +28,7 @@ public sealed class ZVCorkIU(Node parent, Box area)
     {
         for (int i = 0; i < _boxes.Length; i++)
             _boxes[i].Light(i == side);
-        Lit?.Invoke(side);
+        Lit?.Invoke(_boxes[side].Team);
     }
 
     public void ClearScores() => Array.ForEach(_boxes, box => box.SetScore(""));
@@ -45,12 +45,11 @@ public sealed class ZVCorkIU(Node parent, Box area)
     private void Reposition()
     {
         int rows = (_boxes.Length + 1) / 2;
-        for (int side = 0; side < _boxes.Length; side++)
+        foreach (var (box, team) in _boxes.Select(each => (each.Node, each.Team)))
         {
-            var box = _boxes[side].Node;
             float pitch = box.Size.Y + _gap;
             float top = Math.Max(area.Y, area.Center.Y - (((rows * pitch) - _gap) / 2) - _lift);
-            box.Position = new Vector2(side % 2 == 0 ? area.X : area.Right - Width, top + (side / 2 * pitch));
+            box.Position = new Vector2(team % 2 == 0 ? area.X : area.Right - Width, top + (team / 2 * pitch));
         }
     }
 }

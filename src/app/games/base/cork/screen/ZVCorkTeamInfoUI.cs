@@ -17,7 +17,8 @@ public sealed class ZVCorkTeamInfoUI
     {
         int members = sides.TeamSize > 1 ? sides.TeamSize : 0;
         float scoreTop = HeadHeight + (members * MemberHeight) + (members > 0 ? 4 : 0);
-        _color = Palette.Side(side);
+        Team = sides.TeamOf(side);
+        _color = Palette.Side(Team);
         Node = parent.AddChild($"Side {side + 1}", new Box(0, 0, width, scoreTop + ScoreHeight));
         _plate = Node.AddShape(Node.LocalBox, Surfaces.Panel);
 
@@ -36,6 +37,8 @@ public sealed class ZVCorkTeamInfoUI
     }
 
     public Node Node { get; }
+
+    public int Team { get; }
 
     public void Light(bool lit)
     {
