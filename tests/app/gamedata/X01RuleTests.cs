@@ -50,6 +50,7 @@ public sealed class X01RuleTests
         (int From, string Darts, string Suggested)[] cases =
         [
             (170, "", "T20 T20 DBull"), (170, "T20", "T20 DBull"), (170, "S20", ""), (171, "", ""), (60, "S10 S10", "D20"), (40, "T20", ""),
+            (180, "T20", ""), (160, "T20", "T20 D20"),
         ];
         foreach (var expected in cases)
         {

@@ -92,6 +92,35 @@ public sealed class GameBaseTests
     }
 
     [MachineFact]
+    public void An_award_that_is_still_to_come_goes_with_its_game()
+    {
+        new LocalGame(GAME501).Start<PXMode_01Game>();
+        Machine.Board.Throw("T20", "T20", "T20");
+        PXGameManager.Instance?.ResetSceneUI();
+        Machine.Wait(1.5);
+        Assert.False(PXMoviePlayer.Instance?.Node.Active);
+    }
+
+    [MachineFact]
+    public void A_side_at_a_machine_that_cannot_be_reached_is_passed_over()
+    {
+        PXGameData.SetData(GAME_DATA_GAME_IS_NETWORK_GAME, true);
+        var game = new LocalGame(GAME501) { Rounds = 2, Edit = players => players[1]["isLocalPlayer"] = false }.Start<PXMode_01Game>();
+        Play("S20");
+        Assert.Equal((15, 0, 1), (game.TotalRounds, game.CurrentTeamPlayer, game.RoundIndex));
+    }
+
+    [MachineFact]
+    public void The_correction_page_shows_a_name_as_it_is_stored()
+    {
+        // A name that happens to be valid Base64.
+        var game = new LocalGame(GAME501) { Edit = players => players[0]["nickName"] = "John" }.Start<PXMode_01Game>();
+        OpenOptions();
+        var page = Assert.Single(game.Node.FindAll<GameOptionSelectScoreController>(includeInactive: true));
+        Assert.Contains(page.Node.FindAll<Label>(includeInactive: true), label => label.Text == "John");
+    }
+
+    [MachineFact]
     public void The_option_menu_holds_the_darts_and_offers_undo_until_the_budget_is_spent()
     {
         var game = new LocalGame(GAME501) { Members = true }.Start<PXMode_01Game>();

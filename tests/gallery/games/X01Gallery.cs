@@ -14,7 +14,7 @@ public static class X01Gallery
         Machine.Press(Key.B);
         LocalGame.Play("T20 S20 T20", "T20 S20 S20", "S20 S20 T19", "S20 S5 S20");
         LocalGame.Play("S20 S5 T19", "T20 S1 S20", "T20 S20 S20", "S20 T20 S1");
-        LocalGame.Play("T20 S20 S19", "T20 S20 S2", "S20 S20 out", "DBull S4 S20");
+        LocalGame.Play("T20 S20 T13", "T20 S20 S2", "S20 S20 out", "DBull S4 S20");
         Machine.Board.Throw("T20");
         Gallery.Take("games/x01-hit", 0.25);
         Machine.Wait(3);
@@ -64,5 +64,8 @@ public static class X01Gallery
         Machine.Board.Throw("S20", "S20", "S5");
         Machine.Wait(2);
         Gallery.Take("games/x01-round-limit");
+        Machine.Press(Key.Space);
+        Machine.Wait(3);
+        Gallery.Take("games/x01-bull-off");
     }
 }

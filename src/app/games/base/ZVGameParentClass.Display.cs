@@ -62,7 +62,9 @@ public abstract partial class ZVGameParentClass
 
     public virtual bool IsVsScenePerforming() => Versus.IsPerforming;
 
-    protected virtual void VSSCeneNewFinish() => Versus.Leave();
+    protected virtual void VSSCeneNewFinish() => Versus.Leave(OnVsSceneNewLeaveOnFinishCallback);
+
+    protected virtual void OnVsSceneNewLeaveOnFinishCallback() => Versus.Hide();
 
     protected void CloseVsScene()
     {

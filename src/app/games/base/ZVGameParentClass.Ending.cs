@@ -110,7 +110,7 @@ public abstract partial class ZVGameParentClass
         StopTasks();
         GameSounds.Audio.StopAll();
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_FINISH_DATE, PXGameTools.UtcNowText);
-        bool completesSet = Medley?.Complete(Players.TeamSlot(_winnerIndex[0]) - 1) ?? true;
+        bool completesSet = Medley?.CanCompleteSet(Players.TeamSlot(_winnerIndex[0]) - 1) ?? true;
         CreateRecords().Send(completesSet);
         if (SkipResult)
         {
@@ -118,7 +118,7 @@ public abstract partial class ZVGameParentClass
             return;
         }
         PXGameHelperInterface.PauseDartParser();
-        Statistics.WriteResults();
+        Statistics.LeaveGame();
         Invoke(EnterGameResult, 1);
     }
 
@@ -133,7 +133,8 @@ public abstract partial class ZVGameParentClass
         return screen;
     }
 
-    private void ArmResult(bool armed)
+    /// <summary>Makes select lead to <see cref="CheckShowResult"/>, or no longer.</summary>
+    protected void ArmResult(bool armed)
     {
         ShowsWinners = armed;
         Listen(EGameEvent.INPUT_SELECT, CheckShowResult, armed);

@@ -12,7 +12,7 @@ public abstract partial class ZVGameParentClass
     /// <summary>Back from the option menu to play.</summary>
     public void Return()
     {
-        RearmDarts();
+        RegisterGameEvent();
         HideOption();
     }
 
@@ -22,7 +22,7 @@ public abstract partial class ZVGameParentClass
         ReturnToLastShot();
         ZVSoundService.PlayModifyScoreSucceedSound();
         _undo.SpendOnDart();
-        RearmDarts();
+        RegisterGameEvent();
     }
 
     public void ReturnRound()
@@ -131,7 +131,7 @@ public abstract partial class ZVGameParentClass
         page.ModifyDoneEvent = HideModifyScore;
     }
 
-    private void RearmDarts()
+    private void RegisterGameEvent()
     {
         // With three darts in the board there is nothing to watch for until they are out.
         if (_currentShot == RoundInfo.Slots)
@@ -143,6 +143,9 @@ public abstract partial class ZVGameParentClass
 
     private void ModifyScoreEvent(ZVModifyScoreArgs change)
     {
+        // A bust or a finish ends a turn with slots still empty, and nothing can be thrown into those.
+        if (CurrentRound[change.Index] is null && (_switchingPlayer || _isGameFinish))
+            return;
         ZVSoundService.PlayModifyScoreSucceedSound();
         CurrentRound[change.Index]?.error = false;
         SetModifyScore(change.Index, change.Multiply, change.Score, Figures.Round(change.X, 4), Figures.Round(change.Y, 4));

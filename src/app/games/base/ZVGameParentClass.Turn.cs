@@ -47,6 +47,9 @@ public abstract partial class ZVGameParentClass
 
     protected virtual bool NeedEmphasis(DartInfo? shot) => shot is { error: true } or { score: DartInfo.Bull, multiply: 2 };
 
+    /// <summary>The dart's landing sound, for <see cref="AddShot"/> to play.</summary>
+    protected virtual void PlayDartShotSound(DartInfo shot) => GameSounds.PlayLanding(shot);
+
     /// <summary>The dart lies on the board.</summary>
     protected static bool CheckFairShot(DartInfo shot) =>
         new Vector2((float)shot.x, (float)shot.y).Length() <= PXSystemDefine.GAME_DARTS_TARGET_RANGE;
@@ -231,7 +234,7 @@ public abstract partial class ZVGameParentClass
             ZVEventManager.UnregisterEvent(id, handler);
     }
 
-    private void ListenToDarts(bool listen)
+    protected void ListenToDarts(bool listen)
     {
         if (listen)
             ZVEventManager.RegisterEvent(EGameEvent.DART_INFORMATION, OnNewDart, this);

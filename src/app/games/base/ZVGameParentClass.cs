@@ -141,6 +141,10 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
         if (Setup.IsNetworkGame)
             PXGameData.SetData(PXSystemDefine.GAME_DATA_CORK_FINISHED, false);
         ZVEventManager.UnregisterEvent(this);
+
+        // The movie player outlives the game, and would show a waiting award over whatever comes next.
+        if (Movies.IsPlaying)
+            Movies.Drop();
         ZodoRovavGameCore.FindSystem<ZVRunAutoSimulateShot>()?.CloseAutoShotEvent();
         new ZVBackgroundEvent(EPXProperty.DEFAULT_THEME_ID).SendEvent();
     }

@@ -112,7 +112,7 @@ public abstract class CricketGame(CricketScreen screen) : RoundBasedGame(screen.
         new(Players.Handicap(side), _isHandicap ? _addHandicapCount.ElementAtOrDefault(side) : null);
 
     /// <summary>A dart that brings nothing sounds like a miss.</summary>
-    private void PlayDartShotSound(DartInfo shot)
+    protected override void PlayDartShotSound(DartInfo shot)
     {
         var themes = ThemeInfoController.Current;
         if (shot.GetScore() > 0)

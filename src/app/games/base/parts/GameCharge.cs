@@ -5,13 +5,13 @@ public sealed class GameCharge
 {
     private const int CoinErrorLogType = 3;
 
-    public bool IsDeducted { get; private set; }
+    private bool _isDeduction;
 
     public void CheckIsPlay(DartInfo shot, GameSetup setup, Roster players)
     {
-        if (IsDeducted || shot.x == PXSystemDefine.MISS_LOCATION || shot.y == PXSystemDefine.MISS_LOCATION)
+        if (_isDeduction || shot.x == PXSystemDefine.MISS_LOCATION || shot.y == PXSystemDefine.MISS_LOCATION)
             return;
-        IsDeducted = true;
+        _isDeduction = true;
         ZVCoinAcceptor.LessCoin(setup.RequireCredit);
         float credits = setup.RequireCredit - CheckIsServiceCard(setup, players);
         float income = ZVCoinAcceptor.GetAvgPerCoinValue() * credits;

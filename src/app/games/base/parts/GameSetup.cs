@@ -33,7 +33,7 @@ public sealed record GameSetup
     public MedleyFormatModel? Medley { get; init; }
 
     /// <summary>Fun games upload nothing.</summary>
-    public bool IsFunGame => (ZVGameType)GameType is ZVGameType.BINGO or ZVGameType.BEERGAMES or ZVGameType.SNAKELADDER
+    public bool IsFungame => (ZVGameType)GameType is ZVGameType.BINGO or ZVGameType.BEERGAMES or ZVGameType.SNAKELADDER
         or ZVGameType.WARSHIP or ZVGameType.BOXING or ZVGameType.DonkeyDerby;
 
     public bool IsPractice => (ZVGameType)GameType is ZVGameType.CONSISTENCY or ZVGameType.BULLSEYE or ZVGameType.DOUBLERING

@@ -84,7 +84,7 @@ public class GameStatistics(ZVGameParentClass game)
     }
 
     /// <summary>Puts what the result screen shows on the game data board.</summary>
-    public virtual void WriteResults() => PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_WINNER_INDEXES, game.Winners.ToList());
+    public virtual void LeaveGame() => PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_WINNER_INDEXES, game.Winners.ToList());
 
     /// <summary>How a side's rows are written. A game that counts otherwise changes it with <c>with</c>.</summary>
     protected virtual UploadRowBuilder CreateRowBuilder(int side) => new()

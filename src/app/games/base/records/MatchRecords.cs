@@ -26,7 +26,7 @@ public class MatchRecords(ZVGameParentClass game)
     public void Send(bool completesSet)
     {
         var setup = game.Setup;
-        if (setup.IsFunGame)
+        if (setup.IsFungame)
         {
             ZVDebuger.Log("[Fungame] fungame 一律不打api saveGameDetail & complete");
             return;

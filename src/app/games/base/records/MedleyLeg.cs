@@ -11,7 +11,7 @@ public sealed class MedleyLeg(MedleyFormatModel model)
     public string Caption => string.Format(PXSystemDefine.WORD_ID_LEG_FORMAT.ToLocalization(), model.CurrentLegIndex + 1, model.Legs);
 
     /// <summary>Enters the leg's winner, and tells whether that ends the match.</summary>
-    public bool Complete(int winningTeam)
+    public bool CanCompleteSet(int winningTeam)
     {
         ZVDebuger.LogFormat("[一般遊戲] Medley進行中 : currentLegIndex[{0}] TotalLeg[{1}]", model.CurrentLegIndex, model.Legs);
         model.WinnerHomeAwayTeamIndex[model.CurrentLegIndex] = winningTeam;

@@ -16,14 +16,10 @@ public abstract partial class RoundBasedGame
 
     protected sealed override void SetModifyScore(int index, int multi, int score, double x, double y)
     {
-        // A bust or a finish ends a turn with slots still empty, and nothing can be thrown into those.
-        var dart = CurrentRound[index];
-        if (dart is null && (_switchingPlayer || _isGameFinish))
-            return;
         if (PXNetworkMonitor.IsNetworkAvailable)
             PXGameTools.CreateSystemLog(RevisionLogType, "E00001:修改成績");
         PrepareRevision();
-        if (dart is null)
+        if (CurrentRound[index] is not { } dart)
         {
             OnAddShot(MakeUpDart(multi, score));
             return;

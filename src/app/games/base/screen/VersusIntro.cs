@@ -25,15 +25,13 @@ public sealed class VersusIntro(ZVGameParentClass game)
         _scene.PlayEnter();
     }
 
-    public void Leave(Action? left = null)
+    public void Leave(Action left)
     {
-        _scene?.SetPlayLeaveFinishedCallBack(() =>
-        {
-            _scene.Node.Active = false;
-            left?.Invoke();
-        });
+        _scene?.SetPlayLeaveFinishedCallBack(left);
         _scene?.PlayLeave();
     }
+
+    public void Hide() => _scene?.Node.Active = false;
 
     private TeamInfo Describe(int side, Func<int, string> figure)
     {
