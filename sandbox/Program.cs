@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Zuvo.Sandbox;
 
-/// <summary>Runs a sandbox until it is told to end. "--data FOLDER" points that data folder at it.</summary>
+/// <summary>Runs a sandbox until it is told to end. "--data FOLDER" points that folder at it, set up unless "--fresh".</summary>
 internal static class Program
 {
     private static int Main(string[] arguments)
@@ -26,7 +26,7 @@ internal static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, End);
         using var sandbox = new SandboxHost(arguments);
         if (sandbox.Options["data"] is { } dataFolder)
-            sandbox.WriteSettings(dataFolder);
+            SetUpHome(sandbox, dataFolder);
 
         Console.WriteLine($"Sandbox ready on {sandbox.Address}");
         new Thread(() => ReadCommands(sandbox)) { IsBackground = true }.Start();
@@ -37,6 +37,18 @@ internal static class Program
             signal.Cancel = true;
             ended.Set();
         }
+    }
+
+    private static void SetUpHome(SandboxHost sandbox, string dataFolder)
+    {
+        sandbox.WriteSettings(dataFolder);
+        var board = sandbox.Get<VisionBoard>();
+        if (sandbox.Options.Has("fresh"))
+            board.Radio.Wifi.Joined = "";
+        else
+            ReadyHome.Prepare(dataFolder, board, sandbox.Get<PlayerStore>().Demo);
+        Console.WriteLine($"Demo account: {PlayerStore.DemoEmail}, password {PlayerStore.DemoPassword}");
+        Console.WriteLine($"Wi-Fi: {BoardWifi.HomeNetwork}, password {BoardWifi.HomeKey}");
     }
 
     private static void ReadCommands(SandboxHost sandbox)

@@ -15,7 +15,7 @@ public sealed partial class VisionBoard
         ["currentDartboard"] = "Standard",
     };
 
-    /// <summary>Takes a <see cref="BoardHit"/>, "button", "clear", or "board" and "off", "on" or "fault".</summary>
+    /// <summary>Takes a <see cref="BoardHit"/>, "button", "clear", or one of the "board" and "bluetooth" switches.</summary>
     public override bool Command(string line)
     {
         Action? action = line.ToLowerInvariant() switch
@@ -24,6 +24,10 @@ public sealed partial class VisionBoard
             "clear" => PullDartsOut,
             "board off" => Vanish,
             "board on" => Return,
+            "board update" => OfferUpdate,
+            "bluetooth silent" => () => Radio.Silent = true,
+            "bluetooth awake" => () => Radio.Silent = false,
+            "bluetooth drop" => Radio.Drop,
             "board fault" => () => ReportError("EV00010"),
             _ => BoardHit.Parse(line) is { } hit ? () => Throw(hit) : null,
         };

@@ -13,6 +13,8 @@ public sealed partial class VisionBoard : StandIn
     /// <summary>How long pulling the darts out takes. The application polls the status, so it must last some frames.</summary>
     public static readonly TimeSpan RemovalTime = TimeSpan.FromMilliseconds(200);
 
+    private const string NewerVersion = "9.0.0";
+
     private readonly ConcurrentQueue<BoardRequest> _requests = [];
     private readonly Dictionary<string, VisionBoard> _boards = [];
     private readonly LoopbackLease? _lease;
@@ -28,6 +30,8 @@ public sealed partial class VisionBoard : StandIn
         MacAddress = $"025A000000{serial:X2}";
         Server = new FramedServer(new IPEndPoint(Address, Port), Greet, Receive);
         Web = new BoardWebService(Address);
+        Radio = new BoardRadio(Address, serial);
+        Radio.Watchdog.Updated += () => Web.Versions["major_version"] = NewerVersion;
         AddCommands();
     }
 
@@ -38,6 +42,9 @@ public sealed partial class VisionBoard : StandIn
     public FramedServer Server { get; }
 
     public BoardWebService Web { get; }
+
+    /// <summary>Its Bluetooth side, which stays up when the board drops off the network.</summary>
+    public BoardRadio Radio { get; }
 
     /// <summary>Whether a new connection hears "connected".</summary>
     public bool Greets { get; set; } = true;
@@ -64,9 +71,20 @@ public sealed partial class VisionBoard : StandIn
         return board;
     }
 
-    public override void Start() => Return();
+    public override void Start()
+    {
+        Radio.Server.Open();
+        Return();
+    }
 
-    public override void Configure(IDictionary<string, string> settings) => settings["board.address"] = Address.ToString();
+    public override void Configure(IDictionary<string, string> settings) => settings["bluetooth.bridge"] = $"{Address}:{BoardRadio.Port}";
+
+    /// <summary>Has the maker publish newer software for this board.</summary>
+    public void OfferUpdate()
+    {
+        Web.Versions["backend_target_major_version"]?["version"] = NewerVersion;
+        Radio.Watchdog.UpdateAvailable = true;
+    }
 
     /// <summary>Reports a dart and gives its id.</summary>
     public int Throw(BoardHit hit)
@@ -120,6 +138,7 @@ public sealed partial class VisionBoard : StandIn
     protected override void Stop()
     {
         Vanish();
+        Radio.Server.Close();
         _lease?.Dispose();
         foreach (var other in _boards.Values.Where(board => board != this))
             other.Dispose();

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Tmds.DBus.Protocol;
 
 namespace Zuvo.Desktop;
 
@@ -40,6 +41,9 @@ internal static class Program
         Platform.Provide<IWebCams>(new SdlWebCams());
         Platform.Provide<ISerialPorts>(new SystemSerialPorts());
         Platform.Provide<INativeServices>(new DesktopServices(window));
+        using var adapter = new BlueZCentral(DBusAddress.System ?? "", MainThread.Post);
+        string bridge = AppSettings.Get("bluetooth.bridge");
+        Platform.Provide<IBluetoothCentral>(bridge.Length > 0 ? new BridgeCentral(bridge) : adapter);
 
         ZuvoApplication.FillCatalog(FindContentFolder());
         if (options.Tool is { } tool)

@@ -36,10 +36,10 @@ public class StartupTests
     }
 
     [MachineFact]
-    public void WithNoServerAtAllTheMenuStillOpens()
+    public void WithNoServerAtAllTheLoginPageSaysSo()
     {
         Machine.Launch().Api.Vanish();
-        Machine.WaitUntil(() => PXGameManager.Instance?.SceneRoot.Children.Count > 0);
+        Machine.WaitUntil(() => Machine.Shows("H00009".ToLocalization()));
         Assert.False(PXNetworkMonitor.IsNetworkAvailable);
     }
 

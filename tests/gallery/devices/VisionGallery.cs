@@ -7,7 +7,8 @@ public static class VisionGallery
     {
         Machine.Launch().Get<MachineApi>().IdPrefix = "d";
         var board = Machine.Board.StandIn;
-        board.Vanish();
+        board.Server.Close();
+        Machine.PassLoginAndConnect();
         Machine.WaitUntil(() => Machine.Shows("vision.connecting".ToLocalization()));
         Gallery.Take("vision/connecting");
         Machine.Wait(11);
@@ -15,6 +16,7 @@ public static class VisionGallery
 
         board.Return();
         Machine.Press(Key.Space);
+        Machine.Tap("H00100".ToLocalization());
         Machine.WaitUntil(() => PXNetworkMonitor.IsNetworkAvailable);
         Machine.Press(Key.V);
         Gallery.Take("vision/debug");

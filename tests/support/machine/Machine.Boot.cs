@@ -15,9 +15,12 @@ public static partial class Machine
     /// Launches the whole application, as the desktop does, against the sandbox given or a new one. The first frame has not run
     /// yet. A further machine joins the same sandbox with <c>other.Run(() => Machine.Launch(sandbox))</c>.
     /// </summary>
-    public static SandboxHost Launch(SandboxHost? sandbox = null)
+    /// <param name="fresh">Whether to leave the data folder as it is, without the stored language, account and board.</param>
+    public static SandboxHost Launch(SandboxHost? sandbox = null, bool fresh = false)
     {
         sandbox = Connect(sandbox);
+        if (!fresh)
+            ReadyHome.Prepare(Platform.DataFolder, Board.StandIn, sandbox.Get<PlayerStore>().Demo);
         ZuvoApplication.Start();
         return sandbox;
     }
@@ -31,7 +34,18 @@ public static partial class Machine
     }
 
     /// <summary>Does whatever a launched machine asks of its user before it shows the game menu.</summary>
-    public static void ReachGameMenu() => WaitUntil(() => Tasks.IsRunning("KeepAlive"));
+    public static void ReachGameMenu()
+    {
+        PassLoginAndConnect();
+        WaitUntil(() => Tasks.IsRunning("KeepAlive"));
+    }
+
+    /// <summary>Goes on as the stored player, and starts the reconnection to the stored board.</summary>
+    public static void PassLoginAndConnect()
+    {
+        WaitUntil(() => PXGameData.GetData(ZuvoHomeDefinition.ZUVO_HOME_IS_LOGGED_IN, false));
+        Tap("H00007".ToLocalization(), "H00100".ToLocalization());
+    }
 
     /// <summary>
     /// The short way for a test of one screen: the systems and an empty game-manager scene, with no download, onboarding, menu or
@@ -75,7 +89,10 @@ public static partial class Machine
             sandbox.UtcNow = () => Clock.UtcNow;
         _push = new TestPush(sandbox.Get<PushServer>());
         _board = new TestBoard(sandbox.Get<VisionBoard>().Beside(Platform.DataFolder));
-        File.AppendAllLines(Platform.DataPath(AppSettings.FileName), [$"board.address = {_board.StandIn.Address}"]);
+        var radio = new Desktop.BridgeCentral(_board.StandIn.Address.ToString());
+        var radioServer = _board.StandIn.Radio.Server;
+        HoldWhile(() => radio.Traffic is var (port, sent, arrived) && radioServer.IsBusy(port, sent, arrived));
+        Platform.Provide<IBluetoothCentral>(radio);
         return sandbox;
     }
 }

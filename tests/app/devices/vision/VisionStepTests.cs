@@ -44,6 +44,7 @@ public class VisionStepTests
         var sandbox = Machine.Launch();
         var board = Machine.Board.StandIn;
         board.Greets = false;
+        Machine.PassLoginAndConnect();
         Machine.WaitUntil(() => Machine.Shows("Connecting to the board"));
         Machine.Wait(10);
         Machine.DoesNotSee("The board does not answer.");
@@ -52,7 +53,8 @@ public class VisionStepTests
         board.Greets = true;
         board.Refusals["register"] = "EV00003";
         Machine.Press(Key.Space);
-        Machine.Sees("Connection refused");
+        Machine.Choose("Connect");
+        Machine.WaitUntil(() => Machine.Shows("Connection refused"));
         Machine.Choose("Quit");
         Assert.True(Stage.QuitRequested);
         Assert.Empty(sandbox.Api.CallsTo(PXSystemDefine.API_MACHINE_LOGIN));
@@ -63,6 +65,7 @@ public class VisionStepTests
     {
         var sandbox = Machine.Launch();
         sandbox.Get<MachineApi>().IdPrefix = "d";
+        Machine.ReachGameMenu();
         Machine.WaitUntil(() => PXNetworkMonitor.IsNetworkAvailable);
 
         Machine.Board.Do(board => board.ReportError("EV00010"));

@@ -27,6 +27,7 @@ public static class GameManagerScene
         managers.Add<ZVDartInfoHelper>();
         managers.Add<PermissionHandler>();
         managers.Add<IntentHandler>();
+        managers.Add(new WatchdogManager(managers.Add<BluetoothManager>()));
 
         root.AddBackground();
         root.AddChild("ThemeBackgrounds").Add<CommonBackgroundController>();
@@ -51,18 +52,9 @@ public static class GameManagerScene
     /// <summary>The steps before the game menu.</summary>
     private static void Onboard(Node pages, Action enterGameMenu)
     {
-        string board = AppSettings.Get("board.address");
-        if (board.Length == 0)
-        {
-            ZodoRovavGameCore.RequireSystem<ZVMachineManager>().LoginMachine();
-            enterGameMenu();
-            return;
-        }
-        PXGameData.SetData(ZuvoHomeDefinition.ZUVO_HOME_LATEST_CONNECTED_VISION_IP, board);
-        var vision = ZuvoHomeVisionController.AddTo(pages);
-        vision.Init();
-        vision.OnNext += enterGameMenu;
-        vision.OnBack += vision.Open;
-        vision.Open();
+        var flow = ZuvoHomeMainController.AddTo(pages);
+        flow.OnEnterGameMenu = enterGameMenu;
+        flow.Init();
+        flow.Open();
     }
 }

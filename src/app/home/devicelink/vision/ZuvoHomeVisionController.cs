@@ -59,6 +59,8 @@ public sealed class ZuvoHomeVisionController(ZuvoHomeVisionView view) : ZuvoHome
 
     private static void OnVisionFailed(ZVVisionFailedArgs failure)
     {
+        if (ZuvoHomeFirmwareSettings.Running)
+            return;
         if (string.IsNullOrEmpty(failure.ErrorCode))
         {
             ZuvoHomeAlert.Instance?.Close();

@@ -14,6 +14,7 @@ public sealed class ZuvoHomeCopyright(ScrollView scrollView, Button close) : Zuv
         "[F4F7FF].NET[-]\n© .NET Foundation and contributors. MIT License.",
         "[F4F7FF]Simple DirectMedia Layer[-]\n© Sam Lantinga. zlib License.",
         "[F4F7FF]SDL3-CS[-]\n© ppy Pty Ltd. MIT License.",
+        "[F4F7FF]Tmds.DBus[-]\n© Tom Deseyn and contributors. MIT License.",
         "[F4F7FF]Skia[-]\n© Google Inc. BSD 3-Clause License.",
         "[F4F7FF]SkiaSharp[-]\n© Microsoft Corporation. MIT License.",
         "[F4F7FF]Svg.Skia[-]\n© Wiesław Šoltés. MIT License, with parts under the Microsoft Public License.",

@@ -1,0 +1,62 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Xml.Linq;
+
+namespace Zuvo.Sandbox;
+
+/// <summary>Leaves in a data folder what a finished set-up would have: a language, the demo account's login and a paired board.</summary>
+public static class ReadyHome
+{
+    private const string Stored = "zuvohome.latest.connected.";
+
+    /// <summary>Whatever the folder holds already stays as it is.</summary>
+    public static void Prepare(string dataFolder, VisionBoard board, Player player)
+    {
+        AddSettings(Path.Join(dataFolder, "LocalData.xml"), new()
+        {
+            ["saveLocalLanguage"] = "en",
+            [Stored + "bluetooth.address"] = board.Radio.Address,
+            [Stored + "bluetooth.name"] = board.Radio.Name,
+            [Stored + "vision.ip"] = board.Address.ToString(),
+            [Stored + "wifi"] = BoardWifi.HomeNetwork,
+        });
+        if (!File.Exists(Path.Join(dataFolder, "secrets.key")))
+            WriteSecrets(dataFolder, new JObject { ["zuvohome.player.account"] = player.Email, ["zuvohome.player.token"] = player.Token });
+    }
+
+    private static void AddSettings(string path, Dictionary<string, string> settings)
+    {
+        XElement root;
+        try
+        {
+            root = File.Exists(path) ? XElement.Load(path, LoadOptions.PreserveWhitespace) : new XElement("Local_Data");
+        }
+        catch (System.Xml.XmlException)
+        {
+            return; // The application mends a damaged file from its copy.
+        }
+        XElement[] missing =
+            [.. settings.Where(pair => root.Element(pair.Key) is null).Select(pair => new XElement(pair.Key, pair.Value))];
+        root.Add(missing);
+        if (missing.Length > 0)
+            root.Save(path);
+    }
+
+    /// <summary>The application's encrypted store: a nonce, the tag and the enciphered object, with the key in a file beside it.</summary>
+    private static void WriteSecrets(string dataFolder, JObject entries)
+    {
+        byte[] key = RandomNumberGenerator.GetBytes(32), nonce = RandomNumberGenerator.GetBytes(12), tag = new byte[16];
+        byte[] text = Encoding.UTF8.GetBytes(entries.ToString());
+        using var aes = new AesGcm(key, tag.Length);
+        aes.Encrypt(nonce, text, text, tag);
+        WritePrivate(Path.Join(dataFolder, "secrets.key"), key);
+        WritePrivate(Path.Join(dataFolder, "secrets.dat"), [.. nonce, .. tag, .. text]);
+    }
+
+    private static void WritePrivate(string path, byte[] bytes)
+    {
+        File.WriteAllBytes(path, bytes);
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+    }
+}

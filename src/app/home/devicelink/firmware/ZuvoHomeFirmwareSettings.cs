@@ -1,0 +1,215 @@
+using static Zuvo.Home.ZVOrangepiFirmwareDefine;
+
+namespace Zuvo.Home;
+
+/// <summary>The service page of the board's watchdog: updates, restart, LED test and remote access.</summary>
+public sealed class ZuvoHomeFirmwareSettings(ZuvoHomeFirmwareSettingsView view) : Component, ISystemOptionPage
+{
+    private const int ConnectSeconds = 60;
+    private const float StatusSeconds = 30;
+    private const float LedNoticeSeconds = 3;
+
+    private TaskHandle _countdown = TaskHandle.Ended;
+    private RemoteControlStatus _remoteControlStatus = RemoteControlStatus.KeepUnchanged;
+    private bool _checkRestart;
+    private bool _checkUpdateDone;
+
+    /// <summary>The first reply about remote access has come, and with it the page is ready.</summary>
+    private bool _init;
+
+    /// <summary>What to do with remote access once the board is connected.</summary>
+    public enum RemoteControlStatus { CreateNew, Close, KeepUnchanged }
+
+    /// <summary>The page is open. The board's software may go down meanwhile, and that is no failure.</summary>
+    public static bool Running { get; private set; }
+
+    public Action? BackToOptionMenu { get; set; }
+
+    private static WatchdogManager Watchdog => WatchdogManager.Current;
+
+    public void Show() => Open(RemoteControlStatus.CreateNew);
+
+    public void Open(RemoteControlStatus status)
+    {
+        (_init, _remoteControlStatus) = (false, status);
+        Node.Active = true;
+        Running = true;
+        view.UpdateFirmware.Button.Clicked = Watchdog.OnClick_OrangepiAppUpdate;
+        view.UpdateImage.Button.Clicked = Watchdog.OnClick_OrangepiImageUpdate;
+        view.Restart.Button.Clicked = Watchdog.OnClick_Restart;
+        view.LedTest.Button.Clicked = Watchdog.OnClick_TestRGBLed;
+        view.RemoteAccess.Button.Clicked = ToggleRemoteAccess;
+        view.Back.Clicked = Hide;
+        StopListening();
+        Watchdog.OnAppStatusReceived += OnAppStatusReceived;
+        Watchdog.OnCmdCallbackReceived += OnCmdCallbackReceived;
+        view.SetToggleState(false);
+        CountDown("H00125");
+        Watchdog.SetActive(true, OnConnected, OnDisconnected);
+    }
+
+    public void Hide()
+    {
+        Watchdog.SetActive(false);
+        ZVSoundService.PlayOnClickSound();
+        Node.Active = false;
+        BackToOptionMenu?.Invoke();
+    }
+
+    protected override void OnDisabled()
+    {
+        Running = false;
+        StopListening();
+    }
+
+    [Template(HomePages.Firmware)]
+    private static void Build(Node root)
+    {
+        root.Active = false;
+        root.Add(new ZuvoHomeFirmwareSettings(root.Add(new ZuvoHomeFirmwareSettingsView(root))));
+    }
+
+    private static void ShowUpdate(ServiceRow row, GattData reply, string updatingCode)
+    {
+        if (reply.ErrorCode == updatingCode)
+            row.Show(string.Format("H00270".ToLocalization(), reply.Params[0]), reply.Percent / 100);
+        else if (reply.ErrorCode == WD_ERROR_SUCCESS)
+            row.Show("H00268", 1);
+        else if (reply.ErrorCode == WD_DOWNLOAD_NO_REQUIRED)
+            row.Show("H00269", 0);
+        else if (reply.ErrorCode != WD_ERROR_DUPLICATE_CMD)
+            row.Show(string.Format("H00271".ToLocalization(), reply.ErrorCode), 0);
+    }
+
+    private void StopListening()
+    {
+        WatchdogManager.Instance?.OnAppStatusReceived -= OnAppStatusReceived;
+        WatchdogManager.Instance?.OnCmdCallbackReceived -= OnCmdCallbackReceived;
+    }
+
+    private void CountDown(string word)
+    {
+        _countdown.Kill();
+        _countdown = StartTask(Count());
+
+        IEnumerator<Wait> Count()
+        {
+            for (int left = ConnectSeconds; left >= 0; left--)
+            {
+                view.ShowLoading($"{word.ToLocalization()} ({left})");
+                yield return Wait.Seconds(1);
+            }
+            Watchdog.SetActive(false);
+            ZuvoHomeAlert.Instance?.Open("H00342", ["H00344", "H00343"], [Hide, () => Open(_remoteControlStatus)], true);
+        }
+    }
+
+    private void HideLoading()
+    {
+        _countdown.Kill();
+        view.HideLoading();
+    }
+
+    private void OnConnected()
+    {
+        if (_init)
+        {
+            HideLoading();
+            return;
+        }
+        CountDown("H00359");
+        if (_remoteControlStatus == RemoteControlStatus.KeepUnchanged)
+            Watchdog.GetVPNExpiredDate();
+        else
+            Watchdog.OnToggleChanged_SetVPNActive(_remoteControlStatus == RemoteControlStatus.CreateNew);
+    }
+
+    private void OnDisconnected() => CountDown(_checkUpdateDone ? "H00339" : _checkRestart ? "H00340" : "H00125");
+
+    private void ToggleRemoteAccess()
+    {
+        if (!_init)
+            return;
+        bool on = view.GetToggleState();
+        ZuvoHomeAlert.Instance?.Open(on ? "H00263" : "H00262", ["A00727", "A00073"], [null, Switch]);
+
+        void Switch()
+        {
+            CountDown("H00341");
+            Watchdog.OnToggleChanged_SetVPNActive(!on);
+        }
+    }
+
+    private void OnCmdCallbackReceived(GattData reply)
+    {
+        if (!reply.Available)
+            return;
+        switch (reply.CmdCode, reply.ErrorCode)
+        {
+            case (WatchdogCmdCode.CMD_APP_UPDATE, var code):
+                ShowUpdate(view.UpdateFirmware, reply, WD_ERROR_MACHINE_UPDATING);
+                _checkUpdateDone |= code == WD_ERROR_SUCCESS;
+                if (code == WD_ERROR_SUCCESS)
+                    ZuvoHomeAlert.Instance?.OpenSimpleAlert("H00266", "H00338", null);
+                break;
+            case (WatchdogCmdCode.CMD_IMG_UPDATE, _):
+                ShowUpdate(view.UpdateImage, reply, WD_ERROR_MACHINE_IMG_UPDATING);
+                break;
+            case (WatchdogCmdCode.CMD_APP_RESTART, WD_ERROR_SUCCESS):
+                view.Restart.Show("H00267");
+                break;
+            case (WatchdogCmdCode.CMD_APP_RESTART, WD_ERROR_APP_RESTART):
+                view.Restart.Show("H00272");
+                view.SetState(Palette.Gold, Palette.Gold);
+                _checkRestart = true;
+                break;
+            case (WatchdogCmdCode.CMD_APP_RESTART, WD_ERROR_APP_RESTART_FAILED):
+                view.Restart.Show("H00273");
+                break;
+            case (WatchdogCmdCode.CMD_TEST_LED, WD_ERROR_SUCCESS):
+                view.LedTest.Show("H00274");
+                CancelInvoke(nameof(ClearLedNotice));
+                Invoke(ClearLedNotice, LedNoticeSeconds);
+                break;
+            case (WatchdogCmdCode.CMD_VPN_ENABLE or WatchdogCmdCode.CMD_VPN_DISABLE, WD_ERROR_SUCCESS):
+            case (WatchdogCmdCode.CMD_VPN_EXPIRED_DATE, WD_ERROR_SUCCESS):
+                view.RemoteAccess.Status.Text = reply.Params[0] ?? "";
+                view.SetToggleState(!string.IsNullOrEmpty(reply.Params[0]));
+                HideLoading();
+                _init = true;
+                break;
+        }
+    }
+
+    private void OnAppStatusReceived(GattData report)
+    {
+        CancelInvoke(nameof(ForgetState));
+        Invoke(ForgetState, StatusSeconds);
+        if (report is not { Available: true, CmdCode: WatchdogCmdCode.ECHO_APP_STATUS })
+            return;
+
+        (SKColor, SKColor)? lamps = report.ErrorCode switch
+        {
+            WD_ERROR_SUCCESS => (Palette.Green, Palette.Green),
+            WD_ERROR_ZUVOHOME_UNRESPONSIVE => (Palette.Red, Palette.Green),
+            WD_ERROR_VISION_UNRESPONSIVE => (Palette.Green, Palette.Red),
+            WD_ERROR_ZUVOHOME_VISION_UNRESPONSIVE => (Palette.Red, Palette.Red),
+            WD_ERROR_APP_RESTART => (Palette.Gold, Palette.Gold),
+            WD_ERROR_MACHINE_UPDATING => (Palette.Cyan, Palette.Cyan),
+            _ => null,
+        };
+        if (lamps is var (home, vision))
+            view.SetState(home, vision);
+        if (report.ErrorCode != WD_ERROR_SUCCESS)
+            return;
+        if (_checkRestart)
+            view.Restart.Show("H00267");
+        if (_checkUpdateDone)
+            view.UpdateFirmware.Show("H00268", 1);
+        _checkRestart = _checkUpdateDone = false;
+    }
+
+    private void ClearLedNotice() => view.LedTest.Show("");
+
+    private void ForgetState() => view.SetState(SKColors.White, SKColors.White);
+}

@@ -1,0 +1,139 @@
+namespace Zuvo.Home;
+
+/// <summary>Finds the saved board again and asks it for its address, against a countdown.</summary>
+internal sealed class BoardReconnection(ZuvoHomeBluetoothView view)
+{
+    private const int TimeoutSeconds = 30;
+    private const double AskSeconds = 2;
+
+    /// <summary>A board that has only just begun to advertise often refuses the connection.</summary>
+    private const int SightingsNeeded = 3;
+
+    private SavedBoard _board = new("", "", "", "");
+    private TaskHandle _countdown = TaskHandle.Ended;
+    private TaskHandle _exchange = TaskHandle.Ended;
+    private int _sightings;
+    private bool _mayRetry;
+
+    /// <summary>The board has given this IPv4 address.</summary>
+    public event Action<string>? Answered;
+
+    public event Action? GaveUp;
+
+    private static BluetoothManager Link => BluetoothManager.Current;
+
+    private AutoConnectPage Page => view.AutoConnect;
+
+    public void Start(SavedBoard board)
+    {
+        Stop();
+        (_board, _sightings, _mayRetry) = (board, 0, false);
+        Page.State.Text = string.Format("H00097".ToLocalization(), board.Name, "");
+        Page.Countdown.Text = "";
+        Page.ShowFailed(false);
+        Page.Cancel.Node.Active = true;
+        Link.StartScanning(Listen, error =>
+        {
+            GaveUp?.Invoke();
+            ZuvoHomeAlert.Instance?.OpenSimpleAlert(error, ZuvoHomeDefinition.LOCALIZATION_KEY_CONFIRM, ZuvoHomeSound.Back);
+        });
+    }
+
+    public void Stop()
+    {
+        _countdown.Kill();
+        StopListening();
+    }
+
+    private void Listen()
+    {
+        Link.OnScannedBluetoothDevice += OnScanned;
+        Link.OnConnected += OnConnected;
+        Link.OnDisconnected += OnDisconnected;
+        Link.OnZuvohomeNotifyCharacteristicSubscribed += OnSubscribed;
+        Link.OnGetIpCallbackAction += OnGetIp;
+        _countdown = Tasks.Run(CountDown());
+    }
+
+    private void StopListening()
+    {
+        _exchange.Kill();
+        Link.OnScannedBluetoothDevice -= OnScanned;
+        Link.OnConnected -= OnConnected;
+        Link.OnDisconnected -= OnDisconnected;
+        Link.OnZuvohomeNotifyCharacteristicSubscribed -= OnSubscribed;
+        Link.OnGetIpCallbackAction -= OnGetIp;
+    }
+
+    private void OnScanned(string address, string name, int rssi)
+    {
+        if ((address != _board.Address && name != _board.Name) || ++_sightings != SightingsNeeded)
+            return;
+        Link.StopScanning();
+        Page.Cancel.Node.Active = false;
+        _mayRetry = true;
+        Link.Connect(address, name);
+    }
+
+    private void OnConnected(string address, string name)
+    {
+        _mayRetry = false;
+        Page.State.Text = "H00103".ToLocalization();
+        SavedBoard.Remember(address, name);
+    }
+
+    private void OnDisconnected(string address)
+    {
+        if (_mayRetry)
+        {
+            _mayRetry = false;
+            Link.Connect(address, Link.DeviceName);
+            return;
+        }
+        Stop();
+        ZuvoHomeAlert.Instance?.OpenSimpleAlert("H00104", "H00105", GaveUp);
+    }
+
+    private void OnSubscribed(string characteristic)
+    {
+        _exchange.Kill();
+        _exchange = Tasks.Run(KeepAsking());
+
+        static IEnumerator<Wait> KeepAsking()
+        {
+            yield return Wait.Until(static () => Link.canWrite);
+            while (true)
+            {
+                Link.SendGetIp();
+                yield return Wait.Seconds(AskSeconds);
+            }
+        }
+    }
+
+    // A board that has just been switched on answers before its network has given it an address.
+    private void OnGetIp(DataBluetoothResponse response)
+    {
+        if (response.FirstIPv4.Length == 0)
+            return;
+        Stop();
+        ZuvoHomeSound.Click();
+        Page.State.Text = "H00101".ToLocalization() + "!";
+        Page.Countdown.Text = "";
+        _exchange = Tasks.After(1, () => Answered?.Invoke(response.FirstIPv4));
+    }
+
+    private IEnumerator<Wait> CountDown()
+    {
+        for (int left = TimeoutSeconds; left >= 0; left--)
+        {
+            Page.Countdown.Text = string.Format("H00240".ToLocalization(), left);
+            yield return Wait.Seconds(1);
+        }
+        StopListening();
+        Page.State.Text = $"{"H00104".ToLocalization()}!\n{"H00106".ToLocalization()}";
+        Page.Countdown.Text = "";
+        Page.ShowFailed(true);
+        yield return Wait.Seconds(4);
+        GaveUp?.Invoke();
+    }
+}

@@ -1,0 +1,107 @@
+using static Zuvo.Home.ZuvoHomeBluetoothController;
+
+namespace Zuvo.Home;
+
+/// <summary>The pairing wizard's frame: one page at a time at the left, its picture at the right, and the way back and on below.</summary>
+public sealed class ZuvoHomeBluetoothView : ZuvoHomeView
+{
+    private readonly Label _title;
+    private readonly StepRail _rail;
+    private readonly Node _hintLoading;
+    private readonly WizardPage[] _pages;
+
+    private ZuvoHomeBluetoothView(Node root)
+    {
+        var page = root.AddPage();
+        page.Backdrop.GlowBox = WizardPage.PictureBox.Inset(-260, -200);
+        var body = page.Body;
+        _title = page.Title;
+        _pages =
+        [
+            Intro = new IntroPage(AddPage()),
+            Search = new BoardSearchPage(AddPage()),
+            Connected = new ConnectedBoardPage(AddPage()),
+            Wifi = new WifiPage(AddPage()),
+            AutoConnect = new AutoConnectPage(AddPage()),
+            Firmware = new FirmwarePage(AddPage()),
+        ];
+        Help = body.AddIconButton(WizardPage.HelpButton, Icon.Help);
+        Back = body.AddTextButton(HomeDialogs.BottomLeft, ZuvoHomeDefinition.LOCALIZATION_KEY_BACK, icon: Icon.Back);
+        Next = body.AddTextButton(HomeDialogs.BottomLeft with { X = 1456, Width = 400 }, "", icon: Icon.Next);
+        _rail = new StepRail(body, new Box(470, 942, 920, 98));
+
+        _hintLoading = body.AddShape(new Box(1236, 836, 340, 72), Surfaces.Panel with { Radius = 36 }).Node.FadesIn();
+        _hintLoading.AddSpinner(new Box(20, 14, 44, 44));
+        _hintLoading.AddText(new Box(80, 0, 232, 72), "pairing.wait", Styles.Body.Sized(28).Centered());
+        Helper = ZVUIGameHelper.AddTo(root);
+        root.Add(new BackKey(Helper.CloseButton, Wifi.Login.Cancel, AutoConnect.Cancel, Back));
+
+        Node AddPage()
+        {
+            var node = body.AddChild(nameof(WizardPage), Stage.Canvas).FadesIn();
+            node.Active = false;
+            return node;
+        }
+    }
+
+    public FaceButton Back { get; }
+
+    public FaceButton Next { get; }
+
+    public FaceButton Help { get; }
+
+    public ZVUIGameHelper Helper { get; }
+
+    public IntroPage Intro { get; }
+
+    public BoardSearchPage Search { get; }
+
+    public ConnectedBoardPage Connected { get; }
+
+    public WifiPage Wifi { get; }
+
+    public AutoConnectPage AutoConnect { get; }
+
+    public FirmwarePage Firmware { get; }
+
+    public bool CanClickButton { get; private set; }
+
+    public static ZuvoHomeBluetoothView AddTo(Node parent)
+    {
+        var root = parent.AddChild("PairingWizard", Stage.Canvas);
+        return root.Add(new ZuvoHomeBluetoothView(root));
+    }
+
+    public void SetPage(BluetoothStep step)
+    {
+        foreach (var (index, page) in _pages.Index())
+            page.Node.Active = index == (int)step;
+        _title.Say(_pages[(int)step].Title);
+        _rail.Show(step switch
+        {
+            BluetoothStep.ZuvoHomeConnected or BluetoothStep.SearchWifi => 1,
+            BluetoothStep.FirmwareUpdate => 2,
+            _ => 0,
+        });
+        Helper.Hide();
+        Help.Node.Active = step is BluetoothStep.FirstPage or BluetoothStep.ZuvoHomeConnected or BluetoothStep.SearchWifi;
+        Back.Node.Active = step is not (BluetoothStep.AutoConnect or BluetoothStep.FirmwareUpdate);
+        SetBtnNextActive(step == BluetoothStep.FirstPage);
+    }
+
+    public void SetBtnNextActive(bool active)
+    {
+        Next.Node.Active = active;
+        if (active)
+            Next.Select();
+    }
+
+    public void SetHintLoadingActive(bool active) => _hintLoading.Active = active;
+
+    public void SetBtnEnabled(bool value)
+    {
+        CanClickButton = Back.Interactable = Next.Interactable = Help.Interactable = value;
+        foreach (var page in _pages)
+            page.SetEnabled(value);
+    }
+}

@@ -1,0 +1,113 @@
+using static Zuvo.Home.ZuvoHomeDefinition;
+
+namespace Zuvo.Home;
+
+/// <summary>The road to the game menu: language, player login, board pairing, vision link and the machine's own login.</summary>
+public sealed class ZuvoHomeMainController : Component
+{
+    private readonly ZuvoHomeSelectLanguageController _language;
+    private readonly ZuvoHomePlayerLoginController _login;
+    private readonly ZuvoHomePlayerRegisterController _register;
+    private readonly ZuvoHomeBluetoothController _pairing;
+    private readonly ZuvoHomeVisionController _vision;
+    private readonly Label _labelVersion;
+    private TaskHandle _finishing = TaskHandle.Ended;
+
+    private ZuvoHomeMainController(Node pages)
+    {
+        _language = ZuvoHomeSelectLanguageController.AddTo(pages);
+        _login = ZuvoHomePlayerLoginController.AddTo(pages);
+        _register = ZuvoHomePlayerRegisterController.AddTo(pages);
+        _pairing = ZuvoHomeBluetoothController.AddTo(pages);
+        _vision = ZuvoHomeVisionController.AddTo(pages);
+        _labelVersion = pages.AddLabel(new Box(1256, 1044, 600, 32), "", Styles.Small.Right().In(Palette.Dim.Faded(0.7f)));
+    }
+
+    public Action? OnEnterGameMenu { get; set; }
+
+    private static ZVMachineManager MachineManager => ZodoRovavGameCore.RequireSystem<ZVMachineManager>();
+
+    /// <summary>Adds the flow and its pages. The parent must outlast the screens, since the vision step stays at work.</summary>
+    public static ZuvoHomeMainController AddTo(Node parent) => parent.Add(new ZuvoHomeMainController(parent));
+
+    public void Init()
+    {
+        PXGameData.SetData(ZUVO_HOME_MAC, EncryptedDataManager.Get(ZUVO_HOME_MAC) ?? "");
+
+        // The steps subscribe first, so that each has hidden its page before the next one opens.
+        _language.Init();
+        _login.Init();
+        _register.Init();
+        _vision.Init();
+        _pairing.Init();
+
+        _language.OnNext += _login.Open;
+        _login.OnBack += _language.Open;
+        _login.OnRegister += _register.Open;
+        _login.OnNext += _pairing.Open;
+        _pairing.OnBack += _login.Open;
+        _pairing.OnNext += _vision.Open;
+        _vision.OnBack += ReturnToPairing;
+        _vision.OnNext += () => _finishing = StartTask(Finish());
+
+        var machine = MachineManager;
+        machine.OnMachineLogin += OnMachineLogin;
+        Destroyed += () => machine.OnMachineLogin -= OnMachineLogin;
+        _labelVersion.Text = PXGameTools.GetAppVersion();
+    }
+
+    public void Open()
+    {
+        if (_language.CanSkip)
+            _login.Open();
+        else
+            _language.Open();
+    }
+
+    public void Close()
+    {
+        _language.Close();
+        _login.Close();
+        _pairing.Close();
+        _vision.Close();
+        ZuvoHomeAlert.Instance?.Close();
+    }
+
+    private static void ShowLoading(bool showing) => LoadingViewArchitecture.SendCommand(new LoadingViewCommand(showing));
+
+    private static void RetryLogin()
+    {
+        ZuvoHomeSound.Click();
+        ShowLoading(true);
+        MachineManager.LoginMachine();
+    }
+
+    private void ReturnToPairing()
+    {
+        _pairing.CancelAutoConnect(true);
+        _pairing.Open();
+    }
+
+    private void OnMachineLogin(bool success, string machineId)
+    {
+        if (success)
+        {
+            PXSaveManager.SetString(ZUVO_HOME_LATEST_CONNECTED_ZUVO_HOME_ID, machineId);
+        }
+        else if (_finishing.IsRunning)
+        {
+            ShowLoading(false);
+            ZuvoHomeAlert.Instance?.OpenSimpleAlert("onboarding.loginFailed", "H00343", RetryLogin, checkEscapeCharacter: true);
+        }
+    }
+
+    private IEnumerator<Wait> Finish()
+    {
+        var machine = MachineManager;
+        ShowLoading(true);
+        yield return Wait.Until(() => machine.IsMachineLogin);
+        ShowLoading(false);
+        OnEnterGameMenu?.Invoke();
+        _labelVersion.Node.Active = false;
+    }
+}

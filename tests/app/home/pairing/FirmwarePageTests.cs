@@ -1,0 +1,55 @@
+using static Zuvo.Testing.PairingPages;
+
+namespace Zuvo.App.Tests;
+
+public class FirmwarePageTests
+{
+    [MachineFact]
+    public void ThePageServicesTheBoardFromTheSystemOptionsAndRidesOutItsRestart()
+    {
+        Machine.Boot();
+        Machine.Tap("Settings", "H00057".ToLocalization());
+        Machine.Tap("H00222".ToLocalization());
+        Machine.Type(ZuvoHomeDefinition.PASSWORD_EXPOSURE_CONTROL);
+        Machine.Tap("Confirm", "Yes");
+        Machine.Sees("2030-01-01 12:00");
+        Machine.Choose("End remote access", "Confirm");
+        Machine.Sees("Allow remote access");
+
+        var board = Machine.Board.StandIn;
+        board.OfferUpdate();
+        Machine.Choose("Update software");
+        Machine.Sees("Updating: 50%", "The update is installed.");
+        Machine.Choose("OK", "Restart");
+        Machine.Sees("Restarting…");
+        board.Vanish();
+        Radio.Drop();
+        Machine.Sees("Restarted");
+        Machine.DoesNotSee("The connection to the board was lost.");
+        Assert.Equal(["6", "7", "1", "4"], Radio.Watchdog.Heard);
+
+        board.Return();
+        Machine.Wait(3);
+        Machine.Press(Key.B);
+        Machine.WaitUntil(() => !Radio.IsConnected);
+        Machine.DoesNotSee("Update software");
+    }
+
+    [MachineFact]
+    public void ASilentBoardWhitensTheLampsAndALostOneIsAnAlertWithARetry()
+    {
+        var view = OpenFirmware().Node.Require<ZuvoHomeFirmwareSettingsView>();
+        Radio.Watchdog.Status = "E1006";
+        Machine.WaitUntil(() => view.State == (Palette.Green, Palette.Red));
+        Radio.Silent = true;
+        Machine.Wait(31);
+        Assert.Equal((SKColors.White, SKColors.White), view.State);
+
+        Radio.Drop();
+        Eventually("The board cannot be reached over Bluetooth.");
+        Machine.Wait(5);
+        Radio.Silent = false;
+        Machine.Tap("Try again", "Test the lights");
+        Machine.Sees("Watch the ring change colour");
+    }
+}

@@ -1,0 +1,149 @@
+using static Zuvo.Testing.PairingPages;
+
+namespace Zuvo.App.Tests;
+
+public class PairingWizardTests
+{
+    private const string Silent = "The board has stopped answering.";
+
+    private bool _done;
+
+    [MachineTheory]
+    [InlineData("connect")]
+    [InlineData("subscribe")]
+    [InlineData("machine/networkStatus")]
+    [InlineData("machine/searchWifi", "Set up Wi-Fi")]
+    [InlineData("machine/connectWifi", "Set up Wi-Fi, Café Zürich, Connect")]
+    [InlineData("machine/getIp", "Next")]
+    public void ABoardThatFallsSilentIsAnAlertAndCanThenBePairedAfterAll(string request, string taps = "")
+    {
+        Open();
+        Radio.SilentFrom = request;
+        Machine.Tap("Connect", Radio.Name);
+        Machine.Tap(taps.Split(", ", StringSplitOptions.RemoveEmptyEntries));
+        Eventually(Silent);
+
+        Radio.Silent = false;
+        Machine.Wait(1);
+        Machine.Tap("Confirm", Radio.Name, "Next");
+        Machine.WaitUntil(() => _done);
+    }
+
+    [MachineFact]
+    public void TheSearchDropsABoardThatHasGoneAndGivesAdviceAfterAWhile()
+    {
+        Open();
+        Machine.Tap("Connect");
+        Machine.Sees(Radio.Name);
+        Radio.Silent = true;
+        Machine.Wait(16);
+        Machine.DoesNotSee(Radio.Name);
+        Eventually("Cannot find your board?");
+
+        Machine.Press(Key.B);
+        Machine.Sees("Boards nearby");
+        Machine.Press(Key.Space, Key.B);
+        Machine.Sees("Connect your board");
+    }
+
+    [MachineFact]
+    public void WithoutARadioTheFirstPageSaysWhyAndStaysUsable()
+    {
+        Open();
+        Radio.Server.Close();
+        Machine.Choose("Connect");
+        Machine.Sees("Bluetooth is switched off.");
+        Radio.Server.Open();
+        Machine.Choose("Confirm", "Connect", Radio.Name);
+        Machine.Sees(BoardWifi.HomeNetwork);
+    }
+
+    [MachineFact]
+    public void NoAddressNoNetworksAndADroppedLinkEachLeaveAWayOn()
+    {
+        Open();
+        Machine.Tap("Connect", Radio.Name);
+        Machine.Sees(BoardWifi.HomeNetwork);
+        Radio.Wifi.HasAddress = false;
+        Machine.Tap("Next");
+        Machine.Sees("The board has no network address yet.");
+
+        Radio.Wifi.HasAddress = true;
+        Radio.Wifi.Networks.Clear();
+        Machine.Tap("Confirm", "Set up Wi-Fi");
+        Machine.Sees("The board sees no Wi-Fi network.");
+        Machine.Tap("Confirm");
+        Machine.Sees("The board's network", "Next");
+
+        // The watchdog is subscribed to afresh on the second connection, or the update would never be heard of.
+        Radio.Drop();
+        Machine.Sees("Boards nearby");
+        Machine.Board.StandIn.OfferUpdate();
+        Machine.Tap(Radio.Name, "Next");
+        Eventually("Quit Zuvo and start it again.");
+        Assert.False(_done);
+        Machine.Choose("Quit");
+        Assert.True(Stage.QuitRequested);
+    }
+
+    [MachineFact]
+    public void AReconnectionTimesOutIsCancelledOrFindsTheBoardOnAnotherNetwork()
+    {
+        var wizard = Open();
+        SavedBoard.Remember("another address", Radio.Name);
+        PXSaveManager.SetString(ZuvoHomeDefinition.ZUVO_HOME_LATEST_CONNECTED_VISION_IP, "192.0.2.1");
+        wizard.Open();
+        Radio.SilentFrom = "machine/getIp";
+        Machine.Tap("Connect");
+        Machine.Sees("30 s left", "Board found.");
+        Eventually("Could not connect to the board!");
+        Machine.Sees("Other board");
+        Machine.Wait(1);
+        Assert.False(Radio.IsConnected);
+
+        Machine.Tap("Connect", "Cancel");
+        (Radio.Silent, Radio.Wifi.Joined) = (false, "Café Zürich");
+        Machine.Tap("Connect");
+        Machine.Sees("The board and this device are on different networks.");
+        Machine.Tap("Close", "Set up Wi-Fi", BoardWifi.HomeNetwork);
+        Machine.Type(BoardWifi.HomeKey);
+        Machine.Tap("Connect", "Confirm", "Next");
+        Machine.WaitUntil(() => _done);
+        var saved = SavedBoard.Load();
+        Assert.Equal((Radio.Address, Machine.Board.StandIn.Address.ToString()), (saved.Address, saved.Ip));
+    }
+
+    [MachineTheory]
+    [InlineData("E00000", "StopUpdate", "", "Already up to date", 0)]
+    [InlineData("E00000", "", "", "The firmware could not be checked.", 0)]
+    [InlineData("ERROR_TIMEOUT", "9", "", "The board cannot reach the update server.", 0)]
+    [InlineData(null, null, "E1010", "Already up to date", 1)]
+    [InlineData("E00000", "9", "E1008", "Update failed (E1008)", 1)]
+    [InlineData("E00000", "9", "silence", Silent, 1)]
+    public void AnythingButAnInstalledUpdateLetsThePlayerGoOn(string? error, string? target, string result, string tip, int updates)
+    {
+        Open();
+        var versions = Machine.Board.StandIn.Web.Versions;
+        versions["backend_target_major_version"] = error is null ? null : new JObject { ["errorCode"] = error, ["version"] = target };
+        (Radio.Watchdog.UpdateAvailable, Radio.Watchdog.UpdateResult) = (result != "E1010", result);
+        Machine.Tap("Connect", Radio.Name, "Next");
+        if (result == "silence")
+        {
+            Machine.Sees("Updating the firmware");
+            Radio.Silent = true;
+        }
+
+        Eventually(tip);
+        if (result == "silence")
+            Machine.Tap("OK");
+        Machine.WaitUntil(() => _done && !Radio.IsConnected);
+        Assert.Equal(updates, Radio.Watchdog.Heard.Count);
+    }
+
+    private ZuvoHomeBluetoothController Open()
+    {
+        var wizard = OpenWizard();
+        wizard.OnNext += () => _done = true;
+        return wizard;
+    }
+}
