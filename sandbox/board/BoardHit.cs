@@ -8,8 +8,8 @@ public readonly record struct BoardHit(double X, double Y)
     private const int InnerSingle = 2, Triple = 3, OuterSingle = 4, Double = 5, Surround = 6;
     private const int Nowhere = 999;
 
-    private static readonly int[] Numbers = [20, 1, 18, 4, 13, 6, 10, 15, 2, 17, 3, 19, 7, 16, 8, 11, 14, 9, 12, 5];
-    private static readonly double[] RingEdges = [6.35, 15.9, 99, 107, 162, 170, 225];
+    internal static readonly int[] Numbers = [20, 1, 18, 4, 13, 6, 10, 15, 2, 17, 3, 19, 7, 16, 8, 11, 14, 9, 12, 5];
+    internal static readonly double[] RingEdges = [6.35, 15.9, 99, 107, 162, 170, 225];
     private static readonly int[] Multipliers = [2, 1, 1, 3, 1, 2, 0, 0];
 
     /// <summary>A dart that did not reach the board.</summary>

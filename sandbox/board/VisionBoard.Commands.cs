@@ -3,13 +3,16 @@ namespace Zuvo.Sandbox;
 public sealed partial class VisionBoard
 {
     private static readonly string[] Acknowledged =
-        ["ping", "register", "runVisionMode", "runContinuousMode", "speed", "pause", "didevev", "returnDart", "modifyDart"];
+    [
+        "ping", "register", "runVisionMode", "runContinuousMode", "speed", "pause", "didevev", "returnDart", "modifyDart",
+        "getCurrentImage",
+    ];
 
     /// <summary>The data of the answer to "visionInfo".</summary>
     public JObject Info { get; } = new()
     {
         ["version"] = "1.0.0",
-        ["calibrationData"] = "2025-01-10 18:30:00",
+        ["calibrationData"] = "20250110 18:30",
         ["dartType"] = "STEELTIP",
         ["zuvoLive"] = false,
         ["currentDartboard"] = "Standard",

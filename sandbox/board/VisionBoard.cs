@@ -32,7 +32,9 @@ public sealed partial class VisionBoard : StandIn
         Web = new BoardWebService(Address);
         Radio = new BoardRadio(Address, serial);
         Radio.Watchdog.Updated += () => Web.Versions["major_version"] = NewerVersion;
+        Cameras = new BoardCameras(Address);
         AddCommands();
+        AddCalibrationCommands();
     }
 
     public IPAddress Address { get; }
@@ -46,11 +48,13 @@ public sealed partial class VisionBoard : StandIn
     /// <summary>Its Bluetooth side, which stays up when the board drops off the network.</summary>
     public BoardRadio Radio { get; }
 
+    public BoardCameras Cameras { get; }
+
     /// <summary>Whether a new connection hears "connected".</summary>
     public bool Greets { get; set; } = true;
 
     /// <summary>What each command does and which data its reply carries, if any. Add to it, or replace an entry.</summary>
-    public ConcurrentDictionary<string, Func<BoardRequest, JObject?>> Commands { get; } = [];
+    public ConcurrentDictionary<string, Func<BoardRequest, JToken?>> Commands { get; } = [];
 
     /// <summary>Commands that get this result code in place of their own.</summary>
     public ConcurrentDictionary<string, string> Refusals { get; } = [];
@@ -127,12 +131,14 @@ public sealed partial class VisionBoard : StandIn
     {
         Server.Close();
         Web.Close();
+        Cameras.Close();
     }
 
     public void Return()
     {
         Server.Open();
         Web.Open();
+        Cameras.Open();
     }
 
     protected override void Stop()
@@ -144,7 +150,7 @@ public sealed partial class VisionBoard : StandIn
             other.Dispose();
     }
 
-    private static string Write(string cmd, string errorCode, JObject? data, string errorMessage = "")
+    private static string Write(string cmd, string errorCode, JToken? data, string errorMessage = "")
     {
         var message = new JObject { ["cmd"] = cmd, ["errorCode"] = errorCode, ["errorMessage"] = errorMessage };
         if (data is not null)

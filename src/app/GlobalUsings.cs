@@ -20,3 +20,4 @@ global using Zuvo.Home;
 global using Zuvo.Look;
 global using Zuvo.Screens;
 global using Zuvo.Services;
+global using Zuvo.Streaming;

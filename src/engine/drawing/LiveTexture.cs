@@ -17,6 +17,15 @@ public sealed class LiveTexture() : Texture(0, 0, null)
         Replace(SKImage.FromPixelCopy(info, pixels));
     }
 
+    /// <summary>Takes the pixels of a PNG or JPEG file. For junk it keeps those it has, and gives false.</summary>
+    public bool TryDecode(byte[] bytes)
+    {
+        if (DecodeImage(bytes) is not { } image)
+            return false;
+        Replace(image);
+        return true;
+    }
+
     /// <summary>Frees the pixels; nothing is shown until the next ones.</summary>
     public void Clear() => Replace(null);
 

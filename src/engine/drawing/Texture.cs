@@ -42,7 +42,9 @@ public class Texture
             new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Unpremul), MemoryMarshal.AsBytes(pixels[..(width * height)])));
 
     /// <summary>A PNG or JPEG picture; null for junk, a file cut short or an absurd size.</summary>
-    public static Texture? Decode(byte[]? bytes)
+    public static Texture? Decode(byte[]? bytes) => DecodeImage(bytes) is { } image ? FromImage(image) : null;
+
+    private protected static SKImage? DecodeImage(byte[]? bytes)
     {
         if (bytes is not { Length: > 0 })
             return null;
@@ -67,7 +69,7 @@ public class Texture
             : null;
         var kept = smaller ?? bitmap;
         kept.SetImmutable();
-        return FromImage(SKImage.FromBitmap(kept));
+        return SKImage.FromBitmap(kept);
     }
 
     /// <summary>A vector picture; null when the text is no SVG document with a size.</summary>

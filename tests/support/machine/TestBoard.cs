@@ -57,6 +57,21 @@ public sealed class TestBoard
         Machine.Step(2);
     }
 
+    /// <summary>Runs until every camera stream that is being read shows a picture. The clock does not hold for streams by itself.</summary>
+    public void WaitForCameras()
+    {
+        Machine.Step(2);
+        var decoders = Stage.Root.FindAll<MJPEGStreamDecoder>();
+        Assert.True(SpinWait.SpinUntil(Shown, Machine.Patience), "A camera sends no picture.");
+
+        bool Shown()
+        {
+            Thread.Sleep(10);
+            Machine.Step();
+            return decoders.TrueForAll(decoder => decoder.HasPicture || !decoder.IsReading);
+        }
+    }
+
     /// <summary>The commands of one name, or all but the pings, that the application has sent up to now.</summary>
     public List<BoardRequest> Heard(string? cmd = null)
     {

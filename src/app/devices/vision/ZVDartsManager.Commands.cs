@@ -48,7 +48,8 @@ public sealed partial class ZVDartsManager
 
     public void GetExtraCameraInfo() => Send("GetExtraCameraInfo", "getExtraCameraInfo");
 
-    public void SetExtraCameraInfo(JObject data) => Send("SetExtraCameraInfo", "setExtraCameraInfo", data);
+    public void SetExtraCameraInfo(JToken data) =>
+        Send("SetExtraCameraInfo", new JObject { ["cmd"] = "setExtraCameraInfo", ["data"] = data });
 
     public void SendStartWebRTC() => Send("play webrtc", "webrtc", new() { ["event"] = "play", ["id"] = PXGameState.MachineID });
 

@@ -50,8 +50,8 @@ public sealed partial class ZVDartsManager
     // These carry the result code and the reply's data, which is empty when it has none.
     public event Action<string, JObject>? OnAddRotationDegrees;
     public event Action<string, JObject>? OnAddVerticalOffset;
-    public event Action<string, JObject>? OnGetExtraCameraInfo;
-    public event Action<string, JObject>? OnSetExtraCameraInfo;
+    public event Action<string, JToken>? OnGetExtraCameraInfo;
+    public event Action<string, JToken>? OnSetExtraCameraInfo;
 
     public Action<string[]>? OnVisionDebugMsgReceived { get; set; }
 
@@ -118,6 +118,12 @@ public sealed partial class ZVDartsManager
             case "setCalibrationImage":
                 OnSetCalibrationImage?.Invoke(code, message.Get<int>("index"));
                 break;
+            case "getExtraCameraInfo":
+                OnGetExtraCameraInfo?.Invoke(code, message.Payload);
+                break;
+            case "setExtraCameraInfo":
+                OnSetExtraCameraInfo?.Invoke(code, message.Payload);
+                break;
             default:
                 PassOnResult(message);
                 break;
@@ -135,8 +141,6 @@ public sealed partial class ZVDartsManager
             "getCurrentImage" => (OnGetCurrentImageCallback, null),
             "addRotationDegree" => (null, OnAddRotationDegrees),
             "addVerticalOffset" => (null, OnAddVerticalOffset),
-            "getExtraCameraInfo" => (null, OnGetExtraCameraInfo),
-            "setExtraCameraInfo" => (null, OnSetExtraCameraInfo),
             _ => default((Action<string>?, Action<string, JObject>?)),
         };
         if (onCode is null && onData is null)

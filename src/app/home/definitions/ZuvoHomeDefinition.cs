@@ -80,6 +80,9 @@ public static partial class ZuvoHomeDefinition
     /// <summary>The first board MAC of this run has started the machine login.</summary>
     public static bool IsGetZuvoHomeMacDone { get; set; }
 
+    /// <summary>The user has gone on without a board.</summary>
+    public static bool SkipVision { get; set; }
+
     public static string URL_ZUVO_HOME_TUTORIAL_FORMAT => AppSettings.Get("site.production") + TutorialPage;
 
     public static string URL_ZUVO_HOME_TUTORIAL_FORMAT_TEST2 => AppSettings.Get("site.test") + TutorialPage;

@@ -135,12 +135,13 @@ public class SystemOptionTests
     public void TheCalibrationWizardWaitsForTheBoardButNotForEver()
     {
         var pages = UseFakePages(HomePages.Calibration);
+        Machine.Board.StandIn.Commands.TryRemove("runCalibrationMode", out _);
         Machine.Tap("Settings", "Calibration", "Calibrate the board", "Start");
         Machine.Wait(29);
         Machine.Sees("The board did not answer.");
         Assert.False(ZVUILoading.Instance?.IsShowing);
 
-        Machine.Board.Do(board => board.Commands["runCalibrationMode"] = _ => []);
+        Machine.Board.Do(board => board.Commands["runCalibrationMode"] = _ => null);
         Machine.Tap("Close", "Calibrate the board", "Start", "Leave");
         Machine.Sees("Calibrate the board");
         Assert.Equal(["opened"], pages);

@@ -3,10 +3,13 @@ using Newtonsoft.Json;
 namespace Zuvo.Devices;
 
 /// <summary>One message of the vision service. Its readers throw <see cref="VisionFormatException"/> rather than guess.</summary>
-internal sealed record VisionMsg(string Cmd, string ErrorCode, string ErrorMessage, JObject Data)
+internal sealed record VisionMsg(string Cmd, string ErrorCode, string ErrorMessage, JToken Payload)
 {
+    /// <summary>The payload of all but the replies about the extra cameras, which carry a list.</summary>
+    public JObject Data { get; } = Payload as JObject ?? [];
+
     public static VisionMsg Parse(string text) => Json.Parse(text) is JObject message
-        ? new(message.GetText("cmd"), message.GetText("errorCode"), message.GetText("errorMessage"), message["data"] as JObject ?? [])
+        ? new(message.GetText("cmd"), message.GetText("errorCode"), message.GetText("errorMessage"), message["data"] ?? new JObject())
         : throw new VisionFormatException("It is not a JSON object.");
 
     public JObject RequireData() => Data.HasValues ? Data : throw new VisionFormatException("It has no data.");

@@ -10,7 +10,7 @@ internal static class SoftTipBoard
     private const float HolePitch = 4;
 
     [Asset(Address)]
-    private static Texture Make() => Texture.Paint(Size, Size, (canvas, _) =>
+    public static Texture Make() => Texture.Paint(Size, Size, (canvas, _) =>
     {
         const float Edge = Size / 2 / UnitsPerMillimetre;
         canvas.Translate(Size / 2, Size / 2);

@@ -41,11 +41,13 @@ public sealed class ZuvoHomeHelpView(Label title, Node container, Button back, B
         root.Add<HitArea>();
         var page = root.AddPage(pill: "shell.help");
         page.Backdrop.GlowBox = Backdrop.BesideMenu.Offset(120, 80);
-        return root.Add(new ZuvoHomeHelpView(
+        var view = root.Add(new ZuvoHomeHelpView(
             page.Title,
             page.Body.AddChild("Blocks", Metrics.Content with { Height = 760 }),
             page.Body.AddTextButton(HomeDialogs.BottomLeft, ZuvoHomeDefinition.LOCALIZATION_KEY_BACK, icon: Icon.Back),
             page.Body.AddTextButton(HomeDialogs.BottomLeft.Offset(364, 0), "shell.video", icon: Icon.Play)));
+        root.Add(new BackKey(view.Back));
+        return view;
     }
 
     private void Clear()
