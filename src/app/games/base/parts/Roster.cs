@@ -52,7 +52,7 @@ public sealed class Roster(JObject[] records, int sides, int playersPerSide, int
 
     public bool IsLocal(int player) => this[player].GetBool("isLocalPlayer");
 
-    /// <summary>The number of the player's team, from 1. It stays with the team when the throwing order changes.</summary>
+    /// <summary>The number of the player's team, from 1. It stays with the team when a rematch or a new leg turns the order.</summary>
     public int TeamSlot(int player) => this[player].GetInt("teamSlot");
 
     public int Handicap(int player) => this[player].GetInt("handicapScore");

@@ -1,3 +1,5 @@
+using static Zuvo.Testing.ResultReading;
+
 namespace Zuvo.App.Tests;
 
 public class ResultScreenTests
@@ -5,7 +7,7 @@ public class ResultScreenTests
     public ResultScreenTests() => Machine.BootToScene(online: false);
 
     [MachineFact]
-    public void FiguresStayWithTheirPlayersWhenABullOffHasChangedTheOrder()
+    public void FiguresStayWithTheirPlayersWhenARematchHasTurnedTheOrder()
     {
         PlayedGame.Write(ZVGameType.GAME501, sides: 3, members: 1, 0);
         PlayerList.Current = [PlayerList.Current[2], PlayerList.Current[0], PlayerList.Current[1]];
@@ -115,9 +117,4 @@ public class ResultScreenTests
         Machine.Step();
         return screen.Node;
     }
-
-    private static string Texts(Node? node) => string.Join('|', node?.FindAll<Label>().Select(label => label.Text) ?? []);
-
-    private static string Card(Node screen, int seat) => string.Join('|', screen.FindChild($"Side {seat}")?.Children
-        .OrderBy(child => child.Name == "Figures").Select(Texts).Where(text => text.Length > 0) ?? []);
 }

@@ -81,7 +81,7 @@ public class GameWidgetTests
     public void VersusShowsTheSidesTakesUpALatePhotoAndCanLeaveWhileEntering()
     {
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, (int)ZVGameType.CRICKET_HARD);
-        PXGameData.SetData("playerId", new JArray(new JObject { ["playerId"] = "a" }, new JObject { ["playerId"] = "b" }));
+        PlayerList.Current = [new JObject { ["playerId"] = "a" }, new JObject { ["playerId"] = "b" }];
         var scene = Make<PXCommonUINewVSScene>(PXCommonUINewVSScene.Address);
         int left = 0;
         scene.SetPlayLeaveFinishedCallBack(() => left++);

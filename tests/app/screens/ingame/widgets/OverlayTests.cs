@@ -73,4 +73,18 @@ public class OverlayTests
         string[] states = ["Hold your card", "Scan the code", "Not available", "No internet"];
         Assert.Equal([card, code], Machine.Texts.SelectMany(text => states.Where(text.Contains)));
     }
+
+    [MachineFact]
+    public void TheLoginPanelDropsTheGuestForTwoWaysAndAllButTheGuestOffline()
+    {
+        var table = PXCommonUILoginTable.AddTo(Stage.Root, Metrics.Content);
+        string guest = "login.guest".ToLocalization();
+        table.SetIsThreeWay(false);
+        Machine.Sees("A00183".ToLocalization(), "login.card.text".ToLocalization());
+        Machine.DoesNotSee(guest);
+
+        table.SetIsOffLineLogin();
+        Machine.Sees("A00449".ToLocalization(), guest);
+        Machine.DoesNotSee("login.card.text".ToLocalization());
+    }
 }

@@ -107,7 +107,7 @@ public abstract class HandicapManualPage(Page page) : GameOptionPage
         ShowHandicap(side, _handicaps[side] = stepped);
     }
 
-    // By place in the list, as they were read: a side's team number no longer says where it sits once the order has been changed.
+    // By place in the list, as they were read: in a rematch or a later leg, a side's team number is not its place.
     private void SaveHandicapData()
     {
         foreach (var (player, handicap) in PlayerList.Current.Zip(_handicaps))

@@ -13,7 +13,7 @@ public sealed class HandicapSideCard(Tile tile, Avatar avatar, Label name, Label
     {
         name.Text = player.GetText("nickName");
         avatar.Side = Palette.Side(player.GetInt("teamSlot", side + 1) - 1);
-        avatar.ShowPhoto(PXGameData.GetData<Texture>(PXSystemDefine.GAME_DATA_PLAYER_IMAGE + player.GetText("playerId")));
+        avatar.ShowPhotoOf(player.GetText("playerId"));
     }
 
     public void ShowHandicap(HandicapStepper handicap)

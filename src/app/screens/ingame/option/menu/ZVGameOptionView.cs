@@ -53,10 +53,10 @@ public sealed class ZVGameOptionView(Node gameOptionMenu, ScrollList list, Previ
         GameOptionList.ShowGameRule => GameOptionShowGameRuleController.Address,
         GameOptionList.GameRuleSetting => GameOptionGameRuleSettingController.Address,
         GameOptionList.AudioSetting => GameOptionAudioSettingController.Address,
-        GameOptionList.Handicap => GameOptionPage.Folder + "HandicapMenu.prefab",
-        GameOptionList.Modify => GameOptionPage.Folder + "SelectScoreMenu.prefab",
+        GameOptionList.Handicap => GameOptionHandicapController.Address,
+        GameOptionList.Modify => GameOptionSelectScoreController.Address,
         GameOptionList.ChangePlayerOrder when PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_LEAGUE_MODE, false) =>
-            ZVBundleRootDefine.Root + "LeaguePrefab/LeagueChangeOrder.prefab",
+            ZVBundleRootDefine.change_player_league_assetName,
         GameOptionList.ChangePlayerOrder when PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_IS_TOURNAMENT, false) =>
             ZVBundleRootDefine.Root + "TournamentPrefab/TournamentChangeOrder.prefab",
         GameOptionList.ChangePlayerOrder => GameOptionChangePlayerController.Address,

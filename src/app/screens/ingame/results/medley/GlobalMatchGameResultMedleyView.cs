@@ -4,15 +4,21 @@ namespace Zuvo.Screens;
 public sealed class GlobalMatchGameResultMedleyView : Component
 {
     private readonly (Node Won, Label Caption, Label Value)[] _sides;
+    private readonly Label _gameName;
 
-    private GlobalMatchGameResultMedleyView(Node row) => _sides = [AddSide(row, 0), AddSide(row, 1)];
+    private GlobalMatchGameResultMedleyView(Node row)
+    {
+        _gameName = row.AddLabel(row.LocalBox.Middle(260, row.Size.Y), "", Styles.Heading.Centered().In(Palette.Dim));
+        _sides = [AddSide(row, 0), AddSide(row, 1)];
+    }
 
-    public static GlobalMatchGameResultMedleyView AddTo(Node parent, Box box, string gameName)
+    public static GlobalMatchGameResultMedleyView AddTo(Node parent, Box box)
     {
         var row = parent.AddCard(box);
-        row.AddLabel(row.LocalBox.Middle(260, box.Height), gameName, Styles.Heading.Centered().In(Palette.Dim));
         return row.Add(new GlobalMatchGameResultMedleyView(row));
     }
+
+    public void SetupGameName(string text) => _gameName.Text = text;
 
     public void SetupResultStatus(int winner)
     {

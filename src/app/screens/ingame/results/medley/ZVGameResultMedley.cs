@@ -55,7 +55,8 @@ public sealed class ZVGameResultMedley(Node root) : ResultScreen(root)
         foreach (var (leg, game) in _model.FormatGameType.Index())
         {
             var box = sheet with { Y = sheet.Y + SidesHeight + Metrics.Gap + (leg * RowPitch), Height = RowPitch - Metrics.RowGap };
-            var row = GlobalMatchGameResultMedleyView.AddTo(Page.Body, box, GetMedleyGameInfo(game)).Named($"GameInfo{leg + 1}");
+            var row = GlobalMatchGameResultMedleyView.AddTo(Page.Body, box).Named($"GameInfo{leg + 1}");
+            row.SetupGameName(GetMedleyGameInfo(game));
             var techs = leg <= _model.CurrentLegIndex ? _model.TeamTechs.ElementAtOrDefault(leg) : null;
             if (techs is not null)
                 row.SetupResultStatus(_model.WinnerHomeAwayTeamIndex.ElementAtOrDefault(leg));

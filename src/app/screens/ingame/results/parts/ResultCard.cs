@@ -31,7 +31,7 @@ public sealed class ResultCard
         if (side.IsWinner)
             AddMark("Winner", new Vector2(6, 6), Icon.Crown, Palette.Gold);
         if (side.HasHandicap)
-            AddMark("Handicap", new Vector2(6, box.Height - 6), Icon.Scales, Palette.Ice);
+            AddMark("Handicap", new Vector2(side.IsWinner ? 60 : 6, 6), Icon.Scales, Palette.Ice);
     }
 
     private float FiguresHeight => 96 * _roominess;
@@ -71,7 +71,7 @@ public sealed class ResultCard
         {
             var cell = _figures.LocalBox.Column(index, columns, gap: 10);
             _figures.AddText(cell with { Height = 32 }, caption, Styles.Small.Centered());
-            var number = cell with { Y = 32, Height = cell.Height - 32 };
+            var number = (cell with { Y = 32, Height = cell.Height - 32 }).Inset(6, 0);
             _figures.AddLabel(number, value, Styles.Number.Sized(56 * _roominess).In(_side.IsWinner ? Palette.Text : Palette.Ice));
         }
     }

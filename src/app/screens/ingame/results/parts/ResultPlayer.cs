@@ -20,17 +20,7 @@ public sealed record ResultPlayer(int Index, JObject Record)
     public Avatar AddPortrait(Node parent, Box box, SKColor color)
     {
         var avatar = parent.AddAvatar(box, color);
-        string key = PXSystemDefine.GAME_DATA_PLAYER_IMAGE + Record.GetText("playerId");
-        if (PXGameData.GetData<Texture>(key) is { } photo)
-            avatar.ShowPhoto(photo);
-        else if (Record.GetText("photoURL").Length > 0)
-            avatar.StartTask(AwaitPhoto(avatar, key));
+        avatar.ShowPhotoOf(Record.GetText("playerId"), Record.GetText("photoURL"));
         return avatar;
-    }
-
-    private static IEnumerator<Wait> AwaitPhoto(Avatar avatar, string key)
-    {
-        yield return Wait.Until(() => PXGameData.GetData<Texture>(key) is not null);
-        avatar.ShowPhoto(PXGameData.GetData<Texture>(key));
     }
 }

@@ -2,7 +2,7 @@ namespace Zuvo.Screens;
 
 /// <summary>A side on a result screen.</summary>
 /// <param name="Index">Its place in the throwing order, by which the result keys know it.</param>
-/// <param name="Seat">Its team slot from 0, which a bull-off does not change.</param>
+/// <param name="Seat">Its team slot from 0, which stays when a rematch or a new leg turns the order.</param>
 /// <param name="Players">One at least.</param>
 /// <param name="IsWinner">Never true of a side that played alone.</param>
 public sealed record ResultSide(int Index, int Seat, IReadOnlyList<ResultPlayer> Players, bool IsWinner)

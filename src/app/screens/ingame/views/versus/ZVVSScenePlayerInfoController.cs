@@ -90,7 +90,7 @@ public sealed class ZVVSScenePlayerInfoController : Component
         foreach (var (row, player) in side.Members.Zip(players))
         {
             PXGameTools.SetText(row.Name, GetNickName(player.nickName));
-            row.Portrait.ShowPhoto(PXGameData.GetData<Texture>(PXSystemDefine.GAME_DATA_PLAYER_IMAGE + player.playerId));
+            row.Portrait.ShowPhotoOf(player.playerId);
         }
     }
 

@@ -1,7 +1,7 @@
 namespace Zuvo.Screens;
 
 /// <summary>The overlay that presents the sides to each other before the first dart. It is hidden until it enters.</summary>
-public sealed partial class PXCommonUINewVSScene : AssetOwner
+public sealed partial class PXCommonUINewVSScene : Component
 {
     public const string Address = ZVBundleRootDefine.Root + "CommonGameScenePrefab/NewVSScene.prefab";
 
@@ -41,9 +41,8 @@ public sealed partial class PXCommonUINewVSScene : AssetOwner
         if (_isPlayingEnter)
             return;
         (_isPlayingEnter, _isPlayingLeave, Node.Active) = (true, false, true);
-        StopTasks();
         foreach (var (portrait, member) in _portraits)
-            StartTask(ShowPhoto(portrait, member));
+            ShowPhoto(portrait, member);
         _ptEnter.Duration = VersusStage.EnterSeconds;
         _ptEnter.Restart();
     }
@@ -82,6 +81,14 @@ public sealed partial class PXCommonUINewVSScene : AssetOwner
 
     private static string OrDash(string figure) => string.IsNullOrEmpty(figure) ? "-" : figure;
 
+    private static void ShowPhoto(Avatar portrait, MemberInfo member)
+    {
+        if (member.PhotoTexture is { } photo)
+            portrait.ShowPhoto(photo);
+        else
+            portrait.ShowPhotoOf(PlayerList.Current.ElementAtOrDefault(member.PlayerIndex).GetText("playerId"), member.PhotoURL);
+    }
+
     private void Fill(VersusSide side, TeamInfo team)
     {
         foreach (var (row, member) in side.Members.Zip(team.Members))
@@ -96,18 +103,6 @@ public sealed partial class PXCommonUINewVSScene : AssetOwner
         side.TechHint?.Say(FigureWord());
         PXGameTools.SetLabel(side.TotalRating, OrDash(team.TotalRating));
         (side.TeamName.Node.Active, side.TeamName.Text) = (team.ShowTeamName, team.TeamName);
-    }
-
-    // Photos are downloaded elsewhere and turn up on the game data board.
-    private IEnumerator<Wait> ShowPhoto(Avatar portrait, MemberInfo member)
-    {
-        portrait.ShowPhoto(member.PhotoTexture ?? Assets.Load<Texture>(ZVBundleRootDefine.vspicture_default_assetName));
-        if (member.PhotoTexture is not null || string.IsNullOrEmpty(member.PhotoURL))
-            yield break;
-        var players = PXGameData.GetData<object>(EPXProperty.JSON_FIELD_PLAYER_ID) as IEnumerable<JToken>;
-        string key = PXSystemDefine.GAME_DATA_PLAYER_IMAGE + players?.ElementAtOrDefault(member.PlayerIndex).GetText("playerId");
-        yield return Wait.Until(() => PXGameData.GetData<Texture>(key) is not null);
-        portrait.ShowPhoto(PXGameData.GetData<Texture>(key));
     }
 
     private void OnPlayed()
