@@ -35,9 +35,6 @@ public sealed class ZVHistoryGameResultController(ZVHistoryGameResultView view) 
     [Template(Address)]
     private static void Build(Node root) => root.Add(new ZVHistoryGameResultController(root.Add(new ZVHistoryGameResultView(root))));
 
-    private static void PlaySound(string address) =>
-        ZodoRovavGameCore.FindSystem<ZVAudioManager>()?.PlaySound(address, ZVAudioManager.SoundType.GameSound);
-
     // A name holds its picture's time, so the order of the names is that of the games.
     private static Task<List<Texture>> LoadPictures(string folder) => Task.FromResult(
         Directory.GetFiles(folder, "*.png").Order(StringComparer.Ordinal).Take(PXSystemDefine.PRINT_SCREEN_SAVE_LASTRESULT_COUNT)
@@ -80,7 +77,7 @@ public sealed class ZVHistoryGameResultController(ZVHistoryGameResultView view) 
         if (_textures.Count < 2)
             return;
         _currentPage = (_currentPage + step + _textures.Count) % _textures.Count;
-        PlaySound(ZVBundleRootDefine.menu_move_assets_name);
+        ZVSoundService.PlayOnHoverSound();
         UpdateInfo();
     }
 
@@ -93,14 +90,19 @@ public sealed class ZVHistoryGameResultController(ZVHistoryGameResultView view) 
 
     private void ClearTextures()
     {
+        bool heldPictures = _textures.Count > 0;
         _textures.Clear();
         _currentPage = 0;
         UpdateInfo();
+
+        // Their pixels, 8 MB a picture, lie outside the managed heap, so nothing else would prompt a collection.
+        if (heldPictures)
+            GC.Collect();
     }
 
     private void DealBackButton()
     {
-        PlaySound(ZVBundleRootDefine.menu_back_assets_name);
+        ZVSoundService.PlayBackButtonSound();
         ZVHardwareManager.Current?.WriteToRelay(true, true, true, true, true, true, true, true);
         ZVEventManager.UnregisterEvent(this);
         _openHistoryHandle.Kill();
