@@ -59,12 +59,29 @@ public class ThrowingOrderTests : OptionMenuRig
     }
 
     [MachineFact]
+    public void GuestsTakeTheirHandicapsToTheirNewPlaces()
+    {
+        var game = new LocalGame(ZVGameType.GAME301) { Sides = 3, Edit = players => players[0]["playerId"] = "id-Anna" }
+            .Start<PXMode_01Game>();
+        LocalGame.OpenOptions();
+        Machine.Choose("Handicap", "Manual");
+        Machine.Press(Key.Right, Key.Down, Key.Right, Key.Down, Key.Down, Key.Space);
+        LocalGame.OpenOptions();
+        Machine.Choose("Throwing order");
+        Machine.Press(Key.Left, Key.Space, Key.Space);
+        Assert.Equal([291, 281, 301], Enumerable.Range(0, 3).Select(game.Remaining));
+    }
+
+    [MachineFact]
     public void AListThatRunsTeamByTeamIsInterleaved()
     {
         ZVChangeOrderTools.SetPlayerOrder(Teams(), 2, 3);
         Assert.Equal("A1:1 B1:2 A2:1 B2:2 A3:1 B3:2", Order());
         ZVChangeOrderTools.SetLeaguePlayerOrder(Teams(), 2, 3);
         Assert.Equal("A1:2 B1:1 A2:2 B2:1 A3:2 B3:1", Order());
+        var models = ZVChangeOrderTools.SetPlayerOrder(
+            [.. Teams().Select(player => new ZVCommonGetMatchPlayersModel { nickName = player.GetText("nickName") })], 2, 3);
+        Assert.Equal("A1:1 B1:2 A2:1 B2:2 A3:1 B3:2", string.Join(' ', models.Select(player => $"{player.nickName}:{player.teamSlot}")));
 
         static JObject[] Teams() =>
             [.. "A1 A2 A3 B1 B2 B3".Split(' ').Select(name => new JObject { ["nickName"] = name, ["isHomeTeam"] = name[0] == 'B' })];

@@ -4,6 +4,7 @@ namespace Zuvo.Screens;
 internal sealed class TeamPlacement
 {
     private readonly Queue<JObject?[]> _waiting;
+    private readonly JObject?[][] _guestTeams;
     private readonly JObject?[]?[] _places;
 
     /// <param name="players">The present list, in throwing order.</param>
@@ -11,7 +12,8 @@ internal sealed class TeamPlacement
     {
         TeamPlayers = teamPlayers;
         _places = new JObject?[teams][];
-        _waiting = new(Enumerable.Range(0, teams).Select(Team).Where(team => team.Any(IsMember)));
+        var byMembership = Enumerable.Range(0, teams).Select(Team).ToLookup(team => team.Any(IsMember));
+        (_waiting, _guestTeams) = (new(byMembership[true]), [.. byMembership[false]]);
 
         JObject?[] Team(int team) => [.. Enumerable.Range(0, teamPlayers).Select(k => players.ElementAtOrDefault(team + (k * teams)))];
     }
@@ -39,18 +41,25 @@ internal sealed class TeamPlacement
             Place(Array.IndexOf(_places, null));
     }
 
-    /// <summary>The list as it stands, not yet numbered. Guests are made anew, since their ids and names go by position.</summary>
+    /// <summary>
+    /// The list as it stands, not yet numbered. Guests are made anew, since their ids and names go by position, but keep their handicaps.
+    /// </summary>
     public JObject[] ToList() => [.. Enumerable.Range(0, Teams * TeamPlayers).Select(PlayerAt)];
 
     private static bool IsMember(JObject? player) =>
         player is not null && !PXGameTools.IsPlayerUsedGuestLogin(player.GetText(EPXProperty.JSON_FIELD_PLAYER_ID));
 
+    // The teams without a member fill the places left over, in their old order.
+    private JObject?[]? TeamAt(int place) => _places[place] ?? _guestTeams.ElementAtOrDefault(_places[..place].Count(team => team is null));
+
     private JObject PlayerAt(int position)
     {
-        if (_places[position % Teams]?[position / Teams] is { } player && IsMember(player))
+        var player = TeamAt(position % Teams)?[position / Teams];
+        if (player is not null && IsMember(player))
             return player;
         var guest = PXGameTools.CreateGuestPlayerInfo(position, PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_RULE, 0));
         guest[EPXProperty.JSON_FIELD_NICK_NAME] = $"{PXSystemDefine.WORD_ID_PLAYER.ToLocalization()} {position + 1}";
+        Handicaps.Write(guest, Handicaps.PointsOf(player), Handicaps.LevelOf(player));
         return guest;
     }
 }
