@@ -68,17 +68,33 @@ public sealed partial class ZVAssetBundleManager
         // A damaged cached catalogue must not keep the fresh one from replacing it.
         var load = Background.Run(Remote.LoadCachedCatalog);
         yield return Wait.For(load);
-        if (!load.IsCompletedSuccessfully)
+        if (load.IsCompletedSuccessfully)
+            Log.Info($"{Prefix}Initialize catalog succeeded");
+        else
             Log.Error($"{Prefix}Initialize catalog failed: {ErrorOf(load)}");
         _oldBundles = Remote.Bundles;
 
-        var update = Background.Run(Remote.UpdateCatalogAsync);
-        yield return Wait.For(update);
-        if (!update.IsCompletedSuccessfully)
-            Log.Error($"{Prefix}Check catalog update failed: {ErrorOf(update)}");
+        var check = Background.Run(Remote.CheckForCatalogUpdateAsync);
+        yield return Wait.For(check);
+        if (!check.IsCompletedSuccessfully)
+            Log.Error($"{Prefix}Check catalog update failed: {ErrorOf(check)}");
+        else if (check.Result is not { } catalog)
+            Log.Info($"{Prefix}No catalog updates available");
         else
-            Log.Info(Prefix + (update.Result ? "Catalog update succeeded!" : "No catalog updates available"));
+            yield return Wait.For(Tasks.Run(TakeCatalog(catalog)));
         completed?.Invoke();
+    }
+
+    private IEnumerator<Wait> TakeCatalog(string catalog)
+    {
+        Log.Info($"{Prefix}Start updating catalog. Count: 1");
+        Log.Info("Catalog name: " + new Uri(AppSettings.ContentCatalogue).Segments[^1]);
+        var update = Background.Run(() => Remote.UpdateCatalog(catalog));
+        yield return Wait.For(update);
+        if (update.IsCompletedSuccessfully)
+            Log.Info($"{Prefix}Catalog update succeeded!");
+        else
+            Log.Error($"{Prefix}Catalog Update Failed: {ErrorOf(update)}");
     }
 
     private IEnumerator<Wait> SizingTask(Action? startUpdate)

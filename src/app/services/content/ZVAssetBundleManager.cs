@@ -58,6 +58,9 @@ public sealed partial class ZVAssetBundleManager : IGameSystemMono
         });
     }
 
+    /// <summary>The picture at an address, at once. The engine has one kind of picture, so a sprite is a texture.</summary>
+    public Texture? LoadSprite(string? assetsName) => GetResources<Texture>(assetsName);
+
     public bool HasKey(string address) => _loaded.ContainsKey(address);
 
     public void Remove(string address) => _loaded.Remove(address);

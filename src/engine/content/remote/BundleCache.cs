@@ -1,10 +1,12 @@
 using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Text;
 
 namespace Zuvo.Engine;
 
 /// <summary>
 /// Downloaded bundles on disk, unpacked so that a video decoder can open them. A bundle's folder appears in one rename
-/// when it is complete, and its files are numbered, so that no address ever becomes a path.
+/// when it is complete, and its files are named by a hash of their address, so that no address ever becomes a path.
 /// </summary>
 internal sealed class BundleCache(string folder)
 {
@@ -15,14 +17,14 @@ internal sealed class BundleCache(string folder)
     public void WriteCatalog(string json)
     {
         string temporary = NewTemporaryPath();
-        File.WriteAllText(temporary, json);
+        WriteThrough(temporary, new MemoryStream(Encoding.UTF8.GetBytes(json)));
         File.Move(temporary, CatalogPath, overwrite: true);
     }
 
-    public bool Contains(Bundle bundle) => Directory.Exists(FolderOf(bundle));
+    public bool Contains(Bundle bundle) => bundle.Addresses.All(address => File.Exists(PathOf(FolderOf(bundle), address)));
 
     public IEnumerable<ContentFile> FilesOf(Bundle bundle) =>
-        bundle.Addresses.Select((address, index) => new ContentFile(address, Path.Join(FolderOf(bundle), $"{index}")));
+        bundle.Addresses.Select(address => new ContentFile(address, PathOf(FolderOf(bundle), address)));
 
     /// <summary>A file that goes away when it is closed.</summary>
     public FileStream OpenTemporary() =>
@@ -32,11 +34,15 @@ internal sealed class BundleCache(string folder)
     {
         using var archive = new ZipArchive(zip, ZipArchiveMode.Read, leaveOpen: true);
         string temporary = Directory.CreateDirectory(NewTemporaryPath()).FullName;
-        foreach (var (index, address) in bundle.Addresses.Index())
+        foreach (string address in bundle.Addresses)
         {
-            var entry = archive.GetEntry(address) ?? throw new InvalidDataException($"The bundle lacks \"{address}\".");
-            entry.ExtractToFile(Path.Join(temporary, $"{index}"));
+            using var entry = archive.GetEntry(address)?.Open() ?? throw new InvalidDataException($"The bundle lacks \"{address}\".");
+            WriteThrough(PathOf(temporary, address), entry);
         }
+
+        // The bundle may be here already, short of a file.
+        if (Directory.Exists(FolderOf(bundle)))
+            Directory.Delete(FolderOf(bundle), recursive: true);
         Directory.Move(temporary, FolderOf(bundle));
     }
 
@@ -51,6 +57,17 @@ internal sealed class BundleCache(string folder)
             else
                 entry.Delete();
         }
+    }
+
+    private static string PathOf(string bundleFolder, string address) =>
+        Path.Join(bundleFolder, Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(address))));
+
+    /// <summary>Waits for the disk: a rename that outlives a power cut must not show an empty file, which would pass as cached.</summary>
+    private static void WriteThrough(string path, Stream content)
+    {
+        using var file = File.Create(path);
+        content.CopyTo(file);
+        file.Flush(flushToDisk: true);
     }
 
     private string FolderOf(Bundle bundle) => Path.Join(folder, bundle.Sha256);

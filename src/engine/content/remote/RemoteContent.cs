@@ -25,17 +25,21 @@ public sealed class RemoteContent(string catalogAddress, string cacheFolder)
     /// <summary>Takes the catalogue of the last update from the cache, if there is one.</summary>
     public void LoadCachedCatalog() => Bundles = _cache.ReadCatalog() is { Length: > 0 } json ? Bundle.ParseCatalog(json) : [];
 
-    /// <summary>Fetches the server's catalogue and takes it; false when it is the one already in use.</summary>
-    public async Task<bool> UpdateCatalogAsync()
+    /// <summary>Fetches the text of the server's catalogue; null when it is the one already in the cache.</summary>
+    public async Task<string?> CheckForCatalogUpdateAsync()
     {
         using var body = new MemoryStream();
         await FetchAsync(new Uri(catalogAddress), body, MaxCatalogBytes).ConfigureAwait(false);
-        string json = Encoding.UTF8.GetString(body.ToArray());
-        Bundles = Bundle.ParseCatalog(json);
-        if (json == _cache.ReadCatalog())
-            return false;
+        string json = Encoding.UTF8.GetString(body.ToArray()).TrimStart('\uFEFF');
+        return json == _cache.ReadCatalog() ? null : json;
+    }
+
+    /// <summary>Takes a catalogue into use. One that is malformed or cannot be stored leaves the old one, and so its bundles.</summary>
+    public void UpdateCatalog(string json)
+    {
+        var bundles = Bundle.ParseCatalog(json);
         _cache.WriteCatalog(json);
-        return true;
+        Bundles = bundles;
     }
 
     /// <summary>Downloads a bundle into the cache. One that differs from its size or hash leaves nothing there.</summary>

@@ -1,3 +1,5 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
 using Zuvo.Sandbox;
 
 namespace Zuvo.App.Tests;
@@ -58,6 +60,36 @@ public sealed class ContentUpdateTests
         _sandbox.Site.Serve("content/catalogue.json", """{"bundles":[{"sha256":"../x","size":1,"addresses":["a"]}]}""");
         Update();
         Assert.Equal(("text", 1), (Text("../../escaped.txt"), Server.Downloads));
+    }
+
+    [MachineFact]
+    public void ACachedBundleFollowsItsAddressListAndALostFileIsFetchedAgain()
+    {
+        using var zip = new MemoryStream();
+        using (var archive = new ZipArchive(zip, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            foreach (string name in new[] { "a", "b", "c" })
+            {
+                using var entry = new StreamWriter(archive.CreateEntry($"{name}.txt").Open());
+                entry.Write(name);
+            }
+        }
+        string hash = Convert.ToHexStringLower(SHA256.HashData(zip.ToArray()));
+        _sandbox.Site.Serve($"content/{hash}.bundle", zip.ToArray());
+
+        Assert.Equal("ab", UpdateWith("a.txt", "b.txt"));
+        Assert.Equal(("ba", 0), (UpdateWith("b.txt", "a.txt"), _content.downloadTotalSize));
+        Assert.Equal("cab", UpdateWith("c.txt", "a.txt", "b.txt"));
+        File.Delete(Directory.GetFiles(Path.Join(_content.CacheFolder, hash))[0]);
+        Assert.Equal("cab", UpdateWith("c.txt", "a.txt", "b.txt"));
+
+        string UpdateWith(params string[] addresses)
+        {
+            var bundle = new JObject { ["sha256"] = hash, ["size"] = zip.Length, ["addresses"] = new JArray(addresses) };
+            _sandbox.Site.Serve("content/catalogue.json", "\uFEFF" + Json.Write(new JObject { ["bundles"] = new JArray(bundle) }));
+            Update();
+            return string.Concat(addresses.Select(Text));
+        }
     }
 
     private string? Text(string address) => _content.GetResources<ContentFile>(address)?.ReadText();
