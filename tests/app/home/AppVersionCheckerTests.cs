@@ -24,10 +24,12 @@ public class AppVersionCheckerTests
         Assert.Equal([expected], CheckTwice(() => new AppStoreReply(available, error)));
 
     [MachineFact]
-    public void AStoreThatCannotBeAskedMeansNoUpdate()
+    public void AStoreThatCannotBeAskedMeansNoUpdateAndIsLoggedBeforeAnyLogin()
     {
+        Stage.Root.Add<ZVMachineManager>();
         Machine.Expect("[VersionChecker]");
         Assert.Equal([Status.no_update_available], CheckTwice(() => throw new NotSupportedException()));
+        Assert.Equal(2, Machine.Logged.Count(line => line.Message.StartsWith("[VersionChecker]", StringComparison.Ordinal)));
     }
 
     private List<Status> CheckTwice(Func<AppStoreReply> reply)

@@ -32,6 +32,18 @@ public sealed class NativeBridgeTests
         Assert.Equal(["https://faq.test/a?lang=en"], device.OpenedPages);
     }
 
+    [MachineTheory]
+    [InlineData("2", "site.production")]
+    [InlineData("3", "site.test")]
+    public void TheTutorialOpensOnTheSiteOfTheChosenServer(string option, string site)
+    {
+        var device = FakeDevice.Install();
+        File.WriteAllText(Platform.DataPath("settings.ini"), $"{site} = https://chosen.invalid");
+        EncryptedDataManager.Put(ZuvoHomeDefinition.ZUVO_HOME_SERVER_HOST_OPTION, option);
+        ZuvoHomeWebLink.OpenBeginnerGuideWebView();
+        Assert.Equal("https://chosen.invalid/zuvohome_bluetooth?lang=en", $"{Assert.Single(device.OpenedPages)}");
+    }
+
     [MachineFact]
     public void APickedPhotoIsCroppedToTheChosenSquareAndEveryOtherOutcomeIsAFailure()
     {

@@ -60,14 +60,14 @@ public static class ZVSoundService
     /// <summary>In seconds; 0 for a clip that does not exist.</summary>
     public static float GetSoundLength(string address) => Audio?.GetAudioClip(address)?.Length ?? 0;
 
-    /// <summary>The sound of the dart that finishes an x01 game. Under any rule but open out (0), only a double has one.</summary>
-    public static void PlayCheckOutDartSound(int gameRule, int multiply)
+    /// <summary>The sound of the dart that finishes an x01 game. Under any rule but open out, only a double has one.</summary>
+    public static void PlayCheckOutDartSound(ZV01GameRule gameRule, int multiply)
     {
         string? address = (gameRule, multiply) switch
         {
-            (0, 1) => ZVCommonSoundEffect.single20_sound_assets_name,
+            (ZV01GameRule.OIOO, 1) => ZVCommonSoundEffect.single20_sound_assets_name,
             (_, 2) => ZVCommonSoundEffect.double20_sound_assets_name,
-            (0, 3) => ZVCommonSoundEffect.triple20_sound_assets_name,
+            (ZV01GameRule.OIOO, 3) => ZVCommonSoundEffect.triple20_sound_assets_name,
             _ => null,
         };
         if (address is not null)

@@ -85,7 +85,9 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
 
     public void SendChargeByHourCMD(JObject reply)
     {
-        var machine = reply.Field("machine");
+        // A reply without the machine says nothing about the charging, and must not end a running hour.
+        if (reply.Field("machine") is not JObject machine)
+            return;
         bool charging = !machine.GetBool("freeToPlay") && machine.GetText("chargeByHour") == "1";
         OnChargeByHourStateChanged?.Invoke(charging);
         if (charging)
@@ -197,7 +199,7 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
         SendChargeByHourCMD(reply.ResponseData);
 
         if (reply.ResponseData["machineInfo"] is JArray games && Adopt(games, PXSystemDefine.GAME_DATA_GAME_SETTINGS, ref _gameSetting))
-            _gameInfos = Json.Read<List<MachineInfoModel>>(games);
+            _gameInfos = [.. games.OfType<JObject>().Select(game => Json.Read<MachineInfoModel>(game))];
 
         if (IsChangeHostServer())
         {

@@ -23,16 +23,17 @@ public static class ZVCipher
     public static string? Decrypt(string? encryptedText, string? password) =>
         encryptedText is null ? null : Encoding.UTF8.GetString(Decrypt(Convert.FromBase64String(encryptedText), Digest(password)));
 
-    private static byte[] Encrypt(byte[] bytes, byte[] digest)
+    /// <summary>The byte forms take the SHA-256 digest of the pass phrase, not the phrase.</summary>
+    public static byte[] Encrypt(byte[] bytesToBeEncrypted, byte[] passwordBytes)
     {
-        using var aes = Create(digest);
-        return aes.EncryptCbc(bytes, aes.IV);
+        using var aes = Create(passwordBytes);
+        return aes.EncryptCbc(bytesToBeEncrypted, aes.IV);
     }
 
-    private static byte[] Decrypt(byte[] bytes, byte[] digest)
+    public static byte[] Decrypt(byte[] bytesToBeDecrypted, byte[] passwordBytes)
     {
-        using var aes = Create(digest);
-        return aes.DecryptCbc(bytes, aes.IV);
+        using var aes = Create(passwordBytes);
+        return aes.DecryptCbc(bytesToBeDecrypted, aes.IV);
     }
 
     private static byte[] Digest(string? password) => SHA256.HashData(Encoding.UTF8.GetBytes(password ?? ""));

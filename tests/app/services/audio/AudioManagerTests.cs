@@ -55,10 +55,10 @@ public class AudioManagerTests
         ZVSoundService.PlayScoreSound("180");
         audio.SetAudioSetting(Other, false);
         ZVSoundService.PlayOnClickSound();
-        ZVSoundService.PlayCheckOutDartSound(3, 3);
+        ZVSoundService.PlayCheckOutDartSound(ZV01GameRule.OIMO, 3);
         Assert.Equal([CheckOutSound, DartsCallerSound], Playing(audio));
 
-        ZVSoundService.PlayCheckOutDartSound(0, 3);
+        ZVSoundService.PlayCheckOutDartSound(ZV01GameRule.OIOO, 3);
         Assert.Equal([LandingSound], Playing(audio));
         Assert.Equal("Triple20", audio.ClipName(LandingSound));
 

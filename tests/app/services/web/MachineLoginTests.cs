@@ -50,7 +50,7 @@ public sealed class MachineLoginTests
 
         sandbox.Api.On(PXSystemDefine.API_GET_MACHINE_INFO, _ => []);
         Refresh();
-        Assert.Equal(1, PXGameTools.GetChargeMethod());
+        Assert.Equal((1, 5), (PXGameTools.GetChargeMethod(), heard.Count));
         Assert.Contains("The Oche", PXSaveManager.GetString(PXSystemDefine.GAME_DATA_MACHINE_SETTINGS));
 
         static void Refresh()

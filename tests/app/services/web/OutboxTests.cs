@@ -151,4 +151,15 @@ public sealed class OutboxTests
         });
         Assert.Equal(["1", "1", "1", "1", "1", "2"], Counts(sandbox.Api.CallsTo(Count)));
     }
+
+    [MachineFact]
+    public void ResumeRecordsGoOutAlsoWhenTheirFileCannotBeMade()
+    {
+        Machine.Expect("Cannot store the resume outbox");
+        Directory.CreateDirectory(Platform.DataPath("SaveResumeDartInfo.xml"));
+        var sandbox = Start();
+        ResumeOutbox.Add(Count, "1");
+        GoOnline();
+        Assert.Equal(["1"], Counts(sandbox.Api.CallsTo(Count)));
+    }
 }

@@ -41,6 +41,7 @@ public sealed class ZuvoHomeAppVersionChecker : IGameSystemMono
         Stage.Quit();
     }
 
+    // The check runs before the machine's login, while the log facade is still silent, so it writes to the platform log.
     private static IEnumerator<Wait> Check(Action<Status>? callback)
     {
         yield return Wait.NextFrame;
@@ -52,7 +53,7 @@ public sealed class ZuvoHomeAppVersionChecker : IGameSystemMono
         }
         else
         {
-            ZVDebuger.LogError("[VersionChecker] 跳過GooglePlay檢測更新流程");
+            Log.Error("[VersionChecker] 跳過GooglePlay檢測更新流程");
         }
         if (status != Status.update_available)
             yield return Wait.NextFrame;
@@ -67,7 +68,7 @@ public sealed class ZuvoHomeAppVersionChecker : IGameSystemMono
         }
         catch (Exception exception)
         {
-            ZVDebuger.LogError($"[VersionChecker] 檢測GooglePlay更新失敗 > 不是從GooglePlay下載的App {exception}");
+            Log.Error($"[VersionChecker] 檢測GooglePlay更新失敗 > 不是從GooglePlay下載的App {exception}");
             return null;
         }
     }
@@ -77,7 +78,7 @@ public sealed class ZuvoHomeAppVersionChecker : IGameSystemMono
         AppStoreReply? reply = query.IsCompletedSuccessfully ? query.Result : null;
         if (reply is { ErrorCode: 0 } answer)
             return answer.UpdateAvailable ? Status.update_available : Status.no_update_available;
-        ZVDebuger.LogFormat("安卓判斷版本更新發生錯誤: {0}", (object?)reply?.ErrorCode ?? query.Exception?.InnerException?.Message);
+        Log.Info($"安卓判斷版本更新發生錯誤: {(object?)reply?.ErrorCode ?? query.Exception?.InnerException?.Message}");
         return reply?.ErrorCode == AppStoreReply.ErrorUpdateFailed ? Status.network_error : Status.no_update_available;
     }
 }

@@ -18,7 +18,7 @@ public sealed class ZVLocalSaveController : IGameSystemMono, IServerCallBackEven
     public override void StartGameSystem()
     {
         ZVEventManager.RegisterEvent(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
-        OpenStore();
+        SaveDataToLocal();
         StartTask(SendApiData(), nameof(SendApiData));
     }
 
@@ -31,16 +31,17 @@ public sealed class ZVLocalSaveController : IGameSystemMono, IServerCallBackEven
     /// <summary>Keeps a call; <see cref="SignedCall.Arguments"/> makes the arguments.</summary>
     public void Add(string api, params IReadOnlyList<string>? args)
     {
-        OpenStore();
         _apiList.Add(new ApiData { Api = api, Args = args is { Count: > 0 } ? [.. args] : null });
         SaveDataToLocal();
     }
 
+    /// <summary>While the disk refuses, the calls wait and go out from memory.</summary>
     public void SaveDataToLocal()
     {
         try
         {
-            OpenStore().SetData(ApiListKey, _apiList.Count == 0 ? "" : Json.Write(_apiList));
+            _localSaveService ??= OpenStore();
+            _localSaveService.SetData(ApiListKey, _apiList.Count == 0 ? "" : Json.Write(_apiList));
         }
         catch (Exception exception) when (AtomicFile.IsFileError(exception))
         {
@@ -59,15 +60,14 @@ public sealed class ZVLocalSaveController : IGameSystemMono, IServerCallBackEven
 
     protected override void OnDestroyed() => DestroyGameSystem();
 
-    private ILocalSaveService OpenStore()
+    /// <summary>The stored calls are older than any added since the start, but go behind one that is in flight.</summary>
+    private LocalSaveService OpenStore()
     {
-        if (_localSaveService is null)
-        {
-            _localSaveService = new LocalSaveService(
-                Platform.DataPath("/SaveResumeDartInfo.xml"), Platform.DataPath("/SaveResumeDartInfoTemp.xml"), "ApiData");
-            _apiList.AddRange(Json.ParseArray(_localSaveService.GetValue(ApiListKey, "")).Select(call => Json.Read<ApiData>(call)));
-        }
-        return _localSaveService;
+        var store = new LocalSaveService(
+            Platform.DataPath("/SaveResumeDartInfo.xml"), Platform.DataPath("/SaveResumeDartInfoTemp.xml"), "ApiData");
+        var stored = Json.ParseArray(store.GetValue(ApiListKey, "")).Select(call => Json.Read<ApiData>(call));
+        _apiList.InsertRange(_current is null ? 0 : 1, stored);
+        return store;
     }
 
     private IEnumerator<Wait> SendApiData()

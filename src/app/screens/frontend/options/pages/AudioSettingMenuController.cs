@@ -7,7 +7,7 @@ public sealed class AudioSettingMenuController(IReadOnlyList<GameOptionAudioSett
 
     public override void DealBackButton()
     {
-        ZodoRovavGameCore.RequireSystem<ZVAudioManager>().SaveToXml();
+        Log.Guard(ZodoRovavGameCore.RequireSystem<ZVAudioManager>().SaveToXml);
         base.DealBackButton();
     }
 

@@ -17,7 +17,7 @@ public sealed class GameOptionAudioSettingController(IReadOnlyList<GameOptionAud
 
     public override void DealBackButton()
     {
-        ZodoRovavGameCore.RequireSystem<ZVAudioManager>().SaveToXml();
+        Log.Guard(ZodoRovavGameCore.RequireSystem<ZVAudioManager>().SaveToXml);
         ButtonLamps.ShowPlay();
         base.DealBackButton();
     }
