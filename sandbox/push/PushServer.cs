@@ -60,8 +60,16 @@ public sealed class PushServer(SandboxHost sandbox) : StandIn(sandbox)
     }
 
     /// <inheritdoc cref="FramedServer.IsBusy"/>
-    public bool IsBusy(int clientPort, int clientSent, int clientArrived) =>
-        Array.TrueForAll(_servers, server => server.IsBusy(clientPort, clientSent, clientArrived));
+    public bool IsBusy(int clientPort, int clientSent, int clientArrived)
+    {
+        // Asked in every frame of a test, so it must not allocate.
+        foreach (var server in _servers)
+        {
+            if (!server.IsBusy(clientPort, clientSent, clientArrived))
+                return false;
+        }
+        return true;
+    }
 
     public void Vanish()
     {

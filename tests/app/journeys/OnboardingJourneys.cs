@@ -1,10 +1,11 @@
-using System.Text;
 using static Zuvo.Testing.PairingPages;
 
 namespace Zuvo.App.Tests;
 
 public class OnboardingJourneys
 {
+    private const string Email = "kim@example.com";
+    private const string Password = "nine-darter";
     private const string WrongKey = "not-the-wifi-key";
 
     private static bool IsInMenu => Tasks.IsRunning("KeepAlive");
@@ -19,10 +20,13 @@ public class OnboardingJourneys
         Radio.Wifi.Joined = "";
         Machine.WaitUntil(() => Machine.Shows("Next"));
         ZVDebuger.Switch = () => true;
-        pick(["Next"]);
-        Enter(pick, "H00004", PlayerStore.DemoEmail);
-        Enter(pick, "H00005", PlayerStore.DemoPassword);
-        pick(["H00006".ToLocalization(), "Connect", Radio.Name, "Set up Wi-Fi", BoardWifi.HomeNetwork]);
+        pick(["Next", "Create account"]);
+        Fill(byKeys, Email, Password, Password);
+        pick(["I accept the terms", "Next"]);
+        Fill(byKeys, "Kim", "Kim Lee");
+        pick(["Birthday", "Confirm", "Next", "Register", "Confirm"]);
+        Fill(byKeys, Email, Password);
+        pick(["Log in", "Connect", Radio.Name, "Set up Wi-Fi", BoardWifi.HomeNetwork]);
 
         Machine.Type(WrongKey);
         Machine.Press(Key.Enter);
@@ -41,16 +45,14 @@ public class OnboardingJourneys
         Assert.False(Radio.IsConnected);
         Assert.Equal(PXGameState.MachineID, PXSaveManager.GetString(ZuvoHomeDefinition.ZUVO_HOME_LATEST_CONNECTED_ZUVO_HOME_ID));
 
-        string folder = Platform.DataFolder, log = string.Join('\n', Machine.Logged.Select(entry => entry.Message));
+        Assert.Contains(Machine.Logged, entry => entry.Message.Contains("machine/connectWifi"));
+        Secrets.AreNowhere(sandbox, Password, HomePlayer.Stored(ZuvoHomeDefinition.ZUVO_HOME_PLAYER_TOKEN), BoardWifi.HomeKey, WrongKey);
+
         Machine.Restart().Run(() =>
         {
             Machine.Launch(sandbox, fresh: true);
             Machine.ReachGameMenu();
         });
-        string[] secrets = [PlayerStore.DemoPassword, sandbox.Get<PlayerStore>().Demo.Token, BoardWifi.HomeKey, WrongKey];
-        var files = Directory.GetFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(path => path, ReadShared);
-        Assert.Contains("machine/connectWifi", files["the log"] = log);
-        Assert.DoesNotContain(files, file => secrets.Any(file.Value.Contains));
     }
 
     [MachineFact]
@@ -74,17 +76,22 @@ public class OnboardingJourneys
         Assert.False(LoadingViewArchitecture.Model.IsShowing);
     }
 
-    private static void Enter(Action<string[]> pick, string placeholder, string text)
+    /// <summary>Types into the empty fields of the form in front, from the top.</summary>
+    private static void Fill(bool byKeys, params string[] texts)
     {
-        if (!Input.IsTyping)
-            pick([placeholder.ToLocalization()]);
-        Machine.Type(text);
-        Machine.Press(Key.Escape);
-    }
-
-    private static string ReadShared(string path)
-    {
-        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite), Encoding.Latin1);
-        return reader.ReadToEnd();
+        if (!byKeys)
+        {
+            AccountPages.Fill(texts);
+            return;
+        }
+        Machine.Wait(0.3);
+        var fields = Stage.Root.FindAll<TextInput>().Where(field => field.IsActiveAndEnabled && Modal.Allows(field.Node));
+        foreach (var (field, text) in fields.Zip(texts).ToList())
+        {
+            Machine.MoveTo(Wording.TextOf(field.Placeholder));
+            Machine.Press(Key.Space);
+            Machine.Type(text);
+            Machine.Press(Key.Escape);
+        }
     }
 }

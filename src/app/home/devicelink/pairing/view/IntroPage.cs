@@ -26,7 +26,7 @@ public sealed class IntroPage : WizardPage
         _ip = AddFact(_savedCard, 1, "pairing.ip");
         _address = AddFact(_savedCard, 2, "Bluetooth");
         _hint = node.AddLabel(HintBox, "", HintStyle);
-        BeginnerGuide = node.AddTextButton(ButtonRow.Column(0, 2), "pairing.guide", icon: Icon.Document);
+        BeginnerGuide = node.AddTextButton(ButtonRow.Column(0, 2), "account.guide", icon: Icon.Document);
         ChangeBoard = node.AddTextButton(ButtonRow.Column(1, 2), "H00098", icon: Icon.Swap);
     }
 
