@@ -19,34 +19,44 @@ public class NetworkToolTests
         ZodoRovavGameCore.RequireSystem<ZVNetworkManager>().ZVGuid = "me";
 
         Machine.Tap("Register");
-        Assert.StartsWith("02|me|501|", Hear());
+        Assert.StartsWith("02|me|501|", Hear(server));
         Machine.Tap("Get List");
-        Assert.Equal("03|me|501|10", Hear());
-        Say("03|||||me:A|rival:B");
+        Assert.Equal("03|me|501|10", Hear(server));
+        Say(server, "03|||||me:A|rival:B");
         Machine.DoesNotSee("me");
         Machine.Tap("rival");
-        Assert.Equal("04|me|501|rival", Hear());
-        Say("04|third|CRICKET");
-        Assert.Equal("05|third|CRICKET|me|REJECT", Hear());
-        Say("05|short");
-        Say("05|me|501|rival|ACCEPT");
+        Assert.Equal("04|me|501|rival", Hear(server));
+        Say(server, "04|third|CRICKET");
+        Assert.Equal("05|third|CRICKET|me|REJECT", Hear(server));
+        Say(server, "05|short");
+        Say(server, "05|me|501|rival|ACCEPT");
         Machine.Tap("Ask Join Match");
-        Assert.Equal("07|me|501|rival|335555", Hear());
-        Say("08");
-        Assert.Equal("09|me|501|rival", Hear());
+        Assert.Equal("07|me|501|rival|335555", Hear(server));
+        Say(server, "08");
+        Assert.Equal("09|me|501|rival", Hear(server));
         Machine.Sees("Send Message");
 
         server.Shutdown(SocketShutdown.Both);
         StepUntil(() => Logged("Disconnected!") == 1);
+    }
 
-        string? Hear() => ZVCipher.Decrypt(Read(server), AppSettings.MessagePassPhrase);
+    [MachineFact]
+    public void TheSocketTestSpeaksTheOlderNumbering()
+    {
+        using var listener = new TcpListener(_sandbox.Address, 0);
+        listener.Start();
+        var tool = Machine.Insert<TCPSocketTest>(TCPSocketTest.Address);
+        tool.Node.Require<ZVNetworkClient>().ConnectTo(new HostAddress($"{_sandbox.Address}", ((IPEndPoint)listener.LocalEndpoint).Port));
+        using var server = listener.AcceptSocket();
+        ZodoRovavGameCore.RequireSystem<ZVNetworkManager>().ZVGuid = "me";
 
-        void Say(string message)
-        {
-            int reads = Logged("Read Bytes:");
-            server.Send(Encoding.ASCII.GetBytes(ZVCipher.Encrypt(message, AppSettings.MessagePassPhrase) ?? ""));
-            StepUntil(() => Logged("Read Bytes:") > reads);
-        }
+        Machine.Tap("Register");
+        Assert.StartsWith("01|me|701|", Hear(server));
+        Machine.Tap("Get List Count");
+        Assert.Equal("02|me|701", Hear(server));
+        Say(server, "03|||||me:A|rival:B");
+        Machine.Tap("rival");
+        Assert.Equal("04|me|701|rival", Hear(server));
     }
 
     [MachineFact]
@@ -63,6 +73,15 @@ public class NetworkToolTests
         Machine.Type("back");
         Machine.Tap("Send");
         Assert.Equal("back", Read(peer.Client));
+    }
+
+    private static string? Hear(Socket server) => ZVCipher.Decrypt(Read(server), AppSettings.MessagePassPhrase);
+
+    private static void Say(Socket server, string message)
+    {
+        int reads = Logged("Read Bytes:");
+        server.Send(Encoding.ASCII.GetBytes(ZVCipher.Encrypt(message, AppSettings.MessagePassPhrase) ?? ""));
+        StepUntil(() => Logged("Read Bytes:") > reads);
     }
 
     private static int Logged(string text) => Machine.Logged.Count(entry => entry.Message.Contains(text));

@@ -1,8 +1,8 @@
 namespace Zuvo.Devices;
 
 /// <summary>
-/// Finds the card reader among the USB serial ports and polls it for cards. The port is used off the main thread, one call
-/// at a time; the listeners run on it.
+/// Finds the card reader among the USB serial ports and polls it for cards. The port is used in the background, one call
+/// at a time; the listeners run on the main thread.
 /// </summary>
 public sealed class ZVNFCReaderHelper : Component
 {

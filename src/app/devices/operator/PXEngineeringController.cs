@@ -26,9 +26,9 @@ public sealed class PXEngineeringController(
     /// <summary>Forgets the set-and-leg statistics of the players of the last game.</summary>
     public static void RemoveVKTData()
     {
-        if (PXGameData.GetData<object>(EPXProperty.JSON_FIELD_PLAYER_ID) is not JArray players)
+        if (PlayerList.Current is not { Length: > 0 } players)
             return;
-        foreach (var player in players.TakeWhile(player => player is JObject))
+        foreach (var player in players)
         {
             foreach (string key in SetAndLegKeys)
                 PXGameData.RemoveData(key + player.GetText(EPXProperty.JSON_FIELD_PLAYER_ID));

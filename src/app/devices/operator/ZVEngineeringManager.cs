@@ -1,9 +1,18 @@
 namespace Zuvo.Devices;
 
-/// <summary>Opens the operator menu on the operator's key, for as long as the game menu asks for that.</summary>
+/// <summary>Opens the operator menu on the operator's key, which every opening of the game menu arms anew.</summary>
 public sealed class ZVEngineeringManager : IGameSystemMono
 {
+    private static readonly Box TouchButtonBox = new(1768, 968, Metrics.TouchTarget, Metrics.TouchTarget);
+
     public static ZVEngineeringManager? Current => ZodoRovavGameCore.FindSystem<ZVEngineeringManager>();
+
+    /// <summary>Adds the operator's key for the pointer, in the bottom right corner, unless the venue has switched it off.</summary>
+    public static void AddTouchButtonTo(Node parent)
+    {
+        if (PXSystemDefine.SupportTouchPanel && AppSettings.IsOn("operator.touchButton"))
+            parent.AddIconButton(TouchButtonBox, Icon.Wrench).Node.Add(new TouchButton(TouchButtonType.EngineeringMode));
+    }
 
     public override void StartGameSystem() { }
 

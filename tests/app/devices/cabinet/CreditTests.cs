@@ -77,6 +77,25 @@ public class CreditTests
         Assert.Equal(3, PXSaveManager.GetInt(EPXProperty.UNCLEARABLE_COUNTER));
     }
 
+    [MachineFact]
+    public void ACoinWhoseSoundFailsIsCreditedOnceAndDoesNotHoldUpTheNext()
+    {
+        Catalog.Register(ZVBundleRootDefine.coin_insert_assets_name, () => throw new InvalidOperationException("No speaker"));
+        Boot().Api.Vanish();
+        var hub = ZodoRovavGameCore.RequireSystem<ZVHardwareManager>();
+        hub.SetCoinSelector(true);
+        int queued = PXLocalSaveManager.Current.GetLocalDataCount();
+
+        hub.DealCoinSelectorMessageDelegate("coin");
+        hub.DealCoinSelectorMessageDelegate("coin");
+        Machine.Wait(2);
+
+        Assert.Equal((0, 0, 4), Credits);
+        Assert.Equal(queued + 2, PXLocalSaveManager.Current.GetLocalDataCount());
+        string log = Assert.Single(Directory.GetFiles(Platform.DataPath("Log/Coin"), "*AddCoinLog*"));
+        Assert.Equal(2, File.ReadLines(log).Count(line => line.Contains("No speaker")));
+    }
+
     /// <summary>A coin is worth 10 and buys two credits, and every third earns one more.</summary>
     private static SandboxHost Boot()
     {

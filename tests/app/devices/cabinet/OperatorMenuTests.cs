@@ -9,7 +9,7 @@ public class OperatorMenuTests
     {
         Machine.Boot();
         Machine.WaitUntil(() => PXGameTools.GetStoreName() != "");
-        PXGameData.SetData("playerId", JArray.Parse("""[{ "playerId": "p" }]"""));
+        PlayerList.Current = [new JObject { ["playerId"] = "p" }];
         PXGameData.SetData("ZVVktLegCountp", 2);
         Machine.Press(Key.C);
         Machine.Sees("Operator menu", "The Oche", PXGameState.MachineID);
@@ -25,6 +25,67 @@ public class OperatorMenuTests
         Machine.Press(Key.C);
         Machine.Sees("Operator menu");
         Machine.DoesNotSee("Dart counts");
+    }
+
+    [MachineTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheWrenchLeadsInByTouchUnlessTheVenueHasSwitchedItOff(bool offered)
+    {
+        if (!offered)
+            File.AppendAllText(Platform.DataPath(AppSettings.FileName), "operator.touchButton = false\n");
+        Machine.Boot();
+        var wrench = Stage.Root.Find<TouchButton>();
+        Assert.Equal(offered, wrench is not null);
+        if (wrench is null)
+            return;
+
+        Machine.Tap(wrench.Node);
+        Machine.Sees("Operator menu");
+        Machine.DoesNotSee("01 Games");
+        Machine.Tap("Leave");
+        Machine.Sees("01 Games");
+    }
+
+    [MachineTheory]
+    [InlineData("list")]
+    [InlineData("settings")]
+    [InlineData("login")]
+    [InlineData("bull-off")]
+    [InlineData("game")]
+    [InlineData("game options")]
+    public void TheOperatorKeyClearsWhateverIsOpenAndAGameCanBePlayedAfterwards(string screen)
+    {
+        FrontEnd.Boot();
+        if (screen == "list")
+            Machine.Tap("01 Games", "301");
+        else if (screen == "settings")
+            Machine.Press(Key.B);
+        else
+            FrontEnd.Open01(301, sides: 2);
+        if (screen == "login")
+            FrontEnd.AwaitLogin();
+        if (screen is "bull-off" or "game" or "game options")
+            FrontEnd.Guests(2);
+        if (screen == "bull-off")
+            Machine.Sees("Skip");
+        if (screen is "game" or "game options")
+            FrontEnd.SkipBullOff();
+        if (screen == "game options")
+            Machine.Press(Key.B);
+
+        Machine.Press(Key.C);
+        Machine.Wait(2);
+        Assert.Single(Assert.IsType<PXGameManager>(PXGameManager.Instance).SceneRoot.Children, child => child.Active);
+        Machine.Choose("Reset credits");
+        Machine.Sees("Set to zero");
+        Machine.Press(Key.C);
+
+        FrontEnd.Open01(301, sides: 2);
+        FrontEnd.Guests(2);
+        FrontEnd.SkipBullOff();
+        Machine.Board.Throw("T20");
+        Machine.Sees("241");
     }
 
     [MachineFact]

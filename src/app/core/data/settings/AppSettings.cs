@@ -12,7 +12,7 @@ public static class AppSettings
 
     public static string ContentCatalogue => Get("content.catalogue");
 
-    public static bool StoreCheck => bool.TryParse(Get("store.check"), out bool on) && on;
+    public static bool StoreCheck => IsOn("store.check");
 
     public static string MessagePassPhrase => Get("secret.messagePassPhrase");
 
@@ -32,6 +32,9 @@ public static class AppSettings
     /// <summary>The "api", "store", "faq" or "game" address of a server environment; any number but 1 to 4 means 1.</summary>
     public static string GetServer(int environment, string server) =>
         Get($"environment{(environment is >= 1 and <= 4 ? environment : 1)}.{server}");
+
+    /// <summary>A switch; anything but "true" is off.</summary>
+    public static bool IsOn(string name) => bool.TryParse(Get(name), out bool on) && on;
 
     /// <summary>A list of whole numbers between commas; anything else in it is left out.</summary>
     public static int[] GetNumbers(string name) =>

@@ -21,7 +21,7 @@ public abstract class ZVEngineeringLoaderPage : ZVEngineeringConfirmPage
 }
 
 /// <summary>Has the loader start its calibration program.</summary>
-public sealed class ZVEngineeringCalibration(OperatorSheet sheet) : ZVEngineeringLoaderPage(sheet, "runGuiCalibration");
+public sealed class ZVEngineeringCalibration(OperatorSheet sheet) : ZVEngineeringLoaderPage(sheet, ZVLoaderManager.RunGuiCalibration);
 
 /// <summary>Has the loader restart the application.</summary>
-public sealed class ZVEngineeringRestartMobri(OperatorSheet sheet) : ZVEngineeringLoaderPage(sheet, "runMobriRestart");
+public sealed class ZVEngineeringRestartMobri(OperatorSheet sheet) : ZVEngineeringLoaderPage(sheet, ZVLoaderManager.RunRestart);

@@ -26,6 +26,7 @@ public sealed class GameMenuController : AssetOwner, ILink
         (var entertainmentList, _entertainment) = MenuList.AddPageTo(root, "", "menu.settings");
         entertainmentList.Add(AllGames, OpenGeneralMenu);
         _general.ReturnEvent = _entertainment.ReturnEvent = OpenSystemOptions;
+        ZVEngineeringManager.AddTouchButtonTo(root);
         _advertisement = AdvertisementController.AddTo(root);
         _general.TakesBackKey = _entertainment.TakesBackKey = _advertisement.Interrupt;
         _currentPage = _general;
