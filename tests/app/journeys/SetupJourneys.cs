@@ -176,6 +176,28 @@ public class SetupJourneys
         Machine.Sees("Booking needed");
     }
 
+    [MachineFact]
+    public void AMemberWhoJoinsByTheTypedLinePlaysWithTheirPhoto()
+    {
+        var sandbox = FrontEnd.Boot();
+        using var picture = new SKBitmap(24, 24);
+        using var png = picture.Encode(SKEncodedImageFormat.Png, 100);
+        sandbox.Get<PhotoStore>().Objects["anna.png"] = png.ToArray();
+        string photos = $"{new Uri(new Uri(PXSyncManager.Current.Url), "/zuvo-photos/")}";
+        sandbox.Get<Members>().WithCard(Members.AnnasCard)?.PhotoUrl = photos + "anna.png";
+        sandbox.Get<Members>().WithCard(Members.BensCard)?.PhotoUrl = photos + "missing.png";
+
+        FrontEnd.Open01(301, sides: 2);
+        FrontEnd.AwaitLogin();
+        Assert.True(sandbox.Command("join ben 2") && sandbox.Command("join Anna"));
+        FrontEnd.SkipBullOff();
+        Assert.Equal(["Anna", "Ben"], Names);
+        var kept = Array.ConvertAll(
+            PlayerList.Current, player => PXGameData.GetData<Texture>(GAME_DATA_PLAYER_IMAGE + player.GetText("playerId")));
+        Assert.Equal((new Vector2(24, 24), null), (kept[0]?.Size, kept[1]));
+        Assert.Contains(Stage.Root.FindAll<Picture>(), shown => shown.Texture == kept[0]);
+    }
+
     [Theory]
     [InlineData(1, "A1 A2", "A1 A2")]
     [InlineData(2, "A1 B1 A2 B2", "B1 A1 B2 A2")]

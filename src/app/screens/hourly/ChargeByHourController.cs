@@ -252,9 +252,14 @@ public sealed class ChargeByHourController(ChargeByHourView view) : IPXSingleton
     private void LeaveToMenu()
     {
         new ZVGameMenuBackButtonHintArgs(false).SendEvent();
+
+        // The popup outlives the screen that opened it, and its answer would go to that screen.
+        PopupOption.Instance?.Close();
+
+        // A booking can arrive while the board is still being paired, and the pairing leads to the menu by itself.
         if (_leaveGameAction is { } leave)
             leave();
-        else
-            PXGameManager.Instance?.OpenGameMenuForChargeByHour();
+        else if (PXGameManager.Instance is { HasEnteredGameMenu: true } manager)
+            manager.OpenGameMenuForChargeByHour();
     }
 }

@@ -71,6 +71,48 @@ public class PaymentTests
     }
 
     [MachineFact]
+    public void ACardIsTurnedAwayOfflineAndPaysOnceTheNetworkIsBack()
+    {
+        var sandbox = FrontEnd.Boot("card");
+        FrontEnd.Open01(501, sides: 1);
+        sandbox.Api.Fail(API_I_AM_ALIVE, "E99999", 1);
+        Machine.WaitUntil(() => !PXNetworkMonitor.IsNetworkAvailable, 60);
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Sees("A00014".ToLocalization());
+        Assert.Empty(sandbox.Api.CallsTo(API_CHECK_TOPUPCARD));
+
+        Machine.WaitUntil(() => PXNetworkMonitor.IsNetworkAvailable, 60);
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Sees("Continue");
+        Assert.Equal((78, 2f), (Left(sandbox), ZVCoinAcceptor.Balance));
+    }
+
+    [MachineFact]
+    public void ACardPaysNothingWhenTheCreditsArriveDuringItsCheck()
+    {
+        var sandbox = FrontEnd.Boot("card");
+        FrontEnd.Open01(501, sides: 1);
+        FrontEnd.Scan(TopupCards.Full);
+        ZVCoinAcceptor.AddCoin(2);
+        Machine.Wait(1);
+        Machine.DoesNotSee("Processing");
+        Assert.Equal((80, 2f), (Left(sandbox), ZVCoinAcceptor.Balance));
+    }
+
+    [MachineFact]
+    public void CreditsPaidForAnAbandonedMedleyAreShownOnTheMenu()
+    {
+        FrontEnd.Boot("card");
+        Machine.Tap("Medley", "medley.legs3".ToLocalization(), "1 vs 1", "01 - CR - 01");
+        Machine.Press(Key.Space, Key.Space);
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Tap("Continue");
+        FrontEnd.AwaitLogin();
+        Machine.Press([.. Enumerable.Repeat(Key.B, 6)]);
+        Machine.Sees("01 Games", "Status.Credits".ToLocalization(), "4");
+    }
+
+    [MachineFact]
     public void ACardPaysThePriceOfTheChosenGame()
     {
         FrontEnd.Boot("card");

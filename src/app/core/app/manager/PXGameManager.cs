@@ -6,9 +6,11 @@ public sealed class PXGameManager(Node sceneRoot, LoadingImageView loadingImageV
     private const int MachineInfoSeconds = 30;
 
     private Node? _gameMenuInstance;
-    private bool _polling;
 
     public Node SceneRoot { get; } = sceneRoot;
+
+    /// <summary>False while the steps before the game menu are still on the screen.</summary>
+    public bool HasEnteredGameMenu { get; private set; }
 
     /// <summary>Opens what comes before the game menu, and is handed the way on into it. With none the scene stays empty.</summary>
     public Action<Action>? Onboarding { get; set; }
@@ -43,9 +45,9 @@ public sealed class PXGameManager(Node sceneRoot, LoadingImageView loadingImageV
     {
         ZodoRovavGameCore.FindSystem<ZVDartsManager>()?.SendCmd("runVisionMode");
         CreateGameMenu();
-        if (_polling)
+        if (HasEnteredGameMenu)
             return;
-        _polling = true;
+        HasEnteredGameMenu = true;
         Tasks.Run(Every(EPXProperty.GAME_CONFIG_NETWORK_KEEP_ALIVE_TIME, SendKeepAlive), "KeepAlive");
         Tasks.Run(Every(MachineInfoSeconds, static () => ZodoRovavGameCore.GetSystem<ZVMachineManager>()?.GetMachineInfo()));
     }

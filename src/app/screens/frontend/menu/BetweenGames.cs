@@ -28,6 +28,9 @@ internal static class BetweenGames
             PXGameData.SetData(flag, false);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_OPTION_TYPE, (int)GameOptionType.Common);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, new ZVCommonGameDetail());
+
+        // Under hourly charging a first game records no price, and would be charged the one before it.
+        PXGameData.RemoveData(PXSystemDefine.GAME_DATA_GAME_REQUIRE_CREDIT);
     }
 
     public static void ResetDevices()
@@ -46,8 +49,6 @@ internal static class BetweenGames
         if (ZodoRovavGameCore.FindSystem<ZVDartsManager>() is { } vision)
             Tasks.Run(GetDartType(vision), DartTypeTask);
     }
-
-    public static void LightLamps() => ZVHardwareManager.Current?.WriteToRelay(true, true, true, true, true, true, true, true);
 
     private static IEnumerator<Wait> GetDartType(ZVDartsManager vision)
     {

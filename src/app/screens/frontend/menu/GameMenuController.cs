@@ -40,7 +40,6 @@ public sealed class GameMenuController : AssetOwner, ILink
         BetweenGames.ResetDevices();
         PXNetworkMonitor.Instance?.SetNetworkIcon(PXNetworkMonitor.IconType.Normal);
         PXNetworkMonitor.Instance?.SetNetworkIconShowing(true);
-        new ZVCoinIconActive(true).SendEvent();
         new ZVGlobalMatchGetTeamCountEventArgs("showPlayerCount").SendEvent();
         PXGameTools.StartCheckGameResult();
         Enter();
@@ -161,7 +160,8 @@ public sealed class GameMenuController : AssetOwner, ILink
     private void Enter()
     {
         Node.Active = true;
-        BetweenGames.LightLamps();
+        Lamps.All.Light();
+        new ZVCoinIconActive(true).SendEvent();
         PXGameTools.ResumeCheckGameResult();
         new ZVGameMenuBackButtonHintArgs(false).SendEvent();
         if (_gameMode == ZVGameMode.Entertainment && !_autoChange.IsRunning)

@@ -8,6 +8,8 @@ public sealed partial class ZuvoHomeSystemOptionController : SystemOptionControl
     private const string No = ZuvoHomeDefinition.LOCALIZATION_KEY_NO;
     private const string Yes = ZuvoHomeDefinition.LOCALIZATION_KEY_YES;
 
+    private bool _isBehindAList;
+
     private ZuvoHomeSystemOptionController(MenuList menu) : base(menu)
     {
         AddButton(OptionMenu.Return, "system.Return", Icon.Home, ReturnBtnClick);
@@ -69,6 +71,7 @@ public sealed partial class ZuvoHomeSystemOptionController : SystemOptionControl
     {
         string playerId = EncryptedDataManager.Get(ZuvoHomeDefinition.ZUVO_HOME_PLAYER_ID) ?? "";
         NativeTools.ShowWebView(ZVCommonGameTools.GetStoreServerUrl() + ZVCommonGameTools.EncryptionHmacSha256(playerId));
+        _isBehindAList = false;
         ReturnBtnClick();
     }
 
@@ -93,6 +96,7 @@ public sealed partial class ZuvoHomeSystemOptionController : SystemOptionControl
     protected override void OnEnabled()
     {
         base.OnEnabled();
+        _isBehindAList = false;
         PXNetworkMonitor.Instance?.SetNetworkIcon(PXNetworkMonitor.IconType.Hide);
     }
 
@@ -106,6 +110,12 @@ public sealed partial class ZuvoHomeSystemOptionController : SystemOptionControl
     {
         base.OnDestroyed();
         StopWaitingForCalibration();
+        if (!_isBehindAList)
+            return;
+
+        // The operator key or the end of a booking has taken the menu away from under the dialogs of one of its pages.
+        ZuvoHomeAlert.Instance?.Close();
+        ZuvoHomeEnterPassword.Instance?.Close();
     }
 
     [Template(Address)]
@@ -129,6 +139,7 @@ public sealed partial class ZuvoHomeSystemOptionController : SystemOptionControl
     private void OpenList(string title, Action back, params ListItem[] items)
     {
         Hide();
+        _isBehindAList = true;
         var offered = Array.FindAll(items, item => item.IsOffered);
         PopupOption.Instance?.OpenVerticalOptions(title, [.. offered.Select(item => item.Word)], index => offered[index].Open(), back);
     }

@@ -116,9 +116,13 @@ public sealed class TopupCardManagerController(TopupCardManagerView view) : Comp
         string store = PXGameTools.GetStoreIndex(), distributor = PXGameTools.GetDistributorIndex();
         ZVDebuger.Log($"讀取到卡片ID : {SecretMask.Card(scan.CardID)} 店家資訊 : {store} 代理商資訊 : {distributor}");
         StopTasks();
-        _waiting = StartTask(PXNetworkMonitor.IsNetworkAvailable
-            ? Await(PXSyncManager.Current.SendImmediately(API_CHECK_TOPUPCARD, scan.CardID, store, distributor))
-            : RefuseOffline());
+        if (!PXNetworkMonitor.IsNetworkAvailable)
+        {
+            _waiting = StartTask(RefuseOffline());
+            return;
+        }
+        ZVDebuger.Log("傳送讀卡資訊給 API");
+        _waiting = StartTask(Await(PXSyncManager.Current.SendImmediately(API_CHECK_TOPUPCARD, scan.CardID, store, distributor)));
     }
 
     private IEnumerator<Wait> RefuseOffline()
@@ -154,13 +158,18 @@ public sealed class TopupCardManagerController(TopupCardManagerView view) : Comp
         if (Card.CheckTopupCardBalanceEnough(_onePlayerNeedCredits))
             _waiting = StartTask(SendTransaction());
         else
-            Refuse($"{WORD_ID_INSUFFICIENT_BALANCE.ToLocalization()}, {WORD_ID_TOPUPCARD_BALANCE.ToLocalization()}: {Card.credits}");
+            Refuse($"{WORD_ID_INSUFFICIENT_BALANCE.ToLocalization()},{WORD_ID_TOPUPCARD_BALANCE.ToLocalization()}:{Card.credits}");
     }
 
     private IEnumerator<Wait> SendTransaction()
     {
         yield return Wait.Seconds(SendDelay);
-        _waiting = StartTask(Await(new TopupCardDebit(Card, _onePlayerNeedCredits, OnDebited)));
+
+        // Coins, or the late reply to an earlier payment, may have covered the game while the card was being checked.
+        if (Missing > 0)
+            _waiting = StartTask(Await(new TopupCardDebit(Card, _onePlayerNeedCredits, OnDebited)));
+        else
+            EndRead();
     }
 
     private void OnDebited(TopupCardDebit debit, PXSyncCallbackEventArgs reply)
@@ -174,6 +183,7 @@ public sealed class TopupCardManagerController(TopupCardManagerView view) : Comp
 
         _waiting.Kill();
         view.ShowBalance(_onePlayerNeedCredits, Card.AddCredits(-_onePlayerNeedCredits));
+        ZVDebuger.Log($"餘額 : {Card.credits}");
         Card.Init();
         StartTask(TopupCardTransactionFinish());
     }
@@ -181,14 +191,18 @@ public sealed class TopupCardManagerController(TopupCardManagerView view) : Comp
     private IEnumerator<Wait> TopupCardTransactionFinish()
     {
         yield return Wait.Seconds(BalanceSeconds);
-        view.ShowStatus("");
-        ForgetCard();
+        EndRead();
     }
 
     private void Refuse(string text)
     {
-        view.ShowStatus("");
+        EndRead();
         view.Alert.SetAlertHintWords(text, AlertSeconds);
+    }
+
+    private void EndRead()
+    {
+        view.ShowStatus("");
         ForgetCard();
     }
 

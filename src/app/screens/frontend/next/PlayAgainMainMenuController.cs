@@ -4,11 +4,11 @@ using static Zuvo.Core.PXSystemDefine;
 namespace Zuvo.Screens;
 
 /// <summary>The rematch of a local game: the same players in a turned order, in a battle whose ids are made on this machine.</summary>
-public sealed class PlayAgainController : NextGameStep
+public sealed class PlayAgainMainMenuController : NextGameStep
 {
     private readonly PlayAgainView _prompt;
 
-    private PlayAgainController(Node root) : base(root)
+    private PlayAgainMainMenuController(Node root) : base(root)
     {
         // Unlike a first game, a rematch is charged the hourly price.
         _prompt = PlayAgainView.AddTo(root, () => Pay(() => Fare.Shared(Battle.Chosen) with { IsCharged = true }));
@@ -48,5 +48,5 @@ public sealed class PlayAgainController : NextGameStep
     protected override void EnterGame() => GameLauncher.Start(isPlayAgain: true);
 
     [Template(ZVBundleRootDefine.play_again_main_menu)]
-    private static void Build(Node root) => root.Add(new PlayAgainController(root));
+    private static void Build(Node root) => root.Add(new PlayAgainMainMenuController(root));
 }

@@ -1,0 +1,80 @@
+namespace Zuvo.App.Tests.Journeys;
+
+/// <summary>A booking starts and ends whatever is on the screen, and what the games cost while it runs.</summary>
+public class HourlyJourneys
+{
+    [MachineFact]
+    public void ARematchIsChargedTheHourlyPriceButTheNextGameFromTheMenuIsNot()
+    {
+        BootBooked();
+        ZVCoinAcceptor.AddCoin(25);
+        Win301();
+        FrontEnd.LeaveResult();
+        Machine.Tap("Play again");
+        FrontEnd.AwaitGame();
+        Machine.Board.Throw("T20");
+        Assert.Equal(15, ZVCoinAcceptor.Balance);
+
+        LocalGame.Running.Quit();
+        Win301();
+        Assert.Equal(15, ZVCoinAcceptor.Balance);
+    }
+
+    [MachineTheory]
+    [InlineData("result")]
+    [InlineData("rematch")]
+    [InlineData("option list")]
+    [InlineData("password")]
+    public void ADeletedBookingLeavesNothingButTheMenu(string screen)
+    {
+        var sandbox = BootBooked();
+        ZVCoinAcceptor.AddCoin(10);
+        if (screen is "result" or "rematch")
+        {
+            Win301();
+            LocalGame.LeaveForResult();
+            Machine.Sees("SPACE");
+            if (screen == "rematch")
+                Machine.Press(Key.Space);
+        }
+        else
+        {
+            Machine.Tap("Settings", "Preferences");
+            if (screen == "password")
+                Machine.Tap("Board firmware");
+        }
+
+        sandbox.Get<HourlyCharging>().Delete();
+        ZodoRovavGameCore.RequireSystem<ZVMachineManager>().GetMachineInfo();
+        Machine.WaitUntil(() => ChargeByHourController.Instance?.IsRunningCMD == false, seconds: 2);
+        Machine.Step(2);
+        Assert.Null(Modal.Scope);
+        Assert.Single(PXGameManager.Instance?.SceneRoot.Children.Where(node => node.Active) ?? []);
+        Machine.Tap("01 Games");
+        Machine.Sees("Booking needed");
+    }
+
+    [MachineFact]
+    public void ABookingOpensNoMenuBeforeTheMachineIsSetUp()
+    {
+        Machine.BootToScene(Machine.Own(new SandboxHost("--hourly", "60")));
+        Machine.WaitUntil(() => ChargeByHourController.Instance?.IsRunningCMD == true);
+        Assert.Null(Stage.Root.Find<GameMenuController>());
+    }
+
+    private static SandboxHost BootBooked()
+    {
+        var sandbox = FrontEnd.Boot("hourly");
+        Machine.WaitUntil(() => ChargeByHourController.Instance?.IsRunningCMD == true);
+        return sandbox;
+    }
+
+    private static void Win301()
+    {
+        FrontEnd.Open01(301, sides: 1);
+        FrontEnd.Guests(1);
+        FrontEnd.AwaitGame();
+        LocalGame.Play("T20 T20 T20");
+        Machine.Board.Throw("T20", "T15", "D8");
+    }
+}
