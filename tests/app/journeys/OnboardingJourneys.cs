@@ -76,6 +76,17 @@ public class OnboardingJourneys
         Assert.False(LoadingViewArchitecture.Model.IsShowing);
     }
 
+    [MachineFact]
+    public void AMachineThatWasLoggedInEarlyStillGetsPastTheVisionStep()
+    {
+        var sandbox = Machine.Launch();
+        Machine.Sees("Continue");
+        ZodoRovavGameCore.RequireSystem<ZVMachineManager>().LoginMachine();
+        Machine.WaitUntil(() => PXNetworkMonitor.IsNetworkAvailable);
+        Machine.ReachGameMenu();
+        Assert.Equal(Machine.Board.StandIn.MacAddress, sandbox.Api.Accepted(PXSystemDefine.API_MACHINE_LOGIN)[^1]["macAddress"]);
+    }
+
     /// <summary>Types into the empty fields of the form in front, from the top.</summary>
     private static void Fill(bool byKeys, params string[] texts)
     {

@@ -114,14 +114,14 @@ public sealed class ZuvoHomeVisionController(ZuvoHomeVisionView view) : ZuvoHome
         PXGameData.SetData(ZUVO_HOME_MAC, mac);
         EncryptedDataManager.Put(ZUVO_HOME_MAC, mac);
 
-        var machine = ZodoRovavGameCore.RequireSystem<ZVMachineManager>();
-        if (IsGetZuvoHomeMacDone || machine.IsMachineLogin)
+        // A login that a refused call set off earlier was made without this board's address, and does not count.
+        if (IsGetZuvoHomeMacDone)
         {
             ZVDebuger.Log("[Vision] get mac repeated");
             return;
         }
         IsGetZuvoHomeMacDone = true;
-        machine.LoginMachine();
+        ZodoRovavGameCore.RequireSystem<ZVMachineManager>().LoginMachine();
         OnNext?.Invoke();
     }
 
