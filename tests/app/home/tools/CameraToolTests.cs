@@ -7,10 +7,9 @@ public class CameraToolTests
     [MachineFact]
     public void TheOffsetModeAdjustsTheCameraShown()
     {
-        var board = Pair();
-        var tool = Add<ICameraToolPage>(HomePages.CameraTool);
-        tool.Open(0);
-        Machine.Tap("Camera C");
+        Machine.Boot();
+        var board = Machine.Board.StandIn;
+        Machine.Tap("Settings", "Calibration", "Camera tools", "Yes", "Camera offset", "Camera C");
         AssertWatched(2);
         Step("More", 0);
         Step("More", 0);
@@ -29,7 +28,7 @@ public class CameraToolTests
         AssertWatched();
 
         board.Cameras.Close();
-        tool.Open(2);
+        Machine.Tap("Camera position");
         Machine.Board.WaitForCameras();
         Machine.Sees("No picture from this camera");
         Assert.Single(Machine.Board.Heard("runCalibrationMode"));

@@ -26,7 +26,6 @@ public sealed class ZuvoHomeAccuracyTestView : ZuvoHomeView
         _status = page.Pill;
         _drawPoint = PXDrawPoint.AddTo(body, new Box(1076, 150, 760, 760));
         _drawPoint.SetPointType(GoldPoints);
-        _drawPoint.ChangeSize(1.6f);
 
         _continuous = body.AddChild("Continuous").FadesIn();
         _latest = _continuous.AddBigScore(Scores.Inset(20, 70), side: Palette.Blue);
