@@ -28,7 +28,7 @@ internal static class Program
     private static void AwardMovies(SKCanvas canvas)
     {
         var player = Stage.Root.AddPanel(Stage.Canvas, depth: Dialog.Depth).Node.AddVideo(Stage.Canvas);
-        foreach (var movie in Catalog.Load<ThemeTable>(ZVBundleRootDefine.theme_table_assets_name)?.Themes[0].awardMovie ?? [])
+        foreach (var movie in Catalog.Load<ThemeTable>(ZVBundleRootDefine.theme_table_assets_name)?.resourceTable[0].awardMovie ?? [])
         {
             player.Clip = Catalog.Load<VideoClip>(ZVBundleRootDefine.Root + movie.bundleRoot);
 

@@ -178,7 +178,7 @@ public sealed class GameBaseTests
     {
         var game = new LocalGame(GAME501).Start<PXMode_01Game>();
         Machine.Board.Throw("T19");
-        var themes = ThemeInfoController.Current.Table.Themes;
+        var themes = ThemeInfoController.Current.Table.resourceTable;
         foreach (var theme in themes.Reverse())
         {
             InputEvents.SendKey(EGameEvent.INPUT_F5, Key.F5);

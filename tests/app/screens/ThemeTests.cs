@@ -12,7 +12,7 @@ public sealed class ThemeTests
     [MachineFact]
     public void EveryThemeHasTheTemplatesSoundsAndMoviesThatItNames()
     {
-        foreach (var theme in Themes.Table.Themes)
+        foreach (var theme in Themes.Table.resourceTable)
         {
             string id = theme.themeId;
             string[] paths =

@@ -24,7 +24,7 @@ public static class OnlineGallery
         Gallery.Take("online/x01", 1);
 
         var themes = ThemeInfoController.Current;
-        string theme = themes.Table.Themes[^1].themeId;
+        string theme = themes.Table.resourceTable[^1].themeId;
         view.SetSummaryImage(themes.GetThemeUISummaryBg(theme));
         view.SetTargetScoreImage(themes.GetThemeUITitleBg(theme));
         view.SetRoundScoreImage(themes.GetThemeUIScore(theme));

@@ -10,7 +10,7 @@ public static class ThemeGallery
     public static void InAGame()
     {
         Machine.BootToScene();
-        foreach (var theme in Themes.Table.Themes)
+        foreach (var theme in Themes.Table.resourceTable)
         {
             string id = theme.themeId, name = theme.resourceName;
             var game = new LocalGame(ZVGameType.GAME301) { Sides = 4, Edit = players => players[0]["themeId"] = id };
@@ -28,7 +28,7 @@ public static class ThemeGallery
     {
         Machine.BootToScene(online: false);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, (int)ZVGameType.CRICKET_STANDARD);
-        foreach (var theme in Themes.Table.Themes)
+        foreach (var theme in Themes.Table.resourceTable)
         {
             var background = Machine.Insert<ThemeInfoBackGroundController>($"{Root}{theme.bg}.prefab");
             background.PlayImage(7);

@@ -123,7 +123,8 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
     private static void SetupServerSetting(string hostServer)
     {
         int configured = ZVCommonGameTools.GetAPIServer();
-        ZVCommonGameTools.SetupServerKey(configured is >= 1 and <= 4 ? configured : hostServer == "CN" ? 2 : 1);
+        var ofCountry = hostServer == "CN" ? APIServerKey.CN : APIServerKey.JP;
+        ZVCommonGameTools.SetupServerKey(configured is >= 1 and <= 4 ? configured : (int)ofCountry);
         PXSyncManager.Current.SetUrl();
         ZodoRovavGameCore.GetSystem<ZVNetworkTools>()?.GetGameServerHost();
     }

@@ -8,7 +8,7 @@ public sealed partial class ThemeTable(string version, params ThemeTable.Resourc
     /// <summary>Stands in for the missing values of themes that have a UI of their own.</summary>
     public const string THEME_ID_BLACK_FOREST = "43394eaf-5a11-11ef-b735-0606b5c4550b";
 
-    public IReadOnlyList<ResourceTable> Themes => themes;
+    public IReadOnlyList<ResourceTable> resourceTable => themes;
 
     /// <summary>Publishes the version of the theme data on the game data board.</summary>
     public void Show() => PXGameData.SetData(PXSystemDefine.GAME_DATA_THEME_VERSION, version);

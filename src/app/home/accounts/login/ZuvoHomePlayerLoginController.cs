@@ -73,7 +73,7 @@ public sealed class ZuvoHomePlayerLoginController(
         EncryptedDataManager.Put(ZUVO_HOME_SERVER_HOST_OPTION, $"{serverHostOption}");
         ZVCommonGameTools.SetupServerKey(serverHostOption);
         PXSyncManager.Current.SetUrl();
-        ZVDebuger.Log($"選擇API站別 : {(serverHostOption == 1 ? "JP" : "CN")}");
+        ZVDebuger.Log($"選擇API站別 : {(APIServerKey)serverHostOption}");
     }
 
     private static string WordOfLoginError(string? code) => code switch
