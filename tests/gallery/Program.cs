@@ -15,6 +15,13 @@ internal static class Program
             return 2;
         }
 
+        string[] codes = [.. LanguageTable.Default.Languages.Select(row => row.Locale)];
+        if (language is not null && !codes.Contains(language))
+        {
+            Console.Error.WriteLine($"\"{language}\" is not a language. The codes are {string.Join(", ", codes)}.");
+            return 2;
+        }
+
         string folder = Path.GetFullPath(arguments[0]);
         var entries = Entries(arguments.ElementAtOrDefault(1) ?? "");
         int failed = 0;
