@@ -24,11 +24,12 @@ internal sealed class VirtualScreen : IDisposable
 
     public string Display { get; }
 
-    /// <summary>Runs xdotool.</summary>
-    public void Do(params string[] arguments)
+    /// <summary>Runs xdotool and gives what it printed.</summary>
+    public string[] Do(params string[] arguments)
     {
         using var tool = new ChildProcess(Display, "xdotool", arguments);
         Assert.True(tool.WaitForExit() == 0, string.Join('\n', tool.Lines));
+        return [.. tool.Lines];
     }
 
     /// <summary>A point on the focused control, which is the widest run of gold on the screen; null while there is none.</summary>

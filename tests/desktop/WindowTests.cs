@@ -35,6 +35,17 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void FullScreenFillsADisplayThatHasNoWindowManager()
+    {
+        using var screen = new VirtualScreen(_folder);
+        using var game = StartGame(screen.Display, "--fullscreen");
+        Assert.Contains(
+            screen.Do("search", "--sync", "--onlyvisible", "--name", "^Zuvo$", "getwindowgeometry"),
+            line => line.EndsWith($"Geometry: {VirtualScreen.Width}x{VirtualScreen.Height}"));
+        Assert.Equal(0, game.Terminate());
+    }
+
+    [Fact]
     public void AClickOnTheBoardsWindowIsADartAtThatSpotOrItsButton()
     {
         using var screen = new VirtualScreen(_folder);

@@ -13,14 +13,14 @@ internal sealed unsafe class GameWindow : IDisposable
         if (options.OpenGl != false)
         {
             GlPresenter.RequestFormat();
-            Handle = Create(SDL_WindowFlags.SDL_WINDOW_OPENGL);
+            Handle = Create(SDL_WindowFlags.SDL_WINDOW_OPENGL, options.Fullscreen);
             gl = Handle is null ? null : GlPresenter.TryCreate(Handle, evenIfEmulated: options.OpenGl == true);
         }
         if (gl is null)
         {
             if (Handle is not null)
                 SDL_DestroyWindow(Handle);
-            Handle = Create(0);
+            Handle = Create(0, options.Fullscreen);
         }
         if (Handle is null)
             throw HostException.FromSdl("no window can be opened");
@@ -81,11 +81,15 @@ internal sealed unsafe class GameWindow : IDisposable
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0"u8);
     }
 
-    private static SDL_Window* Create(SDL_WindowFlags flags)
+    private static SDL_Window* Create(SDL_WindowFlags flags, bool fullscreen)
     {
         SDL_Rect desktop;
         float scale = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &desktop) ? Viewport.Fit(desktop.w, desktop.h).Scale : 1;
         var size = Stage.Canvas.Size * Math.Min(1, scale * 0.85f);
+
+        // A cabinet may run no window manager, and then nobody answers the request for the full screen.
+        if (fullscreen && SDL_GetDisplayBounds(SDL_GetPrimaryDisplay(), &desktop))
+            size = new Vector2(desktop.w, desktop.h);
         flags |= SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         return SDL_CreateWindow("Zuvo"u8, (int)size.X, (int)size.Y, flags);
     }
