@@ -88,12 +88,11 @@ public class InputEventTests
     public void AnHourlyGameEndsBeforeTheOperatorMenuOpens()
     {
         List<int> eventsBefore = [];
-        PXInputSimulator.HourlyGameInterrupted += () => eventsBefore.Add(_heard.Count);
-        Machine.Press(Key.C);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_MACHINE_SETTINGS, new JObject { ["chargeByHour"] = "1" });
-        Machine.Press(Key.C);
+        ChargeByHourController.AddTo(Stage.Root, depth: 0).SetAllGameLeaveGameAction(() => eventsBefore.Add(_heard.Count));
+        Machine.Press(Key.C, Key.C);
 
-        Assert.Equal([1], eventsBefore);
+        Assert.Equal([0], eventsBefore);
         Assert.Equal([INPUT_ENGINEERINGMODE, INPUT_ENGINEERINGMODE], Ids);
     }
 

@@ -9,9 +9,6 @@ public sealed class PXInputSimulator : Component
     private int _loginCount;
     private bool _inputRestrictionAvailable;
 
-    /// <summary>The operator key was pressed under hourly charging; the running game must end before the menu opens.</summary>
-    public static event Action? HourlyGameInterrupted;
-
     public void SimulateOneShot() => _darts.SimulateOneShot();
 
     public void Shot(int multiplier, int score) => SimulatedDarts.Shot(multiplier, score);
@@ -60,6 +57,16 @@ public sealed class PXInputSimulator : Component
         ZVSoundService.PlayCoinSound();
     }
 
+    /// <summary>A rented machine's game must end before the operator menu opens over it.</summary>
+    private static void EndHourlyGame()
+    {
+        if (ChargeByHourController.Instance is not { } hourly)
+            return;
+        hourly.EnForceOpenGameMenuForPressC();
+        hourly.ShowChargeByHourTimeIsUpPanel(false);
+        hourly.SetAllGameLeaveGameAction(null);
+    }
+
     private void InputRestriction(PXInputRestrictionEventArgs args) => _inputRestrictionAvailable = args.Restrict;
 
     private void OnKey(PXInputEventArgs args)
@@ -71,7 +78,7 @@ public sealed class PXInputSimulator : Component
         switch (key)
         {
             case Key.C when PXGameTools.GetChargeMethod() == 1:
-                HourlyGameInterrupted?.Invoke();
+                EndHourlyGame();
                 break;
             case Key.I:
                 ChangeCredits(PXGameTools.AddFakeCoin);

@@ -1,7 +1,7 @@
 namespace Zuvo.Core;
 
-/// <summary>The machine's local time for the logs. Any thread may read it, and no time zone setting can make it throw.</summary>
+/// <summary>The machine's local time for the logs. Any thread may read it.</summary>
 internal static class LogClock
 {
-    public static DateTime Now => Time.UtcNow.AddHours(Math.Clamp(PXGameTools.GetTimeZone(), -24, 24));
+    public static DateTime Now => Time.UtcNow.AddHours(PXGameTools.GetTimeZone());
 }

@@ -19,8 +19,8 @@ public static partial class PXGameTools
 
     public static string GetFormatOnlyTime(DateTime time) => time.ToString("HH:mm:ss", CultureInfo.InvariantCulture);
 
-    /// <summary>The machine's offset from UTC in hours.</summary>
-    public static double GetTimeZone() => MachineSettings.GetDouble("timezone");
+    /// <summary>The machine's offset from UTC in hours; at most a day either way, so that no setting makes a time overflow.</summary>
+    public static double GetTimeZone() => Math.Clamp(MachineSettings.GetDouble("timezone"), -24, 24);
 
     /// <summary>The machine's wall-clock time at a UTC time. No text means now, and a bare time of day means today.</summary>
     public static DateTime ConvertUtcTimeToLocalTimeByTimeZone(string? utcTime = null) =>

@@ -103,7 +103,6 @@ public sealed class ChargeByHourController(ChargeByHourView view) : IPXSingleton
     {
         MachineManager?.OnChargeByHourStateChanged += OnChargeByHourStateChanged;
         MachineManager?.OnChargeByHourStateCmdReceived += OnChargeByHourStateCmdReceived;
-        PXInputSimulator.HourlyGameInterrupted += OnOperatorKey;
         view.ShowChargeByHourTimeIsUpPanel(false);
         view.SetTimeIsUpBG(timeIsUp: false);
         view.SetChargeByHourTimeLabelPos(UsualTimePosition.X, UsualTimePosition.Y);
@@ -113,7 +112,6 @@ public sealed class ChargeByHourController(ChargeByHourView view) : IPXSingleton
     {
         MachineManager?.OnChargeByHourStateChanged -= OnChargeByHourStateChanged;
         MachineManager?.OnChargeByHourStateCmdReceived -= OnChargeByHourStateCmdReceived;
-        PXInputSimulator.HourlyGameInterrupted -= OnOperatorKey;
         Close();
     }
 
@@ -126,13 +124,6 @@ public sealed class ChargeByHourController(ChargeByHourView view) : IPXSingleton
     }
 
     private static int SecondsBetween(DateTime from, DateTime to) => (int)Math.Clamp((to - from).TotalSeconds, 0, int.MaxValue);
-
-    private void OnOperatorKey()
-    {
-        EnForceOpenGameMenuForPressC();
-        ShowChargeByHourTimeIsUpPanel(false);
-        SetAllGameLeaveGameAction(null);
-    }
 
     private void Obey(ChargeByHourModel command, DateTime now)
     {

@@ -3,6 +3,24 @@ namespace Zuvo.App.Tests;
 public class GameDataTests
 {
     [MachineFact]
+    public void AReferenceIsFoundByItsTagOrElseItsNameUntilItIsDestroyed()
+    {
+        var (named, tagged) = (Stage.Root.AddChild("score1"), Stage.Root.AddChild("other"));
+        var map = new PXReferenceMap(new(named), new(tagged, "score2"));
+        Assert.Equal((named, tagged, null), (map["score", 1], map["score", 2], map["other"]));
+
+        named.DestroyNow();
+        Assert.Null(map["score1"]);
+    }
+
+    [MachineFact]
+    public void TheMemoryReportGivesItsTwoFigures()
+    {
+        PXMemoryInfo.UpdateMemoryInfo();
+        Assert.InRange(PXMemoryInfo.GetActive, OperatingSystem.IsLinux() ? 1 : 0, PXMemoryInfo.GetMemtotal);
+    }
+
+    [MachineFact]
     public void ReadsConvertAndOnlyAnAbsentKeyGivesTheDefault()
     {
         Assert.Equal(7, PXGameData.GetData("absent", 7));
