@@ -79,7 +79,7 @@ public class ContentWidgetTests
             new PXGameButtonDetail.GameButtonDetail(
                 game, menu.AddButton(Place), menu.AddChild("price").Add<Label>(), menu.AddChild("coin")))];
         rows[1].Button.Node.Name = "501";
-        menu.Add(new PXGameButtonDetail(rows));
+        menu.Add(new PXGameButtonDetail { Buttons = [.. rows] });
         Machine.Step();
         Assert.Equal((rows[1].Button, "12.5"), (Focus.Control, rows[0].Point?.Text));
 

@@ -9,7 +9,7 @@ public static class MenuGallery
         Machine.Boot();
         Gallery.Take("menu/general");
         Machine.Choose("menu.x01".ToLocalization());
-        Machine.Press(Key.Up);
+        Machine.Press(Key.Up, Key.Up, Key.Up);
         Gallery.Take("menu/start-scores");
         Machine.Choose("501");
         Gallery.Take("menu/rules");

@@ -38,6 +38,10 @@ public static partial class Machine
     {
         PassLoginAndConnect();
         WaitUntil(() => Tasks.IsRunning("KeepAlive"));
+
+        // No game can be chosen until the server has listed it. A test may have taken the server away.
+        for (int i = 0; i < Time.StepsPerSecond && PXGameTools.GetGameInfo((int)ZVGameType.GAME501) is null; i++)
+            Step();
     }
 
     /// <summary>Goes on as the stored player, and starts the reconnection to the stored board.</summary>

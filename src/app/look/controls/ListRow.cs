@@ -15,6 +15,9 @@ public sealed class ListRow : FaceButton
 
     public required IconView Chevron { get; init; }
 
+    /// <summary>A small picture before the detail, such as the coin of a price.</summary>
+    public Node? DetailIcon { get; set; }
+
     protected override void Arrange()
     {
         bool lit = Skin.IsLit;
@@ -29,6 +32,11 @@ public sealed class ListRow : FaceButton
         float left = Icon.Icon is null ? Padding : TextAfterIcon;
         Detail.Node.Box = new Box(width * 0.55f, 0, (width * 0.45f) - Padding, height);
         float detail = Detail.Text.Length > 0 ? Detail.MeasuredWidth + Metrics.Gap : 0;
+        if (DetailIcon is { Active: true } icon)
+        {
+            icon.Center = new Vector2(MathF.Round(width - Padding - detail - (icon.Size.X / 4)), height / 2);
+            detail += icon.Size.X;
+        }
         Label.Node.Box = new Box(left, 0, width - left - Padding - detail, height);
     }
 }

@@ -25,7 +25,7 @@ public class GameMenuTests
     {
         Machine.Boot();
         Machine.Sees("Count down from your starting score.");
-        Machine.Press(Key.Space, Key.Up);
+        Machine.Press(Key.Space, Key.Up, Key.Up, Key.Up);
         Machine.Sees("1101", "The marathon");
         Machine.Wait(0.5);
         Machine.DoesNotSee("301");
@@ -58,6 +58,39 @@ public class GameMenuTests
         Assert.Null(Stage.Root.Find<ZVGame01MainMenu>(includeInactive: true));
         Assert.False(PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_CAN_APPLY_THEME, true));
         Machine.Choose("Cricket", "Cut-Throat");
+        Assert.Equal((20, 1, "CutThroat"), Chosen);
+    }
+
+    [MachineFact]
+    public void TheListsShowPricesAndAGameThatIsSwitchedOffCannotBeChosen()
+    {
+        var api = Open(("freeToPlay", false)).Get<MachineApi>();
+        api.Game((int)ZVGameType.GAME701)["price"] = 37;
+        api.Game((int)ZVGameType.CRICKET_STANDARD)["isDisabled"] = true;
+        ZodoRovavGameCore.RequireSystem<ZVMachineManager>().GetMachineInfo();
+        Machine.WaitUntil(() => !PXGameTools.IsGameCanPlay((int)ZVGameType.CRICKET_STANDARD));
+
+        Machine.Tap("01 Games");
+        Machine.Sees("37");
+        Assert.Equal("501", Focus.Current?.Name);
+
+        Machine.Tap("Back", "Cricket");
+        Machine.Sees("Cut-Throat");
+        Machine.Press(Key.Down, Key.Down, Key.Space);
+        Assert.Equal((20, 1, "CutThroat"), Chosen);
+    }
+
+    [MachineFact]
+    public void AListThatIsOpenBeforeTheFirstLoginComesAliveWithIt()
+    {
+        Machine.BootToScene(online: false);
+        PXGameManager.Instance?.OpenGameMenu();
+        Machine.Tap("Cricket");
+        Machine.Sees("Cut-Throat");
+        Assert.Null(Focus.Current);
+
+        ZodoRovavGameCore.RequireSystem<ZVMachineManager>().LoginMachine();
+        Machine.Choose("Cut-Throat");
         Assert.Equal((20, 1, "CutThroat"), Chosen);
     }
 

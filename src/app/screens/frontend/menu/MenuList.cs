@@ -31,4 +31,13 @@ public sealed record MenuList(Page Page, ScrollList List)
         row.Node.Add(new ZVAssetBundleSetting { GameTitle = entry.Title, GameIntroduction = entry.Description, GameImage = entry.Picture });
         return row;
     }
+
+    /// <summary>Adds a row that shows its game's price, and is greyed out while the server has that game switched off.</summary>
+    public ListRow AddGame(MenuEntry entry, ZVGameType type, Action clicked)
+    {
+        var row = Add(entry, clicked).Named(entry.Title);
+        row.DetailIcon = row.Skin.Ink(row.Face.AddIcon(new Box(0, 0, 34, 34), Icon.Coin, Palette.Dim)).Node;
+        List.Node.GetOrAdd<PXGameButtonDetail>().Buttons.Add(new(type, row, row.Detail, row.DetailIcon));
+        return row;
+    }
 }

@@ -32,11 +32,12 @@ public abstract class GameListPage : MenuPage
     public static void SetGameName(string title) => PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_NAME, title);
 
     /// <summary>Adds a row that chooses a game with nothing more to ask.</summary>
-    protected void Offer(MenuList menu, MenuEntry entry, ZVGameType type, ZVPlayerType players, string title) => menu.Add(entry, () =>
-    {
-        SetGameType(type);
-        SetPlayerType(players);
-        SetGameName(title);
-        EnterPlayerMenuProcess();
-    });
+    protected void Offer(MenuList menu, MenuEntry entry, ZVGameType type, ZVPlayerType players, string title) =>
+        menu.AddGame(entry, type, () =>
+        {
+            SetGameType(type);
+            SetPlayerType(players);
+            SetGameName(title);
+            EnterPlayerMenuProcess();
+        });
 }

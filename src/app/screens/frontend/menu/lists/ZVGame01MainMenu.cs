@@ -21,7 +21,10 @@ public sealed class ZVGame01GameList : MenuPage
     {
         _game01RuleList = ruleList;
         foreach (var (index, score) in X01Choice.StartScores.Index())
-            menu.Add(new($"{score}", Icon.Target, $"menu.x01.{score}", MenuPictures.NameOf(score)), () => Select01GameType(index));
+        {
+            var entry = new MenuEntry($"{score}", Icon.Target, $"menu.x01.{score}", MenuPictures.NameOf(score));
+            menu.AddGame(entry, X01Choice.Of(index, ZV01GameRule.OIDO).Type, () => Select01GameType(index));
+        }
     }
 
     public void Select01GameType(int index)

@@ -20,7 +20,8 @@ public sealed class ZVPracticeGameList : MenuPage
     public ZVPracticeGameList(MenuList menu, ZVGame01RuleList ruleList)
     {
         _01GameRule = ruleList;
-        menu.Add(new("menu.practice.loop", Icon.Refresh, "menu.practice.loop.info", "practice_loop301"), ChooseLoop);
+        var loop = new MenuEntry("menu.practice.loop", Icon.Refresh, "menu.practice.loop.info", "practice_loop301");
+        menu.AddGame(loop, ZVGameType.LOOP301, ChooseLoop);
     }
 
     public override void DealBackButton()
