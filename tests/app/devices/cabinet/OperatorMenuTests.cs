@@ -160,6 +160,14 @@ public class OperatorMenuTests
         Assert.Equal(0, PXLocalSaveManager.Current.GetLocalDataCount());
         Assert.DoesNotContain([picture, Platform.DataPath("Log/Coin"), Platform.DataPath("localSave.sav")], Path.Exists);
         Assert.Equal(1, PXSaveManager.GetFloat(EPXProperty.SAVE_COIN));
+
+        // A folder under a file's name cannot be deleted as a file, whatever the user's rights.
+        Directory.CreateDirectory(Platform.DataPath("localSave.aside"));
+        File.WriteAllText(picture, "");
+        Machine.Choose("Clear local data", "Confirm");
+
+        Machine.Sees("Operator.Data.Incomplete".ToLocalization());
+        Assert.False(File.Exists(picture));
     }
 
     [MachineFact]
