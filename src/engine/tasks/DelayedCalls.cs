@@ -5,6 +5,8 @@ internal static class DelayedCalls
 {
     private static readonly List<Call> Calls = [];
 
+    public static int Count => Calls.Count(call => !call.Over);
+
     public static void Add(Component owner, string name, Action method, float delay, float? interval)
     {
         if (!owner.IsDoomed)

@@ -36,7 +36,7 @@ public static partial class Machine
         foreach (string text in texts)
         {
             Vector2? point = null;
-            Await(() => point == (point = FindTouchable(text)) && point is not null, $"\"{text}\" cannot be tapped.");
+            Await(() => point == (point = Sight.FindTouchable(text)) && point is not null, $"\"{text}\" cannot be tapped.");
             Tap(point.GetValueOrDefault());
         }
     }
@@ -74,21 +74,6 @@ public static partial class Machine
                 throw Failure($"The arrow keys do not lead to \"{text}\" from {Focus.Current}.");
             Press(arrow);
         }
-    }
-
-    private static Vector2? FindTouchable(string text)
-    {
-        foreach (var node in Sight.Targets(text).Select(label => label.Node))
-        {
-            var point = Sight.CenterOf(node);
-            if (Sight.IsReadable(node) && HitArea.At(point) is { } area and not ScrollView and not Control { Interactable: false }
-                && (node.IsWithin(area.Node) || area.Node.Parent == node.Parent))
-            {
-                return point;
-            }
-            node.FindInParents<ScrollView>()?.ScrollIntoView(node);
-        }
-        return null;
     }
 
     private static Control? FindFocusable(string text) => Sight.Targets(text)

@@ -35,6 +35,22 @@ internal static class Sight
         .Union(Stage.Root.FindAll<Label>().Where(IsScrolledAway))
         .Where(label => Says(label, text) && Modal.Allows(label.Node));
 
+    /// <summary>Where a finger reaches the control with this text. A list is scrolled towards it meanwhile.</summary>
+    public static Vector2? FindTouchable(string text)
+    {
+        foreach (var node in Targets(text).Select(label => label.Node))
+        {
+            var point = CenterOf(node);
+            if (IsReadable(node) && HitArea.At(point) is { } area and not ScrollView and not Control { Interactable: false }
+                && (node.IsWithin(area.Node) || area.Node.Parent == node.Parent))
+            {
+                return point;
+            }
+            node.FindInParents<ScrollView>()?.ScrollIntoView(node);
+        }
+        return null;
+    }
+
     /// <summary>The middle of what can be seen of a node, on the canvas.</summary>
     public static Vector2 CenterOf(Node node)
     {

@@ -5,6 +5,8 @@ internal sealed class ZVEventHandler
 {
     private (Delegate Callback, EventCallback Invoke)[] _chain = [];
 
+    public int Count => _chain.Length;
+
     public void Add(Delegate callback, EventCallback invoke)
     {
         Remove(callback);

@@ -11,6 +11,9 @@ public static class ZVEventManager
     private static readonly Dictionary<EGameEvent, ZVEventHandler> Handlers = [];
     private static readonly Dictionary<object, List<(EGameEvent Id, Delegate Callback)>> Owners = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>The callbacks and owners that the bus keeps alive.</summary>
+    internal static int ListenerCount => Handlers.Values.Sum(handler => handler.Count) + Owners.Count;
+
     /// <summary>Adds a callback, or moves it to the end if it is there. Without an owner it can only be removed by id.</summary>
     public static void RegisterEvent(EGameEvent id, EventCallback callback, object? owner) => Register(id, callback, callback, owner);
 

@@ -1,0 +1,122 @@
+namespace Zuvo.Benchmarks;
+
+/// <summary>What the player does at the machine, with every frame's time filed under what was on the screen.</summary>
+internal sealed class Evening(Pacer pacer, Player player)
+{
+    public const string Menu = "menu";
+    public const string SetUp = "set-up";
+    public const string Result = "result";
+
+    private const double IdleSeconds = 60;
+
+    private VideoPlayer? _movie;
+    private string _place = Menu;
+
+    /// <summary>A movie's frames are filed both under its name and under its game.</summary>
+    public SortedDictionary<string, Samples> Frames { get; } = [];
+
+    public void File(TimeSpan frame)
+    {
+        FramesOf(_place).Add(frame);
+        if (_movie is { IsPlaying: true, Clip: { } clip })
+            FramesOf(clip.Name).Add(frame);
+    }
+
+    public void ReachMenu()
+    {
+        // The links to the board answer in real time.
+        pacer.RealTime = true;
+        player.WaitUntil(() => PXGameData.GetData(ZuvoHomeDefinition.ZUVO_HOME_IS_LOGGED_IN, false));
+        player.Tap("Continue", "Connect");
+        player.WaitUntil(() => Tasks.IsRunning("KeepAlive") && PXNetworkMonitor.IsNetworkAvailable && PXGameTools.GetStoreId() != "");
+        pacer.RealTime = false;
+        _movie = PXMoviePlayer.Instance?.Node.Get<VideoPlayer>();
+    }
+
+    public void BrowseMenu()
+    {
+        player.Press(Key.Down, Key.Down, Key.Down, Key.Down, Key.Up, Key.Up, Key.Up, Key.Up);
+        foreach (string list in (string[])["01 Games", "Cricket", "Count-Up", "Practice"])
+        {
+            player.Tap(list);
+            player.Press(Key.Down, Key.Up, Key.B);
+        }
+    }
+
+    /// <summary>From the menu, through the game and its result, back to the menu.</summary>
+    /// <param name="atFirstTurn">Done while the game waits for its first dart.</param>
+    public void Play(Match match, Action? atFirstTurn = null)
+    {
+        var game = Open(match);
+        atFirstTurn?.Invoke();
+        _place = match.Name;
+        for (int turn = 0; turn < match.Turns.Length; turn++)
+        {
+            if (turn > 0)
+                ChangePlayer(game);
+            foreach (string dart in match.Turns[turn].Split(' '))
+                player.Throw(game, dart);
+        }
+        player.WaitUntil(() => game.ShowsWinners);
+        pacer.Wait(1);
+        Leave();
+    }
+
+    public void VisitOptions()
+    {
+        player.Press(Key.B);
+        player.WaitUntil(() => Player.Game is { OptionShowing: true });
+        player.Press(Key.Down, Key.Down, Key.B);
+    }
+
+    /// <summary>A whole minute, so that all the machine does regularly is in it, pings and calls to the server too.</summary>
+    public (long Bytes, int Allocating, long Frames) Idle()
+    {
+        pacer.Wait(5);
+        var (bytes, allocating, frames) = (0L, 0, Time.FramesIn(IdleSeconds));
+        for (int frame = 0; frame < frames; frame++)
+        {
+            pacer.Frame();
+            bytes += pacer.Allocated;
+            allocating += Math.Sign(pacer.Allocated);
+        }
+        return (bytes, allocating, frames);
+    }
+
+    private ZVGameParentClass Open(Match match)
+    {
+        player.Tap(match.Taps);
+        _place = SetUp;
+        player.Tap(match.Players == 1 ? "1 Player" : $"{match.Players} Players");
+        for (int seat = 0; seat < match.Players; seat++)
+            player.Tap("Play as guest");
+        if (match.Players > 1)
+            player.Tap("Skip");
+        player.WaitUntil(() => Player.Game is { IsSetup: true, KeysAreLocked: false } game && !game.IsVsScenePerforming());
+        return Player.Game ?? throw new UnreachableException();
+    }
+
+    private void ChangePlayer(ZVGameParentClass game)
+    {
+        // An award begins a second after its last dart, and is watched to its end.
+        pacer.Wait(0.6);
+        player.WaitUntil(() => _movie is not { IsActiveAndEnabled: true });
+        player.Press(Key.Space);
+        player.WaitUntil(() => !game.KeysAreLocked);
+    }
+
+    private void Leave()
+    {
+        _place = Result;
+        player.Press(Key.Space);
+        player.WaitUntil(() => Player.Game is null && Player.Shows("SPACE"));
+        pacer.Wait(1);
+        player.Press(Key.Space);
+        player.WaitUntil(() => Player.Shows("Another game?"));
+        player.Press(Key.B);
+        player.WaitUntil(() => Player.Shows("01 Games"));
+        _place = Menu;
+    }
+
+    private Samples FramesOf(string place) => Frames.TryGetValue(place, out var frames) ? frames : Frames[place] = new Samples();
+}

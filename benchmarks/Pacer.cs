@@ -1,0 +1,67 @@
+namespace Zuvo.Benchmarks;
+
+/// <summary>
+/// Runs frames as the window's loop does, and is the application's clock. So that half an hour of play fits into a minute, it skips
+/// the sleep between two frames unless something is under way beside them, which then gets just the time it would get at 60 Hz.
+/// </summary>
+internal sealed class Pacer(GameWindow window) : IClock
+{
+    private readonly EventPump _events = new(window);
+    private readonly SystemClock _real = new();
+    private long _skippedTicks;
+    private TimeSpan _due;
+
+    /// <summary>Told how long each frame took, from its first event to its last pixel.</summary>
+    public Action<TimeSpan>? Finished { get; set; }
+
+    /// <summary>No sleep is skipped.</summary>
+    public bool RealTime { get; set; }
+
+    /// <summary>Above one, only every so many frames are drawn.</summary>
+    public int StepsPerDraw { get; set; } = 1;
+
+    /// <summary>When the last frame was finished, as a <see cref="Stopwatch"/> timestamp.</summary>
+    public long FinishedAt { get; private set; }
+
+    /// <summary>The bytes that the last frame allocated.</summary>
+    public long Allocated { get; private set; }
+
+    public TimeSpan Elapsed => _real.Elapsed + Skipped;
+
+    public DateTime UtcNow => _real.UtcNow + Skipped;
+
+    private TimeSpan Skipped => TimeSpan.FromTicks(Interlocked.Read(ref _skippedTicks));
+
+    public void Frame()
+    {
+        AwaitTurn();
+        long start = Stopwatch.GetTimestamp(), allocated = GC.GetAllocatedBytesForCurrentThread();
+        _events.Pump();
+        Stage.Step();
+        if (Time.Frame % StepsPerDraw == 0)
+            window.Present();
+        (FinishedAt, Allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread() - allocated);
+        _due += Time.Step;
+        Finished?.Invoke(Stopwatch.GetElapsedTime(start, FinishedAt));
+    }
+
+    public void Wait(double seconds)
+    {
+        for (long left = Time.FramesIn(seconds); left > 0; left--)
+            Frame();
+    }
+
+    private void AwaitTurn()
+    {
+        while (!RealTime && Background.Pending > 0 && Elapsed < _due)
+            SDL.SDL3.SDL_DelayNS(50_000);
+
+        var spare = _due - Elapsed;
+        if (spare <= TimeSpan.Zero)
+            _due -= spare;
+        else if (RealTime)
+            SDL.SDL3.SDL_DelayNS((ulong)spare.TotalNanoseconds);
+        else
+            Interlocked.Add(ref _skippedTicks, spare.Ticks);
+    }
+}

@@ -1,0 +1,19 @@
+namespace Zuvo.Benchmarks;
+
+/// <summary>Times in milliseconds. Every one counts.</summary>
+internal sealed class Samples
+{
+    private readonly List<float> _times = [];
+
+    public double Median => Percentile(50);
+
+    public double P99 => Percentile(99);
+
+    public double Max => Percentile(100);
+
+    public void Add(TimeSpan time) => _times.Add((float)time.TotalMilliseconds);
+
+    public override string ToString() => $"{_times.Count,6} samples, median {Median,6:0.00}, p99 {P99,6:0.00}, max {Max,6:0.00}";
+
+    private double Percentile(int percent) => _times.Order().ElementAt((int)Math.Ceiling(_times.Count * percent / 100.0) - 1);
+}
