@@ -17,6 +17,13 @@ public static partial class Machine
     /// <summary>Fails the test at its end, unless expected, and lets it go on until then.</summary>
     public static void Fault(string report) => Faults.Enqueue(report);
 
+    /// <summary>Fails the test now if there has been a fault, instead of at its end.</summary>
+    public static void FailOnFaults()
+    {
+        if (TakeFaults() is { } faults)
+            throw new XunitException(faults);
+    }
+
     private static void WatchForFaults()
     {
         Log.Written += entry =>

@@ -1,0 +1,56 @@
+namespace Zuvo.Soak.Tests;
+
+/// <summary>
+/// The way back to the game menu, as a patient player would look for it. In each place it takes the first way out that it has tried
+/// least: a button that says so, the back key, the red button, any other control, and waiting.
+/// </summary>
+internal sealed class Escape(Hands hands, Func<View> look)
+{
+    public const int MostInputs = 200;
+
+    private readonly Dictionary<(string Place, string Way), int> _tried = [];
+
+    /// <summary>Gives the number of inputs that it took, or null if they were all in vain.</summary>
+    public int? Run()
+    {
+        hands.Pause = () => (int)Time.FramesIn(0.6);
+        hands.Wait(0);
+        for (int inputs = 0; inputs < MostInputs; inputs++)
+        {
+            var view = look();
+            if (view.IsGameMenu || Stage.QuitRequested)
+                return inputs;
+            var next = WaysOut(view).OrderBy(way => _tried.GetValueOrDefault((view.Place, way.Name)) / way.Patience).First();
+            _tried[(view.Place, next.Name)] = _tried.GetValueOrDefault((view.Place, next.Name)) + 1;
+            next.Take();
+        }
+        return null;
+    }
+
+    private static bool LeadsOut(View view, View.Target target) => target.Says(PXSystemDefine.WORD_ID_HINT_QUIT)
+        || (view.Screens.Contains(nameof(GameOptionQuitController)) && target == view.Targets.Last(other => other.Area is Control));
+
+    private IEnumerable<Way> WaysOut(View view)
+    {
+        if (view.Screens.Contains(nameof(PXEngineeringController)))
+            yield return new Way("operator", () => hands.Press(Key.C));
+        foreach (var target in view.Targets.Where(target => LeadsOut(view, target)))
+            yield return new Way($"leave {target.Caption}", () => hands.Tap(target), Patience: 3);
+        if (view.Screens.Contains(nameof(ZVGameOptionController)))
+            yield return new Way("down the list", () => hands.Press(Key.Down), Patience: 10);
+        yield return new Way("back", () => hands.Press(Key.B), Patience: 3);
+
+        // Back and Cancel stand at the left of a page's foot.
+        foreach (var target in view.Targets.OrderByDescending(target => target.Box.Center.Y).ThenBy(target => target.Box.X))
+        {
+            if (!target.Says("system.TurnOff"))
+                yield return new Way($"{target.Box.Center}", () => hands.Tap(target));
+        }
+        yield return new Way("select", () => hands.Press(Key.Space));
+        yield return new Way("clear", hands.PullDartsOut);
+        yield return new Way("wait", () => hands.Wait(10));
+    }
+
+    /// <param name="Patience">How many tries of this way count as one.</param>
+    private sealed record Way(string Name, Action Take, int Patience = 1);
+}

@@ -1,0 +1,116 @@
+using Xunit.Sdk;
+
+namespace Zuvo.Soak.Tests;
+
+/// <summary>One outing on one machine: random input, broken off now and then to prove that the game menu can still be reached.</summary>
+internal sealed class Monkey(int outing, Tally tally)
+{
+    private const int TrailLength = 25;
+    private const int InputsBetweenDrawings = 25;
+
+    private readonly Random _random = new(outing);
+    private readonly Queue<string> _trail = [];
+    private View? _view;
+    private string _venue = "";
+    private int _made;
+    private bool _escaping;
+    private bool _showedResult;
+
+    /// <summary>Hears of every input.</summary>
+    public TextWriter? Echo { get; init; }
+
+    /// <summary>Makes at least that many random inputs, unless one of them switches the machine off.</summary>
+    public void Run(int inputs)
+    {
+        tally.Count("outings");
+        try
+        {
+            Roam(tally.Inputs + inputs);
+        }
+        catch (MachineOff)
+        {
+            tally.Count("deliberate_quits");
+        }
+        catch (Exception failure)
+        {
+            string picture = Path.Join(Path.GetTempPath(), $"zuvo-monkey-{outing}.png");
+            Log.Guard(() => Machine.Screenshot(picture));
+            throw new XunitException(
+                $"{(failure is XunitException ? failure.Message : failure)}\n{_venue}\n{string.Join('\n', _trail)}\n"
+                + $"In sight ({picture}): {string.Join(" | ", Machine.Texts)}");
+        }
+        finally
+        {
+            tally.Count("game_seconds", (int)(Machine.Clock.UtcNow - Machine.StartUtc).TotalSeconds);
+        }
+    }
+
+    private void Roam(int until)
+    {
+        var sandbox = Venue.Open(outing, _random, venue => _venue = venue);
+        Echo?.WriteLine(_venue);
+        var hands = new Hands(sandbox, BeforeInput, AfterInput);
+        var whims = new Whims(hands, _random);
+        while (tally.Inputs < until)
+        {
+            whims.ChangeMood();
+            for (int moves = _random.Next(5, 50); moves > 0 && tally.Inputs < until; moves--)
+                whims.Move(Look());
+            if (_random.OneIn(4) || tally.Inputs >= until)
+                ReturnToMenu(hands);
+        }
+    }
+
+    private void ReturnToMenu(Hands hands)
+    {
+        _escaping = true;
+        string start = Look().Place;
+        int inputs = new Escape(hands, Look).Run()
+            ?? throw new XunitException($"{Escape.MostInputs} inputs did not lead to the game menu from: {start}");
+        tally.Count("escapes");
+        tally.KeepHighest("escape_inputs_max", inputs);
+        _escaping = false;
+    }
+
+    private View Look() => _view ??= View.Take();
+
+    private void BeforeInput(string description)
+    {
+        string line = $"{++_made,6} {(_escaping ? "escape: " : "")}{description.ReplaceLineEndings(" ")}  [{Look().Place}]";
+        Echo?.WriteLine(line);
+        _trail.Enqueue(line);
+        if (_trail.Count > TrailLength)
+            _trail.Dequeue();
+        tally.Count(_escaping ? "escape_inputs" : Tally.RandomInputs);
+        if (!_escaping)
+            tally.Count($"inputs_{description.Split(' ')[0]}");
+    }
+
+    private void AfterInput()
+    {
+        _view = null;
+        bool isNew = false;
+        foreach (string screen in Look().Screens)
+        {
+            isNew |= !tally.Screens.ContainsKey(screen);
+            tally.Visit(screen);
+        }
+
+        bool showsResult = Stage.Root.Find<ResultScreen>() is not null;
+        if (showsResult && !_showedResult)
+            tally.Count(Tally.GamesFinished);
+        _showedResult = showsResult;
+
+        if (isNew || _made % InputsBetweenDrawings == 0)
+        {
+            Screen.Record().Dispose();
+            tally.Count("frames_drawn");
+        }
+        Machine.FailOnFaults();
+        if (Stage.QuitRequested)
+            throw new MachineOff();
+    }
+
+    /// <summary>Ends the outing from within a move of several inputs.</summary>
+    private sealed class MachineOff : Exception;
+}

@@ -1,0 +1,30 @@
+namespace Zuvo.Soak.Tests;
+
+/// <summary>What the monkey did and saw. It keeps everything in collections, which a machine's copy shares with the original.</summary>
+internal sealed class Tally
+{
+    public const string RandomInputs = "inputs";
+    public const string GamesFinished = "games_finished";
+
+    public SortedDictionary<string, int> Figures { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>How many inputs each screen was open for.</summary>
+    public SortedDictionary<string, int> Screens { get; } = new(StringComparer.Ordinal);
+
+    public List<string> Failures { get; } = [];
+
+    public int Inputs => Figures.GetValueOrDefault(RandomInputs);
+
+    public void Count(string figure, int more = 1) => Figures[figure] = Figures.GetValueOrDefault(figure) + more;
+
+    public void KeepHighest(string figure, int value) => Figures[figure] = Math.Max(Figures.GetValueOrDefault(figure), value);
+
+    public void Visit(string screen) => Screens[screen] = Screens.GetValueOrDefault(screen) + 1;
+
+    public override string ToString() => string.Join('\n',
+    [
+        .. Screens.Select(screen => $"visited {screen.Key} {screen.Value}"),
+        $"screens {Screens.Count}",
+        .. Figures.Select(figure => $"{figure.Key} {figure.Value}"),
+    ]);
+}

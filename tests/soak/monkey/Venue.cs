@@ -1,0 +1,53 @@
+namespace Zuvo.Soak.Tests;
+
+/// <summary>Where an outing's machine stands: how it is paid and set up, and which language it speaks.</summary>
+internal static class Venue
+{
+    private static readonly string[] PayMethods = ["free", "coin", "card", "hourly", "free"];
+
+    /// <summary>Boots to the game menu. Outings take the pay methods in turn, and draw the rest.</summary>
+    public static SandboxHost Open(int outing, Random random, Action<string> note)
+    {
+        string pay = PayMethods[outing % PayMethods.Length];
+        string language = random.OneOf("en", "en", "de", "fr", "nl", "jp", "zh-tw", "zh-cn");
+        int rounds = random.OneOf(1, 2, 3, 5, 0);
+        note($"{pay} play in {language}, {(rounds == 0 ? "the usual" : rounds)} rounds");
+
+        Machine.PlugInCardReader();
+        var device = FakeDevice.Install();
+        var sandbox = Machine.Launch();
+        if (pay != "free")
+            sandbox.Get<Payments>().Charge(pay);
+        if (random.OneIn(2))
+            device.PicturePath = Repository.PathOf("sandbox/adverts/league-night.jpg");
+        if (random.OneIn(3))
+            sandbox.Get<AdvertApi>().BookSamples();
+        SetUp(sandbox.Get<MachineApi>(), random, rounds);
+
+        Machine.ReachGameMenu();
+        PXLocalizationManager.Instance?.SetLanguage(language);
+        if (random.OneIn(4))
+            Machine.Board.StandIn.OfferUpdate();
+        return sandbox;
+    }
+
+    private static void SetUp(MachineApi api, Random random, int rounds)
+    {
+        var machine = api.Machine;
+        machine["gameMode"] = random.OneOf(0, 0, 0, 0, 1, 2);
+        machine["game01PresetSelection"] = random.Next(3);
+        machine["inputWaitingSecond"] = random.OneOf(0, 0, 5);
+        machine["throwDartWaitingSecond"] = random.OneOf(0, 0, 5);
+        machine["webcamMode"] = random.OneOf(0, 0, 1);
+        machine["isEnableBonus"] = random.OneIn(3);
+        machine["isEnabledQRCode"] = !random.OneIn(4);
+        machine["happyHourEnable"] = random.OneIn(3);
+        machine["happyHourEndTime"] = "23:00:00";
+        foreach (var game in api.Games)
+        {
+            game["isDisabled"] = random.OneIn(25);
+            if (rounds > 0)
+                game["maxRounds"] = Math.Min(rounds, (int?)game["maxRounds"] ?? rounds);
+        }
+    }
+}

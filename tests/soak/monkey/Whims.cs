@@ -1,0 +1,168 @@
+namespace Zuvo.Soak.Tests;
+
+/// <summary>
+/// Chooses the monkey's moves. Evenly random input would hardly get past the first pages, so it prefers the controls that it has
+/// tried least, knows the codes, and has moods, in one of which it plays a game to its end.
+/// </summary>
+internal sealed class Whims
+{
+    private static readonly Key[] CabinetKeys = [Key.Up, Key.Down, Key.Down, Key.Left, Key.Right, Key.Space, Key.Space, Key.Space, Key.B];
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
+    private static readonly string[] Cards =
+    [
+        Members.AnnasCard, Members.BensCard, "1000000003", "1000000004", "0000000009",
+        TopupCards.Full, TopupCards.Full, TopupCards.Full, TopupCards.NearlyEmpty, TopupCards.Blocked,
+    ];
+
+    private static readonly string[] Texts =
+    [
+        PlayerStore.DemoEmail, PlayerStore.DemoPassword, BoardWifi.HomeKey, "Robin", " ", "0", "-1", "99999999999", "大輔", "🎯e\u0301",
+        "{0} [ff0000]<b>\\n\"'%&", "a@b.c", new('W', 300),
+    ];
+
+    private readonly Hands _hands;
+    private readonly Random _random;
+    private readonly Dictionary<(string Place, string Caption), int> _tried = [];
+    private readonly (Action<View> Move, int[] Weights)[] _moves;
+    private Mood _mood;
+
+    public Whims(Hands hands, Random random)
+    {
+        (_hands, _random) = (hands, random);
+
+        // The weights are in the order of the moods.
+        _moves =
+        [
+            (TapControl, [60, 2, 6, 30]),
+            (_ => hands.Press(random.OneOf(CabinetKeys), random.OneIn(30) ? 50 : 1), [12, 80, 3, 30]),
+            (_ => hands.Press(random.OneOf(AllKeys), random.Next(3)), [2, 3, 0, 6]),
+            (_ => hands.Tap(Anywhere(), "anywhere", random.Next(-1, 2), random.Next(3)), [4, 0, 1, 6]),
+            (view => hands.Drag(Somewhere(view), Anywhere()), [3, 0, 0, 2]),
+            (view => hands.Scroll(Somewhere(view), random.Next(-6, 4)), [5, 0, 0, 1]),
+            (view => hands.Throw(Dart(view)), [3, 3, 5, 14]),
+            (_ => hands.PressBoardButton(), [1, 1, 1, 3]),
+            (_ => hands.PullDartsOut(), [1, 1, 1, 3]),
+            (Pay, [4, 4, 2, 3]),
+            (_ => hands.Wait(random.OneIn(12) ? random.OneOf(16, 31, 65) : random.Next(1, 4)), [2, 2, 1, 0]),
+            (Play, [0, 0, 80, 2]),
+        ];
+    }
+
+    private enum Mood
+    {
+        Curious,
+        Keys,
+        Playing,
+        Frantic,
+    }
+
+    public void ChangeMood()
+    {
+        _mood = _random.OneOf(Mood.Curious, Mood.Curious, Mood.Keys, Mood.Playing, Mood.Playing, Mood.Frantic);
+        _hands.Pause = () => _mood == Mood.Frantic ? _random.Next(3) : _random.OneOf(2, 6, 12, 25);
+    }
+
+    public void Move(View view)
+    {
+        if (Input.IsTyping && !_random.OneIn(3))
+            Type();
+        else if (view.IsGameMenu && _random.OneIn(20))
+            EnterCode(Key.C, "secret.operatorCode", Key.Left, Key.Right);
+        else if (view.Screens.Contains(nameof(ZVAboutInfoController)) && _random.OneIn(4))
+            EnterCode(Key.None, "secret.aboutCode", Key.Down, Key.Up);
+        else if (view.Screens.Contains(nameof(PXEngineeringController)) && _random.OneIn(30))
+            _hands.Press(Key.C);
+        else if (PXGameTools.GetChargeMethod() == 1 && _random.OneIn(200))
+            _hands.Book(_random.OneOf(1, 3, 60));
+        else
+            _random.Weighted(_moves, move => move.Weights[(int)_mood]).Move(view);
+    }
+
+    private void TapControl(View view)
+    {
+        if (view.Targets.Count == 0)
+        {
+            _hands.Press(Key.Space);
+            return;
+        }
+        var target = _random.Weighted(view.Targets, target => Appeal(view, target));
+        _tried[(view.Place, target.Caption)] = _tried.GetValueOrDefault((view.Place, target.Caption)) + 1;
+        _hands.Tap(_random.OneIn(2) ? target.Box.Center : _random.PointIn(target.Box), target.Caption, _random.Next(-1, 1));
+    }
+
+    private double Appeal(View view, View.Target target)
+    {
+        bool leaves = target.Area.Node.Name == $"Hint {Key.B}" || target.Says("system.TurnOff") || target.Says("system.Return");
+        return (leaves ? 0.1 : 1) / (1 + _tried.GetValueOrDefault((view.Place, target.Caption)));
+    }
+
+    /// <summary>Does what gets a game started, or brings it nearer to its end.</summary>
+    private void Play(View view)
+    {
+        if (view.Game is not { OptionShowing: false } && view.Targets.Any(target => target.Area is Control) && !_random.OneIn(5))
+        {
+            TapControl(view);
+            return;
+        }
+        if (view.Game is null && _random.OneIn(2))
+        {
+            Pay(view);
+            _hands.Press(Key.Space);
+            return;
+        }
+        for (int dart = 0; dart < RoundInfo.Slots; dart++)
+            _hands.Throw(Dart(view));
+        _hands.Wait(_random.OneOf(0.5, 1, 3));
+        if (_random.OneIn(3))
+            _hands.PullDartsOut();
+        else
+            _hands.Press(Key.Space);
+        _hands.Wait(_random.OneOf(1, 2));
+    }
+
+    private string Dart(View view)
+    {
+        if (view.Game is { } game && game.IsAlive() && int.TryParse(game.Node.Find<BigScore>()?.Text, out int left) && !_random.OneIn(3))
+        {
+            return left switch
+            {
+                > 61 or < 1 => _random.OneOf("T20", "T20", "T19", "DBull"),
+                > 41 => $"S{left - 40 - (left == 61 ? 2 : 0)}",
+                _ => left % 2 == 0 ? $"D{left / 2}" : "S1",
+            };
+        }
+        return _random.Next(10) switch
+        {
+            < 4 => $"T{_random.Next(15, 21)}",
+            < 6 => _random.OneOf("Bull", "DBull", "DBull", "out", "miss"),
+            _ => $"{_random.Next(-190, 191)} {_random.Next(-190, 191)}",
+        };
+    }
+
+    private void Pay(View view)
+    {
+        if (_random.OneIn(2))
+            _hands.Press(Key.J);
+        else
+            _hands.Present(_random.OneOf(Cards));
+    }
+
+    private void Type()
+    {
+        bool asksForTheCode = Focus.Current?.FindInParents<ZuvoHomeEnterPassword>() is not null;
+        _hands.Type(asksForTheCode && !_random.OneIn(4) ? ZuvoHomeDefinition.PASSWORD_EXPOSURE_CONTROL : _random.OneOf(Texts));
+        _hands.Press(_random.OneOf(Key.Enter, Key.Enter, Key.Enter, Key.Enter, Key.Backspace, Key.Home, Key.Delete, Key.Tab, Key.Escape));
+    }
+
+    private void EnterCode(Key opener, string setting, Key one, Key two)
+    {
+        _hands.Press(opener);
+        foreach (int number in AppSettings.GetNumbers(setting))
+            _hands.Press(number == 1 ? one : two);
+    }
+
+    private Vector2 Anywhere() => _random.PointIn(Stage.Canvas);
+
+    private Vector2 Somewhere(View view) => view.Targets.Count == 0 ? Anywhere() : _random.PointIn(_random.OneOf(view.Targets).Box);
+}
