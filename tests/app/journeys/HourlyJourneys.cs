@@ -20,6 +20,25 @@ public class HourlyJourneys
         Assert.Equal(15, ZVCoinAcceptor.Balance);
     }
 
+    [MachineFact]
+    public void AMedleyAsksForTheHourlyPriceFromItsSecondLegAndNeverChargesIt()
+    {
+        BootBooked();
+        Machine.Tap("Medley", "medley.legs3".ToLocalization(), "1 vs 1", "01 - 01 - 01");
+        Machine.Press(Key.Space, Key.Space);
+        FrontEnd.Guests(2);
+        FrontEnd.SkipBullOff();
+        LocalGame.Play("T20 T20 T20", "S1", "T20 T20 T20", "S1");
+        Machine.Board.Throw("T20", "T19", "D12");
+        FrontEnd.LeaveResult();
+
+        Machine.Sees("Credits needed: 10");
+        ZVCoinAcceptor.AddCoin(10);
+        FrontEnd.AwaitGame();
+        Machine.Board.Throw("T20");
+        Assert.Equal(10, ZVCoinAcceptor.Balance);
+    }
+
     [MachineTheory]
     [InlineData("result")]
     [InlineData("rematch")]

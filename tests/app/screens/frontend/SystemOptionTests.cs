@@ -105,6 +105,28 @@ public class SystemOptionTests
     }
 
     [MachineFact]
+    public void ThePagesOfTheListsOpenTwiceAndTheBackKeyLeadsOutOfEach()
+    {
+        FrontEnd.Boot();
+        (string List, string Entry)[] pages =
+        [
+            ("Preferences", "Audio"), ("Preferences", "Report a problem"),
+            ("Calibration", "Accuracy test"), ("Calibration", "Camera position"),
+            ("About", "Copyright"), ("About", "What the lights mean"), ("About", "Board hardware"),
+        ];
+        foreach (var (list, entry) in pages.Concat(pages))
+        {
+            Machine.Press(Key.B);
+            Machine.Choose(list, entry);
+            Machine.Wait(1);
+            Machine.DoesNotSee("Game Menu");
+            for (int presses = 0; presses < 3 && !Machine.Shows("01 Games"); presses++)
+                Machine.Press(Key.B);
+            Assert.True(Machine.Shows("01 Games"), $"{entry} leaves: {string.Join(" | ", Machine.Texts)}");
+        }
+    }
+
+    [MachineFact]
     public void ServicePagesOpenOnlyToTheAccessPassword()
     {
         var pages = UseFakePages(HomePages.Firmware, HomePages.CameraTool);
