@@ -48,6 +48,7 @@ public sealed class ZuvoHomeCopyright(ScrollView scrollView, Button close) : Zuv
         }
         var close = body.AddTextButton(HomeDialogs.BottomLeft, ZuvoHomeDefinition.LOCALIZATION_KEY_CLOSE, icon: Icon.Close);
         root.Add(new ZuvoHomeCopyright(view, close));
+        root.Add(new BackKey(close));
 
         // A label for each, so that only those in view are painted.
         void AddParagraph(string text, TextStyle style) =>
