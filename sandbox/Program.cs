@@ -2,7 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Zuvo.Sandbox;
 
-/// <summary>Runs a sandbox until it is told to end. "--data FOLDER" points that folder at it, set up unless "--fresh".</summary>
+/// <summary>
+/// Runs a sandbox until it is told to end. "--data FOLDER" points that folder at it, set up unless "--fresh".
+/// "--accounts FOLDER" keeps the registered accounts there between runs.
+/// </summary>
 internal static class Program
 {
     private static int Main(string[] arguments)
@@ -25,8 +28,13 @@ internal static class Program
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, End);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, End);
         using var sandbox = new SandboxHost(arguments);
-        if (sandbox.Options["data"] is { } dataFolder)
-            SetUpHome(sandbox, dataFolder);
+        string? dataFolder = sandbox.Options["data"];
+
+        // A folder that has been used goes on where it stopped, with its account and with its board on the network.
+        bool fresh = sandbox.Options.Has("fresh") && !(dataFolder is not null && ReadyHome.IsUsed(dataFolder));
+        using var accounts = sandbox.Options["accounts"] is { } folder ? new AccountArchive(sandbox, folder, restore: !fresh) : null;
+        if (dataFolder is not null)
+            SetUpHome(sandbox, dataFolder, fresh);
 
         Console.WriteLine($"Sandbox ready on {sandbox.Address}");
         new Thread(() => ReadCommands(sandbox)) { IsBackground = true }.Start();
@@ -39,13 +47,13 @@ internal static class Program
         }
     }
 
-    private static void SetUpHome(SandboxHost sandbox, string dataFolder)
+    private static void SetUpHome(SandboxHost sandbox, string dataFolder, bool fresh)
     {
         sandbox.WriteSettings(dataFolder);
         var board = sandbox.Get<VisionBoard>();
-        if (sandbox.Options.Has("fresh"))
+        if (fresh)
             board.Radio.Wifi.Joined = "";
-        else
+        else if (!sandbox.Options.Has("fresh"))
             ReadyHome.Prepare(dataFolder, board, sandbox.Get<PlayerStore>().Demo);
         Console.WriteLine($"Demo account: {PlayerStore.DemoEmail}, password {PlayerStore.DemoPassword}");
         Console.WriteLine($"Wi-Fi: {BoardWifi.HomeNetwork}, password {BoardWifi.HomeKey}");

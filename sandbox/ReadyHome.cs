@@ -7,12 +7,15 @@ namespace Zuvo.Sandbox;
 /// <summary>Leaves in a data folder what a finished set-up would have: a language, the demo account's login and a paired board.</summary>
 public static class ReadyHome
 {
+    private const string SettingsFile = "LocalData.xml";
     private const string Stored = "zuvohome.latest.connected.";
+
+    public static bool IsUsed(string dataFolder) => File.Exists(Path.Join(dataFolder, SettingsFile));
 
     /// <summary>Whatever the folder holds already stays as it is.</summary>
     public static void Prepare(string dataFolder, VisionBoard board, Player player)
     {
-        AddSettings(Path.Join(dataFolder, "LocalData.xml"), new()
+        AddSettings(Path.Join(dataFolder, SettingsFile), new()
         {
             ["saveLocalLanguage"] = "en",
             [Stored + "bluetooth.address"] = board.Radio.Address,

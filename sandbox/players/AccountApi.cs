@@ -43,7 +43,7 @@ public sealed class AccountApi(SandboxHost sandbox) : StandIn(sandbox)
     }
 
     private Player? Owner(ApiCall call) =>
-        Players.WithEmail(call["email"]) is { } player && player.Password == call["password"] ? player : null;
+        Players.WithEmail(call["email"]) is { } player && player.HasPassword(call["password"]) ? player : null;
 
     [Api("ZuvoHome/appLogin", Anonymous = true)]
     private JObject Login(ApiCall call) =>

@@ -14,7 +14,19 @@ public sealed class PhotoStore(SandboxHost sandbox) : StandIn(sandbox)
     /// <summary>Every put is denied, as with a withdrawn key.</summary>
     public bool Refuses { get; set; }
 
+    private string Url => $"{Sandbox.Site.Url}{Bucket}/";
+
     public override void Start() => Sandbox.Site.Map($"{Bucket}/", Answer);
+
+    /// <summary>Stores an object and gives its public address.</summary>
+    public string Publish(string name, byte[] bytes)
+    {
+        Objects[name] = bytes;
+        return Url + name;
+    }
+
+    /// <summary>The object at a public address, if there is one.</summary>
+    public byte[]? At(string url) => url.StartsWith(Url, StringComparison.Ordinal) ? Objects.GetValueOrDefault(url[Url.Length..]) : null;
 
     private static Task Fail(HttpResponse response, int status, string code)
     {

@@ -6,6 +6,8 @@ namespace Zuvo.Sandbox;
 /// <summary>A member's account and profile, as the server keeps them. The names are plain text; the wire carries them in Base64.</summary>
 public sealed class Player(int number, string email, string password)
 {
+    public int Number { get; } = number;
+
     public string Id { get; } = $"player-{number}";
 
     /// <summary>The player number that is shown to people.</summary>
@@ -13,7 +15,10 @@ public sealed class Player(int number, string email, string password)
 
     public string Email { get; } = email;
 
+    /// <summary>Empty for an account from an earlier run, of whose password only the hash is known.</summary>
     public string Password { get; set; } = password;
+
+    public string PasswordHash { get => Password == "" ? field : HashOf(Password); init; } = "";
 
     public string Name { get; set; } = "";
 
@@ -41,6 +46,8 @@ public sealed class Player(int number, string email, string password)
 
     public static string Decode(string name) => Encoding.UTF8.GetString(Convert.FromBase64String(name));
 
+    public bool HasPassword(string typed) => Password == "" ? HashOf(typed) == PasswordHash : typed == Password;
+
     /// <summary>What the web API tells of a player.</summary>
     public JObject Profile() => new()
     {
@@ -55,4 +62,7 @@ public sealed class Player(int number, string email, string password)
         ["photoTS"] = PhotoTs,
         ["homeStoreId"] = HomeStoreId,
     };
+
+    private string HashOf(string text) =>
+        Convert.ToHexStringLower(Rfc2898DeriveBytes.Pbkdf2(text, Encoding.UTF8.GetBytes(Email), 100_000, HashAlgorithmName.SHA256, 32));
 }

@@ -1,6 +1,6 @@
 namespace Zuvo.Sandbox;
 
-/// <summary>The members that every family of calls knows. It starts with the demo account, and lasts as long as its sandbox.</summary>
+/// <summary>The members that every family of calls knows. It starts with the demo account.</summary>
 public sealed class PlayerStore : StandIn
 {
     public const string DemoEmail = "demo@example.com";
@@ -28,6 +28,11 @@ public sealed class PlayerStore : StandIn
         _players.Add(player);
         return player;
     }
+
+    public void Add(Player player) => _players.Add(player);
+
+    /// <summary>Keeps new accounts from getting this number or a lower one.</summary>
+    public void Reserve(int number) => _created = Math.Max(_created, number);
 
     public void Remove(Player player) => _players.Remove(player);
 

@@ -38,8 +38,10 @@ public sealed class WebSite(SandboxHost sandbox) : StandIn(sandbox)
         Serve("probe", "Zuvo sandbox");
         Serve("geo/self", "1;JP;JPN;Japan");
 
-        // What the system options open in the browser.
+        // What the home pages and the system options open in the browser.
         Serve("zuvohome_faq", "Zuvo sandbox: help");
+        Serve("zuvohome_bluetooth", "Zuvo sandbox: beginner's guide");
+        Serve("videos/", "Zuvo sandbox: tutorial video");
         Serve("api/appLogin", "Zuvo sandbox: theme store");
         foreach (string store in (string[])["app/", "cn/app/", "store/apps/", "download/"])
             Serve(store, "Zuvo sandbox: the record app's store page");

@@ -16,6 +16,7 @@ public sealed class BoardWebService(IPAddress address)
     private readonly ConcurrentDictionary<string, string> _store = [];
     private HttpServer? _server;
     private int _uploadStep;
+    private int _hanging;
 
     /// <summary>The answer to "firmware_version". The board is up to date until the two major versions differ.</summary>
     public JObject Versions { get; } = new()
@@ -50,6 +51,12 @@ public sealed class BoardWebService(IPAddress address)
     /// <summary>Paths that get this status and body in place of their own answer. With status 0 the connection is dropped.</summary>
     public ConcurrentDictionary<string, (int Status, string Body)> Faults { get; } = [];
 
+    /// <summary>Requests are taken and never answered.</summary>
+    public bool Silent { get; set; }
+
+    /// <summary>How many requests are being kept waiting.</summary>
+    public int Hanging => Volatile.Read(ref _hanging);
+
     /// <summary>The web API that the application has named, if it has.</summary>
     public string? Api { get; private set; }
 
@@ -73,6 +80,13 @@ public sealed class BoardWebService(IPAddress address)
             await reader.ReadToEndAsync(),
             context.Request.Headers.CacheControl == "no-cache");
         _requests.Enqueue(request);
+        if (Silent)
+        {
+            Interlocked.Increment(ref _hanging);
+            await Task.Delay(Timeout.Infinite, context.RequestAborted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            Interlocked.Decrement(ref _hanging);
+            return;
+        }
         var (status, body) = Faults.TryGetValue(request.Path, out var fault) ? fault : Answer(request);
         if (status == 0)
         {

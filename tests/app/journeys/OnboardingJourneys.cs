@@ -71,6 +71,12 @@ public class OnboardingJourneys
         Machine.PassLoginAndConnect();
         Eventually("The board could not be signed in to the server.");
         Assert.False(IsInMenu);
+
+        // The board's return closes whatever alert is open.
+        Machine.Board.StandIn.Vanish();
+        Machine.WaitUntil(() => Machine.Shows("Quit"));
+        Machine.Board.StandIn.Return();
+        Machine.WaitUntil(() => Machine.Board.Heard("getUUID").Count == 2);
         Machine.Choose("Try again");
         Machine.WaitUntil(() => IsInMenu);
         Assert.False(LoadingViewArchitecture.Model.IsShowing);

@@ -11,7 +11,7 @@ public sealed class ZuvoHomeMainController : Component
     private readonly ZuvoHomeBluetoothController _pairing;
     private readonly ZuvoHomeVisionController _vision;
     private readonly Label _labelVersion;
-    private TaskHandle _finishing = TaskHandle.Ended;
+    private bool _loginFailed;
 
     private ZuvoHomeMainController(Node pages)
     {
@@ -48,7 +48,7 @@ public sealed class ZuvoHomeMainController : Component
         _pairing.OnBack += _login.Open;
         _pairing.OnNext += _vision.Open;
         _vision.OnBack += ReturnToPairing;
-        _vision.OnNext += () => _finishing = StartTask(Finish());
+        _vision.OnNext += () => StartTask(Finish());
 
         var machine = MachineManager;
         machine.OnMachineLogin += OnMachineLogin;
@@ -75,9 +75,10 @@ public sealed class ZuvoHomeMainController : Component
 
     private static void ShowLoading(bool showing) => LoadingViewArchitecture.SendCommand(new LoadingViewCommand(showing));
 
-    private static void RetryLogin()
+    private void RetryLogin()
     {
         ZuvoHomeSound.Click();
+        _loginFailed = false;
         ShowLoading(true);
         MachineManager.LoginMachine();
     }
@@ -91,21 +92,30 @@ public sealed class ZuvoHomeMainController : Component
     private void OnMachineLogin(bool success, string machineId)
     {
         if (success)
-        {
             PXSaveManager.SetString(ZUVO_HOME_LATEST_CONNECTED_ZUVO_HOME_ID, machineId);
-        }
-        else if (_finishing.IsRunning)
-        {
-            ShowLoading(false);
-            ZuvoHomeAlert.Instance?.OpenSimpleAlert("onboarding.loginFailed", "H00343", RetryLogin, checkEscapeCharacter: true);
-        }
+        else
+            _loginFailed = true;
     }
 
     private IEnumerator<Wait> Finish()
     {
         var machine = MachineManager;
+        _loginFailed = false;
         ShowLoading(true);
-        yield return Wait.Until(() => machine.IsMachineLogin);
+        while (!machine.IsMachineLogin)
+        {
+            // The retry is the only way on, so it is offered again when a reconnection of the board has closed the alert.
+            if (_loginFailed && ZuvoHomeAlert.Instance is { IsOpened: false })
+            {
+                ShowLoading(false);
+                HomeAlerts.Show("onboarding.loginFailed", RetryLogin, "H00343");
+            }
+            yield return Wait.NextFrame;
+        }
+
+        // A login that some other call set off has made the retry needless.
+        if (_loginFailed)
+            ZuvoHomeAlert.Instance?.Close();
         ShowLoading(false);
         OnEnterGameMenu?.Invoke();
         _labelVersion.Node.Active = false;

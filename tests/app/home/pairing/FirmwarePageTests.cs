@@ -52,4 +52,14 @@ public class FirmwarePageTests
         Machine.Tap("Try again", "Test the lights");
         Machine.Sees("Watch the ring change colour");
     }
+
+    [MachineFact]
+    public void APageThatIsTakenAwayLetsGoOfTheBoard()
+    {
+        var page = OpenFirmware();
+        Machine.Sees("Test the lights");
+        page.Node.Destroy();
+        Machine.Wait(10);
+        Assert.False(Radio.IsConnected);
+    }
 }

@@ -108,6 +108,40 @@ public class BoardReportTests
     }
 
     [MachineFact]
+    public void ASilentServiceIsGivenUpOnAfterFiveSecondsOrTwenty()
+    {
+        var web = Pair().Web;
+        web.Silent = true;
+        Machine.Hanging = () => web.Hanging;
+        List<string> answers = [];
+        ZuvoHomeLocalServer.GetFirmwareVersions(versions => answers.Add($"versions {versions is null}"));
+        ZuvoHomeLocalServer.UploadDartboardLogs(0, (accepted, status, error) => answers.Add($"upload {accepted} {status}{error}"));
+        ZuvoHomeLocalServer.GetHardwareInfomation(info => answers.Add($"info {info is null}"));
+        ZuvoHomeLocalServer.SyncApiUrl((success, _) => answers.Add($"api {success}"));
+        Machine.Wait(4.9);
+        Assert.Empty(answers);
+        Machine.Wait(0.2);
+        Assert.Equal(["api False", "info True"], answers.Order());
+        Machine.Wait(14.8);
+        Assert.Equal(2, answers.Count);
+        Machine.Wait(0.2);
+        Assert.Equal(["upload False 0", "versions True"], answers[2..].Order());
+    }
+
+    [MachineFact]
+    public void TheGuideAndTheVideosLeadToPages()
+    {
+        Pair();
+        var device = FakeDevice.Install();
+        ZuvoHomeWebLink.OpenBeginnerGuideWebView();
+        Add<IHomePage>(HomePages.AccuracyTest).Open();
+        Machine.Tap("shell.video".ToLocalization());
+        HttpTransfer[] pages = [.. device.OpenedPages.Select(page => HttpTransfer.Get(page))];
+        Machine.WaitUntil(() => pages.All(page => page.IsDone));
+        Assert.Equal([200, 200], pages.Select(page => page.Status));
+    }
+
+    [MachineFact]
     public void TheBoardLearnsTheWebApiAndKeepsValues()
     {
         var web = Pair().Web;

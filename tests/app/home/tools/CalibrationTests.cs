@@ -98,6 +98,32 @@ public class CalibrationTests
         Assert.True(left);
     }
 
+    [MachineFact]
+    public void ABoardThatRestartsDuringTheRunLeavesAWayOut()
+    {
+        Machine.Boot();
+        var board = Machine.Board.StandIn;
+        board.Commands.TryRemove("runCalibration", out _);
+        Machine.Tap("Settings", "Calibration", "Calibrate the board", "Start", "Next", "Standard", "Yes", "Next", "Next");
+        TakePictures(22);
+        board.Vanish();
+        Machine.Wait(42);
+        board.Return();
+        Machine.WaitUntil(() => ZuvoHomeAlert.Instance is { IsOpened: false });
+        Machine.Choose("Leave", "Confirm");
+        Machine.Sees("Camera tools");
+    }
+
+    [MachineFact]
+    public void AToolThatLosesItsMenuGivesTheBoardBack()
+    {
+        Machine.Boot();
+        Machine.Tap("Settings", "Calibration", "Calibrate the board", "Start", "Next", "Standard", "Yes", "Help");
+        PXGameManager.Instance?.OpenGameMenu();
+        Machine.Tap("Settings");
+        Assert.Single(Machine.Board.Heard("runVisionMode"));
+    }
+
     private static IHomePage OpenAtThePictures()
     {
         var wizard = Add<IHomePage>(HomePages.Calibration);

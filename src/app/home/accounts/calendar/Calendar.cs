@@ -44,7 +44,7 @@ public sealed class Calendar : Component
         _selectedLabel = content.AddLabel(side with { Y = 276, Height = 120 }, "", Styles.Hero.In(Palette.Gold));
         var foot = side with { Y = grid.Bottom - Metrics.RowHeight, Height = Metrics.RowHeight };
         content.AddTextButton(foot with { Y = foot.Y - 114 }, ZuvoHomeDefinition.LOCALIZATION_KEY_CONFIRM, Confirm, Icon.Check);
-        content.AddTextButton(foot, ZuvoHomeDefinition.LOCALIZATION_KEY_CANCEL, Cancel, Icon.Close);
+        content.AddTextButton(foot, ZuvoHomeDefinition.LOCALIZATION_KEY_CANCEL, Cancel, Icon.Close).OnBackKey();
     }
 
     /// <summary>A day was confirmed.</summary>

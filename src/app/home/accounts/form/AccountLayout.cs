@@ -8,24 +8,20 @@ internal static class AccountLayout
     /// <summary>The room at the right of the form.</summary>
     public static readonly Box Aside = new(1060, 160, 796, 730);
 
-    public static Box Back => HomeDialogs.BottomLeft;
+    public static Box Back => HomeLayout.BottomLeft;
 
     public static Box Next => Back with { X = Back.Right + Metrics.Gap, Width = FormWidth - Back.Width - Metrics.Gap };
 
     /// <summary>A row of the form.</summary>
     public static Box RowAt(float y) => new(Metrics.Margin, y, FormWidth, Metrics.RowHeight);
 
-    /// <summary>Makes the node a page that keeps the keys and the pointer from whatever lies below, and gives its body.</summary>
+    /// <summary>Makes the node a page with its light behind the picture, and gives its body.</summary>
     public static Node AddAccountPage(this Node root, string title, SKColor? glow = null)
     {
-        root.Add<Modal>();
-        var page = root.AddPage(title, glow: glow);
+        var page = root.AddHomePage(title, glow: glow);
         page.Backdrop.GlowBox = new Box(860, -60, 1200, 1160);
         return page.Body;
     }
-
-    public static FaceButton AddBackButton(this Node body) =>
-        body.AddTextButton(Back, ZuvoHomeDefinition.LOCALIZATION_KEY_BACK, icon: Icon.Back);
 
     /// <summary>Adds a text field with its caption above the box.</summary>
     public static TextInput AddField(this Node parent, Box box, string caption, string placeholder, Icon icon, bool masked = false)

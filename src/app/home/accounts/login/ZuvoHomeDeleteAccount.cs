@@ -6,8 +6,6 @@ namespace Zuvo.Home;
 /// <summary>The page over the login page that deletes an account, given its address and its password twice.</summary>
 public sealed class ZuvoHomeDeleteAccount(TextInput account, TextInput password, TextInput passwordCheck, Node loadingPage) : Component
 {
-    private const string OkWord = "H00338";
-
     private Action? _returned;
 
     public static ZuvoHomeDeleteAccount AddTo(Node parent)
@@ -59,7 +57,7 @@ public sealed class ZuvoHomeDeleteAccount(TextInput account, TextInput password,
             return;
         if (password.Text == "" || password.Text != passwordCheck.Text)
         {
-            AccountAlert.Show("H00032", null, OkWord);
+            HomeAlerts.Show("H00032", null, HomeAlerts.Ok);
             return;
         }
         SignedCall.Send(API_ZUVO_HOME_DELETE_ACOUNT, new JObject { ["email"] = account.Text, ["password"] = password.Text });
@@ -75,17 +73,17 @@ public sealed class ZuvoHomeDeleteAccount(TextInput account, TextInput password,
         {
             if (account.Text.Equals(HomePlayer.Stored(ZUVO_HOME_PLAYER_EMAIL), StringComparison.OrdinalIgnoreCase))
                 HomePlayer.SignOut(ZUVO_HOME_PLAYER_PHOTO_URL);
-            AccountAlert.Show("H00386", GoBack, OkWord);
+            HomeAlerts.Show("H00386", GoBack, HomeAlerts.Ok);
         }
         else if (reply.Error is null or PXSyncManager.EmptyResponse || !reply.ResponseData.HasField(EPXProperty.JSON_FIELD_ERROR_CODE))
         {
-            AccountAlert.Show("H00143", null, OkWord);
+            HomeAlerts.Show("H00143", null, HomeAlerts.Ok);
         }
         else
         {
             password.Text = passwordCheck.Text = "";
             ZuvoHomeSound.Back();
-            AccountAlert.Show("H00387", null, OkWord);
+            HomeAlerts.Show("H00387", null, HomeAlerts.Ok);
         }
     }
 }

@@ -10,7 +10,7 @@ public sealed class ZuvoHomeForgotPassword(Button back, Button submit, TextInput
         var dialog = parent.AddDialog("account.forgot", "account.forgot.text", Metrics.RowHeight);
         dialog.Node.Active = false;
         var email = dialog.Content.AddTextField(dialog.Content.LocalBox, "H00004", icon: Icon.Mail);
-        var back = dialog.AddButton(LOCALIZATION_KEY_BACK);
+        var back = dialog.AddButton(LOCALIZATION_KEY_BACK).OnBackKey();
         var submit = dialog.AddButton("account.send");
         var panel = dialog.Node.Add(new ZuvoHomeForgotPassword(back, submit, email));
         back.Clicked = ZuvoHomeSound.Back;
@@ -36,9 +36,9 @@ public sealed class ZuvoHomeForgotPassword(Button back, Button submit, TextInput
         if (!reply.HasError)
             Close();
         else if (reply.Error is "E00007" or "E20000" or "E20005" or "E20006")
-            AccountAlert.Show(reply.Error, ZuvoHomeSound.Back);
+            HomeAlerts.Tell(reply.Error);
         else
-            AccountAlert.Show(AccountAlert.UnknownError, ZuvoHomeSound.Back);
+            HomeAlerts.Tell(HomeAlerts.UnknownError);
     }
 
     private void SetBtnEnabled(bool on) => AccountLayout.SetInteractable(on, back, submit);
@@ -48,7 +48,7 @@ public sealed class ZuvoHomeForgotPassword(Button back, Button submit, TextInput
         ZuvoHomeSound.Click();
         if (email.Text == "")
         {
-            AccountAlert.Show("H00004", ZuvoHomeSound.Click);
+            HomeAlerts.Report("H00004");
             return;
         }
         PXSyncManager.Current.SendImmediately(API_ZUVO_HOME_FORGOT_PASSWORD, email.Text);

@@ -83,7 +83,7 @@ public sealed class ZuvoHomePlayerLoginController(
         "E20008" => "H00011",
         "E00007" => "H00012",
         "E20009" => "H00013",
-        _ => AccountAlert.UnknownError,
+        _ => HomeAlerts.UnknownError,
     };
 
     private void ShowState()
@@ -111,7 +111,7 @@ public sealed class ZuvoHomePlayerLoginController(
         if (HomePlayer.IsLoggedIn)
             OnNext?.Invoke();
         else if (view.Account.Text == "" || view.Password.Text == "")
-            AccountAlert.Show(view.Account.Text == "" ? "H00004" : "H00005", ZuvoHomeSound.Back);
+            HomeAlerts.Tell(view.Account.Text == "" ? "H00004" : "H00005");
         else
             SendLogin(view.Account.Text, view.Password.Text);
     }
@@ -168,7 +168,7 @@ public sealed class ZuvoHomePlayerLoginController(
         {
             HomePlayer.SignOut(ZUVO_HOME_PLAYER_NAME);
             ShowState();
-            AccountAlert.Show(WordOfLoginError(reply.Error), ZuvoHomeSound.Back);
+            HomeAlerts.Tell(WordOfLoginError(reply.Error));
             return;
         }
 
@@ -198,7 +198,7 @@ public sealed class ZuvoHomePlayerLoginController(
     {
         if (reply.HasError)
         {
-            AccountAlert.Show("H00010", ZuvoHomeSound.Back);
+            HomeAlerts.Tell("H00010");
         }
         else
         {

@@ -24,7 +24,7 @@ internal sealed record NewPhoto(Texture Picture, string FileName, string Url, st
         ZVUILoading.Instance?.Show("");
         S3Tool.PostUserPhoto(FileName, Picture, () => Finish(then), () => Finish(Apologise));
 
-        void Apologise() => AccountAlert.Show("account.photo.failed", ZuvoHomeSound.Click + then);
+        void Apologise() => HomeAlerts.Report("account.photo.failed", then);
 
         static void Finish(Action next)
         {

@@ -53,7 +53,7 @@ public sealed class ZuvoHomePlayerRegisterController(ZuvoHomePlayerRegisterView 
         "E00001" => "H00005",
         "E00002" => "H00034",
         "E00007" => "H00038",
-        _ => AccountAlert.UnknownError,
+        _ => HomeAlerts.UnknownError,
     };
 
     private void SetStep(PlayerRegisterStep step) => view.ShowStep(_step = step);
@@ -73,7 +73,7 @@ public sealed class ZuvoHomePlayerRegisterController(ZuvoHomePlayerRegisterView 
         var model = view.Read();
         if (model.FaultUpTo(_step) is { } fault)
         {
-            AccountAlert.Show(fault, ZuvoHomeSound.Click);
+            HomeAlerts.Report(fault);
         }
         else if (_step != PlayerRegisterStep.ThirdPage)
         {
@@ -92,7 +92,7 @@ public sealed class ZuvoHomePlayerRegisterController(ZuvoHomePlayerRegisterView 
             return;
         if (reply.HasError)
         {
-            AccountAlert.Show(WordOfError(reply.Error), ZuvoHomeSound.Click);
+            HomeAlerts.Report(WordOfError(reply.Error));
             view.SetBtnsEnabled(true);
         }
         else if (_newPhoto is { } photo)
@@ -108,9 +108,8 @@ public sealed class ZuvoHomePlayerRegisterController(ZuvoHomePlayerRegisterView 
         }
     }
 
-    private void OnRegisterDone() => AccountAlert.Show("H00039", () =>
+    private void OnRegisterDone() => HomeAlerts.Report("H00039", () =>
     {
-        ZuvoHomeSound.Click();
         Close();
         view.Clear();
     });

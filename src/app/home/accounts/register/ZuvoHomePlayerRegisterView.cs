@@ -40,7 +40,7 @@ public sealed class ZuvoHomePlayerRegisterView : ZuvoHomeView
 
         var terms = root.AddDialog("account.terms", contentHeight: 490, width: 1500);
         terms.Content.AddText(terms.Content.LocalBox, "account.terms.text", Styles.Paragraph.In(Palette.Ice));
-        terms.AddButton(LOCALIZATION_KEY_CLOSE, HideTerms);
+        terms.AddButton(LOCALIZATION_KEY_CLOSE, HideTerms).OnBackKey();
         _terms = terms.Node;
         _terms.Active = false;
         CropBlocker = root.AddBlocker();

@@ -12,7 +12,7 @@ public sealed class ZuvoHomeChangePasswordView(Button back, Button submit, TextI
         dialog.Node.Active = false;
         var newPassword = dialog.Content.AddTextField(dialog.Content.LocalBox.Row(0, 2), "H00047", masked: true, Icon.Lock);
         var confirmation = dialog.Content.AddTextField(dialog.Content.LocalBox.Row(1, 2), "H00017", masked: true, Icon.Lock);
-        var back = dialog.AddButton(ZuvoHomeDefinition.LOCALIZATION_KEY_BACK, ZuvoHomeSound.Back);
+        var back = dialog.AddButton(ZuvoHomeDefinition.LOCALIZATION_KEY_BACK, ZuvoHomeSound.Back).OnBackKey();
         var submit = dialog.AddButton("account.save");
         var view = dialog.Node.Add(new ZuvoHomeChangePasswordView(back, submit, newPassword, confirmation));
         back.Clicked += view.Close;
@@ -41,9 +41,9 @@ public sealed class ZuvoHomeChangePasswordView(Button back, Button submit, TextI
     {
         ZuvoHomeSound.Click();
         if (newPassword.Text == "" || confirmation.Text == "")
-            AccountAlert.Show("H00047", ZuvoHomeSound.Click);
+            HomeAlerts.Report("H00047");
         else if (newPassword.Text != confirmation.Text)
-            AccountAlert.Show("H00032", ZuvoHomeSound.Click);
+            HomeAlerts.Report("H00032");
         else
             Submitted?.Invoke(newPassword.Text);
     }

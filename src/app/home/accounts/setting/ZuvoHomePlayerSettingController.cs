@@ -9,6 +9,7 @@ public sealed class ZuvoHomePlayerSettingController(ZuvoHomePlayerSettingView vi
     private ZuvoHomePlayerInfoModel _modelFromAPI = ZuvoHomePlayerInfoModel.Read(null);
     private string _playerId = "";
     private NewPhoto? _newPhoto;
+    private bool _waiting;
 
     /// <summary>Until the player picks one, the gender goes back as it came, even if no button stands for it.</summary>
     private string? _newGender;
@@ -52,6 +53,11 @@ public sealed class ZuvoHomePlayerSettingController(ZuvoHomePlayerSettingView vi
     {
         ZVEventManager.UnregisterEvent(this);
         Tasks.Kill(HomePlayer.PhotoTask);
+
+        // The reply that would take the overlay away is no longer heard.
+        if (_waiting)
+            ZVUILoading.Instance?.Hide();
+        _waiting = false;
     }
 
     [Template(HomePages.Account)]
@@ -63,6 +69,7 @@ public sealed class ZuvoHomePlayerSettingController(ZuvoHomePlayerSettingView vi
 
     private void SetWaiting(bool waiting)
     {
+        _waiting = waiting;
         view.SetBtnEnabled(!waiting);
         changePwdView.SetBtnEnabled(!waiting);
         if (waiting)
@@ -109,7 +116,7 @@ public sealed class ZuvoHomePlayerSettingController(ZuvoHomePlayerSettingView vi
     private void AskToLogOut()
     {
         ZuvoHomeSound.Back();
-        string question = AccountAlert.Lines("H00048", "H00049");
+        string question = HomeAlerts.Lines("H00048", "H00049");
         PopupOption.Instance?.OpenVerticalOptions(question, [LOCALIZATION_KEY_YES, LOCALIZATION_KEY_NO], Answer, null);
 
         void Answer(int option)
@@ -141,9 +148,9 @@ public sealed class ZuvoHomePlayerSettingController(ZuvoHomePlayerSettingView vi
         {
             string code = reply.HasError ? reply.Error ?? "" : "";
             string message = code.IsWord() ? code
-                : code is ['E', >= '0' and <= '9', ..] ? AccountAlert.Lines(AccountAlert.UnknownError, code)
-                : AccountAlert.UnknownError;
-            AccountAlert.Show(message, (Action)ZuvoHomeSound.Click + Close);
+                : code is ['E', >= '0' and <= '9', ..] ? HomeAlerts.Lines(HomeAlerts.UnknownError, code)
+                : HomeAlerts.UnknownError;
+            HomeAlerts.Report(message, Close);
             return;
         }
 
@@ -179,7 +186,7 @@ public sealed class ZuvoHomePlayerSettingController(ZuvoHomePlayerSettingView vi
         if (reply.HasError)
         {
             string? worded = reply.Error is "E20003" or "E20004" or "E20016" or "E20009" or "E00007" ? reply.Error : null;
-            AccountAlert.Show(worded ?? AccountAlert.UnknownError, ZuvoHomeSound.Click);
+            HomeAlerts.Report(worded ?? HomeAlerts.UnknownError);
             return;
         }
 
@@ -198,13 +205,13 @@ public sealed class ZuvoHomePlayerSettingController(ZuvoHomePlayerSettingView vi
     }
 
     private void OnModifyDone() =>
-        AccountAlert.Show(AccountAlert.Lines("H00050", "H00051"), (Action)ZuvoHomeSound.Click + SendGetPlayerInfo);
+        HomeAlerts.Report(HomeAlerts.Lines("H00050", "H00051"), SendGetPlayerInfo);
 
     private void HandleCallbackPlayerLogout(PXSyncCallbackEventArgs reply)
     {
         if (reply.HasError)
         {
-            AccountAlert.Show(reply.Error == "E20009" ? reply.Error : AccountAlert.UnknownError, null);
+            HomeAlerts.Show(reply.Error == "E20009" ? reply.Error : HomeAlerts.UnknownError);
             return;
         }
         HomePlayer.SignOut();

@@ -13,7 +13,7 @@ public sealed class ZuvoHomeAccuracyTestController(ZuvoHomeAccuracyTestView view
     public void Init()
     {
         view.Back.Clicked = Close;
-        view.Help.Clicked = () => ToolDialogs.Help(HelpEntries.Accuracy);
+        view.Help.Clicked = () => HomeAlerts.Help(HelpEntries.Accuracy);
         view.Clean.Clicked = CleanTestDarts;
         view.ChangeMode.Clicked = () =>
         {

@@ -42,10 +42,10 @@ public sealed class ZuvoHomeAccuracyTestView : ZuvoHomeView
         _cleanDartsHint = _threeDarts.AddText(hint, "tools.accuracy.full", Styles.Message.Sized(34).In(Palette.Gold)).Node.FadesIn();
 
         ChangeMode = body.AddTextButton(Scores with { Y = 804, Height = Metrics.RowHeight }, "H00171", icon: Icon.Swap);
-        Back = body.AddToolBackButton();
+        Back = body.AddBackButton();
         Help = body.AddHelpButton(1);
         body.AddVideoButton(2, "video.accuracyTest");
-        Clean = body.AddTextButton(ToolLayout.BottomRight, "tools.accuracy.clear", icon: Icon.Refresh);
+        Clean = body.AddTextButton(HomeLayout.BottomRight, "tools.accuracy.clear", icon: Icon.Refresh);
     }
 
     public Button Back { get; }
@@ -59,7 +59,6 @@ public sealed class ZuvoHomeAccuracyTestView : ZuvoHomeView
     public static ZuvoHomeAccuracyTestView AddTo(Node root)
     {
         var view = root.Add(new ZuvoHomeAccuracyTestView(root.AddToolPage("H00071")));
-        root.Add(new BackKey(view.Back));
         root.Add(new RedButtonKey(view.Clean));
         return view;
     }

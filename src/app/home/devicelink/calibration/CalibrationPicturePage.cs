@@ -19,7 +19,7 @@ internal sealed class CalibrationPicturePage
         _alert = page.AddText(column with { Y = 400, Height = 150 }, "", Styles.Paragraph.In(Palette.Gold));
         _live = CameraFeed.AddTo(page, column.X, 580, column.Width);
         _progress = page.AddProgressBar(column with { Y = 880, Height = 16 });
-        Capture = page.AddTextButton(ToolLayout.BottomRight, "tools.capture", icon: Icon.Camera);
+        Capture = page.AddTextButton(HomeLayout.BottomRight, "tools.capture", icon: Icon.Camera);
     }
 
     /// <summary>Does what the board's red button does.</summary>

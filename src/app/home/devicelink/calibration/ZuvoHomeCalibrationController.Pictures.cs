@@ -52,7 +52,7 @@ public sealed partial class ZuvoHomeCalibrationController
             $"{code.ToLocalizationOrSelf()}({code})\n{"H00137".ToLocalization()}",
             [ZuvoHomeDefinition.LOCALIZATION_KEY_NO, "H00135"],
             [ZuvoHomeSound.Back, Skip],
-            help: () => ToolDialogs.Help(HelpEntries.RefusedPicture));
+            help: () => HomeAlerts.Help(HelpEntries.RefusedPicture));
 
         void Skip()
         {
@@ -75,7 +75,7 @@ public sealed partial class ZuvoHomeCalibrationController
         {
             Vision.SendRunCalibration(loadTempData: false);
             JumpToStep(CalibrationStep.RunCalibration);
-            _timer = StartTask(CalibrationTimer(), nameof(CalibrationTimer));
+            _timer = StartTask(Countdown.From(RunSeconds, view.ShowCountdown, OnRunTimeOut), "CalibrationTimer");
         }
     }
 }

@@ -119,7 +119,7 @@ public sealed partial class ZuvoHomeCalibrationController(ZuvoHomeCalibrationVie
     private void OnLeaveAction()
     {
         ZuvoHomeSound.Back();
-        ToolDialogs.Ask(
+        HomeAlerts.Ask(
             "H00077",
             (LOCALIZATION_KEY_CONFIRM, (Action)ZuvoHomeSound.Click + LeaveCalibration),
             (LOCALIZATION_KEY_CANCEL, ZuvoHomeSound.Back));
@@ -132,7 +132,7 @@ public sealed partial class ZuvoHomeCalibrationController(ZuvoHomeCalibrationVie
         OnLeave?.Invoke();
     }
 
-    private void OnBtnHelpClicked() => ToolDialogs.Help((_step, _imageStep) switch
+    private void OnBtnHelpClicked() => HomeAlerts.Help((_step, _imageStep) switch
     {
         (CheckCamera, _) => HelpEntries.Cameras,
         (Introduction, _) => HelpEntries.Calibration,
@@ -173,13 +173,10 @@ public sealed partial class ZuvoHomeCalibrationController(ZuvoHomeCalibrationVie
             JumpToStep(CheckCamera);
     }
 
-    private IEnumerator<Wait> CalibrationTimer()
+    private void OnRunTimeOut()
     {
-        for (int left = RunSeconds; left >= 0; left--)
-        {
-            view.ShowCountdown(left);
-            yield return Wait.Seconds(1);
-        }
+        // A board that comes back takes the alert away, and the page must still have a way out.
+        view.OfferLeave();
         ZuvoHomeAlert.Instance?.Open("H00254", "H00255", [LOCALIZATION_KEY_CLOSE, "H00134"], [LeaveCalibration, StartCalibrationImages]);
     }
 
@@ -190,7 +187,7 @@ public sealed partial class ZuvoHomeCalibrationController(ZuvoHomeCalibrationVie
             ZuvoHomeAlert.Instance?.Close();
         _timer.Kill();
         _calibrationResult = code == ZVDartsManager.SUCCESS_CODE;
-        view.ShowResult(_calibrationResult, ToolDialogs.WithResult("H00084", code));
+        view.ShowResult(_calibrationResult, HomeAlerts.WithResult("H00084", code));
         JumpToStep(RunCalibrationDone);
     }
 

@@ -38,12 +38,12 @@ public sealed class ZuvoHomeCalibrationView : ZuvoHomeView, IAssetBundleEvent
         _result = this[RunCalibrationDone].AddLabel(new Box(160, 750, 1600, 140), "", Styles.Hero);
         Failure = new CalibrationFailPage(this[CalibrationFail]);
 
-        Back = body.AddToolBackButton();
-        Leave = body.AddTextButton(ToolLayout.Bottom(1), "tools.leave", icon: Icon.Exit);
+        Back = body.AddBackButton();
+        Leave = body.AddTextButton(HomeLayout.Bottom(1), "tools.leave", icon: Icon.Exit);
         Help = body.AddHelpButton(2);
         _video = body.AddVideoButton(3, "video.calibration");
-        No = body.AddTextButton(ToolLayout.Bottom(3), LOCALIZATION_KEY_NO);
-        Next = body.AddTextButton(ToolLayout.BottomRight, LOCALIZATION_KEY_NEXT);
+        No = body.AddTextButton(HomeLayout.Bottom(3), LOCALIZATION_KEY_NO);
+        Next = body.AddTextButton(HomeLayout.BottomRight, LOCALIZATION_KEY_NEXT);
     }
 
     public AssetBundleLifeCycle Assets => field ??= new AssetBundleLifeCycle(this);
@@ -69,7 +69,6 @@ public sealed class ZuvoHomeCalibrationView : ZuvoHomeView, IAssetBundleEvent
     public static ZuvoHomeCalibrationView AddTo(Node root)
     {
         var view = root.Add(new ZuvoHomeCalibrationView(root.AddToolPage()));
-        root.Add(new BackKey(view.Back));
         root.Add(new RedButtonKey(view.Pictures.Capture));
         return view;
     }
@@ -82,7 +81,7 @@ public sealed class ZuvoHomeCalibrationView : ZuvoHomeView, IAssetBundleEvent
         _title.Say(Titles[(int)step]);
         Back.Node.Active = step is not (RunCalibration or RunCalibrationDone);
         Leave.Node.Active = step is not (FirstPage or RunCalibration);
-        Leave.Node.Box = ToolLayout.Bottom(Back.Node.Active ? 1 : 0);
+        Leave.Node.Box = HomeLayout.Bottom(Back.Node.Active ? 1 : 0);
         Help.Node.Active = _video.Node.Active = step is CheckCamera or Introduction or CalibrationImages;
         No.Node.Active = step == ConfirmDartboard;
         Next.Node.Active = step is not (SelectDartboard or CalibrationImages or RunCalibration);
@@ -115,6 +114,8 @@ public sealed class ZuvoHomeCalibrationView : ZuvoHomeView, IAssetBundleEvent
         _title.Say(Pictures.Show(step, Assets.Load<Texture>(CalibrationArt.HintOf(step))));
 
     public void ShowCountdown(int seconds) => _countdown.Text = $"{seconds}";
+
+    public void OfferLeave() => Leave.Node.Active = true;
 
     public void ShowResult(bool success, string text)
     {

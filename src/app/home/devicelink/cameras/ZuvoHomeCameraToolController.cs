@@ -93,7 +93,7 @@ public sealed class ZuvoHomeCameraToolController(ZuvoHomeCameraToolView view) : 
         if (code == ZVDartsManager.SUCCESS_CODE)
             ZVDebuger.Log($"[Calibration] [{data.GetText("camIndex")}] current {what} : {data.GetText(member)}");
         else
-            ToolDialogs.Tell(code, LOCALIZATION_KEY_CONFIRM);
+            HomeAlerts.Tell(code);
     }
 
     private void StartSingleStreaming(int camera)
@@ -116,7 +116,7 @@ public sealed class ZuvoHomeCameraToolController(ZuvoHomeCameraToolView view) : 
     private void SendAutoFindLine()
     {
         ZuvoHomeSound.Click();
-        ToolDialogs.Ask("H00187", (LOCALIZATION_KEY_NO, ZuvoHomeSound.Back), (LOCALIZATION_KEY_YES, () => Run("runAutoFindLine")));
+        HomeAlerts.Ask("H00187", (LOCALIZATION_KEY_NO, ZuvoHomeSound.Back), (LOCALIZATION_KEY_YES, () => Run("runAutoFindLine")));
     }
 
     private void SendAutoExposure() => Run("runAutoExposure");
@@ -131,13 +131,13 @@ public sealed class ZuvoHomeCameraToolController(ZuvoHomeCameraToolView view) : 
     private void OnAutoFindLine(string code)
     {
         view.Busy = false;
-        ToolDialogs.Report(ToolDialogs.WithResult("H00132", code));
+        HomeAlerts.Report(HomeAlerts.WithResult("H00132", code));
     }
 
     private void OnAutoExposure(string code)
     {
         view.Busy = false;
-        ToolDialogs.Report(ToolDialogs.WithResult("H00133", code), SendGetExposure);
+        HomeAlerts.Report(HomeAlerts.WithResult("H00133", code), SendGetExposure);
     }
 
     private void OnSetExposure(string exposure)

@@ -44,9 +44,9 @@ public sealed class ZuvoHomeCameraToolView : ZuvoHomeView
         ZVExtraCameraExposureSlider.AddTo(_exposureRoot, LowerRow.Column(0, 2), ZVExtraCameraExposureSlider.CameraType.dartboardCamera);
         ZVExtraCameraExposureSlider.AddTo(_exposureRoot, LowerRow.Column(1, 2), ZVExtraCameraExposureSlider.CameraType.playerCamera);
 
-        CloseButton = body.AddTextButton(ToolLayout.Bottom(0), ZuvoHomeDefinition.LOCALIZATION_KEY_CLOSE, icon: Icon.Close);
+        CloseButton = body.AddCloseButton();
         _video = body.AddVideoButton(1, "video.cameraTool");
-        var automatic = ToolLayout.BottomRight with { X = 1256, Width = 600 };
+        var automatic = HomeLayout.BottomRight with { X = 1256, Width = 600 };
         AutoFindLine = _offsetRoot.AddTextButton(automatic, "tools.camera.findLine", icon: Icon.Search);
         AutoExposure = _exposureRoot.AddTextButton(automatic, "tools.camera.autoExposure", icon: Icon.Light);
     }
@@ -72,12 +72,7 @@ public sealed class ZuvoHomeCameraToolView : ZuvoHomeView
         set => _loadingHint.Active = value;
     }
 
-    public static ZuvoHomeCameraToolView AddTo(Node root)
-    {
-        var view = root.Add(new ZuvoHomeCameraToolView(root.AddToolPage()));
-        root.Add(new BackKey(view.CloseButton));
-        return view;
-    }
+    public static ZuvoHomeCameraToolView AddTo(Node root) => root.Add(new ZuvoHomeCameraToolView(root.AddToolPage()));
 
     public void Open(CameraToolType type)
     {

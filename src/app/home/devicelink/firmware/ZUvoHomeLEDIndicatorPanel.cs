@@ -23,8 +23,7 @@ public sealed class ZUvoHomeLEDIndicatorPanel : Component, ISystemOptionPage
     [Template(HomePages.LedLegend)]
     private static void Build(Node root)
     {
-        root.Add<Modal>();
-        var body = root.AddPage("led.title").Body;
+        var body = root.AddHomePage("led.title").Body;
         foreach (var (index, (word, color)) in States.Index())
         {
             var card = body.AddCard(new Box(Metrics.Margin, 190, Metrics.Content.Width, 680).Column(index, States.Length));
@@ -33,8 +32,6 @@ public sealed class ZUvoHomeLEDIndicatorPanel : Component, ISystemOptionPage
             card.AddText(new Box(20, 384, width - 40, 70), word, Styles.Heading.Centered().In(color));
             card.AddText(new Box(24, 470, width - 48, 186), $"{word}.text", Styles.Paragraph.Sized(28).Centered().In(Palette.Ice));
         }
-        var back = body.AddTextButton(HomeDialogs.BottomLeft, ZuvoHomeDefinition.LOCALIZATION_KEY_BACK, icon: Icon.Back);
-        root.Add(new BackKey(back));
-        back.Clicked = root.Add<ZUvoHomeLEDIndicatorPanel>().Hide;
+        body.AddBackButton().Clicked = root.Add<ZUvoHomeLEDIndicatorPanel>().Hide;
     }
 }

@@ -50,14 +50,16 @@ public sealed class ZuvoHomeFirmwareSettings(ZuvoHomeFirmwareSettingsView view) 
 
     public void Hide()
     {
-        Watchdog.SetActive(false);
         ZVSoundService.PlayOnClickSound();
         Node.Active = false;
         BackToOptionMenu?.Invoke();
     }
 
+    // Also when the menu is taken away from under the page, or the channel would hold on to the board for good.
     protected override void OnDisabled()
     {
+        if (Running)
+            WatchdogManager.Instance?.SetActive(false);
         Running = false;
         StopListening();
     }
@@ -90,18 +92,13 @@ public sealed class ZuvoHomeFirmwareSettings(ZuvoHomeFirmwareSettingsView view) 
     private void CountDown(string word)
     {
         _countdown.Kill();
-        _countdown = StartTask(Count());
+        _countdown = StartTask(Countdown.From(ConnectSeconds, left => view.ShowLoading($"{word.ToLocalization()} ({left})"), GiveUp));
+    }
 
-        IEnumerator<Wait> Count()
-        {
-            for (int left = ConnectSeconds; left >= 0; left--)
-            {
-                view.ShowLoading($"{word.ToLocalization()} ({left})");
-                yield return Wait.Seconds(1);
-            }
-            Watchdog.SetActive(false);
-            ZuvoHomeAlert.Instance?.Open("H00342", ["H00344", "H00343"], [Hide, () => Open(_remoteControlStatus)], true);
-        }
+    private void GiveUp()
+    {
+        Watchdog.SetActive(false);
+        HomeAlerts.Ask("H00342", ("H00344", Hide), ("H00343", () => Open(_remoteControlStatus)));
     }
 
     private void HideLoading()
@@ -131,7 +128,7 @@ public sealed class ZuvoHomeFirmwareSettings(ZuvoHomeFirmwareSettingsView view) 
         if (!_init)
             return;
         bool on = view.GetToggleState();
-        ZuvoHomeAlert.Instance?.Open(on ? "H00263" : "H00262", ["A00727", "A00073"], [null, Switch]);
+        HomeAlerts.Ask(on ? "H00263" : "H00262", ("A00727", null), ("A00073", Switch));
 
         void Switch()
         {
@@ -150,7 +147,7 @@ public sealed class ZuvoHomeFirmwareSettings(ZuvoHomeFirmwareSettingsView view) 
                 ShowUpdate(view.UpdateFirmware, reply, WD_ERROR_MACHINE_UPDATING);
                 _checkUpdateDone |= code == WD_ERROR_SUCCESS;
                 if (code == WD_ERROR_SUCCESS)
-                    ZuvoHomeAlert.Instance?.OpenSimpleAlert("H00266", "H00338", null);
+                    HomeAlerts.Show("H00266", button: HomeAlerts.Ok);
                 break;
             case (WatchdogCmdCode.CMD_IMG_UPDATE, _):
                 ShowUpdate(view.UpdateImage, reply, WD_ERROR_MACHINE_IMG_UPDATING);

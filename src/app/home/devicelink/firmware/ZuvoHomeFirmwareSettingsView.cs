@@ -1,16 +1,5 @@
 namespace Zuvo.Home;
 
-/// <summary>A command of the firmware page, with what the board last said about it.</summary>
-public sealed record ServiceRow(FaceButton Button, Label Status, ProgressBar? Bar)
-{
-    public void Show(string text, float? progress = null)
-    {
-        Status.Text = text.Length > 0 ? Wording.TextOf(text) : "–";
-        if (progress is { } value)
-            Bar?.Value = value;
-    }
-}
-
 /// <summary>The widgets of the firmware page.</summary>
 public sealed class ZuvoHomeFirmwareSettingsView : Component
 {
@@ -25,8 +14,7 @@ public sealed class ZuvoHomeFirmwareSettingsView : Component
 
     internal ZuvoHomeFirmwareSettingsView(Node root)
     {
-        root.Add<Modal>();
-        var page = root.AddPage("firmware.title");
+        var page = root.AddHomePage("firmware.title");
         page.Backdrop.GlowBox = new Box(1100, -40, 960, 900);
         var body = page.Body;
         _commands = body.AddChild("Commands", Stage.Canvas);
@@ -46,8 +34,7 @@ public sealed class ZuvoHomeFirmwareSettingsView : Component
         var lamps = body.AddCard(new Box(1308, 700, 548, 200));
         _homeLamp = AddLamp(lamps, 0, "firmware.home");
         _visionLamp = AddLamp(lamps, 1, "firmware.vision");
-        Back = body.AddTextButton(HomeDialogs.BottomLeft, ZuvoHomeDefinition.LOCALIZATION_KEY_BACK, icon: Icon.Back);
-        root.Add(new BackKey(Back));
+        Back = body.AddBackButton();
     }
 
     public ServiceRow UpdateFirmware { get; }

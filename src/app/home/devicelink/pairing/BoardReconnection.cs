@@ -35,7 +35,7 @@ internal sealed class BoardReconnection(ZuvoHomeBluetoothView view)
         Link.StartScanning(Listen, error =>
         {
             GaveUp?.Invoke();
-            ZuvoHomeAlert.Instance?.OpenSimpleAlert(error, ZuvoHomeDefinition.LOCALIZATION_KEY_CONFIRM, ZuvoHomeSound.Back);
+            HomeAlerts.Tell(error);
         });
     }
 
@@ -52,7 +52,7 @@ internal sealed class BoardReconnection(ZuvoHomeBluetoothView view)
         Link.OnDisconnected += OnDisconnected;
         Link.OnZuvohomeNotifyCharacteristicSubscribed += OnSubscribed;
         Link.OnGetIpCallbackAction += OnGetIp;
-        _countdown = Tasks.Run(CountDown());
+        _countdown = Tasks.Run(Countdown.From(TimeoutSeconds, ShowSecondsLeft, TimeOut));
     }
 
     private void StopListening()
@@ -91,7 +91,7 @@ internal sealed class BoardReconnection(ZuvoHomeBluetoothView view)
             return;
         }
         Stop();
-        ZuvoHomeAlert.Instance?.OpenSimpleAlert("H00104", "H00105", GaveUp);
+        HomeAlerts.Show("H00104", GaveUp, "H00105");
     }
 
     private void OnSubscribed(string characteristic)
@@ -122,18 +122,14 @@ internal sealed class BoardReconnection(ZuvoHomeBluetoothView view)
         _exchange = Tasks.After(1, () => Answered?.Invoke(response.FirstIPv4));
     }
 
-    private IEnumerator<Wait> CountDown()
+    private void ShowSecondsLeft(int seconds) => Page.Countdown.Text = string.Format("H00240".ToLocalization(), seconds);
+
+    private void TimeOut()
     {
-        for (int left = TimeoutSeconds; left >= 0; left--)
-        {
-            Page.Countdown.Text = string.Format("H00240".ToLocalization(), left);
-            yield return Wait.Seconds(1);
-        }
         StopListening();
         Page.State.Text = $"{"H00104".ToLocalization()}!\n{"H00106".ToLocalization()}";
         Page.Countdown.Text = "";
         Page.ShowFailed(true);
-        yield return Wait.Seconds(4);
-        GaveUp?.Invoke();
+        _countdown = Tasks.After(4, () => GaveUp?.Invoke());
     }
 }

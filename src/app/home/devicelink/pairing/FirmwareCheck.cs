@@ -31,9 +31,6 @@ internal sealed class FirmwareCheck(ZuvoHomeBluetoothView view)
         _task = Tasks.Run(Run());
     }
 
-    private static void Alert(string message, Action? closed = null) =>
-        ZuvoHomeAlert.Instance?.OpenSimpleAlert(message, "H00338", closed, checkEscapeCharacter: true);
-
     private IEnumerator<Wait> Run()
     {
         _outcome = Outcome.Pending;
@@ -69,7 +66,7 @@ internal sealed class FirmwareCheck(ZuvoHomeBluetoothView view)
         {
             Watchdog.SetActive(false);
             Page.ShowFailure("H00360");
-            Alert("pairing.silent", Passed);
+            HomeAlerts.Show("pairing.silent", Passed, HomeAlerts.Ok);
             yield break;
         }
 
@@ -102,7 +99,7 @@ internal sealed class FirmwareCheck(ZuvoHomeBluetoothView view)
             if (error == "ERROR_TIMEOUT")
             {
                 ZuvoHomeSound.Back();
-                Alert("H00384");
+                HomeAlerts.Show("H00384", button: HomeAlerts.Ok);
             }
             return true;
         }

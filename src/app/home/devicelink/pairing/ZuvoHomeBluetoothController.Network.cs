@@ -33,7 +33,7 @@ public sealed partial class ZuvoHomeBluetoothController
         if (showAlert)
         {
             string message = string.Format("H00286".ToLocalization() + "H00288".ToLocalization(), "H00099".ToLocalization());
-            ZuvoHomeAlert.Instance?.OpenSimpleAlert(message, LOCALIZATION_KEY_CLOSE, null, checkEscapeCharacter: true);
+            HomeAlerts.Show(message, button: LOCALIZATION_KEY_CLOSE);
         }
         return false;
     }
@@ -100,7 +100,7 @@ public sealed partial class ZuvoHomeBluetoothController
         view.SetBtnNextActive(_connectedWifiSSID.Length > 0);
         UpdateWifiList();
         if (_wifiList.Length == 0)
-            Alert("H00102", ReturnToBoardPage);
+            HomeAlerts.Tell("H00102", ReturnToBoardPage);
     }
 
     private void UpdateWifiList() => view.Wifi.SetWifiList(_connectedWifiSSID, _wifiList, (ssid, password) =>
@@ -117,13 +117,13 @@ public sealed partial class ZuvoHomeBluetoothController
             view.Wifi.Login.Close();
             view.Connected.ClearNetwork();
             AskNetworkStatus();
-            ZuvoHomeAlert.Instance?.OpenSimpleAlert("H00101", LOCALIZATION_KEY_CONFIRM, ZuvoHomeSound.Click);
+            HomeAlerts.Report("H00101");
             return;
         }
         view.Wifi.Login.ResetWifiLoginBtns();
         Ready();
         string detail = response.data is JContainer details ? Json.Write(details) : response.data.AsText();
-        Alert($"[{response.code}]{response.errorMessage}\n{detail}");
+        HomeAlerts.Tell($"[{response.code}]{response.errorMessage}\n{detail}");
     }
 
     private void OnDisconnectWifiCallback(DataBluetoothResponse response)
@@ -141,7 +141,7 @@ public sealed partial class ZuvoHomeBluetoothController
         if (response.FirstIPv4.Length == 0)
         {
             Ready();
-            Alert("pairing.noAddress");
+            HomeAlerts.Tell("pairing.noAddress");
             return;
         }
         AdoptAddress(response.FirstIPv4, showAlert: true);

@@ -40,10 +40,10 @@ public sealed partial class ZuvoHomeBluetoothController
         switch (result)
         {
             case PERMISSION_DENIED:
-                ZuvoHomeAlert.Instance?.Open("H00333", ["H00094", LOCALIZATION_KEY_CONFIRM], [CallAppSetting, AskAgain]);
+                HomeAlerts.Ask("H00333", ("H00094", CallAppSetting), (LOCALIZATION_KEY_CONFIRM, AskAgain));
                 break;
             case PERMISSION_POWERED_OFF:
-                Alert("H00322");
+                HomeAlerts.Tell("H00322");
                 break;
         }
 
@@ -78,7 +78,7 @@ public sealed partial class ZuvoHomeBluetoothController
             error =>
             {
                 Ready();
-                Alert(error);
+                HomeAlerts.Tell(error);
             });
     }
 

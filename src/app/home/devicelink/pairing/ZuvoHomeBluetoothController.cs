@@ -83,9 +83,6 @@ public sealed partial class ZuvoHomeBluetoothController(ZuvoHomeBluetoothView vi
         Link.QuitConnection(null);
     }
 
-    private static void Alert(string message, Action? confirmed = null) =>
-        ZuvoHomeAlert.Instance?.OpenSimpleAlert(message, LOCALIZATION_KEY_CONFIRM, ZuvoHomeSound.Back + confirmed, true);
-
     private static void OnAlert(string message, string[] options, Action?[] actions) =>
         ZuvoHomeAlert.Instance?.Open(message, options, actions);
 
@@ -178,7 +175,7 @@ public sealed partial class ZuvoHomeBluetoothController(ZuvoHomeBluetoothView vi
         Lock();
         _replyTimeout = Tasks.After(seconds, () =>
         {
-            Alert("pairing.silent");
+            HomeAlerts.Tell("pairing.silent");
             Link.QuitConnection(null);
         });
     }

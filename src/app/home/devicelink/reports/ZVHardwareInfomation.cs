@@ -41,7 +41,7 @@ public sealed class ZVHardwareInfomation(ZVHardwareInfomationView view) : Compon
             else if (!alerted)
             {
                 alerted = true;
-                ZuvoHomeAlert.Instance?.OpenSimpleAlert("H00331", ZuvoHomeDefinition.LOCALIZATION_KEY_CLOSE, null);
+                HomeAlerts.Show("H00331", button: ZuvoHomeDefinition.LOCALIZATION_KEY_CLOSE);
             }
             yield return Wait.Seconds(PollSeconds);
         }

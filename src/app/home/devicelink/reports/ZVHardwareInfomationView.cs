@@ -26,7 +26,7 @@ public sealed class ZVHardwareInfomationView : ZuvoHomeView
         _osVersion = AddNote(body.AddCard(lower.Column(0, 2), "tools.hardware.system"));
         _cameraModel = AddNote(body.AddCard(lower.Column(1, 2), "tools.hardware.cameras"));
         _loadingPanel = body.AddBusyHint(content);
-        Back = body.AddToolBackButton();
+        Back = body.AddBackButton();
 
         static Label AddNote(Node card) => card.AddLabel(
             card.LocalBox.Inset(32, 48).Offset(0, 32), "", Styles.Paragraph.In(Palette.Text) with { Marks = false });
@@ -34,12 +34,8 @@ public sealed class ZVHardwareInfomationView : ZuvoHomeView
 
     public Button Back { get; }
 
-    public static ZVHardwareInfomationView AddTo(Node root)
-    {
-        var view = root.Add(new ZVHardwareInfomationView(root.AddToolPage("H00326").Body));
-        root.Add(new BackKey(view.Back));
-        return view;
-    }
+    public static ZVHardwareInfomationView AddTo(Node root) =>
+        root.Add(new ZVHardwareInfomationView(root.AddToolPage("H00326").Body));
 
     public static SKColor ColorOf(float celsius) => celsius >= Hot ? SKColors.Red : celsius >= Warm ? new(255, 235, 4) : SKColors.White;
 

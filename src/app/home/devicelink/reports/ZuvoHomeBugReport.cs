@@ -29,11 +29,11 @@ public sealed class ZuvoHomeBugReport(ZuvoHomeBugReportView view) : Component, I
         if (Time.Now - _lastSubmitTime < RestSeconds)
         {
             ZuvoHomeSound.Clear();
-            ToolDialogs.Tell(TooSoon);
+            HomeAlerts.Tell(TooSoon, button: HomeAlerts.Ok);
             return;
         }
         ZuvoHomeSound.Click();
-        ToolDialogs.Ask("H00376", (LOCALIZATION_KEY_YES, ConfirmSubmit), (LOCALIZATION_KEY_NO, ZuvoHomeSound.Back));
+        HomeAlerts.Ask("H00376", (LOCALIZATION_KEY_YES, ConfirmSubmit), (LOCALIZATION_KEY_NO, ZuvoHomeSound.Back));
     }
 
     protected override void OnCreated() => (view.Back.Clicked, view.Submit.Clicked) = (Hide, Submit);
@@ -48,7 +48,7 @@ public sealed class ZuvoHomeBugReport(ZuvoHomeBugReportView view) : Component, I
         _lastSubmitTime = Time.Now;
         ZuvoHomeSound.Click();
         if (_upload.IsRunning)
-            ToolDialogs.Tell(TooSoon);
+            HomeAlerts.Tell(TooSoon, button: HomeAlerts.Ok);
         else
             _upload = Tasks.Run(Upload());
     }
@@ -67,7 +67,7 @@ public sealed class ZuvoHomeBugReport(ZuvoHomeBugReportView view) : Component, I
         yield return Wait.Until(() => answer.HasValue);
         if (answer is (false, var refusal, var reason))
         {
-            End(refusal switch { 400 => string.Format("H00383".ToLocalization(), reason), 429 => TooSoon, _ => ToolDialogs.NoAnswer });
+            End(refusal switch { 400 => string.Format("H00383".ToLocalization(), reason), 429 => TooSoon, _ => HomeAlerts.NoAnswer });
             yield break;
         }
         _upload = Tasks.Run(CheckUploadProgress());
@@ -96,5 +96,5 @@ public sealed class ZuvoHomeBugReport(ZuvoHomeBugReportView view) : Component, I
             End(progress >= Complete ? "H00377" : "H00378");
     }
 
-    private void End(string message) => ToolDialogs.Tell(message, then: view.ShowForm);
+    private void End(string message) => HomeAlerts.Tell(message, view.ShowForm, HomeAlerts.Ok);
 }

@@ -27,7 +27,7 @@ public sealed class ZuvoHomeBugReportView : ZuvoHomeView
         sliderObject.Active = false;
         _timeSlider = sliderObject.AddSliderRow(Column with { Y = 584 }, "", changed: _ => SliderValueChanged());
         _span = sliderObject.AddLabel(Column with { Y = 712 }, "", Styles.Title.Centered());
-        Submit = _form.AddTextButton(ToolLayout.BottomRight, "tools.logs.send", icon: Icon.Upload);
+        Submit = _form.AddTextButton(HomeLayout.BottomRight, "tools.logs.send", icon: Icon.Upload);
         _reportModeSwitch.Changed += on =>
         {
             sliderObject.Active = on;
@@ -40,19 +40,14 @@ public sealed class ZuvoHomeBugReportView : ZuvoHomeView
         _loadingMask = body.AddChild("Progress").FadesIn();
         _loadingLabel = _loadingMask.AddText(Column with { Y = 290, Height = 320 }, "", Styles.Score.Sized(300).Glowing(Palette.Blue));
         _bar = _loadingMask.AddProgressBar(Column with { Y = 670, Height = 20 });
-        Back = body.AddToolBackButton();
+        Back = body.AddBackButton();
     }
 
     public Button Submit { get; }
 
     public Button Back { get; }
 
-    public static ZuvoHomeBugReportView AddTo(Node root)
-    {
-        var view = root.Add(new ZuvoHomeBugReportView(root.AddToolPage("H00371").Body));
-        root.Add(new BackKey(view.Back));
-        return view;
-    }
+    public static ZuvoHomeBugReportView AddTo(Node root) => root.Add(new ZuvoHomeBugReportView(root.AddToolPage("H00371").Body));
 
     /// <summary>The hours of logs to send; 0 for the current logs only.</summary>
     public int GetCurrentHour() => _reportModeSwitch.Value ? (int)((_timeSlider.Value * FurtherHours) + 1) : 0;

@@ -66,9 +66,7 @@ public sealed class ZuvoHomeFirmwareVersionsPanelControl(Label[] versions, Node 
         labels.AddRange(Rows[2..].Select((row, i) => list.AddFact(new Box(32, 84 + (i * 100), 944, 100), row.Caption)));
 
         var panel = root.Add(new ZuvoHomeFirmwareVersionsPanelControl([.. labels], body.AddBusyHint(content)));
-        var back = body.AddToolBackButton();
-        back.Clicked = panel.Hide;
-        root.Add(new BackKey(back));
+        body.AddBackButton().Clicked = panel.Hide;
     }
 
     private void ShowVersions(JObject? reply)
@@ -77,7 +75,7 @@ public sealed class ZuvoHomeFirmwareVersionsPanelControl(Label[] versions, Node 
         var texts = Array.ConvertAll(Rows, row => Read(reply, row.Member));
         if (texts.Contains(null))
         {
-            ToolDialogs.Tell(ToolDialogs.NoAnswer);
+            HomeAlerts.Tell(HomeAlerts.NoAnswer, button: HomeAlerts.Ok);
             return;
         }
         foreach (var (label, text) in versions.Zip(texts))

@@ -128,13 +128,7 @@ public sealed class ZuvoHomeVisionController(ZuvoHomeVisionView view) : ZuvoHome
     private void OnConnectTimeout()
     {
         Vision.DisconnectVision();
-        ZuvoHomeAlert.Instance?.OpenSimpleAlert("H00129", LOCALIZATION_KEY_CONFIRM, GiveUp, checkEscapeCharacter: true);
-    }
-
-    private void GiveUp()
-    {
-        ZuvoHomeSound.Back();
-        OnBack?.Invoke();
+        HomeAlerts.Tell("H00129", OnBack);
     }
 
     private void OnVisionVersion(VisionVersionArgs args)

@@ -3,9 +3,6 @@ namespace Zuvo.Home;
 /// <summary>The dialogs that every home page shares and that live as long as the main scene.</summary>
 public static class HomeDialogs
 {
-    /// <summary>Where a page that is left by a button has it.</summary>
-    public static readonly Box BottomLeft = new(Metrics.Margin, 942, 340, Metrics.RowHeight);
-
     /// <summary>Adds them hidden. The alert lies above the input dialog, and that above the help page.</summary>
     public static void AddTo(Node scene)
     {

@@ -8,6 +8,8 @@ public sealed class ZuvoHomeAlert(ZuvoHomeAlertView view) : IPXSingleton<ZuvoHom
 {
     private int _openings;
 
+    public bool IsOpened => view.Node.Active;
+
     public void Open(
         string alertMsgKey, string[]? optionsKey, Action?[]? actions, bool checkEscapeCharacter = false,
         TextAlign alignment = TextAlign.Center, Action? help = null) =>

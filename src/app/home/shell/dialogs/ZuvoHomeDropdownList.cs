@@ -92,7 +92,7 @@ public static class DropdownListBuilder
         dialog.Node.Active = false;
         var list = dialog.Content.AddList(new Box(16, 24, dialog.Content.Size.X - 48, 554));
         var dropdown = trigger.Node.Add(new ZuvoHomeDropdownList(trigger, selected, dialog.Node, list));
-        dialog.Card.AddIconButton(new Box(888, 24, 88, 88), Icon.Close, dropdown.HideList).Named("Close");
+        dialog.Card.AddIconButton(new Box(888, 24, 88, 88), Icon.Close, dropdown.HideList).OnBackKey().Named("Close");
         trigger.Clicked = dropdown.OpenDropdownList;
         return dropdown;
     }

@@ -36,7 +36,7 @@ public sealed class ZuvoHomeEnterPassword(ZuvoHomeEnterPasswordView view) : IPXS
         var dialog = node.AddDialog(contentHeight: Metrics.RowHeight);
         dialog.Node.Active = false;
         var field = dialog.Content.AddTextField(dialog.Content.LocalBox);
-        var cancel = dialog.AddButton(ZuvoHomeDefinition.LOCALIZATION_KEY_CANCEL);
+        var cancel = dialog.AddButton(ZuvoHomeDefinition.LOCALIZATION_KEY_CANCEL).OnBackKey();
         var submit = dialog.AddButton(ZuvoHomeDefinition.LOCALIZATION_KEY_CONFIRM);
         field.Navigation.Down = submit.Node;
         field.Submitted += _ => submit.Click();

@@ -37,17 +37,13 @@ public sealed class ZuvoHomeHelpView(Label title, Node container, Button back, B
     {
         var root = parent.AddChild(nameof(ZuvoHomeHelpView));
         root.Active = false;
-        root.Add<Modal>();
-        root.Add<HitArea>();
-        var page = root.AddPage(pill: "shell.help");
+        var page = root.AddHomePage(pill: "shell.help");
         page.Backdrop.GlowBox = Backdrop.BesideMenu.Offset(120, 80);
-        var view = root.Add(new ZuvoHomeHelpView(
+        return root.Add(new ZuvoHomeHelpView(
             page.Title,
             page.Body.AddChild("Blocks", Metrics.Content with { Height = 760 }),
-            page.Body.AddTextButton(HomeDialogs.BottomLeft, ZuvoHomeDefinition.LOCALIZATION_KEY_BACK, icon: Icon.Back),
-            page.Body.AddTextButton(HomeDialogs.BottomLeft.Offset(364, 0), "shell.video", icon: Icon.Play)));
-        root.Add(new BackKey(view.Back));
-        return view;
+            page.Body.AddBackButton(),
+            page.Body.AddTextButton(HomeLayout.Bottom(1), "shell.video", icon: Icon.Play)));
     }
 
     private void Clear()

@@ -1,12 +1,18 @@
 namespace Zuvo.Home;
 
-/// <summary>While its node is shown, the cancel key clicks the first of these buttons that is within the player's reach.</summary>
-public sealed class BackKey(params Button[] buttons) : Component
+/// <summary>
+/// The cancel key clicks this button whenever it is within the player's reach. It sits on the button's own node, so a button that a
+/// press uncovers is not clicked by the same press.
+/// </summary>
+internal sealed class BackKey(Button button) : Component
 {
     protected override void OnEnabled() => ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, OnCancel, this);
 
     protected override void OnDisabled() => ZVEventManager.UnregisterEvent(this);
 
-    private void OnCancel() =>
-        Array.Find(buttons, button => button is { IsActiveAndEnabled: true, Interactable: true } && Modal.Allows(button.Node))?.Click();
+    private void OnCancel()
+    {
+        if (button is { IsActiveAndEnabled: true, Interactable: true } && Modal.Allows(button.Node))
+            button.Click();
+    }
 }

@@ -35,8 +35,7 @@ public sealed class ZuvoHomeCopyright(ScrollView scrollView, Button close) : Zuv
     [Template(Address)]
     private static void Build(Node root)
     {
-        root.Add<Modal>();
-        var body = root.AddPage("shell.legal").Body;
+        var body = root.AddHomePage("shell.legal").Body;
         var card = body.AddCard(Metrics.Content with { Height = 760 });
         var view = card.AddScrollView(card.LocalBox.Inset(48, 32));
         float width = view.Node.Size.X, top = 8;
@@ -46,9 +45,8 @@ public sealed class ZuvoHomeCopyright(ScrollView scrollView, Button close) : Zuv
             AddParagraph(text, Styles.Paragraph);
             top += Metrics.Gap;
         }
-        var close = body.AddTextButton(HomeDialogs.BottomLeft, ZuvoHomeDefinition.LOCALIZATION_KEY_CLOSE, icon: Icon.Close);
+        var close = body.AddCloseButton();
         root.Add(new ZuvoHomeCopyright(view, close));
-        root.Add(new BackKey(close));
 
         // A label for each, so that only those in view are painted.
         void AddParagraph(string text, TextStyle style) =>

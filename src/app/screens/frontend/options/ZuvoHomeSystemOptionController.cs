@@ -116,6 +116,10 @@ public sealed partial class ZuvoHomeSystemOptionController : SystemOptionControl
         // The operator key or the end of a booking has taken the menu away from under the dialogs of one of its pages.
         ZuvoHomeAlert.Instance?.Close();
         ZuvoHomeEnterPassword.Instance?.Close();
+        ZuvoHomeHelp.Instance?.Close();
+
+        // A tool that was open has left the board in a mode in which it does not read a game.
+        Vision?.SendCmd("runVisionMode");
     }
 
     [Template(Address)]

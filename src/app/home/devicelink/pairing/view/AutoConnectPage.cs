@@ -13,7 +13,7 @@ public sealed class AutoConnectPage : WizardPage
         _warning = card.AddIcon(_spinner.Box, Icon.Warning, Palette.Orange).Node;
         State = card.AddLabel(new Box(48, 216, 744, 200), "", Styles.Message with { Marks = false });
         Countdown = card.AddLabel(new Box(48, 432, 744, 80), "", Styles.Number.In(Palette.Gold));
-        Cancel = node.AddTextButton(HomeDialogs.BottomLeft, ZuvoHomeDefinition.LOCALIZATION_KEY_CANCEL, icon: Icon.Close);
+        Cancel = node.AddCloseButton(ZuvoHomeDefinition.LOCALIZATION_KEY_CANCEL);
     }
 
     public Label State { get; }

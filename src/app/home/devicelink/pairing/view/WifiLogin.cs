@@ -12,7 +12,7 @@ public sealed class WifiLogin
         _dialog = parent.AddDialog("pairing.password", contentHeight: Metrics.RowHeight);
         _dialog.Message.Style = Styles.Message with { Marks = false };
         _password = _dialog.Content.AddTextField(_dialog.Content.LocalBox, masked: true, icon: Icon.Lock);
-        Cancel = _dialog.AddButton(ZuvoHomeDefinition.LOCALIZATION_KEY_CANCEL, ZVSoundService.PlayBackButtonSound);
+        Cancel = _dialog.AddButton(ZuvoHomeDefinition.LOCALIZATION_KEY_CANCEL, ZVSoundService.PlayBackButtonSound).OnBackKey();
         Cancel.Clicked += Close;
         _connect = _dialog.AddButton("H00100", icon: Icon.Wifi);
         _password.Submitted += _ => _connect.Click();

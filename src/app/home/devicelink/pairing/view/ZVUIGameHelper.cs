@@ -17,7 +17,7 @@ public sealed class ZVUIGameHelper : Component
         _text = dialog.Content.AddLabel(new Box(640, 0, 732, 440), "", Styles.Message.Left());
         _pageLabel = dialog.Content.AddLabel(new Box(640, 446, 732, 54), "", Styles.Heading.In(Palette.Dim));
         _previous = dialog.AddButton("", ShowPrevious, Icon.Left);
-        CloseButton = dialog.AddButton(ZuvoHomeDefinition.LOCALIZATION_KEY_CLOSE, ZuvoHomeSound.Back);
+        CloseButton = dialog.AddButton(ZuvoHomeDefinition.LOCALIZATION_KEY_CLOSE, ZuvoHomeSound.Back).OnBackKey();
         CloseButton.Clicked += Hide;
         _next = dialog.AddButton("", ShowNext, Icon.Right);
     }

@@ -26,15 +26,14 @@ public sealed class ZuvoHomeBluetoothView : ZuvoHomeView
             Firmware = new FirmwarePage(AddPage()),
         ];
         Help = body.AddIconButton(WizardPage.HelpButton, Icon.Help);
-        Back = body.AddTextButton(HomeDialogs.BottomLeft, ZuvoHomeDefinition.LOCALIZATION_KEY_BACK, icon: Icon.Back);
-        Next = body.AddTextButton(HomeDialogs.BottomLeft with { X = 1456, Width = 400 }, "", icon: Icon.Next);
+        Back = body.AddBackButton();
+        Next = body.AddTextButton(HomeLayout.BottomRight, "", icon: Icon.Next);
         _rail = new StepRail(body, new Box(470, 942, 920, 98));
 
         _hintLoading = body.AddShape(new Box(1236, 836, 340, 72), Surfaces.Panel with { Radius = 36 }).Node.FadesIn();
         _hintLoading.AddSpinner(new Box(20, 14, 44, 44));
         _hintLoading.AddText(new Box(80, 0, 232, 72), "pairing.wait", Styles.Body.Sized(28).Centered());
         Helper = ZVUIGameHelper.AddTo(root);
-        root.Add(new BackKey(Helper.CloseButton, Wifi.Login.Cancel, AutoConnect.Cancel, Back));
 
         Node AddPage()
         {
