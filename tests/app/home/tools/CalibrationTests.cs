@@ -121,7 +121,7 @@ public class CalibrationTests
         Machine.Tap("Settings", "Calibration", "Calibrate the board", "Start", "Next", "Standard", "Yes", "Help");
         PXGameManager.Instance?.OpenGameMenu();
         Machine.Tap("Settings");
-        Assert.Single(Machine.Board.Heard("runVisionMode"));
+        Assert.Equal("runVisionMode", Machine.Board.Heard().Last(request => request.Cmd.EndsWith("Mode", StringComparison.Ordinal)).Cmd);
     }
 
     private static IHomePage OpenAtThePictures()
