@@ -39,7 +39,7 @@ public sealed class ZVEmptyDarts : IGameSystemMono
         if (++_currentDarts >= DartsInATurn)
             ClearBoard();
         if (!IsCloseTargetLed())
-            ZVHardwareManager.Current?.WriteToRelay(false, true, true, true, true, true, true, true);
+            (Lamps.All & ~Lamps.Target).Light();
     }
 
     private void ClearBoard()

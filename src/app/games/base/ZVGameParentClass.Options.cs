@@ -61,9 +61,9 @@ public abstract partial class ZVGameParentClass
     /// <summary>Has the last word on which of the menu's buttons can be used.</summary>
     protected virtual void SetOptionButtonEnabled() { }
 
-    protected virtual void ShowOption() => ButtonLamps.ShowMenu();
+    protected virtual void ShowOption() => Lamps.OptionMenu.Light();
 
-    protected virtual void HideOption() => ButtonLamps.ShowPlay();
+    protected virtual void HideOption() => Lamps.Play.Light();
 
     protected bool CanRevertDart() => (_currentRound, _currentTeam, _currentShot) != (0, 0, 0) && !_undo.IsOverdrawn;
 

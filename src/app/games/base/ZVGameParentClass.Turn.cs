@@ -108,7 +108,7 @@ public abstract partial class ZVGameParentClass
     {
         if (_isButtonClick || _isGameFinish || !_switchingPlayer || Movies.IsPlaying)
             return;
-        ButtonLamps.LightBlue(true);
+        LampSwitch.LightBlue(true);
         _switchPlayerControl.Begin(0.1f, () => Frame.Hint.ShowSwitch(CanLocalControl()));
     }
 
@@ -191,7 +191,7 @@ public abstract partial class ZVGameParentClass
         if (_isGameFinish)
             return;
         PXGameHelperInterface.CleanDartParser();
-        ButtonLamps.LightBlue(false);
+        LampSwitch.LightBlue(false);
         if (NextTurn() is not var (side, round))
         {
             _isGameFinish = true;

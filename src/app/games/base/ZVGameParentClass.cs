@@ -211,7 +211,7 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
         PXGameData.SetData(PXSystemDefine.GAME_DATA_IS_CONNECTING, false);
         new ZVCoinIconActive(false).SendEvent();
         new ZVGlobalMatchGetTeamCountEventArgs("hidePlayerCount").SendEvent();
-        ButtonLamps.ShowPlay();
+        Lamps.Play.Light();
         RegisterGameOptionEvent();
         ListenToPlayers(true);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_F5, ChangeThemePageUp, this);

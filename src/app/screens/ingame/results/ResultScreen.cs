@@ -39,7 +39,7 @@ public abstract class ResultScreen : AssetOwner
 
     public void Show()
     {
-        ZVHardwareManager.Current?.WriteToRelay(true, false, true, true, true, true, true, true);
+        (Lamps.All & ~Lamps.Blue).Light();
         ShowBackground();
         ShowTitle();
         _dateLabel.Text = PXGameTools.GetGameDate().Replace("\n", "   ", StringComparison.Ordinal);

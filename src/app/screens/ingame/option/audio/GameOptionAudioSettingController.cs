@@ -18,7 +18,7 @@ public sealed class GameOptionAudioSettingController(IReadOnlyList<GameOptionAud
     public override void DealBackButton()
     {
         Log.Guard(ZodoRovavGameCore.RequireSystem<ZVAudioManager>().SaveToXml);
-        ButtonLamps.ShowPlay();
+        Lamps.Play.Light();
         base.DealBackButton();
     }
 

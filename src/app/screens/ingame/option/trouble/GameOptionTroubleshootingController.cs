@@ -48,7 +48,7 @@ public sealed class GameOptionTroubleshootingController : GameOptionPage
         }
         else
         {
-            ButtonLamps.ShowPlay();
+            Lamps.Play.Light();
             Close();
         }
     }

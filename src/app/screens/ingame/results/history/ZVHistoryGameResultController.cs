@@ -64,7 +64,7 @@ public sealed class ZVHistoryGameResultController(ZVHistoryGameResultView view) 
         else
             _textures.AddRange(loading.Result);
 
-        ZVHardwareManager.Current?.WriteToRelay(true, true, false, true, true, false, true, false);
+        (Lamps.Target | Lamps.Blue | Lamps.Cancel | Lamps.LeftRight).Light();
         UpdateInfo();
         view.SetLoadingImageShowing(false);
         view.SetGameResultImageShowing(true);
@@ -103,7 +103,7 @@ public sealed class ZVHistoryGameResultController(ZVHistoryGameResultView view) 
     private void DealBackButton()
     {
         ZVSoundService.PlayBackButtonSound();
-        ZVHardwareManager.Current?.WriteToRelay(true, true, true, true, true, true, true, true);
+        Lamps.All.Light();
         ZVEventManager.UnregisterEvent(this);
         _openHistoryHandle.Kill();
         ZVEventManager.SendEvent(new ZVGameMenuBackButtonHintArgs(false));

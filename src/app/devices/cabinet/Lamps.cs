@@ -1,4 +1,4 @@
-namespace Zuvo.Screens;
+namespace Zuvo.Devices;
 
 /// <summary>The cabinet's lamps: the one on the target, and those in the buttons that do something on a screen.</summary>
 [Flags]
@@ -11,12 +11,16 @@ public enum Lamps
     Cancel = 8,
     LeftRight = 16,
     UpDown = 32,
+    Play = Target | Select | Cancel,
+    OptionMenu = Play | UpDown,
     All = Target | Blue | Select | Cancel | LeftRight | UpDown,
 }
 
 /// <summary>Sends a set of <see cref="Lamps"/> to the cabinet.</summary>
 public static class LampSwitch
 {
+    private const int BluePort = 2;
+
     /// <summary>Lights these and puts the others out.</summary>
     public static void Light(this Lamps lamps)
     {
@@ -25,4 +29,7 @@ public static class LampSwitch
             lamps.HasFlag(Lamps.Target), lamps.HasFlag(Lamps.Blue), lamps.HasFlag(Lamps.Select), lamps.HasFlag(Lamps.Cancel),
             sideways, upright, sideways, upright);
     }
+
+    /// <summary>Switches the blue button alone, which is lit while the players change.</summary>
+    public static void LightBlue(bool on) => ZVHardwareManager.Current?.WriteToRelay(BluePort, on);
 }
