@@ -41,10 +41,6 @@ public static class Palette
     /// <summary>The colour of a side, counted from 0.</summary>
     public static SKColor Side(int index) => Sides[Math.Max(index, 0) % Sides.Length];
 
-    /// <summary>The colour with its opacity multiplied.</summary>
-    public static SKColor Faded(this SKColor color, float opacity) =>
-        color.WithAlpha((byte)MathF.Round(color.Alpha * Math.Clamp(opacity, 0, 1)));
-
     /// <summary>The colour moved part of the way towards another.</summary>
     public static SKColor Mixed(this SKColor color, SKColor other, float amount)
     {

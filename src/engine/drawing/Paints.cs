@@ -14,14 +14,14 @@ public static class Paints
 
     public static SKPaint Fill(SKColor color, float alpha = 1)
     {
-        Flat.Color = color.Fade(alpha);
+        Flat.Color = color.Faded(alpha);
         Flat.IsStroke = false;
         return Flat;
     }
 
     public static SKPaint Stroke(SKColor color, float width, float alpha = 1)
     {
-        Flat.Color = color.Fade(alpha);
+        Flat.Color = color.Faded(alpha);
         Flat.IsStroke = true;
         Flat.StrokeWidth = width;
         return Flat;
@@ -30,7 +30,7 @@ public static class Paints
     /// <summary>Multiplies an image by a tint and an opacity.</summary>
     public static SKPaint ForImage(SKColor tint, float alpha)
     {
-        Image.Color = tint.Fade(alpha);
+        Image.Color = tint.Faded(alpha);
         Image.IsAntialias = false;
         tint = tint.WithAlpha(255);
         Image.ColorFilter = tint == SKColors.White ? null : FilterOf(tint);
@@ -38,7 +38,7 @@ public static class Paints
     }
 
     /// <summary>The colour with its alpha multiplied.</summary>
-    public static SKColor Fade(this SKColor color, float alpha) => color.WithAlpha((byte)((color.Alpha * Math.Clamp(alpha, 0, 1)) + 0.5f));
+    public static SKColor Faded(this SKColor color, float alpha) => color.WithAlpha((byte)((color.Alpha * Math.Clamp(alpha, 0, 1)) + 0.5f));
 
     public static SKColor Multiply(this SKColor a, SKColor b) =>
         new((byte)(a.Red * b.Red / 255), (byte)(a.Green * b.Green / 255), (byte)(a.Blue * b.Blue / 255), (byte)(a.Alpha * b.Alpha / 255));

@@ -116,13 +116,7 @@ public static class PairingArt
         canvas.DrawOutline(outline, pen);
     }
 
-    private static void DrawBadge(SKCanvas canvas, Vector2 center, Icon icon, SKColor color)
-    {
-        canvas.Save();
-        canvas.Translate(center.X - 68, center.Y - 68);
-        EmblemArt.Draw(canvas, new SKSize(136, 136), icon, color);
-        canvas.Restore();
-    }
+    private static void DrawBadge(SKCanvas canvas, Vector2 center, Icon icon, SKColor color) => canvas.DrawEmblem(icon, center, 136, color);
 
     private static void DrawCloud(SKCanvas canvas, Vector2 center)
     {

@@ -27,15 +27,7 @@ internal static class BoardSketch
     }
 
     public static void DrawLit(SKCanvas canvas, BoardBed[] beds, SKColor color) =>
-        DrawAround(canvas, Vector2.Zero, 2 * BoardGeometry.Radius, board => BoardArt.DrawLit(canvas, board, beds, color));
-
-    public static void DrawAround(SKCanvas canvas, Vector2 center, float side, Action<SKSize> draw)
-    {
-        canvas.Save();
-        canvas.Translate(center.X - (side / 2), center.Y - (side / 2));
-        draw(new SKSize(side, side));
-        canvas.Restore();
-    }
+        canvas.Place(Vector2.Zero, 2 * BoardGeometry.Radius, board => BoardArt.DrawLit(canvas, board, beds, color));
 
     public static void DrawPlacedDart(SKCanvas canvas, Vector2 place)
     {
@@ -44,7 +36,7 @@ internal static class BoardSketch
     }
 
     public static void DrawBadge(SKCanvas canvas, Icon icon, SKColor color) =>
-        DrawAround(canvas, new Vector2(195), 130, size => EmblemArt.Draw(canvas, size, icon, color));
+        canvas.DrawEmblem(icon, new Vector2(195), 130, color);
 
     public static void DrawSpot(SKCanvas canvas, Vector2 place, SKColor color, float radius)
     {
@@ -59,7 +51,7 @@ internal static class BoardSketch
         canvas.SaveFitted(size, Span, Span);
         using var shadow = Brush.Soft(SKColors.Black.Faded(0.6f), 10);
         canvas.DrawCircle(7, 14, BoardGeometry.Radius, shadow);
-        DrawAround(canvas, Vector2.Zero, 2 * BoardGeometry.Radius, board => BoardArt.Draw(canvas, board));
+        canvas.Place(Vector2.Zero, 2 * BoardGeometry.Radius, board => BoardArt.Draw(canvas, board));
         draw(canvas);
         canvas.Restore();
     }

@@ -49,7 +49,7 @@ internal static class HelpEntries
             canvas.RotateDegrees(120);
         }
         for (int i = 0; i < 3; i++)
-            DrawAround(canvas, BoardGeometry.PointAt(120 * i, 238), 80, size => EmblemArt.Draw(canvas, size, Icon.Camera, Palette.Blue));
+            canvas.DrawEmblem(Icon.Camera, BoardGeometry.PointAt(120 * i, 238), 80, Palette.Blue);
     }
 
     private static void DrawAllPlaces(SKCanvas canvas)

@@ -36,23 +36,14 @@ internal static class Explanation
     public static void DrawBoard(this SKCanvas canvas, params (SKColor Color, Func<BoardBed, bool> Beds)[] lights)
     {
         const float Radius = BoardGeometry.Radius;
-        var size = new SKSize(2 * Radius, 2 * Radius);
         using var shadow = Brush.Soft(SKColors.Black.Faded(0.6f), 10);
         canvas.DrawCircle(6, 12, Radius, shadow);
-        canvas.Save();
-        canvas.Translate(-Radius, -Radius);
-        BoardArt.Draw(canvas, size);
-        foreach (var (color, beds) in lights)
-            BoardArt.DrawLit(canvas, size, BoardGeometry.Beds.Where(beds), color);
-        canvas.Restore();
-    }
-
-    public static void DrawIcon(this SKCanvas canvas, Icon icon, Vector2 center, float side, SKColor color)
-    {
-        canvas.Save();
-        canvas.Translate(center.X - (side / 2), center.Y - (side / 2));
-        icon.Draw(canvas, new SKSize(side, side), color);
-        canvas.Restore();
+        canvas.Place(Vector2.Zero, 2 * Radius, size =>
+        {
+            BoardArt.Draw(canvas, size);
+            foreach (var (color, beds) in lights)
+                BoardArt.DrawLit(canvas, size, BoardGeometry.Beds.Where(beds), color);
+        });
     }
 
     /// <summary>A shaded disc that carries an icon or a number.</summary>
@@ -66,30 +57,5 @@ internal static class Explanation
             canvas.DrawIcon(icon, center, radius * 1.2f, Palette.Night);
         else
             canvas.DrawHeadline(text, center, radius * (text.Length > 2 ? 1.1f : 1.4f), Palette.Night);
-    }
-
-    public static void FillPath(this SKCanvas canvas, string outline, SKPaint paint)
-    {
-        using (paint)
-            canvas.DrawOutline(outline, paint);
-    }
-
-    public static void StrokePath(this SKCanvas canvas, string outline, SKColor color, float width, bool dashed = false)
-    {
-        using var dashes = dashed ? SKPathEffect.CreateDash([2 * width, 2.5f * width], 0) : null;
-        using var pen = Brush.Stroke(color, width);
-        pen.PathEffect = dashes;
-        canvas.DrawOutline(outline, pen);
-    }
-
-    /// <summary>Draws something moved, scaled and turned.</summary>
-    public static void DrawAt(this SKCanvas canvas, Vector2 place, float scale, Action<SKCanvas> draw, float degrees = 0)
-    {
-        canvas.Save();
-        canvas.Translate(place.X, place.Y);
-        canvas.RotateDegrees(degrees);
-        canvas.Scale(scale);
-        draw(canvas);
-        canvas.Restore();
     }
 }

@@ -16,17 +16,8 @@ internal static class Inks
         canvas.DrawPath(path, paint);
     }
 
-    public static void DrawLines(this SKCanvas canvas, string outline, SKColor color, float width)
-    {
-        using var pen = Brush.Stroke(color, width);
-        canvas.DrawOutline(outline, pen);
-    }
-
-    public static void DrawHalo(this SKCanvas canvas, string outline, SKColor color, float sigma)
-    {
-        using var glow = Brush.Soft(color, sigma);
-        canvas.DrawOutline(outline, glow);
-    }
+    public static void DrawHalo(this SKCanvas canvas, string outline, SKColor color, float sigma) =>
+        canvas.FillPath(outline, Brush.Soft(color, sigma));
 
     public static void DrawDisc(this SKCanvas canvas, Vector2 center, float radius, params SKColor[] colors)
     {

@@ -67,14 +67,14 @@ internal sealed class BlackHatMovie : AwardMovie
     private static void PaintHat(SKCanvas canvas)
     {
         SKColor[] felt = [new(0xFF030305), new(0xFF30323F), new(0xFF101118), new(0xFF020203)];
-        canvas.DrawLines(Crown, Palette.GoldTop, 6);
-        canvas.DrawLines(Brim, Palette.GoldTop, 6);
+        canvas.StrokePath(Crown, Palette.GoldTop, 6);
+        canvas.StrokePath(Brim, Palette.GoldTop, 6);
         canvas.DrawShaded("M-420-10Q0 0 420-10L206 110H-206Z", [SKColors.Black, felt[2]]);
         canvas.DrawShaded("M-206 60H206V120H-206Z" + Crown, felt, across: true);
         canvas.DrawShaded("M-70-160Q0-120 70-160Q30-50 0-40Q-30-50-70-160Z", [SKColors.Black.Faded(0.8f), SKColors.Empty]);
         canvas.DrawShaded("M-200-4Q0 44 200-4L206 62Q0 116-206 62Z", [new(0xFF4A060C), Palette.BoardRed, new(0xFF4A060C)], across: true);
         canvas.DrawShaded(Brim, felt, across: true);
-        canvas.DrawLines("M-388 46C-330 124-180 166 0 166S330 124 388 46", Palette.GoldBottom.Faded(0.5f), 3);
+        canvas.StrokePath("M-388 46C-330 124-180 166 0 166S330 124 388 46", Palette.GoldBottom.Faded(0.5f), 3);
         for (int i = -1; i <= 1; i++)
         {
             var stud = new Vector2(i * 84, i == 0 ? 52 : 47);

@@ -34,7 +34,7 @@ internal sealed class HatTrickMovie : AwardMovie
                 string drape = FormattableString.Invariant($"M{top - 110} 0H{top}Q{top} 480 {waist} 700q50 160 60 380H-20V700Z");
                 canvas.DrawShaded(drape, fold, across: true);
             }
-            canvas.DrawLines("M-10 730Q100 740 176 696", Palette.Gold, 16);
+            canvas.StrokePath("M-10 730Q100 740 176 696", Palette.Gold, 16);
             canvas.Scale(-1, 1, Middle.X, 0);
         }
     }
@@ -72,7 +72,7 @@ internal sealed class HatTrickMovie : AwardMovie
         canvas.DrawShaded(
             "M-166-60H166L169 22Q0 76-169 22Z", [new(0xFF7A1016), Palette.Red, Palette.BoardRed, new(0xFF5A0A10)], across: true);
         canvas.DrawShaded(Brim, silk, across: true);
-        canvas.DrawLines(Brim, Palette.Dim, 4);
+        canvas.StrokePath(Brim, Palette.Dim, 4);
         canvas.DrawShaded("M-156-100a156 36 0 1 0 312 0a156 36 0 1 0-312 0", [Palette.GoldBottom, Palette.GoldTop, SKColors.White]);
     }
 }

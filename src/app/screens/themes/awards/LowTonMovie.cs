@@ -69,12 +69,12 @@ internal sealed class LowTonMovie : AwardMovie
     {
         const string Ring = "M-80-196a80 80 0 1 0 160 0a80 80 0 1 0-160 0";
         canvas.DrawHalo(Body, Light, 16);
-        canvas.DrawLines(Ring, new SKColor(0xFF27324F), 44);
-        canvas.DrawLines(Ring, Palette.Dim, 26);
-        canvas.DrawLines("M-72-226A78 78 0 0 1 10-274", Palette.Text, 9);
+        canvas.StrokePath(Ring, new SKColor(0xFF27324F), 44);
+        canvas.StrokePath(Ring, Palette.Dim, 26);
+        canvas.StrokePath("M-72-226A78 78 0 0 1 10-274", Palette.Text, 9);
         canvas.DrawShaded(Body, [new(0xFF1B2440), new(0xFF8394C0), new(0xFF46557F), new(0xFF2A3558), new(0xFF10172B)], across: true);
-        canvas.DrawLines(Body, Palette.Ice, 5);
-        canvas.DrawLines("M-212-78H212M-278 216H278", Palette.Night.Faded(0.5f), 5);
+        canvas.StrokePath(Body, Palette.Ice, 5);
+        canvas.StrokePath("M-212-78H212M-278 216H278", Palette.Night.Faded(0.5f), 5);
         for (int i = -3; i <= 3; i++)
         {
             canvas.DrawDisc(new Vector2(i * 60, -104), 9, Palette.Text, Palette.Edge);

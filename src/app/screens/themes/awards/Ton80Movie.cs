@@ -58,9 +58,9 @@ internal sealed class Ton80Movie : AwardMovie
     private static void PaintCrown(SKCanvas canvas)
     {
         canvas.DrawHalo(Crown, Palette.Gold, 12);
-        canvas.DrawLines(Crown, new SKColor(0xFF5A3204), 12);
+        canvas.StrokePath(Crown, new SKColor(0xFF5A3204), 12);
         canvas.DrawShaded(Crown, Inks.Gold);
-        canvas.DrawLines("M-126 40Q0 60 126 40", new SKColor(0xFF8A4A06), 4);
+        canvas.StrokePath("M-126 40Q0 60 126 40", new SKColor(0xFF8A4A06), 4);
         for (int i = -1; i <= 1; i++)
         {
             canvas.DrawDisc(new Vector2(i * 152, i == 0 ? -80 : -52), 16, Inks.Gold);

@@ -70,7 +70,7 @@ internal sealed class WhiteHorseMovie : AwardMovie
             "M28 62C-40 30-60-30-36-84C-90-10-90 150 40 340H130C90 230 20 150 28 62Z", [shade.Faded(0.6f), shade.Faded(0.2f)]);
         canvas.DrawShaded("M-170 340C-190 200-170 60-110-50C-140 80-130 220-90 340Z", [shade.Faded(0.1f), shade.Faded(0.4f)]);
         canvas.DrawShaded("M-18-290Q10-262 16-222L-12-216Z", [shade, Palette.Ice]);
-        canvas.DrawLines("M70 84Q136 50 116-20M216 126L186 104M150-60L226 50M84-132Q116-146 142-112", shade.Faded(0.8f), 6);
+        canvas.StrokePath("M70 84Q136 50 116-20M216 126L186 104M150-60L226 50M84-132Q116-146 142-112", shade.Faded(0.8f), 6);
         canvas.DrawShaded("M92-112Q120-126 140-90Q106-84 92-112ZM256 62Q284 66 286 100Q258 98 256 62Z", [Palette.Night, Palette.Ground]);
         canvas.DrawDisc(new Vector2(120, -107), 5, SKColors.White);
         canvas.DrawShaded(

@@ -74,7 +74,7 @@ internal static class ThemePanels
         {
             float y = box.Top + (i * 9), sway = 14 * (Effects.Chance(i, 1) - 0.5f);
             string grain = FormattableString.Invariant($"M{box.Left} {y}q{box.Width / 4} {sway} {box.Width / 2} 0t{box.Width / 2} 0");
-            canvas.DrawLines(grain, Bark.Faded(0.15f + (0.35f * Effects.Chance(i, 2))), 1 + (1.5f * Effects.Chance(i, 3)));
+            canvas.StrokePath(grain, Bark.Faded(0.15f + (0.35f * Effects.Chance(i, 2))), 1 + (1.5f * Effects.Chance(i, 3)));
         }
         for (int corner = 0; corner < 4; corner++)
         {
@@ -133,7 +133,7 @@ internal static class ThemePanels
         (halo.Style, halo.StrokeWidth, halo.StrokeCap) = (SKPaintStyle.Stroke, 12, SKStrokeCap.Round);
         (pen.Style, pen.StrokeWidth, pen.StrokeCap) = (SKPaintStyle.Stroke, 7.5f, SKStrokeCap.Round);
         canvas.DrawOutline(outline, halo);
-        canvas.DrawLines(outline, Palette.Night.Faded(0.8f), 11);
+        canvas.StrokePath(outline, Palette.Night.Faded(0.8f), 11);
         canvas.DrawOutline(outline, pen);
         canvas.Restore();
     }

@@ -60,11 +60,11 @@ internal static class GameArt
         {
             var color = way < 0 ? Palette.Blue : Palette.Green;
             canvas.DrawSlab(Box.Around(new Vector2(way * 195, 185), 250, 250), color);
-            canvas.Place(way * 195, 135, 104, size => Art.DrawAvatar(canvas, size, color));
+            canvas.Place(new(way * 195, 135), 104, size => Art.DrawAvatar(canvas, size, color));
             canvas.DrawFigure("+60", way * 195, 245, 100, Palette.Text);
         }
         canvas.DrawBoard(0, -120, 380, dim: 0.5f);
-        canvas.DrawEmblem(0, -120, 200, Icon.Cricket, Palette.Red);
+        canvas.DrawEmblem(Icon.Cricket, new(0, -120), 200, Palette.Red);
         Art.DrawDart(canvas, new Vector2(-250, 85), -98, 1.4f, Palette.Red);
         Art.DrawDart(canvas, new Vector2(250, 85), -82, 1.4f, Palette.Red);
     }
@@ -113,11 +113,11 @@ internal static class GameArt
     {
         DrawStartScore(canvas, 301, Palette.Gold);
         foreach (int way in (int[])[-1, 1])
-            canvas.DrawEmblem(way * 85, 185, 150, Icon.Star, Palette.Gold);
+            canvas.DrawEmblem(Icon.Star, new(way * 85, 185), 150, Palette.Gold);
     }
 
     private static void Light(SKCanvas canvas, SKColor color, Func<BoardBed, bool> lit) =>
-        canvas.Place(0, 0, Board, size => BoardArt.DrawLit(canvas, size, BoardGeometry.Beds.Where(lit), color));
+        canvas.Place(new(0, 0), Board, size => BoardArt.DrawLit(canvas, size, BoardGeometry.Beds.Where(lit), color));
 
     /// <summary>The marks of two sides, one digit a row, on a sheet that leans against a board.</summary>
     private static void DrawScoreSheet(SKCanvas canvas, string[] targets, string left, string right, SKColor color)

@@ -24,8 +24,8 @@ internal static class HallArt
         DrawStep(-205, 190, "2", Palette.Ice);
         DrawStep(205, 140, "3", Palette.Orange);
         DrawStep(0, 270, "1", Palette.GoldBottom);
-        canvas.Place(-205, 35, 130, size => Art.DrawAvatar(canvas, size, Palette.Blue));
-        canvas.Place(205, 85, 130, size => Art.DrawAvatar(canvas, size, Palette.Green));
+        canvas.Place(new(-205, 35), 130, size => Art.DrawAvatar(canvas, size, Palette.Blue));
+        canvas.Place(new(205, 85), 130, size => Art.DrawAvatar(canvas, size, Palette.Green));
 
         using var gold = Brush.Vertical(-290, 30, Palette.GoldTop, Palette.GoldBottom, Palette.GoldBottom.Mixed(Palette.Night, 0.3f));
         using var handles = Brush.Stroke(Palette.GoldBottom, 16);
@@ -33,7 +33,7 @@ internal static class HallArt
         canvas.DrawOutline("M-95-250h-58c0 70 30 105 80 115M95-250h58c0 70-30 105-80 115", handles);
         canvas.DrawOutline("M-108-290H108C108-170 80-100 20-80V-30L70 0V35H-70V0L-20-30V-80C-80-100-108-170-108-290Z", gold);
         canvas.DrawOutline("M-80-262C-78-210-70-170-50-138", shine);
-        canvas.Place(6, -205, 90, size => Icon.Star.Draw(canvas, size, Palette.GoldBottom.Mixed(Palette.Night, 0.35f)));
+        canvas.Place(new(6, -205), 90, size => Icon.Star.Draw(canvas, size, Palette.GoldBottom.Mixed(Palette.Night, 0.35f)));
 
         void DrawStep(float x, float height, string place, SKColor color)
         {
@@ -61,7 +61,7 @@ internal static class HallArt
                     canvas.DrawRoundRect(cell.ToRect(), 14, 14, dark);
             }
         });
-        canvas.DrawEmblem(235, 210, 200, Icon.Trophy, Palette.Gold);
+        canvas.DrawEmblem(Icon.Trophy, new(235, 210), 200, Palette.Gold);
     }
 
     /// <summary>A pile of pictures of past results.</summary>
@@ -70,7 +70,7 @@ internal static class HallArt
         DrawSnapshot(-60, -130, -11, Palette.Green, "385");
         DrawSnapshot(50, -40, 8, Palette.Blue, "140");
         DrawSnapshot(-40, 90, -4, Palette.Red, "180");
-        canvas.DrawEmblem(215, 205, 200, Icon.Clock, Palette.Cyan);
+        canvas.DrawEmblem(Icon.Clock, new(215, 205), 200, Palette.Cyan);
 
         void DrawSnapshot(float x, float y, float degrees, SKColor color, string score) => canvas.Turn(x, y, degrees, () =>
         {
@@ -87,8 +87,8 @@ internal static class HallArt
     {
         canvas.DrawBoard(0, -50, 520);
         Art.DrawDart(canvas, new Vector2(0, -50), -40, 1.6f, Palette.Gold);
-        canvas.DrawEmblem(-225, 160, 200, Icon.ZeroOne, Palette.Red);
-        canvas.DrawEmblem(225, 160, 200, Icon.CountUp, Palette.Orange);
-        canvas.DrawEmblem(0, 215, 200, Icon.Cricket, Palette.Green);
+        canvas.DrawEmblem(Icon.ZeroOne, new(-225, 160), 200, Palette.Red);
+        canvas.DrawEmblem(Icon.CountUp, new(225, 160), 200, Palette.Orange);
+        canvas.DrawEmblem(Icon.Cricket, new(0, 215), 200, Palette.Green);
     }
 }

@@ -3,20 +3,9 @@ namespace Zuvo.Screens;
 /// <summary>The things that the preview pictures are put together from.</summary>
 internal static class Props
 {
-    /// <summary>Draws in a square round a point, turned clockwise, with the origin at the square's top left.</summary>
-    public static void Place(this SKCanvas canvas, float x, float y, float side, Action<SKSize> draw, float degrees = 0)
-    {
-        canvas.Save();
-        canvas.Translate(x, y);
-        canvas.RotateDegrees(degrees);
-        canvas.Translate(-side / 2, -side / 2);
-        draw(new SKSize(side, side));
-        canvas.Restore();
-    }
-
     /// <summary>Draws with the origin at a point, turned clockwise.</summary>
     public static void Turn(this SKCanvas canvas, float x, float y, float degrees, Action draw) =>
-        canvas.Place(x, y, 0, _ => draw(), degrees);
+        canvas.DrawAt(new(x, y), 1, _ => draw(), degrees);
 
     /// <summary>A board with its shadow; the dimmer it is, the more its lit beds stand out.</summary>
     public static void DrawBoard(this SKCanvas canvas, float x, float y, float side, float dim = 0)
@@ -24,7 +13,7 @@ internal static class Props
         using var shadow = Brush.Soft(SKColors.Black.Faded(0.55f), side / 50);
         using var veil = Brush.Fill(Palette.Night.Faded(dim));
         canvas.DrawCircle(x + (side / 80), y + (side / 40), side / 2, shadow);
-        canvas.Place(x, y, side, size => BoardArt.Draw(canvas, size, numbers: side > 400));
+        canvas.Place(new(x, y), side, size => BoardArt.Draw(canvas, size, numbers: side > 400));
         canvas.DrawCircle(x, y, side / 2 * BoardGeometry.ScoringRadius / BoardGeometry.Radius, veil);
     }
 
@@ -59,8 +48,5 @@ internal static class Props
     }
 
     public static void DrawMark(this SKCanvas canvas, float x, float y, float side, int hits, SKColor color) =>
-        canvas.Place(x, y, side, size => Art.DrawCricketMark(canvas, size, hits, color));
-
-    public static void DrawEmblem(this SKCanvas canvas, float x, float y, float side, Icon icon, SKColor color) =>
-        canvas.Place(x, y, side, size => EmblemArt.Draw(canvas, size, icon, color));
+        canvas.Place(new(x, y), side, size => Art.DrawCricketMark(canvas, size, hits, color));
 }

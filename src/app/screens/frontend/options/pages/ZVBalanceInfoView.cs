@@ -104,7 +104,7 @@ public sealed class ZVBalanceInfoView
         canvas.Restore();
         canvas.DrawRoundRect(48, 48, 100, 76, 14, 14, chip);
         canvas.DrawOutline("M48 74h34v24H48M148 74h-34v24h34M82 48v76M114 48v76", contacts);
-        canvas.Place(200, 86, 56, icon => Icon.Wifi.Draw(canvas, icon, Palette.Text), degrees: 90);
-        canvas.Place(600, 86, 190, logo => Art.DrawLogo(canvas, logo));
+        canvas.Place(new(200, 86), 56, icon => Icon.Wifi.Draw(canvas, icon, Palette.Text), degrees: 90);
+        canvas.Place(new(600, 86), 190, logo => Art.DrawLogo(canvas, logo));
     }
 }
