@@ -42,6 +42,26 @@ public static class Background
         }
     });
 
+    /// <summary>
+    /// Starts work whose token is cancelled after so many seconds of game time, whether or not anybody still waits for it.
+    /// Main thread only.
+    /// </summary>
+    public static Task<T> RunWithin<T>(double seconds, Func<CancellationToken, Task<T>> work)
+    {
+        var cancel = CancellationTokenSource.CreateLinkedTokenSource(Stopping);
+        var token = cancel.Token;
+        var running = Run(() => work(token));
+        Tasks.Run(Watch(Time.Now + seconds));
+        return running;
+
+        IEnumerator<Wait> Watch(double deadline)
+        {
+            yield return Wait.Until(() => running.IsCompleted || Time.Now >= deadline);
+            cancel.Cancel();
+            cancel.Dispose();
+        }
+    }
+
     internal static void Stop() => Quit.Cancel();
 
     private static T Count<T>(T task) where T : Task

@@ -16,15 +16,10 @@ internal static class PlayerPhotos
     {
         var key = PXSystemDefine.GAME_DATA_PLAYER_IMAGE + playerId;
         var photo = PXGameData.GetData<Texture>(key);
-        if (photo is null && !PXGameTools.IsPlayerUsedGuestLogin(playerId) && WebAddress(photoUrl) is { } address)
+        if (photo is null && !PXGameTools.IsPlayerUsedGuestLogin(playerId) && HttpTransfer.WebAddress(photoUrl) is { } address)
         {
-            // The time-out is a task of its own, so that it still ends the download when the screen kills this one.
-            var cancel = CancellationTokenSource.CreateLinkedTokenSource(Background.Stopping);
-            var timeout = Tasks.After(TimeoutSeconds, cancel.Cancel);
-            var download = Background.Run(() => Download(address, cancel.Token));
+            var download = Background.RunWithin(TimeoutSeconds, cancel => Download(address, cancel));
             yield return Wait.For(download);
-            timeout.Kill();
-            cancel.Dispose();
             if ((photo = download.Result) is not null)
                 PXGameData.SetData(key, photo);
         }
@@ -41,9 +36,6 @@ internal static class PlayerPhotos
         canvas.Scale(1.14f, 1.14f, whole.MidX, whole.MidY);
         Art.DrawAvatar(canvas, size, Palette.Dim);
     });
-
-    private static Uri? WebAddress(string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https" ? address : null;
 
     private static async Task<Texture?> Download(Uri address, CancellationToken cancel)
     {

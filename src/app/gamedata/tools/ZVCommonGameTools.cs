@@ -16,8 +16,7 @@ public static partial class ZVCommonGameTools
     public static void GetMachineModel(Action<MachineModel?> callback) => new MachineEventArgs(callback).SendEvent();
 
     /// <summary>Cuts a name to what the screens have room for, never through the middle of a character.</summary>
-    public static string SetupMaxLength(string name) =>
-        name.Length <= MaxNameLength ? name : name[..(char.IsHighSurrogate(name[MaxNameLength - 1]) ? MaxNameLength - 1 : MaxNameLength)];
+    public static string SetupMaxLength(string name) => name.Cut(MaxNameLength);
 
     /// <summary>Whether the game limits how far one side may lead on points.</summary>
     public static bool IsSupportOverKill(int gameType, int totalTeams) => totalTeams == 2

@@ -25,8 +25,7 @@ public sealed class Roster(JObject[] records, int sides, int playersPerSide, int
     public JObject? this[int player] => records.ElementAtOrDefault(player);
 
     /// <summary>A name cut to what a game screen shows, never through the middle of a character.</summary>
-    public static string Shorten(string name) =>
-        name.Length <= MaxNameLength ? name : name[..(char.IsHighSurrogate(name[MaxNameLength - 1]) ? MaxNameLength - 1 : MaxNameLength)];
+    public static string Shorten(string name) => name.Cut(MaxNameLength);
 
     public IEnumerable<int> Of(int side) => All.Where(player => SideOf(player) == side);
 

@@ -19,14 +19,14 @@ public static class S3Tool
     public static void PostUserPhoto(string fileName, Texture picture, Action? done, Action? failed = null)
     {
         byte[] jpeg = picture.Encode(SKEncodedImageFormat.Jpeg);
-        var cancel = CancellationTokenSource.CreateLinkedTokenSource(Background.Stopping);
-        var timeout = Tasks.After(TimeoutSeconds, cancel.Cancel);
-        Background.Run(() => TryPut(KeyOf(fileName), jpeg, cancel.Token), stored =>
+        var upload = Background.RunWithin(TimeoutSeconds, cancel => TryPut(KeyOf(fileName), jpeg, cancel));
+        Tasks.Run(Report());
+
+        IEnumerator<Wait> Report()
         {
-            timeout.Kill();
-            cancel.Dispose();
-            (stored ? done : failed)?.Invoke();
-        });
+            yield return Wait.For(upload);
+            (upload.Result ? done : failed)?.Invoke();
+        }
     }
 
     private static string KeyOf(string fileName) => $"{ZUVOHOME_PLAYER_PHOTO_S3_FOLDER}{fileName}.jpg";

@@ -22,7 +22,7 @@ public sealed record RankingRow(string Rank, string PlayerName, string Score, st
 
     private static RankingRow Read(JToken line, int rank, ZVGameType game) => new(
         $"{rank}",
-        Shortened(line.GetText("playerName")),
+        line.GetText("playerName").Cut(LongestName),
         game switch
         {
             ZVGameType.GAME301 or ZVGameType.GAME501 => line.GetDouble("score").ToString("##.00", CultureInfo.InvariantCulture),
@@ -33,7 +33,4 @@ public sealed record RankingRow(string Rank, string PlayerName, string Score, st
         line.GetText("flight"),
         line.GetText("startDate"),
         line.GetText("storeName"));
-
-    private static string Shortened(string name) =>
-        name.Length <= LongestName ? name : name[..(char.IsHighSurrogate(name[LongestName - 1]) ? LongestName - 1 : LongestName)];
 }
