@@ -22,9 +22,6 @@ public static class Ease
         return 1 + (left * left * (((Overshoot + 1) * left) + Overshoot));
     }
 
-    /// <summary>Swings round the end like a spring.</summary>
-    public static float OutElastic(float t) => t >= 1 ? 1 : 1 - (MathF.Pow(2, -10 * t) * MathF.Cos(t * MathF.Tau * 3.3f));
-
     /// <summary>Holds the start until the very end.</summary>
     public static float Hold(float t) => t >= 1 ? 1 : 0;
 }

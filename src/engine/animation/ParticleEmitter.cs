@@ -47,8 +47,6 @@ public sealed class ParticleEmitter : Widget
     /// <summary>The share of its speed that a particle loses in a second, roughly.</summary>
     public float Drag { get; set; } = 1;
 
-    public bool IsPlaying => Rate > 0 || _particles.Count > 0;
-
     protected internal override bool IsStill => true;
 
     protected internal override Box? Bounds => _bounds;

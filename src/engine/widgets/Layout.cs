@@ -48,9 +48,6 @@ public abstract class Layout : Component
         OnReposition?.Invoke();
     }
 
-    /// <summary>Lays out at the end of the frame, once however often it is asked.</summary>
-    public void RepositionLater() => _due = true;
-
     /// <summary>The room that a child needs.</summary>
     protected abstract Vector2 CellOf(Node child);
 

@@ -56,13 +56,6 @@ public sealed class Picture : CachedWidget
 
     protected override Box PaintBounds => Texture is { Width: > 0, Height: > 0 } && FillAmount > 0 && !Uv.IsEmpty ? Node.LocalBox : default;
 
-    /// <summary>Gives the node the texture's own size, about the same middle.</summary>
-    public void SizeToTexture()
-    {
-        if (Texture is not null)
-            Node.Box = Box.Around(Node.Center, Texture.Width * Uv.Width, Texture.Height * Uv.Height);
-    }
-
     protected internal override void Prepare() => Change(ref _liveRevision, (Texture as LiveTexture)?.Revision ?? 0);
 
     protected internal override void Draw(SKCanvas canvas, float alpha)

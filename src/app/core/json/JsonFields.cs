@@ -63,8 +63,6 @@ public static class JsonFields
 
     public static float GetFloat(this JToken? json, string key, float fallback = 0) => json.Field(key).AsFloat(fallback);
 
-    public static long GetLong(this JToken? json, string key, long fallback = 0) => json.Field(key).AsLong(fallback);
-
     public static int GetInt(this JToken? json, string key, int fallback = 0) => json.Field(key).AsInt(fallback);
 
     public static bool GetBool(this JToken? json, string key, bool fallback = false) => json.Field(key).AsBool(fallback);

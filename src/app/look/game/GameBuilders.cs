@@ -50,32 +50,4 @@ public static class GameBuilders
             AtBoard = false,
         });
     }
-
-    /// <summary>Adds the card of rounds, its rows named "R1" onwards; 384 by 630 is its natural size.</summary>
-    public static RoundTable AddRoundTable(this Node parent, Box box, string caption, int rows = 6, int cells = 3)
-    {
-        var card = parent.AddCard(box);
-        float pitch = (box.Height - 114) / rows;
-        var first = new Box(16, 94, box.Width - 32, pitch - 10);
-        var band = card.AddShape(first, Surfaces.Band(Palette.Red));
-        band.Node.Active = false;
-        return card.Add(new RoundTable(band, [.. Enumerable.Range(0, rows).Select(AddRow)])
-        {
-            Caption = card.AddText(new Box(32, 27, (box.Width / 2) - 32, 40), caption, Styles.Caption),
-            Counter = card.AddText(new Box(box.Width / 2, 14, (box.Width / 2) - 32, 56), "", Styles.Heading.Sized(56).Right()),
-        });
-
-        RoundTable.Row AddRow(int index)
-        {
-            var row = card.AddChild("Round", first.Offset(0, index * pitch));
-            var name = row.AddText(new Box(20, 0, 60, first.Height), $"R{index + 1}", Styles.Heading.Sized(40).In(Palette.Dim));
-            var darts = new Box(82, 0, first.Width - 88, first.Height);
-            return new(row, name, [.. Enumerable.Range(0, cells).Select(cell => AddCell(row, darts.Column(cell, cells, gap: 0)))]);
-        }
-
-        static RoundTable.Cell AddCell(Node row, Box cell) => new(
-            row.AddText(cell.Inset(4, 0), "", Styles.Number.Sized(44)),
-            row.AddCricketMark(cell.Middle(50, 50)),
-            row.AddShape(cell.Middle(6, 6), Surfaces.Solid(Palette.Edge)).Node);
-    }
 }

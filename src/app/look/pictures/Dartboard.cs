@@ -54,18 +54,6 @@ public sealed class Dartboard : Component
         return area.Named($"{bed.Ring} {bed.Number}");
     }
 
-    /// <summary>Makes the whole board tappable; the handler gets the bed and the exact position.</summary>
-    public HitArea AddTapArea(Action<BoardBed, Vector2> tapped)
-    {
-        var area = Node.AddHitArea(Node.LocalBox, point => ToMillimetres(point).Length() <= BoardGeometry.Radius);
-        area.Clicked = () =>
-        {
-            var millimetres = ToMillimetres(Node.ToLocal(Input.PointerPosition));
-            tapped(BoardGeometry.BedAt(millimetres), millimetres);
-        };
-        return area;
-    }
-
     // Just above the board's own picture, so that darts and points stay on top.
     private Painting AddLight(SKColor color, BoardBed[] beds)
     {

@@ -12,8 +12,6 @@ public static class AppSettings
 
     public static string ContentCatalogue => Get("content.catalogue");
 
-    public static bool StoreCheck => IsOn("store.check");
-
     public static string MessagePassPhrase => Get("secret.messagePassPhrase");
 
     /// <summary>The value of a setting. A name that the built-in file lacks is a programming error.</summary>

@@ -17,8 +17,6 @@ public sealed class PlayerRow : AssetOwner
     /// <summary>The panels' template. Null for a game that shows its players in a way of its own.</summary>
     public string? Template { get; set; } = ZVBundleRootDefine.playerInfo_AssetName;
 
-    public IReadOnlyList<PXPlayerInfo> BySide => _bySide;
-
     public PXPlayerInfo this[int side] => _bySide[side];
 
     public void Create(GameSetup setup)

@@ -21,8 +21,7 @@ public static class GeneralButtons
     /// <summary>The template of the screen behind a button. Its root carries an <see cref="IGameMenu"/>.</summary>
     public static string ScreenOf(GamePreviewImage kind) => $"{ZVBundleRootDefine.Root}GameMenuPrefab/{kind}MainMenu.prefab";
 
-    /// <summary>Null when the catalogue has no screen for it.</summary>
-    public static MenuEntry? EntryOf(GamePreviewImage kind) => Catalog.Contains(ScreenOf(kind)) ? Entries.GetValueOrDefault(kind) : null;
+    public static MenuEntry? EntryOf(GamePreviewImage kind) => Entries.GetValueOrDefault(kind);
 
     [Asset(TableAddress)]
     private static GeneralButtonListTable MakeTable() => new(

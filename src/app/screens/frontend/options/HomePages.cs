@@ -1,6 +1,6 @@
 namespace Zuvo.Screens;
 
-/// <summary>The templates behind the home option lists. An entry is offered only while its template is in the catalogue.</summary>
+/// <summary>The templates behind the home option lists.</summary>
 public static class HomePages
 {
     // These carry an IHomePage on their root, and the camera tool an ICameraToolPage.

@@ -17,11 +17,11 @@ public sealed partial class ZuvoHomeSystemOptionController
 
     private ListItem[] CalibrationList =>
     [
-        new("A00788", ConfirmCalibration, HomePages.Calibration),
-        new("H00062", SelectCameraTool, HomePages.CameraTool),
-        new("H00071", RunAccuracyTest, HomePages.AccuracyTest),
+        new("A00788", ConfirmCalibration),
+        new("H00062", SelectCameraTool),
+        new("H00071", RunAccuracyTest),
         new("H00150", RunWebRTCTest, HomePages.WebRTCTest),
-        new("H00160", () => RunCameraTool(PhysicalTool), HomePages.CameraTool),
+        new("H00160", () => RunCameraTool(PhysicalTool)),
     ];
 
     public void OpenCalibration()

@@ -31,11 +31,11 @@ public sealed partial class ZuvoHomeSystemOptionController : SystemOptionControl
         OpenList(
             "H00057",
             BackToSystemOption,
-            new("H00058", ShowAccountSetting, HomePages.Account),
+            new("H00058", ShowAccountSetting),
             new("A00173", ShowAudioSettingMenu),
             new("H00275", ShowThemeSettingWebView),
-            new("H00222", ShowFirmwareSettingPanel, HomePages.Firmware),
-            new("H00371", ShowZuvoHomeBugReport, HomePages.BugReport));
+            new("H00222", ShowFirmwareSettingPanel),
+            new("H00371", ShowZuvoHomeBugReport));
     }
 
     public void OpenAbout()
@@ -46,9 +46,9 @@ public sealed partial class ZuvoHomeSystemOptionController : SystemOptionControl
             BackToSystemOption,
             new("A00085", ShowAbout),
             new("H00085", ShowCopyright),
-            new("H00200", ShowZUvoHomeLEDIndicatorPanel, HomePages.LedLegend),
+            new("H00200", ShowZUvoHomeLEDIndicatorPanel),
             new("H00285", ShowFAQWebView),
-            new("H00326", ShowZuvohomeHardwareInformation, HomePages.Hardware));
+            new("H00326", ShowZuvohomeHardwareInformation));
     }
 
     public void BackToSystemOption()
@@ -89,9 +89,6 @@ public sealed partial class ZuvoHomeSystemOptionController : SystemOptionControl
 
         void Warn() => ZuvoHomeAlert.Instance?.Open("H00337", [No, Yes], [BackToSystemOption, () => ShowPage(HomePages.Firmware)]);
     }
-
-    protected override bool IsOffered(OptionMenu type) =>
-        type == OptionMenu.Calibration ? CalibrationList.Any(item => item.IsOffered) : base.IsOffered(type);
 
     protected override void OnEnabled()
     {

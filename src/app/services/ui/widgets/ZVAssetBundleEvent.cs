@@ -27,8 +27,6 @@ public sealed class ZVAssetBundleEvent : LocalizedContent
 
     public void OnRelease() => Hover(IsSelect);
 
-    public void ShowDisabled() => Show(ControlState.Disabled);
-
     public void ResetButton() => Show(
         !IsButtonEnabled ? ControlState.Disabled
         : StartSelect && !PXSystemDefine.SupportTouchPanel ? ControlState.Focused

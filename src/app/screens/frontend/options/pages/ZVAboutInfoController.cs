@@ -45,7 +45,6 @@ public sealed class ZVAboutInfoController(ZVAboutInfoView view) : SystemOptionPa
         view.OperatingSystem.Text = PXGameTools.GetAndroidVersion();
         view.ZuvoLiveIcon.Active = PXGameData.GetData(PXSystemDefine.GAME_DATA_SUPPORT_ZUVO_LIVE, false);
         view.SoftTip.Active = PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0) == (int)ZVDartType.SOFTTIP;
-        view.FirmwareVersionBtn.Node.Active = Catalog.Contains(HomePages.FirmwareVersions);
         view.FirmwareVersionBtn.Clicked = ShowFirmwareVersionsPanel;
         view.SecretItem.Active = false;
         _secretCode.Reset();
