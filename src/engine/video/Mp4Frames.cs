@@ -42,13 +42,13 @@ internal sealed class Mp4Frames : IVideoFrames
         _stop.Cancel();
         _stop.Dispose();
         _shown?.Dispose();
-        while (_ready.TryTake(out var unseen))
-            unseen.Dispose();
+        DropUnseen();
     }
 
     private void Decode(string fullPath, SKImageInfo frame, CancellationToken stop)
     {
         string[] format = ["-an", "-vf", $"fps={FramesPerSecond},scale={frame.Width}:{frame.Height}", "-pix_fmt", "bgra", "-f", "rawvideo"];
+        SKImage? decoded = null;
         try
         {
             using var ffmpeg = new Ffmpeg(fullPath, ["-stream_loop", "-1"], format, stop);
@@ -56,13 +56,25 @@ internal sealed class Mp4Frames : IVideoFrames
             while (true)
             {
                 ffmpeg.Output.ReadExactly(pixels);
-                _ready.Add(SKImage.FromPixelCopy(frame, pixels), stop);
+                decoded = SKImage.FromPixelCopy(frame, pixels);
+                _ready.Add(decoded, stop);
+                decoded = null;
             }
         }
         catch (Exception exception) when (exception is IOException or Win32Exception or OperationCanceledException)
         {
-            if (!stop.IsCancellationRequested)
+            // A frame is megabytes that the collector does not see, and a stop nearly always finds one waiting for room.
+            decoded?.Dispose();
+            if (stop.IsCancellationRequested)
+                DropUnseen();
+            else
                 Log.Error($"Cannot decode \"{Path.GetFileName(fullPath)}\" with ffmpeg: {exception.Message}");
         }
+    }
+
+    private void DropUnseen()
+    {
+        while (_ready.TryTake(out var unseen))
+            unseen.Dispose();
     }
 }
