@@ -1,6 +1,6 @@
 namespace Zuvo.Engine;
 
-/// <summary>Paints that are reused, so that drawing allocates nothing. Each is good until the next call.</summary>
+/// <summary>Paints that are reused, so that drawing allocates nothing. Each is good until the next call. Main thread only.</summary>
 public static class Paints
 {
     public static readonly SKSamplingOptions Nearest = new(SKFilterMode.Nearest);

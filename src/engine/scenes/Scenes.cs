@@ -8,8 +8,6 @@ public static class Scenes
     /// <summary>The address of the scene loaded last.</summary>
     public static string Current { get; private set; } = "";
 
-    public static bool IsLoading => _requested is not null;
-
     /// <summary>Loads the scene template at an address at the end of the frame.</summary>
     public static void Load(string address) => _requested = address;
 

@@ -11,6 +11,7 @@ internal sealed class Face
 {
     private const float Unit = 256;
 
+    private static readonly Lock Guard = new();
     private static readonly Dictionary<(string, int), Face?> ByName = [];
     private static readonly Dictionary<string, Face> Others = [];
 
@@ -33,6 +34,8 @@ internal sealed class Face
     /// <summary>Null when the family is not installed.</summary>
     public static Face? Find(string family, int weight)
     {
+        // Pictures with lettering are also painted on other threads.
+        using var guard = Guard.EnterScope();
         if (ByName.TryGetValue((family, weight), out var face))
             return face;
         using var style = new SKFontStyle(weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);

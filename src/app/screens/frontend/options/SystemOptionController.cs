@@ -69,7 +69,7 @@ public class SystemOptionController : MenuPage
     }
 
     /// <summary>Whether the general page's set has a button of this kind just now.</summary>
-    protected virtual bool IsOffered(OptionMenu type) => type switch
+    private static bool IsOffered(OptionMenu type) => type switch
     {
         OptionMenu.Balance => PXGameTools.GetPayMethod() == (int)ZVPayMethod.TopupCard,
 
