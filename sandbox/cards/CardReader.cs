@@ -28,7 +28,9 @@ public sealed class CardReader(SandboxHost sandbox) : StandIn(sandbox)
     /// <summary>How often it has been asked for a card.</summary>
     public int Polls => Volatile.Read(ref _polls);
 
-    /// <summary>Holds a card to the reader until it has been read once. An id is up to 10 decimal or exactly 14 hexadecimal digits.</summary>
+    /// <summary>
+    /// Holds a card to the reader until it has been read once. An id is up to 10 decimal or exactly 14 hexadecimal digits.
+    /// </summary>
     public void Present(string cardId) => _cards.Enqueue(UidOf(cardId) ?? throw new FormatException($"No card has the id \"{cardId}\"."));
 
     public override void Start()

@@ -1,10 +1,7 @@
+global using System.Numerics;
 global using AudioSettingMenu;
 global using Newtonsoft.Json.Linq;
 global using SkiaSharp;
-global using System.Numerics;
-global using ZVAssetBundleLifeCycle;
-global using ZVCommonGame;
-global using ZVGameInfo;
 global using Zodorovav.Framework.Link;
 global using Zodorovav.Framework.LocalSave;
 global using Zodorovav.Framework.Lua;
@@ -21,3 +18,6 @@ global using Zuvo.Look;
 global using Zuvo.Screens;
 global using Zuvo.Services;
 global using Zuvo.Streaming;
+global using ZVAssetBundleLifeCycle;
+global using ZVCommonGame;
+global using ZVGameInfo;

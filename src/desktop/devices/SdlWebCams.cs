@@ -1,5 +1,3 @@
-using Zuvo.Devices;
-
 namespace Zuvo.Desktop;
 
 /// <summary>The cameras that SDL finds. It looks for them only when first asked.</summary>

@@ -9,7 +9,8 @@ internal sealed class SystemSerialPorts : ISerialPorts
 
     public ISerialPort Open(string name, int baudRate, bool raiseControlLines = false)
     {
-        var port = new SerialPort(name, baudRate, Parity.None, 8, StopBits.One) { DtrEnable = raiseControlLines, RtsEnable = raiseControlLines };
+        var port = new SerialPort(name, baudRate, Parity.None, 8, StopBits.One);
+        port.DtrEnable = port.RtsEnable = raiseControlLines;
         try
         {
             port.Open();

@@ -16,8 +16,8 @@ internal sealed record AssetFormat(string[] Extensions, Func<ContentFile, object
         new([".mp4"], file => VideoClip.OpenMp4(file.FullPath)),
     ];
 
-    public static AssetFormat? Of(string address) =>
-        Array.Find(All, format => Array.Exists(format.Extensions, extension => address.EndsWith(extension, StringComparison.OrdinalIgnoreCase)));
+    public static AssetFormat? Of(string address) => Array.Find(
+        All, format => Array.Exists(format.Extensions, extension => address.EndsWith(extension, StringComparison.OrdinalIgnoreCase)));
 
     /// <summary>The catalogue key that all spellings of an address share.</summary>
     public static string KeyOf(string address) => Of(address) is { } format ? Path.ChangeExtension(address, format.Extensions[0]) : address;

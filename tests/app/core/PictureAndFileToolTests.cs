@@ -1,5 +1,3 @@
-using Zuvo.Sandbox;
-
 namespace Zuvo.App.Tests;
 
 public class PictureAndFileToolTests

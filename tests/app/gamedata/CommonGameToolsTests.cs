@@ -1,7 +1,6 @@
 using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text;
-using Zuvo.Sandbox;
 using static Zuvo.GameData.ZVCommonGameTools;
 
 namespace Zuvo.App.Tests.GameData;

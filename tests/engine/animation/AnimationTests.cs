@@ -26,7 +26,8 @@ public sealed class AnimationTests
     public void AnAnimatorFollowsTriggersRaisesEventsAndPlaysBackwards()
     {
         var child = _node.AddChild("Child");
-        var slide = new AnimationClip("slide", 1) { SpeedParameter = "speed" }.X("Child", (0, 0), (1, 60)).Event(0, "begin").Event(1, "end");
+        var slide = new AnimationClip("slide", 1) { SpeedParameter = "speed" }
+            .X("Child", (0, 0), (1, 60)).Event(0, "begin").Event(1, "end");
         var animator = _node.Add(new Animator { Controller = new AnimatorController(slide).OnTrigger("go", "slide") });
         List<string> events = [];
         animator.EventReached += events.Add;

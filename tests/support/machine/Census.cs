@@ -26,7 +26,8 @@ public sealed record Census(int Nodes, int Components, int Tasks, int Listeners)
     private static IEnumerable<Node> Below(Node node) => node.Children.SelectMany(Below).Prepend(node);
 
     private static int StaticListeners(Assembly assembly) => assembly.GetTypes()
-        .SelectMany(type => type.GetEvents(Fields | BindingFlags.Static), (type, raised) => type.GetField(raised.Name, Fields | BindingFlags.Static))
+        .SelectMany(type => type.GetEvents(Fields | BindingFlags.Static),
+            (type, raised) => type.GetField(raised.Name, Fields | BindingFlags.Static))
         .Sum(field => Length(field?.GetValue(null)));
 
     private static int ListenersOf(Component owner, Type? type) => type is null

@@ -73,7 +73,9 @@ public static partial class Machine
         return sandbox;
     }
 
-    /// <summary>Before booting: gives the machine the desktop's serial driver, with which it finds the sandbox's card reader in 3 s.</summary>
+    /// <summary>
+    /// Before booting: gives the machine the desktop's serial driver, with which it finds the sandbox's card reader in 3 s.
+    /// </summary>
     public static void PlugInCardReader() => Platform.Provide<ISerialPorts>(new Desktop.SystemSerialPorts());
 
     /// <summary>Puts a copy of a template on the scene, as a screen that opens another does, and gives its component.</summary>

@@ -1,6 +1,8 @@
 namespace Zuvo.Devices;
 
-/// <summary>A tool that writes fixed bytes to the serial port that a setting names. Unlike the game, it lets a frame wait for the port.</summary>
+/// <summary>
+/// A tool that writes fixed bytes to the serial port that a setting names. Unlike the game, it lets a frame wait for the port.
+/// </summary>
 public abstract class RawSerialSender(Label textMesh, string portSetting, int baudRate) : Component
 {
     private ISerialPort? _port;

@@ -38,7 +38,9 @@ public sealed partial class ZVAssetBundleManager : IGameSystemMono
         }, tag);
     }
 
-    /// <summary>Calls back at once for a loaded address and otherwise in the next frame. A load that failed before is tried again.</summary>
+    /// <summary>
+    /// Calls back at once for a loaded address and otherwise in the next frame. A load that failed before is tried again.
+    /// </summary>
     public void GetResourcesAsync<T>(string addressableName, Action<string, T?>? onComplete) where T : class
     {
         if (string.IsNullOrEmpty(addressableName))

@@ -146,7 +146,8 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
         }
     }
 
-    private static void AlertAndQuit() => ZuvoHomeAlert.Instance?.OpenSimpleAlert("H00276", "H00061", Stage.Quit, checkEscapeCharacter: true);
+    private static void AlertAndQuit() =>
+        ZuvoHomeAlert.Instance?.OpenSimpleAlert("H00276", "H00061", Stage.Quit, checkEscapeCharacter: true);
 
     /// <summary>Saves settings and puts them on the game data board, unless they are the ones last seen.</summary>
     private static bool Adopt(JContainer? settings, string key, ref string lastSeen)

@@ -5,7 +5,9 @@ namespace Zuvo.Engine;
 /// <summary>One entry of the remote catalogue: a zip archive, known by its SHA-256, whose entries are named by their addresses.</summary>
 public sealed record Bundle(string Sha256, long Size, IReadOnlyList<string> Addresses)
 {
-    /// <summary>Reads <c>{"bundles":[{"sha256":…,"size":…,"addresses":[…]}]}</c>; anything else is an <see cref="InvalidDataException"/>.</summary>
+    /// <summary>
+    /// Reads <c>{"bundles":[{"sha256":…,"size":…,"addresses":[…]}]}</c>; anything else is an <see cref="InvalidDataException"/>.
+    /// </summary>
     internal static Bundle[] ParseCatalog(string json)
     {
         try
@@ -13,7 +15,8 @@ public sealed record Bundle(string Sha256, long Size, IReadOnlyList<string> Addr
             using var document = JsonDocument.Parse(json);
             return [.. document.RootElement.GetProperty("bundles").EnumerateArray().Select(Parse).DistinctBy(bundle => bundle.Sha256)];
         }
-        catch (Exception exception) when (exception is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        catch (Exception exception)
+            when (exception is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
             throw new InvalidDataException($"The content catalogue is malformed: {exception.Message}");
         }

@@ -63,7 +63,8 @@ public sealed class RemoteContent(string catalogAddress, string cacheFolder)
     {
         using var stall = CancellationTokenSource.CreateLinkedTokenSource(Background.Stopping);
         stall.CancelAfter(StallLimit);
-        using var response = await Http.Value.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, stall.Token).ConfigureAwait(false);
+        using var response =
+            await Http.Value.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, stall.Token).ConfigureAwait(false);
         using var source = await response.EnsureSuccessStatusCode().Content.ReadAsStreamAsync(stall.Token).ConfigureAwait(false);
 
         byte[] buffer = new byte[64 << 10];

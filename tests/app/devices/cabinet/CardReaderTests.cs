@@ -96,7 +96,9 @@ public class CardReaderTests
         public IReadOnlyList<string> GetNames() => names;
 
         public ISerialPort Open(string name, int baudRate, bool raiseControlLines) =>
-            name == "busyUSB" ? throw new UnauthorizedAccessException() : new Trickle(name == "silentUSB" ? [] : [2, 0, 7, 0, .. "RFM133"u8, 0]);
+            name == "busyUSB"
+                ? throw new UnauthorizedAccessException()
+                : new Trickle(name == "silentUSB" ? [] : [2, 0, 7, 0, .. "RFM133"u8, 0]);
     }
 
     /// <summary>Gives the same answer to everything, one byte at a time.</summary>

@@ -122,7 +122,8 @@ public class OperatorMenuTests
         Assert.Equal(0, ZVCoinAcceptor.Balance);
 
         Machine.Tap("Language", "Lock", "Lock", "Volume", "Lock", "Lock", "Unlock", "Unlock");
-        Assert.Equal((0, 1), (PXSaveManager.GetInt(EPXProperty.SAVE_VOLUME_SETTING), PXSaveManager.GetInt(EPXProperty.SAVE_LANGUAGE_SETTING)));
+        Assert.Equal(
+            (0, 1), (PXSaveManager.GetInt(EPXProperty.SAVE_VOLUME_SETTING), PXSaveManager.GetInt(EPXProperty.SAVE_LANGUAGE_SETTING)));
 
         Machine.Tap([.. Code.Select(key => $"Code: {key}")]);
         Machine.Tap("Dart counts");

@@ -1,6 +1,5 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
-using Zuvo.Sandbox;
 
 namespace Zuvo.App.Tests;
 
