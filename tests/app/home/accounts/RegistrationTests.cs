@@ -73,6 +73,27 @@ public sealed class RegistrationTests
     }
 
     [MachineFact]
+    public void AnUploadThatGetsNoAnswerIsGivenUp()
+    {
+        int hanging = 0;
+        Machine.Hanging = () => Volatile.Read(ref hanging);
+        _sandbox.Site.Map($"{AppSettings.Get("photo.bucket")}/", async context =>
+        {
+            Interlocked.Increment(ref hanging);
+            await Task.Delay(Timeout.Infinite, context.RequestAborted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            Interlocked.Decrement(ref hanging);
+        });
+        FillLogin("kim@example.com");
+        AccountPages.Fill("Kim", "Kim Lee");
+        Machine.Tap("Birthday", "Confirm", "Next");
+        AccountPages.PickPhoto(SKColors.Red);
+        Machine.Tap("Register");
+        Machine.Wait(31);
+        SpinWait.SpinUntil(() => Background.Pending == 0, Machine.Patience);
+        Machine.Sees("The photo could not be uploaded.");
+    }
+
+    [MachineFact]
     public void AFailedUploadStillEndsTheRegistrationAndTheNextStartsAfresh()
     {
         _sandbox.Get<PhotoStore>().Refuses = true;

@@ -1,3 +1,4 @@
+using System.Reflection;
 using static Zuvo.Testing.PairingPages;
 
 namespace Zuvo.App.Tests;
@@ -55,6 +56,21 @@ public class PairingWizardTests
         Machine.Sees("Bluetooth is switched off.");
         Radio.Server.Open();
         Machine.Choose("Confirm", "Connect", Radio.Name);
+        Machine.Sees(BoardWifi.HomeNetwork);
+    }
+
+    [MachineFact]
+    public void ARefusedPermissionLeadsToTheSettingsAndIsAskedForAgain()
+    {
+        Open();
+        var central = DispatchProxy.Create<IBluetoothCentral, ReluctantCentral>();
+        ((ReluctantCentral)central).Inner = Platform.Find<IBluetoothCentral>();
+        Platform.Provide(central);
+        Machine.Choose("Connect");
+        Machine.Sees("Switch it on in this device's settings.");
+        Machine.Choose("Confirm", "Connect");
+        Machine.Sees("Zuvo is not allowed to use Bluetooth");
+        Machine.Choose("Open settings", Radio.Name);
         Machine.Sees(BoardWifi.HomeNetwork);
     }
 
@@ -145,5 +161,21 @@ public class PairingWizardTests
         var wizard = OpenWizard();
         wizard.OnNext += () => _done = true;
         return wizard;
+    }
+
+    /// <summary>A radio that is first switched off, then forbidden, and only then its usual self.</summary>
+    public class ReluctantCentral : DispatchProxy
+    {
+        private readonly Queue<string> _refusals = new([ZuvoHomeDefinition.PERMISSION_POWERED_OFF, ZuvoHomeDefinition.PERMISSION_DENIED]);
+
+        public IBluetoothCentral? Inner { get; set; }
+
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
+        {
+            if (targetMethod?.Name != nameof(Inner.RequestPermission) || !_refusals.TryDequeue(out string? refusal))
+                return targetMethod?.Invoke(Inner, args);
+            MainThread.Post(() => (args?[0] as Action<string>)?.Invoke(refusal));
+            return null;
+        }
     }
 }
