@@ -51,7 +51,7 @@ public sealed class ZuvoHomeVisionController(ZuvoHomeVisionView view) : ZuvoHome
     public override void Open()
     {
         view.SetProgress(0);
-        TryConnect(OnConnectTimeout);
+        TryConnect();
         view.Open();
     }
 
@@ -70,10 +70,11 @@ public sealed class ZuvoHomeVisionController(ZuvoHomeVisionView view) : ZuvoHome
         ZVUILoading.Instance?.Hide();
     }
 
-    private static void OnRegistered(string errorCode, string errorMessage)
+    private void OnRegistered(string errorCode, string errorMessage)
     {
         if (errorCode != ZVDartsManager.SUCCESS_CODE)
         {
+            _timer.Kill();
             Vision.DisconnectVision();
             ZuvoHomeAlert.Instance?.OpenSimpleAlert("H00256", "H00257", QuitWord, Stage.Quit);
             return;
@@ -83,7 +84,7 @@ public sealed class ZuvoHomeVisionController(ZuvoHomeVisionView view) : ZuvoHome
         Vision.GetVisionInfo();
     }
 
-    private void TryConnect(Action timedOut)
+    private void TryConnect()
     {
         _visionAddress = PXGameData.GetData(ZUVO_HOME_LATEST_CONNECTED_VISION_IP, "");
         if (_visionAddress.Length == 0)
@@ -94,8 +95,13 @@ public sealed class ZuvoHomeVisionController(ZuvoHomeVisionView view) : ZuvoHome
         ZVDebuger.Log($"[Vision] try connect vision {_visionAddress}");
         Vision.DisconnectVision();
         Vision.ConnectVision(_visionAddress);
+        StartTimer();
+    }
+
+    private void StartTimer()
+    {
         _timer.Kill();
-        _timer = Tasks.After(TimeoutSeconds, timedOut);
+        _timer = Tasks.After(TimeoutSeconds, OnConnectTimeout);
     }
 
     private void OnConnected(bool success)
@@ -104,12 +110,18 @@ public sealed class ZuvoHomeVisionController(ZuvoHomeVisionView view) : ZuvoHome
         if (PXGameData.GetData(ZUVO_HOME_LATEST_CONNECTED_WIFI, "") is { Length: > 0 } wifi)
             PXSaveManager.SetString(ZUVO_HOME_LATEST_CONNECTED_WIFI, wifi);
         PXSaveManager.SetString(ZUVO_HOME_LATEST_CONNECTED_VISION_IP, _visionAddress);
-        if (success)
-            Vision.SendRegister(_uuid);
+        if (!success)
+            return;
+        Vision.SendRegister(_uuid);
+
+        // A service that greets and then falls silent would leave the page waiting for good.
+        if (!IsGetZuvoHomeMacDone)
+            StartTimer();
     }
 
     private void OnGetMac(string mac)
     {
+        _timer.Kill();
         ZVDebuger.Log($"[Vision] on get mac : {mac}");
         PXGameData.SetData(ZUVO_HOME_MAC, mac);
         EncryptedDataManager.Put(ZUVO_HOME_MAC, mac);
