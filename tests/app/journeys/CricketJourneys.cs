@@ -106,6 +106,45 @@ public sealed class CricketJourneys
     }
 
     [MachineFact]
+    public void Cut_throat_teams_upload_what_they_were_charged_and_by_when()
+    {
+        new LocalGame(CRICKET_CUTTHROAT) { PlayersPerSide = 2, Members = true, Rounds = 2 }.Start<PXMode_Cricket_CutThroat>();
+        Play("T20 S20 S19", "T19 D19 S20", "T19 S19 S20");
+        Machine.Board.Throw("T18", "T18", "T20");
+        LeaveForResult();
+
+        // The first team's last 54 points came after its own darts, so they are in its score but in none of its rows.
+        var calls = Uploads(_sandbox);
+        Assert.Equal(["id-Anna 0 0 [3,1,1]", "id-Chloe 38 38 [2,0,1]"], Rows(calls[0]));
+        Assert.Equal(["id-Ben 20 20 [3,2,1]", "id-Dev 40 20 [3,3,2]"], Rows(calls[1]));
+        var (teams, match) = (calls[4], calls[5]);
+        Assert.Equal(("""["2"]""", """{"1":92,"2":40}"""), (teams["winnerGroupIndex"], teams["score"]));
+        Assert.Equal(("""{"1":8,"2":14}""", 7.0), (teams["markCount"], teams.Json("gameTech")["2"]?["MPR"].AsDouble()));
+        Assert.Equal("""{"id-Anna":38,"id-Ben":20,"id-Chloe":54,"id-Dev":20}""", match["score"]);
+        Assert.Equal("""{"id-Anna":5,"id-Ben":6,"id-Chloe":3,"id-Dev":8}""", match["markCount"]);
+
+        static IEnumerable<string> Rows(ApiCall call) =>
+            call.Json("data").Select(row => $"{row["playerId"]} {row["gameScore"]} {row["roundScore"]} {Json.Write(row["markCount"])}");
+    }
+
+    [MachineTheory]
+    [InlineData("D20")]
+    [InlineData("T20 T19 T18")]
+    public void The_select_that_ends_a_turn_or_an_award_opens_the_choice_without_making_one(string darts)
+    {
+        var game = new LocalGame(CRICKET_HARD).Start<PXMode_Cricket_Hard>();
+        Play(darts);
+        Machine.Wait(2);
+        Machine.Sees("Choose targets");
+        var marks = game.Replay.Sides[0].Marks;
+        Assert.Equal((0, 0, 0), (game.CurrentTeamPlayer, marks[CricketTargets.Double], marks[CricketTargets.Triple]));
+        Machine.Choose("Confirm");
+        Assert.Equal(0, game.CurrentTeamPlayer);
+        Next();
+        Assert.Equal(1, game.CurrentTeamPlayer);
+    }
+
+    [MachineFact]
     public void Hard_cricket_asks_for_T_and_D_by_keys_and_by_pointer_and_a_choice_can_win()
     {
         var game = new LocalGame(CRICKET_HARD) { Sides = 1, Members = true }.Start<PXMode_Cricket_Hard>();

@@ -17,6 +17,9 @@ public abstract class CricketGame(CricketScreen screen) : RoundBasedGame(screen.
     /// <summary>The result screen's average counts a round that was begun as a whole one.</summary>
     protected virtual bool RatesWholeRounds => false;
 
+    /// <summary>A tie is settled by a bull-off at this machine.</summary>
+    protected virtual bool HoldsBullOff => true;
+
     protected override SoundType StartSound => SoundType.GAME_START_CRICKET;
 
     protected override float EarlySelectSeconds => 1;
@@ -52,7 +55,7 @@ public abstract class CricketGame(CricketScreen screen) : RoundBasedGame(screen.
     }
 
     protected override void ShowGameState() =>
-        screen.Show(Replay, _currentTeam, _gameInfo[_currentTeam], CricketFigures.MprOf(CurrentTeamPlayer));
+        screen.Show(Replay, Players, _currentTeam, _gameInfo[_currentTeam], CricketFigures.MprOf(CurrentTeamPlayer));
 
     protected override void AddShot(DartInfo shot)
     {
@@ -100,7 +103,7 @@ public abstract class CricketGame(CricketScreen screen) : RoundBasedGame(screen.
 
     protected override void OnGameOver()
     {
-        if (Replay.Winners.Count() > 1 && !Setup.IsNetworkGame && !Tie.IsCorkFinished)
+        if (Replay.Winners.Count() > 1 && HoldsBullOff && !Tie.IsCorkFinished)
             ShowCorkHint();
         else
             base.OnGameOver();

@@ -7,6 +7,11 @@ public sealed class PXMode_Cricket(CricketScreen screen) : CricketGame(screen)
 
     protected override CricketRule Rule => new StandardCricketRule(ZVCommonGameTools.IsSupportOverKill(GameType, TotalTeams));
 
+    /// <summary>The sides of a network game do not stand at one board, so they share a tied win.</summary>
+    protected override bool HoldsBullOff => !Setup.IsNetworkGame;
+
+    protected override string GetVsPlayerTech(int player) => Players.TechOrDash(player);
+
     protected override RoundInfo CreateRoundInfo() => new RoundInfo_LocalCricket(showsErrors: false);
 
     /// <summary>Once the bull-off is offered, the only ways on are to hold it or to quit.</summary>

@@ -60,6 +60,9 @@ public sealed class Roster(JObject[] records, int sides, int playersPerSide, int
     public string Skill(int player, string key) =>
         this[player].GetObject("gameTech").GetObject(PXGameTools.GetGameTypeKeys(gameType)).GetText(key);
 
+    /// <summary>The player's average in this kind of game, or a dash while he has none.</summary>
+    public string TechOrDash(int player) => Skill(player, "tech") is var tech and not ("" or "0") ? tech : "-";
+
     /// <summary>Empty for a player who is not rated yet.</summary>
     public string Rating(int player) => Skill(player, "rating") is var rating and not "0" ? rating : "";
 

@@ -30,9 +30,10 @@ public sealed class CricketScreen
 
     public ZVCricketMarkAnimation MarkAnimation { get; }
 
+    /// <summary>The table wears the thrower's theme, but every side keeps the marks of its own.</summary>
     /// <param name="thrower">The side at the board.</param>
     /// <param name="rounds">That side's darts.</param>
-    public void Show(CricketReplay game, int thrower, GamePlayerInfo rounds, double mpr)
+    public void Show(CricketReplay game, Roster players, int thrower, GamePlayerInfo rounds, double mpr)
     {
         var panels = Frame.Panels;
         string theme = PlayerThemes.UiId(_look.Player.GetText("themeId")), marks = _look[UICricketScoreArrayPng];
@@ -42,7 +43,7 @@ public sealed class CricketScreen
         {
             panels[side].SetDetail($"{standing.Total}");
             var column = Board[panels.PlaceOf(side)];
-            column.SetTheme(theme, panels.Team(side) - 1);
+            column.SetTheme(theme, PlayerThemes.UiId(players.ThemeId(side)), panels.Team(side) - 1);
             column.SetScoreTableShowing(side == thrower);
             column.ShowMarks(standing, game.IsScoreClosed);
         }

@@ -28,8 +28,8 @@ public sealed class PXMode_Cricket_PlayerScore : AssetOwner
             _spriteMap[target] = Node.AddCricketMarks(lines.BoxOf(target, Node.Size.X).Middle(lines.MarkSize, lines.MarkSize));
     }
 
-    /// <summary>Takes a theme's panel and marks for a team, counted from 0. Only the plain marks take the team's colour.</summary>
-    public void SetTheme(string themeId, int team)
+    /// <summary>Takes one theme's panel and another's marks for a team, counted from 0. Only plain marks take its colour.</summary>
+    public void SetTheme(string themeId, string marksThemeId, int team)
     {
         var themes = ThemeInfoController.Current;
         _waiting?.Texture = LoadPanel(themes.GetThemeUICricketNotRoundPlayerScore(themeId));
@@ -41,8 +41,8 @@ public sealed class PXMode_Cricket_PlayerScore : AssetOwner
             _ => themes.GetThemeUICricketPlayerScore4(themeId),
         });
         _tab?.Style = Surfaces.Solid(Palette.Side(team));
-        _markRoot = themes.GetThemeUICricketScore(themeId);
-        _ink = PXGameTools.IsPlainTheme(themes.GetThemeName(themeId)) ? Palette.Side(team) : SKColors.White;
+        _markRoot = themes.GetThemeUICricketScore(marksThemeId);
+        _ink = PXGameTools.IsPlainTheme(themes.GetThemeName(marksThemeId)) ? Palette.Side(team) : SKColors.White;
     }
 
     /// <summary>Lights the column while its side is at the board.</summary>
