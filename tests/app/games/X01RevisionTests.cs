@@ -50,6 +50,23 @@ public sealed class X01RevisionTests
     }
 
     [MachineFact]
+    public void A_round_is_still_called_after_a_quick_select_but_not_after_an_undo()
+    {
+        var game = new LocalGame(GAME301).Start<PXMode_01Game>();
+        Machine.Board.Throw("S20", "S20");
+        Throw((1, 5));
+        Machine.Press(Key.Space);
+        Assert.Equal((1, false), (game.CurrentTeamPlayer, Machine.Heard.Contains("45")));
+        Machine.Hears("45");
+
+        Machine.Board.Throw("S20", "S20");
+        Throw((1, 1));
+        game.ReturnShot();
+        Machine.Wait(5);
+        Assert.DoesNotContain("41", Machine.Heard);
+    }
+
+    [MachineFact]
     public void A_game_that_ends_twice_counts_each_dart_once()
     {
         var game = new LocalGame(GAME301) { Sides = 1 }.Start<PXMode_01Game>();

@@ -93,6 +93,26 @@ public sealed class LoopJourneys
         Assert.Equal((60, 1), (game.Progress[0].Remaining, game.Sides[0].roundInfo[2].Darts.Count()));
     }
 
+    [MachineFact]
+    public void Members_may_change_the_order_before_the_first_dart_and_a_quick_select_keeps_the_fanfare()
+    {
+        PXGameData.SetData(GAME_DATA_GAME_OPTION_TYPE, (int)GameOptionType.Practice);
+        var game = new LocalGame(GAMELOOP301OIDO) { Members = true }.Start<PXMode_Loop01Game>();
+        OpenOptions();
+        Machine.Choose("Throwing order");
+        Machine.Press(Key.Right, Key.Space, Key.Space);
+        Machine.Sees("Ben to throw");
+
+        Play(Maximum, "S1");
+        Machine.Board.Throw("T20", "T11");
+        Throw((2, 14));
+        Next();
+        Machine.Hears("CheckOut");
+        Assert.Equal(("Ben", 1), (game.Players.Name(0), game.Progress[0].LoopsToGo));
+        OpenOptions();
+        Assert.False(Offers(GameOptionList.ChangePlayerOrder));
+    }
+
     private static IEnumerable<int> LitStars(PXMode_Loop01Game game) => game.Node.FindAll<ZVPlayerInfoLoop301>().Select(panel =>
         panel.Node.FindAll<Picture>().Count(picture => picture.Texture == panel.Assets.Load<Texture>(ZVPlayerInfoLoop301.LightStar)));
 }

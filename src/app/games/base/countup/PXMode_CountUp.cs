@@ -23,9 +23,12 @@ public sealed class PXMode_CountUp(ScoreBoard board) : ScoreGame(board)
 
     protected override GameStatistics CreateStatistics() => new CountUpStatistics(this);
 
-    protected override string GetVsPlayerTech(int player) => base.GetVsPlayerTech(player) is var score and not ("" or "0") ? score : "-";
+    protected override string GetVsPlayerTech(int player) => Players.TechOrDash(player);
 
     protected override int ScoreOf(int side) => _isHandicap ? Total(side) : _gameInfo[side].GetScore();
+
+    /// <summary>The average is written without trailing zeros.</summary>
+    protected override void UpdateScore() => Board.Show(ScoreOf(_currentTeam), RoundSum, Average, padsAverage: false);
 
     protected override void AddShot(DartInfo shot)
     {

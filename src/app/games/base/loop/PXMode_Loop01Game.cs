@@ -23,6 +23,8 @@ public sealed class PXMode_Loop01Game(ScoreBoard board, LoopMarks marks) : Score
 
     protected override bool AllowsHandicap => false;
 
+    protected override bool LogsCorrections => true;
+
     protected override double Average => Thrower.Averages[CurrentLoop];
 
     private LoopProgress Thrower => _progress[_currentTeam];
@@ -104,7 +106,8 @@ public sealed class PXMode_Loop01Game(ScoreBoard board, LoopMarks marks) : Score
             return;
         }
         Caller.Stop();
-        Caller.After((GameSounds.HitWasHeard ? CallPause : 0) + FanfarePause, PlayFanfare);
+        bool isThrough = Thrower.LoopsToGo == 0;
+        Caller.After((GameSounds.HitWasHeard ? CallPause : 0) + FanfarePause, () => PlayFanfare(isThrough), outlastsTurn: true);
     }
 
     protected override void AfterScoreCall() => Caller.WhenSilent(DartsCallerSound, CheckSwitchPlayerHint);
@@ -175,10 +178,10 @@ public sealed class PXMode_Loop01Game(ScoreBoard board, LoopMarks marks) : Score
         marks.IsFlashing = true;
     }
 
-    private void PlayFanfare()
+    private void PlayFanfare(bool isThrough)
     {
         GameSounds.Play(
-            Thrower.LoopsToGo > 0 ? ZVCommonSoundEffect.checkout_sound_assets_name : ZVCommonSoundEffect.checkout_great_sound_assets_name,
+            isThrough ? ZVCommonSoundEffect.checkout_great_sound_assets_name : ZVCommonSoundEffect.checkout_sound_assets_name,
             CheckOutSound);
         Caller.WhenSilent(CheckOutSound, () =>
         {

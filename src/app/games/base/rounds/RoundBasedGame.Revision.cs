@@ -8,6 +8,9 @@ public abstract partial class RoundBasedGame
     /// <summary>The board is told of darts that are taken back or corrected, so that it can learn from its mistakes.</summary>
     protected virtual bool ReportsRevisions => true;
 
+    /// <summary>A correction goes into the system log. Most games leave it out while the machine is offline.</summary>
+    protected virtual bool LogsCorrections => PXNetworkMonitor.IsNetworkAvailable;
+
     private ZVDartsManager? Vision => ReportsRevisions ? ZodoRovavGameCore.FindSystem<ZVDartsManager>() : null;
 
     protected sealed override void ReturnToLastShot() => TakeBack("E00002:回鏢", wholeTurn: false);
@@ -16,7 +19,7 @@ public abstract partial class RoundBasedGame
 
     protected sealed override void SetModifyScore(int index, int multi, int score, double x, double y)
     {
-        if (PXNetworkMonitor.IsNetworkAvailable)
+        if (LogsCorrections)
             PXGameTools.CreateSystemLog(RevisionLogType, "E00001:修改成績");
         PrepareRevision();
         if (CurrentRound[index] is not { } dart)

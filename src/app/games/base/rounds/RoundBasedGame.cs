@@ -79,7 +79,7 @@ public abstract partial class RoundBasedGame : ZVGameParentClass
             ZVSoundService.PlayGameOnSound();
     }
 
-    protected override void SwitchPlayer() => Caller.Stop();
+    protected override void SwitchPlayer() => Caller.EndTurn();
 
     protected override void AnnounceThrower() =>
         GameSounds.Play(ThemeInfoController.Current.GetSwitchPlayerSound(_playerInfo, CurrentTeamPlayer), AnnouncementChannel);

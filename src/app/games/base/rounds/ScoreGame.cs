@@ -18,6 +18,9 @@ public abstract class ScoreGame(ScoreBoard board) : RoundBasedGame(board.Frame)
 
     protected bool IsBust => CurrentRound is RoundInfo_Local01 { Burst: true };
 
+    /// <summary>What the caller says for the current round.</summary>
+    protected string RoundCall => IsBust ? "bust" : $"{RoundSum}";
+
     /// <summary>The number on a side's panel, and in the middle of the screen while it is at the board.</summary>
     protected abstract int ScoreOf(int side);
 
@@ -47,17 +50,17 @@ public abstract class ScoreGame(ScoreBoard board) : RoundBasedGame(board.Frame)
         Caller.Stop();
         Caller.After(GameSounds.HitWasHeard ? CallPause : 0, () =>
         {
-            PlayScoreAudio();
+            PlayScoreAudio(RoundCall);
             AfterScoreCall();
         });
     }
 
     protected virtual void AfterScoreCall() => CheckSwitchPlayerHint();
 
-    protected void PlayScoreAudio()
+    protected void PlayScoreAudio(string call)
     {
         board.PopRoundSum();
-        ZVSoundService.PlayScoreSound(IsBust ? "bust" : $"{RoundSum}");
+        ZVSoundService.PlayScoreSound(call);
     }
 
     /// <summary>Tells the side that has come up what it needs, if three darts can do it. A dart of its own cuts that short.</summary>
@@ -83,13 +86,9 @@ public abstract class ScoreGame(ScoreBoard board) : RoundBasedGame(board.Frame)
                 .ThemePlay01GameDartShotSound(shot, (int)rule, standing.Remaining, _playerInfo, CurrentTeamPlayer);
         }
         if (standing.Outcome == X01Outcome.Bust)
-        {
             PlayBust();
-            return length;
-        }
-        bool scored = shot.GetScore() > 0 && (rule != ZV01GameRule.DIDO || standing.HasDoubled);
-        if (!Pieces.PlayDartShotAnimation(shot) && scored)
-            Pieces.PlayDartShotEffect(shot.GetScore());
+        else
+            Pieces.PlayDartShotAnimation(shot);
         return length;
     }
 

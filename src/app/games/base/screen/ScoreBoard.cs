@@ -32,11 +32,11 @@ public sealed class ScoreBoard
 
     public GameFrame Frame { get; }
 
-    public void Show(int score, int roundSum, double average)
+    public void Show(int score, int roundSum, double average, bool padsAverage = true)
     {
         _score.SetScoreTheme($"{score}");
         _roundSum.Text = $"{roundSum}";
-        _average.Text = PXGameTools.ShowDecimal(average);
+        _average.Text = PXGameTools.ShowDecimal(average, active: padsAverage);
     }
 
     public void ShowSuggestion(string darts) => _suggestion.SetScoreTheme(darts.Replace(" ", "  ", StringComparison.Ordinal));

@@ -3,8 +3,6 @@ namespace Zuvo.Games;
 /// <summary>The dart slots and hit animations of each theme in a game. Those of the thrower's theme are the ones that show.</summary>
 public sealed class ThemePieces(AssetBundleLifeCycle assets, GameFrame frame)
 {
-    private const float EffectSeconds = 1;
-
     private readonly Dictionary<string, Set> _sets = [];
     private Set? _current;
 
@@ -44,31 +42,11 @@ public sealed class ThemePieces(AssetBundleLifeCycle assets, GameFrame frame)
             animation.ShowSmallAnimation(false);
     }
 
-    /// <summary>The flourish of a bull, a triple 20 or a triple 19; false for any other dart, which only ends the last one's.</summary>
-    public bool PlayDartShotAnimation(DartInfo dart)
+    /// <summary>The flourish of a bull, a triple 20 or a triple 19. Any other dart only ends the last one's.</summary>
+    public void PlayDartShotAnimation(DartInfo dart)
     {
         InitSmallAnimation();
-        var animation = _current?.Animations.GetValueOrDefault(dart.GetScoreString(false));
-        animation?.ShowSmallAnimation(true);
-        return animation is not null;
-    }
-
-    /// <summary>Throws a dart's points up for a moment.</summary>
-    public void PlayDartShotEffect(int points)
-    {
-        if (_current?.Effect is not { } effect)
-            return;
-        effect.SetDartShotEffectVisible(true);
-        effect.SetScore($"{points}");
-        effect.SetPlayDartShotAni(true);
-        effect.CancelInvoke();
-        effect.Invoke(End, EffectSeconds);
-
-        void End()
-        {
-            effect.SetPlayDartShotAni(false);
-            effect.SetDartShotEffectVisible(false);
-        }
+        _current?.Animations.GetValueOrDefault(dart.GetScoreString(false))?.ShowSmallAnimation(true);
     }
 
     private Set Build(string name, string id)
@@ -94,11 +72,10 @@ public sealed class ThemePieces(AssetBundleLifeCycle assets, GameFrame frame)
         foreach (var animation in animations.Values)
             animation.ShowSmallAnimation(false);
         root.Active = false;
-        return new Set(name, root, darts, effect, animations);
+        return new Set(name, root, darts, animations);
 
         T Make<T>(string path) where T : class => assets.Instantiate<T>(ZVBundleRootDefine.Root + path, root);
     }
 
-    private sealed record Set(
-        string Name, Node Root, ZVDartsHint Darts, ThemeDartShotView Effect, Dictionary<string, ThemeSmallAnimation> Animations);
+    private sealed record Set(string Name, Node Root, ZVDartsHint Darts, Dictionary<string, ThemeSmallAnimation> Animations);
 }

@@ -88,7 +88,8 @@ public sealed class PXMode_01Game(ScoreBoard board) : ScoreGame(board)
     protected override void CheckPlayScoreAudio()
     {
         Caller.Stop();
-        Caller.After(_addShotSoundTime + CallPause, PlayScoreAudio);
+        string call = RoundCall;
+        Caller.After(_addShotSoundTime + CallPause, () => PlayScoreAudio(call), outlastsTurn: true);
         Caller.WhenSilent(DartsCallerSound, CheckSwitchPlayerHint);
     }
 
