@@ -9,6 +9,7 @@ public sealed class TextLayout
     private readonly Vector2 _room;
     private readonly float _spacing;
     private readonly int _textLength;
+    private readonly LineBreaker _breaker;
 
     public TextLayout(string text, TextStyle style, Vector2 box)
     {
@@ -16,9 +17,15 @@ public sealed class TextLayout
         _room = new Vector2(box.X > 0 ? box.X + Tolerance : float.MaxValue, box.Y > 0 ? box.Y + Tolerance : float.MaxValue);
         Letters = TextRun.Parse(text, style);
         HasMissingGlyph = Letters.Exists(letter => letter.Glyph.IsMissing);
+        _breaker = new LineBreaker(Letters, _spacing, style.Align);
 
         float least = style.MinSize > 0 ? Math.Min(style.MinSize, style.Size) : style.Size / 2;
-        if (!TryFit(style.Size) && !Shrink(least) && !TryFit(least, splitWords: true))
+        if (TryFit(style.Size) || Shrink(least))
+        {
+            if (style.Wrap && Lines.Count > 1)
+                Lines = _breaker.Break(_room.X / FontSize, splitWords: false, even: true);
+        }
+        else if (!TryFit(least, splitWords: true))
         {
             Overflows = Letters.Count > 0;
             Cut();
@@ -65,7 +72,7 @@ public sealed class TextLayout
 
     /// <summary>Where a line's baseline begins.</summary>
     internal Vector2 PenOf(int row) => new(
-        LeftOf(Lines[row].Width * FontSize),
+        LeftOf(Lines[row].Width * FontSize) + (Lines[row].Indent * FontSize),
         Box.Y + (((Style.Font.BodyHeight * FontSize) + CapHeight) / 2) + (row * Style.LineHeight * FontSize));
 
     internal float StepOf(Letter letter) => (letter.Glyph.Advance + _spacing) * FontSize;
@@ -78,7 +85,7 @@ public sealed class TextLayout
     {
         FontSize = size;
         float width = _room.X / size;
-        Lines = LineBreaker.Break(Letters, Style.Wrap ? width : float.MaxValue, _spacing, splitWords);
+        Lines = _breaker.Break(Style.Wrap ? width : float.MaxValue, splitWords);
         return HeightOf(Lines.Count) <= _room.Y && Lines.TrueForAll(line => line.Width <= width);
     }
 
@@ -105,7 +112,7 @@ public sealed class TextLayout
         float room = _room.X / FontSize;
         for (int row = 0; row < kept; row++)
         {
-            var (start, end, width) = Lines[row];
+            var (start, end, width, indent) = Lines[row];
             if (width <= room && (row < kept - 1 || kept == Lines.Count))
                 continue;
             while (end > start && width + _spacing + ellipsis.Advance > room)
@@ -113,7 +120,7 @@ public sealed class TextLayout
             if (end == Letters.Count)
                 continue;
             Letters[end] = Letters[end] with { CodePoint = '…', Glyph = ellipsis };
-            Lines[row] = LineBreaker.Measure(Letters, start, end + 1, _spacing);
+            Lines[row] = _breaker.Measure(start, end + 1, indent);
         }
         Lines.RemoveRange(kept, Lines.Count - kept);
     }

@@ -28,9 +28,20 @@ public class LabelTests
     [InlineData("一二三四五六", 170, "一二三四|五六")]
     [InlineData("一二三四。五", 170, "一二三|四。五")]
     [InlineData("一二三「四」", 170, "一二三|「四」")]
+    [InlineData("一二三四五六七八九十百千万", 490, "一二三四五六七八九十|百千万")]
+    [InlineData("赤いボタンをクリックします", 370, "赤いボタンを|クリックします")]
     [InlineData("0000000000", 70, "00000|00000")]
     public void LinesBreakWhereTheirLanguageAllows(string text, int width, string lines) =>
         Assert.Equal(lines, Lines(new TextLayout(text, Body with { Wrap = true }, new Vector2(width, 500))));
+
+    [MachineFact]
+    public void TheLaterLinesOfANumberedStepHangUnderItsFirstWord()
+    {
+        var layout = new TextLayout("1. one two three\nfour", Body with { Wrap = true }, new Vector2(220, 500));
+        Assert.Equal("1. one two|three|four", Lines(layout));
+        Assert.Equal(layout.CaretAt("1. ".Length).X, layout.PenOf(1).X, 0.01f);
+        Assert.Equal(0, layout.PenOf(2).X);
+    }
 
     [MachineFact]
     public void MarksColourTheirTextAndOtherBracketsStay()
