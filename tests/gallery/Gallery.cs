@@ -7,7 +7,7 @@ public static class Gallery
     internal static string? Folder { get; set; }
 
     /// <summary>
-    /// Lets the screen settle and saves it under a name such as "startup/download". A text that does not fit or lacks a glyph
+    /// Lets the screen settle and saves it under a name such as "startup/download". A text that cannot be read
     /// fails the entry.
     /// </summary>
     public static void Take(string name, double settleSeconds = 0.5)
@@ -23,8 +23,8 @@ public static class Gallery
 
         foreach (var (label, _) in DrawOrder.Visible<Label>())
         {
-            if (label.Overflows || label.HasMissingGlyph)
-                Machine.Fault($"{name}: \"{label.PlainText}\" {(label.Overflows ? "does not fit" : "lacks a glyph")} at {label.Node}");
+            if (Legibility.FaultOf(label) is { } fault)
+                Machine.Fault($"{name}: {fault}");
         }
     }
 }

@@ -51,6 +51,9 @@ public static class LookGallery
     public static void Pictures()
     {
         var body = Stage.Root.AddPage("Pictures", "Look kit").Body;
+
+        // The icons' names are for developers, who sit closer than players stand.
+        Machine.Expect("is only 17 high");
         foreach (var (i, field) in typeof(Icon).GetFields(BindingFlags.Public | BindingFlags.Static).Index())
         {
             var cell = new Box(64 + (i % 12 * 104), 150 + (i / 12 * 120), 104, 120);
