@@ -23,6 +23,9 @@ public static class Wording
         return checkEscapeCharacter ? text.ExpandEscapes() : text;
     }
 
+    /// <summary>"Team A" for side 0, and so on.</summary>
+    public static string TeamName(int side) => string.Format("common.team".ToLocalization(), (char)('A' + side));
+
     // An id without a word counts too, so that it is reported as missing.
     private static bool IsId(string text) => text.IsWord() || LooksLikeId(text);
 

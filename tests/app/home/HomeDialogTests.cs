@@ -135,7 +135,7 @@ public class HomeDialogTests
     {
         var login = ZuvoHomeGameLogin.AddTo(Stage.Root, new Box(600, 200, 420, 500));
         login.SetZuvoHomeLogin(Note("first"));
-        Machine.Sees("Sign in under Settings");
+        Machine.Sees("Log in under Settings");
         Machine.DoesNotSee("Join");
 
         EncryptedDataManager.Put(ZuvoHomeDefinition.ZUVO_HOME_PLAYER_NICKNAME, "Marieke");
@@ -143,7 +143,7 @@ public class HomeDialogTests
         Machine.Sees("Marieke");
         Machine.Tap("Join");
 
-        Machine.DoesNotSee("Sign in under Settings");
+        Machine.DoesNotSee("Log in under Settings");
         Assert.Equal(["second"], _events);
     }
 

@@ -114,7 +114,7 @@ public class SetupJourneys
         FrontEnd.Guests(2);
         Machine.Sees("Skip");
         Machine.Press(Key.B);
-        Machine.Choose("Leave game", "Yes");
+        Machine.Choose("Quit game", "Yes");
         Machine.Sees("01 Games");
 
         FrontEnd.Open01(301, sides: 2);

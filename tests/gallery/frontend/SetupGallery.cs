@@ -45,6 +45,17 @@ public static class SetupGallery
     }
 
     [Gallery]
+    public static void NextMedleyLeg()
+    {
+        FrontEnd.Boot("coin");
+        var medley = new MedleyFormatModel { Legs = 3, WinnerHomeAwayTeamIndex = [0, -1, -1] };
+        medley.FormatGameType = [ZVGameType.GAME501, ZVGameType.CRICKET_STANDARD, ZVGameType.GAME501];
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_MEDLEY_FORMAT_MODEL, medley);
+        Machine.Insert<ILink>(ZVBundleRootDefine.Root + "GameMenuPrefab/MedleyPlayAgainMainMenu.prefab").Show();
+        Gallery.Take("medley/next-leg");
+    }
+
+    [Gallery]
     public static void Medley()
     {
         FrontEnd.Boot();

@@ -14,11 +14,13 @@ public static class SystemOptionGallery
         Machine.MoveTo("A00084".ToLocalization());
         Gallery.Take("system/menu");
         Visit("H00057", "settings");
+        Visit("H00063", "calibration");
         Visit("A00173", "audio");
         Visit("system.AppDownloadInfo", "app");
         Visit("system.TurnOff", "turn-off");
 
         Choose("A00085");
+        Gallery.Take("system/about-list");
         Machine.Press(Key.Space);
         Machine.Press([.. AppSettings.GetNumbers("secret.aboutCode").Select(key => key == 1 ? Key.Down : Key.Up)]);
         Gallery.Take("system/about");
@@ -38,6 +40,7 @@ public static class SystemOptionGallery
         Machine.MoveTo("menu.ranking".ToLocalization());
         Gallery.Take("ranking/entry");
         Machine.Press(Key.Space);
+        Gallery.Take("ranking/games");
         Machine.Choose("501");
         Machine.MoveTo("A00122".ToLocalization());
         Gallery.Take("ranking/periods");

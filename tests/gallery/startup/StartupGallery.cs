@@ -9,9 +9,9 @@ public static class StartupGallery
         for (int i = 0; i < 400; i++)
             content.Publish($"Assets/BundleResources/News/{i}.txt", "news", i == 0 ? BundleFault.Missing : BundleFault.None);
 
-        Machine.Sees("Downloading data...");
+        Machine.Sees("download.running".ToLocalization());
         Gallery.Take("startup/download", 1.15);
-        Machine.Sees("Downloading error!");
+        Machine.Sees("download.failed".ToLocalization());
         Gallery.Take("startup/download-failed");
     }
 

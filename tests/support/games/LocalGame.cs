@@ -147,7 +147,7 @@ public sealed record LocalGame(ZVGameType Type)
             [GAME_DATA_GAME_TEAMS] = Sides,
             [GAME_DATA_GAME_TEAM_PLAYERS] = PlayersPerSide,
             [GAME_DATA_GAME_IS_TEAMS_MODE] = PlayersPerSide > 1,
-            [GAME_DATA_GAME_01_GOAL] = int.TryParse(Regex.Match(title.Name, @"\d+").Value, out int goal) ? goal : 0,
+            [GAME_DATA_GAME_01_GOAL] = int.TryParse(Regex.Match(Wording.TextOf(title.Name), @"\d+").Value, out int goal) ? goal : 0,
             [GAME_DATA_01GAME_GAME_RULE] = (int)(Enum.TryParse(title.Rule.Replace("/", ""), out ZV01GameRule rule) ? rule : default),
             [GAME_DATA_DART_TYPE] = (int)DartType,
             [GAME_DATA_GAME_REQUIRE_CREDIT] = Credits,

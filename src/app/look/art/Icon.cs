@@ -50,7 +50,7 @@ public sealed record Icon(string Lines, string Solids = "")
     public static readonly Icon Target = new(
         Ring + "M6.5 12a5.5 5.5 0 1 0 11 0a5.5 5.5 0 1 0-11 0Z",
         "M10 12a2 2 0 1 0 4 0a2 2 0 1 0-4 0Z");
-    public static readonly Icon Dart = new("M2 22L16 8", "M5 16.5l5-5 2.5 2.5-5 5ZM13.5 10.5L14 4l4.5-3 .5 4 4 .5-3 4.5Z");
+    public static readonly Icon Dart = new("M6.5 17.5L15 9", "M.5 23.5l4.6-6 1.4 1.4ZM4.6 17l4.6-4.6 2.4 2.4L7 19.4ZM12.5 11.5L13 5l5.5-4.5L22 2l1.5 3.5L19 11Z");
     public static readonly Icon Star = new("", "M12 2 14.7 9.3 22.5 9.6 16.4 14.4 18.5 21.9 12 17.6 5.5 21.9 7.6 14.4 1.5 9.6 9.3 9.3Z");
     public static readonly Icon List = new("M4 6h16M4 12h16M4 18h16");
     public static readonly Icon Trophy = new("M7 3h10v6a5 5 0 0 1-10 0ZM7 5H3c0 4 1.5 6 4.5 6M17 5h4c0 4-1.5 6-4.5 6M12 14v7M7.5 21h9");
@@ -85,6 +85,7 @@ public sealed record Icon(string Lines, string Solids = "")
     public static readonly Icon Chat = new("M3 4h18v13H11l-5 4v-4H3Z");
     public static readonly Icon Card = new("M4 5h16q2 0 2 2v10q0 2-2 2H4q-2 0-2-2V7q0-2 2-2ZM2 10h20M6 15h4");
     public static readonly Icon Coin = new(Ring + "M15 9.2a4 4 0 1 0 0 5.6M12 5.5V8M12 16v2.5");
+    public static readonly Icon Coins = new("M2 9a7 7 0 1 0 14 0a7 7 0 1 0-14 0ZM9 6.5v5M19.5 9.7a7 7 0 1 1-9.8 9.8");
     public static readonly Icon Qr = new(
         "M3 3h7v7H3ZM14 3h7v7h-7ZM3 14h7v7H3Z",
         "M13 13h3v3h-3ZM19 13h3v3h-3ZM16 16h3v3h-3ZM13 19h3v3h-3ZM19 19h3v3h-3Z");

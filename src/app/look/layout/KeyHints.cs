@@ -9,7 +9,7 @@ public sealed class KeyHints : Component
     private const float WidestCaption = 520;
     private const float HintGap = 60;
 
-    private static readonly TextStyle CapStyle = new(Font.SemiBold, 22, Palette.Dim, TextAlign.Center);
+    private static readonly TextStyle CapStyle = new(Font.SemiBold, 24, Palette.Dim, TextAlign.Center);
 
     private readonly List<Hint> _hints = [];
 

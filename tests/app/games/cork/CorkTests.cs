@@ -123,11 +123,11 @@ public class CorkTests
         Machine.Choose("How it works");
         Machine.Sees("nobody throws again");
         Machine.Press(Key.B);
-        Machine.Choose("Leave game", "No", "Leave game");
+        Machine.Choose("Quit game", "No", "Quit game");
         Machine.Press(Key.B);
         Assert.True(_cork.OptionShowing);
         Assert.Empty(_events);
-        Machine.Choose("Leave game", "Yes");
+        Machine.Choose("Quit game", "Yes");
         Machine.Press(Key.Space);
         Assert.Equal(["left"], _events);
     }

@@ -30,10 +30,11 @@ public sealed class DownloadView
 
     public Label Version { get; }
 
+    /// <summary>What is going on. It is set as a word id.</summary>
     public string Title
     {
         get => _title.Text;
-        set => _title.Text = value;
+        set => _title.Say(value);
     }
 
     /// <summary>Moves the bar; each third of the way, a dart lands in the board.</summary>

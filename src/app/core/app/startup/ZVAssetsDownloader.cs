@@ -13,7 +13,7 @@ public sealed class ZVAssetsDownloader(DownloadView view) : Component
     public void StartDownload()
     {
         view.ShowProgress(0, "");
-        view.Title = "Check for resource updates...";
+        view.Title = "download.checking";
         Manager.UpdateCatlog(() =>
         {
             Log.Info("Cache Location: " + Manager.CacheFolder);
@@ -37,7 +37,7 @@ public sealed class ZVAssetsDownloader(DownloadView view) : Component
         bool watched = Manager.waitingBundleLength || Manager.downloading;
         if (watched)
         {
-            view.Title = "Downloading data...";
+            view.Title = "download.running";
             yield return Wait.Seconds(1);
             while (Manager.downloading)
             {
@@ -56,7 +56,7 @@ public sealed class ZVAssetsDownloader(DownloadView view) : Component
         view.ShowProgress(1, "100%");
         if (!watched)
         {
-            view.Title = "Download completed";
+            view.Title = "download.done";
             yield return Wait.Seconds(1);
         }
         OnCompeletrd?.Invoke();
@@ -64,7 +64,7 @@ public sealed class ZVAssetsDownloader(DownloadView view) : Component
 
     private void OfferRetry()
     {
-        view.Title = "Downloading error!";
+        view.Title = "download.failed";
         StartupAlert.Show("DL00244", ("DL00245", OnClick_Reload), ("DL00246", OnCLick_Continue));
     }
 }

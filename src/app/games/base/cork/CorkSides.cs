@@ -12,7 +12,7 @@ public sealed record CorkSides(int Count, int TeamSize, JObject[] Players)
     public int TeamOf(int side) =>
         Players.ElementAtOrDefault(side).GetInt(EPXProperty.JSON_FIELD_TEAM_SLOT) is > 0 and var slot && slot <= Count ? slot - 1 : side;
 
-    public string NameOf(int side) => TeamSize > 1 ? $"Team {(char)('A' + TeamOf(side))}" : NameOf(side, 0);
+    public string NameOf(int side) => TeamSize > 1 ? Wording.TeamName(TeamOf(side)) : NameOf(side, 0);
 
     public string NameOf(int side, int member)
     {

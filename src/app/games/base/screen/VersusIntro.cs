@@ -39,7 +39,7 @@ public sealed class VersusIntro(ZVGameParentClass game)
         return new TeamInfo
         {
             ShowTeamName = true,
-            TeamName = $"Team {(char)('A' + side)}",
+            TeamName = Wording.TeamName(side),
             TotalRating = players is [var only] ? Players.Rating(only) : GetVsTeamRating(players),
             Members =
             [

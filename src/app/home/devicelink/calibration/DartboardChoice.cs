@@ -24,19 +24,20 @@ internal sealed class DartboardChoice
 
     public Action<string>? Chosen { get; set; }
 
-    /// <summary>Lays out a tile for each model, centred while they fit into one row.</summary>
+    /// <summary>Lays out a tile for each model, centred while they fit into one row, and larger where there are few.</summary>
     public void Fill(List<string> names, string current)
     {
         _list.Content.DestroyChildrenNow();
         (_list.Offset, _selection) = (0, null);
-        var pitch = Cell + new Vector2(Metrics.Gap);
+        var cell = names.Count < Columns ? Cell * 1.35f : Cell;
+        var pitch = cell + new Vector2(Metrics.Gap);
         float left = (_list.Node.Size.X + Metrics.Gap - (Math.Min(names.Count, Columns) * pitch.X)) / 2;
-        float top = names.Count > Columns ? Bleed : (_list.Node.Size.Y - Cell.Y) / 2;
+        float top = names.Count > Columns ? Bleed : (_list.Node.Size.Y - cell.Y) / 2;
         foreach (var (i, name) in names.Index())
         {
-            var tile = _list.Content.AddTile(new Box(left + (i % Columns * pitch.X), top + (i / Columns * pitch.Y), Cell.X, Cell.Y));
-            tile.Face.AddPicture(new Box(32, 36, 360, 360), PictureOf(name));
-            tile.Face.AddLabel(new Box(24, 420, 376, 72), name, Styles.Heading.Centered() with { Marks = false });
+            var tile = _list.Content.AddTile(new Box(left + (i % Columns * pitch.X), top + (i / Columns * pitch.Y), cell.X, cell.Y));
+            tile.Face.AddPicture(new Box(32, 36, cell.X - 64, cell.X - 64), PictureOf(name));
+            tile.Face.AddLabel(new Box(24, cell.X, cell.X - 48, cell.Y - cell.X - 24), name, Styles.Heading.Centered() with { Marks = false });
             tile.Clicked = () =>
             {
                 _selection = tile;

@@ -42,7 +42,7 @@ public sealed class ZuvoHomeCalibrationView : ZuvoHomeView, IAssetBundleEvent
         Leave = body.AddTextButton(HomeLayout.Bottom(1), "tools.leave", icon: Icon.Exit);
         Help = body.AddHelpButton(2);
         _video = body.AddVideoButton(3, "video.calibration");
-        No = body.AddTextButton(HomeLayout.Bottom(3), LOCALIZATION_KEY_NO);
+        No = body.AddTextButton(HomeLayout.Bottom(3), LOCALIZATION_KEY_NO, icon: Icon.Close);
         Next = body.AddTextButton(HomeLayout.BottomRight, LOCALIZATION_KEY_NEXT);
     }
 
@@ -86,12 +86,13 @@ public sealed class ZuvoHomeCalibrationView : ZuvoHomeView, IAssetBundleEvent
         No.Node.Active = step == ConfirmDartboard;
         Next.Node.Active = step is not (SelectDartboard or CalibrationImages or RunCalibration);
         Next.Interactable = true;
-        Next.Label.Say(step switch
+        (string caption, Next.Icon.Icon) = step switch
         {
-            ConfirmDartboard => LOCALIZATION_KEY_YES,
-            RunCalibrationDone or CalibrationFail => LOCALIZATION_KEY_CLOSE,
-            _ => LOCALIZATION_KEY_NEXT,
-        });
+            ConfirmDartboard => (LOCALIZATION_KEY_YES, Icon.Check),
+            RunCalibrationDone or CalibrationFail => (LOCALIZATION_KEY_CLOSE, Icon.Close),
+            _ => (LOCALIZATION_KEY_NEXT, Icon.Next),
+        };
+        Next.Label.Say(caption);
         Next.Select();
 
         if (step == SelectDartboard)

@@ -36,7 +36,7 @@ public sealed record MenuList(Page Page, ScrollList List)
     public ListRow AddGame(MenuEntry entry, ZVGameType type, Action clicked)
     {
         var row = Add(entry, clicked).Named(entry.Title);
-        row.DetailIcon = row.Skin.Ink(row.Face.AddIcon(new Box(0, 0, 34, 34), Icon.Coin, Palette.Dim)).Node;
+        row.DetailIcon = row.Skin.Ink(row.Face.AddIcon(new Box(0, 0, 34, 34), Icon.Coins, Palette.Dim)).Node;
         List.Node.GetOrAdd<PXGameButtonDetail>().Buttons.Add(new(type, row, row.Detail, row.DetailIcon));
         return row;
     }

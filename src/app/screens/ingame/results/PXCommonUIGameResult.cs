@@ -28,6 +28,7 @@ public sealed class PXCommonUIGameResult(Node root) : ResultScreen(root)
             double tech = Read<double>(GAME_DATA_GAME_TECH, side.Index);
             string flight = Read<string>(GAME_DATA_GAME_FLIGHT, side.Index) ?? "";
             card.ShowFigures(
+                decimals: 2,
                 (GAME_RESULT_INFO_SCORE, $"{Read<int>(GAME_DATA_GAME_POINTS, side.Index)}"),
                 (GAME_RESULT_INFO_DARTS, $"{Read<int>(GAME_DATA_GAME_DARTS, side.Index)}"),
                 (IsCricket ? GAME_RESULT_INFO_MPR : GAME_RESULT_INFO_AVG, PXGameTools.ShowDecimal(tech)),

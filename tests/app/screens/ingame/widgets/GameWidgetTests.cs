@@ -121,7 +121,7 @@ public class GameWidgetTests
     [InlineData("playerMenu_501", ZVGameType.GAME501, "501", "OI/DO")]
     [InlineData("playerMenu_1001", ZVGameType.GAME1001OIMO, "1001", "OI/MO")]
     [InlineData("playerMenu_pro301", ZVGameType.GAME301, "Pro 301", "OI/DO")]
-    [InlineData("playerMenu_", ZVGameType.GAMELOOP301OIOO, "Loop 301", "OI/OO")]
+    [InlineData("playerMenu_", ZVGameType.GAMELOOP301OIOO, "menu.practice.loop", "OI/OO")]
     [InlineData("playerMenu_99Darts", ZVGameType._99DARTS, "99 Darts", "")]
     public void AGameIsNamedWithItsRule(string mode, ZVGameType type, string name, string rule) =>
         Assert.Equal(new GameTitle(name, rule), GameTitle.Of(mode, type));

@@ -1,3 +1,5 @@
+using static Zuvo.Core.PXSystemDefine;
+
 namespace Zuvo.Games;
 
 /// <summary>The option panel of a bull-off: a menu, the choice of rule, the rule's text and the way out of the game.</summary>
@@ -20,7 +22,7 @@ public sealed class ZVCorkOption : GameOptionPage
 
     private ZVCorkOption(Node node)
     {
-        var page = node.AddOptionPage(PXSystemDefine.WORD_ID_HINT_SHOW_OPTION);
+        var page = node.AddOptionPage(WORD_ID_HINT_SHOW_OPTION);
         page.Backdrop.GlowBox = Backdrop.BesideMenu;
         SetSounds(ZVSoundService.PlayOnHoverSound, ZVSoundService.PlayOnClickSound, ZVSoundService.PlayBackButtonSound);
 
@@ -29,14 +31,14 @@ public sealed class ZVCorkOption : GameOptionPage
 
         _optionTable = page.Body.AddChild("Menu");
         var menu = _optionTable.AddList(MenuBox, wraps: true);
-        var preview = _optionTable.AddPreview(Metrics.MenuPreview.Offset(0, 50));
-        _return = AddEntry("cork.return", Icon.Play, Close).StartSelected();
-        _randomOrder = AddEntry("cork.random", Icon.Shuffle, () => CloseAnd(cork => cork.RandomCorkOrder()));
-        _skip = AddEntry(PXSystemDefine.WORD_ID_LEAGUE_CORK_SKIP_CORK, Icon.Skip, () => CloseAnd(cork => cork.SkipCork()));
-        AddEntry("cork.undo", Icon.Undo, () => CloseAnd(cork => cork.ReturnShot()));
-        _corkType = AddEntry("cork.type", Icon.Target, CorkType);
-        AddEntry("cork.rule", Icon.Document, ShowCorkRule);
-        AddEntry("cork.quit", Icon.Exit, QuitGame);
+        var preview = _optionTable.AddPreview(Metrics.MenuPreview);
+        _return = AddEntry(WORD_ID_HINT_RETURN, "option.return.text", Icon.Play, Palette.Green, Close).StartSelected();
+        _randomOrder = AddEntry("cork.random", "cork.random.text", Icon.Shuffle, Palette.Cyan, () => CloseAnd(c => c.RandomCorkOrder()));
+        _skip = AddEntry(WORD_ID_LEAGUE_CORK_SKIP_CORK, "cork.skip.text", Icon.Skip, Palette.Violet, () => CloseAnd(c => c.SkipCork()));
+        AddEntry(WORD_ID_HINT_RETURNSHOT, "option.undoDart.text", Icon.Undo, Palette.Blue, () => CloseAnd(c => c.ReturnShot()));
+        _corkType = AddEntry("cork.type", "cork.type.text", Icon.Target, Palette.Orange, CorkType);
+        AddEntry("cork.rule", "cork.rule.text", Icon.Document, Palette.Blue, ShowCorkRule);
+        AddEntry(WORD_ID_HINT_QUIT, "option.quit.text", Icon.Exit, Palette.Red, QuitGame);
 
         _corkTypeTable = page.Body.AddChild("Rules");
         foreach (var type in (ZVCorkType[])[ZVCorkType.PRO, ZVCorkType.REGULAR, ZVCorkType.SIMPLE])
@@ -56,9 +58,9 @@ public sealed class ZVCorkOption : GameOptionPage
             choice.WhenFocused(() => _corkRule.Show(type));
         _confirmType.WhenFocused(() => _corkRule.Show(_tempCorkType));
 
-        Button AddEntry(string word, Icon icon, Action action)
+        Button AddEntry(string word, string description, Icon icon, SKColor color, Action action)
         {
-            var row = menu.AddRow(word, icon).WhenFocused(() => preview.Show(word, "", icon));
+            var row = menu.AddRow(word, icon).WhenFocused(() => preview.Show(word, description, icon, color));
             row.Clicked = Clicking(action);
             return row;
         }
@@ -128,7 +130,7 @@ public sealed class ZVCorkOption : GameOptionPage
     private void CorkType()
     {
         ShowPage(_corkTypeTable);
-        _confirmType.Node.Active = PXSystemDefine.SupportTouchPanel;
+        _confirmType.Node.Active = SupportTouchPanel;
         _confirmType.Interactable = false;
         Mark(_rule);
         _choices[_rule].Select();
@@ -138,7 +140,7 @@ public sealed class ZVCorkOption : GameOptionPage
     private void Choose(ZVCorkType type)
     {
         Mark(type);
-        if (!PXSystemDefine.SupportTouchPanel)
+        if (!SupportTouchPanel)
         {
             ConfirmType();
             return;

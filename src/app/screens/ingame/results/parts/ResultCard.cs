@@ -51,29 +51,40 @@ public sealed class ResultCard
     {
         int lines = _side.Players.Count + 1;
         var table = new Box(Padding + 8, 0, PlayersWidth - 12, _card.Size.Y);
-        table = table.Middle(table.Width, Math.Min(lines * 52, table.Height - 24));
+        table = table.Middle(table.Width, Math.Min(lines * 64, table.Height - 24));
+        float growth = Math.Clamp(table.Height / lines / 52, 1, 1.2f);
         AddLine(table.Row(0, lines, gap: 0), "Rt", Wording.TextOf(heading), Styles.Small);
         foreach (var (index, player) in _side.Players.Index())
         {
             var line = table.Row(index + 1, lines, gap: 0);
             var (rating, tech) = figures(player);
             _card.AddShape(Box.Around(new Vector2(line.X + 3, line.Center.Y), 6, 24), Surfaces.Solid(_side.Color));
-            _card.AddLabel(line with { X = line.X + 18, Width = line.Width - 170 }, player.Name, Styles.Name.Sized(28));
+            _card.AddLabel(line with { X = line.X + 18, Width = line.Width - 170 }, player.Name, Styles.Name.Sized(28 * growth));
             AddLine(line, rating, tech, Styles.Heading.Sized(34));
         }
     }
 
-    public void ShowFigures(params (string Caption, string Value)[] figures) => ShowFigures(figures, figures.Length);
+    /// <summary>Shows figures in columns as wide as their captions need. The one with decimals, named by its index, gets more.</summary>
+    public void ShowFigures(int decimals, params (string Caption, string Value)[] figures)
+    {
+        float[] widths =
+        [
+            .. figures.Select((figure, index) =>
+                Math.Max(Label.Measure(Wording.TextOf(figure.Caption), Styles.Small).X + 12, index == decimals ? 170 : 104)),
+        ];
+        float x = 0, stretch = _figures.Size.X / widths.Sum();
+        foreach (var (figure, width) in figures.Zip(widths))
+        {
+            AddFigure(_figures.LocalBox with { X = x, Width = width * stretch }, figure.Caption, figure.Value);
+            x += width * stretch;
+        }
+    }
 
+    /// <summary>Shows figures in the first of some equal columns.</summary>
     public void ShowFigures((string Caption, string Value)[] figures, int columns)
     {
         foreach (var (index, (caption, value)) in figures.Index())
-        {
-            var cell = _figures.LocalBox.Column(index, columns, gap: 10);
-            _figures.AddText(cell with { Height = 32 }, caption, Styles.Small.Centered());
-            var number = (cell with { Y = 32, Height = cell.Height - 32 }).Inset(6, 0);
-            _figures.AddLabel(number, value, Styles.Number.Sized(56 * _roominess).In(_side.IsWinner ? Palette.Text : Palette.Ice));
-        }
+            AddFigure(_figures.LocalBox.Column(index, columns, gap: 0), caption, value);
     }
 
     /// <summary>Shows how often each award was earned, by award code. The figures move up to make room.</summary>
@@ -87,12 +98,20 @@ public sealed class ResultCard
             var box = new Box(0, top + (index / AwardsPerRow * pitch), _figures.Size.X, pitch - 5)
                 .Column(index % AwardsPerRow, AwardsPerRow, 6);
             var chip = _figures.AddShape(box, Surfaces.Band(Palette.Gold.Faded(0.7f))).Named("Award").Node;
-            chip.AddText(new Box(10, 0, box.Width - 50, box.Height), name, Styles.Heading.Sized(26) with { MinSize = 16 });
+            chip.AddText(new Box(10, 0, box.Width - 50, box.Height), name, Styles.Heading.Sized(26 * _roominess));
             chip.AddLabel(new Box(box.Width - 44, 0, 36, box.Height), $"x{count}", Styles.Name.Sized(24).Right().In(Palette.Gold));
         }
         int rows = (earned.Length + AwardsPerRow - 1) / AwardsPerRow;
         if (rows > 0)
             _figures.Position = _figures.Position with { Y = (_card.Size.Y - top - (rows * pitch)) / 2 };
+    }
+
+    private void AddFigure(Box cell, string caption, string value)
+    {
+        _figures.AddText(cell with { Height = 32 }, caption, Styles.Small.Centered());
+        var number = (cell with { Y = 32, Height = cell.Height - 32 }).Inset(6, 0);
+        float size = Math.Min(56 * _roominess, 62);
+        _figures.AddLabel(number, value, Styles.Number.Sized(size).In(_side.IsWinner ? Palette.Text : Palette.Ice));
     }
 
     private void AddLine(Box line, string rating, string tech, TextStyle style)

@@ -28,6 +28,10 @@ public sealed class ResultHero(Node parent)
         Color = shown.Length == 1 ? shown[0].Color : Palette.Gold;
         _node.AddRays(Light, Color);
 
+        // Behind the medal, so that it never hides a face.
+        if (won)
+            AddConfetti();
+
         var medal = _node.AddChild("Medal", Wreath);
         medal.Scale = new Vector2(0.6f);
         medal.ScaleTo(1, EntranceTime, curve: Ease.OutBack);
@@ -40,8 +44,6 @@ public sealed class ResultHero(Node parent)
         string word = won ? winnerCaption : PXSystemDefine.WORD_ID_LEAGUE_RESULT_TITLE;
         _node.AddText(Names with { Y = Names.Y - 70, Height = 70 }, word, caption);
         AddNames([.. shown.SelectMany(side => side.Players).Select(player => player.Name)]);
-        if (won)
-            AddConfetti();
     }
 
     public void ThrowConfetti() => _confetti?.Burst(160);
@@ -73,7 +75,7 @@ public sealed class ResultHero(Node parent)
         Shape = ParticleShape.Confetti,
         Colors = [Palette.Gold, Palette.GoldTop, Palette.Text, Color],
         Direction = (200, 340),
-        Speed = (300, 1000),
+        Speed = (600, 1300),
         Drag = 2,
         Gravity = new Vector2(0, 420),
         Lifetime = (2, 4),

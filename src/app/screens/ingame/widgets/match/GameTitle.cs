@@ -2,25 +2,28 @@ using System.Text.RegularExpressions;
 
 namespace Zuvo.Screens;
 
-/// <summary>How a game is named on screen: "501" with the rule "OI/DO", or "Cricket" with none.</summary>
+/// <summary>How a game is named on screen: "501" with the rule "OI/DO", or cricket with none. The name may be a word id.</summary>
 public readonly partial record struct GameTitle(string Name, string Rule = "")
 {
+    private const string Loop = "menu.practice.loop";
+
     /// <summary>The title of a game type; for a type without one of its own, the mode's name spelt out.</summary>
     public static GameTitle Of(string modeName, ZVGameType type)
     {
         string mode = modeName.Replace("playerMenu_", "", StringComparison.Ordinal);
         if (X01Type().Match(type.ToString()) is { Success: true } x01)
         {
-            string kind = x01.Groups["loop"].Success ? "Loop " : mode.StartsWith("pro", StringComparison.OrdinalIgnoreCase) ? "Pro " : "";
-            return new(kind + x01.Groups["goal"], x01.Groups["in"].Success ? $"{x01.Groups["in"]}/{x01.Groups["out"]}" : "OI/DO");
+            string kind = mode.StartsWith("pro", StringComparison.OrdinalIgnoreCase) ? "Pro " : "";
+            string name = x01.Groups["loop"].Success ? Loop : kind + x01.Groups["goal"];
+            return new(name, x01.Groups["in"].Success ? $"{x01.Groups["in"]}/{x01.Groups["out"]}" : "OI/DO");
         }
         return type switch
         {
-            ZVGameType.LOOP301 => new("Loop 301"),
-            ZVGameType.CRICKET_STANDARD => new("Cricket"),
-            ZVGameType.CRICKET_CUTTHROAT => new("Cut-throat"),
-            ZVGameType.CRICKET_HARD => new("Hard cricket"),
-            ZVGameType.COUNTUP_8ROUND or ZVGameType.NORMAL_COUNTUP_3DARTS or ZVGameType.NORMAL_COUNTUP_9DARTS => new("Count-up"),
+            ZVGameType.LOOP301 => new(Loop),
+            ZVGameType.CRICKET_STANDARD => new("menu.cricket"),
+            ZVGameType.CRICKET_CUTTHROAT => new("menu.cricket.cutThroat"),
+            ZVGameType.CRICKET_HARD => new("menu.cricket.hard"),
+            ZVGameType.COUNTUP_8ROUND or ZVGameType.NORMAL_COUNTUP_3DARTS or ZVGameType.NORMAL_COUNTUP_9DARTS => new("menu.countUp"),
             _ => new(WordBreak().Replace(mode, " ")),
         };
     }

@@ -7,7 +7,7 @@ public sealed class ZVGameTitleName(Label mainLabel, Pill type, Label legLabel) 
     public void SetModeSpriteName(string name)
     {
         var title = GameTitle.Of(name, (ZVGameType)PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_RULE, 0));
-        (mainLabel.Text, type.Label.Text, mainLabel.Style) = (title.Name, title.Rule, Styles.Title);
+        (mainLabel.Text, type.Label.Text, mainLabel.Style) = (Wording.TextOf(title.Name), title.Rule, Styles.Title);
         Arrange();
     }
 

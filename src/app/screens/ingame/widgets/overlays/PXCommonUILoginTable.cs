@@ -4,7 +4,7 @@ namespace Zuvo.Screens;
 public sealed class PXCommonUILoginTable : Component
 {
     private const float TitleHeight = 96;
-    private const float WayGap = 72;
+    private const float WayGap = 80;
 
     private readonly Grid _loginWayGrid;
     private readonly Label _loginWayTitle;
@@ -34,7 +34,7 @@ public sealed class PXCommonUILoginTable : Component
 
         _guestRoot = ways.AddCard(cell, PXSystemDefine.WORD_ID_FUN_GAME_GUEST_LOGIN);
         _guestRoot.AddEmblem(_nfc.Picture, Icon.Player, Palette.Green);
-        var gap = new Box(4 - WayGap, 0, WayGap - 8, cell.Height);
+        var gap = new Box(-WayGap, 0, WayGap, cell.Height);
         _orLabel = _guestRoot.AddText(gap, PXSystemDefine.WORD_ID_HINT_OR_LABEL, Styles.Small.Centered()).Named("OrLabel").Node;
         GuestButton = _guestRoot.AddTextButton(new Box(32, cell.Height - 130, cell.Width - 64, Metrics.RowHeight), "login.guest");
         GuestButton.Focusable = false;

@@ -19,7 +19,7 @@ public sealed class PopupOption(Dialog dialog, ScrollList list, Node grid, Butto
         var node = parent.AddChild(nameof(PopupOption));
         var dialog = node.AddDialog(width: 1000);
         dialog.Node.Active = false;
-        var rows = new Box(16, 0, dialog.Content.Size.X - 56, HeightOf(RowsInSight));
+        var rows = new Box(28, 0, dialog.Content.Size.X - 56, HeightOf(RowsInSight));
         var list = dialog.Content.AddList(rows, Metrics.TouchTarget, wraps: true);
         var back = dialog.AddButton(PXSystemDefine.WORD_ID_HINT_BACK, icon: Icon.Back);
         var popup = node.Add(new PopupOption(dialog, list, dialog.Content.AddChild("Grid"), back));

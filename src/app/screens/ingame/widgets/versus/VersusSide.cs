@@ -17,7 +17,7 @@ internal sealed class VersusSide
 
         var figures = new Box(0, 800, width, 176).Middle(Math.Min(width, withFigure ? 520 : 260), 176);
         var card = node.AddShape(figures, Surfaces.Panel with { Edge = new Stroke(color.Faded(0.6f), 2) }).Node;
-        var cells = card.LocalBox.Inset(12, 0);
+        var cells = card.LocalBox.Inset(6, 0);
         if (withFigure)
         {
             card.AddRule(cells.Middle(2, 120));
@@ -41,7 +41,7 @@ internal sealed class VersusSide
     public Label TotalRating { get; }
 
     private static (Label Caption, Label Value) AddFigure(Node card, Box cell, string caption) => (
-        card.AddText(cell with { Y = 22, Height = 36 }, caption, Styles.Caption.Centered()),
+        card.AddText(cell with { Y = 22, Height = 36 }, caption, Styles.Caption.Centered() with { Spacing = cell.Width > 200 ? 3 : 0 }),
         card.AddLabel(cell with { Y = 66, Height = 88 }, "", Styles.Number.Sized(cell.Width > 200 ? 92 : 68)));
 
     private Member AddSoloist()
