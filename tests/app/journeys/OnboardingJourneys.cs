@@ -69,7 +69,7 @@ public class OnboardingJourneys
         Machine.Tap("Back", "Back", "Next");
 
         Machine.PassLoginAndConnect();
-        Eventually("The board could not be signed in to the server.");
+        Eventually("The board could not be logged in to the server.");
         Assert.False(IsInMenu);
 
         // The board's return closes whatever alert is open.

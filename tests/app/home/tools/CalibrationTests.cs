@@ -88,7 +88,7 @@ public class CalibrationTests
         board.Refusals["runCalibration"] = "EV00077";
         TakePictures(22);
         Machine.Sees("Result: EV00077");
-        Machine.Tap("Close", "2. A camera saw badly");
+        Machine.Tap("Close", "2. A camera had a poor view");
         Machine.Sees("Wipe the lenses");
         Machine.Tap("Back", "Back");
         Machine.Sees("Result: EV00077");
