@@ -37,7 +37,7 @@ public class NetworkToolTests
         Machine.Sees("Send Message");
 
         server.Shutdown(SocketShutdown.Both);
-        StepUntil(() => Logged("Disconnected!") == 1);
+        StepUntil(() => Machine.TimesLogged("Disconnected!") == 1);
     }
 
     [MachineFact]
@@ -79,12 +79,10 @@ public class NetworkToolTests
 
     private static void Say(Socket server, string message)
     {
-        int reads = Logged("Read Bytes:");
+        int reads = Machine.TimesLogged("Read Bytes:");
         server.Send(Encoding.ASCII.GetBytes(ZVCipher.Encrypt(message, AppSettings.MessagePassPhrase) ?? ""));
-        StepUntil(() => Logged("Read Bytes:") > reads);
+        StepUntil(() => Machine.TimesLogged("Read Bytes:") > reads);
     }
-
-    private static int Logged(string text) => Machine.Logged.Count(entry => entry.Message.Contains(text));
 
     private static string Read(Socket socket)
     {

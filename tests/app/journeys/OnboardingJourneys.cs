@@ -103,8 +103,7 @@ public class OnboardingJourneys
     {
         var sandbox = Machine.Launch();
         Machine.Sees("Continue");
-        ZodoRovavGameCore.RequireSystem<ZVMachineManager>().LoginMachine();
-        Machine.WaitUntil(() => PXNetworkMonitor.IsNetworkAvailable);
+        Machine.GoOnline();
         Machine.ReachGameMenu();
         Assert.Equal(Machine.Board.StandIn.MacAddress, sandbox.Api.Accepted(PXSystemDefine.API_MACHINE_LOGIN)[^1]["macAddress"]);
     }

@@ -16,7 +16,7 @@ public static class VisionGallery
 
         board.Return();
         Machine.Press(Key.Space);
-        Machine.Tap("H00100".ToLocalization());
+        Machine.TapWords("H00100");
         Machine.WaitUntil(() => PXNetworkMonitor.IsNetworkAvailable);
         Machine.Press(Key.V);
         Gallery.Take("vision/debug");

@@ -15,7 +15,7 @@ public static class CorkGallery
         Machine.Press(Key.Down, Key.Down, Key.Down, Key.Down, Key.Space);
         Gallery.Take("cork/change-rule");
         Machine.Press(Key.B);
-        Machine.Tap("cork.rule".ToLocalization());
+        Machine.TapWords("cork.rule");
         Gallery.Take("cork/rule");
         Machine.Press(Key.B, Key.B);
 

@@ -14,13 +14,13 @@ public static class AccountGallery
         var login = AccountPages.OpenLogin();
         Gallery.Take("accounts/login");
         AccountPages.Fill(demo.Email, "wrong");
-        Tap("H00006");
+        Machine.TapWords("H00006");
         Gallery.Take("accounts/wrong-password");
-        Tap("H00008", "account.forgot");
+        Machine.TapWords("H00008", "account.forgot");
         Gallery.Take("accounts/forgot-password");
-        Tap("A00039", "account.delete");
+        Machine.TapWords("A00039", "account.delete");
         Gallery.Take("accounts/delete");
-        Tap("A00039");
+        Machine.TapWords("A00039");
 
         AccountPages.Remember(demo);
         login.Open();
@@ -32,18 +32,18 @@ public static class AccountGallery
     {
         Machine.BootToScene(online: false);
         AccountPages.OpenLogin();
-        Tap("account.register");
+        Machine.TapWords("account.register");
         AccountPages.Fill("marieke@example.com", "bullseye", "bullseye");
-        Tap("account.terms.accept");
+        Machine.TapWords("account.terms.accept");
         Gallery.Take("accounts/register-login");
-        Tap("account.terms");
+        Machine.TapWords("account.terms");
         Gallery.Take("accounts/register-terms");
-        Tap("H00022", "A00737");
+        Machine.TapWords("H00022", "A00737");
         Gallery.Take("accounts/register-profile");
         AccountPages.Fill("Marieke", "Marieke de Vries");
-        Tap("account.birthday");
+        Machine.TapWords("account.birthday");
         Gallery.Take("accounts/calendar");
-        Tap("H00008", "A00737");
+        Machine.TapWords("H00008", "A00737");
         AccountPages.PickPhoto(Palette.Violet);
         Gallery.Take("accounts/register-photo");
     }
@@ -53,11 +53,9 @@ public static class AccountGallery
     {
         AccountPages.OpenSettings(Machine.BootToScene().Get<PlayerStore>().Demo);
         Gallery.Take("accounts/settings");
-        Tap("account.changePassword");
+        Machine.TapWords("account.changePassword");
         Gallery.Take("accounts/change-password");
-        Tap("A00039", "account.logout");
+        Machine.TapWords("A00039", "account.logout");
         Gallery.Take("accounts/log-out");
     }
-
-    private static void Tap(params string[] words) => Machine.Tap([.. words.Select(word => word.ToLocalization())]);
 }

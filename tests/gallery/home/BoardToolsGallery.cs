@@ -44,7 +44,7 @@ public static class BoardToolsGallery
         Machine.Board.Clear();
         Machine.Board.Throw("T20");
         Gallery.Take("board-tools/accuracy-continuous");
-        Machine.Tap("H00171".ToLocalization());
+        Machine.TapWords("H00171");
         Machine.Board.Throw("T19", "DBull", "D16");
         Gallery.Take("board-tools/accuracy-three-darts");
     }
@@ -74,7 +74,7 @@ public static class BoardToolsGallery
         Machine.Insert<ILink>(HomePages.BugReport).Show();
         Machine.Press(Key.Space, Key.Down, Key.Right, Key.Right);
         Gallery.Take("board-tools/logs");
-        Machine.Tap("tools.logs.send".ToLocalization(), ZuvoHomeDefinition.LOCALIZATION_KEY_YES.ToLocalization());
+        Machine.TapWords("tools.logs.send", ZuvoHomeDefinition.LOCALIZATION_KEY_YES);
         Machine.Sees("25%");
         Gallery.Take("board-tools/logs-progress");
     }

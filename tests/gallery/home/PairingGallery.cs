@@ -18,30 +18,30 @@ public static class PairingGallery
         Machine.Press(Key.B);
 
         (Radio.Silent, Radio.Wifi.Joined) = (true, "");
-        Tap("H00100");
+        Machine.TapWords("H00100");
         Gallery.Take("pairing/searching");
         Radio.Silent = false;
         Gallery.Take("pairing/boards");
         Machine.Tap(Radio.Name);
         Gallery.Take("pairing/no-wifi");
-        Tap("H00099");
+        Machine.TapWords("H00099");
         Machine.Tap(BoardWifi.HomeNetwork);
         Machine.Type(BoardWifi.HomeKey);
         Gallery.Take("pairing/password");
-        Tap("H00100", "H00008");
+        Machine.TapWords("H00100", "H00008");
         Gallery.Take("pairing/wifi");
         Machine.Press(Key.B);
         Gallery.Take("pairing/connected");
 
         Machine.Board.StandIn.OfferUpdate();
-        Tap("A00737");
+        Machine.TapWords("A00737");
         Gallery.Take("pairing/updating", 4);
         Gallery.Take("pairing/updated", 5);
 
         wizard.Open();
         Gallery.Take("pairing/saved-board");
         Radio.Silent = true;
-        Tap("H00100");
+        Machine.TapWords("H00100");
         Gallery.Take("pairing/reconnecting", 3);
         Gallery.Take("pairing/reconnection-failed", 30);
     }
@@ -54,12 +54,10 @@ public static class PairingGallery
         Gallery.Take("pairing/firmware-connecting");
         Radio.Silent = false;
         Machine.Board.StandIn.OfferUpdate();
-        Tap("firmware.update");
+        Machine.TapWords("firmware.update");
         Gallery.Take("pairing/firmware", 3);
         page.Hide();
         Machine.Insert<ZUvoHomeLEDIndicatorPanel>(HomePages.LedLegend).Show();
         Gallery.Take("pairing/lights");
     }
-
-    private static void Tap(params string[] words) => Machine.Tap([.. words.Select(word => word.ToLocalization())]);
 }

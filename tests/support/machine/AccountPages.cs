@@ -68,6 +68,6 @@ public static class AccountPages
         string path = Platform.DataPath("picture.png");
         File.WriteAllBytes(path, picture.Encode());
         FakeDevice.Install().PicturePath = path;
-        Machine.Tap("account.photo.choose".ToLocalization(), "CROP_USE".ToLocalization());
+        Machine.TapWords("account.photo.choose", "CROP_USE");
     }
 }

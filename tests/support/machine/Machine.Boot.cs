@@ -66,11 +66,15 @@ public static partial class Machine
         PXGameManager.Instance?.Onboarding = null;
         Step(3);
         if (online)
-        {
-            ZodoRovavGameCore.RequireSystem<ZVMachineManager>().LoginMachine();
-            WaitUntil(() => PXNetworkMonitor.IsNetworkAvailable);
-        }
+            GoOnline();
         return sandbox;
+    }
+
+    /// <summary>Logs the machine in to the web API, and waits until it counts as online.</summary>
+    public static void GoOnline()
+    {
+        ZodoRovavGameCore.RequireSystem<ZVMachineManager>().LoginMachine();
+        WaitUntil(() => PXNetworkMonitor.IsNetworkAvailable);
     }
 
     /// <summary>

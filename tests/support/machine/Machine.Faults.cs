@@ -11,6 +11,9 @@ public static partial class Machine
     /// <summary>Everything written to the platform log so far.</summary>
     public static IReadOnlyCollection<LogEntry> Logged => Lines;
 
+    /// <summary>How many of the logged lines contain a text.</summary>
+    public static int TimesLogged(string text) => Lines.Count(entry => entry.Message.Contains(text));
+
     /// <summary>Lets the uncaught exceptions, missing assets and missing words whose report holds this text pass.</summary>
     public static void Expect(string text) => ExpectedFaults.Add(text);
 

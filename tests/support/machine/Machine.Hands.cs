@@ -41,6 +41,9 @@ public static partial class Machine
         }
     }
 
+    /// <summary>Touches the texts of these word ids, in whichever language is set.</summary>
+    public static void TapWords(params string[] ids) => Tap([.. ids.Select(id => id.ToLocalization())]);
+
     /// <summary>Touches the middle of a node.</summary>
     public static void Tap(Node node) => Tap(Sight.CenterOf(node));
 

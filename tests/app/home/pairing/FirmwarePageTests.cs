@@ -9,7 +9,7 @@ public class FirmwarePageTests
     {
         Machine.Boot();
         Machine.Tap("Settings", "H00057".ToLocalization());
-        Machine.Tap("H00222".ToLocalization());
+        Machine.TapWords("H00222");
         Machine.Type(ZuvoHomeDefinition.PASSWORD_EXPOSURE_CONTROL);
         Machine.Tap("Confirm", "Yes");
         Machine.Sees("2030-01-01 12:00");

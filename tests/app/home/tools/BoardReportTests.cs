@@ -135,7 +135,7 @@ public class BoardReportTests
         var device = FakeDevice.Install();
         ZuvoHomeWebLink.OpenBeginnerGuideWebView();
         Add<IHomePage>(HomePages.AccuracyTest).Open();
-        Machine.Tap("shell.video".ToLocalization());
+        Machine.TapWords("shell.video");
         HttpTransfer[] pages = [.. device.OpenedPages.Select(page => HttpTransfer.Get(page))];
         Machine.WaitUntil(() => pages.All(page => page.IsDone));
         Assert.Equal([200, 200], pages.Select(page => page.Status));

@@ -123,8 +123,7 @@ public class GameMenuTests
         var sandbox = Machine.BootToScene(online: false);
         foreach (var (name, value) in settings)
             sandbox.Get<MachineApi>().Machine[name] = value;
-        ZodoRovavGameCore.RequireSystem<ZVMachineManager>().LoginMachine();
-        Machine.WaitUntil(() => PXNetworkMonitor.IsNetworkAvailable);
+        Machine.GoOnline();
         PXGameManager.Instance?.OpenGameMenu();
         return sandbox;
     }

@@ -144,7 +144,7 @@ public class TableFrameworkTests
 
     private static string Show(List<List<string>> rows) => string.Join('/', rows.Select(row => string.Join('|', row)));
 
-    private static bool WasLogged(string text) => Machine.Logged.Any(entry => entry.Message.Contains(text));
+    private static bool WasLogged(string text) => Machine.TimesLogged(text) > 0;
 
     private static Table Read(string csv) => Assert.IsType<Table>(new TableConverterList().Convert("T", new TableParserCsv().Parse(csv)));
 
