@@ -22,10 +22,6 @@ internal static class Mp3File
     private static Pcm Decode(byte[] bytes)
     {
         using var file = new MpegFile(new MemoryStream(bytes));
-        List<float> samples = [];
-        float[] block = new float[4096 * file.Channels];
-        for (int read; (read = file.ReadSamples(block, 0, block.Length)) > 0;)
-            samples.AddRange(block.AsSpan(0, read));
-        return new Pcm([.. samples], file.Channels, file.SampleRate);
+        return Pcm.Read(file.ReadSamples, file.Channels, file.SampleRate);
     }
 }

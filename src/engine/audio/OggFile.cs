@@ -42,12 +42,8 @@ internal static class OggFile
     private static Pcm Decode(byte[] bytes, long frames)
     {
         using var reader = new VorbisReader(new MemoryStream(bytes));
-        List<float> samples = [];
-        float[] block = new float[4096 * reader.Channels];
-        for (int read; (read = reader.ReadSamples(block, 0, block.Length)) > 0;)
-            samples.AddRange(block.AsSpan(0, read));
 
         // The last block is padded, and a loop would play the padding as a gap.
-        return new Pcm([.. samples[..(int)Math.Min(samples.Count, frames * reader.Channels)]], reader.Channels, reader.SampleRate);
+        return Pcm.Read(reader.ReadSamples, reader.Channels, reader.SampleRate, mostFrames: frames);
     }
 }
