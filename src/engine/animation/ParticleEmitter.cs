@@ -1,5 +1,6 @@
 namespace Zuvo.Engine;
 
+/// <summary>How a particle is drawn.</summary>
 public enum ParticleShape
 {
     Dot,

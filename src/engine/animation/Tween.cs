@@ -1,5 +1,6 @@
 namespace Zuvo.Engine;
 
+/// <summary>What a tween does when it reaches its end.</summary>
 public enum TweenStyle
 {
     Once,

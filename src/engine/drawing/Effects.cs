@@ -17,6 +17,7 @@ public readonly record struct Glow(SKColor Color, float Blur, Vector2 Offset = d
     public float Reach => IsVisible ? (3 * Blur) + Spread + Math.Max(Math.Abs(Offset.X), Math.Abs(Offset.Y)) : 0;
 }
 
+/// <summary>The way from the first colour of a gradient to its second.</summary>
 public enum GradientDirection
 {
     Down,

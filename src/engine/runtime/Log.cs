@@ -1,5 +1,6 @@
 namespace Zuvo.Engine;
 
+/// <summary>How grave a log entry is.</summary>
 public enum LogLevel
 {
     Info,

@@ -1,5 +1,6 @@
 namespace Zuvo.Engine;
 
+/// <summary>Where lines stand across their box.</summary>
 public enum TextAlign
 {
     Left,
@@ -7,6 +8,7 @@ public enum TextAlign
     Right,
 }
 
+/// <summary>Where the lines together stand between the top and the bottom of their box.</summary>
 public enum VerticalAlign
 {
     Top,

@@ -3,7 +3,7 @@ namespace Zuvo.Engine;
 /// <summary>A picture painted in code for the size of its node's box, tinted by its colour.</summary>
 public sealed class Painting(Action<SKCanvas, SKSize> paint) : CachedWidget
 {
-    private object _ownKey = new();
+    private readonly object _ownKey = new();
 
     /// <summary>
     /// Paintings with equal keys are painted once for all, also across screens, so the key holds whatever the picture
@@ -15,14 +15,6 @@ public sealed class Painting(Action<SKCanvas, SKSize> paint) : CachedWidget
     public float Bleed { get; init; }
 
     protected override Box PaintBounds => Node.LocalBox.Inset(-Bleed, -Bleed);
-
-    /// <summary>Paints anew before the next frame. The picture is then this painting's own.</summary>
-    public void Repaint()
-    {
-        SpriteCache.Forget(_ownKey);
-        Key = null;
-        Change(ref _ownKey, new object());
-    }
 
     protected override object MakeKey() => Key is null ? _ownKey : (Key, Bleed);
 

@@ -1,5 +1,6 @@
 namespace Zuvo.Engine;
 
+/// <summary>How a picture is sized to its box.</summary>
 public enum PictureFit
 {
     /// <summary>As large as fits in the box, in proportion.</summary>

@@ -1,5 +1,6 @@
 namespace Zuvo.Core;
 
+/// <summary>The cabinet button that an on-screen button stands in for.</summary>
 public enum TouchButtonType
 {
     Back = 0,

@@ -32,7 +32,6 @@ public sealed record Icon(string Lines, string Solids = "")
     public static readonly Icon Skip = new("M5 5l10 7-10 7ZM19 5v14", "M5 5l10 7-10 7Z");
     public static readonly Icon Edit = new("M3 21l1.2-5.2L16.5 3.5l4 4L8.2 19.8ZM14 6l4 4");
     public static readonly Icon Delete = new("M3.5 6.5h17M9 6V3h6v3M6 7l1 14h10l1-14M10.2 11v6M13.8 11v6");
-    public static readonly Icon Backspace = new("M8 5h14v14H8l-6-7ZM12 9.5l5 5M17 9.5l-5 5");
     public static readonly Icon Search = new("M3 10a7 7 0 1 0 14 0a7 7 0 1 0-14 0ZM15.5 15.5L21 21");
     public static readonly Icon Info = new(Ring + "M12 11.5V17", "M10.6 7.5a1.4 1.4 0 1 0 2.8 0a1.4 1.4 0 1 0-2.8 0Z");
     public static readonly Icon Help = new(
@@ -40,7 +39,6 @@ public sealed record Icon(string Lines, string Solids = "")
         "M10.7 17.3a1.3 1.3 0 1 0 2.6 0a1.3 1.3 0 1 0-2.6 0Z");
     public static readonly Icon Warning = new("M12 3l10 17.5H2ZM12 10v4", "M10.8 17.3a1.2 1.2 0 1 0 2.4 0a1.2 1.2 0 1 0-2.4 0Z");
     public static readonly Icon Lock = new("M6 10h12q2 0 2 2v7q0 2-2 2H6q-2 0-2-2V12q0-2 2-2ZM7.5 10V7.5a4.5 4.5 0 0 1 9 0V10M12 14.5v2");
-    public static readonly Icon Eye = new("M2 12c5-9.5 15-9.5 20 0-5 9.5-15 9.5-20 0Z", "M8.8 12a3.2 3.2 0 1 0 6.4 0a3.2 3.2 0 1 0-6.4 0Z");
     public static readonly Icon Power = new("M12 2.5V11M7 5.5a8.7 8.7 0 1 0 10 0");
 
     // Games
@@ -61,7 +59,6 @@ public sealed record Icon(string Lines, string Solids = "")
     public static readonly Icon Flag = new("M5 22V3M5 4c5-3 9 3 15 0v10c-6 3-10-3-15 0");
     public static readonly Icon Shield = new("M12 2.5l8.5 3c0 8-2 13-8.5 16-6.5-3-8.5-8-8.5-16Z");
     public static readonly Icon Bracket = new("M2.5 3.5H8v6H2.5M2.5 14.5H8v6H2.5M8 6.5h7v11H8M15 12h6.5");
-    public static readonly Icon Chart = new("M5 20v-7M12 20V4M19 20V9");
     public static readonly Icon Bolt = new("", "M14.5 1L4 14h6.5l-1 9L20 10h-6.5Z");
     public static readonly Icon Heart = new("", "M12 21.5C-6 10 6-2.5 12 6.5c6-9 18 3.5 0 15Z");
     public static readonly Icon Dice = new(
@@ -109,7 +106,6 @@ public sealed record Icon(string Lines, string Solids = "")
     public static readonly Icon Music = new(
         "M9 18V5.5L20 3v13",
         "M3 18a3.5 3.5 0 1 0 7 0a3.5 3.5 0 1 0-7 0ZM14 16a3.5 3.5 0 1 0 7 0a3.5 3.5 0 1 0-7 0Z");
-    public static readonly Icon Microphone = new("M9 5.5a3 3 0 0 1 6 0V11a3 3 0 0 1-6 0ZM5 11a7 7 0 0 0 14 0M12 18v4");
     public static readonly Icon Camera = new("M2 7h5l2-3h6l2 3h5v13H2ZM8.5 13a3.5 3.5 0 1 0 7 0a3.5 3.5 0 1 0-7 0Z");
     public static readonly Icon Video = new("M4 6h9q2 0 2 2v8q0 2-2 2H4q-2 0-2-2V8q0-2 2-2ZM15 10.5L22 7v10l-7-3.5");
     public static readonly Icon Photo = new(

@@ -36,12 +36,6 @@ public sealed class KeyHints : Component
         void Light(bool over) => cap.Color = legend.Color = caption.Color = over ? Palette.Gold : Palette.Dim;
     }
 
-    public void Clear()
-    {
-        _hints.Clear();
-        Node.DestroyChildrenNow();
-    }
-
     protected override void OnLateUpdate()
     {
         float x = 0;

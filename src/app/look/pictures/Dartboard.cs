@@ -4,7 +4,6 @@ namespace Zuvo.Look;
 public sealed class Dartboard : Component
 {
     private Painting? _lit;
-    private Painting? _flash;
 
     public float UnitsPerMillimetre => Math.Min(Node.Size.X, Node.Size.Y) / (2 * BoardGeometry.Radius);
 
@@ -18,14 +17,6 @@ public sealed class Dartboard : Component
     {
         _lit?.Node.DestroyNow();
         _lit = beds.Length > 0 ? AddLight(color, beds) : null;
-    }
-
-    /// <summary>Lights an area for a moment, as when a dart hits it.</summary>
-    public void Flash(BoardBed bed)
-    {
-        _flash?.Node.DestroyNow();
-        _flash = AddLight(SKColors.White, [bed]);
-        _flash.Node.Flash();
     }
 
     /// <summary>Adds a dot where a dart landed.</summary>

@@ -1,5 +1,6 @@
 namespace Zuvo.Services;
 
+/// <summary>Whether a screen stays when the scene UI is reset.</summary>
 public enum EAliveScene
 {
     Destroy = 0,
