@@ -15,6 +15,18 @@ public sealed class TaskTests
     }
 
     [MachineFact]
+    public void WorkThatHangsIsCancelledOnGameTime()
+    {
+        Machine.Hanging = () => 1;
+        var work = Background.RunWithin(2, cancel => Task.Delay(Timeout.Infinite, cancel).ContinueWith(delay => delay.IsCanceled));
+        Machine.Wait(1.9);
+        Assert.False(work.IsCompleted);
+        Machine.Wait(0.2);
+        Machine.Hanging = () => 0;
+        Machine.WaitUntil(() => work.IsCompleted);
+    }
+
+    [MachineFact]
     public void APauseStopsTheTimeThatATaskWaitsFor()
     {
         Tasks.Run(Steps(Wait.Frames(10)), "tag");
