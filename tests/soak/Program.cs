@@ -10,10 +10,14 @@ internal static class Program
         var forms = typeof(Program).Assembly.GetTypes().SelectMany(type => type.GetMethods())
             .Where(method => method.IsDefined(typeof(SoakAttribute)))
             .ToDictionary(method => method.GetCustomAttribute<SoakAttribute>()?.Name ?? "");
-        if (commandLine is not [var name, .. var numbers] || !forms.TryGetValue(name, out var form) || Bind(form, numbers) is not { } values)
+        if (commandLine is not [var name, .. var numbers]
+            || !forms.TryGetValue(name, out var form) || Bind(form, numbers) is not { } values)
         {
             foreach (var (known, method) in forms.OrderBy(entry => entry.Key))
-                Console.Error.WriteLine($"scripts/soak {known} {string.Join(' ', method.GetParameters().Select(value => $"[{value.Name}]"))}");
+            {
+                string parameters = string.Join(' ', method.GetParameters().Select(value => $"[{value.Name}]"));
+                Console.Error.WriteLine($"scripts/soak {known} {parameters}");
+            }
             return 2;
         }
 

@@ -1,6 +1,8 @@
 namespace Zuvo.Engine;
 
-/// <summary>The letters from <paramref name="Start"/> up to <paramref name="End"/>. The width, in text sizes, includes the indent.</summary>
+/// <summary>
+/// The letters from <paramref name="Start"/> up to <paramref name="End"/>. The width, in text sizes, includes the indent.
+/// </summary>
 internal readonly record struct Line(int Start, int End, float Width, float Indent = 0);
 
 /// <summary>

@@ -48,7 +48,8 @@ public sealed record Icon(string Lines, string Solids = "")
     public static readonly Icon Target = new(
         Ring + "M6.5 12a5.5 5.5 0 1 0 11 0a5.5 5.5 0 1 0-11 0Z",
         "M10 12a2 2 0 1 0 4 0a2 2 0 1 0-4 0Z");
-    public static readonly Icon Dart = new("M6.5 17.5L15 9", "M.5 23.5l4.6-6 1.4 1.4ZM4.6 17l4.6-4.6 2.4 2.4L7 19.4ZM12.5 11.5L13 5l5.5-4.5L22 2l1.5 3.5L19 11Z");
+    public static readonly Icon Dart = new(
+        "M6.5 17.5L15 9", "M.5 23.5l4.6-6 1.4 1.4ZM4.6 17l4.6-4.6 2.4 2.4L7 19.4ZM12.5 11.5L13 5l5.5-4.5L22 2l1.5 3.5L19 11Z");
     public static readonly Icon Star = new("", "M12 2 14.7 9.3 22.5 9.6 16.4 14.4 18.5 21.9 12 17.6 5.5 21.9 7.6 14.4 1.5 9.6 9.3 9.3Z");
     public static readonly Icon List = new("M4 6h16M4 12h16M4 18h16");
     public static readonly Icon Trophy = new("M7 3h10v6a5 5 0 0 1-10 0ZM7 5H3c0 4 1.5 6 4.5 6M17 5h4c0 4-1.5 6-4.5 6M12 14v7M7.5 21h9");

@@ -37,7 +37,8 @@ internal sealed class DartboardChoice
         {
             var tile = _list.Content.AddTile(new Box(left + (i % Columns * pitch.X), top + (i / Columns * pitch.Y), cell.X, cell.Y));
             tile.Face.AddPicture(new Box(32, 36, cell.X - 64, cell.X - 64), PictureOf(name));
-            tile.Face.AddLabel(new Box(24, cell.X, cell.X - 48, cell.Y - cell.X - 24), name, Styles.Heading.Centered() with { Marks = false });
+            var foot = new Box(24, cell.X, cell.X - 48, cell.Y - cell.X - 24);
+            tile.Face.AddLabel(foot, name, Styles.Heading.Centered() with { Marks = false });
             tile.Clicked = () =>
             {
                 _selection = tile;
