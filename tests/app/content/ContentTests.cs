@@ -75,6 +75,9 @@ public partial class ContentTests
     [GeneratedRegex(@"^[\w/ -]*\w\.(prefab|scene|asset|controller|png|mp3|ogg|wav|mp4)$")]
     private static partial Regex FileName();
 
+    private static bool IsStemOf(string stem, string id) =>
+        id.StartsWith(stem, StringComparison.Ordinal) && (stem[^1] == '.' || !char.IsLetter(id[stem.Length]));
+
     private void CheckLiterals(string[] addresses, string[] words)
     {
         var families = words.Select(word => Family().Match(word).Value).Where(family => family.Length > 0).ToHashSet();
@@ -83,7 +86,7 @@ public partial class ContentTests
             // A literal may be only the start of an id, or either end of an address, that the code completes.
             if (NumberedId().IsMatch(literal) || families.Contains(Family().Match(literal).Value))
             {
-                if (!words.Any(word => word.StartsWith(literal, StringComparison.Ordinal)))
+                if (!words.Any(word => word == literal || IsStemOf(literal, word)))
                     _faults.Add($"No word has the id \"{literal}\".");
             }
             else if (literal.StartsWith(ZVBundleRootDefine.Root, StringComparison.Ordinal) || FileName().IsMatch(literal))

@@ -70,7 +70,7 @@ public class OptionMenuTests : OptionMenuRig
         Menu.Hide();
         Machine.Press(Key.B);
         Open();
-        Machine.DoesNotSee("Leave this game?");
+        Machine.DoesNotSee("Quit this game?");
         Machine.Press(Key.B);
         Assert.Equal(["return"], Calls);
     }
