@@ -64,7 +64,7 @@ internal static class Program
         while (Console.ReadLine() is { } line)
         {
             if (!string.IsNullOrWhiteSpace(line) && !sandbox.Command(line))
-                Console.WriteLine($"No stand-in knows \"{line}\".");
+                Console.WriteLine($"No stand-in knows \"{line}\". The README lists what can be typed here.");
         }
     }
 }

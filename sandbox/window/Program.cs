@@ -16,6 +16,10 @@ internal static unsafe class Program
     private static int Main()
     {
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
+
+        // Trying Wayland where there is none makes its library complain on the terminal.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11"u8);
         var (width, height) = ((int)BoardFace.Size.X, (int)BoardFace.Size.Y);
         var window = SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) ? SDL_CreateWindow("Zuvo board"u8, width, height, Flags) : null;
         if (window is null)

@@ -28,7 +28,7 @@ internal static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Quit);
-        Log.Written += entry => Print(entry, options.Verbose);
+        Terminal.Follow(options.Verbose);
 
         using var host = new Host(options);
         if (options.Tool is { } tool)
@@ -43,13 +43,5 @@ internal static class Program
     {
         signal.Cancel = true;
         MainThread.Post(Stage.Quit);
-    }
-
-    private static void Print(LogEntry entry, bool verbose)
-    {
-        if (entry.Level == LogLevel.Exception)
-            Console.Error.WriteLine(entry.StackTrace);
-        else if (verbose)
-            Console.Error.WriteLine($"{entry.Level}: {entry.Message}");
     }
 }

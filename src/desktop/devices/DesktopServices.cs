@@ -13,7 +13,13 @@ internal sealed unsafe class DesktopServices(GameWindow window) : INativeService
     /// <summary>The dialog reads its filter while it is open, so this one is never freed.</summary>
     private static readonly SDL_DialogFileFilter* PictureFilter = NewFilter("PNG, JPEG", "png;jpg;jpeg");
 
-    public bool OpenBrowser(Uri address) => SDL_OpenURL(address.AbsoluteUri);
+    public bool OpenBrowser(Uri address)
+    {
+        bool opened = SDL_OpenURL(address.AbsoluteUri);
+        if (!opened)
+            Terminal.Warn("No browser can be opened: web pages need xdg-open.");
+        return opened;
+    }
 
     public string ReadWifiName()
     {
@@ -37,6 +43,8 @@ internal sealed unsafe class DesktopServices(GameWindow window) : INativeService
         var chosen = handle.Target as Action<string?>;
         handle.Free();
         string? path = files is null ? null : Marshal.PtrToStringUTF8((nint)files[0]);
+        if (files is null)
+            MainThread.Post(() => Terminal.Warn("No file dialog can be opened: choosing a photo needs a desktop portal or zenity."));
         MainThread.Post(() => chosen?.Invoke(path));
     }
 

@@ -14,11 +14,12 @@ internal sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
     public void Start(AudioMixer mixer)
     {
         _mixer = new GCHandle<AudioMixer>(mixer);
+        SilenceAlsa();
         if (TryOpen())
             return;
 
         // Somebody must still take the samples, or the mixer's voices would never end.
-        Log.Warning($"No sound: {SDL_GetError()}");
+        Terminal.Warn($"No sound: {SDL_GetError()}");
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         SDL_SetHintWithPriority(SDL_HINT_AUDIO_DRIVER, "dummy"u8, SDL_HintPriority.SDL_HINT_OVERRIDE);
         TryOpen();
@@ -29,6 +30,19 @@ internal sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
         if (_stream is not null)
             SDL_DestroyAudioStream(_stream);
         _mixer.Dispose();
+    }
+
+    /// <summary>ALSA prints eight lines on the terminal for a missing sound card, unless it has somewhere else to send them.</summary>
+    private static void SilenceAlsa()
+    {
+        if (NativeLibrary.TryLoad("libasound.so.2", out nint alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out nint set))
+            ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<void>, int>)set)(&Ignore);
+
+        [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+        static void Ignore()
+        {
+        }
     }
 
     private bool TryOpen()

@@ -13,14 +13,14 @@ internal sealed unsafe class GameWindow : IDisposable
         if (options.OpenGl != false)
         {
             GlPresenter.RequestFormat();
-            Handle = Create(SDL_WindowFlags.SDL_WINDOW_OPENGL, options.Fullscreen);
+            Handle = Create(SDL_WindowFlags.SDL_WINDOW_OPENGL, options);
             gl = Handle is null ? null : GlPresenter.TryCreate(Handle, evenIfEmulated: options.OpenGl == true);
         }
         if (gl is null)
         {
             if (Handle is not null)
                 SDL_DestroyWindow(Handle);
-            Handle = Create(0, options.Fullscreen);
+            Handle = Create(0, options);
         }
         if (Handle is null)
             throw HostException.FromSdl("no window can be opened");
@@ -81,16 +81,21 @@ internal sealed unsafe class GameWindow : IDisposable
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0"u8);
     }
 
-    private static SDL_Window* Create(SDL_WindowFlags flags, bool fullscreen)
+    private static SDL_Window* Create(SDL_WindowFlags flags, Options options)
     {
         SDL_Rect desktop;
-        float scale = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &desktop) ? Viewport.Fit(desktop.w, desktop.h).Scale : 1;
-        var size = Stage.Canvas.Size * Math.Min(1, scale * 0.85f);
+        if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &desktop))
+            desktop = new SDL_Rect { w = Stage.Width, h = Stage.Height };
+        int room = Math.Max(desktop.w - options.KeepFree, desktop.w / 2);
+        var size = Stage.Canvas.Size * Math.Min(1, Viewport.Fit(room, desktop.h).Scale * 0.85f);
 
         // A cabinet may run no window manager, and then nobody answers the request for the full screen.
-        if (fullscreen && SDL_GetDisplayBounds(SDL_GetPrimaryDisplay(), &desktop))
+        if (options.Fullscreen && SDL_GetDisplayBounds(SDL_GetPrimaryDisplay(), &desktop))
             size = new Vector2(desktop.w, desktop.h);
         flags |= SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
-        return SDL_CreateWindow("Zuvo"u8, (int)size.X, (int)size.Y, flags);
+        var window = SDL_CreateWindow("Zuvo"u8, (int)size.X, (int)size.Y, flags);
+        if (window is not null && options is { KeepFree: > 0, Fullscreen: false })
+            SDL_SetWindowPosition(window, desktop.x + ((room - (int)size.X) / 2), desktop.y + ((desktop.h - (int)size.Y) / 2));
+        return window;
     }
 }

@@ -4,7 +4,7 @@ using System.Text;
 namespace Zuvo.Engine;
 
 /// <summary>
-/// A one-line text field. Clicking or confirming it starts the typing; Enter, Escape or leaving it ends that.
+/// A one-line text field. Clicking it or reaching it by key starts the typing; Enter, Escape or leaving it ends that.
 /// Its look draws <see cref="DisplayText"/> and the caret whenever <see cref="DisplayChanged"/> is raised.
 /// </summary>
 public sealed class TextInput : Control
@@ -80,11 +80,7 @@ public sealed class TextInput : Control
     public void BeginEditing()
     {
         Select();
-        if (IsEditing || !HasFocus)
-            return;
-        Editing = this;
-        Platform.Find<ITextEntry>()?.Start(Placement.OnCanvas(Node), Masked);
-        MoveCaret(_text.Length);
+        TakeKeys();
     }
 
     public void EndEditing()
@@ -94,6 +90,15 @@ public sealed class TextInput : Control
         Editing = null;
         Platform.Find<ITextEntry>()?.Stop();
         Compose("");
+    }
+
+    internal void TakeKeys()
+    {
+        if (IsEditing || !HasFocus)
+            return;
+        Editing = this;
+        Platform.Find<ITextEntry>()?.Start(Placement.OnCanvas(Node), Masked);
+        MoveCaret(_text.Length);
     }
 
     internal void Insert(string text)
@@ -153,7 +158,6 @@ public sealed class TextInput : Control
 
     private protected override void OnClick() => BeginEditing();
 
-    /// <summary>Goes on typing if the next control is a field too, so that a form is filled in one go.</summary>
     private void Leave(Key key)
     {
         EndEditing();
@@ -161,8 +165,6 @@ public sealed class TextInput : Control
             Focus.Cycle(Keyboard.Shift ? -1 : 1);
         else
             Focus.Move(key);
-        if (Focus.Control is TextInput next && next != this)
-            next.BeginEditing();
     }
 
     private void MoveCaret(int index)

@@ -59,7 +59,7 @@ public static class Focus
     internal static void Point(HitArea? area)
     {
         if (area is Control { CanFocus: true } control)
-            Switch(control, reveal: false);
+            Switch(control, pointed: true);
     }
 
     internal static void Move(Key arrow)
@@ -120,7 +120,7 @@ public static class Focus
         History.Add(control);
     }
 
-    private static void Switch(Control? next, bool reveal = true)
+    private static void Switch(Control? next, bool pointed = false)
     {
         if (Control == next)
             return;
@@ -138,8 +138,12 @@ public static class Focus
         // A listener may have moved the focus again.
         if (next is null || Epoch != epoch)
             return;
-        if (reveal)
+        if (!pointed)
             next.Node.FindInParents<ScrollView>()?.ScrollIntoView(next.Node);
         next.NotifyFocus(true);
+
+        // A field that looks ready must be so, or the letters typed at it would act as the screen's keys.
+        if (!pointed)
+            (next as TextInput)?.TakeKeys();
     }
 }

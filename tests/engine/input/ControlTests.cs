@@ -73,9 +73,8 @@ public class ControlTests
         string? submitted = null;
         secret.Submitted += text => submitted = text;
 
-        Do(() => Input.Text("ignored"));
+        Do(name.Select);
         Assert.Equal("Name", name.DisplayText);
-        Press(Key.Space);
         Input.Text("a🎯b");
         Press(Key.Left, Key.Backspace);
         Input.Compose("に");
@@ -103,6 +102,19 @@ public class ControlTests
         field.BeginEditing();
         field.Node.Active = false;
         Assert.False(Input.IsTyping);
+    }
+
+    [MachineFact]
+    public void AFieldTakesTheKeysWhenAnArrowReachesItButNotWhenThePointerPassesOver()
+    {
+        Stage.Root.AddButton(new Box(0, 0, 400, 100));
+        var field = Stage.Root.AddTextInput(new Box(0, 100, 400, 100));
+        Press(Key.Down);
+        Assert.True(field.IsEditing);
+
+        Press(Key.Up);
+        Do(() => Input.PointerMove(new Vector2(50, 150)));
+        Assert.Equal((true, false), (field.HasFocus, field.IsEditing));
     }
 
     private sealed class TextHost : ITextEntry

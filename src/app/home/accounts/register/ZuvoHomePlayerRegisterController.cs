@@ -9,6 +9,9 @@ public sealed class ZuvoHomePlayerRegisterController(ZuvoHomePlayerRegisterView 
     private PlayerRegisterStep _step;
     private NewPhoto? _newPhoto;
 
+    /// <summary>The account is made and the page has closed.</summary>
+    public event Action? Registered;
+
     /// <summary>Adds the page. It must come after the login page, which it covers.</summary>
     public static ZuvoHomePlayerRegisterController AddTo(Node parent)
     {
@@ -112,5 +115,6 @@ public sealed class ZuvoHomePlayerRegisterController(ZuvoHomePlayerRegisterView 
     {
         Close();
         view.Clear();
+        Registered?.Invoke();
     });
 }

@@ -75,7 +75,6 @@ public sealed class ZuvoHomePlayerRegisterView : ZuvoHomeView
         _steps.Show((int)step);
         Next.Label.Say(step == PlayerRegisterStep.ThirdPage ? "H00031" : LOCALIZATION_KEY_NEXT);
         Focus.Current = _pages[(int)step];
-        (Focus.Control as TextInput)?.BeginEditing();
     }
 
     public void SetBtnsEnabled(bool on) => SetInteractable(on, Back, Next, EditPhoto);
