@@ -13,6 +13,9 @@ internal sealed class FramedConnection(Action opened, Action<string> received, A
 {
     private const double SendSeconds = 3;
 
+    /// <summary>A length that is too great would otherwise swallow every later message, on a link that still looks sound.</summary>
+    private const double ReceiveSeconds = 10;
+
     private readonly Socket _socket = new(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
     private NetworkStream? _stream;
     private Task _sending = Task.CompletedTask;
@@ -56,13 +59,8 @@ internal sealed class FramedConnection(Action opened, Action<string> received, A
             return;
         _sent++;
         var sending = _sending = WriteAsync(_sending, stream, frame);
-        if (sending.IsCompleted)
-            return;
-        Tasks.After(SendSeconds, () =>
-        {
-            if (!sending.IsCompleted)
-                End(new TimeoutException("The peer takes no more data."));
-        });
+        if (!sending.IsCompleted)
+            EndIfLate(sending, SendSeconds, "The peer takes no more data.");
     }
 
     public void Dispose()
@@ -89,7 +87,7 @@ internal sealed class FramedConnection(Action opened, Action<string> received, A
         {
             while (true)
             {
-                string text = await Frames.ReadAsync(stream, Background.Stopping, Encoding).ConfigureAwait(false);
+                string text = await Frames.ReadAsync(stream, Background.Stopping, Encoding, WatchBody).ConfigureAwait(false);
                 Post(() => received(text));
                 _arrived++;
             }
@@ -118,6 +116,14 @@ internal sealed class FramedConnection(Action opened, Action<string> received, A
             Post(() => End(failure));
         }
     }
+
+    private void WatchBody(Task reading) => Post(() => EndIfLate(reading, ReceiveSeconds, "The rest of a frame does not come."));
+
+    private void EndIfLate(Task transfer, double seconds, string reason) => Tasks.After(seconds, () =>
+    {
+        if (!transfer.IsCompleted)
+            End(new TimeoutException(reason));
+    });
 
     private void Post(Action action) => MainThread.Post(() =>
     {

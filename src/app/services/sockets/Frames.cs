@@ -18,7 +18,9 @@ public static class Frames
     }
 
     /// <summary>The text of the next frame. Throws <see cref="IOException"/> when the stream ends or the length is impossible.</summary>
-    public static async Task<string> ReadAsync(Stream stream, CancellationToken cancel, Encoding? encoding = null)
+    /// <param name="waiting">Is handed the reading of the body, if the body did not come along with its length.</param>
+    public static async Task<string> ReadAsync(
+        Stream stream, CancellationToken cancel, Encoding? encoding = null, Action<Task>? waiting = null)
     {
         byte[] header = new byte[sizeof(int)];
         await stream.ReadExactlyAsync(header, cancel).ConfigureAwait(false);
@@ -27,7 +29,10 @@ public static class Frames
             throw new IOException($"A frame cannot be {length} bytes long.");
 
         byte[] body = new byte[length];
-        await stream.ReadExactlyAsync(body, cancel).ConfigureAwait(false);
+        var reading = stream.ReadExactlyAsync(body, cancel).AsTask();
+        if (!reading.IsCompleted)
+            waiting?.Invoke(reading);
+        await reading.ConfigureAwait(false);
         return (encoding ?? Encoding.UTF8).GetString(body);
     }
 }

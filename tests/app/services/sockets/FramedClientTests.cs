@@ -62,6 +62,7 @@ public sealed class FramedClientTests : IDisposable
     [InlineData(-1, false)]
     [InlineData(int.MaxValue, false)]
     [InlineData(100, true)]
+    [InlineData(100_000, false)]
     public void ABrokenStreamReconnectsAndLeavesNothingBehind(int length, bool reset)
     {
         using var peer = Open(new FramedClient("test") { RetrySeconds = 2 });
