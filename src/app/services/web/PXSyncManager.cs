@@ -115,6 +115,7 @@ public sealed class PXSyncManager : IGameSystemMono
         yield return transfer.Done;
 
         request.ReachedServer = transfer.ReachedServer;
+        request.ServerSeemsAway = transfer is { ReachedServer: true, Status: 0 or 502 or 503 or 504 };
         if (transfer.Succeeded && Json.Parse(transfer.Text) is JObject reply)
             ParseResponse(request, transfer.Status, reply);
         else

@@ -11,4 +11,7 @@ public sealed class SyncMessageData
 
     /// <summary>Known once the reply is out: false when the request never got as far as the server.</summary>
     public bool ReachedServer { get; internal set; }
+
+    /// <summary>The request was taken, but met with silence or with a gateway's word that nothing answers behind it.</summary>
+    public bool ServerSeemsAway { get; set; }
 }

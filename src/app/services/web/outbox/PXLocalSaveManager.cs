@@ -18,8 +18,8 @@ public sealed class PXLocalSaveManager : IPXSingleton<PXLocalSaveManager>, IServ
     /// <summary>The head is due. After a failure it rests until the next keep-alive or the next call.</summary>
     private bool _awake;
 
-    /// <summary>The login has lapsed, so new calls wake nothing: each try before the new login would be a wasted one.</summary>
-    private bool _awaitingLogin;
+    /// <summary>The server is away or has forgotten the login, so new calls wake nothing: each try would be a wasted one.</summary>
+    private bool _awaitingServer;
 
     /// <summary>The outbox, made now if no scene has brought it yet, so that no call is ever turned away.</summary>
     public static PXLocalSaveManager Current
@@ -39,7 +39,7 @@ public sealed class PXLocalSaveManager : IPXSingleton<PXLocalSaveManager>, IServ
     {
         _list.Add(new StoredData(api, [.. (args ?? []).Select(PXGameTools.GetArgumentText)]));
         Save();
-        _awake |= !_awaitingLogin;
+        _awake |= !_awaitingServer;
     }
 
     public void ClearData()
@@ -52,7 +52,7 @@ public sealed class PXLocalSaveManager : IPXSingleton<PXLocalSaveManager>, IServ
     public int GetLocalDataCount() => _list.Count;
 
     /// <summary>Tries the head again.</summary>
-    public void SendApi() => (_awake, _awaitingLogin) = (true, false);
+    public void SendApi() => (_awake, _awaitingServer) = (true, false);
 
     public void OnServerSyncCallback(ZVEventArgs args)
     {
@@ -122,8 +122,8 @@ public sealed class PXLocalSaveManager : IPXSingleton<PXLocalSaveManager>, IServ
         // A dead line says nothing against the call.
         if (reply.Error == PXSyncManager.Rejected || (reply.MessageData.ReachedServer && ++_errorCount >= ErrorSendCount))
             DropHead();
-        if (reply.Error == PXSyncManager.NotLoggedIn)
-            (_awake, _awaitingLogin) = (false, true);
+        if (reply.Error == PXSyncManager.NotLoggedIn || reply.MessageData.ServerSeemsAway)
+            (_awake, _awaitingServer) = (false, true);
     }
 
     private void DropHead()
