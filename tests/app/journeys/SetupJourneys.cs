@@ -133,6 +133,7 @@ public class SetupJourneys
     [InlineData("gone")]
     [InlineData("silent")]
     [InlineData("short of join ids")]
+    [InlineData("beyond a QR code")]
     public void WithoutABattleFromTheServerGuestsPlayOn(string server)
     {
         var sandbox = FrontEnd.Boot();
@@ -140,6 +141,8 @@ public class SetupJourneys
             sandbox.Api.Vanish();
         else if (server == "silent")
             sandbox.Api.Hang(API_CREATE_BATTLE);
+        else if (server == "beyond a QR code")
+            sandbox.Api.On(API_CREATE_BATTLE, _ => Json.ParseObject($$"""{"setId":["s"],"joinMatchIds":["{{new string('j', 5000)}}"]}"""));
         else
             sandbox.Api.On(API_CREATE_BATTLE, _ => Json.ParseObject("""{"battleId":"b","matchId":"m","setId":["s"],"joinMatchIds":[]}"""));
         FrontEnd.Open01(301, sides: 1);

@@ -33,7 +33,8 @@ public static class JsonFields
             : fallback,
     };
 
-    public static float AsFloat(this JToken? json, float fallback = 0) => (float)json.AsDouble(fallback);
+    public static float AsFloat(this JToken? json, float fallback = 0) =>
+        (float)json.AsDouble(fallback) is var number && float.IsFinite(number) ? number : fallback;
 
     /// <summary>A fraction is cut off.</summary>
     public static long AsLong(this JToken? json, long fallback = 0)

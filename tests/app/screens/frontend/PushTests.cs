@@ -5,6 +5,22 @@ public sealed class PushTests
     private const string Card = "04A1B2C3D4E5F6";
 
     [MachineFact]
+    public void NeitherAnEndlessMessageNorAFloodKeepsTheKeysLocked()
+    {
+        Machine.Boot();
+        Machine.Push.Notify("For ever", 3e38f);
+        Machine.Sees("For ever");
+        Machine.WaitUntil(() => Input.KeysEnabled, 8);
+
+        Machine.Push.Notify("Flood", 30);
+        Machine.Sees("Flood");
+        for (int count = 0; count < 500; count++)
+            Machine.Push.Notify("Flood", 0.1f);
+        Machine.Push.Notify("Last", 1);
+        Machine.WaitUntil(() => Machine.Shows("Last"), 45);
+    }
+
+    [MachineFact]
     public void TheMachineRegistersOnceAndStaysConnectedWhileItIsPinged()
     {
         Machine.BootToScene();

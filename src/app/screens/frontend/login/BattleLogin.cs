@@ -11,6 +11,9 @@ public abstract class BattleLogin : SetupPage
     private const float AlertSeconds = 2;
     private const int QrSize = 256;
 
+    /// <summary>Two ids go into each seat's QR code, which has a limit.</summary>
+    private const int LongestId = 200;
+
     private readonly BattleLoginView _view;
     private ZVCommonCreateBattleModel _ids = new();
     private LoginSeats _seats = new(1, 1);
@@ -84,11 +87,13 @@ public abstract class BattleLogin : SetupPage
         _isLoggingIn = false;
     }
 
+    private static bool IsId(string? text) => text is { Length: <= LongestId };
+
     private void HandleServerCallBackCreateBattle(PXSyncCallbackEventArgs reply)
     {
         _creating = null;
         _ids = Json.Read<ZVCommonCreateBattleModel>(reply.ResponseData);
-        if (_ids.joinMatchIds.Length < _seats.Count || _ids.setId.Length == 0)
+        if (_ids.joinMatchIds.Length < _seats.Count || _ids.setId.Length == 0 || !_ids.joinMatchIds.Append(_ids.matchId).All(IsId))
         {
             OnCallBackErrorLogin();
             return;

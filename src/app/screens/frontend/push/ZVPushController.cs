@@ -6,6 +6,12 @@ public sealed class ZVPushController(Node pushObj, Label pushMessage) : Componen
     private const float DurationTimes = 7;
     private const double PollSeconds = 0.1;
 
+    /// <summary>A message locks the keys while it is up, so a duration beyond this is taken for a mistake.</summary>
+    private const float LongestDuration = 3600;
+
+    /// <summary>Messages may come faster than they are shown, or never fall due.</summary>
+    private const int MostWaiting = 200;
+
     private readonly Queue<ZVPushModel> _pushQueue = [];
     private ZVPushServerClient? _server;
 
@@ -63,6 +69,8 @@ public sealed class ZVPushController(Node pushObj, Label pushMessage) : Componen
         if (Platform.Clock.UtcNow < message.StartTime)
             ZVDebuger.Log("Push的資料尚未到達可以播放的時間點 : " + message.StartTime?.ToString(ZVPushModel.TimeFormat));
         _pushQueue.Enqueue(message);
+        if (_pushQueue.Count > MostWaiting)
+            ZVDebuger.LogWarning($"Too many push messages wait; dropped: {_pushQueue.Dequeue().Message}");
     }
 
     private IEnumerator<Wait> ShowPushMessages()
@@ -77,7 +85,7 @@ public sealed class ZVPushController(Node pushObj, Label pushMessage) : Componen
             ZVDebuger.Log("msg : " + message.Message);
             pushMessage.Text = message.Message;
             SetShowing(true);
-            yield return Wait.Seconds(message.Duration > 0 ? message.Duration : DurationTimes);
+            yield return Wait.Seconds(message.Duration is > 0 and <= LongestDuration ? message.Duration : DurationTimes);
             SetShowing(false);
         }
     }
