@@ -11,6 +11,7 @@ public sealed class FramedPeer(Socket socket)
     private volatile int _sent;
     private volatile int _handled;
     private volatile bool _closed;
+    private volatile bool _outOfStep;
 
     public static byte[] Encode(string text)
     {
@@ -38,6 +39,15 @@ public sealed class FramedPeer(Socket socket)
         }
     }
 
+    /// <summary>Sends a frame that states a wrong length. Nobody can tell how many frames the client makes of what follows.</summary>
+    public void SendWithLength(string text, int length)
+    {
+        byte[] frame = Encode(text);
+        BinaryPrimitives.WriteInt32LittleEndian(frame, length);
+        _outOfStep = true;
+        SendBytes(frame, frames: 0);
+    }
+
     /// <summary>Hangs up; with <paramref name="reset"/> abruptly, as a device that loses power and comes back does.</summary>
     public void Close(bool reset = false)
     {
@@ -53,7 +63,7 @@ public sealed class FramedPeer(Socket socket)
     }
 
     /// <summary>Whether something is still on its way, seen from a client that is open and has these counts.</summary>
-    internal bool IsBusy(int clientSent, int clientArrived) => _closed || _handled < clientSent || clientArrived < _sent;
+    internal bool IsBusy(int clientSent, int clientArrived) => _closed || _handled < clientSent || (clientArrived < _sent && !_outOfStep);
 
     internal async Task Read(Action<string> received)
     {

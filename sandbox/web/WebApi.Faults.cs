@@ -11,6 +11,9 @@ public sealed partial class WebApi
     /// <summary>How many calls are being left without an answer. A manual clock need not wait for these.</summary>
     public int Hanging => Volatile.Read(ref _hanging);
 
+    /// <summary>Gets each finished reply, and sends something in its place or gives null to let it pass.</summary>
+    public Func<ApiCall, JObject, HttpContext, Task?>? Tamper { get; set; }
+
     /// <summary>Answers with a result code.</summary>
     public void Fail(string? path, string errorCode, int times = Always) =>
         AddFault(path, times, (call, context) => Reply(call, context, Error(errorCode)));

@@ -133,12 +133,12 @@ public sealed partial class WebApi(SandboxHost sandbox) : StandIn(sandbox)
         }
     }
 
-    private static Task Reply(ApiCall call, HttpContext context, JObject reply)
+    private Task Reply(ApiCall call, HttpContext context, JObject reply)
     {
         var body = Error(ApiErrors.Success);
         body.Merge(reply, new JsonMergeSettings { MergeNullValueHandling = MergeNullValueHandling.Merge });
         call.ErrorCode = (string?)body["errorCode"];
         context.Response.ContentType = "application/json";
-        return context.Response.WriteAsync(body.ToString(Formatting.None));
+        return Tamper?.Invoke(call, body, context) ?? context.Response.WriteAsync(body.ToString(Formatting.None));
     }
 }

@@ -58,6 +58,15 @@ public static partial class Machine
     public static SandboxHost BootToScene(SandboxHost? sandbox = null, bool online = true)
     {
         sandbox = Connect(sandbox);
+        StartSystems();
+        if (online)
+            GoOnline();
+        return sandbox;
+    }
+
+    /// <summary>The systems and the empty scene alone, on whatever the data folder holds and points to.</summary>
+    public static void StartSystems()
+    {
         CoreNode.Create();
         new PXEntryManager().Prepare();
         PXSystemDefine.SupportTouchPanel = true;
@@ -65,9 +74,6 @@ public static partial class Machine
         WaitUntil(() => PXGameManager.HasInstance);
         PXGameManager.Instance?.Onboarding = null;
         Step(3);
-        if (online)
-            GoOnline();
-        return sandbox;
     }
 
     /// <summary>Logs the machine in to the web API, and waits until it counts as online.</summary>

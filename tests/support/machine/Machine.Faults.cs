@@ -14,6 +14,13 @@ public static partial class Machine
     /// <summary>How many of the logged lines contain a text.</summary>
     public static int TimesLogged(string text) => Lines.Count(entry => entry.Message.Contains(text));
 
+    /// <summary>Empties <see cref="Logged"/> and <see cref="Heard"/>, which are the test's memory and not the application's.</summary>
+    public static void ForgetRecords()
+    {
+        Lines.Clear();
+        Heard.Clear();
+    }
+
     /// <summary>Lets the uncaught exceptions, missing assets and missing words whose report holds this text pass.</summary>
     public static void Expect(string text) => ExpectedFaults.Add(text);
 

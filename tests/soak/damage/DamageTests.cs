@@ -1,0 +1,65 @@
+using System.Diagnostics;
+
+namespace Zuvo.Soak.Tests;
+
+/// <summary>Damaged messages raise no fault, stop nothing and pile up nowhere, and a sound one works afterwards.</summary>
+public sealed class DamageTests
+{
+    private const int MostHeapGrowthKb = 16 * 1024;
+
+    private static readonly TimeSpan Hang = TimeSpan.FromMinutes(10);
+
+    [Theory]
+    [InlineData("vision", 40)]
+    [InlineData("push", 40)]
+    [InlineData("web", 8)]
+    public Task ALinkSurvivesDamagedMessages(string link, int messagesAtEachSpot) => Isolated.RunAsync(() =>
+    {
+        var ordeal = Create(link, seed: 1, new Tally());
+        ordeal.Run(ordeal.Spots, messagesAtEachSpot, weigh: false);
+    });
+
+    [Soak("damage-vision")]
+    public static Task Vision(int seed = 1, int messages = 10_000, int onlySpot = -1) => Long("vision", seed, messages, onlySpot);
+
+    [Soak("damage-push")]
+    public static Task Push(int seed = 1, int messages = 10_000, int onlySpot = -1) => Long("push", seed, messages, onlySpot);
+
+    [Soak("damage-web")]
+    public static Task Web(int seed = 1, int messages = 10_000, int onlySpot = -1) => Long("web", seed, messages, onlySpot);
+
+    private static Ordeal Create(string link, int seed, Tally tally) => link switch
+    {
+        "vision" => new VisionOrdeal(seed, tally),
+        "push" => new PushOrdeal(seed, tally),
+        _ => new WebOrdeal(seed, tally),
+    };
+
+    /// <summary>Each spot has a fresh machine, so it can be repeated without those before it.</summary>
+    private static async Task Long(string link, int seed, int messages, int onlySpot)
+    {
+        var tally = new Tally();
+        var watch = Stopwatch.StartNew();
+        int spots = Create(link, seed, tally).Spots.Count;
+        foreach (int spot in Enumerable.Range(0, spots).Where(spot => onlySpot < 0 || spot == onlySpot))
+        {
+            try
+            {
+                await Isolated.RunAsync(() =>
+                {
+                    var ordeal = Create(link, (seed * 100) + spot, tally);
+                    ordeal.Run([ordeal.Spots[spot]], (messages + spots - 1) / spots, weigh: true);
+                }).WaitAsync(Hang);
+            }
+            catch (Exception failure) when (failure is not TimeoutException)
+            {
+                tally.Failures.Add(
+                    $"scripts/soak damage-{link} {seed} {messages} {spot}\n{failure.Message}\n{failure.InnerException?.Message}");
+                Console.Error.WriteLine(tally.Failures[^1]);
+            }
+        }
+        Console.WriteLine($"{tally}\nfailures {tally.Failures.Count}\nseconds {watch.Elapsed.TotalSeconds:F0}");
+        Assert.True(tally.Failures.Count == 0, $"{tally.Failures.Count} spots failed.");
+        Assert.True(tally.Figures[Ordeal.HeapGrowth] <= MostHeapGrowthKb, "The heap keeps growing.");
+    }
+}
