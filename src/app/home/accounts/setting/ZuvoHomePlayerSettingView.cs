@@ -43,6 +43,9 @@ public sealed class ZuvoHomePlayerSettingView : ZuvoHomeView
         if (int.TryParse(player.Gender, out int gender))
             Profile.Gender = gender;
         Profile.ShowNation(player.Nation);
+
+        // In the first field, the key that the player presses to go back would be typed into the nickname.
+        Back.Select();
     }
 
     public void SetBtnEnabled(bool on) => SetInteractable(on, Back, Submit, Logout, ChangePassword);
