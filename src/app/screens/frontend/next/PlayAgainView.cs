@@ -46,10 +46,13 @@ public sealed class PlayAgainView : SetupPage
         foreach (var (place, player) in firstPlayers.Index())
         {
             var box = row.Column(place, firstPlayers.Length);
-            var card = _order.AddShape(box, place == 0 ? Surfaces.Lit(Palette.Side(place)) : Surfaces.Panel).Node;
-            card.AddLabel(new Box(24, 16, 60, 60), $"{place + 1}", Styles.Heading.In(Palette.Side(place)));
+
+            // A side keeps its colour from game to game, whenever it throws.
+            var color = Palette.Side(player.GetInt(EPXProperty.JSON_FIELD_TEAM_SLOT) is > 0 and var slot ? slot - 1 : place);
+            var card = _order.AddShape(box, place == 0 ? Surfaces.Lit(color) : Surfaces.Panel).Node;
+            card.AddLabel(new Box(24, 16, 60, 60), $"{place + 1}", Styles.Heading.In(color));
             string photo = PXSystemDefine.GAME_DATA_PLAYER_IMAGE + player.GetText(EPXProperty.JSON_FIELD_PLAYER_ID);
-            card.AddAvatar(new Box((box.Width - 120) / 2, 24, 120, 120), Palette.Side(place)).ShowPhoto(PXGameData.GetData<Texture>(photo));
+            card.AddAvatar(new Box((box.Width - 120) / 2, 24, 120, 120), color).ShowPhoto(PXGameData.GetData<Texture>(photo));
             card.AddLabel(new Box(16, 156, box.Width - 32, 48), player.GetText("nickName"), Styles.Name.Centered());
         }
     }
