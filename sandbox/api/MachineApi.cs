@@ -31,7 +31,7 @@ public sealed class MachineApi(SandboxHost sandbox) : StandIn(sandbox)
         ["payMethod"] = "0",
         ["freeToPlay"] = true,
         ["chargeByHour"] = "0",
-        ["chargeByHourCredits"] = "10",
+        ["chargeByHourCredits"] = "0",
         ["chargeByHourDuration"] = "60",
         ["happyHourEnable"] = false,
         ["happyHourDays"] = new JObject(Enum.GetNames<DayOfWeek>().Select(day => new JProperty(day, true))),

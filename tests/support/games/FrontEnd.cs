@@ -9,6 +9,8 @@ public static class FrontEnd
         var sandbox = Machine.Launch();
         if (pay is not null)
             sandbox.Get<Payments>().Charge(pay);
+        if (pay == "hourly")
+            sandbox.Get<MachineApi>().Machine["chargeByHourCredits"] = "10";
         Machine.ReachGameMenu();
         Machine.WaitUntil(() => PXNetworkMonitor.IsNetworkAvailable && PXGameTools.GetStoreId() != "");
         return sandbox;
