@@ -161,6 +161,7 @@ public class SetupJourneys
     public void AnHourlyBookingRunsOutInAGame()
     {
         var sandbox = Machine.Launch();
+        sandbox.Get<MachineApi>().Machine["chargeByHourCredits"] = "10";
         sandbox.Get<HourlyCharging>().Book(TimeSpan.FromSeconds(40));
         Machine.ReachGameMenu();
         Machine.WaitUntil(() => ChargeByHourController.Instance?.IsRunningCMD == true);
