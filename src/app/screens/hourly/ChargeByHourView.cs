@@ -3,7 +3,7 @@ namespace Zuvo.Screens;
 /// <summary>The booking's remaining time, and the panel that says why the machine cannot be played.</summary>
 public sealed class ChargeByHourView : Component
 {
-    private const float TimeWidth = 240;
+    private const float TimeWidth = 180;
     private const float TimeHeight = 80;
 
     public required Node TimeIsUpPanel { get; init; }
