@@ -53,10 +53,10 @@ internal sealed class Monkey(int outing, Tally tally)
         var whims = new Whims(hands, _random);
         while (tally.Inputs < until)
         {
-            whims.ChangeMood();
+            whims.ChangeMood(Look());
             for (int moves = _random.Next(5, 50); moves > 0 && tally.Inputs < until; moves--)
                 whims.Move(Look());
-            if (_random.OneIn(4) || tally.Inputs >= until)
+            if (_random.OneIn(3) || tally.Inputs >= until)
                 ReturnToMenu(hands);
         }
     }
@@ -103,7 +103,7 @@ internal sealed class Monkey(int outing, Tally tally)
 
         if (isNew || _made % InputsBetweenDrawings == 0)
         {
-            Screen.Record().Dispose();
+            Screen.CaptureBitmap(Stage.Width / 4, Stage.Height / 4).Dispose();
             tally.Count("frames_drawn");
         }
         Machine.FailOnFaults();

@@ -39,6 +39,9 @@ internal sealed class View
     {
         for (var node = start; node is not null; node = node.Parent)
         {
+            // The systems share a node, which is no screen.
+            if (node.Get<IGameSystemMono>() is not null)
+                break;
             foreach (var type in node.Components.Select(component => component.GetType()))
             {
                 if (type.Namespace is "Zuvo.Screens" or "Zuvo.Games" or "Zuvo.Home" or "Zuvo.Devices")

@@ -57,9 +57,9 @@ internal sealed class Whims
         Frantic,
     }
 
-    public void ChangeMood()
+    public void ChangeMood(View view)
     {
-        _mood = _random.OneOf(Mood.Curious, Mood.Curious, Mood.Keys, Mood.Playing, Mood.Playing, Mood.Frantic);
+        _mood = _random.OneIn(view.Game is null ? 6 : 3) ? Mood.Playing : _random.OneOf(Mood.Curious, Mood.Curious, Mood.Keys, Mood.Frantic);
         _hands.Pause = () => _mood == Mood.Frantic ? _random.Next(3) : _random.OneOf(2, 6, 12, 25);
     }
 
@@ -67,7 +67,11 @@ internal sealed class Whims
     {
         if (Input.IsTyping && !_random.OneIn(3))
             Type();
-        else if (view.IsGameMenu && _random.OneIn(20))
+        else if (view.IsGameMenu && _random.OneIn(4))
+            _hands.Press(Key.B);
+        else if (view.Game is { OptionShowing: false } && _mood != Mood.Playing && _random.OneIn(6))
+            _hands.Press(Key.B);
+        else if (view.IsGameMenu && _random.OneIn(30))
             EnterCode(Key.C, "secret.operatorCode", Key.Left, Key.Right);
         else if (view.Screens.Contains(nameof(ZVAboutInfoController)) && _random.OneIn(4))
             EnterCode(Key.None, "secret.aboutCode", Key.Down, Key.Up);
@@ -93,8 +97,10 @@ internal sealed class Whims
 
     private double Appeal(View view, View.Target target)
     {
-        bool leaves = target.Area.Node.Name == $"Hint {Key.B}" || target.Says("system.TurnOff") || target.Says("system.Return");
-        return (leaves ? 0.1 : 1) / (1 + _tried.GetValueOrDefault((view.Place, target.Caption)));
+        bool leaves = target.Area.Node.Name == $"Hint {Key.B}" || target.Says("system.TurnOff") || target.Says("system.Return")
+            || target.Says(PXSystemDefine.WORD_ID_HINT_RETURN) || target.Says(PXSystemDefine.WORD_ID_HINT_QUIT);
+        bool leadsToMuch = target.Says("H00057") || target.Says("H00063") || target.Says("option.handicap");
+        return (leaves ? 0.2 : leadsToMuch ? 4.0 : 1) / (1 + _tried.GetValueOrDefault((view.Place, target.Caption)));
     }
 
     /// <summary>Does what gets a game started, or brings it nearer to its end.</summary>
