@@ -1,3 +1,7 @@
+using System.Collections.Concurrent;
+using System.Net.Sockets;
+using Microsoft.AspNetCore.Connections.Features;
+
 namespace Zuvo.Sandbox;
 
 // The switches that make the server misbehave. A path of null stands for every path.
@@ -6,10 +10,10 @@ public sealed partial class WebApi
     private const int Always = int.MaxValue;
 
     private readonly List<Fault> _faults = [];
-    private int _hanging;
+    private readonly ConcurrentDictionary<HttpContext, Socket> _hanging = [];
 
     /// <summary>How many calls are being left without an answer. A manual clock need not wait for these.</summary>
-    public int Hanging => Volatile.Read(ref _hanging);
+    public int Hanging => _hanging.IsEmpty ? 0 : _hanging.Values.Count(IsOpen);
 
     /// <summary>Gets each finished reply, and sends something in its place or gives null to let it pass.</summary>
     public Func<ApiCall, JObject, HttpContext, Task?>? Tamper { get; set; }
@@ -29,9 +33,9 @@ public sealed partial class WebApi
     /// <summary>Takes the call and never answers it.</summary>
     public void Hang(string? path = null, int times = Always) => AddFault(path, times, async (_, context) =>
     {
-        Interlocked.Increment(ref _hanging);
+        _hanging[context] = context.Features.Get<IConnectionSocketFeature>()!.Socket;
         await Task.Delay(Timeout.Infinite, context.RequestAborted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-        Interlocked.Decrement(ref _hanging);
+        _hanging.TryRemove(context, out var _);
     });
 
     /// <summary>Refuses connections. Logins outlast it.</summary>
@@ -56,6 +60,19 @@ public sealed partial class WebApi
         };
         command?.Invoke();
         return command is not null;
+    }
+
+    // The server hears of a caller's time-out a little later, and a manual clock would meanwhile run past the next call.
+    private static bool IsOpen(Socket socket)
+    {
+        try
+        {
+            return !socket.Poll(0, SelectMode.SelectRead) || socket.Available > 0;
+        }
+        catch (Exception exception) when (exception is ObjectDisposedException or SocketException)
+        {
+            return false;
+        }
     }
 
     private void AddFault(string? path, int times, Func<ApiCall, HttpContext, Task> answer)
