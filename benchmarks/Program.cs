@@ -85,8 +85,7 @@ internal static class Program
         {
             while (played < game)
                 evening.Play(Match.Short[++played % Match.Short.Length]);
-            pacer.Wait(5);
-            var alive = Census.Take();
+            var alive = Census.TakeAtRest(pacer.Wait);
             long heap = GC.GetTotalMemory(forceFullCollection: true);
             _details.WriteLine($"# game {game}: heap {heap / 1024} kB, {alive}");
             return (heap, alive);

@@ -10,6 +10,7 @@ internal sealed class Host : IDisposable
 
     public Host(Options options)
     {
+        NativeHeap.Tune();
         UseDataFolder(options.DataFolder);
         Window = new GameWindow(options);
         Platform.Provide<IAudioDevice>(_audio);

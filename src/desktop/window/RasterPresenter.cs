@@ -5,6 +5,7 @@ internal sealed unsafe class RasterPresenter(SDL_Window* window) : IPresenter
 {
     private (nint Pixels, int Width, int Height) _target;
     private SKSurface? _surface;
+    private SKPixmap? _memory;
 
     public void Present()
     {
@@ -14,21 +15,26 @@ internal sealed unsafe class RasterPresenter(SDL_Window* window) : IPresenter
 
         if (_surface is null || _target != (pixels->pixels, pixels->w, pixels->h))
         {
-            _surface?.Dispose();
+            Dispose();
             _target = (pixels->pixels, pixels->w, pixels->h);
             var info = new SKImageInfo(pixels->w, pixels->h, ColorTypeOf(pixels->format), SKAlphaType.Premul);
             _surface = SKSurface.Create(info, pixels->pixels, pixels->pitch);
+            _memory = new SKPixmap(info, pixels->pixels, pixels->pitch);
             Renderer.Invalidate();
         }
 
-        if (_surface is not null && Renderer.DrawChanges(_surface.Canvas, pixels->w, pixels->h) is { IsEmpty: false } drawn)
+        if (_surface is not null && Renderer.DrawChanges(_surface.Canvas, pixels->w, pixels->h, _memory) is { IsEmpty: false } drawn)
         {
             var area = new SDL_Rect { x = drawn.Left, y = drawn.Top, w = drawn.Width, h = drawn.Height };
             SDL_UpdateWindowSurfaceRects(window, &area, 1);
         }
     }
 
-    public void Dispose() => _surface?.Dispose();
+    public void Dispose()
+    {
+        _surface?.Dispose();
+        _memory?.Dispose();
+    }
 
     private static SKColorType ColorTypeOf(SDL_PixelFormat format) => format switch
     {

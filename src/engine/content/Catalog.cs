@@ -14,6 +14,7 @@ public static class Catalog
     private static readonly Dictionary<string, ContentFile> Downloaded = new(Keys);
     private static readonly Dictionary<string, Func<object>> Makers = new(Keys);
     private static readonly Dictionary<string, WeakReference> Loaded = new(Keys);
+    private static readonly Dictionary<string, object> PictureIdentities = new(Keys);
 
     /// <summary>Raised with the address when a load finds nothing usable. Tests fail on it.</summary>
     public static event Action<string>? Missing;
@@ -53,7 +54,11 @@ public static class Catalog
     }
 
     /// <summary>Withdraws an asset made in code, so that another may take its address.</summary>
-    public static void Unregister(string address) => Makers.Remove(AssetFormat.KeyOf(address));
+    public static void Unregister(string address)
+    {
+        Makers.Remove(AssetFormat.KeyOf(address));
+        PictureIdentities.Remove(AssetFormat.KeyOf(address));
+    }
 
     public static void RegisterTemplate(string address, Action<Node> build) =>
         Register(address, () => new Template(Path.GetFileNameWithoutExtension(address), build));
@@ -78,6 +83,10 @@ public static class Catalog
             return null;
         }
         Loaded[key] = new WeakReference(asset);
+
+        // A picture that is loaded again finds the pixels that were painted for it before.
+        if (asset is Texture picture && !PictureIdentities.TryAdd(key, picture.Identity))
+            picture.Identity = PictureIdentities[key];
         return asset as T;
     }
 
@@ -100,6 +109,7 @@ public static class Catalog
 
         // Assets made in code may be merged from files, so none of the shared ones can be trusted now.
         Loaded.Clear();
+        PictureIdentities.Clear();
     }
 
     private static object? Make(string key)

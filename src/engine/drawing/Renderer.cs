@@ -12,12 +12,16 @@ public static class Renderer
     private const int Fringe = 2;
     private const int SmoothPixelsPerFrame = 800_000;
     private const int AlwaysSmoothPixels = 40_000;
+    private const int MostPixelsForOneCore = 400_000;
 
     private static readonly List<PlacedNode> Nodes = [];
     private static readonly List<DrawItem> Items = [];
     private static readonly Damage Damage = new();
     private static SKSizeI _retained;
     private static Viewport _viewport;
+
+    // Only when asked does the library switch to the processor's wide instructions, with which gradients are three times as quick.
+    static Renderer() => SKGraphics.Init();
 
     /// <summary>The pixels per unit of the frame drawn last; 0 before the first.</summary>
     internal static float Scale => _viewport.Scale;
@@ -33,13 +37,17 @@ public static class Renderer
     /// Draws only what differs from the last frame, which the surface must still hold. Gives the rectangle around the
     /// pixels drawn: empty when nothing changed.
     /// </summary>
-    public static SKRectI DrawChanges(SKCanvas canvas, int width = Stage.Width, int height = Stage.Height)
+    /// <param name="pixels">The memory behind the canvas, if it is at hand. Large areas are then drawn on all cores.</param>
+    public static SKRectI DrawChanges(SKCanvas canvas, int width = Stage.Width, int height = Stage.Height, SKPixmap? pixels = null)
     {
         FindChanges(width, height);
         var drawn = SKRectI.Empty;
         foreach (var area in Damage.Areas)
         {
-            DrawArea(canvas, area);
+            if (pixels is not null && area.Width * area.Height > MostPixelsForOneCore)
+                DrawInBands(pixels, area);
+            else
+                DrawArea(canvas, area);
             drawn = drawn.IsEmpty ? area : SKRectI.Union(drawn, area);
         }
         if (!drawn.IsEmpty)
@@ -140,6 +148,8 @@ public static class Renderer
             item = item with { IsCoarse = true };
         }
     }
+
+    private static void DrawInBands(SKPixmap pixels, SKRectI area) => Bands.Draw(pixels, area, canvas => DrawArea(canvas, area));
 
     private static void DrawArea(SKCanvas canvas, SKRectI area)
     {

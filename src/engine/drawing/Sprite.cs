@@ -23,6 +23,9 @@ internal sealed class Sprite
 
     public long LastUsed { get; set; }
 
+    /// <summary>Large, and seldom shown again once it has gone.</summary>
+    public bool IsPassing { get; set; }
+
     /// <summary>Null when the bounds hold no pixel.</summary>
     public static Sprite? Paint(Vector2 size, Box bounds, float scale, Action<SKCanvas> paint)
     {
@@ -39,12 +42,12 @@ internal sealed class Sprite
 
         var info = new SKImageInfo(pixels.Width, pixels.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info, SKBitmapAllocFlags.ZeroPixels);
-        using (var canvas = new SKCanvas(bitmap))
+        Fill(bitmap, canvas =>
         {
             canvas.Translate(-pixels.Left, -pixels.Top);
             canvas.Scale(x, y);
             Log.Guard(paint, canvas);
-        }
+        });
         bitmap.SetImmutable();
 
         var area = new SKRect(pixels.Left / x, pixels.Top / y, pixels.Right / x, pixels.Bottom / y);
@@ -79,6 +82,18 @@ internal sealed class Sprite
     {
         IsEvicted = true;
         _image.Dispose();
+    }
+
+    private static void Fill(SKBitmap bitmap, Action<SKCanvas> paint)
+    {
+        if (Bands.AreWorthwhile(bitmap.Info.Rect))
+        {
+            using var pixels = bitmap.PeekPixels();
+            Bands.Draw(pixels, pixels.Rect, paint);
+            return;
+        }
+        using var canvas = new SKCanvas(bitmap);
+        paint(canvas);
     }
 
     private static float WholePixels(float length, float scale) => length * scale >= 8 ? MathF.Round(length * scale) / length : scale;

@@ -3,22 +3,29 @@ namespace Zuvo.Engine;
 /// <summary>The painted pixels of all widgets. Over its budget it drops those drawn longest ago.</summary>
 internal static class SpriteCache
 {
-    private const long BudgetAtFullHd = 128 << 20;
+    private const long BudgetAtFullHd = 144 << 20;
+
+    // Every dart brings a new score. Left to the one budget, old scores would push out backgrounds that are dear to paint.
+    private const long PassingBudgetAtFullHd = 8 << 20;
 
     // Even a tiny sprite holds a key and native objects.
     private const long Overhead = 8 << 10;
 
     private static readonly Dictionary<(object Key, Vector2 Size, float Scale), Sprite> Sprites = [];
 
+    private static long _passingBytes;
+
     public static long Frame { get; private set; }
 
     public static long Bytes { get; private set; }
 
-    public static Sprite? Get(object key, Vector2 size, Box bounds, float scale, Action<SKCanvas> paint)
+    public static Sprite? Get(object key, Vector2 size, Box bounds, float scale, Action<SKCanvas> paint, bool passing)
     {
         if (!Sprites.TryGetValue((key, size, scale), out var sprite) && (sprite = Sprite.Paint(size, bounds, scale, paint)) is not null)
         {
             Sprites[(key, size, scale)] = sprite;
+            sprite.IsPassing = passing;
+            _passingBytes += passing ? sprite.Bytes : 0;
             Bytes += sprite.Bytes + Overhead;
         }
         return sprite;
@@ -37,9 +44,11 @@ internal static class SpriteCache
     /// <summary>Called after a frame that drew something. What that frame drew is kept whatever it costs.</summary>
     public static void EndFrame(float windowScale)
     {
-        long budget = (long)(BudgetAtFullHd * Math.Clamp(windowScale * windowScale, 1, 4));
-        if (Bytes > budget)
-            Trim(budget * 3 / 4);
+        float size = Math.Clamp(windowScale * windowScale, 1, 4);
+        while (_passingBytes > PassingBudgetAtFullHd * size && Oldest(onlyPassing: true) is { } entry)
+            Evict(entry);
+        while (Bytes > BudgetAtFullHd * size && Oldest(onlyPassing: false) is { } entry)
+            Evict(entry);
         Frame++;
     }
 
@@ -49,14 +58,16 @@ internal static class SpriteCache
             Evict(entry);
     }
 
-    private static void Trim(long target)
+    private static (object, Vector2, float)? Oldest(bool onlyPassing)
     {
-        foreach (var (entry, sprite) in Sprites.OrderBy(pair => pair.Value.LastUsed).ToArray())
+        (object, Vector2, float)? oldest = null;
+        long used = Frame;
+        foreach (var (entry, sprite) in Sprites)
         {
-            if (Bytes <= target || sprite.LastUsed == Frame)
-                return;
-            Evict(entry);
+            if (sprite.LastUsed < used && (sprite.IsPassing || !onlyPassing))
+                (oldest, used) = (entry, sprite.LastUsed);
         }
+        return oldest;
     }
 
     private static void Evict((object, Vector2, float) entry)
@@ -64,6 +75,7 @@ internal static class SpriteCache
         if (!Sprites.Remove(entry, out var sprite))
             return;
         Bytes -= sprite.Bytes + Overhead;
+        _passingBytes -= sprite.IsPassing ? sprite.Bytes : 0;
         sprite.Evict();
     }
 }

@@ -27,7 +27,7 @@ public class Texture
     public Vector2 Size => new(Width, Height);
 
     /// <summary>Stands for the texture in cache keys without keeping its pixels alive.</summary>
-    internal object Identity { get; } = new();
+    internal object Identity { get; set; } = new();
 
     /// <summary>A picture painted in a box of the given size. It is rasterised at whatever size it is shown.</summary>
     public static Texture Paint(int width, int height, Action<SKCanvas, SKSize> paint) => new(width, height, paint);

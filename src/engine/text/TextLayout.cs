@@ -51,11 +51,16 @@ public sealed class TextLayout
     /// <summary>The box around the lines.</summary>
     public Box Box => new(LeftOf(Size.X), (_box.Y - Size.Y) * (int)Style.VerticalAlign / 2, Size.X, Size.Y);
 
+    /// <summary>All that painting may touch: accents, descenders, overhangs and effects lie outside the lines' box.</summary>
+    internal Box InkBox => Box.Inset(-EffectsReach - (0.12f * FontSize), -EffectsReach - (0.3f * FontSize));
+
     internal List<Letter> Letters { get; }
 
     internal List<Line> Lines { get; private set; } = [];
 
     internal float CapHeight => Style.Font.Face.CapHeight * FontSize;
+
+    private float EffectsReach => Style.Outline.Width + Style.Glow.Reach;
 
     /// <summary>Paints the text, uncached, with the box's top left corner at the origin.</summary>
     public void Paint(SKCanvas canvas) => TextPainter.Paint(canvas, this, Style.Color);

@@ -3,20 +3,20 @@ namespace Zuvo.Engine;
 /// <summary>Paints a laid-out text: its glow, its outline and its letters, in that order.</summary>
 internal static class TextPainter
 {
+    // A blur of this many pixels leaves no detail that stretching could spoil.
+    private const float BlurPixels = 3.5f;
+
     public static void Paint(SKCanvas canvas, TextLayout layout, SKColor color)
     {
         var (style, runs) = (layout.Style, RunsOf(layout));
         using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
         if (style.Glow is { IsVisible: true } glow)
         {
-            using var blur = SKImageFilter.CreateBlur(glow.Blur, glow.Blur);
-            using var layer = new SKPaint { ImageFilter = blur, Color = glow.Color };
-            canvas.SaveLayer(layer);
-            Trace(glow.Color.WithAlpha(255), glow.Spread + style.Outline.Width, glow.Offset);
-            canvas.Restore();
+            float growth = glow.Spread + style.Outline.Width;
+            PaintBlurred(canvas, layout.InkBox, glow, layer => Trace(layer, glow.Color.WithAlpha(255), growth, glow.Offset));
         }
         if (style.Outline.IsVisible)
-            Trace(style.Outline.Color, style.Outline.Width, default);
+            Trace(canvas, style.Outline.Color, style.Outline.Width, default);
 
         paint.Style = SKPaintStyle.Fill;
         float top = layout.PenOf(0).Y - layout.CapHeight, bottom = layout.PenOf(layout.LineCount - 1).Y;
@@ -32,13 +32,31 @@ internal static class TextPainter
             blob.Dispose();
         }
 
-        void Trace(SKColor ink, float growth, Vector2 offset)
+        void Trace(SKCanvas target, SKColor ink, float growth, Vector2 offset)
         {
             (paint.Color, paint.StrokeWidth) = (ink, 2 * growth);
             paint.Style = growth > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
             foreach (var (blob, _) in runs)
-                canvas.DrawText(blob, offset.X, offset.Y, paint);
+                target.DrawText(blob, offset.X, offset.Y, paint);
         }
+    }
+
+    /// <summary>A wide blur is made on a small copy and stretched, which looks the same and takes a fraction of the time.</summary>
+    private static void PaintBlurred(SKCanvas canvas, Box area, Glow glow, Action<SKCanvas> draw)
+    {
+        var matrix = canvas.TotalMatrix;
+        float scale = Math.Min(matrix.MapRadius(1), BlurPixels / glow.Blur);
+        var size = new SKSizeI((int)(area.Width * scale) + 1, (int)(area.Height * scale) + 1);
+        using var small = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        using var blur = SKImageFilter.CreateBlur(glow.Blur, glow.Blur);
+        using var layer = new SKPaint { ImageFilter = blur, Color = glow.Color };
+        small.Canvas.Scale(scale);
+        small.Canvas.Translate(-area.X, -area.Y);
+        small.Canvas.SaveLayer(layer);
+        draw(small.Canvas);
+        small.Canvas.Restore();
+        using var image = small.Snapshot();
+        canvas.DrawImage(image, SKRect.Create(area.X, area.Y, size.Width / scale, size.Height / scale), Paints.Linear);
     }
 
     /// <summary>One blob for each stretch of a line in one face and colour.</summary>

@@ -18,6 +18,9 @@ public abstract class CachedWidget : Widget
     /// <summary>What the painted pixels are multiplied by.</summary>
     protected virtual SKColor Tint => Color;
 
+    /// <summary>The pixels are many and seldom wanted again, so the cache keeps only the last few such.</summary>
+    protected virtual bool IsPassing => false;
+
     private bool IsCurrent => _sprite is { IsEvicted: false } && _paintedFor == (Revision, Node.Size, RasterScale.Value);
 
     /// <summary>Widgets of one size whose keys are equal share their pixels.</summary>
@@ -30,7 +33,7 @@ public abstract class CachedWidget : Widget
         if (!IsCurrent)
         {
             _paintedFor = (Revision, Node.Size, RasterScale.Value);
-            _sprite = SpriteCache.Get(MakeKey(), Node.Size, PaintBounds, RasterScale.Value, Paint);
+            _sprite = SpriteCache.Get(MakeKey(), Node.Size, PaintBounds, RasterScale.Value, Paint, IsPassing);
         }
         _sprite?.Draw(canvas, Tint, alpha, RasterScale.IsCoarse);
     }

@@ -5,6 +5,8 @@ namespace Zuvo.Engine;
 /// <summary>A text that shrinks to fit its node's box.</summary>
 public sealed class Label : CachedWidget
 {
+    private const float HugeSize = 250;
+
     private (string Text, TextStyle? Style, Vector2 Size, HanForms Forms) _laidOutFor;
     private TextLayout? _layout;
     private SKColor _ink;
@@ -63,20 +65,11 @@ public sealed class Label : CachedWidget
 
     protected internal override bool IsOpaque => false;
 
-    protected override Box PaintBounds
-    {
-        get
-        {
-            if (_layout is not { Letters.Count: > 0 } layout)
-                return default;
-
-            // Accents, descenders and overhangs lie outside the lines' box.
-            float effects = layout.Style.Outline.Width + layout.Style.Glow.Reach;
-            return layout.Box.Inset(-effects - (0.12f * layout.FontSize), -effects - (0.3f * layout.FontSize));
-        }
-    }
+    protected override Box PaintBounds => _layout is { Letters.Count: > 0 } layout ? layout.InkBox : default;
 
     protected override SKColor Tint => SKColors.White.WithAlpha(Color.Alpha);
+
+    protected override bool IsPassing => Style.Size >= HugeSize;
 
     /// <summary>The room that a text takes at its full size, wrapped at a width if the style wraps and one is given.</summary>
     public static Vector2 Measure(string text, TextStyle style, float width = 0) =>

@@ -110,7 +110,7 @@ public class RendererTests
         {
             churn.Key = i;
             Renderer.DrawChanges(canvas);
-            Assert.InRange(SpriteCache.Bytes, 1, 128 << 20);
+            Assert.InRange(SpriteCache.Bytes, 1, 144 << 20);
         }
         (hidden.Enabled, churn.Enabled) = (true, false);
         Renderer.DrawChanges(canvas);

@@ -9,7 +9,18 @@ public sealed record Census(int Nodes, int Components, int Tasks, int Listeners)
 {
     private const BindingFlags Fields = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    public static Census Take()
+    /// <summary>The lowest of a few counts, since a regular call to the server is a task too while it lasts.</summary>
+    /// <param name="wait">Lets so many seconds pass.</param>
+    public static Census TakeAtRest(Action<double> wait) => Enumerable.Range(0, 4).Select(_ =>
+    {
+        wait(1.3);
+        return Take();
+    }).OrderBy(census => census.Tasks).First();
+
+    public bool Exceeds(Census before) =>
+        Nodes > before.Nodes || Components > before.Components || Tasks > before.Tasks || Listeners > before.Listeners;
+
+    private static Census Take()
     {
         var nodes = Below(Stage.Root).ToList();
         var components = nodes.SelectMany(node => node.Components).ToList();
@@ -19,9 +30,6 @@ public sealed record Census(int Nodes, int Components, int Tasks, int Listeners)
             + components.Sum(component => ListenersOf(component, component.GetType()));
         return new Census(nodes.Count, components.Count, Engine.Tasks.Count + DelayedCalls.Count, listeners);
     }
-
-    public bool Exceeds(Census before) =>
-        Nodes > before.Nodes || Components > before.Components || Tasks > before.Tasks || Listeners > before.Listeners;
 
     private static IEnumerable<Node> Below(Node node) => node.Children.SelectMany(Below).Prepend(node);
 
