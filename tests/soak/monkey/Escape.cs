@@ -34,6 +34,10 @@ internal sealed class Escape(Hands hands, Func<View> look)
     {
         if (view.Screens.Contains(nameof(PXEngineeringController)))
             yield return new Way("operator", () => hands.Press(Key.C));
+
+        // Back only returns to the seat before, so the way out of a login is to fill it with guests.
+        if (view.Screens.Contains(nameof(PXCommonUILoginTable)))
+            yield return new Way("seat a guest", () => hands.Press(Key.Space), Patience: 8);
         foreach (var target in view.Targets.Where(target => LeadsOut(view, target)))
             yield return new Way($"leave {target.Caption}", () => hands.Tap(target), Patience: 3);
         if (view.Screens.Contains(nameof(ZVGameOptionController)))
