@@ -23,12 +23,13 @@ public sealed class HttpTransfer
 
     private readonly TaskHandle _watch;
     private readonly bool _toDevice;
+    private readonly Func<string, object?>? _reader;
     private Outcome _outcome = new("Request aborted");
     private volatile bool _bodySent;
 
-    private HttpTransfer(string url, HttpContent? body, double timeOut, bool toDevice = false)
+    private HttpTransfer(string url, HttpContent? body, double timeOut, bool toDevice = false, Func<string, object?>? reader = null)
     {
-        _toDevice = toDevice;
+        (_toDevice, _reader) = (toDevice, reader);
         _watch = Tasks.Run(Watch(url, body, timeOut));
     }
 
@@ -46,14 +47,19 @@ public sealed class HttpTransfer
 
     public byte[] Bytes => _outcome.Body ?? [];
 
-    public string Text => Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
+    public string Text => _outcome.Text ?? Decode(Bytes);
+
+    /// <summary>What the reader of <see cref="Post"/> made of <see cref="Text"/>; null without a reader or a body.</summary>
+    public object? Read => _outcome.Read;
 
     /// <summary>The server answered, or at least took the body of the request.</summary>
     public bool ReachedServer => Status != 0 || (_bodySent && Error is not (HostUnknown or TlsFailed or ConnectionFailed));
 
     public static HttpTransfer Get(string url, double timeOut = DefaultTimeOut) => new(url, null, timeOut);
 
-    public static HttpTransfer Post(string url, HttpContent body, double timeOut = DefaultTimeOut) => new(url, body, timeOut);
+    /// <param name="reader">Reads the body's text in the background, so that the main thread gets the result ready.</param>
+    public static HttpTransfer Post(string url, HttpContent body, double timeOut = DefaultTimeOut, Func<string, object?>? reader = null) =>
+        new(url, body, timeOut, reader: reader);
 
     /// <summary>Asks a device on the local network: past any proxy, and with the headers that forbid a cached answer.</summary>
     public static HttpTransfer GetFromDevice(string url, double timeOut) => new(url, null, timeOut, toDevice: true);
@@ -112,7 +118,11 @@ public sealed class HttpTransfer
             using var response = await (_toDevice || address.IsLoopback ? Direct : Proxied).SendAsync(request, token);
             int status = (int)response.StatusCode;
             string? error = response.IsSuccessStatusCode ? null : $"HTTP/{response.Version} {status} {response.ReasonPhrase}";
-            return new Outcome(error, status, await response.Content.ReadAsByteArrayAsync(token));
+            byte[] bytes = await response.Content.ReadAsByteArrayAsync(token);
+            if (_reader is null)
+                return new Outcome(error, status, bytes);
+            string text = Decode(bytes);
+            return new Outcome(error, status, bytes, text, _reader(text));
         }
         catch (HttpRequestException exception)
         {
@@ -130,7 +140,9 @@ public sealed class HttpTransfer
         }
     }
 
-    private sealed record Outcome(string? Error, int Status = 0, byte[]? Body = null);
+    private static string Decode(byte[] bytes) => Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
+
+    private sealed record Outcome(string? Error, int Status = 0, byte[]? Body = null, string? Text = null, object? Read = null);
 
     /// <summary>Tells when a body goes onto a connection, which is how a silent server differs from a dead line.</summary>
     private sealed class WatchedContent : HttpContent

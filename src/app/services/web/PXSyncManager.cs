@@ -16,6 +16,7 @@ public sealed class PXSyncManager : IGameSystemMono
     private const string Harmless = "E30087";
 
     private readonly List<SyncMessageData> _messageQueue = [];
+    private readonly Dictionary<string, string> _lastRoutineReplies = [];
     private ApiTable? _apiTable;
     private string? _url;
 
@@ -111,15 +112,27 @@ public sealed class PXSyncManager : IGameSystemMono
     private IEnumerator<Wait> SendMessage(SyncMessageData request)
     {
         yield return Wait.NextFrame;
-        var transfer = HttpTransfer.Post(Url + request.api, new FormUrlEncodedContent(request.args));
+        var transfer = HttpTransfer.Post(Url + request.api, new FormUrlEncodedContent(request.args), reader: ReadReply);
         yield return transfer.Done;
 
         request.ReachedServer = transfer.ReachedServer;
         request.ServerSeemsAway = transfer is { ReachedServer: true, Status: 0 or 502 or 503 or 504 };
-        if (transfer.Succeeded && Json.Parse(transfer.Text) is JObject reply)
-            ParseResponse(request, transfer.Status, reply);
+        if (transfer.Succeeded && transfer.Read is JObject reply)
+            ParseResponse(request, transfer.Status, reply, Repeats(request.api, transfer.Text));
         else
             ParseFailure(request, transfer);
+    }
+
+    private static object? ReadReply(string body) => Json.Parse(body);
+
+    /// <summary>Keeps the last reply of each routine path, which mostly says the same, and tells whether this one does.</summary>
+    private bool Repeats(string api, string body)
+    {
+        if (!IsRoutine(api))
+            return false;
+        bool same = _lastRoutineReplies.TryGetValue(api, out string? last) && last == body;
+        _lastRoutineReplies[api] = body;
+        return same;
     }
 
     private void ParseFailure(SyncMessageData request, HttpTransfer transfer)
@@ -140,9 +153,9 @@ public sealed class PXSyncManager : IGameSystemMono
         LogSending(line);
     }
 
-    private void ParseResponse(SyncMessageData request, int status, JObject json)
+    private void ParseResponse(SyncMessageData request, int status, JObject json, bool repeats)
     {
-        var reply = new PXSyncCallbackEventArgs(request, json);
+        var reply = new PXSyncCallbackEventArgs(request, json) { RepeatsLast = repeats };
         if (reply.HasError)
             Log.Error($"[{status}] API: {request.api}\nError: {reply.Error}\n{Exchange()}");
         if (!IsRoutine(request.api))

@@ -195,13 +195,17 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
             return;
         }
 
+        // A reply that says what the one before said holds nothing to adopt, and comparing its texts would cost the frame.
         var machine = reply.ResponseData["machine"] as JObject;
-        if (Adopt(machine, PXSystemDefine.GAME_DATA_MACHINE_SETTINGS, ref _machineInfo))
+        if (!reply.RepeatsLast && Adopt(machine, PXSystemDefine.GAME_DATA_MACHINE_SETTINGS, ref _machineInfo))
             _machineModel = Json.Read<MachineModel>(machine);
         SendChargeByHourCMD(reply.ResponseData);
 
-        if (reply.ResponseData["machineInfo"] is JArray games && Adopt(games, PXSystemDefine.GAME_DATA_GAME_SETTINGS, ref _gameSetting))
+        if (!reply.RepeatsLast && reply.ResponseData["machineInfo"] is JArray games
+            && Adopt(games, PXSystemDefine.GAME_DATA_GAME_SETTINGS, ref _gameSetting))
+        {
             _gameInfos = [.. games.OfType<JObject>().Select(game => Json.Read<MachineInfoModel>(game))];
+        }
 
         if (IsChangeHostServer())
         {
