@@ -14,5 +14,5 @@ public sealed class PXSyncCallbackEventArgs(SyncMessageData messageData, JObject
     public bool HasError => Error != "E00000";
 
     /// <summary>The reply's text is, to the letter, that of the reply before on the same routine path.</summary>
-    public bool RepeatsLast { get; init; }
+    public bool RepeatsLast { get; internal set; }
 }

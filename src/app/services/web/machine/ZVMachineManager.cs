@@ -5,6 +5,8 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
 {
     private const string CountryTask = "GetIPAddressCountry";
 
+    /// <summary>Kept, so that asking for the machine information every half minute allocates nothing.</summary>
+    private readonly object?[] _machineIdArgument = [null];
     private string _machineInfo = "";
     private string _gameSetting = "";
     private MachineModel? _machineModel;
@@ -57,7 +59,10 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
     public void GetMachineInfo()
     {
         if (IsMachineLogin)
-            PXSyncManager.Current.SendImmediately(PXSystemDefine.API_GET_MACHINE_INFO, PXGameState.MachineID);
+        {
+            _machineIdArgument[0] = PXGameState.MachineID;
+            PXSyncManager.Current.SendImmediately(PXSystemDefine.API_GET_MACHINE_INFO, _machineIdArgument);
+        }
         else
             LoginMachine();
     }
