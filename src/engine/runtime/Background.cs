@@ -62,6 +62,15 @@ public static class Background
         }
     }
 
+    /// <summary>
+    /// Counts a piece of work that a worker of the caller's own does, where even starting a task would cost too much. The worker
+    /// calls <see cref="End"/> when the work is over, whatever became of it.
+    /// </summary>
+    public static void Begin() => Interlocked.Increment(ref _pending);
+
+    /// <inheritdoc cref="Begin"/>
+    public static void End() => Interlocked.Decrement(ref _pending);
+
     internal static void Stop() => Quit.Cancel();
 
     private static T Count<T>(T task) where T : Task

@@ -18,6 +18,7 @@ public sealed partial class ZVDartsManager : IGameSystemMono
     private const int PingSeconds = 3;
 
     private readonly FramedClient _link = new("Vision") { RetrySeconds = 2, ReadAs = Encoding.ASCII };
+    private readonly byte[] _pingFrame;
     private bool _hasConnected;
 
     public string VISION_ADDRESS { get; private set; } = "127.0.0.1";
@@ -31,6 +32,8 @@ public sealed partial class ZVDartsManager : IGameSystemMono
     public bool ReceivedPing { get; set; }
 
     internal LinkTraffic? Traffic => _link.Traffic;
+
+    public ZVDartsManager() => _pingFrame = _link.Frame(Ping);
 
     public override void StartGameSystem() { }
 
@@ -92,7 +95,7 @@ public sealed partial class ZVDartsManager : IGameSystemMono
         _link.Disconnect();
     }
 
-    private void SendPing() => SendMsg(Ping);
+    private void SendPing() => _link.Send(_pingFrame);
 
     private void OnConnected()
     {

@@ -8,7 +8,12 @@ namespace Zuvo.Services;
 /// main thread and raises its events there, at the start of a frame. Its owner disconnects it when it is destroyed.
 /// </summary>
 /// <param name="name">Stands in the log lines.</param>
-public sealed class FramedClient(string name)
+public sealed class FramedClient(string name) : FramedClient<string>(name, static text => text);
+
+/// <summary>A <see cref="FramedClient"/> whose messages are deciphered and read beside the frame, on the reading thread.</summary>
+/// <param name="name">Stands in the log lines.</param>
+/// <param name="read">Turns a deciphered text into a message. It runs on the reading thread, so it must touch nothing else.</param>
+public class FramedClient<T>(string name, Func<string, T> read)
 {
     private FramedConnection? _connection;
     private TaskHandle _retry = TaskHandle.Ended;
@@ -16,8 +21,8 @@ public sealed class FramedClient(string name)
 
     public event Action? Connected;
 
-    /// <summary>One message, deciphered. A listener's exception is logged and costs only that message.</summary>
-    public event Action<string>? Received;
+    /// <summary>One message, deciphered and read. A listener's exception is logged and costs only that message.</summary>
+    public event Action<T>? Received;
 
     /// <summary>An attempt was refused or could not be made.</summary>
     public event Action<Exception>? ConnectFailed;
@@ -47,7 +52,7 @@ public sealed class FramedClient(string name)
     {
         Disconnect();
         _wanted = address;
-        _connection = new FramedConnection(OnOpened, OnFrame, OnAttemptFailed, OnLost) { Encoding = ReadAs };
+        _connection = new FramedConnection(OnOpened, Arrive, OnAttemptFailed, OnLost) { Encoding = ReadAs };
         _connection.Open(address);
         RetryAfter(RetrySeconds);
     }
@@ -61,13 +66,20 @@ public sealed class FramedClient(string name)
     }
 
     /// <summary>Sends one message. Without a connection it is dropped and the result is false; nothing is ever sent again.</summary>
-    public bool Send(string text)
+    public bool Send(string text) => Send(Frame(text));
+
+    /// <inheritdoc cref="Send(string)"/>
+    /// <param name="frame">From <see cref="Frame"/>.</param>
+    public bool Send(byte[] frame)
     {
         if (_connection is not { IsOpen: true } connection)
             return false;
-        connection.Send(Frames.Encode(PassPhrase is null ? text : ZVCipher.Encrypt(text, PassPhrase)));
+        connection.Send(frame);
         return true;
     }
+
+    /// <summary>A message as it goes onto the wire. One that is sent again and again is best made once: the cipher always gives the same.</summary>
+    public byte[] Frame(string text) => Frames.Encode(PassPhrase is null ? text : ZVCipher.Encrypt(text, PassPhrase));
 
     private void OnOpened() => Connected?.Invoke();
 
@@ -83,24 +95,32 @@ public sealed class FramedClient(string name)
         Lost?.Invoke(failure);
     }
 
-    private void OnFrame(string text)
+    /// <summary>On the reading thread: what the main thread is to do with a message.</summary>
+    private Action? Arrive(string text)
     {
-        if (PassPhrase is null)
-            Received?.Invoke(text);
-        else if (Decipher(text) is { Length: > 0 } plain)
-            Received?.Invoke(plain);
-    }
-
-    private string? Decipher(string text)
-    {
+        string plain = text;
+        if (PassPhrase is not null)
+        {
+            try
+            {
+                plain = text.Length == 0 ? "" : ZVCipher.Decrypt(text, PassPhrase);
+            }
+            catch (Exception failure) when (failure is FormatException or CryptographicException)
+            {
+                string line = $"[{name}] Dropped a message of {text.Length} characters that does not decipher: {failure.Message}";
+                return () => ZVDebuger.LogError(line);
+            }
+            if (plain.Length == 0)
+                return null;
+        }
         try
         {
-            return text.Length == 0 ? null : ZVCipher.Decrypt(text, PassPhrase);
+            var message = read(plain);
+            return () => Received?.Invoke(message);
         }
-        catch (Exception failure) when (failure is FormatException or CryptographicException)
+        catch (Exception failure)
         {
-            ZVDebuger.LogError($"[{name}] Dropped a message of {text.Length} characters that does not decipher: {failure.Message}");
-            return null;
+            return () => Log.Exception(failure);
         }
     }
 

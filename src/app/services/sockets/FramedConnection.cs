@@ -8,7 +8,11 @@ namespace Zuvo.Services;
 /// One socket, from its attempt to connect until it is closed. The callbacks run on the main thread, in the order in which
 /// things happened on the wire, and none runs after <see cref="Dispose"/> or after a failure has been reported.
 /// </summary>
-internal sealed class FramedConnection(Action opened, Action<string> received, Action<Exception> failed, Action<Exception> lost)
+/// <param name="arrived">
+/// Is handed each message's text on the reading thread, and gives what the main thread is to do with it, if anything. So the
+/// work of reading a message is done beside the frame.
+/// </param>
+internal sealed class FramedConnection(Action opened, Func<string, Action?> arrived, Action<Exception> failed, Action<Exception> lost)
     : IDisposable
 {
     private const double SendSeconds = 3;
@@ -88,7 +92,8 @@ internal sealed class FramedConnection(Action opened, Action<string> received, A
             while (true)
             {
                 string text = await Frames.ReadAsync(stream, Background.Stopping, Encoding, WatchBody).ConfigureAwait(false);
-                Post(() => received(text));
+                if (arrived(text) is { } handle)
+                    Post(handle);
                 _arrived++;
             }
         }

@@ -23,12 +23,13 @@ public sealed class HttpTransfer
 
     private readonly TaskHandle _watch;
     private readonly bool _toDevice;
-    private Outcome _outcome = new("Request aborted");
+    private readonly Func<string, object?>? _reader;
+    private Outcome _outcome = Outcome.Aborted;
     private volatile bool _bodySent;
 
-    private HttpTransfer(string url, HttpContent? body, double timeOut, bool toDevice = false)
+    private HttpTransfer(string url, HttpContent? body, double timeOut, bool toDevice = false, Func<string, object?>? reader = null)
     {
-        _toDevice = toDevice;
+        (_toDevice, _reader) = (toDevice, reader);
         _watch = Tasks.Run(Watch(url, body, timeOut));
     }
 
@@ -46,14 +47,19 @@ public sealed class HttpTransfer
 
     public byte[] Bytes => _outcome.Body ?? [];
 
-    public string Text => Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
+    public string Text => _outcome.Text ?? Decode(Bytes);
+
+    /// <summary>What the reader of <see cref="Post"/> made of <see cref="Text"/>; null without a reader or a body.</summary>
+    public object? Read => _outcome.Read;
 
     /// <summary>The server answered, or at least took the body of the request.</summary>
-    public bool ReachedServer => Status != 0 || (_bodySent && Error is not (HostUnknown or TlsFailed or ConnectionFailed));
+    public bool ReachedServer => Reached(_outcome, _bodySent);
 
     public static HttpTransfer Get(string url, double timeOut = DefaultTimeOut) => new(url, null, timeOut);
 
-    public static HttpTransfer Post(string url, HttpContent body, double timeOut = DefaultTimeOut) => new(url, body, timeOut);
+    /// <param name="reader">Reads the body's text in the background, so that the main thread gets the result ready.</param>
+    public static HttpTransfer Post(string url, HttpContent body, double timeOut = DefaultTimeOut, Func<string, object?>? reader = null) =>
+        new(url, body, timeOut, reader: reader);
 
     /// <summary>Asks a device on the local network: past any proxy, and with the headers that forbid a cached answer.</summary>
     public static HttpTransfer GetFromDevice(string url, double timeOut) => new(url, null, timeOut, toDevice: true);
@@ -86,7 +92,7 @@ public sealed class HttpTransfer
         try
         {
             double deadline = Time.Now + timeOut;
-            var work = Background.Run(() => Exchange(url, body, token));
+            var work = Background.Run(() => Exchange(url, body, _toDevice, _reader, () => _bodySent = true, token));
             yield return Wait.Until(() => work.IsCompleted || Time.Now >= deadline);
             _outcome = work.IsCompleted ? work.GetAwaiter().GetResult() : new Outcome(TimedOut);
         }
@@ -96,23 +102,33 @@ public sealed class HttpTransfer
         }
     }
 
-    private async Task<Outcome> Exchange(string url, HttpContent? body, CancellationToken token)
+    internal static bool Reached(Outcome outcome, bool bodySent) =>
+        outcome.Status != 0 || (bodySent && outcome.Error is not (HostUnknown or TlsFailed or ConnectionFailed));
+
+    /// <summary>The request itself, on a worker. The reader gets the body's text there too.</summary>
+    /// <param name="sending">Told when the body goes onto a connection.</param>
+    internal static async Task<Outcome> Exchange(
+        string url, HttpContent? body, bool toDevice, Func<string, object?>? reader, Action sending, CancellationToken token)
     {
         if (WebAddress(url) is not { } address)
             return new Outcome("Malformed URL");
         try
         {
             using var request = new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, address);
-            request.Content = body is null ? null : new WatchedContent(body, () => _bodySent = true);
-            if (_toDevice && body is null)
+            request.Content = body is null ? null : new WatchedContent(body, sending);
+            if (toDevice && body is null)
             {
                 request.Headers.Add("Cache-Control", "no-cache");
                 request.Headers.Add("Pragma", "no-cache");
             }
-            using var response = await (_toDevice || address.IsLoopback ? Direct : Proxied).SendAsync(request, token);
+            using var response = await (toDevice || address.IsLoopback ? Direct : Proxied).SendAsync(request, token);
             int status = (int)response.StatusCode;
             string? error = response.IsSuccessStatusCode ? null : $"HTTP/{response.Version} {status} {response.ReasonPhrase}";
-            return new Outcome(error, status, await response.Content.ReadAsByteArrayAsync(token));
+            byte[] bytes = await response.Content.ReadAsByteArrayAsync(token);
+            if (reader is null)
+                return new Outcome(error, status, bytes);
+            string text = Decode(bytes);
+            return new Outcome(error, status, bytes, text, reader(text));
         }
         catch (HttpRequestException exception)
         {
@@ -130,7 +146,18 @@ public sealed class HttpTransfer
         }
     }
 
-    private sealed record Outcome(string? Error, int Status = 0, byte[]? Body = null);
+    private static string Decode(byte[] bytes) => Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
+
+    /// <summary>What an exchange brought: <see cref="Text"/> and <see cref="Read"/> only with a reader.</summary>
+    internal sealed record Outcome(string? Error, int Status = 0, byte[]? Body = null, string? Text = null, object? Read = null)
+    {
+        public static Outcome TimedOutNow { get; } = new(TimedOut);
+
+        /// <summary>The exchange itself failed, or never ended.</summary>
+        public static Outcome Aborted { get; } = new("Request aborted");
+
+        public string BodyText => Text ?? Decode(Body ?? []);
+    }
 
     /// <summary>Tells when a body goes onto a connection, which is how a silent server differs from a dead line.</summary>
     private sealed class WatchedContent : HttpContent

@@ -16,6 +16,8 @@ public sealed class PXSyncManager : IGameSystemMono
     private const string Harmless = "E30087";
 
     private readonly List<SyncMessageData> _messageQueue = [];
+    private readonly Dictionary<string, string> _lastRoutineReplies = [];
+    private readonly Dictionary<string, RoutineCall> _routineCalls = [];
     private ApiTable? _apiTable;
     private string? _url;
 
@@ -47,6 +49,13 @@ public sealed class PXSyncManager : IGameSystemMono
     /// <summary>Posts a call beside any others. Null when the table lacks the path or expects another number of arguments.</summary>
     public SyncMessageData? SendImmediately(string api, params IReadOnlyList<object?>? args)
     {
+        if (IsRoutine(api) && RoutineCallOf(api) is { IsBusy: false } routine)
+        {
+            var again = routine.Fits(Url, args ?? []) ? routine.Request : ParseMessage(api, args ?? []);
+            if (again is not null)
+                routine.Post(again, Url);
+            return again;
+        }
         var request = ParseMessage(api, args ?? []);
         if (request is not null)
             Tasks.Run(SendMessage(request));
@@ -73,6 +82,24 @@ public sealed class PXSyncManager : IGameSystemMono
 
     private static bool IsRoutine(string api) =>
         api is PXSystemDefine.API_GET_MACHINE_INFO or PXSystemDefine.API_I_AM_ALIVE or PXSystemDefine.API_GET_AD_NEW;
+
+    private RoutineCall RoutineCallOf(string api) =>
+        _routineCalls.TryGetValue(api, out var routine) ? routine : _routineCalls[api] = new RoutineCall(this, ReadReply, Deliver);
+
+    private void Deliver(SyncMessageData request, HttpTransfer.Outcome outcome, PXSyncCallbackEventArgs? reply, bool bodySent)
+    {
+        request.ReachedServer = HttpTransfer.Reached(outcome, bodySent);
+        request.ServerSeemsAway = request.ReachedServer && outcome.Status is 0 or 502 or 503 or 504;
+        if (reply is not null)
+        {
+            reply.RepeatsLast = Repeats(request.api, outcome.BodyText);
+            ParseResponse(reply, outcome.Status);
+        }
+        else
+        {
+            ParseFailure(request, outcome.Error, outcome.Status, outcome.BodyText);
+        }
+    }
 
     private SyncMessageData? ParseMessage(string api, IReadOnlyList<object?> args)
     {
@@ -111,20 +138,32 @@ public sealed class PXSyncManager : IGameSystemMono
     private IEnumerator<Wait> SendMessage(SyncMessageData request)
     {
         yield return Wait.NextFrame;
-        var transfer = HttpTransfer.Post(Url + request.api, new FormUrlEncodedContent(request.args));
+        var transfer = HttpTransfer.Post(Url + request.api, new FormUrlEncodedContent(request.args), reader: ReadReply);
         yield return transfer.Done;
 
         request.ReachedServer = transfer.ReachedServer;
         request.ServerSeemsAway = transfer is { ReachedServer: true, Status: 0 or 502 or 503 or 504 };
-        if (transfer.Succeeded && Json.Parse(transfer.Text) is JObject reply)
-            ParseResponse(request, transfer.Status, reply);
+        if (transfer.Succeeded && transfer.Read is JObject reply)
+            ParseResponse(new PXSyncCallbackEventArgs(request, reply) { RepeatsLast = Repeats(request.api, transfer.Text) }, transfer.Status);
         else
-            ParseFailure(request, transfer);
+            ParseFailure(request, transfer.Error, transfer.Status, transfer.Text);
     }
 
-    private void ParseFailure(SyncMessageData request, HttpTransfer transfer)
+    private static object? ReadReply(string body) => Json.Parse(body);
+
+    /// <summary>Keeps the last reply of each routine path, which mostly says the same, and tells whether this one does.</summary>
+    private bool Repeats(string api, string body)
     {
-        (string error, JObject reply) = transfer.Error switch
+        if (!IsRoutine(api))
+            return false;
+        bool same = _lastRoutineReplies.TryGetValue(api, out string? last) && last == body;
+        _lastRoutineReplies[api] = body;
+        return same;
+    }
+
+    private void ParseFailure(SyncMessageData request, string? failure, int status, string replyText)
+    {
+        (string error, JObject reply) = failure switch
         {
             null => (EmptyResponse, new JObject { [EPXProperty.JSON_FIELD_ERROR_CODE] = EmptyResponse }),
             HttpTransfer.TimedOut => (EmptyResponse, new JObject { [EPXProperty.JSON_FIELD_ERROR_CODE] = "Local request timeout" }),
@@ -134,15 +173,15 @@ public sealed class PXSyncManager : IGameSystemMono
         ParseError(error, request);
         _messageQueue.Remove(request);
 
-        string body = SecretMask.Reply(transfer.Text, request);
-        string line = $"_SendMessage Error [{transfer.Status}] API : {request.api}\nError:{error}\nResponse:\n\n{body}";
+        string body = SecretMask.Reply(replyText, request);
+        string line = $"_SendMessage Error [{status}] API : {request.api}\nError:{error}\nResponse:\n\n{body}";
         ZVDebuger.LogError(line);
         LogSending(line);
     }
 
-    private void ParseResponse(SyncMessageData request, int status, JObject json)
+    private void ParseResponse(PXSyncCallbackEventArgs reply, int status)
     {
-        var reply = new PXSyncCallbackEventArgs(request, json);
+        var (request, json) = (reply.MessageData, reply.ResponseData);
         if (reply.HasError)
             Log.Error($"[{status}] API: {request.api}\nError: {reply.Error}\n{Exchange()}");
         if (!IsRoutine(request.api))

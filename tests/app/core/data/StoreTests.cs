@@ -41,11 +41,14 @@ public class StoreTests
         Damage(Settings, file);
         Damage(Copy, copy);
 
-        Assert.Equal((first, second), (PXSaveManager.GetInt("first", -1), PXSaveManager.GetInt("second", -1)));
-        PXSaveManager.SetInt("third", 3);
-        Assert.Equal(3, PXSaveManager.GetInt("third"));
-        Assert.Equal(File.ReadAllText(Settings), File.ReadAllText(Copy));
-        Assert.Equal(file is "junk" or "cut", Directory.Exists(Platform.DataPath("PlayerLog/readLocalDataXmlFailedLog")));
+        Machine.Restart(powerCut: true).Run(() =>
+        {
+            Assert.Equal((first, second), (PXSaveManager.GetInt("first", -1), PXSaveManager.GetInt("second", -1)));
+            PXSaveManager.SetInt("third", 3);
+            Assert.Equal(3, PXSaveManager.GetInt("third"));
+            Assert.Equal(File.ReadAllText(Settings), File.ReadAllText(Copy));
+            Assert.Equal(file is "junk" or "cut", Directory.Exists(Platform.DataPath("PlayerLog/readLocalDataXmlFailedLog")));
+        });
     }
 
     [MachineFact]

@@ -2,12 +2,18 @@ using System.Xml;
 
 namespace Zuvo.Core;
 
-/// <summary>The settings file. A copy follows every write and stands in when the file is lost; no read or write throws.</summary>
+/// <summary>
+/// The settings file. A copy follows every write and stands in when the file is lost; no read or write throws. The file is read
+/// once for each data folder and then kept, since the machine reads settings all the time and is the file's only writer.
+/// </summary>
 public sealed class ZVDataSaveController : XmlStore
 {
     private const string Declaration = "<?xml version=\"1.0\" encoding=\"UTF-8\" standalone=\"yes\"?>\n";
 
-    public ZVDataSaveController() : base("Local_Data") => Load("Format");
+    private OrderedDictionary<string, string>? _kept;
+    private string? _keptFolder;
+
+    public ZVDataSaveController() : base("Local_Data") => (_keptFolder, _kept) = (Platform.DataFolder, Load("Format"));
 
     private static string FilePath => Platform.DataPath("LocalData.xml");
 
@@ -27,9 +33,19 @@ public sealed class ZVDataSaveController : XmlStore
         }
     }
 
-    public override void SetData(string key, string value) => Guard("writing", () => base.SetData(key, value));
+    public override void SetData(string key, string value)
+    {
+        // A write that failed leaves the file as it was, so what is kept must be read again.
+        if (!Guard("writing", () => base.SetData(key, value)))
+            _kept = null;
+    }
 
-    protected override OrderedDictionary<string, string> Load() => Load("reading");
+    protected override OrderedDictionary<string, string> Load()
+    {
+        if (_kept is null || !ReferenceEquals(_keptFolder, Platform.DataFolder))
+            (_keptFolder, _kept) = (Platform.DataFolder, Load("reading"));
+        return _kept;
+    }
 
     protected override void WriteXml(string xml)
     {
@@ -37,15 +53,17 @@ public sealed class ZVDataSaveController : XmlStore
         AtomicFile.WriteText(CopyPath, Declaration + xml);
     }
 
-    private static void Guard(string action, Action write)
+    private static bool Guard(string action, Action write)
     {
         try
         {
             write();
+            return true;
         }
         catch (Exception exception) when (AtomicFile.IsFileError(exception) || exception is ArgumentException)
         {
             HandleXmlError(exception.Message, action);
+            return false;
         }
     }
 

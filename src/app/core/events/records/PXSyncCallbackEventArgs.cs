@@ -12,4 +12,7 @@ public sealed class PXSyncCallbackEventArgs(SyncMessageData messageData, JObject
     public string? Error { get; } = string.IsNullOrEmpty(error) ? responseData["errorCode"]?.AsText() : error;
 
     public bool HasError => Error != "E00000";
+
+    /// <summary>The reply's text is, to the letter, that of the reply before on the same routine path.</summary>
+    public bool RepeatsLast { get; internal set; }
 }

@@ -5,6 +5,8 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
 {
     private const string CountryTask = "GetIPAddressCountry";
 
+    /// <summary>Kept, so that asking for the machine information every half minute allocates nothing.</summary>
+    private readonly object?[] _machineIdArgument = [null];
     private string _machineInfo = "";
     private string _gameSetting = "";
     private MachineModel? _machineModel;
@@ -57,7 +59,10 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
     public void GetMachineInfo()
     {
         if (IsMachineLogin)
-            PXSyncManager.Current.SendImmediately(PXSystemDefine.API_GET_MACHINE_INFO, PXGameState.MachineID);
+        {
+            _machineIdArgument[0] = PXGameState.MachineID;
+            PXSyncManager.Current.SendImmediately(PXSystemDefine.API_GET_MACHINE_INFO, _machineIdArgument);
+        }
         else
             LoginMachine();
     }
@@ -195,13 +200,17 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
             return;
         }
 
+        // A reply that says what the one before said holds nothing to adopt, and comparing its texts would cost the frame.
         var machine = reply.ResponseData["machine"] as JObject;
-        if (Adopt(machine, PXSystemDefine.GAME_DATA_MACHINE_SETTINGS, ref _machineInfo))
+        if (!reply.RepeatsLast && Adopt(machine, PXSystemDefine.GAME_DATA_MACHINE_SETTINGS, ref _machineInfo))
             _machineModel = Json.Read<MachineModel>(machine);
         SendChargeByHourCMD(reply.ResponseData);
 
-        if (reply.ResponseData["machineInfo"] is JArray games && Adopt(games, PXSystemDefine.GAME_DATA_GAME_SETTINGS, ref _gameSetting))
+        if (!reply.RepeatsLast && reply.ResponseData["machineInfo"] is JArray games
+            && Adopt(games, PXSystemDefine.GAME_DATA_GAME_SETTINGS, ref _gameSetting))
+        {
             _gameInfos = [.. games.OfType<JObject>().Select(game => Json.Read<MachineInfoModel>(game))];
+        }
 
         if (IsChangeHostServer())
         {

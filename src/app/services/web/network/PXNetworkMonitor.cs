@@ -74,8 +74,9 @@ public sealed class PXNetworkMonitor(params InternetStatusIconView[] statusIconV
     private void RefreshIcon()
     {
         int dartType = PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0);
-        foreach (var (index, icons) in statusIconView.Index())
+        for (int index = 0; index < statusIconView.Length; index++)
         {
+            var icons = statusIconView[index];
             icons.Node.Active = index == (int)_currentIconType;
             icons.SetupStatusShowing(InternetStatus.Online, IsNetworkAvailable, dartType);
             icons.SetupStatusShowing(InternetStatus.Offline, !IsNetworkAvailable, dartType);

@@ -11,7 +11,14 @@ public sealed class ZVPushServerClient : IGameSystemMono
     private const double PingGraceSeconds = 2;
     private const string KeepAliveMessage = """{"cmd":"keepAlive"}""";
 
-    private readonly FramedClient _link = new("Push Server") { PassPhrase = AppSettings.MessagePassPhrase, ReadAs = Encoding.ASCII };
+    private readonly FramedClient<(string Text, GlobalMatchCommandModel? Message)> _link =
+        new("Push Server", static text => (text, GlobalMatchCommandModel.Parse(text)))
+        {
+            PassPhrase = AppSettings.MessagePassPhrase,
+            ReadAs = Encoding.ASCII,
+        };
+
+    private readonly byte[] _keepAliveFrame;
     private readonly Watchdog _watchdog;
     private Action<GlobalMatchCommandModel>? _onServerCallback;
     private TaskHandle _connecting = TaskHandle.Ended;
@@ -19,6 +26,7 @@ public sealed class ZVPushServerClient : IGameSystemMono
 
     public ZVPushServerClient()
     {
+        _keepAliveFrame = _link.Frame(KeepAliveMessage);
         _watchdog = new Watchdog(PingLimitSeconds, OnPingsMissing);
         _link.Connected += OnConnected;
         _link.Received += OnReceived;
@@ -102,7 +110,7 @@ public sealed class ZVPushServerClient : IGameSystemMono
         while (true)
         {
             yield return Wait.Seconds(KeepAliveSeconds);
-            _link.Send(KeepAliveMessage);
+            _link.Send(_keepAliveFrame);
         }
     }
 
@@ -122,9 +130,10 @@ public sealed class ZVPushServerClient : IGameSystemMono
         Connect();
     }
 
-    private void OnReceived(string text)
+    private void OnReceived((string Text, GlobalMatchCommandModel? Message) received)
     {
-        switch (GlobalMatchCommandModel.Parse(text))
+        var (text, message) = received;
+        switch (message)
         {
             case null:
                 ZVDebuger.LogError($"[Push Server] Dropped a malformed message: {SecretMask.Text(text)}");
@@ -133,7 +142,7 @@ public sealed class ZVPushServerClient : IGameSystemMono
                 IsConnected = true;
                 _watchdog.Feed();
                 break;
-            case var message:
+            default:
                 ZVDebuger.Log($"----Receive PushServer Msg : Command[{message.cmd}] | Msg : [{SecretMask.Text(text)}]----");
                 _onServerCallback?.Invoke(message);
                 break;
