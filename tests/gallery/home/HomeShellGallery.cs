@@ -22,7 +22,7 @@ public static class HomeShellGallery
         Gallery.Take("home/drop-down");
         dropdown.Clear();
 
-        ZuvoHomeEnterPassword.Instance?.Open("Wi-Fi", "Enter the password of Living Room.", "Password", null);
+        ZuvoHomeEnterPassword.Instance?.Open("Wi-Fi", string.Format("H00117".ToLocalization(), "Living Room"), "H00005", null);
         Machine.Type("bullseye");
         Gallery.Take("home/enter-password");
         ZuvoHomeEnterPassword.Instance?.Close();

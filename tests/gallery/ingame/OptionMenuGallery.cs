@@ -93,7 +93,7 @@ public static class OptionMenuGallery
         Gallery.Take("overlays/login-ways");
         table.SetQRInfo(false, false, true, null);
         table.SetCardInfo(hasInternet: false, available: true);
-        new ZVSystemMessageArgs("The card reader was not found.", 1).SendEvent();
+        new ZVSystemMessageArgs(PXSystemDefine.WORD_ID_NETWORK_TIME_OUT.ToLocalization(), 1).SendEvent();
         Gallery.Take("overlays/login-ways-unavailable");
 
         string[] languages = ["English", "繁體中文", "简体中文", "Nederlands", "Deutsch", "日本語"];
@@ -102,10 +102,10 @@ public static class OptionMenuGallery
         Gallery.Take("overlays/popup-list");
         PopupOption.Instance?.Close();
 
-        ZVUILoading.Instance?.Show("Loading\n3/12");
+        ZVUILoading.Instance?.Show("3/12");
         Gallery.Take("overlays/loading");
         ZVUILoading.Instance?.Hide();
-        ZVGlobalMatchHint.AddTo(body).Show("The round limit is reached", autoClose: false);
+        ZVGlobalMatchHint.AddTo(body).Show(PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER, autoClose: false);
         Gallery.Take("overlays/hint");
     }
 

@@ -24,7 +24,7 @@ public static class GameWidgetGallery
         ((ZVPlayerInfoLoop301)panels[2]).SetRemainingCheckOutCount(1);
         var hint = Make<ZVPlayerHintRoot>(ZVBundleRootDefine.playerHintRoot_AssetName, root);
         hint.Side = Palette.Red;
-        hint.SetNextPlayerName("Alexandra to throw");
+        hint.SetNextPlayerName(string.Format("A00209".ToLocalization(), "Alexandra"));
         hint.ShowNextPlayerHint(true);
         hint.PlayForward();
         Gallery.Take("widgets/x01", 1);
@@ -60,7 +60,7 @@ public static class GameWidgetGallery
             rounds.Get<PXGameRoundCountrol_CheckOut>(i)?.SetShotText($"{81 + (i * 20)} : ");
         rounds.Get<PXGameRoundCountrol_CheckOut>(0)?.ShowCheckOutMark(true);
         rounds.Get<PXGameRoundCountrol_CheckOut>(1)?.ShowBurstSprite(true);
-        root.AddMixedWord(new Box(500, 440, 920, 100), Styles.Hero).SetData(2, "Last round");
+        root.AddMixedWord(new Box(500, 440, 920, 100), Styles.Hero).SetData(2, "A00030".ToLocalization());
         Gallery.Take("widgets/checkout");
     }
 
@@ -76,7 +76,7 @@ public static class GameWidgetGallery
                 info.Teams.Add(new()
                 {
                     ShowTeamName = true,
-                    TeamName = $"Team {(char)('A' + side)}",
+                    TeamName = Wording.TeamName(side),
                     TotalRating = "12.40",
                     Members = [.. Enumerable.Range(side, players).Select(Member)],
                 });
@@ -98,10 +98,10 @@ public static class GameWidgetGallery
         var column = Metrics.Content.Middle(900, 792);
         root.AddGameHint(column.Row(0, 4)).SetGameHintFadeInAndStay("Closest to the bull starts", bold: true);
         var change = root.AddChangePlayerHint(column.Row(1, 4));
-        change.SetChangePlayerHintLabel("Next player");
+        change.SetChangePlayerHintLabel("GAME_NEXT_PLAYER".ToLocalization());
         change.SetChangePlayerAnimationShowing(true);
         root.AddRemoveDartsHint(column.Row(2, 4)).SetRemoveDartsAnimationShowing(true);
-        root.AddThrowDartHint(column.Row(3, 4)).SetPlayerThrowDartHintShowing(true, "Tom, throw your darts");
+        root.AddThrowDartHint(column.Row(3, 4)).SetPlayerThrowDartHintShowing(true, string.Format("A00209".ToLocalization(), "Tom"));
         Gallery.Take("widgets/hints");
     }
 

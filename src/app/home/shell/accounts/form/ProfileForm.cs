@@ -79,7 +79,10 @@ public sealed class ProfileForm
         Nation = nations.Contains(code) ? code : nations[0];
         _country.SetOption(NameOf(Nation));
 
-        static string NameOf(string nation) => ZuvoHomeDefinition.GetNationName(nation, PXLocalizationManager.Language);
+        // The names of countries come in four languages; the entry for none is a word, so that it reads in all of them.
+        static string NameOf(string nation) => nation == ZuvoHomeDefinition.NationList[0]
+            ? "account.country.other".ToLocalization()
+            : ZuvoHomeDefinition.GetNationName(nation, PXLocalizationManager.Language);
     }
 
     /// <summary>Empties the form. The country stays.</summary>

@@ -158,7 +158,7 @@ public sealed class TopupCardManagerController(TopupCardManagerView view) : Comp
         if (Card.CheckTopupCardBalanceEnough(_onePlayerNeedCredits))
             _waiting = StartTask(SendTransaction());
         else
-            Refuse($"{WORD_ID_INSUFFICIENT_BALANCE.ToLocalization()},{WORD_ID_TOPUPCARD_BALANCE.ToLocalization()}:{Card.credits}");
+            Refuse($"{WORD_ID_INSUFFICIENT_BALANCE.ToLocalization()} ({WORD_ID_TOPUPCARD_BALANCE.ToLocalization()}: {Card.credits})");
     }
 
     private IEnumerator<Wait> SendTransaction()
