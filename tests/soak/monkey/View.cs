@@ -3,11 +3,12 @@ namespace Zuvo.Soak.Tests;
 /// <summary>One look at the stage: what a finger can reach, and which screens that belongs to.</summary>
 internal sealed class View
 {
-    private View(List<Target> targets)
+    private View(List<Target> seen)
     {
-        Targets = targets;
-        Screens = [.. targets.SelectMany(target => ScreensAbove(target.Area.Node)).Concat(ScreensAbove(Game?.Node)).Distinct()];
-        Place = string.Join(' ', Screens);
+        // While the controls are switched off, a finger reaches nothing that it sees.
+        Targets = Input.ControlsEnabled ? seen : [];
+        Screens = [.. seen.SelectMany(target => ScreensAbove(target.Area.Node)).Concat(ScreensAbove(Game?.Node)).Distinct()];
+        Place = string.Join(' ', Screens) + (Input.ControlsEnabled ? "" : " (locked)");
     }
 
     public IReadOnlyList<Target> Targets { get; }
