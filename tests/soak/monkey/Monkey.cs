@@ -90,7 +90,7 @@ internal sealed class Monkey(int outing, Tally tally)
     {
         _view = null;
         bool isNew = false;
-        foreach (string screen in Look().Screens)
+        foreach (string screen in Look().Sights)
         {
             isNew |= !tally.Screens.ContainsKey(screen);
             tally.Visit(screen);

@@ -8,7 +8,7 @@ internal sealed class Tally
 
     public SortedDictionary<string, int> Figures { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>How many inputs each screen was open for.</summary>
+    /// <summary>After how many inputs each screen showed.</summary>
     public SortedDictionary<string, int> Screens { get; } = new(StringComparer.Ordinal);
 
     public List<string> Failures { get; } = [];
@@ -25,6 +25,7 @@ internal sealed class Tally
     [
         .. Screens.Select(screen => $"visited {screen.Key} {screen.Value}"),
         $"screens {Screens.Count}",
+        .. Sights.FromTheMenu.Where(sight => !Screens.ContainsKey(sight)).Select(sight => $"unvisited {sight}"),
         .. Figures.Select(figure => $"{figure.Key} {figure.Value}"),
     ]);
 }
