@@ -13,6 +13,9 @@ internal sealed class Tally
 
     public List<string> Failures { get; } = [];
 
+    /// <summary>The escapes that took more than half of the inputs that they may, which may point to a near dead end.</summary>
+    public List<string> Struggles { get; } = [];
+
     public int Inputs => Figures.GetValueOrDefault(RandomInputs);
 
     public void Count(string figure, int more = 1) => Figures[figure] = Figures.GetValueOrDefault(figure) + more;
@@ -27,5 +30,6 @@ internal sealed class Tally
         $"screens {Screens.Count}",
         .. Sights.FromTheMenu.Where(sight => !Screens.ContainsKey(sight)).Select(sight => $"unvisited {sight}"),
         .. Figures.Select(figure => $"{figure.Key} {figure.Value}"),
+        .. Struggles.Select(struggle => $"struggled {struggle}"),
     ]);
 }

@@ -133,7 +133,7 @@ internal sealed class Whims
         bool leaves = target.Area.Node.Name == $"Hint {Key.B}" || target.Says("system.TurnOff") || target.Says("system.Return")
             || target.Says(PXSystemDefine.WORD_ID_HINT_RETURN) || target.Says(PXSystemDefine.WORD_ID_HINT_QUIT);
         bool leadsToMuch = target.Says("H00057") || target.Says("H00063") || target.Says("option.handicap") || target.Says("option.order")
-            || target.Says("H00222");
+            || target.Says("H00222") || target.Says("handicap.manual");
 
         // The arrows of a list bring out the rows that are hidden below or above.
         bool showsMore = target.Area.Node.Name is nameof(ScrollList.MoreBelow) or nameof(ScrollList.MoreAbove);
