@@ -32,6 +32,12 @@ internal sealed class Escape(Hands hands, Func<View> look)
 
     private IEnumerable<Way> WaysOut(View view)
     {
+        // Neither keys nor the pointer reach anything while the controls are off, as when the rental's time is up.
+        if (!Input.ControlsEnabled)
+        {
+            yield return new Way("wait", () => hands.Wait(10));
+            yield break;
+        }
         if (view.Screens.Contains(nameof(PXEngineeringController)))
             yield return new Way("operator", () => hands.Press(Key.C));
 

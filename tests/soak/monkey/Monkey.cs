@@ -68,6 +68,8 @@ internal sealed class Monkey(int outing, Tally tally)
         int inputs = new Escape(hands, Look).Run()
             ?? throw new XunitException($"{Escape.MostInputs} inputs did not lead to the game menu from: {start}");
         tally.Count("escapes");
+        if (inputs > Escape.MostInputs / 2)
+            tally.Struggles.Add($"for {inputs} inputs from {start}, in outing {outing} up to input {_made}");
         tally.KeepHighest("escape_inputs_max", inputs);
         _escaping = false;
     }
@@ -90,7 +92,7 @@ internal sealed class Monkey(int outing, Tally tally)
     {
         _view = null;
         bool isNew = false;
-        foreach (string screen in Look().Screens)
+        foreach (string screen in Look().Sights)
         {
             isNew |= !tally.Screens.ContainsKey(screen);
             tally.Visit(screen);

@@ -8,10 +8,13 @@ internal sealed class Tally
 
     public SortedDictionary<string, int> Figures { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>How many inputs each screen was open for.</summary>
+    /// <summary>After how many inputs each screen showed.</summary>
     public SortedDictionary<string, int> Screens { get; } = new(StringComparer.Ordinal);
 
     public List<string> Failures { get; } = [];
+
+    /// <summary>The escapes that took more than half of the inputs that they may, which may point to a near dead end.</summary>
+    public List<string> Struggles { get; } = [];
 
     public int Inputs => Figures.GetValueOrDefault(RandomInputs);
 
@@ -25,6 +28,8 @@ internal sealed class Tally
     [
         .. Screens.Select(screen => $"visited {screen.Key} {screen.Value}"),
         $"screens {Screens.Count}",
+        .. Sights.FromTheMenu.Where(sight => !Screens.ContainsKey(sight)).Select(sight => $"unvisited {sight}"),
         .. Figures.Select(figure => $"{figure.Key} {figure.Value}"),
+        .. Struggles.Select(struggle => $"struggled {struggle}"),
     ]);
 }

@@ -1,13 +1,18 @@
 namespace Zuvo.Soak.Tests;
 
-/// <summary>One look at the stage: what a finger can reach, and which screens that belongs to.</summary>
+/// <summary>One look at the stage: what a finger can reach, which screens that belongs to, and which others show.</summary>
 internal sealed class View
 {
-    private View(List<Target> targets)
+    private readonly List<PlacedNode> _shown;
+
+    private View(List<Target> seen, List<PlacedNode> shown)
     {
-        Targets = targets;
-        Screens = [.. targets.SelectMany(target => ScreensAbove(target.Area.Node)).Concat(ScreensAbove(Game?.Node)).Distinct()];
-        Place = string.Join(' ', Screens);
+        _shown = shown;
+
+        // While the controls are switched off, a finger reaches nothing that it sees.
+        Targets = Input.ControlsEnabled ? seen : [];
+        Screens = [.. seen.SelectMany(target => ScreensAbove(target.Area.Node)).Concat(ScreensAbove(Game?.Node)).Distinct()];
+        Place = string.Join(' ', Screens) + (Input.ControlsEnabled ? "" : " (locked)");
     }
 
     public IReadOnlyList<Target> Targets { get; }
@@ -19,21 +24,39 @@ internal sealed class View
 
     public ZVGameParentClass? Game { get; } = Stage.Root.Find<ZVGameParentClass>();
 
+    /// <summary>
+    /// The screens that show a text or a control, so also those that have no control of their own. One that is covered by another
+    /// counts too.
+    /// </summary>
+    public IReadOnlyList<string> Sights => field ??=
+    [
+        // One text of each node that shows some is enough to name the screens above it.
+        .. _shown.Where(place => place.Node.Get<Label>() is { IsActiveAndEnabled: true, Text.Length: > 0 })
+            .Select(place => place.Node.Parent ?? place.Node).Distinct().SelectMany(ScreensAbove).Concat(Screens).Distinct(),
+    ];
+
     /// <summary>The menu is there, has the keys and the pointer, and nothing else has been left open beside it.</summary>
     public bool IsGameMenu => Game is null && Input.ControlsEnabled && Input.KeysEnabled
         && Focus.Control?.Node.FindInParents<GameMenuController>() is { } menu
         && Targets.Any(target => target.Area is Control)
         && Targets.All(target => target.Area is not Control || target.Area.Node.IsWithin(menu.Node));
 
-    public static View Take() => new(
-    [
-        .. from seen in DrawOrder.Visible<HitArea>()
-           let area = seen.Component
-           let box = seen.Place.CanvasBox.Intersect(seen.Place.Clip)
-           where area is not ({ IsBackdrop: true } or ScrollView or Control { Interactable: false }) && !box.IsEmpty
-           where Modal.Allows(area.Node) && HitArea.At(box.Center) == area
-           select new Target(area, box),
-    ]);
+    public static View Take()
+    {
+        List<PlacedNode> shown = [];
+        DrawOrder.Collect(shown);
+        shown.RemoveAll(place => !place.IsVisible);
+        List<Target> targets =
+        [
+            .. from place in shown
+               from area in place.Node.Components.OfType<HitArea>()
+               let box = place.CanvasBox.Intersect(place.Clip)
+               where area.IsActiveAndEnabled && area is not ({ IsBackdrop: true } or ScrollView or Control { Interactable: false })
+               where !box.IsEmpty && Modal.Allows(area.Node) && HitArea.At(box.Center) == area
+               select new Target(area, box),
+        ];
+        return new View(targets, shown);
+    }
 
     private static IEnumerable<string> ScreensAbove(Node? start)
     {
@@ -42,13 +65,12 @@ internal sealed class View
             // The systems share a node, which is no screen.
             if (node.Get<IGameSystemMono>() is not null)
                 break;
-            foreach (var type in node.Components.Select(component => component.GetType()))
-            {
-                if (type.Namespace is "Zuvo.Screens" or "Zuvo.Games" or "Zuvo.Home" or "Zuvo.Devices")
-                    yield return type.Name;
-            }
+            foreach (var type in node.Components.Select(component => component.GetType()).Where(IsScreen))
+                yield return type.Name;
         }
     }
+
+    private static bool IsScreen(Type type) => type.Namespace is "Zuvo.Screens" or "Zuvo.Games" or "Zuvo.Home" or "Zuvo.Devices" or "AudioSettingMenu";
 
     /// <summary>Something that answers a tap, and where it is on the canvas.</summary>
     public sealed record Target(HitArea Area, Box Box)

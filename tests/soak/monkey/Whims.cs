@@ -26,6 +26,8 @@ internal sealed class Whims
     private readonly Dictionary<(string Place, string Caption), int> _tried = [];
     private readonly (Action<View> Move, int[] Weights)[] _moves;
     private Mood _mood;
+    private ZVGameParentClass? _game;
+    private bool _gameIsFresh;
 
     public Whims(Hands hands, Random random)
     {
@@ -65,10 +67,15 @@ internal sealed class Whims
 
     public void Move(View view)
     {
+        NoteGame(view.Game);
         if (Input.IsTyping && !_random.OneIn(3))
             Type();
         else if (view.IsGameMenu && _random.OneIn(4))
             _hands.Press(Key.B);
+        else if (view.IsGameMenu && _random.OneIn(25))
+            StandIdle();
+        else if (_gameIsFresh && view.Game is { OptionShowing: false } && !_random.OneIn(3))
+            LookAtTheOptions(view);
         else if (view.Game is { OptionShowing: false } && _mood != Mood.Playing && _random.OneIn(6))
             _hands.Press(Key.B);
         else if (view.IsGameMenu && _random.OneIn(30))
@@ -82,6 +89,32 @@ internal sealed class Whims
         else
             _random.Weighted(_moves, move => move.Weights[(int)_mood]).Move(view);
     }
+
+    /// <summary>
+    /// A game is fresh until its options have been looked at. Some of them, the handicap and the throwing order, are offered only
+    /// before the first dart, so a curious player opens them early.
+    /// </summary>
+    private void NoteGame(ZVGameParentClass? game)
+    {
+        if (game != _game)
+            (_game, _gameIsFresh) = (game, game is not null && _random.OneIn(2));
+        if (game is { OptionShowing: true })
+            _gameIsFresh = false;
+    }
+
+    /// <summary>Watches the opening of a game, and once it waits for the first dart, opens its options.</summary>
+    private void LookAtTheOptions(View view)
+    {
+        if (view.Screens.Contains(nameof(PXCommonUILoginTable)) || view.Screens.Contains(nameof(ZVCorkManager)))
+            _random.Weighted(_moves, move => move.Weights[(int)_mood]).Move(view);
+        else if (view.Game is { KeysAreLocked: true })
+            _hands.Wait(0.5);
+        else
+            _hands.Press(Key.B);
+    }
+
+    /// <summary>Leaves the menu alone for long enough that the venue's adverts are fetched and play.</summary>
+    private void StandIdle() => _hands.Wait(_random.Next(16, 45));
 
     private void TapControl(View view)
     {
@@ -99,8 +132,12 @@ internal sealed class Whims
     {
         bool leaves = target.Area.Node.Name == $"Hint {Key.B}" || target.Says("system.TurnOff") || target.Says("system.Return")
             || target.Says(PXSystemDefine.WORD_ID_HINT_RETURN) || target.Says(PXSystemDefine.WORD_ID_HINT_QUIT);
-        bool leadsToMuch = target.Says("H00057") || target.Says("H00063") || target.Says("option.handicap");
-        return (leaves ? 0.2 : leadsToMuch ? 4.0 : 1) / (1 + _tried.GetValueOrDefault((view.Place, target.Caption)));
+        bool leadsToMuch = target.Says("H00057") || target.Says("H00063") || target.Says("option.handicap") || target.Says("option.order")
+            || target.Says("H00222") || target.Says("handicap.manual");
+
+        // The arrows of a list bring out the rows that are hidden below or above.
+        bool showsMore = target.Area.Node.Name is nameof(ScrollList.MoreBelow) or nameof(ScrollList.MoreAbove);
+        return (leaves ? 0.2 : leadsToMuch || showsMore ? 4.0 : 1) / (1 + _tried.GetValueOrDefault((view.Place, target.Caption)));
     }
 
     /// <summary>Does what gets a game started, or brings it nearer to its end.</summary>
