@@ -6,7 +6,7 @@ using static Zuvo.Soak.Tests.Visitor;
 namespace Zuvo.Soak.Tests;
 
 /// <summary>Damaged replies of the web API to the calls that each screen makes, after which the player goes on to use what came.</summary>
-internal sealed class WebOrdeal(int seed, Tally tally) : Ordeal(seed, tally)
+internal sealed partial class WebOrdeal(int seed, Tally tally) : Ordeal(seed, tally)
 {
     private static readonly string[] Records =
         [API_SAVE_GAME_DETAIL_ALL, API_COMPLETE_THIS_MATCH, API_COMPLETE_THIS_SET, API_COMPLETE_THIS_BATTLE];
@@ -27,11 +27,12 @@ internal sealed class WebOrdeal(int seed, Tally tally) : Ordeal(seed, tally)
         new("adverts", [API_GET_AD_NEW], BookAdverts, WatchAdverts),
         new("account", ["Users/getPlayerInfo", "Users/modifyPlayer"], () => { }, EditAccount),
         new("player-login", [API_ZUVO_HOME_APP_LOGIN, API_ZUVO_HOME_APP_LOGIN_BY_TOKEN, API_ZUVO_HOME_APP_LOGOUT], () => { }, SignIn),
+        new("onboarding", Onboarding, () => { }, Onboard),
+        new("registration", [API_ZUVO_HOME_CREATE_PLAYER, API_ZUVO_HOME_FORGOT_PASSWORD], () => { }, Register),
+        new("deletion", [API_ZUVO_HOME_DELETE_ACOUNT], () => { }, DeleteAccount),
     ];
 
     private static ZVMachineManager Manager => ZodoRovavGameCore.RequireSystem<ZVMachineManager>();
-
-    private Player Demo => Sandbox.Get<PlayerStore>().Demo;
 
     protected override void Round(Spot spot)
     {
@@ -150,36 +151,5 @@ internal sealed class WebOrdeal(int seed, Tally tally) : Ordeal(seed, tally)
             Screen.Record().Dispose();
         }
         Machine.Press(Random.OneOf(Key.Down, Key.Up));
-    }
-
-    private void EditAccount()
-    {
-        AccountPages.Remember(Demo);
-        StartOver();
-        TryTap("Settings", "Preferences", "Account");
-        Machine.Wait(0.3);
-        Screen.Record().Dispose();
-        if (Random.OneIn(3))
-            TryTap("Birthday", "Confirm");
-        TryTap("Save", "Confirm");
-    }
-
-    private void SignIn()
-    {
-        StartOver();
-        AccountPages.Remember(Demo);
-        PXGameData.SetData(ZUVO_HOME_IS_LOGGED_IN, false);
-        Demo.IsLoggedOut = false;
-        var page = AccountPages.OpenLogin();
-        Machine.Wait(0.3);
-        Screen.Record().Dispose();
-        if (!TryTap("Confirm") && TryTap("Log out"))
-            TryTap("Confirm");
-        if (Machine.Shows("Create account"))
-        {
-            AccountPages.Fill(Demo.Email, Demo.Password);
-            TryTap("Log in", "Confirm");
-        }
-        page.Close();
     }
 }

@@ -51,7 +51,10 @@ public class VisionLinkTests
         Assert.Single(_darts);
 
         string[] bad =
-            ["", "[1", """{"cmd":"addShot"}""", Triple20.Replace("19", "20"), Triple20.Replace("19", "{}"), """{"cmd":"webrtc"}"""];
+        [
+            "", "[1", """{"cmd":"addShot"}""", Triple20.Replace("19", "20"), Triple20.Replace("19", "{}"), """{"cmd":"webrtc"}""",
+            Triple20.Replace("\"ring\":3", "\"ring\":0"), Triple20.Replace("\"multiply\":3", "\"multiply\":4"),
+        ];
         Peer.SendBytes([.. frame, .. bad.SelectMany(FramedPeer.Encode), .. frame], frames: bad.Length + 2);
         Machine.Step();
         Assert.Equal([20, 20, 20], _darts.Select(dart => dart.Score));

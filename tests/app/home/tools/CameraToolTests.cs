@@ -19,6 +19,11 @@ public class CameraToolTests
 
         board.Refusals["addVerticalOffset"] = "EV00012";
         Step("More", 1);
+        Machine.Sees($"The board refused the request: {"EV00012".ToLocalization()}");
+        Machine.Tap("Confirm");
+        board.Refusals["addVerticalOffset"] = "EV00010";
+        Step("More", 1);
+        Machine.Sees("The board refused the request: EV00010");
         Machine.Tap("Confirm", "Find the lines", "No");
         Assert.Empty(Machine.Board.Heard("runAutoFindLine"));
         Machine.Choose("Find the lines", "Yes");

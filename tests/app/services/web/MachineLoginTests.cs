@@ -61,6 +61,20 @@ public sealed class MachineLoginTests
     }
 
     [MachineFact]
+    public void ALoginReplyWithoutAUsableIdLeavesTheMachineItsOwn()
+    {
+        var sandbox = StartOnline();
+        string own = PXGameState.MachineID;
+        foreach (string id in (string[])["", "\u0000", "c00000000002\n"])
+        {
+            sandbox.Api.On(Login, _ => new JObject { ["machineId"] = id });
+            MachineManager.LoginMachine();
+            Machine.WaitUntil(() => MachineManager.IsMachineLogin);
+            Assert.Equal(own, PXGameState.MachineID);
+        }
+    }
+
+    [MachineFact]
     public void WithoutItsFirstSettingsTheMachineSaysSoAndQuits()
     {
         var sandbox = Machine.BootToScene(online: false);

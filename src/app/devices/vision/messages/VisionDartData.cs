@@ -16,8 +16,13 @@ internal readonly record struct VisionDartData(int Id, double X, double Y, int S
     public static VisionDartData Read(VisionMsg message)
     {
         message.RequireData();
-        return new(message.GetOrZero<int>("id"), message.GetOrZero<double>("x"), message.GetOrZero<double>("y"),
+        var dart = new VisionDartData(message.GetOrZero<int>("id"), message.GetOrZero<double>("x"), message.GetOrZero<double>("y"),
             message.GetOrZero<int>("segment"), message.GetOrZero<int>("ring"), message.GetOrZero<int>("multiply"));
+
+        // No bed is worth more than a treble, and the bull has none: such a dart would give a round of over 180.
+        return dart.Multiply >= 0 && dart.Multiply <= (dart.Ring < 2 ? 2 : 3)
+            ? dart
+            : throw new VisionFormatException($"There is no multiple {dart.Multiply} in ring {dart.Ring}.");
     }
 
     public PXDartEventArgs ToEvent(DateTime time) => new(EGameEvent.DART_INFORMATION, Id, Multiply, Score, Segment, X, Y, 0, time);

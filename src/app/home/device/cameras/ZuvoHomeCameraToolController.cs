@@ -93,7 +93,7 @@ public sealed class ZuvoHomeCameraToolController(ZuvoHomeCameraToolView view) : 
         if (code == ZVDartsManager.SUCCESS_CODE)
             ZVDebuger.Log($"[Calibration] [{data.GetText("camIndex")}] current {what} : {data.GetText(member)}");
         else
-            HomeAlerts.Tell(code);
+            HomeAlerts.Tell(HomeAlerts.WithResult("H00383", code));
     }
 
     private void StartSingleStreaming(int camera)

@@ -177,8 +177,10 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
         Tasks.Kill(CountryTask);
         Tasks.Run(GetIPAddressCountry(), CountryTask);
 
-        // A reply without an id must not cost the machine the one that it has.
-        string machineId = reply.ResponseData.GetText("machineId") is { Length: > 0 } given ? given : PXGameState.MachineID;
+        // A reply without a usable id must not cost the machine the one that it has: the id is saved, and goes into every call.
+        string machineId = reply.ResponseData.GetText("machineId") is { Length: > 0 } given && !given.Any(char.IsControl)
+            ? given
+            : PXGameState.MachineID;
         OnMachineLogin?.Invoke(true, machineId);
         PXGameState.MachineID = machineId;
         if (machineId != "")
