@@ -54,6 +54,9 @@ public sealed class ScrollView(Node content) : HitArea
 
     internal override bool TakesWheel => MaxOffset > 0;
 
+    /// <summary>The offset that the content is gliding to, or stands at.</summary>
+    public float Destination => _target ?? _offset;
+
     /// <summary>Glides to an offset.</summary>
     public void ScrollTo(float offset) => (_target, _velocity) = (Clamp(offset), 0);
 

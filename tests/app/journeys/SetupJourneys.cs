@@ -64,8 +64,8 @@ public class SetupJourneys
         Machine.WaitUntil(() => ZVHardwareManager.Current?.IsNFCReaderReady == true);
         FrontEnd.Open01(301, sides: 2, playersPerSide: 2);
         Machine.Sees("Team A P1");
-        FrontEnd.Scan("0000000042");
-        Machine.Sees("H00009".ToLocalization(), "E20005");
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Sees("login.unknownCard".ToLocalization());
         sandbox.Get<CardReader>().Present(Members.AnnasCard);
         Machine.Sees("Team A P2", "Anna");
         FrontEnd.Scan("QXKRM");

@@ -31,6 +31,21 @@ public class LookKitTests
         Assert.Equal("H", Assert.Single(list.Rows.FindAll<ListRow>(), row => row.Highlighted).Label.Text);
     }
 
+    // A focused row that a tapped arrow scrolls away would fade out, and the keys would then act on a row that nobody sees.
+    [MachineFact]
+    public void AnArrowThatScrollsAPageTakesTheFocusAlongIntoSight()
+    {
+        var list = AddList("A", "B", "C", "D", "E", "F", "G", "H", "I", "J", "K", "L");
+        Machine.Step();
+        foreach (var (arrow, scrolled) in new[] { (list.MoreBelow, true), (list.MoreAbove, false) })
+        {
+            Machine.Tap(arrow);
+            Machine.Wait(1);
+            Assert.Equal(scrolled, list.View.Offset > 0);
+            Assert.Equal(1, list.Rows.Children.Single(row => Focus.Current?.IsWithin(row) == true).Alpha);
+        }
+    }
+
     [MachineFact]
     public void SettingsTakeLeftAndRightAndAHiddenRowLeavesNoGap()
     {

@@ -45,6 +45,23 @@ public class VideoTests
         Assert.Equal(0, Shown(player).Alpha);
     }
 
+    // Covered, a clip is not drawn but its clock runs on: uncovered, it shows the frame that is due, not the ones it missed.
+    [MachineFact]
+    public void AnMp4ClipThatWasNotDrawnGoesOnWhereItsClockIs()
+    {
+        MediaRig.Encode("clip.mp4", RedThenBlue);
+        var player = Stage.Root.AddVideo(new Box(0, 0, 16, 9), Catalog.Load<VideoClip>("clip.mp4"));
+        player.Loop = true;
+        player.Play();
+        Assert.True(SpinWait.SpinUntil(() => Shown(player).Red > 200, TimeSpan.FromSeconds(30)));
+
+        Machine.Wait((10 * player.Clip!.Length) + 0.75);
+        Assert.True(SpinWait.SpinUntil(() => Shown(player).Blue > 200, TimeSpan.FromSeconds(30)));
+        Assert.False(SpinWait.SpinUntil(() => Shown(player).Red > 200, TimeSpan.FromSeconds(2)));
+        Machine.Wait(0.5);
+        Assert.True(SpinWait.SpinUntil(() => Shown(player).Red > 200, TimeSpan.FromSeconds(30)));
+    }
+
     [MachineFact]
     public void OnlyAWholeMp4FileWithAPictureIsAClip()
     {

@@ -32,7 +32,14 @@ public static partial class PXGameTools
     /// <summary>The name and release of the operating system.</summary>
     public static string GetAndroidVersion() => RuntimeInformation.OSDescription;
 
-    public static string GetAppVersion() => "ZuvoHome Android " + ZVCommonGameTools.GetGameVersion();
+    /// <summary>The edition, the platform that this build runs on and the game version, as the about and start screens show them.</summary>
+    public static string GetAppVersion() => $"ZuvoHome {PlatformName} {ZVCommonGameTools.GetGameVersion()}";
+
+    private static string PlatformName =>
+        OperatingSystem.IsLinux() ? "Linux"
+        : OperatingSystem.IsWindows() ? "Windows"
+        : OperatingSystem.IsMacOS() ? "macOS"
+        : RuntimeInformation.OSDescription;
 
     /// <summary>The UTC time of the time server, or of this device when that fails. Blocks for up to three seconds.</summary>
     public static string GetNTPTime()

@@ -50,6 +50,17 @@ public sealed class ScrollList : Component
         }
     }
 
+    /// <summary>Scrolls a page, and takes the focus along when the page leaves its row out of sight.</summary>
+    public void Page(float distance)
+    {
+        View.ScrollBy(distance);
+        if (Focus.Current is not { } focused || !focused.IsWithin(Rows) || InSight(Rows.Children.First(focused.IsWithin)))
+            return;
+        var shown = Rows.Children.Where(row => row is { Active: true, IsDoomed: false } && InSight(row));
+        if ((distance > 0 ? shown.FirstOrDefault() : shown.LastOrDefault())?.Find<Control>() is { } control)
+            Focus.Current = control.Node;
+    }
+
     public void Clear()
     {
         Rows.DestroyChildrenNow();
@@ -82,6 +93,12 @@ public sealed class ScrollList : Component
             float outside = Math.Max(-top, top + row.Size.Y - Node.Size.Y);
             row.Alpha = end > 0 && row.Size.Y <= TallestFadingRow ? Math.Clamp(1 - (outside / (Bleed + Gap)), FadedOut, 1) : 1;
         }
+    }
+
+    private bool InSight(Node row)
+    {
+        float top = row.Position.Y - Bleed - View.Destination;
+        return top > -1 && top + row.Size.Y < Node.Size.Y + 1;
     }
 
     private void LinkRows()
@@ -120,7 +137,7 @@ public static class ScrollListBuilder
         Node AddArrow(Box area, Icon icon, float distance)
         {
             var arrow = node.AddHitArea(area).Named(distance < 0 ? nameof(ScrollList.MoreAbove) : nameof(ScrollList.MoreBelow));
-            arrow.Clicked = () => view.ScrollBy(distance);
+            arrow.Clicked = () => node.Find<ScrollList>()?.Page(distance);
             arrow.Node.AddIcon(arrow.Node.LocalBox.Middle(68, 68), icon, Palette.Dim);
             arrow.Node.Active = false;
             return arrow.Node;

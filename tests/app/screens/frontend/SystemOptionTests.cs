@@ -64,7 +64,8 @@ public class SystemOptionTests
         Key[] code = [.. AppSettings.GetNumbers("secret.aboutCode").Select(key => key == 1 ? Key.Down : Key.Up)];
         Machine.Tap("Settings");
         Machine.Choose("About", "About");
-        Machine.Sees(PXGameState.MachineID);
+        // The tests run on Linux, and the version line names the platform that the build really runs on.
+        Machine.Sees(PXGameState.MachineID, $"ZuvoHome Linux {ZVCommonGameTools.GetGameVersion()}");
         Machine.Press([.. code[..2], Key.Up, .. code]);
         Machine.DoesNotSee("The Oche");
 

@@ -181,7 +181,7 @@ public abstract class BattleLogin : SetupPage
         if (api == Routes.Players && !reply.HasError)
             HandleServerCallBackGetMatchPlayers(reply.ResponseData);
         else if ((api == Routes.Join || api == Routes.HomeJoin) && reply.HasError)
-            ShowJoinError(reply.Error);
+            ShowJoinError(api == Routes.Join, reply.Error);
     }
 
     private void HandleServerCallBackGetMatchPlayers(JObject reply)
@@ -195,10 +195,12 @@ public abstract class BattleLogin : SetupPage
         }
     }
 
-    private void ShowJoinError(string? code) => _view.Alert.SetAlertHintWords(
+    // A card that no member holds, a top-up card most often, is refused as an unknown player: the network is fine then.
+    private void ShowJoinError(bool byCard, string? code) => _view.Alert.SetAlertHintWords(
         code switch
         {
             "E30143" => "H00011".ToLocalization(),
+            PXSystemDefine.RESPONSE_NO_USER_DATA when byCard => "login.unknownCard".ToLocalization(),
             PXSyncManager.EmptyResponse or "Cannot resolve destination host" => "H00009".ToLocalization(),
             _ => $"{"H00009".ToLocalization()} : {code}",
         },
