@@ -118,9 +118,15 @@ internal sealed class FramedConnection(Action opened, Func<string, Action?> arri
         }
         catch (Exception failure)
         {
-            Post(() => End(failure));
+            Fail(failure);
         }
     }
+
+    /// <summary>
+    /// Kept out of <see cref="WriteAsync"/>: an async method makes the closure of a lambda that captures its caught exception as
+    /// soon as it starts, so every write would allocate one, even a write that succeeds at once.
+    /// </summary>
+    private void Fail(Exception failure) => Post(() => End(failure));
 
     private void WatchBody(Task reading) => Post(() => EndIfLate(reading, ReceiveSeconds, "The rest of a frame does not come."));
 

@@ -17,7 +17,7 @@ public sealed class PXSyncManager : IGameSystemMono
 
     private readonly List<SyncMessageData> _messageQueue = [];
     private readonly Dictionary<string, string> _lastRoutineReplies = [];
-    private readonly Dictionary<string, RoutineCall> _routineCalls = [];
+    private readonly Dictionary<string, RoutineCall[]> _routineCalls = [];
     private ApiTable? _apiTable;
     private string? _url;
 
@@ -49,7 +49,7 @@ public sealed class PXSyncManager : IGameSystemMono
     /// <summary>Posts a call beside any others. Null when the table lacks the path or expects another number of arguments.</summary>
     public SyncMessageData? SendImmediately(string api, params IReadOnlyList<object?>? args)
     {
-        if (IsRoutine(api) && RoutineCallOf(api) is { IsBusy: false } routine)
+        if (IsRoutine(api) && FreeRoutineCallOf(api) is { } routine)
         {
             var again = routine.Fits(Url, args ?? []) ? routine.Request : ParseMessage(api, args ?? []);
             if (again is not null)
@@ -83,8 +83,16 @@ public sealed class PXSyncManager : IGameSystemMono
     private static bool IsRoutine(string api) =>
         api is PXSystemDefine.API_GET_MACHINE_INFO or PXSystemDefine.API_I_AM_ALIVE or PXSystemDefine.API_GET_AD_NEW;
 
-    private RoutineCall RoutineCallOf(string api) =>
-        _routineCalls.TryGetValue(api, out var routine) ? routine : _routineCalls[api] = new RoutineCall(this, ReadReply, Deliver);
+    /// <summary>
+    /// Each path has two, since a reply may ask for a call of a path whose own call is still being read in the same frame, as the
+    /// machine information does of the keep-alive whenever their periods meet.
+    /// </summary>
+    private RoutineCall? FreeRoutineCallOf(string api)
+    {
+        if (!_routineCalls.TryGetValue(api, out var calls))
+            _routineCalls[api] = calls = [new RoutineCall(this, ReadReply, Deliver), new RoutineCall(this, ReadReply, Deliver)];
+        return Array.Find(calls, static call => !call.IsBusy);
+    }
 
     private void Deliver(SyncMessageData request, HttpTransfer.Outcome outcome, PXSyncCallbackEventArgs? reply, bool bodySent)
     {
@@ -187,8 +195,9 @@ public sealed class PXSyncManager : IGameSystemMono
         if (!IsRoutine(request.api))
             Log.Warning($"[{status}] API: {request.api}\n{Exchange()}");
 
-        // A listener that throws must not keep the machine from logging in again, or the queue from moving.
-        Log.Guard(reply.SendEvent);
+        // A listener that throws must not keep the machine from logging in again, or the queue from moving. A method group here
+        // would be a new delegate for every reply.
+        Log.Guard(static args => args.SendEvent(), reply);
 
         if (reply.Error is { } code and not (Success or Harmless))
         {

@@ -3,7 +3,7 @@ namespace Zuvo.Services;
 /// <summary>
 /// A call of a path that the machine posts again and again, such as the keep-alive. Its request, its routine and its worker are
 /// made once and serve every call with the same arguments, so that an answer which changes nothing costs the main thread nothing.
-/// The steps and their frames are those of an ordinary call; one made while the last is still under way goes the ordinary way.
+/// The steps and their frames are those of an ordinary call. While it is busy, another call of the path must be made otherwise.
 /// Its listeners tell it by its path, since its request is the same object each time.
 /// </summary>
 internal sealed class RoutineCall : IThreadPoolWorkItem
@@ -39,6 +39,7 @@ internal sealed class RoutineCall : IThreadPoolWorkItem
         _isOverOrLate = () => _finished || Time.Now >= _deadline;
         _isFinished = () => _finished;
         _markSent = () => _bodySent = true;
+        KeepRoutineRunning();
     }
 
     /// <summary>A call is under way, from its start until its worker has finished.</summary>
@@ -65,11 +66,20 @@ internal sealed class RoutineCall : IThreadPoolWorkItem
         if (!ReferenceEquals(request, Request))
             (Request, _baseUrl, _address) = (request, baseUrl, baseUrl + request.api);
         (IsBusy, _requested, _requestedFrame) = (true, true, Time.Frame);
-        if (!_routine.IsRunning)
-            _routine = _owner.StartTask(Run());
+        KeepRoutineRunning();
     }
 
     void IThreadPoolWorkItem.Execute() => _ = PostAsync(Request!);
+
+    /// <summary>
+    /// The routine starts with the call, so that a call first used late in the day adds no task then; it starts again if its owner
+    /// stopped it.
+    /// </summary>
+    private void KeepRoutineRunning()
+    {
+        if (!_routine.IsRunning)
+            _routine = _owner.StartTask(Run());
+    }
 
     private IEnumerator<Wait> Run()
     {

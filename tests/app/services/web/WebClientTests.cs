@@ -59,6 +59,29 @@ public sealed class WebClientTests
     }
 
     [MachineFact]
+    public void KeepAlivesAskedForWhileOthersAreUnderWayEachGoOutAndAreAnsweredOnce()
+    {
+        var api = StartOnline().Api;
+        int before = api.CallsTo(Alive).Count;
+        List<PXSyncCallbackEventArgs> heard = [];
+        ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(
+            EGameEvent.SERVER_SYNC_CALLBACK, reply => heard.AddRange(reply.MessageData.api == Alive ? [reply] : []), this);
+        api.Hang(Alive, times: 2);
+        List<SyncMessageData> asked = [];
+        for (int call = 0; call < 3; call++)
+        {
+            asked.Add(PXSyncManager.Current.SendImmediately(Alive)!);
+            Machine.Wait(1);
+        }
+
+        Assert.Equal(before + 3, api.CallsTo(Alive).Count);
+        Assert.Equal([asked[2]], heard.Select(reply => reply.MessageData));
+        Machine.Wait(31);
+        Assert.Distinct(asked);
+        Assert.Equal([(asked[2], false), (asked[0], true), (asked[1], true)], heard.Select(reply => (reply.MessageData, reply.HasError)));
+    }
+
+    [MachineFact]
     public void SignedRecordsPassTheServersCheckAndForgedOnesDoNot()
     {
         var api = StartOnline().Api;
