@@ -26,6 +26,9 @@ public static class Renderer
     /// <summary>The pixels per unit of the frame drawn last; 0 before the first.</summary>
     internal static float Scale => _viewport.Scale;
 
+    /// <summary>Set while a still is drawn, which waits for every picture to be painted.</summary>
+    internal static bool IsDrawingStill { get; private set; }
+
     /// <summary>Draws the whole frame.</summary>
     public static void Draw(SKCanvas canvas, int width = Stage.Width, int height = Stage.Height)
     {
@@ -72,9 +75,17 @@ public static class Renderer
     /// <summary>Draws a picture of the stage with everything at its crispest, apart from the run of frames.</summary>
     internal static void DrawStill(SKCanvas canvas, int width, int height)
     {
-        Collect(Viewport.Fit(width, height), settled: true);
-        DrawArea(canvas, SKRectI.Create(width, height));
-        SpriteCache.EndFrame(_viewport.Scale);
+        IsDrawingStill = true;
+        try
+        {
+            Collect(Viewport.Fit(width, height), settled: true);
+            DrawArea(canvas, SKRectI.Create(width, height));
+            SpriteCache.EndFrame(_viewport.Scale);
+        }
+        finally
+        {
+            IsDrawingStill = false;
+        }
     }
 
     private static void FindChanges(int width, int height)

@@ -27,35 +27,20 @@ internal sealed class Sprite
     public bool IsPassing { get; set; }
 
     /// <summary>Null when the bounds hold no pixel.</summary>
-    public static Sprite? Paint(Vector2 size, Box bounds, float scale, Action<SKCanvas> paint)
+    public static Sprite? Paint(Vector2 size, Box bounds, float scale, Action<SKCanvas> paint) =>
+        Place(size, bounds, scale) is { } place ? Make(place, NewBitmap(place), canvas => PaintIn(canvas, place, paint)) : null;
+
+    /// <summary>
+    /// Notes the painting down on this thread, so that another may make the pixels with <see cref="Recording.Rasterise"/>.
+    /// Null when the bounds hold no pixel.
+    /// </summary>
+    public static Recording? Record(Vector2 size, Box bounds, float scale, Action<SKCanvas> paint)
     {
-        scale = Math.Min(scale, MaxSide / Math.Max(bounds.Width, bounds.Height));
-
-        // The node's box is made to span whole pixels, or its edges would be soft at odd window sizes.
-        float x = WholePixels(size.X, scale), y = WholePixels(size.Y, scale);
-        const float Slack = 0.01f;
-        var pixels = new SKRectI(
-            (int)MathF.Floor((bounds.X * x) + Slack), (int)MathF.Floor((bounds.Y * y) + Slack),
-            (int)MathF.Ceiling((bounds.Right * x) - Slack), (int)MathF.Ceiling((bounds.Bottom * y) - Slack));
-        if (pixels.Width <= 0 || pixels.Height <= 0)
+        if (Place(size, bounds, scale) is not { } place)
             return null;
-
-        var info = new SKImageInfo(pixels.Width, pixels.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info, SKBitmapAllocFlags.ZeroPixels);
-        Fill(bitmap, canvas =>
-        {
-            canvas.Translate(-pixels.Left, -pixels.Top);
-            canvas.Scale(x, y);
-            Log.Guard(paint, canvas);
-        });
-        bitmap.SetImmutable();
-
-        var area = new SKRect(pixels.Left / x, pixels.Top / y, pixels.Right / x, pixels.Bottom / y);
-        return new Sprite(SKImage.FromBitmap(bitmap), pixels.Location, area, scale)
-        {
-            Bytes = info.BytesSize64,
-            IsOpaque = !MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()).ContainsAnyInRange(0u, 0xFEFFFFFF),
-        };
+        using var recorder = new SKPictureRecorder();
+        PaintIn(recorder.BeginRecording(SKRect.Create(place.Pixels.Width, place.Pixels.Height)), place, paint);
+        return new Recording(place, NewBitmap(place), recorder.EndRecording());
     }
 
     public void Draw(SKCanvas canvas, SKColor tint, float alpha, bool coarse)
@@ -84,6 +69,46 @@ internal sealed class Sprite
         _image.Dispose();
     }
 
+    private static Placement? Place(Vector2 size, Box bounds, float scale)
+    {
+        scale = Math.Min(scale, MaxSide / Math.Max(bounds.Width, bounds.Height));
+
+        // The node's box is made to span whole pixels, or its edges would be soft at odd window sizes.
+        float x = WholePixels(size.X, scale), y = WholePixels(size.Y, scale);
+        const float Slack = 0.01f;
+        var pixels = new SKRectI(
+            (int)MathF.Floor((bounds.X * x) + Slack), (int)MathF.Floor((bounds.Y * y) + Slack),
+            (int)MathF.Ceiling((bounds.Right * x) - Slack), (int)MathF.Ceiling((bounds.Bottom * y) - Slack));
+        return pixels.Width > 0 && pixels.Height > 0 ? new Placement(pixels, x, y, scale) : null;
+    }
+
+    private static void PaintIn(SKCanvas canvas, Placement place, Action<SKCanvas> paint)
+    {
+        canvas.Translate(-place.Pixels.Left, -place.Pixels.Top);
+        canvas.Scale(place.X, place.Y);
+        Log.Guard(paint, canvas);
+    }
+
+    private static SKBitmap NewBitmap(Placement place) => new(
+        new SKImageInfo(place.Pixels.Width, place.Pixels.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul),
+        SKBitmapAllocFlags.ZeroPixels);
+
+    /// <summary>Paints the bitmap, which the sprite then takes over.</summary>
+    private static Sprite Make(Placement place, SKBitmap bitmap, Action<SKCanvas> paint)
+    {
+        using var _ = bitmap;
+        Fill(bitmap, paint);
+        bitmap.SetImmutable();
+
+        var pixels = place.Pixels;
+        var area = new SKRect(pixels.Left / place.X, pixels.Top / place.Y, pixels.Right / place.X, pixels.Bottom / place.Y);
+        return new Sprite(SKImage.FromBitmap(bitmap), pixels.Location, area, place.Scale)
+        {
+            Bytes = bitmap.Info.BytesSize64,
+            IsOpaque = !MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()).ContainsAnyInRange(0u, 0xFEFFFFFF),
+        };
+    }
+
     private static void Fill(SKBitmap bitmap, Action<SKCanvas> paint)
     {
         if (Bands.AreWorthwhile(bitmap.Info.Rect))
@@ -97,4 +122,22 @@ internal sealed class Sprite
     }
 
     private static float WholePixels(float length, float scale) => length * scale >= 8 ? MathF.Round(length * scale) / length : scale;
+
+    /// <summary>The sprite's pixels, and how its node's space lies on them.</summary>
+    internal readonly record struct Placement(SKRectI Pixels, float X, float Y, float Scale);
+
+    /// <summary>
+    /// A painting noted down, whose pixels any thread may make. Their memory is taken on the thread that recorded, so that
+    /// the pixels of all sprites come from the same part of the C library's heap and are reused there.
+    /// </summary>
+    internal sealed class Recording(Placement place, SKBitmap bitmap, SKPicture picture) : IDisposable
+    {
+        public Sprite Rasterise() => Make(place, bitmap, canvas => canvas.DrawPicture(picture));
+
+        public void Dispose()
+        {
+            picture.Dispose();
+            bitmap.Dispose();
+        }
+    }
 }

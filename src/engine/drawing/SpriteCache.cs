@@ -21,14 +21,25 @@ internal static class SpriteCache
 
     public static Sprite? Get(object key, Vector2 size, Box bounds, float scale, Action<SKCanvas> paint, bool passing)
     {
-        if (!Sprites.TryGetValue((key, size, scale), out var sprite) && (sprite = Sprite.Paint(size, bounds, scale, paint)) is not null)
-        {
-            Sprites[(key, size, scale)] = sprite;
-            sprite.IsPassing = passing;
-            _passingBytes += passing ? sprite.Bytes : 0;
-            Bytes += sprite.Bytes + Overhead;
-        }
+        var sprite = Find(key, size, scale);
+        if (sprite is null && (sprite = Sprite.Paint(size, bounds, scale, paint)) is not null)
+            Keep(key, size, scale, sprite, passing);
         return sprite;
+    }
+
+    public static Sprite? Find(object key, Vector2 size, float scale) => Sprites.GetValueOrDefault((key, size, scale));
+
+    /// <summary>Takes a sprite in. Should one have been painted meanwhile for the same key, that one stays.</summary>
+    public static void Keep(object key, Vector2 size, float scale, Sprite sprite, bool passing)
+    {
+        if (!Sprites.TryAdd((key, size, scale), sprite))
+        {
+            sprite.Evict();
+            return;
+        }
+        (sprite.IsPassing, sprite.LastUsed) = (passing, Frame);
+        _passingBytes += passing ? sprite.Bytes : 0;
+        Bytes += sprite.Bytes + Overhead;
     }
 
     /// <summary>Drops the pixels of a key that nobody will ask for again.</summary>

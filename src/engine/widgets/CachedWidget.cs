@@ -6,6 +6,12 @@ public abstract class CachedWidget : Widget
     private Sprite? _sprite;
     private (int Revision, Vector2 Size, float Scale) _paintedFor;
 
+    /// <summary>
+    /// Painted on a worker, so that no frame waits for a dear picture. Until its pixels are there the widget shows those it had
+    /// before, or nothing; a still of the stage waits for them.
+    /// </summary>
+    public bool PaintsAside { get; set; }
+
     protected internal override bool IsStill => true;
 
     protected internal sealed override Box? Bounds => PaintBounds;
@@ -31,10 +37,18 @@ public abstract class CachedWidget : Widget
     protected internal override void Draw(SKCanvas canvas, float alpha)
     {
         if (!IsCurrent)
-        {
-            _paintedFor = (Revision, Node.Size, RasterScale.Value);
-            _sprite = SpriteCache.Get(MakeKey(), Node.Size, PaintBounds, RasterScale.Value, Paint, IsPassing);
-        }
+            Repaint();
         _sprite?.Draw(canvas, Tint, alpha, RasterScale.IsCoarse);
+    }
+
+    private void Repaint()
+    {
+        var wanted = (Revision, Node.Size, RasterScale.Value);
+        if (!PaintsAside || Renderer.IsDrawingStill)
+            (_sprite, _paintedFor) = (SpriteCache.Get(MakeKey(), Node.Size, PaintBounds, RasterScale.Value, Paint, IsPassing), wanted);
+        else if (OffFramePainting.TryGet(MakeKey(), Node.Size, PaintBounds, RasterScale.Value, Paint, IsPassing, Invalidate, out var sprite))
+            (_sprite, _paintedFor) = (sprite, wanted);
+        else if (_sprite is { IsEvicted: true })
+            _sprite = null;
     }
 }

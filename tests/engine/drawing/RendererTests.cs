@@ -118,6 +118,34 @@ public class RendererTests
         Assert.Equal(SKColors.Red, window.GetPixel(5, 5));
     }
 
+    [MachineFact]
+    public void APicturePaintedAsideComesOnceItsPixelsAreThereWhileAStillWaitsForThem()
+    {
+        int paints = 0;
+        var red = Stage.Root.AddPicture(new Box(0, 0, 400, 400), Texture.Paint(10, 10, (canvas, _) =>
+        {
+            paints++;
+            canvas.Clear(SKColors.Red);
+        }));
+        red.PaintsAside = true;
+        using var window = new SKBitmap(Stage.Width, Stage.Height);
+        using var canvas = new SKCanvas(window);
+
+        Renderer.Draw(canvas);
+        red.Node.Alpha = 0.5f;
+        Renderer.DrawChanges(canvas);
+        Assert.Equal((SKColors.Black, 1), (window.GetPixel(200, 200), paints));
+
+        Machine.Step();
+        Renderer.DrawChanges(canvas);
+        Assert.Equal((new SKColor(128, 0, 0), 1), (window.GetPixel(200, 200), paints));
+
+        var blue = Stage.Root.AddPicture(new Box(500, 0, 400, 400), Texture.Paint(10, 10, (canvas, _) => canvas.Clear(SKColors.Blue)));
+        blue.PaintsAside = true;
+        using var still = Screen.CaptureBitmap();
+        Assert.Equal(SKColors.Blue, still.GetPixel(700, 200));
+    }
+
     /// <summary>A widget that promises nothing and never says that it changed.</summary>
     private sealed class Blinker : Widget
     {

@@ -29,6 +29,12 @@ public sealed class RightSidePreviewController(Preview preview) : AssetOwner
 
     protected override void OnDisabled() => Input.Hovered -= OnButtonHoverOver;
 
-    private void AddPicture(Node frame, string name) => frame.AddPicture(
-        frame.LocalBox.Inset(-MenuPictures.Bleed, -MenuPictures.Bleed), Assets.Load<Texture>(MenuPictures.AddressOf(name)));
+    private void AddPicture(Node frame, string name)
+    {
+        var picture = frame.AddPicture(
+            frame.LocalBox.Inset(-MenuPictures.Bleed, -MenuPictures.Bleed), Assets.Load<Texture>(MenuPictures.AddressOf(name)));
+
+        // Painted in the frame, a new picture would stall the move of the focus that asked for it.
+        picture.PaintsAside = true;
+    }
 }

@@ -1,0 +1,41 @@
+namespace Zuvo.Engine;
+
+/// <summary>
+/// Makes sprites' pixels on a worker, so that a dear painting costs no frame. The painting is noted down on the main thread,
+/// where it may read whatever it likes; only the rasterising, which is what costs, happens aside.
+/// </summary>
+internal static class OffFramePainting
+{
+    private static readonly Dictionary<(object Key, Vector2 Size, float Scale), List<Action>> Underway = [];
+
+    /// <summary>
+    /// True with the cached sprite, or with null when the bounds hold no pixel. False while the sprite is being painted; each
+    /// caller's <paramref name="arrived"/> is then called once, on the main thread, when it is in the cache.
+    /// </summary>
+    public static bool TryGet(
+        object key, Vector2 size, Box bounds, float scale, Action<SKCanvas> paint, bool passing, Action arrived, out Sprite? sprite)
+    {
+        sprite = SpriteCache.Find(key, size, scale);
+        if (sprite is not null)
+            return true;
+        if (Underway.TryGetValue((key, size, scale), out var waiting))
+        {
+            if (!waiting.Contains(arrived))
+                waiting.Add(arrived);
+            return false;
+        }
+        if (Sprite.Record(size, bounds, scale, paint) is not { } recording)
+            return true;
+
+        Underway[(key, size, scale)] = [arrived];
+        Background.Run(() => Task.FromResult(recording.Rasterise()), painted =>
+        {
+            recording.Dispose();
+            SpriteCache.Keep(key, size, scale, painted, passing);
+            Underway.Remove((key, size, scale), out var callers);
+            foreach (var call in callers ?? [])
+                call();
+        });
+        return false;
+    }
+}
