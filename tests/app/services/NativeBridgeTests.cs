@@ -32,6 +32,18 @@ public sealed class NativeBridgeTests
         Assert.Equal(["https://faq.test/a?lang=en"], device.OpenedPages);
     }
 
+    [MachineFact]
+    public void WithoutABrowserThePlayerIsToldSo()
+    {
+        Machine.BootToScene(online: false);
+        FakeDevice.Install().HasBrowser = false;
+        Machine.Expect("no browser");
+        NativeTools.ShowWebView("https://faq.test/a?lang=en");
+        Machine.Sees("No web browser can be opened");
+        Machine.Tap("Confirm");
+        Assert.False(ZuvoHomeAlert.Instance?.IsOpened);
+    }
+
     [MachineTheory]
     [InlineData("2", "site.production")]
     [InlineData("3", "site.test")]

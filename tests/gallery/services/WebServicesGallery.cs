@@ -20,9 +20,13 @@ public static class WebServicesGallery
     {
         Stage.Root.AddPage();
         PXNetworkMonitor.AddTo(Stage.Root);
+        KeepAlive(HttpTransfer.ConnectionFailed);
         Gallery.Take("services/offline");
 
-        new PXSyncCallbackEventArgs(new SyncMessageData { api = PXSystemDefine.API_I_AM_ALIVE }, [], "E00000").SendEvent();
+        KeepAlive("E00000");
         Gallery.Take("services/online");
+
+        static void KeepAlive(string outcome) =>
+            new PXSyncCallbackEventArgs(new SyncMessageData { api = PXSystemDefine.API_I_AM_ALIVE }, [], outcome).SendEvent();
     }
 }

@@ -7,6 +7,9 @@ public sealed class FakeDevice : INativeServices
 
     public string WifiName { get; set; } = "";
 
+    /// <summary>Whether a browser opens; without one no page is opened.</summary>
+    public bool HasBrowser { get; set; } = true;
+
     /// <summary>The file that the user chooses; null cancels the dialog.</summary>
     public string? PicturePath { get; set; }
 
@@ -19,8 +22,9 @@ public sealed class FakeDevice : INativeServices
 
     public bool OpenBrowser(Uri address)
     {
-        OpenedPages.Add(address.AbsoluteUri);
-        return true;
+        if (HasBrowser)
+            OpenedPages.Add(address.AbsoluteUri);
+        return HasBrowser;
     }
 
     public string ReadWifiName() => WifiName;

@@ -150,6 +150,30 @@ public sealed class LoginTests
         }
     }
 
+    [MachineFact]
+    public void BlanksAroundAnAddressAreNoPartOfItAndLeavingTheDeletionGoesBackToItsButton()
+    {
+        var other = _sandbox.Get<PlayerStore>().Add("kim@example.com", "double-top", "Kim");
+        AccountPages.Remember(Demo);
+        Open();
+        Machine.Tap("Delete account");
+        Machine.Press(Key.Escape);
+        Machine.Press(Key.B);
+        Machine.DoesNotSee("Delete for good");
+        Machine.Press(Key.Space);
+        Machine.Sees("Delete for good");
+        AccountPages.Fill($" {other.Email}  ", other.Password, other.Password);
+        Machine.Tap("Delete for good");
+        Machine.Sees("The account has been deleted.");
+        Machine.Tap("OK");
+
+        Machine.Tap("Log out");
+        AccountPages.Fill($"{Demo.Email} ", Demo.Password);
+        Machine.Tap("Log in");
+        Machine.WaitUntil(() => _wentOn == 1);
+        Assert.Equal(Demo.Email, HomePlayer.Stored(ZUVO_HOME_PLAYER_ACCOUNT));
+    }
+
     private static void Enter(params string[] lines)
     {
         foreach (string line in lines)

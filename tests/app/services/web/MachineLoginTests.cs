@@ -10,7 +10,8 @@ public sealed class MachineLoginTests
         var sandbox = Start();
         List<string> statuses = [];
         ZVEventManager.RegisterEvent<PXGameEventArgs>(EGameEvent.GAME_NETWORK_STATUS_CHANGED, status => statuses.Add(status.Data), this);
-        Assert.Equal((15, "Offline"), (MachineManager.GetMaxRound(7), ShownIcon()));
+        // Until the first keep-alive has been answered nothing is known, and a network that works must not look down.
+        Assert.Equal((15, null), (MachineManager.GetMaxRound(7), ShownIcon()));
 
         GoOnline();
         Assert.Equal(

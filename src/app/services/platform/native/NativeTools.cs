@@ -14,7 +14,15 @@ public static class NativeTools
         if (HttpTransfer.WebAddress(url) is not { } address)
             Log.Error("Only http and https addresses are opened.");
         else if (Services?.OpenBrowser(address) != true)
-            Log.Error($"There is no browser to open a page of {address.Host}.");
+            NoBrowser(address);
+    }
+
+    private static void NoBrowser(Uri address)
+    {
+        Log.Error($"There is no browser to open a page of {address.Host}.");
+
+        // Otherwise the player's tap would seem to do nothing at all.
+        ZuvoHomeAlert.Instance?.OpenSimpleAlert("browser.none", ZuvoHomeDefinition.LOCALIZATION_KEY_CONFIRM, ZuvoHomeSound.Back);
     }
 
     /// <summary>Lets the player choose a picture and crop it. Calls back with false and no texture when that comes to nothing.</summary>

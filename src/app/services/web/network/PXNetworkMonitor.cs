@@ -8,6 +8,12 @@ public sealed class PXNetworkMonitor(params InternetStatusIconView[] statusIconV
 
     private IconType _currentIconType;
 
+    /// <summary>
+    /// No keep-alive has been answered yet: the machine sends the first once it has logged in, so until then nothing is known,
+    /// and the icon would tell a working network as down.
+    /// </summary>
+    private bool _unknown = true;
+
     public enum IconType
     {
         Normal = 0,
@@ -51,6 +57,7 @@ public sealed class PXNetworkMonitor(params InternetStatusIconView[] statusIconV
 
         bool wasAvailable = IsNetworkAvailable;
         IsNetworkAvailable = !reply.HasError;
+        _unknown = false;
         RefreshIcon();
         if (IsNetworkAvailable)
             PXLocalSaveManager.Current.SendApi();
@@ -77,7 +84,7 @@ public sealed class PXNetworkMonitor(params InternetStatusIconView[] statusIconV
         for (int index = 0; index < statusIconView.Length; index++)
         {
             var icons = statusIconView[index];
-            icons.Node.Active = index == (int)_currentIconType;
+            icons.Node.Active = !_unknown && index == (int)_currentIconType;
             icons.SetupStatusShowing(InternetStatus.Online, IsNetworkAvailable, dartType);
             icons.SetupStatusShowing(InternetStatus.Offline, !IsNetworkAvailable, dartType);
         }

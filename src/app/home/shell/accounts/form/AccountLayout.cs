@@ -57,6 +57,9 @@ internal static class AccountLayout
         return veil;
     }
 
+    /// <summary>The e-mail address typed into the field. No address holds a blank, so those that a slip puts around it go.</summary>
+    public static string Address(this TextInput field) => field.Text.Trim();
+
     public static void SetInteractable(bool on, params ReadOnlySpan<Control> controls)
     {
         foreach (var control in controls)

@@ -53,14 +53,15 @@ public sealed class ZuvoHomeDeleteAccount(TextInput account, TextInput password,
     private void OnDeleteAccount()
     {
         ZuvoHomeSound.Click();
-        if (!account.Text.Contains('@'))
+        string email = account.Address();
+        if (!email.Contains('@'))
             return;
         if (password.Text == "" || password.Text != passwordCheck.Text)
         {
             HomeAlerts.Show("H00032", null, HomeAlerts.Ok);
             return;
         }
-        SignedCall.Send(API_ZUVO_HOME_DELETE_ACOUNT, new JObject { ["email"] = account.Text, ["password"] = password.Text });
+        SignedCall.Send(API_ZUVO_HOME_DELETE_ACOUNT, new JObject { ["email"] = email, ["password"] = password.Text });
         loadingPage.Active = true;
     }
 
@@ -71,7 +72,7 @@ public sealed class ZuvoHomeDeleteAccount(TextInput account, TextInput password,
         loadingPage.Active = false;
         if (!reply.HasError)
         {
-            if (account.Text.Equals(HomePlayer.Stored(ZUVO_HOME_PLAYER_EMAIL), StringComparison.OrdinalIgnoreCase))
+            if (account.Address().Equals(HomePlayer.Stored(ZUVO_HOME_PLAYER_EMAIL), StringComparison.OrdinalIgnoreCase))
                 HomePlayer.SignOut(ZUVO_HOME_PLAYER_PHOTO_URL);
             HomeAlerts.Show("H00386", GoBack, HomeAlerts.Ok);
         }

@@ -46,12 +46,13 @@ public sealed class ZuvoHomeForgotPassword(Button back, Button submit, TextInput
     private void Submit()
     {
         ZuvoHomeSound.Click();
-        if (email.Text == "")
+        string address = email.Address();
+        if (address == "")
         {
             HomeAlerts.Report("H00004");
             return;
         }
-        PXSyncManager.Current.SendImmediately(API_ZUVO_HOME_FORGOT_PASSWORD, email.Text);
+        PXSyncManager.Current.SendImmediately(API_ZUVO_HOME_FORGOT_PASSWORD, address);
         ZVUILoading.Instance?.Show("");
         SetBtnEnabled(false);
     }

@@ -108,12 +108,13 @@ public sealed class ZuvoHomePlayerLoginController(
     private void OnBtnNext()
     {
         ZuvoHomeSound.Click();
+        string email = view.Account.Address();
         if (HomePlayer.IsLoggedIn)
             OnNext?.Invoke();
-        else if (view.Account.Text == "" || view.Password.Text == "")
-            HomeAlerts.Tell(view.Account.Text == "" ? "H00004" : "H00005");
+        else if (email == "" || view.Password.Text == "")
+            HomeAlerts.Tell(email == "" ? "H00004" : "H00005");
         else
-            SendLogin(view.Account.Text, view.Password.Text);
+            SendLogin(email, view.Password.Text);
     }
 
     private void SendLogin(string email, string password)
@@ -140,8 +141,15 @@ public sealed class ZuvoHomePlayerLoginController(
     private void OnDeleteAccount()
     {
         ZuvoHomeSound.Click();
-        deleteAccount.SetBackEvent(Open);
+        deleteAccount.SetBackEvent(ReturnFromDeletion);
         deleteAccount.Show();
+    }
+
+    /// <summary>The page as it opens, but with the focus back on the button that the player left it by.</summary>
+    private void ReturnFromDeletion()
+    {
+        Open();
+        view.DeleteAccount.Select();
     }
 
     private void OnServerSyncCallback(PXSyncCallbackEventArgs reply)

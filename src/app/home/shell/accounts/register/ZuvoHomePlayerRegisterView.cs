@@ -65,7 +65,7 @@ public sealed class ZuvoHomePlayerRegisterView : ZuvoHomeView
     }
 
     public ZuvoHomePlayerRegisterModel Read() => new(
-        _granted.Value, _email.Text, _password.Text, _passwordAgain.Text,
+        _granted.Value, _email.Address(), _password.Text, _passwordAgain.Text,
         Profile.FullName.Text, Profile.Nickname.Text, Profile.Birthday, Profile.Gender, Profile.Nation);
 
     public void ShowStep(PlayerRegisterStep step)
