@@ -75,6 +75,15 @@ public sealed class Label : CachedWidget
     public static Vector2 Measure(string text, TextStyle style, float width = 0) =>
         new TextLayout(text, style, new Vector2(style.Wrap ? width : 0, 0)).Size;
 
+    /// <summary>A huge text is put together from pictures of its letters, so that a new one costs little to show.</summary>
+    protected internal override void Draw(SKCanvas canvas, float alpha)
+    {
+        if (LetterImages.Suit(Layout, RasterScale.Value))
+            LetterImages.Draw(canvas, Layout, _ink, alpha * Color.Alpha / 255f, RasterScale);
+        else
+            base.Draw(canvas, alpha);
+    }
+
     protected internal override void Prepare()
     {
         _ = Layout;
