@@ -84,6 +84,24 @@ public sealed class Label : CachedWidget
             base.Draw(canvas, alpha);
     }
 
+    internal override void PaintAhead(float scale)
+    {
+        Prepare();
+        if (LetterImages.Suit(Layout, scale))
+            LetterImages.PaintAhead(Layout, _ink, scale);
+        else
+            base.PaintAhead(scale);
+    }
+
+    /// <summary>Paints letters that a huge text may come to show, in this label's look and size as it was last drawn.</summary>
+    internal void PaintLettersAhead(string letters)
+    {
+        Prepare();
+        var layout = new TextLayout(letters, Style with { Size = Layout.FontSize }, default);
+        if (RasterScale.Value > 0 && LetterImages.Suit(layout, RasterScale.Value))
+            LetterImages.PaintAhead(layout, _ink, RasterScale.Value);
+    }
+
     protected internal override void Prepare()
     {
         _ = Layout;
