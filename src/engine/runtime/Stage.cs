@@ -49,6 +49,7 @@ public static class Stage
         Tasks.KillAll();
         Root.DestroyChildrenNow();
         SpriteCache.Clear();
+        LetterImages.Clear();
         Background.Stop();
     }
 }

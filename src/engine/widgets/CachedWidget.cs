@@ -34,6 +34,13 @@ public abstract class CachedWidget : Widget
 
     protected abstract void Paint(SKCanvas canvas);
 
+    /// <summary>Puts the pixels into the cache for when the widget is drawn at rest at that scale, or keeps them there.</summary>
+    internal virtual void PaintAhead(float scale)
+    {
+        Prepare();
+        SpriteCache.Get(MakeKey(), Node.Size, PaintBounds, scale, Paint, IsPassing)?.LastUsed = SpriteCache.Frame;
+    }
+
     protected internal override void Draw(SKCanvas canvas, float alpha)
     {
         if (!IsCurrent)

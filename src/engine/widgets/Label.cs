@@ -75,6 +75,33 @@ public sealed class Label : CachedWidget
     public static Vector2 Measure(string text, TextStyle style, float width = 0) =>
         new TextLayout(text, style, new Vector2(style.Wrap ? width : 0, 0)).Size;
 
+    /// <summary>A huge text is put together from pictures of its letters, so that a new one costs little to show.</summary>
+    protected internal override void Draw(SKCanvas canvas, float alpha)
+    {
+        if (LetterImages.Suit(Layout, RasterScale.Value))
+            LetterImages.Draw(canvas, Layout, _ink, alpha * Color.Alpha / 255f, RasterScale);
+        else
+            base.Draw(canvas, alpha);
+    }
+
+    internal override void PaintAhead(float scale)
+    {
+        Prepare();
+        if (LetterImages.Suit(Layout, scale))
+            LetterImages.PaintAhead(Layout, _ink, scale);
+        else
+            base.PaintAhead(scale);
+    }
+
+    /// <summary>Paints letters that a huge text may come to show, in this label's look and size as it was last drawn.</summary>
+    internal void PaintLettersAhead(string letters)
+    {
+        Prepare();
+        var layout = new TextLayout(letters, Style with { Size = Layout.FontSize }, default);
+        if (RasterScale.Value > 0 && LetterImages.Suit(layout, RasterScale.Value))
+            LetterImages.PaintAhead(layout, _ink, RasterScale.Value);
+    }
+
     protected internal override void Prepare()
     {
         _ = Layout;

@@ -68,6 +68,39 @@ public class LabelTests
         IEnumerable<string> Families() => label.Layout.Letters.Select(letter => letter.Glyph.Face.Typeface.FamilyName);
     }
 
+    [MachineTheory]
+    [InlineData("501", false)]
+    [InlineData("[FF4040]4[-]07", true)]
+    public void AHugeTextIsPutTogetherFromLettersThatLookAsIfPaintedWhole(string text, bool outlined)
+    {
+        var style = new TextStyle(Font.Title, 520, SKColors.White)
+        {
+            Gradient = new Gradient(SKColors.White, SKColors.SkyBlue, Start: 0.25f),
+            Glow = new Glow(SKColors.Red.WithAlpha(140), 14, outlined ? new Vector2(6, 9) : default),
+            Outline = outlined ? new Stroke(SKColors.Navy, 8) : default,
+            Marks = true,
+        };
+        var layout = new TextLayout(text, style, new Vector2(960, 440));
+        Assert.True(LetterImages.Suit(layout, 1));
+
+        var whole = Paint(canvas => layout.Paint(canvas));
+        var letters = Paint(canvas => LetterImages.Draw(canvas, layout, style.Color, 1, RasterScale.Settled(Matrix3x2.Identity)));
+
+        // A letter that moves by half a pixel differs only along its edges.
+        double difference = whole.Zip(letters, (a, b) => Math.Abs(a - b)).Average();
+        Assert.InRange(difference, 0, 0.8);
+
+        static byte[] Paint(Action<SKCanvas> paint)
+        {
+            using var bitmap = new SKBitmap(new SKImageInfo(1000, 600, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using var canvas = new SKCanvas(bitmap);
+            canvas.Clear(SKColors.Black);
+            canvas.Translate(20.4f, 60.7f);
+            paint(canvas);
+            return bitmap.Bytes;
+        }
+    }
+
     private static string Lines(TextLayout layout) => string.Join('|', layout.Lines.Select(line =>
         string.Concat(layout.Letters[line.Start..line.End].Select(letter => char.ConvertFromUtf32(letter.CodePoint)))));
 }

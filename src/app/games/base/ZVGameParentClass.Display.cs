@@ -40,6 +40,7 @@ public abstract partial class ZVGameParentClass
     {
         _isButtonClick = true;
         Invoke(DelayResetButton, TotalTeams > 1 ? 3.5f : 1.5f);
+        PaintAhead();
         if (TotalTeams > 1)
             OnVsSceneNew();
         PlayStartMusic();

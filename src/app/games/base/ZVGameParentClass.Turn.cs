@@ -160,6 +160,7 @@ public abstract partial class ZVGameParentClass
         OnSwitchPlayer();
         if (_isGameFinish)
             return;
+        PaintAhead();
         ShowPlayerHint();
         if (_currentRound != round && _currentRound == TotalRounds - 1)
         {
@@ -175,6 +176,9 @@ public abstract partial class ZVGameParentClass
     }
 
     protected virtual void AnnounceThrower() => ZVSoundService.PlaySwitchPlayerSound();
+
+    /// <summary>Paints what the thrower's darts may bring up while he steps up, so that the frames of his darts need not.</summary>
+    protected virtual void PaintAhead() => Pieces.PaintAhead();
 
     protected void DelayResetButton() => _isButtonClick = false;
 

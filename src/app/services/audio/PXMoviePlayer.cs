@@ -32,9 +32,7 @@ public sealed class PXMoviePlayer(VideoPlayer videoPlayer, AudioChannel movieAud
     public void PlayVideo(float delay, string address, Action? callback = null)
     {
         Stop(canCallback: false);
-        var clip = Load(address);
-        clip?.Prepare();
-        _playing = Tasks.After(delay, () => Show(clip, callback));
+        _playing = Tasks.Run(Play(Load(address), delay, callback));
     }
 
     public void Stop(bool canCallback)
@@ -76,6 +74,20 @@ public sealed class PXMoviePlayer(VideoPlayer videoPlayer, AudioChannel movieAud
             address = Content + themes?.GetAwardMovieBundleRoots(EPXProperty.DEFAULT_THEME_ID, award);
         }
         return content?.GetResources<VideoClip>(address);
+    }
+
+    // The pieces of a movie that waits are painted from the next frame on: this one has the dart that set it off to show.
+    private IEnumerator<Wait> Play(VideoClip? clip, float delay, Action? callback)
+    {
+        long frames = Time.FramesIn(delay);
+        if (frames > 1)
+        {
+            yield return Wait.NextFrame;
+            frames--;
+        }
+        clip?.Prepare();
+        yield return Wait.Frames((int)frames);
+        Show(clip, callback);
     }
 
     private void Show(VideoClip? clip, Action? callback)

@@ -92,6 +92,12 @@ public abstract class ScoreGame(ScoreBoard board) : RoundBasedGame(board.Frame)
         return length;
     }
 
+    protected override void PaintAhead()
+    {
+        base.PaintAhead();
+        board.PaintAhead();
+    }
+
     protected void PlayBust()
     {
         Pieces.InitSmallAnimation();

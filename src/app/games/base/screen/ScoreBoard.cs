@@ -39,6 +39,9 @@ public sealed class ScoreBoard
         _average.Text = PXGameTools.ShowDecimal(average, active: padsAverage);
     }
 
+    /// <summary>Paints the digits of the score in the thrower's colour, before his darts change it.</summary>
+    public void PaintAhead() => _score.PaintAhead("0123456789");
+
     public void ShowSuggestion(string darts) => _suggestion.SetScoreTheme(darts.Replace(" ", "  ", StringComparison.Ordinal));
 
     /// <summary>Makes the round sum leap as the caller says it.</summary>

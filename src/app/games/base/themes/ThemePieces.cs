@@ -49,6 +49,20 @@ public sealed class ThemePieces(AssetBundleLifeCycle assets, GameFrame frame)
         _current?.Animations.GetValueOrDefault(dart.GetScoreString(false))?.ShowSmallAnimation(true);
     }
 
+    /// <summary>Has the hit animations of the thrower's theme ready for his darts.</summary>
+    public void PaintAhead()
+    {
+        if (_current is { } set)
+            PaintAhead(set);
+    }
+
+    // A dart's frame has enough to draw without painting them, and in a long game they may have gone from the cache.
+    private static void PaintAhead(Set set)
+    {
+        foreach (var animation in set.Animations.Values)
+            Prepaint.Below(animation.Node);
+    }
+
     private Set Build(string name, string id)
     {
         var themes = ThemeInfoController.Current;
@@ -72,7 +86,9 @@ public sealed class ThemePieces(AssetBundleLifeCycle assets, GameFrame frame)
         foreach (var animation in animations.Values)
             animation.ShowSmallAnimation(false);
         root.Active = false;
-        return new Set(name, root, darts, animations);
+        var set = new Set(name, root, darts, animations);
+        PaintAhead(set);
+        return set;
 
         T Make<T>(string path) where T : class => assets.Instantiate<T>(ZVBundleRootDefine.Root + path, root);
     }

@@ -29,7 +29,11 @@ public sealed class ZVCricketMarkAnimation(Picture plate, Picture[] effectObject
             mark.Node.FadesIn().Add(new TweenScale { From = new Vector2(2.2f), To = Vector2.One, PlayOnEnable = true });
             return mark;
         });
-        return node.Add(new ZVCricketMarkAnimation(plate, [.. marks]));
+        var animation = node.Add(new ZVCricketMarkAnimation(plate, [.. marks]));
+
+        // It first shows in the frame of a dart, which has enough to draw.
+        Prepaint.Below(node);
+        return animation;
     }
 
     /// <summary>Takes the marks, and the plate that they are stamped on, from the thrower's theme.</summary>

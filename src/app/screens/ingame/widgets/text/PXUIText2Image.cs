@@ -52,6 +52,13 @@ public sealed class PXUIText2Image(Table table, Vector2 slotSize, Label plain) :
             slot.Color = color;
     }
 
+    /// <summary>Paints these characters for the plain text, if it is in use, before they are shown.</summary>
+    public void PaintAhead(string characters)
+    {
+        if (plain.Text.Length > 0)
+            Prepaint.Letters(plain, characters);
+    }
+
     /// <summary>Hides the text until the next is shown.</summary>
     public void Disable() => SetText("");
 

@@ -1,0 +1,39 @@
+namespace Zuvo.Engine;
+
+/// <summary>
+/// Paints the pixels of widgets that are still hidden, such as an animation that a dart may set off, so that they are ready when
+/// they first show and that frame only copies them. One widget a frame, so that no frame is held up by much.
+/// </summary>
+public static class Prepaint
+{
+    /// <summary>
+    /// Every widget below the node, active or not, as it looks now and at its natural size in the window. Pixels that are in the
+    /// cache already count as freshly used, so that what is painted ahead is not dropped before it shows.
+    /// </summary>
+    public static void Below(Node node) => Tasks.Run(PaintEach(node.FindAll<CachedWidget>(includeInactive: true)));
+
+    /// <summary>Letters that a huge label may come to show, such as a score's digits, in the label's look at the time.</summary>
+    public static void Letters(Label label, string letters) => Tasks.Run(PaintEach(label, letters));
+
+    private static IEnumerator<Wait> PaintEach(Label label, string letters)
+    {
+        foreach (char letter in letters)
+        {
+            yield return Wait.NextFrame;
+            if (!label.IsDestroyed)
+                label.PaintLettersAhead(letter.ToString());
+        }
+    }
+
+    private static IEnumerator<Wait> PaintEach(List<CachedWidget> widgets)
+    {
+        foreach (var widget in widgets)
+        {
+            yield return Wait.NextFrame;
+
+            // The scale is known from the first frame drawn on.
+            if (!widget.IsDestroyed && Renderer.Scale > 0)
+                widget.PaintAhead(Renderer.Scale);
+        }
+    }
+}
