@@ -71,8 +71,7 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
             fakeCoin = 0;
         }
         cumulativeCoinAmount = 0;
-        PXSaveManager.SetFloat(EPXProperty.SAVE_COIN, coin);
-        SaveBonus();
+        PXSaveManager.SetFloats((EPXProperty.SAVE_COIN, coin), (EPXProperty.SAVE_BONUS_COIN, bonusCoin));
     }
 
     /// <summary>Empties the balances. The coin counters stay.</summary>
@@ -150,9 +149,5 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
 
     private static void SaveBonus() => PXSaveManager.SetFloat(EPXProperty.SAVE_BONUS_COIN, bonusCoin);
 
-    private static void SavePaid()
-    {
-        PXSaveManager.SetFloat(EPXProperty.SAVE_COIN, coin);
-        PXSaveManager.SetFloat(EPXProperty.SAVE_AVG_PER_COIN_VALUE, avgPerCoinValue);
-    }
+    private static void SavePaid() => PXSaveManager.SetFloats((EPXProperty.SAVE_COIN, coin), (EPXProperty.SAVE_AVG_PER_COIN_VALUE, avgPerCoinValue));
 }

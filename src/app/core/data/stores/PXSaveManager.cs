@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Zuvo.Core;
 
-/// <summary>The saved settings. A missing or unreadable value reads as the default. Reads go to the disk: not for every frame.</summary>
+/// <summary>The saved settings. A missing or unreadable value reads as the default. Every change is on disk when the call returns.</summary>
 public static class PXSaveManager
 {
     private static ZVDataSaveController Store => field ??= new ZVDataSaveController();
@@ -12,6 +12,10 @@ public static class PXSaveManager
     public static void SetInt(string key, int newValue) => SetString(key, newValue.ToString(CultureInfo.InvariantCulture));
 
     public static void SetFloat(string key, float newValue) => SetString(key, newValue.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Saves two numbers with one write: a balance and what goes with it are never on disk apart.</summary>
+    public static void SetFloats((string Key, float Value) first, (string Key, float Value) second) => Store.SetData(
+        [(first.Key, first.Value.ToString(CultureInfo.InvariantCulture)), (second.Key, second.Value.ToString(CultureInfo.InvariantCulture))]);
 
     public static void SetBool(string key, bool newValue) => SetString(key, newValue.ToString());
 

@@ -29,13 +29,22 @@ public abstract class XmlStore(string xmlTitle) : ILocalSaveService
     public virtual T GetValue<T>(string key, T defaultValue) =>
         Load().TryGetValue(key, out string? text) ? (T)Convert.ChangeType(text, typeof(T), CultureInfo.InvariantCulture) : defaultValue;
 
-    public virtual void SetData(string key, string value)
+    public virtual void SetData(string key, string value) => SetData([(key, value)]);
+
+    /// <summary>Changes several values with one write, so that they reach the disk together or not at all.</summary>
+    public virtual void SetData(ReadOnlySpan<(string Key, string Value)> changes)
     {
         var entries = Load();
-        if (entries.GetValueOrDefault(key) == value)
-            return;
-        entries[key] = value;
-        Save(entries);
+        bool changed = false;
+        foreach (var (key, value) in changes)
+        {
+            if (entries.GetValueOrDefault(key) == value)
+                continue;
+            entries[key] = value;
+            changed = true;
+        }
+        if (changed)
+            Save(entries);
     }
 
     public void CreateLocalData() => Save([]);

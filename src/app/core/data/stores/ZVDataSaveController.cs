@@ -33,11 +33,18 @@ public sealed class ZVDataSaveController : XmlStore
         }
     }
 
-    public override void SetData(string key, string value)
+    public override void SetData(ReadOnlySpan<(string Key, string Value)> changes)
     {
         // A write that failed leaves the file as it was, so what is kept must be read again.
-        if (!Guard("writing", () => base.SetData(key, value)))
+        try
+        {
+            base.SetData(changes);
+        }
+        catch (Exception exception) when (AtomicFile.IsFileError(exception) || exception is ArgumentException)
+        {
+            HandleXmlError(exception.Message, "writing");
             _kept = null;
+        }
     }
 
     protected override OrderedDictionary<string, string> Load()
