@@ -42,6 +42,12 @@ public abstract class CricketGame(CricketScreen screen) : RoundBasedGame(screen.
         screen.Board.Create(GameType, TotalTeams);
     }
 
+    protected override void PaintAhead()
+    {
+        base.PaintAhead();
+        screen.PaintAhead(TotalTeams);
+    }
+
     protected override void SetCricketCountInfo()
     {
         var table = new ZVCricketAutoHandicapTable();

@@ -30,6 +30,14 @@ public sealed class CricketScreen
 
     public ZVCricketMarkAnimation MarkAnimation { get; }
 
+    /// <summary>Paints the marks of the table and of the round strip, which the first darts would otherwise paint in their frames.</summary>
+    public void PaintAhead(int sides)
+    {
+        Frame.Rounds?.Get<PXGameRoundCountrol_Cricket>(0)?.PaintAhead(_look[UICricketScoreArrayPng]);
+        for (int place = 0; place < sides; place++)
+            Board[place].PaintMarksAhead();
+    }
+
     /// <summary>The table wears the thrower's theme, but every side keeps the marks of its own.</summary>
     /// <param name="thrower">The side at the board.</param>
     /// <param name="rounds">That side's darts.</param>

@@ -74,6 +74,9 @@ public sealed class PXMode_Cricket_PlayerScore : AssetOwner
         mark.SetScoreTheme(text, root);
     }
 
+    /// <summary>Paints the marks of one to three hits in the column's theme, before its first dart.</summary>
+    public void PaintMarksAhead() => _spriteMap.Values.FirstOrDefault()?.PaintAhead("123", _markRoot);
+
     /// <summary>As <see cref="SetThemeScore"/>, in the plain marks.</summary>
     public void SetScore(int code, string text) => SetThemeScore(code, text, "");
 

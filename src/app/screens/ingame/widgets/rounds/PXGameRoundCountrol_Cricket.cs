@@ -29,6 +29,9 @@ public sealed class PXGameRoundCountrol_Cricket : RoundRow
         ShowDots();
     }
 
+    /// <summary>Paints the marks that a dart may write, in a theme's pictures, before the first is thrown.</summary>
+    public void PaintAhead(string? bundleRoot) => _roundShots.PaintAhead("0123", bundleRoot);
+
     [Template(Folder + ResourcesName + ".prefab")]
     private static void Build(Node root) => root.Add(new PXGameRoundCountrol_Cricket(root));
 

@@ -13,6 +13,7 @@ public sealed class PXUIText2Image(Table table, Vector2 slotSize, Label plain) :
     private string _ownPrefix = "";
     private string? _bundleRoot;
     private SKColor _color = SKColors.White;
+    private Node? _ahead;
 
     /// <summary>The last text shown, in lower case.</summary>
     public string Text { get; private set; } = "";
@@ -52,11 +53,29 @@ public sealed class PXUIText2Image(Table table, Vector2 slotSize, Label plain) :
             slot.Color = color;
     }
 
-    /// <summary>Paints these characters for the plain text, if it is in use, before they are shown.</summary>
-    public void PaintAhead(string characters)
+    /// <summary>
+    /// Paints these characters before they are shown: in the plain text while it is in use, or else once, as the pictures that a
+    /// text of them would take from the theme's folder or the widget's own.
+    /// </summary>
+    /// <param name="bundleRoot">The theme's pictures, below the content root.</param>
+    public void PaintAhead(string characters, string? bundleRoot = null)
     {
         if (plain.Text.Length > 0)
+        {
             Prepaint.Letters(plain, characters);
+            return;
+        }
+        string prefix = string.IsNullOrEmpty(bundleRoot) ? "" : ZVBundleRootDefine.Root + bundleRoot;
+        string? source = HasPictures(prefix, characters) ? prefix : HasPictures(_ownPrefix, characters) ? _ownPrefix : null;
+        if (source is null || _ahead is not null)
+            return;
+
+        // Hidden copies at the slot's size share their painted pixels with the slots that show them later.
+        _ahead = Node.AddChild("Ahead", new Box(0, 0, slotSize.X, slotSize.Y));
+        _ahead.Active = false;
+        foreach (char character in characters)
+            _ahead.AddPicture(_ahead.LocalBox).Texture = Assets.Load<Texture>($"{source}{character}.png");
+        Prepaint.Below(_ahead);
     }
 
     /// <summary>Hides the text until the next is shown.</summary>
@@ -73,7 +92,7 @@ public sealed class PXUIText2Image(Table table, Vector2 slotSize, Label plain) :
     {
         string before = Text;
         Text = text?.ToLowerInvariant() ?? "";
-        string? source = HasPictures(prefix) ? prefix : HasPictures(_ownPrefix) ? _ownPrefix : null;
+        string? source = HasPictures(prefix, Text) ? prefix : HasPictures(_ownPrefix, Text) ? _ownPrefix : null;
         plain.Text = source is null ? text : "";
 
         int count = source is null ? 0 : Text.Length;
@@ -92,6 +111,6 @@ public sealed class PXUIText2Image(Table table, Vector2 slotSize, Label plain) :
             Node.Pop();
     }
 
-    private bool HasPictures(string prefix) =>
-        prefix.Length > 0 && Text.All(character => character == ' ' || Catalog.Contains($"{prefix}{character}.png"));
+    private static bool HasPictures(string prefix, string text) =>
+        prefix.Length > 0 && text.All(character => character == ' ' || Catalog.Contains($"{prefix}{character}.png"));
 }
