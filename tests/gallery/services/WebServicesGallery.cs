@@ -16,6 +16,16 @@ public static class WebServicesGallery
     }
 
     [Gallery]
+    public static void NoBrowser()
+    {
+        Machine.BootToScene(online: false);
+        FakeDevice.Install().HasBrowser = false;
+        Machine.Expect("no browser");
+        NativeTools.ShowWebView("https://faq.test/a?lang=en");
+        Gallery.Take("services/no-browser");
+    }
+
+    [Gallery]
     public static void NetworkIcon()
     {
         Stage.Root.AddPage();
