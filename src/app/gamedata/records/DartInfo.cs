@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace ZVGameInfo;
 
 /// <summary>One thrown dart: where it landed, what it scored and when.</summary>
@@ -25,6 +27,10 @@ public class DartInfo
     /// <summary>The dart was filled in or replayed, so it gets no hit sound and no award movie.</summary>
     public bool skipSound;
 
+    /// <summary>The kind of board that the dart was thrown at, stamped by the match it enters. It is no part of the JSON form.</summary>
+    [JsonIgnore]
+    public ZVDartType Tip { get; set; }
+
     /// <summary>A local game's record of a reported dart.</summary>
     public static T From<T>(PXDartEventArgs shot) where T : DartInfo, new() => new()
     {
@@ -50,9 +56,11 @@ public class DartInfo
         return dart;
     }
 
-    /// <summary>The dart's points. Only a steel-tip board tells the two bull rings apart.</summary>
-    public virtual int GetScore() =>
-        score == Bull && PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0) != (int)ZVDartType.STEELTIP ? 50 : score * multiply;
+    /// <summary>The dart's points on the board that it was thrown at.</summary>
+    public int GetScore() => GetScore(Tip);
+
+    /// <summary>The dart's points on a board of that kind. Only a steel-tip board tells the two bull rings apart.</summary>
+    public virtual int GetScore(ZVDartType tip) => score == Bull && tip != ZVDartType.STEELTIP ? 50 : score * multiply;
 
     public virtual string GetScoreString(bool isLeagueMode) => (score, multiply) switch
     {

@@ -65,6 +65,7 @@ public abstract partial class ZVGameParentClass
     protected void PlayShot(DartInfo shot)
     {
         Frame.HidePlayerHint();
+        shot.Tip = Setup.DartType;
         _isChangePlayerAvailable = false;
         _charge.CheckIsPlay(shot, Setup, Players);
         if (!IsSetup || _isGameFinish || _switchingPlayer)

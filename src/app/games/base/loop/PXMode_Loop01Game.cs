@@ -52,7 +52,7 @@ public sealed class PXMode_Loop01Game(ScoreBoard board, LoopMarks marks) : Score
 
     protected override void CalculateScore()
     {
-        _progress = [.. _gameInfo.Select(side => new LoopProgress(Rule, TargetScore, side.roundInfo))];
+        _progress = [.. _gameInfo.Select(side => new LoopProgress(Rule, Setup.DartType, TargetScore, side.roundInfo))];
         foreach (var (side, progress) in _gameInfo.Zip(_progress))
             RoundInfo_Local01.MarkBusts(side.roundInfo, progress.Standings);
     }

@@ -81,8 +81,8 @@ public sealed class PXMode_01Game(ScoreBoard board) : ScoreGame(board)
             Board.Show(ScoreOf(_currentTeam), 0, AverageBeforeTurn());
         else
             base.UpdateScore();
-        bool suggests = !IsProMode && PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0) != (int)ZVDartType.SOFTTIP;
-        Board.ShowSuggestion(suggests ? CheckoutSuggestion.For(Rule, Before(_currentTeam, _currentRound), CurrentRound.Darts) : "");
+        bool suggests = !IsProMode && Setup.DartType != ZVDartType.SOFTTIP;
+        Board.ShowSuggestion(suggests ? CheckoutSuggestion.For(Rule, Setup.DartType, Before(_currentTeam, _currentRound), CurrentRound.Darts) : "");
     }
 
     protected override void CheckPlayScoreAudio()
@@ -138,7 +138,7 @@ public sealed class PXMode_01Game(ScoreBoard board) : ScoreGame(board)
     {
         record.IsDoubleInRule = Rule == ZV01GameRule.DIDO;
         record.UpdateDoubleInRule();
-        X01Standing[] standings = [.. X01Scorer.Replay(Rule, GetPlayerTargetScore(side), record.roundInfo)];
+        X01Standing[] standings = [.. X01Scorer.Replay(Rule, Setup.DartType, GetPlayerTargetScore(side), record.roundInfo)];
         RoundInfo_Local01.MarkBusts(record.roundInfo, standings);
         return standings;
     }
