@@ -32,18 +32,15 @@ public class DartInfo
     public ZVDartType Tip { get; set; }
 
     /// <summary>A local game's record of a reported dart.</summary>
-    public static T From<T>(PXDartEventArgs shot) where T : DartInfo, new() => new()
+    public static T From<T>(PXDartEventArgs shot) where T : DartInfo, new() => From(shot, new T());
+
+    /// <summary>Writes a reported dart into an empty record. Every record of a reported dart is made here.</summary>
+    public static T From<T>(PXDartEventArgs shot, T dart) where T : DartInfo
     {
-        id = shot.DartId,
-        multiply = shot.Multiply,
-        score = Math.Max(shot.Score, 0),
-        error = shot.Score < 0,
-        x = shot.X,
-        y = shot.Y,
-        depth = shot.Depth,
-        time = shot.Time,
-        skipSound = shot.SkipSound,
-    };
+        (dart.id, dart.multiply, dart.score, dart.error) = (shot.DartId, shot.Multiply, Math.Max(shot.Score, 0), shot.Score < 0);
+        (dart.x, dart.y, dart.depth, dart.time, dart.skipSound) = (shot.X, shot.Y, shot.Depth, shot.Time, shot.SkipSound);
+        return dart;
+    }
 
     /// <summary>An online game's record of a reported dart, rounded so that both machines write the same text for it.</summary>
     public static T FromOnline<T>(PXDartEventArgs shot) where T : DartInfo, new()

@@ -22,20 +22,17 @@ public abstract partial class ZVGameParentClass
 
     protected virtual MatchRecords CreateRecords() => new(this);
 
-    /// <summary>Whether the rule says that the game is over.</summary>
+    /// <summary>For <see cref="GameHooks"/>: whether the rule says that the game is over.</summary>
     protected virtual bool CheckOver() => false;
 
     /// <summary>Fills <see cref="_winnerIndex"/>, which is empty.</summary>
     protected virtual void CalculateWinner() { }
 
-    /// <summary>Ends the game when the rule says so or its very last dart is stored.</summary>
-    protected virtual void OnCheckOver()
+    /// <summary>Ends the game when the rule says so or its very last dart is stored, as the match tests after a dart.</summary>
+    protected void OnCheckOver()
     {
         ReopenGame();
-        if (!CheckOver() && !(IsLastTurn && CurrentRound[RoundInfo.Slots - 1] is not null))
-            return;
-        _isGameFinish = true;
-        OnGameOver();
+        Match.TestEnd();
     }
 
     protected virtual void OnGameOver()
@@ -50,6 +47,8 @@ public abstract partial class ZVGameParentClass
 
     protected void ShowWinners(Action sound, float soundDelay)
     {
+        if (Match.State == MatchState.BullOff)
+            Match.SettleBullOff(_winnerIndex is [var only] ? only : null);
         _isButtonClick = false;
         Invoke(sound, soundDelay, nameof(PlayWinnerSound));
         Frame.Hint.Hide();
@@ -67,8 +66,9 @@ public abstract partial class ZVGameParentClass
     /// <summary>Takes the end of the game back, along with whatever of it is still to come.</summary>
     protected void ReopenGame()
     {
-        _isGameFinish = false;
-        WithdrawWinners();
+        if (!Match.IsEnded)
+            WithdrawWinners();
+        Match.Reopen();
     }
 
     protected virtual void WithdrawWinners()
@@ -117,7 +117,7 @@ public abstract partial class ZVGameParentClass
             PXGameManager.Instance?.OpenGameMenu();
             return;
         }
-        PXGameHelperInterface.PauseDartParser();
+        LocalBoard.Pause();
         Statistics.LeaveGame();
         Invoke(EnterGameResult, 1);
     }

@@ -57,7 +57,12 @@ public sealed class PXMode_Loop01Game(ScoreBoard board, LoopMarks marks) : Score
             RoundInfo_Local01.MarkBusts(side.roundInfo, progress.Standings);
     }
 
+    /// <summary>A finish counts for the loop only once the turn is closed on it.</summary>
+    protected override bool EndsBeforeTurnCloses => false;
+
     protected override bool TakesTurn(int side) => _progress[side].LoopsToGo > 0;
+
+    protected override bool ContinuesTurn() => Standing.Outcome == X01Outcome.Counts;
 
     protected override void AddShot(DartInfo shot)
     {
@@ -66,17 +71,15 @@ public sealed class PXMode_Loop01Game(ScoreBoard board, LoopMarks marks) : Score
             PlayBust();
         else
             PlayX01Hit(shot, Rule, Standing);
-        if (Standing.Outcome == X01Outcome.Counts && _currentShot < RoundInfo.Slots - 1)
-        {
-            NextDart();
-            return;
-        }
-        EndTurn();
+    }
+
+    protected override void OnTurnClosed()
+    {
+        base.OnTurnClosed();
         if (HasCheckedOut)
             CelebrateLoop();
         else if (!IsBust)
             Movies.PlayPlayerAwardVideo(CurrentRound.GetAward(0));
-        OnCheckOver();
     }
 
     /// <summary>The 0 of a finish stays up until the turn is closed.</summary>
