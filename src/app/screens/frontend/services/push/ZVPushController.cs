@@ -52,7 +52,7 @@ public sealed class ZVPushController(Node pushObj, Label pushMessage) : Componen
 
     protected override void OnStarted()
     {
-        _server = ZodoRovavGameCore.FindSystem<ZVPushServerClient>();
+        _server = ZodoRovavGameCore.GetSystem<ZVPushServerClient>();
         _server?.RegisterServerCallback(GlobalMatchServerCallback);
         _server?.Connect();
         StartTask(ShowPushMessages(), "ShowPushMessage");
