@@ -39,7 +39,7 @@ public sealed class PXMode_CountUp(ScoreBoard board) : ScoreGame(board)
         if (shot.skipSound)
             return;
         Movies.PlayPlayerOneShotVideo(shot);
-        ThemeInfoController.Current.ThemePro501CricketCountupDartShotSound(shot, _playerInfo, CurrentTeamPlayer);
+        ZodoRovavGameCore.RequireSystem<ThemeInfoController>().ThemePro501CricketCountupDartShotSound(shot, _playerInfo, CurrentTeamPlayer);
     }
 
     protected override void OnTurnClosed()

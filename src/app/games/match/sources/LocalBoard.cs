@@ -25,7 +25,7 @@ public sealed class LocalBoard : IDartSource
     /// <summary>The board is told of darts taken back or corrected, so that it can learn from its mistakes.</summary>
     public bool ReportsRevisions { get; set; } = true;
 
-    private static ZVDartsManager? Vision => ZodoRovavGameCore.FindSystem<ZVDartsManager>();
+    private static ZVDartsManager? Vision => ZodoRovavGameCore.GetSystem<ZVDartsManager>();
 
     /// <summary>Holds the board's dart reports back until the darts are out.</summary>
     public static void Pause() => PXGameHelperInterface.PauseDartParser();
