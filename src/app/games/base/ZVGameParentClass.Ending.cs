@@ -25,8 +25,11 @@ public abstract partial class ZVGameParentClass
     /// <summary>For <see cref="GameHooks"/>: whether the rule says that the game is over.</summary>
     protected virtual bool CheckOver() => false;
 
-    /// <summary>Fills <see cref="_winnerIndex"/>, which is empty.</summary>
-    protected virtual void CalculateWinner() { }
+    /// <summary>Fills <see cref="_winnerIndex"/>, which is empty, with the match's winners.</summary>
+    protected virtual void CalculateWinner() => _winnerIndex.AddRange(Match.Winners);
+
+    /// <summary>For <see cref="GameHooks"/>: who wins if the game ends here.</summary>
+    protected virtual IEnumerable<int> RuleWinners() => [];
 
     /// <summary>Ends the game when the rule says so or its very last dart is stored, as the match tests after a dart.</summary>
     protected void OnCheckOver()
@@ -110,7 +113,8 @@ public abstract partial class ZVGameParentClass
         StopTasks();
         GameSounds.Audio.StopAll();
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_FINISH_DATE, PXGameTools.UtcNowText);
-        bool completesSet = Medley?.CanCompleteSet(Players.TeamSlot(_winnerIndex[0]) - 1) ?? true;
+        var result = Match.Result();
+        bool completesSet = Medley?.CanCompleteSet(Players.TeamSlot(result.Winner) - 1) ?? true;
         CreateRecords().Send(completesSet);
         if (SkipResult)
         {
@@ -118,7 +122,7 @@ public abstract partial class ZVGameParentClass
             return;
         }
         LocalBoard.Pause();
-        Statistics.LeaveGame();
+        Statistics.LeaveGame(result);
         Invoke(EnterGameResult, 1);
     }
 

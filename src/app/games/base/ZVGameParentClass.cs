@@ -181,6 +181,8 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
         public override bool IsOver(Match match) => game.CheckOver();
 
         public override bool TakesTurn(Match match, int side) => game.TakesTurn(side);
+
+        public override IEnumerable<int> Winners(Match match) => game.RuleWinners();
     }
 
     private static bool IsNetworkReady() => PXGameHelperInterface.GetNetworkStatus() == ZVNetworkStatus.READY;

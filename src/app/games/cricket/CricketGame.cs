@@ -91,8 +91,6 @@ public abstract class CricketGame(CricketScreen screen) : RoundBasedGame(screen.
 
     protected override void OnDartCorrected() => CorrectInPlace();
 
-    protected override void CalculateWinner() => _winnerIndex.AddRange(Replay.Winners);
-
     protected override void OnGameOver()
     {
         if (Match.State == MatchState.BullOff && !Tie.IsCorkFinished)

@@ -52,7 +52,6 @@ public sealed class PXMode_CountUp(ScoreBoard board) : ScoreGame(board)
 
     protected override void OnDartCorrected() => CorrectInPlace();
 
-    protected override void CalculateWinner() => _winnerIndex.AddRange(_scorer.Winners(Match));
 
     [Template(Address)]
     private static void Build(Node root) => root.Add(new PXMode_CountUp(new ScoreBoard(GameFrame.AddTo(root))));

@@ -130,7 +130,7 @@ public sealed class PXMode_Loop01Game(ScoreBoard board, LoopMarks marks) : Score
 
     protected override bool CheckOver() => IsLastTurn && Standing.Outcome != X01Outcome.Counts;
 
-    protected override void CalculateWinner() => _winnerIndex.Add(LoopProgress.Winner(_progress));
+    protected override IEnumerable<int> RuleWinners() => [LoopProgress.Winner(_progress)];
 
     protected override void OnGameOver()
     {

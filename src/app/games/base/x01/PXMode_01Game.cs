@@ -91,8 +91,6 @@ public sealed class PXMode_01Game(ScoreBoard board) : ScoreGame(board)
         CallRemainingScore(Rule, Remaining(_currentTeam));
     }
 
-    protected override void CalculateWinner() => _winnerIndex.AddRange(_scorer.Winners(Match));
-
     protected override void OnGameOver()
     {
         if (_scorer.NeedsBullOff(Match) && !Tie.IsCorkFinished)
