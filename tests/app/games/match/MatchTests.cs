@@ -107,7 +107,7 @@ public sealed class MatchTests
         foreach (var turn in turns)
         {
             foreach (string dart in turn)
-                boardAlone.Take(Event(dart, ++id));
+                boardAlone.OnNewDart(Event(dart, ++id));
             alone.NextSide();
         }
 
@@ -124,12 +124,12 @@ public sealed class MatchTests
                 var shot = Event(dart, ++id);
                 if (index % 2 == 0)
                 {
-                    here.Take(shot);
+                    here.OnNewDart(shot);
                 }
                 else
                 {
                     // What this board sees while the other side throws is not theirs to score.
-                    here.Take(Event("T20", 99));
+                    here.OnNewDart(Event("T20", 99));
                     wire.Receive(DartInfo.From<DartInfo>(shot));
                 }
             }

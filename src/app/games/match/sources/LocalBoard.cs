@@ -14,7 +14,7 @@ public sealed class LocalBoard : IDartSource
     public LocalBoard(Func<DartInfo> newDart)
     {
         _newDart = newDart;
-        _onDart = Take;
+        _onDart = OnNewDart;
     }
 
     /// <summary>An accepted dart of this board is about to enter the match.</summary>
@@ -62,7 +62,7 @@ public sealed class LocalBoard : IDartSource
     }
 
     /// <summary>A dart that the board reported. One for a side at the other machine is dropped.</summary>
-    public void Take(PXDartEventArgs shot)
+    public void OnNewDart(PXDartEventArgs shot)
     {
         if (_match is not { } match || !match.Accepts(this))
             return;
