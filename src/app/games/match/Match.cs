@@ -5,9 +5,8 @@ namespace Zuvo.Games;
 /// only as commands from a source (this board, the other machine, a simulator); the rule answers what each one does, and the match
 /// tells whoever presents it what changed. It knows no screen, clock or device.
 /// </summary>
-public sealed class Match
+public sealed partial class Match
 {
-    private readonly List<IDartSource> _sources = [];
     private readonly List<int> _winners = [];
     private readonly Func<int, bool> _isLocalSide;
     private readonly Func<int, bool> _canThrow;
@@ -93,16 +92,8 @@ public sealed class Match
     /// <summary>No side that can still throw comes after the one at the board.</summary>
     public bool IsLastTurn => NextTurn() is null;
 
-    /// <summary>Every dart stored, in the order in which they were thrown.</summary>
-    public IEnumerable<DartInfo> Log =>
-        Enumerable.Range(0, TotalRounds * TotalSides).SelectMany(turn => Sides[turn % TotalSides].roundInfo[turn / TotalSides].Darts);
-
     /// <summary>Lets a source throw into the match. A source may throw only for the sides that stand where it does.</summary>
-    public void Attach(IDartSource source)
-    {
-        _sources.Add(source);
-        source.Attach(this);
-    }
+    public void Attach(IDartSource source) => source.Attach(this);
 
     /// <summary>Gives every side empty rounds, from <paramref name="newRounds"/> or else the rule's. A side keeps its record.</summary>
     public void NewLog(Func<RoundInfo[]>? newRounds = null)
@@ -200,155 +191,8 @@ public sealed class Match
         return true;
     }
 
-    /// <summary>Ends the game when the rule says so or its very last dart is stored. A game that had ended is reopened first.</summary>
-    public bool TestEnd()
-    {
-        Reopen();
-        if (!Rule.IsOver(this) && !(IsLastTurn && CurrentRound[RoundInfo.Slots - 1] is not null))
-            return false;
-        Finish();
-        return true;
-    }
-
-    /// <summary>Ends the game with the rule's winners, or leaves it to a bull-off when the rule holds one.</summary>
-    public void Finish()
-    {
-        if (IsEnded)
-            return;
-        _beneath = State;
-        _winners.Clear();
-        _winners.AddRange(Rule.Winners(this));
-        State = Rule.NeedsBullOff(this) ? MatchState.BullOff : MatchState.Finished;
-        Ended?.Invoke();
-    }
-
-    /// <summary>Settles a bull-off with its winner, or with the shared winners when it is not held.</summary>
-    public void SettleBullOff(int? winner)
-    {
-        if (winner is { } side)
-        {
-            _winners.Clear();
-            _winners.Add(side);
-        }
-        State = MatchState.Finished;
-    }
-
-    /// <summary>The winner of the bull-off was taken back, so the bull-off goes on.</summary>
-    public void BeginBullOff()
-    {
-        if (IsEnded)
-            State = MatchState.BullOff;
-    }
-
-    /// <summary>Takes the end of the game back: play goes on from the turn state under it.</summary>
-    public void Reopen()
-    {
-        if (!IsEnded)
-            return;
-        (State, _beneath) = (_beneath, MatchState.Throwing);
-        _winners.Clear();
-        Reopened?.Invoke();
-    }
-
-    /// <summary>Darts are about to be taken back or corrected: any end is taken back and the turn is open while they are played again.</summary>
-    public void BeginRevision()
-    {
-        Reopen();
-        State = MatchState.Revising;
-    }
-
-    /// <summary>The revision is played through; a turn it left open goes on.</summary>
-    public void EndRevision()
-    {
-        if (State == MatchState.Revising)
-            State = MatchState.Throwing;
-        else if (IsEnded && _beneath == MatchState.Revising)
-            _beneath = MatchState.Throwing;
-    }
-
-    /// <summary>For a rule in which no dart closes a turn early: the turn is closed when it holds three darts, and open otherwise.</summary>
-    public void ResumeTurn()
-    {
-        if (IsEnded)
-            _beneath = MatchState.Throwing;
-        else
-            State = Shot == RoundInfo.Slots ? MatchState.TurnOver : MatchState.Throwing;
-    }
-
-    /// <summary>Replaces a dart of the current turn and plays the turn again from its darts. False when there is no such dart.</summary>
-    public bool Correct(int slot, int multiply, int score, double x, double y)
-    {
-        if (CurrentRound[slot] is not { } dart)
-            return false;
-        BeginRevision();
-        dart.Correct(multiply, score, x, y);
-        Replay();
-        EndRevision();
-        return true;
-    }
-
-    /// <summary>Plays the current turn again from its darts, which keep their records.</summary>
-    public void Replay()
-    {
-        var darts = CurrentRound.Darts.ToArray();
-        MoveTo(Side, Round, 0);
-        foreach (var dart in darts)
-            Take(dart);
-    }
-
-    /// <summary>Takes back the last dart, or the whole of the last turn that holds any. Gives the darts taken, in throwing order.</summary>
-    public IReadOnlyList<DartInfo> TakeBack(bool wholeTurn)
-    {
-        BeginRevision();
-        if (LastTurnWithDarts() is not var (side, round))
-        {
-            EndRevision();
-            return [];
-        }
-        var darts = Sides[side].roundInfo[round].Darts.ToArray();
-        int kept = wholeTurn ? 0 : darts.Length - 1;
-        State = MatchState.Throwing;
-        MoveTo(side, round, kept);
-        DartInfo[] taken = darts[kept..];
-        DartsTakenBack?.Invoke(taken);
-        return taken;
-    }
-
-    /// <summary>Moves to a position and forgets every dart from there on.</summary>
-    public void MoveTo(int side, int round, int shot)
-    {
-        int turn = (round * TotalSides) + side;
-        for (int later = turn; later < (Math.Max(round, Round) + 1) * TotalSides; later++)
-            Sides[later % TotalSides][later / TotalSides]?.dartInfo.AsSpan(later == turn ? shot : 0).Clear();
-        (Side, Round, Shot) = (side, round, shot);
-        Rule.Score(this);
-        Moved?.Invoke();
-    }
-
-    /// <summary>The next turn of a side that throws, after the one at the board.</summary>
-    public (int Side, int Round)? NextTurn()
-    {
-        for (int turn = (Round * TotalSides) + Side + 1; turn < TotalRounds * TotalSides; turn++)
-        {
-            if (Rule.TakesTurn(this, turn % TotalSides) && _canThrow(turn % TotalSides))
-                return (turn % TotalSides, turn / TotalSides);
-        }
-        return null;
-    }
-
-    /// <summary>The latest turn that holds a dart, which passes over sides that sat a round out.</summary>
-    public (int Side, int Round)? LastTurnWithDarts()
-    {
-        for (int turn = (Round * TotalSides) + Side; turn >= 0; turn--)
-        {
-            if (Sides[turn % TotalSides].roundInfo[turn / TotalSides].Darts.Any())
-                return (turn % TotalSides, turn / TotalSides);
-        }
-        return null;
-    }
-
     /// <summary>The game as the result screens and the records see it.</summary>
-    public MatchResult Result() => new(Setup, Sides, [.. _winners], Log.Count());
+    public MatchResult Result() => new(Setup, Sides, [.. _winners]);
 
     private void Settle(bool goesOn)
     {

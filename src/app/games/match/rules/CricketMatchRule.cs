@@ -19,7 +19,13 @@ public sealed class CricketMatchRule(
         Replay.AnnotateDarts();
     }
 
-    public override bool IsOver(Match match) => Replay.IsWon;
+    /// <summary>The end test also writes each side's total into the debug log, where the totals of a disputed game are looked up.</summary>
+    public override bool IsOver(Match match)
+    {
+        foreach (var (index, side) in Replay.Sides.Index())
+            ZVDebuger.Log($"Player {index} Score:{side.Total}");
+        return Replay.IsWon;
+    }
 
     public override IEnumerable<int> Winners(Match match) => Replay.Winners;
 
