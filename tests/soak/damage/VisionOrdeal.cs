@@ -43,7 +43,7 @@ internal sealed class VisionOrdeal(int seed, Tally tally) : Ordeal(seed, tally)
         int connections = Board.Server.Connections;
         if (Random.OneIn(60))
         {
-            BreakStream(spot, peer, Json.Write(sample), () => Board.Server.Connections > connections && Link.IsConnected);
+            BreakStream(spot, peer, Json.Write(sample), ZVDartsManager.MaxFrameBytes, () => Board.Server.Connections > connections && Link.IsConnected);
         }
         else
         {
@@ -84,7 +84,7 @@ internal sealed class VisionOrdeal(int seed, Tally tally) : Ordeal(seed, tally)
         void Hear(Action cause)
         {
             cause();
-            heard.Add(Json.ParseObject(Task.Run(() => Frames.ReadAsync(client.GetStream(), default)).GetAwaiter().GetResult()));
+            heard.Add(Json.ParseObject(Task.Run(() => Frames.ReadAsync(client.GetStream(), ZVDartsManager.MaxFrameBytes, default)).GetAwaiter().GetResult()));
         }
     }
 
