@@ -7,7 +7,7 @@ namespace Zuvo.Core;
 public sealed class ZVFileLogManager : Component
 {
     private const int LogFileLimit = 20;
-    private const long MaxFileLength = 100 * 1024 * 1024;
+    public const long MaxFileLength = 100 * 1024 * 1024;
     private const float SecondsBetweenChecks = 300;
 
     private ZVFileLogHandler? _owned;
