@@ -19,15 +19,17 @@ internal sealed class HostileBoard(int seed, Tally tally)
 
     private static ZVDartsManager Link => ZodoRovavGameCore.RequireSystem<ZVDartsManager>();
 
-    public void Run(int attacks)
+    /// <param name="only">One kind of attack, from 0 to 4, or -1 for all.</param>
+    public void Run(int attacks, int only = -1)
     {
         FrontEnd.Boot();
         Play(501);
         Weigh();
+        tally.KeepHighest("resident_mb_at_start", tally.Figures["resident_mb_max"]);
         for (int attack = 0; attack < attacks; attack++)
         {
             // The silent kinds take twenty seconds of game time each, so they come less often than the others.
-            switch (attack < 5 ? attack : _random.Next(12))
+            switch (only >= 0 ? only : attack < 5 ? attack : _random.Next(12))
             {
                 case 0 or 5 or 6 or 7:
                     LargeLegalFrames();
@@ -46,9 +48,10 @@ internal sealed class HostileBoard(int seed, Tally tally)
                     break;
             }
             Weigh();
-            Machine.FailOnFaults();
         }
         ProveADart();
+        tally.KeepHighest("heap_mb_at_end", (int)(GC.GetTotalMemory(forceFullCollection: true) >> 20));
+        Weigh();
     }
 
     private static FramedPeer Peer()
@@ -141,10 +144,14 @@ internal sealed class HostileBoard(int seed, Tally tally)
 
     private void Weigh()
     {
+        // The lines that the test keeps for itself are no memory of the program's.
+        Machine.FailOnFaults();
+        Machine.ForgetRecords();
         using var process = Process.GetCurrentProcess();
         long resident = process.WorkingSet64;
         long log = ZVFileLogManager.FileLogHandler?.Length() ?? 0;
         tally.KeepHighest("resident_mb_max", (int)(resident >> 20));
+        tally.Figures["resident_mb_last"] = (int)(resident >> 20);
         tally.KeepHighest("log_mb_max", (int)(log >> 20));
         tally.KeepHighest("log_kb_max", (int)(log >> 10));
         Assert.True(resident < MostResidentBytes, $"The machine holds {resident >> 20} MB.");

@@ -10,13 +10,13 @@ public sealed class HostileBoardTests
         Isolated.RunAsync(() => new HostileBoard(seed: 1, new Tally()).Run(attacks: 6));
 
     [Soak("hostile-board")]
-    public static async Task Long(int seed = 1, int attacks = 300)
+    public static async Task Long(int seed = 1, int attacks = 300, int only = -1)
     {
         var tally = new Tally();
         var watch = Stopwatch.StartNew();
         try
         {
-            await Isolated.RunAsync(() => new HostileBoard(seed, tally).Run(attacks));
+            await Isolated.RunAsync(() => new HostileBoard(seed, tally).Run(attacks, only));
         }
         finally
         {
