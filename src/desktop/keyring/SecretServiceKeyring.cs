@@ -16,7 +16,7 @@ public sealed class SecretServiceKeyring(string busAddress) : ISecretKeyring
     private const string Application = "zuvo";
 
     /// <summary>A service that the bus must start first takes a moment; one that takes longer is as good as none.</summary>
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
     private delegate void Arguments(ref MessageWriter writer);
 

@@ -50,6 +50,13 @@ internal sealed class VisionOrdeal(int seed, Tally tally) : Ordeal(seed, tally)
             byte[] message = Damage.Spoil(sample);
             Note(spot, subject, message);
             peer.SendBytes([.. BitConverter.GetBytes(message.Length), .. message], frames: 1);
+
+            // No board sends as much, so the link takes it for a broken stream.
+            if (message.Length > ZVDartsManager.MaxFrameBytes)
+            {
+                Machine.WaitUntil(() => Board.Server.Connections > connections && Link.IsConnected, 120, "the link to come back");
+                Tally.Count("over_the_bound");
+            }
         }
         Machine.Step(Random.OneOf(2, 2, 10));
         Screen.Record().Dispose();
