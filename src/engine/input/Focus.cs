@@ -64,8 +64,11 @@ public static class Focus
 
     internal static void Move(Key arrow)
     {
-        if (Control is not null && KeyNavigation.Next(Control, arrow, Live) is { } next)
-            Switch(next);
+        if (Control is null || KeyNavigation.Next(Control, arrow, Live) is not { } next)
+            return;
+        Switch(next);
+        if (Control == next)
+            (next as TextInput)?.ArriveByArrow();
     }
 
     /// <summary>Moves to the next or the previous control in drawing order, wrapping round.</summary>

@@ -66,7 +66,7 @@ public sealed class ZuvoHomePlayerRegisterView : ZuvoHomeView
 
     public ZuvoHomePlayerRegisterModel Read() => new(
         _granted.Value, _email.Address(), _password.Text, _passwordAgain.Text,
-        Profile.FullName.Text, Profile.Nickname.Text, Profile.Birthday, Profile.Gender, Profile.Nation);
+        Profile.FullNameTyped, Profile.NicknameTyped, Profile.Birthday, Profile.Gender, Profile.Nation);
 
     public void ShowStep(PlayerRegisterStep step)
     {
