@@ -138,6 +138,7 @@ public sealed partial class ZVAssetBundleManager
 
         Remote.Mount();
         _loaded.Clear();
+        _sprites.Clear();
         if (downloadFailed)
             Log.Error($"{Prefix}Remote update failed");
         else
