@@ -72,7 +72,12 @@ internal sealed class Mp4Frames(string fullPath, Mp4Header header) : IVideoFrame
         public Decoder(string fullPath, SKImageInfo frame, double fromSeconds)
         {
             var stop = _stop.Token;
-            new Thread(() => Decode(fullPath, frame, fromSeconds, stop)) { IsBackground = true, Name = "Video" }.Start();
+            new Thread(() => Decode(fullPath, frame, fromSeconds, stop))
+            {
+                IsBackground = true,
+                Name = "Video",
+                Priority = Background.LoadingPriority,
+            }.Start();
         }
 
         public BlockingCollection<SKImage> Ready { get; } = new(FramesAhead);
