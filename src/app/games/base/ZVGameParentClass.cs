@@ -185,7 +185,7 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
         OnSetupPlayers();
         TakeOverMachine();
         PlayOpening();
-        StartTask(HideLoading());
+        HideLoading();
 
         yield return Wait.Frames(3);
         OnSetGameState(0, 0, 0);
@@ -224,12 +224,11 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(Quit);
     }
 
-    /// <summary>The overlay stays a moment longer, so that the screen behind it has settled when it shows.</summary>
-    private static IEnumerator<Wait> HideLoading()
-    {
-        yield return Wait.Seconds(0.2);
-        ZVUILoading.Instance?.Hide();
-    }
+    /// <summary>
+    /// The overlay stays a moment longer, so that the screen behind it has settled when it shows. It goes also when the game
+    /// has gone first, or it would cover what comes next.
+    /// </summary>
+    private static void HideLoading() => Tasks.After(0.2, () => ZVUILoading.Instance?.Hide());
 
     private static void RunAutoHandicap()
     {
