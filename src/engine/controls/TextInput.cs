@@ -14,8 +14,8 @@ public sealed class TextInput : Control
     private string _text = "";
     private int _caret;
 
-    // A field reached by the arrow keys takes the keys at once, so a player who presses Space to choose it, as any
-    // other control, would type a blank. The first Space after arriving chooses, and its text is not typed.
+    // A field that the focus reaches takes the keys at once, so a player who presses Space to choose it, as any other
+    // control, would type a blank. The first Space after the field took the keys chooses, and its text is not typed.
     private bool _arrived;
     private bool _swallowBlank;
 
@@ -102,13 +102,10 @@ public sealed class TextInput : Control
         if (IsEditing || !HasFocus)
             return;
         Editing = this;
-        (_arrived, _swallowBlank) = (false, false);
+        (_arrived, _swallowBlank) = (true, false);
         Platform.Find<ITextEntry>()?.Start(Placement.OnCanvas(Node), Masked);
         MoveCaret(_text.Length);
     }
-
-    /// <summary>The arrow keys brought the focus here, and with it the keys.</summary>
-    internal void ArriveByArrow() => _arrived = IsEditing;
 
     internal void Insert(string text)
     {

@@ -64,11 +64,8 @@ public static class Focus
 
     internal static void Move(Key arrow)
     {
-        if (Control is null || KeyNavigation.Next(Control, arrow, Live) is not { } next)
-            return;
-        Switch(next);
-        if (Control == next)
-            (next as TextInput)?.ArriveByArrow();
+        if (Control is not null && KeyNavigation.Next(Control, arrow, Live) is { } next)
+            Switch(next);
     }
 
     /// <summary>Moves to the next or the previous control in drawing order, wrapping round.</summary>

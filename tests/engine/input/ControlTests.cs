@@ -119,6 +119,12 @@ public class ControlTests
         Assert.Equal("Ann ", field.Text);
         field.Text = "";
 
+        // So is the one that chooses a field that a page hands the keys to.
+        field.EndEditing();
+        field.BeginEditing();
+        SpaceWithText();
+        Assert.Equal("", field.Text);
+
         Press(Key.Up);
         Do(() => Input.PointerMove(new Vector2(50, 150)));
         Assert.Equal((true, false), (field.HasFocus, field.IsEditing));
