@@ -132,7 +132,7 @@ public abstract partial class ZVGameParentClass
     private void LoadThemeTable()
     {
         // Players of a game that is set up again have new records, which still want their pictures.
-        if (ZVAssetBundleManager.Current is not { } content || _themeTable is not null)
+        if (ZodoRovavGameCore.GetSystem<ZVAssetBundleManager>() is not { } content || _themeTable is not null)
         {
             InitTheme();
             return;
@@ -191,7 +191,7 @@ public abstract partial class ZVGameParentClass
     {
         if (!IsSetup)
             return;
-        var themes = ThemeInfoController.Current.Table.resourceTable;
+        var themes = ZodoRovavGameCore.RequireSystem<ThemeInfoController>().Table.resourceTable;
         _testThemeId = (_testThemeId + step + themes.Count) % themes.Count;
         PlayerThemes.Assign(_playerInfo[CurrentTeamPlayer], themes[_testThemeId].themeId);
         ClearZVCreate();

@@ -8,9 +8,6 @@ public sealed partial class ZVAssetBundleManager : IGameSystemMono
     private readonly Dictionary<string, ContentHandle> _loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ContentHandle> _sprites = new(StringComparer.Ordinal);
 
-    /// <summary>The manager while it exists; unlike the registry, asking when it does not is no error.</summary>
-    public static ZVAssetBundleManager? Current { get => field.OrNull(); private set; }
-
     public override void StartGameSystem() { }
 
     public override void DestroyGameSystem() { }
@@ -90,6 +87,4 @@ public sealed partial class ZVAssetBundleManager : IGameSystemMono
         onFinished?.Invoke(handle.Result as T);
         _loaded.TryAdd(address, handle);
     }
-
-    protected override void OnCreated() => Current ??= this;
 }
