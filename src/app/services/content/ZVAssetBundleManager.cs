@@ -5,8 +5,8 @@ public sealed partial class ZVAssetBundleManager : IGameSystemMono
 {
     // Nobody counts the users of an entry. Releasing one only lets go of it here, so widgets that still show it are unharmed.
     // Pictures asked for as sprites have a map of their own, as the two kinds of load are kept apart.
-    private readonly Dictionary<string, ContentHandle> _loaded = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, ContentHandle> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ContentHandle> _asyncOperationDic = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ContentHandle> _asyncSpriteDic = new(StringComparer.Ordinal);
 
     public override void StartGameSystem() { }
 
@@ -20,7 +20,7 @@ public sealed partial class ZVAssetBundleManager : IGameSystemMono
     /// here until the address is removed.
     /// </summary>
     public T? GetResources<T>(string? bundleName, string? assetsName) where T : class =>
-        string.IsNullOrEmpty(bundleName) || string.IsNullOrEmpty(assetsName) ? null : WaitFor(_loaded, bundleName, assetsName) as T;
+        string.IsNullOrEmpty(bundleName) || string.IsNullOrEmpty(assetsName) ? null : WaitFor(_asyncOperationDic, bundleName, assetsName) as T;
 
     /// <summary>
     /// Loads in a tagged task, whether or not the address is loaded already, and keeps the load unless the address has one.
@@ -38,8 +38,8 @@ public sealed partial class ZVAssetBundleManager : IGameSystemMono
         if (string.IsNullOrEmpty(addressableName))
             throw new ArgumentException("[GetResourcesAsync] addressableName 字串不得為空!");
 
-        if (!_loaded.TryGetValue(addressableName, out var handle) || handle.Status == ContentStatus.Failed)
-            _loaded[addressableName] = handle = ContentHandle.LoadSoon(addressableName);
+        if (!_asyncOperationDic.TryGetValue(addressableName, out var handle) || handle.Status == ContentStatus.Failed)
+            _asyncOperationDic[addressableName] = handle = ContentHandle.LoadSoon(addressableName);
         handle.WhenDone(done =>
         {
             if (done.Status == ContentStatus.Failed)
@@ -50,17 +50,17 @@ public sealed partial class ZVAssetBundleManager : IGameSystemMono
 
     /// <summary>The picture at an address, at once, from the sprites' own map.</summary>
     public Texture? LoadSprite(string? assetsName) =>
-        string.IsNullOrEmpty(assetsName) ? null : WaitFor(_sprites, assetsName, assetsName) as Texture;
+        string.IsNullOrEmpty(assetsName) ? null : WaitFor(_asyncSpriteDic, assetsName, assetsName) as Texture;
 
-    public bool HasKey(string address) => _loaded.ContainsKey(address) || _sprites.ContainsKey(address);
+    public bool HasKey(string address) => _asyncOperationDic.ContainsKey(address) || _asyncSpriteDic.ContainsKey(address);
 
     /// <summary>The load kept under an address, if any.</summary>
-    public ContentHandle? HandleOf(string address) => _loaded.GetValueOrDefault(address);
+    public ContentHandle? HandleOf(string address) => _asyncOperationDic.GetValueOrDefault(address);
 
     public void Remove(string address)
     {
-        _loaded.Remove(address);
-        _sprites.Remove(address);
+        _asyncOperationDic.Remove(address);
+        _asyncSpriteDic.Remove(address);
     }
 
     public void RemoveAsset(IEnumerable<string> addresses)
@@ -85,6 +85,6 @@ public sealed partial class ZVAssetBundleManager : IGameSystemMono
         var handle = ContentHandle.LoadSoon(address);
         yield return Wait.Until(() => handle.IsDone);
         onFinished?.Invoke(handle.Result as T);
-        _loaded.TryAdd(address, handle);
+        _asyncOperationDic.TryAdd(address, handle);
     }
 }
