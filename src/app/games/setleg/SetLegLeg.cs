@@ -57,7 +57,7 @@ public sealed class SetLegLeg
     {
         if (Match.CurrentRound[slot] is null)
             return false;
-        _tally.TakeOff(Match.CurrentRound.GetShotDarts());
+        _tally.TakeOff(Match.CurrentRound.Darts.Count());
         return Match.Correct(slot, multiply, score, x, y);
     }
 
