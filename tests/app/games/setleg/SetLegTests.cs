@@ -30,6 +30,10 @@ public sealed class SetLegTests
         Assert.Equal(outcome == "bust", ((RoundInfo_01Game)match.CurrentRound).Bust);
         Assert.Equal(outcome == "finish" ? 0 : -1, standing.Winner);
         Assert.Equal(outcome == "bust" ? 0 : start - remaining, standing.RoundPoints(0, 0));
+
+        // What the screen shows and the caller says is what the rule counted: a single bull 25, nothing before the double-in.
+        if (outcome != "bust")
+            Assert.Equal(standing.RoundPoints(0, 0), match.CurrentRound.Darts.Sum(SetLegMatchRule.Counted));
     }
 
     [Fact]
@@ -183,7 +187,7 @@ public sealed class SetLegTests
         int machineDarts = leg.MachineDarts;
         var model = new ZVGamePro501Model();
         var ids = new SetLegIds("", "set", "leg");
-        leg.Leave(ids, model);
+        Assert.Empty(leg.Leave(ids, model).Queued);
         string[] records = [.. SetLegRecords.Build(leg, ids, model, false, false).Select(record => $"{record.Api} {Json.Write(record.Record)}")];
         return (leg, machineDarts, records, revised);
     }

@@ -32,4 +32,7 @@ public sealed class SetLegMatchRule(ZV01GameRule rule, Func<int, int> startScore
 
     /// <summary>The points a dart counts under this rule, before any double-in has been looked at.</summary>
     public static int FaceValue(DartInfo dart) => dart.multiply * dart.score;
+
+    /// <summary>What a scored dart counted, which the screen shows and the caller says: nothing before the double-in.</summary>
+    public static int Counted(DartInfo dart) => dart is DartInfo_01Game { count: 0 } ? 0 : FaceValue(dart);
 }
