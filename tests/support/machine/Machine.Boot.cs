@@ -12,6 +12,12 @@ public static partial class Machine
     public static TestPush Push => _push ?? throw new InvalidOperationException("Boot or launch the machine first.");
 
     /// <summary>
+    /// Before anything reads the settings: the language that this machine starts in, as a code such as "de" or "jp", in place of
+    /// English. The onboarding still asks for one when the machine is launched fresh.
+    /// </summary>
+    public static void SpeakIn(string language) => ReadyHome.SpeakIn(Platform.DataFolder, language);
+
+    /// <summary>
     /// Launches the whole application, as the desktop does, against the sandbox given or a new one. The first frame has not run
     /// yet. A further machine joins the same sandbox with <c>other.Run(() => Machine.Launch(sandbox))</c>.
     /// </summary>
