@@ -44,14 +44,14 @@ internal static class Program
         return value;
     }
 
-    private static List<MethodInfo> Entries(string filter) =>
+    internal static List<MethodInfo> Entries(string filter) =>
     [
         .. typeof(Program).Assembly.GetTypes().SelectMany(type => type.GetMethods())
             .Where(method => method.IsDefined(typeof(GalleryAttribute)))
             .Where(method => NameOf(method).Contains(filter, StringComparison.OrdinalIgnoreCase)),
     ];
 
-    private static string NameOf(MethodInfo entry) => $"{entry.DeclaringType?.Name}.{entry.Name}";
+    internal static string NameOf(MethodInfo entry) => $"{entry.DeclaringType?.Name}.{entry.Name}";
 
     private static async Task<bool> Render(MethodInfo entry, string folder, string language)
     {
