@@ -55,6 +55,16 @@ public sealed class X01Journeys
     }
 
     [MachineFact]
+    public void A_ton_80_is_called_over_its_award()
+    {
+        new LocalGame(GAME501).Start<PXMode_01Game>();
+        Machine.Board.Throw("T20", "T20", "T20");
+        Machine.Hears("Ton80");
+        Machine.Hears("180");
+        Assert.True(PXMoviePlayer.Instance?.Node.Active);
+    }
+
+    [MachineFact]
     public void Each_in_and_out_rule_is_played_to_its_finish()
     {
         (ZVGameType Type, string[] Turns, string Finish, int[] Scores)[] games =

@@ -71,7 +71,7 @@ public abstract class CricketGame(CricketScreen screen) : RoundBasedGame(screen.
             Movies.PlayPlayerOneShotVideo(shot);
             PlayDartShotSound(shot);
         }
-        Pieces.PlayDartShotAnimation(shot);
+        Pieces.PlayDartShotAnimation(shot, shot.GetScoreString(false));
         OnCheckOver();
         if (!_isGameFinish && _currentShot < RoundInfo.Slots - 1)
         {

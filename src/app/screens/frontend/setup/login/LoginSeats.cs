@@ -23,7 +23,7 @@ public sealed class LoginSeats(int sides, int playersPerSide)
     /// <summary>"Player 2", or "Team B P1" where the sides are teams.</summary>
     public string NameOf(int seat) => playersPerSide > 1
         ? $"{Wording.TeamName(seat / playersPerSide)} P{(seat % playersPerSide) + 1}"
-        : $"{PXSystemDefine.WORD_ID_PLAYER.ToLocalization()} {seat + 1}";
+        : PXGameTools.GuestName(seat + 1);
 
     /// <summary>
     /// Seats a member in the slot that the server names, whoever's turn it is, and moves the turn on by one. False when there is no
