@@ -6,6 +6,8 @@ import random
 import subprocess
 
 RATE = 32000
+# What the game's mixer plays at. A file at another rate is resampled as it plays, which leaves faint tones in the treble.
+PLAYED = 48000
 THEME = "Theme/Default/Sound/"
 RECIPES = {}
 
