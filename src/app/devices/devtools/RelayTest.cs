@@ -40,8 +40,12 @@ public sealed class RelayTest : Component
             ("Open RF", () => ZVNFCReaderHelper.Instance.OpenRF()),
             ("Close RF", () => ZVNFCReaderHelper.Instance.CloseRF()),
         ];
-        foreach (var (i, (text, clicked)) in buttons.Index())
-            body.AddTextButton((controls with { Height = 336 }).Row(i / 4, 3).Column(i % 4, 4), text, clicked);
+        Label[] labels =
+        [
+            .. buttons.Index().Select(button =>
+                body.AddTextButton((controls with { Height = 336 }).Row(button.Index / 4, 3).Column(button.Index % 4, 4), button.Item.Text, button.Item.Clicked).Label),
+        ];
+        SameSize.AddTo(body, labels);
 
         _relayToggle = body.AddSwitchRow(controls with { Y = 560, Height = Metrics.RowHeight }, "Relay state", changed: ToggleRelay);
         _relayLabel = body.AddText(controls with { Y = 684, Height = 40 }, "Close Relay", Styles.Caption);
@@ -86,11 +90,14 @@ public sealed class RelayTest : Component
         Hub.InitialHardware();
     }
 
-    private void OnStatus(bool coinSelector, bool relay, bool reader) => Write($"CoinSelector:{coinSelector} Relay:{relay} NFC:{reader}");
+    private void OnStatus(bool coinSelector, bool relay, bool reader) =>
+        Write($"Coin selector {Found(coinSelector)}, relay board {Found(relay)}, card reader {Found(reader)}");
 
-    private void OnCard(string cardId) => Write($"NFCCallback:{cardId}");
+    private static string Found(bool found) => found ? "found" : "missing";
 
-    private void OnCoin(string message) => Write($"CoinSelectorCallback:{message}");
+    private void OnCard(string cardId) => Write($"Card read: {cardId}");
+
+    private void OnCoin(string message) => Write($"Coin selector: {message}");
 
     private void ToggleRelay(bool on)
     {

@@ -70,7 +70,7 @@ public sealed class PXMoviePlayer(VideoPlayer videoPlayer, AudioChannel movieAud
 
     protected override void OnUpdate()
     {
-        if (videoPlayer.Clip is null || ZodoRovavGameCore.FindSystem<ZVAudioManager>() is not { } audio)
+        if (videoPlayer.Clip is null || ZodoRovavGameCore.GetSystem<ZVAudioManager>() is not { } audio)
             return;
         bool calling = audio.IsAudioPlay(ZVAudioManager.SoundType.DartsCallerSound);
         movieAudio.Volume = audio.SEVolume * (calling ? UnderTheCaller : 1);

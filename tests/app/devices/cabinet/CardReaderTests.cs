@@ -73,10 +73,10 @@ public class CardReaderTests
         DeveloperTools.Start("devices");
 
         Machine.Tap("Init Device", "3");
-        Machine.Sees("Relay Port 3", ZVHardwareManager.NotReady, "CoinSelector:False Relay:False NFC:True");
+        Machine.Sees("Relay Port 3", ZVHardwareManager.NotReady, "Coin selector missing, relay board missing, card reader found");
         sandbox.Get<CardReader>().Present("12");
         Machine.Choose("Open NFC");
-        Machine.Sees("NFCCallback:0000000012");
+        Machine.Sees("Card read: 0000000012");
     }
 
     [MachineFact]
