@@ -91,9 +91,9 @@ public sealed class RelayTest : Component
     }
 
     private void OnStatus(bool coinSelector, bool relay, bool reader) =>
-        Write($"Coin selector {Found(coinSelector)}, relay board {Found(relay)}, card reader {Found(reader)}");
+        Write($"Coin selector: {Found(coinSelector)}, relay: {Found(relay)}, reader: {Found(reader)}");
 
-    private static string Found(bool found) => found ? "found" : "missing";
+    private static string Found(bool found) => found ? "yes" : "no";
 
     private void OnCard(string cardId) => Write($"Card read: {cardId}");
 

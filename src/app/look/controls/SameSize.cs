@@ -2,19 +2,21 @@ namespace Zuvo.Look;
 
 /// <summary>
 /// Sets a group of labels, such as the buttons of one row, at the size of the one that has to shrink most, so that none reads
-/// smaller than its neighbours. It follows their texts as they change, such as with the language.
+/// smaller than its neighbours. It follows their texts and boxes as they change, such as with the language or a tick beside one.
 /// </summary>
 public sealed class SameSize : Component
 {
     private readonly Label[] _labels;
     private readonly float[] _fullSizes;
     private readonly string[] _texts;
+    private readonly float[] _widths;
 
     private SameSize(Label[] labels)
     {
         _labels = labels;
         _fullSizes = Array.ConvertAll(labels, label => label.Style.Size);
         _texts = new string[labels.Length];
+        _widths = new float[labels.Length];
     }
 
     public static SameSize AddTo(Node node, params Label[] labels) => node.Add(new SameSize(labels));
@@ -23,7 +25,10 @@ public sealed class SameSize : Component
     {
         bool changed = false;
         for (int i = 0; i < _labels.Length; i++)
+        {
             changed |= !ReferenceEquals(_texts[i], _texts[i] = _labels[i].Text);
+            changed |= _widths[i] != (_widths[i] = _labels[i].Node.Size.X);
+        }
         if (!changed)
             return;
 

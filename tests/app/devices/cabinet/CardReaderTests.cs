@@ -73,7 +73,7 @@ public class CardReaderTests
         DeveloperTools.Start("devices");
 
         Machine.Tap("Init Device", "3");
-        Machine.Sees("Relay Port 3", ZVHardwareManager.NotReady, "Coin selector missing, relay board missing, card reader found");
+        Machine.Sees("Relay Port 3", ZVHardwareManager.NotReady, "Coin selector: no, relay: no, reader: yes");
         sandbox.Get<CardReader>().Present("12");
         Machine.Choose("Open NFC");
         Machine.Sees("Card read: 0000000012");
