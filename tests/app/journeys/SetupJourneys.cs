@@ -63,7 +63,7 @@ public class SetupJourneys
         var sandbox = FrontEnd.Boot();
         Machine.WaitUntil(() => ZodoRovavGameCore.GetSystem<ZVHardwareManager>()?.IsNFCReaderReady == true);
         FrontEnd.Open01(301, sides: 2, playersPerSide: 2);
-        Machine.Sees("Team A P1");
+        Machine.Sees("Team A · Player 1");
         FrontEnd.Scan(TopupCards.Full);
         Machine.Sees("login.unknownCard".ToLocalization());
         sandbox.Get<CardReader>().Present(Members.AnnasCard);
@@ -73,7 +73,7 @@ public class SetupJourneys
 
         // The back key returns to a guest's seat, but not to a member's.
         Machine.Tap("Play as guest");
-        Machine.Sees("Team B P1");
+        Machine.Sees("Team B · Player 1");
         Machine.Press(Key.B, Key.B);
         Machine.Sees("Team A P2");
         Machine.Tap("Play as guest");
