@@ -67,7 +67,7 @@ public class SetupJourneys
         FrontEnd.Scan(TopupCards.Full);
         Machine.Sees("login.unknownCard".ToLocalization());
         sandbox.Get<CardReader>().Present(Members.AnnasCard);
-        Machine.Sees("Team A P2", "Anna");
+        Machine.Sees("Team A · Player 2", "Anna");
         FrontEnd.Scan("QXKRM");
         Machine.Sees("H00011".ToLocalization());
 
@@ -75,12 +75,12 @@ public class SetupJourneys
         Machine.Tap("Play as guest");
         Machine.Sees("Team B · Player 1");
         Machine.Press(Key.B, Key.B);
-        Machine.Sees("Team A P2");
+        Machine.Sees("Team A · Player 2");
         Machine.Tap("Play as guest");
 
         using var phone = new HttpClient();
         using var joined = phone.Send(new HttpRequestMessage(HttpMethod.Get, $"{ReadQrCode()}?member=Ben"));
-        Machine.Sees("Team B P2", "Ben");
+        Machine.Sees("Team B · Player 2", "Ben");
         Machine.Tap("Play as guest");
         FrontEnd.SkipBullOff();
 
