@@ -92,7 +92,13 @@ public static partial class Machine
     /// <summary>
     /// Before booting: gives the machine the desktop's serial driver, with which it finds the sandbox's card reader in 3 s.
     /// </summary>
-    public static void PlugInCardReader() => Platform.Provide<ISerialPorts>(new Desktop.SystemSerialPorts());
+    public static void PlugInCardReader()
+    {
+        // The first port that a process opens loads the native serial library, which on a busy computer can take longer than a
+        // frame is usually held for background work; the clock would then run out before the reader has answered.
+        Patience = TimeSpan.FromMinutes(1);
+        Platform.Provide<ISerialPorts>(new Desktop.SystemSerialPorts());
+    }
 
     /// <summary>Puts a copy of a template on the scene, as a screen that opens another does, and gives its component.</summary>
     public static T Insert<T>(string address) where T : class
