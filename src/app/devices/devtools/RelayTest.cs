@@ -88,11 +88,18 @@ public sealed class RelayTest : Component
         Hub.RegisterHardwareStatus(OnStatus);
         Hub.RegisterNFCMessage(OnCard);
         Hub.RegisterCoinSelectorMessage(OnCoin);
-        Hub.RegisterDebugMessage(message => Write(message == ZVHardwareManager.NotReady ? NotReady : message));
+        Hub.RegisterDebugMessage(message => Write(InWords(message)));
         Hub.InitialHardware();
     }
 
-    private static string NotReady => "tools.notReady".ToLocalization();
+    /// <summary>The devices' own notes, such as that the reader is being looked for, in the language of the screen.</summary>
+    private static string InWords(string message) => message switch
+    {
+        ZVHardwareManager.NotReady => "tools.notReady".ToLocalization(),
+        ZVNFCReaderHelper.Searching => "tools.searching".ToLocalization(),
+        ZVNFCReaderHelper.NotFound => "tools.noReader".ToLocalization(),
+        _ => message,
+    };
 
     private void OnStatus(bool coinSelector, bool relay, bool reader) =>
         Write(string.Format(CultureInfo.InvariantCulture, "tools.found".ToLocalization(), Found(coinSelector), Found(relay), Found(reader)));
