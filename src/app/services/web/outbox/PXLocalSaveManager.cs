@@ -39,10 +39,12 @@ public sealed class PXLocalSaveManager : IPXSingleton<PXLocalSaveManager>, IServ
     {
         _outbox.Load();
         ZVEventManager.RegisterEvent(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
-        StartTask(_outbox.Run());
+        StartTask(MainCoroutine(), nameof(MainCoroutine));
     }
 
     protected override void Finish() => ZVEventManager.UnregisterEvent(this);
+
+    private IEnumerator<Wait> MainCoroutine() => _outbox.Run();
 
     /// <summary>One waiting call as the file holds it: its path and the texts of its arguments.</summary>
     public sealed record StoredData(string api, string[] args);
