@@ -69,11 +69,11 @@ public sealed class JunkWebTests
             return front.BadReplies;
     }
 
-    private static int Waiting() => PXLocalSaveManager.Current.GetLocalDataCount() + ResumeOutbox.LocalDataCount;
+    private static int Waiting() => PXLocalSaveManager.RequireInstance.GetLocalDataCount() + ResumeOutbox.LocalDataCount;
 
     private static void KeepAlive(Random random)
     {
-        PXSyncManager.Current.SendImmediately(API_I_AM_ALIVE);
+        ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(API_I_AM_ALIVE);
         Machine.Wait(random.OneOf(0.2, 0.5, 1.5));
     }
 
@@ -85,7 +85,7 @@ public sealed class JunkWebTests
         switch (random.Next(3))
         {
             case 0:
-                PXLocalSaveManager.Current.Add(API_INSERT_REAL_INCOME_COIN, marker, 100, "JPY", 0, now, now, "", 0, 0, 0);
+                PXLocalSaveManager.RequireInstance.Add(API_INSERT_REAL_INCOME_COIN, marker, 100, "JPY", 0, now, now, "", 0, 0, 0);
                 return (false, marker);
             case 1:
                 PXGameTools.CreateSystemLog(1, marker);

@@ -39,7 +39,7 @@ internal sealed class Evening(Random? trouble, Tally tally)
         }
 
         ReturnServer();
-        Machine.WaitUntil(() => PXLocalSaveManager.Current.GetLocalDataCount() == 0, 180);
+        Machine.WaitUntil(() => PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0, 180);
 
         // No server refused a record, so each must have arrived rather than been set aside.
         var aside = Conservation.SetAside();
@@ -112,7 +112,7 @@ internal sealed class Evening(Random? trouble, Tally tally)
 
     private void ReturnServer()
     {
-        tally.KeepHighest("outbox_length_max", PXLocalSaveManager.Current.GetLocalDataCount());
+        tally.KeepHighest("outbox_length_max", PXLocalSaveManager.RequireInstance.GetLocalDataCount());
         _sandbox.Api.Return();
         Machine.Push.Server.Return();
         _serverIsAway = false;

@@ -194,12 +194,12 @@ internal sealed partial class Outbox(OutboxPolicy policy)
         if (policy.LogsSending)
             PXSyncManager.LogSending("DealMessage ");
         var head = _calls[0];
-        if (!PXSyncManager.Current.HasApi(head.Api))
+        if (!ZodoRovavGameCore.RequireSystem<PXSyncManager>().HasApi(head.Api))
         {
             Drop(head, "the API table has no such path");
             return;
         }
-        _current = PXSyncManager.Current.SendImmediately(head.Api, head.Args);
+        _current = ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(head.Api, head.Args);
         if (_current is null)
         {
             Drop(head, "its arguments do not fit the API table");

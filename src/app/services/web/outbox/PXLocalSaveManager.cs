@@ -9,19 +9,6 @@ public sealed class PXLocalSaveManager : IPXSingleton<PXLocalSaveManager>, IServ
 {
     private readonly Outbox _outbox = new(new Policy());
 
-    /// <summary>The outbox, made now if no scene has brought it yet, so that no call is ever turned away.</summary>
-    public static PXLocalSaveManager Current
-    {
-        get
-        {
-            if (Instance is { } outbox)
-                return outbox;
-            var node = new Node(nameof(PXLocalSaveManager));
-            node.KeepAcrossScenes();
-            return node.Add<PXLocalSaveManager>();
-        }
-    }
-
     /// <summary>Keeps a call whose arguments are in the order of the API table. <see cref="SignedCall"/> adds a confirm code.</summary>
     public void Add(string api, params IReadOnlyList<object?>? args) =>
         _outbox.Add(new OutboxCall(api, [.. (args ?? []).Select(PXGameTools.GetArgumentText)]));
