@@ -24,8 +24,4 @@ internal static class OutboxAside
         file.Flush(flushToDisk: true);
     }
 
-    /// <summary>The entries so far; a line that cannot be read comes back as its text.</summary>
-    public static List<JObject> Read(string path) => File.Exists(path)
-        ? [.. File.ReadAllLines(path).Where(line => line.Length > 0).Select(line => Json.Parse(line) as JObject ?? new JObject { ["line"] = line })]
-        : [];
 }

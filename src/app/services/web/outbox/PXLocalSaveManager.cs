@@ -33,9 +33,6 @@ public sealed class PXLocalSaveManager : IPXSingleton<PXLocalSaveManager>, IServ
 
     private IEnumerator<Wait> MainCoroutine() => _outbox.Run();
 
-    /// <summary>One waiting call as the file holds it: its path and the texts of its arguments.</summary>
-    public sealed record StoredData(string api, string[] args);
-
     /// <summary>Three readable refusals or one "E10027" set a call aside; a failure that says nothing of it waits for the server.</summary>
     private sealed class Policy : OutboxPolicy
     {
