@@ -23,5 +23,4 @@ internal static class OutboxAside
         file.Write(Encoding.UTF8.GetBytes((endsOpen ? "\n" : "") + Json.Write(entry) + "\n"));
         file.Flush(flushToDisk: true);
     }
-
 }
