@@ -57,12 +57,13 @@ public sealed class ZVLocalSaveController : IGameSystemMono, IServerCallBackEven
 
         public override double PostPause => 0.1;
 
+        private LocalSaveService Store => _store ??= new LocalSaveService(
+            Platform.DataPath("/SaveResumeDartInfo.xml"), Platform.DataPath("/SaveResumeDartInfoTemp.xml"), "ApiData");
+
         public override (List<OutboxCall> Calls, List<string> Unreadable) Load()
         {
-            _store ??= new LocalSaveService(
-                Platform.DataPath("/SaveResumeDartInfo.xml"), Platform.DataPath("/SaveResumeDartInfoTemp.xml"), "ApiData");
             (List<OutboxCall> calls, List<string> unreadable) = ([], []);
-            string text = _store.GetValue(ApiListKey, "");
+            string text = Store.GetValue(ApiListKey, "");
             if (text.Length == 0)
                 return (calls, unreadable);
             if (Json.Parse(text) is not JArray list)
@@ -80,8 +81,7 @@ public sealed class ZVLocalSaveController : IGameSystemMono, IServerCallBackEven
         public override void Save(IReadOnlyList<OutboxCall> calls)
         {
             var list = calls.Select(call => new ApiData { Api = call.Api, Args = call.Args.Length > 0 ? call.Args : null });
-            (_store ?? throw new InvalidOperationException("The resume outbox is saved before it is read."))
-                .SetData(ApiListKey, calls.Count == 0 ? "" : Json.Write(list.ToList()));
+            Store.SetData(ApiListKey, calls.Count == 0 ? "" : Json.Write(list.ToList()));
         }
     }
 }
