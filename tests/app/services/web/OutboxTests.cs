@@ -219,6 +219,23 @@ public sealed class OutboxTests
     }
 
     [MachineFact]
+    public void AStoredResumeListLoadsAndItsDamagedEntriesAreSetAside()
+    {
+        var sandbox = Start();
+        new LocalSaveService(Platform.DataPath("SaveResumeDartInfo.xml"), Platform.DataPath("SaveResumeDartInfoTemp.xml"), "ApiData")
+            .SetData("ApiList", $$"""[{"Api":"{{Count}}","Args":["1"]},5,{"Args":["x"]},{"Api":"{{Count}}","Args":["2"]}]""");
+
+        Machine.Restart(powerCut: true).Run(() =>
+        {
+            Start(sandbox);
+            GoOnline();
+            Machine.WaitUntil(() => ResumeOutbox.LocalDataCount == 0);
+        });
+        Assert.Equal(["1", "2"], Counts(sandbox.Api.CallsTo(Count)));
+        Assert.Equal(["5", """{"Args":["x"]}"""], Aside("SaveResumeDartInfo.aside").Select(entry => entry.GetText("line")));
+    }
+
+    [MachineFact]
     public void ResumeRecordsGoOutAlsoWhenTheirFileCannotBeMade()
     {
         Machine.Expect("Cannot store the resume outbox");
