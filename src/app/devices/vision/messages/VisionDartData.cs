@@ -19,11 +19,22 @@ internal readonly record struct VisionDartData(int Id, double X, double Y, int S
         var dart = new VisionDartData(message.GetOrZero<int>("id"), message.GetOrZero<double>("x"), message.GetOrZero<double>("y"),
             message.GetOrZero<int>("segment"), message.GetOrZero<int>("ring"), message.GetOrZero<int>("multiply"));
 
-        // No bed is worth more than a treble, and the bull has none: such a dart would give a round of over 180.
-        return dart.Multiply >= 0 && dart.Multiply <= (dart.Ring < 2 ? 2 : 3)
+        // A bed has one multiple, and a dart that claims another would score or charge a game wrongly. Outside the board the
+        // multiple counts for nothing, so a miss keeps whatever the service says.
+        return dart.FitsItsRing
             ? dart
             : throw new VisionFormatException($"There is no multiple {dart.Multiply} in ring {dart.Ring}.");
     }
+
+    private bool FitsItsRing => Ring switch
+    {
+        0 => Multiply == 2,
+        1 or 2 or 4 => Multiply == 1,
+        3 => Multiply == 3,
+        5 => Multiply == 2,
+        > 5 => Multiply is >= 0 and <= 3,
+        _ => false,
+    };
 
     public PXDartEventArgs ToEvent(DateTime time) => new(EGameEvent.DART_INFORMATION, Id, Multiply, Score, Segment, X, Y, 0, time);
 }
