@@ -93,6 +93,23 @@ public sealed class OutboxTests
         Assert.Empty(Aside("localSave.aside"));
     }
 
+    /// <summary>A server may fail one call for good, as a web server does a form with a NUL in it, and answer all else.</summary>
+    [MachineFact]
+    public void ACallThatMeetsNothingButErrorPagesIsSetAsideAtLastSoThatTheRestGoOn()
+    {
+        var api = StartOnline().Api;
+        api.Garble(Count, "<html>Internal Server Error</html>", 500, times: 100);
+        Outbox.Add(Count, 1);
+        Outbox.Add(Count, 2);
+        for (int i = 0; i < 101 && Outbox.GetLocalDataCount() > 0; i++)
+            KeepAlive();
+
+        Assert.Equal(["2"], Counts(api.Accepted(Count)));
+        var aside = Assert.Single(Aside("localSave.aside"));
+        Assert.Equal("1", aside.GetArray("ARGS")[0].AsText());
+        Assert.StartsWith("no readable reply in 100 tries", Reason(aside));
+    }
+
     [MachineFact]
     public void ACallThatCannotBeSetAsideStaysAndOneSetAsideOutlivesAKillBeforeItLeaves()
     {

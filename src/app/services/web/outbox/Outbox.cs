@@ -36,6 +36,9 @@ internal sealed partial class Outbox(OutboxPolicy policy)
     /// <summary>The codes of the readable refusals of the call at the head.</summary>
     private readonly List<string> _refusals = [];
 
+    /// <summary>The replies in a row that reached the server and said nothing of the call at the head.</summary>
+    private int _unreadable;
+
     private bool _loaded;
     private SyncMessageData? _current;
 
@@ -84,6 +87,7 @@ internal sealed partial class Outbox(OutboxPolicy policy)
         _loaded = true;
         _calls.Clear();
         _refusals.Clear();
+        _unreadable = 0;
         _current = null;
         Save();
     }
@@ -141,6 +145,11 @@ internal sealed partial class Outbox(OutboxPolicy policy)
                 Drop(head, $"refused {_refusals.Count} times ({string.Join(", ", _refusals)})");
             else
                 Rest(serverAway: false);
+        }
+        else if (verdict == OutboxVerdict.ServerAway && reply.MessageData.ReachedServer
+            && ++_unreadable >= (policy.UnreadableToDrop ?? int.MaxValue))
+        {
+            Drop(head, $"no readable reply in {_unreadable} tries, the last {reply.Error}");
         }
         else
         {
@@ -236,6 +245,7 @@ internal sealed partial class Outbox(OutboxPolicy policy)
     {
         _calls.RemoveAt(0);
         _refusals.Clear();
+        _unreadable = 0;
         _awake = true;
         Save();
     }

@@ -18,6 +18,12 @@ internal abstract class OutboxPolicy
     /// <summary>Readable refusals of one call after which it is set aside; null for a call that is tried for ever.</summary>
     public virtual int? RefusalsToDrop => null;
 
+    /// <summary>
+    /// Replies in a row that reached the server but said nothing of the call, after which it is set aside all the same; null for
+    /// never. A server that answers the keep-alive and fails one call every time would otherwise hold up every call behind it.
+    /// </summary>
+    public virtual int? UnreadableToDrop => null;
+
     /// <summary>"E10027" sets the call aside at once.</summary>
     public virtual bool DropsRejected => false;
 

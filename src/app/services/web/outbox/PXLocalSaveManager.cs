@@ -44,6 +44,9 @@ public sealed class PXLocalSaveManager : IPXSingleton<PXLocalSaveManager>, IServ
 
         public override int? RefusalsToDrop => 3;
 
+        /// <summary>At a keep-alive every 20 s, more than half an hour.</summary>
+        public override int? UnreadableToDrop => 100;
+
         public override bool DropsRejected => true;
 
         public override bool RestsAfterFailure => true;
