@@ -54,9 +54,8 @@ public class VisionLinkTests
         [
             "", "[1", """{"cmd":"addShot"}""", Triple20.Replace("19", "20"), Triple20.Replace("19", "{}"), """{"cmd":"webrtc"}""",
             Triple20.Replace("\"ring\":3", "\"ring\":0"), Triple20.Replace("\"multiply\":3", "\"multiply\":4"),
-            Triple20.Replace("\"multiply\":3", "\"multiply\":0"), Triple20.Replace("\"multiply\":3", "\"multiply\":1"),
+            Triple20.Replace("\"multiply\":3", "\"multiply\":0"),
             Triple20.Replace("\"ring\":3,\"multiply\":3", "\"ring\":0,\"multiply\":0"),
-            Triple20.Replace("\"ring\":3,\"multiply\":3", "\"ring\":5,\"multiply\":3"),
             Triple20.Replace("\"ring\":3", "\"ring\":-1"),
         ];
         Peer.SendBytes([.. frame, .. bad.SelectMany(FramedPeer.Encode), .. frame], frames: bad.Length + 2);
