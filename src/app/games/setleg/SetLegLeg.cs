@@ -70,6 +70,7 @@ public sealed class SetLegLeg
         int winner = Winner;
         if (winner < 0)
             throw new InvalidOperationException("A leg is left only once it has a winner.");
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_FINISH_DATE, PXGameTools.UtcNowText);
         Refresh();
         Stamp();
         SetLegStatistics.Write(Detail, Match, Rule, winner, ByCheckOut);

@@ -97,6 +97,7 @@ public sealed class SetLegTests
             ["Match/saveMatchDartsDetail", "Match/saveMatchDartsDetail", "Match/completeThisMatch", "MobriGame/completeThisMatchDetail",
                 "Match/completeThisSet", "Match/completeThisBattle"],
             last!.Queued);
+        Assert.Equal(PXGameTools.UtcNowText, PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_FINISH_DATE, ""));
         Assert.True(detail.isBattleFinish);
         Assert.Equal([true, true, true], detail.isSetFinish);
         var (a, b) = (detail.battleTeamDetail["1"], detail.battleTeamDetail["2"]);
@@ -117,6 +118,22 @@ public sealed class SetLegTests
         Assert.Equal((4 * 501 + 45 + 9 + 6, 4 * 9 + 45 + 9 + 6), (player.score_01game, player.darts_01game));
         var won = detail.battlePlayerDetail["a"].setDetail[0].matchDetail[0];
         Assert.Equal((167.0, 2, 1, 7), (won.tech, won.ton80, won.highTon, won.t20Count));
+    }
+
+    [MachineFact]
+    public void A_leg_of_guests_writes_its_statistics_and_queues_nothing()
+    {
+        Machine.StartSystems();
+        var detail = Detail(setCount: 1, legCount: 1);
+        (detail.playersModel[0].playerId, detail.playersModel[1].playerId) = (ZVGameDefine.GuestId[0], ZVGameDefine.GuestId[1]);
+        detail.battlePlayerDetail.Clear();
+        detail.BuildStatistics();
+
+        var end = PlayLeg(detail, ZVGameDefine.GuestId[1], byBullOff: false).Leave(new("battle", "set", "leg"), new ZVGamePro501Model());
+
+        Assert.Equal((1, 1), (end.SetWinner, end.MatchWinner));
+        Assert.Empty(end.Queued);
+        Assert.Equal(9, detail.battleTeamDetail["2"].setDetail[0].matchDetail[0].checkOutDarts);
     }
 
     [MachineTheory]
