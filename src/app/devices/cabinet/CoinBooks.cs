@@ -20,7 +20,7 @@ internal static class CoinBooks
     public static void QueueIncome(float value)
     {
         string now = PXGameTools.UtcNowText;
-        PXLocalSaveManager.Current.Add(
+        PXLocalSaveManager.RequireInstance.Add(
             PXSystemDefine.API_INSERT_REAL_INCOME_COIN, CreateMoneyId(), value, PXGameTools.GetCurrency(), 0, now, now, "", 0, 0, 0);
     }
 

@@ -15,7 +15,7 @@ internal sealed class TopupCardDebit
     {
         (_credits, _answered) = (credits, answered);
         ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnReply, this);
-        PXSyncManager.Current.SendImmediately(
+        ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(
             PXSystemDefine.API_INSERT_REAL_INCOME_COIN,
             _moneyId,
             ZVCoinAcceptor.GetAvgPerCoinValue() * credits,
