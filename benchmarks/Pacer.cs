@@ -66,7 +66,7 @@ internal sealed class Pacer(GameWindow window) : IClock
         if (spare <= TimeSpan.Zero)
             _due -= spare;
         else if (RealTime)
-            SDL.SDL3.SDL_DelayNS((ulong)spare.TotalNanoseconds);
+            FrameLoop.AwaitTurn(this, _due);
         else
             Interlocked.Add(ref _skippedTicks, spare.Ticks);
     }
