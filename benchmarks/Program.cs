@@ -124,7 +124,8 @@ internal static class Program
             using var process = Process.GetCurrentProcess();
             long resident = process.WorkingSet64;
             _details.WriteLine($"# game {game}: heap {heap / 1024} kB, resident {resident / 1024} kB, pictures {SpriteCache.Bytes / 1024} kB, " +
-                $"drawing library {SKGraphics.GetResourceCacheTotalBytesUsed() / 1024} + {SKGraphics.GetFontCacheUsed() / 1024} kB, {alive}");
+                $"drawing library {SKGraphics.GetResourceCacheTotalBytesUsed() / 1024} + {SKGraphics.GetFontCacheUsed() / 1024} kB, " +
+                $"managed heap committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1024} kB, {alive}");
             return (heap, resident, alive);
         }
     }
