@@ -7,6 +7,12 @@ public sealed class DartTally
 
     public void Count() => _unreported++;
 
+    /// <summary>Darts that are about to be counted again, as a corrected turn's are when it is played through once more.</summary>
+    public void TakeOff(int darts) => _unreported -= darts;
+
+    /// <summary>The darts not reported yet.</summary>
+    public int Unreported => _unreported;
+
     /// <summary>An undo can make a game end more than once, so each report holds only the darts since the last.</summary>
     public void Report()
     {
