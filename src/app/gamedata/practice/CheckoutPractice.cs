@@ -85,6 +85,8 @@ public static class CheckoutPractice
                 left = after;
             }
         }
+        if (left == 0)
+            left = Target(targets, finishes) - handicap;
         if (closed && (rounds.Count > 0 ? rounds[^1] + 1 : 0) < side.roundInfo.Length)
         {
             scores.Add(Target(targets, rounds.Count));
