@@ -1,0 +1,188 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.Screens;
+
+/// <summary>
+/// The result of a practice drill: the winner at the left, then for one player at a time his figures and a board with his target
+/// and his darts; for the checkout drill a table of the targets he took in place of the board. Left and right, or a touch on a
+/// name, change the player; up and down page the table.
+/// </summary>
+public sealed class PXGameResultPractice : ResultScreen
+{
+    public const string Address = Folder + "GameResult_Practice.prefab";
+    public const string SoftTipAddress = Folder + "SoftTipGameResult_Practice.prefab";
+
+    /// <summary>Rows of the checkout table on one page.</summary>
+    public const int TableRows = 10;
+
+    private static readonly Box Names = new(Sheet.X, Sheet.Y, Sheet.Width, 80);
+    private static readonly Box CardArea = new(Sheet.X, Sheet.Y + 104, Sheet.Width, 200);
+    private static readonly Box BoardArea = new(Sheet.X + 40, Sheet.Y + 328, 430, 430);
+    private static readonly Box Aside = new(Sheet.X + 540, Sheet.Y + 328, Sheet.Width - 540, 500);
+
+    private readonly Node _names;
+    private readonly Node _card;
+    private readonly ZVGameResultSelectTool _target;
+    private readonly Node _table;
+    private readonly Label _dartTarget;
+    private List<ResultSide> _sides = [];
+    private string modeName = "";
+    private int rule;
+    private int _currentTeam;
+    private int _currentPage;
+
+    private PXGameResultPractice(Node root)
+        : base(root)
+    {
+        _names = Page.Body.AddChild("Players", Names);
+        _card = Page.Body.AddChild("Card", CardArea);
+        _target = ZVTargetSelectTool.AddTo(Page.Body, BoardArea, static (board, plotter, label) => new ZVGameResultSelectTool(board, plotter, label));
+        _dartTarget = Page.Body.AddLabel(Aside with { Height = 80 }, "", Styles.Title);
+        _table = Page.Body.AddChild("CheckOutTable", Aside);
+    }
+
+    public int CurrentTeam => _currentTeam;
+
+    public int CurrentPage => _currentPage;
+
+    /// <summary>The last page of the current player's checkout table.</summary>
+    public int MaxPage => CheckoutPage.Last(PracticeFigures.CheckoutDarts(Side.Index).Count, TableRows);
+
+    // The drill's darts are drawn on the board, not taken in a picture.
+    protected override float? PictureDelay => null;
+
+    private ResultSide Side => _sides[_currentTeam];
+
+    private bool IsCheckout => modeName == PracticeFigures.Checkout;
+
+    protected override void Fill()
+    {
+        modeName = PXGameData.GetData(GAME_DATA_GAME_NAME, "");
+        rule = PXGameData.GetData(DOUBLERING_RULE_KEY, 0);
+        _sides = ResultSide.ReadAll();
+        Hero.Show(_sides);
+        _target.InitData();
+        _target.Node.Active = !IsCheckout;
+        foreach (var (place, side) in _sides.Index())
+        {
+            var chip = _names.AddTextButton((Names with { X = 0, Y = 0 }).Column(place, Math.Max(_sides.Count, 3)), side.Players[0].Name, () => setupTeam(place));
+            if (side.IsWinner)
+                chip.Node.AddIcon(new Box(12, 12, 32, 32), Icon.Crown, Palette.Gold);
+        }
+        showCurrentTeamInfo();
+        ZodoRovavGameCore.GetSystem<ZVAudioManager>()
+            ?.PlaySound(ZVBundleRootDefine.enter_result_assetName, ZVAudioManager.SoundType.CheckOutSound);
+    }
+
+    protected override void KeyCodeEvent()
+    {
+        base.KeyCodeEvent();
+        Page.Hints.Add(Key.Right, "result.practice.player");
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_RIGHT, nextTeam, this);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_LEFT, lastTeam, this);
+        if (!IsCheckout)
+            return;
+        Page.Hints.Add(Key.Down, "result.practice.page");
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_DOWN, NextPageCheckOut, this);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_UP, LastPageCheckOut, this);
+    }
+
+    [Template(Address)]
+    private static void Build(Node root) => root.Add(new PXGameResultPractice(root));
+
+    [Template(SoftTipAddress)]
+    private static void BuildSoftTip(Node root) => root.Add(new PXGameResultPractice(root));
+
+    private void nextTeam() => setupTeam(_currentTeam + 1);
+
+    private void lastTeam() => setupTeam(_currentTeam - 1);
+
+    private void setupTeam(int team)
+    {
+        _currentTeam = (team + _sides.Count) % _sides.Count;
+        _currentPage = 0;
+        showCurrentTeamInfo();
+    }
+
+    private void showCurrentTeamInfo()
+    {
+        foreach (var (place, chip) in _names.Children.Index())
+            chip.Get<Skin>()?.Chosen = place == _currentTeam;
+        _card.DestroyChildrenNow();
+        var card = new ResultCard(_card, _card.LocalBox, Side);
+        card.ShowPlayer();
+        card.ShowFigures(decimals: -1, PracticeFigures.Of(modeName, rule, Side.Index));
+        if (IsCheckout)
+            FillCheckOutTable();
+        else
+            OnDrawTargets();
+    }
+
+    private void OnDrawTargets()
+    {
+        _target.resetPointColor();
+        string target = PXGameData.GetData(GAME_DATA_GAME_PRACTICE_TARGET, "");
+        switch (modeName)
+        {
+            case PracticeFigures.NinetyNineDarts:
+                _target.setT20_99DartsTarget();
+                target = PXGameData.GetData(GAME_DATA_GAME_99DARTS_RULE, "");
+                break;
+            case PracticeFigures.Doubles when rule != (int)DoubleRingRule.SingleMode:
+                foreach (string name in PracticeFigures.ReachedTargets(rule, Side.Index))
+                    _target.setTarget(name);
+                target = DoublesTargets.RuleWord((DoubleRingRule)rule);
+                break;
+            default:
+                _target.setTarget(target);
+                break;
+        }
+        _dartTarget.Say(target);
+        _target.SteelTipSendSoftTipTarget("");
+        var plotter = _target.DrawTool!;
+        plotter.ClearHeatmap();
+        plotter.DrawAllPoints(Side.Index);
+        if (modeName != PracticeFigures.Doubles || rule == (int)DoubleRingRule.SingleMode)
+            plotter.DrawHeatmap();
+    }
+
+    private void NextPageCheckOut() => ShowPage(_currentPage >= MaxPage ? 0 : _currentPage + 1);
+
+    private void LastPageCheckOut() => ShowPage(_currentPage <= 0 ? MaxPage : _currentPage - 1);
+
+    private void ShowPage(int page)
+    {
+        _currentPage = page;
+        FillCheckOutTable();
+    }
+
+    /// <summary>A row for each target of the page: its number, its score, and the darts it took; "-" past the last.</summary>
+    private void FillCheckOutTable()
+    {
+        _table.DestroyChildrenNow();
+        var darts = PracticeFigures.CheckoutDarts(Side.Index);
+        var scores = PracticeFigures.CheckoutScores(Side.Index);
+        int last = PracticeFigures.Entry<int>(GAME_DATA_GAME_PRACTICE_CHECKOUT_LAST_SCORE, Side.Index);
+        string suffix = last < 1 ? "" : " " + string.Format(System.Globalization.CultureInfo.InvariantCulture, "A00507".ToLocalization(), last);
+        var box = _table.LocalBox;
+        int lines = TableRows + 1;
+        var heading = Styles.Caption.In(Side.Color);
+        AddLine(box.Row(0, lines, gap: 4), "#", "A00473", "A00496", heading);
+        foreach (var (line, entry) in new CheckoutPage(_currentPage, TableRows).Entries.Index())
+        {
+            var row = box.Row(line + 1, lines, gap: 4);
+            bool shown = entry < darts.Count;
+            string score = !shown ? "-" : $"{scores.ElementAtOrDefault(entry)}{(entry == darts.Count - 1 ? suffix : "")}";
+            AddLine(row, $"{entry + 1}", score, shown ? $"{darts[entry] + 1}" : "-", Styles.Body);
+        }
+        if (MaxPage > 0)
+            _table.AddLabel(box with { Y = box.Bottom + 8, Height = 40 }, $"{_currentPage + 1} / {MaxPage + 1}", Styles.Small.Right());
+    }
+
+    private void AddLine(Box line, string number, string score, string round, TextStyle style)
+    {
+        _table.AddText(line with { Width = 80 }, number, style);
+        _table.AddText(line with { X = line.X + 100, Width = 320 }, score, style);
+        _table.AddText(line with { X = line.X + 440, Width = line.Width - 440 }, round, style.Right());
+    }
+}
