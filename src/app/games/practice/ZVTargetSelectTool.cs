@@ -235,18 +235,18 @@ public class ZVTargetSelectTool : AssetOwner
         _ => ZVTarget.TargetArea.Bull,
     };
 
+    /// <summary>Darkens, dims or lightens areas over the board; the lit ones glow in the light colour.</summary>
     private static void PaintLooks(SKCanvas canvas, SKSize size, (BoardBed Bed, AreaLook Look)[] looks)
     {
         canvas.SaveFitted(size, 2 * BoardGeometry.Radius, 2 * BoardGeometry.Radius);
         using var fill = Brush.Fill(SKColors.Black);
         foreach (var (bed, look) in looks)
         {
-            if (look == AreaLook.Plain)
+            if (look is AreaLook.Plain or AreaLook.Lit)
                 continue;
             fill.Color = look switch
             {
                 AreaLook.Bright => SKColors.White.Faded(0.22f),
-                AreaLook.Lit => Palette.Gold.Faded(0.9f),
                 AreaLook.Dark => Palette.BoardRim.Faded(0.88f),
                 _ => Palette.BoardRim.Faded(0.62f),
             };
@@ -254,6 +254,7 @@ public class ZVTargetSelectTool : AssetOwner
             canvas.DrawPath(outline, fill);
         }
         canvas.Restore();
+        BoardArt.DrawLit(canvas, size, looks.Where(entry => entry.Look == AreaLook.Lit).Select(entry => entry.Bed), Palette.Gold);
     }
 
     private static void PaintPulse(SKCanvas canvas, SKSize size, BoardBed[] beds) => BoardArt.DrawLit(canvas, size, beds, Palette.GoldTop);

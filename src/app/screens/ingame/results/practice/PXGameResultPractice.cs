@@ -15,10 +15,11 @@ public sealed class PXGameResultPractice : ResultScreen
     /// <summary>Rows of the checkout table on one page.</summary>
     public const int TableRows = 10;
 
-    private static readonly Box Names = new(Sheet.X, Sheet.Y, Sheet.Width, 80);
-    private static readonly Box CardArea = new(Sheet.X, Sheet.Y + 104, Sheet.Width, 200);
-    private static readonly Box BoardArea = new(Sheet.X + 40, Sheet.Y + 328, 430, 430);
-    private static readonly Box Aside = new(Sheet.X + 540, Sheet.Y + 328, Sheet.Width - 540, 500);
+    private const float FactHeight = 64;
+
+    private static readonly Box Names = new(Sheet.X, Sheet.Y, Sheet.Width, 88);
+    private static readonly Box BoardArea = new(Sheet.X, Sheet.Y + 112, 520, 520);
+    private static readonly Box FactArea = new(Sheet.X + 560, Sheet.Y + 112, Sheet.Width - 560, 608);
 
     private readonly Node _names;
     private readonly Node _card;
@@ -35,10 +36,10 @@ public sealed class PXGameResultPractice : ResultScreen
         : base(root)
     {
         _names = Page.Body.AddChild("Players", Names);
-        _card = Page.Body.AddChild("Card", CardArea);
         _target = ZVTargetSelectTool.AddTo(Page.Body, BoardArea, static (board, plotter, label) => new ZVGameResultSelectTool(board, plotter, label));
-        _dartTarget = Page.Body.AddLabel(Aside with { Height = 80 }, "", Styles.Title);
-        _table = Page.Body.AddChild("CheckOutTable", Aside);
+        _table = Page.Body.AddCard(BoardArea with { Height = FactArea.Height });
+        _card = Page.Body.AddCard(FactArea);
+        _dartTarget = _card.AddLabel(new Box(32, 24, FactArea.Width - 64, 72), "", Styles.Heading.Sized(44));
     }
 
     public int CurrentTeam => _currentTeam;
@@ -62,12 +63,14 @@ public sealed class PXGameResultPractice : ResultScreen
         _sides = ResultSide.ReadAll();
         Hero.Show(_sides);
         _target.InitData();
-        _target.Node.Active = !IsCheckout;
+        (_target.Node.Active, _table.Active) = (!IsCheckout, IsCheckout);
         foreach (var (place, side) in _sides.Index())
         {
-            var chip = _names.AddTextButton((Names with { X = 0, Y = 0 }).Column(place, Math.Max(_sides.Count, 3)), side.Players[0].Name, () => setupTeam(place));
+            var box = (Names with { X = 0, Y = 0 }).Column(place, Math.Max(_sides.Count, 3), gap: 16);
+            var chip = _names.AddTextButton(box, side.Players[0].Name, () => setupTeam(place));
+            side.Players[0].AddPortrait(chip.Node, new Box(12, 12, box.Height - 24, box.Height - 24), side.Color);
             if (side.IsWinner)
-                chip.Node.AddIcon(new Box(12, 12, 32, 32), Icon.Crown, Palette.Gold);
+                chip.Node.AddIcon(new Box(box.Width - 48, 8, 36, 36), Icon.Crown, Palette.Gold);
         }
         showCurrentTeamInfo();
         ZodoRovavGameCore.GetSystem<ZVAudioManager>()
@@ -108,10 +111,10 @@ public sealed class PXGameResultPractice : ResultScreen
     {
         foreach (var (place, chip) in _names.Children.Index())
             chip.Get<Skin>()?.Chosen = place == _currentTeam;
-        _card.DestroyChildrenNow();
-        var card = new ResultCard(_card, _card.LocalBox, Side);
-        card.ShowPlayer();
-        card.ShowFigures(decimals: -1, PracticeFigures.Of(modeName, rule, Side.Index));
+        foreach (var fact in _card.Children.Where(child => child.Name == "Fact").ToArray())
+            fact.DestroyNow();
+        foreach (var (line, (caption, value)) in PracticeFigures.Of(modeName, rule, Side.Index).Index())
+            _card.AddFact(new Box(32, 112 + (line * FactHeight), FactArea.Width - 64, FactHeight - 8), caption, value);
         if (IsCheckout)
             FillCheckOutTable();
         else
@@ -138,7 +141,6 @@ public sealed class PXGameResultPractice : ResultScreen
                 break;
         }
         _dartTarget.Say(target);
-        _target.SteelTipSendSoftTipTarget("");
         var plotter = _target.DrawTool!;
         plotter.ClearHeatmap();
         plotter.DrawAllPoints(Side.Index);
@@ -160,11 +162,12 @@ public sealed class PXGameResultPractice : ResultScreen
     private void FillCheckOutTable()
     {
         _table.DestroyChildrenNow();
+        _dartTarget.Say(CheckoutPractice.RuleWord(PXGameData.GetData(CHECKOUT_RULE_KEY, 0)));
         var darts = PracticeFigures.CheckoutDarts(Side.Index);
         var scores = PracticeFigures.CheckoutScores(Side.Index);
         int last = PracticeFigures.Entry<int>(GAME_DATA_GAME_PRACTICE_CHECKOUT_LAST_SCORE, Side.Index);
         string suffix = last < 1 ? "" : " " + string.Format(System.Globalization.CultureInfo.InvariantCulture, "A00507".ToLocalization(), last);
-        var box = _table.LocalBox;
+        var box = _table.LocalBox.Inset(32, 24) with { Height = _table.Size.Y - 96 };
         int lines = TableRows + 1;
         var heading = Styles.Caption.In(Side.Color);
         AddLine(box.Row(0, lines, gap: 4), "#", "A00473", "A00496", heading);
@@ -181,8 +184,8 @@ public sealed class PXGameResultPractice : ResultScreen
 
     private void AddLine(Box line, string number, string score, string round, TextStyle style)
     {
-        _table.AddText(line with { Width = 80 }, number, style);
-        _table.AddText(line with { X = line.X + 100, Width = 320 }, score, style);
-        _table.AddText(line with { X = line.X + 440, Width = line.Width - 440 }, round, style.Right());
+        _table.AddText(line with { Width = 72 }, number, style);
+        _table.AddText(line with { X = line.X + 84, Width = line.Width - 84 - 150 }, score, style);
+        _table.AddText(line with { X = line.Right - 140, Width = 140 }, round, style.Right());
     }
 }
