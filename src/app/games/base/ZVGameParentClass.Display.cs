@@ -3,6 +3,8 @@ namespace Zuvo.Games;
 // The opening, the player panels and the thrower's theme.
 public abstract partial class ZVGameParentClass
 {
+    private ThemeTable? _themeTable;
+
     private TaskHandle _loadingPhotos = TaskHandle.Ended;
     private TaskHandle _startMusic = TaskHandle.Ended;
     private bool _isOnStartMusicEndTriggered;
@@ -121,6 +123,31 @@ public abstract partial class ZVGameParentClass
     {
         foreach (int player in Players.All)
             PlayerThemes.WritePictures(_playerInfo[player]);
+    }
+
+    /// <summary>
+    /// Asks for the theme table without waiting. On its first arrival every player in turn tells the background of his theme,
+    /// and his panels take its pictures; a table that comes once one is kept changes nothing.
+    /// </summary>
+    private void LoadThemeTable()
+    {
+        // Players of a game that is set up again have new records, which still want their pictures.
+        if (ZodoRovavGameCore.GetSystem<ZVAssetBundleManager>() is not { } content || _themeTable is not null)
+        {
+            InitTheme();
+            return;
+        }
+        content.GetResourcesAsync<ThemeTable>(ZVBundleRootDefine.theme_table_assets_name, (_, table) =>
+        {
+            if (_themeTable is not null || Node.IsDoomed)
+                return;
+            _themeTable = table;
+            foreach (int player in Players.All)
+            {
+                new ZVBackgroundEvent(_playerInfo[player].GetText("themeId")).SendEvent();
+                PlayerThemes.WritePictures(_playerInfo[player]);
+            }
+        });
     }
 
     private void ShowPlayerTheme()

@@ -166,15 +166,18 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
             yield break;
         }
 
+        // The pieces load ahead of everything else, and the game's own loading gives way to its frames afterwards.
+        ZVUILoading.Instance?.Show("");
+        Background.LoadingPriority = ThreadPriority.Highest;
         ZVCreate();
         while (!CreateHandle.IsCompleted())
         {
             ZVUILoading.Instance?.Show($"{"H00289".ToLocalization()}\n{CreateHandle.CompletedProgress}/{CreateHandle.TotalProgressCount}");
             yield return Wait.NextFrame;
         }
-        ZVUILoading.Instance?.Hide();
+        Background.LoadingPriority = ThreadPriority.BelowNormal;
 
-        InitTheme();
+        LoadThemeTable();
         SetPlayerInfoMenuUI();
         Players.ClearHandicaps();
         TotalRounds = Setup.RoundLimit ?? TotalRounds;
@@ -182,6 +185,7 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
         OnSetupPlayers();
         TakeOverMachine();
         PlayOpening();
+        HideLoading();
 
         yield return Wait.Frames(3);
         OnSetGameState(0, 0, 0);
@@ -219,6 +223,12 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
         ZodoRovavGameCore.GetSystem<ZVRunAutoSimulateShot>()?.StartAutoShotEvent();
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(Quit);
     }
+
+    /// <summary>
+    /// The overlay stays a moment longer, so that the screen behind it has settled when it shows. It goes also when the game
+    /// has gone first, or it would cover what comes next.
+    /// </summary>
+    private static void HideLoading() => Tasks.After(0.2, () => ZVUILoading.Instance?.Hide());
 
     private static void RunAutoHandicap()
     {
