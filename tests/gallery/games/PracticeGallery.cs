@@ -54,7 +54,7 @@ public static class PracticeGallery
     [Gallery]
     public static void RuleLists()
     {
-        Machine.Boot();
+        Machine.BootToScene();
         var menu = Machine.Insert<ZVPracticeMainMenu>(ZVBundleRootDefine.Root + "GameMenuPrefab/PracticeMainMenu.prefab");
         menu.Show();
         Gallery.Take("practice/list", 0.5f);
