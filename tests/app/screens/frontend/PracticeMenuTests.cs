@@ -42,5 +42,6 @@ public class PracticeMenuTests
         Machine.Choose("A00492".ToLocalization());
         Assert.Equal((int)CheckOutRule.Difficult, PXGameData.GetData(PXSystemDefine.CHECKOUT_RULE_KEY, 0));
         Assert.NotNull(menu.Node.Parent?.Find<IPlayerMenu>());
+        Assert.False(PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_CAN_APPLY_THEME, true));
     }
 }

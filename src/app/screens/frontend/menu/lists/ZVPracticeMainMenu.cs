@@ -41,9 +41,9 @@ public sealed class ZVPracticeGameList : GameListPage
     public ZVPracticeGameList(MenuList menu, ZVGame01RuleList ruleList, ZVPracticeList doubles, ZVPracticeList checkout)
     {
         (_menu, _01GameRule) = (menu, ruleList);
-        Drill("99darts", Icon.Target, ZVGameType._99DARTS, "99Darts", EnterPlayerMenuProcess);
-        Drill("bullseye", Icon.Target, ZVGameType.BULLSEYE, "Bullseye", EnterPlayerMenuProcess);
-        Drill("consistency", Icon.Target, ZVGameType.CONSISTENCY, "Consistency", EnterPlayerMenuProcess);
+        Drill("99darts", Icon.Target, ZVGameType._99DARTS, "99Darts", () => EnterPlayerMenuProcess(canApplyTheme: false));
+        Drill("bullseye", Icon.Target, ZVGameType.BULLSEYE, "Bullseye", () => EnterPlayerMenuProcess(canApplyTheme: false));
+        Drill("consistency", Icon.Target, ZVGameType.CONSISTENCY, "Consistency", () => EnterPlayerMenuProcess(canApplyTheme: false));
         Drill("doubles", Icon.Target, ZVGameType.DOUBLERING, "DoubleRing", () => Open(doubles));
         Drill("checkout", Icon.Dart, ZVGameType.CHECKOUT, "Checkout", () => Open(checkout));
         var loop = new MenuEntry("menu.practice.loop", Icon.Refresh, "menu.practice.loop.info", "practice_loop301");
@@ -159,7 +159,7 @@ public sealed class ZVPracticeList : GameListPage
             row.Clicked = () =>
             {
                 rule.SaveGameRule();
-                EnterPlayerMenuProcess();
+                EnterPlayerMenuProcess(canApplyTheme: false);
             };
         }
     }
