@@ -32,6 +32,16 @@ public static class PracticeGallery
     }
 
     [Gallery]
+    public static void BullseyeGame()
+    {
+        Machine.BootToScene(online: false);
+        new LocalGame(ZVGameType.BULLSEYE) { Rounds = 10 }.Start<PXMode_Bullseye>();
+        LocalGame.Play("Bull S20 DBull", "S5 Bull S1");
+        Machine.Board.Throw("DBull", "Bull");
+        Gallery.Take("practice/bullseye-game", 1);
+    }
+
+    [Gallery]
     public static void NinetyNineDarts() => Result("99Darts", sides: 2);
 
     [Gallery]

@@ -111,5 +111,5 @@ public sealed class PXMode_Bullseye(ScoreBoard board) : ScoreGame(board)
         PXGameData.GetData(GAME_DATA_DART_TYPE, 0) == (int)ZVDartType.SOFTTIP ? PXGameResultPractice.SoftTipAddress : PXGameResultPractice.Address).Show();
 
     [Template(Address)]
-    private static void Build(Node root) => root.Add(new PXMode_Bullseye(new ScoreBoard(GameFrame.AddTo(root))));
+    private static void Build(Node root) => root.Add(new PXMode_Bullseye(new ScoreBoard(GameFrame.AddTo(root), "A00066")));
 }
