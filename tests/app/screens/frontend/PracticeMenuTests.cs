@@ -8,8 +8,8 @@ public class PracticeMenuTests
         Machine.BootToScene(online: false);
         PXGameManager.Instance?.OpenGameMenu();
         Machine.Tap("menu.practice".ToLocalization());
-        Machine.Sees("menu.practice.loop".ToLocalization(), "2");
-        Assert.Equal("menu.practice.loop", Focus.Current?.Name);
+        Machine.Sees("menu.practice.bullseye".ToLocalization(), "menu.practice.loop".ToLocalization(), "2");
+        Assert.Equal("menu.practice.bullseye", Focus.Current?.Name);
 
         // A drill that has no game to be played in yet has no row.
         Machine.DoesNotSee("menu.practice.99darts".ToLocalization());
