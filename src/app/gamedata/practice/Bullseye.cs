@@ -40,7 +40,7 @@ public static class Bullseye
             gameScore[index] = darts < 1 ? 0 : (float)hits / darts * 100f;
             roundScore[index] = roundHits / 3.0 * 100;
         }
-        int boardScore = DrillDarts.Of(side).Sum(dart => DrillDarts.Points(dart, tip));
+        int boardScore = DrillDarts.Of(side).Sum(dart => dart.GetScore(tip));
         return new(DrillSpread.Of(DrillDarts.Of(side)), bulls, doubleBulls, boardScore, gameScore, roundScore);
     }
 

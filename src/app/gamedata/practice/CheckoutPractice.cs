@@ -60,7 +60,7 @@ public static class CheckoutPractice
                 if (dart is null)
                     continue;
                 justFinished = false;
-                int after = left - DrillDarts.Points(dart, tip);
+                int after = left - dart.GetScore(tip);
                 var outcome = X01Scorer.Judge(ZV01GameRule.OIDO, after, dart.multiply);
                 if (outcome == X01Outcome.Finish)
                 {
@@ -116,7 +116,7 @@ public static class CheckoutPractice
         foreach (var (index, round) in side.roundInfo.Index())
         {
             bool bust = tally.Busts.ElementAtOrDefault(index);
-            points += bust ? 0 : round.Darts.Sum(dart => DrillDarts.Points(dart, tip));
+            points += bust ? 0 : round.Darts.Sum(dart => dart.GetScore(tip));
             darts += bust ? RoundInfo.Slots : round.Darts.Count();
         }
         return Figures.ThreeDartAverage(points, darts);

@@ -69,7 +69,7 @@ public static class Consistency
                 hits += target.IsHit(dart) ? 1 : 0;
                 marks += target.IsMark(dart) ? 1 : 0;
                 scoring += dart.score != 0 ? 1 : 0;
-                points += DrillDarts.IsPositioned(dart) ? DrillDarts.Points(dart, tip) : 0;
+                points += DrillDarts.IsPositioned(dart) ? dart.GetScore(tip) : 0;
             }
             gameScore[index] = DrillSpread.Of(sofar).RoundedDeviation;
         }

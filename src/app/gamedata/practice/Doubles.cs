@@ -109,7 +109,7 @@ public static class Doubles
             }
             gameScore[index] = darts < 1 ? 0 : (float)(current - 1) / darts * 100f;
         }
-        int boardScore = DrillDarts.Of(side).Sum(dart => DrillDarts.Points(dart, tip));
+        int boardScore = DrillDarts.Of(side).Sum(dart => dart.GetScore(tip));
         return new(DrillSpread.Of(DrillDarts.Of(side)), current, targetDarts, lastHit, boardScore, gameScore);
     }
 

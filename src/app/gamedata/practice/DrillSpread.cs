@@ -60,10 +60,6 @@ public static class DrillDarts
     public static bool IsFair(DartInfo dart) =>
         IsPositioned(dart) && Math.Sqrt((dart.x * dart.x) + (dart.y * dart.y)) <= PXSystemDefine.GAME_DARTS_TARGET_RANGE;
 
-    /// <summary>The dart's points on a board of that kind. Only a steel-tip board tells the two bull rings apart.</summary>
-    public static int Points(DartInfo dart, ZVDartType tip) =>
-        dart.score == DartInfo.Bull && tip != ZVDartType.STEELTIP ? 50 : dart.score * dart.multiply;
-
     /// <summary>A side's darts in throwing order.</summary>
     public static IEnumerable<DartInfo> Of(GamePlayerInfo side) => side.roundInfo.SelectMany(round => round.Darts);
 

@@ -75,7 +75,7 @@ public static class NinetyNineDarts
             points += roundPoints;
             (gameScore[index], roundScore[index]) = (points, roundPoints);
         }
-        int boardScore = DrillDarts.Of(side).Sum(dart => DrillDarts.Points(dart, tip));
+        int boardScore = DrillDarts.Of(side).Sum(dart => dart.GetScore(tip));
         return new(DrillSpread.Of(DrillDarts.Of(side)), t20, d20, s20, points, boardScore, gameScore, roundScore);
     }
 
