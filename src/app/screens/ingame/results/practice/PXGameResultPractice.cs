@@ -20,6 +20,7 @@ public sealed class PXGameResultPractice : ResultScreen
     private static readonly Box Names = new(Sheet.X, Sheet.Y, Sheet.Width, 88);
     private static readonly Box BoardArea = new(Sheet.X, Sheet.Y + 112, 520, 520);
     private static readonly Box FactArea = new(Sheet.X + 560, Sheet.Y + 112, Sheet.Width - 560, 608);
+    private static readonly Box TableArea = new(Sheet.X, Sheet.Y + 112, 580, 608);
 
     private readonly Node _names;
     private readonly Node _card;
@@ -37,7 +38,7 @@ public sealed class PXGameResultPractice : ResultScreen
     {
         _names = Page.Body.AddChild("Players", Names);
         _target = ZVTargetSelectTool.AddTo(Page.Body, BoardArea, static (board, plotter, label) => new ZVGameResultSelectTool(board, plotter, label));
-        _table = Page.Body.AddCard(BoardArea with { Height = FactArea.Height });
+        _table = Page.Body.AddCard(TableArea);
         _card = Page.Body.AddCard(FactArea);
         _dartTarget = _card.AddLabel(new Box(32, 24, FactArea.Width - 64, 72), "", Styles.Heading.Sized(44));
     }
@@ -64,6 +65,11 @@ public sealed class PXGameResultPractice : ResultScreen
         Hero.Show(_sides);
         _target.InitData();
         (_target.Node.Active, _table.Active) = (!IsCheckout, IsCheckout);
+        if (IsCheckout)
+        {
+            _card.Box = FactArea with { X = TableArea.Right + 28, Width = Sheet.Right - TableArea.Right - 28 };
+            _dartTarget.Node.Box = new Box(32, 24, _card.Size.X - 64, 72);
+        }
         foreach (var (place, side) in _sides.Index())
         {
             var box = (Names with { X = 0, Y = 0 }).Column(place, Math.Max(_sides.Count, 3), gap: 16);
@@ -114,7 +120,7 @@ public sealed class PXGameResultPractice : ResultScreen
         foreach (var fact in _card.Children.Where(child => child.Name == "Fact").ToArray())
             fact.DestroyNow();
         foreach (var (line, (caption, value)) in PracticeFigures.Of(modeName, rule, Side.Index).Index())
-            _card.AddFact(new Box(32, 112 + (line * FactHeight), FactArea.Width - 64, FactHeight - 8), caption, value);
+            _card.AddFact(new Box(32, 112 + (line * FactHeight), _card.Size.X - 64, FactHeight - 8), caption, value);
         if (IsCheckout)
             FillCheckOutTable();
         else
@@ -185,7 +191,7 @@ public sealed class PXGameResultPractice : ResultScreen
     private void AddLine(Box line, string number, string score, string round, TextStyle style)
     {
         _table.AddText(line with { Width = 72 }, number, style);
-        _table.AddText(line with { X = line.X + 84, Width = line.Width - 84 - 150 }, score, style);
-        _table.AddText(line with { X = line.Right - 140, Width = 140 }, round, style.Right());
+        _table.AddText(line with { X = line.X + 84, Width = line.Width - 84 - 230 }, score, style);
+        _table.AddText(line with { X = line.Right - 220, Width = 220 }, round, style.Right());
     }
 }
