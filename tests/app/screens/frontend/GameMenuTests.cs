@@ -81,15 +81,18 @@ public class GameMenuTests
     }
 
     [MachineFact]
-    public void AListThatIsOpenBeforeTheFirstLoginComesAliveWithIt()
+    public void AListThatIsOpenBeforeTheFirstLoginOffersTheShippedGamesAndTakesTheServersWithIt()
     {
-        Machine.BootToScene(online: false);
+        var sandbox = Machine.BootToScene(online: false);
         PXGameManager.Instance?.OpenGameMenu();
         Machine.Tap("Cricket");
         Machine.Sees("Cut-Throat");
-        Assert.Null(Focus.Current);
+        Assert.Equal(20, PXGameTools.GetMaxRounds((int)ZVGameType.CRICKET_CUTTHROAT));
+        Assert.NotNull(Focus.Current);
 
+        sandbox.Get<MachineApi>().Game((int)ZVGameType.CRICKET_CUTTHROAT)["maxRounds"] = 12;
         ZodoRovavGameCore.RequireSystem<ZVMachineManager>().LoginMachine();
+        Machine.WaitUntil(() => PXGameTools.GetMaxRounds((int)ZVGameType.CRICKET_CUTTHROAT) == 12);
         Machine.Choose("Cut-Throat");
         Assert.Equal((20, 1, "CutThroat"), Chosen);
     }

@@ -18,7 +18,7 @@ public sealed class PXEntryManager : Component
         CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
         PXGameData.SetData(PXSystemDefine.GAME_DATA_TEST_CARD_ID, testCardID);
         RestoreSettings(PXSystemDefine.GAME_DATA_MACHINE_SETTINGS);
-        RestoreSettings(PXSystemDefine.GAME_DATA_GAME_SETTINGS);
+        RestoreSettings(PXSystemDefine.GAME_DATA_GAME_SETTINGS, DefaultGameSettings);
         CountStart();
         RemoveOldAdverts();
     }
@@ -36,7 +36,12 @@ public sealed class PXEntryManager : Component
         root.Add<PXEntryManager>();
     }
 
-    private static void RestoreSettings(string key) => PXGameData.SetData(key, Json.Parse(PXSaveManager.GetString(key)) ?? new JObject());
+    /// <summary>The games, prices and rounds that a machine offers until its server has sent its own.</summary>
+    public const string DefaultGameSettings = ZVBundleRootDefine.Root + "ScriptableAsset/GameSettings/default.json";
+
+    private static void RestoreSettings(string key, string? shipped = null) => PXGameData.SetData(
+        key,
+        Json.Parse(PXSaveManager.GetString(key)) ?? (shipped is null ? null : Json.Parse(Catalog.BuiltInFile(shipped)?.ReadText() ?? "")) ?? new JObject());
 
     private static void CountStart()
     {

@@ -13,6 +13,9 @@ public sealed class PXDrawPoint(Dartboard board, Picture softTipBoard, Node poin
     /// <summary>The game whose darts <see cref="RePaintPoint"/> draws.</summary>
     public GamePlayerInfo[] GameInfo { get; set; } = [];
 
+    /// <summary>The steel-tip board under the points.</summary>
+    public Dartboard Board => board;
+
     /// <summary>The parent of the points. Its origin is the middle of the bull.</summary>
     public Node Points => points;
 

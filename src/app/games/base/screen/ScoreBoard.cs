@@ -14,14 +14,15 @@ public sealed class ScoreBoard
     private readonly Node _finish;
     private readonly Label _finishText;
 
-    public ScoreBoard(GameFrame frame)
+    /// <param name="averageCaption">What the figure below the round sum is, where a game shows another than the average.</param>
+    public ScoreBoard(GameFrame frame, string averageCaption = "PPR")
     {
         Frame = frame;
         frame.AddRoundStrip();
         _score = frame.Body.AddScoreDigits(new Box(480, 158, 960, 440));
         _suggestion = frame.Body.AddCheckOutLine(new Box(636, 594, 648, 70));
         _roundSum = frame.AddStatBox(RoundSumCaption);
-        _average = frame.AddStatBox("PPR");
+        _average = frame.AddStatBox(averageCaption);
 
         _finish = frame.Body.AddShape(GameFrame.StatBoxAt(2) with { Height = 202 }, Surfaces.Lit(Palette.Gold)).Named("DartsFinish").Node;
         _finish.AddDart(new Box(112, 24, 160, 44), Palette.Gold);

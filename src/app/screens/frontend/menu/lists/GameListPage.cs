@@ -6,10 +6,11 @@ public abstract class GameListPage : MenuPage
     private Node? _playerMenu;
 
     /// <summary>Leaves for the player menu. The chosen game must be on the game data board.</summary>
-    public void EnterPlayerMenuProcess()
+    /// <param name="canApplyTheme">Whether the players may choose their themes; practice games play in the default one.</param>
+    public void EnterPlayerMenuProcess(bool canApplyTheme = true)
     {
         PlayRedSound();
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_CAN_APPLY_THEME, true);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_CAN_APPLY_THEME, canApplyTheme);
         Hide();
         _playerMenu ??= Assets.Instantiate(ZVBundleRootDefine.player_menu_asset_name, Node.Parent ?? Stage.Root);
         var playerMenu = _playerMenu.Require<IPlayerMenu>();

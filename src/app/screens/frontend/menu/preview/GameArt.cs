@@ -108,6 +108,13 @@ internal static class GameArt
             Art.DrawDart(canvas, BoardGeometry.PointAt((i * 120) - 50, 14), (i * 34) - 84, 1.6f, Palette.Cyan);
     }
 
+    /// <summary>A dimmed board on which a drill's targets light up.</summary>
+    public static void DrawTargets(SKCanvas canvas, SKColor color, Func<BoardBed, bool> lit)
+    {
+        canvas.DrawBoard(0, 0, Board, dim: 0.55f);
+        Light(canvas, color, lit);
+    }
+
     /// <summary>The start score under a star for each loop.</summary>
     public static void DrawLoop(SKCanvas canvas)
     {

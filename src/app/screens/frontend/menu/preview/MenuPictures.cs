@@ -27,6 +27,11 @@ public static class MenuPictures
         Add("countup_three", canvas => GameArt.DrawDartRack(canvas, rounds: 1));
         Add("practice", GameArt.DrawGrouping);
         Add("practice_loop301", GameArt.DrawLoop);
+        Add("practice_bullseye", GameArt.DrawGrouping);
+        Add("practice_99darts", canvas => GameArt.DrawTargets(canvas, Palette.Red, bed => bed.Number == 20));
+        Add("practice_consistency", canvas => GameArt.DrawTargets(canvas, Palette.Violet, bed => bed == new BoardBed(19, BoardRing.Triple)));
+        Add("practice_doubles", canvas => GameArt.DrawTargets(canvas, Palette.Green, bed => bed.Ring == BoardRing.Double));
+        Add("practice_checkout", canvas => GameArt.DrawTargets(canvas, Palette.Gold, bed => bed is { Ring: BoardRing.Double, Number: 20 or 16 or 8 }));
         Add("medley", HallArt.DrawMedley);
         Add("ranking", HallArt.DrawPodium);
         Add("ranking_today", canvas => HallArt.DrawCalendar(canvas, Palette.Red, 17, 17));

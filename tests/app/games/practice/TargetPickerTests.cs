@@ -1,0 +1,96 @@
+using Area = Zuvo.Games.ZVTarget.TargetArea;
+
+namespace Zuvo.App.Tests;
+
+public sealed class TargetPickerTests
+{
+    private readonly List<(string Title, int Score, int Multiply)> _chosen = [];
+
+    public TargetPickerTests() => Machine.StartSystems();
+
+    [MachineFact]
+    public void Keys_move_the_choice_round_the_board_and_between_rings_once_the_picker_listens()
+    {
+        var picker = Show(ZVTargetSelectTool.AddTo(Stage.Root, new Box(100, 100, 800, 800)));
+        Machine.Press(Key.Space);
+        Assert.Empty(_chosen);
+
+        Machine.Wait(ZVTargetSelectTool.InputDelay + 0.1);
+        (Key[] Keys, string Title)[] moves =
+        [
+            ([], "D20"), ([Key.Up], "Bull"), ([Key.Up], "T20"), ([Key.Up], "D20"), ([Key.Down], "T20"), ([Key.Right], "T1"),
+            ([Key.Left, Key.Left], "T5"), ([Key.Right], "T20"), ([Key.Down, Key.Left], "Bull"),
+        ];
+        foreach (var (keys, title) in moves)
+        {
+            Machine.Press(keys);
+            Assert.Equal(title, picker.GetTargetTitle());
+        }
+        // The bull keeps moving the lit number, whose bull pulse shows that the bull is chosen.
+        Assert.Equal((19, AreaLook.Bright, true), (picker.currentTarget, picker.GetTarget(19).GetArea(Area.InSingle), picker.GetTarget(19).IsTweening(Area.Bull)));
+
+        picker.Active = false;
+        Machine.Press(Key.Right, Key.Space);
+        Assert.Equal(("Bull", 19), (picker.GetTargetTitle(), picker.currentTarget));
+
+        picker.Active = true;
+        Machine.Press(Key.Down, Key.Space, Key.Space, Key.Right);
+        Assert.Equal([("D5", 5, 2)], _chosen);
+        Assert.Equal((AreaLook.Lit, AreaLook.Plain), (picker.GetTarget(19).GetArea(Area.Double), picker.GetTarget(0).GetArea(Area.Double)));
+    }
+
+    [MachineFact]
+    public void A_touch_chooses_the_ring_under_it()
+    {
+        var picker = Show(ZVTargetSelectTool.AddTo(Stage.Root, new Box(100, 100, 800, 800)));
+        Machine.Wait(ZVTargetSelectTool.InputDelay + 0.1);
+        var board = picker.DrawTool!.Board;
+        Machine.Tap(board.Node.ToCanvas(board.ToLocal(BoardGeometry.CenterOf(new BoardBed(6, BoardRing.Triple)))));
+        Assert.Equal(("T6", AreaLook.Lit), (picker.GetTargetTitle(), picker.GetTarget(5).GetArea(Area.Triple)));
+        Machine.Tap(board.Node.ToCanvas(board.ToLocal(Vector2.Zero)));
+        Machine.Press(Key.Space);
+        Assert.Equal([("Bull", 25, 1)], _chosen);
+    }
+
+    [MachineFact]
+    public void The_doubles_board_lights_only_the_target_and_greys_the_doubles_done()
+    {
+        var picker = Show(ZVTargetSelectTool.AddTo(Stage.Root, new Box(100, 100, 800, 800), static (board, plotter, label) => new ZVDoublesTargetSelectTool(board, plotter, label)));
+        picker.InitMap((int)DoubleRingRule.SingleMode);
+        Assert.Empty(picker.getPointMap);
+        Machine.Wait(ZVTargetSelectTool.InputDelay + 0.1);
+        Machine.Press(Key.Up, Key.Left, Key.Space);
+        Assert.Equal([("D5", 5, 2)], _chosen);
+        Assert.Equal([5, 5, 5], picker.getPointMap.Values.Take(3));
+
+        picker.InitMap((int)DoubleRingRule.D20_D10_D05);
+        picker.resetPointColor();
+        picker.setTargetOnFinish(1);
+        picker.setTargetEnable(2);
+        var (twenty, ten, five) = (picker.GetTarget(0), picker.GetTarget(6), picker.GetTarget(19));
+        Assert.Equal((AreaLook.Grey, AreaLook.Plain, AreaLook.Dark, AreaLook.Dark), (twenty.GetArea(Area.Double), ten.GetArea(Area.Double), ten.GetArea(Area.Triple), five.GetArea(Area.Double)));
+    }
+
+    [MachineFact]
+    public void The_result_board_marks_the_targets_named()
+    {
+        var board = ZVTargetSelectTool.AddTo(Stage.Root, new Box(100, 100, 800, 800), static (board, plotter, label) => new ZVGameResultSelectTool(board, plotter, label));
+        board.InitData();
+        board.resetPointColor();
+        foreach (var name in new[] { "D20", "D10", "T5", "S20" })
+            board.setTarget(name);
+        var (twenty, ten, five) = (board.GetTarget(0), board.GetTarget(6), board.GetTarget(19));
+        Assert.Equal((AreaLook.Plain, AreaLook.Dark, AreaLook.Plain), (twenty.GetArea(Area.Double), twenty.GetArea(Area.OutSingle), ten.GetArea(Area.Double)));
+        Assert.Equal((AreaLook.Plain, AreaLook.Dark, AreaLook.Dark), (five.GetArea(Area.Triple), five.GetArea(Area.Double), board.Bull.GetArea(Area.InSingle)));
+
+        board.setT20_99DartsTarget();
+        Assert.All(new[] { Area.OutSingle, Area.InSingle, Area.Double, Area.Triple }, area => Assert.Equal(AreaLook.Plain, twenty.GetArea(area)));
+    }
+
+    private T Show<T>(T picker) where T : ZVTargetSelectTool
+    {
+        picker.callback = (title, score, multiply) => _chosen.Add((title, score, multiply));
+        picker.Show();
+        return picker;
+    }
+}

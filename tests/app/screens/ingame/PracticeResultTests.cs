@@ -1,0 +1,37 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.App.Tests;
+
+public class PracticeResultTests
+{
+    [Fact]
+    public void Every_checkout_target_has_a_page()
+    {
+        (int Entries, int Last)[] cases = [(0, 0), (1, 0), (10, 0), (11, 1), (20, 1), (21, 2), (31, 3)];
+        foreach (var expected in cases)
+            Assert.Equal(expected, expected with { Last = CheckoutPage.Last(expected.Entries, PXGameResultPractice.TableRows) });
+    }
+
+    [MachineFact]
+    public void Keys_go_round_the_players_and_the_pages_and_the_last_target_shows_what_was_left()
+    {
+        Machine.BootToScene(online: false);
+        PlayedPractice.Write("Checkout", sides: 2);
+        PXGameData.SetData(GAME_DATA_GAME_PRACTICE_CHECKOUT_DARTS, new Dictionary<int, List<int>> { [0] = [.. Enumerable.Repeat(0, 21)], [1] = [2] });
+        PXGameData.SetData(GAME_DATA_GAME_PRACTICE_CHECKOUT_SCORE, new Dictionary<int, List<int>> { [0] = [.. Enumerable.Range(1, 21).Select(i => 2 * i)], [1] = [40] });
+        PXGameData.SetData(GAME_DATA_GAME_PRACTICE_CHECKOUT_LAST_SCORE, (int[])[0, 40]);
+        var result = Machine.Insert<PXGameResultPractice>(PXGameResultPractice.Address);
+        result.Show();
+        Machine.Step(2);
+
+        (Key Key, int Team, int Page)[] steps = [(Key.Down, 0, 1), (Key.Down, 0, 2), (Key.Down, 0, 0), (Key.Up, 0, 2), (Key.Right, 1, 0), (Key.Right, 0, 0), (Key.Left, 1, 0)];
+        foreach (var expected in steps)
+        {
+            Machine.Press(expected.Key);
+            Assert.Equal(expected, expected with { Team = result.CurrentTeam, Page = result.CurrentPage });
+        }
+        Machine.Sees("40 " + string.Format("A00507".ToLocalization(), 40), "3");
+        Machine.Tap(PlayerList.Current[0].GetText("nickName").ToUpperInvariant());
+        Assert.Equal(0, result.CurrentTeam);
+    }
+}

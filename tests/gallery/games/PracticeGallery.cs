@@ -1,0 +1,88 @@
+namespace Zuvo.Gallery.Tests;
+
+/// <summary>The practice drills' boards, their result and their rule lists.</summary>
+public static class PracticeGallery
+{
+    [Gallery]
+    public static void Pickers()
+    {
+        Machine.StartSystems();
+        var page = Stage.Root.AddPage("menu.practice");
+        var box = new Box(Metrics.Margin, 200, 520, 520);
+        var picker = ZVTargetSelectTool.AddTo(page.Body, box);
+        picker.Show();
+        Machine.Wait(ZVTargetSelectTool.InputDelay + 0.1);
+        Machine.Press(Key.Down, Key.Left, Key.Left);
+
+        var doubles = ZVTargetSelectTool.AddTo(page.Body, box with { X = 700 }, static (board, plotter, label) => new ZVDoublesTargetSelectTool(board, plotter, label));
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, (int)ZVGameType.DOUBLERING);
+        doubles.InitData();
+        doubles.InitMap((int)DoubleRingRule.Clockwise);
+        doubles.resetPointColor();
+        foreach (int done in Enumerable.Range(1, 4))
+            doubles.setTargetOnFinish(done);
+        doubles.setTargetEnable(5);
+
+        var result = ZVTargetSelectTool.AddTo(page.Body, box with { X = 1336 }, static (board, plotter, label) => new ZVGameResultSelectTool(board, plotter, label));
+        result.InitData();
+        result.resetPointColor();
+        result.setT20_99DartsTarget();
+        result.SteelTipSendSoftTipTarget("T20");
+        Gallery.Take("practice/pickers", 0.5f);
+    }
+
+    [Gallery]
+    public static void BullseyeGame()
+    {
+        Machine.BootToScene(online: false);
+        new LocalGame(ZVGameType.BULLSEYE) { Rounds = 10 }.Start<PXMode_Bullseye>();
+        LocalGame.Play("Bull S20 DBull", "S5 Bull S1");
+        Machine.Board.Throw("DBull", "Bull");
+        Gallery.Take("practice/bullseye-game", 1);
+    }
+
+    [Gallery]
+    public static void NinetyNineDarts() => Result("99Darts", sides: 2);
+
+    [Gallery]
+    public static void Consistency() => Result("Consistency", sides: 1);
+
+    [Gallery]
+    public static void Bullseye() => Result("Bullseye", sides: 3);
+
+    [Gallery]
+    public static void Doubles() => Result("DoubleRing", sides: 2, rule: (int)DoubleRingRule.D20_D10_D05);
+
+    [Gallery]
+    public static void Checkout()
+    {
+        Result("Checkout", sides: 2);
+        Machine.Press(Key.Down, Key.Down);
+        Gallery.Take("practice/result-checkout-page3", 0.5f);
+    }
+
+    [Gallery]
+    public static void RuleLists()
+    {
+        Machine.BootToScene();
+        var menu = Machine.Insert<ZVPracticeMainMenu>(ZVBundleRootDefine.Root + "GameMenuPrefab/PracticeMainMenu.prefab");
+        menu.Show();
+        Gallery.Take("practice/list", 0.5f);
+        var list = menu.Node.Find<ZVPracticeGameList>()!;
+        foreach (var rules in menu.Node.FindAll<ZVPracticeList>(includeInactive: true))
+        {
+            list.Hide();
+            rules.Show();
+            Gallery.Take($"practice/rules-{rules.Node.Name.Split('.')[^1]}", 0.5f);
+            rules.Hide();
+        }
+    }
+
+    private static void Result(string mode, int sides, int rule = 0)
+    {
+        Machine.BootToScene(online: false);
+        PlayedPractice.Write(mode, sides, rule: rule);
+        Machine.Insert<PXGameResultPractice>(PXGameResultPractice.Address).Show();
+        Gallery.Take($"practice/result-{mode.ToLowerInvariant()}", 1.2f);
+    }
+}
