@@ -7,6 +7,7 @@ namespace Zuvo.GameData;
 public static class BoxingSuddenDeath
 {
     /// <summary>Plays the exchange from the shared sequence.</summary>
+    /// <param name="hp">Each side's own hit points, which the blows lower.</param>
     /// <returns>The winner and each blow in order, by the side that strikes it.</returns>
     /// <remarks>One more blow follows the pass that finds the winner; it draws and strikes but does not change who won.</remarks>
     public static (int Winner, List<(int Side, BoxingAttackType Blow)> Blows) Play(double[] hp, double maxHp)
