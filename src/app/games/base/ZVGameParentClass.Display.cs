@@ -91,7 +91,15 @@ public abstract partial class ZVGameParentClass
     protected virtual void ShowPlayerHint() =>
         Frame.ShowPlayerHint(string.Format(PXSystemDefine.WORD_ID_PLAYER_HINT_FORMAT.ToLocalization(), Players.Name(CurrentTeamPlayer)));
 
-    protected virtual void SetCurrentRound(int round) => _currentRound = round;
+    /// <summary>The match has moved to a round; a game whose players take the rounds in turn brings the next one up here.</summary>
+    protected virtual void SetCurrentRound(int round) { }
+
+    /// <summary>Shows the position that the match has moved to.</summary>
+    private void ShowPosition()
+    {
+        SetCurrentRound(_currentRound);
+        Redraw();
+    }
 
     /// <summary>Dresses the screen for the thrower, and shows his darts and the game's board.</summary>
     protected void Redraw()
