@@ -36,7 +36,7 @@ internal static class OutboxFile
     public static void Save(IReadOnlyList<StoredData> calls)
     {
         if (calls.Count > 0 || File.Exists(SaveFile))
-            Guard(() => AtomicFile.WriteText(SaveFile, string.Concat(calls.Select(Line)), TempFile));
+            Guard(() => AtomicFile.WriteText(SaveFile, string.Concat(calls.Select(Line)), TempFile), () => Save(calls));
     }
 
     /// <summary>Unlike the rest, this throws when the disk refuses.</summary>
@@ -56,15 +56,21 @@ internal static class OutboxFile
         return Json.Write(entry) + "\n";
     }
 
-    private static void Guard(Action access)
+    /// <param name="retry">Given for the outbox's own file, whose failures and recovery are reported.</param>
+    private static void Guard(Action access, Action? retry = null)
     {
         try
         {
             access();
+            if (retry is not null)
+                DurableWrites.Succeeded(DurableWrites.Outbox);
         }
         catch (Exception exception) when (AtomicFile.IsFileError(exception))
         {
-            Log.Error($"Cannot use the outbox file: {exception.Message}");
+            if (retry is null)
+                Log.Error($"Cannot use the outbox file: {exception.Message}");
+            else
+                DurableWrites.Failed(DurableWrites.Outbox, exception, retry);
         }
     }
 }

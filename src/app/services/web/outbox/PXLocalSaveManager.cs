@@ -51,6 +51,9 @@ public sealed class PXLocalSaveManager : IPXSingleton<PXLocalSaveManager>, IServ
 
     public int GetLocalDataCount() => _list.Count;
 
+    /// <summary>Whether a call to that path with that first argument is waiting.</summary>
+    public bool Holds(string api, string firstArgument) => _list.Exists(call => call.api == api && call.args.FirstOrDefault() == firstArgument);
+
     /// <summary>Tries the head again.</summary>
     public void SendApi() => (_awake, _awaitingServer) = (true, false);
 

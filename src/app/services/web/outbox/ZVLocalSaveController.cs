@@ -42,10 +42,11 @@ public sealed class ZVLocalSaveController : IGameSystemMono, IServerCallBackEven
         {
             _localSaveService ??= OpenStore();
             _localSaveService.SetData(ApiListKey, _apiList.Count == 0 ? "" : Json.Write(_apiList));
+            DurableWrites.Succeeded(DurableWrites.ResumeOutbox);
         }
         catch (Exception exception) when (AtomicFile.IsFileError(exception))
         {
-            Log.Error($"Cannot store the resume outbox: {exception.Message}");
+            DurableWrites.Failed(DurableWrites.ResumeOutbox, exception, SaveDataToLocal);
         }
     }
 

@@ -1,0 +1,74 @@
+using System.Globalization;
+
+namespace Zuvo.Devices;
+
+/// <summary>
+/// The credits and everything that must agree with them, saved with one write of the settings: the balances, the coin counter,
+/// what has come in and gone out by kind, and the income records that the outbox may not hold yet. Credits in always equal the
+/// balances plus the credits spent and cleared.
+/// </summary>
+internal sealed record Purse
+{
+    public float Paid { get; init; }
+
+    public float Bonus { get; init; }
+
+    /// <summary>What one paid credit is worth in the machine's currency.</summary>
+    public float AvgValue { get; init; }
+
+    /// <summary>The coins ever inserted, which the operator cannot clear.</summary>
+    public int Coins { get; init; }
+
+    public string CountingSince { get; init; } = "";
+
+    public float CoinCredits { get; init; }
+
+    public float BonusCredits { get; init; }
+
+    public float CardCredits { get; init; }
+
+    /// <summary>Credits added without a coin or a top-up card, such as those a service card pays back.</summary>
+    public float GivenCredits { get; init; }
+
+    public float Spent { get; init; }
+
+    /// <summary>Credits that the operator emptied.</summary>
+    public float Cleared { get; init; }
+
+    /// <summary>The arguments of each coin's income record from the moment it is credited until the outbox has it on disk.</summary>
+    public IReadOnlyList<string[]> Pending { get; init; } = [];
+
+    public static Purse Load() => new()
+    {
+        Paid = PXSaveManager.GetFloat(EPXProperty.SAVE_COIN),
+        Bonus = PXSaveManager.GetFloat(EPXProperty.SAVE_BONUS_COIN),
+        AvgValue = PXSaveManager.GetFloat(EPXProperty.SAVE_AVG_PER_COIN_VALUE),
+        Coins = PXSaveManager.GetInt(EPXProperty.UNCLEARABLE_COUNTER),
+        CountingSince = PXSaveManager.GetString(EPXProperty.HISTORY_COUNTER_DATE),
+        CoinCredits = PXSaveManager.GetFloat(EPXProperty.SAVE_COIN_CREDITS),
+        BonusCredits = PXSaveManager.GetFloat(EPXProperty.SAVE_BONUS_CREDITS),
+        CardCredits = PXSaveManager.GetFloat(EPXProperty.SAVE_CARD_CREDITS),
+        GivenCredits = PXSaveManager.GetFloat(EPXProperty.SAVE_GIVEN_CREDITS),
+        Spent = PXSaveManager.GetFloat(EPXProperty.SAVE_SPENT_CREDITS),
+        Cleared = PXSaveManager.GetFloat(EPXProperty.SAVE_CLEARED_CREDITS),
+        Pending = [.. Json.ParseArray(PXSaveManager.GetString(EPXProperty.SAVE_PENDING_INCOME))
+            .OfType<JArray>().Select(record => record.Select(argument => argument.AsText()).ToArray())],
+    };
+
+    /// <summary>Whether all of it is on disk; if not, the disk keeps the purse as it was.</summary>
+    public bool TrySave() => PXSaveManager.TrySet(
+        (EPXProperty.SAVE_COIN, Text(Paid)),
+        (EPXProperty.SAVE_BONUS_COIN, Text(Bonus)),
+        (EPXProperty.SAVE_AVG_PER_COIN_VALUE, Text(AvgValue)),
+        (EPXProperty.UNCLEARABLE_COUNTER, Coins.ToString(CultureInfo.InvariantCulture)),
+        (EPXProperty.HISTORY_COUNTER_DATE, CountingSince),
+        (EPXProperty.SAVE_COIN_CREDITS, Text(CoinCredits)),
+        (EPXProperty.SAVE_BONUS_CREDITS, Text(BonusCredits)),
+        (EPXProperty.SAVE_CARD_CREDITS, Text(CardCredits)),
+        (EPXProperty.SAVE_GIVEN_CREDITS, Text(GivenCredits)),
+        (EPXProperty.SAVE_SPENT_CREDITS, Text(Spent)),
+        (EPXProperty.SAVE_CLEARED_CREDITS, Text(Cleared)),
+        (EPXProperty.SAVE_PENDING_INCOME, Pending.Count == 0 ? "" : Json.Write(Pending)));
+
+    private static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
+}
