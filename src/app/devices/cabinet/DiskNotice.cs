@@ -8,13 +8,13 @@ public sealed class DiskNotice(Label stores, Label held) : Component
 {
     public static DiskNotice AddTo(Node parent, int depth)
     {
-        var node = parent.AddPanel(new Box(300, 150, 1320, 250), depth: depth).Named(nameof(DiskNotice)).Node;
+        var node = parent.AddPanel(new Box(300, 140, 1320, 280), depth: depth).Named(nameof(DiskNotice)).Node;
         node.AddShape(node.LocalBox, Surfaces.Lit(Palette.Red));
         node.AddIcon(new Box(40, 40, 72, 72), Icon.Warning);
         node.AddText(new Box(140, 22, 1140, 56), "disk.title", Styles.Heading.Sized(44).In(Palette.Red).Left());
         var stores = node.AddLabel(new Box(140, 84, 1140, 44), "", Styles.Body.Left());
         var held = node.AddLabel(new Box(140, 130, 1140, 44), "", Styles.Body.In(Palette.Gold).Left());
-        node.AddText(new Box(140, 180, 1140, 44), "disk.advice", Styles.Small.Left());
+        node.AddText(new Box(140, 180, 1140, 80), "disk.advice", Styles.Small.Wrapped().Left());
         node.Active = false;
         return parent.Add(new DiskNotice(stores, held) { Panel = node });
     }
