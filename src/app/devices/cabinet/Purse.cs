@@ -35,7 +35,10 @@ internal sealed record Purse
     /// <summary>Credits that the operator emptied.</summary>
     public float Cleared { get; init; }
 
-    /// <summary>The arguments of each coin's income record from the moment it is credited until the outbox has it on disk.</summary>
+    /// <summary>
+    /// The records for the server that go with a change of the credits, a coin's income or a game's charge, from that change until
+    /// the outbox has them on disk: each is the API's path followed by the arguments.
+    /// </summary>
     public IReadOnlyList<string[]> Pending { get; init; } = [];
 
     public static Purse Load() => new()

@@ -77,14 +77,25 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
     /// Spends test credits, then bonus credits, then paid ones. The caller has checked the balance. A write that fails is tried
     /// again until it holds, so the credits shown are those on disk or about to be.
     /// </summary>
-    public static void LessCoin(float cost, int recordCost = 1)
+    public static void LessCoin(float cost, int recordCost = 1) => Charge(cost, null);
+
+    /// <summary>As <see cref="LessCoin"/>, and books the charge's record for the server with the credits, in the same write.</summary>
+    public static void Charge(float cost, (string Api, string[] Args)? record)
     {
         var books = Books;
         float fake = Math.Min(cost, fakeCoin);
         float bonus = Math.Min(cost - fake, books.Bonus);
         fakeCoin -= fake;
         cumulativeCoinAmount = 0;
-        ChangeUnsaved(books with { Bonus = books.Bonus - bonus, Paid = books.Paid - (cost - fake - bonus), Spent = books.Spent + cost - fake });
+        var after = books with { Bonus = books.Bonus - bonus, Paid = books.Paid - (cost - fake - bonus), Spent = books.Spent + cost - fake };
+        if (record is not { } call)
+        {
+            ChangeUnsaved(after);
+            return;
+        }
+        ChangeUnsaved(after with { Pending = [.. after.Pending, [call.Api, .. call.Args]] });
+        PXLocalSaveManager.Current.Add(call.Api, call.Args);
+        RetirePending();
     }
 
     /// <summary>Empties the balances. The coin counters stay.</summary>
@@ -119,10 +130,10 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
         if (purse.Pending.Count == 0)
             return;
         var outbox = PXLocalSaveManager.Current;
-        foreach (string[] record in purse.Pending.Where(record => !outbox.Holds(PXSystemDefine.API_INSERT_REAL_INCOME_COIN, record[0])))
+        foreach (string[] record in purse.Pending.Where(record => !outbox.Holds(record[0], record[1..])))
         {
-            Log.Info($"The income record {record[0]} goes to the outbox again after the stop.");
-            outbox.Add(PXSystemDefine.API_INSERT_REAL_INCOME_COIN, record);
+            Log.Info($"A record for {record[0]} goes to the outbox again after the stop.");
+            outbox.Add(record[0], record[1..]);
         }
         RetirePending();
     }
@@ -199,7 +210,7 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
         DurableWrites.Succeeded(DurableWrites.Credits);
     }
 
-    /// <summary>The purse with the deposit in it, and the income record of a coin.</summary>
+    /// <summary>The purse with the deposit in it, and the arguments of a coin's income record.</summary>
     private static (Purse After, string[]? Income) Credit(Purse books, Deposit deposit)
     {
         if (deposit.Kind == DepositKind.Card)
@@ -223,7 +234,7 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
             BonusCredits = books.BonusCredits + bonus,
             Coins = books.Coins + 1,
             CountingSince = books.CountingSince == "" ? PXGameTools.UtcNowText : books.CountingSince,
-            Pending = [.. books.Pending, income],
+            Pending = [.. books.Pending, [PXSystemDefine.API_INSERT_REAL_INCOME_COIN, .. income]],
         };
 
         // The count toward the bonus moves only with a coin that is credited.

@@ -54,7 +54,8 @@ public class FullDiskTests
         sandbox.Api.Vanish();
         Machine.Press(Key.J);
         string[] queued = OutboxFile.Load()[^1].args;
-        string[] record = outboxHasIt ? queued : [ZVCoinAcceptor.createMoneyId(), .. queued[1..]];
+        string[] args = outboxHasIt ? queued : [ZVCoinAcceptor.createMoneyId(), .. queued[1..]];
+        string[] record = [PXSystemDefine.API_INSERT_REAL_INCOME_COIN, .. args];
         PXSaveManager.SetString(EPXProperty.SAVE_PENDING_INCOME, Json.Write(new[] { record }));
         int before = Outboxed;
 
@@ -62,7 +63,7 @@ public class FullDiskTests
         {
             Machine.BootToScene(sandbox, online: false);
             Assert.Equal(before + (outboxHasIt ? 0 : 1), Outboxed);
-            Assert.True(PXLocalSaveManager.Current.Holds(PXSystemDefine.API_INSERT_REAL_INCOME_COIN, record[0]));
+            Assert.True(PXLocalSaveManager.Current.Holds(PXSystemDefine.API_INSERT_REAL_INCOME_COIN, args));
             Assert.Empty(Purse.Load().Pending);
         });
     }

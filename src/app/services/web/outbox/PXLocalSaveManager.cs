@@ -51,8 +51,8 @@ public sealed class PXLocalSaveManager : IPXSingleton<PXLocalSaveManager>, IServ
 
     public int GetLocalDataCount() => _list.Count;
 
-    /// <summary>Whether a call to that path with that first argument is waiting.</summary>
-    public bool Holds(string api, string firstArgument) => _list.Exists(call => call.api == api && call.args.FirstOrDefault() == firstArgument);
+    /// <summary>Whether a call to that path with those arguments is waiting.</summary>
+    public bool Holds(string api, string[] args) => _list.Exists(call => call.api == api && call.args.AsSpan().SequenceEqual(args));
 
     /// <summary>Tries the head again.</summary>
     public void SendApi() => (_awake, _awaitingServer) = (true, false);
