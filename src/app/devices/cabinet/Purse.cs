@@ -41,6 +41,12 @@ internal sealed record Purse
     /// </summary>
     public IReadOnlyList<string[]> Pending { get; init; } = [];
 
+    /// <summary>
+    /// The card payments sent to the server that no readable reply has settled yet: each is the credits followed by the
+    /// arguments of the call, whose first is the money id.
+    /// </summary>
+    public IReadOnlyList<string[]> CardDebits { get; init; } = [];
+
     public static Purse Load() => new()
     {
         Paid = PXSaveManager.GetFloat(EPXProperty.SAVE_COIN),
@@ -54,8 +60,8 @@ internal sealed record Purse
         GivenCredits = PXSaveManager.GetFloat(EPXProperty.SAVE_GIVEN_CREDITS),
         Spent = PXSaveManager.GetFloat(EPXProperty.SAVE_SPENT_CREDITS),
         Cleared = PXSaveManager.GetFloat(EPXProperty.SAVE_CLEARED_CREDITS),
-        Pending = [.. Json.ParseArray(PXSaveManager.GetString(EPXProperty.SAVE_PENDING_INCOME))
-            .OfType<JArray>().Select(record => record.Select(argument => argument.AsText()).ToArray())],
+        Pending = Lists(EPXProperty.SAVE_PENDING_INCOME),
+        CardDebits = Lists(EPXProperty.SAVE_CARD_DEBITS),
     };
 
     /// <summary>Whether all of it is on disk; if not, the disk keeps the purse as it was.</summary>
@@ -71,7 +77,11 @@ internal sealed record Purse
         (EPXProperty.SAVE_GIVEN_CREDITS, Text(GivenCredits)),
         (EPXProperty.SAVE_SPENT_CREDITS, Text(Spent)),
         (EPXProperty.SAVE_CLEARED_CREDITS, Text(Cleared)),
-        (EPXProperty.SAVE_PENDING_INCOME, Pending.Count == 0 ? "" : Json.Write(Pending)));
+        (EPXProperty.SAVE_PENDING_INCOME, Pending.Count == 0 ? "" : Json.Write(Pending)),
+        (EPXProperty.SAVE_CARD_DEBITS, CardDebits.Count == 0 ? "" : Json.Write(CardDebits)));
+
+    private static string[][] Lists(string key) =>
+        [.. Json.ParseArray(PXSaveManager.GetString(key)).OfType<JArray>().Select(list => list.Select(text => text.AsText()).ToArray())];
 
     private static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

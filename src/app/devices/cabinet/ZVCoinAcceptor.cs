@@ -10,6 +10,9 @@ namespace Zuvo.Devices;
 /// </summary>
 public sealed class ZVCoinAcceptor(Label creditLabel) : Component
 {
+    /// <summary>How often a card payment that no reply settled is sent again.</summary>
+    private const float CardDebitRetrySeconds = 10;
+
     private static readonly Queue<Deposit> held = [];
     private static Purse purse = new();
     private static bool loaded;
@@ -65,6 +68,25 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
 
     /// <summary>Credits paid with a top-up card; that flow reports its income itself.</summary>
     public static void TopupCardAddCoin(int _coin) => Deposit(new Deposit(DepositKind.Card, _coin));
+
+    /// <summary>The credits of a saved card payment that the server has taken; a payment credited already gives nothing.</summary>
+    public static void TopupCardAddCoin(int _coin, string moneyId) => Deposit(new Deposit(DepositKind.Card, _coin, moneyId));
+
+    /// <summary>The card payments that wait for a readable reply.</summary>
+    public static IEnumerable<(int Credits, string[] Args)> UnsettledCardDebits =>
+        Books.CardDebits.Select(debit => (int.TryParse(debit[0], out int credits) ? credits : 0, debit[1..])).ToArray();
+
+    /// <summary>Saves a card payment before it is sent.</summary>
+    public static void BeginCardDebit(int credits, string[] args) =>
+        ChangeUnsaved(Books with { CardDebits = [.. Books.CardDebits, [$"{credits}", .. args]] });
+
+    /// <summary>Forgets a card payment that the server refused.</summary>
+    public static void SettleCardDebit(string moneyId)
+    {
+        var books = Books;
+        if (books.CardDebits.Any(debit => debit[1] == moneyId))
+            ChangeUnsaved(books with { CardDebits = [.. books.CardDebits.Where(debit => debit[1] != moneyId)] });
+    }
 
     public static void TopupCardInitAvgPerCoinValue() => ChangeUnsaved(purse with { AvgValue = PXGameTools.GetCoinCost() });
 
@@ -143,6 +165,7 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
         Recover();
         if (!unsaved)
             purse = Purse.Load();
+        StartTask(SendUnsettledCardDebits());
     }
 
     protected override void OnUpdate()
@@ -153,6 +176,16 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
         if (_shown is not null && creditLabel.IsActiveAndEnabled)
             creditLabel.Node.Pop();
         _shown = Balance;
+    }
+
+    private static IEnumerator<Wait> SendUnsettledCardDebits()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(CardDebitRetrySeconds);
+            if (PXNetworkMonitor.IsNetworkAvailable && purse.CardDebits.Count > 0)
+                TopupCardDebit.SendUnsettled();
+        }
     }
 
     /// <summary>The purse to change: the one on disk, unless a change of it waits to be written.</summary>
@@ -213,6 +246,14 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
     /// <summary>The purse with the deposit in it, and the arguments of a coin's income record.</summary>
     private static (Purse After, string[]? Income) Credit(Purse books, Deposit deposit)
     {
+        if (deposit is { Kind: DepositKind.Card, MoneyId: { } moneyId })
+        {
+            string[][] debits = [.. books.CardDebits.Where(debit => debit[1] != moneyId)];
+            return debits.Length == books.CardDebits.Count
+                ? (books, null)
+                : (books with { Paid = books.Paid + deposit.Credits, CardCredits = books.CardCredits + deposit.Credits, CardDebits = debits },
+                    null);
+        }
         if (deposit.Kind == DepositKind.Card)
             return (books with { Paid = books.Paid + deposit.Credits, CardCredits = books.CardCredits + deposit.Credits }, null);
         if (deposit.Kind == DepositKind.Given)
@@ -283,4 +324,5 @@ internal enum DepositKind
 }
 
 /// <summary>Credits on their way into the purse; a coin's are worked out when it is credited.</summary>
-internal readonly record struct Deposit(DepositKind Kind, float Credits);
+/// <param name="MoneyId">The saved card payment that the credits settle.</param>
+internal readonly record struct Deposit(DepositKind Kind, float Credits, string? MoneyId = null);

@@ -38,6 +38,7 @@ public static partial class EPXProperty
     public const string SAVE_SPENT_CREDITS = "saveSpentCredits";
     public const string SAVE_CLEARED_CREDITS = "saveClearedCredits";
     public const string SAVE_PENDING_INCOME = "savePendingIncome";
+    public const string SAVE_CARD_DEBITS = "saveCardDebits";
 
     // Built-in themes
     public const string DEFAULT_THEME_ID = "ada53540-fe70-11eb-8ff3-9b37cd85a0bf";

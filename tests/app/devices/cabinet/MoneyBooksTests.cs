@@ -1,6 +1,8 @@
+using Microsoft.AspNetCore.Http;
+
 namespace Zuvo.App.Tests;
 
-public class FullDiskTests
+public class MoneyBooksTests
 {
     private static int Outboxed => PXLocalSaveManager.Current.GetLocalDataCount();
 
@@ -85,5 +87,31 @@ public class FullDiskTests
         var books = Purse.Load();
         Assert.Equal((1f, 2f, 3f), (books.Paid, books.Spent, books.CoinCredits));
         Assert.True(DurableWrites.AllWritten);
+    }
+
+    [MachineFact]
+    public void ACardPaymentThatAStopCutOffIsAskedForAgainAndCreditedOnce()
+    {
+        var sandbox = FrontEnd.Boot("card");
+        FrontEnd.Open01(501, sides: 1);
+
+        // The server takes the credits, and its reply is lost.
+        sandbox.Api.Tamper = (call, _, context) =>
+            call.Path == PXSystemDefine.API_INSERT_REAL_INCOME_COIN ? context.Response.WriteAsync("<html>") : null;
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.WaitUntil(() => sandbox.Get<TopupCards>().Cards[0].Credits < 80);
+        Machine.Wait(1);
+        Assert.Equal((0f, 1), (ZVCoinAcceptor.Balance, Purse.Load().CardDebits.Count));
+        sandbox.Api.Tamper = null;
+
+        Machine.Restart(powerCut: true).Run(() =>
+        {
+            Machine.BootToScene(sandbox);
+            Machine.WaitUntil(() => ZVCoinAcceptor.Balance > 0, 60);
+            Machine.Wait(30);
+            var books = Purse.Load();
+            Assert.Equal((2f, 2f, 78), (books.Paid, books.CardCredits, sandbox.Get<TopupCards>().Cards[0].Credits));
+            Assert.Empty(books.CardDebits);
+        });
     }
 }
