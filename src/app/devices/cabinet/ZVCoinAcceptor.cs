@@ -14,6 +14,9 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
     private const float CardDebitRetrySeconds = 10;
 
     private static readonly Queue<Deposit> held = [];
+
+    /// <summary>Records whose change of the credits waits to be written, and that the outbox gets once it is.</summary>
+    private static readonly List<string[]> unqueued = [];
     private static Purse purse = new();
     private static bool loaded;
 
@@ -115,9 +118,9 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
             ChangeUnsaved(after);
             return;
         }
+        // The outbox gets the record only once the charge is on disk, so that neither is ever there without the other.
+        unqueued.Add([call.Api, .. call.Args]);
         ChangeUnsaved(after with { Pending = [.. after.Pending, [call.Api, .. call.Args]] });
-        PXLocalSaveManager.Current.Add(call.Api, call.Args);
-        RetirePending();
     }
 
     /// <summary>Empties the balances. The coin counters stay.</summary>
@@ -296,9 +299,19 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
         purse = after;
         unsaved = !after.TrySave();
         if (unsaved)
+        {
             DurableWrites.Failed(DurableWrites.Credits, new IOException("The credits were refused."), SaveAgain);
-        else if (held.Count == 0)
+            return;
+        }
+        if (held.Count == 0)
             DurableWrites.Succeeded(DurableWrites.Credits);
+        if (unqueued.Count == 0)
+            return;
+        string[][] records = [.. unqueued];
+        unqueued.Clear();
+        foreach (string[] record in records)
+            PXLocalSaveManager.Current.Add(record[0], record[1..]);
+        RetirePending();
     }
 
     private static void SaveAgain()

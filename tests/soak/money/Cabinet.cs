@@ -1,0 +1,124 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Zuvo.Soak.Tests;
+
+/// <summary>
+/// The real desktop program on an X server of its own, worked by xdotool as a player would: J for a coin, the arrows and space.
+/// It can be killed at any moment and started again on the same data folder.
+/// </summary>
+internal sealed class Cabinet : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly Process _server;
+    private readonly string _folder;
+    private Process? _program;
+    private ConcurrentQueue<string> _lines = [];
+
+    public Cabinet(string dataFolder)
+    {
+        _folder = dataFolder;
+        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x720x24", "-noreset", "-nolisten", "tcp"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        _server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
+        _server.ErrorDataReceived += static (_, _) => { };
+        _server.BeginErrorReadLine();
+        Display = ":" + (_server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb named no display."));
+    }
+
+    public string Display { get; }
+
+    /// <summary>Whether the program is running and has said that its systems are up.</summary>
+    public bool IsUp => _program is { HasExited: false } && _lines.Any(line => line.Contains("Init systems done", StringComparison.Ordinal));
+
+    /// <summary>What the program has logged since it was last started.</summary>
+    public IReadOnlyCollection<string> Lines => _lines;
+
+    public void Start()
+    {
+        _lines = [];
+        string program = Path.Join(AppContext.BaseDirectory, "Zuvo.Desktop.dll");
+        var start = new ProcessStartInfo("dotnet", [program, "--data-dir", _folder, "--raster", "--verbose"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.Environment["DISPLAY"] = Display;
+        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        var lines = _lines;
+        _program = Process.Start(start) ?? throw new InvalidOperationException("The program did not start.");
+        _program.OutputDataReceived += (_, line) => Keep(lines, line.Data);
+        _program.ErrorDataReceived += (_, line) => Keep(lines, line.Data);
+        _program.BeginOutputReadLine();
+        _program.BeginErrorReadLine();
+        WaitUntil(() => IsUp, "the start-up");
+    }
+
+    /// <summary>Kills the program at once, as a power cut would, and waits until it is gone.</summary>
+    public void Kill()
+    {
+        if (_program is null)
+            return;
+        _program.Kill();
+        _program.WaitForExit();
+        _program.Dispose();
+        _program = null;
+    }
+
+    /// <summary>Ends the program as its window's close button would, and gives its exit code.</summary>
+    public int Close()
+    {
+        using var term = Process.Start("kill", ["-TERM", $"{_program!.Id}"]);
+        term.WaitForExit();
+        if (!_program.WaitForExit(Patience))
+            throw new InvalidOperationException("The program did not end.");
+        _program.WaitForExit();
+        return _program.ExitCode;
+    }
+
+    /// <summary>Presses keys in the program's window; false when it is not there to press them.</summary>
+    public bool Press(params string[] keys)
+    {
+        using var tool = new Process
+        {
+            StartInfo = new ProcessStartInfo("xdotool", ["search", "--onlyvisible", "--name", "^Zuvo$", "windowfocus", "--sync", "key", .. keys])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                Environment = { ["DISPLAY"] = Display },
+            },
+        };
+        tool.Start();
+        tool.StandardOutput.ReadToEnd();
+        tool.StandardError.ReadToEnd();
+        return tool.WaitForExit(10_000) && tool.ExitCode == 0;
+    }
+
+    public void WaitUntil(Func<bool> condition, string what, TimeSpan? patience = null)
+    {
+        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(50))
+        {
+            if (waited.Elapsed > (patience ?? Patience) || _program is null or { HasExited: true })
+                throw new InvalidOperationException($"Waited in vain for {what}:\n{string.Join('\n', _lines.TakeLast(40))}");
+        }
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        _server.Kill();
+        _server.WaitForExit();
+        _server.Dispose();
+    }
+
+    private static void Keep(ConcurrentQueue<string> lines, string? line)
+    {
+        if (line is not null)
+            lines.Enqueue(line);
+    }
+}
