@@ -9,17 +9,23 @@ namespace Zuvo.Soak.Tests;
 /// </summary>
 internal sealed class Cabinet : IDisposable
 {
+    private const int Width = 1280;
+    private const int Height = 720;
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly Process _server;
     private readonly string _folder;
+    private readonly string _screenFolder;
     private Process? _program;
     private ConcurrentQueue<string> _lines = [];
 
     public Cabinet(string dataFolder)
     {
         _folder = dataFolder;
-        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x720x24", "-noreset", "-nolisten", "tcp"])
+        _screenFolder = Directory.CreateDirectory(Path.Join(Path.GetDirectoryName(dataFolder)!, "screen")).FullName;
+        var start = new ProcessStartInfo(
+            "Xvfb", ["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-noreset", "-nolisten", "tcp", "-fbdir", _screenFolder])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -98,6 +104,19 @@ internal sealed class Cabinet : IDisposable
         tool.StandardError.ReadToEnd();
         return tool.WaitForExit(10_000) && tool.ExitCode == 0;
     }
+
+    /// <summary>Whether the pixel at that point is the gold of a focused button.</summary>
+    public bool IsGold(int x, int y)
+    {
+        using var file = File.OpenRead(Path.Join(_screenFolder, "Xvfb_screen0"));
+        file.Seek(file.Length - (Width * Height * 4) + (((y * Width) + x) * 4), SeekOrigin.Begin);
+        Span<byte> pixel = stackalloc byte[3];
+        file.ReadExactly(pixel);
+        return pixel is [< 130, > 160 and < 230, > 240];
+    }
+
+    /// <summary>Keeps the screen's pixels as they are now, in the X server's own format, for someone to look at.</summary>
+    public void KeepScreen(string name) => File.Copy(Path.Join(_screenFolder, "Xvfb_screen0"), Path.Join(_screenFolder, name), overwrite: true);
 
     public void WaitUntil(Func<bool> condition, string what, TimeSpan? patience = null)
     {

@@ -8,7 +8,8 @@ namespace Zuvo.Soak.Tests;
 /// Kills the real program again and again, at random moments and just after coins, card payments and first darts, and holds the
 /// data folder and the server to the sum of the money after each kill and at the end.
 /// </summary>
-internal sealed class MoneyRun(int seed, Tally tally) : IDisposable
+/// <param name="cards">Whether the machine is paid by top-up card, which it learns once, rather than by coin.</param>
+internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDisposable
 {
     private static readonly TimeSpan LongestLife = TimeSpan.FromSeconds(16);
 
@@ -25,11 +26,11 @@ internal sealed class MoneyRun(int seed, Tally tally) : IDisposable
 
     public void Run(int kills)
     {
+        _sandbox.Get<Payments>().Charge(cards ? "card" : "coin");
         _sandbox.WriteSettings(DataFolder);
         ReadyHome.Prepare(DataFolder, _sandbox.Get<VisionBoard>(), _sandbox.Get<PlayerStore>().Demo);
         for (int life = 1; life <= kills; life++)
         {
-            _sandbox.Get<Payments>().Charge(_random.OneIn(3) ? "card" : "coin");
             _sandbox.Get<TopupCards>().Cards[0].Credits = 80;
             Live(life);
             tally.Count("kills");
@@ -61,7 +62,8 @@ internal sealed class MoneyRun(int seed, Tally tally) : IDisposable
     {
         _cabinet?.Dispose();
         _sandbox.Dispose();
-        Directory.Delete(_folder, recursive: true);
+        if (Environment.GetEnvironmentVariable("ZUVO_MONEY_TRACE") is null)
+            Directory.Delete(_folder, recursive: true);
     }
 
     private static bool IsSettled(Ledger books) => books.CardDebits.Count == 0 && !books.Waiting.Any(call =>
@@ -72,7 +74,7 @@ internal sealed class MoneyRun(int seed, Tally tally) : IDisposable
     {
         Cabinet.Start();
         var born = Stopwatch.StartNew();
-        string moment = _random.OneOf("any", "coin", "coin", "dart", "card");
+        string moment = cards ? _random.OneOf("any", "coin", "dart", "card", "card") : _random.OneOf("any", "coin", "coin", "dart");
         var deadline = TimeSpan.FromSeconds(_random.NextDouble() * LongestLife.TotalSeconds);
         using var killer = new Timer(_ => Cabinet.Kill(), null, moment == "any" ? deadline : Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
         try
@@ -93,18 +95,24 @@ internal sealed class MoneyRun(int seed, Tally tally) : IDisposable
     {
         Cabinet.WaitUntil(() => Logged("appLoginByToken"), "the login");
         Thread.Sleep(800);
-        InsertCoins(_random.Next(0, 3), moment == "coin" && _random.OneIn(3));
+        // A machine paid by card takes a card only for credits that it lacks, so its coins come after the payment.
+        if (!cards)
+            InsertCoins(_random.Next(0, 3), moment == "coin" && _random.OneIn(3));
         Cabinet.Press("space");
+        Trace("login");
         Thread.Sleep(1200);
         Cabinet.Press("space");
-        Thread.Sleep(2500);
-        InsertCoins(_random.Next(0, 4), moment == "coin");
-        bool cards = _sandbox.Get<MachineApi>().Machine["payMethod"]?.ToString() == "3";
+        Cabinet.WaitUntil(() => Cabinet.IsGold(300, 190), "the game menu");
+        Thread.Sleep(600);
+        Trace("menu");
+        if (!cards)
+            InsertCoins(_random.Next(0, 4), moment == "coin");
         // A page that is still sliding in takes no keys.
         for (int i = 0; i < 4; i++)
         {
             Cabinet.Press("space");
             Thread.Sleep(1100);
+            Trace($"step{i}");
         }
         if (cards)
         {
@@ -117,6 +125,7 @@ internal sealed class MoneyRun(int seed, Tally tally) : IDisposable
                 return;
             }
             Thread.Sleep(2500);
+            InsertCoins(_random.Next(0, 3), moment == "coin");
         }
         else
         {
@@ -132,6 +141,12 @@ internal sealed class MoneyRun(int seed, Tally tally) : IDisposable
         else
             Thread.Sleep(1500);
         tally.Count("games_tried");
+    }
+
+    private void Trace(string name)
+    {
+        if (Environment.GetEnvironmentVariable("ZUVO_MONEY_TRACE") is not null)
+            Cabinet.KeepScreen(name);
     }
 
     private bool Logged(string text) => Cabinet.Lines.Any(line => line.Contains(text, StringComparison.Ordinal));

@@ -12,16 +12,16 @@ public sealed class MoneyTests
         run.Run(kills: 2);
     }
 
-    /// <summary>Four cabinets, each with a sandbox and a data folder of its own, share the kills.</summary>
+    /// <summary>Eight cabinets, each with a sandbox and a data folder of its own, share the kills. The last is paid by card.</summary>
     [Soak("money")]
     public static async Task Long(int seed = 1, int kills = 200)
     {
-        const int cabinets = 4;
+        const int cabinets = 8;
         var watch = Stopwatch.StartNew();
         var tallies = Enumerable.Range(0, cabinets).Select(_ => new Tally()).ToArray();
         await Task.WhenAll(tallies.Select((tally, index) => Task.Run(() =>
         {
-            using var run = new MoneyRun((seed * cabinets) + index, tally);
+            using var run = new MoneyRun((seed * cabinets) + index, tally, cards: index == cabinets - 1);
             run.Run((kills + index) / cabinets);
         })));
         var total = new Tally();
