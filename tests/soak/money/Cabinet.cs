@@ -65,15 +65,14 @@ internal sealed class Cabinet : IDisposable
         WaitUntil(() => IsUp, "the start-up");
     }
 
-    /// <summary>Kills the program at once, as a power cut would, and waits until it is gone.</summary>
-    public void Kill()
+    /// <summary>Kills the program at once, as a power cut would, and waits until it is gone. Any thread may call this.</summary>
+    public void Kill() => Kill(Volatile.Read(ref _program));
+
+    /// <summary>Kills the program that runs now when the time comes, unless it has ended by then.</summary>
+    public IDisposable KillAfter(TimeSpan delay)
     {
-        if (_program is null)
-            return;
-        _program.Kill();
-        _program.WaitForExit();
-        _program.Dispose();
-        _program = null;
+        var program = _program;
+        return new Timer(_ => Kill(program), null, delay, Timeout.InfiniteTimeSpan);
     }
 
     /// <summary>Ends the program as its window's close button would, and gives its exit code.</summary>
@@ -133,6 +132,15 @@ internal sealed class Cabinet : IDisposable
         _server.Kill();
         _server.WaitForExit();
         _server.Dispose();
+    }
+
+    private void Kill(Process? program)
+    {
+        if (program is null || Interlocked.CompareExchange(ref _program, null, program) != program)
+            return;
+        program.Kill();
+        program.WaitForExit();
+        program.Dispose();
     }
 
     private static void Keep(ConcurrentQueue<string> lines, string? line)

@@ -76,7 +76,7 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
         var born = Stopwatch.StartNew();
         string moment = cards ? _random.OneOf("any", "coin", "dart", "card", "card") : _random.OneOf("any", "coin", "coin", "dart");
         var deadline = TimeSpan.FromSeconds(_random.NextDouble() * LongestLife.TotalSeconds);
-        using var killer = new Timer(_ => Cabinet.Kill(), null, moment == "any" ? deadline : Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        using var killer = Cabinet.KillAfter(moment == "any" ? deadline : Timeout.InfiniteTimeSpan);
         try
         {
             Play(moment);
