@@ -53,6 +53,9 @@ public sealed partial class VisionBoard : StandIn
     /// <summary>Whether a new connection hears "connected".</summary>
     public bool Greets { get; set; } = true;
 
+    /// <summary>Whether it has stopped answering, pings and all, while its connections stay open.</summary>
+    public bool Silent { get; set; }
+
     /// <summary>What each command does and which data its reply carries, if any. Add to it, or replace an entry.</summary>
     public ConcurrentDictionary<string, Func<BoardRequest, JToken?>> Commands { get; } = [];
 
@@ -169,6 +172,8 @@ public sealed partial class VisionBoard : StandIn
         var request = new BoardRequest(JObject.Parse(text));
         if (request.Cmd != "ping")
             _requests.Enqueue(request);
+        if (Silent)
+            return;
         if (!Commands.TryGetValue(request.Cmd, out var handler))
         {
             peer.Send(Write("error", "EV00001", null, "Unknown command"));

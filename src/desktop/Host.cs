@@ -20,6 +20,8 @@ internal sealed class Host : IDisposable
         Platform.Provide<IWebCams>(new SdlWebCams());
         Platform.Provide<ISerialPorts>(new SystemSerialPorts());
         Platform.Provide<INativeServices>(new DesktopServices(Window));
+        if (DBusAddress.Session is { } session)
+            Platform.Provide<ISecretKeyring>(new SecretServiceKeyring(session));
         string bridge = AppSettings.Get("bluetooth.bridge");
         Platform.Provide<IBluetoothCentral>(bridge.Length > 0 ? new BridgeCentral(bridge) : _adapter);
         ZuvoApplication.FillCatalog(FindContentFolder());

@@ -8,7 +8,10 @@ public sealed class BridgeCentral : IBluetoothCentral
     private const int Port = 8471;
     private const double TickSeconds = 0.25;
 
-    private readonly FramedClient _link = new("Bluetooth bridge");
+    /// <summary>A message carries one advertisement or one characteristic's value, which is at most 512 bytes, in Base64.</summary>
+    private const int MaxFrameBytes = 16 * 1024;
+
+    private readonly FramedClient _link = new("Bluetooth bridge") { MaxFrameBytes = MaxFrameBytes };
     private readonly Dictionary<string, (Action Subscribed, Action<byte[]> Notified)> _subscriptions = [];
     private readonly HostAddress _address;
     private (Action Ready, Action<string> Failed)? _starting;

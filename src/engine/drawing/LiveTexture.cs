@@ -13,7 +13,7 @@ public sealed class LiveTexture() : Texture(0, 0, null)
     {
         var info = new SKImageInfo(width, height, format, SKAlphaType.Premul);
         if (width <= 0 || height <= 0 || pixels.Length < info.BytesSize64)
-            throw new ArgumentException($"{pixels.Length} bytes are no picture of {width} by {height}.", nameof(pixels));
+            throw new ArgumentException($"{pixels.Length} bytes do not make a picture of {width} by {height}.", nameof(pixels));
         Replace(SKImage.FromPixelCopy(info, pixels));
     }
 

@@ -28,7 +28,18 @@ public static class Log
     public static void Exception(Exception exception) =>
         Write(new LogEntry(LogLevel.Exception, $"{exception.GetType().Name}: {exception.Message}", exception.ToString()));
 
-    public static void Write(LogEntry entry) => Written?.Invoke(entry);
+    /// <summary>The most characters of a message that any listener sees; a longer one is cut, and says by how much.</summary>
+    public const int MaxMessageLength = 16 * 1024;
+
+    /// <summary>The same for a stack trace, which can be longer than a message and still be true.</summary>
+    public const int MaxStackTraceLength = 32 * 1024;
+
+    public static void Write(LogEntry entry)
+    {
+        if (entry.Message.Length > MaxMessageLength || entry.StackTrace.Length > MaxStackTraceLength)
+            entry = entry with { Message = Cut(entry.Message, MaxMessageLength), StackTrace = Cut(entry.StackTrace, MaxStackTraceLength) };
+        Written?.Invoke(entry);
+    }
 
     /// <summary>Runs a callback so that an exception ends only that callback.</summary>
     public static void Guard(Action? callback)
@@ -54,5 +65,15 @@ public static class Log
         {
             Exception(exception);
         }
+    }
+
+    /// <summary>Whatever a peer sends may end up in a message, so no message can make the log as long as it likes.</summary>
+    private static string Cut(string text, int length)
+    {
+        if (text.Length <= length)
+            return text;
+        if (char.IsHighSurrogate(text[length - 1]))
+            length--;
+        return $"{text.AsSpan(0, length)}… ({text.Length - length} more characters)";
     }
 }

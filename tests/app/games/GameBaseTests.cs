@@ -24,8 +24,8 @@ public sealed class GameBaseTests
 
         Machine.Board.Throw("S20", "S20");
         Assert.Equal(before - price + fromCard, ZVCoinAcceptor.Balance);
-        PXLocalSaveManager.Current.SendApi();
-        Machine.WaitUntil(() => PXLocalSaveManager.Current.GetLocalDataCount() == 0);
+        PXLocalSaveManager.RequireInstance.SendApi();
+        Machine.WaitUntil(() => PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0);
         Assert.Equal(fromCard, _sandbox.Api.Accepted(API_UPDATE_SERVICE_CARDID_INFO).Sum(call => call.Int("amount")));
         float income = ZVCoinAcceptor.GetAvgPerCoinValue() * (price - fromCard);
         Assert.Equal(income, Assert.Single(_sandbox.Api.Accepted(API_INSERT_COIN)).Int("cost"));
@@ -178,7 +178,7 @@ public sealed class GameBaseTests
     {
         var game = new LocalGame(GAME501).Start<PXMode_01Game>();
         Machine.Board.Throw("T19");
-        var themes = ThemeInfoController.Current.Table.resourceTable;
+        var themes = ZodoRovavGameCore.RequireSystem<ThemeInfoController>().Table.resourceTable;
         foreach (var theme in themes.Reverse())
         {
             InputEvents.SendKey(EGameEvent.INPUT_F5, Key.F5);

@@ -61,7 +61,7 @@ public class SetupJourneys
     {
         Machine.PlugInCardReader();
         var sandbox = FrontEnd.Boot();
-        Machine.WaitUntil(() => ZVHardwareManager.Current?.IsNFCReaderReady == true);
+        Machine.WaitUntil(() => ZodoRovavGameCore.GetSystem<ZVHardwareManager>()?.IsNFCReaderReady == true);
         FrontEnd.Open01(301, sides: 2, playersPerSide: 2);
         Machine.Sees("Team A P1");
         FrontEnd.Scan(TopupCards.Full);
@@ -187,7 +187,7 @@ public class SetupJourneys
         using var picture = new SKBitmap(24, 24);
         using var png = picture.Encode(SKEncodedImageFormat.Png, 100);
         sandbox.Get<PhotoStore>().Objects["anna.png"] = png.ToArray();
-        string photos = $"{new Uri(new Uri(PXSyncManager.Current.Url), "/zuvo-photos/")}";
+        string photos = $"{new Uri(new Uri(ZodoRovavGameCore.RequireSystem<PXSyncManager>().Url), "/zuvo-photos/")}";
         sandbox.Get<Members>().WithCard(Members.AnnasCard)?.PhotoUrl = photos + "anna.png";
         sandbox.Get<Members>().WithCard(Members.BensCard)?.PhotoUrl = photos + "missing.png";
 

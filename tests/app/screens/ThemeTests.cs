@@ -7,7 +7,7 @@ public sealed class ThemeTests
 
     public ThemeTests() => Machine.BootToScene(online: false);
 
-    private static ThemeInfoController Themes => ThemeInfoController.Current;
+    private static ThemeInfoController Themes => ZodoRovavGameCore.RequireSystem<ThemeInfoController>();
 
     [MachineFact]
     public void EveryThemeHasTheTemplatesSoundsAndMoviesThatItNames()

@@ -7,7 +7,7 @@ public static class OperatorGallery
     {
         Machine.PlugInCardReader();
         var sandbox = Machine.BootToScene();
-        Machine.WaitUntil(() => ZVHardwareManager.Current?.IsNFCReaderReady == true);
+        Machine.WaitUntil(() => ZodoRovavGameCore.GetSystem<ZVHardwareManager>()?.IsNFCReaderReady == true);
         PXSaveManager.SetInt(EPXProperty.UNCLEARABLE_COUNTER, 4318);
         PXSaveManager.SetInt(EPXProperty.HISTORY_COUNTER, 4071);
         PXSaveManager.SetString(EPXProperty.HISTORY_COUNTER_DATE, "2025-01-08 09:30:00");
@@ -15,7 +15,7 @@ public static class OperatorGallery
         PXSaveManager.SetInt(EPXProperty.SAVE_TOTAL_MACHINE_DARTS_NOT_IN_GAME, 573);
         PXSaveManager.SetInt(EPXProperty.SAVE_LANGUAGE_SETTING, 1);
         ZVCoinAcceptor.AddCoin(12);
-        ZVEngineeringManager.Current?.OpenEngineeringMode();
+        ZodoRovavGameCore.GetSystem<ZVEngineeringManager>()?.OpenEngineeringMode();
         Gallery.Take("operator/menu");
 
         Array.ForEach(["Coins", "Credits", "Volume", "Language"], Take);

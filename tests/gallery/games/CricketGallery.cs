@@ -83,7 +83,7 @@ public static class CricketGallery
 
     private static Action<JObject[]> Theme(string name)
     {
-        var themes = ThemeInfoController.Current;
+        var themes = ZodoRovavGameCore.RequireSystem<ThemeInfoController>();
         string id = themes.Table.resourceTable.Select(theme => theme.themeId).First(id => themes.GetThemeName(id) == name);
         return players => PlayerThemes.Assign(players[0], id);
     }

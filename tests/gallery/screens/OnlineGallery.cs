@@ -23,7 +23,7 @@ public static class OnlineGallery
         board.SetupLegScore(1, 5, "Default");
         Gallery.Take("online/x01", 1);
 
-        var themes = ThemeInfoController.Current;
+        var themes = ZodoRovavGameCore.RequireSystem<ThemeInfoController>();
         string theme = themes.Table.resourceTable[^1].themeId;
         view.SetSummaryImage(themes.GetThemeUISummaryBg(theme));
         view.SetTargetScoreImage(themes.GetThemeUITitleBg(theme));

@@ -8,7 +8,7 @@ public static class AwardGallery
     {
         Machine.BootToScene(online: false);
         new LocalGame(ZVGameType.GAME501).Start<PXMode_01Game>();
-        foreach (var movie in ThemeInfoController.Current.Table.resourceTable[0].awardMovie)
+        foreach (var movie in ZodoRovavGameCore.RequireSystem<ThemeInfoController>().Table.resourceTable[0].awardMovie)
         {
             string name = Path.GetFileNameWithoutExtension(movie.bundleRoot);
             PXMoviePlayer.Instance?.PlayVideo(0, ZVBundleRootDefine.Root + movie.bundleRoot);

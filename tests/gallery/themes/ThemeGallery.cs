@@ -4,7 +4,7 @@ public static class ThemeGallery
 {
     private const string Root = ZVBundleRootDefine.Root;
 
-    private static ThemeInfoController Themes => ThemeInfoController.Current;
+    private static ThemeInfoController Themes => ZodoRovavGameCore.RequireSystem<ThemeInfoController>();
 
     [Gallery]
     public static void InAGame()

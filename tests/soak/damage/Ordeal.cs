@@ -76,10 +76,10 @@ internal abstract class Ordeal
     }
 
     /// <summary>Sends a frame with a length that is impossible, too short or too long, and waits for the client to start over.</summary>
-    protected void BreakStream(Spot spot, FramedPeer peer, string text, Func<bool> reconnected)
+    /// <param name="bound">The longest frame that the link takes.</param>
+    protected void BreakStream(Spot spot, FramedPeer peer, string text, int bound, Func<bool> reconnected)
     {
-        int length = Random.OneOf(
-            -1, int.MinValue, int.MaxValue, Frames.MaxLength + 1, Frames.MaxLength, 100_000, text.Length + 1, text.Length - 1, 5);
+        int length = Random.OneOf(-1, int.MinValue, int.MaxValue, bound + 1, bound, 100_000, text.Length + 1, text.Length - 1, 5);
         Note(spot, "frame_length", Encoding.UTF8.GetBytes($"{length} for {text}"));
         peer.SendWithLength(text, length);
         Machine.WaitUntil(reconnected, 120, "the link to come back after a wrong length");

@@ -27,7 +27,7 @@ internal sealed class PushOrdeal(int seed, Tally tally) : Ordeal(seed, tally)
         switch (Random.Next(100))
         {
             case 0:
-                BreakStream(spot, peer, MessageCipher.Encipher(sample), () => Machine.Push.Server.Machines() is [var one] && one != peer);
+                BreakStream(spot, peer, MessageCipher.Encipher(sample), ZVPushServerClient.MaxFrameBytes, () => Machine.Push.Server.Machines() is [var one] && one != peer);
                 break;
             case < 15:
                 string sound = MessageCipher.Encipher(sample);

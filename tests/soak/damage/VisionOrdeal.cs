@@ -43,13 +43,20 @@ internal sealed class VisionOrdeal(int seed, Tally tally) : Ordeal(seed, tally)
         int connections = Board.Server.Connections;
         if (Random.OneIn(60))
         {
-            BreakStream(spot, peer, Json.Write(sample), () => Board.Server.Connections > connections && Link.IsConnected);
+            BreakStream(spot, peer, Json.Write(sample), ZVDartsManager.MaxFrameBytes, () => Board.Server.Connections > connections && Link.IsConnected);
         }
         else
         {
             byte[] message = Damage.Spoil(sample);
             Note(spot, subject, message);
             peer.SendBytes([.. BitConverter.GetBytes(message.Length), .. message], frames: 1);
+
+            // No board sends as much, so the link takes it for a broken stream.
+            if (message.Length > ZVDartsManager.MaxFrameBytes)
+            {
+                Machine.WaitUntil(() => Board.Server.Connections > connections && Link.IsConnected, 120, "the link to come back");
+                Tally.Count("over_the_bound");
+            }
         }
         Machine.Step(Random.OneOf(2, 2, 10));
         Screen.Record().Dispose();
@@ -84,7 +91,7 @@ internal sealed class VisionOrdeal(int seed, Tally tally) : Ordeal(seed, tally)
         void Hear(Action cause)
         {
             cause();
-            heard.Add(Json.ParseObject(Task.Run(() => Frames.ReadAsync(client.GetStream(), default)).GetAwaiter().GetResult()));
+            heard.Add(Json.ParseObject(Task.Run(() => Frames.ReadAsync(client.GetStream(), ZVDartsManager.MaxFrameBytes, default)).GetAwaiter().GetResult()));
         }
     }
 

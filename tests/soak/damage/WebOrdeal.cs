@@ -49,7 +49,7 @@ internal sealed partial class WebOrdeal(int seed, Tally tally) : Ordeal(seed, ta
         string store = $"store-{Random.Next()}";
         Sandbox.Get<MachineApi>().Machine["storeId"] = store;
         Machine.WaitUntil(() => PXGameTools.GetStoreId() == store && PXNetworkMonitor.IsNetworkAvailable, 90);
-        Machine.WaitUntil(() => PXLocalSaveManager.Current.GetLocalDataCount() == 0, 300);
+        Machine.WaitUntil(() => PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0, 300);
     }
 
     private static void Battle(bool play)
@@ -144,7 +144,7 @@ internal sealed partial class WebOrdeal(int seed, Tally tally) : Ordeal(seed, ta
     private void WatchAdverts()
     {
         // An idle menu asks every quarter of a minute, and hears the answer to a call of ours just as well.
-        PXSyncManager.Current.SendImmediately(API_GET_AD_NEW);
+        ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(API_GET_AD_NEW);
         for (int glances = 0; glances < 3; glances++)
         {
             Machine.Wait(0.15);

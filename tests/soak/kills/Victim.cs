@@ -81,7 +81,7 @@ public sealed class Victim
         if (last)
         {
             GoOnline();
-            Machine.WaitUntil(() => PXLocalSaveManager.Current.GetLocalDataCount() + ResumeOutbox.LocalDataCount == 0, 3600);
+            Machine.WaitUntil(() => PXLocalSaveManager.RequireInstance.GetLocalDataCount() + ResumeOutbox.LocalDataCount == 0, 3600);
             return;
         }
         int loginAt = _random.OneOf(0, 0, 5, MostSaves);
@@ -120,7 +120,7 @@ public sealed class Victim
                 Report(Resume, serial, () => ResumeOutbox.Add(API_LEAGUE_ONLINE_SAVE_RESUME_DART_INFO, dart));
                 break;
             default:
-                Report(Outbox, serial, () => PXLocalSaveManager.Current.Add(API_MACHINE_DARTS_COUNT, serial));
+                Report(Outbox, serial, () => PXLocalSaveManager.RequireInstance.Add(API_MACHINE_DARTS_COUNT, serial));
                 break;
         }
     }

@@ -36,7 +36,7 @@ internal sealed class Evening(Random? trouble, Tally tally)
         }
 
         ReturnServer();
-        Machine.WaitUntil(() => PXLocalSaveManager.Current.GetLocalDataCount() == 0, 180);
+        Machine.WaitUntil(() => PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0, 180);
         Machine.Push.Notify("Good night");
         Machine.Sees("Good night");
         return [.. _sandbox.Api.Calls.Where(call => call.Succeeded).Select(Describe).OfType<string>()];
@@ -103,7 +103,7 @@ internal sealed class Evening(Random? trouble, Tally tally)
 
     private void ReturnServer()
     {
-        tally.KeepHighest("outbox_length_max", PXLocalSaveManager.Current.GetLocalDataCount());
+        tally.KeepHighest("outbox_length_max", PXLocalSaveManager.RequireInstance.GetLocalDataCount());
         _sandbox.Api.Return();
         Machine.Push.Server.Return();
         _serverIsAway = false;

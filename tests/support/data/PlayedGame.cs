@@ -26,7 +26,7 @@ public static class PlayedGame
         PXGameData.SetData(GAME_DATA_GAME_TEAM_PLAYERS, members);
         PXGameData.SetData(GAME_DATA_GAME_START_DATE, "2025-03-14 12:05:00");
         PXGameData.SetData(GAME_DATA_GAME_FINISH_DATE, "2025-03-14 12:19:00");
-        PXGameData.SetData(GAME_DATA_BG_ASSETS_NAME, $"{ZVBundleRootDefine.Root}{ThemeInfoController.Current.GetThemeBg("1")}.prefab");
+        PXGameData.SetData(GAME_DATA_BG_ASSETS_NAME, $"{ZVBundleRootDefine.Root}{ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetThemeBg("1")}.prefab");
         PXGameData.SetData(GAME_DATA_GAME_WINNER_INDEXES, winners.ToList());
         Map(GAME_DATA_GAME_POINTS, sides, i =>
             countUp ? (Won(i) ? 640 : 412) : cricket ? (Won(i) ? 245 : 60 + (i * 19)) : Won(i) ? 0 : 215 - i);

@@ -80,8 +80,8 @@ public sealed record LocalGame(ZVGameType Type)
     /// <summary>The match records that the server has taken, once the outbox is empty.</summary>
     public static List<ApiCall> Uploads(SandboxHost sandbox)
     {
-        PXLocalSaveManager.Current.SendApi();
-        Machine.WaitUntil(() => PXLocalSaveManager.Current.GetLocalDataCount() == 0);
+        PXLocalSaveManager.RequireInstance.SendApi();
+        Machine.WaitUntil(() => PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0);
         return [.. sandbox.Api.Calls.Where(call => call.Succeeded && call.Path.StartsWith("Match/", StringComparison.Ordinal))];
     }
 

@@ -18,7 +18,7 @@ public static class PairingPages
     public static ZuvoHomeFirmwareSettings OpenFirmware()
     {
         Machine.BootToScene(online: false);
-        BluetoothManager.Current.DeviceName = Radio.Name;
+        BluetoothManager.RequireInstance.DeviceName = Radio.Name;
         var page = Machine.Insert<ZuvoHomeFirmwareSettings>(HomePages.Firmware);
         page.Show();
         return page;

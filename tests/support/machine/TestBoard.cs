@@ -9,7 +9,7 @@ public sealed class TestBoard
     internal TestBoard(VisionBoard standIn)
     {
         StandIn = standIn;
-        Machine.HoldWhile(() => ZodoRovavGameCore.FindSystem<ZVDartsManager>()?.Traffic is var (port, sent, arrived)
+        Machine.HoldWhile(() => ZodoRovavGameCore.GetSystem<ZVDartsManager>()?.Traffic is var (port, sent, arrived)
             && standIn.Server.IsBusy(port, sent, arrived));
     }
 

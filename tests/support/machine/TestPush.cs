@@ -14,7 +14,7 @@ public sealed class TestPush
 
     public PushServer Server { get; }
 
-    private static ZVPushServerClient? Client => ZodoRovavGameCore.FindSystem<ZVPushServerClient>();
+    private static ZVPushServerClient? Client => ZodoRovavGameCore.GetSystem<ZVPushServerClient>();
 
     public TestPush Connect()
     {

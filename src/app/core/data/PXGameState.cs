@@ -3,7 +3,8 @@ namespace Zuvo.Core;
 /// <summary>The machine's saved identity, and its credit and module number on the game data board.</summary>
 public static class PXGameState
 {
-    private const string FormerIdsKey = "gameData.machine.formerIds";
+    /// <summary>The id that the enciphered stores are being moved from, while that is under way; empty otherwise.</summary>
+    private const string ReencipheringKey = "gameData.machine.reencipheringFrom";
 
     public static string MachineID
     {
@@ -11,16 +12,20 @@ public static class PXGameState
         set
         {
             string former = MachineID;
+            if (former == value)
+                return;
 
-            // The old id is saved first, so that no moment exists at which an enciphered file has lost its key.
-            if (former != value)
-                PXSaveManager.SetString(FormerIdsKey, Json.Write(FormerMachineIDs.Prepend(former).Distinct()));
+            // The stores open under the present id only, so they follow it. The old id is saved first, so that a store that
+            // a power cut leaves behind can still be moved; after that no former id opens anything.
+            PXSaveManager.SetString(ReencipheringKey, former);
             PXSaveManager.SetString(PXSystemDefine.GAME_DATA_MACHINE_ID, value);
+            LocalSaveService.Reencipher(Platform.DataFolder, former, value);
+            PXSaveManager.SetString(ReencipheringKey, "");
         }
     }
 
-    /// <summary>The ids this machine had before, newest first.</summary>
-    public static IEnumerable<string> FormerMachineIDs => Json.ParseArray(PXSaveManager.GetString(FormerIdsKey)).Select(id => id.AsText());
+    /// <summary>The id that a store may still be enciphered with because a change of id was cut short; empty nearly always.</summary>
+    public static string UnfinishedFormerID => PXSaveManager.GetString(ReencipheringKey, "");
 
     public static string MachinePassword
     {

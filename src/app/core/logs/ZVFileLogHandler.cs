@@ -2,7 +2,10 @@ using System.Text;
 
 namespace Zuvo.Core;
 
-/// <summary>Writes the platform log into this run's log file. Any thread may call it, and a failing file stops nobody.</summary>
+/// <summary>
+/// Writes the platform log into this run's log file. Any thread may call it, and a failing file stops nobody. The file never
+/// grows beyond <see cref="MaxLength"/>: a write that would take it further starts it over first.
+/// </summary>
 public sealed class ZVFileLogHandler
 {
     private const int MaxListedExceptions = 20;
@@ -10,6 +13,7 @@ public sealed class ZVFileLogHandler
     private readonly Lock _lock = new();
     private readonly List<ExceptionInfo> _exceptions = [];
     private FileStream? _file;
+    private long _length;
 
     // The file's name needs the machine's time zone, so the first entries of a run wait here until it is opened.
     private StringBuilder? _early = new();
@@ -21,6 +25,9 @@ public sealed class ZVFileLogHandler
     public DateTime LogCreatTime { get; private set; }
 
     public string FilePath { get; private set; } = "";
+
+    /// <summary>The most bytes that the file holds.</summary>
+    public long MaxLength { get; init; } = long.MaxValue;
 
     /// <summary>The first different exceptions of the current file.</summary>
     public IReadOnlyList<ExceptionInfo> Exceptions
@@ -74,10 +81,11 @@ public sealed class ZVFileLogHandler
         {
             if (entry.Level == LogLevel.Exception)
             {
+                // Listed after it is written, so that it belongs to the file that holds it if the write starts the file over.
+                Append($"\n\n[Exception]\n{entry.Message}\n{entry.StackTrace}\n");
                 var info = new ExceptionInfo(entry.Message, entry.StackTrace, Time.UtcNow);
                 if (_exceptions.Count < MaxListedExceptions && !_exceptions.Exists(info.IsSameAs))
                     _exceptions.Add(info);
-                Append($"\n\n[Exception]\n{entry.Message}\n{entry.StackTrace}\n");
             }
             else if (entry.Message.Length > 0)
             {
@@ -92,6 +100,16 @@ public sealed class ZVFileLogHandler
             return _file?.Length ?? 0;
     }
 
+    /// <summary>Starts the file over if something has made it longer than it may be.</summary>
+    public void StartOverIfTooLong()
+    {
+        lock (_lock)
+        {
+            if (Length() is long length and > 0 && length > MaxLength)
+                StartOverForSize(length);
+        }
+    }
+
     public void Close()
     {
         lock (_lock)
@@ -104,14 +122,34 @@ public sealed class ZVFileLogHandler
     private string Header(string remark) =>
         $"ZODOROVAV PLAYER LOG \n\n-遊戲啟動時間[{StartTime:yyyy/MM/dd  H:mm:ss}] \n-日誌建立時間[{LogCreatTime:yyyy/MM/dd  H:mm:ss}] \n{remark}\n\n\n";
 
+    /// <summary>The remark names the length that was lost, and the exceptions that went with it.</summary>
+    private void StartOverForSize(long length)
+    {
+        string remark = $"\n備註 : 容量過大  {length}Byte";
+        if (_exceptions.Count > 0)
+            remark += $"\n注意!! 上次被覆蓋的日誌，發生 :\n\n{string.Join("\n\n", _exceptions)}\n {new string('=', 41)}";
+        ClearLog(remark);
+    }
+
     private void Append(string text, bool startOver = false)
     {
         _early?.Append(text);
+        if (_file is null)
+            return;
         try
         {
+            byte[] bytes = Encoding.UTF8.GetBytes(text);
             if (startOver)
-                _file?.SetLength(0);
-            _file?.Write(Encoding.UTF8.GetBytes(text));
+            {
+                _file.SetLength(0);
+                _length = 0;
+            }
+            else if (_length + bytes.Length > MaxLength && _length > 0)
+            {
+                StartOverForSize(_length + bytes.Length);
+            }
+            _file.Write(bytes);
+            _length += bytes.Length;
         }
         catch (Exception exception) when (AtomicFile.IsFileError(exception))
         {

@@ -1,10 +1,13 @@
 namespace Zuvo.Core;
 
-/// <summary>Owns this run's log file: keeps the newest twenty files, and starts the file over when it grows too big.</summary>
+/// <summary>
+/// Owns this run's log file: keeps the newest twenty files, and has the file start over when it would grow too big. The handler
+/// sees to that at every write; the check every five minutes catches what else may have made the file grow.
+/// </summary>
 public sealed class ZVFileLogManager : Component
 {
     private const int LogFileLimit = 20;
-    private const long MaxFileLength = 100 * 1024 * 1024;
+    public const long MaxFileLength = 100 * 1024 * 1024;
     private const float SecondsBetweenChecks = 300;
 
     private ZVFileLogHandler? _owned;
@@ -23,7 +26,7 @@ public sealed class ZVFileLogManager : Component
     {
         if (FileLogHandler is not null)
             return;
-        FileLogHandler = _owned = new ZVFileLogHandler();
+        FileLogHandler = _owned = new ZVFileLogHandler { MaxLength = MaxFileLength };
         Log.Written += _owned.Write;
     }
 
@@ -67,13 +70,5 @@ public sealed class ZVFileLogManager : Component
         }
     }
 
-    private void CheckFileLogLength()
-    {
-        if (_owned?.Length() is not (long length and > MaxFileLength))
-            return;
-        string remark = $"\n備註 : 容量過大  {length}Byte";
-        if (_owned.Exceptions is { Count: > 0 } lost)
-            remark += $"\n注意!! 上次被覆蓋的日誌，發生 :\n\n{string.Join("\n\n", lost)}\n {new string('=', 41)}";
-        _owned.ClearLog(remark);
-    }
+    private void CheckFileLogLength() => _owned?.StartOverIfTooLong();
 }

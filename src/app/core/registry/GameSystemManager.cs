@@ -56,8 +56,6 @@ public sealed class GameSystemManager
         _systems[typeof(T)] = system;
     }
 
-    public T? FindSystem<T>() where T : class => _systems.GetValueOrDefault(typeof(T)).OrNull() as T;
-
     /// <summary>Falls back on a component of the container, which is how a base type or an interface is found.</summary>
     public T? GetSystem<T>() where T : class =>
         Registered<T>(nameof(GetSystem)) ?? Container.Components.Where(component => !component.IsDoomed).OfType<T>().FirstOrDefault();

@@ -10,6 +10,9 @@ public abstract class IPXSingleton<T> : Component where T : IPXSingleton<T>
     [MemberNotNullWhen(true, nameof(Instance))]
     public static bool HasInstance => Instance is not null;
 
+    /// <summary>The instance, for callers that cannot work without it.</summary>
+    public static T RequireInstance => Instance ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
+
     /// <summary><see cref="Init"/> has run on this copy.</summary>
     public bool Inited { get; private set; }
 

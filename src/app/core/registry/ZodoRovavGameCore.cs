@@ -10,11 +10,8 @@ public sealed class ZodoRovavGameCore : Component
     /// <summary>Starts every collected system once, in the order of the core node's components.</summary>
     public static void InitGameSystems() => Manager.StartInitialSystem();
 
-    /// <summary>The system of a type. Its absence is logged as an error.</summary>
+    /// <summary>The system of a type; null while there is no core. Its absence from a core is logged as an error.</summary>
     public static T? GetSystem<T>() where T : class => _manager?.GetSystem<T>();
-
-    /// <summary>The system of a type, for callers to whom its absence is normal.</summary>
-    public static T? FindSystem<T>() where T : class => _manager?.FindSystem<T>();
 
     /// <summary>The system of a type, for callers that cannot work without it.</summary>
     public static T RequireSystem<T>() where T : class =>

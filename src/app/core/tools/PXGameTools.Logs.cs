@@ -23,7 +23,7 @@ public static partial class PXGameTools
 
     public static void AddCoinLog(float requireCost, int gameType, int dartType) => QueueCoinLog(requireCost, gameType, dartType);
 
-    public static void MachineCountLog(int Count) => PXLocalSaveManager.Current.Add(PXSystemDefine.API_MACHINE_DARTS_COUNT, Count);
+    public static void MachineCountLog(int Count) => PXLocalSaveManager.RequireInstance.Add(PXSystemDefine.API_MACHINE_DARTS_COUNT, Count);
 
     public static void CreateMachineDartCountLog(int dartCount) => SignedCall.Queue(
         PXSystemDefine.API_CREATE_MACHINE_DART_COUNT_LOG,
@@ -72,17 +72,17 @@ public static partial class PXGameTools
     public static IEnumerator<Wait> RepostLocalData(Action? callback)
     {
         Log.Error("RepostLocalData -> Start");
-        while (PXLocalSaveManager.Current.GetLocalDataCount() > 0)
+        while (PXLocalSaveManager.RequireInstance.GetLocalDataCount() > 0)
         {
             if (PXNetworkMonitor.IsNetworkAvailable)
             {
                 Log.Error("RepostLocalData -> PXNetworkMonitor.IsNetworkAvailable : True");
-                PXLocalSaveManager.Current.SendApi();
+                PXLocalSaveManager.RequireInstance.SendApi();
                 yield return Wait.Seconds(1);
             }
             else
             {
-                PXSyncManager.Current.SendImmediately(PXSystemDefine.API_I_AM_ALIVE);
+                ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(PXSystemDefine.API_I_AM_ALIVE);
                 yield return Wait.Seconds(2);
             }
         }
@@ -90,7 +90,7 @@ public static partial class PXGameTools
         callback?.Invoke();
     }
 
-    private static void QueueCoinLog(float cost, object gameType, int dartType) => PXLocalSaveManager.Current.Add(
+    private static void QueueCoinLog(float cost, object gameType, int dartType) => PXLocalSaveManager.RequireInstance.Add(
         PXSystemDefine.API_INSERT_COIN, cost, GetCurrency(), GetIncomeType(GetPayMethod()), dartType, gameType, UtcNowText);
 
     private static JObject SystemLog(int logType, string message) => new()

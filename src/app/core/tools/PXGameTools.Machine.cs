@@ -59,7 +59,7 @@ public static partial class PXGameTools
 
     /// <summary>The country of the machine's public address, or the store's until that is known.</summary>
     public static string GetIpCountryCode() =>
-        ZodoRovavGameCore.FindSystem<ZVMachineManager>()?.CountryCode is { Length: > 0 } code ? code : GetNation();
+        ZodoRovavGameCore.GetSystem<ZVMachineManager>()?.CountryCode is { Length: > 0 } code ? code : GetNation();
 
     private static int WholeSetting(string key) =>
         int.TryParse(MachineSettings.GetText(key), CultureInfo.InvariantCulture, out int value) ? value : 0;

@@ -25,11 +25,11 @@ public static class LampSwitch
     public static void Light(this Lamps lamps)
     {
         bool sideways = lamps.HasFlag(Lamps.LeftRight), upright = lamps.HasFlag(Lamps.UpDown);
-        ZVHardwareManager.Current?.WriteToRelay(
+        ZodoRovavGameCore.GetSystem<ZVHardwareManager>()?.WriteToRelay(
             lamps.HasFlag(Lamps.Target), lamps.HasFlag(Lamps.Blue), lamps.HasFlag(Lamps.Select), lamps.HasFlag(Lamps.Cancel),
             sideways, upright, sideways, upright);
     }
 
     /// <summary>Switches the blue button alone, which is lit while the players change.</summary>
-    public static void LightBlue(bool on) => ZVHardwareManager.Current?.WriteToRelay(BluePort, on);
+    public static void LightBlue(bool on) => ZodoRovavGameCore.GetSystem<ZVHardwareManager>()?.WriteToRelay(BluePort, on);
 }

@@ -149,12 +149,17 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
     {
         if (loaded)
             return;
-        loaded = true;
-        purse = Purse.Load();
-        DurableWrites.Changed += OnDiskChanged;
-        if (purse.Pending.Count == 0)
+        if (!unsaved)
+            purse = Purse.Load();
+
+        // Records wait for the outbox to be there.
+        var outbox = PXLocalSaveManager.Instance;
+        if (purse.Pending.Count > 0 && outbox is null)
             return;
-        var outbox = PXLocalSaveManager.Current;
+        loaded = true;
+        DurableWrites.Changed += OnDiskChanged;
+        if (outbox is null || purse.Pending.Count == 0)
+            return;
         foreach (string[] record in purse.Pending.Where(record => !outbox.Holds(record[0], record[1..])))
         {
             Log.Info($"A record for {record[0]} goes to the outbox again after the stop.");
@@ -238,7 +243,7 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
             unsaved = false;
             if (income is not null)
             {
-                PXLocalSaveManager.Current.Add(PXSystemDefine.API_INSERT_REAL_INCOME_COIN, income);
+                PXLocalSaveManager.RequireInstance.Add(PXSystemDefine.API_INSERT_REAL_INCOME_COIN, income);
                 CoinBooks.LogCounters(after);
             }
             RetirePending();
@@ -310,7 +315,7 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
         string[][] records = [.. unqueued];
         unqueued.Clear();
         foreach (string[] record in records)
-            PXLocalSaveManager.Current.Add(record[0], record[1..]);
+            PXLocalSaveManager.RequireInstance.Add(record[0], record[1..]);
         RetirePending();
     }
 

@@ -21,9 +21,6 @@ public sealed class ZVHardwareManager : IGameSystemMono
 
     public static bool isHardwareInitialed { get; set; }
 
-    /// <summary>The hub, or null before start-up has made it.</summary>
-    public static ZVHardwareManager? Current => ZodoRovavGameCore.FindSystem<ZVHardwareManager>();
-
     public bool IsNFCReaderReady { get; private set; }
 
     /// <summary>The search reports in a later frame, so a system that starts after this one still hears of the reader.</summary>

@@ -4,7 +4,7 @@ namespace Zuvo.Devices;
 public sealed class LoadTextureTest : Component
 {
     protected override void OnStarted() =>
-        ZVAssetBundleManager.Current?.GetResourcesAsync<Texture>("Assets/Test/remote_test_icon.jpeg", Show);
+        ZodoRovavGameCore.GetSystem<ZVAssetBundleManager>()?.GetResourcesAsync<Texture>("Assets/Test/remote_test_icon.jpeg", Show);
 
     private void Show(string address, Texture? picture)
     {

@@ -46,7 +46,7 @@ public sealed class PXEngineeringController(
             page.KeysTaken = taken => LendKeys(button, taken);
         }
         Frame.ShowMachine();
-        ZodoRovavGameCore.FindSystem<ZVAudioManager>()?.StopAll();
+        ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.StopAll();
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_ENGINEERINGMODE, Leave, this);
     }
 

@@ -5,8 +5,6 @@ public sealed class ZVEngineeringManager : IGameSystemMono
 {
     private static readonly Box TouchButtonBox = new(1768, 968, Metrics.TouchTarget, Metrics.TouchTarget);
 
-    public static ZVEngineeringManager? Current => ZodoRovavGameCore.FindSystem<ZVEngineeringManager>();
-
     /// <summary>Adds the operator's key for the pointer, in the bottom right corner, unless the venue has switched it off.</summary>
     public static void AddTouchButtonTo(Node parent)
     {

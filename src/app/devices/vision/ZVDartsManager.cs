@@ -17,7 +17,17 @@ public sealed partial class ZVDartsManager : IGameSystemMono
     private const string Ping = PingStart + "}";
     private const int PingSeconds = 3;
 
-    private readonly FramedClient _link = new("Vision") { RetrySeconds = 2, ReadAs = Encoding.ASCII };
+    /// <summary>Three pings unanswered, and some slack for a board that is busy: after that the board is taken for lost.</summary>
+    private const double PingLimitSeconds = 10;
+
+    /// <summary>
+    /// The service's messages are small JSON objects; the longest are the list of dartboard models and the debug lines, which
+    /// come to a few kilobytes. Anything far beyond that is no message of a board.
+    /// </summary>
+    public const int MaxFrameBytes = 64 * 1024;
+
+    private readonly FramedClient _link = new("Vision") { RetrySeconds = 2, ReadAs = Encoding.ASCII, MaxFrameBytes = MaxFrameBytes };
+    private readonly Watchdog _pings;
     private readonly byte[] _pingFrame;
     private bool _hasConnected;
 
@@ -33,7 +43,11 @@ public sealed partial class ZVDartsManager : IGameSystemMono
 
     internal LinkTraffic? Traffic => _link.Traffic;
 
-    public ZVDartsManager() => _pingFrame = _link.Frame(Ping);
+    public ZVDartsManager()
+    {
+        _pingFrame = _link.Frame(Ping);
+        _pings = new Watchdog(PingLimitSeconds, () => _link.GiveUp("The board does not answer its pings."));
+    }
 
     public override void StartGameSystem() { }
 
@@ -92,6 +106,7 @@ public sealed partial class ZVDartsManager : IGameSystemMono
     private void Close()
     {
         CancelInvoke(nameof(SendPing));
+        _pings.Stop();
         _link.Disconnect();
     }
 
@@ -103,6 +118,7 @@ public sealed partial class ZVDartsManager : IGameSystemMono
         ZVDebuger.LogWarning($"#####Vision connected! ##### {VISION_ADDRESS}");
         SendPing();
         InvokeRepeating(SendPing, PingSeconds, PingSeconds);
+        _pings.Start();
 
         // An empty code ends a failure notice.
         new ZVVisionFailedArgs("", "").SendEvent();
@@ -122,6 +138,7 @@ public sealed partial class ZVDartsManager : IGameSystemMono
     private void OnLost(Exception failure)
     {
         CancelInvoke(nameof(SendPing));
+        _pings.Stop();
         OnVisionConnected?.Invoke(false);
         new ZVVisionFailedArgs("H00127".ToLocalization(), "H00128".ToLocalization()).SendEvent();
     }
@@ -131,6 +148,7 @@ public sealed partial class ZVDartsManager : IGameSystemMono
         if (text.StartsWith(PingStart, StringComparison.Ordinal))
         {
             ReceivedPing = true;
+            _pings.Feed();
             return;
         }
         ZVDebuger.Log($"[<<Vision][{text}]");

@@ -15,7 +15,7 @@ public sealed class ZVHardwareStatusManager : IGameSystemMono
     public override void StartGameSystem()
     {
         ZVHardwareManager.isHardwareInitialed = true;
-        ZVHardwareManager.Current?.RegisterHardwareStatus(HardwareInitCallback);
+        ZodoRovavGameCore.GetSystem<ZVHardwareManager>()?.RegisterHardwareStatus(HardwareInitCallback);
     }
 
     public override void DestroyGameSystem() { }
@@ -25,12 +25,12 @@ public sealed class ZVHardwareStatusManager : IGameSystemMono
         ZVDebuger.LogError("Before -> ZVHardwareStatusManager -> HardwareInitCallback");
         IsFindNFC = isNFCReaderReady;
         ZVDebuger.LogError("Finish -> ZVHardwareStatusManager -> HardwareInitCallback");
-        ZVHardwareManager.Current?.UnregisterHardwareStatus(HardwareInitCallback);
+        ZodoRovavGameCore.GetSystem<ZVHardwareManager>()?.UnregisterHardwareStatus(HardwareInitCallback);
         if (!_waitForVision.IsRunning)
             _waitForVision = StartTask(WaitForVision(isRelayReady));
     }
 
-    public void TurnRelayOn() => ZVHardwareManager.Current?.TurnRelayAllPortOn();
+    public void TurnRelayOn() => ZodoRovavGameCore.GetSystem<ZVHardwareManager>()?.TurnRelayAllPortOn();
 
     private IEnumerator<Wait> WaitForVision(bool isRelayReady)
     {
@@ -42,7 +42,7 @@ public sealed class ZVHardwareStatusManager : IGameSystemMono
         }
         else if (isRelayReady)
         {
-            ZVHardwareManager.Current?.TurnRelayAllPortOff();
+            ZodoRovavGameCore.GetSystem<ZVHardwareManager>()?.TurnRelayAllPortOff();
             Invoke(TurnRelayOn, RelayDelay);
         }
         InitDone = true;

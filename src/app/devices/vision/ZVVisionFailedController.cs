@@ -29,7 +29,7 @@ public sealed class ZVVisionFailedController(Node visionObj, Label errorCodeLabe
         if (failed != visionObj.Active)
             Input.ControlsEnabled = !failed;
         visionObj.Active = failed;
-        ZVHardwareManager.Current?.SetCoinSelector(!failed);
+        ZodoRovavGameCore.GetSystem<ZVHardwareManager>()?.SetCoinSelector(!failed);
         if (!failed)
             return;
         errorCodeLabel.Text = args.ErrorCode;

@@ -164,7 +164,7 @@ public abstract partial class ZVGameParentClass
     {
         if (!IsSetup)
             return;
-        var themes = ThemeInfoController.Current.Table.resourceTable;
+        var themes = ZodoRovavGameCore.RequireSystem<ThemeInfoController>().Table.resourceTable;
         _testThemeId = (_testThemeId + step + themes.Count) % themes.Count;
         PlayerThemes.Assign(_playerInfo[CurrentTeamPlayer], themes[_testThemeId].themeId);
         ClearZVCreate();

@@ -145,7 +145,7 @@ public abstract partial class ZVGameParentClass
     private void EnterGameResult()
     {
         Node.Active = false;
-        string background = $"{ZVBundleRootDefine.Root}{ThemeInfoController.Current.GetThemeBg(ThrowerThemeId)}.prefab";
+        string background = $"{ZVBundleRootDefine.Root}{ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetThemeBg(ThrowerThemeId)}.prefab";
         PXGameData.SetData(PXSystemDefine.GAME_DATA_BG_ASSETS_NAME, background);
         OnEnterGameResult();
     }

@@ -111,7 +111,7 @@ public abstract partial class ZVGameParentClass
         if (Setup.IsPractice)
             ZVSoundService.PlayBackButtonSound();
         else
-            GameSounds.Play(ThemeInfoController.Current.GetGreenButtonSound(_playerInfo, CurrentTeamPlayer));
+            GameSounds.Play(ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetGreenButtonSound(_playerInfo, CurrentTeamPlayer));
         menu.Show();
         if (menu.PageOf(Modify) is GameOptionSelectScoreController correction)
             FillCorrectionPage(correction);

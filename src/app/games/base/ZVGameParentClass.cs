@@ -145,7 +145,7 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
         // The movie player outlives the game, and would show a waiting award over whatever comes next.
         if (Movies.IsPlaying)
             Movies.Drop();
-        ZodoRovavGameCore.FindSystem<ZVRunAutoSimulateShot>()?.CloseAutoShotEvent();
+        ZodoRovavGameCore.GetSystem<ZVRunAutoSimulateShot>()?.CloseAutoShotEvent();
         new ZVBackgroundEvent(EPXProperty.DEFAULT_THEME_ID).SendEvent();
     }
 
@@ -216,7 +216,7 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
         ListenToPlayers(true);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_F5, ChangeThemePageUp, this);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_F6, ChangeThemePageDown, this);
-        ZodoRovavGameCore.FindSystem<ZVRunAutoSimulateShot>()?.StartAutoShotEvent();
+        ZodoRovavGameCore.GetSystem<ZVRunAutoSimulateShot>()?.StartAutoShotEvent();
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(Quit);
     }
 

@@ -123,7 +123,7 @@ public abstract class CricketGame(CricketScreen screen) : RoundBasedGame(screen.
     /// <summary>A dart that brings nothing sounds like a miss.</summary>
     protected override void PlayDartShotSound(DartInfo shot)
     {
-        var themes = ThemeInfoController.Current;
+        var themes = ZodoRovavGameCore.RequireSystem<ThemeInfoController>();
         if (shot.GetScore() > 0)
             themes.ThemePro501CricketCountupDartShotSound(shot, _playerInfo, CurrentTeamPlayer);
         else

@@ -67,7 +67,7 @@ public sealed class PXMoviePlayer(VideoPlayer videoPlayer, AudioChannel movieAud
 
     private static VideoClip? Load(string address)
     {
-        var content = ZVAssetBundleManager.Current;
+        var content = ZodoRovavGameCore.GetSystem<ZVAssetBundleManager>();
         if (DefaultAwards.TryGetValue(address, out var award))
         {
             var themes = content?.GetResources<ThemeTable>(ZVBundleRootDefine.theme_table_assets_name);
@@ -100,7 +100,7 @@ public sealed class PXMoviePlayer(VideoPlayer videoPlayer, AudioChannel movieAud
         }
 
         Node.Active = true;
-        movieAudio.Volume = ZodoRovavGameCore.FindSystem<ZVAudioManager>()?.SEVolume ?? 1;
+        movieAudio.Volume = ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.SEVolume ?? 1;
         videoPlayer.Clip = clip;
         videoPlayer.Play();
         Invoke(PlayDone, clip.Length + HoldLastFrame);

@@ -44,7 +44,7 @@ public sealed partial class ZVAudioManager : IGameSystemMono
     {
     }
 
-    public AudioClip? GetAudioClip(string? address) => ZVAssetBundleManager.Current?.GetResources<AudioClip>(address);
+    public AudioClip? GetAudioClip(string? address) => ZodoRovavGameCore.GetSystem<ZVAssetBundleManager>()?.GetResources<AudioClip>(address);
 
     /// <summary>Cuts off every effect and plays this one, unless effects are muted or its type is switched off.</summary>
     public void PlaySound(string address, SoundType type, bool loop = false)

@@ -9,7 +9,7 @@ public static class ZVSoundService
     private const string Content = "Assets/BundleResources/";
     private const string FallbackLanguage = nameof(ZVAudioManager.SoundLanguage.EN);
 
-    private static ZVAudioManager? Audio => ZodoRovavGameCore.FindSystem<ZVAudioManager>();
+    private static ZVAudioManager? Audio => ZodoRovavGameCore.GetSystem<ZVAudioManager>();
 
     public static void PlayUserLoginSound() => Play(user_login_assets_name, Other);
 

@@ -24,7 +24,7 @@ public sealed class AssetBundleLifeCycle
         SaveBundleName(address);
 
         // The entry scene shows content before the systems exist.
-        return ZVAssetBundleManager.Current is { } manager ? manager.GetResources<T>(address) : Catalog.Load<T>(address);
+        return ZodoRovavGameCore.GetSystem<ZVAssetBundleManager>() is { } manager ? manager.GetResources<T>(address) : Catalog.Load<T>(address);
     }
 
     /// <summary>Like <see cref="Load{T}"/>, for content that may well be absent, such as a theme's own picture.</summary>
@@ -38,5 +38,5 @@ public sealed class AssetBundleLifeCycle
     /// <summary>A copy of the template at an address, by the component on its root.</summary>
     public T Instantiate<T>(string address, Node parent) where T : class => Instantiate(address, parent).Require<T>();
 
-    public void ZVDestroy() => ZVAssetBundleManager.Current?.RemoveAsset(_listBundleName);
+    public void ZVDestroy() => ZodoRovavGameCore.GetSystem<ZVAssetBundleManager>()?.RemoveAsset(_listBundleName);
 }

@@ -6,9 +6,6 @@ public sealed partial class ZVAssetBundleManager : IGameSystemMono
     // Nobody counts the users of an entry. Releasing one only lets go of it here, so widgets that still show it are unharmed.
     private readonly Dictionary<string, object?> _loaded = [];
 
-    /// <summary>The manager while it exists; unlike the registry, asking when it does not is no error.</summary>
-    public static ZVAssetBundleManager? Current { get => field.OrNull(); private set; }
-
     public override void StartGameSystem() { }
 
     public override void DestroyGameSystem() { }
@@ -72,6 +69,4 @@ public sealed partial class ZVAssetBundleManager : IGameSystemMono
         foreach (string address in addresses)
             Remove(address);
     }
-
-    protected override void OnCreated() => Current ??= this;
 }

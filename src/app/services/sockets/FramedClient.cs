@@ -27,7 +27,7 @@ public class FramedClient<T>(string name, Func<string, T> read)
     /// <summary>An attempt was refused or could not be made.</summary>
     public event Action<Exception>? ConnectFailed;
 
-    /// <summary>An open connection was closed by the peer, broke, stalled or carried an impossible length.</summary>
+    /// <summary>An open connection was closed by the peer, broke, stalled, carried an impossible length or was given up.</summary>
     public event Action<Exception>? Lost;
 
     /// <summary>The pass phrase of the message cipher, or null for plain text.</summary>
@@ -42,6 +42,12 @@ public class FramedClient<T>(string name, Func<string, T> read)
     /// <summary>How received bodies are read, where that is not UTF-8.</summary>
     public Encoding? ReadAs { get; init; }
 
+    /// <summary>
+    /// The longest frame that the peer can truly send, as its messages go. A longer one is never read: the connection is lost,
+    /// as if the stream had broken.
+    /// </summary>
+    public required int MaxFrameBytes { get; init; }
+
     public bool IsConnected => _connection is { IsOpen: true };
 
     /// <summary>Null unless a socket is open.</summary>
@@ -52,9 +58,19 @@ public class FramedClient<T>(string name, Func<string, T> read)
     {
         Disconnect();
         _wanted = address;
-        _connection = new FramedConnection(OnOpened, Arrive, OnAttemptFailed, OnLost) { Encoding = ReadAs };
+        _connection = new FramedConnection(OnOpened, Arrive, OnAttemptFailed, OnLost) { Encoding = ReadAs, MaxFrameBytes = MaxFrameBytes };
         _connection.Open(address);
         RetryAfter(RetrySeconds);
+    }
+
+    /// <summary>
+    /// Ends the open connection as if it had broken: <see cref="Lost"/> follows, and a client that retries comes back. For a peer that
+    /// has stopped answering while its socket still looks sound.
+    /// </summary>
+    public void GiveUp(string reason)
+    {
+        if (_connection is { IsOpen: true } connection)
+            connection.Lose(new TimeoutException(reason));
     }
 
     /// <summary>Closes the connection and stops trying. No event follows, and messages not yet delivered are dropped.</summary>

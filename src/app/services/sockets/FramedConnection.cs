@@ -17,7 +17,10 @@ internal sealed class FramedConnection(Action opened, Func<string, Action?> arri
 {
     private const double SendSeconds = 3;
 
-    /// <summary>A length that is too great would otherwise swallow every later message, on a link that still looks sound.</summary>
+    /// <summary>
+    /// How long the rest of a frame may take once its first byte has come: a length that is too great, or one cut short, would
+    /// otherwise swallow every later message, on a link that still looks sound.
+    /// </summary>
     private const double ReceiveSeconds = 10;
 
     private readonly Socket _socket = new(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
@@ -32,6 +35,9 @@ internal sealed class FramedConnection(Action opened, Func<string, Action?> arri
     public bool IsOpen => _stream is not null && !_closed;
 
     public Encoding? Encoding { get; init; }
+
+    /// <summary>The longest frame body that the link can carry; a longer one ends the connection before it is read.</summary>
+    public required int MaxFrameBytes { get; init; }
 
     public LinkTraffic? Traffic => _closed || _ended || _localPort == 0 ? null : new LinkTraffic(_localPort, _sent, _arrived);
 
@@ -67,6 +73,9 @@ internal sealed class FramedConnection(Action opened, Func<string, Action?> arri
             EndIfLate(sending, SendSeconds, "The peer takes no more data.");
     }
 
+    /// <summary>Ends an open connection as a failure of the wire would. Main thread.</summary>
+    public void Lose(Exception failure) => End(failure);
+
     public void Dispose()
     {
         if (_closed)
@@ -91,7 +100,7 @@ internal sealed class FramedConnection(Action opened, Func<string, Action?> arri
         {
             while (true)
             {
-                string text = await Frames.ReadAsync(stream, Background.Stopping, Encoding, WatchBody).ConfigureAwait(false);
+                string text = await Frames.ReadAsync(stream, MaxFrameBytes, Background.Stopping, Encoding, WatchRest).ConfigureAwait(false);
                 if (arrived(text) is { } handle)
                     Post(handle);
                 _arrived++;
@@ -128,7 +137,7 @@ internal sealed class FramedConnection(Action opened, Func<string, Action?> arri
     /// </summary>
     private void Fail(Exception failure) => Post(() => End(failure));
 
-    private void WatchBody(Task reading) => Post(() => EndIfLate(reading, ReceiveSeconds, "The rest of a frame does not come."));
+    private void WatchRest(Task reading) => Post(() => EndIfLate(reading, ReceiveSeconds, "The rest of a frame does not come."));
 
     private void EndIfLate(Task transfer, double seconds, string reason) => Tasks.After(seconds, () =>
     {

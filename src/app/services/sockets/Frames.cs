@@ -6,9 +6,6 @@ namespace Zuvo.Services;
 /// <summary>The frame of every socket protocol: a signed 32-bit little-endian length, then that many bytes of UTF-8.</summary>
 public static class Frames
 {
-    /// <summary>Far above any real message; a greater length means that the stream is broken.</summary>
-    public const int MaxLength = 16 * 1024 * 1024;
-
     public static byte[] Encode(string text)
     {
         byte[] frame = new byte[sizeof(int) + Encoding.UTF8.GetByteCount(text)];
@@ -17,22 +14,44 @@ public static class Frames
         return frame;
     }
 
-    /// <summary>The text of the next frame. Throws <see cref="IOException"/> when the stream ends or the length is impossible.</summary>
-    /// <param name="waiting">Is handed the reading of the body, if the body did not come along with its length.</param>
+    /// <summary>
+    /// The text of the next frame. Throws <see cref="IOException"/> when the stream ends, and <see cref="FrameTooLongException"/>
+    /// for a length that is negative or over <paramref name="maxLength"/>, before any of its body is read.
+    /// </summary>
+    /// <param name="maxLength">The longest body that the link can carry.</param>
+    /// <param name="waiting">
+    /// Is handed the reading of the rest of a frame whose first byte has come and which did not come whole with it: the rest of
+    /// its length, then its body.
+    /// </param>
     public static async Task<string> ReadAsync(
-        Stream stream, CancellationToken cancel, Encoding? encoding = null, Action<Task>? waiting = null)
+        Stream stream, int maxLength, CancellationToken cancel, Encoding? encoding = null, Action<Task>? waiting = null)
     {
         byte[] header = new byte[sizeof(int)];
-        await stream.ReadExactlyAsync(header, cancel).ConfigureAwait(false);
+
+        // Between frames a link may rest as long as it likes, but once a frame has begun, the rest of it is due.
+        int first = await stream.ReadAsync(header, cancel).ConfigureAwait(false);
+        if (first == 0)
+            throw new EndOfStreamException("The peer closed the connection.");
+        if (first < header.Length)
+            await Rest(stream.ReadExactlyAsync(header.AsMemory(first), cancel).AsTask(), waiting).ConfigureAwait(false);
+
         int length = BinaryPrimitives.ReadInt32LittleEndian(header);
-        if (length is < 0 or > MaxLength)
-            throw new IOException($"A frame cannot be {length} bytes long.");
+        if (length < 0 || length > maxLength)
+            throw new FrameTooLongException(length, maxLength);
 
         byte[] body = new byte[length];
-        var reading = stream.ReadExactlyAsync(body, cancel).AsTask();
-        if (!reading.IsCompleted)
-            waiting?.Invoke(reading);
-        await reading.ConfigureAwait(false);
+        await Rest(stream.ReadExactlyAsync(body, cancel).AsTask(), waiting).ConfigureAwait(false);
         return (encoding ?? Encoding.UTF8).GetString(body);
     }
+
+    private static Task Rest(Task reading, Action<Task>? waiting)
+    {
+        if (!reading.IsCompleted)
+            waiting?.Invoke(reading);
+        return reading;
+    }
 }
+
+/// <summary>A frame's length that no message of the link can have: the stream is broken, or the peer means harm.</summary>
+public sealed class FrameTooLongException(int length, int maxLength)
+    : IOException($"A frame cannot be {length} bytes long on a link whose messages are at most {maxLength} bytes.");

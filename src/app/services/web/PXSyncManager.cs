@@ -21,8 +21,6 @@ public sealed class PXSyncManager : IGameSystemMono
     private ApiTable? _apiTable;
     private string? _url;
 
-    public static PXSyncManager Current => ZodoRovavGameCore.RequireSystem<PXSyncManager>();
-
     /// <summary>The base address, ending in a slash.</summary>
     public string Url => _url ??= ZVCommonGameTools.GetAPIServerUrl();
 

@@ -4,17 +4,17 @@ namespace Zuvo.Services;
 public static class SignedCall
 {
     /// <summary>Posts at once; the reply comes on the event bus.</summary>
-    public static SyncMessageData? Send(string api, JObject record) => PXSyncManager.Current.SendImmediately(api, Arguments(api, record));
+    public static SyncMessageData? Send(string api, JObject record) => ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(api, Arguments(api, record));
 
     /// <inheritdoc cref="Send(string, JObject)"/>
     public static SyncMessageData? Send(string api, params IReadOnlyList<object?> values) =>
-        PXSyncManager.Current.SendImmediately(api, Sign(values));
+        ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(api, Sign(values));
 
     /// <summary>Hands the call to the outbox, which keeps it until the server has taken it.</summary>
-    public static void Queue(string api, JObject record) => PXLocalSaveManager.Current.Add(api, Arguments(api, record));
+    public static void Queue(string api, JObject record) => PXLocalSaveManager.RequireInstance.Add(api, Arguments(api, record));
 
     /// <inheritdoc cref="Queue(string, JObject)"/>
-    public static void Queue(string api, params IReadOnlyList<object?> values) => PXLocalSaveManager.Current.Add(api, Sign(values));
+    public static void Queue(string api, params IReadOnlyList<object?> values) => PXLocalSaveManager.RequireInstance.Add(api, Sign(values));
 
     /// <summary>The record's values in the order of the API table, followed by their confirm code.</summary>
     public static string[] Arguments(string api, JObject record) => Sign(PXGameTools.GetSyncMessageList(api, record));

@@ -8,8 +8,16 @@ namespace Zuvo.Engine;
 /// Downloaded bundles on disk, unpacked so that a video decoder can open them. A bundle's folder appears in one rename
 /// when it is complete, and its files are named by a hash of their address, so that no address ever becomes a path.
 /// </summary>
-internal sealed class BundleCache(string folder)
+/// <param name="maxUnpackedBytes">The most that one bundle may unpack to, whatever its entries claim.</param>
+/// <param name="maxFiles">The most files that one bundle may hold.</param>
+internal sealed class BundleCache(string folder, long maxUnpackedBytes = BundleCache.MaxUnpackedBytes, int maxFiles = BundleCache.MaxFiles)
 {
+    /// <summary>Many times the whole of the built-in content, which is some ten megabytes.</summary>
+    public const long MaxUnpackedBytes = 1L << 30;
+
+    /// <summary>Also many times the built-in content, which has about a thousand files.</summary>
+    public const int MaxFiles = 10_000;
+
     private string CatalogPath => Path.Join(folder, "catalog.json");
 
     public string ReadCatalog() => File.Exists(CatalogPath) ? File.ReadAllText(CatalogPath) : "";
@@ -30,14 +38,29 @@ internal sealed class BundleCache(string folder)
     public FileStream OpenTemporary() =>
         new(NewTemporaryPath(), FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None, 4096, FileOptions.DeleteOnClose);
 
+    /// <summary>
+    /// Unpacks the files of the bundle's address list. A bundle that lacks one, or would unpack beyond the bounds, is an
+    /// <see cref="InvalidDataException"/> and leaves nothing behind.
+    /// </summary>
     public void Unpack(Bundle bundle, Stream zip)
     {
         using var archive = new ZipArchive(zip, ZipArchiveMode.Read, leaveOpen: true);
+        if (bundle.Addresses.Count > maxFiles || archive.Entries.Count > maxFiles)
+            throw new InvalidDataException($"A bundle may hold at most {maxFiles} files.");
         string temporary = Directory.CreateDirectory(NewTemporaryPath()).FullName;
-        foreach (string address in bundle.Addresses)
+        try
         {
-            using var entry = archive.GetEntry(address)?.Open() ?? throw new InvalidDataException($"The bundle lacks \"{address}\".");
-            WriteThrough(PathOf(temporary, address), entry);
+            long room = maxUnpackedBytes;
+            foreach (string address in bundle.Addresses)
+            {
+                using var entry = archive.GetEntry(address)?.Open() ?? throw new InvalidDataException($"The bundle lacks \"{address}\".");
+                room -= WriteThrough(PathOf(temporary, address), entry, room);
+            }
+        }
+        catch
+        {
+            Directory.Delete(temporary, recursive: true);
+            throw;
         }
 
         // The bundle may be here already, short of a file.
@@ -63,11 +86,19 @@ internal sealed class BundleCache(string folder)
         Path.Join(bundleFolder, Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(address))));
 
     /// <summary>Waits for the disk: a rename that outlives a power cut must not show an empty file, which would pass as cached.</summary>
-    private static void WriteThrough(string path, Stream content)
+    private long WriteThrough(string path, Stream content, long maxBytes = long.MaxValue)
     {
         using var file = File.Create(path);
-        content.CopyTo(file);
+        byte[] buffer = new byte[81920];
+        while (content.Read(buffer) is var count and > 0)
+        {
+            // Counted as it is written: a size stated in an archive is only a claim.
+            if (file.Length + count > maxBytes)
+                throw new InvalidDataException($"The bundle unpacks to more than {maxUnpackedBytes} bytes.");
+            file.Write(buffer, 0, count);
+        }
         file.Flush(flushToDisk: true);
+        return file.Length;
     }
 
     private string FolderOf(Bundle bundle) => Path.Join(folder, bundle.Sha256);

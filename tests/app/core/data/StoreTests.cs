@@ -82,9 +82,16 @@ public class StoreTests
     public void AnEncipheredStoreThatIsNotOursStartsEmpty()
     {
         var store = OpenResume();
-        foreach (string foreign in new[] { "plain text", "", PXGameTools.Encrypt("<ApiData><a>1</a></ApiData>", "other", "other") })
+        string fresh = "machine_1" + AppSettings.Get("secret.fileKey");
+        PXGameState.MachineID = "logged in";
+        string[] foreign =
+        [
+            "plain text", "", PXGameTools.Encrypt("<ApiData><a>1</a></ApiData>", "other", "other"),
+            PXGameTools.Encrypt("<ApiData><a>1</a></ApiData>", fresh, fresh),
+        ];
+        foreach (string text in foreign)
         {
-            File.WriteAllText(Resume, foreign);
+            File.WriteAllText(Resume, text);
             Assert.Empty(store.GetKeyAll());
             store.SetData("a", "true");
             Assert.True(store.GetValue("a", false));

@@ -46,6 +46,35 @@ public class LogTests
     }
 
     [MachineFact]
+    public void NoLineAndNoWriteTakesTheFileBeyondItsCap()
+    {
+        const long Cap = 100_000;
+        var handler = new ZVFileLogHandler { MaxLength = Cap };
+        handler.NewLog("");
+        Log.Written += handler.Write;
+        try
+        {
+            Log.Warning(new string('x', 1_000_000));
+            Assert.EndsWith($"x… ({1_000_000 - Log.MaxMessageLength} more characters)", Machine.Logged.Last().Message);
+            for (int line = 0; line < 20; line++)
+            {
+                Log.Exception(new IOException($"{line} {new string('y', 9_000)}"));
+                Assert.InRange(new FileInfo(handler.FilePath).Length, 1, Cap);
+            }
+        }
+        finally
+        {
+            Log.Written -= handler.Write;
+            handler.Close();
+        }
+
+        string text = File.ReadAllText(handler.FilePath);
+        Assert.Matches(@"^ZODOROVAV[^y]*容量過大  1\d{5}Byte\n注意!! [^=]*IOException: 1\d ", text);
+        Assert.EndsWith($"System.IO.IOException: 19 {new string('y', 9_000)}\n", text);
+        Machine.Expect("IOException");
+    }
+
+    [MachineFact]
     public void ALogFolderThatCannotBeMadeStopsNothingAndMemoryKeepsTheNewestLines()
     {
         File.WriteAllText(Folder, "in the way");

@@ -50,10 +50,20 @@ public class RegistryTests
         Machine.Step();
         first.Release(destroyNode: true);
         Assert.False(Manager.HasInstance);
+        Assert.Throws<InvalidOperationException>(() => Manager.RequireInstance);
         Stage.Root.AddChild("short-lived").Add<Manager>().Destroy();
         Machine.Step(5);
 
         Assert.Equal(["Init", "Duplicated", "LateInit", "Finish", "Init", "Finish"], Calls);
+    }
+
+    [MachineFact]
+    public void TheOutboxKeepsACallMadeBeforeAnyScene()
+    {
+        CoreNode.Create();
+        PXLocalSaveManager.RequireInstance.Add(PXSystemDefine.API_MACHINE_DARTS_COUNT, 7);
+
+        Assert.Contains(PXSystemDefine.API_MACHINE_DARTS_COUNT, File.ReadAllText(Platform.DataPath("localSave.sav")));
     }
 
     private static Node StartCore(params IGameSystemMono[] systems)

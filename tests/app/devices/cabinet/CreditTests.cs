@@ -65,8 +65,8 @@ public class CreditTests
         ZVCoinAcceptor.AddCoin(5);
         ZVCoinAcceptor.TopupCardAddCoin(4);
         Machine.Wait(1);
-        PXSyncManager.Current.SendImmediately(PXSystemDefine.API_I_AM_ALIVE);
-        Machine.WaitUntil(() => PXLocalSaveManager.Current.GetLocalDataCount() == 0);
+        ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(PXSystemDefine.API_I_AM_ALIVE);
+        Machine.WaitUntil(() => PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0);
 
         var records = api.CallsTo(PXSystemDefine.API_INSERT_REAL_INCOME_COIN);
         Assert.Equal(3, records.Count);
@@ -84,14 +84,14 @@ public class CreditTests
         Boot().Api.Vanish();
         var hub = ZodoRovavGameCore.RequireSystem<ZVHardwareManager>();
         hub.SetCoinSelector(true);
-        int queued = PXLocalSaveManager.Current.GetLocalDataCount();
+        int queued = PXLocalSaveManager.RequireInstance.GetLocalDataCount();
 
         hub.DealCoinSelectorMessageDelegate("coin");
         hub.DealCoinSelectorMessageDelegate("coin");
         Machine.Wait(2);
 
         Assert.Equal((0, 0, 4), Credits);
-        Assert.Equal(queued + 2, PXLocalSaveManager.Current.GetLocalDataCount());
+        Assert.Equal(queued + 2, PXLocalSaveManager.RequireInstance.GetLocalDataCount());
         string log = Assert.Single(Directory.GetFiles(Platform.DataPath("Log/Coin"), "*AddCoinLog*"));
         Assert.Equal(2, File.ReadLines(log).Count(line => line.Contains("No speaker")));
     }

@@ -4,7 +4,7 @@ namespace Zuvo.App.Tests;
 
 public class MoneyBooksTests
 {
-    private static int Outboxed => PXLocalSaveManager.Current.GetLocalDataCount();
+    private static int Outboxed => PXLocalSaveManager.RequireInstance.GetLocalDataCount();
 
     [MachineTheory]
     [InlineData(FaultyDisk.State.Full)]
@@ -65,7 +65,7 @@ public class MoneyBooksTests
         {
             Machine.BootToScene(sandbox, online: false);
             Assert.Equal(before + (outboxHasIt ? 0 : 1), Outboxed);
-            Assert.True(PXLocalSaveManager.Current.Holds(PXSystemDefine.API_INSERT_REAL_INCOME_COIN, args));
+            Assert.True(PXLocalSaveManager.RequireInstance.Holds(PXSystemDefine.API_INSERT_REAL_INCOME_COIN, args));
             Assert.Empty(Purse.Load().Pending);
         });
     }

@@ -102,8 +102,8 @@ public class OperatorMenuTests
         Assert.Equal(100, PXSaveManager.GetInt(EPXProperty.HISTORY_COUNTER));
         Machine.Press(Key.Space);
         Machine.Choose("Confirm");
-        PXSyncManager.Current.SendImmediately(PXSystemDefine.API_I_AM_ALIVE);
-        Machine.WaitUntil(() => PXLocalSaveManager.Current.GetLocalDataCount() == 0);
+        ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(PXSystemDefine.API_I_AM_ALIVE);
+        Machine.WaitUntil(() => PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0);
 
         var report = Assert.Single(api.Accepted(PXSystemDefine.API_INSERT_ENGINEERING_MODE_COUNTER));
         Assert.Equal(("20", "120", "2025-01-02 05:00:00"), (report["clearableCounter"], report["unclearableCounter"], report["startDate"]));
@@ -158,7 +158,7 @@ public class OperatorMenuTests
         Machine.Choose("Clear local data", "Clear local data", "Confirm");
 
         Machine.Sees("Done");
-        Assert.Equal(0, PXLocalSaveManager.Current.GetLocalDataCount());
+        Assert.Equal(0, PXLocalSaveManager.RequireInstance.GetLocalDataCount());
         Assert.DoesNotContain([picture, Platform.DataPath("Log/Coin"), Platform.DataPath("localSave.sav")], Path.Exists);
         Assert.Equal(1, PXSaveManager.GetFloat(EPXProperty.SAVE_COIN));
 
@@ -176,7 +176,7 @@ public class OperatorMenuTests
     {
         Machine.PlugInCardReader();
         var sandbox = Open();
-        Machine.WaitUntil(() => ZVHardwareManager.Current?.IsNFCReaderReady == true);
+        Machine.WaitUntil(() => ZodoRovavGameCore.GetSystem<ZVHardwareManager>()?.IsNFCReaderReady == true);
         Machine.Press(Code);
         PXGameHelperInterface.lastCardId = "0000004711";
 
@@ -217,7 +217,7 @@ public class OperatorMenuTests
     {
         var sandbox = Machine.BootToScene();
         Machine.WaitUntil(() => PXGameTools.GetStoreName() != "");
-        ZVEngineeringManager.Current?.OpenEngineeringMode();
+        ZodoRovavGameCore.GetSystem<ZVEngineeringManager>()?.OpenEngineeringMode();
         Machine.Wait(0.3);
         return sandbox;
     }

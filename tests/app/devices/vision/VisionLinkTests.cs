@@ -54,6 +54,9 @@ public class VisionLinkTests
         [
             "", "[1", """{"cmd":"addShot"}""", Triple20.Replace("19", "20"), Triple20.Replace("19", "{}"), """{"cmd":"webrtc"}""",
             Triple20.Replace("\"ring\":3", "\"ring\":0"), Triple20.Replace("\"multiply\":3", "\"multiply\":4"),
+            Triple20.Replace("\"multiply\":3", "\"multiply\":0"),
+            Triple20.Replace("\"ring\":3,\"multiply\":3", "\"ring\":0,\"multiply\":0"),
+            Triple20.Replace("\"ring\":3", "\"ring\":-1"),
         ];
         Peer.SendBytes([.. frame, .. bad.SelectMany(FramedPeer.Encode), .. frame], frames: bad.Length + 2);
         Machine.Step();
@@ -66,14 +69,27 @@ public class VisionLinkTests
     [InlineData("negative")]
     [InlineData("reset")]
     [InlineData("off")]
+    [InlineData("over the bound")]
+    [InlineData("silent")]
     public void ABrokenStreamGivesTheNoticeAndANewConnection(string fault)
     {
-        Peer.SendBytes(fault switch
+        if (fault == "silent")
         {
-            "junk" => "GET / HTTP/1.1\r\n"u8.ToArray(),
-            "negative" => [255, 255, 255, 255],
-            _ => FramedPeer.Encode(Triple20)[..20],
-        }, frames: 1);
+            // It still answers, but no longer to the pings.
+            _board.StandIn.Commands.TryRemove("ping", out var ping);
+            Machine.WaitUntil(() => _notices.Count == 1, seconds: 11);
+            _board.StandIn.Commands["ping"] = ping!;
+        }
+        else
+        {
+            Peer.SendBytes(fault switch
+            {
+                "junk" => "GET / HTTP/1.1\r\n"u8.ToArray(),
+                "negative" => [255, 255, 255, 255],
+                "over the bound" => [.. BitConverter.GetBytes(ZVDartsManager.MaxFrameBytes + 1), .. new byte[100_000]],
+                _ => FramedPeer.Encode(Triple20)[..20],
+            }, frames: 1);
+        }
         if (fault == "reset")
             Peer.Close(reset: true);
         if (fault == "off")

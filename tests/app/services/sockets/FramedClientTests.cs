@@ -6,6 +6,8 @@ namespace Zuvo.App.Tests;
 
 public sealed class FramedClientTests : IDisposable
 {
+    private const int Bound = 64 * 1024;
+
     private readonly Socket _server = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
     private readonly List<string> _events = [];
 
@@ -27,7 +29,7 @@ public sealed class FramedClientTests : IDisposable
     public void MessagesArriveWholeHoweverTheBytesAreCut()
     {
         Machine.Expect("bad listener");
-        var client = new FramedClient("test");
+        var client = new FramedClient("test") { MaxFrameBytes = Bound };
         using var peer = Open(client);
         client.Received += text => _ = text == "one" ? throw new InvalidOperationException("bad listener") : 0;
         foreach (byte single in Frames.Encode("飛鏢"))
@@ -46,7 +48,7 @@ public sealed class FramedClientTests : IDisposable
     [MachineFact]
     public void EncipheredMessagesGoBothWaysAndJunkIsDropped()
     {
-        var client = new FramedClient("test") { PassPhrase = "test" };
+        var client = new FramedClient("test") { MaxFrameBytes = Bound, PassPhrase = "test" };
         using var peer = Open(client);
         peer.Send([.. Frames.Encode("no Base64!"), .. Frames.Encode("AAAA"), .. Frames.Encode("b4t7wGekNGzcSygk5NthEQ==")]);
         Expect("connected", """{"cmd":"ping"}""");
@@ -58,15 +60,19 @@ public sealed class FramedClientTests : IDisposable
         Assert.Equal([24, 0, 0, 0, .. "SbEM1/aRDE2QY9cLO/z3sQ=="u8], received.ToArray());
     }
 
+    // A length over the bound ends the connection before its body comes; a length or a body cut short, after a while.
     [MachineTheory]
-    [InlineData(-1, false)]
-    [InlineData(int.MaxValue, false)]
-    [InlineData(100, true)]
-    [InlineData(100_000, false)]
-    public void ABrokenStreamReconnectsAndLeavesNothingBehind(int length, bool reset)
+    [InlineData(-1, 4, false)]
+    [InlineData(int.MaxValue, 4, false)]
+    [InlineData(Bound + 1, 4, false)]
+    [InlineData(100, 4, true)]
+    [InlineData(100, 4, false)]
+    [InlineData(100, 1, false)]
+    [InlineData(100, 3, false)]
+    public void ABrokenStreamReconnectsAndLeavesNothingBehind(int length, int lengthBytes, bool reset)
     {
-        using var peer = Open(new FramedClient("test") { RetrySeconds = 2 });
-        peer.Send([.. BitConverter.GetBytes(length), .. "half"u8]);
+        using var peer = Open(new FramedClient("test") { MaxFrameBytes = Bound, RetrySeconds = 2 });
+        peer.Send([.. BitConverter.GetBytes(length).AsSpan(..lengthBytes), .. lengthBytes == 4 ? "half"u8 : []]);
         if (reset)
         {
             peer.LingerState = new LingerOption(true, 0);
@@ -82,7 +88,7 @@ public sealed class FramedClientTests : IDisposable
     [MachineFact]
     public void AttemptsFollowTheGameClockUntilDisconnected()
     {
-        var client = new FramedClient("test") { RetrySeconds = 2 };
+        var client = new FramedClient("test") { MaxFrameBytes = Bound, RetrySeconds = 2 };
         Connect(client);
         Machine.Wait(5);
         Assert.Equal(["refused", "refused", "refused"], _events);
@@ -101,7 +107,7 @@ public sealed class FramedClientTests : IDisposable
     [MachineFact]
     public void APeerThatStopsReadingIsGivenUpWithoutHoldingAFrame()
     {
-        var client = new FramedClient("test");
+        var client = new FramedClient("test") { MaxFrameBytes = Bound };
         using var peer = Open(client);
         for (int i = 0; i < 8; i++)
             client.Send(new string('x', 8_000_000));

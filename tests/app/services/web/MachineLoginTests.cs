@@ -102,7 +102,7 @@ public sealed class MachineLoginTests
             EncryptedDataManager.Put(ZuvoHomeDefinition.ZUVO_HOME_SERVER_HOST_OPTION, option);
         Start();
 
-        Assert.Equal($"http://127.0.0.1:{environment}/", PXSyncManager.Current.Url);
+        Assert.Equal($"http://127.0.0.1:{environment}/", ZodoRovavGameCore.RequireSystem<PXSyncManager>().Url);
         Assert.Equal(leaguePort, ZVCommonGameTools.GetGameServerSetting("LEAGUE_SERVER_PORT"));
     }
 

@@ -4,7 +4,7 @@ namespace Zuvo.App.Tests;
 
 public sealed class OutboxTests
 {
-    private static PXLocalSaveManager Outbox => PXLocalSaveManager.Current;
+    private static PXLocalSaveManager Outbox => PXLocalSaveManager.RequireInstance;
 
     private static ZVLocalSaveController ResumeOutbox => ZodoRovavGameCore.RequireSystem<ZVLocalSaveController>();
 

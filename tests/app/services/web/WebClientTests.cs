@@ -34,8 +34,8 @@ public sealed class WebClientTests
     public void ACallThatDoesNotFitTheTableIsNotPosted()
     {
         var api = StartOnline().Api;
-        Assert.Null(PXSyncManager.Current.SendImmediately("Machine/unknown"));
-        Assert.Null(PXSyncManager.Current.SendImmediately(Count, 1, null));
+        Assert.Null(ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately("Machine/unknown"));
+        Assert.Null(ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(Count, 1, null));
         Machine.Wait(1);
 
         Assert.Empty(api.CallsTo(Count));
@@ -50,7 +50,7 @@ public sealed class WebClientTests
         ZVEventManager.RegisterEvent(EGameEvent.SERVER_SYNC_CALLBACK, () => throw new InvalidOperationException("deaf listener"), this);
         api.Hang(Count, times: 1);
         foreach (int count in new[] { 1, 2, 3 })
-            PXSyncManager.Current.Send(Count, count);
+            ZodoRovavGameCore.RequireSystem<PXSyncManager>().Send(Count, count);
 
         Machine.Wait(29);
         Assert.Single(api.CallsTo(Count));
@@ -70,7 +70,7 @@ public sealed class WebClientTests
         List<SyncMessageData> asked = [];
         for (int call = 0; call < 3; call++)
         {
-            asked.Add(PXSyncManager.Current.SendImmediately(Alive)!);
+            asked.Add(ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(Alive)!);
             Machine.Wait(1);
         }
 
@@ -110,14 +110,14 @@ public sealed class WebClientTests
         Call(ByToken, "hush3");
         Call(ByToken, "hush3");
         Call(Login, SignedCall.Sign("mac", "id", "hush5"));
-        PXSyncManager.Current.SendImmediately(ByToken, "extra", "hush6");
+        ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(ByToken, "extra", "hush6");
 
         string[] written =
         [
             .. Machine.Logged.Select(entry => entry.Message),
             .. Directory.EnumerateFiles(Platform.DataFolder, "*", SearchOption.AllDirectories).Select(File.ReadAllText),
         ];
-        Assert.Equal(3, PXLocalSaveManager.Current.GetLocalDataCount());
+        Assert.Equal(3, PXLocalSaveManager.RequireInstance.GetLocalDataCount());
         Assert.Contains(written, text => text.Contains("password: ***"));
         Assert.DoesNotContain(written, text => text.Contains("hush") || text.Contains(PXGameTools.Md5Sum("mac", "id", "hush5")));
     }

@@ -56,7 +56,7 @@ internal static class WebRig
 
     public static PXSyncCallbackEventArgs Call(string api, params object[] args)
     {
-        var request = PXSyncManager.Current.SendImmediately(api, args);
+        var request = ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(api, args);
         PXSyncCallbackEventArgs? answer = null;
         object owner = new();
         ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(

@@ -13,14 +13,14 @@ public sealed class PXGameHelperInterface : IPXSingleton<PXGameHelperInterface>
     public static void DiDevevDartParser() => CommandDartSource("didevev");
 
     public static ZVNetworkStatus GetNetworkStatus() =>
-        ZodoRovavGameCore.FindSystem<ZVNetworkManager>()?.NetworkStatus ?? ZVNetworkStatus.IDLE;
+        ZodoRovavGameCore.GetSystem<ZVNetworkManager>()?.NetworkStatus ?? ZVNetworkStatus.IDLE;
 
     public void SetNFCScanner(bool open)
     {
         if (open)
-            ZVHardwareManager.Current?.OpenNFC();
+            ZodoRovavGameCore.GetSystem<ZVHardwareManager>()?.OpenNFC();
         else
-            ZVHardwareManager.Current?.CloseNFC();
+            ZodoRovavGameCore.GetSystem<ZVHardwareManager>()?.CloseNFC();
     }
 
     /// <summary>Takes a card id from the reader, on the main thread. A card that rests on the reader counts once.</summary>
@@ -33,13 +33,13 @@ public sealed class PXGameHelperInterface : IPXSingleton<PXGameHelperInterface>
         lastCardId = msg;
     }
 
-    protected override void Init() => ZVHardwareManager.Current?.RegisterNFCMessage(OnNFCCardMessage);
+    protected override void Init() => ZodoRovavGameCore.GetSystem<ZVHardwareManager>()?.RegisterNFCMessage(OnNFCCardMessage);
 
-    protected override void Finish() => ZVHardwareManager.Current?.UnregisterNFCMessage(OnNFCCardMessage);
+    protected override void Finish() => ZodoRovavGameCore.GetSystem<ZVHardwareManager>()?.UnregisterNFCMessage(OnNFCCardMessage);
 
     private static void CommandDartSource(string command)
     {
         if (ZVHardwareManager.isHardwareInitialed)
-            ZodoRovavGameCore.FindSystem<ZVDartsManager>()?.SendCmd(command);
+            ZodoRovavGameCore.GetSystem<ZVDartsManager>()?.SendCmd(command);
     }
 }

@@ -21,7 +21,6 @@ public static class GameManagerScene
         var managers = root.AddChild("Managers");
         managers.Add<PXLocalizationManager>();
         managers.Add<ZVFontManager>();
-        managers.Add<PXLocalSaveManager>();
         managers.Add<PXInputManager>();
         managers.Add<PXInputSimulator>();
         managers.Add<PXGameHelperInterface>();

@@ -43,7 +43,7 @@ public sealed class PXGameManager(Node sceneRoot, LoadingImageView loadingImageV
     /// <summary>The first entry to the menu. From then on the server hears from the machine regularly.</summary>
     public void EnterGameMenu()
     {
-        ZodoRovavGameCore.FindSystem<ZVDartsManager>()?.SendCmd("runVisionMode");
+        ZodoRovavGameCore.GetSystem<ZVDartsManager>()?.SendCmd("runVisionMode");
         CreateGameMenu();
         if (HasEnteredGameMenu)
             return;
@@ -112,7 +112,7 @@ public sealed class PXGameManager(Node sceneRoot, LoadingImageView loadingImageV
 
     private void ReturnToMenu(Action clearScene, Action? callback)
     {
-        ZodoRovavGameCore.FindSystem<ZVDartsManager>()?.ChangeVisionMode("standard");
+        ZodoRovavGameCore.GetSystem<ZVDartsManager>()?.ChangeVisionMode("standard");
         clearScene();
         ZVEventManager.SendEvent(new ZVReleaseBackgroundEvent());
         CreateGameMenu();

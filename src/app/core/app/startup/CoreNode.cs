@@ -17,6 +17,9 @@ public static class CoreNode
         core.Add<ZVNetworkManager>();
         core.Add<ZVMachineManager>();
         core.Add<ZVLocalSaveController>();
+
+        // The outbox is here from the start, so that no call is ever turned away for want of a scene.
+        core.Add<PXLocalSaveManager>();
         core.Add<ZVAudioManager>();
         core.Add<ScreenResolutionController>();
         core.Add<ThemeInfoController>();

@@ -1,9 +1,13 @@
 using System.Security.Cryptography;
 using System.Xml;
+using System.Xml.Linq;
 
 namespace Zodorovav.Framework.LocalSave;
 
-/// <summary>A store enciphered with this machine's id. A file that no id of this machine opens is replaced by an empty one.</summary>
+/// <summary>
+/// A store enciphered with this machine's present id, so that a copy of it reads as empty on any other machine. A file that the id
+/// does not open is replaced by an empty one.
+/// </summary>
 public sealed class LocalSaveService : XmlStore
 {
     private readonly string _path;
@@ -23,11 +27,9 @@ public sealed class LocalSaveService : XmlStore
             if (Open(text, PXGameState.MachineID) is { } entries)
                 return entries;
 
-            // The login may have changed the id since the file was written.
-            foreach (string formerId in PXGameState.FormerMachineIDs)
+            // A change of id that was cut short may have left this file behind.
+            if (PXGameState.UnfinishedFormerID is { Length: > 0 } formerId && Open(text, formerId) is { } inherited)
             {
-                if (Open(text, formerId) is not { } inherited)
-                    continue;
                 Save(inherited);
                 return inherited;
             }
@@ -41,6 +43,34 @@ public sealed class LocalSaveService : XmlStore
     {
         string key = KeyOf(PXGameState.MachineID);
         AtomicFile.WriteText(_path, PXGameTools.Encrypt(xml, key, key), _tempPath);
+    }
+
+    /// <summary>
+    /// Enciphers every store below the folder that the former id opens with the new one instead. The others, which are not ours
+    /// or have been moved already, are left as they are.
+    /// </summary>
+    public static void Reencipher(string folder, string formerId, string newId)
+    {
+        string former = KeyOf(formerId), next = KeyOf(newId);
+        var everywhere = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true };
+        foreach (string path in Directory.EnumerateFiles(folder, "*.xml", everywhere))
+        {
+            try
+            {
+                // A wrong key passes the padding check now and then, and what it yields is no document.
+                string xml = PXGameTools.Decrypt(File.ReadAllText(path), former, former);
+                _ = XElement.Parse(xml);
+                AtomicFile.WriteText(path, PXGameTools.Encrypt(xml, next, next));
+            }
+            catch (Exception exception) when (exception is FormatException or CryptographicException or XmlException)
+            {
+                // Not enciphered with the former id.
+            }
+            catch (Exception exception) when (AtomicFile.IsFileError(exception))
+            {
+                Log.Error($"{Path.GetFileName(path)} cannot be enciphered with the new machine id: {exception.Message}");
+            }
+        }
     }
 
     private static string KeyOf(string machineId) => machineId + AppSettings.Get("secret.fileKey");

@@ -12,7 +12,7 @@ public sealed class ZVEngineeringClearLocalSave : ZVEngineeringConfirmPage
     protected override void Confirm()
     {
         _incomplete = false;
-        PXLocalSaveManager.Current.ClearData();
+        PXLocalSaveManager.RequireInstance.ClearData();
         if (Platform.DataPath("/Log") is var logs && Directory.Exists(logs))
             Try(() => Directory.Delete(logs, recursive: true));
         Try(OutboxFile.Delete);

@@ -18,7 +18,7 @@ public sealed class ZVEngineeringPingTest : ZVEngineeringBase
         sheet.AddAction(DealConfirmButton);
     }
 
-    private static string Host => new Uri(PXSyncManager.Current.Url).DnsSafeHost;
+    private static string Host => new Uri(ZodoRovavGameCore.RequireSystem<PXSyncManager>().Url).DnsSafeHost;
 
     public override void DealConfirmButton()
     {

@@ -10,7 +10,7 @@ public sealed class ZVEngineeringRFIDTest(OperatorSheet sheet) : ZVEngineeringBa
 
     protected override void InitData()
     {
-        bool ready = ZVHardwareManager.Current?.IsNFCReaderReady == true;
+        bool ready = ZodoRovavGameCore.GetSystem<ZVHardwareManager>()?.IsNFCReaderReady == true;
         _reader.Say(ready ? "Operator.Card.Ready" : "Operator.Card.Missing");
         _reader.Color = ready ? Palette.Green : Palette.Red;
         _cardIdLabel.Text = "";

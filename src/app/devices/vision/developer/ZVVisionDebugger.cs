@@ -27,7 +27,7 @@ public sealed class ZVVisionDebugger(Node msgObject, Label msgLabel) : Component
 
     protected override void OnStarted()
     {
-        if (ZodoRovavGameCore.FindSystem<ZVDartsManager>() is not { } vision)
+        if (ZodoRovavGameCore.GetSystem<ZVDartsManager>() is not { } vision)
             return;
         vision.OnVisionDebugMsgReceived = OnVisionDebugMsgReceived;
         vision.OnVisionDebugMsgSetActive = OnVisionDebugMsgSetActive;

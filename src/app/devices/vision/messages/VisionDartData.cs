@@ -19,11 +19,21 @@ internal readonly record struct VisionDartData(int Id, double X, double Y, int S
         var dart = new VisionDartData(message.GetOrZero<int>("id"), message.GetOrZero<double>("x"), message.GetOrZero<double>("y"),
             message.GetOrZero<int>("segment"), message.GetOrZero<int>("ring"), message.GetOrZero<int>("multiply"));
 
-        // No bed is worth more than a treble, and the bull has none: such a dart would give a round of over 180.
-        return dart.Multiply >= 0 && dart.Multiply <= (dart.Ring < 2 ? 2 : 3)
+        // The multiple stands as the service sends it, but a dart on a scoring bed that claims none would count as a dart
+        // of no score and still charge a game, and no bed is worth more than a treble (the bull no more than a double).
+        // Outside the board the multiple counts for nothing, so a miss keeps whatever the service says.
+        return dart.FitsItsRing
             ? dart
             : throw new VisionFormatException($"There is no multiple {dart.Multiply} in ring {dart.Ring}.");
     }
+
+    private bool FitsItsRing => Ring switch
+    {
+        0 or 1 => Multiply is 1 or 2,
+        >= 2 and <= 5 => Multiply is >= 1 and <= 3,
+        > 5 => Multiply is >= 0 and <= 3,
+        _ => false,
+    };
 
     public PXDartEventArgs ToEvent(DateTime time) => new(EGameEvent.DART_INFORMATION, Id, Multiply, Score, Segment, X, Y, 0, time);
 }

@@ -5,7 +5,7 @@ public static class CorkSounds
 {
     private const double CallDelay = 0.5;
 
-    private static ZVAudioManager? Audio => ZodoRovavGameCore.FindSystem<ZVAudioManager>();
+    private static ZVAudioManager? Audio => ZodoRovavGameCore.GetSystem<ZVAudioManager>();
 
     public static void PlaySound(string name) => Audio?.PlaySound(
         $"{ZVBundleRootDefine.Root}{EPXPath.RESOURCE_DIRECTORY_CORK_AUDIO}{Audio.GetLanguage()}/{name}.mp3",

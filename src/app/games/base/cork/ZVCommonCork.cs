@@ -43,7 +43,7 @@ public abstract class ZVCommonCork(ZVCorkManager manager, CorkRule rule) : Compo
         View.Boxes.Show(_sides);
         manager.ChangePlayerCallBack(_contest.Side);
         PXGameHelperInterface.CleanDartParser();
-        ZodoRovavGameCore.FindSystem<ZVEmptyDarts>()?.UnregisterNewDartEvent();
+        ZodoRovavGameCore.GetSystem<ZVEmptyDarts>()?.UnregisterNewDartEvent();
         ZVEventManager.RegisterEvent(EGameEvent.DART_INFORMATION, OnNewDart, this);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, OnSelect, this);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);

@@ -35,7 +35,7 @@ public sealed class PXMode_CountUp(ScoreBoard board) : ScoreGame(board)
         if (!shot.skipSound)
         {
             Movies.PlayPlayerOneShotVideo(shot);
-            ThemeInfoController.Current.ThemePro501CricketCountupDartShotSound(shot, _playerInfo, CurrentTeamPlayer);
+            ZodoRovavGameCore.RequireSystem<ThemeInfoController>().ThemePro501CricketCountupDartShotSound(shot, _playerInfo, CurrentTeamPlayer);
         }
         if (_currentShot < RoundInfo.Slots - 1)
         {

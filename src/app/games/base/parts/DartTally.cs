@@ -15,7 +15,7 @@ public sealed class DartTally
         const string total = EPXProperty.SAVE_TOTAL_MACHINE_DARTS_IN_GAME;
         PXGameTools.MachineCountLog(_unreported);
         PXGameTools.CreateMachineDartCountLog(_unreported);
-        ZodoRovavGameCore.FindSystem<ZVEmptyDarts>()?.SetupMachineDartsStartDate();
+        ZodoRovavGameCore.GetSystem<ZVEmptyDarts>()?.SetupMachineDartsStartDate();
         PXSaveManager.SetInt(total, PXSaveManager.GetInt(total) + _unreported);
         _unreported = 0;
     }

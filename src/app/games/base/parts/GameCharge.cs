@@ -35,7 +35,7 @@ public sealed class GameCharge
         if (paid <= 0)
             return 0;
         ZVCoinAcceptor.AddCoin(paid);
-        PXLocalSaveManager.Current.Add(PXSystemDefine.API_UPDATE_SERVICE_CARDID_INFO, holder.GetText("cardId"), paid);
+        PXLocalSaveManager.RequireInstance.Add(PXSystemDefine.API_UPDATE_SERVICE_CARDID_INFO, holder.GetText("cardId"), paid);
         string now = PXGameTools.GetFormatTime(PXGameTools.ConvertUtcTimeToLocalTimeByTimeZone());
         PXGameTools.CreateLocalLogToPlayerLog(
             "ServiceCardCoinAmount",

@@ -17,7 +17,7 @@ public static class GameSounds
 
     /// <summary>Plays what a theme has for an occasion.</summary>
     public static void Play(string themeId, SoundType sound, ZVAudioManager.SoundType channel) =>
-        Play(ZVBundleRootDefine.Root + ThemeInfoController.Current.GetSoundBundleRoots(themeId, sound), channel);
+        Play(ZVBundleRootDefine.Root + ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetSoundBundleRoots(themeId, sound), channel);
 
     /// <summary>The landing sound of the games that have no themed ones.</summary>
     public static void PlayLanding(DartInfo dart)

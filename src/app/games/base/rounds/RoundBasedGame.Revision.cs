@@ -11,7 +11,7 @@ public abstract partial class RoundBasedGame
     /// <summary>A correction goes into the system log. Most games leave it out while the machine is offline.</summary>
     protected virtual bool LogsCorrections => PXNetworkMonitor.IsNetworkAvailable;
 
-    private ZVDartsManager? Vision => ReportsRevisions ? ZodoRovavGameCore.FindSystem<ZVDartsManager>() : null;
+    private ZVDartsManager? Vision => ReportsRevisions ? ZodoRovavGameCore.GetSystem<ZVDartsManager>() : null;
 
     protected sealed override void ReturnToLastShot() => TakeBack("E00002:回鏢", wholeTurn: false);
 

@@ -24,7 +24,7 @@ public abstract partial class RoundBasedGame : ZVGameParentClass
 
     protected virtual bool AllowsHandicap => Setup.Medley is not { IsProMode: true };
 
-    protected override string StartMusic => ThemeInfoController.Current.GetSound(_playerInfo, 0, StartSound);
+    protected override string StartMusic => ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetSound(_playerInfo, 0, StartSound);
 
     protected override bool StopShowResult => IsLocalGame() && Tie.OptionShowing;
 
@@ -82,7 +82,7 @@ public abstract partial class RoundBasedGame : ZVGameParentClass
     protected override void SwitchPlayer() => Caller.EndTurn();
 
     protected override void AnnounceThrower() =>
-        GameSounds.Play(ThemeInfoController.Current.GetSwitchPlayerSound(_playerInfo, CurrentTeamPlayer), AnnouncementChannel);
+        GameSounds.Play(ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetSwitchPlayerSound(_playerInfo, CurrentTeamPlayer), AnnouncementChannel);
 
     protected override void SetOptionButtonEnabled()
     {

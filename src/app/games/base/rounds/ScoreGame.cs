@@ -82,7 +82,7 @@ public abstract class ScoreGame(ScoreBoard board) : RoundBasedGame(board.Frame)
         if (!shot.skipSound)
         {
             Movies.PlayPlayerOneShotVideo(shot);
-            length = ThemeInfoController.Current
+            length = ZodoRovavGameCore.RequireSystem<ThemeInfoController>()
                 .ThemePlay01GameDartShotSound(shot, (int)rule, standing.Remaining, _playerInfo, CurrentTeamPlayer);
         }
         if (standing.Outcome == X01Outcome.Bust)

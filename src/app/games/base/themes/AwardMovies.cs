@@ -26,7 +26,7 @@ public sealed class AwardMovies(ZVGameParentClass game, Action awardShown)
             return;
         IsPlaying = true;
         string path = ThemeKeys.MovieOf(award) is { } movie
-            ? Own(movie) ?? ThemeInfoController.Current.GetAwardMovieBundleRoots(null, movie)
+            ? Own(movie) ?? ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetAwardMovieBundleRoots(null, movie)
             : "";
         if (path.Length == 0 || Player is not { } player)
         {

@@ -5,7 +5,7 @@ namespace Zuvo.Games;
 /// <summary>Writes into a player's record where his theme keeps its pictures, movies and sounds.</summary>
 public static class PlayerThemes
 {
-    private static ThemeInfoController Themes => ThemeInfoController.Current;
+    private static ThemeInfoController Themes => ZodoRovavGameCore.RequireSystem<ThemeInfoController>();
 
     /// <summary>The theme whose panels a player sees: his own, unless that keeps the default ones.</summary>
     public static string UiId(string themeId) => Themes.IsUIDefault(themeId) ? EPXProperty.DEFAULT_THEME_ID : themeId;

@@ -65,7 +65,7 @@ public sealed class ThemePieces(AssetBundleLifeCycle assets, GameFrame frame)
 
     private Set Build(string name, string id)
     {
-        var themes = ThemeInfoController.Current;
+        var themes = ZodoRovavGameCore.RequireSystem<ThemeInfoController>();
         var root = frame.ThemeLayer.AddChild(name);
         var darts = Make<ZVDartsHint>(themes.GetDartsHint(id));
         darts.RegisterThemeEvent();

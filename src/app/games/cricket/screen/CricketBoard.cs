@@ -56,7 +56,7 @@ public sealed class CricketBoard : AssetOwner
     }
 
     public void SetTheme(string themeId) => _middlePlayerScoreTexture?.Texture =
-        Assets.LoadOptional<Texture>(ZVBundleRootDefine.Root + ThemeInfoController.Current.GetThemeUICricketMiddlePlayerScore(themeId));
+        Assets.LoadOptional<Texture>(ZVBundleRootDefine.Root + ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetThemeUICricketMiddlePlayerScore(themeId));
 
     /// <summary>Strikes out the targets that every side has closed.</summary>
     public void ShowClosed(Func<int, bool> isClosed)

@@ -31,7 +31,7 @@ public sealed class PXMode_Cricket_PlayerScore : AssetOwner
     /// <summary>Takes one theme's panel and another's marks for a team, counted from 0. Only plain marks take its colour.</summary>
     public void SetTheme(string themeId, string marksThemeId, int team)
     {
-        var themes = ThemeInfoController.Current;
+        var themes = ZodoRovavGameCore.RequireSystem<ThemeInfoController>();
         _waiting?.Texture = LoadPanel(themes.GetThemeUICricketNotRoundPlayerScore(themeId));
         _currentScoreObj?.Texture = LoadPanel(team switch
         {

@@ -85,7 +85,7 @@ public sealed class ZuvoHomeAccuracyTestController(ZuvoHomeAccuracyTestView view
             return;
         }
         if (LandingSoundOf(dart) is { } sound)
-            ZodoRovavGameCore.FindSystem<ZVAudioManager>()?.PlaySound(sound, ZVAudioManager.SoundType.LandingSound);
+            ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.PlaySound(sound, ZVAudioManager.SoundType.LandingSound);
         view.ShowDart(_currentDartIndex++, dart);
     }
 

@@ -32,8 +32,6 @@ public sealed partial class BluetoothManager : IPXSingleton<BluetoothManager>
     /// <summary>Address, service and characteristic.</summary>
     public event Action<string, string, string>? OnCharacteristicAction;
 
-    public static BluetoothManager Current => Instance ?? throw new InvalidOperationException("The scene has no Bluetooth link.");
-
     public string DeviceAddress { get; private set; } = "";
 
     /// <summary>The board last asked to connect. It outlasts the connection, so that the board can be found again.</summary>

@@ -12,7 +12,7 @@ public sealed record DataBluetoothResponse(string cmd, string code, JToken? data
     public static DataBluetoothResponse Parse(string text)
     {
         if (Json.Parse(text) is not JObject reply || reply["messageId"] is not { Type: JTokenType.Integer } id)
-            throw new FormatException("The reply is no object with a message id.");
+            throw new FormatException("The reply is not an object with a message id.");
         return new DataBluetoothResponse(Text("cmd"), Text("code"), reply["data"], Text("errorMessage"), (int)id);
 
         string Text(string key) =>

@@ -25,7 +25,7 @@ public sealed class ZuvoHomeFirmwareSettings(ZuvoHomeFirmwareSettingsView view) 
 
     public Action? BackToOptionMenu { get; set; }
 
-    private static WatchdogManager Watchdog => WatchdogManager.Current;
+    private static WatchdogManager Watchdog => WatchdogManager.RequireInstance;
 
     public void Show() => Open(RemoteControlStatus.CreateNew);
 

@@ -20,7 +20,7 @@ internal sealed class BoardReconnection(ZuvoHomeBluetoothView view)
 
     public event Action? GaveUp;
 
-    private static BluetoothManager Link => BluetoothManager.Current;
+    private static BluetoothManager Link => BluetoothManager.RequireInstance;
 
     private AutoConnectPage Page => view.AutoConnect;
 

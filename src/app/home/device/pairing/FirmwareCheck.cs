@@ -21,7 +21,7 @@ internal sealed class FirmwareCheck(ZuvoHomeBluetoothView view)
 
     public event Action? Passed;
 
-    private static WatchdogManager Watchdog => WatchdogManager.Current;
+    private static WatchdogManager Watchdog => WatchdogManager.RequireInstance;
 
     private FirmwarePage Page => view.Firmware;
 
@@ -75,7 +75,7 @@ internal sealed class FirmwareCheck(ZuvoHomeBluetoothView view)
         ZuvoHomeAlert.Instance?.Close();
         if (_outcome != Outcome.Updated)
         {
-            yield return Wait.While(static () => BluetoothManager.Current.safeDisconnecting);
+            yield return Wait.While(static () => BluetoothManager.RequireInstance.safeDisconnecting);
             Passed?.Invoke();
             yield break;
         }

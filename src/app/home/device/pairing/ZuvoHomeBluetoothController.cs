@@ -26,7 +26,7 @@ public sealed partial class ZuvoHomeBluetoothController(ZuvoHomeBluetoothView vi
 
     public BluetoothStep Step { get; private set; }
 
-    private static BluetoothManager Link => BluetoothManager.Current;
+    private static BluetoothManager Link => BluetoothManager.RequireInstance;
 
     public static ZuvoHomeBluetoothController AddTo(Node parent) =>
         parent.Add(new ZuvoHomeBluetoothController(ZuvoHomeBluetoothView.AddTo(parent)));
@@ -90,7 +90,7 @@ public sealed partial class ZuvoHomeBluetoothController(ZuvoHomeBluetoothView vi
     {
         if (service != BluetoothManager.TARGET_SERVICE_UUID)
         {
-            WatchdogManager.Current.OnCharacteristicAction(address, service, characteristic);
+            WatchdogManager.RequireInstance.OnCharacteristicAction(address, service, characteristic);
         }
         else if (characteristic.Contains("6669", StringComparison.Ordinal))
         {

@@ -154,6 +154,6 @@ public sealed class ZuvoHomeVisionController(ZuvoHomeVisionView view) : ZuvoHome
     {
         var machine = ZodoRovavGameCore.RequireSystem<ZVMachineManager>();
         yield return Wait.Until(() => machine.IsMachineLogin);
-        PXSyncManager.Current.SendImmediately(API_ZUVO_HOME_VISION_VERSION_RECORD, PXGameData.GetData(ZUVO_HOME_MAC, ""), version);
+        ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(API_ZUVO_HOME_VISION_VERSION_RECORD, PXGameData.GetData(ZUVO_HOME_MAC, ""), version);
     }
 }

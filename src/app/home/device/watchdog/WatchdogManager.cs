@@ -24,8 +24,6 @@ public sealed class WatchdogManager(BluetoothManager link) : IPXSingleton<Watchd
 
     public event Action<GattData>? OnCmdCallbackReceived;
 
-    public static WatchdogManager Current => Instance ?? throw new InvalidOperationException("The scene has no watchdog channel.");
-
     /// <summary>Both notifications are on, and the owner of the channel has been told.</summary>
     public bool Subscribed { get; private set; }
 

@@ -14,5 +14,5 @@ public static class ZuvoHomeSound
     public static void CalibrationImage() => Play(ZVCommonSoundEffect.single_sound_assets_name);
 
     private static void Play(string address) =>
-        ZodoRovavGameCore.FindSystem<ZVAudioManager>()?.PlaySound(address, ZVAudioManager.SoundType.Other);
+        ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.PlaySound(address, ZVAudioManager.SoundType.Other);
 }

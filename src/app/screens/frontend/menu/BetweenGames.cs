@@ -22,7 +22,7 @@ internal static class BetweenGames
     /// <summary>Forgets whatever the last game or its set-up chose.</summary>
     public static void SetCommonData()
     {
-        ZodoRovavGameCore.FindSystem<ZVAudioManager>()?.SetMode(ZVAudioManager.GameMode.Other);
+        ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.SetMode(ZVAudioManager.GameMode.Other);
         new ZVBackgroundEvent(EPXProperty.DEFAULT_THEME_ID).SendEvent();
         foreach (string flag in FlagsOfAGame)
             PXGameData.SetData(flag, false);
@@ -35,8 +35,8 @@ internal static class BetweenGames
 
     public static void ResetDevices()
     {
-        ZodoRovavGameCore.FindSystem<ZVRunAutoSimulateShot>()?.CloseAutoShotEvent();
-        if (ZodoRovavGameCore.FindSystem<ZVEmptyDarts>() is { } strayDarts)
+        ZodoRovavGameCore.GetSystem<ZVRunAutoSimulateShot>()?.CloseAutoShotEvent();
+        if (ZodoRovavGameCore.GetSystem<ZVEmptyDarts>() is { } strayDarts)
         {
             strayDarts.ResetDartsCount();
             strayDarts.RegisterNewDartEvent();
@@ -44,9 +44,9 @@ internal static class BetweenGames
         }
         PXGameHelperInterface.CleanDartParser();
         PXGameData.SetData(PXSystemDefine.GAME_DATA_IS_IN_GAME, false);
-        ZVEngineeringManager.Current?.RegisterEngineeringMode();
+        ZodoRovavGameCore.GetSystem<ZVEngineeringManager>()?.RegisterEngineeringMode();
         Tasks.Kill(DartTypeTask);
-        if (ZodoRovavGameCore.FindSystem<ZVDartsManager>() is { } vision)
+        if (ZodoRovavGameCore.GetSystem<ZVDartsManager>() is { } vision)
             Tasks.Run(GetDartType(vision), DartTypeTask);
     }
 

@@ -11,9 +11,9 @@ public sealed partial class ZuvoHomeSystemOptionController
 
     private TaskHandle _calibrationWait = TaskHandle.Ended;
 
-    private static ZVDartsManager? Vision => ZodoRovavGameCore.FindSystem<ZVDartsManager>();
+    private static ZVDartsManager? Vision => ZodoRovavGameCore.GetSystem<ZVDartsManager>();
 
-    private static ZVEmptyDarts? StrayDarts => ZodoRovavGameCore.FindSystem<ZVEmptyDarts>();
+    private static ZVEmptyDarts? StrayDarts => ZodoRovavGameCore.GetSystem<ZVEmptyDarts>();
 
     private ListItem[] CalibrationList =>
     [

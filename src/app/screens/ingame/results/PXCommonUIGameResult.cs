@@ -36,7 +36,7 @@ public sealed class PXCommonUIGameResult(Node root) : ResultScreen(root)
                 (side.IsTeam ? GAME_RESULT_INFO_TEAM_FLIGHT : GAME_RESULT_INFO_FLIGHT, flight));
             card.ShowAwards(Read<Dictionary<int, int>>(GAME_DATA_GAME_AWARDS, side.Index));
         }
-        ZodoRovavGameCore.FindSystem<ZVAudioManager>()
+        ZodoRovavGameCore.GetSystem<ZVAudioManager>()
             ?.PlaySound(ZVBundleRootDefine.enter_result_assetName, ZVAudioManager.SoundType.CheckOutSound);
     }
 

@@ -3,7 +3,7 @@ namespace Zuvo.Services;
 /// <summary>The device's encrypted store: the signed-in player, the chosen server and the paired board. Main thread only.</summary>
 public static class EncryptedDataManager
 {
-    private static IEncryptedDataManager Store => field ??= new EncryptedSharedPreferences(Platform.DataFolder);
+    private static IEncryptedDataManager Store => field ??= new EncryptedSharedPreferences(Platform.DataFolder, Platform.Find<ISecretKeyring>());
 
     public static bool Put(string key, string value) => Store.Put(key, value);
 

@@ -4,19 +4,25 @@ using System.Text;
 namespace Zuvo.Services;
 
 /// <summary>
-/// Texts by key in one AES-GCM file: the nonce, the tag, and then the enciphered JSON object. The key is random, and lies
-/// in a second file; only the user who owns them can read either.
+/// Texts by key in one AES-GCM file: the nonce, the tag, and then the enciphered JSON object. The key is random. It is kept in
+/// the desktop's keyring, so that a copy of the data folder cannot be read; without a keyring it lies in a second file, and
+/// only the user who owns the two can read either.
 /// </summary>
-public sealed class EncryptedSharedPreferences(string folder) : IEncryptedDataManager
+/// <param name="keyring">Null where the desktop has none.</param>
+public sealed class EncryptedSharedPreferences(string folder, ISecretKeyring? keyring = null) : IEncryptedDataManager
 {
     private const int KeySize = 32;
     private const int NonceSize = 12;
     private const int TagSize = 16;
     private const int HeaderSize = NonceSize + TagSize;
+    private const string Label = "Zuvo: the key of the signed-in player's store";
 
     private readonly string _storePath = Path.Join(folder, "secrets.dat");
     private readonly string _keyPath = Path.Join(folder, "secrets.key");
+    private ISecretKeyring? _keyring = keyring;
     private JObject? _entries;
+    private byte[]? _key;
+    private bool _saidSo;
 
     private JObject Entries => _entries ??= Load();
 
@@ -74,12 +80,62 @@ public sealed class EncryptedSharedPreferences(string folder) : IEncryptedDataMa
         AtomicFile.WriteBytes(_storePath, file, ownerOnly: true);
     }
 
-    private byte[]? ReadKey() => File.Exists(_keyPath) && File.ReadAllBytes(_keyPath) is { Length: KeySize } key ? key : null;
+    /// <summary>Each data folder has a key of its own.</summary>
+    private string KeyName => $"encrypted store {Path.GetFullPath(folder)}";
+
+    private byte[]? ReadKey()
+    {
+        if (_key is not null)
+            return _key;
+        byte[]? file = File.Exists(_keyPath) && File.ReadAllBytes(_keyPath) is { Length: KeySize } key ? key : null;
+        if (_keyring is null)
+        {
+            SayThereIsNoKeyring("it has none");
+            return _key = file;
+        }
+        try
+        {
+            if (file is null)
+                return _key = _keyring.Read(KeyName) is { Length: KeySize } kept ? kept : null;
+
+            // A key that lies beside its store, from before the keyring or from a start without one, moves into the keyring.
+            _keyring.Write(KeyName, Label, file);
+            File.Delete(_keyPath);
+            return _key = file;
+        }
+        catch (KeyringException exception)
+        {
+            SayThereIsNoKeyring(exception.Message);
+            return _key = file;
+        }
+    }
 
     private byte[] CreateKey()
     {
         byte[] key = RandomNumberGenerator.GetBytes(KeySize);
+        try
+        {
+            if (_keyring is not null)
+            {
+                _keyring.Write(KeyName, Label, key);
+                return _key = key;
+            }
+        }
+        catch (KeyringException exception)
+        {
+            SayThereIsNoKeyring(exception.Message);
+        }
         AtomicFile.WriteBytes(_keyPath, key, ownerOnly: true);
-        return key;
+        return _key = key;
+    }
+
+    /// <summary>Once: from then on this store keeps to the file.</summary>
+    private void SayThereIsNoKeyring(string why)
+    {
+        if (_saidSo)
+            return;
+        _saidSo = true;
+        _keyring = null;
+        Log.Warning($"The desktop's keyring cannot keep the key of the encrypted store ({why}), so the key lies in the data folder, readable by this user only.");
     }
 }

@@ -61,7 +61,7 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
         if (IsMachineLogin)
         {
             _machineIdArgument[0] = PXGameState.MachineID;
-            PXSyncManager.Current.SendImmediately(PXSystemDefine.API_GET_MACHINE_INFO, _machineIdArgument);
+            ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(PXSystemDefine.API_GET_MACHINE_INFO, _machineIdArgument);
         }
         else
             LoginMachine();
@@ -130,7 +130,7 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
         int configured = ZVCommonGameTools.GetAPIServer();
         var ofCountry = hostServer == "CN" ? APIServerKey.CN : APIServerKey.JP;
         ZVCommonGameTools.SetupServerKey(configured is >= 1 and <= 4 ? configured : (int)ofCountry);
-        PXSyncManager.Current.SetUrl();
+        ZodoRovavGameCore.RequireSystem<PXSyncManager>().SetUrl();
         ZodoRovavGameCore.GetSystem<ZVNetworkTools>()?.GetGameServerHost();
     }
 
@@ -147,7 +147,7 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
         if (PXGameData.GetData(ZuvoHomeDefinition.ZUVO_HOME_IS_LOGGED_IN, false)
             && EncryptedDataManager.Get(ZuvoHomeDefinition.ZUVO_HOME_PLAYER_TOKEN) is { Length: > 0 } token)
         {
-            PXSyncManager.Current.SendImmediately(ZuvoHomeDefinition.API_ZUVO_HOME_APP_LOGIN_BY_TOKEN, token);
+            ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(ZuvoHomeDefinition.API_ZUVO_HOME_APP_LOGIN_BY_TOKEN, token);
         }
     }
 
@@ -187,7 +187,7 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
             PXGameState.MachineModule = (int)ModuleOf(machineId);
 
         IsMachineLogin = true;
-        PXSyncManager.Current.SendImmediately(PXSystemDefine.API_SAVE_GAME_VERSION, ZVCommonGameTools.GetGameVersion());
+        ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(PXSystemDefine.API_SAVE_GAME_VERSION, ZVCommonGameTools.GetGameVersion());
         GetMachineInfo();
     }
 
@@ -217,12 +217,12 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
         if (IsChangeHostServer())
         {
             IsMachineLogin = false;
-            PXSyncManager.Current.SendImmediately(PXSystemDefine.API_MACHINE_LOGOUT);
+            ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(PXSystemDefine.API_MACHINE_LOGOUT);
         }
         else
         {
-            PXSyncManager.Current.SyncTime = PXSystemDefine.SYNC_TIME;
-            PXSyncManager.Current.SendImmediately(PXSystemDefine.API_I_AM_ALIVE);
+            ZodoRovavGameCore.RequireSystem<PXSyncManager>().SyncTime = PXSystemDefine.SYNC_TIME;
+            ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(PXSystemDefine.API_I_AM_ALIVE);
         }
     }
 

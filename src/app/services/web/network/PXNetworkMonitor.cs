@@ -60,7 +60,7 @@ public sealed class PXNetworkMonitor(params InternetStatusIconView[] statusIconV
         _unknown = false;
         RefreshIcon();
         if (IsNetworkAvailable)
-            PXLocalSaveManager.Current.SendApi();
+            PXLocalSaveManager.Instance?.SendApi();
         else
             Announce();
         if (IsNetworkAvailable != wasAvailable)

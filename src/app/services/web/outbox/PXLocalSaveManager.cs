@@ -21,19 +21,6 @@ public sealed class PXLocalSaveManager : IPXSingleton<PXLocalSaveManager>, IServ
     /// <summary>The server is away or has forgotten the login, so new calls wake nothing: each try would be a wasted one.</summary>
     private bool _awaitingServer;
 
-    /// <summary>The outbox, made now if no scene has brought it yet, so that no call is ever turned away.</summary>
-    public static PXLocalSaveManager Current
-    {
-        get
-        {
-            if (Instance is { } outbox)
-                return outbox;
-            var node = new Node(nameof(PXLocalSaveManager));
-            node.KeepAcrossScenes();
-            return node.Add<PXLocalSaveManager>();
-        }
-    }
-
     /// <summary>Keeps a call whose arguments are in the order of the API table. <see cref="SignedCall"/> adds a confirm code.</summary>
     public void Add(string api, params IReadOnlyList<object?>? args)
     {
@@ -101,7 +88,7 @@ public sealed class PXLocalSaveManager : IPXSingleton<PXLocalSaveManager>, IServ
     {
         PXSyncManager.LogSending("DealMessage ");
         var head = _list[0];
-        if (!PXSyncManager.Current.HasApi(head.api))
+        if (!ZodoRovavGameCore.RequireSystem<PXSyncManager>().HasApi(head.api))
         {
             Log.Error($"The API table lacks \"{head.api}\"; the call is set aside.");
             OutboxFile.SetAside(head);
@@ -109,7 +96,7 @@ public sealed class PXLocalSaveManager : IPXSingleton<PXLocalSaveManager>, IServ
             return;
         }
 
-        _current = PXSyncManager.Current.SendImmediately(head.api, head.args);
+        _current = ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(head.api, head.args);
         PXSyncManager.LogSending("_Sync : " + head.api);
         if (_current is null)
             DropHead();

@@ -77,7 +77,7 @@ public sealed class ZVLocalSaveController : IGameSystemMono, IServerCallBackEven
         while (true)
         {
             yield return due;
-            _current = PXSyncManager.Current.SendImmediately(_apiList[0].Api, _apiList[0].Args);
+            _current = ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(_apiList[0].Api, _apiList[0].Args);
             if (_current is null)
             {
                 // No reply will ever come, and the screens that wait for an empty outbox would wait for good.

@@ -79,12 +79,12 @@ public class SystemWidgetTests
         picture.Node.Add(new ZVLoadSpriteAtlas(picture.Node.Add(new AtlasSprite(picture) { SpriteName = "ok" }), "Keys_"));
         picture.Node.Add(new ZVLocalizeAnimation("Test/", "win"));
         Machine.Step();
-        Assert.True(ZVAssetBundleManager.Current?.HasKey(Root + "Keys_en.asset"));
+        Assert.True(ZodoRovavGameCore.GetSystem<ZVAssetBundleManager>()?.HasKey(Root + "Keys_en.asset"));
 
         languages.SetLanguage("de");
         Machine.Step(2);
         Assert.Equal(("de", "de"), (picture.Texture?.Name, picture.Node.Require<Animator>().State));
-        Assert.False(ZVAssetBundleManager.Current?.HasKey(Root + "Keys_en.asset"));
+        Assert.False(ZodoRovavGameCore.GetSystem<ZVAssetBundleManager>()?.HasKey(Root + "Keys_en.asset"));
     }
 
     [Fact]

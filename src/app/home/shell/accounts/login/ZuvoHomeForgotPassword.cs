@@ -52,7 +52,7 @@ public sealed class ZuvoHomeForgotPassword(Button back, Button submit, TextInput
             HomeAlerts.Report("H00004");
             return;
         }
-        PXSyncManager.Current.SendImmediately(API_ZUVO_HOME_FORGOT_PASSWORD, address);
+        ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(API_ZUVO_HOME_FORGOT_PASSWORD, address);
         ZVUILoading.Instance?.Show("");
         SetBtnEnabled(false);
     }

@@ -72,7 +72,7 @@ public sealed class ZuvoHomePlayerLoginController(
         }
         EncryptedDataManager.Put(ZUVO_HOME_SERVER_HOST_OPTION, $"{serverHostOption}");
         ZVCommonGameTools.SetupServerKey(serverHostOption);
-        PXSyncManager.Current.SetUrl();
+        ZodoRovavGameCore.RequireSystem<PXSyncManager>().SetUrl();
         ZVDebuger.Log($"選擇API站別 : {(APIServerKey)serverHostOption}");
     }
 
@@ -100,7 +100,7 @@ public sealed class ZuvoHomePlayerLoginController(
         _isAutoLogin = token != "";
         if (!_isAutoLogin)
             return;
-        PXSyncManager.Current.SendImmediately(API_ZUVO_HOME_APP_LOGIN_BY_TOKEN, token);
+        ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(API_ZUVO_HOME_APP_LOGIN_BY_TOKEN, token);
         view.SetBtnsEnabled(false);
         ZVUILoading.Instance?.Show("");
     }
@@ -128,7 +128,7 @@ public sealed class ZuvoHomePlayerLoginController(
     private void OnBtnLogout()
     {
         ZuvoHomeSound.Click();
-        PXSyncManager.Current.SendImmediately(API_ZUVO_HOME_APP_LOGOUT, HomePlayer.Id);
+        ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(API_ZUVO_HOME_APP_LOGOUT, HomePlayer.Id);
         view.SetBtnsEnabled(false);
     }
 

@@ -81,7 +81,7 @@ public sealed class ZuvoHomePlayerSettingController(ZuvoHomePlayerSettingView vi
     private void Send(string api, params IReadOnlyList<object?> arguments)
     {
         SetWaiting(true);
-        PXSyncManager.Current.SendImmediately(api, arguments);
+        ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(api, arguments);
     }
 
     private void SendGetPlayerInfo() =>

@@ -40,7 +40,7 @@ public sealed class ZVRankingController(ZVRankingView view) : MenuPage
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_DOWN, () => Turn(1), this);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_RIGHT, () => Turn(1), this);
         ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
-        _request = PXSyncManager.Current.SendImmediately(
+        _request = ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(
             PXSystemDefine.API_GET_RANKING,
             PXGameTools.GetNation(),
             PXGameTools.GetStoreId(),

@@ -72,7 +72,7 @@ public sealed class AdLayer
     {
         if (_videoPlayer.Audio is { } sound)
         {
-            sound.Volume = ZodoRovavGameCore.FindSystem<ZVAudioManager>()?.SEVolume ?? 1;
+            sound.Volume = ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.SEVolume ?? 1;
             sound.Mute = !PXSaveManager.GetBool(EPXProperty.SAVE_ADVERITSEMENT_VOLUME_SETTING);
         }
         _videoPlayer.Clip = clip;

@@ -109,7 +109,7 @@ public sealed class AdvertisementController : Component
             {
                 // The count stays full, so a request that leads to no play is repeated after a second.
                 _apiCallBack = false;
-                PXSyncManager.Current.SendImmediately(PXSystemDefine.API_GET_AD_NEW);
+                ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(PXSystemDefine.API_GET_AD_NEW);
                 yield return reply;
                 yield return Wait.Seconds(1);
             }

@@ -19,7 +19,7 @@ public sealed class ZVAboutInfoController(ZVAboutInfoView view) : SystemOptionPa
     private SceneScreens Panels => field ??= new SceneScreens(this);
 
     public static string GetApiServer() => NameOf(
-        ApiServers, environment => AppSettings.GetServer(environment, "api").TrimEnd('/') == PXSyncManager.Current.Url.TrimEnd('/'));
+        ApiServers, environment => AppSettings.GetServer(environment, "api").TrimEnd('/') == ZodoRovavGameCore.RequireSystem<PXSyncManager>().Url.TrimEnd('/'));
 
     public static string GetGameServer() => NameOf(
         GameServers,
@@ -52,7 +52,7 @@ public sealed class ZVAboutInfoController(ZVAboutInfoView view) : SystemOptionPa
         ZVEventManager.RegisterEvent<VisionVersionArgs>(EGameEvent.VISION_VERSION, args => view.VisionVersion.Text = args.version, this);
         ZVEventManager.RegisterEvent<VisionCalibrationArgs>(
             EGameEvent.VISION_CALIB_DATE, args => view.CalibrationDate.Text = args.calib_date, this);
-        ZodoRovavGameCore.FindSystem<ZVDartsManager>()?.GetVisionInfo();
+        ZodoRovavGameCore.GetSystem<ZVDartsManager>()?.GetVisionInfo();
     }
 
     protected override void OnUpdate()
@@ -61,7 +61,7 @@ public sealed class ZVAboutInfoController(ZVAboutInfoView view) : SystemOptionPa
         if (key == 0 || view.SecretItem.Active || !_secretCode.Enter(key))
             return;
         view.SecretItem.Active = true;
-        ZodoRovavGameCore.FindSystem<ZVAudioManager>()
+        ZodoRovavGameCore.GetSystem<ZVAudioManager>()
             ?.PlaySound(ZVBundleRootDefine.secret_enable_assets_name, ZVAudioManager.SoundType.Other);
     }
 

@@ -35,7 +35,7 @@ public sealed class ZVBalanceInfoController(ZVBalanceInfoView view) : SystemOpti
         if (!PXNetworkMonitor.IsNetworkAvailable)
             return;
         ZVDebuger.Log("傳送讀卡資訊給 API");
-        PXSyncManager.Current.SendImmediately(PXSystemDefine.API_GET_TOPUPCARD_BALANCE_AND_RECORD, scan.CardID);
+        ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(PXSystemDefine.API_GET_TOPUPCARD_BALANCE_AND_RECORD, scan.CardID);
     }
 
     private void OnServerSyncCallback(PXSyncCallbackEventArgs reply)

@@ -24,7 +24,7 @@ public sealed class ChargeByHourController(ChargeByHourView view) : IPXSingleton
 
     private static bool IsHourly => PXGameTools.GetChargeMethod() == 1;
 
-    private static ZVMachineManager? MachineManager => ZodoRovavGameCore.FindSystem<ZVMachineManager>();
+    private static ZVMachineManager? MachineManager => ZodoRovavGameCore.GetSystem<ZVMachineManager>();
 
     public static ChargeByHourController AddTo(Node parent, int depth)
     {

@@ -52,7 +52,7 @@ public sealed class ZVPushController(Node pushObj, Label pushMessage) : Componen
 
     protected override void OnStarted()
     {
-        _server = ZodoRovavGameCore.FindSystem<ZVPushServerClient>();
+        _server = ZodoRovavGameCore.GetSystem<ZVPushServerClient>();
         _server?.RegisterServerCallback(GlobalMatchServerCallback);
         _server?.Connect();
         StartTask(ShowPushMessages(), "ShowPushMessage");
@@ -70,7 +70,7 @@ public sealed class ZVPushController(Node pushObj, Label pushMessage) : Componen
             ZVDebuger.Log("Push的資料尚未到達可以播放的時間點 : " + message.StartTime?.ToString(ZVPushModel.TimeFormat));
         _pushQueue.Enqueue(message);
         if (_pushQueue.Count > MostWaiting)
-            ZVDebuger.LogWarning($"Too many push messages wait; dropped: {_pushQueue.Dequeue().Message}");
+            ZVDebuger.LogWarning($"Too many push messages are waiting; the oldest is dropped: {_pushQueue.Dequeue().Message}");
     }
 
     private IEnumerator<Wait> ShowPushMessages()

@@ -19,7 +19,7 @@ public sealed record ZVPushModel(string Message, float Duration, DateTime? Start
         if (DateTime.TryParseExact(text, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time))
             return time;
         if (text.Length > 0)
-            ZVDebuger.LogWarning($"A push message's time limit is ignored, since \"{text}\" is no time.");
+            ZVDebuger.LogWarning($"A push message's time limit is ignored, since \"{text}\" is not a time.");
         return null;
     }
 }

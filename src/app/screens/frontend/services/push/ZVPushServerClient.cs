@@ -11,11 +11,18 @@ public sealed class ZVPushServerClient : IGameSystemMono
     private const double PingGraceSeconds = 2;
     private const string KeepAliveMessage = """{"cmd":"keepAlive"}""";
 
+    /// <summary>
+    /// A server's message is a greeting, a ping, a card's id or a text for the screen, enciphered and in Base64, which makes it a
+    /// third longer. A text that fills the message panel is well under a kilobyte.
+    /// </summary>
+    public const int MaxFrameBytes = 64 * 1024;
+
     private readonly FramedClient<(string Text, GlobalMatchCommandModel? Message)> _link =
         new("Push Server", static text => (text, GlobalMatchCommandModel.Parse(text)))
         {
             PassPhrase = AppSettings.MessagePassPhrase,
             ReadAs = Encoding.ASCII,
+            MaxFrameBytes = MaxFrameBytes,
         };
 
     private readonly byte[] _keepAliveFrame;

@@ -85,5 +85,5 @@ public sealed partial class ThemeInfoController
         (gameRule, dart.multiply) is (0, >= 1 and <= 3) or (_, 2) ? SoundType.SINGLE20 + (dart.multiply - 1) : null;
 
     private static void PlayLanding(string address) =>
-        ZodoRovavGameCore.FindSystem<ZVAudioManager>()?.PlaySound(address, ZVAudioManager.SoundType.LandingSound);
+        ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.PlaySound(address, ZVAudioManager.SoundType.LandingSound);
 }

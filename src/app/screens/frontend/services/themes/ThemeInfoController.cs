@@ -5,9 +5,6 @@ public sealed partial class ThemeInfoController : IGameSystemMono
 {
     private ThemeTable? _themeTable;
 
-    /// <summary>The running system.</summary>
-    public static ThemeInfoController Current => ZodoRovavGameCore.RequireSystem<ThemeInfoController>();
-
     public ThemeTable Table => _themeTable ?? InitData();
 
     public override void StartGameSystem() => InitData();
@@ -85,7 +82,7 @@ public sealed partial class ThemeInfoController : IGameSystemMono
     {
         if (_themeTable is not null)
             return _themeTable;
-        _themeTable = ZVAssetBundleManager.Current?.GetResources<ThemeTable>(ZVBundleRootDefine.theme_table_assets_name)
+        _themeTable = ZodoRovavGameCore.GetSystem<ZVAssetBundleManager>()?.GetResources<ThemeTable>(ZVBundleRootDefine.theme_table_assets_name)
             ?? throw new InvalidOperationException("The theme table cannot be loaded.");
         _themeTable.Show();
         return _themeTable;

@@ -115,7 +115,7 @@ public abstract class BattleLogin : SetupPage
     private void StartLogin()
     {
         _isLoggingIn = true;
-        string address = PXSyncManager.Current.Url + Routes.Join;
+        string address = ZodoRovavGameCore.RequireSystem<PXSyncManager>().Url + Routes.Join;
         _qrTexture =
         [
             .. _ids.joinMatchIds.Take(_seats.Count)
@@ -123,7 +123,7 @@ public abstract class BattleLogin : SetupPage
         ];
         _view.ShowConnecting(false);
         _view.Table.SetIsThreeWay(AllowsGuests);
-        bool hasReader = ZodoRovavGameCore.FindSystem<ZVHardwareStatusManager>()?.IsFindNFC == true;
+        bool hasReader = ZodoRovavGameCore.GetSystem<ZVHardwareStatusManager>()?.IsFindNFC == true;
         _view.Table.SetCardInfo(PXNetworkMonitor.IsNetworkAvailable, hasReader);
         _view.Table.SetZuvoHomeLogin(ZuvoHomeJoinMatch);
         SelectHint.Say(PXSystemDefine.WORD_ID_HINT_SELECT);
@@ -144,7 +144,7 @@ public abstract class BattleLogin : SetupPage
         yield return Wait.NextFrame;
         while (true)
         {
-            PXSyncManager.Current.SendImmediately(Routes.Players);
+            ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(Routes.Players);
             yield return Wait.Seconds(PollSeconds);
         }
     }
@@ -169,11 +169,11 @@ public abstract class BattleLogin : SetupPage
         OnSeatTaken();
     }
 
-    private void CheckCardInfo(PXCardScanEventArgs scan) => PXSyncManager.Current.SendImmediately(
+    private void CheckCardInfo(PXCardScanEventArgs scan) => ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(
         Routes.Join, _ids.joinMatchIds[_seats.Current], scan.CardID, _ids.matchId, "", Battle.DartType);
 
     private void ZuvoHomeJoinMatch() =>
-        PXSyncManager.Current.SendImmediately(Routes.HomeJoin, _ids.joinMatchIds[_seats.Current], _ids.matchId, Battle.DartType);
+        ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(Routes.HomeJoin, _ids.joinMatchIds[_seats.Current], _ids.matchId, Battle.DartType);
 
     private void OnServerSyncCallback(PXSyncCallbackEventArgs reply)
     {
@@ -228,7 +228,7 @@ public abstract class BattleLogin : SetupPage
     private void Finish()
     {
         Hide();
-        ZodoRovavGameCore.FindSystem<ZVEmptyDarts>()?.UnregisterNewDartEvent();
+        ZodoRovavGameCore.GetSystem<ZVEmptyDarts>()?.UnregisterNewDartEvent();
         ZVChangeOrderTools.SetPlayerOrder(_seats.WithGuests(), Battle.Sides, Battle.PlayersPerSide);
         EnterGame();
     }

@@ -19,9 +19,9 @@ public static class MemberRecord
         (player["storeName"], player["machineId"]) = (PXGameTools.GetStoreName(), PXGameState.MachineID);
 
         foreach (var movie in Enum.GetValues<AwardMoveType>())
-            player[ThemeKeys.Of(movie)] = ThemeInfoController.Current.GetAwardMovieBundleRoots(theme, movie);
+            player[ThemeKeys.Of(movie)] = ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetAwardMovieBundleRoots(theme, movie);
         foreach (var sound in Enum.GetValues<SoundType>())
-            player[ThemeKeys.Of(sound)] = ThemeInfoController.Current.GetSoundBundleRoots(theme, sound);
+            player[ThemeKeys.Of(sound)] = ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetSoundBundleRoots(theme, sound);
         Tasks.Run(ZVCommonGameTools.SavePlayerImage(id, player.GetText("photoURL")));
     }
 }

@@ -40,7 +40,7 @@ public static class ZVModifyScoreHint
 
     private static string Fail(string reason)
     {
-        ZVDebuger.LogError($"Cannot word a correction: {reason}");
+        ZVDebuger.LogError($"Cannot put a correction into words: {reason}");
         return "";
     }
 }

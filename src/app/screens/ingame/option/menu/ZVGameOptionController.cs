@@ -155,12 +155,12 @@ public sealed class ZVGameOptionController(ZVGameOptionView view) : Component
     private void Play(SoundType type, Action playDefault)
     {
         if (_playerInfo?.ElementAtOrDefault(_currentTeamPlayer) is not { } player
-            || ZodoRovavGameCore.FindSystem<ThemeInfoController>() is not { } themes)
+            || ZodoRovavGameCore.GetSystem<ThemeInfoController>() is not { } themes)
         {
             playDefault();
             return;
         }
         string address = ZVBundleRootDefine.Root + themes.GetSoundBundleRoots(player.GetText(EPXProperty.JSON_FIELD_THEME_ID), type);
-        ZodoRovavGameCore.FindSystem<ZVAudioManager>()?.PlaySound(address, ZVAudioManager.SoundType.GameSound);
+        ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.PlaySound(address, ZVAudioManager.SoundType.GameSound);
     }
 }

@@ -13,7 +13,7 @@ public sealed class CommonBackgroundController : Component
             return;
 
         // Without its background a theme plays on the plain ground.
-        string address = $"{ZVBundleRootDefine.Root}{ThemeInfoController.Current.GetThemeBg(themeId)}.prefab";
+        string address = $"{ZVBundleRootDefine.Root}{ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetThemeBg(themeId)}.prefab";
         if (!Catalog.Contains(address))
             return;
         var assets = new AssetBundleLifeCycle();

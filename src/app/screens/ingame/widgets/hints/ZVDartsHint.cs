@@ -96,7 +96,7 @@ public sealed class ZVDartsHint : AssetOwner
         if (string.IsNullOrEmpty(args.themeId) || args.themeId == _currentThemeId)
             return;
         _currentThemeId = args.themeId;
-        var themes = ThemeInfoController.Current;
+        var themes = ZodoRovavGameCore.RequireSystem<ThemeInfoController>();
         string themeId = themes.IsUIDefault(args.themeId) ? EPXProperty.DEFAULT_THEME_ID : args.themeId;
         var picture = Assets.LoadThemePicture(themes.GetThemeUIDartBg(themeId));
         foreach (var background in _roundBG)

@@ -41,7 +41,7 @@ public sealed class ZVSystemMessage(Node banner, Label label) : Component
 
     private static IEnumerator<Wait> ReportHardwareFailure()
     {
-        yield return Wait.Until(static () => ZodoRovavGameCore.FindSystem<ZVHardwareStatusManager>() is { InitDone: true });
+        yield return Wait.Until(static () => ZodoRovavGameCore.GetSystem<ZVHardwareStatusManager>() is { InitDone: true });
         if (PXGameData.GetData<string>(PXSystemDefine.GAME_DATA_HARDWARE_MANAGER_FAILED) is not { Length: > 0 } failure)
             yield break;
         new ZVSystemMessageArgs(failure, FailureSeconds).SendEvent();

@@ -55,7 +55,7 @@ public sealed class PingServerController(Label msLabel) : Component
 
     private IEnumerator<Wait> PingServer()
     {
-        var lookUp = ZVNetworkTools.Resolve(new Uri(PXSyncManager.Current.Url).DnsSafeHost);
+        var lookUp = ZVNetworkTools.Resolve(new Uri(ZodoRovavGameCore.RequireSystem<PXSyncManager>().Url).DnsSafeHost);
         yield return Wait.For(lookUp);
         while (lookUp.Result is [var address, ..])
         {

@@ -26,7 +26,7 @@ internal sealed class TopupCardDebit
             ZVCoinAcceptor.BeginCardDebit(credits, args);
         InFlight.Add(_moneyId);
         ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnReply, this);
-        if (PXSyncManager.Current.SendImmediately(PXSystemDefine.API_INSERT_REAL_INCOME_COIN, args) is null)
+        if (ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(PXSystemDefine.API_INSERT_REAL_INCOME_COIN, args) is null)
             Forget();
     }
 

@@ -122,7 +122,7 @@ public sealed class TopupCardManagerController(TopupCardManagerView view) : Comp
             return;
         }
         ZVDebuger.Log("傳送讀卡資訊給 API");
-        _waiting = StartTask(Await(PXSyncManager.Current.SendImmediately(API_CHECK_TOPUPCARD, scan.CardID, store, distributor)));
+        _waiting = StartTask(Await(ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(API_CHECK_TOPUPCARD, scan.CardID, store, distributor)));
     }
 
     private IEnumerator<Wait> RefuseOffline()

@@ -1,0 +1,177 @@
+using System.Diagnostics;
+
+namespace Zuvo.Soak.Tests;
+
+/// <summary>
+/// A board that means harm, in the middle of a game: frames as long as the link takes, frames far longer, lengths that stop
+/// halfway, floods of darts, and silence. The machine must keep its memory and its log within bounds, and score a good dart after.
+/// </summary>
+internal sealed class HostileBoard(int seed, Tally tally)
+{
+    public const long MostResidentBytes = 450L << 20;
+
+    /// <summary>What the issue measured: frames of 16 MiB each, which took the machine to gigabytes.</summary>
+    private const int HugeFrame = 16 << 20;
+
+    private readonly Random _random = new(seed);
+
+    private static VisionBoard Board => Machine.Board.StandIn;
+
+    private static ZVDartsManager Link => ZodoRovavGameCore.RequireSystem<ZVDartsManager>();
+
+    /// <param name="only">One kind of attack, from 0 to 4, or -1 for all.</param>
+    public void Run(int attacks, int only = -1)
+    {
+        FrontEnd.Boot();
+        Play(501);
+        Weigh();
+        tally.KeepHighest("resident_mb_at_start", tally.Figures["resident_mb_max"]);
+        for (int attack = 0; attack < attacks; attack++)
+        {
+            // The silent kinds take twenty seconds of game time each, so they come less often than the others.
+            switch (only >= 0 ? only : attack < 5 ? attack : _random.Next(12))
+            {
+                case 0 or 5 or 6 or 7:
+                    LargeLegalFrames();
+                    break;
+                case 1 or 8 or 9:
+                    FramesOverTheBound();
+                    break;
+                case 2 or 10:
+                    Flood();
+                    break;
+                case 3:
+                    StalledLength();
+                    break;
+                default:
+                    SilentPings();
+                    break;
+            }
+            Weigh();
+        }
+        ProveADart();
+        tally.KeepHighest("heap_mb_at_end", (int)(GC.GetTotalMemory(forceFullCollection: true) >> 20));
+        Weigh();
+    }
+
+    private static FramedPeer Peer()
+    {
+        Machine.Board.Connect();
+        Machine.WaitUntil(() => Board.Server.Peers.Count() == 1, 30, "the board's connection");
+        return Board.Server.Peers.Single();
+    }
+
+    private static byte[] Frame(string text) => FramedPeer.Encode(text);
+
+    /// <summary>A message that the board could send, padded to the longest frame that the link takes.</summary>
+    private static byte[] Longest()
+    {
+        const string Head = """{"cmd":"debug","errorCode":"EV00000","errorMessage":"","data":{"line":" """;
+        const string Tail = "\"}}";
+        return Frame(Head + new string('x', ZVDartsManager.MaxFrameBytes - Head.Length - Tail.Length) + Tail);
+    }
+
+    private static void AwaitNewConnection(int connections, string after) =>
+        Machine.WaitUntil(() => Board.Server.Connections > connections && Link.IsConnected, 60, $"the board to come back after {after}");
+
+    private void LargeLegalFrames()
+    {
+        int frames = _random.Next(10, 40);
+        byte[] longest = Longest();
+        var peer = Peer();
+        for (int frame = 0; frame < frames; frame++)
+            peer.SendBytes(longest, frames: 1);
+        Machine.Step(5);
+        Assert.True(Link.IsConnected, "A frame that the link takes ended the connection.");
+        tally.Count("large_legal_frames", frames);
+    }
+
+    private void FramesOverTheBound()
+    {
+        int length = _random.OneOf(ZVDartsManager.MaxFrameBytes + 1, 1 << 20, HugeFrame, int.MaxValue);
+        int connections = Board.Server.Connections;
+
+        // A megabyte of the body is enough to show whether the machine waits for the rest, or keeps any of it.
+        Peer().SendBytes([.. BitConverter.GetBytes(length), .. new byte[Math.Min(length, 1 << 20)]], frames: 1);
+        AwaitNewConnection(connections, $"a frame of {length} bytes");
+        tally.Count("frames_over_the_bound");
+    }
+
+    private void Flood()
+    {
+        int darts = _random.Next(200, 2000);
+        var flood = new List<byte>();
+        for (int dart = 0; dart < darts; dart++)
+        {
+            int ring = _random.Next(-1, 8), segment = _random.Next(-1, 21), multiply = _random.Next(-1, 5);
+            var data = new JObject { ["id"] = dart, ["dartCount"] = 1, ["x"] = 1.5, ["y"] = -2, ["segment"] = segment, ["ring"] = ring, ["multiply"] = multiply };
+            flood.AddRange(Frame(Json.Write(new JObject { ["cmd"] = "addShot", ["errorCode"] = "EV00000", ["errorMessage"] = "", ["data"] = data })));
+        }
+        Peer().SendBytes([.. flood], frames: darts);
+        Machine.Step(10);
+        tally.Count("flooded_darts", darts);
+
+        // A flood ends the turn or the game; the next attack finds a game to spoil.
+        for (int press = 0; press < 3; press++)
+        {
+            Machine.Press(Key.Space);
+            Machine.Wait(1.5);
+        }
+        if (Stage.Root.Find<ZVGameParentClass>() is not { IsSetup: true })
+            Play(501);
+    }
+
+    private void StalledLength()
+    {
+        int connections = Board.Server.Connections;
+        Board.Silent = true;
+        Peer().SendBytes(BitConverter.GetBytes(100)[..(1 + _random.Next(3))], frames: 0);
+        Machine.WaitUntil(() => !Link.IsConnected, 15, "a stalled length to end the connection");
+        Board.Silent = false;
+        AwaitNewConnection(connections, "a stalled length");
+        tally.Count("stalled_lengths");
+    }
+
+    private void SilentPings()
+    {
+        int connections = Board.Server.Connections;
+        Board.Silent = true;
+        Machine.WaitUntil(() => !Link.IsConnected, 15, "a board that does not answer its pings to be given up");
+        Board.Silent = false;
+        AwaitNewConnection(connections, "silent pings");
+        tally.Count("silent_pings");
+    }
+
+    private void Weigh()
+    {
+        // The lines that the test keeps for itself are no memory of the program's.
+        Machine.FailOnFaults();
+        Machine.ForgetRecords();
+        using var process = Process.GetCurrentProcess();
+        long resident = process.WorkingSet64;
+        long log = ZVFileLogManager.FileLogHandler?.Length() ?? 0;
+        tally.KeepHighest("resident_mb_max", (int)(resident >> 20));
+        tally.Figures["resident_mb_last"] = (int)(resident >> 20);
+        tally.KeepHighest("log_mb_max", (int)(log >> 20));
+        tally.KeepHighest("log_kb_max", (int)(log >> 10));
+        Assert.True(resident < MostResidentBytes, $"The machine holds {resident >> 20} MB.");
+        Assert.True(log <= ZVFileLogManager.MaxFileLength, $"The log has grown to {log} bytes.");
+    }
+
+    private static void Play(int score)
+    {
+        Visitor.StartOver();
+        FrontEnd.Open01(score, sides: 2);
+        Visitor.LogInAnnaAndBen();
+        FrontEnd.SkipBullOff();
+    }
+
+    /// <summary>After it all, a fresh game takes a good dart.</summary>
+    private void ProveADart()
+    {
+        Play(301);
+        Machine.Board.Throw("T20");
+        Machine.Sees("Anna", "241");
+        tally.Count("good_dart_scored");
+    }
+}
