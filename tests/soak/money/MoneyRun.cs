@@ -114,11 +114,13 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
             Thread.Sleep(1100);
             Trace($"step{i}");
         }
-        if (cards)
+        // Credits that a card paid before a kill are spent first; the page after the payment takes no top-up card.
+        if (cards && new Ledger(DataFolder, _sandbox).Held < Ledger.Price)
         {
             int taken = _sandbox.Api.CallsTo(Core.PXSystemDefine.API_INSERT_REAL_INCOME_COIN).Count;
             _sandbox.Get<CardReader>().Present(TopupCards.Full);
-            Cabinet.WaitUntil(() => _sandbox.Api.CallsTo(Core.PXSystemDefine.API_INSERT_REAL_INCOME_COIN).Count > taken, "a card payment");
+            Cabinet.WaitUntil(
+                () => _sandbox.Api.CallsTo(Core.PXSystemDefine.API_INSERT_REAL_INCOME_COIN).Count > taken, "a card payment", TimeSpan.FromSeconds(15));
             if (moment == "card")
             {
                 KillSoon(40);
@@ -127,7 +129,7 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
             Thread.Sleep(2500);
             InsertCoins(_random.Next(0, 3), moment == "coin");
         }
-        else
+        else if (!cards)
         {
             InsertCoins(Ledger.Price, moment == "coin");
         }
