@@ -2,7 +2,6 @@ using System.Globalization;
 
 namespace Zuvo.Devices;
 
-/// <summary>The cabinet's credits, kept for the whole process and changed on the main thread only. An instance shows the balance.</summary>
 /// <summary>
 /// The cabinet's credits, kept for the whole process and changed on the main thread only. An instance shows the balance. Credits
 /// count only once they are on disk with their books (see <see cref="Purse"/>): a coin that comes while the disk refuses is held,
@@ -118,6 +117,7 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
             ChangeUnsaved(after);
             return;
         }
+
         // The outbox gets the record only once the charge is on disk, so that neither is ever there without the other.
         unqueued.Add([call.Api, .. call.Args]);
         ChangeUnsaved(after with { Pending = [.. after.Pending, [call.Api, .. call.Args]] });
