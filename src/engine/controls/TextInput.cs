@@ -14,6 +14,11 @@ public sealed class TextInput : Control
     private string _text = "";
     private int _caret;
 
+    // A field that the focus reaches takes the keys at once, so a player who presses Space to choose it, as any other
+    // control, would type a blank. The first Space after the field took the keys chooses, and its text is not typed.
+    private bool _arrived;
+    private bool _swallowBlank;
+
     /// <summary>The text changed, by typing or from code.</summary>
     public event Action<string>? Changed;
 
@@ -97,12 +102,16 @@ public sealed class TextInput : Control
         if (IsEditing || !HasFocus)
             return;
         Editing = this;
+        (_arrived, _swallowBlank) = (true, false);
         Platform.Find<ITextEntry>()?.Start(Placement.OnCanvas(Node), Masked);
         MoveCaret(_text.Length);
     }
 
     internal void Insert(string text)
     {
+        if (_swallowBlank && text.StartsWith(' '))
+            text = text[1..];
+        (_arrived, _swallowBlank) = (false, false);
         Composition = "";
         Replace(_caret, _caret, text);
     }
@@ -118,6 +127,7 @@ public sealed class TextInput : Control
         // While it composes, the keys are the input method's.
         if (Composition.Length > 0)
             return;
+        (_swallowBlank, _arrived) = (_arrived && key == Key.Space, false);
         switch (key)
         {
             case Key.Backspace:

@@ -22,6 +22,9 @@ public static class Input
     /// <summary>A key went down or repeats, with the focused node if there is one. Raised before any control sees the key.</summary>
     public static event Action<Node?, Key>? KeyPressed;
 
+    /// <summary>From a <see cref="KeyPressed"/> listener: the key is used up, and no control sees it.</summary>
+    public static void UseKey() => Keyboard.Use();
+
     public static event Action? SchemeChanged;
 
     /// <summary>The pointer sets this to mouse or touch; which keys count as the controller is the application's choice.</summary>

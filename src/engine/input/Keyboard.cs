@@ -12,6 +12,7 @@ internal static class Keyboard
     private static long _repeatFrame;
     private static Control? _armed;
     private static Key _armedBy;
+    private static bool _used;
 
     public static bool Shift => IsHeld(Key.LeftShift) || IsHeld(Key.RightShift);
 
@@ -82,11 +83,12 @@ internal static class Keyboard
             return;
         var control = Focus.Control;
         int epoch = Focus.Epoch;
+        _used = false;
         Input.NotifyKeyPressed(control?.Node, key);
 
-        // A listener that moved the focus or opened a screen has used the key up.
+        // A listener that moved the focus, opened a screen or said so has used the key up.
         Focus.Resolve();
-        if (control is null || Focus.Epoch != epoch)
+        if (control is null || Focus.Epoch != epoch || _used)
             return;
 
         if (TextInput.Editing is { } field)
@@ -105,6 +107,9 @@ internal static class Keyboard
             control.SetPressed(true);
         }
     }
+
+    /// <summary>A key listener has used up the key that it is told of.</summary>
+    public static void Use() => _used = true;
 
     private static bool IsArrow(Key key) => key is Key.Up or Key.Down or Key.Left or Key.Right;
 }

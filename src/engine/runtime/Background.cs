@@ -9,6 +9,12 @@ public static class Background
     private static readonly CancellationTokenSource Quit = new();
     private static int _pending;
 
+    /// <summary>
+    /// The priority of the threads that load content while the application runs, such as a video's decoder. A screen that
+    /// waits for its content raises it, and lowers it again once it plays.
+    /// </summary>
+    public static ThreadPriority LoadingPriority { get; set; } = ThreadPriority.Normal;
+
     /// <summary>How many pieces of work are under way.</summary>
     public static int Pending => Volatile.Read(ref _pending);
 

@@ -5,6 +5,9 @@ public sealed class TextLayout
 {
     private const float Tolerance = 0.01f;
 
+    /// <summary>What marks a text that was cut, for room or for length.</summary>
+    public const char Ellipsis = '…';
+
     private readonly Vector2 _box;
     private readonly Vector2 _room;
     private readonly float _spacing;
@@ -34,6 +37,13 @@ public sealed class TextLayout
     }
 
     public TextStyle Style { get; }
+
+    /// <summary>The text cut to so many letters, never through one, and its cut marked as one for room is.</summary>
+    public static string Shorten(string text, int letters)
+    {
+        var info = new System.Globalization.StringInfo(text);
+        return info.LengthInTextElements <= letters ? text : info.SubstringByTextElements(0, letters) + Ellipsis;
+    }
 
     /// <summary>The size after shrinking.</summary>
     public float FontSize { get; private set; }
@@ -113,7 +123,7 @@ public sealed class TextLayout
         while (kept > 1 && HeightOf(kept) > _room.Y)
             kept--;
 
-        var ellipsis = Style.Font.GlyphOf('…');
+        var ellipsis = Style.Font.GlyphOf(Ellipsis);
         float room = _room.X / FontSize;
         for (int row = 0; row < kept; row++)
         {
@@ -124,7 +134,7 @@ public sealed class TextLayout
                 width -= Letters[--end].Glyph.Advance + _spacing;
             if (end == Letters.Count)
                 continue;
-            Letters[end] = Letters[end] with { CodePoint = '…', Glyph = ellipsis };
+            Letters[end] = Letters[end] with { CodePoint = Ellipsis, Glyph = ellipsis };
             Lines[row] = _breaker.Measure(start, end + 1, indent);
         }
         Lines.RemoveRange(kept, Lines.Count - kept);

@@ -14,6 +14,8 @@ internal sealed class DrawnClip(string name, float length, VideoPainter paint, A
         canvas.RestoreToCount(saved);
     }
 
+    public bool Prepare(double elapsed) => true;
+
     public void Dispose()
     {
     }

@@ -8,6 +8,8 @@ internal sealed class Mp4Clip(string fullPath, Mp4Header header) : VideoClip(
     header.Length,
     header.HasSound ? new AudioClip(fullPath, header.Length, () => DecodeSound(fullPath, header.Length)) : null)
 {
+    internal override bool StartsLate => true;
+
     internal override IVideoFrames OpenFrames() => new Mp4Frames(fullPath, header);
 
     private static Pcm DecodeSound(string fullPath, float length)

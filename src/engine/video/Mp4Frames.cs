@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.ComponentModel;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Zuvo.Engine;
@@ -27,6 +28,13 @@ internal sealed class Mp4Frames(string fullPath, Mp4Header header) : IVideoFrame
 
     public void Draw(SKCanvas canvas, SKRect box, double elapsed, SKPaint tint)
     {
+        if (Prepare(elapsed))
+            canvas.DrawImage(_shown, box, Smooth, tint);
+    }
+
+    [MemberNotNullWhen(true, nameof(_shown))]
+    public bool Prepare(double elapsed)
+    {
         long due = (long)(elapsed * FramesPerSecond);
         if (_decoder is null || (due - _taken > FramesBehindToSeek && _taken > _runFrom))
         {
@@ -40,8 +48,7 @@ internal sealed class Mp4Frames(string fullPath, Mp4Header header) : IVideoFrame
             _shown = next;
             _taken++;
         }
-        if (_shown is not null)
-            canvas.DrawImage(_shown, box, Smooth, tint);
+        return _shown is not null;
     }
 
     public void Dispose()
@@ -65,7 +72,12 @@ internal sealed class Mp4Frames(string fullPath, Mp4Header header) : IVideoFrame
         public Decoder(string fullPath, SKImageInfo frame, double fromSeconds)
         {
             var stop = _stop.Token;
-            new Thread(() => Decode(fullPath, frame, fromSeconds, stop)) { IsBackground = true, Name = "Video" }.Start();
+            new Thread(() => Decode(fullPath, frame, fromSeconds, stop))
+            {
+                IsBackground = true,
+                Name = "Video",
+                Priority = Background.LoadingPriority,
+            }.Start();
         }
 
         public BlockingCollection<SKImage> Ready { get; } = new(FramesAhead);

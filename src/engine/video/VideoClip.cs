@@ -35,5 +35,8 @@ public abstract class VideoClip
 
     public override string ToString() => Name;
 
+    /// <summary>Whether the first picture takes a while to come, as a decoded file's does.</summary>
+    internal virtual bool StartsLate => false;
+
     internal abstract IVideoFrames OpenFrames();
 }

@@ -9,12 +9,17 @@ public sealed class VideoPlayer : Widget
     // Keeps the held last frame from wrapping round to the first.
     private const double LastFrameMargin = 0.002;
 
+    // A file whose first picture does not come in this time plays on without it, so that it still ends.
+    private const double LongestWait = 3;
+
     private readonly SKPaint _tint = new();
     private IVideoFrames? _frames;
     private double _elapsed;
     private double _lapStart;
     private bool _showing;
     private bool _paused;
+    private double _waited;
+    private bool _waiting;
 
     /// <summary>Raised each time the clip reaches its end, also when it loops.</summary>
     public event Action? Finished;
@@ -38,13 +43,19 @@ public sealed class VideoPlayer : Widget
 
     public bool IsPlaying { get; private set; }
 
+    /// <summary>
+    /// The clip has been started but its first picture has not come yet, which a decoded file takes a moment for. Until then
+    /// its clock and its sound wait, and nothing is drawn.
+    /// </summary>
+    public bool IsWaitingForPicture => _waiting && _frames?.Prepare(0) != true;
+
     /// <summary>Seconds into the clip.</summary>
     public float Position => (float)(_elapsed - _lapStart);
 
     protected internal override Box? Bounds => _showing ? Node.LocalBox : default(Box);
 
     protected internal override bool IsOpaque =>
-        _showing && Color.Alpha == 255 && Clip is { OpaqueSpan: var (from, to) } && Position >= from && Position < to;
+        _showing && !_waiting && Color.Alpha == 255 && Clip is { OpaqueSpan: var (from, to) } && Position >= from && Position < to;
 
     /// <summary>Starts the clip from its beginning, or carries on after <see cref="Pause"/>. Does nothing while it plays.</summary>
     public void Play()
@@ -55,7 +66,10 @@ public sealed class VideoPlayer : Widget
         if (!_paused)
         {
             Stop();
-            StartSound(Clip);
+            if (Clip.StartsLate)
+                (_frames, _waited, _waiting) = (Clip.OpenFrames(), 0, true);
+            else
+                StartSound(Clip);
         }
         else if (Audio is { Position: > 0 })
         {
@@ -82,12 +96,12 @@ public sealed class VideoPlayer : Widget
         _frames?.Dispose();
         _frames = null;
         _elapsed = _lapStart = 0;
-        _showing = _paused = IsPlaying = false;
+        _showing = _paused = IsPlaying = _waiting = false;
     }
 
     protected internal override void Draw(SKCanvas canvas, float alpha)
     {
-        if (!_showing || Clip is null)
+        if (!_showing || Clip is null || _waiting)
             return;
         _frames ??= Clip.OpenFrames();
         _tint.Color = SKColors.White.WithAlpha((byte)(Color.Alpha * Math.Clamp(alpha, 0, 1)));
@@ -98,6 +112,14 @@ public sealed class VideoPlayer : Widget
     {
         if (!IsPlaying || Clip is null)
             return;
+        if (_waiting)
+        {
+            _waited += 1.0 / Time.StepsPerSecond;
+            if (IsWaitingForPicture && _waited < LongestWait)
+                return;
+            _waiting = false;
+            StartSound(Clip);
+        }
         _elapsed += 1.0 / Time.StepsPerSecond;
         if (Position < Clip.Length - 1e-5)
             return;

@@ -81,7 +81,8 @@ public partial class ContentTests
     private void CheckLiterals(string[] addresses, string[] words)
     {
         var families = words.Select(word => Family().Match(word).Value).Where(family => family.Length > 0).ToHashSet();
-        foreach (string literal in Literals().Where(literal => !Unresolved.Any(literal.Contains)))
+        // The lookup trims an id, so a blank that a constant carries before it hides nothing.
+        foreach (string literal in Literals().Select(static literal => literal.Trim()).Where(literal => !Unresolved.Any(literal.Contains)))
         {
             // A literal may be only the start of an id, or either end of an address, that the code completes.
             if (NumberedId().IsMatch(literal) || families.Contains(Family().Match(literal).Value))

@@ -3,7 +3,7 @@ namespace Zuvo.App.Tests.GameData;
 /// <summary>Builds records from score texts. "-" is an empty slot; a trailing "!" marks a dart that the rule does not credit.</summary>
 internal static class Darts
 {
-    public static RoundInfo Round(string family, string darts)
+    public static RoundInfo Round(string family, string darts, ZVDartType tip = ZVDartType.NONE)
     {
         RoundInfo round = family switch
         {
@@ -12,14 +12,14 @@ internal static class Darts
             _ => new RoundInfo_CountUp(),
         };
         foreach (var (slot, text) in darts.Split(' ', StringSplitOptions.RemoveEmptyEntries).Index())
-            round[slot] = text == "-" ? null : Dart(family, text);
+            round[slot] = text == "-" ? null : Dart(family, text, tip);
         return round;
     }
 
     public static GamePlayerInfo Side(string family, params string[] rounds) =>
         new() { roundInfo = [.. rounds.Select(darts => Round(family, darts))] };
 
-    public static DartInfo Dart(string family, string text)
+    public static DartInfo Dart(string family, string text, ZVDartType tip = ZVDartType.NONE)
     {
         var (multiply, score) = Target(text.TrimEnd('!'));
         var refused = text.EndsWith('!');
@@ -29,7 +29,7 @@ internal static class Darts
             "cricket" => new DartInfo_Cricket { count = refused ? 0 : multiply, closed = refused },
             _ => new DartInfo(),
         };
-        (dart.multiply, dart.score, dart.error) = (multiply, score, text == "?");
+        (dart.multiply, dart.score, dart.error, dart.Tip) = (multiply, score, text == "?", tip);
         return dart;
     }
 

@@ -38,5 +38,5 @@ public sealed class LoopAndCountUpRuleTests
     public void A_count_up_is_rated_over_eight_rounds(ZVGameType type, int points, int darts, int game, int player) =>
         Assert.Equal((game, player), (CountUpScale.GetGameScore(type, points), CountUpScale.GetPlayerScore(type, points, darts)));
 
-    private static LoopProgress Loop(string rounds) => new(ZV01GameRule.OIDO, 60, Darts.Side("plain", rounds.Split('|')).roundInfo);
+    private static LoopProgress Loop(string rounds) => new(ZV01GameRule.OIDO, ZVDartType.SOFTTIP, 60, Darts.Side("plain", rounds.Split('|')).roundInfo);
 }

@@ -5,7 +5,7 @@ namespace Zuvo.App.Tests.GameData;
 
 public sealed class RecordTests
 {
-    [MachineFact]
+    [Fact]
     public void A_dart_scores_and_reads_by_its_family_and_the_board_type()
     {
         (string Family, string Dart, int Soft, int Steel, string League)[] cases =
@@ -17,10 +17,10 @@ public sealed class RecordTests
         foreach (var expected in cases)
         {
             var dart = Dart(expected.Family, expected.Dart);
-            PXGameData.RemoveData(PXSystemDefine.GAME_DATA_DART_TYPE);
             var soft = dart.GetScore();
-            UseSteelTip();
+            dart.Tip = ZVDartType.STEELTIP;
             Assert.Equal(expected, (expected.Family, expected.Dart, soft, dart.GetScore(), dart.GetScoreString(true)));
+            Assert.Equal(soft, dart.GetScore(ZVDartType.SOFTTIP));
             Assert.Equal(expected.Dart.TrimEnd('!'), dart.GetScoreString(false));
         }
     }
@@ -36,7 +36,7 @@ public sealed class RecordTests
         Assert.True(DartInfo_DrawCork.Measure(bull) is { distance: 1.5, region: "SBull", id: -1, segment: -1 });
     }
 
-    [MachineFact]
+    [Fact]
     public void Each_family_ranks_the_awards_in_its_own_order()
     {
         Check("DBull DBull DBull", BLACKHAT, BLACKHAT, BLACKHAT);
@@ -51,13 +51,12 @@ public sealed class RecordTests
         Check("T20 S20 S19", NONE, NONE, NONE);
         Check("T20 T20", NONE, NONE, NONE);
         Check("T20 T20 ?", NONE, NONE, NONE);
-        UseSteelTip();
-        Check("Bull DBull Bull", HATTRICK, HATTRICK, HATTRICK);
-        Check("Bull! DBull Bull", NONE, NONE, HATTRICK);
+        Check("Bull DBull Bull", HATTRICK, HATTRICK, HATTRICK, ZVDartType.STEELTIP);
+        Check("Bull! DBull Bull", NONE, NONE, HATTRICK, ZVDartType.STEELTIP);
 
-        static void Check(string darts, int x01, int cricket, int countUp) => Assert.Equal(
+        static void Check(string darts, int x01, int cricket, int countUp, ZVDartType tip = ZVDartType.NONE) => Assert.Equal(
             (darts, x01, cricket, countUp),
-            (darts, Round("x01", darts).GetAward(0), Round("cricket", darts).GetAward(0), Round("countUp", darts).GetAward(0)));
+            (darts, Round("x01", darts, tip).GetAward(0), Round("cricket", darts, tip).GetAward(0), Round("countUp", darts, tip).GetAward(0)));
     }
 
     [Fact]
@@ -111,6 +110,4 @@ public sealed class RecordTests
         Assert.Equal((0, 136, 3), (side.GetScore(5, 2), side.GetScore(-3, 1), side.GetTeamRounds(3)));
         Assert.Equal(5, side.GetPlayersMarkCount(1, 2, new Dictionary<int, int> { [0] = 6, [1] = 2, [3] = 3 }));
     }
-
-    private static void UseSteelTip() => PXGameData.SetData(PXSystemDefine.GAME_DATA_DART_TYPE, (int)ZVDartType.STEELTIP);
 }

@@ -6,8 +6,8 @@ namespace Zuvo.App.Tests.GameData;
 
 public sealed class X01RuleTests
 {
-    [MachineFact]
-    public void A_turn_counts_busts_or_finishes_by_the_rule()
+    [Fact]
+    public void A_turn_counts_busts_or_finishes_by_the_rule_and_the_board()
     {
         (ZV01GameRule Rule, int From, string Darts, int Left, X01Outcome Outcome)[] cases =
         [
@@ -19,9 +19,12 @@ public sealed class X01RuleTests
         ];
         foreach (var expected in cases)
         {
-            var standing = X01Scorer.PlayTurn(expected.Rule, new(expected.From), Round(expected.Darts).Darts);
+            var standing = X01Scorer.PlayTurn(expected.Rule, ZVDartType.SOFTTIP, new(expected.From), Round(expected.Darts).Darts);
             Assert.Equal(expected, expected with { Left = standing.Remaining, Outcome = standing.Outcome });
         }
+
+        // Only a steel-tip board counts the outer bull as 25.
+        Assert.Equal(new X01Standing(25), X01Scorer.PlayTurn(OIDO, ZVDartType.STEELTIP, new(50), Round("Bull").Darts));
     }
 
     [MachineFact]
@@ -54,7 +57,7 @@ public sealed class X01RuleTests
         ];
         foreach (var expected in cases)
         {
-            string suggested = CheckoutSuggestion.For(OIDO, new(expected.From), Round(expected.Darts).Darts);
+            string suggested = CheckoutSuggestion.For(OIDO, ZVDartType.SOFTTIP, new(expected.From), Round(expected.Darts).Darts);
             Assert.Equal(expected, expected with { Suggested = suggested });
         }
     }

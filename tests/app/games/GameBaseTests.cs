@@ -32,6 +32,25 @@ public sealed class GameBaseTests
     }
 
     [MachineFact]
+    public void The_set_up_tells_the_background_of_each_players_theme_and_uncovers_the_game_a_moment_after()
+    {
+        List<string> backgrounds = [];
+        var listener = new object();
+        ZVEventManager.RegisterEvent<ZVBackgroundEvent>(EGameEvent.BACK_GROUND_EVENT, theme => backgrounds.Add(theme.themeId), listener);
+        string[] themes = [ThemeTable.THEME_ID_BLACK_FOREST, BuiltInThemes.DarkId];
+        var game = new LocalGame(GAME501) { Edit = players => (players[0]["themeId"], players[1]["themeId"]) = (themes[0], themes[1]) }
+            .Start<PXMode_01Game>(waitForOpening: false);
+        ZVEventManager.UnregisterEvent(listener);
+
+        Assert.Equal(themes, backgrounds.Take(2));
+        Assert.True(game.IsSetup);
+        Assert.True(ZVUILoading.Instance?.IsShowing);
+        Assert.Equal(ThreadPriority.BelowNormal, Background.LoadingPriority);
+        Machine.Wait(0.2);
+        Assert.False(ZVUILoading.Instance?.IsShowing);
+    }
+
+    [MachineFact]
     public void Select_only_closes_the_versus_scene_but_a_dart_is_played_through_it()
     {
         var game = new LocalGame(GAME501) { Members = true }.Start<PXMode_01Game>(waitForOpening: false);

@@ -25,7 +25,10 @@ public class OnboardingJourneys
         pick(["I accept the terms", "Next"]);
         Fill(byKeys, "Kim", "Kim Lee");
         pick(["Birthday", "Confirm", "Next", "Register", "Confirm"]);
-        Fill(byKeys, Email, Password);
+
+        // The login form has the address just registered, and waits for its password.
+        Machine.Type(Password);
+        Machine.Press(Key.Escape);
         pick(["Log in", "Connect", Radio.Name, "Set up Wi-Fi", BoardWifi.HomeNetwork]);
 
         Machine.Type(WrongKey);

@@ -112,9 +112,29 @@ public class ControlTests
         Press(Key.Down);
         Assert.True(field.IsEditing);
 
+        // The Space that chooses the field, as a window reports it: the key, then its text. A later blank is typed.
+        SpaceWithText();
+        Input.Text("Ann");
+        SpaceWithText();
+        Assert.Equal("Ann ", field.Text);
+        field.Text = "";
+
+        // So is the one that chooses a field that a page hands the keys to.
+        field.EndEditing();
+        field.BeginEditing();
+        SpaceWithText();
+        Assert.Equal("", field.Text);
+
         Press(Key.Up);
         Do(() => Input.PointerMove(new Vector2(50, 150)));
         Assert.Equal((true, false), (field.HasFocus, field.IsEditing));
+    }
+
+    private static void SpaceWithText()
+    {
+        Input.KeyDown(Key.Space);
+        Input.Text(" ");
+        Do(() => Input.KeyUp(Key.Space));
     }
 
     private sealed class TextHost : ITextEntry

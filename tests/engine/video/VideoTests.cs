@@ -31,9 +31,13 @@ public class VideoTests
         var player = Stage.Root.AddVideo(new Box(0, 0, 16, 9), Catalog.Load<VideoClip>("-odd: name;.mp4"));
         Assert.Equal(1, player.Clip?.Length ?? 0, 0.05);
 
+        // The clock and the sound wait for the first picture, which a file takes a moment to give.
         player.Loop = true;
         player.Play();
+        Assert.True(player.IsWaitingForPicture);
+        Machine.HoldWhile(() => player.IsWaitingForPicture);
         Machine.Wait(0.25);
+        Assert.Equal(0.25, player.Position, 0.02);
         Assert.True(device.Pull(0.2).Max() > 0.05f);
         foreach (bool red in new[] { true, false, true })
         {
@@ -53,6 +57,8 @@ public class VideoTests
         var player = Stage.Root.AddVideo(new Box(0, 0, 16, 9), Catalog.Load<VideoClip>("clip.mp4"));
         player.Loop = true;
         player.Play();
+        Machine.HoldWhile(() => player.IsWaitingForPicture);
+        Machine.Step();
         Assert.True(SpinWait.SpinUntil(() => Shown(player).Red > 200, TimeSpan.FromSeconds(30)));
 
         Machine.Wait((10 * player.Clip!.Length) + 0.75);

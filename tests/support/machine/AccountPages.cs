@@ -21,6 +21,7 @@ public static class AccountPages
         login.Init();
         register.Init();
         login.OnRegister += register.Open;
+        register.Registered += login.OpenRegistered;
         login.Open();
         return login;
     }

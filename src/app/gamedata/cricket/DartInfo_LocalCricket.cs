@@ -9,7 +9,7 @@ public sealed class DartInfo_LocalCricket : DartInfo_Cricket
     /// <summary>In hard cricket: the thrower wants the dart to count for T or D instead of its number.</summary>
     public bool PrefersRing { get; set; }
 
-    public override int GetScore() => closed || score < LowestNumber ? 0 : score * multiply;
+    public override int GetScore(ZVDartType tip) => closed || score < LowestNumber ? 0 : score * multiply;
 
     /// <summary>The choice was made for another dart.</summary>
     public override void Correct(int multiply, int score, double x, double y)

@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace ZVGameInfo;
 
 /// <summary>One thrown dart: where it landed, what it scored and when.</summary>
@@ -25,19 +27,20 @@ public class DartInfo
     /// <summary>The dart was filled in or replayed, so it gets no hit sound and no award movie.</summary>
     public bool skipSound;
 
+    /// <summary>The kind of board that the dart was thrown at, stamped by the match it enters. It is no part of the JSON form.</summary>
+    [JsonIgnore]
+    public ZVDartType Tip { get; set; }
+
     /// <summary>A local game's record of a reported dart.</summary>
-    public static T From<T>(PXDartEventArgs shot) where T : DartInfo, new() => new()
+    public static T From<T>(PXDartEventArgs shot) where T : DartInfo, new() => From(shot, new T());
+
+    /// <summary>Writes a reported dart into an empty record. Every record of a reported dart is made here.</summary>
+    public static T From<T>(PXDartEventArgs shot, T dart) where T : DartInfo
     {
-        id = shot.DartId,
-        multiply = shot.Multiply,
-        score = Math.Max(shot.Score, 0),
-        error = shot.Score < 0,
-        x = shot.X,
-        y = shot.Y,
-        depth = shot.Depth,
-        time = shot.Time,
-        skipSound = shot.SkipSound,
-    };
+        (dart.id, dart.multiply, dart.score, dart.error) = (shot.DartId, shot.Multiply, Math.Max(shot.Score, 0), shot.Score < 0);
+        (dart.x, dart.y, dart.depth, dart.time, dart.skipSound) = (shot.X, shot.Y, shot.Depth, shot.Time, shot.SkipSound);
+        return dart;
+    }
 
     /// <summary>An online game's record of a reported dart, rounded so that both machines write the same text for it.</summary>
     public static T FromOnline<T>(PXDartEventArgs shot) where T : DartInfo, new()
@@ -50,9 +53,11 @@ public class DartInfo
         return dart;
     }
 
-    /// <summary>The dart's points. Only a steel-tip board tells the two bull rings apart.</summary>
-    public virtual int GetScore() =>
-        score == Bull && PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0) != (int)ZVDartType.STEELTIP ? 50 : score * multiply;
+    /// <summary>The dart's points on the board that it was thrown at.</summary>
+    public int GetScore() => GetScore(Tip);
+
+    /// <summary>The dart's points on a board of that kind. Only a steel-tip board tells the two bull rings apart.</summary>
+    public virtual int GetScore(ZVDartType tip) => score == Bull && tip != ZVDartType.STEELTIP ? 50 : score * multiply;
 
     public virtual string GetScoreString(bool isLeagueMode) => (score, multiply) switch
     {

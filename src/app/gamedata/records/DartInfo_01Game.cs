@@ -6,5 +6,5 @@ public class DartInfo_01Game : DartInfo
     /// <summary>The multiplier that the rule credits: <see cref="DartInfo.multiply"/>, or 0 before the double-in.</summary>
     public int count;
 
-    public override int GetScore() => count == 0 ? 0 : base.GetScore();
+    public override int GetScore(ZVDartType tip) => count == 0 ? 0 : base.GetScore(tip);
 }

@@ -14,5 +14,5 @@ public class DartInfo_Cricket : DartInfo
     /// <summary>The lead limit refused the dart's points.</summary>
     public bool isOverkill;
 
-    public override int GetScore() => closed || score < LowestNumber ? 0 : base.GetScore();
+    public override int GetScore(ZVDartType tip) => closed || score < LowestNumber ? 0 : base.GetScore(tip);
 }

@@ -9,13 +9,13 @@ public sealed class LoopProgress
     private readonly List<(int Darts, int Score)> _loops = [];
 
     /// <summary>Plays all of a side's rounds, those that are still empty included.</summary>
-    public LoopProgress(ZV01GameRule rule, int startScore, IEnumerable<RoundInfo> rounds)
+    public LoopProgress(ZV01GameRule rule, ZVDartType tip, int startScore, IEnumerable<RoundInfo> rounds)
     {
         Remaining = startScore;
         int darts = 0;
         foreach (var round in rounds)
         {
-            var standing = X01Scorer.PlayTurn(rule, new(Remaining), round.Darts);
+            var standing = X01Scorer.PlayTurn(rule, tip, new(Remaining), round.Darts);
             _standings.Add(standing);
             Remaining = standing.Remaining;
             darts += standing.Outcome == X01Outcome.Bust ? RoundInfo.Slots : round.Darts.Count();

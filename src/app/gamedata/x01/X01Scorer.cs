@@ -13,8 +13,8 @@ public static class X01Scorer
         _ => X01Outcome.Bust,
     };
 
-    /// <summary>Plays one turn. Darts after a bust or a finish are not looked at.</summary>
-    public static X01Standing PlayTurn(ZV01GameRule rule, X01Standing before, IEnumerable<DartInfo> darts)
+    /// <summary>Plays one turn on a board of that kind. Darts after a bust or a finish are not looked at.</summary>
+    public static X01Standing PlayTurn(ZV01GameRule rule, ZVDartType tip, X01Standing before, IEnumerable<DartInfo> darts)
     {
         var (remaining, hasDoubled, _) = before;
         foreach (var dart in darts)
@@ -22,7 +22,7 @@ public static class X01Scorer
             hasDoubled |= dart.multiply == 2;
             if (rule == ZV01GameRule.DIDO && !hasDoubled)
                 continue;
-            remaining -= dart.GetScore();
+            remaining -= dart.GetScore(tip);
             var outcome = Judge(rule, remaining, dart.multiply);
             if (outcome != X01Outcome.Counts)
                 return new(outcome == X01Outcome.Bust ? before.Remaining : 0, hasDoubled, outcome);
@@ -31,11 +31,11 @@ public static class X01Scorer
     }
 
     /// <summary>Plays a side's rounds from its start score, and gives the standing after each.</summary>
-    public static IEnumerable<X01Standing> Replay(ZV01GameRule rule, int startScore, IEnumerable<RoundInfo> rounds)
+    public static IEnumerable<X01Standing> Replay(ZV01GameRule rule, ZVDartType tip, int startScore, IEnumerable<RoundInfo> rounds)
     {
         var standing = new X01Standing(startScore);
         foreach (var round in rounds)
-            yield return standing = PlayTurn(rule, standing, round.Darts);
+            yield return standing = PlayTurn(rule, tip, standing, round.Darts);
     }
 
     /// <summary>Whether the caller reads a remaining score out, as one that three darts can finish.</summary>

@@ -3,6 +3,9 @@ namespace Zuvo.Games;
 /// <summary>The starting point of a fun game: it opens, names its players and takes darts, but has no rule and never ends.</summary>
 public class PXMode_FunGame_Infrastructure(GameFrame frame) : ZVGameParentClass(frame)
 {
+    /// <summary>Each dart shows in the first slot; the game has no turns to move through yet.</summary>
+    protected override bool KeepsPosition => true;
+
     protected override void SetupGame() { }
 
     protected override void AddShot(DartInfo shot) { }

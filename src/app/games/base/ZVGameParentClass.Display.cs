@@ -3,6 +3,8 @@ namespace Zuvo.Games;
 // The opening, the player panels and the thrower's theme.
 public abstract partial class ZVGameParentClass
 {
+    private ThemeTable? _themeTable;
+
     private TaskHandle _loadingPhotos = TaskHandle.Ended;
     private TaskHandle _startMusic = TaskHandle.Ended;
     private bool _isOnStartMusicEndTriggered;
@@ -89,7 +91,15 @@ public abstract partial class ZVGameParentClass
     protected virtual void ShowPlayerHint() =>
         Frame.ShowPlayerHint(string.Format(PXSystemDefine.WORD_ID_PLAYER_HINT_FORMAT.ToLocalization(), Players.Name(CurrentTeamPlayer)));
 
-    protected virtual void SetCurrentRound(int round) => _currentRound = round;
+    /// <summary>The match has moved to a round; a game whose players take the rounds in turn brings the next one up here.</summary>
+    protected virtual void SetCurrentRound(int round) { }
+
+    /// <summary>Shows the position that the match has moved to.</summary>
+    private void ShowPosition()
+    {
+        SetCurrentRound(_currentRound);
+        Redraw();
+    }
 
     /// <summary>Dresses the screen for the thrower, and shows his darts and the game's board.</summary>
     protected void Redraw()
@@ -121,6 +131,31 @@ public abstract partial class ZVGameParentClass
     {
         foreach (int player in Players.All)
             PlayerThemes.WritePictures(_playerInfo[player]);
+    }
+
+    /// <summary>
+    /// Asks for the theme table without waiting. On its first arrival every player in turn tells the background of his theme,
+    /// and his panels take its pictures; a table that comes once one is kept changes nothing.
+    /// </summary>
+    private void LoadThemeTable()
+    {
+        // Players of a game that is set up again have new records, which still want their pictures.
+        if (ZodoRovavGameCore.GetSystem<ZVAssetBundleManager>() is not { } content || _themeTable is not null)
+        {
+            InitTheme();
+            return;
+        }
+        content.GetResourcesAsync<ThemeTable>(ZVBundleRootDefine.theme_table_assets_name, (_, table) =>
+        {
+            if (_themeTable is not null || Node.IsDoomed)
+                return;
+            _themeTable = table;
+            foreach (int player in Players.All)
+            {
+                new ZVBackgroundEvent(_playerInfo[player].GetText("themeId")).SendEvent();
+                PlayerThemes.WritePictures(_playerInfo[player]);
+            }
+        });
     }
 
     private void ShowPlayerTheme()

@@ -22,20 +22,20 @@ public abstract partial class ZVGameParentClass
 
     protected virtual MatchRecords CreateRecords() => new(this);
 
-    /// <summary>Whether the rule says that the game is over.</summary>
+    /// <summary>For <see cref="GameHooks"/>: whether the rule says that the game is over.</summary>
     protected virtual bool CheckOver() => false;
 
-    /// <summary>Fills <see cref="_winnerIndex"/>, which is empty.</summary>
-    protected virtual void CalculateWinner() { }
+    /// <summary>Fills <see cref="_winnerIndex"/>, which is empty, with the match's winners.</summary>
+    protected virtual void CalculateWinner() => _winnerIndex.AddRange(Match.Winners);
 
-    /// <summary>Ends the game when the rule says so or its very last dart is stored.</summary>
-    protected virtual void OnCheckOver()
+    /// <summary>For <see cref="GameHooks"/>: who wins if the game ends here.</summary>
+    protected virtual IEnumerable<int> RuleWinners() => [];
+
+    /// <summary>Ends the game when the rule says so or its very last dart is stored, as the match tests after a dart.</summary>
+    protected void OnCheckOver()
     {
         ReopenGame();
-        if (!CheckOver() && !(IsLastTurn && CurrentRound[RoundInfo.Slots - 1] is not null))
-            return;
-        _isGameFinish = true;
-        OnGameOver();
+        Match.TestEnd();
     }
 
     protected virtual void OnGameOver()
@@ -50,6 +50,8 @@ public abstract partial class ZVGameParentClass
 
     protected void ShowWinners(Action sound, float soundDelay)
     {
+        if (Match.State == MatchState.BullOff)
+            Match.SettleBullOff(_winnerIndex is [var only] ? only : null);
         _isButtonClick = false;
         Invoke(sound, soundDelay, nameof(PlayWinnerSound));
         Frame.Hint.Hide();
@@ -67,8 +69,9 @@ public abstract partial class ZVGameParentClass
     /// <summary>Takes the end of the game back, along with whatever of it is still to come.</summary>
     protected void ReopenGame()
     {
-        _isGameFinish = false;
-        WithdrawWinners();
+        if (!Match.IsEnded)
+            WithdrawWinners();
+        Match.Reopen();
     }
 
     protected virtual void WithdrawWinners()
@@ -110,15 +113,16 @@ public abstract partial class ZVGameParentClass
         StopTasks();
         GameSounds.Audio.StopAll();
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_FINISH_DATE, PXGameTools.UtcNowText);
-        bool completesSet = Medley?.CanCompleteSet(Players.TeamSlot(_winnerIndex[0]) - 1) ?? true;
+        var result = Match.Result();
+        bool completesSet = Medley?.CanCompleteSet(Players.TeamSlot(result.Winner) - 1) ?? true;
         CreateRecords().Send(completesSet);
         if (SkipResult)
         {
             PXGameManager.Instance?.OpenGameMenu();
             return;
         }
-        PXGameHelperInterface.PauseDartParser();
-        Statistics.LeaveGame();
+        LocalBoard.Pause();
+        Statistics.LeaveGame(result);
         Invoke(EnterGameResult, 1);
     }
 

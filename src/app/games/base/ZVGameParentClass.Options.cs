@@ -31,7 +31,7 @@ public abstract partial class ZVGameParentClass
         ReturnToLastRound();
         ZVSoundService.PlayModifyScoreSucceedSound();
         _undo.SpendOnRound();
-        PXGameHelperInterface.CleanDartParser();
+        LocalBoard.Clean();
         ListenToDarts(true);
     }
 
@@ -116,7 +116,7 @@ public abstract partial class ZVGameParentClass
         if (menu.PageOf(Modify) is GameOptionSelectScoreController correction)
             FillCorrectionPage(correction);
         ShowOption();
-        PXGameHelperInterface.PauseDartParser();
+        LocalBoard.Pause();
         ListenToDarts(false);
         EnableOptions(_undo.CoversRound, GameOptionList.ReturnRound);
         EnableOptions(_undo.CoversDart, GameOptionList.ReturnShot);
@@ -134,10 +134,7 @@ public abstract partial class ZVGameParentClass
     private void RegisterGameEvent()
     {
         // With three darts in the board there is nothing to watch for until they are out.
-        if (_currentShot == RoundInfo.Slots)
-            PXGameHelperInterface.PauseDartParser();
-        else
-            PXGameHelperInterface.DiDevevDartParser();
+        LocalBoard.Resume(turnIsFull: _currentShot == RoundInfo.Slots);
         ListenToDarts(true);
     }
 

@@ -31,19 +31,34 @@ public abstract partial class ZVGameParentClass
     protected virtual ZVAudioManager.SoundType? ErrorNoticeChannel => LandingSound;
 
     /// <summary>No side that can still throw comes after this one.</summary>
-    protected bool IsLastTurn => NextTurn() is null;
+    protected bool IsLastTurn => Match.IsLastTurn;
 
     /// <summary>
-    /// The dart rule. The dart is already stored at the position; the rule scores it and calls <see cref="NextDart"/> or
-    /// <see cref="EndTurn"/>, and <see cref="OnCheckOver"/> when the game may be over.
+    /// Presents a dart that the match has stored and its rule has scored: its sound, movie and flourish. The match moves on from it
+    /// afterwards, and the game shows that in <see cref="OnNextDart"/>, <see cref="OnTurnClosed"/> and <see cref="OnGameOver"/>.
     /// </summary>
     protected abstract void AddShot(DartInfo shot);
+
+    /// <summary>The game's last step for a dart, once the match has moved on from it.</summary>
+    protected virtual void AfterShot(DartInfo shot) { }
 
     /// <summary>Redraws the game's board for the position.</summary>
     protected virtual void SetGameState() { }
 
     /// <summary>The game's own step after the next side has come up.</summary>
     protected virtual void SwitchPlayer() { }
+
+    /// <summary>The rule that the match asks. A game without a rule object of its own answers through its virtual members.</summary>
+    protected virtual MatchRule CreateRule() => new GameHooks(this);
+
+    /// <summary>For <see cref="GameHooks"/>: the dart just stored leaves the thrower in his turn.</summary>
+    protected virtual bool ContinuesTurn() => true;
+
+    /// <summary>For <see cref="GameHooks"/>: the end is tested before the dart closes the turn.</summary>
+    protected virtual bool EndsBeforeTurnCloses => true;
+
+    /// <summary>For <see cref="GameHooks"/>: the darts never move the match on.</summary>
+    protected virtual bool KeepsPosition => false;
 
     protected virtual bool NeedEmphasis(DartInfo? shot) => shot is { error: true } or { score: DartInfo.Bull, multiply: 2 };
 
@@ -54,31 +69,11 @@ public abstract partial class ZVGameParentClass
     protected static bool CheckFairShot(DartInfo shot) =>
         new Vector2((float)shot.x, (float)shot.y).Length() <= PXSystemDefine.GAME_DARTS_TARGET_RANGE;
 
-    /// <summary>Takes a dart, thrown or made up. One that comes after the turn is counted and may be charged, but not scored.</summary>
+    /// <summary>Takes a dart made up here. One that comes after the turn is counted and may be charged, but not scored.</summary>
     protected virtual void OnAddShot(DartInfo shot)
     {
         _tally.Count();
-        PlayShot(shot);
-    }
-
-    /// <summary>Stores a dart at the position and runs the rule on it, without counting it as thrown.</summary>
-    protected void PlayShot(DartInfo shot)
-    {
-        Frame.HidePlayerHint();
-        _isChangePlayerAvailable = false;
-        _charge.CheckIsPlay(shot, Setup, Players);
-        if (!IsSetup || _isGameFinish || _switchingPlayer)
-            return;
-        _switchPlayerControl.RunNow();
-        CurrentRound[_currentShot] = shot;
-        ShowDart(_currentShot, shot);
-        AddShot(shot);
-        if (!_switchingPlayer)
-            return;
-        if (CurrentRound.HasError())
-            _switchPlayerControl.Begin(0.5f, ShowErrorHint);
-        else
-            OnTurnOver();
+        Match.Take(shot);
     }
 
     /// <summary>A dart that was not thrown: it makes no sound and costs nothing.</summary>
@@ -89,16 +84,14 @@ public abstract partial class ZVGameParentClass
         return dart;
     }
 
-    protected void NextDart() => OnSetGameState(_currentTeam, _currentRound, _currentShot + 1);
+    /// <summary>The thrower has another dart to throw; the position is already redrawn.</summary>
+    protected virtual void OnNextDart() { }
 
-    /// <summary>Closes the turn on the dart just stored.</summary>
-    protected void EndTurn()
-    {
-        _currentShot++;
-        _switchingPlayer = !_isGameFinish;
-        PXGameHelperInterface.PauseDartParser();
-        SetGameState();
-    }
+    /// <summary>The turn has closed on the dart just stored. The board is paused by then.</summary>
+    protected virtual void OnTurnClosed() => SetGameState();
+
+    /// <summary>The dart that the match stored last.</summary>
+    protected DartInfo? LastDart => CurrentRound[_currentShot - 1];
 
     /// <summary>The turn is over and all its darts were readable.</summary>
     protected virtual void OnTurnOver() => CheckSwitchPlayerHint();
@@ -146,9 +139,12 @@ public abstract partial class ZVGameParentClass
     protected void FillWithMisses()
     {
         ZVSoundService.PlayRemoveDartConfirmSound();
-        PXGameHelperInterface.PauseDartParser();
-        for (int missing = RoundInfo.Slots - _currentShot; missing > 0; missing--)
-            OnAddShot(MakeUpDart());
+        LocalBoard.Pause();
+        Match.FillTurn(() =>
+        {
+            _tally.Count();
+            return MakeUpDart();
+        });
     }
 
     /// <summary>Brings the next side up, and frees the keys once it has been announced.</summary>
@@ -186,7 +182,7 @@ public abstract partial class ZVGameParentClass
     {
         _switchPlayerControl.Cancel();
         Frame.Hint.Hide();
-        _switchingPlayer = false;
+        Match.OpenTurn();
     }
 
     /// <summary>Moves the position to the next side that throws, or ends the game when there is none.</summary>
@@ -194,33 +190,23 @@ public abstract partial class ZVGameParentClass
     {
         if (_isGameFinish)
             return;
-        PXGameHelperInterface.CleanDartParser();
+        LocalBoard.Clean();
         LampSwitch.LightBlue(false);
-        if (NextTurn() is not var (side, round))
+        if (IsLastTurn)
         {
-            _isGameFinish = true;
-            OnGameOver();
+            Match.Finish();
             return;
         }
         CancelSwitchPlayer();
         Movies.Drop();
-        OnSetGameState(side, round, 0);
-        SwitchPlayer();
+        Match.NextSide();
     }
 
     /// <summary>Whether a side gets its turn. Those that do not are passed over.</summary>
     protected virtual bool TakesTurn(int side) => CanThrow(side);
 
     /// <summary>Moves to a position, forgets every dart from there on and redraws.</summary>
-    protected virtual void OnSetGameState(int playerIndex, int roundIndex, int shotIndex)
-    {
-        int turn = (roundIndex * TotalTeams) + playerIndex;
-        for (int later = turn; later < (Math.Max(roundIndex, _currentRound) + 1) * TotalTeams; later++)
-            _gameInfo[later % TotalTeams][later / TotalTeams]?.dartInfo.AsSpan(later == turn ? shotIndex : 0).Clear();
-        (_currentTeam, _currentShot) = (playerIndex, shotIndex);
-        SetCurrentRound(roundIndex);
-        Redraw();
-    }
+    protected void OnSetGameState(int playerIndex, int roundIndex, int shotIndex) => Match.MoveTo(playerIndex, roundIndex, shotIndex);
 
     /// <summary>Gives darts, select and back to the game, or leaves them to something that runs in front of it.</summary>
     protected void ListenToPlayers(bool listen)
@@ -238,24 +224,54 @@ public abstract partial class ZVGameParentClass
             ZVEventManager.UnregisterEvent(id, handler);
     }
 
-    protected void ListenToDarts(bool listen)
+    protected void ListenToDarts(bool listen) => LocalBoard.Listen(listen, this);
+
+    /// <summary>Lets the presenter follow a new match: what its darts do and where they leave it.</summary>
+    private void Present(Match match)
     {
-        if (listen)
-            ZVEventManager.RegisterEvent(EGameEvent.DART_INFORMATION, OnNewDart, this);
-        else
-            ZVEventManager.UnregisterEvent(EGameEvent.DART_INFORMATION, OnNewDart);
+        match.Attach(LocalBoard);
+        match.DartArrived += OnDartArrived;
+        match.DartStored += OnDartStored;
+        match.Moved += ShowPosition;
+        match.ShotAdvanced += OnNextDart;
+        match.TurnClosed += OnTurnClosed;
+        match.TurnStarted += SwitchPlayer;
+        match.Ended += OnGameOver;
+        match.Reopened += WithdrawWinners;
+        match.DartSettled += OnDartSettled;
     }
 
-    private void OnNewDart(ZVEventArgs args)
+    /// <summary>A dart of this board is about to enter the match.</summary>
+    private void OnBoardDart()
     {
-        if (args is not PXDartEventArgs thrown || !IsSetup || !IsCurrentPlayerLocal())
-            return;
         _canPlayGameOn = false;
         CloseWhatCoversTheGame();
-        var dart = CreateDartInfo();
-        (dart.id, dart.multiply, dart.score, dart.error) = (thrown.DartId, thrown.Multiply, Math.Max(thrown.Score, 0), thrown.Score < 0);
-        (dart.x, dart.y, dart.depth, dart.time) = (thrown.X, thrown.Y, thrown.Depth, thrown.Time);
-        OnAddShot(dart);
+        _tally.Count();
+    }
+
+    private void OnDartArrived(DartInfo shot)
+    {
+        Frame.HidePlayerHint();
+        _isChangePlayerAvailable = false;
+        _charge.CheckIsPlay(shot, Setup, Players);
+    }
+
+    private void OnDartStored(DartInfo shot)
+    {
+        _switchPlayerControl.RunNow();
+        ShowDart(_currentShot, shot);
+        AddShot(shot);
+    }
+
+    private void OnDartSettled(DartInfo shot)
+    {
+        AfterShot(shot);
+        if (!_switchingPlayer)
+            return;
+        if (CurrentRound.HasError())
+            _switchPlayerControl.Begin(0.5f, ShowErrorHint);
+        else
+            OnTurnOver();
     }
 
     /// <summary>Ends the versus scene or an award movie. True for the versus scene, which uses the key up.</summary>
@@ -266,16 +282,6 @@ public abstract partial class ZVGameParentClass
             return false;
         CloseVsScene();
         return true;
-    }
-
-    private (int Side, int Round)? NextTurn()
-    {
-        for (int turn = (_currentRound * TotalTeams) + _currentTeam + 1; turn < TotalRounds * TotalTeams; turn++)
-        {
-            if (TakesTurn(turn % TotalTeams))
-                return (turn % TotalTeams, turn / TotalTeams);
-        }
-        return null;
     }
 
     private void ShowErrorHint()

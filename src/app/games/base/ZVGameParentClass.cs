@@ -9,23 +9,13 @@ namespace Zuvo.Games;
 /// </remarks>
 public abstract partial class ZVGameParentClass : AssetOwner, ILink
 {
-    /// <summary>The position, each from 0 and -1 until play begins. The shot is the slot of the next dart, and 3 after the third.</summary>
-    protected int _currentTeam = -1, _currentRound = -1, _currentShot = -1;
-
     /// <summary>Which of the side's players throws, from 1.</summary>
     protected int _throwingSequence = 1;
-
-    /// <summary>The side's turn is over: darts are no longer stored, and select moves on.</summary>
-    protected bool _switchingPlayer;
 
     /// <summary>Select and back are locked while the last select is being acted on.</summary>
     protected bool _isButtonClick;
 
-    protected bool _isGameFinish;
-
     protected bool _isHandicap;
-
-    protected GamePlayerInfo[] _gameInfo = [];
 
     protected readonly List<int> _winnerIndex = [];
 
@@ -38,7 +28,13 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
         Movies = new AwardMovies(this, CheckSwitchPlayerHint);
         Pieces = new ThemePieces(Assets, frame);
         Versus = new VersusIntro(this);
+        LocalBoard = new LocalBoard(() => CreateDartInfo());
+        LocalBoard.Landing += OnBoardDart;
+        Match = new Match(new GameSetup(), CreateRule(), 0);
     }
+
+    /// <summary>The game being played: its darts, its position and whose turn it is. The game presents what it does.</summary>
+    public Match Match { get; private set; }
 
     public GameSetup Setup { get; private set; } = new();
 
@@ -48,6 +44,25 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
     public MedleyLeg? Medley { get; private set; }
 
     public IReadOnlyList<GamePlayerInfo> Sides => _gameInfo;
+
+    /// <summary>The board at this machine, through which its darts come and which is paused and cleared.</summary>
+    protected LocalBoard LocalBoard { get; }
+
+    /// <summary>The side at the board, from 0, and -1 until play begins.</summary>
+    protected int _currentTeam => Match.Side;
+
+    protected int _currentRound => Match.Round;
+
+    /// <summary>The slot of the next dart, and 3 after the third.</summary>
+    protected int _currentShot => Match.Shot;
+
+    /// <summary>The side's turn is over: darts are no longer stored, and select moves on.</summary>
+    protected bool _switchingPlayer => Match.IsTurnOver;
+
+    protected bool _isGameFinish => Match.IsEnded;
+
+    /// <summary>Each side's record, which holds its rounds: the match's log of darts.</summary>
+    protected GamePlayerInfo[] _gameInfo => Match.Sides;
 
     public IReadOnlyList<int> Winners => _winnerIndex;
 
@@ -115,9 +130,12 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
 
     protected virtual DartInfo CreateDartInfo() => new();
 
-    protected virtual RoundInfo CreateRoundInfo() => new();
+    protected virtual RoundInfo CreateRoundInfo() => Match.Rule.NewRound();
 
     protected virtual RoundInfo[] CreateGameRounds() => [.. Enumerable.Range(0, TotalRounds).Select(_ => CreateRoundInfo())];
+
+    /// <summary>The board is told of darts that are taken back or corrected, so that it can learn from its mistakes.</summary>
+    protected virtual bool ReportsRevisions => true;
 
     protected bool IsLocalGame() => !Setup.IsNetworkGame || !IsNetworkReady();
 
@@ -149,12 +167,29 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
         new ZVBackgroundEvent(EPXProperty.DEFAULT_THEME_ID).SendEvent();
     }
 
+    /// <summary>The rule of a game that has no rule object: the match asks the game's virtual members.</summary>
+    private sealed class GameHooks(ZVGameParentClass game) : MatchRule
+    {
+        public override bool EndsBeforeTurnCloses => game.EndsBeforeTurnCloses;
+
+        public override bool KeepsPosition => game.KeepsPosition;
+
+        public override RoundInfo NewRound() => new();
+
+        public override bool TurnGoesOn(Match match) => game.ContinuesTurn();
+
+        public override bool IsOver(Match match) => game.CheckOver();
+
+        public override bool TakesTurn(Match match, int side) => game.TakesTurn(side);
+
+        public override IEnumerable<int> Winners(Match match) => game.RuleWinners();
+    }
+
     private static bool IsNetworkReady() => PXGameHelperInterface.GetNetworkStatus() == ZVNetworkStatus.READY;
 
     private IEnumerator<Wait> InitData()
     {
         IsSetup = false;
-        _currentTeam = _currentRound = _currentShot = -1;
         Setup = GameSetup.Read();
         Players = Setup.ReadPlayers();
         Medley = Setup.Medley is { } medley ? new MedleyLeg(medley) : null;
@@ -166,25 +201,32 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
             yield break;
         }
 
+        // The pieces load ahead of everything else, and the game's own loading gives way to its frames afterwards.
+        ZVUILoading.Instance?.Show("");
+        Background.LoadingPriority = ThreadPriority.Highest;
         ZVCreate();
         while (!CreateHandle.IsCompleted())
         {
             ZVUILoading.Instance?.Show($"{"H00289".ToLocalization()}\n{CreateHandle.CompletedProgress}/{CreateHandle.TotalProgressCount}");
             yield return Wait.NextFrame;
         }
-        ZVUILoading.Instance?.Hide();
+        Background.LoadingPriority = ThreadPriority.BelowNormal;
 
-        InitTheme();
+        LoadThemeTable();
         SetPlayerInfoMenuUI();
         Players.ClearHandicaps();
         TotalRounds = Setup.RoundLimit ?? TotalRounds;
         SetupGame();
+        Match = new Match(Setup, CreateRule(), TotalRounds, side => Players.IsLocal(side), CanThrow);
+        LocalBoard.ReportsRevisions = ReportsRevisions;
+        Present(Match);
         OnSetupPlayers();
         TakeOverMachine();
         PlayOpening();
+        HideLoading();
 
         yield return Wait.Frames(3);
-        OnSetGameState(0, 0, 0);
+        Match.Begin();
         ShowPlayerHint();
         IsSetup = true;
         if (Setup.Medley is { IsHandicap: true })
@@ -198,16 +240,13 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
         SetupPlayerMenuInfo();
         _loadingPhotos.Kill();
         _loadingPhotos = StartTask(SavePlayerImage());
-        if (_gameInfo.Length != TotalTeams)
-            _gameInfo = [.. Enumerable.Range(0, TotalTeams).Select(_ => new GamePlayerInfo())];
-        foreach (var side in _gameInfo)
-            side.roundInfo = CreateGameRounds();
+        Match.NewLog(CreateGameRounds);
         SetupPlayers();
     }
 
     private void TakeOverMachine()
     {
-        PXGameHelperInterface.CleanDartParser();
+        LocalBoard.Clean();
         PXGameData.SetData(PXSystemDefine.GAME_DATA_IS_CONNECTING, false);
         new ZVCoinIconActive(false).SendEvent();
         new ZVGlobalMatchGetTeamCountEventArgs("hidePlayerCount").SendEvent();
@@ -219,6 +258,12 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
         ZodoRovavGameCore.GetSystem<ZVRunAutoSimulateShot>()?.StartAutoShotEvent();
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(Quit);
     }
+
+    /// <summary>
+    /// The overlay stays a moment longer, so that the screen behind it has settled when it shows. It goes also when the game
+    /// has gone first, or it would cover what comes next.
+    /// </summary>
+    private static void HideLoading() => Tasks.After(0.2, () => ZVUILoading.Instance?.Hide());
 
     private static void RunAutoHandicap()
     {

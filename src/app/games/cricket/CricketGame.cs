@@ -4,13 +4,10 @@ namespace Zuvo.Games;
 public abstract class CricketGame(CricketScreen screen) : RoundBasedGame(screen.Frame)
 {
     private IReadOnlyDictionary<int, int>[] _addHandicapCount = [];
+    private CricketMatchRule? _scorer;
 
     /// <summary>The game as its stored darts have it.</summary>
-    public CricketReplay Replay
-    {
-        get => field ??= new CricketReplay(Rule, []);
-        private set;
-    }
+    public CricketReplay Replay => (_scorer ??= NewScorer()).Replay;
 
     protected abstract CricketRule Rule { get; }
 
@@ -54,34 +51,30 @@ public abstract class CricketGame(CricketScreen screen) : RoundBasedGame(screen.
         _addHandicapCount = [.. Players.FirstPlayers.Select(side => table.GetCricketScoreTable(Players[side].GetInt("handicaplevel")))];
     }
 
-    protected override void CalculateScore()
-    {
-        Replay = new CricketReplay(Rule, _gameInfo, HandicapOf);
-        Replay.AnnotateDarts();
-    }
+    protected override MatchRule CreateRule() => _scorer = NewScorer();
+
+    protected override void CalculateScore() => (_scorer ??= NewScorer()).Score(Match);
 
     protected override void ShowGameState() =>
         screen.Show(Replay, Players, _currentTeam, _gameInfo[_currentTeam], CricketFigures.MprOf(CurrentTeamPlayer));
 
     protected override void AddShot(DartInfo shot)
     {
-        CalculateScore();
         if (!shot.skipSound)
         {
             Movies.PlayPlayerOneShotVideo(shot);
             PlayDartShotSound(shot);
         }
         Pieces.PlayDartShotAnimation(shot);
-        OnCheckOver();
-        if (!_isGameFinish && _currentShot < RoundInfo.Slots - 1)
-        {
-            NextDart();
-            ShowOverkill(shot);
-            return;
-        }
-        EndTurn();
+    }
+
+    protected override void OnNextDart() => ShowOverkill(LastDart);
+
+    protected override void OnTurnClosed()
+    {
+        base.OnTurnClosed();
         if (!_isGameFinish && !Celebrate())
-            ShowOverkill(shot);
+            ShowOverkill(LastDart);
     }
 
     protected override void OnNetworkClearDart()
@@ -98,18 +91,9 @@ public abstract class CricketGame(CricketScreen screen) : RoundBasedGame(screen.
 
     protected override void OnDartCorrected() => CorrectInPlace();
 
-    protected override bool CheckOver()
-    {
-        foreach (var (index, side) in Replay.Sides.Index())
-            ZVDebuger.Log($"Player {index} Score:{side.Total}");
-        return Replay.IsWon;
-    }
-
-    protected override void CalculateWinner() => _winnerIndex.AddRange(Replay.Winners);
-
     protected override void OnGameOver()
     {
-        if (Replay.Winners.Count() > 1 && HoldsBullOff && !Tie.IsCorkFinished)
+        if (Match.State == MatchState.BullOff && !Tie.IsCorkFinished)
             ShowCorkHint();
         else
             base.OnGameOver();
@@ -144,9 +128,11 @@ public abstract class CricketGame(CricketScreen screen) : RoundBasedGame(screen.
         return true;
     }
 
-    private void ShowOverkill(DartInfo shot)
+    private CricketMatchRule NewScorer() => new(() => Rule, () => CreateRoundInfo(), HandicapOf, HoldsBullOff);
+
+    private void ShowOverkill(DartInfo? shot)
     {
-        if (Replay[shot].IsOverkill)
+        if (shot is not null && Replay[shot].IsOverkill)
             new ZVSystemMessageArgs(ZVSystemDefine.WORD_ID_OVERKILL.ToLocalization(), 1).SendEvent();
     }
 }

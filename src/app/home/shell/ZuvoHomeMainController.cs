@@ -44,7 +44,7 @@ public sealed class ZuvoHomeMainController : Component
         _language.OnNext += _login.Open;
         _login.OnBack += _language.Open;
         _login.OnRegister += _register.Open;
-        _register.Registered += _login.Open;
+        _register.Registered += _login.OpenRegistered;
         _login.OnNext += _pairing.Open;
         _pairing.OnBack += _login.Open;
         _pairing.OnNext += _vision.Open;

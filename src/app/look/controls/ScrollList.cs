@@ -29,6 +29,12 @@ public sealed class ScrollList : Component
     /// <summary>Whether the down arrow leads from the last row to the first, and the up arrow back.</summary>
     public bool Wraps { get; init; }
 
+    /// <summary>
+    /// Whether Left and Right move the focus a page up and down the rows, for long lists of plain rows with nothing beside
+    /// them: a year of birth is a few presses away.
+    /// </summary>
+    public bool PagesSideways { get; set; }
+
     /// <summary>The parent of the rows. Anything may be one: <c>list.Rows.AddSwitchRow(list.Slot, "Sound")</c>.</summary>
     public Node Rows => View.Content;
 
@@ -60,6 +66,10 @@ public sealed class ScrollList : Component
         if ((distance > 0 ? shown.FirstOrDefault() : shown.LastOrDefault())?.Find<Control>() is { } control)
             Focus.Current = control.Node;
     }
+
+    protected override void OnEnabled() => Input.KeyPressed += PageByKey;
+
+    protected override void OnDisabled() => Input.KeyPressed -= PageByKey;
 
     public void Clear()
     {
@@ -93,6 +103,22 @@ public sealed class ScrollList : Component
             float outside = Math.Max(-top, top + row.Size.Y - Node.Size.Y);
             row.Alpha = end > 0 && row.Size.Y <= TallestFadingRow ? Math.Clamp(1 - (outside / (Bleed + Gap)), FadedOut, 1) : 1;
         }
+    }
+
+    private void PageByKey(Node? focused, Key key)
+    {
+        if (!PagesSideways || key is not (Key.Left or Key.Right) || Input.IsTyping || focused is null || !focused.IsWithin(Rows))
+            return;
+        var rows = Rows.Children.Where(static row => row is { Active: true, IsDoomed: false }).ToList();
+        int index = rows.FindIndex(focused.IsWithin);
+        int step = Math.Max(1, (int)MathF.Floor((Node.Size.Y + Gap) / (RowHeight + Gap))) * (key == Key.Right ? 1 : -1);
+        int target = Math.Clamp(index + step, 0, rows.Count - 1);
+
+        // At either end the key still does nothing, rather than leave the list for whatever stands beside it.
+        if (rows[target].Find<Control>() is { } control && target != index)
+            Focus.Current = control.Node;
+        else
+            Input.UseKey();
     }
 
     private bool InSight(Node row)

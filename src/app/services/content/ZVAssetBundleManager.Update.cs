@@ -137,7 +137,8 @@ public sealed partial class ZVAssetBundleManager
         yield return Wait.For(Tasks.Run(DownloadQueue()));
 
         Remote.Mount();
-        _loaded.Clear();
+        _asyncOperationDic.Clear();
+        _asyncSpriteDic.Clear();
         if (downloadFailed)
             Log.Error($"{Prefix}Remote update failed");
         else

@@ -68,6 +68,16 @@ public class GameManagerTests
         Machine.Sees("next advert");
         Machine.Wait(3);
         Assert.Equal(0, banner.Node.Alpha);
+
+        // Each character has 60 units, and no message less than the screen's width.
+        string[] messages = ["short", new string('W', 40)];
+        var widths = messages.Select(message =>
+        {
+            banner.AddMessage(5, message, 1, 2);
+            Machine.WaitUntil(() => banner.Node.FindAll<Label>().Exists(label => label.Text == message), 3);
+            return banner.Node.FindAll<Label>().Single(label => label.Text == message).Node.Size.X;
+        }).ToList();
+        Assert.Equal([1920f, 2400f], widths);
     }
 
     private sealed class Timeout : Component;

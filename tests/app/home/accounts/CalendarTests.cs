@@ -45,4 +45,31 @@ public sealed class CalendarTests
         Machine.Tap("Confirm");
         Assert.Equal([new DateTime(1990, 1, 31)], _chosen);
     }
+
+    [MachineFact]
+    public void TheYearPagesAndEveryControlIsReachedByKeys()
+    {
+        Machine.Press(Key.Space);
+        int presses = 0;
+        for (; int.Parse(Focused()) > 1990; presses++)
+            Machine.Press(Key.Left);
+        while (Focused() != "1990")
+            Machine.Press(Key.Down);
+        Machine.Press(Key.Space);
+        Assert.InRange(presses, 1, 8);
+        Assert.Equal(1990, _calendar.DisplayMonth.Year);
+
+        // Down leads from the year to Confirm; a day is chosen left of it, and Right leads back there past the blank cells.
+        Machine.Press(Key.Down);
+        Assert.Equal("Confirm", Focused());
+        Machine.Press(Key.Left, Key.Space);
+        var day = Focused();
+        for (int i = 0; i < 7 && Focused() != "Confirm"; i++)
+            Machine.Press(Key.Right);
+        Machine.Press(Key.Space);
+        Assert.Equal(int.Parse(day), Assert.Single(_chosen).Day);
+        Assert.Equal(1990, _chosen[0].Year);
+
+        static string Focused() => string.Concat(Focus.Current?.FindAll<Label>().Select(label => label.Text).Where(text => text != "Year") ?? []);
+    }
 }

@@ -34,6 +34,8 @@ public sealed class RegistrationTests
         Assert.Equal(
             ("まりーけ", "Marieke de Vries", "1990-1-7", "1", "JP", 13),
             (player.NickName, player.Name, player.Birthday, player.Gender, player.Nation, player.PhotoTs.Length));
+        Machine.Sees(Email);
+        Assert.True(Stage.Root.FindAll<TextInput>().Single(field => field.IsEditing).Masked);
         AccountPages.Fill(Email, Password);
         Machine.Tap("Log in");
         Machine.WaitUntil(() => PXGameData.GetData<Texture>(PXSystemDefine.GAME_DATA_PLAYER_IMAGE + player.Id)?.Size == new Vector2(300));
@@ -107,7 +109,7 @@ public sealed class RegistrationTests
         Machine.Sees("Your account is ready.");
         Machine.Tap("Confirm", "Create account");
 
-        Machine.DoesNotSee("kim@example.com");
+        Assert.All(Stage.Root.Find<ZuvoHomePlayerRegisterView>()!.Node.FindAll<TextInput>(), field => Assert.Equal("", field.Text));
         FillLogin(Email);
         AccountPages.Fill("Marieke", "Marieke de Vries");
         Machine.Tap("Choose your birthday", "Confirm", "Next", "Register", "Confirm");

@@ -15,6 +15,8 @@ public sealed class AdvertTests
 
     private static VideoPlayer? Video => Stage.Root.Find<AdvertisementController>()?.Node.Find<VideoPlayer>();
 
+    public AdvertTests() => Machine.HoldWhile(() => Video?.IsWaitingForPicture == true);
+
     [MachineFact]
     public void AnIdleMenuPlaysTheListInOrderAndAgainWithoutDownloading()
     {
@@ -39,6 +41,18 @@ public sealed class AdvertTests
         _sandbox.Api.Fail(Api, "E90003", 1);
         Machine.WaitUntil(() => Machine.Shows(Cover), 17);
         Assert.Equal(3, Requests);
+    }
+
+    [MachineFact]
+    public void AVideoLeavesTheMenuInSightUntilItsFirstPictureAndLastsFromThere()
+    {
+        Venue.Book(Venue.Video());
+        Machine.WaitUntil(() => Video?.IsPlaying == true, 17);
+        Machine.Sees("01 Games");
+        Machine.DoesNotSee(Cover);
+        Machine.Step();
+        Machine.Sees(Cover);
+        Assert.InRange(Video!.Position, 0.01, 0.1);
     }
 
     [MachineFact]

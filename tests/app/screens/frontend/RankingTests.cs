@@ -17,7 +17,7 @@ public class RankingTests
     {
         var sandbox = Machine.Boot();
         Machine.Choose("Rankings", "501", "This Month");
-        Machine.Sees("1/3", "96.50", "AVG", "Bullseye Bertr");
+        Machine.Sees("1/3", "96.50", "AVG", "Bullseye Bertr…");
         var call = Assert.Single(sandbox.Api.CallsTo("Match/getRanking"));
         Assert.Equal(("2", "2", "40", "2025-01-15"), (call["gameType"], call["rankingType"], call["limit"], call["date"]));
 

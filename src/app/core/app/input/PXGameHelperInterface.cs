@@ -6,11 +6,12 @@ public sealed class PXGameHelperInterface : IPXSingleton<PXGameHelperInterface>
     /// <summary>The card passed on last. A screen empties this when the same card is to count again.</summary>
     public static string lastCardId { get; set; } = "";
 
-    public static void PauseDartParser() => CommandDartSource("pause");
+    /// <summary>Pauses the board's dart reports. This and the two below are the only way to the board's three commands.</summary>
+    public static void PauseDartParser() => CommandDartSource(board => board.PauseDartInfoHelper());
 
-    public static void CleanDartParser() => CommandDartSource("clean");
+    public static void CleanDartParser() => CommandDartSource(board => board.CleanDartsInfoHelper());
 
-    public static void DiDevevDartParser() => CommandDartSource("didevev");
+    public static void DiDevevDartParser() => CommandDartSource(board => board.DiDevevDartsInfoHelper());
 
     public static ZVNetworkStatus GetNetworkStatus() =>
         ZodoRovavGameCore.GetSystem<ZVNetworkManager>()?.NetworkStatus ?? ZVNetworkStatus.IDLE;
@@ -37,9 +38,9 @@ public sealed class PXGameHelperInterface : IPXSingleton<PXGameHelperInterface>
 
     protected override void Finish() => ZodoRovavGameCore.GetSystem<ZVHardwareManager>()?.UnregisterNFCMessage(OnNFCCardMessage);
 
-    private static void CommandDartSource(string command)
+    private static void CommandDartSource(Action<ZVDartsManager> command)
     {
-        if (ZVHardwareManager.isHardwareInitialed)
-            ZodoRovavGameCore.GetSystem<ZVDartsManager>()?.SendCmd(command);
+        if (ZVHardwareManager.isHardwareInitialed && ZodoRovavGameCore.GetSystem<ZVDartsManager>() is { } board)
+            command(board);
     }
 }

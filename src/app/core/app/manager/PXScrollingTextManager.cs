@@ -5,6 +5,12 @@ public sealed class PXScrollingTextManager(Label text, TweenPosition move) : IPX
 {
     private const float IconRoom = 148;
 
+    /// <summary>The room that a character is given, more than the widest at the banner's size takes.</summary>
+    private const float CharacterWidth = 60;
+
+    /// <summary>A short message still takes a screen's width, so that it has scrolled out before the next comes in.</summary>
+    private const float LeastWidth = Stage.Width;
+
     /// <summary>In the order in which the priorities were first used; the last one that has a message goes first.</summary>
     private readonly OrderedDictionary<int, Queue<BroadcastInfo>> _messages = [];
     private float _times;
@@ -56,10 +62,13 @@ public sealed class PXScrollingTextManager(Label text, TweenPosition move) : IPX
             queue.Dequeue();
 
         text.Text = message.Text;
-        text.Node.Size = text.Node.Size with { X = MathF.Ceiling(Label.Measure(message.Text, text.Style).X) + 1 };
+        text.Node.Size = text.Node.Size with { X = WidthOf(message.Text) };
         (move.From, move.To, move.Duration) = (new Vector2(Node.Size.X - IconRoom, 0), new Vector2(-text.Node.Size.X, 0), _times);
         move.Restart();
     }
+
+    internal static float WidthOf(string message) =>
+        Math.Max(LeastWidth, CharacterWidth * new System.Globalization.StringInfo(message).LengthInTextElements);
 
     private sealed record BroadcastInfo(string Text)
     {

@@ -12,9 +12,9 @@ public sealed class CountUpStatistics(PXMode_CountUp game) : RatedStatistics(gam
     private ZVGameType Type => (ZVGameType)game.GameType;
 
     /// <summary>Unlike the records, the screen shows a side's average and rates a team's player as if he played alone.</summary>
-    public override void LeaveGame()
+    public override void LeaveGame(MatchResult result)
     {
-        base.LeaveGame();
+        base.LeaveGame(result);
         WriteBySide(
             PXSystemDefine.GAME_DATA_GAME_TECH, side => Figures.ThreeDartAverage(game.Sides[side].GetScore(), game.Sides[side].GetDarts()));
         WriteByPlayer(

@@ -16,43 +16,42 @@ public sealed class PXMode_CountUp(ScoreBoard board) : ScoreGame(board)
     protected override bool AllowsHandicap =>
         (ZVGameType)GameType is not (ZVGameType.NORMAL_COUNTUP_3DARTS or ZVGameType.NORMAL_COUNTUP_9DARTS);
 
-    /// <summary>A side's points and its handicap.</summary>
-    public int Total(int side) => _gameInfo[side].GetScore() + Players.Handicap(side);
+    private CountUpMatchRule _scorer = new(_ => 0);
 
-    protected override RoundInfo CreateRoundInfo() => new RoundInfo_LocalCountUp();
+    /// <summary>A side's points and its handicap.</summary>
+    public int Total(int side) => _scorer.Total(side);
 
     protected override GameStatistics CreateStatistics() => new CountUpStatistics(this);
 
+    protected override MatchRule CreateRule() => _scorer = new CountUpMatchRule(side => Players.Handicap(side));
+
+    protected override void CalculateScore() => _scorer.Score(Match);
+
     protected override string GetVsPlayerTech(int player) => Players.TechOrDash(player);
 
-    protected override int ScoreOf(int side) => _isHandicap ? Total(side) : _gameInfo[side].GetScore();
+    protected override int ScoreOf(int side) => _isHandicap ? Total(side) : _scorer.Points(side);
 
     /// <summary>The average is written without trailing zeros.</summary>
     protected override void UpdateScore() => Board.Show(ScoreOf(_currentTeam), RoundSum, Average, padsAverage: false);
 
     protected override void AddShot(DartInfo shot)
     {
-        if (!shot.skipSound)
-        {
-            Movies.PlayPlayerOneShotVideo(shot);
-            ZodoRovavGameCore.RequireSystem<ThemeInfoController>().ThemePro501CricketCountupDartShotSound(shot, _playerInfo, CurrentTeamPlayer);
-        }
-        if (_currentShot < RoundInfo.Slots - 1)
-        {
-            NextDart();
-        }
-        else
-        {
-            EndTurn();
-            Movies.PlayPlayerAwardVideo(CurrentRound.GetAward(0));
-            OnCheckOver();
-        }
-        Pieces.PlayDartShotAnimation(shot);
+        if (shot.skipSound)
+            return;
+        Movies.PlayPlayerOneShotVideo(shot);
+        ZodoRovavGameCore.RequireSystem<ThemeInfoController>().ThemePro501CricketCountupDartShotSound(shot, _playerInfo, CurrentTeamPlayer);
     }
+
+    protected override void OnTurnClosed()
+    {
+        base.OnTurnClosed();
+        Movies.PlayPlayerAwardVideo(CurrentRound.GetAward(0));
+    }
+
+    protected override void AfterShot(DartInfo shot) => Pieces.PlayDartShotAnimation(shot);
 
     protected override void OnDartCorrected() => CorrectInPlace();
 
-    protected override void CalculateWinner() => _winnerIndex.AddRange(SidesWithHighest(Total));
 
     [Template(Address)]
     private static void Build(Node root) => root.Add(new PXMode_CountUp(new ScoreBoard(GameFrame.AddTo(root))));

@@ -10,9 +10,9 @@ public sealed class LoopStatistics(PXMode_Loop01Game game) : GameStatistics(game
     public override JObject GetPlayersTech() =>
         ByPlayer(player => new JObject { ["PPR"] = AverageOf(player), ["flight"] = ZVGameDefine.FlightTable[RatingOf(player)] });
 
-    public override void LeaveGame()
+    public override void LeaveGame(MatchResult result)
     {
-        base.LeaveGame();
+        base.LeaveGame(result);
         WriteBySide(GAME_DATA_GAME_AWARDS, side => game.Sides[side].GetAwardRule());
         PXGameData.SetData(GAME_DATA_GAME_LOOP_301_REMAINING_CHECKOUT_COUNT, game.Progress.Select(side => side.LoopsToGo).ToArray());
         PXGameData.SetData(GAME_DATA_GAME_LOOP_301_DARTS_LIST, game.Progress.Select(side => side.Darts).ToList());

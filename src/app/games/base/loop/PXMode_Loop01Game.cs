@@ -52,12 +52,17 @@ public sealed class PXMode_Loop01Game(ScoreBoard board, LoopMarks marks) : Score
 
     protected override void CalculateScore()
     {
-        _progress = [.. _gameInfo.Select(side => new LoopProgress(Rule, TargetScore, side.roundInfo))];
+        _progress = [.. _gameInfo.Select(side => new LoopProgress(Rule, Setup.DartType, TargetScore, side.roundInfo))];
         foreach (var (side, progress) in _gameInfo.Zip(_progress))
             RoundInfo_Local01.MarkBusts(side.roundInfo, progress.Standings);
     }
 
+    /// <summary>A finish counts for the loop only once the turn is closed on it.</summary>
+    protected override bool EndsBeforeTurnCloses => false;
+
     protected override bool TakesTurn(int side) => _progress[side].LoopsToGo > 0;
+
+    protected override bool ContinuesTurn() => Standing.Outcome == X01Outcome.Counts;
 
     protected override void AddShot(DartInfo shot)
     {
@@ -66,17 +71,15 @@ public sealed class PXMode_Loop01Game(ScoreBoard board, LoopMarks marks) : Score
             PlayBust();
         else
             PlayX01Hit(shot, Rule, Standing);
-        if (Standing.Outcome == X01Outcome.Counts && _currentShot < RoundInfo.Slots - 1)
-        {
-            NextDart();
-            return;
-        }
-        EndTurn();
+    }
+
+    protected override void OnTurnClosed()
+    {
+        base.OnTurnClosed();
         if (HasCheckedOut)
             CelebrateLoop();
         else if (!IsBust)
             Movies.PlayPlayerAwardVideo(CurrentRound.GetAward(0));
-        OnCheckOver();
     }
 
     /// <summary>The 0 of a finish stays up until the turn is closed.</summary>
@@ -127,7 +130,7 @@ public sealed class PXMode_Loop01Game(ScoreBoard board, LoopMarks marks) : Score
 
     protected override bool CheckOver() => IsLastTurn && Standing.Outcome != X01Outcome.Counts;
 
-    protected override void CalculateWinner() => _winnerIndex.Add(LoopProgress.Winner(_progress));
+    protected override IEnumerable<int> RuleWinners() => [LoopProgress.Winner(_progress)];
 
     protected override void OnGameOver()
     {

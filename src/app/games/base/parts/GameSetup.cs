@@ -29,6 +29,9 @@ public sealed record GameSetup
 
     public float RequireCredit { get; init; }
 
+    /// <summary>The kind of board the game is played on, which decides what the outer bull is worth.</summary>
+    public ZVDartType DartType { get; init; }
+
     /// <summary>Null unless the game is a leg of a medley.</summary>
     public MedleyFormatModel? Medley { get; init; }
 
@@ -64,6 +67,7 @@ public sealed record GameSetup
         CanApplyTheme = PXGameData.GetData(GAME_DATA_GAME_CAN_APPLY_THEME, false),
         MatchId = PXGameData.GetData<string>(EPXProperty.JSON_FIELD_MATCH_ID) ?? "",
         RequireCredit = PXGameData.GetData(GAME_DATA_GAME_REQUIRE_CREDIT, 0f),
+        DartType = (ZVDartType)PXGameData.GetData(GAME_DATA_DART_TYPE, 0),
         Medley = PXGameData.GetData(GAME_DATA_BATTLE_MODE, 0) == (int)ZVBattleMode.Medley
             ? PXGameData.GetData<MedleyFormatModel>(GAME_DATA_MEDLEY_FORMAT_MODEL)
             : null,

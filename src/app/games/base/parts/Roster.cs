@@ -25,7 +25,7 @@ public sealed class Roster(JObject[] records, int sides, int playersPerSide, int
     public JObject? this[int player] => records.ElementAtOrDefault(player);
 
     /// <summary>A name cut to what a game screen shows, never through the middle of a character.</summary>
-    public static string Shorten(string name) => name.Cut(MaxNameLength);
+    public static string Shorten(string name) => TextLayout.Shorten(name, MaxNameLength);
 
     public IEnumerable<int> Of(int side) => All.Where(player => SideOf(player) == side);
 
@@ -66,7 +66,7 @@ public sealed class Roster(JObject[] records, int sides, int playersPerSide, int
     /// <summary>Empty for a player who is not rated yet.</summary>
     public string Rating(int player) => Skill(player, "rating") is var rating and not "0" ? rating : "";
 
-    /// <summary>Numbers the nameless guests, and cuts the other names.</summary>
+    /// <summary>Numbers the nameless guests, and cuts the other names as the game screen shows them.</summary>
     public void FixNames()
     {
         foreach (int player in All)

@@ -83,8 +83,8 @@ public class GameStatistics(ZVGameParentClass game)
         return [.. rounds.Take(count).Select(builder.Row)];
     }
 
-    /// <summary>Puts what the result screen shows on the game data board.</summary>
-    public virtual void LeaveGame() => PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_WINNER_INDEXES, game.Winners.ToList());
+    /// <summary>Puts what the result screens and the history show on the game data board, from the match's result.</summary>
+    public virtual void LeaveGame(MatchResult result) => PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_WINNER_INDEXES, result.Winners.ToList());
 
     /// <summary>How a side's rows are written. A game that counts otherwise changes it with <c>with</c>.</summary>
     protected virtual UploadRowBuilder CreateRowBuilder(int side) => new()

@@ -21,9 +21,9 @@ public abstract class RatedStatistics(ZVGameParentClass game) : GameStatistics(g
 
     public override JObject GetTeamScore() => BySide(side => Game.Sides[side].GetScore());
 
-    public override void LeaveGame()
+    public override void LeaveGame(MatchResult result)
     {
-        base.LeaveGame();
+        base.LeaveGame(result);
         PXGameData.SetData(GAME_DATA_GAME_AWARD_FLAG, AwardCodes.ToHashSet());
         WriteBySide(GAME_DATA_GAME_AWARDS, side => Game.Sides[side].GetAwardRule());
         WriteBySide(GAME_DATA_GAME_POINTS, SidePoints);

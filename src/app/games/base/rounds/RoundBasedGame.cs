@@ -109,11 +109,12 @@ public abstract partial class RoundBasedGame : ZVGameParentClass
     protected void ShowCorkHint()
     {
         _isButtonClick = false;
+        Match.BeginBullOff();
         Tie.Offer(new TieBreak.Handlers
         {
             Starting = () => ListenToPlayers(false),
             WinnerShown = ShowCorkWinner,
-            WinnerWithdrawn = WithdrawWinners,
+            WinnerWithdrawn = WithdrawCorkWinner,
             NotHeld = DecideWithoutCork,
         });
     }
@@ -138,6 +139,12 @@ public abstract partial class RoundBasedGame : ZVGameParentClass
         _winnerIndex.Clear();
         _winnerIndex.Add(side);
         ShowWinners(PlayWinnerSound, 1);
+    }
+
+    private void WithdrawCorkWinner()
+    {
+        Match.BeginBullOff();
+        WithdrawWinners();
     }
 
     private void DecideWithoutCork()

@@ -9,9 +9,7 @@ public sealed class PXMode_01Game(ScoreBoard board) : ScoreGame(board)
 
     private int _targetScore;
     private float _addShotSoundTime;
-
-    /// <summary>Each side's standing after each of its rounds.</summary>
-    private X01Standing[][] _standings = [];
+    private X01MatchRule _scorer = new(default, _ => 0);
 
     public ZV01GameRule Rule { get; private set; }
 
@@ -21,7 +19,7 @@ public sealed class PXMode_01Game(ScoreBoard board) : ScoreGame(board)
 
     protected override int RoundSum => Before(_currentTeam, _currentRound).Remaining - Standing.Remaining;
 
-    private X01Standing Standing => _standings[_currentTeam][_currentRound];
+    private X01Standing Standing => _scorer.Standing(_currentTeam, _currentRound);
 
     /// <summary>Players of the pro mode do their own sums: no suggestion, and no new score until the turn is over.</summary>
     private bool IsProMode => Setup.Medley is { IsProMode: true };
@@ -31,7 +29,7 @@ public sealed class PXMode_01Game(ScoreBoard board) : ScoreGame(board)
     /// <summary>What a side starts from.</summary>
     public int GetPlayerTargetScore(int side) => _targetScore - Players.Handicap(side);
 
-    public int Remaining(int side) => _standings[side][^1].Remaining;
+    public int Remaining(int side) => _scorer.Remaining(side);
 
     /// <summary>The award of a round, which in the round of a double-in counts from that dart.</summary>
     public int GetAward(int side, int round)
@@ -49,23 +47,17 @@ public sealed class PXMode_01Game(ScoreBoard board) : ScoreGame(board)
         Game01CheckOutHelper.InitTable();
     }
 
-    protected override RoundInfo CreateRoundInfo() => new RoundInfo_Local01();
-
     protected override GameStatistics CreateStatistics() => new X01Statistics(this);
 
-    protected override void CalculateScore() => _standings = [.. _gameInfo.Select(Replay)];
+    protected override MatchRule CreateRule() => _scorer = new X01MatchRule(Rule, GetPlayerTargetScore);
 
-    protected override void AddShot(DartInfo shot)
+    protected override void CalculateScore() => _scorer.Score(Match);
+
+    protected override void AddShot(DartInfo shot) => _addShotSoundTime = PlayX01Hit(shot, Rule, Standing);
+
+    protected override void OnTurnClosed()
     {
-        CalculateScore();
-        _addShotSoundTime = PlayX01Hit(shot, Rule, Standing);
-        OnCheckOver();
-        if (Standing.Outcome == X01Outcome.Counts && _currentShot < RoundInfo.Slots - 1)
-        {
-            NextDart();
-            return;
-        }
-        EndTurn();
+        base.OnTurnClosed();
         if (_isGameFinish && Standing.Outcome != X01Outcome.Finish && !CurrentRound.HasError())
             CheckPlayScoreAudio();
         else if (!_isGameFinish && !IsBust && _gameInfo[_currentTeam].DoubleInRoundIndex >= 0)
@@ -81,8 +73,8 @@ public sealed class PXMode_01Game(ScoreBoard board) : ScoreGame(board)
             Board.Show(ScoreOf(_currentTeam), 0, AverageBeforeTurn());
         else
             base.UpdateScore();
-        bool suggests = !IsProMode && PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0) != (int)ZVDartType.SOFTTIP;
-        Board.ShowSuggestion(suggests ? CheckoutSuggestion.For(Rule, Before(_currentTeam, _currentRound), CurrentRound.Darts) : "");
+        bool suggests = !IsProMode && Setup.DartType != ZVDartType.SOFTTIP;
+        Board.ShowSuggestion(suggests ? CheckoutSuggestion.For(Rule, Setup.DartType, Before(_currentTeam, _currentRound), CurrentRound.Darts) : "");
     }
 
     protected override void CheckPlayScoreAudio()
@@ -99,16 +91,9 @@ public sealed class PXMode_01Game(ScoreBoard board) : ScoreGame(board)
         CallRemainingScore(Rule, Remaining(_currentTeam));
     }
 
-    /// <summary>Under open out a bust in the very last turn ends the game only when the turn is closed.</summary>
-    protected override bool CheckOver() =>
-        Standing.Outcome == X01Outcome.Finish || (Standing.Outcome == X01Outcome.Bust && Rule != ZV01GameRule.OIOO && IsLastTurn);
-
-    protected override void CalculateWinner() => _winnerIndex.AddRange(SidesWithHighest(side => -Remaining(side)));
-
     protected override void OnGameOver()
     {
-        bool isPlayerCheckOut = Enumerable.Range(0, TotalTeams).Any(side => Remaining(side) == 0);
-        if (!isPlayerCheckOut && TotalTeams > 1 && !Setup.IsNetworkGame && !Tie.IsCorkFinished)
+        if (_scorer.NeedsBullOff(Match) && !Tie.IsCorkFinished)
         {
             ShowCorkHint();
             return;
@@ -133,17 +118,7 @@ public sealed class PXMode_01Game(ScoreBoard board) : ScoreGame(board)
     [Template(Address)]
     private static void Build(Node root) => root.Add(new PXMode_01Game(new ScoreBoard(GameFrame.AddTo(root))));
 
-    /// <summary>Scores a side's darts and marks its bust rounds.</summary>
-    private X01Standing[] Replay(GamePlayerInfo record, int side)
-    {
-        record.IsDoubleInRule = Rule == ZV01GameRule.DIDO;
-        record.UpdateDoubleInRule();
-        X01Standing[] standings = [.. X01Scorer.Replay(Rule, GetPlayerTargetScore(side), record.roundInfo)];
-        RoundInfo_Local01.MarkBusts(record.roundInfo, standings);
-        return standings;
-    }
-
-    private X01Standing Before(int side, int round) => round > 0 ? _standings[side][round - 1] : new(GetPlayerTargetScore(side));
+    private X01Standing Before(int side, int round) => _scorer.Before(side, round);
 
     private double AverageBeforeTurn() => Figures.ThreeDartAverage(
         Statistics.ScoreOf(CurrentTeamPlayer) - RoundSum, Statistics.DartsOf(CurrentTeamPlayer) - CurrentRound.GetDarts());

@@ -11,9 +11,9 @@ public sealed class X01Statistics(PXMode_01Game game) : RatedStatistics(game)
 
     public override int ScoreOf(int player) => SideOf(player).GetSubScoreDIDO(Players.PlaceOf(player), game.TeamPlayers);
 
-    public override void LeaveGame()
+    public override void LeaveGame(MatchResult result)
     {
-        base.LeaveGame();
+        base.LeaveGame(result);
         WriteBySide(PXSystemDefine.GAME_DATA_GAME_CHECKOUT, side => game.Remaining(side) == 0);
     }
 

@@ -91,6 +91,7 @@ public static class DropdownListBuilder
         var dialog = top.AddDialog(caption, contentHeight: 640, width: 1000);
         dialog.Node.Active = false;
         var list = dialog.Content.AddList(new Box(16, 24, dialog.Content.Size.X - 48, 554));
+        list.PagesSideways = true;
         var dropdown = trigger.Node.Add(new ZuvoHomeDropdownList(trigger, selected, dialog.Node, list));
         dialog.Card.AddIconButton(new Box(888, 24, 88, 88), Icon.Close, dropdown.HideList).OnBackKey().Named("Close");
         trigger.Clicked = dropdown.OpenDropdownList;

@@ -39,12 +39,28 @@ public sealed class Calendar : Component
 
         var side = new Box(GridWidth + 56, 0, content.Size.X - GridWidth - 56, Metrics.TouchTarget);
         _years = content.AddDropdownList(side, "account.year");
-        _years.Trigger.StartSelected();
         content.AddText(side with { Y = 230, Height = 40 }, "account.birthday", Styles.Caption.Centered());
         _selectedLabel = content.AddLabel(side with { Y = 276, Height = 120 }, "", Styles.Hero.In(Palette.Gold));
         var foot = side with { Y = grid.Bottom - Metrics.RowHeight, Height = Metrics.RowHeight };
-        content.AddTextButton(foot with { Y = foot.Y - 114 }, ZuvoHomeDefinition.LOCALIZATION_KEY_CONFIRM, Confirm, Icon.Check);
-        content.AddTextButton(foot, ZuvoHomeDefinition.LOCALIZATION_KEY_CANCEL, Cancel, Icon.Close).OnBackKey();
+        var confirm = content.AddTextButton(foot with { Y = foot.Y - 114 }, ZuvoHomeDefinition.LOCALIZATION_KEY_CONFIRM, Confirm, Icon.Check);
+        var cancel = content.AddTextButton(foot, ZuvoHomeDefinition.LOCALIZATION_KEY_CANCEL, Cancel, Icon.Close).OnBackKey();
+        LinkSide([_years.Trigger, confirm, cancel]);
+    }
+
+    /// <summary>
+    /// The year, Confirm and Cancel stand in a column of their own: Down leads down it, not back into the month, and Right
+    /// from the end of a week leads to the one beside that week, past the blank cells after the month's last day.
+    /// </summary>
+    private void LinkSide(Control[] side)
+    {
+        // The year is the start selection.
+        KeyNavigation.LinkColumn(side, wrap: false);
+        foreach (var (index, cell) in _days.Index())
+        {
+            int week = index / Weekdays;
+            cell.Button.Navigation.Right = index % Weekdays < Weekdays - 1 ? _days[index + 1].Node
+                : side[week < 3 ? 0 : week < 5 ? 1 : 2].Node;
+        }
     }
 
     /// <summary>A day was confirmed.</summary>

@@ -6,6 +6,8 @@ public sealed class DaysButton(Button button, Label label) : Component
     /// <summary>None for a cell before or after the month, which is blank and greyed out.</summary>
     public DateTime? Date { get; private set; }
 
+    public Button Button => button;
+
     public static DaysButton AddTo(Node parent, Box box)
     {
         var tile = parent.AddTile(box);

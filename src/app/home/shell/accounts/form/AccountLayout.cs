@@ -23,6 +23,20 @@ internal static class AccountLayout
         return page.Body;
     }
 
+    /// <summary>
+    /// Says what Space does and, on a page with a way back, B. The hints of a page with buttons along its bottom left stand at
+    /// the right, below the picture.
+    /// </summary>
+    public static void AddHints(this Node body, bool back)
+    {
+        var hints = body.Parent?.Get<Page>()?.Hints ?? throw new InvalidOperationException("The body of an account page has one.");
+        hints.Add(Key.Space, PXSystemDefine.WORD_ID_HINT_SELECT);
+        if (!back)
+            return;
+        hints.Add(Key.B, PXSystemDefine.WORD_ID_HINT_BACK);
+        hints.Node.Box = hints.Node.Box with { X = Aside.X, Width = Aside.Width };
+    }
+
     /// <summary>Adds a text field with its caption above the box.</summary>
     public static TextInput AddField(this Node parent, Box box, string caption, string placeholder, Icon icon, bool masked = false)
     {

@@ -42,6 +42,11 @@ public sealed class ProfileForm
 
     public TextInput FullName { get; }
 
+    /// <summary>The nickname as it is sent: blanks that a slip put around it go, as they do around an e-mail address.</summary>
+    public string NicknameTyped => Nickname.Text.Trim();
+
+    public string FullNameTyped => FullName.Text.Trim();
+
     /// <summary>The lowest control, from which a page leads on to its buttons.</summary>
     public Control Last => _country.Trigger;
 

@@ -18,6 +18,7 @@ public sealed class ZuvoHomeSelectLanguageView(Button next, ZuvoHomeDropdownList
         var languages = body.AddDropdownList(AccountLayout.RowAt(630), "A00084");
         var next = body.AddTextButton(AccountLayout.RowAt(752), ZuvoHomeDefinition.LOCALIZATION_KEY_NEXT, icon: Icon.Next);
         languages.Trigger.StartSelected();
+        body.AddHints(back: false);
         return root.Add(new ZuvoHomeSelectLanguageView(next, languages));
     }
 

@@ -59,6 +59,16 @@ public sealed class ZuvoHomePlayerLoginController(
         CheckAutoLogin();
     }
 
+    /// <summary>Opens the page with the address of the account just made, ready for its password.</summary>
+    public void OpenRegistered(string email)
+    {
+        Open();
+        if (HomePlayer.IsLoggedIn)
+            return;
+        view.Account.Text = email;
+        view.Password.BeginEditing();
+    }
+
     public override void Close() => view.Close();
 
     protected override void OnDisabled() => ZVEventManager.UnregisterEvent(this);

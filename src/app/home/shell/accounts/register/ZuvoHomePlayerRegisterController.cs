@@ -8,9 +8,10 @@ public sealed class ZuvoHomePlayerRegisterController(ZuvoHomePlayerRegisterView 
 {
     private PlayerRegisterStep _step;
     private NewPhoto? _newPhoto;
+    private string _sentEmail = "";
 
-    /// <summary>The account is made and the page has closed.</summary>
-    public event Action? Registered;
+    /// <summary>The account of this e-mail address is made and the page has closed.</summary>
+    public event Action<string>? Registered;
 
     /// <summary>Adds the page. It must come after the login page, which it covers.</summary>
     public static ZuvoHomePlayerRegisterController AddTo(Node parent)
@@ -85,6 +86,7 @@ public sealed class ZuvoHomePlayerRegisterController(ZuvoHomePlayerRegisterView 
         else
         {
             SignedCall.Send(API_ZUVO_HOME_CREATE_PLAYER, model.ToRequest(_newPhoto?.Url ?? "", _newPhoto?.TimeStamp ?? ""));
+            _sentEmail = model.Email;
             view.SetBtnsEnabled(false);
         }
     }
@@ -115,6 +117,6 @@ public sealed class ZuvoHomePlayerRegisterController(ZuvoHomePlayerRegisterView 
     {
         Close();
         view.Clear();
-        Registered?.Invoke();
+        Registered?.Invoke(_sentEmail);
     });
 }

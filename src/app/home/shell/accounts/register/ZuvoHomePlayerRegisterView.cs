@@ -22,6 +22,7 @@ public sealed class ZuvoHomePlayerRegisterView : ZuvoHomeView
         _pages = [.. Enum.GetNames<PlayerRegisterStep>().Select(name => body.AddChild(name, Stage.Canvas).FadesIn())];
         Back = body.AddBackButton();
         Next = body.AddTextButton(AccountLayout.Next, LOCALIZATION_KEY_NEXT, icon: Icon.Next);
+        body.AddHints(back: true);
 
         _email = _pages[0].AddField(RowAt(206), "account.email", "H00004", Icon.Mail);
         _password = _pages[0].AddField(RowAt(382), "account.password", "H00005", Icon.Lock, masked: true);
@@ -66,7 +67,7 @@ public sealed class ZuvoHomePlayerRegisterView : ZuvoHomeView
 
     public ZuvoHomePlayerRegisterModel Read() => new(
         _granted.Value, _email.Address(), _password.Text, _passwordAgain.Text,
-        Profile.FullName.Text, Profile.Nickname.Text, Profile.Birthday, Profile.Gender, Profile.Nation);
+        Profile.FullNameTyped, Profile.NicknameTyped, Profile.Birthday, Profile.Gender, Profile.Nation);
 
     public void ShowStep(PlayerRegisterStep step)
     {

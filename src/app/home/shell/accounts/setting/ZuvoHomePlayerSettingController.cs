@@ -95,8 +95,8 @@ public sealed class ZuvoHomePlayerSettingController(ZuvoHomePlayerSettingView vi
         var form = view.Profile;
         SendModifyPlayer(_modelFromAPI with
         {
-            Name = form.FullName.Text,
-            NickName = form.Nickname.Text,
+            Name = form.FullNameTyped,
+            NickName = form.NicknameTyped,
             Birthday = form.Birthday,
             Nation = form.Nation,
             Gender = _newGender ?? _modelFromAPI.Gender,

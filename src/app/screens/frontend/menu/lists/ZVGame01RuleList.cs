@@ -61,10 +61,9 @@ public sealed class ZVGame01RuleList : GameListPage
 
     protected override void InitData()
     {
-        // Master out is a soft-tip rule, and loop 301 has only the first two.
+        // Master out is a soft-tip rule. Loop 301 knows double out alone: its other rules play open out.
         bool isSoftTip = PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0) == (int)ZVDartType.SOFTTIP;
-        _rows[ZV01GameRule.DIDO].Node.Active = !IsLoop;
-        _rows[ZV01GameRule.OIMO].Node.Active = !IsLoop && isSoftTip;
+        _rows[ZV01GameRule.OIMO].Node.Active = isSoftTip;
         _rows[PXGameTools.GetGame01PreSetSelection() == 2 ? ZV01GameRule.OIOO : ZV01GameRule.OIDO].Select();
     }
 }

@@ -3,11 +3,11 @@ namespace Zuvo.Screens;
 /// <summary>The preview pictures of the menu entries that are not one game.</summary>
 internal static class HallArt
 {
-    /// <summary>The legs of a match as a hand of cards.</summary>
+    /// <summary>The legs of the match that the entry starts, 501 - CR - 501, as a hand of cards.</summary>
     public static void DrawMedley(SKCanvas canvas)
     {
         DrawLeg(-205, 30, -12, Palette.Red, () => canvas.DrawFigure("501", -16, 105, 116, Palette.Text));
-        DrawLeg(205, 30, 12, Palette.Blue, () => canvas.DrawFigure("701", 16, 105, 116, Palette.Text));
+        DrawLeg(205, 30, 12, Palette.Blue, () => canvas.DrawFigure("501", 16, 105, 116, Palette.Text));
         DrawLeg(0, -50, 0, Palette.Green, () => canvas.DrawMark(0, 105, 120, 3, Palette.Text));
 
         void DrawLeg(float x, float y, float degrees, SKColor color, Action drawGame) => canvas.Turn(x, y, degrees, () =>

@@ -22,7 +22,7 @@ public sealed record RankingRow(string Rank, string PlayerName, string Score, st
 
     private static RankingRow Read(JToken line, int rank, ZVGameType game) => new(
         $"{rank}",
-        line.GetText("playerName").Cut(LongestName),
+        TextLayout.Shorten(line.GetText("playerName"), LongestName),
         game switch
         {
             ZVGameType.GAME301 or ZVGameType.GAME501 => line.GetDouble("score").ToString("##.00", CultureInfo.InvariantCulture),

@@ -138,8 +138,16 @@ public sealed class AdvertisementController : Component
         IsPlayingAd = true;
         foreach (var item in AdLibrary.Items)
         {
-            if (_layer.Show(item) is > 0 and var seconds)
-                yield return Wait.Seconds(seconds);
+            if (_layer.Show(item) is not (> 0 and var seconds))
+                continue;
+
+            // A video's seconds begin with its first picture.
+            if (_layer.IsStarting)
+            {
+                yield return Wait.Until(() => !_layer.IsStarting);
+                _layer.Reveal();
+            }
+            yield return Wait.Seconds(seconds);
         }
         StopPlayingAd();
     }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zuvo.Screens;
 
 /// <summary>A player on a result screen: his place in the player list and his record.</summary>
@@ -7,14 +5,7 @@ public sealed record ResultPlayer(int Index, JObject Record)
 {
     private const int LongestName = 12;
 
-    public string Name
-    {
-        get
-        {
-            var name = new StringInfo(Record.GetText("nickName"));
-            return name.LengthInTextElements > LongestName ? name.SubstringByTextElements(0, LongestName) : name.String;
-        }
-    }
+    public string Name => TextLayout.Shorten(Record.GetText("nickName"), LongestName);
 
     /// <summary>Adds the player's portrait. A photo that is still being downloaded appears when it arrives.</summary>
     public Avatar AddPortrait(Node parent, Box box, SKColor color)
