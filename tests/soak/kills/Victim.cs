@@ -107,9 +107,9 @@ public sealed class Victim
                     Report("credits", ZVCoinAcceptor.Balance + PXGameTools.GetCreditPerCoin(), () => ZVCoinAcceptor.AddCoin(0)));
                 break;
             case 4 when ZVCoinAcceptor.Balance >= Ledger.Price:
-                // As a game's first dart does; the serial tells the records apart.
+                // As a game's first dart does; the serial, kept below the whole numbers that a float holds exactly, tells the records apart.
                 Report("credits", ZVCoinAcceptor.Balance - Ledger.Price, () =>
-                    ZVCoinAcceptor.Charge(Ledger.Price, (API_INSERT_COIN, PXGameTools.CoinLogRecord(serial))));
+                    ZVCoinAcceptor.Charge(Ledger.Price, (API_INSERT_COIN, PXGameTools.CoinLogRecord(serial % 10_000_000))));
                 break;
             case 4:
                 // The resume outbox is enciphered with the id, which a login may change.
