@@ -15,6 +15,12 @@ public sealed partial class WebApi
     /// <summary>How many calls are being left without an answer. A manual clock need not wait for these.</summary>
     public int Hanging => _hanging.IsEmpty ? 0 : _hanging.Values.Count(IsOpen);
 
+    /// <summary>
+    /// Stands in front of the API: sees each call before it is answered, and answers in its place, so that the API never takes it,
+    /// or gives null to let it through.
+    /// </summary>
+    public Func<ApiCall, HttpContext, Task?>? Front { get; set; }
+
     /// <summary>Gets each finished reply, and sends something in its place or gives null to let it pass.</summary>
     public Func<ApiCall, JObject, HttpContext, Task?>? Tamper { get; set; }
 

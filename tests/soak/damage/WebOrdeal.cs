@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.AspNetCore.Http;
 using static Zuvo.Core.PXSystemDefine;
 using static Zuvo.Home.ZuvoHomeDefinition;
@@ -11,7 +12,11 @@ internal sealed partial class WebOrdeal(int seed, Tally tally) : Ordeal(seed, ta
     private static readonly string[] Records =
         [API_SAVE_GAME_DETAIL_ALL, API_COMPLETE_THIS_MATCH, API_COMPLETE_THIS_SET, API_COMPLETE_THIS_BATTLE];
 
+
     private readonly Dictionary<string, Random> _chances = [];
+
+    /// <summary>The calls whose reply was spoiled beyond reading as a success.</summary>
+    private readonly HashSet<ApiCall> _unreadable = [];
     private readonly int _seed = seed;
 
     public override IReadOnlyList<Spot> Spots =>
@@ -50,7 +55,20 @@ internal sealed partial class WebOrdeal(int seed, Tally tally) : Ordeal(seed, ta
         Sandbox.Get<MachineApi>().Machine["storeId"] = store;
         Machine.WaitUntil(() => PXGameTools.GetStoreId() == store && PXNetworkMonitor.IsNetworkAvailable, 90);
         Machine.WaitUntil(() => PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0, 300);
+        lock (Sandbox.Api.Gate)
+        {
+            var lost = Conservation.Unsettled(Sandbox.Api.Calls, _unreadable, Queued);
+            Assert.True(lost.Count == 0, $"{lost.Count} records are lost:\n{string.Join('\n', lost.Take(10))}");
+
+            // The API took every call, so nothing has been refused.
+            var aside = Conservation.SetAside();
+            Assert.True(aside.Count == 0, $"{aside.Count} calls are set aside, such as {aside.FirstOrDefault()?.Line}");
+        }
     }
+
+    /// <summary>What goes through the outbox among the calls whose replies are spoiled; a card pays by a call of its own.</summary>
+    private static bool Queued(ApiCall call) =>
+        Records.Contains(call.Path) || (call.Path == API_INSERT_REAL_INCOME_COIN && call.Fields.GetValueOrDefault("cardId") == "");
 
     private static void Battle(bool play)
     {
@@ -89,12 +107,20 @@ internal sealed partial class WebOrdeal(int seed, Tally tally) : Ordeal(seed, ta
 
         byte[] body = new Damage(chance, Tally).Spoil(reply);
         Note(spot, call.Path, body);
+        bool whole = true;
         if (chance.OneIn(40))
             context.Response.StatusCode = chance.OneOf(206, 301, 404, 500, 503);
         else if (chance.OneIn(40))
-            context.Response.ContentLength = body.Length + chance.OneOf(1, 1 << 20, int.MaxValue / 2);
+            (context.Response.ContentLength, whole) = (body.Length + chance.OneOf(1, 1 << 20, int.MaxValue / 2), false);
+        if (!whole || context.Response.StatusCode is not (200 or 206) || !ReadsAsTaken(call, body))
+            _unreadable.Add(call);
         return context.Response.Body.WriteAsync(body).AsTask();
     }
+
+    /// <summary>Whether a spoiled reply still says, in a form the machine may trust, that the server has taken the record.</summary>
+    private static bool ReadsAsTaken(ApiCall call, byte[] body) =>
+        Json.Parse(Encoding.UTF8.GetString(body)) is JObject reply && reply["errorCode"] is JValue { Value: "E00000" }
+        && (call.Path != API_INSERT_REAL_INCOME_COIN || reply["moneyId"] is JValue { Value: not null } echo && echo.AsText() == call["moneyId"]);
 
     private void RefreshAndPlay()
     {

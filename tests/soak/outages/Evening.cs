@@ -18,7 +18,10 @@ internal sealed class Evening(Random? trouble, Tally tally)
     private readonly SandboxHost _sandbox = FrontEnd.Boot("coin");
     private bool _serverIsAway;
 
-    /// <summary>Gives the records that the server took, in order, without the ids and times that differ between evenings.</summary>
+    /// <summary>
+    /// Gives the records that the server took, in order, without the ids and times that differ between evenings. Set beside those
+    /// of an undisturbed evening they show that every record arrived once and in order; none may be set aside.
+    /// </summary>
     public List<string> Play(int games)
     {
         ZVCoinAcceptor.AddCoin(4 * games);
@@ -37,6 +40,10 @@ internal sealed class Evening(Random? trouble, Tally tally)
 
         ReturnServer();
         Machine.WaitUntil(() => PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0, 180);
+
+        // No server refused a record, so each must have arrived rather than been set aside.
+        var aside = Conservation.SetAside();
+        Assert.True(aside.Count == 0, $"{aside.Count} calls are set aside, such as {aside.FirstOrDefault()?.Line}");
         Machine.Push.Notify("Good night");
         Machine.Sees("Good night");
         return [.. _sandbox.Api.Calls.Where(call => call.Succeeded).Select(Describe).OfType<string>()];
@@ -89,7 +96,9 @@ internal sealed class Evening(Random? trouble, Tally tally)
         var (kind, leave) = random.OneOf<(string, Action)>(
             ("refusing", _sandbox.Api.Vanish),
             ("silent", () => _sandbox.Api.Hang()),
-            ("behind_a_gateway", () => _sandbox.Api.Garble(null, "<h1>Bad Gateway</h1>", random.OneOf(502, 503, 504))));
+            ("behind_a_gateway", () => _sandbox.Api.Garble(null, "<h1>Bad Gateway</h1>", random.OneOf(502, 503, 504))),
+            ("failing", () => _sandbox.Api.Garble(null, random.OneOf("<html><body>Internal Server Error</body></html>", "{\"errorCode\":\"E00000\"}"), 500)),
+            ("damaged", () => _sandbox.Api.Garble(null, random.OneOf("<!DOCTYPE html><p>Back soon</p>", "{\"errorCode\":\"E0", "{\"errorCode\":0}", ""))));
         leave();
         Machine.Push.Server.Vanish();
         _serverIsAway = true;

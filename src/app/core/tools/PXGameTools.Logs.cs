@@ -49,8 +49,10 @@ public static partial class PXGameTools
             LimitFrequentCommunicationItem[apiName] = Time.UtcNow;
         }
 
-        // A report about a refused report would be refused in turn, without end.
+        // A report about a refused report would be refused in turn, without end. A control character quoted from a damaged
+        // reply would make a web server refuse the report's form for good.
         string now = UtcNowText;
+        message = string.Concat(message.Select(letter => char.IsControl(letter) && letter is not ('\n' or '\t') ? '\uFFFD' : letter));
         if (apiName != PXSystemDefine.API_CREATE_SERVER_ERROR_LOG)
         {
             var record = new JObject { ["macAddress"] = GetMac(), ["message"] = message, ["localCreateTime"] = now };

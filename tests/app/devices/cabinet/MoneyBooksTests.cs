@@ -55,7 +55,7 @@ public class MoneyBooksTests
         var sandbox = FrontEnd.Boot("coin");
         sandbox.Api.Vanish();
         Machine.Press(Key.J);
-        string[] queued = OutboxFile.Load()[^1].args;
+        string[] queued = OutboxFile.Load().Calls[^1].Args;
         string[] args = outboxHasIt ? queued : [ZVCoinAcceptor.createMoneyId(), .. queued[1..]];
         string[] record = [PXSystemDefine.API_INSERT_REAL_INCOME_COIN, .. args];
         PXSaveManager.SetString(EPXProperty.SAVE_PENDING_INCOME, Json.Write(new[] { record }));

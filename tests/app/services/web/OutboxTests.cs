@@ -30,36 +30,113 @@ public sealed class OutboxTests
     }
 
     [MachineFact]
-    public void DamagedUnknownAndMisshapenLinesDoNotBlockTheRest()
+    public void DamagedUnknownAndMisshapenLinesAreSetAsideWithoutBlockingTheRest()
     {
-        string[] bad = ["{\"API\":\"Mach", """{"API":"Machine/gone","ARGS":["x"]}"""];
-        File.WriteAllLines(
-            Platform.DataPath("localSave.sav"), [.. bad, $$"""{"API":"{{Count}}"}""", $$"""{"API":"{{Count}}","ARGS":["7"]}"""]);
+        string[] bad = ["{\"API\":\"Mach", """{"API":"Machine/gone","ARGS":["x"]}""", """{"API":"Machine/gone","ARGS":["y"]}"""];
+        File.WriteAllLines(Platform.DataPath("localSave.sav"), [bad[0], bad[1], $$"""{"API":"{{Count}}"}""", bad[2]]);
+        File.AppendAllText(Platform.DataPath("localSave.sav"), $$"""{"API":"{{Count}}","ARGS":["7"]}""");
         var api = StartOnline().Api;
 
         Assert.Equal(["7"], Counts(api.CallsTo(Count)));
-        Assert.Equal(bad, File.ReadAllLines(Platform.DataPath("localSave.aside")));
         Assert.Equal(0, Outbox.GetLocalDataCount());
+        Assert.Equal(
+            [(bad[0], "unreadable in the stored outbox"), ("x", "the API table has no such path"), ("", "its arguments do not fit the API table"),
+                ("y", "the API table has no such path")],
+            Aside("localSave.aside").Select(entry => (entry.GetText("line", entry.GetArray("ARGS").FirstOrDefault().AsText()), Reason(entry))));
     }
 
     [MachineFact]
-    public void ACallIsDroppedAfterThreeFailuresOfItsOwnOrOneRejection()
+    public void OnlyReadableRefusalsCountAndACallThatIsDroppedIsSetAsideWithItsReason()
     {
         var api = StartOnline().Api;
-        api.Garble(Count, "", times: 2);
+        api.Fail(Count, "E30007", times: 2);
         api.Garble(Count, """{"errorCode":"E00000"}""", times: 1);
-        api.Garble(Count, "", times: 3);
+        api.Fail(Count, "E30007", times: 1);
+        api.Garble(Count, "<html><body>Internal Server Error</body></html>", 500, times: 1);
+        api.Fail(Count, "E30012", times: 2);
         api.Fail(Count, "E10027", times: 1);
         foreach (int count in new[] { 1, 2, 3, 4 })
             Outbox.Add(Count, count);
 
-        Machine.Wait(5);
-        Assert.Single(api.CallsTo(Count));
-        for (int i = 0; i < 4; i++)
+        // Each refusal also queues a report of it, which wakes the outbox as any new call does.
+        for (int i = 0; i < 5; i++)
             KeepAlive();
 
-        Assert.Equal(["1", "1", "1", "2", "2", "2", "3", "4"], Counts(api.CallsTo(Count)));
+        Assert.Equal(["1", "1", "1", "2", "2", "2", "2", "3", "4"], Counts(api.CallsTo(Count)));
         Assert.Equal(0, Outbox.GetLocalDataCount());
+        Assert.Equal(
+            [("2", "refused 3 times (E30007, E30012, E30012)"), ("3", "refused for good (E10027)")],
+            Aside("localSave.aside").Select(entry => (entry.GetArray("ARGS")[0].AsText(), Reason(entry))));
+    }
+
+    /// <summary>Replies that reached a server but say nothing of the call: none may cost it a try.</summary>
+    [MachineFact]
+    public void UnreadableRepliesAndErrorStatusesKeepTheCallUntilTheServerTakesIt()
+    {
+        (string Body, int Status)[] junk =
+        [
+            ("<html><h1>Internal Server Error</h1></html>", 500), ("<html><body>Welcome</body></html>", 200),
+            ("""{"errorCode":"E300""", 200), ("""{"errorCode":30007}""", 200), ("""{"errorCode":["E30007"]}""", 200),
+            ("""["E30007"]""", 200), ("", 200), ("""{"errorCode":"E30007"}""", 500), ("""{"errorCode":"E00000"}""", 404),
+            ("""{"errorCode":"===="}""", 200), ("""{"errorCode":null}""", 200),
+        ];
+        var api = StartOnline().Api;
+        foreach (var (body, status) in junk)
+            api.Garble(Count, body, status, times: 3);
+        Outbox.Add(Count, 1);
+
+        for (int i = 0; i < (3 * junk.Length) + 2 && Outbox.GetLocalDataCount() > 0; i++)
+            KeepAlive();
+
+        Assert.Equal((3 * junk.Length) + 1, api.CallsTo(Count).Count);
+        Assert.Equal(["1"], Counts(api.Accepted(Count)));
+        Assert.Empty(Aside("localSave.aside"));
+    }
+
+    /// <summary>A server may fail one call for good, as a web server does a form with a NUL in it, and answer all else.</summary>
+    [MachineFact]
+    public void ACallThatMeetsNothingButErrorPagesIsSetAsideAtLastSoThatTheRestGoOn()
+    {
+        var api = StartOnline().Api;
+        api.Garble(Count, "<html>Internal Server Error</html>", 500, times: 100);
+        Outbox.Add(Count, 1);
+        Outbox.Add(Count, 2);
+        for (int i = 0; i < 101 && Outbox.GetLocalDataCount() > 0; i++)
+            KeepAlive();
+
+        Assert.Equal(["2"], Counts(api.Accepted(Count)));
+        var aside = Assert.Single(Aside("localSave.aside"));
+        Assert.Equal("1", aside.GetArray("ARGS")[0].AsText());
+        Assert.StartsWith("no readable reply in 100 tries", Reason(aside));
+    }
+
+    [MachineFact]
+    public void ACallThatCannotBeSetAsideStaysAndOneSetAsideOutlivesAKillBeforeItLeaves()
+    {
+        Machine.Expect("Cannot");
+        var sandbox = StartOnline();
+        var api = sandbox.Api;
+        api.Fail(Count, "E10027");
+        Directory.CreateDirectory(Platform.DataPath("localSave.aside"));
+        Outbox.Add(Count, 1);
+        Machine.Wait(30);
+        Assert.True(api.CallsTo(Count).Count > 1);
+        Assert.Equal(1, Waiting(Count));
+
+        // Now the outbox file cannot be rewritten: the call is set aside but, as after a kill at that moment, still on its list.
+        Directory.Delete(Platform.DataPath("localSave.aside"));
+        Directory.CreateDirectory(Platform.DataPath("~localSave.tmp"));
+        KeepAlive();
+        Machine.Wait(25);
+        Assert.Single(Aside("localSave.aside"));
+        Assert.Equal(1, Waiting(Count));
+
+        Machine.Restart(powerCut: true).Run(() =>
+        {
+            Start(sandbox);
+            Assert.Single(Aside("localSave.aside"));
+            Assert.Equal(1, Waiting(Count));
+        });
     }
 
     [MachineFact]
@@ -104,11 +181,14 @@ public sealed class OutboxTests
     {
         const string Income = PXSystemDefine.API_INSERT_REAL_INCOME_COIN;
         var sandbox = StartOnline();
-        sandbox.Site.Serve(Income, """{"errorCode":"E00000","moneyId":"other"}""");
         Outbox.Add(Income, 12, 100, "JPY", 0, "", "", "", 0, 0, 0);
-        for (int i = 0; i < 4; i++)
-            KeepAlive();
-        Assert.Equal(1, Outbox.GetLocalDataCount());
+        foreach (string reply in (string[])["""{"moneyId":"other"}""", "{}", """{"moneyId":[12]}""", """{"moneyId":null}"""])
+        {
+            sandbox.Site.Serve(Income, $$"""{"errorCode":"E00000",{{reply[1..]}}""".Replace(",}", "}"));
+            for (int i = 0; i < 4; i++)
+                KeepAlive();
+            Assert.Equal(1, Outbox.GetLocalDataCount());
+        }
 
         sandbox.Site.Serve(Income, """{"errorCode":"E00000","moneyId":12}""");
         KeepAlive();
@@ -142,6 +222,7 @@ public sealed class OutboxTests
         PXGameState.MachineID = "c42";
         Assert.DoesNotContain(Count, File.ReadAllText(Platform.DataPath("SaveResumeDartInfo.xml")));
         sandbox.Api.Garble(Count, "", times: 4);
+        sandbox.Api.Fail(Count, "E10027", times: 1);
 
         Machine.Restart(powerCut: true).Run(() =>
         {
@@ -149,7 +230,26 @@ public sealed class OutboxTests
             GoOnline();
             Assert.Equal(0, ResumeOutbox.LocalDataCount);
         });
-        Assert.Equal(["1", "1", "1", "1", "1", "2"], Counts(sandbox.Api.CallsTo(Count)));
+        Assert.Equal(["1", "1", "1", "1", "1", "1", "2"], Counts(sandbox.Api.CallsTo(Count)));
+        Assert.Equal(
+            ["Machine/gone"], Aside("SaveResumeDartInfo.aside").Select(entry => entry.GetText("API") + entry.GetText("line")));
+    }
+
+    [MachineFact]
+    public void AStoredResumeListLoadsAndItsDamagedEntriesAreSetAside()
+    {
+        var sandbox = Start();
+        new LocalSaveService(Platform.DataPath("SaveResumeDartInfo.xml"), Platform.DataPath("SaveResumeDartInfoTemp.xml"), "ApiData")
+            .SetData("ApiList", $$"""[{"Api":"{{Count}}","Args":["1"]},5,{"Args":["x"]},{"Api":"{{Count}}","Args":["2"]}]""");
+
+        Machine.Restart(powerCut: true).Run(() =>
+        {
+            Start(sandbox);
+            GoOnline();
+            Machine.WaitUntil(() => ResumeOutbox.LocalDataCount == 0);
+        });
+        Assert.Equal(["1", "2"], Counts(sandbox.Api.CallsTo(Count)));
+        Assert.Equal(["5", """{"Args":["x"]}"""], Aside("SaveResumeDartInfo.aside").Select(entry => entry.GetText("line")));
     }
 
     [MachineFact]
@@ -162,4 +262,13 @@ public sealed class OutboxTests
         GoOnline();
         Assert.Equal(["1"], Counts(sandbox.Api.CallsTo(Count)));
     }
+
+    private static List<JObject> Aside(string file) => File.Exists(Platform.DataPath(file))
+        ? [.. File.ReadAllLines(Platform.DataPath(file)).Select(line => Json.Parse(line) as JObject ?? new JObject { ["line"] = line })]
+        : [];
+
+    /// <summary>How many calls of the path the outbox file holds.</summary>
+    private static int Waiting(string api) => File.ReadAllLines(Platform.DataPath("localSave.sav")).Count(line => line.Contains($"\"{api}\""));
+
+    private static string Reason(JObject entry) => entry.GetText("reason");
 }

@@ -25,13 +25,16 @@ public static class DurableWrites
     public static IReadOnlyCollection<string> Failing => FailedStores.Keys;
 
     /// <param name="retry">Writes what the store holds again, and reports how that went; null for a store that waits for its next write.</param>
-    public static void Failed(string store, Exception exception, Action? retry = null)
+    public static void Failed(string store, Exception exception, Action? retry = null) => Failed(store, exception.Message, retry);
+
+    /// <inheritdoc cref="Failed(string, Exception, Action?)"/>
+    public static void Failed(string store, string failure, Action? retry = null)
     {
         bool isNew = FailedStores.TryAdd(store, retry);
         FailedStores[store] = retry;
         if (!isNew)
             return;
-        Log.Error($"The {store} could not be written ({exception.Message}); it is tried again every second.");
+        Log.Error($"The {store} could not be written ({failure}); it is tried again every second.");
         Changed?.Invoke();
     }
 

@@ -2,18 +2,14 @@ namespace Zuvo.Services;
 
 /// <summary>
 /// The enciphered outbox of the darts from which a league or tournament match can be resumed. A call leaves it only when
-/// the server has taken it, and a failed one is posted again at once.
+/// the server has taken it, and a failed one is posted again at once; one that cannot be posted at all is set aside with its
+/// reason in "SaveResumeDartInfo.aside".
 /// </summary>
 public sealed class ZVLocalSaveController : IGameSystemMono, IServerCallBackEvent
 {
-    private const string ApiListKey = "ApiList";
-    private const double Pause = 0.1;
+    private readonly Outbox _outbox = new(new Policy());
 
-    private readonly List<ApiData> _apiList = [];
-    private ILocalSaveService? _localSaveService;
-    private SyncMessageData? _current;
-
-    public int LocalDataCount => _apiList.Count;
+    public int LocalDataCount => _outbox.Count;
 
     public override void StartGameSystem()
     {
@@ -29,70 +25,16 @@ public sealed class ZVLocalSaveController : IGameSystemMono, IServerCallBackEven
     }
 
     /// <summary>Keeps a call; <see cref="SignedCall.Arguments"/> makes the arguments.</summary>
-    public void Add(string api, params IReadOnlyList<string>? args)
-    {
-        _apiList.Add(new ApiData { Api = api, Args = args is { Count: > 0 } ? [.. args] : null });
-        SaveDataToLocal();
-    }
+    public void Add(string api, params IReadOnlyList<string>? args) => _outbox.Add(new OutboxCall(api, [.. args ?? []]));
 
     /// <summary>While the disk refuses, the calls wait and go out from memory.</summary>
-    public void SaveDataToLocal()
-    {
-        try
-        {
-            _localSaveService ??= OpenStore();
-            _localSaveService.SetData(ApiListKey, _apiList.Count == 0 ? "" : Json.Write(_apiList));
-            DurableWrites.Succeeded(DurableWrites.ResumeOutbox);
-        }
-        catch (Exception exception) when (AtomicFile.IsFileError(exception))
-        {
-            DurableWrites.Failed(DurableWrites.ResumeOutbox, exception, SaveDataToLocal);
-        }
-    }
+    public void SaveDataToLocal() => _outbox.Save();
 
-    public void OnServerSyncCallback(ZVEventArgs args)
-    {
-        if (args is not PXSyncCallbackEventArgs reply || reply.MessageData != _current)
-            return;
-        _current = null;
-        if (!reply.HasError)
-            RemoveHead();
-    }
+    public void OnServerSyncCallback(ZVEventArgs args) => _outbox.OnReply(args);
 
     protected override void OnDestroyed() => DestroyGameSystem();
 
-    /// <summary>The stored calls are older than any added since the start, but go behind one that is in flight.</summary>
-    private LocalSaveService OpenStore()
-    {
-        var store = new LocalSaveService(
-            Platform.DataPath("/SaveResumeDartInfo.xml"), Platform.DataPath("/SaveResumeDartInfoTemp.xml"), "ApiData");
-        var stored = Json.ParseArray(store.GetValue(ApiListKey, "")).Select(call => Json.Read<ApiData>(call));
-        _apiList.InsertRange(_current is null ? 0 : 1, stored);
-        return store;
-    }
-
-    private IEnumerator<Wait> SendApiData()
-    {
-        var due = Wait.Until(() => PXNetworkMonitor.IsNetworkAvailable && _current is null && _apiList.Count > 0);
-        while (true)
-        {
-            yield return due;
-            _current = ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(_apiList[0].Api, _apiList[0].Args);
-            if (_current is null)
-            {
-                // No reply will ever come, and the screens that wait for an empty outbox would wait for good.
-                Log.Error($"A call of \"{_apiList[0].Api}\" does not fit the API table and leaves the resume outbox.");
-                RemoveHead();
-            }
-            yield return Wait.Seconds(Pause);
-        }
-    }
-
-    private void RemoveHead()
-    {
-        _apiList.RemoveAt(0);
-        SaveDataToLocal();
-    }
+    private IEnumerator<Wait> SendApiData() => _outbox.Run();
 
     /// <summary>One waiting call, as it is stored.</summary>
     public sealed class ApiData
@@ -100,5 +42,46 @@ public sealed class ZVLocalSaveController : IGameSystemMono, IServerCallBackEven
         public string Api { get; init; } = "";
 
         public string[]? Args { get; init; }
+    }
+
+    /// <summary>The calls are one JSON array under one key of an enciphered store, and go out as fast as the server answers.</summary>
+    private sealed class Policy : OutboxPolicy
+    {
+        private const string ApiListKey = "ApiList";
+
+        private LocalSaveService? _store;
+
+        public override string Name => "resume outbox";
+
+        public override string AsidePath => Platform.DataPath("/SaveResumeDartInfo.aside");
+
+        public override double PostPause => 0.1;
+
+        private LocalSaveService Store => _store ??= new LocalSaveService(
+            Platform.DataPath("/SaveResumeDartInfo.xml"), Platform.DataPath("/SaveResumeDartInfoTemp.xml"), "ApiData");
+
+        public override (List<OutboxCall> Calls, List<string> Unreadable) Load()
+        {
+            (List<OutboxCall> calls, List<string> unreadable) = ([], []);
+            string text = Store.GetValue(ApiListKey, "");
+            if (text.Length == 0)
+                return (calls, unreadable);
+            if (Json.Parse(text) is not JArray list)
+                return (calls, [text]);
+            foreach (var entry in list)
+            {
+                if (entry is JObject && entry.GetText(nameof(ApiData.Api)) is { Length: > 0 } api)
+                    calls.Add(new OutboxCall(api, [.. entry.GetArray(nameof(ApiData.Args)).Select(argument => argument.AsText())]));
+                else
+                    unreadable.Add(Json.Write(entry));
+            }
+            return (calls, unreadable);
+        }
+
+        public override void Save(IReadOnlyList<OutboxCall> calls)
+        {
+            var list = calls.Select(call => new ApiData { Api = call.Api, Args = call.Args.Length > 0 ? call.Args : null });
+            Store.SetData(ApiListKey, calls.Count == 0 ? "" : Json.Write(list.ToList()));
+        }
     }
 }
