@@ -3,6 +3,7 @@ namespace Zuvo.Benchmarks;
 /// <summary>What the player does at the machine, with every frame's time filed under what was on the screen.</summary>
 internal sealed class Evening(Pacer pacer, Player player)
 {
+    public const string LogIn = "log-in";
     public const string Menu = "menu";
     public const string SetUp = "set-up";
     public const string Result = "result";
@@ -10,7 +11,7 @@ internal sealed class Evening(Pacer pacer, Player player)
     private const double IdleSeconds = 60;
 
     private VideoPlayer? _movie;
-    private string _place = Menu;
+    private string _place = LogIn;
 
     /// <summary>A movie's frames are filed both under its name and under its game.</summary>
     public SortedDictionary<string, Samples> Frames { get; } = [];
@@ -31,6 +32,7 @@ internal sealed class Evening(Pacer pacer, Player player)
         player.WaitUntil(() => Tasks.IsRunning("KeepAlive") && PXNetworkMonitor.IsNetworkAvailable && PXGameTools.GetStoreId() != "");
         pacer.RealTime = false;
         _movie = PXMoviePlayer.Instance?.Node.Get<VideoPlayer>();
+        _place = Menu;
     }
 
     public void BrowseMenu()
@@ -69,18 +71,25 @@ internal sealed class Evening(Pacer pacer, Player player)
         player.Press(Key.Down, Key.Down, Key.B);
     }
 
-    /// <summary>A whole minute, so that all the machine does regularly is in it, pings and calls to the server too.</summary>
-    public (long Bytes, int Allocating, long Frames) Idle()
+    /// <summary>
+    /// A whole minute in real time, so that all the machine does regularly is in it, pings and calls to the server too. Gives what
+    /// the main thread allocated, and what the whole process used.
+    /// </summary>
+    public (long Bytes, int Allocating, long Frames, Usage Process) Idle()
     {
         pacer.Wait(5);
+        pacer.RealTime = true;
         var (bytes, allocating, frames) = (0L, 0, Time.FramesIn(IdleSeconds));
+        var usage = Usage.Now();
         for (int frame = 0; frame < frames; frame++)
         {
             pacer.Frame();
             bytes += pacer.Allocated;
             allocating += Math.Sign(pacer.Allocated);
         }
-        return (bytes, allocating, frames);
+        usage = Usage.Now() - usage;
+        pacer.RealTime = false;
+        return (bytes, allocating, frames, usage);
     }
 
     private ZVGameParentClass Open(Match match)

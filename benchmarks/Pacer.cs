@@ -26,6 +26,9 @@ internal sealed class Pacer(GameWindow window) : IClock
     /// <summary>The bytes that the last frame allocated.</summary>
     public long Allocated { get; private set; }
 
+    /// <summary>How many frames were sent to the window.</summary>
+    public long Drawn { get; private set; }
+
     public TimeSpan Elapsed => _real.Elapsed + Skipped;
 
     public DateTime UtcNow => _real.UtcNow + Skipped;
@@ -39,7 +42,10 @@ internal sealed class Pacer(GameWindow window) : IClock
         _events.Pump();
         Stage.Step();
         if (Time.Frame % StepsPerDraw == 0)
+        {
             window.Present();
+            Drawn++;
+        }
         (FinishedAt, Allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread() - allocated);
         _due += Time.Step;
         Finished?.Invoke(Stopwatch.GetElapsedTime(start, FinishedAt));
@@ -60,7 +66,7 @@ internal sealed class Pacer(GameWindow window) : IClock
         if (spare <= TimeSpan.Zero)
             _due -= spare;
         else if (RealTime)
-            SDL.SDL3.SDL_DelayNS((ulong)spare.TotalNanoseconds);
+            FrameLoop.AwaitTurn(this, _due);
         else
             Interlocked.Add(ref _skippedTicks, spare.Ticks);
     }

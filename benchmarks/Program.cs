@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.Benchmarks;
 
 /// <summary>Plays the application in its own window class, on a full-HD raster surface, and prints what that cost.</summary>
@@ -16,62 +18,93 @@ internal static class Program
         if (arguments.Contains("--details"))
             _details = Console.Error;
         Log.Written += entry => Fault(entry.Level == LogLevel.Exception, entry.StackTrace);
+        PrintLoad("load_at_start");
 
         using var host = new Host(new Options(arguments[0], OpenGl: false));
         SDL.SDL3.SDL_SetWindowSize(host.Window.Handle, Stage.Width, Stage.Height);
-        var pacer = new Pacer(host.Window);
+        SDL.SDL3.SDL_SyncWindow(host.Window.Handle);
+        Console.WriteLine($"cores {Environment.ProcessorCount}");
+        Console.WriteLine($"display {SDL.SDL3.SDL_GetCurrentVideoDriver()} {Environment.GetEnvironmentVariable("DISPLAY")}");
+        var pacer = new Pacer(host.Window) { RealTime = true };
         Platform.Clock = pacer;
         ZuvoApplication.Start();
-        while (Sight.Labels().Count == 0)
-            pacer.Frame();
-        var firstFrame = DateTime.Now;
         using var process = Process.GetCurrentProcess();
-        Print("start_to_first_frame_ms", (firstFrame - process.StartTime).TotalMilliseconds);
+        MeasureStart(pacer, host.Window, process.StartTime);
         Fault(host.Window.Size != Stage.Canvas.Size, $"The window measures {host.Window.Size}.");
 
         using var sandbox = new StreamWriter(File.Open(arguments[1], FileMode.Open, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
         var player = new Player(pacer, sandbox);
         var evening = new Evening(pacer, player);
-        evening.ReachMenu();
         MeasureFrames(pacer, player, evening);
         MeasureGrowth(pacer, evening, played: 2 * Rounds);
         process.Refresh();
         Print("peak_rss_mb", process.PeakWorkingSet64 / (1024.0 * 1024));
         Print("blit_ms", Blit().Median);
+        PrintLoad("load_at_end");
         Stage.Shutdown();
         return _faults == 0 ? 0 : 1;
     }
 
-    /// <summary>The first round is the warm-up for the opening of screens alone. In all other figures it counts.</summary>
+    /// <summary>In real time, as a player in front of the machine sees it.</summary>
+    private static void MeasureStart(Pacer pacer, GameWindow window, DateTime processStart)
+    {
+        DateTime? pixel = null, label = null;
+        while (pixel is null || label is null)
+        {
+            pacer.Frame();
+            pixel ??= FirstPixel.IsShown(window) ? DateTime.Now : null;
+            label ??= Sight.Labels().Count > 0 ? DateTime.Now : null;
+        }
+        Print("start_to_first_frame_ms", (label.Value - processStart).TotalMilliseconds);
+        Print("start_to_first_pixel_ms", (pixel.Value - processStart).TotalMilliseconds);
+    }
+
+    /// <summary>
+    /// Every frame from the first that showed anything counts, logging in too. The first round shows every screen for the first
+    /// time; the second, opening them again, is the warm one.
+    /// </summary>
     private static void MeasureFrames(Pacer pacer, Player player, Evening evening)
     {
-        Samples warm = new(), darts = new();
+        Samples first = new(), warm = new(), darts = new();
         (pacer.Finished, player.DartToFrame) = (evening.File, darts);
+        var usage = Usage.Now();
+        long drawn = pacer.Drawn;
         for (int round = 0; round < Rounds; round++)
         {
-            if (round == 1)
-                pacer.Finished += warm.Add;
+            var openings = round == 0 ? first : warm;
+            pacer.Finished += openings.Add;
+            if (round == 0)
+                evening.ReachMenu();
             evening.BrowseMenu();
             evening.Play(Match.Four501, evening.VisitOptions);
             evening.Play(Match.Cricket, evening.VisitOptions);
+            pacer.Finished -= openings.Add;
         }
+        usage = Usage.Now() - usage;
+        drawn = pacer.Drawn - drawn;
         (pacer.Finished, player.DartToFrame) = (null, null);
 
         foreach (var (place, frames) in evening.Frames.Append(new("darts", darts)))
             _details.WriteLine($"# {place,-12} {frames}");
         Print("frame_ms_median", evening.Frames[Match.Four501.Name].Median);
-        Print("frame_ms_p99", evening.Frames.Where(place => place.Key is not (Evening.SetUp or Evening.Result)).Max(place => place.Value.P99));
+        Print("frame_ms_p99", evening.Frames.Max(place => place.Value.P99));
         Print("screen_open_ms_max", warm.Max);
+        Print("first_showing_ms_max", first.Max);
         Print("dart_to_frame_ms_p99", darts.P99);
+        _details.WriteLine($"# {drawn} frames drawn in {usage.Wall.TotalSeconds:0.0} s, {usage.Processor.TotalSeconds:0.0} s of processor time");
+        Print("cpu_ms_per_frame", usage.Processor.TotalMilliseconds / drawn);
     }
 
     private static void MeasureGrowth(Pacer pacer, Evening evening, int played)
     {
         evening.Play(Match.Short[0], () =>
         {
-            var (bytes, allocating, frames) = evening.Idle();
-            _details.WriteLine($"# idle: {bytes} bytes in {allocating} of {frames} frames");
+            var (bytes, allocating, frames, usage) = evening.Idle();
+            _details.WriteLine($"# idle: {bytes} bytes in {allocating} of {frames} frames on the main thread, " +
+                $"{usage.AllocatedBytes} bytes in the process, {usage.Processor.TotalMilliseconds:0} ms of processor time in {usage.Wall.TotalSeconds:0.0} s");
             Print("idle_alloc_bytes_per_frame", (double)bytes / frames);
+            Print("idle_cpu_percent", usage.ProcessorPercent);
+            Print("process_alloc_kb_per_s", usage.AllocatedBytes / 1024.0 / usage.Wall.TotalSeconds);
         });
         played++;
 
@@ -79,16 +112,21 @@ internal static class Program
         pacer.StepsPerDraw = 30;
         var (early, late) = (PlayUpTo(EarlyGame), PlayUpTo(LateGame));
         Print("heap_growth_percent", 100.0 * (late.Heap - early.Heap) / early.Heap);
+        Print("rss_growth_percent", 100.0 * (late.Resident - early.Resident) / early.Resident);
         Fault(late.Alive.Exceeds(early.Alive), $"{early.Alive} has grown to {late.Alive}.");
 
-        (long Heap, Census Alive) PlayUpTo(int game)
+        (long Heap, long Resident, Census Alive) PlayUpTo(int game)
         {
             while (played < game)
                 evening.Play(Match.Short[++played % Match.Short.Length]);
             var alive = Census.TakeAtRest(pacer.Wait);
             long heap = GC.GetTotalMemory(forceFullCollection: true);
-            _details.WriteLine($"# game {game}: heap {heap / 1024} kB, {alive}");
-            return (heap, alive);
+            using var process = Process.GetCurrentProcess();
+            long resident = process.WorkingSet64;
+            _details.WriteLine($"# game {game}: heap {heap / 1024} kB, resident {resident / 1024} kB, pictures {SpriteCache.Bytes / 1024} kB, " +
+                $"drawing library {SKGraphics.GetResourceCacheTotalBytesUsed() / 1024} + {SKGraphics.GetFontCacheUsed() / 1024} kB, " +
+                $"managed heap committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1024} kB, {alive}");
+            return (heap, resident, alive);
         }
     }
 
@@ -109,6 +147,13 @@ internal static class Program
     }
 
     private static void Print(string name, double value) => Console.WriteLine($"{name} {value:0.##}");
+
+    /// <summary>How busy the machine was, from the mean number of runnable tasks over the last minute.</summary>
+    private static void PrintLoad(string name)
+    {
+        if (File.Exists("/proc/loadavg") && double.TryParse(File.ReadAllText("/proc/loadavg").Split(' ')[0], CultureInfo.InvariantCulture, out double load))
+            Print(name, load);
+    }
 
     private static void Fault(bool found, string report)
     {

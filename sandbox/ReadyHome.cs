@@ -9,15 +9,18 @@ public static class ReadyHome
 {
     private const string SettingsFile = "LocalData.xml";
     private const string Stored = "zuvohome.latest.connected.";
+    private const string UserLanguage = "saveUserLanguage";
 
     public static bool IsUsed(string dataFolder) => File.Exists(Path.Join(dataFolder, SettingsFile));
 
-    /// <summary>Whatever the folder holds already stays as it is.</summary>
+    /// <summary>Whatever the folder holds already stays as it is, the language that it speaks included.</summary>
     public static void Prepare(string dataFolder, VisionBoard board, Player player)
     {
+        string language = LanguageOf(dataFolder) ?? "en";
         AddSettings(Path.Join(dataFolder, SettingsFile), new()
         {
-            ["saveLocalLanguage"] = "en",
+            ["saveLocalLanguage"] = language,
+            [UserLanguage] = language,
             [Stored + "bluetooth.address"] = board.Radio.Address,
             [Stored + "bluetooth.name"] = board.Radio.Name,
             [Stored + "vision.ip"] = board.Address.ToString(),
@@ -25,6 +28,28 @@ public static class ReadyHome
         });
         if (!File.Exists(Path.Join(dataFolder, "secrets.key")))
             WriteSecrets(dataFolder, new JObject { ["zuvohome.player.account"] = player.Email, ["zuvohome.player.token"] = player.Token });
+    }
+
+    /// <summary>
+    /// Makes the application start in a language, a code such as "de" or "jp". It has to come before the application reads its
+    /// settings, which it would later write back without it. A language stored already stays.
+    /// </summary>
+    public static void SpeakIn(string dataFolder, string language)
+    {
+        AddSettings(Path.Join(Directory.CreateDirectory(dataFolder).FullName, SettingsFile), new() { [UserLanguage] = language });
+    }
+
+    private static string? LanguageOf(string dataFolder)
+    {
+        string path = Path.Join(dataFolder, SettingsFile);
+        try
+        {
+            return File.Exists(path) ? XElement.Load(path).Element(UserLanguage)?.Value : null;
+        }
+        catch (System.Xml.XmlException)
+        {
+            return null;
+        }
     }
 
     private static void AddSettings(string path, Dictionary<string, string> settings)

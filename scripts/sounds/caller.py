@@ -4,7 +4,7 @@ import pathlib
 import subprocess
 import tempfile
 
-from .studio import RAW, effects, sound, sox
+from .studio import PLAYED, RAW, effects, sound, sox
 
 HIGHEST_ROUND = 180
 LEGS = 21
@@ -53,7 +53,7 @@ def speak(language, text, excitement):
 
 def call(folder, name, in_english, in_mandarin, excitement=0.0):
     for language, text in (("EN", in_english), ("TW", in_mandarin)):
-        register = sound(f"Sound/{folder}/{language}/{name}", room=15 + round(25 * excitement), rate=16000, quality=2)
+        register = sound(f"Sound/{folder}/{language}/{name}", room=15 + round(25 * excitement), rate=PLAYED, quality=2)
         register(lambda language=language, text=text: speak(language, text, excitement))
 
 
@@ -81,4 +81,4 @@ call("Cork", "Cork_WinBull", "The bull is won!", "zheng1 hong2 xin1 huo4 sheng4"
 
 PROMPTS = {"clear_space": "Please clear the space in front of the board.", "bullseye": "Please place a dart in the bulls eye."}
 for prompt, words in PROMPTS.items():
-    sound(f"Sound/Calibration/{prompt}", room=10, rate=16000)(lambda words=words: speak("EN", words, 0))
+    sound(f"Sound/Calibration/{prompt}", room=10, rate=PLAYED)(lambda words=words: speak("EN", words, 0))

@@ -6,6 +6,8 @@ import random
 import subprocess
 
 RATE = 32000
+# What the game's mixer plays at. A file at another rate is resampled as it plays, which leaves faint tones in the treble.
+PLAYED = 48000
 THEME = "Theme/Default/Sound/"
 RECIPES = {}
 
@@ -17,7 +19,7 @@ SILENCE = 10 ** (-58 / 20)
 RAW = ["-t", "f32", "-r", str(RATE), "-c", "1"]
 
 
-def sound(address, room=25, loop=None, gain=1, rate=RATE, quality=3):
+def sound(address, room=25, loop=None, gain=1, rate=PLAYED, quality=3):
     """Registers a function that returns samples, at an address without extension.
 
     `room` is the reverberance from 0 to 100, `loop` a loop's length in seconds, and `gain` a rare step down from the common loudness.

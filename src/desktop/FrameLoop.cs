@@ -13,8 +13,7 @@ internal static class FrameLoop
         var due = clock.Elapsed;
         while (!Stage.QuitRequested)
         {
-            if (due - clock.Elapsed is { Ticks: > 0 } spare)
-                SDL_DelayNS((ulong)spare.TotalNanoseconds);
+            AwaitTurn(clock, due);
             events.Pump();
 
             int steps = 0;
@@ -29,5 +28,19 @@ internal static class FrameLoop
 
             window.Present();
         }
+    }
+
+    /// <summary>
+    /// Sleeps until the next frame is due. What the workers hand over meanwhile, such as a dart, starts the frame at once instead
+    /// of at the next tick, but the game never runs more than one frame ahead of the clock.
+    /// </summary>
+    public static void AwaitTurn(IClock clock, TimeSpan due)
+    {
+        if (due - clock.Elapsed - Time.Step is { Ticks: > 0 } ahead)
+            SDL_DelayNS((ulong)ahead.TotalNanoseconds);
+        if (due - clock.Elapsed is { Ticks: > 0 } wait && MainThread.WaitForPost(TimeSpan.FromMilliseconds(Math.Floor(wait.TotalMilliseconds))))
+            return;
+        if (due - clock.Elapsed is { Ticks: > 0 } rest)
+            SDL_DelayNS((ulong)rest.TotalNanoseconds);
     }
 }

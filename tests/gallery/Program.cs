@@ -15,10 +15,10 @@ internal static class Program
             return 2;
         }
 
-        string[] codes = [.. LanguageTable.Default.Languages.Select(row => row.Locale)];
-        if (language is not null && !codes.Contains(language))
+        string? code = language is null ? "en" : Languages.CodeOf(language);
+        if (code is null)
         {
-            Console.Error.WriteLine($"\"{language}\" is not a language. The codes are {string.Join(", ", codes)}.");
+            Console.Error.WriteLine($"\"{language}\" is not a language. The codes are {string.Join(", ", Languages.Codes)}.");
             return 2;
         }
 
@@ -27,7 +27,7 @@ internal static class Program
         int failed = 0;
         await Parallel.ForEachAsync(entries, async (entry, _) =>
         {
-            if (!await Render(entry, folder, language))
+            if (!await Render(entry, folder, code))
                 Interlocked.Increment(ref failed);
         });
         Console.WriteLine($"{entries.Count - failed} entries rendered to {folder}, {failed} failed");
@@ -44,24 +44,23 @@ internal static class Program
         return value;
     }
 
-    private static List<MethodInfo> Entries(string filter) =>
+    internal static List<MethodInfo> Entries(string filter) =>
     [
         .. typeof(Program).Assembly.GetTypes().SelectMany(type => type.GetMethods())
             .Where(method => method.IsDefined(typeof(GalleryAttribute)))
             .Where(method => NameOf(method).Contains(filter, StringComparison.OrdinalIgnoreCase)),
     ];
 
-    private static string NameOf(MethodInfo entry) => $"{entry.DeclaringType?.Name}.{entry.Name}";
+    internal static string NameOf(MethodInfo entry) => $"{entry.DeclaringType?.Name}.{entry.Name}";
 
-    private static async Task<bool> Render(MethodInfo entry, string folder, string? language)
+    private static async Task<bool> Render(MethodInfo entry, string folder, string language)
     {
         try
         {
             await Isolated.RunAsync(() =>
             {
                 Gallery.Folder = folder;
-                if (language is not null)
-                    PXSaveManager.SetString(EPXProperty.SAVE_LANGUAGE, language);
+                Machine.SpeakIn(language);
                 entry.CreateDelegate<Action>()();
             });
             return true;

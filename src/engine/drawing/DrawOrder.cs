@@ -37,7 +37,7 @@ public static class DrawOrder
     {
         float alpha = Math.Clamp(node.Alpha, 0, 1) * parent.Alpha;
         var own = parent with { Node = node, Matrix = node.LocalMatrix * parent.Matrix, Alpha = alpha };
-        return node.Get<Panel>() is { Enabled: true } panel
+        return node.Panel is { Enabled: true } panel
             ? own with { Depth = own.Depth + panel.Depth, Clip = panel.Clip ? own.Clip.Intersect(own.CanvasBox) : own.Clip }
             : own;
     }

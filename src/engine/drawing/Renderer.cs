@@ -44,6 +44,7 @@ public static class Renderer
     public static SKRectI DrawChanges(SKCanvas canvas, int width = Stage.Width, int height = Stage.Height, SKPixmap? pixels = null)
     {
         FindChanges(width, height);
+        PaintMissing(Damage.Areas);
         var drawn = SKRectI.Empty;
         foreach (var area in Damage.Areas)
         {
@@ -64,6 +65,7 @@ public static class Renderer
         FindChanges(width, height);
         if (Damage.Areas.IsEmpty)
             return false;
+        PaintMissing([SKRectI.Create(width, height)]);
         DrawArea(canvas, SKRectI.Create(width, height));
         SpriteCache.EndFrame(_viewport.Scale);
         return true;
@@ -79,6 +81,7 @@ public static class Renderer
         try
         {
             Collect(Viewport.Fit(width, height), settled: true);
+            PaintMissing([SKRectI.Create(width, height)]);
             DrawArea(canvas, SKRectI.Create(width, height));
             SpriteCache.EndFrame(_viewport.Scale);
         }
@@ -161,6 +164,30 @@ public static class Renderer
     }
 
     private static void DrawInBands(SKPixmap pixels, SKRectI area) => Bands.Draw(pixels, area, canvas => DrawArea(canvas, area));
+
+    /// <summary>Paints, all together, the pixels that the areas are about to want.</summary>
+    private static void PaintMissing(ReadOnlySpan<SKRectI> areas)
+    {
+        var items = CollectionsMarshal.AsSpan(Items);
+        foreach (var area in areas)
+        {
+            foreach (ref readonly var item in items[FirstDrawn(items, area)..])
+            {
+                if (item.Widget is CachedWidget cached && item.Area.IntersectsWith(area))
+                    cached.OrderPixels();
+            }
+        }
+        PaintTogether.Paint();
+    }
+
+    /// <summary>The lowest item that shows in the area; those below it are covered.</summary>
+    private static int FirstDrawn(ReadOnlySpan<DrawItem> items, SKRectI area)
+    {
+        int first = items.Length - 1;
+        while (first >= 0 && !Covers(items[first], area))
+            first--;
+        return Math.Max(first, 0);
+    }
 
     private static void DrawArea(SKCanvas canvas, SKRectI area)
     {

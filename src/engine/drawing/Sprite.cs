@@ -93,20 +93,33 @@ internal sealed class Sprite
         new SKImageInfo(place.Pixels.Width, place.Pixels.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul),
         SKBitmapAllocFlags.ZeroPixels);
 
-    /// <summary>Paints the bitmap, which the sprite then takes over.</summary>
+    /// <summary>Paints the bitmap, which the sprite then takes over: nothing else may dispose it.</summary>
     private static Sprite Make(Placement place, SKBitmap bitmap, Action<SKCanvas> paint)
     {
-        using var _ = bitmap;
         Fill(bitmap, paint);
         bitmap.SetImmutable();
+        bool opaque = !MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()).ContainsAnyInRange(0u, 0xFEFFFFFF);
+        long bytes = bitmap.Info.BytesSize64;
 
         var pixels = place.Pixels;
         var area = new SKRect(pixels.Left / place.X, pixels.Top / place.Y, pixels.Right / place.X, pixels.Bottom / place.Y);
-        return new Sprite(SKImage.FromBitmap(bitmap), pixels.Location, area, place.Scale)
+        return new Sprite(ImageOf(bitmap, opaque), pixels.Location, area, place.Scale) { Bytes = bytes, IsOpaque = opaque };
+    }
+
+    /// <summary>
+    /// Takes the bitmap over. Pixels known to be opaque are said to be, so that drawing them is a plain copy instead of a blend
+    /// of every pixel, which is most of what a frame costs on the processor.
+    /// </summary>
+    private static SKImage ImageOf(SKBitmap bitmap, bool opaque)
+    {
+        if (!opaque)
         {
-            Bytes = bitmap.Info.BytesSize64,
-            IsOpaque = !MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()).ContainsAnyInRange(0u, 0xFEFFFFFF),
-        };
+            using var _ = bitmap;
+            return SKImage.FromBitmap(bitmap);
+        }
+        using var pixels = bitmap.PeekPixels();
+        using var solid = pixels.WithAlphaType(SKAlphaType.Opaque);
+        return SKImage.FromPixels(solid, static (_, owner) => ((SKBitmap)owner).Dispose(), bitmap);
     }
 
     private static void Fill(SKBitmap bitmap, Action<SKCanvas> paint)
@@ -132,12 +145,20 @@ internal sealed class Sprite
     /// </summary>
     internal sealed class Recording(Placement place, SKBitmap bitmap, SKPicture picture) : IDisposable
     {
-        public Sprite Rasterise() => Make(place, bitmap, canvas => canvas.DrawPicture(picture));
+        private SKBitmap? _bitmap = bitmap;
+
+        /// <summary>Once only: the sprite takes the pixels over.</summary>
+        public Sprite Rasterise()
+        {
+            var pixels = _bitmap ?? throw new InvalidOperationException("The recording has been rasterised already.");
+            _bitmap = null;
+            return Make(place, pixels, canvas => canvas.DrawPicture(picture));
+        }
 
         public void Dispose()
         {
             picture.Dispose();
-            bitmap.Dispose();
+            _bitmap?.Dispose();
         }
     }
 }

@@ -3,7 +3,7 @@ namespace Zuvo.Engine;
 /// <summary>The painted pixels of all widgets. Over its budget it drops those drawn longest ago.</summary>
 internal static class SpriteCache
 {
-    private const long BudgetAtFullHd = 132 << 20;
+    private const long BudgetAtFullHd = 100 << 20;
 
     // Every dart brings a new score. Left to the one budget, old scores would push out backgrounds that are dear to paint.
     private const long PassingBudgetAtFullHd = 8 << 20;

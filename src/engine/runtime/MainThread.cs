@@ -6,9 +6,17 @@ namespace Zuvo.Engine;
 public static class MainThread
 {
     private static readonly ConcurrentQueue<Action> Posted = [];
+    private static readonly AutoResetEvent Arrived = new(false);
 
     /// <summary>Runs the action at the start of the next frame, in the order of posting. Any thread may call this.</summary>
-    public static void Post(Action action) => Posted.Enqueue(action);
+    public static void Post(Action action)
+    {
+        Posted.Enqueue(action);
+        Arrived.Set();
+    }
+
+    /// <summary>Waits at most so long for something to be posted, and says whether it was. For the host's frame loop.</summary>
+    public static bool WaitForPost(TimeSpan most) => !Posted.IsEmpty || Arrived.WaitOne(most);
 
     internal static void Drain()
     {

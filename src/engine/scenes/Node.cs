@@ -92,6 +92,7 @@ public sealed partial class Node(string name) : SceneObject
             throw new InvalidOperationException($"Cannot add {typeof(T).Name} to the destroyed node {this}.");
         component.Attach(this);
         _components.Add(component);
+        Panel ??= component as Panel;
         component.Refresh();
         return component;
     }
@@ -123,7 +124,15 @@ public sealed partial class Node(string name) : SceneObject
 
     internal static Node CreateRoot() => new("Stage") { _isRoot = true, ActiveInHierarchy = true, Box = Stage.Canvas };
 
-    internal void Remove(Component component) => _components.Remove(component);
+    /// <summary>The first panel among the components, which every frame asks for of every node.</summary>
+    internal Panel? Panel { get; private set; }
+
+    internal void Remove(Component component)
+    {
+        _components.Remove(component);
+        if (component == Panel)
+            Panel = Get<Panel>();
+    }
 
     private protected override void Retire()
     {

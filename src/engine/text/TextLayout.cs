@@ -34,6 +34,7 @@ public sealed class TextLayout
             Cut();
         }
         Size = new Vector2(Lines.Max(line => line.Width) * FontSize, HeightOf(Lines.Count));
+        InkBox = Box.Inset(-EffectsReach - (0.12f * FontSize), -EffectsReach - (0.3f * FontSize));
     }
 
     public TextStyle Style { get; }
@@ -62,7 +63,7 @@ public sealed class TextLayout
     public Box Box => new(LeftOf(Size.X), (_box.Y - Size.Y) * (int)Style.VerticalAlign / 2, Size.X, Size.Y);
 
     /// <summary>All that painting may touch: accents, descenders, overhangs and effects lie outside the lines' box.</summary>
-    internal Box InkBox => Box.Inset(-EffectsReach - (0.12f * FontSize), -EffectsReach - (0.3f * FontSize));
+    internal Box InkBox { get; }
 
     internal List<Letter> Letters { get; }
 

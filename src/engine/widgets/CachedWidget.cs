@@ -41,6 +41,13 @@ public abstract class CachedWidget : Widget
         SpriteCache.Get(MakeKey(), Node.Size, PaintBounds, scale, Paint, IsPassing)?.LastUsed = SpriteCache.Frame;
     }
 
+    /// <summary>Leaves the painting of pixels that the widget lacks to <see cref="PaintTogether"/>, where the frame would paint them.</summary>
+    internal void OrderPixels()
+    {
+        if (!IsCurrent && (!PaintsAside || Renderer.IsDrawingStill))
+            PaintTogether.Add(MakeKey(), Node.Size, PaintBounds, RasterScale.Value, Paint, IsPassing);
+    }
+
     protected internal override void Draw(SKCanvas canvas, float alpha)
     {
         if (!IsCurrent)

@@ -73,7 +73,7 @@ public class MedleyJourneys
         Machine.Tap("Confirm", "Play as guest", "Back");
         Machine.Sees("Your match");
         Machine.Tap("Confirm");
-        Machine.Sees("Team A P1");
+        Machine.Sees("Team A · Player 1");
     }
 
     [MachineFact]

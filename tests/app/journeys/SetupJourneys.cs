@@ -63,24 +63,24 @@ public class SetupJourneys
         var sandbox = FrontEnd.Boot();
         Machine.WaitUntil(() => ZodoRovavGameCore.GetSystem<ZVHardwareManager>()?.IsNFCReaderReady == true);
         FrontEnd.Open01(301, sides: 2, playersPerSide: 2);
-        Machine.Sees("Team A P1");
+        Machine.Sees("Team A · Player 1");
         FrontEnd.Scan(TopupCards.Full);
         Machine.Sees("login.unknownCard".ToLocalization());
         sandbox.Get<CardReader>().Present(Members.AnnasCard);
-        Machine.Sees("Team A P2", "Anna");
+        Machine.Sees("Team A · Player 2", "Anna");
         FrontEnd.Scan("QXKRM");
         Machine.Sees("H00011".ToLocalization());
 
         // The back key returns to a guest's seat, but not to a member's.
         Machine.Tap("Play as guest");
-        Machine.Sees("Team B P1");
+        Machine.Sees("Team B · Player 1");
         Machine.Press(Key.B, Key.B);
-        Machine.Sees("Team A P2");
+        Machine.Sees("Team A · Player 2");
         Machine.Tap("Play as guest");
 
         using var phone = new HttpClient();
         using var joined = phone.Send(new HttpRequestMessage(HttpMethod.Get, $"{ReadQrCode()}?member=Ben"));
-        Machine.Sees("Team B P2", "Ben");
+        Machine.Sees("Team B · Player 2", "Ben");
         Machine.Tap("Play as guest");
         FrontEnd.SkipBullOff();
 

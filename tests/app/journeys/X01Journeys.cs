@@ -55,6 +55,33 @@ public sealed class X01Journeys
     }
 
     [MachineFact]
+    public void Every_dart_that_hits_pops_its_points_and_a_miss_pops_nothing()
+    {
+        new LocalGame(GAME501).Start<PXMode_01Game>();
+        Machine.Board.Throw("S5");
+        Machine.Step(2);
+        Assert.Equal("5", Popped());
+        Machine.Board.Throw("D16");
+        Machine.Step(2);
+        Assert.Equal("32", Popped());
+        Machine.Board.Throw("miss");
+        Machine.Step(2);
+        Assert.Null(Popped());
+
+        static string? Popped() => Stage.Root.FindAll<Label>().Find(label => label.Node.Name == "Score" && label.Node.Parent?.Parent?.Find<ThemeDartShotView>() is not null)?.Text;
+    }
+
+    [MachineFact]
+    public void A_ton_80_is_called_over_its_award()
+    {
+        new LocalGame(GAME501).Start<PXMode_01Game>();
+        Machine.Board.Throw("T20", "T20", "T20");
+        Machine.Hears("Ton80");
+        Machine.Hears("180");
+        Assert.True(PXMoviePlayer.Instance?.Node.Active);
+    }
+
+    [MachineFact]
     public void Each_in_and_out_rule_is_played_to_its_finish()
     {
         (ZVGameType Type, string[] Turns, string Finish, int[] Scores)[] games =

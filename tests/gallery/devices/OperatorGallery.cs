@@ -38,7 +38,8 @@ public static class OperatorGallery
     public static void DeviceTest()
     {
         DeveloperTools.Start("devices");
-        Machine.Tap("Init Device", "Relay state", "1", "3", "4");
+        Machine.TapWords("tools.start", "tools.outputs");
+        Machine.Tap("1", "3", "4");
         Gallery.Take("operator/device-test");
     }
 

@@ -105,30 +105,6 @@ public static class GameWidgetGallery
         Gallery.Take("widgets/hints");
     }
 
-    [Gallery]
-    public static void Cameras()
-    {
-        var cameras = ZVStreamingCamera.AddTo(Frame(ZVGameType.GAME501, "501"));
-        var board = Texture.Paint(480, 480, (canvas, size) => BoardArt.Draw(canvas, size));
-        var player = Texture.Paint(640, 360, (canvas, size) =>
-        {
-            canvas.DrawColor(Palette.Ground);
-            Art.DrawAvatar(canvas, size, Palette.Ice);
-        });
-        for (int side = 0; side <= ZVStreamingCamera.LargeView; side++)
-            cameras.SetCameraShowing(side, true);
-        cameras.GetPlayerTexture(0)?.Texture = cameras.GetReplayFrameTexture().Texture = player;
-        cameras.GetDartboardTexture(0)?.Texture = board;
-        cameras.SetSelfTagShowing(0, true);
-        cameras.SetPlayerDisconnectedHintShowing(1, true);
-        cameras.SetDartboardDisconnectedHintShowing(1, true);
-        cameras.SetTargetCameraFrame(isHome: true);
-        cameras.SetCopyAwayToAwayBigCam(0);
-        Gallery.Take("widgets/cameras");
-        cameras.OpenReplayUI();
-        Gallery.Take("widgets/replay");
-    }
-
     private static T Make<T>(string address, Node parent) where T : class => new AssetBundleLifeCycle().Instantiate<T>(address, parent);
 
     private static Node Frame(ZVGameType type, string title)

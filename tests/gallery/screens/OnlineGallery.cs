@@ -5,18 +5,7 @@ public static class OnlineGallery
     [Gallery]
     public static void X01()
     {
-        var view = Add(root => new ZVGamePro501View(root));
-        view.SetupGameTitle("playerMenu_GlobalPro501");
-        view.SetRoundScore(120, effect: true);
-        view.SetWinHelper("S20 D20");
-        view.SetScore(60);
-        view.SetAvg(84.3);
-        view.UpdateLabelGameTitle("Global match");
-        view.UpdateLabelGameRule("OI/DO");
-        view.UpdateLabelDate("2025/03/14 20:05");
-        view.SetStoreAndFlag("The Oche, Utrecht", "NL");
-        view.SetFinalRoundHintShowing(true);
-        view.PlayCamTweenPosAni();
+        var view = X01Screen();
         var board = ZVCommonGameScoreBoardView.AddTo(view.Node, new Box(820, 828, 280, 164));
         board.SetupSetObjShowing(true);
         board.SetupSetScore(2, 3, "Default");
@@ -36,6 +25,49 @@ public static class OnlineGallery
         board.SetupLegObjShowing(true);
         board.SetupLegFormatScore(string.Format(PXSystemDefine.WORD_ID_LEG_FORMAT.ToLocalization(), 2, 5), "Default");
         Gallery.Take("online/x01-themed", 1);
+    }
+
+    /// <summary>The cameras of both sides and the replay, over the online game that they belong to.</summary>
+    [Gallery]
+    public static void Cameras()
+    {
+        var cameras = ZVStreamingCamera.AddTo(X01Screen().Node);
+        var board = Texture.Paint(480, 480, (canvas, size) => BoardArt.Draw(canvas, size));
+        var player = Texture.Paint(640, 360, (canvas, size) =>
+        {
+            canvas.DrawColor(Palette.Ground);
+            Art.DrawAvatar(canvas, size, Palette.Ice);
+        });
+        for (int side = 0; side <= ZVStreamingCamera.LargeView; side++)
+            cameras.SetCameraShowing(side, true);
+        cameras.GetPlayerTexture(0)?.Texture = cameras.GetReplayFrameTexture().Texture = player;
+        cameras.GetDartboardTexture(0)?.Texture = board;
+        cameras.SetSelfTagShowing(0, true);
+        cameras.SetPlayerDisconnectedHintShowing(1, true);
+        cameras.SetDartboardDisconnectedHintShowing(1, true);
+        cameras.SetTargetCameraFrame(isHome: true);
+        cameras.SetCopyAwayToAwayBigCam(0);
+        Gallery.Take("widgets/cameras");
+        cameras.OpenReplayUI();
+        Gallery.Take("widgets/replay");
+    }
+
+    /// <summary>An online game of 501 in its last round, for what shows over it.</summary>
+    internal static ZVGamePro501View X01Screen()
+    {
+        var view = Add(root => new ZVGamePro501View(root));
+        view.SetupGameTitle("playerMenu_GlobalPro501");
+        view.SetRoundScore(120, effect: true);
+        view.SetWinHelper("S20 D20");
+        view.SetScore(60);
+        view.SetAvg(84.3);
+        view.UpdateLabelGameTitle("Global match");
+        view.UpdateLabelGameRule("OI/DO");
+        view.UpdateLabelDate("2025/03/14 20:05");
+        view.SetStoreAndFlag("The Oche, Utrecht", "NL");
+        view.SetFinalRoundHintShowing(true);
+        view.PlayCamTweenPosAni();
+        return view;
     }
 
     [Gallery]

@@ -88,7 +88,7 @@ public static class ResultGallery
         var view = EventCountUpGameResultGiftView.AddTo(Stage.Root.AddPage("Spring count-up").Body);
         view.SetGiftImage(Texture.Paint(400, 400, (canvas, size) => BoardArt.Draw(canvas, size, numbers: true)));
         view.SetGiftName("A dartboard");
-        view.SetPlayerScore("Score 892");
+        view.SetPlayerScore($"{PXSystemDefine.WORD_ID_SCORE.ToLocalization()} 892");
         Gallery.Take("results/event-gift");
     }
 

@@ -28,7 +28,8 @@ public static class WebServicesGallery
     [Gallery]
     public static void NetworkIcon()
     {
-        Stage.Root.AddPage();
+        // At the top right of every screen, such as that of a game.
+        OnlineGallery.X01Screen();
         PXNetworkMonitor.AddTo(Stage.Root);
         KeepAlive(HttpTransfer.ConnectionFailed);
         Gallery.Take("services/offline");

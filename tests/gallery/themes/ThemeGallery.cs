@@ -37,6 +37,17 @@ public static class ThemeGallery
         }
     }
 
+    /// <summary>The last minutes of a rental count down over the game menu.</summary>
+    [Gallery]
+    public static void HourlyCountdown()
+    {
+        var sandbox = Machine.Own(new SandboxHost("--hourly"));
+        sandbox.UtcNow = () => DateTime.UnixEpoch.AddYears(56);
+        sandbox.Get<HourlyCharging>().Book(TimeSpan.FromMinutes(2));
+        Machine.Boot(sandbox);
+        Gallery.Take("hourly/countdown", 2);
+    }
+
     [Gallery]
     public static void HourlyCharging()
     {
@@ -45,7 +56,6 @@ public static class ThemeGallery
         sandbox.Get<HourlyCharging>().Book(TimeSpan.FromSeconds(4));
         Machine.BootToScene(sandbox);
         Machine.Sees("3");
-        Gallery.Take("hourly/countdown");
         Gallery.Take("hourly/time-is-up", 4);
         ChargeByHourController.Instance?.Close();
         ChargeByHourController.Instance?.ShowChargeByHourMessage(true);

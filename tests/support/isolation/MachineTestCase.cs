@@ -11,17 +11,20 @@ public sealed class MachineTestCase : XunitTestCase
 {
     private int _row;
     private string _arguments = "";
+    private string _language = "";
 
     [Obsolete("For the deserializer only.")]
     public MachineTestCase()
     {
     }
 
-    public MachineTestCase(IMessageSink sink, ITestMethod test, int row, string arguments)
+    /// <param name="language">The code of the language that the machine starts in; English when empty.</param>
+    public MachineTestCase(IMessageSink sink, ITestMethod test, int row, string arguments, string language = "")
         : base(sink, TestMethodDisplay.ClassAndMethod, TestMethodDisplayOptions.None, test)
     {
         _row = row;
         _arguments = arguments;
+        _language = language;
     }
 
     public override void Serialize(IXunitSerializationInfo data)
@@ -29,12 +32,14 @@ public sealed class MachineTestCase : XunitTestCase
         base.Serialize(data);
         data.AddValue(nameof(_row), _row);
         data.AddValue(nameof(_arguments), _arguments);
+        data.AddValue(nameof(_language), _language);
     }
 
     public override void Deserialize(IXunitSerializationInfo data)
     {
         _row = data.GetValue<int>(nameof(_row));
         _arguments = data.GetValue<string>(nameof(_arguments));
+        _language = data.GetValue<string>(nameof(_language));
         base.Deserialize(data);
     }
 
@@ -42,9 +47,9 @@ public sealed class MachineTestCase : XunitTestCase
         IMessageSink sink, IMessageBus bus, object[] constructorArguments, ExceptionAggregator errors, CancellationTokenSource cancel) =>
         new Runner(this, bus, constructorArguments, new ExceptionAggregator(errors), cancel).RunAsync();
 
-    protected override string GetDisplayName(IAttributeInfo factAttribute, string displayName) => displayName + _arguments;
+    protected override string GetDisplayName(IAttributeInfo factAttribute, string displayName) => displayName + _arguments + (_language == "" ? "" : $" [{_language}]");
 
-    protected override string GetUniqueID() => $"{base.GetUniqueID()}-{_row}";
+    protected override string GetUniqueID() => $"{base.GetUniqueID()}-{_row}-{_language}";
 
     private sealed class Runner(
         MachineTestCase test, IMessageBus bus, object[] arguments, ExceptionAggregator errors, CancellationTokenSource cancel)
@@ -54,9 +59,14 @@ public sealed class MachineTestCase : XunitTestCase
     {
         protected override async Task<decimal> InvokeTestMethodAsync(ExceptionAggregator aggregator)
         {
-            var (type, method, row, arguments) = (TestClass, TestMethod, test._row, ConstructorArguments);
+            var (type, method, row, arguments, language) = (TestClass, TestMethod, test._row, ConstructorArguments, test._language);
             var watch = Stopwatch.StartNew();
-            await aggregator.RunAsync(() => Isolated.RunAsync(() => TestBody.Run(type, method, row, arguments)));
+            await aggregator.RunAsync(() => Isolated.RunAsync(() =>
+            {
+                if (language != "")
+                    Machine.SpeakIn(language);
+                TestBody.Run(type, method, row, arguments);
+            }));
             return (decimal)watch.Elapsed.TotalSeconds;
         }
     }

@@ -12,6 +12,12 @@ public static partial class Machine
     public static TestPush Push => _push ?? throw new InvalidOperationException("Boot or launch the machine first.");
 
     /// <summary>
+    /// Before anything reads the settings: the language that this machine starts in, as a code such as "de" or "jp", in place of
+    /// English. The onboarding still asks for one when the machine is launched fresh.
+    /// </summary>
+    public static void SpeakIn(string language) => ReadyHome.SpeakIn(Platform.DataFolder, language);
+
+    /// <summary>
     /// Launches the whole application, as the desktop does, against the sandbox given or a new one. The first frame has not run
     /// yet. A further machine joins the same sandbox with <c>other.Run(() => Machine.Launch(sandbox))</c>.
     /// </summary>
@@ -86,7 +92,13 @@ public static partial class Machine
     /// <summary>
     /// Before booting: gives the machine the desktop's serial driver, with which it finds the sandbox's card reader in 3 s.
     /// </summary>
-    public static void PlugInCardReader() => Platform.Provide<ISerialPorts>(new Desktop.SystemSerialPorts());
+    public static void PlugInCardReader()
+    {
+        // The first port that a process opens loads the native serial library, which on a busy computer can take longer than a
+        // frame is usually held for background work; the clock would then run out before the reader has answered.
+        Patience = TimeSpan.FromMinutes(1);
+        Platform.Provide<ISerialPorts>(new Desktop.SystemSerialPorts());
+    }
 
     /// <summary>Puts a copy of a template on the scene, as a screen that opens another does, and gives its component.</summary>
     public static T Insert<T>(string address) where T : class

@@ -9,6 +9,9 @@ public static partial class PXGameTools
 
     public static JObject GetPlayerGameTechDetail() => GuestPlayer.CreateTechDetail();
 
+    /// <summary>What a seat without a name is called: "Player 2" for the second.</summary>
+    public static string GuestName(int number) => $"{PXSystemDefine.WORD_ID_PLAYER.ToLocalization()} {number}";
+
     public static bool IsPlayerUsedGuestLogin(string? id) => ZVGameDefine.GuestId.Any(guest => guest == id);
 
     /// <summary>The key in a player's "gameTech" under which the statistics of a game type are kept.</summary>

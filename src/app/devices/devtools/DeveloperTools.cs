@@ -19,17 +19,17 @@ public static class DeveloperTools
     private static void BuildDevices(Node root) => RelayTest.AddTo(root);
 
     [Template(Folder + "ports.scene")]
-    private static void BuildPorts(Node root) => root.Add(new DetectComPort(AddReadout(root.AddPage("Serial ports"))));
+    private static void BuildPorts(Node root) => root.Add(new DetectComPort(AddReadout(root.AddPage("tools.ports"))));
 
     [Template(Folder + "nfc.scene")]
-    private static void BuildNfc(Node root) => root.Add(new NFCTester(AddReadout(root.AddPage("Raw card reader"))));
+    private static void BuildNfc(Node root) => root.Add(new NFCTester(AddReadout(root.AddPage("tools.rawReader"))));
 
     [Template(Folder + "relay.scene")]
     private static void BuildRelay(Node root)
     {
-        var page = root.AddPage("Raw relay board");
-        page.Hints.Add(Key.Space, "Send FF 01 01");
-        page.Hints.Add(Key.O, "Open or close the port");
+        var page = root.AddPage("tools.rawRelay");
+        page.Hints.Add(Key.Space, "tools.send");
+        page.Hints.Add(Key.O, "tools.openClose");
         root.Add(new RS232(AddReadout(page)));
     }
 

@@ -13,14 +13,14 @@ public abstract class RawSerialSender(Label textMesh, string portSetting, int ba
         if (_port is not null)
         {
             Close();
-            textMesh.Text = "Closing port, because it was already open!";
+            textMesh.Text = "tools.closed".ToLocalization();
             return;
         }
         try
         {
-            var ports = Platform.Find<ISerialPorts>() ?? throw new IOException("This machine has no serial ports.");
+            var ports = Platform.Find<ISerialPorts>() ?? throw new IOException("tools.noPorts".ToLocalization());
             _port = ports.Open(AppSettings.Get(portSetting), baudRate, raiseControlLines);
-            textMesh.Text = "Port Opened!";
+            textMesh.Text = "tools.opened".ToLocalization();
         }
         catch (Exception exception) when (ZVSerialPort.IsPortFailure(exception))
         {

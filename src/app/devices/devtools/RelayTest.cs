@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net.NetworkInformation;
 
 namespace Zuvo.Devices;
@@ -25,29 +26,35 @@ public sealed class RelayTest : Component
     private RelayTest(Node body)
     {
         var controls = Metrics.Content with { Width = 1040 };
-        (string Text, Action Clicked)[] buttons =
+        // Each button writes its own name into the list before it acts.
+        (string Word, Action Clicked)[] buttons =
         [
-            ("Init Device", InitDevice),
-            ("Reset", Logged("Reset", () => Hub.CloseHardware())),
-            ("MAC address", WriteMacAddresses),
-            ("Clear", Clear),
-            ("Open selector", () => Hub.OpenCoinSelector()),
-            ("Close selector", Logged("Close coin selector", () => Hub.CloseCoinSelector())),
-            ("All on", Logged("Turn Relay On", () => SwitchAll(true))),
-            ("All off", Logged("Turn Relay Off", () => SwitchAll(false))),
-            ("Open NFC", Logged("Open NFC", () => Hub.OpenNFC())),
-            ("Close NFC", Logged("Close NFC", () => Hub.CloseNFC())),
-            ("Open RF", () => ZVNFCReaderHelper.Instance.OpenRF()),
-            ("Close RF", () => ZVNFCReaderHelper.Instance.CloseRF()),
+            ("tools.start", InitDevice),
+            ("tools.reset", () => Hub.CloseHardware()),
+            ("tools.mac", WriteMacAddresses),
+            ("tools.clear", Clear),
+            ("tools.coinsOn", () => Hub.OpenCoinSelector()),
+            ("tools.coinsOff", () => Hub.CloseCoinSelector()),
+            ("tools.allOn", () => SwitchAll(true)),
+            ("tools.allOff", () => SwitchAll(false)),
+            ("tools.readerOn", () => Hub.OpenNFC()),
+            ("tools.readerOff", () => Hub.CloseNFC()),
+            ("tools.fieldOn", () => ZVNFCReaderHelper.Instance.OpenRF()),
+            ("tools.fieldOff", () => ZVNFCReaderHelper.Instance.CloseRF()),
         ];
-        foreach (var (i, (text, clicked)) in buttons.Index())
-            body.AddTextButton((controls with { Height = 336 }).Row(i / 4, 3).Column(i % 4, 4), text, clicked);
+        var grid = controls with { Height = 336 };
+        Label[] labels =
+        [
+            .. buttons.Index().Select(button => body.AddTextButton(
+                grid.Row(button.Index / 4, 3).Column(button.Index % 4, 4), button.Item.Word, Logged(button.Item.Word, button.Item.Clicked)).Label),
+        ];
+        SameSize.AddTo(body, labels);
 
-        _relayToggle = body.AddSwitchRow(controls with { Y = 560, Height = Metrics.RowHeight }, "Relay state", changed: ToggleRelay);
-        _relayLabel = body.AddText(controls with { Y = 684, Height = 40 }, "Close Relay", Styles.Caption);
+        _relayToggle = body.AddSwitchRow(controls with { Y = 560, Height = Metrics.RowHeight }, "tools.outputs", changed: ToggleRelay);
+        _relayLabel = body.AddText(controls with { Y = 684, Height = 40 }, "tools.switchOff", Styles.Caption);
         var row = controls with { Y = 740, Height = Metrics.RowHeight };
         foreach (int port in Enumerable.Range(1, Outputs))
-            body.AddTextButton(row.Column(port - 1, Outputs, gap: 12), $"{port}", Logged($"Relay Port {port}", () => Switch(port)));
+            body.AddTextButton(row.Column(port - 1, Outputs, gap: 12), $"{port}", () => Switch(port));
         _lamps = ZVRelayTest.AddTo(body, row with { Y = 862 });
         _lamps.Show();
 
@@ -57,7 +64,7 @@ public sealed class RelayTest : Component
 
     private static ZVHardwareManager Hub => ZodoRovavGameCore.RequireSystem<ZVHardwareManager>();
 
-    public static RelayTest AddTo(Node root) => root.Add(new RelayTest(root.AddPage("Device test").Body));
+    public static RelayTest AddTo(Node root) => root.Add(new RelayTest(root.AddPage("tools.devices").Body));
 
     protected override void OnUpdate()
     {
@@ -70,36 +77,48 @@ public sealed class RelayTest : Component
         }
     }
 
-    private Action Logged(string line, Action effect) => () =>
+    private Action Logged(string word, Action effect) => () =>
     {
-        Write(line);
+        Write(word.ToLocalization());
         effect();
     };
 
     private void InitDevice()
     {
-        Write("Init Device");
         Hub.RegisterHardwareStatus(OnStatus);
         Hub.RegisterNFCMessage(OnCard);
         Hub.RegisterCoinSelectorMessage(OnCoin);
-        Hub.RegisterDebugMessage(Write);
+        Hub.RegisterDebugMessage(message => Write(InWords(message)));
         Hub.InitialHardware();
     }
 
-    private void OnStatus(bool coinSelector, bool relay, bool reader) => Write($"CoinSelector:{coinSelector} Relay:{relay} NFC:{reader}");
+    /// <summary>The devices' own notes, such as that the reader is being looked for, in the language of the screen.</summary>
+    private static string InWords(string message) => message switch
+    {
+        ZVHardwareManager.NotReady => "tools.notReady".ToLocalization(),
+        ZVNFCReaderHelper.Searching => "tools.searching".ToLocalization(),
+        ZVNFCReaderHelper.NotFound => "tools.noReader".ToLocalization(),
+        _ => message,
+    };
 
-    private void OnCard(string cardId) => Write($"NFCCallback:{cardId}");
+    private void OnStatus(bool coinSelector, bool relay, bool reader) =>
+        Write(string.Format(CultureInfo.InvariantCulture, "tools.found".ToLocalization(), Found(coinSelector), Found(relay), Found(reader)));
 
-    private void OnCoin(string message) => Write($"CoinSelectorCallback:{message}");
+    private static string Found(bool found) => (found ? "tools.yes" : "tools.no").ToLocalization();
+
+    private void OnCard(string cardId) => Write(string.Format(CultureInfo.InvariantCulture, "tools.card".ToLocalization(), cardId));
+
+    private void OnCoin(string message) => Write(string.Format(CultureInfo.InvariantCulture, "tools.coin".ToLocalization(), message));
 
     private void ToggleRelay(bool on)
     {
-        Write(on ? "Relay On" : "Relay Off");
-        _relayLabel.Text = on ? "Open Relay" : "Close Relay";
+        _relayLabel.Text = (on ? "tools.switchOn" : "tools.switchOff").ToLocalization();
+        Write(_relayLabel.Text);
     }
 
     private void Switch(int port)
     {
+        Write(string.Format(CultureInfo.InvariantCulture, "tools.output".ToLocalization(), port));
         Hub.WriteToRelay(port, _asked[port - 1] = _relayToggle.Value);
         _lamps.WriteToRelay(_asked);
     }

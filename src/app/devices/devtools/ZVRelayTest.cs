@@ -16,7 +16,8 @@ public sealed class ZVRelayTest(IReadOnlyList<Widget> lamps) : Component
             node.AddEmblem(node.LocalBox.Column(i, Outputs.Length, gap: 12).Middle(box.Height, box.Height), output.Icon, output.Color))]));
     }
 
-    public static SKColor GetColor(bool active) => active ? SKColors.White : SKColors.Black;
+    /// <summary>A lit lamp in its full colour; an unlit one faded, so that it still shows which output it stands for.</summary>
+    public static SKColor GetColor(bool active) => active ? SKColors.White : SKColors.White.WithAlpha(70);
 
     public void WriteToRelay(params ReadOnlySpan<bool> ports)
     {

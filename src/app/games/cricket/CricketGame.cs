@@ -65,7 +65,7 @@ public abstract class CricketGame(CricketScreen screen) : RoundBasedGame(screen.
             Movies.PlayPlayerOneShotVideo(shot);
             PlayDartShotSound(shot);
         }
-        Pieces.PlayDartShotAnimation(shot);
+        Pieces.PlayDartShotAnimation(shot, shot.GetScoreString(false));
     }
 
     protected override void OnNextDart() => ShowOverkill(LastDart);

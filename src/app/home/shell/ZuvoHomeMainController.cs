@@ -20,7 +20,8 @@ public sealed class ZuvoHomeMainController : Component
         _register = ZuvoHomePlayerRegisterController.AddTo(pages);
         _pairing = ZuvoHomeBluetoothController.AddTo(pages);
         _vision = ZuvoHomeVisionController.AddTo(pages);
-        _labelVersion = pages.AddLabel(new Box(1256, 1044, 600, 32), "", Styles.Small.Right().In(Palette.Dim.Faded(0.7f)));
+        // In the top bar, left of the credits: the bottom corner is where the pages have their buttons.
+        _labelVersion = pages.AddLabel(new Box(940, 50, 560, 36), "", Styles.Small.Right().In(Palette.Dim.Faded(0.7f)));
     }
 
     public Action? OnEnterGameMenu { get; set; }

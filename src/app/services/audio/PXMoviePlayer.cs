@@ -6,6 +6,9 @@ public sealed class PXMoviePlayer(VideoPlayer videoPlayer, AudioChannel movieAud
     private const string Content = "Assets/BundleResources/";
     private const float HoldLastFrame = 0.5f;
 
+    /// <summary>How loud a movie stays while the caller speaks over it, such as the score of the round that earned the award.</summary>
+    private const float UnderTheCaller = 0.3f;
+
     /// <summary>Player records name the default theme's award movies by these aliases.</summary>
     private static readonly Dictionary<string, AwardMoveType> DefaultAwards = new()
     {
@@ -63,6 +66,14 @@ public sealed class PXMoviePlayer(VideoPlayer videoPlayer, AudioChannel movieAud
     {
         _playing.Kill();
         ZVEventManager.UnregisterEvent(this);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (videoPlayer.Clip is null || ZodoRovavGameCore.GetSystem<ZVAudioManager>() is not { } audio)
+            return;
+        bool calling = audio.IsAudioPlay(ZVAudioManager.SoundType.DartsCallerSound);
+        movieAudio.Volume = audio.SEVolume * (calling ? UnderTheCaller : 1);
     }
 
     private static VideoClip? Load(string address)

@@ -72,11 +72,11 @@ public class CardReaderTests
         Machine.PlugInCardReader();
         DeveloperTools.Start("devices");
 
-        Machine.Tap("Init Device", "3");
-        Machine.Sees("Relay Port 3", ZVHardwareManager.NotReady, "CoinSelector:False Relay:False NFC:True");
+        Machine.Tap("Start devices", "3");
+        Machine.Sees("Output 3", "Not started: press Start devices first.", "Coin selector: no, relay: no, reader: yes");
         sandbox.Get<CardReader>().Present("12");
-        Machine.Choose("Open NFC");
-        Machine.Sees("NFCCallback:0000000012");
+        Machine.Choose("Reader on");
+        Machine.Sees("Card read: 0000000012");
     }
 
     [MachineFact]

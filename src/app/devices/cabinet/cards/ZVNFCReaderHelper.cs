@@ -8,6 +8,12 @@ public sealed class ZVNFCReaderHelper : Component
 {
     public const int BaudRate = ZVParameters.NFC_BAUDRATE;
 
+    /// <summary>The note to the device test that the reader is being looked for.</summary>
+    public const string Searching = "Looking for the card reader";
+
+    /// <summary>The note that no port had a reader.</summary>
+    public const string NotFound = "No card reader was found";
+
     private const float PollInterval = 0.2f;
 
     private static ZVNFCReaderHelper? _instance;
@@ -118,7 +124,7 @@ public sealed class ZVNFCReaderHelper : Component
 
     private IEnumerator<Wait> ConnectNFCReader()
     {
-        Say("ConnectNFCReader");
+        Say(Searching);
         yield return Wait.NextFrame;
         if (PortName != "")
             Say("NFC Reader is already connected");
@@ -126,7 +132,7 @@ public sealed class ZVNFCReaderHelper : Component
             yield return Wait.For(StartTask(Search(ports)));
 
         if (PortName == "")
-            Say("No NFC Reader Existed");
+            Say(NotFound);
         _statusDelegate?.Invoke(PortName != "");
     }
 

@@ -89,7 +89,14 @@ public sealed class ZVNetworkParser(ZVNetworkClient client, CommandPanel panel) 
     private void Enter(Status status, Role? role = null, string? opponent = null)
     {
         (_gameStatus, _gameRole, _opponentID) = (status, role ?? _gameRole, opponent ?? _opponentID);
-        panel.Page.Pill.Label.Text = status.ToString();
+        panel.Page.Pill.Label.Text = status switch
+        {
+            Status.WAIT_INVITATION => "Waiting for an invitation",
+            Status.PAIRING => "Pairing",
+            Status.CREAT_MATCH => "Creating the match",
+            Status.IN_MATCH => "In the match",
+            _ => "Not connected",
+        };
         panel.Choices.Clear();
         foreach (var (text, action) in Choices())
             panel.Choices.AddRow(text, clicked: action);

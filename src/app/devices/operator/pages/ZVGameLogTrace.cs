@@ -12,7 +12,7 @@ public sealed class ZVGameLogTrace : ZVEngineeringBase
     private const float RowPadding = 20;
 
     private static readonly Box Tabs = OperatorSheet.Content with { Y = 248, Height = Metrics.TouchTarget };
-    private static readonly Box List = OperatorSheet.Content with { Y = 352, Height = 454 };
+    private static readonly Box List = OperatorSheet.Content with { Y = 360, Height = 446 };
     private static readonly TextStyle EntryStyle = Styles.Small.Wrapped() with { MinSize = 24, Marks = false };
 
     private readonly FaceButton[] _tabs;
@@ -55,6 +55,18 @@ public sealed class ZVGameLogTrace : ZVEngineeringBase
             _view.Offset -= ScrollStep;
         if (Input.GetKey(Key.Space))
             _view.Offset = _view.MaxOffset;
+    }
+
+    // An entry that scrolls out at the top fades with the share of it that is gone, so that it reads as scrolled away and not as
+    // hidden by the tabs.
+    protected override void OnLateUpdate()
+    {
+        var rows = _table.Node.Children;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            float gone = _view.Offset - rows[i].Position.Y;
+            rows[i].Alpha = gone <= 0 ? 1 : Math.Clamp(1 - (gone / rows[i].Size.Y), 0, 1);
+        }
     }
 
     private static float HeightOf(string text, float width) =>

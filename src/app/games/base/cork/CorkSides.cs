@@ -18,6 +18,6 @@ public sealed record CorkSides(int Count, int TeamSize, JObject[] Players)
     {
         int entry = side + (member * Count);
         string name = Players.ElementAtOrDefault(entry).GetText(EPXProperty.JSON_FIELD_NICK_NAME, "");
-        return name.Length > 0 ? name : $"{PXSystemDefine.WORD_ID_PLAYER.ToLocalization()} {entry + 1}";
+        return name.Length > 0 ? name : PXGameTools.GuestName(entry + 1);
     }
 }

@@ -17,7 +17,7 @@ public static class ZVChangePlayerOrder
             player[EPXProperty.JSON_FIELD_TEAM_SLOT] = side + 1;
             bool isGuest = PXGameTools.IsPlayerUsedGuestLogin(player.GetText(EPXProperty.JSON_FIELD_PLAYER_ID, ""));
             if (isGuest && player.GetText(EPXProperty.JSON_FIELD_NICK_NAME, "").Length == 0)
-                player[EPXProperty.JSON_FIELD_NICK_NAME] = $"{PXSystemDefine.WORD_ID_PLAYER.ToLocalization()}  {entry + 1}";
+                player[EPXProperty.JSON_FIELD_NICK_NAME] = PXGameTools.GuestName(entry + 1);
         }
         PlayerList.Current = players;
     }

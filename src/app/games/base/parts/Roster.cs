@@ -75,7 +75,7 @@ public sealed class Roster(JObject[] records, int sides, int playersPerSide, int
 
     /// <summary>The player's name, which for a nameless guest is his place in the list.</summary>
     public string NameOrNumber(int player) => Name(player).Length == 0 && (IsGuest(player) || this[player] is null)
-        ? $"{PXSystemDefine.WORD_ID_PLAYER.ToLocalization()} {player + 1}"
+        ? PXGameTools.GuestName(player + 1)
         : Name(player);
 
     public void ClearHandicaps()

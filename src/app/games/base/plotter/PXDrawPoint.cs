@@ -21,6 +21,8 @@ public sealed class PXDrawPoint(Dartboard board, Picture softTipBoard, Node poin
 
     public int PointsCount => _createdPoints.Count;
 
+    public float UnitsPerMillimetre => board.UnitsPerMillimetre;
+
     public static PXDrawPoint AddTo(Node parent, Box box)
     {
         var node = parent.AddChild("Plotter", box);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.Games;
 
 /// <summary>The dart slots and hit animations of each theme in a game. Those of the thrower's theme are the ones that show.</summary>
@@ -42,11 +44,23 @@ public sealed class ThemePieces(AssetBundleLifeCycle assets, GameFrame frame)
             animation.ShowSmallAnimation(false);
     }
 
-    /// <summary>The flourish of a bull, a triple 20 or a triple 19. Any other dart only ends the last one's.</summary>
-    public void PlayDartShotAnimation(DartInfo dart)
+    /// <summary>
+    /// Throws up what a dart scored, with a burst of sparks, for every dart that hits; a bull, a triple 20 and a triple 19 also
+    /// get their flourish. Any dart ends the last one's.
+    /// </summary>
+    /// <param name="points">What pops; the dart's points unless given, such as the bed in cricket.</param>
+    public void PlayDartShotAnimation(DartInfo dart, string? points = null)
     {
         InitSmallAnimation();
-        _current?.Animations.GetValueOrDefault(dart.GetScoreString(false))?.ShowSmallAnimation(true);
+        if (_current is not { } set)
+            return;
+        set.Animations.GetValueOrDefault(dart.GetScoreString(false))?.ShowSmallAnimation(true);
+        bool hit = dart is { score: > 0, multiply: > 0 };
+        set.Shot.SetDartShotEffectVisible(hit);
+        if (!hit)
+            return;
+        set.Shot.SetScore(points ?? dart.GetScore().ToString(CultureInfo.InvariantCulture));
+        set.Shot.SetPlayDartShotAni(true);
     }
 
     /// <summary>Has the hit animations of the thrower's theme ready for his darts.</summary>
@@ -86,12 +100,14 @@ public sealed class ThemePieces(AssetBundleLifeCycle assets, GameFrame frame)
         foreach (var animation in animations.Values)
             animation.ShowSmallAnimation(false);
         root.Active = false;
-        var set = new Set(name, root, darts, animations);
+        effect.SetDartShotEffectVisible(false);
+        var set = new Set(name, root, darts, effect, animations);
         PaintAhead(set);
         return set;
 
         T Make<T>(string path) where T : class => assets.Instantiate<T>(ZVBundleRootDefine.Root + path, root);
     }
 
-    private sealed record Set(string Name, Node Root, ZVDartsHint Darts, Dictionary<string, ThemeSmallAnimation> Animations);
+    private sealed record Set(
+        string Name, Node Root, ZVDartsHint Darts, ThemeDartShotView Shot, Dictionary<string, ThemeSmallAnimation> Animations);
 }

@@ -49,7 +49,7 @@ public sealed partial class ZuvoHomeCalibrationController
             return;
         }
         ZuvoHomeAlert.Instance?.Open(
-            $"{(code.IsWord() ? $"{code.ToLocalization()} ({code})" : code)}\n{"H00137".ToLocalization()}",
+            $"{(code.IsWord() ? code.ToLocalization() : code)}\n{"H00137".ToLocalization()}",
             [ZuvoHomeDefinition.LOCALIZATION_KEY_NO, "H00135"],
             [ZuvoHomeSound.Back, Skip],
             help: () => HomeAlerts.Help(HelpEntries.RefusedPicture));

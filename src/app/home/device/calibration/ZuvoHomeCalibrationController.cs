@@ -11,6 +11,7 @@ namespace Zuvo.Home;
 public sealed partial class ZuvoHomeCalibrationController(ZuvoHomeCalibrationView view) : ZuvoHomeController, IHomePage
 {
     private const string DateFormat = "yyyyMMdd HH:mm";
+    private const string ShownDateFormat = "yyyy-MM-dd HH:mm";
     private const int RunSeconds = 40;
 
     private CalibrationStep _step;
@@ -146,7 +147,7 @@ public sealed partial class ZuvoHomeCalibrationController(ZuvoHomeCalibrationVie
         // A board that has never been calibrated has no date, and its other facts are still worth showing.
         const DateTimeStyles utcToLocal = DateTimeStyles.AssumeUniversal;
         string date = DateTime.TryParseExact(calibrationDate, DateFormat, CultureInfo.InvariantCulture, utcToLocal, out var local)
-            ? local.ToString(DateFormat, CultureInfo.InvariantCulture)
+            ? local.ToString(ShownDateFormat, CultureInfo.InvariantCulture)
             : "–";
         view.ShowFacts(date, dartboard, version, Vision.VISION_ADDRESS, PXGameTools.GetMac());
     }

@@ -6,9 +6,6 @@ public static class LegalNotices
     /// <summary>A title names the packages that its text covers; a test holds the titles against the build's dependencies.</summary>
     public static IReadOnlyList<(string Title, string Text)> All { get; } =
     [
-        ("Zuvo",
-            "Zuvo is built with the following software and typefaces. Each remains the property of its authors, is used under the "
-            + "licence named with it, and comes without warranty of any kind."),
         (".NET, System.Drawing.Common, System.IO.Hashing, System.IO.Ports, Microsoft.Win32.SystemEvents",
             "© .NET Foundation and Contributors. © Microsoft Corporation. MIT License."),
         ("AWSSDK.Core, AWSSDK.Extensions.Numerics, AWSSDK.S3", "© Amazon.com, Inc. or its affiliates. Apache License 2.0."),

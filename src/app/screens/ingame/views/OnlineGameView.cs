@@ -96,7 +96,8 @@ public abstract partial class OnlineGameView : AssetOwner
 
     public void UpdateLabelDate(string text) => _labelDate?.Text = text;
 
-    public void UpdateLabelGameRule(string text) => _labelGameRule?.Text = text;
+    /// <summary>Shows the rule under the title, unless the name at the top left has it beside it already.</summary>
+    public void UpdateLabelGameRule(string text) => _labelGameRule?.Text = text == _gameTitle?.Rule ? "" : text;
 
     public void UpdateLabelGameTitle(string text) => _labelGameTitle?.Text = text;
 

@@ -1,6 +1,6 @@
 namespace Zuvo.Games;
 
-/// <summary>The board of a bull-off. Each dart gets a ring round the bull through its point, and its distance at its flight.</summary>
+/// <summary>The board of a bull-off. Each dart gets a ring round the bull through its point, and its distance by its flight.</summary>
 public sealed class CorkBoard
 {
     private const float TagReach = 236;
@@ -43,9 +43,11 @@ public sealed class CorkBoard
         ring.Scale = new Vector2(0.1f);
         ring.ScaleTo(1, 0.35f);
 
+        // Beside the flight, but within the doubles: the numbers round the board stay readable.
         var at = point.Center + BoardGeometry.PointAt(TargetPoints.TailOf(team) + 90, TagReach);
-        var limit = (_drawPoint.Node.Size / 2) - (TagSize / 2);
-        at = Vector2.Clamp(at, -limit, limit);
+        float reach = (BoardGeometry.ScoringRadius * _drawPoint.UnitsPerMillimetre) - (TagSize.Length() / 2);
+        if (at.Length() > reach)
+            at *= reach / at.Length();
         var plate = new ShapeStyle(Palette.Night.Faded(0.92f), 28) { Edge = new Stroke(color, 3) };
         var tag = _tags.AddShape(Box.Around(at, TagSize.X, TagSize.Y), plate).Node.FadesIn(0.15f);
         tag.AddLabel(tag.LocalBox.Inset(14, 4), distance, Styles.Heading.Sized(42).Centered());

@@ -27,6 +27,7 @@ public sealed class ProfileForm
 
         foreach (var (index, word) in Genders.Index())
             _genders.Add(parent.AddTextButton(RowAt(628).Column(index, Genders.Length), word, () => ChooseGender(index)));
+        SameSize.AddTo(parent, [.. _genders.Select(button => button.Label)]);
         _country = parent.AddDropdownList(RowAt(750), "account.country");
 
         _calendar = Calendar.AddTo(page);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.Screens;
 
 /// <summary>The seats of a match while they are filled, side by side: A1, A2, B1, B2.</summary>
@@ -20,10 +22,10 @@ public sealed class LoginSeats(int sides, int playersPerSide)
     /// <summary>The member in a seat; null for a guest, and while it is open.</summary>
     public JObject? this[int seat] => _players[seat];
 
-    /// <summary>"Player 2", or "Team B P1" where the sides are teams.</summary>
+    /// <summary>"Player 2", or "Team B · Player 1" where the sides are teams.</summary>
     public string NameOf(int seat) => playersPerSide > 1
-        ? $"{Wording.TeamName(seat / playersPerSide)} P{(seat % playersPerSide) + 1}"
-        : $"{PXSystemDefine.WORD_ID_PLAYER.ToLocalization()} {seat + 1}";
+        ? string.Format(CultureInfo.InvariantCulture, "setup.teamSeat".ToLocalization(), Wording.TeamName(seat / playersPerSide), (seat % playersPerSide) + 1)
+        : PXGameTools.GuestName(seat + 1);
 
     /// <summary>
     /// Seats a member in the slot that the server names, whoever's turn it is, and moves the turn on by one. False when there is no

@@ -11,7 +11,7 @@ public static class MemberRecord
         int slot = player.GetInt(JSON_FIELD_SLOT);
         string id = player.GetText(JSON_FIELD_PLAYER_ID), theme = player.GetText("themeId");
         player["nickName"] = PXGameTools.IsPlayerUsedGuestLogin(id)
-            ? $"{PXSystemDefine.WORD_ID_PLAYER.ToLocalization()} {slot}"
+            ? PXGameTools.GuestName(slot)
             : ZVCommonGameTools.Base64Decode(player.GetText("nickName"));
         (player["isLocalPlayer"], player[JSON_FIELD_TEAM_SLOT], player[JSON_FIELD_SEQUENCE]) = (true, slot, slot);
         (player["isHandicap"], player["handicapScore"], player["handicaplevel"]) = (false, 0, 0);

@@ -58,7 +58,7 @@ internal sealed class TeamPlacement
         if (player is not null && IsMember(player))
             return player;
         var guest = PXGameTools.CreateGuestPlayerInfo(position, PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_RULE, 0));
-        guest[EPXProperty.JSON_FIELD_NICK_NAME] = $"{PXSystemDefine.WORD_ID_PLAYER.ToLocalization()} {position + 1}";
+        guest[EPXProperty.JSON_FIELD_NICK_NAME] = PXGameTools.GuestName(position + 1);
         Handicaps.Write(guest, Handicaps.PointsOf(player), Handicaps.LevelOf(player));
         return guest;
     }

@@ -1,9 +1,14 @@
 namespace Zuvo.Screens;
 
-/// <summary>A saved result in a frame, between the arrows that turn the page.</summary>
+/// <summary>
+/// A saved result at its full size, framed between this page's title and its key hints, with arrows at its sides that turn the
+/// page. Of the saved screen it shows about what lies in the frame: the result without its own title bar and hints.
+/// </summary>
 public sealed class ZVHistoryGameResultView : Component
 {
-    private static readonly Box Frame = Metrics.Content.Middle(1480, 838);
+    private const float ArrowWidth = 120;
+
+    private static readonly Box Frame = Metrics.Content with { Y = 116, Height = 880 };
 
     private readonly Page _page;
     private readonly Node _loadingBox;
@@ -21,14 +26,18 @@ public sealed class ZVHistoryGameResultView : Component
         var card = _showingBox.AddCard(Frame);
         _showResult = card.AddPicture(card.LocalBox.Inset(6, 6));
         _showResult.Radius = Metrics.Radius - 6;
+        // A little more than the frame, so that the edges of the panels at its sides stay in view.
+        var shown = Frame.Inset(-8, -8);
+        _showResult.Uv = new Box(
+            shown.X / Stage.Width, shown.Y / Stage.Height, shown.Width / Stage.Width, shown.Height / Stage.Height);
 
         _empty = card.AddChild("Empty", card.LocalBox.Middle(1100, 540));
         _empty.AddEmblem(new Box(370, 0, 360, 360), Icon.Trophy);
         _empty.AddText(new Box(0, 410, 1100, 130), "history.empty", Styles.Message);
 
         _arrows = _showingBox.AddChild("Arrows");
-        AddArrow(Key.Left, Icon.Left, Metrics.Content.X);
-        AddArrow(Key.Right, Icon.Right, Frame.Right);
+        AddArrow(Key.Left, Icon.Left, Frame.X);
+        AddArrow(Key.Right, Icon.Right, Frame.Right - ArrowWidth);
         _showingBox.Active = false;
     }
 
@@ -47,8 +56,10 @@ public sealed class ZVHistoryGameResultView : Component
 
     private void AddArrow(Key key, Icon icon, float x)
     {
-        var area = _arrows.AddHitArea(Frame with { X = x, Width = Frame.X - Metrics.Content.X }).Named($"Arrow {key}");
-        var arrow = area.Node.AddIcon(area.Node.LocalBox.Middle(88, 88), icon, Palette.Ice);
+        var area = _arrows.AddHitArea(Frame with { X = x, Width = ArrowWidth }).Named($"Arrow {key}");
+        var middle = area.Node.LocalBox.Middle(Metrics.TouchTarget, Metrics.TouchTarget);
+        area.Node.AddShape(middle, new ShapeStyle(Palette.Night.Faded(0.8f)) { Ellipse = true, Edge = new Stroke(Palette.Edge, 2) });
+        var arrow = area.Node.AddIcon(middle.Inset(12, 12), icon, Palette.Ice);
         area.Clicked = () => Input.TapKey(key);
         area.Hovered += over => arrow.Color = over ? Palette.Gold : Palette.Ice;
     }

@@ -11,6 +11,9 @@ public sealed class ZVGameTitleName(Label mainLabel, Pill type, Label legLabel) 
         Arrange();
     }
 
+    /// <summary>The rule beside the name, such as "OI/DO"; empty when it shows none.</summary>
+    public string Rule => type.Label.Text;
+
     public void SetMainLabel(string name, string rule, string leg)
     {
         (mainLabel.Text, type.Label.Text, legLabel.Text) = (name, rule, leg);

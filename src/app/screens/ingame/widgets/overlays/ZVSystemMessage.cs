@@ -1,6 +1,9 @@
 namespace Zuvo.Screens;
 
-/// <summary>The banner for system messages. It shows one at a time and drops those that arrive meanwhile.</summary>
+/// <summary>
+/// The banner for system messages, in the top strip between a screen's title and its credits, where it covers no score. It shows
+/// one at a time and drops those that arrive meanwhile.
+/// </summary>
 public sealed class ZVSystemMessage(Node banner, Label label) : Component
 {
     private const float FailureSeconds = 3;
@@ -8,11 +11,11 @@ public sealed class ZVSystemMessage(Node banner, Label label) : Component
     public static ZVSystemMessage AddTo(Node parent, int depth)
     {
         var node = parent.AddPanel(Stage.Canvas, depth: depth).Named(nameof(ZVSystemMessage)).Node;
-        var banner = node.AddShape(new Box(360, 140, 1200, 140), Surfaces.Lit(Palette.Gold)).Node;
+        var banner = node.AddShape(new Box(400, 20, 1120, 104), Surfaces.Lit(Palette.Gold)).Node;
         banner.Active = false;
         banner.Add(new TweenScale { From = new Vector2(0.8f), To = Vector2.One, Curve = Ease.OutBack, PlayOnEnable = true });
-        banner.AddIcon(new Box(40, 38, 64, 64), Icon.Info);
-        return node.Add(new ZVSystemMessage(banner, banner.AddLabel(new Box(128, 12, 1032, 116), "", Styles.Message)));
+        banner.AddIcon(new Box(32, 24, 56, 56), Icon.Info);
+        return node.Add(new ZVSystemMessage(banner, banner.AddLabel(new Box(112, 8, 976, 88), "", Styles.Message)));
     }
 
     public void DealSystemMessage(ZVSystemMessageArgs message)
