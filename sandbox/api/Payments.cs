@@ -1,9 +1,14 @@
+using System.Collections.Concurrent;
+
 namespace Zuvo.Sandbox;
 
 /// <summary>How the machine is paid, and the calls that book its income. "--pay coin", "card" or "hourly" ends the free play.</summary>
 public sealed class Payments(SandboxHost sandbox) : StandIn(sandbox)
 {
     private const string TooFewCredits = "E30262";
+
+    /// <summary>The card payments taken, by money id: one that comes again is answered as booked and takes nothing more.</summary>
+    private readonly ConcurrentDictionary<string, bool> _cardPayments = [];
 
     private TopupCards Cards => Sandbox.Get<TopupCards>();
 
@@ -33,9 +38,19 @@ public sealed class Payments(SandboxHost sandbox) : StandIn(sandbox)
     private JObject Income(ApiCall call)
     {
         var booked = new JObject { ["moneyId"] = call["moneyId"] };
-        return call["cardId"] == ""
-            ? booked
-            : Cards.Answer(call["cardId"], card =>
-                Cards.Spend(card, call.Int("credits"), call.Session?.MachineId ?? "") ? booked : WebApi.Error(TooFewCredits));
+        if (call["cardId"] == "" || _cardPayments.ContainsKey(call["moneyId"]))
+            return booked;
+        return Cards.Answer(call["cardId"], card =>
+        {
+            lock (_cardPayments)
+            {
+                if (_cardPayments.ContainsKey(call["moneyId"]))
+                    return booked;
+                if (!Cards.Spend(card, call.Int("credits"), call.Session?.MachineId ?? ""))
+                    return WebApi.Error(TooFewCredits);
+                _cardPayments[call["moneyId"]] = true;
+                return booked;
+            }
+        });
     }
 }

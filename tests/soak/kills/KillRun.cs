@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using System.Xml.Linq;
 using static Zuvo.Core.PXSystemDefine;
@@ -18,6 +19,8 @@ internal sealed class KillRun(int seed, Tally tally) : IDisposable
 
     private readonly Dictionary<string, List<string>> _saved = new() { [Victim.Outbox] = [], [Victim.Resume] = [], [Victim.Coins] = [] };
 
+    private int _foundCoins;
+
     private string DataFolder => Path.Join(_folder, "data");
 
     public void Run(int kills)
@@ -32,13 +35,17 @@ internal sealed class KillRun(int seed, Tally tally) : IDisposable
                 tally.Count("kills_that_left_a_temporary_file");
             foreach (string file in Directory.EnumerateFiles(DataFolder, "LocalData*.xml"))
                 XDocument.Load(file);
+            new Ledger(DataFolder, _sandbox).AssertConserved(0, int.MaxValue, $"After kill {life} (seed {seed})");
         }
         Follow(kills + 1, savesToLive: null);
+        var books = new Ledger(DataFolder, _sandbox);
+        books.AssertConserved(_foundCoins, _foundCoins, $"At the end (seed {seed})");
 
         AssertArrived(Victim.Outbox, API_MACHINE_DARTS_COUNT, "count");
         AssertArrived(Victim.Resume, API_LEAGUE_ONLINE_SAVE_RESUME_DART_INFO, "dartInfo");
         int booked = _sandbox.Api.Accepted(API_INSERT_REAL_INCOME_COIN).DistinctBy(call => call["moneyId"]).Count();
-        Assert.InRange(booked, _saved[Victim.Coins].Count, _saved[Victim.Coins].Count + kills);
+        Assert.Equal(_foundCoins, booked);
+        Assert.InRange(_foundCoins, _saved[Victim.Coins].Count, _saved[Victim.Coins].Count + kills);
     }
 
     public void Dispose()
@@ -93,6 +100,8 @@ internal sealed class KillRun(int seed, Tally tally) : IDisposable
         switch (line)
         {
             case ["found", var store, var value]:
+                if (store == Victim.Coins)
+                    _foundCoins = int.Parse(value, CultureInfo.InvariantCulture);
                 var allowed = _allowed.GetValueOrDefault(store, [value]);
                 Assert.True(allowed.Contains(value), $"Life {life} finds {store} \"{value}\", not {string.Join(" or ", allowed)}.");
                 _allowed[store] = [value];

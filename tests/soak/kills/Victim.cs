@@ -106,8 +106,10 @@ public sealed class Victim
                 Report(Coins, CoinCount + 1, () =>
                     Report("credits", ZVCoinAcceptor.Balance + PXGameTools.GetCreditPerCoin(), () => ZVCoinAcceptor.AddCoin(0)));
                 break;
-            case 4 when ZVCoinAcceptor.Balance >= 2:
-                Report("credits", ZVCoinAcceptor.Balance - 2, () => ZVCoinAcceptor.LessCoin(2));
+            case 4 when ZVCoinAcceptor.Balance >= Ledger.Price:
+                // As a game's first dart does; the serial, kept below the whole numbers that a float holds exactly, tells the records apart.
+                Report("credits", ZVCoinAcceptor.Balance - Ledger.Price, () =>
+                    ZVCoinAcceptor.Charge(Ledger.Price, (API_INSERT_COIN, PXGameTools.CoinLogRecord(serial % 10_000_000))));
                 break;
             case 4:
                 // The resume outbox is enciphered with the id, which a login may change.

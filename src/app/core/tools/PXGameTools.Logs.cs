@@ -13,8 +13,13 @@ public static partial class PXGameTools
     };
 
     /// <summary>Reports the income of the game that is set up on the game data board.</summary>
-    public static void AddCoinLog(float requireCost) => QueueCoinLog(
-        requireCost, PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_RULE, ""), PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0));
+    /// <summary>The arguments of the record of a game's charge, which <see cref="ZVCoinAcceptor.Charge"/> books with the credits.</summary>
+    public static string[] CoinLogRecord(float requireCost)
+    {
+        object[] values = [requireCost, GetCurrency(), GetIncomeType(GetPayMethod()), PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0),
+            PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_RULE, ""), UtcNowText];
+        return [.. values.Select(GetArgumentText)];
+    }
 
     public static void AddCoinLog(float requireCost, int gameType, int dartType) => QueueCoinLog(requireCost, gameType, dartType);
 

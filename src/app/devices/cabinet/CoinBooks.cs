@@ -16,23 +16,21 @@ internal static class CoinBooks
         return moneyId;
     }
 
-    /// <summary>The income type and the four card fields are those of a coin: zero or empty.</summary>
-    public static void QueueIncome(float value)
+    /// <summary>
+    /// The arguments of a coin's income record, in the order of the API table. The income type and the four card fields are those
+    /// of a coin: zero or empty.
+    /// </summary>
+    public static string[] IncomeRecord(float value)
     {
         string now = PXGameTools.UtcNowText;
-        PXLocalSaveManager.RequireInstance.Add(
-            PXSystemDefine.API_INSERT_REAL_INCOME_COIN, CreateMoneyId(), value, PXGameTools.GetCurrency(), 0, now, now, "", 0, 0, 0);
+        object[] values = [CreateMoneyId(), value, PXGameTools.GetCurrency(), 0, now, now, "", 0, 0, 0];
+        return [.. values.Select(PXGameTools.GetArgumentText)];
     }
 
-    public static void CounterRecord()
+    public static void LogCounters(Purse books)
     {
-        int total = PXSaveManager.GetInt(EPXProperty.UNCLEARABLE_COUNTER) + 1;
         int cleared = PXSaveManager.GetInt(EPXProperty.HISTORY_COUNTER);
-        if (PXSaveManager.GetString(EPXProperty.HISTORY_COUNTER_DATE) == "")
-            PXSaveManager.SetString(EPXProperty.HISTORY_COUNTER_DATE, PXGameTools.UtcNowText);
-
-        LogCounters($"unclearableCounter : {total} ,historyCounter : {cleared} ,clearable Counter :{total - cleared}");
-        PXSaveManager.SetInt(EPXProperty.UNCLEARABLE_COUNTER, total);
+        LogCounters($"unclearableCounter : {books.Coins} ,historyCounter : {cleared} ,clearable Counter :{books.Coins - cleared}");
     }
 
     public static void LogCounters(string line)

@@ -2,13 +2,27 @@ using System.Globalization;
 
 namespace Zuvo.Devices;
 
-/// <summary>The cabinet's credits, kept for the whole process and changed on the main thread only. An instance shows the balance.</summary>
+/// <summary>
+/// The cabinet's credits, kept for the whole process and changed on the main thread only. An instance shows the balance. Credits
+/// count only once they are on disk with their books (see <see cref="Purse"/>): a coin that comes while the disk refuses is held,
+/// shown to nobody as credit, and written the moment the disk takes it.
+/// </summary>
 public sealed class ZVCoinAcceptor(Label creditLabel) : Component
 {
-    private static float coin;
+    /// <summary>How often a card payment that no reply settled is sent again.</summary>
+    private const float CardDebitRetrySeconds = 10;
+
+    private static readonly Queue<Deposit> held = [];
+
+    /// <summary>Records whose change of the credits waits to be written, and that the outbox gets once it is.</summary>
+    private static readonly List<string[]> unqueued = [];
+    private static Purse purse = new();
+    private static bool loaded;
+
+    /// <summary>The purse in memory is ahead of the disk: a charge or a clearing whose write failed, and that is tried again.</summary>
+    private static bool unsaved;
+
     private static float fakeCoin;
-    private static float avgPerCoinValue;
-    private static float bonusCoin;
     private static float cumulativeCoinAmount;
     private static int doAddCoinCount;
     private static int coinErrorCount;
@@ -16,7 +30,10 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
     private float? _shown;
 
     /// <summary>Paid, bonus and test credits together: a price up to this can be paid.</summary>
-    public static float Balance => coin + fakeCoin + bonusCoin;
+    public static float Balance => purse.Paid + fakeCoin + purse.Bonus;
+
+    /// <summary>Coins and card credits that came while the disk refused them, and are not credited yet.</summary>
+    public static int Held => held.Count;
 
     /// <summary>Builds the credit display, for the top right corner.</summary>
     public static Node AddTo(Node parent)
@@ -27,59 +44,91 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
         return display;
     }
 
-    public static float GetCoin() => coin;
+    public static float GetCoin() => purse.Paid;
 
     public static float GetFakeCoin() => fakeCoin;
 
-    public static float GetBonusCoin() => bonusCoin;
+    public static float GetBonusCoin() => purse.Bonus;
 
     /// <summary>What one paid credit is worth in the machine's currency.</summary>
     public static float GetAvgPerCoinValue()
     {
-        ZVDebuger.Log($" avgPerCoinValue : {avgPerCoinValue}");
-        return avgPerCoinValue;
+        ZVDebuger.Log($" avgPerCoinValue : {purse.AvgValue}");
+        return purse.AvgValue;
     }
 
     /// <summary>0 is one physical coin, which is income. Any other number is that many credits, which are not.</summary>
-    public static void AddCoin(int _coin) => Add(_coin, isIncome: true);
+    public static void AddCoin(int _coin)
+    {
+        if (_coin != 0)
+            Deposit(new Deposit(DepositKind.Given, _coin));
+        else if (doAddCoinCount++ != 0)
+            coinErrorCount++;
+        else
+            AddOneCoin();
+    }
 
     /// <summary>Credits paid with a top-up card; that flow reports its income itself.</summary>
-    public static void TopupCardAddCoin(int _coin) => Add(_coin, isIncome: false);
+    public static void TopupCardAddCoin(int _coin) => Deposit(new Deposit(DepositKind.Card, _coin));
 
-    public static void TopupCardInitAvgPerCoinValue() => avgPerCoinValue = PXGameTools.GetCoinCost();
+    /// <summary>The credits of a saved card payment that the server has taken; a payment credited already gives nothing.</summary>
+    public static void TopupCardAddCoin(int _coin, string moneyId) => Deposit(new Deposit(DepositKind.Card, _coin, moneyId));
+
+    /// <summary>The card payments that wait for a readable reply.</summary>
+    public static IEnumerable<(int Credits, string[] Args)> UnsettledCardDebits =>
+        Books.CardDebits.Select(debit => (int.TryParse(debit[0], out int credits) ? credits : 0, debit[1..])).ToArray();
+
+    /// <summary>Saves a card payment before it is sent.</summary>
+    public static void BeginCardDebit(int credits, string[] args) =>
+        ChangeUnsaved(Books with { CardDebits = [.. Books.CardDebits, [$"{credits}", .. args]] });
+
+    /// <summary>Forgets a card payment that the server refused.</summary>
+    public static void SettleCardDebit(string moneyId)
+    {
+        var books = Books;
+        if (books.CardDebits.Any(debit => debit[1] == moneyId))
+            ChangeUnsaved(books with { CardDebits = [.. books.CardDebits.Where(debit => debit[1] != moneyId)] });
+    }
+
+    public static void TopupCardInitAvgPerCoinValue() => ChangeUnsaved(purse with { AvgValue = PXGameTools.GetCoinCost() });
 
     /// <summary>Free test credits, never saved; 0 is one coin's worth.</summary>
     public static void AddFakeCoin(int _coin) => fakeCoin += _coin == 0 ? PXGameTools.GetCreditPerCoin() : _coin;
 
     public static void ClearFakeCoin() => fakeCoin = 0;
 
-    /// <summary>Spends test credits, then bonus credits, then paid ones. The caller has checked the balance.</summary>
-    public static void LessCoin(float cost, int recordCost = 1)
+    /// <summary>
+    /// Spends test credits, then bonus credits, then paid ones. The caller has checked the balance. A write that fails is tried
+    /// again until it holds, so the credits shown are those on disk or about to be.
+    /// </summary>
+    public static void LessCoin(float cost, int recordCost = 1) => Charge(cost, null);
+
+    /// <summary>As <see cref="LessCoin"/>, and books the charge's record for the server with the credits, in the same write.</summary>
+    public static void Charge(float cost, (string Api, string[] Args)? record)
     {
-        if (cost >= fakeCoin + bonusCoin)
-        {
-            coin -= cost - fakeCoin - bonusCoin;
-            fakeCoin = bonusCoin = 0;
-        }
-        else if (cost <= fakeCoin)
-        {
-            fakeCoin -= cost;
-        }
-        else
-        {
-            bonusCoin -= cost - fakeCoin;
-            fakeCoin = 0;
-        }
+        var books = Books;
+        float fake = Math.Min(cost, fakeCoin);
+        float bonus = Math.Min(cost - fake, books.Bonus);
+        fakeCoin -= fake;
         cumulativeCoinAmount = 0;
-        PXSaveManager.SetFloats((EPXProperty.SAVE_COIN, coin), (EPXProperty.SAVE_BONUS_COIN, bonusCoin));
+        var after = books with { Bonus = books.Bonus - bonus, Paid = books.Paid - (cost - fake - bonus), Spent = books.Spent + cost - fake };
+        if (record is not { } call)
+        {
+            ChangeUnsaved(after);
+            return;
+        }
+
+        // The outbox gets the record only once the charge is on disk, so that neither is ever there without the other.
+        unqueued.Add([call.Api, .. call.Args]);
+        ChangeUnsaved(after with { Pending = [.. after.Pending, [call.Api, .. call.Args]] });
     }
 
     /// <summary>Empties the balances. The coin counters stay.</summary>
     public static void ResetCredit()
     {
-        coin = fakeCoin = avgPerCoinValue = bonusCoin = 0;
-        SaveBonus();
-        SavePaid();
+        var books = Books;
+        fakeCoin = 0;
+        ChangeUnsaved(books with { Paid = 0, Bonus = 0, AvgValue = 0, Cleared = books.Cleared + books.Paid + books.Bonus });
     }
 
     /// <summary>A new name for one income record.</summary>
@@ -92,11 +141,39 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
 
     public static void setDoAddCoinCount(int count) => doAddCoinCount = count;
 
+    /// <summary>
+    /// Hands the income records that were credited but may not have reached the outbox before the last stop to the outbox, unless
+    /// it holds them already. Runs once, as the machine starts.
+    /// </summary>
+    public static void Recover()
+    {
+        if (loaded)
+            return;
+        if (!unsaved)
+            purse = Purse.Load();
+
+        // Records wait for the outbox to be there.
+        var outbox = PXLocalSaveManager.Instance;
+        if (purse.Pending.Count > 0 && outbox is null)
+            return;
+        loaded = true;
+        DurableWrites.Changed += OnDiskChanged;
+        if (outbox is null || purse.Pending.Count == 0)
+            return;
+        foreach (string[] record in purse.Pending.Where(record => !outbox.Holds(record[0], record[1..])))
+        {
+            Log.Info($"A record for {record[0]} goes to the outbox again after the stop.");
+            outbox.Add(record[0], record[1..]);
+        }
+        RetirePending();
+    }
+
     protected override void OnCreated()
     {
-        coin = PXSaveManager.GetFloat(EPXProperty.SAVE_COIN);
-        bonusCoin = PXSaveManager.GetFloat(EPXProperty.SAVE_BONUS_COIN);
-        avgPerCoinValue = PXSaveManager.GetFloat(EPXProperty.SAVE_AVG_PER_COIN_VALUE);
+        Recover();
+        if (!unsaved)
+            purse = Purse.Load();
+        StartTask(SendUnsettledCardDebits());
     }
 
     protected override void OnUpdate()
@@ -109,45 +186,161 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
         _shown = Balance;
     }
 
-    private static void Add(int credits, bool isIncome)
+    private static IEnumerator<Wait> SendUnsettledCardDebits()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(CardDebitRetrySeconds);
+            if (PXNetworkMonitor.IsNetworkAvailable && purse.CardDebits.Count > 0)
+                TopupCardDebit.SendUnsettled();
+        }
+    }
+
+    /// <summary>The purse to change: the one on disk, unless a change of it waits to be written.</summary>
+    private static Purse Books
+    {
+        get
+        {
+            Recover();
+            return unsaved ? purse : purse = Purse.Load();
+        }
+    }
+
+    private static void AddOneCoin()
     {
         try
         {
-            if (credits != 0)
-                coin += credits;
-            else if (doAddCoinCount++ != 0)
-                coinErrorCount++;
-            else
-                AddOneCoin(isIncome);
+            Deposit(new Deposit(DepositKind.Coin, 0));
         }
         finally
         {
-            // Whatever went wrong with the books, the customer keeps the credits and the next coin is taken.
+            // Whatever went wrong with the books, the next coin is taken.
             doAddCoinCount = 0;
-            SavePaid();
         }
     }
 
-    private static void AddOneCoin(bool isIncome)
+    /// <summary>Credits what came, after anything held before it; what the disk refuses is held.</summary>
+    private static void Deposit(Deposit deposit)
     {
+        held.Enqueue(deposit);
+        CreditHeld();
+    }
+
+    private static void CreditHeld()
+    {
+        while (held.TryPeek(out var deposit))
+        {
+            var books = Books;
+            var (after, income) = Credit(books, deposit);
+            if (!after.TrySave())
+            {
+                DurableWrites.Failed(DurableWrites.Credits, new IOException("The credits were refused."), CreditHeld);
+                Log.Warning($"{held.Count} coins or card payments are held until the disk takes them.");
+                return;
+            }
+            held.Dequeue();
+            purse = after;
+            unsaved = false;
+            if (income is not null)
+            {
+                PXLocalSaveManager.RequireInstance.Add(PXSystemDefine.API_INSERT_REAL_INCOME_COIN, income);
+                CoinBooks.LogCounters(after);
+            }
+            RetirePending();
+        }
+        DurableWrites.Succeeded(DurableWrites.Credits);
+    }
+
+    /// <summary>The purse with the deposit in it, and the arguments of a coin's income record.</summary>
+    private static (Purse After, string[]? Income) Credit(Purse books, Deposit deposit)
+    {
+        if (deposit is { Kind: DepositKind.Card, MoneyId: { } moneyId })
+        {
+            string[][] debits = [.. books.CardDebits.Where(debit => debit[1] != moneyId)];
+            return debits.Length == books.CardDebits.Count
+                ? (books, null)
+                : (books with { Paid = books.Paid + deposit.Credits, CardCredits = books.CardCredits + deposit.Credits, CardDebits = debits },
+                    null);
+        }
+        if (deposit.Kind == DepositKind.Card)
+            return (books with { Paid = books.Paid + deposit.Credits, CardCredits = books.CardCredits + deposit.Credits }, null);
+        if (deposit.Kind == DepositKind.Given)
+            return (books with { Paid = books.Paid + deposit.Credits, GivenCredits = books.GivenCredits + deposit.Credits }, null);
+
         float credits = PXGameTools.GetCreditPerCoin();
         float value = PXGameTools.GetCoinCost();
-        avgPerCoinValue = coin <= 0 ? value / credits : ((coin * avgPerCoinValue) + value) / (coin + credits);
-        coin += credits;
-        if (!isIncome)
-            return;
-
-        if (PXGameTools.GetIsEnableBouns() && ++cumulativeCoinAmount == PXGameTools.GetBonusCondition())
+        float avg = books.Paid <= 0 ? value / credits : ((books.Paid * books.AvgValue) + value) / (books.Paid + credits);
+        float bonus = PXGameTools.GetIsEnableBouns() && cumulativeCoinAmount + 1 == PXGameTools.GetBonusCondition()
+            ? PXGameTools.GetBounsPoints()
+            : 0;
+        string[] income = CoinBooks.IncomeRecord(value);
+        var after = books with
         {
-            bonusCoin += PXGameTools.GetBounsPoints();
-            cumulativeCoinAmount = 0;
-            SaveBonus();
-        }
-        CoinBooks.QueueIncome(value);
-        CoinBooks.CounterRecord();
+            Paid = books.Paid + credits,
+            AvgValue = avg,
+            CoinCredits = books.CoinCredits + credits,
+            Bonus = books.Bonus + bonus,
+            BonusCredits = books.BonusCredits + bonus,
+            Coins = books.Coins + 1,
+            CountingSince = books.CountingSince == "" ? PXGameTools.UtcNowText : books.CountingSince,
+            Pending = [.. books.Pending, [PXSystemDefine.API_INSERT_REAL_INCOME_COIN, .. income]],
+        };
+
+        // The count toward the bonus moves only with a coin that is credited.
+        cumulativeCoinAmount = bonus > 0 || !PXGameTools.GetIsEnableBouns() ? 0 : cumulativeCoinAmount + 1;
+        return (after, income);
     }
 
-    private static void SaveBonus() => PXSaveManager.SetFloat(EPXProperty.SAVE_BONUS_COIN, bonusCoin);
+    /// <summary>Drops the income records that the outbox has on disk from the purse.</summary>
+    private static void RetirePending()
+    {
+        if (purse.Pending.Count == 0 || DurableWrites.Failing.Contains(DurableWrites.Outbox))
+            return;
+        ChangeUnsaved(purse with { Pending = [] });
+    }
 
-    private static void SavePaid() => PXSaveManager.SetFloats((EPXProperty.SAVE_COIN, coin), (EPXProperty.SAVE_AVG_PER_COIN_VALUE, avgPerCoinValue));
+    private static void ChangeUnsaved(Purse after)
+    {
+        purse = after;
+        unsaved = !after.TrySave();
+        if (unsaved)
+        {
+            DurableWrites.Failed(DurableWrites.Credits, new IOException("The credits were refused."), SaveAgain);
+            return;
+        }
+        if (held.Count == 0)
+            DurableWrites.Succeeded(DurableWrites.Credits);
+        if (unqueued.Count == 0)
+            return;
+        string[][] records = [.. unqueued];
+        unqueued.Clear();
+        foreach (string[] record in records)
+            PXLocalSaveManager.RequireInstance.Add(record[0], record[1..]);
+        RetirePending();
+    }
+
+    private static void SaveAgain()
+    {
+        if (unsaved)
+            ChangeUnsaved(purse);
+        if (!unsaved)
+            CreditHeld();
+    }
+
+    private static void OnDiskChanged()
+    {
+        if (!DurableWrites.Failing.Contains(DurableWrites.Outbox) && !unsaved)
+            RetirePending();
+    }
 }
+
+internal enum DepositKind
+{
+    Coin,
+    Card,
+    Given,
+}
+
+/// <summary>Credits on their way into the purse; a coin's are worked out when it is credited.</summary>
+/// <param name="MoneyId">The saved card payment that the credits settle.</param>
+internal readonly record struct Deposit(DepositKind Kind, float Credits, string? MoneyId = null);

@@ -13,6 +13,7 @@ public static class GameManagerScene
     private const int HourlyChargeDepth = Dialog.Depth + 100;
     private const int PushDepth = Dialog.Depth + 150;
     private const int VisionFailureDepth = Dialog.Depth + 200;
+    private const int DiskFailureDepth = Dialog.Depth + 250;
 
     [Template(Address)]
     private static void Build(Node root)
@@ -44,6 +45,7 @@ public static class GameManagerScene
         ZVPushController.AddTo(root, PushDepth);
         ZVVisionDebugger.AddTo(root, BannerDepth);
         ZVVisionFailedController.AddTo(root, VisionFailureDepth);
+        DiskNotice.AddTo(root, DiskFailureDepth);
         var loading = LoadingImageView.AddTo(root, LoadingDepth);
         root.Add(new PXGameManager(sceneRoot, loading) { Onboarding = next => Onboard(onboarding, next) });
     }

@@ -31,6 +31,14 @@ public static partial class EPXProperty
     public const string UNCLEARABLE_COUNTER = "unclearableCounter";
     public const string HISTORY_COUNTER = "historyCounter";
     public const string HISTORY_COUNTER_DATE = "historyCounterDate";
+    public const string SAVE_COIN_CREDITS = "saveCoinCredits";
+    public const string SAVE_BONUS_CREDITS = "saveBonusCredits";
+    public const string SAVE_CARD_CREDITS = "saveCardCredits";
+    public const string SAVE_GIVEN_CREDITS = "saveGivenCredits";
+    public const string SAVE_SPENT_CREDITS = "saveSpentCredits";
+    public const string SAVE_CLEARED_CREDITS = "saveClearedCredits";
+    public const string SAVE_PENDING_INCOME = "savePendingIncome";
+    public const string SAVE_CARD_DEBITS = "saveCardDebits";
 
     // Built-in themes
     public const string DEFAULT_THEME_ID = "ada53540-fe70-11eb-8ff3-9b37cd85a0bf";

@@ -13,6 +13,9 @@ public static class AtomicFile
     public static void WriteBytes(string path, ReadOnlySpan<byte> bytes, string? tempPath = null, bool ownerOnly = false)
     {
         tempPath ??= path + ".tmp";
+        var faults = Platform.Find<IDataFolderFaults>();
+        if (faults?.BeforeWriting(path) is { } refusal)
+            throw refusal;
         if (Path.GetDirectoryName(path) is { Length: > 0 } folder)
             Directory.CreateDirectory(folder);
 
@@ -23,6 +26,11 @@ public static class AtomicFile
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         using (var file = new FileStream(tempPath, options))
         {
+            if (faults?.WhileWriting(path) is { } shortage)
+            {
+                file.Write(bytes[..(bytes.Length / 2)]);
+                throw shortage;
+            }
             file.Write(bytes);
             file.Flush(flushToDisk: true);
         }

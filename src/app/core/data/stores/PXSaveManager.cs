@@ -17,6 +17,9 @@ public static class PXSaveManager
     public static void SetFloats((string Key, float Value) first, (string Key, float Value) second) => Store.SetData(
         [(first.Key, first.Value.ToString(CultureInfo.InvariantCulture)), (second.Key, second.Value.ToString(CultureInfo.InvariantCulture))]);
 
+    /// <summary>Saves several texts with one write, and tells whether they reached the disk; if not, none of them is kept.</summary>
+    public static bool TrySet(params ReadOnlySpan<(string Key, string Value)> changes) => Store.TrySetData(changes);
+
     public static void SetBool(string key, bool newValue) => SetString(key, newValue.ToString());
 
     public static string GetString(string key, string defaultValue = "") => Store.GetValue(key, defaultValue);

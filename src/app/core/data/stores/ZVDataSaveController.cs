@@ -33,18 +33,32 @@ public sealed class ZVDataSaveController : XmlStore
         }
     }
 
-    public override void SetData(ReadOnlySpan<(string Key, string Value)> changes)
+    public override void SetData(ReadOnlySpan<(string Key, string Value)> changes) => TrySetData(changes);
+
+    /// <summary>Whether the changes are on disk. A write that failed leaves the file as it was, and what is kept is read again.</summary>
+    public bool TrySetData(ReadOnlySpan<(string Key, string Value)> changes)
     {
-        // A write that failed leaves the file as it was, so what is kept must be read again.
         try
         {
             base.SetData(changes);
+            DurableWrites.Succeeded(DurableWrites.Settings);
+            return true;
         }
         catch (Exception exception) when (AtomicFile.IsFileError(exception) || exception is ArgumentException)
         {
             HandleXmlError(exception.Message, "writing");
+            DurableWrites.Failed(DurableWrites.Settings, exception, TryRewrite);
             _kept = null;
         }
+
+        // The file may have taken the changes when only its copy failed.
+        var stored = Load();
+        foreach (var (key, value) in changes)
+        {
+            if (stored.GetValueOrDefault(key) != value)
+                return false;
+        }
+        return true;
     }
 
     protected override OrderedDictionary<string, string> Load()
@@ -58,6 +72,20 @@ public sealed class ZVDataSaveController : XmlStore
     {
         AtomicFile.WriteText(FilePath, Declaration + xml);
         AtomicFile.WriteText(CopyPath, Declaration + xml);
+    }
+
+    /// <summary>Writes the stored values again, to learn whether the disk takes them now.</summary>
+    private void TryRewrite()
+    {
+        try
+        {
+            Save(Load());
+            DurableWrites.Succeeded(DurableWrites.Settings);
+        }
+        catch (Exception exception) when (AtomicFile.IsFileError(exception))
+        {
+            // Still refused: the failure is already reported.
+        }
     }
 
     private static bool Guard(string action, Action write)

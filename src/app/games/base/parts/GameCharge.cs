@@ -12,10 +12,11 @@ public sealed class GameCharge
         if (_isDeduction || shot.x == PXSystemDefine.MISS_LOCATION || shot.y == PXSystemDefine.MISS_LOCATION)
             return;
         _isDeduction = true;
-        ZVCoinAcceptor.LessCoin(setup.RequireCredit);
+
+        // The charge and its record are saved together, with the credits that a service card paid back already in.
         float credits = setup.RequireCredit - CheckIsServiceCard(setup, players);
         float income = ZVCoinAcceptor.GetAvgPerCoinValue() * credits;
-        PXGameTools.AddCoinLog(income);
+        ZVCoinAcceptor.Charge(setup.RequireCredit, (PXSystemDefine.API_INSERT_COIN, PXGameTools.CoinLogRecord(income)));
         PXGameTools.CreateLocalLog(
             "Coin",
             PXGameTools.UtcDateStamp + "playGameLog",

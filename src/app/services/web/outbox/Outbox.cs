@@ -81,6 +81,13 @@ internal sealed partial class Outbox(OutboxPolicy policy)
         _awake |= !_awaitingServer;
     }
 
+    /// <summary>Whether the call waits here, the stored calls included.</summary>
+    public bool Holds(OutboxCall call)
+    {
+        Load();
+        return _calls.Exists(waiting => waiting.Api == call.Api && waiting.Args.AsSpan().SequenceEqual(call.Args));
+    }
+
     /// <summary>Empties the outbox at the operator's word, stored calls included.</summary>
     public void Clear()
     {
@@ -98,8 +105,12 @@ internal sealed partial class Outbox(OutboxPolicy policy)
     /// <summary>Writes the list as it is. Until the stored calls have been read, nothing is written over them.</summary>
     public void Save()
     {
-        if (Load())
-            UseDisk("store", () => policy.Save(_calls));
+        if (!Load())
+            return;
+        if (UseDisk("store", () => policy.Save(_calls)))
+            DurableWrites.Succeeded(policy.Name);
+        else
+            DurableWrites.Failed(policy.Name, "the disk refused it", Save);
     }
 
     /// <summary>The sender: runs as long as its owner.</summary>

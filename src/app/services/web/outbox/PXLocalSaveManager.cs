@@ -17,6 +17,9 @@ public sealed class PXLocalSaveManager : IPXSingleton<PXLocalSaveManager>, IServ
 
     public int GetLocalDataCount() => _outbox.Count;
 
+    /// <summary>Whether a call to that path with those arguments is waiting.</summary>
+    public bool Holds(string api, string[] args) => _outbox.Holds(new OutboxCall(api, args));
+
     /// <summary>Tries the head again.</summary>
     public void SendApi() => _outbox.Wake();
 

@@ -11,6 +11,7 @@ public sealed class PaymentGate : SetupPage
 
     private PXCommonUIPayment? _coins;
     private TopupCardManagerController? _cards;
+    private Node? _diskNote;
 
     private PaymentGate(Node node) : base(node) => SelectHint.Say("");
 
@@ -43,9 +44,9 @@ public sealed class PaymentGate : SetupPage
         var coins = _coins ??= Assets.Instantiate<PXCommonUIPayment>(ZVBundleRootDefine.payment_assetName, Page.Body);
         coins.StartPaymentProcess(CountsDown);
         var fare = price();
-        for (float age = 0; fare.Credits > ZVCoinAcceptor.Balance; age += Time.Delta)
+        for (float age = 0; IsHeldByDisk(fare) | (fare.Credits > ZVCoinAcceptor.Balance); age += Time.Delta)
         {
-            coins.UpdateRequiresCredits(fare.Credits - ZVCoinAcceptor.Balance);
+            coins.UpdateRequiresCredits(Math.Max(0, fare.Credits - ZVCoinAcceptor.Balance));
             yield return Wait.NextFrame;
             if (age >= RepriceSeconds || fare.Credits <= ZVCoinAcceptor.Balance)
                 (fare, age) = (price(), 0);
@@ -57,6 +58,11 @@ public sealed class PaymentGate : SetupPage
     {
         var cards = _cards ??= Assets.Instantiate<TopupCardManagerController>(ZVBundleRootDefine.topupCard_assetName, Page.Body);
 
+        // A card's credits must be saved once the server has taken them off it.
+        while (IsHeldByDisk(fare))
+            yield return Wait.NextFrame;
+        DiskNote.Active = false;
+
         // A card holds whole credits only.
         cards.SetOnePlayerNeedCredits((int)fare.CardShare);
         cards.SetGameNeedCredits((int)fare.Credits);
@@ -64,6 +70,17 @@ public sealed class PaymentGate : SetupPage
         while (!cards.GetIsEnterLogin())
             yield return Wait.NextFrame;
         Pass(fare, paid);
+    }
+
+    private Node DiskNote => _diskNote ??= Page.Body.AddText(new Box(240, 800, 1440, 100), "disk.gate", Styles.Message.In(Palette.Red)).Node;
+
+    /// <summary>No paid game starts while a store cannot write; the players are told why.</summary>
+    private bool IsHeldByDisk(Fare fare)
+    {
+        bool held = fare.IsCharged && fare.Credits > 0 && !DurableWrites.AllWritten;
+        if (held || _diskNote is not null)
+            DiskNote.Active = held;
+        return held;
     }
 
     private void Pass(Fare fare, Action paid)

@@ -1,0 +1,54 @@
+namespace Zuvo.Devices;
+
+/// <summary>
+/// Tells the operator, over every screen, which stores the data folder refuses and how many coins wait for it, and tries the
+/// stores again every second until each has written. It takes no input and hides itself once all are written.
+/// </summary>
+public sealed class DiskNotice(Label stores, Label held) : Component
+{
+    public static DiskNotice AddTo(Node parent, int depth)
+    {
+        var node = parent.AddPanel(new Box(300, 140, 1320, 280), depth: depth).Named(nameof(DiskNotice)).Node;
+        node.AddShape(node.LocalBox, Surfaces.Lit(Palette.Red));
+        node.AddIcon(new Box(40, 40, 72, 72), Icon.Warning);
+        node.AddText(new Box(140, 22, 1140, 56), "disk.title", Styles.Heading.Sized(44).In(Palette.Red).Left());
+        var stores = node.AddLabel(new Box(140, 84, 1140, 44), "", Styles.Body.Left());
+        var held = node.AddLabel(new Box(140, 130, 1140, 44), "", Styles.Body.In(Palette.Gold).Left());
+        node.AddText(new Box(140, 180, 1140, 80), "disk.advice", Styles.Small.Wrapped().Left());
+        node.Active = false;
+        return parent.Add(new DiskNotice(stores, held) { Panel = node });
+    }
+
+    /// <summary>The word id of a store's name.</summary>
+    public static string WordOf(string store) => "disk.store." + store.Replace(' ', '-');
+
+    private Node Panel { get; init; } = null!;
+
+    protected override void OnCreated() => InvokeRepeating(Check, DurableWrites.RetrySeconds, DurableWrites.RetrySeconds);
+
+    protected override void OnUpdate()
+    {
+        bool failing = !DurableWrites.AllWritten;
+        if (Panel.Active == failing)
+            return;
+        Panel.Active = failing;
+        Refresh();
+    }
+
+    private void Check()
+    {
+        if (DurableWrites.AllWritten)
+            return;
+        DurableWrites.TryAgain();
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        if (DurableWrites.AllWritten)
+            return;
+        stores.Text = string.Format(
+            "disk.stores".ToLocalization(), string.Join(", ", DurableWrites.Failing.Select(store => WordOf(store).ToLocalization())));
+        held.Text = ZVCoinAcceptor.Held == 0 ? "" : string.Format("disk.held".ToLocalization(), ZVCoinAcceptor.Held);
+    }
+}

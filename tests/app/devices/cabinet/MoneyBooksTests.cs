@@ -1,0 +1,117 @@
+using Microsoft.AspNetCore.Http;
+
+namespace Zuvo.App.Tests;
+
+public class MoneyBooksTests
+{
+    private static int Outboxed => PXLocalSaveManager.RequireInstance.GetLocalDataCount();
+
+    [MachineTheory]
+    [InlineData(FaultyDisk.State.Full)]
+    [InlineData(FaultyDisk.State.ReadOnly)]
+    public void CoinsThatTheDiskRefusesAreHeldAndNoPaidGameStartsUntilItTakesThem(FaultyDisk.State fault)
+    {
+        var disk = FaultyDisk.Install();
+        var sandbox = FrontEnd.Boot("coin");
+        sandbox.Api.Vanish();
+        int before = Outboxed;
+        Machine.Press(Key.J, Key.J);
+        Assert.Equal(2, ZVCoinAcceptor.Balance);
+
+        disk.Now = fault;
+        Machine.Press(Key.J, Key.J, Key.J);
+        Machine.Step();
+        Assert.Equal((2, 3), (ZVCoinAcceptor.Balance, ZVCoinAcceptor.Held));
+        Machine.Sees("disk.title".ToLocalization(), "3 coins are kept in memory");
+        FrontEnd.Open01(501, sides: 1);
+        Machine.Sees("disk.gate".ToLocalization());
+        Machine.Wait(3);
+        Assert.Null(Stage.Root.Find<ZVGameParentClass>());
+
+        // What a kill now would find: the coins that the disk took.
+        var stored = Purse.Load();
+        Assert.Equal((2f, 2), (stored.Paid, stored.Coins));
+
+        disk.Now = FaultyDisk.State.Healthy;
+        Machine.Wait(DurableWrites.RetrySeconds * 2);
+        Machine.DoesNotSee("disk.title".ToLocalization(), "disk.gate".ToLocalization());
+        Assert.Equal((5, 0), (ZVCoinAcceptor.Balance, ZVCoinAcceptor.Held));
+        FrontEnd.AwaitGame();
+        Machine.Restart(powerCut: true).Run(() =>
+        {
+            Machine.BootToScene(sandbox, online: false);
+            var books = Purse.Load();
+            Assert.Equal((5f, 5, 5f), (books.Paid, books.Coins, books.CoinCredits));
+            Assert.Empty(books.Pending);
+            Assert.Equal(before + 5, Outboxed);
+        });
+    }
+
+    [MachineTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnIncomeRecordThatAStopCutOffReachesTheOutboxOnce(bool outboxHasIt)
+    {
+        var sandbox = FrontEnd.Boot("coin");
+        sandbox.Api.Vanish();
+        Machine.Press(Key.J);
+        string[] queued = OutboxFile.Load().Calls[^1].Args;
+        string[] args = outboxHasIt ? queued : [ZVCoinAcceptor.createMoneyId(), .. queued[1..]];
+        string[] record = [PXSystemDefine.API_INSERT_REAL_INCOME_COIN, .. args];
+        PXSaveManager.SetString(EPXProperty.SAVE_PENDING_INCOME, Json.Write(new[] { record }));
+        int before = Outboxed;
+
+        Machine.Restart(powerCut: true).Run(() =>
+        {
+            Machine.BootToScene(sandbox, online: false);
+            Assert.Equal(before + (outboxHasIt ? 0 : 1), Outboxed);
+            Assert.True(PXLocalSaveManager.RequireInstance.Holds(PXSystemDefine.API_INSERT_REAL_INCOME_COIN, args));
+            Assert.Empty(Purse.Load().Pending);
+        });
+    }
+
+    [MachineFact]
+    public void ACreditSpentWhileTheDiskRefusesIsShownSpentAndSavedOnceItTakesIt()
+    {
+        var disk = FaultyDisk.Install();
+        FrontEnd.Boot("coin");
+        Machine.Press(Key.J, Key.J, Key.J);
+
+        disk.Now = FaultyDisk.State.ReadOnly;
+        ZVCoinAcceptor.LessCoin(2);
+        Assert.Equal((1f, 3f), (ZVCoinAcceptor.Balance, Purse.Load().Paid));
+        Machine.Sees("Not saved: settings, credits");
+
+        disk.Now = FaultyDisk.State.Healthy;
+        Machine.Wait(DurableWrites.RetrySeconds * 2);
+        var books = Purse.Load();
+        Assert.Equal((1f, 2f, 3f), (books.Paid, books.Spent, books.CoinCredits));
+        Assert.True(DurableWrites.AllWritten);
+    }
+
+    [MachineFact]
+    public void ACardPaymentThatAStopCutOffIsAskedForAgainAndCreditedOnce()
+    {
+        var sandbox = FrontEnd.Boot("card");
+        FrontEnd.Open01(501, sides: 1);
+
+        // The server takes the credits, and its reply is lost.
+        sandbox.Api.Tamper = (call, _, context) =>
+            call.Path == PXSystemDefine.API_INSERT_REAL_INCOME_COIN ? context.Response.WriteAsync("<html>") : null;
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.WaitUntil(() => sandbox.Get<TopupCards>().Cards[0].Credits < 80);
+        Machine.Wait(1);
+        Assert.Equal((0f, 1), (ZVCoinAcceptor.Balance, Purse.Load().CardDebits.Count));
+        sandbox.Api.Tamper = null;
+
+        Machine.Restart(powerCut: true).Run(() =>
+        {
+            Machine.BootToScene(sandbox);
+            Machine.WaitUntil(() => ZVCoinAcceptor.Balance > 0, 60);
+            Machine.Wait(30);
+            var books = Purse.Load();
+            Assert.Equal((2f, 2f, 78), (books.Paid, books.CardCredits, sandbox.Get<TopupCards>().Cards[0].Credits));
+            Assert.Empty(books.CardDebits);
+        });
+    }
+}

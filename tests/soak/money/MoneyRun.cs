@@ -1,0 +1,194 @@
+using System.Diagnostics;
+using System.Xml;
+using System.Xml.Linq;
+
+namespace Zuvo.Soak.Tests;
+
+/// <summary>
+/// Kills the real program again and again, at random moments and just after coins, card payments and first darts, and holds the
+/// data folder and the server to the sum of the money after each kill and at the end.
+/// </summary>
+/// <param name="cards">Whether the machine is paid by top-up card, which it learns once, rather than by coin.</param>
+internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDisposable
+{
+    private static readonly TimeSpan LongestLife = TimeSpan.FromSeconds(16);
+
+    private readonly Random _random = new(seed);
+    private readonly SandboxHost _sandbox = new();
+    private readonly string _folder = Directory.CreateTempSubdirectory("zuvo-money-").FullName;
+    private Cabinet? _cabinet;
+    private int _inserted;
+    private int _acknowledged;
+
+    private string DataFolder => Path.Join(_folder, "data");
+
+    private Cabinet Cabinet => _cabinet ??= new Cabinet(DataFolder);
+
+    public void Run(int kills)
+    {
+        _sandbox.Get<Payments>().Charge(cards ? "card" : "coin");
+        _sandbox.WriteSettings(DataFolder);
+        ReadyHome.Prepare(DataFolder, _sandbox.Get<VisionBoard>(), _sandbox.Get<PlayerStore>().Demo);
+        for (int life = 1; life <= kills; life++)
+        {
+            _sandbox.Get<TopupCards>().Cards[0].Credits = 80;
+            Live(life);
+            tally.Count("kills");
+            var ledger = new Ledger(DataFolder, _sandbox);
+            ledger.AssertConserved(_acknowledged, _inserted, $"After kill {life} (seed {seed})");
+            _acknowledged = _inserted = ledger.Coins;
+        }
+
+        // The last life sends what waits, and ends as the window's close button would.
+        Cabinet.Start();
+        Cabinet.WaitUntil(() => Logged("appLoginByToken"), "the login");
+        Thread.Sleep(800);
+        Cabinet.Press("space");
+        Thread.Sleep(1200);
+        Cabinet.Press("space");
+        Cabinet.WaitUntil(() => IsSettled(new Ledger(DataFolder, _sandbox)), "the outbox to empty", TimeSpan.FromMinutes(5));
+        Assert.Equal(0, Cabinet.Close());
+        var books = new Ledger(DataFolder, _sandbox);
+        books.AssertConserved(_acknowledged, _inserted, $"At the end (seed {seed})");
+        Assert.True(IsSettled(books));
+        tally.Count("coins", books.Coins);
+        tally.Count("credits_spent", (int)books.Spent);
+        tally.Count("credits_from_cards", (int)books.CardCredits);
+        tally.Count("credits_held", (int)books.Held);
+        tally.Count("records_delivered", books.Delivered);
+    }
+
+    public void Dispose()
+    {
+        _cabinet?.Dispose();
+        _sandbox.Dispose();
+        if (Environment.GetEnvironmentVariable("ZUVO_MONEY_TRACE") is null)
+            Directory.Delete(_folder, recursive: true);
+    }
+
+    private static bool IsSettled(Ledger books) => books.CardDebits.Count == 0 && !books.Waiting.Any(call =>
+        call[0] is Core.PXSystemDefine.API_INSERT_REAL_INCOME_COIN or Core.PXSystemDefine.API_INSERT_COIN);
+
+    /// <summary>One life: the start, coins, perhaps a game, and a kill at a moment chosen in advance or just after an event.</summary>
+    private void Live(int life)
+    {
+        Cabinet.Start();
+        var born = Stopwatch.StartNew();
+        string moment = cards ? _random.OneOf("any", "coin", "dart", "card", "card") : _random.OneOf("any", "coin", "coin", "dart");
+        var deadline = TimeSpan.FromSeconds(_random.NextDouble() * LongestLife.TotalSeconds);
+        using var killer = Cabinet.KillAfter(moment == "any" ? deadline : Timeout.InfiniteTimeSpan);
+        try
+        {
+            Play(moment);
+        }
+        catch (InvalidOperationException) when (born.Elapsed >= deadline || moment != "any")
+        {
+            // The kill came while a step waited for the program.
+        }
+        Cabinet.Kill();
+        tally.Count($"kills_{moment}");
+        if (Environment.GetEnvironmentVariable("ZUVO_MONEY_TRACE") is not null)
+            Console.WriteLine($"life {life} {moment}: " + string.Join(" | ", Cabinet.Lines.Where(line => line.Contains("API: Machine/insert") || line.Contains("addShot") || line.Contains("credits:")).Select(line => line.Length > 90 ? line[..90] : line)));
+    }
+
+    private void Play(string moment)
+    {
+        Cabinet.WaitUntil(() => Logged("appLoginByToken"), "the login");
+        Thread.Sleep(800);
+        // A machine paid by card takes a card only for credits that it lacks, so its coins come after the payment.
+        if (!cards)
+            InsertCoins(_random.Next(0, 3), moment == "coin" && _random.OneIn(3));
+        Cabinet.Press("space");
+        Trace("login");
+        Thread.Sleep(1200);
+        Cabinet.Press("space");
+        Cabinet.WaitUntil(() => Cabinet.IsGold(300, 190), "the game menu");
+        Thread.Sleep(600);
+        Trace("menu");
+        if (!cards)
+            InsertCoins(_random.Next(0, 4), moment == "coin");
+        // A page that is still sliding in takes no keys.
+        for (int i = 0; i < 4; i++)
+        {
+            Cabinet.Press("space");
+            Thread.Sleep(1100);
+            Trace($"step{i}");
+        }
+        // Credits that a card paid before a kill are spent first; the page after the payment takes no top-up card.
+        if (cards && new Ledger(DataFolder, _sandbox).Held < Ledger.Price)
+        {
+            int taken = _sandbox.Api.CallsTo(Core.PXSystemDefine.API_INSERT_REAL_INCOME_COIN).Count;
+            _sandbox.Get<CardReader>().Present(TopupCards.Full);
+            Cabinet.WaitUntil(
+                () => _sandbox.Api.CallsTo(Core.PXSystemDefine.API_INSERT_REAL_INCOME_COIN).Count > taken, "a card payment", TimeSpan.FromSeconds(15));
+            if (moment == "card")
+            {
+                KillSoon(40);
+                return;
+            }
+            Thread.Sleep(2500);
+            InsertCoins(_random.Next(0, 3), moment == "coin");
+        }
+        else if (!cards)
+        {
+            InsertCoins(Ledger.Price, moment == "coin");
+        }
+        Thread.Sleep(1100);
+        Cabinet.Press("space");
+        Cabinet.WaitUntil(() => Logged("initCheckOutTable"), "the game");
+        Thread.Sleep(1500);
+        _sandbox.Command("T20");
+        if (moment == "dart")
+            KillSoon(60);
+        else
+            Thread.Sleep(1500);
+        tally.Count("games_tried");
+    }
+
+    private void Trace(string name)
+    {
+        if (Environment.GetEnvironmentVariable("ZUVO_MONEY_TRACE") is not null)
+            Cabinet.KeepScreen(name);
+    }
+
+    private bool Logged(string text) => Cabinet.Lines.Any(line => line.Contains(text, StringComparison.Ordinal));
+
+    /// <summary>Inserts coins one by one, each acknowledged when the counter on disk has it. The last may be followed by a kill.</summary>
+    private void InsertCoins(int count, bool killAfterLast)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            int before = CountOnDisk();
+            _inserted++;
+            Cabinet.Press("j");
+            if (killAfterLast && i == count - 1)
+            {
+                KillSoon(40);
+                throw new InvalidOperationException("Killed after a coin.");
+            }
+            Cabinet.WaitUntil(() => CountOnDisk() > before, "a coin to be counted");
+            _acknowledged++;
+        }
+    }
+
+    private void KillSoon(int mostMilliseconds)
+    {
+        var delay = TimeSpan.FromMilliseconds(_random.NextDouble() * mostMilliseconds);
+        for (long start = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(start) < delay;)
+            Thread.SpinWait(20);
+        Cabinet.Kill();
+    }
+
+    private int CountOnDisk()
+    {
+        try
+        {
+            var counter = XDocument.Load(Path.Join(DataFolder, "LocalData.xml")).Root?.Element(EPXProperty.UNCLEARABLE_COUNTER);
+            return int.TryParse(counter?.Value, out int count) ? count : 0;
+        }
+        catch (Exception exception) when (exception is IOException or XmlException)
+        {
+            return 0;
+        }
+    }
+}
