@@ -20,4 +20,56 @@ public static class DonkeyDerbyGallery
         }
         Gallery.Take("fun/donkeyderby-donkeys", 0.5f);
     }
+
+    [Gallery]
+    public static void Race()
+    {
+        var game = Start(20, 19, 20, 25);
+        Turn(game, "T20 S19 out");
+        Turn(game, "T19 T19 S5");
+        Turn(game, "D20 S1 out");
+        Machine.Board.Throw("DBull");
+        Machine.WaitUntil(() => game.Donkeys[3].IsRunning);
+        Machine.Wait(0.4);
+        Gallery.Take("fun/donkeyderby-race", 0);
+        Machine.WaitUntil(() => game.animationsComplete);
+        Machine.Board.Throw("S7");
+        Gallery.Take("fun/donkeyderby-miss", 0.3);
+    }
+
+    [Gallery]
+    public static void RaceWon()
+    {
+        var game = Start(20, 19);
+        for (int turn = 0; turn < 4; turn++)
+        {
+            Turn(game, "T20 S20 out");
+            Turn(game, "out out out");
+        }
+        Machine.WaitUntil(() => game.ShowsWinner);
+        Gallery.Take("fun/donkeyderby-winner", 1);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<DonkeyDerbyGameResultController>() is { } result && result.Node.ActiveInHierarchy);
+        Gallery.Take("fun/donkeyderby-result", 1);
+    }
+
+    /// <summary>Starts a race of one player a side with these lucky numbers, on donkeys in turn.</summary>
+    private static PXMode_DonkeyDerby Start(params int[] lucky)
+    {
+        Machine.BootToScene(online: false);
+        new ZVDonkeyDerbyDetailModel
+        {
+            totalTeams = lucky.Length,
+            donkeyDerbyInfo = [.. lucky.Select((number, player) => new DonkeyDerbyInfo { _iconNumber = (player * 2) % 6, _name = DonkeyDerbyInfo.Names[(player * 2) % 6], _luckNumber = number })],
+        }.Save();
+        return new LocalGame(ZVGameType.DonkeyDerby) { Sides = lucky.Length, Rounds = 10 }.Start<PXMode_DonkeyDerby>();
+    }
+
+    private static void Turn(PXMode_DonkeyDerby game, string darts)
+    {
+        Machine.Board.Throw(darts.Split(' '));
+        Machine.WaitUntil(() => game.animationsComplete);
+        if (!game.Match.IsEnded)
+            LocalGame.Next();
+    }
 }
