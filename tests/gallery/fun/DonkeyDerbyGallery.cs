@@ -53,6 +53,44 @@ public static class DonkeyDerbyGallery
         Gallery.Take("fun/donkeyderby-result", 1);
     }
 
+    [Gallery]
+    public static void FrontEnd()
+    {
+        var choice = OpenChoice(sides: 3);
+        Machine.Press(Key.Right, Key.Space);
+        Machine.WaitUntil(() => choice.SelectedCount == 1);
+        Machine.Press(Key.Down);
+        Gallery.Take("fun/donkeyderby-choice", 0.3);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => choice.SelectedCount == 2);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => choice.SelectedCount == 3);
+        Machine.Press(Key.Space);
+        Gallery.Take("fun/donkeyderby-rules-1", 0.5);
+        Machine.Press(Key.Space);
+        Gallery.Take("fun/donkeyderby-rules-2", 0.5);
+        Machine.Press(Key.Space);
+        Machine.Board.Throw("T19");
+        Gallery.Take("fun/donkeyderby-numbers", 0.5);
+        Machine.Press(Key.Space);
+        Machine.Board.Throw("S20");
+        Machine.Press(Key.Space);
+        Machine.Board.Throw("DBull");
+        Machine.Press(Key.Space);
+        Gallery.Take("fun/donkeyderby-runners", 0.8);
+    }
+
+    /// <summary>Opens the choice of donkeys for guests at so many sides, as the login leaves it.</summary>
+    public static DonkeyDerbySelectCharacterController OpenChoice(int sides)
+    {
+        Machine.BootToScene(online: false);
+        new LocalGame(ZVGameType.DonkeyDerby) { Sides = sides, Rounds = 10 }.WriteSetup();
+        new ZVDonkeyDerbyDetailModel { totalTeams = sides }.Save();
+        var choice = Machine.Insert<DonkeyDerbySelectCharacterController>(DonkeyDerbySelectCharacterController.Address);
+        choice.Show();
+        return choice;
+    }
+
     /// <summary>Starts a race of one player a side with these lucky numbers, on donkeys in turn.</summary>
     private static PXMode_DonkeyDerby Start(params int[] lucky)
     {
