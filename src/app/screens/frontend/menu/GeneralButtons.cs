@@ -16,6 +16,7 @@ public static class GeneralButtons
         [Practice] = new("menu.practice", Icon.Target, "menu.practice.info", "practice"),
         [Ranking] = new("menu.ranking", Icon.Trophy, "menu.ranking.info", "ranking"),
         [History] = new("menu.history", Icon.Clock, "menu.history.info", "history"),
+        [Official] = new("menu.official", Icon.Trophy, "menu.official.info"),
     };
 
     /// <summary>The template of the screen behind a button. Its root carries an <see cref="IGameMenu"/>.</summary>
@@ -25,7 +26,7 @@ public static class GeneralButtons
 
     [Asset(TableAddress)]
     private static GeneralButtonListTable MakeTable() => new(
-        new(GameMenuType.Full, [Game01, Cricket, CountUp, Medley, Practice, Ranking, History]),
+        new(GameMenuType.Full, [Game01, Cricket, CountUp, Medley, Practice, Official, Ranking, History]),
         new(GameMenuType.Lite, [Game01, Cricket, CountUp]),
-        new(GameMenuType.Competition, [Game01, Cricket, Medley, CountUp, History]));
+        new(GameMenuType.Competition, [Game01, Cricket, Medley, CountUp, Official, History]));
 }
