@@ -35,6 +35,9 @@ public static class EventCountUpGallery
         var sandbox = Machine.Boot();
         Machine.Choose("menu.official".ToLocalization(), "menu.official.event".ToLocalization(), "Gift Night");
         Machine.Choose("event.match".ToLocalization());
+        Gallery.Take("events/payment");
+        Machine.Press(Key.J);
+        Machine.Sees("Player 1");
         Machine.Press(Key.Space);
         Machine.Sees("001");
         Gallery.Take("events/game");
@@ -42,6 +45,8 @@ public static class EventCountUpGallery
         {
             Machine.Board.Throw("T20", "T20", round % 2 == 0 ? "T20" : "S5");
             Machine.Wait(1.6);
+            if (round == 7)
+                break;
             Machine.Press(Key.Space);
             Machine.Wait(2);
         }

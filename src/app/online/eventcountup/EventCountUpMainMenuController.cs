@@ -53,6 +53,7 @@ public sealed class EventCountUpMainMenuController : AssetOwner, ILink
         _login.ReturnEvent = BackToMenuList;
         _login.EnterGameEvent = EnterGame;
         _playAgain.ReturnEvent = LeavePlayAgain;
+        _playAgain.BackCaption = PXSystemDefine.WORD_ID_HINT_BACK;
     }
 
     public void Show()
