@@ -56,7 +56,15 @@ public static class DonkeyDerbyGallery
     [Gallery]
     public static void FrontEnd()
     {
-        var choice = OpenChoice(sides: 3);
+        Machine.Launch();
+        Machine.ReachGameMenu();
+        Machine.Choose("menu.funGames".ToLocalization(), "fun.donkeyDerby".ToLocalization());
+        Gallery.Take("fun/donkeyderby-title", 0.5);
+        Machine.Press(Key.Space);
+        Machine.Choose(LineUpTiles.CaptionOf(1, 3).ToLocalization());
+        Zuvo.Testing.FrontEnd.Guests(3);
+        Machine.WaitUntil(() => Stage.Root.Find<DonkeyDerbySelectCharacterController>() is { Node.ActiveInHierarchy: true });
+        var choice = Stage.Root.Find<DonkeyDerbySelectCharacterController>()!;
         Machine.Press(Key.Right, Key.Space);
         Machine.WaitUntil(() => choice.SelectedCount == 1);
         Machine.Press(Key.Down);
@@ -78,17 +86,6 @@ public static class DonkeyDerbyGallery
         Machine.Board.Throw("DBull");
         Machine.Press(Key.Space);
         Gallery.Take("fun/donkeyderby-runners", 0.8);
-    }
-
-    /// <summary>Opens the choice of donkeys for guests at so many sides, as the login leaves it.</summary>
-    public static DonkeyDerbySelectCharacterController OpenChoice(int sides)
-    {
-        Machine.BootToScene(online: false);
-        new LocalGame(ZVGameType.DonkeyDerby) { Sides = sides, Rounds = 10 }.WriteSetup();
-        new ZVDonkeyDerbyDetailModel { totalTeams = sides }.Save();
-        var choice = Machine.Insert<DonkeyDerbySelectCharacterController>(DonkeyDerbySelectCharacterController.Address);
-        choice.Show();
-        return choice;
     }
 
     /// <summary>Starts a race of one player a side with these lucky numbers, on donkeys in turn.</summary>

@@ -13,6 +13,9 @@ public sealed class DonkeyDerbyGameResultController : Component
     private Label _winnerNames = null!;
     private bool _canLeave;
 
+    /// <summary>The picture of the result is saved, so select leads on.</summary>
+    public bool CanLeave => _canLeave;
+
     /// <summary>The winning donkeys shown, by picture address.</summary>
     public IReadOnlyList<string> WinnerPictures { get; private set; } = [];
 

@@ -4,7 +4,7 @@ namespace Zuvo.Games;
 /// Every player in turn picks one of the six donkeys, each donkey at most once, by the arrow keys and select or by touch; cancel
 /// takes the last pick back. Once all have picked, select opens the rules and then the lucky-number draw.
 /// </summary>
-public sealed class DonkeyDerbySelectCharacterController : Component
+public sealed class DonkeyDerbySelectCharacterController : Component, IFunGameStep
 {
     public const string Address = ZVBundleRootDefine.Root + "DonkeyDerby/Prefab/DonkeyDerbySelectCharacter.prefab";
     public const int CHARACTER_COUNT = 6;
@@ -20,7 +20,7 @@ public sealed class DonkeyDerbySelectCharacterController : Component
     private Label _prompt = null!;
     private Label _selectCaption = null!;
     private Label _backCaption = null!;
-    private ZVGameRule_DonkeyDerby _gameRule = null!;
+    private Action? _next;
     private ZVDonkeyDerbyDetailModel _gameDetail = new();
     private int[] _selectedCharacterArray = [];
     private int _playerCount;
@@ -34,21 +34,22 @@ public sealed class DonkeyDerbySelectCharacterController : Component
 
     public IReadOnlyList<int> Picks => _selectedCharacterArray;
 
-    public ZVGameRule_DonkeyDerby Rules => _gameRule;
-
-    public void Show() => InitData();
+    public void Open(Action next)
+    {
+        _next = next;
+        InitData();
+    }
 
     public void InitData()
     {
         _characterList.Clear();
         _characterList.AddRange(Enumerable.Range(0, CHARACTER_COUNT));
-        _gameDetail = ZVDonkeyDerbyDetailModel.Read() ?? new ZVDonkeyDerbyDetailModel();
+        _gameDetail = ReadDetail();
         _playerCount = Math.Clamp(_gameDetail.PlayerCount, 1, CHARACTER_COUNT);
         _selectedCharacterArray = [.. Enumerable.Repeat(-1, _playerCount)];
         _gameDetail.donkeyDerbyInfo = [.. Enumerable.Range(0, _playerCount).Select(_ => new DonkeyDerbyInfo())];
         (_selectedCount, _canPressButton) = (0, true);
         Node.Active = true;
-        _gameRule.Node.Active = false;
         ZVCreate();
         foreach (var picture in _characterTexture)
             SetPicked(picture, false);
@@ -179,25 +180,21 @@ public sealed class DonkeyDerbySelectCharacterController : Component
         ShowPrompt();
     }
 
-    /// <summary>Keeps the picks for the race, and shows the rules; the lucky numbers come after them.</summary>
+    /// <summary>Keeps the picks for the race, and goes on to the rules and the lucky numbers.</summary>
     private void EnterGame()
     {
         _gameDetail.Save();
-        _gameRule.EnterGameEvent = DelayEnterCork;
-        _gameRule.Show();
+        Node.Active = false;
+        _next?.Invoke();
     }
 
-    private void DelayEnterCork()
+    /// <summary>The set-up of the players as the login has left them, with the sides that were chosen.</summary>
+    private static ZVDonkeyDerbyDetailModel ReadDetail()
     {
-        if (PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_START_DATE, "") == "")
-            PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_START_DATE, PXGameTools.UtcNowText);
-        var manager = PXGameManager.Instance;
-        var draw = Catalog.Load<Template>(DonkeyDerbyTargetNumber.Address)?.Instantiate(manager?.SceneRoot ?? Stage.Root);
-        if (draw?.Get<DonkeyDerbyTargetNumber>() is not { } screen)
-            return;
-        PXGameManager.InsertSceneUI(draw);
-        Node.Active = false;
-        screen.Show();
+        var detail = ZVDonkeyDerbyDetailModel.Read() ?? new ZVDonkeyDerbyDetailModel();
+        detail.totalTeams = PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_TEAMS, detail.totalTeams);
+        detail.teamPlayer = PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_TEAM_PLAYERS, detail.teamPlayer);
+        return detail;
     }
 
     private void ShowPrompt()
@@ -232,7 +229,9 @@ public sealed class DonkeyDerbySelectCharacterController : Component
     protected override void OnDisabled() => ZVEventManager.UnregisterEvent(this);
 
     [Template(Address)]
-    private static void Build(Node root)
+    private static void Build(Node root) => AddTo(root);
+
+    public static DonkeyDerbySelectCharacterController AddTo(Node root)
     {
         var page = root.AddPage("donkeyderby.choose", glow: Palette.Gold);
         var screen = root.Add(new DonkeyDerbySelectCharacterController());
@@ -251,9 +250,8 @@ public sealed class DonkeyDerbySelectCharacterController : Component
         }
         screen._prompt = page.Body.AddLabel(new Box(1000, 150, 856, 60), "", Styles.Title.Sized(52).In(Palette.Gold));
         screen._playerMenuTable = page.Body.AddChild("Players", new Box(1000, 230, 640, 620));
-        var rules = Catalog.Load<Template>(ZVGameRule_DonkeyDerby.Address)!.Instantiate(root);
-        screen._gameRule = rules.Require<ZVGameRule_DonkeyDerby>();
-        rules.Active = false;
+        root.Active = false;
+        return screen;
     }
 
     private sealed record PlayerPanel(Shape Row, Picture Picture, Label Donkey);

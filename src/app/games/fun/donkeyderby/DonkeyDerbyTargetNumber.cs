@@ -6,7 +6,7 @@ namespace Zuvo.Games;
 /// Before the race every player throws one dart, and its number becomes his lucky number: a treble 20 gives 20, either bull 25,
 /// a dart off the board 0. Two players may draw the same number. Then the runners line up, and select starts the race, once.
 /// </summary>
-public sealed class DonkeyDerbyTargetNumber : Component
+public sealed class DonkeyDerbyTargetNumber : Component, IFunGameStep
 {
     public const string Address = ZVBundleRootDefine.Root + "DonkeyDerby/Prefab/DonkeyDerbyTargetNumber.prefab";
 
@@ -35,7 +35,13 @@ public sealed class DonkeyDerbyTargetNumber : Component
 
     public ZVDonkeyDerbyDetailModel Detail => _gameDetail;
 
-    public void Show() => InitData();
+    private Action? _next;
+
+    public void Open(Action next)
+    {
+        _next = next;
+        InitData();
+    }
 
     private void InitData()
     {
@@ -148,20 +154,12 @@ public sealed class DonkeyDerbyTargetNumber : Component
         Invoke(EnterGame, 1);
     }
 
+    /// <summary>The race, whose scene has been loading meanwhile, starts now.</summary>
     private void EnterGame()
     {
         ZVEventManager.UnregisterEvent(this);
-        string name = GetGamePerfabType((int)ZVBattleMode.Normal, _gameDetail.gameType, isNetworkGame: false);
-        var template = Catalog.Load<Template>($"{ZVBundleRootDefine.Root}GameScenePrefab/{name}.prefab");
-        PXGameData.SetData(GAME_DATA_IS_IN_GAME, true);
-        if (PXGameManager.InsertSceneUI<ZVGameParentClass>(template?.Instantiate(PXGameManager.Instance?.SceneRoot ?? Stage.Root)) is not { } game)
-        {
-            GameLauncher.LeaveToMenu();
-            return;
-        }
-        ZVSoundService.PlayEnterGameSound();
-        game.Show();
-        Node.Destroy();
+        Node.Active = false;
+        _next?.Invoke();
     }
 
     private void DealBackButton()
@@ -215,7 +213,9 @@ public sealed class DonkeyDerbyTargetNumber : Component
     protected override void OnDestroyed() => ZVEventManager.UnregisterEvent(this);
 
     [Template(Address)]
-    private static void Build(Node root)
+    private static void Build(Node root) => AddTo(root);
+
+    public static DonkeyDerbyTargetNumber AddTo(Node root)
     {
         var page = root.AddPage("donkeyderby.numbers", glow: Palette.Gold);
         var screen = root.Add(new DonkeyDerbyTargetNumber());
@@ -234,5 +234,7 @@ public sealed class DonkeyDerbyTargetNumber : Component
         screen._targetNumberListRoot = screen._targetNumberListPanel.AddChild("Runners", new Box(0, 190, 1792, 440));
         screen._targetNumberListPanel.Active = false;
         screen._gameOptionController = ZVGameOptionController.AddTo(root);
+        root.Active = false;
+        return screen;
     }
 }

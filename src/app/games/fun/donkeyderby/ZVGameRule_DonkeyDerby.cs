@@ -1,7 +1,7 @@
 namespace Zuvo.Games;
 
 /// <summary>The two pages of the derby's rules: the first select turns the page, the second goes on to the race.</summary>
-public sealed class ZVGameRule_DonkeyDerby : Component
+public sealed class ZVGameRule_DonkeyDerby : Component, IFunGameStep
 {
     public const string Address = ZVBundleRootDefine.Root + "DonkeyDerby/Prefab/DonkeyDerbyGameRule.prefab";
 
@@ -15,6 +15,12 @@ public sealed class ZVGameRule_DonkeyDerby : Component
     public bool ShowsSecondPage => _gameRulesBottomObj.ActiveInHierarchy;
 
     public void Show() => InitData();
+
+    public void Open(Action next)
+    {
+        EnterGameEvent = next;
+        Show();
+    }
 
     private void InitData()
     {
@@ -52,13 +58,17 @@ public sealed class ZVGameRule_DonkeyDerby : Component
     protected override void OnDestroyed() => ZVEventManager.UnregisterEvent(this);
 
     [Template(Address)]
-    private static void Build(Node root)
+    private static void Build(Node root) => AddTo(root);
+
+    public static ZVGameRule_DonkeyDerby AddTo(Node root)
     {
         var page = root.AddPage("donkeyderby.rules", glow: Palette.Gold);
         page.Hints.Add(Key.Space, "donkeyderby.next");
         var rule = root.Add(new ZVGameRule_DonkeyDerby());
         rule._gameRulesTopObj = AddRulePage(page.Body, PXSystemDefine.WORD_ID_DONKEYDERBY_GAMERULES_TOP, backwards: false);
         rule._gameRulesBottomObj = AddRulePage(page.Body, PXSystemDefine.WORD_ID_DONKEYDERBY_GAMERULES_BOTTOM, backwards: true);
+        root.Active = false;
+        return rule;
     }
 
     /// <summary>A page of rules beside a donkey that gallops on, or is sent back.</summary>

@@ -175,6 +175,30 @@ public static class SnakeLadderArt
         canvas.Restore();
     }
 
+    /// <summary>A corner of the board with a ladder, a snake, a pawn and a die, for the rule page.</summary>
+    public static void DrawRulePicture(SKCanvas canvas, SKSize size)
+    {
+        canvas.SaveFitted(size, 600, 600);
+        canvas.Translate(-300, -300);
+        using var edge = Brush.Stroke(Palette.Edge, 2);
+        for (int row = 0; row < 4; row++)
+        {
+            for (int column = 0; column < 4; column++)
+            {
+                var rect = SKRect.Create(60 + (column * 120), 60 + (row * 120), 114, 114);
+                using var shade = Brush.Vertical(rect.Top, rect.Bottom, (row + column) % 2 == 0 ? SquareLight : SquareDark, Palette.Well);
+                canvas.DrawRoundRect(rect, 14, 14, shade);
+                canvas.DrawRoundRect(rect, 14, 14, edge);
+            }
+        }
+        DrawLadder(canvas, new Vector2(120, 480), new Vector2(360, 120));
+        var snake = Enumerable.Range(0, 25).Select(i => i / 24f).Select(t => new Vector2(480 - (t * 300) + (MathF.Sin(t * MathF.PI * 2) * 50), 120 + (t * 360))).ToList();
+        DrawSnake(canvas, snake, Palette.Green);
+        canvas.Place(new Vector2(250, 410), 130, pawn => DrawPawn(canvas, pawn, Palette.Red, focused: true));
+        canvas.Place(new Vector2(470, 470), 150, die => DrawDie(canvas, die, 5), degrees: 12);
+        canvas.Restore();
+    }
+
     private static void DrawStar(SKCanvas canvas, Vector2 center, float radius, SKColor color)
     {
         using var builder = new SKPathBuilder();
