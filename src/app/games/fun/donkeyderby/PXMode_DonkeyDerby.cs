@@ -49,9 +49,9 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         var hud = body.AddCard(new Box(64, 124, 1110, 104));
         _headIcon = hud.AddPicture(new Box(14, 0, 100, 104));
         _roundTitle = hud.AddLabel(new Box(128, 10, 290, 84), "", Styles.Title.Sized(60));
-        _playerName = hud.AddLabel(new Box(430, 10, 350, 44), "", Styles.Name.Sized(34));
-        _hint = hud.AddLabel(new Box(430, 56, 350, 40), "", Styles.Body.In(Palette.Gold));
-        hud.AddText(new Box(780, 12, 200, 80), "donkeyderby.lucky", Styles.Caption.Right().Wrapped());
+        _playerName = hud.AddLabel(new Box(430, 10, 300, 44), "", Styles.Name.Sized(34));
+        _hint = hud.AddLabel(new Box(430, 56, 300, 40), "", Styles.Body.In(Palette.Gold));
+        hud.AddText(new Box(730, 32, 250, 40), "donkeyderby.lucky", Styles.Caption.Right());
         _luckyNumber = hud.AddLabel(new Box(990, 0, 106, 104), "", Styles.Number.Sized(92).In(Palette.Gold).Glowing(Palette.Gold));
 
         _track = body.AddChild("Track", TrackBox);
