@@ -37,7 +37,7 @@ public static class EventCountUpGallery
         Machine.Choose("event.match".ToLocalization());
         Gallery.Take("events/payment");
         Machine.Press(Key.J);
-        Machine.Sees("Player 1");
+        FrontEnd.AwaitLogin();
         Machine.Press(Key.Space);
         Machine.Sees("001");
         Gallery.Take("events/game");

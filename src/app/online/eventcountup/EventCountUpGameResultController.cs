@@ -108,7 +108,14 @@ public sealed class EventCountUpGameResultController : AssetOwner
 
     private void ShowPageHint()
     {
-        bool several = _totalTeam > 1 && EventType == ZVEventType.OnlineQualifier && !_onRankPage;
+        if (_onRankPage)
+        {
+            _pageLabel.Text = "";
+            _leftArrow.Active = _rows.CurrentPage > 1;
+            _rightArrow.Active = _rows.CurrentPage < _rows.TotalPage;
+            return;
+        }
+        bool several = _totalTeam > 1 && EventType == ZVEventType.OnlineQualifier;
         _pageLabel.Text = several ? $"{_pageIndex + 1}/{_totalTeam}" : "";
         _leftArrow.Active = several && _pageIndex > 0;
         _rightArrow.Active = several && _pageIndex < _totalTeam - 1;
@@ -153,6 +160,7 @@ public sealed class EventCountUpGameResultController : AssetOwner
             {
                 ZVSoundService.PlayOnHoverSound();
                 _rankList.SetPageLabel(_rows.PageLabel);
+                ShowPageHint();
             }
             return;
         }
@@ -188,7 +196,6 @@ public sealed class EventCountUpGameResultController : AssetOwner
     private void ShowRankList()
     {
         _onRankPage = true;
-        ShowPageHint();
         _rankList.SetGameObjectShowing(true);
         var entries = PXGameData.GetData<CompleteThisMatchModel[]>(GAME_DATA_EVENT_COUNT_UP_COMPLETE_THIS_MATCH) ?? [];
         var list = entries.LastOrDefault()?.rankList ?? [];
@@ -198,6 +205,7 @@ public sealed class EventCountUpGameResultController : AssetOwner
             : list.Where(row => entries.Any(entry => entry.isOnRank && entry.matchId == row.matchId)).Select(row => row.ranking).DefaultIfEmpty(1).Min();
         _rows.Show(list, RankPages.PageOf(rank), mine);
         _rankList.SetPageLabel(_rows.PageLabel);
+        ShowPageHint();
         _rankList.SetRuleLabel(EventBoard.RuleText(EventBoard.GameType));
         bool onRank = entries.Any(entry => entry.isOnRank);
         StartTask(onRank ? _rankList.SetRankedAnimationShowing() : _rankList.SetUnrankedAnimationShowing(), "RankedAnimation");
