@@ -53,7 +53,10 @@ public sealed class EventCountUpGameResultController : AssetOwner
         _rightArrow = _page.Body.AddIconButton(new Box(1808, 470, 88, 88), Icon.Right, () => Arrow(1)).Node;
         _gift = EventCountUpGameResultGiftView.AddTo(_page.Body);
         _rankList = EventCountUpGameResultRankListView.AddTo(_page.Body);
-        _rows = new RankPages(Assets, _rankList.Node, 230, 85);
+        // The rows lie under the announcement of the player's rank.
+        var rows = _rankList.Node.AddChild("Rows");
+        rows.SiblingIndex = 0;
+        _rows = new RankPages(Assets, rows, 230, 85);
     }
 
     private static ZVEventType EventType => EventBoard.EventType;
