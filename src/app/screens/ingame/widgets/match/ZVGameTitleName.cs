@@ -17,6 +17,9 @@ public sealed class ZVGameTitleName(Label mainLabel, Pill type, Label legLabel) 
     /// <summary>Shows a rule beside the name that the game chooses itself, such as a drill's scoring; a word id is looked up.</summary>
     public void SetRule(string rule)
     {
+        // Such a rule is a word, which runs longer than "OI/DO" in some languages.
+        type.Node.Size = type.Node.Size with { X = 440 };
+        type.Label.Node.Box = type.Node.LocalBox.Inset(Pill.Padding, 0);
         type.Label.Text = Wording.TextOf(rule);
         Arrange();
     }
