@@ -124,6 +124,22 @@ public sealed class PracticeJourneys
         var records = sandbox.Get<PracticeApi>().Records(drill.Api);
         Assert.Equal([.. PlayerList.Current.Select(player => player.GetText("playerId"))], records.Select(record => record["playerId"]?.ToString()));
         drill.Check(records);
+
+        // And again, with the same players, the other side throwing first.
+        var first = PlayerList.Current[0].GetText("playerId");
+        Machine.Wait(0.5);
+        if (byPointer)
+            Machine.Tap("SPACE");
+        else
+            Machine.Press(Key.Space);
+        Machine.Sees("setup.playAgain.ask".ToLocalization());
+        if (byPointer)
+            Machine.Tap("setup.playAgain".ToLocalization());
+        else
+            Machine.Press(Key.Space);
+        FrontEnd.AwaitGame();
+        Assert.Equal((int)drill.Type, Running.Setup.GameType);
+        Assert.NotEqual(first, PlayerList.Current[0].GetText("playerId"));
     }
 
     /// <summary>The bull-off for the order is held only for the x01 and cricket games; the drills keep the order of the login.</summary>
