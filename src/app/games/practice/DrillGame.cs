@@ -62,11 +62,11 @@ public abstract class DrillGame<TTally>(DrillBoard board) : RoundBasedGame(board
             ShowSoftTipBoard();
     }
 
-    protected override void SetupPlayers()
+    /// <summary>A drill is not rated, so the panels show no rating.</summary>
+    protected override void UpdatePlayerInfo()
     {
-        base.SetupPlayers();
-        foreach (var panel in Enumerable.Range(0, TotalTeams).Select(side => Frame.Panels[side]))
-            panel.SetRating("");
+        base.UpdatePlayerInfo();
+        Frame.Panels.ClearRatings();
     }
 
     protected override void ShowGameState()

@@ -136,6 +136,13 @@ public sealed class PXMode_CheckOut(ScoreBoard board) : ScoreGame(board)
 
     protected override void CalculateScore() => Rule.Score(Match);
 
+    /// <summary>The drill is not rated, so the panels show no rating.</summary>
+    protected override void UpdatePlayerInfo()
+    {
+        base.UpdatePlayerInfo();
+        Frame.Panels.ClearRatings();
+    }
+
     protected override int ScoreOf(int side) => side == _currentTeam && Tally.JustFinished ? 0 : Remaining(side);
 
     protected override void UpdateScore()
