@@ -65,7 +65,15 @@ public sealed class Pro501GameResultController : ResultScreen
             _format.SetupLegCount(side.Seat, team.setDetail[detail.currentSet].winLegCount);
             var card = new ResultCard(Page.Body, boxes.Row(place, sides.Count), side);
             card.ShowPlayer();
-            card.ShowFigures(FiguresOf(detail, detail.playersModel[side.Index].playerId, team), columns: 4);
+            var player = detail.battlePlayerDetail.GetValueOrDefault(detail.playersModel[side.Index].playerId) ?? team;
+            card.ShowFigures(decimals: 3, FiguresOf(player, team));
+            var legs = player.setDetail.SelectMany(set => set.matchDetail).ToArray();
+            card.ShowAwards(new()
+            {
+                [ZVAwardMovieType.LOWTON] = legs.Sum(leg => leg.lowTon),
+                [ZVAwardMovieType.HIGHTON] = legs.Sum(leg => leg.highTon),
+                [ZVAwardMovieType.TON80] = legs.Sum(leg => leg.ton80),
+            });
         }
         GameSounds.Play(ZVBundleRootDefine.enter_result_assetName, ZVAudioManager.SoundType.CheckOutSound);
     }
@@ -77,9 +85,8 @@ public sealed class Pro501GameResultController : ResultScreen
         PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA) ?? new ZVCommonGameDetail();
 
     /// <summary>The first player's figures over the match, and his side's darts of the legs it won.</summary>
-    private static (string Caption, string Value)[] FiguresOf(ZVCommonGameDetail detail, string playerId, BattleDetail team)
+    private static (string Caption, string Value)[] FiguresOf(BattleDetail player, BattleDetail team)
     {
-        var player = detail.battlePlayerDetail.GetValueOrDefault(playerId) ?? team;
         double average = Figures.ThreeDartAverage(player.score_01game, player.darts_01game);
         var legs = player.setDetail.SelectMany(set => set.matchDetail).ToArray();
         var won = team.checkOutDartsList;
@@ -87,9 +94,6 @@ public sealed class Pro501GameResultController : ResultScreen
         [
             (PXSystemDefine.GAME_RESULT_INFO_RT, $"{ZVCommonGameTools.GetOIDORating(average)}"),
             (PXSystemDefine.GAME_RESULT_INFO_AVG, PXGameTools.ShowDecimal(average)),
-            ("award.lowTon", $"{legs.Sum(leg => leg.lowTon)}"),
-            ("award.highTon", $"{legs.Sum(leg => leg.highTon)}"),
-            ("award.ton80", $"{legs.Sum(leg => leg.ton80)}"),
             ("setleg.bestCheckOut", player.bestCheckOutScore >= 1 ? $"{player.bestCheckOutScore}" : "-"),
             ("setleg.checkOutRate", CheckOutRate(legs.Sum(leg => leg.checkOutCount), legs.Sum(leg => leg.canCheckOutCount)) is { Length: > 0 } rate ? rate : "-"),
             ("setleg.bestDarts", won.Count > 0 ? $"{won.Min()}" : "-"),

@@ -29,7 +29,11 @@ public sealed partial class ZVGamePro501Controller
     {
         _frame.Panels.MarkWinners([.. Leg.Winners]);
         if (_leg!.ByCheckOut)
+        {
+            // The darts of the finish take the place of the sets and legs.
+            _format.Node.Active = false;
             _board.ShowDartsFinish(Leg.Sides[Leg.Winners[0]].GetDarts());
+        }
         _frame.SelectCaption = "result.continue";
         Invoke(() => GameSounds.Play(ZVBundleRootDefine.win_2_assetName, ZVAudioManager.SoundType.CheckOutSound), 1);
     }

@@ -106,6 +106,7 @@ public sealed partial class ZVGamePro501Controller
         _frame.Hint.Hide();
         _frame.HidePlayerHint();
         _board.HideDartsFinish();
+        _format.Node.Active = true;
         _frame.Panels.MarkWinners([]);
         _frame.Panels.Highlight(Leg.Side);
         _frame.SelectCaption = GameFrame.NextPlayer;

@@ -40,7 +40,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         _frame = GameFrame.AddTo(root);
         _board = new ScoreBoard(_frame);
         _pieces = new ThemePieces(Assets, _frame);
-        _format = _frame.Body.AddLegPanel(PlayerRow.Between with { Y = PlayerRow.Between.Y });
+        _format = _frame.Body.AddLegPanel(GameFrame.StatBoxAt(2));
         _source = new LocalBoard(() => new DartInfo_01Game());
     }
 
