@@ -71,6 +71,58 @@ public sealed class SetLegJourneys
         Assert.Contains(sandbox.Api.Calls, call => call.Path == API_COMPLETE_THIS_MATCH_DETAIL && call.Succeeded);
     }
 
+    [MachineFact]
+    public void The_leg_list_follows_the_set_count_names_each_count_by_itself_and_prices_the_legs_that_win_a_set()
+    {
+        FrontEnd.Boot("coin");
+        Machine.Tap("menu.pro".ToLocalization(), "PRO 501", "G00045".ToLocalization());
+
+        // One set: 1 to 21 legs, each priced at the legs that win it, 2 credits a leg.
+        Machine.Sees("1 Leg", "Best of 3 Legs");
+        var rows = Stage.Root.FindAll<ListRow>().Where(row => row.Node.ActiveInHierarchy && row.Node.Name.StartsWith("Leg", StringComparison.Ordinal));
+        Assert.Equal(
+            Enumerable.Range(0, 11).Select(k => ($"Leg{(2 * k) + 1}", $"{2 * (k + 1)}")),
+            rows.Select(row => (row.Node.Name, row.Detail.Text)));
+        Machine.Press(Key.B);
+
+        // Several sets: 3, 5 and 7 legs, under the same names as in the list of one set.
+        Machine.Tap("G00047".ToLocalization());
+        Machine.Sees("Best of 3 Legs", "Best of 5 Legs", "Best of 7 Legs");
+        Machine.DoesNotSee("1 Leg", "Best of 9 Legs");
+        var detail = PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!;
+        Assert.Equal((5, ZVCommonGameDetail.DecidedBySets), (detail.setCount, detail.setLegType));
+        Assert.Equal([0, 1, 0, 1, 0], detail.corkResult);
+
+        // Back out of the set list: the record goes, and the game list is where it was.
+        Machine.Press(Key.B, Key.B);
+        Machine.Sees("PRO 1001");
+        Assert.Empty(PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)?.playersModel ?? []);
+        Assert.Equal(0, PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)?.legCount ?? 0);
+    }
+
+    [MachineFact]
+    public void The_option_menu_takes_a_dart_back_and_corrects_one_and_the_leg_goes_on_from_the_darts()
+    {
+        FrontEnd.Boot();
+        Machine.Choose("menu.pro".ToLocalization(), "PRO 501", "G00045".ToLocalization(), "1 Leg", "2 Players");
+        FrontEnd.Guests(2);
+        Machine.Tap("Skip");
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+        var match = Leg.Match!;
+        var rule = (SetLegMatchRule)match.Rule;
+        Machine.Board.Throw("T20", "S5");
+        Machine.Press(Key.B);
+        Machine.Choose("Undo dart");
+        Assert.Equal(441, rule.Standing.Remaining(0));
+        Machine.Board.Throw("T20");
+        Assert.Equal(381, rule.Standing.Remaining(0));
+        LocalGame.Correct(1, (1, 19));
+        Assert.Equal(422, rule.Standing.Remaining(0));
+        Machine.Sees("422");
+        Machine.Board.Throw("D20");
+        Assert.Equal((MatchState.TurnOver, 382), (match.State, rule.Standing.Remaining(0)));
+    }
+
     private static ZVGamePro501Controller Leg =>
         Stage.Root.Find<ZVGamePro501Controller>() ?? throw new InvalidOperationException("No leg is running.");
 
