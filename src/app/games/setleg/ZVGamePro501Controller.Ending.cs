@@ -77,6 +77,7 @@ public sealed partial class ZVGamePro501Controller
         ZVEventManager.UnregisterEvent(this);
         _source.Listen(false, this);
         CancelInvoke();
+        _movies.Drop();
         LocalBoard.Pause();
         GameSounds.Audio.StopAll();
         var ids = _detail.createBattleModel;
@@ -103,6 +104,7 @@ public sealed partial class ZVGamePro501Controller
         _source.Listen(false, this);
         StopTasks();
         CancelInvoke();
+        _movies.Drop();
         LocalBoard.Pause();
         _pieces.InitSmallAnimation();
         GameSounds.Audio.StopMusic(isSubChannel: true);

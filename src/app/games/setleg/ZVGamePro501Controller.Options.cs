@@ -27,6 +27,11 @@ public sealed partial class ZVGamePro501Controller
             CloseVSScene();
             return;
         }
+        if (_movies.IsPlaying)
+        {
+            _movies.Close();
+            return;
+        }
         _frame.Hint.Hide();
         GameSounds.Play(ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetGreenButtonSound(_players.Records, Thrower));
         UnregisterGameEvent();
@@ -101,6 +106,7 @@ public sealed partial class ZVGamePro501Controller
     private void PrepareRevision()
     {
         CancelInvoke(nameof(DelaySwitchPlayer));
+        _movies.Drop();
         _switchPending = false;
         _isButtonClick = false;
         _frame.Hint.Hide();

@@ -24,6 +24,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
     private readonly GameCharge _charge = new();
     private readonly UndoBudget _undo = new();
     private readonly LocalBoard _source;
+    private readonly AwardMovies _movies;
 
     private ZVCommonGameDetail _detail = new();
     private GameSetup _setup = new();
@@ -42,6 +43,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         _pieces = new ThemePieces(Assets, _frame);
         _format = _frame.Body.AddLegPanel(GameFrame.StatBoxAt(2));
         _source = new LocalBoard(() => new DartInfo_01Game());
+        _movies = new AwardMovies(this, () => _players[Thrower], () => _isButtonClick || _switchPending, () => { });
     }
 
     /// <summary>The leg being played; null until the set-up has run.</summary>
@@ -216,6 +218,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         }
         else
         {
+            _movies.PlayPlayerOneShotVideo(dart);
             GameSounds.PlayLanding(dart);
         }
         _pieces.PlayDartShotAnimation(dart, $"{SetLegMatchRule.Counted(dart)}");
@@ -228,6 +231,8 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         var turn = (RoundInfo_01Game)Leg.CurrentRound;
         string call = turn.Bust ? "bust" : $"{Rule.Standing.RoundPoints(Leg.Side, Leg.Round)}";
         Invoke(() => PlayScoreAudio(call), GameSounds.HitWasHeard ? 0.5f : 0);
+        if (!turn.Bust && turn[RoundInfo.Slots - 1] is { skipSound: false })
+            _movies.PlayPlayerAwardVideo(turn.GetAward(0));
         if (!Leg.IsLastTurn)
             Invoke(() => _frame.Hint.ShowSwitch(true), 1);
     }
@@ -259,6 +264,9 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         }
         if (_isButtonClick || _switchPending)
             return;
+
+        // Select cuts an award short and goes on to the next player at once.
+        _movies.Drop();
         _frame.Hint.Hide();
         bool filled = Leg.State == MatchState.Throwing;
         if (filled)
@@ -339,11 +347,12 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
             _pieces.ShowDart(slot, match.CurrentRound[slot] is { } dart ? DartText(dart) : null, false);
         for (int other = 0; other < match.TotalSides; other++)
             _frame.Panels[other].SetDetail($"{standing.Remaining(other)}");
+        int before = standing.Remaining(side) + standing.RoundPoints(side, match.Round);
         var totals = SetLegStatistics.Player(match, standing, thrower, Math.Max(1, _detail.teamPlayer));
         _board.Show(standing.Remaining(side), standing.RoundPoints(side, match.Round), totals.Average);
         _board.ShowSuggestion(_setup.DartType == ZVDartType.SOFTTIP || standing.Winner >= 0
             ? ""
-            : CheckoutSuggestion.For(_rule, _setup.DartType, new X01Standing(standing.Remaining(side) + standing.RoundPoints(side, match.Round), HasDoubled: _rule != ZV01GameRule.DIDO), match.CurrentRound.Darts));
+            : CheckoutSuggestion.For(_rule, _setup.DartType, new X01Standing(before, HasDoubled: _rule != ZV01GameRule.DIDO || before < Rule.StartScore(side)), match.CurrentRound.Darts));
         ShowMatchFormat();
     }
 
@@ -374,6 +383,8 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
 
     protected override void OnDestroyed()
     {
+        if (_movies.IsPlaying)
+            _movies.Drop();
         ZVEventManager.UnregisterEvent(this);
         _source.Listen(false, this);
         _pieces.InitSmallAnimation();
