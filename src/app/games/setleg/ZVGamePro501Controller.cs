@@ -25,6 +25,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
     private readonly UndoBudget _undo = new();
     private readonly LocalBoard _source;
     private readonly AwardMovies _movies;
+    private readonly VersusIntro _versus;
 
     private ZVCommonGameDetail _detail = new();
     private GameSetup _setup = new();
@@ -44,6 +45,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         _format = _frame.Body.AddLegPanel(GameFrame.StatBoxAt(2));
         _source = new LocalBoard(() => new DartInfo_01Game());
         _movies = new AwardMovies(this, () => _players[Thrower], () => _isButtonClick || _switchPending, () => { });
+        _versus = new VersusIntro(this, () => _players, () => (_detail.totalTeams, _detail.teamPlayer));
     }
 
     /// <summary>The leg being played; null until the set-up has run.</summary>
@@ -164,7 +166,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         _isVersusShowing = true;
         GameSounds.Play(ZVBundleRootDefine.start_01_assets_name);
         float length = ZVSoundService.GetSoundLength(ZVBundleRootDefine.start_01_assets_name) is > 0 and var known ? known : 3;
-        _frame.Hint.ShowMessage(string.Format("setleg.leg".ToLocalization(), _detail.currentLeg + 1));
+        _versus.Show(player => _players.TechOrDash(player));
         Invoke(CloseVSScene, length);
     }
 
@@ -174,7 +176,8 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
             return;
         _isVersusShowing = false;
         CancelInvoke(nameof(CloseVSScene));
-        _frame.Hint.Hide();
+        GameSounds.Audio.StopAllSound();
+        _versus.Leave(_versus.Hide);
         ZVSoundService.PlayGameOnSound(_detail.currentLeg + 1);
         ShowThrowHint();
     }
