@@ -53,14 +53,14 @@ public static class BoxingArt
         // The ring floor, seen from a little above.
         float floor = oy + Floor;
         using (var apron = Brush.Vertical(floor + 80, floor + 300, new SKColor(0xFF1D5FD6), new SKColor(0xFF0B2A6E)))
-            canvas.DrawRect(ox + 40, floor + 80, 1840, 260, apron);
+            canvas.DrawRect(ox - 400, floor + 80, 2720, 400, apron);
         using (var mat = Brush.Vertical(floor - 120, floor + 90, new SKColor(0xFFD8DCE8), new SKColor(0xFF9AA3B8)))
         {
             using var path = new SKPathBuilder();
-            path.MoveTo(ox + 200, floor - 120);
-            path.LineTo(ox + 1720, floor - 120);
-            path.LineTo(ox + 1880, floor + 90);
-            path.LineTo(ox + 40, floor + 90);
+            path.MoveTo(ox - 80, floor - 120);
+            path.LineTo(ox + 2000, floor - 120);
+            path.LineTo(ox + 2300, floor + 90);
+            path.LineTo(ox - 380, floor + 90);
             path.Close();
             using var done = path.Detach();
             canvas.DrawPath(done, mat);

@@ -62,6 +62,7 @@ public sealed class BoxingRing
         for (int slot = 0; slot < 2; slot++)
         {
             var panel = UI.AddChild($"PlayerInfo{slot + 1}", new Box(slot == 0 ? 48 : 1920 - 48 - 760, 40, 760, 206)).Add(new ZVBoxing_PlayerInfo { Slot = slot });
+            panel.Build();
             Panels[slot] = panel;
             Controller.HpBars[slot] = panel.HpBar;
             Center.PowerBar[slot] = panel.PowerBar;
@@ -75,6 +76,7 @@ public sealed class BoxingRing
             Center.SPEffect[slot] = special;
         }
         SkillMovie = root.AddChild("SkillMovie").Add<ZVBoxing_SkillMovie>();
+        SkillMovie.Build();
         Bezier = root.AddChild("Icons").Add<ZVBoxing_BezierMove>();
         foreach (var boxer in Center.Players)
         {
@@ -92,6 +94,7 @@ public sealed class BoxingRing
             }
         }
         Result = root.AddChild("Result").Add(new ZVBoxing_GameResult { Sounds = Sounds });
+        Result.Build();
     }
 
     public Node World { get; }

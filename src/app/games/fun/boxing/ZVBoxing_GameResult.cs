@@ -51,7 +51,8 @@ public sealed class ZVBoxing_GameResult : Component
         _drawUI.Active = false;
     }
 
-    protected override void OnCreated()
+    /// <summary>Builds the pieces under the node, at once, so that a template can wire them up.</summary>
+    internal void Build()
     {
         _winnerUI = Node.AddChild("Winner");
         _winnerUI.AddShape(_winnerUI.LocalBox, Surfaces.Veil);

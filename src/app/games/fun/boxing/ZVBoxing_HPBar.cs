@@ -46,7 +46,8 @@ public sealed class ZVBoxing_HPBar : Component
             _lerp = StartTask(Trail());
     }
 
-    protected override void OnCreated()
+    /// <summary>Builds the pieces under the node, at once, so that a template can wire them up.</summary>
+    internal void Build()
     {
         var size = Node.Size;
         Node.AddShape(Node.LocalBox, new ShapeStyle(Palette.Well, size.Y / 2) { Edge = new Stroke(Palette.Edge, 3) });

@@ -94,6 +94,7 @@ public sealed class ZVBoxing_PlayerController : Component, IAnimationEventReceiv
         var boxer = new ZVBoxing_PlayerController { TeamSlot = slot, FlipX = slot == 1, StartX = startX };
         boxer.BodyParts = parts;
         node.Add(boxer);
+        boxer.Build();
         parts.SetTextures(type);
         boxer.CharacterType = type;
         return boxer;
@@ -372,7 +373,8 @@ public sealed class ZVBoxing_PlayerController : Component, IAnimationEventReceiv
         }
     }
 
-    protected override void OnCreated()
+    /// <summary>Builds the pieces under the node, at once, so that a template can wire them up.</summary>
+    internal void Build()
     {
         Animator = Node.Add(new Animator { Controller = BoxerMoves.Controller });
         Animator.SetInteger("Hp", 1);

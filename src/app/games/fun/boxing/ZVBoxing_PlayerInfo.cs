@@ -45,7 +45,8 @@ public sealed class ZVBoxing_PlayerInfo : Component
 
     public void ShowWinnerLeaveHint(bool show) => _leaveHint.Active = show;
 
-    protected override void OnCreated()
+    /// <summary>Builds the pieces under the node, at once, so that a template can wire them up.</summary>
+    internal void Build()
     {
         var size = Node.Size;
         var side = Palette.Side(Slot);
@@ -56,8 +57,10 @@ public sealed class ZVBoxing_PlayerInfo : Component
         float textX = Right ? 24 : 220, textWidth = size.X - 244;
         _nameLabel = Node.AddLabel(new Box(textX, 18, textWidth, 52), "", Styles.Name.Sized(40) with { Align = Right ? TextAlign.Right : TextAlign.Left });
         HpBar = Node.AddChild("HpBar", new Box(textX, 80, textWidth, 56)).Add(new ZVBoxing_HPBar { FromRight = Right });
-        PowerBar = Node.AddChild("PowerBar", new Box(Right ? textX : textX + textWidth - 240, 150, 240, 34)).Add(new ZVBoxing_PowerBar { Side = side });
-        _hint = Node.AddChild("Hint", new Box(Right ? textX + textWidth - 150 : textX, 146, 150, 44));
+        HpBar.Build();
+        PowerBar = Node.AddChild("PowerBar", new Box(Right ? textX : textX + textWidth - 220, 150, 220, 34)).Add(new ZVBoxing_PowerBar { Side = side });
+        PowerBar.Build();
+        _hint = Node.AddChild("Hint", new Box(Right ? textX + textWidth - 250 : textX, 146, 250, 44));
         _hint.AddPill(_hint.LocalBox, "boxing.throwing", side, TextAlign.Center);
         _hint.Active = false;
         _winner = Node.AddChild("Winner", new Box(portraitX + 40, -54, 100, 80));

@@ -23,7 +23,8 @@ public sealed class ZVBoxing_PowerBar : Component
         }
     }
 
-    protected override void OnCreated()
+    /// <summary>Builds the pieces under the node, at once, so that a template can wire them up.</summary>
+    internal void Build()
     {
         float gap = 10, width = (Node.Size.X - (gap * (Cells - 1))) / Cells;
         for (int i = 0; i < Cells; i++)

@@ -30,7 +30,8 @@ public sealed class ZVBoxing_SkillMovie : Component
         _effect.Active = false;
     }
 
-    protected override void OnCreated()
+    /// <summary>Builds the pieces under the node, at once, so that a template can wire them up.</summary>
+    internal void Build()
     {
         _effect = Node.AddChild("Effect");
         _effect.AddPainting(_effect.LocalBox, BoxingArt.DrawSpeedLines, nameof(BoxingArt.DrawSpeedLines));
