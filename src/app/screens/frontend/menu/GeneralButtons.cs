@@ -17,6 +17,7 @@ public static class GeneralButtons
         [FunGame] = new("menu.funGames", Icon.Star, "menu.funGames.info", "fungames"),
         [Ranking] = new("menu.ranking", Icon.Trophy, "menu.ranking.info", "ranking"),
         [History] = new("menu.history", Icon.Clock, "menu.history.info", "history"),
+        [Official] = new("menu.official", Icon.Trophy, "menu.official.info"),
     };
 
     /// <summary>The template of the screen behind a button. Its root carries an <see cref="IGameMenu"/>.</summary>
@@ -27,7 +28,7 @@ public static class GeneralButtons
 
     [Asset(TableAddress)]
     private static GeneralButtonListTable MakeTable() => new(
-        new(GameMenuType.Full, [Game01, Cricket, CountUp, Medley, Practice, FunGame, Ranking, History]),
+        new(GameMenuType.Full, [Game01, Cricket, CountUp, Medley, Practice, FunGame, Official, Ranking, History]),
         new(GameMenuType.Lite, [Game01, Cricket, CountUp]),
-        new(GameMenuType.Competition, [Game01, Cricket, Medley, CountUp, History]));
+        new(GameMenuType.Competition, [Game01, Cricket, Medley, CountUp, Official, History]));
 }
