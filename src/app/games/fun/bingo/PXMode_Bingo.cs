@@ -11,7 +11,7 @@ public sealed class PXMode_Bingo : RoundBasedGame
     public const string Address = ZVBundleRootDefine.Root + "GameScenePrefab/Bingo.prefab";
     public const string Music = ZVBundleRootDefine.Root + "Sound/BGM/Bingo.ogg";
 
-    private static readonly Vector2 CardAt = new((1920 - BingoBoard.Side) / 2, 158);
+    private static readonly Vector2 CardAt = new((1920 - BingoBoard.Side) / 2, 134);
 
     private readonly BingoBoard _board;
     private readonly ZVBingo_PlayerInfo[] _playerUIInfo;
@@ -23,12 +23,11 @@ public sealed class PXMode_Bingo : RoundBasedGame
 
     private PXMode_Bingo(GameFrame frame) : base(frame)
     {
-        frame.Title.SetModeSpriteName("");
         _board = BingoBoard.AddTo(frame.Body, CardAt);
         _playerUIInfo =
         [
-            ZVBingo_PlayerInfo.AddTo(frame.Body, new Box(150, 220, 420, 420), Palette.Side(0)),
-            ZVBingo_PlayerInfo.AddTo(frame.Body, new Box(1350, 220, 420, 420), Palette.Side(1)),
+            ZVBingo_PlayerInfo.AddTo(frame.Body, new Box(150, 200, 420, 400), Palette.Side(0)),
+            ZVBingo_PlayerInfo.AddTo(frame.Body, new Box(1350, 200, 420, 400), Palette.Side(1)),
         ];
         _round = frame.Body.AddLabel(new Box(1480, 40, 300, 72), "", Styles.Heading.Right());
         _mask = frame.Body.AddShape(new Box(0, 0, 1920, 1080), new ShapeStyle(SKColors.White));
@@ -60,6 +59,7 @@ public sealed class PXMode_Bingo : RoundBasedGame
     protected override void SetupGame()
     {
         base.SetupGame();
+        Frame.Title.SetMainLabel(FunGames.Bingo.Title.ToLocalization(), "", "");
         _board.Deal(Rule.Card);
         foreach (var (side, lamps) in _playerUIInfo.Index())
         {
