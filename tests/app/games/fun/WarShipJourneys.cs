@@ -70,6 +70,8 @@ public sealed class WarShipJourneys
 
         Machine.Board.Throw("T20");
         Machine.TapWords(GameFrame.NextPlayer);
+        Machine.Hears("Salvo");
+        Machine.Hears("Explosion2");
         Machine.WaitUntil(() => !Game.OnRandomShot);
         Assert.Equal((0, 1), (LocalGame.Running.RoundIndex, Game.Sides[0].GetDarts()));
         Assert.True(Game.Replay.HasHit(0, 20));

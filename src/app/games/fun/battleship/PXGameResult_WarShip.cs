@@ -11,7 +11,7 @@ public sealed class PXGameResult_WarShip : Component
     {
         node.AddShape(new Box(0, 0, 1920, 1080), Surfaces.Veil);
         _sides = node.AddChild("Sides");
-        node.AddText(new Box(0, 900, 1920, 60), "warShip.leave", Styles.Message).Node.Pulses();
+        node.AddText(new Box(0, 830, 1920, 60), "warShip.leave", Styles.Message).Node.Pulses();
     }
 
     public static PXGameResult_WarShip AddTo(Node parent)
@@ -42,7 +42,7 @@ public sealed class PXGameResult_WarShip : Component
         for (int side = 0; side < sides; side++)
         {
             var color = Palette.Side(side);
-            var box = new Box(200 + (side * 820), 170, 700, 680);
+            var box = new Box(200 + (side * 820), 190, 700, 600);
             var card = _sides.AddShape(box, side == winner ? Surfaces.Lit(color) : Surfaces.Panel).Node;
             card.SlidesIn(0.1f * side);
             for (int place = 0; place < perSide; place++)

@@ -29,16 +29,16 @@ public sealed class PXMode_WarShip : RoundBasedGame
     private PXMode_WarShip(GameFrame frame) : base(frame)
     {
         _world = frame.Body.AddChild("World");
-        _camera = _world.Add(new WorldCamera { ViewCenter = new(960, 440), FollowRate = 0.08f, ZoomRate = 0.08f, MinZoom = 0.5f });
+        _camera = _world.Add(new WorldCamera { ViewCenter = new(960, 400), FollowRate = 0.08f, ZoomRate = 0.08f, MinZoom = 0.5f });
         for (int side = 0; side < 2; side++)
         {
             var topLeft = new Vector2(side * (ZVWarShip_TeamShips.Size.X + SeaGap), 0);
             _teamShip[side] = ZVWarShip_TeamShips.AddTo(_world, topLeft, _rule.Fleet, Palette.Side(side));
             _seaCaptions[side] = _world.AddLabel(new Box(topLeft.X, -110, ZVWarShip_TeamShips.Size.X, 60), "", Styles.Heading.Centered().In(Palette.Side(side)));
         }
-        _result = PXGameResult_WarShip.AddTo(frame.Body);
-        _explode = frame.Body.AddChild("ExplodeSound").Add(new ZVFunGameSound(["WarShip/Explosion1.ogg", "WarShip/Explosion2.ogg"]));
-        _miss = frame.Body.AddChild("MissSound").Add(new ZVFunGameSound(["WarShip/Splash1.ogg", "WarShip/Splash2.ogg"]));
+        _result = PXGameResult_WarShip.AddTo(frame.Node);
+        _explode = frame.Body.AddChild("ExplodeSound").Add(new ZVFunGameSound(["WarShip/Explosion1", "WarShip/Explosion2"]));
+        _miss = frame.Body.AddChild("MissSound").Add(new ZVFunGameSound(["WarShip/Splash1", "WarShip/Splash2"]));
         frame.DartSlots = new Box(636, 690, 648, 96);
         Focus(0, Overview);
         _camera.Snap();
@@ -190,7 +190,7 @@ public sealed class PXMode_WarShip : RoundBasedGame
     {
         var size = ZVWarShip_TeamShips.Size;
         float x = side < 0 ? size.X + (SeaGap / 2) : (side * (size.X + SeaGap)) + (size.X / 2);
-        (_camera.FocusGoal, _camera.ZoomGoal) = (new Vector2(x, (size.Y / 2) - 40), zoom);
+        (_camera.FocusGoal, _camera.ZoomGoal) = (new Vector2(x, size.Y / 2), zoom);
     }
 
     private void Fire(int side, int shot, bool effects)

@@ -6,7 +6,7 @@ namespace Zuvo.Games;
 /// </summary>
 public sealed class ZVWarShip_TeamShips : Component
 {
-    public const float Cell = 92;
+    public const float Cell = 76;
     public const int Columns = 8;
     public const int Rows = 6;
 
@@ -40,9 +40,9 @@ public sealed class ZVWarShip_TeamShips : Component
             foreach (var (index, number) in cells.Index())
             {
                 var cell = across ? new Box(box.X + (index * Cell), box.Y, Cell, Cell) : new Box(box.X, box.Y + (index * Cell), Cell, Cell);
-                var buoy = ships.AddShape(cell.Middle(58, 58), new ShapeStyle(Palette.Night.Faded(0.6f), float.MaxValue) { Edge = new Stroke(Palette.Ice, 2) });
-                buoy.Node.AddLabel(buoy.Node.LocalBox, $"{number}", Styles.Number.Sized(40));
-                var fire = ships.AddPainting(cell.Middle(84, 84), DrawFire, "WarShipFire", bleed: 20).Node;
+                var buoy = ships.AddShape(cell.Middle(50, 50), new ShapeStyle(Palette.Night.Faded(0.6f), float.MaxValue) { Edge = new Stroke(Palette.Ice, 2) });
+                buoy.Node.AddLabel(buoy.Node.LocalBox, $"{number}", Styles.Number.Sized(34));
+                var fire = ships.AddPainting(cell.Middle(70, 70), DrawFire, "WarShipFire", bleed: 20).Node;
                 fire.Active = false;
                 _cells[number] = (fire, cell.Center);
             }
@@ -128,7 +128,8 @@ public sealed class ZVWarShip_TeamShips : Component
         for (int row = 0; row < Rows; row++)
         {
             float y = 40 + (row * Cell) + (Cell * 0.8f);
-            canvas.DrawOutline(FormattableString.Invariant($"M40 {y}q23-12 46 0t46 0t46 0t46 0t46 0t46 0t46 0t46 0t46 0t46 0t46 0t46 0t46 0t46 0t46 0t46 0"), wave);
+            int crests = (int)((size.Width - 80) / 38);
+            canvas.DrawOutline(FormattableString.Invariant($"M40 {y}q19-10 38 0") + string.Concat(Enumerable.Repeat("t38 0", crests - 1)), wave);
         }
         using var edge = Brush.Stroke(side, 5);
         canvas.DrawRoundRect(rect, 36, 36, edge);
