@@ -7,6 +7,7 @@ public sealed class GameMenuController : AssetOwner, ILink
     private const int ChangePageTimes = 300;
 
     private static readonly MenuEntry AllGames = new("menu.allGames", Icon.Target, "menu.allGames.info", "allgames");
+    private static readonly MenuEntry Party = new(BeerMainMenuController.Title, Icon.Star, "party.info", PartyPictures.MenuPicture);
 
     private readonly MenuList _generalList;
     private readonly MenuPage _general;
@@ -25,6 +26,7 @@ public sealed class GameMenuController : AssetOwner, ILink
         (_generalList, _general) = MenuList.AddPageTo(root, "", "menu.settings");
         (var entertainmentList, _entertainment) = MenuList.AddPageTo(root, "", "menu.settings");
         entertainmentList.Add(AllGames, OpenGeneralMenu);
+        entertainmentList.Add(Party, OpenParty);
         _general.ReturnEvent = _entertainment.ReturnEvent = OpenSystemOptions;
         ZVEngineeringManager.AddTouchButtonTo(root);
         _advertisement = AdvertisementController.AddTo(root);
@@ -134,6 +136,17 @@ public sealed class GameMenuController : AssetOwner, ILink
         ZVSoundService.PlayOnClickSound();
         if (MayPlay())
             EnterGameMenuList(GeneralButtons.ScreenOf(kind));
+    }
+
+    private void OpenParty()
+    {
+        if (_advertisement.Interrupt())
+            return;
+        ZVSoundService.PlayOnClickSound();
+        if (!MayPlay())
+            return;
+        EnterGameMenuList(BeerMainMenuController.Address);
+        _screens.Get<IGameMenu>(BeerMainMenuController.Address).OpenGameHome = OpenEntertainmentMode;
     }
 
     private void OpenSystemOptions()

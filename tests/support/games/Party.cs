@@ -1,0 +1,71 @@
+namespace Zuvo.Testing;
+
+/// <summary>Short ways through a party, from the game menu's entertainment page to its play-again screen.</summary>
+public static class Party
+{
+    public static BeerGameController? Game => Stage.Root.Find<BeerGameController>();
+
+    /// <summary>Boots to the entertainment page, with or without the web API.</summary>
+    public static SandboxHost Boot(bool server = true)
+    {
+        var sandbox = Machine.BootToScene(online: false);
+        sandbox.Get<MachineApi>().Machine["gameMode"] = "1";
+        Machine.GoOnline();
+        if (!server)
+            sandbox.Api.Vanish();
+        PXGameManager.Instance?.OpenGameMenu();
+        return sandbox;
+    }
+
+    /// <summary>From the entertainment page to the first game: teams, guests, characters in order and the rule overview.</summary>
+    public static void Start(int teams, bool byPointer = false)
+    {
+        if (byPointer)
+            Machine.Tap(BeerMainMenuController.Title.ToLocalization(), $"party.teams{teams}".ToLocalization());
+        else
+            Machine.Choose(BeerMainMenuController.Title.ToLocalization(), $"party.teams{teams}".ToLocalization());
+        Machine.WaitUntil(() => Stage.Root.Find<BeerSelectCharacterController>() is { Node.ActiveInHierarchy: true } || Shows("login.guest"));
+        if (Shows("login.guest"))
+            FrontEnd.Guests(teams);
+        var characters = Await<BeerSelectCharacterController>();
+        for (int team = 0; team < teams; team++)
+        {
+            if (byPointer)
+                Machine.Tap(characters.Node.FindChild($"Character{team + 1}")!);
+            else
+                Machine.Press(Key.Space);
+            Machine.Wait(0.7);
+        }
+        Machine.Press(Key.Space);
+        Machine.Sees("party.rules".ToLocalization());
+        Machine.Wait(0.5);
+        Machine.Press(Key.Space);
+        AwaitTurn();
+    }
+
+    public static void AwaitTurn() => Machine.WaitUntil(() => Game is { KeysAreLocked: false, Node.ActiveInHierarchy: true });
+
+    /// <summary>Each team's darts in turn, a turn closed with Space, then the game left for its result.</summary>
+    public static void PlayGame(params string[] turns)
+    {
+        foreach (string turn in turns)
+        {
+            AwaitTurn();
+            Machine.Board.Throw(turn.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+            Machine.Wait(0.2);
+            Machine.Press(Key.Space);
+            Machine.Wait(0.3);
+        }
+        Machine.WaitUntil(() => Game is { IsGameFinish: true, KeysAreLocked: false });
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<BeerGameResultController>() is { Node.ActiveInHierarchy: true });
+    }
+
+    public static T Await<T>() where T : Component
+    {
+        Machine.WaitUntil(() => Stage.Root.Find<T>() is { Node.ActiveInHierarchy: true });
+        return Stage.Root.Find<T>()!;
+    }
+
+    private static bool Shows(string word) => Machine.Shows(word.ToLocalization());
+}
