@@ -125,11 +125,16 @@ def beer_result_dry():
     return mix((0, 0.8, melody(mallet, "C5 E5 G5 E5", 0.12, 0.4)), (0.48, 0.5, chord(glass, "C6 G6", 0.6)))
 
 
-@sound("Sound/Beer/roller_tick", room=8, gain=0.5)
-def roller_tick():
-    return mix((0, 1, wood(900, 0.03)), (0, 0.3, burst(5000, 0.01)))
+@sound("Sound/Beer/three_digits_handle", room=20)
+def three_digits_handle():
+    return mix((0, 0.7, wood(160, 0.12)), (0.05, 0.5, glide(300, 900, 0.25)), (0.25, 0.6, melody(mallet, "C6 E6 G6", 0.05, 0.2)))
 
 
-@sound("Sound/Beer/roller_stop", room=20)
+@sound("Sound/Beer/three_digits_awww", room=40)
+def three_digits_awww():
+    return one_shot_awww()
+
+
+@sound("Sound/Beer/three_digits_roller_stop", room=20)
 def roller_stop():
     return mix((0, 1, wood(260, 0.1)), (0, 0.6, glass("E6", 0.3)))

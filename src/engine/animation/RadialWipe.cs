@@ -13,7 +13,7 @@ public sealed class RadialWipe : Widget
     private float _seconds;
 
     /// <summary>0 covers everything, 1 covers nothing.</summary>
-    public float Openness { get; private set; }
+    public float Openness { get; private set; } = 1;
 
     public bool IsRunning => _seconds > 0;
 

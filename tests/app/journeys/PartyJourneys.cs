@@ -15,15 +15,20 @@ public sealed class PartyJourneys
         Assert.All(party.playersModel, player => Assert.StartsWith("A00029".ToLocalization(), player.nickName));
 
         string[] turns = ["T20 T20 T20", "S1 S1 S1", "S5 S5 S5", "D10 D10 D10"];
+        var collected = new int[teams];
         for (int game = 0; game < party.totalGame; game++)
         {
             Party.PlayGame(turns[..teams]);
-            Machine.WaitUntil(() => Stage.Root.Find<BeerGameResultController>() is null || party.currentGame == party.totalGame);
+            int[] units = PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_GAME_TEAM_SCORE)!;
+            Assert.Equal(BeerGameDefine.Penalties([.. party.teamSingleGameScore.Select(int.Parse)]).Units, units);
+            collected = [.. collected.Zip(units, (sum, add) => sum + add)];
+            Machine.WaitUntil(() => Stage.Root.Find<BeerGameResultController>() is null);
         }
         var final = Party.Await<ZVBeerGameFinalResult>();
         Machine.WaitUntil(() => final.TakesKeys);
-        Assert.Equal(BeerGameDefine.Penalties(new[] { 60, 3, 15, 40 }[..teams]).Units.Select(units => units * party.totalGame), party.teamResult);
+        Assert.Equal(collected, party.teamResult);
         Assert.Equal(ZVFunGameTools.GetRanking(party.teamResult, false), party.teamRank);
+        Assert.All(party.gameInfo, games => Assert.Equal(party.totalGame, games.Count));
 
         Machine.Press(Key.Space);
         Machine.Sees("setup.playAgain".ToLocalization());

@@ -43,6 +43,29 @@ public static class Party
         AwaitTurn();
     }
 
+    /// <summary>Starts one game of a party of guests at once, past its opening, on a machine booted to its scene.</summary>
+    public static T Play<T>(BeerGameRule rule, int teams) where T : BeerGameController
+    {
+        var party = ZVBeerDetailModel.For(teams);
+        party.gameRule = [(int)rule];
+        party.totalGame = 1;
+        party.playerCharacter = [.. Enumerable.Range(0, teams)];
+        party.playersModel = BeerBattleLoginController.Players(teams);
+        party.Save();
+        BeerParty.StartGame();
+        AwaitTurn();
+        return (T)Game!;
+    }
+
+    /// <summary>Opens the game's option menu and presses one of its buttons.</summary>
+    public static void Option(string caption)
+    {
+        Machine.Press(Key.B);
+        Machine.Wait(0.3);
+        Machine.Tap(caption.ToLocalization());
+        Machine.Wait(0.2);
+    }
+
     public static void AwaitTurn() => Machine.WaitUntil(() => Game is { KeysAreLocked: false, Node.ActiveInHierarchy: true });
 
     /// <summary>Each team's darts in turn, a turn closed with Space, then the game left for its result.</summary>

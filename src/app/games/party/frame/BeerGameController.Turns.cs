@@ -20,7 +20,7 @@ public abstract partial class BeerGameController
         Refresh();
         Frame.ShowHint(string.Format("A00509".ToLocalization(), NameOf(Thrower)));
         Invoke(CloseThrowHint, HintStay);
-        Invoke(Ready, KeyLock);
+        Invoke(Ready, ReadyDelay);
     }
 
     private void Ready()
@@ -76,6 +76,7 @@ public abstract partial class BeerGameController
         {
             KeysAreLocked = true;
             Match.FillTurn(Miss);
+            OnFilled();
             if (!Match.IsEnded)
                 Invoke(SwitchPlayer, KeyLock);
             return;
@@ -84,7 +85,12 @@ public abstract partial class BeerGameController
         SwitchPlayer();
     }
 
-    private static DartInfo Miss() => new() { multiply = 0, score = 0, skipSound = true, time = PXGameTools.UtcNowText };
+    private DartInfo Miss()
+    {
+        var miss = NewDart();
+        (miss.multiply, miss.score, miss.skipSound, miss.time) = (0, 0, true, PXGameTools.UtcNowText);
+        return miss;
+    }
 
     private void SwitchPlayer()
     {

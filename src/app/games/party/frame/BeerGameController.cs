@@ -22,7 +22,7 @@ public abstract partial class BeerGameController : AssetOwner, ILink
     protected BeerGameController(BeerGameFrame frame)
     {
         Frame = frame;
-        _board = new LocalBoard(static () => new DartInfo());
+        _board = new LocalBoard(() => NewDart());
         _board.Landing += _tally.Count;
         Match = new Match(new GameSetup(), new BeerMatchRule(), 1);
     }
@@ -127,6 +127,12 @@ public abstract partial class BeerGameController : AssetOwner, ILink
 
     protected abstract MatchRule CreateRule();
 
+    /// <summary>An empty record of the kind of dart the game keeps.</summary>
+    protected virtual DartInfo NewDart() => new();
+
+    /// <summary>Seconds from the start of a turn until darts and keys count.</summary>
+    protected virtual float ReadyDelay => KeyLock;
+
     /// <summary>The game's units, texts and ranks once its last turn is over.</summary>
     protected abstract BeerGameOutcome Score();
 
@@ -141,6 +147,9 @@ public abstract partial class BeerGameController : AssetOwner, ILink
 
     /// <summary>A dart has been stored in the thrower's turn.</summary>
     protected virtual void OnDart(DartInfo dart) { }
+
+    /// <summary>The confirm key has filled the turn with misses.</summary>
+    protected virtual void OnFilled() { }
 
     /// <summary>Darts were taken back: the game shows again what its darts now say.</summary>
     protected virtual void OnRevised() { }
@@ -167,11 +176,12 @@ public abstract partial class BeerGameController : AssetOwner, ILink
             var (text, failed) = PanelResult(panel.Team);
             panel.SetResult(text, failed);
         }
-        Frame.ShowDartsLeft(Match.IsTurnOver || Match.IsEnded ? 0 : RoundInfo.Slots - Math.Max(Match.Shot, 0) - MissingSlots);
+        int thrown = Match.HasBegun ? TurnDarts(Thrower).Count(dart => dart is not null) : 0;
+        Frame.ShowDartsLeft(Match.IsEnded ? 0 : DartsPerTurn - thrown);
     }
 
-    /// <summary>Darts that the game's turn does not have: a one-dart game shows one mark.</summary>
-    protected virtual int MissingSlots => 0;
+    /// <summary>Darts a team throws in its turn.</summary>
+    protected virtual int DartsPerTurn => RoundInfo.Slots;
 
     private void Present(Match match)
     {
@@ -182,7 +192,11 @@ public abstract partial class BeerGameController : AssetOwner, ILink
             OnDart(dart);
             Refresh();
         };
-        match.TurnClosed += OnTurnClosed;
+        match.TurnClosed += () =>
+        {
+            OnTurnClosed();
+            Refresh();
+        };
         match.Ended += OnEnded;
         _board.Attach(match);
     }

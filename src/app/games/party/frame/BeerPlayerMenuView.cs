@@ -18,6 +18,15 @@ public sealed class BeerPlayerMenuView(Shape plate) : Component
 
     public int Team { get; init; }
 
+    private Node BeerIcon { get; init; } = null!;
+
+    /// <summary>The panel shows the team's beers so far.</summary>
+    public bool ShowsBeers
+    {
+        get => BeerIcon.Active;
+        set => BeerIcon.Active = Beers.Node.Active = value;
+    }
+
     public static BeerPlayerMenuView AddTo(Node parent, Box box, int team)
     {
         var node = parent.AddChild($"PlayerInfo{team + 1}", box);
@@ -28,10 +37,10 @@ public sealed class BeerPlayerMenuView(Shape plate) : Component
         var photo = face.AddPicture(new Box(28, 20, side, side));
         float x = side + 48;
         var name = face.AddText(new Box(x, 20, box.Width - x - 24, 48), "", Styles.Name);
-        face.AddPicture(new Box(x, 78, 40, 48), PartyPictures.Beer);
+        var icon = face.AddPicture(new Box(x, 78, 40, 48), PartyPictures.Beer).Node;
         var beers = face.AddText(new Box(x + 48, 76, 120, 52), "", Styles.Heading.Sized(48).Left());
         var result = face.AddText(new Box(x, 120, box.Width - x - 24, 64), "", Styles.Heading.Sized(56).Right());
-        return node.Add(new BeerPlayerMenuView(plate) { Photo = photo, Name = name, Beers = beers, Result = result, Team = team });
+        return node.Add(new BeerPlayerMenuView(plate) { Photo = photo, Name = name, Beers = beers, Result = result, Team = team, BeerIcon = icon });
     }
 
     public bool AtBoard

@@ -37,7 +37,7 @@ public sealed class BeerSelectCharacterController : Component
         var controller = node.Add(new BeerSelectCharacterController());
         controller._prompt = node.AddText(new Box(Metrics.Margin, 130, 1000, 60), "", Styles.Heading.Sized(48).Left().In(PartyArt.Beer));
         var grid = new Box(Metrics.Margin, 200, 1000, 740);
-        controller._hoveredFrame = node.AddShape(default, Surfaces.Focused with { Fill = SKColors.Transparent }).Named("Hovered").Node;
+        controller._hoveredFrame = node.AddShape(default, Surfaces.Outline(Palette.Gold, Metrics.Radius + 6) with { Edge = new Stroke(Palette.Gold, 8), Glow = new Glow(Palette.Gold.Faded(0.6f), 24) }).Named("Hovered").Node;
         for (int character = 0; character < CHARACTER_COUNT; character++)
         {
             int who = character;
@@ -72,6 +72,7 @@ public sealed class BeerSelectCharacterController : Component
         {
             var panel = BeerPlayerMenuView.AddTo(_panelRow, new Box(0, 0, 736, 740).Row(team, 4, 16), team);
             panel.Name.Say(party.Name(team));
+            panel.ShowsBeers = false;
             _panels.Add(panel);
         }
         foreach (var (tile, _) in _characters)

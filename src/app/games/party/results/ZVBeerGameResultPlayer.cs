@@ -34,7 +34,7 @@ public sealed class ZVBeerGameResultPlayer : Component
         panel.Result = plate.AddText(new Box(20, 232, box.Width - 40, 64), "", Styles.Heading.Sized(60).Centered());
         var mugBox = new Box((box.Width - 200) / 2, 330, 200, 240);
         panel.Mug = BeerMug.AddTo(plate, mugBox);
-        panel.Bubbles = plate.AddChild("Bubbles", mugBox with { Y = mugBox.Y - 40, Height = 120 });
+        panel.Bubbles = plate.AddChild("Bubbles", new Box(mugBox.X + 20, mugBox.Y + 40, 120, 60));
         panel.Bubbles.Add(new ParticleEmitter
         {
             Shape = ParticleShape.Dot,
