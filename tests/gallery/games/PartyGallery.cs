@@ -35,8 +35,8 @@ public static class PartyGallery
     [Gallery]
     public static void OneShot()
     {
-        Party.Boot();
-        Party.Start(4);
+        Machine.BootToScene(online: false);
+        Party.Play<ZVBeerOneShotController>(BeerGameRule.BeerOneShot, 4);
         Gallery.Take("party/one-shot-start", 0.1);
         Machine.Board.Throw("T20", "T20", "T20");
         Gallery.Take("party/one-shot-cheers", 0.6);
@@ -64,5 +64,17 @@ public static class PartyGallery
         Gallery.Take("party/round-result", 3.2);
         Machine.WaitUntil(() => Stage.Root.Find<ZVBeerGameFinalResult>() is { TakesKeys: true }, 60);
         Gallery.Take("party/final-result");
+    }
+
+    [Gallery]
+    public static void ThreeDigits()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerThreeDigitsController>(BeerGameRule.BeerThreeDigits, 3);
+        Machine.Board.Throw("S7", "T5");
+        Gallery.Take("party/three-digits", 0.2);
+        var page = Stage.Root.AddChild("Rules", Stage.Canvas);
+        Catalog.Load<Template>(BeerParty.RulePageOf(BeerGameRule.BeerThreeDigits))!.Instantiate(page).Require<BeerGameIntroduce>().InitData();
+        Gallery.Take("party/three-digits-rules", 2.5);
     }
 }

@@ -50,7 +50,8 @@ public sealed class DigitRoller : Component
         window.AddPainting(window.LocalBox, DrawGlass, "RollerGlass");
         var button = node.AddPainting(new Box((box.Width - 120) / 2, box.Height - 100, 120, 90), (canvas, size) => DrawButton(canvas, size, true), "RollerUp").Node;
         var pressed = button.AddPainting(button.LocalBox, (canvas, size) => DrawButton(canvas, size, false), "RollerDown").Node;
-        var hint = node.AddPainting(new Box((box.Width - 150) / 2, -90, 150, 60), (canvas, size) => Art.DrawDart(canvas, size, Palette.Red), "RollerDart").Node;
+        var hint = node.AddPainting(new Box((box.Width - 120) / 2, -100, 120, 40), (canvas, size) => Art.DrawDart(canvas, size, Palette.Red), "RollerDart").Node;
+        hint.Rotation = -90;
         hint.Add(new TweenPosition { From = hint.Position + new Vector2(0, -16), To = hint.Position, Duration = 0.4f, Style = TweenStyle.PingPong, PlayOnEnable = true });
         hint.Active = false;
         var roller = node.Add(new DigitRoller { _strip = strip, _button = pressed, _dartHint = hint });

@@ -147,7 +147,7 @@ public sealed class ZVBeerThreeDigitsController : BeerGameController
         var handle = node.AddPainting(new Box(box.Width - 40, 60, 80, 260), DrawHandle, "SlotHandle").Node;
         handle.Add(new TweenRotation { From = 35, To = 0, Duration = 0.4f, Curve = Ease.OutBack });
         var rollers = new DigitRoller[RoundInfo.Slots];
-        var row = new Box(90, 110, box.Width - 220, box.Height - 160);
+        var row = new Box(90, 130, box.Width - 220, box.Height - 170);
         for (int slot = 0; slot < rollers.Length; slot++)
             rollers[slot] = DigitRoller.AddTo(node, row.Column(rollers.Length - 1 - slot, rollers.Length, 40));
         return (handle, rollers);
@@ -160,8 +160,11 @@ public sealed class ZVBeerThreeDigitsController : BeerGameController
         using var trim = Brush.Stroke(Palette.Gold, 10);
         canvas.DrawRoundRect(14, 14, size.Width - 68, size.Height - 28, 38, 38, trim);
         using var bulb = Brush.Fill(PartyArt.Foam);
-        for (float x = 70; x < size.Width - 80; x += 60)
-            canvas.DrawCircle(x, 50, 9, bulb);
+        for (float x = 50; x < size.Width - 70; x += 60)
+        {
+            canvas.DrawCircle(x, 34, 8, bulb);
+            canvas.DrawCircle(x, size.Height - 34, 8, bulb);
+        }
     }
 
     private static void DrawHandle(SKCanvas canvas, SKSize size)
