@@ -46,6 +46,8 @@ public static class PartyGallery
         Gallery.Take("party/one-shot-turn", 0.3);
         Machine.Press(Key.B);
         Gallery.Take("party/one-shot-options");
+        Machine.Tap("option.rules".ToLocalization());
+        Gallery.Take("party/one-shot-rules", 1);
         Machine.Press(Key.B);
         Machine.Wait(1.6);
         Machine.Board.Throw("S1", "S1");

@@ -51,7 +51,7 @@ public static class Party
         party.totalGame = 1;
         party.playerCharacter = [.. Enumerable.Range(0, teams)];
         party.playersModel = BeerBattleLoginController.Players(teams);
-        party.Save();
+        BeerParty.Begin(party);
         BeerParty.StartGame();
         AwaitTurn();
         return (T)Game!;

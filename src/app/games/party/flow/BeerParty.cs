@@ -47,6 +47,7 @@ public static class BeerParty
     public static void Begin(ZVBeerDetailModel party)
     {
         party.Save();
+        PXGameData.SetData(GAME_DATA_GAME_OPTION_TYPE, (int)GameOptionType.FunGame);
         PXGameData.SetData(GAME_DATA_IS_IN_GAME, true);
         if (PXGameData.GetData(GAME_DATA_GAME_START_DATE, "") == "")
             PXGameData.SetData(GAME_DATA_GAME_START_DATE, PXGameTools.UtcNowText);

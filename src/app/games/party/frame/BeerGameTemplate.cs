@@ -9,7 +9,11 @@ public static class BeerGameTemplate
         var node = root.AddChild("Game", Stage.Canvas);
         var game = node.Add(make(new BeerGameFrame(node)));
         node.Active = false;
-        game.RulePage = BeerGameIntroduce.Build(root.AddChild("Introduce", Stage.Canvas), rule, rounds, demo);
+        // In a game the rule page lies over the option menu, whose back key closes it.
+        var page = root.AddPanel(Stage.Canvas, depth: ZVGameOptionController.Depth + 10).Named("Introduce").Node;
+        page.AddPainting(Stage.Canvas, PartyArt.DrawStage, "PartyStage");
+        page.AddKeyHints().Add(Key.B, PXSystemDefine.WORD_ID_HINT_BACK);
+        game.RulePage = BeerGameIntroduce.Build(page, rule, rounds, demo);
         var opening = BeerGameOpeningScene.AddTo(root, BeerParty.TitleOf(rule), game.Show);
         root.Add(new BeerGameMainController(opening, music));
         return game;
