@@ -7,9 +7,9 @@ public static class PartyGallery
     public static void SetUp()
     {
         Party.Boot();
-        Machine.MoveTo(BeerMainMenuController.Title.ToLocalization());
+        Machine.MoveTo(FunGames.Beer.Title.ToLocalization());
         Gallery.Take("party/menu");
-        Machine.Choose(BeerMainMenuController.Title.ToLocalization());
+        Machine.Choose(FunGames.Beer.Title.ToLocalization());
         Gallery.Take("party/teams");
         Machine.Choose("party.teams4".ToLocalization());
         FrontEnd.Guests(4);

@@ -21,9 +21,9 @@ public static class Party
     public static void Start(int teams, bool byPointer = false)
     {
         if (byPointer)
-            Machine.Tap(BeerMainMenuController.Title.ToLocalization(), $"party.teams{teams}".ToLocalization());
+            Machine.Tap(FunGames.Beer.Title.ToLocalization(), $"party.teams{teams}".ToLocalization());
         else
-            Machine.Choose(BeerMainMenuController.Title.ToLocalization(), $"party.teams{teams}".ToLocalization());
+            Machine.Choose(FunGames.Beer.Title.ToLocalization(), $"party.teams{teams}".ToLocalization());
         Machine.WaitUntil(() => Stage.Root.Find<BeerSelectCharacterController>() is { Node.ActiveInHierarchy: true } || Shows("login.guest"));
         if (Shows("login.guest"))
             FrontEnd.Guests(teams);

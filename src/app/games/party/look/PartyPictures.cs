@@ -13,7 +13,7 @@ public static class PartyPictures
     public const string Beer = Root + "GameResult/beer.png";
 
     /// <summary>The party's picture beside the game menu.</summary>
-    public const string MenuPicture = "party";
+    public const string MenuPicture = "fungame_beer";
 
     [AssetFamily]
     private static void Register()

@@ -4,7 +4,7 @@ namespace Zuvo.Games;
 /// The front of the party: its opening, the choice of teams, the payment, the login and the rule overview that leads into the first
 /// game. The game menu opens it and sets the way back.
 /// </summary>
-public sealed class BeerMainMenuController : Component, IGameMenu
+public sealed class BeerMainMenuController : Component, IFunGameMenu
 {
     public const string Address = ZVBundleRootDefine.Root + "GameMenuPrefab/BeerMainMenu.prefab";
     public const string Title = "party.title";
@@ -15,10 +15,15 @@ public sealed class BeerMainMenuController : Component, IGameMenu
     private BeerSelectCharacterController _characters = null!;
     private BeerGameIntroducePage _overview = null!;
 
+    /// <summary>The way back to the list that opened the party.</summary>
     public Action? OpenGameHome { get; set; }
 
     /// <summary>The price of a party for its teams; the hourly rent is shown but not charged again.</summary>
     public static Fare PriceOf(ZVBeerDetailModel party) => Fare.Shared(new Battle(party.gameType, party.totalTeams, party.teamPlayer));
+
+    public void SetBackToFungameListEvent(Action backToGameList) => OpenGameHome = backToGameList;
+
+    public void Show(int gameType) => Show();
 
     public void Show()
     {

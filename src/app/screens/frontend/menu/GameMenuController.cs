@@ -7,7 +7,6 @@ public sealed class GameMenuController : AssetOwner, ILink
     private const int ChangePageTimes = 300;
 
     private static readonly MenuEntry AllGames = new("menu.allGames", Icon.Target, "menu.allGames.info", "allgames");
-    private static readonly MenuEntry Party = new(BeerMainMenuController.Title, Icon.Star, "party.info", PartyPictures.MenuPicture);
 
     private readonly MenuList _generalList;
     private readonly MenuPage _general;
@@ -25,8 +24,9 @@ public sealed class GameMenuController : AssetOwner, ILink
         _screens = new SceneScreens(this);
         (_generalList, _general) = MenuList.AddPageTo(root, "", "menu.settings");
         (var entertainmentList, _entertainment) = MenuList.AddPageTo(root, "", "menu.settings");
+        foreach (var game in FunGames.Built.Where(game => game.OnEntertainmentPage))
+            entertainmentList.Add(game.Entry, () => OpenFunGame(game));
         entertainmentList.Add(AllGames, OpenGeneralMenu);
-        entertainmentList.Add(Party, OpenParty);
         _general.ReturnEvent = _entertainment.ReturnEvent = OpenSystemOptions;
         ZVEngineeringManager.AddTouchButtonTo(root);
         _advertisement = AdvertisementController.AddTo(root);
@@ -138,15 +138,15 @@ public sealed class GameMenuController : AssetOwner, ILink
             EnterGameMenuList(GeneralButtons.ScreenOf(kind));
     }
 
-    private void OpenParty()
+    private void OpenFunGame(FunGameEntry game)
     {
         if (_advertisement.Interrupt())
             return;
         ZVSoundService.PlayOnClickSound();
         if (!MayPlay())
             return;
-        EnterGameMenuList(BeerMainMenuController.Address);
-        _screens.Get<IGameMenu>(BeerMainMenuController.Address).OpenGameHome = OpenEntertainmentMode;
+        Leave();
+        FunGameMenus.Open(this, game, OpenEntertainmentMode);
     }
 
     private void OpenSystemOptions()
