@@ -76,3 +76,14 @@ loop("Sound/Beer/beer_three_digits", 132, mallet, "k.sks.s.", [
     ("E3 G#3 B3", "E6 . B5 . G#5 . E5 ."),
     ("A2 C3 E3", "A5 . . . A4 . . ."),
 ])
+
+loop("Sound/Beer/beer_basketball", 118, brass, "k.sk.ks.", [
+    ("G2 B2 D3", "G4 . B4 D5 . B4 G4 ."),
+    ("C3 E3 G3", "C5 . E5 G5 . E5 C5 ."),
+    ("D3 F#3 A3", "D5 F#5 A5 . F#5 . D5 ."),
+    ("G2 B2 D3", "B4 . D5 . G5 . . ."),
+    ("E3 G3 B3", "E5 . G5 B5 . G5 E5 ."),
+    ("C3 E3 G3", "C5 E5 G5 C6 . G5 E5 ."),
+    ("A2 C3 E3", "A4 C5 E5 . A5 . E5 ."),
+    ("D3 F#3 A3", "D5 . C5 . B4 . A4 ."),
+])

@@ -138,3 +138,8 @@ def three_digits_awww():
 @sound("Sound/Beer/three_digits_roller_stop", room=20)
 def roller_stop():
     return mix((0, 1, wood(260, 0.1)), (0, 0.6, glass("E6", 0.3)))
+
+
+@sound("Sound/Beer/basketball_shoot", room=25)
+def basketball_shoot():
+    return mix((0, 0.5, whoosh(500, 1600, 0.3)), (0.28, 0.8, drum(90, 0.18)), (0.3, 0.4, burst(900, 0.05)))

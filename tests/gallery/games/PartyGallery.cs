@@ -79,4 +79,17 @@ public static class PartyGallery
         Catalog.Load<Template>(BeerParty.RulePageOf(BeerGameRule.BeerThreeDigits))!.Instantiate(page).Require<BeerGameIntroduce>().InitData();
         Gallery.Take("party/three-digits-rules", 2.5);
     }
+
+    [Gallery]
+    public static void Basketball()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerBasketballController>(BeerGameRule.BeerBasketball, 2);
+        Machine.Wait(0.5);
+        Gallery.Take("party/basketball", 0.1);
+        Machine.Board.Throw("Bull");
+        Gallery.Take("party/basketball-in", 0.6);
+        Machine.Board.Throw("T20");
+        Gallery.Take("party/basketball-out", 0.9);
+    }
 }
