@@ -87,3 +87,10 @@ loop("Sound/Beer/beer_basketball", 118, brass, "k.sk.ks.", [
     ("A2 C3 E3", "A4 C5 E5 . A5 . E5 ."),
     ("D3 F#3 A3", "D5 . C5 . B4 . A4 ."),
 ])
+
+loop("Sound/Beer/toast_bgm", 150, mallet, "k.s.k.s.", [
+    ("F3 A3 C4", "F5 A5 C6 A5 F5 A5 C6 ."),
+    ("G3 B3 D4", "G5 B5 D6 B5 G5 B5 D6 ."),
+    ("E3 G3 C4", "E5 G5 C6 G5 E5 G5 C6 ."),
+    ("F3 A3 C4", "F5 . A5 . C6 . F6 ."),
+])

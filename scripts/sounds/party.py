@@ -143,3 +143,18 @@ def roller_stop():
 @sound("Sound/Beer/basketball_shoot", room=25)
 def basketball_shoot():
     return mix((0, 0.5, whoosh(500, 1600, 0.3)), (0.28, 0.8, drum(90, 0.18)), (0.3, 0.4, burst(900, 0.05)))
+
+
+@sound("Sound/Beer/toast_awww", room=40)
+def toast_awww():
+    return one_shot_awww()
+
+
+@sound("Sound/Beer/beer_cheer", room=50)
+def beer_cheer():
+    return one_shot_cheer()
+
+
+@sound("Sound/Beer/toast_ding", room=30)
+def toast_ding():
+    return mix((0, 0.7, wood(400, 0.08)), (0.05, 0.8, bell("A6", 0.9)))

@@ -20,7 +20,7 @@ public sealed class PartyJourneys
         {
             Party.PlayGame(turns[..teams]);
             int[] units = PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_GAME_TEAM_SCORE)!;
-            Assert.Equal(BeerGameDefine.Penalties([.. party.teamSingleGameScore.Select(int.Parse)]).Units, units);
+            Assert.Equal(party.teamSingleGameRank.Select(rank => BeerGameDefine.BeerGameRankedPenaltyMap[teams - 2][rank - 1]), units);
             collected = [.. collected.Zip(units, (sum, add) => sum + add)];
             Machine.WaitUntil(() => Stage.Root.Find<BeerGameResultController>() is null);
         }

@@ -92,4 +92,15 @@ public static class PartyGallery
         Machine.Board.Throw("T20");
         Gallery.Take("party/basketball-out", 0.9);
     }
+
+    [Gallery]
+    public static void Toast()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerToastController>(BeerGameRule.BeerToast, 3);
+        Machine.Wait(6.5);
+        Gallery.Take("party/toast", 0.1);
+        Machine.Board.Throw("S1");
+        Gallery.Take("party/toast-stopped", 1);
+    }
 }

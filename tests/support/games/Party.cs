@@ -74,10 +74,15 @@ public static class Party
         foreach (string turn in turns)
         {
             AwaitTurn();
+            var game = Game!;
+            int side = game.Match.Side;
             Machine.Board.Throw(turn.Split(' ', StringSplitOptions.RemoveEmptyEntries));
-            Machine.Wait(0.2);
+            Machine.WaitUntil(() => game.Match.IsTurnOver || game.IsGameFinish);
+            Machine.WaitUntil(() => !game.IsShowing);
+            if (game.IsGameFinish)
+                break;
             Machine.Press(Key.Space);
-            Machine.Wait(0.3);
+            Machine.WaitUntil(() => game.Match.Side != side);
         }
         Machine.WaitUntil(() => Game is { IsGameFinish: true, KeysAreLocked: false });
         Machine.Press(Key.Space);

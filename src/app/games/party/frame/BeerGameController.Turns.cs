@@ -78,7 +78,7 @@ public abstract partial class BeerGameController
             Match.FillTurn(Miss);
             OnFilled();
             if (!Match.IsEnded)
-                Invoke(SwitchPlayer, KeyLock);
+                Invoke(SwitchPlayer, FillSwitchDelay);
             return;
         }
         KeysAreLocked = true;

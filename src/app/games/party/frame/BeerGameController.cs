@@ -59,11 +59,14 @@ public abstract partial class BeerGameController : AssetOwner, ILink
     /// <summary>Seconds from the turn's last dart to the change-player hint.</summary>
     protected virtual float ChangeHintDelay => 1;
 
+    /// <summary>Seconds from misses filled in by the confirm key to the next thrower.</summary>
+    protected virtual float FillSwitchDelay => KeyLock;
+
     /// <summary>Seconds from the game's last dart to its end.</summary>
     protected virtual float GameOverDelay => 1.5f;
 
     /// <summary>A game whose darts run a show sets this while it runs: the confirm key waits for it.</summary>
-    protected bool IsShowing { get; set; }
+    public bool IsShowing { get; protected set; }
 
     protected DartInfo?[] TurnDarts(int team) => Match.Sides[team].roundInfo[Math.Max(Match.Round, 0)].dartInfo;
 
