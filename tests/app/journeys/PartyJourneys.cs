@@ -4,11 +4,12 @@ namespace Zuvo.App.Tests.Journeys;
 public sealed class PartyJourneys
 {
     [MachineTheory]
-    [InlineData(2, false)]
-    [InlineData(3, true)]
-    public void A_party_runs_through_its_games_to_the_final_result_and_plays_again(int teams, bool byPointer)
+    [InlineData(2, false, true)]
+    [InlineData(3, true, true)]
+    [InlineData(4, false, false)]
+    public void A_party_runs_through_its_games_to_the_final_result_and_plays_again(int teams, bool byPointer, bool server)
     {
-        Party.Boot();
+        Party.Boot(server);
         Party.Start(teams, byPointer);
         var party = ZVBeerDetailModel.RequireCurrent;
         Assert.Equal(BeerParty.Playable.Order(), party.gameRule.Select(rule => (BeerGameRule)rule).Order());
