@@ -65,8 +65,8 @@ internal static class Program
     /// </summary>
     private static void MeasureFrames(Pacer pacer, Player player, Evening evening)
     {
-        Samples first = new(), warm = new(), darts = new();
-        (pacer.Finished, player.DartToFrame) = (evening.File, darts);
+        Samples first = new(), warm = new(), darts = new(), holds = new();
+        (pacer.Finished, player.DartToFrame, pacer.Holds) = (evening.File, darts, holds);
         var usage = Usage.Now();
         long drawn = pacer.Drawn;
         for (int round = 0; round < Rounds; round++)
@@ -82,15 +82,16 @@ internal static class Program
         }
         usage = Usage.Now() - usage;
         drawn = pacer.Drawn - drawn;
-        (pacer.Finished, player.DartToFrame) = (null, null);
+        (pacer.Finished, player.DartToFrame, pacer.Holds) = (null, null, null);
 
-        foreach (var (place, frames) in evening.Frames.Append(new("darts", darts)))
+        foreach (var (place, frames) in evening.Frames.Append(new("darts", darts)).Append(new("held", holds)).Where(place => place.Value.Count > 0))
             _details.WriteLine($"# {place,-12} {frames}");
         Print("frame_ms_median", evening.Frames[Match.Four501.Name].Median);
         Print("frame_ms_p99", evening.Frames.Max(place => place.Value.P99));
         Print("screen_open_ms_max", warm.Max);
         Print("first_showing_ms_max", first.Max);
         Print("dart_to_frame_ms_p99", darts.P99);
+        Print("held_ms_max", holds.Count == 0 ? 0 : holds.Max);
         _details.WriteLine($"# {drawn} frames drawn in {usage.Wall.TotalSeconds:0.0} s, {usage.Processor.TotalSeconds:0.0} s of processor time");
         Print("cpu_ms_per_frame", usage.Processor.TotalMilliseconds / drawn);
     }

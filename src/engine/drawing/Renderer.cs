@@ -17,6 +17,7 @@ public static class Renderer
     private static readonly List<PlacedNode> Nodes = [];
     private static readonly List<DrawItem> Items = [];
     private static readonly Damage Damage = new();
+    private static readonly List<SKRectI> Held = [];
     private static SKSizeI _retained;
     private static Viewport _viewport;
 
@@ -28,6 +29,16 @@ public static class Renderer
 
     /// <summary>Set while a still is drawn, which waits for every picture to be painted.</summary>
     internal static bool IsDrawingStill { get; private set; }
+
+    /// <summary>
+    /// A frame that lacks many pictures, such as the first of a screen that opens, leaves the window as it was while the workers
+    /// paint them, instead of holding up the frame; the frame after they are back shows them. For a window, which keeps showing
+    /// its last picture in the meantime.
+    /// </summary>
+    public static bool WaitsForPictures { get; set; }
+
+    /// <summary>True when the last frame was not drawn because its pictures were still being painted.</summary>
+    public static bool IsHolding { get; private set; }
 
     /// <summary>Draws the whole frame.</summary>
     public static void Draw(SKCanvas canvas, int width = Stage.Width, int height = Stage.Height)
@@ -44,7 +55,8 @@ public static class Renderer
     public static SKRectI DrawChanges(SKCanvas canvas, int width = Stage.Width, int height = Stage.Height, SKPixmap? pixels = null)
     {
         FindChanges(width, height);
-        PaintMissing(Damage.Areas);
+        if (!PaintMissing(Damage.Areas))
+            return Hold();
         var drawn = SKRectI.Empty;
         foreach (var area in Damage.Areas)
         {
@@ -65,7 +77,11 @@ public static class Renderer
         FindChanges(width, height);
         if (Damage.Areas.IsEmpty)
             return false;
-        PaintMissing([SKRectI.Create(width, height)]);
+        if (!PaintMissing([SKRectI.Create(width, height)]))
+        {
+            Hold();
+            return false;
+        }
         DrawArea(canvas, SKRectI.Create(width, height));
         SpriteCache.EndFrame(_viewport.Scale);
         return true;
@@ -81,7 +97,7 @@ public static class Renderer
         try
         {
             Collect(Viewport.Fit(width, height), settled: true);
-            PaintMissing([SKRectI.Create(width, height)]);
+            PaintMissing([SKRectI.Create(width, height)], mayWait: false);
             DrawArea(canvas, SKRectI.Create(width, height));
             SpriteCache.EndFrame(_viewport.Scale);
         }
@@ -99,6 +115,19 @@ public static class Renderer
         if (_retained != new SKSizeI(width, height))
             Damage.Add(SKRectI.Create(width, height));
         _retained = new SKSizeI(width, height);
+
+        // What changed in a frame that was not drawn is still to be drawn.
+        foreach (var area in Held)
+            Damage.Add(area);
+        Held.Clear();
+        IsHolding = false;
+    }
+
+    private static SKRectI Hold()
+    {
+        Held.AddRange(Damage.Areas);
+        IsHolding = true;
+        return SKRectI.Empty;
     }
 
     private static void Collect(Viewport viewport, bool settled)
@@ -165,8 +194,11 @@ public static class Renderer
 
     private static void DrawInBands(SKPixmap pixels, SKRectI area) => Bands.Draw(pixels, area, canvas => DrawArea(canvas, area));
 
-    /// <summary>Paints, all together, the pixels that the areas are about to want.</summary>
-    private static void PaintMissing(ReadOnlySpan<SKRectI> areas)
+    /// <summary>
+    /// Paints, all together, the pixels that the areas are about to want. False when they are being painted aside and the frame
+    /// is not to be drawn yet.
+    /// </summary>
+    private static bool PaintMissing(ReadOnlySpan<SKRectI> areas, bool? mayWait = null)
     {
         var items = CollectionsMarshal.AsSpan(Items);
         foreach (var area in areas)
@@ -177,7 +209,7 @@ public static class Renderer
                     cached.OrderPixels();
             }
         }
-        PaintTogether.Paint();
+        return PaintTogether.Paint(mayWait ?? WaitsForPictures);
     }
 
     /// <summary>The lowest item that shows in the area; those below it are covered.</summary>

@@ -146,6 +146,43 @@ public class RendererTests
         Assert.Equal(SKColors.Blue, still.GetPixel(700, 200));
     }
 
+    [MachineFact]
+    public void AFrameThatLacksManyPicturesLeavesTheWindowAsItWasUntilTheyAreThere()
+    {
+        var card = Stage.Root.AddShape(new Box(100, 100, 200, 100), Card);
+        using var window = new SKBitmap(Stage.Width, Stage.Height);
+        using var canvas = new SKCanvas(window);
+        Renderer.Draw(canvas);
+        Renderer.WaitsForPictures = true;
+        try
+        {
+            byte[] before = window.Bytes;
+            card.Node.Position += new Vector2(0, 500);
+            Stage.Root.AddPainting(new Box(960, 0, 960, 1080), (canvas, _) => canvas.Clear(SKColors.Red));
+            var veil = Stage.Root.AddShape(new Box(0, 0, 50, 50), new ShapeStyle(SKColors.White));
+
+            Assert.Equal(SKRectI.Empty, Renderer.DrawChanges(canvas));
+            Assert.True(Renderer.IsHolding);
+            Assert.True(before.AsSpan().SequenceEqual(window.GetPixelSpan()));
+
+            // The card moved in the frame that was held back, and is drawn in its new place along with the later change.
+            veil.Color = SKColors.Lime;
+            PaintTogether.Finish();
+            Assert.NotEqual(SKRectI.Empty, Renderer.DrawChanges(canvas));
+            Assert.False(Renderer.IsHolding);
+
+            // A flat colour is drawn straight on the window, so it is never painted into the cache.
+            Assert.Null(SpriteCache.Find(veil.Style, veil.Node.Size, 1));
+            using var whole = Screen.CaptureBitmap();
+            Assert.True(whole.GetPixelSpan().SequenceEqual(window.GetPixelSpan()));
+            Assert.Equal((SKColors.Red, SKColors.Lime), (window.GetPixel(1500, 500), window.GetPixel(20, 20)));
+        }
+        finally
+        {
+            Renderer.WaitsForPictures = false;
+        }
+    }
+
     /// <summary>A widget that promises nothing and never says that it changed.</summary>
     private sealed class Blinker : Widget
     {
