@@ -19,6 +19,7 @@ public static class Renderer
     private static readonly Damage Damage = new();
     private static readonly List<SKRectI> Held = [];
     private static SKSizeI _retained;
+    private static int _seenChanges = -1;
     private static Viewport _viewport;
 
     // Only when asked does the library switch to the processor's wide instructions, with which gradients are three times as quick.
@@ -88,12 +89,13 @@ public static class Renderer
     }
 
     /// <summary>Says that the surface has lost the last frame.</summary>
-    public static void Invalidate() => _retained = default;
+    public static void Invalidate() => (_retained, _seenChanges) = (default, -1);
 
     /// <summary>Draws a picture of the stage with everything at its crispest, apart from the run of frames.</summary>
     internal static void DrawStill(SKCanvas canvas, int width, int height)
     {
         IsDrawingStill = true;
+        _seenChanges = -1;
         try
         {
             Collect(Viewport.Fit(width, height), settled: true);
@@ -109,6 +111,13 @@ public static class Renderer
 
     private static void FindChanges(int width, int height)
     {
+        // Nothing in the tree has changed since a frame in which everything rested, so this one is the same.
+        if (SceneChanges.Count == _seenChanges && _retained == new SKSizeI(width, height) && Held.Count == 0)
+        {
+            Damage.Clear();
+            return;
+        }
+
         Collect(Viewport.Fit(width, height), settled: false);
         RationSmoothing();
         Damage.Compare(Items);
@@ -121,6 +130,18 @@ public static class Renderer
             Damage.Add(area);
         Held.Clear();
         IsHolding = false;
+        _seenChanges = AtRest() ? SceneChanges.Count : -1;
+    }
+
+    /// <summary>No widget in the frame moves or changes by itself, and none waits to be painted at its resting scale.</summary>
+    private static bool AtRest()
+    {
+        foreach (ref readonly var item in CollectionsMarshal.AsSpan(Items))
+        {
+            if (!item.IsStill || item.IsCoarse || !item.Widget.RasterScale.IsSettled)
+                return false;
+        }
+        return true;
     }
 
     private static SKRectI Hold()

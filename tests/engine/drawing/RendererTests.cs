@@ -183,6 +183,25 @@ public class RendererTests
         }
     }
 
+    [MachineFact]
+    public void FramesInWhichNothingChangedAreNotLookedAtUntilSomethingDoes()
+    {
+        var counted = Stage.Root.AddChild("counted", new Box(100, 100, 50, 50)).Add(new Counted());
+        using var surface = SKSurface.Create(new SKImageInfo(960, 540));
+        var canvas = surface.Canvas;
+        for (int frame = 0; frame < 8; frame++)
+            Renderer.DrawChanges(canvas, 960, 540);
+        int prepared = counted.Prepared;
+
+        for (int frame = 0; frame < 8; frame++)
+            Assert.Equal(SKRectI.Empty, Renderer.DrawChanges(canvas, 960, 540));
+        Assert.Equal(prepared, counted.Prepared);
+
+        counted.Color = SKColors.Red;
+        Assert.NotEqual(SKRectI.Empty, Renderer.DrawChanges(canvas, 960, 540));
+        Assert.Equal(prepared + 1, counted.Prepared);
+    }
+
     /// <summary>A widget that promises nothing and never says that it changed.</summary>
     private sealed class Blinker : Widget
     {
@@ -190,5 +209,17 @@ public class RendererTests
 
         protected internal override void Draw(SKCanvas canvas, float alpha) =>
             canvas.DrawRect(-100, -100, 300, 300, Paints.Fill(Ink, alpha));
+    }
+
+    /// <summary>A still widget that counts how often a frame looks at it.</summary>
+    private sealed class Counted : CachedWidget
+    {
+        public int Prepared { get; private set; }
+
+        protected internal override void Prepare() => Prepared++;
+
+        protected override object MakeKey() => this;
+
+        protected override void Paint(SKCanvas canvas) => canvas.Clear(SKColors.Olive);
     }
 }
