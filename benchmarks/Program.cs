@@ -102,7 +102,8 @@ internal static class Program
         {
             var (bytes, allocating, frames, usage) = evening.Idle();
             _details.WriteLine($"# idle: {bytes} bytes in {allocating} of {frames} frames on the main thread, " +
-                $"{usage.AllocatedBytes} bytes in the process, {usage.Processor.TotalMilliseconds:0} ms of processor time in {usage.Wall.TotalSeconds:0.0} s");
+                $"{usage.AllocatedBytes} bytes in the process, {usage.Processor.TotalMilliseconds:0} ms of processor time " +
+                $"({usage.Caller.TotalMilliseconds:0} ms on the main thread) in {usage.Wall.TotalSeconds:0.0} s");
             Print("idle_alloc_bytes_per_frame", (double)bytes / frames);
             Print("idle_cpu_percent", usage.ProcessorPercent);
             Print("process_alloc_kb_per_s", usage.AllocatedBytes / 1024.0 / usage.Wall.TotalSeconds);
