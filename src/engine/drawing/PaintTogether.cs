@@ -47,6 +47,7 @@ internal static class PaintTogether
 
         Painting.AddRange(Orders.Values);
         Orders.Clear();
+        SpriteCache.MakeRoom(Painting.Sum(order => order.Bytes));
         if (mayWait && !returned && Painting.Sum(order => order.Pixels) > MostPixelsInFrame)
         {
             var batch = _away = [.. Painting];
@@ -112,5 +113,7 @@ internal static class PaintTogether
         public Sprite? Sprite { get; set; }
 
         public long Pixels => Recording.Pixels;
+
+        public long Bytes => Recording.Pixels * 4;
     }
 }

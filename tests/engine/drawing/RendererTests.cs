@@ -61,6 +61,9 @@ public class RendererTests
         Renderer.Draw(canvas, width, height);
         foreach (var (index, change) in changes.Index())
         {
+            // Each change comes once the stage has rested, when frames in which nothing changed are skipped.
+            for (int frame = 0; frame < 8; frame++)
+                Renderer.DrawChanges(canvas, width, height);
             byte[] before = window.Bytes;
             change();
             for (int frame = 0; frame < 8; frame++)
