@@ -125,11 +125,22 @@ internal static class Program
             long heap = GC.GetTotalMemory(forceFullCollection: true);
             using var process = Process.GetCurrentProcess();
             long resident = process.WorkingSet64;
-            _details.WriteLine($"# game {game}: heap {heap / 1024} kB, resident {resident / 1024} kB, pictures {SpriteCache.Bytes / 1024} kB, " +
+            _details.WriteLine($"# game {game}: heap {heap / 1024} kB, resident {resident / 1024} kB ({ResidentKinds()}), pictures {SpriteCache.Bytes / 1024} kB, " +
                 $"drawing library {SKGraphics.GetResourceCacheTotalBytesUsed() / 1024} + {SKGraphics.GetFontCacheUsed() / 1024} kB, " +
                 $"managed heap committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1024} kB, {alive}");
             return (heap, resident, alive);
         }
+    }
+
+    /// <summary>How the resident memory divides into the process's own, the mapped files (code mostly) and shared memory.</summary>
+    private static string ResidentKinds()
+    {
+        const string Status = "/proc/self/status";
+        if (!File.Exists(Status))
+            return "";
+        return string.Join(", ", File.ReadLines(Status)
+            .Where(line => line.StartsWith("RssAnon:", StringComparison.Ordinal) || line.StartsWith("RssFile:", StringComparison.Ordinal) || line.StartsWith("RssShmem:", StringComparison.Ordinal))
+            .Select(line => string.Join(' ', line.Split(' ', StringSplitOptions.RemoveEmptyEntries))));
     }
 
     private static Samples Blit()
