@@ -15,6 +15,7 @@ global using Zuvo.GameData;
 global using Zuvo.Games;
 global using Zuvo.Home;
 global using Zuvo.Look;
+global using Zuvo.Online;
 global using Zuvo.Screens;
 global using Zuvo.Services;
 global using Zuvo.Streaming;

@@ -54,8 +54,14 @@ public sealed class AudioChannel : Component
         _main = Start(Clip, 1, isMain: true);
     }
 
-    /// <summary>Plays a clip once, on top of whatever the channel plays. A missing clip plays nothing.</summary>
-    public void PlayOneShot(AudioClip? clip, float volumeScale = 1) => Start(clip, volumeScale, isMain: false);
+    /// <summary>
+    /// Plays a clip once, on top of whatever the channel plays, at a pitch of its own times the channel's. Any number overlap.
+    /// A missing clip plays nothing.
+    /// </summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1, float pitch = 1) => Start(clip, volumeScale, isMain: false, pitch);
+
+    /// <summary>How many clips are under way, the main one included.</summary>
+    public int Playing => _playing.Count;
 
     public void Pause() => _paused = _playing.Count > 0;
 
@@ -75,7 +81,7 @@ public sealed class AudioChannel : Component
         {
             var playback = _playing[i];
             Steer(playback);
-            if (_paused || (playback.Position += (double)Pitch / Time.StepsPerSecond) < playback.Clip.Length - 1e-5)
+            if (_paused || (playback.Position += (double)Pitch * playback.Pitch / Time.StepsPerSecond) < playback.Clip.Length - 1e-5)
                 continue;
 
             if (playback.IsMain && Loop)
@@ -93,13 +99,13 @@ public sealed class AudioChannel : Component
 
     protected override void OnDisabled() => Stop();
 
-    private Playback? Start(AudioClip? clip, float volumeScale, bool isMain)
+    private Playback? Start(AudioClip? clip, float volumeScale, bool isMain, float pitch = 1)
     {
         if (clip is null || !IsActiveAndEnabled)
             return null;
 
         _paused = false;
-        var playback = new Playback(clip, volumeScale, isMain);
+        var playback = new Playback(clip, volumeScale, isMain) { Pitch = Math.Max(0, pitch) };
         if (AudioMixer.Current is { } mixer)
         {
             playback.Voice = new Voice(clip.DecodeAsync());
@@ -112,7 +118,7 @@ public sealed class AudioChannel : Component
     }
 
     private void Steer(Playback playback) =>
-        playback.Voice?.Set(Mute ? 0 : Volume * playback.VolumeScale, Pitch, Loop && playback.IsMain, _paused);
+        playback.Voice?.Set(Mute ? 0 : Volume * playback.VolumeScale, Pitch * playback.Pitch, Loop && playback.IsMain, _paused);
 
     private void StopMain()
     {
@@ -130,6 +136,8 @@ public sealed class AudioChannel : Component
         public float VolumeScale => volumeScale;
 
         public bool IsMain => isMain;
+
+        public float Pitch { get; init; } = 1;
 
         public double Position { get; set; }
 

@@ -92,6 +92,27 @@ public class AudioTests
         Assert.True(tail[0] > 0.9f && tail[^1] == 0);
     }
 
+    [MachineFact]
+    public void OneShotsOverlapEachAtItsOwnPitch()
+    {
+        var device = MediaRig.PlugIn();
+        var channel = Stage.Root.Add(new AudioChannel { Pitch = 0.5f });
+        var tone = Level(0.25f, seconds: 1);
+        channel.PlayOneShot(tone, pitch: 4);
+        channel.PlayOneShot(tone, pitch: 1);
+        channel.PlayOneShot(tone, pitch: 2);
+        Machine.Step();
+        Assert.Equal(0.75f, device.Pull(0.1).Max(), 0.01);
+
+        // At half the channel's pitch, four times as fast is half a second and once as fast two seconds.
+        Machine.Step(30);
+        Assert.Equal(2, channel.Playing);
+        Machine.Wait(1);
+        Assert.Equal(1, channel.Playing);
+        Machine.Wait(1);
+        Assert.False(channel.IsPlaying);
+    }
+
     private static AudioClip Level(float level, float seconds) =>
         new("level", seconds, () => new Pcm([.. Enumerable.Repeat(level, (int)(seconds * 8000))], 1, 8000));
 }

@@ -23,7 +23,7 @@ public class MatchRecords(ZVGameParentClass game)
     private GameStatistics Statistics => game.Statistics;
 
     /// <param name="completesSet">False for a leg that leaves its medley undecided.</param>
-    public void Send(bool completesSet)
+    public virtual void Send(bool completesSet)
     {
         var setup = game.Setup;
         if (setup.IsFungame)

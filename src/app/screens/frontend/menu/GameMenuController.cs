@@ -24,6 +24,8 @@ public sealed class GameMenuController : AssetOwner, ILink
         _screens = new SceneScreens(this);
         (_generalList, _general) = MenuList.AddPageTo(root, "", "menu.settings");
         (var entertainmentList, _entertainment) = MenuList.AddPageTo(root, "", "menu.settings");
+        foreach (var game in FunGames.Built.Where(game => game.OnEntertainmentPage))
+            entertainmentList.Add(game.Entry, () => OpenFunGame(game));
         entertainmentList.Add(AllGames, OpenGeneralMenu);
         _general.ReturnEvent = _entertainment.ReturnEvent = OpenSystemOptions;
         ZVEngineeringManager.AddTouchButtonTo(root);
@@ -134,6 +136,17 @@ public sealed class GameMenuController : AssetOwner, ILink
         ZVSoundService.PlayOnClickSound();
         if (MayPlay())
             EnterGameMenuList(GeneralButtons.ScreenOf(kind));
+    }
+
+    private void OpenFunGame(FunGameEntry game)
+    {
+        if (_advertisement.Interrupt())
+            return;
+        ZVSoundService.PlayOnClickSound();
+        if (!MayPlay())
+            return;
+        Leave();
+        FunGameMenus.Open(this, game, OpenEntertainmentMode);
     }
 
     private void OpenSystemOptions()

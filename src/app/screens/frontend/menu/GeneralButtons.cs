@@ -14,18 +14,21 @@ public static class GeneralButtons
         [CountUp] = new("menu.countUp", Icon.CountUp, "menu.countUp.info", "countup"),
         [Medley] = new("menu.medley", Icon.List, "menu.medley.info", "medley"),
         [Practice] = new("menu.practice", Icon.Target, "menu.practice.info", "practice"),
+        [FunGame] = new("menu.funGames", Icon.Star, "menu.funGames.info", "fungames"),
         [Ranking] = new("menu.ranking", Icon.Trophy, "menu.ranking.info", "ranking"),
         [History] = new("menu.history", Icon.Clock, "menu.history.info", "history"),
+        [Official] = new("menu.official", Icon.Trophy, "menu.official.info"),
     };
 
     /// <summary>The template of the screen behind a button. Its root carries an <see cref="IGameMenu"/>.</summary>
     public static string ScreenOf(GamePreviewImage kind) => $"{ZVBundleRootDefine.Root}GameMenuPrefab/{kind}MainMenu.prefab";
 
-    public static MenuEntry? EntryOf(GamePreviewImage kind) => Entries.GetValueOrDefault(kind);
+    /// <summary>The fun games' button waits for a fun game to be built.</summary>
+    public static MenuEntry? EntryOf(GamePreviewImage kind) => kind == FunGame && !FunGames.Built.Any() ? null : Entries.GetValueOrDefault(kind);
 
     [Asset(TableAddress)]
     private static GeneralButtonListTable MakeTable() => new(
-        new(GameMenuType.Full, [Game01, Cricket, CountUp, Medley, Practice, Ranking, History]),
+        new(GameMenuType.Full, [Game01, Cricket, CountUp, Medley, Practice, FunGame, Official, Ranking, History]),
         new(GameMenuType.Lite, [Game01, Cricket, CountUp]),
-        new(GameMenuType.Competition, [Game01, Cricket, Medley, CountUp, History]));
+        new(GameMenuType.Competition, [Game01, Cricket, Medley, CountUp, Official, History]));
 }

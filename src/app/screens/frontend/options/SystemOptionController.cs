@@ -72,9 +72,6 @@ public class SystemOptionController : MenuPage
     private static bool IsOffered(OptionMenu type) => type switch
     {
         OptionMenu.Balance => PXGameTools.GetPayMethod() == (int)ZVPayMethod.TopupCard,
-
-        // The entertainment page has no games of its own, so only a machine that starts on it is offered the way there.
-        OptionMenu.EntertainmentMode => PXGameTools.GetGameMode() == (int)ZVGameMode.Entertainment,
         _ => true,
     };
 

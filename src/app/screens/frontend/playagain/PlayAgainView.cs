@@ -24,6 +24,9 @@ public sealed class PlayAgainView : SetupPage
         BackHint.Say("setup.toMenu");
     }
 
+    /// <summary>What the back key is said to do, where it leads elsewhere than to the game menu.</summary>
+    public string BackCaption { set => BackHint.Say(value); }
+
     public static PlayAgainView AddTo(Node parent, Action confirmed)
     {
         var node = parent.AddChild(nameof(PlayAgainView));

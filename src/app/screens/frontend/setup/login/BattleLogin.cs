@@ -7,7 +7,6 @@ namespace Zuvo.Screens;
 public abstract class BattleLogin : SetupPage
 {
     private const float CreateSeconds = 5;
-    private const float PollSeconds = 0.5f;
     private const float AlertSeconds = 2;
     private const int QrSize = 256;
 
@@ -37,6 +36,16 @@ public abstract class BattleLogin : SetupPage
     /// <summary>The back key leaves the login. Otherwise it returns to the seat before.</summary>
     protected virtual bool BackLeaves => false;
 
+    /// <summary>Logins that join the machine rather than a battle create none: the seats open at once.</summary>
+    protected virtual bool CreatesBattle => true;
+
+    /// <summary>Seconds between two questions to the server about who has joined.</summary>
+    protected virtual float PollSeconds => 0.5f;
+
+    protected LoginSeats Seats => _seats;
+
+    protected BattleLoginView View => _view;
+
     public void Open(Battle battle)
     {
         (Battle, _seats) = (battle, new LoginSeats(battle.Sides, battle.PlayersPerSide));
@@ -47,6 +56,11 @@ public abstract class BattleLogin : SetupPage
         (Lamps.Target | Lamps.Blue | Lamps.Select | Lamps.Cancel).Light();
         new ZVGameMenuBackButtonHintArgs(false).SendEvent();
 
+        if (!CreatesBattle)
+        {
+            StartLogin();
+            return;
+        }
         string now = PXGameTools.UtcNowText;
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_START_DATE, now);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_BATTLE_MODE, (int)battle.Mode);
@@ -65,6 +79,41 @@ public abstract class BattleLogin : SetupPage
             _seats.StepBack();
             ShowSeat();
         }
+    }
+
+    /// <summary>The address in a seat's QR code, which the phone calls for the player who scans it.</summary>
+    protected virtual string JoinAddress(string baseUrl, int seat) =>
+        $"{baseUrl}{Routes.Join}/{_ids.joinMatchIds[seat]}/{_ids.matchId}/{Battle.DartType}";
+
+    protected virtual void JoinByCard(string cardId) => ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(
+        Routes.Join, _ids.joinMatchIds[_seats.Current], cardId, _ids.matchId, "", Battle.DartType);
+
+    protected virtual void JoinFromHome() =>
+        ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(Routes.HomeJoin, _ids.joinMatchIds[_seats.Current], _ids.matchId, Battle.DartType);
+
+    /// <summary>Seats the players of a reply to the poll. By default each takes the slot that the server names.</summary>
+    protected virtual void SeatArrivals(JObject reply)
+    {
+        foreach (var player in reply.GetArray("players").OfType<JObject>())
+        {
+            if (!_seats.Take(player))
+                continue;
+            MemberRecord.SaveLoginPlayerInfo(player);
+            OnSeatTaken();
+        }
+    }
+
+    /// <summary>A guest's own record, for a login that numbers its guests; null leaves the seat to a plain guest.</summary>
+    protected virtual JObject? NewGuest() => null;
+
+    /// <summary>A seat has been filled.</summary>
+    protected void OnSeatTaken()
+    {
+        ZVSoundService.PlayUserLoginSound();
+        if (_seats.IsFull)
+            Finish();
+        else
+            ShowSeat();
     }
 
     /// <summary>The server has created the battle, or with null has not.</summary>
@@ -115,12 +164,8 @@ public abstract class BattleLogin : SetupPage
     private void StartLogin()
     {
         _isLoggingIn = true;
-        string address = ZodoRovavGameCore.RequireSystem<PXSyncManager>().Url + Routes.Join;
-        _qrTexture =
-        [
-            .. _ids.joinMatchIds.Take(_seats.Count)
-                .Select(joinId => PXGameTools.CreateQRCode($"{address}/{joinId}/{_ids.matchId}/{Battle.DartType}", QrSize)),
-        ];
+        string url = ZodoRovavGameCore.RequireSystem<PXSyncManager>().Url;
+        _qrTexture = [.. Enumerable.Range(0, _seats.Count).Select(seat => PXGameTools.CreateQRCode(JoinAddress(url, seat), QrSize))];
         _view.ShowConnecting(false);
         _view.Table.SetIsThreeWay(AllowsGuests);
         bool hasReader = ZodoRovavGameCore.GetSystem<ZVHardwareStatusManager>()?.IsFindNFC == true;
@@ -165,15 +210,18 @@ public abstract class BattleLogin : SetupPage
 
     private void MoveToNextLoginPlayer()
     {
-        _seats.LeaveToGuest();
+        if (_seats.IsFull)
+            return;
+        if (NewGuest() is { } guest)
+            _seats.TakeNext(guest);
+        else
+            _seats.LeaveToGuest();
         OnSeatTaken();
     }
 
-    private void CheckCardInfo(PXCardScanEventArgs scan) => ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(
-        Routes.Join, _ids.joinMatchIds[_seats.Current], scan.CardID, _ids.matchId, "", Battle.DartType);
+    private void CheckCardInfo(PXCardScanEventArgs scan) => JoinByCard(scan.CardID);
 
-    private void ZuvoHomeJoinMatch() =>
-        ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(Routes.HomeJoin, _ids.joinMatchIds[_seats.Current], _ids.matchId, Battle.DartType);
+    private void ZuvoHomeJoinMatch() => JoinFromHome();
 
     private void OnServerSyncCallback(PXSyncCallbackEventArgs reply)
     {
@@ -186,13 +234,8 @@ public abstract class BattleLogin : SetupPage
 
     private void HandleServerCallBackGetMatchPlayers(JObject reply)
     {
-        foreach (var player in reply.GetArray("players").OfType<JObject>())
-        {
-            if (!_seats.Take(player))
-                continue;
-            MemberRecord.SaveLoginPlayerInfo(player);
-            OnSeatTaken();
-        }
+        if (!_seats.IsFull)
+            SeatArrivals(reply);
     }
 
     // A card that no member holds, a top-up card most often, is refused as an unknown player: the network is fine then.
@@ -206,16 +249,7 @@ public abstract class BattleLogin : SetupPage
         },
         AlertSeconds);
 
-    private void OnSeatTaken()
-    {
-        ZVSoundService.PlayUserLoginSound();
-        if (_seats.IsFull)
-            Finish();
-        else
-            ShowSeat();
-    }
-
-    private void ShowSeat()
+    protected void ShowSeat()
     {
         bool online = PXNetworkMonitor.IsNetworkAvailable;
         var code = online ? _qrTexture[_seats.Current] : null;

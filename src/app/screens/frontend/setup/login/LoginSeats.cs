@@ -41,9 +41,16 @@ public sealed class LoginSeats(int sides, int playersPerSide)
         return true;
     }
 
+    /// <summary>Seats a player in the seat whose turn it is, whatever slot he names.</summary>
+    public void TakeNext(JObject player) => _players[Current++] = player;
+
+    /// <summary>Whether a player of that id has a seat.</summary>
+    public bool Holds(string playerId) => _players.Any(player => player?.GetText(EPXProperty.JSON_FIELD_PLAYER_ID) == playerId);
+
     public void LeaveToGuest() => Current++;
 
-    public void StepBack() => Current--;
+    /// <summary>Gives the seat before back, and whoever had it leaves it.</summary>
+    public void StepBack() => _players[--Current] = null;
 
     /// <summary>Everyone in seat order, with a guest in each seat that no member took.</summary>
     public JObject[] WithGuests() => [.. _players.Select((player, seat) => player ?? PXGameTools.CreateGuestPlayerInfo(seat))];

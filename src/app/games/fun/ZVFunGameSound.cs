@@ -1,0 +1,98 @@
+namespace Zuvo.Games;
+
+/// <summary>
+/// A fun-game scene's clips on a channel of their own: played in turn (footsteps, cheers) or picked by number. The in-turn and
+/// numbered plays keep to the effects' mute and to the switch of their sound type.
+/// </summary>
+public sealed class ZVFunGameSound : Component
+{
+    public const string Folder = ZVBundleRootDefine.Root + "Sound/";
+
+    private readonly ZVAudioManager.SoundType _soundType;
+    private readonly string[] _bundleName;
+    private AudioChannel _audioSource = new();
+    private AudioClip?[] _clips = [];
+    private int _index;
+
+    /// <param name="names">Names below the sound folder; without an extension they are MP3 names.</param>
+    public ZVFunGameSound(IReadOnlyList<string> names, ZVAudioManager.SoundType soundType = ZVAudioManager.SoundType.LandingSound) =>
+        (_bundleName, _soundType) = ([.. names], soundType);
+
+    public float Speed { get => _audioSource.Pitch; set => _audioSource.Pitch = value; }
+
+    /// <summary>The clip of the last in-turn play.</summary>
+    public int Index => _index;
+
+    public static string AddressOf(string name) => Folder + (Path.HasExtension(name) ? name : name + ".mp3");
+
+    /// <summary>Plays the next clip in turn in place of what the channel plays.</summary>
+    public void Play(bool loop)
+    {
+        if (NextInTurn() is not { } clip)
+            return;
+        (_audioSource.Volume, _audioSource.Loop, _audioSource.Clip) = (Volume, loop, clip);
+        _audioSource.Play();
+    }
+
+    /// <summary>Plays clip <paramref name="i"/> once over what the channel plays.</summary>
+    public void Play(int i)
+    {
+        if (!MayPlay())
+            return;
+        if (i < 0 || i >= _clips.Length)
+        {
+            ZVDebuger.LogError("[ZVFunGameSound] _clips out of range.");
+            return;
+        }
+        if (_clips[i] is not { } clip)
+        {
+            ZVDebuger.LogError("_clips is null");
+            return;
+        }
+        _audioSource.Pitch = 1;
+        _audioSource.PlayOneShot(clip, Volume);
+    }
+
+    /// <summary>Plays a clip once at a pitch, louder or softer than the effects; blows and falls sound whatever the switches say.</summary>
+    public void Play(AudioClip? clip, float pitch, float volumeOffset)
+    {
+        if (clip is null)
+            return;
+        _audioSource.Pitch = pitch;
+        _audioSource.PlayOneShot(clip, Volume * volumeOffset);
+    }
+
+    /// <summary>Plays the next clip in turn once over what the channel plays.</summary>
+    public void PlayByOrder()
+    {
+        if (NextInTurn() is { } clip)
+            _audioSource.PlayOneShot(clip, Volume);
+    }
+
+    public void Stop()
+    {
+        _index = 0;
+        _audioSource.Stop();
+    }
+
+    protected override void OnCreated()
+    {
+        _audioSource = Node.GetOrAdd<AudioChannel>();
+        var audio = ZodoRovavGameCore.GetSystem<ZVAudioManager>();
+        _clips = [.. _bundleName.Select(name => audio?.GetAudioClip(AddressOf(name)))];
+    }
+
+    private static float Volume => ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.SEVolume ?? 1;
+
+    private bool MayPlay() => ZodoRovavGameCore.GetSystem<ZVAudioManager>() is { SEMute: false } audio && audio.GetAudioSetting(_soundType);
+
+    /// <summary>The turn moves on before it plays, so it starts with the second clip.</summary>
+    private AudioClip? NextInTurn()
+    {
+        if (!MayPlay() || _clips.Length == 0)
+            return null;
+        _index = _index + 1 >= _clips.Length ? 0 : _index + 1;
+        _audioSource.Pitch = 1;
+        return _clips[_index];
+    }
+}

@@ -1,0 +1,197 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.Online;
+
+/// <summary>
+/// The count-up of an event entry: every side throws the event's rounds and its total stands alone, with no winner, handicap or
+/// bull-off. Each side may undo and correct only as often as the event allows. The total shown is always the side's game score,
+/// the one that is rated, ranked and uploaded.
+/// </summary>
+public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(board)
+{
+    /// <summary>How long an online qualifier waits for the server's ranks before it shows the result without them.</summary>
+    private const float ReplySeconds = 20;
+
+    private CountUpMatchRule _scorer = new(_ => 0);
+    private int[] _undos = [];
+    private int[] _corrections = [];
+    private int[] _ratings = [];
+    private string[] _flights = [];
+    private CompleteThisMatchModel?[] _replies = [];
+    private int _replyCount;
+    private bool _takingBack;
+    private bool _resultOpened;
+
+    protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
+
+    protected override ZVAudioManager.SoundType? ErrorNoticeChannel => ZVAudioManager.SoundType.GameSound;
+
+    protected override bool CallsGameOn => false;
+
+    protected override bool ReportsRevisions => false;
+
+    protected override bool AllowsHandicap => false;
+
+    /// <summary>Every correction of an event goes into the system log.</summary>
+    protected override bool LogsCorrections => true;
+
+    private static int MaxUndos => PXGameData.GetData(GAME_DATA_QUALIFIER_REVERSE_DARTS_COUNT, 0);
+
+    private static int MaxCorrections => PXGameData.GetData(GAME_DATA_QUALIFIER_MODIFY_SCORE_COUNT, 0);
+
+    public int Total(int side) => _scorer.Points(side);
+
+    /// <summary>Leaving uploads nothing, and the event's menus go with the scene.</summary>
+    public override void Quit()
+    {
+        new ZVSetAliveSceneArgs(0).SendEvent();
+        PXNetworkMonitor.Instance?.SetNetworkIcon(PXNetworkMonitor.IconType.Normal);
+        base.Quit();
+    }
+
+    public int UndosOf(int side) => _undos.ElementAtOrDefault(side);
+
+    public int CorrectionsOf(int side) => _corrections.ElementAtOrDefault(side);
+
+    protected override MatchRule CreateRule() => _scorer = new CountUpMatchRule(_ => 0);
+
+    protected override RoundInfo CreateRoundInfo() => new RoundInfoEventCountUp();
+
+    protected override void CalculateScore() => _scorer.Score(Match);
+
+    protected override int ScoreOf(int side) => _scorer.Points(side);
+
+    protected override void UpdateScore() => Board.Show(ScoreOf(_currentTeam), RoundSum, Average, padsAverage: false);
+
+    protected override string GetVsPlayerTech(int player) => Players.TechOrDash(player);
+
+    /// <summary>Each side stands alone: nobody wins.</summary>
+    protected override void CalculateWinner() { }
+
+    protected override void SetupGame()
+    {
+        TotalRounds = EventBoard.RoundsOf(GameType);
+        (_undos, _corrections) = (new int[TotalTeams], new int[TotalTeams]);
+        base.SetupGame();
+        Frame.Title.SetMainLabel(EventBoard.EventName, EventBoard.RuleText(GameType), "");
+    }
+
+    protected override void AddShot(DartInfo shot)
+    {
+        if (shot.skipSound)
+            return;
+        Movies.PlayPlayerOneShotVideo(shot);
+        ZodoRovavGameCore.RequireSystem<ThemeInfoController>().ThemePro501CricketCountupDartShotSound(shot, _playerInfo, CurrentTeamPlayer);
+    }
+
+    protected override void AfterShot(DartInfo shot) => Pieces.PlayDartShotAnimation(shot);
+
+    protected override void OnTurnClosed()
+    {
+        base.OnTurnClosed();
+        if (CurrentRound.Darts.LastOrDefault() is { skipSound: false })
+            Movies.PlayPlayerAwardVideo(CurrentRound.GetAward(0));
+    }
+
+    protected override void OnDartCorrected() => CorrectInPlace();
+
+    /// <summary>The event's allowances decide the buttons, each with what is left of it for the side at the board.</summary>
+    protected override void SetOptionButtonEnabled()
+    {
+        int side = Math.Max(_currentTeam, 0);
+        int undos = MaxUndos - _undos[side], corrections = MaxCorrections - _corrections[side];
+        bool hasDart = CurrentRound.Darts.Any();
+        Frame.Options.SetOptionEnable(GameOptionList.Modify, corrections > 0, corrections);
+        Frame.Options.SetOptionEnable(GameOptionList.ReturnShot, hasDart && undos > 0, undos);
+        Frame.Options.SetOptionEnable(GameOptionList.ReturnRound, hasDart && undos > 2, undos / 3);
+        EnableOptions(true, GameOptionList.Return, GameOptionList.Quit);
+        Frame.Options.ReturnShotEvent = () => TakeBack(1, GameOptionList.ReturnShot);
+        Frame.Options.ReturnRoundEvent = () => TakeBack(RoundInfo.Slots, GameOptionList.ReturnRound);
+    }
+
+    protected override void PrepareRevision()
+    {
+        base.PrepareRevision();
+        if (_takingBack)
+            _takingBack = false;
+        else
+            _corrections[Math.Max(_currentTeam, 0)]++;
+    }
+
+    protected override MatchRecords CreateRecords()
+    {
+        _ratings = new int[TotalTeams];
+        _flights = new string[TotalTeams];
+        for (int side = 0; side < TotalTeams; side++)
+        {
+            _ratings[side] = ZVCommonGameTools.GetCountUpRating(EventRecords.EightRoundScore(GameType, _gameInfo[side].GetScore()));
+            _flights[side] = EventRecords.FlightOf(_ratings[side]);
+        }
+        _replies = new CompleteThisMatchModel?[TotalTeams];
+        if (EventBoard.EventType == ZVEventType.OnlineQualifier)
+            ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
+        return new EventRecords(this, _ratings, _flights);
+    }
+
+    protected override void OnEnterGameResult()
+    {
+        PXGameData.SetData(GAME_DATA_GAME_RATING, _ratings);
+        PXGameData.SetData(GAME_DATA_GAME_FLIGHT, _flights);
+        PXGameData.SetData(GAME_DATA_GAME_SCORES, Enumerable.Range(0, TotalTeams).Select(ScoreOf).ToArray());
+        if (EventBoard.EventType != ZVEventType.OnlineQualifier || _replyCount == TotalTeams)
+            OpenResult(skipRankList: false);
+        else
+            Invoke(() => OpenResult(skipRankList: true), ReplySeconds, nameof(OpenResult));
+    }
+
+    [Template(EventCountUpMainMenuController.GameAddress)]
+    private static void Build(Node root) => root.Add(new ZVGameEventCountUpController(new ScoreBoard(GameFrame.AddTo(root))));
+
+    private void TakeBack(int darts, GameOptionList button)
+    {
+        _takingBack = true;
+        if (button == GameOptionList.ReturnShot)
+            ReturnShot();
+        else
+            ReturnRound();
+        _undos[Math.Max(_currentTeam, 0)] += darts;
+    }
+
+    /// <summary>The server's answer to each side's upload of an online qualifier, with the division's ranks after it.</summary>
+    private void OnServerSyncCallback(PXSyncCallbackEventArgs reply)
+    {
+        if (reply.MessageData.api != API_QUALIFIER_COMPLETE_THIS_MATCH || _resultOpened)
+            return;
+        if (reply.HasError)
+        {
+            new ZVSystemMessageArgs(WORD_ID_THERE_IS_NO_NETWORK.ToLocalization(), 2).SendEvent();
+            OpenResult(skipRankList: true);
+            return;
+        }
+        if (reply.ResponseData["playerId"] is null)
+        {
+            Log.Error("資料格式錯誤，無法正確拆解。");
+            return;
+        }
+        var model = Json.Read<CompleteThisMatchModel>(reply.ResponseData);
+        int side = Enumerable.Range(0, TotalTeams).FirstOrDefault(s => Players[s].GetText("id", Players.Id(s)) == model.playerId, -1);
+        if (side >= 0)
+            _replies[side] = model;
+        PXGameData.SetData(GAME_DATA_EVENT_COUNT_UP_COMPLETE_THIS_MATCH, _replies.Select(entry => entry ?? new CompleteThisMatchModel()).ToArray());
+        if (++_replyCount == TotalTeams && !Node.Active)
+            OpenResult(skipRankList: false);
+    }
+
+    private void OpenResult(bool skipRankList)
+    {
+        if (_resultOpened)
+            return;
+        _resultOpened = true;
+        CancelInvoke(nameof(OpenResult));
+        ZVEventManager.UnregisterEvent(this);
+        var result = OpenScreen<EventCountUpGameResultController>(EventCountUpGameResultController.Address);
+        if (skipRankList)
+            result.SkipRankListPage();
+        result.Show();
+    }
+}

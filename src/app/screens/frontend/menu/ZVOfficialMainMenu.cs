@@ -1,0 +1,75 @@
+namespace Zuvo.Screens;
+
+/// <summary>
+/// The official games: the competitions that a server runs. Each button opens a competition's own menus, under the league's theme,
+/// and coming back restores the menu as it was.
+/// </summary>
+public sealed class ZVOfficialMainMenu(ZVOfficialGameList list) : GameFamilyMenu(list)
+{
+    public const string Address = ZVBundleRootDefine.Root + "GameMenuPrefab/OfficialMainMenu.prefab";
+
+    protected override void OnCreated() => ZVEventManager.RegisterEvent<ZVSetAliveSceneArgs>(
+        EGameEvent.ALIVE_SCENE, args => Node.GetOrAdd<PXUIControl>().SetAliveScenes(args.AliveScene), this);
+
+    protected override void OnDestroyed() => ZVEventManager.UnregisterEvent(this);
+
+    [Template(Address)]
+    private static void Build(Node root)
+    {
+        var node = root.AddChild("GameList");
+        root.Add(new ZVOfficialMainMenu(node.Add(new ZVOfficialGameList(MenuList.AddTo(node, "menu.official")))));
+    }
+}
+
+/// <summary>The list of official games. The event count-up's menus are made on first use and go when the list is left.</summary>
+public sealed class ZVOfficialGameList : MenuPage
+{
+    private Node? _eventCountUp;
+
+    public ZVOfficialGameList(MenuList menu) =>
+        menu.Add(new MenuEntry("menu.official.event", Icon.Trophy, "menu.official.event.info"), OpenEventCountUp).Named("EventCountUp");
+
+    public void OpenEventCountUp()
+    {
+        if (!_eventCountUp.IsAlive())
+            _eventCountUp = CreateRoot(EventCountUpMainMenuController.Address);
+        var root = _eventCountUp!.Require<EventCountUpMainMenuController>();
+        EnterNextPage();
+        root.SetBackToOfficialGameListEvent(() => BackEvent(EPXProperty.DEFAULT_THEME_ID));
+        root.Show();
+    }
+
+    public override void DealBackButton()
+    {
+        _eventCountUp?.Destroy();
+        _eventCountUp = null;
+        ChargeByHourController.Instance?.DealBackButtonCloseChargeByHourMessage();
+        base.DealBackButton();
+    }
+
+    /// <summary>Back from a competition: the default look, the coin icon and the player count return, and the list takes the keys.</summary>
+    public void BackEvent(string themeId)
+    {
+        new ZVGameMenuBackButtonHintArgs(true).SendEvent();
+        new ZVCoinIconActive(true).SendEvent();
+        new ZVGlobalMatchGetTeamCountEventArgs("showPlayerCount").SendEvent();
+        new ZVBackgroundEvent(themeId).SendEvent();
+        Show();
+    }
+
+    private Node CreateRoot(string address)
+    {
+        var root = Assets.Instantiate(address, PXGameManager.Instance?.SceneRoot ?? Stage.Root);
+        root.GetOrAdd<PXUIControl>();
+        return root;
+    }
+
+    private void EnterNextPage()
+    {
+        new ZVGameMenuBackButtonHintArgs(false).SendEvent();
+        new ZVCoinIconActive(false).SendEvent();
+        new ZVGlobalMatchGetTeamCountEventArgs("hidePlayerCount").SendEvent();
+        Hide();
+        new ZVBackgroundEvent(EPXProperty.LEAGUE_THEME_ID).SendEvent();
+    }
+}

@@ -1,0 +1,95 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.App.Tests.Games.Fun;
+
+/// <summary>The way from the game menu into a fun game: list, title, player count, payment, login, line-up and rules.</summary>
+public sealed class FunGameFlowTests
+{
+    private static string[] Names => [.. PlayerList.Current.Select(player => player.GetText("nickName"))];
+
+    [MachineFact]
+    public void Bingo_is_paid_for_both_sides_and_played_by_guests_after_its_rules()
+    {
+        var sandbox = Machine.Launch();
+        sandbox.Get<Payments>().Charge("coin");
+        StandInScenes();
+        Machine.ReachGameMenu();
+        Machine.Choose("menu.funGames".ToLocalization(), "fun.bingo".ToLocalization());
+
+        // Bingo has one line-up, so the title leads straight to payment, and back from there leads to the list.
+        Machine.Sees("Credits needed: 4");
+        Machine.Press(Key.B);
+        Machine.Sees("fun.warShip".ToLocalization());
+        Machine.Choose("fun.bingo".ToLocalization());
+        Machine.Sees("Credits needed: 4");
+        ZVCoinAcceptor.AddCoin(4);
+        FrontEnd.Guests(2);
+
+        // Guests only: no line-up, the rule page at once.
+        Machine.Sees("bingo.rule1".ToLocalization());
+        Machine.DoesNotSee("fun.lineUp".ToLocalization());
+        Machine.Press(Key.Space);
+        FrontEnd.AwaitGame();
+        Assert.Equal(["Player 1", "Player 2"], Names);
+        Assert.Equal((8, (int)GameOptionType.FunGame, 4f), (
+            PXGameData.GetData(GAME_DATA_GAME_RULE, 0),
+            PXGameData.GetData(GAME_DATA_GAME_OPTION_TYPE, 0),
+            PXGameData.GetData(GAME_DATA_GAME_REQUIRE_CREDIT, 0f)));
+        var battle = Assert.Single(sandbox.Api.Accepted(API_CREATE_BATTLE));
+        Assert.Equal(("8", "8", "2", "4"), (battle["gameType"], battle["gameRule"], battle["playerCount"], battle["income"]));
+    }
+
+    [MachineFact]
+    public void Battleship_spins_for_the_first_shot_and_swaps_the_sides_when_the_second_is_picked()
+    {
+        var sandbox = Machine.Launch();
+        StandInScenes();
+        Machine.ReachGameMenu();
+        Machine.Tap("menu.funGames".ToLocalization(), "fun.warShip".ToLocalization(), "2 vs 2");
+        FrontEnd.AwaitLogin();
+        FrontEnd.Scan(Members.AnnasCard);
+        Machine.Sees("Player 2");
+        Machine.Press(Key.Space, Key.Space, Key.Space);
+
+        Machine.WaitUntil(() => Stage.Root.Find<ZVWarShipCork>() is { Node.ActiveInHierarchy: true });
+        var cork = Stage.Root.Find<ZVWarShipCork>()!;
+        Machine.Sees("Anna");
+
+        // Anna leads the first side, which throws second when the pointer picks the other.
+        int first = cork.RandomTeam;
+        string[] order = Names;
+        Assert.Equal(first, Array.IndexOf(order, "Anna"));
+        Assert.Equal([1, 2, 3, 4], PlayerList.Current.Select(player => player.GetInt("slot")));
+
+        // The keys wait for the pointer to come close to its end.
+        Machine.Wait(3);
+        Machine.Press(Key.Space);
+        Assert.True(cork.Node.ActiveInHierarchy);
+        Machine.Wait(5);
+        Assert.InRange(cork.Angle, (180 * first) - 1, (180 * first) + 1);
+        Machine.TapWords("A00073");
+        Machine.TapWords("fun.start");
+        FrontEnd.AwaitGame();
+        Assert.Equal(order, Names);
+        Assert.Equal([1, 2, 1, 2], PlayerList.Current.Select(player => player.GetInt(EPXProperty.JSON_FIELD_TEAM_SLOT)));
+    }
+
+    [MachineFact]
+    public void The_entertainment_page_opens_the_fun_games_and_takes_the_players_back()
+    {
+        StandInScenes();
+        GameMenuTests.Open(("gameMode", "1"));
+        Machine.Tap("fun.warShip".ToLocalization());
+        Machine.Sees("2 Players", "2 vs 2");
+        Machine.Press(Key.B);
+        Machine.Sees("menu.allGames".ToLocalization(), "fun.bingo".ToLocalization());
+        Assert.Equal((int)GameOptionType.Common, PXGameData.GetData(GAME_DATA_GAME_OPTION_TYPE, -1));
+    }
+
+    /// <summary>Plain games in place of the scenes that are not there yet, so that the way in can be walked to its end.</summary>
+    private static void StandInScenes()
+    {
+        foreach (var game in new[] { FunGames.Bingo, FunGames.WarShip }.Where(game => !Catalog.Contains(game.SceneAddress)))
+            Catalog.RegisterTemplate(game.SceneAddress, root => root.Add(new PXMode_FunGame_Infrastructure(GameFrame.AddTo(root))));
+    }
+}

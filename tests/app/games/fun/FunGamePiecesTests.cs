@@ -1,0 +1,74 @@
+namespace Zuvo.App.Tests.Games.Fun;
+
+/// <summary>The pieces that the fun games share: their sound lists, glyph numbers, first-shot swap and scene loading.</summary>
+public sealed class FunGamePiecesTests
+{
+    [MachineFact]
+    public void In_turn_plays_start_with_the_second_clip_and_a_stop_starts_the_turn_again()
+    {
+        Machine.BootToScene();
+        List<string> heard = [];
+        AudioChannel.Played += (_, clip) => heard.Add(clip.Name);
+        var sound = Stage.Root.AddChild("Sound").Add(new ZVFunGameSound(["coin_insert.ogg", "bingo_flash.ogg", "enter_game.ogg"]));
+        for (int i = 0; i < 4; i++)
+            sound.PlayByOrder();
+        sound.Stop();
+        sound.Play(loop: true);
+        sound.Play(0);
+        Machine.Expect("_clips out of range");
+        sound.Play(3);
+        Assert.Equal(["bingo_flash", "enter_game", "coin_insert", "bingo_flash", "bingo_flash", "coin_insert"], heard);
+
+        var single = Stage.Root.AddChild("Single").Add(new ZVFunGameSound(["coin_insert.ogg"]));
+        ZodoRovavGameCore.RequireSystem<ZVAudioManager>().SetAudioSetting(ZVAudioManager.SoundType.LandingSound, false);
+        single.PlayByOrder();
+        single.Play(single.Index);
+        Assert.Equal(6, heard.Count);
+    }
+
+    [MachineFact]
+    public void A_glyph_group_shows_as_many_characters_as_it_has_places()
+    {
+        Machine.BootToScene();
+        var root = Stage.Root.AddChild("Number");
+        var glyphs = Enumerable.Range(0, 3).Select(i => root.AddLabel(new Box(i * 40, 0, 40, 60), "", Styles.Number)).ToArray();
+        var group = new ImageGroup(glyphs);
+        group.SetImage("87.5");
+        Assert.Equal((3, "87."), (group.showingCount, string.Concat(glyphs.Select(glyph => glyph.Text))));
+        group.SetImage("9");
+        Assert.Equal([true, false, false], glyphs.Select(glyph => glyph.Node.Active));
+    }
+
+    [Theory]
+    [InlineData(1, "B1 A1")]
+    [InlineData(2, "B1 A1 B2 A2")]
+    public void Picking_the_second_side_to_throw_first_swaps_the_sides_player_by_player(int playersPerSide, string order)
+    {
+        string[] seats = playersPerSide == 1 ? ["A1", "B1"] : ["A1", "B1", "A2", "B2"];
+        var players = seats.Select((name, i) => new JObject { ["nickName"] = name, ["slot"] = i + 1, ["teamSlot"] = (i % 2) + 1 }).ToArray();
+        ZVWarShipCork.ChangePlayer(players, 2, 1, 0);
+        Assert.Equal(order, string.Join(' ', players.Select(player => (string?)player["nickName"])));
+        Assert.Equal(Enumerable.Range(1, seats.Length), players.Select(player => (int)player["slot"]!));
+        Assert.Equal(Enumerable.Range(1, seats.Length), players.Select(player => (int)player["sequence"]!));
+        Assert.All(players.Index(), entry => Assert.Equal((entry.Index % 2) + 1, (int)entry.Item["teamSlot"]!));
+    }
+
+    [MachineFact]
+    public void A_game_asked_to_start_before_its_scene_is_built_starts_once_when_it_is()
+    {
+        Machine.BootToScene();
+        new LocalGame(ZVGameType.BINGO).WriteSetup();
+        const string address = ZVBundleRootDefine.Root + "GameScenePrefab/FunStandIn.prefab";
+        Catalog.RegisterTemplate(address, root => root.Add(new PXMode_FunGame_Infrastructure(GameFrame.AddTo(root))));
+        var menu = Stage.Root.AddChild("Menu").Add(new Holder());
+        var scene = FunGameScene.Load(address, menu);
+        var starting = menu.StartTask(scene.StartWhenLoaded());
+        Assert.Null(Stage.Root.Find<ZVGameParentClass>());
+        Machine.WaitUntil(() => !starting.IsRunning);
+        var game = Assert.Single(Stage.Root.FindAll<ZVGameParentClass>());
+        Assert.True(game.Node.ActiveInHierarchy);
+        FrontEnd.AwaitGame();
+    }
+
+    private sealed class Holder : Component;
+}

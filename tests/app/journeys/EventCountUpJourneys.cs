@@ -1,0 +1,179 @@
+using static Zuvo.Core.PXSystemDefine;
+using static Zuvo.Testing.LocalGame;
+
+namespace Zuvo.App.Tests.Journeys;
+
+/// <summary>Count-up events from the game menu through the official games to their results, rank lists and play again.</summary>
+public sealed class EventCountUpJourneys
+{
+    private static string Undo => WORD_ID_HINT_RETURNSHOT.ToLocalization();
+
+    private static string UndoRound => WORD_ID_HINT_RETURNROUND.ToLocalization();
+
+    private static void OpenEvents() =>
+        Machine.Choose("menu.official".ToLocalization(), "menu.official.event".ToLocalization());
+
+    private static void AwaitGame() => Machine.WaitUntil(() => Stage.Root.Find<ZVGameEventCountUpController>() is { IsSetup: true, KeysAreLocked: false });
+
+    private static Player Member(SandboxHost sandbox, string name) => sandbox.Get<PlayerStore>().All.First(player => player.NickName == name);
+
+    private static ZVGameEventCountUpController Game => Stage.Root.Find<ZVGameEventCountUpController>()!;
+
+    [MachineFact]
+    public void An_online_qualifier_admits_only_its_ratings_uploads_each_side_and_shows_the_server_s_ranks()
+    {
+        var sandbox = FrontEnd.Boot();
+        var events = sandbox.Get<QualifierApi>();
+        ZVCoinAcceptor.AddCoin(4);
+        OpenEvents();
+        Machine.Choose("City Cup Qualifier", "Open", "event.match".ToLocalization(), "setup.players.2".ToLocalization());
+        Machine.Sees("Player 1");
+
+        // Anna's rating of 18 is above the division's 5 to 15, and the select key takes no guest here.
+        FrontEnd.Scan(Members.AnnasCard);
+        Machine.Sees("Anna is outside this division's ratings");
+        Machine.Press(Key.Space);
+        FrontEnd.Scan(Members.BensCard);
+        Machine.Sees("Player 2");
+        var (ben, chloe) = (Member(sandbox, "Ben"), Member(sandbox, "Chloé"));
+        events.Queue(ben);
+        Machine.Sees("Ben has logged in already");
+        events.Queue(chloe);
+        AwaitGame();
+        Assert.Equal(4, ZVCoinAcceptor.Balance);
+        Machine.Board.Throw("T20");
+        Assert.Equal(0, ZVCoinAcceptor.Balance);
+        Machine.Board.Throw("T20", "T20");
+        Next();
+        Play("S1 S1 S1");
+        for (int round = 1; round < 8; round++)
+            Play("T20 T20 T20", "S1 S1 S1");
+        LeaveForResult();
+
+        Machine.Sees("1440", "1/2");
+        Machine.Press(Key.Right);
+        Machine.Sees("24", "2/2");
+        Machine.Press(Key.Space);
+        Machine.Sees("Ben", "Chloé", "1440");
+        var uploads = sandbox.Api.Accepted(API_QUALIFIER_COMPLETE_THIS_MATCH);
+        Assert.Equal([$$"""{"{{ben.Id}}":1440}""", $$"""{"{{chloe.Id}}":24}"""], uploads.Select(call => call["score"]));
+        Assert.Equal([1, 2], events.RankList("g-open").Select(row => row.Value<int>("ranking")));
+
+        Machine.Press(Key.Space);
+        Machine.Sees("setup.playAgain.ask".ToLocalization());
+        Machine.Press(Key.B);
+        Machine.Choose("event.rankList".ToLocalization());
+        Machine.Sees("Ben", "Chloé", "1/1");
+    }
+
+    [MachineFact]
+    public void An_offline_qualifier_plays_guests_within_its_undo_allowance_and_ranks_them_on_this_machine()
+    {
+        var sandbox = FrontEnd.Boot();
+        ZVCoinAcceptor.AddCoin(1);
+        OpenEvents();
+        Machine.Choose("Weekend Qualifier", "event.match".ToLocalization());
+        FrontEnd.AwaitLogin();
+        Machine.Press(Key.Space);
+        AwaitGame();
+        Assert.Equal("001", PlayerList.Current[0].GetText("nickName"));
+        Machine.Board.Throw("T20", "S1");
+
+        // Five darts may be taken back: one round costs three of them.
+        OpenOptions();
+        Machine.Sees($"{Undo}...(5)", $"{UndoRound}...(1)");
+        Machine.Choose($"{UndoRound}...(1)");
+        Machine.Board.Throw("S5");
+        OpenOptions();
+        Machine.Sees($"{Undo}...(2)");
+        Assert.False(Offers(GameOptionList.ReturnRound));
+        Machine.Press(Key.B);
+        Machine.Board.Throw("T20", "T20");
+        LeaveForResult();
+
+        Machine.Sees("125", "3 darts");
+        Machine.Press(Key.Space);
+        Machine.Sees("001", "125");
+        Machine.Press(Key.Space);
+
+        // Play again: paid by coins, with the next guest.
+        Machine.Press(Key.Space);
+        Machine.Sees("Credits needed: 1");
+        ZVCoinAcceptor.AddCoin(1);
+        AwaitGame();
+        Assert.Equal("002", PlayerList.Current[0].GetText("nickName"));
+        Play("S1 S1 S1");
+        LeaveForResult();
+        Machine.Press(Key.Space);
+        Machine.Sees("001", "002");
+        Machine.WaitUntil(() => sandbox.Get<QualifierApi>().LocalMatches.Count == 2, seconds: 60);
+        var first = sandbox.Get<QualifierApi>().LocalMatches[0];
+        Assert.Equal(("g-weekend", "q-weekend"), (first["groupId"], first["qualifierId"]));
+        Assert.Equal(125, first.Json("gameTech").First!.First!.Value<int>("SCORE"));
+        Assert.Equal(3, first.Json("gameTech").First!.First!.Value<int>("reverse"));
+
+        Machine.Press(Key.Space);
+        Machine.Sees("setup.playAgain.ask".ToLocalization());
+        Machine.Press(Key.B);
+        Machine.Choose("event.rankList".ToLocalization());
+        Machine.Sees("001", "002", "125", "3");
+    }
+
+    [MachineFact]
+    public void A_gift_event_plays_from_the_cache_while_the_server_is_away_and_its_total_is_the_rated_score()
+    {
+        var sandbox = FrontEnd.Boot();
+        PXGameData.SetData(GAME_DATA_DART_TYPE, (int)ZVDartType.SOFTTIP);
+        OpenEvents();
+        Machine.Sees("Happy Hour Gifts");
+        Machine.Press(Key.B);
+        Machine.Sees("menu.official.event".ToLocalization());
+        sandbox.Api.Vanish();
+        Machine.Choose("menu.official.event".ToLocalization(), "Happy Hour Gifts", "event.match".ToLocalization());
+        FrontEnd.AwaitLogin();
+        Machine.Press(Key.Space);
+        AwaitGame();
+
+        // On soft tip the outer bull is worth 50, on the screen as in the rating.
+        Machine.Board.Throw("Bull", "S20", "S20");
+        Machine.Sees("90");
+        Assert.Equal(90, Game.Total(0));
+        OpenOptions();
+        Machine.Choose($"{Undo}...(3)");
+        Machine.Sees("70");
+        Machine.Board.Throw("Bull");
+        Next();
+        Play("S20 S20 S20", "S20 S20 S20");
+        LeaveForResult();
+        Machine.Sees("Team shirt", "Your score: 240");
+        Assert.Equal([240], PXGameData.GetData<int[]>(GAME_DATA_GAME_SCORES) ?? []);
+        Machine.Press(Key.Space);
+        Machine.Sees("001", "240");
+
+        sandbox.Api.Return();
+        Machine.WaitUntil(() => sandbox.Get<QualifierApi>().LocalMatches.Count == 1, seconds: 90);
+        Assert.Equal(240, sandbox.Get<QualifierApi>().LocalMatches[0].Json("gameTech").First!.First!.Value<int>("SCORE"));
+
+        // Back online, the gift event that the server runs.
+        Machine.Press(Key.Space);
+        Machine.Press(Key.B, Key.B);
+        Machine.Choose("Gift Night", "event.match".ToLocalization());
+        ZVCoinAcceptor.AddCoin(1);
+        FrontEnd.AwaitLogin();
+        Machine.Press(Key.Space);
+        AwaitGame();
+        Play("T20 T20 T20");
+        for (int round = 1; round < 8; round++)
+            Play("S1");
+        LeaveForResult();
+        Machine.Sees("Team shirt", "Your score: 187");
+        Machine.Press(Key.Space);
+        Machine.Sees("001", "187");
+        Machine.WaitUntil(() => sandbox.Get<QualifierApi>().LocalMatches.Count == 2, seconds: 90);
+        Machine.Press(Key.Space);
+        Machine.Sees("setup.playAgain.ask".ToLocalization());
+        Machine.Press(Key.B);
+        Machine.Choose("event.rankList".ToLocalization());
+        Machine.Sees("001", "187", "1/1");
+    }
+}

@@ -1,0 +1,90 @@
+namespace Zuvo.Gallery.Tests;
+
+/// <summary>The official games and the count-up events: lists, a division's menu, entry, game, results and play again.</summary>
+public static class EventCountUpGallery
+{
+    [Gallery]
+    public static void Menus()
+    {
+        Machine.Boot();
+        Machine.Choose("menu.official".ToLocalization());
+        Gallery.Take("events/official");
+        Machine.Choose("menu.official.event".ToLocalization());
+        Machine.Sees("City Cup Qualifier");
+        Gallery.Take("events/overview");
+        Machine.Choose("City Cup Qualifier");
+        Gallery.Take("events/divisions");
+        Machine.Choose("Open");
+        Gallery.Take("events/menu-list");
+        Machine.Choose("event.info".ToLocalization());
+        Machine.Sees("The Red Lion Darts Club");
+        Gallery.Take("events/information");
+        Machine.Press(Key.B);
+        Machine.Choose("event.options".ToLocalization());
+        Gallery.Take("events/options");
+        Machine.Press(Key.B);
+        Machine.Choose("event.match".ToLocalization());
+        Gallery.Take("events/players");
+        Machine.Choose("setup.players.2".ToLocalization());
+        Gallery.Take("events/payment-two");
+        ZVCoinAcceptor.AddCoin(4);
+        FrontEnd.AwaitLogin();
+        Gallery.Take("events/login");
+    }
+
+    [Gallery]
+    public static void QualifierResult()
+    {
+        Machine.Boot();
+        ZVCoinAcceptor.AddCoin(1);
+        Machine.Choose("menu.official".ToLocalization(), "menu.official.event".ToLocalization(), "Weekend Qualifier");
+        Machine.Choose("event.match".ToLocalization());
+        FrontEnd.AwaitLogin();
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGameEventCountUpController>() is { IsSetup: true, KeysAreLocked: false });
+        Machine.Board.Throw("T20", "DBull", "T19");
+        Machine.Wait(1.6);
+        Machine.Press(Key.Space);
+        Machine.Sees("167");
+        Gallery.Take("events/qualifier-result", settleSeconds: 1);
+        Machine.Press(Key.Space);
+        Gallery.Take("events/qualifier-rank-list", settleSeconds: 0.6);
+        Machine.Press(Key.Space);
+        Machine.Press(Key.B);
+        Machine.Choose("event.rankList".ToLocalization());
+        Machine.Sees("167");
+        Gallery.Take("events/rank-list");
+    }
+
+    [Gallery]
+    public static void GameAndResults()
+    {
+        var sandbox = Machine.Boot();
+        Machine.Choose("menu.official".ToLocalization(), "menu.official.event".ToLocalization(), "Gift Night");
+        Machine.Choose("event.match".ToLocalization());
+        Gallery.Take("events/payment");
+        Machine.Press(Key.J);
+        FrontEnd.AwaitLogin();
+        Machine.Press(Key.Space);
+        Machine.Sees("001");
+        Gallery.Take("events/game");
+        for (int round = 0; round < 8; round++)
+        {
+            Machine.Board.Throw("T20", "T20", round % 2 == 0 ? "T20" : "S5");
+            Machine.Wait(1.6);
+            if (round == 7)
+                break;
+            Machine.Press(Key.Space);
+            Machine.Wait(2);
+        }
+        Gallery.Take("events/game-over");
+        Machine.Press(Key.Space);
+        Machine.Sees("Tungsten darts");
+        Gallery.Take("events/gift", settleSeconds: 1.5);
+        Machine.Press(Key.Space);
+        Gallery.Take("events/result-rank-list", settleSeconds: 3);
+        Machine.Press(Key.Space);
+        Gallery.Take("events/play-again");
+        _ = sandbox;
+    }
+}
