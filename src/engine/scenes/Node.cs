@@ -43,7 +43,7 @@ public sealed partial class Node(string name) : SceneObject
         get => Parent?._children.IndexOf(this) ?? 0;
         set
         {
-            if (Parent is null)
+            if (Parent is null || Parent._children.IndexOf(this) == Math.Clamp(value, 0, Parent._children.Count - 1))
                 return;
             Parent._children.Remove(this);
             Parent._children.Insert(Math.Clamp(value, 0, Parent._children.Count), this);
