@@ -70,7 +70,7 @@ public sealed class EventCountUpJourneys
 
         // Leaving the game uploads nothing, and the events open afresh from the game menu.
         Game.Quit();
-        Machine.Sees("menu.official".ToLocalization());
+        Machine.WaitUntil(() => Stage.Root.Find<GameMenuController>() is { Node.ActiveInHierarchy: true });
         Assert.Equal(4, ZVCoinAcceptor.Balance);
         OpenEvents();
         Machine.Choose("City Cup Qualifier", "Open", "event.rankList".ToLocalization());
