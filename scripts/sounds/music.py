@@ -55,6 +55,17 @@ loop("Sound/BGM/WarShip", 96, brass, "k..sk.ss", [
     ("A2 E3 C#4", "E4 . . . A3 . C#4 ."),
 ])
 
+loop("Sound/BGM/Bingo", 120, mallet, "k.sk.ks.", [
+    ("F3 A3 C4", "F5 . A5 C6 . A5 F5 ."),
+    ("D3 F3 A3", "D5 F5 . A5 . F5 D5 ."),
+    ("Bb2 D3 F3", "Bb4 D5 F5 . D5 . Bb4 ."),
+    ("C3 E3 G3", "C5 E5 G5 . C6 . G5 ."),
+    ("F3 A3 C4", "A5 . C6 A5 . F5 A5 ."),
+    ("G3 Bb3 D4", "G5 . Bb5 G5 . D5 . ."),
+    ("C3 E3 G3", "E5 G5 C6 . G5 E5 C5 ."),
+    ("C3 E3 Bb3", "G5 . E5 . C5 . . ."),
+])
+
 loop("Sound/Beer/beer_one_shot", 124, brass, "k.s.kks.", [
     ("C3 E3 G3", "C5 . E5 G5 . E5 . C5"),
     ("F3 A3 C4", "F5 . A5 . G5 F5 . ."),
