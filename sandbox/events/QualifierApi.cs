@@ -136,28 +136,8 @@ public sealed class QualifierApi(SandboxHost sandbox) : StandIn(sandbox)
     [Api("Qualifier/completeThisMatch")]
     private JObject Complete(ApiCall call)
     {
-        string groupId = call["groupId"], playerId = call["firstAttackPlayerId"];
-        int score = call.Json("score").Value<int>(playerId);
-        var rows = _rankLists.TryGetValue(groupId, out var list) ? list : _rankLists[groupId] = [];
-        var best = rows.Find(row => row.Value<string>("playerId") == playerId);
-        string matchId = Guid.NewGuid().ToString("D");
-        bool onRank = best is null || score >= int.Parse(best.Value<string>("score")!, CultureInfo.InvariantCulture);
-        if (onRank)
-        {
-            rows.Remove(best!);
-            var name = Sandbox.Get<PlayerStore>().WithId(playerId)?.NickName ?? playerId;
-            rows.Add(new JObject
-            {
-                ["matchId"] = matchId,
-                ["playerId"] = playerId,
-                ["playerName"] = Player.Encode(name),
-                ["score"] = score.ToString(CultureInfo.InvariantCulture),
-                ["city"] = "Taipei",
-                ["storeName"] = Sandbox.Get<MachineApi>().Machine["storeName"],
-                ["localCreateAt"] = call["localCreatedAt"],
-            });
-        }
-        Rank(rows);
+        string playerId = call["firstAttackPlayerId"];
+        var (matchId, onRank, rows) = Enter(call["groupId"], playerId, call.Json("score").Value<int>(playerId), call["localCreatedAt"]);
         return new()
         {
             ["playerId"] = playerId,
@@ -168,11 +148,47 @@ public sealed class QualifierApi(SandboxHost sandbox) : StandIn(sandbox)
         };
     }
 
+    /// <summary>The offline events report after the game, and their ranks join the server's too.</summary>
     [Api("Qualifier/completeLocalMatch")]
     private JObject CompleteLocal(ApiCall call)
     {
         LocalMatches.Add(call);
+        string playerId = call["firstAttackPlayerId"];
+        Enter(call["groupId"], playerId, call.Json("gameTech")[playerId]!.Value<int>("SCORE"), call["localCreatedAt"]);
         return [];
+    }
+
+    private (string MatchId, bool OnRank, List<JObject> Rows) Enter(string groupId, string playerId, int score, string localCreatedAt)
+    {
+        var rows = _rankLists.TryGetValue(groupId, out var list) ? list : _rankLists[groupId] = [];
+        var best = rows.Find(row => row.Value<string>("playerId") == playerId);
+        string matchId = Guid.NewGuid().ToString("D");
+        bool onRank = best is null || score >= int.Parse(best.Value<string>("score")!, CultureInfo.InvariantCulture);
+        if (onRank)
+        {
+            rows.Remove(best!);
+            rows.Add(new JObject
+            {
+                ["matchId"] = matchId,
+                ["playerId"] = playerId,
+                ["playerName"] = NameOf(playerId),
+                ["score"] = score.ToString(CultureInfo.InvariantCulture),
+                ["city"] = "Taipei",
+                ["storeName"] = Sandbox.Get<MachineApi>().Machine["storeName"],
+                ["localCreateAt"] = localCreatedAt,
+            });
+        }
+        Rank(rows);
+        return (matchId, onRank, rows);
+    }
+
+    /// <summary>A member's name in Base64, and a guest's number as it stands.</summary>
+    private string NameOf(string playerId)
+    {
+        if (Sandbox.Get<PlayerStore>().WithId(playerId) is { } player)
+            return Player.Encode(player.NickName);
+        int guest = playerId.LastIndexOf("-Guest", StringComparison.Ordinal);
+        return guest < 0 ? playerId : int.Parse(playerId[(guest + 6)..], CultureInfo.InvariantCulture).ToString("000", CultureInfo.InvariantCulture);
     }
 
     [Api("Qualifier/getQualifierRankList")]

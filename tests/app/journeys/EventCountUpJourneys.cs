@@ -111,6 +111,12 @@ public sealed class EventCountUpJourneys
         Assert.Equal(("g-weekend", "q-weekend"), (first["groupId"], first["qualifierId"]));
         Assert.Equal(125, first.Json("gameTech").First!.First!.Value<int>("SCORE"));
         Assert.Equal(3, first.Json("gameTech").First!.First!.Value<int>("reverse"));
+
+        Machine.Press(Key.Space);
+        Machine.Sees("setup.playAgain.ask".ToLocalization());
+        Machine.Press(Key.B);
+        Machine.Choose("event.rankList".ToLocalization());
+        Machine.Sees("001", "002", "125", "3");
     }
 
     [MachineFact]
@@ -147,5 +153,27 @@ public sealed class EventCountUpJourneys
         sandbox.Api.Return();
         Machine.WaitUntil(() => sandbox.Get<QualifierApi>().LocalMatches.Count == 1, seconds: 90);
         Assert.Equal(240, sandbox.Get<QualifierApi>().LocalMatches[0].Json("gameTech").First!.First!.Value<int>("SCORE"));
+
+        // Back online, the gift event that the server runs.
+        Machine.Press(Key.Space);
+        Machine.Press(Key.B, Key.B);
+        Machine.Choose("Gift Night", "event.match".ToLocalization());
+        ZVCoinAcceptor.AddCoin(1);
+        FrontEnd.AwaitLogin();
+        Machine.Press(Key.Space);
+        AwaitGame();
+        Play("T20 T20 T20");
+        for (int round = 1; round < 8; round++)
+            Play("S1");
+        LeaveForResult();
+        Machine.Sees("Team shirt", "Your score: 187");
+        Machine.Press(Key.Space);
+        Machine.Sees("001", "187");
+        Machine.WaitUntil(() => sandbox.Get<QualifierApi>().LocalMatches.Count == 2, seconds: 90);
+        Machine.Press(Key.Space);
+        Machine.Sees("setup.playAgain.ask".ToLocalization());
+        Machine.Press(Key.B);
+        Machine.Choose("event.rankList".ToLocalization());
+        Machine.Sees("001", "187", "1/1");
     }
 }

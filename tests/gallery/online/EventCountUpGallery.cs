@@ -26,7 +26,34 @@ public static class EventCountUpGallery
         Machine.Choose("event.match".ToLocalization());
         Gallery.Take("events/players");
         Machine.Choose("setup.players.2".ToLocalization());
+        Gallery.Take("events/payment-two");
+        ZVCoinAcceptor.AddCoin(4);
+        FrontEnd.AwaitLogin();
         Gallery.Take("events/login");
+    }
+
+    [Gallery]
+    public static void QualifierResult()
+    {
+        Machine.Boot();
+        ZVCoinAcceptor.AddCoin(1);
+        Machine.Choose("menu.official".ToLocalization(), "menu.official.event".ToLocalization(), "Weekend Qualifier");
+        Machine.Choose("event.match".ToLocalization());
+        FrontEnd.AwaitLogin();
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGameEventCountUpController>() is { IsSetup: true, KeysAreLocked: false });
+        Machine.Board.Throw("T20", "DBull", "T19");
+        Machine.Wait(1.6);
+        Machine.Press(Key.Space);
+        Machine.Sees("167");
+        Gallery.Take("events/qualifier-result", settleSeconds: 1);
+        Machine.Press(Key.Space);
+        Gallery.Take("events/qualifier-rank-list", settleSeconds: 0.6);
+        Machine.Press(Key.Space);
+        Machine.Press(Key.B);
+        Machine.Choose("event.rankList".ToLocalization());
+        Machine.Sees("167");
+        Gallery.Take("events/rank-list");
     }
 
     [Gallery]
@@ -37,7 +64,7 @@ public static class EventCountUpGallery
         Machine.Choose("event.match".ToLocalization());
         Gallery.Take("events/payment");
         Machine.Press(Key.J);
-        Machine.Sees("Player 1");
+        FrontEnd.AwaitLogin();
         Machine.Press(Key.Space);
         Machine.Sees("001");
         Gallery.Take("events/game");

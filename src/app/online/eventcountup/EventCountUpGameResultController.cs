@@ -53,7 +53,10 @@ public sealed class EventCountUpGameResultController : AssetOwner
         _rightArrow = _page.Body.AddIconButton(new Box(1808, 470, 88, 88), Icon.Right, () => Arrow(1)).Node;
         _gift = EventCountUpGameResultGiftView.AddTo(_page.Body);
         _rankList = EventCountUpGameResultRankListView.AddTo(_page.Body);
-        _rows = new RankPages(Assets, _rankList.Node, 230, 85);
+        // The rows lie under the announcement of the player's rank.
+        var rows = _rankList.Node.AddChild("Rows");
+        rows.SiblingIndex = 0;
+        _rows = new RankPages(Assets, rows, 230, 85);
     }
 
     private static ZVEventType EventType => EventBoard.EventType;
@@ -108,7 +111,14 @@ public sealed class EventCountUpGameResultController : AssetOwner
 
     private void ShowPageHint()
     {
-        bool several = _totalTeam > 1 && EventType == ZVEventType.OnlineQualifier && !_onRankPage;
+        if (_onRankPage)
+        {
+            _pageLabel.Text = "";
+            _leftArrow.Active = _rows.CurrentPage > 1;
+            _rightArrow.Active = _rows.CurrentPage < _rows.TotalPage;
+            return;
+        }
+        bool several = _totalTeam > 1 && EventType == ZVEventType.OnlineQualifier;
         _pageLabel.Text = several ? $"{_pageIndex + 1}/{_totalTeam}" : "";
         _leftArrow.Active = several && _pageIndex > 0;
         _rightArrow.Active = several && _pageIndex < _totalTeam - 1;
@@ -153,6 +163,7 @@ public sealed class EventCountUpGameResultController : AssetOwner
             {
                 ZVSoundService.PlayOnHoverSound();
                 _rankList.SetPageLabel(_rows.PageLabel);
+                ShowPageHint();
             }
             return;
         }
@@ -188,7 +199,6 @@ public sealed class EventCountUpGameResultController : AssetOwner
     private void ShowRankList()
     {
         _onRankPage = true;
-        ShowPageHint();
         _rankList.SetGameObjectShowing(true);
         var entries = PXGameData.GetData<CompleteThisMatchModel[]>(GAME_DATA_EVENT_COUNT_UP_COMPLETE_THIS_MATCH) ?? [];
         var list = entries.LastOrDefault()?.rankList ?? [];
@@ -198,6 +208,7 @@ public sealed class EventCountUpGameResultController : AssetOwner
             : list.Where(row => entries.Any(entry => entry.isOnRank && entry.matchId == row.matchId)).Select(row => row.ranking).DefaultIfEmpty(1).Min();
         _rows.Show(list, RankPages.PageOf(rank), mine);
         _rankList.SetPageLabel(_rows.PageLabel);
+        ShowPageHint();
         _rankList.SetRuleLabel(EventBoard.RuleText(EventBoard.GameType));
         bool onRank = entries.Any(entry => entry.isOnRank);
         StartTask(onRank ? _rankList.SetRankedAnimationShowing() : _rankList.SetUnrankedAnimationShowing(), "RankedAnimation");

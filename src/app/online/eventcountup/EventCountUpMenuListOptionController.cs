@@ -35,6 +35,7 @@ public sealed class EventCountUpMenuListOptionController : EventPage
     {
         PlayRedSound();
         Hide();
+        new ZVSetAliveSceneArgs(0).SendEvent();
         PXNetworkMonitor.Instance?.SetNetworkIcon(PXNetworkMonitor.IconType.Normal);
         PXGameManager.Instance?.OpenGameMenu();
     }

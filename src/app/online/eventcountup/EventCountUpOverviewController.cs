@@ -9,6 +9,7 @@ public sealed class EventCountUpOverviewController : EventListPage
     private OverviewCache? _cache;
     private EventCountUpOverviewModel[] _events = [];
     private TaskHandle _gifts = TaskHandle.Ended;
+    private bool _again;
 
     private EventCountUpOverviewController(Node node) : base(node) { }
 
@@ -26,14 +27,21 @@ public sealed class EventCountUpOverviewController : EventListPage
     /// <summary>Shows the list in memory again, without asking the server.</summary>
     public void ShowAgain()
     {
+        _again = true;
         Show();
-        InitOverview(fresh: false);
     }
 
     protected override void InitData()
     {
         new ZVGameMenuBackButtonHintArgs(true).SendEvent();
         Page.Title.Say("event.title");
+        if (_again)
+        {
+            _again = false;
+            InitOverview(fresh: false);
+            base.InitData();
+            return;
+        }
         _cache = OverviewCache.Open(PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0));
         ClearRows();
         SetLoadingImageShowing(true);

@@ -6,6 +6,8 @@ public sealed class EventCountUpRankListController : EventPage
     private readonly RankPages _pages;
     private readonly Label _ruleLabel;
     private readonly Label _pageLabel;
+    private readonly Node _leftArrow;
+    private readonly Node _rightArrow;
 
     private EventCountUpRankListController(Node node) : base(node, "")
     {
@@ -14,6 +16,9 @@ public sealed class EventCountUpRankListController : EventPage
         _ruleLabel = Page.Body.AddLabel(heading with { Width = heading.Width - 200 }, "", Styles.Body.In(Palette.Dim));
         _pageLabel = Page.Body.AddLabel(heading with { X = heading.Right - 180, Width = 180 }, "", Styles.Heading.Right());
         _pages = new RankPages(Assets, Page.Body, 230, 92);
+        _leftArrow = Page.Body.AddIconButton(new Box(1600, 930, 88, 88), Icon.Left, () => Turn(-1)).Node;
+        _rightArrow = Page.Body.AddIconButton(new Box(1768, 930, 88, 88), Icon.Right, () => Turn(1)).Node;
+        _leftArrow.Active = _rightArrow.Active = false;
     }
 
     public static EventCountUpRankListController AddTo(Node parent)
@@ -28,6 +33,7 @@ public sealed class EventCountUpRankListController : EventPage
         _ruleLabel.Text = EventBoard.RuleText(EventBoard.GameType);
         _pages.Show([]);
         _pageLabel.Text = "";
+        _leftArrow.Active = _rightArrow.Active = false;
         (Lamps.Target | Lamps.Blue | Lamps.Cancel | Lamps.LeftRight).Light();
         if (PXNetworkMonitor.IsNetworkAvailable)
         {
@@ -51,7 +57,7 @@ public sealed class EventCountUpRankListController : EventPage
     {
         SetLoadingImageShowing(false);
         _pages.Show(rows);
-        _pageLabel.Text = _pages.PageLabel;
+        ShowPage();
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_LEFT, () => Turn(-1), this);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_RIGHT, () => Turn(1), this);
     }
@@ -61,6 +67,13 @@ public sealed class EventCountUpRankListController : EventPage
         if (!_pages.Step(by))
             return;
         PlayArrowSound();
+        ShowPage();
+    }
+
+    private void ShowPage()
+    {
         _pageLabel.Text = _pages.PageLabel;
+        _leftArrow.Active = _pages.CurrentPage > 1;
+        _rightArrow.Active = _pages.CurrentPage < _pages.TotalPage;
     }
 }

@@ -41,6 +41,14 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
 
     public int Total(int side) => _scorer.Points(side);
 
+    /// <summary>Leaving uploads nothing, and the event's menus go with the scene.</summary>
+    public override void Quit()
+    {
+        new ZVSetAliveSceneArgs(0).SendEvent();
+        PXNetworkMonitor.Instance?.SetNetworkIcon(PXNetworkMonitor.IconType.Normal);
+        base.Quit();
+    }
+
     public int UndosOf(int side) => _undos.ElementAtOrDefault(side);
 
     public int CorrectionsOf(int side) => _corrections.ElementAtOrDefault(side);

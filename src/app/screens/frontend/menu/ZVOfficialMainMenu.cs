@@ -31,8 +31,9 @@ public sealed class ZVOfficialGameList : MenuPage
 
     public void OpenEventCountUp()
     {
-        _eventCountUp ??= CreateRoot(EventCountUpMainMenuController.Address);
-        var root = _eventCountUp.Require<EventCountUpMainMenuController>();
+        if (!_eventCountUp.IsAlive())
+            _eventCountUp = CreateRoot(EventCountUpMainMenuController.Address);
+        var root = _eventCountUp!.Require<EventCountUpMainMenuController>();
         EnterNextPage();
         root.SetBackToOfficialGameListEvent(() => BackEvent(EPXProperty.DEFAULT_THEME_ID));
         root.Show();
