@@ -10,6 +10,7 @@ internal sealed class Pacer(GameWindow window) : IClock
     private readonly SystemClock _real = new();
     private long _skippedTicks;
     private TimeSpan _due;
+    private long _heldSince;
 
     /// <summary>Told how long each frame took, from its first event to its last pixel.</summary>
     public Action<TimeSpan>? Finished { get; set; }
@@ -29,6 +30,12 @@ internal sealed class Pacer(GameWindow window) : IClock
     /// <summary>How many frames were sent to the window.</summary>
     public long Drawn { get; private set; }
 
+    /// <summary>The last frame was not drawn, since its pictures were still being painted: the window shows an older one.</summary>
+    public bool Held { get; private set; }
+
+    /// <summary>While set, gets how long the window showed an old frame each time, from the start of the first frame held.</summary>
+    public Samples? Holds { get; set; }
+
     public TimeSpan Elapsed => _real.Elapsed + Skipped;
 
     public DateTime UtcNow => _real.UtcNow + Skipped;
@@ -47,6 +54,11 @@ internal sealed class Pacer(GameWindow window) : IClock
             Drawn++;
         }
         (FinishedAt, Allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread() - allocated);
+        (bool wasHeld, Held) = (Held, Renderer.IsHolding);
+        if (Held && !wasHeld)
+            _heldSince = start;
+        else if (wasHeld && !Held)
+            Holds?.Add(Stopwatch.GetElapsedTime(_heldSince, FinishedAt));
         _due += Time.Step;
         Finished?.Invoke(Stopwatch.GetElapsedTime(start, FinishedAt));
     }

@@ -57,7 +57,8 @@ internal sealed class Player(Pacer pacer, TextWriter sandbox)
     {
         int before = DartsOf(game);
         var landed = Land(dart);
-        for (long start = Stopwatch.GetTimestamp(); DartsOf(game) == before; pacer.Frame())
+        // The dart is on the screen once a frame with it has been drawn.
+        for (long start = Stopwatch.GetTimestamp(); DartsOf(game) == before || pacer.Held; pacer.Frame())
         {
             if (Stopwatch.GetElapsedTime(start).TotalSeconds > Patience)
                 throw new TimeoutException($"The game did not take {dart}.");

@@ -65,8 +65,8 @@ internal static class Program
     /// </summary>
     private static void MeasureFrames(Pacer pacer, Player player, Evening evening)
     {
-        Samples first = new(), warm = new(), darts = new();
-        (pacer.Finished, player.DartToFrame) = (evening.File, darts);
+        Samples first = new(), warm = new(), darts = new(), holds = new();
+        (pacer.Finished, player.DartToFrame, pacer.Holds) = (evening.File, darts, holds);
         var usage = Usage.Now();
         long drawn = pacer.Drawn;
         for (int round = 0; round < Rounds; round++)
@@ -82,15 +82,16 @@ internal static class Program
         }
         usage = Usage.Now() - usage;
         drawn = pacer.Drawn - drawn;
-        (pacer.Finished, player.DartToFrame) = (null, null);
+        (pacer.Finished, player.DartToFrame, pacer.Holds) = (null, null, null);
 
-        foreach (var (place, frames) in evening.Frames.Append(new("darts", darts)))
+        foreach (var (place, frames) in evening.Frames.Append(new("darts", darts)).Append(new("held", holds)).Where(place => place.Value.Count > 0))
             _details.WriteLine($"# {place,-12} {frames}");
         Print("frame_ms_median", evening.Frames[Match.Four501.Name].Median);
         Print("frame_ms_p99", evening.Frames.Max(place => place.Value.P99));
         Print("screen_open_ms_max", warm.Max);
         Print("first_showing_ms_max", first.Max);
         Print("dart_to_frame_ms_p99", darts.P99);
+        Print("held_ms_max", holds.Count == 0 ? 0 : holds.Max);
         _details.WriteLine($"# {drawn} frames drawn in {usage.Wall.TotalSeconds:0.0} s, {usage.Processor.TotalSeconds:0.0} s of processor time");
         Print("cpu_ms_per_frame", usage.Processor.TotalMilliseconds / drawn);
     }
@@ -101,7 +102,8 @@ internal static class Program
         {
             var (bytes, allocating, frames, usage) = evening.Idle();
             _details.WriteLine($"# idle: {bytes} bytes in {allocating} of {frames} frames on the main thread, " +
-                $"{usage.AllocatedBytes} bytes in the process, {usage.Processor.TotalMilliseconds:0} ms of processor time in {usage.Wall.TotalSeconds:0.0} s");
+                $"{usage.AllocatedBytes} bytes in the process, {usage.Processor.TotalMilliseconds:0} ms of processor time " +
+                $"({usage.Caller.TotalMilliseconds:0} ms on the main thread) in {usage.Wall.TotalSeconds:0.0} s");
             Print("idle_alloc_bytes_per_frame", (double)bytes / frames);
             Print("idle_cpu_percent", usage.ProcessorPercent);
             Print("process_alloc_kb_per_s", usage.AllocatedBytes / 1024.0 / usage.Wall.TotalSeconds);
@@ -123,11 +125,22 @@ internal static class Program
             long heap = GC.GetTotalMemory(forceFullCollection: true);
             using var process = Process.GetCurrentProcess();
             long resident = process.WorkingSet64;
-            _details.WriteLine($"# game {game}: heap {heap / 1024} kB, resident {resident / 1024} kB, pictures {SpriteCache.Bytes / 1024} kB, " +
+            _details.WriteLine($"# game {game}: heap {heap / 1024} kB, resident {resident / 1024} kB ({ResidentKinds()}), pictures {SpriteCache.Bytes / 1024} kB, " +
                 $"drawing library {SKGraphics.GetResourceCacheTotalBytesUsed() / 1024} + {SKGraphics.GetFontCacheUsed() / 1024} kB, " +
                 $"managed heap committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1024} kB, {alive}");
             return (heap, resident, alive);
         }
+    }
+
+    /// <summary>How the resident memory divides into the process's own, the mapped files (code mostly) and shared memory.</summary>
+    private static string ResidentKinds()
+    {
+        const string Status = "/proc/self/status";
+        if (!File.Exists(Status))
+            return "";
+        return string.Join(", ", File.ReadLines(Status)
+            .Where(line => line.StartsWith("RssAnon:", StringComparison.Ordinal) || line.StartsWith("RssFile:", StringComparison.Ordinal) || line.StartsWith("RssShmem:", StringComparison.Ordinal))
+            .Select(line => string.Join(' ', line.Split(' ', StringSplitOptions.RemoveEmptyEntries))));
     }
 
     private static Samples Blit()

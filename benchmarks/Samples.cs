@@ -11,6 +11,8 @@ internal sealed class Samples
 
     public double Max => Percentile(100);
 
+    public int Count => _times.Count;
+
     public void Add(TimeSpan time) => _times.Add((float)time.TotalMilliseconds);
 
     public override string ToString() => $"{_times.Count,6} samples, median {Median,6:0.00}, p99 {P99,6:0.00}, max {Max,6:0.00}";

@@ -26,6 +26,7 @@ internal sealed unsafe class GameWindow : IDisposable
             throw HostException.FromSdl("no window can be opened");
 
         _presenter = gl ?? (IPresenter)new RasterPresenter(Handle);
+        Renderer.WaitsForPictures = true;
         Log.Info(gl is null ? "Drawing on a raster surface" : "Drawing through OpenGL");
         SDL_SetWindowMinimumSize(Handle, Stage.Width / 4, Stage.Height / 4);
         SDL_SetWindowFullscreen(Handle, options.Fullscreen);

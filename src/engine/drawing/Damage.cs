@@ -37,6 +37,9 @@ internal sealed class Damage
         _previous.AddRange(frame);
     }
 
+    /// <summary>For a frame known to be the same as the last.</summary>
+    public void Clear() => _areas.Clear();
+
     public void Add(SKRectI area)
     {
         for (int i = 0; i < _areas.Count; i++)

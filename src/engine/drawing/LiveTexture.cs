@@ -40,5 +40,6 @@ public sealed class LiveTexture() : Texture(0, 0, null)
         Image?.Dispose();
         (Image, Width, Height) = (image, image?.Width ?? 0, image?.Height ?? 0);
         Revision++;
+        SceneChanges.Note();
     }
 }

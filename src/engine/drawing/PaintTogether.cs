@@ -3,45 +3,117 @@ namespace Zuvo.Engine;
 /// <summary>
 /// Paints the pixels that a frame lacks side by side, on all cores, before it is drawn: a screen that opens may want dozens at
 /// once, each with its shadows and gradients. Each painting is noted down on the main thread, where it may read what it likes;
-/// the drawing of the frame then finds them in the cache and only copies them.
+/// the drawing of the frame then finds them in the cache and only copies them. Where the frame may wait, a large batch goes to
+/// the workers instead, and the frame is drawn once it is back.
 /// </summary>
 internal static class PaintTogether
 {
+    // About what the cores paint within a few milliseconds; a screen that opens wants ten times as much.
+    private const long MostPixelsInFrame = 400_000;
+
     private static readonly Dictionary<(object Key, Vector2 Size, float Scale), Order> Orders = [];
+    private static readonly HashSet<(object Key, Vector2 Size, float Scale)> Away = [];
     private static readonly List<Order> Painting = [];
+    private static List<Order> _away = [];
+    private static Task? _aside;
 
     /// <summary>Notes down a widget's painting, unless its pixels are in the cache or noted down already.</summary>
     public static void Add(object key, Vector2 size, Box bounds, float scale, Action<SKCanvas> paint, bool passing)
     {
-        if (SpriteCache.Find(key, size, scale) is not null || Orders.ContainsKey((key, size, scale)))
+        var entry = (key, size, scale);
+        if (SpriteCache.Find(key, size, scale) is not null || Orders.ContainsKey(entry) || Away.Contains(entry))
             return;
         if (Sprite.Record(size, bounds, scale, paint) is { } recording)
-            Orders.Add((key, size, scale), new Order(key, size, scale, passing, recording));
+            Orders.Add(entry, new Order(key, size, scale, passing, recording));
     }
 
-    /// <summary>Rasterises all that was noted down and puts it into the cache.</summary>
-    public static void Paint()
+    /// <summary>
+    /// Rasterises all that was noted down and puts it into the cache. When <paramref name="mayWait"/>, a large batch is handed to
+    /// the workers instead, and this says false until the frame has all it asked for: the caller then draws nothing yet. The frame
+    /// after a batch comes back is always given its pixels, so that a screen that keeps wanting new ones still moves.
+    /// </summary>
+    public static bool Paint(bool mayWait)
     {
+        bool returned = false;
+        if (_aside is { } aside)
+        {
+            if (mayWait && !aside.IsCompleted)
+                return false;
+            TakeBack(aside);
+            returned = true;
+        }
         if (Orders.Count == 0)
-            return;
+            return true;
+
         Painting.AddRange(Orders.Values);
         Orders.Clear();
+        SpriteCache.MakeRoom(Painting.Sum(order => order.Bytes));
+        if (mayWait && !returned && Painting.Sum(order => order.Pixels) > MostPixelsInFrame)
+        {
+            var batch = _away = [.. Painting];
+            Painting.Clear();
+            foreach (var order in batch)
+                Away.Add((order.Key, order.Size, order.Scale));
+            _aside = Background.Run(() => Rasterise(batch));
+            return false;
+        }
         try
         {
-            Parallel.For(0, Painting.Count, order => Painting[order].Sprite = Painting[order].Recording.Rasterise());
-            foreach (var order in Painting)
-                SpriteCache.Keep(order.Key, order.Size, order.Scale, order.Sprite!, order.IsPassing);
+            Rasterise(Painting);
         }
         finally
         {
-            foreach (var order in Painting)
-                order.Recording.Dispose();
-            Painting.Clear();
+            Keep(Painting);
         }
+        return true;
+    }
+
+    /// <summary>Waits for a batch that is being painted aside and takes it into the cache.</summary>
+    public static void Finish()
+    {
+        if (_aside is { } aside)
+            TakeBack(aside);
+    }
+
+    private static void TakeBack(Task aside)
+    {
+        _aside = null;
+        Away.Clear();
+        try
+        {
+            aside.Wait();
+        }
+        catch (AggregateException failure)
+        {
+            // Whatever was not painted is painted by the widget that wants it, when it is drawn.
+            Log.Exception(failure.InnerException ?? failure);
+        }
+        finally
+        {
+            Keep(_away);
+        }
+    }
+
+    private static void Rasterise(List<Order> orders) => Parallel.For(0, orders.Count, order => orders[order].Sprite = orders[order].Recording.Rasterise());
+
+    /// <summary>Takes what was painted into the cache, and lets the recordings go.</summary>
+    private static void Keep(List<Order> orders)
+    {
+        foreach (var order in orders)
+        {
+            if (order.Sprite is { } sprite)
+                SpriteCache.Keep(order.Key, order.Size, order.Scale, sprite, order.IsPassing);
+            order.Recording.Dispose();
+        }
+        orders.Clear();
     }
 
     private sealed record Order(object Key, Vector2 Size, float Scale, bool IsPassing, Sprite.Recording Recording)
     {
         public Sprite? Sprite { get; set; }
+
+        public long Pixels => Recording.Pixels;
+
+        public long Bytes => Recording.Pixels * 4;
     }
 }

@@ -12,6 +12,9 @@ internal readonly record struct RasterScale(float Value, Vector4 Seen, int Reste
     /// <summary>The widget is in motion and has to be stretched or turned, not just copied.</summary>
     public bool IsStretching => RestedFrames < FramesToSettle && !(Same(Seen.X, Value) && Same(Seen.W, Value));
 
+    /// <summary>The widget has rested long enough to be painted at its scale, and stays as it is until it moves again.</summary>
+    public bool IsSettled => RestedFrames >= FramesToSettle;
+
     /// <summary>Its pixels are stretched without smoothing in this frame.</summary>
     public bool IsCoarse { get; init; }
 

@@ -17,7 +17,9 @@ public static class Renderer
     private static readonly List<PlacedNode> Nodes = [];
     private static readonly List<DrawItem> Items = [];
     private static readonly Damage Damage = new();
+    private static readonly List<SKRectI> Held = [];
     private static SKSizeI _retained;
+    private static int _seenChanges = -1;
     private static Viewport _viewport;
 
     // Only when asked does the library switch to the processor's wide instructions, with which gradients are three times as quick.
@@ -28,6 +30,16 @@ public static class Renderer
 
     /// <summary>Set while a still is drawn, which waits for every picture to be painted.</summary>
     internal static bool IsDrawingStill { get; private set; }
+
+    /// <summary>
+    /// A frame that lacks many pictures, such as the first of a screen that opens, leaves the window as it was while the workers
+    /// paint them, instead of holding up the frame; the frame after they are back shows them. For a window, which keeps showing
+    /// its last picture in the meantime.
+    /// </summary>
+    public static bool WaitsForPictures { get; set; }
+
+    /// <summary>True when the last frame was not drawn because its pictures were still being painted.</summary>
+    public static bool IsHolding { get; private set; }
 
     /// <summary>Draws the whole frame.</summary>
     public static void Draw(SKCanvas canvas, int width = Stage.Width, int height = Stage.Height)
@@ -44,7 +56,8 @@ public static class Renderer
     public static SKRectI DrawChanges(SKCanvas canvas, int width = Stage.Width, int height = Stage.Height, SKPixmap? pixels = null)
     {
         FindChanges(width, height);
-        PaintMissing(Damage.Areas);
+        if (!PaintMissing(Damage.Areas))
+            return Hold();
         var drawn = SKRectI.Empty;
         foreach (var area in Damage.Areas)
         {
@@ -65,23 +78,28 @@ public static class Renderer
         FindChanges(width, height);
         if (Damage.Areas.IsEmpty)
             return false;
-        PaintMissing([SKRectI.Create(width, height)]);
+        if (!PaintMissing([SKRectI.Create(width, height)]))
+        {
+            Hold();
+            return false;
+        }
         DrawArea(canvas, SKRectI.Create(width, height));
         SpriteCache.EndFrame(_viewport.Scale);
         return true;
     }
 
     /// <summary>Says that the surface has lost the last frame.</summary>
-    public static void Invalidate() => _retained = default;
+    public static void Invalidate() => (_retained, _seenChanges) = (default, -1);
 
     /// <summary>Draws a picture of the stage with everything at its crispest, apart from the run of frames.</summary>
     internal static void DrawStill(SKCanvas canvas, int width, int height)
     {
         IsDrawingStill = true;
+        _seenChanges = -1;
         try
         {
             Collect(Viewport.Fit(width, height), settled: true);
-            PaintMissing([SKRectI.Create(width, height)]);
+            PaintMissing([SKRectI.Create(width, height)], mayWait: false);
             DrawArea(canvas, SKRectI.Create(width, height));
             SpriteCache.EndFrame(_viewport.Scale);
         }
@@ -93,12 +111,44 @@ public static class Renderer
 
     private static void FindChanges(int width, int height)
     {
+        // Nothing in the tree has changed since a frame in which everything rested, so this one is the same.
+        if (SceneChanges.Count == _seenChanges && _retained == new SKSizeI(width, height) && Held.Count == 0)
+        {
+            Damage.Clear();
+            return;
+        }
+
         Collect(Viewport.Fit(width, height), settled: false);
         RationSmoothing();
         Damage.Compare(Items);
         if (_retained != new SKSizeI(width, height))
             Damage.Add(SKRectI.Create(width, height));
         _retained = new SKSizeI(width, height);
+
+        // What changed in a frame that was not drawn is still to be drawn.
+        foreach (var area in Held)
+            Damage.Add(area);
+        Held.Clear();
+        IsHolding = false;
+        _seenChanges = AtRest() ? SceneChanges.Count : -1;
+    }
+
+    /// <summary>No widget in the frame moves or changes by itself, and none waits to be painted at its resting scale.</summary>
+    private static bool AtRest()
+    {
+        foreach (ref readonly var item in CollectionsMarshal.AsSpan(Items))
+        {
+            if (!item.IsStill || item.IsCoarse || !item.Widget.RasterScale.IsSettled)
+                return false;
+        }
+        return true;
+    }
+
+    private static SKRectI Hold()
+    {
+        Held.AddRange(Damage.Areas);
+        IsHolding = true;
+        return SKRectI.Empty;
     }
 
     private static void Collect(Viewport viewport, bool settled)
@@ -165,8 +215,11 @@ public static class Renderer
 
     private static void DrawInBands(SKPixmap pixels, SKRectI area) => Bands.Draw(pixels, area, canvas => DrawArea(canvas, area));
 
-    /// <summary>Paints, all together, the pixels that the areas are about to want.</summary>
-    private static void PaintMissing(ReadOnlySpan<SKRectI> areas)
+    /// <summary>
+    /// Paints, all together, the pixels that the areas are about to want. False when they are being painted aside and the frame
+    /// is not to be drawn yet.
+    /// </summary>
+    private static bool PaintMissing(ReadOnlySpan<SKRectI> areas, bool? mayWait = null)
     {
         var items = CollectionsMarshal.AsSpan(Items);
         foreach (var area in areas)
@@ -177,7 +230,7 @@ public static class Renderer
                     cached.OrderPixels();
             }
         }
-        PaintTogether.Paint();
+        return PaintTogether.Paint(mayWait ?? WaitsForPictures);
     }
 
     /// <summary>The lowest item that shows in the area; those below it are covered.</summary>

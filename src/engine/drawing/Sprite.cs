@@ -147,6 +147,8 @@ internal sealed class Sprite
     {
         private SKBitmap? _bitmap = bitmap;
 
+        public long Pixels => (long)place.Pixels.Width * place.Pixels.Height;
+
         /// <summary>Once only: the sprite takes the pixels over.</summary>
         public Sprite Rasterise()
         {

@@ -14,6 +14,7 @@ internal static class SpriteCache
     private static readonly Dictionary<(object Key, Vector2 Size, float Scale), Sprite> Sprites = [];
 
     private static long _passingBytes;
+    private static float _sizeOfWindow = 1;
 
     public static long Frame { get; private set; }
 
@@ -55,12 +56,22 @@ internal static class SpriteCache
     /// <summary>Called after a frame that drew something. What that frame drew is kept whatever it costs.</summary>
     public static void EndFrame(float windowScale)
     {
-        float size = Math.Clamp(windowScale * windowScale, 1, 4);
-        while (_passingBytes > PassingBudgetAtFullHd * size && Oldest(onlyPassing: true) is { } entry)
+        float size = _sizeOfWindow = Math.Clamp(windowScale * windowScale, 1, 4);
+        while (_passingBytes > PassingBudgetAtFullHd * size && Oldest(onlyPassing: true, Frame) is { } entry)
             Evict(entry);
-        while (Bytes > BudgetAtFullHd * size && Oldest(onlyPassing: false) is { } entry)
+        while (Bytes > BudgetAtFullHd * size && Oldest(onlyPassing: false, Frame) is { } entry)
             Evict(entry);
         Frame++;
+    }
+
+    /// <summary>
+    /// Drops pixels drawn longest ago, before the frame before this one, until so many more bytes fit in the budget. Called
+    /// before a batch is painted, so that a screen that opens does not hold its pictures and those of the last one at once.
+    /// </summary>
+    public static void MakeRoom(long incoming)
+    {
+        while (Bytes + incoming > BudgetAtFullHd * _sizeOfWindow && Oldest(onlyPassing: false, Frame - 1) is { } entry)
+            Evict(entry);
     }
 
     public static void Clear()
@@ -69,10 +80,10 @@ internal static class SpriteCache
             Evict(entry);
     }
 
-    private static (object, Vector2, float)? Oldest(bool onlyPassing)
+    private static (object, Vector2, float)? Oldest(bool onlyPassing, long before)
     {
         (object, Vector2, float)? oldest = null;
-        long used = Frame;
+        long used = before;
         foreach (var (entry, sprite) in Sprites)
         {
             if (sprite.LastUsed < used && (sprite.IsPassing || !onlyPassing))

@@ -106,6 +106,7 @@ public abstract class Component : SceneObject
             return;
 
         IsActiveAndEnabled = !IsActiveAndEnabled;
+        SceneChanges.Note();
         if (IsActiveAndEnabled)
         {
             Lifecycle.Enlist(this);

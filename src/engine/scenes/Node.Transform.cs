@@ -3,21 +3,81 @@ namespace Zuvo.Engine;
 public sealed partial class Node
 {
     /// <summary>The top left corner of the node's box, measured from the top left corner of its parent's.</summary>
-    public Vector2 Position { get; set; }
+    public Vector2 Position
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            SceneChanges.Note();
+        }
+    }
 
     /// <summary>The size of the box that the node's widgets fill.</summary>
-    public Vector2 Size { get; set; }
+    public Vector2 Size
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            SceneChanges.Note();
+        }
+    }
 
     /// <summary>The point that scaling and rotation leave in place, as a fraction of the size.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f);
+    public Vector2 Pivot
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            SceneChanges.Note();
+        }
+    } = new(0.5f);
 
-    public Vector2 Scale { get; set; } = Vector2.One;
+    public Vector2 Scale
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            SceneChanges.Note();
+        }
+    } = Vector2.One;
 
     /// <summary>Degrees, clockwise.</summary>
-    public float Rotation { get; set; }
+    public float Rotation
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            SceneChanges.Note();
+        }
+    }
 
     /// <summary>Opacity from 0 to 1, multiplied down the tree.</summary>
-    public float Alpha { get; set; } = 1;
+    public float Alpha
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            SceneChanges.Note();
+        }
+    } = 1;
 
     /// <summary>Position and size together, in the parent's space.</summary>
     public Box Box

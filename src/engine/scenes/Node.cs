@@ -43,10 +43,11 @@ public sealed partial class Node(string name) : SceneObject
         get => Parent?._children.IndexOf(this) ?? 0;
         set
         {
-            if (Parent is null)
+            if (Parent is null || Parent._children.IndexOf(this) == Math.Clamp(value, 0, Parent._children.Count - 1))
                 return;
             Parent._children.Remove(this);
             Parent._children.Insert(Math.Clamp(value, 0, Parent._children.Count), this);
+            SceneChanges.Note();
         }
     }
 
@@ -72,6 +73,7 @@ public sealed partial class Node(string name) : SceneObject
         Parent?._children.Remove(this);
         Parent = parent;
         parent._children.Add(this);
+        SceneChanges.Note();
         Refresh();
     }
 
@@ -92,6 +94,7 @@ public sealed partial class Node(string name) : SceneObject
             throw new InvalidOperationException($"Cannot add {typeof(T).Name} to the destroyed node {this}.");
         component.Attach(this);
         _components.Add(component);
+        SceneChanges.Note();
         Panel ??= component as Panel;
         component.Refresh();
         return component;
@@ -117,6 +120,7 @@ public sealed partial class Node(string name) : SceneObject
         Parent?._children.Remove(this);
         Parent = null;
         IsDestroyed = true;
+        SceneChanges.Note();
     }
 
     /// <summary>The path from the top of the tree.</summary>
@@ -130,6 +134,7 @@ public sealed partial class Node(string name) : SceneObject
     internal void Remove(Component component)
     {
         _components.Remove(component);
+        SceneChanges.Note();
         if (component == Panel)
             Panel = Get<Panel>();
     }
@@ -159,6 +164,7 @@ public sealed partial class Node(string name) : SceneObject
         if (ActiveInHierarchy == active)
             return;
         ActiveInHierarchy = active;
+        SceneChanges.Note();
         affected.AddRange(_components);
         foreach (var child in _children)
             child.Propagate(affected);

@@ -33,7 +33,15 @@ public sealed class Font
     public static Font Bold { get; } = Get("Inter", 700);
 
     /// <summary>The forms of every font that names none itself. Labels follow a change.</summary>
-    public static HanForms DefaultForms { get; set; }
+    public static HanForms DefaultForms
+    {
+        get;
+        set
+        {
+            field = value;
+            SceneChanges.Note();
+        }
+    }
 
     public string Family { get; }
 

@@ -27,6 +27,9 @@ public abstract class CachedWidget : Widget
     /// <summary>The pixels are many and seldom wanted again, so the cache keeps only the last few such.</summary>
     protected virtual bool IsPassing => false;
 
+    /// <summary>False while the widget draws itself straight on the canvas and so needs no pixels of its own.</summary>
+    protected virtual bool UsesPixels => true;
+
     private bool IsCurrent => _sprite is { IsEvicted: false } && _paintedFor == (Revision, Node.Size, RasterScale.Value);
 
     /// <summary>Widgets of one size whose keys are equal share their pixels.</summary>
@@ -38,13 +41,15 @@ public abstract class CachedWidget : Widget
     internal virtual void PaintAhead(float scale)
     {
         Prepare();
+        if (!UsesPixels)
+            return;
         SpriteCache.Get(MakeKey(), Node.Size, PaintBounds, scale, Paint, IsPassing)?.LastUsed = SpriteCache.Frame;
     }
 
     /// <summary>Leaves the painting of pixels that the widget lacks to <see cref="PaintTogether"/>, where the frame would paint them.</summary>
     internal void OrderPixels()
     {
-        if (!IsCurrent && (!PaintsAside || Renderer.IsDrawingStill))
+        if (UsesPixels && !IsCurrent && (!PaintsAside || Renderer.IsDrawingStill))
             PaintTogether.Add(MakeKey(), Node.Size, PaintBounds, RasterScale.Value, Paint, IsPassing);
     }
 

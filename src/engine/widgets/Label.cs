@@ -13,7 +13,17 @@ public sealed class Label : CachedWidget
 
     /// <summary>Null is taken as empty.</summary>
     [AllowNull]
-    public string Text { get; set => field = value ?? ""; } = "";
+    public string Text
+    {
+        get;
+        set
+        {
+            if (field == (value ??= ""))
+                return;
+            field = value;
+            SceneChanges.Note();
+        }
+    } = "";
 
     /// <summary>A style of another colour than the last also sets <see cref="Widget.Color"/>.</summary>
     public TextStyle Style
@@ -24,6 +34,7 @@ public sealed class Label : CachedWidget
             if (value.Color != field.Color)
                 Color = value.Color;
             field = value;
+            SceneChanges.Note();
         }
     } = new(Font.Regular, 32, SKColors.White);
 

@@ -11,8 +11,24 @@ public sealed class Panel : Component
     }
 
     /// <summary>Nothing shows or can be touched outside the node's box.</summary>
-    public bool Clip { get; set; }
+    public bool Clip
+    {
+        get;
+        set
+        {
+            field = value;
+            SceneChanges.Note();
+        }
+    }
 
     /// <summary>Added to the depths of the panels above it. Greater depths are drawn later, equal ones in tree order.</summary>
-    public int Depth { get; set; }
+    public int Depth
+    {
+        get;
+        set
+        {
+            field = value;
+            SceneChanges.Note();
+        }
+    }
 }

@@ -12,6 +12,8 @@ public sealed class Shape : CachedWidget
 
     private float Reach => Math.Max(Style.Glow.Reach, Style.Shadow.Reach);
 
+    protected override bool UsesPixels => !IsFlat;
+
     // One flat colour is as quick to draw as to copy, and bars and veils that change in every frame leave the cache alone.
     private bool IsFlat => Style is { Gradient: null, Edge.IsVisible: false } && Reach == 0;
 

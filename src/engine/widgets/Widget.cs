@@ -7,7 +7,17 @@ namespace Zuvo.Engine;
 public abstract class Widget : Component
 {
     /// <summary>The colour of a text or shape, or the tint of a picture.</summary>
-    public SKColor Color { get; set; } = SKColors.White;
+    public SKColor Color
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            SceneChanges.Note();
+        }
+    } = SKColors.White;
 
     /// <summary>Counts the calls of <see cref="Invalidate"/>.</summary>
     internal int Revision { get; private set; }
@@ -33,7 +43,11 @@ public abstract class Widget : Component
     protected internal abstract void Draw(SKCanvas canvas, float alpha);
 
     /// <summary>Says that the widget's look has changed.</summary>
-    protected void Invalidate() => Revision++;
+    protected void Invalidate()
+    {
+        Revision++;
+        SceneChanges.Note();
+    }
 
     /// <summary>Sets a field that the look depends on.</summary>
     protected void Change<T>(ref T field, T value)

@@ -61,6 +61,9 @@ public class RendererTests
         Renderer.Draw(canvas, width, height);
         foreach (var (index, change) in changes.Index())
         {
+            // Each change comes once the stage has rested, when frames in which nothing changed are skipped.
+            for (int frame = 0; frame < 8; frame++)
+                Renderer.DrawChanges(canvas, width, height);
             byte[] before = window.Bytes;
             change();
             for (int frame = 0; frame < 8; frame++)
@@ -146,6 +149,62 @@ public class RendererTests
         Assert.Equal(SKColors.Blue, still.GetPixel(700, 200));
     }
 
+    [MachineFact]
+    public void AFrameThatLacksManyPicturesLeavesTheWindowAsItWasUntilTheyAreThere()
+    {
+        var card = Stage.Root.AddShape(new Box(100, 100, 200, 100), Card);
+        using var window = new SKBitmap(Stage.Width, Stage.Height);
+        using var canvas = new SKCanvas(window);
+        Renderer.Draw(canvas);
+        Renderer.WaitsForPictures = true;
+        try
+        {
+            byte[] before = window.Bytes;
+            card.Node.Position += new Vector2(0, 500);
+            Stage.Root.AddPainting(new Box(960, 0, 960, 1080), (canvas, _) => canvas.Clear(SKColors.Red));
+            var veil = Stage.Root.AddShape(new Box(0, 0, 50, 50), new ShapeStyle(SKColors.White));
+
+            Assert.Equal(SKRectI.Empty, Renderer.DrawChanges(canvas));
+            Assert.True(Renderer.IsHolding);
+            Assert.True(before.AsSpan().SequenceEqual(window.GetPixelSpan()));
+
+            // The card moved in the frame that was held back, and is drawn in its new place along with the later change.
+            veil.Color = SKColors.Lime;
+            PaintTogether.Finish();
+            Assert.NotEqual(SKRectI.Empty, Renderer.DrawChanges(canvas));
+            Assert.False(Renderer.IsHolding);
+
+            // A flat colour is drawn straight on the window, so it is never painted into the cache.
+            Assert.Null(SpriteCache.Find(veil.Style, veil.Node.Size, 1));
+            using var whole = Screen.CaptureBitmap();
+            Assert.True(whole.GetPixelSpan().SequenceEqual(window.GetPixelSpan()));
+            Assert.Equal((SKColors.Red, SKColors.Lime), (window.GetPixel(1500, 500), window.GetPixel(20, 20)));
+        }
+        finally
+        {
+            Renderer.WaitsForPictures = false;
+        }
+    }
+
+    [MachineFact]
+    public void FramesInWhichNothingChangedAreNotLookedAtUntilSomethingDoes()
+    {
+        var counted = Stage.Root.AddChild("counted", new Box(100, 100, 50, 50)).Add(new Counted());
+        using var surface = SKSurface.Create(new SKImageInfo(960, 540));
+        var canvas = surface.Canvas;
+        for (int frame = 0; frame < 8; frame++)
+            Renderer.DrawChanges(canvas, 960, 540);
+        int prepared = counted.Prepared;
+
+        for (int frame = 0; frame < 8; frame++)
+            Assert.Equal(SKRectI.Empty, Renderer.DrawChanges(canvas, 960, 540));
+        Assert.Equal(prepared, counted.Prepared);
+
+        counted.Color = SKColors.Red;
+        Assert.NotEqual(SKRectI.Empty, Renderer.DrawChanges(canvas, 960, 540));
+        Assert.Equal(prepared + 1, counted.Prepared);
+    }
+
     /// <summary>A widget that promises nothing and never says that it changed.</summary>
     private sealed class Blinker : Widget
     {
@@ -153,5 +212,17 @@ public class RendererTests
 
         protected internal override void Draw(SKCanvas canvas, float alpha) =>
             canvas.DrawRect(-100, -100, 300, 300, Paints.Fill(Ink, alpha));
+    }
+
+    /// <summary>A still widget that counts how often a frame looks at it.</summary>
+    private sealed class Counted : CachedWidget
+    {
+        public int Prepared { get; private set; }
+
+        protected internal override void Prepare() => Prepared++;
+
+        protected override object MakeKey() => this;
+
+        protected override void Paint(SKCanvas canvas) => canvas.Clear(SKColors.Olive);
     }
 }
