@@ -54,3 +54,54 @@ loop("Sound/BGM/WarShip", 96, brass, "k..sk.ss", [
     ("G3 Bb3 D4", "Bb4 . A4 . G4 . F4 ."),
     ("A2 E3 C#4", "E4 . . . A3 . C#4 ."),
 ])
+
+loop("Sound/BGM/Bingo", 120, mallet, "k.sk.ks.", [
+    ("F3 A3 C4", "F5 . A5 C6 . A5 F5 ."),
+    ("D3 F3 A3", "D5 F5 . A5 . F5 D5 ."),
+    ("Bb2 D3 F3", "Bb4 D5 F5 . D5 . Bb4 ."),
+    ("C3 E3 G3", "C5 E5 G5 . C6 . G5 ."),
+    ("F3 A3 C4", "A5 . C6 A5 . F5 A5 ."),
+    ("G3 Bb3 D4", "G5 . Bb5 G5 . D5 . ."),
+    ("C3 E3 G3", "E5 G5 C6 . G5 E5 C5 ."),
+    ("C3 E3 Bb3", "G5 . E5 . C5 . . ."),
+])
+
+loop("Sound/Beer/beer_one_shot", 124, brass, "k.s.kks.", [
+    ("C3 E3 G3", "C5 . E5 G5 . E5 . C5"),
+    ("F3 A3 C4", "F5 . A5 . G5 F5 . ."),
+    ("G3 B3 D4", "G5 . B5 . D6 . B5 ."),
+    ("C3 E3 G3", "C6 . G5 . E5 . . ."),
+    ("A2 C3 E3", "A5 . C6 . E6 . C6 ."),
+    ("F3 A3 C4", "F5 . A5 G5 F5 . E5 ."),
+    ("D3 F3 A3", "D5 . F5 . A5 . F5 ."),
+    ("G3 B3 D4", "G5 F5 E5 D5 . . . ."),
+])
+
+loop("Sound/Beer/beer_three_digits", 132, mallet, "k.sks.s.", [
+    ("A2 C3 E3", "A5 C6 E6 C6 A5 . E5 ."),
+    ("D3 F3 A3", "D6 . A5 . F5 . D5 ."),
+    ("E3 G#3 B3", "E6 D6 B5 G#5 . . E5 ."),
+    ("A2 C3 E3", "A5 . . E5 A5 . C6 ."),
+    ("F3 A3 C4", "F5 A5 C6 F6 . C6 A5 ."),
+    ("G3 B3 D4", "G5 B5 D6 G6 . D6 B5 ."),
+    ("E3 G#3 B3", "E6 . B5 . G#5 . E5 ."),
+    ("A2 C3 E3", "A5 . . . A4 . . ."),
+])
+
+loop("Sound/Beer/beer_basketball", 118, brass, "k.sk.ks.", [
+    ("G2 B2 D3", "G4 . B4 D5 . B4 G4 ."),
+    ("C3 E3 G3", "C5 . E5 G5 . E5 C5 ."),
+    ("D3 F#3 A3", "D5 F#5 A5 . F#5 . D5 ."),
+    ("G2 B2 D3", "B4 . D5 . G5 . . ."),
+    ("E3 G3 B3", "E5 . G5 B5 . G5 E5 ."),
+    ("C3 E3 G3", "C5 E5 G5 C6 . G5 E5 ."),
+    ("A2 C3 E3", "A4 C5 E5 . A5 . E5 ."),
+    ("D3 F#3 A3", "D5 . C5 . B4 . A4 ."),
+])
+
+loop("Sound/Beer/toast_bgm", 150, mallet, "k.s.k.s.", [
+    ("F3 A3 C4", "F5 A5 C6 A5 F5 A5 C6 ."),
+    ("G3 B3 D4", "G5 B5 D6 B5 G5 B5 D6 ."),
+    ("E3 G3 C4", "E5 G5 C6 G5 E5 G5 C6 ."),
+    ("F3 A3 C4", "F5 . A5 . C6 . F6 ."),
+])

@@ -1,6 +1,6 @@
 """The menus of the party games, which have a sound of their own: fists for boxing, glasses and bubbles for beer."""
 from .studio import sound
-from .synth import applause, burst, chord, drum, fanfare, glass, glide, mallet, melody, mix, sparkle, whoosh, wood
+from .synth import applause, bell, burst, chord, drum, fanfare, glass, glide, mallet, melody, mix, sparkle, whoosh, wood
 
 
 def punch():
@@ -59,3 +59,102 @@ def beer_back():
 @sound("Sound/Beer/beer_change_player")
 def beer_change_player():
     return mix((0, 0.25, whoosh(2500, 4500, 0.45)), (0, 0.6, bubbles(260, 310, 370, 440, 520, 620)), (0.4, 0.8, beer_confirm()))
+
+
+def pour(length=0.9):
+    return mix((0, 0.5, whoosh(900, 500, length)), (0.1, 0.6, bubbles(300, 340, 390, 450, 520, 600, 690, 790)))
+
+
+@sound("Sound/Beer/beer_opening", room=45)
+def beer_opening():
+    return mix((0, 0.8, fanfare("C5 E5 G5", 0.11, "C4 G4 C5 E5")), (0.3, 0.5, applause(1.4)), (0.05, 0.4, sparkle(0.8)))
+
+
+@sound("Sound/Beer/beer_result_pour_beer", room=20)
+def beer_pour():
+    return pour()
+
+
+@sound("Sound/Beer/beer_bubbles", room=15, gain=0.6)
+def beer_bubbles():
+    return bubbles(400, 460, 520, 610, 700, 820, 940)
+
+
+@sound("Sound/Beer/beer_result_pts", room=15)
+def beer_points():
+    return mix((0, 1, glass("A5", 0.25)), (0, 0.4, wood(300, 0.06)))
+
+
+@sound("Sound/Beer/beer_result_mug_plus_one", room=30)
+def beer_mug_full():
+    return mix((0, 0.8, melody(glass, "E6 G6 C7", 0.07, 0.5)), (0, 0.5, bubbles(520, 700)))
+
+
+@sound("Sound/Beer/beer_result_mug_fall", room=25)
+def beer_mug_fall():
+    return mix((0, 0.6, glide("G5", "C5", 0.18)), (0.16, 1, wood(180, 0.12)), (0.17, 0.5, glass("C6", 0.3)))
+
+
+@sound("Sound/Beer/beer_result_change_mug", room=20)
+def beer_change_mug():
+    return mix((0, 0.5, whoosh(600, 2200, 0.22)), (0.18, 0.7, glass("G5", 0.3)))
+
+
+@sound("Sound/Beer/one_shot_cheer", room=50)
+def one_shot_cheer():
+    return mix((0, 0.9, applause(1.3)), (0, 0.5, melody(bell, "G5 C6", 0.1, 0.5)))
+
+
+@sound("Sound/Beer/one_shot_awww", room=40)
+def one_shot_awww():
+    return mix((0, 0.8, glide("E4", "A3", 0.8)), (0.05, 0.5, glide("C4", "F3", 0.8)))
+
+
+@sound("Sound/Beer/beer_tape", room=40)
+def beer_tape():
+    return mix((0, 0.6, burst(2500, 0.1)), (0.02, 0.5, sparkle(0.7)), (0.05, 0.4, whoosh(3000, 800, 0.4)))
+
+
+@sound("Sound/Beer/beer_result_bgm_11", room=50)
+def beer_result_drinks():
+    return mix((0, 0.9, fanfare("G4 C5 E5", 0.12, "C4 G4 C5 E5")), (0.5, 0.5, bubbles(300, 380, 460, 560, 680)), (0.6, 0.5, applause(1.2)))
+
+
+@sound("Sound/Beer/beer_result_bgm_7", room=40)
+def beer_result_dry():
+    return mix((0, 0.8, melody(mallet, "C5 E5 G5 E5", 0.12, 0.4)), (0.48, 0.5, chord(glass, "C6 G6", 0.6)))
+
+
+@sound("Sound/Beer/three_digits_handle", room=20)
+def three_digits_handle():
+    return mix((0, 0.7, wood(160, 0.12)), (0.05, 0.5, glide(300, 900, 0.25)), (0.25, 0.6, melody(mallet, "C6 E6 G6", 0.05, 0.2)))
+
+
+@sound("Sound/Beer/three_digits_awww", room=40)
+def three_digits_awww():
+    return one_shot_awww()
+
+
+@sound("Sound/Beer/three_digits_roller_stop", room=20)
+def roller_stop():
+    return mix((0, 1, wood(260, 0.1)), (0, 0.6, glass("E6", 0.3)))
+
+
+@sound("Sound/Beer/basketball_shoot", room=25)
+def basketball_shoot():
+    return mix((0, 0.5, whoosh(500, 1600, 0.3)), (0.28, 0.8, drum(90, 0.18)), (0.3, 0.4, burst(900, 0.05)))
+
+
+@sound("Sound/Beer/toast_awww", room=40)
+def toast_awww():
+    return one_shot_awww()
+
+
+@sound("Sound/Beer/beer_cheer", room=50)
+def beer_cheer():
+    return one_shot_cheer()
+
+
+@sound("Sound/Beer/toast_ding", room=30)
+def toast_ding():
+    return mix((0, 0.7, wood(400, 0.08)), (0.05, 0.8, bell("A6", 0.9)))

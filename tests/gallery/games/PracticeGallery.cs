@@ -42,6 +42,60 @@ public static class PracticeGallery
     }
 
     [Gallery]
+    public static void NinetyNineDartsGame()
+    {
+        Machine.BootToScene(online: false);
+        new LocalGame(ZVGameType._99DARTS) { Rounds = 33 }.Start<PXMode_99Darts>();
+        LocalGame.Play("T20 S20 D20", "S5 T20 S1");
+        Machine.Board.Throw("T20", "S20");
+        Gallery.Take("practice/99darts-game", 1);
+    }
+
+    [Gallery]
+    public static void ConsistencyGame()
+    {
+        Machine.BootToScene(online: false);
+        new LocalGame(ZVGameType.CONSISTENCY) { Rounds = 10 }.Start<PXMode_Consistency>();
+        Gallery.Take("practice/consistency-choose", 0.5f);
+        Machine.Wait(ZVTargetSelectTool.InputDelay + 0.1);
+        Machine.Press(Key.Down, Key.Space);
+        Machine.Wait(0.5);
+        LocalGame.Play("T20 S20 T20", "S5 T20 S1");
+        Machine.Board.Throw("T20", "S1");
+        Gallery.Take("practice/consistency-game", 1);
+    }
+
+    [Gallery]
+    public static void DoublesGame()
+    {
+        Machine.BootToScene(online: false);
+        PXGameData.SetData(PXSystemDefine.DOUBLERING_RULE_KEY, (int)DoubleRingRule.Clockwise);
+        new LocalGame(ZVGameType.DOUBLERING) { Rounds = 10 }.Start<PXMode_DoubleRing>();
+        LocalGame.Play("D20 D1 S18", "D20 S5 S5");
+        Machine.Board.Throw("D18", "D4");
+        Gallery.Take("practice/doubles-game", 1);
+    }
+
+    [Gallery]
+    public static void CheckoutGame()
+    {
+        Machine.BootToScene(online: false);
+        PXGameData.SetData(PXSystemDefine.CHECKOUT_RULE_KEY, (int)CheckOutRule.Simple);
+        new LocalGame(ZVGameType.CHECKOUT) { Rounds = 10, DartType = ZVDartType.SOFTTIP }.Start<PXMode_CheckOut>();
+        Machine.Board.Throw("S1");
+        Gallery.Take("practice/checkout-game", 1);
+    }
+
+    [Gallery]
+    public static void BullseyeSoftTip()
+    {
+        Machine.BootToScene(online: false);
+        new LocalGame(ZVGameType.BULLSEYE) { Rounds = 10, DartType = ZVDartType.SOFTTIP }.Start<PXMode_Bullseye>();
+        LocalGame.Play("Bull S20 DBull");
+        Gallery.Take("practice/bullseye-softtip", 1);
+    }
+
+    [Gallery]
     public static void NinetyNineDarts() => Result("99Darts", sides: 2);
 
     [Gallery]

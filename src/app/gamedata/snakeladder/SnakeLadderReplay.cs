@@ -18,6 +18,7 @@ public readonly record struct SnakeLadderMove(int Side, int From, int Target, in
 public sealed class SnakeLadderReplay
 {
     private readonly List<SnakeLadderMove> _moves = [];
+    private readonly HashSet<(int Side, int Round)> _movedTurns = [];
 
     /// <param name="sides">The darts of each side, by round and slot. They are only read.</param>
     public SnakeLadderReplay(SnakeLadderBoard board, IReadOnlyList<GamePlayerInfo> sides, ZVDartType tip)
@@ -40,6 +41,7 @@ public sealed class SnakeLadderReplay
             if (!moved && (thrown.EndsTurn || square + turnSum == board.Last))
             {
                 Move(thrown.Side, turnSum);
+                _movedTurns.Add((thrown.Side, thrown.Round));
                 moved = true;
             }
         }
@@ -60,6 +62,9 @@ public sealed class SnakeLadderReplay
     public int Winner { get; private set; } = -1;
 
     public bool IsWon => Winner >= 0;
+
+    /// <summary>The pawn of that turn has walked already, so its remaining darts are not thrown.</summary>
+    public bool HasMoved(int side, int round) => _movedTurns.Contains((side, round));
 
     /// <summary>The squares where a side's pawn has stood, from square 0.</summary>
     public IEnumerable<int> PathOf(int side) => _moves.Where(move => move.Side == side).Select(move => move.Square).Prepend(0);

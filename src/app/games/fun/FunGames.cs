@@ -11,7 +11,10 @@ public static class FunGames
     public static readonly FunGameEntry DonkeyDerby = new(ZVGameType.DonkeyDerby, "DonkeyDerby", FunIcons.DonkeyDerby, OnEntertainmentPage: false);
     public static readonly FunGameEntry WarShip = new(ZVGameType.WARSHIP, "WarShip", FunIcons.WarShip, OnEntertainmentPage: true);
     public static readonly FunGameEntry Boxing = new(ZVGameType.BOXING, "Boxing", FunIcons.Boxing, OnEntertainmentPage: true);
-    public static readonly FunGameEntry Beer = new(ZVGameType.BEERGAMES, "Beer", FunIcons.Beer, OnEntertainmentPage: true);
+    public static readonly FunGameEntry Beer = new(ZVGameType.BEERGAMES, "Beer", FunIcons.Beer, OnEntertainmentPage: true)
+    {
+        SceneName = "BeerOneShot",
+    };
 
     /// <summary>Every fun game, in the order of the list.</summary>
     public static IReadOnlyList<FunGameEntry> All { get; } = [Bingo, SnakeLadder, DonkeyDerby, WarShip, Boxing, Beer];
@@ -33,8 +36,11 @@ public sealed record FunGameEntry(ZVGameType Type, string Name, Icon Icon, bool 
 
     public string PictureName => $"fungame_{Name.ToLowerInvariant()}";
 
+    /// <summary>For a game of several scenes, the one whose template shows that it is built.</summary>
+    public string? SceneName { get; init; }
+
     public string SceneAddress => $"{ZVBundleRootDefine.Root}GameScenePrefab/"
-        + $"{PXSystemDefine.GetGamePerfabType((int)ZVBattleMode.Normal, (int)Type, isNetworkGame: false)}.prefab";
+        + $"{SceneName ?? PXSystemDefine.GetGamePerfabType((int)ZVBattleMode.Normal, (int)Type, isNetworkGame: false)}.prefab";
 
     /// <summary>Both its menu and its scene are there to be played.</summary>
     public bool IsBuilt => Catalog.Contains(MenuAddress) && Catalog.Contains(SceneAddress);

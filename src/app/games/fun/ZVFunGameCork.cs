@@ -18,7 +18,10 @@ public class ZVFunGameCork : SetupPage, IFunGameStep
 
     protected ZVFunGameCork(Node node) : base(node)
     {
+        Page.Body.AddText(new Box(0, 140, 1920, 48), "fun.lineUp", Styles.Caption.Centered());
         SidesNode = Page.Body.AddChild("Sides");
+        if (ShowsVersus)
+            Page.Body.AddLabel(Area.Middle(SideGap, 200), "VS", Styles.Hero.Glowing(Palette.Gold).In(Palette.Gold));
         var bottom = Metrics.Content.Bottom;
         _button = Page.Body.AddTextButton(new Box(0, bottom - 110, 1920, 110).Middle(560, 110), "A00073", SetConfirmEvent, Icon.Check);
         SelectHint.Say("");
@@ -28,12 +31,15 @@ public class ZVFunGameCork : SetupPage, IFunGameStep
     /// <summary>Seconds before a key counts.</summary>
     protected virtual float Delay => 1.5f;
 
+    /// <summary>Whether the middle between two sides says that they play against each other.</summary>
+    protected virtual bool ShowsVersus => true;
+
     /// <summary>The side boxes, in side order.</summary>
     protected Shape[] SideBoxes { get; private set; } = [];
 
     protected Node SidesNode { get; }
 
-    protected static Box Area => new(Metrics.Margin, 190, Metrics.Content.Width, 640);
+    protected static Box Area => new(Metrics.Margin, 210, Metrics.Content.Width, 620);
 
     public static ZVFunGameCork AddTo(Node node) => node.Add(new ZVFunGameCork(node));
 
@@ -113,6 +119,8 @@ public class ZVFunGameCork : SetupPage, IFunGameStep
             var box = SideBoxes[side].Node;
             var seat = new Box(0, 40, box.Size.X, box.Size.Y - 80).Row(place, battle.PlayersPerSide);
             float photo = Math.Min(seat.Height - 80, 300);
+            float top = seat.Y + ((seat.Height - photo - 72) / 2);
+            seat = seat with { Y = top };
             box.AddAvatar(new Box((seat.Width - photo) / 2, seat.Y, photo, photo), Palette.Side(side))
                 .ShowPhotoOf(player.GetText(EPXProperty.JSON_FIELD_PLAYER_ID), player.GetText("photoURL"));
             box.AddLabel(new Box(24, seat.Y + photo + 8, seat.Width - 48, 64), NameOf(player), Styles.Heading.Centered());

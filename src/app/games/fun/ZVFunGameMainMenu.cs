@@ -27,6 +27,7 @@ public class ZVFunGameMainMenu : Component, IFunGameMenu
         _login = ZVFunGameLogin.AddTo(root, setup.Title);
         _login.Seated = () => StartTask(EnterGame());
         _cork = setup.LineUp?.Invoke(root.AddChild("LineUp"));
+        _cork?.Heading = setup.Title;
         _steps = [.. setup.Steps.Select((make, index) => make(root.AddChild($"Step{index}")))];
     }
 

@@ -22,6 +22,8 @@ public sealed class ZVWarShipCork : ZVFunGameCork
         _pointor = Page.Body.AddPainting(middle, DrawPointer, nameof(DrawPointer)).Node;
     }
 
+    protected override bool ShowsVersus => false;
+
     /// <summary>The pointer's angle, which ends on 0 for the first side and on 180 for the second.</summary>
     public float Angle => _pointor.Rotation;
 

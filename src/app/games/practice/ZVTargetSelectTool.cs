@@ -59,6 +59,9 @@ public class ZVTargetSelectTool : AssetOwner
 
     public PXDrawPoint? DrawTool => _drawTool;
 
+    /// <summary>The label under the board that names the choice.</summary>
+    public Label? TargetLabel => _targetLable;
+
     public bool Active { get; set; } = true;
 
     /// <summary>The board position of the choice.</summary>

@@ -8,11 +8,16 @@ public class PracticeMenuTests
         Machine.BootToScene(online: false);
         PXGameManager.Instance?.OpenGameMenu();
         Machine.Tap("menu.practice".ToLocalization());
-        Machine.Sees("menu.practice.bullseye".ToLocalization(), "menu.practice.loop".ToLocalization(), "2");
-        Assert.Equal("menu.practice.bullseye", Focus.Current?.Name);
+        string[] drills = ["99darts", "bullseye", "consistency", "doubles", "checkout", "loop"];
+        Machine.Sees([.. drills.Select(drill => $"menu.practice.{drill}".ToLocalization()), "2"]);
+        Assert.Equal("menu.practice.99darts", Focus.Current?.Name);
 
-        // A drill that has no game to be played in yet has no row.
-        Machine.DoesNotSee("menu.practice.99darts".ToLocalization());
+        // The rule lists come with the application too.
+        Machine.Choose("menu.practice.doubles".ToLocalization());
+        Machine.Sees("A00453".ToLocalization(), "A00361".ToLocalization());
+        Machine.Press(Key.Escape);
+        Machine.Choose("menu.practice.checkout".ToLocalization());
+        Machine.Sees("A00490".ToLocalization(), "A00493".ToLocalization());
         Assert.Equal((int)GameOptionType.Practice, PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_OPTION_TYPE, 0));
         Assert.Equal(33, PXGameTools.GetMaxRounds((int)ZVGameType._99DARTS));
     }

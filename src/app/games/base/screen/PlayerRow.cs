@@ -63,6 +63,13 @@ public sealed class PlayerRow : AssetOwner
         }
     }
 
+    /// <summary>Empties every rating, for a game that rates nobody.</summary>
+    public void ClearRatings()
+    {
+        foreach (var panel in _bySide)
+            panel.SetRating("");
+    }
+
     /// <summary>Marks the side that throws first, and those with a handicap.</summary>
     public void ShowBadges()
     {

@@ -3,14 +3,22 @@ using static Zuvo.Screens.PXCommonUINewVSScene;
 namespace Zuvo.Games;
 
 /// <summary>Presents the sides of a game to each other on the versus scene.</summary>
-public sealed class VersusIntro(ZVGameParentClass game)
+/// <param name="game">The game's component, under which the scene stands.</param>
+/// <param name="players">The players as the game holds them now.</param>
+/// <param name="lineUp">The sides and the players of each.</param>
+public sealed class VersusIntro(AssetOwner game, Func<Roster> players, Func<(int Sides, int PlayersPerSide)> lineUp)
 {
     private PXCommonUINewVSScene? _scene;
+
+    public VersusIntro(ZVGameParentClass game)
+        : this(game, () => game.Players, () => (game.TotalTeams, game.TeamPlayers))
+    {
+    }
 
     /// <summary>From its entrance until it has quite left.</summary>
     public bool IsPerforming => _scene is { Node.Active: true };
 
-    private Roster Players => game.Players;
+    private Roster Players => players();
 
     /// <param name="figure">Gives the statistic shown for a player.</param>
     public void Show(Func<int, string> figure)
@@ -18,8 +26,8 @@ public sealed class VersusIntro(ZVGameParentClass game)
         _scene ??= game.Assets.Instantiate<PXCommonUINewVSScene>(Address, game.Node);
         _scene.SetVSInfo(new VSInfo
         {
-            TotalTeams = game.TotalTeams,
-            TeamPlayers = game.TeamPlayers,
+            TotalTeams = lineUp().Sides,
+            TeamPlayers = lineUp().PlayersPerSide,
             Teams = [.. Players.FirstPlayers.Select(side => Describe(side, figure))],
         });
         _scene.PlayEnter();

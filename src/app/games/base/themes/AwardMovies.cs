@@ -1,9 +1,17 @@
 namespace Zuvo.Games;
 
 /// <summary>The movies of the thrower's theme that play in front of a game.</summary>
+/// <param name="game">The game's component, which holds the movies' assets and timers.</param>
+/// <param name="thrower">The record of the player at the board, whose theme names the movies.</param>
+/// <param name="keysLocked">A player who has pressed select already is not kept waiting for an award.</param>
 /// <param name="awardShown">Runs once when an award is over or has been cut short.</param>
-public sealed class AwardMovies(ZVGameParentClass game, Action awardShown)
+public sealed class AwardMovies(AssetOwner game, Func<JObject?> thrower, Func<bool> keysLocked, Action awardShown)
 {
+    public AwardMovies(ZVGameParentClass game, Action awardShown)
+        : this(game, () => game.Players[game.CurrentTeamPlayer], () => game.KeysAreLocked, awardShown)
+    {
+    }
+
     private const float AwardDelay = 1;
     private const float PauseWithoutMovie = 0.5f;
 
@@ -22,7 +30,7 @@ public sealed class AwardMovies(ZVGameParentClass game, Action awardShown)
     /// <summary>The movie for a round's award. A player who has already pressed select is not kept waiting for it.</summary>
     public void PlayPlayerAwardVideo(int award)
     {
-        if (award == ZVAwardMovieType.NONE || IsPlaying || game.KeysAreLocked)
+        if (award == ZVAwardMovieType.NONE || IsPlaying || keysLocked())
             return;
         IsPlaying = true;
         string path = ThemeKeys.MovieOf(award) is { } movie
@@ -55,5 +63,5 @@ public sealed class AwardMovies(ZVGameParentClass game, Action awardShown)
     }
 
     private string? Own(AwardMoveType movie) =>
-        game.Players[game.CurrentTeamPlayer].GetText(ThemeKeys.Of(movie)) is { Length: > 0 } path ? path : null;
+        thrower().GetText(ThemeKeys.Of(movie)) is { Length: > 0 } path ? path : null;
 }

@@ -14,6 +14,7 @@ public static class GeneralButtons
         [CountUp] = new("menu.countUp", Icon.CountUp, "menu.countUp.info", "countup"),
         [Medley] = new("menu.medley", Icon.List, "menu.medley.info", "medley"),
         [Practice] = new("menu.practice", Icon.Target, "menu.practice.info", "practice"),
+        [Pro501] = new("menu.pro", Icon.Trophy, "menu.pro.info", ProModePictures.ProName),
         [FunGame] = new("menu.funGames", Icon.Star, "menu.funGames.info", "fungames"),
         [Ranking] = new("menu.ranking", Icon.Trophy, "menu.ranking.info", "ranking"),
         [History] = new("menu.history", Icon.Clock, "menu.history.info", "history"),
@@ -28,7 +29,7 @@ public static class GeneralButtons
 
     [Asset(TableAddress)]
     private static GeneralButtonListTable MakeTable() => new(
-        new(GameMenuType.Full, [Game01, Cricket, CountUp, Medley, Practice, FunGame, Official, Ranking, History]),
+        new(GameMenuType.Full, [Game01, Cricket, CountUp, Medley, Practice, Pro501, FunGame, Official, Ranking, History]),
         new(GameMenuType.Lite, [Game01, Cricket, CountUp]),
         new(GameMenuType.Competition, [Game01, Cricket, Medley, CountUp, Official, History]));
 }

@@ -23,6 +23,11 @@ public readonly partial record struct GameTitle(string Name, string Rule = "")
             ZVGameType.CRICKET_STANDARD => new("menu.cricket"),
             ZVGameType.CRICKET_CUTTHROAT => new("menu.cricket.cutThroat"),
             ZVGameType.CRICKET_HARD => new("menu.cricket.hard"),
+            ZVGameType._99DARTS => new("menu.practice.99darts"),
+            ZVGameType.BULLSEYE => new("menu.practice.bullseye"),
+            ZVGameType.CONSISTENCY => new("menu.practice.consistency"),
+            ZVGameType.DOUBLERING => new("menu.practice.doubles"),
+            ZVGameType.CHECKOUT => new("menu.practice.checkout"),
             ZVGameType.COUNTUP_8ROUND or ZVGameType.NORMAL_COUNTUP_3DARTS or ZVGameType.NORMAL_COUNTUP_9DARTS => new("menu.countUp"),
             _ => new(WordBreak().Replace(mode, " ")),
         };

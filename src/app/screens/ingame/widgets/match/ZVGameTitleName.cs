@@ -14,6 +14,16 @@ public sealed class ZVGameTitleName(Label mainLabel, Pill type, Label legLabel) 
     /// <summary>The rule beside the name, such as "OI/DO"; empty when it shows none.</summary>
     public string Rule => type.Label.Text;
 
+    /// <summary>Shows a rule beside the name that the game chooses itself, such as a drill's scoring; a word id is looked up.</summary>
+    public void SetRule(string rule)
+    {
+        // Such a rule is a word, which runs longer than "OI/DO" in some languages.
+        type.Node.Size = type.Node.Size with { X = 440 };
+        type.Label.Node.Box = type.Node.LocalBox.Inset(Pill.Padding, 0);
+        type.Label.Text = Wording.TextOf(rule);
+        Arrange();
+    }
+
     public void SetMainLabel(string name, string rule, string leg)
     {
         (mainLabel.Text, type.Label.Text, legLabel.Text) = (name, rule, leg);

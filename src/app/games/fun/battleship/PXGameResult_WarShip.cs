@@ -1,0 +1,73 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.Games;
+
+/// <summary>The battleship result, over the fleets: each side's players, points and ships sunk, and the winner or a draw.</summary>
+public sealed class PXGameResult_WarShip : Component
+{
+    private readonly Node _sides;
+
+    private PXGameResult_WarShip(Node node)
+    {
+        node.AddShape(new Box(0, 0, 1920, 1080), Surfaces.Veil);
+        _sides = node.AddChild("Sides");
+        node.AddText(new Box(0, 830, 1920, 60), "warShip.leave", Styles.Message).Node.Pulses();
+    }
+
+    public static PXGameResult_WarShip AddTo(Node parent)
+    {
+        var node = parent.AddChild("GameResult_WarShip");
+        node.Active = false;
+        return node.Add(new PXGameResult_WarShip(node));
+    }
+
+    public void Show()
+    {
+        Node.Active = true;
+        Node.Alpha = 0;
+        Node.FadeTo(1, 0.4f);
+        Init();
+    }
+
+    public void Hide() => Node.FadeTo(0, 0.3f, () => Node.Active = false);
+
+    private void Init()
+    {
+        var players = PlayerList.Current;
+        int sides = PXGameData.GetData(GAME_DATA_GAME_TEAMS, 2), perSide = Math.Max(1, PXGameData.GetData(GAME_DATA_GAME_TEAM_PLAYERS, 1));
+        var points = PXGameData.GetData<List<int>>(GAME_DATA_GAME_POINTS) ?? [];
+        var ships = PXGameData.GetData<List<int>>(GAME_DATA_GAME_RATING) ?? [];
+        int winner = PXGameData.GetData(GAME_DATA_GET_WINNER_INDEX, 0);
+        _sides.DestroyChildrenNow();
+        for (int side = 0; side < sides; side++)
+        {
+            var color = Palette.Side(side);
+            var box = new Box(200 + (side * 820), 190, 700, 600);
+            var card = _sides.AddShape(box, side == winner ? Surfaces.Lit(color) : Surfaces.Panel).Node;
+            card.SlidesIn(0.1f * side);
+            for (int place = 0; place < perSide; place++)
+            {
+                int index = side + (place * sides);
+                if (index >= players.Length)
+                    continue;
+                var row = new Box(40, 40 + (place * 150), box.Width - 80, 130);
+                var player = players[index];
+                var avatar = card.AddAvatar(new Box(row.X, row.Y, 120, 120), color);
+                avatar.ShowPhotoOf(player.GetText(EPXProperty.JSON_FIELD_PLAYER_ID));
+                card.AddLabel(new Box(row.X + 150, row.Y + 30, row.Width - 150, 60), ZVFunGameCork.NameOf(player), Styles.Heading.Left());
+            }
+            float top = 80 + (perSide * 150);
+            card.AddText(new Box(40, top, 300, 40), "warShip.points", Styles.Caption);
+            card.AddLabel(new Box(40, top + 40, 300, 150), $"{points.ElementAtOrDefault(side)}", Styles.Score.Sized(150).Left());
+            card.AddText(new Box(360, top, 300, 40), "warShip.sunk", Styles.Caption);
+            card.AddLabel(new Box(360, top + 40, 300, 150), $"{ships.ElementAtOrDefault(side)}", Styles.Score.Sized(150).Left().In(Palette.Ice));
+            if (side == winner)
+            {
+                var mark = card.AddText(new Box(0, box.Height - 110, box.Width, 90), "warShip.winner", Styles.Title.Centered().Glowing(color).In(Palette.Gold)).Node;
+                mark.Pulses();
+            }
+        }
+        if (winner < 0)
+            _sides.AddText(new Box(0, 60, 1920, 100), "warShip.draw", Styles.Title.Centered().Glowing(Palette.Gold).In(Palette.Gold)).Node.Pop(1.3f);
+    }
+}

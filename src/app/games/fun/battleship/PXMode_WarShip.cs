@@ -1,0 +1,263 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.Games;
+
+/// <summary>
+/// Battleship for two sides of one or two players. Each side shoots at a fleet of its own, numbered alike; the camera follows the
+/// side at the board, a hit blasts and shakes it, and a triple 20 fires a salvo of three shots, one after another.
+/// </summary>
+public sealed class PXMode_WarShip : RoundBasedGame
+{
+    public const string Address = ZVBundleRootDefine.Root + "GameScenePrefab/WarShip.prefab";
+    public const string Music = ZVBundleRootDefine.Root + "Sound/BGM/WarShip.ogg";
+
+    private const float SalvoStep = 0.5f;
+    private const float SeaGap = 200;
+    private const float Overview = 0.8f;
+
+    private readonly Node _world;
+    private readonly WorldCamera _camera;
+    private readonly ZVWarShip_TeamShips[] _teamShip = new ZVWarShip_TeamShips[2];
+    private readonly Label[] _seaCaptions = new Label[2];
+    private readonly PXGameResult_WarShip _result;
+    private readonly ZVFunGameSound _explode;
+    private readonly ZVFunGameSound _miss;
+    private readonly WarShipMatchRule _rule = new(BattleshipFleet.Shuffled(Platform.Random), new SalvoBook(Platform.Random));
+    private bool _sailing = true;
+    private bool _showResult;
+
+    private PXMode_WarShip(GameFrame frame) : base(frame)
+    {
+        _world = frame.Body.AddChild("World");
+        _camera = _world.Add(new WorldCamera { ViewCenter = new(960, 400), FollowRate = 0.08f, ZoomRate = 0.08f, MinZoom = 0.5f });
+        for (int side = 0; side < 2; side++)
+        {
+            var topLeft = new Vector2(side * (ZVWarShip_TeamShips.Size.X + SeaGap), 0);
+            _teamShip[side] = ZVWarShip_TeamShips.AddTo(_world, topLeft, _rule.Fleet, Palette.Side(side));
+            _seaCaptions[side] = _world.AddLabel(new Box(topLeft.X, -110, ZVWarShip_TeamShips.Size.X, 60), "", Styles.Heading.Centered().In(Palette.Side(side)));
+        }
+        _result = PXGameResult_WarShip.AddTo(frame.Node);
+        _explode = frame.Body.AddChild("ExplodeSound").Add(new ZVFunGameSound(["WarShip/Explosion1", "WarShip/Explosion2"]));
+        _miss = frame.Body.AddChild("MissSound").Add(new ZVFunGameSound(["WarShip/Splash1", "WarShip/Splash2"]));
+        frame.DartSlots = new Box(636, 690, 648, 96);
+        Focus(0, Overview);
+        _camera.Snap();
+    }
+
+    public BattleshipReplay Replay => _rule.Replay;
+
+    /// <summary>A salvo is being fired; select waits for it, and so does the end of the game.</summary>
+    public bool OnRandomShot { get; private set; }
+
+    public float CameraZoom => _camera.Zoom;
+
+    protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
+
+    protected override string StartMusic => ZVBundleRootDefine.start_fun_assetName;
+
+    protected override bool CallsGameOn => false;
+
+    protected override bool AllowsHandicap => false;
+
+    protected override bool StopShowResult => base.StopShowResult || OnRandomShot;
+
+    public override bool IsVsScenePerforming() => base.IsVsScenePerforming() || _sailing;
+
+    protected override MatchRule CreateRule() => _rule;
+
+    protected override GameStatistics CreateStatistics() => new WarShipStatistics(this);
+
+    protected override void SetupGame()
+    {
+        base.SetupGame();
+        Frame.Title.SetMainLabel(FunGames.WarShip.Title.ToLocalization(), "", "");
+        for (int side = 0; side < 2; side++)
+            _seaCaptions[side].Text = string.Format("warShip.target".ToLocalization(), Players.NameOrNumber(side));
+    }
+
+    protected override void CalculateScore() => _rule.Score(Match);
+
+    protected override void ShowGameState()
+    {
+        for (int side = 0; side < TotalTeams; side++)
+        {
+            Frame.Panels[side].SetDetail($"{Replay.Points[side]}");
+            if (!(OnRandomShot && side == _currentTeam))
+                _teamShip[side].Show(Replay, side);
+        }
+    }
+
+    protected override void SetupPlayersBg()
+    {
+        base.SetupPlayersBg();
+        if (!_sailing && !Match.IsEnded)
+            Focus(_currentTeam, 1);
+    }
+
+    protected override void OnDartCorrected()
+    {
+        // A dart corrected into a triple 20 draws its salvo afresh; one corrected out of it no longer needs its own.
+        foreach (var dart in CurrentRound.Darts.Where(dart => !BattleshipReplay.IsSalvo(dart)))
+            _rule.Salvos.Forget(dart);
+        base.OnDartCorrected();
+    }
+
+    protected override void AddShot(DartInfo shot)
+    {
+        var shots = Replay.ShotsOf(shot);
+        int side = _currentTeam;
+        if (BattleshipReplay.IsSalvo(shot))
+        {
+            // The salvo counts as under way from this moment, before its first shot is shown.
+            OnRandomShot = true;
+            StartTask(FireSalvo(side, shots), "OnRanDomShot");
+        }
+        else if (shots is [var only])
+        {
+            Fire(side, only, effects: !shot.skipSound);
+        }
+    }
+
+    protected override void OnNetworkClearDart()
+    {
+        if (!OnRandomShot)
+            base.OnNetworkClearDart();
+    }
+
+    protected override void OnGameOver()
+    {
+        if (OnRandomShot)
+        {
+            StartTask(DelayGameOver(), "DelayGameOver");
+            return;
+        }
+        base.OnGameOver();
+    }
+
+    protected override void OnVsSceneNew()
+    {
+        base.OnVsSceneNew();
+        _sailing = true;
+    }
+
+    protected override void VSSCeneNewFinish()
+    {
+        base.VSSCeneNewFinish();
+        StartTask(SailIn());
+    }
+
+    protected override void StartMusicEnd() => GameSounds.Audio.PlayMusic(Music, isSubChannel: true);
+
+    protected override void ShowWinHintRoot()
+    {
+        base.ShowWinHintRoot();
+        Focus(Replay.Winner < 0 ? -1 : Replay.Winner, Replay.Winner < 0 ? Overview : 1);
+    }
+
+    /// <summary>The first select after the end shows the result panel over both fleets; the next leads on.</summary>
+    protected override void CheckShowResult()
+    {
+        if (_showResult)
+        {
+            base.CheckShowResult();
+            return;
+        }
+        if (OptionShowing || OnRandomShot)
+            return;
+        _showResult = true;
+        HideWinHintRoot();
+        Frame.SelectCaption = WORD_ID_LEAVE_GAME_HINT;
+        Focus(-1, Overview);
+        WarShipStatistics.Write(Replay);
+        Invoke(_result.Show, 0.85f, "DealyShowResult");
+    }
+
+    protected override void OnEnterGameResult() => Invoke(OpenPlayAgain, 0.5f);
+
+    [Template(Address)]
+    private static void Build(Node root) => root.Add(new PXMode_WarShip(GameFrame.AddTo(root)));
+
+    private static void OpenPlayAgain()
+    {
+        if (PXGameManager.Instance is not { } manager)
+            return;
+        manager.StartNextEvent(() =>
+            Catalog.Load<Template>(ZVBundleRootDefine.play_again_main_menu)?.Instantiate(manager.SceneRoot).Require<ILink>().Show());
+    }
+
+    /// <summary>Turns the camera to the sea that a side shoots at, or with -1 to both.</summary>
+    private void Focus(int side, float zoom)
+    {
+        var size = ZVWarShip_TeamShips.Size;
+        float x = side < 0 ? size.X + (SeaGap / 2) : (side * (size.X + SeaGap)) + (size.X / 2);
+        (_camera.FocusGoal, _camera.ZoomGoal) = (new Vector2(x, size.Y / 2), zoom);
+    }
+
+    private void Fire(int side, int shot, bool effects)
+    {
+        int number = Math.Abs(shot);
+        if (!effects)
+            return;
+        if (shot > 0)
+        {
+            _explode.PlayByOrder();
+            _teamShip[side].Explode(number);
+            _camera.Shake(0.4f, 18);
+            if (Replay.Fleet.Find(number) is var (ship, _) && Replay.Fleet.CellsOf(ship).All(cell => Replay.HasHit(side, cell)))
+                GameSounds.Audio.PlaySoundWithoutStoppingOthers(ZVBundleRootDefine.Root + "Sound/WarShip/Sunk.ogg", ZVAudioManager.SoundType.GameSound);
+        }
+        else
+        {
+            _miss.PlayByOrder();
+            _teamShip[side].Splash(number);
+        }
+    }
+
+    private IEnumerator<Wait> FireSalvo(int side, IReadOnlyList<int> shots)
+    {
+        GameSounds.Audio.PlaySoundWithoutStoppingOthers(ZVBundleRootDefine.Root + "Sound/WarShip/Salvo.ogg", ZVAudioManager.SoundType.GameSound);
+        foreach (int shot in shots)
+        {
+            yield return Wait.Seconds(SalvoStep);
+            _teamShip[side].Ignite(shot);
+            Fire(side, shot, effects: true);
+        }
+        yield return Wait.Seconds(SalvoStep);
+        OnRandomShot = false;
+        _teamShip[side].Show(Replay, side);
+    }
+
+    private IEnumerator<Wait> DelayGameOver()
+    {
+        yield return Wait.While(() => OnRandomShot);
+        base.OnGameOver();
+    }
+
+    private IEnumerator<Wait> SailIn()
+    {
+        _sailing = true;
+        Focus(-1, Overview);
+        yield return Wait.For(StartTask(_teamShip[0].SailIn()));
+        yield return Wait.For(StartTask(_teamShip[1].SailIn()));
+        Focus(_currentTeam, 1);
+        yield return Wait.Seconds(0.6);
+        _sailing = false;
+    }
+}
+
+/// <summary>What battleship leaves for its result panel: each side's points and sunk ships, and the winner or -1 for a draw.</summary>
+public sealed class WarShipStatistics(PXMode_WarShip game) : GameStatistics(game)
+{
+    public override void LeaveGame(MatchResult result)
+    {
+        base.LeaveGame(result);
+        Write(game.Replay);
+    }
+
+    public static void Write(BattleshipReplay replay)
+    {
+        PXGameData.SetData(GAME_DATA_GAME_POINTS, replay.Points.ToList());
+        PXGameData.SetData(GAME_DATA_GAME_RATING, replay.Sunk.ToList());
+        PXGameData.SetData(GAME_DATA_GET_WINNER_INDEX, replay.Winner);
+    }
+}

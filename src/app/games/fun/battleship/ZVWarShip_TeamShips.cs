@@ -1,0 +1,191 @@
+namespace Zuvo.Games;
+
+/// <summary>
+/// The fleet that one side shoots at, on its own stretch of sea: twelve ships whose twenty cells carry the board numbers. A hit
+/// cell burns, and a ship with every cell hit goes down.
+/// </summary>
+public sealed class ZVWarShip_TeamShips : Component
+{
+    public const float Cell = 76;
+    public const int Columns = 8;
+    public const int Rows = 6;
+
+    /// <summary>Where each ship of the standard fleet lies: its first cell, and whether it runs across.</summary>
+    private static readonly (int Column, int Row, bool Across)[] Berths =
+    [
+        (0, 0, true), (5, 0, true), (0, 2, true), (3, 2, true), (7, 2, false),
+        (0, 4, true), (2, 4, true), (4, 4, true), (6, 4, true), (1, 5, true), (3, 5, true), (5, 5, true),
+    ];
+
+    private readonly Node[] _ships;
+    private readonly Node[] _wrecks;
+    private readonly Dictionary<int, (Node Fire, Vector2 Center)> _cells = [];
+    private readonly Node _effects;
+
+    private ZVWarShip_TeamShips(Node node, BattleshipFleet fleet, SKColor side)
+    {
+        node.AddPainting(node.LocalBox.Inset(-40, -40), (canvas, size) => DrawSea(canvas, size, side), (typeof(ZVWarShip_TeamShips), side), bleed: 30);
+        var ships = node.AddChild("Ships");
+        _ships = new Node[fleet.Ships];
+        _wrecks = new Node[fleet.Ships];
+        for (int ship = 0; ship < fleet.Ships; ship++)
+        {
+            var (column, row, across) = Berths[ship];
+            var cells = fleet.CellsOf(ship);
+            var box = new Box(column * Cell, row * Cell, across ? cells.Count * Cell : Cell, across ? Cell : cells.Count * Cell);
+            int length = cells.Count;
+            _ships[ship] = ships.AddPainting(box, (canvas, size) => DrawHull(canvas, size, across, sunk: false), (typeof(ZVWarShip_TeamShips), length, across, false), bleed: 16).Node;
+            _wrecks[ship] = ships.AddPainting(box, (canvas, size) => DrawHull(canvas, size, across, sunk: true), (typeof(ZVWarShip_TeamShips), length, across, true), bleed: 16).Node;
+            _wrecks[ship].Active = false;
+            foreach (var (index, number) in cells.Index())
+            {
+                var cell = across ? new Box(box.X + (index * Cell), box.Y, Cell, Cell) : new Box(box.X, box.Y + (index * Cell), Cell, Cell);
+                var buoy = ships.AddShape(cell.Middle(50, 50), new ShapeStyle(Palette.Night.Faded(0.6f), float.MaxValue) { Edge = new Stroke(Palette.Ice, 2) });
+                buoy.Node.AddLabel(buoy.Node.LocalBox, $"{number}", Styles.Number.Sized(34));
+                var fire = ships.AddPainting(cell.Middle(70, 70), DrawFire, "WarShipFire", bleed: 20).Node;
+                fire.Active = false;
+                _cells[number] = (fire, cell.Center);
+            }
+        }
+        _effects = node.AddChild("Effects");
+    }
+
+    public static Vector2 Size => new(Columns * Cell, Rows * Cell);
+
+    public static ZVWarShip_TeamShips AddTo(Node parent, Vector2 topLeft, BattleshipFleet fleet, SKColor side)
+    {
+        var node = parent.AddChild("TeamShips");
+        (node.Position, node.Size) = (topLeft, Size);
+        return node.Add(new ZVWarShip_TeamShips(node, fleet, side));
+    }
+
+    /// <summary>Where a number's cell lies, in the fleet's space; a number off the fleet lands in the open sea.</summary>
+    public Vector2 CenterOf(int number) => _cells.TryGetValue(number, out var cell) ? cell.Center : new(((number * 7) % Columns * Cell) + (Cell / 2), Size.Y - 10);
+
+    /// <summary>Shows what a side has hit, and which ships it has sunk.</summary>
+    public void Show(BattleshipReplay replay, int side)
+    {
+        foreach (var (number, (fire, _)) in _cells)
+            fire.Active = replay.HasHit(side, number);
+        for (int ship = 0; ship < _ships.Length; ship++)
+        {
+            bool sunk = replay.Fleet.CellsOf(ship).All(number => replay.HasHit(side, number));
+            if (sunk && !_wrecks[ship].Active)
+                _wrecks[ship].Pop(0.9f);
+            (_ships[ship].Active, _wrecks[ship].Active) = (!sunk, sunk);
+        }
+    }
+
+    /// <summary>Sets a cell on fire ahead of the rest of the fleet's state, as a salvo's shot lands.</summary>
+    public void Ignite(int shot)
+    {
+        if (shot > 0 && _cells.TryGetValue(shot, out var cell))
+            cell.Fire.Active = true;
+    }
+
+    /// <summary>The ships sail in one after another at the start.</summary>
+    public IEnumerator<Wait> SailIn()
+    {
+        foreach (var ship in _ships.Concat(_wrecks))
+            ship.Alpha = 0;
+        foreach (var ship in _ships)
+        {
+            var rest = ship.Position;
+            ship.Position = rest - new Vector2(160, 0);
+            ship.MoveTo(rest, 0.35f, curve: Ease.OutBack);
+            ship.FadeTo(1, 0.25f);
+            yield return Wait.Seconds(0.12);
+        }
+        foreach (var ship in _wrecks)
+            ship.Alpha = 1;
+    }
+
+    /// <summary>A blast on a cell that a shot has just set on fire.</summary>
+    public void Explode(int number) => AddBurst(CenterOf(number), Palette.Orange, 190);
+
+    /// <summary>A column of water where a shot found nothing new.</summary>
+    public void Splash(int number) => AddBurst(CenterOf(number) + new Vector2(0, 20), Palette.Cyan, 130);
+
+    private void AddBurst(Vector2 center, SKColor color, float side)
+    {
+        var burst = _effects.AddPainting(new Box(center.X - (side / 2), center.Y - (side / 2), side, side), (canvas, size) => DrawBurst(canvas, size, color), (typeof(ZVWarShip_TeamShips), color), bleed: 30).Node;
+        burst.Scale = new Vector2(0.3f);
+        burst.ScaleTo(1.2f, 0.35f, curve: Ease.OutBack);
+        burst.FadeTo(0, 0.7f, () => burst.Destroy(), Ease.Linear);
+    }
+
+    private static void DrawSea(SKCanvas canvas, SKSize size, SKColor side)
+    {
+        using var sea = Brush.Vertical(0, size.Height, Palette.Blue.Mixed(Palette.Ground, 0.5f), Palette.Ground.Mixed(Palette.Night, 0.3f));
+        var rect = new SKRect(0, 0, size.Width, size.Height);
+        canvas.DrawRoundRect(rect, 36, 36, sea);
+        using var grid = Brush.Stroke(Palette.Cyan.Faded(0.12f), 2);
+        for (int column = 0; column <= Columns; column++)
+            canvas.DrawLine(40 + (column * Cell), 40, 40 + (column * Cell), size.Height - 40, grid);
+        for (int row = 0; row <= Rows; row++)
+            canvas.DrawLine(40, 40 + (row * Cell), size.Width - 40, 40 + (row * Cell), grid);
+        using var wave = Brush.Stroke(Palette.Cyan.Faded(0.22f), 4);
+        for (int row = 0; row < Rows; row++)
+        {
+            float y = 40 + (row * Cell) + (Cell * 0.8f);
+            int crests = (int)((size.Width - 80) / 38);
+            canvas.DrawOutline(FormattableString.Invariant($"M40 {y}q19-10 38 0") + string.Concat(Enumerable.Repeat("t38 0", crests - 1)), wave);
+        }
+        using var edge = Brush.Stroke(side, 5);
+        canvas.DrawRoundRect(rect, 36, 36, edge);
+    }
+
+    private static void DrawHull(SKCanvas canvas, SKSize size, bool across, bool sunk)
+    {
+        canvas.Save();
+        if (!across)
+        {
+            canvas.Translate(size.Width, 0);
+            canvas.RotateDegrees(90);
+            size = new SKSize(size.Height, size.Width);
+        }
+        float beam = size.Height * 0.34f, mid = size.Height / 2, length = size.Width - 10;
+        var hull = FormattableString.Invariant(
+            $"M8 {mid - beam}H{length - 30}Q{length + 8} {mid} {length - 30} {mid + beam}H8Q0 {mid} 8 {mid - beam}Z");
+        var steel = sunk ? Palette.Edge.Mixed(Palette.Night, 0.3f) : Palette.Ice;
+        using var shadow = Brush.Soft(SKColors.Black.Faded(0.55f), 8);
+        canvas.Save();
+        canvas.Translate(4, 8);
+        canvas.DrawOutline(hull, shadow);
+        canvas.Restore();
+        using var body = Brush.Vertical(mid - beam, mid + beam, steel, steel.Mixed(Palette.Night, 0.5f));
+        canvas.DrawOutline(hull, body);
+        using var deck = Brush.Fill(steel.Mixed(Palette.Night, sunk ? 0.5f : 0.25f));
+        canvas.DrawRoundRect(size.Width * 0.3f, mid - (beam * 0.45f), size.Width * 0.35f, beam * 0.9f, 8, 8, deck);
+        if (sunk)
+        {
+            using var cross = Brush.Stroke(Palette.Red, 8);
+            cross.StrokeCap = SKStrokeCap.Round;
+            canvas.DrawLine(size.Width * 0.15f, mid - beam, size.Width * 0.85f, mid + beam, cross);
+            canvas.DrawLine(size.Width * 0.15f, mid + beam, size.Width * 0.85f, mid - beam, cross);
+        }
+        canvas.Restore();
+    }
+
+    private static void DrawFire(SKCanvas canvas, SKSize size)
+    {
+        float r = size.Width / 2;
+        using var glow = Brush.Radial(new Box(0, 0, size.Width, size.Height), [Palette.GoldTop, Palette.Orange, Palette.Red.Faded(0)]);
+        canvas.DrawCircle(r, r, r, glow);
+        canvas.FillPath(FormattableString.Invariant($"M{r} {r * 0.25f}C{r * 1.5f} {r * 0.8f} {r * 1.45f} {r * 1.55f} {r} {r * 1.6f}C{r * 0.55f} {r * 1.55f} {r * 0.5f} {r * 0.8f} {r} {r * 0.25f}Z"), Brush.Fill(Palette.GoldTop));
+    }
+
+    private static void DrawBurst(SKCanvas canvas, SKSize size, SKColor color)
+    {
+        float r = size.Width / 2;
+        using var glow = Brush.Radial(new Box(0, 0, size.Width, size.Height), [SKColors.White, color, color.Faded(0)]);
+        canvas.DrawCircle(r, r, r, glow);
+        using var spark = Brush.Stroke(SKColors.White.Faded(0.8f), 5);
+        spark.StrokeCap = SKStrokeCap.Round;
+        for (int i = 0; i < 8; i++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.PI * i / 4);
+            canvas.DrawLine(r + (cos * r * 0.45f), r + (sin * r * 0.45f), r + (cos * r * 0.95f), r + (sin * r * 0.95f), spark);
+        }
+    }
+}

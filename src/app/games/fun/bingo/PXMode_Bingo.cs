@@ -1,0 +1,179 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.Games;
+
+/// <summary>
+/// Bingo for two sides at one machine. The card is dealt from the match's id, so that another machine deals the same one; each
+/// dart claims, marks or takes a cell, and the lamps beside the card count each side's lines.
+/// </summary>
+public sealed class PXMode_Bingo : RoundBasedGame
+{
+    public const string Address = ZVBundleRootDefine.Root + "GameScenePrefab/Bingo.prefab";
+    public const string Music = ZVBundleRootDefine.Root + "Sound/BGM/Bingo.ogg";
+
+    private static readonly Vector2 CardAt = new((1920 - BingoBoard.Side) / 2, 134);
+
+    private readonly BingoBoard _board;
+    private readonly ZVBingo_PlayerInfo[] _playerUIInfo;
+    private readonly Label _round;
+    private readonly Shape _mask;
+    private int[] _lastLinks = [0, 0];
+    private BingoMatchRule? _rule;
+    private bool _revealing = true;
+
+    private PXMode_Bingo(GameFrame frame) : base(frame)
+    {
+        _board = BingoBoard.AddTo(frame.Body, CardAt);
+        _playerUIInfo =
+        [
+            ZVBingo_PlayerInfo.AddTo(frame.Body, new Box(150, 200, 420, 400), Palette.Side(0)),
+            ZVBingo_PlayerInfo.AddTo(frame.Body, new Box(1350, 200, 420, 400), Palette.Side(1)),
+        ];
+        _round = frame.Body.AddLabel(new Box(1480, 40, 300, 72), "", Styles.Heading.Right());
+        _mask = frame.Body.AddShape(new Box(0, 0, 1920, 1080), new ShapeStyle(SKColors.White));
+        _mask.Node.Active = false;
+    }
+
+    public BingoReplay Replay => Rule.Replay;
+
+    public BingoBoard Board => _board;
+
+    public IReadOnlyList<ZVBingo_PlayerInfo> Lamps => _playerUIInfo;
+
+    protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
+
+    protected override string StartMusic => ZVBundleRootDefine.start_fun_assetName;
+
+    protected override bool CallsGameOn => false;
+
+    protected override bool AllowsHandicap => false;
+
+    private BingoMatchRule Rule => _rule ??= new BingoMatchRule(BingoCard.ForMatch(Setup.MatchId, Platform.Random.Next()));
+
+    public override bool IsVsScenePerforming() => base.IsVsScenePerforming() || _revealing;
+
+    protected override MatchRule CreateRule() => Rule;
+
+    protected override GameStatistics CreateStatistics() => new BingoStatistics(this);
+
+    protected override void SetupGame()
+    {
+        base.SetupGame();
+        Frame.Title.SetMainLabel(FunGames.Bingo.Title.ToLocalization(), "", "");
+        _board.Deal(Rule.Card);
+        foreach (var (side, lamps) in _playerUIInfo.Index())
+        {
+            lamps.SetName(Players.NameOrNumber(side));
+            lamps.SetupPointLight();
+        }
+    }
+
+    protected override void CalculateScore() => Rule.Score(Match);
+
+    protected override void ShowGameState()
+    {
+        _board.Show(Replay, SideColor);
+        for (int side = 0; side < TotalTeams; side++)
+            Frame.Panels[side].SetDetail($"{Replay.Points[side]}");
+        _round.Text = string.Format("fun.round".ToLocalization(), Math.Min(_currentRound + 1, TotalRounds), TotalRounds);
+        ShowLines();
+    }
+
+    protected override void SetupPlayersBg()
+    {
+        base.SetupPlayersBg();
+        foreach (var (side, lamps) in _playerUIInfo.Index())
+            lamps.OnHover(side == _currentTeam);
+    }
+
+    protected override void AddShot(DartInfo shot)
+    {
+        if (!shot.skipSound)
+            GameSounds.PlayLanding(shot);
+    }
+
+    protected override void OnVsSceneNew()
+    {
+        base.OnVsSceneNew();
+        foreach (var slot in _board.Slots)
+            slot.Node.Active = false;
+    }
+
+    protected override void VSSCeneNewFinish()
+    {
+        base.VSSCeneNewFinish();
+        StartTask(Reveal());
+    }
+
+    protected override void StartMusicEnd() => GameSounds.Audio.PlayMusic(Music, isSubChannel: true);
+
+    protected override void ShowWinHintRoot()
+    {
+        base.ShowWinHintRoot();
+        if (_winnerIndex is [var only])
+            Invoke(() => _playerUIInfo[only].SetWinner(true), 2.6f, nameof(ShowWinHintRoot));
+    }
+
+    protected override void HideWinHintRoot()
+    {
+        base.HideWinHintRoot();
+        CancelInvoke(nameof(ShowWinHintRoot));
+        foreach (var lamps in _playerUIInfo)
+            lamps.SetWinner(false);
+    }
+
+    protected override void OnEnterGameResult() => OpenScreen<PXGameResult_Bingo>(PXGameResult_Bingo.Address).Show();
+
+    [Template(Address)]
+    private static void Build(Node root) => root.Add(new PXMode_Bingo(GameFrame.AddTo(root)));
+
+    /// <summary>A side plays in the colour of its team, which stays with it from game to game.</summary>
+    private SKColor SideColor(int side) => Palette.Side(Players.TeamSlot(side) - 1);
+
+    private IEnumerator<Wait> Reveal()
+    {
+        _revealing = true;
+        yield return Wait.For(StartTask(_board.Reveal()));
+        _revealing = false;
+    }
+
+    /// <summary>A new line lights its lamp with a flash of the screen; a line taken back puts its lamp out.</summary>
+    private void ShowLines()
+    {
+        bool lit = false, fell = false;
+        for (int side = 0; side < _playerUIInfo.Length; side++)
+        {
+            int now = Replay.Links[side], before = _lastLinks[side];
+            for (int light = 0; light < now; light++)
+            {
+                lit |= !_playerUIInfo[side].CheckLight(light, true);
+                _playerUIInfo[side].SetPointLight(light, true);
+            }
+            for (int light = now; light < BingoReplay.WinningLines; light++)
+                _playerUIInfo[side].SetPointLight(light, false);
+            fell |= now < before;
+        }
+        _lastLinks = [.. Replay.Links];
+        if (lit)
+        {
+            _mask.Node.Active = true;
+            _mask.Node.Flash(0.6f);
+            Invoke(() => GameSounds.Audio.PlaySoundWithoutStoppingOthers(ZVBundleRootDefine.Bingo_connect_assetName, ZVAudioManager.SoundType.GameSound), 0.1f, "LineSound");
+            Invoke(() => GameSounds.Audio.PlaySoundWithoutStoppingOthers(ZVBundleRootDefine.Bingo_flash_assetName, ZVAudioManager.SoundType.GameSound), 1.8f, "FlashSound");
+        }
+        if (fell)
+            Invoke(() => GameSounds.Audio.PlaySoundWithoutStoppingOthers(ZVBundleRootDefine.Bingo_brack_assetName, ZVAudioManager.SoundType.GameSound), 0.1f, "BreakSound");
+    }
+}
+
+/// <summary>What bingo leaves for its result screen: the winners, the card and who holds each cell.</summary>
+public sealed class BingoStatistics(PXMode_Bingo game) : GameStatistics(game)
+{
+    public override void LeaveGame(MatchResult result)
+    {
+        base.LeaveGame(result);
+        PXGameData.SetData(GAME_DATA_BINGO_OWNER_SLOT, game.Replay.CellStates);
+        PXGameData.SetData(GAME_DATA_BINGO_OWNER_LINKS, game.Replay.Links.ToArray());
+        PXGameData.SetData(GAME_DATA_BINGO_SCORE_MAP, game.Replay.Card.Numbers.ToArray());
+    }
+}

@@ -1,0 +1,388 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.Games;
+
+/// <summary>
+/// Boxing at one machine: each side's darts drive a boxer that punches the other. A dart on one of the round's three targets
+/// punches by its ring, the 20 heals, a double or triple earns a shield, three target hits in a turn make a special blow. A side
+/// without hit points is knocked out; after the last round more hit points win, and level ones go to a sudden death.
+/// </summary>
+public sealed class PXMode_Boxing : RoundBasedGame
+{
+    public const string Address = ZVBundleRootDefine.Root + "GameScenePrefab/Boxing.prefab";
+    public const string Music = ZVBundleRootDefine.Root + "Sound/BGM/BoxingBGM.wav";
+
+    private readonly BoxingScene _scene;
+    private BoxingMatchRule _rule = null!;
+    private BoxingTargets _targets = BoxingTargets.Draw(1, 0);
+    private TaskHandle _waitShowWinner = TaskHandle.Ended;
+    private TaskHandle _waitSwitch = TaskHandle.Ended;
+    private bool _resync;
+    private Stage _stage;
+
+    private PXMode_Boxing(GameFrame frame, BoxingScene scene) : base(frame) => _scene = scene;
+
+    private enum Stage
+    {
+        Playing,
+        WinnerShown,
+        SuddenDeath,
+        WinPanel,
+    }
+
+    public BoxingRing Ring => _scene.Ring;
+
+    public BoxingReplay Replay => _rule.Replay;
+
+    public BoxingTargets Targets => _targets;
+
+    /// <summary>The boxers are still carrying out what the darts told them.</summary>
+    public bool IsAnimationMoving => Ring.Center.isAnimationMoving;
+
+    public bool ShowsWinPanel => _stage == Stage.WinPanel;
+
+    public bool InSuddenDeath => _stage == Stage.SuddenDeath;
+
+    protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
+
+    protected override string StartMusic => ZVBundleRootDefine.start_fun_assetName;
+
+    protected override bool CallsGameOn => false;
+
+    protected override bool AllowsHandicap => false;
+
+    protected override bool ReportsRevisions => false;
+
+    protected override MatchRule CreateRule() => _rule = new BoxingMatchRule(() => _targets, () => Ring.Controller.MaxHP);
+
+    /// <summary>The boxer a side chose, from the game data board.</summary>
+    public static CharacterType TypeOf(int side) =>
+        (CharacterType)PXGameData.GetData(GAME_DATA_BOXING_CHARACTER_TYPE + side, (int)CharacterType.Test);
+
+    protected override void SetupGame()
+    {
+        Frame.Panels.Node.Active = false;
+        _stage = Stage.Playing;
+        _targets = BoxingTargets.Draw(TotalRounds, Time.UtcNow.Millisecond);
+        Ring.Center.InitData();
+        Ring.Controller.Begin(TotalRounds, Setup.IsNetworkGame);
+        Ring.Dress([.. Enumerable.Range(0, 2).Select(side => TypeOf(SlotOf(side)))]);
+        _scene.Rounds.Text = $"1/{TotalRounds}";
+        Ring.Result.Hide();
+        _scene.HideEnding();
+    }
+
+    protected override void SetupPlayerMenuInfo()
+    {
+        base.SetupPlayerMenuInfo();
+        foreach (int player in Players.All)
+        {
+            string name = Players.IsGuest(player) || Players.Name(player).Length == 0
+                ? $"{PXSystemDefine.WORD_ID_PLAYER.ToLocalization()} {Players.TeamSlot(player)}"
+                : Roster.Shorten(Players.Name(player));
+            _playerInfo[player]["nickName"] = name;
+            if (Players.TeamSlot(player) is 1 or 2)
+                Ring.Panels[Players.TeamSlot(player) - 1].SetName(name);
+        }
+    }
+
+    protected override void OnVsSceneNew()
+    {
+        Ring.UI.Alpha = 0;
+        Ring.Controller.Reposision();
+        GameSounds.Audio.PlayMusic(Music, isSubChannel: true);
+        _scene.Bell();
+        StartTask(Opening());
+    }
+
+    public override bool IsVsScenePerforming() => _scene.IsOpening;
+
+    protected override void VSSCeneNewFinish() => Ring.TweenUI.DoTween(1, 5);
+
+    protected override void SetCurrentRound(int round)
+    {
+        base.SetCurrentRound(round);
+        _scene.Rounds.Text = $"{round + 1}/{TotalRounds}";
+        _scene.ShowTargets(_targets.Of(round));
+    }
+
+    protected override void CalculateScore() => _rule.Score(Match);
+
+    protected override void ShowGameState()
+    {
+        var replay = _rule.Replay;
+        for (int side = 0; side < 2; side++)
+        {
+            int slot = SlotOf(side);
+            Ring.Panels[slot].PowerBar.SetPowerBar(side == _currentTeam ? replay.Power[side] : 0);
+            Ring.Panels[slot].TargetPlayer(side == _currentTeam);
+        }
+        if (_resync)
+            Resync();
+    }
+
+    protected override void AddShot(DartInfo shot)
+    {
+        if (Match.State == MatchState.Revising)
+            return;
+        _resync = false;
+        PlayDartShotSound(shot);
+        var move = _rule.Replay.MoveOf(shot);
+        int slot = SlotOf(_currentTeam);
+        if (move.EarnedShield)
+        {
+            Ring.Center.SetThumpDefense(slot, _rule.Replay.Shields[_currentTeam]);
+            Ring.Bezier.ShowDefanceBezier(slot);
+            Ring.Sounds.Play("showIcon");
+        }
+        switch (move.Attack)
+        {
+            case null:
+                return;
+            case BoxingAttackType.SAdd or BoxingAttackType.DAdd or BoxingAttackType.TAdd:
+                for (int i = 0; i < shot.multiply; i++)
+                    Ring.Bezier.ShowAddHpIcon(slot);
+                Ring.Sounds.Play("showIcon");
+                break;
+            case BoxingAttackType.Miss:
+                if (!move.EarnedShield)
+                    _scene.Miss();
+                break;
+            default:
+                _scene.HitTarget(shot.score);
+                break;
+        }
+        Ring.Controller.SetAnimation(slot, move.Attack.Value);
+    }
+
+    protected override void PlayDartShotSound(DartInfo shot)
+    {
+        if (shot.skipSound)
+            return;
+        bool target = shot.score is > 0 and < 20 && _targets.IsTarget(_currentRound, shot.score);
+        string name = (shot.score, shot.multiply) switch
+        {
+            (20, 1) => "Bull",
+            (20, 2) => "DBull",
+            (20, _) => "Triple20",
+            (_, 1) when target => "Single",
+            (_, 2) when target => "Double",
+            _ when target => "Triple",
+            _ => "Out",
+        };
+        GameSounds.Play($"{ZVBundleRootDefine.Root}Theme/Default/Sound/{name}.mp3", ZVAudioManager.SoundType.LandingSound);
+    }
+
+    protected override void CheckSwitchPlayerHint()
+    {
+        // The call to move on waits for the boxers, so that the next side never throws into a fight still going on.
+        if (IsAnimationMoving)
+        {
+            if (!_waitSwitch.IsRunning)
+                _waitSwitch = StartTask(WhenIdle(CheckSwitchPlayerHint));
+            return;
+        }
+        base.CheckSwitchPlayerHint();
+    }
+
+    protected override void OnNetworkClearDart()
+    {
+        if (IsAnimationMoving)
+        {
+            if (!_waitSwitch.IsRunning)
+            {
+                _isButtonClick = true;
+                _waitSwitch = StartTask(WhenIdle(() =>
+                {
+                    _isButtonClick = false;
+                    base.OnNetworkClearDart();
+                }));
+            }
+            return;
+        }
+        base.OnNetworkClearDart();
+    }
+
+    protected override void SwitchPlayer()
+    {
+        base.SwitchPlayer();
+        _scene.ShowTargets(_targets.Of(Math.Max(0, _currentRound)), reveal: false);
+    }
+
+    protected override void OnGameOver()
+    {
+        _winnerIndex.Clear();
+        CalculateWinner();
+        _waitShowWinner.Kill();
+        _waitShowWinner = StartTask(WaitShowWinner(), "WaitShowWinner");
+    }
+
+    protected override void ShowWinHintRoot()
+    {
+        base.ShowWinHintRoot();
+        foreach (int side in _winnerIndex)
+        {
+            Ring.Panels[SlotOf(side)].SetWinner(true);
+            Ring.Panels[SlotOf(side)].ShowWinnerLeaveHint(true);
+        }
+    }
+
+    protected override void HideWinHintRoot()
+    {
+        base.HideWinHintRoot();
+        foreach (var panel in Ring.Panels)
+        {
+            panel.SetWinner(false);
+            panel.ShowWinnerLeaveHint(false);
+        }
+        _waitShowWinner.Kill();
+        Ring.Result.HideDraw();
+        _scene.HideEnding();
+    }
+
+    protected override void CheckShowResult()
+    {
+        if (OptionShowing)
+            return;
+        switch (_stage)
+        {
+            case Stage.WinPanel:
+                GameSounds.Audio.StopMusic(isSubChannel: true);
+                ShowResult();
+                break;
+            case Stage.WinnerShown when _winnerIndex is [var winner]:
+                OnBoxingWin(winner);
+                break;
+            case Stage.WinnerShown:
+                _scene.HideEnding();
+                StartTask(OnBoxingDraw(), "OnBoxingDraw");
+                break;
+        }
+    }
+
+    protected override void PrepareRevision()
+    {
+        base.PrepareRevision();
+        _waitSwitch.Kill();
+        _resync = true;
+    }
+
+    protected override void SetOptionButtonEnabled()
+    {
+        base.SetOptionButtonEnabled();
+        if (IsAnimationMoving || _stage != Stage.Playing && _stage != Stage.WinnerShown)
+            EnableOptions(false, GameOptionList.ReturnShot, GameOptionList.ReturnRound);
+        EnableOptions(false, GameOptionList.Modify);
+    }
+
+    protected override void OnEnterGameResult() => Invoke(OpenPlayAgain, 0.5f);
+
+    protected override void OnDartCorrected() => CorrectInPlace();
+
+    private void OpenPlayAgain() => OpenScreen<PlayAgainMainMenuController>(ZVBundleRootDefine.play_again_main_menu).Show();
+
+    private int SlotOf(int side) => Players.TeamSlot(side) is var slot and (1 or 2) ? slot - 1 : side;
+
+    /// <summary>After an undo or a correction the bars, shields and boxers take the rules' word.</summary>
+    private void Resync()
+    {
+        var replay = _rule.Replay;
+        for (int side = 0; side < 2; side++)
+        {
+            Ring.Controller.SetInfo(SlotOf(side), (int)replay.Hp[side]);
+            Ring.Center.SetThumpDefense(SlotOf(side), replay.Shields[side]);
+        }
+        _scene.HideEnding();
+    }
+
+    private IEnumerator<Wait> WhenIdle(Action then)
+    {
+        while (IsAnimationMoving)
+            yield return Wait.Seconds(0.1);
+        then();
+    }
+
+    private IEnumerator<Wait> Opening()
+    {
+        yield return Wait.Seconds(1.3);
+        yield return Wait.For(StartTask(Ring.TweenUI.GameUIAlpha(1, 5)));
+        _scene.IsOpening = false;
+    }
+
+    private IEnumerator<Wait> WaitShowWinner()
+    {
+        while (IsAnimationMoving)
+            yield return Wait.NextFrame;
+        bool roundOver = !_rule.Replay.IsKnockOut;
+        if (roundOver)
+            _scene.RoundOver();
+        yield return Wait.NextFrame;
+        if (_winnerIndex is [var winner])
+        {
+            Ring.Sounds.PlayNext("Cheer", 3);
+            Ring.Controller.SetAnimation(SlotOf(winner), BoxingAttackType.Win);
+            if (roundOver)
+                Ring.Controller.SetAnimation(SlotOf(1 - winner), BoxingAttackType.Loss);
+            else
+                _scene.KnockOut();
+        }
+        _stage = Stage.WinnerShown;
+        ShowWinners(() => { }, 0);
+    }
+
+    private void OnBoxingWin(int winner)
+    {
+        _stage = Stage.WinPanel;
+        _scene.HideEnding();
+        Ring.TweenUI.DoTween(0, 5);
+        int slot = SlotOf(winner);
+        Ring.Result.ShowWinner(slot, Players.Name(winner), TypeOf(slot));
+    }
+
+    /// <summary>Level after the last round: the sides trade random blows, side 0 first, until one is down.</summary>
+    private IEnumerator<Wait> OnBoxingDraw()
+    {
+        _stage = Stage.SuddenDeath;
+        ZVBoxing_PlayersCenter.ScoreMap = BoxingScoreMap.SuddenDeath;
+        foreach (var panel in Ring.Panels)
+            panel.TargetPlayer(false);
+        Ring.Result.ShowDraw();
+        yield return Wait.Seconds(1.5);
+        Ring.Result.HideDraw();
+        double[] hp = [.. _rule.Replay.Hp];
+        int? winner = null;
+        for (int side = 0; ; side = (side + 1) % 2)
+        {
+            if (winner is { } found)
+            {
+                _winnerIndex.Clear();
+                _winnerIndex.Add(found);
+                Ring.Controller.SetAnimation(SlotOf(found), BoxingAttackType.Win);
+                _scene.KnockOut();
+                yield return Wait.Seconds(3);
+                OnBoxingWin(found);
+                yield break;
+            }
+            int down = Array.FindIndex(hp, h => h <= 0);
+            if (down >= 0)
+                winner = 1 - down;
+            var blow = (BoxingAttackType)BoxingRng.Next(0, 3);
+            Ring.Controller.SetAnimation(SlotOf(side), blow);
+            hp[1 - side] = Math.Clamp(hp[1 - side] + BoxingScoreMap.SuddenDeath[blow], 0, Ring.Controller.MaxHP);
+            yield return Wait.NextFrame;
+            while (IsAnimationMoving)
+                yield return Wait.NextFrame;
+        }
+    }
+
+    [Template(Address)]
+    private static void Build(Node root)
+    {
+        var frame = GameFrame.AddTo(root);
+
+        // The darts of the turn stand below the ring, clear of the boxers.
+        frame.DartSlots = new Box(636, 944, 648, 96);
+        var scene = BoxingScene.AddTo(frame.Body);
+        root.Add(new PXMode_Boxing(frame, scene));
+    }
+}

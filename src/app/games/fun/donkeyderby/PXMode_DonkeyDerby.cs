@@ -1,0 +1,382 @@
+using static Zuvo.Services.ZVAudioManager.SoundType;
+
+namespace Zuvo.Games;
+
+/// <summary>
+/// The donkey derby at one machine. A dart on the thrower's lucky number gallops his donkey forward by its ring; the same dart
+/// sends every other donkey with that number back. The first donkey on tile 12 wins at once; otherwise the rounds end the race.
+/// </summary>
+/// <remarks>
+/// The tiles follow from the darts alone. A dart's moves play one after another, once its hit has shown; after an undo the
+/// donkeys simply stand again where the remaining darts leave them.
+/// </remarks>
+public sealed class PXMode_DonkeyDerby : RoundBasedGame
+{
+    public const string Address = ZVBundleRootDefine.Root + "GameScenePrefab/DonkeyDerby.prefab";
+    public const int MAX_TILE_SIZE = DonkeyDerbyReplay.MAX_TILE_SIZE;
+
+    /// <summary>Track units a second, a tile being 150 of them.</summary>
+    public const float DONKEY_SPEED = 200;
+
+    private static readonly Box TrackBox = new(64, 262, 1792, 540);
+
+    private readonly Queue<DonkeyMove> _animationQueue = new();
+    private readonly List<DonkeyDerbyCharacterView> _donkeys = [];
+    private readonly Node _track;
+    private readonly Node _lanes;
+    private readonly Label _roundTitle;
+    private readonly Label _playerName;
+    private readonly Picture _headIcon;
+    private readonly Label _luckyNumber;
+    private readonly Label _hint;
+    private readonly Node _burst;
+    private readonly Label _message;
+    private readonly Node _finished;
+    private readonly Node _winner;
+    private readonly Node _winnerHeads;
+    private readonly Label _winnerNames;
+    private DonkeyDerbyMatchRule _rule = new([], 1);
+    private ZVDonkeyDerbyDetailModel _gameDetail = new();
+    private TaskHandle _processor = TaskHandle.Ended;
+    private TaskHandle _hit = TaskHandle.Ended;
+    private int[] _lucky = [];
+    private int _shownDarts;
+    private bool _endWaits;
+
+    private PXMode_DonkeyDerby(GameFrame frame, Node body) : base(frame)
+    {
+        frame.DartSlots = new Box(1208, 128, 648, 96);
+        var hud = body.AddCard(new Box(64, 124, 1110, 104));
+        _headIcon = hud.AddPicture(new Box(14, 0, 100, 104));
+        _roundTitle = hud.AddLabel(new Box(128, 10, 290, 84), "", Styles.Title.Sized(60));
+        _playerName = hud.AddLabel(new Box(430, 10, 350, 44), "", Styles.Name.Sized(34));
+        _hint = hud.AddLabel(new Box(430, 56, 350, 40), "", Styles.Body.In(Palette.Gold));
+        hud.AddText(new Box(780, 12, 200, 80), "donkeyderby.lucky", Styles.Caption.Right().Wrapped());
+        _luckyNumber = hud.AddLabel(new Box(990, 0, 106, 104), "", Styles.Number.Sized(92).In(Palette.Gold).Glowing(Palette.Gold));
+
+        _track = body.AddChild("Track", TrackBox);
+        var fence = _track.AddChild("Fence", new Box(0, -30, TrackBox.Width + 160, 30));
+        fence.AddPainting(fence.LocalBox, (canvas, size) => DonkeyArt.DrawFence(canvas, size, 80), "DonkeyDerbyFence");
+        fence.Add(new InfiniteScrollingFence { speed = 40, resetPositionX = -80, startPositionX = 0 });
+        _lanes = _track.AddChild("Lanes");
+        _burst = body.AddChild("Hit", new Box(1208 + 8, 110, 150, 150));
+        _burst.AddPainting(_burst.LocalBox, (canvas, size) => DonkeyArt.DrawBurst(canvas, size, Palette.Gold), "DonkeyDerbyBurst");
+        _burst.Active = false;
+        _message = body.AddLabel(new Box(460, 380, 1000, 240), "", Styles.Hero.Sized(220).In(Palette.Red).Glowing(Palette.Red));
+        _message.Node.Active = false;
+        _finished = body.AddChild("Finished", new Box(460, 330, 1000, 300));
+        _finished.AddShape(_finished.LocalBox, Surfaces.Lit(Palette.Gold));
+        _finished.AddText(_finished.LocalBox.Inset(24, 40), "donkeyderby.finished", Styles.Hero.Sized(150).In(Palette.Gold).Glowing(Palette.Gold));
+        _finished.Active = false;
+        _winner = body.AddChild("Winner", new Box(460, 270, 1000, 480));
+        _winner.AddShape(_winner.LocalBox, Surfaces.Lit(Palette.Gold));
+        _winnerHeads = _winner.AddChild("Heads", new Box(40, 20, 920, 300));
+        _winner.AddText(new Box(24, 318, 952, 110), "donkeyderby.winner", Styles.Hero.Sized(110).In(Palette.Gold).Glowing(Palette.Gold));
+        _winnerNames = _winner.AddLabel(new Box(24, 420, 952, 50), "", Styles.Name.Sized(38).Centered());
+        _winner.Active = false;
+    }
+
+    public DonkeyDerbyReplay Replay => _rule.Replay;
+
+    public IReadOnlyList<DonkeyDerbyCharacterView> Donkeys => _donkeys;
+
+    /// <summary>No move is waiting or playing, and no hit is showing.</summary>
+    public bool animationsComplete => _animationQueue.Count == 0 && !_processor.IsRunning && !_hit.IsRunning;
+
+    public bool ShowsWinner => _winner.ActiveInHierarchy || _finished.ActiveInHierarchy;
+
+    protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
+
+    protected override string StartMusic => DonkeyDerbySounds.Trumpet;
+
+    protected override bool CallsGameOn => false;
+
+    /// <summary>The x of a tile on the track.</summary>
+    public static float TileX(int tile) => 110 + (tile * ((TrackBox.Width - 240) / MAX_TILE_SIZE));
+
+    protected override MatchRule CreateRule() => _rule = new DonkeyDerbyMatchRule(_lucky, Math.Max(TeamPlayers, 1));
+
+    /// <summary>Reads the donkeys and their lucky numbers, which the rule is made from next.</summary>
+    protected override void SetupGame()
+    {
+        base.SetupGame();
+        _gameDetail = ZVDonkeyDerbyDetailModel.Read() ?? new ZVDonkeyDerbyDetailModel();
+        _lucky = [.. Enumerable.Range(0, TotalTeams * TeamPlayers).Select(player => _gameDetail.donkeyDerbyInfo.ElementAtOrDefault(player)?._luckNumber ?? 0)];
+        BuildTrack();
+        _animationQueue.Clear();
+        (_shownDarts, _endWaits) = (0, false);
+        HideEnd();
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_DONKEYDERBY_GAME_RESULT_RANKING, null);
+    }
+
+    protected override void StartMusicEnd() => GameSounds.Audio.PlayMusic(DonkeyDerbySounds.Music, isSubChannel: true);
+
+    protected override void AddShot(DartInfo shot)
+    {
+        if (shot.skipSound)
+            return;
+        if (Replay.IsMiss(shot))
+        {
+            GameSounds.Play(ZVCommonSoundEffect.out_sound_assets_name, LandingSound);
+            _message.Say("donkeyderby.miss");
+            _message.Node.Active = true;
+            _message.Node.Pop(1.3f);
+            CancelInvoke(nameof(HideMessage));
+            Invoke(HideMessage, 1.5f);
+            return;
+        }
+        _hit.Kill();
+        _hit = StartTask(HitAnimationSound(shot.score == 0 || shot.multiply == 1 ? 1 : shot.multiply, _currentShot));
+    }
+
+    protected override void ShowGameState()
+    {
+        ShowMoves();
+        int thrower = CurrentTeamPlayer;
+        var info = _gameDetail.donkeyDerbyInfo.ElementAtOrDefault(thrower);
+        _roundTitle.Text = string.Format("donkeyderby.round".ToLocalization(), _currentRound + 1, TotalRounds);
+        _playerName.Text = Players.Name(thrower);
+        _headIcon.Texture = info is null ? null : Assets.Load<Texture>(DonkeyDerbyInfo.PictureOf(info._iconNumber));
+        _luckyNumber.Text = $"{_rule.LuckyNumbers.ElementAtOrDefault(thrower)}";
+        int left = MAX_TILE_SIZE - Replay.Tiles.ElementAtOrDefault(thrower);
+        _hint.Text = left switch
+        {
+            > 3 or < 1 => "",
+            1 => string.Format(PXSystemDefine.WORD_ID_DONKEYDERBY_SINGULAR_STEP_FINISH_LINE.ToLocalization(), 1),
+            _ => string.Format(PXSystemDefine.WORD_ID_DONKEYDERBY_PLURAL_STEP_FINISH_LINE.ToLocalization(), left),
+        };
+        foreach (var (donkey, view) in _donkeys.Index())
+            view.SetLuckyNumberBgColor(donkey == thrower);
+        for (int side = 0; side < TotalTeams; side++)
+            Frame.Panels[side].SetDetail($"{Replay.Tiles.ElementAtOrDefault(side) * 100}m");
+    }
+
+    /// <summary>The call for the next side waits for the donkeys to stop.</summary>
+    protected override void CheckSwitchPlayerHint()
+    {
+        if (animationsComplete)
+            base.CheckSwitchPlayerHint();
+    }
+
+    protected override void OnClearDart()
+    {
+        if (animationsComplete)
+            base.OnClearDart();
+    }
+
+    protected override void GameOver()
+    {
+        _endWaits = true;
+        if (animationsComplete)
+            ShowEnd();
+    }
+
+    protected override void WithdrawWinners()
+    {
+        base.WithdrawWinners();
+        _endWaits = false;
+        HideEnd();
+    }
+
+    protected override void PlayWinnerSound() => GameSounds.Play(ZVBundleRootDefine.win_2_assetName, CheckOutSound);
+
+    protected override void SetOptionButtonEnabled()
+    {
+        base.SetOptionButtonEnabled();
+        EnableOptions(false, GameOptionList.Modify, GameOptionList.ChangePlayerOrder, GameOptionList.Handicap, GameOptionList.ReturnRound);
+        EnableOptions(_currentShot >= 1 && animationsComplete, GameOptionList.ReturnShot);
+    }
+
+    protected override void OnEnterGameResult()
+    {
+        GameSounds.Audio.StopMusic(isSubChannel: true);
+        var ranking = PXGameData.GetData<RankingData[]>(PXSystemDefine.GAME_DATA_DONKEYDERBY_GAME_RESULT_RANKING) ?? [];
+        var result = OpenScreen<DonkeyDerbyGameResultController>(DonkeyDerbyGameResultController.Address);
+        result.Show();
+        result.SetWinnerPlayer(ranking);
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        _animationQueue.Clear();
+    }
+
+    private void BuildTrack()
+    {
+        foreach (var view in _donkeys)
+            view.Node.DestroyNow();
+        _donkeys.Clear();
+        _track.Get<Painting>()?.Node.DestroyNow();
+        int count = _lucky.Length;
+        int lanes = Math.Max(count, 1);
+        var turf = _track.AddPainting(_track.LocalBox, (canvas, size) => DonkeyArt.DrawTrack(canvas, size, lanes, TileX), ("DonkeyDerbyTrack", lanes));
+        turf.Node.SiblingIndex = 0;
+        float lane = TrackBox.Height / lanes;
+        float height = Math.Min(lane * 1.15f, 170);
+        var size = new Vector2(height * 220 / 180, height);
+        for (int donkey = 0; donkey < count; donkey++)
+        {
+            var info = _gameDetail.donkeyDerbyInfo.ElementAtOrDefault(donkey);
+            var view = DonkeyDerbyCharacterView.AddTo(_lanes, size, info?._iconNumber ?? donkey % DonkeyDerbyInfo.Names.Count, Frame.Panels.ColorOf(donkey % Math.Max(TotalTeams, 1)));
+            view.Node.Center = new Vector2(TileX(0), (lane * (donkey + 0.5f)) + 6);
+            view.SetLuckyNumber($"{_lucky[donkey]}");
+            _donkeys.Add(view);
+        }
+    }
+
+    /// <summary>Queues the moves of a dart just thrown; after anything else, stands every donkey on its tile at once.</summary>
+    private void ShowMoves()
+    {
+        var darts = FunDarts.InOrder(Sides).ToList();
+        if (darts.Count == _shownDarts + 1 && Match.State != MatchState.Revising)
+        {
+            foreach (var move in Replay.MovesOf(darts[^1].Dart))
+                _animationQueue.Enqueue(move);
+            if (!_processor.IsRunning)
+                _processor = StartTask(ProcessAnimationQueue());
+        }
+        else if (darts.Count != _shownDarts)
+        {
+            _processor.Kill();
+            _hit.Kill();
+            _animationQueue.Clear();
+            foreach (var (donkey, view) in _donkeys.Index())
+            {
+                view.SetRun(false);
+                view.SetFlip(false);
+                view.SetDialogueShow(false);
+                view.Node.Center = view.Node.Center with { X = TileX(Replay.Tiles[donkey]) };
+            }
+        }
+        _shownDarts = darts.Count;
+    }
+
+    private IEnumerator<Wait> ProcessAnimationQueue()
+    {
+        while (_animationQueue.Count > 0)
+        {
+            yield return Wait.While(() => _hit.IsRunning);
+            var move = _animationQueue.Dequeue();
+            foreach (var wait in MoveAnimation(move))
+                yield return wait;
+        }
+        yield return Wait.NextFrame;
+        if (_endWaits)
+            ShowEnd();
+        else
+            CheckSwitchPlayerHint();
+    }
+
+    /// <summary>One donkey's run to its new tile, with its voice, its words and, for a big step forward, the crowd.</summary>
+    private IEnumerable<Wait> MoveAnimation(DonkeyMove move)
+    {
+        var view = _donkeys[move.Donkey];
+        int step = Math.Abs(move.To - move.From);
+        int multiply = Math.Max(step, 1);
+        if (move.IsForward)
+        {
+            if (multiply >= 2)
+                DonkeyDerbySounds.Play(DonkeyDerbySounds.Cheers);
+            view.PlayCheerSound(multiply == 1 ? 0 : 1);
+            view.SetDialogueLabel("yeah");
+        }
+        else
+        {
+            bool atStart = move.From == 0;
+            view.SetDialogueLabel(atStart ? "idon'tcare" : "ohmygod");
+            view.PlayCheerSound(atStart ? 4 : multiply == 1 ? 2 : 3);
+            if (atStart)
+            {
+                yield return Wait.Seconds(1);
+                view.SetDialogueShow(false);
+                yield break;
+            }
+        }
+        view.SetFlip(!move.IsForward);
+        view.SetRun(true);
+        float target = TileX(move.To), speed = DONKEY_SPEED * (TileX(1) - TileX(0)) / DonkeyDerbyInfo.DONKEY_STEP;
+        double nextHoof = 0;
+        while (Math.Abs(view.Node.Center.X - target) > 0.01f)
+        {
+            if (Time.Now >= nextHoof)
+            {
+                DonkeyDerbySounds.Play(DonkeyDerbySounds.Hoof);
+                nextHoof = Time.Now + 0.5;
+            }
+            // A step never carries the donkey past its tile.
+            float x = view.Node.Center.X;
+            float moved = Math.Min(Math.Abs(target - x), speed * Time.Delta);
+            view.Node.Center = view.Node.Center with { X = x + (Math.Sign(target - x) * moved) };
+            yield return Wait.NextFrame;
+        }
+        view.SetRun(false);
+        view.SetFlip(false);
+        yield return Wait.Seconds(move.IsForward && step == 1 ? 0.5 : 0.3);
+        view.SetDialogueShow(false);
+    }
+
+    /// <summary>The hit of a dart on someone's lucky number: a burst for each ring of the dart, over its score box.</summary>
+    private IEnumerator<Wait> HitAnimationSound(int times, int slot)
+    {
+        _burst.Position = _burst.Position with { X = 1208 + (slot * 216) + 33 };
+        for (int hit = 0; hit < times; hit++)
+        {
+            _burst.Active = true;
+            _burst.Scale = new Vector2(0.3f);
+            _burst.ScaleTo(1, 0.25f, curve: Ease.OutBack);
+            DonkeyDerbySounds.Play(DonkeyDerbySounds.Explode);
+            yield return Wait.Seconds(0.4);
+            _burst.Active = false;
+            yield return Wait.Seconds(0.2);
+        }
+    }
+
+    private void HideMessage() => _message.Node.Active = false;
+
+    /// <summary>Ranks the donkeys and shows the winners, or the finish when the rounds ran out without one on the last tile.</summary>
+    private void ShowEnd()
+    {
+        if (!_isGameFinish || ShowsWinner)
+            return;
+        var donkeys = Enumerable.Range(0, _donkeys.Count)
+            .Select(donkey => _gameDetail.donkeyDerbyInfo.ElementAtOrDefault(donkey) ?? DonkeyDerbyInfo.Of(donkey % DonkeyDerbyInfo.Names.Count)).ToList();
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_DONKEYDERBY_GAME_RESULT_RANKING, RankingData.Of(Replay.Places, donkeys));
+        if (Replay.IsWon)
+        {
+            _winnerHeads.DestroyChildrenNow();
+            var firsts = Replay.Places[0];
+            float width = Math.Min(300, 920f / firsts.Length);
+            foreach (var (index, donkey) in firsts.Index())
+            {
+                var head = _winnerHeads.AddPicture(new Box((920 - (width * firsts.Length)) / 2 + (index * width), 0, width, 300),
+                    DonkeyDerbyInfo.PictureOf(donkeys[donkey]._iconNumber));
+                head.Node.Pop(1.2f);
+            }
+            _winnerNames.Text = string.Join(", ", firsts.Select(donkey => $"{donkeys[donkey]._name} · {Players.Name(donkey)}"));
+            _winner.Active = true;
+        }
+        else
+        {
+            _finished.Active = true;
+            _finished.Pop(1.15f);
+        }
+        GameSounds.Audio.PauseMusic(isSubChannel: true);
+        ShowWinners(PlayWinnerSound, 0.2f);
+    }
+
+    private void HideEnd()
+    {
+        if (_winner.Active || _finished.Active)
+            GameSounds.Audio.ContinueMusic(isSubChannel: true);
+        _winner.Active = false;
+        _finished.Active = false;
+    }
+
+    [Template(Address)]
+    private static void Build(Node root)
+    {
+        var frame = GameFrame.AddTo(root);
+        root.Add(new PXMode_DonkeyDerby(frame, frame.Body));
+    }
+}

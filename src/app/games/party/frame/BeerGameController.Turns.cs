@@ -1,0 +1,134 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.Games;
+
+// Turns: the throw hint, the board's darts, the confirm key and the change of thrower.
+public abstract partial class BeerGameController
+{
+    private const int CoinErrorLogType = 3;
+
+    private void BeginTurn(bool first = false)
+    {
+        KeysAreLocked = true;
+        if (!first)
+        {
+            bool lastRound = Match.Round == TotalRounds - 1 && TotalRounds > 1 && Match.Side == 0;
+            PartySounds.Play(lastRound ? PartySounds.LastRound : PartySounds.ChangePlayer);
+        }
+        LocalBoard.Clean();
+        OnTurnBegun();
+        Refresh();
+        Frame.ShowHint(string.Format("A00509".ToLocalization(), NameOf(Thrower)));
+        Invoke(CloseThrowHint, HintStay);
+        Invoke(Ready, ReadyDelay);
+    }
+
+    private void Ready()
+    {
+        KeysAreLocked = false;
+        RegisterGameEvent();
+    }
+
+    private void CloseThrowHint()
+    {
+        if (!Match.IsTurnOver && !Match.IsEnded)
+            Frame.ShowHint("");
+    }
+
+    private void RegisterGameEvent()
+    {
+        ZVEventManager.UnregisterEvent(this);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, DealConfirmButton, this);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
+        _board.Listen(true, this);
+    }
+
+    /// <summary>Charges the party once, at the first dart that really landed on the board.</summary>
+    private void CheckIsPlay(DartInfo dart)
+    {
+        if (Party.isDeduction || dart.x == MISS_LOCATION || dart.y == MISS_LOCATION)
+            return;
+        Party.isDeduction = true;
+        Party.Save();
+        float income = ZVCoinAcceptor.GetAvgPerCoinValue() * Party.requireCredits;
+        ZVCoinAcceptor.Charge(Party.requireCredits, (API_INSERT_COIN, PXGameTools.CoinLogRecord(income)));
+        PXGameTools.CreateLocalLog(
+            "Coin", PXGameTools.UtcDateStamp + "playGameLog", $"GameType: {ZVBeerDetailModel.GameTypeId} ,PlayerCount: {TotalTeams} ,cost: {income}");
+        if (ZVCoinAcceptor.getCoinErrorCount() is var errors and > 0)
+        {
+            PXGameTools.CreateSystemLog(CoinErrorLogType, $"E00009:AddCoin異常 coinErrorCount : {errors}");
+            ZVCoinAcceptor.setCoinErrorCount(0);
+        }
+    }
+
+    /// <summary>Ends the turn early with misses, changes the thrower at a closed turn, and leaves a finished game.</summary>
+    public void DealConfirmButton()
+    {
+        if (Match.IsEnded && !IsShowing && Outcome is not null && !KeysAreLocked)
+        {
+            LeaveGame();
+            return;
+        }
+        if (KeysAreLocked || IsShowing || Match.IsEnded)
+            return;
+        CancelInvoke(nameof(ShowChangePlayerHint));
+        if (!Match.IsTurnOver)
+        {
+            KeysAreLocked = true;
+            Match.FillTurn(Miss);
+            OnFilled();
+            if (!Match.IsEnded)
+                Invoke(SwitchPlayer, FillSwitchDelay);
+            return;
+        }
+        KeysAreLocked = true;
+        SwitchPlayer();
+    }
+
+    private DartInfo Miss()
+    {
+        var miss = NewDart();
+        (miss.multiply, miss.score, miss.skipSound, miss.time) = (0, 0, true, PXGameTools.UtcNowText);
+        return miss;
+    }
+
+    private void SwitchPlayer()
+    {
+        if (Match.IsEnded)
+            return;
+        Frame.ShowHint("");
+        if (Match.NextSide())
+            BeginTurn();
+    }
+
+    private void OnTurnClosed()
+    {
+        LocalBoard.Pause();
+        if (!Match.IsLastTurn)
+            Invoke(ShowChangePlayerHint, ChangeHintDelay);
+    }
+
+    private void ShowChangePlayerHint()
+    {
+        if (Match.IsTurnOver && !Match.IsEnded)
+            Frame.ShowHint("A00771".ToLocalization());
+    }
+
+    private void OnEnded()
+    {
+        CancelInvoke(nameof(ShowChangePlayerHint));
+        Outcome = Score();
+        OnFinished(Outcome);
+        Refresh();
+        KeysAreLocked = true;
+        Invoke(GameOver, GameOverDelay);
+    }
+
+    private void GameOver()
+    {
+        if (!Match.IsEnded)
+            return;
+        Frame.ShowHint("A00767".ToLocalization());
+        KeysAreLocked = false;
+    }
+}

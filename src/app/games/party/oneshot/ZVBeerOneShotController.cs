@@ -1,0 +1,126 @@
+namespace Zuvo.Games;
+
+/// <summary>
+/// The one shot game: one turn of three darts a team, scored by their sum, with a show that rewards the sum. The highest sum
+/// ranks first, and the ranks give the units. A night city scrolls behind the board.
+/// </summary>
+public sealed class ZVBeerOneShotController : BeerGameController
+{
+    private const float EffectDelay = 0.5f;
+
+    private Label _scoreImage = null!;
+    private BeerEffects _effects = null!;
+
+    private ZVBeerOneShotController(BeerGameFrame frame) : base(frame) { }
+
+    public override BeerGameRule Rule => BeerGameRule.BeerOneShot;
+
+    protected override BeerGameResultType ResultType => BeerGameResultType.score;
+
+    /// <summary>The sum of a team's darts.</summary>
+    public int SumOf(int team) => Match.Sides[team].roundInfo[0].GetScore();
+
+    /// <summary>The show a sum earns: tape from 27, a spotlight from 46 and fireworks from 61; the level picks the word.</summary>
+    public static int LevelOf(int sum) => sum switch { >= 61 => 4, >= 46 => 3, >= 27 => 2, >= 18 => 1, _ => 0 };
+
+    protected override MatchRule CreateRule() => new BeerMatchRule();
+
+    protected override BeerGameOutcome Score() =>
+        BeerGameOutcome.Ranked([.. Enumerable.Range(0, TotalTeams).Select(SumOf)], sum => $"{sum}");
+
+    protected override (string Text, bool Failed) PanelResult(int team) =>
+        Match.Sides[team].roundInfo[0].Darts.Any() ? ($"{SumOf(team)}", false) : ("", false);
+
+    protected override void OnTurnBegun()
+    {
+        _effects.Off();
+        _scoreImage.Say("0");
+    }
+
+    protected override void OnDart(DartInfo dart)
+    {
+        GameSounds.PlayLanding(dart);
+        int sum = SumOf(Thrower);
+        _scoreImage.Say($"{sum}");
+        _scoreImage.Node.Pop(1.3f);
+        if (Match.IsTurnOver && !Match.IsLastTurn)
+            Invoke(() => ShowEffect(LevelOf(sum)), EffectDelay, "DelayAction");
+    }
+
+    protected override void OnFinished(BeerGameOutcome outcome)
+    {
+        int last = TotalTeams - 1, rank = outcome.Ranks![last];
+        int level = rank == 1 ? 4 : rank == TotalTeams ? 0 : LevelOf(SumOf(last));
+        Invoke(() => ShowEffect(level), EffectDelay, "DelayAction");
+    }
+
+    protected override void OnRevised()
+    {
+        CancelInvoke("DelayAction");
+        _effects.Off();
+        _scoreImage.Say($"{SumOf(Thrower)}");
+    }
+
+    private void ShowEffect(int level)
+    {
+        if (level >= 2)
+            _effects.Tape();
+        if (level >= 3)
+            _effects.Spotlight();
+        if (level >= 4)
+            _effects.Fireworks();
+        if (level == 1)
+            PartySounds.Play(PartySounds.Cheer);
+        if (level == 0)
+            PartySounds.Play(PartySounds.Awww);
+        _effects.Word($"party.oneShot.word{level}".ToLocalization());
+    }
+
+    [Template(ZVBundleRootDefine.Root + "GameScenePrefab/BeerOneShot.prefab")]
+    private static void Build(Node root)
+    {
+        var game = BeerGameTemplate.Build(root, BeerGameRule.BeerOneShot, 1, "beer_one_shot", frame => new ZVBeerOneShotController(frame), AddDemo);
+        Skyline.AddTo(game.Frame.Arena, new Box(0, 260, Stage.Width, 520));
+        game._scoreImage = game.Frame.Arena.AddText(new Box(360, 170, 1200, 520), "0", Styles.Score.In(PartyArt.Beer).Glowing(Palette.Pink));
+        game._effects = new BeerEffects(game.Frame.Arena);
+    }
+
+    [Template(ZVBundleRootDefine.Root + "BeerPrefab/IntroduceBeerOneShot.prefab")]
+    private static void BuildRulePage(Node root) => BeerGameIntroduce.Build(root, BeerGameRule.BeerOneShot, 1, AddDemo);
+
+    /// <summary>The demonstration: the city scrolls while three darts add up to a sum that earns a show.</summary>
+    private static void AddDemo(Node stage)
+    {
+        Skyline.AddTo(stage, new Box(0, 160, stage.Size.X, 440));
+        var sum = stage.AddText(new Box(0, 60, stage.Size.X, 360), "0", Styles.Score.Sized(300).In(PartyArt.Beer));
+        stage.Add(new OneShotDemo(sum));
+    }
+
+    /// <summary>Counts a sum up dart by dart, over and over, as the game does.</summary>
+    private sealed class OneShotDemo(Label sum) : Component
+    {
+        private static readonly int[][] Turns = [[20, 60, 57], [5, 1, 20], [50, 18, 40]];
+
+        protected override void OnEnabled() => StartTask(Play());
+
+        private IEnumerator<Wait> Play()
+        {
+            while (true)
+            {
+                foreach (int[] turn in Turns)
+                {
+                    int total = 0;
+                    sum.Say("0");
+                    foreach (int points in turn)
+                    {
+                        yield return Wait.Seconds(0.8);
+                        total += points;
+                        sum.Say($"{total}");
+                        sum.Node.Pop(1.3f);
+                    }
+                    yield return Wait.Seconds(1.5);
+                }
+            }
+        }
+    }
+}

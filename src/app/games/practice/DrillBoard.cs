@@ -1,0 +1,68 @@
+namespace Zuvo.Games;
+
+/// <summary>
+/// The screen of a practice drill: the rounds at the left, the board in the middle with the thrower's darts plotted on it, the
+/// turn's darts below it, and a column of figures at the right whose first is the one that matters most.
+/// </summary>
+public sealed class DrillBoard
+{
+    public const int FactCount = 4;
+
+    private static readonly Box BoardBox = new(710, 116, 500, 500);
+    private static readonly Box SwitchHint = new(636, 362, 648, 72);
+
+    private readonly StatBox[] _facts;
+
+    private DrillBoard(GameFrame frame, ZVTargetSelectTool picker)
+    {
+        Frame = frame;
+        Picker = picker;
+        Plotter = picker.DrawTool!;
+        _facts = [.. Enumerable.Range(0, FactCount).Select(index => frame.Body.AddStatBox(FactAt(index), "", ""))];
+        _facts[0].Value.Color = Palette.Gold;
+    }
+
+    public GameFrame Frame { get; }
+
+    /// <summary>The board. A drill that lets the players choose a target takes the choice on it.</summary>
+    public ZVTargetSelectTool Picker { get; }
+
+    public PXDrawPoint Plotter { get; }
+
+    /// <summary>The text under the board: the target, or what to do before the first dart.</summary>
+    public Label TargetLabel => Picker.TargetLabel!;
+
+    public static DrillBoard AddTo<T>(Node root, Func<Dartboard, PXDrawPoint, Label, T> make) where T : ZVTargetSelectTool
+    {
+        var frame = GameFrame.AddTo(root, SwitchHint);
+        frame.AddRoundStrip();
+        var picker = ZVTargetSelectTool.AddTo(frame.Body, BoardBox with { Height = BoardBox.Height + Metrics.Gap + 64 }, make);
+        // The target's name sits in the gap between the board and the turn's darts.
+        picker.TargetLabel!.Node.Box = new Box(0, BoardBox.Height + 8, BoardBox.Width, 52);
+        return new DrillBoard(frame, picker);
+    }
+
+    /// <summary>Shows the figures in their order; one not given is left empty.</summary>
+    public void ShowFacts(IReadOnlyList<(string Caption, string Value)> facts)
+    {
+        foreach (var (index, box) in _facts.Index())
+        {
+            var (caption, value) = facts.ElementAtOrDefault(index);
+            box.Node.Active = caption is not null;
+            box.Caption.Say(caption ?? "");
+            box.Value.Text = value ?? "";
+        }
+    }
+
+    public string FactText(int index) => _facts[index].Value.Text;
+
+    /// <summary>Plots a side's darts of the rounds so far, or in mode 0 of the round at the board only.</summary>
+    public void Plot(IReadOnlyList<GamePlayerInfo> sides, int side, int round, int displayMode = 1)
+    {
+        Plotter.GameInfo = [.. sides];
+        Plotter.SetPointType(side);
+        Plotter.RePaintPoint(displayMode, side, round);
+    }
+
+    private static Box FactAt(int index) => new(1472, 150 + (index * 160), 384, 148);
+}

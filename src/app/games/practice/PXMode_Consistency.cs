@@ -1,0 +1,90 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.Games;
+
+/// <summary>The consistency drill's rule: every side throws at one chosen target, and the tightest group wins.</summary>
+public sealed class ConsistencyMatchRule : DrillRule<ConsistencyTally>
+{
+    /// <summary>The target the players chose; the double 20 until they have.</summary>
+    public PracticeTarget Target { get; set; } = PracticeTarget.D20;
+
+    public override ConsistencyTally Tally(GamePlayerInfo side, ZVDartType tip) => Consistency.Tally(side, Target, tip);
+
+    public override List<int> Best(IReadOnlyList<ConsistencyTally> tallies) => Consistency.Winners(tallies);
+}
+
+/// <summary>What the consistency drill leaves for its result and its match records.</summary>
+public sealed class ConsistencyStatistics(PXMode_Consistency game) : DrillStatistics(game)
+{
+    public override JObject GetPlayersTech() => ByPlayer(Players.FirstPlayers, side =>
+        new JObject { ["CM"] = Tally(side).Deviation, ["flight"] = Tally(side).Flight });
+
+    public override JObject GetRating() => ByPlayer(player => Tally(Players.SideOf(player)).Rating);
+
+    public override JObject GetPlayersScore() => ByPlayer(player => Tally(Players.SideOf(player)).Deviation);
+
+    public override JObject GetMarkCount() => ByPlayer(player => Tally(Players.SideOf(player)).Marks);
+
+    public override void LeaveGame(MatchResult result)
+    {
+        base.LeaveGame(result);
+        var target = game.Target;
+        WriteBySide(GAME_DATA_GAME_POINTS, side => Tally(side).PointSum + Players.Handicap(side));
+        WriteBySide(GAME_DATA_GAME_TECH, side => Tally(side).Deviation);
+        WriteBySide(GAME_DATA_GAME_FLIGHT, side => Tally(side).Flight);
+        WriteBySide(GAME_DATA_GAME_RATING, side => Tally(side).Rating);
+        WriteBySide(GAME_DATA_GAME_HITRATE, side => Figures.Round(Tally(side).Rate, 2));
+        WriteBySide(GAME_DATA_GAME_PRACTICE_OFFSET, side => Tally(side).Spread.OffsetFrom(target.Position));
+        PXGameData.SetData(GAME_DATA_GAME_PRACTICE_TARGET, target.Title);
+    }
+
+    protected override DrillSpread Spread(int side) => Tally(side).Spread;
+
+    protected override JToken? GameScore(int side, int round) => Tally(side).GameScore[round];
+
+    private ConsistencyTally Tally(int side) => game.Rule.Tally(side);
+}
+
+/// <summary>
+/// The consistency drill at one machine: the players choose a target on the board, and every side then groups its darts round
+/// it. The spread, in centimetres, is the figure that matters.
+/// </summary>
+public sealed class PXMode_Consistency(DrillBoard board) : DrillGame<ConsistencyTally>(board)
+{
+    public const string Address = ZVBundleRootDefine.Root + "GameScenePrefab/Consistency.prefab";
+
+    public PracticeTarget Target => ((ConsistencyMatchRule)Rule).Target;
+
+    protected override GameStatistics CreateStatistics() => new ConsistencyStatistics(this);
+
+    protected override MatchRecords CreateRecords() => new DrillRecords(this, API_SAVE_CONSISTENCY_DETAIL,
+        (seat, side) => PracticeRecords.Consistency(seat, Target, Rule.Tally(side), Sides[side]));
+
+    protected override DrillRule<ConsistencyTally> CreateDrillRule() => new ConsistencyMatchRule();
+
+    protected override void SetupGame()
+    {
+        ChooseTarget(target =>
+        {
+            ((ConsistencyMatchRule)Rule).Target = target;
+            Board.TargetLabel.Say(target.Title);
+        });
+        base.SetupGame();
+    }
+
+    protected override string PanelText(ConsistencyTally tally) => tally.Spread.DeviationText();
+
+    protected override IReadOnlyList<(string Caption, string Value)> Facts(ConsistencyTally tally) =>
+    [
+        ("A00471", tally.Spread.IsMeasured ? string.Format(System.Globalization.CultureInfo.InvariantCulture, WORD_ID_HINT_CONSISTENCY_FORMAT.ToLocalization(), tally.Spread.DeviationText()) : "-"),
+        ("A00473", IsChoosing ? "-" : Target.Title),
+        ("practice.game.perThree", PXGameTools.ShowDecimal(tally.PointsPerThree)),
+        ("A00469", PXMode_Bullseye.PercentText(tally.Rate)),
+    ];
+
+    protected override string? LandingSoundOf(DartInfo shot) =>
+        Target.IsHit(shot) ? ZVCommonSoundEffect.double20_sound_assets_name : ZVCommonSoundEffect.out_sound_assets_name;
+
+    [Template(Address)]
+    private static void Build(Node root) => root.Add(new PXMode_Consistency(DrillBoard.AddTo(root, static (board, plotter, label) => new ZVTargetSelectTool(board, plotter, label))));
+}

@@ -1,0 +1,115 @@
+namespace Zuvo.Games;
+
+// The end of the leg: a checkout, or the round limit and the bull-off that settles it, then the records and the result screen.
+public sealed partial class ZVGamePro501Controller
+{
+    private const string StartBullOffCaption = "GAME_START_BULL_OFF";
+
+    private ZVCorkManager? _cork;
+    private bool _isLeaving;
+
+    private void OnEnded()
+    {
+        _frame.Hint.Hide();
+        _frame.HidePlayerHint();
+        CancelInvoke(nameof(DelaySwitchPlayer));
+        _switchPending = false;
+        if (Leg.State == MatchState.BullOff)
+        {
+            // Nobody reached 0 in the last round: the leg goes to a bull-off once the players press select.
+            _frame.Hint.ShowMessage(PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER.ToLocalization());
+            _frame.SelectCaption = StartBullOffCaption;
+            GameSounds.Play(ZVBundleRootDefine.enter_result_assetName);
+            return;
+        }
+        ShowWinner();
+    }
+
+    private void ShowWinner()
+    {
+        _frame.Panels.MarkWinners([.. Leg.Winners]);
+        if (_leg!.ByCheckOut)
+        {
+            // The darts of the finish take the place of the sets and legs.
+            _format.Node.Active = false;
+            _board.ShowDartsFinish(Leg.Sides[Leg.Winners[0]].GetDarts());
+        }
+        _frame.SelectCaption = "result.continue";
+        Invoke(() => GameSounds.Play(ZVBundleRootDefine.win_2_assetName, ZVAudioManager.SoundType.CheckOutSound), 1);
+    }
+
+    /// <summary>The draw bull-off of the leg, on the common bull-off screen, in place of the game screen.</summary>
+    private void StartDrawCork()
+    {
+        if (_cork.IsAlive())
+            return;
+        ZVSoundService.PlayOnClickSound();
+        _frame.Hint.Hide();
+        UnregisterGameEvent();
+        LocalBoard.Clean();
+        _cork = Assets.Instantiate<ZVCorkManager>(ZVBundleRootDefine.vkt_final_cork_assets_name, Node);
+        _cork.TeamUIOffset(posY: 50, offSet: 20);
+        _cork.SetLeaveGameEvent(Quit);
+        _cork.SetShowWinnerEvent(order => Leg.SettleBullOff(order[0]));
+        _cork.SetCancelOverEvent(Leg.BeginBullOff);
+        _cork.SetCorkFinishEvent(CloseDrawCork);
+        _cork.Show((int)CorkEventMode.FINALROUND_CORK, (int)_setup.DartType, isPlayerLogin: true);
+        _ = new ZVChangeCorkTypeArgs((int)ZVCorkType.REGULAR);
+        _frame.Node.Active = _cork.IsCorkFinished;
+    }
+
+    private void CloseDrawCork()
+    {
+        _frame.Node.Active = true;
+        _cork?.Node.Destroy();
+        _cork = null;
+        RegisterGameEvent();
+        if (Leg.State == MatchState.Finished)
+            LeaveGame();
+    }
+
+    /// <summary>Leaves the decided leg: its statistics, sets and records, then the result screen a moment later.</summary>
+    private void LeaveGame()
+    {
+        if (_isLeaving || _leg is not { Winner: >= 0 } leg)
+            return;
+        _isLeaving = true;
+        ZVEventManager.UnregisterEvent(this);
+        _source.Listen(false, this);
+        CancelInvoke();
+        _movies.Drop();
+        LocalBoard.Pause();
+        GameSounds.Audio.StopAll();
+        var ids = _detail.createBattleModel;
+        leg.Leave(new SetLegIds(ids.battleId, ids.setId.ElementAtOrDefault(_detail.currentSet) ?? "", ids.matchId), new ZVGamePro501Model());
+        ChargeByHourController.Instance?.SetAllGameLeaveGameAction(null);
+        Invoke(OnEnterGameResult, 1);
+    }
+
+    private void OnEnterGameResult()
+    {
+        Node.Active = false;
+        string theme = _players.ThemeId(_detail.winnerIndex);
+        string background = $"{ZVBundleRootDefine.Root}{ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetThemeBg(theme)}.prefab";
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_BG_ASSETS_NAME, background);
+        var screen = Assets.Instantiate<Pro501GameResultController>(Pro501GameResultController.Address, PXGameManager.Instance?.SceneRoot ?? Stage.Root);
+        PXGameManager.InsertSceneUI(screen.Node);
+        screen.Show();
+    }
+
+    /// <summary>Leaves the match for the game menu. Nothing is recorded, and the match record stays where it is.</summary>
+    public void Quit()
+    {
+        ZVEventManager.UnregisterEvent(this);
+        _source.Listen(false, this);
+        StopTasks();
+        CancelInvoke();
+        _movies.Drop();
+        LocalBoard.Pause();
+        _pieces.InitSmallAnimation();
+        GameSounds.Audio.StopMusic(isSubChannel: true);
+        PXNetworkMonitor.Instance?.SetNetworkIcon(PXNetworkMonitor.IconType.Normal);
+        ChargeByHourController.Instance?.SetAllGameLeaveGameAction(null);
+        PXGameManager.Instance?.OpenGameMenu();
+    }
+}

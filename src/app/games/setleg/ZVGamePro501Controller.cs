@@ -1,0 +1,395 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.Games;
+
+/// <summary>
+/// One leg of a match in sets and legs at this machine. The leg is a <see cref="Match"/> with the set-and-leg rule, fed by this board
+/// alone; this component presents it, takes the keys and the option menu, charges the match on its first real dart and, once the leg
+/// is decided, leaves it through <see cref="SetLegLeg"/> for the result screen. The match record lives on the game data board from
+/// leg to leg, and a fresh controller plays each leg.
+/// </summary>
+public sealed partial class ZVGamePro501Controller : AssetOwner
+{
+    public const string Address = ZVBundleRootDefine.pro501_AssetName;
+
+    /// <summary>Keys wait this long after the set-up and after every change of thrower.</summary>
+    private const float KeyLock = 1.5f;
+
+    private const float SwitchDelay = 1.5f;
+
+    private readonly GameFrame _frame;
+    private readonly ScoreBoard _board;
+    private readonly ThemePieces _pieces;
+    private readonly Pro501MatchFormatController _format;
+    private readonly GameCharge _charge = new();
+    private readonly UndoBudget _undo = new();
+    private readonly LocalBoard _source;
+    private readonly AwardMovies _movies;
+    private readonly VersusIntro _versus;
+
+    private ZVCommonGameDetail _detail = new();
+    private GameSetup _setup = new();
+    private Roster _players = Roster.Empty;
+    private Match? _match;
+    private SetLegLeg? _leg;
+    private ZV01GameRule _rule = ZV01GameRule.OIDO;
+    private bool _isButtonClick = true;
+    private bool _isVersusShowing;
+    private bool _switchPending;
+
+    private ZVGamePro501Controller(Node root)
+    {
+        _frame = GameFrame.AddTo(root);
+        _board = new ScoreBoard(_frame);
+        _pieces = new ThemePieces(Assets, _frame);
+        _format = _frame.Body.AddLegPanel(GameFrame.StatBoxAt(2));
+        _source = new LocalBoard(() => new DartInfo_01Game());
+        _movies = new AwardMovies(this, () => _players[Thrower], () => _isButtonClick || _switchPending, () => { });
+        _versus = new VersusIntro(this, () => _players, () => (_detail.totalTeams, _detail.teamPlayer));
+    }
+
+    /// <summary>The leg being played; null until the set-up has run.</summary>
+    public Match? Match => _match;
+
+    /// <summary>The keys wait: for the set-up, the opening, or a change of thrower.</summary>
+    public bool KeysAreLocked => _match is null || _isButtonClick || _switchPending || _isVersusShowing;
+
+    private Match Leg => _match ?? throw new InvalidOperationException("The leg is not set up yet.");
+
+    private SetLegMatchRule Rule => (SetLegMatchRule)Leg.Rule;
+
+    private int Thrower => _players.ThrowerOf(Leg.Side, Leg.Round);
+
+    /// <summary>Opens a fresh leg of the match on the game data board, or the game menu when it cannot be made.</summary>
+    public static void Open()
+    {
+        var template = Catalog.Load<Template>(Address);
+        if (PXGameManager.InsertSceneUI<ZVGamePro501Controller>(template?.Instantiate(PXGameManager.Instance?.SceneRoot)) is not { } leg)
+        {
+            // Nothing has been charged yet, so the players lose nothing.
+            GameLauncher.LeaveToMenu();
+            return;
+        }
+        leg.Show();
+    }
+
+    public void Show()
+    {
+        StopTasks();
+        StartTask(InitData(), "InitData");
+    }
+
+    [Template(Address)]
+    private static void Build(Node root) => root.Add(new ZVGamePro501Controller(root));
+
+    private IEnumerator<Wait> InitData()
+    {
+        ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.SetMode(ZVAudioManager.GameMode.Vkt);
+        _detail = PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)
+            ?? throw new InvalidOperationException("A set-and-leg leg needs its match record.");
+        _rule = (ZV01GameRule)ZVGameDefine.Get01GameRule(_detail.gameType);
+        _detail.gameRule = (int)_rule;
+        var records = _detail.playersModel.Select(player => JObject.FromObject(player)).ToArray();
+        foreach (var record in records)
+            PlayerThemes.Assign(record, record.GetText("themeId", EPXProperty.DEFAULT_THEME_ID));
+        _players = new Roster(records, _detail.totalTeams, _detail.teamPlayer, _detail.gameType);
+        _players.FixNames();
+        _setup = new GameSetup
+        {
+            GameType = _detail.gameType,
+            TotalTeams = _detail.totalTeams,
+            TeamPlayers = _detail.teamPlayer,
+            IsTeamMode = _detail.teamPlayer > 1,
+            IsVktMode = true,
+            CanApplyTheme = true,
+            MatchId = _detail.createBattleModel.matchId,
+            RequireCredit = PXGameData.GetData(GAME_DATA_GAME_REQUIRE_CREDIT, 0f),
+            DartType = (ZVDartType)PXGameData.GetData(GAME_DATA_DART_TYPE, 0),
+        };
+        PXGameData.SetData(GAME_DATA_GET_01GAME_RULE, (int)_rule);
+        Game01CheckOutHelper.InitTable();
+        yield return Wait.NextFrame;
+
+        var match = _match = new Match(_setup, SetLegLeg.NewRule(_detail), PXGameTools.GetMaxRounds(_detail.gameType) is > 0 and var rounds ? rounds : _detail.totalRound);
+        _leg = new SetLegLeg(_detail, match);
+        match.Attach(_source);
+        match.DartStored += OnDartStored;
+        match.TurnClosed += OnTurnClosed;
+        match.Ended += OnEnded;
+        match.Moved += Redraw;
+
+        _frame.Prepare(_setup);
+        _frame.Panels.Bind(_players);
+        _frame.Panels.ShowBadges();
+        foreach (int player in _players.All)
+            _pieces.Load(_players.ThemeId(player));
+        _frame.Title.SetModeSpriteName(TitleSprite(_detail.gameType));
+        if (_frame.Rounds is { } strip && strip.Get(0) is null)
+        {
+            strip.OnInit(match.TotalRounds, ThrowerThemeName(0));
+            for (int round = 0; round < match.TotalRounds; round++)
+                strip.Get<RoundRow>(round)?.SetRoundNum($"R{round + 1}");
+        }
+        _format.SetupSetLegType(_detail.setLegType);
+        _format.ZVCreate();
+        ShowMatchFormat();
+        match.Begin();
+        Redraw();
+
+        StartVSScene();
+        Invoke(CanPressConfirmButton, KeyLock);
+        LocalBoard.Clean();
+        RegisterOptionHooks();
+        RegisterGameEvent();
+        ZVEventManager.RegisterEvent<ZVModifyScoreArgs>(EGameEvent.MODIFY_SCORE_EVENT, ModifyScoreEvent, this);
+        ChargeByHourController.Instance?.SetAllGameLeaveGameAction(Quit);
+        StartTask(SavePlayerImage(), "SavePlayerImage");
+    }
+
+    /// <summary>The title picture's name for a game type, which the title at the top left spells out.</summary>
+    public static string TitleSprite(int gameType) => gameType switch
+    {
+        1 => "playerMenu_pro301",
+        2 => "playerMenu_pro501",
+        3 => "playerMenu_pro701",
+        4 => "playerMenu_pro901",
+        5 => "playerMenu_pro1101",
+        43 => "playerMenu_pro401",
+        64 => "playerMenu_pro1001",
+        _ => "",
+    };
+
+    private string ThrowerThemeName(int player) => PlayerThemes.UiName(_players.ThemeId(player));
+
+    private void StartVSScene()
+    {
+        _isVersusShowing = true;
+        GameSounds.Play(ZVBundleRootDefine.start_01_assets_name);
+        float length = ZVSoundService.GetSoundLength(ZVBundleRootDefine.start_01_assets_name) is > 0 and var known ? known : 3;
+        _versus.Show(player => _players.TechOrDash(player));
+        Invoke(CloseVSScene, length);
+    }
+
+    private void CloseVSScene()
+    {
+        if (!_isVersusShowing)
+            return;
+        _isVersusShowing = false;
+        CancelInvoke(nameof(CloseVSScene));
+        GameSounds.Audio.StopAllSound();
+        _versus.Leave(_versus.Hide);
+        ZVSoundService.PlayGameOnSound(_detail.currentLeg + 1);
+        ShowThrowHint();
+    }
+
+    private void CanPressConfirmButton() => _isButtonClick = false;
+
+    private void RegisterGameEvent()
+    {
+        LocalBoard.Resume(turnIsFull: Leg.Shot == RoundInfo.Slots);
+        _source.Listen(true, this);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, DealConfirmButton, this);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
+    }
+
+    private void UnregisterGameEvent()
+    {
+        _source.Listen(false, this);
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, DealConfirmButton);
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);
+    }
+
+    private void OnDartStored(DartInfo dart)
+    {
+        _pieces.InitSmallAnimation();
+        CloseVSScene();
+        _charge.CheckIsPlay(dart, _setup, _players);
+        _frame.HidePlayerHint();
+        Redraw();
+        if (dart.skipSound)
+            return;
+        var turn = (RoundInfo_01Game)Leg.CurrentRound;
+        if (turn.Bust)
+        {
+            GameSounds.Play(_players.ThemeId(Thrower), SoundType.BURST, ZVAudioManager.SoundType.LandingSound);
+            return;
+        }
+        if (Rule.Standing.Winner == Leg.Side)
+        {
+            ZVSoundService.PlayCheckOutDartSound(_rule, dart.multiply);
+            Invoke(ZVSoundService.PlayGameShotSound, 0.5f);
+        }
+        else
+        {
+            _movies.PlayPlayerOneShotVideo(dart);
+            GameSounds.PlayLanding(dart);
+        }
+        _pieces.PlayDartShotAnimation(dart, $"{SetLegMatchRule.Counted(dart)}");
+    }
+
+    private void OnTurnClosed()
+    {
+        if (Leg.IsEnded)
+            return;
+        var turn = (RoundInfo_01Game)Leg.CurrentRound;
+        string call = turn.Bust ? "bust" : $"{Rule.Standing.RoundPoints(Leg.Side, Leg.Round)}";
+        Invoke(() => PlayScoreAudio(call), GameSounds.HitWasHeard ? 0.5f : 0);
+        if (!turn.Bust && turn[RoundInfo.Slots - 1] is { skipSound: false })
+            _movies.PlayPlayerAwardVideo(turn.GetAward(0));
+        if (!Leg.IsLastTurn)
+            Invoke(() => _frame.Hint.ShowSwitch(true), 1);
+    }
+
+    private void PlayScoreAudio(string call)
+    {
+        _board.PopRoundSum();
+        ZVSoundService.PlayScoreSound(call);
+    }
+
+    private void DealConfirmButton()
+    {
+        if (_frame.Options.Node.Active)
+            return;
+        if (Leg.State == MatchState.Finished)
+        {
+            LeaveGame();
+            return;
+        }
+        if (Leg.State == MatchState.BullOff)
+        {
+            StartDrawCork();
+            return;
+        }
+        if (_isVersusShowing)
+        {
+            CloseVSScene();
+            return;
+        }
+        if (_isButtonClick || _switchPending)
+            return;
+
+        // Select cuts an award short and goes on to the next player at once.
+        _movies.Drop();
+        _frame.Hint.Hide();
+        bool filled = Leg.State == MatchState.Throwing;
+        if (filled)
+            Leg.FillTurn(NewMiss);
+        if (Leg.IsEnded)
+            return;
+        _isButtonClick = true;
+        LocalBoard.Clean();
+        if (filled)
+        {
+            _switchPending = true;
+            ZVSoundService.PlayRemoveDartConfirmSound();
+            Invoke(DelaySwitchPlayer, SwitchDelay);
+        }
+        else
+        {
+            DelaySwitchPlayer();
+        }
+    }
+
+    private static DartInfo NewMiss() => new DartInfo_01Game
+    {
+        multiply = 0,
+        score = 0,
+        time = PXGameTools.UtcNowText,
+        skipSound = true,
+    };
+
+    private void DelaySwitchPlayer()
+    {
+        _switchPending = false;
+        if (!Leg.NextSide())
+        {
+            _isButtonClick = false;
+            return;
+        }
+        bool lastRound = Leg.Round + 1 >= Leg.TotalRounds;
+        if (lastRound && Leg.Side == 0)
+        {
+            ZVSoundService.PlayLastRoundSound();
+            _frame.Hint.ShowMessage("A00030".ToLocalization());
+            Invoke(_frame.Hint.Hide, 2);
+        }
+        else
+        {
+            GameSounds.Play(ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetSwitchPlayerSound(_players.Records, Thrower));
+        }
+        Redraw();
+        ShowThrowHint();
+        Invoke(CanPressConfirmButton, KeyLock);
+    }
+
+    private void ShowThrowHint() =>
+        _frame.ShowPlayerHint(string.Format("A00209".ToLocalization(), _players.NameOrNumber(Thrower)));
+
+    /// <summary>Shows the position as the darts leave it: the thrower's look, the rounds, the scores and the sets and legs.</summary>
+    private void Redraw()
+    {
+        if (_match is not { HasBegun: true } match)
+            return;
+        int side = match.Side, thrower = Thrower;
+        var standing = Rule.Standing;
+        var color = _frame.Panels.ColorOf(side);
+        _frame.Panels.Highlight(side);
+        _frame.Panels.ShowPlayers(match.Round % Math.Max(1, _detail.teamPlayer));
+        _pieces.Show(_players.ThemeId(thrower), color);
+        _frame.Dress(new ThrowerLook(_players.Records[thrower], ThrowerThemeName(thrower), color));
+        _frame.Rounds?.RoundInfoThemeShow(match.TotalRounds, match.Round, ThrowerThemeName(thrower));
+        _frame.Rounds?.ShowRound(match.Round, ThrowerThemeName(thrower));
+        foreach (var (index, round) in match.Sides[side].roundInfo.Index())
+        {
+            var row = _frame.Rounds?.Get<PXGameRoundCountrol_01Game>(index);
+            row?.ShowBurstImage(round is RoundInfo_01Game { Bust: true });
+            for (int slot = 0; slot < RoundInfo.Slots; slot++)
+                row?.SetShotText(slot, round[slot] is { } dart ? DartText(dart) : "", false);
+        }
+        for (int slot = 0; slot < RoundInfo.Slots; slot++)
+            _pieces.ShowDart(slot, match.CurrentRound[slot] is { } dart ? DartText(dart) : null, false);
+        for (int other = 0; other < match.TotalSides; other++)
+            _frame.Panels[other].SetDetail($"{standing.Remaining(other)}");
+        int before = standing.Remaining(side) + standing.RoundPoints(side, match.Round);
+        var totals = SetLegStatistics.Player(match, standing, thrower, Math.Max(1, _detail.teamPlayer));
+        _board.Show(standing.Remaining(side), standing.RoundPoints(side, match.Round), totals.Average);
+        _board.ShowSuggestion(_setup.DartType == ZVDartType.SOFTTIP || standing.Winner >= 0
+            ? ""
+            : CheckoutSuggestion.For(_rule, _setup.DartType, new X01Standing(before, HasDoubled: _rule != ZV01GameRule.DIDO || before < Rule.StartScore(side)), match.CurrentRound.Darts));
+        ShowMatchFormat();
+    }
+
+    /// <summary>A dart as the strip shows it; before the double-in it counts nothing and shows so.</summary>
+    private static string DartText(DartInfo dart) => dart is DartInfo_01Game { count: 0 } && dart.multiply > 0 ? "0" : dart.GetScoreString(false);
+
+    private void ShowMatchFormat()
+    {
+        for (int side = 0; side < _detail.totalTeams && side < _detail.playersModel.Length; side++)
+        {
+            var battle = SetLegStatistics.SideBattle(_detail, side);
+            int panel = _detail.playersModel[side].teamSlot - 1;
+            _format.SetupSetCount(panel, battle.winSetCount);
+            _format.SetupLegCount(panel, battle.setDetail[_detail.currentSet].winLegCount);
+        }
+    }
+
+    private IEnumerator<Wait> SavePlayerImage()
+    {
+        foreach (int player in _players.All)
+        {
+            using var download = ZVCommonGameTools.SavePlayerImage(_players.Id(player), _players.PhotoUrl(player));
+            while (download.MoveNext())
+                yield return download.Current;
+            Redraw();
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_movies.IsPlaying)
+            _movies.Drop();
+        ZVEventManager.UnregisterEvent(this);
+        _source.Listen(false, this);
+        _pieces.InitSmallAnimation();
+    }
+}

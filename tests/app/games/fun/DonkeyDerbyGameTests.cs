@@ -1,0 +1,148 @@
+namespace Zuvo.App.Tests.Games.Fun;
+
+/// <summary>The derby from the game menu: donkeys, rules, lucky numbers, the race, its result and playing again.</summary>
+public sealed class DonkeyDerbyGameTests
+{
+    [MachineFact]
+    public void Two_guests_race_by_the_keys_from_the_game_menu_to_playing_again()
+    {
+        Open(sides: 2, byTouch: false);
+        var choice = Stage.Root.Find<DonkeyDerbySelectCharacterController>()!;
+
+        // The first player takes Clover; the pointer moves on, and Clover cannot be taken twice.
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => choice.SelectedCount == 1);
+        Assert.Equal(1, choice.Hovered);
+        Machine.Press(Key.Left, Key.Space);
+        Machine.WaitUntil(() => choice.SelectedCount == 2);
+        Assert.Equal([0, 5], choice.Picks);
+        Machine.Press(Key.B);
+        Assert.Equal(1, choice.SelectedCount);
+        Assert.Equal(1, choice.Hovered);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => choice.SelectedCount == 2);
+        Assert.Equal([0, 1], choice.Picks);
+
+        Machine.Press(Key.Space);
+        var rules = Stage.Root.Find<ZVGameRule_DonkeyDerby>()!;
+        Assert.True(rules.Node.ActiveInHierarchy && !rules.ShowsSecondPage);
+        Machine.Press(Key.Space);
+        Assert.True(rules.ShowsSecondPage);
+        Machine.Press(Key.Space);
+
+        // Lucky numbers are the darts' numbers, whatever the ring; the first player throws again after an undo.
+        Draw("T19");
+        var draw = Stage.Root.Find<DonkeyDerbyTargetNumber>()!;
+        Machine.Press(Key.B);
+        Machine.TapWords(PXSystemDefine.WORD_ID_HINT_RETURNSHOT);
+        Draw("T20");
+        Machine.Press(Key.Space);
+        Draw("DBull");
+        Machine.Press(Key.Space);
+        Assert.True(draw.ShowsSummary);
+        Assert.Equal([20, 25], draw.Detail.donkeyDerbyInfo.Select(donkey => donkey._luckNumber));
+
+        // Select pressed again while the race gets ready starts it only once.
+        Machine.Press(Key.Space, Key.Space, Key.Space);
+        FrontEnd.AwaitGame();
+        Assert.Single(Stage.Root.FindAll<PXMode_DonkeyDerby>());
+        var race = Stage.Root.Find<PXMode_DonkeyDerby>()!;
+
+        // A shared hit: the thrower's triple 20 gallops his donkey on; the other's bull sends nobody back from the start.
+        Turn(race, "T20 T20 out");
+        Assert.Equal([6, 0], race.Replay.Tiles);
+        Turn(race, "Bull out out");
+        Assert.Equal([6, 1], race.Replay.Tiles);
+        Turn(race, "T20 T20 out");
+        Assert.True(race.Match.IsEnded);
+        Machine.WaitUntil(() => race.ShowsWinner);
+        Assert.Equal([0], race.Winners);
+
+        // An undo of the winning dart takes the winner back; thrown again, it wins again.
+        race.ReturnShot();
+        Assert.False(race.Match.IsEnded || race.ShowsWinner);
+        Assert.Equal([9, 1], race.Replay.Tiles);
+        Machine.Board.Throw("T20");
+        Machine.WaitUntil(() => race.ShowsWinner);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<DonkeyDerbyGameResultController>() is { Node.ActiveInHierarchy: true });
+        var result = Stage.Root.Find<DonkeyDerbyGameResultController>()!;
+        Assert.Equal([DonkeyDerbyInfo.PictureOf(0)], result.WinnerPictures);
+        Machine.Sees("Clover", "CupCake");
+        Machine.WaitUntil(() => result.CanLeave);
+        Machine.Press(Key.Space);
+        Machine.Sees("setup.playAgain.ask".ToLocalization());
+    }
+
+    [MachineFact]
+    public void Six_guests_pick_every_donkey_by_touch_and_the_rounds_end_the_race_in_order_of_tiles()
+    {
+        Open(sides: 6, byTouch: true, rounds: 1);
+        var choice = Stage.Root.Find<DonkeyDerbySelectCharacterController>()!;
+        foreach (var (picked, name) in DonkeyDerbyInfo.Names.Reverse().Index())
+        {
+            Machine.Tap(name);
+            Machine.WaitUntil(() => choice.SelectedCount == picked + 1);
+        }
+        Assert.Equal([5, 4, 3, 2, 1, 0], choice.Picks);
+        Machine.TapWords("donkeyderby.go");
+        Machine.TapWords("donkeyderby.next");
+        Machine.TapWords("donkeyderby.next");
+        foreach (int number in Enumerable.Range(1, 6))
+        {
+            Draw($"S{number}");
+            Machine.TapWords(number < 6 ? "donkeyderby.numbers.next" : "donkeyderby.go");
+        }
+        Machine.TapWords("donkeyderby.numbers.start");
+        FrontEnd.AwaitGame();
+        var race = Stage.Root.Find<PXMode_DonkeyDerby>()!;
+        for (int side = 0; side < 6; side++)
+            Turn(race, side switch { 0 => "S1 S1 out", 1 => "D2 out out", _ => "out out out" });
+        Assert.True(race.Match.IsEnded, $"{race.TotalRounds} rounds, tiles {string.Join(",", race.Replay.Tiles)}, side {race.CurrentTeamPlayer}");
+        Machine.WaitUntil(() => race.ShowsWinner);
+        Assert.Equal([0, 1], race.Winners);
+        var ranking = PXGameData.GetData<RankingData[]>(PXSystemDefine.GAME_DATA_DONKEYDERBY_GAME_RESULT_RANKING)!;
+        Assert.Equal(["Muffin, Domino", "Doc, Daisy, CupCake, Clover", "", "", "", ""], ranking.Select(place => place._name));
+        Assert.Equal("0", ranking[2]._iconNumber);
+        Machine.TapWords(PXSystemDefine.WORD_ID_LEAVE_GAME_HINT);
+        Machine.WaitUntil(() => Stage.Root.Find<DonkeyDerbyGameResultController>() is { Node.ActiveInHierarchy: true });
+        Assert.Equal(2, Stage.Root.Find<DonkeyDerbyGameResultController>()!.WinnerPictures.Count);
+    }
+
+    /// <summary>From the game menu of a free machine, past the title and the login of guests, to the choice of donkeys.</summary>
+    private static void Open(int sides, bool byTouch, int rounds = 10)
+    {
+        var sandbox = Machine.Launch();
+        sandbox.Get<MachineApi>().Game((int)ZVGameType.DonkeyDerby)["maxRounds"] = rounds;
+        Machine.ReachGameMenu();
+        string count = LineUpTiles.CaptionOf(1, sides).ToLocalization();
+        if (byTouch)
+        {
+            Machine.Tap("menu.funGames".ToLocalization(), "fun.donkeyDerby".ToLocalization());
+            Machine.Wait(DonkeyDerbyMainMenuController.WaitingTimes);
+            Machine.Tap(count);
+        }
+        else
+        {
+            Machine.Choose("menu.funGames".ToLocalization(), "fun.donkeyDerby".ToLocalization());
+            Machine.Press(Key.Space);
+            Machine.Choose(count);
+        }
+        FrontEnd.Guests(sides);
+        Machine.WaitUntil(() => Stage.Root.Find<DonkeyDerbySelectCharacterController>() is { Node.ActiveInHierarchy: true });
+    }
+
+    private static void Draw(string dart)
+    {
+        Machine.Sees(PXSystemDefine.WORD_ID_DONKEYDERBY_THROW_DART_TARGET_NUMBER.ToLocalization());
+        Machine.Board.Throw(dart);
+    }
+
+    private static void Turn(PXMode_DonkeyDerby race, string darts)
+    {
+        Machine.Board.Throw(darts.Split(' '));
+        Machine.WaitUntil(() => race.animationsComplete);
+        if (!race.Match.IsEnded)
+            LocalGame.Next();
+    }
+}

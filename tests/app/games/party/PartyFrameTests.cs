@@ -1,0 +1,54 @@
+namespace Zuvo.App.Tests.Games.Party;
+
+/// <summary>What every party game shares: the confirm key's misses, the undo budget, the one charge of a party and quitting.</summary>
+public sealed class PartyFrameTests
+{
+    private static bool Offers(GameOptionList option) =>
+        Zuvo.Testing.Party.Game!.Node.FindAll<GameOptionEventView>().Exists(view => view.GameOptionListType == option && view.Button.Interactable);
+
+    [MachineFact]
+    public void Confirm_fills_the_turn_with_misses_undo_stops_at_its_budget_and_the_party_is_charged_once()
+    {
+        Machine.BootToScene(online: false);
+        ZVCoinAcceptor.AddCoin(10);
+        var game = Zuvo.Testing.Party.Play<ZVBeerOneShotController>(BeerGameRule.BeerOneShot, 3);
+        var party = ZVBeerDetailModel.RequireCurrent;
+        party.requireCredits = 3;
+
+        Machine.Press(Key.B);
+        Assert.False(Offers(GameOptionList.ReturnShot));
+        Machine.Press(Key.B);
+        Machine.Wait(0.3);
+
+        Machine.Press(Key.Space);
+        Assert.Equal(3, game.Match.Sides[0].roundInfo[0].Darts.Count(dart => dart.multiply == 0 && dart.skipSound));
+        Assert.Equal(10, ZVCoinAcceptor.Balance);
+        Zuvo.Testing.Party.AwaitTurn();
+        Assert.Equal(1, game.Match.Side);
+
+        Machine.Board.Throw("S5", "S5");
+        Machine.Wait(0.3);
+        Assert.Equal(7, ZVCoinAcceptor.Balance);
+        for (int undo = 0; undo < 2; undo++)
+        {
+            Zuvo.Testing.Party.AwaitTurn();
+            Zuvo.Testing.Party.Option(PXSystemDefine.WORD_ID_HINT_RETURNROUND);
+        }
+        Assert.Equal(0, game.Match.Side);
+        Zuvo.Testing.Party.AwaitTurn();
+        Machine.Board.Throw("S5");
+        Machine.Wait(0.3);
+        Assert.Equal(7, ZVCoinAcceptor.Balance);
+        Machine.Press(Key.B);
+        Assert.True(Offers(GameOptionList.ReturnShot));
+        Assert.False(Offers(GameOptionList.ReturnRound));
+        Machine.Press(Key.B);
+        Machine.Wait(0.3);
+
+        Zuvo.Testing.Party.Option(PXSystemDefine.WORD_ID_HINT_QUIT);
+        Machine.Tap("A00088".ToLocalization());
+        Machine.WaitUntil(() => Stage.Root.Find<GameMenuController>() is { Node.ActiveInHierarchy: true });
+        Assert.All(party.gameInfo, games => Assert.Empty(games));
+        Assert.Equal(0, party.currentGame);
+    }
+}

@@ -1,0 +1,43 @@
+namespace Zuvo.App.Tests.Games.Party;
+
+/// <summary>The toast game's clock and ranking.</summary>
+public sealed class ToastTests
+{
+    [Theory]
+    [InlineData("1.23", 123)]
+    [InlineData("0.00", 0)]
+    [InlineData("0.29", 29)]
+    [InlineData("-0.37", 100037)]
+    [InlineData("-5.00", 100500)]
+    public void A_late_stop_ranks_behind_every_stop_in_time(string time, int key) => Assert.Equal(key, ToastRule.KeyOf(time));
+
+    [Theory]
+    [InlineData(new[] { "0.52", "1.03", "-0.10" }, new[] { 1, 2, 3 }, new[] { 0, 1, 2 })]
+    [InlineData(new[] { "0.52", "0.52" }, new[] { 1, 1 }, new[] { 0, 0 })]
+    [InlineData(new[] { "-0.20", "-1.50" }, new[] { 1, 2 }, new[] { 0, 2 })]
+    public void Times_rank_closest_to_zero_first(string[] times, int[] ranks, int[] units)
+    {
+        var (givenRanks, givenUnits) = BeerGameDefine.Penalties([.. times.Select(ToastRule.KeyOf)], higherIsBetter: false);
+        Assert.Equal(ranks, givenRanks);
+        Assert.Equal(units, givenUnits);
+    }
+
+    [MachineFact]
+    public void The_clock_gives_the_time_it_showed_and_a_team_that_never_throws_burns_at_minus_five()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerToastController>(BeerGameRule.BeerToast, 2);
+        Machine.Wait(6.79);
+        string shown = game.Shown;
+        Machine.Board.Throw("S1");
+        Machine.WaitUntil(() => game.TimeOf(0).Length > 0);
+        decimal Seconds(string time) => decimal.Parse(time, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(Seconds(game.TimeOf(0)), Seconds(shown) - 0.1m, Seconds(shown));
+
+        Machine.WaitUntil(() => !game.IsShowing);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => game.IsGameFinish, 40);
+        Assert.Equal("-5.00", game.TimeOf(1));
+        Assert.Equal([0, 2], game.Outcome!.Units);
+    }
+}

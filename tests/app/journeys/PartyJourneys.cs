@@ -1,0 +1,41 @@
+namespace Zuvo.App.Tests.Journeys;
+
+/// <summary>Parties played from the game menu's entertainment page to their play-again screen.</summary>
+public sealed class PartyJourneys
+{
+    [MachineTheory]
+    [InlineData(2, false, true)]
+    [InlineData(3, true, true)]
+    [InlineData(4, false, false)]
+    public void A_party_runs_through_its_games_to_the_final_result_and_plays_again(int teams, bool byPointer, bool server)
+    {
+        Party.Boot(server);
+        Party.Start(teams, byPointer);
+        var party = ZVBeerDetailModel.RequireCurrent;
+        Assert.Equal(BeerParty.Playable.Order(), party.gameRule.Select(rule => (BeerGameRule)rule).Order());
+        Assert.All(party.playersModel, player => Assert.StartsWith("A00029".ToLocalization(), player.nickName));
+
+        string[] turns = ["T20 T20 T20", "S1 S1 S1", "S5 S5 S5", "D10 D10 D10"];
+        var collected = new int[teams];
+        for (int game = 0; game < party.totalGame; game++)
+        {
+            Party.PlayGame(turns[..teams]);
+            int[] units = PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_GAME_TEAM_SCORE)!;
+            Assert.Equal(party.teamSingleGameRank.Select(rank => BeerGameDefine.BeerGameRankedPenaltyMap[teams - 2][rank - 1]), units);
+            collected = [.. collected.Zip(units, (sum, add) => sum + add)];
+            Machine.WaitUntil(() => Stage.Root.Find<BeerGameResultController>() is null);
+        }
+        var final = Party.Await<ZVBeerGameFinalResult>();
+        Machine.WaitUntil(() => final.TakesKeys);
+        Assert.Equal(collected, party.teamResult);
+        Assert.Equal(ZVFunGameTools.GetRanking(party.teamResult, false), party.teamRank);
+        Assert.All(party.gameInfo, games => Assert.Equal(party.totalGame, games.Count));
+
+        Machine.Press(Key.Space);
+        Machine.Sees("setup.playAgain".ToLocalization());
+        Machine.Press(Key.Space);
+        Machine.Sees("party.rules".ToLocalization());
+        Assert.Equal(new int[teams], party.teamResult);
+        Assert.False(party.isDeduction);
+    }
+}

@@ -1,0 +1,194 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.App.Tests.Journeys;
+
+/// <summary>Matches in sets and legs, from the game menu through every leg to the end of the match.</summary>
+public sealed class SetLegJourneys
+{
+    /// <summary>Credits for one leg of two sides.</summary>
+    private const int LegPrice = 4;
+
+    [MachineTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pro_501_match_of_two_sets_of_three_legs_is_paid_leg_by_leg_and_played_to_its_end(bool byPointer)
+    {
+        // By pointer the members Anna and Ben play; by keys two guests, whose match leaves nothing for the server.
+        var sandbox = FrontEnd.Boot("coin");
+        Go(byPointer, "menu.pro".ToLocalization(), "PRO 501", "G00046".ToLocalization(), "G00053".ToLocalization(), "2 Players");
+        Machine.Sees($"Credits needed: {LegPrice}");
+        ZVCoinAcceptor.AddCoin(LegPrice);
+        if (byPointer)
+        {
+            FrontEnd.AwaitLogin();
+            FrontEnd.Scan(Members.AnnasCard);
+            Machine.Sees("Player 2");
+            FrontEnd.Scan(Members.BensCard);
+        }
+        else
+        {
+            FrontEnd.Guests(2);
+        }
+        Machine.Tap("Skip");
+        string first = byPointer ? "Anna" : "Player 1";
+
+        // Set 1: the first side wins its opening leg, and the second leg, which runs out of rounds, by the bull-off.
+        var openers = new List<string>();
+        openers.Add(PlayLeg(first, byBullOff: false));
+        NextLeg(byPointer);
+        openers.Add(PlayLeg(first, byBullOff: true));
+        NextLeg(byPointer);
+
+        // Set 2 is opened by the second side, as its set's bull-off said; the first side wins it 2-0 and the match.
+        openers.Add(PlayLeg(first, byBullOff: false));
+        NextLeg(byPointer);
+        openers.Add(PlayLeg(first, byBullOff: false));
+        Machine.Sees("2");
+        Machine.WaitUntil(() => Stage.Root.Find<Pro501GameResultController>() is not null);
+        var detail = PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!;
+        Assert.True(detail.isBattleFinish);
+        Assert.Equal((2, 0), (detail.battleTeamDetail["1"].winSetCount, detail.battleTeamDetail["2"].winSetCount));
+        Leave(byPointer);
+        Machine.Sees("menu.pro".ToLocalization());
+        Assert.Empty(PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)?.playersModel ?? []);
+        Assert.Equal(0, ZVCoinAcceptor.Balance);
+
+        string second = byPointer ? "Ben" : "Player 2";
+        Assert.Equal([first, second, second, first], openers);
+        var calls = LocalGame.Uploads(sandbox).Where(call => call.Path != "Match/getMatchPlayers").Select(call => call.Path).ToList();
+        if (!byPointer)
+        {
+            Assert.Equal(["Match/createBattle"], calls.Distinct());
+            return;
+        }
+        string[] leg = [API_SAVE_MATCH_DARTS_DETAIL, API_SAVE_MATCH_DARTS_DETAIL, API_COMPLETE_THIS_MATCH];
+        Assert.Equal(
+            [
+                "Match/createBattle", "Match/joinMatch", "Match/joinMatch", .. leg, API_CREATE_MATCH_BY_LOCAL, .. leg, API_COMPLETE_THIS_SET,
+                API_CREATE_MATCH_BY_LOCAL, .. leg, API_CREATE_MATCH_BY_LOCAL, .. leg, API_COMPLETE_THIS_SET, API_COMPLETE_THIS_BATTLE,
+            ],
+            calls);
+        Assert.Contains(sandbox.Api.Calls, call => call.Path == API_COMPLETE_THIS_MATCH_DETAIL && call.Succeeded);
+    }
+
+    [MachineFact]
+    public void The_leg_list_follows_the_set_count_names_each_count_by_itself_and_prices_the_legs_that_win_a_set()
+    {
+        FrontEnd.Boot("coin");
+        Machine.Tap("menu.pro".ToLocalization(), "PRO 501", "G00045".ToLocalization());
+
+        // One set: 1 to 21 legs, each priced at the legs that win it, 2 credits a leg.
+        Machine.Sees("1 Leg", "Best of 3 Legs");
+        var rows = Stage.Root.FindAll<ListRow>().Where(row => row.Node.ActiveInHierarchy && row.Node.Name.StartsWith("Leg", StringComparison.Ordinal));
+        Assert.Equal(
+            Enumerable.Range(0, 11).Select(k => ($"Leg{(2 * k) + 1}", $"{2 * (k + 1)}")),
+            rows.Select(row => (row.Node.Name, row.Detail.Text)));
+        Machine.Press(Key.B);
+
+        // Several sets: 3, 5 and 7 legs, under the same names as in the list of one set.
+        Machine.Tap("G00047".ToLocalization());
+        Machine.Sees("Best of 3 Legs", "Best of 5 Legs", "Best of 7 Legs");
+        Machine.DoesNotSee("1 Leg", "Best of 9 Legs");
+        var detail = PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!;
+        Assert.Equal((5, ZVCommonGameDetail.DecidedBySets), (detail.setCount, detail.setLegType));
+        Assert.Equal([0, 1, 0, 1, 0], detail.corkResult);
+
+        // Back out of the set list: the record goes, and the game list is where it was.
+        Machine.Press(Key.B, Key.B);
+        Machine.Sees("PRO 1001");
+        Assert.Empty(PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)?.playersModel ?? []);
+        Assert.Equal(0, PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)?.legCount ?? 0);
+    }
+
+    [MachineFact]
+    public void The_option_menu_takes_a_dart_back_and_corrects_one_and_the_leg_goes_on_from_the_darts()
+    {
+        FrontEnd.Boot();
+        Machine.Choose("menu.pro".ToLocalization(), "PRO 501", "G00045".ToLocalization(), "1 Leg", "2 Players");
+        FrontEnd.Guests(2);
+        Machine.Tap("Skip");
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+        var match = Leg.Match!;
+        var rule = (SetLegMatchRule)match.Rule;
+        Machine.Board.Throw("T20", "S5");
+        Machine.Press(Key.B);
+        Machine.Choose("Undo dart");
+        Assert.Equal(441, rule.Standing.Remaining(0));
+        Machine.Board.Throw("T20");
+        Assert.Equal(381, rule.Standing.Remaining(0));
+        LocalGame.Correct(1, (1, 19));
+        Assert.Equal(422, rule.Standing.Remaining(0));
+        Machine.Sees("422");
+        Machine.Board.Throw("D20");
+        Assert.Equal((MatchState.TurnOver, 382), (match.State, rule.Standing.Remaining(0)));
+    }
+
+    private static ZVGamePro501Controller Leg =>
+        Stage.Root.Find<ZVGamePro501Controller>() ?? throw new InvalidOperationException("No leg is running.");
+
+    private static void Go(bool byPointer, params string[] texts)
+    {
+        if (byPointer)
+            Machine.Tap(texts);
+        else
+            Machine.Choose(texts);
+    }
+
+    /// <summary>From a leg's result through the payment of the next leg, which the first dart charges.</summary>
+    private static void NextLeg(bool byPointer)
+    {
+        Leave(byPointer);
+        Machine.Sees($"Credits needed: {LegPrice}");
+        ZVCoinAcceptor.AddCoin(LegPrice);
+    }
+
+    private static void Leave(bool byPointer)
+    {
+        Machine.WaitUntil(() => Stage.Root.Find<Pro501GameResultController>() is not null && Machine.Shows("SPACE"));
+        if (byPointer)
+            Machine.Tap("result.continue".ToLocalization());
+        else
+            Machine.Press(Key.Space);
+    }
+
+    /// <summary>Plays a leg that the named player's side wins, and gives who opened it.</summary>
+    private static string PlayLeg(string winner, bool byBullOff)
+    {
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+        var leg = Leg;
+        var match = leg.Match!;
+        string opener = PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!.playersModel[0].nickName;
+        Machine.Sees($"{opener} to throw");
+        Assert.Equal(LegPrice, ZVCoinAcceptor.Balance);
+        string[][] nine = [["T20", "T20", "T20"], ["T20", "T20", "T20"], ["T20", "T19", "D12"]];
+        for (int round = 0; !match.IsEnded; round++)
+        {
+            bool wins = (opener == winner) == (match.Side == 0);
+            Machine.Board.Throw(wins && !byBullOff && round < 3 ? nine[round] : ["S1", "S1", "S1"]);
+            if (round == 0 && match.Side == 0)
+                Assert.Equal(0, ZVCoinAcceptor.Balance);
+            if (match.IsEnded)
+                break;
+            Machine.Press(Key.Space);
+            Machine.WaitUntil(() => !leg.KeysAreLocked || match.IsEnded);
+            round -= match.Side == 1 ? 1 : 0;
+        }
+        if (byBullOff)
+        {
+            Assert.Equal(MatchState.BullOff, match.State);
+            Machine.Tap("Start the bull-off");
+            Machine.Sees($"{opener} to throw");
+            Machine.Board.Throw(opener == winner ? "DBull" : "S5");
+            Machine.Press(Key.Space);
+            Machine.Board.Throw(opener == winner ? "S5" : "DBull");
+            Machine.WaitUntil(() => match.State == MatchState.Finished);
+            Machine.Press(Key.Space);
+        }
+        else
+        {
+            Machine.Sees("9 Darts");
+            Machine.Press(Key.Space);
+        }
+        return opener;
+    }
+}

@@ -1,0 +1,44 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.Gallery.Tests;
+
+/// <summary>The boxing ring: the opening, a punch landing, a special blow's cut-in, and the winner.</summary>
+public static class BoxingGallery
+{
+    [Gallery]
+    public static void Fight()
+    {
+        Machine.BootToScene();
+        PXGameData.SetData(GAME_DATA_BOXING_CHARACTER_TYPE + 0, (int)CharacterType.Viking);
+        PXGameData.SetData(GAME_DATA_BOXING_CHARACTER_TYPE + 1, (int)CharacterType.Masked);
+        var game = new LocalGame(ZVGameType.BOXING) { Members = true, Rounds = 8 }.Start<PXMode_Boxing>();
+        Gallery.Take("boxing/ring");
+        int[] targets = game.Targets.Of(0);
+        Machine.Board.Throw($"D{targets[0]}");
+        Machine.Wait(0.55);
+        Gallery.Take("boxing/punch");
+        Machine.WaitUntil(() => !game.IsAnimationMoving);
+        Machine.Board.Throw($"S{targets[1]}", $"S{targets[2]}");
+        Machine.Wait(2.6);
+        Gallery.Take("boxing/special-blow");
+        Machine.WaitUntil(() => !game.IsAnimationMoving);
+        Machine.Wait(0.5);
+        Gallery.Take("boxing/turn-over");
+    }
+
+    [Gallery]
+    public static void KnockOut()
+    {
+        Machine.BootToScene();
+        PXGameData.SetData(GAME_DATA_BOXING_CHARACTER_TYPE + 0, (int)CharacterType.Brawler);
+        PXGameData.SetData(GAME_DATA_BOXING_CHARACTER_TYPE + 1, (int)CharacterType.Tank);
+        var game = new LocalGame(ZVGameType.BOXING) { Rounds = 1 }.Start<PXMode_Boxing>();
+        Machine.Board.Throw($"T{game.Targets.Of(0)[1]}");
+        Machine.WaitUntil(() => game.ShowsWinners);
+        Machine.Wait(0.6);
+        Gallery.Take("boxing/knock-out");
+        Machine.Press(Key.Space);
+        Machine.Wait(2.5);
+        Gallery.Take("boxing/winner");
+    }
+}

@@ -1,0 +1,114 @@
+namespace Zuvo.Gallery.Tests;
+
+/// <summary>The fun games: their list and way in, and the bingo and battleship scenes and results.</summary>
+public static class FunGameGallery
+{
+    [Gallery]
+    public static void WayIntoBingo()
+    {
+        FrontEnd.Boot("coin");
+        Machine.Choose("menu.funGames".ToLocalization());
+        Gallery.Take("fun/list");
+        Machine.Press(Key.Space);
+        Machine.Step(20);
+        Gallery.Take("fun/bingo-title", settleSeconds: 0.3);
+        ZVCoinAcceptor.AddCoin(4);
+        FrontEnd.AwaitLogin();
+        FrontEnd.Scan(Members.AnnasCard);
+        Machine.Sees($"{PXSystemDefine.WORD_ID_PLAYER.ToLocalization()} 2");
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<ZVFunGameCork>() is { Node.ActiveInHierarchy: true });
+        Gallery.Take("fun/line-up", settleSeconds: 2);
+        Machine.Press(Key.Space);
+        Machine.Sees("bingo.rule1".ToLocalization());
+        Gallery.Take("fun/bingo-rules");
+    }
+
+    [Gallery]
+    public static void BingoGameAndResult()
+    {
+        Machine.BootToScene(online: false);
+        var game = new LocalGame(ZVGameType.BINGO) { Rounds = 10 }.Start<PXMode_Bingo>();
+        var numbers = game.Replay.Card.Numbers;
+        string[] row = [.. numbers.Take(5).Where(n => n != BingoCard.Star).Select(n => n == DartInfo.Bull ? "Bull" : $"T{n}")];
+        string[] column = [.. Enumerable.Range(0, 5).Select(r => numbers[(r * 5) + 4]).Where(n => n != BingoCard.Star).Select(n => n == DartInfo.Bull ? "DBull" : $"D{n}")];
+        Machine.Board.Throw(row[..3]);
+        LocalGame.Next();
+        Machine.Board.Throw(column[1..]);
+        LocalGame.Next();
+        Machine.Board.Throw([.. row[3..], "miss"]);
+        Gallery.Take("fun/bingo-game", 1);
+    }
+
+    [Gallery]
+    public static void BingoResult()
+    {
+        Machine.BootToScene(online: false);
+        new LocalGame(ZVGameType.BINGO).WriteSetup();
+        var card = BingoCard.Deal(new SeededRandom(7));
+        int[] owners = [.. card.Numbers.Select((n, cell) => n == BingoCard.Star ? -1 : cell / 5 is 0 or 2 ? 0 : cell % 3 == 0 ? 1 : -1)];
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_BINGO_OWNER_SLOT, owners);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_BINGO_OWNER_LINKS, new[] { 2, 0 });
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_BINGO_SCORE_MAP, card.Numbers.ToArray());
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_WINNER_INDEXES, new List<int> { 0 });
+        Machine.Insert<PXGameResult_Bingo>(PXGameResult_Bingo.Address).Show();
+        Gallery.Take("fun/bingo-result", 1);
+    }
+
+    [Gallery]
+    public static void WayIntoBattleship()
+    {
+        FrontEnd.Boot();
+        Machine.Choose("menu.funGames".ToLocalization(), "fun.warShip".ToLocalization());
+        Machine.Sees("2 vs 2");
+        Gallery.Take("fun/warship-players");
+        Machine.Choose("2 vs 2");
+        FrontEnd.AwaitLogin();
+        FrontEnd.Scan(Members.AnnasCard);
+        Machine.Sees("Anna");
+        FrontEnd.Scan(Members.BensCard);
+        Machine.Sees("Ben");
+        Machine.Press(Key.Space, Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<ZVWarShipCork>() is { Node.ActiveInHierarchy: true });
+        Machine.Wait(2);
+        Gallery.Take("fun/warship-spin", settleSeconds: 0.1);
+        Machine.Wait(6);
+        Machine.Press(Key.Space);
+        Machine.Sees("warShip.rule1".ToLocalization());
+        Gallery.Take("fun/warship-rules");
+    }
+
+    [Gallery]
+    public static void BattleshipGame()
+    {
+        Machine.BootToScene(online: false);
+        var game = new LocalGame(ZVGameType.WARSHIP) { Rounds = 10 }.Start<PXMode_WarShip>();
+        var fleet = game.Replay.Fleet;
+        string[] big = [.. fleet.CellsOf(0).Select(n => $"S{n}")];
+        Machine.Board.Throw(big[..3]);
+        LocalGame.Next();
+        Machine.Board.Throw($"D{fleet.CellsOf(1)[0]}", $"S{fleet.CellsOf(5)[0]}", "miss");
+        LocalGame.Next();
+        Machine.Board.Throw(big[3], $"S{fleet.CellsOf(2)[0]}");
+        Machine.Wait(0.8);
+        Gallery.Take("fun/warship-game", 0.3);
+        Machine.Board.Throw("T20");
+        Machine.Wait(0.6);
+        Gallery.Take("fun/warship-salvo", 0.05);
+    }
+
+    [Gallery]
+    public static void BattleshipResult()
+    {
+        Machine.BootToScene(online: false);
+        var game = new LocalGame(ZVGameType.WARSHIP) { Rounds = 1 }.Start<PXMode_WarShip>();
+        var fleet = game.Replay.Fleet;
+        Machine.Board.Throw([.. fleet.CellsOf(1).Select(n => $"S{n}")]);
+        LocalGame.Next();
+        LocalGame.Play($"S{fleet.CellsOf(0)[0]} S{fleet.CellsOf(5)[0]} miss");
+        Machine.WaitUntil(() => game.ShowsWinners);
+        Machine.Press(Key.Space);
+        Machine.Sees("warShip.sunk".ToLocalization());
+        Gallery.Take("fun/warship-result", 1);
+    }
+}

@@ -1,0 +1,106 @@
+namespace Zuvo.Gallery.Tests;
+
+/// <summary>The beer party: its menu, its set-up, a game with its rule page and opening, and its results.</summary>
+public static class PartyGallery
+{
+    [Gallery]
+    public static void SetUp()
+    {
+        Party.Boot();
+        Machine.MoveTo(FunGames.Beer.Title.ToLocalization());
+        Gallery.Take("party/menu");
+        Machine.Choose(FunGames.Beer.Title.ToLocalization());
+        Gallery.Take("party/teams");
+        Machine.Choose("party.teams4".ToLocalization());
+        FrontEnd.Guests(4);
+        Party.Await<BeerSelectCharacterController>();
+        Machine.Press(Key.Space);
+        Machine.Wait(0.7);
+        Machine.Press(Key.Right, Key.Down);
+        Gallery.Take("party/characters");
+        Machine.Press(Key.Space);
+        Machine.Wait(0.7);
+        Machine.Press(Key.Space);
+        Machine.Wait(0.7);
+        Machine.Press(Key.Space);
+        Machine.Wait(0.7);
+        Machine.Press(Key.Space);
+        Machine.Sees("party.rules".ToLocalization());
+        Gallery.Take("party/rules", 1.5);
+        Machine.Press(Key.Space);
+        Machine.Wait(1.1);
+        Gallery.Take("party/stage", 0.1);
+    }
+
+    [Gallery]
+    public static void OneShot()
+    {
+        Machine.BootToScene(online: false);
+        Party.Play<ZVBeerOneShotController>(BeerGameRule.BeerOneShot, 4);
+        Gallery.Take("party/one-shot-start", 0.1);
+        Machine.Board.Throw("T20", "T20", "T20");
+        Gallery.Take("party/one-shot-cheers", 0.6);
+        Machine.Press(Key.Space);
+        Party.AwaitTurn();
+        Machine.Board.Throw("S1");
+        Gallery.Take("party/one-shot-turn", 0.3);
+        Machine.Press(Key.B);
+        Gallery.Take("party/one-shot-options");
+        Machine.Tap("option.rules".ToLocalization());
+        Gallery.Take("party/one-shot-rules", 1);
+        Machine.Press(Key.B);
+        Machine.Wait(1.6);
+        Machine.Board.Throw("S1", "S1");
+        Machine.Press(Key.Space);
+        foreach (string turn in (string[])["S5 S5 S5", "D10 D10 D10"])
+        {
+            Party.AwaitTurn();
+            Machine.Board.Throw(turn.Split(' '));
+            Machine.Wait(0.2);
+            Machine.Press(Key.Space);
+        }
+        Machine.WaitUntil(() => Party.Game is { IsGameFinish: true, KeysAreLocked: false });
+        Gallery.Take("party/one-shot-end");
+        Machine.Press(Key.Space);
+        Party.Await<BeerGameResultController>();
+        Gallery.Take("party/round-result", 3.2);
+        Machine.WaitUntil(() => Stage.Root.Find<ZVBeerGameFinalResult>() is { TakesKeys: true }, 60);
+        Gallery.Take("party/final-result");
+    }
+
+    [Gallery]
+    public static void ThreeDigits()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerThreeDigitsController>(BeerGameRule.BeerThreeDigits, 3);
+        Machine.Board.Throw("S7", "T5");
+        Gallery.Take("party/three-digits", 0.2);
+        var page = Stage.Root.AddChild("Rules", Stage.Canvas);
+        Catalog.Load<Template>(BeerParty.RulePageOf(BeerGameRule.BeerThreeDigits))!.Instantiate(page).Require<BeerGameIntroduce>().InitData();
+        Gallery.Take("party/three-digits-rules", 2.5);
+    }
+
+    [Gallery]
+    public static void Basketball()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerBasketballController>(BeerGameRule.BeerBasketball, 2);
+        Machine.Wait(0.5);
+        Gallery.Take("party/basketball", 0.1);
+        Machine.Board.Throw("Bull");
+        Gallery.Take("party/basketball-in", 0.6);
+        Machine.Board.Throw("T20");
+        Gallery.Take("party/basketball-out", 0.9);
+    }
+
+    [Gallery]
+    public static void Toast()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerToastController>(BeerGameRule.BeerToast, 3);
+        Machine.Wait(6.5);
+        Gallery.Take("party/toast", 0.1);
+        Machine.Board.Throw("S1");
+        Gallery.Take("party/toast-stopped", 1);
+    }
+}

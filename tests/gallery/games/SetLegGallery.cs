@@ -1,0 +1,55 @@
+namespace Zuvo.Gallery.Tests;
+
+/// <summary>The road of a match in sets and legs: its lists, its line-up, a leg and its result.</summary>
+public static class SetLegGallery
+{
+    [Gallery]
+    public static void Road()
+    {
+        Machine.Boot();
+        Machine.Choose("menu.pro".ToLocalization());
+        Machine.MoveTo("PRO 501");
+        Gallery.Take("setleg/games");
+        Machine.Choose("PRO 501");
+        Machine.MoveTo("G00047".ToLocalization());
+        Gallery.Take("setleg/sets");
+        Machine.Choose("G00045".ToLocalization());
+        Machine.Press(Key.Down, Key.Down, Key.Down, Key.Down, Key.Down);
+        Gallery.Take("setleg/legs");
+        Machine.Choose("G00062".ToLocalization());
+        Gallery.Take("setleg/line-up");
+    }
+
+    [Gallery]
+    public static void LegAndResult()
+    {
+        Machine.Boot();
+        Machine.Choose("menu.pro".ToLocalization(), "PRO 501", "G00046".ToLocalization(), "G00053".ToLocalization(), "setup.players.2".ToLocalization());
+        FrontEnd.Guests(2);
+        Machine.Tap("A00578".ToLocalization());
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+        Machine.Board.Throw("T20", "T20", "T20");
+        Machine.Wait(3);
+        Gallery.Take("setleg/leg");
+        var leg = Stage.Root.Find<ZVGamePro501Controller>()!;
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => !leg.KeysAreLocked);
+        Machine.Board.Throw("S20", "D20");
+        Machine.Wait(2);
+        Gallery.Take("setleg/leg-second");
+        foreach (string[] turn in (string[][])[["T20", "T20", "T20"], ["S1", "S1", "S1"]])
+        {
+            Machine.Press(Key.Space);
+            Machine.WaitUntil(() => !leg.KeysAreLocked);
+            Machine.Board.Throw(turn);
+        }
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => !leg.KeysAreLocked);
+        Machine.Board.Throw("T20", "T19", "D12");
+        Machine.Wait(3);
+        Gallery.Take("setleg/leg-won");
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<Pro501GameResultController>() is not null);
+        Gallery.Take("setleg/result", 3);
+    }
+}
