@@ -59,11 +59,23 @@ public sealed class EventCountUpJourneys
         Assert.Equal([$$"""{"{{ben.Id}}":1440}""", $$"""{"{{chloe.Id}}":24}"""], uploads.Select(call => call["score"]));
         Assert.Equal([1, 2], events.RankList("g-open").Select(row => row.Value<int>("ranking")));
 
+        // Played again with coins, the same members go straight into the game.
         Machine.Press(Key.Space);
         Machine.Sees("setup.playAgain.ask".ToLocalization());
-        Machine.Press(Key.B);
-        Machine.Choose("event.rankList".ToLocalization());
+        Machine.Press(Key.Space);
+        Machine.Sees("Credits needed: 4");
+        ZVCoinAcceptor.AddCoin(4);
+        AwaitGame();
+        Assert.Equal(["Ben", "Chloé"], PlayerList.Current.Select(player => player.GetText("nickName")));
+
+        // Leaving the game uploads nothing, and the events open afresh from the game menu.
+        Game.Quit();
+        Machine.WaitUntil(() => Stage.Root.Find<GameMenuController>() is { Node.ActiveInHierarchy: true });
+        Assert.Equal(4, ZVCoinAcceptor.Balance);
+        OpenEvents();
+        Machine.Choose("City Cup Qualifier", "Open", "event.rankList".ToLocalization());
         Machine.Sees("Ben", "Chloé", "1/1");
+        Assert.Equal(2, sandbox.Api.Accepted(API_QUALIFIER_COMPLETE_THIS_MATCH).Count);
     }
 
     [MachineFact]

@@ -195,7 +195,7 @@ public sealed class PracticeJourneys
             var board = Running.Node.Find<ZVTargetSelectTool>()!.DrawTool!.Board;
             var bed = new BoardBed(int.Parse(target[1..], System.Globalization.CultureInfo.InvariantCulture), BoardRing.Double);
             Machine.Tap(board.Node.ToCanvas(board.ToLocal(BoardGeometry.CenterOf(bed))));
-            Machine.Tap(GameFrame.NextPlayer.ToLocalization());
+            Machine.Tap("A00073".ToLocalization());
         }
         else
         {

@@ -28,8 +28,8 @@ public static class EventCountUpGallery
         Machine.Choose("setup.players.2".ToLocalization());
         Gallery.Take("events/payment-two");
         ZVCoinAcceptor.AddCoin(4);
-        FrontEnd.AwaitLogin();
-        Gallery.Take("events/login");
+        Machine.WaitUntil(() => Stage.Root.Find<EventCountUpBattleLoginController>() is { Node.ActiveInHierarchy: true });
+        Gallery.Take("events/login", settleSeconds: 1);
     }
 
     [Gallery]

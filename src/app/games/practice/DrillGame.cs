@@ -11,6 +11,7 @@ namespace Zuvo.Games;
 public abstract class DrillGame<TTally>(DrillBoard board) : RoundBasedGame(board.Frame) where TTally : class
 {
     private const string ChooseTargetWord = "A00362";
+    private const string ConfirmWord = "A00073";
 
     private DrillRule<TTally>? _rule;
 
@@ -143,6 +144,7 @@ public abstract class DrillGame<TTally>(DrillBoard board) : RoundBasedGame(board
     protected void ChooseTarget(Action<PracticeTarget> chosen)
     {
         IsChoosing = true;
+        Frame.SelectCaption = ConfirmWord;
         var picker = board.Picker;
         picker.Active = true;
         picker.callback = (title, score, multiply) =>
@@ -152,6 +154,7 @@ public abstract class DrillGame<TTally>(DrillBoard board) : RoundBasedGame(board
             Invoke(() =>
             {
                 IsChoosing = false;
+                Frame.SelectCaption = GameFrame.NextPlayer;
                 ShowSoftTipBoard();
                 Redraw();
                 ShowPlayerHint();

@@ -26,6 +26,9 @@ public sealed class EventCountUpBattleLoginController : BattleLogin
 
     protected override bool CreatesBattle => false;
 
+    /// <summary>Back always does something here: it takes the last player off, or leaves with none.</summary>
+    protected override bool BackLeaves => true;
+
     protected override float PollSeconds => 1;
 
     public static EventCountUpBattleLoginController AddTo(Node parent)

@@ -15,7 +15,7 @@ public class PracticeMenuTests
         // The rule lists come with the application too.
         Machine.Choose("menu.practice.doubles".ToLocalization());
         Machine.Sees("A00453".ToLocalization(), "A00361".ToLocalization());
-        Machine.Press(Key.Escape);
+        Machine.Press(Key.B);
         Machine.Choose("menu.practice.checkout".ToLocalization());
         Machine.Sees("A00490".ToLocalization(), "A00493".ToLocalization());
         Assert.Equal((int)GameOptionType.Practice, PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_OPTION_TYPE, 0));

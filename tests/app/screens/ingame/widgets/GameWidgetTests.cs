@@ -122,7 +122,8 @@ public class GameWidgetTests
     [InlineData("playerMenu_1001", ZVGameType.GAME1001OIMO, "1001", "OI/MO")]
     [InlineData("playerMenu_pro301", ZVGameType.GAME301, "Pro 301", "OI/DO")]
     [InlineData("playerMenu_", ZVGameType.GAMELOOP301OIOO, "menu.practice.loop", "OI/OO")]
-    [InlineData("playerMenu_99Darts", ZVGameType._99DARTS, "99 Darts", "")]
+    [InlineData("playerMenu_99Darts", ZVGameType._99DARTS, "menu.practice.99darts", "")]
+    [InlineData("playerMenu_BeerGames", ZVGameType.BEERGAMES, "Beer Games", "")]
     public void AGameIsNamedWithItsRule(string mode, ZVGameType type, string name, string rule) =>
         Assert.Equal(new GameTitle(name, rule), GameTitle.Of(mode, type));
 
