@@ -105,3 +105,17 @@ loop("Sound/Beer/toast_bgm", 150, mallet, "k.s.k.s.", [
     ("E3 G3 C4", "E5 G5 C6 G5 E5 G5 C6 ."),
     ("F3 A3 C4", "F5 . A5 . C6 . F6 ."),
 ])
+
+loop("Sound/Beer/balloon_bgm", 112, mallet, "k.s.k.s.", [
+    ("C3 E3 G3", "E5 G5 C6 . G5 E5 . ."),
+    ("F3 A3 C4", "F5 A5 C6 . A5 F5 . ."),
+    ("G3 B3 D4", "G5 B5 D6 . B5 G5 . ."),
+    ("C3 E3 G3", "C6 . G5 . E5 . C5 ."),
+])
+
+loop("Sound/Beer/balloon_bgm_tension", 150, brass, "kkskkksk", [
+    ("A2 C3 E3", "A4 A4 . A4 C5 . A4 ."),
+    ("A2 C3 E3", "A4 A4 . A4 D5 . C5 ."),
+    ("F2 A2 C3", "F4 F4 . F4 A4 . F4 ."),
+    ("E2 G#2 B2", "E4 E4 . G#4 B4 . E5 ."),
+])

@@ -158,3 +158,13 @@ def beer_cheer():
 @sound("Sound/Beer/toast_ding", room=30)
 def toast_ding():
     return mix((0, 0.7, wood(400, 0.08)), (0.05, 0.8, bell("A6", 0.9)))
+
+
+@sound("Sound/Beer/balloon_score_show_up", room=20)
+def balloon_score():
+    return mix((0, 0.6, glide(300, 700, 0.25)), (0.05, 0.5, whoosh(800, 2400, 0.2)))
+
+
+@sound("Sound/Beer/balloon_explosion", room=60)
+def balloon_explosion():
+    return mix((0, 1, burst(700, 0.25)), (0, 0.8, drum(70, 0.3)), (0.05, 0.4, sparkle(0.5)))

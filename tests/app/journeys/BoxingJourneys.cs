@@ -69,10 +69,12 @@ public sealed class BoxingJourneys
         Machine.Wait(1.2);
         Assert.True(choice.Pass);
         Assert.Equal(CharacterType.Test, choice.Shown(0));
+        // A tap on a portrait takes it; after the code every side gets the hidden boxer whichever it taps.
         Machine.Tap(Stage.Root.FindChild($"Role{(int)CharacterType.Viking}")!);
-        Assert.Equal(CharacterType.Test, choice.CurrentSelect);
-        Machine.TapWords(WORD_ID_HINT_SELECT);
-        Machine.TapWords(WORD_ID_HINT_SELECT);
+        Assert.Equal((1, CharacterType.Test), (choice.CurrentTeam, choice.CurrentSelect));
+        Machine.Tap(Stage.Root.FindChild($"Role{(int)CharacterType.Brawler}")!);
+        Assert.True(choice.Complete);
+        Machine.Tap("SPACE");
         FrontEnd.AwaitGame();
         Assert.Equal([0, 0], Enumerable.Range(0, 2).Select(side => PXGameData.GetData(GAME_DATA_BOXING_CHARACTER_TYPE + side, -1)));
 

@@ -21,7 +21,10 @@ public sealed class PartyJourneys
         {
             Party.PlayGame(turns[..teams]);
             int[] units = PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_GAME_TEAM_SCORE)!;
-            Assert.Equal(party.teamSingleGameRank.Select(rank => BeerGameDefine.BeerGameRankedPenaltyMap[teams - 2][rank - 1]), units);
+            if (PXGameData.GetData(PXSystemDefine.GAME_DATA_BEERGAMES_RESULT_TYPE, 0) == (int)BeerGameResultType.score)
+                Assert.Equal(party.teamSingleGameRank.Select(rank => BeerGameDefine.BeerGameRankedPenaltyMap[teams - 2][rank - 1]), units);
+            else
+                Assert.All(units, unit => Assert.Contains(unit, new[] { 0, BeerGameDefine.FailUnits }));
             collected = [.. collected.Zip(units, (sum, add) => sum + add)];
             Machine.WaitUntil(() => Stage.Root.Find<BeerGameResultController>() is null);
         }

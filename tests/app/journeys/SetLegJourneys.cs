@@ -72,6 +72,34 @@ public sealed class SetLegJourneys
     }
 
     [MachineFact]
+    public void By_top_up_card_one_card_pays_the_first_leg_and_each_side_pays_its_share_of_every_later_one()
+    {
+        var sandbox = FrontEnd.Boot("card");
+        Machine.Tap("menu.pro".ToLocalization(), "PRO 501", "G00045".ToLocalization(), "G00053".ToLocalization(), "2 Players");
+        Machine.Sees($"Credits needed: {LegPrice}");
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Sees("Deducted", "Continue");
+        Machine.Tap("Continue");
+        FrontEnd.Guests(2);
+        Machine.Tap("Skip");
+        PlayLeg("Player 1", byBullOff: false);
+        Assert.Equal(80 - LegPrice, sandbox.Get<TopupCards>().Cards[0].Credits);
+
+        // The next leg: a card pays one side's part, and the leg waits for the other's.
+        Leave(byPointer: false);
+        Machine.Sees($"Credits needed: {LegPrice}");
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Sees("Deducted");
+        Machine.Wait(1);
+        Assert.Equal((80 - LegPrice - (LegPrice / 2), LegPrice / 2f), (sandbox.Get<TopupCards>().Cards[0].Credits, ZVCoinAcceptor.Balance));
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Wait(1);
+        Machine.Tap("Continue");
+        PlayLeg("Player 1", byBullOff: false);
+        Assert.Equal(80 - (2 * LegPrice), sandbox.Get<TopupCards>().Cards[0].Credits);
+    }
+
+    [MachineFact]
     public void The_leg_list_follows_the_set_count_names_each_count_by_itself_and_prices_the_legs_that_win_a_set()
     {
         FrontEnd.Boot("coin");

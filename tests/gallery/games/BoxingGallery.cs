@@ -27,6 +27,32 @@ public static class BoxingGallery
     }
 
     [Gallery]
+    public static void RulesAndChoice()
+    {
+        Machine.Launch();
+        Machine.ReachGameMenu();
+        Machine.Choose("menu.funGames".ToLocalization(), "fun.boxing".ToLocalization());
+        FrontEnd.Guests(2);
+        Machine.Sees("1 / 3");
+        Gallery.Take("boxing/rule-1");
+        Machine.Press(Key.Right);
+        Gallery.Take("boxing/rule-2");
+        Machine.Press(Key.Right);
+        Gallery.Take("boxing/rule-3");
+        Machine.Press(Key.Space);
+        Machine.Wait(0.5);
+        Machine.Press(Key.Right, Key.Right);
+        Machine.Wait(0.5);
+        Gallery.Take("boxing/choose-first");
+        Machine.Press(Key.Space, Key.Left);
+        Machine.Wait(0.3);
+        Gallery.Take("boxing/choose-second");
+        Machine.Press(Key.Space);
+        Machine.Wait(0.8);
+        Gallery.Take("boxing/choose-ready");
+    }
+
+    [Gallery]
     public static void KnockOut()
     {
         Machine.BootToScene();

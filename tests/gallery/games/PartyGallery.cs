@@ -103,4 +103,16 @@ public static class PartyGallery
         Machine.Board.Throw("S1");
         Gallery.Take("party/toast-stopped", 1);
     }
+
+    [Gallery]
+    public static void Balloon()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerBalloonController>(BeerGameRule.BeerBalloon, 2);
+        Machine.Board.Throw("T20");
+        Gallery.Take("party/balloon-alert", 1.5);
+        Machine.Board.Throw("S1", "S5");
+        Machine.WaitUntil(() => game.IsGameFinish);
+        Gallery.Take("party/balloon-burst", 1.2);
+    }
 }

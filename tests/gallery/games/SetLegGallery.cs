@@ -27,7 +27,9 @@ public static class SetLegGallery
         Machine.Choose("menu.pro".ToLocalization(), "PRO 501", "G00046".ToLocalization(), "G00053".ToLocalization(), "setup.players.2".ToLocalization());
         FrontEnd.Guests(2);
         Machine.Tap("A00578".ToLocalization());
-        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { Match.HasBegun: true });
+        Gallery.Take("setleg/versus", 1);
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false });
         Machine.Board.Throw("T20", "T20", "T20");
         Machine.Wait(3);
         Gallery.Take("setleg/leg");
@@ -51,5 +53,30 @@ public static class SetLegGallery
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => Stage.Root.Find<Pro501GameResultController>() is not null);
         Gallery.Take("setleg/result", 3);
+    }
+
+    [Gallery]
+    public static void RoundLimit()
+    {
+        Machine.Boot();
+        Machine.Choose("menu.pro".ToLocalization(), "PRO 501", "G00045".ToLocalization(), "G00052".ToLocalization(), "setup.players.2".ToLocalization());
+        FrontEnd.Guests(2);
+        Machine.Tap("A00578".ToLocalization());
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+        var leg = Stage.Root.Find<ZVGamePro501Controller>()!;
+        var match = leg.Match!;
+        while (!match.IsEnded)
+        {
+            Machine.Board.Throw("S20", "S1", "S1");
+            if (match.IsEnded)
+                break;
+            Machine.Press(Key.Space);
+            Machine.WaitUntil(() => !leg.KeysAreLocked || match.IsEnded);
+        }
+        Machine.Wait(1);
+        Gallery.Take("setleg/round-over");
+        Machine.Press(Key.Space);
+        Machine.Wait(1);
+        Gallery.Take("setleg/bull-off");
     }
 }

@@ -5,7 +5,10 @@ public sealed partial class ZVGamePro501Controller
 {
     private const string StartBullOffCaption = "GAME_START_BULL_OFF";
 
+    private static readonly Vector2 PopupCenter = new(960, 378);
+
     private ZVCorkManager? _cork;
+    private ZVGlobalMatchHint? _roundOver;
     private bool _isLeaving;
 
     private void OnEnded()
@@ -17,7 +20,11 @@ public sealed partial class ZVGamePro501Controller
         if (Leg.State == MatchState.BullOff)
         {
             // Nobody reached 0 in the last round: the leg goes to a bull-off once the players press select.
-            _frame.Hint.ShowMessage(PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER.ToLocalization());
+            _roundOver ??= ZVGlobalMatchHint.AddTo(_frame.Node);
+            _roundOver.Node.Center = PopupCenter;
+            _roundOver.Show(PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER, autoClose: false);
+            _frame.Hint.ShowSwitch(true);
+            _frame.Hint.DimBoard();
             _frame.SelectCaption = StartBullOffCaption;
             GameSounds.Play(ZVBundleRootDefine.enter_result_assetName);
             return;
@@ -44,7 +51,7 @@ public sealed partial class ZVGamePro501Controller
         if (_cork.IsAlive())
             return;
         ZVSoundService.PlayOnClickSound();
-        _frame.Hint.Hide();
+        CloseRoundOver();
         UnregisterGameEvent();
         LocalBoard.Clean();
         _cork = Assets.Instantiate<ZVCorkManager>(ZVBundleRootDefine.vkt_final_cork_assets_name, Node);
@@ -56,6 +63,12 @@ public sealed partial class ZVGamePro501Controller
         _cork.Show((int)CorkEventMode.FINALROUND_CORK, (int)_setup.DartType, isPlayerLogin: true);
         _ = new ZVChangeCorkTypeArgs((int)ZVCorkType.REGULAR);
         _frame.Node.Active = _cork.IsCorkFinished;
+    }
+
+    private void CloseRoundOver()
+    {
+        _roundOver?.CloseGlobalMatchHint();
+        _frame.Hint.Hide();
     }
 
     private void CloseDrawCork()

@@ -109,7 +109,7 @@ public sealed partial class ZVGamePro501Controller
         _movies.Drop();
         _switchPending = false;
         _isButtonClick = false;
-        _frame.Hint.Hide();
+        CloseRoundOver();
         _frame.HidePlayerHint();
         _board.HideDartsFinish();
         _format.Node.Active = true;

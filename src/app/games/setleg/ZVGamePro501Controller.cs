@@ -310,7 +310,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         if (lastRound && Leg.Side == 0)
         {
             ZVSoundService.PlayLastRoundSound();
-            _frame.Hint.ShowMessage("A00030".ToLocalization());
+            _frame.Hint.ShowMessage("A00030");
             Invoke(_frame.Hint.Hide, 2);
         }
         else

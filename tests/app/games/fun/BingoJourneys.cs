@@ -7,9 +7,13 @@ public sealed class BingoJourneys
 {
     private static PXMode_Bingo Game => Assert.IsType<PXMode_Bingo>(LocalGame.Running);
 
-    /// <summary>The darts that claim the cells of a row of the running game's card; stars need none.</summary>
-    private static string[] Row(int row) =>
-        [.. Game.Replay.Card.Numbers.Skip(row * 5).Take(5).Where(n => n != BingoCard.Star).Select(n => n == DartInfo.Bull ? "Bull" : $"S{n}")];
+    /// <summary>The darts that claim the cells of the running game's rows, the row with most numbers first; stars need none.</summary>
+    private static string[][] Rows =>
+    [
+        .. Enumerable.Range(0, 5)
+            .Select(row => Game.Replay.Card.Numbers.Skip(row * 5).Take(5).Where(n => n != BingoCard.Star).Select(n => n == DartInfo.Bull ? "Bull" : $"S{n}").ToArray())
+            .OrderByDescending(row => row.Length),
+    ];
 
     [MachineFact]
     public void Two_lines_win_by_keys_and_the_result_leads_to_another_game()
@@ -23,7 +27,7 @@ public sealed class BingoJourneys
         Machine.Hears("start_fun");
 
         // Side 1 takes the top two rows while side 2 misses; the second line ends the game at once, mid-turn if need be.
-        var darts = new Queue<string>(Row(0).Concat(Row(1)));
+        var darts = new Queue<string>(Rows[0].Concat(Rows[1]));
         while (darts.Count > 0)
         {
             Machine.Board.Throw([.. Enumerable.Range(0, Math.Min(3, darts.Count)).Select(_ => darts.Dequeue())]);
@@ -34,7 +38,7 @@ public sealed class BingoJourneys
         }
         Assert.True(Game.ShowsWinners);
         Assert.Equal([2, 0], Game.Replay.Links);
-        Assert.Equal([true, true], Game.Board.LinesShown.Where((_, index) => index is 0 or 2));
+        Assert.Equal(2, Game.Board.LinesShown.Count(shown => shown));
         Assert.Equal(2, Game.Lamps[0].LightsOn);
         Machine.Hears("bingo_flash");
 
@@ -74,17 +78,37 @@ public sealed class BingoJourneys
         FrontEnd.AwaitGame();
         Assert.Equal(4, ZVCoinAcceptor.Balance);
 
-        string[] row = Row(0);
-        Machine.Board.Throw(row[..3]);
+        string[][] rows = Rows;
+        string[] row = rows[0];
+        int split = Math.Min(3, row.Length - 1);
+        Machine.Board.Throw(row[..split]);
         Assert.Equal(0, ZVCoinAcceptor.Balance);
         LocalGame.Next();
         LocalGame.Play("miss miss miss");
-        Machine.Board.Throw(row[3..]);
+        Machine.Board.Throw(row[split..]);
         Assert.Equal(1, Game.Replay.Links[0]);
         LocalGame.OpenOptions();
         Machine.TapWords("A00059");
         Machine.Hears("modification_menu_confirm");
         Assert.Equal((0, 0), (Game.Replay.Links[0], Game.Lamps[0].LightsOn));
+
+        // The line again, and a second one, end the game; the result and the next game follow by touch.
+        Machine.Board.Throw(row[^1]);
+        LocalGame.Next();
+        LocalGame.Play("miss miss miss");
+        var second = new Queue<string>(rows[1]);
+        while (!Game.ShowsWinners)
+        {
+            Machine.Board.Throw([.. Enumerable.Range(0, Math.Min(3, second.Count)).Select(_ => second.Dequeue())]);
+            if (Game.ShowsWinners)
+                break;
+            LocalGame.Next();
+            LocalGame.Play("miss miss miss");
+        }
+        Machine.TapWords(WORD_ID_LEAVE_GAME_HINT);
+        Machine.WaitUntil(() => Stage.Root.Find<PXGameResult_Bingo>() is { DonePrintScreen: true });
+        Machine.TapWords("result.continue");
+        Machine.Sees("Another game?");
         Assert.Empty(sandbox.Api.Accepted(API_SAVE_GAME_DETAIL_ALL));
     }
 }

@@ -69,6 +69,22 @@ public sealed class BoxingFightTests
         Assert.StartsWith("DeadIdle", ring.Center.Players[1].Animator.State);
     }
 
+    [MachineFact]
+    public void HealIconsFlyOnFreeCurvesOnlyAndEveryFlightEndsOnItsLastPointHoweverLongItsSteps()
+    {
+        var icons = Stage.Root.AddChild("Icons", new Box(0, 0, 1920, 1080)).Add<ZVBoxing_BezierMove>();
+        icons.Speed = 400;
+        for (int i = 0; i < 2; i++)
+            icons.Add(0, heal: true, new Vector2(100, 900), new Vector2(500, 100 + (i * 50)), new Vector2(1700, 120));
+        for (int i = 0; i < 3; i++)
+            icons.ShowAddHpIcon(0);
+        icons.ShowAddHpIcon(5);
+        Machine.Step();
+        Assert.Equal([true, true], icons.AddHp[0].Select(curve => curve.Running));
+        Machine.WaitUntil(() => !icons.IsFlying, seconds: 5);
+        Assert.All(icons.AddHp[0], curve => Assert.False(curve.IconObject.Active));
+    }
+
     private static (int Multiply, int Score) RandomDart(Random random, Fight fight)
     {
         int[] targets = fight.Targets;

@@ -75,6 +75,13 @@ public sealed class PXMode_WarShip : RoundBasedGame
             _seaCaptions[side].Text = string.Format("warShip.target".ToLocalization(), Players.NameOrNumber(side));
     }
 
+    /// <summary>The sides keep their places and colours for the whole game.</summary>
+    protected override void SetOptionButtonEnabled()
+    {
+        base.SetOptionButtonEnabled();
+        EnableOptions(false, GameOptionList.ChangePlayerOrder, GameOptionList.Handicap);
+    }
+
     protected override void CalculateScore() => _rule.Score(Match);
 
     protected override void ShowGameState()

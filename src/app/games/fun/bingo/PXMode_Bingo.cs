@@ -68,6 +68,13 @@ public sealed class PXMode_Bingo : RoundBasedGame
         }
     }
 
+    /// <summary>The sides keep their places and colours for the whole game.</summary>
+    protected override void SetOptionButtonEnabled()
+    {
+        base.SetOptionButtonEnabled();
+        EnableOptions(false, GameOptionList.ChangePlayerOrder, GameOptionList.Handicap);
+    }
+
     protected override void CalculateScore() => Rule.Score(Match);
 
     protected override void ShowGameState()

@@ -57,10 +57,10 @@ public static class BoxingArt
         using (var mat = Brush.Vertical(floor - 120, floor + 90, new SKColor(0xFFD8DCE8), new SKColor(0xFF9AA3B8)))
         {
             using var path = new SKPathBuilder();
-            path.MoveTo(ox - 80, floor - 120);
-            path.LineTo(ox + 2000, floor - 120);
-            path.LineTo(ox + 2300, floor + 90);
-            path.LineTo(ox - 380, floor + 90);
+            path.MoveTo(ox - 400, floor - 120);
+            path.LineTo(ox + 2320, floor - 120);
+            path.LineTo(ox + 2320, floor + 90);
+            path.LineTo(ox - 400, floor + 90);
             path.Close();
             using var done = path.Detach();
             canvas.DrawPath(done, mat);

@@ -52,9 +52,9 @@ public sealed class BoxingScene
         miss.AddText(miss.LocalBox, "boxing.miss", Styles.Title.Centered().In(Palette.Night));
         _miss = miss.Add(new Animator { Controller = FlashController });
 
-        _ko = body.AddChild("KO", new Box(460, 250, 1000, 520));
+        _ko = body.AddChild("KO", new Box(660, 250, 600, 320));
         _ko.AddPainting(_ko.LocalBox, BoxingArt.DrawBurst, nameof(BoxingArt.DrawBurst) + "KO", bleed: 20);
-        _ko.AddText(_ko.LocalBox.Inset(80, 80), "boxing.ko", Styles.Score.Sized(260).In(Palette.Red));
+        _ko.AddText(_ko.LocalBox.Inset(70, 60), "boxing.ko", Styles.Score.Sized(170).In(Palette.Red));
         _ko.Active = false;
         _roundOver = body.AddChild("RoundOver", new Box(360, 420, 1200, 240));
         _roundOver.AddShape(_roundOver.LocalBox, Surfaces.Lit(Palette.Gold));

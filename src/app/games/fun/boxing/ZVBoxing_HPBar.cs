@@ -59,7 +59,7 @@ public sealed class ZVBoxing_HPBar : Component
             bar.Pivot = new Vector2(FromRight ? 1 : 0, 0.5f);
         var shine = Node.AddShape(new Box(inner.X + 10, inner.Y + 4, inner.Width - 20, inner.Height * 0.3f), new ShapeStyle(SKColors.White.Faded(0.35f), 8));
         shine.Node.Alpha = 0.7f;
-        _valueLabel = Node.AddLabel(new Box(FromRight ? 24 : size.X - 164, 0, 140, size.Y), "", Styles.Heading.Sized(size.Y * 0.8f).In(Palette.Night) with { Align = FromRight ? TextAlign.Left : TextAlign.Right });
+        _valueLabel = Node.AddLabel(new Box(FromRight ? 24 : size.X - 164, 0, 140, size.Y), "", Styles.Heading.Sized(size.Y * 0.8f).In(Palette.Text).Glowing(Palette.Night) with { Align = FromRight ? TextAlign.Left : TextAlign.Right });
     }
 
     protected override void OnDestroyed() => _lerp.Kill();

@@ -33,7 +33,7 @@ public sealed class ZVChooseRole : SetupPage, IFunGameStep
             var panel = Page.Body.AddShape(new Box(x, area.Y, 420, 96), Surfaces.Lit(color));
             _names[side] = panel.Node.AddLabel(panel.Node.LocalBox.Inset(24, 0), "", Styles.Name.Sized(38).Centered());
             _changeRole[side] = ZVBoxing_ChangeRole.AddTo(Page.Body, new Box(x + 50, area.Y + 110, 320, 460), flip: side == 1);
-            var ready = Page.Body.AddChild($"Ready{side + 1}", new Box(x + 110, area.Y + 470, 200, 64));
+            var ready = Page.Body.AddChild($"Ready{side + 1}", new Box(x + 110, area.Y + 104, 200, 56));
             ready.AddPill(ready.LocalBox, "boxing.ready", color, TextAlign.Center);
             ready.Active = false;
             _readyIcon[side] = ready;
@@ -44,7 +44,7 @@ public sealed class ZVChooseRole : SetupPage, IFunGameStep
         {
             int index = i;
             var box = new Box(((1920 - row) / 2) + (i * (ButtonWidth + 20)), area.Bottom - ButtonHeight - 96, ButtonWidth, ButtonHeight);
-            _roleButton.Add(new RoleButton(Page.Body, box, offered[i], () => OnSelectCharacter(index)));
+            _roleButton.Add(new RoleButton(Page.Body, box, offered[i], () => TapCharacter(index)));
         }
         _readyLabel = Page.Body.AddText(new Box(area.X + 440, area.Y + 20, area.Width - 880, 80), "boxing.choose", Styles.Heading.Centered().In(Palette.Gold));
     }
@@ -162,6 +162,15 @@ public sealed class ZVChooseRole : SetupPage, IFunGameStep
             button.HoverOut();
         CurrentSelectIndex = index;
         UpdateSelectCharacter(sound: true);
+    }
+
+    /// <summary>On a touch screen a tap on a portrait both shows that boxer and takes it, as the select key would.</summary>
+    public void TapCharacter(int index)
+    {
+        if (Complete || IsCovered)
+            return;
+        OnSelectCharacter(index);
+        DealConfirmButton();
     }
 
     protected override void InitData()

@@ -17,7 +17,7 @@ public static class BeerParty
     };
 
     /// <summary>The mini-games that can be played; the order is drawn from these alone.</summary>
-    public static IReadOnlyList<BeerGameRule> Playable { get; } = [BeerGameRule.BeerOneShot, BeerGameRule.BeerThreeDigits, BeerGameRule.BeerBasketball, BeerGameRule.BeerToast];
+    public static IReadOnlyList<BeerGameRule> Playable { get; } = [BeerGameRule.BeerOneShot, BeerGameRule.BeerThreeDigits, BeerGameRule.BeerBasketball, BeerGameRule.BeerToast, BeerGameRule.BeerBalloon];
 
     public static string TemplateOf(BeerGameRule rule) => $"{ZVBundleRootDefine.Root}GameScenePrefab/{rule}.prefab";
 

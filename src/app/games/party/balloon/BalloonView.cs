@@ -1,0 +1,123 @@
+namespace Zuvo.Games;
+
+/// <summary>The balloon on its pump with a pressure watch: the balloon swells and the watch's pin turns as the total nears the target.</summary>
+public sealed class BalloonView : Component
+{
+    private const float MoveSeconds = 0.8f;
+
+    private Node _balloon = null!;
+    private Node _pin = null!;
+    private Label _watchScore = null!;
+    private Label _target = null!;
+    private Label _popUp = null!;
+    private ParticleEmitter _burst = null!;
+    private float _scale = 1;
+
+    public float BalloonScale => _scale;
+
+    public static BalloonView AddTo(Node parent, Box box)
+    {
+        var node = parent.AddChild(nameof(BalloonView), box);
+        var view = node.Add(new BalloonView());
+        float side = box.Height * 0.5f;
+        var middle = new Vector2(box.Width * 0.38f, box.Height * 0.52f);
+        node.AddPainting(new Box(middle.X - 60, middle.Y + (side * 0.45f), 120, box.Height - middle.Y - (side * 0.45f)), DrawPump, "BalloonPump");
+        view._balloon = node.AddPainting(Box.Around(middle, side, side * 1.15f), DrawBalloon, "Balloon").Node;
+        view._target = view._balloon.AddText(view._balloon.LocalBox.Inset(side * 0.2f, side * 0.3f), "", Styles.Number.Sized(side * 0.3f).In(SKColors.White));
+        var watch = node.AddPainting(new Box(box.Width * 0.68f, box.Height * 0.12f, box.Height * 0.62f, box.Height * 0.62f), DrawWatch, "BalloonWatch").Node;
+        view._pin = watch.AddPainting(watch.LocalBox, DrawPin, "BalloonPin").Node;
+        view._watchScore = watch.AddText(new Box(0, watch.Size.Y * 0.62f, watch.Size.X, watch.Size.Y * 0.22f), "0", Styles.Number.Sized(watch.Size.Y * 0.18f).In(Palette.Night));
+        view._popUp = node.AddText(new Box(0, 0, box.Width * 0.3f, box.Height * 0.3f), "", Styles.Hero.Sized(150).In(PartyArt.Beer).Glowing(Palette.Pink));
+        view._popUp.Node.Active = false;
+        view._burst = node.AddChild("Burst", Box.Around(middle, 60, 60)).Add(new ParticleEmitter
+        {
+            Shape = ParticleShape.Confetti,
+            Colors = [Palette.Red, Palette.Pink, Palette.Gold],
+            Speed = (300, 900),
+            Lifetime = (0.6f, 1.3f),
+            ParticleSize = (16, 30),
+            Gravity = new Vector2(0, 500),
+        });
+        return view;
+    }
+
+    /// <summary>The balloon at 1 to 2 times its size for a total from 0 to the target, and the pin from 359 down to 120 degrees.</summary>
+    public static (float Scale, float Angle) Gauge(int total, int target)
+    {
+        float share = Math.Clamp(total / (float)target, 0, 1.2f);
+        return (1 + share, 359 - (239 * share));
+    }
+
+    public void Show(int total, int target, bool alert)
+    {
+        var (scale, angle) = Gauge(total, target);
+        _scale = scale;
+        _balloon.Active = true;
+        _balloon.ScaleTo(scale * 0.55f, MoveSeconds, curve: Ease.OutBack);
+        _pin.Add(new TweenRotation { From = _pin.Rotation, To = angle, Duration = MoveSeconds, Curve = Ease.OutBack, PlayOnEnable = false }).PlayForward();
+        _watchScore.Say($"{total}");
+        _watchScore.Style = _watchScore.Style.In(alert ? Palette.Red : Palette.Night);
+        _target.Say($"{target}");
+    }
+
+    /// <summary>The value of the dart just thrown pops up above the balloon.</summary>
+    public void PopUp(int value)
+    {
+        _popUp.Say($"+{value}");
+        _popUp.Node.Active = true;
+        _popUp.Node.Pop(1.6f);
+        Invoke(() => _popUp.Node.Active = false, 1, "CloseRoundScore");
+    }
+
+    public void Burst()
+    {
+        _balloon.Active = false;
+        _burst.Burst(160);
+    }
+
+    private static void DrawBalloon(SKCanvas canvas, SKSize size)
+    {
+        float w = size.Width, h = size.Height;
+        using var rubber = Brush.Radial(Box.Around(new Vector2(w * 0.38f, h * 0.32f), w * 1.2f, h * 1.2f), [Palette.Red.Mixed(SKColors.White, 0.35f), Palette.Red, Palette.Red.Mixed(SKColors.Black, 0.4f)]);
+        canvas.DrawOval(w / 2, h * 0.44f, w * 0.46f, h * 0.42f, rubber);
+        using var knot = Brush.Fill(Palette.Red.Mixed(SKColors.Black, 0.3f));
+        canvas.DrawOutline(FormattableString.Invariant($"M{w * 0.44f} {h}L{w * 0.5f} {h * 0.85f} {w * 0.56f} {h}Z"), knot);
+        using var shine = Brush.Fill(SKColors.White.Faded(0.45f));
+        canvas.DrawOval(w * 0.32f, h * 0.24f, w * 0.08f, h * 0.12f, shine);
+    }
+
+    private static void DrawPump(SKCanvas canvas, SKSize size)
+    {
+        using var body = Brush.Vertical(0, size.Height, new SKColor(0xFFDDE3F0), new SKColor(0xFF7E879E));
+        canvas.DrawRoundRect(size.Width * 0.3f, 0, size.Width * 0.4f, size.Height * 0.9f, 12, 12, body);
+        using var foot = Brush.Fill(Palette.Blue);
+        canvas.DrawRoundRect(0, size.Height * 0.86f, size.Width, size.Height * 0.14f, 16, 16, foot);
+    }
+
+    private static void DrawWatch(SKCanvas canvas, SKSize size)
+    {
+        float r = size.Width / 2;
+        using var rim = Brush.Fill(new SKColor(0xFFDDE3F0));
+        canvas.DrawCircle(r, r, r, rim);
+        using var face = Brush.Fill(PartyArt.Foam);
+        canvas.DrawCircle(r, r, r * 0.86f, face);
+        using var danger = Brush.Stroke(Palette.Red, r * 0.12f);
+        canvas.DrawArc(new SKRect(r * 0.24f, r * 0.24f, r * 1.76f, r * 1.76f), 120 - 90, 40, false, danger);
+        using var tick = Brush.Stroke(Palette.Night, 4);
+        for (int i = 0; i <= 10; i++)
+        {
+            float angle = float.DegreesToRadians(359 - (23.9f * i) - 90);
+            var (sin, cos) = MathF.SinCos(angle);
+            canvas.DrawLine(r + (cos * r * 0.7f), r + (sin * r * 0.7f), r + (cos * r * 0.8f), r + (sin * r * 0.8f), tick);
+        }
+    }
+
+    private static void DrawPin(SKCanvas canvas, SKSize size)
+    {
+        float r = size.Width / 2;
+        using var pin = Brush.Stroke(Palette.Red, 8);
+        canvas.DrawLine(r, r, r, r * 0.3f, pin);
+        using var hub = Brush.Fill(Palette.Night);
+        canvas.DrawCircle(r, r, r * 0.08f, hub);
+    }
+}
