@@ -4,6 +4,23 @@ namespace Zuvo.Gallery.Tests;
 public static class SnakeLadderGallery
 {
     [Gallery]
+    public static void WayIn()
+    {
+        Machine.Launch();
+        Machine.ReachGameMenu();
+        Machine.Choose("menu.funGames".ToLocalization());
+        Machine.MoveTo("fun.snakeLadder".ToLocalization());
+        Gallery.Take("fun/snakeladder-list", 0.5);
+        Machine.Press(Key.Space);
+        Machine.Sees(LineUpTiles.CaptionOf(1, 4).ToLocalization());
+        Gallery.Take("fun/snakeladder-players", 0.5);
+        Machine.Choose(LineUpTiles.CaptionOf(1, 2).ToLocalization());
+        FrontEnd.Guests(2);
+        Machine.Sees("snakeladder.rule3".ToLocalization());
+        Gallery.Take("fun/snakeladder-rules", 0.8);
+    }
+
+    [Gallery]
     public static void Board()
     {
         Start(sides: 4);

@@ -98,7 +98,8 @@ internal sealed class Monkey(int outing, Tally tally)
             tally.Visit(screen);
         }
 
-        bool showsResult = Stage.Root.Find<ResultScreen>() is not null;
+        // A fun game has no result screen and leads straight to playing again.
+        bool showsResult = Stage.Root.Find<ResultScreen>() is not null || Stage.Root.Find<PlayAgainMainMenuController>() is not null;
         if (showsResult && !_showedResult)
             tally.Count(Tally.GamesFinished);
         _showedResult = showsResult;

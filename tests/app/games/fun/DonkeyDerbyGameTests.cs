@@ -6,7 +6,9 @@ public sealed class DonkeyDerbyGameTests
     [MachineFact]
     public void Two_guests_race_by_the_keys_from_the_game_menu_to_playing_again()
     {
-        Open(sides: 2, byTouch: false);
+        var sandbox = Open(sides: 2, byTouch: false);
+        var battle = Assert.Single(sandbox.Api.Accepted(PXSystemDefine.API_CREATE_BATTLE));
+        Assert.Equal(("69", "102", "2"), (battle["gameType"], battle["gameRule"], battle["playerCount"]));
         var choice = Stage.Root.Find<DonkeyDerbySelectCharacterController>()!;
 
         // The first player takes Clover; the pointer moves on, and Clover cannot be taken twice.
@@ -110,7 +112,7 @@ public sealed class DonkeyDerbyGameTests
     }
 
     /// <summary>From the game menu of a free machine, past the title and the login of guests, to the choice of donkeys.</summary>
-    private static void Open(int sides, bool byTouch, int rounds = 10)
+    private static SandboxHost Open(int sides, bool byTouch, int rounds = 10)
     {
         var sandbox = Machine.Launch();
         sandbox.Get<MachineApi>().Game((int)ZVGameType.DonkeyDerby)["maxRounds"] = rounds;
@@ -130,6 +132,7 @@ public sealed class DonkeyDerbyGameTests
         }
         FrontEnd.Guests(sides);
         Machine.WaitUntil(() => Stage.Root.Find<DonkeyDerbySelectCharacterController>() is { Node.ActiveInHierarchy: true });
+        return sandbox;
     }
 
     private static void Draw(string dart)

@@ -36,7 +36,11 @@ public sealed class DonkeyDerbyCharacterView : Component
         return view;
     }
 
-    public void SetLuckyNumber(string text) => _luckNumber.Text = text;
+    public void SetLuckyNumber(string text)
+    {
+        _luckNumber.Text = text;
+        _badge.Active = text.Length > 0;
+    }
 
     /// <summary>The thrower's badge is light, the others' dark.</summary>
     public void SetLuckyNumberBgColor(bool thrower)

@@ -76,8 +76,8 @@ public sealed class DonkeyDerbySelectCharacterController : Component, IFunGameSt
             var color = Palette.Side(player % Math.Max(_gameDetail.totalTeams, 1));
             row.Node.AddShape(new Box(0, 0, 10, height), new ShapeStyle(color, 5));
             var picture = row.Node.AddPicture(new Box(20, 4, height - 8, height - 8));
-            row.Node.AddLabel(new Box(height + 28, 0, 300, height), PlayerName(player), Styles.Name.Sized(32));
-            var donkey = row.Node.AddLabel(new Box(height + 330, 0, 270, height), "", Styles.Heading.Sized(40).Right().In(color));
+            row.Node.AddLabel(new Box(height + 28, 0, 400 - height - 36, height), PlayerName(player), Styles.Name.Sized(32));
+            var donkey = row.Node.AddLabel(new Box(400, 0, 216, height), "", Styles.Heading.Sized(40).Right().In(color));
             _playerMenuView.Add(new PlayerPanel(row, picture, donkey));
         }
     }

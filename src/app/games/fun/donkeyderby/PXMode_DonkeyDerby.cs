@@ -22,6 +22,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
 
     private readonly Queue<DonkeyMove> _animationQueue = new();
     private readonly List<DonkeyDerbyCharacterView> _donkeys = [];
+    private readonly List<DonkeyDerbyCharacterView> _runners = [];
     private readonly Node _track;
     private readonly Node _lanes;
     private readonly Label _roundTitle;
@@ -30,6 +31,8 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
     private readonly Label _luckyNumber;
     private readonly Label _hint;
     private readonly Node _burst;
+    private readonly Node _runnerRoot;
+    private readonly Label _meterLabel;
     private readonly Label _message;
     private readonly Node _finished;
     private readonly Node _winner;
@@ -49,9 +52,9 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         var hud = body.AddCard(new Box(64, 124, 1110, 104));
         _headIcon = hud.AddPicture(new Box(14, 0, 100, 104));
         _roundTitle = hud.AddLabel(new Box(128, 10, 290, 84), "", Styles.Title.Sized(60));
-        _playerName = hud.AddLabel(new Box(430, 10, 350, 44), "", Styles.Name.Sized(34));
-        _hint = hud.AddLabel(new Box(430, 56, 350, 40), "", Styles.Body.In(Palette.Gold));
-        hud.AddText(new Box(780, 12, 200, 80), "donkeyderby.lucky", Styles.Caption.Right().Wrapped());
+        _playerName = hud.AddLabel(new Box(430, 10, 300, 44), "", Styles.Name.Sized(34));
+        _hint = hud.AddLabel(new Box(430, 56, 300, 40), "", Styles.Body.In(Palette.Gold));
+        hud.AddText(new Box(730, 32, 250, 40), "donkeyderby.lucky", Styles.Caption.Right());
         _luckyNumber = hud.AddLabel(new Box(990, 0, 106, 104), "", Styles.Number.Sized(92).In(Palette.Gold).Glowing(Palette.Gold));
 
         _track = body.AddChild("Track", TrackBox);
@@ -59,6 +62,9 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         fence.AddPainting(fence.LocalBox, (canvas, size) => DonkeyArt.DrawFence(canvas, size, 80), "DonkeyDerbyFence");
         fence.Add(new InfiniteScrollingFence { speed = 40, resetPositionX = -80, startPositionX = 0 });
         _lanes = _track.AddChild("Lanes");
+        _runnerRoot = body.AddChild("Runners", new Box(700, 300, 520, 440));
+        _meterLabel = body.AddLabel(new Box(700, 250, 520, 110), "", Styles.Hero.Sized(110).In(new SKColor(255, 235, 4)).Glowing(Palette.Gold));
+        _meterLabel.Node.Active = false;
         _burst = body.AddChild("Hit", new Box(1208 + 8, 110, 150, 150));
         _burst.AddPainting(_burst.LocalBox, (canvas, size) => DonkeyArt.DrawBurst(canvas, size, Palette.Gold), "DonkeyDerbyBurst");
         _burst.Active = false;
@@ -204,9 +210,10 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
 
     private void BuildTrack()
     {
-        foreach (var view in _donkeys)
+        foreach (var view in _donkeys.Concat(_runners))
             view.Node.DestroyNow();
         _donkeys.Clear();
+        _runners.Clear();
         _track.Get<Painting>()?.Node.DestroyNow();
         int count = _lucky.Length;
         int lanes = Math.Max(count, 1);
@@ -222,6 +229,12 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
             view.Node.Center = new Vector2(TileX(0), (lane * (donkey + 0.5f)) + 6);
             view.SetLuckyNumber($"{_lucky[donkey]}");
             _donkeys.Add(view);
+
+            // Each donkey gallops large in front of the track while it moves forward.
+            var runner = DonkeyDerbyCharacterView.AddTo(_runnerRoot, new Vector2(520, 425), view.Donkey, Frame.Panels.ColorOf(donkey % Math.Max(TotalTeams, 1)));
+            runner.SetLuckyNumber("");
+            runner.Node.Active = false;
+            _runners.Add(runner);
         }
     }
 
@@ -248,6 +261,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
                 view.SetDialogueShow(false);
                 view.Node.Center = view.Node.Center with { X = TileX(Replay.Tiles[donkey]) };
             }
+            ShowRunner(null, 0);
         }
         _shownDarts = darts.Count;
     }
@@ -295,23 +309,26 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         }
         view.SetFlip(!move.IsForward);
         view.SetRun(true);
+        if (move.IsForward)
+            ShowRunner(move.Donkey, step);
         float target = TileX(move.To), speed = DONKEY_SPEED * (TileX(1) - TileX(0)) / DonkeyDerbyInfo.DONKEY_STEP;
         double nextHoof = 0;
-        while (Math.Abs(view.Node.Center.X - target) > 0.01f)
+        float x = view.Node.Center.X;
+        while (x != target)
         {
             if (Time.Now >= nextHoof)
             {
                 DonkeyDerbySounds.Play(DonkeyDerbySounds.Hoof);
                 nextHoof = Time.Now + 0.5;
             }
-            // A step never carries the donkey past its tile.
-            float x = view.Node.Center.X;
-            float moved = Math.Min(Math.Abs(target - x), speed * Time.Delta);
-            view.Node.Center = view.Node.Center with { X = x + (Math.Sign(target - x) * moved) };
+            // A step never carries the donkey past its tile, so every run ends on it.
+            x = AxisBody.StepToward(x, target, speed * Time.Delta);
+            view.Node.Center = view.Node.Center with { X = x };
             yield return Wait.NextFrame;
         }
         view.SetRun(false);
         view.SetFlip(false);
+        ShowRunner(null, 0);
         yield return Wait.Seconds(move.IsForward && step == 1 ? 0.5 : 0.3);
         view.SetDialogueShow(false);
     }
@@ -330,6 +347,21 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
             _burst.Active = false;
             yield return Wait.Seconds(0.2);
         }
+    }
+
+    /// <summary>The large runner of a donkey and the distance it gains, or none.</summary>
+    private void ShowRunner(int? donkey, int tiles)
+    {
+        foreach (var (index, runner) in _runners.Index())
+        {
+            bool shown = index == donkey;
+            if (shown && !runner.Node.Active)
+                runner.Node.Pop(0.8f);
+            runner.Node.Active = shown;
+            runner.SetRun(shown);
+        }
+        _meterLabel.Text = donkey is null ? "" : $"+{tiles * 100}m";
+        _meterLabel.Node.Active = donkey is not null;
     }
 
     private void HideMessage() => _message.Node.Active = false;

@@ -8,9 +8,9 @@ public sealed class ZVDiceTable : Component
 {
     public const int Dice = 3;
 
-    private const string CloseTag = "snakeladder.close.dice.table";
-    private const string ShowTag = "snakeladder.show.dice.points";
-    private const string HideTag = "snakeladder.hide.dice.points";
+    private const string CloseTag = "SnakeLadder/CloseDiceTable";
+    private const string ShowTag = "SnakeLadder/ShowDicePoints";
+    private const string HideTag = "SnakeLadder/HideDicePoints";
 
     private readonly int[] _values = [-1, -1, -1];
     private readonly Painting[] _dice = new Painting[Dice];

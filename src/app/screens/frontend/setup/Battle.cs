@@ -7,6 +7,8 @@ namespace Zuvo.Screens;
 public sealed record Battle(int GameType, int Sides, int PlayersPerSide)
 {
     private const int DoublesPractice = 11;
+    private const int SnakesAndLadders = 69;
+    private const int DonkeyDerby = 102;
 
     /// <summary>The single game that is set up on the game data board.</summary>
     public static Battle Chosen => new(
@@ -23,6 +25,9 @@ public sealed record Battle(int GameType, int Sides, int PlayersPerSide)
     public int Legs { get; init; } = 1;
 
     public int PlayerCount => Sides * PlayersPerSide;
+
+    /// <summary>The donkey derby is announced under the type of snakes and ladders, and keeps its own type as the rule.</summary>
+    private int RecordedType => GameType == DonkeyDerby ? SnakesAndLadders : GameType;
 
     /// <summary>Only the doubles practice has rules that its game type does not tell apart.</summary>
     private int GameRule =>
@@ -55,10 +60,10 @@ public sealed record Battle(int GameType, int Sides, int PlayersPerSide)
         ["setCount"] = Sets,
         ["legCount"] = Legs,
         ["playerCount"] = PlayerCount,
-        ["gameType"] = GameType,
+        ["gameType"] = RecordedType,
         ["gameRule"] = GameRule,
         ["incomeMode"] = PXGameTools.GetCostType(),
-        ["income"] = PXGameTools.GetCost(GameType) * Sides,
+        ["income"] = PXGameTools.GetCost(RecordedType) * Sides,
         ["isNetworkGame"] = false,
         ["playerIds"] = new JArray(""),
         ["createdAt"] = createdAt,
