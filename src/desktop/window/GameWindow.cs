@@ -58,6 +58,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void Dispose()
     {
+        Renderer.WaitsForPictures = false;
         _presenter.Dispose();
         SDL_DestroyWindow(Handle);
         SDL_Quit();

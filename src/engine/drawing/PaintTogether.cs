@@ -8,8 +8,8 @@ namespace Zuvo.Engine;
 /// </summary>
 internal static class PaintTogether
 {
-    // About what the cores paint within a few milliseconds; a screen that opens wants ten times as much.
-    private const long MostPixelsInFrame = 400_000;
+    // Less than a screen that opens wants, and more than the pictures that a dart brings up, whose frame should not wait.
+    private const long MostPixelsInFrame = 1_500_000;
 
     private static readonly Dictionary<(object Key, Vector2 Size, float Scale), Order> Orders = [];
     private static readonly HashSet<(object Key, Vector2 Size, float Scale)> Away = [];

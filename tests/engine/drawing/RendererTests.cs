@@ -161,7 +161,7 @@ public class RendererTests
         {
             byte[] before = window.Bytes;
             card.Node.Position += new Vector2(0, 500);
-            Stage.Root.AddPainting(new Box(960, 0, 960, 1080), (canvas, _) => canvas.Clear(SKColors.Red));
+            Stage.Root.AddPainting(new Box(400, 0, 1520, 1080), (canvas, _) => canvas.Clear(SKColors.Red));
             var veil = Stage.Root.AddShape(new Box(0, 0, 50, 50), new ShapeStyle(SKColors.White));
 
             Assert.Equal(SKRectI.Empty, Renderer.DrawChanges(canvas));
