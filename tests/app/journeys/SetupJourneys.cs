@@ -61,7 +61,7 @@ public class SetupJourneys
     {
         Machine.PlugInCardReader();
         var sandbox = FrontEnd.Boot();
-        Machine.WaitUntil(() => ZodoRovavGameCore.GetSystem<ZVHardwareManager>()?.IsNFCReaderReady == true);
+        Machine.AwaitCardReader();
         FrontEnd.Open01(301, sides: 2, playersPerSide: 2);
         Machine.Sees("Team A · Player 1");
         FrontEnd.Scan(TopupCards.Full);

@@ -7,7 +7,7 @@ public static class OperatorGallery
     {
         Machine.PlugInCardReader();
         var sandbox = Machine.BootToScene();
-        Machine.WaitUntil(() => ZodoRovavGameCore.GetSystem<ZVHardwareManager>()?.IsNFCReaderReady == true);
+        Machine.AwaitCardReader();
         PXSaveManager.SetInt(EPXProperty.UNCLEARABLE_COUNTER, 4318);
         PXSaveManager.SetInt(EPXProperty.HISTORY_COUNTER, 4071);
         PXSaveManager.SetString(EPXProperty.HISTORY_COUNTER_DATE, "2025-01-08 09:30:00");

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Zuvo.Testing;
 
 public static partial class Machine
@@ -98,6 +100,22 @@ public static partial class Machine
         // frame is usually held for background work; the clock would then run out before the reader has answered.
         Patience = TimeSpan.FromMinutes(1);
         Platform.Provide<ISerialPorts>(new Desktop.SystemSerialPorts());
+    }
+
+    /// <summary>
+    /// Runs frames until the plugged-in reader has answered. Its port opens in real time, which the game clock knows nothing of,
+    /// so this waits up to <see cref="Patience"/> of real time rather than a number of frames.
+    /// </summary>
+    public static void AwaitCardReader()
+    {
+        long start = Stopwatch.GetTimestamp();
+        while (ZodoRovavGameCore.GetSystem<ZVHardwareManager>()?.IsNFCReaderReady != true)
+        {
+            if (Stopwatch.GetElapsedTime(start) > Patience)
+                throw Failure($"The card reader did not answer within {Patience.TotalSeconds} s.");
+            Step();
+            Thread.Sleep(5);
+        }
     }
 
     /// <summary>Puts a copy of a template on the scene, as a screen that opens another does, and gives its component.</summary>

@@ -176,7 +176,7 @@ public class OperatorMenuTests
     {
         Machine.PlugInCardReader();
         var sandbox = Open();
-        Machine.WaitUntil(() => ZodoRovavGameCore.GetSystem<ZVHardwareManager>()?.IsNFCReaderReady == true);
+        Machine.AwaitCardReader();
         Machine.Press(Code);
         PXGameHelperInterface.lastCardId = "0000004711";
 
