@@ -21,4 +21,5 @@ global using Zuvo.Services;
 global using Zuvo.Streaming;
 global using ZVAssetBundleLifeCycle;
 global using ZVCommonGame;
+global using ZVDartsGameProcess;
 global using ZVGameInfo;
