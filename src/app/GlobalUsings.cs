@@ -23,4 +23,5 @@ global using ZVFragmentedUDPStreaming;
 global using NetworkTest;
 global using ZVAssetBundleLifeCycle;
 global using ZVCommonGame;
+global using ZVDartsGameProcess;
 global using ZVGameInfo;

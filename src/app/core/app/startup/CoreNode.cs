@@ -24,6 +24,7 @@ public static class CoreNode
         core.Add<ScreenResolutionController>();
         core.Add<ThemeInfoController>();
         core.Add<ZVPushServerClient>();
+        core.Add<ZVGlobalMatchServerClient>();
         core.Add<ZVHardwareManager>();
         core.Add<ZVEngineeringManager>();
         core.Add<ZVDartsManager>();
