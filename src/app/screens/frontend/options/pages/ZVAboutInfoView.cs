@@ -28,8 +28,8 @@ public sealed class ZVAboutInfoView
         VisionVersion = AddFact(board, 1, "about.vision");
         CalibrationDate = AddFact(board, 2, "about.calibrated");
         float pills = board.Size.X - 32;
-        SoftTip = board.AddPill(new Box(pills - 220, 22, 220, 46), "about.softTip", Palette.Blue).Node;
-        ZuvoLiveIcon = board.AddPill(new Box(pills - 460, 22, 220, 46), "about.live", Palette.Green).Node;
+        SoftTip = board.AddPill(new Box(pills - 290, 22, 290, 46), "about.softTip", Palette.Blue).Node;
+        ZuvoLiveIcon = board.AddPill(new Box(pills - 600, 22, 290, 46), "about.live", Palette.Green).Node;
         FirmwareVersionBtn = board.AddTextButton(new Box(32, 328, board.Size.X - 64, 80), "H00361", icon: Icon.List);
 
         var lower = Metrics.Content.Column(1, 2) with { Y = Metrics.Content.Y + BoardHeight + 24, Height = 818 - BoardHeight - 24 };
