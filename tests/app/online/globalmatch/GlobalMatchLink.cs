@@ -6,7 +6,7 @@ internal static class GlobalMatchLink
     public static ZVGlobalMatchServerClient Client => ZodoRovavGameCore.RequireSystem<ZVGlobalMatchServerClient>();
 
     /// <summary>Boots the systems against the sandbox and waits until the server pings this machine.</summary>
-    public static GlobalMatchServer Connect(SandboxHost? sandbox = null)
+    public static SandboxHost Connect(SandboxHost? sandbox = null)
     {
         sandbox = Machine.BootToScene(sandbox);
         var server = sandbox.Get<GlobalMatchServer>();
@@ -14,7 +14,7 @@ internal static class GlobalMatchLink
             && server.IsBusy(port, sent, arrived));
         Client.Connect();
         Machine.WaitUntil(() => Client.IsConnected, 10);
-        return server;
+        return sandbox;
     }
 
     /// <summary>Enciphers a message and sends it to this machine alone.</summary>

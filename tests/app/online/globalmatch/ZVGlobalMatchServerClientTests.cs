@@ -5,7 +5,7 @@ public sealed class ZVGlobalMatchServerClientTests
     [MachineFact]
     public void AMachineLogsInWhenTheServerAsksAndATeamKeepsItsIdOverACutLink()
     {
-        var server = GlobalMatchLink.Connect();
+        var server = GlobalMatchLink.Connect().Get<GlobalMatchServer>();
         List<GlobalMatchCommandModel> received = [];
         var client = GlobalMatchLink.Client;
         client.RegisterServerCallback(received.Add);
