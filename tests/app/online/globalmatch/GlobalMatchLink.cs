@@ -18,7 +18,7 @@ internal static class GlobalMatchLink
     }
 
     /// <summary>Enciphers a message and sends it to this machine alone.</summary>
-    public static void Send(this GlobalMatchServer server, string message)
+    public static void Tell(this GlobalMatchServer server, string message)
     {
         Assert.True(server.Send(message, PXGameState.MachineID), "This machine has not logged in to the global-match server.");
         Machine.Step(2);

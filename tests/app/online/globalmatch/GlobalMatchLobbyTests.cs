@@ -54,4 +54,31 @@ public sealed class GlobalMatchLobbyTests
         Assert.Equal(["Anna", "Ben"], bens["playersModel"]!.Select(player => (string)player["playerId"]!));
         Assert.Single(sandbox.Api.Accepted(PXSystemDefine.API_LOCAL_CREATE_BATTLE));
     }
+
+    [MachineFact]
+    public void ACutLinkCountsDownAndComesBackAndAnOpponentWhoNeverReturnsEndsTheBattle()
+    {
+        var server = GlobalMatchLink.Connect().Get<GlobalMatchServer>();
+        LobbyProbe.Enter("Anna");
+        string team = Probe.Lobby.Room.teamId;
+        string room = Probe.Lobby.Room.roomId;
+
+        server.Cut(PXGameState.MachineID);
+        Machine.WaitUntil(() => Probe.Alert.Length > 0, 12);
+        Assert.Equal("Connection lost. Reconnecting… 100 s", Probe.Alert);
+        Machine.WaitUntil(() => Probe.Alert.Length == 0 && Probe.Lobby.GameServerIsConnected, 10);
+        Machine.WaitUntil(() => Probe.Lobby.Room.teamId.Length > 0, 3);
+        Assert.Equal(team, Probe.Lobby.Room.teamId);
+        Assert.NotEqual(room, Probe.Lobby.Room.roomId);
+
+        List<string> messages = [];
+        ZVEventManager.RegisterEvent<ZVSystemMessageArgs>(EGameEvent.SYSTEM_MESSAGE, args => messages.Add(args.Messages), this);
+        server.Tell(GlobalMatchServer.Envelope("teamStatusNotify", new JObject { ["teamStatus"] = "logout" }));
+        Assert.Equal("The opponent lost the connection. Waiting… 100 s", Probe.Alert);
+        Machine.Wait(99);
+        Assert.Empty(messages);
+        Machine.Wait(2);
+        Assert.Equal(["The network connection timed out."], messages);
+        Assert.Equal("teamLogout", (string?)server.Received.Last()["cmd"]);
+    }
 }
