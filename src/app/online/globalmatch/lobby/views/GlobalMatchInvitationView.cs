@@ -11,6 +11,8 @@ public sealed class GlobalMatchInvitationView : Component
     private const float SideWidth = 620;
     private const float SlotHeight = 96;
 
+    private Node _content = null!;
+    private Label _versus = null!;
     private Node[] _homePlayersObj = [];
     private Node[] _awayPlayersObj = [];
     private Label[] _homePlayerNameLabel = [];
@@ -37,7 +39,7 @@ public sealed class GlobalMatchInvitationView : Component
         var content = dialog.Content;
         var home = Side(content, 0, Palette.Red);
         var away = Side(content, Width - (2 * 64) - SideWidth, Palette.Blue);
-        content.AddText(new Box(SideWidth, 0, Width - (2 * 64) - (2 * SideWidth), Slots * SlotHeight), "VS", Styles.Title.Centered().In(Palette.Gold));
+        var versus = content.AddText(new Box(SideWidth, 0, Width - (2 * 64) - (2 * SideWidth), Slots * SlotHeight), "VS", Styles.Title.Centered().In(Palette.Gold));
         if (answers)
         {
             dialog.AddButton("globalmatch.lobby.accept", accept, Icon.Check);
@@ -48,6 +50,8 @@ public sealed class GlobalMatchInvitationView : Component
 
         var view = dialog.Node.Add(new GlobalMatchInvitationView
         {
+            _content = content,
+            _versus = versus,
             _homePlayersObj = home.Slots,
             _homePlayerNameLabel = home.Names,
             _homePlayerTechLabel = home.Tech,
@@ -65,11 +69,28 @@ public sealed class GlobalMatchInvitationView : Component
 
     public void Show(bool showing) => Node.Active = showing;
 
-    public void SetupHomePlayerData(string[] names, string[] flights, string[] ratings) =>
+    public void SetupHomePlayerData(string[] names, string[] flights, string[] ratings)
+    {
         Fill(_homePlayersObj, _homePlayerNameLabel, _homePlayerTechLabel, names, flights, ratings);
+        Fit();
+    }
 
-    public void SetupAwayPlayerData(string[] names, string[] flights, string[] ratings) =>
+    public void SetupAwayPlayerData(string[] names, string[] flights, string[] ratings)
+    {
         Fill(_awayPlayersObj, _awayPlayerNameLabel, _awayPlayerTechLabel, names, flights, ratings);
+        Fit();
+    }
+
+    /// <summary>The card is as tall as the larger team; the spinner and "VS" stay in its middle.</summary>
+    private void Fit()
+    {
+        int rows = Math.Max(1, Math.Max(_homePlayersObj.Count(slot => slot.Active), _awayPlayersObj.Count(slot => slot.Active)));
+        float height = (rows * SlotHeight) + 96;
+        _content.Size = _content.Size with { Y = height };
+        _versus.Node.Size = _versus.Node.Size with { Y = rows * SlotHeight };
+        if (_content.FindChild("Spinner") is { } spinner)
+            spinner.Position = spinner.Position with { Y = height - 80 };
+    }
 
     private static IEnumerable<string> Shown(Node[] slots, Label[] labels) => slots.Zip(labels).Where(pair => pair.First.Active).Select(pair => pair.Second.Text);
 

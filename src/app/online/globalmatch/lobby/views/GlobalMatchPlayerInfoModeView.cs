@@ -23,17 +23,21 @@ public sealed class GlobalMatchPlayerInfoModeView : Component
 
     public IReadOnlyList<GlobalMatchPlayerInfoView> Players => _playerInfoView;
 
-    /// <param name="players">Slots: 1 for single players, up to 4 for teams.</param>
+    /// <summary>The height of a player's card: roomy alone, compact in a team of four.</summary>
+    private const float SingleHeight = 200;
+    private const float TeamHeight = 136;
+    private const float Header = 206;
+
+    /// <param name="players">Slots: 1 for single players, up to 4 for teams. The panel is as tall as they need.</param>
     public static GlobalMatchPlayerInfoModeView AddTo(Node parent, Box box, int players)
     {
-        var card = parent.AddCard(box, "globalmatch.lobby.team");
+        float height = players == 1 ? SingleHeight : TeamHeight;
+        var card = parent.AddCard(box with { Height = Header + (players * (height + Metrics.RowGap)) + 8 }, "globalmatch.lobby.team");
         card.Name = nameof(GlobalMatchPlayerInfoModeView);
-        var rule = card.AddText(new Box(32, 70, box.Width - 64, 72), "", Styles.Heading);
-        var legs = card.AddText(new Box(32, 146, box.Width - 64, 44), "", Styles.Body.In(Palette.Gold));
-        float top = 214;
-        float height = Math.Min(214, (box.Height - top - 24 - ((players - 1) * Metrics.RowGap)) / players);
+        var rule = card.AddText(new Box(32, 66, box.Width - 64, 72), "", Styles.Heading);
+        var legs = card.AddText(new Box(32, 140, box.Width - 64, 44), "", Styles.Body.In(Palette.Gold));
         var views = Enumerable.Range(0, players)
-            .Select(slot => GlobalMatchPlayerInfoView.AddTo(card, new Box(24, top + (slot * (height + Metrics.RowGap)), box.Width - 48, height), Palette.Red))
+            .Select(slot => GlobalMatchPlayerInfoView.AddTo(card, new Box(24, Header + (slot * (height + Metrics.RowGap)), box.Width - 48, height), Palette.Red))
             .ToArray();
         return card.Add(new GlobalMatchPlayerInfoModeView { _legCountLabel = legs, _gameRuleLabel = rule, _playerInfoView = views });
     }

@@ -19,23 +19,25 @@ public sealed class GlobalMatchPlayerInfoView : Component
 
     public bool HasHandicap => _handicapObj.Active;
 
+    /// <summary>Lays the texts out by the height, so that four players of a team fit where one player has room to spare.</summary>
     public static GlobalMatchPlayerInfoView AddTo(Node parent, Box box, SKColor side)
     {
         var card = parent.AddCard(box);
         card.Name = nameof(GlobalMatchPlayerInfoView);
-        float photo = box.Height - 48;
-        var avatar = card.AddAvatar(new Box(24, 24, photo, photo), side);
-        float left = photo + 56;
+        float h = box.Height;
+        float photo = h - 32;
+        var avatar = card.AddAvatar(new Box(16, 16, photo, photo), side);
+        float left = photo + 40;
         float width = box.Width - left - 24;
         var view = card.Add(new GlobalMatchPlayerInfoView
         {
             _infoBg = card,
             _playerImage = avatar,
-            _playerNameLabel = card.AddText(new Box(left, 20, width - 60, 52), "", Styles.Name.Sized(40)),
-            _ratingLabel = card.AddText(new Box(left, 82, width, 40), "", Styles.Body),
-            _flightLabel = card.AddText(new Box(left, 126, width, 40), "", Styles.Body.In(Palette.Dim)),
-            _legCountLabel = card.AddText(new Box(left, 126, width, 40), "", Styles.Small.Right()),
-            _handicapObj = card.AddIcon(new Box(box.Width - 72, 24, 44, 44), Icon.Star, Palette.Gold).Node,
+            _playerNameLabel = card.AddText(new Box(left, h * 0.08f, width - 56, h * 0.36f), "", Styles.Name.Sized(Math.Min(40, h * 0.3f))),
+            _ratingLabel = card.AddText(new Box(left, h * 0.46f, width, h * 0.24f), "", Styles.Body.Sized(Math.Clamp(h * 0.2f, 24, 32))),
+            _flightLabel = card.AddText(new Box(left, h * 0.70f, width, h * 0.24f), "", Styles.Body.Sized(Math.Clamp(h * 0.2f, 24, 32)).In(Palette.Dim)),
+            _legCountLabel = card.AddText(new Box(left, h * 0.70f, width, h * 0.24f), "", Styles.Small.Right()),
+            _handicapObj = card.AddIcon(new Box(box.Width - 60, 16, 40, 40), Icon.Star, Palette.Gold).Node,
         });
         view._handicapObj.Active = false;
         return view;
