@@ -81,4 +81,20 @@ public sealed class GlobalMatchLobbyTests
         Assert.Equal(["The network connection timed out."], messages);
         Assert.Equal("teamLogout", (string?)server.Received.Last()["cmd"]);
     }
+
+    [MachineFact]
+    public void BothSidesPaidMeansNothingToASideThatHasNotPaid()
+    {
+        var server = GlobalMatchLink.Connect().Get<GlobalMatchServer>();
+        LobbyProbe.Enter("Anna");
+        Probe.Lobby.Detail.opponentTeamId = "team9999";
+        var list = new JArray(
+            new JObject { ["teamId"] = Probe.Lobby.Room.teamId, ["status"] = new JObject { ["gameStatus"] = "createBattleSucceed" } },
+            new JObject { ["teamId"] = "team9999", ["status"] = new JObject { ["gameStatus"] = "isPaidBill" } });
+        server.Tell(GlobalMatchServer.Envelope("battleNotify", new JObject { ["statusList"] = list }));
+        Machine.Step(5);
+
+        Assert.False(Probe.Lobby.IsSyncInvitation);
+        Assert.DoesNotContain(server.Received, message => (string?)message["cmd"] is "startGame" or "enableTeamStatusReceiver");
+    }
 }
