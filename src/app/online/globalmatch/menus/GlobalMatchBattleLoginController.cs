@@ -23,8 +23,7 @@ public sealed class GlobalMatchBattleLoginController : BattleLogin
 
     private GlobalMatchBattleLoginController(Node node) : base(node)
     {
-        var line = Metrics.Content with { Height = 56 };
-        _roundInfoView = GlobalMatchMenuRoundInfoView.AddTo(Page.Body, line with { X = line.Right - 424, Width = 424 });
+        _roundInfoView = GlobalMatchMenuRoundInfoView.AddTo(Page.Body, GlobalMatchMenuRoundInfoView.Place);
     }
 
     /// <summary>The way back: the rule screen's.</summary>

@@ -7,7 +7,7 @@ namespace Zuvo.Online;
 /// settings switch off, or do not list, is greyed out and cannot be chosen. Choosing one starts a fresh room record, asks the board
 /// whether it has a dartboard camera and opens player selection.
 /// </summary>
-public sealed class GlobalMatchGameListController : MenuPage
+public sealed class GlobalMatchGameListController : MenuPage, IGlobalMatchServerEvent
 {
     /// <summary>After this many reports in a row that the web API is away the list gives up.</summary>
     private const int OffReportsToLeave = 15;
@@ -16,6 +16,7 @@ public sealed class GlobalMatchGameListController : MenuPage
 
     private readonly MenuList _menu;
     private readonly GlobalMatchMenuTitleView _titleView;
+    private readonly PlayAgainLoadingImageView _loadingImageView;
     private readonly Dictionary<GlobalMatchGameListDetail, Label> _teamCounts = [];
     private GlobalMatchSelectPlayerController? _selectPlayer;
     private int _statusChangedTimes;
@@ -23,10 +24,11 @@ public sealed class GlobalMatchGameListController : MenuPage
     private bool _isLeaveGameList;
     private bool _waitsForBoard;
     private GlobalMatchRoomModel? _pending;
+    private GlobalMatchSession? _server;
 
-    private GlobalMatchGameListController(MenuList menu, GlobalMatchMenuTitleView titleView)
+    private GlobalMatchGameListController(MenuList menu, GlobalMatchMenuTitleView titleView, PlayAgainLoadingImageView loading)
     {
-        (_menu, _titleView) = (menu, titleView);
+        (_menu, _titleView, _loadingImageView) = (menu, titleView, loading);
         var prices = menu.List.Node.GetOrAdd<PXGameButtonDetail>();
         foreach (var game in GlobalMatchGameListDetail.All())
         {
@@ -47,7 +49,8 @@ public sealed class GlobalMatchGameListController : MenuPage
     {
         var node = root.AddChild("GameList");
         var titleView = GlobalMatchMenuTitleView.AddTo(root);
-        var list = node.Add(new GlobalMatchGameListController(MenuList.AddTo(node, "global.title"), titleView));
+        var menu = MenuList.AddTo(node, "global.title");
+        var list = node.Add(new GlobalMatchGameListController(menu, titleView, PlayAgainLoadingImageView.AddTo(node)));
         list._selectPlayer = selectPlayer;
         return list;
     }
@@ -76,9 +79,51 @@ public sealed class GlobalMatchGameListController : MenuPage
         Leave();
     }
 
+    /// <summary>The list listens for nothing that the server says; a failed machine login changes nothing here.</summary>
+    public void GlobalMatchServerCallback(GlobalMatchCommandModel message) { }
+
+    public void RegisterGameServerEvent()
+    {
+        _server ??= new GlobalMatchSession(ZodoRovavGameCore.RequireSystem<ZVGlobalMatchServerClient>().TryReconnectTimeOut, _ => { }, () => { });
+        _server.Open(GlobalMatchServerCallback, () =>
+        {
+            _server.Client.Send_MachineLogin();
+            OnServerReconnectSucceed(false);
+        }, OnServerDisconnected, OnServerReconnectFailed);
+    }
+
+    public void OnServerReconnectSucceed(bool wasDisconnected)
+    {
+        _loadingImageView.Node.Active = false;
+        _server?.StopCountdowns();
+    }
+
+    /// <summary>The list stays behind the loading picture while the link is away; it shows no count.</summary>
+    public void OnServerDisconnected()
+    {
+        _loadingImageView.Show();
+        _server?.StartCountdown(true, () => _server?.Client.TryInvokeReconnectFailedAction());
+    }
+
+    public void OnServerReconnectFailed()
+    {
+        if (_isLeaveGameList)
+            return;
+        _isLeaveGameList = true;
+        _loadingImageView.Node.Active = false;
+        new ZVSystemMessageArgs(PXSystemDefine.WORD_ID_NETWORK_TIME_OUT.ToLocalization(), MessageSeconds).SendEvent();
+        Leave();
+    }
+
     protected override void InitData()
     {
         _statusChangedTimes = 0;
+        _loadingImageView.Node.Active = false;
+        if (ZodoRovavGameCore.GetSystem<ZVGlobalMatchServerClient>() is { } client)
+        {
+            client.UnregisterServerCallback();
+            client.UnregisterServerEvent();
+        }
         _isLeaveGameList = _waitsForBoard = false;
         _apiServerIsConnected = true;
         _titleView.Show("");
@@ -92,12 +137,18 @@ public sealed class GlobalMatchGameListController : MenuPage
             Invoke(ReturnToGameMenuEvent, MessageSeconds);
             return;
         }
+        if (ZodoRovavGameCore.GetSystem<ZVGlobalMatchServerClient>() is not null)
+        {
+            RegisterGameServerEvent();
+            _server!.Client.Send_GetTeamCount();
+        }
         ZVEventManager.RegisterEvent<PXGameEventArgs>(EGameEvent.GAME_NETWORK_STATUS_CHANGED, APINetworkStatusChanged, this);
         ZVEventManager.RegisterEvent<ZVGlobalMatchGetTeamCountEventArgs>(EGameEvent.GLOBAL_MATCH_GET_TEAM_COUNT, GetTeamCountEvent, this);
     }
 
     protected override void OnDestroyed()
     {
+        _server?.Close();
         StopWaitingForBoard();
         ZVEventManager.UnregisterEvent(this);
     }
@@ -123,6 +174,7 @@ public sealed class GlobalMatchGameListController : MenuPage
         ChargeByHourController.Instance?.DealBackButtonCloseChargeByHourMessage();
         Hide();
         CancelInvoke();
+        _server?.Close();
         _titleView.Show(game.Entry.Title);
         var room = NewRoom(game);
         if (ZuvoHomeDefinition.SkipVision || ZodoRovavGameCore.GetSystem<ZVDartsManager>() is not { } vision)
@@ -181,6 +233,7 @@ public sealed class GlobalMatchGameListController : MenuPage
 
     private void Leave()
     {
+        _server?.Close();
         StopWaitingForBoard();
         CancelInvoke();
         ChargeByHourController.Instance?.DealBackButtonCloseChargeByHourMessage();

@@ -3,6 +3,9 @@ namespace Zuvo.Online;
 /// <summary>The rounds of the chosen game, on the login and payment pages of the global match.</summary>
 public sealed class GlobalMatchMenuRoundInfoView(Label roundNumber)
 {
+    /// <summary>At the bottom right, clear of the seats and the payment's panels.</summary>
+    public static readonly Box Place = new(Metrics.Content.Right - 424, 1000, 424, 56);
+
     public static GlobalMatchMenuRoundInfoView AddTo(Node parent, Box box) => new(parent.AddFact(box, "setup.rounds"));
 
     /// <summary>The games whose rounds it knows; any other leaves the number as it was.</summary>
