@@ -19,7 +19,7 @@ public sealed class GlobalMatchSetGameRule : SetupPage
     {
         _battleLogin = battleLogin;
         Page.Body.AddText(Metrics.Content with { Height = 56 }, "global.rules.ask", Styles.Message.Left());
-        var list = Page.Body.AddList(new Box(Metrics.Margin + 296, 270, 1200, 528), rowHeight: 100, wraps: true);
+        var list = Page.Body.AddList(new Box(Metrics.Margin + 296, 230, 1200, 560), rowHeight: 90, wraps: true);
         Add(ButtonArray.Game01ProMode, "medley.proMode", ProModeString, () => _options.ProModeIndex, index =>
         {
             _options.ProModeIndex = index;
@@ -30,7 +30,7 @@ public sealed class GlobalMatchSetGameRule : SetupPage
         Add(ButtonArray.Leg, "global.legs", _options.LegString, () => _options.LegIndex, index => _options.LegIndex = index);
         Add(ButtonArray.Rule, "medley.rule", RuleString, () => _options.RuleIndex, index => _options.RuleIndex = index);
         Add(ButtonArray.Handicap, "option.handicap", HandicapString, () => _options.HandicapIndex, index => _options.HandicapIndex = index);
-        var box = new Box(Metrics.Margin, 830, Metrics.Content.Width, 110).Middle(560, 110);
+        var box = new Box(Metrics.Margin, 850, Metrics.Content.Width, 110).Middle(560, 110);
         _confirm = Page.Body.AddTextButton(box, "A00073", DealConfirmButton, Icon.Check);
         _confirm.Focusable = false;
         SelectHint.Say("A00073");
