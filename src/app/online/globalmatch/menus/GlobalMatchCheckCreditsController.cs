@@ -5,9 +5,10 @@ public sealed class GlobalMatchCheckCreditsController : GlobalMatchPayment
 {
     public static GlobalMatchCheckCreditsController AddTo(Node parent) => AddTo(parent, new GlobalMatchCheckCreditsController());
 
+    /// <summary>A screen that is paid, or already closed, reports nothing more.</summary>
     public override void Close()
     {
-        if (IsCreditsEnough)
+        if (IsCreditsEnough || !Node.Active)
             return;
         ZVSoundService.PlayBackButtonSound();
         StopWaitingCredits();
