@@ -59,4 +59,29 @@ public static class GlobalMatchMenuGallery
         Stage.Root.AddPicture(Stage.Canvas.Middle(760, 760), MenuPictures.AddressOf(GlobalMatchPictures.Name));
         Gallery.Take("global/picture");
     }
+
+    [Gallery]
+    public static void GameTemplate()
+    {
+        Machine.Boot();
+        static ZVCommonGetMatchPlayersModel Player(string name, int slot, bool local) => new()
+        {
+            nickName = ZVCommonGameTools.Base64Encode(name),
+            teamSlot = slot,
+            isLocalPlayer = local,
+            isHomeTeam = slot == 1,
+        };
+        var detail = new ZVCommonGameDetail
+        {
+            gameType = (int)ZVGameType.GAME501,
+            isNetworkGame = true,
+            isHome = true,
+            legCount = 3,
+            playersModel = [Player("Anna", 1, true), Player("Kenji", 2, false)],
+        };
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, detail);
+        var game = Catalog.Load<Template>(GlobalGameTemplates.Address(detail))!.Instantiate(PXGameManager.Instance?.SceneRoot);
+        GlobalGameTemplates.Start(game);
+        Gallery.Take("global/game-template");
+    }
 }

@@ -10,6 +10,7 @@ public sealed class GlobalGameFrame : Component, ILink
 
     private Page _page = null!;
     private PlayerCard[] _cards = [];
+    private GlobalMatchMatchFormatController _legFormat = null!;
 
     /// <summary>The set-up that <see cref="Show"/> found; null before, and when the board held no match record.</summary>
     public GlobalGameSetup? Setup { get; private set; }
@@ -33,8 +34,16 @@ public sealed class GlobalGameFrame : Component, ILink
             card.Side = Palette.Side(player.teamSlot - 1);
             card.AtBoard = index == 0;
         }
+        _legFormat.SetupIsNewGamePrefab(detail?.isNewGamePrefab ?? false);
+        _legFormat.ZVCreate();
+        foreach (var (team, player) in players.Take(2).Index())
+            _legFormat.SetupLegCount(team, WonLegs(detail!, player.teamSlot));
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, Leave, this);
     }
+
+    /// <summary>The legs a team has won in the set under way.</summary>
+    private static int WonLegs(ZVCommonGameDetail detail, int teamSlot) =>
+        detail.battleTeamDetail.GetValueOrDefault($"{teamSlot}")?.setDetail.ElementAtOrDefault(detail.currentSet)?.winLegCount ?? 0;
 
     protected override void OnDestroyed() => ZVEventManager.UnregisterEvent(this);
 
@@ -63,7 +72,9 @@ public sealed class GlobalGameFrame : Component, ILink
             cards.Add(page.Body.AddPlayerCard(box, Palette.Side(team)));
         }
         page.Body.AddText(area.Middle(200, 160), "VS", Styles.Hero);
-        root.Add(new GlobalGameFrame { _page = page, _cards = [.. cards] });
+        var legFormat = page.Body.AddChild("LegFormat", new Box(area.Middle(240, 164).X, area.Y + 80, 240, 164))
+            .Add<GlobalMatchMatchFormatController>();
+        root.Add(new GlobalGameFrame { _page = page, _cards = [.. cards], _legFormat = legFormat });
     }
 
     private void Leave()
