@@ -22,11 +22,10 @@ public sealed class GlobalMatchPlayerCountInfo : Component
     public static GlobalMatchPlayerCountInfo AddTo(Node parent)
     {
         var corner = Metrics.StatusCorner;
-        var root = parent.AddChild(nameof(GlobalMatchPlayerCountInfo), corner with { X = corner.X - 400, Width = 380 });
+        var root = parent.AddChild(nameof(GlobalMatchPlayerCountInfo), corner with { X = corner.X - 540, Width = 520 });
         var display = root.AddChild("Display", root.LocalBox);
-        display.AddIcon(new Box(0, 26, 36, 36), Icon.Globe, Palette.Dim);
-        display.AddText(new Box(44, 25, 250, 40), "global.waiting", Styles.Caption.Left());
-        var count = display.AddLabel(new Box(300, 14, 80, 56), "0", Styles.Heading.Sized(52).In(Palette.Text));
+        display.AddText(new Box(44, 25, 380, 40), "global.waiting", Styles.Caption.Right());
+        var count = display.AddLabel(new Box(440, 14, 80, 56), "0", Styles.Heading.Sized(52).In(Palette.Text));
         return root.Add(new GlobalMatchPlayerCountInfo { _display = display, _onlineCountLabel = count });
     }
 
