@@ -9,8 +9,8 @@ internal static partial class NativeHeap
     private const int MmapThreshold = -3;
     private const int ArenaMax = -8;
 
-    // Often enough that what a screen left behind goes back before the next one fills the holes, at a millisecond or two each.
-    private static readonly TimeSpan TrimEvery = TimeSpan.FromSeconds(1);
+    // Often enough that what a screen left behind goes back within seconds, and rare enough to cost nothing.
+    private static readonly TimeSpan TrimEvery = TimeSpan.FromSeconds(5);
 
     private static readonly Timer Trimmer = new(static _ => Trim(0));
 
