@@ -12,7 +12,7 @@ namespace Zuvo.Streaming;
 /// the dartboard camera reaches the screens on the main thread, as <see cref="CameraTexture"/> and
 /// <see cref="DartboardTexture"/> with an event.
 /// </summary>
-public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>
+public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>, IBoardCameras
 {
     public const int SignallingPort = 5080;
 
@@ -70,6 +70,9 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>
 
     /// <summary>A player-camera track is there and live.</summary>
     public bool IsStreaming => _receivedPlayerVideoStreamTrack is { ReadyState: TrackState.Live };
+
+    /// <summary>No session is open, so a start must ask the board to play first.</summary>
+    public bool IsIdle => _connectionStatus is WebRTCConnectionState.NotInitialized or WebRTCConnectionState.Disconnected;
 
     /// <summary>Makes the signalling connection; tests hand in one of their own.</summary>
     internal Func<string, ISignallingSocket> SignallingFactory { get; set; } =
@@ -167,7 +170,7 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>
     internal static string PrepareOffer(string sdp) => FixH264(sdp).Replace("a=sendrecv", "a=sendonly", StringComparison.Ordinal);
 
     /// <summary>Handles one signalling message, on the socket's thread.</summary>
-    internal void HandleMessage(ISignallingSocket ws, string text)
+    private void HandleMessage(ISignallingSocket ws, string text)
     {
         ZVDebuger.Log("[WebRTC] " + text);
         if (text.Contains("ERROR peer", StringComparison.Ordinal))
@@ -205,9 +208,20 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>
             AddRemoteCandidate(ice);
     }
 
-    protected override void Init() =>
+    void IBoardCameras.Init(Action onVideoReceived) => InitClient(onVideoReceived);
+
+    protected override void Init()
+    {
         // Starting the media framework reads its plugin registry, which can take a while on a first start.
         Task.Run(() => MediaPeerConnection.Unavailable);
+        ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>()?.Cameras ??= this;
+    }
+
+    protected override void Finish()
+    {
+        if (ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>() is { } streaming && streaming.Cameras == this)
+            streaming.Cameras = null;
+    }
 
     protected override void OnUpdate()
     {
@@ -223,7 +237,7 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>
         base.OnDestroyed();
     }
 
-    [GeneratedRegex(@"(m=video[\s\S]+?)(?=m=|\Z)")]
+    [GeneratedRegex(@"(m=video[\s\S]+?)(?=m=|\z)")]
     private static partial Regex VideoSection();
 
     [GeneratedRegex(@"a=rtpmap:(\d+)\s+H264/\d+")]

@@ -18,27 +18,33 @@ public class BoardCameraTests
     }
 
     [MachineFact]
-    public void TheBoardsTwoCamerasArriveAsPicturesOverWebRTC()
+    public void TheBoardsTwoCamerasArriveInTheStreamingManagersWidgetsOverWebRTC()
     {
-        var sandbox = Machine.BootToScene();
-        var log = new System.Collections.Concurrent.ConcurrentQueue<string>();
-        Log.Written += entry => { if (entry.Message.Contains("WebRTC") && !entry.Message.Contains("Video Received")) log.Enqueue(entry.Message.Length > 300 ? entry.Message[..300] : entry.Message); };
-        try
-        {
-            Machine.Board.Connect();
-            var client = WebRTCClient.RequireInstance;
-            int pictures = 0;
-            ZodoRovavGameCore.RequireSystem<ZVDartsManager>().OnWebRTCPlay += () => client.InitClient(() => pictures++);
-            ZodoRovavGameCore.RequireSystem<ZVDartsManager>().SendStartWebRTC();
+        Machine.BootToScene();
+        Machine.Board.Connect();
+        var client = WebRTCClient.RequireInstance;
+        var streaming = ZodoRovavGameCore.RequireSystem<ZVImageStreamingManager>();
+        Assert.Same(client, streaming.Cameras);
+        var player = Stage.Root.AddPicture(new Box(0, 0, 64, 48));
+        var dartboard = Stage.Root.AddPicture(new Box(64, 0, 64, 48));
+        streaming.StartPlayerLocalWebCam(player);
+        streaming.SetSelfDartboardImage(dartboard);
 
-            WaitInRealTime(() => client.CameraTexture is { Width: > 0 } && client.DartboardTexture is { Width: > 0 });
-            Assert.Equal(WebRTCConnectionState.Connected, client.ConnectionStatus);
-            Assert.True(client.IsStreaming);
-            Assert.Equal((640, 480), ((int)client.CameraTexture!.Width, (int)client.CameraTexture.Height));
-            client.Close();
-            Assert.Null(client.CameraTexture);
-            Assert.False(client.IsStreaming);
-        }
-        finally { File.WriteAllLines("/tmp/webrtc-test.log", [.. log, .. sandbox.Get<SignallingServer>().CamerasOf(Machine.Board.StandIn.Address).Errors]); }
+        WaitInRealTime(() => player.Texture is { Width: > 0 } && dartboard.Texture is { Width: > 0 });
+        Assert.Equal(WebRTCConnectionState.Connected, client.ConnectionStatus);
+        Assert.True(client.IsStreaming);
+        Assert.Equal(new Vector2(640, 480), client.CameraTexture!.Size);
+
+        // A paused player camera stops its pictures; the dartboard camera goes on.
+        streaming.PauseLocalWebcam();
+        Machine.Step();
+        int playerRevision = ((LiveTexture)client.CameraTexture).Revision, boardRevision = ((LiveTexture)client.DartboardTexture!).Revision;
+        WaitInRealTime(() => ((LiveTexture)client.DartboardTexture!).Revision > boardRevision + 3);
+        Assert.Equal(playerRevision, ((LiveTexture)client.CameraTexture).Revision);
+
+        streaming.StopPlayingLocalWebcam();
+        Assert.Null(client.CameraTexture);
+        Assert.False(client.IsStreaming);
+        Machine.WaitUntil(() => (string?)Machine.Board.StandIn.Heard("webrtc").Last().Data["event"] == "stop");
     }
 }
