@@ -25,6 +25,22 @@ public static class VideoTestGallery
         Gallery.Take("board-tools/video-test-no-board");
     }
 
+    [Gallery]
+    public static void PictureStreamTool()
+    {
+        Machine.BootToScene(online: false);
+        var board = Machine.Board.Connect().StandIn;
+        PXSaveManager.SetString(ZuvoHomeDefinition.ZUVO_HOME_LATEST_CONNECTED_VISION_IP, $"{board.Address}");
+        DeveloperTools.Start("natcam");
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start) < TimeSpan.FromSeconds(30) && WebRTCClient.Instance?.CameraTexture is not { Width: > 0 })
+        {
+            Machine.Step();
+            Thread.Sleep(5);
+        }
+        Gallery.Take("tools/natcam");
+    }
+
     /// <summary>Runs frames, a little faster than real time, until the status line shows a word.</summary>
     private static void StepUntil(string word, int seconds)
     {
