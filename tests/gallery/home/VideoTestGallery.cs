@@ -18,9 +18,9 @@ public static class VideoTestGallery
         StepUntil("H00157", 30);
         Gallery.Take("board-tools/video-test");
 
-        Machine.TapWords("webrtc.stop");
+        Machine.TapWords("cameras.stop");
         board.Commands["webrtc"] = request => new JObject { ["event"] = (string?)request.Data["event"] };
-        Machine.TapWords("webrtc.start");
+        Machine.TapWords("cameras.start");
         StepUntil("H00183", 60);
         Gallery.Take("board-tools/video-test-no-board");
     }

@@ -39,6 +39,9 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>, IBoardCam
     private ISignallingSocket? _ws;
     private string _clientId = "";
     private int _retrySessionCount;
+
+    /// <summary>One STUN server and no TURN server; everything else is the media stack's default.</summary>
+    private (string StunServer, string LocalAddress) _config;
     private RemoteVideoTrack? _receivedPlayerVideoStreamTrack;
     private RemoteVideoTrack? _receivedDartboardVideoStreamTrack;
     private TaskHandle _videoUpdate = TaskHandle.Ended;
@@ -214,6 +217,7 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>, IBoardCam
     {
         // Starting the media framework reads its plugin registry, which can take a while on a first start.
         Task.Run(() => MediaPeerConnection.Unavailable);
+        _config = (AppSettings.Get("webrtc.stun"), AppSettings.Get("webrtc.localAddress"));
         ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>()?.Cameras ??= this;
     }
 
@@ -273,7 +277,7 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>, IBoardCam
     {
         try
         {
-            var connection = new MediaPeerConnection(AppSettings.Get("webrtc.stun"), AppSettings.Get("webrtc.localAddress"));
+            var connection = new MediaPeerConnection(_config.StunServer, _config.LocalAddress);
             connection.IceCandidate += (line, index) => _ws?.Send(JsonConvert.SerializeObject(new { ice = new CandidateInit { candidate = line, sdpMLineIndex = index } }));
             connection.IceConnectionChanged += state => ZVDebuger.Log($"[WebRTC] OnIceConnectionChange : {state}");
             connection.NegotiationNeeded += () => ZVDebuger.Log("[WebRTC] RTC_OnNegotiationNeeded");

@@ -19,16 +19,16 @@ public sealed class ZuvoHomeWebRTCTestView : ZuvoHomeView
     private ZuvoHomeWebRTCTestView(Page page)
     {
         var body = page.Body;
-        _texturePlayerWebcam = AddCamera(body, Pictures.Column(0, 2), "webrtc.player");
-        _textureDartboardWebcam = AddCamera(body, Pictures.Column(1, 2), "webrtc.dartboard");
+        _texturePlayerWebcam = AddCamera(body, Pictures.Column(0, 2), "cameras.player");
+        _textureDartboardWebcam = AddCamera(body, Pictures.Column(1, 2), "cameras.dartboard");
         _loadingHint = body.AddBusyHint(Pictures);
         _labelMsg = body.AddText(Pictures with { Y = Pictures.Bottom + 24, Height = 120 }, "", Styles.Message);
 
         _btnClose = body.AddCloseButton();
         _btnHelp = body.AddHelpButton(1);
         _btnVideo = body.AddTextButton(HomeLayout.Bottom(2), "shell.video", icon: Icon.Play);
-        _btnStopWebRTC = body.AddTextButton(HomeLayout.Bottom(3), "webrtc.stop", icon: Icon.Close);
-        _btnOpenWebRTC = body.AddTextButton(HomeLayout.BottomRight, "webrtc.start", icon: Icon.Camera);
+        _btnStopWebRTC = body.AddTextButton(HomeLayout.Bottom(3), "cameras.stop", icon: Icon.Close);
+        _btnOpenWebRTC = body.AddTextButton(HomeLayout.BottomRight, "cameras.start", icon: Icon.Camera);
     }
 
     public static ZuvoHomeWebRTCTestView AddTo(Node root) => root.Add(new ZuvoHomeWebRTCTestView(root.AddToolPage("H00150")));
@@ -63,7 +63,7 @@ public sealed class ZuvoHomeWebRTCTestView : ZuvoHomeView
     private static Picture AddCamera(Node parent, Box box, string name)
     {
         var frame = parent.AddShape(box.Inset(12, 0), Surfaces.Well).Named("Camera").Node;
-        frame.AddText(frame.LocalBox.Inset(24, 24), "webrtc.waiting", Styles.Body.Centered().In(Palette.Dim));
+        frame.AddText(frame.LocalBox.Inset(24, 24), "cameras.waiting", Styles.Body.Centered().In(Palette.Dim));
         var picture = frame.AddPicture(frame.LocalBox.Inset(2, 2));
         picture.Radius = 14;
         var plate = frame.AddShape(new Box(14, 14, 340, 52), Surfaces.Veil with { Radius = 12 }).Node;

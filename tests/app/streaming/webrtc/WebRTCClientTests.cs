@@ -106,37 +106,44 @@ public class WebRTCClientTests
     [MachineFact]
     public void DamagedSignallingChangesNothingAndCostsNoMemory()
     {
-        var (client, socket, heard) = Start();
+        var server = Machine.BootToScene(online: false).Get<SignallingServer>();
+        var client = WebRTCClient.RequireInstance;
+        List<string> heard = [];
+        client.OnHello += () => heard.Add("hello");
+        client.OnSdpError += () => heard.Add("sdp error");
+        client.InitClient(() => { });
+        BoardCameraTests.WaitInRealTime(() => heard.Count == 1);
+
         var random = new Random(19);
         string[] shapes =
         [
             "{", "[]", "null", "{\"sdp\": 5}", "{\"sdp\": {\"sdp\": [1]}}", "{\"ice\": \"x\"}", "{\"ice\": {\"candidate\": 7}}",
             "{\"ice\": {\"candidate\": \"candidate:1 1 udp 1 999.1.1.1 1 typ host\", \"sdpMLineIndex\": -4}}", "HELL", "SESSION_0K",
             "{\"sdp\": {\"type\": \"offer\", \"sdp\": \"m=video junk\"}, \"mediaStreamMetadata\": [\"playerVideo\"]}", "\u0000\uFFFF",
+            "{\"mediaStreamMetadata\": {\"x\": \"playerVideo\"}}", new string('{', 1000),
         ];
-
         long before = GC.GetTotalMemory(forceFullCollection: true);
         for (int message = 0; message < 10_000; message++)
         {
             string shape = shapes[random.Next(shapes.Length)];
-            string text = random.Next(3) == 0 ? shape[..random.Next(shape.Length + 1)] : shape;
-            socket.Deliver(text);
+            server.SendToClients(random.Next(3) == 0 ? shape[..random.Next(shape.Length + 1)] : shape);
             if (message % 100 == 0)
                 Machine.Step();
         }
+        server.SendToClients("{\"sdp\": {\"sdp\": \"" + new string('v', SignallingSocket.MaxMessageLength) + "\"}}");
+        BoardCameraTests.WaitInRealTime(() => server.Heard.Count(text => text.Contains("answer", StringComparison.Ordinal)) > 0);
+        server.SendToClients("HELLO");
+        BoardCameraTests.WaitInRealTime(() => heard.Count(name => name == "hello") == 2);
         Machine.Step(30);
         long after = GC.GetTotalMemory(forceFullCollection: true);
 
-        // An offer that cannot be read is still answered, empty, and reported.
-        Assert.All(heard, name => Assert.Equal("sdp error", name));
-        Assert.All(socket.Sent, text => Assert.Equal("answer", (string?)JObject.Parse(text)["sdp"]?["type"] ?? text));
+        // An offer that cannot be read is still answered, empty, and reported; nothing else comes of the junk.
+        Assert.All(heard, name => Assert.Contains(name, (string[])["hello", "sdp error"]));
         Assert.Equal(WebRTCConnectionState.Connecting, client.ConnectionStatus);
         Assert.Equal(("playerVideoTrack", "dartboardVideoTrack"), (client.PlayerCamMid, client.DartboardCamMid));
         Assert.True(after - before < 16 << 20, $"The heap grew by {(after - before) >> 20} MiB.");
-
-        heard.Clear();
-        Receive(socket, "HELLO");
-        Assert.Equal(["hello"], heard);
+        Assert.DoesNotContain(server.Heard, text => text.StartsWith("OFFER_REQUEST", StringComparison.Ordinal));
+        client.Close();
     }
 
     [Fact]

@@ -189,20 +189,33 @@ internal sealed class MediaPeerConnection : IDisposable
         }
     }
 
-    private static void IceCandidateWasFound(IntPtr element, uint lineIndex, IntPtr candidate, IntPtr self)
+    private static void IceCandidateWasFound(IntPtr element, uint lineIndex, IntPtr candidate, IntPtr self) => Guard(() =>
     {
         if (Target(self) is { } connection && Marshal.PtrToStringUTF8(candidate) is { } line)
             connection.IceCandidate?.Invoke(line, (int)lineIndex);
-    }
+    });
 
-    private static void NegotiationWasNeeded(IntPtr element, IntPtr self) => Target(self)?.NegotiationNeeded?.Invoke();
+    private static void NegotiationWasNeeded(IntPtr element, IntPtr self) => Guard(() => Target(self)?.NegotiationNeeded?.Invoke());
 
-    private static void IceStateWasNotified(IntPtr instance, IntPtr property, IntPtr self)
+    private static void IceStateWasNotified(IntPtr instance, IntPtr property, IntPtr self) => Guard(() =>
     {
         if (Target(self) is not { } connection)
             return;
         int state = GetProperty(instance, "ice-connection-state", gst_webrtc_ice_connection_state_get_type(), g_value_get_enum);
         connection.IceConnectionChanged?.Invoke(state >= 0 && state < IceStates.Length ? IceStates[state] : state.ToString());
+    });
+
+    /// <summary>No exception may cross back into the framework's thread.</summary>
+    private static void Guard(Action callback)
+    {
+        try
+        {
+            callback();
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"[WebRTC] {failure.Message}");
+        }
     }
 
     private static void PromiseWasAnswered(IntPtr promise, IntPtr completion)
