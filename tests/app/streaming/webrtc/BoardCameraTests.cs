@@ -47,4 +47,49 @@ public class BoardCameraTests
         Assert.False(client.IsStreaming);
         Machine.WaitUntil(() => (string?)Machine.Board.StandIn.Heard("webrtc").Last().Data["event"] == "stop");
     }
+
+    [MachineFact]
+    public void EachMachineShowsTheOthersBoardCamerasThatCameOverWebRTC()
+    {
+        var sandbox = Machine.BootToScene();
+        var other = Machine.StartAnother();
+        other.Run(() =>
+        {
+            Machine.BootToScene(sandbox);
+            Stream(ZVNetworkRole.HOST);
+        });
+        var (player, dartboard) = Stream(ZVNetworkRole.GUEST);
+
+        // The drawn room behind the player, and the dark wall around the dartboard.
+        WaitInRealTime(() => Near(LoopbackCameras.ColourOf(player.Texture), new SKColor(40, 44, 70))
+            && Near(LoopbackCameras.ColourOf(dartboard.Texture), new SKColor(20, 20, 20)), 60);
+        other.Run(() => WaitInRealTime(() => Near(LoopbackCameras.ColourOf(Streaming().OpponentTexture), new SKColor(40, 44, 70)), 60));
+        Streaming().StopStreamingImage();
+        Streaming().StopPlayingLocalWebcam();
+    }
+
+    private static ZVImageStreamingManager Streaming() => ZodoRovavGameCore.RequireSystem<ZVImageStreamingManager>();
+
+    /// <summary>Sets this machine up as a match's screen does, with its own board's cameras, and starts the stream.</summary>
+    private static (Picture Player, Picture Dartboard) Stream(ZVNetworkRole role)
+    {
+        Machine.Board.Connect();
+        var network = ZodoRovavGameCore.RequireSystem<ZVNetworkManager>();
+        network.SetNetworkStatus(ZVNetworkStatus.READY);
+        network.SetRole(role);
+        Machine.WaitUntil(() => ZodoRovavGameCore.RequireSystem<ZVNetworkTools>().IPAddress is not null);
+        var screen = Stage.Root.AddChild("Pictures", Stage.Canvas);
+        var opponent = screen.AddPicture(new Box(400, 0, 320, 240));
+        var opponentBoard = screen.AddPicture(new Box(800, 0, 320, 240));
+        var manager = Streaming();
+        manager.StartPlayerLocalWebCam(screen.AddPicture(new Box(0, 0, 320, 240)));
+        manager.SetOpponentImage(opponent, useNewStreaming: true);
+        manager.SetSelfDartboardImage(screen.AddPicture(new Box(0, 300, 320, 240)));
+        manager.SetOpponentBoardImage(opponentBoard);
+        manager.StartStreamingImage("20250115", useNewStreaming: true);
+        return (opponent, opponentBoard);
+    }
+
+    private static bool Near(SKColor? a, SKColor b) =>
+        a is { } colour && Math.Abs(colour.Red - b.Red) < 24 && Math.Abs(colour.Green - b.Green) < 24 && Math.Abs(colour.Blue - b.Blue) < 24;
 }
