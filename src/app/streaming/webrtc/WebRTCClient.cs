@@ -36,7 +36,7 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>, IBoardCam
     private readonly ConcurrentQueue<Action> _stackEvents = [];
 
     private MediaPeerConnection? _connection;
-    private ISignallingSocket? _ws;
+    private volatile ISignallingSocket? _ws;
     private string _clientId = "";
     private int _retrySessionCount;
 
@@ -96,6 +96,8 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>, IBoardCam
         _onVideoReceived = onVideoReceived;
         _clientId = MachineId + "phone";
 
+        // A session that is still open would otherwise keep its pipeline, its socket and its registration to the end.
+        ReleaseSession();
         _connection = NewConnection();
         var ws = _ws = SignallingFactory(SignallingAddress());
         ws.Opened += () => Opened(ws);
@@ -123,18 +125,7 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>, IBoardCam
         (DartboardTexture as LiveTexture)?.Clear();
         CameraTexture = DartboardTexture = null;
         _onVideoReceived = null;
-        _connection?.Dispose();
-        _connection = null;
-        _ws?.Dispose();
-        _ws = null;
-        foreach (var track in new[] { _receivedPlayerVideoStreamTrack, _receivedDartboardVideoStreamTrack })
-        {
-            if (track is null)
-                continue;
-            track.Enabled = false;
-            track.Dispose();
-        }
-        _receivedPlayerVideoStreamTrack = _receivedDartboardVideoStreamTrack = null;
+        ReleaseSession();
         _receivedOffer.Clear();
         _callbacks.Clear();
         _stackEvents.Clear();
@@ -175,6 +166,8 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>, IBoardCam
     /// <summary>Handles one signalling message, on the socket's thread.</summary>
     private void HandleMessage(ISignallingSocket ws, string text)
     {
+        if (ws != _ws)
+            return;
         ZVDebuger.Log("[WebRTC] " + text);
         if (text.Contains("ERROR peer", StringComparison.Ordinal))
         {
@@ -289,6 +282,22 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>, IBoardCam
             ZVDebuger.LogError("[WebRTC] " + failure.Message);
             return null;
         }
+    }
+
+    private void ReleaseSession()
+    {
+        _connection?.Dispose();
+        _connection = null;
+        _ws?.Dispose();
+        _ws = null;
+        foreach (var track in new[] { _receivedPlayerVideoStreamTrack, _receivedDartboardVideoStreamTrack })
+        {
+            if (track is null)
+                continue;
+            track.Enabled = false;
+            track.Dispose();
+        }
+        _receivedPlayerVideoStreamTrack = _receivedDartboardVideoStreamTrack = null;
     }
 
     private void Opened(ISignallingSocket ws)
