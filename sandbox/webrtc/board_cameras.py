@@ -3,12 +3,13 @@
 It speaks the board's side of the signalling as JSON lines: the sandbox writes the client's messages to standard input
 ("OFFER_REQUEST" as {"offer_request": true}, the answer as {"sdp": ...}, candidates as {"ice": ...}, {"stop": true}) and
 relays every line written here to the client unchanged. It gathers candidates on the one address it is given, and takes
-none on any other, so that no packet leaves that address.
+only loopback candidates of the far side, so that no packet leaves the machine.
 """
 
 import argparse
 import asyncio
 import fractions
+import ipaddress
 import json
 import sys
 
@@ -120,7 +121,7 @@ async def offer(address):
 
 async def main():
     parser = argparse.ArgumentParser()
-    parser.add_argument("--address", required=True, help="the only address to gather candidates on and to accept")
+    parser.add_argument("--address", required=True, help="the only address to gather candidates on")
     address = parser.parse_args().address
     aioice.ice.get_host_addresses = lambda use_ipv4, use_ipv6: [address]
 
@@ -152,7 +153,7 @@ async def main():
                 if not line:
                     continue
                 candidate = candidate_from_sdp(line.split(":", 1)[1] if line.startswith("candidate:") else line)
-                if candidate.ip != address:
+                if not ipaddress.ip_address(candidate.ip).is_loopback:
                     continue
                 candidate.sdpMid = ice.get("sdpMid")
                 candidate.sdpMLineIndex = ice.get("sdpMLineIndex")
