@@ -20,7 +20,7 @@ from aiortc.sdp import candidate_from_sdp
 from av import VideoFrame
 
 WIDTH, HEIGHT = 640, 480
-FRAME_RATE = 15
+FRAME_RATE = 10
 
 
 class DrawnCamera(VideoStreamTrack):
