@@ -10,6 +10,8 @@ public static class PartyGallery
         Machine.MoveTo(FunGames.Beer.Title.ToLocalization());
         Gallery.Take("party/menu");
         Machine.Choose(FunGames.Beer.Title.ToLocalization());
+        Gallery.Take("party/opening", 1.1);
+        Machine.Sees("party.teams4".ToLocalization());
         Gallery.Take("party/teams");
         Machine.Choose("party.teams4".ToLocalization());
         FrontEnd.Guests(4);
@@ -114,5 +116,36 @@ public static class PartyGallery
         Machine.Board.Throw("S1", "S5");
         Machine.WaitUntil(() => game.IsGameFinish);
         Gallery.Take("party/balloon-burst", 1.2);
+    }
+
+    [Gallery]
+    public static void BeerSlide()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerBeerSlideController>(BeerGameRule.BeerBeerSlide, 3);
+        Machine.Board.Throw("S20", "S1");
+        Gallery.Take("party/beer-slide", 0.4);
+        Machine.Board.Throw("S5");
+        Gallery.Take("party/beer-slide-sliding", 2.6);
+        Machine.WaitUntil(() => !game.IsShowing, 30);
+        Gallery.Take("party/beer-slide-result", 0.1);
+        var page = Stage.Root.AddChild("Rules", Stage.Canvas);
+        Catalog.Load<Template>(BeerParty.RulePageOf(BeerGameRule.BeerBeerSlide))!.Instantiate(page).Require<BeerGameIntroduce>().InitData();
+        Gallery.Take("party/beer-slide-rules", 2);
+    }
+
+    [Gallery]
+    public static void Rabbit()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerRabbitController>(BeerGameRule.BeerRabbit, 2);
+        Gallery.Take("party/rabbit", 0.1);
+        Machine.Board.Throw("S20");
+        Gallery.Take("party/rabbit-hit", 0.3);
+        Machine.WaitUntil(() => !game.IsShowing, 30);
+        Gallery.Take("party/rabbit-result", 0.1);
+        var page = Stage.Root.AddChild("Rules", Stage.Canvas);
+        Catalog.Load<Template>(BeerParty.RulePageOf(BeerGameRule.BeerRabbit))!.Instantiate(page).Require<BeerGameIntroduce>().InitData();
+        Gallery.Take("party/rabbit-rules", 5);
     }
 }

@@ -33,7 +33,19 @@ public sealed class BeerMainMenuController : Component, IFunGameMenu
         PartySounds.Play(PartySounds.Opening);
         Invoke(() => PartySounds.Play(PartySounds.Pour), 2, "PourSound");
         Invoke(() => PartySounds.Play(PartySounds.Bubbles), 2.5f, "BubbleSound");
+        if (PXMoviePlayer.Instance is { } movies)
+            movies.PlayVideo(0, PartyOpeningVideo.Address, OnOpeningEnded);
+        else
+            OnOpeningEnded();
+    }
+
+    /// <summary>Once the opening movie has played, the choice of teams takes the keys.</summary>
+    private void OnOpeningEnded()
+    {
+        if (!Node.ActiveInHierarchy)
+            return;
         new ZVGameMenuBackButtonHintArgs(true).SendEvent();
+        ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(950, 500);
         _select.Show();
     }
 

@@ -33,6 +33,8 @@ public sealed class ZVBeerThreeDigitsController : BeerGameController
 
     protected override BeerGameResultType ResultType => BeerGameResultType.score;
 
+    protected override bool TakesSegment => true;
+
     protected override float ReadyDelay => HintStay + HandleSeconds + (RollerGap * RoundInfo.Slots) + 0.05f;
 
     /// <summary>The digits of a turn's darts, -1 where no dart is.</summary>
