@@ -14,10 +14,10 @@ public static class RabbitArt
         foreach (float side in (float[])[-1, 1])
         {
             canvas.Save();
-            canvas.Translate(side * 28, -60);
+            canvas.Translate(side * 26, -62);
             canvas.RotateDegrees(side * 10);
-            canvas.DrawOval(0, -40, 20, 55, fur);
-            canvas.DrawOval(0, -36, 9, 40, inner);
+            canvas.DrawOval(0, -20, 18, 36, fur);
+            canvas.DrawOval(0, -18, 8, 26, inner);
             canvas.Restore();
         }
         canvas.DrawOval(0, 60, 70, 56, fur);
