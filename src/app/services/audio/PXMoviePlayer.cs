@@ -57,6 +57,9 @@ public sealed class PXMoviePlayer(VideoPlayer videoPlayer, AudioChannel movieAud
     protected override void Init()
     {
         videoPlayer.Audio = movieAudio;
+
+        // The player's own end, not a timer: a decoded file's clock waits for its first picture, and the movie ends later by that.
+        videoPlayer.Finished += () => Invoke(PlayDone, HoldLastFrame);
         ZVEventManager.RegisterEvent<ZVHandlePushServerMessageArgs>(EGameEvent.HANDLE_PUSH_SERVER_MESSAGE, OnPushMessage, this);
     }
 
@@ -114,7 +117,6 @@ public sealed class PXMoviePlayer(VideoPlayer videoPlayer, AudioChannel movieAud
         movieAudio.Volume = ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.SEVolume ?? 1;
         videoPlayer.Clip = clip;
         videoPlayer.Play();
-        Invoke(PlayDone, clip.Length + HoldLastFrame);
     }
 
     private void OnPushMessage(ZVHandlePushServerMessageArgs args)

@@ -185,12 +185,8 @@ public sealed class ZVBeerRabbitController : BeerGameController
     /// <summary>The demonstration: the boxes fall and shuffle slowly, the middle part of the board is hit, and its box is opened.</summary>
     private static void AddDemo(Node stage)
     {
-        var area = BeerGameFrame.PlayArea;
-        var table = RabbitStage.AddTo(stage, new Box(10, 110, area.Width, area.Height), mute: true);
-        table.Node.Pivot = Vector2.Zero;
-        table.Node.Scale = new Vector2((stage.Size.X - 20) / area.Width);
-        var result = stage.AddText(new Box(0, stage.Size.Y - 110, stage.Size.X, 90), "", Styles.Heading.Sized(72).Centered());
-        stage.Add(new RabbitDemo(table, result));
+        var table = RabbitStage.AddTo(stage, BeerGameFrame.PlayArea, mute: true);
+        stage.Add(new RabbitDemo(table, BeerGameIntroduce.FitDemo(stage, table.Node)));
     }
 
     private sealed class RabbitDemo(RabbitStage table, Label result) : Component
@@ -242,8 +238,7 @@ public sealed class ZVBeerRabbitController : BeerGameController
                     middle.Explosion();
                     yield return Wait.Seconds(1.2);
                 }
-                result.Style = result.Style.In(found ? Palette.Text : BeerPlayerMenuView.FailRed);
-                result.Say(found ? PartyWords.Found.ToLocalization() : PartyWords.NotFound.ToLocalization() + "...");
+                BeerGameIntroduce.SayOutcome(result, found ? PartyWords.Found.ToLocalization() : PartyWords.NotFound.ToLocalization() + "...", failed: !found);
                 yield return Wait.Seconds(0.5);
                 table.OpenAll();
                 yield return Wait.Seconds(2);

@@ -182,12 +182,8 @@ public sealed class ZVBeerBeerSlideController : BeerGameController
     /// <summary>The demonstration: 20, 1 and 5 make 26; the window is missed and then hit, in turn, on the game's own bar.</summary>
     private static void AddDemo(Node stage)
     {
-        var area = BeerGameFrame.PlayArea;
-        var table = SlideTable.AddTo(stage, new Box(10, 110, area.Width, area.Height), mute: true);
-        table.Node.Pivot = Vector2.Zero;
-        table.Node.Scale = new Vector2((stage.Size.X - 20) / area.Width);
-        var result = stage.AddText(new Box(0, stage.Size.Y - 110, stage.Size.X, 90), "", Styles.Heading.Sized(72).Centered());
-        stage.Add(new SlideDemo(table, result));
+        var table = SlideTable.AddTo(stage, BeerGameFrame.PlayArea, mute: true);
+        stage.Add(new SlideDemo(table, BeerGameIntroduce.FitDemo(stage, table.Node)));
     }
 
     private sealed class SlideDemo(SlideTable table, Label result) : Component
@@ -220,9 +216,7 @@ public sealed class ZVBeerBeerSlideController : BeerGameController
                 var outcome = _isSuccess ? SlideBeerResult.Just : SlideBeerResult.Over;
                 for (var steps = table.Slide(outcome, Shots.Sum(), window.Item1, _ => { }); steps.MoveNext();)
                     yield return steps.Current;
-                bool pass = _isSuccess;
-                result.Style = result.Style.In(pass ? Palette.Text : BeerPlayerMenuView.FailRed);
-                result.Say((pass ? PartyWords.Pass : PartyWords.Fail).ToLocalization());
+                BeerGameIntroduce.SayOutcome(result, (_isSuccess ? PartyWords.Pass : PartyWords.Fail).ToLocalization(), failed: !_isSuccess);
                 _isSuccess = !_isSuccess;
                 yield return Wait.Seconds(1.6);
             }
