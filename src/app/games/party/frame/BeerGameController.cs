@@ -193,7 +193,7 @@ public abstract partial class BeerGameController : AssetOwner, ILink
             panel.SetResult(text, failed);
         }
         int thrown = Match.HasBegun ? TurnDarts(Thrower).Count(dart => dart is not null) : 0;
-        Frame.ShowDartsLeft(Match.IsEnded ? 0 : DartsPerTurn - thrown);
+        Frame.ShowDartsLeft(Match.IsEnded || Match.IsTurnOver ? 0 : DartsPerTurn - thrown);
     }
 
     /// <summary>Darts a team throws in its turn.</summary>
