@@ -35,9 +35,9 @@ public sealed class ZVBeerRabbitHideBox : Component
         float side = box.Width;
         if (rabbit)
         {
-            var hare = node.AddPainting(new Box(side * 0.2f, side * 0.22f, side * 0.6f, side * 0.78f), RabbitArt.DrawRabbit, "Rabbit").Named("Rabbit").Node;
+            var hare = node.AddPainting(new Box(side * 0.22f, side * 0.25f, side * 0.56f, side * 0.7f), RabbitArt.DrawRabbit, "Rabbit").Named("Rabbit").Node;
             hare.Pivot = new Vector2(0.5f, 1);
-            rabbitAnimator = hare.Add(new Animator { Controller = RabbitClips() });
+            rabbitAnimator = hare.Add(new Animator { Controller = RabbitClips(hare.Position.Y) });
             hare.Add(new ZVBeerRabbitSoundEvent { Mute = mute });
         }
         else
@@ -88,11 +88,12 @@ public sealed class ZVBeerRabbitHideBox : Component
             .Y("Shell", (0, -340), (0.3f, 0, Ease.In), (0.37f, -24, Ease.Out), (0.45f, 0, Ease.In))
             .Alpha("Shell", (0, 0), (0.12f, 1)));
 
-    private static AnimatorController RabbitClips() => new AnimatorController(
-        new AnimationClip("idle", 0.05f).Y("", (0, 0)).Scale("", (0, 1)),
+    // The rabbit crouches, leaps clear of its box and lands where it sat.
+    private static AnimatorController RabbitClips(float seat) => new AnimatorController(
+        new AnimationClip("idle", 0.05f).Y("", (0, seat)).Scale("", (0, 1)),
         new AnimationClip(Jump, 0.7f)
             .Scale("", (0, 1), (0.08f, 0.85f), (0.18f, 1.1f), (0.55f, 1), (0.62f, 0.9f), (0.7f, 1))
-            .Y("", (0.08f, 0), (0.32f, -170, Ease.Out), (0.58f, 0, Ease.In))
+            .Y("", (0.08f, seat), (0.32f, seat - 170, Ease.Out), (0.58f, seat, Ease.In))
             .Event(0.08f, nameof(ZVBeerRabbitSoundEvent.PlayRabbitJumpSound)))
     { DefaultState = "idle" }
         .Parameter(Jump, AnimatorParameterKind.Trigger)

@@ -47,7 +47,7 @@ public static class SlideClips
             .Rotation("Beer", (0, 0), (0.15f, 7), (0.35f, -4), (0.55f, 2), (0.8f, 0, Ease.Out))
             .Y("Beer", (0, 0), (0.12f, -16, Ease.Out), (0.3f, 0, Ease.In)),
         new AnimationClip(nameof(SlideBeerResult.Over), 1.1f)
-            .X("Beer", (0, 0), (0.5f, 320, Ease.Out), (1.1f, 440))
+            .X("Beer", (0, 0), (0.5f, 360, Ease.Out), (1.1f, 480))
             .Y("Beer", (0, 0), (0.4f, 0), (1.1f, 520, Ease.In))
             .Rotation("Beer", (0.35f, 0), (1.1f, 120, Ease.In))
             .Alpha("Beer", (0.85f, 1), (1.1f, 0))

@@ -35,10 +35,10 @@ public sealed class SlideTable
         var size = node.Size;
         node.AddPainting(node.LocalBox, DrawWall, "SlideWall");
         _bar = node.AddChild("Bar", new Box(0, CounterTop, BarLength, size.Y - CounterTop));
-        _bar.AddChild("Counter", new Box(0, 0, BarLength - 200, _bar.Size.Y)).Add(new RepeatingPicture
+        _bar.AddChild("Counter", new Box(0, 0, BarLength, _bar.Size.Y)).Add(new RepeatingPicture
         {
             Texture = Texture.Paint(480, (int)_bar.Size.Y, DrawCounter),
-            Uv = new Box(0, 0, (BarLength - 200) / 480, 1),
+            Uv = new Box(0, 0, BarLength / 480, 1),
         });
         for (float x = BeerX + 700; x < BarLength - 700; x += 700)
             _bar.AddPainting(new Box(x - 60, -14, 120, 34), DrawCoaster, "SlideCoaster");
