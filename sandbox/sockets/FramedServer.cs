@@ -4,7 +4,9 @@ using System.Net.Sockets;
 namespace Zuvo.Sandbox;
 
 /// <summary>A TCP server of length-prefixed texts. The callbacks run on worker threads, one at a time for each peer.</summary>
-public sealed class FramedServer(IPEndPoint endPoint, Action<FramedPeer> accepted, Action<FramedPeer, string> received)
+/// <param name="closed">Told of a peer whose connection has ended, after its last message.</param>
+public sealed class FramedServer(
+    IPEndPoint endPoint, Action<FramedPeer> accepted, Action<FramedPeer, string> received, Action<FramedPeer>? closed = null)
 {
     private readonly ConcurrentDictionary<int, FramedPeer> _peers = [];
     private readonly Lock _accepting = new();
@@ -86,6 +88,7 @@ public sealed class FramedServer(IPEndPoint endPoint, Action<FramedPeer> accepte
         {
             await peer.Read(text => received(peer, text));
             _peers.TryRemove(KeyValuePair.Create(port, peer));
+            closed?.Invoke(peer);
         });
     }
 }

@@ -33,6 +33,8 @@ public sealed class Watchdog
             _dueFrame = Time.Frame + Time.FramesIn(_limitSeconds);
     }
 
+    public bool IsRunning => _timer.IsRunning;
+
     public void Stop() => _timer.Kill();
 
     private IEnumerator<Wait> Count()

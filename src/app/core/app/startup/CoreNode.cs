@@ -24,9 +24,11 @@ public static class CoreNode
         core.Add<ScreenResolutionController>();
         core.Add<ThemeInfoController>();
         core.Add<ZVPushServerClient>();
+        core.Add<ZVGlobalMatchServerClient>();
         core.Add<ZVHardwareManager>();
         core.Add<ZVEngineeringManager>();
         core.Add<ZVDartsManager>();
+        core.Add<ZVImageStreamingManager>();
         core.Add<ZVHardwareStatusManager>();
         core.Add<ZVEmptyDarts>();
         core.Add<ZVRunAutoSimulateShot>();

@@ -1,0 +1,319 @@
+namespace Zuvo.Sandbox;
+
+// What the server does with each command of a logged-in machine. Everything runs under the one lock.
+public sealed partial class GlobalMatchServer
+{
+    private void Handle(FramedPeer peer, Connection connection, string cmd, JObject message)
+    {
+        var team = _teams.Values.FirstOrDefault(team => team.Peer == peer);
+        void Respond(JToken data, string error = Succeed) => Tell(peer, cmd, data, "response", error);
+
+        switch (cmd)
+        {
+            case "getTeamCount":
+                Respond(TeamCount());
+                break;
+            case "teamLogin":
+                Login(peer, connection, message, team);
+                break;
+            case "teamLogout":
+                if (team is not null)
+                    Leave(team, logout: true);
+                Respond(new JObject());
+                break;
+            case "getTeamList":
+                Respond(new JObject { ["teamList"] = TeamList(team, (int?)message["limit"] ?? 100), ["teamCount"] = TeamCount() });
+                break;
+            case "getTeamMatchData":
+                if (Find((string?)message["targetTeamId"]) is { } target)
+                    Respond(target.Room.DeepClone());
+                else
+                    Respond(new JObject(), "NO_TEAM_FOUND");
+                break;
+            case "sendInvitation":
+                Invite(peer, team, message);
+                break;
+            case "responseInvitation":
+                RespondToInvitation(peer, team, message);
+                break;
+            case "startGame":
+                StartGame(peer, team, message);
+                break;
+            case "joinBattle":
+                JoinBattle(peer, team, message);
+                break;
+            case "leaveBattle":
+                if (team is not null)
+                    Unpair(team);
+                Respond(new JObject());
+                break;
+            case "enableTeamStatusReceiver":
+                Watch(peer, team, message);
+                break;
+            case "disableTeamStatusReceiver":
+                foreach (var watched in _teams.Values)
+                    watched.Watchers.Remove(team?.Id ?? "");
+                Respond(new JObject());
+                break;
+            case "saveResumeDartInfo":
+                SaveDart(peer, team, message);
+                break;
+            case "getResumeDartDetail":
+                ResumeDarts(peer, team, message);
+                break;
+            case "setGlobalMatchPlayingInfo":
+                string battleId = (string?)message["battleId"] ?? "";
+                _playing.RemoveAll(entry => (string?)entry.Info["battleId"] == battleId);
+                _playing.Add(((int?)message["teamPlayer"] ?? 1, message["data"]?.DeepClone() ?? new JObject()));
+                team?.BattleId = battleId;
+                Respond(new JObject());
+                break;
+            case "getGlobalMatchPlayingInfo":
+                int teamPlayer = (int?)message["teamPlayer"] ?? 1;
+                int limit = (int?)message["limit"] ?? 6;
+                Respond(new JArray(_playing.Where(entry => entry.TeamPlayer == teamPlayer).Reverse().Take(limit).Select(entry => entry.Info.DeepClone())));
+                break;
+            case "battleFinish":
+                if (team is not null)
+                    Finish(team.BattleId);
+                Respond(new JObject());
+                break;
+            case var relayed when Relayed.Contains(relayed):
+                Relay(peer, team, cmd, message);
+                break;
+            default:
+                Respond(new JObject(), "OPERATION_ERROR");
+                break;
+        }
+    }
+
+    /// <summary>A team id stays with its client id, so a machine that comes back after a cut link is the same team.</summary>
+    private void Login(FramedPeer peer, Connection connection, JObject message, Team? current)
+    {
+        if (current is not null && current.Waiting)
+        {
+            Tell(peer, "teamLogin", new JObject(), "response", "DUPLICATE_REGISTERED");
+            return;
+        }
+        string clientId = (string?)message["clientId"] ?? "";
+        var team = current ?? _teams.Values.FirstOrDefault(team => team.ClientId == clientId && clientId.Length > 0);
+        if (team is null)
+        {
+            team = new Team($"team{++_nextTeam:D4}", clientId, connection.MachineId ?? "");
+            _teams[team.Id] = team;
+        }
+        bool returned = team.Peer is null;
+        team.Peer = peer;
+        team.MachineId = connection.MachineId ?? "";
+        team.Waiting = (bool?)message["visible"] ?? true;
+        if (message["matchData"] is JObject room)
+        {
+            room["teamId"] = team.Id;
+            team.Room = room;
+        }
+        Tell(peer, "teamLogin", new JObject { ["teamId"] = team.Id }, "response");
+        if (returned)
+            NotifyWatchers(team, "login");
+    }
+
+    /// <summary>A team out of the lobby: after a logout it is forgotten once nobody plays against it.</summary>
+    private void Leave(Team team, bool logout)
+    {
+        team.Waiting = false;
+        if (logout && team.Partner is null)
+            team.Status = "";
+    }
+
+    private JArray TeamList(Team? asking, int limit)
+    {
+        int room = (int?)asking?.Room["globalMatchRoom"] ?? -1;
+        int size = (int?)asking?.Room["teamPlayer"] ?? -1;
+        return new JArray(_teams.Values
+            .Where(team => team != asking && team.Waiting && team.Peer is not null && team.Partner is null
+                && (int?)team.Room["globalMatchRoom"] == room && (int?)team.Room["teamPlayer"] == size)
+            .Take(Math.Clamp(limit, 0, 100))
+            .Select((team, index) =>
+            {
+                var copy = (JObject)team.Room.DeepClone();
+                copy["dataIndex"] = index;
+                return copy;
+            }));
+    }
+
+    private JObject TeamCount()
+    {
+        var count = new JObject();
+        foreach (var (name, index) in RoomNames.Select((name, index) => (name, index)))
+        {
+            var inRoom = _teams.Values.Where(team => team.Peer is not null && (int?)team.Room["globalMatchRoom"] == index).ToList();
+            int waiting = inRoom.Count(team => team.Waiting && team.Partner is null);
+            int playing = inRoom.Count(team => team.Partner is not null);
+            count[name] = new JObject { ["total"] = waiting + playing, ["waiting"] = waiting, ["playing"] = playing };
+        }
+        return count;
+    }
+
+    private void Invite(FramedPeer peer, Team? team, JObject message)
+    {
+        if (team is null)
+        {
+            Tell(peer, "sendInvitation", new JObject(), "response", "TEAM_IS_NOT_LOGIN");
+            return;
+        }
+        if (Find((string?)message["awayTeamId"]) is not { Peer: { } away } invited)
+        {
+            Tell(peer, "sendInvitation", new JObject(), "response", "NO_TEAM_FOUND");
+            return;
+        }
+        if (invited == team)
+        {
+            Tell(peer, "sendInvitation", new JObject(), "response", "HOME_AWAY_TEAMID_ARE_THE_SAME");
+            return;
+        }
+        Tell(peer, "sendInvitation", new JObject(), "response");
+        Tell(away, "sendInvitation", team.Room.DeepClone(), "passive");
+    }
+
+    /// <summary>An accepted invitation pairs the two teams, whose battle states then start from nothing.</summary>
+    private void RespondToInvitation(FramedPeer peer, Team? team, JObject message)
+    {
+        if (team is null || Find((string?)message["homeTeamId"]) is not { Peer: { } home } inviter)
+        {
+            Tell(peer, "responseInvitation", new JObject(), "response", team is null ? "TEAM_IS_NOT_LOGIN" : "NO_TEAM_FOUND");
+            return;
+        }
+        bool accepted = message["data"]?.Type == JTokenType.Boolean && (bool)message["data"]!;
+        if (accepted)
+        {
+            Unpair(team);
+            Unpair(inviter);
+            (team.Partner, inviter.Partner) = (inviter.Id, team.Id);
+            (team.Status, inviter.Status) = ("", "");
+        }
+        Tell(peer, "responseInvitation", new JObject(), "response");
+        Tell(home, "responseInvitation", accepted, "passive");
+    }
+
+    private void StartGame(FramedPeer peer, Team? team, JObject message)
+    {
+        if (team is null || Find((string?)message["awayTeamId"]) is not { } away)
+        {
+            Tell(peer, "startGame", new JObject(), "response", "AWAY_TEAMID_IS_EMPTY");
+            return;
+        }
+        Tell(peer, "startGame", new JObject(), "response");
+        foreach (var side in new[] { team, away })
+        {
+            side.Waiting = false;
+            if (side.Peer is { } sidePeer)
+                Tell(sidePeer, "gameOn", new JObject(), "active");
+        }
+    }
+
+    /// <summary>Both teams of a battle hear the latest word of each that has reported one.</summary>
+    private void JoinBattle(FramedPeer peer, Team? team, JObject message)
+    {
+        if (team is null)
+        {
+            Tell(peer, "joinBattle", new JObject(), "response", "TEAM_IS_NOT_LOGIN");
+            return;
+        }
+        team.Status = (string?)message.SelectToken("data.status.gameStatus") ?? "";
+        var sides = new List<Team> { team };
+        if (Find(team.Partner) is { } partner)
+            sides.Add(partner);
+        var list = new JArray(sides.Where(side => side.Status.Length > 0)
+            .Select(side => new JObject { ["teamId"] = side.Id, ["status"] = new JObject { ["gameStatus"] = side.Status } }));
+        foreach (var side in sides)
+        {
+            if (side.Peer is { } sidePeer)
+                Tell(sidePeer, "battleNotify", new JObject { ["statusList"] = list.DeepClone() }, "active");
+        }
+    }
+
+    private void Unpair(Team team)
+    {
+        if (Find(team.Partner) is { } partner && partner.Partner == team.Id)
+            partner.Partner = null;
+        team.Partner = null;
+        team.Status = "";
+    }
+
+    private void Watch(FramedPeer peer, Team? team, JObject message)
+    {
+        if (team is null || Find((string?)message["targetTeamId"]) is not { } target)
+        {
+            Tell(peer, "enableTeamStatusReceiver", new JObject(), "response", team is null ? "TEAM_IS_NOT_LOGIN" : "NO_TEAM_FOUND");
+            return;
+        }
+        target.Watchers.Add(team.Id);
+        Tell(peer, "enableTeamStatusReceiver", new JObject { ["teamStatus"] = target.Peer is null ? "logout" : "login" }, "response");
+    }
+
+    private void NotifyWatchers(Team team, string status)
+    {
+        foreach (var watcher in team.Watchers.Select(Find))
+        {
+            if (watcher?.Peer is { } watcherPeer)
+                Tell(watcherPeer, "teamStatusNotify", new JObject { ["teamStatus"] = status }, "active");
+        }
+    }
+
+    private void Relay(FramedPeer peer, Team? team, string cmd, JObject message)
+    {
+        if (team is null || Find((string?)message["targetTeamId"]) is not { Peer: { } target })
+        {
+            Tell(peer, cmd, new JObject(), "response", team is null ? "TEAM_IS_NOT_LOGIN" : "TARGETID_IS_EMPTY");
+            return;
+        }
+        Tell(target, cmd, message["data"]?.DeepClone() ?? new JObject(), "passive");
+    }
+
+    /// <summary>Kept by battle, set, leg and side, so that a machine that lost its place can play the leg back.</summary>
+    private void SaveDart(FramedPeer peer, Team? team, JObject message)
+    {
+        if (team is null || message["data"] is not JObject dart || (string?)dart["battleId"] is not { Length: > 0 } battleId)
+        {
+            Tell(peer, "saveResumeDartInfo", new JObject(), "response", team is null ? "TEAM_IS_NOT_LOGIN" : "NO_BATTLEID_FOUND");
+            return;
+        }
+        string key = DartKey(battleId, (int?)dart["setIndex"] ?? 0, (int?)dart["matchIndex"] ?? 0, team.Id);
+        if (!_darts.TryGetValue(key, out var darts))
+            _darts[key] = darts = [];
+        darts.Add(dart.DeepClone());
+        Tell(peer, "saveResumeDartInfo", new JObject(), "response");
+    }
+
+    private void ResumeDarts(FramedPeer peer, Team? team, JObject message)
+    {
+        if (team is null || (string?)message.SelectToken("data.battleId") is not { Length: > 0 } battleId)
+        {
+            Tell(peer, "getResumeDartDetail", new JArray(), "response", team is null ? "TEAM_IS_NOT_LOGIN" : "NO_BATTLEID_FOUND");
+            return;
+        }
+        int set = (int?)message.SelectToken("data.setIndex") ?? 0;
+        int leg = (int?)message.SelectToken("data.matchIndex") ?? 0;
+        var sides = new List<Team> { team };
+        if (Find(team.Partner) is { } partner)
+            sides.Add(partner);
+        var reply = new JArray(sides.Select(side => new JObject
+        {
+            ["teamId"] = side.Id,
+            ["roundInfo"] = _darts.TryGetValue(DartKey(battleId, set, leg, side.Id), out var darts) ? darts.DeepClone() : new JArray(),
+        }));
+        Tell(peer, "getResumeDartDetail", reply, "response");
+    }
+
+    /// <summary>A finished battle leaves the playing list for the history.</summary>
+    private void Finish(string battleId)
+    {
+        foreach (var entry in _playing.Where(entry => (string?)entry.Info["battleId"] == battleId).ToList())
+        {
+            _playing.Remove(entry);
+            entry.Info["endAt"] = Sandbox.UtcNow().ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+            _history.Add(entry);
+        }
+    }
+
+    private Team? Find(string? teamId) => teamId is not null && _teams.TryGetValue(teamId, out var team) ? team : null;
+}

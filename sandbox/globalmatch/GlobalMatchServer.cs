@@ -1,0 +1,246 @@
+using Newtonsoft.Json;
+
+namespace Zuvo.Sandbox;
+
+/// <summary>
+/// The global-match server: a lobby of teams by room and team size, invitations between them, the battle states of two matched
+/// teams, the relay of every game command from one machine to the other, and the stored darts of each leg. It pings each
+/// keep-alive, so it keeps pace with any clock. Typed commands: "match vanish", "match return" and "match teams".
+/// </summary>
+public sealed partial class GlobalMatchServer(SandboxHost sandbox) : StandIn(sandbox)
+{
+    public const string Succeed = "SUCCEED";
+
+    /// <summary>The environments differ in their port.</summary>
+    private static readonly int[] Ports = [2450, 3450];
+
+    /// <summary>Commands that go on to the team that "targetTeamId" names, as the sender wrote them.</summary>
+    private static readonly HashSet<string> Relayed =
+    [
+        "addShot", "resumeGame", "gameOver", "returnShot", "returnRound", "quitGame", "sendModifyScore", "enterModifyScore",
+        "leaveModifyScore", "corkAddShot", "corkReturnShot", "corkThrowFirstIndex", "enterStickerMenu", "leaveStickerMenu",
+        "sendSticker",
+    ];
+
+    private static readonly string[] RoomNames =
+    [
+        "ROOM_501", "ROOM_PRO501_NORMAL", "ROOM_PRO501_COMPETITION", "ROOM_CRICKET", "ROOM_COUNTUP", "ROOM_MEDLEY", "ROOM_FUNGAME",
+        "ROOM_PRO701",
+    ];
+
+    private readonly Lock _gate = new();
+    private readonly Dictionary<FramedPeer, Connection> _connections = [];
+    private readonly Dictionary<string, Team> _teams = [];
+    private readonly Dictionary<string, JArray> _darts = [];
+    private readonly List<(int TeamPlayer, JToken Info)> _playing = [];
+    private readonly List<(int TeamPlayer, JToken Info)> _history = [];
+    private readonly List<JObject> _received = [];
+    private FramedServer[] _servers = [];
+    private int _nextTeam;
+
+    /// <summary>Switched off, the server keeps its connections but falls silent.</summary>
+    public bool Pings { get; set; } = true;
+
+    /// <summary>Every command that a machine has sent, oldest first, keep-alives and team counts aside.</summary>
+    public IReadOnlyList<JObject> Received
+    {
+        get
+        {
+            lock (_gate)
+                return [.. _received];
+        }
+    }
+
+    /// <summary>A message as it is before it is enciphered.</summary>
+    public static string Envelope(string cmd, JToken data, string errorMessage = Succeed, string cmdType = "active") =>
+        new JObject { ["cmdType"] = cmdType, ["cmd"] = cmd, ["errorMessage"] = errorMessage, ["data"] = data }.ToString(Formatting.None);
+
+    /// <summary>The open connections that have logged their machine in: all of them, or those of one machine.</summary>
+    public List<FramedPeer> Machines(string? machineId = null)
+    {
+        lock (_gate)
+            return [.. _connections.Where(pair => pair.Value.MachineId is { } id && (machineId is null || id == machineId)).Select(pair => pair.Key)];
+    }
+
+    /// <summary>The team that a machine has in the lobby or in a battle.</summary>
+    public string? TeamOf(string machineId)
+    {
+        lock (_gate)
+            return _teams.Values.FirstOrDefault(team => team.MachineId == machineId && team.Peer is not null)?.Id;
+    }
+
+    /// <summary>The stored darts of one side's leg, in the order they came.</summary>
+    public JArray Darts(string battleId, int setIndex, int matchIndex, string teamId)
+    {
+        lock (_gate)
+            return _darts.TryGetValue(DartKey(battleId, setIndex, matchIndex, teamId), out var darts) ? (JArray)darts.DeepClone() : [];
+    }
+
+    /// <summary>Finished battles of single players or of teams, newest first.</summary>
+    public JArray History(bool teams)
+    {
+        lock (_gate)
+            return new JArray(_history.Where(entry => entry.TeamPlayer > 1 == teams).Reverse().Take(100).Select(entry => entry.Info.DeepClone()));
+    }
+
+    /// <summary>Enciphers and sends a message to one machine, or to all; false when none is connected.</summary>
+    public bool Send(string message, string? machineId = null)
+    {
+        var machines = Machines(machineId);
+        machines.ForEach(peer => peer.Send(MessageCipher.Encipher(message)));
+        return machines.Count > 0;
+    }
+
+    /// <summary>Resets the connections of one machine, as a cut cable would; it may connect again.</summary>
+    public void Cut(string machineId) => Machines(machineId).ForEach(peer => peer.Close(reset: true));
+
+    /// <inheritdoc cref="FramedServer.IsBusy"/>
+    public bool IsBusy(int clientPort, int clientSent, int clientArrived)
+    {
+        foreach (var server in _servers)
+        {
+            if (!server.IsBusy(clientPort, clientSent, clientArrived))
+                return false;
+        }
+        return true;
+    }
+
+    public void Vanish()
+    {
+        Array.ForEach(_servers, server => server.Close());
+        lock (_gate)
+            _connections.Clear();
+    }
+
+    public void Return() => Array.ForEach(_servers, server => server.Open());
+
+    public override void Start()
+    {
+        _servers = [.. Ports.Select(port => new FramedServer(new IPEndPoint(Sandbox.Address, port), Admit, Answer, Closed))];
+        Return();
+    }
+
+    public override bool Command(string line)
+    {
+        if (line.Split(' ', 2, StringSplitOptions.TrimEntries) is not ["match", var what])
+            return false;
+        switch (what)
+        {
+            case "vanish":
+                Vanish();
+                break;
+            case "return":
+                Return();
+                break;
+            case "teams":
+                lock (_gate)
+                {
+                    foreach (var team in _teams.Values)
+                        Console.WriteLine($"{team.Id} {team.MachineId} {(team.Peer is null ? "away" : "here")} {team.Status} {team.Partner}");
+                }
+                break;
+            default:
+                Console.WriteLine("match vanish, match return or match teams");
+                break;
+        }
+        return true;
+    }
+
+    protected override void Stop() => Vanish();
+
+    private static string DartKey(string battleId, int setIndex, int matchIndex, string teamId) => $"{battleId}/{setIndex}/{matchIndex}/{teamId}";
+
+    private static void Tell(FramedPeer peer, string cmd, JToken data, string cmdType, string error = Succeed) =>
+        peer.Send(MessageCipher.Encipher(Envelope(cmd, data, error, cmdType)));
+
+    private void Admit(FramedPeer peer)
+    {
+        lock (_gate)
+            _connections[peer] = new Connection();
+    }
+
+    /// <summary>A team whose machine has gone is kept, so that it can come back with its id; its watchers hear that it left.</summary>
+    private void Closed(FramedPeer peer)
+    {
+        lock (_gate)
+        {
+            _connections.Remove(peer);
+            foreach (var team in _teams.Values.Where(team => team.Peer == peer).ToList())
+            {
+                team.Peer = null;
+                NotifyWatchers(team, "logout");
+            }
+        }
+    }
+
+    private void Answer(FramedPeer peer, string text)
+    {
+        JObject message;
+        try
+        {
+            message = JObject.Parse(MessageCipher.Decipher(text));
+        }
+        catch (Exception failure) when (failure is JsonException or FormatException or System.Security.Cryptography.CryptographicException)
+        {
+            Console.Error.WriteLine($"The global-match server dropped a message it could not read: {failure.Message}");
+            return;
+        }
+        string cmd = (string?)message["cmd"] ?? "";
+        lock (_gate)
+        {
+            if (!_connections.TryGetValue(peer, out var connection))
+                return;
+            if (cmd == "keepAlive")
+            {
+                if (Pings)
+                    Tell(peer, "ping", new JObject(), "active");
+                return;
+            }
+            if (cmd != "getTeamCount")
+                _received.Add(message);
+            if (cmd == "machineLogin")
+            {
+                connection.MachineId = (string?)message["machineId"] ?? "";
+                Tell(peer, cmd, new JObject(), "response");
+                return;
+            }
+            if (connection.MachineId is null)
+            {
+                Tell(peer, cmd, new JObject(), "response", "MACHINE_IS_NOT_LOGIN");
+                return;
+            }
+            Handle(peer, connection, cmd, message);
+        }
+    }
+
+    private sealed class Connection
+    {
+        public string? MachineId { get; set; }
+    }
+
+    private sealed class Team(string id, string clientId, string machineId)
+    {
+        public string Id { get; } = id;
+
+        public string ClientId { get; } = clientId;
+
+        public string MachineId { get; set; } = machineId;
+
+        public FramedPeer? Peer { get; set; }
+
+        public JObject Room { get; set; } = [];
+
+        /// <summary>Listed to other teams: registered in the lobby and not hidden.</summary>
+        public bool Waiting { get; set; }
+
+        public string Status { get; set; } = "";
+
+        public string? Partner { get; set; }
+
+        /// <summary>The battle whose playing record the team last sent.</summary>
+        public string BattleId { get; set; } = "";
+
+        /// <summary>Teams that want to hear when this one comes and goes.</summary>
+        public HashSet<string> Watchers { get; } = [];
+    }
+}

@@ -1,0 +1,52 @@
+using static Zuvo.Online.GlobalMatchCommonFields;
+
+namespace Zuvo.Online;
+
+/// <summary>
+/// The battle states of both teams, as a "battleNotify" gives them. Each machine reports its step and acts once the notice
+/// shows where both stand.
+/// </summary>
+public sealed class GlobalMatchBattleNotice
+{
+    private GlobalMatchBattleNotice(StatusList[] statuses) => Statuses = statuses;
+
+    public IReadOnlyList<StatusList> Statuses { get; }
+
+    /// <summary>Every team reports the same word.</summary>
+    public bool AllEqual => Statuses.All(entry => entry.status.gameStatus == Statuses[0].status.gameStatus);
+
+    /// <summary>
+    /// The notice for this battle, or null: a message that is no successful notice, or whose list does not hold exactly the
+    /// battle's teams, this one and its opponent, says nothing about this battle.
+    /// </summary>
+    public static GlobalMatchBattleNotice? Read(GlobalMatchCommandModel message, ZVCommonGameDetail detail)
+    {
+        if (message is not { cmd: NETWORK_BATTLE_NOTIFY, cmdType: NETWORK_ACTIVE, Succeeded: true }
+            || message.data is not JObject data
+            || data[NETWORK_STATUS_LIST] is not JArray list)
+            return null;
+        StatusList[] statuses;
+        try
+        {
+            statuses = [.. list.Select(Json.Read<StatusList>)];
+        }
+        catch (Exception failure) when (failure is Newtonsoft.Json.JsonException or ArgumentException or FormatException)
+        {
+            ZVDebuger.LogError($"A battle notice that cannot be read: {failure.Message}");
+            return null;
+        }
+        bool lists(string teamId) => teamId.Length > 0 && statuses.Any(entry => entry.teamId == teamId);
+        return statuses.Length == detail.totalTeams && lists(detail.selfTeamId) && lists(detail.opponentTeamId)
+            ? new GlobalMatchBattleNotice(statuses)
+            : null;
+    }
+
+    /// <summary>Every team reports this word.</summary>
+    public bool AllAre(string status) => Statuses.All(entry => entry.status.gameStatus == status);
+
+    /// <summary>Some team reports this word.</summary>
+    public bool Holds(string status) => Statuses.Any(entry => entry.status.gameStatus == status);
+
+    /// <summary>The word of one team; empty for a team that the notice does not list.</summary>
+    public string StatusOf(string teamId) => Statuses.FirstOrDefault(entry => entry.teamId == teamId)?.status.gameStatus ?? "";
+}
