@@ -19,6 +19,8 @@ global using Zuvo.Online;
 global using Zuvo.Screens;
 global using Zuvo.Services;
 global using Zuvo.Streaming;
+global using ZVFragmentedUDPStreaming;
 global using ZVAssetBundleLifeCycle;
 global using ZVCommonGame;
+global using ZVDartsGameProcess;
 global using ZVGameInfo;

@@ -28,6 +28,7 @@ public static class CoreNode
         core.Add<ZVHardwareManager>();
         core.Add<ZVEngineeringManager>();
         core.Add<ZVDartsManager>();
+        core.Add<ZVImageStreamingManager>();
         core.Add<ZVHardwareStatusManager>();
         core.Add<ZVEmptyDarts>();
         core.Add<ZVRunAutoSimulateShot>();

@@ -1,0 +1,29 @@
+namespace Zuvo.Streaming;
+
+/// <summary>
+/// The home board's two cameras as this machine receives them. The streaming manager shows their pictures in the screen's
+/// widgets and sends snapshots of them to the opponent.
+/// </summary>
+public interface IBoardCameras
+{
+    /// <summary>The player camera's newest picture; null while there is none.</summary>
+    Texture? CameraTexture { get; }
+
+    /// <summary>The dartboard camera's newest picture; null while there is none.</summary>
+    Texture? DartboardTexture { get; }
+
+    /// <summary>Pictures are arriving.</summary>
+    bool IsStreaming { get; }
+
+    /// <summary>Not connected yet, or disconnected: a start must ask the board to play again.</summary>
+    bool IsIdle { get; }
+
+    /// <summary>Connects to the board's video, which it has just reported playing; the callback runs on the main thread for new video.</summary>
+    void Init(Action onVideoReceived);
+
+    void Pause();
+
+    void Resume();
+
+    void Close();
+}

@@ -1,0 +1,239 @@
+using System.Net;
+
+namespace Zuvo.Streaming;
+
+// The stream itself: snapshots out, the opponent's pictures in.
+public sealed partial class ZVImageStreamingManager
+{
+    public const string ServerEndPointTask = "GetServerEndPoint";
+
+    private const double NewInterval = 0.2;
+    private const double OldInterval = 0.066;
+    private const double NoCameraInterval = 5;
+    private const double LookUpSeconds = 3;
+
+    private UdpImageLink? _link;
+    private TaskHandle? _sender;
+    private TaskHandle? _decoder;
+    private (int Width, int Height) _opponentSize = (360, 240);
+    private byte[]? _playerImageArray;
+    private byte[]? _dartboardImageArray;
+    private ushort _imageIndex = 1;
+    private ushort _imageIndex_Player = 1;
+    private ushort _imageIndex_Dartboard = 1;
+    private bool _isEnableP2P = true;
+    private bool _pauseSendingImage = true;
+    private bool _useNewStreaming;
+    private bool _canGetCompressedTexLock;
+
+    /// <summary>The id the relay knows this side by: "s" on the home machine, "c" on the other, then the battle id.</summary>
+    public string MatchId { get; private set; } = "";
+
+    /// <summary>A stream is open.</summary>
+    public bool IsStreaming => _link is not null;
+
+    /// <summary>The local port of the open stream, 0 without one.</summary>
+    public int LocalPort => _link?.LocalPort ?? 0;
+
+    /// <summary>Our pictures go straight to the peer rather than through the relay.</summary>
+    public bool IsP2P => _link?.IsP2P ?? false;
+
+    /// <summary>Opens the stream of a match; both machines must pass the same format.</summary>
+    public void StartStreamingImage(string matchID, bool useNewStreaming)
+    {
+        var status = PXGameHelperInterface.GetNetworkStatus();
+        if (status != ZVNetworkStatus.READY)
+        {
+            Log.Error("Network Status Unready : " + status);
+            return;
+        }
+        var role = ZodoRovavGameCore.GetSystem<ZVNetworkManager>()?.NetworkRole;
+        MatchId = (role == ZVNetworkRole.GUEST ? "s" : "c") + matchID;
+        _isEnableP2P = PXGameTools.IsEnableP2P();
+        _pauseSendingImage = false;
+        _useNewStreaming = useNewStreaming;
+        (PlayerImageWidth, PlayerImageHeight) = useNewStreaming ? Size(BigPlayerImageSize) : Size(OldImageSize);
+
+        _playerImageArray = _dartboardImageArray = null;
+        _canGetCompressedTexLock = false;
+        _sender?.Kill();
+        _decoder?.Kill();
+        OpenSocket();
+        _sender = Tasks.Run(Sending(useNewStreaming ? NewInterval : OldInterval));
+        _decoder = Tasks.Run(Decoding());
+    }
+
+    public void StopStreamingImage()
+    {
+        _sender?.Kill();
+        _decoder?.Kill();
+        _sender = _decoder = null;
+        _link?.Leave((byte)(_useNewStreaming ? _imageIndex_Player : _imageIndex));
+        _link = null;
+    }
+
+    private void OpenSocket()
+    {
+        _link?.Dispose();
+        var link = _link = new UdpImageLink(MatchId, _useNewStreaming, _isEnableP2P, OnImageComplete);
+        Tasks.Run(GetServerEndPoint(link), ServerEndPointTask);
+        Log.Info((_useNewStreaming ? "New" : "Old") + " Streaming UDP port : " + link.LocalPort);
+    }
+
+    private static IEnumerator<Wait> GetServerEndPoint(UdpImageLink link)
+    {
+        int port = ZVCommonGameTools.GetGameServerSetting("RELAY_SERVER_PORT");
+        IPAddress? address;
+        while ((address = ZodoRovavGameCore.GetSystem<ZVNetworkTools>()?.IPAddress) is null)
+            yield return Wait.Seconds(LookUpSeconds);
+        link.ServerEndPoint = new IPEndPoint(address, port);
+    }
+
+    /// <summary>Runs on the receive thread; only the newest picture of each kind matters.</summary>
+    private void OnImageComplete(byte kind, byte[] image)
+    {
+        if (image.Length == 0)
+        {
+            Log.Error("-----------------------Block Image data");
+            return;
+        }
+        if (kind == 0)
+            Volatile.Write(ref _playerImageArray, image);
+        else
+            Volatile.Write(ref _dartboardImageArray, image);
+    }
+
+    private IEnumerator<Wait> Sending(double interval)
+    {
+        bool hadCamera = false;
+        while (true)
+        {
+            while (_canGetCompressedTexLock || _pauseSendingImage)
+                yield return Wait.Seconds(hadCamera ? interval : NoCameraInterval);
+            _canGetCompressedTexLock = true;
+            try
+            {
+                hadCamera = SendStep();
+            }
+            catch (Exception failure) when (failure is not OutOfMemoryException)
+            {
+                // The busy flag stays set, so nothing more goes out until the next stream.
+                Log.Error("StreamingImage Error " + failure.Message);
+                yield break;
+            }
+            _canGetCompressedTexLock = false;
+            yield return Wait.Seconds(hadCamera ? interval : NoCameraInterval);
+        }
+    }
+
+    /// <summary>One snapshot of each camera; true when the player camera was there.</summary>
+    private bool SendStep()
+    {
+        var camera = Cameras?.CameraTexture;
+        if (_useNewStreaming)
+        {
+            SendImageToRelayServer(MatchId, 0, Snapshot(camera, PlayerImageWidth, PlayerImageHeight) ?? _connectingImgBig);
+            var board = Cameras?.DartboardTexture;
+            SendImageToRelayServer(MatchId, 1, Snapshot(board, DartboardImageWidth, DartboardImageHeight) ?? _connectingImgBig);
+        }
+        else
+        {
+            SendImageToRelayServerOld(MatchId, Snapshot(camera, (int)OldImageSize.X, (int)OldImageSize.Y) ?? _connectingImgSmall);
+        }
+        return camera is not null;
+    }
+
+    private static byte[]? Snapshot(Texture? texture, int width, int height)
+    {
+        if (texture is not { Width: > 0, Height: > 0 })
+            return null;
+        using var image = texture.ToImage(width, height);
+        using var data = image.Encode(SKEncodedImageFormat.Jpeg, JpegQuality);
+        return data.ToArray();
+    }
+
+    private void SendImageToRelayServer(string matchId, byte imageId, byte[]? img)
+    {
+        if (img is null)
+            return;
+        byte index = (byte)(imageId == 0 ? _imageIndex_Player : _imageIndex_Dartboard);
+        if (!SendFragments(img, offset => ZVPacket.PacketGenerator(
+            matchId, PacketType.IMAGE, index, img.Length, offset, imageId, img[offset..Math.Min(img.Length, offset + ZVUDPDefine.PACKET_SIZE_LIMIT)])))
+        {
+            return;
+        }
+        if (imageId == 0)
+            _imageIndex_Player = Next(_imageIndex_Player);
+        else
+            _imageIndex_Dartboard = Next(_imageIndex_Dartboard);
+    }
+
+    private void SendImageToRelayServerOld(string matchId, byte[]? img)
+    {
+        if (img is null)
+            return;
+        if (SendFragments(img, offset => ZVPacketOld.PacketGenerator(
+            matchId, PacketType.IMAGE, (byte)_imageIndex, img.Length, offset, img[offset..Math.Min(img.Length, offset + ZVUDPDefineOld.PACKET_SIZE_LIMIT)])))
+        {
+            _imageIndex = Next(_imageIndex);
+        }
+    }
+
+    /// <summary>Every fragment of a picture, an empty one as one packet; false when the picture had to be given up.</summary>
+    private bool SendFragments(byte[] img, Func<int, ImagePacket> fragmentAt)
+    {
+        if (_link is not { } link)
+            return false;
+        try
+        {
+            int offset = 0;
+            do
+            {
+                var packet = fragmentAt(offset);
+                link.Send(packet.GetPacketData());
+                offset += packet.Data.Length;
+            }
+            while (offset < img.Length);
+            return true;
+        }
+        catch (ArgumentException failure)
+        {
+            Log.Error("Exception In SendToServer :" + failure.Message);
+            return false;
+        }
+    }
+
+    private static ushort Next(ushort index) => index < 9 ? (ushort)(index + 1) : (ushort)1;
+
+    private IEnumerator<Wait> Decoding()
+    {
+        while (true)
+        {
+            if (Interlocked.Exchange(ref _playerImageArray, null) is { Length: > 0 } player)
+                Show(player, OpponentTexture, _opponentSize, OnOpponentPlayerVideoArrived, "Load Player Image Error :");
+            if (OpponentDartboardTexture is not null && Interlocked.Exchange(ref _dartboardImageArray, null) is { Length: > 0 } board)
+            {
+                Show(board, OpponentDartboardTexture, (DartboardImageWidth, DartboardImageHeight), OnOpponentDartboardVideoArrived,
+                    "Load Dartboard Image Error :");
+            }
+            yield return Wait.NextFrame;
+        }
+    }
+
+    private void Show(byte[] jpeg, LiveTexture? target, (int Width, int Height) size, Action? arrived, string failure)
+    {
+        if (target is null)
+        {
+            Log.Error(failure + "no texture to show it in");
+            return;
+        }
+        // A peer's junk is the peer's fault, and the picture before it stays.
+        if (OpponentPicture.Decode(jpeg, size.Width, size.Height, target) is { } error)
+        {
+            Log.Warning(failure + error);
+            return;
+        }
+        if (arrived is not null && !IsDefaultImage(jpeg))
+            arrived();
+    }
+}

@@ -1,0 +1,160 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Zuvo.App.Tests;
+
+public class ImageStreamingTests
+{
+    private const string BattleId = "20250115";
+
+    [MachineTheory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void EachMachineShowsTheOthersCamerasThroughTheRelayOrStraight(bool useNewStreaming, bool direct)
+    {
+        var sandbox = Machine.BootToScene();
+        var relay = sandbox.Get<PictureRelay>();
+        var other = Machine.StartAnother();
+        other.Run(() =>
+        {
+            Machine.BootToScene(sandbox);
+            Stream(ZVNetworkRole.HOST, SKColors.Blue, SKColors.Yellow, useNewStreaming, direct);
+        });
+        var shown = Stream(ZVNetworkRole.GUEST, SKColors.Red, null, useNewStreaming, direct);
+        var manager = Manager();
+        int arrived = 0;
+        manager.OnOpponentPlayerVideoArrived += () => arrived++;
+
+        StepUntil(() => LoopbackCameras.ColourOf(shown.Player.Texture) is { } colour && Near(colour, SKColors.Blue));
+        Assert.True(arrived > 0);
+        Assert.Equal(["c" + BattleId, "s" + BattleId], relay.Sides.Order());
+        if (useNewStreaming)
+            StepUntil(() => LoopbackCameras.ColourOf(shown.Board!.Texture) is { } colour && Near(colour, SKColors.Yellow));
+        other.Run(() =>
+            StepUntil(() => LoopbackCameras.ColourOf(Manager().OpponentTexture) is { } colour && Near(colour, SKColors.Red)));
+        if (useNewStreaming)
+            Assert.True(other.Get(() => Manager().OpponentDartboardTexture!.Width) > 0);
+        StepUntil(() => manager.IsP2P == direct && other.Get(() => Manager().IsP2P) == direct);
+
+        // Through the relay or not, what comes after the switch still arrives.
+        ((LoopbackCameras)manager.Cameras!).Show(SKColors.Lime, null);
+        other.Run(() => StepUntil(() => LoopbackCameras.ColourOf(Manager().OpponentTexture) is { } colour && Near(colour, SKColors.Lime)));
+
+        manager.StopStreamingImage();
+        StepUntil(() => relay.Sides.SequenceEqual(["c" + BattleId]));
+    }
+
+    [MachineFact]
+    public void ThePlaceholderIsShownButIsNoVideo()
+    {
+        var sandbox = Machine.BootToScene();
+        var other = Machine.StartAnother();
+        other.Run(() =>
+        {
+            Machine.BootToScene(sandbox);
+            Stream(ZVNetworkRole.HOST, null, null, useNewStreaming: false, direct: false);
+        });
+        var shown = Stream(ZVNetworkRole.GUEST, SKColors.Red, null, useNewStreaming: false, direct: false);
+        int arrived = 0;
+        Manager().OnOpponentPlayerVideoArrived += () => arrived++;
+
+        StepUntil(() => shown.Player.Texture is { Width: 360 });
+        Machine.Wait(1);
+        Assert.Equal(0, arrived);
+        Assert.True(Machine.TimesLogged("是預設圖片? : True") > 0);
+    }
+
+    [MachineFact]
+    public void TenThousandDamagedDatagramsLeaveNothingBehindAndTheNextPictureGetsThrough()
+    {
+        var sandbox = Machine.BootToScene();
+        var other = Machine.StartAnother();
+        other.Run(() =>
+        {
+            Machine.BootToScene(sandbox);
+            Stream(ZVNetworkRole.HOST, SKColors.Blue, null, useNewStreaming: true, direct: false);
+        });
+        var shown = Stream(ZVNetworkRole.GUEST, null, null, useNewStreaming: true, direct: false);
+        StepUntil(() => LoopbackCameras.ColourOf(shown.Player.Texture) is { } colour && Near(colour, SKColors.Blue));
+        other.Run(() => ((LoopbackCameras)Manager().Cameras!).Show(SKColors.Black, null));
+        StepUntil(() => LoopbackCameras.ColourOf(shown.Player.Texture) is { } colour && Near(colour, SKColors.Black));
+
+        // Junk from the relay's own address, which the receiver listens to.
+        using var stranger = new UdpClient(new IPEndPoint(sandbox.Address, 0));
+        var random = new Random(7);
+        long before = GC.GetTotalMemory(forceFullCollection: true);
+        int port = Manager().LocalPort;
+        for (int i = 0; i < 10_000; i++)
+        {
+            byte[] junk = new byte[random.Next(0, 1600)];
+            random.NextBytes(junk);
+            if (junk.Length > 10)
+                (junk[9], junk[10]) = ((byte)(i % 3 == 0 ? 0 : random.Next(9)), (byte)random.Next(12));
+            stranger.Send(junk, new IPEndPoint(IPAddress.Loopback, port));
+            if (i % 500 == 0)
+                Machine.Step();
+        }
+        Machine.Step(30);
+        Assert.True(GC.GetTotalMemory(forceFullCollection: true) - before < 64 << 20);
+
+        other.Run(() => ((LoopbackCameras)Manager().Cameras!).Show(SKColors.Blue, null));
+        StepUntil(() => LoopbackCameras.ColourOf(shown.Player.Texture) is { } colour && Near(colour, SKColors.Blue));
+    }
+
+    [MachineFact]
+    public void NothingStartsBeforeTheMachinesHaveMet()
+    {
+        Machine.BootToScene();
+        Manager().StartStreamingImage(BattleId, true);
+        Assert.False(Manager().IsStreaming);
+        Assert.Equal(1, Machine.TimesLogged("Network Status Unready : IDLE"));
+        Manager().StopStreamingImage();
+    }
+
+    private static ZVImageStreamingManager Manager() => ZodoRovavGameCore.RequireSystem<ZVImageStreamingManager>();
+
+    /// <summary>Sets this machine up as a match's screen does, and starts the stream.</summary>
+    private static (Picture Player, Picture? Board) Stream(ZVNetworkRole role, SKColor? player, SKColor? board, bool useNewStreaming, bool direct)
+    {
+        var network = ZodoRovavGameCore.RequireSystem<ZVNetworkManager>();
+        network.SetNetworkStatus(ZVNetworkStatus.READY);
+        network.SetRole(role);
+        if (PXGameData.GameData.GetData(PXSystemDefine.GAME_DATA_MACHINE_SETTINGS) is JObject settings)
+            settings["isEnabledP2P"] = direct;
+        Machine.WaitUntil(() => ZodoRovavGameCore.RequireSystem<ZVNetworkTools>().IPAddress is not null);
+        LoopbackCameras.Install(player, board);
+
+        var screen = Stage.Root.AddChild("Pictures", Stage.Canvas);
+        var own = screen.AddPicture(new Box(0, 0, 320, 240));
+        var opponent = screen.AddPicture(new Box(400, 0, 320, 240));
+        var opponentBoard = useNewStreaming ? screen.AddPicture(new Box(800, 0, 320, 240)) : null;
+        var manager = Manager();
+        manager.StartPlayerLocalWebCam(own);
+        manager.SetOpponentImage(opponent, useNewStreaming);
+        if (useNewStreaming)
+        {
+            manager.SetSelfDartboardImage(screen.AddPicture(new Box(0, 300, 320, 240)));
+            manager.SetOpponentBoardImage(opponentBoard);
+        }
+        manager.StartStreamingImage(BattleId, useNewStreaming);
+        Assert.True(manager.IsStreaming);
+        return (opponent, opponentBoard);
+    }
+
+    /// <summary>Datagrams travel in real time, which the game clock knows nothing of.</summary>
+    private static void StepUntil(Func<bool> condition)
+    {
+        long start = Stopwatch.GetTimestamp();
+        while (!condition())
+        {
+            Assert.True(Stopwatch.GetElapsedTime(start) < Machine.Patience, "The pictures did not arrive in time.");
+            Machine.Step();
+            Thread.Sleep(2);
+        }
+    }
+
+    private static bool Near(SKColor a, SKColor b) =>
+        Math.Abs(a.Red - b.Red) < 24 && Math.Abs(a.Green - b.Green) < 24 && Math.Abs(a.Blue - b.Blue) < 24;
+}

@@ -1,0 +1,60 @@
+namespace Zuvo.App.Tests;
+
+/// <summary>
+/// Board cameras that need no board: each shows one colour, which a test can change and look for on the other machine.
+/// Install them with <see cref="Install"/> before a screen starts its cameras.
+/// </summary>
+public sealed class LoopbackCameras : IBoardCameras
+{
+    private Action? _onVideo;
+
+    public Texture? CameraTexture { get; private set; }
+
+    public Texture? DartboardTexture { get; private set; }
+
+    public bool IsStreaming => _onVideo is not null && !Paused;
+
+    public bool IsIdle => _onVideo is null;
+
+    public bool Paused { get; private set; }
+
+    /// <summary>Puts cameras of these colours on this machine's streaming manager; null leaves that camera out.</summary>
+    public static LoopbackCameras Install(SKColor? player, SKColor? dartboard)
+    {
+        var cameras = new LoopbackCameras();
+        cameras.Show(player, dartboard);
+        ZodoRovavGameCore.RequireSystem<ZVImageStreamingManager>().Cameras = cameras;
+        return cameras;
+    }
+
+    /// <summary>The most common colour of a picture as it would be shown, or null while it shows nothing.</summary>
+    public static SKColor? ColourOf(Texture? texture)
+    {
+        if (texture is not { Width: > 0 })
+            return null;
+        using var image = texture.ToImage(8, 8);
+        using var bitmap = SKBitmap.FromImage(image);
+        return bitmap.Pixels.GroupBy(pixel => pixel).MaxBy(group => group.Count())!.Key;
+    }
+
+    public void Show(SKColor? player, SKColor? dartboard)
+    {
+        CameraTexture = Solid(player);
+        DartboardTexture = Solid(dartboard);
+    }
+
+    public void Init(Action onVideoReceived)
+    {
+        _onVideo = onVideoReceived;
+        onVideoReceived();
+    }
+
+    public void Pause() => Paused = true;
+
+    public void Resume() => Paused = false;
+
+    public void Close() => _onVideo = null;
+
+    private static Texture? Solid(SKColor? colour) =>
+        colour is { } fill ? Texture.Paint(64, 48, (canvas, _) => canvas.Clear(fill)) : null;
+}
