@@ -66,11 +66,19 @@ public static class GlobalMatchCorkGallery
             selfTeamId = "home",
             opponentTeamId = "away",
             roomId = "room",
+            createBattleModel = Battle(),
             playersModel = players,
         });
         var line = new MirroredCorkLine();
         var cork = Machine.Insert<T>(address);
         cork.Show(line);
         return (cork, line);
+    }
+
+    private static ZVCommonCreateBattleModel Battle()
+    {
+        var battle = new ZVCommonCreateBattleModel();
+        battle.LocalCreateBattle(1);
+        return battle;
     }
 }

@@ -135,16 +135,11 @@ public abstract partial class GlobalCorkController
     /// <summary>What happens when the opponent stayed away for the whole countdown.</summary>
     protected abstract void OnOpponentTimeout();
 
-    /// <summary>Starts both sides' live pictures.</summary>
-    protected virtual void StartPictures() { }
-
-    /// <summary>Stops this machine's camera and the picture stream.</summary>
-    protected virtual void StopPictures() { }
-
     protected void StopReconnectCountdowns() => _line?.StopCountdowns();
 
     protected override void OnDestroyed()
     {
+        UnsubscribePictures();
         ZVEventManager.UnregisterEvent(this);
         CancelInvoke(nameof(ShowRemoveDartsHint));
         StopReconnectCountdowns();

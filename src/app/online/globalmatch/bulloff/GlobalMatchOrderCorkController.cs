@@ -38,6 +38,8 @@ public sealed class GlobalMatchOrderCorkController(GlobalCorkView view) : Global
 
     protected override bool ResumesFromFirstDart => BothKnowFirstThrower;
 
+    protected override bool SetsNetworkRole => true;
+
     /// <summary>The home machine's draw has arrived.</summary>
     public void OnFirstThrower(int side)
     {

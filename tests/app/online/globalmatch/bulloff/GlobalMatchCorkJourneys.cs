@@ -173,6 +173,7 @@ public sealed class GlobalMatchCorkJourneys
             selfTeamId = selfTeam,
             opponentTeamId = opponentTeam,
             roomId = "battle-room",
+            createBattleModel = Battle(),
             playersModel = [home, visitor],
         });
         _cork = Machine.Insert<GlobalMatchOrderCorkController>(GlobalMatchOrderCorkController.Address);
@@ -199,4 +200,7 @@ public sealed class GlobalMatchCorkJourneys
             away.Run(() => Machine.Press(Key.Space));
         Machine.Wait(1);
     }
+
+    /// <summary>The battle that the home machine created, as both machines know it.</summary>
+    private static ZVCommonCreateBattleModel Battle() => new() { battleId = "0123456789abcdef0123456789abcdef" };
 }
