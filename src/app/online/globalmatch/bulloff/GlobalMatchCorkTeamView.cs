@@ -45,6 +45,7 @@ public sealed class GlobalMatchCorkTeamView : Component
         node.AddShape(new Box(0, 0, box.Width, 10), new ShapeStyle(colour, 5));
 
         var camera = node.AddShape(new Box(20, 26, box.Width - 40, CameraHeight), Surfaces.Well).Node;
+        camera.AddIcon(camera.LocalBox.Middle(64, 64), Icon.Camera, Palette.Edge);
         var picture = camera.AddPicture(camera.LocalBox.Inset(4, 4), (Texture?)null, PictureFit.Cover);
         var cover = camera.AddShape(camera.LocalBox.Inset(4, 4), new ShapeStyle(Palette.Night, 12)).Named("Cover").Node;
         cover.AddIcon(cover.LocalBox.Middle(72, 72).Offset(0, -26), Icon.Video, Palette.Dim);

@@ -7,12 +7,14 @@ namespace Zuvo.App.Tests.Online;
 public sealed class GlobalMatchCorkJourneys
 {
     // Each machine has its own copy of this class's statics.
-    private static GlobalMatchOrderCorkController? _cork;
+    private static GlobalCorkController? _cork;
+    private static int _winner = -1;
+    private static string _drawDarts = "";
     private static int _finished;
     private static int _timedOut;
     private static SandboxHost? _sandbox;
 
-    private static GlobalMatchOrderCorkController Cork => _cork ?? throw new InvalidOperationException("No bull-off is open.");
+    private static GlobalCorkController Cork => _cork ?? throw new InvalidOperationException("No bull-off is open.");
 
     [MachineFact]
     public void Both_machines_decide_the_order_with_darts_that_travel_between_them_and_the_winner_throws_first()
@@ -20,7 +22,7 @@ public sealed class GlobalMatchCorkJourneys
         var away = Meet();
         int first = Cork.Cork.Thrower;
         Assert.Equal(first, away.Get(() => Cork.Cork.Thrower));
-        Assert.Equal(first, Cork.FirstThrowTeamIndex);
+        Assert.Equal(first, ((GlobalMatchOrderCorkController)Cork).FirstThrowTeamIndex);
 
         // The first thrower's dart lands wide; the other side's lands close and wins.
         Throw(away, first, -20, -30);
@@ -41,6 +43,52 @@ public sealed class GlobalMatchCorkJourneys
         Assert.Equal(winnerTeamSlot, $"{Detail.playersModel[0].teamSlot}");
         Assert.Equal(winnerTeamSlot, away.Get(() => $"{Detail.playersModel[0].teamSlot}"));
         Assert.Equal([1, 2], Detail.playersModel.Select(player => player.slot));
+    }
+
+    [MachineFact]
+    public void The_thrower_takes_back_the_deciding_dart_and_both_machines_open_the_turn_again()
+    {
+        var away = Meet();
+        int first = Cork.Cork.Thrower;
+        Throw(away, first, 30, 30);
+        Confirm(away, first);
+        Throw(away, 1 - first, 2, 2);
+        Machine.Wait(1);
+        Assert.True(Cork.Cork.IsDecided);
+
+        // Options, then the second entry: take the dart back.
+        Press(away, 1 - first, Key.B, Key.Down, Key.Space);
+        Assert.Equal((false, 1), (Cork.Cork.IsDecided, Cork.Cork.DartsThrown));
+        Assert.Equal((false, 1), away.Get(() => (Cork.Cork.IsDecided, Cork.Cork.DartsThrown)));
+        string notice = PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_REVERSE_A_DART.ToLocalization();
+        Assert.Equal(notice, first == 0 ? Cork.View.AlertHint.Message : away.Get(() => Cork.View.AlertHint.Message));
+        Assert.False(Cork.View.IsWinnerShowing || Cork.View.Sides.Any(side => side.IsOutlined));
+
+        Throw(away, 1 - first, 50, 50);
+        Machine.Wait(5);
+        Assert.Equal((true, first), (Cork.Cork.IsDecided, Cork.Cork.Winner));
+        Assert.Equal((true, first), away.Get(() => (Cork.Cork.IsDecided, Cork.Cork.Winner)));
+    }
+
+    [MachineFact]
+    public void A_draw_bull_off_of_two_misses_goes_to_the_away_side_and_hands_back_every_dart()
+    {
+        var away = Meet(draw: true);
+        Assert.Equal(0, Cork.Cork.Thrower);
+        // Nobody throws: each side's clock runs out and throws a miss for it.
+        Machine.Wait(GlobalCorkController.ThrowSeconds + 2);
+        Assert.Equal(1, Cork.Cork.DartsThrown);
+        Machine.Press(Key.Space);
+        Machine.Wait(1);
+        Assert.Equal(1, away.Get(() => Cork.Cork.Thrower));
+        Machine.Wait(GlobalCorkController.ThrowSeconds + 6);
+        Assert.Equal((1, 1), (_winner, away.Get(() => _winner)));
+
+        away.Run(() => Machine.Press(Key.Space));
+        Machine.Wait(1);
+        Assert.Equal((1, 1), (_finished, away.Get(() => _finished)));
+        Assert.Equal("OUT 141.28 | OUT 141.28", _drawDarts);
+        Assert.Equal(_drawDarts, away.Get(() => _drawDarts));
     }
 
     [MachineFact]
@@ -95,7 +143,7 @@ public sealed class GlobalMatchCorkJourneys
     private static ZVCommonGameDetail Detail => PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA)!;
 
     /// <summary>Both machines log their teams in, pair them and open the bull-off; returns once the first thrower may throw.</summary>
-    private static OtherMachine Meet()
+    private static OtherMachine Meet(bool draw = false)
     {
         var sandbox = _sandbox = Online(null);
         var away = Machine.StartAnother();
@@ -114,8 +162,8 @@ public sealed class GlobalMatchCorkJourneys
 
         string homeRoom = Json.From(GlobalMatchRoomModel.Stored!).ToString();
         string awayRoom = away.Get(() => Json.From(GlobalMatchRoomModel.Stored!).ToString());
-        Open(isHome: true, homeTeam, awayTeam, homeRoom, awayRoom);
-        away.Run(() => Open(isHome: false, awayTeam, homeTeam, awayRoom, homeRoom));
+        Open(isHome: true, homeTeam, awayTeam, homeRoom, awayRoom, draw);
+        away.Run(() => Open(isHome: false, awayTeam, homeTeam, awayRoom, homeRoom, draw));
         Machine.Wait(5);
         return away;
     }
@@ -159,7 +207,7 @@ public sealed class GlobalMatchCorkJourneys
     }
 
     /// <summary>Opens the order bull-off as the lobby does once both have paid: the home side's player first.</summary>
-    private static void Open(bool isHome, string selfTeam, string opponentTeam, string selfRoom, string opponentRoom)
+    private static void Open(bool isHome, string selfTeam, string opponentTeam, string selfRoom, string opponentRoom, bool draw)
     {
         var home = GlobalMatchRoomModel.Read(JToken.Parse(isHome ? selfRoom : opponentRoom)).playerModels[0];
         var visitor = GlobalMatchRoomModel.Read(JToken.Parse(isHome ? opponentRoom : selfRoom)).playerModels[0];
@@ -176,10 +224,22 @@ public sealed class GlobalMatchCorkJourneys
             createBattleModel = Battle(),
             playersModel = [home, visitor],
         });
-        _cork = Machine.Insert<GlobalMatchOrderCorkController>(GlobalMatchOrderCorkController.Address);
-        _cork.CorkFinishedAction = () => _finished++;
-        _cork.OpponentTimeoutAction = () => _timedOut++;
-        _cork.Show();
+        if (draw)
+        {
+            var cork = Machine.Insert<GlobalMatchDrawCorkController>(GlobalMatchDrawCorkController.Address);
+            cork.ShowWinnerAction = side => _winner = side;
+            cork.CorkFinishedAction = teams =>
+            {
+                _finished++;
+                _drawDarts = string.Join(" | ", teams.Select(team => string.Join(" ", team.dartInfoList.Select(dart => $"{dart.region} {dart.distance}"))));
+            };
+            (_cork = cork).Show();
+            return;
+        }
+        var order = Machine.Insert<GlobalMatchOrderCorkController>(GlobalMatchOrderCorkController.Address);
+        order.CorkFinishedAction = () => _finished++;
+        order.OpponentTimeoutAction = () => _timedOut++;
+        (_cork = order).Show();
     }
 
     /// <summary>The board of the side's machine takes a dart: side 0 is at this machine, side 1 at the other.</summary>
@@ -192,12 +252,17 @@ public sealed class GlobalMatchCorkJourneys
         Machine.Wait(1);
     }
 
-    private static void Confirm(OtherMachine away, int side)
+    private static void Confirm(OtherMachine away, int side) => Press(away, side, Key.Space);
+
+    /// <summary>The keys of the side's machine are pressed.</summary>
+    private static void Press(OtherMachine away, int side, params Key[] keys)
     {
+        // Only plain values cross to the other machine.
+        string names = string.Join(",", keys);
         if (side == 0)
-            Machine.Press(Key.Space);
+            Machine.Press(keys);
         else
-            away.Run(() => Machine.Press(Key.Space));
+            away.Run(() => Machine.Press([.. names.Split(',').Select(Enum.Parse<Key>)]));
         Machine.Wait(1);
     }
 
