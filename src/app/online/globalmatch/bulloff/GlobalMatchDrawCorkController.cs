@@ -8,7 +8,7 @@ namespace Zuvo.Online;
 /// </summary>
 public sealed class GlobalMatchDrawCorkController(GlobalCorkView view) : GlobalCorkController(view)
 {
-    public const string Address = ZVBundleRootDefine.Root + "GlobalMatch/Cork/GlobalMatchDrawCork.prefab";
+    public const string Address = ZVBundleRootDefine.global_match_draw_cork_assets_name;
 
     private DrawCorkTeamInfo[] _drawCorkTeamInfo = [new(), new()];
 

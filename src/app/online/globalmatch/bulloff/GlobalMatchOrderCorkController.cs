@@ -8,7 +8,7 @@ namespace Zuvo.Online;
 /// </summary>
 public sealed class GlobalMatchOrderCorkController(GlobalCorkView view) : GlobalCorkController(view)
 {
-    public const string Address = ZVBundleRootDefine.Root + "GlobalMatch/Cork/GlobalMatchOrderCork.prefab";
+    public const string Address = ZVBundleRootDefine.global_match_order_cork_addressable_name;
 
     /// <summary>Seconds of the first step of the spin that shows who throws first; each later step is one step longer.</summary>
     public const float RANDOM_SELECT_FIRST_PLAYER_TIMES = 0.025f;
