@@ -149,9 +149,9 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
             SwitchPlayer();
             return;
         }
-        if (ReadDart(dartInfo) is not { } dart)
+        if (ReadRelayed(dartInfo) is not { } dart)
         {
-            Log.Warning("A relayed bull-off dart could not be read.");
+            Log.Warning($"A relayed bull-off dart could not be read and was left out: {dartInfo.ToString(Newtonsoft.Json.Formatting.None).Cut(200)}");
             return;
         }
         if (_cork.Thrower != OpponentTeamIndex || _cork.DartOf(OpponentTeamIndex) is not null)
@@ -160,6 +160,25 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
             return;
         }
         HandleDartResult(dart);
+    }
+
+    /// <summary>The other machine's dart, when it is one that both machines can measure alike.</summary>
+    private DartInfo? ReadRelayed(JToken json)
+    {
+        static bool IsNumber(JToken? field) => field?.Type is JTokenType.Integer or JTokenType.Float;
+        static bool IsWhole(JToken? field) => field is null || field.Type == JTokenType.Integer;
+
+        // The reader forgives mistyped fields, so a dart must show its position and numbers plainly before it is read.
+        if (json is not JObject fields || !IsNumber(fields["x"]) || !IsNumber(fields["y"]) || !IsWhole(fields["score"]) || !IsWhole(fields["multiply"]))
+            return null;
+        try
+        {
+            return ReadDart(json) is { } dart && double.IsFinite(dart.x) && double.IsFinite(dart.y) ? dart : null;
+        }
+        catch (Exception failure) when (failure is Newtonsoft.Json.JsonException or ArgumentException or FormatException or InvalidCastException or OverflowException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Where this machine's side throws: which side that is, when the player is up and when he has thrown.</summary>

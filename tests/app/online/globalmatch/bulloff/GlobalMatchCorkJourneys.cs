@@ -24,6 +24,13 @@ public sealed class GlobalMatchCorkJourneys
         Assert.Equal(first, away.Get(() => Cork.Cork.Thrower));
         Assert.Equal(first, ((GlobalMatchOrderCorkController)Cork).FirstThrowTeamIndex);
 
+        // Relayed darts that cannot be measured alike on both machines count for nothing.
+        var server = _sandbox!.Get<GlobalMatchServer>();
+        foreach (string junk in (string[])["\"text\"", "[1, 2]", "{\"x\": \"far\", \"y\": 2}", "{\"x\": \"NaN\", \"y\": 2}", "{\"score\": {}, \"x\": 1, \"y\": 1}", "{\"x\": 1e308, \"y\": 1e308, \"multiply\": 1.5}"])
+            server.Send(GlobalMatchServer.Envelope("corkAddShot", new JObject { ["dartInfo"] = JToken.Parse(junk) }, cmdType: "passive"));
+        Machine.Wait(1);
+        Assert.Equal(0, Cork.Cork.DartsThrown);
+
         // The first thrower's dart lands wide; the other side's lands close and wins.
         Throw(away, first, -20, -30);
         Assert.Equal(-20, away.Get(() => Cork.Cork.DartOf(first)!.x), 4);
