@@ -52,6 +52,17 @@ public static class GlobalMatchListsGallery
         Gallery.Take("globalmatch/history-list");
     }
 
+    [Gallery]
+    public static void BackToLobby()
+    {
+        Machine.BootToScene();
+        new GlobalMatchRoomModel { gameType = (int)ZVGameType.GAME501DIDO, teamPlayer = 1 }.Store();
+        var screen = Machine.Insert<GlobalMatchBackToLobbyController>(GlobalMatchBackToLobbyController.Address);
+        screen.Show();
+        Machine.Wait(4);
+        Gallery.Take("globalmatch/back-to-lobby");
+    }
+
     private static string Encode(string text) => ZVCommonGameTools.Base64Encode(text);
 
     private static Page Open(string title)

@@ -74,6 +74,11 @@ internal sealed class MirroredCorkLine : ICorkLine
 
     public void StopCountdowns() => _countdown.Kill();
 
+    public IEnumerator<Wait> Countdown(bool isSelf, Action onTimeout)
+    {
+        yield break;
+    }
+
     /// <summary>The other machine's dart, as it arrives relayed.</summary>
     public void Opponent(double x, double y, int score = 20, int multiply = 1) =>
         _cork?.OnOpponentDart(Json.From(new DartInfo { x = x, y = y, score = score, multiply = multiply, time = "2026-12-29 02:00:00" }));

@@ -14,7 +14,7 @@ public abstract partial class GlobalCorkController
     {
         Log.Error($"The bull-off lost the server at machine {PXGameState.MachineID}, {Platform.Clock.UtcNow.ToLocalTime():HH:mm:ss}.");
         OnServerDisconnected();
-        ReconnectCountdown(isSelf: true, OnServerReconnectFailed);
+        Line.StartCountdown(isSelf: true, OnServerReconnectFailed);
     }
 
     /// <summary>This machine's link came back: log in again and play on.</summary>
@@ -88,7 +88,7 @@ public abstract partial class GlobalCorkController
         if (teamStatus != "login")
         {
             OnServerDisconnected();
-            ReconnectCountdown(isSelf: false, OnOpponentTimeout);
+            Line.StartCountdown(isSelf: false, OnOpponentTimeout);
         }
         else if (Line.IsCountingDown(isSelf: false))
         {
@@ -96,8 +96,8 @@ public abstract partial class GlobalCorkController
         }
     }
 
-    /// <summary>Counts the seconds that a side may stay away, on the alert, and then gives up on it.</summary>
-    public void ReconnectCountdown(bool isSelf, Action onTimeout) => Line.StartCountdown(isSelf, onTimeout);
+    /// <summary>The steps of a countdown of the seconds that a side may stay away, on the alert, and then of giving up on it.</summary>
+    public IEnumerator<Wait> ReconnectCountdown(bool isSelf, Action onTimeout) => Line.Countdown(isSelf, onTimeout);
 
     /// <summary>This machine's link did not come back: leave the battle for the game menu, which says why.</summary>
     public void OnServerReconnectFailed()

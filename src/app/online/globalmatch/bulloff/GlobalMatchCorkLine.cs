@@ -105,4 +105,6 @@ public sealed class GlobalMatchCorkLine : ICorkLine
     public void StartCountdown(bool isSelf, Action onTimeout) => Session.StartCountdown(isSelf, onTimeout);
 
     public void StopCountdowns() => _session?.StopCountdowns();
+
+    public IEnumerator<Wait> Countdown(bool isSelf, Action onTimeout) => Session.Countdown(isSelf, onTimeout);
 }

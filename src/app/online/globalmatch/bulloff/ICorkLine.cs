@@ -59,4 +59,7 @@ public interface ICorkLine
     void StartCountdown(bool isSelf, Action onTimeout);
 
     void StopCountdowns();
+
+    /// <summary>The steps of such a countdown, for a caller that runs them itself.</summary>
+    IEnumerator<Wait> Countdown(bool isSelf, Action onTimeout);
 }
