@@ -72,6 +72,8 @@ public sealed class GlobalMatchCorkLine : ICorkLine
 
     public void PublishPlayingInfo()
     {
+        var detail = Detail;
+        Client.Send_SetGlobalMatchPlayingInfo(detail.createBattleModel.battleId, detail.teamPlayer, GlobalMatchLobbyPlayingInfo.SetupPlayingInfoJson(detail));
     }
 
     public void Report(string state) => Session.Report(Detail, state);

@@ -144,7 +144,10 @@ public sealed class GlobalMatchCorkJourneys
         Assert.NotEqual(roomId, room.roomId);
         Assert.Equal("", room.teamId);
         Assert.Equal(("", false, false), (Detail.opponentTeamId, Detail.isHome, Detail.isAway));
-        Assert.DoesNotContain(_sandbox!.Get<GlobalMatchServer>().Received, message => (string?)message["cmd"] == "corkAddShot");
+        // Only the home machine told the lobbies which battle is being played.
+        var server = _sandbox!.Get<GlobalMatchServer>();
+        Assert.DoesNotContain(server.Received, message => (string?)message["cmd"] == "corkAddShot");
+        Assert.Single(server.Received, message => (string?)message["cmd"] == "setGlobalMatchPlayingInfo");
     }
 
     private static ZVCommonGameDetail Detail => PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA)!;
