@@ -1,0 +1,88 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.App.Tests;
+
+public sealed class GlobalMatchResultTests
+{
+    private static GlobalMatchCommandModel Notice(params string[] states) => new("active", "battleNotify", "SUCCEED", new JObject
+    {
+        ["statusList"] = new JArray(
+            new JObject { ["teamId"] = GlobalBattle.HomeTeam, ["status"] = new JObject { ["gameStatus"] = states[0] } },
+            new JObject { ["teamId"] = GlobalBattle.AwayTeam, ["status"] = new JObject { ["gameStatus"] = states[1] } }),
+    });
+
+    [MachineFact]
+    public void BothMachinesGoOnToTheRematchOnceBothHaveLeftTheirResults()
+    {
+        Machine.BootToScene();
+        GlobalBattle.Write(ZVBattleMode.Professional, ZVGameType.GAME501, leg: 0);
+        int rematches = 0;
+        ZVEventManager.RegisterEvent(EGameEvent.GLOBAL_MATCH_PLAY_AGAIN, () => rematches++, this);
+        var result = Machine.Insert<GlobalMatchGameResultController>(GlobalMatchGameResultController.Address);
+        result.Show();
+        Machine.Sees("Alexandra", "121", "33.33% (1/3)");
+        Machine.WaitUntil(() => result.CanEnterPlayAgain, 12);
+
+        // The other machine still counting down, or a notice of another battle, holds this one.
+        result.GlobalMatchServerCallback(Notice("leaveGameResult", "isPlayingGame"));
+        result.GlobalMatchServerCallback(Notice("leaveGameResult", "gameResult"));
+        Machine.Step(3);
+        Assert.Equal(0, rematches);
+
+        // The other machine may be paying for the next leg already.
+        result.GlobalMatchServerCallback(Notice("playAgain", "leaveGameResult"));
+        Machine.Step(3);
+        Assert.Equal(1, rematches);
+        Assert.True(result.IsDestroyed);
+    }
+
+    [MachineFact]
+    public void AnUnknownStickerFromThePeerLeavesTheResultWorking()
+    {
+        Machine.BootToScene();
+        GlobalBattle.Write(ZVBattleMode.Cricket, ZVGameType.CRICKET_STANDARD, finished: true);
+        var result = Machine.Insert<GlobalMatchGameResultController>(GlobalMatchGameResultController.Address);
+        result.Show();
+        Machine.WaitUntil(() => Machine.Shows("sticker.open".ToLocalization()), 5);
+        result.GlobalMatchServerCallback(new("passive", "enterStickerMenu", "SUCCEED", new JObject()));
+        result.GlobalMatchServerCallback(new("passive", "sendSticker", "SUCCEED", new JObject { ["stickerName"] = "sticker_unheard_of" }));
+        Machine.Step(30);
+        Assert.False(result.Stickers!.Bubble(GlobalMatchRole.host).Node.Active);
+        Machine.Press(Key.Right);
+        Assert.True(result.Stickers.IsOpen);
+    }
+
+    /// <summary>A stand-in for the next leg's game, which only counts how often it was opened.</summary>
+    private sealed class NextLeg : Component, ILink
+    {
+        public static int Opened { get; private set; }
+
+        public void Show() => Opened++;
+    }
+
+    [MachineFact]
+    public void TwoQualifyingNoticesInOneMomentStartTheNextLegOnce()
+    {
+        var sandbox = Machine.BootToScene();
+        var detail = GlobalBattle.Write(ZVBattleMode.Professional, ZVGameType.GAME501, leg: 0);
+        Catalog.RegisterTemplate(GlobalGameTemplates.Address(detail), root => root.Add(new NextLeg()));
+        var rematch = Machine.Insert<GlobalMatchPlayAgainController>(GlobalMatchPlayAgainController.Address);
+        rematch.Show();
+        Machine.WaitUntil(() => rematch.SelfPaymentDone, 5);
+        Assert.Equal("set-1002", rematch.LocalMatchId);
+
+        rematch.GlobalMatchServerCallback(Notice("playAgain", "playAgain"));
+        Machine.Step(2);
+        rematch.GlobalMatchServerCallback(Notice("playAgain", "isPlayingGame"));
+        Machine.WaitUntil(() => sandbox.Api.CallsTo(API_LOCAL_CREATE_MATCH).Count > 0, 10);
+        Machine.Wait(2);
+        var created = Assert.Single(sandbox.Api.CallsTo(API_LOCAL_CREATE_MATCH));
+        Assert.Equal(("set-1002", "1"), (created["localMatchId"], created["legIndex"]));
+        Assert.Equal(1, NextLeg.Opened);
+
+        // The other team opens the second leg.
+        Assert.Equal(["p-away", "p-home"], PlayerList.Current.Select(player => player.GetText("playerId")));
+        var record = PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!;
+        Assert.Equal((1, "set-1002"), (record.currentLeg, record.createBattleModel.matchId));
+    }
+}
