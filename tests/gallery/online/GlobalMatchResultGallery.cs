@@ -16,6 +16,28 @@ public static class GlobalMatchResultGallery
     public static void Medley() => Result("medley", ZVBattleMode.Medley, ZVGameType.GAME501, leg: 1, winner: 1);
 
     [Gallery]
+    public static void Boxing()
+    {
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_BOXING_CHARACTER_TYPE + 1, 4);
+        Result("boxing", ZVBattleMode.Normal, ZVGameType.BOXING, winner: 1);
+    }
+
+    [Gallery]
+    public static void Bingo()
+    {
+        Machine.BootToScene();
+        GlobalBattle.Write(ZVBattleMode.Normal, ZVGameType.BINGO);
+        int[] numbers = [20, 1, 18, 4, 13, 6, 10, 15, 2, 17, 3, 19, 0, 7, 16, 8, 11, 14, 9, 12, 5, 25, 20, 1, 18];
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_BINGO_SCORE_MAP, numbers);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_BINGO_OWNER_SLOT, (int[])[.. numbers.Select((number, cell) => cell % 6 == 0 ? 0 : cell % 3 == 1 ? 1 : -1)]);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_BINGO_OWNER_LINKS, (int[])[2, 0]);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_WINNER_INDEXES, (List<int>)[0]);
+        Machine.Insert<GlobalMatchGameResultController>(GlobalMatchGameResultController.Address).Show();
+        Machine.Wait(3);
+        Gallery.Take("globalmatch/result-bingo");
+    }
+
+    [Gallery]
     public static void Stickers()
     {
         var result = Open(ZVBattleMode.Professional, ZVGameType.GAME501, finished: true);

@@ -24,6 +24,8 @@ public sealed partial class GlobalMatchGameResultController : ResultScreen
     private readonly GlobalMatchGameResult501View _501ResultView;
     private readonly GlobalMatchGameResultCricketView _cricketView;
     private readonly GlobalMatchGameResultCountUpView _countUpView;
+    private readonly GlobalMatchGameResultBingoView _bingoView;
+    private readonly GlobalMatchGameResultBoxingView _boxingView;
     private readonly ZVGlobalMatchHint _alertHintView;
     private readonly List<GlobalMatchGameResultMedleyView> _medleyView = [];
 
@@ -43,6 +45,8 @@ public sealed partial class GlobalMatchGameResultController : ResultScreen
         _501ResultView = GlobalMatchGameResult501View.AddTo(Page.Body, FiguresBox);
         _countUpView = GlobalMatchGameResultCountUpView.AddTo(Page.Body, FiguresBox);
         _cricketView = GlobalMatchGameResultCricketView.AddTo(Page.Body, FiguresBox);
+        _bingoView = GlobalMatchGameResultBingoView.AddTo(Page.Body, FiguresBox);
+        _boxingView = GlobalMatchGameResultBoxingView.AddTo(Page.Body, FiguresBox);
         _medleyObj = Page.Body.AddChild("Medley", FiguresBox);
         _medleyObj.Active = false;
         _hintLabel = Page.Body.AddLabel(HintBox, "", Styles.Body.Centered().In(Palette.Ice));
@@ -184,6 +188,16 @@ public sealed partial class GlobalMatchGameResultController : ResultScreen
     {
         switch ((ZVBattleMode)detail.battleMode)
         {
+            case ZVBattleMode.Normal when detail.gameType == (int)ZVGameType.BOXING:
+                if (detail.playersModel.ElementAtOrDefault(_winnerIndex) is { } winner)
+                {
+                    int team = PanelOf(winner);
+                    _boxingView.ShowWinner(team, winner.nickName, PXGameData.GetData(PXSystemDefine.GAME_DATA_BOXING_CHARACTER_TYPE + team, 0));
+                }
+                break;
+            case ZVBattleMode.Normal when detail.gameType == (int)ZVGameType.BINGO:
+                _bingoView.SetBingoView(detail);
+                break;
             case ZVBattleMode.Normal when detail.gameType == (int)ZVGameType.COUNTUP_8ROUND:
                 ShowPlayerFigures(detail, _countUpView, GlobalMatchResultFigures.CountUp);
                 break;
