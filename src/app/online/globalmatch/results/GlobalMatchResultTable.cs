@@ -20,10 +20,10 @@ public abstract class GlobalMatchResultTable : Component
             var row = rows.Row(index, captions.Length, gap: 0);
             if (index % 2 == 0)
                 node.AddShape(row, Surfaces.Band(Palette.Ice) with { Fill = Palette.Ice.Faded(0.06f) });
-            node.AddText(row.Middle(420, row.Height), caption, Styles.Caption.Centered().In(Palette.Ice));
+            node.AddText(row.Middle(520, row.Height), caption, Styles.Caption.Centered().In(Palette.Ice));
             var value = Styles.Number.Sized(Math.Min(48, pitch * 0.8f));
-            left.Add(node.AddLabel(row with { X = row.X + 24, Width = (row.Width / 2) - 240 }, "", value.Left()));
-            right.Add(node.AddLabel(row with { X = row.Center.X + 216, Width = (row.Width / 2) - 240 }, "", value.Right()));
+            left.Add(node.AddLabel(row with { X = row.X + 24, Width = (row.Width / 2) - 284 }, "", value.Left()));
+            right.Add(node.AddLabel(row with { X = row.Center.X + 260, Width = (row.Width / 2) - 284 }, "", value.Right()));
         }
         _values = [[.. left], [.. right]];
         node.Active = false;

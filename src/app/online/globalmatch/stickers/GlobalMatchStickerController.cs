@@ -129,6 +129,7 @@ public sealed class GlobalMatchStickerController : Component
         _startIndex = _currentSelected = _selectedStickerIndex = _currentPage = 0;
         SetStickersView();
         _stickerTable.MoveTo(Shown, SlideSeconds);
+        ZVSoundService.PlayOnClickSound();
         Opener.Scale = new Vector2(-1, 1);
         _isOpen = true;
         _leftBtn.Active = true;
@@ -140,6 +141,7 @@ public sealed class GlobalMatchStickerController : Component
         if (_isOpen)
         {
             _stickerTable.MoveTo(Hidden, SlideSeconds);
+            ZVSoundService.PlayBackButtonSound();
             Opener.Scale = Vector2.One;
         }
         _isOpen = false;
@@ -181,6 +183,8 @@ public sealed class GlobalMatchStickerController : Component
         _growTasks[(int)role] = StartTask(bubble.MsgBoxScaler(BOX_EXPAND_SIZE.X, BOX_EXPAND_SIZE.Y, () =>
         {
             bubble.SetupStickerImage(sticker);
+            bubble.Node.Pop();
+            ZVSoundService.PlayOnClickSound();
             _closeTasks[(int)role]?.Kill();
             _closeTasks[(int)role] = StartTask(CloseLater(role));
         }));
@@ -270,6 +274,7 @@ public sealed class GlobalMatchStickerController : Component
         if (_selectedStickerIndex == 0)
             return;
         _selectedStickerIndex--;
+        ZVSoundService.PlayOnHoverSound();
         if (_currentSelected > 0)
             _currentSelected--;
         else
@@ -282,6 +287,7 @@ public sealed class GlobalMatchStickerController : Component
         if (_selectedStickerIndex >= _getDefaultStickerArray.Length - 1)
             return;
         _selectedStickerIndex++;
+        ZVSoundService.PlayOnHoverSound();
         if (_currentSelected < STICKER_PER_PAGE - 1)
             _currentSelected++;
         else
