@@ -40,8 +40,8 @@ public static class GlobalBattle
             createBattleModel = new ZVCommonCreateBattleModel { battleId = "battle-1", matchId = "set-1001", setId = ["set-1"] },
             playersModel =
             [
-                new() { playerId = "p-home", nickName = "Alexandra", teamSlot = 1, slot = 1, isHomeTeam = true, isLocalPlayer = isHome },
-                new() { playerId = "p-away", nickName = "さくら", teamSlot = 2, slot = 2, isHomeTeam = false, isLocalPlayer = !isHome },
+                new() { playerId = "p-home", nickName = Base64("Alexandra"), teamSlot = 1, slot = 1, isHomeTeam = true, isLocalPlayer = isHome },
+                new() { playerId = "p-away", nickName = Base64("さくら"), teamSlot = 2, slot = 2, isHomeTeam = false, isLocalPlayer = !isHome },
             ],
         };
         for (int team = 0; team < 2; team++)
@@ -79,4 +79,7 @@ public static class GlobalBattle
         PXGameData.SetData(GAME_DATA_GAME_FINISH_DATE, "2025-03-14 20:19:00");
         return detail;
     }
+
+    /// <summary>Names travel and are kept in Base64.</summary>
+    private static string Base64(string name) => Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(name));
 }

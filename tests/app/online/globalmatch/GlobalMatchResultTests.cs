@@ -15,6 +15,8 @@ public sealed class GlobalMatchResultTests
     public void BothMachinesGoOnToTheRematchOnceBothHaveLeftTheirResults()
     {
         Machine.BootToScene();
+        var menu = Machine.Insert<GlobalMatchMainMenuController>(GlobalMatchMainMenuController.Address);
+        menu.Show();
         GlobalBattle.Write(ZVBattleMode.Professional, ZVGameType.GAME501, leg: 0);
         int rematches = 0;
         ZVEventManager.RegisterEvent(EGameEvent.GLOBAL_MATCH_PLAY_AGAIN, () => rematches++, this);
@@ -34,6 +36,12 @@ public sealed class GlobalMatchResultTests
         Machine.Step(3);
         Assert.Equal(1, rematches);
         Assert.True(result.IsDestroyed);
+
+        // The global-match menu opens the rematch, which asks for the next leg's payment.
+        var rematch = Stage.Root.Find<GlobalMatchPlayAgainController>();
+        Assert.NotNull(rematch);
+        Machine.WaitUntil(() => rematch.SelfPaymentDone, 5);
+        Assert.Equal("set-1002", rematch.LocalMatchId);
     }
 
     [MachineFact]
@@ -52,20 +60,11 @@ public sealed class GlobalMatchResultTests
         Assert.True(result.Stickers.IsOpen);
     }
 
-    /// <summary>A stand-in for the next leg's game, which only counts how often it was opened.</summary>
-    private sealed class NextLeg : Component, ILink
-    {
-        public static int Opened { get; private set; }
-
-        public void Show() => Opened++;
-    }
-
     [MachineFact]
     public void TwoQualifyingNoticesInOneMomentStartTheNextLegOnce()
     {
         var sandbox = Machine.BootToScene();
-        var detail = GlobalBattle.Write(ZVBattleMode.Professional, ZVGameType.GAME501, leg: 0);
-        Catalog.RegisterTemplate(GlobalGameTemplates.Address(detail), root => root.Add(new NextLeg()));
+        GlobalBattle.Write(ZVBattleMode.Professional, ZVGameType.GAME501, leg: 0);
         var rematch = Machine.Insert<GlobalMatchPlayAgainController>(GlobalMatchPlayAgainController.Address);
         rematch.Show();
         Machine.WaitUntil(() => rematch.SelfPaymentDone, 5);
@@ -78,10 +77,10 @@ public sealed class GlobalMatchResultTests
         Machine.Wait(2);
         var created = Assert.Single(sandbox.Api.CallsTo(API_LOCAL_CREATE_MATCH));
         Assert.Equal(("set-1002", "1"), (created["localMatchId"], created["legIndex"]));
-        Assert.Equal(1, NextLeg.Opened);
+        Assert.Single(Stage.Root.FindAll<GlobalGameFrame>());
 
         // The other team opens the second leg.
-        Assert.Equal(["p-away", "p-home"], PlayerList.Current.Select(player => player.GetText("playerId")));
+        Assert.Equal(["p-away", "p-home"], PXGameData.GetData<JArray>(GlobalGameSetup.PlayersKey)!.Select(player => player.GetText("playerId")));
         var record = PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!;
         Assert.Equal((1, "set-1002"), (record.currentLeg, record.createBattleModel.matchId));
     }

@@ -35,6 +35,7 @@ public sealed class GlobalMatchGameResultBingoView : Component
         {
             int team = Math.Clamp(entry.teamSlot, 1, 2);
             var player = JObject.FromObject(entry);
+            player["nickName"] = ZVCommonGameTools.Base64Decode(entry.nickName);
             var box = new Box((team - 1) * (CardWidth + Metrics.Gap), 0, CardWidth, CardHeight);
             PXGameResult_Bingo.AddCard(
                 _cards, box, player, team, side, owners, numbers, Math.Min(links.ElementAtOrDefault(side), BingoReplay.WinningLines), winners is [var only] && only == side);

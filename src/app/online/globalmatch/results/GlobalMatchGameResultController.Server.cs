@@ -91,7 +91,8 @@ public sealed partial class GlobalMatchGameResultController :
         session.LeaveForGameMenu();
     }
 
-    public void ReconnectCountdown(bool isSelf, Action onTimeout) => _session?.StartCountdown(isSelf, onTimeout);
+    public IEnumerator<Wait> ReconnectCountdown(bool isSelf, Action onTimeout) =>
+        _session?.Countdown(isSelf, onTimeout) ?? Enumerable.Empty<Wait>().GetEnumerator();
 
     /// <summary>Goes on to the next leg once both machines have left their results, or the other has already paid for it.</summary>
     public void HandleBattleNotify(GlobalMatchCommandModel message)
@@ -123,7 +124,7 @@ public sealed partial class GlobalMatchGameResultController :
             gone: () =>
             {
                 OnServerDisconnected();
-                ReconnectCountdown(false, () => Server?.TryInvokeReconnectFailedAction());
+                _session?.StartCountdown(false, () => Server?.TryInvokeReconnectFailedAction());
             },
             back: () => OnServerReconnectSucceed(false));
     }
@@ -202,7 +203,7 @@ public sealed partial class GlobalMatchGameResultController :
     private void OnDisconnected()
     {
         OnServerDisconnected();
-        ReconnectCountdown(true, () => Server?.TryInvokeReconnectFailedAction());
+        _session?.StartCountdown(true, () => Server?.TryInvokeReconnectFailedAction());
     }
 
     private IEnumerator<Wait> LeaveCountdown()
@@ -328,6 +329,10 @@ public sealed partial class GlobalMatchGameResultController :
         }
         _session?.Close();
         Node.Active = false;
+
+        // The global-match menu, which outlives the scene, answers the event by opening play again.
+        if (Stage.Root.Find<GlobalMatchMainMenuController>(includeInactive: true) is { } menu)
+            menu.PlayAgainAction ??= GlobalMatchPlayAgainController.Open;
         if (PXGameManager.Instance is { } manager)
             manager.StartNextEvent(() => new ZVGlobalMatchPlayAgainArgs().SendEvent());
     }

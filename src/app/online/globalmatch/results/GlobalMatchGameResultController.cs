@@ -192,7 +192,7 @@ public sealed partial class GlobalMatchGameResultController : ResultScreen
                 if (detail.playersModel.ElementAtOrDefault(_winnerIndex) is { } winner)
                 {
                     int team = PanelOf(winner);
-                    _boxingView.ShowWinner(team, winner.nickName, PXGameData.GetData(PXSystemDefine.GAME_DATA_BOXING_CHARACTER_TYPE + team, 0));
+                    _boxingView.ShowWinner(team, ZVCommonGameTools.Base64Decode(winner.nickName), PXGameData.GetData(PXSystemDefine.GAME_DATA_BOXING_CHARACTER_TYPE + team, 0));
                 }
                 break;
             case ZVBattleMode.Normal when detail.gameType == (int)ZVGameType.BINGO:

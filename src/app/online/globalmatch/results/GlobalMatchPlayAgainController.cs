@@ -45,7 +45,10 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
         _alertHintView = ZVGlobalMatchHint.AddTo(root);
     }
 
-    /// <summary>Opens the game of the next leg; the lobby screen's hand-over when the battle is over.</summary>
+    /// <summary>
+    /// Where the players go when the battle is over or this machine leaves it: the lobby screen's hand-over. Without one they go
+    /// back to the game menu.
+    /// </summary>
     public Action<ZVCommonGameDetail>? OpenBackToLobby { get; set; }
 
     public float currentCountDownTime { get; private set; }
@@ -55,6 +58,13 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
     public string LocalMatchId => _localMatchId;
 
     private ZVGlobalMatchServerClient? Server => _session?.Client;
+
+    /// <summary>Opens the screen under the scene, as the global-match menu does when a result asks for the rematch.</summary>
+    public static void Open()
+    {
+        if (PXGameManager.Instance is { } manager)
+            new AssetBundleLifeCycle().Instantiate<GlobalMatchPlayAgainController>(Address, manager.SceneRoot).Show();
+    }
 
     public void Show()
     {
@@ -71,7 +81,7 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
             new ZVBackgroundEvent(EPXProperty.DEFAULT_THEME_ID).SendEvent();
             PXGameData.RemoveData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA);
             Node.Active = false;
-            OpenBackToLobby?.Invoke(_gameDetail);
+            LeaveForLobby();
             return;
         }
         _canChangePlayer = GlobalMatchNextLeg.Advance(_gameDetail);
@@ -128,7 +138,8 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
         _session?.LeaveForGameMenu();
     }
 
-    public void ReconnectCountdown(bool isSelf, Action onTimeout) => _session?.StartCountdown(isSelf, onTimeout);
+    public IEnumerator<Wait> ReconnectCountdown(bool isSelf, Action onTimeout) =>
+        _session?.Countdown(isSelf, onTimeout) ?? Enumerable.Empty<Wait>().GetEnumerator();
 
     /// <summary>Opens the next leg once both machines have paid, or the other one is already in it.</summary>
     public void HandleBattleNotify(GlobalMatchCommandModel message)
@@ -217,7 +228,7 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
         ZVEventManager.UnregisterEvent(this);
         ZVSoundService.PlayEnterGameSound();
         _session?.Close();
-        PlayerList.Current = [.. _gameDetail.playersModel.Select(player => JObject.FromObject(player))];
+        PXGameData.SetData(GlobalGameSetup.PlayersKey, JArray.FromObject(_gameDetail.playersModel));
         PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, _gameDetail);
         Node.Active = false;
         if (PXGameManager.Instance is { } manager)
@@ -255,7 +266,18 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(null);
         ZVDebuger.LogError("The payment timed out, so the players go back to the lobby.");
         Node.Active = false;
-        OpenBackToLobby?.Invoke(_gameDetail);
+        LeaveForLobby();
+    }
+
+    private void LeaveForLobby()
+    {
+        if (OpenBackToLobby is { } lobby)
+        {
+            lobby(_gameDetail);
+            return;
+        }
+        new ZVSetAliveSceneArgs((int)EAliveScene.Destroy).SendEvent();
+        PXGameManager.Instance?.OpenGameMenu();
     }
 
     private void LeaveCheckCredits()
@@ -286,7 +308,7 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
     private void OnDisconnected()
     {
         OnServerDisconnected();
-        ReconnectCountdown(true, () => Server?.TryInvokeReconnectFailedAction());
+        _session?.StartCountdown(true, () => Server?.TryInvokeReconnectFailedAction());
     }
 
     [Template(Address)]
