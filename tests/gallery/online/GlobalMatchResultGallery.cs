@@ -53,6 +53,16 @@ public static class GlobalMatchResultGallery
         Gallery.Take("globalmatch/stickers-both", 0.3);
     }
 
+    [Gallery]
+    public static void PlayAgain()
+    {
+        Machine.BootToScene();
+        GlobalBattle.Write(ZVBattleMode.Professional, ZVGameType.GAME501);
+        Machine.Insert<GlobalMatchPlayAgainController>(GlobalMatchPlayAgainController.Address).Show();
+        Machine.Wait(3);
+        Gallery.Take("globalmatch/play-again-waiting");
+    }
+
     private static void Result(string name, ZVBattleMode mode, ZVGameType game, int leg = 0, int winner = 0)
     {
         Open(mode, game, leg: leg, winner: winner);

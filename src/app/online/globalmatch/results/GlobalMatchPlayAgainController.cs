@@ -18,6 +18,8 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
     private const float EnterDelay = 0.1f;
     private const string TeamLoginStatus = "PlayAgain";
 
+    private readonly Page _page;
+    private readonly Label _leaveHint;
     private readonly PaymentGate _payment;
     private readonly PlayAgainLoadingImageView _loadingImageView;
     private readonly ZVGlobalMatchHint _alertHintView;
@@ -37,6 +39,9 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
     {
         // Made with each rematch, and cleared with the scene when the next leg opens.
         root.Add<PXUIControl>();
+        _page = root.AddPage(PXSystemDefine.WORD_ID_PRESS_ANY_BUTTON_TO_NEXT_GAME);
+        _leaveHint = _page.Hints.Add(Key.B, PXSystemDefine.WORD_ID_PRESS_ANY_BUTTON_TO_LEAVE);
+        _leaveHint.Node.Active = false;
         _payment = PaymentGate.AddTo(root);
         _payment.ReturnEvent = LeaveCheckCredits;
         _clockTimer = root.AddLabel(new Box(Stage.Canvas.Width - Metrics.Margin - 240, 140, 240, 120), "", Styles.Number.Sized(110).In(Palette.Gold));
@@ -86,6 +91,8 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
         }
         _canChangePlayer = GlobalMatchNextLeg.Advance(_gameDetail);
         _localMatchId = _gameDetail.createBattleModel.matchId;
+        _page.Pill.Label.Text = $"{PXSystemDefine.WORD_ID_LEAGUE_INFOMATION_SET.ToLocalization()} {_gameDetail.currentSet + 1} · "
+            + $"{PXSystemDefine.WORD_ID_LEAGUE_INFOMATION_LEG.ToLocalization()} {_gameDetail.currentLeg + 1}";
         PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, _gameDetail);
         RegisterGameServerEvent();
         var detail = _gameDetail;
@@ -191,6 +198,7 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
         _selfPaymentDone = true;
         _alertHintView.Show(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN, autoClose: false);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
+        _leaveHint.Node.Active = true;
     }
 
     /// <summary>
@@ -293,6 +301,7 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
         _creditTimeoutHandle.Kill();
         _creditTimeoutHandle = StartTask(Timeout(0), TimeoutTag);
         ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);
+        _leaveHint.Node.Active = false;
     }
 
     private void OnReconnected()
