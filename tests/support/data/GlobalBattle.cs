@@ -13,7 +13,15 @@ public static class GlobalBattle
     /// won the legs so far unless <paramref name="winner"/> says otherwise.
     /// </summary>
     public static ZVCommonGameDetail Write(
-        ZVBattleMode mode, ZVGameType game, bool isHome = true, bool finished = false, int leg = 0, int winner = 0, int legCount = 3)
+        ZVBattleMode mode,
+        ZVGameType game,
+        bool isHome = true,
+        bool finished = false,
+        int leg = 0,
+        int winner = 0,
+        int legCount = 3,
+        string homeTeam = HomeTeam,
+        string awayTeam = AwayTeam)
     {
         var detail = new ZVCommonGameDetail
         {
@@ -32,8 +40,8 @@ public static class GlobalBattle
             isBattleFinish = finished,
             isSetFinish = [finished],
             corkResult = [0],
-            selfTeamId = isHome ? HomeTeam : AwayTeam,
-            opponentTeamId = isHome ? AwayTeam : HomeTeam,
+            selfTeamId = isHome ? homeTeam : awayTeam,
+            opponentTeamId = isHome ? awayTeam : homeTeam,
             roomId = "room-1",
             gameTypeList = mode == ZVBattleMode.Medley ? [2, 6, 7] : [(int)game],
             setResult = [new SetResult { legResult = [.. Enumerable.Range(0, leg + 1).Select(i => i == leg ? winner : i % 2)] }],
