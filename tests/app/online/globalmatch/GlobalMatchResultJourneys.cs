@@ -3,7 +3,7 @@ namespace Zuvo.App.Tests;
 public sealed class GlobalMatchResultJourneys
 {
     [MachineFact]
-    public void TwoMachinesSendStickersOverTheServerAndGoOnToTheNextLegTogether()
+    public void TwoMachinesSendStickersOverTheServerAndPlayTheNextLegTogether()
     {
         // Anna's and Ben's teams meet in the lobby, so that the server relays between them.
         var sandbox = GlobalMatchLink.Connect();
@@ -16,9 +16,6 @@ public sealed class GlobalMatchResultJourneys
         Machine.Step(5);
         string home = LobbyProbe.Current!.Lobby.Room.teamId, away = ben.Get(() => LobbyProbe.Current!.Lobby.Room.teamId);
 
-        int rematches = 0;
-        ZVEventManager.RegisterEvent(EGameEvent.GLOBAL_MATCH_PLAY_AGAIN, () => rematches++, this);
-        ben.Run(() => ZVEventManager.RegisterEvent(EGameEvent.GLOBAL_MATCH_PLAY_AGAIN, () => PXGameData.SetData("test.rematch", true), typeof(GlobalMatchResultJourneys)));
         var result = Open(isHome: true, home, away);
         ben.Run(() => Open(isHome: false, home, away));
 
@@ -31,13 +28,21 @@ public sealed class GlobalMatchResultJourneys
         Machine.Wait(0.5);
         Assert.Equal("sticker_awesome", ben.Get(() => Stage.Root.Find<GlobalMatchGameResultController>()!.Stickers!.Bubble(GlobalMatchRole.guest).Sticker?.Name));
 
-        // Both count down, report that they left their results, and the server's notice sends both on.
-        Machine.WaitUntil(() => rematches == 1 && ben.Get(() => PXGameData.GetData("test.rematch", false)), 15);
-        Assert.True(result.IsDestroyed);
+        // Both count down and report that they left their results; the server's notice sends both to pay for the next leg, and
+        // once both have, each opens it and only the home machine records it.
+        Machine.WaitUntil(() => result.IsDestroyed && ben.Get(() => Stage.Root.Find<GlobalGameFrame>() is not null), 20);
+        Machine.WaitUntil(() => Stage.Root.Find<GlobalGameFrame>() is not null, 5);
+        Machine.Wait(2);
+        Assert.Equal("set-1002", Assert.Single(sandbox.Api.CallsTo(PXSystemDefine.API_LOCAL_CREATE_MATCH))["localMatchId"]);
+        string[] order = [.. PXGameData.GetData<JArray>(GlobalGameSetup.PlayersKey)!.Select(player => player.GetText("playerId"))];
+        Assert.Equal(["p-away", "p-home"], order);
+        Assert.Equal(order, ben.Get(() => PXGameData.GetData<JArray>(GlobalGameSetup.PlayersKey)!.Select(player => player.GetText("playerId")).ToArray()));
     }
 
     private static GlobalMatchGameResultController Open(bool isHome, string home, string away)
     {
+        // As the global-match menu does, which stays behind the battle's screens.
+        ZVEventManager.RegisterEvent(EGameEvent.GLOBAL_MATCH_PLAY_AGAIN, GlobalMatchPlayAgainController.Open, typeof(GlobalMatchResultJourneys));
         GlobalBattle.Write(ZVBattleMode.Professional, ZVGameType.GAME501, isHome: isHome, homeTeam: home, awayTeam: away);
         var result = Machine.Insert<GlobalMatchGameResultController>(GlobalMatchGameResultController.Address);
         result.Show();
