@@ -84,4 +84,24 @@ public sealed class GlobalMatchResultTests
         var record = PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!;
         Assert.Equal((1, "set-1002"), (record.currentLeg, record.createBattleModel.matchId));
     }
+
+    [MachineFact]
+    public void AMachineWhoseMinuteRunsOutLeavesTheBattleEvenAfterPaying()
+    {
+        var sandbox = Machine.BootToScene();
+        GlobalBattle.Write(ZVBattleMode.Professional, ZVGameType.GAME501, leg: 0);
+        var rematch = Machine.Insert<GlobalMatchPlayAgainController>(GlobalMatchPlayAgainController.Address);
+        rematch.Show();
+        Machine.WaitUntil(() => rematch.SelfPaymentDone, 5);
+        Machine.Wait(58);
+        Assert.True(rematch.Node.Active);
+        Machine.Wait(3);
+        Assert.False(rematch.Node.Active);
+
+        // A notice that comes too late opens nothing.
+        rematch.GlobalMatchServerCallback(Notice("playAgain", "playAgain"));
+        Machine.Wait(2);
+        Assert.Empty(sandbox.Api.CallsTo(API_LOCAL_CREATE_MATCH));
+        Assert.Null(Stage.Root.Find<GlobalGameFrame>());
+    }
 }

@@ -31,6 +31,7 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
     private bool _selfPaymentDone;
     private bool _isStartPlayAgain;
     private bool _isEnterGame;
+    private bool _hasLeft;
     private ZVCommonGameDetail _gameDetail = new();
     private GlobalMatchSession? _session;
     private TaskHandle _creditTimeoutHandle = TaskHandle.Ended;
@@ -78,7 +79,7 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
             text => _alertHintView.Show(text, autoClose: false),
             _alertHintView.CloseGlobalMatchHint);
         _gameDetail = PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA) ?? new ZVCommonGameDetail();
-        (_canChangePlayer, _selfPaymentDone, _isEnterGame, _isStartPlayAgain) = (true, false, false, false);
+        (_canChangePlayer, _selfPaymentDone, _isEnterGame, _isStartPlayAgain, _hasLeft) = (true, false, false, false, false);
         Node.Active = true;
         if (_gameDetail.isBattleFinish)
         {
@@ -151,7 +152,7 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
     /// <summary>Opens the next leg once both machines have paid, or the other one is already in it.</summary>
     public void HandleBattleNotify(GlobalMatchCommandModel message)
     {
-        if (GlobalMatchBattleNotice.Read(message, _gameDetail) is not { } notice)
+        if (_hasLeft || GlobalMatchBattleNotice.Read(message, _gameDetail) is not { } notice)
             return;
         bool onward = notice.AllEqual
             ? notice.AllAre(NETWORK_PLAY_AGAIN)
@@ -269,6 +270,10 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
         _session?.StopCountdowns();
         _alertHintView.CloseGlobalMatchHint();
         _session?.LeaveBattle();
+
+        // The team has left the battle: a notice that arrives now must not start the leg.
+        _hasLeft = true;
+        _session?.Close();
         new ZVBackgroundEvent(EPXProperty.DEFAULT_THEME_ID).SendEvent();
         ZVEventManager.UnregisterEvent(this);
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(null);
