@@ -4,7 +4,8 @@ namespace Zuvo.Sandbox;
 
 /// <summary>
 /// Runs a sandbox until it is told to end. "--data FOLDER" points that folder at it, set up unless "--fresh".
-/// "--accounts FOLDER" keeps the registered accounts there between runs.
+/// "--accounts FOLDER" keeps the registered accounts there between runs. "--machines N" sets up N - 1 further machines, in
+/// "FOLDER-2" and on, each with a board of its own; a typed line that starts with "m" and a machine's number, as in "m2 T20", goes to its board.
 /// </summary>
 internal static class Program
 {
@@ -35,6 +36,9 @@ internal static class Program
         using var accounts = sandbox.Options["accounts"] is { } folder ? new AccountArchive(sandbox, folder, restore: !fresh) : null;
         if (dataFolder is not null)
             SetUpHome(sandbox, dataFolder, fresh);
+        int machines = int.TryParse(sandbox.Options["machines"], out int count) ? Math.Clamp(count, 1, 4) : 1;
+        for (int machine = 2; machine <= machines && dataFolder is not null; machine++)
+            SetUpHome(sandbox, $"{dataFolder}-{machine}", fresh, SecondPlayer(sandbox, machine));
 
         Console.WriteLine($"Sandbox ready on {sandbox.Address}");
         new Thread(() => ReadCommands(sandbox)) { IsBackground = true }.Start();
@@ -47,14 +51,22 @@ internal static class Program
         }
     }
 
-    private static void SetUpHome(SandboxHost sandbox, string dataFolder, bool fresh)
+    /// <summary>A further machine's own home account, so that it never meets itself.</summary>
+    private static Player SecondPlayer(SandboxHost sandbox, int machine)
+    {
+        var players = sandbox.Get<PlayerStore>();
+        string email = $"machine{machine}@example.com";
+        return players.WithEmail(email) ?? players.Add(email, PlayerStore.DemoPassword, $"Sam {machine}");
+    }
+
+    private static void SetUpHome(SandboxHost sandbox, string dataFolder, bool fresh, Player? player = null)
     {
         sandbox.WriteSettings(dataFolder);
-        var board = sandbox.Get<VisionBoard>();
+        var board = sandbox.Get<VisionBoard>().Beside(dataFolder);
         if (fresh)
             board.Radio.Wifi.Joined = "";
         else if (!sandbox.Options.Has("fresh"))
-            ReadyHome.Prepare(dataFolder, board, sandbox.Get<PlayerStore>().Demo);
+            ReadyHome.Prepare(dataFolder, board, player ?? sandbox.Get<PlayerStore>().Demo);
         Console.WriteLine($"Demo account: {PlayerStore.DemoEmail}, password {PlayerStore.DemoPassword}");
         Console.WriteLine($"Wi-Fi: {BoardWifi.HomeNetwork}, password {BoardWifi.HomeKey}");
     }
@@ -63,8 +75,21 @@ internal static class Program
     {
         while (Console.ReadLine() is { } line)
         {
-            if (!string.IsNullOrWhiteSpace(line) && !sandbox.Command(line))
-                Console.WriteLine($"No stand-in knows \"{line}\". The README lists what can be typed here.");
+            if (string.IsNullOrWhiteSpace(line) || ToNumberedBoard(sandbox, line) || sandbox.Command(line))
+                continue;
+            Console.WriteLine($"No stand-in knows \"{line}\". The README lists what can be typed here.");
         }
+    }
+
+    /// <summary>"m2 T20" throws at the second machine's board; the first machine's board also takes lines without a number.</summary>
+    private static bool ToNumberedBoard(SandboxHost sandbox, string line)
+    {
+        if (line.Split(' ', 2, StringSplitOptions.TrimEntries) is not [['m', .. var number], var rest] || !int.TryParse(number, out int machine))
+            return false;
+        if (sandbox.Get<VisionBoard>().Numbered(machine) is not { } board)
+            return false;
+        if (!board.Command(rest))
+            Console.WriteLine($"Board {machine} does not know \"{rest}\".");
+        return true;
     }
 }

@@ -84,6 +84,10 @@ public sealed class MachineApi(SandboxHost sandbox) : StandIn(sandbox)
             _idsByMac[mac] = id;
 
         call.Session = new ApiSession(id, mac);
+
+        // A home player signs in just before his machine logs in; the machine's global-match logins are his from then on.
+        if (Sandbox.Get<PlayerStore>().SignedIn is { } player)
+            Sandbox.Get<PlayerStore>().OnMachine[id] = player;
         return new JObject { ["machineId"] = id };
     }
 
@@ -95,5 +99,15 @@ public sealed class MachineApi(SandboxHost sandbox) : StandIn(sandbox)
     }
 
     [Api("Machine/getMachineInfo")]
-    private JObject Information(ApiCall call) => new() { ["machine"] = Machine.DeepClone(), ["machineInfo"] = Games.DeepClone() };
+    private JObject Information(ApiCall call) => new() { ["machine"] = StoreOf(call.Session?.MachineId), ["machineInfo"] = Games.DeepClone() };
+
+    /// <summary>Each machine but the first stands in a store of its own, so two of them can meet in a global match.</summary>
+    private JObject StoreOf(string? machineId)
+    {
+        var machine = (JObject)Machine.DeepClone();
+        int store = _idsByMac.Values.Distinct().ToList().IndexOf(machineId ?? "") + 1;
+        if (store > 1)
+            (machine["storeId"], machine["storeName"], machine["storeIndex"]) = ($"store-{store}", $"The Oche {store}", $"{store}");
+        return machine;
+    }
 }

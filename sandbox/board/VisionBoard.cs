@@ -65,6 +65,9 @@ public sealed partial class VisionBoard : StandIn
     /// <summary>The commands heard so far, oldest first and without the pings; all of them, or those of one name.</summary>
     public List<BoardRequest> Heard(string? cmd = null) => [.. _requests.Where(request => cmd is null || request.Cmd == cmd)];
 
+    /// <summary>The board that <see cref="Beside"/> gave out as this number, from 1; null for one that it did not.</summary>
+    public VisionBoard? Numbered(int number) => number >= 1 && number <= _boards.Count ? _boards.Values.ElementAt(number - 1) : null;
+
     /// <summary>The board of the machine with this data folder: this one for the first, and a further one for each other.</summary>
     public VisionBoard Beside(string dataFolder)
     {

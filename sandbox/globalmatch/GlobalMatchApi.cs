@@ -27,7 +27,7 @@ public sealed class GlobalMatchApi(SandboxHost sandbox) : StandIn(sandbox)
 
     [Api("ZuvoHome/joinNetworkGame")]
     private JObject JoinFromHome(ApiCall call) =>
-        Reply(Join(call["machineId"], call["joinNetworkGameId"], Sandbox.Get<PlayerStore>().SignedIn));
+        Reply(Join(call["machineId"], call["joinNetworkGameId"], HomePlayer(call["machineId"])));
 
     [Api("Match/getNetworkGamePlayers")]
     private JObject ListPlayers(ApiCall call)
@@ -53,6 +53,12 @@ public sealed class GlobalMatchApi(SandboxHost sandbox) : StandIn(sandbox)
 
     [Api("MobriGame/localCreateMatch")]
     private static JObject CreateMatch(ApiCall call) => [];
+
+    private Player? HomePlayer(string machineId)
+    {
+        var players = Sandbox.Get<PlayerStore>();
+        return players.OnMachine.GetValueOrDefault(machineId) ?? players.SignedIn;
+    }
 
     private static JObject Reply(string? refusal) => refusal is null ? [] : WebApi.Error(refusal);
 

@@ -22,6 +22,9 @@ public sealed class PlayerStore : StandIn
 
     public IReadOnlyList<Player> All => _players;
 
+    /// <summary>The home player of each machine, by its id, as he was signed in when it logged in.</summary>
+    public Dictionary<string, Player> OnMachine { get; } = [];
+
     public Player Add(string email, string password, string nickName)
     {
         var player = new Player(++_created, email, password) { Name = nickName, NickName = nickName };

@@ -6,12 +6,12 @@ public sealed record GlobalMatchCommandModel(string cmdType, string cmd, string 
 {
     public bool Succeeded => errorMessage == "SUCCEED";
 
-    /// <summary>Null unless the text is a JSON object with all four keys.</summary>
+    /// <summary>Null unless the text is a JSON object with all four keys, the first three of them texts.</summary>
     public static GlobalMatchCommandModel? Parse(string text) =>
         Json.Parse(text) is JObject json
-        && json[nameof(cmdType)] is { } type
-        && json[nameof(cmd)] is { } command
-        && json[nameof(errorMessage)] is { } error
+        && json[nameof(cmdType)] is JValue { Type: JTokenType.String } type
+        && json[nameof(cmd)] is JValue { Type: JTokenType.String } command
+        && json[nameof(errorMessage)] is JValue { Type: JTokenType.String } error
         && json[nameof(data)] is { } payload
             ? new GlobalMatchCommandModel(type.AsText(), command.AsText(), error.AsText(), payload)
             : null;

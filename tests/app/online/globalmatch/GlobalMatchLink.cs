@@ -6,7 +6,7 @@ internal static class GlobalMatchLink
     public static ZVGlobalMatchServerClient Client => ZodoRovavGameCore.RequireSystem<ZVGlobalMatchServerClient>();
 
     /// <summary>Boots the systems against the sandbox and waits until the server pings this machine.</summary>
-    public static GlobalMatchServer Connect(SandboxHost? sandbox = null)
+    public static SandboxHost Connect(SandboxHost? sandbox = null)
     {
         sandbox = Machine.BootToScene(sandbox);
         var server = sandbox.Get<GlobalMatchServer>();
@@ -14,11 +14,11 @@ internal static class GlobalMatchLink
             && server.IsBusy(port, sent, arrived));
         Client.Connect();
         Machine.WaitUntil(() => Client.IsConnected, 10);
-        return server;
+        return sandbox;
     }
 
     /// <summary>Enciphers a message and sends it to this machine alone.</summary>
-    public static void Send(this GlobalMatchServer server, string message)
+    public static void Tell(this GlobalMatchServer server, string message)
     {
         Assert.True(server.Send(message, PXGameState.MachineID), "This machine has not logged in to the global-match server.");
         Machine.Step(2);

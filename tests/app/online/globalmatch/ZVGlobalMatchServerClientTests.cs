@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Zuvo.App.Tests;
 
 public sealed class ZVGlobalMatchServerClientTests
@@ -5,7 +7,7 @@ public sealed class ZVGlobalMatchServerClientTests
     [MachineFact]
     public void AMachineLogsInWhenTheServerAsksAndATeamKeepsItsIdOverACutLink()
     {
-        var server = GlobalMatchLink.Connect();
+        var server = GlobalMatchLink.Connect().Get<GlobalMatchServer>();
         List<GlobalMatchCommandModel> received = [];
         var client = GlobalMatchLink.Client;
         client.RegisterServerCallback(received.Add);
@@ -32,5 +34,101 @@ public sealed class ZVGlobalMatchServerClientTests
         client.Send_TeamLogin("LobbyReconnect", true, room);
         Machine.Step(3);
         Assert.Equal(teamId, received.Last(message => message.cmd == "teamLogin").data.GetText("teamId"));
+    }
+
+    [MachineFact]
+    public void AnImpossibleLengthOrAHangUpDropsTheLinkAndTheWatchdogBringsItBack()
+    {
+        var server = GlobalMatchLink.Connect().Get<GlobalMatchServer>();
+        var client = GlobalMatchLink.Client;
+        Machine.WaitUntil(() => server.Machines(PXGameState.MachineID).Count == 1, 25);
+        (int lost, int back) = (0, 0);
+        client.OnDisconnected = () => lost++;
+        client.OnReconnectSuccess = () =>
+        {
+            back++;
+            client.Send_MachineLogin();
+        };
+
+        Action<FramedPeer>[] faults =
+        [
+            peer => peer.SendWithLength("x", -5),
+            peer => peer.SendWithLength("x", ZVGlobalMatchServerClient.MaxFrameBytes + 1),
+            peer => peer.SendWithLength("x", int.MaxValue),
+            peer => peer.Close(),
+        ];
+        foreach (var (fault, round) in faults.Select((fault, index) => (fault, index + 1)))
+        {
+            var peer = Assert.Single(server.Machines(PXGameState.MachineID));
+            fault(peer);
+            Machine.WaitUntil(() => client.Traffic is null, 1);
+            Machine.WaitUntil(() => lost == round, 10);
+            Machine.WaitUntil(() => back == round && client.IsConnected, 10);
+            Machine.WaitUntil(() => server.Machines(PXGameState.MachineID).Count == 1, 2);
+        }
+    }
+
+    [MachineFact]
+    public void TenThousandDamagedMessagesCostNothingAndTheNextGoodOneArrives()
+    {
+        var server = GlobalMatchLink.Connect().Get<GlobalMatchServer>();
+        var client = GlobalMatchLink.Client;
+        Machine.WaitUntil(() => server.Machines(PXGameState.MachineID).Count == 1, 25);
+        List<string> received = [];
+        client.RegisterServerCallback(message => received.Add(message.cmd));
+        var random = new Random(19);
+        string good = GlobalMatchServer.Envelope("sendSticker", new JObject { ["stickerName"] = "wave" }, cmdType: "passive");
+        string[] shapes =
+        [
+            "", "{", "[]", "null", "{\"cmd\":\"ping\"}", "{\"cmdType\":1,\"cmd\":[],\"errorMessage\":{},\"data\":null}",
+            good[..(good.Length / 2)], good.Replace("\"data\"", "\"date\""),
+        ];
+
+        GC.Collect();
+        long before = GC.GetTotalMemory(forceFullCollection: true);
+        var peer = Assert.Single(server.Machines(PXGameState.MachineID));
+        for (int sent = 0; sent < 10_000; sent++)
+        {
+            string text = (sent % 3) switch
+            {
+                0 => MessageCipher.Encipher(shapes[random.Next(shapes.Length)]),
+                1 => Convert.ToBase64String(RandomBytes(random)),
+                _ => Encoding.ASCII.GetString(RandomBytes(random)),
+            };
+            peer.Send(text);
+            if (sent % 500 == 0)
+                Machine.Step();
+        }
+        peer.Send(MessageCipher.Encipher(good));
+        Machine.WaitUntil(() => received.Contains("sendSticker"), 10);
+        GC.Collect();
+        Assert.True(GC.GetTotalMemory(forceFullCollection: true) - before < 16 << 20, "The damaged messages left memory behind.");
+        Assert.Equal(["sendSticker"], received);
+        Assert.True(client.IsConnected);
+    }
+
+    [MachineFact]
+    public void TheLogNeverHoldsACardIdThoughTheWireDoes()
+    {
+        var sandbox = GlobalMatchLink.Connect();
+        var server = sandbox.Get<GlobalMatchServer>();
+        Machine.WaitUntil(() => server.Machines(PXGameState.MachineID).Count == 1, 25);
+        const string Card = "1000000001";
+        var room = new GlobalMatchRoomModel { playerModels = [new ZVCommonGetMatchPlayersModel { playerId = "p1", cardId = Card }] };
+        GlobalMatchLink.Client.Send_TeamLogin("LobbyRegister", true, room);
+        GlobalMatchLink.Client.Send_GetTeamMatchData(server.TeamOf(PXGameState.MachineID) ?? "");
+        Machine.Step(5);
+
+        Assert.Equal(Card, (string?)server.Received.Last(message => (string?)message["cmd"] == "teamLogin").SelectToken("matchData.playerModels[0].cardId"));
+        Assert.Contains(Machine.Logged, entry => entry.Message.Contains("Send to [Global Match Server]") && entry.Message.Contains("teamLogin"));
+        Assert.Contains(Machine.Logged, entry => entry.Message.Contains("Receive GameServer Msg : Command[getTeamMatchData]"));
+        Assert.DoesNotContain(Machine.Logged, entry => entry.Message.Contains(Card));
+    }
+
+    private static byte[] RandomBytes(Random random)
+    {
+        byte[] bytes = new byte[random.Next(1, 300)];
+        random.NextBytes(bytes);
+        return bytes;
     }
 }

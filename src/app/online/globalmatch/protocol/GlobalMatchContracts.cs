@@ -19,9 +19,10 @@ public interface IGameServerEvent
 
     void OnServerReconnectFailed();
 
+    /// <summary>The steps of a reconnect countdown, which the screen runs as a task of its own.</summary>
     /// <param name="isSelf">Whether this machine lost the link, rather than the opponent's.</param>
     /// <param name="onTimeout">What to do when nobody has come back in time.</param>
-    void ReconnectCountdown(bool isSelf, Action onTimeout);
+    IEnumerator<Wait> ReconnectCountdown(bool isSelf, Action onTimeout);
 }
 
 /// <summary>A screen that agrees its steps with the other machine through the battle states.</summary>

@@ -55,18 +55,15 @@ public sealed class GlobalMatchSession
     /// </summary>
     public void StartCountdown(bool isSelf, Action onTimeout)
     {
-        ZVSoundService.PlayBackButtonSound();
-        string word = (isSelf ? PXSystemDefine.WORD_ID_GLOBAL_MATCH_RECONNECTING_START : PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_RECONNECTING_START)
-            .ToLocalization();
         if (isSelf)
         {
             _selfCountdown.Kill();
-            _selfCountdown = Tasks.Run(Countdown(word, onTimeout));
+            _selfCountdown = Tasks.Run(Countdown(isSelf, onTimeout));
         }
         else
         {
             _opponentCountdown.Kill();
-            _opponentCountdown = Tasks.Run(Countdown(word, onTimeout));
+            _opponentCountdown = Tasks.Run(Countdown(isSelf, onTimeout));
         }
     }
 
@@ -132,8 +129,15 @@ public sealed class GlobalMatchSession
         new ZVSystemMessageArgs(PXSystemDefine.WORD_ID_NETWORK_TIME_OUT.ToLocalization(), 2).SendEvent();
     }
 
-    private IEnumerator<Wait> Countdown(string word, Action onTimeout)
+    /// <summary>
+    /// The steps of one countdown, for a screen that runs it as a task of its own: the back sound, then the seconds left in the
+    /// alert panel, then the action.
+    /// </summary>
+    public IEnumerator<Wait> Countdown(bool isSelf, Action onTimeout)
     {
+        ZVSoundService.PlayBackButtonSound();
+        string word = (isSelf ? PXSystemDefine.WORD_ID_GLOBAL_MATCH_RECONNECTING_START : PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_RECONNECTING_START)
+            .ToLocalization();
         for (int left = ReconnectSeconds; left > 0; left--)
         {
             _showAlert(string.Format(word, left).Replace("\\n", ""));

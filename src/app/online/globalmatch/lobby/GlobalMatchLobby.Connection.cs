@@ -1,0 +1,128 @@
+using static Zuvo.Online.GlobalMatchCommonFields;
+
+namespace Zuvo.Online;
+
+// The lobby's link: a lost connection counts down and comes back with a fresh registration, an opponent who goes away is waited
+// for, and every step that comes to nothing goes through the time-out routine back to a fresh room.
+public sealed partial class GlobalMatchLobby
+{
+    /// <summary>Whether the agreed battle survives a lost link: only once the server has started it.</summary>
+    private bool KeepsBattle => IsSyncInvitation && GetGameOn;
+
+    private void OnDisconnected()
+    {
+        _session.StopCountdowns();
+        _view.HideAlert();
+        GameServerIsConnected = false;
+        StopTasks();
+        if (!KeepsBattle)
+        {
+            _paying = _waitingForCork = false;
+            _view.ClosePayment();
+            StopPaymentClock();
+            GlobalMatchFreshRoom.Make();
+            ReloadRecords();
+            _view.HideInvitation();
+            (IsSyncInvitation, IsInvitation, IsResponseInvitation, IsAwaitingAcceptance, CurrentWaitingTime) = (false, false, false, false, 0);
+            _view.ShowLobbyParts(true);
+        }
+        _session.StartCountdown(isSelf: true, Client.TryInvokeReconnectFailedAction);
+    }
+
+    private void OnReconnectSuccess()
+    {
+        Client.Send_MachineLogin();
+        if (!IsSyncInvitation)
+        {
+            Room.roomId = GlobalMatchRoomModel.NewRoomId();
+            Room.teamId = "";
+        }
+        Client.Send_TeamLogin("LobbyReconnect", true, Room);
+        _session.StopCountdowns();
+        _view.HideAlert();
+        GameServerIsConnected = true;
+        if (!_teamList.IsRunning)
+            _teamList = Tasks.Run(TeamListTask());
+        if (IsSyncInvitation)
+        {
+            (IsInvitation, IsResponseInvitation) = (true, true);
+            _session.WatchOpponent(Detail.opponentTeamId);
+            if (GetGameOn)
+                _session.Report(Detail, NETWORK_START_JOIN_BATTLE);
+        }
+    }
+
+    /// <summary>Nobody came back in time: out of the battle and the lobby, to the game menu.</summary>
+    private void OnReconnectFailed()
+    {
+        StopTasks();
+        GameServerIsConnected = false;
+        _isOpen = false;
+        _view.ClosePayment();
+        _session.LeaveForGameMenu();
+    }
+
+    /// <summary>The opponent's team came or went, as the server watches it for this side.</summary>
+    public void TeamStatusNotifyProcess(string teamStatus) => _session.OnTeamStatus(teamStatus,
+        gone: () => _session.StartCountdown(isSelf: false, Client.TryInvokeReconnectFailedAction),
+        back: () =>
+        {
+            GameServerIsConnected = true;
+            if (!_teamList.IsRunning)
+                _teamList = Tasks.Run(TeamListTask());
+        });
+
+    /// <summary>Leaves for wherever the lobby was opened from.</summary>
+    private void Leave()
+    {
+        _view.ClosePayment();
+        Client.Send_TeamLogout();
+        ZVSoundService.PlayBackButtonSound();
+        Close();
+        new ZVGlobalMatchGetTeamCountEventArgs(NETWORK_SHOW_PLAYER_COUNT).SendEvent();
+        _view.Leave();
+    }
+
+    /// <summary>
+    /// After its delay and one more frame: the payment closes, the room starts afresh, the team leaves the battle and logs in to
+    /// the lobby again, and the lists come back.
+    /// </summary>
+    private void RunTimeoutRoutine(double delay) => Tasks.Run(TimeoutRoutine(delay), TimeoutTag);
+
+    private IEnumerator<Wait> TimeoutRoutine(double delay)
+    {
+        if (delay > 0)
+            yield return Wait.Seconds(delay);
+        yield return Wait.NextFrame;
+        if (!_isOpen)
+            yield break;
+        _view.ClosePayment();
+        _paying = _waitingForCork = false;
+        _teamList.Kill();
+        _session.StopCountdowns();
+        _invitationTimeout.Kill();
+        _gameOnTimeout.Kill();
+        _view.HideAlert();
+        GlobalMatchFreshRoom.Make();
+        ReloadRecords();
+        PXGameData.SetData(EPXProperty.JSON_FIELD_GLOBAL_MATCH_IS_PAID_BILL, false);
+        Client.Send_DisableTeamStatusReceiver();
+        Client.Send_LeaveBattle();
+        Client.Send_TeamLogout();
+        Client.Send_TeamLogin("LobbyReconnect", true, Room);
+        _view.HideInvitation();
+        (IsSyncInvitation, IsInvitation, IsResponseInvitation, IsAwaitingAcceptance, GetGameOn, CurrentWaitingTime) =
+            (false, false, false, false, false, 0);
+        OpponentRoom = null;
+        _view.ShowLobbyParts(true);
+
+        // A routine of its own tag would kill itself; the others of a failed step are no longer wanted.
+        Tasks.Kill(TimeoutTag);
+    }
+
+    private void ReloadRecords()
+    {
+        Detail = PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA) ?? Detail;
+        Room = GlobalMatchRoomModel.Stored ?? Room;
+    }
+}

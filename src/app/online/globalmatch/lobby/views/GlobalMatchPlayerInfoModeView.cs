@@ -1,0 +1,104 @@
+using System.Globalization;
+
+namespace Zuvo.Online;
+
+/// <summary>The team that waits in the lobby, with its match format and rule: one panel for single players, one for teams.</summary>
+public sealed class GlobalMatchPlayerInfoModeView : Component
+{
+    /// <summary>The texts of the games that have a skill entry, by game type.</summary>
+    private static readonly Dictionary<int, string> RuleTexts = new()
+    {
+        [(int)ZVGameType.GAME501] = "501/OIDO",
+        [(int)ZVGameType.GAME501OIOO] = "501/OIOO",
+        [(int)ZVGameType.GAME501DIDO] = "501/DIDO",
+    };
+
+    private Label _legCountLabel = null!;
+    private Label _gameRuleLabel = null!;
+    private GlobalMatchPlayerInfoView[] _playerInfoView = [];
+
+    public string LegCount => _legCountLabel.Text;
+
+    public string GameRule => _gameRuleLabel.Text;
+
+    public IReadOnlyList<GlobalMatchPlayerInfoView> Players => _playerInfoView;
+
+    /// <summary>The height of a player's card: roomy alone, compact in a team of four.</summary>
+    private const float SingleHeight = 200;
+    private const float TeamHeight = 136;
+    private const float Header = 206;
+
+    /// <param name="players">Slots: 1 for single players, up to 4 for teams. The panel is as tall as they need.</param>
+    public static GlobalMatchPlayerInfoModeView AddTo(Node parent, Box box, int players)
+    {
+        float height = players == 1 ? SingleHeight : TeamHeight;
+        var card = parent.AddCard(box with { Height = Header + (players * (height + Metrics.RowGap)) + 8 }, "globalmatch.lobby.team");
+        card.Name = nameof(GlobalMatchPlayerInfoModeView);
+        var rule = card.AddText(new Box(32, 66, box.Width - 64, 72), "", Styles.Heading);
+        var legs = card.AddText(new Box(32, 140, box.Width - 64, 44), "", Styles.Body.In(Palette.Gold));
+        var views = Enumerable.Range(0, players)
+            .Select(slot => GlobalMatchPlayerInfoView.AddTo(card, new Box(24, Header + (slot * (height + Metrics.RowGap)), box.Width - 48, height), Palette.Red))
+            .ToArray();
+        return card.Add(new GlobalMatchPlayerInfoModeView { _legCountLabel = legs, _gameRuleLabel = rule, _playerInfoView = views });
+    }
+
+    /// <summary>"1 Leg" for one, else "Best of" the count.</summary>
+    public static string GetLegCountLabel(int legCount) =>
+        legCount == 1 ? "1 Leg" : string.Format(CultureInfo.InvariantCulture, "Best of {0}", legCount);
+
+    /// <summary>The rule of the match as the panel names it; a medley counts its legs.</summary>
+    public static string RuleText(ZVCommonGameDetail detail) => detail.battleMode == (int)ZVBattleMode.Medley
+        ? string.Format(CultureInfo.InvariantCulture, "{0}{1} {2}", detail.legCount, "A00051".ToLocalization(), "A00127".ToLocalization())
+        : detail.gameType switch
+        {
+            (int)ZVGameType.CRICKET_STANDARD => PXSystemDefine.WORD_ID_GLOBAL_MATCH_CRICKET.ToLocalization(),
+            (int)ZVGameType.COUNTUP_8ROUND => "A00447".ToLocalization(),
+            var type => RuleTexts.GetValueOrDefault(type, ""),
+        };
+
+    /// <summary>The skill entry that a game reads, by its type; none for games without one.</summary>
+    public static ZVCommonGetMatchPlayersModel.GameTech.Detail? SkillOf(ZVCommonGetMatchPlayersModel player, int gameType) => gameType switch
+    {
+        (int)ZVGameType.GAME501 => player.gameTech?.game01OIDO,
+        (int)ZVGameType.CRICKET_STANDARD => player.gameTech?.gameCricket,
+        (int)ZVGameType.COUNTUP_8ROUND => player.gameTech?.gameCountUp,
+        (int)ZVGameType.GAME501OIOO => player.gameTech?.game01OIOO,
+        (int)ZVGameType.GAME501DIDO => player.gameTech?.game01DIDO,
+        _ => null,
+    };
+
+    public void Show(bool showing) => Node.Active = showing;
+
+    public void SetupCommonView(ZVCommonGameDetail detail)
+    {
+        _legCountLabel.Text = GetLegCountLabel(detail.legCount);
+        _gameRuleLabel.Text = RuleText(detail);
+    }
+
+    public void SetupPlayerInfoView(ZVCommonGameDetail detail)
+    {
+        foreach (var view in _playerInfoView)
+        {
+            view.Show(false);
+            view.SetHandicapObjShowing(false);
+            view.SetPlayerImage(null);
+        }
+        SetupCommonView(detail);
+        foreach (var (player, view) in detail.playersModel.Take(detail.teamPlayer).Zip(_playerInfoView))
+        {
+            view.Show(true);
+            view.SetPlayerName(ZVCommonGameTools.Base64Decode(player.nickName));
+            view.SetHandicapObjShowing(detail.isHandicap);
+            if (player.photoURL.Length > 0)
+            {
+                view.SetPlayerImageSize(360, 360);
+                Tasks.Run(ZVCommonGameTools.SavePlayerImage(player.playerId, player.photoURL, view.SetPlayerImage));
+            }
+            var skill = SkillOf(player, detail.gameType);
+            string rating = skill?.rating ?? "";
+            string flight = skill?.flight ?? "";
+            view.SetPlayerRating($"{"A00160".ToLocalization()} : {(rating == "0" ? "1.00" : rating)}");
+            view.SetPlayerFlight($"{"A00631".ToLocalization()} : {(flight.Length == 0 ? "C" : flight)}");
+        }
+    }
+}

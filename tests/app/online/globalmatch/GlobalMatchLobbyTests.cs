@@ -1,0 +1,100 @@
+namespace Zuvo.App.Tests;
+
+public sealed class GlobalMatchLobbyTests
+{
+    private static LobbyProbe Probe => LobbyProbe.Current!;
+
+    [MachineFact]
+    public void TwoMachinesMeetRefuseAcceptPayAndReachTheBullOffWhileAThirdIsTurnedAway()
+    {
+        var sandbox = GlobalMatchLink.Connect();
+        var ben = Machine.StartAnother();
+        var cleo = Machine.StartAnother();
+        ben.Run(() => GlobalMatchLink.Connect(sandbox));
+        cleo.Run(() => GlobalMatchLink.Connect(sandbox));
+        LobbyProbe.Enter("Anna");
+        ben.Run(() => LobbyProbe.Enter("Ben"));
+        cleo.Run(() => LobbyProbe.Enter("Cleo"));
+        Assert.Equal(2, LobbyProbe.Refresh());
+
+        LobbyProbe.Invite("Ben");
+        Assert.Equal(0, Probe.InvitationSide);
+        Assert.Equal(1, ben.Get(() => Probe.InvitationSide));
+        ben.Run(() => Probe.Lobby.RejectInvitation());
+        Machine.Step(5);
+        Assert.Equal(-1, Probe.InvitationSide);
+        Assert.False(Probe.Lobby.IsInvitation);
+
+        // A third machine asks while Anna's second invitation is open: Ben refuses it at once, and nobody starts paying.
+        LobbyProbe.Invite("Ben");
+        cleo.Run(() => LobbyProbe.Invite("Ben"));
+        Machine.Step(10);
+        Assert.Equal((-1, false, 0), cleo.Get(() => (Probe.InvitationSide, Probe.Lobby.IsInvitation, Probe.Payments)));
+        Assert.Equal((1, 0), ben.Get(() => (Probe.InvitationSide, Probe.Payments)));
+
+        ben.Run(() => Probe.Lobby.AcceptInvitation());
+        Machine.Step(5);
+        Assert.Equal(1, Probe.Payments);
+        Assert.Equal(1, ben.Get(() => Probe.Payments));
+
+        // Both pay within the clock; the server starts the battle, and both machines open the bull-off once.
+        Probe.Payment!.PaymentDoneAction();
+        Machine.Wait(2);
+        ben.Run(() => Probe.Payment!.PaymentDoneAction());
+        Machine.Wait(2);
+        Assert.Equal(1, Probe.Corks);
+        Assert.Equal(1, ben.Get(() => Probe.Corks));
+        Assert.Equal(0, cleo.Get(() => Probe.Payments + Probe.Corks));
+
+        var anna = Json.From(PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA));
+        var bens = ben.Get(() => Json.From(PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA)));
+        Assert.Equal((true, false), ((bool)anna["isHome"]!, (bool)bens["isHome"]!));
+        Assert.Equal((string?)anna["createBattleModel"]!["battleId"], (string?)bens["createBattleModel"]!["battleId"]);
+        Assert.Equal(["Anna", "Ben"], anna["playersModel"]!.Select(player => (string)player["playerId"]!));
+        Assert.Equal(["Anna", "Ben"], bens["playersModel"]!.Select(player => (string)player["playerId"]!));
+        Assert.Single(sandbox.Api.Accepted(PXSystemDefine.API_LOCAL_CREATE_BATTLE));
+    }
+
+    [MachineFact]
+    public void ACutLinkCountsDownAndComesBackAndAnOpponentWhoNeverReturnsEndsTheBattle()
+    {
+        var server = GlobalMatchLink.Connect().Get<GlobalMatchServer>();
+        LobbyProbe.Enter("Anna");
+        string team = Probe.Lobby.Room.teamId;
+        string room = Probe.Lobby.Room.roomId;
+
+        server.Cut(PXGameState.MachineID);
+        Machine.WaitUntil(() => Probe.Alert.Length > 0, 12);
+        Assert.Equal("Connection lost. Reconnecting… 100 s", Probe.Alert);
+        Machine.WaitUntil(() => Probe.Alert.Length == 0 && Probe.Lobby.GameServerIsConnected, 10);
+        Machine.WaitUntil(() => Probe.Lobby.Room.teamId.Length > 0, 3);
+        Assert.Equal(team, Probe.Lobby.Room.teamId);
+        Assert.NotEqual(room, Probe.Lobby.Room.roomId);
+
+        List<string> messages = [];
+        ZVEventManager.RegisterEvent<ZVSystemMessageArgs>(EGameEvent.SYSTEM_MESSAGE, args => messages.Add(args.Messages), this);
+        server.Tell(GlobalMatchServer.Envelope("teamStatusNotify", new JObject { ["teamStatus"] = "logout" }));
+        Assert.Equal("The opponent lost the connection. Waiting… 100 s", Probe.Alert);
+        Machine.Wait(99);
+        Assert.Empty(messages);
+        Machine.Wait(2);
+        Assert.Equal(["The network connection timed out."], messages);
+        Assert.Equal("teamLogout", (string?)server.Received.Last()["cmd"]);
+    }
+
+    [MachineFact]
+    public void BothSidesPaidMeansNothingToASideThatHasNotPaid()
+    {
+        var server = GlobalMatchLink.Connect().Get<GlobalMatchServer>();
+        LobbyProbe.Enter("Anna");
+        Probe.Lobby.Detail.opponentTeamId = "team9999";
+        var list = new JArray(
+            new JObject { ["teamId"] = Probe.Lobby.Room.teamId, ["status"] = new JObject { ["gameStatus"] = "createBattleSucceed" } },
+            new JObject { ["teamId"] = "team9999", ["status"] = new JObject { ["gameStatus"] = "isPaidBill" } });
+        server.Tell(GlobalMatchServer.Envelope("battleNotify", new JObject { ["statusList"] = list }));
+        Machine.Step(5);
+
+        Assert.False(Probe.Lobby.IsSyncInvitation);
+        Assert.DoesNotContain(server.Received, message => (string?)message["cmd"] is "startGame" or "enableTeamStatusReceiver");
+    }
+}

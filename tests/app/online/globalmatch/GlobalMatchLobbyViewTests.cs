@@ -1,0 +1,65 @@
+namespace Zuvo.App.Tests;
+
+public sealed class GlobalMatchLobbyViewTests
+{
+    [MachineFact]
+    public void TheTeamPanelAndTheInvitationFillInWhatTheServerLacks()
+    {
+        Machine.BootToScene();
+        var root = Stage.Root.AddChild("Lobby", Stage.Canvas);
+        var panel = GlobalMatchPlayerInfoModeView.AddTo(root, new Box(64, 150, 560, 790), 2);
+        var invitation = GlobalMatchInvitationView.AddTo(root);
+        ZVCommonGetMatchPlayersModel Player(string name, string rating, string flight) => new()
+        {
+            nickName = ZVCommonGameTools.Base64Encode(name),
+            gameTech = new() { gameCountUp = new() { rating = rating, flight = flight } },
+        };
+        var detail = new ZVCommonGameDetail
+        {
+            gameType = (int)ZVGameType.COUNTUP_8ROUND,
+            teamPlayer = 2,
+            legCount = 3,
+            playersModel = [Player("Anna", "0", ""), Player("Ben", "7.5", "A")],
+        };
+
+        panel.SetupPlayerInfoView(detail);
+        Assert.Equal(["Anna", "Ben"], panel.Players.Select(view => view.PlayerName));
+        Assert.Equal(["Rating : 1.00", "Rating : 7.5"], panel.Players.Select(view => view.Rating));
+        Assert.Equal(["Flight : C", "Flight : A"], panel.Players.Select(view => view.Flight));
+        Assert.Equal(("Best of 3", "Count-up"), (panel.LegCount, panel.GameRule));
+        Assert.Equal("3Legs Medley", GlobalMatchPlayerInfoModeView.RuleText(new ZVCommonGameDetail { battleMode = (int)ZVBattleMode.Medley, legCount = 3 }));
+        Assert.Equal("1 Leg", GlobalMatchPlayerInfoModeView.GetLegCountLabel(1));
+
+        invitation.SetupHomePlayerData(["Anna", "Ben"], ["", "A"], ["0", "7.5"]);
+        invitation.SetupAwayPlayerData(["Cleo"], [], []);
+        Assert.Equal(["Flight C   RT 1", "Flight A   RT 7.5"], invitation.HomeTech);
+        Assert.Equal(["Cleo"], invitation.AwayNames);
+        Assert.Equal(["Flight C   RT 1"], invitation.AwayTech);
+    }
+
+    [MachineFact]
+    public void ABattleThatHasNotFinishedALegPublishesNoWins()
+    {
+        Machine.BootToScene();
+        var detail = new ZVCommonGameDetail
+        {
+            gameType = (int)ZVGameType.GAME501,
+            playersModel =
+            [
+                new() { nickName = "QQ==", nation = "JP", isHomeTeam = true, storeName = "U3RvcmU=" },
+                new() { nickName = "Qg==", nation = "TW", isHomeTeam = false, teamSlot = 2 },
+            ],
+        };
+        detail.createBattleModel.LocalCreateBattle(1);
+        var record = GlobalMatchLobbyPlayingInfo.SetupPlayingInfoJson(detail);
+        Assert.Equal(detail.createBattleModel.battleId, (string?)record["battleId"]);
+        Assert.Equal([1, 2], record["teamInfo"]!.Select(team => (int)team["groupIndex"]!));
+        Assert.Equal([0, 0], record["teamInfo"]!.Select(team => (int)team["winCount"]!));
+        Assert.Equal(["QQ=="], record["teamInfo"]![0]!["playerName"]!.Select(name => (string)name!));
+
+        detail.BuildStatistics();
+        detail.setLegType = ZVCommonGameDetail.DecidedByLegs;
+        detail.battleTeamDetail["2"].setDetail[0].winLegCount = 2;
+        Assert.Equal([0, 2], GlobalMatchLobbyPlayingInfo.SetupPlayingInfoJson(detail)["teamInfo"]!.Select(team => (int)team["winCount"]!));
+    }
+}
