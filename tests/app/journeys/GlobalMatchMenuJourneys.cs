@@ -97,4 +97,33 @@ public sealed class GlobalMatchMenuJourneys
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => Stage.Root.Find<GlobalMatchSelectPlayerController>() is { Node.ActiveInHierarchy: true });
     }
+
+    [MachineFact]
+    public void The_list_counts_each_rooms_teams_and_waits_behind_a_picture_while_the_server_is_away()
+    {
+        var server = FrontEnd.Boot().Get<GlobalMatchServer>();
+        var client = ZodoRovavGameCore.RequireSystem<ZVGlobalMatchServerClient>();
+        Machine.HoldWhile(() => client.Traffic is var (port, sent, arrived) && server.IsBusy(port, sent, arrived));
+        Machine.WaitUntil(() => client.IsConnected, 10);
+        Machine.Choose("global.title".ToLocalization());
+
+        // A room that the answer leaves out keeps its count.
+        new ZVGlobalMatchGetTeamCountEventArgs("""{"ROOM_CRICKET":{"total":3,"waiting":2,"playing":1}}""").SendEvent();
+        static string CountOf(string row) => Stage.Root.FindAll<ListRow>().Single(found => found.Node.Name == row).Node.Require<GlobalMatchTeamCount>().Count;
+        Assert.Equal(("3", "0"), (CountOf("Cricket"), CountOf("CountUp")));
+
+        var loading = Stage.Root.Find<GlobalMatchGameListController>()!.Node.Find<PlayAgainLoadingImageView>(includeInactive: true)!;
+        server.Cut(PXGameState.MachineID);
+        Machine.WaitUntil(() => loading.Node.ActiveInHierarchy, 12);
+        Machine.WaitUntil(() => !loading.Node.ActiveInHierarchy && client.IsConnected, 15);
+
+        List<string> messages = [];
+        ZVEventManager.RegisterEvent<ZVSystemMessageArgs>(EGameEvent.SYSTEM_MESSAGE, args => messages.Add(args.Messages), this);
+        server.Vanish();
+        Machine.WaitUntil(() => loading.Node.ActiveInHierarchy, 12);
+        Machine.Wait(client.TryReconnectTimeOut + 5);
+        Assert.Contains(PXSystemDefine.WORD_ID_NETWORK_TIME_OUT.ToLocalization(), messages);
+        Machine.WaitUntil(() => Stage.Root.Find<GameMenuController>() is { Node.ActiveInHierarchy: true });
+        Assert.False(ListIsOpen);
+    }
 }
