@@ -123,11 +123,12 @@ public sealed class GameMenuController : AssetOwner, ILink
     /// <summary>The global match's server is kept connected from the game menu on, so that its rooms' counts arrive.</summary>
     private static void ConnectGlobalMatch()
     {
-        if (ZodoRovavGameCore.GetSystem<ZVGlobalMatchServerClient>() is not { IsConnected: false } client)
+        if (ZodoRovavGameCore.GetSystem<ZVGlobalMatchServerClient>() is not { } client)
             return;
         client.OnReconnectSuccess = client.Send_MachineLogin;
         client.OnReconnectFailed = client.Connect;
-        client.Connect();
+        if (!client.IsConnected)
+            client.Connect();
     }
 
     /// <summary>A machine that is rented by the hour opens nothing without a booking, and says so.</summary>
