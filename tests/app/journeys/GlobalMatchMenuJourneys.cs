@@ -16,9 +16,10 @@ public sealed class GlobalMatchMenuJourneys
     [MachineFact]
     public void By_keys_a_team_of_two_chooses_its_rules_logs_in_and_leaves_a_complete_room_record()
     {
+        // The board is asked whether it has a dartboard camera; its answer picks the newer game template.
         FrontEnd.Boot();
-        ZuvoHomeDefinition.SkipVision = true;
         Machine.Choose("global.title".ToLocalization(), "501", "2 vs 2");
+        Assert.True(PXGameData.GetData(ZuvoHomeDefinition.SUPPORT_DARTBOARD_CAMERA, false));
 
         // Legs from three to five; down to the out rule and back from double out to open out.
         Machine.Press(Key.Right, Key.Down, Key.Left, Key.Space);
@@ -37,7 +38,7 @@ public sealed class GlobalMatchMenuJourneys
         Assert.Equal(["A", "B"], Room.flight);
         Assert.Equal(2, Room.playerModels.Length);
         Assert.NotEqual("", Room.createBattleModel?.battleId);
-        Assert.Equal(("", true, true), (Room.teamId, Room.isZuvoHome, Room.isShowCheckOutHint));
+        Assert.Equal(("", true, true, true), (Room.teamId, Room.isZuvoHome, Room.isShowCheckOutHint, Room.isNewGamePrefab));
     }
 
     [MachineFact]
