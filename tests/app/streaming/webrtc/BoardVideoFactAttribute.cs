@@ -14,9 +14,12 @@ public sealed class BoardVideoFactAttribute : FactAttribute
 {
     private static readonly Lazy<string?> Missing = new(FindMissing);
 
+    /// <summary>What of the board's video is missing here, or null when it all is installed.</summary>
+    public static string? MissingPackage => Missing.Value;
+
     public BoardVideoFactAttribute()
     {
-        if (Missing.Value is { } missing)
+        if (MissingPackage is { } missing)
             Skip = missing + " is not installed here (scripts/setup installs it).";
     }
 
