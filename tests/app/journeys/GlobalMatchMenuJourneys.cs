@@ -16,9 +16,10 @@ public sealed class GlobalMatchMenuJourneys
     [MachineFact]
     public void By_keys_a_team_of_two_chooses_its_rules_logs_in_and_leaves_a_complete_room_record()
     {
+        // The board is asked whether it has a dartboard camera; its answer picks the newer game template.
         FrontEnd.Boot();
-        ZuvoHomeDefinition.SkipVision = true;
         Machine.Choose("global.title".ToLocalization(), "501", "2 vs 2");
+        Assert.True(PXGameData.GetData(ZuvoHomeDefinition.SUPPORT_DARTBOARD_CAMERA, false));
 
         // Legs from three to five; down to the out rule and back from double out to open out.
         Machine.Press(Key.Right, Key.Down, Key.Left, Key.Space);
@@ -37,7 +38,7 @@ public sealed class GlobalMatchMenuJourneys
         Assert.Equal(["A", "B"], Room.flight);
         Assert.Equal(2, Room.playerModels.Length);
         Assert.NotEqual("", Room.createBattleModel?.battleId);
-        Assert.Equal(("", true, true), (Room.teamId, Room.isZuvoHome, Room.isShowCheckOutHint));
+        Assert.Equal(("", true, true, true), (Room.teamId, Room.isZuvoHome, Room.isShowCheckOutHint, Room.isNewGamePrefab));
     }
 
     [MachineFact]
@@ -96,5 +97,34 @@ public sealed class GlobalMatchMenuJourneys
         Assert.Equal("CountUp", Focus.Current?.Name);
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => Stage.Root.Find<GlobalMatchSelectPlayerController>() is { Node.ActiveInHierarchy: true });
+    }
+
+    [MachineFact]
+    public void The_list_counts_each_rooms_teams_and_waits_behind_a_picture_while_the_server_is_away()
+    {
+        var server = FrontEnd.Boot().Get<GlobalMatchServer>();
+        var client = ZodoRovavGameCore.RequireSystem<ZVGlobalMatchServerClient>();
+        Machine.HoldWhile(() => client.Traffic is var (port, sent, arrived) && server.IsBusy(port, sent, arrived));
+        Machine.WaitUntil(() => client.IsConnected, 10);
+        Machine.Choose("global.title".ToLocalization());
+
+        // A room that the answer leaves out keeps its count.
+        new ZVGlobalMatchGetTeamCountEventArgs("""{"ROOM_CRICKET":{"total":3,"waiting":2,"playing":1}}""").SendEvent();
+        static string CountOf(string row) => Stage.Root.FindAll<ListRow>().Single(found => found.Node.Name == row).Node.Require<GlobalMatchTeamCount>().Count;
+        Assert.Equal(("3", "0"), (CountOf("Cricket"), CountOf("CountUp")));
+
+        var loading = Stage.Root.Find<GlobalMatchGameListController>()!.Node.Find<PlayAgainLoadingImageView>(includeInactive: true)!;
+        server.Cut(PXGameState.MachineID);
+        Machine.WaitUntil(() => loading.Node.ActiveInHierarchy, 12);
+        Machine.WaitUntil(() => !loading.Node.ActiveInHierarchy && client.IsConnected, 15);
+
+        List<string> messages = [];
+        ZVEventManager.RegisterEvent<ZVSystemMessageArgs>(EGameEvent.SYSTEM_MESSAGE, args => messages.Add(args.Messages), this);
+        server.Vanish();
+        Machine.WaitUntil(() => loading.Node.ActiveInHierarchy, 12);
+        Machine.Wait(client.TryReconnectTimeOut + 5);
+        Assert.Contains(PXSystemDefine.WORD_ID_NETWORK_TIME_OUT.ToLocalization(), messages);
+        Machine.WaitUntil(() => Stage.Root.Find<GameMenuController>() is { Node.ActiveInHierarchy: true });
+        Assert.False(ListIsOpen);
     }
 }

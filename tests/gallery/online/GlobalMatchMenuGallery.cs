@@ -15,7 +15,6 @@ public static class GlobalMatchMenuGallery
         Machine.Choose("global.title".ToLocalization());
         Machine.MoveTo("global.game.pro501Competition".ToLocalization());
         Gallery.Take("global/games");
-        ZuvoHomeDefinition.SkipVision = true;
         Machine.Choose("global.game.501".ToLocalization());
         Gallery.Take("global/line-up");
         Machine.Choose("2 vs 2");
@@ -29,7 +28,6 @@ public static class GlobalMatchMenuGallery
     public static void MedleyRules()
     {
         Machine.Boot();
-        ZuvoHomeDefinition.SkipVision = true;
         Machine.Choose("global.title".ToLocalization(), "menu.medley".ToLocalization(), "1 vs 1");
         Gallery.Take("global/medley-rules");
     }

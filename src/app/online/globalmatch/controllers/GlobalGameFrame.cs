@@ -85,6 +85,8 @@ public sealed class GlobalGameFrame : Component, ILink
         {
             client.Send_LeaveBattle();
             client.Send_TeamLogout();
+            client.UnregisterServerCallback();
+            client.UnregisterServerEvent();
         }
         new ZVSetAliveSceneArgs((int)EAliveScene.Destroy).SendEvent();
         PXGameManager.Instance?.OpenGameMenu();

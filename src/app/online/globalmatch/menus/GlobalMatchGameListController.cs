@@ -7,7 +7,7 @@ namespace Zuvo.Online;
 /// settings switch off, or do not list, is greyed out and cannot be chosen. Choosing one starts a fresh room record, asks the board
 /// whether it has a dartboard camera and opens player selection.
 /// </summary>
-public sealed class GlobalMatchGameListController : MenuPage, IGlobalMatchServerEvent
+public sealed class GlobalMatchGameListController : MenuPage, IGlobalMatchServerEvent, IGameServerEvent
 {
     /// <summary>After this many reports in a row that the web API is away the list gives up.</summary>
     private const int OffReportsToLeave = 15;
@@ -25,6 +25,7 @@ public sealed class GlobalMatchGameListController : MenuPage, IGlobalMatchServer
     private bool _waitsForBoard;
     private GlobalMatchRoomModel? _pending;
     private GlobalMatchSession? _server;
+    private TaskHandle _reconnectHandler = TaskHandle.Ended;
 
     private GlobalMatchGameListController(MenuList menu, GlobalMatchMenuTitleView titleView, PlayAgainLoadingImageView loading)
     {
@@ -95,14 +96,15 @@ public sealed class GlobalMatchGameListController : MenuPage, IGlobalMatchServer
     public void OnServerReconnectSucceed(bool wasDisconnected)
     {
         _loadingImageView.Node.Active = false;
-        _server?.StopCountdowns();
+        _reconnectHandler.Kill();
     }
 
     /// <summary>The list stays behind the loading picture while the link is away; it shows no count.</summary>
     public void OnServerDisconnected()
     {
         _loadingImageView.Show();
-        _server?.StartCountdown(true, () => _server?.Client.TryInvokeReconnectFailedAction());
+        _reconnectHandler.Kill();
+        _reconnectHandler = StartTask(ReconnectCountdown(true, () => { }));
     }
 
     public void OnServerReconnectFailed()
@@ -114,6 +116,14 @@ public sealed class GlobalMatchGameListController : MenuPage, IGlobalMatchServer
         new ZVSystemMessageArgs(PXSystemDefine.WORD_ID_NETWORK_TIME_OUT.ToLocalization(), MessageSeconds).SendEvent();
         Leave();
     }
+
+    /// <summary>The wait for a lost link, which ends in the client's failed reconnection; the list shows no count.</summary>
+    public IEnumerator<Wait> ReconnectCountdown(bool isSelf, Action onTimeout) =>
+        (_server ?? throw new InvalidOperationException("The list holds no link.")).Countdown(isSelf, () =>
+        {
+            onTimeout();
+            _server?.Client.TryInvokeReconnectFailedAction();
+        });
 
     protected override void InitData()
     {
@@ -174,6 +184,7 @@ public sealed class GlobalMatchGameListController : MenuPage, IGlobalMatchServer
         ChargeByHourController.Instance?.DealBackButtonCloseChargeByHourMessage();
         Hide();
         CancelInvoke();
+        _reconnectHandler.Kill();
         _server?.Close();
         _titleView.Show(game.Entry.Title);
         var room = NewRoom(game);
@@ -233,6 +244,7 @@ public sealed class GlobalMatchGameListController : MenuPage, IGlobalMatchServer
 
     private void Leave()
     {
+        _reconnectHandler.Kill();
         _server?.Close();
         StopWaitingForBoard();
         CancelInvoke();

@@ -13,6 +13,9 @@ public sealed class GlobalMatchTeamCount : Component
     private Label _count = null!;
     private IconView _icon = null!;
 
+    /// <summary>The count as shown.</summary>
+    public string Count => _count.Text;
+
     public static Label AddTo(ListRow row)
     {
         var count = row.Skin.Ink(row.Face.AddLabel(new Box(0, 0, 80, row.Node.Size.Y), "0", Styles.Body.Right().In(Palette.Dim)));

@@ -44,6 +44,7 @@ public sealed class GameMenuController : AssetOwner, ILink
         PXNetworkMonitor.Instance?.SetNetworkIcon(PXNetworkMonitor.IconType.Normal);
         PXNetworkMonitor.Instance?.SetNetworkIconShowing(true);
         new ZVGlobalMatchGetTeamCountEventArgs("showPlayerCount").SendEvent();
+        ConnectGlobalMatch();
         PXGameTools.StartCheckGameResult();
         Enter();
         SwitchGamePage((int)_gameMode);
@@ -118,6 +119,17 @@ public sealed class GameMenuController : AssetOwner, ILink
 
     [Template(ZVBundleRootDefine.game_menu_assets_name)]
     private static void Build(Node root) => root.Add(new GameMenuController(root));
+
+    /// <summary>The global match's server is kept connected from the game menu on, so that its rooms' counts arrive.</summary>
+    private static void ConnectGlobalMatch()
+    {
+        if (ZodoRovavGameCore.GetSystem<ZVGlobalMatchServerClient>() is not { } client)
+            return;
+        client.OnReconnectSuccess = client.Send_MachineLogin;
+        client.OnReconnectFailed = client.Connect;
+        if (!client.IsConnected)
+            client.Connect();
+    }
 
     /// <summary>A machine that is rented by the hour opens nothing without a booking, and says so.</summary>
     private static bool MayPlay()
