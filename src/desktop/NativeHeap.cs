@@ -9,6 +9,11 @@ internal static partial class NativeHeap
     private const int MmapThreshold = -3;
     private const int ArenaMax = -8;
 
+    // Often enough that what a screen left behind goes back within seconds, and rare enough to cost nothing.
+    private static readonly TimeSpan TrimEvery = TimeSpan.FromSeconds(5);
+
+    private static readonly Timer Trimmer = new(static _ => Trim(0));
+
     /// <summary>Left to itself it keeps freed pictures for each thread that ever painted, well over a hundred megabytes in all.</summary>
     public static void Tune()
     {
@@ -19,12 +24,21 @@ internal static partial class NativeHeap
             SetOption(MmapThreshold, 3 << 20);
             SetOption(TrimThreshold, 8 << 20);
             SetOption(ArenaMax, 2);
+            Trim(0);
+            Trimmer.Change(TrimEvery, TrimEvery);
         }
         catch (EntryPointNotFoundException)
         {
             // Not every C library has these settings.
         }
     }
+
+    /// <summary>
+    /// Pictures come and go with the screens, and the holes that they leave inside the heap stay resident until they are given
+    /// back; left alone, the resident memory creeps up game after game.
+    /// </summary>
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int Trim(nuint keep);
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int SetOption(int option, int value);

@@ -20,6 +20,7 @@ public static class Renderer
     private static readonly List<SKRectI> Held = [];
     private static SKSizeI _retained;
     private static int _seenChanges = -1;
+    private static bool _showsAFrame;
     private static Viewport _viewport;
 
     // Only when asked does the library switch to the processor's wide instructions, with which gradients are three times as quick.
@@ -56,7 +57,7 @@ public static class Renderer
     public static SKRectI DrawChanges(SKCanvas canvas, int width = Stage.Width, int height = Stage.Height, SKPixmap? pixels = null)
     {
         FindChanges(width, height);
-        if (!PaintMissing(Damage.Areas))
+        if (!PaintMissing(Damage.Areas, MayHold))
             return Hold();
         var drawn = SKRectI.Empty;
         foreach (var area in Damage.Areas)
@@ -68,7 +69,10 @@ public static class Renderer
             drawn = drawn.IsEmpty ? area : SKRectI.Union(drawn, area);
         }
         if (!drawn.IsEmpty)
+        {
             SpriteCache.EndFrame(_viewport.Scale);
+            _showsAFrame = true;
+        }
         return drawn;
     }
 
@@ -78,18 +82,22 @@ public static class Renderer
         FindChanges(width, height);
         if (Damage.Areas.IsEmpty)
             return false;
-        if (!PaintMissing([SKRectI.Create(width, height)]))
+        if (!PaintMissing([SKRectI.Create(width, height)], MayHold))
         {
             Hold();
             return false;
         }
         DrawArea(canvas, SKRectI.Create(width, height));
         SpriteCache.EndFrame(_viewport.Scale);
+        _showsAFrame = true;
         return true;
     }
 
     /// <summary>Says that the surface has lost the last frame.</summary>
-    public static void Invalidate() => (_retained, _seenChanges) = (default, -1);
+    public static void Invalidate() => (_retained, _seenChanges, _showsAFrame) = (default, -1, false);
+
+    // Holding keeps the last frame on the window. Before the first there is none, and the window would stay empty instead.
+    private static bool MayHold => WaitsForPictures && _showsAFrame;
 
     /// <summary>Draws a picture of the stage with everything at its crispest, apart from the run of frames.</summary>
     internal static void DrawStill(SKCanvas canvas, int width, int height)
@@ -219,7 +227,7 @@ public static class Renderer
     /// Paints, all together, the pixels that the areas are about to want. False when they are being painted aside and the frame
     /// is not to be drawn yet.
     /// </summary>
-    private static bool PaintMissing(ReadOnlySpan<SKRectI> areas, bool? mayWait = null)
+    private static bool PaintMissing(ReadOnlySpan<SKRectI> areas, bool mayWait)
     {
         var items = CollectionsMarshal.AsSpan(Items);
         foreach (var area in areas)
@@ -230,7 +238,7 @@ public static class Renderer
                     cached.OrderPixels();
             }
         }
-        return PaintTogether.Paint(mayWait ?? WaitsForPictures);
+        return PaintTogether.Paint(mayWait);
     }
 
     /// <summary>The lowest item that shows in the area; those below it are covered.</summary>

@@ -11,7 +11,6 @@ internal sealed class Face
 {
     private const float Unit = 256;
 
-    private static readonly Lock Guard = new();
     private static readonly Dictionary<(string, int), Face?> ByName = [];
     private static readonly Dictionary<string, Face> Others = [];
 
@@ -24,33 +23,54 @@ internal sealed class Face
         CapHeight = _measure.Metrics.CapHeight > 0 ? _measure.Metrics.CapHeight / Unit : 0.7f;
     }
 
-    public static Face Default => field ??= new Face(SKTypeface.Default);
+    public static Face Default
+    {
+        get
+        {
+            lock (Gate)
+                return field ??= new Face(SKTypeface.Default);
+        }
+    }
 
     public SKTypeface Typeface { get; }
 
     /// <summary>In text sizes.</summary>
     public float CapHeight { get; }
 
-    /// <summary>Null when the family is not installed.</summary>
+    /// <summary>
+    /// Guards every question to the font manager and every measurement. Lettering is also laid out and painted on other
+    /// threads, and the system's font matching and the typefaces it hands out are not safe to share between them. Copies of
+    /// this code that are loaded side by side in one process share the one font manager, so its own object is the lock: a
+    /// static lock of our own would be one per copy.
+    /// </summary>
+    private static object Gate => SKFontManager.Default;
+
+    /// <summary>Null when the family is not installed. Faces are kept for good, so that no typeface is freed while in use.</summary>
     public static Face? Find(string family, int weight)
     {
-        // Pictures with lettering are also painted on other threads.
-        using var guard = Guard.EnterScope();
-        if (ByName.TryGetValue((family, weight), out var face))
-            return face;
-        using var style = new SKFontStyle(weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
-        var typeface = SKFontManager.Default.MatchFamily(family, style);
-        if (typeface is null)
-            Log.Warning($"The font \"{family}\" is not installed.");
-        return ByName[(family, weight)] = typeface is null ? null : new Face(typeface);
+        lock (Gate)
+        {
+            if (ByName.TryGetValue((family, weight), out var face))
+                return face;
+            using var style = new SKFontStyle(weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
+            var typeface = SKFontManager.Default.MatchFamily(family, style);
+            if (typeface is null)
+                Log.Warning($"The font \"{family}\" is not installed.");
+            return ByName[(family, weight)] = typeface is null ? null : new Face(typeface);
+        }
     }
 
     /// <summary>Any installed face that has the character.</summary>
     public static Face? Covering(int codePoint)
     {
-        if (SKFontManager.Default.MatchCharacter(codePoint) is not { } typeface)
-            return null;
-        return Others.TryGetValue(typeface.FamilyName, out var face) ? face : Others[typeface.FamilyName] = new Face(typeface);
+        lock (Gate)
+        {
+            if (SKFontManager.Default.MatchCharacter(codePoint) is not { } typeface)
+                return null;
+            if (Others.TryGetValue(typeface.FamilyName, out var face))
+                return face;
+            return Others[typeface.FamilyName] = new Face(typeface);
+        }
     }
 
     // Unhinted outlines keep their proportions, so that one layout holds at every window size.
@@ -59,7 +79,10 @@ internal sealed class Face
 
     public Glyph GlyphOf(int codePoint, float scale)
     {
-        ushort id = _measure.GetGlyph(codePoint);
-        return new Glyph(this, id, _measure.MeasureText([id]) / Unit * scale, scale);
+        lock (Gate)
+        {
+            ushort id = _measure.GetGlyph(codePoint);
+            return new Glyph(this, id, _measure.MeasureText([id]) / Unit * scale, scale);
+        }
     }
 }

@@ -17,7 +17,8 @@ public sealed class Font
 
     private static readonly ConcurrentDictionary<(string, int, HanForms?), Font> Fonts = [];
 
-    private readonly Dictionary<(int, HanForms), Glyph> _glyphs = [];
+    // Read by every layout, on whichever thread it is made.
+    private readonly ConcurrentDictionary<(int, HanForms), Glyph> _glyphs = [];
 
     private Font(string family, int weight, HanForms? forms) => (Family, Weight, Forms) = (family, weight, forms);
 
@@ -70,9 +71,7 @@ public sealed class Font
     internal Glyph GlyphOf(int codePoint)
     {
         var key = (codePoint, Forms ?? DefaultForms);
-        if (!_glyphs.TryGetValue(key, out var glyph))
-            _glyphs[key] = glyph = Resolve(codePoint, key.Item2);
-        return glyph;
+        return _glyphs.TryGetValue(key, out var glyph) ? glyph : _glyphs.GetOrAdd(key, Resolve(codePoint, key.Item2));
     }
 
     private Glyph Resolve(int codePoint, HanForms forms)

@@ -187,6 +187,30 @@ public class RendererTests
     }
 
     [MachineFact]
+    public void AWindowThatShowsNothingYetIsNeverHeldForPictures()
+    {
+        Stage.Root.AddPainting(Stage.Canvas, (canvas, _) => canvas.Clear(SKColors.Red));
+        using var window = new SKBitmap(Stage.Width, Stage.Height);
+        using var canvas = new SKCanvas(window);
+        Renderer.WaitsForPictures = true;
+        try
+        {
+            Assert.NotEqual(SKRectI.Empty, Renderer.DrawChanges(canvas));
+            Assert.Equal((false, SKColors.Red), (Renderer.IsHolding, window.GetPixel(960, 540)));
+
+            // A surface that has lost its frame has nothing to go on showing either.
+            Stage.Root.AddPainting(Stage.Canvas, (canvas, _) => canvas.Clear(SKColors.Blue));
+            Renderer.Invalidate();
+            Assert.NotEqual(SKRectI.Empty, Renderer.DrawChanges(canvas));
+            Assert.Equal((false, SKColors.Blue), (Renderer.IsHolding, window.GetPixel(960, 540)));
+        }
+        finally
+        {
+            Renderer.WaitsForPictures = false;
+        }
+    }
+
+    [MachineFact]
     public void FramesInWhichNothingChangedAreNotLookedAtUntilSomethingDoes()
     {
         var counted = Stage.Root.AddChild("counted", new Box(100, 100, 50, 50)).Add(new Counted());
