@@ -20,6 +20,7 @@ global using Zuvo.Screens;
 global using Zuvo.Services;
 global using Zuvo.Streaming;
 global using ZVFragmentedUDPStreaming;
+global using NetworkTest;
 global using ZVAssetBundleLifeCycle;
 global using ZVCommonGame;
 global using ZVDartsGameProcess;

@@ -24,6 +24,7 @@ internal sealed class UdpImageLink : IDisposable
     private volatile IPEndPoint _targetEp;
     private volatile bool _peerNamed;
     private volatile bool _isP2P;
+    private volatile bool _leaving;
     private int _closed;
 
     /// <summary>The completion callback runs on the receive thread with the kind and the bytes of each whole picture.</summary>
@@ -59,6 +60,8 @@ internal sealed class UdpImageLink : IDisposable
     /// <summary>Tells the relay that we leave, then closes; with no relay known it only closes.</summary>
     public void Leave(byte index)
     {
+        // Nothing that arrives from now on belongs to a stream that anybody shows.
+        _leaving = true;
         if (_serverEp is not { } relay)
         {
             Dispose();
@@ -122,7 +125,7 @@ internal sealed class UdpImageLink : IDisposable
             }
             try
             {
-                if (length > 0)
+                if (length > 0 && !_leaving)
                     Handle(buffer.AsSpan(0, length), (IPEndPoint)from);
             }
             catch (Exception failure)

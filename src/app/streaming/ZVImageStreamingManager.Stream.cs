@@ -92,15 +92,32 @@ public sealed partial class ZVImageStreamingManager
     /// <summary>Runs on the receive thread; only the newest picture of each kind matters.</summary>
     private void OnImageComplete(byte kind, byte[] image)
     {
-        if (image.Length == 0)
-        {
-            Log.Error("-----------------------Block Image data");
-            return;
-        }
         if (kind == 0)
-            Volatile.Write(ref _playerImageArray, image);
+            OnPlayerImageComplete(image);
         else
-            Volatile.Write(ref _dartboardImageArray, image);
+            OnDartboardImageComplete(image);
+    }
+
+    private void OnPlayerImageComplete(byte[] receiveByte)
+    {
+        if (IsBlocked(receiveByte))
+            return;
+        Volatile.Write(ref _playerImageArray, receiveByte);
+    }
+
+    private void OnDartboardImageComplete(byte[] receiveByte)
+    {
+        if (IsBlocked(receiveByte))
+            return;
+        Volatile.Write(ref _dartboardImageArray, receiveByte);
+    }
+
+    private static bool IsBlocked(byte[] receiveByte)
+    {
+        if (receiveByte.Length > 0)
+            return false;
+        Log.Error("-----------------------Block Image data");
+        return true;
     }
 
     private IEnumerator<Wait> Sending(double interval)
@@ -111,45 +128,69 @@ public sealed partial class ZVImageStreamingManager
             while (_canGetCompressedTexLock || _pauseSendingImage)
                 yield return Wait.Seconds(hadCamera ? interval : NoCameraInterval);
             _canGetCompressedTexLock = true;
+            Task<bool>? step = null;
             try
             {
-                hadCamera = SendStep();
+                step = SendStep();
             }
             catch (Exception failure) when (failure is not OutOfMemoryException)
             {
-                // The busy flag stays set, so nothing more goes out until the next stream.
                 Log.Error("StreamingImage Error " + failure.Message);
+            }
+            if (step is not null)
+                yield return Wait.For(step);
+
+            // After a failure the busy flag stays set, so nothing more goes out until the next stream.
+            if (step is not { IsCompletedSuccessfully: true })
+            {
+                if (step?.Exception is { } failed)
+                    Log.Error("StreamingImage Error " + failed.GetBaseException().Message);
                 yield break;
             }
+            hadCamera = step.Result;
             _canGetCompressedTexLock = false;
             yield return Wait.Seconds(hadCamera ? interval : NoCameraInterval);
         }
     }
 
-    /// <summary>One snapshot of each camera; true when the player camera was there.</summary>
-    private bool SendStep()
+    /// <summary>
+    /// Snapshots of the cameras at the sizes that are sent, taken here; encoding and sending them is left to a worker, so that
+    /// no frame waits for it. Gives whether the player camera was there.
+    /// </summary>
+    private Task<bool> SendStep()
     {
         var camera = Cameras?.CameraTexture;
-        if (_useNewStreaming)
+        string matchId = MatchId;
+        if (!_useNewStreaming)
         {
-            SendImageToRelayServer(MatchId, 0, Snapshot(camera, PlayerImageWidth, PlayerImageHeight) ?? _connectingImgBig);
-            var board = Cameras?.DartboardTexture;
-            SendImageToRelayServer(MatchId, 1, Snapshot(board, DartboardImageWidth, DartboardImageHeight) ?? _connectingImgBig);
+            var small = Snapshot(camera, (int)OldImageSize.X, (int)OldImageSize.Y);
+            return Background.Run(() =>
+            {
+                SendImageToRelayServerOld(matchId, Jpeg(small) ?? _connectingImgSmall);
+                return Task.FromResult(camera is not null);
+            });
         }
-        else
+        var player = Snapshot(camera, PlayerImageWidth, PlayerImageHeight);
+        var board = Snapshot(Cameras?.DartboardTexture, DartboardImageWidth, DartboardImageHeight);
+        return Background.Run(() =>
         {
-            SendImageToRelayServerOld(MatchId, Snapshot(camera, (int)OldImageSize.X, (int)OldImageSize.Y) ?? _connectingImgSmall);
-        }
-        return camera is not null;
+            SendImageToRelayServer(matchId, 0, Jpeg(player) ?? _connectingImgBig);
+            SendImageToRelayServer(matchId, 1, Jpeg(board) ?? _connectingImgBig);
+            return Task.FromResult(camera is not null);
+        });
     }
 
-    private static byte[]? Snapshot(Texture? texture, int width, int height)
+    private static SKImage? Snapshot(Texture? texture, int width, int height) =>
+        texture is { Width: > 0, Height: > 0 } ? texture.ToImage(width, height) : null;
+
+    /// <summary>Takes over the snapshot.</summary>
+    private static byte[]? Jpeg(SKImage? image)
     {
-        if (texture is not { Width: > 0, Height: > 0 })
+        if (image is null)
             return null;
-        using var image = texture.ToImage(width, height);
-        using var data = image.Encode(SKEncodedImageFormat.Jpeg, JpegQuality);
-        return data.ToArray();
+        using (image)
+        using (var data = image.Encode(SKEncodedImageFormat.Jpeg, JpegQuality))
+            return data.ToArray();
     }
 
     private void SendImageToRelayServer(string matchId, byte imageId, byte[]? img)

@@ -90,8 +90,11 @@ public class ImageStreamingTests
         {
             byte[] junk = new byte[random.Next(0, 1600)];
             random.NextBytes(junk);
-            if (junk.Length > 10)
-                (junk[9], junk[10]) = ((byte)(i % 3 == 0 ? 0 : random.Next(9)), (byte)random.Next(12));
+            // Most of them look enough like pictures to reach a slot, with lengths and offsets of any size.
+            if (junk.Length > 24)
+                (junk[9], junk[10], junk[23]) = ((byte)(i % 5 == 0 ? random.Next(9) : 0), (byte)random.Next(12), (byte)(i % 2));
+            if (junk.Length > 24 && i % 7 == 0)
+                BitConverter.TryWriteBytes(junk.AsSpan(11), random.Next(0, 5000));
             stranger.Send(junk, new IPEndPoint(IPAddress.Loopback, port));
             if (i % 500 == 0)
                 Machine.Step();

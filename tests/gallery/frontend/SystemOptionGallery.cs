@@ -22,6 +22,12 @@ public static class SystemOptionGallery
         Choose("A00085");
         Gallery.Take("system/about-list");
         Machine.Press(Key.Space);
+        Gallery.Take("system/about-network");
+        Machine.TapWords(PXSystemDefine.WORD_ID_HINT_TEST);
+        Machine.Wait(2);
+        Gallery.Take("system/about-testing");
+        Machine.WaitUntil(() => Machine.Shows(PXSystemDefine.WORD_ID_HINT_RETEST.ToLocalization()), 90);
+        Gallery.Take("system/about-speed");
         Machine.Press([.. AppSettings.GetNumbers("secret.aboutCode").Select(key => key == 1 ? Key.Down : Key.Up)]);
         Gallery.Take("system/about");
         Machine.Press(Key.B);

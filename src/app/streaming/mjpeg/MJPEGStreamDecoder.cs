@@ -6,6 +6,9 @@ public sealed class MJPEGStreamDecoder : Component
     private readonly LiveTexture _texture = new();
     private MJPEGReader? _reader;
 
+    /// <summary>Names the reader in the log, so that the lines of a stream and of the one that replaced it can be told apart.</summary>
+    private int _threadID;
+
     /// <summary>A new picture is in the texture.</summary>
     public event Action<Texture>? OnTextureUpdated;
 
@@ -20,7 +23,8 @@ public sealed class MJPEGStreamDecoder : Component
         if (ZuvoHomeDefinition.SkipVision)
             return;
         StopStream();
-        Log.Info($"read start [{url}]");
+        _threadID = Platform.Random.Next(65536);
+        Log.Info($"[{_threadID}] read start [{url}]");
         _reader = new MJPEGReader(url);
     }
 
@@ -31,7 +35,7 @@ public sealed class MJPEGStreamDecoder : Component
         _reader.Dispose();
         _reader = null;
         _texture.Clear();
-        Log.Info("Stop Vision Streaming!");
+        Log.Info($"[{_threadID}] Stop Vision Streaming!");
     }
 
     protected override void OnUpdate()

@@ -44,4 +44,29 @@ public class GlobalGameContractTests
         detail.currentLeg = 1;
         Assert.Equal((int)ZVGameType.GAME501, new GlobalGameSetup(detail, []).GameType);
     }
+
+    [MachineFact]
+    public void EveryGlobalGamesTemplateOpensWithTheSetUpThatTheBoardHolds()
+    {
+        Machine.BootToScene();
+        var detail = new ZVCommonGameDetail
+        {
+            isHome = true,
+            createBattleModel = new ZVCommonCreateBattleModel { battleId = "b1", matchId = "b1-001", setId = ["s1"] },
+            playersModel = [new() { nickName = ZVCommonGameTools.Base64Encode("Anna"), teamSlot = 1 }, new() { nickName = "", teamSlot = 2 }],
+        };
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, detail);
+        foreach (var type in (ZVGameType[])[ZVGameType.GAME501, ZVGameType.CRICKET_STANDARD, ZVGameType.COUNTUP_8ROUND, ZVGameType.BINGO, ZVGameType.WARSHIP, ZVGameType.BOXING])
+        {
+            foreach (bool isNew in (bool[])[false, true])
+            {
+                var game = Catalog.Load<Template>(GlobalGameTemplates.Address((int)type, isNew))!.Instantiate();
+                GlobalGameTemplates.Start(game);
+                Assert.Equal(("b1", "b1-001"), (game.Require<GlobalGameFrame>().Setup?.BattleId, game.Require<GlobalGameFrame>().Setup?.MatchId));
+                Machine.Sees("Anna");
+                game.Destroy();
+                Machine.Step();
+            }
+        }
+    }
 }

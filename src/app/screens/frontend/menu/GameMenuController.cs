@@ -29,6 +29,7 @@ public sealed class GameMenuController : AssetOwner, ILink
         entertainmentList.Add(AllGames, OpenGeneralMenu);
         _general.ReturnEvent = _entertainment.ReturnEvent = OpenSystemOptions;
         ZVEngineeringManager.AddTouchButtonTo(root);
+        GlobalMatchPlayerCountInfo.AddTo(root);
         _advertisement = AdvertisementController.AddTo(root);
         _general.TakesBackKey = _entertainment.TakesBackKey = _advertisement.Interrupt;
         _currentPage = _general;

@@ -19,6 +19,7 @@ public static class GeneralButtons
         [Ranking] = new("menu.ranking", Icon.Trophy, "menu.ranking.info", "ranking"),
         [History] = new("menu.history", Icon.Clock, "menu.history.info", "history"),
         [Official] = new("menu.official", Icon.Trophy, "menu.official.info"),
+        [GlobalMatch] = new("global.title", Icon.Globe, "global.info", GlobalMatchPictures.Name),
     };
 
     /// <summary>The template of the screen behind a button. Its root carries an <see cref="IGameMenu"/>.</summary>
@@ -29,7 +30,7 @@ public static class GeneralButtons
 
     [Asset(TableAddress)]
     private static GeneralButtonListTable MakeTable() => new(
-        new(GameMenuType.Full, [Game01, Cricket, CountUp, Medley, Practice, Pro501, FunGame, Official, Ranking, History]),
+        new(GameMenuType.Full, [Game01, Cricket, CountUp, Medley, Practice, Pro501, GlobalMatch, FunGame, Official, Ranking, History]),
         new(GameMenuType.Lite, [Game01, Cricket, CountUp]),
-        new(GameMenuType.Competition, [Game01, Cricket, Medley, CountUp, Official, History]));
+        new(GameMenuType.Competition, [Game01, Cricket, Medley, CountUp, GlobalMatch, Official, History]));
 }

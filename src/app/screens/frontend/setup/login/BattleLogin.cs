@@ -44,6 +44,9 @@ public abstract class BattleLogin : SetupPage
 
     protected LoginSeats Seats => _seats;
 
+    /// <summary>The ids that the server gave the battle and its seats.</summary>
+    protected ZVCommonCreateBattleModel Ids => _ids;
+
     protected BattleLoginView View => _view;
 
     public void Open(Battle battle)
@@ -64,7 +67,7 @@ public abstract class BattleLogin : SetupPage
         string now = PXGameTools.UtcNowText;
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_START_DATE, now);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_BATTLE_MODE, (int)battle.Mode);
-        SignedCall.Send(Routes.Create, battle.ToRecord(now));
+        SignedCall.Send(Routes.Create, CreateRecord(now));
         _creating = PXWaitResponse.Begin(Routes.Create, HandleServerCallBackCreateBattle, OnCallBackErrorLogin, CreateSeconds);
     }
 
@@ -103,6 +106,25 @@ public abstract class BattleLogin : SetupPage
         }
     }
 
+    /// <summary>The fields of the call that creates the battle, which takes those that its API row names.</summary>
+    protected virtual JObject CreateRecord(string now) => Battle.ToRecord(now);
+
+    /// <summary>Reads the seats' ids from the create answer; false when they cannot be used.</summary>
+    protected virtual bool TryReadIds(JObject reply, out ZVCommonCreateBattleModel ids)
+    {
+        ids = Json.Read<ZVCommonCreateBattleModel>(reply);
+        return ids.joinMatchIds.Length >= _seats.Count && ids.setId.Length > 0 && ids.joinMatchIds.Append(ids.matchId).All(IsId);
+    }
+
+    /// <summary>The battle could not be created: guests play on where they may, otherwise the login closes.</summary>
+    protected virtual void OnCreateFailed()
+    {
+        if (AllowsGuests)
+            Finish();
+        else
+            Close();
+    }
+
     /// <summary>A guest's own record, for a login that numbers its guests; null leaves the seat to a plain guest.</summary>
     protected virtual JObject? NewGuest() => null;
 
@@ -136,13 +158,12 @@ public abstract class BattleLogin : SetupPage
         _isLoggingIn = false;
     }
 
-    private static bool IsId(string? text) => text is { Length: <= LongestId };
+    protected static bool IsId(string? text) => text is { Length: <= LongestId };
 
     private void HandleServerCallBackCreateBattle(PXSyncCallbackEventArgs reply)
     {
         _creating = null;
-        _ids = Json.Read<ZVCommonCreateBattleModel>(reply.ResponseData);
-        if (_ids.joinMatchIds.Length < _seats.Count || _ids.setId.Length == 0 || !_ids.joinMatchIds.Append(_ids.matchId).All(IsId))
+        if (!TryReadIds(reply.ResponseData, out _ids))
         {
             OnCallBackErrorLogin();
             return;
@@ -155,10 +176,7 @@ public abstract class BattleLogin : SetupPage
     {
         _creating = null;
         SaveIds(null);
-        if (AllowsGuests)
-            Finish();
-        else
-            Close();
+        OnCreateFailed();
     }
 
     private void StartLogin()

@@ -1,0 +1,24 @@
+namespace Zuvo.Online;
+
+/// <summary>The rounds of the chosen game, on the login and payment pages of the global match.</summary>
+public sealed class GlobalMatchMenuRoundInfoView(Label roundNumber)
+{
+    /// <summary>At the bottom right, clear of the seats and the payment's panels.</summary>
+    public static readonly Box Place = new(Metrics.Content.Right - 424, 1000, 424, 56);
+
+    public static GlobalMatchMenuRoundInfoView AddTo(Node parent, Box box) => new(parent.AddFact(box, "setup.rounds"));
+
+    /// <summary>The games whose rounds it knows; any other leaves the number as it was.</summary>
+    public static string? RoundsOf(int gameType) => gameType switch
+    {
+        (int)ZVGameType.GAME501 or (int)ZVGameType.CRICKET_STANDARD or (int)ZVGameType.GAME501OIOO or (int)ZVGameType.GAME501DIDO => "15",
+        (int)ZVGameType.COUNTUP_8ROUND => "8",
+        _ => null,
+    };
+
+    public void SetupRound(int gameType)
+    {
+        if (RoundsOf(gameType) is { } rounds)
+            roundNumber.Text = rounds;
+    }
+}
