@@ -1,0 +1,54 @@
+namespace Zuvo.Online;
+
+/// <summary>What both machines agreed, by the states that a battle notice shows for the two teams.</summary>
+public enum CorkAgreement
+{
+    None,
+    BothReady,
+    BothKnowFirstThrower,
+    BothDecided,
+
+    /// <summary>Both confirmed the result, or the other machine is already back in the game: leave the bull-off.</summary>
+    Leave,
+
+    /// <summary>Both came back after the result had stood: the deciding thrower confirms again.</summary>
+    ConfirmAgain,
+}
+
+/// <summary>
+/// The battle barrier as a bull-off reads it. Each machine reports a state word, the server shows both teams' last words
+/// to both, and a step is taken once they agree. The words for leaving, and those of a game already under way, are the
+/// bull-off's own.
+/// </summary>
+public sealed record CorkBarrier(string LeaveState, string[] GameStates)
+{
+    public const string Ready = "corkReady";
+    public const string FirstThrowerKnown = "getFirstThrowIndex";
+    public const string Decided = "corkFinish";
+    public const string ReconnectedAfterResult = "drawEndReconnect";
+
+    /// <summary>The order bull-off leaves for the game; the game itself reports that it is playing or resuming.</summary>
+    public static readonly CorkBarrier Order = new("enterGame", ["isPlayingGame", "readyForResume"]);
+
+    /// <summary>The draw bull-off goes back to its game, which reports that the game is over.</summary>
+    public static readonly CorkBarrier Draw = new("backToGame", ["gameOver"]);
+
+    public CorkAgreement Read(string[]? states)
+    {
+        if (states is not { Length: > 0 })
+            return CorkAgreement.None;
+        if (states.All(state => state == states[0]))
+        {
+            return states[0] switch
+            {
+                Ready => CorkAgreement.BothReady,
+                FirstThrowerKnown => CorkAgreement.BothKnowFirstThrower,
+                Decided => CorkAgreement.BothDecided,
+                ReconnectedAfterResult => CorkAgreement.ConfirmAgain,
+                var state when state == LeaveState => CorkAgreement.Leave,
+                _ => CorkAgreement.None,
+            };
+        }
+        return states.Contains(ReconnectedAfterResult) && states.Any(GameStates.Contains) ? CorkAgreement.Leave : CorkAgreement.None;
+    }
+}

@@ -1,0 +1,164 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.Online;
+
+public abstract partial class GlobalCorkController
+{
+    private bool _left;
+
+    /// <summary>Whether a reconnect countdown runs, for this machine's link or for the opponent's.</summary>
+    public bool IsCountingDown => _line is { } line && (line.IsCountingDown(isSelf: true) || line.IsCountingDown(isSelf: false));
+
+    /// <summary>This machine lost the server: everything stops and the countdown runs.</summary>
+    public void OnSelfDisconnected()
+    {
+        Log.Error($"The bull-off lost the server at machine {PXGameState.MachineID}, {Platform.Clock.UtcNow.ToLocalTime():HH:mm:ss}.");
+        OnServerDisconnected();
+        Line.StartCountdown(isSelf: true, OnServerReconnectFailed);
+    }
+
+    /// <summary>This machine's link came back: log in again and play on.</summary>
+    public void OnSelfReconnected()
+    {
+        Line.LogInAgain(TeamStatus);
+        OnServerReconnectSucceed(isSelfDisconnected: true);
+    }
+
+    /// <summary>Stops the bull-off's activity while a link is away.</summary>
+    public void OnServerDisconnected()
+    {
+        StopReconnectCountdowns();
+        View.AlertHint.HideAlertHint();
+        ZVEventManager.UnregisterEvent(this);
+        Tasks.Kill(StartTag);
+        StopThrowCountdown();
+        _delayFinishedHandler?.Kill();
+        CancelInvoke(nameof(ShowRemoveDartsHint));
+        View.ChangePlayerHint.Active = View.ConfirmHint.Active = View.RemoveDartHint.Active = false;
+    }
+
+    /// <summary>A link is back. After the result the machines only agree to go on; before it the bull-off starts again.</summary>
+    public void OnServerReconnectSucceed(bool isSelfDisconnected)
+    {
+        if (_bothTeamCorkFinished)
+        {
+            SyncJoinBattleStatus(CorkBarrier.ReconnectedAfterResult);
+            return;
+        }
+        _alreadyAddShot = false;
+        _bothTeamEnterCork = false;
+        _bothTeamCorkFinished = false;
+        _cork.Restart(FirstThrowerAfterReconnect);
+        View.ClearTexts();
+        View.ClearBoard();
+        View.HideWinner();
+        View.HideOutlines();
+        if (isSelfDisconnected)
+        {
+            Tasks.Kill(WaitVisionTag);
+            StartTask(WaitForVision(), WaitVisionTag);
+        }
+        else
+        {
+            RestartPictures();
+        }
+        SyncJoinBattleStatus(CorkBarrier.Ready);
+        if (ResumesFromFirstDart)
+        {
+            Tasks.Kill(WaitReconnectTag);
+            StartTask(WaitReconnectCork(), WaitReconnectTag);
+        }
+        else
+        {
+            Tasks.Kill(StartTag);
+            StartTask(StartCork(), StartTag);
+        }
+
+        IEnumerator<Wait> WaitForVision()
+        {
+            Vision?.ReceivedPing = false;
+            yield return Wait.Until(() => Vision is not { ReceivedPing: false });
+            RestartPictures();
+        }
+    }
+
+    /// <summary>The opponent's connection as the server reports it: anything but "login" means he is away.</summary>
+    public void TeamStatusNotifyProcess(string teamStatus)
+    {
+        if (teamStatus != "login")
+        {
+            OnServerDisconnected();
+            Line.StartCountdown(isSelf: false, OnOpponentTimeout);
+        }
+        else if (Line.IsCountingDown(isSelf: false))
+        {
+            OnServerReconnectSucceed(isSelfDisconnected: false);
+        }
+    }
+
+    /// <summary>The steps of a countdown of the seconds that a side may stay away, on the alert, and then of giving up on it.</summary>
+    public IEnumerator<Wait> ReconnectCountdown(bool isSelf, Action onTimeout) => Line.Countdown(isSelf, onTimeout);
+
+    /// <summary>This machine's link did not come back: leave the battle for the game menu, which says why.</summary>
+    public void OnServerReconnectFailed()
+    {
+        var line = Line;
+        line.StopCountdowns();
+        Dispose();
+        StopPictures();
+        line.LeaveForGameMenu();
+    }
+
+    /// <summary>Leaves the screen: the server hears once more that the machine is alive, and nothing of the bull-off runs on.</summary>
+    public void Dispose()
+    {
+        if (_left)
+            return;
+        _left = true;
+        _line?.KeepAlive();
+        ZVEventManager.UnregisterEvent(this);
+        _line?.Detach();
+        CancelInvoke(nameof(ShowRemoveDartsHint));
+        StopReconnectCountdowns();
+        Tasks.Kill(StartTag);
+        Tasks.Kill(WaitVisionTag);
+        StopThrowCountdown();
+        _delayFinishedHandler?.Kill();
+    }
+
+    /// <summary>Where the first dart after a reconnection comes from: the side known to throw first, or side 0 until it is drawn again.</summary>
+    protected virtual int FirstThrowerAfterReconnect => 0;
+
+    /// <summary>Whether a reconnection goes straight to the first dart, rather than through the start again.</summary>
+    protected virtual bool ResumesFromFirstDart => false;
+
+    /// <summary>What happens when the opponent stayed away for the whole countdown.</summary>
+    protected abstract void OnOpponentTimeout();
+
+    protected void StopReconnectCountdowns() => _line?.StopCountdowns();
+
+    protected override void OnDestroyed()
+    {
+        UnsubscribePictures();
+        ZVEventManager.UnregisterEvent(this);
+        CancelInvoke(nameof(ShowRemoveDartsHint));
+        StopReconnectCountdowns();
+        Tasks.Kill(StartTag);
+        StopThrowCountdown();
+        _delayFinishedHandler?.Kill();
+    }
+
+    private IEnumerator<Wait> WaitReconnectCork()
+    {
+        yield return Wait.Until(() => _bothTeamEnterCork);
+        StartThrowing();
+    }
+
+    private void RestartPictures()
+    {
+        if (!BoardAwaitsRemoval)
+            PXGameHelperInterface.DiDevevDartParser();
+        StopPictures();
+        StartPictures();
+    }
+}

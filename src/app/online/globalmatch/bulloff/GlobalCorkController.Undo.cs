@@ -1,0 +1,109 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.Online;
+
+public abstract partial class GlobalCorkController
+{
+    /// <summary>The back key: closes a wait for pulled darts, or opens the options.</summary>
+    private void DealBackButton()
+    {
+        if (IsOptionShowing)
+            return;
+        ZVSoundService.PlayBackButtonSound();
+        View.NotYourRoundHint.HideAlertHint();
+        View.RemoveDartsHint.HideAlertHint();
+        if (BoardAwaitsRemoval && !_alreadyAddShot)
+        {
+            PXGameHelperInterface.CleanDartParser();
+            return;
+        }
+        View.Option.ReturnEvent = OnReturnEvent;
+        View.Option.ReturnShot = OnReturnShotEvent;
+        View.Option.Open(canReturnShot: IsSelf(_cork.Thrower) && _alreadyAddShot);
+        StopListening(EGameEvent.DART_INFORMATION);
+    }
+
+    /// <summary>The options closed: darts count again.</summary>
+    public void OnReturnEvent()
+    {
+        View.Option.Hide();
+        if (!Node.ActiveInHierarchy)
+            return;
+        ListenTo(EGameEvent.DART_INFORMATION);
+        if (IsSelf(_cork.Thrower) && !_alreadyAddShot)
+            PXGameHelperInterface.DiDevevDartParser();
+    }
+
+    /// <summary>Takes back this machine's dart of the pair, and with it a decision, and opens the turn again.</summary>
+    public void OnReturnShotEvent()
+    {
+        ZVSoundService.PlayOnClickSound();
+        if (_cork.DartOf(SelfTeamIndex) is not null && IsSelf(_cork.Thrower) && _alreadyAddShot)
+        {
+            Log.Error("----------You Return a Shot---------");
+            SyncJoinBattleStatus(CorkBarrier.Ready);
+            View.ChangePlayerHint.Active = View.ConfirmHint.Active = false;
+            Line.SendTakeBack();
+            CancelInvoke(nameof(ShowRemoveDartsHint));
+            View.RemoveDartHint.Active = false;
+            if (_cork.IsDecided)
+                CancelFinishedShot();
+            TakeBack(SelfTeamIndex);
+            _alreadyAddShot = false;
+            _bothTeamCorkFinished = false;
+            PXGameHelperInterface.DiDevevDartParser();
+            StartVision();
+            ShowThrowHint();
+            View.Clock.SetTimerLabel("");
+            StartThrowCountdown();
+        }
+        View.Option.Hide();
+        OnReturnEvent();
+    }
+
+    /// <summary>The other machine took its dart back.</summary>
+    public void OnOpponentTakeBack()
+    {
+        if (_cork.DartOf(OpponentTeamIndex) is null)
+            return;
+        ZVSoundService.PlayOnClickSound();
+        View.ChangePlayerHint.Active = View.ConfirmHint.Active = false;
+        if (_cork.IsDecided)
+            CancelFinishedShot();
+        TakeBack(OpponentTeamIndex);
+        _bothTeamCorkFinished = false;
+        View.Clock.SetTimerLabel("");
+        View.AlertHint.SetAlertHintWords(WORD_ID_GLOBAL_MATCH_OPPONENT_REVERSE_A_DART.ToLocalization(), White);
+        CancelInvoke(nameof(ShowThrowHint));
+        Invoke(ShowThrowHint, 2);
+        StartThrowCountdown();
+    }
+
+    /// <summary>Forgets a side's dart and draws again what is left of the pair.</summary>
+    private void TakeBack(int side)
+    {
+        _cork.TakeBack(side);
+        View.ClearTexts();
+        View.ClearBoard();
+        int other = 1 - side;
+        if (_cork.DartOf(other) is { } kept)
+        {
+            string distance = _cork.DistanceText(other);
+            View.Plot(other, kept, distance);
+            View.Sides[other].SetupPlayerScore(distance);
+        }
+    }
+
+    /// <summary>Withdraws the result that the dart being taken back had decided.</summary>
+    private void CancelFinishedShot()
+    {
+        ListenTo(EGameEvent.DART_INFORMATION);
+        View.ClearBoard();
+        View.HideWinner();
+        View.HideOutlines();
+        _delayFinishedHandler?.Kill();
+        if (_waitThrowDartHandler is { IsPaused: true } paused)
+            paused.Resume();
+        View.HintLabel.Say("");
+    }
+}

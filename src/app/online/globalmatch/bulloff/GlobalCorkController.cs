@@ -1,0 +1,521 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.Online;
+
+/// <summary>
+/// A bull-off that two machines play at once. Each machine takes darts only from its own board and for its own side,
+/// relays them, and judges every pair itself by the same rule, so both reach the same result without a referee; the
+/// battle barrier keeps their steps together. What the order and the draw bull-off do differently is left to them.
+/// </summary>
+public abstract partial class GlobalCorkController(GlobalCorkView view)
+    : Component, IGlobalMatchServerEvent, IGameServerEvent, ISyncJoinBattle, ISyncTeamStatusReceiver
+{
+    public const string StartTag = "StartCork";
+    public const string WaitVisionTag = "WaitVision";
+    public const string WaitReconnectTag = "WaitReconnectCork";
+    public const string RemoveDartsTag = "SubroutineRemoveDarts";
+    public const int ThrowSeconds = 60;
+
+    private static readonly SKColor White = new(255, 255, 255, 255);
+
+    private readonly TwoMachineCork _cork = new();
+    private ICorkLine? _line;
+    private TaskHandle? _waitThrowDartHandler;
+    private TaskHandle? _delayFinishedHandler;
+    private bool _alreadyAddShot;
+    private bool _bothTeamEnterCork;
+    private bool _bothTeamCorkFinished;
+
+    public GlobalCorkView View => view;
+
+    public TwoMachineCork Cork => _cork;
+
+    public bool IsOptionShowing => view.Option.IsShowing;
+
+    /// <summary>The side of this machine: 0 at the home machine, 1 at the away one.</summary>
+    public int SelfTeamIndex { get; private set; }
+
+    public int OpponentTeamIndex => 1 - SelfTeamIndex;
+
+    /// <summary>The match record as it was read when the bull-off started.</summary>
+    protected ZVCommonGameDetail GameDetail { get; private set; } = new();
+
+    protected ICorkLine Line => _line ?? throw new InvalidOperationException("The bull-off has no line to the other machine.");
+
+    /// <summary>The side that throws first is known on both machines.</summary>
+    protected bool BothKnowFirstThrower { get; set; }
+
+    protected bool IsCorkFinished => _cork.IsDecided;
+
+    /// <summary>The barrier's words for this bull-off.</summary>
+    protected abstract CorkBarrier Barrier { get; }
+
+    /// <summary>What the team tells the server it is doing when it logs in again.</summary>
+    protected abstract string TeamStatus { get; }
+
+    protected abstract string WinsWord { get; }
+
+    protected abstract string FirstWord { get; }
+
+    /// <summary>Opens the bull-off over the global-match server, with the match record and room record in the game data.</summary>
+    public void Show() => Show(new GlobalMatchCorkLine());
+
+    /// <summary>Opens the bull-off over the given line.</summary>
+    public void Show(ICorkLine line)
+    {
+        _line = line;
+        InitData();
+    }
+
+    public void GlobalMatchServerCallback(GlobalMatchCommandModel message) => Line.Dispatch(message);
+
+    public void HandleBattleNotify(GlobalMatchCommandModel message) => Line.Dispatch(message);
+
+    public void HandleTeamStatusNotify(GlobalMatchCommandModel message) => Line.Dispatch(message);
+
+    public void HandleEnableTeamStatusReceiver(GlobalMatchCommandModel message) => Line.Dispatch(message);
+
+    public void HandleDisableTeamStatusReceiver(GlobalMatchCommandModel message) { }
+
+    public void EnableTeamStatus(string targetTeamId) => Line.WatchOpponent(true);
+
+    public void DisableTeamStatus() => Line.WatchOpponent(false);
+
+    /// <summary>Installs the server's message callback and the connection actions.</summary>
+    public void RegisterGameServerEvent() => Line.Attach(this, ReconnectFailedHook);
+
+    /// <summary>What the client runs when this machine's reconnection is given up.</summary>
+    protected virtual Action ReconnectFailedHook => () => { };
+
+    public void InitData()
+    {
+        view.UseBoard(softTip: PXGameData.GetData(GAME_DATA_DART_TYPE, 0) == (int)ZVDartType.SOFTTIP);
+        GameDetail = PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA) ?? new ZVCommonGameDetail();
+        SelfTeamIndex = GameDetail.isHome ? 0 : 1;
+        ResetPlay();
+        view.Show();
+        OnEntry();
+        FillPanels();
+        RegisterGameServerEvent();
+        OnAttached();
+        SyncJoinBattleStatus(CorkBarrier.Ready);
+        OnReady();
+        StartTask(StartCork(), StartTag);
+    }
+
+    /// <summary>Reports this side's state to the barrier.</summary>
+    public void SyncJoinBattleStatus(string status) => Line.Report(status);
+
+    /// <summary>The two teams' states from a battle notice, already checked to be these two teams.</summary>
+    public void OnBattleStates(string[] states)
+    {
+        switch (Barrier.Read(states))
+        {
+            case CorkAgreement.BothReady:
+                _bothTeamEnterCork = true;
+                if (ReadyClearsResult)
+                    _bothTeamCorkFinished = false;
+                break;
+            case CorkAgreement.BothKnowFirstThrower:
+                BothKnowFirstThrower = true;
+                break;
+            case CorkAgreement.BothDecided:
+                _bothTeamCorkFinished = true;
+                break;
+            case CorkAgreement.Leave:
+                HideAlerts();
+                Vision?.CloseRemoveDartsCheck();
+                Leave();
+                break;
+            case CorkAgreement.ConfirmAgain:
+                if (IsSelf(_cork.Thrower))
+                {
+                    view.ConfirmHint.Active = true;
+                    ListenTo(EGameEvent.INPUT_SELECT);
+                }
+                else
+                {
+                    SyncJoinBattleStatus(Barrier.LeaveState);
+                }
+                break;
+        }
+    }
+
+    /// <summary>A dart relayed from the other machine; with none, the other side passed the turn on.</summary>
+    public void OnOpponentDart(JToken? dartInfo)
+    {
+        if (dartInfo is null or { Type: JTokenType.Null })
+        {
+            SwitchPlayer();
+            return;
+        }
+        if (ReadRelayed(dartInfo) is not { } dart)
+        {
+            Log.Warning($"A relayed bull-off dart could not be read and was left out: {dartInfo.ToString(Newtonsoft.Json.Formatting.None).Cut(200)}");
+            return;
+        }
+        if (_cork.Thrower != OpponentTeamIndex || _cork.DartOf(OpponentTeamIndex) is not null)
+        {
+            Log.Warning("A relayed bull-off dart came out of turn and was left out.");
+            return;
+        }
+        HandleDartResult(dart);
+    }
+
+    /// <summary>The other machine's dart, when it is one that both machines can measure alike.</summary>
+    private DartInfo? ReadRelayed(JToken json)
+    {
+        static bool IsNumber(JToken? field) => field?.Type is JTokenType.Integer or JTokenType.Float;
+        static bool IsWhole(JToken? field) => field is null || field.Type == JTokenType.Integer;
+
+        // The reader forgives mistyped fields, so a dart must show its position and numbers plainly before it is read.
+        if (json is not JObject fields || !IsNumber(fields["x"]) || !IsNumber(fields["y"]) || !IsWhole(fields["score"]) || !IsWhole(fields["multiply"]))
+            return null;
+        try
+        {
+            return ReadDart(json) is { } dart && double.IsFinite(dart.x) && double.IsFinite(dart.y) ? dart : null;
+        }
+        catch (Exception failure) when (failure is Newtonsoft.Json.JsonException or ArgumentException or FormatException or InvalidCastException or OverflowException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Where this machine's side throws: which side that is, when the player is up and when he has thrown.</summary>
+    protected bool IsSelf(int side) => side == SelfTeamIndex;
+
+    protected virtual DartInfo NewDart() => new();
+
+    protected virtual DartInfo? ReadDart(JToken json) => DartJson.Read<DartInfo>(json);
+
+    /// <summary>Sets up what only this kind of bull-off does as it opens.</summary>
+    protected virtual void OnEntry() { }
+
+    /// <summary>Runs once the line is attached, before the first report.</summary>
+    protected virtual void OnAttached() { }
+
+    /// <summary>Runs just after the first report.</summary>
+    protected virtual void OnReady() { }
+
+    /// <summary>Whether both sides' readiness also forgets that both had decided.</summary>
+    protected virtual bool ReadyClearsResult => true;
+
+    /// <summary>Decides the side that throws first, and returns once both machines know it.</summary>
+    protected abstract IEnumerator<Wait> ChooseFirstThrower();
+
+    /// <summary>A dart was measured: d is its distance from the centre in millimetres.</summary>
+    protected virtual void OnDartMeasured(int side, DartInfo dart, float millimetres) { }
+
+    /// <summary>The winner has just been called.</summary>
+    protected virtual void OnWinnerCalled(int winner) { }
+
+    /// <summary>Both machines agreed to leave the bull-off.</summary>
+    protected abstract void Leave();
+
+    /// <summary>The name in the side's panel, as the throw hint and the banner call it.</summary>
+    protected abstract string NameOf(int side);
+
+    /// <summary>Puts the names, flags, cities and stores of both sides in their panels.</summary>
+    protected abstract void FillPanels();
+
+    /// <summary>Starts the throwing from the first entry of the order that has the side first.</summary>
+    protected void BeginThrowing(int firstSide) => _cork.Restart(firstSide);
+
+    private ZVDartsManager? Vision => ZodoRovavGameCore.GetSystem<ZVDartsManager>();
+
+    private bool BoardAwaitsRemoval => Vision?.GetVisionStatus() == ZVDartsManager.STATUS_REMOVE_DETECTION;
+
+    private IEnumerator<Wait> StartCork()
+    {
+        yield return Wait.Until(() => _bothTeamEnterCork);
+        var choose = StartTask(ChooseFirstThrower());
+        yield return Wait.For(choose);
+        StopReconnectCountdowns();
+        view.AlertHint.HideAlertHint();
+        StartThrowing();
+    }
+
+    /// <summary>Calls for the bull, opens the board and the keys, and starts the first clock.</summary>
+    protected void StartThrowing()
+    {
+        view.Sides[0].SetupTeamSpriteShowing(false);
+        view.Sides[1].SetupTeamSpriteShowing(false);
+        view.Light(_cork.Thrower);
+        Sound.PlaySound(EPXPath.RESOURCE_PATH_CORK_AUDIO_THROWBULL);
+        StartVision();
+        StopReconnectCountdowns();
+        view.AlertHint.HideAlertHint();
+        ShowThrowHint();
+        CheckCorkRemoveDarts();
+        StartThrowCountdown();
+    }
+
+    public void ShowThrowHint() =>
+        view.AlertHint.SetAlertHintWords(string.Format(WORD_ID_COMMON_CORK_PLAYER_HINT.ToLocalization(), NameOf(_cork.Thrower)), White);
+
+    public void ShowRemoveDartsHint() => view.RemoveDartHint.Active = true;
+
+    protected ZVCorkSound Sound => Node.Require<ZVCorkSound>();
+
+    private void StartVision()
+    {
+        ListenTo(EGameEvent.DART_INFORMATION);
+        ListenTo(EGameEvent.INPUT_SELECT);
+        ListenTo(EGameEvent.INPUT_CANCEL);
+    }
+
+    /// <summary>Starts hearing one of the bull-off's inputs, once.</summary>
+    protected void ListenTo(EGameEvent id)
+    {
+        switch (id)
+        {
+            case EGameEvent.DART_INFORMATION:
+                ZVEventManager.RegisterEvent(id, OnNewDart, this);
+                break;
+            case EGameEvent.INPUT_SELECT:
+                ZVEventManager.RegisterEvent(id, DealConfirmButton, this);
+                break;
+            case EGameEvent.INPUT_CANCEL:
+                ZVEventManager.RegisterEvent(id, DealBackButton, this);
+                break;
+        }
+    }
+
+    private void StopListening(EGameEvent id, bool confirm = false)
+    {
+        if (id == EGameEvent.DART_INFORMATION)
+            ZVEventManager.UnregisterEvent(id, OnNewDart);
+        else if (confirm)
+            ZVEventManager.UnregisterEvent(id, DealConfirmButton);
+    }
+
+    private void StartThrowCountdown()
+    {
+        _waitThrowDartHandler?.Kill();
+        _waitThrowDartHandler = StartTask(ThrowDartCountdown());
+    }
+
+    private void StopThrowCountdown() => _waitThrowDartHandler?.Kill();
+
+    private IEnumerator<Wait> ThrowDartCountdown()
+    {
+        yield return Wait.For(StartTask(view.Clock.CountDown(ThrowSeconds)));
+        yield return Wait.NextFrame;
+        // Only the side that is up feeds its miss; the other machine waits for it to be relayed.
+        if (IsSelf(_cork.Thrower))
+            OnNewDart(new PXDartEventArgs(EGameEvent.DART_INFORMATION, -1, 1, 0, -1, MISS_LOCATION, MISS_LOCATION, 0, Platform.Clock.UtcNow));
+    }
+
+    private void OnNewDart(ZVEventArgs args)
+    {
+        if (_cork.IsDecided || IsOptionShowing)
+        {
+            Log.Info("A bull-off dart came after the decision or while the options were open, and was left out.");
+            return;
+        }
+        if (!IsSelf(_cork.Thrower))
+        {
+            view.NotYourRoundHint.SetAlertHintWords(WORD_ID_HINT_NOT_CURRENTROUND_PLAYER_SHOT.ToLocalization(), White);
+            if (!BoardAwaitsRemoval)
+                PXGameHelperInterface.CleanDartParser();
+            view.AlertHint.HideAlertHint();
+            Vision?.NotYourRoundRemoveDarts(() =>
+            {
+                view.NotYourRoundHint.HideAlertHint();
+                ShowThrowHint();
+            });
+            return;
+        }
+        if (_alreadyAddShot)
+        {
+            Log.Info("A second bull-off dart in the same turn was left out.");
+            return;
+        }
+        if (args is not PXDartEventArgs shot)
+        {
+            Log.Error("OnNewDart -> PXDartEventArgs is Null!");
+            return;
+        }
+        _alreadyAddShot = true;
+        var dart = DartInfo.From(shot, NewDart());
+        dart.id = dart.segment = -1;
+        (dart.x, dart.y, dart.depth) = (Figures.Round(shot.X, 4), Figures.Round(shot.Y, 4), Figures.Round(shot.Depth, 4));
+        dart.skipSound = false;
+        Line.SendDart(dart);
+        HandleDartResult(dart);
+        if (!BoardAwaitsRemoval)
+            PXGameHelperInterface.CleanDartParser();
+    }
+
+    private void HandleDartResult(DartInfo dart)
+    {
+        int side = _cork.Thrower;
+        StopThrowCountdown();
+        view.Clock.SetGameObjectShowing(false);
+        view.AlertHint.HideAlertHint();
+        Sound.PlaySound(dart.score, dart.multiply);
+
+        var outcome = _cork.Add(dart);
+        OnDartMeasured(side, dart, new Vector2((float)dart.x, (float)dart.y).Length());
+        string distance = _cork.DistanceText(side);
+        view.Plot(side, dart, distance);
+        view.Sides[side].SetupPlayerScore(distance);
+
+        if (outcome == CorkPairOutcome.Decided)
+        {
+            StopListening(EGameEvent.DART_INFORMATION);
+            StopListening(EGameEvent.INPUT_SELECT, confirm: true);
+            SyncJoinBattleStatus(CorkBarrier.Decided);
+            StopThrowCountdown();
+            _delayFinishedHandler?.Kill();
+            _delayFinishedHandler = StartTask(DelayFinished());
+            return;
+        }
+        if (outcome == CorkPairOutcome.Draw)
+            OnCorkDraw();
+        StopThrowCountdown();
+        if (IsSelf(side))
+        {
+            view.ChangePlayerHint.Active = true;
+            view.HintLabel.Say(WORD_ID_LEAGUE_PLEASE_CONFIRM);
+        }
+        else
+        {
+            view.HintLabel.Say(WORD_ID_LEAGUE_WAIT_OPPONENTS_CONFIRM);
+        }
+    }
+
+    private void OnCorkDraw()
+    {
+        view.ShowDraw();
+        if (IsSelf(_cork.Thrower))
+        {
+            view.ChangePlayerHint.Active = true;
+            Invoke(ShowRemoveDartsHint, 2);
+        }
+    }
+
+    private void DealConfirmButton()
+    {
+        if (IsOptionShowing)
+            return;
+        if (!IsSelf(_cork.Thrower) || !_alreadyAddShot)
+        {
+            Log.Info("The select key has nothing to confirm in the bull-off now.");
+            return;
+        }
+        if (_cork.IsDecided)
+        {
+            ZVSoundService.PlayOnClickSound();
+            view.ConfirmHint.Active = false;
+            StopListening(EGameEvent.INPUT_SELECT, confirm: true);
+            SyncJoinBattleStatus(Barrier.LeaveState);
+            return;
+        }
+        Line.SendDart(null);
+        SwitchPlayer();
+    }
+
+    private void SwitchPlayer()
+    {
+        CancelInvoke(nameof(ShowRemoveDartsHint));
+        view.HintLabel.Say("");
+        if (_cork.NextTurn())
+        {
+            view.ClearBoard();
+            foreach (var side in view.Sides)
+                side.SetupPlayerScore("");
+            _bothTeamCorkFinished = false;
+        }
+        view.Light(_cork.Thrower);
+        ShowThrowHint();
+        if (IsSelf(_cork.Thrower))
+            _alreadyAddShot = false;
+        ZVSoundService.PlaySwitchPlayerSound();
+        foreach (var node in (Node[])[view.ChangePlayerHint, view.ConfirmHint, view.RemoveDartHint, view.DrawHint])
+            node.Active = false;
+        StartThrowCountdown();
+    }
+
+    private IEnumerator<Wait> DelayFinished()
+    {
+        yield return Wait.Until(() => _bothTeamCorkFinished);
+        int winner = _cork.Winner;
+        view.ShowWinner(NameOf(winner), winner == 0 ? LEAGUE_SCRIPT_RED_COLOR : LEAGUE_SCRIPT_BLUE_COLOR, WinsWord.ToLocalization());
+        yield return Wait.Seconds(Sound.DelayTime + 2);
+        Sound.PlaySound(EPXPath.RESOURCE_PATH_CORK_AUDIO_WINBULL);
+        OnWinnerCalled(winner);
+        yield return Wait.Seconds(1);
+        view.HideWinner();
+        for (int side = 0; side < view.Sides.Length; side++)
+        {
+            view.Sides[side].SetupScore(_cork.DistanceText(side));
+            view.Sides[side].SetupPlayerScore("");
+        }
+        view.Sides[winner].SetupFirst(FirstWord.ToLocalization());
+        CorkFinished();
+    }
+
+    private void CorkFinished()
+    {
+        view.Sides[_cork.Winner].SetupOutlineShowing(true);
+        if (IsSelf(_cork.Thrower))
+        {
+            view.HintLabel.Say(WORD_ID_LEAGUE_PLEASE_CONFIRM);
+            view.ConfirmHint.Active = true;
+            ListenTo(EGameEvent.INPUT_SELECT);
+        }
+        else
+        {
+            view.HintLabel.Say(WORD_ID_LEAGUE_WAIT_OPPONENTS_CONFIRM);
+            SyncJoinBattleStatus(Barrier.LeaveState);
+        }
+    }
+
+    private void CheckCorkRemoveDarts()
+    {
+        if (BoardAwaitsRemoval)
+        {
+            AskToClearBoard(WORD_ID_HINT_CONFIRM_DARTBOARD_NO_DARTS_THEN_GREENBUTTON_HOME);
+            return;
+        }
+        PXGameHelperInterface.CleanDartParser();
+        Tasks.Kill(RemoveDartsTag);
+        StartTask(LookAgain(), RemoveDartsTag);
+
+        IEnumerator<Wait> LookAgain()
+        {
+            yield return Wait.Seconds(1);
+            if (BoardAwaitsRemoval)
+                AskToClearBoard(WORD_ID_REMOVE_DART_HINT);
+        }
+    }
+
+    private void AskToClearBoard(string word)
+    {
+        view.RemoveDartsHint.SetAlertHintWords(word.ToLocalization(), White);
+        view.AlertHint.HideAlertHint();
+        view.NotYourRoundHint.HideAlertHint();
+        Vision?.CorkStartOrGameStartRemoveDarts(() =>
+        {
+            view.RemoveDartsHint.HideAlertHint();
+            ShowThrowHint();
+        });
+    }
+
+    protected void HideAlerts()
+    {
+        view.AlertHint.HideAlertHint();
+        view.NotYourRoundHint.HideAlertHint();
+        view.RemoveDartsHint.HideAlertHint();
+    }
+
+    private void ResetPlay()
+    {
+        _alreadyAddShot = false;
+        _bothTeamEnterCork = false;
+        _bothTeamCorkFinished = false;
+        BothKnowFirstThrower = false;
+        _cork.Restart(0);
+    }
+}

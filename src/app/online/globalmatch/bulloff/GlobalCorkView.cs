@@ -1,0 +1,176 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.Online;
+
+/// <summary>
+/// The screen of a two-machine bull-off: the board in the middle with both sides' darts, each side's panel with its live
+/// picture beside it, the throw clock, the notices, the banners and the prompt of the select key.
+/// </summary>
+public sealed class GlobalCorkView
+{
+    private static readonly Box BoardBox = new(540, 150, 840, 780);
+    private static readonly Box PromptBox = new(1420, 952, 436, Metrics.TouchTarget);
+
+    private readonly Node _screen;
+    private readonly Modal _modal;
+    private readonly CorkBoard _board;
+    private readonly FaceButton _prompt;
+    private readonly Label _confirmKey;
+    private readonly Node _winHint;
+    private readonly Label _winHintNameLabel;
+    private readonly Label _winHintLabel;
+
+    public GlobalCorkView(Node root)
+    {
+        _screen = root.AddChild("GlobalCork", Stage.Canvas);
+        _modal = _screen.Add<Modal>();
+        Page = _screen.AddPage(WORD_ID_CORK_TITLE);
+        Page.Backdrop.GlowBox = BoardBox.Inset(-300, -120);
+        _confirmKey = Page.Hints.Add(Key.Space, WORD_ID_HINT_CONFIRM);
+        Page.Hints.Add(Key.B, WORD_ID_HINT_SHOW_OPTION);
+        var body = Page.Body;
+
+        _board = new CorkBoard(body, BoardBox.Middle(780, 780));
+        Sides =
+        [
+            GlobalMatchCorkTeamView.AddTo(body, new Box(Metrics.Margin, 150, GlobalMatchCorkTeamView.Width, 780), 0),
+            GlobalMatchCorkTeamView.AddTo(body, new Box(1856 - GlobalMatchCorkTeamView.Width, 150, GlobalMatchCorkTeamView.Width, 780), 1),
+        ];
+        Clock = ZVClockTimer.AddTo(body, new Box(1224, 150, 150, 150));
+        HintLabel = body.AddLabel(new Box(540, 30, 840, 90), "", Styles.Body.Sized(36).Centered().In(Palette.Ice));
+
+        var notices = new Box(560, 944, 800, 104);
+        AlertHint = GlobalMatchAlertHintView.AddTo(body, notices);
+        NotYourRoundHint = GlobalMatchAlertHintView.AddTo(body, BoardBox.Middle(760, 150), Palette.Red);
+        RemoveDartsHint = GlobalMatchAlertHintView.AddTo(body, BoardBox.Middle(760, 150).Offset(0, 200), Palette.Orange);
+
+        _prompt = body.AddTextButton(PromptBox, WORD_ID_HINT_CONFIRM, () => Input.TapKey(Key.Space), Icon.Next);
+        _prompt.Highlighted = true;
+        _prompt.Node.FadesIn();
+        ChangePlayerHint = _prompt.Node;
+        ConfirmHint = body.AddChild("Confirm", PromptBox);
+        ConfirmHint.AddTextButton(ConfirmHint.LocalBox, WORD_ID_HINT_TO_START_GAME, () => Input.TapKey(Key.Space), Icon.Check).Highlighted = true;
+
+        RemoveDartHint = body.AddPill(new Box(660, 864, 600, 64), WORD_ID_LEAGUE_CORK_REMOVE_DARTS, Palette.Orange, TextAlign.Center).Node;
+        RemoveDartHint.FadesIn();
+        DrawHint = Banner(body, "Draw", Palette.Ice);
+        DrawHint.AddText(DrawHint.LocalBox.Inset(40, 20), WORD_ID_LEAGUE_CORK_THROW_AGAIN, Styles.Hero);
+
+        _winHint = Banner(body, "Win", Palette.Gold);
+        _winHintNameLabel = _winHint.AddLabel(new Box(40, 22, 820, 110), "", Styles.Title.Sized(96).Centered());
+        _winHintLabel = _winHint.AddLabel(new Box(40, 130, 820, 70), "", Styles.Heading.Centered().In(Palette.Gold));
+
+        Option = GlobalCorkOption.AddTo(_screen);
+        foreach (var node in (Node[])[ChangePlayerHint, ConfirmHint, RemoveDartHint, DrawHint, _winHint])
+            node.Active = false;
+        _screen.Active = false;
+    }
+
+    public Page Page { get; }
+
+    public GlobalMatchCorkTeamView[] Sides { get; }
+
+    public ZVClockTimer Clock { get; }
+
+    public Label HintLabel { get; }
+
+    public GlobalMatchAlertHintView AlertHint { get; }
+
+    public GlobalMatchAlertHintView NotYourRoundHint { get; }
+
+    public GlobalMatchAlertHintView RemoveDartsHint { get; }
+
+    /// <summary>The prompt to pass the turn on after a dart.</summary>
+    public Node ChangePlayerHint { get; }
+
+    /// <summary>The prompt to go on once the bull-off is decided.</summary>
+    public Node ConfirmHint { get; }
+
+    public Node RemoveDartHint { get; }
+
+    public Node DrawHint { get; }
+
+    public GlobalCorkOption Option { get; }
+
+    public bool IsShowing => _screen.Active;
+
+    public bool IsWinnerShowing => _winHint.Active;
+
+    public string WinnerName => _winHintNameLabel.Text;
+
+    public void UseBoard(bool softTip)
+    {
+        if (softTip)
+            _board.Use(softTip: true);
+    }
+
+    public void Show()
+    {
+        _modal.Enabled = _screen.Active = true;
+    }
+
+    public void Hide()
+    {
+        Option.Hide();
+        _screen.Active = false;
+    }
+
+    /// <summary>Plots a side's dart with its distance.</summary>
+    public void Plot(int side, DartInfo dart, string distance)
+    {
+        _board.Remove(side);
+        _board.Add(side, dart, distance);
+    }
+
+    public void ClearBoard() => _board.Clear();
+
+    public void ClearTexts()
+    {
+        foreach (var side in Sides)
+            side.ClearTexts();
+    }
+
+    public void HideOutlines()
+    {
+        foreach (var side in Sides)
+            side.SetupOutlineShowing(false);
+    }
+
+    /// <summary>Glows the side that throws, and the backdrop with it.</summary>
+    public void Light(int side)
+    {
+        for (int each = 0; each < Sides.Length; each++)
+            Sides[each].SetupTeamSpriteShowing(each == side);
+        Page.Backdrop.Glow = Palette.Side(side);
+    }
+
+    public void ShowWinner(string name, SKColor colour, string text)
+    {
+        _winHintNameLabel.Text = name;
+        _winHintNameLabel.Color = colour;
+        _winHintLabel.Text = text;
+        Replay(_winHint);
+    }
+
+    public void HideWinner() => _winHint.Active = false;
+
+    public void ShowDraw() => Replay(DrawHint);
+
+    /// <summary>Says what the select key does now.</summary>
+    public void SayConfirm(string word) => _confirmKey.Say(word);
+
+    private static Node Banner(Node body, string name, SKColor accent)
+    {
+        var banner = body.AddShape(BoardBox.Middle(900, 230), Surfaces.Lit(accent) with { Radius = 28 }).Named(name).Node;
+        banner.Add(new TweenScale { From = new Vector2(0.6f), To = Vector2.One, Duration = 0.3f, Curve = Ease.OutBack, PlayOnEnable = true });
+        banner.FadesIn();
+        banner.Pivot = new Vector2(0.5f);
+        return banner;
+    }
+
+    private static void Replay(Node banner)
+    {
+        banner.Active = false;
+        banner.Active = true;
+    }
+}

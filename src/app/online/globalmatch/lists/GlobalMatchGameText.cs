@@ -1,0 +1,35 @@
+using System.Globalization;
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.Online;
+
+/// <summary>How the lobby's lists name a battle's game, from its battle mode and game type.</summary>
+public static class GlobalMatchGameText
+{
+    /// <summary>The game's name; a medley in the waiting list also tells its legs.</summary>
+    /// <param name="legCount">The legs of a medley; none outside the waiting list.</param>
+    public static string Of(int battleMode, int gameType, int? legCount = null) => (ZVBattleMode)battleMode switch
+    {
+        ZVBattleMode.Normal or ZVBattleMode.BasicProfessional => gameType switch
+        {
+            7 => WORD_ID_LEAGUE_HINT_COUNT_UP.ToLocalization(),
+            8 => WORD_ID_TITLE_BINGO.ToLocalization(),
+            16 => "501/OIOO",
+            59 => "501/DIDO",
+            70 => WORD_ID_TITLE_WARSHIP.ToLocalization(),
+            72 => WORD_ID_TITLE_BOXING.ToLocalization(),
+            _ => "501/OIDO",
+        },
+        ZVBattleMode.Professional => gameType switch
+        {
+            3 => "PRO701",
+            2 => "PRO501",
+            _ => "",
+        },
+        ZVBattleMode.Medley when legCount is { } legs =>
+            string.Format(CultureInfo.InvariantCulture, "{0}{1} {2}", legs, WORD_ID_LEGS.ToLocalization(), WORD_ID_MEDLEY.ToLocalization()),
+        ZVBattleMode.Medley => WORD_ID_MEDLEY.ToLocalization(),
+        ZVBattleMode.Cricket => WORD_ID_GLOBAL_MATCH_CRICKET.ToLocalization(),
+        _ => "",
+    };
+}

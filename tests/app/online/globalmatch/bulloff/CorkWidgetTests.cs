@@ -1,0 +1,51 @@
+namespace Zuvo.App.Tests.Online;
+
+/// <summary>The countdown clock and the notice panel that the two-machine screens share.</summary>
+public sealed class CorkWidgetTests
+{
+    [MachineFact]
+    public void Clocks_share_one_turning_hand_and_a_finished_countdown_leaves_its_last_number_calm()
+    {
+        Machine.BootToScene();
+        var first = ZVClockTimer.AddTo(Stage.Root, new Box(0, 0, 150, 150));
+        var second = ZVClockTimer.AddTo(Stage.Root, new Box(200, 0, 150, 150));
+        first.SetGameObjectShowing(true);
+        first.StartTask(first.CountDown(12));
+        Machine.Wait(0.5);
+        float hand = Hand(first);
+        Machine.Wait(0.5);
+        Assert.NotEqual(hand, Hand(first));
+
+        second.SetGameObjectShowing(true);
+        second.SetHourHandRotate(true);
+        hand = Hand(first);
+        Machine.Wait(1);
+        Assert.Equal(hand, Hand(first));
+        Assert.NotEqual(0, Hand(second));
+
+        Machine.Wait(1.2);
+        Assert.Equal(("9", true), (first.Text, first.IsFast));
+        Machine.Wait(11);
+        Assert.True(first.Node.Active);
+        Assert.Equal("0", first.Text);
+        Assert.All(first.Node.FindAll<TweenColor>(includeInactive: true), tween => Assert.False(tween.Enabled));
+        Assert.Equal(SKColors.White, first.Node.FindAll<Label>(includeInactive: true).Single().Color);
+    }
+
+    [MachineFact]
+    public void A_timed_notice_without_a_name_shows_its_information_on_the_message_line_and_hides_itself()
+    {
+        Machine.BootToScene();
+        var alert = GlobalMatchAlertHintView.AddTo(Stage.Root, new Box(0, 0, 800, 104));
+        alert.SetAlertHintWords("Kenji", "to throw", SKColors.White);
+        Assert.Equal(("", "Kenji", "to throw"), (alert.Message, alert.NameText, alert.InfoText));
+        alert.SetAlertHintWords(null, "Reconnected", 2, SKColors.White);
+        Assert.Equal(("Reconnected", "", ""), (alert.Message, alert.NameText, alert.InfoText));
+        Machine.Wait(1.5);
+        Assert.True(alert.IsShowing);
+        Machine.Wait(1);
+        Assert.False(alert.IsShowing);
+    }
+
+    private static float Hand(ZVClockTimer clock) => clock.Node.FindChild("Hand")!.Rotation;
+}
