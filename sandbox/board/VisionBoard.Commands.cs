@@ -42,6 +42,7 @@ public sealed partial class VisionBoard
     {
         foreach (string name in Acknowledged)
             Commands[name] = _ => null;
+        Commands["webrtc"] = request => Sandbox.Get<SignallingServer>().CamerasOf(Address).Handle(request);
         Commands["getUUID"] = _ => new JObject { ["macAddress"] = MacAddress };
         Commands["visionInfo"] = _ => (JObject)Info.DeepClone();
         Commands["debug"] = _ => new JObject { ["darts in the board"] = _dartsInBoard, ["last dart id"] = _lastDartId };

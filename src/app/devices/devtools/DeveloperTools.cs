@@ -6,7 +6,7 @@ public static class DeveloperTools
     private const string Folder = "Assets/BundleResources/Scene/Tools/";
 
     public static IReadOnlyList<string> Names { get; } =
-        ["devices", "ports", "nfc", "relay", "picture", "match", "socket", "listen", "webcam"];
+        ["devices", "ports", "nfc", "relay", "picture", "match", "socket", "listen", "webcam", "natcam"];
 
     /// <summary>The systems are there but not started, so a tool has the devices to itself.</summary>
     public static void Start(string name)
@@ -48,6 +48,9 @@ public static class DeveloperTools
 
     [Template(Folder + "webcam.scene")]
     private static void BuildWebcam(Node root) => Insert(root, PictureTests.Address);
+
+    [Template(Folder + "natcam.scene")]
+    private static void BuildNatCam(Node root) => Insert(root, NatCamTest.Address);
 
     private static void Insert(Node root, string address) => Catalog.Load<Template>(address)?.Instantiate(root);
 

@@ -27,6 +27,7 @@ public static class GameManagerScene
         managers.Add<ZVDartInfoHelper>();
         managers.Add<PermissionHandler>();
         managers.Add<IntentHandler>();
+        managers.Add<WebRTCClient>();
         managers.Add(new WatchdogManager(managers.Add<BluetoothManager>()));
 
         root.AddBackground();

@@ -1,0 +1,167 @@
+using System.Diagnostics;
+using Newtonsoft.Json;
+
+namespace Zuvo.Sandbox;
+
+/// <summary>
+/// A board's player and dartboard cameras as an independent WebRTC peer: a child process on Debian's own Python with its
+/// WebRTC library, which offers two H.264 tracks of drawn moving pictures. The board registers it at the signalling server
+/// under the machine id when the application asks for the video, and this relays its signalling as lines of JSON.
+/// </summary>
+public sealed class BoardCameraPeer(SignallingServer server, IPAddress address) : SignallingServer.ISignallingPeer, IDisposable
+{
+    public const string Python = "/usr/bin/python3";
+    public const string AlreadyPlaying = "EV00025";
+
+    private readonly Lock _lock = new();
+    private Process? _process;
+    private string? _machineId;
+
+    /// <summary>The last lines that the peer wrote to its error output, to tell why it failed.</summary>
+    public Queue<string> Errors { get; } = [];
+
+    /// <summary>Offers made so far.</summary>
+    public int Offers { get; private set; }
+
+    public static string Script => Path.Join(AppContext.BaseDirectory, "webrtc", "board_cameras.py");
+
+    /// <summary>The board's "webrtc" command: "play" with the machine id, "stop", or "info".</summary>
+    public JToken? Handle(BoardRequest request)
+    {
+        string kind = (string?)request.Data["event"] ?? "";
+        var reply = new JObject { ["event"] = kind };
+        switch (kind)
+        {
+            case "play":
+                string id = (string?)request.Data["id"] ?? "";
+                if (id == _machineId)
+                    request.ErrorCode = AlreadyPlaying;
+                else
+                    Play(id);
+                break;
+            case "stop":
+                StopPlaying();
+                break;
+            case "info":
+                reply["dartboardCamera"] = new JObject { ["support"] = true };
+                break;
+        }
+        return reply;
+    }
+
+    public void Play(string machineId)
+    {
+        lock (_lock)
+        {
+            StartProcess();
+            if (_machineId is { } before)
+                server.Unregister(before, this);
+            _machineId = machineId;
+        }
+        server.Register(machineId, this);
+    }
+
+    public void StopPlaying()
+    {
+        lock (_lock)
+        {
+            if (_machineId is not { } id)
+                return;
+            server.Unregister(id, this);
+            _machineId = null;
+            Write("{\"stop\": true}");
+        }
+    }
+
+    public void RequestOffer()
+    {
+        Offers++;
+        Write("{\"offer_request\": true}");
+    }
+
+    /// <summary>A message of the client's: passed on as one line, and only if it is JSON.</summary>
+    public void Deliver(string text)
+    {
+        try
+        {
+            Write(JToken.Parse(text).ToString(Formatting.None));
+        }
+        catch (JsonException)
+        {
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_lock)
+        {
+            if (_process is null)
+                return;
+            try
+            {
+                _process.StandardInput.Close();
+                if (!_process.WaitForExit(2000))
+                    _process.Kill(entireProcessTree: true);
+            }
+            catch (Exception failure) when (failure is InvalidOperationException or IOException)
+            {
+            }
+            _process.Dispose();
+            _process = null;
+        }
+    }
+
+    private void StartProcess()
+    {
+        if (_process is { HasExited: false })
+            return;
+        _process?.Dispose();
+        var start = new ProcessStartInfo(Python)
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Script);
+        start.ArgumentList.Add("--address");
+        start.ArgumentList.Add(address.ToString());
+        var process = _process = Process.Start(start) ?? throw new InvalidOperationException("The board's cameras did not start.");
+        process.OutputDataReceived += (_, line) =>
+        {
+            if (!string.IsNullOrEmpty(line.Data))
+                server.SendToClientsOf(this, line.Data);
+        };
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is null)
+                return;
+            lock (Errors)
+            {
+                Errors.Enqueue(line.Data);
+                while (Errors.Count > 20)
+                    Errors.Dequeue();
+            }
+        };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    private void Write(string line)
+    {
+        lock (_lock)
+        {
+            if (_process is not { HasExited: false } process)
+                return;
+            try
+            {
+                process.StandardInput.WriteLine(line);
+                process.StandardInput.Flush();
+            }
+            catch (IOException)
+            {
+                // The peer has died; the next "play" starts another.
+            }
+        }
+    }
+}

@@ -1,0 +1,168 @@
+"""The home board's two cameras as a WebRTC peer that offers two H.264 video tracks of drawn moving pictures.
+
+It speaks the board's side of the signalling as JSON lines: the sandbox writes the client's messages to standard input
+("OFFER_REQUEST" as {"offer_request": true}, the answer as {"sdp": ...}, candidates as {"ice": ...}, {"stop": true}) and
+relays every line written here to the client unchanged. It gathers candidates on the one address it is given, and takes
+only loopback candidates of the far side, so that no packet leaves the machine.
+"""
+
+import argparse
+import asyncio
+import fractions
+import ipaddress
+import json
+import sys
+
+import aioice.ice
+import numpy
+from aiortc import RTCPeerConnection, RTCRtpSender, RTCSessionDescription, VideoStreamTrack
+from aiortc.sdp import candidate_from_sdp
+from av import VideoFrame
+
+WIDTH, HEIGHT = 640, 480
+FRAME_RATE = 10
+
+
+class DrawnCamera(VideoStreamTrack):
+    """A camera whose picture is drawn: a figure that walks across the room, or a dart that circles the board."""
+
+    def __init__(self, kind_of_picture):
+        super().__init__()
+        self._draw = kind_of_picture
+        self._frame = 0
+        ys, xs = numpy.mgrid[0:HEIGHT, 0:WIDTH]
+        self._xs, self._ys = xs, ys
+        self._radius = numpy.hypot(xs - WIDTH / 2, ys - HEIGHT / 2)
+
+    async def next_timestamp(self):
+        # The stock pacing runs at 30 pictures a second; the board's cameras send fewer.
+        if hasattr(self, "_start"):
+            self._timestamp += int(90000 / FRAME_RATE)
+            wait = self._start + self._timestamp / 90000 - asyncio.get_event_loop().time()
+            await asyncio.sleep(max(wait, 0))
+        else:
+            self._start = asyncio.get_event_loop().time()
+            self._timestamp = 0
+        return self._timestamp, fractions.Fraction(1, 90000)
+
+    async def recv(self):
+        pts, time_base = await self.next_timestamp()
+        picture = self._draw(self, self._frame)
+        self._frame += 1
+        frame = VideoFrame.from_ndarray(picture, format="rgb24")
+        frame.pts, frame.time_base = pts, time_base
+        return frame
+
+    def player(self, n):
+        picture = numpy.empty((HEIGHT, WIDTH, 3), numpy.uint8)
+        picture[:] = (40, 44, 70)
+        picture[HEIGHT * 3 // 4 :] = (90, 70, 50)
+        x = (n * 6) % (WIDTH + 120) - 60
+        head = numpy.hypot(self._xs - x, self._ys - 150) < 36
+        body = (abs(self._xs - x) < 40) & (self._ys > 190) & (self._ys < 380)
+        picture[head | body] = (230, 190, 150)
+        return picture
+
+    def dartboard(self, n):
+        picture = numpy.empty((HEIGHT, WIDTH, 3), numpy.uint8)
+        picture[:] = (20, 20, 20)
+        rings = (self._radius // 24).astype(int) % 2 == 0
+        board = self._radius < 200
+        picture[board & rings] = (200, 30, 30)
+        picture[board & ~rings] = (230, 220, 200)
+        angle = n / FRAME_RATE
+        dx, dy = WIDTH / 2 + 150 * numpy.cos(angle), HEIGHT / 2 + 150 * numpy.sin(angle)
+        picture[numpy.hypot(self._xs - dx, self._ys - dy) < 12] = (40, 200, 60)
+        return picture
+
+
+def bundle_offer(sdp):
+    """Gives every section the first one's transport, as a peer that bundles from the start does.
+
+    The library gathers a transport for each section and keeps only the first once the answer accepts the bundle, so the
+    far side may as well see that one everywhere: a receiver that checks the bundle's transports finds them equal.
+    """
+    head, *sections = sdp.split("m=")
+    shared = ("a=ice-ufrag:", "a=ice-pwd:", "a=candidate:", "a=end-of-candidates", "c=")
+    first = [line for line in sections[0].split("\r\n") if line.startswith(shared)]
+    port = sections[0].split(" ", 2)[1]
+    bundled = [sections[0]]
+    for section in sections[1:]:
+        lines = [line for line in section.split("\r\n") if line and not line.startswith(shared)]
+        kind, _, rest = lines[0].split(" ", 2)
+        address = [line for line in first if line.startswith("c=")]
+        others = [line for line in first if not line.startswith("c=")]
+        bundled.append("\r\n".join([f"{kind} {port} {rest}", *address, *lines[1:], *others]) + "\r\n")
+    return head + "".join("m=" + section for section in bundled)
+
+
+def send(message):
+    sys.stdout.write(json.dumps(message) + "\n")
+    sys.stdout.flush()
+
+
+def prefer_h264(transceiver):
+    codecs = RTCRtpSender.getCapabilities("video").codecs
+    transceiver.setCodecPreferences([codec for codec in codecs if codec.mimeType == "video/H264"])
+
+
+async def offer(address):
+    connection = RTCPeerConnection()
+    roles = {}
+    for role, draw in (("playerVideo", DrawnCamera.player), ("dartboardVideo", DrawnCamera.dartboard)):
+        transceiver = connection.addTransceiver(DrawnCamera(draw), direction="sendrecv")
+        prefer_h264(transceiver)
+        roles[transceiver] = role
+    await connection.setLocalDescription(await connection.createOffer())
+    metadata = {transceiver.mid: role for transceiver, role in roles.items()}
+    send({"sdp": {"type": "offer", "sdp": bundle_offer(connection.localDescription.sdp)}, "mediaStreamMetadata": metadata})
+    return connection
+
+
+async def main():
+    parser = argparse.ArgumentParser()
+    parser.add_argument("--address", required=True, help="the only address to gather candidates on")
+    address = parser.parse_args().address
+    aioice.ice.get_host_addresses = lambda use_ipv4, use_ipv6: [address]
+
+    loop = asyncio.get_event_loop()
+    reader = asyncio.StreamReader()
+    await loop.connect_read_pipe(lambda: asyncio.StreamReaderProtocol(reader), sys.stdin)
+    connection = None
+    while line := await reader.readline():
+        try:
+            message = json.loads(line)
+        except ValueError:
+            continue
+        if not isinstance(message, dict):
+            continue
+        try:
+            if message.get("offer_request"):
+                if connection is not None:
+                    await connection.close()
+                connection = await offer(address)
+            elif message.get("stop") and connection is not None:
+                await connection.close()
+                connection = None
+            elif isinstance(message.get("sdp"), dict) and connection is not None:
+                answer = message["sdp"]
+                await connection.setRemoteDescription(RTCSessionDescription(answer["sdp"], answer["type"]))
+            elif isinstance(message.get("ice"), dict) and connection is not None:
+                ice = message["ice"]
+                line = ice.get("candidate", "")
+                if not line:
+                    continue
+                candidate = candidate_from_sdp(line.split(":", 1)[1] if line.startswith("candidate:") else line)
+                if not ipaddress.ip_address(candidate.ip).is_loopback:
+                    continue
+                candidate.sdpMid = ice.get("sdpMid")
+                candidate.sdpMLineIndex = ice.get("sdpMLineIndex")
+                await connection.addIceCandidate(candidate)
+        except Exception as error:  # a bad message from the far side must not end the cameras
+            print(f"board cameras: {error!r}", file=sys.stderr, flush=True)
+    if connection is not None:
+        await connection.close()
+
+
+if __name__ == "__main__":
+    asyncio.run(main())

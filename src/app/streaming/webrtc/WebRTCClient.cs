@@ -1,0 +1,444 @@
+using System.Collections.Concurrent;
+using System.Text.RegularExpressions;
+using Newtonsoft.Json;
+using Zuvo.Streaming.WebRTC.Native;
+using RegexMatch = System.Text.RegularExpressions.Match;
+
+namespace Zuvo.Streaming;
+
+/// <summary>
+/// Receives the home board's two cameras. Once started it registers with the signalling server, asks the board for an
+/// offer and answers it as a peer that only receives; the board always offers. Each picture of the player camera and of
+/// the dartboard camera reaches the screens on the main thread, as <see cref="CameraTexture"/> and
+/// <see cref="DartboardTexture"/> with an event.
+/// </summary>
+public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>, IBoardCameras
+{
+    public const int SignallingPort = 5080;
+
+    /// <summary>Session requests after the first that a board not yet registered gets, one a second.</summary>
+    public const int MaxSessionRetries = 32;
+
+    /// <summary>A board's H.264 may come without format parameters; these describe its usual stream of 640 by 480 at 30 a second.</summary>
+    internal const string H264Parameters = " packetization-mode=1;sprop-parameter-sets=Z2QQKKwbGqCgPaEAAAMAAQAAAwA8jwiEag==,aO4xshs=";
+
+    // A flood of messages from a damaged server must not pile up between two frames.
+    private const int MaxQueuedOffers = 4;
+    private const int MaxQueuedCallbacks = 256;
+
+    private const string UpdateTag = "WebRTCVideoUpdate";
+    private const string RetryTag = "WebRTCRetrySession";
+
+    private readonly ConcurrentQueue<SessionDescription> _receivedOffer = [];
+    private readonly ConcurrentQueue<Action> _callbacks = [];
+
+    /// <summary>What the media stack reports from its own threads, for the main thread.</summary>
+    private readonly ConcurrentQueue<Action> _stackEvents = [];
+
+    private MediaPeerConnection? _connection;
+    private volatile ISignallingSocket? _ws;
+    private string _clientId = "";
+    private int _retrySessionCount;
+
+    /// <summary>One STUN server and no TURN server; everything else is the media stack's default.</summary>
+    private (string StunServer, string LocalAddress) _config;
+    private RemoteVideoTrack? _receivedPlayerVideoStreamTrack;
+    private RemoteVideoTrack? _receivedDartboardVideoStreamTrack;
+    private TaskHandle _videoUpdate = TaskHandle.Ended;
+    private Action? _onVideoReceived;
+    private TaskHandle _delayRetrySendSessionHandle = TaskHandle.Ended;
+    private volatile WebRTCConnectionState _connectionStatus = WebRTCConnectionState.NotInitialized;
+    private volatile string _playerCamMid = "playerVideoTrack";
+    private volatile string _dartboardCamMid = "dartboardVideoTrack";
+
+    public event Action? OnHello;
+
+    public event Action? OnSessionOK;
+
+    public event Action? OnPeerNotFound;
+
+    public event Action? OnSdpError;
+
+    public event Action? OnPlayerVideoReceived;
+
+    public event Action? OnDartboardVideoReceived;
+
+    /// <summary>The last picture of the player camera; null before the first and after <see cref="Close"/>.</summary>
+    public Texture? CameraTexture { get; private set; }
+
+    /// <summary>The last picture of the dartboard camera; null before the first and after <see cref="Close"/>.</summary>
+    public Texture? DartboardTexture { get; private set; }
+
+    public WebRTCConnectionState ConnectionStatus => _connectionStatus;
+
+    /// <summary>A player-camera track is there and live.</summary>
+    public bool IsStreaming => _receivedPlayerVideoStreamTrack is { ReadyState: TrackState.Live };
+
+    /// <summary>No session is open, so a start must ask the board to play first.</summary>
+    public bool IsIdle => _connectionStatus is WebRTCConnectionState.NotInitialized or WebRTCConnectionState.Disconnected;
+
+    /// <summary>Makes the signalling connection; tests hand in one of their own.</summary>
+    internal Func<string, ISignallingSocket> SignallingFactory { get; set; } =
+        address => new SignallingSocket(address, AppSettings.Get("webrtc.certificate"));
+
+    internal string PlayerCamMid => _playerCamMid;
+
+    internal string DartboardCamMid => _dartboardCamMid;
+
+    internal int RetrySessionCount => Volatile.Read(ref _retrySessionCount);
+
+    private static string MachineId => PXGameState.MachineID;
+
+    /// <summary>Starts a session, with a callback for every picture of either camera.</summary>
+    public void InitClient(Action onVideoReceived)
+    {
+        _connectionStatus = WebRTCConnectionState.Connecting;
+        _onVideoReceived = onVideoReceived;
+        _clientId = MachineId + "phone";
+
+        // A session that is still open would otherwise keep its pipeline, its socket and its registration to the end.
+        ReleaseSession();
+        _connection = NewConnection();
+        var ws = _ws = SignallingFactory(SignallingAddress());
+        ws.Opened += () => Opened(ws);
+        ws.Received += text => HandleMessage(ws, text);
+        try
+        {
+            ws.Connect();
+        }
+        catch (Exception failure)
+        {
+            ZVDebuger.LogError("[WebRTC] websocket connected error* " + failure.Message);
+        }
+
+        _videoUpdate.Kill();
+        _videoUpdate = Tasks.Run(UpdateVideo(), UpdateTag);
+    }
+
+    /// <summary>Ends the session and lets go of everything it holds. Harmless without one.</summary>
+    public void Close()
+    {
+        ZVDebuger.Log("[WebRTC] Close WebRTC Stream");
+        _delayRetrySendSessionHandle.Kill();
+        _videoUpdate.Kill();
+        (CameraTexture as LiveTexture)?.Clear();
+        (DartboardTexture as LiveTexture)?.Clear();
+        CameraTexture = DartboardTexture = null;
+        _onVideoReceived = null;
+        ReleaseSession();
+        _receivedOffer.Clear();
+        _callbacks.Clear();
+        _stackEvents.Clear();
+        _connectionStatus = WebRTCConnectionState.Disconnected;
+    }
+
+    /// <summary>Stops the player camera's pictures; the dartboard camera goes on.</summary>
+    public void Pause() => _receivedPlayerVideoStreamTrack?.Enabled = false;
+
+    public void Resume() => _receivedPlayerVideoStreamTrack?.Enabled = true;
+
+    /// <summary>
+    /// Supplies format parameters to each H.264 payload of a video section that has none: the board's encoder may leave
+    /// them out, and the decoder needs them.
+    /// </summary>
+    internal static string FixH264(string sdp)
+    {
+        foreach (RegexMatch section in VideoSection().Matches(sdp))
+        {
+            string original = section.Groups[1].Value, amended = original;
+            foreach (RegexMatch payload in H264Payload().Matches(original))
+            {
+                string type = payload.Groups[1].Value;
+                if (Regex.IsMatch(amended, "a=fmtp:" + type))
+                    continue;
+                amended += "a=fmtp:" + type + H264Parameters + "\r\n";
+                sdp = sdp.Replace(original, amended, StringComparison.Ordinal);
+                original = amended;
+                ZVDebuger.LogWarning("[WebRTC] 為 H264 payload " + type + " 補上 fmtp");
+            }
+        }
+        return sdp;
+    }
+
+    /// <summary>The offer as this peer applies it: fixed H.264 parameters, and the board's sections as sending only.</summary>
+    internal static string PrepareOffer(string sdp) => FixH264(sdp).Replace("a=sendrecv", "a=sendonly", StringComparison.Ordinal);
+
+    /// <summary>Handles one signalling message, on the socket's thread.</summary>
+    private void HandleMessage(ISignallingSocket ws, string text)
+    {
+        if (ws != _ws)
+            return;
+        ZVDebuger.Log("[WebRTC] " + text);
+        if (text.Contains("ERROR peer", StringComparison.Ordinal))
+        {
+            if (Interlocked.Increment(ref _retrySessionCount) > MaxSessionRetries)
+            {
+                ZVDebuger.LogError("[WebRTC] stop retry send session");
+                _connectionStatus = WebRTCConnectionState.Disconnected;
+                Enqueue(_callbacks, () => OnPeerNotFound?.Invoke(), MaxQueuedCallbacks);
+            }
+            else
+            {
+                Enqueue(_callbacks, () => RetrySession(ws), MaxQueuedCallbacks);
+            }
+            return;
+        }
+        switch (text)
+        {
+            case "HELLO":
+                Interlocked.Exchange(ref _retrySessionCount, 0);
+                ws.Send("SESSION " + MachineId);
+                Enqueue(_callbacks, () => OnHello?.Invoke(), MaxQueuedCallbacks);
+                return;
+            case "SESSION_OK":
+                _connectionStatus = WebRTCConnectionState.Connected;
+                ws.Send("OFFER_REQUEST " + MachineId);
+                Enqueue(_callbacks, () => OnSessionOK?.Invoke(), MaxQueuedCallbacks);
+                return;
+        }
+        if (ParseObject(text) is not { } message)
+            return;
+        if (message.ContainsKey("sdp"))
+            TakeOffer(message);
+        else if (message["ice"] is JObject ice)
+            AddRemoteCandidate(ice);
+    }
+
+    void IBoardCameras.Init(Action onVideoReceived) => InitClient(onVideoReceived);
+
+    protected override void Init()
+    {
+        // Starting the media framework reads its plugin registry, which can take a while on a first start.
+        Task.Run(() => MediaPeerConnection.Unavailable);
+        _config = (AppSettings.Get("webrtc.stun"), AppSettings.Get("webrtc.localAddress"));
+        ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>()?.Cameras ??= this;
+    }
+
+    protected override void Finish()
+    {
+        if (ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>() is { } streaming && streaming.Cameras == this)
+            streaming.Cameras = null;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_receivedOffer.TryDequeue(out var offer))
+            Tasks.Run(Answer(offer));
+        if (_callbacks.TryDequeue(out var callback))
+            callback();
+    }
+
+    protected override void OnDestroyed()
+    {
+        Close();
+        base.OnDestroyed();
+    }
+
+    [GeneratedRegex(@"(m=video[\s\S]+?)(?=m=|\z)")]
+    private static partial Regex VideoSection();
+
+    [GeneratedRegex(@"a=rtpmap:(\d+)\s+H264/\d+")]
+    private static partial Regex H264Payload();
+
+    private static void Enqueue<T>(ConcurrentQueue<T> queue, T item, int limit)
+    {
+        queue.Enqueue(item);
+        while (queue.Count > limit && queue.TryDequeue(out _))
+        {
+        }
+    }
+
+    private static JObject? ParseObject(string text)
+    {
+        try
+        {
+            return JToken.Parse(text) as JObject;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static string SignallingAddress()
+    {
+        string host = AppSettings.Get("webrtc.signalling").Trim();
+        return $"wss://{(host.Contains(':', StringComparison.Ordinal) ? host : $"{host}:{SignallingPort}")}/ws/";
+    }
+
+    private MediaPeerConnection? NewConnection()
+    {
+        try
+        {
+            var connection = new MediaPeerConnection(_config.StunServer, _config.LocalAddress);
+            connection.IceCandidate += (line, index) => _ws?.Send(JsonConvert.SerializeObject(new { ice = new CandidateInit { candidate = line, sdpMLineIndex = index } }));
+            connection.IceConnectionChanged += state => ZVDebuger.Log($"[WebRTC] OnIceConnectionChange : {state}");
+            connection.NegotiationNeeded += () => ZVDebuger.Log("[WebRTC] RTC_OnNegotiationNeeded");
+            connection.Track += track => Enqueue(_stackEvents, () => OnTrack(connection, track), MaxQueuedCallbacks);
+            return connection;
+        }
+        catch (InvalidOperationException failure)
+        {
+            ZVDebuger.LogError("[WebRTC] " + failure.Message);
+            return null;
+        }
+    }
+
+    private void ReleaseSession()
+    {
+        _connection?.Dispose();
+        _connection = null;
+        _ws?.Dispose();
+        _ws = null;
+        foreach (var track in new[] { _receivedPlayerVideoStreamTrack, _receivedDartboardVideoStreamTrack })
+        {
+            if (track is null)
+                continue;
+            track.Enabled = false;
+            track.Dispose();
+        }
+        _receivedPlayerVideoStreamTrack = _receivedDartboardVideoStreamTrack = null;
+    }
+
+    private void Opened(ISignallingSocket ws)
+    {
+        ws.Send("HELLO " + _clientId);
+        ZVDebuger.Log("[WebRTC] start RTCPeerConnection init : " + _clientId);
+    }
+
+    private void RetrySession(ISignallingSocket ws)
+    {
+        _delayRetrySendSessionHandle.Kill();
+        _delayRetrySendSessionHandle = Tasks.After(1, () =>
+        {
+            ZVDebuger.LogWarning("[WebRTC] delay retry send session : " + RetrySessionCount);
+            ws.Send("SESSION " + MachineId);
+        }, RetryTag);
+    }
+
+    private void TakeOffer(JObject message)
+    {
+        if (message["sdp"] is not JObject { } description || description["sdp"] is not JValue { Type: JTokenType.String } sdp)
+            return;
+        Enqueue(_receivedOffer, new SessionDescription { type = (string?)description["type"] ?? "", sdp = (string)sdp! }, MaxQueuedOffers);
+        if (message["mediaStreamMetadata"] is not JObject metadata)
+            return;
+        foreach (var member in metadata.Properties())
+        {
+            switch ((member.Value as JValue)?.Value as string)
+            {
+                case "playerVideo":
+                    _playerCamMid = member.Name;
+                    break;
+                case "dartboardVideo":
+                    _dartboardCamMid = member.Name;
+                    break;
+            }
+        }
+    }
+
+    private void AddRemoteCandidate(JObject ice)
+    {
+        if (ice["candidate"] is not JValue { Type: JTokenType.String } line)
+            return;
+        int index = ice["sdpMLineIndex"] is JValue { Type: JTokenType.Integer } number && (long)number! is >= 0 and <= 1024 ? (int)number : 0;
+        _connection?.AddIceCandidate((string)line!, index);
+    }
+
+    private IEnumerator<Wait> Answer(SessionDescription offer)
+    {
+        if (_connection is not { } connection)
+            yield break;
+        var remote = connection.SetRemoteDescription(PrepareOffer(offer.sdp));
+        yield return Wait.For(remote);
+        if ((remote.IsFaulted ? remote.Exception?.InnerException?.Message : remote.Result) is { Length: > 0 } refusal)
+            ZVDebuger.LogWarning("[WebRTC] the offer was not applied : " + refusal);
+
+        connection.AddReceiveOnlyVideoTransceiver();
+        var codecs = MediaPeerConnection.ReceivableVideoCodecs;
+        ZVDebuger.Log("[WebRTC] supported codec length : " + codecs.Count);
+        foreach (string codec in codecs)
+            ZVDebuger.Log("[WebRTC] supported codec : " + codec);
+        var created = connection.CreateAnswer();
+        yield return Wait.For(created);
+        var (answer, createError) = created.Result;
+
+        var local = SetLocal(connection, answer, createError);
+        if (local is not null)
+            yield return Wait.For(local);
+        if (connection == _connection)
+            _ws?.Send(JsonConvert.SerializeObject(new { sdp = new SessionDescription { type = "answer", sdp = answer ?? "" } }));
+    }
+
+    private Task? SetLocal(MediaPeerConnection connection, string? answer, string createError)
+    {
+        try
+        {
+            return connection.SetLocalDescription(answer ?? throw new InvalidOperationException("There is no answer."));
+        }
+        catch (Exception failure)
+        {
+            ZVDebuger.LogErrorFormat("[WebRTC] SetLocalDescription error [{0}] type:[{1}] answer sdp:[{2}] create answer error:[{3}]", failure.Message, "answer", answer, createError);
+            Enqueue(_callbacks, () => OnSdpError?.Invoke(), MaxQueuedCallbacks);
+            return null;
+        }
+    }
+
+    /// <summary>The media stack's per-frame work: the tracks it has reported, and the newest picture of each.</summary>
+    private IEnumerator<Wait> UpdateVideo()
+    {
+        while (true)
+        {
+            while (_stackEvents.TryDequeue(out var stackEvent))
+                stackEvent();
+            _receivedPlayerVideoStreamTrack?.Update();
+            _receivedDartboardVideoStreamTrack?.Update();
+            yield return Wait.NextFrame;
+        }
+    }
+
+    private void OnTrack(MediaPeerConnection connection, RemoteVideoTrack track)
+    {
+        ZVDebuger.LogFormat("[WebRTC] --OnTrack : mid[{0}] trackId[{1}] trackReadyState:[{2}]", track.Mid, track.Id, track.ReadyState);
+        ZVDebuger.LogFormat("[WebRTC] --OnVideoTrack : mid[{0}] trackId[{1}] trackReadyState:[{2}]", track.Mid, track.Id, track.ReadyState);
+        if (connection != _connection)
+        {
+            track.Dispose();
+            return;
+        }
+        if (track.Mid.Contains(_playerCamMid, StringComparison.Ordinal))
+        {
+            _receivedPlayerVideoStreamTrack?.Dispose();
+            _receivedPlayerVideoStreamTrack = track;
+            track.OnVideoReceived += texture => Delivered(texture, track, isPlayer: true);
+        }
+        else if (track.Mid.Contains(_dartboardCamMid, StringComparison.Ordinal))
+        {
+            _receivedDartboardVideoStreamTrack?.Dispose();
+            _receivedDartboardVideoStreamTrack = track;
+            track.OnVideoReceived += texture => Delivered(texture, track, isPlayer: false);
+        }
+        else
+        {
+            track.Dispose();
+            return;
+        }
+        track.Enabled = true;
+    }
+
+    private void Delivered(LiveTexture texture, RemoteVideoTrack track, bool isPlayer)
+    {
+        ZVDebuger.LogFormat(
+            isPlayer ? "[WebRTC] --On [Player] Video Received : [{0}] [{1}] [({2}, {3})] {4}" : "[WebRTC] --On [Dartboard] Video Received : [{0}] [{1}] [({2}, {3})] {4}",
+            texture.GetHashCode(), "RGBA32", texture.Width, texture.Height, track.Id);
+        if (isPlayer)
+            CameraTexture = texture;
+        else
+            DartboardTexture = texture;
+        _onVideoReceived?.Invoke();
+        if (isPlayer)
+            OnPlayerVideoReceived?.Invoke();
+        else
+            OnDartboardVideoReceived?.Invoke();
+    }
+}

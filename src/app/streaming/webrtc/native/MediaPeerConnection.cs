@@ -1,0 +1,361 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
+using static Zuvo.Streaming.WebRTC.Native.GObject;
+using static Zuvo.Streaming.WebRTC.Native.Gst;
+
+namespace Zuvo.Streaming.WebRTC.Native;
+
+/// <summary>
+/// A receiving WebRTC peer on the media framework's WebRTC element: ICE, DTLS-SRTP and RTP are the element's, and each
+/// video that arrives runs through an H.264 depacketiser and decoder into a sink that keeps only the newest picture.
+/// The framework calls back on its own threads; the events below are raised there.
+/// </summary>
+internal sealed class MediaPeerConnection : IDisposable
+{
+    private const string ElementName = "webrtc";
+
+    // The element's ICE connection states, by number.
+    private static readonly string[] IceStates = ["New", "Checking", "Connected", "Completed", "Failed", "Disconnected", "Closed"];
+
+    private static readonly PadAdded OnPadAdded = PadWasAdded;
+    private static readonly IceCandidateFound OnIceCandidate = IceCandidateWasFound;
+    private static readonly ElementSignal OnNegotiationNeeded = NegotiationWasNeeded;
+    private static readonly PropertyNotified OnIceStateNotified = IceStateWasNotified;
+    private static readonly PromiseChanged OnPromiseChanged = PromiseWasAnswered;
+
+    private static readonly Lazy<string?> StartFailure = new(Start);
+
+    private readonly IntPtr _pipeline;
+    private readonly IntPtr _element;
+    private readonly GCHandle _self;
+    private readonly ConcurrentDictionary<IntPtr, byte> _pending = [];
+    private int _closed;
+
+    public MediaPeerConnection(string? stunServer, string? localAddress)
+    {
+        if (StartFailure.Value is { } failure)
+            throw new InvalidOperationException(failure);
+        _pipeline = gst_pipeline_new("board-cameras");
+        _element = gst_element_factory_make("webrtcbin", ElementName);
+        if (_pipeline == IntPtr.Zero || _element == IntPtr.Zero)
+            throw new InvalidOperationException("The WebRTC element is not installed.");
+        gst_bin_add(_pipeline, _element);
+        gst_util_set_object_arg(_element, "bundle-policy", "max-bundle");
+        if (!string.IsNullOrWhiteSpace(stunServer))
+            gst_util_set_object_arg(_element, "stun-server", stunServer.Contains("://", StringComparison.Ordinal) ? stunServer : "stun://" + stunServer);
+        if (!string.IsNullOrWhiteSpace(localAddress))
+            KeepToAddress(localAddress);
+
+        _self = GCHandle.Alloc(this);
+        var self = GCHandle.ToIntPtr(_self);
+        g_signal_connect_data(_element, "pad-added", Marshal.GetFunctionPointerForDelegate(OnPadAdded), self, IntPtr.Zero, 0);
+        g_signal_connect_data(_element, "on-ice-candidate", Marshal.GetFunctionPointerForDelegate(OnIceCandidate), self, IntPtr.Zero, 0);
+        g_signal_connect_data(_element, "on-negotiation-needed", Marshal.GetFunctionPointerForDelegate(OnNegotiationNeeded), self, IntPtr.Zero, 0);
+        g_signal_connect_data(_element, "notify::ice-connection-state", Marshal.GetFunctionPointerForDelegate(OnIceStateNotified), self, IntPtr.Zero, 0);
+        gst_element_set_state(_pipeline, StatePlaying);
+    }
+
+    private delegate void PadAdded(IntPtr element, IntPtr pad, IntPtr self);
+
+    private delegate void IceCandidateFound(IntPtr element, uint lineIndex, IntPtr candidate, IntPtr self);
+
+    private delegate void ElementSignal(IntPtr element, IntPtr self);
+
+    private delegate void PropertyNotified(IntPtr instance, IntPtr property, IntPtr self);
+
+    private delegate void PromiseChanged(IntPtr promise, IntPtr completion);
+
+    /// <summary>A local candidate: its line and the index of its media section.</summary>
+    public event Action<string, int>? IceCandidate;
+
+    public event Action<string>? IceConnectionChanged;
+
+    public event Action? NegotiationNeeded;
+
+    /// <summary>A video has arrived, with the media id of its section.</summary>
+    public event Action<RemoteVideoTrack>? Track;
+
+    /// <summary>Why the framework cannot be used here, or null.</summary>
+    public static string? Unavailable => StartFailure.Value;
+
+    /// <summary>The video formats that this peer can receive: those whose depacketiser and decoder are installed.</summary>
+    public static IReadOnlyList<string> ReceivableVideoCodecs =>
+        Unavailable is null && Installed("rtph264depay") && Installed("avdec_h264") ? ["video/H264"] : [];
+
+    /// <summary>Applies the far side's offer, giving the framework's error text or "". Throws for SDP that cannot be read.</summary>
+    public Task<string> SetRemoteDescription(string sdp) => SetDescription("set-remote-description", SdpOffer, sdp);
+
+    /// <summary>Applies our answer, giving the framework's error text or "". Throws for SDP that cannot be read.</summary>
+    public Task<string> SetLocalDescription(string sdp) => SetDescription("set-local-description", SdpAnswer, sdp);
+
+    /// <summary>Adds a video transceiver that only receives.</summary>
+    public void AddReceiveOnlyVideoTransceiver()
+    {
+        using var values = new Values(3);
+        using var result = new Values(1);
+        g_value_init(values[1], gst_webrtc_rtp_transceiver_direction_get_type());
+        g_value_set_enum(values[1], DirectionReceiveOnly);
+        g_value_init(values[2], gst_caps_get_type());
+        g_value_init(result[0], gst_webrtc_rtp_transceiver_get_type());
+        Emit(_element, "add-transceiver", values, result[0]);
+    }
+
+    /// <summary>Creates the answer to the offer applied: its SDP, or null with the framework's error text.</summary>
+    public async Task<(string? Sdp, string Error)> CreateAnswer()
+    {
+        var reply = await Ask("create-answer", values =>
+        {
+            g_value_init(values[1], gst_structure_get_type());
+            return 2;
+        }, ReadAnswer);
+        return reply;
+    }
+
+    /// <summary>Adds a candidate of the far side. Bad ones are the framework's to ignore.</summary>
+    public void AddIceCandidate(string candidate, int lineIndex)
+    {
+        if (Volatile.Read(ref _closed) != 0)
+            return;
+        using var values = new Values(3);
+        g_value_init(values[1], TypeUInt);
+        g_value_set_uint(values[1], (uint)Math.Max(lineIndex, 0));
+        g_value_init(values[2], TypeString);
+        g_value_set_string(values[2], candidate);
+        Emit(_element, "add-ice-candidate", values);
+    }
+
+    /// <summary>Stops the pipeline away from the calling thread, as stopping waits for the framework's threads.</summary>
+    public void Dispose()
+    {
+        if (Interlocked.Exchange(ref _closed, 1) != 0)
+            return;
+        IceCandidate = null;
+        IceConnectionChanged = null;
+        NegotiationNeeded = null;
+        Track = null;
+        var (pipeline, self) = (_pipeline, _self);
+        Task.Run(() =>
+        {
+            gst_element_set_state(pipeline, StateNull);
+            gst_object_unref(pipeline);
+            self.Free();
+        });
+    }
+
+    private static string? Start()
+    {
+        try
+        {
+            if (gst_init_check(IntPtr.Zero, IntPtr.Zero, out var error) == 0)
+            {
+                string text = ErrorText(error);
+                g_error_free(error);
+                return "The media framework did not start: " + text;
+            }
+            string[] missing = [.. new[] { "webrtcbin", "rtph264depay", "avdec_h264", "videoconvert", "appsink" }.Where(name => !Installed(name))];
+            return missing.Length == 0 ? null : "These parts of the media framework are missing: " + string.Join(", ", missing);
+        }
+        catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "The media framework is not installed: " + failure.Message;
+        }
+    }
+
+    private static bool Installed(string factory)
+    {
+        var found = gst_element_factory_find(factory);
+        if (found == IntPtr.Zero)
+            return false;
+        gst_object_unref(found);
+        return true;
+    }
+
+    private static MediaPeerConnection? Target(IntPtr self)
+    {
+        var target = GCHandle.FromIntPtr(self).Target as MediaPeerConnection;
+        return target is null || Volatile.Read(ref target._closed) != 0 ? null : target;
+    }
+
+    private static void PadWasAdded(IntPtr element, IntPtr pad, IntPtr self)
+    {
+        try
+        {
+            if (Target(self) is { } connection && gst_pad_get_direction(pad) == PadSource)
+                connection.Receive(pad);
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"[WebRTC] a received stream could not be set up: {failure.Message}");
+        }
+    }
+
+    private static void IceCandidateWasFound(IntPtr element, uint lineIndex, IntPtr candidate, IntPtr self) => Guard(() =>
+    {
+        if (Target(self) is { } connection && Marshal.PtrToStringUTF8(candidate) is { } line)
+            connection.IceCandidate?.Invoke(line, (int)lineIndex);
+    });
+
+    private static void NegotiationWasNeeded(IntPtr element, IntPtr self) => Guard(() => Target(self)?.NegotiationNeeded?.Invoke());
+
+    private static void IceStateWasNotified(IntPtr instance, IntPtr property, IntPtr self) => Guard(() =>
+    {
+        if (Target(self) is not { } connection)
+            return;
+        int state = GetProperty(instance, "ice-connection-state", gst_webrtc_ice_connection_state_get_type(), g_value_get_enum);
+        connection.IceConnectionChanged?.Invoke(state >= 0 && state < IceStates.Length ? IceStates[state] : state.ToString());
+    });
+
+    /// <summary>No exception may cross back into the framework's thread.</summary>
+    private static void Guard(Action callback)
+    {
+        try
+        {
+            callback();
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"[WebRTC] {failure.Message}");
+        }
+    }
+
+    private static void PromiseWasAnswered(IntPtr promise, IntPtr completion)
+    {
+        var handle = GCHandle.FromIntPtr(completion);
+        var (answered, read) = ((TaskCompletionSource<(string?, string)>, Func<IntPtr, (string?, string)>))handle.Target!;
+        handle.Free();
+        (string?, string) reply;
+        try
+        {
+            reply = read(gst_promise_get_reply(promise));
+        }
+        catch (Exception failure)
+        {
+            reply = (null, failure.Message);
+        }
+        gst_mini_object_unref(promise);
+        answered.TrySetResult(reply);
+    }
+
+    private static (string?, string) ReadAnswer(IntPtr reply)
+    {
+        if (reply == IntPtr.Zero)
+            return (null, "no reply");
+        var error = gst_structure_get_value(reply, "error");
+        if (error != IntPtr.Zero)
+            return (null, ErrorText(g_value_get_boxed(error)));
+        var answer = gst_structure_get_value(reply, "answer");
+        var description = answer == IntPtr.Zero ? IntPtr.Zero : g_value_get_boxed(answer);
+        if (description == IntPtr.Zero)
+            return (null, "no answer");
+        // A description is its kind followed by its SDP message.
+        return (TakeString(gst_sdp_message_as_text(Marshal.ReadIntPtr(description, 8))), "");
+    }
+
+    private static (string?, string) ReadError(IntPtr reply) =>
+        (null, reply != IntPtr.Zero && gst_structure_get_value(reply, "error") is var error && error != IntPtr.Zero ? ErrorText(g_value_get_boxed(error)) : "");
+
+    private async Task<string> SetDescription(string signal, int kind, string sdp)
+    {
+        if (gst_sdp_message_new_from_text(sdp, out var message) != 0 || message == IntPtr.Zero)
+            throw new FormatException("The SDP cannot be read.");
+        var description = gst_webrtc_session_description_new(kind, message);
+        try
+        {
+            var (_, error) = await Ask(signal, values =>
+            {
+                g_value_init(values[1], gst_webrtc_session_description_get_type());
+                g_value_set_boxed(values[1], description);
+                return 2;
+            }, ReadError);
+            return error;
+        }
+        finally
+        {
+            gst_webrtc_session_description_free(description);
+        }
+    }
+
+    /// <summary>Emits an action signal whose last parameter is a promise, and completes when the promise is answered.</summary>
+    private Task<(string?, string)> Ask(string signal, Func<Values, int> fill, Func<IntPtr, (string?, string)> read)
+    {
+        var answered = new TaskCompletionSource<(string?, string)>(TaskCreationOptions.RunContinuationsAsynchronously);
+        if (Volatile.Read(ref _closed) != 0)
+        {
+            answered.SetResult((null, "closed"));
+            return answered.Task;
+        }
+        var completion = GCHandle.Alloc((answered, read));
+        var promise = gst_promise_new_with_change_func(Marshal.GetFunctionPointerForDelegate(OnPromiseChanged), GCHandle.ToIntPtr(completion), IntPtr.Zero);
+        using var values = new Values(3);
+        int last = fill(values);
+        g_value_init(values[last], gst_promise_get_type());
+        g_value_set_boxed(values[last], promise);
+        Emit(_element, signal, values);
+        return answered.Task;
+    }
+
+    /// <summary>Gathers candidates on this one address only, so that no packet of the session leaves it.</summary>
+    private void KeepToAddress(string address)
+    {
+        var agent = GetProperty(_element, "ice-agent", TypeObject, g_value_get_object);
+        if (agent == IntPtr.Zero)
+            return;
+        using var values = new Values(2);
+        using var result = new Values(1);
+        g_value_init(values[1], TypeString);
+        g_value_set_string(values[1], address);
+        g_value_init(result[0], TypeBoolean);
+        Emit(agent, "add-local-ip-address", values, result[0]);
+    }
+
+    private void Receive(IntPtr pad)
+    {
+        string mid = "", id = NameOf(pad);
+        var transceiver = GetProperty(pad, "transceiver", TypeObject, g_value_get_object);
+        if (transceiver != IntPtr.Zero)
+            mid = GetProperty(transceiver, "mid", TypeString, value => Marshal.PtrToStringUTF8(g_value_get_string(value))) ?? "";
+
+        var caps = gst_pad_get_current_caps(pad);
+        string? media = CapsField(caps, "media"), encoding = CapsField(caps, "encoding-name");
+        if (caps != IntPtr.Zero)
+            gst_mini_object_unref(caps);
+        if (media != "video" || encoding != "H264")
+        {
+            Log.Info($"[WebRTC] --OnTrack : mid[{mid}] trackId[{id}] trackReadyState:[{TrackState.Live}]");
+            LinkTo(pad, Chain("fakesink"));
+            return;
+        }
+
+        var chain = Chain("queue", "rtph264depay", "avdec_h264", "videoconvert", "capsfilter", "appsink");
+        gst_util_set_object_arg(chain[4], "caps", "video/x-raw,format=RGBA");
+        var sink = chain[^1];
+        gst_util_set_object_arg(sink, "max-buffers", "1");
+        gst_util_set_object_arg(sink, "drop", "true");
+        gst_util_set_object_arg(sink, "sync", "false");
+        gst_object_ref(sink);
+        var track = new RemoteVideoTrack(mid, id, sink);
+        LinkTo(pad, chain);
+        Track?.Invoke(track);
+    }
+
+    private IntPtr[] Chain(params string[] factories)
+    {
+        var elements = factories.Select(factory => gst_element_factory_make(factory, null)).ToArray();
+        if (elements.Contains(IntPtr.Zero))
+            throw new InvalidOperationException("A part of the media framework is missing: " + string.Join(", ", factories));
+        foreach (var element in elements)
+            gst_bin_add(_pipeline, element);
+        for (int index = 1; index < elements.Length; index++)
+            gst_element_link(elements[index - 1], elements[index]);
+        return elements;
+    }
+
+    private static void LinkTo(IntPtr pad, IntPtr[] chain)
+    {
+        foreach (var element in chain)
+            gst_element_sync_state_with_parent(element);
+        var input = gst_element_get_static_pad(chain[0], "sink");
+        gst_pad_link(pad, input);
+        gst_object_unref(input);
+    }
+}

@@ -1,0 +1,118 @@
+using System.Runtime.InteropServices;
+using Zuvo.Streaming.WebRTC.Native;
+
+namespace Zuvo.Streaming;
+
+public enum TrackState
+{
+    Live,
+    Ended,
+}
+
+/// <summary>
+/// One video that the far peer sends, decoded into pictures that wait in the pipeline's sink. <see cref="Update"/> takes the
+/// newest of them without waiting, on the main thread, so that a frame never waits on the network or the decoder.
+/// </summary>
+public sealed class RemoteVideoTrack : IDisposable
+{
+    // A mapped buffer's description: its memory, flags, data and size, then room for the framework's own words.
+    private const int MapInfoSize = 128;
+    private const int MapDataOffset = 16;
+    private const int MapSizeOffset = 24;
+
+    private readonly Lock _lock = new();
+    private IntPtr _sink;
+    private byte[] _pixels = [];
+
+    internal RemoteVideoTrack(string mid, string id, IntPtr sink)
+    {
+        Mid = mid;
+        Id = id;
+        _sink = sink;
+    }
+
+    /// <summary>The media id of the offer's section that carries this video.</summary>
+    public string Mid { get; }
+
+    public string Id { get; }
+
+    /// <summary>A disabled track delivers no pictures.</summary>
+    public bool Enabled { get; set; } = true;
+
+    public TrackState ReadyState { get; private set; } = TrackState.Live;
+
+    /// <summary>The last picture delivered.</summary>
+    public LiveTexture Texture { get; } = new();
+
+    /// <summary>Raised on the main thread for each picture put into <see cref="Texture"/>.</summary>
+    public event Action<LiveTexture>? OnVideoReceived;
+
+    /// <summary>Puts the newest decoded picture, if there is one, into the texture.</summary>
+    public void Update()
+    {
+        if (!TryTakePicture(out int width, out int height))
+            return;
+        Texture.SetPixels(_pixels.AsSpan(0, width * height * 4), width, height, SKColorType.Rgba8888);
+        OnVideoReceived?.Invoke(Texture);
+    }
+
+    public void Dispose()
+    {
+        IntPtr sink;
+        lock (_lock)
+        {
+            (sink, _sink) = (_sink, IntPtr.Zero);
+            ReadyState = TrackState.Ended;
+        }
+        if (sink != IntPtr.Zero)
+            Gst.gst_object_unref(sink);
+        OnVideoReceived = null;
+    }
+
+    /// <summary>The far side has stopped sending it.</summary>
+    internal void End() => ReadyState = TrackState.Ended;
+
+    private bool TryTakePicture(out int width, out int height)
+    {
+        width = height = 0;
+        IntPtr sample;
+        lock (_lock)
+        {
+            if (_sink == IntPtr.Zero || !Enabled || ReadyState != TrackState.Live)
+                return false;
+            sample = Gst.gst_app_sink_try_pull_sample(_sink, 0);
+        }
+        if (sample == IntPtr.Zero)
+            return false;
+        var info = Marshal.AllocHGlobal(MapInfoSize);
+        try
+        {
+            var structure = Gst.gst_caps_get_structure(Gst.gst_sample_get_caps(sample), 0);
+            var buffer = Gst.gst_sample_get_buffer(sample);
+            if (structure == IntPtr.Zero || buffer == IntPtr.Zero
+                || Gst.gst_structure_get_int(structure, "width", out width) == 0
+                || Gst.gst_structure_get_int(structure, "height", out height) == 0
+                || width <= 0 || height <= 0 || Gst.gst_buffer_map(buffer, info, Gst.MapRead) == 0)
+                return false;
+            try
+            {
+                long size = Marshal.ReadInt64(info, MapSizeOffset), needed = (long)width * height * 4;
+                if (size < needed || needed > int.MaxValue)
+                    return false;
+                if (_pixels.Length < needed)
+                    _pixels = new byte[needed];
+                Marshal.Copy(Marshal.ReadIntPtr(info, MapDataOffset), _pixels, 0, (int)needed);
+                return true;
+            }
+            finally
+            {
+                Gst.gst_buffer_unmap(buffer, info);
+            }
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(info);
+            Gst.gst_mini_object_unref(sample);
+        }
+    }
+}

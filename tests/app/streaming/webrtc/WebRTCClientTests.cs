@@ -1,0 +1,220 @@
+namespace Zuvo.App.Tests;
+
+public class WebRTCClientTests
+{
+    private const string Offer = "v=0\r\nm=video 9 UDP/TLS/RTP/SAVPF 96\r\na=mid:0\r\na=sendrecv\r\na=rtpmap:96 H264/90000\r\n";
+
+    [Theory]
+    // A payload without format parameters gets the fixed ones, in its own section only.
+    [InlineData("m=video 9 RTP 96\r\na=rtpmap:96 H264/90000\r\nm=audio 9 RTP 0\r\n",
+        "m=video 9 RTP 96\r\na=rtpmap:96 H264/90000\r\na=fmtp:96 {0}\r\nm=audio 9 RTP 0\r\n")]
+    // Parameters already there stay as they are.
+    [InlineData("m=video 9 RTP 96\r\na=rtpmap:96 H264/90000\r\na=fmtp:96 profile-level-id=42e01f\r\n",
+        "m=video 9 RTP 96\r\na=rtpmap:96 H264/90000\r\na=fmtp:96 profile-level-id=42e01f\r\n")]
+    // Two payloads of one section both get theirs, each once.
+    [InlineData("m=video 9 RTP 96 98\r\na=rtpmap:96 H264/90000\r\na=rtpmap:98 H264/90000\r\n",
+        "m=video 9 RTP 96 98\r\na=rtpmap:96 H264/90000\r\na=rtpmap:98 H264/90000\r\na=fmtp:96 {0}\r\na=fmtp:98 {0}\r\n")]
+    // The search for the payload's line also takes a longer number that begins with its digits.
+    [InlineData("m=video 9 RTP 10\r\na=rtpmap:10 H264/90000\r\na=fmtp:100 x=1\r\n", "m=video 9 RTP 10\r\na=rtpmap:10 H264/90000\r\na=fmtp:100 x=1\r\n")]
+    // The board's sections are applied as sending only.
+    [InlineData("m=video 9 RTP 97\r\na=sendrecv\r\na=rtpmap:97 VP8/90000\r\n", "m=video 9 RTP 97\r\na=sendonly\r\na=rtpmap:97 VP8/90000\r\n")]
+    public void AnOfferIsPreparedForTheDecoder(string offer, string expected) =>
+        Assert.Equal(string.Format(expected, WebRTCClient.H264Parameters.Trim()), WebRTCClient.PrepareOffer(offer));
+
+    [MachineFact]
+    public void TheClientRegistersAsksForTheBoardAndHearsOfEachStep()
+    {
+        var (client, socket, heard) = Start();
+        socket.Open();
+        Assert.Equal($"HELLO {PXGameState.MachineID}phone", socket.Sent.Single());
+
+        Receive(socket, "HELLO");
+        Assert.Equal(["hello"], heard);
+        Assert.Equal(WebRTCConnectionState.Connecting, client.ConnectionStatus);
+        Receive(socket, "SESSION_OK");
+        Assert.Equal(["hello", "session"], heard);
+        Assert.Equal(WebRTCConnectionState.Connected, client.ConnectionStatus);
+        Assert.Equal(["SESSION " + PXGameState.MachineID, "OFFER_REQUEST " + PXGameState.MachineID], socket.Sent.Skip(1));
+
+        client.Close();
+        Assert.Equal(WebRTCConnectionState.Disconnected, client.ConnectionStatus);
+        Assert.True(socket.Disposed);
+    }
+
+    [MachineFact]
+    public void ABoardNotYetThereIsAskedForThirtyTwoTimesMoreASecondApart()
+    {
+        var (client, socket, heard) = Start();
+        string session = "SESSION " + PXGameState.MachineID;
+
+        // A "HELLO" in between starts the count again.
+        for (int refusal = 0; refusal < 20; refusal++)
+            Refuse();
+        Receive(socket, "HELLO");
+        socket.Sent.Clear();
+        for (int refusal = 1; refusal <= WebRTCClient.MaxSessionRetries; refusal++)
+        {
+            Refuse($"ERROR peer 'board' not found ({refusal})");
+            Assert.Equal(refusal, socket.Sent.Count(text => text == session));
+        }
+        Refuse("some ERROR peer text");
+        Machine.Wait(3);
+        Assert.Equal(WebRTCClient.MaxSessionRetries, socket.Sent.Count(text => text == session));
+        Assert.Equal(WebRTCConnectionState.Disconnected, client.ConnectionStatus);
+        Assert.Equal(["hello", "not found"], heard);
+
+        // Each refusal but the last is followed by one request, a second later.
+        void Refuse(string text = "ERROR peer")
+        {
+            int before = socket.Sent.Count(sent => sent == session);
+            Receive(socket, text);
+            Machine.Wait(0.9);
+            Assert.Equal(before, socket.Sent.Count(sent => sent == session));
+            Machine.Wait(0.2);
+        }
+    }
+
+    [MachineFact]
+    public void AnOffersMetadataNamesTheTracksAndStaysForLaterSessions()
+    {
+        var (client, socket, _) = Start();
+        Receive(socket, Json(new { sdp = new { type = "offer", sdp = Offer } }));
+        Assert.Equal(("playerVideoTrack", "dartboardVideoTrack"), (client.PlayerCamMid, client.DartboardCamMid));
+
+        var metadata = new JObject { ["a"] = "playerVideo", ["b"] = "dartboardVideo", ["c"] = "audio", ["d"] = "playerVideo" };
+        Receive(socket, new JObject { ["sdp"] = new JObject { ["type"] = "offer", ["sdp"] = Offer }, ["mediaStreamMetadata"] = metadata }.ToString());
+        Assert.Equal(("d", "b"), (client.PlayerCamMid, client.DartboardCamMid));
+
+        client.Close();
+        Start();
+        Assert.Equal(("d", "b"), (client.PlayerCamMid, client.DartboardCamMid));
+    }
+
+    [MachineFact]
+    public void TheAnswerToAnOfferOnlyReceivesAndGoesBackAsJson()
+    {
+        var (client, socket, _) = Start();
+        Receive(socket, Json(new { sdp = new { type = "offer", sdp = OfferWithTransport() } }));
+        BoardCameraTests.WaitInRealTime(() => socket.Sent.Any(text => text.Contains("answer", StringComparison.Ordinal)));
+
+        var answer = JObject.Parse(socket.Sent.Single(text => text.Contains("answer", StringComparison.Ordinal)));
+        Assert.Equal("answer", (string?)answer["sdp"]?["type"]);
+        Assert.Contains("a=recvonly", (string?)answer["sdp"]?["sdp"], StringComparison.Ordinal);
+        client.Close();
+    }
+
+    [MachineFact]
+    public void DamagedSignallingChangesNothingAndCostsNoMemory()
+    {
+        var server = Machine.BootToScene(online: false).Get<SignallingServer>();
+        var client = WebRTCClient.RequireInstance;
+        List<string> heard = [];
+        client.OnHello += () => heard.Add("hello");
+        client.OnSdpError += () => heard.Add("sdp error");
+        client.InitClient(() => { });
+        BoardCameraTests.WaitInRealTime(() => heard.Count == 1);
+
+        var random = new Random(19);
+        string[] shapes =
+        [
+            "{", "[]", "null", "{\"sdp\": 5}", "{\"sdp\": {\"sdp\": [1]}}", "{\"ice\": \"x\"}", "{\"ice\": {\"candidate\": 7}}",
+            "{\"ice\": {\"candidate\": \"candidate:1 1 udp 1 999.1.1.1 1 typ host\", \"sdpMLineIndex\": -4}}", "HELL", "SESSION_0K",
+            "{\"sdp\": {\"type\": \"offer\", \"sdp\": \"m=video junk\"}, \"mediaStreamMetadata\": [\"playerVideo\"]}", "\u0000\uFFFF",
+            "{\"mediaStreamMetadata\": {\"x\": \"playerVideo\"}}", new string('{', 1000),
+        ];
+        long before = GC.GetTotalMemory(forceFullCollection: true);
+        for (int message = 0; message < 10_000; message++)
+        {
+            string shape = shapes[random.Next(shapes.Length)];
+            server.SendToClients(random.Next(3) == 0 ? shape[..random.Next(shape.Length + 1)] : shape);
+            if (message % 100 == 0)
+                Machine.Step();
+        }
+        server.SendToClients("{\"sdp\": {\"sdp\": \"" + new string('v', SignallingSocket.MaxMessageLength) + "\"}}");
+        BoardCameraTests.WaitInRealTime(() => server.Heard.Count(text => text.Contains("answer", StringComparison.Ordinal)) > 0);
+        server.SendToClients("HELLO");
+        BoardCameraTests.WaitInRealTime(() => heard.Count(name => name == "hello") == 2);
+        Machine.Step(30);
+        long after = GC.GetTotalMemory(forceFullCollection: true);
+
+        // An offer that cannot be read is still answered, empty, and reported; nothing else comes of the junk.
+        Assert.All(heard, name => Assert.Contains(name, (string[])["hello", "sdp error"]));
+        Assert.Equal(WebRTCConnectionState.Connecting, client.ConnectionStatus);
+        Assert.Equal(("playerVideoTrack", "dartboardVideoTrack"), (client.PlayerCamMid, client.DartboardCamMid));
+        Assert.True(after - before < 16 << 20, $"The heap grew by {(after - before) >> 20} MiB.");
+        Assert.DoesNotContain(server.Heard, text => text.StartsWith("OFFER_REQUEST", StringComparison.Ordinal));
+        client.Close();
+    }
+
+    [Fact]
+    public void OnlyTheConfiguredFingerprintVouchesForAnUnsignedCertificate()
+    {
+        using var key = System.Security.Cryptography.ECDsa.Create();
+        using var certificate = new System.Security.Cryptography.X509Certificates.CertificateRequest("CN=board", key, System.Security.Cryptography.HashAlgorithmName.SHA256)
+            .CreateSelfSigned(DateTimeOffset.UtcNow, DateTimeOffset.UtcNow.AddDays(1));
+        string fingerprint = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(certificate.RawData));
+
+        Assert.True(SignallingSocket.MatchesFingerprint(certificate, fingerprint.ToLowerInvariant()));
+        Assert.True(SignallingSocket.MatchesFingerprint(certificate, string.Join(':', fingerprint.Chunk(2).Select(pair => new string(pair)))));
+        Assert.False(SignallingSocket.MatchesFingerprint(certificate, ""));
+        Assert.False(SignallingSocket.MatchesFingerprint(certificate, fingerprint[..^2] + "00"));
+    }
+
+    private static string Json(object message) => Newtonsoft.Json.JsonConvert.SerializeObject(message);
+
+    /// <summary>A client on a fake signalling socket, with the names of the events it has raised.</summary>
+    private static (WebRTCClient Client, FakeSocket Socket, List<string> Heard) Start()
+    {
+        if (!WebRTCClient.HasInstance)
+            Machine.BootToScene(online: false);
+        var client = WebRTCClient.RequireInstance;
+        var socket = new FakeSocket();
+        List<string> heard = [];
+        client.SignallingFactory = _ => socket;
+        client.OnHello += () => heard.Add("hello");
+        client.OnSessionOK += () => heard.Add("session");
+        client.OnPeerNotFound += () => heard.Add("not found");
+        client.OnSdpError += () => heard.Add("sdp error");
+        client.InitClient(() => { });
+        return (client, socket, heard);
+    }
+
+    /// <summary>Hands a message to the client as its socket would, and lets the main thread act on it.</summary>
+    private static void Receive(FakeSocket socket, string text)
+    {
+        socket.Deliver(text);
+        Machine.Step(2);
+    }
+
+    /// <summary>An offer that the framework accepts: it needs a transport to answer.</summary>
+    private static string OfferWithTransport() =>
+        "v=0\r\no=- 1 1 IN IP4 127.0.0.1\r\ns=-\r\nt=0 0\r\na=group:BUNDLE 0\r\nm=video 9 UDP/TLS/RTP/SAVPF 96\r\nc=IN IP4 127.0.0.1\r\n"
+        + "a=mid:0\r\na=sendrecv\r\na=rtcp-mux\r\na=rtpmap:96 H264/90000\r\na=fmtp:96 packetization-mode=1;profile-level-id=42e01f\r\n"
+        + "a=ice-ufrag:abcd\r\na=ice-pwd:abcdefghijklmnopqrstuvwx\r\na=setup:actpass\r\n"
+        + "a=fingerprint:sha-256 1C:EA:F1:62:55:95:66:76:22:DA:FC:E3:2A:A2:02:BC:88:CF:E7:9C:5D:CC:37:54:AB:E9:F0:80:B1:58:D5:00\r\n";
+
+    private sealed class FakeSocket : ISignallingSocket
+    {
+        public event Action? Opened;
+
+        public event Action<string>? Received;
+
+        public List<string> Sent { get; } = [];
+
+        public bool Disposed { get; private set; }
+
+        public void Open() => Opened?.Invoke();
+
+        public void Connect() { }
+
+        public void Deliver(string text) => Received?.Invoke(text);
+
+        public void Send(string text)
+        {
+            lock (Sent)
+                Sent.Add(text);
+        }
+
+        public void Dispose() => Disposed = true;
+    }
+}

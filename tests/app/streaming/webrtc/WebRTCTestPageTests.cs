@@ -1,0 +1,57 @@
+namespace Zuvo.App.Tests;
+
+public class WebRTCTestPageTests
+{
+    [MachineFact]
+    public void TheVideoTestShowsBothCamerasFromTheSystemOptionsByKeys()
+    {
+        Machine.Boot();
+        Machine.Press(Key.B);
+        Machine.Choose("Calibration", "Video test");
+        BoardCameraTests.WaitInRealTime(() => Machine.Shows("Both cameras work."));
+        var client = WebRTCClient.RequireInstance;
+        var shown = Pictures();
+        Assert.Equal([client.CameraTexture, client.DartboardTexture], shown.Select(picture => picture.Texture));
+
+        // More pictures neither replace the textures on screen nor change the line.
+        var revision = ((LiveTexture)client.DartboardTexture!).Revision;
+        BoardCameraTests.WaitInRealTime(() => ((LiveTexture)client.DartboardTexture!).Revision > revision + 3);
+        Machine.Sees("Both cameras work.");
+        Assert.Equal(shown.Select(picture => picture.Texture), Pictures().Select(picture => picture.Texture));
+
+        // While the player camera is live, starting again asks the board for nothing.
+        Machine.Press(Key.Space);
+        Machine.Step(5);
+        Assert.Single(Plays());
+
+        Machine.Press(Key.B);
+        Machine.WaitUntil(() => (string?)Machine.Board.Heard("webrtc").Last().Data["event"] == "stop");
+        Assert.Equal(WebRTCConnectionState.Disconnected, client.ConnectionStatus);
+        Assert.Null(client.CameraTexture);
+        Machine.Sees("Calibration");
+    }
+
+    [MachineFact]
+    public void WithoutABoardThePageWaitsForTheButtonAndStopsOnLeavingAnyway()
+    {
+        ZuvoHomeDefinition.SkipVision = true;
+        Machine.Boot();
+        Machine.Tap("Settings", "Calibration", "Video test");
+        Machine.Step(10);
+        Assert.Empty(Machine.Board.Heard("webrtc"));
+
+        Machine.Tap("Close");
+        Machine.WaitUntil(() => Machine.Board.Heard("webrtc").Count == 1);
+        Assert.Equal("stop", (string?)Machine.Board.Heard("webrtc").Single().Data["event"]);
+
+        Machine.Tap("Calibration", "Video test", "Start video");
+        Machine.WaitUntil(() => Plays().Count == 1);
+        BoardCameraTests.WaitInRealTime(() => Machine.Shows("Both cameras work."));
+    }
+
+    private static List<BoardRequest> Plays() =>
+        [.. Machine.Board.Heard("webrtc").Where(request => (string?)request.Data["event"] == "play")];
+
+    private static Picture[] Pictures() =>
+        [.. DrawOrder.Visible<Picture>().Select(found => found.Component).Where(picture => picture.Node.Parent?.Name == "Camera")];
+}
