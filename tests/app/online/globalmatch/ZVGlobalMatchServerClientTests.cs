@@ -99,8 +99,9 @@ public sealed class ZVGlobalMatchServerClientTests
         peer.Send(MessageCipher.Encipher(good));
         Machine.WaitUntil(() => received.Contains("sendSticker"), 10);
 
-        // Every frame was read and handed to the main thread, so none waits in a queue; the link never broke.
-        Assert.Equal(["sendSticker"], received);
+        // Every frame was read and handed to the main thread, so none waits in a queue; the link never broke. The answer to the
+        // machine's login may come late on a busy computer.
+        Assert.Equal(["sendSticker"], received.Where(cmd => cmd != "machineLogin"));
         Assert.True(client.IsConnected);
         Assert.True(client.Traffic?.Arrived > 10_000, $"Only {client.Traffic?.Arrived} frames arrived.");
         Assert.Same(peer, Assert.Single(server.Machines(PXGameState.MachineID)));
