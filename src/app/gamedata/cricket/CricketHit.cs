@@ -16,6 +16,9 @@ public readonly record struct CricketHit
 
     public bool IsOverkill { get; init; }
 
+    /// <summary>The dart closed the target for the last side that had it open.</summary>
+    public bool Kills { get; init; }
+
     /// <summary>The dart may count for its number or for its ring.</summary>
     public bool HasChoice { get; init; }
 }

@@ -80,6 +80,6 @@ public sealed class CricketReplay
         }
         side.Credit(round, credited);
         int count = isRing && !kills ? 1 : credited;
-        return new() { Target = target, Credited = credited, Count = count, IsOverkill = isOverkill, HasChoice = hasChoice };
+        return new() { Target = target, Credited = credited, Count = count, IsOverkill = isOverkill, Kills = kills, HasChoice = hasChoice };
     }
 }

@@ -58,14 +58,15 @@ public sealed class PXGameResult_Bingo : AssetOwner
             var player = players[side];
             int team = player.GetInt(EPXProperty.JSON_FIELD_TEAM_SLOT) is > 0 and var slot ? slot : side + 1;
             var box = new Box(Metrics.Margin + ((team - 1) * 912), 150, 880, 760);
-            AddCard(box, player, team, side, owners, numbers, Math.Min(links.ElementAtOrDefault(side), BingoReplay.WinningLines), winners is [var only] && only == side);
+            AddCard(_cards, box, player, team, side, owners, numbers, Math.Min(links.ElementAtOrDefault(side), BingoReplay.WinningLines), winners is [var only] && only == side);
         }
     }
 
-    private void AddCard(Box box, JObject player, int team, int side, int[] owners, int[] numbers, int lines, bool won)
+    /// <summary>One side's copy of the final card; the result of a global battle shows the same.</summary>
+    internal static void AddCard(Node cards, Box box, JObject player, int team, int side, int[] owners, int[] numbers, int lines, bool won)
     {
         var color = Palette.Side(team - 1);
-        var card = _cards.AddShape(box, won ? Surfaces.Lit(color) : Surfaces.Panel).Node;
+        var card = cards.AddShape(box, won ? Surfaces.Lit(color) : Surfaces.Panel).Node;
         card.SlidesIn(0.15f * (team - 1));
         string name = NameOf(player, team);
         var avatar = card.AddAvatar(new Box(32, 32, 120, 120), color);

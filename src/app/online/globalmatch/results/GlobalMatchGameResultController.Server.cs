@@ -1,0 +1,339 @@
+using System.Globalization;
+using static Zuvo.Online.GlobalMatchCommonFields;
+
+namespace Zuvo.Online;
+
+// The screen's keys, its exchange with the other machine and its watch over both links.
+public sealed partial class GlobalMatchGameResultController :
+    IGlobalMatchServerEvent, IGameServerEvent, ISyncJoinBattle, ISyncTeamStatusReceiver, ISyncStickerEvent
+{
+    public const string CountdownHintTag = "CountdownHint";
+    public const string LeaveGameResultTimeoutTag = "LeaveGameResultTimeout";
+
+    private const int LeaveCountdownSeconds = 8;
+
+    /// <summary>Where the team stands when it logs in again after a lost link.</summary>
+    private const string TeamLoginStatus = "GameResult";
+
+    private bool _canEnterPlayAgain;
+    private bool _isLeaveGameResult;
+    private int _timeoutLeaveGameResult = 180;
+    private GlobalMatchSession? _session;
+    private Label? _stickerHint;
+    private Label? _leaveHint;
+
+    private ZVGlobalMatchServerClient? Server => _session?.Client;
+
+    public void GlobalMatchServerCallback(GlobalMatchCommandModel message)
+    {
+        switch (message.cmd)
+        {
+            case NETWORK_BATTLE_NOTIFY when message is { Succeeded: true, cmdType: NETWORK_ACTIVE }:
+                HandleBattleNotify(message);
+                break;
+            case NETWORK_TEAM_STATUS_NOTIFY:
+                HandleTeamStatusNotify(message);
+                break;
+            case NETWORK_ENABLE_TEAM_STATUS_RECEIVER:
+                HandleEnableTeamStatusReceiver(message);
+                break;
+            case NETWORK_ENTER_STICKER_MENU:
+                HandleEnterStickerMenu(message);
+                break;
+            case NETWORK_LEAVE_STICKER_MENU:
+                HandleLeaveStickerMenu(message);
+                break;
+            case NETWORK_SEND_STICKER:
+                HandleSendSticker(message);
+                break;
+        }
+    }
+
+    public void RegisterGameServerEvent()
+    {
+        _session ??= new GlobalMatchSession(
+            ZodoRovavGameCore.RequireSystem<ZVGlobalMatchServerClient>().TryReconnectTimeOut,
+            text => _alertHintView.Show(text, autoClose: false),
+            _alertHintView.CloseGlobalMatchHint);
+        _session.Open(GlobalMatchServerCallback, OnReconnected, OnDisconnected, OnServerReconnectFailed);
+    }
+
+    public void OnServerReconnectSucceed(bool wasDisconnected)
+    {
+        _session?.StopCountdowns();
+        _alertHintView.CloseGlobalMatchHint();
+        if (_canEnterPlayAgain)
+            SyncJoinBattleStatus(NETWORK_LEAVE_GAME_RESULT);
+        else
+            Tasks.Resume(CountdownHintTag);
+    }
+
+    public void OnServerDisconnected()
+    {
+        _session?.StopCountdowns();
+        _alertHintView.CloseGlobalMatchHint();
+        Tasks.Pause(CountdownHintTag);
+
+        // The keys stay off after a reconnection: a finished battle is then left by its time-out.
+        UnbindKeys();
+        _stickerController?.CloseStickerMenu();
+        _stickerController?.CloseStickerMessageBox(GlobalMatchRole.guest);
+        _stickerController?.CloseStickerMessageBox(GlobalMatchRole.host);
+    }
+
+    public void OnServerReconnectFailed()
+    {
+        if (_session is not { } session)
+            return;
+        UnbindKeys();
+        Tasks.Kill(CountdownHintTag);
+        StopStreaming(stopCamera: true);
+        session.LeaveForGameMenu();
+    }
+
+    public IEnumerator<Wait> ReconnectCountdown(bool isSelf, Action onTimeout) =>
+        _session?.Countdown(isSelf, onTimeout) ?? Enumerable.Empty<Wait>().GetEnumerator();
+
+    /// <summary>Goes on to the next leg once both machines have left their results, or the other has already paid for it.</summary>
+    public void HandleBattleNotify(GlobalMatchCommandModel message)
+    {
+        if (GlobalMatchBattleNotice.Read(message, _gameDetail) is not { } notice)
+            return;
+        bool onward = notice.AllEqual
+            ? notice.AllAre(NETWORK_LEAVE_GAME_RESULT)
+            : notice.Holds(NETWORK_LEAVE_GAME_RESULT) && notice.Holds(NETWORK_PLAY_AGAIN);
+        if (onward)
+            StartNetworkPlayAgain();
+    }
+
+    public void SyncJoinBattleStatus(string status) => _session?.Report(_gameDetail, status);
+
+    public void EnableTeamStatus(string targetTeamId) => _session?.WatchOpponent(targetTeamId);
+
+    public void DisableTeamStatus() => Server?.Send_DisableTeamStatusReceiver();
+
+    public void TeamStatusNotifyProcess(string teamStatus)
+    {
+        if (_gameDetail.isBattleFinish)
+        {
+            ZVDebuger.LogError("The battle is over, so the opponent has most likely left.");
+            return;
+        }
+        _session?.OnTeamStatus(
+            teamStatus,
+            gone: () =>
+            {
+                OnServerDisconnected();
+                _session?.StartCountdown(false, () => Server?.TryInvokeReconnectFailedAction());
+            },
+            back: () => OnServerReconnectSucceed(false));
+    }
+
+    public void HandleTeamStatusNotify(GlobalMatchCommandModel message)
+    {
+        if (GlobalMatchSession.TeamStatusOf(message) is { } status)
+            TeamStatusNotifyProcess(status);
+    }
+
+    public void HandleEnableTeamStatusReceiver(GlobalMatchCommandModel message)
+    {
+        if (GlobalMatchSession.TeamStatusOf(message) is { } status)
+            TeamStatusNotifyProcess(status);
+    }
+
+    public void HandleDisableTeamStatusReceiver(GlobalMatchCommandModel message)
+    {
+    }
+
+    public void HandleEnterStickerMenu(GlobalMatchCommandModel message)
+    {
+        if (message is { Succeeded: true, cmdType: NETWORK_PASSIVE })
+            _stickerController?.OpponentEnterStickerMenu(RoleOfOpponent);
+    }
+
+    public void HandleLeaveStickerMenu(GlobalMatchCommandModel message)
+    {
+        if (message is { Succeeded: true, cmdType: NETWORK_PASSIVE })
+            _stickerController?.OpponentLeaveStickerMenu(RoleOfOpponent);
+    }
+
+    public void HandleSendSticker(GlobalMatchCommandModel message)
+    {
+        if (message is not { Succeeded: true, cmdType: NETWORK_PASSIVE } || _stickerController is not { } stickers)
+            return;
+        stickers.SetupPlayerSticker(RoleOfOpponent, (message.data as JObject)?.GetText(NETWORK_STICKER_NAME) ?? "");
+        stickers.OpponentLeaveStickerMenu(RoleOfOpponent);
+    }
+
+    /// <summary>After the screenshot: the sticker key, and either the countdown to the next leg or the way out of the battle.</summary>
+    protected override void KeyCodeEvent()
+    {
+        BindRight();
+        if (_gameDetail.isBattleFinish)
+        {
+            if (_gameDetail.isHome)
+                Server?.Send_BattleFinish();
+            StartTask(LeaveGameResultTimeout(), LeaveGameResultTimeoutTag);
+            BindSelect();
+            return;
+        }
+        StartTask(LeaveCountdown());
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        Tasks.Kill(LeaveGameResultTimeoutTag);
+        Tasks.Kill(CountdownHintTag);
+        _session?.Close();
+    }
+
+    private GlobalMatchRole RoleOfOpponent => _playerRole.GetValueOrDefault(_opponentTeamId, OpponentRole);
+
+    private void OnReconnected()
+    {
+        if (Server is not { } server)
+            return;
+        server.Send_MachineLogin();
+        server.Send_TeamLogin(TeamLoginStatus, false, PXGameData.GetData<GlobalMatchRoomModel>(PXSystemDefine.GAME_DATA_COMMON_GLOBAL_MATCH_DATA) ?? new());
+        EnableTeamStatus(_opponentTeamId);
+        OnServerReconnectSucceed(true);
+    }
+
+    private void OnDisconnected()
+    {
+        OnServerDisconnected();
+        _session?.StartCountdown(true, () => Server?.TryInvokeReconnectFailedAction());
+    }
+
+    private IEnumerator<Wait> LeaveCountdown()
+    {
+        var countdown = StartTask(CountdownHint(), CountdownHintTag);
+        yield return Wait.While(() => countdown.IsRunning);
+        _canEnterPlayAgain = true;
+        StopStreaming(stopCamera: false);
+        SyncJoinBattleStatus(NETWORK_LEAVE_GAME_RESULT);
+    }
+
+    private IEnumerator<Wait> CountdownHint()
+    {
+        string format = PXSystemDefine.WORD_ID_GLOBAL_MATCH_GAME_RESULT_LEAVE_HINT.ToLocalization();
+        for (int left = LeaveCountdownSeconds - 1; left >= 0; left--)
+        {
+            _hintLabel.Text = string.Format(CultureInfo.InvariantCulture, format, left).ExpandEscapes();
+            yield return Wait.Seconds(1);
+        }
+    }
+
+    private IEnumerator<Wait> LeaveGameResultTimeout()
+    {
+        yield return Wait.Seconds(_timeoutLeaveGameResult);
+        if (_isLeaveGameResult)
+            yield break;
+        _isLeaveGameResult = true;
+        _session?.LeaveBattle();
+        new ZVSetAliveSceneArgs(0).SendEvent();
+        StopStreaming(stopCamera: true);
+        PXGameManager.Instance?.OpenGameMenu();
+    }
+
+    /// <summary>Select on a finished battle: leaves it once, and lets play again hand over to the lobby.</summary>
+    private void DealConfirmButton()
+    {
+        if (_isLeaveGameResult)
+            return;
+        _isLeaveGameResult = true;
+        Tasks.Kill(LeaveGameResultTimeoutTag);
+        _session?.LeaveBattle();
+        StartNetworkPlayAgain();
+    }
+
+    private void DealRightButton()
+    {
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, DealConfirmButton);
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_RIGHT, DealRightButton);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_LEFT, DealLeftButton, this);
+        ShowHints(stickersOpen: true);
+        _stickerController?.OpenStickerMenu();
+        Server?.Send_EnterStickerMenu(_opponentTeamId);
+    }
+
+    private void DealLeftButton()
+    {
+        _stickerController?.CloseStickerMenu();
+        Server?.Send_LeaveStickerMenu(_opponentTeamId);
+        UnbindKeys();
+        if (_gameDetail.isBattleFinish)
+            BindSelect();
+        BindRight();
+    }
+
+    private void SendSticker(string stickerName)
+    {
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_LEFT, DealLeftButton);
+        Server?.Send_SendSticker(_opponentTeamId, stickerName);
+        BindRight();
+        if (_gameDetail.isBattleFinish)
+            BindSelect();
+    }
+
+    private void BindRight()
+    {
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_RIGHT, DealRightButton, this);
+        ShowHints(stickersOpen: false);
+    }
+
+    private void BindSelect()
+    {
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, DealConfirmButton, this);
+        ShowHints(stickersOpen: false);
+    }
+
+    private void UnbindKeys()
+    {
+        ZVEventManager.UnregisterEvent(this);
+        ShowHints(stickersOpen: null);
+    }
+
+    /// <summary>The key hints follow what the keys do now; null while no key works.</summary>
+    private void ShowHints(bool? stickersOpen)
+    {
+        _stickerHint ??= Page.Hints.Add(Key.Right, "sticker.open");
+        _leaveHint ??= Page.Hints.Add(Key.Space, PXSystemDefine.WORD_ID_PRESS_ANY_BUTTON_TO_LEAVE);
+        _stickerHint.Say(stickersOpen is false ? "sticker.open" : "");
+        _leaveHint.Say(stickersOpen is false && _gameDetail.isBattleFinish ? PXSystemDefine.WORD_ID_PRESS_ANY_BUTTON_TO_LEAVE : "");
+    }
+
+    private static void StopStreaming(bool stopCamera)
+    {
+        if (ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>() is not { } streaming)
+            return;
+        if (stopCamera)
+            streaming.StopPlayingLocalWebcam();
+        else
+            streaming.PauseLocalWebcam();
+        streaming.StopStreamingImage();
+    }
+
+    /// <summary>
+    /// Hands over to play again: this screen lets go of everything, and the scene is cleared before the event goes out, so that
+    /// nothing this screen drops on its way out can take away what play again registers.
+    /// </summary>
+    private void StartNetworkPlayAgain()
+    {
+        ZVEventManager.UnregisterEvent(this);
+        if (ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>() is { } streaming)
+        {
+            streaming.StopStreamingImage();
+            streaming.PauseLocalWebcam();
+        }
+        _session?.Close();
+        Node.Active = false;
+
+        // The global-match menu, which outlives the scene, answers the event by opening play again.
+        if (Stage.Root.Find<GlobalMatchMainMenuController>(includeInactive: true) is { } menu)
+            menu.PlayAgainAction ??= GlobalMatchPlayAgainController.Open;
+        if (PXGameManager.Instance is { } manager)
+            manager.StartNextEvent(() => new ZVGlobalMatchPlayAgainArgs().SendEvent());
+    }
+}

@@ -1,0 +1,330 @@
+using System.Globalization;
+using static Zuvo.Online.GlobalMatchCommonFields;
+
+namespace Zuvo.Online;
+
+/// <summary>
+/// Between two legs of a global battle, on both machines: the record moves on to the next leg, each machine pays for it, both
+/// tell each other through the server, and the same game opens again. Each machine gives the exchange a minute; a machine whose
+/// minute runs out, or whose players back out, goes to the lobby. A finished battle only hands over to the lobby screen.
+/// </summary>
+public sealed class GlobalMatchPlayAgainController : Component, ILink,
+    IGlobalMatchServerEvent, IGameServerEvent, ISyncJoinBattle, ISyncTeamStatusReceiver
+{
+    public const string Address = ZVBundleRootDefine.Root + "GlobalMatch/PlayAgain/GlobalMatchPlayAgain.prefab";
+    public const string CountDownTag = "CountDown";
+    public const string TimeoutTag = "Timeout";
+
+    private const float EnterDelay = 0.1f;
+    private const string TeamLoginStatus = "PlayAgain";
+
+    private readonly Page _page;
+    private readonly Label _leaveHint;
+    private readonly PaymentGate _payment;
+    private readonly PlayAgainLoadingImageView _loadingImageView;
+    private readonly ZVGlobalMatchHint _alertHintView;
+    private readonly Label _clockTimer;
+
+    private string _localMatchId = "";
+    private int _creditsTimeoutSeconds = 60;
+    private bool _canChangePlayer = true;
+    private bool _selfPaymentDone;
+    private bool _isStartPlayAgain;
+    private bool _isEnterGame;
+    private bool _hasLeft;
+    private ZVCommonGameDetail _gameDetail = new();
+    private GlobalMatchSession? _session;
+    private TaskHandle _creditTimeoutHandle = TaskHandle.Ended;
+
+    private GlobalMatchPlayAgainController(Node root)
+    {
+        // Made with each rematch, and cleared with the scene when the next leg opens.
+        root.Add<PXUIControl>();
+        _page = root.AddPage(PXSystemDefine.WORD_ID_PRESS_ANY_BUTTON_TO_NEXT_GAME);
+        _leaveHint = _page.Hints.Add(Key.B, PXSystemDefine.WORD_ID_PRESS_ANY_BUTTON_TO_LEAVE);
+        _leaveHint.Node.Active = false;
+        _payment = PaymentGate.AddTo(root);
+        _payment.ReturnEvent = LeaveCheckCredits;
+        _clockTimer = root.AddLabel(new Box(Stage.Canvas.Width - Metrics.Margin - 240, 140, 240, 120), "", Styles.Number.Sized(110).In(Palette.Gold));
+        _clockTimer.Node.Active = false;
+        _loadingImageView = PlayAgainLoadingImageView.AddTo(root);
+        _alertHintView = ZVGlobalMatchHint.AddTo(root);
+    }
+
+    /// <summary>
+    /// Where the players go when the battle is over or this machine leaves it: the lobby screen's hand-over. Without one they go
+    /// back to the game menu.
+    /// </summary>
+    public Action<ZVCommonGameDetail>? OpenBackToLobby { get; set; }
+
+    public float currentCountDownTime { get; private set; }
+
+    public bool SelfPaymentDone => _selfPaymentDone;
+
+    public string LocalMatchId => _localMatchId;
+
+    private ZVGlobalMatchServerClient? Server => _session?.Client;
+
+    /// <summary>Opens the screen under the scene, as the global-match menu does when a result asks for the rematch.</summary>
+    public static void Open()
+    {
+        if (PXGameManager.Instance is { } manager)
+            new AssetBundleLifeCycle().Instantiate<GlobalMatchPlayAgainController>(Address, manager.SceneRoot).Show();
+    }
+
+    public void Show()
+    {
+        _session ??= new GlobalMatchSession(
+            ZodoRovavGameCore.RequireSystem<ZVGlobalMatchServerClient>().TryReconnectTimeOut,
+            text => _alertHintView.Show(text, autoClose: false),
+            _alertHintView.CloseGlobalMatchHint);
+        _gameDetail = PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA) ?? new ZVCommonGameDetail();
+        (_canChangePlayer, _selfPaymentDone, _isEnterGame, _isStartPlayAgain, _hasLeft) = (true, false, false, false, false);
+        Node.Active = true;
+        if (_gameDetail.isBattleFinish)
+        {
+            ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>()?.StopPlayingLocalWebcam();
+            new ZVBackgroundEvent(EPXProperty.DEFAULT_THEME_ID).SendEvent();
+            PXGameData.RemoveData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA);
+            Node.Active = false;
+            LeaveForLobby();
+            return;
+        }
+        _canChangePlayer = GlobalMatchNextLeg.Advance(_gameDetail);
+        _localMatchId = _gameDetail.createBattleModel.matchId;
+        _page.Pill.Label.Text = $"{PXSystemDefine.WORD_ID_LEAGUE_INFOMATION_SET.ToLocalization()} {_gameDetail.currentSet + 1} · "
+            + $"{PXSystemDefine.WORD_ID_LEAGUE_INFOMATION_LEG.ToLocalization()} {_gameDetail.currentLeg + 1}";
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, _gameDetail);
+        RegisterGameServerEvent();
+        var detail = _gameDetail;
+        _payment.Open(() => new Fare(detail.GetRequireCredits(), detail.GetRequireCredits()), PaymentDone);
+        LeaveCountDown();
+        _creditTimeoutHandle.Kill();
+        _creditTimeoutHandle = StartTask(Timeout(_creditsTimeoutSeconds), TimeoutTag);
+        StartTask(CountDown(_creditsTimeoutSeconds), CountDownTag);
+    }
+
+    public void LeaveCountDown()
+    {
+        _clockTimer.Node.Active = false;
+        currentCountDownTime = 0;
+        Tasks.Kill(CountDownTag);
+    }
+
+    public void GlobalMatchServerCallback(GlobalMatchCommandModel message)
+    {
+        if (message.cmd == NETWORK_BATTLE_NOTIFY)
+            HandleBattleNotify(message);
+    }
+
+    public void RegisterGameServerEvent() =>
+        _session?.Open(GlobalMatchServerCallback, OnReconnected, OnDisconnected, OnServerReconnectFailed);
+
+    public void OnServerReconnectSucceed(bool wasDisconnected)
+    {
+        _session?.StopCountdowns();
+        _alertHintView.CloseGlobalMatchHint();
+        if (!_selfPaymentDone)
+        {
+            SyncJoinBattleStatus(NETWORK_LEAVE_GAME_RESULT);
+            return;
+        }
+        SyncJoinBattleStatus(NETWORK_PLAY_AGAIN);
+        _alertHintView.Show(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN, autoClose: false);
+    }
+
+    public void OnServerDisconnected()
+    {
+        _session?.StopCountdowns();
+        _alertHintView.CloseGlobalMatchHint();
+        ZVEventManager.UnregisterEvent(this);
+    }
+
+    public void OnServerReconnectFailed()
+    {
+        ZVEventManager.UnregisterEvent(this);
+        _session?.LeaveForGameMenu();
+    }
+
+    public IEnumerator<Wait> ReconnectCountdown(bool isSelf, Action onTimeout) =>
+        _session?.Countdown(isSelf, onTimeout) ?? Enumerable.Empty<Wait>().GetEnumerator();
+
+    /// <summary>Opens the next leg once both machines have paid, or the other one is already in it.</summary>
+    public void HandleBattleNotify(GlobalMatchCommandModel message)
+    {
+        if (_hasLeft || GlobalMatchBattleNotice.Read(message, _gameDetail) is not { } notice)
+            return;
+        bool onward = notice.AllEqual
+            ? notice.AllAre(NETWORK_PLAY_AGAIN)
+            : notice.Holds(NETWORK_PLAY_AGAIN) && notice.Holds(NETWORK_IS_PLAYING_GAME);
+        if (onward)
+            StartPlayAgain();
+    }
+
+    public void SyncJoinBattleStatus(string status) => _session?.Report(_gameDetail, status);
+
+    public void EnableTeamStatus(string targetTeamId) => _session?.WatchOpponent(targetTeamId);
+
+    public void DisableTeamStatus() => Server?.Send_DisableTeamStatusReceiver();
+
+    /// <summary>The opponent's link only freezes this screen; its own payment time-out still ends the wait.</summary>
+    public void TeamStatusNotifyProcess(string teamStatus) =>
+        _session?.OnTeamStatus(teamStatus, gone: OnServerDisconnected, back: () => OnServerReconnectSucceed(false));
+
+    public void HandleTeamStatusNotify(GlobalMatchCommandModel message)
+    {
+        if (GlobalMatchSession.TeamStatusOf(message) is { } status)
+            TeamStatusNotifyProcess(status);
+    }
+
+    public void HandleEnableTeamStatusReceiver(GlobalMatchCommandModel message)
+    {
+        if (GlobalMatchSession.TeamStatusOf(message) is { } status)
+            TeamStatusNotifyProcess(status);
+    }
+
+    public void HandleDisableTeamStatusReceiver(GlobalMatchCommandModel message)
+    {
+    }
+
+    protected override void OnDestroyed()
+    {
+        ZVEventManager.UnregisterEvent(this);
+        _session?.Close();
+    }
+
+    private void PaymentDone()
+    {
+        SyncJoinBattleStatus(NETWORK_PLAY_AGAIN);
+        _selfPaymentDone = true;
+        _alertHintView.Show(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN, autoClose: false);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
+        _leaveHint.Node.Active = true;
+    }
+
+    /// <summary>
+    /// Starts the next leg once. A second notice that qualifies, as the server sends one to each state change, must not queue
+    /// the leg's record twice.
+    /// </summary>
+    private void StartPlayAgain()
+    {
+        if (_isStartPlayAgain)
+            return;
+        _isStartPlayAgain = true;
+        if (_gameDetail.isHome)
+            LocalCreateMatch();
+        _alertHintView.CloseGlobalMatchHint();
+        _loadingImageView.Show();
+        Invoke(EnterGame, EnterDelay);
+    }
+
+    private void LocalCreateMatch()
+    {
+        PXGameData.SetData(EPXProperty.JSON_FIELD_IS_LOCAL_CREATE, true);
+        SignedCall.Queue(PXSystemDefine.API_LOCAL_CREATE_MATCH, GlobalMatchNextLeg.LocalCreateMatch(_gameDetail, _localMatchId, PXGameTools.UtcNowText));
+    }
+
+    private void EnterGame()
+    {
+        if (_isEnterGame)
+            return;
+        _isEnterGame = true;
+        if (_canChangePlayer)
+            _gameDetail.playersModel = GlobalMatchNextLeg.ChangeSequence(_gameDetail.playersModel, _gameDetail.totalTeams, _gameDetail.teamPlayer);
+        LeaveCountDown();
+        _creditTimeoutHandle.Kill();
+        new ZVGameMenuBackButtonHintArgs(false).SendEvent();
+        ZVEventManager.UnregisterEvent(this);
+        ZVSoundService.PlayEnterGameSound();
+        _session?.Close();
+        PXGameData.SetData(GlobalGameSetup.PlayersKey, JArray.FromObject(_gameDetail.playersModel));
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, _gameDetail);
+        Node.Active = false;
+        if (PXGameManager.Instance is { } manager)
+            GlobalGameTemplates.Start(new AssetBundleLifeCycle().Instantiate(GlobalGameTemplates.Address(_gameDetail), manager.SceneRoot));
+    }
+
+    /// <summary>The clock only informs: the payment time-out ends the wait.</summary>
+    private IEnumerator<Wait> CountDown(float seconds)
+    {
+        _clockTimer.Node.Active = true;
+        currentCountDownTime = seconds;
+        while (currentCountDownTime > 0)
+        {
+            yield return Wait.Seconds(1);
+            currentCountDownTime--;
+            _clockTimer.Text = currentCountDownTime.ToString(CultureInfo.InvariantCulture);
+            _clockTimer.Color = currentCountDownTime <= 10 ? Palette.Red : Palette.Gold;
+        }
+        yield return Wait.Seconds(1);
+        _clockTimer.Node.Active = false;
+    }
+
+    /// <summary>Out of time, or backed out: the team leaves the battle on the server and goes to the lobby.</summary>
+    private IEnumerator<Wait> Timeout(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        yield return Wait.NextFrame;
+        _payment.Hide();
+        LeaveCountDown();
+        _session?.StopCountdowns();
+        _alertHintView.CloseGlobalMatchHint();
+        _session?.LeaveBattle();
+
+        // The team has left the battle: a notice that arrives now must not start the leg.
+        _hasLeft = true;
+        _session?.Close();
+        new ZVBackgroundEvent(EPXProperty.DEFAULT_THEME_ID).SendEvent();
+        ZVEventManager.UnregisterEvent(this);
+        ChargeByHourController.Instance?.SetAllGameLeaveGameAction(null);
+        ZVDebuger.LogError("The payment timed out, so the players go back to the lobby.");
+        Node.Active = false;
+        LeaveForLobby();
+    }
+
+    private void LeaveForLobby()
+    {
+        if (OpenBackToLobby is { } lobby)
+        {
+            lobby(_gameDetail);
+            return;
+        }
+        new ZVSetAliveSceneArgs((int)EAliveScene.Destroy).SendEvent();
+        PXGameManager.Instance?.OpenGameMenu();
+    }
+
+    private void LeaveCheckCredits()
+    {
+        _clockTimer.Node.Active = false;
+        _creditTimeoutHandle.Kill();
+        _creditTimeoutHandle = StartTask(Timeout(0), TimeoutTag);
+    }
+
+    private void DealBackButton()
+    {
+        LeaveCountDown();
+        _creditTimeoutHandle.Kill();
+        _creditTimeoutHandle = StartTask(Timeout(0), TimeoutTag);
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);
+        _leaveHint.Node.Active = false;
+    }
+
+    private void OnReconnected()
+    {
+        if (Server is not { } server)
+            return;
+        server.Send_MachineLogin();
+        server.Send_TeamLogin(TeamLoginStatus, false, PXGameData.GetData<GlobalMatchRoomModel>(PXSystemDefine.GAME_DATA_COMMON_GLOBAL_MATCH_DATA) ?? new());
+        EnableTeamStatus(_gameDetail.opponentTeamId);
+        OnServerReconnectSucceed(true);
+    }
+
+    private void OnDisconnected()
+    {
+        OnServerDisconnected();
+        _session?.StartCountdown(true, () => Server?.TryInvokeReconnectFailedAction());
+    }
+
+    [Template(Address)]
+    private static void Build(Node root) => root.Add(new GlobalMatchPlayAgainController(root));
+}

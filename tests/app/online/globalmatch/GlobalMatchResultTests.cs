@@ -1,0 +1,107 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.App.Tests;
+
+public sealed class GlobalMatchResultTests
+{
+    private static GlobalMatchCommandModel Notice(params string[] states) => new("active", "battleNotify", "SUCCEED", new JObject
+    {
+        ["statusList"] = new JArray(
+            new JObject { ["teamId"] = GlobalBattle.HomeTeam, ["status"] = new JObject { ["gameStatus"] = states[0] } },
+            new JObject { ["teamId"] = GlobalBattle.AwayTeam, ["status"] = new JObject { ["gameStatus"] = states[1] } }),
+    });
+
+    [MachineFact]
+    public void BothMachinesGoOnToTheRematchOnceBothHaveLeftTheirResults()
+    {
+        Machine.BootToScene();
+        var menu = Machine.Insert<GlobalMatchMainMenuController>(GlobalMatchMainMenuController.Address);
+        menu.Show();
+        GlobalBattle.Write(ZVBattleMode.Professional, ZVGameType.GAME501, leg: 0);
+        int rematches = 0;
+        ZVEventManager.RegisterEvent(EGameEvent.GLOBAL_MATCH_PLAY_AGAIN, () => rematches++, this);
+        var result = Machine.Insert<GlobalMatchGameResultController>(GlobalMatchGameResultController.Address);
+        result.Show();
+        Machine.Sees("Alexandra", "121", "33.33% (1/3)");
+        Machine.WaitUntil(() => result.CanEnterPlayAgain, 12);
+
+        // The other machine still counting down, or a notice of another battle, holds this one.
+        result.GlobalMatchServerCallback(Notice("leaveGameResult", "isPlayingGame"));
+        result.GlobalMatchServerCallback(Notice("leaveGameResult", "gameResult"));
+        Machine.Step(3);
+        Assert.Equal(0, rematches);
+
+        // The other machine may be paying for the next leg already.
+        result.GlobalMatchServerCallback(Notice("playAgain", "leaveGameResult"));
+        Machine.Step(3);
+        Assert.Equal(1, rematches);
+        Assert.True(result.IsDestroyed);
+
+        // The global-match menu opens the rematch, which asks for the next leg's payment.
+        var rematch = Stage.Root.Find<GlobalMatchPlayAgainController>();
+        Assert.NotNull(rematch);
+        Machine.WaitUntil(() => rematch.SelfPaymentDone, 5);
+        Assert.Equal("set-1002", rematch.LocalMatchId);
+    }
+
+    [MachineFact]
+    public void AnUnknownStickerFromThePeerLeavesTheResultWorking()
+    {
+        Machine.BootToScene();
+        GlobalBattle.Write(ZVBattleMode.Cricket, ZVGameType.CRICKET_STANDARD, finished: true);
+        var result = Machine.Insert<GlobalMatchGameResultController>(GlobalMatchGameResultController.Address);
+        result.Show();
+        Machine.WaitUntil(() => Machine.Shows("sticker.open".ToLocalization()), 5);
+        result.GlobalMatchServerCallback(new("passive", "enterStickerMenu", "SUCCEED", new JObject()));
+        result.GlobalMatchServerCallback(new("passive", "sendSticker", "SUCCEED", new JObject { ["stickerName"] = "sticker_unheard_of" }));
+        Machine.Step(30);
+        Assert.False(result.Stickers!.Bubble(GlobalMatchRole.host).Node.Active);
+        Machine.Press(Key.Right);
+        Assert.True(result.Stickers.IsOpen);
+    }
+
+    [MachineFact]
+    public void TwoQualifyingNoticesInOneMomentStartTheNextLegOnce()
+    {
+        var sandbox = Machine.BootToScene();
+        GlobalBattle.Write(ZVBattleMode.Professional, ZVGameType.GAME501, leg: 0);
+        var rematch = Machine.Insert<GlobalMatchPlayAgainController>(GlobalMatchPlayAgainController.Address);
+        rematch.Show();
+        Machine.WaitUntil(() => rematch.SelfPaymentDone, 5);
+        Assert.Equal("set-1002", rematch.LocalMatchId);
+
+        rematch.GlobalMatchServerCallback(Notice("playAgain", "playAgain"));
+        Machine.Step(2);
+        rematch.GlobalMatchServerCallback(Notice("playAgain", "isPlayingGame"));
+        Machine.WaitUntil(() => sandbox.Api.CallsTo(API_LOCAL_CREATE_MATCH).Count > 0, 10);
+        Machine.Wait(2);
+        var created = Assert.Single(sandbox.Api.CallsTo(API_LOCAL_CREATE_MATCH));
+        Assert.Equal(("set-1002", "1"), (created["localMatchId"], created["legIndex"]));
+        Assert.Single(Stage.Root.FindAll<GlobalGameFrame>());
+
+        // The other team opens the second leg.
+        Assert.Equal(["p-away", "p-home"], PXGameData.GetData<JArray>(GlobalGameSetup.PlayersKey)!.Select(player => player.GetText("playerId")));
+        var record = PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!;
+        Assert.Equal((1, "set-1002"), (record.currentLeg, record.createBattleModel.matchId));
+    }
+
+    [MachineFact]
+    public void AMachineWhoseMinuteRunsOutLeavesTheBattleEvenAfterPaying()
+    {
+        var sandbox = Machine.BootToScene();
+        GlobalBattle.Write(ZVBattleMode.Professional, ZVGameType.GAME501, leg: 0);
+        var rematch = Machine.Insert<GlobalMatchPlayAgainController>(GlobalMatchPlayAgainController.Address);
+        rematch.Show();
+        Machine.WaitUntil(() => rematch.SelfPaymentDone, 5);
+        Machine.Wait(58);
+        Assert.True(rematch.Node.Active);
+        Machine.Wait(3);
+        Assert.False(rematch.Node.Active);
+
+        // A notice that comes too late opens nothing.
+        rematch.GlobalMatchServerCallback(Notice("playAgain", "playAgain"));
+        Machine.Wait(2);
+        Assert.Empty(sandbox.Api.CallsTo(API_LOCAL_CREATE_MATCH));
+        Assert.Null(Stage.Root.Find<GlobalGameFrame>());
+    }
+}
