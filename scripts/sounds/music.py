@@ -119,3 +119,17 @@ loop("Sound/Beer/balloon_bgm_tension", 150, brass, "kkskkksk", [
     ("F2 A2 C3", "F4 F4 . F4 A4 . F4 ."),
     ("E2 G#2 B2", "E4 E4 . G#4 B4 . E5 ."),
 ])
+
+loop("Sound/Beer/beer_slide_bgm", 126, pluck, "k.sk.ks.", [
+    ("C3 E3 G3", "E5 G5 . C6 . G5 E5 ."),
+    ("A2 C3 E3", "A5 . E5 . C5 . E5 ."),
+    ("D3 F3 A3", "F5 A5 . D6 . A5 F5 ."),
+    ("G2 B2 D3", "G5 . B5 D6 . B5 . ."),
+])
+
+loop("Sound/Beer/beer_rabbit_bgm", 138, mallet, "k.s.kks.", [
+    ("F3 A3 C4", "F5 . C6 . A5 F5 C5 ."),
+    ("D3 F3 A3", "D5 F5 A5 . F5 . D5 ."),
+    ("Bb2 D3 F3", "Bb4 D5 F5 Bb5 . F5 D5 ."),
+    ("C3 E3 G3", "C5 . E5 G5 C6 . . ."),
+])

@@ -168,3 +168,97 @@ def balloon_score():
 @sound("Sound/Beer/balloon_explosion", room=60)
 def balloon_explosion():
     return mix((0, 1, burst(700, 0.25)), (0, 0.8, drum(70, 0.3)), (0.05, 0.4, sparkle(0.5)))
+
+
+@sound("Sound/Beer/beer_slide_pts", room=15)
+def beer_slide_points():
+    return mix((0, 0.8, wood(330, 0.08)), (0.02, 0.5, glass("C6", 0.25)))
+
+
+@sound("Sound/Beer/beer_slide_prepare", room=20)
+def beer_slide_prepare():
+    return mix((0, 0.8, wood(150, 0.12)), (0.05, 0.5, glass("G5", 0.35)), (0.1, 0.6, bubbles(420, 520, 640)))
+
+
+@sound("Sound/Beer/beer_slide_sum", room=25)
+def beer_slide_sum():
+    return mix((0, 0.5, whoosh(600, 2400, 0.18)), (0.15, 0.8, chord(glass, "C6 E6 G6", 0.5)))
+
+
+@sound("Sound/Beer/beer_slide_slide", room=20)
+def beer_slide_slide():
+    return mix((0, 0.7, whoosh(900, 300, 2.2)), (0, 0.3, noise_rumble()))
+
+
+def noise_rumble():
+    return glide(70, 55, 2.2, 1)
+
+
+@sound("Sound/Beer/beer_slide_awww", room=40)
+def beer_slide_awww():
+    return one_shot_awww()
+
+
+@sound("Sound/Beer/beer_slide_clink", room=30)
+def beer_slide_clink():
+    return mix((0, 0.8, glass("E6", 0.5)), (0.04, 0.6, glass("B6", 0.5)))
+
+
+@sound("Sound/Beer/beer_slide_hit", room=40)
+def beer_slide_hit():
+    return mix((0, 1, burst(3200, 0.3)), (0, 0.7, drum(90, 0.2)), (0.03, 0.6, melody(glass, "A6 E7 C7 G7", 0.04, 0.3)))
+
+
+@sound("Sound/Beer/beer_slide_gasp", room=40)
+def beer_slide_gasp():
+    return mix((0, 0.6, whoosh(1800, 3600, 0.4)), (0, 0.4, glide("C5", "G5", 0.35)))
+
+
+@sound("Sound/Beer/beer_slide_cat", room=30)
+def beer_slide_cat():
+    return mix((0, 0.8, glide("G5", "D6", 0.18, 1)), (0.16, 0.8, glide("D6", "F5", 0.4, 2)))
+
+
+@sound("Sound/Beer/beer_slide_bird", room=30)
+def beer_slide_bird():
+    return mix(*[(i * 0.11, 0.6, glide(2600, 3600, 0.08, 1)) for i in range(4)])
+
+
+@sound("Sound/Beer/beer_slide_turtle", room=30)
+def beer_slide_turtle():
+    return mix((0, 0.7, melody(mallet, "C4 . D4 . C4", 0.18, 0.4)), (0.1, 0.3, glide("C3", "A2", 0.9)))
+
+
+@sound("Sound/Beer/rabbit_box_move", room=15, gain=0.6)
+def rabbit_box_move():
+    return mix((0, 0.6, whoosh(500, 1400, 0.16)), (0.02, 0.4, wood(240, 0.06)))
+
+
+@sound("Sound/Beer/rabbit_box_fall", room=20)
+def rabbit_box_fall():
+    return mix((0, 0.4, whoosh(2000, 600, 0.15)), (0.12, 1, drum(110, 0.2)), (0.13, 0.5, wood(180, 0.1)))
+
+
+@sound("Sound/Beer/rabbit_box_open", room=20)
+def rabbit_box_open():
+    return mix((0, 0.6, glide(300, 900, 0.2)), (0.05, 0.5, wood(300, 0.08)))
+
+
+@sound("Sound/Beer/rabbit_cloud_hit", room=30)
+def rabbit_cloud_hit():
+    return mix((0, 0.7, burst(1200, 0.2)), (0.02, 0.6, chord(bell, "E6 B6", 0.5)))
+
+
+@sound("Sound/Beer/rabbit_awww", room=40)
+def rabbit_awww():
+    return one_shot_awww()
+
+
+@sound("Sound/Beer/rabbit_jump", room=25)
+def rabbit_jump():
+    return mix((0, 0.8, glide("C5", "C6", 0.16, 1)), (0.18, 0.6, glide("G5", "C5", 0.2)))
+
+
+@sound("Sound/Beer/rabbit_bomb_explosion", room=60)
+def rabbit_bomb():
+    return balloon_explosion()

@@ -19,7 +19,7 @@ public sealed class PartyJourneys
         var collected = new int[teams];
         for (int game = 0; game < party.totalGame; game++)
         {
-            Party.PlayGame(turns[..teams]);
+            Party.PlayGame(byPointer, turns[..teams]);
             int[] units = PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_GAME_TEAM_SCORE)!;
             if (PXGameData.GetData(PXSystemDefine.GAME_DATA_BEERGAMES_RESULT_TYPE, 0) == (int)BeerGameResultType.score)
                 Assert.Equal(party.teamSingleGameRank.Select(rank => BeerGameDefine.BeerGameRankedPenaltyMap[teams - 2][rank - 1]), units);
@@ -33,6 +33,12 @@ public sealed class PartyJourneys
         Assert.Equal(collected, party.teamResult);
         Assert.Equal(ZVFunGameTools.GetRanking(party.teamResult, false), party.teamRank);
         Assert.All(party.gameInfo, games => Assert.Equal(party.totalGame, games.Count));
+
+        // The slide's first turn of triples goes over at its first dart; the rabbit takes one dart a team.
+        int slide = Array.IndexOf(party.gameRule, (int)BeerGameRule.BeerBeerSlide), rabbit = Array.IndexOf(party.gameRule, (int)BeerGameRule.BeerRabbit);
+        Assert.True(((BeerRoundInfo)party.gameInfo[0][slide].roundInfo[0]).isBurst);
+        Assert.Single(party.gameInfo[0][slide].roundInfo[0].Darts);
+        Assert.All(party.gameInfo, games => Assert.Single(games[rabbit].roundInfo[0].Darts));
 
         Machine.Press(Key.Space);
         Machine.Sees("setup.playAgain".ToLocalization());

@@ -10,6 +10,8 @@ public static class PartyGallery
         Machine.MoveTo(FunGames.Beer.Title.ToLocalization());
         Gallery.Take("party/menu");
         Machine.Choose(FunGames.Beer.Title.ToLocalization());
+        Gallery.Take("party/opening", 1.1);
+        Machine.Sees("party.teams4".ToLocalization());
         Gallery.Take("party/teams");
         Machine.Choose("party.teams4".ToLocalization());
         FrontEnd.Guests(4);
@@ -114,5 +116,54 @@ public static class PartyGallery
         Machine.Board.Throw("S1", "S5");
         Machine.WaitUntil(() => game.IsGameFinish);
         Gallery.Take("party/balloon-burst", 1.2);
+    }
+
+    [Gallery]
+    public static void BeerSlide()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerBeerSlideController>(BeerGameRule.BeerBeerSlide, 3);
+        int low = game.WindowOf(0).Low;
+        Machine.Board.Throw("S20", low == 20 ? "out" : $"S{low - 20}");
+        Gallery.Take("party/beer-slide", 0.4);
+        Machine.Board.Throw("out");
+        Gallery.Take("party/beer-slide-sliding", 2.6);
+        Machine.WaitUntil(() => game.Table.SlideResult.State.StartsWith(SlideClips.Cheer), 30);
+        Gallery.Take("party/beer-slide-just", 0.4);
+        Machine.WaitUntil(() => !game.IsShowing, 30);
+        Machine.Press(Key.Space);
+        Zuvo.Testing.Party.AwaitTurn();
+        Machine.Board.Throw("T20");
+        Machine.WaitUntil(() => game.Table.SlideResult.State.StartsWith("Over"), 30);
+        Gallery.Take("party/beer-slide-over", 0.4);
+        Machine.WaitUntil(() => !game.IsShowing, 30);
+        Machine.Press(Key.Space);
+        Zuvo.Testing.Party.AwaitTurn();
+        Machine.Board.Throw("S1", "S1", "S1");
+        Machine.WaitUntil(() => game.Table.SlideResult.State == SlideClips.Unreached, 30);
+        Gallery.Take("party/beer-slide-short", 0.4);
+        var page = Stage.Root.AddChild("Rules", Stage.Canvas);
+        Catalog.Load<Template>(BeerParty.RulePageOf(BeerGameRule.BeerBeerSlide))!.Instantiate(page).Require<BeerGameIntroduce>().InitData();
+        Gallery.Take("party/beer-slide-rules", 2);
+    }
+
+    [Gallery]
+    public static void Rabbit()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerRabbitController>(BeerGameRule.BeerRabbit, 2);
+        Gallery.Take("party/rabbit", 0.1);
+        Machine.Board.Throw($"S{RabbitRule.HIT_AREA_MAP[game.Table.RabbitPlace][0]}");
+        Machine.WaitUntil(() => game.IsRevealed(0), 30);
+        Gallery.Take("party/rabbit-found", 0.1);
+        Machine.WaitUntil(() => !game.IsShowing, 30);
+        Machine.Press(Key.Space);
+        Gallery.Take("party/rabbit-shuffle", 4.8);
+        Zuvo.Testing.Party.AwaitTurn();
+        Machine.Board.Throw($"S{RabbitRule.HIT_AREA_MAP[(game.Table.RabbitPlace + 1) % 3][0]}");
+        Gallery.Take("party/rabbit-bomb", 2.05);
+        var page = Stage.Root.AddChild("Rules", Stage.Canvas);
+        Catalog.Load<Template>(BeerParty.RulePageOf(BeerGameRule.BeerRabbit))!.Instantiate(page).Require<BeerGameIntroduce>().InitData();
+        Gallery.Take("party/rabbit-rules", 5);
     }
 }

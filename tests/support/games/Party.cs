@@ -69,8 +69,19 @@ public static class Party
     public static void AwaitTurn() => Machine.WaitUntil(() => Game is { KeysAreLocked: false, Node.ActiveInHierarchy: true });
 
     /// <summary>Each team's darts in turn, a turn closed with Space, then the game left for its result.</summary>
-    public static void PlayGame(params string[] turns)
+    public static void PlayGame(params string[] turns) => PlayGame(byPointer: false, turns);
+
+    /// <summary>The same, with the next-player key pressed on the screen when <paramref name="byPointer"/> is set.</summary>
+    public static void PlayGame(bool byPointer, params string[] turns)
     {
+        void Next()
+        {
+            if (byPointer)
+                Machine.Tap(GameFrame.NextPlayer.ToLocalization());
+            else
+                Machine.Press(Key.Space);
+        }
+
         foreach (string turn in turns)
         {
             AwaitTurn();
@@ -81,11 +92,11 @@ public static class Party
             Machine.WaitUntil(() => !game.IsShowing);
             if (game.IsGameFinish)
                 break;
-            Machine.Press(Key.Space);
+            Next();
             Machine.WaitUntil(() => game.Match.Side != side);
         }
         Machine.WaitUntil(() => Game is { IsGameFinish: true, KeysAreLocked: false });
-        Machine.Press(Key.Space);
+        Next();
         Machine.WaitUntil(() => Stage.Root.Find<BeerGameResultController>() is { Node.ActiveInHierarchy: true });
     }
 

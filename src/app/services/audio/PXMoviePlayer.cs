@@ -6,6 +6,9 @@ public sealed class PXMoviePlayer(VideoPlayer videoPlayer, AudioChannel movieAud
     private const string Content = "Assets/BundleResources/";
     private const float HoldLastFrame = 0.5f;
 
+    /// <summary>A decoded file may wait this long for its first picture; past its end by that much, the movie is over whatever happened.</summary>
+    private const float LongestStart = 3;
+
     /// <summary>How loud a movie stays while the caller speaks over it, such as the score of the round that earned the award.</summary>
     private const float UnderTheCaller = 0.3f;
 
@@ -57,6 +60,9 @@ public sealed class PXMoviePlayer(VideoPlayer videoPlayer, AudioChannel movieAud
     protected override void Init()
     {
         videoPlayer.Audio = movieAudio;
+
+        // The player's own end, not a timer: a decoded file's clock waits for its first picture, and the movie ends later by that.
+        videoPlayer.Finished += () => Invoke(PlayDone, HoldLastFrame);
         ZVEventManager.RegisterEvent<ZVHandlePushServerMessageArgs>(EGameEvent.HANDLE_PUSH_SERVER_MESSAGE, OnPushMessage, this);
     }
 
@@ -114,7 +120,7 @@ public sealed class PXMoviePlayer(VideoPlayer videoPlayer, AudioChannel movieAud
         movieAudio.Volume = ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.SEVolume ?? 1;
         videoPlayer.Clip = clip;
         videoPlayer.Play();
-        Invoke(PlayDone, clip.Length + HoldLastFrame);
+        Invoke(PlayDone, clip.Length + LongestStart + HoldLastFrame);
     }
 
     private void OnPushMessage(ZVHandlePushServerMessageArgs args)

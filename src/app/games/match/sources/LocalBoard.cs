@@ -22,6 +22,9 @@ public sealed class LocalBoard : IDartSource
 
     public bool IsLocal => true;
 
+    /// <summary>The records also keep the segment that the board reported, for a game that needs to know the slice a dart hit.</summary>
+    public bool KeepsSegment { get; set; }
+
     /// <summary>The board is told of darts taken back or corrected, so that it can learn from its mistakes.</summary>
     public bool ReportsRevisions { get; set; } = true;
 
@@ -67,7 +70,10 @@ public sealed class LocalBoard : IDartSource
         if (_match is not { } match || !match.Accepts(this))
             return;
         Landing?.Invoke();
-        match.Throw(DartInfo.From(shot, _newDart()), this);
+        var dart = DartInfo.From(shot, _newDart());
+        if (KeepsSegment)
+            dart.segment = shot.Segment;
+        match.Throw(dart, this);
     }
 
     /// <summary>Tells the board where a dart that it reported really landed.</summary>

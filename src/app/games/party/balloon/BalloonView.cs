@@ -3,7 +3,10 @@ namespace Zuvo.Games;
 /// <summary>The balloon on its pump with a pressure watch: the balloon swells and the watch's pin turns as the total nears the target.</summary>
 public sealed class BalloonView : Component
 {
-    private const float MoveSeconds = 0.8f;
+    /// <summary>The gauge takes this many sixtieths of a second to reach a new total, whatever the frame rate.</summary>
+    private const float BaseFrameCount = 48;
+
+    private const float BaseScale = 0.55f;
 
     private Node _balloon = null!;
     private Node _pin = null!;
@@ -11,9 +14,14 @@ public sealed class BalloonView : Component
     private Label _target = null!;
     private Label _popUp = null!;
     private ParticleEmitter _burst = null!;
+    private Animator _animator = null!;
+    private readonly Dictionary<string, TaskHandle> _gauges = [];
     private float _scale = 1;
 
     public float BalloonScale => _scale;
+
+    /// <summary>The balloon's idle: calm, or shaking when it is close to bursting; the two are layers of its animator.</summary>
+    public bool IsAlert => _animator.GetLayerWeight(2) > 0;
 
     public static BalloonView AddTo(Node parent, Box box)
     {
@@ -23,6 +31,15 @@ public sealed class BalloonView : Component
         var middle = new Vector2(box.Width * 0.38f, box.Height * 0.52f);
         node.AddPainting(new Box(middle.X - 60, middle.Y + (side * 0.45f), 120, box.Height - middle.Y - (side * 0.45f)), DrawPump, "BalloonPump");
         view._balloon = node.AddPainting(Box.Around(middle, side, side * 1.15f), DrawBalloon, "Balloon").Node;
+        view._balloon.Scale = new Vector2(BaseScale);
+        view._animator = view._balloon.Add(new Animator { Controller = new AnimatorController(new AnimationClip("balloon_idle", 0.05f).Rotation("", (0, 0))) });
+        view._animator.SetLayerController(1, new AnimatorController(new AnimationClip("normal_idle", 2.4f) { Loop = true }
+            .Rotation("", (0, 0), (0.6f, 3, Ease.InOut), (1.8f, -3, Ease.InOut), (2.4f, 0, Ease.InOut)))
+        { DefaultState = "normal_idle" });
+        view._animator.SetLayerController(2, new AnimatorController(new AnimationClip("alert_idle", 0.3f) { Loop = true }
+            .Rotation("", (0, 0), (0.075f, 5), (0.225f, -5), (0.3f, 0)))
+        { DefaultState = "alert_idle" });
+        view.SetAlertMode(false);
         view._target = view._balloon.AddText(view._balloon.LocalBox.Inset(side * 0.2f, side * 0.3f), "", Styles.Number.Sized(side * 0.3f).In(SKColors.White));
         var watch = node.AddPainting(new Box(box.Width * 0.68f, box.Height * 0.12f, box.Height * 0.62f, box.Height * 0.62f), DrawWatch, "BalloonWatch").Node;
         view._pin = watch.AddPainting(watch.LocalBox, DrawPin, "BalloonPin").Node;
@@ -53,11 +70,46 @@ public sealed class BalloonView : Component
         var (scale, angle) = Gauge(total, target);
         _scale = scale;
         _balloon.Active = true;
-        _balloon.ScaleTo(scale * 0.55f, MoveSeconds, curve: Ease.OutBack);
-        _pin.Add(new TweenRotation { From = _pin.Rotation, To = angle, Duration = MoveSeconds, Curve = Ease.OutBack, PlayOnEnable = false }).PlayForward();
+        SetAlertMode(alert);
+        MoveGauge("BalloonScaler", () => _balloon.Scale.X / BaseScale, value => _balloon.Scale = new Vector2(value * BaseScale), scale);
+        MoveGauge("WatchPinRotator", () => _pin.Rotation, value => _pin.Rotation = value, angle);
         _watchScore.Say($"{total}");
         _watchScore.Style = _watchScore.Style.In(alert ? Palette.Red : Palette.Night);
         _target.Say($"{target}");
+    }
+
+    /// <summary>The calm idle or the shaking one takes the balloon.</summary>
+    public void SetAlertMode(bool alert)
+    {
+        _animator.SetLayerWeight(1, alert ? 0 : 1);
+        _animator.SetLayerWeight(2, alert ? 1 : 0);
+    }
+
+    private void MoveGauge(string tag, Func<float> get, Action<float> set, float target)
+    {
+        _gauges.GetValueOrDefault(tag)?.Kill();
+        if (Node.ActiveInHierarchy)
+            _gauges[tag] = StartTask(Gauge(get, set, target), tag);
+        else
+            set(target);
+    }
+
+    /// <summary>
+    /// Moves a value to its target in 48 sixtieths of a second, quicker in the first third and slower after, and then sets the
+    /// target exactly.
+    /// </summary>
+    private static IEnumerator<Wait> Gauge(Func<float> get, Action<float> set, float target)
+    {
+        int frames = Math.Max(1, (int)MathF.Round(BaseFrameCount / (60 * Math.Max(Time.Delta, 1e-4f))));
+        float average = (target - get()) / frames;
+        for (int frame = 0; frame < frames; frame++)
+        {
+            float step = average * (frame < frames / 3f ? 1.2f : 0.8f);
+            float next = get() + step;
+            set(average > 0 ? Math.Min(next, target) : Math.Max(next, target));
+            yield return Wait.NextFrame;
+        }
+        set(target);
     }
 
     /// <summary>The value of the dart just thrown pops up above the balloon.</summary>

@@ -44,73 +44,80 @@ public sealed class Court
     }
 }
 
-/// <summary>The ball: it shows up below the hoop, flies in and drops through, or bounces off the rim to a side of the board.</summary>
+/// <summary>
+/// The ball: it shows up below the hoop, flies in and drops through, or bounces off the rim to a side of the board. Each of these
+/// is a state of its animator, with a clip made for the court's size.
+/// </summary>
 public sealed class Ball : Component
 {
-    private Vector2 _hoop;
-    private Vector2 _rest;
+    private Animator _animator = null!;
 
-    public string State { get; private set; } = "wait";
+    public string State => _animator.State;
+
+    /// <summary>The state's clip has played to its end.</summary>
+    public bool IsFinished => _animator.NormalizedTime >= 1;
 
     public static Ball AddTo(Node parent, Vector2 hoop, float scale, Box area)
     {
         float side = 110 * scale;
         var node = parent.AddPainting(Box.Around(Vector2.Zero, side, side), DrawBall, "Ball").Node;
-        var ball = node.Add(new Ball { _hoop = hoop, _rest = new Vector2(hoop.X, area.Height - (side / 2)) });
+        var rest = new Vector2(hoop.X, area.Height - (side / 2));
+        var ball = node.Add(new Ball { _animator = node.Add(new Animator { Controller = Clips(hoop, rest, node.Size / 2) }) });
         ball.Wait();
         return ball;
     }
 
-    public void Wait()
-    {
-        State = "wait";
-        Node.Active = false;
-    }
+    public void Wait() => _animator.Play("wait");
 
-    public void ShowUp()
-    {
-        State = "show_up";
-        Node.Active = true;
-        Place(_rest);
-        Node.Alpha = 0;
-        Node.FadeTo(1, 0.3f);
-        Node.Pop(1.2f);
-    }
+    public void ShowUp() => _animator.Play("show_up");
 
     /// <summary>Into the hoop along one of three arcs, then down through the net.</summary>
-    public void GoIn(int clip)
-    {
-        State = $"ball_in_clip{clip}";
-        Node.Active = true;
-        Node.Alpha = 1;
-        float swing = clip switch { 1 => 0, 2 => -160, _ => 160 };
-        Place(_rest);
-        var top = _hoop + new Vector2(swing / 2, -160);
-        Node.MoveTo(Centred(top), 0.5f, () => Node.MoveTo(Centred(_hoop), 0.3f, () => Node.MoveTo(Centred(_hoop + new Vector2(0, 140)), 0.35f,
-            () => Node.FadeTo(0, 0.3f))), Ease.Out);
-    }
+    public void GoIn(int clip) => _animator.Play($"ball_in_clip{clip}");
 
     /// <summary>Off the rim towards a quarter of the board: top, bottom, left or right, the outer side farther.</summary>
-    public void GoOut(int area, bool inner)
+    public void GoOut(int area, bool inner) => _animator.Play($"ball_out_clip{area}_{(inner ? "inner" : "outer")}");
+
+    private static AnimatorController Clips(Vector2 hoop, Vector2 rest, Vector2 half)
     {
-        State = $"ball_out_clip{area}_{(inner ? "inner" : "outer")}";
-        Node.Active = true;
-        Node.Alpha = 1;
-        float reach = inner ? 260 : 420;
-        var away = area switch
+        List<AnimationClip> clips =
+        [
+            new AnimationClip("wait", 0.05f).Alpha("", (0, 0)),
+            Flight(new AnimationClip("show_up", 0.3f), half, (0, rest)).Alpha("", (0, 0), (0.3f, 1)).Scale("", (0, 1.2f), (0.25f, 1, Ease.OutBack)),
+        ];
+        for (int clip = 1; clip <= 3; clip++)
         {
-            0 => new Vector2(0, -reach * 0.6f),
-            1 => new Vector2(0, reach * 0.7f),
-            2 => new Vector2(-reach, 60),
-            _ => new Vector2(reach, 60),
-        };
-        Place(_rest);
-        Node.MoveTo(Centred(_hoop + new Vector2(0, -30)), 0.5f, () => Node.MoveTo(Centred(_hoop + away), 0.6f, () => Node.FadeTo(0, 0.4f), Ease.Out), Ease.Out);
+            float swing = clip switch { 1 => 0, 2 => -160, _ => 160 };
+            var top = hoop + new Vector2(swing / 2, -160);
+            clips.Add(Flight(new AnimationClip($"ball_in_clip{clip}", 1.45f), half,
+                    (0, rest), (0.5f, top), (0.8f, hoop), (1.15f, hoop + new Vector2(0, 140)))
+                .Alpha("", (0, 1), (1.15f, 1), (1.45f, 0)).Scale("", (0, 1)));
+        }
+        for (int area = 0; area < 4; area++)
+        {
+            foreach (bool inner in (bool[])[true, false])
+            {
+                float reach = inner ? 260 : 420;
+                var away = area switch
+                {
+                    0 => new Vector2(0, -reach * 0.6f),
+                    1 => new Vector2(0, reach * 0.7f),
+                    2 => new Vector2(-reach, 60),
+                    _ => new Vector2(reach, 60),
+                };
+                clips.Add(Flight(new AnimationClip($"ball_out_clip{area}_{(inner ? "inner" : "outer")}", 1.5f), half,
+                        (0, rest), (0.5f, hoop + new Vector2(0, -30)), (1.1f, hoop + away))
+                    .Alpha("", (0, 1), (1.1f, 1), (1.5f, 0)).Scale("", (0, 1)));
+            }
+        }
+        return new AnimatorController([.. clips]);
     }
 
-    private Vector2 Centred(Vector2 at) => at - (Node.Size / 2);
-
-    private void Place(Vector2 at) => Node.Position = Centred(at);
+    // The ball's centre passes through the points, easing out of each leg.
+    private static AnimationClip Flight(AnimationClip clip, Vector2 half, params (float Time, Vector2 At)[] path)
+    {
+        Keyframe[] Keys(Func<Vector2, float> axis) => [.. path.Select((point, i) => new Keyframe(point.Time, axis(point.At - half), i == 0 ? null : Ease.Out))];
+        return clip.X("", Keys(at => at.X)).Y("", Keys(at => at.Y));
+    }
 
     private static void DrawBall(SKCanvas canvas, SKSize size)
     {

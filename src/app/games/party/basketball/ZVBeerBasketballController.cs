@@ -18,6 +18,8 @@ public sealed class ZVBeerBasketballController : BeerGameController
 
     protected override float ChangeHintDelay => 2.5f;
 
+    protected override bool TakesSegment => true;
+
     protected override float GameOverDelay => 2.5f;
 
     public int SumOf(int team) => BasketballRule.Sum(Match.Sides[team].roundInfo[0]);

@@ -24,6 +24,25 @@ public sealed class BeerGameIntroduce : Component
         return node.Add(new BeerGameIntroduce { _gameMaxRoundLabel = label, _gameMaxRound = rounds });
     }
 
+    /// <summary>
+    /// Lays a game's own play area, made at its full size, shrunk across a demonstration, and gives the line below it on which
+    /// the demonstration words its outcome.
+    /// </summary>
+    public static Label FitDemo(Node stage, Node play)
+    {
+        play.Pivot = Vector2.Zero;
+        play.Position = new Vector2(10, 110);
+        play.Scale = new Vector2((stage.Size.X - 20) / BeerGameFrame.PlayArea.Width);
+        return stage.AddText(new Box(0, stage.Size.Y - 110, stage.Size.X, 90), "", Styles.Heading.Sized(72).Centered());
+    }
+
+    /// <summary>A demonstration's outcome, in the red of a failed turn when it failed.</summary>
+    public static void SayOutcome(Label outcome, string text, bool failed)
+    {
+        outcome.Style = outcome.Style.In(failed ? BeerPlayerMenuView.FailRed : Palette.Text);
+        outcome.Say(text);
+    }
+
     public void InitData()
     {
         string word = _gameMaxRound < 2 ? PXSystemDefine.WORD_ID_ROUND : PXSystemDefine.WORD_ID_ROUNDS;

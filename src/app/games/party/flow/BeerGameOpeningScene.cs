@@ -1,13 +1,14 @@
 namespace Zuvo.Games;
 
 /// <summary>The stage opening of a mini-game: its number and title fly in on a banner between two wipes, then the game starts.</summary>
-public sealed class BeerGameOpeningScene : Component
+public sealed class BeerGameOpeningScene : Component, IAnimationEventReceiver
 {
     private const float BannerSeconds = 1.8f;
 
     private ZVRadialWipe _wipe = null!;
     private Label _title = null!;
     private Node _banner = null!;
+    private Animator _openSceneAnimator = null!;
     private string _titleKey = "";
     private Action _enterGame = null!;
 
@@ -19,7 +20,19 @@ public sealed class BeerGameOpeningScene : Component
             .Named("Banner").Node;
         banner.AddShape(new Box(0, 18, banner.Size.X, 224), new ShapeStyle(Palette.Night));
         var title = banner.AddText(new Box(140, 30, Stage.Width - 200, 200), "", Styles.Hero.Sized(150).Glowing(PartyArt.Beer));
-        var opening = node.Add(new BeerGameOpeningScene { _title = title, _banner = banner, _titleKey = titleKey, _enterGame = enterGame });
+        // The banner flies in from the left with its sound, and stays for the length of the clip.
+        var clip = new AnimationClip("banner", 0.35f + BannerSeconds)
+            .X("Banner", (0, -Stage.Width - 40), (0.35f, -40, Ease.OutBack))
+            .Event(0, nameof(PlayBannerSound));
+        var animator = node.Add(new Animator { Controller = new AnimatorController(clip) });
+        var opening = node.Add(new BeerGameOpeningScene
+        {
+            _title = title,
+            _banner = banner,
+            _titleKey = titleKey,
+            _enterGame = enterGame,
+            _openSceneAnimator = animator,
+        });
         opening._wipe = ZVRadialWipe.AddTo(node);
         node.Active = false;
         return opening;
@@ -45,13 +58,21 @@ public sealed class BeerGameOpeningScene : Component
         _wipe.Show(wipeOut: false, () => open = true);
         _banner.Position = new Vector2(-Stage.Width, _banner.Position.Y);
         yield return Wait.Until(() => open);
-        PartySounds.Play(PartySounds.FlyIn);
-        _banner.MoveTo(new Vector2(-40, _banner.Position.Y), 0.35f, curve: Ease.OutBack);
-        yield return Wait.Seconds(BannerSeconds);
+        _openSceneAnimator.Play("banner");
+        yield return Wait.NextFrame;
+        yield return Wait.Until(() => _openSceneAnimator.NormalizedTime >= 1);
         bool closed = false;
         _wipe.Show(wipeOut: true, () => closed = true);
         yield return Wait.Until(() => closed);
         Node.Active = false;
         _enterGame();
+    }
+
+    public void PlayBannerSound() => PartySounds.Play(PartySounds.FlyIn);
+
+    public void OnAnimationEvent(AnimationEvent animationEvent)
+    {
+        if (animationEvent.Name == nameof(PlayBannerSound))
+            PlayBannerSound();
     }
 }

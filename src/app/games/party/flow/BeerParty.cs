@@ -16,8 +16,8 @@ public static class BeerParty
         [BeerGameRule.BeerToast] = "party.toast",
     };
 
-    /// <summary>The mini-games that can be played; the order is drawn from these alone.</summary>
-    public static IReadOnlyList<BeerGameRule> Playable { get; } = [BeerGameRule.BeerOneShot, BeerGameRule.BeerThreeDigits, BeerGameRule.BeerBasketball, BeerGameRule.BeerToast, BeerGameRule.BeerBalloon];
+    /// <summary>The mini-games of a party; the order is drawn from these.</summary>
+    public static IReadOnlyList<BeerGameRule> Playable { get; } = Enum.GetValues<BeerGameRule>();
 
     public static string TemplateOf(BeerGameRule rule) => $"{ZVBundleRootDefine.Root}GameScenePrefab/{rule}.prefab";
 

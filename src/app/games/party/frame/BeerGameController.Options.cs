@@ -62,6 +62,9 @@ public abstract partial class BeerGameController
         PartySounds.Play(PartySounds.Modified);
         CancelInvoke();
         Outcome = null;
+        _showHeldSwitch = false;
+        RevisedWholeTurn = wholeTurn;
+        _awaitingStart = StartsTurnsItself;
         Match.TakeBack(wholeTurn);
         Match.EndRevision();
         Frame.ShowHint("");
@@ -74,7 +77,7 @@ public abstract partial class BeerGameController
             Frame.ShowHint(string.Format("A00509".ToLocalization(), NameOf(Thrower)));
             Invoke(CloseThrowHint, HintStay);
         }
-        Invoke(Ready, KeyLock);
+        AwaitReady(KeyLock);
     }
 
     private void OpenGameRule()

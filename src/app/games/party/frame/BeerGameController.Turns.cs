@@ -7,6 +7,12 @@ public abstract partial class BeerGameController
 {
     private const int CoinErrorLogType = 3;
 
+    /// <summary>How often the frame looks whether a game's show has ended.</summary>
+    private const float ShowPoll = 0.1f;
+
+    private bool _awaitingStart;
+    private bool _showHeldSwitch;
+
     private void BeginTurn(bool first = false)
     {
         KeysAreLocked = true;
@@ -20,7 +26,22 @@ public abstract partial class BeerGameController
         Refresh();
         Frame.ShowHint(string.Format("A00509".ToLocalization(), NameOf(Thrower)));
         Invoke(CloseThrowHint, HintStay);
-        Invoke(Ready, ReadyDelay);
+        AwaitReady(ReadyDelay);
+    }
+
+    /// <summary>Darts and keys count after the delay, or, in a game that sets its turns up itself, once it calls <see cref="OpenTurn"/>.</summary>
+    private void AwaitReady(float delay)
+    {
+        _awaitingStart = StartsTurnsItself;
+        if (!_awaitingStart)
+            Invoke(Ready, delay);
+    }
+
+    /// <summary>A game that sets its turns up itself says that the thrower may throw.</summary>
+    protected void OpenTurn()
+    {
+        _awaitingStart = false;
+        Ready();
     }
 
     private void Ready()
@@ -40,7 +61,7 @@ public abstract partial class BeerGameController
         ZVEventManager.UnregisterEvent(this);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, DealConfirmButton, this);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
-        _board.Listen(true, this);
+        _board.Listen(!_awaitingStart, this);
     }
 
     /// <summary>Charges the party once, at the first dart that really landed on the board.</summary>
@@ -78,7 +99,7 @@ public abstract partial class BeerGameController
             Match.FillTurn(Miss);
             OnFilled();
             if (!Match.IsEnded)
-                Invoke(SwitchPlayer, FillSwitchDelay);
+                Invoke(SwitchAfterShow, FillSwitchDelay);
             return;
         }
         KeysAreLocked = true;
@@ -90,6 +111,24 @@ public abstract partial class BeerGameController
         var miss = NewDart();
         (miss.multiply, miss.score, miss.skipSound, miss.time) = (0, 0, true, PXGameTools.UtcNowText);
         return miss;
+    }
+
+    // A turn filled with misses may still be playing its show; the next thrower comes a moment after it ends.
+    private void SwitchAfterShow()
+    {
+        if (IsShowing)
+        {
+            _showHeldSwitch = true;
+            Invoke(SwitchAfterShow, ShowPoll);
+            return;
+        }
+        if (_showHeldSwitch)
+        {
+            _showHeldSwitch = false;
+            Invoke(SwitchPlayer, KeyLock);
+            return;
+        }
+        SwitchPlayer();
     }
 
     private void SwitchPlayer()
@@ -110,7 +149,9 @@ public abstract partial class BeerGameController
 
     private void ShowChangePlayerHint()
     {
-        if (Match.IsTurnOver && !Match.IsEnded)
+        if (IsShowing)
+            Invoke(ShowChangePlayerHint, ShowPoll);
+        else if (Match.IsTurnOver && !Match.IsEnded)
             Frame.ShowHint("A00771".ToLocalization());
     }
 
@@ -128,6 +169,11 @@ public abstract partial class BeerGameController
     {
         if (!Match.IsEnded)
             return;
+        if (IsShowing)
+        {
+            Invoke(GameOver, ShowPoll);
+            return;
+        }
         Frame.ShowHint("A00767".ToLocalization());
         KeysAreLocked = false;
     }

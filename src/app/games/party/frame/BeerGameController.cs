@@ -65,6 +65,15 @@ public abstract partial class BeerGameController : AssetOwner, ILink
     /// <summary>Seconds from the game's last dart to its end.</summary>
     protected virtual float GameOverDelay => 1.5f;
 
+    /// <summary>
+    /// The game sets up each turn by a show of its own and then calls <see cref="OpenTurn"/>; until then no dart counts and the
+    /// keys stay locked, also after an undo.
+    /// </summary>
+    protected virtual bool StartsTurnsItself => false;
+
+    /// <summary>The last undo took back a whole turn, not one dart.</summary>
+    protected bool RevisedWholeTurn { get; private set; }
+
     /// <summary>A game whose darts run a show sets this while it runs: the confirm key waits for it.</summary>
     public bool IsShowing { get; protected set; }
 
@@ -77,6 +86,7 @@ public abstract partial class BeerGameController : AssetOwner, ILink
     public void Show()
     {
         Party = ZVBeerDetailModel.RequireCurrent;
+        _board.KeepsSegment = TakesSegment;
         var setup = new GameSetup
         {
             GameType = ZVBeerDetailModel.GameTypeId,
@@ -130,6 +140,9 @@ public abstract partial class BeerGameController : AssetOwner, ILink
 
     protected abstract MatchRule CreateRule();
 
+    /// <summary>The game's darts carry the board's segment, because where they hit decides more than their score.</summary>
+    protected virtual bool TakesSegment => false;
+
     /// <summary>An empty record of the kind of dart the game keeps.</summary>
     protected virtual DartInfo NewDart() => new();
 
@@ -180,7 +193,7 @@ public abstract partial class BeerGameController : AssetOwner, ILink
             panel.SetResult(text, failed);
         }
         int thrown = Match.HasBegun ? TurnDarts(Thrower).Count(dart => dart is not null) : 0;
-        Frame.ShowDartsLeft(Match.IsEnded ? 0 : DartsPerTurn - thrown);
+        Frame.ShowDartsLeft(Match.IsEnded || Match.IsTurnOver ? 0 : DartsPerTurn - thrown);
     }
 
     /// <summary>Darts a team throws in its turn.</summary>

@@ -9,11 +9,15 @@ public sealed class BeerMainMenuController : Component, IFunGameMenu
     public const string Address = ZVBundleRootDefine.Root + "GameMenuPrefab/BeerMainMenu.prefab";
     public const string Title = "party.title";
 
+    /// <summary>A movie stopped without its callback, as by a message from the server, still leads to the choice of teams by then.</summary>
+    private const float OpeningBackstop = 8;
+
     private BeerSelectPlayerController _select = null!;
     private PaymentGate _payment = null!;
     private BeerBattleLoginController _login = null!;
     private BeerSelectCharacterController _characters = null!;
     private BeerGameIntroducePage _overview = null!;
+    private bool _selecting;
 
     /// <summary>The way back to the list that opened the party.</summary>
     public Action? OpenGameHome { get; set; }
@@ -33,7 +37,23 @@ public sealed class BeerMainMenuController : Component, IFunGameMenu
         PartySounds.Play(PartySounds.Opening);
         Invoke(() => PartySounds.Play(PartySounds.Pour), 2, "PourSound");
         Invoke(() => PartySounds.Play(PartySounds.Bubbles), 2.5f, "BubbleSound");
+        _selecting = false;
+        Invoke(OnOpeningEnded, OpeningBackstop);
+        if (PXMoviePlayer.Instance is { } movies)
+            movies.PlayVideo(0, PartyOpeningVideo.Address, OnOpeningEnded);
+        else
+            OnOpeningEnded();
+    }
+
+    /// <summary>Once the opening movie has played, the choice of teams takes the keys.</summary>
+    private void OnOpeningEnded()
+    {
+        if (_selecting || !Node.ActiveInHierarchy)
+            return;
+        _selecting = true;
+        CancelInvoke(nameof(OnOpeningEnded));
         new ZVGameMenuBackButtonHintArgs(true).SendEvent();
+        ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(950, 500);
         _select.Show();
     }
 

@@ -33,6 +33,8 @@ public sealed class ZVBeerThreeDigitsController : BeerGameController
 
     protected override BeerGameResultType ResultType => BeerGameResultType.score;
 
+    protected override bool TakesSegment => true;
+
     protected override float ReadyDelay => HintStay + HandleSeconds + (RollerGap * RoundInfo.Slots) + 0.05f;
 
     /// <summary>The digits of a turn's darts, -1 where no dart is.</summary>
@@ -117,7 +119,7 @@ public sealed class ZVBeerThreeDigitsController : BeerGameController
     {
         yield return Wait.Seconds(HintStay);
         PartySounds.Play(Handle);
-        _handle.Get<TweenRotation>()?.PlayForward();
+        _handle.Get<Animator>()?.Play(HandleClip);
         yield return Wait.Seconds(HandleSeconds);
         _rollers[0].ShowsDartHint = true;
         foreach (var roller in _rollers)
@@ -126,6 +128,9 @@ public sealed class ZVBeerThreeDigitsController : BeerGameController
             yield return Wait.Seconds(RollerGap);
         }
     }
+
+    /// <summary>The lever is pulled down and springs back.</summary>
+    private const string HandleClip = "handle_clip";
 
     [Template(ZVBundleRootDefine.Root + "GameScenePrefab/BeerThreeDigits.prefab")]
     private static void Build(Node root)
@@ -145,7 +150,11 @@ public sealed class ZVBeerThreeDigitsController : BeerGameController
         var node = parent.AddChild("SlotMachine", box);
         node.AddPainting(node.LocalBox, DrawCabinet, "SlotCabinet", bleed: 40);
         var handle = node.AddPainting(new Box(box.Width - 40, 60, 80, 260), DrawHandle, "SlotHandle").Node;
-        handle.Add(new TweenRotation { From = 35, To = 0, Duration = 0.4f, Curve = Ease.OutBack });
+        handle.Add(new Animator
+        {
+            Controller = new AnimatorController(
+                new AnimationClip(HandleClip, 0.4f).Rotation("", (0, 0), (0.1f, 35, Ease.Out), (0.4f, 0, Ease.OutBack))),
+        });
         var rollers = new DigitRoller[RoundInfo.Slots];
         var row = new Box(90, 130, box.Width - 220, box.Height - 170);
         for (int slot = 0; slot < rollers.Length; slot++)

@@ -3,15 +3,18 @@ namespace Zuvo.Games;
 /// <summary>The toast game's toaster: a slice goes down, browns as the clock runs, smokes and burns after zero, and pops up when stopped.</summary>
 public sealed class Oven : Component
 {
-    private Node _slice = null!;
     private Painting _toast = null!;
     private ParticleEmitter _smoke = null!;
-    private Vector2 _up;
+    private Animator _animator = null!;
 
     /// <summary>1 fresh, 2 browning, 3 burnt.</summary>
     public int ToastState { get; private set; } = 1;
 
-    public string State { get; private set; } = "Idle";
+    /// <summary>Idle, Prepare (the slice goes down), Start (it toasts) or Done (it pops up).</summary>
+    public string State => _animator.State;
+
+    /// <summary>The state's clip has played to its end.</summary>
+    public bool IsFinished => _animator.NormalizedTime >= 1;
 
     public static Oven AddTo(Node parent, Box box)
     {
@@ -19,8 +22,7 @@ public sealed class Oven : Component
         var oven = node.Add(new Oven());
         var slice = node.AddChild("Slice", new Box(box.Width * 0.22f, -box.Height * 0.05f, box.Width * 0.56f, box.Height * 0.5f));
         oven._toast = slice.AddPainting(slice.LocalBox, (canvas, size) => DrawToast(canvas, size, oven.ToastState), 1);
-        oven._slice = slice;
-        oven._up = slice.Position;
+        oven._animator = node.Add(new Animator { Controller = Clips(slice.Position.Y, box.Height) });
         node.AddPainting(new Box(0, box.Height * 0.3f, box.Width, box.Height * 0.7f), DrawToaster, "Toaster");
         oven._smoke = node.AddChild("Smoke", new Box(box.Width * 0.3f, box.Height * 0.25f, box.Width * 0.4f, 20)).Add(new ParticleEmitter
         {
@@ -37,21 +39,16 @@ public sealed class Oven : Component
 
     public void Idle()
     {
-        State = "Idle";
+        _animator.Play("Idle");
         SetToast(1);
         _smoke.Rate = 0;
-        _slice.Position = _up;
     }
 
-    public void Prepare()
-    {
-        State = "Prepare";
-        _slice.MoveTo(_up + new Vector2(0, Node.Size.Y * 0.28f), 0.5f, curve: Ease.InOut);
-    }
+    public void Prepare() => _animator.Play("Prepare");
 
     public void Start()
     {
-        State = "Start";
+        _animator.Play("Start");
         _smoke.Colors = [SKColors.White.Faded(0.35f)];
         _smoke.Rate = 6;
     }
@@ -72,9 +69,20 @@ public sealed class Oven : Component
 
     public void Done()
     {
-        State = "Done";
+        _animator.Play("Done");
         _smoke.Rate = 0;
-        _slice.MoveTo(_up - new Vector2(0, Node.Size.Y * 0.12f), 0.25f, () => _slice.MoveTo(_up, 0.3f, curve: Ease.OutBack), Ease.Out);
+    }
+
+    // The slice goes down into the slot, stays there while it toasts, and jumps up and settles when it is stopped.
+    private static AnimatorController Clips(float up, float height)
+    {
+        float down = up + (height * 0.28f), high = up - (height * 0.12f);
+        return new AnimatorController(
+            new AnimationClip("Idle", 0.05f).Y("Slice", (0, up)),
+            new AnimationClip("Prepare", 0.5f).Y("Slice", (0, up), (0.5f, down, Ease.InOut)),
+            new AnimationClip("Start", 0.4f).Y("Slice", (0, down)),
+            new AnimationClip("Done", 0.55f).Y("Slice", (0, down), (0.25f, high, Ease.Out), (0.55f, up, Ease.OutBack)))
+        { DefaultState = "Idle" };
     }
 
     private void SetToast(int state)
