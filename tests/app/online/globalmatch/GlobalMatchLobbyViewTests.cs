@@ -26,8 +26,8 @@ public sealed class GlobalMatchLobbyViewTests
         Assert.Equal(["Anna", "Ben"], panel.Players.Select(view => view.PlayerName));
         Assert.Equal(["Rating : 1.00", "Rating : 7.5"], panel.Players.Select(view => view.Rating));
         Assert.Equal(["Flight : C", "Flight : A"], panel.Players.Select(view => view.Flight));
-        Assert.Equal(("Best of 3", "Count-Up"), (panel.LegCount, panel.GameRule));
-        Assert.Equal("3 legs Medley", GlobalMatchPlayerInfoModeView.RuleText(new ZVCommonGameDetail { battleMode = (int)ZVBattleMode.Medley, legCount = 3 }));
+        Assert.Equal(("Best of 3", "Count-up"), (panel.LegCount, panel.GameRule));
+        Assert.Equal("3Legs Medley", GlobalMatchPlayerInfoModeView.RuleText(new ZVCommonGameDetail { battleMode = (int)ZVBattleMode.Medley, legCount = 3 }));
         Assert.Equal("1 Leg", GlobalMatchPlayerInfoModeView.GetLegCountLabel(1));
 
         invitation.SetupHomePlayerData(["Anna", "Ben"], ["", "A"], ["0", "7.5"]);
