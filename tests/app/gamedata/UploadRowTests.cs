@@ -23,7 +23,7 @@ public sealed class UploadRowTests
     [MachineFact]
     public void Rows_end_at_the_last_row_an_empty_round_or_another_family()
     {
-        (MatchStatisticsModel, string, int)[] models =
+        (DartsStatisticsModel, string, int)[] models =
             [(new ZVGamePro501Model(), "x01", 15), (new ZVGlobalCountUpModel(), "countUp", 8), (new ZVGlobalCricketModel(), "cricket", 15)];
         foreach (var (model, family, lastRow) in models)
         {

@@ -17,12 +17,18 @@ public sealed class BingoReplay
 
     /// <param name="sides">The darts of both sides, by round and slot. They are only read.</param>
     public BingoReplay(BingoCard card, IReadOnlyList<GamePlayerInfo> sides)
+        : this(card, sides.Count, FunDarts.InOrder(sides))
+    {
+    }
+
+    /// <param name="darts">The darts that count, in the order in which they were thrown.</param>
+    public BingoReplay(BingoCard card, int sides, IEnumerable<ThrownDart> darts)
     {
         Card = card;
         Array.Fill(_owner, Free);
-        Points = new int[sides.Count];
-        PointsByRound = [.. sides.Select(_ => new Dictionary<int, int>())];
-        foreach (var thrown in FunDarts.InOrder(sides))
+        Points = new int[sides];
+        PointsByRound = [.. Enumerable.Range(0, sides).Select(_ => new Dictionary<int, int>())];
+        foreach (var thrown in darts)
         {
             Play(thrown.Side, thrown.Dart);
             if (thrown.EndsTurn)
@@ -74,6 +80,17 @@ public sealed class BingoReplay
 
     /// <summary>Each cell's state, row by row; a star stays <see cref="Free"/>.</summary>
     public int[] CellStates => [.. Card.Numbers.Select(OwnerOf)];
+
+    /// <summary>The lamps lit beside a side's panel: one for each line, up to the lines that win.</summary>
+    public static int LampsLit(int links) => Math.Clamp(links, 0, WinningLines);
+
+    /// <summary>
+    /// Whether a side has made a line that lights a lamp, or lost one, between two counts of the lines. Both can happen at once
+    /// when a cell taken over breaks one side's line and completes the other's.
+    /// </summary>
+    public static (bool Made, bool Lost) LineChange(IReadOnlyList<int> before, IReadOnlyList<int> now) =>
+        (now.Index().Any(side => LampsLit(side.Item) > LampsLit(before[side.Index])),
+         now.Index().Any(side => side.Item < before[side.Index]));
 
     /// <summary>The side to which a cell belongs, marked or not; -1 for a free one.</summary>
     public static int Holder(int state) => state == Free ? Free : state % 2;

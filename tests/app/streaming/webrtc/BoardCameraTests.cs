@@ -17,7 +17,7 @@ public class BoardCameraTests
         }
     }
 
-    [MachineFact]
+    [BoardVideoFact]
     public void TheBoardsTwoCamerasArriveInTheStreamingManagersWidgetsOverWebRTC()
     {
         Machine.BootToScene();
@@ -48,24 +48,67 @@ public class BoardCameraTests
         Machine.WaitUntil(() => (string?)Machine.Board.StandIn.Heard("webrtc").Last().Data["event"] == "stop");
     }
 
-    [MachineFact]
+    [BoardVideoFact]
     public void EachMachineShowsTheOthersBoardCamerasThatCameOverWebRTC()
     {
         var sandbox = Machine.BootToScene();
+        var relay = sandbox.Get<PictureRelay>();
+        relay.OffersDirectPath = false;
         var other = Machine.StartAnother();
         other.Run(() =>
         {
             Machine.BootToScene(sandbox);
             Stream(ZVNetworkRole.HOST);
+            Assert.IsType<WebRTCClient>(Streaming().Cameras);
         });
         var (player, dartboard) = Stream(ZVNetworkRole.GUEST);
 
-        // The drawn room behind the player, and the dark wall around the dartboard.
-        WaitInRealTime(() => Near(LoopbackCameras.ColourOf(player.Texture), new SKColor(40, 44, 70))
-            && Near(LoopbackCameras.ColourOf(dartboard.Texture), new SKColor(20, 20, 20)), 60);
-        other.Run(() => WaitInRealTime(() => Near(LoopbackCameras.ColourOf(Streaming().OpponentTexture), new SKColor(40, 44, 70)), 60));
+        // The other board's walking figure and circling dart, each seen in several places: live pictures, not the
+        // "connecting" one, which has neither.
+        HashSet<(int, int)> figure = [], dart = [];
+        WaitInRealTime(() =>
+        {
+            if (Where(player.Texture, Skin) is { } seen)
+                figure.Add(seen);
+            if (Where(dartboard.Texture, DartGreen) is { } flown)
+                dart.Add(flown);
+            return figure.Count >= 3 && dart.Count >= 3;
+        }, 90);
+        Assert.Same(Streaming().OpponentTexture, player.Texture);
+        Assert.Same(Streaming().OpponentDartboardTexture, dartboard.Texture);
+        Assert.False(Streaming().IsP2P);
+        Assert.True(relay.Passed > 0);
+
+        other.Run(() =>
+        {
+            WaitInRealTime(() => Where(Streaming().OpponentTexture, Skin) is not null, 60);
+            Assert.Equal(WebRTCConnectionState.Connected, WebRTCClient.RequireInstance.ConnectionStatus);
+            Streaming().StopStreamingImage();
+            Streaming().StopPlayingLocalWebcam();
+        });
         Streaming().StopStreamingImage();
         Streaming().StopPlayingLocalWebcam();
+    }
+
+    private static readonly SKColor Skin = new(230, 190, 150), DartGreen = new(40, 200, 60);
+
+    /// <summary>Where the pixels of about this colour lie in a small copy of the picture, or null without any.</summary>
+    private static (int X, int Y)? Where(Texture? texture, SKColor colour)
+    {
+        if (texture is not { Width: > 0 })
+            return null;
+        const int width = 64, height = 48;
+        using var image = texture.ToImage(width, height);
+        using var bitmap = SKBitmap.FromImage(image);
+        var pixels = bitmap.Pixels;
+        long x = 0, y = 0, count = 0;
+        for (int at = 0; at < pixels.Length; at++)
+        {
+            if (!Near(pixels[at], colour, 40))
+                continue;
+            (x, y, count) = (x + at % width, y + at / width, count + 1);
+        }
+        return count < 2 ? null : ((int)(x / count), (int)(y / count));
     }
 
     private static ZVImageStreamingManager Streaming() => ZodoRovavGameCore.RequireSystem<ZVImageStreamingManager>();
@@ -90,6 +133,6 @@ public class BoardCameraTests
         return (opponent, opponentBoard);
     }
 
-    private static bool Near(SKColor? a, SKColor b) =>
-        a is { } colour && Math.Abs(colour.Red - b.Red) < 24 && Math.Abs(colour.Green - b.Green) < 24 && Math.Abs(colour.Blue - b.Blue) < 24;
+    private static bool Near(SKColor? a, SKColor b, int by = 24) =>
+        a is { } colour && Math.Abs(colour.Red - b.Red) < by && Math.Abs(colour.Green - b.Green) < by && Math.Abs(colour.Blue - b.Blue) < by;
 }

@@ -132,8 +132,6 @@ public class WebRTCClientTests
         }
         server.SendToClients("{\"sdp\": {\"sdp\": \"" + new string('v', SignallingSocket.MaxMessageLength) + "\"}}");
         BoardCameraTests.WaitInRealTime(() => server.Heard.Count(text => text.Contains("answer", StringComparison.Ordinal)) > 0);
-        server.SendToClients("HELLO");
-        BoardCameraTests.WaitInRealTime(() => heard.Count(name => name == "hello") == 2);
         Machine.Step(30);
         long after = GC.GetTotalMemory(forceFullCollection: true);
 
@@ -143,6 +141,17 @@ public class WebRTCClientTests
         Assert.Equal(("playerVideoTrack", "dartboardVideoTrack"), (client.PlayerCamMid, client.DartboardCamMid));
         Assert.True(after - before < 16 << 20, $"The heap grew by {(after - before) >> 20} MiB.");
         Assert.DoesNotContain(server.Heard, text => text.StartsWith("OFFER_REQUEST", StringComparison.Ordinal));
+
+        // The board's real cameras, offered on the same socket once the junk is past, still connect and show.
+        if (BoardVideoFactAttribute.MissingPackage is null)
+        {
+            Machine.Board.Connect();
+            ZodoRovavGameCore.RequireSystem<ZVDartsManager>().SendStartWebRTC();
+            BoardCameraTests.WaitInRealTime(() => Machine.Board.StandIn.Heard("webrtc").Any(request => (string?)request.Data["event"] == "play"));
+            server.SendToClients("HELLO");
+            BoardCameraTests.WaitInRealTime(() => client.ConnectionStatus == WebRTCConnectionState.Connected
+                && client.CameraTexture is { Width: > 0 } && client.DartboardTexture is { Width: > 0 }, 60);
+        }
         client.Close();
     }
 

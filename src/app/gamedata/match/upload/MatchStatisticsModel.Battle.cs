@@ -13,7 +13,7 @@ public abstract partial class MatchStatisticsModel
     /// <summary>Both game families' figures. One that the battle mode does not play is blank rather than rated.</summary>
     public JObject GetAdvancedPlayerGameTech() => PerPlayerBattle(battle =>
     {
-        var playsCricket = Detail.battleMode is not ((int)ZVBattleMode.Advanced or (int)ZVBattleMode.Professional);
+        var playsCricket = PlaysCricket((ZVBattleMode)Detail.battleMode);
         var playsX01 = Detail.battleMode != (int)ZVBattleMode.Cricket;
         var mpr = playsCricket ? Figures.MarksPerRound(battle.markCount_cricket, battle.round_cricket) : 0;
         var cricketRating = playsCricket ? ZVCommonGameTools.GetCricketRating(mpr) : 0;
@@ -29,6 +29,9 @@ public abstract partial class MatchStatisticsModel
             ["flight"] = playsX01 ? ZVGameDefine.FlightTable[rating] : "",
         };
     });
+
+    /// <summary>Whether a battle mode plays cricket legs, so that their figures are rated rather than left blank.</summary>
+    protected virtual bool PlaysCricket(ZVBattleMode battleMode) => battleMode is not (ZVBattleMode.Advanced or ZVBattleMode.Professional);
 
     public JObject GetAdvancedPlayerAward() => PerPlayerBattle(battle => new JObject
     {
@@ -62,6 +65,13 @@ public abstract partial class MatchStatisticsModel
 
     /// <summary>The percentage of checkout chances taken; only x01 has any.</summary>
     public virtual double GetBattleCheckOutRate(string playerId) => 0;
+
+    /// <summary>The percentage of a player's checkout chances over the battle that were taken.</summary>
+    protected double CheckOutRate(string playerId)
+    {
+        var battle = Detail.battlePlayerDetail[playerId];
+        return Figures.Percentage(battle.GetBattleCheckOutCount(), battle.GetBattleCanCheckOutCount());
+    }
 
     /// <summary>The mean darts of each side's checkouts.</summary>
     public JObject GetAdvancedAvgDarts() => PerSideBattle(battle => Figures.Round(battle.checkOutDartsList.DefaultIfEmpty().Average(), 2));

@@ -11,17 +11,16 @@ public abstract partial class MatchStatisticsModel
 
     private static string LocalEndAt => PXGameTools.GetFormatTime(PXGameTools.ConvertUtcTimeToLocalTimeByTimeZone(EndAt));
 
-    /// <summary>One side's record for "Match/saveMatchDartsDetail". The bull-off is null unless one has finished in this leg.</summary>
-    public JObject GetDartsRecord(
-        string matchId, int sideIndex, GamePlayerInfo gameInfo, IReadOnlyList<int> scorePerRound, DrawCorkTeamInfo? bullOff) => new()
-        {
-            ["matchId"] = matchId,
-            ["isLocalCreate"] = IsLocalCreate,
-            ["groupIndex"] = Detail.playersModel[sideIndex].teamSlot,
-            ["data"] = GetGameDetail(gameInfo, Detail.playersModel[sideIndex].handicapScore, scorePerRound),
-            ["drawCorkResult"] = bullOff?.GetUploadData() ?? [],
-            ["isLocalCreateBattle"] = IsLocalCreateBattle,
-        };
+    /// <summary>One side's record for "Match/saveMatchDartsDetail", around its rows. The bull-off is null unless one has finished in this leg.</summary>
+    protected JObject DartsRecord(string matchId, int sideIndex, JArray rows, DrawCorkTeamInfo? bullOff) => new()
+    {
+        ["matchId"] = matchId,
+        ["isLocalCreate"] = IsLocalCreate,
+        ["groupIndex"] = Detail.playersModel[sideIndex].teamSlot,
+        ["data"] = rows,
+        ["drawCorkResult"] = bullOff?.GetUploadData() ?? [],
+        ["isLocalCreateBattle"] = IsLocalCreateBattle,
+    };
 
     /// <summary>The record for "Match/completeThisMatch".</summary>
     public JObject GetLegRecord(string matchId, int winnerIndex, bool useDrawCorkFinished) => new()

@@ -29,11 +29,6 @@ public abstract partial class MatchStatisticsModel
 
     public JArray GetBattleWinner() => [.. _battleWinnerId];
 
-    /// <summary>One side's upload rows.</summary>
-    public abstract JArray GetGameDetail(GamePlayerInfo gameInfo, int handicapScore, IReadOnlyList<int> playerScorePerRound);
-
-    public int GetGameScore(int round, IReadOnlyList<int> playerScorePerRound) => UploadRowBuilder.RunningScore(round, playerScorePerRound);
-
     public JArray GetMatchWinnerId(int winnerIndex) => [Detail.playersModel[winnerIndex].playerId];
 
     public JObject GetMatchWinnerNickName(int winnerIndex) =>

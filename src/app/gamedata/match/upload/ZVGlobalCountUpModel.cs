@@ -1,7 +1,7 @@
 namespace Zuvo.GameData;
 
 /// <summary>The statistics of a global count-up match.</summary>
-public sealed class ZVGlobalCountUpModel : MatchStatisticsModel
+public sealed class ZVGlobalCountUpModel : DartsStatisticsModel
 {
     protected override string TechKey => "SCORE";
 

@@ -1,7 +1,7 @@
 namespace Zuvo.GameData;
 
 /// <summary>The statistics of a global cricket match.</summary>
-public sealed class ZVGlobalCricketModel : MatchStatisticsModel
+public sealed class ZVGlobalCricketModel : DartsStatisticsModel
 {
     protected override string TechKey => "MPR";
 

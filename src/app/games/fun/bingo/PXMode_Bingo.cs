@@ -147,18 +147,11 @@ public sealed class PXMode_Bingo : RoundBasedGame
     /// <summary>A new line lights its lamp with a flash of the screen; a line taken back puts its lamp out.</summary>
     private void ShowLines()
     {
-        bool lit = false, fell = false;
+        var (lit, fell) = BingoReplay.LineChange(_lastLinks, Replay.Links);
         for (int side = 0; side < _playerUIInfo.Length; side++)
         {
-            int now = Replay.Links[side], before = _lastLinks[side];
-            for (int light = 0; light < now; light++)
-            {
-                lit |= !_playerUIInfo[side].CheckLight(light, true);
-                _playerUIInfo[side].SetPointLight(light, true);
-            }
-            for (int light = now; light < BingoReplay.WinningLines; light++)
-                _playerUIInfo[side].SetPointLight(light, false);
-            fell |= now < before;
+            for (int light = 0; light < BingoReplay.WinningLines; light++)
+                _playerUIInfo[side].SetPointLight(light, light < BingoReplay.LampsLit(Replay.Links[side]));
         }
         _lastLinks = [.. Replay.Links];
         if (lit)

@@ -1,0 +1,31 @@
+namespace Zuvo.GameData;
+
+/// <summary>
+/// The statistics of an online fun game (battleship, boxing or bingo). They are the x01 match's figures, except that the round
+/// rows take any kind of round, stop at the game's last round and carry no standing, and that only an advanced battle leaves
+/// the cricket figures blank.
+/// </summary>
+public sealed class ZVGlobalFunGameModel : MatchStatisticsModel
+{
+    protected override string TechKey => "PPR";
+
+    /// <summary>One side's upload rows, up to <paramref name="maxRound"/> rounds and the first round that has no darts.</summary>
+    public JArray GetGameDetail(GamePlayerInfo gameInfo, int maxRound) =>
+        new UploadRowBuilder { GameScore = _ => 0 }.Rows<RoundInfo>(gameInfo, lastRow: maxRound);
+
+    /// <summary>One side's record for "Match/saveMatchDartsDetail"; a fun game has no bull-off.</summary>
+    public JObject GetDartsRecord(string matchId, int sideIndex, GamePlayerInfo gameInfo, int maxRound) =>
+        DartsRecord(matchId, sideIndex, GetGameDetail(gameInfo, maxRound), bullOff: null);
+
+    /// <summary>The record for "Match/completeThisMatch"; a fun game is never played with a handicap or decided by a bull-off.</summary>
+    public JObject GetLegRecord(string matchId, int winnerIndex)
+    {
+        var record = GetLegRecord(matchId, winnerIndex, useDrawCorkFinished: false);
+        record["isMatchHandicap"] = false;
+        return record;
+    }
+
+    public override double GetBattleCheckOutRate(string playerId) => CheckOutRate(playerId);
+
+    protected override bool PlaysCricket(ZVBattleMode battleMode) => battleMode != ZVBattleMode.Advanced;
+}
