@@ -31,6 +31,16 @@ internal sealed class LobbyProbe : IGlobalMatchLobbyView
     /// <summary>Puts a team of one player, named after the machine, into the lobby of 501 for single players.</summary>
     public static void Enter(string player)
     {
+        Store(player);
+        var probe = Current = new LobbyProbe();
+        probe.Lobby = new GlobalMatchLobby(probe);
+        probe.Lobby.Open();
+        Machine.WaitUntil(() => probe.Lobby.Room.teamId.Length > 0, 5);
+    }
+
+    /// <summary>Leaves the team's room and its game on the data board, as the battle login does.</summary>
+    public static void Store(string player)
+    {
         var member = new ZVCommonGetMatchPlayersModel
         {
             playerId = player,
@@ -53,11 +63,6 @@ internal sealed class LobbyProbe : IGlobalMatchLobbyView
         room.createBattleModel.LocalCreateBattle(1);
         room.Store();
         PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, GlobalMatchFreshRoom.DetailOf(room));
-
-        var probe = Current = new LobbyProbe();
-        probe.Lobby = new GlobalMatchLobby(probe);
-        probe.Lobby.Open();
-        Machine.WaitUntil(() => probe.Lobby.Room.teamId.Length > 0, 5);
     }
 
     /// <summary>Lists the teams now rather than after ten idle seconds.</summary>

@@ -7,13 +7,13 @@ namespace Zuvo.Online;
 public sealed partial class GlobalMatchLobby
 {
     /// <summary>Whether the agreed battle survives a lost link: only once the server has started it.</summary>
-    private bool KeepsBattle => IsSyncInvitation && GetGameOn;
+    private bool KeepsBattle => _isSyncInvitation && _getGameOn;
 
     private void OnDisconnected()
     {
         _session.StopCountdowns();
         _view.HideAlert();
-        GameServerIsConnected = false;
+        _gameServerIsConnected = false;
         StopTasks();
         if (!KeepsBattle)
         {
@@ -23,7 +23,7 @@ public sealed partial class GlobalMatchLobby
             GlobalMatchFreshRoom.Make();
             ReloadRecords();
             _view.HideInvitation();
-            (IsSyncInvitation, IsInvitation, IsResponseInvitation, IsAwaitingAcceptance, CurrentWaitingTime) = (false, false, false, false, 0);
+            (_isSyncInvitation, _isInvitation, _isResponseInvitation, IsAwaitingAcceptance, _currentWaitingTime) = (false, false, false, false, 0);
             _view.ShowLobbyParts(true);
         }
         _session.StartCountdown(isSelf: true, Client.TryInvokeReconnectFailedAction);
@@ -32,23 +32,23 @@ public sealed partial class GlobalMatchLobby
     private void OnReconnectSuccess()
     {
         Client.Send_MachineLogin();
-        if (!IsSyncInvitation)
+        if (!_isSyncInvitation)
         {
-            Room.roomId = GlobalMatchRoomModel.NewRoomId();
-            Room.teamId = "";
+            _roomModel.roomId = GlobalMatchRoomModel.NewRoomId();
+            _roomModel.teamId = "";
         }
-        Client.Send_TeamLogin("LobbyReconnect", true, Room);
+        Client.Send_TeamLogin("LobbyReconnect", true, _roomModel);
         _session.StopCountdowns();
         _view.HideAlert();
-        GameServerIsConnected = true;
+        _gameServerIsConnected = true;
         if (!_teamList.IsRunning)
             _teamList = Tasks.Run(TeamListTask());
-        if (IsSyncInvitation)
+        if (_isSyncInvitation)
         {
-            (IsInvitation, IsResponseInvitation) = (true, true);
-            _session.WatchOpponent(Detail.opponentTeamId);
-            if (GetGameOn)
-                _session.Report(Detail, NETWORK_START_JOIN_BATTLE);
+            (_isInvitation, _isResponseInvitation) = (true, true);
+            _session.WatchOpponent(_gameDetail.opponentTeamId);
+            if (_getGameOn)
+                _session.Report(_gameDetail, NETWORK_START_JOIN_BATTLE);
         }
     }
 
@@ -56,7 +56,7 @@ public sealed partial class GlobalMatchLobby
     private void OnReconnectFailed()
     {
         StopTasks();
-        GameServerIsConnected = false;
+        _gameServerIsConnected = false;
         _isOpen = false;
         _view.ClosePayment();
         _session.LeaveForGameMenu();
@@ -67,7 +67,7 @@ public sealed partial class GlobalMatchLobby
         gone: () => _session.StartCountdown(isSelf: false, Client.TryInvokeReconnectFailedAction),
         back: () =>
         {
-            GameServerIsConnected = true;
+            _gameServerIsConnected = true;
             if (!_teamList.IsRunning)
                 _teamList = Tasks.Run(TeamListTask());
         });
@@ -109,11 +109,11 @@ public sealed partial class GlobalMatchLobby
         Client.Send_DisableTeamStatusReceiver();
         Client.Send_LeaveBattle();
         Client.Send_TeamLogout();
-        Client.Send_TeamLogin("LobbyReconnect", true, Room);
+        Client.Send_TeamLogin("LobbyReconnect", true, _roomModel);
         _view.HideInvitation();
-        (IsSyncInvitation, IsInvitation, IsResponseInvitation, IsAwaitingAcceptance, GetGameOn, CurrentWaitingTime) =
+        (_isSyncInvitation, _isInvitation, _isResponseInvitation, IsAwaitingAcceptance, _getGameOn, _currentWaitingTime) =
             (false, false, false, false, false, 0);
-        OpponentRoom = null;
+        _opponentRoomModel = null;
         _view.ShowLobbyParts(true);
 
         // A routine of its own tag would kill itself; the others of a failed step are no longer wanted.
@@ -122,7 +122,7 @@ public sealed partial class GlobalMatchLobby
 
     private void ReloadRecords()
     {
-        Detail = PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA) ?? Detail;
-        Room = GlobalMatchRoomModel.Stored ?? Room;
+        _gameDetail = PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA) ?? _gameDetail;
+        _roomModel = GlobalMatchRoomModel.Stored ?? _roomModel;
     }
 }

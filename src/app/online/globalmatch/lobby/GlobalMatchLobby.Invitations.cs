@@ -8,7 +8,7 @@ public sealed partial class GlobalMatchLobby
     private const double SelfPlayHintSeconds = 3;
 
     /// <summary>Whether the lobby is free to send or show an invitation.</summary>
-    private bool IsBusy => IsInvitation || _paying || _waitingForCork || IsSyncInvitation;
+    private bool IsBusy => _isInvitation || _paying || _waitingForCork || _isSyncInvitation;
 
     /// <summary>A row of the waiting list was chosen: asks the server for that team's room, and invites it from there.</summary>
     /// <param name="dataIndex">The room's place in the list as received.</param>
@@ -16,8 +16,8 @@ public sealed partial class GlobalMatchLobby
     {
         if (!Client.IsConnected || IsBusy || dataIndex < 0 || dataIndex >= _roomListDetail.Count)
             return;
-        IsInvitation = true;
-        CurrentWaitingTime = 0;
+        _isInvitation = true;
+        _currentWaitingTime = 0;
         ZVSoundService.PlayOnClickSound();
         var room = _roomListDetail[dataIndex];
         _lastInvitationTeamId = room.teamId;
@@ -29,28 +29,28 @@ public sealed partial class GlobalMatchLobby
     /// <summary>The invited side says yes. Only the server's answer to this starts the payment.</summary>
     public void AcceptInvitation()
     {
-        ZVDebuger.Log($"Accept: answered {IsResponseInvitation}, open {IsInvitation}");
-        if (IsResponseInvitation || !IsInvitation || OpponentRoom is not { } inviter)
+        ZVDebuger.Log($"Accept: answered {_isResponseInvitation}, open {_isInvitation}");
+        if (_isResponseInvitation || !_isInvitation || _opponentRoomModel is not { } inviter)
             return;
-        IsResponseInvitation = true;
+        _isResponseInvitation = true;
         IsAwaitingAcceptance = true;
-        CurrentWaitingTime = 0;
+        _currentWaitingTime = 0;
         ZVSoundService.PlayOnClickSound();
         Client.Send_ResponseInvitation(inviter.teamId, inviter.machineId, true);
-        _session.Report(Detail, NETWORK_IS_ACCEPT_INVITATION);
+        _session.Report(_gameDetail, NETWORK_IS_ACCEPT_INVITATION);
     }
 
     /// <summary>The invited side says no, and goes on browsing.</summary>
     public void RejectInvitation()
     {
-        ZVDebuger.Log($"Reject: answered {IsResponseInvitation}, open {IsInvitation}");
-        if (IsResponseInvitation || !IsInvitation || OpponentRoom is not { } inviter)
+        ZVDebuger.Log($"Reject: answered {_isResponseInvitation}, open {_isInvitation}");
+        if (_isResponseInvitation || !_isInvitation || _opponentRoomModel is not { } inviter)
             return;
         _invitationTimeout.Kill();
         Client.Send_ResponseInvitation(inviter.teamId, inviter.machineId, false);
-        (Detail.isHome, Detail.isAway) = (false, false);
+        (_gameDetail.isHome, _gameDetail.isAway) = (false, false);
         _view.HideInvitation();
-        (IsInvitation, IsResponseInvitation, CurrentWaitingTime) = (false, false, 0);
+        (_isInvitation, _isResponseInvitation, _currentWaitingTime) = (false, false, 0);
     }
 
     /// <summary>The build that an inviter's machine must have for this room's game.</summary>
@@ -63,7 +63,7 @@ public sealed partial class GlobalMatchLobby
 
     private void OnTeamMatchData(GlobalMatchCommandModel message)
     {
-        if (message.cmdType != NETWORK_RESPONSE || !IsInvitation)
+        if (message.cmdType != NETWORK_RESPONSE || !_isInvitation)
             return;
         if (!message.Succeeded)
         {
@@ -71,24 +71,24 @@ public sealed partial class GlobalMatchLobby
             return;
         }
         var opponent = GlobalMatchRoomModel.Read(message.data);
-        OpponentRoom = opponent;
-        var own = Detail.playersModel.Select(player => player.playerId).Where(id => id.Length > 0).ToHashSet();
+        _opponentRoomModel = opponent;
+        var own = _gameDetail.playersModel.Select(player => player.playerId).Where(id => id.Length > 0).ToHashSet();
         if (opponent.playerModels.Any(player => own.Contains(player.playerId)))
         {
-            OpponentRoom = null;
+            _opponentRoomModel = null;
             _view.ShowLoading(false);
             _view.ShowAlert(PXSystemDefine.WORD_ID_PLAY_AGAINST_YOURSELF.ToLocalization(), (float)SelfPlayHintSeconds);
             Tasks.After(SelfPlayHintSeconds, () =>
             {
                 _view.HideAlert();
-                IsInvitation = false;
+                _isInvitation = false;
             }, TimeoutTag);
             return;
         }
-        Detail.opponentTeamId = opponent.teamId;
-        Detail.roomId = Room.roomId;
+        _gameDetail.opponentTeamId = opponent.teamId;
+        _gameDetail.roomId = _roomModel.roomId;
         Client.Send_Invitation(opponent.teamId, opponent.machineId);
-        _view.ShowInvitation(0, Room, opponent);
+        _view.ShowInvitation(0, _roomModel, opponent);
         _view.ShowLoading(false);
     }
 
@@ -96,14 +96,14 @@ public sealed partial class GlobalMatchLobby
     {
         if (!message.Succeeded)
         {
-            if (IsInvitation)
+            if (_isInvitation)
                 FailInvitation("SendInvitation -> ", message.errorMessage);
             return;
         }
         if (message.cmdType != NETWORK_PASSIVE)
             return;
         var inviter = GlobalMatchRoomModel.Read(message.data);
-        int needed = NeededBuild(Room);
+        int needed = NeededBuild(_roomModel);
         int build = ZVCommonGameTools.TryParseMobriVersion(inviter.mobriVersion);
         ZVDebuger.Log($"Invited by {string.Join(", ", inviter.nickName.Select(ZVCommonGameTools.Base64Decode))} {inviter.mobriVersion}");
         if (build < needed)
@@ -118,17 +118,17 @@ public sealed partial class GlobalMatchLobby
             Client.Send_ResponseInvitation(inviter.teamId, inviter.machineId, false);
             return;
         }
-        IsInvitation = true;
+        _isInvitation = true;
         ZVSoundService.PlayOnClickSound();
-        OpponentRoom = inviter;
-        Detail.isOpponentZuvoHome = inviter.isZuvoHome;
+        _opponentRoomModel = inviter;
+        _gameDetail.isOpponentZuvoHome = inviter.isZuvoHome;
         RestartInvitationTimeout(InvitationTimeoutSeconds);
-        _view.ShowInvitation(1, inviter, Room);
+        _view.ShowInvitation(1, inviter, _roomModel);
     }
 
     private void OnResponseInvitation(GlobalMatchCommandModel message)
     {
-        if (!message.Succeeded || !IsInvitation)
+        if (!message.Succeeded || !_isInvitation)
             return;
         if (message.cmdType == NETWORK_RESPONSE)
         {
@@ -140,13 +140,13 @@ public sealed partial class GlobalMatchLobby
             }
             return;
         }
-        if (message.cmdType != NETWORK_PASSIVE || IsResponseInvitation || OpponentRoom is not { } opponent)
+        if (message.cmdType != NETWORK_PASSIVE || _isResponseInvitation || _opponentRoomModel is not { } opponent)
             return;
         _invitationTimeout.Kill();
         if (message.data.Type != JTokenType.Boolean || !(bool)message.data)
         {
             _view.HideInvitation();
-            (IsSyncInvitation, IsInvitation, IsResponseInvitation) = (false, false, false);
+            (_isSyncInvitation, _isInvitation, _isResponseInvitation) = (false, false, false);
             return;
         }
         SetUpHomeSide(opponent);
@@ -156,29 +156,29 @@ public sealed partial class GlobalMatchLobby
     /// <summary>The inviter takes the invited room's format, and throws first with its own players.</summary>
     private void SetUpHomeSide(GlobalMatchRoomModel opponent)
     {
-        Detail.gameTypeList = [.. opponent.gameTypeList];
-        Detail.battleMode = opponent.battleMode;
-        Detail.teamPlayer = opponent.teamPlayer;
-        Detail.gameType = opponent.gameType;
-        Detail.legCount = opponent.legCount;
-        Detail.isHandicap = opponent.isHandicap;
-        Detail.setLegType = opponent.setCount < 2 ? ZVCommonGameDetail.DecidedByLegs : ZVCommonGameDetail.DecidedBySets;
-        Detail.isThreeDarts = opponent.isProMode;
-        Detail.isShowCheckOutHint = !opponent.isProMode;
-        ZVDebuger.Log($"CheckOut hint:{Detail.isShowCheckOutHint} three-dart update:{Detail.isThreeDarts}");
-        Detail.isOpponentZuvoHome = opponent.isZuvoHome;
-        Detail.setCount = Math.Max(1, opponent.setCount);
-        Detail.isSetFinish = new bool[Detail.setCount];
-        Detail.corkResult = [.. Enumerable.Range(0, Detail.setCount).Select(set => set % 2)];
-        (Detail.isHome, Detail.isAway) = (true, false);
-        Detail.playersModel = Order(Mark(Room.playerModels, local: true, home: true), Mark(opponent.playerModels, local: false, home: false));
-        Detail.isNewGamePrefab = Room.isNewGamePrefab && opponent.isNewGamePrefab;
-        Detail.createBattleModel = Room.createBattleModel ?? new ZVCommonCreateBattleModel();
-        Detail.SaveCommonData();
+        _gameDetail.gameTypeList = [.. opponent.gameTypeList];
+        _gameDetail.battleMode = opponent.battleMode;
+        _gameDetail.teamPlayer = opponent.teamPlayer;
+        _gameDetail.gameType = opponent.gameType;
+        _gameDetail.legCount = opponent.legCount;
+        _gameDetail.isHandicap = opponent.isHandicap;
+        _gameDetail.setLegType = opponent.setCount < 2 ? ZVCommonGameDetail.DecidedByLegs : ZVCommonGameDetail.DecidedBySets;
+        _gameDetail.isThreeDarts = opponent.isProMode;
+        _gameDetail.isShowCheckOutHint = !opponent.isProMode;
+        ZVDebuger.Log($"CheckOut hint:{_gameDetail.isShowCheckOutHint} three-dart update:{_gameDetail.isThreeDarts}");
+        _gameDetail.isOpponentZuvoHome = opponent.isZuvoHome;
+        _gameDetail.setCount = Math.Max(1, opponent.setCount);
+        _gameDetail.isSetFinish = new bool[_gameDetail.setCount];
+        _gameDetail.corkResult = [.. Enumerable.Range(0, _gameDetail.setCount).Select(set => set % 2)];
+        (_gameDetail.isHome, _gameDetail.isAway) = (true, false);
+        _gameDetail.playersModel = Order(Mark(_roomModel.playerModels, local: true, home: true), Mark(opponent.playerModels, local: false, home: false));
+        _gameDetail.isNewGamePrefab = _roomModel.isNewGamePrefab && opponent.isNewGamePrefab;
+        _gameDetail.createBattleModel = _roomModel.createBattleModel ?? new ZVCommonCreateBattleModel();
+        _gameDetail.SaveCommonData();
     }
 
     private ZVCommonGetMatchPlayersModel[] Order(IEnumerable<ZVCommonGetMatchPlayersModel> first, IEnumerable<ZVCommonGetMatchPlayersModel> second) =>
-        ZVChangeOrderTools.SetPlayerOrder([.. first, .. second], Detail.totalTeams, Detail.teamPlayer);
+        ZVChangeOrderTools.SetPlayerOrder([.. first, .. second], _gameDetail.totalTeams, _gameDetail.teamPlayer);
 
     private static IEnumerable<ZVCommonGetMatchPlayersModel> Mark(IEnumerable<ZVCommonGetMatchPlayersModel> players, bool local, bool home) =>
         players.Select(player =>

@@ -47,24 +47,24 @@ public sealed partial class GlobalMatchLobby
     private void WaitEnterCork()
     {
         _paying = false;
-        if (Detail.isHome)
+        if (_gameDetail.isHome)
         {
             ZVDebuger.Log("The home team opens the battle");
             CreateBattle();
-            _session.Report(Detail, NETWORK_CREATE_BATTLE_SUCCEED);
+            _session.Report(_gameDetail, NETWORK_CREATE_BATTLE_SUCCEED);
         }
-        else if (OpponentRoom is { } home)
+        else if (_opponentRoomModel is { } home)
         {
-            (Detail.isHome, Detail.isAway) = (false, true);
-            Detail.roomId = home.roomId;
-            Detail.opponentTeamId = home.teamId;
-            Detail.playersModel = Order(Mark(home.playerModels, local: false, home: true), Mark(Room.playerModels, local: true, home: false));
-            Detail.isNewGamePrefab = Room.isNewGamePrefab && home.isNewGamePrefab;
-            Detail.createBattleModel = home.createBattleModel ?? new ZVCommonCreateBattleModel();
-            Detail.SaveCommonData();
-            _session.Report(Detail, NETWORK_IS_PAID_BILL);
+            (_gameDetail.isHome, _gameDetail.isAway) = (false, true);
+            _gameDetail.roomId = home.roomId;
+            _gameDetail.opponentTeamId = home.teamId;
+            _gameDetail.playersModel = Order(Mark(home.playerModels, local: false, home: true), Mark(_roomModel.playerModels, local: true, home: false));
+            _gameDetail.isNewGamePrefab = _roomModel.isNewGamePrefab && home.isNewGamePrefab;
+            _gameDetail.createBattleModel = home.createBattleModel ?? new ZVCommonCreateBattleModel();
+            _gameDetail.SaveCommonData();
+            _session.Report(_gameDetail, NETWORK_IS_PAID_BILL);
         }
-        IsInvitation = false;
+        _isInvitation = false;
         _waitingForCork = true;
         PXGameData.SetData(EPXProperty.JSON_FIELD_GLOBAL_MATCH_IS_PAID_BILL, true);
         Store();
@@ -77,31 +77,31 @@ public sealed partial class GlobalMatchLobby
         PXGameData.SetData(EPXProperty.JSON_FIELD_IS_LOCAL_CREATE_BATTLE, true);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_IS_LOCAL_CREATE, false);
         var now = Platform.Clock.UtcNow;
-        Detail.createdAt = PXGameTools.GetFormatTime(now);
-        var battle = Detail.createBattleModel;
-        var opponent = OpponentRoom ?? new GlobalMatchRoomModel();
+        _gameDetail.createdAt = PXGameTools.GetFormatTime(now);
+        var battle = _gameDetail.createBattleModel;
+        var opponent = _opponentRoomModel ?? new GlobalMatchRoomModel();
         var record = new JObject
         {
             ["localBattleId"] = battle.battleId,
             ["localSetIds"] = Json.Write(battle.setId),
             ["localMatchId"] = battle.matchId,
-            ["battleMode"] = Detail.battleMode,
+            ["battleMode"] = _gameDetail.battleMode,
             ["dartType"] = PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0),
             ["hostStoreId"] = PXGameTools.GetStoreId(),
             ["awayStoreId"] = opponent.storeId,
             ["hostMachineId"] = PXGameState.MachineID,
             ["awayMachineId"] = opponent.machineId,
-            ["setCount"] = Detail.setCount,
-            ["legCount"] = Detail.legCount,
-            ["playerCount"] = Detail.totalTeams * Detail.teamPlayer,
-            ["gameType"] = Detail.gameType,
-            ["gameRule"] = Detail.gameType,
+            ["setCount"] = _gameDetail.setCount,
+            ["legCount"] = _gameDetail.legCount,
+            ["playerCount"] = _gameDetail.totalTeams * _gameDetail.teamPlayer,
+            ["gameType"] = _gameDetail.gameType,
+            ["gameRule"] = _gameDetail.gameType,
             ["incomeMode"] = PXGameTools.GetCostType(true),
-            ["income"] = (PXGameTools.GetCost(Detail.gameType, true) * Detail.totalTeams).ToString("0.0#", CultureInfo.InvariantCulture),
+            ["income"] = (PXGameTools.GetCost(_gameDetail.gameType, true) * _gameDetail.totalTeams).ToString("0.0#", CultureInfo.InvariantCulture),
             ["isNetworkGame"] = true,
-            ["createdAt"] = Detail.createdAt,
-            ["localCreatedAt"] = PXGameTools.GetFormatTime(PXGameTools.ConvertUtcTimeToLocalTimeByTimeZone(Detail.createdAt)),
-            ["isTeamMode"] = Detail.teamPlayer > 1,
+            ["createdAt"] = _gameDetail.createdAt,
+            ["localCreatedAt"] = PXGameTools.GetFormatTime(PXGameTools.ConvertUtcTimeToLocalTimeByTimeZone(_gameDetail.createdAt)),
+            ["isTeamMode"] = _gameDetail.teamPlayer > 1,
         };
         SignedCall.Queue(PXSystemDefine.API_LOCAL_CREATE_BATTLE, record);
     }
@@ -117,7 +117,7 @@ public sealed partial class GlobalMatchLobby
     /// <summary>The barrier: acts on a notice that shows this battle's two teams.</summary>
     public void HandleBattleNotify(GlobalMatchCommandModel message)
     {
-        if (GlobalMatchBattleNotice.Read(message, Detail) is not { } notice)
+        if (GlobalMatchBattleNotice.Read(message, _gameDetail) is not { } notice)
             return;
         bool paid = PXGameData.GetData(EPXProperty.JSON_FIELD_GLOBAL_MATCH_IS_PAID_BILL, false);
         ZVDebuger.Log($"Paid here: {paid}");
@@ -131,10 +131,10 @@ public sealed partial class GlobalMatchLobby
             _invitationTimeout.Kill();
             _gameOnTimeout.Kill();
             _gameOnTimeout = Tasks.After(GameOnTimeoutSeconds, () => RunTimeoutRoutine(0));
-            _session.WatchOpponent(Detail.opponentTeamId);
-            IsSyncInvitation = true;
-            if (Detail.isHome)
-                Client.Send_StartGame(Detail.opponentTeamId, Detail.createBattleModel);
+            _session.WatchOpponent(_gameDetail.opponentTeamId);
+            _isSyncInvitation = true;
+            if (_gameDetail.isHome)
+                Client.Send_StartGame(_gameDetail.opponentTeamId, _gameDetail.createBattleModel);
         }
         else if (notice.Holds(NETWORK_CORK_READY) && notice.Holds(NETWORK_START_JOIN_BATTLE))
             StartCork();
@@ -142,26 +142,26 @@ public sealed partial class GlobalMatchLobby
 
     private void OnGameOn(GlobalMatchCommandModel message)
     {
-        if (!message.Succeeded || GetGameOn || !IsSyncInvitation)
+        if (!message.Succeeded || _getGameOn || !_isSyncInvitation)
             return;
-        GetGameOn = true;
-        _session.Report(Detail, NETWORK_START_JOIN_BATTLE);
+        _getGameOn = true;
+        _session.Report(_gameDetail, NETWORK_START_JOIN_BATTLE);
     }
 
     /// <summary>Once both are in: the lobby steps aside for the order bull-off, and the bull-off hands over to the game.</summary>
     private void StartCork()
     {
-        if (!CanStartCork)
+        if (!_canStartCork)
             return;
-        CanStartCork = false;
+        _canStartCork = false;
         _invitationTimeout.Kill();
         PXGameData.SetData(EPXProperty.JSON_FIELD_GLOBAL_MATCH_IS_PAID_BILL, false);
         _view.HideAlert();
         _view.ShowLobbyParts(true);
         StopTasks();
-        (IsInvitation, IsResponseInvitation, _waitingForCork) = (false, false, false);
+        (_isInvitation, _isResponseInvitation, _waitingForCork) = (false, false, false);
         _session.Close();
-        if (Detail.gameType == (int)ZVGameType.BOXING)
+        if (_gameDetail.gameType == (int)ZVGameType.BOXING)
             DrawBoxers();
         Store();
         _view.OpenOrderCork(() => { }, OnOpponentNeverCame);
@@ -170,7 +170,7 @@ public sealed partial class GlobalMatchLobby
     /// <summary>Both machines seed alike from the match id, so both draw the same two boxers.</summary>
     private void DrawBoxers()
     {
-        var random = new Random(StableHash(Detail.createBattleModel.matchId));
+        var random = new Random(StableHash(_gameDetail.createBattleModel.matchId));
         int[] order = [.. Enumerable.Range(1, 4).Select(type => (type, key: random.Next(0, 100))).OrderBy(pair => pair.key).Select(pair => pair.type)];
         PXGameData.SetData(BoxerKey + "0", order[0]);
         PXGameData.SetData(BoxerKey + "1", order[1]);

@@ -18,6 +18,17 @@ public sealed partial class GlobalMatchLobby
 
     private const string TimeoutTag = "Timeout";
 
+    private GlobalMatchRoomModel _roomModel = new();
+    private ZVCommonGameDetail _gameDetail = new();
+    private GlobalMatchRoomModel? _opponentRoomModel;
+    private GlobalMatchLobbyViewMode _viewIndex;
+    private int _currentWaitingTime;
+    private bool _gameServerIsConnected;
+    private bool _isSyncInvitation;
+    private bool _isInvitation;
+    private bool _isResponseInvitation;
+    private bool _getGameOn;
+    private bool _canStartCork = true;
     private readonly IGlobalMatchLobbyView _view;
     private readonly GlobalMatchSession _session;
     private TaskHandle _invitationTimeout = TaskHandle.Ended;
@@ -36,35 +47,39 @@ public sealed partial class GlobalMatchLobby
 
     public ZVGlobalMatchServerClient Client => _session.Client;
 
-    public GlobalMatchRoomModel Room { get; private set; } = new();
+    public GlobalMatchRoomModel Room => _roomModel;
 
-    public GlobalMatchRoomModel? OpponentRoom { get; private set; }
+    public GlobalMatchRoomModel? OpponentRoom => _opponentRoomModel;
 
-    public ZVCommonGameDetail Detail { get; private set; } = new();
+    public ZVCommonGameDetail Detail => _gameDetail;
 
     /// <summary>The list in front: <see cref="GlobalMatchLobbyViewMode"/>.</summary>
-    public GlobalMatchLobbyViewMode ViewIndex { get; private set; }
+    public GlobalMatchLobbyViewMode ViewIndex => _viewIndex;
 
     /// <summary>Idle seconds counted by the team-list task; a move in the lists sets them back.</summary>
-    public int CurrentWaitingTime { get; set; }
+    public int CurrentWaitingTime
+    {
+        get => _currentWaitingTime;
+        set => _currentWaitingTime = value;
+    }
 
-    public bool GameServerIsConnected { get; private set; }
+    public bool GameServerIsConnected => _gameServerIsConnected;
 
     /// <summary>Both sides have paid and the battle is agreed.</summary>
-    public bool IsSyncInvitation { get; private set; }
+    public bool IsSyncInvitation => _isSyncInvitation;
 
     /// <summary>An invitation is open, sent or received.</summary>
-    public bool IsInvitation { get; private set; }
+    public bool IsInvitation => _isInvitation;
 
     /// <summary>This side has answered the invitation that it received.</summary>
-    public bool IsResponseInvitation { get; private set; }
+    public bool IsResponseInvitation => _isResponseInvitation;
 
     /// <summary>This side has accepted and waits for the server to confirm it; only that confirmation starts the payment.</summary>
     public bool IsAwaitingAcceptance { get; private set; }
 
-    public bool GetGameOn { get; private set; }
+    public bool GetGameOn => _getGameOn;
 
-    public bool CanStartCork { get; private set; } = true;
+    public bool CanStartCork => _canStartCork;
 
     public bool IsPaying => _paying;
 
@@ -74,7 +89,7 @@ public sealed partial class GlobalMatchLobby
     public IReadOnlyList<GlobalMatchRoomModel> Rooms => _roomListDetail;
 
     /// <summary>Teams of a side: 0 single players, 1 teams.</summary>
-    public int PlayerMode => Room.teamPlayer != 1 ? 1 : 0;
+    public int PlayerMode => _roomModel.teamPlayer != 1 ? 1 : 0;
 
     private bool _paying;
     private bool _waitingForCork;
@@ -82,17 +97,17 @@ public sealed partial class GlobalMatchLobby
     /// <summary>Opens the lobby: takes the team's records from the data board and registers it with the server.</summary>
     public void Open()
     {
-        (IsSyncInvitation, IsInvitation, IsResponseInvitation, IsAwaitingAcceptance, GetGameOn) = (false, false, false, false, false);
-        (CanStartCork, _paying, _waitingForCork, _isOpen) = (true, false, false, true);
-        (CurrentWaitingTime, ViewIndex, _roomListDetail, _lastInvitationTeamId) = (0, GlobalMatchLobbyViewMode.Waiting, [], "");
-        Detail = PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA) ?? new ZVCommonGameDetail();
-        Room = GlobalMatchRoomModel.Stored ?? new GlobalMatchRoomModel();
+        (_isSyncInvitation, _isInvitation, _isResponseInvitation, IsAwaitingAcceptance, _getGameOn) = (false, false, false, false, false);
+        (_canStartCork, _paying, _waitingForCork, _isOpen) = (true, false, false, true);
+        (_currentWaitingTime, _viewIndex, _roomListDetail, _lastInvitationTeamId) = (0, GlobalMatchLobbyViewMode.Waiting, [], "");
+        _gameDetail = PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA) ?? new ZVCommonGameDetail();
+        _roomModel = GlobalMatchRoomModel.Stored ?? new GlobalMatchRoomModel();
 
         _session.Open(GlobalMatchServerCallback, OnReconnectSuccess, OnDisconnected, OnReconnectFailed);
-        GameServerIsConnected = Client.IsConnected;
+        _gameServerIsConnected = Client.IsConnected;
         if (!Client.IsConnected)
             Client.Connect();
-        Client.Send_TeamLogin("LobbyRegister", true, Room);
+        Client.Send_TeamLogin("LobbyRegister", true, _roomModel);
     }
 
     /// <summary>Lets go of the server and every task, as when the screen goes.</summary>
@@ -114,7 +129,7 @@ public sealed partial class GlobalMatchLobby
             GiveUpAfterPaying();
             return;
         }
-        if (_session.IsSelfCountingDown || IsInvitation || _paying)
+        if (_session.IsSelfCountingDown || _isInvitation || _paying)
             return;
         Leave();
     }
@@ -122,8 +137,8 @@ public sealed partial class GlobalMatchLobby
     /// <summary>Shows another list, as the arrow keys and the view buttons do, unless an invitation is open or the server away.</summary>
     public void SelectView(GlobalMatchLobbyViewMode mode)
     {
-        CurrentWaitingTime = 0;
-        ViewIndex = mode;
+        _currentWaitingTime = 0;
+        _viewIndex = mode;
         switch (mode)
         {
             case GlobalMatchLobbyViewMode.Waiting:
@@ -133,7 +148,7 @@ public sealed partial class GlobalMatchLobby
                     _teamList = Tasks.Run(TeamListTask());
                 break;
             case GlobalMatchLobbyViewMode.Playing:
-                Client.Send_GetGlobalMatchPlayingInfo(Room.teamPlayer, Detail.teamPlayer == 1 ? 6 : 4);
+                Client.Send_GetGlobalMatchPlayingInfo(_roomModel.teamPlayer, _gameDetail.teamPlayer == 1 ? 6 : 4);
                 break;
             case GlobalMatchLobbyViewMode.History:
                 RequestHistory();
@@ -142,13 +157,13 @@ public sealed partial class GlobalMatchLobby
     }
 
     /// <summary>Whether the arrows may move between the lists now.</summary>
-    public bool CanChangeView => GameServerIsConnected && !IsInvitation && !_paying && !_waitingForCork && !IsSyncInvitation;
+    public bool CanChangeView => _gameServerIsConnected && !_isInvitation && !_paying && !_waitingForCork && !_isSyncInvitation;
 
     /// <summary>The answer of the web API to the history request.</summary>
     public void OnHistoryReply(PXSyncCallbackEventArgs reply)
     {
         if (reply.MessageData?.api != PXSystemDefine.API_GET_GLOBAL_MATCH_HISTORY_INFO || reply.HasError
-            || ViewIndex != GlobalMatchLobbyViewMode.History)
+            || _viewIndex != GlobalMatchLobbyViewMode.History)
             return;
         var data = reply.ResponseData["data"] as JObject ?? reply.ResponseData;
         var list = Json.Read<GlobalMatchBattleListModel>(data);
@@ -157,21 +172,21 @@ public sealed partial class GlobalMatchLobby
     }
 
     /// <summary>The game's type, for the payment screen.</summary>
-    public int GetInvitationGameType() => Detail.gameType;
+    public int GetInvitationGameType() => _gameDetail.gameType;
 
     private void RequestHistory()
     {
         var record = new JObject
         {
             ["dartType"] = PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0),
-            ["isTeamMode"] = Detail.teamPlayer > 1,
+            ["isTeamMode"] = _gameDetail.teamPlayer > 1,
         };
         SignedCall.Send(PXSystemDefine.API_GET_GLOBAL_MATCH_HISTORY_INFO, record);
     }
 
     /// <summary>Battles of other team sizes are not this room's business.</summary>
     private GlobalMatchGameListModel[] KeepOwnSize(GlobalMatchGameListModel[] battles) =>
-        [.. battles.Where(battle => battle.teamInfo.FirstOrDefault()?.playerName.Length == Room.teamPlayer)];
+        [.. battles.Where(battle => battle.teamInfo.FirstOrDefault()?.playerName.Length == _roomModel.teamPlayer)];
 
     /// <summary>Asks for the waiting teams at once and then after every ten idle seconds while the lobby is free to browse.</summary>
     private IEnumerator<Wait> TeamListTask()
@@ -180,16 +195,16 @@ public sealed partial class GlobalMatchLobby
         while (true)
         {
             yield return Wait.Seconds(1);
-            if (IsInvitation || !GameServerIsConnected)
+            if (_isInvitation || !_gameServerIsConnected)
             {
-                CurrentWaitingTime = 0;
+                _currentWaitingTime = 0;
                 continue;
             }
-            if (++CurrentWaitingTime == SendApiSeconds)
+            if (++_currentWaitingTime == SendApiSeconds)
             {
                 Client.Send_GetTeamList();
                 yield return Wait.Seconds(2);
-                CurrentWaitingTime = 0;
+                _currentWaitingTime = 0;
                 yield return Wait.Seconds(1);
             }
         }
@@ -219,9 +234,9 @@ public sealed partial class GlobalMatchLobby
                 OnTeamList(message);
                 break;
             case NETWORK_GET_GLOBAL_MATCH_PLAYING_INFO when message.Succeeded && message.cmdType == NETWORK_RESPONSE:
-                if (ViewIndex == GlobalMatchLobbyViewMode.Playing && message.data is JArray battles)
+                if (_viewIndex == GlobalMatchLobbyViewMode.Playing && message.data is JArray battles)
                 {
-                    var list = new GlobalMatchBattleListModel { dartType = Room.dartType, gameList = [.. battles.Select(Json.Read<GlobalMatchGameListModel>)] };
+                    var list = new GlobalMatchBattleListModel { dartType = _roomModel.dartType, gameList = [.. battles.Select(Json.Read<GlobalMatchGameListModel>)] };
                     list.gameList = KeepOwnSize(list.gameList);
                     _view.ShowPlayingList(list);
                 }
@@ -258,19 +273,19 @@ public sealed partial class GlobalMatchLobby
             return;
         if (message.errorMessage == NETWORK_MACHINE_IS_NOT_LOGIN)
         {
-            if (!IsSyncInvitation)
-                Room.roomId = GlobalMatchRoomModel.NewRoomId();
-            Room.teamId = "";
-            Client.Send_TeamLogin("LobbyReconnect" + message.errorMessage, true, Room);
+            if (!_isSyncInvitation)
+                _roomModel.roomId = GlobalMatchRoomModel.NewRoomId();
+            _roomModel.teamId = "";
+            Client.Send_TeamLogin("LobbyReconnect" + message.errorMessage, true, _roomModel);
             return;
         }
         if (!message.Succeeded)
             return;
-        Room.teamId = message.data.GetText(NETWORK_TEAM_ID);
-        Detail.selfTeamId = Room.teamId;
+        _roomModel.teamId = message.data.GetText(NETWORK_TEAM_ID);
+        _gameDetail.selfTeamId = _roomModel.teamId;
         Store();
         _view.ShowLoading(false);
-        SelectView(ViewIndex);
+        SelectView(_viewIndex);
     }
 
     private void OnTeamList(GlobalMatchCommandModel message)
@@ -284,7 +299,7 @@ public sealed partial class GlobalMatchLobby
         }
         var rooms = message.data is JObject data && data["teamList"] is JArray list ? list : [];
         _roomListDetail = [.. rooms.OfType<JObject>().Select(GlobalMatchRoomModel.Read)];
-        if (ZVCommonGameTools.IsNewGlobalMatchProcessMobriVerison(Room.mobriVersion))
+        if (ZVCommonGameTools.IsNewGlobalMatchProcessMobriVerison(_roomModel.mobriVersion))
         {
             foreach (var (room, index) in _roomListDetail.Select((room, index) => (room, index)))
             {
@@ -307,8 +322,8 @@ public sealed partial class GlobalMatchLobby
 
     private void Store()
     {
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, Detail);
-        Room.Store();
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, _gameDetail);
+        _roomModel.Store();
     }
 }
 

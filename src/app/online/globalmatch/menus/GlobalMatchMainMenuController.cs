@@ -37,6 +37,9 @@ public sealed class GlobalMatchMainMenuController : Component, IGameMenu
         var rules = GlobalMatchSetGameRule.AddTo(root, login);
         var select = GlobalMatchSelectPlayerController.AddTo(root, rules);
         var list = GlobalMatchGameListController.AddTo(root, select);
+        var lobby = GlobalMatchLobbyController.AddTo(root);
+        login.EnterLobbyAction = lobby.Show;
+        lobby.LeaveLobby = list.Show;
         var titles = root.Require<GlobalMatchMenuTitleView>();
         (select.Titles, rules.Titles, login.Titles) = (titles, titles, titles);
         root.Add(new GlobalMatchMainMenuController { _gameListController = list });
