@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.Online;
 
 // The web side of the check-in: the lobby, the line-ups, the check-ins and the poll of who has checked in.

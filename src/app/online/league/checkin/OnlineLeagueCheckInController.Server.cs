@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.Online;
 
 // The league server's side of an online check-in: registering, the barrier of check-ins, the opponent's link, its messages, and

@@ -172,14 +172,14 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     {
         PXGameHelperInterface.lastCardId = "";
         PXGameHelperInterface.Instance?.SetNFCScanner(true);
-        ZVEventManager.UnregisterEvent(EGameEvent.NFC_CARD_INFORMATION, this);
+        ZVEventManager.UnregisterEvent<PXCardScanEventArgs>(EGameEvent.NFC_CARD_INFORMATION, CheckCardInfo);
         ZVEventManager.RegisterEvent<PXCardScanEventArgs>(EGameEvent.NFC_CARD_INFORMATION, CheckCardInfo, this);
     }
 
     private void CloseCardReader()
     {
         PXGameHelperInterface.Instance?.SetNFCScanner(false);
-        ZVEventManager.UnregisterEvent(EGameEvent.NFC_CARD_INFORMATION, this);
+        ZVEventManager.UnregisterEvent<PXCardScanEventArgs>(EGameEvent.NFC_CARD_INFORMATION, CheckCardInfo);
     }
 
     private void StopPolls()
@@ -264,7 +264,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
         {
             _checkInView = view,
             _localCheckInTableController = table,
-            _alertHintView = OnlineLeagueAlertHintView.AddTo(root, new Box(480, 34, 960, 96)),
+            _alertHintView = OnlineLeagueAlertHintView.AddTo(root, OnlineLeagueCheckInTableView.AlertBox),
             _matchCenterController = OnlineLeagueMatchCenterController.AddTo(root),
         };
         controller._linkWatcher = new ZVLeagueLinkWatcher(

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.Online;
 
 /// <summary>
@@ -15,9 +17,12 @@ public sealed class OnlineLeagueCheckInTableView : AssetOwner
     public static readonly SKColor StateWaiting = new(229, 229, 229, 255);
     public static readonly SKColor StateDone = new(132, 227, 110, 255);
 
-    private static readonly Box TeamsBox = new(Metrics.Margin, 150, 780, 560);
-    private static readonly Box HintBox = new(Metrics.Margin, 740, 780, 130);
-    private static readonly Box WaysBox = new(900, 150, 956, 720);
+    private static readonly Box TeamsBox = new(Metrics.Margin, 150, 780, 600);
+    private static readonly Box HintBox = new(Metrics.Margin, 780, 780, 120);
+    private static readonly Box WaysBox = new(920, 150, 936, 600);
+
+    /// <summary>Where the check-in's notices show, beside the line-up hint.</summary>
+    public static readonly Box AlertBox = new(920, 780, 936, 120);
 
     private Node _unlineUpHint = null!;
     private Label _unlineUpHintLabel = null!;
@@ -75,32 +80,40 @@ public sealed class OnlineLeagueCheckInTableView : AssetOwner
         view._unlineUpHintLabel = view._unlineUpHint.AddText(new Box(120, 12, HintBox.Width - 150, HintBox.Height - 24), "", Styles.Message.Sized(34).Left());
         view._unlineUpHint.Active = false;
 
-        var cell = WaysBox.Column(0, 3, 32) with { X = 0, Y = 0 };
+        var cell = WaysBox.Column(0, 2, 56) with { X = 0, Y = 0 };
         var ways = node.AddChild("Ways", WaysBox);
 
-        view._cardLoginView = ways.AddCard(cell, "league.checkin.card");
-        var picture = new Box(40, 100, cell.Width - 80, cell.Width - 80);
-        var hand = view._cardHandAni = view._cardLoginView.AddChild("CardHand", picture);
-        hand.AddEmblem(hand.LocalBox, Icon.Card, Palette.Gold);
-        hand.Add(new TweenAlpha { From = 0.55f, To = 1, Duration = 0.9f, Style = TweenStyle.PingPong, PlayOnEnable = true });
-        hand.Add(new TweenScale { From = new Vector2(0.92f), To = new Vector2(1.04f), Duration = 0.9f, Style = TweenStyle.PingPong, PlayOnEnable = true });
-        hand.AddText(new Box(-16, picture.Height + 30, picture.Width + 32, 120), "league.checkin.cardHint", Styles.Message.Sized(28));
-        var warning = view._cardWarningObj = view._cardLoginView.AddChild("CardWarning", picture);
-        warning.AddEmblem(warning.LocalBox, Icon.Lock, Palette.Dim).Node.Alpha = 0.55f;
-        warning.AddText(new Box(-16, picture.Height + 30, picture.Width + 32, 120), "league.checkin.cardNotAvailable", Styles.Message.Sized(28).In(Palette.Dim));
+        // The card prompt stays under the teams: the signed-in home player may take the card's place beside them.
+        var strip = new Box(32, 520, TeamsBox.Width - 64, 60);
+        var hand = view._cardHandAni = teams.AddChild("CardHand", strip);
+        var handIcon = hand.AddChild("Hand", new Box(0, 0, 60, 60));
+        handIcon.AddEmblem(handIcon.LocalBox, Icon.Card, Palette.Gold);
+        handIcon.Add(new TweenAlpha { From = 0.55f, To = 1, Duration = 0.9f, Style = TweenStyle.PingPong, PlayOnEnable = true });
+        handIcon.Add(new TweenScale { From = new Vector2(0.9f), To = new Vector2(1.06f), Duration = 0.9f, Style = TweenStyle.PingPong, PlayOnEnable = true });
+        hand.AddText(new Box(84, 0, strip.Width - 84, 60), "league.checkin.cardHint", Styles.Body.Sized(30));
+        var warning = view._cardWarningObj = teams.AddChild("CardWarning", strip);
+        warning.AddIcon(new Box(6, 6, 48, 48), Icon.Lock, Palette.Dim);
+        warning.AddText(new Box(84, 0, strip.Width - 84, 60), "league.checkin.cardNotAvailable", Styles.Body.Sized(30).In(Palette.Dim));
 
-        var qr = ways.AddCard(cell with { X = cell.Width + 32 }, "league.checkin.qr");
+        var picture = new Box(40, 100, cell.Width - 80, cell.Width - 80);
+        view._cardLoginView = ways.AddCard(cell, "league.checkin.card");
+        view._cardLoginView.AddEmblem(picture, Icon.Card, Palette.Gold);
+        view._cardLoginView.AddText(new Box(24, picture.Bottom + 30, cell.Width - 48, 120), "league.checkin.cardHint", Styles.Message.Sized(28));
+
+        var qr = ways.AddCard(cell with { X = cell.Width + 56 }, "league.checkin.qr");
         view._qrCodeObj = qr.AddShape(picture, new ShapeStyle(SKColors.White, 16)).Named("QrCode").Node;
         view._qrCodeTexture = view._qrCodeObj.AddPicture(view._qrCodeObj.LocalBox.Inset(18, 18));
         view._arrowObj = qr.AddIcon(new Box(picture.X, picture.Bottom + 40, 64, 64), Icon.Next, Palette.Gold).Node;
-        view._phoneObj = qr.AddPicture(new Box(picture.X + 84, picture.Bottom + 22, 72, 108), LeagueCheckInArt.Phone);
-        view._phoneObj.AddText(new Box(96, 0, picture.Width - 180, 108), "league.checkin.qrHint", Styles.Paragraph.Sized(26) with { VerticalAlign = VerticalAlign.Middle });
+        view._phoneObj = qr.AddChild("Phone", new Box(picture.X + 84, picture.Bottom + 22, picture.Width - 84, 108));
+        view._phoneObj.AddPicture(new Box(0, 0, 72, 108), LeagueCheckInArt.Phone);
+        view._phoneObj.AddText(new Box(90, 0, picture.Width - 174, 108), "league.checkin.qrHint", Styles.Paragraph.Sized(26) with { VerticalAlign = VerticalAlign.Middle });
         view._LeagueLogoObj = qr.AddChild("LeagueLogo", picture);
         view._LeagueLogoObj.AddEmblem(view._LeagueLogoObj.LocalBox, Icon.Shield, Palette.Violet);
         view._qrCodeWarningObj = qr.AddText(new Box(24, picture.Bottom + 30, cell.Width - 48, 120), "league.checkin.qrNotAvailable", Styles.Message.Sized(28).In(Palette.Dim)).Node;
         view._qrCodeWarningObj.Active = false;
 
-        view._zuvoHomeGameLogin = ZuvoHomeGameLogin.AddTo(ways, cell with { X = 2 * (cell.Width + 32) });
+        // The signed-in home player takes the card's place.
+        view._zuvoHomeGameLogin = ZuvoHomeGameLogin.AddTo(ways, cell);
         node.Add(view);
         view.SetQRCodeWarningShowing(true);
         node.Active = false;
@@ -171,7 +184,6 @@ public sealed class OnlineLeagueCheckInTableView : AssetOwner
     public void ClearQRCode()
     {
         _qrCodeTexture.Texture = null;
-        _qrCodeTexture2D?.Dispose();
         _qrCodeTexture2D = null;
         QrText = "";
     }

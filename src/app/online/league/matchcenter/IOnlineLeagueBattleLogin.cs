@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.Online;
 
 /// <summary>What the match center asks of the battle login that takes a paid set on.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 using LeagueBattleInfoDetail;
 
 namespace Zuvo.Online;
@@ -164,7 +166,7 @@ public sealed partial class OnlineLeagueMatchCenterController
         }
         var (title, color) = LeagueSetTexts.SetTitle(set + 1, LegsOnly);
         dialog.SetSetInfoTitleUI(color, title);
-        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, this);
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);
         RemoveHover();
         Focus.Current = null;
         dialog.Show(isInviter);
@@ -193,7 +195,7 @@ public sealed partial class OnlineLeagueMatchCenterController
         _isWaitingInvitationResponse = false;
         _panel.Alpha = 1;
         _matchCenterView.SetBattleSetShowing(!_isLockSet);
-        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, this);
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
         if (_invitationController.IsShowing)
         {
@@ -256,7 +258,7 @@ public sealed partial class OnlineLeagueMatchCenterController
         Client?.Send_06_ResponseInvitation(_selfTeamId, _opponentTeamId, false);
         _panel.Alpha = 0;
         _matchCenterView.SetBattleSetShowing(true);
-        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, this);
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
         AddHover();
     }
@@ -295,7 +297,7 @@ public sealed partial class OnlineLeagueMatchCenterController
         {
             ZVDebuger.Log("League: the opponent declined the set");
             _isBattleSetClicked = _iAmInviter = false;
-            ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, this);
+            ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);
             ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
             if (_invitationController.IsShowing)
             {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 using LeagueBattleInfoDetail;
 
 namespace Zuvo.Online;
@@ -72,7 +74,7 @@ public sealed partial class OnlineLeagueMatchCenterController
     private void SetDealBackButton()
     {
         AddHover();
-        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, this);
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);
         if (PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_BATTLE_FINISHED, false))
         {
             SetLeagueHint(PXSystemDefine.WORD_ID_LEAGUE_LEAVE_LEAGUE_LOBBY, true);
@@ -111,7 +113,7 @@ public sealed partial class OnlineLeagueMatchCenterController
 
     private void InitBattleSetButtonEvent()
     {
-        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, this);
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, OnLeaveMatchCenter);
         for (int set = 0; set < _leagueSetCount; set++)
             _matchCenterView.UnregisterBattleSetEvent(set);
         if (_isLeagueFinished)

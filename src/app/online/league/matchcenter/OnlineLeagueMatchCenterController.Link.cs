@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.Online;
 
 // A lost link to the league server, of this machine or of the opponent's: both screens stop taking input and count down, meet at
@@ -67,7 +69,7 @@ public sealed partial class OnlineLeagueMatchCenterController
 
     private void OnLeagueServerReconnectSucceed(bool isSelfDisconnected)
     {
-        ZVEventManager.UnregisterEvent(EGameEvent.SERVER_SYNC_CALLBACK, this);
+        ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback);
         ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
         Focus.Current = null;
         _isOptionShowing = _isBattleSetClicked = _iAmInviter = false;

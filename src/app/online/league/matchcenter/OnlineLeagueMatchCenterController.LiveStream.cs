@@ -1,3 +1,5 @@
+using System.Globalization;
+
 using ZVLeagueModel;
 
 namespace Zuvo.Online;

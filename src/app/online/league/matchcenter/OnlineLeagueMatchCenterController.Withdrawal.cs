@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.Online;
 
 // A withdrawn set, as both machines of an online battle book it: the handshake at the league server, and the booking on the

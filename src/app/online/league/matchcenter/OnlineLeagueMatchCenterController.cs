@@ -1,3 +1,5 @@
+using System.Globalization;
+
 using LeagueBattleInfoDetail;
 
 namespace Zuvo.Online;
@@ -178,7 +180,7 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
     public void UpdateMatchCenter()
     {
         _inBattleLogin = _isGetBattleHomeTeamMemberInfo = _isGetBattleAwayTeamMemberInfo = _isLockSet = false;
-        ZVEventManager.UnregisterEvent(EGameEvent.SERVER_SYNC_CALLBACK, this);
+        ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback);
         ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
         Focus.Current = null;
         _isOptionShowing = false;
@@ -241,8 +243,8 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
 
         if (_isResume)
         {
-            ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, this);
-            ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, this);
+            ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, OnLeaveMatchCenter);
+            ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);
             int leg = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG, 0);
             Sync.SendImmediately(PXSystemDefine.API_LEAGUE_ONLINE_GET_MATCH_IS_PAID_BILL, _battleId, _currentSetIndex, leg);
             _inBattleLogin = true;
@@ -302,7 +304,7 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
             _canOpenOption = !_isResume;
             TeamInfoController?.SetSelectButtonShowing(false);
             SendStateToServer(LeagueServerSyncState.PaymentDone);
-            ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, this);
+            ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);
             ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
         }
         else
@@ -310,7 +312,7 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
             TeamInfoController?.SetBackButtonShowing(false);
             TeamInfoController?.SetSelectButtonShowing(false);
             _canOpenOption = true;
-            ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, this);
+            ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);
             ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
         }
         if (BattleLogin is null)
