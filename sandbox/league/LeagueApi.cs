@@ -31,7 +31,11 @@ public sealed partial class LeagueApi(SandboxHost sandbox) : StandIn(sandbox)
     /// <summary>The member with a league card; null for a card the leagues do not know.</summary>
     public LeaguePlayer? WithCard(string cardId) => Teams.SelectMany(team => team.Players).FirstOrDefault(player => player.CardId == cardId);
 
-    public override void Start() => LeagueFixture.Build(this, Sandbox.Get<PlayerStore>());
+    public override void Start()
+    {
+        LeagueFixture.Build(this, Sandbox.Get<PlayerStore>());
+        MapPhonePages();
+    }
 
     [Api(LeaguePaths.Overview)]
     private JObject Overview(ApiCall call) => Data(new JObject
@@ -233,4 +237,22 @@ public static class LeagueErrors
 {
     /// <summary>No league or division of these ids.</summary>
     public const string NoSuchLeague = "E80001";
+
+    /// <summary>The battle is unknown.</summary>
+    public const string NotFound = "E80014";
+
+    /// <summary>Another machine is playing the battle.</summary>
+    public const string InProgress = "E80003";
+
+    /// <summary>The lobby's token is not, or no longer, valid.</summary>
+    public const string TokenExpired = "E80029";
+
+    public const string IncorrectCard = "E50069";
+    public const string UnauthorizedPlayer = "E50049";
+
+    /// <summary>The player's team has handed in no line-up.</summary>
+    public const string NotLinedUp = "E50048";
+
+    /// <summary>The team has checked in already.</summary>
+    public const string DuplicateLogin = "E50050";
 }

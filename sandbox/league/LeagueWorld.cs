@@ -143,6 +143,29 @@ public sealed class LeagueBattle(LeagueGroup group, string id, string sequence, 
     public int AwaySets { get; set; }
 
     public IEnumerable<LeagueTeam> Teams => [Home, Away];
+
+    /// <summary>Whether each team has handed in its line-up for the battle; a team without one cannot check in.</summary>
+    public Dictionary<string, bool> LinedUp { get; } = new() { [home.Id] = true, [away.Id] = true };
+
+    /// <summary>The teams that have checked in, in the order they did.</summary>
+    public List<string> CheckedIn { get; } = [];
+
+    /// <summary>The machine that plays the battle at the home store while it is in the lobby or in play; null before.</summary>
+    public string? LobbyMachine { get; set; }
+
+    /// <summary>The battle's resume records, as the home machine last stored them: "playerDetail", "teamDetail", "setDetail", "corkResult".</summary>
+    public JObject Resume { get; } = [];
+
+    /// <summary>By set index, the player records of the set in throwing order.</summary>
+    public Dictionary<int, JToken> PlayerInfo { get; } = [];
+
+    /// <summary>The legs paid for, as "set/leg".</summary>
+    public HashSet<string> Paid { get; } = [];
+
+    public LeagueTeam? TeamOf(LeaguePlayer player) => Teams.FirstOrDefault(team => team.Players.Contains(player));
+
+    /// <summary>The side's team: home when the flag says so.</summary>
+    public LeagueTeam Side(bool isHome) => isHome ? Home : Away;
 }
 
 /// <summary>One set of a battle. Its status is 0 before it starts, 1 while it is played and 2 once it is over.</summary>
@@ -160,5 +183,22 @@ public sealed class LeagueSet(LeagueBattle battle, string id, LeagueSetRule rule
 
     public int Status { get; set; }
 
+    /// <summary>The server has marked the set as made up, so that it is no longer played here.</summary>
     public bool IsMadeUp { get; set; }
+
+    /// <summary>The ids of the home team's players of the set, one per place; guests stand under a guest id.</summary>
+    public string[] HomePlayers { get; set; } = [];
+
+    /// <inheritdoc cref="HomePlayers"/>
+    public string[] AwayPlayers { get; set; } = [];
+
+    /// <summary>Both teams have agreed to play the set now; its line-ups are shown to both.</summary>
+    public bool IsLocked { get; set; }
+
+    /// <summary>The players of each side whose log-in before the set was taken, by side.</summary>
+    public Dictionary<bool, List<string>> PreLogins { get; } = new() { [true] = [], [false] = [] };
+
+    public string MatchId { get; set; } = "";
+
+    public int Index => Battle.Sets.IndexOf(this);
 }

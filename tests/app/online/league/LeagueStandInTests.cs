@@ -1,0 +1,86 @@
+using System.Net.Http;
+
+namespace Zuvo.App.Tests;
+
+/// <summary>The league families of the stand-in as the application's web client reaches them.</summary>
+public sealed class LeagueStandInTests
+{
+    private static PXSyncCallbackEventArgs Call(string api, params object[] args) => WebRig.Call(api, args);
+
+    [MachineFact]
+    public void TheMachinesStoreSeesItsLeaguesAndTheBattlesItPlaysIn()
+    {
+        Machine.BootToScene();
+        var leagues = Call(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_OVERVIEW, "store-1", 1).ResponseData.SelectToken("data.leagues")!;
+        Assert.Equal(["Oche Winter League", "Twin City League"], leagues.Select(league => league.GetText("name")));
+        Assert.Equal(2, leagues[1]!["group"]!.Count());
+
+        var list = Call(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_MATCHLIST, "league-local", "group-local-a", "store-1", PXGameState.MachineID);
+        var battles = list.ResponseData.SelectToken("data.LeagueMatchList")!;
+        Assert.Equal(["3", "4", "5", "6"], battles.Select(battle => battle.GetText("sequence")));
+        Assert.Equal([2, 1, 0], battles[1]!["setInfo"]!.Select(set => set.GetInt("status")));
+        Assert.Equal("1", list.ResponseData.SelectToken("data.setLegType")?.AsText());
+
+        var schedule = Call(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_SCHEDULE, "league-local", "group-local-a", "store-1", PXGameState.MachineID);
+        var first = schedule.ResponseData.SelectToken("data.LeagueSchedules[0]")!;
+        Assert.True(first.GetBool("isOver") && first["homeTeam"]!.GetBool("isWin"));
+        var ranking = Call(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_RANKING, "league-local", "group-local-a", "rule-1", 1);
+        Assert.Equal("Red Lions", ranking.ResponseData.SelectToken("data.rank[0].name")?.AsText());
+        var info = Call(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_INFO, "league-local", "group-local-a");
+        Assert.Equal(3, info.ResponseData.SelectToken("data.game.detail")!.Count());
+        Assert.Equal("E80001", Call(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_INFO, "league-local", "nope").Error);
+    }
+
+    [MachineFact]
+    public void BothTeamsOfALocalBattleCheckInByCardPhoneAndHomeAccountAndNoTeamTwice()
+    {
+        var sandbox = Machine.BootToScene();
+        var api = sandbox.Get<LeagueApi>();
+        const string Battle = LeagueFixture.LocalFreshBattle;
+        Assert.False(Call(PXSystemDefine.API_LEAGUE_LOCAL_ENTER_LEAGUE_BATTLE_LOGIN_LOBBY, Battle).HasError);
+        var lineups = Call(PXSystemDefine.API_LEAGUE_LOCAL_GET_IS_TEAM_ON_LINEUP, Battle).ResponseData["data"]!;
+        Assert.Equal(("1", "1"), (lineups.GetText("isHomeTeamOnLineup"), lineups.GetText("IsAwayTeamOnLineup")));
+        var lions = Call(PXSystemDefine.API_LEAGUE_LOCAL_GET_ON_LINE_UP_TEAM_INFO, Battle, "team-lions").ResponseData.SelectToken("data.teamInfo.team-lions")!;
+        Assert.Contains("Mara", lions.Select(player => player.GetText("name")));
+
+        (string Card, string Error)[] cards =
+        [
+            ("9999999999", "E50069"), // no league card
+            (LeagueFixture.Card(3, 1), "E50049"), // a member of another team
+            (LeagueFixture.Card(1, 2), "E00000"),
+            (LeagueFixture.Card(1, 1), "E50050"), // the team is in already
+        ];
+        Assert.Equal(cards.Select(card => card.Error), cards.Select(card => Call(PXSystemDefine.API_LEAGUE_LOCAL_CHECK_IN_LEAGUE, Battle, "", card.Card).Error));
+
+        // The away team's phone opens the link of the QR code.
+        string link = $"{sandbox.Site.Url}LeagueLocal/checkInLeague/{Battle}/{PXGameState.MachineID}";
+        using var http = new HttpClient();
+        Assert.Contains("Ilse", http.GetStringAsync(link).Result);
+        Assert.Equal("Ilse checked in.", http.GetStringAsync(link + "?member=Ilse").Result);
+        var teams = Call(PXSystemDefine.API_LEAGUE_LOCAL_GET_CHECK_IN_LEAGUE_BATTLE_TEAMS, Battle).ResponseData.SelectToken("data.teams")!;
+        Assert.Equal(["team-lions", "team-herons"], teams.Select(team => team.AsText()));
+        Assert.Equal(2, api.Battle(Battle).CheckedIn.Count);
+    }
+
+    [MachineFact]
+    public void AnOnlineSideChecksInWithTheTokenOfItsLastLobbyEntryOnly()
+    {
+        var sandbox = Machine.BootToScene();
+        const string Battle = LeagueFixture.OnlineFreshBattle;
+        string Lobby(bool home) => Call(PXSystemDefine.API_LEAGUE_ONLINE_ENTER_LEAGUE_LOBBY, Battle, home).ResponseData.SelectToken("data.token")!.AsText();
+        string old = Lobby(true), token = Lobby(true), away = Lobby(false);
+
+        Assert.Equal("E80029", Call(PXSystemDefine.API_LEAGUE_ONLINE_CHECK_IN_LEAGUE, LeagueFixture.Card(5, 1), old, true).Error);
+        Assert.Equal("E50049", Call(PXSystemDefine.API_LEAGUE_ONLINE_CHECK_IN_LEAGUE, LeagueFixture.Card(6, 1), token, true).Error);
+        Assert.Equal("E00000", Call(PXSystemDefine.API_LEAGUE_ONLINE_CHECK_IN_LEAGUE, LeagueFixture.Card(5, 1), token, true).Error);
+        var teams = Call(PXSystemDefine.API_LEAGUE_ONLINE_GET_CHECK_IN_LEAGUE_BATTLE_TEAMS, away).ResponseData.SelectToken("data.teams")!;
+        Assert.Equal(["team-arrows"], teams.Select(team => team.AsText()));
+
+        // The home team's line-ups are its own to see until the set is agreed on.
+        var sets = Call(PXSystemDefine.API_LEAGUE_ONLINE_GET_ON_LINEUP_TEAM_MEMBER_INFO_NEW, Battle, false).ResponseData["data"]!;
+        Assert.All(sets, set => Assert.All(set["homeTeamPlayer"]!, id => Assert.Equal("", id.AsText())));
+        string setId = sandbox.Get<LeagueApi>().Battle(Battle).Sets[0].Id;
+        var locked = Call(PXSystemDefine.API_LEAGUE_ONLINE_LOCK_LEAGUE_SET, setId, false).ResponseData["data"]!;
+        Assert.NotEqual("", locked["homeTeamPlayer"]![0]!.AsText());
+    }
+}
