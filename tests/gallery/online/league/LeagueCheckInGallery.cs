@@ -8,7 +8,7 @@ public static class LeagueCheckInGallery
     {
         var sandbox = Machine.BootToScene();
         lock (sandbox.Api.Gate)
-            sandbox.Get<LeagueApi>().Desk(LeagueFixture.LocalFreshBattle).LinedUp.Remove("team-herons");
+            sandbox.Get<LeagueApi>().Battle(LeagueFixture.LocalFreshBattle).LinedUp["team-herons"] = false;
         var checkIn = Open(sandbox, LeagueFixture.LocalFreshBattle);
         Machine.WaitUntil(() => checkIn.Table.IsLineupHintShowing && checkIn.Table.LineupHint == "A00708".ToLocalization(), 8);
         Gallery.Take("league/checkin-lineup");

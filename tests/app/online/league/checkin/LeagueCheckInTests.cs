@@ -40,10 +40,10 @@ public sealed class LeagueCheckInTests
         Assert.Equal(string.Format("A00450".ToLocalization(), ""), Alert.Message);
 
         string phone = LeagueDesk.CheckInByPhone("Ilse");
-        Assert.EndsWith("Checked in.", phone);
+        Assert.EndsWith("Ilse checked in.", phone);
         Machine.WaitUntil(() => LeagueDesk.CheckIn.MatchCenter.IsShowing, 5);
         Assert.False(Table.Node.Active);
-        Assert.NotEmpty(sandbox.Api.CallsTo("LeagueLocal/iAmInBattle"));
+        Assert.NotNull(ZodoRovavGameCore.GetSystem<ZVLeagueLocalIAmInBattle>());
     }
 
     [MachineFact]
@@ -51,9 +51,9 @@ public sealed class LeagueCheckInTests
     {
         var sandbox = Machine.BootToScene();
         var players = sandbox.Get<PlayerStore>();
-        var desk = sandbox.Get<LeagueApi>().Desk(LeagueFixture.LocalFreshBattle);
+        var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.LocalFreshBattle);
         lock (sandbox.Api.Gate)
-            desk.LinedUp.Remove("team-herons");
+            battle.LinedUp["team-herons"] = false;
         sandbox.Api.Fail("LeagueLocal/enterLeagueBattleLogInLobby", PXSyncManager.EmptyResponse, times: 1);
         lock (sandbox.Api.Gate)
             players.SignedIn = sandbox.Get<LeagueApi>().Team("team-herons").Players[0].Account;
@@ -68,7 +68,7 @@ public sealed class LeagueCheckInTests
         Assert.False(LeagueDesk.LeftToMatchList);
 
         lock (sandbox.Api.Gate)
-            desk.LinedUp.Add("team-herons");
+            battle.LinedUp["team-herons"] = true;
         WaitForCheckInPhase();
         Assert.False(Table.IsLineupHintShowing);
 
@@ -80,6 +80,6 @@ public sealed class LeagueCheckInTests
         Machine.Press(Key.B);
         Machine.WaitUntil(() => LeagueDesk.LeftToMatchList, 3);
         Assert.Null(ZodoRovavGameCore.GetSystem<ZVLeagueLocalIAmInBattle>());
-        Assert.NotEmpty(sandbox.Api.CallsTo("LeagueLocal/exitBattle"));
+        Assert.Null(ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>());
     }
 }
