@@ -9,7 +9,6 @@ public sealed class OnlineLeagueInvitationController : Component
     private const int LegSlots = 8;
     private const float LegWidth = 150;
 
-    private Dialog _dialog = null!;
     private Label _setTitle = null!;
     private Label[] _legs = [];
     private Node _setInfoTable = null!;
@@ -42,7 +41,7 @@ public sealed class OnlineLeagueInvitationController : Component
     {
         var dialog = parent.AddDialog("league.invitation.title", "", contentHeight: 260, width: 1200);
         var content = dialog.Content;
-        var controller = new OnlineLeagueInvitationController { _dialog = dialog };
+        var controller = new OnlineLeagueInvitationController();
         var table = controller._setInfoTable = content.AddChild("SetInfoTable", new Box(0, 0, 1072, 150));
         controller._setTitle = table.AddText(new Box(0, 0, 1072, 64), "", Styles.Heading.Sized(50).Centered());
         controller._legs = [.. Enumerable.Range(0, LegSlots).Select(index =>

@@ -244,18 +244,15 @@ public sealed partial class OnlineLeagueMatchCenterController
         ZVSoundService.PlayOnClickSound();
     }
 
-    /// <summary>The invitee's yes: both teams report the lock, and no set takes a click any more.</summary>
+    /// <summary>The invitee's yes, which the dialog has sent with the lock: no set takes a click any more.</summary>
     private void OnAcceptAction()
     {
-        Client?.Send_06_ResponseInvitation(_selfTeamId, _opponentTeamId, true);
-        SendStateToServer(LeagueServerSyncState.LockSet);
         for (int set = 0; set < _leagueSetCount; set++)
             _matchCenterView.UnregisterBattleSetEvent(set);
     }
 
     private void OnRejectAction()
     {
-        Client?.Send_06_ResponseInvitation(_selfTeamId, _opponentTeamId, false);
         _panel.Alpha = 0;
         _matchCenterView.SetBattleSetShowing(true);
         ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);

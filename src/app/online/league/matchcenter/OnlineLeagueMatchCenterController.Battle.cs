@@ -1,6 +1,5 @@
 using System.Globalization;
 using LeagueBattleInfoDetail;
-using ZVLeagueModel;
 
 namespace Zuvo.Online;
 
@@ -164,17 +163,17 @@ public sealed partial class OnlineLeagueMatchCenterController
     public void SetupTeamDetail(string team)
     {
         if (!_battleTeamDetail.TryGetValue(team, out var detail))
-            _battleTeamDetail[team] = detail = new TeamDetail();
+            _battleTeamDetail[team] = detail = new ZVLeagueModel.TeamDetail();
         if (detail.winLegCount.Length == 0)
             detail.winLegCount = new int[_leagueSetCount];
         if (detail.setResult.Length == 0)
             detail.setResult = new int[_leagueSetCount];
         if (detail.setRatingDetail.Length == 0)
         {
-            detail.setRatingDetail = [.. _battleInfoDetail.Select(set => new SetRatingDetail
+            detail.setRatingDetail = [.. _battleInfoDetail.Select(set => new ZVLeagueModel.SetRatingDetail
             {
                 gameType = [.. set.gameType],
-                legRatingDetail = [.. set.gameType.Select(_ => new LegRatingDetail())],
+                legRatingDetail = [.. set.gameType.Select(_ => new ZVLeagueModel.LegRatingDetail())],
             })];
         }
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL, _battleTeamDetail);
@@ -196,8 +195,8 @@ public sealed partial class OnlineLeagueMatchCenterController
             if (teamDetail is not null && !teamDetail.playerId.Contains(player.playerId))
                 teamDetail.playerId.Add(player.playerId);
             if (!_battlePlayerDetail.TryGetValue(player.playerId, out var detail))
-                _battlePlayerDetail[player.playerId] = detail = new PlayerDetail { teamId = team, teamPlayer = player };
-            detail.playerAward ??= new PlayerAward();
+                _battlePlayerDetail[player.playerId] = detail = new ZVLeagueModel.PlayerDetail { teamId = team, teamPlayer = player };
+            detail.playerAward ??= new ZVLeagueModel.PlayerAward();
         }
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_BATTLE_PLAYER_DETAIL, _battlePlayerDetail);
     }
@@ -258,7 +257,7 @@ public sealed partial class OnlineLeagueMatchCenterController
     {
         if (_setIndexToPlay < 0 || _setIndexToPlay >= _battleInfoDetail.Length)
             return;
-        var record = Json.Read<SetDetail>(_battleInfoDetail[_setIndexToPlay].ToJson(_currentSetIndex, 0));
+        var record = Json.Read<ZVLeagueModel.SetDetail>(_battleInfoDetail[_setIndexToPlay].ToJson(_currentSetIndex, 0));
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_INFO, record);
         UpdateSetDetail();
     }
@@ -266,7 +265,7 @@ public sealed partial class OnlineLeagueMatchCenterController
     /// <summary>The set's line-ups join the battle's map of players per set once, and the set record holds that map.</summary>
     public void UpdateSetDetail()
     {
-        if (PXGameData.GetData<SetDetail>(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_INFO) is not { } record)
+        if (PXGameData.GetData<ZVLeagueModel.SetDetail>(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_INFO) is not { } record)
             return;
         string setId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_ID, "");
         var players = PXGameData.GetData<Dictionary<string, Dictionary<string, string[]>>>(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_PLAYERS) ?? [];

@@ -89,7 +89,7 @@ public sealed partial class OnlineLeagueMatchCenterController
 
     private void SetLeagueHint(string text, bool showing)
     {
-        _leagueHintBG.SetHintLabel(text);
+        _leagueHintBG.SetHintLabel(text.ToLocalization());
         _leagueHintBG.SetHintBGIsEnable(showing);
     }
 
@@ -159,7 +159,7 @@ public sealed partial class OnlineLeagueMatchCenterController
 
     public bool IsHoverRegistered => _hoverRegistered;
 
-    private bool CanStart(int set) => _canJumpSet ? !IsComplete(set) : set == _currentSetIndex;
+    private bool CanStart(int set) => CanJumpSet ? !IsComplete(set) : set == _currentSetIndex;
 
     private void OnBattleSetHover(Node node, bool isOver)
     {

@@ -43,7 +43,6 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
     private string[] _setIdArray = [];
     private BattleInfoDetailNew[] _battleInfoDetail = [];
     private bool[] _setCompleteArray = [];
-    private bool _canJumpSet;
     private bool _isNameShowLocked = true;
     private int _setIndexToPlay;
     private int _hoveredSetIndex;
@@ -107,6 +106,9 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
     public int SetIndexToPlay => _setIndexToPlay;
 
     public IReadOnlyList<BattleInfoDetailNew> Sets => _battleInfoDetail;
+
+    /// <summary>Any set not yet complete may be chosen, not only the next one: a setting of the screen, off unless set.</summary>
+    public bool CanJumpSet { get; set; }
 
     public static OnlineLeagueMatchCenterController AddTo(Node parent)
     {
@@ -172,8 +174,7 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
         if (TeamInfoController is not null)
             return;
         string address = _isNetworkGame ? OnlineTeamInfoAddress : LocalTeamInfoAddress;
-        TeamInfoController = Assets.Instantiate<OnlineLeagueTeamInfoController>(address, Node);
-        TeamInfoController.Node.MoveToFront(Node.Children.IndexOf(_matchCenterView.Node));
+        TeamInfoController = Assets.Instantiate<OnlineLeagueTeamInfoController>(address, _panel);
     }
 
     /// <summary>Loads the battle again, as it is on the server: at every opening and after a withdrawal.</summary>
@@ -316,7 +317,7 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
             ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
         }
         if (BattleLogin is null)
-            _leagueHintBG.SetHintLabel("league.matchcenter.paid");
+            _leagueHintBG.SetHintLabel("league.matchcenter.paid".ToLocalization());
         _leagueHintBG.SetHintBGIsEnable(BattleLogin is null);
     }
 
@@ -462,6 +463,7 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
     {
         root.Active = false;
         var page = root.AddPage("league.matchcenter.title", glow: Palette.Violet);
+        page.Hints.Add(Key.B, "league.matchcenter.leave");
         var panel = page.Body;
         var controller = new OnlineLeagueMatchCenterController
         {
@@ -475,6 +477,9 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
             _onlineLeagueTopupCardController = OnlineLeagueTopupCardController.AddTo(root),
         };
         controller._clockTimer.SetGameObjectShowing(false);
+
+        // The check for sets made up elsewhere, which the match center arms before every payment and after every load.
+        root.Add<ZVLeagueMakeup>();
         controller._linkWatcher = new ZVLeagueLinkWatcher(
             text => controller._alertHintView.SetAlertHintWords(text, SKColors.White),
             controller._alertHintView.HideAlertHint,

@@ -125,11 +125,7 @@ public sealed class OnlineLeagueMatchCenterView : AssetOwner
         foreach (var button in _leagueSetButton)
         {
             for (int leg = 0; leg < button.GameInfoUI.Count; leg++)
-            {
-                button.GameInfoUI[leg].Node.Active = leg < maxLegCount;
-                button.GameInfoUI[leg].Text = "";
-            }
-            button.Reposition();
+                button.MixWord.SetData(leg, "");
         }
     }
 
@@ -144,10 +140,7 @@ public sealed class OnlineLeagueMatchCenterView : AssetOwner
     public void SetBattleSetGameInfo(int set, int leg, string text)
     {
         if (ButtonAt(set) is { } button && leg < button.GameInfoUI.Count)
-        {
-            button.GameInfoUI[leg].Text = text;
-            button.Reposition();
-        }
+            button.MixWord.SetData(leg, text);
     }
 
     public void SetBattleSetIndexLabel(int set, string text) => ButtonAt(set)?.SetIndexLabel.Say(text);
