@@ -90,4 +90,30 @@ public sealed class LeagueOnlineMatchCenterTests
         Assert.Equal(1, timeOuts);
         Assert.Null(ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>());
     }
+
+    [MachineFact]
+    public void AnOpponentWithdrawingTheSetWarnsThenTheServerBooksItAndTheSetGoesToThisTeam()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = MatchCenterDesk.OpenOnline(sandbox);
+        const string Set = "battle-online-3-set-1";
+
+        // The away team opens its withdrawal and thinks better of it: the home machine shows, then clears, its notice.
+        away.Run(() => LeagueLink.Client.Send_10_PassMessage("team-hawks", "team-arrows", LeaguePassMessage.Write(LeagueServerPassMessageKey.WithdrawSet)));
+        Machine.WaitUntil(() => Center.AlertHint.Message == "A00697".ToLocalization(), 5);
+        Assert.True(Center.NeedWaitAbandonFinished);
+        away.Run(() => LeagueLink.Client.Send_10_PassMessage("team-hawks", "team-arrows", LeaguePassMessage.Write(LeagueServerPassMessageKey.CancelWithdraw)));
+        Machine.WaitUntil(() => !Center.NeedWaitAbandonFinished, 5);
+
+        // Now it withdraws for good: its status at the server names the set, and the home machine books the set for its team.
+        away.Run(() => LeagueLink.Client.Send_10_PassMessage("team-hawks", "team-arrows", LeaguePassMessage.Write(LeagueServerPassMessageKey.WithdrawSet)));
+        away.Run(() => LeagueLink.Client.Send_21_AddWithdraw("team-hawks", LeagueFixture.OnlineFreshBattle, Set));
+        Machine.WaitUntil(() => Center.AlertHint.Message == string.Format("A00446".ToLocalization(), "Harbour Hawks", 1), 5);
+        var teams = PXGameData.GetData<Dictionary<string, ZVLeagueModel.TeamDetail>>(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL)!;
+        Assert.Equal(((int)ZVLeagueResult.HOMEWIN, (int)ZVLeagueResult.ABANDON), (teams["team-arrows"].setResult[0], teams["team-hawks"].setResult[0]));
+        Assert.Equal((2, 1, 1), (teams["team-arrows"].winLegCount[0], teams["team-arrows"].winSetCount, teams["team-hawks"].abandonSetCount));
+        Assert.False(Center.NeedWaitAbandonFinished);
+        Assert.Equal(1, PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_SET, 0));
+        Assert.Contains("22|team-arrows|" + LeagueFixture.OnlineFreshBattle, sandbox.Get<LeagueServer>().Received);
+    }
 }
