@@ -97,10 +97,22 @@ public sealed partial class OnlineLeagueCheckInController
         {
             _leagueServerRegistryDone = false;
             client.RegisterServerCallback(ZVLeagueServerCallback);
-            client.Send_02_Register(_selfTeamId, _battleId, null);
+            Tasks.Kill(RegisterTask);
+            StartTask(RegisterWhenConnected(client), RegisterTask);
         }
         Tasks.Kill(LineupTask);
         StartTask(GetTeamOnLineup(), LineupTask);
+    }
+
+    /// <summary>
+    /// The client connects on its own time after it is added; a registration sent before would be lost and the check-in would
+    /// wait for it for ever, so it waits for the link first.
+    /// </summary>
+    private IEnumerator<Wait> RegisterWhenConnected(ZVLeagueServerClient client)
+    {
+        while (!client.IsConnected)
+            yield return Wait.NextFrame;
+        client.Send_02_Register(_selfTeamId, _battleId, null);
     }
 
     private IEnumerator<Wait> GetTeamOnLineup()

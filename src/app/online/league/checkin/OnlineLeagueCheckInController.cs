@@ -14,6 +14,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     private const float CheckInPollSeconds = 1;
     private const string LineupTask = "GetTeamOnLineup";
     private const string CheckInPhaseTask = "StartCheckInPhase";
+    private const string RegisterTask = "LeagueCheckInRegister";
 
     private OnlineLeagueCheckInView _checkInView = null!;
     private OnlineLeagueCheckInTableController _localCheckInTableController = null!;
@@ -184,6 +185,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
 
     private void StopPolls()
     {
+        Tasks.Kill(RegisterTask);
         Tasks.Kill(LineupTask);
         Tasks.Kill(CheckInPhaseTask);
         _checkInHandle.Kill();

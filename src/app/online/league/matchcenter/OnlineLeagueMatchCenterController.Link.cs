@@ -57,7 +57,8 @@ public sealed partial class OnlineLeagueMatchCenterController
 
     private void OnLeagueServerDisconnected()
     {
-        Tasks.Kill(InvitationTask);
+        StopInvitationClock();
+        _leagueHintBG.SetHintBGIsEnable(false);
         Tasks.Kill(LineupPollTask);
         ZVEventManager.UnregisterEvent(this);
         RemoveHover();

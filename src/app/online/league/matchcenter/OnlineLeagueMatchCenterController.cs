@@ -435,7 +435,7 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
     private void StopEverything()
     {
         _alertHintView.HideAlertHint();
-        Tasks.Kill(InvitationTask);
+        StopInvitationClock();
         Tasks.Kill(LineupPollTask);
         _linkWatcher.StopCountdowns();
         ZVEventManager.UnregisterEvent(this);
@@ -470,12 +470,14 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
             _panel = panel,
             _matchCenterView = OnlineLeagueMatchCenterView.AddTo(panel),
             _leagueHintBG = ZVLeagueHintBG.AddTo(panel, new Box(1180, 940, 676, 60)),
-            _clockTimer = ZVClockTimer.AddTo(panel, new Box(1716, 20, 132, 132)),
             _alertHintView = OnlineLeagueAlertHintView.AddTo(root),
             _invitationController = OnlineLeagueInvitationController.AddTo(root),
             _checkCreditsController = OnlineLeagueCheckCreditsController.AddTo(root),
             _onlineLeagueTopupCardController = OnlineLeagueTopupCardController.AddTo(root),
         };
+
+        // In the invitation's corner, above its veil, so that both machines see the time left to answer.
+        controller._clockTimer = ZVClockTimer.AddTo(controller._invitationController.Node, new Box(1410, 250, 120, 120));
         controller._clockTimer.SetGameObjectShowing(false);
 
         // The check for sets made up elsewhere, which the match center arms before every payment and after every load.
