@@ -57,9 +57,8 @@ public sealed partial class OnlineLeagueMatchListController : LeagueListPage
         Pager.Reset(0);
         ShowPaging(false);
         Loading.SetLoadingBGShowing(true);
-        OnReply(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_MATCHLIST, OnMatchList);
         ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(280, 500);
-        AfterOutbox(() => Server.SendImmediately(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_MATCHLIST,
+        AfterOutbox(() => Ask(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_MATCHLIST, OnMatchList,
             PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_ID, ""),
             PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GROUP_ID, ""),
             PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_STORE_ID, ""),
@@ -123,7 +122,8 @@ public sealed partial class OnlineLeagueMatchListController : LeagueListPage
     {
         Loading.SetLoadingBGShowing(false);
         _view.Open(_isOnline);
-        Pager.Reset(_records.Length);
+        if (Pager.Total != _records.Length)
+            Pager.Reset(_records.Length);
         (Lamps.Target | Lamps.Blue | Lamps.Select | Lamps.Cancel | (Pager.HasSeveral ? Lamps.LeftRight | Lamps.UpDown : Lamps.None)).Light();
         Redraw();
         ListenForPaging(upDown: true);
