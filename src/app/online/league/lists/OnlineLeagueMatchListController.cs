@@ -101,7 +101,7 @@ public sealed partial class OnlineLeagueMatchListController : LeagueListPage
         // A league without these rules must not inherit the last league's: absent means not allowed, and no limit.
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_MATCH_LIST_ALLOW_SAND_BAGGING, data.Field("allowSandbagging").AsBool());
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_MATCH_LIST_SAND_BAGGING, data.Field("sandbagging").AsDouble());
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_LEAGUE_GAME_SETTING, Json.Write(data.Field("gameDetail")));
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_LEAGUE_GAME_SETTING, data.Field("gameDetail")?.DeepClone() ?? new JArray());
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_TEAMS, 2);
         if (data.Field("LeagueMatchList") is not JArray list)
         {
