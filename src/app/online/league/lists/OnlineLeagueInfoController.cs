@@ -69,8 +69,7 @@ public sealed class OnlineLeagueInfoController : LeagueListPage
         Loading.SetLoadingBGShowing(true);
         ShowLeagueTitle(withDivision: false);
         (Lamps.Target | Lamps.Cancel | Lamps.LeftRight | Lamps.UpDown).Light();
-        OnReply(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_INFO, OnInfo);
-        Server.SendImmediately(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_INFO,
+        Ask(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_INFO, OnInfo,
             PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_ID, ""),
             PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GROUP_ID, ""));
         base.InitData();

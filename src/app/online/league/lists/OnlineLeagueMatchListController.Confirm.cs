@@ -71,24 +71,19 @@ public sealed partial class OnlineLeagueMatchListController
     private void LoadBattleDetail(string battleId)
     {
         Loading.SetLoadingBGShowing(true);
-        OnReply(PXSystemDefine.API_LEAGUE_ONLINE_GET_BATTLE_DETAIL, OnBattleDetail);
-        Server.SendImmediately(PXSystemDefine.API_LEAGUE_ONLINE_GET_BATTLE_DETAIL, battleId);
+        Ask(PXSystemDefine.API_LEAGUE_ONLINE_GET_BATTLE_DETAIL, OnBattleDetail, battleId);
     }
 
     private void OnBattleDetail(PXSyncCallbackEventArgs reply)
     {
         if (reply.ResponseData.Field("errorCode").AsText() != "E00000")
         {
-            // The battle's records could not be had: the list comes back as it was, with a word of why.
-            ZVEventManager.UnregisterEvent(this);
-            ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
-            Alert.SetAlertHintWords(null, FailureWord(reply.Error).ToLocalization(), 2, LeagueColors.Red);
-            ShowList();
+            BackToListWithAlert(FailureWord(reply.Error));
             return;
         }
         if (reply.ResponseData.Field("data") is not JObject data)
         {
-            FailAndLeave(PXSystemDefine.WORD_ID_LEAGUE_LEAGUE_NOT_FOUND);
+            BackToListWithAlert(PXSystemDefine.WORD_ID_LEAGUE_LEAGUE_NOT_FOUND);
             return;
         }
         if (data["playerDetail"] is JObject players)
@@ -130,16 +125,32 @@ public sealed partial class OnlineLeagueMatchListController
             PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_01_GOAL, set.targetScore[Math.Max(set.currentLeg, 0)]);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_PLAYERS, set.setBattlePlayers);
 
-        OnReply(PXSystemDefine.API_LEAGUE_ONLINE_GET_PLAYER_INFO, OnPlayerInfo);
-        Server.SendImmediately(PXSystemDefine.API_LEAGUE_ONLINE_GET_PLAYER_INFO,
+        Ask(PXSystemDefine.API_LEAGUE_ONLINE_GET_PLAYER_INFO, OnPlayerInfo,
             PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_ID, ""), set.currentSet);
+    }
+
+    /// <summary>A battle whose records cannot be had goes no further: the list comes back as it was, with a word of why.</summary>
+    protected override void OnUnsent(string api)
+    {
+        if (api == PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_MATCHLIST)
+            base.OnUnsent(api);
+        else
+            BackToListWithAlert(PXSystemDefine.WORD_ID_LEAGUE_LEAGUE_NOT_FOUND);
+    }
+
+    private void BackToListWithAlert(string wordId)
+    {
+        ZVEventManager.UnregisterEvent(this);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
+        Alert.SetAlertHintWords(null, wordId.ToLocalization(), 2, LeagueColors.Red);
+        ShowList();
     }
 
     private void OnPlayerInfo(PXSyncCallbackEventArgs reply)
     {
         if (reply.HasError)
         {
-            FailAndLeave(FailureWord(reply.Error));
+            BackToListWithAlert(FailureWord(reply.Error));
             return;
         }
         if (reply.ResponseData.Field("data") is JObject data)

@@ -57,9 +57,8 @@ public sealed partial class OnlineLeagueMatchListController : LeagueListPage
         Pager.Reset(0);
         ShowPaging(false);
         Loading.SetLoadingBGShowing(true);
-        OnReply(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_MATCHLIST, OnMatchList);
         ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(280, 500);
-        AfterOutbox(() => Server.SendImmediately(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_MATCHLIST,
+        AfterOutbox(() => Ask(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_MATCHLIST, OnMatchList,
             PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_ID, ""),
             PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GROUP_ID, ""),
             PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_STORE_ID, ""),
@@ -102,7 +101,7 @@ public sealed partial class OnlineLeagueMatchListController : LeagueListPage
         // A league without these rules must not inherit the last league's: absent means not allowed, and no limit.
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_MATCH_LIST_ALLOW_SAND_BAGGING, data.Field("allowSandbagging").AsBool());
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_MATCH_LIST_SAND_BAGGING, data.Field("sandbagging").AsDouble());
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_LEAGUE_GAME_SETTING, Json.Write(data.Field("gameDetail")));
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_LEAGUE_GAME_SETTING, data.Field("gameDetail")?.DeepClone() ?? new JArray());
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_TEAMS, 2);
         if (data.Field("LeagueMatchList") is not JArray list)
         {
@@ -123,7 +122,8 @@ public sealed partial class OnlineLeagueMatchListController : LeagueListPage
     {
         Loading.SetLoadingBGShowing(false);
         _view.Open(_isOnline);
-        Pager.Reset(_records.Length);
+        if (Pager.Total != _records.Length)
+            Pager.Reset(_records.Length);
         (Lamps.Target | Lamps.Blue | Lamps.Select | Lamps.Cancel | (Pager.HasSeveral ? Lamps.LeftRight | Lamps.UpDown : Lamps.None)).Light();
         Redraw();
         ListenForPaging(upDown: true);

@@ -63,8 +63,7 @@ public sealed class OnlineLeagueRankingController : LeagueListPage
         Loading.SetLoadingBGShowing(true);
         ShowLeagueTitle(withDivision: true);
         (Lamps.Target | Lamps.Cancel | Lamps.LeftRight | Lamps.UpDown).Light();
-        OnReply(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_RANKING, OnRanking);
-        Server.SendImmediately(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_RANKING,
+        Ask(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_RANKING, OnRanking,
             PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_ID, ""),
             PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GROUP_ID, ""),
             PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_RULE_ID_NEW, ""),

@@ -58,8 +58,7 @@ public sealed class OnlineLeagueScheduleController : LeagueListPage
         Loading.SetLoadingBGShowing(true);
         ShowLeagueTitle(withDivision: true);
         (Lamps.Target | Lamps.Cancel | Lamps.LeftRight).Light();
-        OnReply(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_SCHEDULE, OnSchedule);
-        Server.SendImmediately(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_SCHEDULE,
+        Ask(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_SCHEDULE, OnSchedule,
             PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_ID, ""),
             PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GROUP_ID, ""),
             PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_STORE_ID, ""),

@@ -51,6 +51,19 @@ public abstract class LeaguePage : MenuPage
                 handler(reply);
         }, this);
 
+    /// <summary>Sends a call and answers its reply; a call that cannot even be made counts as failed at once.</summary>
+    protected void Ask(string api, Action<PXSyncCallbackEventArgs> handler, params IReadOnlyList<object?> args)
+    {
+        OnReply(api, handler);
+        if (Server.SendImmediately(api, args) is not null)
+            return;
+        Log.Error($"League: the call {api} cannot be made.");
+        OnUnsent(api);
+    }
+
+    /// <summary>What a call that could not be made leads to: a notice, and the way back.</summary>
+    protected virtual void OnUnsent(string api) => FailAndLeave(PXSystemDefine.WORD_ID_LEAGUE_LEAGUE_NOT_FOUND);
+
     /// <summary>Asks once the resume outbox has sent all it holds, however long that takes.</summary>
     protected void AfterOutbox(Action ask)
     {

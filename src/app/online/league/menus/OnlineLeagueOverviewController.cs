@@ -47,12 +47,11 @@ public sealed class OnlineLeagueOverviewController : LeagueChoicePage
         ClearRows();
         ZVLeagueClearData.Show();
         Loading.SetLoadingBGShowing(true);
-        OnReply(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_OVERVIEW, OnOverview);
         AfterOutbox(() =>
         {
             string store = PXGameTools.GetStoreId();
             PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_STORE_ID, store);
-            Server.SendImmediately(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_OVERVIEW, store, PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0));
+            Ask(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_OVERVIEW, OnOverview, store, PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0));
         });
         base.InitData();
     }
