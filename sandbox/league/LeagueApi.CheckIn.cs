@@ -12,6 +12,9 @@ public sealed partial class LeagueApi
     private readonly Dictionary<string, (LeagueBattle Battle, bool IsHome, string MachineId)> _tokens = [];
     private int _tokenCount;
 
+    /// <summary>How long a local battle stays with a machine that has stopped saying it plays it.</summary>
+    private static readonly TimeSpan LobbyHold = TimeSpan.FromSeconds(100);
+
     /// <summary>A token that the lobby gave; null for one it never gave or that a later lobby entry of the side replaced.</summary>
     public (LeagueBattle Battle, bool IsHome)? Token(string token) =>
         _tokens.TryGetValue(token, out var entry) ? (entry.Battle, entry.IsHome) : null;
@@ -41,12 +44,24 @@ public sealed partial class LeagueApi
         if (Battles.FirstOrDefault(battle => battle.Id == call["battleId"]) is not { } battle)
             return WebApi.Error(LeagueErrors.NotFound);
         string machine = call.Session?.MachineId ?? "";
-        if (battle.LobbyMachine is { } other && other != machine)
+        if (battle.LobbyMachine is { } other && other != machine && Sandbox.UtcNow() - battle.LobbySeen < LobbyHold)
             return WebApi.Error(LeagueErrors.InProgress);
-        battle.LobbyMachine = machine;
+        (battle.LobbyMachine, battle.LobbySeen) = (machine, Sandbox.UtcNow());
         battle.CheckedIn.Clear();
         return [];
     }
+
+    /// <summary>The machine that plays a local battle says so every 45 s; the battle is its own while it does.</summary>
+    [Api(LeaguePaths.InBattle)]
+    private JObject InBattle(ApiCall call) => WithBattle(call, battle =>
+        (battle.LobbyMachine, battle.LobbySeen) = (call.Session?.MachineId ?? "", Sandbox.UtcNow()));
+
+    [Api(LeaguePaths.ExitBattle)]
+    private JObject ExitBattle(ApiCall call) => WithBattle(call, battle =>
+    {
+        if (battle.LobbyMachine == call.Session?.MachineId)
+            battle.LobbyMachine = null;
+    });
 
     [Api(LeaguePaths.OnlineLobby)]
     private JObject EnterOnlineLobby(ApiCall call)

@@ -19,6 +19,8 @@ public static class LeaguePaths
     public const string HomeCheckInOnline = "ZuvoHome/leagueCheckInOnline";
     public const string LocalCheckedInTeams = "LeagueLocal/getCheckInLeagueBattleTeams";
     public const string OnlineCheckedInTeams = "LeagueOnline/getCheckInLeagueTeams";
+    public const string InBattle = "LeagueLocal/iAmInBattle";
+    public const string ExitBattle = "LeagueLocal/exitBattle";
     public const string LocalBattle = "LeagueLocal/getLeagueBattle";
     public const string OnlineBattle = "LeagueOnline/getLeagueBattle";
     public const string TeamMembers = "LeagueOnline/getLeagueBattleTeamMemberInfo";

@@ -153,6 +153,9 @@ public sealed class LeagueBattle(LeagueGroup group, string id, string sequence, 
     /// <summary>The machine that plays the battle at the home store while it is in the lobby or in play; null before.</summary>
     public string? LobbyMachine { get; set; }
 
+    /// <summary>When the lobby's machine last said it is in the battle, by the sandbox's clock.</summary>
+    public DateTime LobbySeen { get; set; }
+
     /// <summary>The battle's resume records, as the home machine last stored them: "playerDetail", "teamDetail", "setDetail", "corkResult".</summary>
     public JObject Resume { get; } = [];
 
