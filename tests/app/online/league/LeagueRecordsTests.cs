@@ -41,6 +41,9 @@ public sealed class LeagueRecordsTests
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_ORDER_CORK_RESULT, new[] { 1, 0 });
         PXGameData.SetData(EPXProperty.JSON_FIELD_PLAYER_ID, new JArray(new JObject { ["playerId"] = "p1", ["slot"] = 1 }));
 
+        var fresh = WebRig.Call(PXSystemDefine.API_LEAGUE_ONLINE_GET_BATTLE_DETAIL, Battle).ResponseData;
+        Assert.Equal("""{"errorCode":"E00000","data":{}}""", Json.Write(fresh));
+
         new ZVGameLeagueSavePlayerDetail().SendAPI();
         new ZVGameLeagueSaveTeamDetail().SendAPI();
         new ZVGameLeagueSaveSetDetail().SendAPI();
