@@ -54,6 +54,22 @@ public sealed partial class LeagueApi
         return [];
     }
 
+    /// <summary>Ends a battle with the points and winner of its completion record; its sets are then all complete.</summary>
+    [Api(LeaguePaths.LocalCompleteBattle)]
+    [Api(LeaguePaths.OnlineCompleteBattle)]
+    private JObject CompleteBattle(ApiCall call)
+    {
+        if (Battles.FirstOrDefault(battle => battle.Id == call["battleId"]) is not { } battle)
+            return WebApi.Error(LeagueErrors.NotFound);
+        var points = call.Json("teamsPoint");
+        var sets = call.Json("winSetCount");
+        battle.Sets.ForEach(set => set.Status = LeagueSet.Complete);
+        (battle.IsOver, battle.WinnerTeamId, battle.LobbyMachine) = (true, call.Json("winnerTeamId").FirstOrDefault()?.ToString() ?? "", null);
+        (battle.HomePoints, battle.AwayPoints) = ((int?)points[battle.Home.Id] ?? 0, (int?)points[battle.Away.Id] ?? 0);
+        (battle.HomeSets, battle.AwaySets) = ((int?)sets[battle.Home.Id] ?? 0, (int?)sets[battle.Away.Id] ?? 0);
+        return [];
+    }
+
     /// <summary>The page that the retirement's QR code opens: ".../checkPlayerCanAbandon/BATTLE/CODE[?member=NAME]".</summary>
     private void MapRetirePages()
     {

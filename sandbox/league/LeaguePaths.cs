@@ -42,6 +42,8 @@ public static class LeaguePaths
     public const string OnlineAbandonSet = "LeagueOnline/abandonLeagueSet";
     public const string LocalAbandonBattle = "LeagueLocal/abandonLeagueBattle";
     public const string OnlineAbandonBattle = "LeagueOnline/abandonLeagueBattle";
+    public const string LocalCompleteBattle = "LeagueLocal/completeThisLeagueBattle";
+    public const string OnlineCompleteBattle = "LeagueOnline/completeThisLeagueBattle";
     public const string LocalBattle = "LeagueLocal/getLeagueBattle";
     public const string OnlineBattle = "LeagueOnline/getLeagueBattle";
     public const string TeamMembers = "LeagueOnline/getLeagueBattleTeamMemberInfo";

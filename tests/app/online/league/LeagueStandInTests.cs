@@ -164,4 +164,54 @@ public sealed class LeagueStandInTests
         Assert.Equal(LeagueSet.Complete, set.Status);
         Assert.Equal((set.Id, "team-arrows"), Assert.Single(sandbox.Get<LeagueApi>().AbandonedSets));
     }
+
+    [MachineFact]
+    public void ABattleCompletedFromTheMatchModelsPiecesStandsOverInTheScheduleAndRanking()
+    {
+        var sandbox = Machine.BootToScene();
+        var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.LocalFreshBattle);
+        PXGameData.SetData(EPXProperty.JSON_FIELD_PLAYER_ID, Json.ParseArray(
+            """[{"playerId":"p1","teamId":"team-lions","slot":1},{"playerId":"p2","teamId":"team-herons","slot":2}]"""));
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_HOME_TEAM_ID, "team-lions");
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_AWAY_TEAM_ID, "team-herons");
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_BATTLE_WIN_TEAM_ID, "team-herons");
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL, new Dictionary<string, ZVLeagueModel.TeamDetail>
+        {
+            ["team-lions"] = new() { winSetCount = 1, teamsPoint = 4, winLegCount = [1, 0, 2] },
+            ["team-herons"] = new() { winSetCount = 2, teamsPoint = 7, winLegCount = [2, 2, 1] },
+        });
+        var model = new ZVLeagueModel.ZVGameLeagueModel();
+        model.Show();
+        model.SetWinTeamId("team-herons");
+        model.SetLoseTeamId("team-lions");
+        var record = new JObject
+        {
+            ["leagueId"] = "league-local",
+            ["groupId"] = LeagueFixture.LocalGroupId,
+            ["dartType"] = 1,
+            ["battleId"] = battle.Id,
+            ["homeTeamId"] = "team-lions",
+            ["awayTeamId"] = "team-herons",
+            ["winnerId"] = model.GetBattleWinnerId(),
+            ["teamId"] = new JObject(),
+            ["winnerTeamId"] = model.GetBattleWinTeamId(),
+            ["winLegCount"] = model.GetBattleWinLegCount(),
+            ["winSetCount"] = model.GetBattleWinSetCount(),
+            ["lossLegCount"] = model.GetBattleLossLegCount(),
+            ["lossSetCount"] = model.GetBattleLossSetCount(),
+            ["abandonSetCount"] = model.GetBattleAbandonSetCount(),
+            ["teamsPoint"] = model.GetTeamsPoints(),
+            ["teamsBonusPoint"] = model.GetBattleTeamsBonusPoint(),
+            ["endDate"] = "2026-12-29 22:00:00",
+            ["playerRecordData"] = model.GetBattlePlayerRecordData(),
+        };
+        SignedCall.Queue(PXSystemDefine.API_LEAGUE_LOCAL_GET_LEAGUE_COMPLETE_THIS_LEAGUE_BATTLE, record);
+        Machine.WaitUntil(() => battle.IsOver, 20);
+
+        var schedule = Call(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_SCHEDULE, "league-local", LeagueFixture.LocalGroupId, "store-1", PXGameState.MachineID);
+        var row = schedule.ResponseData.SelectToken("data.LeagueSchedules")!.Single(entry => entry.GetText("sequence") == battle.Sequence);
+        Assert.Equal((4, 7, true), (row["homeTeam"]!.GetInt("scorePoints"), row["awayTeam"]!.GetInt("scorePoints"), row["awayTeam"]!.GetBool("isWin")));
+        var list = Call(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_MATCHLIST, "league-local", LeagueFixture.LocalGroupId, "store-1", PXGameState.MachineID);
+        Assert.DoesNotContain(list.ResponseData.SelectToken("data.LeagueMatchList")!, entry => entry.GetText("battleId") == battle.Id);
+    }
 }
