@@ -134,11 +134,11 @@ public sealed partial class LeagueApi
     [Api(LeaguePaths.SavePlayerInfo)]
     private JObject SavePlayerInfo(ApiCall call) => WithBattle(call, battle => battle.PlayerInfo[call.Int("setIndex")] = call.Json("playerInfo"));
 
-    /// <summary>What the battle's resume records hold; no data at all before the first record.</summary>
+    /// <summary>What the battle's resume records hold; an empty object before the first record, as there is nothing to restore.</summary>
     [Api(LeaguePaths.ResumeBattleDetail)]
     private JObject ResumeBattleDetail(ApiCall call) =>
         Battles.FirstOrDefault(battle => battle.Id == call["battleId"]) is { } battle
-            ? battle.Resume.Count == 0 ? [] : Data((JObject)battle.Resume.DeepClone())
+            ? Data((JObject)battle.Resume.DeepClone())
             : WebApi.Error(LeagueErrors.NotFound);
 
     [Api(LeaguePaths.ResumePlayerInfo)]

@@ -12,6 +12,9 @@ public sealed partial class LeagueApi
     private readonly Dictionary<string, (LeagueBattle Battle, bool IsHome, string MachineId)> _tokens = [];
     private int _tokenCount;
 
+    /// <summary>How long a local battle stays with a machine that has stopped saying it plays it.</summary>
+    private static readonly TimeSpan LobbyHold = TimeSpan.FromSeconds(100);
+
     /// <summary>A token that the lobby gave; null for one it never gave or that a later lobby entry of the side replaced.</summary>
     public (LeagueBattle Battle, bool IsHome)? Token(string token) =>
         _tokens.TryGetValue(token, out var entry) ? (entry.Battle, entry.IsHome) : null;
@@ -41,12 +44,24 @@ public sealed partial class LeagueApi
         if (Battles.FirstOrDefault(battle => battle.Id == call["battleId"]) is not { } battle)
             return WebApi.Error(LeagueErrors.NotFound);
         string machine = call.Session?.MachineId ?? "";
-        if (battle.LobbyMachine is { } other && other != machine)
+        if (battle.LobbyMachine is { } other && other != machine && Sandbox.UtcNow() - battle.LobbySeen < LobbyHold)
             return WebApi.Error(LeagueErrors.InProgress);
-        battle.LobbyMachine = machine;
+        (battle.LobbyMachine, battle.LobbySeen) = (machine, Sandbox.UtcNow());
         battle.CheckedIn.Clear();
         return [];
     }
+
+    /// <summary>The machine that plays a local battle says so every 45 s; the battle is its own while it does.</summary>
+    [Api(LeaguePaths.InBattle)]
+    private JObject InBattle(ApiCall call) => WithBattle(call, battle =>
+        (battle.LobbyMachine, battle.LobbySeen) = (call.Session?.MachineId ?? "", Sandbox.UtcNow()));
+
+    [Api(LeaguePaths.ExitBattle)]
+    private JObject ExitBattle(ApiCall call) => WithBattle(call, battle =>
+    {
+        if (battle.LobbyMachine == call.Session?.MachineId)
+            battle.LobbyMachine = null;
+    });
 
     [Api(LeaguePaths.OnlineLobby)]
     private JObject EnterOnlineLobby(ApiCall call)
@@ -130,37 +145,56 @@ public sealed partial class LeagueApi
             : WebApi.Error(LeagueErrors.TokenExpired);
 
     /// <summary>
-    /// The pages that the check-in QR codes open: ".../LeagueLocal/checkInLeague/BATTLE/MACHINE" and
-    /// ".../LeagueOnline/checkInLeague/TOKEN/True". With "?member=NAME" the phone is that member's; without, the page lists the
-    /// members who may check in, each as a link.
+    /// The pages that the QR codes open: the path of the call, then its arguments, each after "/". With "?member=NAME" the
+    /// phone is that member's; without, the page lists the members who may use it, each as a link.
     /// </summary>
     private void MapPhonePages()
     {
-        Sandbox.Site.Map(LeaguePaths.LocalCheckIn + "/", context => PhonePage(context, (first, _) =>
-            Battles.FirstOrDefault(battle => battle.Id == first) is { } battle ? (battle, null) : null));
-        Sandbox.Site.Map(LeaguePaths.OnlineCheckIn + "/", context => PhonePage(context, (first, second) =>
-            Token(first) is (var battle, var isHome) && isHome == Flag(second) ? (battle, isHome) : null));
+        Sandbox.Site.Map(LeaguePaths.LocalCheckIn + "/", context => PhonePage(context, 2, parts =>
+            Battles.FirstOrDefault(battle => battle.Id == parts[0]) is { } battle
+                ? (battle.Teams.SelectMany(team => team.Players), player => CheckIn(battle, player))
+                : null));
+        Sandbox.Site.Map(LeaguePaths.OnlineCheckIn + "/", context => PhonePage(context, 2, parts =>
+            Token(parts[0]) is (var battle, var isHome) && isHome == Flag(parts[1])
+                ? (battle.Side(isHome).Players, player => CheckIn(battle, player, isHome))
+                : null));
+
+        // ".../joinLeagueMatch/LEAGUE/GROUP/JOIN/MATCH//DART": the card id between the last two is empty.
+        Sandbox.Site.Map(LeaguePaths.Join + "/", context => PhonePage(context, 6, parts =>
+            Battles.SelectMany(battle => battle.Sets).FirstOrDefault(set => set.Matches.Values.Any(match => match.Id == parts[3])) is { } set
+                ? (set.Battle.Teams.SelectMany(team => team.Players), player => JoinSlot(parts[2], parts[3], player))
+                : null));
+        Sandbox.Site.Map(LeaguePaths.ResumeCheckIn + "/", context => PhonePage(context, 2, parts =>
+            FindSet(parts[1]) is { } set ? (set.Battle.Teams.SelectMany(team => team.Players), player => ResumeCheckInOf(parts[0], parts[1], player)) : null));
+        Sandbox.Site.Map(LeaguePaths.PreLogin + "/", context => PhonePage(context, 5, parts =>
+            FindSet(parts[2]) is { } set && Flag(parts[3]) is var isHome
+                ? (set.Battle.Side(isHome).Players, player => PreLogIn(set.Id, isHome, player))
+                : null));
+        MapRetirePages();
     }
 
-    private Task PhonePage(HttpContext context, Func<string, string, (LeagueBattle Battle, bool? Side)?> find)
+    /// <summary>Answers a phone: the last arguments of the path select the members and what a member's visit does.</summary>
+    private Task PhonePage(
+        HttpContext context, int arguments, Func<string[], (IEnumerable<LeaguePlayer> Members, Func<LeaguePlayer, string?> Act)?> find)
     {
-        string[] parts = [.. (context.Request.Path.Value ?? "").Split('/', StringSplitOptions.RemoveEmptyEntries).TakeLast(2)];
+        string[] parts = (context.Request.Path.Value ?? "").Split('/');
+        parts = parts.Length > arguments ? parts[^arguments..] : [];
         string body;
         int status = StatusCodes.Status200OK;
         lock (Sandbox.Api.Gate)
         {
-            if (parts.Length < 2 || find(parts[0], parts[1]) is not (var battle, var side))
+            if (parts.Length < arguments || find(parts) is not (var members, var act))
             {
-                (status, body) = (StatusCodes.Status404NotFound, "This check-in code is no longer valid.");
+                (status, body) = (StatusCodes.Status404NotFound, "This code is no longer valid.");
             }
             else if (context.Request.Query["member"] is [{ } name])
             {
-                var player = battle.Teams.SelectMany(team => team.Players).FirstOrDefault(p => p.Account.NickName == name);
-                body = CheckIn(battle, player, side) is { } refused ? $"Not checked in: {refused}" : $"{name} checked in.";
+                body = members.FirstOrDefault(p => p.Account.NickName == name) is not { } player ? $"{name} may not use this code."
+                    : act(player) is { } refused ? $"Refused: {refused}"
+                    : $"{name} is in.";
             }
             else
             {
-                var members = battle.Teams.Where(team => side is null || battle.Side(side.Value) == team).SelectMany(team => team.Players);
                 body = "<html><body>" + string.Concat(members.Select(p =>
                     $"<p><a href=\"?member={WebUtility.UrlEncode(p.Account.NickName)}\">{WebUtility.HtmlEncode(p.Account.NickName)}</a></p>")) + "</body></html>";
                 context.Response.ContentType = "text/html; charset=utf-8";

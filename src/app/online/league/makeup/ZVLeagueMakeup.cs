@@ -9,7 +9,7 @@ public sealed class ZVLeagueMakeup : IPXSingleton<ZVLeagueMakeup>
 {
     private const string NotEnabled = "需要先使用 Enable() 啟用該工具";
 
-    private Action<bool>? _checkMakeUpCallBack;
+    private Action<bool>? _checkMakeupCallBack;
     private string[]? _setIdArray;
     private string _battleId = "";
     private int _times = 1;
@@ -45,7 +45,7 @@ public sealed class ZVLeagueMakeup : IPXSingleton<ZVLeagueMakeup>
             ZVDebuger.LogError(NotEnabled);
             return;
         }
-        (_checkMakeUpCallBack, _isMakeUp, _currentTimes) = (callback, false, 0);
+        (_checkMakeupCallBack, _isMakeUp, _currentTimes) = (callback, false, 0);
         _checking.Kill();
         _checking = Tasks.Run(OnCheckAll(), nameof(OnCheckAll));
     }
@@ -62,7 +62,7 @@ public sealed class ZVLeagueMakeup : IPXSingleton<ZVLeagueMakeup>
         ZVEventManager.UnregisterEvent(this);
         _listening = false;
         _checking.Kill();
-        (_checkMakeUpCallBack, _registrar, _times, _currentTimes, _enable, _isMakeUp) = (null, null, 1, 0, false, false);
+        (_checkMakeupCallBack, _registrar, _times, _currentTimes, _enable, _isMakeUp) = (null, null, 1, 0, false, false);
         (_setIdArray, _battleId) = (null, "");
     }
 
@@ -95,7 +95,7 @@ public sealed class ZVLeagueMakeup : IPXSingleton<ZVLeagueMakeup>
     private void OnServerSyncCallback(PXSyncCallbackEventArgs reply)
     {
         if (PXGameTools.IsNull(_registrar) || reply.MessageData.api != PXSystemDefine.API_LEAGUE_LOCAL_GET_LEAGUE_CHECK_IS_MAKEUP
-            || _checkMakeUpCallBack is null)
+            || _checkMakeupCallBack is null)
             return;
         if (reply.Error is PXSyncManager.EmptyResponse or HttpTransfer.HostUnknown)
         {
@@ -117,8 +117,8 @@ public sealed class ZVLeagueMakeup : IPXSingleton<ZVLeagueMakeup>
     /// <summary>The one answer of a check; replies that come after it are not counted.</summary>
     private void Answer(bool isMakeUp)
     {
-        var callback = _checkMakeUpCallBack;
-        _checkMakeUpCallBack = null;
+        var callback = _checkMakeupCallBack;
+        _checkMakeupCallBack = null;
         _checking.Kill();
         callback?.Invoke(isMakeUp);
     }
