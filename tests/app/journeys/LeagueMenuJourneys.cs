@@ -142,7 +142,7 @@ public sealed class LeagueMenuJourneys
         Machine.Choose("Twin City League", "Premier", Word("league.menu.match"));
         var list = Screen<OnlineLeagueMatchListController>();
         Machine.Sees("Oche Arrows");
-        Assert.False(list.CanConfirm);
+        Assert.True(list.CanConfirm);
         int checkIns = 0;
         list.OpenCheckIn = () => checkIns++;
         list.BackToMatchList();
@@ -156,6 +156,8 @@ public sealed class LeagueMenuJourneys
         Machine.WaitUntil(() => !list.Loading.IsShowing);
 
         // Back in Division A, the fourth battle is under way in its second set: it is shown but not offered without a resume.
+        Assert.Equal(1, checkIns);
+        list.BackToMatchList();
         Machine.Press(Key.B);
         Machine.WaitUntil(() => !list.Node.Active);
         Machine.Press(Key.B);

@@ -100,8 +100,8 @@ public sealed partial class OnlineLeagueMatchCenterController
 
     private void UploadPlayerAndTeamRecords()
     {
-        ZVGameLeagueSavePlayerDetail.SendAPI();
-        ZVGameLeagueSaveTeamDetail.SendAPI();
+        new ZVGameLeagueSavePlayerDetail().SendAPI();
+        new ZVGameLeagueSaveTeamDetail().SendAPI();
     }
 
     private void AfterBattleLoaded()
@@ -250,7 +250,7 @@ public sealed partial class OnlineLeagueMatchCenterController
     {
         AbandonSaveSetDetail();
         if (!_isNetworkGame || _isHomeTeamClient)
-            ZVGameLeagueSaveSetDetail.SendAPI();
+            new ZVGameLeagueSaveSetDetail().SendAPI();
     }
 
     public void AbandonSaveSetDetail()

@@ -264,7 +264,7 @@ public sealed partial class OnlineLeagueMatchCenterController
             panel.SetSetInfoLegsShowing(leg, true);
         }
         var (title, color) = LeagueSetTexts.SetTitle(set + 1, LegsOnly);
-        panel.SetSetInfoTitleUI(color, title);
+        panel.SetSetInfoTitleUI(color.Red / 255f, color.Green / 255f, color.Blue / 255f, 1, title);
         panel.RepositionSetInfo();
     }
 }

@@ -12,8 +12,6 @@ namespace Zuvo.Online;
 /// </summary>
 public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, IServerCallBackEvent
 {
-    public const string OnlineTeamInfoAddress = ZVBundleRootDefine.Root + "OnlineLeaguePrefab/OnlineLeagueTeamInfo.prefab";
-    public const string LocalTeamInfoAddress = ZVBundleRootDefine.Root + "OnlineLeaguePrefab/LocalLeagueTeamInfo.prefab";
     public const float Invitation_TimeOut = 30;
 
     private const float MakeupAlertSeconds = 4;
@@ -173,8 +171,7 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
     {
         if (TeamInfoController is not null)
             return;
-        string address = _isNetworkGame ? OnlineTeamInfoAddress : LocalTeamInfoAddress;
-        TeamInfoController = Assets.Instantiate<OnlineLeagueTeamInfoController>(address, _panel);
+        TeamInfoController = OnlineLeagueTeamInfoController.AddTo(_panel, _isNetworkGame, Assets);
     }
 
     /// <summary>Loads the battle again, as it is on the server: at every opening and after a withdrawal.</summary>
@@ -477,7 +474,7 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
         };
 
         // In the invitation's corner, above its veil, so that both machines see the time left to answer.
-        controller._clockTimer = ZVClockTimer.AddTo(controller._invitationController.Node, new Box(1410, 250, 120, 120));
+        controller._clockTimer = ZVClockTimer.AddTo(controller._invitationController.View.Node, new Box(1410, 250, 120, 120));
         controller._clockTimer.SetGameObjectShowing(false);
 
         // The check for sets made up elsewhere, which the match center arms before every payment and after every load.

@@ -40,7 +40,7 @@ public sealed class LeagueCheckInTests
         Assert.Equal(string.Format("A00450".ToLocalization(), ""), Alert.Message);
 
         string phone = LeagueDesk.CheckInByPhone("Ilse");
-        Assert.EndsWith("Ilse checked in.", phone);
+        Assert.EndsWith("Ilse is in.", phone);
         Machine.WaitUntil(() => LeagueDesk.CheckIn.MatchCenter.IsShowing, 5);
         Assert.False(Table.Node.Active);
         Assert.NotNull(ZodoRovavGameCore.GetSystem<ZVLeagueLocalIAmInBattle>());

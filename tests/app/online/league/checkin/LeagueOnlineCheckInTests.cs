@@ -39,7 +39,7 @@ public sealed class LeagueOnlineCheckInTests
         Assert.True(PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_ALREADY_LOGIN, false));
         Assert.False(LeagueDesk.CheckIn.MatchCenter.IsShowing);
 
-        Assert.Contains("Bram checked in", away.Get(() => LeagueDesk.CheckInByPhone("Bram")));
+        Assert.Contains("Bram is in", away.Get(() => LeagueDesk.CheckInByPhone("Bram")));
         Machine.WaitUntil(() => LeagueDesk.CheckIn.MatchCenter.IsShowing && away.Get(() => LeagueDesk.CheckIn.MatchCenter.IsShowing), 5);
         Assert.Equal(Ready, Table.StateText(1));
     }

@@ -21,12 +21,12 @@ public sealed class LeagueOnlineMatchCenterTests
 
         MatchCenterDesk.Click(0);
         Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 5);
-        Assert.True(Center.Invitation.IsShowing && Center.Invitation.IsInviter);
-        Assert.False(away.Get(() => Center.Invitation.IsInviter));
-        Assert.Equal(["501", "501", "501"], away.Get(() => Center.Invitation.LegTexts.ToArray()));
+        Assert.True(Center.Invitation.IsShowing && Center.Invitation.View.ShowsHint);
+        Assert.False(away.Get(() => Center.Invitation.View.ShowsHint));
+        Assert.Equal(["501", "501", "501"], away.Get(() => Center.Invitation.View.Legs.Where(leg => leg.Node.Active).Select(leg => leg.Text).ToArray()));
         Assert.Equal(("30", "30"), (Clock, away.Get(() => Clock)));
 
-        away.Run(() => Machine.Tap(Center.Invitation.AcceptButton.Node));
+        away.Run(() => Machine.Tap(Center.Invitation.View.AcceptButton.Node));
         Machine.WaitUntil(() => Center.IsLockSet && away.Get(() => Center.IsLockSet), 5);
         Machine.WaitUntil(() => Center.InBattleLogin && away.Get(() => Center.InBattleLogin), 5);
         Assert.False(Center.Invitation.IsShowing || away.Get(() => Center.Invitation.IsShowing));
