@@ -127,7 +127,7 @@ public sealed partial class OnlineLeagueMatchCenterController
             for (int set = 0; set < _leagueSetCount; set++)
                 _matchCenterView.RegisterBattleSetEvent(set, OnBattleSetClick);
             _matchCenterView.SetBattleSetButton(_currentSetIndex);
-            TeamInfoController?.SetSelectButtonLabel(PXSystemDefine.WORD_ID_LEAGUE_SET_LOBBY_BUTTON_START);
+            TeamInfoController?.SetSelectButtonLabel(PXSystemDefine.WORD_ID_LEAGUE_SET_LOBBY_BUTTON_START.ToLocalization());
         }
         _matchCenterView.SetBattleSetKeyNavigation();
         PXGameData.SetData(ZVLeagueProperty.FIELD_LEAGUE_SET_ID_ARRAY, _setIdArray);
@@ -176,7 +176,7 @@ public sealed partial class OnlineLeagueMatchCenterController
         SetTeamInfo(set, IsComplete(set));
         if (!_isLeagueFinished)
         {
-            TeamInfoController?.SetSelectButtonLabel(CanStart(set) ? PXSystemDefine.WORD_ID_LEAGUE_SET_LOBBY_BUTTON_START : PXSystemDefine.WORD_ID_LEAGUE_SET_LOBBY_BUTTON_RETURN);
+            TeamInfoController?.SetSelectButtonLabel((CanStart(set) ? PXSystemDefine.WORD_ID_LEAGUE_SET_LOBBY_BUTTON_START : PXSystemDefine.WORD_ID_LEAGUE_SET_LOBBY_BUTTON_RETURN).ToLocalization());
         }
         _matchCenterView.SetGameTypeLabel(button.GameType);
         SetCurrentSetLabel(button.Sequence);
@@ -195,7 +195,7 @@ public sealed partial class OnlineLeagueMatchCenterController
         {
             int firstOpen = Array.IndexOf(_setCompleteArray, false);
             _matchCenterView.ResetBattleSetButtons(Math.Max(firstOpen, 0));
-            TeamInfoController?.SetSelectButtonLabel(PXSystemDefine.WORD_ID_LEAGUE_SET_LOBBY_BUTTON_START);
+            TeamInfoController?.SetSelectButtonLabel(PXSystemDefine.WORD_ID_LEAGUE_SET_LOBBY_BUTTON_START.ToLocalization());
             return;
         }
         if (_inBattleLogin)

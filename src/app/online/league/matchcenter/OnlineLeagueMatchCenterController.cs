@@ -154,7 +154,7 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
 
         _invitationController.OnRejectAction = OnRejectAction;
         _invitationController.OnAcceptAction = OnAcceptAction;
-        TeamInfoController?.SetBackButtonLabel(_isLeagueFinished ? PXSystemDefine.WORD_ID_LEAGUE_LEAVE_MATCH_RESULT : PXSystemDefine.WORD_ID_LEAGUE_MATCHLIST_BACK_BUTTON);
+        TeamInfoController?.SetBackButtonLabel((_isLeagueFinished ? PXSystemDefine.WORD_ID_LEAGUE_LEAVE_MATCH_RESULT : PXSystemDefine.WORD_ID_LEAGUE_MATCHLIST_BACK_BUTTON).ToLocalization());
         ZodoRovavGameCore.GetSystem<ZVHardwareManager>()?.WriteToRelay(true, true, true, true, false, true, false, false);
 
         if (_isNetworkGame)
@@ -307,7 +307,8 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
         }
         else
         {
-            TeamInfoController?.SetBackButtonShowing(false);
+            // The way out stays shown: until the players log in, the cancel key leaves the battle.
+            TeamInfoController?.SetBackButtonShowing(true);
             TeamInfoController?.SetSelectButtonShowing(false);
             _canOpenOption = true;
             ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);
@@ -388,7 +389,7 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
         _panel.Alpha = 1;
         _matchCenterView.SetBattleSetShowing(!_isLockSet);
         if (!_isLeagueFinished)
-            TeamInfoController?.SetSelectButtonLabel(PXSystemDefine.WORD_ID_LEAGUE_SET_LOBBY_BUTTON_START);
+            TeamInfoController?.SetSelectButtonLabel(PXSystemDefine.WORD_ID_LEAGUE_SET_LOBBY_BUTTON_START.ToLocalization());
     }
 
     /// <summary>The select key on a finished battle, or the way out of one still in play.</summary>
@@ -460,7 +461,6 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
     {
         root.Active = false;
         var page = root.AddPage("league.matchcenter.title", glow: Palette.Violet);
-        page.Hints.Add(Key.B, "league.matchcenter.leave");
         var panel = page.Body;
         var controller = new OnlineLeagueMatchCenterController
         {
