@@ -30,8 +30,18 @@ public sealed class LeagueOnlineMatchCenterTests
         Machine.WaitUntil(() => Center.IsLockSet && away.Get(() => Center.IsLockSet), 5);
         Machine.WaitUntil(() => Center.InBattleLogin && away.Get(() => Center.InBattleLogin), 5);
         Assert.False(Center.Invitation.IsShowing || away.Get(() => Center.Invitation.IsShowing));
-        Assert.Equal("PaymentDone", server.StateOf(LeagueFixture.OnlineFreshBattle, "team-arrows"));
-        Assert.Equal("PaymentDone", server.StateOf(LeagueFixture.OnlineFreshBattle, "team-hawks"));
+        Machine.WaitUntil(() => server.StateOf(LeagueFixture.OnlineFreshBattle, "team-arrows") == "PaymentDone"
+            && server.StateOf(LeagueFixture.OnlineFreshBattle, "team-hawks") == "PaymentDone", 5);
+
+        // Only the home team's machine tells the spectators where the battle stands.
+        away.Run(() => Center.SendLiveStreaming("inMatchCenter", "withDraw"));
+        Machine.Step(3);
+        Assert.False(server.LiveStreams.ContainsKey(LeagueFixture.OnlineFreshBattle));
+        Center.SendLiveStreaming("inMatchCenter", "withDraw");
+        Machine.Step(3);
+        var live = JObject.Parse(server.LiveStreams[LeagueFixture.OnlineFreshBattle]);
+        Assert.Equal(("inMatchCenter", "withDraw", JTokenType.Null), ((string?)live["status"], (string?)live["subStatus"], live["corkInfo"]!.Type));
+        Assert.Equal([false, false], live["gameInfo"]!["teamInfo"]!.Select(team => (bool)team["isWinBattle"]!));
 
         // The machine ids went both ways, for a withdrawal later.
         var ids = PXGameData.GetData<JObject>(PXSystemDefine.GAME_DATA_LEAGUE_ABANDON_MACHINE_ID)!;
