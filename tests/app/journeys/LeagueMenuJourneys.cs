@@ -153,10 +153,10 @@ public sealed class LeagueMenuJourneys
              PXGameData.GetData(GAME_DATA_LEAGUE_SELF_TEAM_ID, ""), PXGameData.GetData(GAME_DATA_LEAGUE_OPPONENT_TEAM_ID, ""),
              PXGameData.GetData(GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, ""), PXGameData.GetData(GAME_DATA_LEAGUE_SET_COUNT, 0)));
         Assert.False(PXGameData.GetData(ZVLeagueProperty.FIELD_LEAGUE_BATTLE_STARTED, true));
-        Machine.WaitUntil(() => !list.Loading.IsShowing);
+        Machine.WaitUntil(() => checkIns == 1);
+        Assert.False(list.Loading.IsShowing);
 
         // Back in Division A, the fourth battle is under way in its second set: it is shown but not offered without a resume.
-        Assert.Equal(1, checkIns);
         list.BackToMatchList();
         Machine.Press(Key.B);
         Machine.WaitUntil(() => !list.Node.Active);

@@ -81,11 +81,8 @@ public sealed partial class OnlineLeagueMatchListController
             BackToListWithAlert(FailureWord(reply.Error));
             return;
         }
-        if (reply.ResponseData.Field("data") is not JObject data)
-        {
-            BackToListWithAlert(PXSystemDefine.WORD_ID_LEAGUE_LEAGUE_NOT_FOUND);
-            return;
-        }
+        // A battle that nothing was saved of has nothing to restore, however the server words it.
+        var data = reply.ResponseData.Field("data") as JObject ?? [];
         if (data["playerDetail"] is JObject players)
             PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_BATTLE_PLAYER_DETAIL, Json.Read<Dictionary<string, ZVLeagueModel.PlayerDetail>>(players));
         if (data["teamDetail"] is JObject teams)

@@ -21,8 +21,11 @@ public sealed class OnlineLeagueTeamInfoController : Component
     {
         string address = isNetworkGame ? OnlineLeagueTeamInfoView.OnlineAddress : OnlineLeagueTeamInfoView.LocalAddress;
         var node = assets?.Instantiate(address, parent) ?? Catalog.Load<Template>(address)!.Instantiate(parent);
-        return node.Add(new OnlineLeagueTeamInfoController { _teamInfoView = node.Require<OnlineLeagueTeamInfoView>() });
+        return node.Require<OnlineLeagueTeamInfoController>();
     }
+
+    /// <summary>The templates carry the controller over their view.</summary>
+    internal static void AddOver(OnlineLeagueTeamInfoView view) => view.Node.Add(new OnlineLeagueTeamInfoController { _teamInfoView = view });
 
     public void Show() => InitData();
 

@@ -50,6 +50,7 @@ public sealed partial class OnlineLeagueTeamInfoView
         (view._backButtonMixWord, view._backButtonLabel) = AddHint(root, hints.Column(1, 3), "B");
         (view._buttonHintMixWord, _) = AddHint(root, hints.Column(2, 3), "");
         root.Add(view);
+        OnlineLeagueTeamInfoController.AddOver(view);
     }
 
     private static TeamInfo AddTeam(Node root, Node gamePoint, ZVLeagueTeam team, bool online, float tableTop)
