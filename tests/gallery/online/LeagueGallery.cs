@@ -41,5 +41,11 @@ public static class LeagueGallery
         Gallery.Take("league/info");
         Machine.Press(Key.Right);
         Gallery.Take("league/info-sets");
+
+        // A league screen that lost the league server for good hands over to the time-out screen.
+        Machine.Press(Key.B);
+        new ZVLeagueTimeOutArgs().SendEvent();
+        Machine.Sees("league.timeOut".ToLocalization());
+        Gallery.Take("league/time-out");
     }
 }
