@@ -219,11 +219,15 @@ public sealed partial class GlobalMatchServer
             return;
         }
         team.Status = (string?)message.SelectToken("data.status.gameStatus") ?? "";
+        team.StatusCode = (string?)message.SelectToken("data.status.confirmCode");
         var sides = new List<Team> { team };
         if (Find(team.Partner) is { } partner)
             sides.Add(partner);
-        var list = new JArray(sides.Where(side => side.Status.Length > 0)
-            .Select(side => new JObject { ["teamId"] = side.Id, ["status"] = new JObject { ["gameStatus"] = side.Status } }));
+        var list = new JArray(sides.Where(side => side.Status.Length > 0).Select(side => new JObject
+        {
+            ["teamId"] = side.Id,
+            ["status"] = side.StatusCode is { } code ? new JObject { ["gameStatus"] = side.Status, ["confirmCode"] = code } : new JObject { ["gameStatus"] = side.Status },
+        }));
         foreach (var side in sides)
         {
             if (side.Peer is { } sidePeer)

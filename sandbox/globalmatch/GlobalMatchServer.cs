@@ -256,6 +256,9 @@ public sealed partial class GlobalMatchServer(SandboxHost sandbox) : StandIn(san
 
         public string Status { get; set; } = "";
 
+        /// <summary>The confirm code that came with the state, for the states that end a leg.</summary>
+        public string? StatusCode { get; set; }
+
         public string? Partner { get; set; }
 
         /// <summary>The battle whose playing record the team last sent.</summary>
