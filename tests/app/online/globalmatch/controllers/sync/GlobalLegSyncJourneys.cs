@@ -1,0 +1,295 @@
+using Zuvo.Games;
+
+namespace Zuvo.App.Tests.Online;
+
+/// <summary>
+/// Two machines play count-up legs through the sandbox's global-match server, each with a player who throws, takes darts back
+/// and ends rounds early at random. Whatever the server's faults do to the relayed commands, and however the links come and go,
+/// both machines must end each leg with the darts that were thrown, the same scores and the same winners, and no leg may wait
+/// for ever.
+/// </summary>
+public sealed class GlobalLegSyncJourneys
+{
+    private const int Rounds = 8;
+
+    // Each machine has its own copy of these.
+    private static Match? _match;
+    private static GlobalLegSync<DartInfo>? _sync;
+    private static LegPlayer? _player;
+    private static string? _left;
+    private static bool _atResult;
+    private static string _alert = "";
+    private static SandboxHost? _sandbox;
+
+    private static Match Match => _match ?? throw new InvalidOperationException("No leg is open.");
+
+    private static GlobalLegSync<DartInfo> Sync => _sync ?? throw new InvalidOperationException("No leg is open.");
+
+    [MachineFact]
+    public void Seeded_legs_end_alike_on_both_machines_through_dropped_delayed_and_duplicated_commands_undos_and_cut_links()
+    {
+        var (away, teams) = Meet();
+        var server = _sandbox!.Get<GlobalMatchServer>();
+        string awayMachine = away.Get(() => PXGameState.MachineID);
+        int resumes = 0;
+        foreach (var (leg, seed, cut) in ((int, int, bool)[])[(0, 11, false), (1, 12, true), (2, 13, false), (3, 14, true)])
+        {
+            server.Faults = new RelayFaults(seed, drop: 0.08, delay: 0.08, duplicate: 0.06);
+            OpenLegs(away, teams, leg, seed);
+            if (cut)
+            {
+                Machine.WaitUntil(() => Match.Round >= 3, 300);
+                server.Cut(awayMachine);
+                // Both count down from 120: the away machine for its own link, this one for the opponent's team.
+                Machine.WaitUntil(() => _alert.Contains("120") && away.Get(() => _alert.Contains("120")), 20);
+                Assert.False(Sync.AcceptsInput);
+            }
+            Machine.WaitUntil(() => _atResult && away.Get(() => _atResult), 1500, $"leg {leg} with {server.Faults}");
+            server.Faults = null;
+
+            Assert.NotNull(_left);
+            Assert.Equal(_left, away.Get(() => _left));
+            // The log of each machine holds exactly the darts that its own player left standing.
+            Assert.Equal(_player!.Thrown(), Log(0));
+            Assert.Equal(away.Get(() => _player!.Thrown()), away.Get(() => Log(1)));
+            Assert.Equal(Log(1), away.Get(() => Log(1)));
+            resumes += Sync.ResumeCount;
+            CloseLegs(away);
+        }
+        // The faults were felt and mended, not avoided.
+        Assert.True(resumes > 0);
+    }
+
+    [MachineFact]
+    public void An_opponent_who_never_comes_back_ends_the_leg_at_the_game_menu_with_nothing_recorded()
+    {
+        var (away, teams) = Meet();
+        var server = _sandbox!.Get<GlobalMatchServer>();
+        OpenLegs(away, teams, 0, 5, play: false);
+        Machine.Wait(1);
+
+        // Commands that are neither a slot nor the closing mark are left alone.
+        foreach (string index in (string[])["-1", "4", "\"1\"", "2.5", "null"])
+            server.Tell(GlobalMatchServer.Envelope("addShot", JObject.Parse($"{{\"dartIndex\": {index}, \"dartInfo\": {{\"score\": 20, \"multiply\": 3}}, \"confirmCode\": \"x\"}}"), cmdType: "passive"));
+        Assert.Equal((0, 0, true), (Match.Side, Match.Shot, Sync.AcceptsInput));
+
+        away.Run(() =>
+        {
+            GlobalMatchLink.Client.Shutdown();
+            GlobalMatchLink.Client.Disconnect();
+        });
+        Machine.WaitUntil(() => _alert.Contains("120"), 20);
+        Machine.Wait(110);
+        Assert.Null(Stage.Root.Find<GameMenuController>());
+        Machine.WaitUntil(() => Sync.HasQuit, 15);
+        Machine.WaitUntil(() => Stage.Root.Find<GameMenuController>() is not null, 10);
+        Assert.Null(_left);
+        Assert.DoesNotContain(server.Received, message => (string?)message.SelectToken("data.status.gameStatus") is "gameOver" or "gameResult");
+    }
+
+    [MachineFact]
+    public void An_opponent_who_quits_ends_the_leg_here_after_its_countdown()
+    {
+        var (away, teams) = Meet();
+        OpenLegs(away, teams, 0, 7, play: false);
+        Machine.Wait(1);
+        away.Run(() => Sync.Quit());
+        Machine.Step(3);
+        string seconds = PXSystemDefine.WORD_ID_GLOBAL_MATCH_GAME_RESULT_LEAVE_HINT.ToLocalization();
+        Assert.True(Sync.IsOpponentQuitting);
+        Assert.StartsWith(string.Format(seconds, 10), _alert);
+        Machine.Wait(10);
+        Assert.StartsWith(string.Format(seconds, 0), _alert);
+        Assert.False(Sync.HasQuit);
+        Machine.WaitUntil(() => Sync.HasQuit, 3);
+        Machine.WaitUntil(() => Stage.Root.Find<GameMenuController>() is not null, 10);
+        Assert.Null(_left);
+        Assert.True(away.Get(() => Sync.HasQuit));
+    }
+
+    /// <summary>Each machine's log, by side and round, as "multiply x score" of each dart.</summary>
+    private static string Log(int side) => string.Join(" | ", Match.Sides[side].roundInfo.Take(Rounds).Select(round => string.Join(" ", round.Darts.Select(dart => $"{dart.multiply}x{dart.score}"))));
+
+    /// <summary>Both machines log their teams in, pair them and watch each other, as the lobby leaves them before a game.</summary>
+    private static (OtherMachine Away, (string Home, string Away) Teams) Meet()
+    {
+        var sandbox = _sandbox = Online(null);
+        var away = Machine.StartAnother();
+        away.Run(() => Online(sandbox));
+        string homeTeam = LogIn("Marieke");
+        string awayTeam = away.Get(() => LogIn("Kenji"));
+        GlobalMatchLink.Client.Send_Invitation(awayTeam, away.Get(() => PXGameState.MachineID));
+        Machine.Step(3);
+        string homeMachine = PXGameState.MachineID;
+        away.Run(() => GlobalMatchLink.Client.Send_ResponseInvitation(homeTeam, homeMachine, true));
+        Machine.Step(3);
+        GlobalMatchLink.Client.Send_EnableTeamStatusReceiver(awayTeam);
+        away.Run(() => GlobalMatchLink.Client.Send_EnableTeamStatusReceiver(homeTeam));
+        Machine.Step(3);
+        return (away, (homeTeam, awayTeam));
+    }
+
+    private static SandboxHost Online(SandboxHost? sandbox)
+    {
+        sandbox = GlobalMatchLink.Connect(sandbox);
+        Machine.WaitUntil(() => sandbox.Get<GlobalMatchServer>().Machines(PXGameState.MachineID).Count == 1, 25);
+        return sandbox;
+    }
+
+    private static string LogIn(string name)
+    {
+        string teamId = "";
+        GlobalMatchLink.Client.RegisterServerCallback(message =>
+        {
+            if (message is { cmd: "teamLogin", Succeeded: true })
+                teamId = message.data.GetText("teamId");
+        });
+        var room = new GlobalMatchRoomModel
+        {
+            roomId = GlobalMatchRoomModel.NewRoomId(),
+            nickName = [ZVCommonGameTools.Base64Encode(name)],
+            playerModels = [new() { nickName = ZVCommonGameTools.Base64Encode(name), playerId = name }],
+        };
+        room.Store();
+        GlobalMatchLink.Client.Send_TeamLogin("LobbyRegister", true, room);
+        Machine.WaitUntil(() => teamId.Length > 0, 5);
+        room.teamId = teamId;
+        room.Store();
+        GlobalMatchLink.Client.UnregisterServerCallback();
+        return teamId;
+    }
+
+    private static void OpenLegs(OtherMachine away, (string Home, string Away) teams, int leg, int seed, bool play = true)
+    {
+        OpenLeg(isHome: true, teams.Home, teams.Away, leg, seed, play);
+        away.Run(() => OpenLeg(isHome: false, teams.Away, teams.Home, leg, seed + 100, play));
+    }
+
+    private static void CloseLegs(OtherMachine away)
+    {
+        CloseLeg();
+        away.Run(CloseLeg);
+    }
+
+    /// <summary>Opens one leg as the game controller does: the match, its relay, the server's hold and the first report.</summary>
+    private static void OpenLeg(bool isHome, string selfTeam, string opponentTeam, int leg, int seed, bool play)
+    {
+        var detail = new ZVCommonGameDetail
+        {
+            isHome = isHome,
+            isAway = !isHome,
+            isNetworkGame = true,
+            totalTeams = 2,
+            currentLeg = leg,
+            selfTeamId = selfTeam,
+            opponentTeamId = opponentTeam,
+            roomId = "battle-room",
+            createBattleModel = new ZVCommonCreateBattleModel { battleId = "0123456789abcdef0123456789abcdef" },
+            playersModel =
+            [
+                new() { playerId = "Marieke", teamSlot = 1, isLocalPlayer = isHome, isHomeTeam = true },
+                new() { playerId = "Kenji", teamSlot = 2, isLocalPlayer = !isHome },
+            ],
+        };
+        (_left, _atResult, _alert) = (null, false, "");
+        var session = new GlobalMatchSession(GlobalMatchLink.Client.TryReconnectTimeOut, text => _alert = text, () => _alert = "");
+        var setup = new GameSetup { GameType = (int)ZVGameType.COUNTUP_8ROUND, TotalTeams = 2, IsNetworkGame = true };
+        _match = new Match(setup, new CountUpMatchRule(_ => 0), Rounds, side => detail.playersModel[side].isLocalPlayer);
+        _sync = new GlobalLegSync<DartInfo>(detail, GlobalMatchLink.Client, session) { TeamLoginStatus = "CountUpGame" };
+        _sync.Attach(_match);
+        _player = new LegPlayer(_match, _sync, isHome ? 0 : 1, seed);
+        // The other machine's undo, as the game applies it: the same dart comes off here.
+        _sync.Handle("returnShot", message =>
+        {
+            if (message is { cmdType: "passive", Succeeded: true })
+                _match.TakeBack(wholeTurn: false);
+        });
+        _sync.LeavingGame += () => _left = $"{Log(0)} / {Log(1)} / {string.Join(",", _match.Result().Winners)}";
+        _sync.EnteringGameResult += () => _atResult = true;
+        _sync.ShowNameAndInfo = (line, info) => _alert = $"{line} {info}";
+        _sync.RegisterGameServerEvent();
+        _match.Begin();
+        _sync.StartResumeService();
+        _sync.SyncJoinBattleStatus("isPlayingGame");
+        if (play)
+            _player.Start();
+    }
+
+    private static void CloseLeg()
+    {
+        _player?.Stop();
+        _sync?.Dispose();
+    }
+
+    /// <summary>The player at one machine: throws, takes the last dart back now and then, and sometimes ends a round early.</summary>
+    private sealed class LegPlayer(Match match, GlobalLegSync<DartInfo> sync, int side, int seed) : IDartSource
+    {
+        private readonly Random _random = new(seed);
+        private readonly List<string>[] _thrown = [.. Enumerable.Range(0, Rounds).Select(_ => new List<string>())];
+        private TaskHandle _task = TaskHandle.Ended;
+
+        public bool IsLocal => true;
+
+        public void Attach(Match match) { }
+
+        public void Start() => _task = Tasks.Run(Play());
+
+        public void Stop() => _task.Kill();
+
+        /// <summary>What this player's darts left in the log, in its form.</summary>
+        public string Thrown() => string.Join(" | ", _thrown.Select(round => string.Join(" ", round)));
+
+        private IEnumerator<Wait> Play()
+        {
+            while (true)
+            {
+                yield return Wait.Seconds(0.3 + (_random.NextDouble() * 0.5));
+                if (!sync.AcceptsInput)
+                    continue;
+                if (match.IsEnded)
+                {
+                    if (match.Side == side && sync.Reported != "gameOver" && !sync.IsLeaveGame)
+                        sync.ConfirmGameOver();
+                    continue;
+                }
+                if (match.Side != side)
+                    continue;
+                if (match.State == MatchState.TurnOver)
+                {
+                    sync.ConfirmRound();
+                    continue;
+                }
+                // What the player keeps is the truth the leg must come back to, whatever a reload does.
+                var thrown = _thrown[match.Round];
+                int darts = match.CurrentRound.Darts.Count();
+                double roll = _random.NextDouble();
+                if (darts > 0 && roll < 0.1 && GlobalMatchLink.Client.IsConnected)
+                {
+                    match.TakeBack(wholeTurn: false);
+                    GlobalMatchLink.Client.Send_ReturnShot(sync.OpponentTeamId);
+                    thrown.RemoveAt(thrown.Count - 1);
+                }
+                else if (darts > 0 && roll < 0.15)
+                {
+                    thrown.AddRange(Enumerable.Repeat("1x0", RoundInfo.Slots - darts));
+                    match.FillTurn(() => new DartInfo { score = 0, multiply = 1, skipSound = true });
+                    sync.ConfirmRound();
+                }
+                else
+                {
+                    int number = _random.Next(0, 22), score = number == 21 ? 25 : number;
+                    var dart = new DartInfo
+                    {
+                        score = score,
+                        multiply = score is 0 ? 1 : _random.Next(1, score == 25 ? 3 : 4),
+                        x = Math.Round((_random.NextDouble() * 2) - 1, 4),
+                        y = Math.Round((_random.NextDouble() * 2) - 1, 4),
+                    };
+                    int round = match.Round;
+                    if (match.Throw(dart, this))
+                        _thrown[round].Add($"{dart.multiply}x{dart.score}");
+                }
+            }
+        }
+    }
+}
