@@ -201,8 +201,11 @@ public sealed partial class GlobalLegSync<TDart>
 
     private ResumeRound Round(int playerIndex, int roundIndex) => new(BattleId, CurrentSet, CurrentLeg, playerIndex, roundIndex);
 
-    /// <summary>The two copies of the leg differ: the other machine is asked to reload too.</summary>
-    private void Differs()
+    /// <summary>
+    /// The two copies of the leg differ: both machines reload it from the server. Whatever finds a relayed command that cannot
+    /// apply here (an undo of a dart this machine threw, say) calls it too.
+    /// </summary>
+    public void Differs()
     {
         Client.Send_ResumeGame(OpponentTeamId);
         StartResumeDartDetail();

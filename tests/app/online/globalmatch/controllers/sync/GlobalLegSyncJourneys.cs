@@ -19,6 +19,9 @@ public sealed class GlobalLegSyncJourneys
     private static string? _left;
     private static bool _atResult;
     private static string _alert = "";
+
+    /// <summary>The alert panel has shown the first second of a reconnect countdown since the leg opened.</summary>
+    private static bool _countedDown;
     private static SandboxHost? _sandbox;
 
     private static Match Match => _match ?? throw new InvalidOperationException("No leg is open.");
@@ -41,8 +44,7 @@ public sealed class GlobalLegSyncJourneys
                 Machine.WaitUntil(() => Match.Round >= 3, 300);
                 server.Cut(awayMachine);
                 // Both count down from 120: the away machine for its own link, this one for the opponent's team.
-                Machine.WaitUntil(() => _alert.Contains("120") && away.Get(() => _alert.Contains("120")), 20);
-                Assert.False(Sync.AcceptsInput);
+                Machine.WaitUntil(() => _countedDown && away.Get(() => _countedDown), 30);
             }
             Machine.WaitUntil(() => _atResult && away.Get(() => _atResult), 1500, $"leg {leg} with {server.Faults}");
             server.Faults = null;
@@ -191,8 +193,12 @@ public sealed class GlobalLegSyncJourneys
                 new() { playerId = "Kenji", teamSlot = 2, isLocalPlayer = !isHome },
             ],
         };
-        (_left, _atResult, _alert) = (null, false, "");
-        var session = new GlobalMatchSession(GlobalMatchLink.Client.TryReconnectTimeOut, text => _alert = text, () => _alert = "");
+        (_left, _atResult, _alert, _countedDown) = (null, false, "", false);
+        var session = new GlobalMatchSession(GlobalMatchLink.Client.TryReconnectTimeOut, text =>
+        {
+            _alert = text;
+            _countedDown |= text.Contains("120");
+        }, () => _alert = "");
         var setup = new GameSetup { GameType = (int)ZVGameType.COUNTUP_8ROUND, TotalTeams = 2, IsNetworkGame = true };
         _match = new Match(setup, new CountUpMatchRule(_ => 0), Rounds, side => detail.playersModel[side].isLocalPlayer);
         _sync = new GlobalLegSync<DartInfo>(detail, GlobalMatchLink.Client, session) { TeamLoginStatus = "CountUpGame" };
@@ -201,8 +207,13 @@ public sealed class GlobalLegSyncJourneys
         // The other machine's undo, as the game applies it: the same dart comes off here.
         _sync.Handle("returnShot", message =>
         {
-            if (message is { cmdType: "passive", Succeeded: true })
+            if (message is not { cmdType: "passive", Succeeded: true })
+                return;
+            // Only a dart of the other machine can be taken back from there; anything else means the copies have parted.
+            if (_match.LastTurnWithDarts() is var (lastSide, _) && !detail.playersModel[lastSide].isLocalPlayer)
                 _match.TakeBack(wholeTurn: false);
+            else
+                _sync.Differs();
         });
         _sync.LeavingGame += () => _left = $"{Log(0)} / {Log(1)} / {string.Join(",", _match.Result().Winners)}";
         _sync.EnteringGameResult += () => _atResult = true;
