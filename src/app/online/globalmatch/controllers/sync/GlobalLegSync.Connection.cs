@@ -39,6 +39,9 @@ public sealed partial class GlobalLegSync<TDart> : IGameServerEvent, ISyncTeamSt
 
     public bool IsOpponentQuitting => _opponentQuit.IsRunning;
 
+    /// <summary>The draw bull-off screen is open and holds the client; the leg waits for it without counting.</summary>
+    public bool IsInDrawCork { get; set; }
+
     public void RegisterGameServerEvent() =>
         Session.Open(GlobalMatchServerCallback, OnSelfReconnected, OnSelfDisconnected, OnServerReconnectFailed);
 

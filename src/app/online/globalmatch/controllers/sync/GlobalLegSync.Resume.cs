@@ -239,7 +239,8 @@ public sealed partial class GlobalLegSync<TDart>
             yield return Wait.Seconds(1);
             bool inMeeting = IsWaitingForResume || (_reported is NETWORK_GAME_OVER or NETWORK_DRAW_CORK_READY && !IsLeaveGame);
             bool inTheirTurn = _match.HasBegun && !_match.IsEnded && !IsLocalSide(_match.Side);
-            if (!Client.IsConnected || IsDisconnected || HasQuit || IsLeaveGame || (!inMeeting && (!inTheirTurn || _stallAsked)))
+            if (!Client.IsConnected || IsDisconnected || HasQuit || IsLeaveGame || IsInDrawCork || IsDrawCorkEnd
+                || (!inMeeting && (!inTheirTurn || _stallAsked)))
             {
                 _stalled = 0;
                 continue;
