@@ -23,6 +23,8 @@ public sealed class GlobalLegSyncJourneys
     /// <summary>The alert panel has shown the first second of a reconnect countdown since the leg opened.</summary>
     private static bool _countedDown;
     private static SandboxHost? _sandbox;
+    private static GlobalDrawCork<DartInfo>? _cork;
+    private static int _corkWinner = -1;
 
     private static Match Match => _match ?? throw new InvalidOperationException("No leg is open.");
 
@@ -60,6 +62,30 @@ public sealed class GlobalLegSyncJourneys
         }
         // The faults were felt and mended, not avoided.
         Assert.True(resumes > 0);
+    }
+
+    [MachineFact]
+    public void A_level_leg_goes_to_the_draw_bull_off_on_both_machines_and_its_winner_ends_it()
+    {
+        var (away, teams) = Meet();
+        OpenLegs(away, teams, 0, 3, mirror: true);
+        Machine.WaitUntil(() => Stage.Root.Find<GlobalMatchDrawCorkController>() is { } screen && screen.View.IsShowing
+            && away.Get(() => Stage.Root.Find<GlobalMatchDrawCorkController>() is { } other && other.View.IsShowing), 200);
+        Assert.Equal("", _left ?? "");
+        Assert.Equal(Log(0), away.Get(() => Log(0)));
+
+        // Nobody throws: each side's clock throws a miss for it, and the side that threw second wins.
+        var screen = Stage.Root.Find<GlobalMatchDrawCorkController>()!;
+        Machine.WaitUntil(() => screen.Cork.DartsThrown == 1, GlobalCorkController.ThrowSeconds + 5);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => _corkWinner >= 0 && away.Get(() => _corkWinner) >= 0, GlobalCorkController.ThrowSeconds + 10);
+        Assert.Equal((1, 1), (_corkWinner, away.Get(() => _corkWinner)));
+        Machine.Wait(4);
+        away.Run(() => Machine.Press(Key.Space));
+        Machine.WaitUntil(() => _atResult && away.Get(() => _atResult), 30);
+        Assert.True(_cork!.IsDrawCorkEnd);
+        Assert.Equal(2, _cork.GetDrawCorkResult(0).Count + _cork.GetDrawCorkResult(1).Count);
+        Assert.Equal(_left, away.Get(() => _left));
     }
 
     [MachineFact]
@@ -161,10 +187,10 @@ public sealed class GlobalLegSyncJourneys
         return teamId;
     }
 
-    private static void OpenLegs(OtherMachine away, (string Home, string Away) teams, int leg, int seed, bool play = true)
+    private static void OpenLegs(OtherMachine away, (string Home, string Away) teams, int leg, int seed, bool play = true, bool mirror = false)
     {
-        OpenLeg(isHome: true, teams.Home, teams.Away, leg, seed, play);
-        away.Run(() => OpenLeg(isHome: false, teams.Away, teams.Home, leg, seed + 100, play));
+        OpenLeg(isHome: true, teams.Home, teams.Away, leg, seed, play, mirror);
+        away.Run(() => OpenLeg(isHome: false, teams.Away, teams.Home, leg, seed + 100, play, mirror));
     }
 
     private static void CloseLegs(OtherMachine away)
@@ -174,7 +200,7 @@ public sealed class GlobalLegSyncJourneys
     }
 
     /// <summary>Opens one leg as the game controller does: the match, its relay, the server's hold and the first report.</summary>
-    private static void OpenLeg(bool isHome, string selfTeam, string opponentTeam, int leg, int seed, bool play)
+    private static void OpenLeg(bool isHome, string selfTeam, string opponentTeam, int leg, int seed, bool play, bool mirror)
     {
         var detail = new ZVCommonGameDetail
         {
@@ -193,7 +219,8 @@ public sealed class GlobalLegSyncJourneys
                 new() { playerId = "Kenji", teamSlot = 2, isLocalPlayer = !isHome },
             ],
         };
-        (_left, _atResult, _alert, _countedDown) = (null, false, "", false);
+        (_left, _atResult, _alert, _countedDown, _corkWinner) = (null, false, "", false, -1);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, detail);
         var session = new GlobalMatchSession(GlobalMatchLink.Client.TryReconnectTimeOut, text =>
         {
             _alert = text;
@@ -203,7 +230,10 @@ public sealed class GlobalLegSyncJourneys
         _match = new Match(setup, new CountUpMatchRule(_ => 0), Rounds, side => detail.playersModel[side].isLocalPlayer);
         _sync = new GlobalLegSync<DartInfo>(detail, GlobalMatchLink.Client, session) { TeamLoginStatus = "CountUpGame" };
         _sync.Attach(_match);
-        _player = new LegPlayer(_match, _sync, isHome ? 0 : 1, seed);
+        _player = new LegPlayer(_match, _sync, isHome ? 0 : 1, seed, mirror);
+        _cork = new GlobalDrawCork<DartInfo>(_sync, detail, () => Machine.Insert<GlobalMatchDrawCorkController>(GlobalMatchDrawCorkController.Address));
+        _cork.WinnerShown += side => _corkWinner = side;
+        _player.Cork = _cork;
         // The other machine's undo, as the game applies it: the same dart comes off here.
         _sync.Handle("returnShot", message =>
         {
@@ -233,13 +263,16 @@ public sealed class GlobalLegSyncJourneys
     }
 
     /// <summary>The player at one machine: throws, takes the last dart back now and then, and sometimes ends a round early.</summary>
-    private sealed class LegPlayer(Match match, GlobalLegSync<DartInfo> sync, int side, int seed) : IDartSource
+    /// <param name="mirror">Throws a single 20 with every dart and never takes one back, so that two such players tie.</param>
+    private sealed class LegPlayer(Match match, GlobalLegSync<DartInfo> sync, int side, int seed, bool mirror) : IDartSource
     {
         private readonly Random _random = new(seed);
         private readonly List<string>[] _thrown = [.. Enumerable.Range(0, Rounds).Select(_ => new List<string>())];
         private TaskHandle _task = TaskHandle.Ended;
 
         public bool IsLocal => true;
+
+        public GlobalDrawCork<DartInfo>? Cork { get; set; }
 
         public void Attach(Match match) { }
 
@@ -257,9 +290,18 @@ public sealed class GlobalLegSyncJourneys
                 yield return Wait.Seconds(0.3 + (_random.NextDouble() * 0.5));
                 if (!sync.AcceptsInput)
                     continue;
+                if (match.IsEnded && match.Winners.Count > 1 && Cork is { IsDrawCorkEnd: false } cork)
+                {
+                    // The game announces the tie once; its thrower then confirms it.
+                    if (!cork.CanEnterDrawCork && !sync.IsInDrawCork)
+                        cork.ShowCorkHint();
+                    else if (match.Side == side && sync.Reported != "drawCorkReady" && !sync.IsInDrawCork)
+                        cork.ConfirmCorkReady();
+                    continue;
+                }
                 if (match.IsEnded)
                 {
-                    if (match.Side == side && sync.Reported != "gameOver" && !sync.IsLeaveGame)
+                    if (match.Side == side && sync.Reported != "gameOver" && !sync.IsLeaveGame && !sync.IsDrawCorkEnd)
                         sync.ConfirmGameOver();
                     continue;
                 }
@@ -273,7 +315,7 @@ public sealed class GlobalLegSyncJourneys
                 // What the player keeps is the truth the leg must come back to, whatever a reload does.
                 var thrown = _thrown[match.Round];
                 int darts = match.CurrentRound.Darts.Count();
-                double roll = _random.NextDouble();
+                double roll = mirror ? 1 : _random.NextDouble();
                 if (darts > 0 && roll < 0.1 && GlobalMatchLink.Client.IsConnected)
                 {
                     match.TakeBack(wholeTurn: false);
@@ -288,11 +330,11 @@ public sealed class GlobalLegSyncJourneys
                 }
                 else
                 {
-                    int number = _random.Next(0, 22), score = number == 21 ? 25 : number;
+                    int number = mirror ? 20 : _random.Next(0, 22), score = number == 21 ? 25 : number;
                     var dart = new DartInfo
                     {
                         score = score,
-                        multiply = score is 0 ? 1 : _random.Next(1, score == 25 ? 3 : 4),
+                        multiply = score is 0 || mirror ? 1 : _random.Next(1, score == 25 ? 3 : 4),
                         x = Math.Round((_random.NextDouble() * 2) - 1, 4),
                         y = Math.Round((_random.NextDouble() * 2) - 1, 4),
                     };
