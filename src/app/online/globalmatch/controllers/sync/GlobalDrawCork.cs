@@ -72,6 +72,7 @@ public sealed class GlobalDrawCork<TDart> where TDart : DartInfo, new()
         _reenter.Kill();
         _sync.Session.HideAlert();
         Opening?.Invoke();
+        _sync.Video?.Pause();
         _sync.IsInDrawCork = true;
         var screen = _screen();
         screen.ShowWinnerAction = OnWinner;

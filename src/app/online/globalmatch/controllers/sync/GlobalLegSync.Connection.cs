@@ -25,6 +25,9 @@ public sealed partial class GlobalLegSync<TDart> : IGameServerEvent, ISyncTeamSt
     /// <summary>Shows the two lines of the leave countdown, the seconds on the first; by default both on the session's alert line.</summary>
     public Action<string, string>? ShowNameAndInfo { get; set; }
 
+    /// <summary>The live pictures of the game's camera frames, when it shows them.</summary>
+    public GlobalLiveVideo? Video { get; set; }
+
     /// <summary>The sticker panel of the game, when it has one.</summary>
     public GlobalMatchStickerController? Stickers { get; set; }
 
@@ -65,7 +68,11 @@ public sealed partial class GlobalLegSync<TDart> : IGameServerEvent, ISyncTeamSt
         if (IsDisposed || HasQuit)
             return;
         IsDisconnected = false;
-        VideoRestarting?.Invoke(wasDisconnected);
+        // After its own cut this machine waits for the board's camera to answer first, if the game knows how to.
+        if (VideoRestarting is { } restart)
+            restart(wasDisconnected);
+        else
+            Video?.StreamingLocalWebCam();
         if (IsLeaveGame || IsDrawCorkEnd)
         {
             StopCountdowns();
@@ -86,6 +93,7 @@ public sealed partial class GlobalLegSync<TDart> : IGameServerEvent, ISyncTeamSt
         HasQuit = true;
         KillTasks();
         StopCountdowns();
+        Video?.Stop();
         LeavingForGameMenu?.Invoke();
         Session.LeaveForGameMenu();
     }
@@ -101,6 +109,7 @@ public sealed partial class GlobalLegSync<TDart> : IGameServerEvent, ISyncTeamSt
         KillTasks();
         StopCountdowns();
         Session.HideAlert();
+        Video?.Stop();
         LeavingForGameMenu?.Invoke();
         QuitNetworkGame();
         new ZVSetAliveSceneArgs(0).SendEvent();

@@ -153,6 +153,7 @@ public sealed partial class GlobalLegSync<TDart>
                 Client.UnregisterServerEvent();
                 KillTasks();
                 StopCountdowns();
+                Video?.Pause();
                 EnteringGameResult?.Invoke();
                 break;
             case NETWORK_READY_FOR_RESUME:

@@ -115,6 +115,7 @@ public sealed partial class GlobalLegSync<TDart> : IGameServerTransport, IGlobal
         IsDisposed = true;
         KillTasks();
         StopCountdowns();
+        Video?.Dispose();
         if (_match is not null)
         {
             _match.DartArrived -= NoteArrival;
