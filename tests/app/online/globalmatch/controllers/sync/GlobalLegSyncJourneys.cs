@@ -65,6 +65,34 @@ public sealed class GlobalLegSyncJourneys
     }
 
     [MachineFact]
+    public void A_lost_confirmation_and_a_lost_last_dart_are_found_and_both_machines_reload_the_leg()
+    {
+        var (away, teams) = Meet();
+        var server = _sandbox!.Get<GlobalMatchServer>();
+        OpenLegs(away, teams, 0, 21);
+
+        // The away side's round 3 is thrown; its confirmation is lost on the way, so each machine waits for the other.
+        Machine.WaitUntil(() => away.Get(() => Match is { Side: 1, Round: 2, State: MatchState.TurnOver }), 200);
+        server.Faults = new RelayFaults(1, drop: 1, delay: 0, duplicate: 0) { Commands = new HashSet<string> { "addShot" } };
+        Machine.WaitUntil(() => server.Faults.Dropped == 1, 5);
+        server.Faults = null;
+        Machine.Wait(5);
+        Assert.Equal((1, 2), (Match.Side, Match.Round));
+        Assert.Equal((0, 3), away.Get(() => (Match.Side, Match.Round)));
+        Machine.WaitUntil(() => Sync.ResumeCount == 1 && away.Get(() => Sync.ResumeCount) == 1, GlobalLegSync<DartInfo>.StallSeconds + 10);
+
+        // The last dart of the leg is lost: the away machine has finished, this one has not, and the end's meeting finds it.
+        Machine.WaitUntil(() => away.Get(() => Match is { Side: 1, Round: Rounds - 1, Shot: 2, State: MatchState.Throwing }), 300);
+        server.Faults = new RelayFaults(2, drop: 1, delay: 0, duplicate: 0) { Commands = new HashSet<string> { "addShot" } };
+        Machine.WaitUntil(() => server.Faults.Dropped == 1, 5);
+        server.Faults = null;
+        Machine.WaitUntil(() => _atResult && away.Get(() => _atResult), 120);
+        Assert.Equal(2, Sync.ResumeCount);
+        Assert.Equal(_left, away.Get(() => _left));
+        Assert.Equal(away.Get(() => _player!.Thrown()), Log(1));
+    }
+
+    [MachineFact]
     public void A_level_leg_goes_to_the_draw_bull_off_on_both_machines_and_its_winner_ends_it()
     {
         var (away, teams) = Meet();
@@ -113,6 +141,23 @@ public sealed class GlobalLegSyncJourneys
         Machine.WaitUntil(() => Stage.Root.Find<GameMenuController>() is not null, 10);
         Assert.Null(_left);
         Assert.DoesNotContain(server.Received, message => (string?)message.SelectToken("data.status.gameStatus") is "gameOver" or "gameResult");
+    }
+
+    [MachineFact]
+    public void A_countdown_ends_with_its_leg_and_never_acts_on_the_game_after_it()
+    {
+        var (away, teams) = Meet();
+        OpenLegs(away, teams, 0, 9, play: false);
+        Machine.Wait(1);
+        away.Run(() => GlobalMatchLink.Client.Disconnect());
+        Machine.WaitUntil(() => _alert.Contains("120"), 20);
+        Assert.True(Sync.Session.IsOpponentCountingDown);
+
+        CloseLeg();
+        Assert.False(Sync.Session.IsOpponentCountingDown);
+        Machine.Wait(GlobalMatchLink.Client.TryReconnectTimeOut + 5);
+        Assert.Null(Stage.Root.Find<GameMenuController>());
+        Assert.DoesNotContain("119", _alert);
     }
 
     [MachineFact]
