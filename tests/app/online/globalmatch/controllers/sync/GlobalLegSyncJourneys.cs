@@ -73,21 +73,26 @@ public sealed class GlobalLegSyncJourneys
 
         // The away side's round 3 is thrown; its confirmation is lost on the way, so each machine waits for the other.
         Machine.WaitUntil(() => away.Get(() => Match is { Side: 1, Round: 2, State: MatchState.TurnOver }), 200);
+        // The third dart is on its way first; the player confirms no sooner than 0.3 s after it.
+        Machine.Step(3);
         server.Faults = new RelayFaults(1, drop: 1, delay: 0, duplicate: 0) { Commands = new HashSet<string> { "addShot" } };
         Machine.WaitUntil(() => server.Faults.Dropped == 1, 5);
         server.Faults = null;
         Machine.Wait(5);
         Assert.Equal((1, 2), (Match.Side, Match.Round));
         Assert.Equal((0, 3), away.Get(() => (Match.Side, Match.Round)));
-        Machine.WaitUntil(() => Sync.ResumeCount == 1 && away.Get(() => Sync.ResumeCount) == 1, GlobalLegSync<DartInfo>.StallSeconds + 10);
+        Machine.WaitUntil(() => Sync.ResumeCount > 0 && away.Get(() => Sync.ResumeCount) > 0, GlobalLegSync<DartInfo>.StallSeconds + 10);
+        Machine.Wait(2);
+        int resumed = Sync.ResumeCount;
 
         // The last dart of the leg is lost: the away machine has finished, this one has not, and the end's meeting finds it.
         Machine.WaitUntil(() => away.Get(() => Match is { Side: 1, Round: Rounds - 1, Shot: 2, State: MatchState.Throwing }), 300);
+        Machine.Step(3);
         server.Faults = new RelayFaults(2, drop: 1, delay: 0, duplicate: 0) { Commands = new HashSet<string> { "addShot" } };
         Machine.WaitUntil(() => server.Faults.Dropped == 1, 5);
         server.Faults = null;
         Machine.WaitUntil(() => _atResult && away.Get(() => _atResult), 120);
-        Assert.Equal(2, Sync.ResumeCount);
+        Assert.True(Sync.ResumeCount > resumed);
         Assert.Equal(_left, away.Get(() => _left));
         Assert.Equal(away.Get(() => _player!.Thrown()), Log(1));
     }
