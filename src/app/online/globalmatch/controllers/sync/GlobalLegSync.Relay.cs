@@ -155,6 +155,14 @@ public sealed partial class GlobalLegSync<TDart>
     {
         if (IsResuming || !_match.HasBegun)
             return;
+        // Only the side at the other machine can close a round from there: a confirmation that finds this machine's side at
+        // the board, or the leg over, is a copy or comes too late, and the two legs have parted.
+        if (IsNetworkGame && (_match.IsEnded || IsLocalSide(_match.Side)))
+        {
+            if (!IsWaitingForResume)
+                Differs();
+            return;
+        }
         Progressed();
         if (NetworkConfirmReceived is { } presenter)
             presenter(delaySwitchPlayer);

@@ -82,10 +82,15 @@ public sealed partial class GlobalLegSync<TDart>
         SyncJoinBattleStatus(NETWORK_GAME_OVER);
     }
 
+    /// <summary>The other machine confirmed the end of the leg. One that has not seen the end here lacks a dart, and both reload.</summary>
     public void HandleGameOver(GlobalMatchCommandModel message)
     {
-        if (IsSuccess(message, NETWORK_PASSIVE) && !IsLeaveGame)
+        if (!IsSuccess(message, NETWORK_PASSIVE) || IsLeaveGame)
+            return;
+        if (_match.IsEnded || IsDrawCorkEnd)
             SyncJoinBattleStatus(NETWORK_GAME_OVER);
+        else if (!IsWaitingForResume)
+            Differs();
     }
 
     public void HandleResumeGame(GlobalMatchCommandModel message)
@@ -127,7 +132,9 @@ public sealed partial class GlobalLegSync<TDart>
             return;
         }
         string status = notice.Statuses[0].status.gameStatus;
-        if (status is NETWORK_GAME_OVER or NETWORK_DRAW_CORK_READY && !notice.CodesAgree)
+        // A leg that has not ended here cannot be left here, whatever the codes say.
+        bool endedHere = _match.IsEnded || IsDrawCorkEnd;
+        if (status is NETWORK_GAME_OVER or NETWORK_DRAW_CORK_READY && (!notice.CodesAgree || !endedHere))
         {
             // Each machine finished a leg of its own: a last dart came late or not at all. Both see this notice and reload.
             ZVDebuger.Log("Both machines ended the leg but hold different darts; both reload it from the server.");
