@@ -7,18 +7,18 @@ namespace ZVDartsGameProcess;
 /// screen together, its winner becomes the leg's winner, and the game takes the server back when the screen hands back. A
 /// machine that comes back to a battle whose opponent already sits in the screen follows it there.
 /// </summary>
-public sealed class GlobalDrawCork<TDart> where TDart : DartInfo, new()
+public sealed class GlobalDrawCork
 {
     public const string WaitReenterCorkTag = "WaitReenterCork";
 
-    private readonly GlobalLegSync<TDart> _sync;
+    private readonly GlobalLegSync _sync;
     private readonly ZVCommonGameDetail _detail;
     private readonly Func<GlobalMatchDrawCorkController> _screen;
     private DrawCorkTeamInfo[] _drawCorkTeamInfo = [];
     private TaskHandle _reenter = TaskHandle.Ended;
 
     /// <param name="screen">The draw bull-off screen of the game's template.</param>
-    public GlobalDrawCork(GlobalLegSync<TDart> sync, ZVCommonGameDetail detail, Func<GlobalMatchDrawCorkController> screen)
+    public GlobalDrawCork(GlobalLegSync sync, ZVCommonGameDetail detail, Func<GlobalMatchDrawCorkController> screen)
     {
         (_sync, _detail, _screen) = (sync, detail, screen);
         sync.DrawCorkStarting += StartDrawCork;
@@ -28,6 +28,13 @@ public sealed class GlobalDrawCork<TDart> where TDart : DartInfo, new()
             _reenter = Tasks.Run(WaitReenterCork(), WaitReenterCorkTag);
         };
         sync.ResumeStarting += () => CanEnterDrawCork = false;
+        // A level leg, live or at the end of a replay, is announced once; the thrower's select then leads into the bull-off.
+        sync.Leg.LegEnded += end =>
+        {
+            if (end.IsDraw && !IsDrawCorkEnd && !CanEnterDrawCork)
+                ShowCorkHint();
+        };
+        sync.Leg.LegReopened += () => CanEnterDrawCork = false;
     }
 
     /// <summary>The tie is known here; the thrower's confirm leads into the bull-off.</summary>
@@ -45,6 +52,9 @@ public sealed class GlobalDrawCork<TDart> where TDart : DartInfo, new()
     public bool CanEnterDrawCork { get; private set; }
 
     public bool IsDrawCorkEnd => _sync.IsDrawCorkEnd;
+
+    /// <summary>The bull-off's winning side, once it is known.</summary>
+    public int? DrawCorkWinner { get; private set; }
 
     /// <summary>Announces the tie. The machine whose side is not at the board reports at once; the other on its confirm.</summary>
     public void ShowCorkHint()
@@ -103,8 +113,11 @@ public sealed class GlobalDrawCork<TDart> where TDart : DartInfo, new()
     }
 
     /// <summary>The screen names the winner by team slot; side 0 is the team of the first listed player.</summary>
-    private void OnWinner(int teamIndex) =>
-        WinnerShown?.Invoke(_detail.playersModel.FirstOrDefault()?.teamSlot == teamIndex + 1 ? 0 : 1);
+    private void OnWinner(int teamIndex)
+    {
+        DrawCorkWinner = _detail.playersModel.FirstOrDefault()?.teamSlot == teamIndex + 1 ? 0 : 1;
+        WinnerShown?.Invoke(DrawCorkWinner.Value);
+    }
 
     private void OnHandedBack(DrawCorkTeamInfo[] teams)
     {

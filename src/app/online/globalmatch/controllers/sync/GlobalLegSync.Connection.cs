@@ -3,7 +3,7 @@ using static Zuvo.Online.GlobalMatchCommonFields;
 namespace ZVDartsGameProcess;
 
 // Lost links, the opponent's team, quitting and stickers: what the leg does when a side goes away or speaks.
-public sealed partial class GlobalLegSync<TDart> : IGameServerEvent, ISyncTeamStatusReceiver, ISyncStickerEvent
+public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusReceiver, ISyncStickerEvent
 {
     /// <summary>The opponent's quit is shown this many seconds before this machine leaves too.</summary>
     public const int QuitCountdownSeconds = 10;
@@ -80,7 +80,7 @@ public sealed partial class GlobalLegSync<TDart> : IGameServerEvent, ISyncTeamSt
             SyncJoinBattleStatus(IsLeaveGame ? NETWORK_GAME_RESULT : NETWORK_GAME_OVER);
             return;
         }
-        ApiCallBack = true;
+        Relay.ApiCallBack = true;
         Client.Send_ResumeGame(OpponentTeamId);
         StartResumeDartDetail();
     }

@@ -3,13 +3,15 @@ using static Zuvo.Online.GlobalMatchCommonFields;
 namespace ZVDartsGameProcess;
 
 // The resume and the battle states: both machines store all they hold, wait for each other, fetch the leg's darts and replay them.
-public sealed partial class GlobalLegSync<TDart>
+public sealed partial class GlobalLegSync
 {
     /// <summary>
     /// How long this machine waits on the other with the link up before it asks for a resume: a confirmation lost on the way
     /// leaves each machine waiting for the other, and nothing else would tell them.
     /// </summary>
     public const double StallSeconds = 30;
+
+    public const string SendResumeDartDataTag = "SendResumeDartData";
 
     private TaskHandle _resumeWait = TaskHandle.Ended;
     private TaskHandle _stallWatch = TaskHandle.Ended;
@@ -66,7 +68,7 @@ public sealed partial class GlobalLegSync<TDart>
         _reported = status;
         Progressed();
         // At the end of a leg the code goes with the state, so that both machines see whether they finished the same leg.
-        string? code = status is NETWORK_GAME_OVER or NETWORK_DRAW_CORK_READY ? CalculateGameInfoMD5() : null;
+        string? code = status is NETWORK_GAME_OVER or NETWORK_DRAW_CORK_READY ? Codec.CalculateGameInfoMD5() : null;
         Client.Send_JoinBattle(_detail.roomId, status, code);
     }
 
@@ -87,7 +89,7 @@ public sealed partial class GlobalLegSync<TDart>
     {
         if (!IsSuccess(message, NETWORK_PASSIVE) || IsLeaveGame)
             return;
-        if (_match.IsEnded || IsDrawCorkEnd)
+        if (Match.IsEnded || IsDrawCorkEnd)
             SyncJoinBattleStatus(NETWORK_GAME_OVER);
         else if (!IsWaitingForResume)
             Differs();
@@ -113,7 +115,7 @@ public sealed partial class GlobalLegSync<TDart>
 
     public IEnumerator<Wait> SendResumeDartData()
     {
-        yield return Wait.Until(() => _commandList.Count == 0);
+        yield return Wait.Until(() => Relay.CommandList.Count == 0);
         SyncJoinBattleStatus(NETWORK_READY_FOR_RESUME);
     }
 
@@ -133,7 +135,7 @@ public sealed partial class GlobalLegSync<TDart>
         }
         string status = notice.Statuses[0].status.gameStatus;
         // A leg that has not ended here cannot be left here, whatever the codes say.
-        bool endedHere = _match.IsEnded || IsDrawCorkEnd;
+        bool endedHere = Match.IsEnded || IsDrawCorkEnd;
         if (status is NETWORK_GAME_OVER or NETWORK_DRAW_CORK_READY && (!notice.CodesAgree || !endedHere))
         {
             // Each machine finished a leg of its own: a last dart came late or not at all. Both see this notice and reload.
@@ -169,7 +171,7 @@ public sealed partial class GlobalLegSync<TDart>
         }
     }
 
-    public void GetResumeDartDetail() => Client.Send_GetResumeDartDetail(BattleId, CurrentSet, CurrentLeg);
+    public void GetResumeDartDetail() => Client.Send_GetResumeDartDetail(Relay.BattleId, Relay.CurrentSet, Relay.CurrentLeg);
 
     /// <summary>Rebuilds the leg from the server's darts: a fresh log, the darts replayed silently in throwing order, input back.</summary>
     public void HandleGetResumeDartDetail(GlobalMatchCommandModel message)
@@ -178,33 +180,27 @@ public sealed partial class GlobalLegSync<TDart>
             return;
         IsResuming = true;
         ResumeStarting?.Invoke();
-        _match.NewLog();
-        _match.Begin();
+        Leg.BeginResume();
         (ResumeToLastRound, MachineDartCount) = (0, 0);
         SyncJoinBattleStatus(NETWORK_IS_PLAYING_GAME);
         ResumeGameInfo(message.data is JArray data ? [.. data] : []);
+        Leg.EndResume();
         ResumeDartDetailFinished();
         LoadingShown?.Invoke(false);
     }
 
-    /// <summary>Replays the stored darts through the match, which finds the turn, the end and a tie as in live play.</summary>
+    /// <summary>Replays the stored darts through the leg, which finds the turn, the end and a tie as in live play.</summary>
     public void ResumeGameInfo(JToken[] data)
     {
         if (data.Length == 0 || !data.Any(side => side.Field("roundInfo") is not null))
             return;
-        var (rounds, steps) = new DartCodec<TDart>(_match.Sides, _match.TotalRounds).ReadResume(new JArray(data));
+        var (rounds, steps) = Codec.ReadResume(new JArray(data));
         ResumeToLastRound = rounds;
         foreach (var step in steps)
         {
-            if (step.Dart is { } dart)
-            {
-                if (_match.Take(dart) && IsLocalSide(step.PlayerIndex))
-                    MachineDartCount++;
-            }
-            else if (!_match.IsEnded)
-            {
-                _match.NextSide();
-            }
+            Leg.Replay(step.Side, step.Round, step.Slot, step.Dart);
+            if (step.Dart is not null && Leg.IsLocalTeam(step.Side))
+                MachineDartCount++;
         }
     }
 
@@ -223,7 +219,7 @@ public sealed partial class GlobalLegSync<TDart>
     /// <summary>Ends play for the result: the game writes its statistics and uploads, and both then report "gameResult".</summary>
     public void LeaveGame()
     {
-        _sender.Kill();
+        Relay.StopResumeService();
         _resumeWait.Kill();
         LeavingGame?.Invoke();
         if (IsNetworkGame && !ReportsResultItself)
@@ -246,7 +242,7 @@ public sealed partial class GlobalLegSync<TDart>
         {
             yield return Wait.Seconds(1);
             bool inMeeting = IsWaitingForResume || (_reported is NETWORK_GAME_OVER or NETWORK_DRAW_CORK_READY && !IsLeaveGame);
-            bool inTheirTurn = _match.HasBegun && !_match.IsEnded && !IsLocalSide(_match.Side);
+            bool inTheirTurn = Match.HasBegun && !Match.IsEnded && !Leg.IsCurrentTeamLocal;
             if (!Client.IsConnected || IsDisconnected || HasQuit || IsLeaveGame || IsInDrawCork || IsDrawCorkEnd
                 || (!inMeeting && (!inTheirTurn || _stallAsked)))
             {

@@ -3,40 +3,26 @@ using static Zuvo.Online.GlobalMatchCommonFields;
 namespace ZVDartsGameProcess;
 
 /// <summary>
-/// Keeps one online leg the same on both machines. Every dart and round confirmation thrown here goes to the other machine at
-/// once and to the server's store, one record at a time until acknowledged; every record carries the confirm code of the leg as
-/// its sender held it, and a difference reloads the leg from the store on both machines. The battle states move both machines
-/// together, lost links count down, and the opponent's team, stickers and quitting are heard here. The game controller plays the
-/// leg on a <see cref="Match"/> and presents it; this class is the other machine's dart source.
+/// Keeps one online leg the same on both machines, beside the leg's engine. The relay carries every dart and confirmation with
+/// the leg's code and stores it on the server; a difference, a record that cannot apply here, an end of leg that the machines
+/// reached differently or a wait on the other with nothing coming reloads the leg from the server's darts on both machines. The
+/// battle states move both machines together, lost links count down, and the opponent's team, stickers and quitting are heard here.
 /// </summary>
-/// <typeparam name="TDart">The game's dart record: it alone counts in the confirm code and is built from received darts.</typeparam>
-public sealed partial class GlobalLegSync<TDart> : IGameServerTransport, IGlobalMatchServerEvent, ISyncJoinBattle, IResumeEvent, IDisposable
-    where TDart : DartInfo, new()
+public sealed partial class GlobalLegSync : IResumeEvent, ISyncJoinBattle, IDisposable
 {
-    /// <summary>The sender waits this long after each storage request.</summary>
-    public const double SendPause = 0.1;
-
-    /// <summary>Tags of the two sender tasks, killed by whoever ends the leg.</summary>
-    public const string SendGameServerDataTag = "SendGameServerData";
-
-    public const string SendResumeDartDataTag = "SendResumeDartData";
-
     private readonly Dictionary<string, Action<GlobalMatchCommandModel>> _handlers = [];
-    private readonly List<JObject> _commandList = [];
     private readonly ZVCommonGameDetail _detail;
-    private Match _match = null!;
+    private readonly Func<GlobalMatchSession> _session;
 
     /// <param name="detail">The match record of the leg: its battle, set and leg, and both teams' ids.</param>
-    /// <param name="client">The global-match server client that carries every message.</param>
-    public GlobalLegSync(ZVCommonGameDetail detail, ZVGlobalMatchServerClient client, GlobalMatchSession session)
+    /// <param name="session">The game's hold on the server, which may be made only once the game registers with it.</param>
+    public GlobalLegSync(ZVCommonGameDetail detail, OnlineLeg leg, ILegCodec codec, GlobalLegRelay relay, ZVGlobalMatchServerClient client, Func<GlobalMatchSession> session)
     {
-        (_detail, Client, Session) = (detail, client, session);
-        (BattleId, CurrentSet, CurrentLeg) = (detail.createBattleModel.battleId, detail.currentSet, detail.currentLeg);
-        _handlers[NETWORK_ADD_SHOT] = HandleAddShot;
-        _handlers[NETWORK_SAVE_RESUME_DART_INFO] = HandleSaveResumeDartInfo;
+        (_detail, Leg, Codec, Relay, Client, _session) = (detail, leg, codec, relay, client, session);
+        _handlers[NETWORK_ADD_SHOT] = relay.HandleAddShot;
+        _handlers[NETWORK_SAVE_RESUME_DART_INFO] = relay.HandleSaveResumeDartInfo;
         _handlers[NETWORK_RESUME_GAME] = HandleResumeGame;
         _handlers[NETWORK_GET_RESUME_DART_DETAIL] = HandleGetResumeDartDetail;
-        _handlers[NETWORK_BATTLE_NOTIFY] = HandleBattleNotify;
         _handlers[NETWORK_TEAM_LOGIN] = HandleTeamLogin;
         _handlers[NETWORK_GAME_OVER] = HandleGameOver;
         _handlers[NETWORK_QUIT_GAME] = HandleQuitGame;
@@ -46,68 +32,71 @@ public sealed partial class GlobalLegSync<TDart> : IGameServerTransport, IGlobal
         _handlers[NETWORK_ENTER_STICKER_MENU] = HandleEnterStickerMenu;
         _handlers[NETWORK_LEAVE_STICKER_MENU] = HandleLeaveStickerMenu;
         _handlers[NETWORK_SEND_STICKER] = HandleSendSticker;
+        leg.CodesDiffer += _ => Differs();
+        leg.Changed += Progressed;
+        leg.RoundConfirmed += _ => Progressed();
+        relay.EmptySlotReceived += OnEmptySlot;
+        // What the engine would quietly refuse shows that the two legs have parted: a dart or a confirmation that cannot apply.
+        relay.DartArriving += OnRelayedDart;
+        relay.ConfirmArriving += OnRelayedConfirm;
     }
 
-    /// <summary>A dart of the other machine, built and checked, on its way into the match.</summary>
-    public event Action<DartInfo>? DartReceived;
+    public OnlineLeg Leg { get; }
+
+    public Match Match => Leg.Match;
+
+    public ILegCodec Codec { get; }
+
+    public GlobalLegRelay Relay { get; }
 
     public ZVGlobalMatchServerClient Client { get; }
 
-    public GlobalMatchSession Session { get; }
+    public GlobalMatchSession Session => _session();
 
-    public Match Match => _match;
-
-    public string BattleId { get; }
-
-    public int CurrentSet { get; }
-
-    public int CurrentLeg { get; }
+    /// <summary>The server's commands that this class answers, by name; the game adds each to its command table.</summary>
+    public IReadOnlyDictionary<string, Action<GlobalMatchCommandModel>> Handlers => _handlers;
 
     public string OpponentTeamId => _detail.opponentTeamId;
 
     public bool IsNetworkGame => _detail.isNetworkGame;
-
-    /// <summary>The records that the server has not acknowledged yet, oldest first.</summary>
-    public IReadOnlyList<JObject> CommandList => _commandList;
-
-    /// <summary>No storage request is on its way.</summary>
-    public bool ApiCallBack { get; private set; } = true;
-
-    /// <summary>The confirm code of the last dart sent from here, or of the last one received.</summary>
-    public string ConfirmCode { get; private set; } = "";
 
     /// <summary>Whether the input of this machine counts: not while the leg is reloaded, a link is away or the game is left.</summary>
     public bool AcceptsInput => !IsWaitingForResume && !IsResuming && !IsDisconnected && !IsLeaveGame && !HasQuit;
 
     public bool IsDisposed { get; private set; }
 
-    /// <summary>
-    /// Plays the leg on <paramref name="match"/>: the other machine's darts enter it through a <see cref="RemoteSide"/>, and
-    /// every dart stored for a side at this machine goes out.
-    /// </summary>
-    public void Attach(Match match)
-    {
-        _match = match;
-        match.DartArrived += NoteArrival;
-        match.DartStored += OnDartStored;
-        match.Attach(new RemoteSide(this));
-    }
-
-    /// <summary>Lets another part of the game answer a command: undo, correction and the fun games' own.</summary>
+    /// <summary>Adds or replaces the answer to a command, for a game that runs without a command table of its own.</summary>
     public void Handle(string cmd, Action<GlobalMatchCommandModel> handler) => _handlers[cmd] = handler;
 
-    /// <summary>Routes one message by its command; commands nobody answers, such as "leaveBattle" and "machineLogin", change nothing.</summary>
+    /// <summary>Routes one message by its command, the battle notices included; commands nobody answers change nothing.</summary>
     public void GlobalMatchServerCallback(GlobalMatchCommandModel message)
     {
         if (IsDisposed)
             return;
-        if (message.cmdType == NETWORK_PASSIVE)
-            NoteOpponent();
-        if (_handlers.TryGetValue(message.cmd, out var handler))
+        NoteMessage(message);
+        if (message.cmd == NETWORK_BATTLE_NOTIFY)
+            HandleBattleNotify(message);
+        else if (_handlers.TryGetValue(message.cmd, out var handler))
             handler(message);
     }
 
-    /// <summary>Ends everything that would outlive the leg: tasks, countdowns and the hold on the client.</summary>
+    /// <summary>Any word from the opponent means it is still there, however the leg stands.</summary>
+    public void NoteMessage(GlobalMatchCommandModel message)
+    {
+        if (message.cmdType == NETWORK_PASSIVE)
+            NoteOpponent();
+    }
+
+    /// <summary>Starts the store queue and the watch on a stalled leg, in a network game only.</summary>
+    public void StartResumeService()
+    {
+        if (!IsNetworkGame)
+            return;
+        Relay.StartResumeService();
+        StartStallWatch();
+    }
+
+    /// <summary>Ends everything that would outlive the leg: tasks and countdowns.</summary>
     public void Dispose()
     {
         if (IsDisposed)
@@ -116,23 +105,60 @@ public sealed partial class GlobalLegSync<TDart> : IGameServerTransport, IGlobal
         KillTasks();
         StopCountdowns();
         Video?.Dispose();
-        if (_match is not null)
-        {
-            _match.DartArrived -= NoteArrival;
-            _match.DartStored -= OnDartStored;
-        }
+        Relay.Dispose();
     }
 
-    /// <summary>Part of every controller's skeleton: an online game keeps its darts on the server, not here.</summary>
     public void SaveResumePlayerGameDetail() { }
+
+    public JToken GetDartInfo(int playerIndex, int roundIndex, int dartIndex) => Codec.GetDartInfo(playerIndex, roundIndex, dartIndex);
+
+    public void SaveResumeDartInfo(int playerIndex, int roundIndex, int dartIndex) =>
+        Relay.SaveResumeDartInfo(playerIndex, roundIndex, dartIndex, Leg.ConfirmCode);
+
+    public void SaveResumeConfirmInfo(int playerIndex, int roundIndex) =>
+        Relay.SaveResumeConfirmInfo(playerIndex, roundIndex, Leg.DelaySwitchPlayer);
+
+    /// <summary>
+    /// The two copies of the leg differ: both machines reload it from the server. Whatever finds a relayed command that cannot
+    /// apply here (an undo of a dart this machine threw, say) calls it too.
+    /// </summary>
+    public void Differs()
+    {
+        if (IsWaitingForResume || IsResuming || IsLeaveGame || HasQuit)
+            return;
+        Client.Send_ResumeGame(OpponentTeamId);
+        StartResumeDartDetail();
+    }
 
     private static bool IsSuccess(GlobalMatchCommandModel message, string cmdType) => message.Succeeded && message.cmdType == cmdType;
 
-    private bool IsLocalSide(int side) => side >= 0 && side < _detail.playersModel.Length && _detail.playersModel[side].isLocalPlayer;
+    private void OnRelayedDart(LegDart dart)
+    {
+        if (!IsNetworkGame || Leg.IsResuming || !Match.HasBegun)
+            return;
+        if (Leg.IsCurrentTeamLocal || Match.IsEnded || Match.State != MatchState.Throwing)
+        {
+            ZVDebuger.Log("A dart of the other machine finds no place in the leg here; both reload it from the server.");
+            Differs();
+        }
+    }
+
+    /// <summary>Only the side at the other machine can close a round from there; one that finds this side up or the leg over has parted.</summary>
+    private void OnRelayedConfirm(LegConfirm confirm)
+    {
+        if (IsNetworkGame && Match.HasBegun && !Leg.IsResuming && (Leg.IsCurrentTeamLocal || Match.IsEnded))
+            Differs();
+    }
+
+    private void OnEmptySlot(string code)
+    {
+        if (IsNetworkGame && !Leg.IsResuming && code != Codec.CalculateGameInfoMD5())
+            Differs();
+    }
 
     private void KillTasks()
     {
-        _sender.Kill();
+        Relay.StopResumeService();
         _resumeWait.Kill();
         _stallWatch.Kill();
         _opponentQuit.Kill();

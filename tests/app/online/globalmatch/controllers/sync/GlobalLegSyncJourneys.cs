@@ -13,8 +13,8 @@ public sealed class GlobalLegSyncJourneys
     private const int Rounds = 8;
 
     // Each machine has its own copy of these.
-    private static Match? _match;
-    private static GlobalLegSync<DartInfo>? _sync;
+    private static OnlineLeg? _leg;
+    private static GlobalLegSync? _sync;
     private static LegPlayer? _player;
     private static string? _left;
     private static bool _atResult;
@@ -23,12 +23,12 @@ public sealed class GlobalLegSyncJourneys
     /// <summary>The alert panel has shown the first second of a reconnect countdown since the leg opened.</summary>
     private static bool _countedDown;
     private static SandboxHost? _sandbox;
-    private static GlobalDrawCork<DartInfo>? _cork;
+    private static GlobalDrawCork? _cork;
     private static int _corkWinner = -1;
 
-    private static Match Match => _match ?? throw new InvalidOperationException("No leg is open.");
+    private static Match Match => _leg?.Match ?? throw new InvalidOperationException("No leg is open.");
 
-    private static GlobalLegSync<DartInfo> Sync => _sync ?? throw new InvalidOperationException("No leg is open.");
+    private static GlobalLegSync Sync => _sync ?? throw new InvalidOperationException("No leg is open.");
 
     [MachineFact]
     public void Seeded_legs_end_alike_on_both_machines_through_dropped_delayed_and_duplicated_commands_undos_and_cut_links()
@@ -81,7 +81,7 @@ public sealed class GlobalLegSyncJourneys
         Machine.Wait(5);
         Assert.Equal((1, 2), (Match.Side, Match.Round));
         Assert.Equal((0, 3), away.Get(() => (Match.Side, Match.Round)));
-        Machine.WaitUntil(() => Sync.ResumeCount > 0 && away.Get(() => Sync.ResumeCount) > 0, GlobalLegSync<DartInfo>.StallSeconds + 10);
+        Machine.WaitUntil(() => Sync.ResumeCount > 0 && away.Get(() => Sync.ResumeCount) > 0, GlobalLegSync.StallSeconds + 10);
         Machine.Wait(2);
         int resumed = Sync.ResumeCount;
 
@@ -250,7 +250,7 @@ public sealed class GlobalLegSyncJourneys
     }
 
     /// <summary>Opens one leg as the game controller does: the match, its relay, the server's hold and the first report.</summary>
-    private static void OpenLeg(bool isHome, string selfTeam, string opponentTeam, int leg, int seed, bool play, bool mirror)
+    private static void OpenLeg(bool isHome, string selfTeam, string opponentTeam, int legIndex, int seed, bool play, bool mirror)
     {
         var detail = new ZVCommonGameDetail
         {
@@ -258,7 +258,7 @@ public sealed class GlobalLegSyncJourneys
             isAway = !isHome,
             isNetworkGame = true,
             totalTeams = 2,
-            currentLeg = leg,
+            currentLeg = legIndex,
             selfTeamId = selfTeam,
             opponentTeamId = opponentTeam,
             roomId = "battle-room",
@@ -276,31 +276,45 @@ public sealed class GlobalLegSyncJourneys
             _alert = text;
             _countedDown |= text.Contains("120");
         }, () => _alert = "");
-        var setup = new GameSetup { GameType = (int)ZVGameType.COUNTUP_8ROUND, TotalTeams = 2, IsNetworkGame = true };
-        _match = new Match(setup, new CountUpMatchRule(_ => 0), Rounds, side => detail.playersModel[side].isLocalPlayer);
-        _sync = new GlobalLegSync<DartInfo>(detail, GlobalMatchLink.Client, session) { TeamLoginStatus = "CountUpGame" };
-        _sync.Attach(_match);
-        _player = new LegPlayer(_match, _sync, isHome ? 0 : 1, seed, mirror);
-        _cork = new GlobalDrawCork<DartInfo>(_sync, detail, () => Machine.Insert<GlobalMatchDrawCorkController>(GlobalMatchDrawCorkController.Address));
+        var rule = new GlobalCountUpLegRule([0, 0]);
+        JObject Player(int side) => new() { ["playerId"] = $"p{side}", ["teamSlot"] = side + 1, ["nickName"] = $"P{side}", ["isLocalPlayer"] = detail.playersModel[side].isLocalPlayer };
+        var setup = new OnlineLegSetup(
+            new GameSetup { GameType = (int)ZVGameType.COUNTUP_8ROUND, TotalTeams = 2, TeamPlayers = 1, IsNetworkGame = true },
+            new Roster([Player(0), Player(1)], 2, 1, (int)ZVGameType.COUNTUP_8ROUND),
+            side => detail.playersModel[side].isLocalPlayer);
+        OnlineLeg? leg = null;
+        var codec = new LegCodec<DartInfo>(() => leg?.Match.Sides ?? [], rule.TotalRounds);
+        var relay = new GlobalLegRelay(GlobalMatchLink.Client, detail, () => codec);
+        leg = _leg = new OnlineLeg(setup, rule, new TaskLegTimer(), relay, codec.CalculateGameInfoMD5);
+        _sync = new GlobalLegSync(detail, leg, codec, relay, GlobalMatchLink.Client, () => session) { TeamLoginStatus = "CountUpGame" };
+        _player = new LegPlayer(leg, _sync, isHome ? 0 : 1, seed, mirror);
+        _cork = new GlobalDrawCork(_sync, detail, () => Machine.Insert<GlobalMatchDrawCorkController>(GlobalMatchDrawCorkController.Address));
         _cork.WinnerShown += side => _corkWinner = side;
-        _player.Cork = _cork;
+        var cork = _cork;
+        leg.Pressed += press =>
+        {
+            if (press == LegPress.Finished)
+                _sync.ConfirmGameOver();
+            else if (press == LegPress.DrawCork)
+                cork.ConfirmCorkReady();
+        };
         // The other machine's undo, as the game applies it: the same dart comes off here.
         _sync.Handle("returnShot", message =>
         {
             if (message is not { cmdType: "passive", Succeeded: true })
                 return;
             // Only a dart of the other machine can be taken back from there; anything else means the copies have parted.
-            if (_match.LastTurnWithDarts() is var (lastSide, _) && !detail.playersModel[lastSide].isLocalPlayer)
-                _match.TakeBack(wholeTurn: false);
+            if (leg.Match.LastTurnWithDarts() is var (lastSide, _) && !detail.playersModel[lastSide].isLocalPlayer)
+                leg.TakeBack(wholeTurn: false);
             else
                 _sync.Differs();
         });
-        _sync.LeavingGame += () => _left = $"{Log(0)} / {Log(1)} / {string.Join(",", _match.Result().Winners)}";
+        _sync.LeavingGame += () => _left = $"{Log(0)} / {Log(1)} / {string.Join(",", leg.Match.Result().Winners)}";
         _sync.EnteringGameResult += () => _atResult = true;
         _sync.ShowNameAndInfo = (line, info) => _alert = $"{line} {info}";
         _sync.RegisterGameServerEvent();
-        _match.Begin();
         _sync.StartResumeService();
+        leg.Start();
         _sync.SyncJoinBattleStatus("isPlayingGame");
         if (play)
             _player.Start();
@@ -314,17 +328,11 @@ public sealed class GlobalLegSyncJourneys
 
     /// <summary>The player at one machine: throws, takes the last dart back now and then, and sometimes ends a round early.</summary>
     /// <param name="mirror">Throws a single 20 with every dart and never takes one back, so that two such players tie.</param>
-    private sealed class LegPlayer(Match match, GlobalLegSync<DartInfo> sync, int side, int seed, bool mirror) : IDartSource
+    private sealed class LegPlayer(OnlineLeg leg, GlobalLegSync sync, int side, int seed, bool mirror)
     {
         private readonly Random _random = new(seed);
         private readonly List<string>[] _thrown = [.. Enumerable.Range(0, Rounds).Select(_ => new List<string>())];
         private TaskHandle _task = TaskHandle.Ended;
-
-        public bool IsLocal => true;
-
-        public GlobalDrawCork<DartInfo>? Cork { get; set; }
-
-        public void Attach(Match match) { }
 
         public void Start() => _task = Tasks.Run(Play());
 
@@ -335,64 +343,62 @@ public sealed class GlobalLegSyncJourneys
 
         private IEnumerator<Wait> Play()
         {
+            var match = leg.Match;
             while (true)
             {
                 yield return Wait.Seconds(0.3 + (_random.NextDouble() * 0.5));
-                if (!sync.AcceptsInput)
+                if (!sync.AcceptsInput || !match.HasBegun || match.Side != side)
                     continue;
-                if (match.IsEnded && match.Winners.Count > 1 && Cork is { IsDrawCorkEnd: false } cork)
-                {
-                    // The game announces the tie once; its thrower then confirms it.
-                    if (!cork.CanEnterDrawCork && !sync.IsInDrawCork)
-                        cork.ShowCorkHint();
-                    else if (match.Side == side && sync.Reported != "drawCorkReady" && !sync.IsInDrawCork)
-                        cork.ConfirmCorkReady();
-                    continue;
-                }
                 if (match.IsEnded)
                 {
-                    if (match.Side == side && sync.Reported != "gameOver" && !sync.IsLeaveGame && !sync.IsDrawCorkEnd)
-                        sync.ConfirmGameOver();
+                    // Select on the finished leg ends it; on a level one it leads into the bull-off.
+                    bool answered = leg.CanEnterDrawCork ? sync.Reported == "drawCorkReady" || sync.IsInDrawCork : sync.Reported == "gameOver";
+                    if (!answered && !sync.IsDrawCorkEnd)
+                        leg.Confirm();
                     continue;
                 }
-                if (match.Side != side)
-                    continue;
                 if (match.State == MatchState.TurnOver)
                 {
-                    sync.ConfirmRound();
+                    leg.Confirm();
                     continue;
                 }
                 // What the player keeps is the truth the leg must come back to, whatever a reload does.
                 var thrown = _thrown[match.Round];
-                int darts = match.CurrentRound.Darts.Count();
+                int darts = leg.CurrentShot;
                 double roll = mirror ? 1 : _random.NextDouble();
                 if (darts > 0 && roll < 0.1 && GlobalMatchLink.Client.IsConnected)
                 {
-                    match.TakeBack(wholeTurn: false);
+                    leg.TakeBack(wholeTurn: false);
                     GlobalMatchLink.Client.Send_ReturnShot(sync.OpponentTeamId);
                     thrown.RemoveAt(thrown.Count - 1);
                 }
-                else if (darts > 0 && roll < 0.15)
+                else if (darts > 0 && roll < 0.15 && !leg.IsButtonClick)
                 {
-                    thrown.AddRange(Enumerable.Repeat("1x0", RoundInfo.Slots - darts));
-                    match.FillTurn(() => new DartInfo { score = 0, multiply = 1, skipSound = true });
-                    sync.ConfirmRound();
+                    thrown.AddRange(Enumerable.Repeat("0x0", RoundInfo.Slots - darts));
+                    leg.Confirm();
                 }
                 else
                 {
                     int number = mirror ? 20 : _random.Next(0, 22), score = number == 21 ? 25 : number;
-                    var dart = new DartInfo
-                    {
-                        score = score,
-                        multiply = score is 0 || mirror ? 1 : _random.Next(1, score == 25 ? 3 : 4),
-                        x = Math.Round((_random.NextDouble() * 2) - 1, 4),
-                        y = Math.Round((_random.NextDouble() * 2) - 1, 4),
-                    };
+                    int multiply = score is 0 || mirror ? 1 : _random.Next(1, score == 25 ? 3 : 4);
+                    var dart = new PXDartEventArgs(EGameEvent.DART_INFORMATION, 1, multiply, score, score is > 0 and <= 20 ? score - 1 : 0,
+                        Math.Round((_random.NextDouble() * 2) - 1, 4), Math.Round((_random.NextDouble() * 2) - 1, 4), 1.5, Time.UtcNow);
                     int round = match.Round;
-                    if (match.Throw(dart, this))
-                        _thrown[round].Add($"{dart.multiply}x{dart.score}");
+                    leg.OnNewDart(dart);
+                    if (leg.CurrentShot > darts || match.Round != round || match.IsTurnOver)
+                        _thrown[round].Add($"{multiply}x{score}");
                 }
             }
         }
+    }
+
+    /// <summary>The leg's delayed calls as tasks of the machine's scheduler.</summary>
+    private sealed class TaskLegTimer : ILegTimer
+    {
+        public void After(float seconds, Action step, string name) => Tasks.After(seconds, step, name);
+
+        public void Cancel(string name) => Tasks.Kill(name);
+
+        public bool IsPending(string name) => Tasks.IsRunning(name);
     }
 }
