@@ -46,9 +46,18 @@ public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusRec
     public bool IsInDrawCork { get; set; }
 
     public void RegisterGameServerEvent() =>
-        Session.Open(GlobalMatchServerCallback, OnSelfReconnected, OnSelfDisconnected, OnServerReconnectFailed);
+        Session.Open(GlobalMatchServerCallback, () => OnServerReconnectSucceed(true), OnServerDisconnected, OnServerReconnectFailed);
 
+    /// <summary>This machine's link dropped: play stops and the countdown for the own link runs while the client reconnects.</summary>
     public void OnServerDisconnected()
+    {
+        ZVDebuger.Log($"The link of {PXGameState.MachineID} to the global-match server dropped at {Time.UtcNow:HH:mm:ss}.");
+        StopPlay();
+        Session.StartCountdown(true, Client.TryInvokeReconnectFailedAction);
+    }
+
+    /// <summary>Play stops while a side is away: every panel that takes input closes, and so do the sticker menus.</summary>
+    private void StopPlay()
     {
         StopCountdowns();
         Session.HideAlert();
@@ -67,6 +76,14 @@ public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusRec
     {
         if (IsDisposed || HasQuit)
             return;
+        // Back on its own link, this machine logs in again and watches the opponent anew; the answer tells where it stands.
+        if (wasDisconnected)
+        {
+            Client.Send_MachineLogin();
+            if (GlobalMatchRoomModel.Stored is { } room)
+                Client.Send_TeamLogin(TeamLoginStatus, false, room);
+            Client.Send_EnableTeamStatusReceiver(OpponentTeamId);
+        }
         IsDisconnected = false;
         // After its own cut this machine waits for the board's camera to answer first, if the game knows how to.
         if (VideoRestarting is { } restart)
@@ -161,7 +178,7 @@ public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusRec
     public void TeamStatusNotifyProcess(string teamStatus) => Session.OnTeamStatus(teamStatus,
         gone: () =>
         {
-            OnServerDisconnected();
+            StopPlay();
             Session.StartCountdown(false, Client.TryInvokeReconnectFailedAction);
         },
         back: () => OnServerReconnectSucceed(false));
@@ -198,22 +215,6 @@ public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusRec
 
     /// <summary>The home machine's team is the guest bubble on both machines.</summary>
     private GlobalMatchRole OpponentRole => _detail.isHome ? GlobalMatchRole.host : GlobalMatchRole.guest;
-
-    private void OnSelfDisconnected()
-    {
-        ZVDebuger.Log($"The link of {PXGameState.MachineID} to the global-match server dropped at {Time.UtcNow:HH:mm:ss}.");
-        OnServerDisconnected();
-        Session.StartCountdown(true, Client.TryInvokeReconnectFailedAction);
-    }
-
-    private void OnSelfReconnected()
-    {
-        Client.Send_MachineLogin();
-        if (GlobalMatchRoomModel.Stored is { } room)
-            Client.Send_TeamLogin(TeamLoginStatus, false, room);
-        Client.Send_EnableTeamStatusReceiver(OpponentTeamId);
-        OnServerReconnectSucceed(true);
-    }
 
     private void OnTeamStatus(GlobalMatchCommandModel message)
     {

@@ -50,7 +50,11 @@ public sealed class GlobalLegSyncPart
         DrawCork.Opening += game.UnregisterGameEvent;
         DrawCork.WinnerShown += game.SetupMatchDetail;
         DrawCork.HandedBack += game.RegisterGameServerEvent;
-        game.Opened += Sync.StartResumeService;
+        game.Opened += () =>
+        {
+            Sync.StartResumeService();
+            StreamingLocalWebCam();
+        };
     }
 
     public GlobalLegSync Sync { get; }

@@ -65,7 +65,8 @@ public sealed class GlobalLiveVideo(ZVStreamingCamera camera, ZVCommonGameDetail
         streaming.OnOpponentPlayerVideoArrived += OnOpponentVideoArrived;
         streaming.OnOpponentDartboardVideoArrived -= OnOpponentDartboardVideoArrived;
         streaming.OnOpponentDartboardVideoArrived += OnOpponentDartboardVideoArrived;
-        streaming.StartStreamingImage(detail.createBattleModel.matchId, isNew);
+        if (detail.createBattleModel.matchId is { Length: > 0 } matchId)
+            streaming.StartStreamingImage(matchId, isNew);
     }
 
     /// <summary>The bull-off and the result screen stream on their own: the pictures stop and the camera rests.</summary>
