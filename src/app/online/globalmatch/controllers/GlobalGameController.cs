@@ -12,6 +12,11 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
 {
     public const string InitDataTag = "InitData";
 
+    // The won legs stand between the two sides' panels, the thrower's pictures in the corners beside them.
+    private static readonly Box LegFormatPlace = PlayerRow.Between.Middle(PlayerRow.Between.Width - 64, PlayerRow.Between.Height - 16);
+    private static readonly Box PlayerCameraPlace = new(Metrics.Margin, 828, 292, 164);
+    private static readonly Box DartboardCameraPlace = new(Stage.Width - Metrics.Margin - 164, 828, 164, 164);
+
     private readonly List<IGlobalLegPart> _parts = [];
     private OnlineLeg? _leg;
     private ILegCodec? _codec;
@@ -20,8 +25,12 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
     {
         Frame = frame;
         var body = frame.Body;
-        LegFormat = body.AddChild("LegFormat", GameFrame.StatBoxAt(2)).Add<GlobalMatchMatchFormatController>();
+        LegFormat = body.AddChild("LegFormat", LegFormatPlace).Add<GlobalMatchMatchFormatController>();
         Cameras = ZVStreamingCamera.AddTo(body);
+
+        // Only the throwing side's pictures show, in the corners beside the player panels.
+        for (int side = 0; side < 2; side++)
+            Cameras.Place(side, PlayerCameraPlace, DartboardCameraPlace);
         AlertHint = GlobalMatchAlertHintView.AddTo(frame.Node, AlertPlace);
         NotYourRoundHint = GlobalMatchAlertHintView.AddTo(frame.Node, AlertPlace);
         RemoveDartsHint = GlobalMatchAlertHintView.AddTo(frame.Node, AlertPlace);
@@ -119,6 +128,7 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
             record["nickName"] = ZVCommonGameTools.Base64Decode(record.GetText("nickName"));
             PlayerThemes.Assign(record, record.GetText("themeId", EPXProperty.DEFAULT_THEME_ID));
         }
+        KeepPanelsApart(records, setup.TotalTeams);
         Players = new Roster(records, setup.TotalTeams, Math.Max(1, setup.TeamPlayer), setup.GameType);
         Players.FixNames();
         var game = new GameSetup
@@ -174,6 +184,19 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
         Pieces.InitSmallAnimation();
         yield return Wait.Seconds(0.2f);
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(Quit);
+    }
+
+    /// <summary>
+    /// Each side keeps the panel of its place in the battle's list; a list whose places are missing or shared falls back on the
+    /// team slots, so that the home team stands at the left on both machines.
+    /// </summary>
+    private static void KeepPanelsApart(JObject[] records, int sides)
+    {
+        int[] places = [.. records.Take(sides).Select(record => record.GetInt("sequence"))];
+        if (places.Distinct().Count() == places.Length && places.All(place => place >= 1 && place <= sides))
+            return;
+        foreach (var record in records.Take(sides))
+            record["sequence"] = record.GetInt("teamSlot");
     }
 
     protected override void OnDestroyed()
