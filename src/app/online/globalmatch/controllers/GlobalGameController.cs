@@ -203,7 +203,10 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
     {
         ZVEventManager.UnregisterEvent(this);
         CancelInvoke();
-        if (Server is { } server)
+        Session?.StopCountdowns();
+
+        // The next leg's controller may have taken the client over already; it keeps it.
+        if (Server is { } server && server.HoldsServerCallback(GlobalMatchServerCallback))
         {
             server.UnregisterServerCallback();
             server.UnregisterServerEvent();
