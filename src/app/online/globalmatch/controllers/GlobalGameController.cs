@@ -86,6 +86,18 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
     /// <summary>The sound of the game start in the current player's theme.</summary>
     protected abstract SoundType StartSound { get; }
 
+    /// <summary>How the leg's figures are counted, for its statistics and uploads.</summary>
+    public virtual GlobalGameKind Kind => GlobalGameKind.CountUp;
+
+    /// <summary>The state text this game's team logs in with again after a lost link.</summary>
+    public virtual string TeamLoginStatus => "Pro501Game";
+
+    /// <summary>Whether the option menu offers the correction of a dart.</summary>
+    protected virtual bool OffersCorrection => true;
+
+    /// <summary>Whether a press may confirm now; a game whose end plays a scene of its own holds the press until it is over.</summary>
+    protected virtual bool AcceptsConfirm => true;
+
     /// <summary>The first piece that plays the part of <typeparamref name="T"/>, if any is plugged in.</summary>
     public T? Part<T>() where T : class => _parts.OfType<T>().FirstOrDefault();
 
@@ -150,7 +162,7 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
         _codec = NewCodec(() => leg?.Match.Sides ?? [], rule.TotalRounds);
         Server = setup.IsNetworkGame ? ZodoRovavGameCore.GetSystem<ZVGlobalMatchServerClient>() : null;
         Transport = setup.IsNetworkGame ? GlobalLegParts.NewTransport(this) : null;
-        leg = _leg = new OnlineLeg(new OnlineLegSetup(game, Players, setup.IsLocalPlayer), rule, this, Transport, Codec.CalculateGameInfoMD5);
+        leg = _leg = new OnlineLeg(new OnlineLegSetup(game, Players, side => !setup.IsNetworkGame || setup.IsLocalPlayer(side)), rule, this, Transport, Codec.CalculateGameInfoMD5);
         Movies = new AwardMovies(this, () => Players[Leg.CurrentTeamPlayer], () => Leg.IsButtonClick, () => { });
         Pieces = new ThemePieces(Assets, Frame);
         Present(leg);
