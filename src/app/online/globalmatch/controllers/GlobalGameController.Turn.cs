@@ -314,8 +314,10 @@ public abstract partial class GlobalGameController
         Frame.Panels.ShowPlayers(match.Round % Math.Max(1, Setup.TeamPlayer));
         foreach (int first in Players.FirstPlayers)
         {
-            string[] ratings = [.. Players.All.Where(player => Players.TeamSlot(player) == Players.TeamSlot(first)).Select(Players.Rating)];
-            Frame.Panels[first].SetRating(ZVCommonGameTools.GetTeamRatingString(ratings));
+            string[] ratings = [.. Players.All.Where(player => Players.TeamSlot(player) == Players.TeamSlot(first)).Select(player => Players.Skill(player, "rating"))];
+
+            // A team with an unrated player shows no rating.
+            Frame.Panels[first].SetRating(ratings.Any(string.IsNullOrEmpty) ? "" : ZVCommonGameTools.GetTeamRatingString(ratings));
         }
         Pieces.Show(Players.ThemeId(thrower), color);
         Frame.Dress(new ThrowerLook(Players.Records[thrower], theme, color));

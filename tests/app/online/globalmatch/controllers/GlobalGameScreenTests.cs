@@ -42,6 +42,28 @@ public class GlobalGameScreenTests
         Assert.True(controller.NotYourRoundHint.IsShowing);
     }
 
+    [MachineFact]
+    public void Relayed_records_that_no_board_could_report_store_nothing()
+    {
+        var controller = Open(ZVGameType.GAME501, network: true, localSide: 1);
+        void Relay(JToken data) =>
+            controller.GlobalMatchServerCallback(new GlobalMatchCommandModel("passive", "addShot", "SUCCEED", data));
+        JObject Record(int slot, string dart) =>
+            GlobalMatchLegTransport.Record(controller.Setup, 0, 0, slot, JToken.Parse(dart), "");
+
+        foreach (string junk in (string[])["\"text\"", "[1, 2]"])
+            Relay(JToken.Parse(junk));
+        foreach (string dart in (string[])["{\"multiply\": 3, \"score\": 25, \"x\": 1}", "{\"multiply\": 7, \"score\": 20}",
+            "{\"multiply\": 1, \"score\": 21}", "{\"multiply\": 1, \"score\": 5, \"x\": \"NaN\"}"])
+            Relay(Record(0, dart));
+        Relay(Record(9, "{\"multiply\": 1, \"score\": 5, \"x\": 1}"));
+        Machine.Step(2);
+        Assert.Equal(0, controller.Leg.CurrentShot);
+
+        Relay(Record(0, "{\"multiply\": 2, \"score\": 25, \"x\": 1, \"y\": 2}"));
+        Assert.Equal(451, ((GlobalX01LegRule)controller.Rule).Leg.Remaining[0]);
+    }
+
     /// <summary>Opens the game's template as the lobby does; both sides throw at this board unless the game is networked.</summary>
     private static GlobalGameController Open(ZVGameType game, int dartType = 1, int handicap = 0, bool network = false, int localSide = 0, Action<ZVCommonGameDetail>? prepare = null)
     {

@@ -59,6 +59,8 @@ public sealed partial class OnlineLeg
             return;
         if (dart is not null && slot < RoundInfo.Slots)
         {
+            if (!IsSound(dart))
+                return;
             dart.skipSound = true;
             OnAddShot(dart);
         }
