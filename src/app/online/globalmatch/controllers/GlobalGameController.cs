@@ -193,6 +193,7 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
         RegisterOptionHooks();
         CheckRemoveDarts();
         RegisterGameEvent();
+        Lamps.Play.Light();
         Pieces.InitSmallAnimation();
         yield return Wait.Seconds(0.2f);
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(Quit);
