@@ -77,13 +77,12 @@ public static class GlobalGamesGallery
         if (game.Leg.IsCurrentTeamLocal)
             game.DealConfirmButton();
         else
-            Relay(game, GlobalMatchLegTransport.ConfirmSlot, new JArray());
+            Relay(game, RelayedDart.ConfirmSlot, new JArray());
         Machine.Wait(3.2);
     }
 
     private static void Relay(GlobalGameController game, int slot, JToken dart)
     {
-        var record = GlobalMatchLegTransport.Record(game.Setup, game.Leg.CurrentTeam, game.Leg.CurrentRound, slot, dart, "");
-        game.GlobalMatchServerCallback(new GlobalMatchCommandModel("passive", "addShot", "SUCCEED", record));
+        game.GlobalMatchServerCallback(RelayedDart.Message(RelayedDart.Record(game.Leg.CurrentTeam, game.Leg.CurrentRound, slot, dart)));
     }
 }

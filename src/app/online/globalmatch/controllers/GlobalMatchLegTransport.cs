@@ -23,18 +23,19 @@ public sealed class GlobalMatchLegTransport : IOnlineLegTransport
 
     public event Action<LegConfirm>? ConfirmReceived;
 
-    public void SendDart(LegDart dart) => Send(Record(_controller.Setup, dart.Side, dart.Round, dart.Slot, _controller.Codec.GetDartInfo(dart.Side, dart.Round, dart.Slot), dart.ConfirmCode));
+    public void SendDart(LegDart dart) => Send(Record(dart.Side, dart.Round, dart.Slot, _controller.Codec.GetDartInfo(dart.Side, dart.Round, dart.Slot), dart.ConfirmCode));
 
     public void SendConfirm(LegConfirm confirm)
     {
-        var record = Record(_controller.Setup, confirm.Side, confirm.Round, ConfirmSlot, new JArray(), null);
+        var record = Record(confirm.Side, confirm.Round, ConfirmSlot, new JArray(), null);
         record[JSON_FIELD_LEAGUE_DELAY_SWITCH_PLAYER] = confirm.DelaySwitchPlayer;
         Send(record);
     }
 
     /// <summary>The record both machines and the server's dart store read: where the dart belongs, the dart and the leg's code.</summary>
-    public static JObject Record(GlobalGameSetup setup, int side, int round, int slot, JToken dartInfo, string? confirmCode)
+    public JObject Record(int side, int round, int slot, JToken dartInfo, string? confirmCode)
     {
+        var setup = _controller.Setup;
         var record = new JObject
         {
             [JSON_FIELD_LEAGUE_BATTLE_ID] = setup.BattleId,

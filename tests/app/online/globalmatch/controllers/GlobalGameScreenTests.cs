@@ -46,10 +46,8 @@ public class GlobalGameScreenTests
     public void Relayed_records_that_no_board_could_report_store_nothing()
     {
         var controller = Open(ZVGameType.GAME501, network: true, localSide: 1);
-        void Relay(JToken data) =>
-            controller.GlobalMatchServerCallback(new GlobalMatchCommandModel("passive", "addShot", "SUCCEED", data));
-        JObject Record(int slot, string dart) =>
-            GlobalMatchLegTransport.Record(controller.Setup, 0, 0, slot, JToken.Parse(dart), "");
+        void Relay(JToken data) => controller.GlobalMatchServerCallback(RelayedDart.Message(data));
+        static JObject Record(int slot, string dart) => RelayedDart.Record(0, 0, slot, JToken.Parse(dart));
 
         foreach (string junk in (string[])["\"text\"", "[1, 2]"])
             Relay(JToken.Parse(junk));
