@@ -92,11 +92,6 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
     /// <summary>The state text this game's team logs in with again after a lost link.</summary>
     public virtual string TeamLoginStatus => "Pro501Game";
 
-    /// <summary>Whether the option menu offers the correction of a dart.</summary>
-    protected virtual bool OffersCorrection => true;
-
-    /// <summary>Whether a press may confirm now; a game whose end plays a scene of its own holds the press until it is over.</summary>
-    protected virtual bool AcceptsConfirm => true;
 
     /// <summary>The first piece that plays the part of <typeparamref name="T"/>, if any is plugged in.</summary>
     public T? Part<T>() where T : class => _parts.OfType<T>().FirstOrDefault();
