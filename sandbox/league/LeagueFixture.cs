@@ -88,10 +88,18 @@ public static class LeagueFixture
     private static LeagueBattle Battle(LeagueGroup group, string id, string sequence, LeagueTeam home, LeagueTeam away, string date)
     {
         var battle = new LeagueBattle(group, id, sequence, home, away) { MatchDate = date, BonusPoints = group.BonusPoint };
-        battle.Sets.AddRange(group.SetRules.Select((rule, index) => new LeagueSet(battle, $"{id}-set-{index + 1}", rule)));
+        battle.Sets.AddRange(group.SetRules.Select((rule, index) => new LeagueSet(battle, $"{id}-set-{index + 1}", rule)
+        {
+            HomePlayers = LineUp(home, rule.PlayerCount, index),
+            AwayPlayers = LineUp(away, rule.PlayerCount, index),
+        }));
         group.Battles.Add(battle);
         return battle;
     }
+
+    /// <summary>The members in turn from a place that moves on with each set; a team short of members fills up with guests.</summary>
+    private static string[] LineUp(LeagueTeam team, int count, int set) => [.. Enumerable.Range(0, count).Select(place =>
+        place < team.Players.Count ? team.Players[(set + place) % team.Players.Count].Id : GuestIds[place])];
 
     private static void Over(LeagueBattle battle, LeagueTeam winner, int homePoints, int awayPoints, int homeSets, int awaySets)
     {
