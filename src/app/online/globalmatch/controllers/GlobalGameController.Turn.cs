@@ -51,6 +51,8 @@ public abstract partial class GlobalGameController
             CloseVSScene();
             return;
         }
+        if (!AcceptsConfirm)
+            return;
         if (Movies.IsPlaying && !Leg.IsEnded)
             Movies.Close();
         if (!Leg.IsButtonClick)
@@ -89,6 +91,9 @@ public abstract partial class GlobalGameController
 
     /// <summary>Right opens the sticker menu; the other pieces of the screen take it from there.</summary>
     public void DealRightButton() => Part<IGlobalLegStickers>()?.OpenStickerMenu();
+
+    /// <summary>Select counts now: a game whose scene is still playing a dart or its winner lets it wait.</summary>
+    protected virtual bool AcceptsConfirm => true;
 
     /// <summary>Closes a game's own animation that a back press ends first; true when there was one.</summary>
     protected virtual bool CloseGameAnimation() => false;
