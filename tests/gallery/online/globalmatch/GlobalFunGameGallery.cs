@@ -40,6 +40,55 @@ public static class GlobalFunGameGallery
         Gallery.Take("globalmatch/fun-boxing", 0);
     }
 
+    [Gallery]
+    public static void BingoWon()
+    {
+        var game = Open<ZVGlobalBingoController>(ZVGameType.BINGO);
+        var card = game.Bingo.Card;
+        for (int line = 0; !game.Leg.IsEnded && line < 2; line++)
+        {
+            var numbers = BingoCard.Lines[line * 2].Select(cell => card.Numbers[cell]).Where(n => n != BingoCard.Star).ToList();
+            for (int turn = 0; turn * 3 < numbers.Count && !game.Leg.IsEnded; turn++)
+            {
+                Turn(string.Join(' ', numbers.Skip(turn * 3).Take(3).Select(n => n == DartInfo.Bull ? "Bull" : $"S{n}")));
+                if (!game.Leg.IsEnded)
+                    Turn("OUT");
+            }
+        }
+        Machine.Wait(3);
+        Gallery.Take("globalmatch/fun-bingo-winner", 0.5);
+    }
+
+    [Gallery]
+    public static void BoxingKnockOut()
+    {
+        var game = Open<ZVGlobalBoxingController>(ZVGameType.BOXING);
+        for (int round = 0; !game.Leg.IsEnded; round++)
+        {
+            int number = game.Boxing.Game.Targets.Of(round)[1];
+            Turn($"T{number} T{number} T{number}", game.Scene);
+            if (!game.Leg.IsEnded)
+                Turn("OUT", game.Scene);
+        }
+        Machine.WaitUntil(() => game.IsResultShown, 20);
+        Gallery.Take("globalmatch/fun-boxing-knockout", 0.5);
+    }
+
+    [Gallery]
+    public static void BoxingExchange()
+    {
+        var game = Open<ZVGlobalBoxingController>(ZVGameType.BOXING);
+        while (!game.Leg.IsEnded)
+        {
+            Machine.Press(Key.Space);
+            Machine.WaitUntil(() => game.Leg.IsEnded || !game.Leg.IsButtonClick);
+        }
+        Machine.WaitUntil(() => game.Scene.Ring.Result.IsShowingDraw, 20);
+        Gallery.Take("globalmatch/fun-boxing-draw", 0.2);
+        Machine.WaitUntil(() => game.IsResultShown, 60);
+        Gallery.Take("globalmatch/fun-boxing-exchange-won", 0.5);
+    }
+
     /// <summary>A leg at this machine for both teams, opened as the lobby opens it, once its opening show is over.</summary>
     private static T Open<T>(ZVGameType game) where T : GlobalFunGameController
     {
@@ -55,10 +104,12 @@ public static class GlobalFunGameGallery
         return controller;
     }
 
-    private static void Turn(string darts)
+    private static void Turn(string darts, GlobalBoxingScene? ring = null)
     {
         Machine.Board.Throw(darts.Split(' '));
         Machine.Wait(1.5);
+        // Select waits for the boxers to finish what the darts told them.
+        Machine.WaitUntil(() => ring?.IsAnimationMoving != true);
         Machine.Press(Key.Space);
         Machine.Wait(2);
     }
