@@ -19,6 +19,12 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
 
     protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
 
+    /// <summary>The status text with which this machine's team logs in again after a reconnection.</summary>
+    public virtual string TeamLoginStatus => "Pro501Game";
+
+    /// <summary>A reconnection reloads the leg from the server's darts; boxing's exchange goes on instead.</summary>
+    public virtual bool ResumesOnReconnect => true;
+
     /// <summary>The team slot (1 or 2) of a side, which places its panel, fleet or boxer on both machines alike.</summary>
     public int SlotOf(int side) => Detail.playersModel.ElementAtOrDefault(side)?.teamSlot is { } slot and (1 or 2) ? slot : side + 1;
 

@@ -17,6 +17,8 @@ public sealed class ZVGlobalBingoController : GlobalFunGameController
 
     protected override FunGameEntry Game => FunGames.Bingo;
 
+    public override string TeamLoginStatus => "BingoGame";
+
     [AssetFamily]
     private static void Register() => Catalog.RegisterTemplate(GlobalGameTemplates.Address((int)ZVGameType.BINGO, false), Build);
 

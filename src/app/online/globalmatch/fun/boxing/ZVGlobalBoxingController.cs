@@ -17,6 +17,7 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
     private TaskHandle _show = TaskHandle.Ended;
     private bool _resultShown;
     private bool _exchangeStarted;
+    private bool _opponentAway;
 
     private ZVGlobalBoxingController(GameFrame frame) : base(frame)
     {
@@ -32,8 +33,10 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
     /// <summary>The exchange of a level leg is being played, or waits for the other machine.</summary>
     public bool IsExchanging => Leg.IsEnded && Boxing.Exchange is not null && !_resultShown;
 
-    /// <summary>The connection is lost: a running exchange holds between punches until it is back.</summary>
-    public bool IsPaused { get; set; }
+    /// <summary>This machine's link or the opponent is away: a running exchange holds between punches until both are back.</summary>
+    public bool IsPaused => (Setup.IsNetworkGame && Server?.IsConnected != true) || _opponentAway;
+
+    public override bool ResumesOnReconnect => !IsExchanging;
 
     protected override FunGameEntry Game => FunGames.Boxing;
 
@@ -63,6 +66,7 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
             names[SlotOf(side) - 1] = NameOf(side);
         _scene.Begin(Rule.TotalRounds, names);
         BattleNotified += OnBattleNotified;
+        TeamStatusChanged += status => _opponentAway = status != "login";
         IsVSSceneShowing = true;
         StartTask(Opening(), "ShowVS");
     }
