@@ -17,6 +17,7 @@ public sealed class GlobalWarShipScene
     private readonly WorldCamera _camera;
     private readonly ZVWarShip_TeamShips[] _fleets = new ZVWarShip_TeamShips[2];
     private readonly Label[] _captions = new Label[2];
+    private readonly Label _round;
     private readonly ZVFunGameSound _explode;
     private readonly ZVFunGameSound _miss;
     private TaskHandle _salvo = TaskHandle.Ended;
@@ -33,6 +34,7 @@ public sealed class GlobalWarShipScene
             _fleets[slot] = ZVWarShip_TeamShips.AddTo(world, topLeft, fleet, Palette.Side(slot));
             _captions[slot] = world.AddLabel(new Box(topLeft.X, -110, ZVWarShip_TeamShips.Size.X, 60), "", Styles.Heading.Centered().In(Palette.Side(slot)));
         }
+        _round = body.AddLabel(new Box(48, 846, 360, 72), "", Styles.Heading);
         _explode = body.AddChild("ExplodeSound").Add(new ZVFunGameSound(["WarShip/Explosion1", "WarShip/Explosion2"]));
         _miss = body.AddChild("MissSound").Add(new ZVFunGameSound(["WarShip/Splash1", "WarShip/Splash2"]));
         Focus(-1, Overview);
@@ -58,6 +60,10 @@ public sealed class GlobalWarShipScene
                 _fleets[slotOf(side) - 1].Show(replay, side);
         }
     }
+
+    public string RoundText => _round.Text;
+
+    public void ShowRound(int round, int rounds) => _round.Text = string.Format("fun.round".ToLocalization(), Math.Min(round + 1, rounds), rounds);
 
     /// <summary>Turns the camera to the fleet of a team slot, or with 0 to both.</summary>
     public void Focus(int slot) => Focus(slot - 1, slot > 0 ? 1 : Overview);

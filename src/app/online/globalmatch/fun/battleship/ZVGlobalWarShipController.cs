@@ -56,6 +56,7 @@ public sealed class ZVGlobalWarShipController : GlobalFunGameController
         if (_scene is not { } scene)
             return;
         scene.Show(WarShip.Game.Replay, SlotOf);
+        scene.ShowRound(Leg.CurrentRound, Rule.TotalRounds);
         if (!IsVSSceneShowing && !Leg.IsEnded)
             scene.Focus(SlotOf(Leg.CurrentTeam));
     }
