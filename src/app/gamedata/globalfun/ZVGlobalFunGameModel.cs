@@ -5,9 +5,16 @@ namespace Zuvo.GameData;
 /// rows take any kind of round, stop at the game's last round and carry no standing, and that only an advanced battle leaves
 /// the cricket figures blank.
 /// </summary>
-public sealed class ZVGlobalFunGameModel : MatchStatisticsModel
+public sealed class ZVGlobalFunGameModel : DartsStatisticsModel
 {
+    /// <summary>The rounds of the game, after which the round rows stop.</summary>
+    public int MaxRound { get; init; } = 15;
+
     protected override string TechKey => "PPR";
+
+    /// <summary>The rows of a side as the darts games' uploads ask for them: a fun game has no handicap and no standing to send.</summary>
+    public override JArray GetGameDetail(GamePlayerInfo gameInfo, int handicapScore, IReadOnlyList<int> playerScorePerRound) =>
+        GetGameDetail(gameInfo, MaxRound);
 
     /// <summary>One side's upload rows, up to <paramref name="maxRound"/> rounds and the first round that has no darts.</summary>
     public JArray GetGameDetail(GamePlayerInfo gameInfo, int maxRound) =>
