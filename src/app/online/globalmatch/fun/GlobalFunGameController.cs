@@ -52,8 +52,7 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
         Frame.Title.SetMainLabel(Game.Title.ToLocalization(), "", "");
         new ZVBackgroundEvent().SendEvent();
 
-        // The leg count stands at the bottom right, clear of the game's own board.
-        LegFormat.Node.Position = new Vector2(1504, 800);
+        LegFormat.Node.Position = LegFormatAt;
         LegFormat.Node.SiblingIndex = int.MaxValue;
         Cameras.Node.Active = ShowsCameras;
 
@@ -65,6 +64,9 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
         Leg.LegReopened += OnLegReopened;
         PrepareScene();
     }
+
+    /// <summary>Where the leg count stands, clear of the game's own board: at the bottom right.</summary>
+    protected virtual Vector2 LegFormatAt => new(1504, 800);
 
     /// <summary>Only boxing shows the players' cameras.</summary>
     protected virtual bool ShowsCameras => false;

@@ -11,6 +11,7 @@ public sealed class GlobalBingoScene
     private readonly Component _owner;
     private readonly Label _round;
     private readonly Shape _mask;
+    private GlobalBingoRule? _shown;
 
     private GlobalBingoScene(Component owner, Node body)
     {
@@ -57,6 +58,10 @@ public sealed class GlobalBingoScene
                 lamps.SetPointLight(light, light < BingoReplay.LampsLit(rule.Board.Links[side]));
         }
         _round.Text = string.Format("fun.round".ToLocalization(), Math.Min(round + 1, rounds), rounds);
+        // A count is shown as often as the screen redraws, but its flash and sounds play once.
+        if (ReferenceEquals(rule, _shown))
+            return;
+        _shown = rule;
         if (rule.LineMade)
         {
             _mask.Node.Active = true;

@@ -44,6 +44,9 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
 
     protected override bool ShowsCameras => true;
 
+    /// <summary>Below the right boxer's panel, where a boxer who goes down never falls.</summary>
+    protected override Vector2 LegFormatAt => new(1504, 262);
+
     /// <summary>A boxer still punching holds select back, and so does the winner's show.</summary>
     protected override bool AcceptsConfirm => !_scene.IsAnimationMoving && base.AcceptsConfirm;
 
@@ -92,7 +95,7 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
     protected override void OnUpdate()
     {
         // Bars that a punch moved by the scene's map, or that an undo or a resume left behind, settle on the rule's hit points.
-        if (!HasLeg || _scene.IsAnimationMoving || IsExchanging || _resultShown)
+        if (!HasLeg || Leg.IsEnded || _scene.IsAnimationMoving)
             return;
         var replay = Boxing.Game.Replay;
         if (Enumerable.Range(0, 2).Any(side => _scene.Ring.Controller.PlayersHP[SlotOf(side) - 1] != (int)replay.Hp[side]))
@@ -123,6 +126,9 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
     {
         var replay = Boxing.Game.Replay;
         bool byRounds = !replay.IsKnockOut;
+        while (_scene.IsAnimationMoving)
+            yield return Wait.NextFrame;
+        _scene.Resync(replay, SlotOf);
         int? winner = Boxing.Exchange is null && Leg.Match.Winners is [var side] ? SlotOf(side) : null;
         yield return Wait.For(StartTask(_scene.ShowWinner(winner, byRounds, leaveHint: Leg.IsCurrentTeamLocal)));
         if (winner is null)
