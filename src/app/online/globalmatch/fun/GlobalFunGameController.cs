@@ -98,6 +98,9 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
         Frame.Panels.Highlight(side);
         Frame.Panels.ShowPlayers(match.Round % Math.Max(1, Setup.TeamPlayer));
         Frame.Dress(new ThrowerLook(Players.Records[Thrower], PlayerThemes.UiName(EPXProperty.DEFAULT_THEME_ID), color));
+        Pieces.Show(Players.ThemeId(Thrower), color);
+        for (int slot = 0; slot < RoundInfo.Slots; slot++)
+            Pieces.ShowDart(slot, match.CurrentRound[slot]?.GetScoreString(false), false);
         for (int other = 0; other < match.TotalSides; other++)
         {
             Frame.Panels[other].SetName(NameOf(other));

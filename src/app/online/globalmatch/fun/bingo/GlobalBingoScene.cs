@@ -22,7 +22,7 @@ public sealed class GlobalBingoScene
             ZVBingo_PlayerInfo.AddTo(body, new Box(150, 200, 420, 400), Palette.Side(0)),
             ZVBingo_PlayerInfo.AddTo(body, new Box(1350, 200, 420, 400), Palette.Side(1)),
         ];
-        _round = body.AddLabel(new Box(CardAt.X, CardAt.Y + BingoBoard.Side + 16, BingoBoard.Side, 64), "", Styles.Heading.Centered());
+        _round = body.AddLabel(new Box(48, 846, 360, 72), "", Styles.Heading);
         _mask = body.AddShape(new Box(0, 0, 1920, 1080), new ShapeStyle(SKColors.White));
         _mask.Node.Active = false;
     }

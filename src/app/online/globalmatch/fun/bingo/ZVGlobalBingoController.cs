@@ -9,7 +9,11 @@ public sealed class ZVGlobalBingoController : GlobalFunGameController
 {
     private readonly GlobalBingoScene _scene;
 
-    private ZVGlobalBingoController(GameFrame frame) : base(frame) => _scene = GlobalBingoScene.AddTo(this, frame.Body);
+    private ZVGlobalBingoController(GameFrame frame) : base(frame)
+    {
+        frame.DartSlots = new Box(636, 690, 648, 96);
+        _scene = GlobalBingoScene.AddTo(this, frame.Body);
+    }
 
     public GlobalBingoScene Scene => _scene;
 
