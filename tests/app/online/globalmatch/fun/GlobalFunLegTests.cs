@@ -33,6 +33,33 @@ public sealed class GlobalFunLegTests
     }
 
     [Fact]
+    public void A_corrected_or_undone_battleship_dart_gives_its_numbers_back_before_the_turn_is_played_again()
+    {
+        var (home, away) = Pair(() => new GlobalWarShipLegRule(MatchId, 3));
+        Play(home, away, "S1 S2 S3");
+        var thrower = away;
+        foreach (string text in (string[])["T20", "S9"])
+        {
+            var (multiply, score) = Zuvo.App.Tests.GameData.Darts.Target(text);
+            thrower.OnNewDart(new PXDartEventArgs(EGameEvent.DART_INFORMATION, 1, multiply, score, score, PXSystemDefine.MISS_LOCATION, PXSystemDefine.MISS_LOCATION, 0, Machine.StartUtc));
+        }
+        var game = ((GlobalWarShipLegRule)away.Rule).Game;
+        int[] salvo = [.. game.ShotsOf(away.Match.CurrentRound[0]!)];
+        Assert.Equal(3, salvo.Length);
+
+        // The salvo corrected to a single 7: its numbers are open again (bar the 9 fired at after it), the 7 is not.
+        Assert.True(away.Correct(0, 1, 7, 0, 0));
+        game = ((GlobalWarShipLegRule)away.Rule).Game;
+        Assert.DoesNotContain(7, game.OpenNumbers(1));
+        Assert.All(salvo.Where(n => n > 0 && n is not (7 or 9)), number => Assert.Contains(number, game.OpenNumbers(1)));
+
+        // Taking the 9 back opens it, and the turn can be thrown on.
+        away.TakeBack(wholeTurn: false);
+        Assert.Contains(9, ((GlobalWarShipLegRule)away.Rule).Game.OpenNumbers(1));
+        Assert.Equal(1, away.CurrentShot);
+    }
+
+    [Fact]
     public void A_level_boxing_leg_is_won_by_the_same_boxer_on_both_machines()
     {
         var (home, away) = Pair(() => new GlobalBoxingLegRule(MatchId, 2));
