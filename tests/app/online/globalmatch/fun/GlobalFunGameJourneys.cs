@@ -99,6 +99,14 @@ public sealed class GlobalFunGameJourneys
         away.Run(() => Online(sandbox));
         string homeTeam = LogIn("Marieke", "nl");
         string awayTeam = away.Get(() => LogIn("Kenji", "jp"));
+        GlobalMatchLink.Client.Send_Invitation(awayTeam, away.Get(() => PXGameState.MachineID));
+        Machine.Step(3);
+        string homeMachine = PXGameState.MachineID;
+        away.Run(() => GlobalMatchLink.Client.Send_ResponseInvitation(homeTeam, homeMachine, true));
+        Machine.Step(3);
+        GlobalMatchLink.Client.Send_EnableTeamStatusReceiver(awayTeam);
+        away.Run(() => GlobalMatchLink.Client.Send_EnableTeamStatusReceiver(homeTeam));
+        Machine.Step(3);
         Open(game, isHome: true, homeTeam, awayTeam);
         away.Run(() => Open(game, isHome: false, awayTeam, homeTeam));
         Machine.WaitUntil(() => Game.HasLeg && !Game.IsVSSceneShowing, 20);
