@@ -79,7 +79,7 @@ public sealed class GlobalRevisionsTests
     }
 
     [Fact]
-    public void The_server_answer_to_an_own_command_and_a_failed_relay_change_nothing()
+    public void The_server_answer_to_an_own_command_and_a_failed_relay_change_nothing_and_a_drifted_undo_reloads()
     {
         var (home, away) = Pair();
         home.Throw("T20");
@@ -90,6 +90,11 @@ public sealed class GlobalRevisionsTests
         Assert.False(away.Revisions.Handle(new GlobalMatchCommandModel(NETWORK_PASSIVE, NETWORK_ADD_SHOT, NETWORK_SUCCEED, new JObject())));
 
         Assert.Equal(["T20", ""], away.Turns());
+
+        // An undo can only come from the side at the board; one that names this machine's own side means the legs have drifted.
+        Assert.True(home.Revisions.Handle(new GlobalMatchCommandModel(NETWORK_PASSIVE, NETWORK_RETURN_SHOT, NETWORK_SUCCEED, new JObject())));
+        Assert.Equal(["T20", ""], home.Turns());
+        Assert.Equal(1, home.Differed);
     }
 
     [Theory]
@@ -165,7 +170,25 @@ public sealed class GlobalRevisionsTests
         {
         }
 
-        public void RelayDart(int team, int round, int slot) => SendDart(Match.Sides[team].roundInfo[round][slot]!);
+        public IReadOnlyList<DartInfo> TakeBack(bool wholeTurn) => Match.TakeBack(wholeTurn);
+
+        /// <summary>The replay relays each dart as it is stored again, as the engine's relay would.</summary>
+        public bool Correct(int slot, int multiply, int score, double x, double y)
+        {
+            Match.DartStored += SendDart;
+            try
+            {
+                return Match.Correct(slot, multiply, score, x, y);
+            }
+            finally
+            {
+                Match.DartStored -= SendDart;
+            }
+        }
+
+        public void OnPositionsDiffer() => Differed++;
+
+        public int Differed { get; private set; }
 
         public void SendDart(DartInfo dart)
         {

@@ -121,34 +121,18 @@ public sealed class GlobalRevisions(IGlobalRevisionHost host)
         if (index > turn.Darts.Count())
             return;
         ZVSoundService.PlayModifyScoreSucceedSound();
-        var dart = turn[index] ?? host.NewDart();
-        dart.Correct(multi, score, x, y);
-        dart.error = false;
-        bool relays = IsNetworkGame && Match.IsCurrentSideLocal;
-        Match.BeginRevision();
-        turn[index] = dart;
-
-        // Each dart goes out as it is stored again, so that its confirm code covers the darts before it, as the other machine's will.
-        if (relays)
-            Match.DartStored += Relay;
-        try
-        {
-            Match.Replay();
-        }
-        finally
-        {
-            Match.DartStored -= Relay;
-        }
-        Match.EndRevision();
-        if (Match.IsCurrentSideLocal)
+        if (turn[index] is null)
+            turn[index] = host.NewDart();
+        turn[index]!.error = false;
+        if (!host.Correct(index, multi, score, x, y))
+            return;
+        if (Match.IsCurrentSideLocal && Match.CurrentRound[index] is { } dart)
         {
             int ring = PXGameData.GetData(PXSystemDefine.GAME_DATA_MODIFY_SCORE_RING, -1);
             ZodoRovavGameCore.GetSystem<ZVDartsManager>()?.ReportModifyScore(dart.id, score <= 20 ? score - 1 : -1, ring);
         }
         host.OnRevised(GlobalRevision.Correction);
     }
-
-    private void Relay(DartInfo dart) => host.RelayDart(Match.Side, Match.Round, Match.Shot);
 
     /// <summary>
     /// Takes a command of the other machine that this class answers; false for any other. A command counts only when it
@@ -158,6 +142,10 @@ public sealed class GlobalRevisions(IGlobalRevisionHost host)
     {
         switch (command.cmd)
         {
+            case NETWORK_RETURN_SHOT or NETWORK_RETURN_ROUND when IsRelayed(command) && Match.HasBegun && Match.IsCurrentSideLocal:
+                // Only the thrower's machine undoes; one that reaches a side of this machine comes from a leg that has drifted.
+                host.OnPositionsDiffer();
+                return true;
             case NETWORK_RETURN_SHOT when IsRelayed(command):
                 ReturnToLastShot();
                 return true;
@@ -194,9 +182,12 @@ public sealed class GlobalRevisions(IGlobalRevisionHost host)
     {
         if (GlobalCorrectionRecord.Read(data) is not { } change || !Match.HasBegun)
             return;
-        Match.BeginRevision();
-        Match.MoveTo(Match.Side, Match.Round, 0);
-        Match.EndRevision();
+        if (Match.IsCurrentSideLocal || !Match.CurrentRound.Darts.Any())
+        {
+            host.OnPositionsDiffer();
+            return;
+        }
+        host.TakeBack(wholeTurn: true);
         host.OnRevised(GlobalRevision.TurnEmptied);
         IsModifyScoreDone = true;
         string hint = ZVModifyScoreHint.GetHintString(change.DartIndex, change.OldMultiply, change.OldScore, change.Multiply, change.Score);
@@ -247,6 +238,12 @@ public sealed class GlobalRevisions(IGlobalRevisionHost host)
         if (Match.IsCurrentSideLocal || Setup.GameType is not ((int)ZVGameType.CRICKET_STANDARD or (int)ZVGameType.COUNTUP_8ROUND))
             host.AlertHint?.HideAlertHint();
         ZVSoundService.PlayModifyScoreSucceedSound();
-        return Match.TakeBack(wholeTurn).Count > 0;
+        var taken = host.TakeBack(wholeTurn);
+        if (Match.IsCurrentSideLocal && ZodoRovavGameCore.GetSystem<ZVDartsManager>() is { } vision)
+        {
+            foreach (var dart in taken)
+                vision.ReportReturnShot(dart.id);
+        }
+        return taken.Count > 0;
     }
 }

@@ -22,14 +22,23 @@ public interface IGlobalRevisionHost
     /// <summary>An empty dart of the game's kind, for a dart that a correction adds where the board saw none.</summary>
     DartInfo NewDart();
 
+    /// <summary>Takes back the last dart, or the whole turn, and plays on from what remains; gives the darts taken.</summary>
+    IReadOnlyList<DartInfo> TakeBack(bool wholeTurn);
+
+    /// <summary>
+    /// Puts a dart of the turn where the players say it landed and plays the turn again from its darts, relaying each replayed
+    /// dart of this machine's side to the other machine as it is stored anew. False when the slot holds no dart.
+    /// </summary>
+    bool Correct(int slot, int multiply, int score, double x, double y);
+
     /// <summary>
     /// The darts changed under a revision: works the leg out again from them, redraws, clears the winners, finish hints and
     /// winner marks, and in a network game reports that the leg is being played again.
     /// </summary>
     void OnRevised(GlobalRevision revision);
 
-    /// <summary>Stores a dart of the leg again and relays it to the other machine, with a confirm code over the darts as they are now.</summary>
-    void RelayDart(int team, int round, int slot);
+    /// <summary>The other machine's undo or correction met a turn that does not match it here: both machines reload the leg.</summary>
+    void OnPositionsDiffer();
 
     /// <summary>Listens to the board and the keys again, as the option menu had stopped them.</summary>
     void RegisterGameEvent();
