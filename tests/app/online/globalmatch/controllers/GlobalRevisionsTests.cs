@@ -111,11 +111,9 @@ public sealed class GlobalRevisionsTests
         for (int unit = 0; unit < spent; unit++)
             budget.SpendOnCorrection();
 
-        var (dart, round, modify, order) = budget.Items(new GlobalMenuPosition(true, local, 0, 2, shot, true, false, true));
+        var (dart, round, modify) = budget.Items(new GlobalMenuPosition(true, local, 0, 2, shot));
 
         Assert.Equal(offered, string.Join(" ", new[] { (dart, "dart"), (round, "round"), (modify, "modify") }.Where(item => item.Item1).Select(item => item.Item2)));
-        Assert.False(order);
-        Assert.Null(budget.Items(new GlobalMenuPosition(true, local, 0, 0, shot, false, false, false)).ChangePlayerOrder);
     }
 
     private static (Side Home, Side Away) Pair(int start = 501)

@@ -2,14 +2,10 @@ using static Zuvo.Services.GameOptionList;
 
 namespace ZVDartsGameProcess;
 
-/// <summary>Where a leg stands when its option menu opens, as far as undo, correction and the change of order care.</summary>
+/// <summary>Where a leg stands when its option menu opens, as far as undo and correction care.</summary>
 /// <param name="IsCurrentSideLocal">The side at the board throws at this machine.</param>
 /// <param name="Shot">The darts of the turn so far.</param>
-/// <param name="IsPastFirstTurn">The battle has moved on from its first set, leg, round or side.</param>
-/// <param name="AllGuests">Every player of the match is a guest.</param>
-/// <param name="IsCharged">The leg's credits have been taken.</param>
-public readonly record struct GlobalMenuPosition(
-    bool IsNetworkGame, bool IsCurrentSideLocal, int Team, int Round, int Shot, bool IsPastFirstTurn, bool AllGuests, bool IsCharged);
+public readonly record struct GlobalMenuPosition(bool IsNetworkGame, bool IsCurrentSideLocal, int Team, int Round, int Shot);
 
 /// <summary>
 /// The undo budget of one leg at one machine: a dart undone costs one unit, a round three and a correction one, out of six.
@@ -35,8 +31,8 @@ public sealed class GlobalUndoBudget
 
     public void SpendOnCorrection() => CurrentReturnShots += CorrectionCost;
 
-    /// <summary>Which of the menu's undo, correction and change-of-order items can be used now; null leaves an item as it is.</summary>
-    public (bool ReturnShot, bool ReturnRound, bool Modify, bool? ChangePlayerOrder) Items(GlobalMenuPosition at)
+    /// <summary>Which of the menu's undo and correction items can be used now; a correction takes what an undo of a dart does.</summary>
+    public (bool ReturnShot, bool ReturnRound, bool Modify) Items(GlobalMenuPosition at)
     {
         bool dart = false, round = false;
         if (CurrentReturnShots < MaxReturnShots)
@@ -45,18 +41,15 @@ public sealed class GlobalUndoBudget
             dart = allowed && Left > 0 && at.IsCurrentSideLocal;
             round = allowed && Left > 2 && at.IsCurrentSideLocal;
         }
-        bool? order = at.AllGuests || at.IsCharged || at.IsPastFirstTurn ? false : null;
-        return (dart, round, dart, order);
+        return (dart, round, dart);
     }
 
     /// <summary>Greys or enables the items on an open menu.</summary>
     public void Apply(ZVGameOptionController menu, GlobalMenuPosition at)
     {
-        var (dart, round, modify, order) = Items(at);
+        var (dart, round, modify) = Items(at);
         menu.SetOptionEnable(ReturnShot, dart, 0);
         menu.SetOptionEnable(ReturnRound, round, 0);
         menu.SetOptionEnable(Modify, modify, 0);
-        if (order is { } enabled)
-            menu.SetOptionEnable(ChangePlayerOrder, enabled, 0);
     }
 }
