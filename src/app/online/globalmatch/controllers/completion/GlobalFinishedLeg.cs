@@ -31,8 +31,8 @@ public sealed record GlobalFinishedLeg
     /// <summary>A draw bull-off decided the leg.</summary>
     public bool IsDrawCorkEnd { get; init; }
 
-    /// <summary>A side's bull-off darts by its team slot less one; null where there were none.</summary>
-    public Func<int, DrawCorkTeamInfo?> BullOff { get; init; } = _ => null;
+    /// <summary>A side's bull-off throws as the upload lists them, by its team slot less one; null where there were none.</summary>
+    public Func<int, JArray?> BullOff { get; init; } = _ => null;
 
     /// <summary>Cricket: a side's marks on each number, by side index.</summary>
     public Func<int, JObject>? CricketMarks { get; init; }

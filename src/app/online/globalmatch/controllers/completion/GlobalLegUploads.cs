@@ -18,8 +18,10 @@ public static class GlobalLegUploads
         var records = new List<(string, JObject)>();
         for (int side = 0; side < detail.totalTeams; side++)
         {
-            var bullOff = leg.IsDrawCorkEnd ? leg.BullOff(detail.playersModel[side].teamSlot - 1) : null;
-            records.Add((API_SAVE_MATCH_DARTS_DETAIL, leg.Model.GetDartsRecord(leg.MatchId, side, leg.Teams[side], leg.PointsPerRound(side), bullOff)));
+            var darts = leg.Model.GetDartsRecord(leg.MatchId, side, leg.Teams[side], leg.PointsPerRound(side), null);
+            if (leg.IsDrawCorkEnd && leg.BullOff(detail.playersModel[side].teamSlot - 1) is { } throws)
+                darts["drawCorkResult"] = throws;
+            records.Add((API_SAVE_MATCH_DARTS_DETAIL, darts));
         }
         if (leg.Kind == GlobalGameKind.Cricket)
         {
