@@ -64,6 +64,7 @@ public sealed class GlobalLegCompletionTests
             Assert.Equal($"[\"{winners[index]}\"]", result.Json("winnerId").ToString(Newtonsoft.Json.Formatting.None));
             Assert.Equal(("True", "False"), (result.Fields["isLocalCreateBattle"], result.Fields["useDrawCorkFinished"]));
         }
+        Assert.Equal((141, 141), (detail.battleTeamDetail["1"].bestCheckOutScore, detail.battleTeamDetail["2"].bestCheckOutScore));
         var battle = uploads.Filed[^1];
         Assert.Equal(("battle", "[\"a\"]"), (battle.Fields["battleId"], battle.Json("winnerId").ToString(Newtonsoft.Json.Formatting.None)));
     }
@@ -190,6 +191,7 @@ public sealed class GlobalLegCompletionTests
             Teams = teams,
             PointsPerRound = side => [.. Enumerable.Range(0, rule.RoundPoints.GetLength(1)).Select(round => rule.RoundPoints[side, round])],
             Winner = rule.Winners[0],
+            X01 = rule,
         };
     }
 

@@ -69,6 +69,7 @@ public sealed class GlobalCompletionPart : IGlobalLegPart, IGlobalLegCompletion
             Winner = corkWinner ?? match.Winners.FirstOrDefault(),
             IsDrawCorkEnd = corkWinner is not null,
             BullOff = index => cork?.GetDrawCorkResult(index),
+            X01 = (rule as GlobalX01LegRule)?.Leg,
             CricketMarks = rule is GlobalCricketLegRule cricket ? side => GlobalLegUploads.CricketMarks(cricket.Replay, side) : null,
         };
     }

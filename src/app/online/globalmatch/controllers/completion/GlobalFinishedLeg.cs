@@ -34,6 +34,9 @@ public sealed record GlobalFinishedLeg
     /// <summary>A side's bull-off throws as the upload lists them, by its team slot less one; null where there were none.</summary>
     public Func<int, JArray?> BullOff { get; init; } = _ => null;
 
+    /// <summary>x01: the leg as the rule worked it out from its darts, whose checkouts go into the records.</summary>
+    public GlobalX01Leg? X01 { get; init; }
+
     /// <summary>Cricket: a side's marks on each number, by side index.</summary>
     public Func<int, JObject>? CricketMarks { get; init; }
 

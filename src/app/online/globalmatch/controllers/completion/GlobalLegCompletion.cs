@@ -25,6 +25,10 @@ public sealed class GlobalLegCompletion(DartTally tally)
             return leg;
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_FINISH_DATE, PXGameTools.UtcNowText);
         var detail = leg.Detail;
+
+        // Written from the darts that stand at the end, so a finish that was undone or corrected leaves no best checkout behind.
+        if (leg.X01 is { } x01)
+            GlobalLegRecords.WriteCheckOuts(detail, x01, GlobalLegRecords.BestBeforeLeg(detail));
         var (players, teams) = Sums(leg);
         if (leg.Kind == GlobalGameKind.Cricket)
             PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_PLAYER_COUNT, players.Select(sums => sums.Marks).ToArray());
