@@ -96,6 +96,10 @@ public sealed class GlobalLegCompletionTests
             Assert.Equal("""{"score20":3,"score19":3,"score18":0,"score17":0,"score16":0,"score15":0,"scoreBull":0}""", Json.Write(marks["detail"]!));
         }
         Assert.Empty(GlobalLegUploads.Build(leg with { Detail = WithoutBattle(detail) }));
+
+        // A tie that nothing settled goes to the server as won by the side that threw first.
+        var tied = GlobalLegUploads.Build(leg with { Winner = -1 }).First(record => record.Api == Leg).Record;
+        Assert.Equal("[\"a\"]", Json.Write(tied["winnerId"]!));
     }
 
     [MachineFact]
