@@ -30,7 +30,28 @@ public static class GlobalLegPlayGallery
         Gallery.Take("global/leg-opponent-corrected");
     }
 
-    private static GlobalGameController Open(int localSide)
+    /// <summary>A finish from 40 with the thrower's camera on: two seconds later it plays back at half speed.</summary>
+    [Gallery]
+    public static void CheckoutReplay()
+    {
+        var game = Open(localSide: 0, handicap: 461);
+        game.CloseVSScene();
+        var picture = Texture.Paint(640, 360, (canvas, size) =>
+        {
+            canvas.DrawColor(Palette.Ground);
+            Art.DrawAvatar(canvas, size, Palette.Ice);
+        });
+        for (int side = 0; side < 2; side++)
+            game.Cameras.GetPlayerTexture(side)?.Texture = picture;
+        game.Leg.Match.Rule.Score(game.Leg.Match);
+        game.UpdateGameStatusUI();
+        Machine.Wait(3);
+        game.OnNewDart(Dart(2, 20));
+        Machine.Wait(3);
+        Gallery.Take("global/leg-checkout-replay", 1);
+    }
+
+    private static GlobalGameController Open(int localSide, int handicap = 0)
     {
         Machine.BootToScene();
         ZVCommonGetMatchPlayersModel Player(string name, int slot) => new()
@@ -49,8 +70,10 @@ public static class GlobalLegPlayGallery
             isHome = localSide == 0,
             legCount = 3,
             playersModel = [Player("Anna", 1), Player("Kenji", 2)],
+            isHandicap = handicap > 0,
             createBattleModel = new() { battleId = "battle", setId = ["set"], matchId = "leg" },
         };
+        detail.playersModel[0].handicapScore = handicap;
         detail.BuildStatistics();
         PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, detail);
         var game = Catalog.Load<Template>(GlobalGameTemplates.Address(detail))!.Instantiate(PXGameManager.Instance?.SceneRoot);

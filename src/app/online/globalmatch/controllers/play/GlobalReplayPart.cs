@@ -11,6 +11,7 @@ public sealed class GlobalReplayPart : IGlobalLegPart
         (_game, _rule) = (game, rule);
         if (ZVStreamRecorderManager.Instance is null)
             game.Node.AddChild("Recorders").Add<ZVStreamRecorderManager>();
+        game.Cameras.ShowReplayOver(game.Frame.Node);
         Replay = new GlobalHighlightReplay(game, () => game.Cameras, game.Setup.IsNewGamePrefab, () => { });
         Replay.Create();
         game.Leg.Changed += Redrawn;
