@@ -137,16 +137,23 @@ public abstract partial class GlobalGameController : ISaveGameData, ICompleteGam
         SetModifyScorePlayerInfo();
         SetModifyScoreGameInfo();
         menu.Show();
-        bool canUndo = Part<IGameOptionEvent>() is not null && Leg.IsCurrentTeamLocal && Leg.CurrentShot > 0 && !Leg.IsEnded;
-        menu.SetOptionEnable(GameOptionList.ReturnShot, canUndo && UndoBudget.CoversDart);
-        menu.SetOptionEnable(GameOptionList.ReturnRound, canUndo && UndoBudget.CoversRound);
-        menu.SetOptionEnable(GameOptionList.Modify, canUndo && OffersCorrection);
+        if (Part<IGlobalLegOptions>() is { } options)
+        {
+            options.SetReturnDartEvent();
+        }
+        else
+        {
+            bool canUndo = Part<IGameOptionEvent>() is not null && Leg.IsCurrentTeamLocal && Leg.CurrentShot > 0 && !Leg.IsEnded;
+            menu.SetOptionEnable(GameOptionList.ReturnShot, canUndo && UndoBudget.CoversDart);
+            menu.SetOptionEnable(GameOptionList.ReturnRound, canUndo && UndoBudget.CoversRound);
+            menu.SetOptionEnable(GameOptionList.Modify, canUndo && OffersCorrection);
+        }
         menu.SetOptionEnable(GameOptionList.Quit, true);
         Lamps.OptionMenu.Light();
     }
 
     /// <summary>Whether the option menu offers the score correction; a game whose darts play out over time may not.</summary>
-    protected virtual bool OffersCorrection => true;
+    public virtual bool OffersCorrection => true;
 
     /// <summary>Writes each side's won legs of the set into the leg-format panel.</summary>
     public void InitMatchDetail()

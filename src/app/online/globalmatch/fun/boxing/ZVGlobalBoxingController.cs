@@ -51,7 +51,7 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
     protected override bool AcceptsConfirm => !_scene.IsAnimationMoving && base.AcceptsConfirm;
 
     /// <summary>A dart corrected after its punch has been played could not be played again: boxing offers undo only.</summary>
-    protected override bool OffersCorrection => false;
+    public override bool OffersCorrection => false;
 
     [AssetFamily]
     private static void Register() => Catalog.RegisterTemplate(GlobalGameTemplates.Address((int)ZVGameType.BOXING, false), Build);
