@@ -24,13 +24,11 @@ public sealed class ZVGlobalFunGameModel : DartsStatisticsModel
     public JObject GetDartsRecord(string matchId, int sideIndex, GamePlayerInfo gameInfo, int maxRound) =>
         DartsRecord(matchId, sideIndex, GetGameDetail(gameInfo, maxRound), bullOff: null);
 
-    /// <summary>The record for "Match/completeThisMatch"; a fun game is never played with a handicap or decided by a bull-off.</summary>
-    public JObject GetLegRecord(string matchId, int winnerIndex)
-    {
-        var record = GetLegRecord(matchId, winnerIndex, useDrawCorkFinished: false);
-        record["isMatchHandicap"] = false;
-        return record;
-    }
+    /// <summary>A fun game is never played with a handicap.</summary>
+    protected override bool IsMatchHandicap => false;
+
+    /// <summary>The record for "Match/completeThisMatch"; a fun game is never decided by a bull-off.</summary>
+    public JObject GetLegRecord(string matchId, int winnerIndex) => GetLegRecord(matchId, winnerIndex, useDrawCorkFinished: false);
 
     public override double GetBattleCheckOutRate(string playerId) => CheckOutRate(playerId);
 
