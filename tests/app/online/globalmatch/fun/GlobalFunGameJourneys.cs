@@ -49,6 +49,10 @@ public sealed class GlobalFunGameJourneys
         Assert.Equal(board.CellStates, away.Get(() => ((ZVGlobalBingoController)Game).Bingo.Board!.Board.CellStates));
         Assert.Equal([0], Game.Leg.Match.Winners);
         Assert.Equal([0], away.Get(() => Game.Leg.Match.Winners.ToArray()));
+
+        // The result screen draws the card as the leg left it.
+        Assert.Equal(board.CellStates, PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_BINGO_OWNER_SLOT));
+        Assert.Equal(card.Numbers, PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_BINGO_SCORE_MAP));
     }
 
     [MachineFact]

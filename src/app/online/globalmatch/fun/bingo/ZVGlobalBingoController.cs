@@ -50,6 +50,17 @@ public sealed class ZVGlobalBingoController : GlobalFunGameController
         _scene.ShowThrower(SlotOf(Leg.CurrentTeam));
     }
 
+    /// <summary>The result screen draws the card as the leg left it: who holds each cell, the lines and the numbers.</summary>
+    protected override void OnLegEnded(LegEnd end)
+    {
+        base.OnLegEnded(end);
+        if (Bingo.Board is not { } board)
+            return;
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_BINGO_OWNER_SLOT, board.Board.CellStates);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_BINGO_OWNER_LINKS, board.Board.Links.ToArray());
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_BINGO_SCORE_MAP, Bingo.Card.Numbers.ToArray());
+    }
+
     /// <summary>Only a leg with one side ahead on lines marks a winner.</summary>
     protected override void ShowWinner(int winnerSlot) => _scene.ShowWinner(Bingo.Board?.HasSingleWinner == true ? winnerSlot : -1);
 
