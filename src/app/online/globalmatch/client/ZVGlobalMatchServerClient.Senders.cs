@@ -73,18 +73,8 @@ public sealed partial class ZVGlobalMatchServerClient
 
     public void Send_QuitGame(string targetTeamId) => Targeted(NETWORK_QUIT_GAME, targetTeamId);
 
-    /// <param name="dartData">The corrected dart, with its old and new values; the position is cut to four decimals.</param>
-    public void Send_SendModifyScore(string targetTeamId, ModifiedDart dartData) => Targeted(NETWORK_SEND_MODIFY_SCORE, targetTeamId,
-        new JObject
-        {
-            [NETWORK_DART_INDEX] = dartData.DartIndex,
-            [NETWORK_DART_MULTIPLY] = dartData.Multiply,
-            [NETWORK_DART_SCORE] = dartData.Score,
-            [NETWORK_DART_X] = Math.Round(dartData.X, 4),
-            [NETWORK_DART_Y] = Math.Round(dartData.Y, 4),
-            [NETWORK_DART_OLD_MULTIPLY] = dartData.OldMultiply,
-            [NETWORK_DART_OLD_SCORE] = dartData.OldScore,
-        });
+    /// <param name="dartData">The corrected dart, with its old and new values.</param>
+    public void Send_SendModifyScore(string targetTeamId, ModifiedDart dartData) => Targeted(NETWORK_SEND_MODIFY_SCORE, targetTeamId, dartData.ToJson());
 
     public void Send_EnterModifyScore(string targetTeamId) => Targeted(NETWORK_ENTER_MODIFY_SCORE, targetTeamId);
 
@@ -130,4 +120,17 @@ public sealed partial class ZVGlobalMatchServerClient
 }
 
 /// <summary>A dart as a correction leaves it, with what it was before.</summary>
-public readonly record struct ModifiedDart(int DartIndex, int Multiply, int Score, double X, double Y, int OldMultiply, int OldScore);
+public readonly record struct ModifiedDart(int DartIndex, int Multiply, int Score, double X, double Y, int OldMultiply, int OldScore)
+{
+    /// <summary>The record as the other machine reads it; the position is rounded to four decimals, halves away from zero.</summary>
+    public JObject ToJson() => new()
+    {
+        [NETWORK_DART_INDEX] = DartIndex,
+        [NETWORK_DART_MULTIPLY] = Multiply,
+        [NETWORK_DART_SCORE] = Score,
+        [NETWORK_DART_X] = Figures.Round(X, 4),
+        [NETWORK_DART_Y] = Figures.Round(Y, 4),
+        [NETWORK_DART_OLD_MULTIPLY] = OldMultiply,
+        [NETWORK_DART_OLD_SCORE] = OldScore,
+    };
+}

@@ -97,10 +97,22 @@ public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusRec
             SyncJoinBattleStatus(IsLeaveGame ? NETWORK_GAME_RESULT : NETWORK_GAME_OVER);
             return;
         }
+        // A scene that plays out on its own, as boxing's exchange, goes on from where it stands instead of being reloaded.
+        if (!ResumesOnReconnect())
+        {
+            StopCountdowns();
+            Session.StopCountdowns();
+            Session.HideAlert();
+            Resumed?.Invoke();
+            return;
+        }
         Relay.ApiCallBack = true;
         Client.Send_ResumeGame(OpponentTeamId);
         StartResumeDartDetail();
     }
+
+    /// <summary>Whether a link that comes back reloads the leg from the server's darts; asked each time.</summary>
+    public Func<bool> ResumesOnReconnect { get; init; } = () => true;
 
     /// <summary>Nobody came back in time: the team leaves the battle for the game menu, with nothing recorded.</summary>
     public void OnServerReconnectFailed()

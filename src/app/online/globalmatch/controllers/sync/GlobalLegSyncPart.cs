@@ -22,8 +22,9 @@ public sealed class GlobalLegSyncPart
             {
                 ZVGameType.CRICKET_STANDARD => "CricketGame",
                 ZVGameType.COUNTUP_8ROUND => "CountUpGame",
-                _ => "Pro501Game",
+                _ => game.TeamLoginStatus,
             },
+            ResumesOnReconnect = () => game is not GlobalFunGameController fun || fun.ResumesOnReconnect,
             ShowNameAndInfo = (line, info) => game.AlertHint.SetAlertHintWords(line, info, SKColors.White),
             Video = new GlobalLiveVideo(game.Cameras, game.Detail),
         };
@@ -45,6 +46,7 @@ public sealed class GlobalLegSyncPart
         Sync.Resumed += game.RegisterGameEvent;
         Sync.Disconnected += game.UnregisterGameEvent;
         Sync.LeavingGame += game.UnregisterGameEvent;
+        Sync.LeavingGame += () => game.Part<IGlobalLegCompletion>()?.Leave();
         Sync.EnteringGameResult += OnEnterGameResult;
         Sync.LeavingForGameMenu += () => game.ZVDestroy();
         DrawCork.Opening += game.UnregisterGameEvent;
