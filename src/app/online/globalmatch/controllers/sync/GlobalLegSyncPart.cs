@@ -38,8 +38,14 @@ public sealed class GlobalLegSyncPart
                 handler(message);
             });
         }
+        // While the leg is reloaded a picture covers the game: no pointer reaches its buttons, and darts and keys are let go.
+        Loading = GlobalMatchLoadingImageView.AddTo(game.Frame.Node, game.Frame.Node.LocalBox);
+        Loading.Node.Add<Modal>();
         Sync.LoadingShown += shown =>
         {
+            Loading.SetLoadingBGShowing(shown);
+            if (shown)
+                Loading.Node.SiblingIndex = int.MaxValue;
             if (shown)
                 game.UnregisterGameEvent();
         };
@@ -62,6 +68,9 @@ public sealed class GlobalLegSyncPart
     public GlobalLegSync Sync { get; }
 
     public GlobalDrawCork DrawCork { get; }
+
+    /// <summary>The picture shown over the game while its leg is reloaded from the server's darts.</summary>
+    public GlobalMatchLoadingImageView Loading { get; }
 
     public void Dispose() => Sync.Dispose();
 
