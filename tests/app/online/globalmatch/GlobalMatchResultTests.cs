@@ -80,7 +80,7 @@ public sealed class GlobalMatchResultTests
         Assert.Single(Stage.Root.FindAll<GlobalGameFrame>());
 
         // The other team opens the second leg.
-        Assert.Equal(["p-away", "p-home"], PXGameData.GetData<JArray>(GlobalGameSetup.PlayersKey)!.Select(player => player.GetText("playerId")));
+        Assert.Equal(["p-away", "p-home"], PlayerList.Current.Select(player => player.GetText("playerId")));
         var record = PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!;
         Assert.Equal((1, "set-1002"), (record.currentLeg, record.createBattleModel.matchId));
     }

@@ -237,7 +237,7 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
         ZVEventManager.UnregisterEvent(this);
         ZVSoundService.PlayEnterGameSound();
         _session?.Close();
-        PXGameData.SetData(GlobalGameSetup.PlayersKey, JArray.FromObject(_gameDetail.playersModel));
+        PlayerList.Current = [.. _gameDetail.playersModel.Select(player => (JObject)Json.From(player))];
         PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, _gameDetail);
         Node.Active = false;
         if (PXGameManager.Instance is { } manager)
