@@ -41,6 +41,12 @@ public sealed class GlobalMatchBattleNotice
             : null;
     }
 
+    /// <summary>
+    /// The barrier of a step between two screens: both teams have reached <paramref name="step"/>, or one has and the other is
+    /// already <paramref name="beyond"/> it.
+    /// </summary>
+    public bool Passes(string step, string beyond) => AllEqual ? AllAre(step) : Holds(step) && Holds(beyond);
+
     /// <summary>Every team reports this word.</summary>
     public bool AllAre(string status) => Statuses.All(entry => entry.status.gameStatus == status);
 
