@@ -14,7 +14,7 @@ public sealed partial class GlobalMatchGameResultController : ResultScreen
     private static readonly Box PanelsBox = Sheet with { Height = 250 };
     private static readonly Box FiguresBox = new(Sheet.X, PanelsBox.Bottom + Metrics.Gap, Sheet.Width, 520);
     private static readonly Box HintBox = new(Sheet.X, FiguresBox.Bottom + 8, Sheet.Width, 56);
-    private static readonly Box AlertBox = new(520, 34, 960, 96);
+    private static readonly Box AlertBox = Stage.Canvas.Middle(1100, 120);
 
     private readonly Pro501GameResultPlayerDetailView[] _playerDetailView;
     private readonly Picture[] _playerTexture;

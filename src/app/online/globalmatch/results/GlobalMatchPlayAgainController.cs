@@ -19,7 +19,7 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
     private const string TeamLoginStatus = "PlayAgain";
 
     private static readonly Box ClockBox = new(Stage.Canvas.Width - Metrics.Margin - 180, 150, 180, 180);
-    private static readonly Box AlertBox = new(520, 34, 960, 96);
+    private static readonly Box AlertBox = Stage.Canvas.Middle(1100, 120);
 
     private readonly Page _page;
     private readonly Label _leaveHint;
