@@ -61,8 +61,9 @@ internal static class Program
 
     private static void SetUpHome(SandboxHost sandbox, string dataFolder, bool fresh, Player? player = null)
     {
-        sandbox.WriteSettings(dataFolder);
+        // Each machine reaches its own board's radio.
         var board = sandbox.Get<VisionBoard>().Beside(dataFolder);
+        sandbox.WriteSettings(dataFolder, own: board);
         if (fresh)
             board.Radio.Wifi.Joined = "";
         else if (!sandbox.Options.Has("fresh"))
