@@ -67,7 +67,7 @@ internal static class Program
         if (fresh)
             board.Radio.Wifi.Joined = "";
         else if (!sandbox.Options.Has("fresh"))
-            ReadyHome.Prepare(dataFolder, board, player ?? sandbox.Get<PlayerStore>().Demo);
+            ReadyHome.Prepare(dataFolder, board, board.HomePlayer = player ?? sandbox.Get<PlayerStore>().Demo);
         Console.WriteLine($"Demo account: {PlayerStore.DemoEmail}, password {PlayerStore.DemoPassword}");
         Console.WriteLine($"Wi-Fi: {BoardWifi.HomeNetwork}, password {BoardWifi.HomeKey}");
     }
