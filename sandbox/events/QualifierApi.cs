@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Security.Cryptography;
 using SkiaSharp;
@@ -249,8 +250,15 @@ public sealed class QualifierApi(SandboxHost sandbox) : StandIn(sandbox)
         };
     }
 
-    /// <summary>A prize's picture: a wrapped box in a colour of its own.</summary>
-    private static byte[] GiftPicture(string title)
+    /// <summary>
+    /// A prize's picture: a wrapped box in a colour of its own. Every stand-in of a process serves the same few, so each is drawn
+    /// and compressed once: a test host starts dozens of stand-ins side by side, and each used to compress them all again.
+    /// </summary>
+    private static byte[] GiftPicture(string title) => GiftPictures.GetOrAdd(title, static title => new(() => DrawGift(title))).Value;
+
+    private static readonly ConcurrentDictionary<string, Lazy<byte[]>> GiftPictures = [];
+
+    private static byte[] DrawGift(string title)
     {
         var hue = (uint)title.Sum(c => c) % 360;
         using var surface = SKSurface.Create(new SKImageInfo(600, 600));

@@ -27,6 +27,9 @@ public sealed partial class Match
     /// <summary>A dart reached the match from a source or was made up for it. It may come too late to be stored.</summary>
     public event Action<DartInfo>? DartArrived;
 
+    /// <summary>A dart was put at the position and is about to be scored, which an online game seals with the leg's code first.</summary>
+    public event Action<DartInfo>? DartPlaced;
+
     /// <summary>A dart was stored at the position and scored; the match has not moved on from it yet.</summary>
     public event Action<DartInfo>? DartStored;
 
@@ -128,6 +131,7 @@ public sealed partial class Match
         if (State is not (MatchState.Throwing or MatchState.Revising))
             return false;
         CurrentRound[Shot] = dart;
+        DartPlaced?.Invoke(dart);
         Rule.Score(this);
         DartStored?.Invoke(dart);
         if (!Rule.KeepsPosition)

@@ -53,7 +53,7 @@ public class GlobalGameContractTests
         {
             isHome = true,
             createBattleModel = new ZVCommonCreateBattleModel { battleId = "b1", matchId = "b1-001", setId = ["s1"] },
-            playersModel = [new() { nickName = ZVCommonGameTools.Base64Encode("Anna"), teamSlot = 1 }, new() { nickName = "", teamSlot = 2 }],
+            playersModel = [new() { nickName = ZVCommonGameTools.Base64Encode("Anna"), teamSlot = 1, sequence = 1 }, new() { nickName = "", teamSlot = 2, sequence = 2 }],
         };
         PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, detail);
         foreach (var type in (ZVGameType[])[ZVGameType.GAME501, ZVGameType.CRICKET_STANDARD, ZVGameType.COUNTUP_8ROUND, ZVGameType.BINGO, ZVGameType.WARSHIP, ZVGameType.BOXING])
@@ -62,7 +62,8 @@ public class GlobalGameContractTests
             {
                 var game = Catalog.Load<Template>(GlobalGameTemplates.Address((int)type, isNew))!.Instantiate();
                 GlobalGameTemplates.Start(game);
-                Assert.Equal(("b1", "b1-001"), (game.Require<GlobalGameFrame>().Setup?.BattleId, game.Require<GlobalGameFrame>().Setup?.MatchId));
+                var setup = game.Find<GlobalGameController>() is { } darts ? darts.Setup : game.Require<GlobalGameFrame>().Setup;
+                Assert.Equal(("b1", "b1-001"), (setup?.BattleId, setup?.MatchId));
                 Machine.Sees("Anna");
                 game.Destroy();
                 Machine.Step();

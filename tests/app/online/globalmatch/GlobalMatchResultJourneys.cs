@@ -30,8 +30,8 @@ public sealed class GlobalMatchResultJourneys
 
         // Both count down and report that they left their results; the server's notice sends both to pay for the next leg, and
         // once both have, each opens it and only the home machine records it.
-        Machine.WaitUntil(() => result.IsDestroyed && ben.Get(() => Stage.Root.Find<GlobalGameFrame>() is not null), 20);
-        Machine.WaitUntil(() => Stage.Root.Find<GlobalGameFrame>() is not null, 5);
+        Machine.WaitUntil(() => result.IsDestroyed && ben.Get(() => Stage.Root.Find<GlobalGameController>() is not null), 20);
+        Machine.WaitUntil(() => Stage.Root.Find<GlobalGameController>() is not null, 5);
         Machine.Wait(2);
         Assert.Equal("set-1002", Assert.Single(sandbox.Api.CallsTo(PXSystemDefine.API_LOCAL_CREATE_MATCH))["localMatchId"]);
         string[] order = [.. PlayerList.Current.Select(player => player.GetText("playerId"))];

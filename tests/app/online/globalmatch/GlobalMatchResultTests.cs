@@ -77,7 +77,7 @@ public sealed class GlobalMatchResultTests
         Machine.Wait(2);
         var created = Assert.Single(sandbox.Api.CallsTo(API_LOCAL_CREATE_MATCH));
         Assert.Equal(("set-1002", "1"), (created["localMatchId"], created["legIndex"]));
-        Assert.Single(Stage.Root.FindAll<GlobalGameFrame>());
+        Assert.Single(Stage.Root.FindAll<GlobalGameController>());
 
         // The other team opens the second leg.
         Assert.Equal(["p-away", "p-home"], PlayerList.Current.Select(player => player.GetText("playerId")));
@@ -112,7 +112,7 @@ public sealed class GlobalMatchResultTests
         rematch.GlobalMatchServerCallback(Notice("playAgain", "playAgain"));
         Machine.Wait(2);
         Assert.Empty(sandbox.Api.CallsTo(API_LOCAL_CREATE_MATCH));
-        Assert.Null(Stage.Root.Find<GlobalGameFrame>());
+        Assert.Null(Stage.Root.Find<GlobalGameController>());
     }
 
     [MachineFact]

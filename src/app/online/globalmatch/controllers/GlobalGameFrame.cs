@@ -1,7 +1,7 @@
 namespace ZVDartsGameProcess;
 
 /// <summary>
-/// What each global game's template holds until its controller plays the legs: the set-up read from the data board and both
+/// What a global fun game's template holds until its controller plays the legs: the set-up read from the data board and both
 /// teams facing each other. The back key takes the team out of the battle and back to the game menu.
 /// </summary>
 public sealed class GlobalGameFrame : Component, ILink
@@ -50,11 +50,6 @@ public sealed class GlobalGameFrame : Component, ILink
     [AssetFamily]
     private static void Register()
     {
-        foreach (var type in (ZVGameType[])[ZVGameType.GAME501, ZVGameType.CRICKET_STANDARD, ZVGameType.COUNTUP_8ROUND])
-        {
-            foreach (bool isNew in (bool[])[false, true])
-                Catalog.RegisterTemplate(GlobalGameTemplates.Address((int)type, isNew), Build);
-        }
         foreach (var type in (ZVGameType[])[ZVGameType.BINGO, ZVGameType.WARSHIP, ZVGameType.BOXING])
             Catalog.RegisterTemplate(GlobalGameTemplates.Address((int)type, false), Build);
     }

@@ -1,0 +1,180 @@
+namespace ZVDartsGameProcess;
+
+// The contract's steps of a leg. Those the engine or the screen do are done here; the others go to the piece that plays them.
+public abstract partial class GlobalGameController : ISaveGameData, ICompleteGameDataEvent, IResumeEvent, IGameOptionEvent, IVSSceneEvent
+{
+    public void StreamingLocalWebCam() => Part<IGlobalLegVideo>()?.StreamingLocalWebCam();
+
+    /// <summary>Builds the battle's statistics records where they are missing; the leg's side records are the engine's own.</summary>
+    public void SetupGame() => Detail.BuildStatistics();
+
+    /// <summary>Resets the round strip for a new leg.</summary>
+    public virtual void InitGameState()
+    {
+        if (Frame.Rounds is not { } strip)
+            return;
+        if (strip.Get(0) is null)
+            strip.OnInit(Leg.Rule.TotalRounds, PlayerThemes.UiName(Players.ThemeId(Thrower)));
+        for (int round = 0; round < Leg.Rule.TotalRounds; round++)
+            strip.Get<RoundRow>(round)?.SetRoundNum($"R{round + 1}");
+    }
+
+    public abstract void UpdateGameStatusUI();
+
+    public void SwitchPlayer() => Leg.SwitchPlayer();
+
+    public void DelaySwitchPlayer() => Leg.StartNextTurn();
+
+    /// <summary>Loads the players' photos; the panels show each as it arrives.</summary>
+    public void SetupPlayers() => StartTask(SavePlayerImage(), "SavePlayerImage");
+
+    public void LeaveGame() => Part<IGlobalLegExit>()?.LeaveGame();
+
+    /// <summary>The leg's end is decided by its rule on every stored dart; nothing is left to test here.</summary>
+    public void CheckGameOver() => Leg.Match.TestEnd();
+
+    /// <summary>Play is over: the keys are free for the press that takes both machines to the result.</summary>
+    public void GameOver() => Leg.CanPressConfirmButton();
+
+    public void OnEnterGameResult() => Part<IGlobalLegExit>()?.OnEnterGameResult();
+
+    public void SavePlayerDataDetail() => Part<ISaveGameData>()?.SavePlayerDataDetail();
+
+    public void SaveTeamDataDetail() => Part<ISaveGameData>()?.SaveTeamDataDetail();
+
+    public void SavePlayerAwardDetail() => Part<ISaveGameData>()?.SavePlayerAwardDetail();
+
+    public void SaveTeamAwardDetail() => Part<ISaveGameData>()?.SaveTeamAwardDetail();
+
+    public void SaveGameDetailAll() => Part<ICompleteGameDataEvent>()?.SaveGameDetailAll();
+
+    public void CompleteThisMatchTeamInfo() => Part<ICompleteGameDataEvent>()?.CompleteThisMatchTeamInfo();
+
+    public void CompleteThisMatch() => Part<ICompleteGameDataEvent>()?.CompleteThisMatch();
+
+    public bool CanCompleteThisSet() => Part<ICompleteGameDataEvent>()?.CanCompleteThisSet() ?? false;
+
+    public void CompleteThisSet() => Part<ICompleteGameDataEvent>()?.CompleteThisSet();
+
+    public void SavePlayerDetail() { }
+
+    public void SaveTeamDetail() { }
+
+    public void CompleteThisBattle() => Part<ICompleteGameDataEvent>()?.CompleteThisBattle();
+
+    public bool CanCompleteThisBattle() => Part<ICompleteGameDataEvent>()?.CanCompleteThisBattle() ?? false;
+
+    public void SaveResumePlayerGameDetail() { }
+
+    public JToken GetDartInfo(int playerIndex, int roundIndex, int dartIndex) => Codec.GetDartInfo(playerIndex, roundIndex, dartIndex);
+
+    public void SaveResumeDartInfo(int playerIndex, int roundIndex, int dartIndex) =>
+        Part<IResumeEvent>()?.SaveResumeDartInfo(playerIndex, roundIndex, dartIndex);
+
+    public void SaveResumeConfirmInfo(int playerIndex, int roundIndex) => Part<IResumeEvent>()?.SaveResumeConfirmInfo(playerIndex, roundIndex);
+
+    public void GetResumeDartDetail() => Part<IResumeEvent>()?.GetResumeDartDetail();
+
+    public void ResumeGameInfo(JToken[] data) => Part<IResumeEvent>()?.ResumeGameInfo(data);
+
+    public void RegisterGameOptionEvent() => Part<IGameOptionEvent>()?.RegisterGameOptionEvent();
+
+    /// <summary>The option menu closed: play goes on.</summary>
+    public void Return()
+    {
+        Lamps.Play.Light();
+        RegisterGameEvent();
+        LocalBoard.Resume(turnIsFull: Leg.CurrentShot == RoundInfo.Slots);
+    }
+
+    public void ReturnShot() => Part<IGameOptionEvent>()?.ReturnShot();
+
+    public void ReturnRound() => Part<IGameOptionEvent>()?.ReturnRound();
+
+    public void SetModifyScorePlayerInfo() => Part<IGameOptionEvent>()?.SetModifyScorePlayerInfo();
+
+    public void SetModifyScoreGameInfo() => Part<IGameOptionEvent>()?.SetModifyScoreGameInfo();
+
+    /// <summary>Leaves the game at the player's request; without a piece to leave the battle properly, straight to the game menu.</summary>
+    public void Quit()
+    {
+        if (Part<IGlobalLegExit>() is { } exit)
+        {
+            exit.Quit();
+            return;
+        }
+        UnregisterGameEvent();
+        Session?.LeaveBattle();
+        GameLauncher.LeaveToMenu();
+    }
+
+    public void StartVSScene() => Part<IVSSceneEvent>()?.StartVSScene();
+
+    public void CloseVSScene()
+    {
+        if (Part<IVSSceneEvent>() is { } versus)
+            versus.CloseVSScene();
+        IsVSSceneShowing = false;
+    }
+
+    private void RegisterOptionHooks()
+    {
+        var menu = Frame.Options;
+        menu.ReturnEvent = Return;
+        menu.ReturnShotEvent = ReturnShot;
+        menu.ReturnRoundEvent = ReturnRound;
+        menu.ModifyScoreEvent = () => { };
+        menu.LeaveGameEvent = Quit;
+        menu.GetCurrentTeamPlayerEvent = () => Thrower;
+        RegisterGameOptionEvent();
+    }
+
+    /// <summary>Opens the option menu, with undo offered only where the pieces that undo are plugged in and the budget covers it.</summary>
+    private void OpenOptions()
+    {
+        LocalBoard.Pause();
+        var menu = Frame.Options;
+        SetModifyScorePlayerInfo();
+        SetModifyScoreGameInfo();
+        menu.Show();
+        bool canUndo = Part<IGameOptionEvent>() is not null && Leg.IsCurrentTeamLocal && Leg.CurrentShot > 0 && !Leg.IsEnded;
+        menu.SetOptionEnable(GameOptionList.ReturnShot, canUndo && UndoBudget.CoversDart);
+        menu.SetOptionEnable(GameOptionList.ReturnRound, canUndo && UndoBudget.CoversRound);
+        menu.SetOptionEnable(GameOptionList.Modify, canUndo);
+        menu.SetOptionEnable(GameOptionList.Quit, true);
+        Lamps.OptionMenu.Light();
+    }
+
+    /// <summary>Writes each side's won legs of the set into the leg-format panel.</summary>
+    public void InitMatchDetail()
+    {
+        for (int team = 0; team < Setup.TotalTeams && team < Detail.playersModel.Length; team++)
+        {
+            int slot = Detail.playersModel[team].teamSlot;
+            LegFormat.SetupLegCount(slot - 1, WonLegs(slot));
+        }
+    }
+
+    /// <summary>Counts the leg just won for its winner at once, while the records still hold the old count.</summary>
+    public void SetupMatchDetail(int winIndex)
+    {
+        if (winIndex < 0 || winIndex >= Detail.playersModel.Length)
+            return;
+        int slot = Detail.playersModel[winIndex].teamSlot;
+        LegFormat.SetupLegCount(slot - 1, WonLegs(slot) + 1);
+    }
+
+    private int WonLegs(int teamSlot) =>
+        Detail.battleTeamDetail.GetValueOrDefault($"{teamSlot}")?.setDetail.ElementAtOrDefault(Detail.currentSet)?.winLegCount ?? 0;
+
+    private IEnumerator<Wait> SavePlayerImage()
+    {
+        foreach (int player in Players.All)
+        {
+            using var download = ZVCommonGameTools.SavePlayerImage(Players.Id(player), Players.PhotoUrl(player));
+            while (download.MoveNext())
+                yield return download.Current;
+        }
+        UpdateGameStatusUI();
+    }
+}

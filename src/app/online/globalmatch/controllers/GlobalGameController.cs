@@ -1,0 +1,198 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace ZVDartsGameProcess;
+
+/// <summary>
+/// The game screen of one leg of a global battle, for the darts games. The leg itself is an <see cref="OnlineLeg"/>; this component
+/// opens it from the match record on the data board, presents its events, takes the keys and the board's darts, binds the server
+/// client and hands the rest of its life to the pieces plugged in through <see cref="GlobalLegParts"/>. The game gives only its
+/// rule, its dart kind and its screen. A fresh controller plays each leg.
+/// </summary>
+public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGameEvent, IGamePlaySound, ILegTimer
+{
+    public const string InitDataTag = "InitData";
+
+    private readonly List<IGlobalLegPart> _parts = [];
+    private OnlineLeg? _leg;
+    private ILegCodec? _codec;
+
+    protected GlobalGameController(GameFrame frame)
+    {
+        Frame = frame;
+        var body = frame.Body;
+        LegFormat = body.AddChild("LegFormat", GameFrame.StatBoxAt(2)).Add<GlobalMatchMatchFormatController>();
+        Cameras = ZVStreamingCamera.AddTo(body);
+        AlertHint = GlobalMatchAlertHintView.AddTo(frame.Node, AlertPlace);
+        NotYourRoundHint = GlobalMatchAlertHintView.AddTo(frame.Node, AlertPlace);
+        RemoveDartsHint = GlobalMatchAlertHintView.AddTo(frame.Node, AlertPlace);
+        foreach (var hint in (GlobalMatchAlertHintView[])[AlertHint, NotYourRoundHint, RemoveDartsHint])
+            hint.HideAlertHint();
+    }
+
+    /// <summary>The game's own screen is made; the leg has not begun.</summary>
+    public event Action? Opened;
+
+    public GameFrame Frame { get; }
+
+    public GlobalMatchMatchFormatController LegFormat { get; }
+
+    public ZVStreamingCamera Cameras { get; }
+
+    /// <summary>The alert panel of the game: countdowns, the opponent's leaving, and the other messages of the link.</summary>
+    public GlobalMatchAlertHintView AlertHint { get; }
+
+    public GlobalMatchAlertHintView NotYourRoundHint { get; }
+
+    public GlobalMatchAlertHintView RemoveDartsHint { get; }
+
+    /// <summary>The set-up read at the start; null before.</summary>
+    public GlobalGameSetup Setup { get; private set; } = null!;
+
+    public ZVCommonGameDetail Detail => Setup.Detail;
+
+    public Roster Players { get; private set; } = Roster.Empty;
+
+    public OnlineLeg Leg => _leg ?? throw new InvalidOperationException("The leg is not set up yet.");
+
+    /// <summary>Whether the leg exists: pieces and views that may run before it look here first.</summary>
+    public bool HasLeg => _leg is not null;
+
+    public ILegCodec Codec => _codec ?? throw new InvalidOperationException("The leg is not set up yet.");
+
+    public IOnlineLegTransport? Transport { get; private set; }
+
+    /// <summary>The undo budget of this machine in the leg.</summary>
+    public UndoBudget UndoBudget { get; } = new();
+
+    /// <summary>The versus scene shows; a part that shows it sets this, and the first dart or press closes it.</summary>
+    public bool IsVSSceneShowing { get; set; }
+
+    /// <summary>The game's rule, rebuilt from the darts after every change.</summary>
+    public OnlineLegRule Rule => Leg.Rule;
+
+    protected AwardMovies Movies { get; private set; } = null!;
+
+    protected ThemePieces Pieces { get; private set; } = null!;
+
+    /// <summary>The sound of the game start in the current player's theme.</summary>
+    protected abstract SoundType StartSound { get; }
+
+    /// <summary>The first piece that plays the part of <typeparamref name="T"/>, if any is plugged in.</summary>
+    public T? Part<T>() where T : class => _parts.OfType<T>().FirstOrDefault();
+
+    /// <summary>Opens the leg; a second call starts the opening again.</summary>
+    public void Show()
+    {
+        Node.Active = true;
+        Tasks.Kill(InitDataTag);
+        StartTask(InitData(), InitDataTag);
+    }
+
+    void ILegTimer.After(float seconds, Action step, string name) => Invoke(step, seconds, name);
+
+    void ILegTimer.Cancel(string name) => CancelInvoke(name);
+
+    bool ILegTimer.IsPending(string name) => IsInvoking(name);
+
+    /// <summary>The rule of this game for the set-up.</summary>
+    protected abstract OnlineLegRule NewRule(GlobalGameSetup setup);
+
+    /// <summary>The wire form of this game's darts over the leg's side records.</summary>
+    protected abstract ILegCodec NewCodec(Func<IReadOnlyList<GamePlayerInfo>> sides, int rounds);
+
+    /// <summary>Prepares the game's own widgets for the set-up, before the leg begins.</summary>
+    protected virtual void PrepareView() { }
+
+    private IEnumerator<Wait> InitData()
+    {
+        if (GlobalGameSetup.Read() is not { } setup)
+        {
+            ZVDebuger.LogError("A global game opened without its match record.");
+            GameLauncher.LeaveToMenu();
+            yield break;
+        }
+        Setup = setup;
+        var records = setup.Detail.playersModel.Select(player => JObject.FromObject(player)).ToArray();
+        foreach (var record in records)
+        {
+            // The battle carries names as Base64 text, which the panels show decoded.
+            record["nickName"] = ZVCommonGameTools.Base64Decode(record.GetText("nickName"));
+            PlayerThemes.Assign(record, record.GetText("themeId", EPXProperty.DEFAULT_THEME_ID));
+        }
+        Players = new Roster(records, setup.TotalTeams, Math.Max(1, setup.TeamPlayer), setup.GameType);
+        Players.FixNames();
+        var game = new GameSetup
+        {
+            GameType = setup.GameType,
+            TotalTeams = setup.TotalTeams,
+            TeamPlayers = Math.Max(1, setup.TeamPlayer),
+            IsTeamMode = setup.TeamPlayer > 1,
+            IsNetworkGame = setup.IsNetworkGame,
+            IsHost = setup.IsHome,
+            CanApplyTheme = true,
+            MatchId = setup.MatchId,
+            RequireCredit = setup.Detail.GetRequireCredits(),
+            DartType = (ZVDartType)PXGameData.GetData(GAME_DATA_DART_TYPE, 0),
+        };
+        ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.SetMode(ZVAudioManager.GameMode.Other);
+        var rule = NewRule(setup);
+        OnlineLeg? leg = null;
+        _codec = NewCodec(() => leg?.Match.Sides ?? [], rule.TotalRounds);
+        Server = setup.IsNetworkGame ? ZodoRovavGameCore.GetSystem<ZVGlobalMatchServerClient>() : null;
+        Transport = setup.IsNetworkGame ? GlobalLegParts.NewTransport(this) : null;
+        leg = _leg = new OnlineLeg(new OnlineLegSetup(game, Players, setup.IsLocalPlayer), rule, this, Transport, Codec.CalculateGameInfoMD5);
+        Movies = new AwardMovies(this, () => Players[Leg.CurrentTeamPlayer], () => Leg.IsButtonClick, () => { });
+        Pieces = new ThemePieces(Assets, Frame);
+        Present(leg);
+        yield return Wait.NextFrame;
+
+        Frame.Prepare(game);
+        Frame.Panels.Bind(Players);
+        Frame.Panels.ShowBadges();
+        foreach (int player in Players.All)
+            Pieces.Load(Players.ThemeId(player));
+        LegFormat.SetupIsNewGamePrefab(setup.IsNewGamePrefab);
+        LegFormat.ZVCreate();
+        InitMatchDetail();
+        PrepareView();
+        _parts.AddRange(GlobalLegParts.Make(this));
+        Opened?.Invoke();
+        if (setup.IsNetworkGame)
+            RegisterGameServerEvent();
+        SetupGame();
+        SetupPlayers();
+        GameSounds.Play(Players.ThemeId(0), StartSound, ZVAudioManager.SoundType.GameSound);
+        StartVSScene();
+        InitGameState();
+        leg.Start();
+        UpdateGameStatusUI();
+        if (setup.IsNetworkGame)
+            SyncJoinBattleStatus(GlobalMatchCommonFields.NETWORK_IS_PLAYING_GAME);
+        RegisterOptionHooks();
+        CheckRemoveDarts();
+        RegisterGameEvent();
+        Pieces.InitSmallAnimation();
+        yield return Wait.Seconds(0.2f);
+        ChargeByHourController.Instance?.SetAllGameLeaveGameAction(Quit);
+    }
+
+    protected override void OnDestroyed()
+    {
+        ZVEventManager.UnregisterEvent(this);
+        CancelInvoke();
+        if (Server is { } server)
+        {
+            server.UnregisterServerCallback();
+            server.UnregisterServerEvent();
+        }
+        ZodoRovavGameCore.GetSystem<ZVDartsManager>()?.CloseRemoveDartsCheck();
+        if (Movies?.IsPlaying == true)
+            Movies.Drop();
+        Pieces?.InitSmallAnimation();
+        foreach (var part in _parts)
+            part.Dispose();
+        _parts.Clear();
+    }
+
+    protected override void OnApplicationQuit() => Part<IGlobalLegExit>()?.QuitNetworkGame();
+}

@@ -1,0 +1,35 @@
+namespace ZVDartsGameProcess;
+
+/// <summary>
+/// A piece of an online darts game that plugs into its controller: relay and resume, battle states and leaving, undo and
+/// correction, themes, completion. It is made once the controller's leg exists, hooks the controller's events and command table,
+/// and is disposed with the controller.
+/// </summary>
+public interface IGlobalLegPart : IDisposable;
+
+/// <summary>
+/// The pieces every global darts controller is made with. Each piece registers itself once, under a name of its own, from an
+/// asset-family method; a later registration under the same name replaces the earlier one.
+/// </summary>
+public static class GlobalLegParts
+{
+    private static readonly Dictionary<string, Func<GlobalGameController, IGlobalLegPart?>> Parts = [];
+
+    private static Func<GlobalGameController, IOnlineLegTransport>? _transport;
+
+    /// <summary>Adds a piece; its factory may give null for a controller it does not serve.</summary>
+    public static void Register(string name, Func<GlobalGameController, IGlobalLegPart?> make) => Parts[name] = make;
+
+    /// <summary>
+    /// Gives the link to the other machine. Without one the controller relays through the global match server client directly
+    /// (<see cref="GlobalMatchLegTransport"/>).
+    /// </summary>
+    public static void RegisterTransport(Func<GlobalGameController, IOnlineLegTransport> make) => _transport = make;
+
+    internal static IOnlineLegTransport NewTransport(GlobalGameController controller) =>
+        _transport?.Invoke(controller) ?? new GlobalMatchLegTransport(controller);
+
+    /// <summary>Every registered piece that serves the controller, in the order of their names.</summary>
+    internal static List<IGlobalLegPart> Make(GlobalGameController controller) =>
+        [.. Parts.OrderBy(part => part.Key, StringComparer.Ordinal).Select(part => part.Value(controller)).OfType<IGlobalLegPart>()];
+}

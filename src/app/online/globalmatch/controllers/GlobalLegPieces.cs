@@ -1,0 +1,35 @@
+namespace ZVDartsGameProcess;
+
+/// <summary>The piece that ends a leg and leaves it: the result, the player's quitting, and the application closing.</summary>
+public interface IGlobalLegExit
+{
+    /// <summary>Both sides are done with the leg: stores its statistics, sends its data and waits for the result screen.</summary>
+    void LeaveGame();
+
+    void OnEnterGameResult();
+
+    /// <summary>The player leaves from the option menu, or the hourly charge sends him to the game menu.</summary>
+    void Quit();
+
+    /// <summary>Tells the server and the opponent that this side leaves, as the application closes.</summary>
+    void QuitNetworkGame();
+}
+
+/// <summary>The piece that sends and shows this machine's player and dartboard pictures.</summary>
+public interface IGlobalLegVideo
+{
+    void StreamingLocalWebCam();
+}
+
+/// <summary>The piece of the sticker menu and bubbles.</summary>
+public interface IGlobalLegStickers
+{
+    void OpenStickerMenu();
+}
+
+/// <summary>The piece of the draw bull-off that settles a level leg.</summary>
+public interface IGlobalLegDrawCork
+{
+    /// <summary>This side pressed select on the level leg and is ready for the bull-off.</summary>
+    void ConfirmCorkReady();
+}

@@ -1,0 +1,96 @@
+namespace ZVDartsGameProcess;
+
+/// <summary>
+/// A count-up leg of a global battle: eight rounds each, every dart its multiplier times its segment, and the highest total with
+/// handicap wins. The screen is the local count-up screen, with both sides' panels and the won legs.
+/// </summary>
+public sealed class ZVGlobalCountUpController : GlobalGameController
+{
+    private const string ScoreCallTag = "PlayScoreAudio";
+
+    private readonly ScoreBoard _board;
+
+    private ZVGlobalCountUpController(GameFrame frame, ScoreBoard board) : base(frame) => _board = board;
+
+    protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
+
+    private GlobalCountUpLegRule CountUp => (GlobalCountUpLegRule)Rule;
+
+    [AssetFamily]
+    private static void Register()
+    {
+        foreach (bool isNew in (bool[])[false, true])
+            Catalog.RegisterTemplate(GlobalGameTemplates.Address((int)ZVGameType.COUNTUP_8ROUND, isNew), Build);
+    }
+
+    private static void Build(Node root)
+    {
+        var frame = GameFrame.AddTo(root);
+        root.Add(new ZVGlobalCountUpController(frame, new ScoreBoard(frame)));
+    }
+
+    protected override OnlineLegRule NewRule(GlobalGameSetup setup) =>
+        new GlobalCountUpLegRule([.. Enumerable.Range(0, setup.TotalTeams).Select(side => setup.Detail.playersModel.ElementAtOrDefault(side)?.handicapScore ?? 0)]);
+
+    protected override ILegCodec NewCodec(Func<IReadOnlyList<GamePlayerInfo>> sides, int rounds) => new LegCodec<DartInfo>(sides, rounds);
+
+    protected override void PrepareView()
+    {
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, Setup.GameType);
+        Frame.Title.SetModeSpriteName("playerMenu_GlobalCountUp");
+    }
+
+    public override void UpdateGameStatusUI()
+    {
+        if (!HasLeg || !Leg.Match.HasBegun)
+            return;
+        var match = Leg.Match;
+        int side = match.Side, thrower = Thrower;
+        var color = Frame.Panels.ColorOf(side);
+        string theme = PlayerThemes.UiName(Players.ThemeId(thrower));
+        Frame.Panels.Highlight(side);
+        Frame.Panels.ShowPlayers(match.Round % Math.Max(1, Setup.TeamPlayer));
+        Pieces.Show(Players.ThemeId(thrower), color);
+        Frame.Dress(new ThrowerLook(Players.Records[thrower], theme, color));
+        Frame.Rounds?.RoundInfoThemeShow(match.TotalRounds, match.Round, theme);
+        Frame.Rounds?.ShowRound(match.Round, theme);
+        foreach (var (index, round) in match.Sides[side].roundInfo.Index())
+        {
+            var row = Frame.Rounds?.Get<PXGameRoundCountrol_01Game>(index);
+            row?.ShowBurstImage(false);
+            for (int slot = 0; slot < RoundInfo.Slots; slot++)
+                row?.SetShotText(slot, round[slot]?.GetScoreString(false) ?? "", false);
+        }
+        for (int slot = 0; slot < RoundInfo.Slots; slot++)
+            Pieces.ShowDart(slot, match.CurrentRound[slot]?.GetScoreString(false), false);
+        for (int other = 0; other < match.TotalSides; other++)
+            Frame.Panels[other].SetDetail($"{CountUp.Total(other)}");
+        double average = GlobalCountUpRule.PlayerAverage(CountUp.Points, match.Sides[side], side, thrower + 1, Setup.TotalTeams, Setup.TeamPlayer);
+        _board.Show(CountUp.Total(side), CountUp.Points[side, match.Round], average, padsAverage: false);
+        if (Leg.IsEnded && match.Winners is [var winner])
+            SetupMatchDetail(winner);
+        else
+            InitMatchDetail();
+    }
+
+    protected override void OnRoundOver()
+    {
+        base.OnRoundOver();
+        var match = Leg.Match;
+        Tasks.Kill(ScoreCallTag);
+        StartTask(PlayScoreAudio($"{CountUp.Points[match.Side, match.Round]}"), ScoreCallTag);
+    }
+
+    private IEnumerator<Wait> PlayScoreAudio(string call)
+    {
+        yield return Wait.Seconds(Movies.IsPlaying ? 1 : 0.5f);
+        _board.PopRoundSum();
+        ZVSoundService.PlayScoreSound(call);
+    }
+
+    protected override void OnDestroyed()
+    {
+        Tasks.Kill(ScoreCallTag);
+        base.OnDestroyed();
+    }
+}

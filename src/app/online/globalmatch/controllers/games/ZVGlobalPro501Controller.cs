@@ -1,0 +1,163 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace ZVDartsGameProcess;
+
+/// <summary>
+/// An x01 leg of a global battle in sets and legs, also the x01 legs of a medley. The screen is the local set-and-leg screen: the
+/// huge remaining score, the round strip, this round and the average, the won legs and both sides' panels; every figure is what
+/// the rule credits, so a single bull counts 25 on any board, on both machines.
+/// </summary>
+public sealed class ZVGlobalPro501Controller : GlobalGameController
+{
+    private const string ScoreCallTag = "PlayScoreAudio";
+
+    private readonly ScoreBoard _board;
+
+    private ZVGlobalPro501Controller(GameFrame frame, ScoreBoard board) : base(frame) => _board = board;
+
+    protected override SoundType StartSound => SoundType.GAME_START_01;
+
+    private GlobalX01LegRule X01 => (GlobalX01LegRule)Rule;
+
+    /// <summary>In the three-darts mode the screen counts a turn only once it is complete.</summary>
+    private bool IsThreeDarts => Detail.isThreeDarts;
+
+    [AssetFamily]
+    private static void Register()
+    {
+        foreach (bool isNew in (bool[])[false, true])
+            Catalog.RegisterTemplate(GlobalGameTemplates.Address((int)ZVGameType.GAME501, isNew), Build);
+    }
+
+    private static void Build(Node root)
+    {
+        var frame = GameFrame.AddTo(root);
+        root.Add(new ZVGlobalPro501Controller(frame, new ScoreBoard(frame)));
+    }
+
+    protected override OnlineLegRule NewRule(GlobalGameSetup setup)
+    {
+        int target = GlobalX01Rule.TargetOf(setup.GameType);
+        int[] start = [.. Enumerable.Range(0, setup.TotalTeams).Select(side => target - (setup.Detail.playersModel.ElementAtOrDefault(side)?.handicapScore ?? 0))];
+        return new GlobalX01LegRule(setup.GameRule, start);
+    }
+
+    protected override ILegCodec NewCodec(Func<IReadOnlyList<GamePlayerInfo>> sides, int rounds) => new LegCodec<DartInfo_01Game>(sides, rounds);
+
+    protected override void PrepareView()
+    {
+        PXGameData.SetData(GAME_DATA_GET_01GAME_RULE, X01.GameRule);
+        PXGameData.SetData(GAME_DATA_GAME_RULE, Setup.GameType);
+        Game01CheckOutHelper.InitTable();
+        Frame.Title.SetModeSpriteName(Detail.battleMode == (int)ZVBattleMode.Medley ? "playerMenu_GlobalMedley" : "playerMenu_Global");
+    }
+
+    /// <summary>Shows the leg as the rule credits it: the remaining score, this round, the thrower's average and the way out.</summary>
+    public override void UpdateGameStatusUI()
+    {
+        if (!HasLeg || !Leg.Match.HasBegun)
+            return;
+        var match = Leg.Match;
+        var leg = X01.Leg;
+        int side = match.Side, thrower = Thrower;
+        bool over = Leg.IsEnded;
+        var color = Frame.Panels.ColorOf(side);
+        string theme = PlayerThemes.UiName(Players.ThemeId(thrower));
+        Frame.Panels.Highlight(side);
+        Frame.Panels.ShowPlayers(match.Round % Math.Max(1, Setup.TeamPlayer));
+        Pieces.Show(Players.ThemeId(thrower), color);
+        Frame.Dress(new ThrowerLook(Players.Records[thrower], theme, color));
+        Frame.Rounds?.RoundInfoThemeShow(match.TotalRounds, match.Round, theme);
+        Frame.Rounds?.ShowRound(match.Round, theme);
+        foreach (var (index, round) in match.Sides[side].roundInfo.Index())
+        {
+            var row = Frame.Rounds?.Get<PXGameRoundCountrol_01Game>(index);
+            row?.ShowBurstImage(round is RoundInfo_01Game { Bust: true });
+            for (int slot = 0; slot < RoundInfo.Slots; slot++)
+                row?.SetShotText(slot, round[slot] is { } dart ? DartText(dart) : "", false);
+        }
+        for (int slot = 0; slot < RoundInfo.Slots; slot++)
+            Pieces.ShowDart(slot, match.CurrentRound[slot] is { } dart ? DartText(dart) : null, false);
+        for (int other = 0; other < match.TotalSides; other++)
+            Frame.Panels[other].SetDetail($"{Shown(other)}");
+        int roundScore = GlobalX01Rule.ShownRoundScore(leg, match.CurrentRound, side, match.Round, IsThreeDarts, over);
+        double average = GlobalX01Rule.PlayerAverage(leg, match.Sides[side], side, thrower + 1, Setup.TotalTeams, Setup.TeamPlayer, match.Round, IsThreeDarts, over);
+        _board.Show(Shown(side), roundScore, average);
+        _board.ShowSuggestion(Suggestion(side));
+        InitMatchDetailShown();
+    }
+
+    /// <summary>The remaining score as the screen may show it now.</summary>
+    private int Shown(int side)
+    {
+        var match = Leg.Match;
+        return X01.StartScore(side) - GlobalX01Rule.ShownTeamScore(X01.Leg, match.Sides[side], side, match.Round, IsThreeDarts, Leg.IsEnded);
+    }
+
+    private string Suggestion(int side)
+    {
+        if (!Detail.isShowCheckOutHint || Leg.IsEnded || Leg.Match.State != MatchState.Throwing)
+            return "";
+        int left = X01.Leg.Remaining[side];
+        var rule = (ZV01GameRule)X01.GameRule;
+        bool doubled = rule != ZV01GameRule.DIDO || left < X01.StartScore(side);
+        return CheckoutSuggestion.For(rule, ZVDartType.STEELTIP, new X01Standing(left, HasDoubled: doubled), []);
+    }
+
+    /// <summary>A dart as the strip shows it; before the double-in it counts nothing and shows so.</summary>
+    private static string DartText(DartInfo dart) => dart is DartInfo_01Game { count: 0 } && dart.multiply > 0 ? "0" : dart.GetScoreString(false);
+
+    private void InitMatchDetailShown()
+    {
+        if (Leg.IsEnded && Leg.Match.Winners is [var winner])
+            SetupMatchDetail(winner);
+        else
+            InitMatchDetail();
+    }
+
+    /// <summary>A bust plays its sound and nothing else; the finishing dart its call and, a moment later, the game shot.</summary>
+    public override void PlayDartShotSound(DartInfo dartInfo)
+    {
+        var match = Leg.Match;
+        bool bust = match.CurrentRound is RoundInfo_01Game { Bust: true };
+        if (bust)
+        {
+            if (!dartInfo.skipSound)
+                GameSounds.Play(Players.ThemeId(Thrower), SoundType.BURST, ZVAudioManager.SoundType.LandingSound);
+            return;
+        }
+        if (!dartInfo.skipSound && X01.Leg.Remaining[match.Side] == 0)
+        {
+            ZVSoundService.PlayCheckOutDartSound((ZV01GameRule)X01.GameRule, dartInfo.multiply);
+            CallGameShot();
+            Pieces.PlayDartShotAnimation(dartInfo, $"{GlobalX01Rule.Value(dartInfo)}");
+            return;
+        }
+        base.PlayDartShotSound(dartInfo);
+    }
+
+    /// <summary>The round is over: its award, then the caller says what it scored, or "bust".</summary>
+    protected override void OnRoundOver()
+    {
+        var match = Leg.Match;
+        bool bust = match.CurrentRound is RoundInfo_01Game { Bust: true };
+        if (!bust)
+            base.OnRoundOver();
+        string call = bust ? "bust" : $"{X01.Leg.RoundPoints[match.Side, match.Round]}";
+        Tasks.Kill(ScoreCallTag);
+        StartTask(PlayScoreAudio(call), ScoreCallTag);
+    }
+
+    private IEnumerator<Wait> PlayScoreAudio(string call)
+    {
+        yield return Wait.Seconds(Movies.IsPlaying ? 1 : 0.5f);
+        _board.PopRoundSum();
+        ZVSoundService.PlayScoreSound(call);
+    }
+
+    protected override void OnDestroyed()
+    {
+        Tasks.Kill(ScoreCallTag);
+        base.OnDestroyed();
+    }
+}

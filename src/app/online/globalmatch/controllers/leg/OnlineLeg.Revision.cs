@@ -1,0 +1,80 @@
+namespace ZVDartsGameProcess;
+
+// Undo, correction and the replay of a resume: each changes the stored darts and lets the rule rebuild the leg from them.
+public sealed partial class OnlineLeg
+{
+    /// <summary>Takes back the last dart, or the whole last turn that holds any; gives the darts taken, in throwing order.</summary>
+    public IReadOnlyList<DartInfo> TakeBack(bool wholeTurn)
+    {
+        bool wasEnded = Match.IsEnded;
+        var taken = Match.TakeBack(wholeTurn);
+        Match.EndRevision();
+        _timer.Cancel(nameof(StartNextTurn));
+        (SwitchingPlayer, DelaySwitchPlayer) = (Match.State == MatchState.TurnOver, false);
+        if (wasEnded && !Match.IsEnded)
+            LegReopened?.Invoke();
+        Changed?.Invoke();
+        return taken;
+    }
+
+    /// <summary>
+    /// Replaces a dart of the round at the board and plays the round again from its darts. The machine's dart count stays as it
+    /// is: the darts of the round were counted when they landed, and the replay lands none. False when the slot is empty.
+    /// </summary>
+    public bool Correct(int slot, int multiply, int score, double x, double y)
+    {
+        if (slot is < 0 or >= RoundInfo.Slots)
+            return false;
+        bool wasEnded = Match.IsEnded;
+        if (!Match.Correct(slot, multiply, score, Figures.Round(x, 4), Figures.Round(y, 4)))
+            return false;
+        SwitchingPlayer = Match.IsTurnOver;
+        if (wasEnded && !Match.IsEnded)
+            LegReopened?.Invoke();
+        Changed?.Invoke();
+        return true;
+    }
+
+    /// <summary>Empties the leg for a resume: the server's darts follow through <see cref="Replay"/>, then <see cref="EndResume"/>.</summary>
+    public void BeginResume()
+    {
+        IsResuming = true;
+        _timer.Cancel(nameof(StartNextTurn));
+        (SwitchingPlayer, DelaySwitchPlayer) = (false, false);
+        Match.NewLog(() => [.. Enumerable.Range(0, Rule.TotalRounds).Select(_ => Rule.NewRound())]);
+        Match.Begin();
+    }
+
+    /// <summary>
+    /// Replays one stored step of a resume: a dart (slot 0 to 2) or the confirmation that closed a round (any other slot, no dart).
+    /// The position follows the steps, so a round that the rule closed early needs no confirmation of its own.
+    /// </summary>
+    public void Replay(int side, int round, int slot, DartInfo? dart)
+    {
+        if (!IsResuming || Match.IsEnded)
+            return;
+        if ((Match.Side, Match.Round) != (side, round) && Match.State == MatchState.TurnOver)
+            Match.NextSide();
+        if ((Match.Side, Match.Round) != (side, round))
+            return;
+        if (dart is not null && slot < RoundInfo.Slots)
+        {
+            dart.skipSound = true;
+            OnAddShot(dart);
+        }
+        else if (Match.State == MatchState.TurnOver || Match.State == MatchState.Throwing)
+        {
+            SwitchingPlayer = false;
+            Match.NextSide();
+        }
+    }
+
+    /// <summary>The replay is over: play goes on from where the darts left the leg.</summary>
+    public void EndResume()
+    {
+        IsResuming = false;
+        SwitchingPlayer = Match.State == MatchState.TurnOver;
+        IsButtonClick = false;
+        Changed?.Invoke();
+    }
+}

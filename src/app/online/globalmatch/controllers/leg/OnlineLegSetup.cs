@@ -1,0 +1,13 @@
+namespace ZVDartsGameProcess;
+
+/// <summary>What an online leg is played with: the game's set-up, its players in throwing order and which of them throw here.</summary>
+/// <param name="Players">The player records in throwing order: entry side + sides x k is player k of that side.</param>
+/// <param name="IsLocalSide">Whether a side throws at this machine; every side does in a game at one machine.</param>
+public sealed record OnlineLegSetup(GameSetup Game, Roster Players, Func<int, bool> IsLocalSide)
+{
+    public int Sides => Game.TotalTeams;
+
+    public int TeamPlayers => Math.Max(1, Game.TeamPlayers);
+
+    public bool IsNetworkGame => Game.IsNetworkGame;
+}

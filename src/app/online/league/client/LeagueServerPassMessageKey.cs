@@ -1,0 +1,28 @@
+namespace Zuvo.Online;
+
+/// <summary>What a pass message carries, under the key member of its JSON object.</summary>
+public enum LeagueServerPassMessageKey
+{
+    CheckIn = 1,
+    WithdrawBattle = 2,
+    WithdrawBattleMachineId = 3,
+    WithdrawBattleSuccess = 4,
+    WithdrawSet = 5,
+    CancelWithdraw = 6,
+    ResetWithdraw = 7,
+    WithdrawDone = 8,
+    RequestMachineId = 9,
+    SendMachineId = 10,
+    FirstThrowTeamIndex = 11,
+    NewDart = 12,
+    ConfirmDart = 13,
+    ReturnDart = 14,
+    ReturnRound = 15,
+    PauseCountdown = 16,
+    ResumeCountdown = 17,
+    ModifyScore = 18,
+    ModifyingScore = 19,
+    LeaveModifyScore = 20,
+    ResumeGame = 21,
+    GameOver = 22,
+}

@@ -1,0 +1,55 @@
+namespace ZVLeagueModel;
+
+/// <summary>The x01 pieces: points per round and the checkout rate of each player.</summary>
+public sealed class ZVGameLeague01GameModel : ZVGameLeagueModel
+{
+    public override JArray GetGameDetail(GamePlayerInfo side, int handicapScore, IReadOnlyList<int> scorePerRound) =>
+        GameDetailOf<RoundInfo_01Game>(side, handicapScore, scorePerRound);
+
+    public override JObject GetPlayersTech() => PerPlayer((player, index) => new JObject
+    {
+        ["PPR"] = Entry(PlayerTech, index),
+        ["checkOutRate"] = GetCheckOutRate(player.GetText("playerId")),
+        ["flight"] = Entry(PlayerFlight, index),
+    });
+
+    public override JObject GetPlayerMarkCount() => PerPlayer(_ => 0);
+
+    public override JObject GetTeamTech(int team) => new() { ["PPR"] = Entry(TeamTech, team), ["flight"] = Entry(TeamFlight, team) };
+
+    /// <summary>The player's checkouts out of chances in the battle, in percent to two decimals; 0 without a checkout.</summary>
+    public static double GetCheckOutRate(string playerId) =>
+        PlayerDetails.GetValueOrDefault(playerId) is { checkOutCount: > 0 } player
+            ? Figures.Percentage(player.checkOutCount, player.canCheckOutCount)
+            : 0;
+}
+
+/// <summary>The count-up pieces: a player's statistic is the flight alone.</summary>
+public sealed class ZVGameLeagueCountUpModel : ZVGameLeagueModel
+{
+    public override JArray GetGameDetail(GamePlayerInfo side, int handicapScore, IReadOnlyList<int> scorePerRound) =>
+        GameDetailOf<RoundInfo_CountUp>(side, handicapScore, scorePerRound);
+
+    public override JObject GetPlayersTech() => PerPlayer((_, index) => Entry(PlayerFlight, index));
+
+    public override JObject GetPlayerMarkCount() => PerPlayer(_ => 0);
+
+    public override JObject GetTeamTech(int team) => new() { ["SCORE"] = Entry(TeamScore, team)?.AsInt() ?? 0, ["flight"] = Entry(TeamFlight, team) };
+}
+
+/// <summary>The cricket pieces: marks per round and marks.</summary>
+public sealed class ZVGameLeagueCricketModel : ZVGameLeagueModel
+{
+    public override JArray GetGameDetail(GamePlayerInfo side, int handicapScore, IReadOnlyList<int> scorePerRound) =>
+        GameDetailOf<RoundInfo_Cricket>(side, handicapScore, scorePerRound);
+
+    public override JObject GetPlayersTech() => PerPlayer((_, index) => new JObject
+    {
+        ["MPR"] = Entry(PlayerTech, index),
+        ["flight"] = Entry(PlayerFlight, index),
+    });
+
+    public override JObject GetPlayerMarkCount() => PerPlayer((_, index) => Entry(PlayerCount, index));
+
+    public override JObject GetTeamTech(int team) => new() { ["MPR"] = Entry(TeamTech, team), ["flight"] = Entry(TeamFlight, team) };
+}

@@ -1,0 +1,199 @@
+using System.Text;
+
+namespace Zuvo.App.Tests;
+
+public sealed class ZVLeagueServerClientTests
+{
+    private const string Battle = "battle-t";
+
+    [MachineFact]
+    public void TwoMachinesRegisterMeetAtTheBarrierAndRelayPassMessagesBothWays()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = Machine.StartAnother();
+        away.Run(() => LeagueLink.Connect(sandbox));
+        var home = LeagueLink.Listen();
+        away.Run(() => _ = LeagueLink.Listen());
+        LeagueLink.Client.Send_02_Register("home", Battle);
+        away.Run(() => LeagueLink.Client.Send_02_Register("away", Battle));
+        Machine.Step(3);
+        Assert.Contains(home, message => message.Command == 0 && message.Parts is ["00", "2", "SUCCEED"]);
+
+        LeagueLink.Client.Send_11_Add("home", Battle, LeagueServerSyncState.CheckInDone);
+        Machine.Step(3);
+        var first = LeagueServerNotify.TryParse(home.Last(message => message.Command == 13).Parts)!;
+        Assert.Equal((1, "CheckInDone"), (first.Reported, first.StateOf("home")));
+        Assert.False(first.IsOfBoth(Battle, "home", "away"));
+
+        away.Run(() => LeagueLink.Client.Send_11_Add("away", Battle, LeagueServerSyncState.CheckInDone));
+        Machine.Step(3);
+        var both = LeagueServerNotify.TryParse(home.Last(message => message.Command == 13).Parts)!;
+        Assert.True(both.IsOfBoth(Battle, "away", "home") && both.BothAt(LeagueServerSyncState.CheckInDone));
+        LeagueLink.Client.Send_11_Add("home", Battle, LeagueServerSyncState.Listen);
+        Machine.Step(3);
+        Assert.Equal("0", LeagueServerNotify.TryParse(home.Last(message => message.Command == 13).Parts)!.StateOf("home"));
+
+        // A dart goes over, and an invitation comes back; the game-on goes to both.
+        new LeagueDartCommand().NewDart("home", "away", "code", new JObject { ["score"] = 20, ["multiply"] = 3 });
+        away.Run(() => LeagueLink.Client.Send_04_Invitation("away", "home", 1));
+        LeagueLink.Client.Send_07_StartGame("home", "away", "match-9");
+        Machine.Step(4);
+        var dart = away.Get(() => Json.Write(LeaguePassMessage.TryRead(LeagueLink.LastOf(10), "home", "away")?.Body));
+        Assert.Equal("""{"ZVLeagueServerPassMessageDataKey":12,"value":{"score":20,"multiply":3},"confirmCode":"code"}""", dart);
+        Assert.Equal(["4", "away", "home", "1"], home.Last(message => message.Command == 4).Parts);
+        Assert.Equal(["8", "GAMEON", "match-9"], home.Last(message => message.Command == 8).Parts);
+        Assert.Equal(["8", "GAMEON", "match-9"], away.Get(() => LeagueLink.LastOf(8)));
+    }
+
+    [MachineFact]
+    public void AWatchedTeamIsReportedOnlineAndOfflineAsItsLinkComesAndGoes()
+    {
+        var sandbox = LeagueLink.Connect();
+        var server = sandbox.Get<LeagueServer>();
+        var away = Machine.StartAnother();
+        string awayMachine = away.Get(() =>
+        {
+            LeagueLink.Connect(sandbox);
+            LeagueLink.Client.Send_02_Register("away", Battle);
+            return PXGameState.MachineID;
+        });
+        var home = LeagueLink.Listen();
+        LeagueLink.Client.Send_02_Register("home", Battle);
+        LeagueLink.Client.Send_14_SetTeamStatusReceiver("home", "away");
+        Machine.Step(3);
+        Assert.Equal(["15", "away", "ONLINE"], home.Last(message => message.Command == 15).Parts);
+
+        server.Cut(awayMachine);
+        Machine.Step(3);
+        Assert.Equal(["15", "away", "OFFLINE"], home.Last(message => message.Command == 15).Parts);
+
+        // The away machine hears nothing for 7 s, comes back and registers again, as its screen does.
+        away.Run(() => LeagueLink.Client.OnReconnectSuccess = () => LeagueLink.Client.Send_02_Register("away", Battle));
+        Machine.WaitUntil(() => home.Last(message => message.Command == 15).Parts[2] == "ONLINE", 20);
+    }
+
+    [MachineFact]
+    public void SilenceLosesTheLinkAndOnlyTheReconnectionRaisesTheReconnectAction()
+    {
+        var server = LeagueLink.Connect().Get<LeagueServer>();
+        var client = LeagueLink.Client;
+        (int lost, int back) = (0, 0);
+        client.OnDisconnected = () => lost++;
+        client.OnReconnectSuccess = () => back++;
+        Machine.Wait(10);
+        Assert.Equal((0, 0), (lost, back));
+
+        // Data without pings does not keep the link.
+        server.Pings = false;
+        var started = Time.Real;
+        while (lost == 0)
+        {
+            server.Send("13|x|0||||");
+            Machine.Step(10);
+        }
+        Assert.InRange(Time.Real - started, 6.9, 7.5);
+        server.Pings = true;
+        Machine.WaitUntil(() => back == 1 && client.IsConnected, 10);
+        Assert.Equal(1, lost);
+
+        int failed = 0;
+        client.OnReconnectFailed = () => failed++;
+        client.TryInvokeReconnectFailedAction();
+        Assert.Equal(1, failed);
+    }
+
+    [MachineFact]
+    public void AnImpossibleLengthOrAHangUpDropsTheLinkAndTheWatchdogBringsItBack()
+    {
+        var server = LeagueLink.Connect().Get<LeagueServer>();
+        var client = LeagueLink.Client;
+        client.Send_02_Register("home", Battle);
+        Machine.WaitUntil(() => server.Machines(PXGameState.MachineID).Count == 1, 5);
+        (int lost, int back) = (0, 0);
+        client.OnDisconnected = () => lost++;
+        client.OnReconnectSuccess = () =>
+        {
+            back++;
+            client.Send_02_Register("home", Battle);
+        };
+
+        Action<FramedPeer>[] faults =
+        [
+            peer => peer.SendWithLength("x", -1),
+            peer => peer.SendWithLength("x", ZVLeagueServerClient.MaxFrameBytes + 1),
+            peer => peer.SendWithLength("x", int.MinValue),
+            peer => peer.Close(),
+        ];
+        foreach (var (fault, round) in faults.Select((fault, index) => (fault, index + 1)))
+        {
+            fault(Assert.Single(server.Machines(PXGameState.MachineID)));
+            Machine.WaitUntil(() => lost == round, 12);
+            Machine.WaitUntil(() => back == round && client.IsConnected, 10);
+            Machine.WaitUntil(() => server.Machines(PXGameState.MachineID).Count == 1, 2);
+        }
+    }
+
+    [MachineFact]
+    public void DamagedAndOddMessagesAreDroppedOneByOneAndTheNextGoodOneArrives()
+    {
+        var server = LeagueLink.Connect().Get<LeagueServer>();
+        var client = LeagueLink.Client;
+        client.Send_02_Register("home", Battle);
+        Machine.WaitUntil(() => server.Machines(PXGameState.MachineID).Count == 1, 5);
+        Machine.Step(3);
+        var received = LeagueLink.Listen();
+        var peer = Assert.Single(server.Machines(PXGameState.MachineID));
+        var random = new Random(21);
+        for (int sent = 0; sent < 3000; sent++)
+        {
+            peer.Send(sent % 2 == 0 ? Convert.ToBase64String(RandomBytes(random)) : Encoding.ASCII.GetString(RandomBytes(random)));
+            if (sent % 500 == 0)
+                Machine.Step();
+        }
+
+        // A lone part that is not a ping, and a first part that is no number.
+        foreach (string text in (string[])["13", "x|y", "10|home|away|{}"])
+            peer.Send(MessageCipher.Encipher(text));
+        Machine.WaitUntil(() => received.Count > 0 && received[^1].Command == 10, 10);
+
+        // Now and then a damaged message deciphers to noise; only noise with a "|" in it reaches the screen.
+        Assert.All(received[..^2], message => Assert.True(message.Parts.Length > 1 && message.Command == 0, string.Join('|', message.Parts)));
+        Assert.Equal(["x", "y"], received[^2].Parts);
+        Assert.True(client.IsConnected);
+        Assert.Same(peer, Assert.Single(server.Machines(PXGameState.MachineID)));
+    }
+
+    [MachineFact]
+    public void CommandsOfOneNumberShareATimeOutThatAResponseStops()
+    {
+        var server = LeagueLink.Connect().Get<LeagueServer>();
+        var client = LeagueLink.Client;
+        int timedOut = 0;
+
+        // With no connection nothing goes out, and the caller hears of it only through the time-out.
+        client.Disconnect();
+        client.Send_16_ResetTeamStatusReceiver("home", () => timedOut++);
+        client.Send_16_ResetTeamStatusReceiver("home", () => timedOut += 10);
+        Machine.Wait(3.5);
+        Assert.Equal(1, timedOut);
+
+        client.Connect();
+        Machine.WaitUntil(() => client.IsConnected, 10);
+        client.RegisterServerCallback((command, parts) =>
+        {
+            if (command == 0)
+                client.StopTimeoutCoroutine(int.Parse(parts[1]));
+        });
+        client.Send_16_ResetTeamStatusReceiver("home", () => timedOut++);
+        Machine.Wait(4);
+        Assert.Equal(1, timedOut);
+        Assert.Contains("16|home", server.Received);
+    }
+
+    private static byte[] RandomBytes(Random random)
+    {
+        byte[] bytes = new byte[random.Next(1, 300)];
+        random.NextBytes(bytes);
+        return bytes;
+    }
+}
