@@ -32,6 +32,7 @@ public sealed class OnlineLeagueSandbaggingHint : Component
     private TaskHandle _countdown = TaskHandle.Ended;
 
     private Label _timerLabel = null!;
+    private Node _continueHint = null!;
     private Label _sandbaggingTitle = null!;
     private Label[] _teamNameLabel = null!;
     private Label[] _historyRatingLabel = null!;
@@ -87,7 +88,7 @@ public sealed class OnlineLeagueSandbaggingHint : Component
             flag.AddText(flag.LocalBox.Inset(16, 4), FlaggedWord, Styles.Name.Centered().In(LeagueColors.Red));
             hint._sandbaggingBg[side] = flag;
         }
-        content.AddText(new Box(0, ContentHeight - 52, content.Size.X * 0.7f, 44), ContinueWord, Styles.Small.Left());
+        hint._continueHint = content.AddText(new Box(0, ContentHeight - 52, content.Size.X * 0.7f, 44), ContinueWord, Styles.Small.Left()).Node;
         hint._timerLabel = content.AddLabel(new Box(content.Size.X * 0.7f, ContentHeight - 56, content.Size.X * 0.3f, 52), "", Styles.Heading.Right().Sized(44));
         dialog.Node.Add(hint);
         dialog.Node.Get<HitArea>()!.Clicked = hint.OnSelect;
@@ -121,6 +122,7 @@ public sealed class OnlineLeagueSandbaggingHint : Component
         }
         PXGameTools.SetText(_sandbaggingTitle, $"{TitleWord.ToLocalization()} : {Rating(_sandbagging)}");
         PXGameTools.SetText(_timerLabel, "");
+        _continueHint.Active = false;
         Node.Active = true;
         _canPress = Tasks.Run(CanPressConfirmButton(), nameof(CanPressConfirmButton));
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, OnSelect, this);
@@ -154,6 +156,7 @@ public sealed class OnlineLeagueSandbaggingHint : Component
     {
         yield return Wait.Seconds(_delayPressButtonTimes);
         _canPressButton = true;
+        _continueHint.Active = true;
         _countdown = Tasks.Run(CountdownTimer(), nameof(CountdownTimer));
     }
 
