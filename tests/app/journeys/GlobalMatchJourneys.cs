@@ -203,24 +203,10 @@ public sealed class GlobalMatchJourneys
         Assert.Equal(atBoard, ZVCommonGameTools.Base64Decode(detail.playersModel[0].nickName));
     }
 
-    /// <summary>The board of the side's machine takes a dart: side 0 is Anna's, who invited and so is at home.</summary>
-    private static void Throw(OtherMachine ben, int side, double x, double y)
-    {
-        if (side == 0)
-            _ = Machine.Board.ThrowAt(x, y);
-        else
-            ben.Run(() => _ = Machine.Board.ThrowAt(x, y));
-        Machine.Wait(1);
-    }
+    // Side 0 is Anna's, who invited and so is at home.
+    private static void Throw(OtherMachine ben, int side, double x, double y) => CorkSides.Throw(ben, side, x, y);
 
-    private static void Press(OtherMachine ben, int side, Key key)
-    {
-        if (side == 0)
-            Machine.Press(key);
-        else
-            ben.Run(() => Machine.Press(key));
-        Machine.Wait(1);
-    }
+    private static void Press(OtherMachine ben, int side, Key key) => CorkSides.Press(ben, side, key);
 
     private static string Says(string word, int seconds) =>
         string.Format(CultureInfo.InvariantCulture, word.ToLocalization().Replace("\\n", ""), seconds);
