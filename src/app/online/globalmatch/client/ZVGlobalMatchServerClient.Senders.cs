@@ -6,7 +6,12 @@ namespace Zuvo.Online;
 // order the server expects, and goes through the one send path.
 public sealed partial class ZVGlobalMatchServerClient
 {
-    public void Send_GetTeamCount() => Send(NETWORK_GET_TEAM_COUNT);
+    /// <summary>A screen asks for the counts now; its answer comes as an event even when it repeats the last.</summary>
+    public void Send_GetTeamCount()
+    {
+        _teamCountAsked = true;
+        _link.Send(_teamCountFrame);
+    }
 
     public void Send_MachineLogin() => Send(NETWORK_MACHINE_LOGIN,
         (NETWORK_MACHINE_ID, PXGameState.MachineID),
@@ -110,12 +115,15 @@ public sealed partial class ZVGlobalMatchServerClient
             Send(command, (NETWORK_TARGET_TEAM_ID, targetTeamId), (NETWORK_DATA, data));
     }
 
-    private void Send(string command, params (string Key, JToken Value)[] fields)
+    private void Send(string command, params (string Key, JToken Value)[] fields) =>
+        SendCommandToServerDirectly(command, Command(command, fields));
+
+    private static string Command(string command, params (string Key, JToken Value)[] fields)
     {
         var json = new JObject { [NETWORK_CMD] = command };
         foreach (var (key, value) in fields)
             json[key] = value;
-        SendCommandToServerDirectly(command, Json.Write(json));
+        return Json.Write(json);
     }
 }
 
