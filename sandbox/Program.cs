@@ -61,12 +61,13 @@ internal static class Program
 
     private static void SetUpHome(SandboxHost sandbox, string dataFolder, bool fresh, Player? player = null)
     {
-        sandbox.WriteSettings(dataFolder);
+        // Each machine reaches its own board's radio.
         var board = sandbox.Get<VisionBoard>().Beside(dataFolder);
+        sandbox.WriteSettings(dataFolder, own: board);
         if (fresh)
             board.Radio.Wifi.Joined = "";
         else if (!sandbox.Options.Has("fresh"))
-            ReadyHome.Prepare(dataFolder, board, player ?? sandbox.Get<PlayerStore>().Demo);
+            ReadyHome.Prepare(dataFolder, board, board.HomePlayer = player ?? sandbox.Get<PlayerStore>().Demo);
         Console.WriteLine($"Demo account: {PlayerStore.DemoEmail}, password {PlayerStore.DemoPassword}");
         Console.WriteLine($"Wi-Fi: {BoardWifi.HomeNetwork}, password {BoardWifi.HomeKey}");
     }

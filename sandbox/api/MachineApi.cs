@@ -78,15 +78,23 @@ public sealed class MachineApi(SandboxHost sandbox) : StandIn(sandbox)
     {
         string mac = call["macAddress"];
         string id = _idsByMac.GetValueOrDefault(mac) ?? call["machineId"];
-        if (id is FactoryId or "")
-            id = $"{IdPrefix}{++_registered:D11}";
+
+        // An id that another board's machine holds was given out before the sandbox last started, to one of the two; this
+        // machine gets one of its own, so that two machines of one run never share an id.
+        if (id is FactoryId or "" || _idsByMac.Any(pair => pair.Value == id && pair.Key != mac))
+        {
+            do
+                id = $"{IdPrefix}{++_registered:D11}";
+            while (_idsByMac.ContainsValue(id));
+        }
         if (mac != "")
             _idsByMac[mac] = id;
 
         call.Session = new ApiSession(id, mac);
 
-        // A home player signs in just before his machine logs in; the machine's global-match logins are his from then on.
-        if (Sandbox.Get<PlayerStore>().SignedIn is { } player)
+        // A home player signs in just before his machine logs in; the machine's global-match logins are his from then on. Where
+        // machines start side by side, each signs in at about the same time, and the board that it reports tells whose it is.
+        if ((Sandbox.Get<VisionBoard>().WithMac(mac)?.HomePlayer ?? Sandbox.Get<PlayerStore>().SignedIn) is { } player)
             Sandbox.Get<PlayerStore>().OnMachine[id] = player;
         return new JObject { ["machineId"] = id };
     }

@@ -50,6 +50,9 @@ public sealed partial class VisionBoard : StandIn
 
     public BoardCameras Cameras { get; }
 
+    /// <summary>The player signed in on the machine beside this board when it was set up; a machine that logs in with this board's address is his.</summary>
+    public Player? HomePlayer { get; set; }
+
     /// <summary>Whether a new connection hears "connected".</summary>
     public bool Greets { get; set; } = true;
 
@@ -67,6 +70,9 @@ public sealed partial class VisionBoard : StandIn
 
     /// <summary>The board that <see cref="Beside"/> gave out as this number, from 1; null for one that it did not.</summary>
     public VisionBoard? Numbered(int number) => number >= 1 && number <= _boards.Count ? _boards.Values.ElementAt(number - 1) : null;
+
+    /// <summary>The board that <see cref="Beside"/> gave out with this address; null for one that it did not.</summary>
+    public VisionBoard? WithMac(string macAddress) => _boards.Values.FirstOrDefault(board => board.MacAddress == macAddress);
 
     /// <summary>The board of the machine with this data folder: this one for the first, and a further one for each other.</summary>
     public VisionBoard Beside(string dataFolder)

@@ -87,7 +87,10 @@ public sealed partial class GlobalMatchServer
         }
     }
 
-    /// <summary>A team id stays with its client id, so a machine that comes back after a cut link is the same team.</summary>
+    /// <summary>
+    /// A team id stays with its client id on its machine, so a machine that comes back after a cut link is the same team. Two
+    /// machines whose ids and clocks agree make the same client id, and yet are two teams.
+    /// </summary>
     private void Login(FramedPeer peer, Connection connection, JObject message, Team? current)
     {
         if (current is not null && current.Waiting)
@@ -96,7 +99,8 @@ public sealed partial class GlobalMatchServer
             return;
         }
         string clientId = (string?)message["clientId"] ?? "";
-        var team = current ?? _teams.Values.FirstOrDefault(team => team.ClientId == clientId && clientId.Length > 0);
+        var team = current ?? _teams.Values.FirstOrDefault(team =>
+            team.ClientId == clientId && clientId.Length > 0 && team.MachineId == (connection.MachineId ?? ""));
         if (team is null)
         {
             team = new Team($"team{++_nextTeam:D4}", clientId, connection.MachineId ?? "");

@@ -7,13 +7,8 @@ namespace Zuvo.Sandbox;
 /// teams, the relay of every game command from one machine to the other, and the stored darts of each leg. It pings each
 /// keep-alive, so it keeps pace with any clock. Typed commands: "match vanish", "match return" and "match teams".
 /// </summary>
-public sealed partial class GlobalMatchServer(SandboxHost sandbox) : StandIn(sandbox)
+public sealed partial class GlobalMatchServer(SandboxHost sandbox) : EncipheredServer(sandbox, ports: [2450, 3450])
 {
-    public const string Succeed = "SUCCEED";
-
-    /// <summary>The environments differ in their port.</summary>
-    private static readonly int[] Ports = [2450, 3450];
-
     /// <summary>Commands that go on to the team that "targetTeamId" names, as the sender wrote them.</summary>
     private static readonly HashSet<string> Relayed =
     [
@@ -36,11 +31,7 @@ public sealed partial class GlobalMatchServer(SandboxHost sandbox) : StandIn(san
     private readonly List<(int TeamPlayer, JToken Info)> _playing = [];
     private readonly List<(int TeamPlayer, JToken Info)> _history = [];
     private readonly List<JObject> _received = [];
-    private FramedServer[] _servers = [];
     private int _nextTeam;
-
-    /// <summary>Switched off, the server keeps its connections but falls silent.</summary>
-    public bool Pings { get; set; } = true;
 
     /// <summary>What goes wrong with relayed commands; none when null. Switching faults off lets held commands go at once.</summary>
     public RelayFaults? Faults
@@ -67,12 +58,8 @@ public sealed partial class GlobalMatchServer(SandboxHost sandbox) : StandIn(san
         }
     }
 
-    /// <summary>A message as it is before it is enciphered.</summary>
-    public static string Envelope(string cmd, JToken data, string errorMessage = Succeed, string cmdType = "active") =>
-        new JObject { ["cmdType"] = cmdType, ["cmd"] = cmd, ["errorMessage"] = errorMessage, ["data"] = data }.ToString(Formatting.None);
-
     /// <summary>The open connections that have logged their machine in: all of them, or those of one machine.</summary>
-    public List<FramedPeer> Machines(string? machineId = null)
+    public override List<FramedPeer> Machines(string? machineId = null)
     {
         lock (_gate)
             return [.. _connections.Where(pair => pair.Value.MachineId is { } id && (machineId is null || id == machineId)).Select(pair => pair.Key)];
@@ -99,41 +86,14 @@ public sealed partial class GlobalMatchServer(SandboxHost sandbox) : StandIn(san
             return new JArray(_history.Where(entry => entry.TeamPlayer > 1 == teams).Reverse().Take(100).Select(entry => entry.Info.DeepClone()));
     }
 
-    /// <summary>Enciphers and sends a message to one machine, or to all; false when none is connected.</summary>
-    public bool Send(string message, string? machineId = null)
-    {
-        var machines = Machines(machineId);
-        machines.ForEach(peer => peer.Send(MessageCipher.Encipher(message)));
-        return machines.Count > 0;
-    }
-
     /// <summary>Resets the connections of one machine, as a cut cable would; it may connect again.</summary>
     public void Cut(string machineId) => Machines(machineId).ForEach(peer => peer.Close(reset: true));
 
-    /// <inheritdoc cref="FramedServer.IsBusy"/>
-    public bool IsBusy(int clientPort, int clientSent, int clientArrived)
+    public override void Vanish()
     {
-        foreach (var server in _servers)
-        {
-            if (!server.IsBusy(clientPort, clientSent, clientArrived))
-                return false;
-        }
-        return true;
-    }
-
-    public void Vanish()
-    {
-        Array.ForEach(_servers, server => server.Close());
+        base.Vanish();
         lock (_gate)
             _connections.Clear();
-    }
-
-    public void Return() => Array.ForEach(_servers, server => server.Open());
-
-    public override void Start()
-    {
-        _servers = [.. Ports.Select(port => new FramedServer(new IPEndPoint(Sandbox.Address, port), Admit, Answer, Closed))];
-        Return();
     }
 
     public override bool Command(string line)
@@ -162,19 +122,14 @@ public sealed partial class GlobalMatchServer(SandboxHost sandbox) : StandIn(san
         return true;
     }
 
-    protected override void Stop() => Vanish();
-
-    private static void Tell(FramedPeer peer, string cmd, JToken data, string cmdType, string error = Succeed) =>
-        peer.Send(MessageCipher.Encipher(Envelope(cmd, data, error, cmdType)));
-
-    private void Admit(FramedPeer peer)
+    protected override void Admit(FramedPeer peer)
     {
         lock (_gate)
             _connections[peer] = new Connection();
     }
 
     /// <summary>A team whose machine has gone is kept, so that it can come back with its id; its watchers hear that it left.</summary>
-    private void Closed(FramedPeer peer)
+    protected override void Closed(FramedPeer peer)
     {
         lock (_gate)
         {
@@ -187,7 +142,7 @@ public sealed partial class GlobalMatchServer(SandboxHost sandbox) : StandIn(san
         }
     }
 
-    private void Answer(FramedPeer peer, string text)
+    protected override void Answer(FramedPeer peer, string text)
     {
         JObject message;
         try

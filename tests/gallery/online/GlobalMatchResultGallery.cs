@@ -54,6 +54,16 @@ public static class GlobalMatchResultGallery
     }
 
     [Gallery]
+    public static void OpponentAway()
+    {
+        var result = Open(ZVBattleMode.Professional, ZVGameType.GAME501, leg: 1, winner: 1);
+        Machine.Wait(3);
+        result.TeamStatusNotifyProcess("logout");
+        Machine.Wait(2.2);
+        Gallery.Take("globalmatch/result-opponent-away");
+    }
+
+    [Gallery]
     public static void PlayAgain()
     {
         Machine.BootToScene();

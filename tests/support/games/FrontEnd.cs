@@ -3,10 +3,13 @@ namespace Zuvo.Testing;
 /// <summary>Short ways through the screens between the game menu and a game.</summary>
 public static class FrontEnd
 {
-    /// <summary>Boots to the game menu of a machine with its settings. It is paid by "coin", "card" or "hourly", or else free.</summary>
-    public static SandboxHost Boot(string? pay = null)
+    /// <summary>
+    /// Boots to the game menu of a machine with its settings. It is paid by "coin", "card" or "hourly", or else free. A further
+    /// machine of the test joins the sandbox given, and takes its settings as they are.
+    /// </summary>
+    public static SandboxHost Boot(string? pay = null, SandboxHost? sandbox = null)
     {
-        var sandbox = Machine.Launch();
+        sandbox = Machine.Launch(sandbox);
         if (pay is not null)
             sandbox.Get<Payments>().Charge(pay);
         if (pay == "hourly")

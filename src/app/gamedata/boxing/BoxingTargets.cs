@@ -43,6 +43,14 @@ public sealed class BoxingTargets
         return new(middles);
     }
 
+    /// <summary>Targets around middles drawn elsewhere, such as by an online game's own generator.</summary>
+    public static BoxingTargets Of(IReadOnlyList<int> middles)
+    {
+        if (middles.Any(middle => middle < 0 || middle >= Ring.Count))
+            throw new ArgumentOutOfRangeException(nameof(middles), "A middle is a place on the ring.");
+        return new([.. middles]);
+    }
+
     /// <summary>A round's targets in ring order, the middle one in the middle.</summary>
     public int[] Of(int round) => Around(_middles[round], PerRound);
 

@@ -5,9 +5,16 @@ namespace Zuvo.GameData;
 /// rows take any kind of round, stop at the game's last round and carry no standing, and that only an advanced battle leaves
 /// the cricket figures blank.
 /// </summary>
-public sealed class ZVGlobalFunGameModel : MatchStatisticsModel
+public sealed class ZVGlobalFunGameModel : DartsStatisticsModel
 {
+    /// <summary>The rounds of the game, after which the round rows stop.</summary>
+    public int MaxRound { get; init; } = 15;
+
     protected override string TechKey => "PPR";
+
+    /// <summary>The rows of a side as the darts games' uploads ask for them: a fun game has no handicap and no standing to send.</summary>
+    public override JArray GetGameDetail(GamePlayerInfo gameInfo, int handicapScore, IReadOnlyList<int> playerScorePerRound) =>
+        GetGameDetail(gameInfo, MaxRound);
 
     /// <summary>One side's upload rows, up to <paramref name="maxRound"/> rounds and the first round that has no darts.</summary>
     public JArray GetGameDetail(GamePlayerInfo gameInfo, int maxRound) =>
@@ -17,13 +24,11 @@ public sealed class ZVGlobalFunGameModel : MatchStatisticsModel
     public JObject GetDartsRecord(string matchId, int sideIndex, GamePlayerInfo gameInfo, int maxRound) =>
         DartsRecord(matchId, sideIndex, GetGameDetail(gameInfo, maxRound), bullOff: null);
 
-    /// <summary>The record for "Match/completeThisMatch"; a fun game is never played with a handicap or decided by a bull-off.</summary>
-    public JObject GetLegRecord(string matchId, int winnerIndex)
-    {
-        var record = GetLegRecord(matchId, winnerIndex, useDrawCorkFinished: false);
-        record["isMatchHandicap"] = false;
-        return record;
-    }
+    /// <summary>A fun game is never played with a handicap.</summary>
+    protected override bool IsMatchHandicap => false;
+
+    /// <summary>The record for "Match/completeThisMatch"; a fun game is never decided by a bull-off.</summary>
+    public JObject GetLegRecord(string matchId, int winnerIndex) => GetLegRecord(matchId, winnerIndex, useDrawCorkFinished: false);
 
     public override double GetBattleCheckOutRate(string playerId) => CheckOutRate(playerId);
 

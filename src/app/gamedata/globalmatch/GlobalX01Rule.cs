@@ -37,6 +37,8 @@ public static class GlobalX01Rule
             {
                 if (teams[team][round] is not RoundInfo_01Game record)
                     continue;
+                // A bust is the darts' doing, so an undone or corrected bust leaves no flag behind.
+                record.Bust = false;
                 int sum = 0;
                 for (int slot = 0; slot < RoundInfo.Slots && now.Reaches(round, team, slot); slot++)
                 {

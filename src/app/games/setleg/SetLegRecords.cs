@@ -19,93 +19,12 @@ public static class SetLegRecords
                 model.GetDartsRecord(ids.LegId, side, match.Sides[side], leg.Rule.Standing.PointsPerRound(side), null)));
         }
         records.Add((API_COMPLETE_THIS_MATCH, model.GetLegRecord(ids.LegId, leg.Winner, useDrawCorkFinished: false)));
-        records.Add((API_COMPLETE_THIS_MATCH_DETAIL, LegDetail(leg, ids)));
+        records.Add((API_COMPLETE_THIS_MATCH_DETAIL, MatchDetailRecord.Build(
+            leg.Detail, ids.BattleId, ids.SetId, ids.LegId, leg.Winner, leg.Detail.gameType, (int)leg.Rule.Rule)));
         if (setEnded)
             records.Add((API_COMPLETE_THIS_SET, model.GetSetRecord(ids.SetId)));
         if (matchEnded)
             records.Add((API_COMPLETE_THIS_BATTLE, model.GetBattleRecord(ids.BattleId)));
         return records;
     }
-
-    private static JObject LegDetail(SetLegLeg leg, SetLegIds ids)
-    {
-        var detail = leg.Detail;
-        var players = detail.playersModel.Take(leg.Match.TotalSides * detail.teamPlayer);
-        return new()
-        {
-            ["battleId"] = ids.BattleId,
-            ["setId"] = ids.SetId,
-            ["matchId"] = ids.LegId,
-            ["isLocalCreate"] = PXGameData.GetData(EPXProperty.JSON_FIELD_IS_LOCAL_CREATE, false),
-            ["playerData"] = new JArray(players.Select(player => PlayerDetail(player, detail.CurrentLeg(detail.battlePlayerDetail[player.playerId])))),
-            ["teamData"] = new JArray(Enumerable.Range(0, leg.Match.TotalSides).Select(side => SideDetail(leg, side))),
-            ["isLocalCreateBattle"] = PXGameData.GetData(EPXProperty.JSON_FIELD_IS_LOCAL_CREATE_BATTLE, false),
-        };
-    }
-
-    private static JObject PlayerDetail(ZVCommonGetMatchPlayersModel player, MatchDetail record) => new()
-    {
-        ["playerId"] = player.playerId,
-        ["groupIndex"] = player.teamSlot,
-        ["checkOutCount"] = record.checkOutCount,
-        ["canCheckOutCount"] = record.canCheckOutCount,
-        ["award"] = Awards(record),
-        ["markCountList"] = MarkCounts(record),
-    };
-
-    private static JObject SideDetail(SetLegLeg leg, int side)
-    {
-        var first = leg.Detail.playersModel[side];
-        var record = leg.Detail.CurrentLeg(SetLegStatistics.SideBattle(leg.Detail, side));
-        double ppr = Figures.ThreeDartAverage(record.score, record.darts);
-        int rating = SetLegStatistics.Rating(leg.Rule.Rule, ppr);
-        return new()
-        {
-            ["groupIndex"] = first.teamSlot,
-            ["attackIndex"] = first.slot,
-            ["isWin"] = leg.Winner == side,
-            ["checkOutDarts"] = record.checkOutDarts,
-            ["checkOutCount"] = record.checkOutCount,
-            ["canCheckOutCount"] = record.canCheckOutCount,
-            ["dartCount"] = record.darts,
-            ["round"] = record.round,
-            ["score"] = record.score,
-            ["markCount"] = record.markCount,
-            ["gameTech"] = new JObject
-            {
-                ["MPR"] = 0.0,
-                ["cricketRating"] = 0,
-                ["cricketFlight"] = "",
-                ["PPR"] = ppr,
-                ["rating"] = rating,
-                ["flight"] = ZVGameDefine.FlightTable[rating],
-            },
-            ["isHandicap"] = first.handicaplevel > 0,
-            ["handicapScore"] = first.handicapScore,
-            ["award"] = Awards(record),
-            ["markCountList"] = MarkCounts(record),
-        };
-    }
-
-    private static JObject Awards(MatchDetail record) => new()
-    {
-        ["plus100"] = record.lowTon,
-        ["plus140"] = record.highTon,
-        ["plus180"] = record.ton80,
-        ["threeInABed"] = record.threeInABed,
-        ["whiteHorse"] = record.whiteHorse,
-        ["hatTrick"] = record.hatTrick,
-        ["blackHat"] = record.blackHat,
-    };
-
-    private static JObject MarkCounts(MatchDetail record) => new()
-    {
-        ["threeMark"] = record.threeMark,
-        ["fourMark"] = record.fourMark,
-        ["fiveMark"] = record.fiveMark,
-        ["sixMark"] = record.sixMark,
-        ["sevenMark"] = record.sevenMark,
-        ["eightMark"] = record.eightMark,
-        ["nineMark"] = record.nineMark,
-    };
 }

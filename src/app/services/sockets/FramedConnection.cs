@@ -68,9 +68,49 @@ internal sealed class FramedConnection(Action opened, Func<string, Action?> arri
         if (_stream is not { } stream)
             return;
         _sent++;
+        if (_sending.IsCompleted)
+        {
+            WriteNow(stream, frame);
+            return;
+        }
         var sending = _sending = WriteAsync(_sending, stream, frame);
         if (!sending.IsCompleted)
             EndIfLate(sending, SendSeconds, "The peer takes no more data.");
+    }
+
+    /// <summary>
+    /// Hands the frame to the system when nothing is queued before it. A write that the system takes at once, as nearly all do,
+    /// then leaves nothing behind: the state of an async method would be kept on the heap for every keep-alive.
+    /// </summary>
+    private void WriteNow(NetworkStream stream, byte[] frame)
+    {
+        ValueTask write;
+        try
+        {
+            write = stream.WriteAsync(frame);
+        }
+        catch (Exception failure) when (failure is IOException or ObjectDisposedException or SocketException)
+        {
+            Fail(failure);
+            return;
+        }
+        if (write.IsCompletedSuccessfully)
+            return;
+        _sending = Finish(write.AsTask());
+        if (!_sending.IsCompleted)
+            EndIfLate(_sending, SendSeconds, "The peer takes no more data.");
+    }
+
+    private async Task Finish(Task write)
+    {
+        try
+        {
+            await write.ConfigureAwait(false);
+        }
+        catch (Exception failure)
+        {
+            Fail(failure);
+        }
     }
 
     /// <summary>Ends an open connection as a failure of the wire would. Main thread.</summary>

@@ -62,7 +62,7 @@ public class GlobalGameContractTests
             {
                 var game = Catalog.Load<Template>(GlobalGameTemplates.Address((int)type, isNew))!.Instantiate();
                 GlobalGameTemplates.Start(game);
-                var setup = game.Find<GlobalGameController>() is { } darts ? darts.Setup : game.Require<GlobalGameFrame>().Setup;
+                var setup = game.Require<GlobalGameController>().Setup;
                 Assert.Equal(("b1", "b1-001"), (setup?.BattleId, setup?.MatchId));
                 Machine.Sees("Anna");
                 game.Destroy();

@@ -34,9 +34,9 @@ public sealed class GlobalMatchResultJourneys
         Machine.WaitUntil(() => Stage.Root.Find<GlobalGameController>() is not null, 5);
         Machine.Wait(2);
         Assert.Equal("set-1002", Assert.Single(sandbox.Api.CallsTo(PXSystemDefine.API_LOCAL_CREATE_MATCH))["localMatchId"]);
-        string[] order = [.. PXGameData.GetData<JArray>(GlobalGameSetup.PlayersKey)!.Select(player => player.GetText("playerId"))];
+        string[] order = [.. PlayerList.Current.Select(player => player.GetText("playerId"))];
         Assert.Equal(["p-away", "p-home"], order);
-        Assert.Equal(order, ben.Get(() => PXGameData.GetData<JArray>(GlobalGameSetup.PlayersKey)!.Select(player => player.GetText("playerId")).ToArray()));
+        Assert.Equal(order, ben.Get(() => PlayerList.Current.Select(player => player.GetText("playerId")).ToArray()));
     }
 
     private static GlobalMatchGameResultController Open(bool isHome, string home, string away)

@@ -80,28 +80,68 @@ public sealed class GlobalMatchResultTests
         Assert.Single(Stage.Root.FindAll<GlobalGameController>());
 
         // The other team opens the second leg.
-        Assert.Equal(["p-away", "p-home"], PXGameData.GetData<JArray>(GlobalGameSetup.PlayersKey)!.Select(player => player.GetText("playerId")));
+        Assert.Equal(["p-away", "p-home"], PlayerList.Current.Select(player => player.GetText("playerId")));
         var record = PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!;
         Assert.Equal((1, "set-1002"), (record.currentLeg, record.createBattleModel.matchId));
     }
 
     [MachineFact]
-    public void AMachineWhoseMinuteRunsOutLeavesTheBattleEvenAfterPaying()
+    public void AMachineWhoseMinuteRunsOutLeavesTheBattleEvenAfterPayingForTheLobby()
     {
-        var sandbox = Machine.BootToScene();
-        GlobalBattle.Write(ZVBattleMode.Professional, ZVGameType.GAME501, leg: 0);
+        var sandbox = GlobalMatchLink.Connect();
+        var lobby = InLobbyAfterBattle(finished: false);
         var rematch = Machine.Insert<GlobalMatchPlayAgainController>(GlobalMatchPlayAgainController.Address);
         rematch.Show();
         Machine.WaitUntil(() => rematch.SelfPaymentDone, 5);
-        Machine.Wait(58);
+        Assert.Equal(("59", true), (rematch.Clock.Text, rematch.Clock.Node.Active));
+        Assert.Equal(WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), rematch.AlertHint.Message);
+        Machine.Wait(49);
+        Assert.True(rematch.Clock.IsFast);
+        Machine.Wait(9);
         Assert.True(rematch.Node.Active);
         Machine.Wait(3);
         Assert.False(rematch.Node.Active);
+
+        // Through the back-to-lobby screen straight on to the lobby, with the same player in a fresh room.
+        Machine.WaitUntil(() => lobby.IsShowing && lobby.Lobby.Room.teamId.Length > 0, 10);
+        Assert.False(rematch.BackToLobby.IsShowing);
+        Assert.NotEqual("room-anna", lobby.Lobby.Room.roomId);
+        Machine.Sees("Anna");
 
         // A notice that comes too late opens nothing.
         rematch.GlobalMatchServerCallback(Notice("playAgain", "playAgain"));
         Machine.Wait(2);
         Assert.Empty(sandbox.Api.CallsTo(API_LOCAL_CREATE_MATCH));
         Assert.Null(Stage.Root.Find<GlobalGameController>());
+    }
+
+    [MachineFact]
+    public void AFinishedBattleOffersTheWayBackAndItsLobbyButtonOpensTheLobbyForTheSameTeam()
+    {
+        GlobalMatchLink.Connect();
+        var lobby = InLobbyAfterBattle(finished: true);
+        var rematch = Machine.Insert<GlobalMatchPlayAgainController>(GlobalMatchPlayAgainController.Address);
+        rematch.Show();
+        Machine.Wait(1);
+        Assert.False(rematch.Node.Active);
+        Assert.True(rematch.BackToLobby.IsShowing);
+        Machine.Sees(string.Format(WORD_ID_GLOBAL_MATCH_GAME_RESULT_LEAVE_HINT.ToLocalization(), 29));
+
+        Machine.Tap("globalmatch.backToLobby".ToLocalization());
+        Machine.WaitUntil(() => lobby.IsShowing && lobby.Lobby.Room.teamId.Length > 0, 10);
+        Assert.False(rematch.BackToLobby.IsShowing);
+        Machine.Sees("Anna");
+    }
+
+    /// <summary>The global-match menu with its lobby, Anna's room, and a battle of hers at the end of its first leg.</summary>
+    private static GlobalMatchLobbyController InLobbyAfterBattle(bool finished)
+    {
+        var menu = Machine.Insert<GlobalMatchMainMenuController>(GlobalMatchMainMenuController.Address);
+        LobbyProbe.Store("Anna");
+        var room = GlobalMatchRoomModel.Stored!;
+        room.roomId = "room-anna";
+        room.Store();
+        GlobalBattle.Write(ZVBattleMode.Professional, ZVGameType.GAME501, finished: finished, leg: 0);
+        return menu.Node.Find<GlobalMatchLobbyController>(includeInactive: true)!;
     }
 }

@@ -131,4 +131,39 @@ public sealed class ZVGlobalMatchServerClientTests
         random.NextBytes(bytes);
         return bytes;
     }
+
+    [MachineFact]
+    public void KeepAlivesAndUnchangedCountsCostTheMainThreadNothingWhileAScreenThatAsksIsAnswered()
+    {
+        var server = GlobalMatchLink.Connect().Get<GlobalMatchServer>();
+        var client = GlobalMatchLink.Client;
+        Machine.WaitUntil(() => server.Machines(PXGameState.MachineID).Count == 1, 25);
+        List<string> counts = [];
+        ZVEventManager.RegisterEvent<ZVGlobalMatchGetTeamCountEventArgs>(EGameEvent.GLOBAL_MATCH_GET_TEAM_COUNT, args => counts.Add(args.getTeamCountStr), this);
+        client.Send_GetTeamCount();
+        Machine.WaitUntil(() => counts.Count == 1, 5);
+        Assert.Equal(counts[0], client.TeamCount);
+
+        // The same answer again, pings and keep-alives: nothing reaches the screens, and the main thread allocates nothing.
+        string again = GlobalMatchServer.Envelope("getTeamCount", JObject.Parse(counts[0]), cmdType: "response");
+        long allocated = 0;
+        for (int i = 0; i < 5; i++)
+        {
+            // The stand-in enciphers on this thread, so only the machine's own part is counted.
+            server.Send(again, PXGameState.MachineID);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            client.SendKeepAlive();
+            Machine.Wait(1);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
+        Assert.Single(counts);
+
+        // A screen that asks hears even an unchanged answer; a changed one is told to all.
+        client.Send_GetTeamCount();
+        Machine.WaitUntil(() => counts.Count == 2, 5);
+        server.Tell(GlobalMatchServer.Envelope("getTeamCount", new JObject { ["ROOM_501"] = new JObject { ["total"] = 1 } }, cmdType: "response"));
+        Assert.Equal(3, counts.Count);
+        Assert.Equal(counts[2], client.TeamCount);
+    }
 }

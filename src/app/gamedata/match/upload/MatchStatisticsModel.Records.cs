@@ -22,13 +22,16 @@ public abstract partial class MatchStatisticsModel
         ["isLocalCreateBattle"] = IsLocalCreateBattle,
     };
 
+    /// <summary>Whether the leg record says the match was played with handicaps.</summary>
+    protected virtual bool IsMatchHandicap => Detail.isHandicap;
+
     /// <summary>The record for "Match/completeThisMatch".</summary>
     public JObject GetLegRecord(string matchId, int winnerIndex, bool useDrawCorkFinished) => new()
     {
         ["matchId"] = matchId,
         ["machineId"] = GetMatchPlayerMachineId(),
         ["isMultiplayerGame"] = Detail.teamPlayer > 1,
-        ["isMatchHandicap"] = Detail.isHandicap,
+        ["isMatchHandicap"] = IsMatchHandicap,
         ["firstAttackPlayerId"] = Detail.playersModel[0].playerId,
         ["winnerId"] = GetMatchWinnerId(winnerIndex),
         ["winnerNickName"] = GetMatchWinnerNickName(winnerIndex),

@@ -85,7 +85,8 @@ public sealed class LocalBoard : IDartSource
 
     private void ReportReturned(IReadOnlyList<DartInfo> darts)
     {
-        if (!ReportsRevisions)
+        // Darts taken back from a side at the other machine never were in this board.
+        if (!ReportsRevisions || _match is not { IsCurrentSideLocal: true })
             return;
         foreach (var dart in darts)
             Vision?.ReportReturnShot(dart.id);

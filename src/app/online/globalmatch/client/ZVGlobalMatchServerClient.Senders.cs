@@ -6,7 +6,12 @@ namespace Zuvo.Online;
 // order the server expects, and goes through the one send path.
 public sealed partial class ZVGlobalMatchServerClient
 {
-    public void Send_GetTeamCount() => Send(NETWORK_GET_TEAM_COUNT);
+    /// <summary>A screen asks for the counts now; its answer comes as an event even when it repeats the last.</summary>
+    public void Send_GetTeamCount()
+    {
+        _teamCountAsked = true;
+        _link.Send(_teamCountFrame);
+    }
 
     public void Send_MachineLogin() => Send(NETWORK_MACHINE_LOGIN,
         (NETWORK_MACHINE_ID, PXGameState.MachineID),
@@ -73,18 +78,8 @@ public sealed partial class ZVGlobalMatchServerClient
 
     public void Send_QuitGame(string targetTeamId) => Targeted(NETWORK_QUIT_GAME, targetTeamId);
 
-    /// <param name="dartData">The corrected dart, with its old and new values; the position is cut to four decimals.</param>
-    public void Send_SendModifyScore(string targetTeamId, ModifiedDart dartData) => Targeted(NETWORK_SEND_MODIFY_SCORE, targetTeamId,
-        new JObject
-        {
-            [NETWORK_DART_INDEX] = dartData.DartIndex,
-            [NETWORK_DART_MULTIPLY] = dartData.Multiply,
-            [NETWORK_DART_SCORE] = dartData.Score,
-            [NETWORK_DART_X] = Math.Round(dartData.X, 4),
-            [NETWORK_DART_Y] = Math.Round(dartData.Y, 4),
-            [NETWORK_DART_OLD_MULTIPLY] = dartData.OldMultiply,
-            [NETWORK_DART_OLD_SCORE] = dartData.OldScore,
-        });
+    /// <param name="dartData">The corrected dart, with its old and new values.</param>
+    public void Send_SendModifyScore(string targetTeamId, ModifiedDart dartData) => Targeted(NETWORK_SEND_MODIFY_SCORE, targetTeamId, dartData.ToJson());
 
     public void Send_EnterModifyScore(string targetTeamId) => Targeted(NETWORK_ENTER_MODIFY_SCORE, targetTeamId);
 
@@ -120,14 +115,30 @@ public sealed partial class ZVGlobalMatchServerClient
             Send(command, (NETWORK_TARGET_TEAM_ID, targetTeamId), (NETWORK_DATA, data));
     }
 
-    private void Send(string command, params (string Key, JToken Value)[] fields)
+    private void Send(string command, params (string Key, JToken Value)[] fields) =>
+        SendCommandToServerDirectly(command, Command(command, fields));
+
+    private static string Command(string command, params (string Key, JToken Value)[] fields)
     {
         var json = new JObject { [NETWORK_CMD] = command };
         foreach (var (key, value) in fields)
             json[key] = value;
-        SendCommandToServerDirectly(command, Json.Write(json));
+        return Json.Write(json);
     }
 }
 
 /// <summary>A dart as a correction leaves it, with what it was before.</summary>
-public readonly record struct ModifiedDart(int DartIndex, int Multiply, int Score, double X, double Y, int OldMultiply, int OldScore);
+public readonly record struct ModifiedDart(int DartIndex, int Multiply, int Score, double X, double Y, int OldMultiply, int OldScore)
+{
+    /// <summary>The record as the other machine reads it; the position is rounded to four decimals, halves away from zero.</summary>
+    public JObject ToJson() => new()
+    {
+        [NETWORK_DART_INDEX] = DartIndex,
+        [NETWORK_DART_MULTIPLY] = Multiply,
+        [NETWORK_DART_SCORE] = Score,
+        [NETWORK_DART_X] = Figures.Round(X, 4),
+        [NETWORK_DART_Y] = Figures.Round(Y, 4),
+        [NETWORK_DART_OLD_MULTIPLY] = OldMultiply,
+        [NETWORK_DART_OLD_SCORE] = OldScore,
+    };
+}

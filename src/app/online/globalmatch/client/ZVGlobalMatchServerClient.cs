@@ -34,6 +34,10 @@ public sealed partial class ZVGlobalMatchServerClient : IGameSystemMono
         };
 
     private readonly ReplyTimers _timeOuts = new(ServerSendTimeOut);
+    private readonly byte[] _keepAliveFrame;
+    private readonly byte[] _teamCountFrame;
+    private string _lastTeamCountText = "";
+    private bool _teamCountAsked;
     private readonly Watchdog _watchdog;
     private string _guid = "";
     private HostAddress? _address;
@@ -49,6 +53,8 @@ public sealed partial class ZVGlobalMatchServerClient : IGameSystemMono
     public ZVGlobalMatchServerClient()
     {
         _watchdog = new Watchdog(PingPongWaitingAllowTime, OnPingsMissing);
+        _keepAliveFrame = _link.Frame(Command(GlobalMatchCommonFields.NETWORK_KEEP_ALIVE));
+        _teamCountFrame = _link.Frame(Command(GlobalMatchCommonFields.NETWORK_GET_TEAM_COUNT));
         _link.Connected += OnConnected;
         _link.Received += OnReceived;
         _link.ConnectFailed += failure => ZVDebuger.LogError($"Can't connect to [{Name}]. {failure.Message}");
@@ -86,6 +92,9 @@ public sealed partial class ZVGlobalMatchServerClient : IGameSystemMono
     public string ClientId => _guid;
 
     public LinkTraffic? Traffic => _link.Traffic;
+
+    /// <summary>The rooms' counts of the last answer to "getTeamCount", as JSON; empty before the first.</summary>
+    public string TeamCount { get; private set; } = "";
 
     public override void StartGameSystem()
     {
@@ -185,17 +194,22 @@ public sealed partial class ZVGlobalMatchServerClient : IGameSystemMono
     /// <param name="onTimeout">Run 3 s later, unless the command's time-out is stopped first.</param>
     public void SendCommandToServerDirectly(string command, string content, Action? onTimeout = null)
     {
-        _timeOuts.Start(command, onTimeout is null ? null : () =>
+        // A command with nothing to do on silence gets no timer: it would only stand in the way of one that has, for a while.
+        if (onTimeout is not null)
         {
-            ZVDebuger.LogError($"[{Name}] {command} has had no answer.");
-            onTimeout();
-        });
+            _timeOuts.Start(command, () =>
+            {
+                ZVDebuger.LogError($"[{Name}] {command} has had no answer.");
+                onTimeout();
+            });
+        }
         _link.Send(content);
         if (command is not (GlobalMatchCommonFields.NETWORK_KEEP_ALIVE or GlobalMatchCommonFields.NETWORK_GET_TEAM_COUNT))
             ZVDebuger.Log($"Send to [{Name}] : {SecretMask.Text(content)}");
     }
 
-    public void SendKeepAlive() => Send(GlobalMatchCommonFields.NETWORK_KEEP_ALIVE);
+    /// <summary>Sent every two seconds, so it is framed and enciphered once.</summary>
+    public void SendKeepAlive() => _link.Send(_keepAliveFrame);
 
     protected override void OnDisabled()
     {
@@ -265,11 +279,12 @@ public sealed partial class ZVGlobalMatchServerClient : IGameSystemMono
         }
     }
 
+    /// <summary>The counts are asked for every twenty seconds, framed and enciphered once.</summary>
     private IEnumerator<Wait> PollTeamCount()
     {
         while (true)
         {
-            Send_GetTeamCount();
+            _link.Send(_teamCountFrame);
             yield return Wait.Seconds(TeamCountSeconds);
         }
     }
@@ -332,9 +347,15 @@ public sealed partial class ZVGlobalMatchServerClient : IGameSystemMono
                 case GlobalMatchCommonFields.NETWORK_PING:
                     PingPongCallback();
                     break;
+                // The counts seldom change, so an answer that repeats the last to the letter costs the frame nothing, unless a
+                // screen has just asked.
+                case GlobalMatchCommonFields.NETWORK_GET_TEAM_COUNT
+                    when message.Succeeded && (_teamCountAsked || !string.Equals(text, _lastTeamCountText, StringComparison.Ordinal)):
+                    (_teamCountAsked, _lastTeamCountText) = (false, text);
+                    TeamCount = Json.Write(message.data);
+                    new ZVGlobalMatchGetTeamCountEventArgs(TeamCount).SendEvent();
+                    break;
                 case GlobalMatchCommonFields.NETWORK_GET_TEAM_COUNT:
-                    if (message.Succeeded)
-                        new ZVGlobalMatchGetTeamCountEventArgs(Json.Write(message.data)).SendEvent();
                     break;
                 default:
                     ZVDebuger.Log($"----Receive GameServer Msg : Command[{message.cmd}] | Msg : [{SecretMask.Text(text)}]----");

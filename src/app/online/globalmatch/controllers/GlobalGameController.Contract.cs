@@ -154,7 +154,7 @@ public abstract partial class GlobalGameController : ISaveGameData, ICompleteGam
     }
 
     /// <summary>Whether the option menu offers the score correction; a game whose darts play out over time may not.</summary>
-    protected virtual bool OffersCorrection => true;
+    public virtual bool OffersCorrection => true;
 
     /// <summary>Writes each side's won legs of the set into the leg-format panel.</summary>
     public void InitMatchDetail()

@@ -70,7 +70,7 @@ public sealed record GlobalGameSetup(ZVCommonGameDetail Detail, JToken[] ThemePl
     {
         if (PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA) is not { } detail)
             return null;
-        var players = PXGameData.GetData<JArray>(PlayersKey);
-        return new GlobalGameSetup(detail, players?.ToArray() ?? []);
+        // The bull-off and the play-again screen both leave the list as the local games keep it.
+        return new GlobalGameSetup(detail, [.. PlayerList.Current]);
     }
 }

@@ -9,8 +9,12 @@ public sealed class GlobalMatchMainMenuController : Component, IGameMenu
     public const string Address = ZVBundleRootDefine.Root + "GameMenuPrefab/GlobalMatchMainMenu.prefab";
 
     private GlobalMatchGameListController _gameListController = null!;
+    private GlobalMatchLobbyController _lobby = null!;
 
     public Action? OpenGameHome { get; set; }
+
+    /// <summary>The title of the chosen game, shown over every screen of the road.</summary>
+    public GlobalMatchMenuTitleView Titles { get; private set; } = null!;
 
     /// <summary>Opens the rematch when a result screen asks for one; set by the screen that plays the next leg.</summary>
     public Action? PlayAgainAction { get; set; }
@@ -25,6 +29,13 @@ public sealed class GlobalMatchMainMenuController : Component, IGameMenu
         new ZVSetAliveSceneArgs((int)EAliveScene.Alive).SendEvent();
         _gameListController.LeaveGlobalMainMenu = LeaveGlobalMainMenu;
         _gameListController.Show();
+    }
+
+    /// <summary>Back in the lobby after a battle, with the team that the data board holds.</summary>
+    public void ShowLobby()
+    {
+        Node.Active = true;
+        _lobby.Show();
     }
 
     protected override void OnDestroyed() => ZVEventManager.UnregisterEvent(this);
@@ -42,7 +53,7 @@ public sealed class GlobalMatchMainMenuController : Component, IGameMenu
         lobby.LeaveLobby = list.Show;
         var titles = root.Require<GlobalMatchMenuTitleView>();
         (select.Titles, rules.Titles, login.Titles) = (titles, titles, titles);
-        root.Add(new GlobalMatchMainMenuController { _gameListController = list });
+        root.Add(new GlobalMatchMainMenuController { _gameListController = list, _lobby = lobby, Titles = titles });
     }
 
     private void LeaveGlobalMainMenu()

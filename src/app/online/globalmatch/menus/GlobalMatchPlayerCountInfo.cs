@@ -48,6 +48,10 @@ public sealed class GlobalMatchPlayerCountInfo : Component
     {
         _networkStatusModel = NetworkStatusModel.Instance;
         ZVEventManager.RegisterEvent<ZVGlobalMatchGetTeamCountEventArgs>(EGameEvent.GLOBAL_MATCH_GET_TEAM_COUNT, GetTeamCountEvent, this);
+
+        // Only a change is told, so a figure made anew starts from the last counts.
+        if (ZodoRovavGameCore.GetSystem<ZVGlobalMatchServerClient>()?.TeamCount is { Length: > 0 } last)
+            GetTeamCountEvent(new ZVGlobalMatchGetTeamCountEventArgs(last));
     }
 
     protected override void OnDestroyed() => ZVEventManager.UnregisterEvent(this);

@@ -51,17 +51,14 @@ public sealed partial class GlobalMatchGameResultController :
 
     public void RegisterGameServerEvent()
     {
-        _session ??= new GlobalMatchSession(
-            ZodoRovavGameCore.RequireSystem<ZVGlobalMatchServerClient>().TryReconnectTimeOut,
-            text => _alertHintView.Show(text, autoClose: false),
-            _alertHintView.CloseGlobalMatchHint);
-        _session.Open(GlobalMatchServerCallback, OnReconnected, OnDisconnected, OnServerReconnectFailed);
+        _session ??= GlobalMatchSession.ForBattle(_alertHintView);
+        _session.Open(GlobalMatchServerCallback, TeamLoginStatus, () => _opponentTeamId, OnServerReconnectSucceed, OnServerDisconnected, OnServerReconnectFailed);
     }
 
     public void OnServerReconnectSucceed(bool wasDisconnected)
     {
         _session?.StopCountdowns();
-        _alertHintView.CloseGlobalMatchHint();
+        _alertHintView.HideAlertHint();
         if (_canEnterPlayAgain)
             SyncJoinBattleStatus(NETWORK_LEAVE_GAME_RESULT);
         else
@@ -71,7 +68,7 @@ public sealed partial class GlobalMatchGameResultController :
     public void OnServerDisconnected()
     {
         _session?.StopCountdowns();
-        _alertHintView.CloseGlobalMatchHint();
+        _alertHintView.HideAlertHint();
         Tasks.Pause(CountdownHintTag);
 
         // The keys stay off after a reconnection: a finished battle is then left by its time-out.
@@ -97,12 +94,7 @@ public sealed partial class GlobalMatchGameResultController :
     /// <summary>Goes on to the next leg once both machines have left their results, or the other has already paid for it.</summary>
     public void HandleBattleNotify(GlobalMatchCommandModel message)
     {
-        if (GlobalMatchBattleNotice.Read(message, _gameDetail) is not { } notice)
-            return;
-        bool onward = notice.AllEqual
-            ? notice.AllAre(NETWORK_LEAVE_GAME_RESULT)
-            : notice.Holds(NETWORK_LEAVE_GAME_RESULT) && notice.Holds(NETWORK_PLAY_AGAIN);
-        if (onward)
+        if (GlobalMatchBattleNotice.Read(message, _gameDetail)?.Passes(NETWORK_LEAVE_GAME_RESULT, beyond: NETWORK_PLAY_AGAIN) is true)
             StartNetworkPlayAgain();
     }
 
@@ -129,17 +121,9 @@ public sealed partial class GlobalMatchGameResultController :
             back: () => OnServerReconnectSucceed(false));
     }
 
-    public void HandleTeamStatusNotify(GlobalMatchCommandModel message)
-    {
-        if (GlobalMatchSession.TeamStatusOf(message) is { } status)
-            TeamStatusNotifyProcess(status);
-    }
+    public void HandleTeamStatusNotify(GlobalMatchCommandModel message) => GlobalMatchSession.OnTeamStatus(message, TeamStatusNotifyProcess);
 
-    public void HandleEnableTeamStatusReceiver(GlobalMatchCommandModel message)
-    {
-        if (GlobalMatchSession.TeamStatusOf(message) is { } status)
-            TeamStatusNotifyProcess(status);
-    }
+    public void HandleEnableTeamStatusReceiver(GlobalMatchCommandModel message) => GlobalMatchSession.OnTeamStatus(message, TeamStatusNotifyProcess);
 
     public void HandleDisableTeamStatusReceiver(GlobalMatchCommandModel message)
     {
@@ -189,22 +173,6 @@ public sealed partial class GlobalMatchGameResultController :
     }
 
     private GlobalMatchRole RoleOfOpponent => _playerRole.GetValueOrDefault(_opponentTeamId, OpponentRole);
-
-    private void OnReconnected()
-    {
-        if (Server is not { } server)
-            return;
-        server.Send_MachineLogin();
-        server.Send_TeamLogin(TeamLoginStatus, false, PXGameData.GetData<GlobalMatchRoomModel>(PXSystemDefine.GAME_DATA_COMMON_GLOBAL_MATCH_DATA) ?? new());
-        EnableTeamStatus(_opponentTeamId);
-        OnServerReconnectSucceed(true);
-    }
-
-    private void OnDisconnected()
-    {
-        OnServerDisconnected();
-        _session?.StartCountdown(true, () => Server?.TryInvokeReconnectFailedAction());
-    }
 
     private IEnumerator<Wait> LeaveCountdown()
     {

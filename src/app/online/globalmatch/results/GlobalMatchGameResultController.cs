@@ -14,6 +14,7 @@ public sealed partial class GlobalMatchGameResultController : ResultScreen
     private static readonly Box PanelsBox = Sheet with { Height = 250 };
     private static readonly Box FiguresBox = new(Sheet.X, PanelsBox.Bottom + Metrics.Gap, Sheet.Width, 520);
     private static readonly Box HintBox = new(Sheet.X, FiguresBox.Bottom + 8, Sheet.Width, 56);
+    private static readonly Box AlertBox = Stage.Canvas.Middle(1100, 120);
 
     private readonly Pro501GameResultPlayerDetailView[] _playerDetailView;
     private readonly Picture[] _playerTexture;
@@ -26,7 +27,7 @@ public sealed partial class GlobalMatchGameResultController : ResultScreen
     private readonly GlobalMatchGameResultCountUpView _countUpView;
     private readonly GlobalMatchGameResultBingoView _bingoView;
     private readonly GlobalMatchGameResultBoxingView _boxingView;
-    private readonly ZVGlobalMatchHint _alertHintView;
+    private readonly GlobalMatchAlertHintView _alertHintView;
     private readonly List<GlobalMatchGameResultMedleyView> _medleyView = [];
 
     private int _winnerIndex;
@@ -50,7 +51,7 @@ public sealed partial class GlobalMatchGameResultController : ResultScreen
         _medleyObj = Page.Body.AddChild("Medley", FiguresBox);
         _medleyObj.Active = false;
         _hintLabel = Page.Body.AddLabel(HintBox, "", Styles.Body.Centered().In(Palette.Ice));
-        _alertHintView = ZVGlobalMatchHint.AddTo(root);
+        _alertHintView = GlobalMatchAlertHintView.AddTo(root, AlertBox);
     }
 
     /// <summary>Takes the home and the away camera pictures that the game captured.</summary>
@@ -59,6 +60,8 @@ public sealed partial class GlobalMatchGameResultController : ResultScreen
     public bool CanEnterPlayAgain => _canEnterPlayAgain;
 
     public GlobalMatchStickerController? Stickers => _stickerController;
+
+    public GlobalMatchAlertHintView AlertHint => _alertHintView;
 
     protected override float? PictureDelay => 1;
 

@@ -18,12 +18,16 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
     private const float EnterDelay = 0.1f;
     private const string TeamLoginStatus = "PlayAgain";
 
+    private static readonly Box ClockBox = new(Stage.Canvas.Width - Metrics.Margin - 180, 150, 180, 180);
+    private static readonly Box AlertBox = Stage.Canvas.Middle(1100, 120);
+
     private readonly Page _page;
     private readonly Label _leaveHint;
     private readonly PaymentGate _payment;
     private readonly PlayAgainLoadingImageView _loadingImageView;
-    private readonly ZVGlobalMatchHint _alertHintView;
-    private readonly Label _clockTimer;
+    private readonly GlobalMatchAlertHintView _alertHintView;
+    private readonly ZVClockTimer _clockTimer;
+
 
     private string _localMatchId = "";
     private int _creditsTimeoutSeconds = 60;
@@ -34,6 +38,7 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
     private bool _hasLeft;
     private ZVCommonGameDetail _gameDetail = new();
     private GlobalMatchSession? _session;
+    private GlobalMatchBackToLobbyController? _backToLobbyController;
     private TaskHandle _creditTimeoutHandle = TaskHandle.Ended;
 
     private GlobalMatchPlayAgainController(Node root)
@@ -45,17 +50,20 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
         _leaveHint.Node.Active = false;
         _payment = PaymentGate.AddTo(root);
         _payment.ReturnEvent = LeaveCheckCredits;
-        _clockTimer = root.AddLabel(new Box(Stage.Canvas.Width - Metrics.Margin - 240, 140, 240, 120), "", Styles.Number.Sized(110).In(Palette.Gold));
-        _clockTimer.Node.Active = false;
+        _clockTimer = ZVClockTimer.AddTo(root, ClockBox);
         _loadingImageView = PlayAgainLoadingImageView.AddTo(root);
-        _alertHintView = ZVGlobalMatchHint.AddTo(root);
+        _alertHintView = GlobalMatchAlertHintView.AddTo(root, AlertBox);
     }
 
     /// <summary>
-    /// Where the players go when the battle is over or this machine leaves it: the lobby screen's hand-over. Without one they go
-    /// back to the game menu.
+    /// Where the players go when the battle is over or this machine leaves it: the lobby or the game menu. It stands beside this
+    /// screen, so that it stays when this one hides, and leads to the lobby of the global-match menu.
     /// </summary>
-    public Action<ZVCommonGameDetail>? OpenBackToLobby { get; set; }
+    public GlobalMatchBackToLobbyController BackToLobby => _backToLobbyController ??= OpenBackToLobby();
+
+    public ZVClockTimer Clock => _clockTimer;
+
+    public GlobalMatchAlertHintView AlertHint => _alertHintView;
 
     public float currentCountDownTime { get; private set; }
 
@@ -74,10 +82,7 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
 
     public void Show()
     {
-        _session ??= new GlobalMatchSession(
-            ZodoRovavGameCore.RequireSystem<ZVGlobalMatchServerClient>().TryReconnectTimeOut,
-            text => _alertHintView.Show(text, autoClose: false),
-            _alertHintView.CloseGlobalMatchHint);
+        _session ??= GlobalMatchSession.ForBattle(_alertHintView);
         _gameDetail = PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA) ?? new ZVCommonGameDetail();
         (_canChangePlayer, _selfPaymentDone, _isEnterGame, _isStartPlayAgain, _hasLeft) = (true, false, false, false, false);
         Node.Active = true;
@@ -87,7 +92,7 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
             new ZVBackgroundEvent(EPXProperty.DEFAULT_THEME_ID).SendEvent();
             PXGameData.RemoveData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA);
             Node.Active = false;
-            LeaveForLobby();
+            BackToLobby.Show();
             return;
         }
         _canChangePlayer = GlobalMatchNextLeg.Advance(_gameDetail);
@@ -106,7 +111,7 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
 
     public void LeaveCountDown()
     {
-        _clockTimer.Node.Active = false;
+        _clockTimer.SetGameObjectShowing(false);
         currentCountDownTime = 0;
         Tasks.Kill(CountDownTag);
     }
@@ -117,26 +122,26 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
             HandleBattleNotify(message);
     }
 
-    public void RegisterGameServerEvent() =>
-        _session?.Open(GlobalMatchServerCallback, OnReconnected, OnDisconnected, OnServerReconnectFailed);
+    public void RegisterGameServerEvent() => _session?.Open(
+        GlobalMatchServerCallback, TeamLoginStatus, () => _gameDetail.opponentTeamId, OnServerReconnectSucceed, OnServerDisconnected, OnServerReconnectFailed);
 
     public void OnServerReconnectSucceed(bool wasDisconnected)
     {
         _session?.StopCountdowns();
-        _alertHintView.CloseGlobalMatchHint();
+        _alertHintView.HideAlertHint();
         if (!_selfPaymentDone)
         {
             SyncJoinBattleStatus(NETWORK_LEAVE_GAME_RESULT);
             return;
         }
         SyncJoinBattleStatus(NETWORK_PLAY_AGAIN);
-        _alertHintView.Show(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN, autoClose: false);
+        _alertHintView.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), SKColors.White);
     }
 
     public void OnServerDisconnected()
     {
         _session?.StopCountdowns();
-        _alertHintView.CloseGlobalMatchHint();
+        _alertHintView.HideAlertHint();
         ZVEventManager.UnregisterEvent(this);
     }
 
@@ -152,12 +157,7 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
     /// <summary>Opens the next leg once both machines have paid, or the other one is already in it.</summary>
     public void HandleBattleNotify(GlobalMatchCommandModel message)
     {
-        if (_hasLeft || GlobalMatchBattleNotice.Read(message, _gameDetail) is not { } notice)
-            return;
-        bool onward = notice.AllEqual
-            ? notice.AllAre(NETWORK_PLAY_AGAIN)
-            : notice.Holds(NETWORK_PLAY_AGAIN) && notice.Holds(NETWORK_IS_PLAYING_GAME);
-        if (onward)
+        if (!_hasLeft && GlobalMatchBattleNotice.Read(message, _gameDetail)?.Passes(NETWORK_PLAY_AGAIN, beyond: NETWORK_IS_PLAYING_GAME) is true)
             StartPlayAgain();
     }
 
@@ -171,17 +171,9 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
     public void TeamStatusNotifyProcess(string teamStatus) =>
         _session?.OnTeamStatus(teamStatus, gone: OnServerDisconnected, back: () => OnServerReconnectSucceed(false));
 
-    public void HandleTeamStatusNotify(GlobalMatchCommandModel message)
-    {
-        if (GlobalMatchSession.TeamStatusOf(message) is { } status)
-            TeamStatusNotifyProcess(status);
-    }
+    public void HandleTeamStatusNotify(GlobalMatchCommandModel message) => GlobalMatchSession.OnTeamStatus(message, TeamStatusNotifyProcess);
 
-    public void HandleEnableTeamStatusReceiver(GlobalMatchCommandModel message)
-    {
-        if (GlobalMatchSession.TeamStatusOf(message) is { } status)
-            TeamStatusNotifyProcess(status);
-    }
+    public void HandleEnableTeamStatusReceiver(GlobalMatchCommandModel message) => GlobalMatchSession.OnTeamStatus(message, TeamStatusNotifyProcess);
 
     public void HandleDisableTeamStatusReceiver(GlobalMatchCommandModel message)
     {
@@ -197,7 +189,7 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
     {
         SyncJoinBattleStatus(NETWORK_PLAY_AGAIN);
         _selfPaymentDone = true;
-        _alertHintView.Show(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN, autoClose: false);
+        _alertHintView.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), SKColors.White);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
         _leaveHint.Node.Active = true;
     }
@@ -213,7 +205,7 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
         _isStartPlayAgain = true;
         if (_gameDetail.isHome)
             LocalCreateMatch();
-        _alertHintView.CloseGlobalMatchHint();
+        _alertHintView.HideAlertHint();
         _loadingImageView.Show();
         Invoke(EnterGame, EnterDelay);
     }
@@ -237,27 +229,31 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
         ZVEventManager.UnregisterEvent(this);
         ZVSoundService.PlayEnterGameSound();
         _session?.Close();
-        PXGameData.SetData(GlobalGameSetup.PlayersKey, JArray.FromObject(_gameDetail.playersModel));
+        PlayerList.Current = [.. _gameDetail.playersModel.Select(player => (JObject)Json.From(player))];
         PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, _gameDetail);
         Node.Active = false;
         if (PXGameManager.Instance is { } manager)
             GlobalGameTemplates.Start(new AssetBundleLifeCycle().Instantiate(GlobalGameTemplates.Address(_gameDetail), manager.SceneRoot));
     }
 
-    /// <summary>The clock only informs: the payment time-out ends the wait.</summary>
+    /// <summary>The clock only informs: the payment time-out ends the wait. The first number shown is one below the seconds given.</summary>
     private IEnumerator<Wait> CountDown(float seconds)
     {
-        _clockTimer.Node.Active = true;
+        _clockTimer.SetGameObjectShowing(true);
+        _clockTimer.SetHourHandRotate(true);
+        _clockTimer.SetNormalMode();
         currentCountDownTime = seconds;
         while (currentCountDownTime > 0)
         {
-            yield return Wait.Seconds(1);
             currentCountDownTime--;
-            _clockTimer.Text = currentCountDownTime.ToString(CultureInfo.InvariantCulture);
-            _clockTimer.Color = currentCountDownTime <= 10 ? Palette.Red : Palette.Gold;
+            _clockTimer.SetTimerLabel(currentCountDownTime.ToString(CultureInfo.InvariantCulture));
+            if (currentCountDownTime == 10)
+                _clockTimer.SetFastMode();
+            yield return Wait.Seconds(1);
         }
+        _clockTimer.DelayStop(1);
         yield return Wait.Seconds(1);
-        _clockTimer.Node.Active = false;
+        LeaveCountDown();
     }
 
     /// <summary>Out of time, or backed out: the team leaves the battle on the server and goes to the lobby.</summary>
@@ -268,7 +264,7 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
         _payment.Hide();
         LeaveCountDown();
         _session?.StopCountdowns();
-        _alertHintView.CloseGlobalMatchHint();
+        _alertHintView.HideAlertHint();
         _session?.LeaveBattle();
 
         // The team has left the battle: a notice that arrives now must not start the leg.
@@ -279,23 +275,13 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(null);
         ZVDebuger.LogError("The payment timed out, so the players go back to the lobby.");
         Node.Active = false;
-        LeaveForLobby();
-    }
-
-    private void LeaveForLobby()
-    {
-        if (OpenBackToLobby is { } lobby)
-        {
-            lobby(_gameDetail);
-            return;
-        }
-        new ZVSetAliveSceneArgs((int)EAliveScene.Destroy).SendEvent();
-        PXGameManager.Instance?.OpenGameMenu();
+        BackToLobby.Show();
+        BackToLobby.BackToLobby();
     }
 
     private void LeaveCheckCredits()
     {
-        _clockTimer.Node.Active = false;
+        _clockTimer.SetGameObjectShowing(false);
         _creditTimeoutHandle.Kill();
         _creditTimeoutHandle = StartTask(Timeout(0), TimeoutTag);
     }
@@ -309,20 +295,12 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
         _leaveHint.Node.Active = false;
     }
 
-    private void OnReconnected()
+    private GlobalMatchBackToLobbyController OpenBackToLobby()
     {
-        if (Server is not { } server)
-            return;
-        server.Send_MachineLogin();
-        server.Send_TeamLogin(TeamLoginStatus, false, PXGameData.GetData<GlobalMatchRoomModel>(PXSystemDefine.GAME_DATA_COMMON_GLOBAL_MATCH_DATA) ?? new());
-        EnableTeamStatus(_gameDetail.opponentTeamId);
-        OnServerReconnectSucceed(true);
-    }
-
-    private void OnDisconnected()
-    {
-        OnServerDisconnected();
-        _session?.StartCountdown(true, () => Server?.TryInvokeReconnectFailedAction());
+        var screen = new AssetBundleLifeCycle().Instantiate<GlobalMatchBackToLobbyController>(GlobalMatchBackToLobbyController.Address, Node.Parent ?? Stage.Root);
+        if (Stage.Root.Find<GlobalMatchMainMenuController>(includeInactive: true) is { } menu)
+            (screen.ShowLobby, screen.Titles) = (menu.ShowLobby, menu.Titles);
+        return screen;
     }
 
     [Template(Address)]

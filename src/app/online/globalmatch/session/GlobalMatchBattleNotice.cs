@@ -42,6 +42,12 @@ public sealed class GlobalMatchBattleNotice
     }
 
     /// <summary>
+    /// The barrier of a step between two screens: both teams have reached <paramref name="step"/>, or one has and the other is
+    /// already <paramref name="beyond"/> it.
+    /// </summary>
+    public bool Passes(string step, string beyond) => AllEqual ? AllAre(step) : Holds(step) && Holds(beyond);
+
+    /// <summary>
     /// The teams that sent a confirm code with their word sent the same one. A notice without codes agrees: a server that keeps
     /// only the words passes none.
     /// </summary>

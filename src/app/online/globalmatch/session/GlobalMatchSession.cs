@@ -26,6 +26,15 @@ public sealed class GlobalMatchSession
         (ReconnectSeconds, _showAlert, _hideAlert) = (reconnectSeconds, showAlert, hideAlert);
     }
 
+    /// <summary>
+    /// The session of a screen between the legs of a battle: the client's own countdown length, with the countdowns in white in
+    /// the screen's alert panel.
+    /// </summary>
+    public static GlobalMatchSession ForBattle(GlobalMatchAlertHintView alert) => new(
+        ZodoRovavGameCore.RequireSystem<ZVGlobalMatchServerClient>().TryReconnectTimeOut,
+        text => alert.SetAlertHintWords(text, SKColors.White),
+        alert.HideAlertHint);
+
     public ZVGlobalMatchServerClient Client { get; }
 
     public int ReconnectSeconds { get; }
@@ -40,6 +49,30 @@ public sealed class GlobalMatchSession
         Client.RegisterServerCallback(callback);
         (Client.OnReconnectSuccess, Client.OnDisconnected, Client.OnReconnectFailed) = (reconnected, disconnected, reconnectFailed);
     }
+
+    /// <summary>
+    /// As <see cref="Open(Action{GlobalMatchCommandModel}, Action, Action, Action)"/>, for a screen of a battle that logs its
+    /// team in again with <paramref name="teamLoginStatus"/> after its own link came back, and counts down while it is away.
+    /// </summary>
+    /// <param name="reconnected">Runs with true once this machine is back and has told the server where it stands.</param>
+    /// <param name="disconnected">Runs as this machine's link goes, before its countdown starts.</param>
+    public void Open(
+        Action<GlobalMatchCommandModel> callback, string teamLoginStatus, Func<string> opponentTeamId,
+        Action<bool> reconnected, Action disconnected, Action reconnectFailed) => Open(
+        callback,
+        reconnected: () =>
+        {
+            Client.Send_MachineLogin();
+            Client.Send_TeamLogin(teamLoginStatus, false, GlobalMatchRoomModel.Stored ?? new GlobalMatchRoomModel());
+            WatchOpponent(opponentTeamId());
+            reconnected(true);
+        },
+        disconnected: () =>
+        {
+            disconnected();
+            StartCountdown(true, () => Client.TryInvokeReconnectFailedAction());
+        },
+        reconnectFailed);
 
     /// <summary>Drops the screen's hold on the client and stops its countdowns.</summary>
     public void Close()
@@ -91,6 +124,13 @@ public sealed class GlobalMatchSession
         && message.data is JObject data
             ? data.GetText(NETWORK_TEAM_STATUS)
             : null;
+
+    /// <summary>Hands the opponent's status to <paramref name="process"/> when the message carries one.</summary>
+    public static void OnTeamStatus(GlobalMatchCommandModel message, Action<string> process)
+    {
+        if (TeamStatusOf(message) is { } status)
+            process(status);
+    }
 
     /// <summary>
     /// Meets the opponent's status: once gone, <paramref name="gone"/> runs (it usually starts the opponent's countdown); back

@@ -252,29 +252,11 @@ public sealed class GlobalMatchCorkJourneys
         (_cork = order).Show();
     }
 
-    /// <summary>The board of the side's machine takes a dart: side 0 is at this machine, side 1 at the other.</summary>
-    private static void Throw(OtherMachine away, int side, double x, double y)
-    {
-        if (side == 0)
-            _ = Machine.Board.ThrowAt(x, y);
-        else
-            away.Run(() => _ = Machine.Board.ThrowAt(x, y));
-        Machine.Wait(1);
-    }
+    private static void Throw(OtherMachine away, int side, double x, double y) => CorkSides.Throw(away, side, x, y);
 
-    private static void Confirm(OtherMachine away, int side) => Press(away, side, Key.Space);
+    private static void Confirm(OtherMachine away, int side) => CorkSides.Press(away, side, Key.Space);
 
-    /// <summary>The keys of the side's machine are pressed.</summary>
-    private static void Press(OtherMachine away, int side, params Key[] keys)
-    {
-        // Only plain values cross to the other machine.
-        string names = string.Join(",", keys);
-        if (side == 0)
-            Machine.Press(keys);
-        else
-            away.Run(() => Machine.Press([.. names.Split(',').Select(Enum.Parse<Key>)]));
-        Machine.Wait(1);
-    }
+    private static void Press(OtherMachine away, int side, params Key[] keys) => CorkSides.Press(away, side, keys);
 
     /// <summary>The battle that the home machine created, as both machines know it.</summary>
     private static ZVCommonCreateBattleModel Battle() => new() { battleId = "0123456789abcdef0123456789abcdef" };

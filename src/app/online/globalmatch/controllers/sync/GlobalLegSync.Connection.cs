@@ -13,8 +13,9 @@ public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusRec
     /// <summary>Play stops: the game closes every panel that takes input, the sticker menus and a playing movie.</summary>
     public event Action? Disconnected;
 
-    /// <summary>The live pictures are to start again: true after this machine's own reconnection, once the board's camera answers.</summary>
-    public event Action<bool>? VideoRestarting;
+    public const string WaitVisionTag = "WaitVision";
+
+    private TaskHandle _waitVision = TaskHandle.Ended;
 
     /// <summary>The game is left for the game menu, after a quit or a link that never came back: the game lets go of its templates.</summary>
     public event Action? LeavingForGameMenu;
@@ -85,11 +86,16 @@ public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusRec
             Client.Send_EnableTeamStatusReceiver(OpponentTeamId);
         }
         IsDisconnected = false;
-        // After its own cut this machine waits for the board's camera to answer first, if the game knows how to.
-        if (VideoRestarting is { } restart)
-            restart(wasDisconnected);
+        // After its own cut this machine's camera comes back only once the board's vision service answers again.
+        if (wasDisconnected)
+        {
+            _waitVision.Kill();
+            _waitVision = Tasks.Run(WaitVision(() => Video?.StreamingLocalWebCam()), WaitVisionTag);
+        }
         else
+        {
             Video?.StreamingLocalWebCam();
+        }
         if (IsLeaveGame || IsDrawCorkEnd)
         {
             StopCountdowns();
@@ -97,9 +103,34 @@ public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusRec
             SyncJoinBattleStatus(IsLeaveGame ? NETWORK_GAME_RESULT : NETWORK_GAME_OVER);
             return;
         }
+        // A scene that plays out on its own, as boxing's exchange, goes on from where it stands instead of being reloaded.
+        if (!ResumesOnReconnect())
+        {
+            StopCountdowns();
+            Session.StopCountdowns();
+            Session.HideAlert();
+            Resumed?.Invoke();
+            return;
+        }
         Relay.ApiCallBack = true;
         Client.Send_ResumeGame(OpponentTeamId);
         StartResumeDartDetail();
+    }
+
+    /// <summary>Whether a link that comes back reloads the leg from the server's darts; asked each time.</summary>
+    public Func<bool> ResumesOnReconnect { get; init; } = () => true;
+
+    /// <summary>Whether the live pictures wait for the vision service to answer after this machine's own reconnection.</summary>
+    public bool IsWaitingForVision => _waitVision.IsRunning;
+
+    /// <summary>Forgets the last answer of the vision service and runs the action once the next one comes; it may never come.</summary>
+    public static IEnumerator<Wait> WaitVision(Action act)
+    {
+        var vision = ZodoRovavGameCore.GetSystem<ZVDartsManager>();
+        vision?.ReceivedPing = false;
+        ZVDebuger.Log("[WaitVision] The vision service's last answer is forgotten; the camera waits for the next.");
+        yield return Wait.Until(() => vision is not { ReceivedPing: false });
+        act();
     }
 
     /// <summary>Nobody came back in time: the team leaves the battle for the game menu, with nothing recorded.</summary>

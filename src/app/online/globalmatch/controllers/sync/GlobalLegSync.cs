@@ -162,5 +162,6 @@ public sealed partial class GlobalLegSync : IResumeEvent, ISyncJoinBattle, IDisp
         _resumeWait.Kill();
         _stallWatch.Kill();
         _opponentQuit.Kill();
+        _waitVision.Kill();
     }
 }

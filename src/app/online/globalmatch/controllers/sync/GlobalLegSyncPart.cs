@@ -22,8 +22,9 @@ public sealed class GlobalLegSyncPart
             {
                 ZVGameType.CRICKET_STANDARD => "CricketGame",
                 ZVGameType.COUNTUP_8ROUND => "CountUpGame",
-                _ => "Pro501Game",
+                _ => game.TeamLoginStatus,
             },
+            ResumesOnReconnect = () => game is not GlobalFunGameController fun || fun.ResumesOnReconnect,
             ShowNameAndInfo = (line, info) => game.AlertHint.SetAlertHintWords(line, info, SKColors.White),
             Video = new GlobalLiveVideo(game.Cameras, game.Detail),
         };
@@ -37,14 +38,21 @@ public sealed class GlobalLegSyncPart
                 handler(message);
             });
         }
+        // While the leg is reloaded a picture covers the game: no pointer reaches its buttons, and darts and keys are let go.
+        Loading = GlobalMatchLoadingImageView.AddTo(game.Frame.Node, game.Frame.Node.LocalBox);
+        Loading.Node.Add<Modal>();
         Sync.LoadingShown += shown =>
         {
+            Loading.SetLoadingBGShowing(shown);
+            if (shown)
+                Loading.Node.SiblingIndex = int.MaxValue;
             if (shown)
                 game.UnregisterGameEvent();
         };
         Sync.Resumed += game.RegisterGameEvent;
         Sync.Disconnected += game.UnregisterGameEvent;
         Sync.LeavingGame += game.UnregisterGameEvent;
+        Sync.LeavingGame += () => game.Part<IGlobalLegCompletion>()?.Leave();
         Sync.EnteringGameResult += OnEnterGameResult;
         Sync.LeavingForGameMenu += () => game.ZVDestroy();
         DrawCork.Opening += game.UnregisterGameEvent;
@@ -60,6 +68,9 @@ public sealed class GlobalLegSyncPart
     public GlobalLegSync Sync { get; }
 
     public GlobalDrawCork DrawCork { get; }
+
+    /// <summary>The picture shown over the game while its leg is reloaded from the server's darts.</summary>
+    public GlobalMatchLoadingImageView Loading { get; }
 
     public void Dispose() => Sync.Dispose();
 

@@ -113,6 +113,9 @@ public sealed class ZVStreamingCamera : Component
         Invoke(InitReplayUI, ParkDelay);
     }
 
+    /// <summary>Moves the replay onto a layer of its own, such as the top of a game screen, so that it covers the whole screen.</summary>
+    public void ShowReplayOver(Node layer) => _replayUIObject.SetParent(layer);
+
     /// <summary>Parks the replay below the screen.</summary>
     public void InitReplayUI()
     {

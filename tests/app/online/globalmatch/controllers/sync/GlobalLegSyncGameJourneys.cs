@@ -29,6 +29,14 @@ public sealed class GlobalLegSyncGameJourneys
         away.Run(() => Start(false, visitor, home));
         Machine.Wait(3);
 
+        // A reload covers the game with its loading picture on both machines and takes it away once the leg is back.
+        GlobalMatchLoadingImageView Loading() => Game.Part<GlobalLegSyncPart>()!.Loading;
+        Sync.Differs();
+        Assert.True(Loading().IsShowing);
+        Machine.WaitUntil(() => Sync.ResumeCount > 0 && away.Get(() => Sync.ResumeCount) > 0, 30);
+        Assert.False(Loading().IsShowing || away.Get(() => Loading().IsShowing));
+        Assert.True(Sync.AcceptsInput);
+
         Turn(away, 0, "T20", "S1");
         Turn(away, 1, "DBull", "S5", "S5");
         sandbox.Get<GlobalMatchServer>().Cut(away.Get(() => PXGameState.MachineID));
@@ -37,7 +45,7 @@ public sealed class GlobalLegSyncGameJourneys
         string word = PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_RECONNECTING_START.ToLocalization();
         Assert.StartsWith(word[..word.IndexOf("{0}", StringComparison.Ordinal)].Replace("\\n", ""), Game.AlertHint.Message);
         Assert.False(Sync.AcceptsInput);
-        Machine.WaitUntil(() => Sync.ResumeCount > 0 && away.Get(() => Sync.ResumeCount) > 0, 60);
+        Machine.WaitUntil(() => Sync.ResumeCount > 1 && away.Get(() => Sync.ResumeCount) > 1, 60);
         Machine.WaitUntil(() => !Sync.Session.IsOpponentCountingDown && away.Get(() => !Sync.Session.IsSelfCountingDown), 10);
         Assert.Equal(Log(), away.Get(Log));
         Assert.Equal("3x20 1x1 0x0 | 2x25 1x5 1x5", Log());
@@ -47,6 +55,22 @@ public sealed class GlobalLegSyncGameJourneys
         Machine.WaitUntil(() => Game.Leg.IsGameFinish && away.Get(() => Game.Leg.IsGameFinish), 10);
         Assert.Equal(Log(), away.Get(Log));
         Assert.Equal(Game.Leg.ConfirmCode, away.Get(() => Game.Leg.ConfirmCode));
+    }
+
+    [MachineFact]
+    public void After_a_reconnection_the_camera_waits_for_the_next_answer_of_the_vision_service_not_an_earlier_one()
+    {
+        Machine.Boot();
+        Machine.Board.Connect();
+        var vision = ZodoRovavGameCore.GetSystem<ZVDartsManager>()!;
+        vision.ReceivedPing = true;
+        int restarted = 0;
+        Tasks.Run(GlobalLegSync.WaitVision(() => restarted++));
+        Machine.Step(3);
+        Assert.Equal(0, restarted);
+        vision.ReceivedPing = true;
+        Machine.Step(2);
+        Assert.Equal(1, restarted);
     }
 
     private static GlobalGameController Game => Stage.Root.Find<GlobalGameController>()!;

@@ -1,0 +1,72 @@
+using Newtonsoft.Json;
+
+namespace Zuvo.Sandbox;
+
+/// <summary>
+/// A server of enciphered envelopes over length-prefixed texts, listening on the ports of both environments: it sends to the
+/// machines that have made themselves known, says whether a message is still on its way, and can vanish and return.
+/// </summary>
+/// <param name="ports">One port for each environment, as they differ in their port.</param>
+public abstract class EncipheredServer(SandboxHost sandbox, int[] ports) : StandIn(sandbox)
+{
+    public const string Succeed = "SUCCEED";
+
+    private FramedServer[] _servers = [];
+
+    /// <summary>Switched off, the server keeps its connections but falls silent.</summary>
+    public bool Pings { get; set; } = true;
+
+    protected IEnumerable<FramedServer> Servers => _servers;
+
+    /// <summary>A message as it is before it is enciphered.</summary>
+    public static string Envelope(string cmd, JToken data, string errorMessage = Succeed, string cmdType = "active") =>
+        new JObject { ["cmdType"] = cmdType, ["cmd"] = cmd, ["errorMessage"] = errorMessage, ["data"] = data }.ToString(Formatting.None);
+
+    /// <summary>The open connections of the machines that have made themselves known: all of them, or those of one machine.</summary>
+    public abstract List<FramedPeer> Machines(string? machineId = null);
+
+    /// <summary>Enciphers and sends a message to one machine, or to all; false when none is connected.</summary>
+    public bool Send(string message, string? machineId = null)
+    {
+        var machines = Machines(machineId);
+        machines.ForEach(peer => peer.Send(MessageCipher.Encipher(message)));
+        return machines.Count > 0;
+    }
+
+    /// <inheritdoc cref="FramedServer.IsBusy"/>
+    public bool IsBusy(int clientPort, int clientSent, int clientArrived)
+    {
+        // Asked in every frame of a test, so it must not allocate.
+        foreach (var server in _servers)
+        {
+            if (!server.IsBusy(clientPort, clientSent, clientArrived))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Closes the ports and forgets every connection.</summary>
+    public virtual void Vanish() => Array.ForEach(_servers, server => server.Close());
+
+    public void Return() => Array.ForEach(_servers, server => server.Open());
+
+    public override void Start()
+    {
+        _servers = [.. ports.Select(port => new FramedServer(new IPEndPoint(Sandbox.Address, port), Admit, Answer, Closed))];
+        Return();
+    }
+
+    protected override void Stop() => Vanish();
+
+    protected static void Tell(FramedPeer peer, string cmd, JToken data, string cmdType = "active", string error = Succeed) =>
+        peer.Send(MessageCipher.Encipher(Envelope(cmd, data, error, cmdType)));
+
+    /// <summary>A machine has connected.</summary>
+    protected virtual void Admit(FramedPeer peer) { }
+
+    /// <summary>A message has come; it is still enciphered.</summary>
+    protected abstract void Answer(FramedPeer peer, string text);
+
+    /// <summary>A machine's connection has ended, after its last message.</summary>
+    protected virtual void Closed(FramedPeer peer) { }
+}

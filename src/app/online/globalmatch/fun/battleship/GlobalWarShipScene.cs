@@ -1,0 +1,131 @@
+namespace Zuvo.Online;
+
+/// <summary>
+/// The seas of an online battleship leg: each team's fleet (team slot 1 at the left, slot 2 at the right, on both machines),
+/// numbered alike from the match id. The camera follows the fleet that the side at the board fires at; a hit blasts and shakes
+/// it, and a triple 20's salvo lands one shot after another.
+/// </summary>
+public sealed class GlobalWarShipScene
+{
+    /// <summary>The time between the shots of a salvo, and after its last before the points change.</summary>
+    public const float SalvoStep = 0.5f;
+
+    private const float SeaGap = 200;
+    private const float Overview = 0.8f;
+
+    private readonly Component _owner;
+    private readonly WorldCamera _camera;
+    private readonly ZVWarShip_TeamShips[] _fleets = new ZVWarShip_TeamShips[2];
+    private readonly Label[] _captions = new Label[2];
+    private readonly Label _round;
+    private readonly ZVFunGameSound _explode;
+    private readonly ZVFunGameSound _miss;
+    private TaskHandle _salvo = TaskHandle.Ended;
+    private int _salvoSlot;
+
+    private GlobalWarShipScene(Component owner, Node body, BattleshipFleet fleet)
+    {
+        _owner = owner;
+        var world = body.AddChild("World");
+        _camera = world.Add(new WorldCamera { ViewCenter = new(960, 400), FollowRate = 0.08f, ZoomRate = 0.08f, MinZoom = 0.5f });
+        for (int slot = 0; slot < 2; slot++)
+        {
+            var topLeft = new Vector2(slot * (ZVWarShip_TeamShips.Size.X + SeaGap), 0);
+            _fleets[slot] = ZVWarShip_TeamShips.AddTo(world, topLeft, fleet, Palette.Side(slot));
+            _captions[slot] = world.AddLabel(new Box(topLeft.X, -110, ZVWarShip_TeamShips.Size.X, 60), "", Styles.Heading.Centered().In(Palette.Side(slot)));
+        }
+        _round = body.AddLabel(new Box(48, 846, 360, 72), "", Styles.Heading);
+        _explode = body.AddChild("ExplodeSound").Add(new ZVFunGameSound(["WarShip/Explosion1", "WarShip/Explosion2"]));
+        _miss = body.AddChild("MissSound").Add(new ZVFunGameSound(["WarShip/Splash1", "WarShip/Splash2"]));
+        Focus(-1, Overview);
+        _camera.Snap();
+    }
+
+    /// <summary>A salvo is landing; the end of the leg waits for its last shot.</summary>
+    public bool IsFiring => _salvo.IsRunning;
+
+    public float CameraZoom => _camera.Zoom;
+
+    public static GlobalWarShipScene AddTo(Component owner, Node body, BattleshipFleet fleet) => new(owner, body, fleet);
+
+    /// <summary>Names the fleet of each team slot after the player who fires at it.</summary>
+    public void SetCaption(int slot, string name) => _captions[slot - 1].Text = string.Format("warShip.target".ToLocalization(), name);
+
+    /// <summary>Shows what each side has hit on its own fleet; a fleet under a salvo keeps its shots until they land.</summary>
+    public void Show(BattleshipReplay replay, Func<int, int> slotOf)
+    {
+        for (int side = 0; side < 2; side++)
+        {
+            if (!(IsFiring && _salvoSlot == slotOf(side)))
+                _fleets[slotOf(side) - 1].Show(replay, side);
+        }
+    }
+
+    public string RoundText => _round.Text;
+
+    public void ShowRound(int round, int rounds) => _round.Text = string.Format("fun.round".ToLocalization(), Math.Min(round + 1, rounds), rounds);
+
+    /// <summary>Turns the camera to the fleet of a team slot, or with 0 to both.</summary>
+    public void Focus(int slot) => Focus(slot - 1, slot > 0 ? 1 : Overview);
+
+    /// <summary>The effect of one shot on the fleet of a slot: a blast for a first hit, a splash for anything else.</summary>
+    public void Fire(int slot, int shot, BattleshipReplay replay, int side)
+    {
+        var fleet = _fleets[slot - 1];
+        int number = Math.Abs(shot);
+        if (shot > 0)
+        {
+            _explode.PlayByOrder();
+            fleet.Explode(number);
+            _camera.Shake(0.4f, 18);
+            if (replay.Fleet.Find(number) is var (ship, _) && replay.Fleet.CellsOf(ship).All(cell => replay.HasHit(side, cell)))
+                GameSounds.Audio.PlaySoundWithoutStoppingOthers(ZVBundleRootDefine.Root + "Sound/WarShip/Sunk.ogg", ZVAudioManager.SoundType.GameSound);
+        }
+        else
+        {
+            _miss.PlayByOrder();
+            fleet.Splash(number);
+        }
+    }
+
+    /// <summary>Fires a triple 20's three shots half a second apart, then shows the fleet as the rule has it.</summary>
+    public void FireSalvo(int slot, IReadOnlyList<int> shots, Func<BattleshipReplay> replay, int side)
+    {
+        _salvo.Kill();
+        _salvoSlot = slot;
+        _salvo = _owner.StartTask(Salvo(slot, shots, replay, side), "OnRandomShot");
+    }
+
+    /// <summary>Drops a salvo still landing, as an undo or a resume does; the fleet then shows the rule's state at once.</summary>
+    public void StopSalvo() => _salvo.Kill();
+
+    /// <summary>The fleets sail in one after the other at the start.</summary>
+    public IEnumerator<Wait> SailIn(int firstSlot)
+    {
+        Focus(-1, Overview);
+        yield return Wait.For(_owner.StartTask(_fleets[0].SailIn()));
+        yield return Wait.For(_owner.StartTask(_fleets[1].SailIn()));
+        Focus(firstSlot);
+        yield return Wait.Seconds(0.6);
+    }
+
+    private IEnumerator<Wait> Salvo(int slot, IReadOnlyList<int> shots, Func<BattleshipReplay> replay, int side)
+    {
+        GameSounds.Audio.PlaySoundWithoutStoppingOthers(ZVBundleRootDefine.Root + "Sound/WarShip/Salvo.ogg", ZVAudioManager.SoundType.GameSound);
+        foreach (int shot in shots)
+        {
+            yield return Wait.Seconds(SalvoStep);
+            _fleets[slot - 1].Ignite(shot);
+            Fire(slot, shot, replay(), side);
+        }
+        yield return Wait.Seconds(SalvoStep);
+        _fleets[slot - 1].Show(replay(), side);
+    }
+
+    private void Focus(int index, float zoom)
+    {
+        var size = ZVWarShip_TeamShips.Size;
+        float x = index < 0 ? size.X + (SeaGap / 2) : (index * (size.X + SeaGap)) + (size.X / 2);
+        (_camera.FocusGoal, _camera.ZoomGoal) = (new Vector2(x, size.Y / 2), zoom);
+    }
+}

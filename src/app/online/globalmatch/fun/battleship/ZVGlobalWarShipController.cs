@@ -1,0 +1,80 @@
+namespace Zuvo.Online;
+
+/// <summary>
+/// Battleship between two machines. Both number the fleets from the match id and work the leg out again from every dart of both
+/// sides, salvos included, so a resume or a correction fires exactly the shots of the first time. The camera follows the fleet of
+/// the side at the board; the leg ends when a side has fired at every number, or after the last round, and level points go to
+/// side 0.
+/// </summary>
+public sealed class ZVGlobalWarShipController : GlobalFunGameController
+{
+    private GlobalWarShipScene? _scene;
+
+    private ZVGlobalWarShipController(GameFrame frame) : base(frame) => frame.DartSlots = new Box(636, 690, 648, 96);
+
+    public GlobalWarShipScene Scene => _scene ?? throw new InvalidOperationException("The seas are made when the leg opens.");
+
+    public GlobalWarShipLegRule WarShip => (GlobalWarShipLegRule)Rule;
+
+    protected override FunGameEntry Game => FunGames.WarShip;
+
+    /// <summary>The last shots of a salvo land before select leads on.</summary>
+    public override bool IsResultShown => base.IsResultShown && _scene?.IsFiring != true;
+
+    [AssetFamily]
+    private static void Register() => Catalog.RegisterTemplate(GlobalGameTemplates.Address((int)ZVGameType.WARSHIP, false), Build);
+
+    private static void Build(Node root) => root.Add(new ZVGlobalWarShipController(GameFrame.AddTo(root)));
+
+    protected override OnlineLegRule NewRule(GlobalGameSetup setup) => new GlobalWarShipLegRule(setup.MatchId, RoundsOf(setup));
+
+    protected override void PrepareScene()
+    {
+        _scene = GlobalWarShipScene.AddTo(this, Frame.Body, WarShip.Game.Fleet);
+        for (int side = 0; side < Setup.TotalTeams; side++)
+            _scene.SetCaption(SlotOf(side), NameOf(side));
+        IsVSSceneShowing = true;
+        StartTask(Opening(), "ShowVS");
+    }
+
+    protected override void OnDart(DartInfo dart)
+    {
+        if (dart.skipSound || _scene is not { } scene)
+            return;
+        int side = Leg.CurrentTeam, slot = SlotOf(side);
+        var shots = WarShip.Game.ShotsOf(dart);
+        if (BattleshipReplay.IsSalvo(dart))
+            scene.FireSalvo(slot, shots, () => WarShip.Game.Replay, side);
+        else if (shots is [var only])
+            scene.Fire(slot, only, WarShip.Game.Replay, side);
+    }
+
+    protected override string PointsText(int side) => $"{WarShip.Game.Replay.Points[side]}";
+
+    protected override void ShowLeg()
+    {
+        if (_scene is not { } scene)
+            return;
+        scene.Show(WarShip.Game.Replay, SlotOf);
+        scene.ShowRound(Leg.CurrentRound, Rule.TotalRounds);
+        if (!IsVSSceneShowing && !Leg.IsEnded)
+            scene.Focus(SlotOf(Leg.CurrentTeam));
+    }
+
+    protected override void OnLegReopened()
+    {
+        _scene?.StopSalvo();
+        base.OnLegReopened();
+    }
+
+    /// <summary>The camera turns to the winner's fleet.</summary>
+    protected override void ShowWinner(int winnerSlot) => _scene?.Focus(Math.Max(winnerSlot, 0));
+
+    private IEnumerator<Wait> Opening()
+    {
+        yield return Wait.For(StartTask(Scene.SailIn(SlotOf(0))));
+        GameSounds.Audio.PlayMusic(PXMode_WarShip.Music, isSubChannel: true);
+        IsVSSceneShowing = false;
+        UpdateGameStatusUI();
+    }
+}

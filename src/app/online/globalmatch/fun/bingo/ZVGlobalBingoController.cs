@@ -1,0 +1,72 @@
+namespace Zuvo.Online;
+
+/// <summary>
+/// Bingo between two machines: both deal the card from the match id and count every dart of both sides again from the start of
+/// the leg, so they agree on each cell, line and winner without sending the board. Two lines end the leg at once; after the last
+/// round more lines win, and level lines are recorded for side 0 with no winner shown.
+/// </summary>
+public sealed class ZVGlobalBingoController : GlobalFunGameController
+{
+    private readonly GlobalBingoScene _scene;
+
+    private ZVGlobalBingoController(GameFrame frame) : base(frame)
+    {
+        frame.DartSlots = new Box(636, 690, 648, 96);
+        _scene = GlobalBingoScene.AddTo(this, frame.Body);
+    }
+
+    public GlobalBingoScene Scene => _scene;
+
+    public GlobalBingoLegRule Bingo => (GlobalBingoLegRule)Rule;
+
+    protected override FunGameEntry Game => FunGames.Bingo;
+
+    public override string TeamLoginStatus => "BingoGame";
+
+    [AssetFamily]
+    private static void Register() => Catalog.RegisterTemplate(GlobalGameTemplates.Address((int)ZVGameType.BINGO, false), Build);
+
+    private static void Build(Node root) => root.Add(new ZVGlobalBingoController(GameFrame.AddTo(root)));
+
+    protected override OnlineLegRule NewRule(GlobalGameSetup setup) => new GlobalBingoLegRule(setup.MatchId, RoundsOf(setup));
+
+    protected override void PrepareScene()
+    {
+        _scene.Deal(Bingo.Card);
+        for (int side = 0; side < Setup.TotalTeams; side++)
+            _scene.Lamps[SlotOf(side) - 1].SetName(NameOf(side));
+        IsVSSceneShowing = true;
+        StartTask(Opening(), "ShowVS");
+    }
+
+    protected override void OnDart(DartInfo dart) { }
+
+    protected override string PointsText(int side) => $"{GlobalFunLegRule.PointsPerRound(Leg.Match.Sides[side]).Sum()}";
+
+    protected override void ShowLeg()
+    {
+        if (Bingo.Board is { } board)
+            _scene.Show(board, SlotOf, Leg.CurrentRound, Rule.TotalRounds);
+        _scene.ShowThrower(SlotOf(Leg.CurrentTeam));
+    }
+
+    /// <summary>The result screen draws the card as the leg left it: who holds each cell, the lines and the numbers.</summary>
+    protected override void OnLegEnded(LegEnd end)
+    {
+        base.OnLegEnded(end);
+        if (Bingo.Board is not { } board)
+            return;
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_BINGO_OWNER_SLOT, board.Board.CellStates);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_BINGO_OWNER_LINKS, board.Board.Links.ToArray());
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_BINGO_SCORE_MAP, Bingo.Card.Numbers.ToArray());
+    }
+
+    /// <summary>Only a leg with one side ahead on lines marks a winner.</summary>
+    protected override void ShowWinner(int winnerSlot) => _scene.ShowWinner(Bingo.Board?.HasSingleWinner == true ? winnerSlot : -1);
+
+    private IEnumerator<Wait> Opening()
+    {
+        yield return Wait.For(StartTask(_scene.Board.Reveal()));
+        IsVSSceneShowing = false;
+    }
+}

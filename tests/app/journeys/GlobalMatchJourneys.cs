@@ -1,0 +1,213 @@
+using System.Globalization;
+
+namespace Zuvo.App.Tests.Journeys;
+
+/// <summary>
+/// The whole road of a global match on two machines, each booted as the desktop boots it: from the game menu through the
+/// team's login and the lobby, an invitation refused and one accepted, both paying by coin, to the order bull-off whose darts
+/// travel between the machines and the game's own screen, with each machine showing the other's live pictures.
+/// </summary>
+public sealed class GlobalMatchJourneys
+{
+    private const string ChloesCard = "1000000003";
+
+    private static GlobalMatchLobbyController Lobby => Stage.Root.Find<GlobalMatchLobbyController>(includeInactive: true)!;
+
+    private static GlobalMatchOrderCorkController? Cork => Stage.Root.Find<GlobalMatchOrderCorkController>();
+
+    private static ZVImageStreamingManager Streaming => ZodoRovavGameCore.RequireSystem<ZVImageStreamingManager>();
+
+    [MachineFact]
+    public void Two_teams_meet_agree_pay_decide_the_order_with_travelling_darts_and_open_the_game_while_a_third_is_turned_away()
+    {
+        var sandbox = Online(null);
+        var server = sandbox.Get<GlobalMatchServer>();
+        var ben = Machine.StartAnother();
+        var chloe = Machine.StartAnother();
+        ben.Run(() => Online(sandbox));
+        chloe.Run(() => Online(sandbox));
+        string bensMachine = ben.Get(() => PXGameState.MachineID);
+
+        // Anna goes by keys, Ben and Chloé by touch.
+        EnterLobby(Members.AnnasCard, byKeys: true);
+        ben.Run(() => EnterLobby(Members.BensCard, byKeys: false));
+        chloe.Run(() => EnterLobby(ChloesCard, byKeys: false));
+
+        // A cut link in the lobby counts down from 100 s and comes back with the same team.
+        string team = Lobby.Lobby.Room.teamId;
+        server.Cut(PXGameState.MachineID);
+        Machine.WaitUntil(() => Lobby.AlertHint.Message.Contains("100"), 12);
+        Assert.Equal(Says("A00246", 100), Lobby.AlertHint.Message);
+        Machine.WaitUntil(() => Lobby.Lobby.GameServerIsConnected && !Lobby.AlertHint.IsShowing && Lobby.Lobby.Room.teamId.Length > 0, 15);
+        Assert.Equal(team, Lobby.Lobby.Room.teamId);
+
+        // The lists come after ten idle seconds. Ben turns the first invitation down.
+        Machine.Wait(11);
+        Machine.Sees("Ben", "Chloé");
+        Machine.Tap("Ben");
+        Machine.Step(5);
+        Machine.Sees("globalmatch.lobby.inviting".ToLocalization());
+        Assert.True(ben.Get(() => Machine.Shows("globalmatch.lobby.invited".ToLocalization())));
+        ben.Run(() => Machine.Tap("globalmatch.lobby.reject".ToLocalization()));
+        Machine.Step(5);
+        Machine.DoesNotSee("globalmatch.lobby.inviting".ToLocalization());
+
+        // Anna asks again, and while her invitation is open Chloé asks too: Ben's machine refuses Chloé at once.
+        Machine.Tap("Ben");
+        Machine.Step(5);
+        chloe.Run(() =>
+        {
+            Machine.Tap("Ben");
+            Machine.Step(10);
+        });
+        Assert.False(chloe.Get(() => Machine.Shows("globalmatch.lobby.inviting".ToLocalization()) || Lobby.Lobby.IsInvitation));
+        Assert.True(ben.Get(() => Machine.Shows("globalmatch.lobby.invited".ToLocalization())));
+
+        // Ben accepts; both are asked for two credits within the minute, and only they are.
+        ben.Run(() => Machine.Tap("globalmatch.lobby.accept".ToLocalization()));
+        Machine.Wait(3);
+        string due = Says("A00032", 2);
+        Machine.Sees(due);
+        Assert.True(ben.Get(() => Machine.Shows(due)));
+        Assert.False(chloe.Get(() => Machine.Shows(due)));
+        ZVCoinAcceptor.AddCoin(2);
+        Machine.Wait(5);
+        ben.Run(() => ZVCoinAcceptor.AddCoin(2));
+        Machine.WaitUntil(() => Cork is { View.IsShowing: true } && ben.Get(() => Cork is { View.IsShowing: true }), 15);
+        Assert.Single(sandbox.Api.Accepted(PXSystemDefine.API_LOCAL_CREATE_BATTLE));
+        Assert.False(chloe.Get(() => Machine.Shows(due) || Cork is not null));
+
+        // Each machine shows the other's pictures, which came over the picture relay.
+        WaitForPictures();
+        ben.Run(WaitForPictures);
+
+        // Ben's link goes in the bull-off: both count down from 120 s, and the bull-off starts again once he is back.
+        Machine.Wait(5);
+        server.Cut(bensMachine);
+        Machine.WaitUntil(() => Cork!.IsCountingDown, 15);
+        Assert.Equal(Says(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_RECONNECTING_START, 120), Cork!.View.AlertHint.Message);
+        Machine.WaitUntil(() => !Cork!.IsCountingDown && !ben.Get(() => Cork!.IsCountingDown), 30);
+        Machine.Wait(6);
+
+        // Anna's side throws at home, Ben's at the other machine; the closer dart wins and its side throws first.
+        int first = Cork!.Cork.Thrower;
+        Assert.Equal(first, ben.Get(() => Cork!.Cork.Thrower));
+        Throw(ben, first, -30, 40);
+        Assert.Equal(-30, ben.Get(() => Cork!.Cork.DartOf(first)!.x), 4);
+        Press(ben, first, Key.Space);
+        Throw(ben, 1 - first, 4, -3);
+        Machine.Wait(5);
+        Assert.Equal((true, 1 - first), (Cork.Cork.IsDecided, Cork.Cork.Winner));
+        Assert.Equal((true, 1 - first), ben.Get(() => (Cork!.Cork.IsDecided, Cork.Cork.Winner)));
+        Press(ben, 1 - first, Key.Space);
+        Machine.Wait(3);
+
+        // The game's template opens on both, with the winner's team at the board.
+        string winner = (1 - first) == 0 ? "Anna" : "Ben";
+        AwaitGame(winner);
+        ben.Run(() => AwaitGame(winner));
+        Assert.True(chloe.Get(() => Lobby.IsShowing && !Lobby.Lobby.IsInvitation && Cork is null));
+    }
+
+    [MachineFact]
+    public void An_opponent_who_never_comes_back_to_the_bull_off_sends_the_team_back_to_the_lobby_with_a_fresh_room()
+    {
+        var sandbox = Online(null);
+        var ben = Machine.StartAnother();
+        ben.Run(() => Online(sandbox));
+        EnterLobby(Members.AnnasCard, byKeys: false);
+        ben.Run(() => EnterLobby(Members.BensCard, byKeys: false));
+        Machine.Wait(11);
+        Machine.Tap("Ben");
+        Machine.Step(5);
+        ben.Run(() => Machine.Tap("globalmatch.lobby.accept".ToLocalization()));
+        Machine.Wait(3);
+        ZVCoinAcceptor.AddCoin(2);
+        ben.Run(() => ZVCoinAcceptor.AddCoin(2));
+        Machine.WaitUntil(() => Cork is { View.IsShowing: true } && ben.Get(() => Cork is { View.IsShowing: true }), 15);
+        string room = GlobalMatchRoomModel.Stored!.roomId;
+
+        // Ben's machine goes off for good.
+        ben.Dispose();
+        Machine.WaitUntil(() => Cork is { IsCountingDown: true }, 15);
+        Assert.Equal(Says(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_RECONNECTING_START, 120), Cork!.View.AlertHint.Message);
+        Machine.Wait(110);
+        Assert.Equal(Says(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_RECONNECTING_START, 10), Cork!.View.AlertHint.Message);
+        Machine.Wait(12);
+
+        Assert.Null(Cork);
+        Machine.WaitUntil(() => Lobby.IsShowing && Lobby.Lobby.Room.teamId.Length > 0, 10);
+        Assert.NotEqual(room, Lobby.Lobby.Room.roomId);
+        var detail = PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA)!;
+        Assert.Equal(("", false, false), (detail.opponentTeamId, detail.isHome, detail.isAway));
+        Machine.Sees("Anna");
+        Machine.DoesNotSee("Ben");
+    }
+
+    /// <summary>Boots a machine paid by coin to its game menu, with its link to the global-match server up.</summary>
+    private static SandboxHost Online(SandboxHost? sandbox)
+    {
+        if (sandbox is null)
+            sandbox = FrontEnd.Boot("coin");
+        else
+            FrontEnd.Boot(sandbox: sandbox);
+        var server = sandbox.Get<GlobalMatchServer>();
+        var client = ZodoRovavGameCore.RequireSystem<ZVGlobalMatchServerClient>();
+        Machine.HoldWhile(() => client.Traffic is var (port, sent, arrived) && server.IsBusy(port, sent, arrived));
+        Machine.WaitUntil(() => client.IsConnected, 10);
+        Machine.WaitUntil(() => server.Machines(PXGameState.MachineID).Count == 1, 25);
+        // Without the board's video here, cameras of one colour stand in for it; the pictures still travel over the relay.
+        if (BoardVideoFactAttribute.MissingPackage is not null)
+            LoopbackCameras.Install(SKColors.Teal, null);
+        return sandbox;
+    }
+
+    /// <summary>From the game menu to the lobby of 501 for single players, with the rules as they stand and a member's card.</summary>
+    private static void EnterLobby(string card, bool byKeys)
+    {
+        if (byKeys)
+        {
+            Machine.Choose("global.title".ToLocalization(), "501", "1 vs 1");
+            Machine.Press(Key.Space);
+        }
+        else
+        {
+            Machine.Tap("global.title".ToLocalization(), "501", "1 vs 1");
+            Machine.TapWords("A00073");
+        }
+        Machine.WaitUntil(() => Stage.Root.Find<GlobalMatchBattleLoginController>() is { Node.ActiveInHierarchy: true } && Machine.Shows("Player 1"));
+        FrontEnd.Scan(card);
+        Machine.WaitUntil(() => Lobby.IsShowing && Lobby.Lobby.Room.teamId.Length > 0, 10);
+    }
+
+    /// <summary>The opponent's panel uncovers once his first picture has come, and the picture is live.</summary>
+    private static void WaitForPictures()
+    {
+        var cork = Cork!;
+        var opponent = cork.View.Sides[cork.OpponentTeamIndex];
+        BoardCameraTests.WaitInRealTime(() => !opponent.StreamingCover.Active && opponent.CameraTexture.Texture is { Width: > 0 }, 90);
+        Assert.Same(Streaming.OpponentTexture, opponent.CameraTexture.Texture);
+        if (BoardVideoFactAttribute.MissingPackage is null)
+            Assert.IsType<WebRTCClient>(Streaming.Cameras);
+    }
+
+    /// <summary>The template of the chosen game is up, the bull-off and the lobby are gone, and both teams are shown.</summary>
+    private static void AwaitGame(string atBoard)
+    {
+        var detail = PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA)!;
+        string template = GlobalGameTemplates.Name(detail.gameType, detail.isNewGamePrefab);
+        Machine.WaitUntil(() => Stage.Root.FindAll<ILink>().OfType<Component>().Any(link => link.Node.Name.StartsWith(template, StringComparison.Ordinal)), 10);
+        Assert.Null(Cork);
+        Assert.False(Lobby.IsShowing);
+        Machine.Sees("Anna", "Ben");
+        Assert.Equal(atBoard, ZVCommonGameTools.Base64Decode(detail.playersModel[0].nickName));
+    }
+
+    // Side 0 is Anna's, who invited and so is at home.
+    private static void Throw(OtherMachine ben, int side, double x, double y) => CorkSides.Throw(ben, side, x, y);
+
+    private static void Press(OtherMachine ben, int side, Key key) => CorkSides.Press(ben, side, key);
+
+    private static string Says(string word, int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, word.ToLocalization().Replace("\\n", ""), seconds);
+}

@@ -1,0 +1,182 @@
+namespace Zuvo.App.Tests.Online;
+
+/// <summary>
+/// Two machines in one test play a fun leg of a global battle through the sandbox's global-match server: each board throws for
+/// its own side, the darts and confirmations travel between the machines, and both end the leg with the same board and winner.
+/// </summary>
+public sealed class GlobalFunGameJourneys
+{
+    // Each machine has its own copy of this class's statics.
+    private static GlobalFunGameController? _game;
+
+    private static GlobalFunGameController Game => _game ?? throw new InvalidOperationException("No fun game is open.");
+
+    [MachineFact]
+    public void Battleship_ends_on_both_machines_when_a_side_has_fired_at_every_number()
+    {
+        var away = Meet(ZVGameType.WARSHIP);
+        string[] home = ["S1 S2 S3", "S4 S5 S6", "S7 S8 S9", "S10 S11 S12", "S13 S14 S15", "S16 S17 S18", "S19 S20"];
+        foreach (string turn in home)
+        {
+            Turn(away, 0, turn);
+            if (!Game.Leg.IsEnded)
+                Turn(away, 1, "T20 S5 OUT");
+        }
+        Machine.Wait(3);
+        var rule = ((ZVGlobalWarShipController)Game).WarShip.Game;
+        Assert.True(Game.Leg.IsGameFinish && away.Get(() => Game.Leg.IsGameFinish));
+        Assert.Empty(rule.OpenNumbers(0));
+        Assert.Equal(rule.Replay.Points, away.Get(() => ((ZVGlobalWarShipController)Game).WarShip.Game.Replay.Points));
+        Assert.Equal(Game.Leg.Match.Winners, away.Get(() => Game.Leg.Match.Winners));
+        Assert.Equal(0, Game.Leg.Match.Winners.Single());
+    }
+
+    [MachineFact]
+    public void Bingo_gives_both_machines_the_same_card_cells_and_winner()
+    {
+        var away = Meet(ZVGameType.BINGO);
+        var card = ((ZVGlobalBingoController)Game).Bingo.Card;
+        Assert.Equal(card.Numbers, away.Get(() => ((ZVGlobalBingoController)Game).Bingo.Card.Numbers));
+        var rows = Enumerable.Range(0, 2).SelectMany(line => BingoCard.Lines[line * 2].Select(cell => card.Numbers[cell]).Where(n => n != BingoCard.Star)).ToList();
+        for (int turn = 0; !Game.Leg.IsEnded; turn++)
+        {
+            Turn(away, 0, string.Join(' ', rows.Skip(turn * 3).Take(3).Select(n => n == DartInfo.Bull ? "Bull" : $"S{n}")));
+            if (!Game.Leg.IsEnded)
+                Turn(away, 1, $"S{rows[turn * 3]} OUT");
+        }
+        Machine.Wait(3);
+        var board = ((ZVGlobalBingoController)Game).Bingo.Board!.Board;
+        Assert.Equal(board.CellStates, away.Get(() => ((ZVGlobalBingoController)Game).Bingo.Board!.Board.CellStates));
+        Assert.Equal([0], Game.Leg.Match.Winners);
+        Assert.Equal([0], away.Get(() => Game.Leg.Match.Winners.ToArray()));
+
+        // The result screen draws the card as the leg left it.
+        Assert.Equal(board.CellStates, PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_BINGO_OWNER_SLOT));
+        Assert.Equal(card.Numbers, PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_BINGO_SCORE_MAP));
+    }
+
+    [MachineFact]
+    public void Boxing_knocks_out_the_same_boxer_on_both_machines()
+    {
+        var away = Meet(ZVGameType.BOXING);
+        var boxing = (ZVGlobalBoxingController)Game;
+        Assert.Equal(boxing.Boxing.Game.Targets.Middles, away.Get(() => ((ZVGlobalBoxingController)Game).Boxing.Game.Targets.Middles));
+        for (int round = 0; !Game.Leg.IsEnded; round++)
+        {
+            Turn(away, 0, "OUT OUT OUT");
+            int number = boxing.Boxing.Game.Targets.Of(round)[0];
+            if (!Game.Leg.IsEnded)
+                Turn(away, 1, $"T{number} T{number} T{number}");
+        }
+        Machine.WaitUntil(() => boxing.IsResultShown, 20);
+        Assert.Equal(boxing.Boxing.Game.Replay.Hp, away.Get(() => ((ZVGlobalBoxingController)Game).Boxing.Game.Replay.Hp));
+        Assert.Equal([1], Game.Leg.Match.Winners);
+        Assert.Equal([1], away.Get(() => Game.Leg.Match.Winners.ToArray()));
+        Assert.Equal(0, boxing.Boxing.Game.Replay.Hp[0]);
+    }
+
+    /// <summary>The side's machine throws the turn and confirms it once its boxers, salvos or cards are still.</summary>
+    private static void Turn(OtherMachine away, int side, string darts)
+    {
+        void Throw()
+        {
+            Machine.WaitUntil(() => Game.Leg.IsCurrentTeamLocal && !Game.Leg.IsButtonClick, 20);
+            Machine.Board.Throw(darts.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+            Machine.Wait(1.5);
+            if (Game is ZVGlobalBoxingController boxing)
+                Machine.WaitUntil(() => !boxing.Scene.IsAnimationMoving, 20);
+            if (!Game.Leg.IsEnded)
+                Machine.Press(Key.Space);
+        }
+        if (side == 0)
+            Throw();
+        else
+            away.Run(Throw);
+        Machine.Wait(2);
+    }
+
+    /// <summary>Both machines log their teams in, pair them and open the fun game's template as the lobby does after the bull-off.</summary>
+    private static OtherMachine Meet(ZVGameType game)
+    {
+        var sandbox = Online(null);
+        var away = Machine.StartAnother();
+        away.Run(() => Online(sandbox));
+        string homeTeam = LogIn("Marieke", "nl");
+        string awayTeam = away.Get(() => LogIn("Kenji", "jp"));
+        GlobalMatchLink.Client.Send_Invitation(awayTeam, away.Get(() => PXGameState.MachineID));
+        Machine.Step(3);
+        string homeMachine = PXGameState.MachineID;
+        away.Run(() => GlobalMatchLink.Client.Send_ResponseInvitation(homeTeam, homeMachine, true));
+        Machine.Step(3);
+        GlobalMatchLink.Client.Send_EnableTeamStatusReceiver(awayTeam);
+        away.Run(() => GlobalMatchLink.Client.Send_EnableTeamStatusReceiver(homeTeam));
+        Machine.Step(3);
+        Open(game, isHome: true, homeTeam, awayTeam);
+        away.Run(() => Open(game, isHome: false, awayTeam, homeTeam));
+        Machine.WaitUntil(() => Game.HasLeg && !Game.IsVSSceneShowing, 20);
+        away.Run(() => Machine.WaitUntil(() => Game.HasLeg && !Game.IsVSSceneShowing, 20));
+        return away;
+    }
+
+    private static SandboxHost Online(SandboxHost? sandbox)
+    {
+        sandbox = GlobalMatchLink.Connect(sandbox);
+        var server = sandbox.Get<GlobalMatchServer>();
+        Machine.WaitUntil(() => server.Machines(PXGameState.MachineID).Count == 1, 25);
+        return sandbox;
+    }
+
+    private static string LogIn(string name, string nation)
+    {
+        string teamId = "";
+        GlobalMatchLink.Client.RegisterServerCallback(message =>
+        {
+            if (message is { cmd: "teamLogin", Succeeded: true })
+                teamId = message.data.GetText("teamId");
+        });
+        var room = new GlobalMatchRoomModel
+        {
+            roomId = GlobalMatchRoomModel.NewRoomId(),
+            mobriVersion = ZVCommonGameTools.GetGameVersion(),
+            nickName = [ZVCommonGameTools.Base64Encode(name)],
+            nation = [nation],
+            playerModels = [new() { nickName = ZVCommonGameTools.Base64Encode(name), nation = nation, playerId = name }],
+        };
+        room.Store();
+        GlobalMatchLink.Client.Send_TeamLogin("LobbyRegister", true, room);
+        Machine.WaitUntil(() => teamId.Length > 0, 5);
+        room.teamId = teamId;
+        room.Store();
+        GlobalMatchLink.Client.UnregisterServerCallback();
+        return teamId;
+    }
+
+    private static void Open(ZVGameType game, bool isHome, string selfTeam, string opponentTeam)
+    {
+        var detail = new ZVCommonGameDetail
+        {
+            gameType = (int)game,
+            totalTeams = 2,
+            teamPlayer = 1,
+            setCount = 1,
+            legCount = 1,
+            isSetFinish = [false],
+            corkResult = [0],
+            isHome = isHome,
+            isAway = !isHome,
+            isNetworkGame = true,
+            selfTeamId = selfTeam,
+            opponentTeamId = opponentTeam,
+            roomId = "battle-room",
+            createBattleModel = new ZVCommonCreateBattleModel { battleId = "battle-7", matchId = "set-7001", setId = ["set-7"] },
+            playersModel =
+            [
+                new() { playerId = "Marieke", nickName = ZVCommonGameTools.Base64Encode("Marieke"), teamSlot = 1, slot = 1, isHomeTeam = true, isLocalPlayer = isHome },
+                new() { playerId = "Kenji", nickName = ZVCommonGameTools.Base64Encode("Kenji"), teamSlot = 2, slot = 2, isHomeTeam = false, isLocalPlayer = !isHome },
+            ],
+        };
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, detail);
+        _game = Machine.Insert<GlobalFunGameController>(GlobalGameTemplates.Address(detail));
+        GlobalGameTemplates.Start(_game.Node);
+    }
+}
