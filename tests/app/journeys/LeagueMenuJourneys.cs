@@ -142,7 +142,7 @@ public sealed class LeagueMenuJourneys
         Machine.Choose("Twin City League", "Premier", Word("league.menu.match"));
         var list = Screen<OnlineLeagueMatchListController>();
         Machine.Sees("Oche Arrows");
-        Assert.False(list.CanConfirm);
+        Assert.True(list.CanConfirm);
         int checkIns = 0;
         list.OpenCheckIn = () => checkIns++;
         list.BackToMatchList();

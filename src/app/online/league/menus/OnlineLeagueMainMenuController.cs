@@ -16,6 +16,7 @@ public sealed class OnlineLeagueMainMenuController : AssetOwner
     private readonly OnlineLeagueScheduleController _schedule;
     private readonly OnlineLeagueInfoController _info;
     private readonly OnlineLeagueTimeOutController _timeOut;
+    private readonly OnlineLeagueCheckInController _checkIn;
     private Action? _backToGameList;
 
     private OnlineLeagueMainMenuController(Node root)
@@ -28,6 +29,13 @@ public sealed class OnlineLeagueMainMenuController : AssetOwner
         _schedule = OnlineLeagueScheduleController.AddTo(root);
         _info = OnlineLeagueInfoController.AddTo(root);
         _timeOut = new OnlineLeagueTimeOutController(_menuList);
+        _checkIn = OnlineLeagueCheckInController.AddTo(root);
+        _matchList.OpenCheckIn = () =>
+        {
+            _matchList.Hide();
+            _checkIn.Show();
+        };
+        _checkIn.BackToMatchList = _matchList.BackToMatchList;
 
         _overview.BackToOfficialGameList = BackToOfficialGameList;
         _overview.OpenDivisions = () =>
@@ -44,6 +52,8 @@ public sealed class OnlineLeagueMainMenuController : AssetOwner
     }
 
     public OnlineLeagueMenuListController MenuList => _menuList;
+
+    public OnlineLeagueCheckInController CheckIn => _checkIn;
 
     /// <summary>The way back to the list of official games.</summary>
     public void SetBackToOfficialGameListEvent(Action backToGameList) => _backToGameList = backToGameList;

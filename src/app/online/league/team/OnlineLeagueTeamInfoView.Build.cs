@@ -89,7 +89,7 @@ public sealed partial class OnlineLeagueTeamInfoView
         var playerIcons = new Node[Rows];
         for (int row = 0; row < Rows; row++)
         {
-            rows[row] = ZVLeaguePlayerInfo.AddTo(table, new Box(0, row * RowHeight, TeamWidth, RowHeight), ratingWidth: 84, nameLeft: 92);
+            rows[row] = ZVLeaguePlayerInfo.AddTo(table, new Box(0, row * RowHeight, TeamWidth, RowHeight), ratingWidth: 110, nameLeft: 92);
             rows[row].Node.Name = $"PlayerRow{row + 1}";
             rows[row].SetShowing(false);
             playerIcons[row] = icons.AddIcon(new Box(4, (row * RowHeight) + 6, 40, 40), Icon.Player, color).Node;

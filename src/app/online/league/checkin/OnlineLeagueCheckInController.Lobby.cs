@@ -1,0 +1,343 @@
+using System.Globalization;
+
+namespace Zuvo.Online;
+
+// The web side of the check-in: the lobby, the line-ups, the check-ins and the poll of who has checked in.
+public sealed partial class OnlineLeagueCheckInController
+{
+    private static PXSyncManager Sync => ZodoRovavGameCore.RequireSystem<PXSyncManager>();
+
+    private string Bool(bool value) => value ? "True" : "False";
+
+    private string LobbyPath => _isNetworkGame ? PXSystemDefine.API_LEAGUE_ONLINE_ENTER_LEAGUE_LOBBY : PXSystemDefine.API_LEAGUE_LOCAL_ENTER_LEAGUE_BATTLE_LOGIN_LOBBY;
+
+    private string LineupPath => _isNetworkGame ? PXSystemDefine.API_LEAGUE_ONLINE_GET_IS_TEAM_ON_LINEUP : PXSystemDefine.API_LEAGUE_LOCAL_GET_IS_TEAM_ON_LINEUP;
+
+    private string CheckInPath => _isNetworkGame ? PXSystemDefine.API_LEAGUE_ONLINE_CHECK_IN_LEAGUE : PXSystemDefine.API_LEAGUE_LOCAL_CHECK_IN_LEAGUE;
+
+    private string HomeCheckInPath => _isNetworkGame ? ZuvoHomeDefinition.API_ZUVO_HOME_LEAGUE_CHECK_IN_ONLINE : ZuvoHomeDefinition.API_ZUVO_HOME_LEAGUE_CHECK_IN_LOCAL;
+
+    private string CheckedInPath => _isNetworkGame ? PXSystemDefine.API_LEAGUE_ONLINE_GET_CHECK_IN_LEAGUE_BATTLE_TEAMS : PXSystemDefine.API_LEAGUE_LOCAL_GET_CHECK_IN_LEAGUE_BATTLE_TEAMS;
+
+    private void GetLeagueLoginInfo()
+    {
+        if (_isNetworkGame)
+            Sync.SendImmediately(LobbyPath, _battleId, Bool(_isHomeTeamClient));
+        else
+            Sync.SendImmediately(LobbyPath, _battleId);
+    }
+
+    private void OnServerSyncCallback(PXSyncCallbackEventArgs reply)
+    {
+        string api = reply.MessageData.api;
+        if (api == LobbyPath)
+            HandleEnterLobby(reply);
+        else if (api == LineupPath)
+            HandleLineup(reply);
+        else if (api == PXSystemDefine.API_LEAGUE_LOCAL_GET_ON_LINE_UP_TEAM_INFO && !_isNetworkGame && !reply.HasError)
+            CallBackGetOnLineupTeamInfoSuccessful(reply.ResponseData);
+        else if (api == CheckInPath || api == HomeCheckInPath)
+            HandleServerCallBackCheckInLeague(reply);
+        else if (api == CheckedInPath)
+            HandleCheckedInTeams(reply);
+    }
+
+    private void HandleEnterLobby(PXSyncCallbackEventArgs reply)
+    {
+        if (_isLeaving)
+            return;
+        if (!reply.HasError)
+        {
+            CallBackEnterLeagueLobbySuccessful(reply.ResponseData);
+            return;
+        }
+        switch (reply.Error)
+        {
+            case PXSyncManager.EmptyResponse or HttpTransfer.HostUnknown:
+                GetLeagueLoginInfo();
+                break;
+            case "E50052":
+                ShowRedAlert(PXSystemDefine.WORD_ID_LEAGUE_COMING_SOON.ToLocalization());
+                break;
+            case "E80003":
+                ShowRedAlert(PXSystemDefine.WORD_ID_LEAGUE_MATCH_IS_IN_PROGRESS.ToLocalization());
+                break;
+            case "E80014":
+                ShowRedAlert(PXSystemDefine.WORD_ID_LEAGUE_NOT_FOUND.ToLocalization());
+                break;
+            default:
+                ZVDebuger.Log($"League lobby refused: {reply.Error}");
+                break;
+        }
+
+        // A retry that gets in before the two seconds are up cancels this leave (see the lobby reply).
+        CancelInvoke(nameof(DealLeaveCheckIn));
+        Invoke(DealLeaveCheckIn, AlertSeconds);
+    }
+
+    private void CallBackEnterLeagueLobbySuccessful(JObject reply)
+    {
+        // A failed first call leaves two seconds later; the retry that got in keeps the players here.
+        CancelInvoke(nameof(DealLeaveCheckIn));
+        if (_isNetworkGame)
+        {
+            _token = reply[EPXProperty.JSON_FIELD_LEAGUE_DATA]?["token"]?.AsText() ?? "";
+            PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_TOKEN, _token);
+        }
+        else
+            ZodoRovavGameCore.AddSystem<ZVLeagueLocalIAmInBattle>();
+
+        _checkInView.Show();
+        _localCheckInTableController.Show();
+        _localCheckInTableController.SetZuvoHomeLogin(CheckInByHome);
+        _localCheckInTableController.SetHomeTeamName(_homeTeamName);
+        _localCheckInTableController.SetAwayTeamName(_awayTeamName);
+
+        if (_isNetworkGame && Client is { } client)
+        {
+            _leagueServerRegistryDone = false;
+            client.RegisterServerCallback(ZVLeagueServerCallback);
+            Tasks.Kill(RegisterTask);
+            StartTask(RegisterWhenConnected(client), RegisterTask);
+        }
+        Tasks.Kill(LineupTask);
+        StartTask(GetTeamOnLineup(), LineupTask);
+    }
+
+    /// <summary>
+    /// The client connects on its own time after it is added; a registration sent before would be lost and the check-in would
+    /// wait for it for ever, so it waits for the link first.
+    /// </summary>
+    private IEnumerator<Wait> RegisterWhenConnected(ZVLeagueServerClient client)
+    {
+        while (!client.IsConnected)
+            yield return Wait.NextFrame;
+        client.Send_02_Register(_selfTeamId, _battleId, null);
+    }
+
+    private IEnumerator<Wait> GetTeamOnLineup()
+    {
+        yield return Wait.NextFrame;
+        while (true)
+        {
+            Sync.SendImmediately(LineupPath, _battleId);
+            yield return Wait.Seconds(LineupPollSeconds);
+        }
+    }
+
+    private void HandleLineup(PXSyncCallbackEventArgs reply)
+    {
+        if (_isLeaving || !Tasks.IsRunning(LineupTask))
+            return;
+        if (!reply.HasError)
+            CallBackGetIsTeamOnLineupSuccessful(reply.ResponseData);
+        else if (reply.Error is PXSyncManager.EmptyResponse or HttpTransfer.HostUnknown)
+        {
+            Tasks.Kill(LineupTask);
+            StartTask(GetTeamOnLineup(), LineupTask);
+        }
+    }
+
+    private void CallBackGetIsTeamOnLineupSuccessful(JObject reply)
+    {
+        var data = reply[EPXProperty.JSON_FIELD_LEAGUE_DATA];
+        bool home = data?["isHomeTeamOnLineup"]?.AsText() == "1";
+        bool away = data?["IsAwayTeamOnLineup"]?.AsText() == "1";
+        if (home && !_isHomeTeamRequestedLineupTeamInfo)
+        {
+            HandleLineupOf(_homeTeamId, OnlineLeagueCheckInTableView.HomeRow, ref _isHomeTeamLineupDone);
+            _isHomeTeamRequestedLineupTeamInfo = true;
+        }
+        if (away && !_isAwayTeamRequestedLineupTeamInfo)
+        {
+            HandleLineupOf(_awayTeamId, OnlineLeagueCheckInTableView.AwayRow, ref _isAwayTeamLineupDone);
+            _isAwayTeamRequestedLineupTeamInfo = true;
+        }
+        if (home && away)
+        {
+            _localCheckInTableController.SetUnlineUpHintShowing(false);
+            Tasks.Kill(LineupTask);
+            Tasks.Kill(CheckInPhaseTask);
+            StartTask(StartCheckInPhase(), CheckInPhaseTask);
+            return;
+        }
+        bool ownLinedUp = (_isHomeTeamLineupDone && _isHomeTeamClient) || (_isAwayTeamLineupDone && !_isHomeTeamClient);
+        _localCheckInTableController.SetUnlineUpHintLabel(ownLinedUp ? PXSystemDefine.WORD_ID_LEAGUE_WAIT_OPPONENTS_LINE_UP : PXSystemDefine.WORD_ID_LEAGUE_PLEASE_LINE_UP);
+        _localCheckInTableController.SetUnlineUpHintShowing(true);
+    }
+
+    private void HandleLineupOf(string teamId, int row, ref bool done)
+    {
+        if (!_isNetworkGame)
+        {
+            Sync.SendImmediately(PXSystemDefine.API_LEAGUE_LOCAL_GET_ON_LINE_UP_TEAM_INFO, _battleId, teamId);
+        }
+        else if (!done)
+        {
+            _localCheckInTableController.SetLineupState(row, LeagueStatueIcon.LINEUP);
+            done = true;
+        }
+    }
+
+    /// <summary>
+    /// The local line-ups, in the order the server gives them. An unknown or empty id is kept at its place as an empty entry:
+    /// the match center shows such a seat as empty, and a retirement at check-in tests cards against these ids.
+    /// </summary>
+    private void CallBackGetOnLineupTeamInfoSuccessful(JObject reply)
+    {
+        if (reply[EPXProperty.JSON_FIELD_LEAGUE_DATA]?["teamInfo"] is not JObject teams)
+            return;
+        foreach (var (teamId, players) in teams)
+        {
+            string[] ids = players is JArray list ? [.. list.Select(player => (player as JObject)?["id"]?.AsText() ?? "")] : [];
+            if (teamId == _homeTeamId)
+            {
+                PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_HOME_TEAM_PLAYER_ID, ids);
+                _localCheckInTableController.SetLineupState(OnlineLeagueCheckInTableView.HomeRow, LeagueStatueIcon.LINEUP);
+                _isHomeTeamLineupDone = true;
+            }
+            else if (teamId == _awayTeamId)
+            {
+                PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_AWAY_TEAM_PLAYER_ID, ids);
+                _localCheckInTableController.SetLineupState(OnlineLeagueCheckInTableView.AwayRow, LeagueStatueIcon.LINEUP);
+                _isAwayTeamLineupDone = true;
+            }
+        }
+    }
+
+    private IEnumerator<Wait> StartCheckInPhase()
+    {
+        if (_isNetworkGame)
+        {
+            while (!_leagueServerRegistryDone)
+                yield return Wait.NextFrame;
+            ZVDebuger.Log($"League check-in phase; network available: {PXNetworkMonitor.IsNetworkAvailable}");
+            while (!PXNetworkMonitor.IsNetworkAvailable)
+                yield return Wait.NextFrame;
+        }
+        MachineModel? model = null;
+        bool arrived = false;
+        ZVCommonGameTools.GetMachineModel(machine => (model, arrived) = (machine, true));
+        while (!arrived)
+            yield return Wait.NextFrame;
+        ShowQRCode(model);
+        bool hasReader = ZodoRovavGameCore.GetSystem<ZVHardwareStatusManager>()?.IsFindNFC == true;
+        _localCheckInTableController.SetNFCCardLogin(PXNetworkMonitor.IsNetworkAvailable, hasReader);
+        OpenCardReader();
+        RunCheckInCoroutine();
+    }
+
+    /// <summary>A machine that forces the QR code shows it whatever the league says; otherwise the league may hide it.</summary>
+    private void ShowQRCode(MachineModel? model)
+    {
+        bool hidden = model?.isForceEnabledQRCode != true && PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_HIDE_QRCODE, false);
+        if (hidden)
+            return;
+        bool network = PXNetworkMonitor.IsNetworkAvailable;
+        if (_isNetworkGame)
+        {
+            string groupId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GROUP_ID, "");
+            _localCheckInTableController.SetOnlineQRCode(network, _leagueId, groupId, _token, _isHomeTeamClient);
+        }
+        else
+            _localCheckInTableController.SetLocalQRCode(network, _battleId);
+    }
+
+    private void CheckCardInfo(PXCardScanEventArgs scan)
+    {
+        if (_isNetworkGame)
+            Sync.SendImmediately(CheckInPath, scan.CardID, _token, Bool(_isHomeTeamClient));
+        else
+            Sync.SendImmediately(CheckInPath, _battleId, "", scan.CardID);
+    }
+
+    private void CheckInByHome()
+    {
+        if (_isNetworkGame)
+            Sync.SendImmediately(HomeCheckInPath, _token, Bool(_isHomeTeamClient));
+        else
+            Sync.SendImmediately(HomeCheckInPath, _battleId);
+    }
+
+    private void HandleServerCallBackCheckInLeague(PXSyncCallbackEventArgs reply)
+    {
+        if (!reply.HasError || _isLeaving)
+            return;
+        switch (reply.Error)
+        {
+            case "E50050" or "E10030":
+                ShowRedAlert(string.Format(CultureInfo.InvariantCulture, PXSystemDefine.WORD_ID_LEAGUE_DUPLICATE_LOGIN.ToLocalization(), ""));
+                break;
+            case "E50069":
+                ShowRedAlert(PXSystemDefine.WORD_ID_LEAGUE_INCORRECT_LEAGUE_CARD.ToLocalization());
+                break;
+            case "E50049" or "E50048" or "E00007":
+                ShowRedAlert(PXSystemDefine.WORD_ID_LEAGUE_UNAUTHORIZED_PLAYER.ToLocalization());
+                break;
+            case "E80029":
+                ShowRedAlert(PXSystemDefine.WORD_ID_NETWORK_TIME_OUT.ToLocalization());
+                GetLeagueLoginInfo();
+                break;
+            default:
+                ShowRedAlert(PXSystemDefine.WORD_ID_NETWORK_TIME_OUT.ToLocalization());
+                break;
+        }
+    }
+
+    private void RunCheckInCoroutine()
+    {
+        if (!_checkInHandle.IsRunning)
+            _checkInHandle = StartTask(GetCheckInLeagueBattleTeams());
+    }
+
+    private IEnumerator<Wait> GetCheckInLeagueBattleTeams()
+    {
+        yield return Wait.NextFrame;
+        while (true)
+        {
+            Sync.SendImmediately(CheckedInPath, _isNetworkGame ? _token : _battleId);
+            yield return Wait.Seconds(CheckInPollSeconds);
+        }
+    }
+
+    private void HandleCheckedInTeams(PXSyncCallbackEventArgs reply)
+    {
+        if (reply.HasError || _isLeaving || !_checkInHandle.IsRunning)
+            return;
+        if (_isNetworkGame && reply.MessageData.args.GetValueOrDefault("token") != _token)
+        {
+            ZVDebuger.Log("League check-in: a reply of an old token is ignored");
+            return;
+        }
+        SetCheckInTeamInfo(reply.ResponseData);
+    }
+
+    private void SetCheckInTeamInfo(JObject reply)
+    {
+        string[] teams = reply[EPXProperty.JSON_FIELD_LEAGUE_DATA]?["teams"] is JArray list ? [.. list.Select(team => team.AsText())] : [];
+        foreach (string team in teams)
+        {
+            if (!_checkInDoneAPI.Add(team))
+                continue;
+            if (!_isNetworkGame)
+            {
+                ShowTeamAlert(team, PXSystemDefine.WORD_ID_LEAGUE_REGISTER_SUCCESSFUL_NEW);
+                _localCheckInTableController.SetLineupState(team == _homeTeamId ? OnlineLeagueCheckInTableView.HomeRow : OnlineLeagueCheckInTableView.AwayRow, LeagueStatueIcon.LOGIN_DONE);
+            }
+            else if (team == _selfTeamId)
+            {
+                _localCheckInTableController.SetLineupState(_isHomeTeamClient ? OnlineLeagueCheckInTableView.HomeRow : OnlineLeagueCheckInTableView.AwayRow, LeagueStatueIcon.LOGIN_DONE);
+                _selfTeamCheckInDone = true;
+            }
+            ZVSoundService.PlayUserLoginSound();
+            if (_isNetworkGame && _selfTeamCheckInDone)
+            {
+                PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_ALREADY_LOGIN, true);
+                ShowTeamAlert(team, PXSystemDefine.WORD_ID_LEAGUE_REGISTER_SUCCESSFUL_NEW);
+                Client?.Send_11_Add(team, _syncKey, nameof(LeagueServerSyncState.CheckInDone), null);
+            }
+        }
+        if (_isNetworkGame ? _bothTeamCheckInDone : teams.Length == 2)
+            CheckInDone();
+    }
+}

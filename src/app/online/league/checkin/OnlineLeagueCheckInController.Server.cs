@@ -1,0 +1,169 @@
+using System.Globalization;
+
+namespace Zuvo.Online;
+
+// The league server's side of an online check-in: registering, the barrier of check-ins, the opponent's link, its messages, and
+// this machine's own lost link.
+public sealed partial class OnlineLeagueCheckInController
+{
+    private const string StateCheckInDone = nameof(LeagueServerSyncState.CheckInDone);
+
+    private void ZVLeagueServerCallback(int command, string[] fields)
+    {
+        switch ((LeagueServerCommand)command)
+        {
+            case LeagueServerCommand.ServerResponse when fields.Length >= 3:
+                HandleServerResponse(fields);
+                break;
+            case LeagueServerCommand.PassMessage:
+                HandlePassMessage(fields);
+                break;
+            case LeagueServerCommand.Notify:
+                HandleNotify(fields);
+                break;
+            case LeagueServerCommand.TeamStatusNotify when fields.Length == 3:
+                HandleTeamStatus(fields[1], fields[2]);
+                break;
+        }
+    }
+
+    private void HandleServerResponse(string[] fields)
+    {
+        int answered = int.TryParse(fields[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int number) ? number : -1;
+        Client?.StopTimeoutCoroutine(answered);
+        if (answered == (int)LeagueServerCommand.Register && fields[2] == "SUCCEED")
+        {
+            _leagueServerRegistryDone = true;
+            Client?.Send_11_Add(_selfTeamId, _syncKey, "0", null);
+            Client?.Send_14_SetTeamStatusReceiver(_selfTeamId, _opponentTeamId, null);
+        }
+        else if (answered == (int)LeagueServerCommand.ResetTeamStatusReceiver && _isLeaving)
+        {
+            // The server took the team off its watch before the time-out did: leave now, and only once.
+            RemoveLeagueServer();
+            LeaveCheckIn();
+        }
+    }
+
+    /// <summary>Both teams' states at the barrier, for this battle's key and teams only.</summary>
+    private void HandleNotify(string[] fields)
+    {
+        if (!IsOwnNotify(fields, _syncKey, _homeTeamId, _awayTeamId))
+            return;
+        foreach (var (team, state) in new[] { (fields[3], fields[4]), (fields[5], fields[6]) })
+        {
+            if (state == StateCheckInDone && _checkInDoneServer.Add(team))
+                CheckIfOpponentTeamCheckIn(team);
+        }
+        if (fields[4] == StateCheckInDone && fields[6] == StateCheckInDone)
+            _bothTeamCheckInDone = true;
+    }
+
+    /// <summary>A barrier notice that counts: seven fields, this battle's key, two teams that are the home and away team.</summary>
+    public static bool IsOwnNotify(string[] fields, string syncKey, string homeTeamId, string awayTeamId) =>
+        fields.Length == 7
+        && fields[1] == syncKey
+        && fields[2] == "2"
+        && ((fields[3] == homeTeamId && fields[5] == awayTeamId) || (fields[3] == awayTeamId && fields[5] == homeTeamId));
+
+    private void CheckIfOpponentTeamCheckIn(string team)
+    {
+        if (team != _opponentTeamId)
+            return;
+        ZVSoundService.PlayUserLoginSound();
+        if (_isHomeTeamClient)
+            _isAwayTeamLineupDone = true;
+        else
+            _isHomeTeamLineupDone = true;
+        ShowTeamAlert(team, PXSystemDefine.WORD_ID_LEAGUE_REGISTER_SUCCESSFUL_NEW);
+        _localCheckInTableController.SetLineupState(OpponentRow, LeagueStatueIcon.LOGIN_DONE);
+    }
+
+    private int OpponentRow => _isHomeTeamClient ? OnlineLeagueCheckInTableView.AwayRow : OnlineLeagueCheckInTableView.HomeRow;
+
+    private void HandleTeamStatus(string team, string status)
+    {
+        ZVDebuger.Log($"League check-in: team {team} is {status}");
+        if (status == "ONLINE")
+            SendPassMessage(LeagueServerPassMessageKey.CheckIn);
+        else if (status == "OFFLINE" && _checkInDoneServer.Contains(team))
+            CancelOpponentTeamCheckIn(team);
+    }
+
+    /// <summary>An opponent whose link went after it checked in must check in again at the barrier.</summary>
+    private void CancelOpponentTeamCheckIn(string team)
+    {
+        ZVSoundService.PlayBackButtonSound();
+        ShowTeamAlert(team, PXSystemDefine.WORD_ID_LEAGUE_DISCONNECTED);
+        _localCheckInTableController.SetLineupState(OpponentRow, LeagueStatueIcon.LINEUP);
+        _checkInDoneServer.Remove(team);
+    }
+
+    private void SendPassMessage(LeagueServerPassMessageKey key, string? value = null)
+    {
+        var message = new JObject { [ZVLeagueProperty.FIELD_LEAGUE_SERVER_PASS_MESSAGE_DATA_KEY] = (int)key };
+        if (value is not null)
+            message["value"] = value;
+        Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, message.ToString(Newtonsoft.Json.Formatting.None), null);
+    }
+
+    private void HandlePassMessage(string[] fields)
+    {
+        if (fields.Length != 4 || fields[1] != _opponentTeamId || fields[2] != _selfTeamId || Json.Parse(fields[3]) is not JObject message)
+            return;
+        if (!int.TryParse(message[ZVLeagueProperty.FIELD_LEAGUE_SERVER_PASS_MESSAGE_DATA_KEY]?.AsText(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int key))
+            return;
+        switch ((LeagueServerPassMessageKey)key)
+        {
+            case LeagueServerPassMessageKey.WithdrawBattle:
+                SendPassMessage(LeagueServerPassMessageKey.WithdrawBattleMachineId, PXGameState.MachineID);
+                break;
+            case LeagueServerPassMessageKey.WithdrawBattleSuccess
+                when message["teamId"]?.AsText() == _opponentTeamId && message["battleId"]?.AsText() == _battleId:
+                StartTask(OpponentWithdrawBattle());
+                break;
+        }
+    }
+
+    private IEnumerator<Wait> OpponentWithdrawBattle()
+    {
+        ZVEventManager.UnregisterEvent(this);
+        StopPolls();
+        CloseCardReader();
+        if (_isNetworkGame)
+            RemoveLeagueServer();
+        string sequence = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_MATCH_SEQUENCE_NEW, "");
+        ShowRedAlert(string.Format(CultureInfo.InvariantCulture, PXSystemDefine.WORD_ID_LEAGUE_WITH_DRAW_DONE.ToLocalization(), GetTeamName(_opponentTeamId), sequence));
+        yield return Wait.Seconds(AlertSeconds);
+        new ZVSetAliveSceneArgs(0).SendEvent();
+        PXGameManager.Instance?.OpenGameMenu();
+    }
+
+    private void OnDisconnected()
+    {
+        _linkWatcher.StartCountdown(isSelf: true);
+        StopPolls();
+        CloseCardReader();
+        _checkInDoneAPI.Clear();
+        _checkInDoneServer.Clear();
+        ZVEventManager.UnregisterEvent(this);
+    }
+
+    /// <summary>Back on the server: the whole check-in starts over, and this team must check in again.</summary>
+    private void OnReconnectSuccess()
+    {
+        _linkWatcher.Settle();
+        ResetCheckIn();
+        RegisterKeys();
+        GetLeagueLoginInfo();
+    }
+
+    private void OnReconnectFailed()
+    {
+        _linkWatcher.Settle();
+        StopPolls();
+        CloseCardReader();
+        ZVEventManager.UnregisterEvent(this);
+        LeaveCheckIn();
+    }
+}

@@ -1,0 +1,278 @@
+namespace Zuvo.Online;
+
+/// <summary>
+/// The check-in of one league battle, between the match list and the match center: it enters the league lobby, waits until both
+/// teams have a line-up, lets each team check in by member card, phone or home account, and opens the match center once both
+/// have. A local league has both teams at this machine; an online league has a machine a team, which meet at the league server.
+/// </summary>
+public sealed partial class OnlineLeagueCheckInController : AssetOwner
+{
+    public const string Address = ZVBundleRootDefine.Root + "OnlineLeaguePrefab/OnlineLeagueCheckIn.prefab";
+
+    private const float AlertSeconds = 2;
+    private const float LineupPollSeconds = 5;
+    private const float CheckInPollSeconds = 1;
+    private const string LineupTask = "GetTeamOnLineup";
+    private const string CheckInPhaseTask = "StartCheckInPhase";
+    private const string RegisterTask = "LeagueCheckInRegister";
+
+    private OnlineLeagueCheckInView _checkInView = null!;
+    private OnlineLeagueCheckInTableController _localCheckInTableController = null!;
+    private OnlineLeagueMatchCenterController _matchCenterController = null!;
+    private OnlineLeagueAlertHintView _alertHintView = null!;
+    private ZVLeagueLinkWatcher _linkWatcher = null!;
+
+    private bool _isHomeTeamClient;
+    private bool _isNetworkGame;
+    private bool _isHomeTeamRequestedLineupTeamInfo;
+    private bool _isAwayTeamRequestedLineupTeamInfo;
+    private bool _isHomeTeamLineupDone;
+    private bool _isAwayTeamLineupDone;
+    private bool _isBattleStarted;
+    private string _token = "";
+    private TaskHandle _checkInHandle = TaskHandle.Ended;
+    private readonly HashSet<string> _checkInDoneAPI = [];
+    private readonly HashSet<string> _checkInDoneServer = [];
+    private string _battleId = "";
+    private string _leagueId = "";
+    private string _homeTeamId = "";
+    private string _awayTeamId = "";
+    private string _homeTeamName = "";
+    private string _awayTeamName = "";
+    private string _selfTeamId = "";
+    private string _opponentTeamId = "";
+    private string _syncKey = "";
+    private bool _leagueServerRegistryDone;
+    private bool _selfTeamCheckInDone;
+    private bool _bothTeamCheckInDone;
+    private bool _isLeaving;
+
+    /// <summary>Runs when the check-in is left, back to the battles of the league.</summary>
+    public Action? BackToMatchList { get; set; }
+
+    public OnlineLeagueCheckInTableView Table => _localCheckInTableController.View;
+
+    public OnlineLeagueMatchCenterController MatchCenter => _matchCenterController;
+
+    public OnlineLeagueAlertHintView AlertHint => _alertHintView;
+
+    public bool IsShowing => _checkInView.IsShowing;
+
+    public static OnlineLeagueCheckInController AddTo(Node parent)
+    {
+        var node = parent.AddChild("OnlineLeagueCheckIn", Stage.Canvas);
+        Build(node);
+        return node.Require<OnlineLeagueCheckInController>();
+    }
+
+    public void Show() => InitData();
+
+    private void InitData()
+    {
+        new ZVGameMenuBackButtonHintArgs(true).SendEvent();
+        Node.Active = true;
+        _isLeaving = false;
+        _battleId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_ID, "");
+        _isNetworkGame = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_NETWORK_GAME, false);
+        _isHomeTeamClient = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_HOME_TEAM_CLIENT, false);
+        _leagueId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_ID, "");
+        _homeTeamName = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_HOME_TEAM_NAME, "");
+        _awayTeamName = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_AWAY_TEAM_NAME, "");
+        _homeTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_HOME_TEAM_ID, "");
+        _awayTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_AWAY_TEAM_ID, "");
+        _selfTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_SELF_TEAM_ID, "");
+        _opponentTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_OPPONENT_TEAM_ID, "");
+        _syncKey = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, "");
+        ResetCheckIn();
+        _isBattleStarted = PXGameData.GetData(ZVLeagueProperty.FIELD_LEAGUE_BATTLE_STARTED, false);
+
+        RegisterKeys();
+
+        // Both kinds of league keep the client: the match center's live status goes through it.
+        ZodoRovavGameCore.AddSystem<ZVLeagueServerClient>();
+        if (_isNetworkGame && Client is { } client)
+        {
+            client.OnReconnectSuccess = OnReconnectSuccess;
+            client.OnDisconnected = OnDisconnected;
+            client.OnReconnectFailed = OnReconnectFailed;
+        }
+        GetLeagueLoginInfo();
+        ZodoRovavGameCore.GetSystem<ChargeByHourController>()?.SetAllGameChargeByHourTimeLabelPos(820, 480);
+    }
+
+    private static ZVLeagueServerClient? Client => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>();
+
+    private void ResetCheckIn()
+    {
+        _selfTeamCheckInDone = _bothTeamCheckInDone = false;
+        _isHomeTeamRequestedLineupTeamInfo = _isAwayTeamRequestedLineupTeamInfo = false;
+        _isHomeTeamLineupDone = _isAwayTeamLineupDone = false;
+        _checkInDoneAPI.Clear();
+        _checkInDoneServer.Clear();
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_ALREADY_LOGIN, false);
+    }
+
+    private void RegisterKeys()
+    {
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
+        ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
+    }
+
+    /// <summary>The team's colour: the league red for the home team, its blue for the other.</summary>
+    public SKColor GetTeamColor(string teamId) => teamId == _homeTeamId ? PXSystemDefine.LEAGUE_SCRIPT_RED_COLOR : PXSystemDefine.LEAGUE_SCRIPT_BLUE_COLOR;
+
+    public string GetTeamName(string teamId) => teamId == _homeTeamId ? _homeTeamName : _awayTeamName;
+
+    private void ShowTeamAlert(string teamId, string word) =>
+        _alertHintView.SetAlertHintWords(GetTeamName(teamId), word.ToLocalization(), AlertSeconds, GetTeamColor(teamId));
+
+    private void ShowRedAlert(string text) => _alertHintView.SetAlertHintWords(null, text, AlertSeconds, PXSystemDefine.LEAGUE_SCRIPT_RED_COLOR);
+
+    /// <summary>
+    /// The back key. The retirement choices at check-in are not built yet, so back leaves the check-in for the battles of the
+    /// league, as their "leave" choice does.
+    /// </summary>
+    private void DealBackButton()
+    {
+        if (_isLeaving)
+            return;
+        ZVSoundService.PlayBackButtonSound();
+        ZodoRovavGameCore.GetSystem<ChargeByHourController>()?.SetAllGameChargeByHourTimeLabelPos(280, 500);
+        DealLeaveCheckIn();
+    }
+
+    /// <summary>Check-in complete: the card reader closes, the table goes, and the bull-off or the match center follows.</summary>
+    private void CheckInDone()
+    {
+        _checkInHandle.Kill();
+        CloseCardReader();
+        _checkInView.SetGameObjectShowing(false);
+        _localCheckInTableController.SetGameObjectShowing(false);
+        ZVEventManager.UnregisterEvent(this);
+        StartCorkPhase();
+    }
+
+    /// <summary>
+    /// What follows the check-in by the league's bull-off timing. A bull-off for the order of the whole battle is not built yet:
+    /// until it is, every timing opens the match center, as timing 0 and a battle whose order is known already do.
+    /// </summary>
+    private void StartCorkPhase()
+    {
+        int timing = PXGameData.GetData(ZVLeagueProperty.FIELD_LEAGUE_CORK_TIMING, 0);
+        ZVDebuger.Log($"League check-in done; bull-off timing {timing}");
+        OpenMatchCenter();
+    }
+
+    private void OpenMatchCenter()
+    {
+        _alertHintView.HideAlertHint();
+        _matchCenterController.Show();
+    }
+
+    private void OpenCardReader()
+    {
+        PXGameHelperInterface.lastCardId = "";
+        PXGameHelperInterface.Instance?.SetNFCScanner(true);
+        ZVEventManager.UnregisterEvent<PXCardScanEventArgs>(EGameEvent.NFC_CARD_INFORMATION, CheckCardInfo);
+        ZVEventManager.RegisterEvent<PXCardScanEventArgs>(EGameEvent.NFC_CARD_INFORMATION, CheckCardInfo, this);
+    }
+
+    private void CloseCardReader()
+    {
+        PXGameHelperInterface.Instance?.SetNFCScanner(false);
+        ZVEventManager.UnregisterEvent<PXCardScanEventArgs>(EGameEvent.NFC_CARD_INFORMATION, CheckCardInfo);
+    }
+
+    private void StopPolls()
+    {
+        Tasks.Kill(RegisterTask);
+        Tasks.Kill(LineupTask);
+        Tasks.Kill(CheckInPhaseTask);
+        _checkInHandle.Kill();
+    }
+
+    /// <summary>Leaves for the match list; online the team is first taken off the server's barrier and status watch.</summary>
+    private void DealLeaveCheckIn()
+    {
+        if (_isLeaving)
+            return;
+        _isLeaving = true;
+        CancelInvoke(nameof(DealLeaveCheckIn));
+        _localCheckInTableController.ClearQRCode();
+        StopPolls();
+        CloseCardReader();
+        if (!_isNetworkGame || Client is not { } client)
+        {
+            LeaveCheckIn();
+            return;
+        }
+        client.Send_12_Remove(_selfTeamId, _syncKey, null);
+        client.Send_16_ResetTeamStatusReceiver(_selfTeamId, () =>
+        {
+            RemoveLeagueServer();
+            LeaveCheckIn();
+        });
+    }
+
+    private void LeaveCheckIn()
+    {
+        if (!Node.Active)
+            return;
+        _checkInView.SetGameObjectShowing(false);
+        _localCheckInTableController.SetGameObjectShowing(false);
+        _alertHintView.HideAlertHint();
+        ZodoRovavGameCore.RemoveSystem<ZVLeagueLocalIAmInBattle>();
+        RemoveLeagueServer();
+        ZVLeagueClearTempData.ClearLeagueGameData();
+        ZVEventManager.UnregisterEvent(this);
+        _linkWatcher.StopCountdowns();
+        Node.Active = false;
+        BackToMatchList?.Invoke();
+    }
+
+    private static void RemoveLeagueServer()
+    {
+        if (Client is { } client)
+        {
+            client.UnregisterServerCallback();
+            client.Disconnect();
+            client.Shutdown();
+            ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>();
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_isNetworkGame && Client is { } client)
+        {
+            client.UnregisterServerCallback();
+            (client.OnReconnectSuccess, client.OnDisconnected, client.OnReconnectFailed) = (null, null, null);
+        }
+        _linkWatcher.StopCountdowns();
+        StopPolls();
+        CloseCardReader();
+        _checkInDoneAPI.Clear();
+        _checkInDoneServer.Clear();
+        ZVEventManager.UnregisterEvent(this);
+    }
+
+    [Template(Address)]
+    private static void Build(Node root)
+    {
+        root.Active = false;
+        var view = OnlineLeagueCheckInView.AddTo(root);
+        var table = OnlineLeagueCheckInTableController.AddTo(view.Node);
+        var controller = new OnlineLeagueCheckInController
+        {
+            _checkInView = view,
+            _localCheckInTableController = table,
+            _alertHintView = OnlineLeagueAlertHintView.AddTo(root, OnlineLeagueCheckInTableView.AlertBox),
+            _matchCenterController = OnlineLeagueMatchCenterController.AddTo(root),
+        };
+        controller._linkWatcher = new ZVLeagueLinkWatcher(
+            text => controller._alertHintView.SetAlertHintWords(text, SKColors.White),
+            controller._alertHintView.HideAlertHint,
+            () => Client?.TryInvokeReconnectFailedAction());
+        root.Add(controller);
+    }
+}

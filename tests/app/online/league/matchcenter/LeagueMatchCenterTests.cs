@@ -1,0 +1,53 @@
+namespace Zuvo.App.Tests;
+
+public sealed class LeagueMatchCenterTests
+{
+    private static OnlineLeagueMatchCenterController Center => MatchCenterDesk.Center;
+
+    [MachineFact]
+    public void ALocalBattleLoadsItsSetsAndTheCurrentSetIsChosenCheckedAndPaidWithItsDataForTheGames()
+    {
+        var sandbox = Machine.BootToScene();
+        MatchCenterDesk.OpenLocal(sandbox);
+        Assert.Equal(3, Center.View.Buttons.Count);
+        Assert.Equal(string.Format("A00603".ToLocalization(), "A00548".ToLocalization(), 1, 3), Center.View.CurrentSetText);
+
+        // The reply counts both teams' players; after the load a set counts one team's, and the records hold the players.
+        Assert.Equal([1, 2, 1], Center.Sets.Select(set => set.playerCount));
+        var teams = PXGameData.GetData<Dictionary<string, ZVLeagueModel.TeamDetail>>(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL)!;
+        Assert.Equal(["team-lions", "team-herons"], teams.Keys);
+        Assert.Equal([0, 0, 0], teams["team-lions"].setResult);
+
+        // Only the current set starts; another one does nothing.
+        MatchCenterDesk.Click(1);
+        Assert.False(Center.InBattleLogin);
+        MatchCenterDesk.Click(0);
+        Machine.WaitUntil(() => Center.InBattleLogin, 5);
+        Assert.Equal("battle-local-3-set-1", PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_ID, ""));
+        Assert.Equal([501, 0, 0], PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_LEAGUE_GAME_01_GOAL_ARRAY)!);
+        Assert.Equal(3, PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_LEG_COUNT, 0));
+        string[] home = PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_LEAGUE_HOME_TEAM_PLAYER_LIST)!;
+        Assert.Single(home);
+        var players = PXGameData.GetData<Dictionary<string, Dictionary<string, string[]>>>(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_PLAYERS)!;
+        Assert.Equal(home, players["battle-local-3-set-1"]["homeTeamPlayer"]);
+        Assert.Equal("battle-local-3-set-1", PXGameData.GetData<ZVLeagueModel.SetDetail>(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_INFO)!.setBattlePlayers!.Keys.Single());
+    }
+
+    [MachineFact]
+    public void ABattleMadeUpElsewhereEndsHereWithItsKeepAliveAndLeavesForTheGameMenu()
+    {
+        var sandbox = Machine.BootToScene();
+        MatchCenterDesk.OpenLocal(sandbox);
+        Assert.NotNull(ZodoRovavGameCore.GetSystem<ZVLeagueLocalIAmInBattle>());
+        lock (sandbox.Api.Gate)
+            sandbox.Get<LeagueApi>().FindSet("battle-local-3-set-1")!.IsMadeUp = true;
+
+        MatchCenterDesk.Click(0);
+        Machine.WaitUntil(() => Center.AlertHint.Message == "A00655".ToLocalization(), 5);
+        Assert.Null(ZodoRovavGameCore.GetSystem<ZVLeagueLocalIAmInBattle>());
+        Assert.Null(ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>());
+        Assert.False(Center.InBattleLogin);
+        Machine.Wait(4.5);
+        Assert.Null(PXGameData.GetData<object>(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL));
+    }
+}

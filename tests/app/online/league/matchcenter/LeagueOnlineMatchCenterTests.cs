@@ -1,0 +1,129 @@
+namespace Zuvo.App.Tests;
+
+public sealed class LeagueOnlineMatchCenterTests
+{
+    private static OnlineLeagueMatchCenterController Center => MatchCenterDesk.Center;
+
+    private static string Clock => Center.Clock.Node.ActiveInHierarchy ? Center.Clock.Text : "";
+
+    [MachineFact]
+    public void ASetIsInvitedAcceptedLockedAtTheBarrierAndPaidOnBothMachinesAndAStrayIndexIsIgnored()
+    {
+        var sandbox = LeagueLink.Connect();
+        var server = sandbox.Get<LeagueServer>();
+        var away = MatchCenterDesk.OpenOnline(sandbox);
+
+        // An invitation to a set the battle does not have opens nothing.
+        string awayMachine = away.Get(() => PXGameState.MachineID);
+        server.Send("04|team-arrows|team-hawks|7", awayMachine);
+        Machine.Step(3);
+        Assert.False(away.Get(() => Center.Invitation.IsShowing));
+
+        MatchCenterDesk.Click(0);
+        Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 5);
+        Assert.True(Center.Invitation.IsShowing && Center.Invitation.View.ShowsHint);
+        Assert.False(away.Get(() => Center.Invitation.View.ShowsHint));
+        Assert.Equal(["501", "501", "501"], away.Get(() => Center.Invitation.View.Legs.Where(leg => leg.Node.Active).Select(leg => leg.Text).ToArray()));
+        Assert.Equal(("30", "30"), (Clock, away.Get(() => Clock)));
+
+        away.Run(() => Machine.Tap(Center.Invitation.View.AcceptButton.Node));
+        Machine.WaitUntil(() => Center.IsLockSet && away.Get(() => Center.IsLockSet), 5);
+        Machine.WaitUntil(() => Center.InBattleLogin && away.Get(() => Center.InBattleLogin), 5);
+        Assert.False(Center.Invitation.IsShowing || away.Get(() => Center.Invitation.IsShowing));
+        Machine.WaitUntil(() => server.StateOf(LeagueFixture.OnlineFreshBattle, "team-arrows") == "PaymentDone"
+            && server.StateOf(LeagueFixture.OnlineFreshBattle, "team-hawks") == "PaymentDone", 5);
+
+        // Only the home team's machine tells the spectators where the battle stands.
+        away.Run(() => Center.SendLiveStreaming("inMatchCenter", "withDraw"));
+        Machine.Step(3);
+        Assert.False(server.LiveStreams.ContainsKey(LeagueFixture.OnlineFreshBattle));
+        Center.SendLiveStreaming("inMatchCenter", "withDraw");
+        Machine.Step(3);
+        var live = JObject.Parse(server.LiveStreams[LeagueFixture.OnlineFreshBattle]);
+        Assert.Equal(("inMatchCenter", "withDraw", JTokenType.Null), ((string?)live["status"], (string?)live["subStatus"], live["corkInfo"]!.Type));
+        Assert.Equal([false, false], live["gameInfo"]!["teamInfo"]!.Select(team => (bool)team["isWinBattle"]!));
+
+        // The machine ids went both ways, for a withdrawal later.
+        var ids = PXGameData.GetData<JObject>(PXSystemDefine.GAME_DATA_LEAGUE_ABANDON_MACHINE_ID)!;
+        Assert.Equal((PXGameState.MachineID, awayMachine), ((string?)ids["homeTeam"], (string?)ids["awayTeam"]));
+    }
+
+    [MachineFact]
+    public void AnUnansweredInvitationRunsOut30SecondsLaterOnBothMachinesFastForTheLast10()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = MatchCenterDesk.OpenOnline(sandbox);
+        MatchCenterDesk.Click(0);
+        Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 5);
+        Machine.Wait(19.5);
+        Assert.Equal("11", Clock);
+        Assert.False(Center.Clock.IsFast);
+        Machine.Wait(1);
+        Assert.Equal("10", Clock);
+        Assert.True(Center.Clock.IsFast);
+        Machine.Wait(10);
+        Assert.False(Center.Invitation.IsShowing || away.Get(() => Center.Invitation.IsShowing));
+        Assert.True(Center.View.IsBoardShowing && away.Get(() => Center.View.IsBoardShowing));
+        Assert.False(Center.IsLockSet);
+
+        // The board takes a new choice.
+        MatchCenterDesk.Click(0);
+        Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 5);
+    }
+
+    [MachineFact]
+    public void ACutLinkCountsDownOnBothMachinesAndBothReloadThenALinkThatNeverReturnsEndsOnTheTimeOutScreen()
+    {
+        var sandbox = LeagueLink.Connect();
+        var server = sandbox.Get<LeagueServer>();
+        var away = MatchCenterDesk.OpenOnline(sandbox);
+        int reloads = sandbox.Api.CallsTo(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_BATTLE).Count;
+
+        server.Cut(PXGameState.MachineID);
+        Machine.WaitUntil(() => Center.AlertHint.Message.Length > 0, 12);
+        Assert.Equal(ZVLeagueLinkWatcher.CountdownText(isSelf: true, 300), Center.AlertHint.Message);
+        Assert.True(away.Get(() => Center.IsOpponentCountingDown));
+        Assert.StartsWith(ZVLeagueLinkWatcher.CountdownText(isSelf: false, 300)[..12], away.Get(() => Center.AlertHint.Message));
+
+        Machine.WaitUntil(() => !Center.AlertHint.IsShowing && !away.Get(() => Center.AlertHint.IsShowing), 15);
+        Machine.WaitUntil(() => sandbox.Api.CallsTo(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_BATTLE).Count >= reloads + 2, 10);
+        Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded), 10);
+
+        int timeOuts = 0;
+        ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_TIME_OUT, () => timeOuts++, this);
+        server.Vanish();
+        Machine.WaitUntil(() => Center.AlertHint.Message == ZVLeagueLinkWatcher.CountdownText(isSelf: true, 300), 12);
+        Machine.Wait(295);
+        Assert.Equal(0, timeOuts);
+        Machine.WaitUntil(() => timeOuts > 0, 40);
+        Machine.Wait(3);
+        Assert.Equal(1, timeOuts);
+        Assert.Null(ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>());
+    }
+
+    [MachineFact]
+    public void AnOpponentWithdrawingTheSetWarnsThenTheServerBooksItAndTheSetGoesToThisTeam()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = MatchCenterDesk.OpenOnline(sandbox);
+        const string Set = "battle-online-3-set-1";
+
+        // The away team opens its withdrawal and thinks better of it: the home machine shows, then clears, its notice.
+        away.Run(() => LeagueLink.Client.Send_10_PassMessage("team-hawks", "team-arrows", LeaguePassMessage.Write(LeagueServerPassMessageKey.WithdrawSet)));
+        Machine.WaitUntil(() => Center.AlertHint.Message == "A00697".ToLocalization(), 5);
+        Assert.True(Center.NeedWaitAbandonFinished);
+        away.Run(() => LeagueLink.Client.Send_10_PassMessage("team-hawks", "team-arrows", LeaguePassMessage.Write(LeagueServerPassMessageKey.CancelWithdraw)));
+        Machine.WaitUntil(() => !Center.NeedWaitAbandonFinished, 5);
+
+        // Now it withdraws for good: its status at the server names the set, and the home machine books the set for its team.
+        away.Run(() => LeagueLink.Client.Send_10_PassMessage("team-hawks", "team-arrows", LeaguePassMessage.Write(LeagueServerPassMessageKey.WithdrawSet)));
+        away.Run(() => LeagueLink.Client.Send_21_AddWithdraw("team-hawks", LeagueFixture.OnlineFreshBattle, Set));
+        Machine.WaitUntil(() => Center.AlertHint.Message == string.Format("A00446".ToLocalization(), "Harbour Hawks", 1), 5);
+        var teams = PXGameData.GetData<Dictionary<string, ZVLeagueModel.TeamDetail>>(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL)!;
+        Assert.Equal(((int)ZVLeagueResult.HOMEWIN, (int)ZVLeagueResult.ABANDON), (teams["team-arrows"].setResult[0], teams["team-hawks"].setResult[0]));
+        Assert.Equal((2, 1, 1), (teams["team-arrows"].winLegCount[0], teams["team-arrows"].winSetCount, teams["team-hawks"].abandonSetCount));
+        Assert.False(Center.NeedWaitAbandonFinished);
+        Assert.Equal(1, PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_SET, 0));
+        Assert.Contains("22|team-arrows|" + LeagueFixture.OnlineFreshBattle, sandbox.Get<LeagueServer>().Received);
+    }
+}

@@ -1,0 +1,28 @@
+using LeagueBattleInfoDetail;
+
+namespace Zuvo.App.Tests;
+
+public sealed class LeagueSetTextsTests
+{
+    private static readonly TeamPlayer Mara = new("p1", "Mara")
+    {
+        rating = new TeamPlayer.Rating { oiOoRating = "5", oiDoRating = "6", diDoRating = "7", cricketRating = "8", countUpRating = "9" },
+    };
+
+    [MachineTheory]
+    [InlineData(new[] { 38, 52 }, "01 RT :6")]
+    [InlineData(new[] { 36 }, "   CU RT :9")]
+    [InlineData(new[] { 35, 36 }, "   CR RT :8   CU RT :9")]
+    [InlineData(new[] { 37, 35 }, "01 RT :5   CR RT :8")]
+    public void ARatingLineShowsTheFirstRuleOfEachKindWithAGapBeforeCricketAndCountUp(int[] gameTypes, string expected) =>
+        Assert.Equal(expected, LeagueSetTexts.GetTeamPlayerRatingStr(Mara, LeagueSetTexts.GetRatingTypeDic(gameTypes)));
+
+    [MachineFact]
+    public void LegTitlesNameCricketAndCountUpInFullOnlyInASetOfOneLeg()
+    {
+        Assert.Equal("A00445".ToLocalization(), LeagueSetTexts.LegTitle(35, 1));
+        Assert.Equal(["CR", "CU", "701"], new[] { 35, 36, 54 }.Select(type => LeagueSetTexts.LegTitle(type, 3)));
+        Assert.Equal($"{"B00016".ToLocalization()}/{"B00018".ToLocalization()}", LeagueSetTexts.InOutText(54));
+        Assert.Equal("", LeagueSetTexts.LegTitle(99, 1));
+    }
+}

@@ -1,0 +1,44 @@
+namespace Zuvo.App.Tests;
+
+/// <summary>A battle's match center on a machine of a test, reached through the check-in as the players reach it.</summary>
+internal static class MatchCenterDesk
+{
+    public static OnlineLeagueMatchCenterController Center => LeagueDesk.CheckIn.MatchCenter;
+
+    public static bool IsLoaded => Center.IsShowing && !Center.View.IsLoading && Center.View.Buttons.Count > 0;
+
+    /// <summary>Both teams of the local battle check in by card, and the battle loads.</summary>
+    public static OnlineLeagueMatchCenterController OpenLocal(SandboxHost sandbox, string battleId = LeagueFixture.LocalFreshBattle)
+    {
+        LeagueLink.Connect(sandbox);
+        LeagueDesk.Open(sandbox, battleId);
+        Machine.WaitUntil(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing, 10);
+        LeagueDesk.Scan("3000000011");
+        LeagueDesk.Scan("3000000021");
+        Machine.WaitUntil(() => IsLoaded, 10);
+        Machine.Wait(1);
+        return Center;
+    }
+
+    /// <summary>The online battle on two machines, both checked in and both match centers loaded.</summary>
+    public static OtherMachine OpenOnline(SandboxHost sandbox)
+    {
+        var away = Machine.StartAnother();
+        away.Run(() => LeagueLink.Connect(sandbox));
+        LeagueDesk.Open(sandbox, LeagueFixture.OnlineFreshBattle, homeMachine: true);
+        away.Run(() => LeagueDesk.Open(sandbox, LeagueFixture.OnlineFreshBattle, homeMachine: false));
+        Machine.WaitUntil(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing && away.Get(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing), 15);
+        LeagueDesk.Scan("3000000051");
+        away.Run(() => LeagueDesk.Scan("3000000061"));
+        Machine.WaitUntil(() => IsLoaded && away.Get(() => IsLoaded), 15);
+        Machine.Wait(1);
+        return away;
+    }
+
+    /// <summary>A click on a set's button, as the pointer makes it.</summary>
+    public static void Click(int set)
+    {
+        Center.View.Buttons[set].Node.Require<Button>().Click();
+        Machine.Step(3);
+    }
+}

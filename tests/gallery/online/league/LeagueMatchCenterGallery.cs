@@ -1,0 +1,31 @@
+namespace Zuvo.Gallery.Tests;
+
+/// <summary>The match center of a local battle: its sets, the current one's legs and both line-ups.</summary>
+public static class LeagueMatchCenterGallery
+{
+    [Gallery]
+    public static void LocalBoard()
+    {
+        var sandbox = Machine.BootToScene();
+        var center = OpenLocal(sandbox);
+        Gallery.Take("league/matchcenter");
+        Machine.Press(Key.Down);
+        Gallery.Take("league/matchcenter-focus");
+        center.View.Buttons[0].Node.Require<Button>().Click();
+        Machine.Wait(1);
+        Gallery.Take("league/matchcenter-payment");
+    }
+
+    /// <summary>Both teams of the local battle checked in by card: the match center has loaded the battle.</summary>
+    public static OnlineLeagueMatchCenterController OpenLocal(SandboxHost sandbox)
+    {
+        var checkIn = LeagueCheckInGallery.Open(sandbox, LeagueFixture.LocalFreshBattle);
+        Machine.WaitUntil(() => checkIn.Table.IsQrCodeShowing, 10);
+        new PXCardScanEventArgs("3000000011").SendEvent();
+        Machine.Wait(1.5);
+        new PXCardScanEventArgs("3000000021").SendEvent();
+        Machine.WaitUntil(() => checkIn.MatchCenter.IsShowing && !checkIn.MatchCenter.View.IsLoading, 10);
+        Machine.Wait(1);
+        return checkIn.MatchCenter;
+    }
+}
