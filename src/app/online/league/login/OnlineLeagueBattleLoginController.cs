@@ -42,7 +42,8 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
 
     protected override bool AllowsGuests => false;
 
-    protected override bool BackLeaves => true;
+    /// <summary>The match center keeps the cancel key while its battle login is open: it leaves the battle.</summary>
+    protected override bool BackLeaves => false;
 
     protected override bool CreatesBattle => false;
 
@@ -190,8 +191,11 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
             int seat = Array.IndexOf(_memberSlots, slot);
             if (seat != Seats.Current || Seats.IsFull)
                 continue;
-            Seats.TakeNext(player);
-            View.Alert.SetAlertHintWords($"{ZVCommonGameTools.Base64Decode(player.GetText("name"))} {"A00457".ToLocalization()}", 1);
+            string name = ZVCommonGameTools.Base64Decode(player.GetText("name"));
+            var seated = (JObject)player.DeepClone();
+            seated["nickName"] = name;
+            Seats.TakeNext(seated);
+            View.Alert.SetAlertHintWords($"{name} {"A00457".ToLocalization()}", 1);
             OnSeatTaken();
             if (Seats.IsFull)
                 return;
@@ -268,7 +272,7 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
             StartCork();
             return;
         }
-        Open(new Battle(_gameType, 1, _memberSlots.Length) { Mode = ZVBattleMode.Normal });
+        Open(new Battle(_gameType, _memberSlots.Length, 1) { Mode = ZVBattleMode.Normal });
     }
 
     /// <summary>Everyone is in: the records go into throwing order and to the server's resume store, and the bull-off takes over.</summary>
