@@ -1,0 +1,21 @@
+using System.Globalization;
+
+namespace Zuvo.Online;
+
+/// <summary>What the match center asks of the battle login that takes a paid set on.</summary>
+public interface IOnlineLeagueBattleLogin
+{
+    /// <summary>Opens the login of the set's players.</summary>
+    void Show();
+
+    void SetGameObjectShowing(bool showing);
+
+    /// <summary>Both teams have paid: member cards count from now on.</summary>
+    void SetBothPaymentDone();
+
+    /// <summary>Both teams' players are in: the home team's machine creates the league match.</summary>
+    void SendCreateLeagueMatch();
+
+    /// <summary>The server announced the game: the bull-off starts.</summary>
+    void StartCorkAction();
+}

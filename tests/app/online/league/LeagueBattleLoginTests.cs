@@ -1,0 +1,102 @@
+namespace Zuvo.App.Tests;
+
+/// <summary>A leg of a local battle: its match is created, its members log in by card, and the players go into throwing order.</summary>
+public sealed class LeagueBattleLoginTests
+{
+    private const string SetId = LeagueFixture.LocalFreshBattle + "-set-2";
+
+    private static string[] Names => [.. PXGameData.GetData<JToken>(EPXProperty.JSON_FIELD_PLAYER_ID)!.AsArray().Select(player => player.GetText("nickName"))];
+
+    /// <summary>The doubles of the fresh local battle: Jonas and Ren for the home team, Tomás and a guest for the away team.</summary>
+    private static OnlineLeagueBattleLoginController OpenDoubles(SandboxHost sandbox, List<string> launched)
+    {
+        var set = sandbox.Get<LeagueApi>().FindSet(SetId)!;
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_ID, "league-local");
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GROUP_ID, "group-local-a");
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_ID, LeagueFixture.LocalFreshBattle);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_ID, SetId);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_SET, 1);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG, 0);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_TYPE_ARRAY, new[] { 38 });
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_HOME_TEAM_PLAYER_LIST, set.HomePlayers);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_AWAY_TEAM_PLAYER_LIST, set.AwayPlayers);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_HOME_TEAM_ID, "team-lions");
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_AWAY_TEAM_ID, "team-herons");
+        var login = OnlineLeagueBattleLoginController.AddTo(Stage.Root);
+        login.CorkLaunch = () => launched.Add(string.Join(",", Names));
+        login.Open();
+        return login;
+    }
+
+    [MachineFact]
+    public void TheMembersOfALocalLegLogInByCardAndThrowHomeAwayHomeAwayWithTheGuestSeatedFromTheLineUp()
+    {
+        var sandbox = Machine.BootToScene();
+        List<string> launched = [];
+        var login = OpenDoubles(sandbox, launched);
+        Machine.WaitUntil(() => login.Node.ActiveInHierarchy && Machine.Shows("Player 1"));
+        Assert.Equal(LeagueSet.Playing, sandbox.Get<LeagueApi>().FindSet(SetId)!.Status);
+
+        FrontEnd.Scan(LeagueFixture.Card(3, 1)); // a member of another team is refused and takes no seat
+        Machine.Wait(1);
+        Assert.True(Machine.Shows("Player 1"));
+        FrontEnd.Scan(LeagueFixture.Card(1, 2)); // Jonas
+        Machine.WaitUntil(() => Machine.Shows("Player 2"));
+        FrontEnd.Scan(LeagueFixture.Card(2, 2)); // Tomás
+        Machine.WaitUntil(() => Machine.Shows("Player 3"));
+        Assert.Empty(launched);
+        FrontEnd.Scan(LeagueFixture.Card(1, 3)); // Ren
+        Machine.WaitUntil(() => launched.Count > 0);
+
+        Assert.Equal(["Jonas,Tomás,Ren,Guest"], launched);
+        var players = PXGameData.GetData<JToken>(EPXProperty.JSON_FIELD_PLAYER_ID)!.AsArray();
+        Assert.Equal([1, 2, 3, 4], players.Select(player => player.GetInt("slot")));
+        Assert.Equal([1, 2, 1, 2], players.Select(player => player.GetInt("teamSlot")));
+        Assert.Equal(["team-lions", "team-herons", "team-lions", "team-herons"], players.Select(player => player.GetText("teamId")));
+        Assert.False(login.Node.ActiveInHierarchy);
+    }
+
+    [MachineFact]
+    public void WithOneBullOffForTheBattleTheStoredWinnerOfTheSetThrowsFirst()
+    {
+        var sandbox = Machine.BootToScene();
+        PXGameData.SetData(ZVLeagueProperty.FIELD_LEAGUE_CORK_TIMING, 2);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_ORDER_CORK_RESULT, new[] { 0, 1 });
+        List<string> launched = [];
+        OpenDoubles(sandbox, launched);
+        Machine.WaitUntil(() => Machine.Shows("Player 1"));
+        foreach (string card in new[] { LeagueFixture.Card(1, 2), LeagueFixture.Card(2, 2), LeagueFixture.Card(1, 3) })
+        {
+            FrontEnd.Scan(card);
+            Machine.Wait(1);
+        }
+        Machine.WaitUntil(() => launched.Count > 0);
+        Assert.Equal(["Tomás,Jonas,Guest,Ren"], launched);
+    }
+
+    [Theory]
+    [InlineData(0, false, "h1,a1,h2,a2")]
+    [InlineData(1, false, "a1,h1,a2,h2")]
+    [InlineData(0, true, "a1,h1,a2,h2")]
+    [InlineData(1, true, "h1,a1,h2,a2")]
+    public void TheFirstTeamTakesTheEvenPlacesAndAnOddLegSwapsNeighbours(int firstTeam, bool swap, string order)
+    {
+        JObject Record(string id, int teamSlot, int slot) => new() { ["playerId"] = id, ["teamSlot"] = teamSlot, ["slot"] = slot };
+        JObject[] alternating = [Record("h1", 1, 1), Record("a1", 2, 2), Record("h2", 1, 3), Record("a2", 2, 4)];
+        var result = OnlineLeagueBattleLoginController.FirstAttack(alternating, firstTeam);
+        if (swap)
+            result = OnlineLeagueBattleLoginController.ChangeSequence(result);
+        Assert.Equal(order, string.Join(",", result.Select(player => player.GetText("playerId"))));
+        Assert.Equal([1, 2, 3, 4], result.Select(player => player.GetInt("slot")));
+    }
+
+    [MachineFact]
+    public void ARecordOfNoLineUpIsLeftOutAndTheRestKeepTheirLineUpOrder()
+    {
+        Machine.BootToScene();
+        JObject Record(string id) => new() { ["playerId"] = id, ["name"] = ZVCommonGameTools.Base64Encode(id) };
+        var placed = OnlineLeagueBattleLoginController.PlaceRecords([Record("a1"), Record("x"), Record("h1")], ["h1"], ["a1"]);
+        Assert.Equal(["h1", "a1"], placed.Select(player => player.GetText("nickName")));
+        Assert.Equal([true, false], placed.Select(player => player.GetBool("isHomeTeam")));
+    }
+}
