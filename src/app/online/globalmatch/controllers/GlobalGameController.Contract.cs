@@ -137,17 +137,10 @@ public abstract partial class GlobalGameController : ISaveGameData, ICompleteGam
         SetModifyScorePlayerInfo();
         SetModifyScoreGameInfo();
         menu.Show();
-        if (Part<IGlobalLegOptions>() is { } options)
-        {
-            options.SetReturnDartEvent();
-        }
-        else
-        {
-            bool canUndo = Part<IGameOptionEvent>() is not null && Leg.IsCurrentTeamLocal && Leg.CurrentShot > 0 && !Leg.IsEnded;
-            menu.SetOptionEnable(GameOptionList.ReturnShot, canUndo && UndoBudget.CoversDart);
-            menu.SetOptionEnable(GameOptionList.ReturnRound, canUndo && UndoBudget.CoversRound);
-            menu.SetOptionEnable(GameOptionList.Modify, canUndo);
-        }
+        bool canUndo = Part<IGameOptionEvent>() is not null && Leg.IsCurrentTeamLocal && Leg.CurrentShot > 0 && !Leg.IsEnded;
+        menu.SetOptionEnable(GameOptionList.ReturnShot, canUndo && UndoBudget.CoversDart);
+        menu.SetOptionEnable(GameOptionList.ReturnRound, canUndo && UndoBudget.CoversRound);
+        menu.SetOptionEnable(GameOptionList.Modify, canUndo);
         menu.SetOptionEnable(GameOptionList.Quit, true);
         Lamps.OptionMenu.Light();
     }
