@@ -31,7 +31,43 @@ public sealed partial class LeagueApi(SandboxHost sandbox) : StandIn(sandbox)
     /// <summary>The member with a league card; null for a card the leagues do not know.</summary>
     public LeaguePlayer? WithCard(string cardId) => Teams.SelectMany(team => team.Players).FirstOrDefault(player => player.CardId == cardId);
 
-    public override void Start() => LeagueFixture.Build(this, Sandbox.Get<PlayerStore>());
+    public override void Start()
+    {
+        LeagueFixture.Build(this, Sandbox.Get<PlayerStore>());
+        MapPhonePages();
+    }
+
+    /// <summary>
+    /// "league lineup BATTLE TEAM on|off" hands a team's line-up in or takes it back; "league makeup SET" marks a set made up;
+    /// "league complete SET" ends a set as the leg's last upload would; "league battles" lists the battles and their sets.
+    /// </summary>
+    public override bool Command(string line)
+    {
+        lock (Sandbox.Api.Gate)
+        {
+            switch (line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                case ["league", "lineup", var battle, var team, var state]:
+                    Battle(battle).LinedUp[team] = state == "on";
+                    return true;
+                case ["league", "makeup", var set]:
+                    FindSet(set)?.IsMadeUp = true;
+                    return true;
+                case ["league", "complete", var set]:
+                    CompleteSet(set);
+                    return true;
+                case ["league", "battles"]:
+                    foreach (var battle in Battles)
+                        Console.WriteLine($"{battle.Id} {battle.Home.Name} v {battle.Away.Name}: {string.Join(' ', battle.Sets.Select(set => $"{set.Id}={set.Status}"))}");
+                    return true;
+                default:
+                    return false;
+            }
+        }
+    }
+
+    /// <summary>Ends a set, as the upload of its last leg does.</summary>
+    public void CompleteSet(string setId) => FindSet(setId)?.Status = LeagueSet.Complete;
 
     [Api(LeaguePaths.Overview)]
     private JObject Overview(ApiCall call) => Data(new JObject
@@ -233,4 +269,42 @@ public static class LeagueErrors
 {
     /// <summary>No league or division of these ids.</summary>
     public const string NoSuchLeague = "E80001";
+
+    /// <summary>The battle is unknown.</summary>
+    public const string NotFound = "E80014";
+
+    /// <summary>Another machine is playing the battle.</summary>
+    public const string InProgress = "E80003";
+
+    /// <summary>The lobby's token is not, or no longer, valid.</summary>
+    public const string TokenExpired = "E80029";
+
+    public const string IncorrectCard = "E50069";
+    public const string UnauthorizedPlayer = "E50049";
+
+    /// <summary>The player's team has handed in no line-up.</summary>
+    public const string NotLinedUp = "E50048";
+
+    /// <summary>The team has checked in already.</summary>
+    public const string DuplicateLogin = "E50050";
+
+    /// <summary>The leg's match was created already.</summary>
+    public const string MatchExists = "E50030";
+
+    /// <summary>The player does not play this leg, or the join id is not of the match.</summary>
+    public const string NotAPlayerOfTheLeg = "E20019";
+
+    /// <summary>The player or the slot is in the match already.</summary>
+    public const string AlreadyJoined = "E50047";
+
+    /// <summary>The player does not play this set for that side.</summary>
+    public const string NotOfTheSide = "E80016";
+
+    public const string AlreadyPreLoggedIn = "E80018";
+
+    /// <summary>The player may not speak for a team of the battle.</summary>
+    public const string CannotAbandon = "E50019";
+
+    /// <summary>The set or battle is over already.</summary>
+    public const string SetIsOver = "E50034";
 }

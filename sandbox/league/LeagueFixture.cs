@@ -60,7 +60,9 @@ public static class LeagueFixture
         var owls = Team(division, "team-owls", "Night Owls", "store-6", "The Crown", ("Lena", 13), ("Sven", 4));
         Over(Battle(division, "battle-local-1", "1", lions, owls, "2026-12-01 19:30:00"), lions, 10, 3, 2, 1);
         Over(Battle(division, "battle-local-2", "2", herons, foxes, "2026-12-08 19:30:00"), foxes, 4, 7, 1, 2);
-        Battle(division, LocalFreshBattle, "3", lions, herons, "2026-12-29 19:30:00");
+        // A guest plays beside Ilse in the doubles, so one card fewer is needed at the machine.
+        var fresh = Battle(division, LocalFreshBattle, "3", lions, herons, "2026-12-29 19:30:00");
+        fresh.Sets[1].AwayPlayers = [fresh.Sets[1].AwayPlayers[0], GuestIds[0]];
         var resumed = Battle(division, LocalResumeBattle, "4", foxes, owls, "2026-12-29 21:00:00");
         (resumed.Sets[0].Status, resumed.Sets[1].Status) = (LeagueSet.Complete, LeagueSet.Playing);
         Battle(division, "battle-local-5", "5", owls, lions, "2027-01-05 19:30:00");
@@ -88,10 +90,18 @@ public static class LeagueFixture
     private static LeagueBattle Battle(LeagueGroup group, string id, string sequence, LeagueTeam home, LeagueTeam away, string date)
     {
         var battle = new LeagueBattle(group, id, sequence, home, away) { MatchDate = date, BonusPoints = group.BonusPoint };
-        battle.Sets.AddRange(group.SetRules.Select((rule, index) => new LeagueSet(battle, $"{id}-set-{index + 1}", rule)));
+        battle.Sets.AddRange(group.SetRules.Select((rule, index) => new LeagueSet(battle, $"{id}-set-{index + 1}", rule)
+        {
+            HomePlayers = LineUp(home, rule.PlayerCount, index),
+            AwayPlayers = LineUp(away, rule.PlayerCount, index),
+        }));
         group.Battles.Add(battle);
         return battle;
     }
+
+    /// <summary>The members in turn from a place that moves on with each set; a team short of members fills up with guests.</summary>
+    private static string[] LineUp(LeagueTeam team, int count, int set) => [.. Enumerable.Range(0, count).Select(place =>
+        place < team.Players.Count ? team.Players[(set + place) % team.Players.Count].Id : GuestIds[place])];
 
     private static void Over(LeagueBattle battle, LeagueTeam winner, int homePoints, int awayPoints, int homeSets, int awaySets)
     {

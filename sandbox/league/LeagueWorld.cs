@@ -143,6 +143,35 @@ public sealed class LeagueBattle(LeagueGroup group, string id, string sequence, 
     public int AwaySets { get; set; }
 
     public IEnumerable<LeagueTeam> Teams => [Home, Away];
+
+    /// <summary>Whether each team has handed in its line-up for the battle; a team without one cannot check in.</summary>
+    public Dictionary<string, bool> LinedUp { get; } = new() { [home.Id] = true, [away.Id] = true };
+
+    /// <summary>The teams that have checked in, in the order they did.</summary>
+    public List<string> CheckedIn { get; } = [];
+
+    /// <summary>The machine that plays the battle at the home store while it is in the lobby or in play; null before.</summary>
+    public string? LobbyMachine { get; set; }
+
+    /// <summary>When the lobby's machine last said it is in the battle, by the sandbox's clock.</summary>
+    public DateTime LobbySeen { get; set; }
+
+    /// <summary>The battle's resume records, as the home machine last stored them: "playerDetail", "teamDetail", "setDetail", "corkResult".</summary>
+    public JObject Resume { get; } = [];
+
+    /// <summary>By set index, the player records of the set in throwing order.</summary>
+    public Dictionary<int, JToken> PlayerInfo { get; } = [];
+
+    /// <summary>The players who checked in again to resume the battle's match at its machine.</summary>
+    public List<string> ResumeCheckedIn { get; } = [];
+
+    /// <summary>The legs paid for, as "set/leg".</summary>
+    public HashSet<string> Paid { get; } = [];
+
+    public LeagueTeam? TeamOf(LeaguePlayer player) => Teams.FirstOrDefault(team => team.Players.Contains(player));
+
+    /// <summary>The side's team: home when the flag says so.</summary>
+    public LeagueTeam Side(bool isHome) => isHome ? Home : Away;
 }
 
 /// <summary>One set of a battle. Its status is 0 before it starts, 1 while it is played and 2 once it is over.</summary>
@@ -160,5 +189,48 @@ public sealed class LeagueSet(LeagueBattle battle, string id, LeagueSetRule rule
 
     public int Status { get; set; }
 
+    /// <summary>The server has marked the set as made up, so that it is no longer played here.</summary>
     public bool IsMadeUp { get; set; }
+
+    /// <summary>The ids of the home team's players of the set, one per place; guests stand under a guest id.</summary>
+    public string[] HomePlayers { get; set; } = [];
+
+    /// <inheritdoc cref="HomePlayers"/>
+    public string[] AwayPlayers { get; set; } = [];
+
+    /// <summary>Both teams have agreed to play the set now; its line-ups are shown to both.</summary>
+    public bool IsLocked { get; set; }
+
+    /// <summary>The players of each side whose log-in before the set was taken, by side.</summary>
+    public Dictionary<bool, List<string>> PreLogins { get; } = new() { [true] = [], [false] = [] };
+
+    /// <summary>By leg number from 1, the match of each leg that has been created.</summary>
+    public Dictionary<int, LeagueMatch> Matches { get; } = [];
+
+    public int Index => Battle.Sets.IndexOf(this);
+
+    /// <summary>The ids of both line-ups, in the order of their login slots: home, away, home, away and so on.</summary>
+    public IEnumerable<(string PlayerId, bool IsHome)> Slots =>
+        Enumerable.Range(0, Math.Max(HomePlayers.Length, AwayPlayers.Length))
+            .SelectMany(place => new[] { (HomePlayers.ElementAtOrDefault(place), true), (AwayPlayers.ElementAtOrDefault(place), false) })
+            .Where(slot => slot.Item1 is not null).Select(slot => (slot.Item1!, slot.Item2));
+}
+
+/// <summary>The match of one leg: its login slots at one machine, and who has taken them.</summary>
+public sealed class LeagueMatch(LeagueSet set, string id, int sequence, string machineId)
+{
+    public LeagueSet Set { get; } = set;
+
+    public string Id { get; } = id;
+
+    public int Sequence { get; } = sequence;
+
+    /// <summary>The machine that created the match, whose logins it lists.</summary>
+    public string MachineId { get; } = machineId;
+
+    /// <summary>One join id for each login slot.</summary>
+    public List<string> JoinIds { get; } = [];
+
+    /// <summary>By slot from 0, the player who joined it.</summary>
+    public Dictionary<int, string> Joined { get; } = [];
 }

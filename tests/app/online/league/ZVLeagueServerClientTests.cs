@@ -190,6 +190,33 @@ public sealed class ZVLeagueServerClientTests
         Assert.Contains("16|home", server.Received);
     }
 
+    [MachineFact]
+    public void APassMessageCountsOnlyFromTheOpponentToThisTeamAndABarrierOnlyOfBothTeams()
+    {
+        (string[] Parts, LeagueServerPassMessageKey? Key)[] messages =
+        [
+            (["10", "away", "home", """{"ZVLeagueServerPassMessageDataKey":12,"value":{}}"""], LeagueServerPassMessageKey.NewDart),
+            (["10", "away", "home", """{"ZVLeagueServerPassMessageDataKey":"12"}"""], LeagueServerPassMessageKey.NewDart),
+            (["10", "other", "home", """{"ZVLeagueServerPassMessageDataKey":12}"""], null),
+            (["10", "away", "other", """{"ZVLeagueServerPassMessageDataKey":12}"""], null),
+            (["10", "away", "home", """{"ZVLeagueServerPassMessageDataKey":"x"}"""], null),
+            (["10", "away", "home", "not json"], null),
+            (["10", "away", "home"], null),
+        ];
+        Assert.All(messages, message => Assert.Equal(message.Key, LeaguePassMessage.TryRead(message.Parts, "away", "home")?.Key));
+
+        (string[] Parts, bool Counts)[] notices =
+        [
+            (["13", Battle, "2", "away", "LockSet", "home", "LockSet"], true),
+            (["13", Battle, "1", "home", "LockSet", "", ""], false),
+            (["13", "other", "2", "away", "LockSet", "home", "LockSet"], false),
+            (["13", Battle, "2", "away", "LockSet", "third", "LockSet"], false),
+        ];
+        Assert.All(notices, notice => Assert.Equal(notice.Counts, LeagueServerNotify.TryParse(notice.Parts)?.IsOfBoth(Battle, "home", "away") == true));
+        Assert.Null(LeagueServerNotify.TryParse(["13", Battle, "two", "a", "0", "b", "0"]));
+        Assert.Equal((LeagueServerSyncState.Listen, LeagueServerSyncState.LockSet, null), (LeagueServerSyncStates.Parse("0"), LeagueServerSyncStates.Parse("LockSet"), LeagueServerSyncStates.Parse("3")));
+    }
+
     private static byte[] RandomBytes(Random random)
     {
         byte[] bytes = new byte[random.Next(1, 300)];

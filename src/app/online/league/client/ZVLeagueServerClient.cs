@@ -188,9 +188,12 @@ public sealed partial class ZVLeagueServerClient : IGameSystemMono
         _reconnecting.Kill();
         _isReconnect = false;
         _link.Disconnect();
-        _watchdog.Start(PingGraceSeconds);
+        StartPingPong();
         Open(0);
     }
+
+    /// <summary>Counts the silence afresh, after a grace for the server's first ping; a running count is replaced, not doubled.</summary>
+    private void StartPingPong() => _watchdog.Start(PingGraceSeconds);
 
     private void Open(int attempt)
     {
@@ -205,7 +208,7 @@ public sealed partial class ZVLeagueServerClient : IGameSystemMono
     {
         ZVDebuger.Log($"[{Name}] Connected {_attempt}");
         _reconnecting.Kill();
-        _watchdog.Start(PingGraceSeconds);
+        StartPingPong();
         bool reconnected = _isReconnect;
         _isReconnect = false;
         if (reconnected && OnReconnectSuccess is { } action)
