@@ -219,11 +219,15 @@ public sealed partial class GlobalMatchServer
             return;
         }
         team.Status = (string?)message.SelectToken("data.status.gameStatus") ?? "";
+        team.StatusCode = (string?)message.SelectToken("data.status.confirmCode");
         var sides = new List<Team> { team };
         if (Find(team.Partner) is { } partner)
             sides.Add(partner);
-        var list = new JArray(sides.Where(side => side.Status.Length > 0)
-            .Select(side => new JObject { ["teamId"] = side.Id, ["status"] = new JObject { ["gameStatus"] = side.Status } }));
+        var list = new JArray(sides.Where(side => side.Status.Length > 0).Select(side => new JObject
+        {
+            ["teamId"] = side.Id,
+            ["status"] = side.StatusCode is { } code ? new JObject { ["gameStatus"] = side.Status, ["confirmCode"] = code } : new JObject { ["gameStatus"] = side.Status },
+        }));
         foreach (var side in sides)
         {
             if (side.Peer is { } sidePeer)
@@ -259,28 +263,66 @@ public sealed partial class GlobalMatchServer
         }
     }
 
+    /// <summary>
+    /// Passes a command on as the sender wrote it. The store hears of it first, as the server saw it: relayed darts are what the
+    /// sender's records will say, and undo and correction take from the sender's leg.
+    /// </summary>
     private void Relay(FramedPeer peer, Team? team, string cmd, JObject message)
     {
-        if (team is null || Find((string?)message["targetTeamId"]) is not { Peer: { } target })
+        if (team is null || Find((string?)message["targetTeamId"]) is not { Peer: { } target } targetTeam)
         {
             Tell(peer, cmd, new JObject(), "response", team is null ? "TEAM_IS_NOT_LOGIN" : "TARGETID_IS_EMPTY");
             return;
         }
-        Tell(target, cmd, message["data"]?.DeepClone() ?? new JObject(), "passive");
+        switch (cmd)
+        {
+            case "addShot" when message["data"] is JObject record:
+                _darts.Announce(team.Id, record);
+                break;
+            case "returnShot":
+                _darts.TakeBackDart(team.Id);
+                break;
+            case "returnRound":
+                _darts.TakeBackRound(team.Id);
+                break;
+            case "sendModifyScore":
+                _darts.ClearOpenRound(team.Id);
+                break;
+        }
+        Tell(peer, cmd, new JObject(), "response");
+        string text = MessageCipher.Encipher(Envelope(cmd, message["data"]?.DeepClone() ?? new JObject(), Succeed, "passive"));
+        var (now, later) = Faults?.Decide(cmd) ?? (1, 0);
+        for (int copy = 0; copy < now; copy++)
+            target.Send(text);
+        if (later > 0)
+            _held.Add(new Held(targetTeam.Id, text) { Left = later });
+    }
+
+    /// <summary>Lets held commands go on once enough messages have passed, or all of them.</summary>
+    private void ReleaseHeld(bool all)
+    {
+        foreach (var held in _held.ToList())
+        {
+            if (!all && --held.Left > 0)
+                continue;
+            _held.Remove(held);
+            Find(held.TargetTeamId)?.Peer?.Send(held.Text);
+        }
     }
 
     /// <summary>Kept by battle, set, leg and side, so that a machine that lost its place can play the leg back.</summary>
     private void SaveDart(FramedPeer peer, Team? team, JObject message)
     {
-        if (team is null || message["data"] is not JObject dart || (string?)dart["battleId"] is not { Length: > 0 } battleId)
+        if (team is null || message["data"] is not JObject dart || (string?)dart["battleId"] is not { Length: > 0 })
         {
             Tell(peer, "saveResumeDartInfo", new JObject(), "response", team is null ? "TEAM_IS_NOT_LOGIN" : "NO_BATTLEID_FOUND");
             return;
         }
-        string key = DartKey(battleId, (int?)dart["setIndex"] ?? 0, (int?)dart["matchIndex"] ?? 0, team.Id);
-        if (!_darts.TryGetValue(key, out var darts))
-            _darts[key] = darts = [];
-        darts.Add(dart.DeepClone());
+        if (!_darts.Save(team.Id, dart))
+        {
+            Tell(peer, "saveResumeDartInfo", new JObject(), "response", "PARAMETER_ERROR");
+            return;
+        }
         Tell(peer, "saveResumeDartInfo", new JObject(), "response");
     }
 
@@ -293,15 +335,7 @@ public sealed partial class GlobalMatchServer
         }
         int set = (int?)message.SelectToken("data.setIndex") ?? 0;
         int leg = (int?)message.SelectToken("data.matchIndex") ?? 0;
-        var sides = new List<Team> { team };
-        if (Find(team.Partner) is { } partner)
-            sides.Add(partner);
-        var reply = new JArray(sides.Select(side => new JObject
-        {
-            ["teamId"] = side.Id,
-            ["roundInfo"] = _darts.TryGetValue(DartKey(battleId, set, leg, side.Id), out var darts) ? darts.DeepClone() : new JArray(),
-        }));
-        Tell(peer, "getResumeDartDetail", reply, "response");
+        Tell(peer, "getResumeDartDetail", _darts.Reply(battleId, set, leg), "response");
     }
 
     /// <summary>A finished battle leaves the playing list for the history.</summary>

@@ -31,7 +31,8 @@ public sealed partial class GlobalMatchServer(SandboxHost sandbox) : StandIn(san
     private readonly Lock _gate = new();
     private readonly Dictionary<FramedPeer, Connection> _connections = [];
     private readonly Dictionary<string, Team> _teams = [];
-    private readonly Dictionary<string, JArray> _darts = [];
+    private readonly GlobalMatchDartStore _darts = new();
+    private readonly List<Held> _held = [];
     private readonly List<(int TeamPlayer, JToken Info)> _playing = [];
     private readonly List<(int TeamPlayer, JToken Info)> _history = [];
     private readonly List<JObject> _received = [];
@@ -40,6 +41,21 @@ public sealed partial class GlobalMatchServer(SandboxHost sandbox) : StandIn(san
 
     /// <summary>Switched off, the server keeps its connections but falls silent.</summary>
     public bool Pings { get; set; } = true;
+
+    /// <summary>What goes wrong with relayed commands; none when null. Switching faults off lets held commands go at once.</summary>
+    public RelayFaults? Faults
+    {
+        get;
+        set
+        {
+            lock (_gate)
+            {
+                field = value;
+                if (value is not { Enabled: true })
+                    ReleaseHeld(all: true);
+            }
+        }
+    }
 
     /// <summary>Every command that a machine has sent, oldest first, keep-alives and team counts aside.</summary>
     public IReadOnlyList<JObject> Received
@@ -69,11 +85,11 @@ public sealed partial class GlobalMatchServer(SandboxHost sandbox) : StandIn(san
             return _teams.Values.FirstOrDefault(team => team.MachineId == machineId && team.Peer is not null)?.Id;
     }
 
-    /// <summary>The stored darts of one side's leg, in the order they came.</summary>
-    public JArray Darts(string battleId, int setIndex, int matchIndex, string teamId)
+    /// <summary>The stored darts of a leg, as a resume gets them: one entry a side, each side's rounds of up to four entries.</summary>
+    public JArray Darts(string battleId, int setIndex, int matchIndex)
     {
         lock (_gate)
-            return _darts.TryGetValue(DartKey(battleId, setIndex, matchIndex, teamId), out var darts) ? (JArray)darts.DeepClone() : [];
+            return _darts.Reply(battleId, setIndex, matchIndex);
     }
 
     /// <summary>Finished battles of single players or of teams, newest first.</summary>
@@ -148,8 +164,6 @@ public sealed partial class GlobalMatchServer(SandboxHost sandbox) : StandIn(san
 
     protected override void Stop() => Vanish();
 
-    private static string DartKey(string battleId, int setIndex, int matchIndex, string teamId) => $"{battleId}/{setIndex}/{matchIndex}/{teamId}";
-
     private static void Tell(FramedPeer peer, string cmd, JToken data, string cmdType, string error = Succeed) =>
         peer.Send(MessageCipher.Encipher(Envelope(cmd, data, error, cmdType)));
 
@@ -190,6 +204,7 @@ public sealed partial class GlobalMatchServer(SandboxHost sandbox) : StandIn(san
         {
             if (!_connections.TryGetValue(peer, out var connection))
                 return;
+            ReleaseHeld(all: false);
             if (cmd == "keepAlive")
             {
                 if (Pings)
@@ -213,6 +228,12 @@ public sealed partial class GlobalMatchServer(SandboxHost sandbox) : StandIn(san
         }
     }
 
+    /// <summary>A relayed command that the faults hold back until <see cref="Left"/> more messages have come in.</summary>
+    private sealed record Held(string TargetTeamId, string Text)
+    {
+        public int Left { get; set; }
+    }
+
     private sealed class Connection
     {
         public string? MachineId { get; set; }
@@ -234,6 +255,9 @@ public sealed partial class GlobalMatchServer(SandboxHost sandbox) : StandIn(san
         public bool Waiting { get; set; }
 
         public string Status { get; set; } = "";
+
+        /// <summary>The confirm code that came with the state, for the states that end a leg.</summary>
+        public string? StatusCode { get; set; }
 
         public string? Partner { get; set; }
 

@@ -39,8 +39,14 @@ public sealed partial class ZVGlobalMatchServerClient
 
     /// <param name="battleId">The room id of the game detail, under the name the server reads.</param>
     /// <param name="status">A battle state word such as "isPaidBill".</param>
-    public void Send_JoinBattle(string battleId, string status) => Send(NETWORK_JOIN_BATTLE,
-        (NETWORK_DATA, new JObject { [NETWORK_BATTLE_ID] = battleId, [NETWORK_STATUS] = new JObject { [NETWORK_GAME_STATUS] = status } }));
+    /// <param name="confirmCode">The leg's confirm code, which the states that end a leg carry beside the word.</param>
+    public void Send_JoinBattle(string battleId, string status, string? confirmCode = null)
+    {
+        var state = new JObject { [NETWORK_GAME_STATUS] = status };
+        if (confirmCode is not null)
+            state[EPXProperty.JSON_FIELD_CONFIRM_CODE] = confirmCode;
+        Send(NETWORK_JOIN_BATTLE, (NETWORK_DATA, new JObject { [NETWORK_BATTLE_ID] = battleId, [NETWORK_STATUS] = state }));
+    }
 
     public void Send_LeaveBattle() => Send(NETWORK_LEAVE_BATTLE);
 

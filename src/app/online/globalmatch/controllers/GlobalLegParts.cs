@@ -20,14 +20,11 @@ public static class GlobalLegParts
     /// <summary>Adds a piece; its factory may give null for a controller it does not serve.</summary>
     public static void Register(string name, Func<GlobalGameController, IGlobalLegPart?> make) => Parts[name] = make;
 
-    /// <summary>
-    /// Gives the link to the other machine. Without one the controller relays through the global match server client directly
-    /// (<see cref="GlobalMatchLegTransport"/>).
-    /// </summary>
+    /// <summary>Gives the link to the other machine of a network game.</summary>
     public static void RegisterTransport(Func<GlobalGameController, IOnlineLegTransport> make) => _transport = make;
 
     internal static IOnlineLegTransport NewTransport(GlobalGameController controller) =>
-        _transport?.Invoke(controller) ?? new GlobalMatchLegTransport(controller);
+        _transport?.Invoke(controller) ?? throw new InvalidOperationException("No link to the other machine is registered.");
 
     /// <summary>Every registered piece that serves the controller, in the order of their names.</summary>
     internal static List<IGlobalLegPart> Make(GlobalGameController controller) =>

@@ -10,5 +10,8 @@ public sealed class StatusList
     public sealed class Status
     {
         public string gameStatus = "";
+
+        /// <summary>The confirm code of the leg as the team ended it; sent only with the states that end a leg.</summary>
+        public string? confirmCode;
     }
 }

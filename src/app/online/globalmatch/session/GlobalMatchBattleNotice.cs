@@ -41,6 +41,12 @@ public sealed class GlobalMatchBattleNotice
             : null;
     }
 
+    /// <summary>
+    /// The teams that sent a confirm code with their word sent the same one. A notice without codes agrees: a server that keeps
+    /// only the words passes none.
+    /// </summary>
+    public bool CodesAgree => Statuses.Select(entry => entry.status.confirmCode).Where(code => code is { Length: > 0 }).Distinct().Count() < 2;
+
     /// <summary>Every team reports this word.</summary>
     public bool AllAre(string status) => Statuses.All(entry => entry.status.gameStatus == status);
 

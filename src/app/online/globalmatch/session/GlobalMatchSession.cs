@@ -73,6 +73,10 @@ public sealed class GlobalMatchSession
         _opponentCountdown.Kill();
     }
 
+    public void ShowAlert(string text) => _showAlert(text);
+
+    public void HideAlert() => _hideAlert();
+
     /// <summary>Starts the notices of the opponent's connection.</summary>
     public void WatchOpponent(string opponentTeamId) => Client.Send_EnableTeamStatusReceiver(opponentTeamId);
 

@@ -1,0 +1,265 @@
+using static Zuvo.Online.GlobalMatchCommonFields;
+
+namespace ZVDartsGameProcess;
+
+// The resume and the battle states: both machines store all they hold, wait for each other, fetch the leg's darts and replay them.
+public sealed partial class GlobalLegSync
+{
+    /// <summary>
+    /// How long this machine waits on the other with the link up before it asks for a resume: a confirmation lost on the way
+    /// leaves each machine waiting for the other, and nothing else would tell them.
+    /// </summary>
+    public const double StallSeconds = 30;
+
+    public const string SendResumeDartDataTag = "SendResumeDartData";
+
+    private TaskHandle _resumeWait = TaskHandle.Ended;
+    private TaskHandle _stallWatch = TaskHandle.Ended;
+    private double _stalled;
+    private bool _stallAsked;
+    private string _reported = "";
+
+    /// <summary>The leg is about to be replayed from the store onto a fresh log.</summary>
+    public event Action? ResumeStarting;
+
+    /// <summary>The replay is over: scores, turn and screen follow the darts again.</summary>
+    public event Action? Resumed;
+
+    /// <summary>The loading picture is to be shown or hidden: play is held while the two copies are brought together.</summary>
+    public event Action<bool>? LoadingShown;
+
+    /// <summary>Both machines reported the tie: the draw bull-off opens.</summary>
+    public event Action? DrawCorkStarting;
+
+    /// <summary>Both reported the end of the leg: the game writes its records and uploads; the result follows.</summary>
+    public event Action? LeavingGame;
+
+    /// <summary>Both reported that they left: the result screen opens. The client's callback and actions are dropped by then.</summary>
+    public event Action? EnteringGameResult;
+
+    /// <summary>The opponent sits in the draw bull-off screen while this machine is not there yet.</summary>
+    public event Action? ReenterCorkNeeded;
+
+    /// <summary>From the arrival of the stored darts to the end of their replay: nothing is sent or compared.</summary>
+    public bool IsResuming { get; private set; }
+
+    /// <summary>From the start of a resume until its replay ends: input is off.</summary>
+    public bool IsWaitingForResume { get; private set; }
+
+    /// <summary>The rounds of side 0 that the last replay reached.</summary>
+    public int ResumeToLastRound { get; private set; }
+
+    /// <summary>The darts of this machine's sides that the last replay stored.</summary>
+    public int MachineDartCount { get; private set; }
+
+    public bool IsLeaveGame { get; private set; }
+
+    /// <summary>Resumes that ran to their end, for the statistics of a test run.</summary>
+    public int ResumeCount { get; private set; }
+
+    /// <summary>Whether this machine writes the records itself once it left, and then reports "gameResult"; otherwise it reports at once.</summary>
+    public bool ReportsResultItself { get; set; }
+
+    /// <summary>The battle state this machine reported last.</summary>
+    public string Reported => _reported;
+
+    public void SyncJoinBattleStatus(string status)
+    {
+        _reported = status;
+        Progressed();
+        // At the end of a leg the code goes with the state, so that both machines see whether they finished the same leg.
+        string? code = status is NETWORK_GAME_OVER or NETWORK_DRAW_CORK_READY ? Codec.CalculateGameInfoMD5() : null;
+        Client.Send_JoinBattle(_detail.roomId, status, code);
+    }
+
+    /// <summary>The player here confirms the finished leg: the other machine hears it, and both report the end.</summary>
+    public void ConfirmGameOver()
+    {
+        if (!IsNetworkGame)
+        {
+            LeaveGame();
+            return;
+        }
+        Client.Send_GameOver(OpponentTeamId);
+        SyncJoinBattleStatus(NETWORK_GAME_OVER);
+    }
+
+    /// <summary>The other machine confirmed the end of the leg. One that has not seen the end here lacks a dart, and both reload.</summary>
+    public void HandleGameOver(GlobalMatchCommandModel message)
+    {
+        if (!IsSuccess(message, NETWORK_PASSIVE) || IsLeaveGame)
+            return;
+        if (Match.IsEnded || IsDrawCorkEnd)
+            SyncJoinBattleStatus(NETWORK_GAME_OVER);
+        else if (!IsWaitingForResume)
+            Differs();
+    }
+
+    public void HandleResumeGame(GlobalMatchCommandModel message)
+    {
+        if (IsSuccess(message, NETWORK_PASSIVE))
+            StartResumeDartDetail();
+    }
+
+    /// <summary>Stops play here and waits until the server holds every record of this machine; a second start only restarts the wait.</summary>
+    public void StartResumeDartDetail()
+    {
+        if (IsResuming || IsLeaveGame || HasQuit)
+            return;
+        ZVDebuger.Log("The two copies of the leg may differ; play waits while it is reloaded from the server.");
+        IsWaitingForResume = true;
+        LoadingShown?.Invoke(true);
+        _resumeWait.Kill();
+        _resumeWait = Tasks.Run(SendResumeDartData(), SendResumeDartDataTag);
+    }
+
+    public IEnumerator<Wait> SendResumeDartData()
+    {
+        yield return Wait.Until(() => Relay.CommandList.Count == 0);
+        SyncJoinBattleStatus(NETWORK_READY_FOR_RESUME);
+    }
+
+    public void HandleBattleNotify(GlobalMatchCommandModel message)
+    {
+        if (GlobalMatchBattleNotice.Read(message, _detail) is not { } notice)
+            return;
+        if (!notice.AllEqual)
+        {
+            // The opponent is in the draw bull-off screen while this machine has not got there.
+            if (notice.Holds(NETWORK_CORK_READY) && (notice.Holds(NETWORK_DRAW_CORK_READY) || notice.Holds(NETWORK_READY_FOR_RESUME)))
+            {
+                LoadingShown?.Invoke(false);
+                ReenterCorkNeeded?.Invoke();
+            }
+            return;
+        }
+        string status = notice.Statuses[0].status.gameStatus;
+        // A leg that has not ended here cannot be left here, whatever the codes say.
+        bool endedHere = Match.IsEnded || IsDrawCorkEnd;
+        if (status is NETWORK_GAME_OVER or NETWORK_DRAW_CORK_READY && (!notice.CodesAgree || !endedHere))
+        {
+            // Each machine finished a leg of its own: a last dart came late or not at all. Both see this notice and reload.
+            ZVDebuger.Log("Both machines ended the leg but hold different darts; both reload it from the server.");
+            Differs();
+            return;
+        }
+        switch (status)
+        {
+            case NETWORK_DRAW_CORK_READY:
+                Progressed();
+                DrawCorkStarting?.Invoke();
+                break;
+            case NETWORK_GAME_OVER when IsLeaveGame:
+                SyncJoinBattleStatus(NETWORK_GAME_RESULT);
+                break;
+            case NETWORK_GAME_OVER:
+                IsLeaveGame = true;
+                LeaveGame();
+                break;
+            case NETWORK_GAME_RESULT:
+                Client.SendKeepAlive();
+                Client.UnregisterServerCallback();
+                Client.UnregisterServerEvent();
+                KillTasks();
+                StopCountdowns();
+                Video?.Pause();
+                EnteringGameResult?.Invoke();
+                break;
+            case NETWORK_READY_FOR_RESUME:
+                GetResumeDartDetail();
+                break;
+        }
+    }
+
+    public void GetResumeDartDetail() => Client.Send_GetResumeDartDetail(Relay.BattleId, Relay.CurrentSet, Relay.CurrentLeg);
+
+    /// <summary>Rebuilds the leg from the server's darts: a fresh log, the darts replayed silently in throwing order, input back.</summary>
+    public void HandleGetResumeDartDetail(GlobalMatchCommandModel message)
+    {
+        if (!IsSuccess(message, NETWORK_RESPONSE) || IsResuming || IsLeaveGame || HasQuit)
+            return;
+        IsResuming = true;
+        ResumeStarting?.Invoke();
+        Leg.BeginResume();
+        (ResumeToLastRound, MachineDartCount) = (0, 0);
+        SyncJoinBattleStatus(NETWORK_IS_PLAYING_GAME);
+        ResumeGameInfo(message.data is JArray data ? [.. data] : []);
+        Leg.EndResume();
+        ResumeDartDetailFinished();
+        LoadingShown?.Invoke(false);
+    }
+
+    /// <summary>Replays the stored darts through the leg, which finds the turn, the end and a tie as in live play.</summary>
+    public void ResumeGameInfo(JToken[] data)
+    {
+        if (data.Length == 0 || !data.Any(side => side.Field("roundInfo") is not null))
+            return;
+        var (rounds, steps) = Codec.ReadResume(new JArray(data));
+        ResumeToLastRound = rounds;
+        foreach (var step in steps)
+        {
+            Leg.Replay(step.Side, step.Round, step.Slot, step.Dart);
+            if (step.Dart is not null && Leg.IsLocalTeam(step.Side))
+                MachineDartCount++;
+        }
+    }
+
+    public void ResumeDartDetailFinished()
+    {
+        IsResuming = false;
+        IsWaitingForResume = false;
+        ResumeCount++;
+        ZVDebuger.Log($"The leg is reloaded on {PXGameState.MachineID} at {Time.UtcNow:HH:mm:ss}.");
+        StopCountdowns();
+        Session.StopCountdowns();
+        Session.HideAlert();
+        Resumed?.Invoke();
+    }
+
+    /// <summary>Ends play for the result: the game writes its statistics and uploads, and both then report "gameResult".</summary>
+    public void LeaveGame()
+    {
+        Relay.StopResumeService();
+        _resumeWait.Kill();
+        LeavingGame?.Invoke();
+        if (IsNetworkGame && !ReportsResultItself)
+            SyncJoinBattleStatus(NETWORK_GAME_RESULT);
+    }
+
+    private void StartStallWatch()
+    {
+        _stallWatch.Kill();
+        _stallWatch = Tasks.Run(WatchStall());
+    }
+
+    /// <summary>
+    /// Counts the time this machine waits on the other with nothing coming: in the other side's turn, in the resume's meeting
+    /// and at the end of the leg. A lost turn is asked for once; a meeting that does not happen is asked for again.
+    /// </summary>
+    private IEnumerator<Wait> WatchStall()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(1);
+            bool inMeeting = IsWaitingForResume || (_reported is NETWORK_GAME_OVER or NETWORK_DRAW_CORK_READY && !IsLeaveGame);
+            bool inTheirTurn = Match.HasBegun && !Match.IsEnded && !Leg.IsCurrentTeamLocal;
+            if (!Client.IsConnected || IsDisconnected || HasQuit || IsLeaveGame || IsInDrawCork || IsDrawCorkEnd
+                || (!inMeeting && (!inTheirTurn || _stallAsked)))
+            {
+                _stalled = 0;
+                continue;
+            }
+            _stalled++;
+            if (_stalled < StallSeconds)
+                continue;
+            ZVDebuger.Log("This machine has waited on the other for too long with the link up; both reload the leg.");
+            (_stalled, _stallAsked) = (0, !inMeeting);
+            Differs();
+        }
+    }
+
+    /// <summary>Something moved: a dart, a turn, a report or a word from the other machine.</summary>
+    private void Progressed() => (_stalled, _stallAsked) = (0, false);
+
+    private void NoteOpponent() => _stalled = 0;
+}

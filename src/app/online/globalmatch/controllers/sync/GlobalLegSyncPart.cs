@@ -1,0 +1,150 @@
+namespace ZVDartsGameProcess;
+
+/// <summary>
+/// Puts <see cref="GlobalLegSync"/> into a global darts game: the store-and-relay link is the leg's transport, the server's
+/// commands go to it through the game's command table, and the game's contract steps for resume, battle states, lost links,
+/// leaving, the opponent's team and stickers, the live pictures and the draw bull-off are answered here.
+/// </summary>
+public sealed class GlobalLegSyncPart
+    : IGlobalLegPart, IResumeEvent, ISyncJoinBattle, IGameServerEvent, ISyncTeamStatusReceiver, ISyncStickerEvent,
+      IGlobalLegExit, IGlobalLegVideo, IGlobalLegDrawCork, IGlobalLegDrawCorkResult
+{
+    private readonly GlobalGameController _game;
+
+    private GlobalLegSyncPart(GlobalGameController game, GlobalLegRelay relay, ZVGlobalMatchServerClient server)
+    {
+        _game = game;
+        var session = new Lazy<GlobalMatchSession>(() => game.Session ?? new GlobalMatchSession(server.TryReconnectTimeOut,
+            text => game.AlertHint.SetAlertHintWords(text, SKColors.White), game.AlertHint.HideAlertHint));
+        Sync = new GlobalLegSync(game.Detail, game.Leg, game.Codec, relay, server, () => session.Value)
+        {
+            TeamLoginStatus = (ZVGameType)game.Setup.GameType switch
+            {
+                ZVGameType.CRICKET_STANDARD => "CricketGame",
+                ZVGameType.COUNTUP_8ROUND => "CountUpGame",
+                _ => "Pro501Game",
+            },
+            ShowNameAndInfo = (line, info) => game.AlertHint.SetAlertHintWords(line, info, SKColors.White),
+            Video = new GlobalLiveVideo(game.Cameras, game.Detail),
+        };
+        DrawCork = new GlobalDrawCork(Sync, game.Detail,
+            () => game.Assets.Instantiate<GlobalMatchDrawCorkController>(GlobalMatchDrawCorkController.Address, game.Node));
+        foreach (var (cmd, handler) in Sync.Handlers)
+        {
+            game.Commands.On(cmd, message =>
+            {
+                Sync.NoteMessage(message);
+                handler(message);
+            });
+        }
+        Sync.LoadingShown += shown =>
+        {
+            if (shown)
+                game.UnregisterGameEvent();
+        };
+        Sync.Resumed += game.RegisterGameEvent;
+        Sync.Disconnected += game.UnregisterGameEvent;
+        Sync.LeavingGame += game.UnregisterGameEvent;
+
+        // Leaving writes the leg's statistics and queues its records before "gameResult" goes out.
+        Sync.LeavingGame += () => game.Part<IGlobalLegCompletion>()?.Leave();
+        Sync.EnteringGameResult += OnEnterGameResult;
+        Sync.LeavingForGameMenu += () => game.ZVDestroy();
+        DrawCork.Opening += game.UnregisterGameEvent;
+        DrawCork.WinnerShown += game.SetupMatchDetail;
+        DrawCork.HandedBack += game.RegisterGameServerEvent;
+        game.Opened += () =>
+        {
+            Sync.StartResumeService();
+            StreamingLocalWebCam();
+        };
+    }
+
+    public GlobalLegSync Sync { get; }
+
+    public GlobalDrawCork DrawCork { get; }
+
+    public void Dispose() => Sync.Dispose();
+
+    public void SaveResumePlayerGameDetail() { }
+
+    public JToken GetDartInfo(int playerIndex, int roundIndex, int dartIndex) => Sync.GetDartInfo(playerIndex, roundIndex, dartIndex);
+
+    public void SaveResumeDartInfo(int playerIndex, int roundIndex, int dartIndex) => Sync.SaveResumeDartInfo(playerIndex, roundIndex, dartIndex);
+
+    public void SaveResumeConfirmInfo(int playerIndex, int roundIndex) => Sync.SaveResumeConfirmInfo(playerIndex, roundIndex);
+
+    public void GetResumeDartDetail() => Sync.GetResumeDartDetail();
+
+    public void ResumeGameInfo(JToken[] data) => Sync.ResumeGameInfo(data);
+
+    public void HandleBattleNotify(GlobalMatchCommandModel message) => Sync.HandleBattleNotify(message);
+
+    public void SyncJoinBattleStatus(string status) => Sync.SyncJoinBattleStatus(status);
+
+    public void RegisterGameServerEvent() => _game.RegisterGameServerEvent();
+
+    public void OnServerReconnectSucceed(bool wasDisconnected) => Sync.OnServerReconnectSucceed(wasDisconnected);
+
+    public void OnServerDisconnected() => Sync.OnServerDisconnected();
+
+    public void OnServerReconnectFailed() => Sync.OnServerReconnectFailed();
+
+    public IEnumerator<Wait> ReconnectCountdown(bool isSelf, Action onTimeout) => Sync.ReconnectCountdown(isSelf, onTimeout);
+
+    public void EnableTeamStatus(string targetTeamId) => Sync.EnableTeamStatus(targetTeamId);
+
+    public void DisableTeamStatus() => Sync.DisableTeamStatus();
+
+    public void TeamStatusNotifyProcess(string teamStatus) => Sync.TeamStatusNotifyProcess(teamStatus);
+
+    public void HandleTeamStatusNotify(GlobalMatchCommandModel message) => Sync.HandleTeamStatusNotify(message);
+
+    public void HandleEnableTeamStatusReceiver(GlobalMatchCommandModel message) => Sync.HandleEnableTeamStatusReceiver(message);
+
+    public void HandleDisableTeamStatusReceiver(GlobalMatchCommandModel message) => Sync.HandleDisableTeamStatusReceiver(message);
+
+    public void HandleEnterStickerMenu(GlobalMatchCommandModel message) => Sync.HandleEnterStickerMenu(message);
+
+    public void HandleLeaveStickerMenu(GlobalMatchCommandModel message) => Sync.HandleLeaveStickerMenu(message);
+
+    public void HandleSendSticker(GlobalMatchCommandModel message) => Sync.HandleSendSticker(message);
+
+    public void LeaveGame() => Sync.LeaveGame();
+
+    /// <summary>Both sides left the leg: the game's view goes and the result screen opens with the two captured pictures.</summary>
+    public void OnEnterGameResult()
+    {
+        _game.UnregisterGameEvent();
+        _game.Frame.Node.Active = false;
+        var parent = PXGameManager.Instance?.SceneRoot ?? _game.Node.Parent ?? _game.Node;
+        _game.Assets.SaveBundleName(GlobalMatchGameResultController.Address);
+        var result = _game.Assets.Instantiate<GlobalMatchGameResultController>(GlobalMatchGameResultController.Address, parent);
+        ChargeByHourController.Instance?.SetAllGameLeaveGameAction(null);
+        result.Node.Active = true;
+        result.Show();
+        result.OnUpdateCapturedTexture?.Invoke(_game.HomeCameraTexture, _game.AwayCameraTexture);
+    }
+
+    public void Quit() => Sync.Quit();
+
+    public void QuitNetworkGame() => Sync.QuitNetworkGame();
+
+    public void StreamingLocalWebCam() => Sync.Video?.StreamingLocalWebCam();
+
+    public void ConfirmCorkReady() => DrawCork.ConfirmCorkReady();
+
+    /// <summary>The bull-off's darts of one team for the uploads.</summary>
+    public JArray GetDrawCorkResult(int index) => DrawCork.GetDrawCorkResult(index);
+
+    public int? DrawCorkWinner => DrawCork.DrawCorkWinner;
+
+    [AssetFamily]
+    private static void Register()
+    {
+        GlobalLegParts.RegisterTransport(game => new GlobalLegRelay(game.Server, game.Detail, () => game.Codec));
+        GlobalLegParts.Register("sync", game => game is { Setup.IsNetworkGame: true, Server: { } server, Transport: GlobalLegRelay relay }
+            ? new GlobalLegSyncPart(game, relay, server)
+            : null);
+    }
+}

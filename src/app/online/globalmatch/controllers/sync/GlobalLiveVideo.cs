@@ -1,0 +1,117 @@
+namespace ZVDartsGameProcess;
+
+/// <summary>
+/// The live pictures of an online leg in the game screen's camera frames: this machine's player camera and the opponent's, and
+/// with the newer templates both dartboard cameras as well. Each frame is covered by its loading hint until its first picture
+/// has come. Started when the game is set up, again after a reconnection, and let go when the game ends.
+/// </summary>
+public sealed class GlobalLiveVideo(ZVStreamingCamera camera, ZVCommonGameDetail detail) : IDisposable
+{
+    private ZVImageStreamingManager? _streaming;
+    private WebRTCClient? _webRtc;
+
+    /// <summary>Shows or hides the loading hint of a frame: team slot, dartboard frame (else player frame), shown.</summary>
+    public Action<int, bool, bool> ShowLoadingHint { get; set; } = (slot, dartboard, shown) =>
+    {
+        if (dartboard)
+            camera.SetDartboardDisconnectedHintShowing(slot, shown);
+        else
+            camera.SetPlayerDisconnectedHintShowing(slot, shown);
+    };
+
+    private int OwnSlot => detail.isHome ? 0 : 1;
+
+    private int OpponentSlot => 1 - OwnSlot;
+
+    /// <summary>Binds the frames and starts the pictures; calling it again keeps one subscription of each.</summary>
+    public void StreamingLocalWebCam()
+    {
+        _streaming = ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>();
+        _webRtc = WebRTCClient.Instance;
+        bool isNew = detail.isNewGamePrefab, home = detail.isSelfZuvoHome;
+        ShowLoadingHint(OwnSlot, false, home && _webRtc?.CameraTexture is null);
+        ShowLoadingHint(OpponentSlot, false, true);
+        if (isNew)
+        {
+            ShowLoadingHint(OwnSlot, true, home && _webRtc?.DartboardTexture is null);
+            ShowLoadingHint(OpponentSlot, true, true);
+        }
+        if (home && _webRtc is { } webRtc)
+        {
+            webRtc.OnPlayerVideoReceived -= OnSelfZuvoHomeVideoArrived;
+            webRtc.OnPlayerVideoReceived += OnSelfZuvoHomeVideoArrived;
+            if (isNew)
+            {
+                webRtc.OnDartboardVideoReceived -= OnSelfZuvoHomeDartboardVideoArrived;
+                webRtc.OnDartboardVideoReceived += OnSelfZuvoHomeDartboardVideoArrived;
+            }
+        }
+        camera.SetSelfTagShowing(OwnSlot, true);
+        camera.SetSelfTagShowing(OpponentSlot, false);
+        if (_streaming is not { } streaming)
+            return;
+        streaming.StartPlayerLocalWebCam(camera.GetPlayerTexture(OwnSlot));
+        streaming.SetOpponentImage(camera.GetPlayerTexture(OpponentSlot), isNew);
+        if (isNew)
+        {
+            streaming.SetSelfDartboardImage(camera.GetDartboardTexture(OwnSlot));
+            streaming.SetOpponentBoardImage(camera.GetDartboardTexture(OpponentSlot));
+        }
+        else
+        {
+            camera.SetCopyAwayToAwayBigCam(OpponentSlot);
+        }
+        streaming.OnOpponentPlayerVideoArrived -= OnOpponentVideoArrived;
+        streaming.OnOpponentPlayerVideoArrived += OnOpponentVideoArrived;
+        streaming.OnOpponentDartboardVideoArrived -= OnOpponentDartboardVideoArrived;
+        streaming.OnOpponentDartboardVideoArrived += OnOpponentDartboardVideoArrived;
+        if (detail.createBattleModel.matchId is { Length: > 0 } matchId)
+            streaming.StartStreamingImage(matchId, isNew);
+    }
+
+    /// <summary>The bull-off and the result screen stream on their own: the pictures stop and the camera rests.</summary>
+    public void Pause()
+    {
+        _streaming?.StopStreamingImage();
+        _streaming?.PauseLocalWebcam();
+    }
+
+    /// <summary>Leaving the game stops the pictures and the camera.</summary>
+    public void Stop()
+    {
+        _streaming?.StopStreamingImage();
+        _streaming?.StopPlayingLocalWebcam();
+    }
+
+    public void Dispose()
+    {
+        _webRtc?.OnPlayerVideoReceived -= OnSelfZuvoHomeVideoArrived;
+        _webRtc?.OnDartboardVideoReceived -= OnSelfZuvoHomeDartboardVideoArrived;
+        _streaming?.OnOpponentPlayerVideoArrived -= OnOpponentVideoArrived;
+        _streaming?.OnOpponentDartboardVideoArrived -= OnOpponentDartboardVideoArrived;
+    }
+
+    public void OnSelfZuvoHomeVideoArrived()
+    {
+        _webRtc?.OnPlayerVideoReceived -= OnSelfZuvoHomeVideoArrived;
+        ShowLoadingHint(OwnSlot, false, false);
+    }
+
+    public void OnSelfZuvoHomeDartboardVideoArrived()
+    {
+        _webRtc?.OnDartboardVideoReceived -= OnSelfZuvoHomeDartboardVideoArrived;
+        ShowLoadingHint(OwnSlot, true, false);
+    }
+
+    public void OnOpponentVideoArrived()
+    {
+        _streaming?.OnOpponentPlayerVideoArrived -= OnOpponentVideoArrived;
+        ShowLoadingHint(OpponentSlot, false, false);
+    }
+
+    public void OnOpponentDartboardVideoArrived()
+    {
+        _streaming?.OnOpponentDartboardVideoArrived -= OnOpponentDartboardVideoArrived;
+        ShowLoadingHint(OpponentSlot, true, false);
+    }
+}

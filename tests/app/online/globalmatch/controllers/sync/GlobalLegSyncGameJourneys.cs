@@ -1,0 +1,108 @@
+namespace Zuvo.App.Tests.Online;
+
+/// <summary>
+/// The relay as the global darts games carry it, on two machines with their boards: a cut link counts down on both, and once
+/// it is back both reload the leg from the server's darts and play on to the same end.
+/// </summary>
+public sealed class GlobalLegSyncGameJourneys
+{
+    [MachineFact]
+    public void A_cut_link_counts_down_on_both_machines_and_the_leg_goes_on_from_the_servers_darts()
+    {
+        var sandbox = GlobalMatchLink.Connect();
+        var away = Machine.StartAnother();
+        away.Run(() => GlobalMatchLink.Connect(sandbox));
+        Machine.Board.Connect();
+        away.Run(() => Machine.Board.Connect());
+        LobbyProbe.Enter("Anna");
+        away.Run(() => LobbyProbe.Enter("Ben"));
+        string home = LobbyProbe.Current!.Lobby.Room.teamId, visitor = away.Get(() => LobbyProbe.Current!.Lobby.Room.teamId);
+        // The teams are paired by an accepted invitation, and the lobby watches the opponent from then on.
+        GlobalMatchLink.Client.Send_Invitation(visitor, away.Get(() => PXGameState.MachineID));
+        Machine.Step(3);
+        string homeMachine = PXGameState.MachineID;
+        away.Run(() => GlobalMatchLink.Client.Send_ResponseInvitation(home, homeMachine, true));
+        Machine.Step(3);
+        GlobalMatchLink.Client.Send_EnableTeamStatusReceiver(visitor);
+        away.Run(() => GlobalMatchLink.Client.Send_EnableTeamStatusReceiver(home));
+        Start(true, home, visitor);
+        away.Run(() => Start(false, visitor, home));
+        Machine.Wait(3);
+
+        Turn(away, 0, "T20", "S1");
+        Turn(away, 1, "DBull", "S5", "S5");
+        sandbox.Get<GlobalMatchServer>().Cut(away.Get(() => PXGameState.MachineID));
+        Machine.WaitUntil(() => Sync.Session.IsOpponentCountingDown, 20);
+        Machine.WaitUntil(() => away.Get(() => Sync.Session.IsSelfCountingDown), 20);
+        string word = PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_RECONNECTING_START.ToLocalization();
+        Assert.StartsWith(word[..word.IndexOf("{0}", StringComparison.Ordinal)].Replace("\\n", ""), Game.AlertHint.Message);
+        Assert.False(Sync.AcceptsInput);
+        Machine.WaitUntil(() => Sync.ResumeCount > 0 && away.Get(() => Sync.ResumeCount) > 0, 60);
+        Machine.WaitUntil(() => !Sync.Session.IsOpponentCountingDown && away.Get(() => !Sync.Session.IsSelfCountingDown), 10);
+        Assert.Equal(Log(), away.Get(Log));
+        Assert.Equal("3x20 1x1 0x0 | 2x25 1x5 1x5", Log());
+
+        for (int turn = 2; turn < 16; turn++)
+            Turn(away, turn % 2, "T20");
+        Machine.WaitUntil(() => Game.Leg.IsGameFinish && away.Get(() => Game.Leg.IsGameFinish), 10);
+        Assert.Equal(Log(), away.Get(Log));
+        Assert.Equal(Game.Leg.ConfirmCode, away.Get(() => Game.Leg.ConfirmCode));
+    }
+
+    private static GlobalGameController Game => Stage.Root.Find<GlobalGameController>()!;
+
+    private static GlobalLegSync Sync => Game.Part<GlobalLegSyncPart>()!.Sync;
+
+    /// <summary>The first round of each side, as "multiply x score" of each dart.</summary>
+    private static string Log() => string.Join(" | ", Game.Leg.Match.Sides.Select(side =>
+        string.Join(" ", side.roundInfo[0].Darts.Select(dart => $"{dart.multiply}x{dart.score}"))));
+
+    private static void Start(bool isHome, string self, string opponent)
+    {
+        ZVCommonGetMatchPlayersModel Player(string name, int slot) => new()
+        {
+            playerId = name,
+            nickName = ZVCommonGameTools.Base64Encode(name),
+            teamSlot = slot,
+            slot = slot,
+            sequence = slot,
+            isHomeTeam = slot == 1,
+            isLocalPlayer = (slot == 1) == isHome,
+        };
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, new ZVCommonGameDetail
+        {
+            gameType = (int)ZVGameType.COUNTUP_8ROUND,
+            gameTypeList = [(int)ZVGameType.COUNTUP_8ROUND],
+            totalTeams = 2,
+            teamPlayer = 1,
+            setCount = 1,
+            legCount = 3,
+            isHome = isHome,
+            isAway = !isHome,
+            isNetworkGame = true,
+            selfTeamId = self,
+            opponentTeamId = opponent,
+            roomId = "battle-room",
+            createBattleModel = new ZVCommonCreateBattleModel { battleId = "battle-1", matchId = "set-1001", setId = ["set-1"] },
+            playersModel = [Player("Anna", 1), Player("Ben", 2)],
+        });
+        Machine.Insert<GlobalGameController>(GlobalGameTemplates.Address((int)ZVGameType.COUNTUP_8ROUND, false)).Show();
+    }
+
+    /// <summary>The side's machine throws the darts on its board and presses select.</summary>
+    private static void Turn(OtherMachine away, int side, params string[] darts)
+    {
+        void Throw()
+        {
+            Machine.Board.Throw(darts);
+            Machine.Wait(OnlineLeg.KeyLock + 0.1);
+            if (!Game.Leg.IsEnded)
+                Machine.Press(Key.Space);
+        }
+        if (side == 0)
+            Throw();
+        else
+            away.Run(Throw);
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+    }
+}
