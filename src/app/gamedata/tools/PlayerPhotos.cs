@@ -12,11 +12,18 @@ internal static class PlayerPhotos
 
     public static Texture? Default => Catalog.Load<Texture>(DefaultAddress);
 
-    public static IEnumerator<Wait> Fetch(string playerId, string? photoUrl, Action<Texture?>? onFinished)
+    public static IEnumerator<Wait> Fetch(string playerId, string? photoUrl, Action<Texture?>? onFinished) =>
+        Fetch(PXSystemDefine.GAME_DATA_PLAYER_IMAGE, PXGameTools.IsPlayerUsedGuestLogin, playerId, photoUrl, onFinished);
+
+    /// <summary>The league keeps its players' photos under a key of its own, and knows its guests by their own ids.</summary>
+    public static IEnumerator<Wait> FetchLeague(string playerId, string? photoUrl, Action<Texture?>? onFinished) =>
+        Fetch(PXSystemDefine.GAME_DATA_LEAGUE_PLAYER_IMAGE, ZVLeagueTools.IsGuestLogin, playerId, photoUrl, onFinished);
+
+    private static IEnumerator<Wait> Fetch(string keyPrefix, Func<string, bool> isGuest, string playerId, string? photoUrl, Action<Texture?>? onFinished)
     {
-        var key = PXSystemDefine.GAME_DATA_PLAYER_IMAGE + playerId;
+        var key = keyPrefix + playerId;
         var photo = PXGameData.GetData<Texture>(key);
-        if (photo is null && !PXGameTools.IsPlayerUsedGuestLogin(playerId) && HttpTransfer.WebAddress(photoUrl) is { } address)
+        if (photo is null && !isGuest(playerId) && HttpTransfer.WebAddress(photoUrl) is { } address)
         {
             var download = Background.RunWithin(TimeoutSeconds, cancel => Download(address, cancel));
             yield return Wait.For(download);

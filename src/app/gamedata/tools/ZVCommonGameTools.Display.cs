@@ -27,6 +27,10 @@ public static partial class ZVCommonGameTools
     public static IEnumerator<Wait> SavePlayerImage(string playerId, string? photoURL, Action<Texture?>? onFinished = null) =>
         PlayerPhotos.Fetch(playerId, photoURL, onFinished);
 
+    /// <summary>A league player's photo, kept once a run for the league's screens and games.</summary>
+    public static IEnumerator<Wait> SaveLeaguePlayerImage(string playerId, string? photoURL, Action<Texture?>? onFinished = null) =>
+        PlayerPhotos.FetchLeague(playerId, photoURL, onFinished);
+
     private static string LocalTime(string key, string format) =>
         PXGameTools.ConvertUtcTimeToLocalTimeByTimeZone(PXGameData.GetData(key, "")).ToString(format, CultureInfo.InvariantCulture);
 }

@@ -137,6 +137,9 @@ public sealed partial class ZVGlobalMatchServerClient : IGameSystemMono
 
     public void UnregisterServerCallback() => _onServerCallback = null;
 
+    /// <summary>Whether that callback is the one registered, so that a screen that goes lets go only of what it still holds.</summary>
+    public bool HoldsServerCallback(Action<GlobalMatchCommandModel> callback) => _onServerCallback == callback;
+
     /// <summary>Drops the three connection actions.</summary>
     public void UnregisterServerEvent() => (OnReconnectSuccess, OnDisconnected, OnReconnectFailed) = (null, null, null);
 

@@ -108,9 +108,9 @@ public abstract partial class GlobalGameController : ISaveGameData, ICompleteGam
         GameLauncher.LeaveToMenu();
     }
 
-    public void StartVSScene() => Part<IVSSceneEvent>()?.StartVSScene();
+    public virtual void StartVSScene() => Part<IVSSceneEvent>()?.StartVSScene();
 
-    public void CloseVSScene()
+    public virtual void CloseVSScene()
     {
         if (Part<IVSSceneEvent>() is { } versus)
             versus.CloseVSScene();
@@ -123,7 +123,7 @@ public abstract partial class GlobalGameController : ISaveGameData, ICompleteGam
         menu.ReturnEvent = Return;
         menu.ReturnShotEvent = ReturnShot;
         menu.ReturnRoundEvent = ReturnRound;
-        menu.ModifyScoreEvent = () => { };
+        menu.ModifyScoreEvent = () => Part<IGlobalLegOptions>()?.ShowModifyScore();
         menu.LeaveGameEvent = Quit;
         menu.GetCurrentTeamPlayerEvent = () => Thrower;
         RegisterGameOptionEvent();
@@ -137,13 +137,24 @@ public abstract partial class GlobalGameController : ISaveGameData, ICompleteGam
         SetModifyScorePlayerInfo();
         SetModifyScoreGameInfo();
         menu.Show();
-        bool canUndo = Part<IGameOptionEvent>() is not null && Leg.IsCurrentTeamLocal && Leg.CurrentShot > 0 && !Leg.IsEnded;
-        menu.SetOptionEnable(GameOptionList.ReturnShot, canUndo && UndoBudget.CoversDart);
-        menu.SetOptionEnable(GameOptionList.ReturnRound, canUndo && UndoBudget.CoversRound);
-        menu.SetOptionEnable(GameOptionList.Modify, canUndo);
+        if (Part<IGlobalLegOptions>() is { } options)
+        {
+            options.SetReturnDartEvent();
+        }
+        else
+        {
+            // Without a piece that undoes on both machines, nothing may be undone here alone.
+            foreach (var item in (GameOptionList[])[GameOptionList.ReturnShot, GameOptionList.ReturnRound, GameOptionList.Modify])
+                menu.SetOptionEnable(item, false);
+        }
+        if (!OffersCorrection)
+            menu.SetOptionEnable(GameOptionList.Modify, false);
         menu.SetOptionEnable(GameOptionList.Quit, true);
         Lamps.OptionMenu.Light();
     }
+
+    /// <summary>Whether the option menu offers the score correction; a game whose darts play out over time may not.</summary>
+    protected virtual bool OffersCorrection => true;
 
     /// <summary>Writes each side's won legs of the set into the leg-format panel.</summary>
     public void InitMatchDetail()

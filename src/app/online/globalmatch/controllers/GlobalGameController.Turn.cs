@@ -51,6 +51,8 @@ public abstract partial class GlobalGameController
             CloseVSScene();
             return;
         }
+        if (!AcceptsConfirm)
+            return;
         if (Movies.IsPlaying && !Leg.IsEnded)
             Movies.Close();
         if (!Leg.IsButtonClick)
@@ -89,6 +91,9 @@ public abstract partial class GlobalGameController
 
     /// <summary>Right opens the sticker menu; the other pieces of the screen take it from there.</summary>
     public void DealRightButton() => Part<IGlobalLegStickers>()?.OpenStickerMenu();
+
+    /// <summary>Select counts now: a game whose scene is still playing a dart or its winner lets it wait.</summary>
+    protected virtual bool AcceptsConfirm => true;
 
     /// <summary>Closes a game's own animation that a back press ends first; true when there was one.</summary>
     protected virtual bool CloseGameAnimation() => false;
@@ -149,6 +154,7 @@ public abstract partial class GlobalGameController
         leg.LegEnded += OnLegEndedShown;
         leg.LegReopened += OnLegReopened;
         leg.Pressed += OnPressed;
+        leg.RoundConfirmed += OnRoundConfirmedShown;
         leg.Changed += UpdateGameStatusUI;
     }
 
@@ -195,6 +201,17 @@ public abstract partial class GlobalGameController
             Movies.PlayPlayerAwardVideo(award);
     }
 
+    /// <summary>The other machine's confirmation ends what this machine still shows of the round, as its own press would.</summary>
+    private void OnRoundConfirmedShown(LegConfirm confirm)
+    {
+        if (Leg.IsCurrentTeamLocal)
+            return;
+        if (Movies.IsPlaying)
+            Movies.Close();
+        CloseGameAnimation();
+        DelayCloseFinalRoundHint();
+    }
+
     private void OnSwitching(bool delayed)
     {
         if (!Leg.IsResuming && Leg.IsCurrentTeamLocal && Vision?.GetVisionStatus() != ZVDartsManager.STATUS_REMOVE_DETECTION)
@@ -238,7 +255,11 @@ public abstract partial class GlobalGameController
         }
         UpdateGameStatusUI();
         GameOver();
+        OnLegEnded(end);
     }
+
+    /// <summary>The leg is decided or level: a game adds its own show of the end here.</summary>
+    protected virtual void OnLegEnded(LegEnd end) { }
 
     private void OnLegReopened()
     {
@@ -276,7 +297,44 @@ public abstract partial class GlobalGameController
             Movies.PlayPlayerOneShotVideo(dartInfo);
             ZodoRovavGameCore.RequireSystem<ThemeInfoController>().ThemeGlobalPro501CricketCountupDartShotSound(dartInfo, Players.ThemeId(Thrower));
         }
-        Pieces.PlayDartShotAnimation(dartInfo);
+        Pieces.PlayDartShotAnimation(dartInfo, ShotPoints(dartInfo));
+    }
+
+    /// <summary>What the hit animation pops for a dart: what the rule credits, so a single bull is 25 on any board.</summary>
+    protected virtual string ShotPoints(DartInfo dart) => $"{GlobalX01Rule.Value(dart)}";
+
+    /// <summary>
+    /// Dresses the screen for the player at the board: his side lit, each side's player of this pass with the team's rating, his
+    /// theme, and the round strip at the current round.
+    /// </summary>
+    protected void ShowThrower()
+    {
+        var match = Leg.Match;
+        int side = match.Side, thrower = Thrower;
+        var color = Frame.Panels.ColorOf(side);
+        string theme = PlayerThemes.UiName(Players.ThemeId(thrower));
+        Frame.Panels.Highlight(side);
+        Frame.Panels.ShowPlayers(match.Round % Math.Max(1, Setup.TeamPlayer));
+        foreach (int first in Players.FirstPlayers)
+        {
+            string[] ratings = [.. Players.All.Where(player => Players.TeamSlot(player) == Players.TeamSlot(first)).Select(player => Players.Skill(player, "rating"))];
+
+            // A team with an unrated player shows no rating.
+            Frame.Panels[first].SetRating(ratings.Any(string.IsNullOrEmpty) ? "" : ZVCommonGameTools.GetTeamRatingString(ratings));
+        }
+        Pieces.Show(Players.ThemeId(thrower), color);
+        Frame.Dress(new ThrowerLook(Players.Records[thrower], theme, color));
+        Frame.Rounds?.RoundInfoThemeShow(match.TotalRounds, match.Round, theme);
+        Frame.Rounds?.ShowRound(match.Round, theme);
+    }
+
+    /// <summary>Writes the won legs, counting the leg just won for its winner once it is decided.</summary>
+    protected void ShowWonLegs()
+    {
+        if (Leg.IsEnded && Leg.Match.Winners is [var winner])
+            SetupMatchDetail(winner);
+        else
+            InitMatchDetail();
     }
 
     public virtual void PlayWinnerSound()

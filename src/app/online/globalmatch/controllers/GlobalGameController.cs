@@ -12,6 +12,11 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
 {
     public const string InitDataTag = "InitData";
 
+    // The won legs stand between the two sides' panels, the thrower's pictures in the corners beside them.
+    private static readonly Box LegFormatPlace = PlayerRow.Between.Middle(PlayerRow.Between.Width - 64, PlayerRow.Between.Height - 16);
+    private static readonly Box PlayerCameraPlace = new(Metrics.Margin, 828, 292, 164);
+    private static readonly Box DartboardCameraPlace = new(Stage.Width - Metrics.Margin - 164, 828, 164, 164);
+
     private readonly List<IGlobalLegPart> _parts = [];
     private OnlineLeg? _leg;
     private ILegCodec? _codec;
@@ -20,8 +25,12 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
     {
         Frame = frame;
         var body = frame.Body;
-        LegFormat = body.AddChild("LegFormat", GameFrame.StatBoxAt(2)).Add<GlobalMatchMatchFormatController>();
+        LegFormat = body.AddChild("LegFormat", LegFormatPlace).Add<GlobalMatchMatchFormatController>();
         Cameras = ZVStreamingCamera.AddTo(body);
+
+        // Only the throwing side's pictures show, in the corners beside the player panels.
+        for (int side = 0; side < 2; side++)
+            Cameras.Place(side, PlayerCameraPlace, DartboardCameraPlace);
         AlertHint = GlobalMatchAlertHintView.AddTo(frame.Node, AlertPlace);
         NotYourRoundHint = GlobalMatchAlertHintView.AddTo(frame.Node, AlertPlace);
         RemoveDartsHint = GlobalMatchAlertHintView.AddTo(frame.Node, AlertPlace);
@@ -77,6 +86,13 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
     /// <summary>The sound of the game start in the current player's theme.</summary>
     protected abstract SoundType StartSound { get; }
 
+    /// <summary>How the leg's figures are counted, for its statistics and uploads.</summary>
+    public virtual GlobalGameKind Kind => GlobalGameKind.CountUp;
+
+    /// <summary>The state text this game's team logs in with again after a lost link.</summary>
+    public virtual string TeamLoginStatus => "Pro501Game";
+
+
     /// <summary>The first piece that plays the part of <typeparamref name="T"/>, if any is plugged in.</summary>
     public T? Part<T>() where T : class => _parts.OfType<T>().FirstOrDefault();
 
@@ -119,6 +135,7 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
             record["nickName"] = ZVCommonGameTools.Base64Decode(record.GetText("nickName"));
             PlayerThemes.Assign(record, record.GetText("themeId", EPXProperty.DEFAULT_THEME_ID));
         }
+        KeepPanelsApart(records, setup.TotalTeams);
         Players = new Roster(records, setup.TotalTeams, Math.Max(1, setup.TeamPlayer), setup.GameType);
         Players.FixNames();
         var game = new GameSetup
@@ -140,7 +157,7 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
         _codec = NewCodec(() => leg?.Match.Sides ?? [], rule.TotalRounds);
         Server = setup.IsNetworkGame ? ZodoRovavGameCore.GetSystem<ZVGlobalMatchServerClient>() : null;
         Transport = setup.IsNetworkGame ? GlobalLegParts.NewTransport(this) : null;
-        leg = _leg = new OnlineLeg(new OnlineLegSetup(game, Players, setup.IsLocalPlayer), rule, this, Transport, Codec.CalculateGameInfoMD5);
+        leg = _leg = new OnlineLeg(new OnlineLegSetup(game, Players, side => !setup.IsNetworkGame || setup.IsLocalPlayer(side)), rule, this, Transport, Codec.CalculateGameInfoMD5);
         Movies = new AwardMovies(this, () => Players[Leg.CurrentTeamPlayer], () => Leg.IsButtonClick, () => { });
         Pieces = new ThemePieces(Assets, Frame);
         Present(leg);
@@ -171,16 +188,33 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
         RegisterOptionHooks();
         CheckRemoveDarts();
         RegisterGameEvent();
+        Lamps.Play.Light();
         Pieces.InitSmallAnimation();
         yield return Wait.Seconds(0.2f);
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(Quit);
+    }
+
+    /// <summary>
+    /// Each side keeps the panel of its place in the battle's list; a list whose places are missing or shared falls back on the
+    /// team slots, so that the home team stands at the left on both machines.
+    /// </summary>
+    private static void KeepPanelsApart(JObject[] records, int sides)
+    {
+        int[] places = [.. records.Take(sides).Select(record => record.GetInt("sequence"))];
+        if (places.Distinct().Count() == places.Length && places.All(place => place >= 1 && place <= sides))
+            return;
+        foreach (var record in records.Take(sides))
+            record["sequence"] = record.GetInt("teamSlot");
     }
 
     protected override void OnDestroyed()
     {
         ZVEventManager.UnregisterEvent(this);
         CancelInvoke();
-        if (Server is { } server)
+        Session?.StopCountdowns();
+
+        // The next leg's controller may have taken the client over already; it keeps it.
+        if (Server is { } server && server.HoldsServerCallback(GlobalMatchServerCallback))
         {
             server.UnregisterServerCallback();
             server.UnregisterServerEvent();

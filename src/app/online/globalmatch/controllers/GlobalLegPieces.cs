@@ -33,3 +33,13 @@ public interface IGlobalLegDrawCork
     /// <summary>This side pressed select on the level leg and is ready for the bull-off.</summary>
     void ConfirmCorkReady();
 }
+
+/// <summary>The piece that fills the option menu's undo and correction items for an online leg, whose budget is its own.</summary>
+public interface IGlobalLegOptions
+{
+    /// <summary>The menu has opened: enables the undo and correction items as the budget and the turn allow.</summary>
+    void SetReturnDartEvent();
+
+    /// <summary>The correction item was chosen: opens the board of the current round's darts.</summary>
+    void ShowModifyScore();
+}

@@ -16,7 +16,7 @@ public sealed class ZVLeagueLoadingTimeout : Component
         init => _timeoutTime = value;
     }
 
-    /// <summary>What a league that is given up must let go of besides its board data: its server link and keep-alive.</summary>
+    /// <summary>Raised as the league is given up, once its board data and server link are gone.</summary>
     public static event Action? GivingUp;
 
     protected override void OnEnabled()
@@ -36,6 +36,9 @@ public sealed class ZVLeagueLoadingTimeout : Component
     public static void GiveUp()
     {
         ZVLeagueClearTempData.ClearLeagueGameData();
+        if (PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_NETWORK_GAME, false))
+            ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>()?.UnregisterServerCallback();
+        ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>();
         GivingUp?.Invoke();
         new ZVSetAliveSceneArgs(0).SendEvent();
         PXGameManager.Instance?.OpenGameMenu(() => new ZVSystemMessageArgs(PXSystemDefine.WORD_ID_THERE_IS_NO_NETWORK.ToLocalization(), 2).SendEvent());

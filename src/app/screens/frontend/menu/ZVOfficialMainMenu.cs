@@ -25,9 +25,13 @@ public sealed class ZVOfficialMainMenu(ZVOfficialGameList list) : GameFamilyMenu
 public sealed class ZVOfficialGameList : MenuPage
 {
     private Node? _eventCountUp;
+    private Node? _league;
 
-    public ZVOfficialGameList(MenuList menu) =>
+    public ZVOfficialGameList(MenuList menu)
+    {
         menu.Add(new MenuEntry("menu.official.event", Icon.Trophy, "menu.official.event.info"), OpenEventCountUp).Named("EventCountUp");
+        menu.Add(new MenuEntry("menu.official.league", Icon.Shield, "menu.official.league.info"), OpenOnlineLeague).Named("OnlineLeague");
+    }
 
     public void OpenEventCountUp()
     {
@@ -39,10 +43,23 @@ public sealed class ZVOfficialGameList : MenuPage
         root.Show();
     }
 
+    /// <summary>The league's menus, made once and kept while this list lives.</summary>
+    public void OpenOnlineLeague()
+    {
+        if (!_league.IsAlive())
+            _league = CreateRoot(OnlineLeagueMainMenuController.Address);
+        var root = _league!.Require<OnlineLeagueMainMenuController>();
+        EnterNextPage();
+        root.SetBackToOfficialGameListEvent(() => BackEvent(EPXProperty.DEFAULT_THEME_ID));
+        root.Show();
+    }
+
     public override void DealBackButton()
     {
         _eventCountUp?.Destroy();
         _eventCountUp = null;
+        _league?.Destroy();
+        _league = null;
         ChargeByHourController.Instance?.DealBackButtonCloseChargeByHourMessage();
         base.DealBackButton();
     }

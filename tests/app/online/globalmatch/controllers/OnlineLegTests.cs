@@ -120,6 +120,27 @@ public class OnlineLegTests
     }
 
     [MachineFact]
+    public void ALevelCountUpWaitsForItsDrawBullOffOnBothMachines()
+    {
+        var legs = new LoopbackLeg(() => new GlobalCountUpLegRule([0, 0]));
+        legs.Start();
+        for (int turn = 0; turn < 2 * GlobalCountUpRule.Rounds; turn++)
+            legs.Turn("S20", "S20", "S20");
+        var ends = new List<LegPress>();
+        legs.B.Pressed += ends.Add;
+        foreach (var leg in new[] { legs.A, legs.B })
+            Assert.Equal((true, false, 480), (leg.CanEnterDrawCork, leg.IsGameFinish, ((GlobalCountUpLegRule)leg.Rule).Total(1)));
+        legs.B.Confirm();
+        Assert.Equal([LegPress.DrawCork], ends);
+
+        legs.B.SettleDrawCork(1);
+        legs.B.Confirm();
+        Assert.True(legs.B.IsGameFinish);
+        Assert.Equal([1], legs.B.Match.Winners);
+        Assert.Equal([LegPress.DrawCork, LegPress.Finished], ends);
+    }
+
+    [MachineFact]
     public void ADartOutOfTurnIsNeitherStoredNorCounted()
     {
         var legs = new LoopbackLeg(X01);

@@ -44,16 +44,9 @@ public sealed class ZVGlobalCountUpController : GlobalGameController
     {
         if (!HasLeg || !Leg.Match.HasBegun)
             return;
+        ShowThrower();
         var match = Leg.Match;
         int side = match.Side, thrower = Thrower;
-        var color = Frame.Panels.ColorOf(side);
-        string theme = PlayerThemes.UiName(Players.ThemeId(thrower));
-        Frame.Panels.Highlight(side);
-        Frame.Panels.ShowPlayers(match.Round % Math.Max(1, Setup.TeamPlayer));
-        Pieces.Show(Players.ThemeId(thrower), color);
-        Frame.Dress(new ThrowerLook(Players.Records[thrower], theme, color));
-        Frame.Rounds?.RoundInfoThemeShow(match.TotalRounds, match.Round, theme);
-        Frame.Rounds?.ShowRound(match.Round, theme);
         foreach (var (index, round) in match.Sides[side].roundInfo.Index())
         {
             var row = Frame.Rounds?.Get<PXGameRoundCountrol_01Game>(index);
@@ -67,10 +60,7 @@ public sealed class ZVGlobalCountUpController : GlobalGameController
             Frame.Panels[other].SetDetail($"{CountUp.Total(other)}");
         double average = GlobalCountUpRule.PlayerAverage(CountUp.Points, match.Sides[side], side, thrower + 1, Setup.TotalTeams, Setup.TeamPlayer);
         _board.Show(CountUp.Total(side), CountUp.Points[side, match.Round], average, padsAverage: false);
-        if (Leg.IsEnded && match.Winners is [var winner])
-            SetupMatchDetail(winner);
-        else
-            InitMatchDetail();
+        ShowWonLegs();
     }
 
     protected override void OnRoundOver()

@@ -9,9 +9,14 @@ public sealed class ZVGlobalCricketController : GlobalGameController
 {
     private readonly CricketScreen _screen;
 
+    /// <summary>The numbers every side had closed before the dart now landing.</summary>
+    private HashSet<int> _closed = [];
+
     private ZVGlobalCricketController(CricketScreen screen) : base(screen.Frame) => _screen = screen;
 
     protected override SoundType StartSound => SoundType.GAME_START_CRICKET;
+
+    public override GlobalGameKind Kind => GlobalGameKind.Cricket;
 
     private GlobalCricketLegRule Cricket => (GlobalCricketLegRule)Rule;
 
@@ -38,45 +43,72 @@ public sealed class ZVGlobalCricketController : GlobalGameController
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, (int)ZVGameType.CRICKET_STANDARD);
         Frame.Title.SetModeSpriteName(Detail.battleMode == (int)ZVBattleMode.Medley ? "playerMenu_GlobalMedley" : "playerMenu_GlobalCricket");
         _screen.Board.Create((int)ZVGameType.CRICKET_STANDARD, Setup.TotalTeams);
+        Leg.DartLanding += _ => RememberClosed();
     }
 
     public override void UpdateGameStatusUI()
     {
         if (!HasLeg || !Leg.Match.HasBegun)
             return;
+        ShowThrower();
         var match = Leg.Match;
         int side = match.Side, thrower = Thrower;
-        var color = Frame.Panels.ColorOf(side);
-        string theme = PlayerThemes.UiName(Players.ThemeId(thrower));
-        Frame.Panels.Highlight(side);
-        Frame.Panels.ShowPlayers(match.Round % Math.Max(1, Setup.TeamPlayer));
-        Pieces.Show(Players.ThemeId(thrower), color);
-        Frame.Dress(new ThrowerLook(Players.Records[thrower], theme, color));
-        Frame.Rounds?.RoundInfoThemeShow(match.TotalRounds, match.Round, theme);
-        Frame.Rounds?.ShowRound(match.Round, theme);
         for (int slot = 0; slot < RoundInfo.Slots; slot++)
             Pieces.ShowDart(slot, match.CurrentRound[slot]?.GetScoreString(false), false);
         var rounds = GlobalLegStatistics.PlayerRounds(thrower + 1, Setup.TotalTeams, Setup.TeamPlayer, match.TotalRounds);
         double mpr = GlobalLegStatistics.Sum(GlobalGameKind.Cricket, match.Sides[side], rounds, _ => 0).Mpr;
         _screen.Show(Cricket.Replay, Players, side, match.Sides[side], mpr);
-        if (Leg.IsEnded && match.Winners is [var winner])
-            SetupMatchDetail(winner);
-        else
-            InitMatchDetail();
+        ShowWonLegs();
     }
 
-    /// <summary>A dart that brings nothing sounds like a miss: one that is below 15, or on a number everyone has closed.</summary>
+    /// <summary>
+    /// A dart that closes a number for every side plays the thrower's door sound in place of its landing; one that brings nothing
+    /// (below 15, or on a number everyone has closed) sounds like a miss. An overkill on the first two darts says so at once.
+    /// </summary>
     public override void PlayDartShotSound(DartInfo dartInfo)
     {
-        if (dartInfo.skipSound || dartInfo is not DartInfo_Cricket { count: 0 })
+        bool closes = ClosesANumber();
+        if (dartInfo.skipSound || dartInfo is not DartInfo_Cricket cricket)
         {
             base.PlayDartShotSound(dartInfo);
             return;
         }
-        Movies.PlayPlayerOneShotVideo(dartInfo);
-        GameSounds.Play(ZVCommonSoundEffect.out_sound_assets_name, ZVAudioManager.SoundType.LandingSound);
-        Pieces.PlayDartShotAnimation(dartInfo);
+        if (closes && Leg.Match.State != MatchState.Revising)
+        {
+            GameSounds.Play(ZVBundleRootDefine.Root + Players[Thrower].GetText("closedoorId"), ZVAudioManager.SoundType.LandingSound);
+            Pieces.PlayDartShotAnimation(dartInfo, ShotPoints(dartInfo));
+        }
+        else if (cricket.count == 0)
+        {
+            Movies.PlayPlayerOneShotVideo(dartInfo);
+            GameSounds.Play(ZVCommonSoundEffect.out_sound_assets_name, ZVAudioManager.SoundType.LandingSound);
+            Pieces.PlayDartShotAnimation(dartInfo, ShotPoints(dartInfo));
+        }
+        else
+        {
+            base.PlayDartShotSound(dartInfo);
+        }
+        if (cricket.isOverkill && Leg.CurrentShot < RoundInfo.Slots)
+            ShowOverkill();
     }
+
+    /// <summary>A cricket dart pops its bed.</summary>
+    protected override string ShotPoints(DartInfo dart) => dart.GetScoreString(false);
+
+    /// <summary>Whether the dart just scored closed a number for the last side with it open.</summary>
+    private bool ClosesANumber()
+    {
+        var replay = Cricket.Replay;
+        return replay.Rule.Targets.Any(target => replay.IsScoreClosed(target) && !_closed.Contains(target));
+    }
+
+    private void RememberClosed()
+    {
+        var replay = Cricket.Replay;
+        _closed = [.. replay.Rule.Targets.Where(replay.IsScoreClosed)];
+    }
+
+    private static void ShowOverkill() => new ZVSystemMessageArgs(ZVSystemDefine.WORD_ID_OVERKILL.ToLocalization(), 1).SendEvent();
 
     /// <summary>The round's award; without one a round of three marks or more counts its marks out, and an overkill says so.</summary>
     protected override void OnRoundOver()
@@ -91,7 +123,7 @@ public sealed class ZVGlobalCricketController : GlobalGameController
         else if (marks.Sum() >= ZVSystemDefine.MinMarkCount && !_screen.MarkAnimation.IsPlaying)
             _screen.MarkAnimation.Show(marks);
         else if (last is DartInfo_Cricket { isOverkill: true })
-            new ZVSystemMessageArgs(ZVSystemDefine.WORD_ID_OVERKILL.ToLocalization(), 1).SendEvent();
+            ShowOverkill();
     }
 
     protected override bool CloseGameAnimation()

@@ -13,9 +13,14 @@ public sealed class ZVGlobalPro501Controller : GlobalGameController
 
     private readonly ScoreBoard _board;
 
+    /// <summary>Each team's and player's best checkout before this leg, which the leg's darts can only add to.</summary>
+    private Dictionary<string, int> _bestBeforeLeg = [];
+
     private ZVGlobalPro501Controller(GameFrame frame, ScoreBoard board) : base(frame) => _board = board;
 
     protected override SoundType StartSound => SoundType.GAME_START_01;
+
+    public override GlobalGameKind Kind => GlobalGameKind.X01;
 
     private GlobalX01LegRule X01 => (GlobalX01LegRule)Rule;
 
@@ -50,25 +55,28 @@ public sealed class ZVGlobalPro501Controller : GlobalGameController
         PXGameData.SetData(GAME_DATA_GAME_RULE, Setup.GameType);
         Game01CheckOutHelper.InitTable();
         Frame.Title.SetModeSpriteName(Detail.battleMode == (int)ZVBattleMode.Medley ? "playerMenu_GlobalMedley" : "playerMenu_Global");
+        Detail.BuildStatistics();
+        _bestBeforeLeg = GlobalLegRecords.BestBeforeLeg(Detail);
+        Leg.DartScored += _ => WriteCheckOuts();
+        Leg.Changed += WriteCheckOuts;
     }
+
+    /// <summary>
+    /// Keeps the leg's checkout chances and finishes in the battle's records as the darts stand now: the best checkout is the best
+    /// of the earlier legs and of this leg's present darts, so a finish that is taken back or corrected leaves nothing behind.
+    /// </summary>
+    private void WriteCheckOuts() => GlobalLegRecords.WriteCheckOuts(Detail, X01.Leg, _bestBeforeLeg);
 
     /// <summary>Shows the leg as the rule credits it: the remaining score, this round, the thrower's average and the way out.</summary>
     public override void UpdateGameStatusUI()
     {
         if (!HasLeg || !Leg.Match.HasBegun)
             return;
+        ShowThrower();
         var match = Leg.Match;
         var leg = X01.Leg;
         int side = match.Side, thrower = Thrower;
         bool over = Leg.IsEnded;
-        var color = Frame.Panels.ColorOf(side);
-        string theme = PlayerThemes.UiName(Players.ThemeId(thrower));
-        Frame.Panels.Highlight(side);
-        Frame.Panels.ShowPlayers(match.Round % Math.Max(1, Setup.TeamPlayer));
-        Pieces.Show(Players.ThemeId(thrower), color);
-        Frame.Dress(new ThrowerLook(Players.Records[thrower], theme, color));
-        Frame.Rounds?.RoundInfoThemeShow(match.TotalRounds, match.Round, theme);
-        Frame.Rounds?.ShowRound(match.Round, theme);
         foreach (var (index, round) in match.Sides[side].roundInfo.Index())
         {
             var row = Frame.Rounds?.Get<PXGameRoundCountrol_01Game>(index);
@@ -84,7 +92,7 @@ public sealed class ZVGlobalPro501Controller : GlobalGameController
         double average = GlobalX01Rule.PlayerAverage(leg, match.Sides[side], side, thrower + 1, Setup.TotalTeams, Setup.TeamPlayer, match.Round, IsThreeDarts, over);
         _board.Show(Shown(side), roundScore, average);
         _board.ShowSuggestion(Suggestion(side));
-        InitMatchDetailShown();
+        ShowWonLegs();
     }
 
     /// <summary>The remaining score as the screen may show it now.</summary>
@@ -104,16 +112,11 @@ public sealed class ZVGlobalPro501Controller : GlobalGameController
         return CheckoutSuggestion.For(rule, ZVDartType.STEELTIP, new X01Standing(left, HasDoubled: doubled), []);
     }
 
+    /// <summary>Before the double-in a dart counts nothing, and pops so.</summary>
+    protected override string ShotPoints(DartInfo dart) => dart is DartInfo_01Game { count: 0 } ? "0" : base.ShotPoints(dart);
+
     /// <summary>A dart as the strip shows it; before the double-in it counts nothing and shows so.</summary>
     private static string DartText(DartInfo dart) => dart is DartInfo_01Game { count: 0 } && dart.multiply > 0 ? "0" : dart.GetScoreString(false);
-
-    private void InitMatchDetailShown()
-    {
-        if (Leg.IsEnded && Leg.Match.Winners is [var winner])
-            SetupMatchDetail(winner);
-        else
-            InitMatchDetail();
-    }
 
     /// <summary>A bust plays its sound and nothing else; the finishing dart its call and, a moment later, the game shot.</summary>
     public override void PlayDartShotSound(DartInfo dartInfo)
@@ -130,7 +133,7 @@ public sealed class ZVGlobalPro501Controller : GlobalGameController
         {
             ZVSoundService.PlayCheckOutDartSound((ZV01GameRule)X01.GameRule, dartInfo.multiply);
             CallGameShot();
-            Pieces.PlayDartShotAnimation(dartInfo, $"{GlobalX01Rule.Value(dartInfo)}");
+            Pieces.PlayDartShotAnimation(dartInfo, ShotPoints(dartInfo));
             return;
         }
         base.PlayDartShotSound(dartInfo);

@@ -35,6 +35,15 @@ public sealed partial class OnlineLeg
         return true;
     }
 
+    /// <summary>The draw bull-off has decided the level leg: its winner wins the leg, and the next press takes it to the result.</summary>
+    public void SettleDrawCork(int winner)
+    {
+        if (!CanEnterDrawCork || winner < 0 || winner >= Setup.Sides)
+            return;
+        Match.SettleBullOff(winner);
+        Changed?.Invoke();
+    }
+
     /// <summary>Empties the leg for a resume: the server's darts follow through <see cref="Replay"/>, then <see cref="EndResume"/>.</summary>
     public void BeginResume()
     {
@@ -59,6 +68,8 @@ public sealed partial class OnlineLeg
             return;
         if (dart is not null && slot < RoundInfo.Slots)
         {
+            if (!IsSound(dart))
+                return;
             dart.skipSound = true;
             OnAddShot(dart);
         }

@@ -267,10 +267,28 @@ public sealed partial class OnlineLeg
         round.TeamId = $"{Setup.Players.TeamSlot(player)}";
     }
 
+    /// <summary>
+    /// Whether a dart from outside this machine is one a board could have reported: a miss, a single to triple of 1 to 20, or a
+    /// single or double bull, at a finite spot. Anything else would score differently on the two machines.
+    /// </summary>
+    public static bool IsSound(DartInfo dart)
+    {
+        if (!double.IsFinite(dart.x) || !double.IsFinite(dart.y) || !double.IsFinite(dart.depth) || dart.multiply is < 0 or > 3)
+            return false;
+        bool isNumber = dart.score is >= 0 and <= 20;
+        return dart.multiply == 0 || dart.score == 0 ? isNumber || dart.score == DartInfo.Bull
+            : isNumber || (dart.score == DartInfo.Bull && dart.multiply <= 2);
+    }
+
     private void OnNetworkNewDart(LegDart relayed)
     {
         if (relayed.Dart is not { } dart || !Match.HasBegun)
             return;
+        if (!IsSound(dart))
+        {
+            ZVDebuger.LogError($"A relayed dart that no board reports was dropped: {dart.multiply} x {dart.score}.");
+            return;
+        }
         _receivedCode = relayed.ConfirmCode;
         OnAddShot(dart, _remote);
     }

@@ -47,6 +47,18 @@ public sealed class ZVStreamingCamera : Component
 
     public void SetCameraShowing(int side, bool show) => Of(side)?.Group.Active = show;
 
+    /// <summary>Moves a side's player and board frames, scaled to the height of their boxes, for a screen whose own widgets stand where they would.</summary>
+    public void Place(int side, Box player, Box dartboard)
+    {
+        if (Of(side) is not { } cameras)
+            return;
+        foreach (var (frame, box) in new[] { (cameras.Player, player), (cameras.Dartboard, dartboard) })
+        {
+            frame.Node.Scale = new Vector2(box.Height / frame.Node.Size.Y);
+            frame.Node.Center = box.Center;
+        }
+    }
+
     public Picture? GetPlayerTexture(int side) => Of(side)?.Player.Picture;
 
     public Picture? GetDartboardTexture(int side) => Of(side)?.Dartboard.Picture;

@@ -1,0 +1,34 @@
+using System.Globalization;
+
+namespace Zuvo.Online;
+
+/// <summary>
+/// The dates of the league's lists, written with the month names of the language that shows them. The application carries no
+/// culture data, so the few month names the lists need are kept here.
+/// </summary>
+public static class LeagueDates
+{
+    private static readonly string[] English = ["Jan", "Feb", "Mar", "Apr", "May", "Jun", "Jul", "Aug", "Sep", "Oct", "Nov", "Dec"];
+    private static readonly string[] Dutch = ["jan", "feb", "mrt", "apr", "mei", "jun", "jul", "aug", "sep", "okt", "nov", "dec"];
+    private static readonly string[] German = ["Jan", "Feb", "Mär", "Apr", "Mai", "Jun", "Jul", "Aug", "Sep", "Okt", "Nov", "Dez"];
+
+    /// <summary>Reads a date as the server writes it; false when it is not one.</summary>
+    public static bool TryRead(string text, out DateTime date) =>
+        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out date);
+
+    /// <summary>"Jun", the English short name of the month.</summary>
+    public static string EnglishMonth(DateTime date) => English[date.Month - 1];
+
+    /// <summary>
+    /// A schedule's day: "Jun.05" in English, Dutch and German, "6月05日" in Japanese and both Chinese, and the French short date
+    /// "05/06/2024"; another language writes it as English does.
+    /// </summary>
+    public static string ScheduleDay(DateTime date, string language) => language switch
+    {
+        "jp" or "zh-tw" or "zh-cn" => string.Create(CultureInfo.InvariantCulture, $"{date.Month}月{date.Day:00}日"),
+        "fr" => date.ToString("dd/MM/yyyy", CultureInfo.InvariantCulture),
+        "nl" => $"{Dutch[date.Month - 1]}.{date.Day:00}",
+        "de" => $"{German[date.Month - 1]}.{date.Day:00}",
+        _ => string.Create(CultureInfo.InvariantCulture, $"{English[date.Month - 1]}.{date.Day:00}"),
+    };
+}

@@ -1,0 +1,115 @@
+namespace Zuvo.Online;
+
+// The two templates of the panel: with the teams' cameras for a league of two machines, with player icons for one machine.
+public sealed partial class OnlineLeagueTeamInfoView
+{
+    public const string OnlineAddress = ZVBundleRootDefine.Root + "OnlineLeaguePrefab/OnlineLeagueTeamInfo.prefab";
+    public const string LocalAddress = ZVBundleRootDefine.Root + "OnlineLeaguePrefab/LocalLeagueTeamInfo.prefab";
+
+    /// <summary>Where the panel stands on the match center, clear of the set board at the right.</summary>
+    public static readonly Box Place = new(Metrics.Margin, 130, 1076, 860);
+
+    private const float RowHeight = 60;
+
+    [Template(OnlineAddress)]
+    private static void BuildOnline(Node root) => Build(root, online: true);
+
+    [Template(LocalAddress)]
+    private static void BuildLocal(Node root) => Build(root, online: false);
+
+    private static void Build(Node root, bool online)
+    {
+        root.Box = Place;
+        var view = new OnlineLeagueTeamInfoView();
+        view._leagueNameLabel = root.AddLabel(new Box(0, 0, 560, 50), "", Styles.Heading.Sized(40).Left().In(Palette.Dim));
+        view._leagueSeqenceLabel = root.AddLabel(new Box(560, 0, 240, 50), "", Styles.Heading.Sized(40).Centered().In(Palette.Gold));
+        view._leagueDivisionLabel = root.AddLabel(new Box(800, 0, 276, 50), "", Styles.Name.Right().In(Palette.Dim));
+        view._dashObj = root.AddText(new Box(TeamWidth, 160, root.Size.X - (2 * TeamWidth), 110), "-", Styles.Number.Sized(96).In(Palette.Dim)).Node;
+        view._gamePoint = root.AddChild("GamePoint", new Box(0, 272, root.Size.X, 40));
+        view._gamePoint.Active = false;
+        float tableTop = online ? 480 : 330;
+        var home = AddTeam(root, view._gamePoint, ZVLeagueTeam.HOME, online, tableTop);
+        var away = AddTeam(root, view._gamePoint, ZVLeagueTeam.AWAY, online, tableTop);
+        view._teamInfo = [home, away];
+        view._homeTeamPlayerInfo = home.Rows;
+        view._awayTeamPlayerInfo = away.Rows;
+
+        var set = root.AddChild("SetInfoTable", new Box(0, tableTop + (Rows * RowHeight) + 12, root.Size.X, 80));
+        set.AddShape(set.LocalBox, Surfaces.Well);
+        var title = set.AddLabel(new Box(20, 10, 280, 60), "", Styles.Heading.Sized(44).Left());
+        var legs = new Label[MaxLegs];
+        for (int leg = 0; leg < MaxLegs; leg++)
+        {
+            legs[leg] = set.AddLabel(new Box(300, 10, 110, 60), "", Styles.Name.Centered());
+            legs[leg].Node.Active = false;
+        }
+        view._setInfo = new SetInfo(set, title, legs);
+
+        var hints = new Box(0, set.Box.Bottom + 12, root.Size.X, 48);
+        (view._selectButtonMixWord, view._selectButtonLabel) = AddHint(root, hints.Column(0, 3), "SPACE");
+        (view._backButtonMixWord, view._backButtonLabel) = AddHint(root, hints.Column(1, 3), "B");
+        (view._buttonHintMixWord, _) = AddHint(root, hints.Column(2, 3), "");
+        root.Add(view);
+        OnlineLeagueTeamInfoController.AddOver(view);
+    }
+
+    private static TeamInfo AddTeam(Node root, Node gamePoint, ZVLeagueTeam team, bool online, float tableTop)
+    {
+        int side = (int)team;
+        var color = LeagueColors.Team(side);
+        float x = side * (root.Size.X - TeamWidth);
+        var block = root.AddChild(team == ZVLeagueTeam.HOME ? "HomeTeam" : "AwayTeam", new Box(x, 56, TeamWidth, root.Size.Y - 56));
+        block.AddShape(new Box(0, 0, TeamWidth, 232), Surfaces.Panel);
+        block.AddShape(new Box(0, 24, 8, 184), Surfaces.Solid(color));
+        var title = block.AddText(new Box(24, 8, 300, 36), team == ZVLeagueTeam.HOME ? "league.home" : "league.away", Styles.Caption.Left().In(color));
+        var win = block.AddIcon(new Box(TeamWidth - 64, 8, 48, 48), Icon.Crown, Palette.Gold).Node;
+        win.Active = false;
+        var name = block.AddLabel(new Box(24, 44, TeamWidth - 48, 60), "", Styles.Heading.Sized(52).Centered().In(color));
+        var score = block.AddLabel(new Box(24, 104, TeamWidth - 48, 116), "0", Styles.Number.Sized(110).In(color));
+
+        var points = gamePoint.AddChild(team == ZVLeagueTeam.HOME ? "HomePoints" : "AwayPoints", new Box(x, 0, TeamWidth, 40));
+        points.AddText(new Box(0, 0, 150, 40), "league.team.gamePoint", Styles.Small.Right());
+        var game = points.AddLabel(new Box(160, 0, 80, 40), "", Styles.Name.Left());
+        points.AddText(new Box(250, 0, 150, 40), "league.team.bonusPoint", Styles.Small.Right());
+        var bonus = points.AddLabel(new Box(410, 0, 80, 40), "", Styles.Name.Left());
+
+        var camera = block.AddChild("Camera", new Box((TeamWidth - 284) / 2, 272, 284, 160));
+        camera.AddShape(camera.LocalBox, Surfaces.Well);
+        var texture = camera.AddPicture(camera.LocalBox.Inset(4, 4), fit: PictureFit.Cover);
+        var disconnected = camera.AddIcon(camera.LocalBox.Middle(56, 56), Icon.Warning, Palette.Red).Node;
+        var offline = camera.AddIcon(camera.LocalBox.Middle(56, 56), Icon.Power, Palette.Dim).Node;
+        disconnected.Active = offline.Active = false;
+        camera.Active = online;
+
+        float top = tableTop - 56;
+        var icons = block.AddChild("PlayerIconTable", new Box(0, top, 44, Rows * RowHeight));
+        var table = block.AddChild("PlayerTable", new Box(0, top, TeamWidth, Rows * RowHeight));
+        var rows = new ZVLeaguePlayerInfo[Rows];
+        var players = new PlayerInfo[Rows];
+        var playerIcons = new Node[Rows];
+        for (int row = 0; row < Rows; row++)
+        {
+            rows[row] = ZVLeaguePlayerInfo.AddTo(table, new Box(0, row * RowHeight, TeamWidth, RowHeight), ratingWidth: 84, nameLeft: 92);
+            rows[row].Node.Name = $"PlayerRow{row + 1}";
+            rows[row].SetShowing(false);
+            playerIcons[row] = icons.AddIcon(new Box(4, (row * RowHeight) + 6, 40, 40), Icon.Player, color).Node;
+            playerIcons[row].Active = false;
+            var check = table.AddIcon(new Box(50, (row * RowHeight) + 10, 36, 36), Icon.Check, color);
+            check.Node.Active = false;
+            players[row] = new PlayerInfo(check, table.AddLabel(default, "", Styles.Name));
+            players[row].PlayerName.Node.Active = false;
+        }
+        return new TeamInfo(title, name, score, game, bonus, table, top, win, icons, playerIcons, players, rows,
+            new StreamingCamera(texture, disconnected, offline));
+    }
+
+    private static (PXUIMixedWord Row, Label Text) AddHint(Node root, Box box, string key)
+    {
+        var row = root.AddMixedWord(box, Styles.Name.Sized(28), 2);
+        row.SetData(0, key);
+        var labels = row.Node.FindAll<Label>(includeInactive: true);
+        labels[0].Style = labels[0].Style.In(Palette.Gold);
+        row.Node.Active = false;
+        return (row, labels[1]);
+    }
+}
