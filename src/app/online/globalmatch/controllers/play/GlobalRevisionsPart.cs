@@ -3,16 +3,6 @@ using static Zuvo.Services.GameOptionList;
 
 namespace ZVDartsGameProcess;
 
-/// <summary>What the option menu asks of the piece that undoes and corrects, beyond the controller contract.</summary>
-public interface IGlobalLegOptions
-{
-    /// <summary>Greys or enables undo, correction and the change of order on the menu just opened.</summary>
-    void SetReturnDartEvent();
-
-    /// <summary>The menu has opened its correction pages.</summary>
-    void ShowModifyScore();
-}
-
 /// <summary>
 /// Undo and correction in a global darts leg: the option menu's items, its correction pages, and the
 /// other machine's commands, over the controller's leg.
