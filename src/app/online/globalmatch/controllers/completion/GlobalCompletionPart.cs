@@ -55,7 +55,8 @@ public sealed class GlobalCompletionPart : IGlobalLegPart, IGlobalLegCompletion
     {
         var match = _game.Leg.Match;
         var cork = _game.Part<IGlobalLegDrawCorkResult>();
-        int? corkWinner = match.State == MatchState.BullOff || match.Winners.Count == 0 ? cork?.DrawCorkWinner : null;
+        // Only a level leg goes to the draw bull-off, so a winner there decided this leg, whether or not the leg has taken it in.
+        int? corkWinner = cork?.DrawCorkWinner;
         var rule = _game.Rule;
         return new GlobalFinishedLeg
         {

@@ -7,7 +7,7 @@ namespace ZVDartsGameProcess;
 /// </summary>
 public sealed class GlobalLegSyncPart
     : IGlobalLegPart, IResumeEvent, ISyncJoinBattle, IGameServerEvent, ISyncTeamStatusReceiver, ISyncStickerEvent,
-      IGlobalLegExit, IGlobalLegVideo, IGlobalLegDrawCork
+      IGlobalLegExit, IGlobalLegVideo, IGlobalLegDrawCork, IGlobalLegDrawCorkResult
 {
     private readonly GlobalGameController _game;
 
@@ -52,6 +52,7 @@ public sealed class GlobalLegSyncPart
         Sync.Resumed += game.RegisterGameEvent;
         Sync.Disconnected += game.UnregisterGameEvent;
         Sync.LeavingGame += game.UnregisterGameEvent;
+        // Leaving writes the leg's statistics and queues its records before "gameResult" goes out.
         Sync.LeavingGame += () => game.Part<IGlobalLegCompletion>()?.Leave();
         Sync.EnteringGameResult += OnEnterGameResult;
         Sync.LeavingForGameMenu += () => game.ZVDestroy();
@@ -144,6 +145,8 @@ public sealed class GlobalLegSyncPart
 
     /// <summary>The bull-off's darts of one team for the uploads.</summary>
     public JArray GetDrawCorkResult(int index) => DrawCork.GetDrawCorkResult(index);
+
+    public int? DrawCorkWinner => DrawCork.DrawCorkWinner;
 
     [AssetFamily]
     private static void Register()
