@@ -173,6 +173,8 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
         InitMatchDetail();
         PrepareView();
         _parts.AddRange(GlobalLegParts.Make(this));
+        // As in every game at this machine, the credits give the corner to the game's own panels while it plays.
+        new ZVCoinIconActive(false).SendEvent();
         Opened?.Invoke();
         if (setup.IsNetworkGame)
             RegisterGameServerEvent();
