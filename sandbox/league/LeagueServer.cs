@@ -6,13 +6,9 @@ namespace Zuvo.Sandbox;
 /// "00|n|SUCCEED", tells watchers when a team's machine comes or goes, and pings every second of the sandbox's clock. Typed
 /// commands: "league vanish", "league return", "league silent", "league ping" and "league teams".
 /// </summary>
-public sealed class LeagueServer(SandboxHost sandbox) : StandIn(sandbox)
+public sealed class LeagueServer(SandboxHost sandbox) : EncipheredServer(sandbox, ports: [31000, 32000])
 {
-    public const string Succeed = "SUCCEED";
     public const string Ping = "00";
-
-    /// <summary>The environments differ in their port.</summary>
-    private static readonly int[] Ports = [31000, 32000];
 
     /// <summary>Commands that go on as they came to the team in their third part.</summary>
     private static readonly HashSet<int> Relayed = [4, 5, 6, 10];
@@ -23,11 +19,7 @@ public sealed class LeagueServer(SandboxHost sandbox) : StandIn(sandbox)
     private readonly Dictionary<(int Table, string Key, string Team), string> _states = [];
     private readonly Dictionary<string, string> _liveStreams = [];
     private readonly List<string> _received = [];
-    private FramedServer[] _servers = [];
     private CancellationTokenSource? _pinging;
-
-    /// <summary>Switched off, the server keeps its connections but falls silent.</summary>
-    public bool Pings { get; set; } = true;
 
     /// <summary>Every text that a machine has sent, oldest first, echoed pings aside.</summary>
     public IReadOnlyList<string> Received
@@ -50,7 +42,7 @@ public sealed class LeagueServer(SandboxHost sandbox) : StandIn(sandbox)
     }
 
     /// <summary>The open connections of one machine, or all that have registered a team.</summary>
-    public List<FramedPeer> Machines(string? machineId = null)
+    public override List<FramedPeer> Machines(string? machineId = null)
     {
         lock (_gate)
             return [.. _connections.Where(pair => pair.Value.MachineId is { } id && (machineId is null || id == machineId)).Select(pair => pair.Key)];
@@ -70,14 +62,6 @@ public sealed class LeagueServer(SandboxHost sandbox) : StandIn(sandbox)
             return _teams.TryGetValue(teamId, out var team) && team.Peer is not null;
     }
 
-    /// <summary>Enciphers and sends a text to one machine, or to all; false when none is connected.</summary>
-    public bool Send(string text, string? machineId = null)
-    {
-        var machines = Machines(machineId);
-        machines.ForEach(peer => peer.Send(MessageCipher.Encipher(text)));
-        return machines.Count > 0;
-    }
-
     /// <summary>Resets the connections of one machine, as a cut cable would; it may connect again.</summary>
     public void Cut(string machineId) => Machines(machineId).ForEach(peer => peer.Close(reset: true));
 
@@ -86,20 +70,15 @@ public sealed class LeagueServer(SandboxHost sandbox) : StandIn(sandbox)
     /// it also sends the pings that have fallen due by the sandbox's clock, so a clock that runs faster than real time never
     /// outruns them.
     /// </summary>
-    public bool IsBusy(int clientPort, int clientSent, int clientArrived)
+    public override bool IsBusy(int clientPort, int clientSent, int clientArrived)
     {
         PingDue();
-        foreach (var server in _servers)
-        {
-            if (!server.IsBusy(clientPort, clientSent, clientArrived))
-                return false;
-        }
-        return true;
+        return base.IsBusy(clientPort, clientSent, clientArrived);
     }
 
-    public void Vanish()
+    public override void Vanish()
     {
-        Array.ForEach(_servers, server => server.Close());
+        base.Vanish();
         lock (_gate)
         {
             _connections.Clear();
@@ -108,12 +87,9 @@ public sealed class LeagueServer(SandboxHost sandbox) : StandIn(sandbox)
         }
     }
 
-    public void Return() => Array.ForEach(_servers, server => server.Open());
-
     public override void Start()
     {
-        _servers = [.. Ports.Select(port => new FramedServer(new IPEndPoint(Sandbox.Address, port), Admit, Answer, Closed))];
-        Return();
+        base.Start();
         _pinging = new CancellationTokenSource();
         _ = PingAll(_pinging.Token);
     }
@@ -188,14 +164,14 @@ public sealed class LeagueServer(SandboxHost sandbox) : StandIn(sandbox)
         }
     }
 
-    private void Admit(FramedPeer peer)
+    protected override void Admit(FramedPeer peer)
     {
         lock (_gate)
             _connections[peer] = new Connection { LastPing = DateTime.MinValue };
     }
 
     /// <summary>A team whose machine has gone is kept, with its states, so that it can come back; its watchers hear that it left.</summary>
-    private void Closed(FramedPeer peer)
+    protected override void Closed(FramedPeer peer)
     {
         lock (_gate)
         {
@@ -208,7 +184,7 @@ public sealed class LeagueServer(SandboxHost sandbox) : StandIn(sandbox)
         }
     }
 
-    private void Answer(FramedPeer peer, string frame)
+    protected override void Answer(FramedPeer peer, string frame)
     {
         string text;
         try

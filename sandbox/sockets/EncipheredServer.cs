@@ -34,7 +34,7 @@ public abstract class EncipheredServer(SandboxHost sandbox, int[] ports) : Stand
     }
 
     /// <inheritdoc cref="FramedServer.IsBusy"/>
-    public bool IsBusy(int clientPort, int clientSent, int clientArrived)
+    public virtual bool IsBusy(int clientPort, int clientSent, int clientArrived)
     {
         // Asked in every frame of a test, so it must not allocate.
         foreach (var server in _servers)
