@@ -199,7 +199,7 @@ public class ZVGameLeagueModel
     public JObject GetPlayerDetail(PlayerDetail player)
     {
         var award = player.playerAward;
-        return new JObject
+        var record = new JObject
         {
             ["scorePoint"] = player.scorePoint,
             ["oiOoAvg"] = GetAverage(player.oiooAvg, 2),
@@ -210,18 +210,11 @@ public class ZVGameLeagueModel
             ["lossCount"] = player.lossCount,
             ["abandonCount"] = player.abandonCount,
             ["highOutScore"] = GetHighOutScore(player.highOutScore),
-            ["lowTon"] = award.lowTon,
-            ["hatTrick"] = award.hatTrick,
-            ["threeInABed"] = award.threeInABed,
-            ["highTon"] = award.highTon,
-            ["ton80"] = award.ton80,
-            ["whiteHorse"] = award.whiteHorse,
-            ["blackHat"] = award.blackHat,
-            ["T20Count"] = award.t20Count,
-            ["DBullCount"] = award.dBullCount,
-            ["BullCount"] = award.sBullCount,
-            ["score"] = GetAverage(player.countUpScore, 1),
         };
+        foreach (var field in AwardJson(award).Properties())
+            record.Add(field.Name, field.Value);
+        record["score"] = GetAverage(player.countUpScore, 1);
+        return record;
     }
 
     /// <summary>The mean to that many decimals, halves away from zero; 0 of nothing.</summary>
