@@ -375,8 +375,6 @@ public sealed partial class LocalLeagueCorkController(OnlineLeagueCorkView view)
             Screen.Sides[side].SetupPlayerScore("");
             Screen.Sides[side].SetupFirst("");
         }
-        Screen.ConfirmHint.Active = true;
-        Screen.HintLabel.Say(WORD_ID_HINT_CONFIRM);
         view.Teams.ShowSelectButton(true);
         view.Teams.SetSelectButtonEnable(true);
         SelectTeam(team);

@@ -26,15 +26,15 @@ public sealed class OnlineLeagueCorkPlayerListView
             panel.SetupPlayerModeView(-1);
             var camera = panel.CameraTexture.Node.Parent!;
             camera.Active = cameras;
-            float top = cameras ? GlobalMatchCorkTeamView.CameraHeight + 44 : 40;
-            var list = node.AddChild("League players", new Box(24, top, node.Size.X - 48, cameras ? 214 : 440));
+            float top = cameras ? GlobalMatchCorkTeamView.CameraHeight + 44 : 104;
+            var list = node.AddChild("League players", new Box(24, top, node.Size.X - 48, cameras ? 214 : 380));
             _teamName[team] = list.AddLabel(new Box(0, 0, list.Size.X, cameras ? 56 : 80), "", Styles.Heading.Sized(cameras ? 44 : 60).In(colour.Mixed(Palette.Text, 0.35f)));
             float row = cameras ? 30 : 52;
             for (int player = 0; player < Rows; player++)
                 _playerName[team][player] = list.AddLabel(new Box(0, (cameras ? 60 : 96) + (player * (row + 4)), list.Size.X, row), "", Styles.Name.Sized(cameras ? 26 : 38));
 
-            // The banner sits on the panel's top edge, where a spectator looks for the side.
-            node.AddPill(new Box(20, cameras ? 34 : -30, 150, 52), team == 0 ? WORD_ID_LEAGUE_MATCHLIST_HOME : WORD_ID_LEAGUE_MATCHLIST_AWAY, colour, TextAlign.Center);
+            // The banner sits at the top of the panel, where a spectator looks for the side.
+            node.AddPill(new Box(cameras ? 32 : 24, cameras ? 38 : 36, 220, 52), team == 0 ? WORD_ID_LEAGUE_MATCHLIST_HOME : WORD_ID_LEAGUE_MATCHLIST_AWAY, colour, TextAlign.Center);
 
             int chosen = team;
             var button = node.AddTextButton(new Box(24, node.Size.Y - 112, node.Size.X - 48, Metrics.TouchTarget), WORD_ID_LEAGUE_CORK_WIN_LABEL_FIRST_THROW, () => Clicked?.Invoke(chosen), Icon.Check);

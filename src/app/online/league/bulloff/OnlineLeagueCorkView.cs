@@ -20,7 +20,7 @@ public sealed class OnlineLeagueCorkView
     /// <summary>"Pro bull-off" and the like, and the rule's text in the options.</summary>
     public void SetRule(ZVCorkType type)
     {
-        Screen.Page.Title.Text = CorkTexts.Title(type);
+        Screen.Page.Title.Say(CorkTexts.Title(type));
         Screen.Option.OfferRule(type);
     }
 }
