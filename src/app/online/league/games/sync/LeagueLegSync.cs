@@ -23,6 +23,9 @@ public interface ILeagueLegDrawCork
 
     /// <summary>A two-machine bull-off has finished here; a reconnection then reports the leg's end again.</summary>
     bool IsDrawCorkEnd { get; }
+
+    /// <summary>The leg went to the bull-off, which spares the set's sandbagging check.</summary>
+    bool UsedDrawCork { get; }
 }
 
 /// <summary>
