@@ -31,6 +31,9 @@ public sealed class LeagueServer(SandboxHost sandbox) : EncipheredServer(sandbox
         }
     }
 
+    /// <summary>How many of the next pass messages are lost on the way instead of relayed, as a bad line would lose them.</summary>
+    public int DropPassMessages { get; set; }
+
     /// <summary>The last live-stream record of each battle; a finished stream is gone.</summary>
     public IReadOnlyDictionary<string, string> LiveStreams
     {
@@ -217,6 +220,9 @@ public sealed class LeagueServer(SandboxHost sandbox) : EncipheredServer(sandbox
         {
             case (2, >= 5):
                 Register(peer, connection, teamId: parts[2], battleId: parts[3], machineId: parts[4]);
+                break;
+            case (10, >= 3) when DropPassMessages > 0:
+                DropPassMessages--;
                 break;
             case (_, >= 3) when Relayed.Contains(command):
                 if (_teams.GetValueOrDefault(parts[2])?.Peer is { } target)

@@ -165,7 +165,10 @@ public sealed partial class OnlineLeg
         if (!Rule.Keeps(dart))
             return false;
         DartLanding?.Invoke(dart);
-        _charge.CheckIsPlay(dart, Setup.Game, Setup.Players);
+        if (IsResuming)
+            _charge.NoteReplayed(dart);
+        else
+            _charge.CheckIsPlay(dart, Setup.Game, Setup.Players);
         Stamp(Match.CurrentRound);
         return source is null ? Match.Take(dart) : Match.Throw(dart, source);
     }
