@@ -90,6 +90,34 @@ public sealed class LeagueLegSyncJourneys
         Assert.Equal("-1 120-481", away.Get(Scores));
     }
 
+    [MachineFact]
+    public void An_undone_dart_stays_undone_when_the_leg_is_rebuilt_and_a_correction_lands_no_dart()
+    {
+        LeagueLink.Connect();
+        Machine.Board.Connect();
+        ZVCoinAcceptor.AddCoin(10);
+        Open(network: false, isHome: true);
+        Turn(null, 0, "T20", "T20", "T20");
+        Machine.Board.Throw("S5");
+        Machine.Wait(0.5);
+
+        // Side 1 takes its dart back, then the whole of side 0's closed round from side 1's empty turn.
+        var options = Game().Part<LeagueLegOptions>()!;
+        options.ReturnShot();
+        options.ReturnRound();
+        Assert.Equal(("-1 0-501", 0), (Scores(), Game().Leg.CurrentTeam));
+        Machine.Board.Throw("S1");
+        Machine.Wait(0.5);
+        options.Revisions.ModifyScoreEvent(new ZVModifyScoreArgs(0, 3, 19, 0, 0));
+        Assert.Equal(("-1 57-501", 5), (Scores(), Game().Part<LeagueLegSync>()!.MachineDartCount));
+
+        // The store holds the same: the undone darts come back empty, the round open, the correction as corrected.
+        Open(network: false, isHome: true);
+        Assert.Equal(("-1 57-501", 0, 1), (Scores(), Game().Leg.CurrentTeam, Game().Leg.CurrentShot));
+        Assert.Equal(1, Game().Part<LeagueLegSync>()!.MachineDartCount);
+        Assert.Equal(8, ZVCoinAcceptor.Balance);
+    }
+
     private static GlobalGameController Game() => Stage.Root.Find<GlobalGameController>()!;
 
     private static void Open(bool network, bool isHome)
