@@ -118,6 +118,60 @@ public sealed class LeagueLegSyncJourneys
         Assert.Equal(8, ZVCoinAcceptor.Balance);
     }
 
+    [MachineFact]
+    public void The_opponent_back_at_the_end_of_a_leg_stops_the_countdown_and_the_uploads_go_again()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = Machine.StartAnother();
+        away.Run(() => LeagueLink.Connect(sandbox));
+        Machine.Board.Connect();
+        away.Run(() => Machine.Board.Connect());
+        LeagueLink.Client.Send_02_Register(Home, Battle);
+        away.Run(() => LeagueLink.Client.Send_02_Register(Away, Battle));
+        Machine.Wait(1);
+        ResultScreen.Watch();
+        away.Run(() => ResultScreen.Watch());
+        Open(network: true, isHome: true);
+        away.Run(() => Open(network: true, isHome: false));
+        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 30);
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+
+        // The server refuses the leg's record the first time, so the home machine still waits for it when the opponent drops.
+        sandbox.Api.Fail(API_LEAGUE_ONLINE_COMPLETE_THIS_LEAGUE_MATCH, "E30087", times: 1);
+        for (int turn = 0; turn < 4; turn++)
+            Turn(away, turn % 2, "T20", "T20", "T20");
+        Turn(away, 0, "T20", "T19", "D12");
+        Machine.Press(Key.Space);
+        var sync = Game().Part<LeagueLegSync>()!;
+        Machine.WaitUntil(() => sync.IsNetworkGameOver && away.Get(() => Game().Part<LeagueLegSync>()!.IsNetworkGameOver), 30);
+        Machine.WaitUntil(() => sandbox.Api.Calls.Any(call => call.Path == API_LEAGUE_ONLINE_COMPLETE_THIS_LEAGUE_MATCH), 30);
+
+        // This machine's own link drops and comes back: nothing is left to rebuild, so the countdown stops here.
+        LeagueLink.Client.OnDisconnected!();
+        Assert.True(sync.Watcher.IsSelfCountingDown);
+        LeagueLink.Client.OnReconnectSuccess!();
+        Assert.False(sync.Watcher.IsSelfCountingDown);
+        var commands = ((ILeagueGame)Game()).League.Commands;
+        commands.Dispatch(15, ["15", Away, ZVLeagueServerClient.Offline]);
+        commands.Dispatch(15, ["15", Away, ZVLeagueServerClient.Online]);
+        Assert.False(sync.Watcher.IsOpponentCountingDown);
+
+        Machine.WaitUntil(() =>
+        {
+            PXLocalSaveManager.RequireInstance.SendApi();
+            return !Game().Frame.Node.Active && !away.Get(() => Game().Frame.Node.Active);
+        }, 60);
+        Assert.NotNull(ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>());
+
+        // The leg's records all went again, the second copy behind the first.
+        Machine.WaitUntil(() =>
+        {
+            PXLocalSaveManager.RequireInstance.SendApi();
+            return PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0;
+        }, 60);
+        Assert.Equal(3, sandbox.Get<LeagueApi>().Uploads.Count(upload => upload.Path == API_LEAGUE_ONLINE_COMPLETE_THIS_LEAGUE_MATCH));
+    }
+
     private static GlobalGameController Game() => Stage.Root.Find<GlobalGameController>()!;
 
     private static void Open(bool network, bool isHome)
