@@ -135,6 +135,9 @@ public sealed class LeagueGameJourneys
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_ID, "set-1");
         PXGameData.SetData(EPXProperty.JSON_FIELD_MATCH_ID, "match-1");
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_COUNT, 3);
+        // Each game is a leg of its own, whose darts the server keeps apart from the others'.
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG, Array.IndexOf([LeagueGameTypes.X01Template, LeagueGameTypes.CountUp, LeagueGameTypes.Cricket], gameType));
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, Battle);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_LEG_COUNT, 3);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_TYPE_ARRAY, new[] { 38, 36, 35 });
         var game = Machine.Insert<GlobalGameController>(LeagueGameTemplates.Address(gameType));
