@@ -88,6 +88,13 @@ public sealed class LeagueLegSyncJourneys
         Machine.Wait(1);
         Assert.Equal("-1 120-481", Scores());
         Assert.Equal("-1 120-481", away.Get(Scores));
+
+        // Spectators see the same leg: the away team at the board with its first dart in.
+        var live = JObject.Parse(sandbox.Get<LeagueServer>().LiveStreams[Battle]);
+        Assert.Equal(("inGame", 1, 1), (live.GetText("status"), live.SelectToken("gameInfo.currentTeam")?.AsInt(), live.SelectToken("gameInfo.currentShot")?.AsInt()));
+        Assert.Equal([381, 481], live.SelectToken("gameInfo.teamInfo")!.Select(team => team.GetInt("score")));
+        Assert.Equal(JTokenType.Null, live.SelectToken("gameInfo.teamInfo[1].roundInfo[0].dartInfo[1]")?.Type);
+        Assert.Equal(20, live.SelectToken("gameInfo.teamInfo[1].roundInfo[0].dartInfo[0].score")?.AsInt());
     }
 
     [MachineFact]
