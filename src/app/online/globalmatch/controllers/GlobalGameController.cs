@@ -175,6 +175,7 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
         LegFormat.ZVCreate();
         InitMatchDetail();
         PrepareView();
+        Policy?.Prepare(this);
         _parts.AddRange(GlobalLegParts.Make(this));
         // As in every game at this machine, the credits give the corner to the game's own panels while it plays.
         new ZVCoinIconActive(false).SendEvent();
@@ -183,7 +184,7 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
             RegisterGameServerEvent();
         SetupGame();
         SetupPlayers();
-        GameSounds.Play(Players.ThemeId(0), StartSound, ZVAudioManager.SoundType.GameSound);
+        GameSounds.Play(Players.ThemeId(0), Policy?.StartSound ?? StartSound, ZVAudioManager.SoundType.GameSound);
         StartVSScene();
         InitGameState();
         leg.Start();

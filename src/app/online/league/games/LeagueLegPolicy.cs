@@ -98,8 +98,29 @@ public sealed class LeagueLegPolicy : OnlineLegPolicy
         }
     }
 
-    public override int WonLegs(GlobalGameController game, int teamSlot) =>
-        BattleTeamDetail.GetValueOrDefault(League.TeamOf(teamSlot - 1))?.winLegCount.ElementAtOrDefault(League.CurrentSet) ?? 0;
+    /// <summary>The league's own pieces of the screen: title, team names, set and leg counters, won sets and legs.</summary>
+    public LeagueGameScreen? Screen { get; private set; }
+
+    /// <summary>Every league game opens with the same sound, whose length also times the versus screen.</summary>
+    public override SoundType? StartSound => SoundType.GAME_START_CRICKET;
+
+    /// <summary>The versus screen opened (true) or closed (false), for the live status.</summary>
+    public event Action<bool>? VersusShown;
+
+    internal void OnVersusShown(bool shown) => VersusShown?.Invoke(shown);
+
+    public override void Prepare(GlobalGameController game)
+    {
+        Screen ??= new LeagueGameScreen(game);
+        Screen.Setup(League);
+        Screen.ShowWon(this, null);
+    }
+
+    public override bool ShowWon(GlobalGameController game, int? legWinner)
+    {
+        Screen?.ShowWon(this, legWinner);
+        return true;
+    }
 
     public override IEnumerator<Wait> FetchPhoto(string playerId, string photoUrl) => ZVCommonGameTools.SaveLeaguePlayerImage(playerId, photoUrl);
 
