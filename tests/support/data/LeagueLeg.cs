@@ -1,3 +1,5 @@
+using Zuvo.Sandbox;
+
 namespace Zuvo.Testing;
 
 /// <summary>
@@ -6,10 +8,10 @@ namespace Zuvo.Testing;
 /// </summary>
 public static class LeagueLeg
 {
-    public const string Home = "team-home", Away = "team-away", Battle = "battle-7";
+    public const string Home = "team-home", Away = "team-away", Battle = LeagueFixture.LocalFreshBattle;
 
     /// <summary>Writes the set-up; <paramref name="players"/> are the names in throwing order, home's first.</summary>
-    public static void Write(int gameType, bool network, bool isHome, string[]? players = null, int setLegType = 1, int currentSet = 0, int handicap = 0)
+    public static void Write(int gameType, bool network, bool isHome, string[]? players = null, int setLegType = 1, int currentSet = 0, int handicap = 0, float credits = 0)
     {
         players ??= ["Anna", "Ben"];
         JObject Player(string name, int index)
@@ -31,6 +33,7 @@ public static class LeagueLeg
         }
         PXGameData.SetData(EPXProperty.JSON_FIELD_PLAYER_ID, new JArray(players.Select(Player).ToArray<object>()));
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_TEAM_PLAYERS, players.Length / 2);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_REQUIRE_CREDIT, credits);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_IS_HANDICAP, handicap != 0);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, gameType);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_01_GOAL, LeagueGameTypes.Get(gameType)!.Target);

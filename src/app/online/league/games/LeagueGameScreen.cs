@@ -10,7 +10,8 @@ public sealed class LeagueGameScreen
     public const string LegsFormatWord = "A00569";
     public const string SetFormatWord = "A00693";
 
-    private static readonly Box TeamsPlace = new(640, 40, 760, 56);
+    // The teams stand between the title and the set and leg counters, each name shrinking to its half.
+    private static readonly Box TeamsPlace = new(880, 40, 500, 56);
     private static readonly Box ScorePlace = new(1400, 24, 456, 96);
 
     private readonly GlobalGameController _game;
@@ -38,6 +39,7 @@ public sealed class LeagueGameScreen
     public void Setup(LeagueGameSetup league)
     {
         _game.Frame.Title.SetMainLabel(GameName(league), RuleText(league), MatchFormat(league));
+        _game.Frame.Title.FitRule();
         Teams.SetHomeTeamName(league.HomeTeamName);
         Teams.SetAwayTeamName(league.AwayTeamName);
         Teams.SetShowing(true);

@@ -109,8 +109,17 @@ public sealed class LeagueLegPolicy : OnlineLegPolicy
 
     internal void OnVersusShown(bool shown) => VersusShown?.Invoke(shown);
 
+    /// <summary>The league flow marks a leg that the server knows as paid; a restart then does not charge it again.</summary>
+    public override bool IsPaid() => PXGameData.GetData(PaidBillKey, false);
+
+    /// <summary>The board key of the league flow's paid mark on the leg.</summary>
+    public const string PaidBillKey = "isPaidBill";
+
     public override void Prepare(GlobalGameController game)
     {
+        // The machine that keeps the records tells the server the leg is paid, so that a restart does not charge it twice.
+        if (!League.IsNetworkGame || League.IsHomeTeamClient)
+            game.Leg.Charged += () => new ZVGameLeagueSaveMatchIsPaid().SendAPI();
         Screen ??= new LeagueGameScreen(game);
         Screen.Setup(League);
         Screen.ShowWon(this, null);

@@ -40,6 +40,9 @@ public abstract class OnlineLegPolicy
     /// <summary>The credits of the leg at this machine; null for the battle's own price.</summary>
     public virtual float? RequireCredit => null;
 
+    /// <summary>Whether the leg was paid before it opened, so that its first dart charges nothing.</summary>
+    public virtual bool IsPaid() => false;
+
     /// <summary>The controller is going: lets go of the server and the link.</summary>
     public virtual void Close(GlobalGameController game) { }
 }
