@@ -120,6 +120,8 @@ public sealed class LeagueLegPolicy : OnlineLegPolicy
         // The machine that keeps the records tells the server the leg is paid, so that a restart does not charge it twice.
         if (!League.IsNetworkGame || League.IsHomeTeamClient)
             game.Leg.Charged += () => new ZVGameLeagueSaveMatchIsPaid().SendAPI();
+        game.Leg.Changed += () => WriteLegRecord(game);
+        game.Leg.DartScored += _ => WriteLegRecord(game);
         Screen ??= new LeagueGameScreen(game);
         Screen.Setup(League);
         Screen.ShowWon(this, null);
@@ -138,6 +140,35 @@ public sealed class LeagueLegPolicy : OnlineLegPolicy
         _transport?.Dispose();
         if (Server is { } server && server.HoldsServerCallback(Commands.Dispatch))
             server.UnregisterServerCallback();
+    }
+
+    /// <summary>
+    /// Keeps each team's figures of this leg in the battle's records as the darts stand: points and darts in x01 and count-up
+    /// (a bust round counts three darts), rounds and marks in cricket. The set's sandbagging check and the uploads read them.
+    /// </summary>
+    private void WriteLegRecord(GlobalGameController game)
+    {
+        if (!game.HasLeg || !game.Leg.Match.HasBegun)
+            return;
+        var match = game.Leg.Match;
+        Func<int, int, int> points = game.Rule switch
+        {
+            GlobalX01LegRule x01 => (side, round) => x01.Leg.RoundPoints[side, round],
+            GlobalCountUpLegRule countUp => (side, round) => countUp.Points[side, round],
+            _ => (_, _) => 0,
+        };
+        for (int side = 0; side < match.TotalSides; side++)
+        {
+            var set = BattleTeamDetail.GetValueOrDefault(League.TeamOf(side))?.setRatingDetail.ElementAtOrDefault(League.CurrentSet);
+            if (set?.legRatingDetail.ElementAtOrDefault(League.CurrentLeg) is not { } leg)
+                continue;
+            int at = side;
+            var sums = GlobalLegStatistics.Sum(game.Kind, match.Sides[side], Enumerable.Range(0, match.TotalRounds), round => points(at, round));
+            if (game.Kind == GlobalGameKind.Cricket)
+                (leg.round, leg.marks) = (sums.Rounds, sums.Marks);
+            else
+                (leg.darts, leg.score) = (sums.Darts, sums.Score);
+        }
     }
 
     /// <summary>A record the league flow keeps on the board; a new one, put on the board, when it has none.</summary>
