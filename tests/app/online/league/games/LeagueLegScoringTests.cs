@@ -20,7 +20,7 @@ public sealed class LeagueLegScoringTests
     }
 
     [MachineFact]
-    public void A_count_up_round_of_single_bulls_is_called_and_averaged_at_25_each()
+    public void A_count_up_round_of_single_bulls_is_called_and_averaged_at_25_each_and_a_ton_80_plays_its_movie()
     {
         Boot();
         LeagueLeg.Write(LeagueGameTypes.CountUp, network: false, isHome: true);
@@ -30,6 +30,13 @@ public sealed class LeagueLegScoringTests
         var texts = Machine.Texts.ToList();
         Assert.Equal("75", texts[texts.IndexOf("PPR") + 1]);
         Assert.Equal(75, ((GlobalCountUpLegRule)game.Rule).Total(0));
+
+        Machine.Wait(OnlineLeg.KeyLock);
+        Machine.Press(Key.Space);
+        Machine.Wait(OnlineLeg.SwitchDelay);
+        Machine.Board.Throw("T20", "T20", "T20");
+        Machine.WaitUntil(() => PXMoviePlayer.Instance?.Node.Active == true, 3);
+        Machine.Hears("180");
     }
 
     [MachineFact]
