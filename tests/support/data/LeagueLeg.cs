@@ -11,7 +11,7 @@ public static class LeagueLeg
     public const string Home = "team-home", Away = "team-away", Battle = LeagueFixture.LocalFreshBattle;
 
     /// <summary>Writes the set-up; <paramref name="players"/> are the names in throwing order, home's first.</summary>
-    public static void Write(int gameType, bool network, bool isHome, string[]? players = null, int setLegType = 1, int currentSet = 0, int handicap = 0, float credits = 0)
+    public static void Write(int gameType, bool network, bool isHome, string[]? players = null, int setLegType = 1, int currentSet = 0, int handicap = 0, float credits = 0, int? currentLeg = null)
     {
         players ??= ["Anna", "Ben"];
         JObject Player(string name, int index)
@@ -55,7 +55,8 @@ public static class LeagueLeg
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_SET, currentSet);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_LEG_COUNT, 3);
         // Each game is a leg of its own, whose stored darts the server keeps apart from the others'.
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG, Math.Max(0, Array.IndexOf([LeagueGameTypes.X01Template, LeagueGameTypes.CountUp, LeagueGameTypes.Cricket], gameType)));
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG,
+            currentLeg ?? Math.Max(0, Array.IndexOf([LeagueGameTypes.X01Template, LeagueGameTypes.CountUp, LeagueGameTypes.Cricket], gameType)));
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, Battle);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_TYPE_ARRAY, new[] { 38, 36, 35 });
     }
