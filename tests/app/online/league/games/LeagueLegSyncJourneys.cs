@@ -179,6 +179,34 @@ public sealed class LeagueLegSyncJourneys
         Assert.Equal(3, sandbox.Get<LeagueApi>().Uploads.Count(upload => upload.Path == API_LEAGUE_ONLINE_COMPLETE_THIS_LEAGUE_MATCH));
     }
 
+    [MachineFact]
+    public void A_level_leg_goes_to_the_bull_off_at_select_and_its_winner_wins_the_leg()
+    {
+        LeagueLink.Connect();
+        Machine.Board.Connect();
+        var results = ResultScreen.Watch();
+        PXGameData.SetData(GAME_DATA_LEAGUE_GET_LEAGUE_GAME_SETTING, JArray.Parse("""[{"gameId":38,"maxRounds":1}]"""));
+        Open(network: false, isHome: true);
+        Turn(null, 0, "T20");
+        Turn(null, 1, "T20");
+        Assert.True(Game().Leg.CanEnterDrawCork);
+
+        Machine.Press(Key.Space);
+        Machine.Wait(1);
+        var cork = Stage.Root.FindAll<Component>().OfType<ILeagueCork>().Single();
+        Assert.Equal(CorkEventMode.FINALROUND_CORK, cork.CorkMode);
+        cork.ShowWinnerAction?.Invoke(0);
+        cork.ShowWinnerAction?.Invoke(1);
+        cork.CorkFinishedAction?.Invoke(new JObject { ["currentSet"] = 0 });
+        Machine.WaitUntil(() => results.Shown, 30);
+
+        var teams = PXGameData.GetData<Dictionary<string, ZVLeagueModel.TeamDetail>>(GAME_DATA_GAME_BATTLE_TEAM_DETAIL)!;
+        Assert.Equal((0, 1), (teams[Home].winLegCount[0], teams[Away].winLegCount[0]));
+        Assert.Equal(Away, PXGameData.GetData(GAME_DATA_LEAGUE_MATCH_WIN_TEAM_ID, ""));
+        Assert.Equal(0, teams[Away].setRatingDetail[0].legRatingDetail[0].checkOutDarts);
+        Assert.Contains("\"corkInfo\":{\"currentSet\":0}", Game().Part<LeagueLiveStatus>()!.GetLiveStreamGameInfo("inGameResult", "none"));
+    }
+
     private static GlobalGameController Game() => Stage.Root.Find<GlobalGameController>()!;
 
     private static void Open(bool network, bool isHome)
