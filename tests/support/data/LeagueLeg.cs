@@ -10,13 +10,15 @@ public static class LeagueLeg
 {
     public const string Home = "team-home", Away = "team-away", Battle = LeagueFixture.LocalFreshBattle;
 
-    /// <summary>Writes the set-up; <paramref name="players"/> are the names in throwing order, home's first.</summary>
-    public static void Write(int gameType, bool network, bool isHome, string[]? players = null, int setLegType = 1, int currentSet = 0, int handicap = 0, float credits = 0)
+    /// <summary>Writes the set-up; <paramref name="players"/> are the names in throwing order, home's first unless the away team won the bull-off.</summary>
+    public static void Write(
+        int gameType, bool network, bool isHome, string[]? players = null, int setLegType = 1, int currentSet = 0, int handicap = 0, float credits = 0,
+        bool awayFirst = false)
     {
         players ??= ["Anna", "Ben"];
         JObject Player(string name, int index)
         {
-            string team = index % 2 == 0 ? Home : Away;
+            string team = (index % 2 == 0) != awayFirst ? Home : Away;
             return new()
             {
                 ["playerId"] = name,
@@ -26,7 +28,7 @@ public static class LeagueLeg
                 ["isHomeTeam"] = team == Home,
                 ["isAwayTeam"] = team == Away,
                 ["isLocalPlayer"] = !network || (team == Home) == isHome,
-                ["sequence"] = (index % 2) + 1,
+                ["sequence"] = team == Home ? 1 : 2,
                 ["slot"] = index + 1,
                 ["handicapScore"] = index % 2 == 0 ? handicap : 0,
             };
