@@ -171,7 +171,10 @@ public sealed partial class OnlineLeg
         if (!Rule.Keeps(dart))
             return false;
         DartLanding?.Invoke(dart);
-        CheckIsPlay(dart);
+        if (IsResuming)
+            NoteReplayed(dart);
+        else
+            CheckIsPlay(dart);
         Stamp(Match.CurrentRound);
         return source is null ? Match.Take(dart) : Match.Throw(dart, source);
     }
@@ -255,6 +258,14 @@ public sealed partial class OnlineLeg
             return;
         TurnStarted?.Invoke();
         _timer.After(KeyLock, CanPressConfirmButton, nameof(CanPressConfirmButton));
+    }
+
+    /// <summary>A dart replayed from the server's store was paid for when it first landed; the leg charges nothing again.</summary>
+    private void NoteReplayed(DartInfo dart)
+    {
+        _charge.NoteReplayed(dart);
+        if (dart.x != PXSystemDefine.MISS_LOCATION && dart.y != PXSystemDefine.MISS_LOCATION)
+            IsDeduction = true;
     }
 
     /// <summary>Charges the leg once, on its first dart that landed on the board, unless it was paid before it opened.</summary>
