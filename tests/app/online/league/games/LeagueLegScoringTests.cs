@@ -56,7 +56,7 @@ public sealed class LeagueLegScoringTests
         Machine.Sees(PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER.ToLocalization());
         Machine.Hears("enter_result");
 
-        LeagueLeg.Write(38, network: false, isHome: true);
+        LeagueLeg.Write(38, network: false, isHome: true, currentLeg: 1);
         game = LeagueLeg.Open(38);
         foreach (var turn in (string[][])[["T20", "T20", "T20"], ["S1"], ["T20", "T20", "T20"], ["S1"], ["T20", "T19", "D12"]])
             Turn(game, turn);
@@ -64,7 +64,7 @@ public sealed class LeagueLegScoringTests
         Machine.Sees(string.Format(PXSystemDefine.WORD_ID_QUALIFIER_DARTS.ToLocalization(), 9));
         Machine.Hears("winner");
         var teams = PXGameData.GetData<Dictionary<string, ZVLeagueModel.TeamDetail>>(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL)!;
-        var leg = teams[LeagueLeg.Home].setRatingDetail[0].legRatingDetail[0];
+        var leg = teams[LeagueLeg.Home].setRatingDetail[0].legRatingDetail[1];
         Assert.Equal((501, 9), (leg.score, leg.darts));
     }
 
