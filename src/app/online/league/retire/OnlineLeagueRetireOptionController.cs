@@ -104,6 +104,7 @@ public sealed partial class OnlineLeagueRetireOptionController : Component
         _view.HomeRetireButton.Node.Active = !_isNetworkGame || _isHomeTeamClient;
         _view.AwayRetireButton.Node.Active = !_isNetworkGame || !_isHomeTeamClient;
         _view.LeaveButton.Node.Active = atCheckIn;
+        _view.LayOutButtons();
         SetRetireButtonsEnable(open);
         OnlineLeagueRetireOptionView.SetButtonEnabled(_view.ReturnButton, true);
         OnlineLeagueRetireOptionView.SetButtonEnabled(_view.LeaveButton, true);

@@ -115,7 +115,15 @@ public sealed class OnlineLeagueRetireOptionView : Component
         _check.Node.Active = active;
     }
 
-    public void SetOptionsTitle(string text) => _options.Title.Text = text;
+    /// <summary>The shown buttons stand one under the other, and the dialog is as tall as they need.</summary>
+    public void LayOutButtons()
+    {
+        const float step = 98 + 24;
+        int row = 0;
+        foreach (var button in Buttons.Where(button => button.Node.Active))
+            button.Node.Position = new Vector2(0, row++ * step);
+        _options.Content.Size = _options.Content.Size with { Y = Math.Max(row * step - 24, 0) };
+    }
 
     public void SetCheckHint(string text) => _checkHint.Text = text;
 
