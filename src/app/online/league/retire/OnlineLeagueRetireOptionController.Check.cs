@@ -195,7 +195,7 @@ public sealed partial class OnlineLeagueRetireOptionController
     }
 
     /// <summary>The back key during the proof: the options again.</summary>
-    private void LeaveCheck()
+    public void LeaveCheck()
     {
         if (!_view.IsCheckShowing)
             return;

@@ -31,6 +31,9 @@ public sealed class OnlineLeagueRetireOptionView : Component
 
     public required FaceButton LeaveButton { get; init; }
 
+    /// <summary>The way back from the proof for a hand on the screen; the back key does the same.</summary>
+    public FaceButton CheckBackButton { get; private set; } = null!;
+
     /// <summary>Above both dialogs: the refusals of the proof.</summary>
     public required OnlineLeagueAlertHintView Alert { get; init; }
 
@@ -71,6 +74,7 @@ public sealed class OnlineLeagueRetireOptionView : Component
         });
         view.HomeRetireButton.Label.Color = PXSystemDefine.LEAGUE_SCRIPT_RED_COLOR;
         view._checkHint = check.Title;
+        view.CheckBackButton = check.AddButton("league.retire.return", controller.LeaveCheck, Icon.Back);
         view.BuildCheck(check.Content);
         KeyNavigation.LinkColumn(view.Buttons.ToList<Control>());
         options.Node.Active = check.Node.Active = false;

@@ -108,7 +108,11 @@ public sealed class LeagueRetireTests
         Machine.Tap(CenterOption.Confirm.View.NoButton.Node);
         Assert.False(CenterOption.IsRetiring);
 
+        // The proof's own button goes back to the choices, as the back key does.
         Machine.Press(Key.B);
+        Machine.Tap(view.AwayRetireButton.Node);
+        Machine.Tap(view.CheckBackButton.Node);
+        Assert.True(view.IsOptionsShowing && !view.IsCheckShowing);
         Machine.Tap(view.AwayRetireButton.Node);
         Machine.Wait(0.2);
         ScanWithPhone(CenterOption, "Yuki");
