@@ -75,8 +75,12 @@ public sealed class LeagueRetireTests
         sandbox.Get<LeagueApi>().RefuseWithdrawals = "E80003";
         LeagueDesk.Open(sandbox, LeagueFixture.LocalFreshBattle);
         Machine.WaitUntil(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing, 10);
+
+        // A league that hides its codes shows its mark in their place; the card still proves the player.
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_HIDE_QRCODE, true);
         Machine.Press(Key.B);
         Machine.Tap(CheckInOption.View.HomeRetireButton.Node);
+        Assert.True(CheckInOption.View.IsMarkShowing && !CheckInOption.View.IsQrCodeShowing);
         LeagueDesk.Scan(LionsCard);
         Machine.Tap(CheckInOption.Confirm.View.YesButton.Node);
         Machine.WaitUntil(() => CheckInOption.RetireBattle.Alert.Message == "league.retire.refused".ToLocalization(), 5);
