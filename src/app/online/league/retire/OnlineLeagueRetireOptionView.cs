@@ -8,6 +8,9 @@ public sealed class OnlineLeagueRetireOptionView : Component
 {
     public const int QrSide = 256;
 
+    /// <summary>Above the dialogs' tops, clear of their buttons.</summary>
+    private static readonly Box AlertBox = new(360, 0, 1200, 96);
+
     private static readonly SKColor EnabledText = SKColors.White;
     private static readonly SKColor DisabledText = new(128, 128, 128);
 
@@ -61,7 +64,7 @@ public sealed class OnlineLeagueRetireOptionView : Component
         FaceButton Add(int row, string text, Icon icon, Action clicked) =>
             options.Content.AddTextButton(new Box(0, row * (buttonHeight + gap), width, buttonHeight), text, clicked, icon);
 
-        var check = node.AddDialog("", "league.retire.prove", contentHeight: 520, width: 1200);
+        var check = node.AddDialog("", "league.retire.prove", contentHeight: 440, width: 1200);
         var view = node.Add(new OnlineLeagueRetireOptionView
         {
             _options = options,
@@ -70,7 +73,7 @@ public sealed class OnlineLeagueRetireOptionView : Component
             HomeRetireButton = Add(1, "", Icon.Flag, controller.HomeTeamRetireEvent),
             AwayRetireButton = Add(2, "", Icon.Flag, controller.AwayTeamRetireEvent),
             LeaveButton = Add(3, "league.retire.leave", Icon.Exit, controller.LeaveLeagueEvent),
-            Alert = OnlineLeagueAlertHintView.AddTo(node.AddPanel(Stage.Canvas, depth: Dialog.Depth + 10).Node),
+            Alert = OnlineLeagueAlertHintView.AddTo(node.AddPanel(Stage.Canvas, depth: Dialog.Depth + 10).Node, AlertBox),
         });
         view.HomeRetireButton.Label.Color = PXSystemDefine.LEAGUE_SCRIPT_RED_COLOR;
         view._checkHint = check.Title;
@@ -84,24 +87,24 @@ public sealed class OnlineLeagueRetireOptionView : Component
 
     private void BuildCheck(Node content)
     {
-        var cell = new Box(0, 0, 520, 520);
+        var cell = new Box(0, 0, 520, 440);
         _cardPanel = content.AddCard(cell, "league.checkin.card");
-        var picture = new Box(130, 90, 260, 260);
+        var picture = new Box(150, 78, 220, 220);
         _cardAvailable = _cardPanel.AddChild("CardHand", _cardPanel.LocalBox);
         var hand = _cardAvailable.AddChild("Hand", picture);
         hand.AddEmblem(hand.LocalBox, Icon.Card, Palette.Gold);
         hand.Add(new TweenAlpha { From = 0.55f, To = 1, Duration = 0.9f, Style = TweenStyle.PingPong, PlayOnEnable = true });
         hand.Add(new TweenScale { From = new Vector2(0.9f), To = new Vector2(1.06f), Duration = 0.9f, Style = TweenStyle.PingPong, PlayOnEnable = true });
-        _cardAvailable.AddText(new Box(24, 380, cell.Width - 48, 110), "league.checkin.cardHint", Styles.Message.Sized(28));
+        _cardAvailable.AddText(new Box(24, 310, cell.Width - 48, 110), "league.checkin.cardHint", Styles.Message.Sized(28));
         _cardNotAvailable = _cardPanel.AddChild("CardWarning", _cardPanel.LocalBox);
         _cardNotAvailable.AddEmblem(picture, Icon.Lock, Palette.Dim);
-        _cardNotAvailable.AddText(new Box(24, 380, cell.Width - 48, 110), "league.checkin.cardNotAvailable", Styles.Message.Sized(28).In(Palette.Dim));
+        _cardNotAvailable.AddText(new Box(24, 310, cell.Width - 48, 110), "league.checkin.cardNotAvailable", Styles.Message.Sized(28).In(Palette.Dim));
 
         _qrPanel = content.AddCard(cell with { X = content.Size.X - cell.Width }, "league.checkin.qr");
-        _qrAvailable = _qrPanel.AddShape(new Box(110, 80, 300, 300), new ShapeStyle(SKColors.White, 16)).Named("QrCode").Node;
-        _qrPicture = _qrAvailable.AddPicture(_qrAvailable.LocalBox.Inset(22, 22));
-        _qrPanel.AddText(new Box(24, 400, cell.Width - 48, 100), "league.checkin.qrHint", Styles.Paragraph.Sized(26).Centered());
-        _qrNotAvailable = _qrPanel.AddChild("Mark", new Box(110, 80, 300, 300));
+        _qrAvailable = _qrPanel.AddShape(new Box(135, 78, 250, 250), new ShapeStyle(SKColors.White, 16)).Named("QrCode").Node;
+        _qrPicture = _qrAvailable.AddPicture(_qrAvailable.LocalBox.Inset(18, 18));
+        _qrPanel.AddText(new Box(24, 340, cell.Width - 48, 90), "league.checkin.qrHint", Styles.Paragraph.Sized(26).Centered());
+        _qrNotAvailable = _qrPanel.AddChild("Mark", new Box(135, 78, 250, 250));
         _qrNotAvailable.AddEmblem(_qrNotAvailable.LocalBox, Icon.Shield, Palette.Violet);
     }
 
