@@ -186,13 +186,20 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     }
 
     /// <summary>
-    /// What follows the check-in by the league's bull-off timing. A bull-off for the order of the whole battle is not built yet:
-    /// until it is, every timing opens the match center, as timing 0 and a battle whose order is known already do.
+    /// What follows the check-in by the league's bull-off timing: one bull-off for the order of the whole battle, unless the
+    /// battle's order is known already, and then the match center. Other timings go to the match center at once.
     /// </summary>
     private void StartCorkPhase()
     {
         int timing = PXGameData.GetData(ZVLeagueProperty.FIELD_LEAGUE_CORK_TIMING, 0);
         ZVDebuger.Log($"League check-in done; bull-off timing {timing}");
+        bool decided = PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_LEAGUE_ORDER_CORK_RESULT) is { Length: > 0 } order && order.All(team => team is 0 or 1);
+        if (timing == 2 && !decided)
+        {
+            _alertHintView.HideAlertHint();
+            LeagueCorkLaunch.OpenOrder(Assets, Node, OpenMatchCenter);
+            return;
+        }
         OpenMatchCenter();
     }
 
