@@ -13,6 +13,7 @@ public sealed class TournamentInfoController : LeagueListPage
     public const int MAX_ROW_PER_PAGE = 8;
 
     private readonly TournamentInfoView _infoView;
+    private ZVTournamentBoardNumber _boardNumber = null!;
     private readonly FaceButton[] _tabs;
     private int _currentPageIndex;
     private TournamentInfoRule[] _infoRules = [];
@@ -21,6 +22,7 @@ public sealed class TournamentInfoController : LeagueListPage
     private TournamentInfoController(Node node) : base(node, title: "tournament.heading")
     {
         _infoView = TournamentInfoView.AddTo(Page.Body);
+        _boardNumber = ZVTournamentBoardNumber.AddTo(Page.Body, TournamentChoice.BoardBox);
         // The two pages as tabs, for the pointer; the left and right keys do the same.
         _tabs =
         [
@@ -82,6 +84,7 @@ public sealed class TournamentInfoController : LeagueListPage
         _currentPageIndex = 0;
         Pager.Reset(0);
         TournamentChoice.ShowHeader(Page);
+        _boardNumber.SetBoardNumber();
         _infoView.Node.Active = false;
         ShowPaging(false);
         (Lamps.Target | Lamps.Cancel | Lamps.LeftRight | Lamps.UpDown).Light();

@@ -8,6 +8,9 @@ namespace Zuvo.Online;
 /// </summary>
 public static class TournamentChoice
 {
+    /// <summary>Where a tournament screen shows the division's board: in the header, clear of the credits corner.</summary>
+    public static readonly Box BoardBox = new(1160, 40, 300, 64);
+
     public static TournamentOverviewModel Tournament =>
         PXGameData.GetData<TournamentOverviewModel>(PXSystemDefine.GAME_DATA_TOURNAMENT_OVERVIEW_MODEL) ?? new();
 

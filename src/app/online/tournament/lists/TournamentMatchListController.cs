@@ -12,14 +12,22 @@ public sealed partial class TournamentMatchListController : LeagueListPage
     public const string GetTournamentMatchList = nameof(GetTournamentMatchList);
     public const float PollSeconds = 5;
 
+    /// <summary>Seconds the board has to say whether its camera can stream.</summary>
+    public const float BoardAnswerSeconds = 3;
+
     private readonly TournamentMatchListView _matchListView;
     private TournamentMatchList[] _matchListModel = [];
     private TournamentMatchList? _selectedMatchData;
     private string _currentHoverBattleId = "";
     private bool _isSelecting;
 
-    private TournamentMatchListController(Node node) : base(node, PXSystemDefine.WORD_ID_HINT_SELECT, "tournament.heading") =>
+    private readonly ZVTournamentBoardNumber _boardNumber;
+
+    private TournamentMatchListController(Node node) : base(node, PXSystemDefine.WORD_ID_HINT_SELECT, "tournament.heading")
+    {
         _matchListView = TournamentMatchListView.AddTo(Page.Body);
+        _boardNumber = ZVTournamentBoardNumber.AddTo(Page.Body, TournamentChoice.BoardBox);
+    }
 
     /// <summary>Back to the division's menu.</summary>
     public Action? BackToMenuList { get; set; }
@@ -55,6 +63,7 @@ public sealed partial class TournamentMatchListController : LeagueListPage
         SelectHint.Node.Active = false;
         ShowPaging(false);
         TournamentChoice.ShowHeader(Page);
+        _boardNumber.SetBoardNumber();
         Loading.SetLoadingBGShowing(true);
         LeaveBattle();
         AfterOutbox(GetMatchList);
@@ -235,6 +244,15 @@ public sealed partial class TournamentMatchListController : LeagueListPage
         vision.OnWebRTCInfo += OnWebRTCInfo;
         vision.SendGetWebRTCInfo();
         ZVUILoading.Instance?.Show("");
+
+        // A board that never answers has no camera to offer: the battle goes on without one.
+        Invoke(BoardDidNotAnswer, BoardAnswerSeconds);
+    }
+
+    private void BoardDidNotAnswer()
+    {
+        Log.Warning("Tournament match list: the board did not say whether it has a camera.");
+        OnWebRTCInfo(false);
     }
 
     private void OnWebRTCInfo(bool supportDartboardCam)
@@ -248,6 +266,7 @@ public sealed partial class TournamentMatchListController : LeagueListPage
 
     private void StopWaitingForBoard()
     {
+        CancelInvoke(nameof(BoardDidNotAnswer));
         if (ZodoRovavGameCore.GetSystem<ZVDartsManager>() is { } vision)
             vision.OnWebRTCInfo -= OnWebRTCInfo;
     }

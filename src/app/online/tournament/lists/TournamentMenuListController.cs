@@ -10,10 +10,12 @@ public sealed class TournamentMenuListController : LeaguePage
     private readonly Label _tournamentLabel;
     private readonly Label _ruleLabel;
     private readonly Label _descLabel;
+    private ZVTournamentBoardNumber _boardNumber = null!;
 
     private TournamentMenuListController(Node node) : base(node, title: "tournament.heading")
     {
         var body = Page.Body;
+        _boardNumber = ZVTournamentBoardNumber.AddTo(Page.Body, TournamentChoice.BoardBox);
         _tournamentLabel = body.AddLabel(new Box(Metrics.Margin, 170, 1792, 110), "", Styles.Hero.Sized(96).In(Palette.Gold));
         _ruleLabel = body.AddLabel(new Box(Metrics.Margin, 284, 1792, 56), "", Styles.Heading.Sized(44).Centered());
         _onlineLeagueIcon = ZVOnlineLeagueIcon.AddTo(body, new Box(840, 346, 240, 52));
@@ -82,6 +84,7 @@ public sealed class TournamentMenuListController : LeaguePage
         _ruleLabel.Say(TournamentChoice.StageWord.Length > 0 ? TournamentChoice.StageWord.ToLocalization() : "");
         _onlineLeagueIcon.SetShowing(tournament.isOnline);
         _descLabel.Say(tournament.description);
+        _boardNumber.SetBoardNumber();
         (Lamps.Target | Lamps.Blue | Lamps.Select | Lamps.Cancel | Lamps.LeftRight).Light();
         ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(480, 480);
         base.InitData();

@@ -17,6 +17,7 @@ public sealed class TournamentRankingController : LeagueListPage
 
     private readonly LeagueTable _table;
     private readonly IconView[] _rankTexture;
+    private ZVTournamentBoardNumber _boardNumber = null!;
     private TournamentRankingModel[] _rankingModel = [];
 
     private TournamentRankingController(Node node) : base(node, title: "tournament.heading")
@@ -32,6 +33,7 @@ public sealed class TournamentRankingController : LeagueListPage
             _rankTexture[row].Node.Name = "NoRankPicture";
             _rankTexture[row].Node.Active = false;
         }
+        _boardNumber = ZVTournamentBoardNumber.AddTo(Page.Body, TournamentChoice.BoardBox);
     }
 
     public IReadOnlyList<TournamentRankingModel> Entries => _rankingModel;
@@ -63,6 +65,7 @@ public sealed class TournamentRankingController : LeagueListPage
             ClearRankingRow(row);
         ShowPaging(false);
         TournamentChoice.ShowHeader(Page);
+        _boardNumber.SetBoardNumber();
         (Lamps.Target | Lamps.Cancel | Lamps.LeftRight | Lamps.UpDown).Light();
         if (TournamentChoice.IsRoundRobinStage)
         {

@@ -16,6 +16,7 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
     public const string InvitationTimeOutTag = "InvitationTimeOut";
 
     private readonly TournamentBattleLoginView _loginView;
+    private ZVTournamentBoardNumber _boardNumber = null!;
     private readonly OnlineLeagueAlertHintView _coinHint;
     private readonly ZVLeagueLinkWatcher _link;
     private int _dartType;
@@ -38,6 +39,7 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
     private TournamentBattleLoginController(Node node) : base(node, PXSystemDefine.WORD_ID_HINT_SELECT, "tournament.heading")
     {
         _loginView = TournamentBattleLoginView.AddTo(Page.Body);
+        _boardNumber = ZVTournamentBoardNumber.AddTo(Page.Body, TournamentChoice.BoardBox);
         _coinHint = OnlineLeagueAlertHintView.AddTo(node, new Box(360, 730, 1080, 110), LeagueColors.White);
         _link = new ZVLeagueLinkWatcher(text => Alert.SetAlertHintWords(text, LeagueColors.White), Alert.HideAlertHint,
             () => Server?.TryInvokeReconnectFailedAction());
@@ -94,6 +96,7 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
         enableQRCode = PXGameTools.GetIsEnableQRCode();
         ReadBattle();
         TournamentChoice.ShowHeader(Page);
+        _boardNumber.SetBoardNumber();
         _loginView.SetRound(ZVTournamentRoundNameMap.GetRoundName(PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_ROUND, "")));
         _keysOpen = false;
         CloseLogin();

@@ -189,7 +189,7 @@ public sealed class TournamentBattleLoginView : Component
         _startTimeLabel = detail.AddLabel(new Box(40, 110, 620, 56), "", Styles.Heading.Sized(40));
         _handicapHint = detail.AddPill(new Box(40, 196, 260, 52), "tournament.matchList.handicap", Palette.Gold, TextAlign.Center).Node;
         _countdownObj = detail.AddChild("Countdown", new Box(680, 20, 400, 260));
-        _countdownObj.AddText(new Box(0, 0, 400, 48), "tournament.login.startsIn", Styles.Caption.Centered());
+        _countdownObj.AddText(new Box(0, 0, 400, 48), "tournament.login.startsIn", Styles.Caption.Sized(28).Centered());
         _countdownLabel = _countdownObj.AddLabel(new Box(0, 48, 400, 200), "", Styles.Number.Sized(150).In(Palette.Text));
         _vsGameObj = detail.AddChild("VS", new Box(680, 20, 400, 260));
         _vsGameObj.AddText(_vsGameObj.LocalBox, "VS", Styles.Number.Sized(170).In(Palette.Gold).Glowing(Palette.Gold));
@@ -202,17 +202,22 @@ public sealed class TournamentBattleLoginView : Component
             _awayTeamLoginRow[index] = ZVTournamentBattleLoginRow.AddTo(teams, new Box(568, 80 + (index * 164), 520, 150), LeagueColors.Blue, $"AwayRow{index + 1}");
         }
 
+        // The card prompt stays under the players: the home account may take the card panel's place beside them.
+        var strip = new Box(24, 348, 1064, 56);
+        _cardLoginAnimation = teams.AddChild("CardHand", strip);
+        var hand = _cardLoginAnimation.AddChild("Hand", new Box(0, 0, 56, 56));
+        hand.AddEmblem(hand.LocalBox, Icon.Card, Palette.Gold);
+        hand.Add(new TweenScale { From = new Vector2(0.9f), To = new Vector2(1.06f), Duration = 0.9f, Style = TweenStyle.PingPong, PlayOnEnable = true });
+        _cardLoginAnimation.AddText(new Box(76, 0, strip.Width - 76, 56), "league.checkin.cardHint", Styles.Body.Sized(30));
+        _cardLoginWarning = teams.AddChild("CardWarning", strip);
+        _cardLoginWarning.AddIcon(new Box(4, 4, 48, 48), Icon.Lock, Palette.Dim);
+        _cardLoginWarning.AddText(new Box(76, 0, strip.Width - 76, 56), "league.checkin.cardNotAvailable", Styles.Body.Sized(30).In(Palette.Dim));
+
         var ways = node.AddChild("Ways", WaysBox);
         var cell = new Box(0, 0, WaysBox.Width, 350);
         _cardLoginView = ways.AddCard(cell, "league.checkin.card");
-        _cardLoginAnimation = _cardLoginView.AddChild("CardHand", new Box(40, 80, cell.Width - 80, 240));
-        var hand = _cardLoginAnimation.AddChild("Hand", new Box((cell.Width - 80 - 150) / 2, 0, 150, 150));
-        hand.AddEmblem(hand.LocalBox, Icon.Card, Palette.Gold);
-        hand.Add(new TweenScale { From = new Vector2(0.92f), To = new Vector2(1.06f), Duration = 0.9f, Style = TweenStyle.PingPong, PlayOnEnable = true });
-        _cardLoginAnimation.AddText(new Box(0, 160, cell.Width - 80, 80), "league.checkin.cardHint", Styles.Message.Sized(28));
-        _cardLoginWarning = _cardLoginView.AddChild("CardWarning", new Box(40, 80, cell.Width - 80, 240));
-        _cardLoginWarning.AddEmblem(new Box((cell.Width - 80 - 150) / 2, 0, 150, 150), Icon.Lock, Palette.Dim);
-        _cardLoginWarning.AddText(new Box(0, 160, cell.Width - 80, 80), "league.checkin.cardNotAvailable", Styles.Message.Sized(28).In(Palette.Dim));
+        _cardLoginView.AddEmblem(new Box((cell.Width - 150) / 2, 70, 150, 150), Icon.Card, Palette.Gold);
+        _cardLoginView.AddText(new Box(40, 240, cell.Width - 80, 90), "league.checkin.cardHint", Styles.Message.Sized(28));
         _zuvoHomeGameLogin = ZuvoHomeGameLogin.AddTo(ways, cell);
 
         var qr = ways.AddCard(new Box(0, 374, WaysBox.Width, 366), "league.checkin.qr");
