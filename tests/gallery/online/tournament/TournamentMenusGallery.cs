@@ -6,7 +6,20 @@ public static class TournamentMenusGallery
     [Gallery]
     public static void Menus()
     {
-        Machine.BootToScene();
+        var sandbox = Machine.BootToScene();
+        lock (sandbox.Api.Gate)
+        {
+            // A losers' bracket beside the winners': one match played, one to come.
+            var group = sandbox.Get<TournamentApi>().Groups.Single(group => group.Id == TournamentFixture.OpenGroupId);
+            group.Battles.Add(new TournamentBattle(group, "battle-t-losers-1", group.Teams[1], group.Teams[3])
+            {
+                Round = "Losers Round 1",
+                IsOver = true,
+                HomeScore = 2,
+                AwayScore = 1,
+            });
+            group.Battles.Add(new TournamentBattle(group, "battle-t-losers-2", group.Teams[1], group.Teams[2]) { Round = "Losers Round 2" });
+        }
         Open();
         Machine.Sees("Winter Cup");
         Gallery.Take("tournament/overview");

@@ -96,6 +96,8 @@ public sealed class TournamentInfoController : LeagueListPage
         base.InitData();
     }
 
+    protected override bool LabelsSinglePage => false;
+
     // The page arrows at the bottom turn the rule pages; left and right keys change between the two pages.
     protected override void DrawPage() => _infoView.DrawRules(_infoRules, Pager.Current, Pager.Total);
 

@@ -37,6 +37,17 @@ public sealed class TournamentOverviewController : LeagueChoicePage
         return overview;
     }
 
+    /// <summary>Brings back the chosen division's menu, where a battle that lost the tournament server for good returns to.</summary>
+    public void ShowMenuList()
+    {
+        Focus.Current = null;
+        MenuList.Show();
+    }
+
+    /// <summary>A notice on the division's menu.</summary>
+    public void TellOnMenuList(string wordId) =>
+        MenuList.Alert.SetAlertHintWords(null, wordId.ToLocalization(), 2, LeagueColors.Red);
+
     protected override void InitData()
     {
         new ZVGameMenuBackButtonHintArgs(true).SendEvent();
