@@ -36,7 +36,7 @@ public sealed class TournamentMainMenuTests
         PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_DETAIL, new ZVTournament.BattleDetail());
         PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_ID, "battle-1");
         new ZVTournamentTimeOutArgs().SendEvent();
-        Assert.Equal(["overview", "menu list", "league.timeOut"], menus.Seen);
+        Assert.Equal(["overview", "menu list", "tournament.timeOut"], menus.Seen);
         Assert.False(PXGameData.HasData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_DETAIL));
         Assert.Equal("battle-1", PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_ID, ""));
 

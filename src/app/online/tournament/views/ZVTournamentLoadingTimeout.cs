@@ -36,6 +36,6 @@ public sealed class TournamentTimeOutController(Action showMenuList, Action<stri
         Log.Warning("Tournament: the tournament server did not come back; back to the division's menu.");
         new ZVTournamentClearTempData().ClearTournamentGameData();
         showMenuList();
-        notice?.Invoke("league.timeOut");
+        notice?.Invoke("tournament.timeOut");
     }
 }
