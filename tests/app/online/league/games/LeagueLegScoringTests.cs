@@ -68,6 +68,18 @@ public sealed class LeagueLegScoringTests
         Assert.Equal((501, 9), (leg.score, leg.darts));
     }
 
+    [MachineFact]
+    public void An_away_team_that_won_the_bull_off_throws_first_and_keeps_its_colour_and_place()
+    {
+        Boot();
+        LeagueLeg.Write(LeagueGameTypes.Cricket, network: false, isHome: true, players: ["Ben", "Anna"], awayFirst: true);
+        var game = LeagueLeg.Open(LeagueGameTypes.Cricket);
+        Assert.Equal("Ben", game.Players.Name(game.Leg.CurrentTeamPlayer));
+        Assert.Equal((2, 1), (game.Players.TeamSlot(0), game.Players.TeamSlot(1)));
+        Assert.Equal((Palette.Side(1), Palette.Side(0)), (game.Frame.Panels.ColorOf(0), game.Frame.Panels.ColorOf(1)));
+        Assert.True(game.Frame.Panels.PlaceOf(0) > game.Frame.Panels.PlaceOf(1));
+    }
+
     private static void Boot()
     {
         LeagueLink.Connect();
