@@ -15,6 +15,6 @@ public sealed class LeagueServer(SandboxHost sandbox) : TeamServer(sandbox, port
         if (command != 10 || DropPassMessages <= 0)
             return null;
         DropPassMessages--;
-        return "SUCCEED";
+        return Succeed;
     }
 }

@@ -16,7 +16,6 @@ public sealed class LeagueLegSyncJourneys
         var sandbox = LeagueLink.Connect();
         Machine.Board.Connect();
         ZVCoinAcceptor.AddCoin(10);
-        var results = ResultScreen.Watch();
 
         Open(network: false, isHome: true);
         Turn(null, 0, "T20", "T20", "T20");
@@ -39,8 +38,10 @@ public sealed class LeagueLegSyncJourneys
         Turn(null, 1, "S1");
         Turn(null, 0, "T20", "T19", "D12");
         Assert.Equal("0 501-499", Scores());
+        var sync = Game().Part<LeagueLegSync>()!;
+        Machine.Expect("result screen");
         Machine.Press(Key.Space);
-        Machine.WaitUntil(() => results.Shown, 30);
+        Machine.WaitUntil(() => sync.HasEnteredResult, 30);
 
         // The leg's records went up once each, rounds first and the leg record last, and the dart count only once too.
         var uploads = sandbox.Get<LeagueApi>().Uploads.Select(upload => upload.Path).ToArray();
@@ -88,6 +89,13 @@ public sealed class LeagueLegSyncJourneys
         Machine.Wait(1);
         Assert.Equal("-1 120-481", Scores());
         Assert.Equal("-1 120-481", away.Get(Scores));
+
+        // Spectators see the same leg: the away team at the board with its first dart in.
+        var live = JObject.Parse(sandbox.Get<LeagueServer>().LiveStreams[Battle]);
+        Assert.Equal(("inGame", 1, 1), (live.GetText("status"), live.SelectToken("gameInfo.currentTeam")?.AsInt(), live.SelectToken("gameInfo.currentShot")?.AsInt()));
+        Assert.Equal([381, 481], live.SelectToken("gameInfo.teamInfo")!.Select(team => team.GetInt("score")));
+        Assert.Equal(JTokenType.Null, live.SelectToken("gameInfo.teamInfo[1].roundInfo[0].dartInfo[1]")?.Type);
+        Assert.Equal(20, live.SelectToken("gameInfo.teamInfo[1].roundInfo[0].dartInfo[0].score")?.AsInt());
     }
 
     [MachineFact]
@@ -129,8 +137,6 @@ public sealed class LeagueLegSyncJourneys
         LeagueLink.Client.Send_02_Register(Home, Battle);
         away.Run(() => LeagueLink.Client.Send_02_Register(Away, Battle));
         Machine.Wait(1);
-        ResultScreen.Watch();
-        away.Run(() => ResultScreen.Watch());
         Open(network: true, isHome: true);
         away.Run(() => Open(network: true, isHome: false));
         Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 30);
@@ -156,10 +162,13 @@ public sealed class LeagueLegSyncJourneys
         commands.Dispatch(15, ["15", Away, ZVLeagueServerClient.Online]);
         Assert.False(sync.Watcher.IsOpponentCountingDown);
 
+        Machine.Expect("result screen");
+        away.Run(() => Machine.Expect("result screen"));
         Machine.WaitUntil(() =>
         {
             PXLocalSaveManager.RequireInstance.SendApi();
-            return !Game().Frame.Node.Active && !away.Get(() => Game().Frame.Node.Active);
+            // A machine whose game has gone has left it for the result.
+            return sync.HasEnteredResult && away.Get(() => Stage.Root.Find<GlobalGameController>()?.Part<LeagueLegSync>()?.HasEnteredResult ?? true);
         }, 60);
         Assert.NotNull(ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>());
 
@@ -170,6 +179,36 @@ public sealed class LeagueLegSyncJourneys
             return PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0;
         }, 60);
         Assert.Equal(3, sandbox.Get<LeagueApi>().Uploads.Count(upload => upload.Path == API_LEAGUE_ONLINE_COMPLETE_THIS_LEAGUE_MATCH));
+    }
+
+    [MachineFact]
+    public void A_level_leg_goes_to_the_bull_off_at_select_and_its_winner_wins_the_leg()
+    {
+        LeagueLink.Connect();
+        Machine.Board.Connect();
+        PXGameData.SetData(GAME_DATA_LEAGUE_GET_LEAGUE_GAME_SETTING, JArray.Parse("""[{"gameId":38,"maxRounds":1}]"""));
+        Open(network: false, isHome: true);
+        Turn(null, 0, "T20");
+        Turn(null, 1, "T20");
+        Assert.True(Game().Leg.CanEnterDrawCork);
+
+        Machine.Press(Key.Space);
+        Machine.Wait(1);
+        var cork = Stage.Root.FindAll<Component>().OfType<ILeagueCork>().Single();
+        Assert.Equal(CorkEventMode.FINALROUND_CORK, cork.CorkMode);
+        cork.ShowWinnerAction?.Invoke(0);
+        cork.ShowWinnerAction?.Invoke(1);
+        var live = Game().Part<LeagueLiveStatus>()!;
+        var sync = Game().Part<LeagueLegSync>()!;
+        Machine.Expect("result screen");
+        cork.CorkFinishedAction?.Invoke(new JObject { ["currentSet"] = 0 });
+        Machine.WaitUntil(() => sync.HasEnteredResult, 30);
+
+        var teams = PXGameData.GetData<Dictionary<string, ZVLeagueModel.TeamDetail>>(GAME_DATA_GAME_BATTLE_TEAM_DETAIL)!;
+        Assert.Equal((0, 1), (teams[Home].winLegCount[0], teams[Away].winLegCount[0]));
+        Assert.Equal(Away, PXGameData.GetData(GAME_DATA_LEAGUE_MATCH_WIN_TEAM_ID, ""));
+        Assert.Equal(0, teams[Away].setRatingDetail[0].legRatingDetail[0].checkOutDarts);
+        Assert.Contains("\"corkInfo\":{\"currentSet\":0}", live.GetLiveStreamGameInfo("inGameResult", "none"));
     }
 
     private static GlobalGameController Game() => Stage.Root.Find<GlobalGameController>()!;
@@ -239,24 +278,4 @@ public sealed class LeagueLegSyncJourneys
     private static string Scores() => Game().Leg.Rule is GlobalX01LegRule x01
         ? $"{x01.Leg.Winners.FirstOrDefault(-1)} {x01.StartScore(0) - x01.Leg.Remaining[0]}-{x01.Leg.Remaining[1]}"
         : "";
-
-    /// <summary>Stands in for the league's result screen at its address, and tells whether the leg opened it.</summary>
-    private sealed class ResultScreen : Component, ILink
-    {
-        private static ResultScreen? _last;
-
-        public bool Shown => _last is { IsShown: true };
-
-        private bool IsShown { get; set; }
-
-        public static ResultScreen Watch()
-        {
-            if (!Catalog.Contains(LeagueLegSync.ResultAddress))
-                Catalog.RegisterTemplate(LeagueLegSync.ResultAddress, root => _last = root.Add(new ResultScreen()));
-            _last = null;
-            return new ResultScreen();
-        }
-
-        public void Show() => IsShown = true;
-    }
 }

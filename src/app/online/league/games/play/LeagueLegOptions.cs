@@ -4,10 +4,9 @@ using static Zuvo.Services.GameOptionList;
 namespace Zuvo.Online;
 
 /// <summary>
-/// The option menu of a league leg: the undo of a dart or a round within the leg's budget, the correction of a dart of the turn,
-/// and the change of the throwing order before a one-machine set is paid. Undo and correction are the online legs' own, told to
-/// the other machine of a two-machine leg as league pass messages; the machine that threw stores each undone slot as empty, so
-/// that a rebuild does not bring the dart back.
+/// The option menu of a league leg: the undo of a dart or a round within the leg's budget and the correction of a dart of the
+/// turn. Both are the online legs' own, told to the other machine of a two-machine leg as league pass messages; the machine
+/// that threw stores each undone slot as empty, so that a rebuild does not bring the dart back.
 /// </summary>
 public sealed class LeagueLegOptions : IGlobalLegPart, IGameOptionEvent, IGlobalLegOptions, IGlobalRevisionHost
 {
@@ -70,11 +69,7 @@ public sealed class LeagueLegOptions : IGlobalLegPart, IGameOptionEvent, IGlobal
             page.SetDartDetail([.. Match.CurrentRound.dartInfo]);
     }
 
-    /// <summary>
-    /// Undo within the budget, for the side at the board when it throws here; the correction whenever that side throws here,
-    /// whatever the budget; the change of order only at one machine, before anything is paid, in the set's first leg, and not
-    /// after the first set when the bull-off is held once a battle.
-    /// </summary>
+    /// <summary>Undo within the budget, for the side at the board when it throws here; the correction whenever that side throws here, whatever the budget.</summary>
     public void SetReturnDartEvent()
     {
         if (!_game.HasLeg)
@@ -82,11 +77,10 @@ public sealed class LeagueLegOptions : IGlobalLegPart, IGameOptionEvent, IGlobal
         var leg = _game.Leg;
         Revisions.Budget.Apply(Menu, new GlobalMenuPosition(League.IsNetworkGame, leg.IsCurrentTeamLocal, leg.CurrentTeam, leg.CurrentRound, leg.CurrentShot));
         Menu.SetOptionEnable(Modify, !League.IsNetworkGame || leg.IsCurrentTeamLocal, 0);
-        bool paid = (_game.Part<LeagueLegSync>()?.MachineDartCount ?? leg.MachineDartCount) > 0;
-        bool byBattle = PXGameData.GetData(ZVLeagueProperty.FIELD_LEAGUE_CORK_TIMING, 0) == 2 && League.CurrentSet != 0;
-        Menu.SetOptionEnable(ChangePlayerOrder, !League.IsNetworkGame && !paid && League.CurrentLeg == 0 && !byBattle, 0);
-        if (League.IsNetworkGame)
-            Menu.SetOptionEnable(Handicap, false, 0);
+
+        // The order and the handicaps stand as the league flow set them for the leg.
+        Menu.SetOptionEnable(ChangePlayerOrder, false, 0);
+        Menu.SetOptionEnable(Handicap, false, 0);
     }
 
     public void ShowModifyScore()

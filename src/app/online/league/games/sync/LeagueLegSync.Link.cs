@@ -4,12 +4,15 @@ namespace Zuvo.Online;
 public sealed partial class LeagueLegSync
 {
     /// <summary>The result screen of a league leg, which reads what the leg's end wrote on the board.</summary>
-    public const string ResultAddress = "GameResult/GameResultOnlineLeague";
+    public const string ResultAddress = ZVBundleRootDefine.Root + "GameResultPrefab/GameResultLeague.prefab";
 
     /// <summary>The opponent turned up at the check-in again: this machine leaves this many seconds later.</summary>
     public const float ReenteredLeagueDelay = 5;
 
     private Action? _failed;
+
+    /// <summary>The game gave way to the result screen.</summary>
+    public bool HasEnteredResult { get; private set; }
 
     private ZVLeagueServerClient? Server => _league.Server;
 
@@ -220,7 +223,7 @@ public sealed partial class LeagueLegSync
     {
         if (_hasLeft)
             return;
-        _hasLeft = true;
+        (_hasLeft, HasEnteredResult) = (true, true);
         ZVEventManager.UnregisterEvent(_game);
         if (Server is { } server && server.HoldsServerCallback(_league.Commands.Dispatch))
             server.UnregisterServerCallback();
@@ -234,9 +237,12 @@ public sealed partial class LeagueLegSync
         }
         _game.Assets.SaveBundleName(ResultAddress);
         var parent = PXGameManager.Instance?.SceneRoot ?? _game.Node.Parent ?? _game.Node;
-        var screen = _game.Assets.Instantiate<Component>(ResultAddress, parent);
-        screen.Node.Active = true;
-        ZVCommonGameTools.LinkStart(screen.Node);
+        var node = _game.Assets.Instantiate(ResultAddress, parent);
+        node.Active = true;
+        if (node.Get<ResultScreen>() is { } screen)
+            screen.Show();
+        else
+            ZVCommonGameTools.LinkStart(node);
     }
 
     /// <summary>The leg is abandoned from the option menu: nothing is recorded and the other machine is told nothing.</summary>
