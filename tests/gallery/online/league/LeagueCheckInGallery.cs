@@ -51,6 +51,9 @@ public static class LeagueCheckInGallery
             (PXSystemDefine.GAME_DATA_LEAGUE_OPPONENT_TEAM_ID, opponent.Id),
             (PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, battle.Id),
             (ZVLeagueProperty.FIELD_LEAGUE_CORK_TIMING, battle.Group.CorkTiming),
+
+            // The server has the battle's throwing order already: no bull-off comes between check-in and match center.
+            (PXSystemDefine.GAME_DATA_LEAGUE_ORDER_CORK_RESULT, new[] { 0, 1, 0, 1, 0 }),
         ];
         foreach (var (key, value) in board)
             PXGameData.SetData(key, value);

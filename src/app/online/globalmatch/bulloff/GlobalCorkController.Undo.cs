@@ -79,6 +79,18 @@ public abstract partial class GlobalCorkController
         StartThrowCountdown();
     }
 
+    /// <summary>A result that had been decided was withdrawn with the dart that decided it.</summary>
+    protected virtual void OnResultWithdrawn() { }
+
+    /// <summary>Holds the call of the winner where it is, or lets it go on.</summary>
+    public void PauseResult(bool pause)
+    {
+        if (pause)
+            _delayFinishedHandler?.Pause();
+        else
+            _delayFinishedHandler?.Resume();
+    }
+
     /// <summary>Forgets a side's dart and draws again what is left of the pair.</summary>
     private void TakeBack(int side)
     {
@@ -97,6 +109,7 @@ public abstract partial class GlobalCorkController
     /// <summary>Withdraws the result that the dart being taken back had decided.</summary>
     private void CancelFinishedShot()
     {
+        OnResultWithdrawn();
         ListenTo(EGameEvent.DART_INFORMATION);
         View.ClearBoard();
         View.HideWinner();

@@ -228,6 +228,12 @@ public sealed class LeagueCorkLine : ICorkLine
             case LeagueServerPassMessageKey.ReturnDart:
                 cork.OnOpponentTakeBack();
                 break;
+            case LeagueServerPassMessageKey.PauseCountdown:
+                cork.PauseResult(true);
+                break;
+            case LeagueServerPassMessageKey.ResumeCountdown:
+                cork.PauseResult(false);
+                break;
         }
     }
 

@@ -48,19 +48,29 @@ public sealed partial class LocalLeagueCorkController
             node.Active = false;
         Tasks.Kill(DelayRemoveDartsTag);
         Tasks.Kill(OnCorkDrawTag);
-        if (_throwingDartsCount > 0 && _contest.Undo())
+        if (_playerRoundInfo.Count > 0)
         {
-            _throwingDartsCount--;
-            int team = _contest.Side;
-            _playerDartInfo[team] = null;
+            // The bull-off is played again without its last dart, whose team is then up once more.
+            var kept = _playerRoundInfo[..^1];
+            _playerRoundInfo.Clear();
+            _contest = new CorkContest(_battle.Rule, 2, Platform.Random, _firstThrowTeamIndex);
+            foreach (var dart in kept)
+            {
+                Take(dart);
+                if (_contest.IsLastTurn)
+                    _contest.NextRound();
+                else
+                    _contest.NextTurn();
+            }
             Screen.ClearBoard();
             Screen.ClearTexts();
-            int other = 1 - team;
-            if (_contest.DartOf(other) is not null && _playerDartInfo[other] is { } kept)
+            for (int team = 0; team < 2; team++)
             {
-                string text = _battle.Rule.ShotText(kept, _distance[other]);
-                Screen.Plot(other, kept, text);
-                Screen.Sides[other].SetupPlayerScore(text);
+                if (_contest.DartOf(team) is null || _playerDartInfo[team] is not { } shown || !PXDrawPoint.HasPosition(shown))
+                    continue;
+                string text = _battle.Rule.ShotText(shown, _distance[team]);
+                Screen.Plot(team, shown, text);
+                Screen.Sides[team].SetupPlayerScore(text);
             }
         }
         _phase = Phase.Waiting;

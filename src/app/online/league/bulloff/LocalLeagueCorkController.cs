@@ -27,7 +27,8 @@ public sealed partial class LocalLeagueCorkController(OnlineLeagueCorkView view)
     private Phase _phase;
     private int _winnerIndex;
     private int _currentSelectHomeAwayIndex;
-    private int _throwingDartsCount;
+    private readonly List<DartInfo> _playerRoundInfo = [];
+    private int _firstThrowTeamIndex;
     private bool _isCorkSkip;
     private bool _isRandomSelect;
     private bool _confirmed;
@@ -73,7 +74,7 @@ public sealed partial class LocalLeagueCorkController(OnlineLeagueCorkView view)
     /// <summary>The team that is up.</summary>
     public int PlayerIndex => _contest.Side;
 
-    public int ThrowingDartsCount => _throwingDartsCount;
+    public int ThrowingDartsCount => _playerRoundInfo.Count;
 
     /// <summary>The winning team; the home team until a round decides it.</summary>
     public int WinnerIndex => _winnerIndex;
@@ -124,10 +125,11 @@ public sealed partial class LocalLeagueCorkController(OnlineLeagueCorkView view)
         ZodoRovavGameCore.GetSystem<ZVEmptyDarts>()?.UnregisterNewDartEvent();
         Array.Clear(_playerDartInfo);
         Array.Clear(_distance);
-        (_winnerIndex, _throwingDartsCount, _isCorkSkip, _confirmed) = (0, 0, false, false);
+        _playerRoundInfo.Clear();
+        (_winnerIndex, _isCorkSkip, _confirmed) = (0, false, false);
 
-        int first = IsOrderCork ? Platform.Random.Next(0, 1000) % 2 : _battle.LegFirstTeam();
-        _contest = new CorkContest(_battle.Rule, 2, Platform.Random, first);
+        _firstThrowTeamIndex = IsOrderCork ? Platform.Random.Next(0, 1000) % 2 : _battle.LegFirstTeam();
+        _contest = new CorkContest(_battle.Rule, 2, Platform.Random, _firstThrowTeamIndex);
         Sound.SetCorkType(_battle.Rule.Type);
         view.SetRule(_battle.Rule.Type);
         view.Teams.SetSelectButtonLabel(IsOrderCork ? WORD_ID_LEAGUE_CORK_WIN_LABEL_FIRST_THROW : WORD_ID_LEAGUE_CORK_WIN_LABEL_DRAW_CORK);
@@ -230,11 +232,8 @@ public sealed partial class LocalLeagueCorkController(OnlineLeagueCorkView view)
         }
         var dart = DartInfo.From<DartInfo>(shot);
         int team = _contest.Side;
-        var counted = _contest.Throw(LeagueCorkRule.Weigh(dart, LeagueCorkRule.Distance(dart)));
-        _playerDartInfo[team] = dart;
-        _distance[team] = counted.Distance;
-        _throwingDartsCount++;
-        string text = _battle.Rule.ShotText(dart, counted.Distance);
+        Take(dart);
+        string text = _battle.Rule.ShotText(dart, _distance[team]);
         Screen.Plot(team, dart, text);
         Screen.Sides[team].SetupPlayerScore(text);
         SendLiveStatus();
@@ -257,6 +256,16 @@ public sealed partial class LocalLeagueCorkController(OnlineLeagueCorkView view)
         _phase = Phase.Drawn;
         Screen.ShowDraw();
         StartTask(PromptRemoval(), OnCorkDrawTag);
+    }
+
+    /// <summary>Counts a dart for the team that is up.</summary>
+    private void Take(DartInfo dart)
+    {
+        int team = _contest.Side;
+        var counted = _contest.Throw(LeagueCorkRule.Weigh(dart, LeagueCorkRule.Distance(dart)));
+        _playerDartInfo[team] = dart;
+        _distance[team] = counted.Distance;
+        _playerRoundInfo.Add(dart);
     }
 
     /// <summary>The darts are to be pulled; the select key passes the turn on once the prompt shows.</summary>

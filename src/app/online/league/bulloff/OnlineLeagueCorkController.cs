@@ -22,6 +22,9 @@ public sealed class OnlineLeagueCorkController(OnlineLeagueCorkView view) : Glob
 
     public Action<JObject?>? CorkFinishedAction { get; set; }
 
+    /// <summary>Runs when the dart that decided the bull-off is taken back, and the result with it.</summary>
+    public Action? CorkFinishedCanceledAction { get; set; }
+
     public OnlineLeagueCorkView LeagueView => view;
 
     public LeagueCorkBattle Battle => _battle;
@@ -161,6 +164,8 @@ public sealed class OnlineLeagueCorkController(OnlineLeagueCorkView view) : Glob
 
     protected override void OnWinnerCalled(int winner) => ShowWinnerAction?.Invoke(winner);
 
+    protected override void OnResultWithdrawn() => CorkFinishedCanceledAction?.Invoke();
+
     protected override string NameOf(int side) => _battle.NameOf(side);
 
     protected override string WinnerName(int side) => (side == 0 ? WORD_ID_LEAGUE_MATCHLIST_HOME : WORD_ID_LEAGUE_MATCHLIST_AWAY).ToLocalization();
@@ -185,8 +190,11 @@ public sealed class OnlineLeagueCorkController(OnlineLeagueCorkView view) : Glob
         }
         int position = _battle.LegPositionOf(winner);
         ZVDebuger.Log($"League draw bull-off won by team {winner}, at place {position} of the leg");
+        var status = GetLiveStreamCorkStatus();
+        // The game takes the league client back in its action, so the bull-off lets go of it first.
+        Dispose();
         ShowWinnerAction?.Invoke(position);
-        CorkFinishedAction?.Invoke(GetLiveStreamCorkStatus());
+        CorkFinishedAction?.Invoke(status);
     }
 
     // The other machine stayed away for the whole countdown: the battle cannot go on from here.

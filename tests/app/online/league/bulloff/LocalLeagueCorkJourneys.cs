@@ -61,7 +61,7 @@ public sealed class LocalLeagueCorkJourneys
     }
 
     [MachineFact]
-    public void A_dart_taken_back_is_thrown_again_by_its_team_and_a_result_it_decided_is_withdrawn()
+    public void A_dart_taken_back_is_thrown_again_by_its_team_also_across_a_drawn_round_and_a_result_it_decided_is_withdrawn()
     {
         var cork = Open(ZVCorkType.REGULAR);
         int first = cork.PlayerIndex;
@@ -72,14 +72,20 @@ public sealed class LocalLeagueCorkJourneys
         Undo();
         Assert.Equal((first, 0), (cork.PlayerIndex, cork.ThrowingDartsCount));
 
-        Throw(20, 20);
-        Throw(2, 2, pass: false);
+        // Two outer bulls are level; once the next round has begun, undo goes back into the level one.
+        Throw(8, 0);
+        Throw(0, -9);
+        Assert.Equal((2, 1 - first), (cork.ThrowingDartsCount, cork.PlayerIndex));
+        Undo();
+        Assert.Equal((1, 1 - first), (cork.ThrowingDartsCount, cork.PlayerIndex));
+        Assert.NotNull(cork.DartOf(first));
+
+        Throw(1, 1, pass: false);
         Machine.Wait(1);
-        Assert.Equal(LocalLeagueCorkController.Phase.Won, cork.State);
+        Assert.Equal((LocalLeagueCorkController.Phase.Won, 1 - first), (cork.State, cork.WinnerIndex));
         Undo();
         Assert.Equal((LocalLeagueCorkController.Phase.Waiting, 1 - first, 1), (cork.State, cork.PlayerIndex, cork.ThrowingDartsCount));
         Assert.NotNull(cork.DartOf(first));
-        Machine.Wait(1.2);
         Throw(60, 60, pass: false);
         Machine.Wait(4);
         Assert.Equal(first, cork.WinnerIndex);

@@ -88,6 +88,28 @@ public sealed class OnlineLeagueCorkJourneys
         Assert.Equal([1 - first, -1, -1], OrderResult());
     }
 
+    [MachineFact]
+    public void The_bull_off_is_given_up_when_the_other_team_starts_over_at_check_in_or_never_comes_back()
+    {
+        var away = Meet(ZVCorkType.SIMPLE);
+        away.Run(() => LeagueLink.Client.Send_10_PassMessage(
+            LeagueCorkBoard.AwayTeam, LeagueCorkBoard.HomeTeam, LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn)));
+        Machine.Wait(1);
+        Assert.Equal(PXSystemDefine.WORD_ID_LEAGUE_REENTER_LEAGUE.ToLocalization(), Cork.View.AlertHint.Message);
+        Assert.Equal(0, _timedOut);
+        Machine.Wait(5);
+        Assert.Equal(1, _timedOut);
+        Assert.Null(ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>());
+        Assert.Null(PXGameManager.Instance!.SceneRoot.Find<OnlineLeagueCorkController>());
+        Assert.All(OrderResult(), team => Assert.Equal(-1, team));
+
+        // The away machine's opponent is gone for good: after the time allowed it gives up too, once.
+        away.Run(() => Machine.WaitUntil(() => Cork.IsCountingDown, 20));
+        away.Run(() => Machine.Wait(ZVLeagueServerClient.TRY_RECONNECT_TIMEOUT + 2));
+        Assert.Equal((1, true), away.Get(() => (_timedOut, Cork.HasFailed)));
+        Assert.Equal(0, away.Get(() => _finished));
+    }
+
     private static int[] OrderResult() => PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_LEAGUE_ORDER_CORK_RESULT) ?? [];
 
     /// <summary>Both machines join the battle on the league server and open the order bull-off; returns once the first team may throw.</summary>
