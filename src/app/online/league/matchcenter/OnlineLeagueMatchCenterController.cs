@@ -485,7 +485,12 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
             controller._alertHintView.HideAlertHint,
             () => Client?.TryInvokeReconnectFailedAction());
         login.WaitingAlert = controller._alertHintView;
-        login.HideBehind = () => controller.SetGameObjectShowing(false);
+        // While the leg is played the match center keeps no key and no task; the next set opens it afresh.
+        login.HideBehind = () =>
+        {
+            controller.SetGameObjectShowing(false);
+            controller.Node.Active = false;
+        };
         controller.BattleLogin = login;
         root.Add(controller);
     }
