@@ -6,7 +6,13 @@ public abstract partial class GlobalGameController : ISaveGameData, ICompleteGam
     public void StreamingLocalWebCam() => Part<IGlobalLegVideo>()?.StreamingLocalWebCam();
 
     /// <summary>Builds the battle's statistics records where they are missing; the leg's side records are the engine's own.</summary>
-    public void SetupGame() => Detail.BuildStatistics();
+    public void SetupGame()
+    {
+        if (Policy is { } policy)
+            policy.SetupBattleRecords(this);
+        else
+            Detail.BuildStatistics();
+    }
 
     /// <summary>Resets the round strip for a new leg.</summary>
     public virtual void InitGameState()
@@ -175,14 +181,15 @@ public abstract partial class GlobalGameController : ISaveGameData, ICompleteGam
         LegFormat.SetupLegCount(slot - 1, WonLegs(slot) + 1);
     }
 
-    private int WonLegs(int teamSlot) =>
+    private int WonLegs(int teamSlot) => Policy?.WonLegs(this, teamSlot) ??
         Detail.battleTeamDetail.GetValueOrDefault($"{teamSlot}")?.setDetail.ElementAtOrDefault(Detail.currentSet)?.winLegCount ?? 0;
 
     private IEnumerator<Wait> SavePlayerImage()
     {
         foreach (int player in Players.All)
         {
-            using var download = ZVCommonGameTools.SavePlayerImage(Players.Id(player), Players.PhotoUrl(player));
+            using var download = Policy?.FetchPhoto(Players.Id(player), Players.PhotoUrl(player))
+                ?? ZVCommonGameTools.SavePlayerImage(Players.Id(player), Players.PhotoUrl(player));
             while (download.MoveNext())
                 yield return download.Current;
         }

@@ -122,6 +122,9 @@ public sealed partial class ZVLeagueServerClient : IGameSystemMono
 
     public void UnregisterServerCallback() => _onServerCallback = null;
 
+    /// <summary>Whether this callback is the one registered, so that a screen leaving clears only its own.</summary>
+    public bool HoldsServerCallback(Action<int, string[]> callback) => _onServerCallback == callback;
+
     /// <summary>Drops the three connection actions.</summary>
     public void UnregisterServerEvent() => (OnReconnectSuccess, OnDisconnected, OnReconnectFailed) = (null, null, null);
 

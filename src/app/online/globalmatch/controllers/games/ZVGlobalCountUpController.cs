@@ -4,13 +4,13 @@ namespace ZVDartsGameProcess;
 /// A count-up leg of a global battle: eight rounds each, every dart its multiplier times its segment, and the highest total with
 /// handicap wins. The screen is the local count-up screen, with both sides' panels and the won legs.
 /// </summary>
-public sealed class ZVGlobalCountUpController : GlobalGameController
+public class ZVGlobalCountUpController : GlobalGameController
 {
     private const string ScoreCallTag = "PlayScoreAudio";
 
     private readonly ScoreBoard _board;
 
-    private ZVGlobalCountUpController(GameFrame frame, ScoreBoard board) : base(frame) => _board = board;
+    protected ZVGlobalCountUpController(GameFrame frame, ScoreBoard board) : base(frame) => _board = board;
 
     protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
 
