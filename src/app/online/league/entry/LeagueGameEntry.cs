@@ -10,8 +10,6 @@ namespace Zuvo.Online;
 /// </summary>
 public static class LeagueGameEntry
 {
-    public const string GameFolder = ZVBundleRootDefine.Root + "GameScenePrefab/";
-
     private const int TotalTeams = 2;
 
     /// <summary>The records of the leg in throwing order, as the bull-off, the versus screen and the games read them.</summary>
@@ -22,10 +20,6 @@ public static class LeagueGameEntry
         IEnumerable<JObject> records => [.. records],
         _ => [],
     };
-
-    /// <summary>The address of the template that plays a league game type.</summary>
-    public static string GameAddress(int gameType) =>
-        GameFolder + PXSystemDefine.GetGamePerfabType((int)ZVBattleMode.Normal, gameType, isNetworkGame: false) + ".prefab";
 
     /// <summary>The records of the leg in this order, and, where this machine books the battle, in the server's resume store.</summary>
     public static void Store(JObject[] records, bool queue)
@@ -146,14 +140,14 @@ public static class LeagueGameEntry
         if (leg < goals.Length)
             PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_01_GOAL, goals[leg]);
         int gameType = PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_RULE, 0);
-        string address = GameAddress(gameType);
+        string address = LeagueGameTemplates.Address(gameType);
         if (!Catalog.Contains(address) || Catalog.Load<Template>(address)?.Instantiate(PXGameManager.Instance?.SceneRoot) is not { } game)
         {
             ZVDebuger.LogError($"League game missing: {address}");
             return false;
         }
         game.Name = PXSystemDefine.GetGamePerfabType((int)ZVBattleMode.Normal, gameType, isNetworkGame: false);
-        ZVCommonGameTools.LinkStart(game);
+        LeagueGameTemplates.Start(game);
         return true;
     }
 
