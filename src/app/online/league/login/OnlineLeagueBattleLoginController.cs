@@ -23,6 +23,13 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
     private static readonly LoginRoutes Online = new(
         "LeagueOnline/createLeagueMatch", "LeagueOnline/preLoginLeagueMatch", "ZuvoHome/preLoginLeagueMatchOnline", "LeagueOnline/getPreLoginPlayers");
 
+    /// <summary>A resumed local battle whose leg's match exists: its players check in to the battle again.</summary>
+    private static readonly LoginRoutes Resume = new(
+        "LeagueLocal/createLeagueMatch", "LeagueLocal/resumeCheckInLeagueMatch", "ZuvoHome/leagueResumeCheckInMatch",
+        "LeagueLocal/getResumeCheckInLeagueMatchPlayers");
+
+    private const string ResetResumePath = "LeagueLocal/resetResumeCheckInLeagueMatch";
+
     /// <summary>The owner of the online create reply, which comes after the page has closed.</summary>
     private readonly object _createReplies = new();
 
@@ -31,7 +38,7 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
     private int _currentSet, _currentLeg, _gameType = 1;
     private string[] _homeIds = [], _awayIds = [], _joinIds = [];
     private string _matchId = "";
-    private bool _isNetworkGame, _isHomeTeamClient, _isResume;
+    private bool _isNetworkGame, _isHomeTeamClient, _isResume, _isResumeCheckIn;
 
     /// <summary>The slots (from 0) of the members who log in, in the order they are asked to.</summary>
     private int[] _memberSlots = [];
@@ -74,9 +81,9 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
     /// <summary>Online: the login is done here and waits for the server's game on.</summary>
     public bool IsWaitingForGameOn => _startCork is not null;
 
-    protected override LoginRoutes Routes => _isNetworkGame ? Online : Local;
+    protected override LoginRoutes Routes => _isNetworkGame ? Online : _isResumeCheckIn ? Resume : Local;
 
-    protected override IReadOnlyList<object?> PollArguments => _isNetworkGame ? [_setId] : [];
+    protected override IReadOnlyList<object?> PollArguments => _isNetworkGame ? [_setId] : _isResumeCheckIn ? [_battleId] : [];
 
     protected override bool AllowsGuests => false;
 
@@ -208,8 +215,9 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
         return record;
     }
 
-    protected override string JoinAddress(string baseUrl, int seat) => _isNetworkGame
-        ? $"{baseUrl}{Online.Join}/{_leagueId}/{_groupId}/{_setId}/{Bool(_isHomeTeamClient)}/{DartType}"
+    protected override string JoinAddress(string baseUrl, int seat) =>
+        _isNetworkGame ? $"{baseUrl}{Online.Join}/{_leagueId}/{_groupId}/{_setId}/{Bool(_isHomeTeamClient)}/{DartType}"
+        : _isResumeCheckIn ? $"{baseUrl}{Resume.Join}/{_battleId}/{_setId}"
         : $"{baseUrl}{Local.Join}/{_leagueId}/{_groupId}/{_joinIds[_memberSlots[seat]]}/{_matchId}//{DartType}";
 
     protected override void JoinByCard(string cardId)
@@ -218,6 +226,8 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
             return;
         if (_isNetworkGame)
             Sync.SendImmediately(Online.Join, _leagueId, _groupId, _setId, Bool(_isHomeTeamClient), cardId, DartType);
+        else if (_isResumeCheckIn)
+            Sync.SendImmediately(Resume.Join, _battleId, _setId, cardId);
         else
             Sync.SendImmediately(Local.Join, _leagueId, _groupId, _joinIds[_memberSlots[Seats.Current]], _matchId, cardId, DartType);
     }
@@ -228,6 +238,8 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
             return;
         if (_isNetworkGame)
             Sync.SendImmediately(Online.HomeJoin, _leagueId, _groupId, _setId, Bool(_isHomeTeamClient), DartType);
+        else if (_isResumeCheckIn)
+            Sync.SendImmediately(Resume.HomeJoin, _battleId, _setId);
         else
             Sync.SendImmediately(Local.HomeJoin, _leagueId, _groupId, _joinIds[_memberSlots[Seats.Current]], _matchId, DartType);
     }
@@ -258,6 +270,11 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
     /// <summary>Each member who has joined takes his place; the team of each is announced.</summary>
     protected override void SeatArrivals(JObject reply)
     {
+        if (_isResumeCheckIn)
+        {
+            SeatResumed(reply);
+            return;
+        }
         foreach (var player in reply.Field(JSON_FIELD_LEAGUE_DATA).GetArray("players").OfType<JObject>())
         {
             if (_isNetworkGame ? !SeatsOnline(player) : !SeatsLocal(player))
@@ -318,6 +335,23 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
 
     private int DartType => PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 1);
 
+    /// <summary>The resume poll lists the ids of who has checked in again; each takes his place with the record the leg had.</summary>
+    private void SeatResumed(JObject reply)
+    {
+        foreach (string id in reply.Field(JSON_FIELD_LEAGUE_DATA).GetArray("players").Select(player => player.AsText()))
+        {
+            if (Seats.IsFull || Seats.Holds(id) || !PlayerIds.Contains(id) || ZVLeagueTools.IsGuestLogin(id))
+                continue;
+            var record = _playersData.FirstOrDefault(player => player.GetText(JSON_FIELD_PLAYER_ID) == id);
+            var seated = record is null ? new JObject { [JSON_FIELD_PLAYER_ID] = id } : (JObject)record.DeepClone();
+            string name = record?.GetText("nickName") is { Length: > 0 } nick ? nick : ZVCommonGameTools.Base64Decode(record?.GetText("name") ?? "");
+            seated["nickName"] = name;
+            Seats.TakeNext(seated);
+            View.Alert.SetAlertHintWords($"{name} {PXSystemDefine.WORD_ID_LEAGUE_LOGIN_SUCCESS.ToLocalization()}", LoginAlertSeconds);
+            OnSeatTaken();
+        }
+    }
+
     private bool SeatsLocal(JObject player)
     {
         int seat = Array.IndexOf(_memberSlots, player.GetInt(JSON_FIELD_SLOT) - 1);
@@ -363,6 +397,7 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
         if (PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_START_TIME, "").Length == 0)
             PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_START_TIME, PXGameTools.UtcNowText);
         _playersData = _isResume ? LeagueGameEntry.Records : [];
+        _isResumeCheckIn = false;
         _joinIds = [];
         _matchId = "";
     }
@@ -385,9 +420,13 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
                 WaitForPayment();
             else if (matchId.Length == 0)
                 SendCreateLeagueMatch();
+            else if (_isResume)
+                Sync.SendImmediately(ResetResumePath, _battleId);
             else
                 View.Alert.SetAlertHintWords("league.login.matchExists".ToLocalization(), 3);
         }
+        else if (api == ResetResumePath && !_isNetworkGame && !reply.HasError)
+            StartResumeCheckIn();
         else if (api == Local.Create && !_isNetworkGame)
         {
             if (!reply.HasError)
@@ -413,6 +452,20 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
             return;
         }
         Open(new Battle(_gameType, _memberSlots.Length, 1) { Mode = ZVBattleMode.Normal });
+    }
+
+    /// <summary>A resumed battle's leg exists: each member checks in to the battle again, and the set goes on.</summary>
+    private void StartResumeCheckIn()
+    {
+        _isLookingUp = false;
+        _isResumeCheckIn = true;
+        int members = PlayerIds.Count(id => !ZVLeagueTools.IsGuestLogin(id));
+        if (members == 0)
+        {
+            StartCork();
+            return;
+        }
+        Open(new Battle(_gameType, members, 1) { Mode = ZVBattleMode.Normal });
     }
 
     /// <summary>Online, the members wait in the match center until the other machine has paid too.</summary>

@@ -19,6 +19,7 @@ public sealed class OnlineLeagueMainMenuController : AssetOwner
     private readonly OnlineLeagueTimeOutController _timeOut;
     private readonly OnlineLeagueCheckInController _checkIn;
     private readonly OnlineLeaguePlayAgainController _playAgain;
+    private readonly OnlineLeagueResumeController _resume;
     private Action? _backToGameList;
 
     private OnlineLeagueMainMenuController(Node root)
@@ -40,6 +41,14 @@ public sealed class OnlineLeagueMainMenuController : AssetOwner
         _checkIn.BackToMatchList = _matchList.BackToMatchList;
         _playAgain = OnlineLeaguePlayAgainController.AddTo(root);
         _playAgain.MatchCenter = () => _checkIn.MatchCenter;
+        _resume = OnlineLeagueResumeController.AddTo(root);
+        _resume.MatchCenter = () => _checkIn.MatchCenter;
+        _resume.BackToMatchList = _matchList.BackToMatchList;
+        _matchList.ResumeBattle = () =>
+        {
+            _matchList.Hide();
+            _resume.Enter();
+        };
 
         _overview.BackToOfficialGameList = BackToOfficialGameList;
         _overview.OpenDivisions = () =>
@@ -60,6 +69,8 @@ public sealed class OnlineLeagueMainMenuController : AssetOwner
     public OnlineLeagueCheckInController CheckIn => _checkIn;
 
     public OnlineLeaguePlayAgainController PlayAgain => _playAgain;
+
+    public OnlineLeagueResumeController Resume => _resume;
 
     /// <summary>The way back to the list of official games.</summary>
     public void SetBackToOfficialGameListEvent(Action backToGameList) => _backToGameList = backToGameList;
