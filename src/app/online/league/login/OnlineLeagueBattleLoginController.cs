@@ -44,6 +44,9 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
     private int[] _memberSlots = [];
 
     private JObject[] _playersData = [];
+
+    /// <summary>A resumed set's records as the server kept them, in the set's throwing order.</summary>
+    private JObject[] _resumeRecords = [];
     private bool _isCorkStarted;
     private bool _isLookingUp;
     private bool _bothPaymentDone;
@@ -396,7 +399,7 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_ALREADY_LOGIN, false);
         if (PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_START_TIME, "").Length == 0)
             PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_START_TIME, PXGameTools.UtcNowText);
-        _playersData = _isResume ? LeagueGameEntry.Records : [];
+        _playersData = _resumeRecords = _isResume ? LeagueGameEntry.Records : [];
         _isResumeCheckIn = false;
         _joinIds = [];
         _matchId = "";
@@ -522,7 +525,10 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
         Hide();
         WaitingAlert?.HideAlertHint();
         PXGameHelperInterface.Instance?.SetNFCScanner(false);
-        if (!_isResume || LeagueGameEntry.Records.Length == 0)
+        // The seats went onto the board as the login took them; the leg's records replace them.
+        if (_isResume && _resumeRecords.Length > 0)
+            LeagueGameEntry.Store(_resumeRecords, queue: false);
+        else
             LeagueGameEntry.Store(PlaceRecords(_playersData, _homeIds, _awayIds, _isNetworkGame ? _isHomeTeamClient : null), LeagueGameEntry.BooksRecords);
         (CorkLaunch ?? Launch).Invoke();
     }

@@ -42,7 +42,12 @@ public sealed class OnlineLeagueMainMenuController : AssetOwner
         _playAgain = OnlineLeaguePlayAgainController.AddTo(root);
         _playAgain.MatchCenter = () => _checkIn.MatchCenter;
         _resume = OnlineLeagueResumeController.AddTo(root);
-        _resume.MatchCenter = () => _checkIn.MatchCenter;
+        _resume.MatchCenter = () =>
+        {
+            // A resumed battle skips the check-in, beneath which its match center lives.
+            _checkIn.Node.Active = true;
+            return _checkIn.MatchCenter;
+        };
         _resume.BackToMatchList = _matchList.BackToMatchList;
         _matchList.ResumeBattle = () =>
         {
