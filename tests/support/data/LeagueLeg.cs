@@ -1,97 +1,71 @@
-using System.Globalization;
-
-using ZVLeagueModel;
+using Zuvo.Sandbox;
 
 namespace Zuvo.Testing;
 
-/// <summary>Puts a league leg on the game data board as the battle login leaves it, and, once played, as the league games leave it.</summary>
+/// <summary>
+/// A league leg's set-up on the data board, as the battle login leaves it: two teams of one or more players in throwing order,
+/// the battle, set and leg, and the league's game settings. Then the leg's template is opened as the league flow opens it.
+/// </summary>
 public static class LeagueLeg
 {
-    public const string Home = "team-lions", Away = "team-herons", Battle = "battle-local-3";
+    public const string Home = "team-home", Away = "team-away", Battle = LeagueFixture.LocalFreshBattle;
 
-    private static readonly string[] HomeNames = ["Mara", "Jonas"], AwayNames = ["さくら", "Tomás"];
-
-    /// <summary>The players in throwing order, home and away by turns, the away team first when asked; with their set's legs.</summary>
-    public static JObject[] Write(int gameType, int members, bool awayFirst = false, int[]? legs = null, int currentLeg = 0, int setLegType = 1)
+    /// <summary>Writes the set-up; <paramref name="players"/> are the names in throwing order, home's first.</summary>
+    public static void Write(int gameType, bool network, bool isHome, string[]? players = null, int setLegType = 1, int currentSet = 0, int handicap = 0, float credits = 0)
     {
-        JObject Player(string name, bool isHome, int rating) => new()
+        players ??= ["Anna", "Ben"];
+        JObject Player(string name, int index)
         {
-            ["playerId"] = $"{(isHome ? Home : Away)}-{name}",
-            ["name"] = ZVCommonGameTools.Base64Encode(name),
-            ["nickName"] = name,
-            ["photoURL"] = "",
-            ["teamId"] = isHome ? Home : Away,
-            ["isHomeTeam"] = isHome,
-            ["isAwayTeam"] = !isHome,
-            ["teamSlot"] = isHome ? 1 : 2,
-            ["gameTech"] = new JObject
+            string team = index % 2 == 0 ? Home : Away;
+            return new()
             {
-                ["game01OIDO"] = new JObject { ["rating"] = rating.ToString(CultureInfo.InvariantCulture), ["tech"] = "61.25" },
-                ["gameCricket"] = new JObject { ["rating"] = "0", ["tech"] = "2.40" },
-                ["gameCountUp"] = new JObject { ["rating"] = "6", ["tech"] = "480" },
-            },
-        };
-        var home = HomeNames.Take(members).Select((name, i) => Player(name, true, 9 + i)).ToArray();
-        var away = AwayNames.Take(members).Select((name, i) => Player(name, false, 11 - i)).ToArray();
-        var (first, second) = awayFirst ? (away, home) : (home, away);
-        JObject[] records = [.. first.Zip(second).SelectMany(pair => new[] { pair.First, pair.Second })];
-        foreach (var (index, record) in records.Index())
-            record["slot"] = record["sequence"] = index + 1;
-        PXGameData.SetData(EPXProperty.JSON_FIELD_PLAYER_ID, new JArray(records.Cast<object>().ToArray()));
+                ["playerId"] = name,
+                ["nickName"] = name,
+                ["photoURL"] = "",
+                ["teamId"] = team,
+                ["isHomeTeam"] = team == Home,
+                ["isAwayTeam"] = team == Away,
+                ["isLocalPlayer"] = !network || (team == Home) == isHome,
+                ["sequence"] = (index % 2) + 1,
+                ["slot"] = index + 1,
+                ["handicapScore"] = index % 2 == 0 ? handicap : 0,
+            };
+        }
+        PXGameData.SetData(EPXProperty.JSON_FIELD_PLAYER_ID, new JArray(players.Select(Player).ToArray<object>()));
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_TEAM_PLAYERS, players.Length / 2);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_REQUIRE_CREDIT, credits);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_IS_HANDICAP, handicap != 0);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, gameType);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_01_GOAL, 501);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_TYPE_ARRAY, legs ?? [gameType]);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG, currentLeg);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_LEG_COUNT, (legs ?? [gameType]).Length);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_SET, 1);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_COUNT, 3);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_MATCH_LIST_SET_LEG_TYPE, setLegType);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_01_GOAL, LeagueGameTypes.Get(gameType)!.Target);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_LEAGUE_GAME_SETTING, JArray.Parse(
+            """[{"gameId":35,"maxRounds":20,"price":"1"},{"gameId":36,"maxRounds":8,"price":"1"}]"""));
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_NETWORK_GAME, network);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_HOME_TEAM_CLIENT, isHome);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_SELF_TEAM_ID, isHome ? Home : Away);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_OPPONENT_TEAM_ID, isHome ? Away : Home);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_HOME_TEAM_ID, Home);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_AWAY_TEAM_ID, Away);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_HOME_TEAM_NAME, "Red Lions");
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_AWAY_TEAM_NAME, "Blue Herons");
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_HOME_TEAM_NAME, "Hawks");
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_AWAY_TEAM_NAME, "Owls");
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_ID, Battle);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_TEAM_PLAYERS, members);
-        return records;
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_ID, "set-1");
+        PXGameData.SetData(EPXProperty.JSON_FIELD_MATCH_ID, "match-1");
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_MATCH_LIST_SET_LEG_TYPE, setLegType);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_COUNT, 3);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_SET, currentSet);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_LEG_COUNT, 3);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG, 0);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_TYPE_ARRAY, new[] { 38, 36, 35 });
     }
 
-    /// <summary>
-    /// The leg as played, won by the home team: what was left of 501, the ratings and statistics, the legs won and the awards; the
-    /// current leg moves on past it.
-    /// </summary>
-    public static void Played(bool setFinished = false, bool battleFinished = false, bool awaySandbagging = false)
+    /// <summary>Opens the game's template under the stage, as the battle login does, and lets it set itself up.</summary>
+    public static GlobalGameController Open(int gameType)
     {
-        int leg = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG, 0);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG, leg + 1);
-        int players = LeagueGameEntryRecords().Length;
-        bool homeFirst = LeagueGameEntryRecords().FirstOrDefault()?.GetBool("isHomeTeam") != false;
-        int[] bySide(int home, int away) => homeFirst ? [home, away] : [away, home];
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_MATCH_WIN_TEAM_ID, Home);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_TEAM_SCORE, bySide(501, 380));
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_TEAM_HANDICAP_SCORE, new[] { 0, 0 });
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_TEAM_RATING, bySide(12, 8));
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_TEAM_TECH, homeFirst ? new[] { 83.5, 62.33 } : new[] { 62.33, 83.5 });
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_TEAM_DARTS, bySide(18, 18));
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_PLAYER_RATING, Enumerable.Range(0, players).Select(i => 7 + i).ToArray());
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_PLAYER_TECH, Enumerable.Range(0, players).Select(i => 55.5 + (10 * i)).ToArray());
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_MATCH_TEAM_AWARD, homeFirst
-            ? new[] { new PlayerAward { ton80 = 1, hatTrick = 2 }, new PlayerAward { lowTon = 1 } }
-            : [new PlayerAward { lowTon = 1 }, new PlayerAward { ton80 = 1, hatTrick = 2 }]);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_IS_SET_FINISHED, setFinished);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_BATTLE_FINISHED, battleFinished);
-        TeamDetail Team(int legs, int sets, bool flagged) => new()
-        {
-            winLegCount = [0, legs, 0],
-            winSetCount = sets,
-            setRatingDetail = [new(), new() { isTeamSandbagging = flagged, historyRating = 8, gameType = [38] }, new()],
-        };
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL, new Dictionary<string, TeamDetail>
-        {
-            [Home] = Team(1, 1, flagged: false),
-            [Away] = Team(0, 0, awaySandbagging),
-        });
+        foreach (var old in Stage.Root.FindAll<GlobalGameController>())
+            old.Node.Destroy();
+        var game = Machine.Insert<GlobalGameController>(LeagueGameTemplates.Address(gameType));
+        LeagueGameTemplates.Start(game.Node);
+        Machine.Wait(3);
+        return game;
     }
-
-    private static JObject[] LeagueGameEntryRecords() =>
-        [.. (PXGameData.GetData<JToken>(EPXProperty.JSON_FIELD_PLAYER_ID)?.AsArray() ?? []).OfType<JObject>()];
 }

@@ -143,11 +143,12 @@ public sealed class ZVGameLeagueSaveTeamDetail
         ["lossSetCount"] = entry.Value.lossSetCount,
         ["abandonSetCount"] = entry.Value.abandonSetCount,
         ["teamsPoint"] = entry.Value.teamsPoint,
-        ["setRatingDetail"] = new JArray(entry.Value.setRatingDetail.Select(set => new JObject
+        // Sets and legs not played yet may have no record; they go as empty ones.
+        ["setRatingDetail"] = new JArray(entry.Value.setRatingDetail.Select(set => set ?? new SetRatingDetail()).Select(set => new JObject
         {
             ["historyRating"] = set.historyRating,
             ["gameType"] = new JArray(set.gameType),
-            ["legRatingDetail"] = new JArray(set.legRatingDetail.Select(leg => new JObject { ["rating"] = leg.rating, ["tech"] = leg.tech })),
+            ["legRatingDetail"] = new JArray(set.legRatingDetail.Select(leg => new JObject { ["rating"] = leg?.rating ?? 0, ["tech"] = leg?.tech ?? 0 })),
         })),
     })));
 }

@@ -40,11 +40,11 @@ public sealed class LeagueRoadTests
     public void ACountUpResultShowsThePlainStatisticAndTheHomeTeamInTheFirstSlotWhenTheAwayTeamThrewFirst()
     {
         Machine.BootToScene();
-        LeagueLeg.Write(36, members: 1, awayFirst: true);
-        LeagueLeg.Played();
+        LeagueRoadLeg.Write(36, members: 1, awayFirst: true);
+        LeagueRoadLeg.Played();
         var result = Open();
         var home = result.Result.Teams.Single(team => team.Slot == 0);
-        Assert.Equal((LeagueLeg.Home, 1, true), (home.Id, home.Index, home.IsWinner));
+        Assert.Equal((LeagueRoadLeg.Home, 1, true), (home.Id, home.Index, home.IsWinner));
         Assert.Equal(("83.5", "501"), (home.Statistic, home.Score.ToString(CultureInfo.InvariantCulture)));
         Assert.Equal("A00614", LeagueResultTexts.StatisticWord(36));
         Assert.Equal($"{"A00571".ToLocalization()} {"A00604".ToLocalization()}", result.Node.Find<Page>()!.Title.Text);
@@ -54,8 +54,8 @@ public sealed class LeagueRoadTests
     public void KeysWaitForTheSandbaggingNoticeThenSendTheOutboxAndOpenPlayAgain()
     {
         Machine.BootToScene();
-        LeagueLeg.Write(38, members: 2, legs: [38, 35, 36]);
-        LeagueLeg.Played(awaySandbagging: true);
+        LeagueRoadLeg.Write(38, members: 2, legs: [38, 35, 36]);
+        LeagueRoadLeg.Played(awaySandbagging: true);
         int playAgain = 0;
         ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_PLAY_AGAIN, () => playAgain++, this);
         var result = Open();
@@ -137,8 +137,8 @@ public sealed class LeagueRoadTests
     /// <summary>The first leg of the singles that open the fresh local battle, just played.</summary>
     private static void Local()
     {
-        LeagueLeg.Write(38, members: 1, legs: [38, 35, 36]);
-        LeagueLeg.Played();
+        LeagueRoadLeg.Write(38, members: 1, legs: [38, 35, 36]);
+        LeagueRoadLeg.Played();
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_ID, "league-local");
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GROUP_ID, LeagueFixture.LocalGroupId);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_ID, SetId);
@@ -148,18 +148,18 @@ public sealed class LeagueRoadTests
 
     private static OnlineLeagueGameResultController OpenOnline(bool isHome)
     {
-        LeagueLeg.Write(38, members: 1, legs: [38, 38, 38]);
-        LeagueLeg.Played();
-        var (self, other) = isHome ? (LeagueLeg.Home, LeagueLeg.Away) : (LeagueLeg.Away, LeagueLeg.Home);
+        LeagueRoadLeg.Write(38, members: 1, legs: [38, 38, 38]);
+        LeagueRoadLeg.Played();
+        var (self, other) = isHome ? (LeagueRoadLeg.Home, LeagueRoadLeg.Away) : (LeagueRoadLeg.Away, LeagueRoadLeg.Home);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_NETWORK_GAME, true);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_HOME_TEAM_CLIENT, isHome);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_SELF_TEAM_ID, self);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_OPPONENT_TEAM_ID, other);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, LeagueLeg.Battle);
-        LeagueLink.Client.Send_02_Register(self, LeagueLeg.Battle);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, LeagueRoadLeg.Battle);
+        LeagueLink.Client.Send_02_Register(self, LeagueRoadLeg.Battle);
 
         // As the game leaves it: both teams at their results.
-        LeagueLink.Client.Send_11_Add(self, LeagueLeg.Battle, LeagueServerSyncState.GameResult);
+        LeagueLink.Client.Send_11_Add(self, LeagueRoadLeg.Battle, LeagueServerSyncState.GameResult);
         _playAgainHeard = 0;
         ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_PLAY_AGAIN, () => _playAgainHeard++, Stage.Root);
         return Open();

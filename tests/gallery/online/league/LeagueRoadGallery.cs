@@ -7,7 +7,7 @@ public static class LeagueRoadGallery
     public static void LeagueVersus()
     {
         Machine.BootToScene();
-        LeagueLeg.Write(38, members: 2, awayFirst: true, legs: [38, 35, 36], currentLeg: 1);
+        LeagueRoadLeg.Write(38, members: 2, awayFirst: true, legs: [38, 35, 36], currentLeg: 1);
         var versus = OnlineLeagueVSSceneController.AddTo(Stage.Root);
         versus.Show();
         Gallery.Take("league/versus", settleSeconds: 1.5);
@@ -17,7 +17,7 @@ public static class LeagueRoadGallery
     public static void LeagueVersusSingles()
     {
         Machine.BootToScene();
-        LeagueLeg.Write(35, members: 1, legs: [35], setLegType: 2);
+        LeagueRoadLeg.Write(35, members: 1, legs: [35], setLegType: 2);
         OnlineLeagueVSSceneController.AddTo(Stage.Root).Show();
         Gallery.Take("league/versus-singles", settleSeconds: 1.5);
     }
@@ -26,8 +26,8 @@ public static class LeagueRoadGallery
     public static void LeagueGameResult()
     {
         Machine.BootToScene();
-        LeagueLeg.Write(38, members: 2, legs: [38, 35, 36]);
-        LeagueLeg.Played(awaySandbagging: true);
+        LeagueRoadLeg.Write(38, members: 2, legs: [38, 35, 36]);
+        LeagueRoadLeg.Played(awaySandbagging: true);
         var result = Machine.Insert<OnlineLeagueGameResultController>(OnlineLeagueGameResultController.Address);
         result.Show();
         Machine.Wait(1);
