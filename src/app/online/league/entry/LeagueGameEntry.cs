@@ -81,7 +81,7 @@ public static class LeagueGameEntry
     /// with one bull-off for the whole battle the set's stored first team throws first, and otherwise the set's order bull-off
     /// decides. <paramref name="enter"/> then opens the game.
     /// </summary>
-    public static void HandOver(Node corkParent, Action enter)
+    public static void HandOver(AssetBundleLifeCycle assets, Node corkParent, Action enter)
     {
         int set = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_SET, 0);
         int leg = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG, 0);
@@ -99,32 +99,13 @@ public static class LeagueGameEntry
             enter();
             return;
         }
-        LaunchOrderCork(corkParent, enter);
-    }
-
-    /// <summary>
-    /// Opens the set's order bull-off, at one machine or across two, and enters the game when it has written the order. False
-    /// when the catalogue holds no bull-off: the road of the set ends here.
-    /// </summary>
-    public static bool LaunchOrderCork(Node parent, Action enter)
-    {
-        bool isNetworkGame = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_NETWORK_GAME, false);
-        string address = isNetworkGame ? ZVBundleRootDefine.onlineleague_cork_assetName : ZVBundleRootDefine.localleague_cork_assetName;
-        if (!Catalog.Contains(address) || Catalog.Load<Template>(address)?.Instantiate(parent) is not { } screen || screen.Get<ICork>() is not { } cork)
+        LeagueCorkLaunch.OpenOrder(assets, corkParent, () =>
         {
-            ZVDebuger.LogError($"League order bull-off missing: {address}");
-            return false;
-        }
-        screen.Name = isNetworkGame ? "OnlineLeagueCork" : "LocalLeagueCork";
-        cork.SetCorkMode(CorkEventMode.ORDER_CORK);
-        cork.CorkFinishedAction = (_, _) =>
-        {
-            cork.OnDispose();
-            screen.Destroy();
+            // Whatever the timing, the records follow the result the bull-off wrote for the set.
+            if (KnownFirstTeam(set) is { } winner && Records.FirstOrDefault()?.GetInt(JSON_FIELD_TEAM_SLOT) != winner + 1)
+                Store(FirstAttack(Records, winner), BooksRecords);
             enter();
-        };
-        cork.Show();
-        return true;
+        });
     }
 
     /// <summary>

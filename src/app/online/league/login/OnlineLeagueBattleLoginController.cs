@@ -53,9 +53,9 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
     private bool _isWaitingForPayment;
     private Action? _startCork;
 
-    private OnlineLeagueBattleLoginController(Node node) : base(node)
+    private OnlineLeagueBattleLoginController(Node node, Node corkParent) : base(node)
     {
-        CorkParent = node.AddChild("CorkParent", Stage.Canvas);
+        CorkParent = corkParent;
     }
 
     /// <summary>
@@ -97,8 +97,10 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
 
     public static OnlineLeagueBattleLoginController AddTo(Node root)
     {
+        // Beside the login, not in it: the login closes when the bull-off opens.
+        var corkParent = root.AddChild("CorkParent", Stage.Canvas);
         var node = root.AddChild(nameof(OnlineLeagueBattleLoginController));
-        return node.Add(new OnlineLeagueBattleLoginController(node));
+        return node.Add(new OnlineLeagueBattleLoginController(node, corkParent));
     }
 
     /// <summary>Opens the login of the leg on the data board.</summary>
@@ -533,7 +535,7 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
         (CorkLaunch ?? Launch).Invoke();
     }
 
-    private void Launch() => LeagueGameEntry.HandOver(CorkParent, () =>
+    private void Launch() => LeagueGameEntry.HandOver(Assets, CorkParent, () =>
     {
         Hide();
         HideBehind?.Invoke();

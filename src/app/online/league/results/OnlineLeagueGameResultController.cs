@@ -10,9 +10,10 @@ namespace Zuvo.Online;
 /// screen is pictured, and a key goes on: at once at one machine or once the battle is over, otherwise when both machines have
 /// pressed. Every record still waiting is sent before the play-again step opens.
 /// </summary>
-public sealed partial class OnlineLeagueGameResultController : ResultScreen
+public sealed partial class OnlineLeagueGameResultController : ResultScreen, ILink
 {
-    public const string Address = Folder + "GameResultLeague.prefab";
+    /// <summary>Where the league games find the result when a leg ends.</summary>
+    public const string Address = LeagueLegSync.ResultAddress;
 
     private const int Teams = 2;
     private const float NameHeight = 52;
