@@ -124,6 +124,49 @@ public sealed class LeagueRoadTests
             Assert.Empty(sandbox.Get<LeagueApi>().FindSet(SetId)!.Matches);
     }
 
+    [MachineFact]
+    public void PlayAgainOnTwoMachinesMeetsAtTheBarrierAndTheHomeMachinesMatchStartsTheNextLegOnBoth()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = Machine.StartAnother();
+        away.Run(() => LeagueLink.Connect(sandbox));
+        OnlineNextLeg(isHome: true);
+        Machine.Wait(1);
+        Assert.True(Stage.Root.Find<OnlineLeaguePlayAgainController>()!.SelfPaymentDone);
+        Assert.Null(Stage.Root.Find<GlobalGameController>());
+        away.Run(() => OnlineNextLeg(isHome: false));
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGameLeague01GameController>() is not null
+            && away.Get(() => Stage.Root.Find<ZVGameLeague01GameController>() is not null), 10);
+
+        string matchId = PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "");
+        Assert.Equal(matchId, away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
+        lock (sandbox.Api.Gate)
+            Assert.Equal(matchId, sandbox.Get<LeagueApi>().FindSet(OnlineSetId)!.Matches[2].Id);
+        Assert.Equal([LeagueRoadLeg.Away, LeagueRoadLeg.Home], LeagueGameEntry.Records.Select(player => player.GetText("teamId")));
+        Assert.Equal([LeagueRoadLeg.Away, LeagueRoadLeg.Home], away.Get(() => LeagueGameEntry.Records.Select(player => player.GetText("teamId")).ToArray()));
+    }
+
+    private const string OnlineSetId = LeagueFixture.OnlineFreshBattle + "-set-1";
+
+    /// <summary>An online leg just played at this machine, and the play-again step opened after its result.</summary>
+    private static void OnlineNextLeg(bool isHome)
+    {
+        LeagueRoadLeg.Write(38, members: 1, legs: [38, 38, 38]);
+        LeagueRoadLeg.Played();
+        var (self, other) = isHome ? (LeagueRoadLeg.Home, LeagueRoadLeg.Away) : (LeagueRoadLeg.Away, LeagueRoadLeg.Home);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_ID, LeagueFixture.OnlineFreshBattle);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_ID, OnlineSetId);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_PLAYER_COUNT, 1);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_NETWORK_GAME, true);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_HOME_TEAM_CLIENT, isHome);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_SELF_TEAM_ID, self);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_OPPONENT_TEAM_ID, other);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, LeagueFixture.OnlineFreshBattle);
+        LeagueLink.Client.Send_02_Register(self, LeagueFixture.OnlineFreshBattle);
+        Machine.Wait(0.5);
+        OnlineLeaguePlayAgainController.AddTo(Stage.Root).Show();
+    }
+
     private static OnlineLeagueGameResultController Result => Stage.Root.Find<OnlineLeagueGameResultController>()!;
 
     private static OnlineLeagueGameResultController Open()
