@@ -27,7 +27,7 @@ public sealed partial class TournamentApi(SandboxHost sandbox) : StandIn(sandbox
     public TournamentPlayer? WithCard(string cardId) =>
         Groups.SelectMany(group => group.Teams).SelectMany(team => team.Players).FirstOrDefault(player => player.CardId == cardId);
 
-    public override void Start() => TournamentFixture.Build(this);
+    public override void Start() => TournamentFixture.Build(this, Sandbox.Get<PlayerStore>());
 
     /// <summary>"tournament battles" lists the battles with their check-ins, paid legs and match ids.</summary>
     public override bool Command(string line)
@@ -66,7 +66,7 @@ public sealed partial class TournamentApi(SandboxHost sandbox) : StandIn(sandbox
                     ["isRoundRobin"] = group.IsRoundRobin,
                     ["isQualifier"] = false,
                     ["roundRobinGroup"] = new JArray(group.RoundRobinGroups.Select((rr, index) =>
-                        new JObject { ["rrIndex"] = index, ["rrId"] = rr.Id, ["rrName"] = rr.Name })),
+                        new JObject { ["rrIndex"] = index, ["rrId"] = rr.Id, ["rrName"] = Base64(rr.Name) })),
                 })),
             })),
     });

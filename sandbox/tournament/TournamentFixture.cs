@@ -33,7 +33,10 @@ public static class TournamentFixture
     /// <summary>A player's card: "5", the team's number and the player's, ten digits.</summary>
     public static string Card(int team, int member) => $"500000{team:D3}{member}";
 
-    public static void Build(TournamentApi api)
+    /// <summary>The player of the fresh battle's home team whose home account is the sandbox's demo account.</summary>
+    public const string AccountPlayer = "t-player-1-1";
+
+    public static void Build(TournamentApi api, PlayerStore accounts)
     {
         int teams = 0;
         TournamentTeam Team(TournamentGroup group, string storeId, string storeName, params (string Name, string Nation, double Rating)[] players)
@@ -42,8 +45,10 @@ public static class TournamentFixture
             var team = new TournamentTeam($"t-team-{teams}", storeId, storeName);
             foreach (var ((name, nation, rating), member) in players.Select((player, index) => (player, index + 1)))
             {
-                team.Players.Add(new TournamentPlayer($"t-player-{teams}-{member}", name, nation, Card(teams, member))
+                string id = $"t-player-{teams}-{member}";
+                team.Players.Add(new TournamentPlayer(id, name, nation, Card(teams, member))
                 {
+                    AccountId = id == AccountPlayer ? accounts.Demo.Id : "",
                     Ratings = new() { ["game01OIOO"] = rating, ["game01OIDO"] = rating, ["gameCricket"] = rating - 1, ["gameCountUp"] = rating + 1 },
                 });
             }
@@ -81,7 +86,7 @@ public static class TournamentFixture
         open.Battles.AddRange([fresh, resume, over]);
 
         var doubles = new TournamentGroup(winter, DoublesGroupId, "Doubles") { BoardName = "", IsRoundRobin = true, PlayerCount = 2 };
-        doubles.RoundRobinGroups.AddRange([("rr-a", "Group A"), ("rr-b", "Group B")]);
+        doubles.RoundRobinGroups.AddRange([("rr-a", "A"), ("rr-b", "B")]);
         winter.Groups.Add(doubles);
         var pairA = Team(doubles, HomeStoreId, HomeStoreName, ("Aiko Ito", "jp", 10), ("Ben Carter", "gb", 6.5));
         var pairB = Team(doubles, HomeStoreId, HomeStoreName, ("Chen Wei", "tw", 8.5), ("Dario Neri", "it", 7));

@@ -19,6 +19,13 @@ public static class TournamentPaths
     public const string SaveResumePlayerDetail = "Tournament/saveResumePlayerDetail";
     public const string SaveResumeTeamDetail = "Tournament/saveResumeTeamDetail";
     public const string SaveResumeBattleDetail = "Tournament/saveResumeBattleDetail";
+    public const string JoinBattle = "Tournament/joinBattle";
+    public const string HomeJoinBattle = "ZuvoHome/tournamentJoinBattle";
+    public const string AllPlayersData = "Tournament/getAllPlayersData";
+    public const string CreateMatch = "Tournament/createTournamentMatch";
+    public const string CheckBattleResult = "Tournament/checkBattleResult";
+    public const string HomeCheckBattleResult = "ZuvoHome/tournamentCheckBattleResult";
+    public const string ConfirmBattleResultReturn = "Tournament/confirmBattleResultReturn";
 }
 
 public static class TournamentErrors
@@ -28,4 +35,10 @@ public static class TournamentErrors
 
     /// <summary>The battle is unknown.</summary>
     public const string NoSuchBattle = "E90002";
+
+    /// <summary>The card, or the home account, is not a player of the battle.</summary>
+    public const string NotInBattle = "E90003";
+
+    /// <summary>The battle is over: nobody checks in any more.</summary>
+    public const string BattleOver = "E90004";
 }

@@ -65,6 +65,9 @@ public sealed record TournamentPlayer(string Id, string Name, string Nation, str
 {
     public string PhotoUrl { get; init; } = "";
 
+    /// <summary>The player's home account, through which the home app checks the player in; empty without one.</summary>
+    public string AccountId { get; init; } = "";
+
     /// <summary>The stored rating per statistics key ("game01OIDO", "gameCricket" and the others); absent is unrated.</summary>
     public Dictionary<string, double> Ratings { get; init; } = [];
 }

@@ -44,7 +44,13 @@ public sealed class ZVGameLeagueSavePlayerInfo
         ["playerInfo"] = GetPlayerInfo(),
     });
 
-    public static JArray GetPlayerInfo() => PXGameData.GetData<JToken>(EPXProperty.JSON_FIELD_PLAYER_ID)?.AsArray() ?? [];
+    /// <summary>The list as the board holds it, a JSON array or the records of a change of order.</summary>
+    public static JArray GetPlayerInfo() => PXGameData.GetData<object>(EPXProperty.JSON_FIELD_PLAYER_ID) switch
+    {
+        JToken list => list.AsArray(),
+        JObject[] players => new JArray(players.Select(player => player.DeepClone())),
+        _ => [],
+    };
 }
 
 /// <summary>The set being played: its rules, players and current leg.</summary>

@@ -1,3 +1,5 @@
+using Zuvo.GameData;
+
 namespace ZVTournament;
 
 // The replies of the tournament web API, as the screens read them. Field names are the reply's keys; a key the reply lacks
@@ -89,8 +91,8 @@ public sealed class TournamentBattleModel
         public int corkClear;
         public bool isStreakMode;
 
-        /// <summary>0 none, 1 the teams take turns, 2 the loser of a leg throws first in the next.</summary>
-        public int attackOrder = 1;
+        /// <summary>A <see cref="ZVAttackOrder"/>; the teams take turns unless the server says otherwise.</summary>
+        public int attackOrder = (int)ZVAttackOrder.TakeTurns;
 
         public string startDate = "";
         public string releaseDate = "";
