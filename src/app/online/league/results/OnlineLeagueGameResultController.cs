@@ -113,10 +113,10 @@ public sealed partial class OnlineLeagueGameResultController : ResultScreen, ILi
     {
         var box = CardBox(team.Slot, Teams);
         var heading = _sheet.AddChild($"Team {team.Slot + 1}", new Box(box.X - Sheet.X, box.Y - Sheet.Y, box.Width, NameHeight));
-        heading.AddLabel(new Box(8, 0, box.Width - 420, NameHeight), team.Name, Styles.Heading.Sized(40).In(LeagueColors.Team(team.Slot)));
+        heading.AddLabel(new Box(8, 0, box.Width - 580, NameHeight), team.Name, Styles.Heading.Sized(40).In(LeagueColors.Team(team.Slot)));
         if (team.IsSandbagging)
         {
-            var mark = heading.AddShape(new Box(box.Width - 400, 2, 392, NameHeight - 4), Surfaces.Band(LeagueColors.Red)).Named("Sandbagging").Node;
+            var mark = heading.AddShape(new Box(box.Width - 560, 2, 552, NameHeight - 4), Surfaces.Band(LeagueColors.Red)).Named("Sandbagging").Node;
             mark.AddText(mark.LocalBox.Inset(12, 0), OnlineLeagueSandbaggingHint.FlaggedWord, Styles.Body.Sized(28).Centered().In(Palette.Text));
         }
         var cardBox = new Box(box.X - Sheet.X, box.Y - Sheet.Y + NameHeight, box.Width, box.Height - NameHeight);
