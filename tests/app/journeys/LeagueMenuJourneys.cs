@@ -135,7 +135,7 @@ public sealed class LeagueMenuJourneys
     }
 
     [MachineFact]
-    public void Confirming_a_battle_writes_it_for_the_check_in_from_this_machine_s_side_and_a_half_played_local_one_waits_for_its_resume()
+    public void Confirming_a_battle_writes_it_for_the_check_in_from_this_machine_s_side_and_a_half_played_local_one_is_offered_for_its_resume()
     {
         FrontEnd.Boot();
         OpenLeagues();
@@ -156,7 +156,7 @@ public sealed class LeagueMenuJourneys
         Machine.WaitUntil(() => checkIns == 1);
         Assert.False(list.Loading.IsShowing);
 
-        // Back in Division A, the fourth battle is under way in its second set: it is shown but not offered without a resume.
+        // Back in Division A, the fourth battle is under way in its second set: it is offered, for its resume.
         list.BackToMatchList();
         Machine.Press(Key.B);
         Machine.WaitUntil(() => !list.Node.Active);
@@ -166,9 +166,6 @@ public sealed class LeagueMenuJourneys
         Machine.Sees("1/4");
         Machine.Press(Key.Right);
         Machine.Sees("2/4", "Silver Foxes");
-        Assert.False(list.CanConfirm);
-        Machine.Press(Key.Space);
-        Assert.True(list.Node.Active);
-        Assert.False(list.Loading.IsShowing);
+        Assert.True(list.CanConfirm);
     }
 }

@@ -8,7 +8,7 @@ public sealed class LeagueBattleLoginTests
     private static string[] Names => [.. PXGameData.GetData<JToken>(EPXProperty.JSON_FIELD_PLAYER_ID)!.AsArray().Select(player => player.GetText("nickName"))];
 
     /// <summary>The doubles of the fresh local battle: Jonas and Ren for the home team, Tomás and a guest for the away team.</summary>
-    private static OnlineLeagueBattleLoginController OpenDoubles(SandboxHost sandbox, List<string> launched)
+    private static OnlineLeagueBattleLoginController OpenDoubles(SandboxHost sandbox, List<string>? launched)
     {
         var set = sandbox.Get<LeagueApi>().FindSet(SetId)!;
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_ID, "league-local");
@@ -23,7 +23,8 @@ public sealed class LeagueBattleLoginTests
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_HOME_TEAM_ID, "team-lions");
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_AWAY_TEAM_ID, "team-herons");
         var login = OnlineLeagueBattleLoginController.AddTo(Stage.Root);
-        login.CorkLaunch = () => launched.Add(string.Join(",", Names));
+        if (launched is not null)
+            login.CorkLaunch = () => launched.Add(string.Join(",", Names));
         login.Open();
         return login;
     }
@@ -62,16 +63,15 @@ public sealed class LeagueBattleLoginTests
         var sandbox = Machine.BootToScene();
         PXGameData.SetData(ZVLeagueProperty.FIELD_LEAGUE_CORK_TIMING, 2);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_ORDER_CORK_RESULT, new[] { 0, 1 });
-        List<string> launched = [];
-        OpenDoubles(sandbox, launched);
+        var login = OpenDoubles(sandbox, launched: null);
         Machine.WaitUntil(() => Machine.Shows("Player 1"));
         foreach (string card in new[] { LeagueFixture.Card(1, 2), LeagueFixture.Card(2, 2), LeagueFixture.Card(1, 3) })
         {
             FrontEnd.Scan(card);
             Machine.Wait(1);
         }
-        Machine.WaitUntil(() => launched.Count > 0);
-        Assert.Equal(["Tomás,Jonas,Guest,Ren"], launched);
+        Machine.WaitUntil(() => !login.Node.ActiveInHierarchy);
+        Assert.Equal("Tomás,Jonas,Guest,Ren", string.Join(",", Names));
     }
 
     [Theory]
@@ -83,9 +83,9 @@ public sealed class LeagueBattleLoginTests
     {
         JObject Record(string id, int teamSlot, int slot) => new() { ["playerId"] = id, ["teamSlot"] = teamSlot, ["slot"] = slot };
         JObject[] alternating = [Record("h1", 1, 1), Record("a1", 2, 2), Record("h2", 1, 3), Record("a2", 2, 4)];
-        var result = OnlineLeagueBattleLoginController.FirstAttack(alternating, firstTeam);
+        var result = LeagueGameEntry.FirstAttack(alternating, firstTeam);
         if (swap)
-            result = OnlineLeagueBattleLoginController.ChangeSequence(result);
+            result = LeagueGameEntry.ChangeSequence(result);
         Assert.Equal(order, string.Join(",", result.Select(player => player.GetText("playerId"))));
         Assert.Equal([1, 2, 3, 4], result.Select(player => player.GetInt("slot")));
     }

@@ -1,6 +1,6 @@
 namespace Zuvo.Gallery.Tests;
 
-/// <summary>The login of the doubles leg of the fresh local battle, one member in.</summary>
+/// <summary>The login of the doubles leg of the fresh local battle, one member in; and the online battle's login before its leg.</summary>
 public static class LeagueBattleLoginGallery
 {
     [Gallery]
@@ -24,5 +24,28 @@ public static class LeagueBattleLoginGallery
         PXGameHelperInterface.Instance?.OnNFCCardMessage(LeagueFixture.Card(1, 2));
         Machine.Wait(0.5);
         Gallery.Take("league/battle-login", settleSeconds: 0.3);
+    }
+
+    [Gallery]
+    public static void OnlineBattleLogin()
+    {
+        var sandbox = Machine.BootToScene();
+        const string SetId = LeagueFixture.OnlineFreshBattle + "-set-1";
+        var set = sandbox.Get<LeagueApi>().FindSet(SetId)!;
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_ID, LeagueApi.OnlineLeagueId);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GROUP_ID, LeagueFixture.PremierGroupId);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_ID, LeagueFixture.OnlineFreshBattle);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_ID, SetId);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_TYPE_ARRAY, new[] { 38, 38, 38 });
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_HOME_TEAM_PLAYER_LIST, set.HomePlayers);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_AWAY_TEAM_PLAYER_LIST, set.AwayPlayers);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_NETWORK_GAME, true);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_HOME_TEAM_CLIENT, true);
+        var login = OnlineLeagueBattleLoginController.AddTo(Stage.Root);
+        login.Open();
+        Machine.WaitUntil(() => login.IsWaitingForPayment);
+        login.SetBothPaymentDone();
+        Machine.WaitUntil(() => login.Node.ActiveInHierarchy);
+        Gallery.Take("league/battle-login-online", settleSeconds: 0.5);
     }
 }

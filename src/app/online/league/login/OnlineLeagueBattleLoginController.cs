@@ -1,44 +1,92 @@
+using System.Globalization;
+
 using static Zuvo.Core.EPXProperty;
 
 namespace Zuvo.Online;
 
 /// <summary>
-/// The login of a paid league set's leg at one machine: the leg's league match is looked up or created, each member of both line-ups
-/// takes his slot by member card, by the slot's QR code with the phone or by the home account, and guests are seated from the line-up.
-/// Once everyone is in, the players are put into throwing order and the set's bull-off takes over.
+/// The login of a paid league set's leg. At one machine the leg's league match is looked up or created, each member of both line-ups
+/// takes his slot by member card, by the slot's QR code with the phone or by the home account, and guests are seated from the
+/// line-up. Across two machines each logs its own team's members in before the leg, once both teams have paid, and the home team's
+/// machine has the match created when both are in. Then the players are put into throwing order and the game entry takes over.
 /// </summary>
 public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeagueBattleLogin
 {
     public const string MatchIdPath = "LeagueOnline/getLeagueMatchId";
 
     private const int TotalTeams = 2;
+    private const float LoginAlertSeconds = 1;
 
     private static readonly LoginRoutes Local = new(
         "LeagueLocal/createLeagueMatch", "LeagueLocal/joinLeagueMatch", "ZuvoHome/leagueJoinMatchLocal", "LeagueLocal/getMatchPlayers");
 
+    private static readonly LoginRoutes Online = new(
+        "LeagueOnline/createLeagueMatch", "LeagueOnline/preLoginLeagueMatch", "ZuvoHome/preLoginLeagueMatchOnline", "LeagueOnline/getPreLoginPlayers");
+
+    /// <summary>A resumed local battle whose leg's match exists: its players check in to the battle again.</summary>
+    private static readonly LoginRoutes Resume = new(
+        "LeagueLocal/createLeagueMatch", "LeagueLocal/resumeCheckInLeagueMatch", "ZuvoHome/leagueResumeCheckInMatch",
+        "LeagueLocal/getResumeCheckInLeagueMatchPlayers");
+
+    private const string ResetResumePath = "LeagueLocal/resetResumeCheckInLeagueMatch";
+
+    /// <summary>The owner of the online create reply, which comes after the page has closed.</summary>
+    private readonly object _createReplies = new();
+
     private string _leagueId = "", _groupId = "", _battleId = "", _setId = "";
+    private string _selfTeamId = "", _opponentTeamId = "";
     private int _currentSet, _currentLeg, _gameType = 1;
     private string[] _homeIds = [], _awayIds = [], _joinIds = [];
     private string _matchId = "";
+    private bool _isNetworkGame, _isHomeTeamClient, _isResume, _isResumeCheckIn;
 
     /// <summary>The slots (from 0) of the members who log in, in the order they are asked to.</summary>
     private int[] _memberSlots = [];
 
     private JObject[] _playersData = [];
+
+    /// <summary>A resumed set's records as the server kept them, in the set's throwing order.</summary>
+    private JObject[] _resumeRecords = [];
     private bool _isCorkStarted;
     private bool _isLookingUp;
+    private bool _bothPaymentDone;
+    private bool _isWaitingForPayment;
+    private Action? _startCork;
 
-    private OnlineLeagueBattleLoginController(Node node) : base(node)
+    private OnlineLeagueBattleLoginController(Node node, Node corkParent) : base(node)
     {
+        CorkParent = corkParent;
     }
 
-    /// <summary>Everyone is in and in throwing order under "playerId": the set's bull-off starts.</summary>
+    /// <summary>
+    /// Everyone is in and in throwing order under "playerId": the game entry takes over. By default it starts the order bull-off
+    /// and the leg.
+    /// </summary>
     public Action? CorkLaunch { get; set; }
+
+    /// <summary>Hides the screens behind the login once the game opens: the match center.</summary>
+    public Action? HideBehind { get; set; }
+
+    /// <summary>The panel in which the login waits on the other machine; the match center lends its own.</summary>
+    public OnlineLeagueAlertHintView? WaitingAlert { get; set; }
+
+    /// <summary>Where the order bull-off opens.</summary>
+    public Node CorkParent { get; }
 
     /// <summary>The player ids of the line-ups, home then away, as the slots of the leg are numbered.</summary>
     public IReadOnlyList<string> PlayerIds => [.. _homeIds, .. _awayIds];
 
-    protected override LoginRoutes Routes => Local;
+    public bool IsWaitingForPayment => _isWaitingForPayment;
+
+    /// <summary>The players of the leg are in order and the game entry has them.</summary>
+    public bool IsHandedOver => _isCorkStarted;
+
+    /// <summary>Online: the login is done here and waits for the server's game on.</summary>
+    public bool IsWaitingForGameOn => _startCork is not null;
+
+    protected override LoginRoutes Routes => _isNetworkGame ? Online : _isResumeCheckIn ? Resume : Local;
+
+    protected override IReadOnlyList<object?> PollArguments => _isNetworkGame ? [_setId] : _isResumeCheckIn ? [_battleId] : [];
 
     protected override bool AllowsGuests => false;
 
@@ -49,14 +97,18 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
 
     public static OnlineLeagueBattleLoginController AddTo(Node root)
     {
+        // Beside the login, not in it: the login closes when the bull-off opens.
+        var corkParent = root.AddChild("CorkParent", Stage.Canvas);
         var node = root.AddChild(nameof(OnlineLeagueBattleLoginController));
-        return node.Add(new OnlineLeagueBattleLoginController(node));
+        return node.Add(new OnlineLeagueBattleLoginController(node, corkParent));
     }
 
     /// <summary>Opens the login of the leg on the data board.</summary>
     public void Open()
     {
         _isCorkStarted = false;
+        _bothPaymentDone = false;
+        _startCork = null;
         ReadBattle();
         ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnLookUpReply);
         ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnLookUpReply, this);
@@ -69,23 +121,49 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
     public void SetGameObjectShowing(bool showing)
     {
         if (showing)
+        {
             Show();
-        else
-            Hide();
+            return;
+        }
+        Hide();
+        _isLookingUp = _isWaitingForPayment = false;
+        ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnLookUpReply);
+        WaitingAlert?.HideAlertHint();
     }
 
-    /// <summary>Both teams at one machine have paid once the set is open here.</summary>
-    public void SetBothPaymentDone() { }
+    /// <summary>Both teams have paid: the members may log in now. At one machine they may as soon as the set is open here.</summary>
+    public void SetBothPaymentDone()
+    {
+        _bothPaymentDone = true;
+        if (_isWaitingForPayment)
+            StartPreLogin();
+    }
 
-    public void SendCreateLeagueMatch() => SignedCall.Send(Local.Create, CreateRecord(PXGameTools.UtcNowText));
+    /// <summary>Creates the leg's match: at one machine before the logins, online on the home machine once everyone is in.</summary>
+    public void SendCreateLeagueMatch()
+    {
+        if (_isNetworkGame)
+        {
+            ZVEventManager.UnregisterEvent(_createReplies);
+            ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnOnlineCreateReply, _createReplies);
+        }
+        SignedCall.Send(Routes.Create, CreateRecord(PXGameTools.UtcNowText));
+    }
 
-    void IOnlineLeagueBattleLogin.StartCorkAction() => StartCork();
+    /// <summary>The server announced the game of the leg: the login that is done starts the bull-off.</summary>
+    void IOnlineLeagueBattleLogin.StartCorkAction()
+    {
+        var start = _startCork;
+        _startCork = null;
+        start?.Invoke();
+    }
 
     /// <summary>
     /// Places the server's records of the leg by their ids in the login's slots (home ids, then away ids), fills in the fields the
-    /// games read, then puts them into throwing order: home, away, home, away. Records of no line-up stay out.
+    /// games read, then puts them into throwing order: home, away, home, away. Records of no line-up stay out. Online, only the
+    /// players of this machine's team throw here.
     /// </summary>
-    public static JObject[] PlaceRecords(IEnumerable<JObject> records, IReadOnlyList<string> homeIds, IReadOnlyList<string> awayIds)
+    public static JObject[] PlaceRecords(IEnumerable<JObject> records, IReadOnlyList<string> homeIds, IReadOnlyList<string> awayIds, bool? localIsHome = null)
     {
         string[] ids = [.. homeIds, .. awayIds];
         var placed = new JObject?[ids.Length];
@@ -104,7 +182,7 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
             player["isHomeTeam"] = isHome;
             player["isAwayTeam"] = !isHome;
             player["teamId"] = PXGameData.GetData(isHome ? PXSystemDefine.GAME_DATA_LEAGUE_GET_HOME_TEAM_ID : PXSystemDefine.GAME_DATA_LEAGUE_GET_AWAY_TEAM_ID, "");
-            player["isLocalPlayer"] = true;
+            player["isLocalPlayer"] = localIsHome is not { } home || home == isHome;
             player["storeNation"] = PXGameTools.GetNation();
             player["storeId"] = PXGameTools.GetStoreId();
             player["storeName"] = PXGameTools.GetStoreName();
@@ -121,88 +199,125 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
         return ordered;
     }
 
-    /// <summary>
-    /// The records in alternating order with the given team (0 home, 1 away) throwing first: its players take the even places in
-    /// their own order, the other team's the odd ones.
-    /// </summary>
-    public static JObject[] FirstAttack(JObject[] records, int teamIndex)
+    protected override JObject CreateRecord(string now)
     {
-        var first = records.Where(player => player.GetInt(JSON_FIELD_TEAM_SLOT) == teamIndex + 1).ToList();
-        var other = records.Where(player => player.GetInt(JSON_FIELD_TEAM_SLOT) != teamIndex + 1).ToList();
-        var order = new JObject[records.Length];
-        for (int place = 0; place < order.Length; place++)
-            order[place] = (place % 2 == 0 ? first : other)[place / 2];
-        foreach (var (place, player) in order.Index())
-            player[JSON_FIELD_SLOT] = place + 1;
-        return order;
-    }
-
-    /// <summary>Swaps neighbouring places, 1 with 2, 3 with 4 and so on, as every odd leg of a set is thrown.</summary>
-    public static JObject[] ChangeSequence(JObject[] records)
-    {
-        var order = new JObject[records.Length];
-        foreach (var player in records.Select(record => (JObject)record.DeepClone()))
+        var record = new JObject();
+        if (!_isNetworkGame)
         {
-            int slot = player.GetInt(JSON_FIELD_SLOT);
-            int swapped = slot % 2 == 1 ? slot + 1 : slot - 1;
-            player[JSON_FIELD_SLOT] = swapped;
-            order[swapped - 1] = player;
+            record["leagueId"] = _leagueId;
+            record["groupId"] = _groupId;
+            record["dartType"] = Battle.DartType;
         }
-        return order;
+        record["battleId"] = _battleId;
+        record["setId"] = _setId;
+        record["sequence"] = _currentLeg + 1;
+        record["playerCount"] = _homeIds.Length + _awayIds.Length;
+        record["gameType"] = _gameType;
+        record["gameRule"] = _gameType;
+        record["incomeMode"] = _isNetworkGame ? 3 : 1;
+        record["income"] = 2 * ZVLeagueTools.GetCost(_gameType, _isNetworkGame);
+        record["startDate"] = now;
+        return record;
     }
-
-    protected override JObject CreateRecord(string now) => new()
-    {
-        ["leagueId"] = _leagueId,
-        ["groupId"] = _groupId,
-        ["dartType"] = Battle.DartType,
-        ["battleId"] = _battleId,
-        ["setId"] = _setId,
-        ["sequence"] = _currentLeg + 1,
-        ["playerCount"] = _homeIds.Length + _awayIds.Length,
-        ["gameType"] = _gameType,
-        ["gameRule"] = _gameType,
-        ["incomeMode"] = 1,
-        ["income"] = 2 * ZVLeagueTools.GetCost(_gameType),
-        ["startDate"] = now,
-    };
 
     protected override string JoinAddress(string baseUrl, int seat) =>
-        $"{baseUrl}{Local.Join}/{_leagueId}/{_groupId}/{_joinIds[_memberSlots[seat]]}/{_matchId}//{Battle.DartType}";
+        _isNetworkGame ? $"{baseUrl}{Online.Join}/{_leagueId}/{_groupId}/{_setId}/{Bool(_isHomeTeamClient)}/{DartType}"
+        : _isResumeCheckIn ? $"{baseUrl}{Resume.Join}/{_battleId}/{_setId}"
+        : $"{baseUrl}{Local.Join}/{_leagueId}/{_groupId}/{_joinIds[_memberSlots[seat]]}/{_matchId}//{DartType}";
 
     protected override void JoinByCard(string cardId)
     {
-        if (!Seats.IsFull)
-            Sync.SendImmediately(Local.Join, _leagueId, _groupId, _joinIds[_memberSlots[Seats.Current]], _matchId, cardId, Battle.DartType);
+        if (Seats.IsFull)
+            return;
+        if (_isNetworkGame)
+            Sync.SendImmediately(Online.Join, _leagueId, _groupId, _setId, Bool(_isHomeTeamClient), cardId, DartType);
+        else if (_isResumeCheckIn)
+            Sync.SendImmediately(Resume.Join, _battleId, _setId, cardId);
+        else
+            Sync.SendImmediately(Local.Join, _leagueId, _groupId, _joinIds[_memberSlots[Seats.Current]], _matchId, cardId, DartType);
     }
 
     protected override void JoinFromHome()
     {
-        if (!Seats.IsFull)
-            Sync.SendImmediately(Local.HomeJoin, _leagueId, _groupId, _joinIds[_memberSlots[Seats.Current]], _matchId, Battle.DartType);
+        if (Seats.IsFull)
+            return;
+        if (_isNetworkGame)
+            Sync.SendImmediately(Online.HomeJoin, _leagueId, _groupId, _setId, Bool(_isHomeTeamClient), DartType);
+        else if (_isResumeCheckIn)
+            Sync.SendImmediately(Resume.HomeJoin, _battleId, _setId);
+        else
+            Sync.SendImmediately(Local.HomeJoin, _leagueId, _groupId, _joinIds[_memberSlots[Seats.Current]], _matchId, DartType);
+    }
+
+    /// <summary>The league's words for a refused login; a refusal that needs no words, or a lost call, shows none.</summary>
+    protected override void ShowJoinError(bool byCard, string? code)
+    {
+        string? word = _isNetworkGame
+            ? code switch
+            {
+                "E80016" => PXSystemDefine.WORD_ID_LEAGUE_UNAUTHORIZED_PLAYER,
+                "E50069" => PXSystemDefine.WORD_ID_LEAGUE_INCORRECT_LEAGUE_CARD,
+                "E80018" => PXSystemDefine.WORD_ID_LEAGUE_DUPLICATE_LOGIN,
+                _ => null,
+            }
+            : code switch
+            {
+                PXSyncManager.EmptyResponse or HttpTransfer.HostUnknown or null => null,
+                "E00000" or "E50044" or "E50045" => null,
+                "E50069" => PXSystemDefine.WORD_ID_LEAGUE_INCORRECT_LEAGUE_CARD,
+                "E50047" => PXSystemDefine.WORD_ID_LEAGUE_DUPLICATE_LOGIN,
+                _ => PXSystemDefine.WORD_ID_LEAGUE_UNAUTHORIZED_PLAYER,
+            };
+        if (word is not null)
+            View.Alert.SetAlertHintWords(string.Format(CultureInfo.InvariantCulture, word.ToLocalization(), ""), LoginAlertSeconds);
     }
 
     /// <summary>Each member who has joined takes his place; the team of each is announced.</summary>
     protected override void SeatArrivals(JObject reply)
     {
+        if (_isResumeCheckIn)
+        {
+            SeatResumed(reply);
+            return;
+        }
         foreach (var player in reply.Field(JSON_FIELD_LEAGUE_DATA).GetArray("players").OfType<JObject>())
         {
-            int slot = player.GetInt(JSON_FIELD_SLOT) - 1;
-            int seat = Array.IndexOf(_memberSlots, slot);
-            if (seat != Seats.Current || Seats.IsFull)
+            if (_isNetworkGame ? !SeatsOnline(player) : !SeatsLocal(player))
                 continue;
             string name = ZVCommonGameTools.Base64Decode(player.GetText("name"));
             var seated = (JObject)player.DeepClone();
             seated["nickName"] = name;
+            bool isHome = _homeIds.Contains(player.GetText(JSON_FIELD_PLAYER_ID));
+            if (_isNetworkGame && isHome == _isHomeTeamClient)
+                PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_ALREADY_LOGIN, true);
             Seats.TakeNext(seated);
-            View.Alert.SetAlertHintWords($"{name} {"A00457".ToLocalization()}", 1);
+            View.Alert.SetAlertHintWords($"{name} {PXSystemDefine.WORD_ID_LEAGUE_LOGIN_SUCCESS.ToLocalization()}", LoginAlertSeconds);
             OnSeatTaken();
             if (Seats.IsFull)
                 return;
         }
     }
 
-    protected override void EnterGame() => StartCork();
+    protected override void EnterGame()
+    {
+        if (!_isNetworkGame)
+        {
+            StartCork();
+            return;
+        }
+
+        // Both machines' members are in: the home machine has the match created once the server has heard it from both.
+        JObject[] arrivals = [.. Enumerable.Range(0, Seats.Count).Select(seat => Seats[seat]).OfType<JObject>()];
+        _startCork = () =>
+        {
+            if (!_isResume)
+                _playersData = [.. arrivals, .. GuestRecords()];
+            StartCork();
+        };
+        PXGameHelperInterface.Instance?.SetNFCScanner(false);
+        Client?.Send_11_Add(_selfTeamId, PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, ""), LeagueServerSyncState.PreLoginDone);
+        WaitingAlert?.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
+    }
 
     protected override void OnDisabled()
     {
@@ -211,7 +326,59 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
         base.OnDisabled();
     }
 
+    protected override void OnDestroyed()
+    {
+        ZVEventManager.UnregisterEvent(_createReplies);
+        base.OnDestroyed();
+    }
+
     private static PXSyncManager Sync => ZodoRovavGameCore.RequireSystem<PXSyncManager>();
+
+    private static ZVLeagueServerClient? Client => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>();
+
+    private static string Bool(bool value) => value ? "True" : "False";
+
+    private int DartType => PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 1);
+
+    /// <summary>The resume poll lists the ids of who has checked in again; each takes his place with the record the leg had.</summary>
+    private void SeatResumed(JObject reply)
+    {
+        foreach (string id in reply.Field(JSON_FIELD_LEAGUE_DATA).GetArray("players").Select(player => player.AsText()))
+        {
+            if (Seats.IsFull || Seats.Holds(id) || !PlayerIds.Contains(id) || ZVLeagueTools.IsGuestLogin(id))
+                continue;
+            var record = _playersData.FirstOrDefault(player => player.GetText(JSON_FIELD_PLAYER_ID) == id);
+            var seated = record is null ? new JObject { [JSON_FIELD_PLAYER_ID] = id } : (JObject)record.DeepClone();
+            string name = record?.GetText("nickName") is { Length: > 0 } nick ? nick : ZVCommonGameTools.Base64Decode(record?.GetText("name") ?? "");
+            seated["nickName"] = name;
+            Seats.TakeNext(seated);
+            View.Alert.SetAlertHintWords($"{name} {PXSystemDefine.WORD_ID_LEAGUE_LOGIN_SUCCESS.ToLocalization()}", LoginAlertSeconds);
+            OnSeatTaken();
+        }
+    }
+
+    private bool SeatsLocal(JObject player)
+    {
+        int seat = Array.IndexOf(_memberSlots, player.GetInt(JSON_FIELD_SLOT) - 1);
+        return seat == Seats.Current && !Seats.IsFull;
+    }
+
+    /// <summary>Online, the members of both teams are seated as they appear, whoever's turn it is: each machine logs its own in.</summary>
+    private bool SeatsOnline(JObject player)
+    {
+        string id = player.GetText(JSON_FIELD_PLAYER_ID);
+        return !Seats.IsFull && PlayerIds.Contains(id) && !ZVLeagueTools.IsGuestLogin(id) && !Seats.Holds(id);
+    }
+
+    /// <summary>Guests of an online leg log in nowhere: each gets a record of his own from the line-up.</summary>
+    private IEnumerable<JObject> GuestRecords() => PlayerIds.Where(ZVLeagueTools.IsGuestLogin).Select(id => new JObject
+    {
+        [JSON_FIELD_PLAYER_ID] = id,
+        ["name"] = ZVCommonGameTools.Base64Encode("A00091".ToLocalization()),
+        ["photoURL"] = "",
+        ["nation"] = "",
+        ["gameTech"] = new JObject(),
+    });
 
     private void ReadBattle()
     {
@@ -221,6 +388,11 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
         _setId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_ID, "");
         _currentSet = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_SET, 0);
         _currentLeg = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG, 0);
+        _isNetworkGame = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_NETWORK_GAME, false);
+        _isHomeTeamClient = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_HOME_TEAM_CLIENT, false);
+        _isResume = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_LEAGUE_ON_RESUME, false);
+        _selfTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_SELF_TEAM_ID, "");
+        _opponentTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_OPPONENT_TEAM_ID, "");
         _homeIds = PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_LEAGUE_HOME_TEAM_PLAYER_LIST) ?? [];
         _awayIds = PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_LEAGUE_AWAY_TEAM_PLAYER_LIST) ?? [];
         int[] gameTypes = PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_LEAGUE_GAME_TYPE_ARRAY) ?? [];
@@ -229,7 +401,8 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_ALREADY_LOGIN, false);
         if (PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_START_TIME, "").Length == 0)
             PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_START_TIME, PXGameTools.UtcNowText);
-        _playersData = [];
+        _playersData = _resumeRecords = _isResume ? LeagueGameEntry.Records : [];
+        _isResumeCheckIn = false;
         _joinIds = [];
         _matchId = "";
     }
@@ -243,16 +416,27 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
         if (api == MatchIdPath && !reply.HasError)
         {
             string matchId = reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).GetText("matchId");
-            if (matchId.Length == 0)
+            if (matchId.Length > 0)
+            {
+                _matchId = matchId;
+                PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
+            }
+            if (_isNetworkGame)
+                WaitForPayment();
+            else if (matchId.Length == 0)
                 SendCreateLeagueMatch();
+            else if (_isResume)
+                Sync.SendImmediately(ResetResumePath, _battleId);
             else
                 View.Alert.SetAlertHintWords("league.login.matchExists".ToLocalization(), 3);
         }
-        else if (api == Local.Create)
+        else if (api == ResetResumePath && !_isNetworkGame && !reply.HasError)
+            StartResumeCheckIn();
+        else if (api == Local.Create && !_isNetworkGame)
         {
             if (!reply.HasError)
                 StartLocalLogin(reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA) as JObject ?? []);
-            else if (reply.Error is PXSyncManager.EmptyResponse or "Cannot resolve destination host")
+            else if (reply.Error is PXSyncManager.EmptyResponse or HttpTransfer.HostUnknown)
                 SendCreateLeagueMatch();
         }
     }
@@ -261,7 +445,7 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
     {
         _isLookingUp = false;
         _matchId = data.GetText("matchId");
-        PXGameData.SetData("matchId", _matchId);
+        PXGameData.SetData(JSON_FIELD_MATCH_ID, _matchId);
         PXGameData.SetData(ZVLeagueProperty.CreateLeagueMatchKey(_setId), true);
         _joinIds = [.. data.GetArray("joinMatchIds").Select(id => id.ToString())];
         _playersData = [.. data.GetArray("playerData").OfType<JObject>()];
@@ -275,23 +459,87 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
         Open(new Battle(_gameType, _memberSlots.Length, 1) { Mode = ZVBattleMode.Normal });
     }
 
-    /// <summary>Everyone is in: the records go into throwing order and to the server's resume store, and the bull-off takes over.</summary>
+    /// <summary>A resumed battle's leg exists: each member checks in to the battle again, and the set goes on.</summary>
+    private void StartResumeCheckIn()
+    {
+        _isLookingUp = false;
+        _isResumeCheckIn = true;
+        int members = PlayerIds.Count(id => !ZVLeagueTools.IsGuestLogin(id));
+        if (members == 0)
+        {
+            StartCork();
+            return;
+        }
+        Open(new Battle(_gameType, members, 1) { Mode = ZVBattleMode.Normal });
+    }
+
+    /// <summary>Online, the members wait in the match center until the other machine has paid too.</summary>
+    private void WaitForPayment()
+    {
+        _isLookingUp = false;
+        _isWaitingForPayment = true;
+        if (_bothPaymentDone)
+            StartPreLogin();
+        else
+            WaitingAlert?.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
+    }
+
+    private void StartPreLogin()
+    {
+        _isWaitingForPayment = false;
+        WaitingAlert?.HideAlertHint();
+        int members = PlayerIds.Count(id => !ZVLeagueTools.IsGuestLogin(id));
+        if (members == 0)
+        {
+            EnterGame();
+            return;
+        }
+        Open(new Battle(_gameType, members, 1) { Mode = ZVBattleMode.Normal });
+    }
+
+    /// <summary>The home machine's match of the leg: the server is told, and answers both machines with game on.</summary>
+    private void OnOnlineCreateReply(PXSyncCallbackEventArgs reply)
+    {
+        if (reply.MessageData.api != Online.Create)
+            return;
+        if (reply.Error is PXSyncManager.EmptyResponse or HttpTransfer.HostUnknown)
+        {
+            SignedCall.Send(Online.Create, CreateRecord(PXGameTools.UtcNowText));
+            return;
+        }
+        ZVEventManager.UnregisterEvent(_createReplies);
+        if (reply.HasError)
+        {
+            ZVDebuger.LogError($"League match not created: {reply.Error}");
+            return;
+        }
+        string matchId = reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).GetText("matchId");
+        PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
+        Client?.Send_07_StartGame(_selfTeamId, _opponentTeamId, matchId);
+    }
+
+    /// <summary>Everyone is in: the records go into throwing order and to the server's resume store, and the game entry takes over.</summary>
     private void StartCork()
     {
         if (_isCorkStarted)
             return;
         _isCorkStarted = true;
         Hide();
+        WaitingAlert?.HideAlertHint();
         PXGameHelperInterface.Instance?.SetNFCScanner(false);
-        var records = PlaceRecords(_playersData, _homeIds, _awayIds);
-        if (PXGameData.GetData(ZVLeagueProperty.FIELD_LEAGUE_CORK_TIMING, 1) == 2
-            && PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_LEAGUE_ORDER_CORK_RESULT) is { } result
-            && _currentSet < result.Length && result[_currentSet] is 0 or 1)
-        {
-            records = FirstAttack(records, result[_currentSet]);
-        }
-        PXGameData.SetData(JSON_FIELD_PLAYER_ID, new JArray(records.Cast<object>().ToArray()));
-        new ZVGameLeagueSavePlayerInfo().SendAPI();
-        CorkLaunch?.Invoke();
+        // The seats went onto the board as the login took them; the leg's records replace them.
+        if (_isResume && _resumeRecords.Length > 0)
+            LeagueGameEntry.Store(_resumeRecords, queue: false);
+        else
+            LeagueGameEntry.Store(PlaceRecords(_playersData, _homeIds, _awayIds, _isNetworkGame ? _isHomeTeamClient : null), LeagueGameEntry.BooksRecords);
+        (CorkLaunch ?? Launch).Invoke();
     }
+
+    private void Launch() => LeagueGameEntry.HandOver(Assets, CorkParent, () =>
+    {
+        Hide();
+        HideBehind?.Invoke();
+        WaitingAlert?.HideAlertHint();
+        LeagueGameEntry.EnterGame();
+    });
 }

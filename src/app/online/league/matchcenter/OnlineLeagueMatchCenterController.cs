@@ -81,8 +81,8 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
     public Action? AbandonSetSuccessAction { get; set; }
 
     /// <summary>
-    /// The battle login that takes the paid set on: it logs the players in and starts the bull-off. Until one is given, the road
-    /// of the set ends once both teams have paid.
+    /// The battle login that takes the paid set on: it logs the players in and hands them to the game entry. The template gives
+    /// the match center its own.
     /// </summary>
     public IOnlineLeagueBattleLogin? BattleLogin { get; set; }
 
@@ -317,9 +317,7 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
             ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);
             ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
         }
-        if (BattleLogin is null)
-            _leagueHintBG.SetHintLabel("league.matchcenter.paid".ToLocalization());
-        _leagueHintBG.SetHintBGIsEnable(BattleLogin is null);
+        _leagueHintBG.SetHintBGIsEnable(false);
     }
 
     /// <summary>After every load: a battle that became a make-up battle ends here; otherwise a set in payment is locked again.</summary>
@@ -471,6 +469,9 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
         root.Active = false;
         var page = root.AddPage("league.matchcenter.title", glow: Palette.Violet);
         var panel = page.Body;
+
+        // Above the board, beneath the panels that speak over it: the alert, the invitation and the payment.
+        var login = OnlineLeagueBattleLoginController.AddTo(root);
         var controller = new OnlineLeagueMatchCenterController
         {
             _panel = panel,
@@ -494,6 +495,14 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
             text => controller._alertHintView.SetAlertHintWords(text, SKColors.White),
             controller._alertHintView.HideAlertHint,
             () => Client?.TryInvokeReconnectFailedAction());
+        login.WaitingAlert = controller._alertHintView;
+        // While the leg is played the match center keeps no key and no task; the next set opens it afresh.
+        login.HideBehind = () =>
+        {
+            controller.SetGameObjectShowing(false);
+            controller.Node.Active = false;
+        };
+        controller.BattleLogin = login;
         root.Add(controller);
     }
 }

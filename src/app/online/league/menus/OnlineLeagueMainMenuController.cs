@@ -2,7 +2,8 @@ namespace Zuvo.Online;
 
 /// <summary>
 /// The root of the league menus: the overview, a league's divisions and menu, and the screens the menu opens. It stays open
-/// beneath them, and shows the time-out screen when a league screen has lost the league server for good.
+/// beneath them, opens the next leg after a leg's result, and shows the time-out screen when a league screen has lost the league
+/// server for good.
 /// </summary>
 public sealed class OnlineLeagueMainMenuController : AssetOwner
 {
@@ -17,6 +18,8 @@ public sealed class OnlineLeagueMainMenuController : AssetOwner
     private readonly OnlineLeagueInfoController _info;
     private readonly OnlineLeagueTimeOutController _timeOut;
     private readonly OnlineLeagueCheckInController _checkIn;
+    private readonly OnlineLeaguePlayAgainController _playAgain;
+    private readonly OnlineLeagueResumeController _resume;
     private Action? _backToGameList;
 
     private OnlineLeagueMainMenuController(Node root)
@@ -36,6 +39,21 @@ public sealed class OnlineLeagueMainMenuController : AssetOwner
             _checkIn.Show();
         };
         _checkIn.BackToMatchList = _matchList.BackToMatchList;
+        _playAgain = OnlineLeaguePlayAgainController.AddTo(root);
+        _playAgain.MatchCenter = () => _checkIn.MatchCenter;
+        _resume = OnlineLeagueResumeController.AddTo(root);
+        _resume.MatchCenter = () =>
+        {
+            // A resumed battle skips the check-in, beneath which its match center lives.
+            _checkIn.Node.Active = true;
+            return _checkIn.MatchCenter;
+        };
+        _resume.BackToMatchList = _matchList.BackToMatchList;
+        _matchList.ResumeBattle = () =>
+        {
+            _matchList.Hide();
+            _resume.Enter();
+        };
 
         _overview.BackToOfficialGameList = BackToOfficialGameList;
         _overview.OpenDivisions = () =>
@@ -55,6 +73,10 @@ public sealed class OnlineLeagueMainMenuController : AssetOwner
 
     public OnlineLeagueCheckInController CheckIn => _checkIn;
 
+    public OnlineLeaguePlayAgainController PlayAgain => _playAgain;
+
+    public OnlineLeagueResumeController Resume => _resume;
+
     /// <summary>The way back to the list of official games.</summary>
     public void SetBackToOfficialGameListEvent(Action backToGameList) => _backToGameList = backToGameList;
 
@@ -62,6 +84,7 @@ public sealed class OnlineLeagueMainMenuController : AssetOwner
     {
         Node.Active = true;
         ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_TIME_OUT, _timeOut.Show, this);
+        ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_PLAY_AGAIN, _playAgain.Show, this);
         ZVEventManager.RegisterEvent<ZVSetAliveSceneArgs>(
             EGameEvent.ALIVE_SCENE, args => Node.GetOrAdd<PXUIControl>().SetAliveScenes(args.AliveScene), this);
         PXNetworkMonitor.Instance?.SetNetworkIcon(PXNetworkMonitor.IconType.League);

@@ -34,6 +34,9 @@ public abstract class ResultScreen : AssetOwner
     /// <summary>Seconds until the picture is taken, which must show the screen after its entrance. Null takes none.</summary>
     protected virtual float? PictureDelay => ResultHero.EntranceTime;
 
+    /// <summary>Whether the screen may be pictured yet; one that shows a notice first waits for it to close.</summary>
+    protected virtual bool IsReadyForPicture => true;
+
     /// <summary>The menu that follows, with an <see cref="ILink"/> on its root.</summary>
     protected virtual string NextMenu => ZVBundleRootDefine.play_again_main_menu;
 
@@ -91,6 +94,7 @@ public abstract class ResultScreen : AssetOwner
 
     private IEnumerator<Wait> PrintGameResultScreen()
     {
+        yield return Wait.Until(() => IsReadyForPicture);
         if (PictureDelay is { } delay)
         {
             yield return Wait.Seconds(delay);

@@ -42,6 +42,9 @@ public abstract class BattleLogin : SetupPage
     /// <summary>Seconds between two questions to the server about who has joined.</summary>
     protected virtual float PollSeconds => 0.5f;
 
+    /// <summary>What the question about who has joined names; most name nothing, the server keeping a session for the machine.</summary>
+    protected virtual IReadOnlyList<object?> PollArguments => [];
+
     protected LoginSeats Seats => _seats;
 
     /// <summary>The ids that the server gave the battle and its seats.</summary>
@@ -207,7 +210,7 @@ public abstract class BattleLogin : SetupPage
         yield return Wait.NextFrame;
         while (true)
         {
-            ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(Routes.Players);
+            ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(Routes.Players, PollArguments);
             yield return Wait.Seconds(PollSeconds);
         }
     }
@@ -257,7 +260,7 @@ public abstract class BattleLogin : SetupPage
     }
 
     // A card that no member holds, a top-up card most often, is refused as an unknown player: the network is fine then.
-    private void ShowJoinError(bool byCard, string? code) => _view.Alert.SetAlertHintWords(
+    protected virtual void ShowJoinError(bool byCard, string? code) => _view.Alert.SetAlertHintWords(
         code switch
         {
             "E30143" => "H00011".ToLocalization(),

@@ -1,0 +1,328 @@
+using static Zuvo.Core.EPXProperty;
+
+namespace Zuvo.Online;
+
+/// <summary>
+/// After a league leg's result: the set's next leg is paid for, its league match is created (at one machine, or by the home
+/// team's machine of an online battle once both have paid) and entered with the throwing order turned. A finished set goes back
+/// to the match center instead. Online both machines meet at the server's barrier first; a machine that comes late to a leg the
+/// other is already in looks the leg's match up and follows.
+/// </summary>
+public sealed class OnlineLeaguePlayAgainController : Component
+{
+    private const float CreatePollSeconds = 0.5f;
+    private const float LeaveSeconds = 5;
+
+    private readonly OnlineLeagueCheckCreditsController _credits;
+    private readonly OnlineLeagueTopupCardController _topupCards;
+    private readonly OnlineLeagueAlertHintView _alertHintView;
+    private readonly OnlineLeagueLoadingImageView _loadingImage;
+    private readonly ZVLeagueLinkWatcher _linkWatcher;
+
+    private bool _isNetworkGame, _isHomeTeamClient;
+    private string _homeTeamId = "", _awayTeamId = "", _selfTeamId = "", _opponentTeamId = "", _syncKey = "";
+    private string _leagueId = "", _groupId = "", _battleId = "", _setId = "";
+    private int _currentLeg, _gameType = 1, _playerCount;
+    private bool _isCreateMatch;
+    private bool _selfPaymentDone;
+    private bool _isEntering;
+    private Action _leave = () => { };
+
+    private OnlineLeaguePlayAgainController(Node root)
+    {
+        _credits = OnlineLeagueCheckCreditsController.AddTo(root);
+        _topupCards = OnlineLeagueTopupCardController.AddTo(root);
+        _alertHintView = OnlineLeagueAlertHintView.AddTo(root);
+        _loadingImage = OnlineLeagueLoadingImageView.AddTo(root, watched: false);
+        _linkWatcher = new ZVLeagueLinkWatcher(
+            text => _alertHintView.SetAlertHintWords(text, LeagueColors.White), _alertHintView.HideAlertHint, () => Client?.TryInvokeReconnectFailedAction());
+    }
+
+    /// <summary>The battle's match center, to which a finished set returns.</summary>
+    public Func<OnlineLeagueMatchCenterController?>? MatchCenter { get; set; }
+
+    public bool SelfPaymentDone => _selfPaymentDone;
+
+    public OnlineLeagueAlertHintView AlertHint => _alertHintView;
+
+    public LeaguePayment Payment => OnlineLeagueTopupCardController.For(_credits, _topupCards);
+
+    public static OnlineLeaguePlayAgainController AddTo(Node parent)
+    {
+        var node = parent.AddChild(nameof(OnlineLeaguePlayAgainController), Stage.Canvas);
+        node.Active = false;
+        return node.Add(new OnlineLeaguePlayAgainController(node));
+    }
+
+    private static ZVLeagueServerClient? Client => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>();
+
+    private static PXSyncManager Sync => ZodoRovavGameCore.RequireSystem<PXSyncManager>();
+
+    private string CreatePath => _isNetworkGame ? PXSystemDefine.API_LEAGUE_ONLINE_CREATE_LEAGUE_MATCH : PXSystemDefine.API_LEAGUE_LOCAL_GET_LEAGUE_CREATE_LEAGUE_MATCH;
+
+    public void Show()
+    {
+        Node.Active = true;
+        _isEntering = _isCreateMatch = _selfPaymentDone = false;
+        _leave = ZVLeagueLinkWatcher.Once(Leave);
+        ReadBattle();
+        if (PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_IS_SET_FINISHED, false))
+        {
+            Node.Active = false;
+            MatchCenter?.Invoke()?.Show();
+            return;
+        }
+        ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
+        Action paid = StartPlayAgain;
+        if (_isNetworkGame)
+        {
+            RegisterServer();
+            paid = () =>
+            {
+                Client?.Send_11_Add(_selfTeamId, _syncKey, LeagueServerSyncState.PlayAgain);
+                _selfPaymentDone = true;
+                _alertHintView.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
+            };
+        }
+        var payment = Payment;
+        payment.PaymentDoneAction = paid;
+        payment.Show();
+    }
+
+    protected override void OnDisabled()
+    {
+        ZVEventManager.UnregisterEvent(this);
+        Tasks.Kill(nameof(GetCreateLeagueMatch));
+        _linkWatcher.StopCountdowns();
+    }
+
+    private void ReadBattle()
+    {
+        _isNetworkGame = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_NETWORK_GAME, false);
+        _isHomeTeamClient = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_HOME_TEAM_CLIENT, false);
+        _homeTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_HOME_TEAM_ID, "");
+        _awayTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_AWAY_TEAM_ID, "");
+        _selfTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_SELF_TEAM_ID, "");
+        _opponentTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_OPPONENT_TEAM_ID, "");
+        _syncKey = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, "");
+        _leagueId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_ID, "");
+        _groupId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GROUP_ID, "");
+        _battleId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_ID, "");
+        _setId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_ID, "");
+        _currentLeg = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG, 0);
+        _playerCount = 2 * PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_PLAYER_COUNT, 1);
+        int[] gameTypes = PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_LEAGUE_GAME_TYPE_ARRAY) ?? [];
+        _gameType = _currentLeg >= 0 && _currentLeg < gameTypes.Length ? gameTypes[_currentLeg] : gameTypes.FirstOrDefault(1);
+    }
+
+    /// <summary>Both have paid, or this is one machine: the leg's match is made where this machine books the battle.</summary>
+    private void StartPlayAgain()
+    {
+        Prepare();
+        if (LeagueGameEntry.BooksRecords)
+            StartTask(GetCreateLeagueMatch(), nameof(GetCreateLeagueMatch));
+    }
+
+    private void Prepare()
+    {
+        _loadingImage.SetLoadingBGShowing(true);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, _gameType);
+    }
+
+    private IEnumerator<Wait> GetCreateLeagueMatch()
+    {
+        var record = new JObject();
+        if (!_isNetworkGame)
+        {
+            record["leagueId"] = _leagueId;
+            record["groupId"] = _groupId;
+            record["dartType"] = PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 1);
+        }
+        record["battleId"] = _battleId;
+        record["setId"] = _setId;
+        record["sequence"] = _currentLeg + 1;
+        record["playerCount"] = _playerCount;
+        record["gameType"] = _gameType;
+        record["gameRule"] = _gameType;
+        record["incomeMode"] = _isNetworkGame ? 3 : 1;
+        record["income"] = 2 * ZVLeagueTools.GetCost(_gameType, _isNetworkGame);
+        record["startDate"] = PXGameTools.UtcNowText;
+        ZVDebuger.Log($"League play again: leg {_currentLeg + 1}, {_playerCount} players");
+        SignedCall.Send(CreatePath, record);
+        yield return Wait.Until(() => _isCreateMatch);
+    }
+
+    private void OnServerSyncCallback(PXSyncCallbackEventArgs reply)
+    {
+        string api = reply.MessageData.api;
+        if (api == CreatePath)
+            HandleCreate(reply);
+        else if (api == OnlineLeagueBattleLoginController.MatchIdPath && _isNetworkGame)
+        {
+            string matchId = reply.HasError ? "" : reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).GetText("matchId");
+            if (matchId.Length > 0)
+                Enter(matchId);
+        }
+    }
+
+    private void HandleCreate(PXSyncCallbackEventArgs reply)
+    {
+        if (reply.Error is PXSyncManager.EmptyResponse or HttpTransfer.HostUnknown)
+        {
+            Tasks.Kill(nameof(GetCreateLeagueMatch));
+            if (LeagueGameEntry.BooksRecords)
+                StartTask(GetCreateLeagueMatch(), nameof(GetCreateLeagueMatch));
+            return;
+        }
+        if (reply.HasError)
+            return;
+        _isCreateMatch = true;
+        var data = reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA);
+        string matchId = data.GetText("matchId");
+        if (_isNetworkGame)
+        {
+            PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
+            Client?.Send_07_StartGame(_selfTeamId, _opponentTeamId, matchId);
+        }
+        else
+            Enter(matchId);
+    }
+
+    /// <summary>The leg's match is known: whoever threw second throws first, and the game opens.</summary>
+    private void Enter(string matchId)
+    {
+        if (_isEntering)
+            return;
+        _isEntering = true;
+        PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
+        PXGameData.SetData(ZVLeagueProperty.CreateLeagueMatchKey(_setId), true);
+        LeagueGameEntry.Store(LeagueGameEntry.ChangeSequence(LeagueGameEntry.Records), queue: false);
+        ZVEventManager.UnregisterEvent(this);
+        if (_isNetworkGame)
+            Client?.UnregisterServerCallback();
+        _loadingImage.SetLoadingBGShowing(false);
+        _alertHintView.HideAlertHint();
+        Node.Active = false;
+        LeagueGameEntry.StartLeg();
+    }
+
+    private void RegisterServer()
+    {
+        if (Client is not { } client)
+            return;
+        client.RegisterServerCallback(OnServerCommand);
+        client.OnReconnectSuccess = () =>
+        {
+            _linkWatcher.Settle();
+            client.Send_02_Register(_selfTeamId, _battleId);
+            client.Send_14_SetTeamStatusReceiver(_selfTeamId, _opponentTeamId);
+            ResumeBarrier();
+        };
+        client.OnDisconnected = () =>
+        {
+            _linkWatcher.Settle();
+            _loadingImage.SetLoadingBGShowing(false);
+            _linkWatcher.StartCountdown(isSelf: true);
+        };
+        client.OnReconnectFailed = () =>
+        {
+            _linkWatcher.Settle();
+            _leave();
+        };
+    }
+
+    /// <summary>Back at the barrier after a lost link: a machine that has paid says so again, one that has not says where it is.</summary>
+    private void ResumeBarrier()
+    {
+        _loadingImage.SetLoadingBGShowing(false);
+        if (_selfPaymentDone)
+        {
+            Client?.Send_11_Add(_selfTeamId, _syncKey, LeagueServerSyncState.PlayAgain);
+            _alertHintView.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
+        }
+        else
+            Client?.Send_11_Add(_selfTeamId, _syncKey, LeagueServerSyncState.LeaveGameResult);
+    }
+
+    private void OnServerCommand(int command, string[] fields)
+    {
+        switch ((LeagueServerCommand)command)
+        {
+            case LeagueServerCommand.ServerResponse when fields.Length > 1 && int.TryParse(fields[1], out int answered):
+                Client?.StopTimeoutCoroutine(answered);
+                break;
+            case LeagueServerCommand.Notify:
+                HandleNotify(fields);
+                break;
+            case LeagueServerCommand.GameOn when fields.Length == 3 && fields[1] == ZVLeagueServerClient.GameOnText:
+                Enter(fields[2]);
+                break;
+            case LeagueServerCommand.PassMessage
+                when LeaguePassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is { Key: LeagueServerPassMessageKey.CheckIn }:
+                ZVEventManager.UnregisterEvent(this);
+                Client?.UnregisterServerCallback();
+                _linkWatcher.StopCountdowns();
+                _alertHintView.SetAlertHintWords(PXSystemDefine.WORD_ID_LEAGUE_REENTER_LEAGUE.ToLocalization(), LeagueColors.White);
+                Invoke(_leave, LeaveSeconds);
+                break;
+            case LeagueServerCommand.TeamStatusNotify when fields.Length == 3:
+                HandleConnectStatusChanged(fields[2]);
+                break;
+        }
+    }
+
+    /// <summary>Both machines have paid; or the other is in the next leg already, whose match this one looks up.</summary>
+    private void HandleNotify(string[] fields)
+    {
+        if (LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(_syncKey, _homeTeamId, _awayTeamId))
+            return;
+        string again = LeagueServerSyncState.PlayAgain.Text();
+        bool Pair(string other) => (notify.StateA == again && notify.StateB == other) || (notify.StateB == again && notify.StateA == other);
+        if (notify.BothAt(LeagueServerSyncState.PlayAgain))
+            StartPlayAgain();
+        else if (Pair(LeagueServerSyncState.ReadyForResume.Text()) || Pair(LeagueServerSyncState.CorkReady.Text()))
+        {
+            Prepare();
+            Sync.SendImmediately(OnlineLeagueBattleLoginController.MatchIdPath, _setId, _currentLeg + 1);
+        }
+    }
+
+    private void HandleConnectStatusChanged(string status)
+    {
+        if (status == ZVLeagueServerClient.Online)
+        {
+            ZVDebuger.Log("League play again: the opponent is back");
+            if (_linkWatcher.IsOpponentCountingDown)
+            {
+                _linkWatcher.Settle();
+                ResumeBarrier();
+            }
+        }
+        else if (status == ZVLeagueServerClient.Offline)
+        {
+            ZVDebuger.Log("League play again: the opponent is away");
+            _linkWatcher.StartCountdown(isSelf: false, _leave);
+            _loadingImage.SetLoadingBGShowing(false);
+        }
+    }
+
+    /// <summary>The league is lost: its link goes, and the league's menu shows its time-out screen.</summary>
+    private void Leave()
+    {
+        _alertHintView.HideAlertHint();
+        ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>();
+        _loadingImage.SetLoadingBGShowing(false);
+        void TimeOut()
+        {
+            _credits.StopWaitingCredits();
+            _topupCards.Close();
+            _alertHintView.HideAlertHint();
+            Node.Active = false;
+            new ZVLeagueTimeOutArgs().SendEvent();
+        }
+        if (PXGameManager.Instance is { } manager)
+            manager.StartNextEvent(TimeOut);
+        else
+            TimeOut();
+    }
+}

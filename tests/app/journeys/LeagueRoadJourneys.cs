@@ -1,0 +1,141 @@
+namespace Zuvo.App.Tests;
+
+/// <summary>
+/// A local league battle from the match list: through the login, the set's bull-off and a leg to its result and the next leg; and
+/// one left half-way comes back from the match list, with its players and their throwing order.
+/// </summary>
+public sealed class LeagueRoadJourneys
+{
+    private static string Word(string id) => id.ToLocalization();
+
+    private static T Screen<T>() where T : Component => Stage.Root.Find<T>(includeInactive: true)!;
+
+    private static OnlineLeagueBattleLoginController Login => Screen<OnlineLeagueBattleLoginController>();
+
+    private static void OpenMatchList()
+    {
+        Machine.Choose(Word("menu.official"), Word("menu.official.league"));
+        Machine.Choose("Oche Winter League", Word("league.menu.match"));
+        Machine.Sees("Red Lions", "Blue Herons");
+    }
+
+    private static void Scan(string card)
+    {
+        new PXCardScanEventArgs(card).SendEvent();
+        Machine.Wait(1);
+    }
+
+    /// <summary>Checks the fresh local battle in and logs the singles of its first set in: Mara for the home team, Ilse for the away team.</summary>
+    private static void LogInFirstSet()
+    {
+        OpenMatchList();
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Screen<OnlineLeagueCheckInController>().Table.IsQrCodeShowing, 10);
+        Scan("3000000011");
+        Scan("3000000021");
+        var center = Screen<OnlineLeagueMatchCenterController>();
+        Machine.WaitUntil(() => center.IsShowing && !center.View.IsLoading && center.View.Buttons.Count > 0, 10);
+        Machine.Wait(1);
+        center.View.Buttons[0].Node.Require<Button>().Click();
+        Machine.WaitUntil(() => Login.Node.ActiveInHierarchy && Machine.Shows("Player 1"), 10);
+        Scan(LeagueFixture.Card(1, 1));
+        Scan(LeagueFixture.Card(2, 1));
+        Machine.WaitUntil(() => Login.IsHandedOver, 10);
+    }
+
+    private static T Await<T>(Func<T?> find, double seconds) where T : class
+    {
+        T? found = null;
+        Machine.WaitUntil(() => (found = find()) is not null, seconds);
+        return found!;
+    }
+
+    /// <summary>The side's darts at the board, and the select key once the keys are free.</summary>
+    private static void Turn(params string[] darts)
+    {
+        Machine.Board.Throw(darts);
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        if (Stage.Root.Find<GlobalGameController>() is { Leg.IsEnded: false })
+            Machine.Press(Key.Space);
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+    }
+
+    [MachineFact]
+    public void A_local_set_goes_from_the_login_through_its_bull_off_and_a_leg_to_the_result_and_the_next_leg_with_the_order_turned()
+    {
+        FrontEnd.Boot();
+        Machine.Board.Connect();
+        LogInFirstSet();
+
+        // The set's bull-off: the dart nearer the bull throws first.
+        Await(() => Stage.Root.Find<LocalLeagueCorkController>(), 10);
+        Machine.Wait(4);
+        Machine.Board.ThrowAt(1, 1);
+        Machine.Wait(2.2);
+        Machine.Press(Key.Space);
+        Machine.Wait(1.2);
+        Machine.Board.ThrowAt(40, 40);
+        Machine.Wait(4);
+        Machine.Press(Key.Space);
+        Await(() => Stage.Root.Find<ZVGameLeague01GameController>(), 10);
+        string[] order = [.. LeagueGameEntry.Records.Select(player => player.GetText("nickName"))];
+        Assert.Equal(2, order.Length);
+
+        Machine.Wait(5);
+        for (int turn = 0; turn < 4; turn++)
+            Turn("T20", "T20", "T20");
+        Turn("T20", "T19", "D12");
+        Machine.Wait(3);
+        Machine.Press(Key.Space);
+        var result = Await(() => Stage.Root.Find<OnlineLeagueGameResultController>(), 15);
+        Assert.Single(result.Result.Teams, team => team.IsWinner);
+        Assert.Equal(order, result.Result.Teams.Select(team => team.Players[0].Record.GetText("nickName")));
+        Machine.WaitUntil(() => result.TakesKeys, 30);
+        Machine.Press(Key.Space);
+
+        Await(() => Stage.Root.Find<ZVGameLeagueCricketController>(), 20);
+        Assert.Equal(order.Reverse(), LeagueGameEntry.Records.Select(player => player.GetText("nickName")));
+    }
+
+    [MachineFact]
+    public void A_local_battle_left_after_its_first_login_resumes_into_its_match_center_and_its_players_check_in_again()
+    {
+        var sandbox = FrontEnd.Boot();
+        OpenMatchList();
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Screen<OnlineLeagueCheckInController>().Table.IsQrCodeShowing, 10);
+        Scan("3000000011");
+        Scan("3000000021");
+        var center = Screen<OnlineLeagueMatchCenterController>();
+        Machine.WaitUntil(() => center.IsShowing && !center.View.IsLoading && center.View.Buttons.Count > 0, 10);
+        Machine.Wait(1);
+        center.View.Buttons[0].Node.Require<Button>().Click();
+        Machine.WaitUntil(() => Login.Node.ActiveInHierarchy && Machine.Shows("Player 1"), 10);
+        Scan(LeagueFixture.Card(1, 1)); // Mara
+        Scan(LeagueFixture.Card(2, 1)); // Ilse
+        Machine.WaitUntil(() => Login.IsHandedOver, 10);
+        string[] order = [.. LeagueGameEntry.Records.Select(player => player.GetText("nickName"))];
+        Assert.Equal(["Mara", "Ilse"], order);
+        Machine.WaitUntil(() => PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0, 10);
+
+        // The power goes mid-battle: nothing of the battle stays on the machine but what the server keeps.
+        Machine.Restart(powerCut: true).Run(() =>
+        {
+            FrontEnd.Boot(sandbox: sandbox);
+            OpenMatchList();
+            Assert.True(Screen<OnlineLeagueMatchListController>().CanConfirm);
+            Machine.Press(Key.Space);
+            Machine.WaitUntil(() => Login.Node.ActiveInHierarchy && Machine.Shows("Player 1"), 15);
+            Assert.True(PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_LEAGUE_ON_RESUME, false));
+            Assert.NotNull(ZodoRovavGameCore.GetSystem<ZVLeagueLocalIAmInBattle>());
+            Assert.True(Screen<OnlineLeagueMatchCenterController>().IsShowing);
+
+            Scan(LeagueFixture.Card(2, 1));
+            Scan(LeagueFixture.Card(1, 1));
+            Machine.WaitUntil(() => Login.IsHandedOver, 10);
+            Assert.Equal(order, LeagueGameEntry.Records.Select(player => player.GetText("nickName")));
+        });
+        lock (sandbox.Api.Gate)
+            Assert.Equal(2, sandbox.Get<LeagueApi>().Battle(LeagueFixture.LocalFreshBattle).ResumeCheckedIn.Count);
+    }
+}

@@ -1,0 +1,44 @@
+namespace Zuvo.App.Tests;
+
+/// <summary>A set of the online battle on two machines: each logs its own member in once both have paid, and the home machine's match starts both.</summary>
+public sealed class LeagueOnlineBattleLoginTests
+{
+    private static OnlineLeagueMatchCenterController Center => MatchCenterDesk.Center;
+
+    private static OnlineLeagueBattleLoginController Login => (OnlineLeagueBattleLoginController)Center.BattleLogin!;
+
+    private static string[] Records(string field) =>
+        [.. LeagueGameEntry.Records.Select(player => player[field]?.ToString() ?? "")];
+
+    [MachineFact]
+    public void EachMachineLogsInItsOwnMemberAfterBothPaidAndTheHomeMachinesMatchStartsBoth()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = MatchCenterDesk.OpenOnline(sandbox);
+        MatchCenterDesk.Click(0);
+        Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 5);
+        away.Run(() => Machine.Tap(Center.Invitation.View.AcceptButton.Node));
+        Machine.WaitUntil(() => Login.Node.ActiveInHierarchy && away.Get(() => Login.Node.ActiveInHierarchy), 10);
+
+        // A card of the other machine's team is refused here and seats nobody.
+        LeagueDesk.Scan(LeagueFixture.Card(6, 1));
+        Machine.Wait(1);
+        Assert.False(Login.IsWaitingForGameOn);
+        LeagueDesk.Scan(LeagueFixture.Card(5, 1)); // Kai, at home
+        Machine.Wait(1);
+        Assert.False(Login.IsWaitingForGameOn);
+        Assert.True(PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_ALREADY_LOGIN, false));
+        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1))); // Bram, away
+        Machine.WaitUntil(() => Login.IsHandedOver && away.Get(() => Login.IsHandedOver), 10);
+
+        string matchId = PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "");
+        Assert.Equal(LeagueFixture.OnlineFreshBattle + "-set-1", PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_ID, ""));
+        Assert.Equal(matchId, away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
+        lock (sandbox.Api.Gate)
+            Assert.Equal(matchId, sandbox.Get<LeagueApi>().FindSet(LeagueFixture.OnlineFreshBattle + "-set-1")!.Matches[1].Id);
+        Assert.Equal(["Kai", "Bram"], Records("nickName"));
+        Assert.Equal(["True", "False"], Records("isLocalPlayer"));
+        Assert.Equal(["False", "True"], away.Get(() => Records("isLocalPlayer")));
+        Assert.False(Login.Node.ActiveInHierarchy || away.Get(() => Login.Node.ActiveInHierarchy));
+    }
+}

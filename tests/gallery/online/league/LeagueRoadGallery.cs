@@ -1,0 +1,37 @@
+namespace Zuvo.Gallery.Tests;
+
+/// <summary>The screens of a league leg's road: the versus screen before it and the result after it.</summary>
+public static class LeagueRoadGallery
+{
+    [Gallery]
+    public static void LeagueVersus()
+    {
+        Machine.BootToScene();
+        LeagueRoadLeg.Write(38, members: 2, awayFirst: true, legs: [38, 35, 36], currentLeg: 1);
+        var versus = OnlineLeagueVSSceneController.AddTo(Stage.Root);
+        versus.Show();
+        Gallery.Take("league/versus", settleSeconds: 1.5);
+    }
+
+    [Gallery]
+    public static void LeagueVersusSingles()
+    {
+        Machine.BootToScene();
+        LeagueRoadLeg.Write(35, members: 1, legs: [35], setLegType: 2);
+        OnlineLeagueVSSceneController.AddTo(Stage.Root).Show();
+        Gallery.Take("league/versus-singles", settleSeconds: 1.5);
+    }
+
+    [Gallery]
+    public static void LeagueGameResult()
+    {
+        Machine.BootToScene();
+        LeagueRoadLeg.Write(38, members: 2, legs: [38, 35, 36]);
+        LeagueRoadLeg.Played(awaySandbagging: true);
+        var result = Machine.Insert<OnlineLeagueGameResultController>(OnlineLeagueGameResultController.Address);
+        result.Show();
+        Machine.Wait(1);
+        result.SandbaggingHint.CloseSandbaggingHint();
+        Gallery.Take("league/game-result", settleSeconds: 1);
+    }
+}
