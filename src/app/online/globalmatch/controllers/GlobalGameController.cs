@@ -99,6 +99,8 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
     /// <summary>Opens the leg; a second call starts the opening again.</summary>
     public void Show()
     {
+        // The scene's reset as the next screen opens clears the leg's screen with it, as it clears the result after it.
+        Node.GetOrAdd<PXUIControl>();
         Node.Active = true;
         Tasks.Kill(InitDataTag);
         StartTask(InitData(), InitDataTag);
