@@ -132,6 +132,8 @@ public sealed class GlobalMatchGameJourneys
             Machine.WaitUntil(() => Game!.Leg.IsEnded || Up() || ben.Get(Up), 30);
             if (Game!.Leg.IsEnded)
                 break;
+            if (Up() && turns[0] == 0)
+                ThrowOutOfTurn(ben);
             if (Up())
                 Throw(Darts(game, turns[0]++));
             else
@@ -139,6 +141,23 @@ public sealed class GlobalMatchGameJourneys
             Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
         }
         Machine.WaitUntil(() => Game!.Leg.IsEnded && ben.Get(() => Game!.Leg.IsEnded), 30);
+    }
+
+    /// <summary>
+    /// A dart at Ben's board while Anna is up is neither stored nor sent. The darts games tell him so; a fun game only notes it.
+    /// </summary>
+    private static void ThrowOutOfTurn(OtherMachine ben)
+    {
+        ben.Run(() =>
+        {
+            int noted = Machine.TimesLogged("OnNewDart -> Player isn't a local player!");
+            Machine.Board.Throw("S1");
+            Machine.Step(3);
+            Assert.Equal(0, Game!.Leg.CurrentShot);
+            Assert.Equal(Game is not GlobalFunGameController, Game.NotYourRoundHint.IsShowing);
+            Assert.Equal(noted + 1, Machine.TimesLogged("OnNewDart -> Player isn't a local player!"));
+        });
+        Assert.Equal(0, Game!.Leg.CurrentShot);
     }
 
     private static void Throw(string[] darts)

@@ -18,6 +18,11 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
     private static readonly Box DartboardCameraPlace = new(Stage.Width - Metrics.Margin - 164, 828, 164, 164);
 
     private readonly List<IGlobalLegPart> _parts = [];
+
+    /// <summary>The themes whose pieces the opening builds, and how many are built, for the loading overlay.</summary>
+    protected ZVCreateHandle CreateHandle { get; } = new();
+
+    private bool _isOpening;
     private OnlineLeg? _leg;
     private ILegCodec? _codec;
 
@@ -168,8 +173,8 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
         Frame.Prepare(game);
         Frame.Panels.Bind(Players);
         Frame.Panels.ShowBadges();
-        foreach (int player in Players.All)
-            Pieces.Load(Players.ThemeId(player));
+        foreach (var wait in LoadThemes())
+            yield return wait;
         LegFormat.SetupIsNewGamePrefab(setup.IsNewGamePrefab);
         LegFormat.ZVCreate();
         InitMatchDetail();
@@ -195,7 +200,30 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
         Lamps.Play.Light();
         Pieces.InitSmallAnimation();
         yield return Wait.Seconds(0.2f);
+        _isOpening = false;
+        ZVUILoading.Instance?.Hide();
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(Quit);
+    }
+
+    /// <summary>
+    /// Builds the dart slots and hit animations of every player's theme, one theme a frame, under the loading overlay that
+    /// counts them; so a leg of several themes does not stall a frame while it opens.
+    /// </summary>
+    private IEnumerable<Wait> LoadThemes()
+    {
+        CreateHandle.Clear();
+        _isOpening = true;
+        ZVUILoading.Instance?.Show("");
+        string[] themes = [.. Players.All.Select(Players.ThemeId).Distinct()];
+        foreach (string theme in themes)
+            CreateHandle.InitHandle(theme);
+        foreach (string theme in themes)
+        {
+            ZVUILoading.Instance?.Show($"{"H00289".ToLocalization()}\n{CreateHandle.CompletedProgress}/{CreateHandle.TotalProgressCount}");
+            yield return Wait.NextFrame;
+            Pieces.Load(theme);
+            CreateHandle.SetHandle(theme, true);
+        }
     }
 
     /// <summary>
@@ -213,6 +241,9 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
 
     protected override void OnDestroyed()
     {
+        // A leg left while it opens takes its loading overlay with it, or the overlay would cover what comes next.
+        if (_isOpening)
+            ZVUILoading.Instance?.Hide();
         ZVEventManager.UnregisterEvent(this);
         CancelInvoke();
         Session?.StopCountdowns();

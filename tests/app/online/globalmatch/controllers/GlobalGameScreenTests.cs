@@ -43,6 +43,46 @@ public class GlobalGameScreenTests
     }
 
     [MachineFact]
+    public void In_the_newer_layout_a_score_one_dart_can_finish_zooms_the_throwers_board_view_onto_that_double()
+    {
+        var controller = Open(ZVGameType.GAME501, handicap: 461, newer: true);
+        var home = controller.Cameras.DartboardFocus(0);
+        var away = controller.Cameras.DartboardFocus(1);
+        Assert.Equal((20, 0), (home.FocusArea, away.FocusArea));
+        Assert.Equal(1 / ZVDartboardCamFocusTool.Zoom, controller.Cameras.GetDartboardTexture(0)!.Uv.Width, 3);
+
+        // 20 left is D10; 10 left D5; then the round is full and both boards show whole.
+        Machine.Board.Throw("S20");
+        Machine.Step(3);
+        Assert.Equal(10, home.FocusArea);
+        Machine.Board.Throw("S10", "S1");
+        Machine.Step(3);
+        Assert.Equal((0, 0), (home.FocusArea, away.FocusArea));
+        Assert.Equal(1, controller.Cameras.GetDartboardTexture(0)!.Uv.Width, 3);
+    }
+
+    [MachineFact]
+    public void F5_and_F6_page_the_thrower_through_the_theme_table_and_dress_the_screen_in_it()
+    {
+        var controller = Open(ZVGameType.COUNTUP_8ROUND);
+        var themes = ZodoRovavGameCore.RequireSystem<ThemeInfoController>().Table.resourceTable;
+        string Worn() => controller.Players.ThemeId(controller.Leg.CurrentTeamPlayer);
+
+        Machine.Press(Key.F6);
+        Assert.Equal(themes[1].themeId, Worn());
+        Assert.Equal(themes[1].themeId, controller.Detail.playersModel[0].themeId);
+        Machine.Press(Key.F5, Key.F5);
+        Assert.Equal(themes[^1].themeId, Worn());
+
+        // Only the thrower's theme changes, and the leg goes on in it.
+        Assert.Equal(EPXProperty.DEFAULT_THEME_ID, controller.Players.ThemeId(1));
+        Machine.Board.Throw("T20");
+        Machine.Step(3);
+        Assert.Equal(themes[^1].themeId, Worn());
+        Assert.Equal(60, controller.Leg.Match.CurrentRound.Darts.Sum(GlobalX01Rule.Value));
+    }
+
+    [MachineFact]
     public void Relayed_records_that_no_board_could_report_store_nothing()
     {
         var controller = Open(ZVGameType.GAME501, network: true, localSide: 1);
@@ -63,16 +103,17 @@ public class GlobalGameScreenTests
     }
 
     /// <summary>Opens the game's template as the lobby does; both sides throw at this board unless the game is networked.</summary>
-    private static GlobalGameController Open(ZVGameType game, int dartType = 1, int handicap = 0, bool network = false, int localSide = 0, Action<ZVCommonGameDetail>? prepare = null)
+    private static GlobalGameController Open(ZVGameType game, int dartType = 1, int handicap = 0, bool network = false, int localSide = 0, Action<ZVCommonGameDetail>? prepare = null, bool newer = false)
     {
         Machine.BootToScene(online: false);
         Machine.Board.Connect();
         var detail = GlobalBattle.Write(ZVBattleMode.Professional, game, isHome: localSide == 0);
         detail.isNetworkGame = network;
         detail.playersModel[0].handicapScore = handicap;
+        detail.isNewGamePrefab = newer;
         prepare?.Invoke(detail);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_DART_TYPE, dartType);
-        var controller = Machine.Insert<GlobalGameController>(GlobalGameTemplates.Address((int)game, false));
+        var controller = Machine.Insert<GlobalGameController>(GlobalGameTemplates.Address((int)game, newer));
         controller.Show();
         Machine.Wait(2);
         return controller;
