@@ -195,6 +195,7 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
         if (setup.IsNetworkGame)
             SyncJoinBattleStatus(GlobalMatchCommonFields.NETWORK_IS_PLAYING_GAME);
         RegisterOptionHooks();
+        StartAutoHandicap();
         CheckRemoveDarts();
         RegisterGameEvent();
         Lamps.Play.Light();

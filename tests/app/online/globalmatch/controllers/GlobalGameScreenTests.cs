@@ -61,6 +61,36 @@ public class GlobalGameScreenTests
         Assert.Equal(1, controller.Cameras.GetDartboardTexture(0)!.Uv.Width, 3);
     }
 
+    [MachineTheory]
+    [InlineData(ZVGameType.COUNTUP_8ROUND, "gameCountUp")]
+    [InlineData(ZVGameType.GAME501, "game01OIDO")]
+    public void A_battle_with_handicaps_gives_the_weaker_side_its_head_start_as_the_leg_opens(ZVGameType game, string family)
+    {
+        static ZVCommonGetMatchPlayersModel.GameTech Rated(string family, string rating)
+        {
+            var detail = new ZVCommonGetMatchPlayersModel.GameTech.Detail { rating = rating };
+            return family == "gameCountUp" ? new() { gameCountUp = detail } : new() { game01OIDO = detail };
+        }
+        var controller = Open(game, prepare: detail =>
+        {
+            detail.isHandicap = true;
+            (detail.playersModel[0].gameTech, detail.playersModel[1].gameTech) = (Rated(family, "5"), Rated(family, "9.5"));
+        });
+
+        // Four levels apart: the home side starts 80 points up in count-up, or that much nearer its finish in 501.
+        var home = controller.Detail.playersModel[0];
+        Assert.Equal((4, true), (home.handicaplevel, home.isHandicap));
+        Assert.Equal(0, controller.Detail.playersModel[1].handicapScore);
+        Machine.Board.Throw("T20");
+        Machine.Step(3);
+        if (controller.Rule is GlobalCountUpLegRule countUp)
+            Assert.Equal((80, 140), (countUp.Handicap(0), countUp.Total(0)));
+        else
+            Assert.Equal(501 - home.handicapScore - 60, ((GlobalX01LegRule)controller.Rule).Leg.Remaining[0]);
+        Assert.True(home.handicapScore > 0);
+        Machine.Sees(controller.Rule is GlobalCountUpLegRule ? "140" : $"{441 - home.handicapScore}");
+    }
+
     [MachineFact]
     public void F5_and_F6_page_the_thrower_through_the_theme_table_and_dress_the_screen_in_it()
     {

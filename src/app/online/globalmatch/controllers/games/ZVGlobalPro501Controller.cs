@@ -40,11 +40,23 @@ public sealed class ZVGlobalPro501Controller : GlobalGameController
         root.Add(new ZVGlobalPro501Controller(frame, new ScoreBoard(frame)));
     }
 
+    // Each side's start score, its head start taken off; a change of handicap fills it anew.
+    private int[] _start = [];
+
     protected override OnlineLegRule NewRule(GlobalGameSetup setup)
     {
+        _start = new int[setup.TotalTeams];
+        ReadStarts(setup);
+        return new GlobalX01LegRule(setup.GameRule, _start);
+    }
+
+    protected override void OnHandicapsChanged() => ReadStarts(Setup);
+
+    private void ReadStarts(GlobalGameSetup setup)
+    {
         int target = GlobalX01Rule.TargetOf(setup.GameType);
-        int[] start = [.. Enumerable.Range(0, setup.TotalTeams).Select(side => target - (setup.Detail.playersModel.ElementAtOrDefault(side)?.handicapScore ?? 0))];
-        return new GlobalX01LegRule(setup.GameRule, start);
+        for (int side = 0; side < _start.Length; side++)
+            _start[side] = target - (setup.Detail.playersModel.ElementAtOrDefault(side)?.handicapScore ?? 0);
     }
 
     protected override ILegCodec NewCodec(Func<IReadOnlyList<GamePlayerInfo>> sides, int rounds) => new LegCodec<DartInfo_01Game>(sides, rounds);
