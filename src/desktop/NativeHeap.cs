@@ -15,10 +15,17 @@ internal static partial class NativeHeap
     private static readonly Timer Trimmer = new(static _ => Trim(0));
 
     /// <summary>Left to itself it keeps freed pictures for each thread that ever painted, well over a hundred megabytes in all.</summary>
+    /// <remarks>
+    /// The number of heaps is settled by the C library once the runtime's own threads have made a few, before this runs, so
+    /// the limit set here only holds where the heaps are still few. The launchers therefore also set MALLOC_ARENA_MAX, which
+    /// the library reads at its start: without it the resident memory grew by a tenth over ninety games, with it by 2 %.
+    /// </remarks>
     public static void Tune()
     {
         if (!OperatingSystem.IsLinux())
             return;
+        if (Environment.GetEnvironmentVariable("MALLOC_ARENA_MAX") is null)
+            Log.Warning("MALLOC_ARENA_MAX is not set, so every painting thread may keep a heap of its own; start the game with MALLOC_ARENA_MAX=2.");
         try
         {
             SetOption(MmapThreshold, 3 << 20);

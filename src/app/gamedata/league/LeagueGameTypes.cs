@@ -11,6 +11,9 @@ public static class LeagueGameTypes
     public const int Cricket = 35;
     public const int CountUp = 36;
 
+    /// <summary>An x01 type, for what all x01 types share: their game screen.</summary>
+    public const int X01Template = 38;
+
     /// <summary>No in and out rule: the cricket and count-up types.</summary>
     public const int NoRule = -1;
 

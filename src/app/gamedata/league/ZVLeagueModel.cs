@@ -175,7 +175,7 @@ public sealed class PlayerDetail
 }
 
 /// <summary>Rounds that earned each award, and darts in the treble 20 and the bulls.</summary>
-public sealed class PlayerAward
+public class PlayerAward
 {
     public int lowTon;
     public int hatTrick;

@@ -19,10 +19,21 @@ internal static class PlayerPhotos
     public static IEnumerator<Wait> FetchLeague(string playerId, string? photoUrl, Action<Texture?>? onFinished) =>
         Fetch(PXSystemDefine.GAME_DATA_LEAGUE_PLAYER_IMAGE, ZVLeagueTools.IsGuestLogin, playerId, photoUrl, onFinished);
 
-    private static IEnumerator<Wait> Fetch(string keyPrefix, Func<string, bool> isGuest, string playerId, string? photoUrl, Action<Texture?>? onFinished)
+    /// <summary>
+    /// The tournament keeps its players' photos under the common key, knows its guests by the league's ids and shows the player
+    /// box where a photo is missing.
+    /// </summary>
+    public static IEnumerator<Wait> FetchTournament(string playerId, string? photoUrl, Texture? fallback, Action<Texture?>? onFinished) =>
+        Fetch(PXSystemDefine.GAME_DATA_PLAYER_IMAGE, ZVLeagueTools.IsGuestLogin, playerId, photoUrl, onFinished, fallback);
+
+    /// <summary>A photo that is cached is handed on at once; one that cannot be fetched gives the fallback, which is not cached.</summary>
+    private static IEnumerator<Wait> Fetch(
+        string keyPrefix, Func<string, bool> isGuest, string playerId, string? photoUrl, Action<Texture?>? onFinished, Texture? fallback = null)
     {
         var key = keyPrefix + playerId;
         var photo = PXGameData.GetData<Texture>(key);
+        if (PXGameTools.IsTextureNull(photo))
+            photo = null;
         if (photo is null && !isGuest(playerId) && HttpTransfer.WebAddress(photoUrl) is { } address)
         {
             var download = Background.RunWithin(TimeoutSeconds, cancel => Download(address, cancel));
@@ -30,7 +41,24 @@ internal static class PlayerPhotos
             if ((photo = download.Result) is not null)
                 PXGameData.SetData(key, photo);
         }
-        onFinished?.Invoke(photo ?? Default);
+        onFinished?.Invoke(photo ?? fallback ?? Default);
+    }
+
+    /// <summary>
+    /// A picture by its web address, kept on the board under a key once it arrived, so that it is downloaded once a run. A
+    /// refused or failed download hands on null and keeps nothing, so the next asking tries again.
+    /// </summary>
+    public static IEnumerator<Wait> FetchPicture(string key, string? url, Action<Texture?> onFinished)
+    {
+        var picture = PXGameData.GetData<Texture>(key);
+        if (picture is null && HttpTransfer.WebAddress(url) is { } address)
+        {
+            var download = Background.RunWithin(TimeoutSeconds, cancel => Download(address, cancel));
+            yield return Wait.For(download);
+            if ((picture = download.Result) is not null)
+                PXGameData.SetData(key, picture);
+        }
+        onFinished(picture);
     }
 
     [Asset(DefaultAddress)]

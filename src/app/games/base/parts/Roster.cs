@@ -45,7 +45,10 @@ public sealed class Roster(JObject[] records, int sides, int playersPerSide, int
     public string PhotoUrl(int player) => this[player].GetText("photoURL");
 
     /// <summary>The photo, once it has been downloaded.</summary>
-    public Texture? Photo(int player) => PXGameData.GetData<Texture>(PXSystemDefine.GAME_DATA_PLAYER_IMAGE + Id(player));
+    public Texture? Photo(int player) => PXGameData.GetData<Texture>(PhotoKey + Id(player));
+
+    /// <summary>The board key prefix of the photo cache these players' photos are kept in; the league keeps its own.</summary>
+    public string PhotoKey { get; init; } = PXSystemDefine.GAME_DATA_PLAYER_IMAGE;
 
     public bool IsGuest(int player) => PXGameTools.IsPlayerUsedGuestLogin(Id(player));
 

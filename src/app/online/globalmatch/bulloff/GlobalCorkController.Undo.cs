@@ -88,7 +88,7 @@ public abstract partial class GlobalCorkController
         int other = 1 - side;
         if (_cork.DartOf(other) is { } kept)
         {
-            string distance = _cork.DistanceText(other);
+            string distance = ShotText(other);
             View.Plot(other, kept, distance);
             View.Sides[other].SetupPlayerScore(distance);
         }

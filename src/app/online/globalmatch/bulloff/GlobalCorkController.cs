@@ -90,7 +90,7 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
     public void InitData()
     {
         view.UseBoard(softTip: PXGameData.GetData(GAME_DATA_DART_TYPE, 0) == (int)ZVDartType.SOFTTIP);
-        GameDetail = PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA) ?? new ZVCommonGameDetail();
+        GameDetail = ReadGameDetail();
         SelfTeamIndex = GameDetail.isHome ? 0 : 1;
         ResetPlay();
         view.Show();
@@ -188,6 +188,16 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
 
     protected virtual DartInfo? ReadDart(JToken json) => DartJson.Read<DartInfo>(json);
 
+    /// <summary>The match as this bull-off reads it from the game data: the sides, which one is this machine's, the battle.</summary>
+    protected virtual ZVCommonGameDetail ReadGameDetail() =>
+        PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA) ?? new ZVCommonGameDetail();
+
+    /// <summary>What a side's dart of the current pair shows: its distance, or "--" for a miss.</summary>
+    protected virtual string ShotText(int side) => _cork.DistanceText(side);
+
+    /// <summary>A side's throw clock has just started.</summary>
+    protected virtual void OnTurnStarted() { }
+
     /// <summary>Sets up what only this kind of bull-off does as it opens.</summary>
     protected virtual void OnEntry() { }
 
@@ -215,11 +225,33 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
     /// <summary>The name in the side's panel, as the throw hint and the banner call it.</summary>
     protected abstract string NameOf(int side);
 
+    /// <summary>The name on the winner's banner.</summary>
+    protected virtual string WinnerName(int side) => NameOf(side);
+
     /// <summary>Puts the names, flags, cities and stores of both sides in their panels.</summary>
     protected abstract void FillPanels();
 
     /// <summary>Starts the throwing from the first entry of the order that has the side first.</summary>
     protected void BeginThrowing(int firstSide) => _cork.Restart(firstSide);
+
+    /// <summary>Seconds of the first step of the spin that shows who throws first; each later step is one step longer.</summary>
+    public const float RANDOM_SELECT_FIRST_PLAYER_TIMES = 0.025f;
+
+    private const int SpinSteps = 16;
+
+    /// <summary>Flashes the two panels in turn, slower and slower, then lights the side already drawn to throw first.</summary>
+    protected IEnumerator<Wait> SpinToFirstThrower(int first)
+    {
+        // The flashes only build the suspense; the last one does not give the result away.
+        for (int step = 0; step < SpinSteps; step++)
+        {
+            for (int side = 0; side < view.Sides.Length; side++)
+                view.Sides[side].SetupTeamSpriteShowing(side == step % 2);
+            ZVSoundService.PlayOnHoverSound();
+            yield return Wait.Seconds(RANDOM_SELECT_FIRST_PLAYER_TIMES * (step + 1));
+        }
+        view.Light(first);
+    }
 
     private ZVDartsManager? Vision => ZodoRovavGameCore.GetSystem<ZVDartsManager>();
 
@@ -293,6 +325,7 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
     {
         _waitThrowDartHandler?.Kill();
         _waitThrowDartHandler = StartTask(ThrowDartCountdown());
+        OnTurnStarted();
     }
 
     private void StopThrowCountdown() => _waitThrowDartHandler?.Kill();
@@ -357,7 +390,7 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
 
         var outcome = _cork.Add(dart);
         OnDartMeasured(side, dart, new Vector2((float)dart.x, (float)dart.y).Length());
-        string distance = _cork.DistanceText(side);
+        string distance = ShotText(side);
         view.Plot(side, dart, distance);
         view.Sides[side].SetupPlayerScore(distance);
 
@@ -441,7 +474,7 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
     {
         yield return Wait.Until(() => _bothTeamCorkFinished);
         int winner = _cork.Winner;
-        view.ShowWinner(NameOf(winner), winner == 0 ? LEAGUE_SCRIPT_RED_COLOR : LEAGUE_SCRIPT_BLUE_COLOR, WinsWord.ToLocalization());
+        view.ShowWinner(WinnerName(winner), winner == 0 ? LEAGUE_SCRIPT_RED_COLOR : LEAGUE_SCRIPT_BLUE_COLOR, WinsWord.ToLocalization());
         yield return Wait.Seconds(Sound.DelayTime + 2);
         Sound.PlaySound(EPXPath.RESOURCE_PATH_CORK_AUDIO_WINBULL);
         OnWinnerCalled(winner);
@@ -449,7 +482,7 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
         view.HideWinner();
         for (int side = 0; side < view.Sides.Length; side++)
         {
-            view.Sides[side].SetupScore(_cork.DistanceText(side));
+            view.Sides[side].SetupScore(ShotText(side));
             view.Sides[side].SetupPlayerScore("");
         }
         view.Sides[winner].SetupFirst(FirstWord.ToLocalization());

@@ -2,12 +2,20 @@ using static Zuvo.Core.PXSystemDefine;
 
 namespace Zuvo.Online;
 
-/// <summary>The option panel of a two-machine bull-off: back to the bull-off, or take back one's own dart.</summary>
+/// <summary>
+/// The option panel of a two-machine bull-off: back to the bull-off, or take back one's own dart. A bull-off with a rule of
+/// its choosing also offers the rule's text, and one that may end without darts offers to skip.
+/// </summary>
 public sealed class GlobalCorkOption : GameOptionPage
 {
     private static readonly Box MenuBox = new(Metrics.Margin, 170, 640, 782);
+    private static readonly Box RuleBox = new(840, 170, 1016, 782);
 
     private readonly Button _return;
+    private readonly Button _rules;
+    private readonly Button _skip;
+    private readonly ZVCorkRuleTable _ruleCard;
+    private ZVCorkType _ruleType;
 
     private GlobalCorkOption(Node node)
     {
@@ -18,6 +26,14 @@ public sealed class GlobalCorkOption : GameOptionPage
         var preview = page.Body.AddPreview(Metrics.MenuPreview);
         _return = Entry(WORD_ID_HINT_RETURN, "option.return.text", Icon.Play, Palette.Green, () => Close());
         ReturnShotButton = Entry(WORD_ID_HINT_RETURNSHOT, "gmcork.undo.text", Icon.Undo, Palette.Blue, () => ReturnShot?.Invoke());
+        _skip = Entry(WORD_ID_LEAGUE_CORK_SKIP_CORK, "cork.skip.text", Icon.Skip, Palette.Violet, () => Skip?.Invoke());
+        _ruleCard = ZVCorkRuleTable.AddTo(page.Body, RuleBox);
+        _rules = menu.AddRow("cork.rule", Icon.Document).WhenFocused(() => _ruleCard.Show(_ruleType));
+        _rules.Clicked = () => _ruleCard.Show(_ruleType);
+        foreach (var row in (Button[])[_return, ReturnShotButton, _skip])
+            row.WhenFocused(_ruleCard.Hide);
+        _ruleCard.Hide();
+        _skip.Node.Active = _rules.Node.Active = false;
 
         Button Entry(string word, string description, Icon icon, SKColor color, Action action)
         {
@@ -32,6 +48,13 @@ public sealed class GlobalCorkOption : GameOptionPage
 
     public Action? ReturnShot { get; set; }
 
+    /// <summary>Ends the bull-off without darts; the entry shows while this is set.</summary>
+    public Action? Skip { get; set; }
+
+    public Button SkipButton => _skip;
+
+    public bool IsRuleShowing => _ruleCard.Node.Active;
+
     public bool IsShowing => Node.Active;
 
     public static GlobalCorkOption AddTo(Node parent)
@@ -40,10 +63,20 @@ public sealed class GlobalCorkOption : GameOptionPage
         return node.Add(new GlobalCorkOption(node));
     }
 
+    /// <summary>Adds the entry that explains the bull-off's rule.</summary>
+    public void OfferRule(ZVCorkType type)
+    {
+        _ruleType = type;
+        _rules.Node.Active = true;
+    }
+
     /// <summary>Opens the panel on its first entry.</summary>
-    public void Open(bool canReturnShot)
+    public void Open(bool canReturnShot, bool canSkip = false)
     {
         ReturnShotButton.Interactable = canReturnShot;
+        _skip.Node.Active = Skip is not null;
+        _skip.Interactable = canSkip;
+        _ruleCard.Hide();
         Show();
         _return.Select();
     }

@@ -10,11 +10,6 @@ public sealed class GlobalMatchOrderCorkController(GlobalCorkView view) : Global
 {
     public const string Address = ZVBundleRootDefine.global_match_order_cork_addressable_name;
 
-    /// <summary>Seconds of the first step of the spin that shows who throws first; each later step is one step longer.</summary>
-    public const float RANDOM_SELECT_FIRST_PLAYER_TIMES = 0.025f;
-
-    private const int SpinSteps = 16;
-
     private int _firstThrowTeamIndex = -1;
     private int _playerMode;
 
@@ -91,16 +86,7 @@ public sealed class GlobalMatchOrderCorkController(GlobalCorkView view) : Global
         StopReconnectCountdowns();
         View.AlertHint.HideAlertHint();
         BeginThrowing(_firstThrowTeamIndex);
-
-        // The flashes only build the suspense; the last one does not give the result away.
-        for (int step = 0; step < SpinSteps; step++)
-        {
-            for (int side = 0; side < View.Sides.Length; side++)
-                View.Sides[side].SetupTeamSpriteShowing(side == step % 2);
-            ZVSoundService.PlayOnHoverSound();
-            yield return Wait.Seconds(RANDOM_SELECT_FIRST_PLAYER_TIMES * (step + 1));
-        }
-        View.Light(_firstThrowTeamIndex);
+        yield return Wait.For(StartTask(SpinToFirstThrower(_firstThrowTeamIndex)));
     }
 
     protected override string NameOf(int side) => View.Sides[side].GetPlayerName(_playerMode);

@@ -32,6 +32,7 @@ public sealed class TwoMachineCork
     private readonly double[] _distance = new double[2];
     private int[] _sequence = HomeFirst;
     private int _position;
+    private CorkRule? _rule;
 
     /// <summary>Darts of this bull-off; taking one back takes one off. Odd between the two darts of a pair.</summary>
     public int DartsThrown { get; private set; }
@@ -51,6 +52,9 @@ public sealed class TwoMachineCork
 
     /// <summary>Millimetres from the centre of the side's dart in the current pair, ties already settled.</summary>
     public double DistanceOf(int side) => _distance[side];
+
+    /// <summary>Judges pairs by a rule of bulls and distances; without one, the nearer dart wins and only a tie to the ten-thousandth of a centimetre is thrown again.</summary>
+    public void UseRule(CorkRule? rule) => _rule = rule;
 
     /// <summary>Starts again from the first dart, in the order that has the first side open.</summary>
     public void Restart(int firstSide)
@@ -75,10 +79,13 @@ public sealed class TwoMachineCork
         DartsThrown++;
         if (!second)
             return CorkPairOutcome.Open;
-        if (Centimetres(_distance[0]) == Centimetres(_distance[1]))
+        int[]? order = _rule is { } rule
+            ? rule.Rank([Throw(0), Throw(1)])
+            : Centimetres(_distance[0]) == Centimetres(_distance[1]) ? null : CorkRule.Simple.Rank([new CorkThrow(0, (float)_distance[0]), new CorkThrow(0, (float)_distance[1])]);
+        if (order is null)
             return CorkPairOutcome.Draw;
         IsDecided = true;
-        Winner = CorkRule.Simple.Rank([new CorkThrow(0, (float)_distance[0]), new CorkThrow(0, (float)_distance[1])])![0];
+        Winner = order[0];
         return CorkPairOutcome.Decided;
     }
 
@@ -111,6 +118,8 @@ public sealed class TwoMachineCork
         : "--";
 
     public static bool IsMiss(DartInfo dart) => dart.x == PXSystemDefine.MISS_LOCATION && dart.y == PXSystemDefine.MISS_LOCATION;
+
+    private CorkThrow Throw(int side) => new(_darts[side] is { score: DartInfo.Bull } bull ? (bull.multiply == 1 ? DartInfo.Bull : 2 * DartInfo.Bull) : 0, (float)_distance[side]);
 
     private static double Centimetres(double millimetres) => Math.Round(millimetres * Tenth, 4, MidpointRounding.AwayFromZero);
 

@@ -6,7 +6,13 @@ public abstract partial class GlobalGameController : ISaveGameData, ICompleteGam
     public void StreamingLocalWebCam() => Part<IGlobalLegVideo>()?.StreamingLocalWebCam();
 
     /// <summary>Builds the battle's statistics records where they are missing; the leg's side records are the engine's own.</summary>
-    public void SetupGame() => Detail.BuildStatistics();
+    public void SetupGame()
+    {
+        if (Policy is { } policy)
+            policy.SetupBattleRecords(this);
+        else
+            Detail.BuildStatistics();
+    }
 
     /// <summary>Resets the round strip for a new leg.</summary>
     public virtual void InitGameState()
@@ -198,6 +204,8 @@ public abstract partial class GlobalGameController : ISaveGameData, ICompleteGam
     /// <summary>Writes each side's won legs of the set into the leg-format panel.</summary>
     public void InitMatchDetail()
     {
+        if (Policy?.ShowWon(this, null) == true)
+            return;
         for (int team = 0; team < Setup.TotalTeams && team < Detail.playersModel.Length; team++)
         {
             int slot = Detail.playersModel[team].teamSlot;
@@ -208,6 +216,8 @@ public abstract partial class GlobalGameController : ISaveGameData, ICompleteGam
     /// <summary>Counts the leg just won for its winner at once, while the records still hold the old count.</summary>
     public void SetupMatchDetail(int winIndex)
     {
+        if (Policy?.ShowWon(this, winIndex) == true)
+            return;
         if (winIndex < 0 || winIndex >= Detail.playersModel.Length)
             return;
         int slot = Detail.playersModel[winIndex].teamSlot;
@@ -221,7 +231,8 @@ public abstract partial class GlobalGameController : ISaveGameData, ICompleteGam
     {
         foreach (int player in Players.All)
         {
-            using var download = ZVCommonGameTools.SavePlayerImage(Players.Id(player), Players.PhotoUrl(player));
+            using var download = Policy?.FetchPhoto(Players.Id(player), Players.PhotoUrl(player))
+                ?? ZVCommonGameTools.SavePlayerImage(Players.Id(player), Players.PhotoUrl(player));
             while (download.MoveNext())
                 yield return download.Current;
         }

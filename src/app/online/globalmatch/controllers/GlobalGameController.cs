@@ -94,6 +94,15 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
     /// <summary>How the leg's figures are counted, for its statistics and uploads.</summary>
     public virtual GlobalGameKind Kind => GlobalGameKind.CountUp;
 
+    /// <summary>
+    /// Who the leg is played for, when not for a global battle: where its set-up, players, link and records come from. Null for a
+    /// global battle, whose match record is on the data board.
+    /// </summary>
+    protected virtual OnlineLegPolicy? Policy => null;
+
+    /// <summary>The pieces of <see cref="GlobalLegParts"/> that serve this controller are those registered for this family.</summary>
+    public string PartsFamily => Policy?.Family ?? GlobalLegParts.GlobalFamily;
+
     /// <summary>The state text this game's team logs in with again after a lost link.</summary>
     public virtual string TeamLoginStatus => "Pro501Game";
 
@@ -128,22 +137,16 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
 
     private IEnumerator<Wait> InitData()
     {
-        if (GlobalGameSetup.Read() is not { } setup)
+        if ((Policy is { } policy ? policy.ReadSetup() : GlobalGameSetup.Read()) is not { } setup)
         {
-            ZVDebuger.LogError("A global game opened without its match record.");
+            ZVDebuger.LogError("An online game opened without its match record.");
             GameLauncher.LeaveToMenu();
             yield break;
         }
         Setup = setup;
-        var records = setup.Detail.playersModel.Select(player => JObject.FromObject(player)).ToArray();
-        foreach (var record in records)
-        {
-            // The battle carries names as Base64 text, which the panels show decoded.
-            record["nickName"] = ZVCommonGameTools.Base64Decode(record.GetText("nickName"));
-            PlayerThemes.Assign(record, record.GetText("themeId", EPXProperty.DEFAULT_THEME_ID));
-        }
+        var records = Policy?.PlayerRecords(setup) ?? GlobalPlayerRecords(setup);
         KeepPanelsApart(records, setup.TotalTeams);
-        Players = new Roster(records, setup.TotalTeams, Math.Max(1, setup.TeamPlayer), setup.GameType);
+        Players = new Roster(records, setup.TotalTeams, Math.Max(1, setup.TeamPlayer), setup.GameType) { PhotoKey = Policy?.PhotoKey ?? GAME_DATA_PLAYER_IMAGE };
         Players.FixNames();
         var game = new GameSetup
         {
@@ -155,16 +158,16 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
             IsHost = setup.IsHome,
             CanApplyTheme = true,
             MatchId = setup.MatchId,
-            RequireCredit = setup.Detail.GetRequireCredits(),
+            RequireCredit = Policy?.RequireCredit ?? setup.Detail.GetRequireCredits(),
             DartType = (ZVDartType)PXGameData.GetData(GAME_DATA_DART_TYPE, 0),
         };
         ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.SetMode(ZVAudioManager.GameMode.Other);
         var rule = NewRule(setup);
         OnlineLeg? leg = null;
         _codec = NewCodec(() => leg?.Match.Sides ?? [], rule.TotalRounds);
-        Server = setup.IsNetworkGame ? ZodoRovavGameCore.GetSystem<ZVGlobalMatchServerClient>() : null;
-        Transport = setup.IsNetworkGame ? GlobalLegParts.NewTransport(this) : null;
-        leg = _leg = new OnlineLeg(new OnlineLegSetup(game, Players, side => !setup.IsNetworkGame || setup.IsLocalPlayer(side)), rule, this, Transport, Codec.CalculateGameInfoMD5);
+        Server = setup.IsNetworkGame && Policy is null ? ZodoRovavGameCore.GetSystem<ZVGlobalMatchServerClient>() : null;
+        Transport = setup.IsNetworkGame ? Policy?.NewTransport(this) ?? GlobalLegParts.NewTransport(this) : null;
+        leg = _leg = new OnlineLeg(new OnlineLegSetup(game, Players, side => !setup.IsNetworkGame || setup.IsLocalPlayer(side)) { IsPaid = () => Policy?.IsPaid() == true }, rule, this, Transport, Codec.CalculateGameInfoMD5);
         Movies = new AwardMovies(this, () => Players[Leg.CurrentTeamPlayer], () => Leg.IsButtonClick, () => { });
         Pieces = new ThemePieces(Assets, Frame);
         Present(leg);
@@ -179,6 +182,7 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
         LegFormat.ZVCreate();
         InitMatchDetail();
         PrepareView();
+        Policy?.Prepare(this);
         _parts.AddRange(GlobalLegParts.Make(this));
         // As in every game at this machine, the credits give the corner to the game's own panels while it plays.
         new ZVCoinIconActive(false).SendEvent();
@@ -187,7 +191,7 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
             RegisterGameServerEvent();
         SetupGame();
         SetupPlayers();
-        GameSounds.Play(Players.ThemeId(0), StartSound, ZVAudioManager.SoundType.GameSound);
+        GameSounds.Play(Players.ThemeId(0), Policy?.StartSound ?? StartSound, ZVAudioManager.SoundType.GameSound);
         StartVSScene();
         InitGameState();
         leg.Start();
@@ -204,6 +208,18 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
         _isOpening = false;
         ZVUILoading.Instance?.Hide();
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(Quit);
+    }
+
+    private static JObject[] GlobalPlayerRecords(GlobalGameSetup setup)
+    {
+        var records = setup.Detail.playersModel.Select(player => JObject.FromObject(player)).ToArray();
+        foreach (var record in records)
+        {
+            // The battle carries names as Base64 text, which the panels show decoded.
+            record["nickName"] = ZVCommonGameTools.Base64Decode(record.GetText("nickName"));
+            PlayerThemes.Assign(record, record.GetText("themeId", EPXProperty.DEFAULT_THEME_ID));
+        }
+        return records;
     }
 
     /// <summary>
@@ -262,6 +278,7 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
         foreach (var part in _parts)
             part.Dispose();
         _parts.Clear();
+        Policy?.Close(this);
     }
 
     protected override void OnApplicationQuit() => Part<IGlobalLegExit>()?.QuitNetworkGame();

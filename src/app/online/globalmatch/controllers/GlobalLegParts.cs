@@ -13,12 +13,18 @@ public interface IGlobalLegPart : IDisposable;
 /// </summary>
 public static class GlobalLegParts
 {
-    private static readonly Dictionary<string, Func<GlobalGameController, IGlobalLegPart?>> Parts = [];
+    /// <summary>The family of the global battle's pieces; a league or tournament leg registers its own under another.</summary>
+    public const string GlobalFamily = "global";
+
+    private static readonly Dictionary<(string Family, string Name), Func<GlobalGameController, IGlobalLegPart?>> Parts = [];
 
     private static Func<GlobalGameController, IOnlineLegTransport>? _transport;
 
     /// <summary>Adds a piece; its factory may give null for a controller it does not serve.</summary>
-    public static void Register(string name, Func<GlobalGameController, IGlobalLegPart?> make) => Parts[name] = make;
+    public static void Register(string name, Func<GlobalGameController, IGlobalLegPart?> make) => Register(GlobalFamily, name, make);
+
+    /// <summary>Adds a piece for the controllers of one family only.</summary>
+    public static void Register(string family, string name, Func<GlobalGameController, IGlobalLegPart?> make) => Parts[(family, name)] = make;
 
     /// <summary>Gives the link to the other machine of a network game.</summary>
     public static void RegisterTransport(Func<GlobalGameController, IOnlineLegTransport> make) => _transport = make;
@@ -26,7 +32,8 @@ public static class GlobalLegParts
     internal static IOnlineLegTransport NewTransport(GlobalGameController controller) =>
         _transport?.Invoke(controller) ?? throw new InvalidOperationException("No link to the other machine is registered.");
 
-    /// <summary>Every registered piece that serves the controller, in the order of their names.</summary>
+    /// <summary>Every registered piece of the controller's family that serves it, in the order of their names.</summary>
     internal static List<IGlobalLegPart> Make(GlobalGameController controller) =>
-        [.. Parts.OrderBy(part => part.Key, StringComparer.Ordinal).Select(part => part.Value(controller)).OfType<IGlobalLegPart>()];
+        [.. Parts.Where(part => part.Key.Family == controller.PartsFamily).OrderBy(part => part.Key.Name, StringComparer.Ordinal)
+            .Select(part => part.Value(controller)).OfType<IGlobalLegPart>()];
 }

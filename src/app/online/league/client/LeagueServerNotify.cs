@@ -4,7 +4,7 @@ namespace Zuvo.Online;
 
 /// <summary>
 /// Where the two teams of a sync key stand, as the server reports it after every <c>Add</c> (command 13) and every
-/// <c>AddWithdraw</c> (command 23). Every league screen reads the message through <see cref="TryParse"/>.
+/// <c>AddWithdraw</c> (command 23). The league and tournament screens read the message through <see cref="TryParse"/>.
 /// </summary>
 public sealed record LeagueServerNotify(string SyncKey, int Reported, string TeamA, string StateA, string TeamB, string StateB)
 {
@@ -30,5 +30,8 @@ public sealed record LeagueServerNotify(string SyncKey, int Reported, string Tea
     public bool AreEqual => StateA == StateB;
 
     /// <summary>Both teams stand at this step.</summary>
-    public bool BothAt(LeagueServerSyncState state) => StateA == state.Text() && StateB == state.Text();
+    public bool BothAt(LeagueServerSyncState state) => BothAt(state.Text());
+
+    /// <summary>Both teams stand at the step that travels as this text.</summary>
+    public bool BothAt(string state) => StateA == state && StateB == state;
 }

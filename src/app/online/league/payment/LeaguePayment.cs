@@ -1,9 +1,19 @@
 namespace Zuvo.Online;
 
+/// <summary>Where a competition keeps what its payment wait reads on the board, and what a game of it costs.</summary>
+public sealed record PaymentRules(string PlayerCountKey, string GameTypesKey, string CurrentLegKey, string NetworkKey, Func<int, float> Cost)
+{
+    public static readonly PaymentRules League = new(
+        PXSystemDefine.GAME_DATA_LEAGUE_PLAYER_COUNT, PXSystemDefine.GAME_DATA_LEAGUE_GAME_TYPE_ARRAY, PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG,
+        PXSystemDefine.GAME_DATA_LEAGUE_IS_NETWORK_GAME, type => ZVLeagueTools.GetCost(type));
+
+    public bool IsNetworkGame => PXGameData.GetData(NetworkKey, false);
+}
+
 /// <summary>
-/// The wait for the price of a league match, before its players log in. It takes no credits: the league game spends them on
-/// its first dart. A local battle pays for both teams here, an online one for this machine's team. The coin and the card
-/// check differ only in the machine's pay method, which the shared payment gate follows.
+/// The wait for the price of a league or tournament match, before its players log in or its leg starts. It takes no credits:
+/// the game spends them on its first dart. A local battle pays for both teams here, an online one for this machine's team.
+/// The coin and the card check differ only in the machine's pay method, which the shared payment gate follows.
 /// </summary>
 public abstract class LeaguePayment : Component
 {
@@ -18,6 +28,9 @@ public abstract class LeaguePayment : Component
 
     public bool IsShowing => Node.Active;
 
+    /// <summary>The competition whose match is paid for.</summary>
+    protected virtual PaymentRules Rules => PaymentRules.League;
+
     /// <summary>The credits this match needs at this machine, as worked out when the wait opened.</summary>
     public float RequireCredits { get; private set; }
 
@@ -29,8 +42,8 @@ public abstract class LeaguePayment : Component
     {
         _paid = false;
         Node.Active = true;
-        RequireCredits = ComputeRequireCredits();
-        GameType = CurrentGameType();
+        RequireCredits = ComputeRequireCredits(Rules);
+        GameType = CurrentGameType(Rules);
         (Lamps.Target | Lamps.Cancel).Light();
         _gate.Lamps = Lamps.Target | Lamps.Cancel;
         _gate.TakesBackKey = () => LeaveAction is null;
@@ -39,7 +52,7 @@ public abstract class LeaguePayment : Component
             Close();
             LeaveAction?.Invoke();
         };
-        float share = ZVLeagueTools.GetCost(GameType, IsNetworkGame);
+        float share = Rules.Cost(GameType);
         _gate.Open(() => new Fare(RequireCredits, share, IsCharged: false), Paid);
     }
 
@@ -53,24 +66,26 @@ public abstract class LeaguePayment : Component
     }
 
     /// <summary>The price of the current leg's game, once for an online battle and for both teams at one machine.</summary>
-    public static float ComputeRequireCredits()
+    public static float ComputeRequireCredits(PaymentRules? rules = null)
     {
-        int players = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_PLAYER_COUNT, 0);
+        rules ??= PaymentRules.League;
+        int players = PXGameData.GetData(rules.PlayerCountKey, 0);
         PXGameData.SetData(EPXProperty.JSON_FIELD_LEAGUE_IS_PAID_BILL, false);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_TEAMS, 2);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_TEAM_PLAYERS, players);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_IS_TEAMS_MODE, players > 1);
-        float price = ZVLeagueTools.GetCost(CurrentGameType(), IsNetworkGame);
-        float required = IsNetworkGame ? price : price * 2;
+        float price = rules.Cost(CurrentGameType(rules));
+        float required = rules.IsNetworkGame ? price : price * 2;
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_REQUIRE_CREDIT, required);
         return required;
     }
 
     /// <summary>The game of the current leg, or the set's first game when the leg lies past the set's games.</summary>
-    public static int CurrentGameType()
+    public static int CurrentGameType(PaymentRules? rules = null)
     {
-        int[] types = PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_LEAGUE_GAME_TYPE_ARRAY) ?? [];
-        int leg = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG, 0);
+        rules ??= PaymentRules.League;
+        int[] types = PXGameData.GetData<int[]>(rules.GameTypesKey) ?? [];
+        int leg = PXGameData.GetData(rules.CurrentLegKey, 0);
         return leg >= 0 && leg < types.Length ? types[leg] : types.FirstOrDefault();
     }
 
@@ -87,8 +102,6 @@ public abstract class LeaguePayment : Component
         if (!_paid && _gate.Node.Active)
             _gate.Hide();
     }
-
-    private static bool IsNetworkGame => PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_NETWORK_GAME, false);
 
     private void Paid()
     {

@@ -11,20 +11,29 @@ public static partial class ZVLeagueTools
         PXGameData.GetData<JToken>(PXSystemDefine.GAME_DATA_LEAGUE_GET_LEAGUE_GAME_SETTING) is { } settings ? settings.AsArray() : [];
 
     /// <summary>The round limit of a league game type in the league's settings; 15 for a type they lack.</summary>
-    public static int GetMaxRounds(int gameType) =>
-        GameSettings.FirstOrDefault(game => game.GetInt("gameId", -1) == gameType) is { } found ? found.GetInt("maxRounds") : DefaultMaxRounds;
+    public static int GetMaxRounds(int gameType) => RoundsIn(GameSettings, gameType, "maxRounds");
 
     /// <summary>The price of one game of a type: 0 in free play; the last matching entry of the settings; 0 and an error without one.</summary>
     /// <param name="isNetworkGame">Makes no difference: a league game costs the same at one machine or two.</param>
-    public static float GetCost(int gameType, bool isNetworkGame = false)
+    public static float GetCost(int gameType, bool isNetworkGame = false) => CostIn(GameSettings, gameType, "price");
+
+    /// <summary>
+    /// The price of a game type in a competition's game settings, under the field that competition names: 0 in free play; the
+    /// last matching entry; 0 and an error without one.
+    /// </summary>
+    public static float CostIn(JArray settings, int gameType, string priceField)
     {
         if (PXGameTools.IsFreePlay())
             return 0;
-        if (GameSettings.LastOrDefault(game => game.GetInt("gameId", -1) == gameType) is JObject found)
-            return GetJsonFloatData(found, "price");
+        if (settings.LastOrDefault(game => game.GetInt("gameId", -1) == gameType) is JObject found)
+            return GetJsonFloatData(found, priceField);
         ZVDebuger.LogError($"Error: no game info of game type {gameType}");
         return 0;
     }
+
+    /// <summary>The round limit of a game type in a competition's game settings: the first matching entry; 15 without one.</summary>
+    public static int RoundsIn(JArray settings, int gameType, string roundsField) =>
+        settings.FirstOrDefault(game => game.GetInt("gameId", -1) == gameType) is { } found ? found.GetInt(roundsField) : DefaultMaxRounds;
 
     /// <summary>The number under a key as a single-precision real, whether the JSON holds a whole number, a real or a numeric text.</summary>
     public static float GetJsonFloatData(JObject json, string key) => json.GetFloat(key);

@@ -1,13 +1,11 @@
 namespace Zuvo.Online;
 
 /// <summary>
-/// Watches a loading picture: when one stays up longer than the time-out, the league is given up and the game menu opens
-/// with a notice. One watch runs at a time, the one shown last, and hiding any watched picture ends it.
+/// Watches a loading picture: when one stays up longer than the time-out, the competition is given up and the game menu
+/// opens with a notice. One watch of a competition runs at a time, the one shown last, and hiding any watched picture ends it.
 /// </summary>
-public sealed class ZVLeagueLoadingTimeout : Component
+public abstract class LoadingTimeout(string taskTag, string competition) : Component
 {
-    public const string TaskTag = "LeagueLoadingTimeout";
-
     private int _timeoutTime = 30;
 
     public int TimeoutTime
@@ -16,21 +14,44 @@ public sealed class ZVLeagueLoadingTimeout : Component
         init => _timeoutTime = value;
     }
 
-    /// <summary>Raised as the league is given up, once its board data and server link are gone.</summary>
-    public static event Action? GivingUp;
-
     protected override void OnEnabled()
     {
-        Log.Info("League: loading watch started.");
-        Tasks.Kill(TaskTag);
-        Tasks.Run(Watch(_timeoutTime), TaskTag);
+        Log.Info($"{competition}: loading watch started.");
+        Tasks.Kill(taskTag);
+        Tasks.Run(Watch(_timeoutTime), taskTag);
     }
 
     protected override void OnDisabled()
     {
-        Log.Info("League: loading watch stopped.");
-        Tasks.Kill(TaskTag);
+        Log.Info($"{competition}: loading watch stopped.");
+        Tasks.Kill(taskTag);
     }
+
+    /// <summary>What giving the competition up leaves behind: its board data and its server link are gone.</summary>
+    protected abstract void GiveUpNow();
+
+    /// <summary>The common end: the screens may go with the scene again, and the game menu opens with the no-network notice.</summary>
+    protected static void OpenGameMenu()
+    {
+        new ZVSetAliveSceneArgs(0).SendEvent();
+        PXGameManager.Instance?.OpenGameMenu(() => new ZVSystemMessageArgs(PXSystemDefine.WORD_ID_THERE_IS_NO_NETWORK.ToLocalization(), 2).SendEvent());
+    }
+
+    private IEnumerator<Wait> Watch(int seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        Log.Warning($"{competition}: a loading picture stayed up for {seconds} s; it is given up.");
+        GiveUpNow();
+    }
+}
+
+/// <summary>The league's loading watch.</summary>
+public sealed class ZVLeagueLoadingTimeout() : LoadingTimeout(TaskTag, "League")
+{
+    public const string TaskTag = "LeagueLoadingTimeout";
+
+    /// <summary>Raised as the league is given up, once its board data and server link are gone.</summary>
+    public static event Action? GivingUp;
 
     /// <summary>Gives the league up as a loading picture that never went away does.</summary>
     public static void GiveUp()
@@ -40,14 +61,8 @@ public sealed class ZVLeagueLoadingTimeout : Component
             ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>()?.UnregisterServerCallback();
         ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>();
         GivingUp?.Invoke();
-        new ZVSetAliveSceneArgs(0).SendEvent();
-        PXGameManager.Instance?.OpenGameMenu(() => new ZVSystemMessageArgs(PXSystemDefine.WORD_ID_THERE_IS_NO_NETWORK.ToLocalization(), 2).SendEvent());
+        OpenGameMenu();
     }
 
-    private static IEnumerator<Wait> Watch(int seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        Log.Warning($"League: a loading picture stayed up for {seconds} s; the league is given up.");
-        GiveUp();
-    }
+    protected override void GiveUpNow() => GiveUp();
 }

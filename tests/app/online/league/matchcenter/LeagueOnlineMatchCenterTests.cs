@@ -124,6 +124,7 @@ public sealed class LeagueOnlineMatchCenterTests
         Assert.Equal((2, 1, 1), (teams["team-arrows"].winLegCount[0], teams["team-arrows"].winSetCount, teams["team-hawks"].abandonSetCount));
         Assert.False(Center.NeedWaitAbandonFinished);
         Assert.Equal(1, PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_SET, 0));
-        Assert.Contains("22|team-arrows|" + LeagueFixture.OnlineFreshBattle, sandbox.Get<LeagueServer>().Received);
+        // The status travels over a real socket, so it may land a moment after the board was booked.
+        Machine.WaitUntil(() => sandbox.Get<LeagueServer>().Received.Contains("22|team-arrows|" + LeagueFixture.OnlineFreshBattle), 5);
     }
 }

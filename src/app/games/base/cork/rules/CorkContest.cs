@@ -1,14 +1,22 @@
 namespace Zuvo.Games;
 
-/// <summary>The darts and turns of one bull-off. Each side throws once a round, and each re-throw reverses the order.</summary>
-public sealed class CorkContest(CorkRule rule, int sides, Random random)
+/// <summary>
+/// The darts and turns of one bull-off. Each side throws once a round, and each re-throw reverses the order. The first side
+/// opens the first round; the others follow it in turn.
+/// </summary>
+public sealed class CorkContest(CorkRule rule, int sides, Random random, int first = 0)
 {
     private readonly CorkThrow?[] _darts = new CorkThrow?[sides];
     private int _round;
     private int _turn;
 
     /// <summary>The side that is up.</summary>
-    public int Side => _round % 2 == 0 ? _turn : sides - 1 - _turn;
+    public int Side => ((_round % 2 == 0 ? _turn : sides - 1 - _turn) + first) % sides;
+
+    /// <summary>Darts of this round so far.</summary>
+    public int Thrown => _darts.Count(dart => dart is not null);
+
+    public CorkThrow? DartOf(int side) => _darts[side];
 
     public bool IsFirstTurn => _turn == 0;
 
@@ -32,7 +40,7 @@ public sealed class CorkContest(CorkRule rule, int sides, Random random)
     public CorkThrow Throw(CorkThrow dart)
     {
         if (rule.Measures(dart) && _darts.Any(earlier => earlier?.Distance == dart.Distance))
-            dart = dart with { Distance = dart.Distance + ((Side + 1) * 0.1f * random.Next(1, rule.TieSteps + 1)) };
+            dart = rule.Untie(dart, Side, random);
         _darts[Side] = dart;
         return dart;
     }

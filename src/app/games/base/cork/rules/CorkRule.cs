@@ -18,8 +18,12 @@ public abstract class CorkRule
     /// <summary>Whether the dart counts by its distance rather than by its points.</summary>
     public abstract bool Measures(CorkThrow dart);
 
+    /// <summary>A dart that lies exactly as far out as an earlier one of its round, moved outwards so that the earlier one is nearer.</summary>
+    public virtual CorkThrow Untie(CorkThrow dart, int side, Random random) =>
+        dart with { Distance = dart.Distance + ((side + 1) * 0.1f * random.Next(1, TieSteps + 1)) };
+
     /// <summary>The sides from first to last, given one dart for each; null when the round must be thrown again.</summary>
-    public int[]? Rank(IReadOnlyList<CorkThrow> darts)
+    public virtual int[]? Rank(IReadOnlyList<CorkThrow> darts)
     {
         var sides = Enumerable.Range(0, darts.Count);
         if (darts.All(Measures))

@@ -4,13 +4,13 @@ namespace ZVDartsGameProcess;
 /// A count-up leg of a global battle: eight rounds each, every dart its multiplier times its segment, and the highest total with
 /// handicap wins. The screen is the local count-up screen, with both sides' panels and the won legs.
 /// </summary>
-public sealed class ZVGlobalCountUpController : GlobalGameController
+public class ZVGlobalCountUpController : GlobalGameController
 {
     private const string ScoreCallTag = "PlayScoreAudio";
 
     private readonly ScoreBoard _board;
 
-    private ZVGlobalCountUpController(GameFrame frame, ScoreBoard board) : base(frame) => _board = board;
+    protected ZVGlobalCountUpController(GameFrame frame, ScoreBoard board) : base(frame) => _board = board;
 
     protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
 
@@ -67,7 +67,7 @@ public sealed class ZVGlobalCountUpController : GlobalGameController
             var row = Frame.Rounds?.Get<PXGameRoundCountrol_01Game>(index);
             row?.ShowBurstImage(false);
             for (int slot = 0; slot < RoundInfo.Slots; slot++)
-                row?.SetShotText(slot, round[slot]?.GetScoreString(false) ?? "", false);
+                row?.SetShotText(slot, round[slot]?.GetScoreString(false) ?? "", round[slot] is { } dart && NeedEmphasis(dart));
         }
         for (int slot = 0; slot < RoundInfo.Slots; slot++)
             Pieces.ShowDart(slot, match.CurrentRound[slot]?.GetScoreString(false), false);
@@ -77,6 +77,9 @@ public sealed class ZVGlobalCountUpController : GlobalGameController
         _board.Show(CountUp.Total(side), CountUp.Points[side, match.Round], average, padsAverage: false);
         ShowWonLegs();
     }
+
+    /// <summary>Whether the round strip marks a dart out in red; a game of a league does so for its error darts and double bulls.</summary>
+    protected virtual bool NeedEmphasis(DartInfo dart) => false;
 
     protected override void OnRoundOver()
     {

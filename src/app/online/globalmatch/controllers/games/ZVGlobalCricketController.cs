@@ -5,14 +5,14 @@ namespace ZVDartsGameProcess;
 /// and is not behind wins. The screen is the local cricket screen: the table of marks, the round strip, the marks a round and the
 /// won legs; each dart's marks are what the rule credited.
 /// </summary>
-public sealed class ZVGlobalCricketController : GlobalGameController
+public class ZVGlobalCricketController : GlobalGameController
 {
     private readonly CricketScreen _screen;
 
     /// <summary>The numbers every side had closed before the dart now landing.</summary>
     private HashSet<int> _closed = [];
 
-    private ZVGlobalCricketController(CricketScreen screen) : base(screen.Frame) => _screen = screen;
+    protected ZVGlobalCricketController(CricketScreen screen) : base(screen.Frame) => _screen = screen;
 
     protected override SoundType StartSound => SoundType.GAME_START_CRICKET;
 

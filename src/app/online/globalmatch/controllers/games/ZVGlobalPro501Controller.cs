@@ -7,25 +7,28 @@ namespace ZVDartsGameProcess;
 /// huge remaining score, the round strip, this round and the average, the won legs and both sides' panels; every figure is what
 /// the rule credits, so a single bull counts 25 on any board, on both machines.
 /// </summary>
-public sealed class ZVGlobalPro501Controller : GlobalGameController
+public class ZVGlobalPro501Controller : GlobalGameController
 {
     private const string ScoreCallTag = "PlayScoreAudio";
 
     private readonly ScoreBoard _board;
 
+    /// <summary>The big score, this round and the average.</summary>
+    protected ScoreBoard Board => _board;
+
     /// <summary>Each team's and player's best checkout before this leg, which the leg's darts can only add to.</summary>
     private Dictionary<string, int> _bestBeforeLeg = [];
 
-    private ZVGlobalPro501Controller(GameFrame frame, ScoreBoard board) : base(frame) => _board = board;
+    protected ZVGlobalPro501Controller(GameFrame frame, ScoreBoard board) : base(frame) => _board = board;
 
     protected override SoundType StartSound => SoundType.GAME_START_01;
 
     public override GlobalGameKind Kind => GlobalGameKind.X01;
 
-    private GlobalX01LegRule X01 => (GlobalX01LegRule)Rule;
+    protected GlobalX01LegRule X01 => (GlobalX01LegRule)Rule;
 
     /// <summary>In the three-darts mode the screen counts a turn only once it is complete.</summary>
-    private bool IsThreeDarts => Detail.isThreeDarts;
+    protected bool IsThreeDarts => Detail.isThreeDarts;
 
     [AssetFamily]
     private static void Register()
@@ -67,6 +70,10 @@ public sealed class ZVGlobalPro501Controller : GlobalGameController
         PXGameData.SetData(GAME_DATA_GAME_RULE, Setup.GameType);
         Game01CheckOutHelper.InitTable();
         Frame.Title.SetModeSpriteName(Detail.battleMode == (int)ZVBattleMode.Medley ? "playerMenu_GlobalMedley" : "playerMenu_Global");
+
+        // A league or tournament leg keeps its checkouts in its own battle records.
+        if (Policy is not null)
+            return;
         Detail.BuildStatistics();
         _bestBeforeLeg = GlobalLegRecords.BestBeforeLeg(Detail);
         Leg.DartScored += _ => WriteCheckOuts();

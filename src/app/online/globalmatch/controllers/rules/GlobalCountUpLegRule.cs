@@ -5,12 +5,13 @@ namespace ZVDartsGameProcess;
 /// with handicap wins; a tie goes to the draw bull-off.
 /// </summary>
 /// <param name="handicaps">Each side's head start in points.</param>
-public sealed class GlobalCountUpLegRule(IReadOnlyList<int> handicaps) : OnlineLegRule
+/// <param name="rounds">The round limit: a league takes it from its game settings.</param>
+public sealed class GlobalCountUpLegRule(IReadOnlyList<int> handicaps, int rounds = GlobalCountUpRule.Rounds) : OnlineLegRule
 {
     /// <summary>Each side's points a round, by side and round.</summary>
     public int[,] Points { get; private set; } = new int[0, 0];
 
-    public override int TotalRounds => GlobalCountUpRule.Rounds;
+    public override int TotalRounds => rounds;
 
     /// <summary>Nothing but the very last dart ends a count-up, and it closes the turn first.</summary>
     public override bool EndsBeforeTurnCloses => false;

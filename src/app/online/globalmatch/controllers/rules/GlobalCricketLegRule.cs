@@ -6,14 +6,15 @@ namespace ZVDartsGameProcess;
 /// bull-off.
 /// </summary>
 /// <param name="handicap">A side's head start, if the battle plays with one.</param>
-public sealed class GlobalCricketLegRule(Func<int, CricketHandicap>? handicap = null) : OnlineLegRule
+/// <param name="rounds">The round limit: a league takes it from its game settings.</param>
+public sealed class GlobalCricketLegRule(Func<int, CricketHandicap>? handicap = null, int rounds = GlobalCricketLegRule.Rounds) : OnlineLegRule
 {
     public const int Rounds = 15;
 
     /// <summary>The leg as its darts leave it.</summary>
     public CricketReplay Replay { get; private set; } = new(new GlobalCricketRule(), []);
 
-    public override int TotalRounds => Rounds;
+    public override int TotalRounds => rounds;
 
     public override RoundInfo NewRound() => new RoundInfo_Cricket();
 

@@ -5,7 +5,8 @@ namespace ZVDartsGameProcess;
 /// segment on any board. A checkout wins at once; a leg in which nobody checked out by the last turn goes to the draw bull-off.
 /// </summary>
 /// <param name="start">Each side's start score, its handicap taken off.</param>
-public sealed class GlobalX01LegRule(int gameRule, IReadOnlyList<int> start) : OnlineLegRule
+/// <param name="rounds">The round limit: a league takes it from its game settings.</param>
+public sealed class GlobalX01LegRule(int gameRule, IReadOnlyList<int> start, int rounds = GlobalX01LegRule.Rounds) : OnlineLegRule
 {
     public const int Rounds = 15;
 
@@ -14,7 +15,7 @@ public sealed class GlobalX01LegRule(int gameRule, IReadOnlyList<int> start) : O
 
     public int GameRule => gameRule;
 
-    public override int TotalRounds => Rounds;
+    public override int TotalRounds => rounds;
 
     public int StartScore(int side) => start.ElementAtOrDefault(side);
 

@@ -1,0 +1,88 @@
+namespace Zuvo.Online;
+
+// The back key's panel: back to the bull-off, the rule's text, skip the bull-off, or take the last dart back.
+public sealed partial class LocalLeagueCorkController
+{
+    private void OnBackButton()
+    {
+        if (IsOptionShowing || _phase == Phase.Closed)
+            return;
+        PXGameHelperInterface.DiDevevDartParser();
+        view.Teams.SetSelectButtonEnable(false);
+        bool byHand = _battle.Induction == 1 && IsOrderCork;
+        bool canSkip = !byHand && !_isCorkSkip && (_isRandomSelect || _phase is Phase.Opening or Phase.Waiting or Phase.DartIn or Phase.Drawn);
+        bool canUndo = !byHand && !_isCorkSkip && !_isRandomSelect;
+        // A draw bull-off must be thrown: the leg needs a winner.
+        Screen.Option.Skip = IsOrderCork ? OptionMenuSkipCork : null;
+        Screen.Option.Open(canReturnShot: canUndo, canSkip: canSkip);
+        ZVSoundService.PlayBackButtonSound();
+    }
+
+    private void OnCloseOptionMenu()
+    {
+        Screen.Option.Hide();
+        if (_phase == Phase.Choosing)
+            view.Teams.SetSelectButtonEnable(true);
+        ZVSoundService.PlayBackButtonSound();
+    }
+
+    /// <summary>Ends the bull-off without darts: the confirmation opens with the home team chosen.</summary>
+    private void OptionMenuSkipCork()
+    {
+        _isCorkSkip = true;
+        StopSteps();
+        Screen.Option.Hide();
+        Screen.ClearTexts();
+        foreach (var node in (Node[])[Screen.ChangePlayerHint, Screen.RemoveDartHint, Screen.DrawHint])
+            node.Active = false;
+        ZVSoundService.PlayOnClickSound();
+        CorkFinished(_winnerIndex);
+    }
+
+    /// <summary>Takes the last dart back, and with it a result it decided; its team throws again.</summary>
+    private void OptionMenuReturnShot()
+    {
+        if (_phase is Phase.Won or Phase.Choosing)
+            CancelFinishedShot();
+        foreach (var node in (Node[])[Screen.ChangePlayerHint, Screen.RemoveDartHint, Screen.DrawHint])
+            node.Active = false;
+        Tasks.Kill(DelayRemoveDartsTag);
+        Tasks.Kill(OnCorkDrawTag);
+        if (_throwingDartsCount > 0 && _contest.Undo())
+        {
+            _throwingDartsCount--;
+            int team = _contest.Side;
+            _playerDartInfo[team] = null;
+            Screen.ClearBoard();
+            Screen.ClearTexts();
+            int other = 1 - team;
+            if (_contest.DartOf(other) is not null && _playerDartInfo[other] is { } kept)
+            {
+                string text = _battle.Rule.ShotText(kept, _distance[other]);
+                Screen.Plot(other, kept, text);
+                Screen.Sides[other].SetupPlayerScore(text);
+            }
+        }
+        _phase = Phase.Waiting;
+        Screen.Light(_contest.Side);
+        ShowThrowHint();
+        SendLiveStatus();
+        PXGameHelperInterface.CleanDartParser();
+        ListenToDarts(true);
+        Screen.Option.Hide();
+        ZVSoundService.PlayOnClickSound();
+    }
+
+    private void CancelFinishedShot()
+    {
+        Tasks.Kill(DelayFinishedTag);
+        Screen.ClearBoard();
+        Screen.HideWinner();
+        Screen.HideOutlines();
+        Screen.ConfirmHint.Active = false;
+        Screen.HintLabel.Say("");
+        view.Teams.ShowSelectButton(false);
+        for (int side = 0; side < 2; side++)
+            Screen.Sides[side].SetupScore("");
+    }
+}

@@ -1,0 +1,28 @@
+namespace Zuvo.Online;
+
+/// <summary>
+/// A cricket leg of a league set, at one machine or across two: the online cricket leg with the league's set-up, rounds,
+/// handicap and records.
+/// </summary>
+public sealed class ZVGameLeagueCricketController : ZVGlobalCricketController, ILeagueGame
+{
+    private readonly LeagueLegPolicy _league = new();
+
+    private ZVGameLeagueCricketController(CricketScreen screen) : base(screen)
+    {
+    }
+
+    public LeagueLegPolicy League => _league;
+
+    protected override OnlineLegPolicy Policy => _league;
+
+    [AssetFamily]
+    private static void Register() =>
+        Catalog.RegisterTemplate(LeagueGameTemplates.Address(LeagueGameTypes.Cricket), root => root.Add(new ZVGameLeagueCricketController(new CricketScreen(root))));
+
+    protected override OnlineLegRule NewRule(GlobalGameSetup setup)
+    {
+        var league = _league.League;
+        return new GlobalCricketLegRule(league.CricketHandicap, league.TotalRounds);
+    }
+}

@@ -1,0 +1,91 @@
+namespace Zuvo.Online;
+
+/// <summary>The tournament's menu screens as the main menu drives them: the overview first, and the division's menu.</summary>
+public interface ITournamentMenus
+{
+    /// <summary>Where the overview's back key leads: out of the tournament.</summary>
+    Action? BackToOfficialGameList { get; set; }
+
+    /// <summary>Opens the overview, the first screen of the menus.</summary>
+    void Show();
+
+    /// <summary>Opens the chosen division's menu, where a battle that lost its server comes back to.</summary>
+    void ShowMenuList();
+
+    /// <summary>Tells a notice on the division's menu.</summary>
+    void TellOnMenuList(string wordId);
+}
+
+/// <summary>
+/// The root of the tournament screens. The official games list opens it; it puts the machine into tournament mode (network
+/// icon, option menu, loading view, tournament flag, screens kept across scene resets), shows the overview, and for as long as
+/// it lives brings the division's menu back when a battle lost the tournament server for good. Leaving restores the game
+/// list's mode. Stage choices of an earlier visit are forgotten on the way in, so a plain division never asks for a stale
+/// round-robin group.
+/// </summary>
+public sealed class TournamentMainMenuController : AssetOwner
+{
+    public const string Address = ZVBundleRootDefine.Root + "GameMenuPrefab/TournamentMainMenu.prefab";
+
+    /// <summary>The keys of an earlier stage choice: the round-robin and knockout flags and the round-robin group.</summary>
+    public static readonly string[] StageKeys =
+    [
+        PXSystemDefine.GAME_DATA_TOURNAMENT_SELECT_ROUND_ROBIN,
+        PXSystemDefine.GAME_DATA_TOURNAMENT_SELECT_ELIMINATION,
+        PXSystemDefine.GAME_DATA_TOURNAMENT_ROUND_ROBIN_MODEL,
+    ];
+
+    private ITournamentMenus _overviewController = null!;
+    private TournamentTimeOutController _timeOutController = null!;
+    private Action? _backToGameList;
+
+    /// <summary>Builds the root over the menus under a node of its own, hidden until shown.</summary>
+    public static TournamentMainMenuController AddTo(Node root, Func<Node, ITournamentMenus> menus)
+    {
+        root.Active = false;
+        var controller = root.Add(new TournamentMainMenuController());
+        controller._overviewController = menus(root);
+        controller._timeOutController = new TournamentTimeOutController(controller._overviewController.ShowMenuList, controller._overviewController.TellOnMenuList);
+        controller._overviewController.BackToOfficialGameList = controller.BackToOfficialGameList;
+        return controller;
+    }
+
+    public bool IsShowing => Node.Active;
+
+    /// <summary>The way back to the list of official games; the back key's hint shows while the tournament is open.</summary>
+    public void SetBackToOfficialGameListEvent(Action backToGameList)
+    {
+        new ZVGameMenuBackButtonHintArgs(true).SendEvent();
+        _backToGameList = backToGameList;
+    }
+
+    public void Show()
+    {
+        ZVEventManager.RegisterEvent(EGameEvent.TOURNAMENT_TIME_OUT, _timeOutController.Show, this);
+        ZVEventManager.RegisterEvent<ZVSetAliveSceneArgs>(
+            EGameEvent.ALIVE_SCENE, args => Node.GetOrAdd<PXUIControl>().SetAliveScenes(args.AliveScene), this);
+        PXNetworkMonitor.Instance?.SetNetworkIcon(PXNetworkMonitor.IconType.League);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_OPTION_TYPE, (int)GameOptionType.Tournament);
+        LoadingViewArchitecture.SendCommand(new LoadingTypeCommand(ZVLoadingType.Tournament));
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_IS_TOURNAMENT, true);
+        new ZVSetAliveSceneArgs(1).SendEvent();
+        foreach (string key in StageKeys)
+            PXGameData.RemoveData(key);
+        Node.Active = true;
+        _overviewController.Show();
+    }
+
+    protected override void OnDestroyed() => ZVEventManager.UnregisterEvent(this);
+
+    private void BackToOfficialGameList()
+    {
+        new ZVSetAliveSceneArgs(0).SendEvent();
+        ZVEventManager.UnregisterEvent(this);
+        PXNetworkMonitor.Instance?.SetNetworkIcon(PXNetworkMonitor.IconType.Normal);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_OPTION_TYPE, (int)GameOptionType.Common);
+        LoadingViewArchitecture.SendCommand(new LoadingTypeCommand(ZVLoadingType.Common));
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_IS_TOURNAMENT, false);
+        _backToGameList?.Invoke();
+        Node.Active = false;
+    }
+}

@@ -1,0 +1,189 @@
+namespace Zuvo.App.Tests.Online;
+
+/// <summary>
+/// The league bull-off with both teams at one machine: level rounds thrown again in reverse order, the operator's confirmation,
+/// the result on the board for the games, taking darts back, skipping, and a bull-off by hand.
+/// </summary>
+public sealed class LocalLeagueCorkJourneys
+{
+    private static int _finished;
+    private static JObject? _status;
+    private static readonly List<int> Winners = [];
+
+    [MachineFact]
+    public void Level_pro_rounds_are_thrown_again_in_reverse_order_and_the_winner_throws_first_in_the_set()
+    {
+        var cork = Open(ZVCorkType.PRO, timing: 1, currentSet: 1);
+        // Nobody has won before a round decides it.
+        Assert.All(cork.GetLiveStreamCorkStatus()["teamInfo"]!, team => Assert.False((bool)team["isWinCork"]!));
+        int first = cork.PlayerIndex;
+
+        Throw(8, 0);
+        Throw(0, -9, pass: false);
+        Machine.Wait(0.5);
+        Assert.Equal(LocalLeagueCorkController.Phase.Drawn, cork.State);
+        Pass();
+        Assert.Equal((1 - first, 0), (cork.PlayerIndex, cork.ThrowingDartsCount % 2));
+
+        Throw(1, 1);
+        Throw(40, 40, pass: false);
+        Machine.Wait(4);
+        Assert.Equal((LocalLeagueCorkController.Phase.Choosing, 1 - first), (cork.State, cork.SelectedTeam));
+        Assert.True((bool)cork.GetLiveStreamCorkStatus()["teamInfo"]![1 - first]!["isWinCork"]!);
+
+        Machine.Press(Key.Space);
+        Machine.Wait(0.5);
+        Assert.Equal(1, _finished);
+        Assert.Equal([-1, 1 - first, -1], OrderResult());
+        string winnerTeam = first == 0 ? LeagueCorkBoard.AwayTeam : LeagueCorkBoard.HomeTeam;
+        Assert.Equal(winnerTeam, LeagueCorkBoard.TeamsInOrder()[0]);
+        Assert.Equal([1, 2, 3, 4], PXGameData.GetData<JArray>(EPXProperty.JSON_FIELD_PLAYER_ID)!.Select(player => (int)player["slot"]!));
+    }
+
+    [MachineFact]
+    public void The_operator_may_confirm_the_other_team_and_one_bull_off_sets_the_order_of_every_set()
+    {
+        var cork = Open(ZVCorkType.SIMPLE, timing: 2, setCount: 5);
+        Assert.Equal(["Utrecht Lions", "大阪 Owls"], [cork.LeagueView.Teams.TeamName(0), cork.LeagueView.Teams.TeamName(1)]);
+        Assert.Empty(cork.LeagueView.Teams.PlayerNames(0));
+        int first = cork.PlayerIndex;
+        Throw(30, 0);
+        Throw(0, 31, pass: false);
+        Machine.Wait(4);
+        Assert.Equal(first, cork.SelectedTeam);
+
+        // A tap on the other team's button confirms that team at once.
+        Machine.Tap(cork.LeagueView.Screen.Sides[1 - first].Node.Children.Last(node => node.Active));
+        Machine.Wait(0.5);
+        Assert.Equal(1, _finished);
+        int[] expected = [.. Enumerable.Range(0, 5).Select(set => set % 2 == 0 ? 1 - first : first)];
+        Assert.Equal(expected, OrderResult());
+    }
+
+    [MachineFact]
+    public void A_dart_taken_back_is_thrown_again_by_its_team_and_a_result_it_decided_is_withdrawn()
+    {
+        var cork = Open(ZVCorkType.REGULAR);
+        int first = cork.PlayerIndex;
+
+        // Before the select key: the same team throws again.
+        Machine.Board.ThrowAt(20, 20);
+        Machine.Wait(0.5);
+        Undo();
+        Assert.Equal((first, 0), (cork.PlayerIndex, cork.ThrowingDartsCount));
+
+        Throw(20, 20);
+        Throw(2, 2, pass: false);
+        Machine.Wait(1);
+        Assert.Equal(LocalLeagueCorkController.Phase.Won, cork.State);
+        Undo();
+        Assert.Equal((LocalLeagueCorkController.Phase.Waiting, 1 - first, 1), (cork.State, cork.PlayerIndex, cork.ThrowingDartsCount));
+        Assert.NotNull(cork.DartOf(first));
+        Machine.Wait(1.2);
+        Throw(60, 60, pass: false);
+        Machine.Wait(4);
+        Assert.Equal(first, cork.WinnerIndex);
+    }
+
+    [MachineFact]
+    public void Skipping_during_the_spin_or_a_bull_off_by_hand_opens_the_confirmation_with_the_home_team_and_takes_no_darts()
+    {
+        var cork = Open(ZVCorkType.PRO, wait: 1);
+        Machine.Press(Key.B);
+        Machine.TapWords(PXSystemDefine.WORD_ID_LEAGUE_CORK_SKIP_CORK);
+        Machine.Wait(4);
+        Assert.Equal((LocalLeagueCorkController.Phase.Choosing, 0), (cork.State, cork.SelectedTeam));
+        Machine.Board.ThrowAt(0, 0);
+        Machine.Wait(0.5);
+        Assert.Equal(0, cork.ThrowingDartsCount);
+
+        cork.Node.Destroy();
+        var byHand = Open(ZVCorkType.PRO, induction: 1, wait: 0.5);
+        Assert.Equal(LocalLeagueCorkController.Phase.Choosing, byHand.State);
+        Machine.Board.ThrowAt(0, 0);
+        Machine.Wait(0.5);
+        Assert.Equal(0, byHand.ThrowingDartsCount);
+        Machine.Press(Key.Space);
+        Machine.Wait(0.5);
+        Assert.Equal([0, -1, -1], OrderResult());
+    }
+
+    [MachineFact]
+    public void A_draw_bull_off_is_opened_by_the_legs_first_side_and_hands_back_the_winners_place_and_its_status()
+    {
+        Machine.BootToScene();
+        Machine.Board.Connect();
+        LeagueCorkBoard.Write(ZVCorkType.REGULAR, perTeam: 1);
+        // The away player throws first in this leg.
+        var players = PXGameData.GetData<JArray>(EPXProperty.JSON_FIELD_PLAYER_ID)!;
+        (players[0]["slot"], players[1]["slot"]) = (2, 1);
+        PXGameData.SetData(EPXProperty.JSON_FIELD_PLAYER_ID, new JArray(players[1], players[0]));
+        (_finished, _status) = (0, null);
+        Winners.Clear();
+        var cork = (LocalLeagueCorkController)LeagueCorkLaunch.OpenDraw(
+            new AssetBundleLifeCycle(), PXGameManager.Instance!.SceneRoot, new JObject { ["status"] = "inGame" },
+            Winners.Add, status => (_finished, _status) = (_finished + 1, status), twoMachines: false);
+        Machine.Wait(0.5);
+        Assert.Equal(1, cork.PlayerIndex);
+        Throw(50, 0);
+        Throw(0, 10, pass: false);
+        Machine.Wait(4);
+        Machine.Press(Key.Space);
+        Machine.Wait(0.5);
+
+        // Home won: its first player is second in the leg's list.
+        Assert.Equal([0, 0, 1], Winners);
+        Assert.Equal(1, _finished);
+        Assert.Equal(2, _status!["teamInfo"]!.Count());
+        Assert.True((bool)_status["teamInfo"]![0]!["isWinCork"]!);
+        Assert.Equal(new JObject { ["status"] = "inGame" }, cork.GetLiveStreamCorkInfo()["gameInfo"]);
+    }
+
+    [MachineFact]
+    public void The_rule_shows_in_french_too()
+    {
+        Machine.SpeakIn("fr");
+        Open(ZVCorkType.PRO);
+        Machine.Press(Key.B);
+        Machine.TapWords("cork.rule");
+        Machine.Sees("Seule la bulle compte");
+    }
+
+    private static LocalLeagueCorkController Open(ZVCorkType type, int timing = 1, int induction = 2, int setCount = 3, int currentSet = 0, double wait = 4)
+    {
+        if (PXGameManager.Instance is null)
+        {
+            Machine.BootToScene();
+            Machine.Board.Connect();
+        }
+        LeagueCorkBoard.Write(type, timing, induction, setCount: setCount, currentSet: currentSet);
+        _finished = 0;
+        var cork = LeagueCorkLaunch.OpenOrder(new AssetBundleLifeCycle(), PXGameManager.Instance!.SceneRoot, () => _finished++, twoMachines: false);
+        Machine.Wait(wait);
+        return (LocalLeagueCorkController)cork;
+    }
+
+    private static int[] OrderResult() => PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_LEAGUE_ORDER_CORK_RESULT) ?? [];
+
+    /// <summary>The team that is up throws; with <paramref name="pass"/>, the darts are pulled and the turn passed on.</summary>
+    private static void Throw(double x, double y, bool pass = true)
+    {
+        Machine.Board.ThrowAt(x, y);
+        if (pass)
+            Pass();
+    }
+
+    private static void Pass()
+    {
+        Machine.Wait(2.2);
+        Machine.Press(Key.Space);
+        Machine.Wait(1.2);
+    }
+
+    private static void Undo()
+    {
+        Machine.Press(Key.B);
+        Machine.Press(Key.Down, Key.Space);
+        Machine.Wait(0.3);
+    }
+}

@@ -1,0 +1,161 @@
+namespace Zuvo.App.Tests.Online;
+
+/// <summary>
+/// League legs of each game, as the battle login opens them: at one machine, where both teams throw at this board, and across
+/// two machines through the league stand-in's game server, where both copies end with the same darts, scores and winner.
+/// </summary>
+public sealed class LeagueGameJourneys
+{
+    private const string Home = LeagueLeg.Home, Away = LeagueLeg.Away, Battle = LeagueLeg.Battle;
+
+    [MachineFact]
+    public void One_machine_plays_an_x01_a_count_up_and_a_cricket_leg_from_the_league_set_up()
+    {
+        LeagueLink.Connect();
+        Machine.Board.Connect();
+
+        var x01 = Open(LeagueGameTypes.X01Template, network: false, isHome: true);
+        Assert.IsType<ZVGameLeague01GameController>(x01);
+        Assert.Equal(15, x01.Leg.Rule.TotalRounds);
+        for (int turn = 0; turn < 4; turn++)
+            Turn(null, turn % 2, "T20", "T20", "T20");
+        Turn(null, 0, "T20", "T19", "D12");
+        Assert.Equal("0 501-141", Scores());
+        Assert.True(x01.Leg.IsGameFinish);
+
+        var countUp = Open(LeagueGameTypes.CountUp, network: false, isHome: true);
+        Assert.IsType<ZVGameLeagueCountUpController>(countUp);
+        Assert.Equal(8, countUp.Leg.Rule.TotalRounds);
+        for (int turn = 0; turn < 16; turn++)
+            Turn(null, turn % 2, turn % 2 == 0 ? ["T20", "S1"] : ["DBull", "S5", "S5"]);
+        Assert.Equal("488-480", Scores());
+        Assert.Equal([0], countUp.Leg.Match.Winners);
+
+        var cricket = Open(LeagueGameTypes.Cricket, network: false, isHome: true);
+        Assert.IsType<ZVGameLeagueCricketController>(cricket);
+        Assert.Equal(20, cricket.Leg.Rule.TotalRounds);
+        Turn(null, 0, "T20", "T19", "T18");
+        Turn(null, 1, "S20", "miss");
+        Turn(null, 0, "T17", "T16", "T15");
+        Turn(null, 1, "S1");
+        Turn(null, 0, "DBull", "Bull");
+        Assert.Equal([0], cricket.Leg.Match.Winners);
+
+        // The battle's records on the board now hold both teams and both players for the next leg and the league flow.
+        var teams = PXGameData.GetData<Dictionary<string, ZVLeagueModel.TeamDetail>>(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL)!;
+        Assert.Equal([Away, Home], teams.Keys.Order());
+        Assert.Equal(["Anna"], teams[Home].playerId);
+        Assert.NotNull(teams[Home].setRatingDetail[0].legRatingDetail[0]);
+    }
+
+    [MachineFact]
+    public void Two_machines_play_an_x01_a_count_up_and_a_cricket_leg_to_the_same_scores()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = Machine.StartAnother();
+        away.Run(() => LeagueLink.Connect(sandbox));
+        Machine.Board.Connect();
+        away.Run(() => Machine.Board.Connect());
+        LeagueLink.Client.Send_02_Register(Home, Battle);
+        away.Run(() => LeagueLink.Client.Send_02_Register(Away, Battle));
+        Machine.Wait(1);
+
+        Both(away, LeagueGameTypes.X01Template);
+        for (int turn = 0; turn < 4; turn++)
+            Turn(away, turn % 2, "T20", "T20", "T20");
+        Turn(away, 0, "T20", "T19", "D12");
+        Agree(away, "0 501-141", winner: 0);
+
+        Both(away, LeagueGameTypes.CountUp);
+        for (int turn = 0; turn < 16; turn++)
+            Turn(away, turn % 2, turn % 2 == 0 ? ["T20", "S1"] : ["DBull", "S5", "S5"]);
+        Agree(away, "488-480", winner: 0);
+
+        Both(away, LeagueGameTypes.Cricket);
+        Turn(away, 0, "T20", "T19", "T18");
+        Turn(away, 1, "S20", "miss");
+        Turn(away, 0, "T17", "T16", "T15");
+        Turn(away, 1, "S1");
+        Turn(away, 0, "DBull", "Bull");
+        Agree(away, "0-0", winner: 0);
+    }
+
+    [MachineFact]
+    public void A_dart_thrown_at_the_machine_whose_team_is_not_up_is_refused()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = Machine.StartAnother();
+        away.Run(() => LeagueLink.Connect(sandbox));
+        Machine.Board.Connect();
+        away.Run(() => Machine.Board.Connect());
+        LeagueLink.Client.Send_02_Register(Home, Battle);
+        away.Run(() => LeagueLink.Client.Send_02_Register(Away, Battle));
+        Machine.Wait(1);
+        Both(away, LeagueGameTypes.X01Template);
+
+        away.Run(() => Machine.Board.Throw("T20"));
+        Machine.Wait(1);
+        Assert.Equal("-1 0-501", Scores());
+        Assert.Equal("-1 0-501", away.Get(Scores));
+        Assert.Equal(0, away.Get(() => Stage.Root.Find<GlobalGameController>()!.Leg.MachineDartCount));
+    }
+
+    private static GlobalGameController Open(int gameType, bool network, bool isHome)
+    {
+        LeagueLeg.Write(gameType, network, isHome);
+        return LeagueLeg.Open(gameType);
+    }
+
+    private static void Both(OtherMachine away, int gameType)
+    {
+        Open(gameType, network: true, isHome: true);
+        away.Run(() => Open(gameType, network: true, isHome: false));
+        Machine.Wait(1);
+    }
+
+    /// <summary>The side's machine throws the darts at its board and presses select once the keys are free.</summary>
+    private static void Turn(OtherMachine? away, int side, params string[] darts)
+    {
+        static void Throw(string[] darts)
+        {
+            Machine.Board.Throw(darts);
+            Machine.Wait(OnlineLeg.KeyLock + 0.1);
+            if (!Stage.Root.Find<GlobalGameController>()!.Leg.IsEnded)
+                Machine.Press(Key.Space);
+        }
+        if (away is null || side == 0)
+            Throw(darts);
+        else
+            away.Run(() => Throw(darts));
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+    }
+
+    private static string Scores()
+    {
+        var leg = Stage.Root.Find<GlobalGameController>()!.Leg;
+        return leg.Rule switch
+        {
+            GlobalX01LegRule x01 => $"{x01.Leg.Winners.FirstOrDefault(-1)} {x01.StartScore(0) - x01.Leg.Remaining[0]}-{x01.Leg.Remaining[1]}",
+            GlobalCountUpLegRule countUp => $"{countUp.Total(0)}-{countUp.Total(1)}",
+            GlobalCricketLegRule cricket => string.Join("-", cricket.Replay.Sides.Select(side => side.Total)),
+            _ => "",
+        };
+    }
+
+    private static void Agree(OtherMachine away, string scores, int winner)
+    {
+        static (string Scores, int[] Winners, string Code) Seen()
+        {
+            var leg = Stage.Root.Find<GlobalGameController>()!.Leg;
+            return (Scores(), [.. leg.Match.Winners], leg.ConfirmCode);
+        }
+
+        var here = Seen();
+        var there = away.Get(Seen);
+        Assert.Equal(scores, here.Scores);
+        Assert.Equal([winner], here.Winners);
+        Assert.Equal(here.Scores, there.Scores);
+        Assert.Equal(here.Winners, there.Winners);
+        Assert.Equal(here.Code, there.Code);
+    }
+}
