@@ -145,7 +145,7 @@ public sealed class GlobalMatchJourneys
     }
 
     /// <summary>Boots a machine paid by coin to its game menu, with its link to the global-match server up.</summary>
-    private static SandboxHost Online(SandboxHost? sandbox)
+    internal static SandboxHost Online(SandboxHost? sandbox)
     {
         if (sandbox is null)
             sandbox = FrontEnd.Boot("coin");
@@ -163,17 +163,26 @@ public sealed class GlobalMatchJourneys
     }
 
     /// <summary>From the game menu to the lobby of 501 for single players, with the rules as they stand and a member's card.</summary>
-    private static void EnterLobby(string card, bool byKeys)
+    private static void EnterLobby(string card, bool byKeys) => EnterLobby(card, byKeys, "501");
+
+    /// <summary>
+    /// From the game menu to the lobby of one game of the list for single players, with the rules as they stand and a member's
+    /// card. A fun game has neither line-up nor rules to pass.
+    /// </summary>
+    internal static void EnterLobby(string card, bool byKeys, string game, bool fun = false)
     {
+        string[] path = fun ? ["global.title".ToLocalization(), game] : ["global.title".ToLocalization(), game, "1 vs 1"];
         if (byKeys)
         {
-            Machine.Choose("global.title".ToLocalization(), "501", "1 vs 1");
-            Machine.Press(Key.Space);
+            Machine.Choose(path);
+            if (!fun)
+                Machine.Press(Key.Space);
         }
         else
         {
-            Machine.Tap("global.title".ToLocalization(), "501", "1 vs 1");
-            Machine.TapWords("A00073");
+            Machine.Tap(path);
+            if (!fun)
+                Machine.TapWords("A00073");
         }
         Machine.WaitUntil(() => Stage.Root.Find<GlobalMatchBattleLoginController>() is { Node.ActiveInHierarchy: true } && Machine.Shows("Player 1"));
         FrontEnd.Scan(card);

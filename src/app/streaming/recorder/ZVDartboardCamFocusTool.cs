@@ -45,8 +45,18 @@ public sealed class ZVDartboardCamFocusTool : Component
         if (point != 0 && marker is null)
             Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[ZVDartboardCamFocusTool] No child named \"{0}\" found.", point));
 
-        // The picture scales about its middle; the marker's offset from that middle grows with it.
         float zoom = marker is null ? 1 : Zoom;
+
+        // A live picture zooms within its own frame: it shows the part of the camera's image around the marker.
+        if (_image.Get<Picture>() is { } picture)
+        {
+            float size = 1 / zoom;
+            var at = marker is null ? new Vector2(0.5f) : Middle(marker) / _image.Size;
+            picture.Uv = new Box(Math.Clamp(at.X - (size / 2), 0, 1 - size), Math.Clamp(at.Y - (size / 2), 0, 1 - size), size, size);
+            return;
+        }
+
+        // Any other picture scales about its middle; the marker's offset from that middle grows with it.
         var offset = marker is null ? Vector2.Zero : Middle(marker) - (_image.Size / 2);
         _image.Pivot = new Vector2(0.5f);
         _image.Scale = new Vector2(zoom);

@@ -15,6 +15,18 @@ public static class GlobalFunGameGallery
     }
 
     [Gallery]
+    public static void BingoVersus()
+    {
+        Machine.BootToScene();
+        var detail = GlobalBattle.Write(ZVBattleMode.Normal, ZVGameType.BINGO);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, detail);
+        var controller = Machine.Insert<ZVGlobalBingoController>(GlobalGameTemplates.Address(detail));
+        GlobalGameTemplates.Start(controller.Node);
+        Machine.WaitUntil(() => controller.HasLeg && controller.Versus.Node.Active, 20);
+        Gallery.Take("globalmatch/fun-bingo-versus", 1.2);
+    }
+
+    [Gallery]
     public static void WarShip()
     {
         var game = Open<ZVGlobalWarShipController>(ZVGameType.WARSHIP);

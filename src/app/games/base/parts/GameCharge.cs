@@ -34,7 +34,10 @@ public sealed class GameCharge
         CheckIsAddCoinError();
     }
 
-    /// <summary>The first side with credits on a service card pays its share from it. Gives what went back to the machine.</summary>
+    /// <summary>
+    /// The first side with credits on a service card pays its share from it. Gives what went back to the machine. Only a card
+    /// of a player at this machine pays here: in a game between two machines the other side's card is the other machine's to use.
+    /// </summary>
     private static int CheckIsServiceCard(GameSetup setup, Roster players)
     {
         if (setup.TotalTeams < 2 || players.FirstPlayers.Select(side => players[side]).FirstOrDefault(HasCredits) is not { } holder)
@@ -53,7 +56,7 @@ public sealed class GameCharge
             $"machineId : {PXGameState.MachineID} ,ServiceCardCost = {paid} , {now}");
         return paid;
 
-        static bool HasCredits(JObject? player) => Balance(player) > 0;
+        static bool HasCredits(JObject? player) => Balance(player) > 0 && player.GetBool("isLocalPlayer", true);
         static int Balance(JObject? player) => int.TryParse(player.GetText("remainingAmount"), out int amount) ? amount : 0;
     }
 

@@ -82,6 +82,16 @@ public sealed class BingoBoard : Component
             slot.ShowNumber();
     }
 
+    /// <summary>Every cell face up with its number at once, as the opening would leave them.</summary>
+    public void ShowNumbers()
+    {
+        foreach (var slot in _slots)
+        {
+            slot.ShowBG();
+            slot.ShowNumber();
+        }
+    }
+
     private static Node AddLine(Node parent, int[] cells, int index)
     {
         var first = CellBox(cells[0]);

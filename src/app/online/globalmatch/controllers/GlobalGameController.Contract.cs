@@ -133,7 +133,46 @@ public abstract partial class GlobalGameController : ISaveGameData, ICompleteGam
         menu.LeaveGameEvent = Quit;
         menu.GetCurrentTeamPlayerEvent = () => Thrower;
         RegisterGameOptionEvent();
+        ZVEventManager.RegisterEvent(EGameEvent.HANDICAP_EVENT, HandicapEvent, this);
     }
+
+    /// <summary>
+    /// A battle with handicaps gives each weaker side its head start as the leg opens. Both machines reckon it from the same
+    /// players' ratings, so they agree on it without a word between them.
+    /// </summary>
+    private void StartAutoHandicap()
+    {
+        if (!Setup.IsHandicap)
+            return;
+        Detail.SaveCommonData();
+        PlayerList.Current = [.. Detail.playersModel.Select(player => (JObject)Json.From(player))];
+        new HandicapAutoInfoController().Show();
+    }
+
+    /// <summary>
+    /// The players' handicaps changed on the data board: the match record and the panels take them, and the rule counts the leg
+    /// again from its darts with the new head starts.
+    /// </summary>
+    public void HandicapEvent()
+    {
+        if (!HasLeg)
+            return;
+        foreach (var (index, record) in PlayerList.Current.Index())
+        {
+            int points = Handicaps.PointsOf(record), level = Handicaps.LevelOf(record);
+            if (Detail.playersModel.ElementAtOrDefault(index) is { } player)
+                (player.handicapScore, player.handicaplevel, player.isHandicap) = (points, level, level > 0);
+            if (Players[index] is { } shown)
+                Handicaps.Write(shown, points, level);
+        }
+        OnHandicapsChanged();
+        Leg.Rescore();
+        Frame.Panels.ShowBadges();
+        UpdateGameStatusUI();
+    }
+
+    /// <summary>The game's rule reads its head starts afresh from the match record's players.</summary>
+    protected virtual void OnHandicapsChanged() { }
 
     /// <summary>Opens the option menu, with undo offered only where the pieces that undo are plugged in and the budget covers it.</summary>
     private void OpenOptions()

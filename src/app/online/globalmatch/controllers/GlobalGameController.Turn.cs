@@ -158,7 +158,8 @@ public abstract partial class GlobalGameController
         leg.Changed += UpdateGameStatusUI;
     }
 
-    private void OnDartOutOfTurn()
+    /// <summary>A dart landed while the other machine's side is up: it is not stored; the board is cleared and watched.</summary>
+    protected virtual void OnDartOutOfTurn()
     {
         NotYourRoundHint.SetAlertHintWords(WORD_ID_HINT_NOT_CURRENTROUND_PLAYER_SHOT.ToLocalization(), SKColors.White);
         Frame.HidePlayerHint();

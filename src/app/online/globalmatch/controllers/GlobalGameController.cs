@@ -18,6 +18,11 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
     private static readonly Box DartboardCameraPlace = new(Stage.Width - Metrics.Margin - 164, 828, 164, 164);
 
     private readonly List<IGlobalLegPart> _parts = [];
+
+    /// <summary>The themes whose pieces the opening builds, and how many are built, for the loading overlay.</summary>
+    protected ZVCreateHandle CreateHandle { get; } = new();
+
+    private bool _isOpening;
     private OnlineLeg? _leg;
     private ILegCodec? _codec;
 
@@ -108,6 +113,8 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
     /// <summary>Opens the leg; a second call starts the opening again.</summary>
     public void Show()
     {
+        // The scene's reset as the next screen opens clears the leg's screen with it, as it clears the result after it.
+        Node.GetOrAdd<PXUIControl>();
         Node.Active = true;
         Tasks.Kill(InitDataTag);
         StartTask(InitData(), InitDataTag);
@@ -169,8 +176,8 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
         Frame.Prepare(game);
         Frame.Panels.Bind(Players);
         Frame.Panels.ShowBadges();
-        foreach (int player in Players.All)
-            Pieces.Load(Players.ThemeId(player));
+        foreach (var wait in LoadThemes())
+            yield return wait;
         LegFormat.SetupIsNewGamePrefab(setup.IsNewGamePrefab);
         LegFormat.ZVCreate();
         InitMatchDetail();
@@ -192,11 +199,14 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
         if (setup.IsNetworkGame)
             SyncJoinBattleStatus(GlobalMatchCommonFields.NETWORK_IS_PLAYING_GAME);
         RegisterOptionHooks();
+        StartAutoHandicap();
         CheckRemoveDarts();
         RegisterGameEvent();
         Lamps.Play.Light();
         Pieces.InitSmallAnimation();
         yield return Wait.Seconds(0.2f);
+        _isOpening = false;
+        ZVUILoading.Instance?.Hide();
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(Quit);
     }
 
@@ -210,6 +220,27 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
             PlayerThemes.Assign(record, record.GetText("themeId", EPXProperty.DEFAULT_THEME_ID));
         }
         return records;
+    }
+
+    /// <summary>
+    /// Builds the dart slots and hit animations of every player's theme, one theme a frame, under the loading overlay that
+    /// counts them; so a leg of several themes does not stall a frame while it opens.
+    /// </summary>
+    private IEnumerable<Wait> LoadThemes()
+    {
+        CreateHandle.Clear();
+        _isOpening = true;
+        ZVUILoading.Instance?.Show("");
+        string[] themes = [.. Players.All.Select(Players.ThemeId).Distinct()];
+        foreach (string theme in themes)
+            CreateHandle.InitHandle(theme);
+        foreach (string theme in themes)
+        {
+            ZVUILoading.Instance?.Show($"{"H00289".ToLocalization()}\n{CreateHandle.CompletedProgress}/{CreateHandle.TotalProgressCount}");
+            yield return Wait.NextFrame;
+            Pieces.Load(theme);
+            CreateHandle.SetHandle(theme, true);
+        }
     }
 
     /// <summary>
@@ -227,6 +258,9 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
 
     protected override void OnDestroyed()
     {
+        // A leg left while it opens takes its loading overlay with it, or the overlay would cover what comes next.
+        if (_isOpening)
+            ZVUILoading.Instance?.Hide();
         ZVEventManager.UnregisterEvent(this);
         CancelInvoke();
         Session?.StopCountdowns();

@@ -43,6 +43,76 @@ public class GlobalGameScreenTests
     }
 
     [MachineFact]
+    public void In_the_newer_layout_a_score_one_dart_can_finish_zooms_the_throwers_board_view_onto_that_double()
+    {
+        var controller = Open(ZVGameType.GAME501, handicap: 461, newer: true);
+        var home = controller.Cameras.DartboardFocus(0);
+        var away = controller.Cameras.DartboardFocus(1);
+        Assert.Equal((20, 0), (home.FocusArea, away.FocusArea));
+        Assert.Equal(1 / ZVDartboardCamFocusTool.Zoom, controller.Cameras.GetDartboardTexture(0)!.Uv.Width, 3);
+
+        // 20 left is D10; 10 left D5; then the round is full and both boards show whole.
+        Machine.Board.Throw("S20");
+        Machine.Step(3);
+        Assert.Equal(10, home.FocusArea);
+        Machine.Board.Throw("S10", "S1");
+        Machine.Step(3);
+        Assert.Equal((0, 0), (home.FocusArea, away.FocusArea));
+        Assert.Equal(1, controller.Cameras.GetDartboardTexture(0)!.Uv.Width, 3);
+    }
+
+    [MachineTheory]
+    [InlineData(ZVGameType.COUNTUP_8ROUND, "gameCountUp")]
+    [InlineData(ZVGameType.GAME501, "game01OIDO")]
+    public void A_battle_with_handicaps_gives_the_weaker_side_its_head_start_as_the_leg_opens(ZVGameType game, string family)
+    {
+        static ZVCommonGetMatchPlayersModel.GameTech Rated(string family, string rating)
+        {
+            var detail = new ZVCommonGetMatchPlayersModel.GameTech.Detail { rating = rating };
+            return family == "gameCountUp" ? new() { gameCountUp = detail } : new() { game01OIDO = detail };
+        }
+        var controller = Open(game, prepare: detail =>
+        {
+            detail.isHandicap = true;
+            (detail.playersModel[0].gameTech, detail.playersModel[1].gameTech) = (Rated(family, "5"), Rated(family, "9.5"));
+        });
+
+        // Four levels apart: the home side starts 80 points up in count-up, or that much nearer its finish in 501.
+        var home = controller.Detail.playersModel[0];
+        Assert.Equal((4, true), (home.handicaplevel, home.isHandicap));
+        Assert.Equal(0, controller.Detail.playersModel[1].handicapScore);
+        Machine.Board.Throw("T20");
+        Machine.Step(3);
+        if (controller.Rule is GlobalCountUpLegRule countUp)
+            Assert.Equal((80, 140), (countUp.Handicap(0), countUp.Total(0)));
+        else
+            Assert.Equal(501 - home.handicapScore - 60, ((GlobalX01LegRule)controller.Rule).Leg.Remaining[0]);
+        Assert.True(home.handicapScore > 0);
+        Machine.Sees(controller.Rule is GlobalCountUpLegRule ? "140" : $"{441 - home.handicapScore}");
+    }
+
+    [MachineFact]
+    public void F5_and_F6_page_the_thrower_through_the_theme_table_and_dress_the_screen_in_it()
+    {
+        var controller = Open(ZVGameType.COUNTUP_8ROUND);
+        var themes = ZodoRovavGameCore.RequireSystem<ThemeInfoController>().Table.resourceTable;
+        string Worn() => controller.Players.ThemeId(controller.Leg.CurrentTeamPlayer);
+
+        Machine.Press(Key.F6);
+        Assert.Equal(themes[1].themeId, Worn());
+        Assert.Equal(themes[1].themeId, controller.Detail.playersModel[0].themeId);
+        Machine.Press(Key.F5, Key.F5);
+        Assert.Equal(themes[^1].themeId, Worn());
+
+        // Only the thrower's theme changes, and the leg goes on in it.
+        Assert.Equal(EPXProperty.DEFAULT_THEME_ID, controller.Players.ThemeId(1));
+        Machine.Board.Throw("T20");
+        Machine.Step(3);
+        Assert.Equal(themes[^1].themeId, Worn());
+        Assert.Equal(60, controller.Leg.Match.CurrentRound.Darts.Sum(GlobalX01Rule.Value));
+    }
+
+    [MachineFact]
     public void Relayed_records_that_no_board_could_report_store_nothing()
     {
         var controller = Open(ZVGameType.GAME501, network: true, localSide: 1);
@@ -63,16 +133,17 @@ public class GlobalGameScreenTests
     }
 
     /// <summary>Opens the game's template as the lobby does; both sides throw at this board unless the game is networked.</summary>
-    private static GlobalGameController Open(ZVGameType game, int dartType = 1, int handicap = 0, bool network = false, int localSide = 0, Action<ZVCommonGameDetail>? prepare = null)
+    private static GlobalGameController Open(ZVGameType game, int dartType = 1, int handicap = 0, bool network = false, int localSide = 0, Action<ZVCommonGameDetail>? prepare = null, bool newer = false)
     {
         Machine.BootToScene(online: false);
         Machine.Board.Connect();
         var detail = GlobalBattle.Write(ZVBattleMode.Professional, game, isHome: localSide == 0);
         detail.isNetworkGame = network;
         detail.playersModel[0].handicapScore = handicap;
+        detail.isNewGamePrefab = newer;
         prepare?.Invoke(detail);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_DART_TYPE, dartType);
-        var controller = Machine.Insert<GlobalGameController>(GlobalGameTemplates.Address((int)game, false));
+        var controller = Machine.Insert<GlobalGameController>(GlobalGameTemplates.Address((int)game, newer));
         controller.Show();
         Machine.Wait(2);
         return controller;

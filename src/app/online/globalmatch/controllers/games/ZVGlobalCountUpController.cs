@@ -29,8 +29,23 @@ public class ZVGlobalCountUpController : GlobalGameController
         root.Add(new ZVGlobalCountUpController(frame, new ScoreBoard(frame)));
     }
 
-    protected override OnlineLegRule NewRule(GlobalGameSetup setup) =>
-        new GlobalCountUpLegRule([.. Enumerable.Range(0, setup.TotalTeams).Select(side => setup.Detail.playersModel.ElementAtOrDefault(side)?.handicapScore ?? 0)]);
+    // Each side's head start, which a change of handicap fills anew.
+    private int[] _handicaps = [];
+
+    protected override OnlineLegRule NewRule(GlobalGameSetup setup)
+    {
+        _handicaps = new int[setup.TotalTeams];
+        ReadHandicaps(setup.Detail);
+        return new GlobalCountUpLegRule(_handicaps);
+    }
+
+    protected override void OnHandicapsChanged() => ReadHandicaps(Detail);
+
+    private void ReadHandicaps(ZVCommonGameDetail detail)
+    {
+        for (int side = 0; side < _handicaps.Length; side++)
+            _handicaps[side] = detail.playersModel.ElementAtOrDefault(side)?.handicapScore ?? 0;
+    }
 
     protected override ILegCodec NewCodec(Func<IReadOnlyList<GamePlayerInfo>> sides, int rounds) => new LegCodec<DartInfo>(sides, rounds);
 

@@ -43,11 +43,23 @@ public class ZVGlobalPro501Controller : GlobalGameController
         root.Add(new ZVGlobalPro501Controller(frame, new ScoreBoard(frame)));
     }
 
+    // Each side's start score, its head start taken off; a change of handicap fills it anew.
+    private int[] _start = [];
+
     protected override OnlineLegRule NewRule(GlobalGameSetup setup)
     {
+        _start = new int[setup.TotalTeams];
+        ReadStarts(setup);
+        return new GlobalX01LegRule(setup.GameRule, _start);
+    }
+
+    protected override void OnHandicapsChanged() => ReadStarts(Setup);
+
+    private void ReadStarts(GlobalGameSetup setup)
+    {
         int target = GlobalX01Rule.TargetOf(setup.GameType);
-        int[] start = [.. Enumerable.Range(0, setup.TotalTeams).Select(side => target - (setup.Detail.playersModel.ElementAtOrDefault(side)?.handicapScore ?? 0))];
-        return new GlobalX01LegRule(setup.GameRule, start);
+        for (int side = 0; side < _start.Length; side++)
+            _start[side] = target - (setup.Detail.playersModel.ElementAtOrDefault(side)?.handicapScore ?? 0);
     }
 
     protected override ILegCodec NewCodec(Func<IReadOnlyList<GamePlayerInfo>> sides, int rounds) => new LegCodec<DartInfo_01Game>(sides, rounds);
@@ -99,7 +111,25 @@ public class ZVGlobalPro501Controller : GlobalGameController
         double average = GlobalX01Rule.PlayerAverage(leg, match.Sides[side], side, thrower + 1, Setup.TotalTeams, Setup.TeamPlayer, match.Round, IsThreeDarts, over);
         _board.Show(Shown(side), roundScore, average);
         _board.ShowSuggestion(Suggestion(side));
+        SetDartboardCamFocus(Shown(side));
         ShowWonLegs();
+    }
+
+    /// <summary>
+    /// In the newer layout, a score that one dart can finish zooms the thrower's board view onto that dart's number (the bull
+    /// onto its middle), and anything else, a full round or a won leg shows both boards whole.
+    /// </summary>
+    public void SetDartboardCamFocus(int remaining)
+    {
+        if (!Detail.isNewGamePrefab)
+            return;
+        int point = 0;
+        if (!Leg.IsEnded && Leg.CurrentShot < RoundInfo.Slots
+            && Game01CheckOutHelper.GetCheckOutWay(remaining, Setup.RequireOneShotCheckOut) is { Shots: 1 } way)
+            point = way.GetPoint(0);
+        bool home = Detail.playersModel.ElementAtOrDefault(Leg.CurrentTeam)?.isHomeTeam ?? Leg.CurrentTeam == 0;
+        Cameras.DartboardFocus(0).FocusArea = home ? point : 0;
+        Cameras.DartboardFocus(1).FocusArea = home ? 0 : point;
     }
 
     /// <summary>The remaining score as the screen may show it now.</summary>

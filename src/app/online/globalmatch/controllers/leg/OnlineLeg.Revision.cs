@@ -35,6 +35,13 @@ public sealed partial class OnlineLeg
         return true;
     }
 
+    /// <summary>The rule's head starts changed: it counts the leg again from the darts as they stand.</summary>
+    public void Rescore()
+    {
+        Rule.Rebuild(Match);
+        Changed?.Invoke();
+    }
+
     /// <summary>The draw bull-off has decided the level leg: its winner wins the leg, and the next press takes it to the result.</summary>
     public void SettleDrawCork(int winner)
     {

@@ -74,7 +74,8 @@ public sealed class GlobalRevisionsPart : IGlobalLegPart, IGameOptionEvent, IGlo
         var leg = _game.Leg;
         Revisions.Budget.Apply(Menu, new GlobalMenuPosition(Setup.IsNetworkGame, leg.IsCurrentTeamLocal, leg.CurrentTeam, leg.CurrentRound, leg.CurrentShot));
 
-        // A leg between two machines keeps the handicaps and the order that both agreed in the lobby.
+        // A leg between two machines keeps the handicaps and the order that both agreed in the lobby: nothing tells the other
+        // machine of a page's change, so it would count another leg. The battle's own handicaps come as the leg opens.
         Menu.SetOptionEnable(Handicap, false, 0);
         Menu.SetOptionEnable(ChangePlayerOrder, false, 0);
         if (!_game.OffersCorrection)

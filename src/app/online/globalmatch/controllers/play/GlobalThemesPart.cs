@@ -1,10 +1,16 @@
 namespace ZVDartsGameProcess;
 
-/// <summary>The themed background of a global darts leg, which follows the thrower's screen theme.</summary>
+/// <summary>
+/// The themed background of a global darts leg, which follows the thrower's screen theme, and the two keys that let the makers
+/// of themes page the thrower through the theme table at this machine: F5 back, F6 on.
+/// </summary>
 public sealed class GlobalThemesPart : IGlobalLegPart
 {
     private readonly GlobalGameController _game;
     private readonly GlobalThemes _themes;
+
+    // The row of the theme table that the keys show; the first page back goes to the last row.
+    private int _testThemeId;
 
     private GlobalThemesPart(GlobalGameController game)
     {
@@ -13,15 +19,43 @@ public sealed class GlobalThemesPart : IGlobalLegPart
         _themes.InitTheme();
         game.Leg.Changed += Follow;
         game.Leg.TurnStarted += Follow;
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_F5, ChangeThemePageUp, this);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_F6, ChangeThemePageDown, this);
     }
+
+    /// <summary>The row of the theme table that the keys last gave the thrower; 0 before the first key.</summary>
+    public int TestThemeId => _testThemeId;
+
+    public void ChangeThemePageUp() => PageThemes(-1);
+
+    public void ChangeThemePageDown() => PageThemes(1);
 
     [AssetFamily]
     private static void Register() => GlobalLegParts.Register("themes", game => game.HasLeg && game is not GlobalFunGameController ? new GlobalThemesPart(game) : null);
 
     public void Dispose()
     {
+        ZVEventManager.UnregisterEvent(this);
         _game.Leg.Changed -= Follow;
         _game.Leg.TurnStarted -= Follow;
+    }
+
+    /// <summary>Gives the thrower the next or the previous theme of the table, with its pictures, movies and sounds, and redraws.</summary>
+    private void PageThemes(int step)
+    {
+        var themes = ZodoRovavGameCore.RequireSystem<ThemeInfoController>().Table.resourceTable;
+        if (!_game.HasLeg || !_game.Leg.Match.HasBegun || themes.Count == 0)
+            return;
+        _testThemeId = (_testThemeId + step + themes.Count) % themes.Count;
+        string themeId = themes[_testThemeId].themeId;
+        int thrower = _game.Leg.CurrentTeamPlayer;
+        if (_game.Players[thrower] is { } record)
+            PlayerThemes.Assign(record, themeId);
+        if (_game.Detail.playersModel.ElementAtOrDefault(thrower) is { } player)
+            player.themeId = themeId;
+        _themes.InitTheme();
+        Follow();
+        _game.UpdateGameStatusUI();
     }
 
     private void Follow()

@@ -13,7 +13,7 @@ public sealed class GlobalVersusPart : IGlobalLegPart, IVSSceneEvent
         _game = game;
         var kind = KindOf(game.Setup.GameType);
         var scene = ZVCommonVSScene.AddTo(game.Frame.Node);
-        _versus = new GlobalVersus(game, scene, new GlobalThemes(game.Detail, kind), kind, ShowThrower);
+        _versus = new GlobalVersus(game, scene, new GlobalThemes(game.Detail, kind), kind, Closed);
     }
 
     [AssetFamily]
@@ -41,8 +41,10 @@ public sealed class GlobalVersusPart : IGlobalLegPart, IVSSceneEvent
 
     public void Dispose() => _game.CancelInvoke(nameof(GlobalVersus.CloseVSScene));
 
-    private void ShowThrower()
+    /// <summary>The scene has closed, by its own timer as well as early: the controller no longer waits for it.</summary>
+    private void Closed()
     {
+        _game.IsVSSceneShowing = false;
         if (!_game.HasLeg)
             return;
         int thrower = _game.Leg.CurrentTeamPlayer;

@@ -7,13 +7,24 @@ namespace Zuvo.Online;
 /// </summary>
 public sealed class ZVGlobalBingoController : GlobalFunGameController
 {
+    /// <summary>The versus panel stands this long before the card is turned over.</summary>
+    public const float VersusSeconds = 2;
+
+    private const string OpeningTag = "ShowVS";
+
     private readonly GlobalBingoScene _scene;
+    private readonly ZVCommonVSScene _versus;
+    private TaskHandle _reveal = TaskHandle.Ended;
 
     private ZVGlobalBingoController(GameFrame frame) : base(frame)
     {
         frame.DartSlots = new Box(636, 690, 648, 96);
         _scene = GlobalBingoScene.AddTo(this, frame.Body);
+        _versus = ZVCommonVSScene.AddTo(frame.Node);
     }
+
+    /// <summary>The two sides' versus panel of the opening.</summary>
+    public ZVCommonVSScene Versus => _versus;
 
     public GlobalBingoScene Scene => _scene;
 
@@ -36,7 +47,19 @@ public sealed class ZVGlobalBingoController : GlobalFunGameController
         for (int side = 0; side < Setup.TotalTeams; side++)
             _scene.Lamps[SlotOf(side) - 1].SetName(NameOf(side));
         IsVSSceneShowing = true;
-        StartTask(Opening(), "ShowVS");
+        StartTask(Opening(), OpeningTag);
+    }
+
+    /// <summary>A dart or the thrower's select ends the opening at once: the panel goes and the card shows its numbers.</summary>
+    public override void CloseVSScene()
+    {
+        if (!IsVSSceneShowing)
+            return;
+        Tasks.Kill(OpeningTag);
+        _reveal.Kill();
+        _versus.SetGameObjectShowing(false);
+        _scene.Board.ShowNumbers();
+        base.CloseVSScene();
     }
 
     protected override void OnDart(DartInfo dart) { }
@@ -64,9 +87,16 @@ public sealed class ZVGlobalBingoController : GlobalFunGameController
     /// <summary>Only a leg with one side ahead on lines marks a winner.</summary>
     protected override void ShowWinner(int winnerSlot) => _scene.ShowWinner(Bingo.Board?.HasSingleWinner == true ? winnerSlot : -1);
 
+    /// <summary>The opening: the two sides face each other on the versus panel, then the card is turned over row by row.</summary>
     private IEnumerator<Wait> Opening()
     {
-        yield return Wait.For(StartTask(_scene.Board.Reveal()));
+        _versus.SetupTotalTeams(Setup.TotalTeams);
+        _versus.SetupTeamPlayer(Math.Max(1, Setup.TeamPlayer));
+        _versus.Show();
+        yield return Wait.Seconds(VersusSeconds);
+        _versus.SetGameObjectShowing(false);
+        _reveal = StartTask(_scene.Board.Reveal());
+        yield return Wait.For(_reveal);
         IsVSSceneShowing = false;
     }
 }

@@ -44,8 +44,8 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
 
     protected override bool ShowsCameras => true;
 
-    /// <summary>Below the right boxer's panel, where a boxer who goes down never falls.</summary>
-    protected override Vector2 LegFormatAt => new(1504, 262);
+    /// <summary>Below the right boxer's panel and beyond the ring post, where a boxer who goes down never falls.</summary>
+    protected override Vector2 LegFormatAt => new(1656, 262);
 
     /// <summary>A boxer still punching holds select back, and so does the winner's show.</summary>
     protected override bool AcceptsConfirm => !_scene.IsAnimationMoving && base.AcceptsConfirm;

@@ -14,7 +14,14 @@ public sealed class ZVStreamingCamera : Component
     /// <summary>The middle 70 % of a wide picture.</summary>
     private static readonly Box LargeCrop = new(0.15f, 0, 0.7f, 1);
 
+    /// <summary>The numbers round a board clockwise from the top, as a board camera sees them.</summary>
+    private static readonly int[] BoardNumbers = [20, 1, 18, 4, 13, 6, 10, 15, 2, 17, 3, 19, 7, 16, 8, 11, 14, 9, 12, 5];
+
+    /// <summary>Where a number's double lies on a board camera's picture, from its middle, as a share of its width.</summary>
+    private const float DoubleRadius = 0.4f;
+
     private readonly Cameras[] _teamCamera;
+    private readonly ZVDartboardCamFocusTool?[] _focusTools = new ZVDartboardCamFocusTool?[2];
     private readonly Node _replayUIObject;
     private readonly CameraFrame _replay;
     private readonly Vector2 _replayHome;
@@ -64,6 +71,29 @@ public sealed class ZVStreamingCamera : Component
     public Picture? GetDartboardTexture(int side) => Of(side)?.Dartboard.Picture;
 
     public Picture GetReplayFrameTexture() => _replay.Picture;
+
+    /// <summary>The zoom of a side's board view (0 home, 1 away), with a marker for each number's double and one for the bull.</summary>
+    public ZVDartboardCamFocusTool DartboardFocus(int side)
+    {
+        int index = Math.Clamp(side, 0, 1);
+        if (_focusTools[index] is { } made)
+            return made;
+        var frame = _teamCamera[index].Dartboard;
+        var image = frame.Picture.Node;
+        var tool = frame.Node.Add<ZVDartboardCamFocusTool>();
+        (tool._center, tool._image) = (image, image);
+        var middle = image.Size / 2;
+        tool._points.Add(Marker(image, 25, middle));
+        foreach (var (place, number) in BoardNumbers.Index())
+        {
+            float angle = place * MathF.Tau / BoardNumbers.Length;
+            tool._points.Add(Marker(image, number, middle + (DoubleRadius * image.Size.X * new Vector2(MathF.Sin(angle), -MathF.Cos(angle)))));
+        }
+        return _focusTools[index] = tool;
+
+        static Node Marker(Node image, int number, Vector2 at) =>
+            image.AddChild(number.ToString(System.Globalization.CultureInfo.InvariantCulture), new Box(at.X, at.Y, 0, 0));
+    }
 
     public void SetPlayerDisconnectedHintShowing(int side, bool show) => Of(side)?.Player.Disconnected = show;
 
