@@ -10,6 +10,12 @@ public sealed partial class LeagueApi
     /// <summary>The given-up sets, and the machines that each request named, oldest first.</summary>
     public List<(string SetId, string LoserTeamId)> AbandonedSets { get; } = [];
 
+    /// <summary>The machines that the last withdrawal of a battle named, as "homeTeam" and "awayTeam"; null on one machine.</summary>
+    public JToken? LastWithdrawalMachines { get; private set; }
+
+    /// <summary>An error code that every withdrawal of a set or a battle is answered with; none takes them.</summary>
+    public string? RefuseWithdrawals { get; set; }
+
     [Api(LeaguePaths.LocalCanAbandon)]
     [Api(LeaguePaths.OnlineCanAbandon)]
     private JObject CanAbandon(ApiCall call)
@@ -33,12 +39,14 @@ public sealed partial class LeagueApi
     {
         if (FindSet(call["setId"]) is not { } set || set.Battle.Id != call["battleId"])
             return WebApi.Error(LeagueErrors.NotFound);
+        if (RefuseWithdrawals is { } refusal)
+            return WebApi.Error(refusal);
         if (set.Status == LeagueSet.Complete)
             return WebApi.Error(LeagueErrors.SetIsOver);
         string winner = call.Json("winnerTeamId").FirstOrDefault()?.ToString() ?? "";
         set.Status = LeagueSet.Complete;
         AbandonedSets.Add((set.Id, set.Battle.Teams.First(team => team.Id != winner).Id));
-        return [];
+        return Data(new JObject { ["setId"] = set.Id });
     }
 
     [Api(LeaguePaths.LocalAbandonBattle)]
@@ -47,10 +55,13 @@ public sealed partial class LeagueApi
     {
         if (Battles.FirstOrDefault(battle => battle.Id == call["battleId"]) is not { } battle)
             return WebApi.Error(LeagueErrors.NotFound);
+        if (RefuseWithdrawals is { } refusal)
+            return WebApi.Error(refusal);
         if (battle.IsOver)
             return WebApi.Error(LeagueErrors.SetIsOver);
         battle.Sets.ForEach(set => set.Status = LeagueSet.Complete);
         (battle.IsOver, battle.WinnerTeamId, battle.LobbyMachine) = (true, call.Json("winnerTeamId").FirstOrDefault()?.ToString() ?? "", null);
+        LastWithdrawalMachines = call.Fields.ContainsKey("machineId") ? call.Json("machineId") : null;
         return [];
     }
 

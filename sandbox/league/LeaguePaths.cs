@@ -62,4 +62,14 @@ public static class LeaguePaths
     public const string SavePlayerInfo = "LeagueOnline/saveResumePlayerInfo";
     public const string ResumeBattleDetail = "LeagueOnline/getResumeBattleDetail";
     public const string ResumePlayerInfo = "LeagueOnline/getResumePlayerInfo";
+    public const string SaveDart = "LeagueOnline/saveResumeDartInfo";
+    public const string DartDetail = "LeagueOnline/getResumeDartDetail";
+    public const string LocalGameDetailAll = "LeagueLocal/saveLeagueGameDetailAll";
+    public const string OnlineGameDetailAll = "LeagueOnline/saveLeagueGameDetailAll";
+    public const string LocalCompleteMatchTeamInfo = "LeagueLocal/completeThisLeagueMatchTeamInfo";
+    public const string OnlineCompleteMatchTeamInfo = "LeagueOnline/completeThisLeagueMatchTeamInfo";
+    public const string LocalCompleteMatch = "LeagueLocal/completeThisLeagueMatch";
+    public const string OnlineCompleteMatch = "LeagueOnline/completeThisLeagueMatch";
+    public const string LocalCompleteSet = "LeagueLocal/completeThisLeagueSet";
+    public const string OnlineCompleteSet = "LeagueOnline/completeThisLeagueSet";
 }

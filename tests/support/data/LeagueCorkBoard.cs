@@ -54,7 +54,7 @@ public static class LeagueCorkBoard
         PXGameData.SetData(GAME_DATA_LEAGUE_IS_HOME_TEAM_CLIENT, isHomeMachine);
         PXGameData.SetData(GAME_DATA_LEAGUE_SELF_TEAM_ID, isHomeMachine ? HomeTeam : AwayTeam);
         PXGameData.SetData(GAME_DATA_LEAGUE_OPPONENT_TEAM_ID, isHomeMachine ? AwayTeam : HomeTeam);
-        PXGameData.SetData(GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, Battle + "-cork");
+        PXGameData.SetData(GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, Battle);
     }
 
     /// <summary>The team ids of the player list on the board, in order.</summary>

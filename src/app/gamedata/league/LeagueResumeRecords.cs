@@ -44,7 +44,13 @@ public sealed class ZVGameLeagueSavePlayerInfo
         ["playerInfo"] = GetPlayerInfo(),
     });
 
-    public static JArray GetPlayerInfo() => PXGameData.GetData<JToken>(EPXProperty.JSON_FIELD_PLAYER_ID)?.AsArray() ?? [];
+    /// <summary>The list as the board holds it, a JSON array or the records of a change of order.</summary>
+    public static JArray GetPlayerInfo() => PXGameData.GetData<object>(EPXProperty.JSON_FIELD_PLAYER_ID) switch
+    {
+        JToken list => list.AsArray(),
+        JObject[] players => new JArray(players.Select(player => player.DeepClone())),
+        _ => [],
+    };
 }
 
 /// <summary>The set being played: its rules, players and current leg.</summary>
@@ -143,11 +149,12 @@ public sealed class ZVGameLeagueSaveTeamDetail
         ["lossSetCount"] = entry.Value.lossSetCount,
         ["abandonSetCount"] = entry.Value.abandonSetCount,
         ["teamsPoint"] = entry.Value.teamsPoint,
-        ["setRatingDetail"] = new JArray(entry.Value.setRatingDetail.Select(set => new JObject
+        // Sets and legs not played yet may have no record; they go as empty ones.
+        ["setRatingDetail"] = new JArray(entry.Value.setRatingDetail.Select(set => set ?? new SetRatingDetail()).Select(set => new JObject
         {
             ["historyRating"] = set.historyRating,
             ["gameType"] = new JArray(set.gameType),
-            ["legRatingDetail"] = new JArray(set.legRatingDetail.Select(leg => new JObject { ["rating"] = leg.rating, ["tech"] = leg.tech })),
+            ["legRatingDetail"] = new JArray(set.legRatingDetail.Select(leg => new JObject { ["rating"] = leg?.rating ?? 0, ["tech"] = leg?.tech ?? 0 })),
         })),
     })));
 }

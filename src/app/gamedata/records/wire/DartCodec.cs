@@ -58,7 +58,10 @@ public sealed class DartCodec<TDart>(IReadOnlyList<GamePlayerInfo> sides, int ro
             dart.skipSound = true;
             yield return new(side, round, slot, dart);
         }
-        if (entries.Count > ResumeRound.ClosingEntry)
+        // An undo that reopens a closed round stores the empty-slot mark over its closing entry.
+        if (entries.Count > ResumeRound.ClosingEntry && !IsEmptySlotMark(entries[ResumeRound.ClosingEntry]))
             yield return new(side, round, ResumeRound.ClosingEntry, null);
     }
+
+    private static bool IsEmptySlotMark(JToken? entry) => entry is JObject { Count: 1 } mark && mark["isReturn"] is not null;
 }

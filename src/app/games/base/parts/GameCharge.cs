@@ -7,6 +7,16 @@ public sealed class GameCharge
 
     private bool _isDeduction;
 
+    /// <summary>
+    /// A dart replayed from the server's store was charged for when it first landed: the game counts as paid, and charges
+    /// nothing again.
+    /// </summary>
+    public void NoteReplayed(DartInfo shot)
+    {
+        if (shot.x != PXSystemDefine.MISS_LOCATION && shot.y != PXSystemDefine.MISS_LOCATION)
+            _isDeduction = true;
+    }
+
     public void CheckIsPlay(DartInfo shot, GameSetup setup, Roster players)
     {
         if (_isDeduction || shot.x == PXSystemDefine.MISS_LOCATION || shot.y == PXSystemDefine.MISS_LOCATION)

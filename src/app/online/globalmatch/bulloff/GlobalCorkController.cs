@@ -225,6 +225,9 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
     /// <summary>The name in the side's panel, as the throw hint and the banner call it.</summary>
     protected abstract string NameOf(int side);
 
+    /// <summary>The name on the winner's banner.</summary>
+    protected virtual string WinnerName(int side) => NameOf(side);
+
     /// <summary>Puts the names, flags, cities and stores of both sides in their panels.</summary>
     protected abstract void FillPanels();
 
@@ -471,7 +474,7 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
     {
         yield return Wait.Until(() => _bothTeamCorkFinished);
         int winner = _cork.Winner;
-        view.ShowWinner(NameOf(winner), winner == 0 ? LEAGUE_SCRIPT_RED_COLOR : LEAGUE_SCRIPT_BLUE_COLOR, WinsWord.ToLocalization());
+        view.ShowWinner(WinnerName(winner), winner == 0 ? LEAGUE_SCRIPT_RED_COLOR : LEAGUE_SCRIPT_BLUE_COLOR, WinsWord.ToLocalization());
         yield return Wait.Seconds(Sound.DelayTime + 2);
         Sound.PlaySound(EPXPath.RESOURCE_PATH_CORK_AUDIO_WINBULL);
         OnWinnerCalled(winner);

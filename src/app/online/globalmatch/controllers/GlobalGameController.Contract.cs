@@ -165,6 +165,8 @@ public abstract partial class GlobalGameController : ISaveGameData, ICompleteGam
     /// <summary>Writes each side's won legs of the set into the leg-format panel.</summary>
     public void InitMatchDetail()
     {
+        if (Policy?.ShowWon(this, null) == true)
+            return;
         for (int team = 0; team < Setup.TotalTeams && team < Detail.playersModel.Length; team++)
         {
             int slot = Detail.playersModel[team].teamSlot;
@@ -175,13 +177,15 @@ public abstract partial class GlobalGameController : ISaveGameData, ICompleteGam
     /// <summary>Counts the leg just won for its winner at once, while the records still hold the old count.</summary>
     public void SetupMatchDetail(int winIndex)
     {
+        if (Policy?.ShowWon(this, winIndex) == true)
+            return;
         if (winIndex < 0 || winIndex >= Detail.playersModel.Length)
             return;
         int slot = Detail.playersModel[winIndex].teamSlot;
         LegFormat.SetupLegCount(slot - 1, WonLegs(slot) + 1);
     }
 
-    private int WonLegs(int teamSlot) => Policy?.WonLegs(this, teamSlot) ??
+    private int WonLegs(int teamSlot) =>
         Detail.battleTeamDetail.GetValueOrDefault($"{teamSlot}")?.setDetail.ElementAtOrDefault(Detail.currentSet)?.winLegCount ?? 0;
 
     private IEnumerator<Wait> SavePlayerImage()

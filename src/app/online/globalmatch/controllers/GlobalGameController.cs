@@ -160,7 +160,7 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
         _codec = NewCodec(() => leg?.Match.Sides ?? [], rule.TotalRounds);
         Server = setup.IsNetworkGame && Policy is null ? ZodoRovavGameCore.GetSystem<ZVGlobalMatchServerClient>() : null;
         Transport = setup.IsNetworkGame ? Policy?.NewTransport(this) ?? GlobalLegParts.NewTransport(this) : null;
-        leg = _leg = new OnlineLeg(new OnlineLegSetup(game, Players, side => !setup.IsNetworkGame || setup.IsLocalPlayer(side)), rule, this, Transport, Codec.CalculateGameInfoMD5);
+        leg = _leg = new OnlineLeg(new OnlineLegSetup(game, Players, side => !setup.IsNetworkGame || setup.IsLocalPlayer(side)) { IsPaid = () => Policy?.IsPaid() == true }, rule, this, Transport, Codec.CalculateGameInfoMD5);
         Movies = new AwardMovies(this, () => Players[Leg.CurrentTeamPlayer], () => Leg.IsButtonClick, () => { });
         Pieces = new ThemePieces(Assets, Frame);
         Present(leg);
@@ -175,6 +175,7 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
         LegFormat.ZVCreate();
         InitMatchDetail();
         PrepareView();
+        Policy?.Prepare(this);
         _parts.AddRange(GlobalLegParts.Make(this));
         // As in every game at this machine, the credits give the corner to the game's own panels while it plays.
         new ZVCoinIconActive(false).SendEvent();
@@ -183,7 +184,7 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
             RegisterGameServerEvent();
         SetupGame();
         SetupPlayers();
-        GameSounds.Play(Players.ThemeId(0), StartSound, ZVAudioManager.SoundType.GameSound);
+        GameSounds.Play(Players.ThemeId(0), Policy?.StartSound ?? StartSound, ZVAudioManager.SoundType.GameSound);
         StartVSScene();
         InitGameState();
         leg.Start();

@@ -91,7 +91,13 @@ public sealed class LeagueCorkLine : ICorkLine
                 break;
             case LeagueServerCommand.Notify:
                 if (LeagueServerNotify.TryParse(parts) is { } notice && notice.IsOfBoth(Battle.SyncKey, Battle.HomeTeamId, Battle.AwayTeamId))
-                    cork.OnBattleStates([WordOf(notice.StateA), WordOf(notice.StateB)]);
+                {
+                    string[] states = [WordOf(notice.StateA), WordOf(notice.StateB)];
+                    cork.OnBattleStates(states);
+                    // Back with a decided bull-off while the other team waits at the match center: join it there.
+                    if (states.Contains(MatchCenterReconnected) && states.Contains(CorkBarrier.ReconnectedAfterResult))
+                        Report(MatchCenterReconnected);
+                }
                 break;
             case LeagueServerCommand.TeamStatusNotify when parts.Length == 3:
                 OnTeamStatus(cork, parts[2]);

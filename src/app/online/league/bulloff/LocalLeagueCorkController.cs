@@ -190,8 +190,6 @@ public sealed partial class LocalLeagueCorkController(OnlineLeagueCorkView view)
         _isRandomSelect = false;
         _phase = Phase.Waiting;
         Screen.Light(_contest.Side);
-        for (int side = 0; side < 2; side++)
-            Screen.Sides[side].SetupFirst(side == _contest.Side ? WORD_ID_LEAGUE_CORK_WIN_LABEL_FIRST_THROW.ToLocalization() : "");
         ShowThrowHint();
         SendLiveStatus();
         Sound.PlaySound(EPXPath.RESOURCE_PATH_CORK_AUDIO_THROWBULL);
@@ -308,8 +306,6 @@ public sealed partial class LocalLeagueCorkController(OnlineLeagueCorkView view)
             _contest.NextRound();
             Screen.ClearBoard();
             Screen.ClearTexts();
-            for (int side = 0; side < 2; side++)
-                Screen.Sides[side].SetupFirst(side == _contest.Side ? WORD_ID_LEAGUE_CORK_WIN_LABEL_FIRST_THROW.ToLocalization() : "");
         }
         else
         {

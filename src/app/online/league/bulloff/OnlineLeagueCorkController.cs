@@ -163,6 +163,8 @@ public sealed class OnlineLeagueCorkController(OnlineLeagueCorkView view) : Glob
 
     protected override string NameOf(int side) => _battle.NameOf(side);
 
+    protected override string WinnerName(int side) => (side == 0 ? WORD_ID_LEAGUE_MATCHLIST_HOME : WORD_ID_LEAGUE_MATCHLIST_AWAY).ToLocalization();
+
     protected override void FillPanels()
     {
         if (IsOrderCork && _battle.IsByBattle)

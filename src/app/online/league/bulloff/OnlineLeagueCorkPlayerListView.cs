@@ -34,7 +34,7 @@ public sealed class OnlineLeagueCorkPlayerListView
                 _playerName[team][player] = list.AddLabel(new Box(0, (cameras ? 60 : 96) + (player * (row + 4)), list.Size.X, row), "", Styles.Name.Sized(cameras ? 26 : 38));
 
             // The banner sits at the top of the panel, where a spectator looks for the side.
-            node.AddPill(new Box(cameras ? 32 : 24, cameras ? 38 : 36, 220, 52), team == 0 ? WORD_ID_LEAGUE_MATCHLIST_HOME : WORD_ID_LEAGUE_MATCHLIST_AWAY, colour, TextAlign.Center);
+            node.AddPill(new Box(cameras ? 32 : 24, cameras ? 38 : 36, 220, 52), team == 0 ? WORD_ID_LEAGUE_MATCHLIST_HOME : WORD_ID_LEAGUE_MATCHLIST_AWAY, colour, TextAlign.Left);
 
             int chosen = team;
             var button = node.AddTextButton(new Box(24, node.Size.Y - 112, node.Size.X - 48, Metrics.TouchTarget), WORD_ID_LEAGUE_CORK_WIN_LABEL_FIRST_THROW, () => Clicked?.Invoke(chosen), Icon.Check);

@@ -155,6 +155,7 @@ public sealed partial class OnlineLeagueCheckInController
         }
         if (home && away)
         {
+            RefreshRetireButtons();
             _localCheckInTableController.SetUnlineUpHintShowing(false);
             Tasks.Kill(LineupTask);
             Tasks.Kill(CheckInPhaseTask);
@@ -203,6 +204,7 @@ public sealed partial class OnlineLeagueCheckInController
                 _isAwayTeamLineupDone = true;
             }
         }
+        RefreshRetireButtons();
     }
 
     private IEnumerator<Wait> StartCheckInPhase()
@@ -245,6 +247,9 @@ public sealed partial class OnlineLeagueCheckInController
 
     private void CheckCardInfo(PXCardScanEventArgs scan)
     {
+        // A card shown while a team withdraws proves the withdrawal; it checks nobody in.
+        if (_retireOptionController.IsRetiring)
+            return;
         if (_isNetworkGame)
             Sync.SendImmediately(CheckInPath, scan.CardID, _token, Bool(_isHomeTeamClient));
         else
@@ -293,7 +298,7 @@ public sealed partial class OnlineLeagueCheckInController
     private IEnumerator<Wait> GetCheckInLeagueBattleTeams()
     {
         yield return Wait.NextFrame;
-        while (true)
+        while (!_retireOptionController.IsRetiring)
         {
             Sync.SendImmediately(CheckedInPath, _isNetworkGame ? _token : _battleId);
             yield return Wait.Seconds(CheckInPollSeconds);

@@ -118,6 +118,9 @@ public sealed partial class OnlineLeagueCheckInController
             case LeagueServerPassMessageKey.WithdrawBattle:
                 SendPassMessage(LeagueServerPassMessageKey.WithdrawBattleMachineId, PXGameState.MachineID);
                 break;
+            case LeagueServerPassMessageKey.WithdrawBattleMachineId when message["value"]?.AsText() is { Length: > 0 } machineId:
+                _retireOptionController.RetireBattle.OnOpponentMachineId(machineId);
+                break;
             case LeagueServerPassMessageKey.WithdrawBattleSuccess
                 when message["teamId"]?.AsText() == _opponentTeamId && message["battleId"]?.AsText() == _battleId:
                 StartTask(OpponentWithdrawBattle());
@@ -127,6 +130,7 @@ public sealed partial class OnlineLeagueCheckInController
 
     private IEnumerator<Wait> OpponentWithdrawBattle()
     {
+        _retireOptionController.CloseRetireOption();
         ZVEventManager.UnregisterEvent(this);
         StopPolls();
         CloseCardReader();
@@ -141,6 +145,7 @@ public sealed partial class OnlineLeagueCheckInController
 
     private void OnDisconnected()
     {
+        _retireOptionController.CloseRetireOption();
         _linkWatcher.StartCountdown(isSelf: true);
         StopPolls();
         CloseCardReader();

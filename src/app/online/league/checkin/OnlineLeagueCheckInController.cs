@@ -19,6 +19,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     private OnlineLeagueCheckInView _checkInView = null!;
     private OnlineLeagueCheckInTableController _localCheckInTableController = null!;
     private OnlineLeagueMatchCenterController _matchCenterController = null!;
+    private OnlineLeagueRetireOptionController _retireOptionController = null!;
     private OnlineLeagueAlertHintView _alertHintView = null!;
     private ZVLeagueLinkWatcher _linkWatcher = null!;
 
@@ -56,6 +57,8 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
 
     public OnlineLeagueAlertHintView AlertHint => _alertHintView;
 
+    public OnlineLeagueRetireOptionController RetireOption => _retireOptionController;
+
     public bool IsShowing => _checkInView.IsShowing;
 
     public static OnlineLeagueCheckInController AddTo(Node parent)
@@ -87,6 +90,10 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
         _isBattleStarted = PXGameData.GetData(ZVLeagueProperty.FIELD_LEAGUE_BATTLE_STARTED, false);
 
         RegisterKeys();
+        _retireOptionController.BackButtonAction = RestartCheckIn;
+        _retireOptionController.CancelRetireAction = RestartCheckIn;
+        _retireOptionController.LeaveLeagueAction = DealLeaveCheckIn;
+        _retireOptionController.RetireBattle.RefusedAction = RestartCheckIn;
 
         // Both kinds of league keep the client: the match center's live status goes through it.
         ZodoRovavGameCore.AddSystem<ZVLeagueServerClient>();
@@ -129,16 +136,41 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     private void ShowRedAlert(string text) => _alertHintView.SetAlertHintWords(null, text, AlertSeconds, PXSystemDefine.LEAGUE_SCRIPT_RED_COLOR);
 
     /// <summary>
-    /// The back key. The retirement choices at check-in are not built yet, so back leaves the check-in for the battles of the
-    /// league, as their "leave" choice does.
+    /// The back key opens the retirement choices: back, a team's withdrawal from the battle, or leaving the league. A team can
+    /// only withdraw once both line-ups are in, unless the battle has begun already.
     /// </summary>
     private void DealBackButton()
     {
-        if (_isLeaving)
+        if (_isLeaving || _retireOptionController.IsRetiring)
             return;
         ZVSoundService.PlayBackButtonSound();
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);
+        CloseCardReader();
+        _checkInHandle.Kill();
+        _retireOptionController.ShowOption(ZVLeagueOptionType.CheckIn);
+        RefreshRetireButtons();
         ZodoRovavGameCore.GetSystem<ChargeByHourController>()?.SetAllGameChargeByHourTimeLabelPos(280, 500);
-        DealLeaveCheckIn();
+    }
+
+    /// <summary>Which withdrawals the open choices offer, as the line-ups come in.</summary>
+    private void RefreshRetireButtons()
+    {
+        _retireOptionController.RefreshButtons();
+        if (!_isBattleStarted && !(_isHomeTeamLineupDone && _isAwayTeamLineupDone))
+            _retireOptionController.SetRetireButtonsEnable(false);
+    }
+
+    /// <summary>The choices closed by back or by a withdrawal answered with no: the check-in goes on.</summary>
+    private void RestartCheckIn()
+    {
+        if (_isLeaving || !Node.Active)
+            return;
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
+        if (Tasks.IsRunning(CheckInPhaseTask) || !(_isHomeTeamLineupDone && _isAwayTeamLineupDone))
+            return;
+        OpenCardReader();
+        RunCheckInCoroutine();
     }
 
     /// <summary>Check-in complete: the card reader closes, the table goes, and the bull-off or the match center follows.</summary>
@@ -146,6 +178,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     {
         _checkInHandle.Kill();
         CloseCardReader();
+        _retireOptionController.CloseRetireOption();
         _checkInView.SetGameObjectShowing(false);
         _localCheckInTableController.SetGameObjectShowing(false);
         ZVEventManager.UnregisterEvent(this);
@@ -153,13 +186,20 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     }
 
     /// <summary>
-    /// What follows the check-in by the league's bull-off timing. A bull-off for the order of the whole battle is not built yet:
-    /// until it is, every timing opens the match center, as timing 0 and a battle whose order is known already do.
+    /// What follows the check-in by the league's bull-off timing: one bull-off for the order of the whole battle, unless the
+    /// battle's order is known already, and then the match center. Other timings go to the match center at once.
     /// </summary>
     private void StartCorkPhase()
     {
         int timing = PXGameData.GetData(ZVLeagueProperty.FIELD_LEAGUE_CORK_TIMING, 0);
         ZVDebuger.Log($"League check-in done; bull-off timing {timing}");
+        bool decided = PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_LEAGUE_ORDER_CORK_RESULT) is { Length: > 0 } order && order.All(team => team is 0 or 1);
+        if (timing == 2 && !decided)
+        {
+            _alertHintView.HideAlertHint();
+            LeagueCorkLaunch.OpenOrder(Assets, Node, OpenMatchCenter);
+            return;
+        }
         OpenMatchCenter();
     }
 
@@ -268,7 +308,9 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
             _localCheckInTableController = table,
             _alertHintView = OnlineLeagueAlertHintView.AddTo(root, OnlineLeagueCheckInTableView.AlertBox),
             _matchCenterController = OnlineLeagueMatchCenterController.AddTo(root),
+            _retireOptionController = OnlineLeagueRetireOptionController.AddTo(root),
         };
+        controller._retireOptionController.MatchCenter = controller._matchCenterController;
         controller._linkWatcher = new ZVLeagueLinkWatcher(
             text => controller._alertHintView.SetAlertHintWords(text, SKColors.White),
             controller._alertHintView.HideAlertHint,

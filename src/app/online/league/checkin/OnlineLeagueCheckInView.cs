@@ -6,7 +6,7 @@ public sealed class OnlineLeagueCheckInView : Component
     public static OnlineLeagueCheckInView AddTo(Node parent)
     {
         var page = parent.AddPage("league.checkin.title", glow: Palette.Violet);
-        page.Hints.Add(Key.B, "league.checkin.leave");
+        page.Hints.Add(Key.B, "league.retire.title");
         page.Node.Active = false;
         return page.Node.Add(new OnlineLeagueCheckInView());
     }

@@ -84,6 +84,11 @@ public sealed record LeagueGameSetup
     /// <summary>The handicap points of a side: those of its first player.</summary>
     public int Handicap(int side) => IsHandicap ? Players.ElementAtOrDefault(side).GetInt("handicapScore") : 0;
 
+    /// <summary>A cricket side's head start: the marks of its first player's handicap level, and his handicap points.</summary>
+    public CricketHandicap CricketHandicap(int side) => IsHandicap
+        ? new(Handicap(side), new ZVCricketAutoHandicapTable().GetCricketScoreTable(Players.ElementAtOrDefault(side).GetInt("handicaplevel")))
+        : default;
+
     /// <summary>The team id of a side.</summary>
     public string TeamOf(int side) => Players.ElementAtOrDefault(side).GetText("teamId");
 

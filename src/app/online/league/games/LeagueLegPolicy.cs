@@ -98,8 +98,40 @@ public sealed class LeagueLegPolicy : OnlineLegPolicy
         }
     }
 
-    public override int WonLegs(GlobalGameController game, int teamSlot) =>
-        BattleTeamDetail.GetValueOrDefault(League.TeamOf(teamSlot - 1))?.winLegCount.ElementAtOrDefault(League.CurrentSet) ?? 0;
+    /// <summary>The league's own pieces of the screen: title, team names, set and leg counters, won sets and legs.</summary>
+    public LeagueGameScreen? Screen { get; private set; }
+
+    /// <summary>Every league game opens with the same sound, whose length also times the versus screen.</summary>
+    public override SoundType? StartSound => SoundType.GAME_START_CRICKET;
+
+    /// <summary>The versus screen opened (true) or closed (false), for the live status.</summary>
+    public event Action<bool>? VersusShown;
+
+    internal void OnVersusShown(bool shown) => VersusShown?.Invoke(shown);
+
+    /// <summary>The league flow marks a leg that the server knows as paid; a restart then does not charge it again.</summary>
+    public override bool IsPaid() => PXGameData.GetData(PaidBillKey, false);
+
+    /// <summary>The board key of the league flow's paid mark on the leg.</summary>
+    public const string PaidBillKey = "isPaidBill";
+
+    public override void Prepare(GlobalGameController game)
+    {
+        // The machine that keeps the records tells the server the leg is paid, so that a restart does not charge it twice.
+        if (!League.IsNetworkGame || League.IsHomeTeamClient)
+            game.Leg.Charged += () => new ZVGameLeagueSaveMatchIsPaid().SendAPI();
+        game.Leg.Changed += () => WriteLegRecord(game);
+        game.Leg.DartScored += _ => WriteLegRecord(game);
+        Screen ??= new LeagueGameScreen(game);
+        Screen.Setup(League);
+        Screen.ShowWon(this, null);
+    }
+
+    public override bool ShowWon(GlobalGameController game, int? legWinner)
+    {
+        Screen?.ShowWon(this, legWinner);
+        return true;
+    }
 
     public override IEnumerator<Wait> FetchPhoto(string playerId, string photoUrl) => ZVCommonGameTools.SaveLeaguePlayerImage(playerId, photoUrl);
 
@@ -108,6 +140,35 @@ public sealed class LeagueLegPolicy : OnlineLegPolicy
         _transport?.Dispose();
         if (Server is { } server && server.HoldsServerCallback(Commands.Dispatch))
             server.UnregisterServerCallback();
+    }
+
+    /// <summary>
+    /// Keeps each team's figures of this leg in the battle's records as the darts stand: points and darts in x01 and count-up
+    /// (a bust round counts three darts), rounds and marks in cricket. The set's sandbagging check and the uploads read them.
+    /// </summary>
+    private void WriteLegRecord(GlobalGameController game)
+    {
+        if (!game.HasLeg || !game.Leg.Match.HasBegun)
+            return;
+        var match = game.Leg.Match;
+        Func<int, int, int> points = game.Rule switch
+        {
+            GlobalX01LegRule x01 => (side, round) => x01.Leg.RoundPoints[side, round],
+            GlobalCountUpLegRule countUp => (side, round) => countUp.Points[side, round],
+            _ => (_, _) => 0,
+        };
+        for (int side = 0; side < match.TotalSides; side++)
+        {
+            var set = BattleTeamDetail.GetValueOrDefault(League.TeamOf(side))?.setRatingDetail.ElementAtOrDefault(League.CurrentSet);
+            if (set?.legRatingDetail.ElementAtOrDefault(League.CurrentLeg) is not { } leg)
+                continue;
+            int at = side;
+            var sums = GlobalLegStatistics.Sum(game.Kind, match.Sides[side], Enumerable.Range(0, match.TotalRounds), round => points(at, round));
+            if (game.Kind == GlobalGameKind.Cricket)
+                (leg.round, leg.marks) = (sums.Rounds, sums.Marks);
+            else
+                (leg.darts, leg.score) = (sums.Darts, sums.Score);
+        }
     }
 
     /// <summary>A record the league flow keeps on the board; a new one, put on the board, when it has none.</summary>

@@ -24,6 +24,28 @@ public sealed class ZVGameLeague01GameController : ZVGlobalPro501Controller, ILe
             root.Add(new ZVGameLeague01GameController(frame, new ScoreBoard(frame)));
         });
 
+    /// <summary>A finished leg shows how many darts its winner took; a leg decided by the bull-off shows none.</summary>
+    protected override void OnLegEnded(LegEnd end)
+    {
+        if (end.Winner is not { } winner || !X01.Leg.IsCheckOut)
+            return;
+        var rounds = Enumerable.Range(0, Leg.Match.TotalRounds);
+        Board.ShowDartsFinish(GlobalLegStatistics.Sum(GlobalGameKind.X01, Leg.Match.Sides[winner], rounds, _ => 0).Darts);
+    }
+
+    /// <summary>Before a double-in side has opened, its darts count nothing and land with the miss sound.</summary>
+    public override void PlayDartShotSound(DartInfo dartInfo)
+    {
+        bool unopened = dartInfo is DartInfo_01Game { count: 0, multiply: > 0 } && Leg.Match.CurrentRound is RoundInfo_01Game { Bust: false };
+        if (!unopened || dartInfo.skipSound)
+        {
+            base.PlayDartShotSound(dartInfo);
+            return;
+        }
+        GameSounds.Play(ZVCommonSoundEffect.out_sound_assets_name, ZVAudioManager.SoundType.LandingSound);
+        Pieces.PlayDartShotAnimation(dartInfo, ShotPoints(dartInfo));
+    }
+
     /// <summary>Each side starts from the leg's goal, less its handicap.</summary>
     protected override OnlineLegRule NewRule(GlobalGameSetup setup)
     {

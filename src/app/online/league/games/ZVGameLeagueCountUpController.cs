@@ -24,6 +24,9 @@ public sealed class ZVGameLeagueCountUpController : ZVGlobalCountUpController, I
             root.Add(new ZVGameLeagueCountUpController(frame, new ScoreBoard(frame)));
         });
 
+    /// <summary>The strip marks a dart that missed the board's beds and a double bull.</summary>
+    protected override bool NeedEmphasis(DartInfo dart) => dart.error || dart is { score: DartInfo.Bull, multiply: 2 };
+
     protected override OnlineLegRule NewRule(GlobalGameSetup setup)
     {
         var league = _league.League;

@@ -23,6 +23,6 @@ public sealed class ZVGameLeagueCricketController : ZVGlobalCricketController, I
     protected override OnlineLegRule NewRule(GlobalGameSetup setup)
     {
         var league = _league.League;
-        return new GlobalCricketLegRule(side => new CricketHandicap(league.Handicap(side)), league.TotalRounds);
+        return new GlobalCricketLegRule(league.CricketHandicap, league.TotalRounds);
     }
 }

@@ -18,4 +18,7 @@ public interface IOnlineLeagueBattleLogin
 
     /// <summary>The server announced the game: the bull-off starts.</summary>
     void StartCorkAction();
+
+    /// <summary>Member cards reach the login (true) or not, while the retirement choices are open (false).</summary>
+    void SetCheckCardEvent(bool on) { }
 }

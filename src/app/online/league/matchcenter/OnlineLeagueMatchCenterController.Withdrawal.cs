@@ -83,6 +83,7 @@ public sealed partial class OnlineLeagueMatchCenterController
     private IEnumerator<Wait> OpponentWithdrawSet()
     {
         ZVDebuger.Log("League: booking the opponent's withdrawal");
+        _retireOptionController.CloseRetireOption();
         ZVEventManager.UnregisterEvent(this);
         SetOpponentWithdrawData();
         int set = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_SET, 0);

@@ -19,6 +19,7 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
 
     private OnlineLeagueMatchCenterView _matchCenterView = null!;
     private OnlineLeagueInvitationController _invitationController = null!;
+    private OnlineLeagueRetireOptionController _retireOptionController = null!;
     private OnlineLeagueAlertHintView _alertHintView = null!;
     private ZVLeagueHintBG _leagueHintBG = null!;
     private OnlineLeagueCheckCreditsController _checkCreditsController = null!;
@@ -90,6 +91,8 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
     public OnlineLeagueAlertHintView AlertHint => _alertHintView;
 
     public OnlineLeagueInvitationController Invitation => _invitationController;
+
+    public OnlineLeagueRetireOptionController RetireOption => _retireOptionController;
 
     public ZVClockTimer Clock => _clockTimer;
 
@@ -366,16 +369,21 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
         Invoke(LeaveLeague, MakeupAlertSeconds);
     }
 
-    /// <summary>
-    /// The cancel key. The retirement choices are not built yet, so the key leaves the battle for the game menu, as their "leave"
-    /// choice does; the other machine sees this team go and counts down.
-    /// </summary>
+    /// <summary>The cancel key opens the choices of the board: back to it, or a team's withdrawal from the current set.</summary>
     private void DealBackButton()
     {
-        if (!_canOpenOption || _isLeaving)
+        if (!_canOpenOption || _isLeaving || _retireOptionController.IsRetiring)
             return;
+        _panel.Alpha = 0;
+        _matchCenterView.SetBattleSetShowing(false);
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);
+        BattleLogin?.SetCheckCardEvent(false);
         ZVSoundService.PlayBackButtonSound();
-        OnLeaveMatchCenter();
+        _isOptionShowing = true;
+        RemoveHover();
+        SaveBattleDetailInfo(_currentSetIndex);
+        _retireOptionController.BackButtonAction = OnOptionMenuClose;
+        _retireOptionController.ShowOption(_isNetworkGame ? ZVLeagueOptionType.BattleLogin : ZVLeagueOptionType.SetInfo);
     }
 
     /// <summary>The option menu closed without a choice: the board as it was.</summary>
@@ -432,6 +440,7 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
 
     private void StopEverything()
     {
+        _retireOptionController.CloseRetireOption();
         _alertHintView.HideAlertHint();
         StopInvitationClock();
         Tasks.Kill(LineupPollTask);
@@ -471,7 +480,9 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
             _invitationController = OnlineLeagueInvitationController.AddTo(root),
             _checkCreditsController = OnlineLeagueCheckCreditsController.AddTo(root),
             _onlineLeagueTopupCardController = OnlineLeagueTopupCardController.AddTo(root),
+            _retireOptionController = OnlineLeagueRetireOptionController.AddTo(root),
         };
+        controller._retireOptionController.MatchCenter = controller;
 
         // In the invitation's corner, above its veil, so that both machines see the time left to answer.
         controller._clockTimer = ZVClockTimer.AddTo(controller._invitationController.View.Node, new Box(1410, 250, 120, 120));

@@ -17,8 +17,9 @@ public sealed class LeagueCheckInJourneys
         Machine.WaitUntil(() => LeagueDesk.CheckIn.IsShowing && LeagueDesk.CheckIn.Table.IsQrCodeShowing, 10);
         Machine.Sees(Word("league.checkin.title"), "Red Lions", "Blue Herons");
 
-        // The pointer's way back: the key hint.
-        Machine.Tap(Word("league.checkin.leave"));
+        // The pointer's way back: the key hint opens the choices, and one of them leaves.
+        Machine.Tap(Word("league.retire.title"));
+        Machine.Tap(Word("league.retire.leave"));
         Machine.Sees("1/4");
         Assert.False(LeagueDesk.CheckIn.IsShowing);
 

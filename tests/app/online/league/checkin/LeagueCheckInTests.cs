@@ -76,8 +76,9 @@ public sealed class LeagueCheckInTests
         Machine.WaitUntil(() => Table.StateText(1) == "A00535".ToLocalization(), 3);
         Assert.Equal("A00534".ToLocalization(), Table.StateText(0));
 
-        // Back leaves for the match list and ends the keep-alive.
+        // Back offers the way out; leaving goes to the match list and ends the keep-alive.
         Machine.Press(Key.B);
+        Machine.Tap(LeagueDesk.CheckIn.RetireOption.View.LeaveButton.Node);
         Machine.WaitUntil(() => LeagueDesk.LeftToMatchList, 3);
         Assert.Null(ZodoRovavGameCore.GetSystem<ZVLeagueLocalIAmInBattle>());
         Assert.Null(ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>());

@@ -12,8 +12,11 @@ internal static class LeagueDesk
 
     public static bool LeftToMatchList { get; private set; }
 
-    /// <summary>Writes the battle as the match list does and opens its check-in.</summary>
-    public static OnlineLeagueCheckInController Open(SandboxHost sandbox, string battleId, bool homeMachine = true)
+    /// <summary>
+    /// Writes the battle as the match list does and opens its check-in. Unless <paramref name="orderDecided"/> is false, the
+    /// server has the battle's throwing order already, so that a bull-off by battle does not come between check-in and match center.
+    /// </summary>
+    public static OnlineLeagueCheckInController Open(SandboxHost sandbox, string battleId, bool homeMachine = true, bool orderDecided = true)
     {
         var api = sandbox.Get<LeagueApi>();
         LeagueBattle battle;
@@ -38,6 +41,7 @@ internal static class LeagueDesk
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_OPPONENT_TEAM_ID, opponent.Id);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, battle.Id);
         PXGameData.SetData(ZVLeagueProperty.FIELD_LEAGUE_CORK_TIMING, group.CorkTiming);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_ORDER_CORK_RESULT, orderDecided ? new[] { 0, 1, 0, 1, 0 } : null);
 
         var root = PXGameManager.Instance!.SceneRoot;
         var checkIn = root.Find<OnlineLeagueCheckInController>(includeInactive: true)

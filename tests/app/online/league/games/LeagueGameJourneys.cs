@@ -6,7 +6,7 @@ namespace Zuvo.App.Tests.Online;
 /// </summary>
 public sealed class LeagueGameJourneys
 {
-    private const string Home = "team-home", Away = "team-away", Battle = "battle-7";
+    private const string Home = LeagueLeg.Home, Away = LeagueLeg.Away, Battle = LeagueLeg.Battle;
 
     [MachineFact]
     public void One_machine_plays_an_x01_a_count_up_and_a_cricket_leg_from_the_league_set_up()
@@ -100,47 +100,10 @@ public sealed class LeagueGameJourneys
         Assert.Equal(0, away.Get(() => Stage.Root.Find<GlobalGameController>()!.Leg.MachineDartCount));
     }
 
-    /// <summary>Puts a leg's set-up on the board as the battle login does and opens the game's template.</summary>
     private static GlobalGameController Open(int gameType, bool network, bool isHome)
     {
-        foreach (var old in Stage.Root.FindAll<GlobalGameController>())
-            old.Node.Destroy();
-        JObject Player(string name, string team, int slot) => new()
-        {
-            ["playerId"] = name,
-            ["nickName"] = name,
-            ["photoURL"] = "",
-            ["teamId"] = team,
-            ["isHomeTeam"] = team == Home,
-            ["isAwayTeam"] = team == Away,
-            ["isLocalPlayer"] = !network || (team == Home) == isHome,
-            ["sequence"] = slot,
-            ["slot"] = slot,
-            ["handicapScore"] = 0,
-        };
-        PXGameData.SetData(EPXProperty.JSON_FIELD_PLAYER_ID, new JArray(Player("Anna", Home, 1), Player("Ben", Away, 2)));
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, gameType);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_01_GOAL, LeagueGameTypes.Get(gameType)!.Target);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_LEAGUE_GAME_SETTING, JArray.Parse(
-            """[{"gameId":35,"maxRounds":20,"price":"1"},{"gameId":36,"maxRounds":8,"price":"1"}]"""));
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_NETWORK_GAME, network);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_HOME_TEAM_CLIENT, isHome);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_SELF_TEAM_ID, isHome ? Home : Away);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_OPPONENT_TEAM_ID, isHome ? Away : Home);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_HOME_TEAM_ID, Home);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_AWAY_TEAM_ID, Away);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_HOME_TEAM_NAME, "Hawks");
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_AWAY_TEAM_NAME, "Owls");
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_ID, Battle);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_ID, "set-1");
-        PXGameData.SetData(EPXProperty.JSON_FIELD_MATCH_ID, "match-1");
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_COUNT, 3);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_LEG_COUNT, 3);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_TYPE_ARRAY, new[] { 38, 36, 35 });
-        var game = Machine.Insert<GlobalGameController>(LeagueGameTemplates.Address(gameType));
-        game.Show();
-        Machine.Wait(3);
-        return game;
+        LeagueLeg.Write(gameType, network, isHome);
+        return LeagueLeg.Open(gameType);
     }
 
     private static void Both(OtherMachine away, int gameType)

@@ -78,7 +78,8 @@ public sealed class GlobalCompletionPart : IGlobalLegPart, IGlobalLegCompletion
 
     public void Dispose() { }
 
-    private static IReadOnlyList<int> PointsPerRound(OnlineLegRule rule, int side) => rule switch
+    /// <summary>What the rule credited a side in each of its rounds.</summary>
+    public static IReadOnlyList<int> PointsPerRound(OnlineLegRule rule, int side) => rule switch
     {
         GlobalX01LegRule x01 => Row(x01.Leg.RoundPoints, side),
         GlobalCountUpLegRule countUp => Row(countUp.Points, side),

@@ -52,7 +52,7 @@ public class ZVGlobalCountUpController : GlobalGameController
             var row = Frame.Rounds?.Get<PXGameRoundCountrol_01Game>(index);
             row?.ShowBurstImage(false);
             for (int slot = 0; slot < RoundInfo.Slots; slot++)
-                row?.SetShotText(slot, round[slot]?.GetScoreString(false) ?? "", false);
+                row?.SetShotText(slot, round[slot]?.GetScoreString(false) ?? "", round[slot] is { } dart && NeedEmphasis(dart));
         }
         for (int slot = 0; slot < RoundInfo.Slots; slot++)
             Pieces.ShowDart(slot, match.CurrentRound[slot]?.GetScoreString(false), false);
@@ -62,6 +62,9 @@ public class ZVGlobalCountUpController : GlobalGameController
         _board.Show(CountUp.Total(side), CountUp.Points[side, match.Round], average, padsAverage: false);
         ShowWonLegs();
     }
+
+    /// <summary>Whether the round strip marks a dart out in red; a game of a league does so for its error darts and double bulls.</summary>
+    protected virtual bool NeedEmphasis(DartInfo dart) => false;
 
     protected override void OnRoundOver()
     {

@@ -13,6 +13,9 @@ public class ZVGlobalPro501Controller : GlobalGameController
 
     private readonly ScoreBoard _board;
 
+    /// <summary>The big score, this round and the average.</summary>
+    protected ScoreBoard Board => _board;
+
     /// <summary>Each team's and player's best checkout before this leg, which the leg's darts can only add to.</summary>
     private Dictionary<string, int> _bestBeforeLeg = [];
 

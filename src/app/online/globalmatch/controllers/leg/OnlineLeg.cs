@@ -79,6 +79,12 @@ public sealed partial class OnlineLeg
     /// <summary>The stored darts or the position changed; the screen redraws.</summary>
     public event Action? Changed;
 
+    /// <summary>The leg's first real dart took its credits at this machine.</summary>
+    public event Action? Charged;
+
+    /// <summary>A real dart has landed in the leg: it is charged, or was found paid already.</summary>
+    public bool IsDeduction { get; private set; }
+
     public OnlineLegSetup Setup { get; }
 
     public OnlineLegRule Rule { get; }
@@ -165,7 +171,10 @@ public sealed partial class OnlineLeg
         if (!Rule.Keeps(dart))
             return false;
         DartLanding?.Invoke(dart);
-        _charge.CheckIsPlay(dart, Setup.Game, Setup.Players);
+        if (IsResuming)
+            NoteReplayed(dart);
+        else
+            CheckIsPlay(dart);
         Stamp(Match.CurrentRound);
         return source is null ? Match.Take(dart) : Match.Throw(dart, source);
     }
@@ -249,6 +258,29 @@ public sealed partial class OnlineLeg
             return;
         TurnStarted?.Invoke();
         _timer.After(KeyLock, CanPressConfirmButton, nameof(CanPressConfirmButton));
+    }
+
+    /// <summary>A dart replayed from the server's store was paid for when it first landed; the leg charges nothing again.</summary>
+    private void NoteReplayed(DartInfo dart)
+    {
+        _charge.NoteReplayed(dart);
+        if (dart.x != PXSystemDefine.MISS_LOCATION && dart.y != PXSystemDefine.MISS_LOCATION)
+            IsDeduction = true;
+    }
+
+    /// <summary>Charges the leg once, on its first dart that landed on the board, unless it was paid before it opened.</summary>
+    private void CheckIsPlay(DartInfo dart)
+    {
+        if (IsDeduction || dart.x == PXSystemDefine.MISS_LOCATION || dart.y == PXSystemDefine.MISS_LOCATION)
+            return;
+        IsDeduction = true;
+        if (Setup.IsPaid())
+        {
+            ZVDebuger.Log("The leg was paid before; its first dart charges nothing.");
+            return;
+        }
+        _charge.CheckIsPlay(dart, Setup.Game, Setup.Players);
+        Charged?.Invoke();
     }
 
     private static DartInfo Fill(DartInfo dart, PXDartEventArgs shot)

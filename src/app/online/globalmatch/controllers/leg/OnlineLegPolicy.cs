@@ -25,14 +25,23 @@ public abstract class OnlineLegPolicy
     /// <summary>Completes the battle's running records for this leg where they are missing.</summary>
     public abstract void SetupBattleRecords(GlobalGameController game);
 
-    /// <summary>The legs of the current set won so far by the team in slot <paramref name="teamSlot"/> (from 1).</summary>
-    public abstract int WonLegs(GlobalGameController game, int teamSlot);
+    /// <summary>Dresses the screen for the leg once the game's own widgets are prepared and the leg exists.</summary>
+    public virtual void Prepare(GlobalGameController game) { }
+
+    /// <summary>Shows the won sets and legs, counting <paramref name="legWinner"/>'s leg just won; false to leave it to the game.</summary>
+    public virtual bool ShowWon(GlobalGameController game, int? legWinner) => false;
+
+    /// <summary>The opening sound of every game of this policy; null for each game's own.</summary>
+    public virtual SoundType? StartSound => null;
 
     /// <summary>A task that fetches a player's photo into the cache under <see cref="PhotoKey"/>.</summary>
     public abstract IEnumerator<Wait> FetchPhoto(string playerId, string photoUrl);
 
     /// <summary>The credits of the leg at this machine; null for the battle's own price.</summary>
     public virtual float? RequireCredit => null;
+
+    /// <summary>Whether the leg was paid before it opened, so that its first dart charges nothing.</summary>
+    public virtual bool IsPaid() => false;
 
     /// <summary>The controller is going: lets go of the server and the link.</summary>
     public virtual void Close(GlobalGameController game) { }

@@ -10,4 +10,7 @@ public sealed record OnlineLegSetup(GameSetup Game, Roster Players, Func<int, bo
     public int TeamPlayers => Math.Max(1, Game.TeamPlayers);
 
     public bool IsNetworkGame => Game.IsNetworkGame;
+
+    /// <summary>Whether the leg was paid before it opened (a league leg played again after a restart); then no dart charges it.</summary>
+    public Func<bool> IsPaid { get; init; } = () => false;
 }

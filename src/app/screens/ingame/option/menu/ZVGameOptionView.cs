@@ -56,9 +56,9 @@ public sealed class ZVGameOptionView(Node gameOptionMenu, ScrollList list, Previ
         GameOptionList.Handicap => GameOptionHandicapController.Address,
         GameOptionList.Modify => GameOptionSelectScoreController.Address,
         GameOptionList.ChangePlayerOrder when PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_LEAGUE_MODE, false) =>
-            ZVBundleRootDefine.change_player_league_assetName,
+            GameOptionChangePlayerLeagueController.Address,
         GameOptionList.ChangePlayerOrder when PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_IS_TOURNAMENT, false) =>
-            ZVBundleRootDefine.Root + "TournamentPrefab/TournamentChangeOrder.prefab",
+            GameOptionChangePlayerTournamentController.Address,
         GameOptionList.ChangePlayerOrder => GameOptionChangePlayerController.Address,
         GameOptionList.Quit => GameOptionQuitController.Address,
         GameOptionList.Troubleshooting => GameOptionTroubleshootingController.Address,

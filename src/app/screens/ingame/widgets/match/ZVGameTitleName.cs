@@ -32,6 +32,16 @@ public sealed class ZVGameTitleName(Label mainLabel, Pill type, Label legLabel) 
         Arrange();
     }
 
+    /// <summary>Widens the rule's pill to a rule spelt out in words, such as "Open in/Double out", up to the room it has.</summary>
+    public void FitRule(float maxWidth = 440)
+    {
+        type.Label.Node.Box = type.Label.Node.Box with { Width = maxWidth - (2 * Pill.Padding) };
+        float width = Math.Min(maxWidth, type.Label.MeasuredWidth + (2 * Pill.Padding));
+        type.Node.Size = type.Node.Size with { X = width };
+        type.Label.Node.Box = type.Node.LocalBox.Inset(Pill.Padding, 0);
+        Arrange();
+    }
+
     public void SetFont()
     {
         foreach (var label in (Label[])[mainLabel, type.Label, legLabel])

@@ -1,0 +1,132 @@
+namespace Zuvo.App.Tests.Online;
+
+/// <summary>
+/// Two machines in one test play the league bull-off through the sandbox's league server: darts and confirmations travel as
+/// pass messages, the phases meet at the server's barrier, the throw clock throws a miss, and a cut link comes back.
+/// </summary>
+public sealed class OnlineLeagueCorkJourneys
+{
+    // Each machine has its own copy of this class's statics.
+    private static OnlineLeagueCorkController? _cork;
+    private static int _finished;
+    private static int _timedOut;
+    private static SandboxHost? _sandbox;
+
+    private static OnlineLeagueCorkController Cork => _cork ?? throw new InvalidOperationException("No bull-off is open.");
+
+    [MachineFact]
+    public void Both_machines_judge_the_relayed_darts_alike_and_the_winner_throws_first_in_the_set()
+    {
+        var away = Meet(ZVCorkType.REGULAR);
+        int first = Cork.Cork.Thrower;
+        Assert.Equal(first, away.Get(() => Cork.Cork.Thrower));
+
+        // A bull beats any dart outside it under the mix rule, however near.
+        Throw(away, first, 8, 0);
+        Assert.Equal("25", Cork.View.Sides[first].PlayerScore);
+        Assert.Equal("25", away.Get(() => Cork.View.Sides[first].PlayerScore));
+        Confirm(away, first);
+        Throw(away, 1 - first, 0, 20);
+        Machine.Wait(5);
+        Assert.Equal((true, first), (Cork.Cork.IsDecided, Cork.Cork.Winner));
+        Assert.Equal((true, first), away.Get(() => (Cork.Cork.IsDecided, Cork.Cork.Winner)));
+
+        // The machine of the deciding dart confirms; the other already waits for it.
+        Assert.Equal(0, _finished + away.Get(() => _finished));
+        Confirm(away, 1 - first);
+        Machine.Wait(1);
+        Assert.Equal((1, 1), (_finished, away.Get(() => _finished)));
+        int[] order = [first, -1, -1];
+        Assert.Equal(order, OrderResult());
+        Assert.Equal(order, away.Get(OrderResult));
+        string firstTeam = first == 0 ? LeagueCorkBoard.HomeTeam : LeagueCorkBoard.AwayTeam;
+        Assert.Equal(firstTeam, LeagueCorkBoard.TeamsInOrder()[0]);
+        Assert.Equal(firstTeam, away.Get(() => LeagueCorkBoard.TeamsInOrder()[0]));
+
+        // Only the home machine tells spectators where the bull-off stands.
+        var status = JObject.Parse(_sandbox!.Get<LeagueServer>().LiveStreams[LeagueCorkBoard.Battle]);
+        Assert.Equal(("inOrderCork", "corkBySet"), ((string)status["status"]!, (string)status["subStatus"]!));
+    }
+
+    [MachineFact]
+    public void A_player_who_does_not_throw_gets_a_miss_when_the_throw_clock_runs_out()
+    {
+        var away = Meet(ZVCorkType.SIMPLE);
+        int first = Cork.Cork.Thrower;
+        Machine.Wait(GlobalCorkController.ThrowSeconds - 5);
+        Assert.Equal(0, Cork.Cork.DartsThrown);
+        Machine.Wait(8);
+        Assert.Equal((1, "--"), (Cork.Cork.DartsThrown, Cork.View.Sides[first].PlayerScore));
+        Assert.Equal((1, "--"), away.Get(() => (Cork.Cork.DartsThrown, Cork.View.Sides[first].PlayerScore)));
+        Assert.True(away.Get(() => TwoMachineCork.IsMiss(Cork.Cork.DartOf(first)!)));
+    }
+
+    [MachineFact]
+    public void A_machine_that_comes_back_into_a_decided_bull_off_stops_its_countdown_and_both_finish_it()
+    {
+        var away = Meet(ZVCorkType.PRO);
+        int first = Cork.Cork.Thrower;
+        Throw(away, first, 30, 0);
+        Confirm(away, first);
+        Throw(away, 1 - first, 2, 1);
+        Machine.Wait(6);
+        Assert.True(away.Get(() => Cork.Cork.IsDecided));
+
+        var server = _sandbox!.Get<LeagueServer>();
+        server.Cut(away.Get(() => PXGameState.MachineID));
+        Machine.WaitUntil(() => away.Get(() => Cork.IsCountingDown), 20);
+        Machine.WaitUntil(() => !away.Get(() => Cork.IsCountingDown) && !Cork.IsCountingDown, 40);
+
+        // Well past the time allowed: neither machine gives the decided bull-off up.
+        Machine.Wait(ZVLeagueServerClient.TRY_RECONNECT_TIMEOUT + 5);
+        Assert.Equal((false, false), (Cork.HasFailed, away.Get(() => Cork.HasFailed)));
+        Assert.Equal(0, _timedOut + away.Get(() => _timedOut));
+
+        Confirm(away, 1 - first);
+        Machine.Wait(2);
+        Assert.Equal((1, 1), (_finished, away.Get(() => _finished)));
+        Assert.Equal([1 - first, -1, -1], OrderResult());
+    }
+
+    private static int[] OrderResult() => PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_LEAGUE_ORDER_CORK_RESULT) ?? [];
+
+    /// <summary>Both machines join the battle on the league server and open the order bull-off; returns once the first team may throw.</summary>
+    private static OtherMachine Meet(ZVCorkType type)
+    {
+        var sandbox = _sandbox = Join(null, isHome: true, type);
+        var away = Machine.StartAnother();
+        away.Run(() => Join(sandbox, isHome: false, type));
+        // The home team asked before the away team was there to be watched.
+        LeagueLink.Client.Send_14_SetTeamStatusReceiver(LeagueCorkBoard.HomeTeam, LeagueCorkBoard.AwayTeam);
+        Machine.Wait(1);
+        Open();
+        away.Run(Open);
+        Machine.Wait(6);
+        return away;
+    }
+
+    private static SandboxHost Join(SandboxHost? sandbox, bool isHome, ZVCorkType type)
+    {
+        sandbox = LeagueLink.Connect(sandbox);
+        Machine.Board.Connect();
+        LeagueCorkBoard.Write(type, timing: 1, twoMachines: true, isHomeMachine: isHome);
+        string self = isHome ? LeagueCorkBoard.HomeTeam : LeagueCorkBoard.AwayTeam, other = isHome ? LeagueCorkBoard.AwayTeam : LeagueCorkBoard.HomeTeam;
+        LeagueLink.Client.Send_02_Register(self, LeagueCorkBoard.Battle);
+        LeagueLink.Client.Send_14_SetTeamStatusReceiver(self, other);
+        (_finished, _timedOut) = (0, 0);
+        ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_TIME_OUT, () => _timedOut++, sandbox);
+        return sandbox;
+    }
+
+    private static void Open()
+    {
+        var cork = Machine.Insert<OnlineLeagueCorkController>(ZVBundleRootDefine.onlineleague_cork_assetName);
+        cork.SetCorkMode(CorkEventMode.ORDER_CORK);
+        cork.CorkFinishedAction = _ => _finished++;
+        (_cork = cork).Show();
+    }
+
+    private static void Throw(OtherMachine away, int side, double x, double y) => CorkSides.Throw(away, side, x, y);
+
+    private static void Confirm(OtherMachine away, int side) => CorkSides.Press(away, side, Key.Space);
+}

@@ -1,0 +1,85 @@
+namespace Zuvo.App.Tests.Online;
+
+/// <summary>League legs at one machine: the league's rules, handicap and round limits, what the caller says and the end of a leg.</summary>
+public sealed class LeagueLegScoringTests
+{
+    [MachineFact]
+    public void A_double_in_leg_starts_from_the_goal_less_the_handicap_and_counts_nothing_before_the_double()
+    {
+        Boot();
+        LeagueLeg.Write(53, network: false, isHome: true, handicap: 20);
+        var game = LeagueLeg.Open(53);
+        var x01 = (GlobalX01LegRule)game.Rule;
+        Assert.Equal((481, 501), (x01.StartScore(0), x01.StartScore(1)));
+
+        Machine.Board.Throw("T20", "D20", "S20");
+        Assert.Equal(481 - 60, x01.Leg.Remaining[0]);
+        Assert.Equal("501", game.Frame.Title.Node.FindAll<Label>()[0].Text);
+        Assert.Equal("Double in/Double out", game.Frame.Title.Rule);
+        Machine.Hears("Out");
+    }
+
+    [MachineFact]
+    public void A_count_up_round_of_single_bulls_is_called_and_averaged_at_25_each_and_a_ton_80_plays_its_movie()
+    {
+        Boot();
+        LeagueLeg.Write(LeagueGameTypes.CountUp, network: false, isHome: true);
+        var game = LeagueLeg.Open(LeagueGameTypes.CountUp);
+        Machine.Board.Throw("Bull", "Bull", "Bull");
+        Machine.Hears("75");
+        var texts = Machine.Texts.ToList();
+        Assert.Equal("75", texts[texts.IndexOf("PPR") + 1]);
+        Assert.Equal(75, ((GlobalCountUpLegRule)game.Rule).Total(0));
+
+        Machine.Wait(OnlineLeg.KeyLock);
+        Machine.Press(Key.Space);
+        Machine.Wait(OnlineLeg.SwitchDelay);
+        Machine.Board.Throw("T20", "T20", "T20");
+        Machine.WaitUntil(() => PXMoviePlayer.Instance?.Node.Active == true, 3);
+        Machine.Hears("180");
+    }
+
+    [MachineFact]
+    public void An_x01_leg_nobody_finishes_goes_to_the_bull_off_and_a_finish_plays_the_winner_sound()
+    {
+        Boot();
+        LeagueLeg.Write(38, network: false, isHome: true);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_LEAGUE_GAME_SETTING, JArray.Parse("""[{"gameId":38,"maxRounds":2}]"""));
+        var game = LeagueLeg.Open(38);
+        Assert.Equal(2, game.Rule.TotalRounds);
+
+        // The home side needs only a double 1 at the end, and yet an unfinished leg is the bull-off's whatever the scores.
+        string[][] turns = [["T20", "T20", "T20"], ["S1"], ["T20", "T20", "S20"], ["S1"]];
+        foreach (var turn in turns)
+            Turn(game, turn);
+        Assert.True(game.Leg.CanEnterDrawCork);
+        Machine.Sees(PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER.ToLocalization());
+        Machine.Hears("enter_result");
+
+        LeagueLeg.Write(38, network: false, isHome: true);
+        game = LeagueLeg.Open(38);
+        foreach (var turn in (string[][])[["T20", "T20", "T20"], ["S1"], ["T20", "T20", "T20"], ["S1"], ["T20", "T19", "D12"]])
+            Turn(game, turn);
+        Assert.Equal([0], game.Leg.Match.Winners);
+        Machine.Sees(string.Format(PXSystemDefine.WORD_ID_QUALIFIER_DARTS.ToLocalization(), 9));
+        Machine.Hears("winner");
+        var teams = PXGameData.GetData<Dictionary<string, ZVLeagueModel.TeamDetail>>(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL)!;
+        var leg = teams[LeagueLeg.Home].setRatingDetail[0].legRatingDetail[0];
+        Assert.Equal((501, 9), (leg.score, leg.darts));
+    }
+
+    private static void Boot()
+    {
+        LeagueLink.Connect();
+        Machine.Board.Connect();
+    }
+
+    private static void Turn(GlobalGameController game, string[] darts)
+    {
+        Machine.Board.Throw(darts);
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        if (!game.Leg.IsEnded)
+            Machine.Press(Key.Space);
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+    }
+}

@@ -1,0 +1,262 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.App.Tests.Online;
+
+/// <summary>
+/// League legs that lose something on the way: a machine restarted in the middle of a leg, a relayed dart that never arrives, a
+/// deciding upload that the server refuses. Each ends with the scores of the darts thrown, paid once and uploaded once in order.
+/// </summary>
+public sealed class LeagueLegSyncJourneys
+{
+    private const string Home = "team-home", Away = "team-away", Battle = "battle-sync";
+
+    [MachineFact]
+    public void A_leg_opened_again_after_a_restart_goes_on_from_its_stored_darts_paid_once()
+    {
+        var sandbox = LeagueLink.Connect();
+        Machine.Board.Connect();
+        ZVCoinAcceptor.AddCoin(10);
+        var results = ResultScreen.Watch();
+
+        Open(network: false, isHome: true);
+        Turn(null, 0, "T20", "T20", "T20");
+        Turn(null, 1, "S1");
+        Machine.Board.Throw("T20");
+        Machine.Wait(0.5);
+        Assert.Equal("-1 240-500", Scores());
+        Assert.Equal(8, ZVCoinAcceptor.Balance);
+
+        // The machine goes down; when the leg opens again its darts come back from the store and nobody pays twice.
+        Open(network: false, isHome: true);
+        Assert.Equal("-1 240-500", Scores());
+        Assert.Equal((0, 1), (Game().Leg.CurrentTeam, Game().Leg.CurrentShot));
+        Assert.Equal(8, ZVCoinAcceptor.Balance);
+
+        Machine.Board.Throw("T20", "T20");
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Machine.Press(Key.Space);
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+        Turn(null, 1, "S1");
+        Turn(null, 0, "T20", "T19", "D12");
+        Assert.Equal("0 501-499", Scores());
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => results.Shown, 30);
+
+        // The leg's records went up once each, rounds first and the leg record last, and the dart count only once too.
+        var uploads = sandbox.Get<LeagueApi>().Uploads.Select(upload => upload.Path).ToArray();
+        Assert.Equal([API_LEAGUE_LOCAL_GET_LEAGUE_SAVE_LEAGUE_GAME_DETAIL_ALL, API_LEAGUE_LOCAL_GET_LEAGUE_SAVE_LEAGUE_GAME_DETAIL_ALL,
+            API_LEAGUE_LOCAL_GET_LEAGUE_COMPLETE_THIS_LEAGUE_MATCH], uploads);
+        Assert.Equal(1, PXGameData.GetData(GAME_DATA_LEAGUE_CURRENT_LEG, 0));
+        Assert.Equal(8, ZVCoinAcceptor.Balance);
+    }
+
+    [MachineFact]
+    public void A_relayed_dart_lost_on_the_way_makes_both_machines_rebuild_the_leg_to_the_same_scores()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = Machine.StartAnother();
+        away.Run(() => LeagueLink.Connect(sandbox));
+        Machine.Board.Connect();
+        away.Run(() => Machine.Board.Connect());
+        LeagueLink.Client.Send_02_Register(Home, Battle);
+        away.Run(() => LeagueLink.Client.Send_02_Register(Away, Battle));
+        Machine.Wait(1);
+        Open(network: true, isHome: true);
+        away.Run(() => Open(network: true, isHome: false));
+        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 30);
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+
+        sandbox.Get<LeagueServer>().DropPassMessages = 1;
+        Machine.Board.Throw("T20");
+        Machine.Wait(1);
+        Assert.Equal("-1 60-501", Scores());
+        Assert.Equal("-1 0-501", away.Get(Scores));
+
+        // The next dart's code shows the gap; both machines fetch the stored darts and agree again.
+        Machine.Board.Throw("T19");
+        Machine.WaitUntil(() => away.Get(() => Game().Part<LeagueLegSync>()!.ResumeCount) > 0 && Game().Part<LeagueLegSync>()!.ResumeCount > 0, 30);
+        Machine.Wait(1);
+        Assert.Equal("-1 117-501", Scores());
+        Assert.Equal("-1 117-501", away.Get(Scores));
+        Assert.Equal(Game().Leg.ConfirmCode, away.Get(() => Game().Leg.ConfirmCode));
+
+        Machine.Board.Throw("S3");
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Machine.Press(Key.Space);
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+        away.Run(() => Machine.Board.Throw("S20"));
+        Machine.Wait(1);
+        Assert.Equal("-1 120-481", Scores());
+        Assert.Equal("-1 120-481", away.Get(Scores));
+    }
+
+    [MachineFact]
+    public void An_undone_dart_stays_undone_when_the_leg_is_rebuilt_and_a_correction_lands_no_dart()
+    {
+        LeagueLink.Connect();
+        Machine.Board.Connect();
+        ZVCoinAcceptor.AddCoin(10);
+        Open(network: false, isHome: true);
+        Turn(null, 0, "T20", "T20", "T20");
+        Machine.Board.Throw("S5");
+        Machine.Wait(0.5);
+
+        // Side 1 takes its dart back, then the whole of side 0's closed round from side 1's empty turn.
+        var options = Game().Part<LeagueLegOptions>()!;
+        options.ReturnShot();
+        options.ReturnRound();
+        Assert.Equal(("-1 0-501", 0), (Scores(), Game().Leg.CurrentTeam));
+        Machine.Board.Throw("S1");
+        Machine.Wait(0.5);
+        options.Revisions.ModifyScoreEvent(new ZVModifyScoreArgs(0, 3, 19, 0, 0));
+        Assert.Equal(("-1 57-501", 5), (Scores(), Game().Part<LeagueLegSync>()!.MachineDartCount));
+
+        // The store holds the same: the undone darts come back empty, the round open, the correction as corrected.
+        Open(network: false, isHome: true);
+        Assert.Equal(("-1 57-501", 0, 1), (Scores(), Game().Leg.CurrentTeam, Game().Leg.CurrentShot));
+        Assert.Equal(1, Game().Part<LeagueLegSync>()!.MachineDartCount);
+        Assert.Equal(8, ZVCoinAcceptor.Balance);
+    }
+
+    [MachineFact]
+    public void The_opponent_back_at_the_end_of_a_leg_stops_the_countdown_and_the_uploads_go_again()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = Machine.StartAnother();
+        away.Run(() => LeagueLink.Connect(sandbox));
+        Machine.Board.Connect();
+        away.Run(() => Machine.Board.Connect());
+        LeagueLink.Client.Send_02_Register(Home, Battle);
+        away.Run(() => LeagueLink.Client.Send_02_Register(Away, Battle));
+        Machine.Wait(1);
+        ResultScreen.Watch();
+        away.Run(() => ResultScreen.Watch());
+        Open(network: true, isHome: true);
+        away.Run(() => Open(network: true, isHome: false));
+        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 30);
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+
+        // The server refuses the leg's record the first time, so the home machine still waits for it when the opponent drops.
+        sandbox.Api.Fail(API_LEAGUE_ONLINE_COMPLETE_THIS_LEAGUE_MATCH, "E30087", times: 1);
+        for (int turn = 0; turn < 4; turn++)
+            Turn(away, turn % 2, "T20", "T20", "T20");
+        Turn(away, 0, "T20", "T19", "D12");
+        Machine.Press(Key.Space);
+        var sync = Game().Part<LeagueLegSync>()!;
+        Machine.WaitUntil(() => sync.IsNetworkGameOver && away.Get(() => Game().Part<LeagueLegSync>()!.IsNetworkGameOver), 30);
+        Machine.WaitUntil(() => sandbox.Api.Calls.Any(call => call.Path == API_LEAGUE_ONLINE_COMPLETE_THIS_LEAGUE_MATCH), 30);
+
+        // This machine's own link drops and comes back: nothing is left to rebuild, so the countdown stops here.
+        LeagueLink.Client.OnDisconnected!();
+        Assert.True(sync.Watcher.IsSelfCountingDown);
+        LeagueLink.Client.OnReconnectSuccess!();
+        Assert.False(sync.Watcher.IsSelfCountingDown);
+        var commands = ((ILeagueGame)Game()).League.Commands;
+        commands.Dispatch(15, ["15", Away, ZVLeagueServerClient.Offline]);
+        commands.Dispatch(15, ["15", Away, ZVLeagueServerClient.Online]);
+        Assert.False(sync.Watcher.IsOpponentCountingDown);
+
+        Machine.WaitUntil(() =>
+        {
+            PXLocalSaveManager.RequireInstance.SendApi();
+            return !Game().Frame.Node.Active && !away.Get(() => Game().Frame.Node.Active);
+        }, 60);
+        Assert.NotNull(ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>());
+
+        // The leg's records all went again, the second copy behind the first.
+        Machine.WaitUntil(() =>
+        {
+            PXLocalSaveManager.RequireInstance.SendApi();
+            return PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0;
+        }, 60);
+        Assert.Equal(3, sandbox.Get<LeagueApi>().Uploads.Count(upload => upload.Path == API_LEAGUE_ONLINE_COMPLETE_THIS_LEAGUE_MATCH));
+    }
+
+    private static GlobalGameController Game() => Stage.Root.Find<GlobalGameController>()!;
+
+    private static void Open(bool network, bool isHome)
+    {
+        foreach (var old in Stage.Root.FindAll<GlobalGameController>())
+            old.Node.Destroy();
+        Machine.Step();
+        JObject Player(string name, string team, int slot) => new()
+        {
+            ["playerId"] = name,
+            ["nickName"] = name,
+            ["photoURL"] = "",
+            ["teamId"] = team,
+            ["isHomeTeam"] = team == Home,
+            ["isAwayTeam"] = team == Away,
+            ["isLocalPlayer"] = !network || (team == Home) == isHome,
+            ["sequence"] = slot,
+            ["slot"] = slot,
+            ["handicapScore"] = 0,
+        };
+        PXGameData.SetData(EPXProperty.JSON_FIELD_PLAYER_ID, new JArray(Player("Anna", Home, 1), Player("Ben", Away, 2)));
+        PXGameData.SetData(GAME_DATA_GAME_RULE, LeagueGameTypes.X01Template);
+        PXGameData.SetData(GAME_DATA_GAME_01_GOAL, 501);
+        PXGameData.SetData(GAME_DATA_GAME_REQUIRE_CREDIT, 2f);
+        PXGameData.SetData(GAME_DATA_LEAGUE_IS_NETWORK_GAME, network);
+        PXGameData.SetData(GAME_DATA_LEAGUE_IS_HOME_TEAM_CLIENT, isHome);
+        PXGameData.SetData(GAME_DATA_LEAGUE_SELF_TEAM_ID, isHome ? Home : Away);
+        PXGameData.SetData(GAME_DATA_LEAGUE_OPPONENT_TEAM_ID, isHome ? Away : Home);
+        PXGameData.SetData(GAME_DATA_LEAGUE_GET_HOME_TEAM_ID, Home);
+        PXGameData.SetData(GAME_DATA_LEAGUE_GET_AWAY_TEAM_ID, Away);
+        PXGameData.SetData(GAME_DATA_LEAGUE_BATTLE_ID, Battle);
+        PXGameData.SetData(GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, Battle);
+        PXGameData.SetData(GAME_DATA_LEAGUE_SET_ID, "set-1");
+        PXGameData.SetData(EPXProperty.JSON_FIELD_MATCH_ID, "match-1");
+        PXGameData.SetData(GAME_DATA_LEAGUE_SET_COUNT, 3);
+        PXGameData.SetData(GAME_DATA_LEAGUE_LEG_COUNT, 3);
+        PXGameData.SetData(GAME_DATA_LEAGUE_GAME_TYPE_ARRAY, new[] { 38, 38, 38 });
+        var game = Machine.Insert<GlobalGameController>(LeagueGameTemplates.Address(LeagueGameTypes.X01Template));
+        game.Show();
+        if (network)
+            return;
+        Machine.WaitUntil(() => IsReady(), 30);
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+    }
+
+    /// <summary>The leg has rebuilt itself from the store and takes darts.</summary>
+    private static bool IsReady() => Game() is { HasLeg: true } game && game.Part<LeagueLegSync>() is { IsWaitingForResume: false, ResumeCount: > 0 };
+
+    private static void Turn(OtherMachine? away, int side, params string[] darts)
+    {
+        static void Throw(string[] darts)
+        {
+            Machine.Board.Throw(darts);
+            Machine.Wait(OnlineLeg.KeyLock + 0.1);
+            if (!Game().Leg.IsEnded)
+                Machine.Press(Key.Space);
+        }
+        if (away is null || side == 0)
+            Throw(darts);
+        else
+            away.Run(() => Throw(darts));
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+    }
+
+    private static string Scores() => Game().Leg.Rule is GlobalX01LegRule x01
+        ? $"{x01.Leg.Winners.FirstOrDefault(-1)} {x01.StartScore(0) - x01.Leg.Remaining[0]}-{x01.Leg.Remaining[1]}"
+        : "";
+
+    /// <summary>Stands in for the league's result screen at its address, and tells whether the leg opened it.</summary>
+    private sealed class ResultScreen : Component, ILink
+    {
+        private static ResultScreen? _last;
+
+        public bool Shown => _last is { IsShown: true };
+
+        private bool IsShown { get; set; }
+
+        public static ResultScreen Watch()
+        {
+            if (!Catalog.Contains(LeagueLegSync.ResultAddress))
+                Catalog.RegisterTemplate(LeagueLegSync.ResultAddress, root => _last = root.Add(new ResultScreen()));
+            _last = null;
+            return new ResultScreen();
+        }
+
+        public void Show() => IsShown = true;
+    }
+}
