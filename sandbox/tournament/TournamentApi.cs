@@ -66,7 +66,7 @@ public sealed partial class TournamentApi(SandboxHost sandbox) : StandIn(sandbox
                     ["isRoundRobin"] = group.IsRoundRobin,
                     ["isQualifier"] = false,
                     ["roundRobinGroup"] = new JArray(group.RoundRobinGroups.Select((rr, index) =>
-                        new JObject { ["rrIndex"] = index, ["rrId"] = rr.Id, ["rrName"] = rr.Name })),
+                        new JObject { ["rrIndex"] = index, ["rrId"] = rr.Id, ["rrName"] = Base64(rr.Name) })),
                 })),
             })),
     });

@@ -86,7 +86,7 @@ public static class TournamentFixture
         open.Battles.AddRange([fresh, resume, over]);
 
         var doubles = new TournamentGroup(winter, DoublesGroupId, "Doubles") { BoardName = "", IsRoundRobin = true, PlayerCount = 2 };
-        doubles.RoundRobinGroups.AddRange([("rr-a", "Group A"), ("rr-b", "Group B")]);
+        doubles.RoundRobinGroups.AddRange([("rr-a", "A"), ("rr-b", "B")]);
         winter.Groups.Add(doubles);
         var pairA = Team(doubles, HomeStoreId, HomeStoreName, ("Aiko Ito", "jp", 10), ("Ben Carter", "gb", 6.5));
         var pairB = Team(doubles, HomeStoreId, HomeStoreName, ("Chen Wei", "tw", 8.5), ("Dario Neri", "it", 7));

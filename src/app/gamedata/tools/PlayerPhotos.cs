@@ -44,6 +44,23 @@ internal static class PlayerPhotos
         onFinished?.Invoke(photo ?? fallback ?? Default);
     }
 
+    /// <summary>
+    /// A picture by its web address, kept on the board under a key once it arrived, so that it is downloaded once a run. A
+    /// refused or failed download hands on null and keeps nothing, so the next asking tries again.
+    /// </summary>
+    public static IEnumerator<Wait> FetchPicture(string key, string? url, Action<Texture?> onFinished)
+    {
+        var picture = PXGameData.GetData<Texture>(key);
+        if (picture is null && HttpTransfer.WebAddress(url) is { } address)
+        {
+            var download = Background.RunWithin(TimeoutSeconds, cancel => Download(address, cancel));
+            yield return Wait.For(download);
+            if ((picture = download.Result) is not null)
+                PXGameData.SetData(key, picture);
+        }
+        onFinished(picture);
+    }
+
     [Asset(DefaultAddress)]
     private static Texture PaintDefault() => Texture.Paint(512, 512, (canvas, size) =>
     {

@@ -10,7 +10,7 @@ public abstract class LeagueListPage : LeaguePage
     private readonly Node _previous;
     private readonly Node _next;
 
-    protected LeagueListPage(Node node, string select = "") : base(node, select)
+    protected LeagueListPage(Node node, string select = "", string title = "league.title") : base(node, select, title)
     {
         var corner = new Box(1480, 918, 376, 96);
         _previous = Page.Body.AddIconButton(new Box(corner.X, corner.Y + 4, 88, 88), Icon.Left, () => Turn(-1)).Named("PreviousPage").Node;

@@ -10,7 +10,7 @@ public abstract class LeagueChoicePage : LeaguePage
     private readonly Preview _preview;
     private (string Title, string Text, bool Online)[] _rows = [];
 
-    protected LeagueChoicePage(Node node) : base(node)
+    protected LeagueChoicePage(Node node, string title = "league.title") : base(node, title: title)
     {
         _list = Page.Body.AddList(Metrics.MenuList, wraps: true);
         _preview = Page.Body.AddPreview(Metrics.MenuPreview);

@@ -9,10 +9,10 @@ public abstract class LeaguePage : MenuPage
     /// <summary>The tag of the wait for the resume outbox, which a league list lets drain before it asks for its rows.</summary>
     public const string WaitSendLocalSaveData = nameof(WaitSendLocalSaveData);
 
-    protected LeaguePage(Node node, string select = PXSystemDefine.WORD_ID_HINT_SELECT)
+    protected LeaguePage(Node node, string select = PXSystemDefine.WORD_ID_HINT_SELECT, string title = "league.title")
     {
         node.Active = false;
-        Page = node.AddPage("league.title");
+        Page = node.AddPage(title);
         Page.Backdrop.Glow = LeagueColors.Red;
         SelectHint = Page.Hints.Add(Key.Space, select);
         SelectHint.Node.Active = select.Length > 0;
@@ -72,10 +72,10 @@ public abstract class LeaguePage : MenuPage
     }
 
     /// <summary>Tells of a failure in the league red, and leaves a little later.</summary>
-    protected void FailAndLeave(string wordId, float alertSeconds = 2, float leaveAfter = 2)
+    protected void FailAndLeave(string wordId, float alertSeconds = 2, float leaveAfter = 2, SKColor? color = null)
     {
         ZVEventManager.UnregisterEvent(this);
-        Alert.SetAlertHintWords(null, wordId.ToLocalization(), alertSeconds, LeagueColors.Red);
+        Alert.SetAlertHintWords(null, wordId.ToLocalization(), alertSeconds, color ?? LeagueColors.Red);
         Loading.SetLoadingBGShowing(false);
         Invoke(Leave, leaveAfter);
     }

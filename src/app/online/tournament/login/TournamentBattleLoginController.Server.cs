@@ -1,0 +1,245 @@
+namespace Zuvo.Online;
+
+public sealed partial class TournamentBattleLoginController
+{
+    /// <summary>Takes over the game server's callbacks from the match list and starts listening for check-ins.</summary>
+    private void RegisterGameServer()
+    {
+        if (Server is not { } server)
+        {
+            LeaveWithNetworkTimeOut();
+            return;
+        }
+        server.RegisterServerCallback(ZVTournamentServerCallback);
+        server.OnReconnectSuccess = OnReconnectSucceed;
+        server.OnDisconnected = OnDisconnected;
+        server.OnReconnectFailed = OnReconnectFailed;
+        TryListenServerLogin();
+    }
+
+    private void TryListenServerLogin()
+    {
+        _bothCheckInDone = false;
+        _canBack = true;
+        Loading.SetLoadingBGShowing(true);
+        Server?.Send_03_ListenLoginPlayers(_selfTeamId, _battleId, _isNetworkGame, PlayerListJson(), () =>
+        {
+            LeaveWithNetworkTimeOut();
+            Log.Error("[TournamentBattleLogin] Send_03_ListenLoginPlayers");
+        });
+    }
+
+    /// <summary>Every home player with the home team id, then every away player with the away team id, each team in order.</summary>
+    private string PlayerListJson() =>
+        new JArray(_homePlayerIdArray.Select(id => new JObject { ["playerId"] = id, ["teamId"] = _homeTeamId })
+            .Concat(_awayPlayerIdArray.Select(id => new JObject { ["playerId"] = id, ["teamId"] = _awayTeamId })))
+            .ToString(Newtonsoft.Json.Formatting.None);
+
+    private void ZVTournamentServerCallback(int command, string[] fields)
+    {
+        switch ((TournamentServerCommand)command)
+        {
+            case TournamentServerCommand.ServerResponse:
+                HandleServerResponse(fields);
+                break;
+            case TournamentServerCommand.LoginDoneList:
+                HandleLoginDoneList(fields);
+                break;
+            case TournamentServerCommand.PassMessage:
+                HandlePassMessage(fields);
+                break;
+            case TournamentServerCommand.TeamStatusNotify:
+                HandleConnectStatusChanged(fields);
+                break;
+            case TournamentServerCommand.SendInvitation:
+                HandleSendInvitation(fields);
+                break;
+            case TournamentServerCommand.ReceiveInvitation:
+                HandleReceivedInvitation(fields);
+                break;
+            case TournamentServerCommand.ResponseInvitation:
+                HandleResponseInvitation(fields);
+                break;
+        }
+    }
+
+    private void HandleServerResponse(string[] fields)
+    {
+        if (fields.Length < 3 || !int.TryParse(fields[1], out int answered))
+            return;
+        Server?.StopTimeoutCoroutine(answered);
+        bool succeed = fields[2] == TeamServerClient.Succeed;
+        switch ((TournamentServerCommand)answered)
+        {
+            case TournamentServerCommand.Register:
+                TryListenServerLogin();
+                break;
+            case TournamentServerCommand.ListenLoginPlayers when succeed:
+                _needListenServerLoginState = false;
+                Loading.SetLoadingBGShowing(false);
+                ResetAllLoginState();
+                if (_isNetworkGame)
+                {
+                    Server?.Send_11_Add(_selfTeamId, _syncKey, TournamentServerSyncState.Listen);
+                    Server?.Send_14_SetTeamStatusReceiver(_selfTeamId, _opponentTeamId);
+                }
+                _keysOpen = true;
+                ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
+                ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, DealConfirmButton, this);
+                ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
+                SetCheckCardEvent(true);
+                SetQRCode();
+                _loginView.SetZuvoHomeLogin(ZuvoHomeJoinBattle);
+                break;
+            case TournamentServerCommand.ListenLoginPlayers:
+                _needListenServerLoginState = false;
+                LeaveWithNetworkTimeOut();
+                break;
+            case TournamentServerCommand.CancelListenLoginPlayers:
+                _needListenServerLoginState = true;
+                if (succeed)
+                    OnCheckInClosed();
+                else
+                    LeaveWithNetworkTimeOut();
+                break;
+        }
+    }
+
+    /// <summary>The check-in is over on the server: the battle's start takes over from here.</summary>
+    private void OnCheckInClosed()
+    {
+        SetCheckCardEvent(false);
+        if (StartBattle is { } start)
+        {
+            start();
+            return;
+        }
+        Alert.SetAlertHintWords("tournament.login.checkedIn".ToLocalization(), LeagueColors.White);
+    }
+
+    private void ResetAllLoginState()
+    {
+        _loginDoneHash.Clear();
+        _loginView.ResetAllLoginState();
+        ZVSoundService.PlayBackButtonSound();
+    }
+
+    /// <summary>
+    /// The server's check-in list: each listed player's row follows it, and once nobody is pending (an empty list too) the
+    /// check-in is done and closes at the start time, or at once when that has passed.
+    /// </summary>
+    private void HandleLoginDoneList(string[] fields)
+    {
+        if (fields.Length < 3)
+            return;
+        var players = Json.ParseArray(fields[2]).OfType<JObject>().Select(Json.Read<LoginPlayer>).ToArray();
+        int pending = players.Count(player => !player.checkedIn);
+        foreach (var player in players)
+        {
+            if (_playerNameDic.TryGetValue(player.playerId, out var name))
+                SetPlayerLoginHint(player.playerId, name, player.checkedIn);
+        }
+        if (pending > 0)
+            return;
+        SetCheckCardEvent(false);
+        _bothCheckInDone = true;
+        _loginView.SetInvitationViewClosed(true);
+        if (_countdown.IsRunning)
+            _countdownEndAction = SendCancelListen;
+        else
+            SendCancelListen();
+    }
+
+    private void SendCancelListen() => Server?.Send_04_CancelListenLoginPlayers(_selfTeamId, _battleId, LeaveWithNetworkTimeOut);
+
+    private void HandleConnectStatusChanged(string[] fields)
+    {
+        if (fields.Length != 3)
+            return;
+        if (fields[2] == TeamServerClient.Online)
+        {
+            Log.Error("[TournamentBattleLogin] 15TeamStatusNotify 對手 已連線 ONLINE");
+            TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.Login);
+            if (_isHomeTeamClient)
+                TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.RequestMachineId);
+            TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.SendSupportDartboardCamera,
+                ("supportDartboardCamera", ZVImageStreamingManager.CanUseNewStreaming));
+            return;
+        }
+        if (fields[2] != TeamServerClient.Offline)
+            return;
+        Log.Info("[TournamentBattleLogin] 15TeamStatusNotify 對手 離線 OFFLINE");
+        if (_needListenServerLoginState)
+            TryListenServerLogin();
+        ForgetAgreement();
+        if (!Node.Active)
+        {
+            Log.Info("[TournamentBattleLogin] 已經進入等待投幣階段但\"對手\"這時斷線>InitData(false)");
+            InitData(false);
+        }
+    }
+
+    /// <summary>What was agreed with the other side is void: check-in, early start and the countdown's end.</summary>
+    private void ForgetAgreement()
+    {
+        _bothCheckInDone = false;
+        _countdownEndAction = null;
+        _loginView.SetInvitationViewClosed(false);
+        _iAmInviter = _isInvitationSent = false;
+        _countdownPaused = false;
+    }
+
+    private void HandlePassMessage(string[] fields)
+    {
+        if (TournamentPassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is not { } message)
+            return;
+        switch (message.Key)
+        {
+            case TournamentServerPassMessageKey.RequestMachineId:
+                TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.SendMachineId,
+                    (TournamentPassMessage.ValueField, PXGameState.MachineID));
+                break;
+            case TournamentServerPassMessageKey.SendMachineId:
+                TournamentMatchContext.StoreMachineId(message.Value.AsText());
+                break;
+            case TournamentServerPassMessageKey.SendSupportDartboardCamera:
+                bool support = message.Body.Field("supportDartboardCamera").AsBool();
+                PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_OPPONENT_SUPPORT_DARTBOARD_CAMERA, support);
+                Log.Info($"[***] 對手支援拍靶? : {support}");
+                break;
+        }
+    }
+
+    private void OnDisconnected()
+    {
+        _needListenServerLoginState = false;
+        CloseLogin();
+        ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback);
+        ForgetAgreement();
+        _link.StartCountdown(isSelf: true);
+        if (!Node.Active)
+        {
+            Log.Info("[TournamentBattleLogin] 已經進入等待投幣階段但\"自己\"這時斷線>InitData(false)");
+            InitData(false);
+        }
+    }
+
+    private void OnReconnectSucceed()
+    {
+        Server?.Send_02_Register(_selfTeamId, _battleId);
+        _link.Settle();
+    }
+
+    private void OnReconnectFailed()
+    {
+        _link.StopCountdowns();
+        LeaveWithNetworkTimeOut();
+    }
+
+    /// <summary>One entry of the server's check-in list.</summary>
+    public sealed class LoginPlayer
+    {
+        public string playerId = "";
+        public bool checkedIn;
+    }
+}

@@ -1,0 +1,306 @@
+using System.Globalization;
+using ZVTournament;
+
+namespace Zuvo.Online;
+
+/// <summary>
+/// The check-in of one tournament battle: every player of both teams checks in by member card, by phone through the QR code
+/// or with the home account, and the screen counts down to the start time. Once everyone is in and the start has come, or
+/// both sides agreed to start early, it stops listening for check-ins and hands the battle to its start. On two machines
+/// each runs this screen for its own team while the tournament server relays check-ins, status and invitations.
+/// </summary>
+public sealed partial class TournamentBattleLoginController : LeaguePage
+{
+    public const string ReconnectCountdownTag = "ReconnectCountdown";
+    public const string CountdownTag = "TournamentBattleLoginCountdown";
+    public const string InvitationTimeOutTag = "InvitationTimeOut";
+
+    private readonly TournamentBattleLoginView _loginView;
+    private ZVTournamentBoardNumber _boardNumber = null!;
+    private readonly OnlineLeagueAlertHintView _coinHint;
+    private readonly ZVLeagueLinkWatcher _link;
+    private int _dartType;
+    private bool _isOnline;
+    private bool _isNetworkGame;
+    private bool _isHomeTeamClient;
+    private bool _bothCheckInDone;
+    private bool _keysOpen;
+    private string _battleId = "";
+    private string[] _homePlayerIdArray = [];
+    private string[] _awayPlayerIdArray = [];
+    private readonly HashSet<string> _loginDoneHash = [];
+    private readonly Dictionary<string, string> _playerNameDic = [];
+    private string _syncKey = "";
+    private string _selfTeamId = "", _opponentTeamId = "", _homeTeamId = "", _awayTeamId = "";
+    private bool _needListenServerLoginState;
+    private bool _canBack = true;
+    private bool enableForceQRCode, enableQRCode;
+
+    private TournamentBattleLoginController(Node node) : base(node, PXSystemDefine.WORD_ID_HINT_SELECT, "tournament.heading")
+    {
+        _loginView = TournamentBattleLoginView.AddTo(Page.Body);
+        _boardNumber = ZVTournamentBoardNumber.AddTo(Page.Body, TournamentChoice.BoardBox);
+        _coinHint = OnlineLeagueAlertHintView.AddTo(node, new Box(360, 730, 1080, 110), LeagueColors.White);
+        _link = new ZVLeagueLinkWatcher(text => Alert.SetAlertHintWords(text, LeagueColors.White), Alert.HideAlertHint,
+            () => Server?.TryInvokeReconnectFailedAction());
+        SelectHint.Node.Active = false;
+    }
+
+    /// <summary>Back to the match list, set by it before the login opens.</summary>
+    public Action? BackToMatchListAction { get; set; }
+
+    /// <summary>
+    /// Everyone is in and the server has closed the check-in: the battle's start takes over (payment, the leg's match and
+    /// the order bull-off). Without it the login says so and stays.
+    /// </summary>
+    public Action? StartBattle { get; set; }
+
+    public TournamentBattleLoginView View => _loginView;
+
+    public bool BothCheckInDone => _bothCheckInDone;
+
+    public bool CanBack => _canBack;
+
+    /// <summary>The start time the countdown runs to, in UTC.</summary>
+    public DateTime StartTimeUtc { get; private set; }
+
+    /// <summary>The address the check-in QR code carries.</summary>
+    public string QrText { get; private set; } = "";
+
+    private new static ZVTournamentServerClient? Server => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>();
+
+    private static PXSyncManager Sync => ZodoRovavGameCore.RequireSystem<PXSyncManager>();
+
+    public static TournamentBattleLoginController AddTo(Node parent)
+    {
+        var node = parent.AddChild(nameof(TournamentBattleLoginController));
+        var login = node.Add(new TournamentBattleLoginController(node));
+        login.TakesBackKey = () => false;
+        return login;
+    }
+
+    /// <summary>The QR address of a battle's check-in: the web API's base, the path, the battle, the store and the dart type.</summary>
+    public static string JoinBattleQrText(string battleId, string storeId, int dartType) =>
+        string.Create(CultureInfo.InvariantCulture,
+            $"{ZodoRovavGameCore.GetSystem<PXSyncManager>()?.Url ?? ""}{PXSystemDefine.API_TOURNAMENT_JOIN_BATTLE}/{battleId}/{storeId}/{dartType}");
+
+    protected override void InitData() => InitData(registerGameServer: true);
+
+    /// <summary>(Re)opens the screen; with <paramref name="registerGameServer"/> it takes over the server's callbacks and listens.</summary>
+    public void InitData(bool registerGameServer)
+    {
+        Node.Active = true;
+        PXGameData.RemoveData(PXSystemDefine.GAME_DATA_TOURNAMENT_OPPONENT_SUPPORT_DARTBOARD_CAMERA);
+        new ZVGameMenuBackButtonHintArgs(true).SendEvent();
+        enableForceQRCode = PXGameTools.GetIsForceEnableQRCode();
+        enableQRCode = PXGameTools.GetIsEnableQRCode();
+        ReadBattle();
+        TournamentChoice.ShowHeader(Page);
+        _boardNumber.SetBoardNumber();
+        _loginView.SetRound(ZVTournamentRoundNameMap.GetRoundName(PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_ROUND, "")));
+        _keysOpen = false;
+        CloseLogin();
+        _loginDoneHash.Clear();
+        _loginView.SetHandicapHintShowing(PXGameData.GetData(PXSystemDefine.GAME_DATA_IS_HANDICAP, false));
+        _loginView.SetInvitationViewClosed(false);
+        _loginView.SetShowing(true);
+        SetLoginRowDetail();
+        Alert.HideAlertHint();
+        _coinHint.HideAlertHint();
+        _isWaitingInvitationResponse = _iAmInviter = _isInvitationSent = false;
+        _canBack = true;
+        _countdownEndAction = null;
+        ReadTimes();
+        Tasks.Kill(CountdownTag);
+        _countdown = StartTask(StartCountdown(), CountdownTag);
+        if (registerGameServer)
+            RegisterGameServer();
+        ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(480, 480);
+    }
+
+    private void ReadBattle()
+    {
+        _isHomeTeamClient = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_IS_HOME_TEAM_CLIENT, false);
+        _isOnline = TournamentChoice.Tournament.isOnline;
+        _isNetworkGame = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_IS_NETWORK_GAME, false);
+        _battleId = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_ID, "");
+        _dartType = PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0);
+        _homePlayerIdArray = PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_TOURNAMENT_HOME_TEAM_PLAYER_ID_ARRAY) ?? [];
+        _awayPlayerIdArray = PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_TOURNAMENT_AWAY_TEAM_PLAYER_ID_ARRAY) ?? [];
+        _selfTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SELF_TEAM_ID, "");
+        _opponentTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_OPPONENT_TEAM_ID, "");
+        _homeTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_HOME_TEAM_ID, "");
+        _awayTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_AWAY_TEAM_ID, "");
+        _syncKey = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SERVER_SYNC_KEY, "");
+    }
+
+    private void ReadTimes()
+    {
+        string now = PXGameTools.UtcNowText;
+        string release = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_RELEASE_DATE, now);
+        string start = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_START_DATE, now);
+        ZVDebuger.Log($"[TournamentBattleLogin] 放行時間Utc : {release}");
+        ZVDebuger.Log($"[TournamentBattleLogin] 開賽時間Utc : {start}");
+        var local = start.Length == 0 ? PXGameTools.ConvertUtcTimeToLocalTimeByTimeZone() : PXGameTools.ConvertUtcTimeToLocalTimeByTimeZone(start);
+        StartTimeUtc = DateTime.TryParse(start, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var utc)
+            ? utc
+            : Platform.Clock.UtcNow;
+        _loginView.SetStartTime($"{PXSystemDefine.WORD_ID_TOURNAMENT_BATTLE_START_TIME.ToLocalization()} {local.ToString("HH : mm", CultureInfo.InvariantCulture)}");
+    }
+
+    /// <summary>One row per player of each team, both teams interleaved by index; stores show in an online tournament.</summary>
+    private void SetLoginRowDetail()
+    {
+        string[] homeNames = PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_TOURNAMENT_HOME_TEAM_PLAYER_NAME_ARRAY) ?? [];
+        string[] awayNames = PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_TOURNAMENT_AWAY_TEAM_PLAYER_NAME_ARRAY) ?? [];
+        if (homeNames.Length == 1)
+            _loginView.SetSingleBattleLoginMode();
+        else
+            _loginView.SetMultiBattleLoginMode();
+        _playerNameDic.Clear();
+        string homeStore = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_HOME_TEAM_STORE_NAME, "");
+        string awayStore = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_AWAY_TEAM_STORE_NAME, "");
+        for (int i = 0; i < Math.Min(homeNames.Length, TournamentBattleLoginView.RowsPerTeam); i++)
+        {
+            string homeId = _homePlayerIdArray.ElementAtOrDefault(i) ?? "";
+            string awayId = _awayPlayerIdArray.ElementAtOrDefault(i) ?? "";
+            string awayName = awayNames.ElementAtOrDefault(i) ?? "";
+            _playerNameDic[homeId] = homeNames[i];
+            _playerNameDic[awayId] = awayName;
+            _loginView.SetLoginRowDetail(ZVTournamentTeam.HOME, i, homeId, homeNames[i], homeStore, _isOnline);
+            _loginView.SetLoginRowDetail(ZVTournamentTeam.AWAY, i, awayId, awayName, awayStore, _isOnline);
+            _loginView.SetLoginState(ZVTournamentTeam.HOME, homeId, false);
+            _loginView.SetLoginState(ZVTournamentTeam.AWAY, awayId, false);
+        }
+        _loginView.RepositionLoginTable();
+    }
+
+    /// <summary>No check-in is taken: the card reader is closed and the code cleared.</summary>
+    private void CloseLogin()
+    {
+        _loginView.SetCardLoginWarningShowing(true);
+        _loginView.SetQRCode(enableForceQRCode, enableQRCode, null);
+        _loginView.SetCardLoginAnimationShowing(false);
+        SetCheckCardEvent(false);
+    }
+
+    private void SetCheckCardEvent(bool enable)
+    {
+        PXGameHelperInterface.lastCardId = "";
+        ZVEventManager.UnregisterEvent<PXCardScanEventArgs>(EGameEvent.NFC_CARD_INFORMATION, CheckCardInfo);
+        if (enable)
+            ZVEventManager.RegisterEvent<PXCardScanEventArgs>(EGameEvent.NFC_CARD_INFORMATION, CheckCardInfo, this);
+        PXGameHelperInterface.Instance?.SetNFCScanner(enable);
+        bool reader = enable && ZodoRovavGameCore.GetSystem<ZVHardwareStatusManager>()?.IsFindNFC == true;
+        _loginView.SetCardLoginAnimationShowing(reader);
+        _loginView.SetCardLoginWarningShowing(!reader);
+    }
+
+    private void SetQRCode()
+    {
+        QrText = JoinBattleQrText(_battleId, PXGameTools.GetStoreId(), _dartType);
+        ZVDebuger.LogError($"url : {QrText}");
+        _loginView.SetQRCode(enableForceQRCode, enableQRCode, PXGameTools.CreateQRCode(QrText, TournamentBattleLoginView.QrSide));
+    }
+
+    private void CheckCardInfo(PXCardScanEventArgs scan) =>
+        Sync.SendImmediately(PXSystemDefine.API_TOURNAMENT_JOIN_BATTLE, _dartType, _battleId, scan.CardID, PXGameTools.GetStoreId());
+
+    private void ZuvoHomeJoinBattle() =>
+        Sync.SendImmediately(ZuvoHomeDefinition.API_ZUVO_HOME_TOURNAMENT_JOIN_BATTLE, _battleId, PXGameTools.GetStoreId(), _dartType);
+
+    private void OnServerSyncCallback(PXSyncCallbackEventArgs reply)
+    {
+        if (reply.MessageData.api is PXSystemDefine.API_TOURNAMENT_JOIN_BATTLE or ZuvoHomeDefinition.API_ZUVO_HOME_TOURNAMENT_JOIN_BATTLE)
+            HandleServerCallBackJoinBattle(reply);
+    }
+
+    /// <summary>A refused check-in says why for a second; the server's check-in list marks the players who made it.</summary>
+    private void HandleServerCallBackJoinBattle(PXSyncCallbackEventArgs reply)
+    {
+        if (!reply.HasError)
+            return;
+        string? word = reply.Error switch
+        {
+            "E80018" => string.Format(CultureInfo.InvariantCulture, PXSystemDefine.WORD_ID_LEAGUE_DUPLICATE_LOGIN.ToLocalization(), ""),
+            "E90005" or "E90006" => "E30005".ToLocalization(),
+            "Response is empty" or "Cannot resolve destination host" => null,
+            _ => PXSystemDefine.WORD_ID_LEAGUE_UNAUTHORIZED_PLAYER.ToLocalization(),
+        };
+        if (word is not null)
+            Alert.SetAlertHintWords(null, word, 1, LeagueColors.Red);
+    }
+
+    /// <summary>Announces a player's check-in once, and marks the row either way.</summary>
+    private void SetPlayerLoginHint(string id, string name, bool checkedIn)
+    {
+        var team = _homePlayerIdArray.Contains(id) ? ZVTournamentTeam.HOME : ZVTournamentTeam.AWAY;
+        if (checkedIn && _loginDoneHash.Add(id))
+        {
+            Alert.SetAlertHintWords(name, PXSystemDefine.WORD_ID_LEAGUE_LOGIN_SUCCESS.ToLocalization(), 1, LeagueColors.Team((int)team));
+            ZVSoundService.PlayUserLoginSound();
+        }
+        _loginView.SetLoginState(team, id, checkedIn);
+    }
+
+    public override void DealBackButton()
+    {
+        if (!_keysOpen)
+            return;
+        if (HandlesInvitationBack())
+            return;
+        if (!_canBack)
+        {
+            Log.Info("[TournamentBattleLogin] 倒數10秒前不能返回上一頁");
+            return;
+        }
+        LeaveBattleLogin();
+    }
+
+    /// <summary>Leaves for the match list; the game server's client goes with it.</summary>
+    public void LeaveBattleLogin()
+    {
+        Log.Info("[TournamentBattleLogin] 離開BattleLogin");
+        _coinHint.HideAlertHint();
+        ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(820, 480);
+        if (Server is { } server)
+            server.UnregisterServerEvent();
+        ZodoRovavGameCore.RemoveSystem<ZVTournamentServerClient>();
+        ZVEventManager.UnregisterEvent(this);
+        SetCheckCardEvent(false);
+        _keysOpen = false;
+        PlayGreenSound();
+        _loginView.SetShowing(false);
+        _link.StopCountdowns();
+        Tasks.Kill(ReconnectCountdownTag);
+        Tasks.Kill(CountdownTag);
+        Tasks.Kill(InvitationTimeOutTag);
+        Alert.HideAlertHint();
+        Hide();
+        BackToMatchListAction?.Invoke();
+    }
+
+    /// <summary>Leaves with word "A00139" for 2 s: the server did not answer, or refused.</summary>
+    private void LeaveWithNetworkTimeOut()
+    {
+        LeftWithWord = PXSystemDefine.WORD_ID_NETWORK_TIME_OUT;
+        LeaveBattleLogin();
+    }
+
+    /// <summary>The word the login left with, for the screen it returns to; taken once.</summary>
+    public string? TakeLeftWord()
+    {
+        string? word = LeftWithWord;
+        LeftWithWord = null;
+        return word;
+    }
+
+    private string? LeftWithWord { get; set; }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        Tasks.Kill(InvitationTimeOutTag);
+        Tasks.Kill(CountdownTag);
+    }
+}

@@ -1,0 +1,244 @@
+using System.Globalization;
+
+namespace Zuvo.Online;
+
+/// <summary>
+/// The widgets of the tournament battle login: each team's player rows with their check-in marks, the round and start time
+/// of the battle with a countdown that turns into "VS", the card, QR and home-account check-in, the handicap hint and the
+/// small view through which the two sides agree to start early. It holds no logic; the login sets it.
+/// </summary>
+public sealed class TournamentBattleLoginView : Component
+{
+    public const int QrSide = 256;
+    public const int RowsPerTeam = 2;
+
+    private static readonly Box WaysBox = new(1200, 150, 656, 740);
+
+    private readonly ZVTournamentBattleLoginRow[] _homeTeamLoginRow = new ZVTournamentBattleLoginRow[RowsPerTeam];
+    private readonly ZVTournamentBattleLoginRow[] _awayTeamLoginRow = new ZVTournamentBattleLoginRow[RowsPerTeam];
+    private Node _detailContentTransform = null!;
+    private Label _roundLabel = null!;
+    private Label _startTimeLabel = null!;
+    private Label _countdownLabel = null!;
+    private Node _invitationObj = null!;
+    private Label _invitationMsgLabel = null!;
+    private Node _inviteHint = null!;
+    private Node _invitationResponseHint = null!;
+    private Node _vsGameObj = null!;
+    private Node _countdownObj = null!;
+    private Node _handicapHint = null!;
+    private Node _cardLoginWarning = null!;
+    private Node _cardLoginAnimation = null!;
+    private Node _qrLoginWarning = null!;
+    private Node _qrCodeObj = null!;
+    private Picture _qrCodeTexture = null!;
+    private Node _cardLoginView = null!;
+    private ZuvoHomeGameLogin _zuvoHomeGameLogin = null!;
+
+    public bool IsInvitationViewOpened => _invitationObj.ActiveInHierarchy;
+
+    public string InvitationMessage => _invitationMsgLabel.Text;
+
+    public bool ShowsInviteHint => _inviteHint.Active;
+
+    public bool ShowsResponseHint => _invitationResponseHint.Active;
+
+    public bool ShowsVs => _vsGameObj.Active;
+
+    public string Countdown => _countdownObj.Active ? _countdownLabel.Text : "";
+
+    public string StartTime => _startTimeLabel.Text;
+
+    public string Round => _roundLabel.Text;
+
+    public bool ShowsHandicapHint => _handicapHint.Active;
+
+    public bool ShowsCardAnimation => _cardLoginAnimation.Active;
+
+    public bool ShowsQrWarning => _qrLoginWarning.Active;
+
+    public Texture? QrCode => _qrCodeTexture.Texture;
+
+    public Button HomeLoginButton => _zuvoHomeGameLogin.JoinButton;
+
+    public IReadOnlyList<ZVTournamentBattleLoginRow> Rows(ZVTournamentTeam team) => team == ZVTournamentTeam.HOME ? _homeTeamLoginRow : _awayTeamLoginRow;
+
+    public static TournamentBattleLoginView AddTo(Node parent)
+    {
+        var node = parent.AddChild(nameof(TournamentBattleLoginView), Stage.Canvas);
+        var view = node.Add(new TournamentBattleLoginView());
+        view.Build(node);
+        return view;
+    }
+
+    public void SetShowing(bool show) => Node.Active = show;
+
+    /// <summary>The home account's panel stands where the card prompt was, and runs the action on its login button.</summary>
+    public void SetZuvoHomeLogin(Action? loginAction)
+    {
+        _cardLoginView.Active = false;
+        _zuvoHomeGameLogin.SetZuvoHomeLogin(loginAction);
+    }
+
+    public void SetDate(string text) { }
+
+    public void SetRound(string text) => PXGameTools.SetText(_roundLabel, text);
+
+    public void SetCountdownLabel(string text) => PXGameTools.SetText(_countdownLabel, text);
+
+    public void SetStartTime(string text) => PXGameTools.SetText(_startTimeLabel, text);
+
+    public void SetInvitationViewAsInviteConfirm() => OpenInvitation(PXSystemDefine.WORD_ID_TOURNAMENT_START_BEFOREHAND, response: true);
+
+    public void SetInvitationViewAsInviter() => OpenInvitation(PXSystemDefine.WORD_ID_TOURNAMENT_WAIT_FOR_RESPONSE, response: false);
+
+    public void SetInvitationViewAsInvitee() => OpenInvitation(PXSystemDefine.WORD_ID_TOURNAMENT_START_BEFOREHAND, response: true);
+
+    public void SetInvitationViewClosed(bool showInviteHint)
+    {
+        _invitationObj.Active = false;
+        _invitationResponseHint.Active = false;
+        _inviteHint.Active = showInviteHint;
+    }
+
+    public void SetVSObjShowing(bool show) => _vsGameObj.Active = show;
+
+    public void SetCountdownObjShowing(bool show) => _countdownObj.Active = show;
+
+    public void SetHandicapHintShowing(bool show) => _handicapHint.Active = show;
+
+    public void SetCardLoginWarningShowing(bool show) => _cardLoginWarning.Active = show;
+
+    public void SetQRLoginWarningShowing(bool show) => _qrLoginWarning.Active = show;
+
+    public void SetCardLoginAnimationShowing(bool show) => _cardLoginAnimation.Active = show;
+
+    /// <summary>The code shows while either setting allows it; otherwise the warning covers it and an earlier code stays beneath.</summary>
+    public void SetQRCode(bool enableForceQRCode, bool enableQRCode, Texture? texture)
+    {
+        if (enableForceQRCode || enableQRCode)
+        {
+            _qrCodeTexture.Texture = texture;
+            _qrLoginWarning.Active = false;
+            _qrCodeObj.Active = true;
+            return;
+        }
+        _qrLoginWarning.Active = true;
+        _qrCodeObj.Active = false;
+    }
+
+    public void RepositionLoginTable() { }
+
+    public void SetSingleBattleLoginMode() => _homeTeamLoginRow[1].Node.Active = _awayTeamLoginRow[1].Node.Active = false;
+
+    public void SetMultiBattleLoginMode() => _homeTeamLoginRow[1].Node.Active = _awayTeamLoginRow[1].Node.Active = true;
+
+    public void SetLoginRowDetail(ZVTournamentTeam team, int index, string playerId, string playerName, string storeName, bool showStore)
+    {
+        var rows = team == ZVTournamentTeam.HOME ? _homeTeamLoginRow : _awayTeamLoginRow;
+        if (index < 0 || index >= rows.Length)
+            return;
+        rows[index].SetPlayerName(playerName);
+        rows[index].SetPlayerId(playerId);
+        rows[index].SetStoreName(storeName);
+        rows[index].SetStoreShowing(showStore);
+    }
+
+    public void SetLoginState(ZVTournamentTeam team, string playerId, bool loginDone)
+    {
+        var rows = team == ZVTournamentTeam.HOME ? _homeTeamLoginRow : _awayTeamLoginRow;
+        if (rows.FirstOrDefault(row => row.CheckIsThisPlayer(playerId)) is not { } row)
+            return;
+        row.SetStateIcon(loginDone);
+        row.SetStateLabel(loginDone);
+    }
+
+    public void ResetAllLoginState()
+    {
+        for (int index = 0; index < _homeTeamLoginRow.Length; index++)
+        {
+            foreach (var row in (ZVTournamentBattleLoginRow[])[_homeTeamLoginRow[index], _awayTeamLoginRow[index]])
+            {
+                row.SetStateIcon(false);
+                row.SetStateLabel(false);
+            }
+        }
+    }
+
+    /// <summary>The detail block stands a little aside while the board badge is shown.</summary>
+    public void SetDetailContentPosition(bool showBoardNumber) =>
+        _detailContentTransform.Position = new Vector2(0, showBoardNumber ? 40 : 0);
+
+    /// <summary>"05:03": the minutes and seconds of a time left; whole hours are not shown.</summary>
+    public static string CountdownText(TimeSpan left) =>
+        left < TimeSpan.Zero ? "00:00" : left.ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+
+    private void OpenInvitation(string wordId, bool response)
+    {
+        _invitationObj.Active = true;
+        _invitationResponseHint.Active = response;
+        _inviteHint.Active = false;
+        _invitationMsgLabel.Say(wordId);
+    }
+
+    private void Build(Node node)
+    {
+        _detailContentTransform = node.AddChild("Detail");
+        var detail = _detailContentTransform.AddCard(new Box(Metrics.Margin, 150, 1112, 300));
+        _roundLabel = detail.AddLabel(new Box(40, 24, 620, 80), "", Styles.Title.Sized(64).In(Palette.Gold));
+        _startTimeLabel = detail.AddLabel(new Box(40, 110, 620, 56), "", Styles.Heading.Sized(40));
+        _handicapHint = detail.AddPill(new Box(40, 196, 260, 52), "tournament.matchList.handicap", Palette.Gold, TextAlign.Center).Node;
+        _countdownObj = detail.AddChild("Countdown", new Box(680, 20, 400, 260));
+        _countdownObj.AddText(new Box(0, 0, 400, 48), "tournament.login.startsIn", Styles.Caption.Sized(28).Centered());
+        _countdownLabel = _countdownObj.AddLabel(new Box(0, 48, 400, 200), "", Styles.Number.Sized(150).In(Palette.Text));
+        _vsGameObj = detail.AddChild("VS", new Box(680, 20, 400, 260));
+        _vsGameObj.AddText(_vsGameObj.LocalBox, "VS", Styles.Number.Sized(170).In(Palette.Gold).Glowing(Palette.Gold));
+        _vsGameObj.Active = false;
+
+        var teams = node.AddCard(new Box(Metrics.Margin, 474, 1112, 420), "tournament.login.players");
+        for (int index = 0; index < RowsPerTeam; index++)
+        {
+            _homeTeamLoginRow[index] = ZVTournamentBattleLoginRow.AddTo(teams, new Box(24, 80 + (index * 164), 520, 150), LeagueColors.Red, $"HomeRow{index + 1}");
+            _awayTeamLoginRow[index] = ZVTournamentBattleLoginRow.AddTo(teams, new Box(568, 80 + (index * 164), 520, 150), LeagueColors.Blue, $"AwayRow{index + 1}");
+        }
+
+        // The card prompt stays under the players: the home account may take the card panel's place beside them.
+        var strip = new Box(24, 348, 1064, 56);
+        _cardLoginAnimation = teams.AddChild("CardHand", strip);
+        var hand = _cardLoginAnimation.AddChild("Hand", new Box(0, 0, 56, 56));
+        hand.AddEmblem(hand.LocalBox, Icon.Card, Palette.Gold);
+        hand.Add(new TweenScale { From = new Vector2(0.9f), To = new Vector2(1.06f), Duration = 0.9f, Style = TweenStyle.PingPong, PlayOnEnable = true });
+        _cardLoginAnimation.AddText(new Box(76, 0, strip.Width - 76, 56), "league.checkin.cardHint", Styles.Body.Sized(30));
+        _cardLoginWarning = teams.AddChild("CardWarning", strip);
+        _cardLoginWarning.AddIcon(new Box(4, 4, 48, 48), Icon.Lock, Palette.Dim);
+        _cardLoginWarning.AddText(new Box(76, 0, strip.Width - 76, 56), "league.checkin.cardNotAvailable", Styles.Body.Sized(30).In(Palette.Dim));
+
+        var ways = node.AddChild("Ways", WaysBox);
+        var cell = new Box(0, 0, WaysBox.Width, 350);
+        _cardLoginView = ways.AddCard(cell, "league.checkin.card");
+        _cardLoginView.AddEmblem(new Box((cell.Width - 150) / 2, 70, 150, 150), Icon.Card, Palette.Gold);
+        _cardLoginView.AddText(new Box(40, 240, cell.Width - 80, 90), "league.checkin.cardHint", Styles.Message.Sized(28));
+        _zuvoHomeGameLogin = ZuvoHomeGameLogin.AddTo(ways, cell);
+
+        var qr = ways.AddCard(new Box(0, 374, WaysBox.Width, 366), "league.checkin.qr");
+        _qrCodeObj = qr.AddShape(new Box(40, 80, 250, 250), new ShapeStyle(SKColors.White, 16)).Named("QrCode").Node;
+        _qrCodeTexture = _qrCodeObj.AddPicture(_qrCodeObj.LocalBox.Inset(14, 14));
+        qr.AddPicture(new Box(320, 120, 80, 120), LeagueCheckInArt.Phone);
+        qr.AddText(new Box(416, 80, 210, 250), "league.checkin.qrHint", Styles.Paragraph.Sized(26) with { VerticalAlign = VerticalAlign.Middle });
+        _qrLoginWarning = qr.AddText(new Box(40, 80, WaysBox.Width - 80, 250), "league.checkin.qrNotAvailable", Styles.Message.Sized(30).In(Palette.Dim)).Node;
+
+        _inviteHint = node.AddChild("InviteHint", new Box(Metrics.Margin, 900, 1112, 60));
+        _inviteHint.AddIcon(new Box(0, 6, 48, 48), Icon.Bolt, Palette.Gold);
+        _inviteHint.AddText(new Box(64, 0, 1048, 60), "tournament.login.startEarly", Styles.Body.In(Palette.Gold));
+        _inviteHint.Active = false;
+
+        _invitationObj = node.AddChild("Invitation", Stage.Canvas);
+        _invitationObj.AddShape(_invitationObj.LocalBox, new ShapeStyle(Palette.Night.WithAlpha(170)));
+        var dialog = _invitationObj.AddCard(new Box(460, 330, 1000, 420));
+        dialog.AddEmblem(new Box(436, 36, 128, 128), Icon.Clock, Palette.Gold);
+        _invitationMsgLabel = dialog.AddLabel(new Box(48, 180, 904, 120), "", Styles.Message);
+        _invitationResponseHint = dialog.AddChild("ResponseHint", new Box(48, 320, 904, 64));
+        _invitationResponseHint.AddText(new Box(0, 0, 904, 64), "tournament.login.answerHint", Styles.Body.Centered().In(Palette.Ice));
+        _invitationObj.Active = false;
+    }
+}

@@ -1,0 +1,102 @@
+namespace Zuvo.App.Tests;
+
+public sealed class TournamentBattleLoginTests
+{
+    /// <summary>Opens a division's battles as a player would; a division of one battle goes straight on to its check-in.</summary>
+    private static TournamentBattleLoginController OpenLogin(SandboxHost sandbox, string tournament, string division)
+    {
+        // The tournament's menus stand alone, as when the official games list has handed over to them.
+        foreach (var screen in PXGameManager.Instance?.SceneRoot.Children.ToList() ?? [])
+            screen.Active = false;
+
+        // The clock holds while a line to or from the tournament server is on its way, so no reply is late by the game's time.
+        var server = sandbox.Get<TournamentServer>();
+        Machine.HoldWhile(() => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>()?.Traffic is var (port, sent, arrived)
+            && server.IsBusy(port, sent, arrived));
+        var overview = TournamentOverviewController.AddTo(Stage.Root.AddChild("TournamentMenus", Stage.Canvas));
+        overview.Show();
+        Machine.Choose(tournament);
+        if (division.Length > 0)
+            Machine.Choose(division);
+        Machine.Choose("tournament.menu.match".ToLocalization());
+        var login = overview.MenuList.MatchList.BattleLogin;
+        Machine.WaitUntil(() => login.View.QrCode is not null, 15);
+        return login;
+    }
+
+    private static string[] PlayersOf(SandboxHost sandbox, string battleId)
+    {
+        lock (sandbox.Api.Gate)
+        {
+            var battle = sandbox.Get<TournamentApi>().Battle(battleId);
+            return [.. battle.Home.Players.Select(player => player.Id), .. battle.Away.Players.Select(player => player.Id)];
+        }
+    }
+
+    [MachineFact]
+    public void OnOneMachineBothTeamsCheckInAndAgreeToStartEarly()
+    {
+        var sandbox = Machine.BootToScene();
+        lock (sandbox.Api.Gate)
+        {
+            var group = sandbox.Get<TournamentApi>().Groups.Single(group => group.Id == TournamentFixture.OpenGroupId);
+            group.Battles.RemoveAll(battle => battle.Id != TournamentFixture.FreshBattle);
+        }
+        var login = OpenLogin(sandbox, "Winter Cup", "Open Singles");
+        bool started = false;
+        login.StartBattle = () => started = true;
+        Assert.StartsWith(ZodoRovavGameCore.RequireSystem<PXSyncManager>().Url, login.QrText, StringComparison.Ordinal);
+        Assert.EndsWith($"Tournament/joinBattle/{TournamentFixture.FreshBattle}/store-1/0", login.QrText, StringComparison.Ordinal);
+
+        // Select does nothing before everyone is in; the same check-in reported twice is announced once.
+        Machine.Press(Key.Space);
+        Assert.False(login.View.IsInvitationViewOpened);
+        var players = PlayersOf(sandbox, TournamentFixture.FreshBattle);
+        sandbox.Get<TournamentServer>().Report(TournamentFixture.FreshBattle, [players[0]]);
+        Machine.WaitUntil(() => login.View.Rows(ZVTournamentTeam.HOME)[0].IsLoginDone, 5);
+        sandbox.Get<TournamentServer>().Report(TournamentFixture.FreshBattle, [players[0], players[1]]);
+        Machine.WaitUntil(() => login.BothCheckInDone, 5);
+        Assert.Equal(2, Machine.Heard.Count(clip => clip.Contains("login", StringComparison.OrdinalIgnoreCase)));
+        Assert.True(login.View.ShowsInviteHint);
+
+        // One machine asks itself, and a second select starts at once, long before the start time.
+        Machine.Press(Key.Space);
+        Assert.Equal(PXSystemDefine.WORD_ID_TOURNAMENT_START_BEFOREHAND.ToLocalization(), login.View.InvitationMessage);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => started, 5);
+        Assert.False(login.View.IsInvitationViewOpened);
+    }
+
+    [MachineFact]
+    public void OnTwoMachinesEachTeamChecksInAtItsOwnAndTheInvitedSideAccepts()
+    {
+        // Machines that have been through their start-up each stand at a store of their own.
+        var sandbox = FrontEnd.Boot();
+        var away = Machine.StartAnother();
+        away.Run(() =>
+        {
+            FrontEnd.Boot(sandbox: sandbox);
+            _ = OpenLogin(sandbox, "Network Masters", "");
+        });
+        var login = OpenLogin(sandbox, "Network Masters", "");
+        bool started = false;
+        login.StartBattle = () => started = true;
+        Assert.Equal(["Kenji Mori", "Sofia Lind"], [login.View.Rows(ZVTournamentTeam.HOME)[0].PlayerName, login.View.Rows(ZVTournamentTeam.AWAY)[0].PlayerName]);
+        Assert.Equal("The Oche 2", login.View.Rows(ZVTournamentTeam.AWAY)[0].StoreName);
+
+        sandbox.Get<TournamentServer>().Report(TournamentFixture.NetworkBattle, PlayersOf(sandbox, TournamentFixture.NetworkBattle));
+        Machine.WaitUntil(() => login.BothCheckInDone && away.Get(() => AwayLogin().BothCheckInDone), 8);
+
+        // The home side asks, confirms, and the away side hears the question and accepts it.
+        Machine.Press(Key.Space);
+        Machine.Press(Key.Space);
+        Assert.Equal(PXSystemDefine.WORD_ID_TOURNAMENT_WAIT_FOR_RESPONSE.ToLocalization(), login.View.InvitationMessage);
+        Machine.WaitUntil(() => away.Get(() => AwayLogin().View.IsInvitationViewOpened), 5);
+        // Without a start of its own, the login says that the battle starts next.
+        away.Run(() => Machine.Press(Key.Space));
+        Machine.WaitUntil(() => started && away.Get(() => Machine.Shows("tournament.login.checkedIn".ToLocalization())), 8);
+    }
+
+    private static TournamentBattleLoginController AwayLogin() =>
+        Stage.Root.FindAll<TournamentBattleLoginController>(includeInactive: true).Single();
+}

@@ -1,0 +1,35 @@
+namespace Zuvo.Gallery.Tests;
+
+/// <summary>A tournament division's battles and the check-in of the chosen one, before anyone is in and with one player in.</summary>
+public static class TournamentLoginGallery
+{
+    [Gallery]
+    public static void MatchListAndCheckIn()
+    {
+        var sandbox = Machine.BootToScene();
+        var server = sandbox.Get<TournamentServer>();
+        Machine.HoldWhile(() => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>()?.Traffic is var (port, sent, arrived)
+            && server.IsBusy(port, sent, arrived));
+        var overview = TournamentMenusGallery.Open();
+        Machine.Choose("Winter Cup", "Open Singles", "tournament.menu.match".ToLocalization());
+        var list = overview.MenuList.MatchList;
+        Machine.WaitUntil(() => list.Battles.Count > 0, 8);
+        Gallery.Take("tournament/match-list");
+        Machine.Press(Key.Space);
+        var login = list.BattleLogin;
+        Machine.WaitUntil(() => login.View.QrCode is not null, 10);
+        Gallery.Take("tournament/check-in");
+        server.Report(TournamentFixture.FreshBattle, [TournamentPlayers(sandbox)[0]]);
+        Machine.WaitUntil(() => login.View.Rows(ZVTournamentTeam.HOME)[0].IsLoginDone, 5);
+        Gallery.Take("tournament/check-in-one");
+    }
+
+    private static string[] TournamentPlayers(SandboxHost sandbox)
+    {
+        lock (sandbox.Api.Gate)
+        {
+            var battle = sandbox.Get<TournamentApi>().Battle(TournamentFixture.FreshBattle);
+            return [.. battle.Home.Players.Select(player => player.Id), .. battle.Away.Players.Select(player => player.Id)];
+        }
+    }
+}
