@@ -77,6 +77,9 @@ public sealed class TournamentMainMenuController : AssetOwner
 
     protected override void OnDestroyed() => ZVEventManager.UnregisterEvent(this);
 
+    [Template(Address)]
+    private static void Build(Node root) => AddTo(root, node => new TournamentMenus(TournamentOverviewController.AddTo(node)));
+
     private void BackToOfficialGameList()
     {
         new ZVSetAliveSceneArgs(0).SendEvent();

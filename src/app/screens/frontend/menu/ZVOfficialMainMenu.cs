@@ -26,11 +26,13 @@ public sealed class ZVOfficialGameList : MenuPage
 {
     private Node? _eventCountUp;
     private Node? _league;
+    private Node? _tournament;
 
     public ZVOfficialGameList(MenuList menu)
     {
         menu.Add(new MenuEntry("menu.official.event", Icon.Trophy, "menu.official.event.info"), OpenEventCountUp).Named("EventCountUp");
         menu.Add(new MenuEntry("menu.official.league", Icon.Shield, "menu.official.league.info"), OpenOnlineLeague).Named("OnlineLeague");
+        menu.Add(new MenuEntry("menu.official.tournament", Icon.Crown, "menu.official.tournament.info"), OpenTournament).Named("Tournament");
     }
 
     public void OpenEventCountUp()
@@ -54,12 +56,25 @@ public sealed class ZVOfficialGameList : MenuPage
         root.Show();
     }
 
+    /// <summary>The tournament's menus, made once and kept while this list lives.</summary>
+    public void OpenTournament()
+    {
+        if (!_tournament.IsAlive())
+            _tournament = CreateRoot(TournamentMainMenuController.Address);
+        var root = _tournament!.Require<TournamentMainMenuController>();
+        EnterNextPage();
+        root.SetBackToOfficialGameListEvent(() => BackEvent(EPXProperty.DEFAULT_THEME_ID));
+        root.Show();
+    }
+
     public override void DealBackButton()
     {
         _eventCountUp?.Destroy();
         _eventCountUp = null;
         _league?.Destroy();
         _league = null;
+        _tournament?.Destroy();
+        _tournament = null;
         ChargeByHourController.Instance?.DealBackButtonCloseChargeByHourMessage();
         base.DealBackButton();
     }
