@@ -10,13 +10,18 @@ public static class LeagueLeg
 {
     public const string Home = "team-home", Away = "team-away", Battle = LeagueFixture.LocalFreshBattle;
 
-    /// <summary>Writes the set-up; <paramref name="players"/> are the names in throwing order, home's first.</summary>
-    public static void Write(int gameType, bool network, bool isHome, string[]? players = null, int setLegType = 1, int currentSet = 0, int handicap = 0, float credits = 0)
+    /// <summary>
+    /// Writes the set-up; <paramref name="players"/> are the names in throwing order, home's first unless the away team won the
+    /// bull-off. Each leg of a test takes a leg of its own, as the server keeps each leg's darts to rebuild it.
+    /// </summary>
+    public static void Write(
+        int gameType, bool network, bool isHome, string[]? players = null, int setLegType = 1, int currentSet = 0, int handicap = 0, float credits = 0,
+        bool awayFirst = false, int currentLeg = 0)
     {
         players ??= ["Anna", "Ben"];
         JObject Player(string name, int index)
         {
-            string team = index % 2 == 0 ? Home : Away;
+            string team = (index % 2 == 0) != awayFirst ? Home : Away;
             return new()
             {
                 ["playerId"] = name,
@@ -26,7 +31,7 @@ public static class LeagueLeg
                 ["isHomeTeam"] = team == Home,
                 ["isAwayTeam"] = team == Away,
                 ["isLocalPlayer"] = !network || (team == Home) == isHome,
-                ["sequence"] = (index % 2) + 1,
+                ["sequence"] = team == Home ? 1 : 2,
                 ["slot"] = index + 1,
                 ["handicapScore"] = index % 2 == 0 ? handicap : 0,
             };
@@ -54,7 +59,7 @@ public static class LeagueLeg
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_COUNT, 3);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_SET, currentSet);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_LEG_COUNT, 3);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG, 0);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG, currentLeg);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_TYPE_ARRAY, new[] { 38, 36, 35 });
     }
 

@@ -11,8 +11,9 @@ public sealed class LeagueGameScreen
     public const string SetFormatWord = "A00693";
 
     // The teams stand between the title and the set and leg counters, each name shrinking to its half.
-    private static readonly Box TeamsPlace = new(880, 40, 500, 56);
-    private static readonly Box ScorePlace = new(1400, 24, 456, 96);
+    // The signal bars keep the top right corner.
+    private static readonly Box TeamsPlace = new(860, 40, 480, 56);
+    private static readonly Box ScorePlace = new(1340, 24, 420, 96);
 
     private readonly GlobalGameController _game;
 

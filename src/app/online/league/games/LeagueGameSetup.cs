@@ -168,13 +168,24 @@ public sealed record LeagueGameSetup
         return new GlobalGameSetup(detail, [.. Players]);
     }
 
-    /// <summary>The player records as the screen reads them: each with its side's slot, from 1.</summary>
+    /// <summary>The team slot of the player at an index: 1 for the home team, 2 for the away team, whichever throws first.</summary>
+    public int TeamSlotOf(int index)
+    {
+        // A list that names no home team, or two, falls back on the throwing order.
+        int homes = Enumerable.Range(0, TotalTeams).Count(IsHome);
+        return homes != 1 ? (index % TotalTeams) + 1 : IsHome(index % TotalTeams) ? 1 : 2;
+
+        bool IsHome(int at) => Players.ElementAtOrDefault(at) is var player
+            && (player.GetBool("isHomeTeam") || (HomeTeamId.Length > 0 && player.GetText("teamId") == HomeTeamId));
+    }
+
+    /// <summary>The player records as the screen reads them: each with its team's slot, so the home team keeps its colour.</summary>
     public JObject[] PlayerRecords()
     {
         var records = Players.Select(player => (JObject)player.DeepClone()).ToArray();
         foreach (var (index, record) in records.Index())
         {
-            record["teamSlot"] = (index % TotalTeams) + 1;
+            record["teamSlot"] = TeamSlotOf(index);
             if (!IsHandicap)
                 record["handicapScore"] = 0;
             PlayerThemes.Assign(record, record.GetText("themeId", EPXProperty.DEFAULT_THEME_ID));
@@ -193,6 +204,6 @@ public sealed record LeagueGameSetup
         handicapScore = IsHandicap ? player.GetInt("handicapScore") : 0,
         slot = player.GetInt("slot", index + 1),
         sequence = player.GetInt("sequence", (index % TotalTeams) + 1),
-        teamSlot = (index % TotalTeams) + 1,
+        teamSlot = TeamSlotOf(index),
     };
 }

@@ -14,7 +14,7 @@ public sealed class LeagueGameJourneys
         LeagueLink.Connect();
         Machine.Board.Connect();
 
-        var x01 = Open(LeagueGameTypes.X01Template, network: false, isHome: true);
+        var x01 = Open(LeagueGameTypes.X01Template, network: false, isHome: true, leg: 0);
         Assert.IsType<ZVGameLeague01GameController>(x01);
         Assert.Equal(15, x01.Leg.Rule.TotalRounds);
         for (int turn = 0; turn < 4; turn++)
@@ -23,7 +23,7 @@ public sealed class LeagueGameJourneys
         Assert.Equal("0 501-141", Scores());
         Assert.True(x01.Leg.IsGameFinish);
 
-        var countUp = Open(LeagueGameTypes.CountUp, network: false, isHome: true);
+        var countUp = Open(LeagueGameTypes.CountUp, network: false, isHome: true, leg: 1);
         Assert.IsType<ZVGameLeagueCountUpController>(countUp);
         Assert.Equal(8, countUp.Leg.Rule.TotalRounds);
         for (int turn = 0; turn < 16; turn++)
@@ -31,7 +31,7 @@ public sealed class LeagueGameJourneys
         Assert.Equal("488-480", Scores());
         Assert.Equal([0], countUp.Leg.Match.Winners);
 
-        var cricket = Open(LeagueGameTypes.Cricket, network: false, isHome: true);
+        var cricket = Open(LeagueGameTypes.Cricket, network: false, isHome: true, leg: 2);
         Assert.IsType<ZVGameLeagueCricketController>(cricket);
         Assert.Equal(20, cricket.Leg.Rule.TotalRounds);
         Turn(null, 0, "T20", "T19", "T18");
@@ -45,7 +45,7 @@ public sealed class LeagueGameJourneys
         var teams = PXGameData.GetData<Dictionary<string, ZVLeagueModel.TeamDetail>>(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL)!;
         Assert.Equal([Away, Home], teams.Keys.Order());
         Assert.Equal(["Anna"], teams[Home].playerId);
-        Assert.NotNull(teams[Home].setRatingDetail[0].legRatingDetail[0]);
+        Assert.NotNull(teams[Home].setRatingDetail[0].legRatingDetail[2]);
     }
 
     [MachineFact]
@@ -60,18 +60,18 @@ public sealed class LeagueGameJourneys
         away.Run(() => LeagueLink.Client.Send_02_Register(Away, Battle));
         Machine.Wait(1);
 
-        Both(away, LeagueGameTypes.X01Template);
+        Both(away, LeagueGameTypes.X01Template, leg: 0);
         for (int turn = 0; turn < 4; turn++)
             Turn(away, turn % 2, "T20", "T20", "T20");
         Turn(away, 0, "T20", "T19", "D12");
         Agree(away, "0 501-141", winner: 0);
 
-        Both(away, LeagueGameTypes.CountUp);
+        Both(away, LeagueGameTypes.CountUp, leg: 1);
         for (int turn = 0; turn < 16; turn++)
             Turn(away, turn % 2, turn % 2 == 0 ? ["T20", "S1"] : ["DBull", "S5", "S5"]);
         Agree(away, "488-480", winner: 0);
 
-        Both(away, LeagueGameTypes.Cricket);
+        Both(away, LeagueGameTypes.Cricket, leg: 2);
         Turn(away, 0, "T20", "T19", "T18");
         Turn(away, 1, "S20", "miss");
         Turn(away, 0, "T17", "T16", "T15");
@@ -91,7 +91,7 @@ public sealed class LeagueGameJourneys
         LeagueLink.Client.Send_02_Register(Home, Battle);
         away.Run(() => LeagueLink.Client.Send_02_Register(Away, Battle));
         Machine.Wait(1);
-        Both(away, LeagueGameTypes.X01Template);
+        Both(away, LeagueGameTypes.X01Template, leg: 0);
 
         away.Run(() => Machine.Board.Throw("T20"));
         Machine.Wait(1);
@@ -100,16 +100,16 @@ public sealed class LeagueGameJourneys
         Assert.Equal(0, away.Get(() => Stage.Root.Find<GlobalGameController>()!.Leg.MachineDartCount));
     }
 
-    private static GlobalGameController Open(int gameType, bool network, bool isHome)
+    private static GlobalGameController Open(int gameType, bool network, bool isHome, int leg)
     {
-        LeagueLeg.Write(gameType, network, isHome);
+        LeagueLeg.Write(gameType, network, isHome, currentLeg: leg);
         return LeagueLeg.Open(gameType);
     }
 
-    private static void Both(OtherMachine away, int gameType)
+    private static void Both(OtherMachine away, int gameType, int leg)
     {
-        Open(gameType, network: true, isHome: true);
-        away.Run(() => Open(gameType, network: true, isHome: false));
+        Open(gameType, network: true, isHome: true, leg);
+        away.Run(() => Open(gameType, network: true, isHome: false, leg));
         Machine.Wait(1);
     }
 

@@ -56,7 +56,7 @@ public sealed class LeagueLegScoringTests
         Machine.Sees(PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER.ToLocalization());
         Machine.Hears("enter_result");
 
-        LeagueLeg.Write(38, network: false, isHome: true);
+        LeagueLeg.Write(38, network: false, isHome: true, currentLeg: 1);
         game = LeagueLeg.Open(38);
         foreach (var turn in (string[][])[["T20", "T20", "T20"], ["S1"], ["T20", "T20", "T20"], ["S1"], ["T20", "T19", "D12"]])
             Turn(game, turn);
@@ -64,8 +64,20 @@ public sealed class LeagueLegScoringTests
         Machine.Sees(string.Format(PXSystemDefine.WORD_ID_QUALIFIER_DARTS.ToLocalization(), 9));
         Machine.Hears("winner");
         var teams = PXGameData.GetData<Dictionary<string, ZVLeagueModel.TeamDetail>>(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL)!;
-        var leg = teams[LeagueLeg.Home].setRatingDetail[0].legRatingDetail[0];
+        var leg = teams[LeagueLeg.Home].setRatingDetail[0].legRatingDetail[1];
         Assert.Equal((501, 9), (leg.score, leg.darts));
+    }
+
+    [MachineFact]
+    public void An_away_team_that_won_the_bull_off_throws_first_and_keeps_its_colour_and_place()
+    {
+        Boot();
+        LeagueLeg.Write(LeagueGameTypes.Cricket, network: false, isHome: true, players: ["Ben", "Anna"], awayFirst: true);
+        var game = LeagueLeg.Open(LeagueGameTypes.Cricket);
+        Assert.Equal("Ben", game.Players.Name(game.Leg.CurrentTeamPlayer));
+        Assert.Equal((2, 1), (game.Players.TeamSlot(0), game.Players.TeamSlot(1)));
+        Assert.Equal((Palette.Side(1), Palette.Side(0)), (game.Frame.Panels.ColorOf(0), game.Frame.Panels.ColorOf(1)));
+        Assert.True(game.Frame.Panels.PlaceOf(0) > game.Frame.Panels.PlaceOf(1));
     }
 
     private static void Boot()
