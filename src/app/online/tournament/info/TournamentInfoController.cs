@@ -23,6 +23,7 @@ public sealed class TournamentInfoController : LeagueListPage
     {
         _infoView = TournamentInfoView.AddTo(Page.Body);
         _boardNumber = ZVTournamentBoardNumber.AddTo(Page.Body, TournamentChoice.BoardBox);
+        TournamentChoice.Watch(Loading);
         // The two pages as tabs, for the pointer; the left and right keys do the same.
         _tabs =
         [

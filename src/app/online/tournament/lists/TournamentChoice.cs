@@ -11,6 +11,9 @@ public static class TournamentChoice
     /// <summary>Where a tournament screen shows the division's board: in the header, clear of the credits corner.</summary>
     public static readonly Box BoardBox = new(1160, 40, 300, 64);
 
+    /// <summary>A tournament screen's loading picture gives the tournament up when the server leaves it up too long.</summary>
+    public static void Watch(OnlineLeagueLoadingImageView loading) => loading.Node.Add(new ZVTournamentLoadingTimeout());
+
     public static TournamentOverviewModel Tournament =>
         PXGameData.GetData<TournamentOverviewModel>(PXSystemDefine.GAME_DATA_TOURNAMENT_OVERVIEW_MODEL) ?? new();
 

@@ -10,8 +10,11 @@ public sealed class TournamentDivisionController : LeagueChoicePage
     private TournamentSelectRuleController _selectRule = null!;
     private ZVTournamentGroupModel[] _groups = [];
 
-    private TournamentDivisionController(Node node) : base(node, "tournament.heading") =>
+    private TournamentDivisionController(Node node) : base(node, "tournament.heading")
+    {
         _onlineIcon = ZVOnlineLeagueIcon.AddTo(Page.Body, new Box(Metrics.Margin, 880, 240, 52));
+        TournamentChoice.Watch(Loading);
+    }
 
     /// <summary>Back to the overview as it was.</summary>
     public Action? BackToOverviewList { get; set; }

@@ -27,6 +27,7 @@ public sealed partial class TournamentMatchListController : LeagueListPage
     {
         _matchListView = TournamentMatchListView.AddTo(Page.Body);
         _boardNumber = ZVTournamentBoardNumber.AddTo(Page.Body, TournamentChoice.BoardBox);
+        TournamentChoice.Watch(Loading);
     }
 
     /// <summary>Back to the division's menu.</summary>

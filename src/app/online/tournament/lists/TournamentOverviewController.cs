@@ -11,7 +11,7 @@ public sealed class TournamentOverviewController : LeagueChoicePage
 {
     private TournamentOverviewModel[] _overviewModels = [];
 
-    private TournamentOverviewController(Node node) : base(node, "tournament.heading") { }
+    private TournamentOverviewController(Node node) : base(node, "tournament.heading") => TournamentChoice.Watch(Loading);
 
     /// <summary>The way out of the tournament, to the list of official games.</summary>
     public Action? BackToOfficialGameList { get; set; }

@@ -34,6 +34,7 @@ public sealed class TournamentRankingController : LeagueListPage
             _rankTexture[row].Node.Active = false;
         }
         _boardNumber = ZVTournamentBoardNumber.AddTo(Page.Body, TournamentChoice.BoardBox);
+        TournamentChoice.Watch(Loading);
     }
 
     public IReadOnlyList<TournamentRankingModel> Entries => _rankingModel;

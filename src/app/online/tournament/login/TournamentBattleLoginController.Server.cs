@@ -114,7 +114,7 @@ public sealed partial class TournamentBattleLoginController
             start();
             return;
         }
-        Alert.SetAlertHintWords("tournament.login.checkedIn".ToLocalization(), LeagueColors.White);
+        StartPayment();
     }
 
     private void ResetAllLoginState()
@@ -187,6 +187,7 @@ public sealed partial class TournamentBattleLoginController
         _loginView.SetInvitationViewClosed(false);
         _iAmInviter = _isInvitationSent = false;
         _countdownPaused = false;
+        ClosePayments();
     }
 
     private void HandlePassMessage(string[] fields)

@@ -50,8 +50,8 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
     public Action? BackToMatchListAction { get; set; }
 
     /// <summary>
-    /// Everyone is in and the server has closed the check-in: the battle's start takes over (payment, the leg's match and
-    /// the order bull-off). Without it the login says so and stays.
+    /// Everyone is in and the server has closed the check-in: the battle's start takes over. Without it the leg is paid for
+    /// here, and <see cref="LaunchOrderCork"/> follows.
     /// </summary>
     public Action? StartBattle { get; set; }
 
@@ -76,6 +76,8 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
         var node = parent.AddChild(nameof(TournamentBattleLoginController));
         var login = node.Add(new TournamentBattleLoginController(node));
         login.TakesBackKey = () => false;
+        login.BuildPayment(parent);
+        TournamentChoice.Watch(login.Loading);
         return login;
     }
 
@@ -262,6 +264,7 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
     {
         Log.Info("[TournamentBattleLogin] 離開BattleLogin");
         _coinHint.HideAlertHint();
+        ClosePayments();
         ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(820, 480);
         if (Server is { } server)
             server.UnregisterServerEvent();

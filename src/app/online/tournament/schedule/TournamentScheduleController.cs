@@ -25,8 +25,11 @@ public sealed class TournamentScheduleController : LeagueListPage
     private bool _isInWinpart = true;
     private bool _isDoubleElimination;
 
-    private TournamentScheduleController(Node node) : base(node, "tournament.schedule.switchBracket", "tournament.heading") =>
+    private TournamentScheduleController(Node node) : base(node, "tournament.schedule.switchBracket", "tournament.heading")
+    {
         _scheduleView = TournamentScheduleView.AddTo(Page.Body, this);
+        TournamentChoice.Watch(Loading);
+    }
 
     public TournamentScheduleView View => _scheduleView;
 

@@ -34,17 +34,20 @@ public sealed class TournamentBattleLoginTests
     }
 
     [MachineFact]
-    public void OnOneMachineBothTeamsCheckInAndAgreeToStartEarly()
+    public void OnOneMachineBothTeamsCheckInAgreeToStartEarlyAndPayForTheFirstLeg()
     {
-        var sandbox = Machine.BootToScene();
+        // A machine paid by coins.
+        var sandbox = Machine.BootToScene(online: false);
+        sandbox.Get<Payments>().Charge("coin");
+        Machine.GoOnline();
         lock (sandbox.Api.Gate)
         {
             var group = sandbox.Get<TournamentApi>().Groups.Single(group => group.Id == TournamentFixture.OpenGroupId);
             group.Battles.RemoveAll(battle => battle.Id != TournamentFixture.FreshBattle);
         }
         var login = OpenLogin(sandbox, "Winter Cup", "Open Singles");
-        bool started = false;
-        login.StartBattle = () => started = true;
+        bool launched = false;
+        login.LaunchOrderCork = () => launched = true;
         Assert.StartsWith(ZodoRovavGameCore.RequireSystem<PXSyncManager>().Url, login.QrText, StringComparison.Ordinal);
         Assert.EndsWith($"Tournament/joinBattle/{TournamentFixture.FreshBattle}/store-1/0", login.QrText, StringComparison.Ordinal);
 
@@ -59,11 +62,20 @@ public sealed class TournamentBattleLoginTests
         Assert.Equal(2, Machine.Heard.Count(clip => clip.Contains("login", StringComparison.OrdinalIgnoreCase)));
         Assert.True(login.View.ShowsInviteHint);
 
-        // One machine asks itself, and a second select starts at once, long before the start time.
+        // One machine asks itself, and a second select starts at once, long before the start time: the leg is paid for here,
+        // both teams' price at one machine, and the order bull-off follows.
         Machine.Press(Key.Space);
         Assert.Equal(PXSystemDefine.WORD_ID_TOURNAMENT_START_BEFOREHAND.ToLocalization(), login.View.InvitationMessage);
         Machine.Press(Key.Space);
-        Machine.WaitUntil(() => started, 5);
+        Machine.WaitUntil(() => login.OpenPayment is not null, 5);
+        Assert.Equal(4f, login.OpenPayment!.RequireCredits);
+        for (int coin = 0; coin < 8 && !launched; coin++)
+        {
+            Machine.Press(Key.J);
+            Machine.Wait(0.5);
+        }
+        Assert.True(launched);
+        Assert.Null(login.OpenPayment);
         Assert.False(login.View.IsInvitationViewOpened);
     }
 
@@ -92,9 +104,9 @@ public sealed class TournamentBattleLoginTests
         Machine.Press(Key.Space);
         Assert.Equal(PXSystemDefine.WORD_ID_TOURNAMENT_WAIT_FOR_RESPONSE.ToLocalization(), login.View.InvitationMessage);
         Machine.WaitUntil(() => away.Get(() => AwayLogin().View.IsInvitationViewOpened), 5);
-        // Without a start of its own, the login says that the battle starts next.
+        // Without a start of its own, the away side goes on to pay for the leg.
         away.Run(() => Machine.Press(Key.Space));
-        Machine.WaitUntil(() => started && away.Get(() => Machine.Shows("tournament.login.checkedIn".ToLocalization())), 8);
+        Machine.WaitUntil(() => started && away.Get(() => Machine.Shows("tournament.login.paid".ToLocalization()) || AwayLogin().OpenPayment is not null), 8);
     }
 
     private static TournamentBattleLoginController AwayLogin() =>
