@@ -6,7 +6,8 @@ public sealed class ZVLeagueStreaming
     public JObject GetLiveStreamBattleDetail()
     {
         int setCount = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_COUNT, 0);
-        var records = PXGameData.GetData<JArray>(EPXProperty.JSON_FIELD_PLAYER_ID) ?? [];
+        // The list is a JSON array, or the records that a change of order leaves.
+        var records = ZVGameLeagueSavePlayerInfo.GetPlayerInfo();
         var home = records.OfType<JObject>().Where(player => player["isHomeTeam"]?.Value<bool>() == true).ToList();
         var away = records.OfType<JObject>().Where(player => player["isHomeTeam"]?.Value<bool>() != true).ToList();
         return new JObject

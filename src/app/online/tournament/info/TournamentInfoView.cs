@@ -9,7 +9,8 @@ namespace Zuvo.Online;
 /// </summary>
 public sealed class TournamentInfoView : Component
 {
-    public const string ArrowPicture = "Assets/BundleResources/Tournament/Common/tournament_traingle_{0}.png";
+    public const string BrightArrow = "Assets/BundleResources/Tournament/Common/tournament_traingle_bright.png";
+    public const string DarkArrow = "Assets/BundleResources/Tournament/Common/tournament_traingle_dark.png";
     private const int RuleRows = TournamentInfoController.MAX_ROW_PER_PAGE;
 
     private readonly Dictionary<InfoDetail, Label> _infoDetail = [];
@@ -122,7 +123,7 @@ public sealed class TournamentInfoView : Component
 
     private static Box Slot(int index) => new(36 + (index / 7 * 884), 28 + (index % 7 * 86), 836, 80);
 
-    private static string Arrow(bool bright) => string.Format(CultureInfo.InvariantCulture, ArrowPicture, bright ? "bright" : "dark");
+    private static string Arrow(bool bright) => bright ? BrightArrow : DarkArrow;
 
     private void Write(InfoDetail line, string text) => PXGameTools.SetText(_infoDetail[line], text);
 
@@ -154,10 +155,10 @@ public sealed class TournamentInfoView : Component
         _rules.Active = false;
     }
 
-    [Asset("Assets/BundleResources/Tournament/Common/tournament_traingle_bright.png")]
+    [Asset(BrightArrow)]
     private static Texture PaintBright() => PaintArrow(Palette.Gold);
 
-    [Asset("Assets/BundleResources/Tournament/Common/tournament_traingle_dark.png")]
+    [Asset(DarkArrow)]
     private static Texture PaintDark() => PaintArrow(Palette.Edge);
 
     // A triangle pointing up with a soft shade below; the down arrow is the same picture turned.
