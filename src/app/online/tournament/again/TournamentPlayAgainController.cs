@@ -47,11 +47,6 @@ public sealed partial class TournamentPlayAgainController : Component
     /// <summary>The division's menu, where a finished battle returns to.</summary>
     public Action? BackToMenuList { get; set; }
 
-    /// <summary>
-    /// Opens the set's order bull-off and calls the action given when it is decided; the battle's bull-offs set it.
-    /// </summary>
-    public Action<Action>? OpenOrderCork { get; set; }
-
     public bool SelfPaymentDone => _selfPaymentDone;
 
     public TournamentAlertHintView AlertHint => _alertHintView;
@@ -261,8 +256,13 @@ public sealed partial class TournamentPlayAgainController : Component
         ZVEventManager.UnregisterEvent(this);
         _loadingImage.SetLoadingBGShowing(false);
         _alertHintView.HideAlertHint();
-        if (OpenOrderCork is { } open)
-            open(DelayEnterGame);
+        var assets = Node.Parent?.Get<AssetOwner>()?.Assets ?? PXGameManager.Instance?.SceneRoot.Get<AssetOwner>()?.Assets;
+        if (assets is null)
+        {
+            _leave();
+            return;
+        }
+        TournamentCorkLaunch.OpenOrder(assets, Node.Parent ?? Node, DelayEnterGame);
     }
 
     /// <summary>The next game opens in the order now stored.</summary>

@@ -46,8 +46,6 @@ public sealed class TournamentBattleLoginTests
             group.Battles.RemoveAll(battle => battle.Id != TournamentFixture.FreshBattle);
         }
         var login = OpenLogin(sandbox, "Winter Cup", "Open Singles");
-        bool launched = false;
-        login.LaunchOrderCork = () => launched = true;
         Assert.StartsWith(ZodoRovavGameCore.RequireSystem<PXSyncManager>().Url, login.QrText, StringComparison.Ordinal);
         Assert.EndsWith($"Tournament/joinBattle/{TournamentFixture.FreshBattle}/store-1/0", login.QrText, StringComparison.Ordinal);
 
@@ -69,12 +67,13 @@ public sealed class TournamentBattleLoginTests
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => login.OpenPayment is not null, 5);
         Assert.Equal(4f, login.OpenPayment!.RequireCredits);
-        for (int coin = 0; coin < 8 && !launched; coin++)
+        for (int coin = 0; coin < 8 && login.OrderCork is null; coin++)
         {
             Machine.Press(Key.J);
             Machine.Wait(0.5);
         }
-        Assert.True(launched);
+        Assert.NotNull(login.OrderCork);
+        Assert.NotNull(Stage.Root.FindAll<TournamentLocalCorkController>().SingleOrDefault());
         Assert.Null(login.OpenPayment);
         Assert.False(login.View.IsInvitationViewOpened);
     }
@@ -96,8 +95,6 @@ public sealed class TournamentBattleLoginTests
             group.Battles.Single().Paid.Add((0, 0));
         }
         var login = OpenLogin(sandbox, "Winter Cup", "Open Singles");
-        bool launched = false;
-        login.LaunchOrderCork = () => launched = true;
         sandbox.Api.Fail(path, "E99999");
         sandbox.Get<TournamentServer>().Report(TournamentFixture.FreshBattle, PlayersOf(sandbox, TournamentFixture.FreshBattle));
         Machine.WaitUntil(() => login.BothCheckInDone, 5);
@@ -105,7 +102,7 @@ public sealed class TournamentBattleLoginTests
         Machine.Press(Key.Space);
 
         Machine.WaitUntil(() => Machine.Shows(PXSystemDefine.WORD_ID_NETWORK_TIME_OUT.ToLocalization()), 8);
-        Assert.False(launched);
+        Assert.Null(login.OrderCork);
         Assert.False(login.HasEnteredBattle);
         Assert.Null(ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>());
     }
@@ -122,9 +119,6 @@ public sealed class TournamentBattleLoginTests
             _ = OpenLogin(sandbox, "Network Masters", "");
         });
         var login = OpenLogin(sandbox, "Network Masters", "");
-        bool launched = false;
-        login.LaunchOrderCork = () => launched = true;
-        away.Run(() => AwayLogin().LaunchOrderCork = () => PXGameData.SetData("test.launched", true));
         Assert.Equal(["Kenji Mori", "Sofia Lind"], [login.View.Rows(ZVTournamentTeam.HOME)[0].PlayerName, login.View.Rows(ZVTournamentTeam.AWAY)[0].PlayerName]);
         Assert.Equal("The Oche 2", login.View.Rows(ZVTournamentTeam.AWAY)[0].StoreName);
 
@@ -140,7 +134,7 @@ public sealed class TournamentBattleLoginTests
 
         // Both pay for their own team, the home machine alone makes the leg's match, and both meet at the bull-off under the
         // match id the game server handed them.
-        Machine.WaitUntil(() => launched && away.Get(() => PXGameData.GetData("test.launched", false)), 15);
+        Machine.WaitUntil(() => login.OrderCork is not null && away.Get(() => AwayLogin().OrderCork is not null), 15);
         string matchId = PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "");
         Assert.NotEmpty(matchId);
         Assert.Equal(matchId, away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
