@@ -131,7 +131,7 @@ public sealed class TournamentGameResult
             Mode = mode,
             TeamPlayer = Math.Clamp(PXGameData.GetData(GAME_DATA_GAME_TEAM_PLAYERS, 1), 1, 2),
             NeedConfirmResult = battleOver && (!network || (homeClient ? winner == away : winner == home) && winner.Length > 0 && (winner == home || winner == away)),
-            LosePlayerName = ZVCommonGameTools.Base64Decode(records.FirstOrDefault(record => record.GetBool("isHomeTeam") == (winner == home))?.GetText("name") ?? ""),
+            LosePlayerName = ZVCommonGameTools.Base64Decode(records.FirstOrDefault(record => record.GetBool("isHomeTeam") == (winner != home))?.GetText("name") ?? ""),
             Teams = ReadTeams(records, setLegType, currentSet, battleOver, winner, home),
         };
         return result;
@@ -322,7 +322,7 @@ public sealed class TournamentGameResult
         /// <summary>The x01 panel's lines, formatted: empty best check-out, best darts and check-out darts show nothing.</summary>
         public string[] AdvancedFigures =>
         [
-            $"{Rating}", $"{LowTon}", $"{HighTon}", $"{Ton80}", PXGameTools.ShowDecimal(Average, active: true) is var avg && Average % 1 == 0 ? $"{Average:0}" : avg,
+            $"{Rating}", $"{LowTon}", $"{HighTon}", $"{Ton80}", Average.ToString(CultureInfo.InvariantCulture),
             BestCheckOut == 0 ? "" : $"{BestCheckOut}", CheckOutRate, CheckOutDarts == "[]" ? "" : CheckOutDarts, BestDarts == 0 ? "" : $"{BestDarts}",
         ];
 
