@@ -114,8 +114,11 @@ public sealed partial class TournamentGameResultController : ResultScreen
         _sandbaggingHint.CloseSandbaggingHintFinish = () => _isReadyForPicture = true;
         _sandbaggingHint.Show();
         if (_result.NeedConfirmResult)
-            _zuvoHomeGameLogin.SetZuvoHomeLogin(() =>
-                Sync.SendImmediately(ZuvoHomeDefinition.API_ZUVO_HOME_TOURNAMENT_CHECK_BATTLE_RESULT, _result.BattleId, true));
+        {
+            void HomeCheck() => Sync.SendImmediately(ZuvoHomeDefinition.API_ZUVO_HOME_TOURNAMENT_CHECK_BATTLE_RESULT, _result.BattleId, true);
+            _zuvoHomeGameLogin.SetZuvoHomeLogin(HomeCheck);
+            _checkResult.SetZuvoHomeLogin(HomeCheck);
+        }
         ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(820, 480);
     }
 

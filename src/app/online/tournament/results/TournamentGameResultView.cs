@@ -25,7 +25,7 @@ public sealed class TournamentGameResultView
     public const string WinWord = "tournament.result.win";
     public const string LoseWord = "tournament.result.lose";
 
-    private const float TeamHeight = 250, RowHeight = 46, Gap = 24;
+    private const float TeamHeight = 272, RowHeight = 46, Gap = 24;
 
     private readonly Node _root;
     private readonly Node _teams;
@@ -95,7 +95,7 @@ public sealed class TournamentGameResultView
         }
         if (team.IsSandbagging)
         {
-            var band = panel.AddShape(new Box(24, TeamHeight - 52, width - 270, 40), Surfaces.Band(LeagueColors.Red)).Named("Sandbagging").Node;
+            var band = panel.AddShape(new Box(24, TeamHeight - 50, width - 48, 40), Surfaces.Band(LeagueColors.Red)).Named("Sandbagging").Node;
             band.AddText(band.LocalBox.Inset(12, 0), TeamSandbaggingHint.FlaggedWord, Styles.Small.Centered().In(Palette.Text));
         }
     }
@@ -134,11 +134,11 @@ public sealed class TournamentGameResultView
                 "CU" => "A00571",
                 _ => row.Name,
             };
-            line.AddText(new Box(24, 0, 140, line.Size.Y), Status(0), Styles.Caption.Left().In(row.Winner == 0 ? Palette.Gold : Palette.Dim));
-            line.AddLabel(new Box(170, 0, 200, line.Size.Y), Figure(0), Styles.Name.Sized(30).Left().In(LeagueColors.Team(0)));
-            line.AddText(new Box(380, 0, line.Size.X - 760, line.Size.Y), name, Styles.Body.Centered());
-            line.AddLabel(new Box(line.Size.X - 370, 0, 200, line.Size.Y), Figure(1), Styles.Name.Sized(30).Right().In(LeagueColors.Team(1)));
-            line.AddText(new Box(line.Size.X - 164, 0, 140, line.Size.Y), Status(1), Styles.Caption.Right().In(row.Winner == 1 ? Palette.Gold : Palette.Dim));
+            line.AddText(new Box(24, 0, 220, line.Size.Y), Status(0), Styles.Caption.Left().In(row.Winner == 0 ? Palette.Gold : Palette.Dim));
+            line.AddLabel(new Box(250, 0, 160, line.Size.Y), Figure(0), Styles.Name.Sized(30).Left().In(LeagueColors.Team(0)));
+            line.AddText(new Box(420, 0, line.Size.X - 840, line.Size.Y), name, Styles.Body.Centered());
+            line.AddLabel(new Box(line.Size.X - 410, 0, 160, line.Size.Y), Figure(1), Styles.Name.Sized(30).Right().In(LeagueColors.Team(1)));
+            line.AddText(new Box(line.Size.X - 244, 0, 220, line.Size.Y), Status(1), Styles.Caption.Right().In(row.Winner == 1 ? Palette.Gold : Palette.Dim));
             Lines.Add((Wording.TextOf(name), Figure(0), Figure(1)));
         }
     }

@@ -10,6 +10,8 @@ public sealed class ZVTournamentCheckResult : Component
     public const string CardWord = "tournament.result.check.card";
     public const string NoCardWord = "tournament.result.check.nocard";
     public const string PhoneWord = "tournament.result.check.phone";
+    public const string HomeWord = "shell.player.join";
+    public const string CloseWord = "tournament.result.back";
     public const string SuccessPicture = LeagueCheckInArt.LoginDone;
     public const string FailPicture = LeagueCheckInArt.NeedLineup;
 
@@ -24,6 +26,8 @@ public sealed class ZVTournamentCheckResult : Component
     private Label _resultLabel = null!;
     private Picture _resultTexture = null!;
     private Dialog _dialog = null!;
+    private Node _homeButton = null!;
+    private Action? _homeLogin;
 
     public string losePlayerName = "";
 
@@ -51,7 +55,7 @@ public sealed class ZVTournamentCheckResult : Component
         var qr = check.AddShape(new Box(40, 40, 300, 300), new ShapeStyle(SKColors.White, 16)).Named("QrCode").Node;
         panel._qrCodeTexture = qr.AddPicture(qr.LocalBox.Inset(18, 18));
         panel._qrLoginWarning = qr.AddText(qr.LocalBox.Inset(20, 20), PhoneWord, Styles.Small.Centered().In(Palette.Night).Wrapped()).Node;
-        check.AddText(new Box(40, 350, 300, 60), PhoneWord, Styles.Small.Centered());
+        check.AddText(new Box(0, 346, 390, 90), PhoneWord, Styles.Small.Centered().Wrapped());
         var card = check.AddShape(new Box(400, 40, content.Size.X - 440, 300), Surfaces.Well).Named("Card").Node;
         card.AddPicture(card.LocalBox.Middle(180, 180) with { Y = 40 }, LeagueCheckInArt.NeedLogin);
         panel._cardLoginAnimation = card.AddText(new Box(20, 250, card.Size.X - 40, 44), CardWord, Styles.Body.Centered().In(Palette.Gold)).Node.Pulses();
@@ -60,12 +64,22 @@ public sealed class ZVTournamentCheckResult : Component
         panel._resultTexture = outcome.AddPicture(outcome.LocalBox.Middle(220, 220) with { Y = 20 });
         panel._resultLabel = outcome.AddLabel(new Box(0, 270, content.Size.X, 80), "", Styles.Heading.Centered());
         panel._resultPanel = outcome;
+        // On a touch screen the panel's own buttons stand in for the keys under it.
+        panel._homeButton = dialog.AddButton(HomeWord, () => panel._homeLogin?.Invoke()).Node;
+        dialog.AddButton(CloseWord, () => Input.TapKey(Key.Escape));
         dialog.Node.Add(panel);
         dialog.Node.Active = false;
         return panel;
     }
 
     public void SetLosePlayerName(string name) => losePlayerName = name;
+
+    /// <summary>The home account's check, offered on the panel while a home player is signed in.</summary>
+    public void SetZuvoHomeLogin(Action? login)
+    {
+        _homeLogin = login;
+        _homeButton.Active = login is not null && (EncryptedDataManager.Get(ZuvoHomeDefinition.ZUVO_HOME_PLAYER_NICKNAME) ?? "").Length > 0;
+    }
 
     /// <summary>The address the phone opens to confirm the battle's result.</summary>
     public static string GetQRCode()
