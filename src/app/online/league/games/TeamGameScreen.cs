@@ -22,7 +22,7 @@ public abstract class TeamGameScreen
         // The battle's won-sets panel takes the place of the online leg's won-legs panel.
         var legs = game.LegFormat.Node;
         legs.Active = false;
-        WonSets = OnlineLeagueMatchFormatController.AddTo(legs.Parent!, legs.Box);
+        AddWonPanel(legs.Parent!, legs.Box);
     }
 
     protected GlobalGameController Game { get; }
@@ -31,7 +31,14 @@ public abstract class TeamGameScreen
 
     public ZVLeagueScore Score { get; }
 
-    public OnlineLeagueMatchFormatController WonSets { get; }
+    /// <summary>Adds the panel of each team's won sets and legs where the online leg's won legs stood.</summary>
+    protected abstract void AddWonPanel(Node parent, Box box);
+
+    /// <summary>Makes the panel for the battle's kind: sets and legs, or legs alone.</summary>
+    protected abstract void PrepareWonPanel(TeamLegSetup setup);
+
+    /// <summary>Shows a team's won sets and legs in its panel: 0 home, 1 away.</summary>
+    protected abstract void SetWon(int panel, int sets, int legs);
 
     /// <summary>Fills the title, the team lines and the set and leg counters.</summary>
     protected void Setup(TeamLegSetup setup, string gameName, string matchFormat, string homeLine, string awayLine)
@@ -46,7 +53,7 @@ public abstract class TeamGameScreen
         Score.SetTotalLeg($"{setup.LegCount}");
         Score.SetCurrentLeg($"{setup.CurrentLeg + 1}");
         Score.ifSetLegType(setup.SetLegType, false);
-        WonSets.ZVCreate();
+        PrepareWonPanel(setup);
     }
 
     /// <summary>
@@ -63,8 +70,7 @@ public abstract class TeamGameScreen
             if (legWinner == side)
                 legs++;
             int panel = team == setup.HomeTeamId ? 0 : 1;
-            WonSets.SetupSetCount(panel, sets);
-            WonSets.SetupLegCount(panel, setup.SetLegType == 1 ? legs : sets);
+            SetWon(panel, sets, setup.SetLegType == 1 ? legs : sets);
         }
     }
 

@@ -8,6 +8,9 @@ public sealed class TournamentGameScreen(GlobalGameController game) : TeamGameSc
 {
     public const string BestOfWord = PXSystemDefine.WORD_ID_LEAGUE_GAME_TITLE_BESTOF;
     public const string StreakWord = PXSystemDefine.WORD_ID_TITLE_DEUCE;
+    public const string BestOfLegsWord = "tournament.game.bestOfLegs";
+
+    public ZVTournamentMatchFormat WonSets { get; private set; } = null!;
 
     /// <summary>Fills the title, the store lines and the set and leg counters from the leg's set-up.</summary>
     public void Setup(TournamentGameSetup tournament) =>
@@ -22,12 +25,17 @@ public sealed class TournamentGameScreen(GlobalGameController game) : TeamGameSc
             : (0, 0), legWinner);
     }
 
-    /// <summary>A streak battle of several sets is named by its sets; any other by its legs, or its sets in a battle of single legs.</summary>
+    /// <summary>
+    /// A streak battle of several legs says so, with its legs at most; a battle of sets gives the legs of a set, a battle of
+    /// single legs its legs at most.
+    /// </summary>
     public static string MatchFormat(TournamentGameSetup tournament)
     {
         if (tournament.IsDeuceMode && tournament.SetCount > 1)
             return $"{StreakWord.ToLocalization()} {tournament.SetCount}";
-        return string.Format(BestOfWord.ToLocalization(), tournament.SetLegType == 1 ? tournament.LegCount : tournament.SetCount);
+        return tournament.SetLegType == 1
+            ? string.Format(BestOfWord.ToLocalization(), tournament.LegCount)
+            : string.Format(BestOfLegsWord.ToLocalization(), tournament.SetCount);
     }
 
     /// <summary>A team's store name and its players' mean rating for the leg's game, as "Store  RT : 4.50".</summary>
@@ -37,5 +45,16 @@ public sealed class TournamentGameScreen(GlobalGameController game) : TeamGameSc
         string store = ZVCommonGameTools.Base64Decode(home ? tournament.HomeStoreName : tournament.AwayStoreName);
         string rating = $"RT : {ZVTournamentTools.GetTeamRatingString(players, tournament.GameType)}";
         return store.Length > 0 ? $"{store}  {rating}" : rating;
+    }
+
+    protected override void AddWonPanel(Node parent, Box box) => WonSets = ZVTournamentMatchFormat.AddTo(parent, box);
+
+    /// <summary>The set column shows only in a battle of sets of legs.</summary>
+    protected override void PrepareWonPanel(TeamLegSetup setup) => WonSets.SetupSetLegType(setup.SetLegType);
+
+    protected override void SetWon(int panel, int sets, int legs)
+    {
+        WonSets.SetupSetCount(panel, sets);
+        WonSets.SetupLegCount(panel, legs);
     }
 }
