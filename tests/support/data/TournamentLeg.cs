@@ -17,7 +17,7 @@ public static class TournamentLeg
     /// </summary>
     public static void Write(
         int gameType, bool network = false, bool isHome = true, string[]? players = null, int setLegType = 1, int setCount = 3,
-        int currentSet = 0, int legCount = 3, int currentLeg = 0, bool streak = false, bool threeDarts = false)
+        int currentSet = 0, int legCount = 3, int currentLeg = 0, bool streak = false, bool threeDarts = false, int? countUpRounds = null)
     {
         players ??= ["Anna", "Ben"];
         JObject Player(string name, int index)
@@ -43,7 +43,10 @@ public static class TournamentLeg
         PXGameData.SetData(GAME_DATA_IS_HANDICAP, false);
         PXGameData.SetData(GAME_DATA_GAME_RULE, gameType);
         PXGameData.SetData(GAME_DATA_GAME_01_GOAL, ZVGameDefine.TournamentGameScoreTable.TryGetValue(gameType, out var goal) ? int.Parse(goal) : 0);
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_GAME_SETTING, JArray.Parse("""[{"gameId":91,"round":20,"credit":1},{"gameId":77,"round":15,"credit":1}]"""));
+        var settings = JArray.Parse("""[{"gameId":91,"round":20,"credit":1},{"gameId":77,"round":15,"credit":1}]""");
+        if (countUpRounds is { } rounds)
+            settings.Add(new JObject { ["gameId"] = 92, ["round"] = rounds, ["credit"] = 1 });
+        PXGameData.SetData(GAME_DATA_TOURNAMENT_GAME_SETTING, settings);
         PXGameData.SetData(GAME_DATA_TOURNAMENT_IS_NETWORK_GAME, network);
         PXGameData.SetData(GAME_DATA_TOURNAMENT_IS_HOME_TEAM_CLIENT, isHome);
         PXGameData.SetData(GAME_DATA_TOURNAMENT_SELF_TEAM_ID, isHome ? Home : Away);

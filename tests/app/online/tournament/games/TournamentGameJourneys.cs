@@ -97,16 +97,7 @@ public sealed class TournamentGameJourneys
     [MachineFact]
     public void A_streak_battles_last_leg_won_without_a_streak_is_decided_by_the_deciding_bull_off()
     {
-        TournamentLink.Connect();
-        Machine.Board.Connect();
-        // Three single legs: home won the first, away the second, so neither has a streak going into the last.
-        TournamentLeg.Write(X01OpenOut301, setLegType: 2, setCount: 3, currentSet: 2, legCount: 1, streak: true);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL, new Dictionary<string, TeamDetail>
-        {
-            [Home] = new() { winSetCount = 1, deuceWinCount = 0, historyRating = 0 },
-            [Away] = new() { winSetCount = 1, deuceWinCount = 1, historyRating = 0 },
-        });
-        var game = TournamentLeg.Open(X01OpenOut301);
+        var game = OpenLastStreakLeg(X01OpenOut301);
         var end = game.Part<TournamentLegEnd>()!;
 
         Turn(null, 0, "T20", "T20", "T20");
@@ -116,19 +107,7 @@ public sealed class TournamentGameJourneys
         Assert.True(end.CanEnterDeuceCork);
         Assert.False(end.IsLegFinished());
 
-        Machine.Wait(TournamentLegEnd.CorkHintLock + 0.1);
-        Machine.Press(Key.Space);
-        Machine.Wait(4);
-        var cork = game.Node.Find<TournamentLocalCorkController>()!;
-        Assert.Equal(TournamentCorkLaunch.LocalInstanceName + TournamentCorkLaunch.DeuceSuffix, cork.Node.Name);
-        Machine.Board.ThrowAt(30, 0);
-        Machine.Wait(2.2);
-        Machine.Press(Key.Space);
-        Machine.Wait(1.2);
-        Machine.Board.ThrowAt(0, 31);
-        Machine.Wait(4);
-        Machine.Press(Key.Space);
-        Machine.Wait(1);
+        var cork = PlayBullOff(game, TournamentCorkLaunch.LocalInstanceName + TournamentCorkLaunch.DeuceSuffix);
 
         // The bull-off's winner takes the battle; the leg keeps its own winner, and the streaks move on from it.
         Assert.True(end.DeuceWinTeamIndex >= 0);
@@ -139,6 +118,62 @@ public sealed class TournamentGameJourneys
         Assert.Equal([0], game.Leg.Match.Winners);
         var teams = PXGameData.GetData<Dictionary<string, TeamDetail>>(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL)!;
         Assert.Equal((1, 0), (teams[Home].deuceWinCount, teams[Away].deuceWinCount));
+    }
+
+    [MachineFact]
+    public void A_streak_battles_level_last_leg_goes_from_the_final_round_bull_off_to_the_deciding_one()
+    {
+        var game = OpenLastStreakLeg(TournamentGameSetup.CountUp, countUpRounds: 1);
+        var end = game.Part<TournamentLegEnd>()!;
+        Turn(null, 0, "T20");
+        Turn(null, 1, "T20");
+        Assert.True(game.Leg.CanEnterDrawCork);
+
+        // The final-round bull-off names the leg's winner, whose run of one is no streak: the deciding bull-off follows.
+        var final = PlayBullOff(game, TournamentCorkLaunch.LocalInstanceName);
+        int legWinner = final.SelectedTeam;
+        Assert.True(end.UsedDrawCork);
+        Assert.Equal([legWinner], game.Leg.Match.Winners);
+        Assert.True(end.CanEnterDeuceCork);
+        Assert.False(end.HasLeft);
+
+        var deciding = PlayBullOff(game, TournamentCorkLaunch.LocalInstanceName + TournamentCorkLaunch.DeuceSuffix);
+        Assert.True(end.HasLeft);
+        Assert.True(end.IsBattleFinish);
+        Assert.Equal(deciding.SelectedTeam == 0 ? Home : Away, game.Players.Records[end.DeuceWinTeamIndex].GetText("teamId"));
+        Assert.Equal([legWinner], game.Leg.Match.Winners);
+    }
+
+    /// <summary>The last of three single legs of a streak battle: home won the first, away the second, so neither has a streak.</summary>
+    private static GlobalGameController OpenLastStreakLeg(int gameType, int? countUpRounds = null)
+    {
+        TournamentLink.Connect();
+        Machine.Board.Connect();
+        TournamentLeg.Write(gameType, setLegType: 2, setCount: 3, currentSet: 2, legCount: 1, streak: true, countUpRounds: countUpRounds);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL, new Dictionary<string, TeamDetail>
+        {
+            [Home] = new() { winSetCount = 1, deuceWinCount = 0, historyRating = 0 },
+            [Away] = new() { winSetCount = 1, deuceWinCount = 1, historyRating = 0 },
+        });
+        return TournamentLeg.Open(gameType);
+    }
+
+    /// <summary>Select at the bull-off hint opens the bull-off; its first thrower lands nearer the bull and is confirmed.</summary>
+    private static TournamentLocalCorkController PlayBullOff(GlobalGameController game, string name)
+    {
+        Machine.Wait(TournamentLegEnd.CorkHintLock + 0.1);
+        Machine.Press(Key.Space);
+        Machine.Wait(4);
+        var cork = game.Node.FindAll<TournamentLocalCorkController>().Single(found => found.Node.Name == name);
+        Machine.Board.ThrowAt(30, 0);
+        Machine.Wait(2.2);
+        Machine.Press(Key.Space);
+        Machine.Wait(1.2);
+        Machine.Board.ThrowAt(0, 31);
+        Machine.Wait(4);
+        Machine.Press(Key.Space);
+        Machine.Wait(1);
+        return cork;
     }
 
     private static GlobalGameController Open(int gameType, int leg, bool network = false, bool isHome = true)
