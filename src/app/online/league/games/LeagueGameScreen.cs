@@ -15,9 +15,11 @@ public sealed class LeagueGameScreen(GlobalGameController game) : TeamGameScreen
     public void ShowWon(LeagueLegPolicy policy, int? legWinner)
     {
         int set = policy.League.CurrentSet;
-        ShowWon(policy.League, team => policy.BattleTeamDetail.GetValueOrDefault(team) is { } record
-            ? (record.winSetCount, record.winLegCount.ElementAtOrDefault(set))
-            : (0, 0), legWinner);
+        ShowWon(policy.League, (team, justWon) =>
+        {
+            var record = policy.BattleTeamDetail.GetValueOrDefault(team);
+            return (record?.winSetCount ?? 0, (record?.winLegCount.ElementAtOrDefault(set) ?? 0) + (justWon ? 1 : 0));
+        }, legWinner);
     }
 
     /// <summary>The legs of a set in a battle counted by legs; the set and the sets of the battle in one counted by sets.</summary>

@@ -57,18 +57,16 @@ public abstract class TeamGameScreen
     }
 
     /// <summary>
-    /// Writes each team's won sets and legs: home in the first panel. A leg just won counts for its winner at once, before the
-    /// battle's records take it in at the end of the leg. In a battle of single legs the won sets are the won legs.
+    /// Writes each team's won sets and legs: home in the first panel. In a battle of single legs the won sets are the won legs.
     /// </summary>
-    /// <param name="won">A team's won sets and its won legs of the current set, by team id.</param>
-    protected void ShowWon(TeamLegSetup setup, Func<string, (int Sets, int Legs)> won, int? legWinner)
+    /// <param name="won">A team's won sets and its won legs of the current set, by team id, counting the leg just won when the
+    /// flag says this team won it: the battle's records take it in only at the end of the leg.</param>
+    protected void ShowWon(TeamLegSetup setup, Func<string, bool, (int Sets, int Legs)> won, int? legWinner)
     {
         for (int side = 0; side < setup.TotalTeams; side++)
         {
             string team = setup.TeamOf(side);
-            var (sets, legs) = won(team);
-            if (legWinner == side)
-                legs++;
+            var (sets, legs) = won(team, legWinner == side);
             int panel = team == setup.HomeTeamId ? 0 : 1;
             SetWon(panel, sets, setup.SetLegType == 1 ? legs : sets);
         }

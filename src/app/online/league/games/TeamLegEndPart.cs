@@ -41,9 +41,9 @@ public abstract class TeamLegEndPart : IGlobalLegPart, IGamePlaySound
     }
 
     /// <summary>The rounds are over and nobody has won: the leg waits for the thrower's select to go to the bull-off.</summary>
-    protected void ShowCorkHint()
+    protected void ShowCorkHint(string word = PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER)
     {
-        Game.AlertHint.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER.ToLocalization(), SKColors.White);
+        Game.AlertHint.SetAlertHintWords(word.ToLocalization().ExpandEscapes(), SKColors.White);
         if (!Game.Leg.IsResuming)
             ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.PlaySound(ZVBundleRootDefine.enter_result_assetName, ZVAudioManager.SoundType.GameSound);
     }

@@ -9,6 +9,7 @@ public sealed class TournamentGameScreen(GlobalGameController game) : TeamGameSc
     public const string BestOfWord = PXSystemDefine.WORD_ID_LEAGUE_GAME_TITLE_BESTOF;
     public const string StreakWord = PXSystemDefine.WORD_ID_TITLE_DEUCE;
     public const string BestOfLegsWord = "tournament.game.bestOfLegs";
+    public const string DecidingBullOffWord = "tournament.game.decidingBullOff";
 
     public ZVTournamentMatchFormat WonSets { get; private set; } = null!;
 
@@ -16,13 +17,23 @@ public sealed class TournamentGameScreen(GlobalGameController game) : TeamGameSc
     public void Setup(TournamentGameSetup tournament) =>
         Setup(tournament, GameName(tournament), MatchFormat(tournament), StoreLine(tournament, home: true), StoreLine(tournament, home: false));
 
-    /// <summary>Writes each team's won sets and legs from the battle's records.</summary>
+    /// <summary>
+    /// Writes each team's won sets and legs from the battle's records. The leg just won counts for its winner at once, and so
+    /// does the set it closes: in a battle of single legs every leg, else the leg that brings half the set's legs, rounded up.
+    /// </summary>
     public void ShowWon(TournamentLegPolicy policy, int? legWinner)
     {
-        int set = policy.Tournament.CurrentSet;
-        ShowWon(policy.Tournament, team => policy.BattleTeamDetail.GetValueOrDefault(team) is { } record
-            ? (record.winSetCount, record.winLegCount.ElementAtOrDefault(set))
-            : (0, 0), legWinner);
+        var setup = policy.Tournament;
+        int closing = (int)MathF.Ceiling(setup.LegCount * 0.5f);
+        ShowWon(setup, (team, justWon) =>
+        {
+            var record = policy.BattleTeamDetail.GetValueOrDefault(team);
+            int sets = record?.winSetCount ?? 0, legs = record?.winLegCount.ElementAtOrDefault(setup.CurrentSet) ?? 0;
+            if (!justWon)
+                return (sets, legs);
+            legs++;
+            return (setup.SetLegType != 1 || legs == closing ? sets + 1 : sets, legs);
+        }, legWinner);
     }
 
     /// <summary>

@@ -77,7 +77,7 @@ public sealed partial class TournamentLegEnd : TeamLegEndPart, ITournamentLegEnd
     /// <summary>The deciding bull-off is announced; the side that starts it is the last thrower of a final-round bull-off, else the side at the board.</summary>
     private void ShowDeuceCorkHint()
     {
-        ShowCorkHint();
+        ShowCorkHint(TournamentGameScreen.DecidingBullOffWord);
         if (!UsedDrawCork)
             LastCorkTeamIndex = Game.Leg.CurrentTeam;
         LockCorkHint();
