@@ -91,13 +91,13 @@ public sealed partial class TournamentLegEnd
         if (_drawWinner is { } winner)
             Game.Leg.SettleDrawCork(winner);
         _isSettling = false;
+        HideCork(_drawCork);
         if (IsLegFinished() || !Setup.IsLastSet)
         {
             IsDrawCorkEnd = true;
             EndWithBullOff();
             return;
         }
-        HideCork(_drawCork);
         CanEnterDeuceCork = true;
         LastCorkTeamIndex = Math.Clamp(lastThrower, 0, Setup.TotalTeams - 1);
         if (IsNetworkGame)
@@ -114,6 +114,7 @@ public sealed partial class TournamentLegEnd
         IsDrawCorkEnd = true;
         KeepCorkInfo(status);
         _deuceCork?.OnDispose();
+        HideCork(_deuceCork);
         EndWithBullOff();
     }
 
@@ -135,6 +136,7 @@ public sealed partial class TournamentLegEnd
             live.CorkInfo = status as JObject;
     }
 
+    /// <summary>A bull-off that is over leaves the screen; it stays a child of the game, which goes with it.</summary>
     private static void HideCork(ICork? cork)
     {
         if (cork is Component { Node: var node })
