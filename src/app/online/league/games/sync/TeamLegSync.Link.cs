@@ -1,140 +1,142 @@
 namespace Zuvo.Online;
 
-// The league server between the two machines: the barrier, the opponent's messages, a lost link and its return, and the leaving.
-public sealed partial class LeagueLegSync
+// The team server between the two machines: the barrier, the opponent's messages, a lost link and its return, and the leaving.
+public abstract partial class TeamLegSync
 {
-    /// <summary>The result screen of a league leg, which reads what the leg's end wrote on the board.</summary>
-    public const string ResultAddress = ZVBundleRootDefine.Root + "GameResultPrefab/GameResultLeague.prefab";
-
-    /// <summary>The opponent turned up at the check-in again: this machine leaves this many seconds later.</summary>
-    public const float ReenteredLeagueDelay = 5;
+    /// <summary>The opponent turned up at the check-in or login again: this machine leaves this many seconds later.</summary>
+    public const float ReenteredDelay = 5;
 
     private Action? _failed;
 
     /// <summary>The game gave way to the result screen.</summary>
     public bool HasEnteredResult { get; private set; }
 
-    private ZVLeagueServerClient? Server => _league.Server;
+    /// <summary>The address of the competition's result screen, which reads what the leg's end wrote on the board.</summary>
+    protected abstract string ResultAddress { get; }
 
-    /// <summary>Installs the leg's hooks on the league client, replacing whatever a bull-off installed while it ran.</summary>
-    public void RegisterLeagueServerEvent()
+    /// <summary>Removes the competition's client from the systems: it disconnects and is gone.</summary>
+    protected abstract void RemoveServer();
+
+    /// <summary>Tells the competition's flow that the battle was lost to the link, which shows its time-out.</summary>
+    protected abstract void SendTimeOut();
+
+    /// <summary>Both teams stand at a state that only this competition's leg awaits; false when it awaits none such.</summary>
+    protected virtual bool OnBothAt(string state) => false;
+
+    /// <summary>Installs the leg's hooks on the client, replacing whatever a bull-off installed while it ran.</summary>
+    public void RegisterGameServerEvent()
     {
         if (Server is not { } server)
             return;
-        server.RegisterServerCallback(_league.Commands.Dispatch);
+        server.RegisterServerCallback(_commands.Dispatch);
         server.OnDisconnected = OnSelfDisconnected;
         server.OnReconnectSuccess = OnReconnected;
         server.OnReconnectFailed = () =>
         {
             Watcher.Settle();
-            OnLeagueServerReconnectFailed();
+            OnServerReconnectFailed();
         };
     }
 
-    private void ListenToServer()
+    /// <summary>Listens to the server's replies, barrier and team status, and installs the hooks; the leg of two machines only.</summary>
+    protected void ListenToServer()
     {
-        _league.Commands.On(LeagueServerCommand.ServerResponse, HandleServerResponse);
-        _league.Commands.On(LeagueServerCommand.Notify, HandleNotify);
-        _league.Commands.On(LeagueServerCommand.TeamStatusNotify, HandleConnectStatusChanged);
-        if (_league.Transport is { } transport)
-            transport.MessageReceived += OnPassMessage;
-        RegisterLeagueServerEvent();
+        _commands.On(0, HandleServerResponse);
+        _commands.On(13, HandleNotify);
+        _commands.On(15, HandleConnectStatusChanged);
+        RegisterGameServerEvent();
     }
+
+    /// <summary>The name of an acknowledged command in the log.</summary>
+    protected abstract string CommandName(int command);
 
     private void HandleServerResponse(string[] parts)
     {
         if (parts.Length < 3 || !int.TryParse(parts[1], out int command))
             return;
-        ZVDebuger.Log($"----GameServer Callback : [{command}LeagueServerCommand.{(LeagueServerCommand)command}] | Result : [{parts[2]}]----");
+        ZVDebuger.Log($"----GameServer Callback : [{command}{CommandName(command)}] | Result : [{parts[2]}]----");
         Server?.StopTimeoutCoroutine(command);
     }
 
     /// <summary>Where both teams stand under the leg's key: a state they share moves the leg on.</summary>
     public void HandleNotify(string[] parts)
     {
-        if (_hasLeft || LeagueServerNotify.TryParse(parts) is not { } notice || !notice.IsOfBoth(Setup.SyncKey, Setup.HomeTeamId, Setup.AwayTeamId))
+        if (_hasLeft || LeagueServerNotify.TryParse(parts) is not { } notice || !notice.IsOfBoth(Seat.SyncKey, Seat.HomeTeamId, Seat.AwayTeamId))
             return;
         if (!notice.AreEqual)
         {
-            bool corkOpen = notice.StateA == LeagueServerSyncState.CorkReady.Text() || notice.StateB == LeagueServerSyncState.CorkReady.Text();
-            bool waiting = notice.StateA is "DrawCorkReady" or "ReadyForResume" || notice.StateB is "DrawCorkReady" or "ReadyForResume";
+            bool corkOpen = notice.StateA == CorkReady || notice.StateB == CorkReady;
+            bool waiting = notice.StateA is DrawCorkReady or ReadyForResume || notice.StateB is DrawCorkReady or ReadyForResume;
             if (corkOpen && waiting)
             {
                 ShowLoading(false);
-                _game.Part<ILeagueLegDrawCork>()?.ReenterCork();
+                _game.Part<ITeamLegDrawCork>()?.ReenterCork();
             }
             return;
         }
-        switch (LeagueServerSyncStates.Parse(notice.StateA))
+        switch (notice.StateA)
         {
-            case LeagueServerSyncState.DrawCorkReady:
-                _game.Part<ILeagueLegDrawCork>()?.StartCork();
+            case DrawCorkReady:
+                _game.Part<ITeamLegDrawCork>()?.StartCork();
                 break;
-            case LeagueServerSyncState.GameOver when !IsNetworkGameOver:
+            case GameOver when !IsNetworkGameOver:
                 ZVDebuger.Log("Both teams are at the end of the leg: the leg is left.");
                 IsNetworkGameOver = true;
                 LeaveGame();
                 break;
-            case LeagueServerSyncState.GameOver when !Setup.IsHomeTeamClient:
-                SendStateToServer(LeagueServerSyncState.GameResult);
+            case GameOver when !Seat.IsHomeTeamClient:
+                SendStateToServer(GameResult);
                 break;
-            case LeagueServerSyncState.GameResult:
+            case GameResult:
                 ZVDebuger.Log("Both teams have their results: the result screen opens.");
                 OnEnterGameResult();
                 break;
-            case LeagueServerSyncState.ReadyForResume:
+            case ReadyForResume:
                 GetResumeDartDetail();
+                break;
+            default:
+                OnBothAt(notice.StateA);
                 break;
         }
     }
 
-    private void OnPassMessage(LeaguePassMessage message)
-    {
-        switch (message.Key)
-        {
-            case LeagueServerPassMessageKey.ResumeGame:
-                StartResumeDartDetail();
-                break;
-            case LeagueServerPassMessageKey.GameOver:
-                SendStateToServer(LeagueServerSyncState.GameOver);
-                break;
-            case LeagueServerPassMessageKey.CheckIn:
-                OnOpponentReenteredLeague();
-                break;
-        }
-    }
+    /// <summary>The other machine asks for a rebuild.</summary>
+    protected void OnResumeGameMessage() => StartResumeDartDetail();
+
+    /// <summary>The other machine's player confirmed the end of the leg.</summary>
+    protected void OnGameOverMessage() => SendStateToServer(GameOver);
 
     /// <summary>This machine's link dropped: the leg freezes and counts down while the client tries again.</summary>
     private void OnSelfDisconnected()
     {
-        ZVDebuger.Log($"This machine lost the league server. MachineId : {PXGameState.MachineID}, at {Time.UtcNow:HH:mm:ss}");
+        ZVDebuger.Log($"This machine lost the game server. MachineId : {PXGameState.MachineID}, at {Time.UtcNow:HH:mm:ss}");
         Watcher.Settle();
         Watcher.StartCountdown(true);
-        OnLeagueServerDisconnected();
+        OnServerDisconnected();
     }
 
     /// <summary>The server says the other machine went away or came back.</summary>
-    private void HandleConnectStatusChanged(string[] parts)
+    public void HandleConnectStatusChanged(string[] parts)
     {
         if (parts.Length != 3 || _hasLeft)
             return;
-        if (parts[2] == ZVLeagueServerClient.Offline)
+        if (parts[2] == TeamServerClient.Offline)
         {
             ZVDebuger.Log("The opponent is offline.");
             Watcher.StopOpponentCountdown();
             Watcher.StartCountdown(false, Failure);
-            OnLeagueServerDisconnected();
+            OnServerDisconnected();
         }
-        else if (parts[2] == ZVLeagueServerClient.Online && Watcher.IsOpponentCountingDown)
+        else if (parts[2] == TeamServerClient.Online && Watcher.IsOpponentCountingDown)
         {
             ZVDebuger.Log("The opponent is online again.");
             Watcher.Settle();
-            OnLeagueServerReconnectSucceed(isSelfDisconnected: false);
+            OnServerReconnectSucceed(isSelfDisconnected: false);
         }
     }
 
     /// <summary>The leg takes no dart, key or menu while a side is away; a rebuild gives them back.</summary>
-    private void OnLeagueServerDisconnected()
+    public void OnServerDisconnected()
     {
         _game.Frame.Options.Hide();
         _game.Frame.Options.CloseGameOptionEvent();
@@ -144,33 +146,33 @@ public sealed partial class LeagueLegSync
 
     private void OnReconnected()
     {
-        Server?.Send_02_Register(Setup.SelfTeamId, Setup.BattleId);
-        Server?.Send_14_SetTeamStatusReceiver(Setup.SelfTeamId, Setup.OpponentTeamId);
-        OnLeagueServerReconnectSucceed(isSelfDisconnected: true);
+        Server?.Send_02_Register(Seat.SelfTeamId, Seat.BattleId);
+        Server?.Send_14_SetTeamStatusReceiver(Seat.SelfTeamId, Seat.OpponentTeamId);
+        OnServerReconnectSucceed(isSelfDisconnected: true);
     }
 
     /// <summary>
     /// Both machines are there again. A leg in play is rebuilt on both; a leg already over says so again, its uploads or its
     /// result, and its countdown stops here, since no rebuild will stop it.
     /// </summary>
-    public void OnLeagueServerReconnectSucceed(bool isSelfDisconnected)
+    public void OnServerReconnectSucceed(bool isSelfDisconnected)
     {
-        ZVDebuger.Log("OnLeagueServerReconnectSucceed");
+        ZVDebuger.Log("OnServerReconnectSucceed");
         if (_hasLeft)
             return;
         _game.StreamingLocalWebCam();
         if (IsNetworkGameOver)
         {
             Watcher.Settle();
-            if (Setup.IsHomeTeamClient)
-                _game.Part<ILeagueLegRecords>()?.SendCompleteGameAPI();
+            if (Seat.IsHomeTeamClient)
+                _game.Part<ITeamLegRecords>()?.SendCompleteGameAPI();
             else
-                SendStateToServer(LeagueServerSyncState.GameResult);
+                SendStateToServer(GameResult);
         }
-        else if (_game.Part<ILeagueLegDrawCork>() is { IsDrawCorkEnd: true })
+        else if (_game.Part<ITeamLegDrawCork>() is { IsDrawCorkEnd: true })
         {
             Watcher.Settle();
-            SendStateToServer(LeagueServerSyncState.GameOver);
+            SendStateToServer(GameOver);
         }
         else
         {
@@ -178,35 +180,35 @@ public sealed partial class LeagueLegSync
         }
     }
 
-    /// <summary>The other machine is back at the league's check-in: this leg cannot go on, and the machine leaves it.</summary>
-    private void OnOpponentReenteredLeague()
+    /// <summary>The other machine is back at the start of the battle: this leg cannot go on, and the machine leaves it.</summary>
+    protected void OnOpponentReentered(string wordId)
     {
         ZVEventManager.UnregisterEvent(_game);
         Server?.UnregisterServerCallback();
         Watcher.StopCountdowns();
-        _game.AlertHint.SetAlertHintWords(PXSystemDefine.WORD_ID_LEAGUE_REENTER_LEAGUE.ToLocalization(), SKColors.White);
-        _game.Invoke(Failure, ReenteredLeagueDelay, nameof(OnLeagueServerReconnectFailed));
+        _game.AlertHint.SetAlertHintWords(wordId.ToLocalization(), SKColors.White);
+        _game.Invoke(Failure, ReenteredDelay, nameof(OnServerReconnectFailed));
     }
 
-    private Action Failure => _failed ??= ZVLeagueLinkWatcher.Once(OnLeagueServerReconnectFailed);
+    private Action Failure => _failed ??= ZVLeagueLinkWatcher.Once(OnServerReconnectFailed);
 
-    /// <summary>Nobody came back in time: the league client goes and the league flow shows its time-out.</summary>
-    public void OnLeagueServerReconnectFailed()
+    /// <summary>Nobody came back in time: the client goes and the competition's flow shows its time-out.</summary>
+    public void OnServerReconnectFailed()
     {
         if (_hasLeft)
             return;
         _hasLeft = true;
-        ZVDebuger.Log("OnLeagueServerReconnectFailed");
+        ZVDebuger.Log("OnServerReconnectFailed");
         var streaming = ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>();
         streaming?.StopStreamingImage();
         streaming?.StopPlayingLocalWebcam();
-        ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>();
+        RemoveServer();
         ShowLoading(false);
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(null);
         if (PXGameManager.Instance is { } manager)
-            manager.StartNextEvent(() => new ZVLeagueTimeOutArgs().SendEvent());
+            manager.StartNextEvent(SendTimeOut);
         else
-            new ZVLeagueTimeOutArgs().SendEvent();
+            SendTimeOut();
     }
 
     /// <summary>The leg is over for both: its results are written and, where this machine records, queued.</summary>
@@ -215,23 +217,23 @@ public sealed partial class LeagueLegSync
         _drain.Kill();
         Store.StopRetry();
         _game.UnregisterGameEvent();
-        _game.Part<ILeagueLegRecords>()?.Leave();
+        _game.Part<ITeamLegRecords>()?.Leave();
     }
 
-    /// <summary>The game's screen gives way to the league's result screen.</summary>
+    /// <summary>The game's screen gives way to the competition's result screen.</summary>
     public void OnEnterGameResult()
     {
         if (_hasLeft)
             return;
         (_hasLeft, HasEnteredResult) = (true, true);
         ZVEventManager.UnregisterEvent(_game);
-        if (Server is { } server && server.HoldsServerCallback(_league.Commands.Dispatch))
+        if (Server is { } server && server.HoldsServerCallback(_commands.Dispatch))
             server.UnregisterServerCallback();
         _game.Frame.Node.Active = false;
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(null);
         if (!Catalog.Contains(ResultAddress))
         {
-            ZVDebuger.LogError("The league's result screen is missing; the machine returns to the game menu.");
+            ZVDebuger.LogError("The result screen is missing; the machine returns to the game menu.");
             PXGameManager.Instance?.OpenGameMenu();
             return;
         }
@@ -252,7 +254,7 @@ public sealed partial class LeagueLegSync
             return;
         _hasLeft = true;
         ZVEventManager.UnregisterEvent(_game);
-        if (Server is { } server && server.HoldsServerCallback(_league.Commands.Dispatch))
+        if (Server is { } server && server.HoldsServerCallback(_commands.Dispatch))
             server.UnregisterServerCallback();
         Watcher.StopCountdowns();
         _game.CancelInvoke();
