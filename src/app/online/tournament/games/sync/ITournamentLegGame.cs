@@ -11,6 +11,22 @@ public interface ITournamentLegGame
 
     TeamLegSeat Seat { get; }
 
+    /// <summary>The server's ids of the current set and leg.</summary>
+    string SetId { get; }
+
+    string MatchId { get; }
+
+    /// <summary>The game type of the leg: 73 to 90 x01, 91 cricket, 92 count-up.</summary>
+    int GameType { get; }
+
+    bool IsHandicap { get; }
+
+    /// <summary>The player records in throwing order; record i belongs to side i mod the number of sides.</summary>
+    JObject[] Players { get; }
+
+    /// <summary>Players per side.</summary>
+    int TeamPlayer { get; }
+
     /// <summary>The tournament server's messages, by command number; the pieces add their handlers.</summary>
     LeagueLegCommands Commands { get; }
 }
