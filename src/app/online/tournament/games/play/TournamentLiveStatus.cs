@@ -1,0 +1,88 @@
+using ZVTournament;
+using BattleDetail = ZVTournament.BattleDetail;
+using TeamDetail = ZVTournament.TeamDetail;
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.Online;
+
+/// <summary>The live status of a tournament battle, as the leg's other pieces report its events.</summary>
+public interface ITournamentLiveStatus
+{
+    /// <summary>Sends the battle's status from the home team's machine; nothing elsewhere.</summary>
+    void SendLiveStreaming(string status, string subStatus);
+}
+
+/// <summary>
+/// The live status of a tournament battle: the tournament's battle part, each event named for what changed, the legs won in the
+/// set (or the sets won, when the battle counts sets) with the leg just won counted at once, and the team's check-outs and
+/// averages over the whole battle.
+/// </summary>
+public sealed class TournamentLiveStatus : TeamLiveStatus, ITournamentLiveStatus
+{
+    /// <summary>The battle counts legs within sets.</summary>
+    public const int SetType = 1;
+
+    private readonly ITournamentLegGame _tournament;
+
+    private TournamentLiveStatus(GlobalGameController game, ITournamentLegGame tournament)
+        : base(game) => _tournament = tournament;
+
+    private TeamLegSeat Seat => _tournament.Seat;
+
+    protected override TeamServerClient? Server => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>();
+
+    protected override bool IsHomeTeamClient => Seat.IsHomeTeamClient;
+
+    protected override string BattleId => Seat.BattleId;
+
+    protected override IReadOnlyList<JObject> Players => _tournament.Players;
+
+    protected override int TotalTeams => Math.Max(1, _game.Leg.Match.TotalSides);
+
+    protected override int GameType => _tournament.GameType;
+
+    protected override int CurrentSet => Seat.CurrentSet;
+
+    protected override int CurrentLeg => Seat.CurrentLeg;
+
+    protected override string HomeTeamId => Seat.HomeTeamId;
+
+    protected override string AwayTeamId => Seat.AwayTeamId;
+
+    protected override string DartSubStatus => "onAddShotProcess";
+
+    protected override string TurnSubStatus => "switchPlayerProcess";
+
+    protected override string ResumedSubStatus => "resumeDartDetailFinishedProcess";
+
+    [AssetFamily]
+    private static void Register() => GlobalLegParts.Register(ITournamentLegGame.Family, "live", game =>
+        game is ITournamentLegGame tournament ? new TournamentLiveStatus(game, tournament) : null);
+
+    /// <summary>
+    /// Legs won in the set, or sets won when the battle counts sets, as the battle's records hold them; the leg's winner counts
+    /// one more as soon as the leg is decided.
+    /// </summary>
+    public int WinLegCount(string teamId)
+    {
+        var team = Teams.GetValueOrDefault(teamId);
+        int won = PXGameData.GetData(GAME_DATA_TOURNAMENT_SET_LEG_TYPE, 0) == SetType
+            ? team?.winLegCount.ElementAtOrDefault(CurrentSet) ?? 0
+            : team?.winSetCount ?? 0;
+        return LegWinner >= 0 && Players.ElementAtOrDefault(LegWinner).GetText("teamId") == teamId ? won + 1 : won;
+    }
+
+    protected override JObject GetLiveStreamBattleDetail() => new ZVTournamentStreaming().GetLiveStreamBattleDetail();
+
+    protected override TeamLiveFigures Figures(string teamId)
+    {
+        var team = Teams.GetValueOrDefault(teamId);
+        var battle = PXGameData.GetData<BattleDetail>(GAME_DATA_TOURNAMENT_BATTLE_DETAIL) ?? new BattleDetail();
+        int setsToWin = (int)MathF.Ceiling(Math.Max(1, PXGameData.GetData(GAME_DATA_TOURNAMENT_SET_COUNT, 1)) * 0.5f);
+        return new TeamLiveFigures(team?.winSetCount ?? 0, WinLegCount(teamId), (team?.winSetCount ?? 0) == setsToWin,
+            new JArray(team?.checkOutDartsList ?? []), team?.GetTeamAvg(battle) ?? 0, team?.GetTeamMpr(battle) ?? 0);
+    }
+
+    private static Dictionary<string, TeamDetail> Teams =>
+        PXGameData.GetData<Dictionary<string, TeamDetail>>(GAME_DATA_GAME_BATTLE_TEAM_DETAIL) ?? [];
+}
