@@ -1,4 +1,4 @@
-using ZVLeagueModel;
+using ZVTournament;
 using static Zuvo.App.Tests.GameData.Darts;
 using static Zuvo.Core.PXSystemDefine;
 
@@ -103,6 +103,10 @@ public sealed class TournamentLegRecordsTests
     private static TournamentFinishedLeg Leg(GlobalGameKind kind, int winner)
     {
         PXGameData.SetData("gameData.game.player.flight", new JArray("BB", "A"));
+        PXGameData.SetData(GAME_DATA_GAME_TEAM_PLAYERS, 1);
+        PXGameData.SetData(GAME_DATA_TOURNAMENT_SAVE_PLAYER_CHECK_OUT, new Dictionary<string, int> { ["p-a"] = 2 });
+        PXGameData.SetData(GAME_DATA_TOURNAMENT_SAVE_PLAYER_CAN_CHECK_OUT, new Dictionary<string, int> { ["p-a"] = 4, ["p-b"] = 1 });
+        PXGameData.SetData(GAME_DATA_TOURNAMENT_SAVE_HIGH_OUT_SCORE, new Dictionary<string, int> { ["p-a"] = 32 });
         JObject Player(string id, string team, int slot, bool home) => new()
         {
             ["playerId"] = id,
@@ -135,8 +139,7 @@ public sealed class TournamentLegRecordsTests
             ScorePerRound = side => side == 0 ? [85] : [],
             Winner = winner,
             Kind = kind,
-            Model = kind == GlobalGameKind.CountUp ? new ZVGameLeagueCountUpModel() : new ZVGameLeague01GameModel(),
-            CheckOuts = [(2, 4, 32), (0, 1, 0)],
+            Model = kind == GlobalGameKind.CountUp ? new ZVGameTournamentCountUpModel() : new ZVGameTournament01GameModel(),
         };
     }
 }

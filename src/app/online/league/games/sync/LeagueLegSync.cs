@@ -22,7 +22,7 @@ public sealed class LeagueLegSync : TeamLegSync
     private readonly LeagueLegPolicy _league;
 
     private LeagueLegSync(GlobalGameController game, LeagueLegPolicy league)
-        : base(game, SeatOf(league.League), new LeagueResumeStore(league.League.BattleId, league.League.CurrentSet, league.League.CurrentLeg, game.Codec),
+        : base(game, league.League, new LeagueResumeStore(league.League.BattleId, league.League.CurrentSet, league.League.CurrentLeg, game.Codec),
             league.Commands, new LeagueDartCommand())
     {
         _league = league;
@@ -67,7 +67,4 @@ public sealed class LeagueLegSync : TeamLegSync
                 break;
         }
     }
-
-    private static TeamLegSeat SeatOf(LeagueGameSetup setup) => new(setup.BattleId, setup.CurrentSet, setup.CurrentLeg, setup.IsNetworkGame,
-        setup.IsHomeTeamClient, setup.SelfTeamId, setup.OpponentTeamId, setup.HomeTeamId, setup.AwayTeamId, setup.SyncKey);
 }

@@ -20,6 +20,21 @@ public abstract partial class TeamLegSync
     /// <summary>Tells the competition's flow that the battle was lost to the link, which shows its time-out.</summary>
     protected abstract void SendTimeOut();
 
+    /// <summary>Both teams are ready for the final-round bull-off.</summary>
+    protected virtual void StartCork() => _game.Part<ITeamLegDrawCork>()?.StartCork();
+
+    /// <summary>The other machine sits in the bull-off already.</summary>
+    protected virtual void ReenterCork() => _game.Part<ITeamLegDrawCork>()?.ReenterCork();
+
+    /// <summary>A bull-off that ends the leg has finished here.</summary>
+    protected virtual bool IsDrawCorkEnd => _game.Part<ITeamLegDrawCork>() is { IsDrawCorkEnd: true };
+
+    /// <summary>Writes the leg's results and, where this machine records, queues its uploads.</summary>
+    protected virtual void Leave() => _game.Part<ITeamLegRecords>()?.Leave();
+
+    /// <summary>Queues the uploads of the finished leg again, after the link came back.</summary>
+    protected virtual void SendCompleteGameAPI() => _game.Part<ITeamLegRecords>()?.SendCompleteGameAPI();
+
     /// <summary>Both teams stand at a state that only this competition's leg awaits; false when it awaits none such.</summary>
     protected virtual bool OnBothAt(string state) => false;
 
@@ -70,14 +85,14 @@ public abstract partial class TeamLegSync
             if (corkOpen && waiting)
             {
                 ShowLoading(false);
-                _game.Part<ITeamLegDrawCork>()?.ReenterCork();
+                ReenterCork();
             }
             return;
         }
         switch (notice.StateA)
         {
             case DrawCorkReady:
-                _game.Part<ITeamLegDrawCork>()?.StartCork();
+                StartCork();
                 break;
             case GameOver when !IsNetworkGameOver:
                 ZVDebuger.Log("Both teams are at the end of the leg: the leg is left.");
@@ -165,11 +180,11 @@ public abstract partial class TeamLegSync
         {
             Watcher.Settle();
             if (Seat.IsHomeTeamClient)
-                _game.Part<ITeamLegRecords>()?.SendCompleteGameAPI();
+                SendCompleteGameAPI();
             else
                 SendStateToServer(GameResult);
         }
-        else if (_game.Part<ITeamLegDrawCork>() is { IsDrawCorkEnd: true })
+        else if (IsDrawCorkEnd)
         {
             Watcher.Settle();
             SendStateToServer(GameOver);
@@ -217,7 +232,7 @@ public abstract partial class TeamLegSync
         _drain.Kill();
         Store.StopRetry();
         _game.UnregisterGameEvent();
-        _game.Part<ITeamLegRecords>()?.Leave();
+        Leave();
     }
 
     /// <summary>The game's screen gives way to the competition's result screen.</summary>

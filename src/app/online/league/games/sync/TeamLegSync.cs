@@ -25,11 +25,6 @@ public interface ITeamLegDrawCork
     bool IsDrawCorkEnd { get; }
 }
 
-/// <summary>Where a leg of a team competition stands in its battle, and which teams its two machines play for.</summary>
-public sealed record TeamLegSeat(
-    string BattleId, int CurrentSet, int CurrentLeg, bool IsNetworkGame, bool IsHomeTeamClient,
-    string SelfTeamId, string OpponentTeamId, string HomeTeamId, string AwayTeamId, string SyncKey);
-
 /// <summary>
 /// Keeps a team competition's leg whole and, across two machines, the same on both. When the leg opens, and whenever its copies
 /// differ or a lost link comes back, the leg is rebuilt from the darts that the resume store holds, after this machine's own darts
@@ -48,16 +43,16 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
     public const string CorkReady = "CorkReady";
 
     protected readonly GlobalGameController _game;
-    private readonly LeagueLegCommands _commands;
+    private readonly TeamLegCommands _commands;
     private readonly TeamDartCommand _darts;
     private TaskHandle _drain = TaskHandle.Ended;
     private int _replayedHere;
     private int _boardDartsAtReplay;
     private bool _hasLeft;
 
-    protected TeamLegSync(GlobalGameController game, TeamLegSeat seat, TeamResumeStore store, LeagueLegCommands commands, TeamDartCommand darts)
+    protected TeamLegSync(GlobalGameController game, TeamLegSetup setup, TeamResumeStore store, TeamLegCommands commands, TeamDartCommand darts)
     {
-        (_game, Seat, Store, _commands, _darts) = (game, seat, store, commands, darts);
+        (_game, Seat, Store, _commands, _darts) = (game, setup, store, commands, darts);
         Loading = OnlineLeagueLoadingImageView.AddTo(game.Frame.Node, watched: false);
         Watcher = new ZVLeagueLinkWatcher(text => game.AlertHint.SetAlertHintWords(text, SKColors.White), game.AlertHint.HideAlertHint,
             () => Server?.TryInvokeReconnectFailedAction());
@@ -71,7 +66,8 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
 
     public TeamResumeStore Store { get; }
 
-    public TeamLegSeat Seat { get; }
+    /// <summary>Where the leg stands in its battle, and which teams its two machines play for.</summary>
+    public TeamLegSetup Seat { get; }
 
     /// <summary>The cover over the game while its leg is rebuilt.</summary>
     public OnlineLeagueLoadingImageView Loading { get; }

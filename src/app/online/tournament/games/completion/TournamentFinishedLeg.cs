@@ -1,4 +1,4 @@
-using ZVLeagueModel;
+using ZVTournament;
 
 namespace Zuvo.Online;
 
@@ -52,10 +52,7 @@ public sealed record TournamentFinishedLeg
     public required GlobalGameKind Kind { get; init; }
 
     /// <summary>The model of the game's kind, which reshapes the board's statistics into objects keyed by player id.</summary>
-    public required ZVGameLeagueModel Model { get; init; }
-
-    /// <summary>Each player's check-outs, check-out chances and check-out score of the leg, by player record; x01 only.</summary>
-    public IReadOnlyList<(int CheckOuts, int Chances, int Score)> CheckOuts { get; init; } = [];
+    public required ZVGameTournamentModel Model { get; init; }
 
     /// <summary>The set's winning and losing team ids, when the leg closed the set.</summary>
     public string SetWinnerTeamId { get; init; } = "";
@@ -67,9 +64,6 @@ public sealed record TournamentFinishedLeg
 
     /// <summary>Sets won per team id, for the battle's points.</summary>
     public IReadOnlyDictionary<string, int> SetsWon { get; init; } = new Dictionary<string, int>();
-
-    /// <summary>The round limit of the leg's game type.</summary>
-    public int RoundLimit { get; init; } = 15;
 
     public bool IsSetFinish { get; init; }
 

@@ -57,43 +57,19 @@ public static class TournamentLegUploads
     {
         var record = Place(leg);
         record["gameType"] = leg.GameType;
-        var points = leg.ScorePerRound(side);
-        int handicap = leg.Player(side).GetInt("handicapScore");
-        var rows = new JArray();
-        var rounds = leg.Sides[side];
-        for (int round = 0; round < leg.RoundLimit && rounds[round] is { } info && info.Darts.Any(); round++)
-        {
-            rows.Add(new JObject
-            {
-                ["playerId"] = info.PlayerId,
-                ["matchId"] = leg.MatchId,
-                ["teamId"] = info.TeamId,
-                ["round"] = round + 1,
-                ["location"] = info.GetLocationData(),
-                ["depth"] = info.GetDepthData(),
-                ["region"] = info.GetScoreData(),
-                ["time"] = info.GetTimeData(),
-                ["gameScore"] = handicap + points.Take(round + 1).Sum(),
-                ["roundScore"] = points.ElementAtOrDefault(round),
-                ["award"] = info.GetAward(0),
-                ["endTime"] = info.GetRoundEndTime(),
-                ["markCount"] = info.GetMarkCountData(),
-            });
-        }
-        record["data"] = rows;
+        record["data"] = leg.Model.GetGameDetail(leg.Sides[side], leg.Player(side).GetInt("handicapScore"), leg.ScorePerRound(side)) ?? [];
         return record;
     }
 
     private static JObject Match(TournamentFinishedLeg leg)
     {
         var model = leg.Model;
-        int sides = Math.Max(1, leg.TotalTeams);
         var record = new JObject { ["dartType"] = PXGameData.GetData(GAME_DATA_DART_TYPE, 0) };
         record.Merge(Place(leg));
         record["machineId"] = PXGameData.GetData<JToken>(GAME_DATA_TOURNAMENT_MACHINE_ID)?.DeepClone() ?? JValue.CreateString("");
-        record["winnerId"] = new JArray(Enumerable.Range(0, leg.TeamPlayer).Select(row => leg.Player(leg.Winner + row * sides).GetText("playerId")));
-        record["winnerTeamId"] = leg.Player(leg.Winner).GetText("teamId");
-        record["loserTeamId"] = leg.Player(leg.Winner == 0 ? 1 : 0).GetText("teamId");
+        record["winnerId"] = model.GetMatchWinnerId(leg.Winner);
+        record["winnerTeamId"] = model.GetMatchWinnerTeamId(leg.Winner);
+        record["loserTeamId"] = model.GetMatchLoserTeamId(leg.Winner);
         record["isMatchHandicap"] = leg.IsHandicap;
         record["firstAttackPlayerId"] = leg.Player(0).GetText("playerId");
         string endAt = PXGameData.GetData(GAME_DATA_GAME_FINISH_DATE, "");
@@ -108,9 +84,9 @@ public static class TournamentLegUploads
 
         // Check-out figures count in x01 alone; "checkOutDarts" carries the chances, as the server has always been sent.
         bool x01 = leg.Kind == GlobalGameKind.X01;
-        record["checkOutRate"] = PerPlayer(leg, index => x01 && CheckOut(leg, index) is { CheckOuts: > 0 } c ? Figures.Percentage(c.CheckOuts, c.Chances) : 0);
-        record["checkOutDarts"] = PerPlayer(leg, index => x01 ? CheckOut(leg, index).Chances : 0);
-        record["checkOutScores"] = PerPlayer(leg, index => x01 ? CheckOut(leg, index).Score : 0);
+        record["checkOutRate"] = x01 ? model.GetPlayerCheckOutRate() : model.GetEmptyPlayerDataStruct();
+        record["checkOutDarts"] = x01 ? model.GetPlayerCanCheckOutCount() : model.GetEmptyPlayerDataStruct();
+        record["checkOutScores"] = x01 ? model.GetPlayerCheckOutScore() : model.GetEmptyPlayerDataStruct();
         record["rating"] = model.GetRating();
         record["isHandicap"] = model.GetPlayerIsHandicap();
         record["handicapScore"] = model.GetPlayerHandicapScore();
@@ -155,16 +131,6 @@ public static class TournamentLegUploads
         ["sandbaggingDetail"] = leg.SandbaggingDetail.DeepClone(),
         ["endDate"] = PXGameData.GetData(GAME_DATA_GAME_FINISH_DATE, ""),
     };
-
-    private static (int CheckOuts, int Chances, int Score) CheckOut(TournamentFinishedLeg leg, int index) => leg.CheckOuts.ElementAtOrDefault(index);
-
-    private static JObject PerPlayer(TournamentFinishedLeg leg, Func<int, JToken> value)
-    {
-        var map = new JObject();
-        for (int index = 0; index < leg.TotalTeams * leg.TeamPlayer; index++)
-            map[leg.Player(index).GetText("playerId")] = value(index);
-        return map;
-    }
 
     /// <summary>A record the board keeps, as JSON; the fallback when it keeps none.</summary>
     private static JToken Board(string key, JToken fallback) =>

@@ -1,29 +1,9 @@
-using ZVLeagueModel;
 using PlayerDetail = ZVTournament.PlayerDetail;
 using TeamDetail = ZVTournament.TeamDetail;
 using ZVTournament;
 using static Zuvo.Core.PXSystemDefine;
 
 namespace Zuvo.Online;
-
-/// <summary>The uploads of a tournament leg's end, as the leg end calls them.</summary>
-public interface ITournamentLegUploads
-{
-    /// <summary>The last step of leaving the leg: the battle's player figures, then the uploads or, on the away machine, its report.</summary>
-    void SendMatchData();
-
-    /// <summary>Queues the whole upload sequence of the leg; again after a reconnection at the end of the leg.</summary>
-    void SendCompleteGameAPI();
-
-    /// <summary>Reports the darts that this machine's board took in the leg.</summary>
-    void SetupGameDarts();
-}
-
-/// <summary>The sandbagging check's record of both teams, home first, for the battle's result.</summary>
-public interface ITournamentSandbaggingDetail
-{
-    JArray GetSandbaggingDetail();
-}
 
 /// <summary>
 /// The end of a tournament leg as the server learns it: the players' battle figures take the leg, the machine's darts are
@@ -33,24 +13,24 @@ public interface ITournamentSandbaggingDetail
 public sealed class TournamentLegUploadsPart : IGlobalLegPart, ITournamentLegUploads
 {
     private readonly GlobalGameController _game;
-    private readonly ITournamentLegGame _tournament;
+    private readonly TournamentLegPolicy _policy;
     private readonly TeamLegCompletion _completion;
     private TournamentFinishedLeg? _left;
 
-    private TournamentLegUploadsPart(GlobalGameController game, ITournamentLegGame tournament)
+    private TournamentLegUploadsPart(GlobalGameController game, TournamentLegPolicy policy)
     {
-        (_game, _tournament) = (game, tournament);
+        (_game, _policy) = (game, policy);
         _completion = new TeamLegCompletion(GoOn);
         ZVEventManager.RegisterEvent(EGameEvent.SERVER_SYNC_CALLBACK, _completion.OnServerSyncCallback, this);
     }
 
     public TeamLegCompletion Completion => _completion;
 
-    private TeamLegSeat Seat => _tournament.Seat;
+    private TournamentGameSetup Seat => _policy.Tournament;
 
     [AssetFamily]
-    private static void Register() => GlobalLegParts.Register(ITournamentLegGame.Family, "uploads", game =>
-        game is ITournamentLegGame tournament ? new TournamentLegUploadsPart(game, tournament) : null);
+    private static void Register() => GlobalLegParts.Register(TournamentLegPolicy.TournamentFamily, "uploads", game =>
+        game is ITournamentGame { Tournament: var policy } ? new TournamentLegUploadsPart(game, policy) : null);
 
     public void Dispose()
     {
@@ -71,6 +51,7 @@ public sealed class TournamentLegUploadsPart : IGlobalLegPart, ITournamentLegUpl
         SendCompleteGameAPI();
     }
 
+    /// <summary>Queues the whole upload sequence of the leg; again after a reconnection at the end of the leg.</summary>
     public void SendCompleteGameAPI()
     {
         if (_left is { UploadsHere: true } leg)
@@ -92,7 +73,7 @@ public sealed class TournamentLegUploadsPart : IGlobalLegPart, ITournamentLegUpl
     /// </summary>
     public void SaveResumePlayerGameDetail()
     {
-        var players = PXGameData.GetData<Dictionary<string, PlayerDetail>>(GAME_DATA_GAME_BATTLE_PLAYER_DETAIL) ?? [];
+        var players = _policy.BattlePlayerDetail;
         if (_game.Rule is GlobalX01LegRule { Leg: var x01 })
         {
             foreach (var (playerId, player) in players)
@@ -107,10 +88,10 @@ public sealed class TournamentLegUploadsPart : IGlobalLegPart, ITournamentLegUpl
             }
         }
         var tech = PXGameData.GetData<JToken>("gameData.game.player.tech").AsArray();
-        int rule = ZVGameDefine.Get01GameRule(_tournament.GameType);
-        for (int index = 0; index < _tournament.Players.Length; index++)
+        int rule = ZVGameDefine.Get01GameRule(Seat.GameType);
+        for (int index = 0; index < Seat.Players.Length; index++)
         {
-            if (players.GetValueOrDefault(_tournament.Players[index].GetText("playerId")) is not { } player)
+            if (players.GetValueOrDefault(Seat.Players[index].GetText("playerId")) is not { } player)
                 continue;
             double figure = tech.ElementAtOrDefault(index)?.AsDouble() ?? 0;
             if (_game.Kind == GlobalGameKind.X01)
@@ -133,25 +114,23 @@ public sealed class TournamentLegUploadsPart : IGlobalLegPart, ITournamentLegUpl
     private TournamentFinishedLeg Finished()
     {
         var kind = _game.Kind;
-        var x01 = (_game.Rule as GlobalX01LegRule)?.Leg;
-        var players = _tournament.Players;
-        var teams = PXGameData.GetData<Dictionary<string, TeamDetail>>(GAME_DATA_GAME_BATTLE_TEAM_DETAIL) ?? [];
+        var players = Seat.Players;
         string setWinner = PXGameData.GetData(GAME_DATA_TOURNAMENT_SET_WIN_TEAM_ID, "");
         return new TournamentFinishedLeg
         {
             IsNetworkGame = Seat.IsNetworkGame,
             IsHomeTeamClient = Seat.IsHomeTeamClient,
-            TournamentId = PXGameData.GetData<TournamentOverviewModel>(GAME_DATA_TOURNAMENT_OVERVIEW_MODEL)?.tournamentId ?? "",
-            GroupId = PXGameData.GetData<ZVTournamentGroupModel>(GAME_DATA_TOURNAMENT_DIVISION_MODEL)?.groupId ?? "",
-            RrGroupMapId = PXGameData.GetData<ZVTournamentRRGroupModel>(GAME_DATA_TOURNAMENT_ROUND_ROBIN_MODEL)?.rrId ?? "",
+            TournamentId = _policy.OverviewModel?.tournamentId ?? "",
+            GroupId = _policy.DivisionModel?.groupId ?? "",
+            RrGroupMapId = _policy.RoundRobinModel.rrId ?? "",
             BattleId = Seat.BattleId,
-            SetId = _tournament.SetId,
-            MatchId = _tournament.MatchId,
+            SetId = Seat.SetId,
+            MatchId = Seat.MatchId,
             HomeTeamId = Seat.HomeTeamId,
             AwayTeamId = Seat.AwayTeamId,
-            GameType = _tournament.GameType,
-            IsHandicap = _tournament.IsHandicap,
-            TeamPlayer = Math.Max(1, _tournament.TeamPlayer),
+            GameType = Seat.GameType,
+            IsHandicap = Seat.IsHandicap,
+            TeamPlayer = Math.Max(1, Seat.TeamPlayer),
             Players = new JArray(players.Select(player => player.DeepClone())),
             Sides = _game.Leg.Match.Sides,
             ScorePerRound = side => GlobalCompletionPart.PointsPerRound(_game.Rule, side),
@@ -159,19 +138,16 @@ public sealed class TournamentLegUploadsPart : IGlobalLegPart, ITournamentLegUpl
             Kind = kind,
             Model = kind switch
             {
-                GlobalGameKind.Cricket => new ZVGameLeagueCricketModel(),
-                GlobalGameKind.CountUp => new ZVGameLeagueCountUpModel(),
-                _ => new ZVGameLeague01GameModel(),
+                GlobalGameKind.Cricket => new ZVGameTournamentCricketModel(),
+                GlobalGameKind.CountUp => new ZVGameTournamentCountUpModel(),
+                _ => new ZVGameTournament01GameModel(),
             },
-            CheckOuts = [.. players.Select(player => player.GetText("playerId")).Select(id => x01 is null ? default
-                : (x01.CheckOuts.GetValueOrDefault(id), x01.Chances.GetValueOrDefault(id), x01.FinishScores.GetValueOrDefault(id)))],
             SetWinnerTeamId = setWinner,
             SetLoserTeamId = setWinner.Length == 0 ? "" : setWinner == Seat.HomeTeamId ? Seat.AwayTeamId : Seat.HomeTeamId,
-            SandbaggingDetail = _game.Part<ITournamentSandbaggingDetail>()?.GetSandbaggingDetail() ?? [],
-            SetsWon = teams.ToDictionary(pair => pair.Key, pair => pair.Value.winSetCount),
-            RoundLimit = ZVTournamentTools.GetMaxRounds(_tournament.GameType),
-            IsSetFinish = PXGameData.GetData(GAME_DATA_TOURNAMENT_IS_SET_FINISHED, false),
-            IsBattleFinish = PXGameData.GetData(GAME_DATA_TOURNAMENT_IS_BATTLE_FINISHED, false),
+            SandbaggingDetail = _game.Part<ITournamentSandbagging>()?.GetSandbaggingDetail() ?? [],
+            SetsWon = _policy.BattleTeamDetail.ToDictionary(pair => pair.Key, pair => pair.Value.winSetCount),
+            IsSetFinish = _game.Part<ITournamentLegEnd>()?.IsSetFinish ?? PXGameData.GetData(GAME_DATA_TOURNAMENT_IS_SET_FINISHED, false),
+            IsBattleFinish = _game.Part<ITournamentLegEnd>()?.IsBattleFinish ?? PXGameData.GetData(GAME_DATA_TOURNAMENT_IS_BATTLE_FINISHED, false),
         };
     }
 }

@@ -5,13 +5,6 @@ using static Zuvo.Core.PXSystemDefine;
 
 namespace Zuvo.Online;
 
-/// <summary>The live status of a tournament battle, as the leg's other pieces report its events.</summary>
-public interface ITournamentLiveStatus
-{
-    /// <summary>Sends the battle's status from the home team's machine; nothing elsewhere.</summary>
-    void SendLiveStreaming(string status, string subStatus);
-}
-
 /// <summary>
 /// The live status of a tournament battle: the tournament's battle part, each event named for what changed, the legs won in the
 /// set (or the sets won, when the battle counts sets) with the leg just won counted at once, and the team's check-outs and
@@ -22,24 +15,24 @@ public sealed class TournamentLiveStatus : TeamLiveStatus, ITournamentLiveStatus
     /// <summary>The battle counts legs within sets.</summary>
     public const int SetType = 1;
 
-    private readonly ITournamentLegGame _tournament;
+    private readonly TournamentLegPolicy _tournament;
 
-    private TournamentLiveStatus(GlobalGameController game, ITournamentLegGame tournament)
+    private TournamentLiveStatus(GlobalGameController game, TournamentLegPolicy tournament)
         : base(game) => _tournament = tournament;
 
-    private TeamLegSeat Seat => _tournament.Seat;
+    private TournamentGameSetup Seat => _tournament.Tournament;
 
-    protected override TeamServerClient? Server => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>();
+    protected override TeamServerClient? Server => _tournament.Server;
 
     protected override bool IsHomeTeamClient => Seat.IsHomeTeamClient;
 
     protected override string BattleId => Seat.BattleId;
 
-    protected override IReadOnlyList<JObject> Players => _tournament.Players;
+    protected override IReadOnlyList<JObject> Players => Seat.Players;
 
-    protected override int TotalTeams => Math.Max(1, _game.Leg.Match.TotalSides);
+    protected override int TotalTeams => Seat.TotalTeams;
 
-    protected override int GameType => _tournament.GameType;
+    protected override int GameType => Seat.GameType;
 
     protected override int CurrentSet => Seat.CurrentSet;
 
@@ -56,8 +49,11 @@ public sealed class TournamentLiveStatus : TeamLiveStatus, ITournamentLiveStatus
     protected override string ResumedSubStatus => "resumeDartDetailFinishedProcess";
 
     [AssetFamily]
-    private static void Register() => GlobalLegParts.Register(ITournamentLegGame.Family, "live", game =>
-        game is ITournamentLegGame tournament ? new TournamentLiveStatus(game, tournament) : null);
+    private static void Register() => GlobalLegParts.Register(TournamentLegPolicy.TournamentFamily, "live", game =>
+        game is ITournamentGame { Tournament: var tournament } ? new TournamentLiveStatus(game, tournament) : null);
+
+    /// <summary>Nothing to keep: every record counts the won legs afresh from the battle's records and the leg's winner.</summary>
+    public void UpdateWinLegCount() { }
 
     /// <summary>
     /// Legs won in the set, or sets won when the battle counts sets, as the battle's records hold them; the leg's winner counts
@@ -65,8 +61,8 @@ public sealed class TournamentLiveStatus : TeamLiveStatus, ITournamentLiveStatus
     /// </summary>
     public int WinLegCount(string teamId)
     {
-        var team = Teams.GetValueOrDefault(teamId);
-        int won = PXGameData.GetData(GAME_DATA_TOURNAMENT_SET_LEG_TYPE, 0) == SetType
+        var team = _tournament.BattleTeamDetail.GetValueOrDefault(teamId);
+        int won = Seat.SetLegType == SetType
             ? team?.winLegCount.ElementAtOrDefault(CurrentSet) ?? 0
             : team?.winSetCount ?? 0;
         return LegWinner >= 0 && Players.ElementAtOrDefault(LegWinner).GetText("teamId") == teamId ? won + 1 : won;
@@ -76,13 +72,10 @@ public sealed class TournamentLiveStatus : TeamLiveStatus, ITournamentLiveStatus
 
     protected override TeamLiveFigures Figures(string teamId)
     {
-        var team = Teams.GetValueOrDefault(teamId);
-        var battle = PXGameData.GetData<BattleDetail>(GAME_DATA_TOURNAMENT_BATTLE_DETAIL) ?? new BattleDetail();
-        int setsToWin = (int)MathF.Ceiling(Math.Max(1, PXGameData.GetData(GAME_DATA_TOURNAMENT_SET_COUNT, 1)) * 0.5f);
+        var team = _tournament.BattleTeamDetail.GetValueOrDefault(teamId);
+        var battle = _tournament.BattleDetail ?? PXGameData.GetData<BattleDetail>(GAME_DATA_TOURNAMENT_BATTLE_DETAIL) ?? new BattleDetail();
+        int setsToWin = (int)MathF.Ceiling(Math.Max(1, Seat.SetCount) * 0.5f);
         return new TeamLiveFigures(team?.winSetCount ?? 0, WinLegCount(teamId), (team?.winSetCount ?? 0) == setsToWin,
             new JArray(team?.checkOutDartsList ?? []), team?.GetTeamAvg(battle) ?? 0, team?.GetTeamMpr(battle) ?? 0);
     }
-
-    private static Dictionary<string, TeamDetail> Teams =>
-        PXGameData.GetData<Dictionary<string, TeamDetail>>(GAME_DATA_GAME_BATTLE_TEAM_DETAIL) ?? [];
 }

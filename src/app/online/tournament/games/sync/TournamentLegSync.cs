@@ -2,36 +2,37 @@ namespace Zuvo.Online;
 
 /// <summary>
 /// Keeps a tournament leg whole and the same on both machines over the tournament server: the team leg's sync with the
-/// tournament's resume paths, its deciding bull-off, its result screen and time-out, and the login message by which the other
-/// machine gives the leg up.
+/// tournament's resume paths, its final-round and deciding bull-offs, its result screen and time-out, and the login message by
+/// which the other machine gives the leg up.
 /// </summary>
-public sealed class TournamentLegSync : TeamLegSync
+public sealed class TournamentLegSync : TeamLegSync, ITournamentLegSync
 {
     /// <summary>The barrier state at which both machines open the deciding bull-off.</summary>
     public const string DeuceCorkReady = nameof(TournamentServerSyncState.DeuceCorkReady);
 
-    private TournamentLegSync(GlobalGameController game, ITournamentLegGame tournament)
-        : base(game, tournament.Seat, new TournamentResumeStore(tournament.Seat.BattleId, tournament.Seat.CurrentSet, tournament.Seat.CurrentLeg, game.Codec),
+    private readonly TournamentLegPolicy _tournament;
+
+    private TournamentLegSync(GlobalGameController game, TournamentLegPolicy tournament)
+        : base(game, tournament.Tournament,
+            new TournamentResumeStore(tournament.Tournament.BattleId, tournament.Tournament.CurrentSet, tournament.Tournament.CurrentLeg, game.Codec),
             tournament.Commands, new TournamentDartCommand())
     {
+        _tournament = tournament;
         if (!IsNetworkGame)
             return;
-        tournament.Commands.On(TournamentPassMessageCommand, OnPassMessage);
+        tournament.Commands.On((int)TournamentServerCommand.PassMessage, OnPassMessage);
         ListenToServer();
     }
 
-    /// <summary>The tournament's result screen, which reads what the leg's end wrote on the board.</summary>
-    public const string TournamentResultAddress = ZVBundleRootDefine.Root + "GameResultPrefab/GameResultTournament.prefab";
+    public TournamentGameSetup Setup => _tournament.Tournament;
 
-    protected override TeamServerClient? Server => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>();
+    protected override TeamServerClient? Server => _tournament.Server;
 
-    protected override string ResultAddress => TournamentResultAddress;
-
-    private const int TournamentPassMessageCommand = (int)TournamentServerCommand.PassMessage;
+    protected override string ResultAddress => TournamentGameResultController.Address;
 
     [AssetFamily]
-    private static void Register() => GlobalLegParts.Register(ITournamentLegGame.Family, "sync", game =>
-        game is ITournamentLegGame tournament ? new TournamentLegSync(game, tournament) : null);
+    private static void Register() => GlobalLegParts.Register(TournamentLegPolicy.TournamentFamily, "sync", game =>
+        game is ITournamentGame { Tournament: var tournament } ? new TournamentLegSync(game, tournament) : null);
 
     /// <summary>Reports this team's state under the leg's sync key; nothing at one machine.</summary>
     public void SendStateToServer(TournamentServerSyncState state) => SendStateToServer(state.Text());
@@ -42,11 +43,21 @@ public sealed class TournamentLegSync : TeamLegSync
     /// </summary>
     public IReadOnlyList<DartInfo> TakeBack(bool wholeTurn) => Store.TakeBack(_game.Leg, wholeTurn);
 
+    private ITournamentLegEnd? End => _game.Part<ITournamentLegEnd>();
+
+    protected override void StartCork() => End?.StartCork();
+
+    protected override void ReenterCork() => End?.ReenterCork();
+
+    protected override bool IsDrawCorkEnd => End is { IsDrawCorkEnd: true };
+
+    protected override void SendCompleteGameAPI() => _game.Part<TournamentLegUploadsPart>()?.SendCompleteGameAPI();
+
     protected override bool OnBothAt(string state)
     {
         if (state != DeuceCorkReady)
             return false;
-        _game.Part<ITournamentLegDeuce>()?.StartDeuceCork();
+        End?.StartDeuceCork();
         return true;
     }
 
@@ -59,7 +70,7 @@ public sealed class TournamentLegSync : TeamLegSync
     /// <summary>The opponent's messages that concern the leg as a whole; its darts, undos and corrections go to other pieces.</summary>
     private void OnPassMessage(string[] parts)
     {
-        if (TournamentPassMessage.TryRead(parts, Seat.OpponentTeamId, Seat.SelfTeamId) is not { } message)
+        if (TournamentPassMessage.TryRead(parts, Setup.OpponentTeamId, Setup.SelfTeamId) is not { } message)
             return;
         switch (message.Key)
         {
