@@ -32,6 +32,12 @@ public abstract partial class TeamLegSync
     /// <summary>Writes the leg's results and, where this machine records, queues its uploads.</summary>
     protected virtual void Leave() => _game.Part<ITeamLegRecords>()?.Leave();
 
+    /// <summary>Both teams have their results: the game gives way to the result screen.</summary>
+    protected virtual void EnterResult() => OnEnterGameResult();
+
+    /// <summary>The leg was handed to the result screen by another piece: nothing here acts on the leg any more.</summary>
+    protected void MarkEnteredResult() => (_hasLeft, HasEnteredResult) = (true, true);
+
     /// <summary>Queues the uploads of the finished leg again, after the link came back.</summary>
     protected virtual void SendCompleteGameAPI() => _game.Part<ITeamLegRecords>()?.SendCompleteGameAPI();
 
@@ -104,7 +110,7 @@ public abstract partial class TeamLegSync
                 break;
             case GameResult:
                 ZVDebuger.Log("Both teams have their results: the result screen opens.");
-                OnEnterGameResult();
+                EnterResult();
                 break;
             case ReadyForResume:
                 GetResumeDartDetail();

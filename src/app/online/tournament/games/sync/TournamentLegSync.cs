@@ -51,6 +51,28 @@ public sealed class TournamentLegSync : TeamLegSync, ITournamentLegSync
 
     protected override bool IsDrawCorkEnd => End is { IsDrawCorkEnd: true };
 
+    /// <summary>The leg's end leaves the leg and opens the tournament's result; this piece only leads both machines there.</summary>
+    private IGlobalLegExit? Exit => End as IGlobalLegExit;
+
+    protected override void Leave()
+    {
+        if (Exit is { } exit)
+            exit.LeaveGame();
+        else
+            base.Leave();
+    }
+
+    protected override void EnterResult()
+    {
+        if (Exit is not { } exit)
+        {
+            OnEnterGameResult();
+            return;
+        }
+        MarkEnteredResult();
+        exit.OnEnterGameResult();
+    }
+
     protected override void SendCompleteGameAPI() => _game.Part<TournamentLegUploadsPart>()?.SendCompleteGameAPI();
 
     protected override bool OnBothAt(string state)
