@@ -83,6 +83,10 @@ public sealed partial class TournamentGameResultController : ResultScreen
             return false;
         assets.SaveBundleName(Address);
         var node = assets.Instantiate(Address, PXGameManager.Instance?.SceneRoot ?? fallbackParent);
+
+        // A screen of the scene, so that the step to play again clears it with the leg's game.
+        if (PXGameManager.Instance is not null)
+            PXGameManager.InsertSceneUI(node);
         node.Active = true;
         node.Require<TournamentGameResultController>().Show();
         return true;

@@ -171,6 +171,7 @@ public static class TournamentLegEntry
             return false;
         }
         game.Name = PXSystemDefine.GetGamePerfabType((int)ZVBattleMode.Normal, TournamentGameTemplates.TemplateType(gameType), isNetworkGame: false);
+        PXGameManager.InsertSceneUI(game);
         TournamentGameTemplates.Start(game);
         return true;
     }

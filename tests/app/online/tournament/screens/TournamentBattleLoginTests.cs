@@ -3,7 +3,7 @@ namespace Zuvo.App.Tests;
 public sealed class TournamentBattleLoginTests
 {
     /// <summary>Opens a division's battles as a player would; a division of one battle goes straight on to its check-in.</summary>
-    private static TournamentBattleLoginController OpenLogin(SandboxHost sandbox, string tournament, string division)
+    internal static TournamentBattleLoginController OpenLogin(SandboxHost sandbox, string tournament, string division, bool fromMainMenu = false)
     {
         // The tournament's menus stand alone, as when the official games list has handed over to them.
         foreach (var screen in PXGameManager.Instance?.SceneRoot.Children.ToList() ?? [])
@@ -13,8 +13,19 @@ public sealed class TournamentBattleLoginTests
         var server = sandbox.Get<TournamentServer>();
         Machine.HoldWhile(() => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>()?.Traffic is var (port, sent, arrived)
             && server.IsBusy(port, sent, arrived));
-        var overview = TournamentOverviewController.AddTo(Stage.Root.AddChild("TournamentMenus", Stage.Canvas));
-        overview.Show();
+        TournamentOverviewController overview;
+        if (fromMainMenu)
+        {
+            // The whole tournament root, as the official games list opens it, with play again beside the menus.
+            var main = Machine.Insert<TournamentMainMenuController>(TournamentMainMenuController.Address);
+            main.Show();
+            overview = main.Node.FindAll<TournamentOverviewController>(includeInactive: true).Single();
+        }
+        else
+        {
+            overview = TournamentOverviewController.AddTo(Stage.Root.AddChild("TournamentMenus", Stage.Canvas));
+            overview.Show();
+        }
         Machine.Choose(tournament);
         if (division.Length > 0)
             Machine.Choose(division);
@@ -24,7 +35,7 @@ public sealed class TournamentBattleLoginTests
         return login;
     }
 
-    private static string[] PlayersOf(SandboxHost sandbox, string battleId)
+    internal static string[] PlayersOf(SandboxHost sandbox, string battleId)
     {
         lock (sandbox.Api.Gate)
         {
