@@ -141,6 +141,63 @@ public sealed class TournamentBattleJourneys
         Machine.WaitUntil(() => Machine.Shows("tournament.menu.match".ToLocalization()), 10);
     }
 
+    [MachineFact]
+    public void PlayAgainTriesAMatchThatTheNetworkLostAgainAfterAPauseAndNotAtOnce()
+    {
+        var (sandbox, login) = Open();
+        login.LeaveBattleLogin();
+        TournamentRoadLeg.Write([[76, 91], [92, 76], [76]]);
+        TournamentRoadLeg.Played(TournamentRoadLeg.Home, results: [0, -1]);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_ID, TournamentFixture.FreshBattle);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SET_ID_ARRAY, new[] { "set-f-1", "set-f-2", "set-f-3" });
+        sandbox.Api.Fail(PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH, PXSyncManager.EmptyResponse, times: 2);
+        var playAgain = Stage.Root.FindAll<TournamentPlayAgainController>(includeInactive: true).Single();
+        playAgain.Show();
+        for (int coin = 0; coin < 8 && playAgain.Payment.IsShowing; coin++)
+        {
+            Machine.Press(Key.J);
+            Machine.Wait(0.5);
+        }
+        int Calls() => sandbox.Api.CallsTo(PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH).Count;
+        Machine.WaitUntil(() => Calls() == 1, 3);
+        Machine.Wait(TournamentPlayAgainController.CreateRetrySeconds - 0.5);
+        Assert.Equal(1, Calls());
+        Machine.WaitUntil(() => Calls() == 3, 2 * TournamentPlayAgainController.CreateRetrySeconds + 2);
+        Machine.WaitUntil(() => Stage.Root.Find<ZVTournamentCricketController>() is not null, 5);
+        lock (sandbox.Api.Gate)
+            Assert.Single(sandbox.Get<TournamentApi>().Battle(TournamentFixture.FreshBattle).MatchIds);
+    }
+
+    [MachineFact]
+    public void WhenTheOpponentStaysAwayTheResultLeavesThroughTheTimeOutOnce()
+    {
+        var sandbox = FrontEnd.Boot();
+        var away = Machine.StartAnother();
+        away.Run(() =>
+        {
+            FrontEnd.Boot(sandbox: sandbox);
+            _ = TournamentBattleLoginTests.OpenLogin(sandbox, "Network Masters", "");
+        });
+        var login = TournamentBattleLoginTests.OpenLogin(sandbox, "Network Masters", "");
+        login.Node.Active = false;
+        int timeOuts = 0;
+        var counter = new object();
+        ZVEventManager.RegisterEvent(EGameEvent.TOURNAMENT_TIME_OUT, () => timeOuts++, counter);
+
+        // The leg is over on this machine, the battle goes on; then the other machine's link goes for good.
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_IS_BATTLE_FINISHED, false);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_IS_SET_FINISHED, false);
+        var result = Machine.Insert<TournamentGameResultController>(TournamentGameResultController.Address);
+        result.Show();
+        Machine.WaitUntil(() => result.TakesKeys, 5);
+        away.Run(() => ZodoRovavGameCore.RemoveSystem<ZVTournamentServerClient>());
+        Machine.WaitUntil(() => !result.TakesKeys, 10);
+        Machine.Wait(ZVLeagueLinkWatcher.TryReconnectTimeout + 5);
+        Assert.Equal(1, timeOuts);
+        Assert.Null(ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>());
+        ZVEventManager.UnregisterEvent(counter);
+    }
+
     private static (SandboxHost Sandbox, TournamentBattleLoginController Login) Open()
     {
         var sandbox = Machine.BootToScene(online: false);
