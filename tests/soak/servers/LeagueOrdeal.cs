@@ -23,9 +23,23 @@ internal sealed class LeagueOrdeal(int seed, Tally tally) : TeamServerOrdeal(see
 
     private static GlobalGameController? Game => Stage.Root.Find<GlobalGameController>();
 
+    protected override void ProveLink()
+    {
+        base.ProveLink();
+        Clear();
+    }
+
+    /// <summary>The leg goes as the league's screens would take it away; none of them is here to do so.</summary>
+    private static void Clear()
+    {
+        foreach (var old in Stage.Root.FindAll<GlobalGameController>(includeInactive: true))
+            old.Node.Destroy();
+        Visitor.StartOver();
+    }
+
     private void OpenLeg()
     {
-        Visitor.StartOver();
+        Clear();
         Join();
         LeagueLeg.Write(LeagueGameTypes.X01Template, network: true, isHome: true);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, LeagueLeg.Battle);
@@ -35,7 +49,9 @@ internal sealed class LeagueOrdeal(int seed, Tally tally) : TeamServerOrdeal(see
 
     private void PlayLeg()
     {
-        if (Game is not { Node.ActiveInHierarchy: true } game || (game.HasLeg && game.Leg.IsEnded))
+        // A leg that has left, for its result or after a lost opponent, hands over to the league's screens, which stand in
+        // for here: the leg is opened again.
+        if (Game is not { Node.ActiveInHierarchy: true, Frame.Node.Active: true } game || (game.HasLeg && game.Leg.IsEnded))
         {
             Tally.Count("leg_reopened");
             OpenLeg();
