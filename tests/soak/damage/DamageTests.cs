@@ -16,6 +16,8 @@ public sealed class DamageTests
     [InlineData("globalmatch", 60)]
     [InlineData("league", 60)]
     [InlineData("tournament", 40)]
+    [InlineData("pictures", 200)]
+    [InlineData("signalling", 200)]
     public Task ALinkSurvivesDamagedMessages(string link, int messagesAtEachSpot) => Isolated.RunAsync(() =>
     {
         var ordeal = Create(link, seed: 1, new Tally());
@@ -40,6 +42,12 @@ public sealed class DamageTests
     [Soak("damage-tournament")]
     public static Task Tournament(int seed = 1, int messages = 10_000, int onlySpot = -1) => Long("tournament", seed, messages, onlySpot);
 
+    [Soak("damage-pictures")]
+    public static Task Pictures(int seed = 1, int datagrams = 10_000, int onlySpot = -1) => Long("pictures", seed, datagrams, onlySpot);
+
+    [Soak("damage-signalling")]
+    public static Task Signalling(int seed = 1, int messages = 10_000, int onlySpot = -1) => Long("signalling", seed, messages, onlySpot);
+
     private static Ordeal Create(string link, int seed, Tally tally) => link switch
     {
         "vision" => new VisionOrdeal(seed, tally),
@@ -47,6 +55,8 @@ public sealed class DamageTests
         "globalmatch" => new GlobalMatchOrdeal(seed, tally),
         "league" => new LeagueOrdeal(seed, tally),
         "tournament" => new TournamentOrdeal(seed, tally),
+        "pictures" => new StreamOrdeal(seed, tally, signalling: false),
+        "signalling" => new StreamOrdeal(seed, tally, signalling: true),
         _ => new WebOrdeal(seed, tally),
     };
 

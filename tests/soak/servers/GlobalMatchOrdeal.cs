@@ -91,18 +91,23 @@ internal sealed class GlobalMatchOrdeal(int seed, Tally tally) : ServerOrdeal(se
 
     private void OpenLeg()
     {
+        OpenGlobalLeg(Sandbox);
+        Listen();
+        OpenBooks();
+    }
+
+    /// <summary>A global 501 leg on this machine as the lobby opens it, home side, with the other machine's team far away.</summary>
+    public static void OpenGlobalLeg(SandboxHost sandbox, bool newer = false)
+    {
         Visitor.StartOver();
         foreach (var old in Stage.Root.FindAll<GlobalGameController>())
             old.Node.Destroy();
-        var server = Sandbox.Get<GlobalMatchServer>();
-        string team = server.TeamOf(PXGameState.MachineID) ?? GlobalBattle.HomeTeam;
+        string team = sandbox.Get<GlobalMatchServer>().TeamOf(PXGameState.MachineID) ?? GlobalBattle.HomeTeam;
         var detail = GlobalBattle.Write(ZVBattleMode.Normal, ZVGameType.GAME501, homeTeam: team);
-        detail.isNetworkGame = true;
+        (detail.isNetworkGame, detail.isNewGamePrefab) = (true, newer);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, detail);
-        Machine.Insert<GlobalGameController>(GlobalGameTemplates.Address((int)ZVGameType.GAME501, false)).Show();
+        Machine.Insert<GlobalGameController>(GlobalGameTemplates.Address((int)ZVGameType.GAME501, newer)).Show();
         Machine.Wait(3);
-        Listen();
-        OpenBooks();
     }
 
     private void PlayLeg()
