@@ -44,7 +44,16 @@ internal sealed class TournamentOrdeal(int seed, Tally tally) : TeamServerOrdeal
         if (login)
         {
             Machine.Tap(Word("tournament.menu.match"));
-            Machine.WaitUntil(() => LoginScreen is { View.QrCode: not null }, 20);
+            for (int seconds = 0; LoginScreen is not { View.QrCode: not null }; seconds++)
+            {
+                // The list may still be waiting out a time-out that a damaged line started; the player tries again later.
+                if (seconds == 30)
+                {
+                    Tally.Count("login_not_reached");
+                    break;
+                }
+                Machine.Wait(1);
+            }
         }
         Join();
     }
