@@ -88,7 +88,7 @@ internal sealed class MediaPeerConnection : IDisposable
     /// <summary>Applies our answer, giving the framework's error text or "". Throws for SDP that cannot be read.</summary>
     public Task<string> SetLocalDescription(string sdp) => SetDescription("set-local-description", SdpAnswer, sdp);
 
-    /// <summary>Adds a video transceiver that only receives.</summary>
+    /// <summary>Adds a video transceiver that only receives; nothing once closed, as the element may be gone by then.</summary>
     public void AddReceiveOnlyVideoTransceiver()
     {
         // An answer under way resumes after the offer was applied, by which time a new session may have closed this one, and
