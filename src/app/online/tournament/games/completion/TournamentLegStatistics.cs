@@ -54,7 +54,8 @@ public static class TournamentLegStatistics
         }
     }
 
-    private static void SavePlayerDataDetail(TournamentLegFigures leg, Dictionary<string, PlayerDetail> battle)
+    /// <summary>The players' figures of the leg on the board and in their battle records: whole-leg count-up scores and awards.</summary>
+    public static void SavePlayerDataDetail(TournamentLegFigures leg, Dictionary<string, PlayerDetail> battle)
     {
         OnlineLegStatistics.WritePlayers(leg, playerId => battle.GetValueOrDefault(playerId)?.countUpScore);
         OnlineLegStatistics.WritePlayerAwards<ZVTournament.PlayerAward>(leg, playerId => battle.GetValueOrDefault(playerId) is { } player
@@ -63,7 +64,8 @@ public static class TournamentLegStatistics
         PXGameData.SetData(GAME_DATA_GAME_BATTLE_PLAYER_DETAIL, battle);
     }
 
-    private static void SaveTeamDataDetail(TournamentLegFigures leg, Dictionary<string, TeamDetail> battle)
+    /// <summary>The sides' figures of the leg on the board and in their teams' game records, the won leg and the checkout darts.</summary>
+    public static void SaveTeamDataDetail(TournamentLegFigures leg, Dictionary<string, TeamDetail> battle)
     {
         var sums = OnlineLegStatistics.TeamSums(leg);
         var ratings = OnlineLegStatistics.WriteTeamFigures(leg, sums);
