@@ -94,7 +94,7 @@ public sealed class TournamentLegStatisticsTests
 
         var away = TournamentLegStatistics.SavePlayerSetDetail(Away, [.. Players().Cast<JObject>()], teams, players, Home, 0);
         Assert.Equal((Away, Home, "b1"), (away.WinTeamId, away.LoseTeamId, Assert.Single(away.WinPlayers).GetText("playerId")));
-        Assert.Equal((2, 3), (teams[Away].setResult[0], teams[Home].setResult[0]));
+        Assert.Equal((2, 3, Away), (teams[Away].setResult[0], teams[Home].setResult[0], PXGameData.GetData(GAME_DATA_TOURNAMENT_SET_WIN_TEAM_ID, "")));
         TournamentLegStatistics.SavePlayerSetDetail(Home, [.. Players().Cast<JObject>()], teams, players, Home, 1);
         Assert.Equal((1, 3), (teams[Home].setResult[1], teams[Away].setResult[1]));
         Assert.Equal((1, 1, 1, 1), (teams[Home].winSetCount, teams[Home].lossSetCount, teams[Away].winSetCount, teams[Away].lossSetCount));

@@ -133,7 +133,7 @@ public static class TournamentLegStatistics
 
     /// <summary>
     /// Books the end of the current set for the team that won it: its result (1 won at home, 2 won away, 3 lost) and the set
-    /// counts of both teams, then puts the battle's records on the board.
+    /// counts of both teams, then puts the set's winner and the battle's records on the board.
     /// </summary>
     /// <param name="players">The leg's player records, with "teamId" and "isHomeTeam".</param>
     public static TournamentSetOutcome SavePlayerSetDetail(
@@ -154,6 +154,7 @@ public static class TournamentLegStatistics
             Put(lost.setResult, currentSet, 3);
             lost.lossSetCount++;
         }
+        PXGameData.SetData(GAME_DATA_TOURNAMENT_SET_WIN_TEAM_ID, winTeamId);
         PXGameData.SetData(GAME_DATA_GAME_BATTLE_TEAM_DETAIL, teams);
         PXGameData.SetData(GAME_DATA_GAME_BATTLE_PLAYER_DETAIL, playerDetails);
         return new TournamentSetOutcome(winTeamId, loseTeamId, winners, losers);
