@@ -31,17 +31,8 @@ public sealed class LeagueLegOptions : TeamLegOptions
         Menu.SetOptionEnable(Handicap, false, 0);
     }
 
-    public override IReadOnlyList<DartInfo> TakeBack(bool wholeTurn)
-    {
-        var before = (Match.Side, Match.Round);
-        var taken = Game.Leg.TakeBack(wholeTurn);
-        if (taken.Count > 0 && Match.IsCurrentSideLocal && Game.Part<LeagueLegSync>() is { } sync)
-        {
-            int kept = Match.CurrentRound.Darts.Count();
-            sync.Store.SaveTakenBack(Match.Side, Match.Round, Enumerable.Range(kept, RoundInfo.Slots - kept), reopensRound: (Match.Side, Match.Round) != before);
-        }
-        return taken;
-    }
+    public override IReadOnlyList<DartInfo> TakeBack(bool wholeTurn) =>
+        Game.Part<LeagueLegSync>() is { } sync ? sync.Store.TakeBack(Game.Leg, wholeTurn) : Game.Leg.TakeBack(wholeTurn);
 
     protected override void StoreTurn(int side, int round)
     {

@@ -46,19 +46,40 @@ public sealed class TournamentLegOptions : TeamLegOptions
         }
     }
 
-    protected override void SetOtherItems() => Menu.SetOptionEnable(ChangePlayerOrder, CanChangeOrder, 0);
+    protected override void SetOtherItems()
+    {
+        bool offered = CanChangeOrder;
+        Menu.SetOptionEnable(ChangePlayerOrder, offered, 0);
+        if (offered)
+            MarkTeamSlots();
+    }
 
-    public override IReadOnlyList<DartInfo> TakeBack(bool wholeTurn) => Game.Leg.TakeBack(wholeTurn);
+    /// <summary>The order page tells the teams apart by their slots (1 home, 2 away): the board's records get the leg's own.</summary>
+    private void MarkTeamSlots()
+    {
+        var slots = Game.Players.Records.ToDictionary(record => record.GetText("playerId"), record => record.GetInt(EPXProperty.JSON_FIELD_TEAM_SLOT), StringComparer.Ordinal);
+        foreach (var record in PlayerList.Current)
+        {
+            if (slots.TryGetValue(record.GetText("playerId"), out int slot))
+                record[EPXProperty.JSON_FIELD_TEAM_SLOT] = slot;
+        }
+    }
+
+    /// <summary>Takes darts back; the machine whose side threw them stores their slots as empty, so a reload does not bring them back.</summary>
+    public override IReadOnlyList<DartInfo> TakeBack(bool wholeTurn) =>
+        Game.Part<TournamentLegSync>() is { } sync ? sync.TakeBack(wholeTurn) : Game.Leg.TakeBack(wholeTurn);
 
     protected override void StoreTurn(int side, int round)
     {
+        if (Game.Part<TournamentLegSync>() is not { } sync)
+            return;
+        for (int index = 0; index < RoundInfo.Slots; index++)
+            sync.SaveResumeDartInfo(side, round, index);
     }
 
     protected override void SendPlayingGame() => Game.Part<ITournamentLegSync>()?.SendStateToServer(TournamentServerSyncState.PlayingGame);
 
-    public override void OnPositionsDiffer()
-    {
-    }
+    public override void OnPositionsDiffer() => Game.Part<TournamentLegSync>()?.Differs();
 
     protected override void Live(string subStatus) => Game.Part<ITournamentLiveStatus>()?.SendLiveStreaming("inGame", subStatus);
 
@@ -97,13 +118,13 @@ public sealed class TournamentLegOptions : TeamLegOptions
         Live("changePlayerProcess");
     }
 
-    /// <summary>Puts the records in the order of the ids, in place, numbering their places anew; false when the ids do not match them.</summary>
+    /// <summary>Puts the records in the order of the ids, in place, numbering their places anew; false unless the ids are the records' own, each once.</summary>
     public static bool Reseat(JObject[] records, IReadOnlyList<string> order)
     {
         if (order.Count != records.Length)
             return false;
-        var byId = records.ToDictionary(record => record.GetText("playerId"), StringComparer.Ordinal);
-        if (byId.Count != records.Length || order.Any(id => !byId.ContainsKey(id)))
+        var byId = records.DistinctBy(record => record.GetText("playerId")).ToDictionary(record => record.GetText("playerId"), StringComparer.Ordinal);
+        if (byId.Count != records.Length || order.Distinct().Count() != order.Count || order.Any(id => !byId.ContainsKey(id)))
             return false;
         for (int index = 0; index < records.Length; index++)
         {
