@@ -174,6 +174,16 @@ public abstract partial class GlobalGameController : ISaveGameData, ICompleteGam
     /// <summary>The game's rule reads its head starts afresh from the match record's players.</summary>
     protected virtual void OnHandicapsChanged() { }
 
+    /// <summary>The sides were seated anew before the leg's first dart: the rule takes their head starts again and counts the leg.</summary>
+    public void RescoreHandicaps()
+    {
+        if (!HasLeg)
+            return;
+        OnHandicapsChanged();
+        Leg.Rescore();
+        UpdateGameStatusUI();
+    }
+
     /// <summary>Opens the option menu, with undo offered only where the pieces that undo are plugged in and the budget covers it.</summary>
     private void OpenOptions()
     {

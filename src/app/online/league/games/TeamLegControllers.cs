@@ -34,12 +34,25 @@ public abstract class TeamX01Controller(GameFrame frame, ScoreBoard board) : ZVG
         Pieces.PlayDartShotAnimation(dartInfo, ShotPoints(dartInfo));
     }
 
+    // Each side's start score, its handicap taken off; a change of order fills it anew.
+    private int[] _start = [];
+
     /// <summary>Each side starts from the leg's goal, less its handicap.</summary>
     protected override OnlineLegRule NewRule(GlobalGameSetup setup)
     {
         var team = TeamSetup;
+        _start = new int[team.TotalTeams];
+        OnHandicapsChanged();
+        return new GlobalX01LegRule(team.GameRule, _start, team.TotalRounds);
+    }
+
+    /// <summary>The handicaps of the sides as they are seated now: a change of order seats the set-up's players anew.</summary>
+    protected override void OnHandicapsChanged()
+    {
+        var team = TeamSetup;
         int target = team.TargetScore > 0 ? team.TargetScore : FallbackTarget(team.GameType);
-        return new GlobalX01LegRule(team.GameRule, [.. Enumerable.Range(0, team.TotalTeams).Select(side => target - team.Handicap(side))], team.TotalRounds);
+        for (int side = 0; side < _start.Length; side++)
+            _start[side] = target - team.Handicap(side);
     }
 }
 
@@ -51,10 +64,19 @@ public abstract class TeamCountUpController(GameFrame frame, ScoreBoard board) :
     /// <summary>The strip marks a dart that missed the board's beds and a double bull.</summary>
     protected override bool NeedEmphasis(DartInfo dart) => dart.error || dart is { score: DartInfo.Bull, multiply: 2 };
 
+    private int[] _handicaps = [];
+
     protected override OnlineLegRule NewRule(GlobalGameSetup setup)
     {
-        var team = TeamSetup;
-        return new GlobalCountUpLegRule([.. Enumerable.Range(0, team.TotalTeams).Select(team.Handicap)], team.TotalRounds);
+        _handicaps = new int[TeamSetup.TotalTeams];
+        OnHandicapsChanged();
+        return new GlobalCountUpLegRule(_handicaps, TeamSetup.TotalRounds);
+    }
+
+    protected override void OnHandicapsChanged()
+    {
+        for (int side = 0; side < _handicaps.Length; side++)
+            _handicaps[side] = TeamSetup.Handicap(side);
     }
 }
 

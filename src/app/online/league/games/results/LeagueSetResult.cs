@@ -41,18 +41,14 @@ public static class LeagueSetResult
             {
                 if (team.setRatingDetail.ElementAtOrDefault(set.CurrentSet) is not { } rating)
                     continue;
-                double game = rating.GetGameRating();
-                ZVDebuger.LogError($"teamId -> {teamId}, historyRating -> {rating.historyRating}");
-                if (game - rating.historyRating > set.Sandbagging)
+                if (SandbaggingVerdict.IsFlagged(teamId, rating.GetGameRating(), rating.historyRating, set.Sandbagging))
                 {
                     rating.isTeamSandbagging = true;
                     flagged.Add(teamId);
                 }
             }
         }
-        bool overturned = flagged.Count > 0 && flagged.Count < set.Teams.Count && flagged.Contains(winTeamId);
-        if (overturned)
-            winTeamId = string.Equals(winTeamId, set.HomeTeamId, StringComparison.Ordinal) ? set.AwayTeamId : set.HomeTeamId;
+        winTeamId = SandbaggingVerdict.Winner(winTeamId, flagged, set.Teams.Count, set.HomeTeamId, set.AwayTeamId, out bool overturned);
 
         bool homeWins = string.Equals(winTeamId, set.HomeTeamId, StringComparison.Ordinal);
         JObject[] home = [.. set.PlayerInfo.Where(player => player.GetBool("isHomeTeam"))];

@@ -1,0 +1,209 @@
+using static Zuvo.Online.GlobalMatchCommonFields;
+using static Zuvo.Services.GameOptionList;
+
+namespace Zuvo.Online;
+
+/// <summary>What the other machine of a team leg undid or corrected, whatever the competition's message keys.</summary>
+public enum TeamLegRevisionMessage
+{
+    ReturnDart,
+    ReturnRound,
+    ModifyScore,
+    ModifyingScore,
+    LeaveModifyScore,
+}
+
+/// <summary>
+/// The option menu of a team leg (a league set's or a tournament battle's): the undo of a dart or a round within the leg's
+/// budget and the correction of a dart of the turn, told to the other machine of a two-machine leg as the competition's pass
+/// messages. The machine that threw stores each undone slot as empty, so that a rebuild does not bring the dart back. The
+/// competitions differ in their messages, their resume store, their live status and the other items of the menu.
+/// </summary>
+public abstract class TeamLegOptions : IGlobalLegPart, IGameOptionEvent, IGlobalLegOptions, IGlobalRevisionHost
+{
+    protected TeamLegOptions(GlobalGameController game)
+    {
+        Game = game;
+        Revisions = new GlobalRevisions(this) { Outgoing = Send };
+    }
+
+    public GlobalRevisions Revisions { get; }
+
+    public Match Match => Game.Leg.Match;
+
+    public GlobalGameSetup Setup => Game.Setup;
+
+    public GlobalMatchAlertHintView? AlertHint => Game.AlertHint;
+
+    protected GlobalGameController Game { get; }
+
+    /// <summary>The competition's set-up of the leg.</summary>
+    protected abstract TeamLegSetup Team { get; }
+
+    /// <summary>The builder of the competition's pass messages; null at one machine.</summary>
+    protected abstract TeamDartCommand? Commands { get; }
+
+    protected ZVGameOptionController Menu => Game.Frame.Options;
+
+    public virtual void Dispose() => ZVEventManager.UnregisterEvent(this);
+
+    public virtual void RegisterGameOptionEvent()
+    {
+        Menu.ModifyScoreEvent = ShowModifyScore;
+        ZVEventManager.RegisterEvent<ZVModifyScoreArgs>(EGameEvent.MODIFY_SCORE_EVENT, Revisions.ModifyScoreEvent, this);
+    }
+
+    public void Return() => Game.Return();
+
+    public void ReturnShot() => Revisions.ReturnShot();
+
+    public void ReturnRound() => Revisions.ReturnRound();
+
+    public void Quit() => Game.Quit();
+
+    public void SetModifyScorePlayerInfo()
+    {
+        if (Menu.PageOf(Modify) is not GameOptionSelectScoreController page || !Game.HasLeg)
+            return;
+        int thrower = Game.Leg.CurrentTeamPlayer;
+        var players = Game.Players;
+        page.SetPlayerInfo(players.NameOrNumber(thrower), players.Photo(thrower) ?? DefaultPhoto(), players.TeamSlot(thrower) - 1);
+        page.ModifyDoneEvent = HideModifyScore;
+    }
+
+    public void SetModifyScoreGameInfo()
+    {
+        if (Menu.PageOf(Modify) is GameOptionSelectScoreController page && Game.HasLeg && Match.HasBegun)
+            page.SetDartDetail([.. Match.CurrentRound.dartInfo]);
+    }
+
+    /// <summary>Undo within the budget, for the side at the board when it throws here; the correction whenever that side throws here, whatever the budget.</summary>
+    public void SetReturnDartEvent()
+    {
+        if (!Game.HasLeg)
+            return;
+        var leg = Game.Leg;
+        Revisions.Budget.Apply(Menu, new GlobalMenuPosition(Team.IsNetworkGame, leg.IsCurrentTeamLocal, leg.CurrentTeam, leg.CurrentRound, leg.CurrentShot));
+        Menu.SetOptionEnable(Modify, !Team.IsNetworkGame || leg.IsCurrentTeamLocal, 0);
+        SetOtherItems();
+    }
+
+    /// <summary>Enables or greys the menu's items beyond undo and correction: the change of order and the handicap.</summary>
+    protected abstract void SetOtherItems();
+
+    public void ShowModifyScore()
+    {
+        Live("openModifyScore");
+        Revisions.ShowModifyScore();
+    }
+
+    public void HideModifyScore()
+    {
+        Live("closeModifyScore");
+        Revisions.HideModifyScore();
+    }
+
+    public DartInfo NewDart() => Game.Rule.NewDart();
+
+    /// <summary>Takes darts back; the machine whose side threw them stores their slots as empty, and a round it reopened as open.</summary>
+    public abstract IReadOnlyList<DartInfo> TakeBack(bool wholeTurn);
+
+    /// <summary>Corrects a dart of the turn and plays the turn again; the thrower's machine stores the turn's slots anew.</summary>
+    public bool Correct(int slot, int multiply, int score, double x, double y)
+    {
+        bool corrected = GlobalRevisionsPart.CorrectAndRelay(Game.Leg, Team.IsNetworkGame ? Game.Transport : null, Game.Codec.CalculateGameInfoMD5,
+            slot, multiply, score, x, y);
+        if (corrected && Match.IsCurrentSideLocal)
+            StoreTurn(Match.Side, Match.Round);
+        return corrected;
+    }
+
+    /// <summary>Stores every slot of a corrected turn anew for the resume.</summary>
+    protected abstract void StoreTurn(int side, int round);
+
+    public void OnRevised(GlobalRevision revision)
+    {
+        Game.CancelInvoke("DelayPlayChangePlayerAnimation");
+        Game.Frame.Hint.Hide();
+        Game.Frame.Panels.MarkWinners([]);
+        if (Team.IsNetworkGame)
+            SendPlayingGame();
+        Live(LiveStep(revision));
+        Game.UpdateGameStatusUI();
+    }
+
+    /// <summary>The live stream's name of a revision's step.</summary>
+    protected virtual string LiveStep(GlobalRevision revision) => revision switch
+    {
+        GlobalRevision.Dart => "returnToLastShotProcess",
+        GlobalRevision.Round => "returnToLastRoundProcess",
+        _ => "none",
+    };
+
+    /// <summary>Tells the game server's barrier that this machine plays the leg again.</summary>
+    protected abstract void SendPlayingGame();
+
+    /// <summary>An undo or correction of the other machine found this machine's leg elsewhere: both rebuild it.</summary>
+    public abstract void OnPositionsDiffer();
+
+    public void RegisterGameEvent() => Game.RegisterGameEvent();
+
+    /// <summary>Reports a step of the menu to the live stream, where the battle has one.</summary>
+    protected abstract void Live(string subStatus);
+
+    /// <summary>The picture of a player who has none of his own.</summary>
+    protected abstract Texture? DefaultPhoto();
+
+    /// <summary>The other machine's undo and correction, as the competition's pass message read them.</summary>
+    protected void OnOpponentRevision(TeamLegRevisionMessage message, JToken? value)
+    {
+        switch (message)
+        {
+            case TeamLegRevisionMessage.ReturnDart or TeamLegRevisionMessage.ReturnRound when Match.HasBegun && Match.IsCurrentSideLocal:
+                OnPositionsDiffer();
+                break;
+            case TeamLegRevisionMessage.ReturnDart:
+                Revisions.ReturnToLastShot();
+                break;
+            case TeamLegRevisionMessage.ReturnRound:
+                Revisions.ReturnToLastRound();
+                break;
+            case TeamLegRevisionMessage.ModifyScore:
+                Revisions.OnNetworkModifyScore(GlobalCorrection(value));
+                break;
+            case TeamLegRevisionMessage.ModifyingScore:
+                Revisions.OnNetworkEnterModifyScore();
+                break;
+            case TeamLegRevisionMessage.LeaveModifyScore:
+                Revisions.OnNetworkLeaveModifyScore();
+                break;
+        }
+    }
+
+    /// <summary>A team leg's correction as the online legs' correction reads it; null for one that names no slot.</summary>
+    private static JObject? GlobalCorrection(JToken? value)
+    {
+        if (value is not JObject record || !int.TryParse(record.GetText("index"), out int index))
+            return null;
+        return new ModifiedDart(index, record.GetInt("multiply"), record.GetInt("score"), record.GetDouble("x"), record.GetDouble("y"),
+            record.GetInt("oldMultiply", GlobalCorrectionRecord.EmptySlot), record.GetInt("oldScore", GlobalCorrectionRecord.EmptySlot)).ToJson();
+    }
+
+    /// <summary>What this machine's undo and correction tell the other machine of a two-machine leg; nothing at one machine.</summary>
+    private void Send(string command, JObject? correction)
+    {
+        if (!Team.IsNetworkGame || Commands is not { } dart)
+            return;
+        string self = Team.SelfTeamId, other = Team.OpponentTeamId;
+        switch (command)
+        {
+            case NETWORK_RETURN_SHOT: dart.ReturnShot(self, other); break;
+            case NETWORK_RETURN_ROUND: dart.ReturnRound(self, other); break;
+            case NETWORK_ENTER_MODIFY_SCORE: dart.ModifyingScore(self, other); break;
+            case NETWORK_LEAVE_MODIFY_SCORE: dart.LeaveModifyScore(self, other); break;
+            case NETWORK_SEND_MODIFY_SCORE when GlobalCorrectionRecord.Read(correction) is { } change:
+                dart.ModifyScore(self, other, change.DartIndex, change.Multiply, change.Score, change.X, change.Y, change.OldMultiply, change.OldScore);
+                break;
+        }
+    }
+}

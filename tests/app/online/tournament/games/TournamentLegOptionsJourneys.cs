@@ -1,0 +1,144 @@
+using ZVTournament;
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.App.Tests.Online;
+
+/// <summary>
+/// The option menu of a tournament leg: undo, correction and the change of order at one machine, and undo and correction
+/// between two machines, where the thrower's machine acts and the other follows with the same darts.
+/// </summary>
+public sealed class TournamentLegOptionsJourneys
+{
+    private const string Home = TournamentLeg.Home, Away = TournamentLeg.Away, Battle = TournamentLeg.Battle;
+    private const int X01 = (int)ZVGameType.TOURNAMENT_501OIOO;
+
+    [MachineFact]
+    public void One_machine_changes_the_order_before_the_first_dart_then_undoes_and_corrects_without_losing_the_dart_count()
+    {
+        TournamentLink.Connect();
+        Machine.Board.Connect();
+        TournamentLeg.Write(X01);
+        PXGameData.SetData(GAME_DATA_GAME_IS_TOURNAMENT, true);
+        PXGameData.SetData(GAME_DATA_GAME_BATTLE_TEAM_DETAIL, new Dictionary<string, TeamDetail>
+        {
+            [Home] = new() { bestCheckOut = [40, 0, 0] },
+            [Away] = new() { bestCheckOut = [0, 0, 0] },
+        });
+        var game = TournamentLeg.Open(X01);
+        var options = game.Part<TournamentLegOptions>()!;
+
+        // Before the first dart the away team may be put first: its player throws the first round.
+        Assert.True(options.CanChangeOrder);
+        Machine.Press(Key.B);
+        Machine.Wait(0.5);
+        Machine.Choose("option.order".ToLocalization());
+        Machine.Wait(0.5);
+        Machine.Choose(WORD_ID_LEAGUE_MATCHLIST_AWAY.ToLocalization());
+        Machine.Wait(0.5);
+        Assert.Equal((Away, Home, "Ben"), (game.Players.Records[0].GetText("teamId"), game.Players.Records[1].GetText("teamId"), game.Players.Name(game.Leg.CurrentTeamPlayer)));
+        Machine.Press(Key.Escape);
+        Machine.Wait(0.5);
+
+        Turn(0, "T20", "T20", "T20");
+        Assert.False(options.CanChangeOrder);
+        Machine.Board.Throw("S5", "S5");
+        Machine.Wait(0.5);
+
+        options.ReturnShot();
+        Assert.Equal(("180-496", 1), (Scores(), game.Leg.CurrentShot));
+        options.ReturnRound();
+        options.ReturnRound();
+        Assert.Equal(("0-501", 0, 0), (Scores(), game.Leg.CurrentTeam, game.Leg.CurrentShot));
+
+        // A correction plays the turn again from the corrected darts and takes no dart off the board's count.
+        Machine.Board.Throw("S20", "S20", "S20");
+        Machine.Wait(0.5);
+        int counted = game.Part<TournamentLegSync>()!.MachineDartCount;
+        options.Revisions.ModifyScoreEvent(new ZVModifyScoreArgs(1, 3, 20, 0, 0));
+        Assert.Equal(("100-501", counted), (Scores(), game.Part<TournamentLegSync>()!.MachineDartCount));
+
+        // The running leg is in the team's game record; a finish raises the set's best checkout, and its undo takes it back.
+        var teams = PXGameData.GetData<Dictionary<string, TeamDetail>>(GAME_DATA_GAME_BATTLE_TEAM_DETAIL)!;
+        Assert.Equal((3, 100), (teams[Away].gameRecord[0].darts[0], teams[Away].gameRecord[0].score[0]));
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Machine.Press(Key.Space);
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+        for (int round = 0; round < 2; round++)
+        {
+            Turn(1, "S1");
+            Turn(0, "T20", "T20", "T20");
+        }
+        Turn(1, "S1");
+        Machine.Board.Throw("S1", "D20");
+        Machine.Wait(0.5);
+        Assert.True(game.Leg.IsGameFinish);
+        Assert.Equal((40, 41), (teams[Home].bestCheckOut[0], teams[Away].bestCheckOut[0]));
+        options.ReturnShot();
+        Assert.False(game.Leg.IsGameFinish);
+        Assert.Equal((40, 0), (teams[Home].bestCheckOut[0], teams[Away].bestCheckOut[0]));
+    }
+
+    [MachineFact]
+    public void Two_machines_undo_and_correct_at_the_throwers_machine_and_the_other_follows_to_the_same_darts()
+    {
+        var sandbox = TournamentLink.Connect();
+        var away = Machine.StartAnother();
+        away.Run(() => TournamentLink.Connect(sandbox));
+        Machine.Board.Connect();
+        away.Run(() => Machine.Board.Connect());
+        TournamentLink.Client.Send_02_Register(Home, Battle);
+        away.Run(() => TournamentLink.Client.Send_02_Register(Away, Battle));
+        Machine.Wait(1);
+        TournamentLeg.Write(X01, network: true, isHome: true);
+        var game = TournamentLeg.Open(X01);
+        away.Run(() =>
+        {
+            TournamentLeg.Write(X01, network: true, isHome: false);
+            TournamentLeg.Open(X01);
+        });
+        Machine.Wait(1);
+
+        // The machine whose team is not up may neither undo nor correct nor change the order.
+        Machine.Board.Throw("T20", "S5");
+        Machine.Wait(0.5);
+        away.Run(() =>
+        {
+            var watching = Stage.Root.Find<GlobalGameController>()!;
+            var leg = watching.Leg;
+            var offered = watching.Part<TournamentLegOptions>()!.Revisions.Budget.Items(
+                new GlobalMenuPosition(true, leg.IsCurrentTeamLocal, leg.CurrentTeam, leg.CurrentRound, leg.CurrentShot));
+            Assert.Equal((false, false, false, false), (offered.ReturnShot, offered.ReturnRound, offered.Modify, watching.Part<TournamentLegOptions>()!.CanChangeOrder));
+        });
+
+        var options = game.Part<TournamentLegOptions>()!;
+        options.ReturnShot();
+        Machine.Wait(1);
+        Assert.Equal("60-501", Scores());
+        Assert.Equal("60-501", away.Get(Scores));
+
+        options.Revisions.ModifyScoreEvent(new ZVModifyScoreArgs(0, 1, 20, 0, 0));
+        Machine.Wait(1);
+        Machine.Board.Throw("D20");
+        Machine.Wait(1);
+        Assert.Equal("60-501", Scores());
+        Assert.Equal(Scores(), away.Get(Scores));
+        Assert.Equal(game.Leg.ConfirmCode, away.Get(() => Stage.Root.Find<GlobalGameController>()!.Leg.ConfirmCode));
+        Assert.Equal(2, options.Revisions.Budget.CurrentReturnShots);
+        Assert.Equal(0, away.Get(() => Stage.Root.Find<GlobalGameController>()!.Part<TournamentLegOptions>()!.Revisions.Budget.CurrentReturnShots));
+    }
+
+    private static void Turn(int side, params string[] darts)
+    {
+        Machine.Board.Throw(darts);
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        if (!Stage.Root.Find<GlobalGameController>()!.Leg.IsEnded)
+            Machine.Press(Key.Space);
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+    }
+
+    private static string Scores()
+    {
+        var x01 = (GlobalX01LegRule)Stage.Root.Find<GlobalGameController>()!.Leg.Rule;
+        return $"{x01.StartScore(0) - x01.Leg.Remaining[0]}-{x01.Leg.Remaining[1]}";
+    }
+}
