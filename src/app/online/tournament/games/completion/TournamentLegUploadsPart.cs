@@ -73,13 +73,13 @@ public sealed class TournamentLegUploadsPart : IGlobalLegPart, ITournamentLegUpl
             foreach (var (playerId, player) in players)
                 TeamLegCompletion.AddCheckOuts(x01, playerId, player.highOutScore, ref player.checkOutCount, ref player.canCheckOutCount);
         }
-        var tech = PXGameData.GetData<JToken>("gameData.game.player.tech").AsArray();
+        double[] tech = PXGameData.GetData<double[]>(GAME_DATA_GAME_PLAYER_TECH) ?? [];
         int rule = ZVGameDefine.Get01GameRule(Seat.GameType);
         for (int index = 0; index < Seat.Players.Length; index++)
         {
             if (players.GetValueOrDefault(Seat.Players[index].GetText("playerId")) is not { } player)
                 continue;
-            double figure = tech.ElementAtOrDefault(index)?.AsDouble() ?? 0;
+            double figure = tech.ElementAtOrDefault(index);
             if (_game.Kind == GlobalGameKind.X01)
                 (rule switch { 0 => player.oiooAvg, 1 => player.oidoAvg, _ => player.didoAvg }).Add(figure);
             else if (figure > 0)
