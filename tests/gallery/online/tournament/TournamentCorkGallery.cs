@@ -19,6 +19,12 @@ public static class TournamentCorkGallery
         Gallery.Take("tournament/cork-dart");
         Machine.Press(Key.Space);
         Machine.Wait(1.2);
+        Machine.Board.ThrowAt(-10, 5);
+        Machine.Wait(0.6);
+        Gallery.Take("tournament/cork-level", 0.4);
+        Machine.Wait(2);
+        Machine.Press(Key.Space);
+        Machine.Wait(1.2);
         Machine.Board.ThrowAt(2, 1);
         Machine.Wait(2.2);
         Machine.Press(Key.B);

@@ -84,7 +84,7 @@ public sealed class TournamentLocalCorkJourneys
             Winners.Add, (side, status) => Finishes.Add((side, status)), twoMachines: false);
         Machine.Wait(0.5);
         Assert.Equal(1, cork.PlayerIndex);
-        Assert.Equal(mode == CorkEventMode.DEUCE_CORK, cork.TournamentView.Screen.Page.Title.Text.Contains(PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER.ToLocalization()));
+        Assert.Equal(mode == CorkEventMode.DEUCE_CORK, cork.TournamentView.Screen.Page.Title.Text.Contains(TournamentCorkTexts.DecidingWord.ToLocalization()));
         Throw(50, 0);
         Throw(0, 10, pass: false);
         Machine.Wait(4);

@@ -108,7 +108,7 @@ public sealed class TournamentOnlineCorkJourneys
         var away = Meet(ZVCorkType.SIMPLE, mode: CorkEventMode.DEUCE_CORK, homeSecond: true);
         // The away player opens this leg, so the away team throws first.
         Assert.Equal((1, 1), (Cork.Cork.Thrower, away.Get(() => Cork.Cork.Thrower)));
-        Assert.Contains(PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER.ToLocalization(), Cork.View.Page.Title.Text);
+        Assert.Contains(TournamentCorkTexts.DecidingWord.ToLocalization(), Cork.View.Page.Title.Text);
         Throw(away, 1, 50, 0);
         Confirm(away, 1);
         Throw(away, 0, 10, 0);
