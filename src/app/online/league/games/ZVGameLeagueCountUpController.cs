@@ -4,7 +4,7 @@ namespace Zuvo.Online;
 /// A count-up leg of a league set, at one machine or across two: the online count-up leg with the league's set-up, rounds,
 /// handicap points and records.
 /// </summary>
-public sealed class ZVGameLeagueCountUpController : ZVGlobalCountUpController, ILeagueGame
+public sealed class ZVGameLeagueCountUpController : TeamCountUpController, ILeagueGame
 {
     private readonly LeagueLegPolicy _league = new();
 
@@ -16,6 +16,8 @@ public sealed class ZVGameLeagueCountUpController : ZVGlobalCountUpController, I
 
     protected override OnlineLegPolicy Policy => _league;
 
+    protected override TeamLegSetup TeamSetup => _league.League;
+
     [AssetFamily]
     private static void Register() =>
         Catalog.RegisterTemplate(LeagueGameTemplates.Address(LeagueGameTypes.CountUp), root =>
@@ -23,13 +25,4 @@ public sealed class ZVGameLeagueCountUpController : ZVGlobalCountUpController, I
             var frame = GameFrame.AddTo(root);
             root.Add(new ZVGameLeagueCountUpController(frame, new ScoreBoard(frame)));
         });
-
-    /// <summary>The strip marks a dart that missed the board's beds and a double bull.</summary>
-    protected override bool NeedEmphasis(DartInfo dart) => dart.error || dart is { score: DartInfo.Bull, multiply: 2 };
-
-    protected override OnlineLegRule NewRule(GlobalGameSetup setup)
-    {
-        var league = _league.League;
-        return new GlobalCountUpLegRule([.. Enumerable.Range(0, league.TotalTeams).Select(league.Handicap)], league.TotalRounds);
-    }
 }
