@@ -61,9 +61,9 @@ internal static class Program
 
     private static void SetUpHome(SandboxHost sandbox, string dataFolder, bool fresh, Player? player = null)
     {
-        // Each machine reaches its own board's radio.
+        // Each machine reaches its own board's radio and its own card reader.
         var board = sandbox.Get<VisionBoard>().Beside(dataFolder);
-        sandbox.WriteSettings(dataFolder, own: board);
+        sandbox.WriteSettings(dataFolder, board, sandbox.Get<CardReader>().Beside(dataFolder));
         if (fresh)
             board.Radio.Wifi.Joined = "";
         else if (!sandbox.Options.Has("fresh"))
@@ -82,11 +82,20 @@ internal static class Program
         }
     }
 
-    /// <summary>"m2 T20" throws at the second machine's board; the first machine's board also takes lines without a number.</summary>
+    /// <summary>
+    /// "m2 T20" throws at the second machine's board, and "m2 card ID" holds a card to its reader; the first machine's board and
+    /// reader also take lines without a number.
+    /// </summary>
     private static bool ToNumberedBoard(SandboxHost sandbox, string line)
     {
         if (line.Split(' ', 2, StringSplitOptions.TrimEntries) is not [['m', .. var number], var rest] || !int.TryParse(number, out int machine))
             return false;
+        if (rest.StartsWith("card ", StringComparison.Ordinal) && sandbox.Get<CardReader>().Numbered(machine) is { } reader)
+        {
+            if (!reader.Command(rest))
+                Console.WriteLine($"Reader {machine} does not know \"{rest}\".");
+            return true;
+        }
         if (sandbox.Get<VisionBoard>().Numbered(machine) is not { } board)
             return false;
         if (!board.Command(rest))

@@ -51,15 +51,16 @@ public sealed class SandboxHost : IDisposable
     public T Get<T>() where T : StandIn => _standIns.OfType<T>().Single();
 
     /// <summary>
-    /// Points the application that uses this data folder at the sandbox, and at a stand-in of its own, such as its board, where
-    /// it has one. Its other settings stay.
+    /// Points the application that uses this data folder at the sandbox, and at stand-ins of its own, such as its board and card
+    /// reader, where it has them. Its other settings stay.
     /// </summary>
-    public void WriteSettings(string dataFolder, StandIn? own = null)
+    public void WriteSettings(string dataFolder, params StandIn[] own)
     {
         var settings = new OrderedDictionary<string, string>();
         foreach (var standIn in _standIns)
             standIn.Configure(settings);
-        own?.Configure(settings);
+        foreach (var standIn in own)
+            standIn.Configure(settings);
 
         string path = Path.Join(Directory.CreateDirectory(dataFolder).FullName, SettingsFileName);
         string[] kept = File.Exists(path) ? [.. File.ReadLines(path).Where(line => !settings.ContainsKey(line.Split('=')[0].Trim()))] : [];

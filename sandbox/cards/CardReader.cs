@@ -4,7 +4,10 @@ using System.Text;
 
 namespace Zuvo.Sandbox;
 
-/// <summary>A card reader module on a pseudo-terminal. The typed line "card 0067305985" holds that card to it.</summary>
+/// <summary>
+/// A card reader module on a pseudo-terminal. The typed line "card 0067305985" holds that card to it. Each further machine has a
+/// reader of its own, so that a card held to one is never read by the other.
+/// </summary>
 public sealed class CardReader(SandboxHost sandbox) : StandIn(sandbox)
 {
     private const byte GetVersion = 0x21;
@@ -15,6 +18,7 @@ public sealed class CardReader(SandboxHost sandbox) : StandIn(sandbox)
     private const byte Failure = 0x01;
 
     private readonly ConcurrentQueue<byte[]> _cards = [];
+    private readonly Dictionary<string, CardReader> _readers = [];
     private PseudoTerminal? _terminal;
     private DirectoryInfo? _folder;
     private int _polls;
@@ -32,6 +36,22 @@ public sealed class CardReader(SandboxHost sandbox) : StandIn(sandbox)
     /// Holds a card to the reader until it has been read once. An id is up to 10 decimal or exactly 14 hexadecimal digits.
     /// </summary>
     public void Present(string cardId) => _cards.Enqueue(UidOf(cardId) ?? throw new FormatException($"No card has the id \"{cardId}\"."));
+
+    /// <summary>The reader of the machine with this data folder: this one for the first, and a further one for each other.</summary>
+    public CardReader Beside(string dataFolder)
+    {
+        if (!_readers.TryGetValue(dataFolder, out var reader))
+        {
+            reader = _readers.Count == 0 ? this : new CardReader(Sandbox);
+            _readers.Add(dataFolder, reader);
+            if (reader != this)
+                reader.Start();
+        }
+        return reader;
+    }
+
+    /// <summary>The reader that <see cref="Beside"/> gave out as this number, from 1; null for one that it did not.</summary>
+    public CardReader? Numbered(int number) => number >= 1 && number <= _readers.Count ? _readers.Values.ElementAt(number - 1) : null;
 
     public override void Start()
     {
@@ -55,6 +75,8 @@ public sealed class CardReader(SandboxHost sandbox) : StandIn(sandbox)
 
     protected override void Stop()
     {
+        foreach (var reader in _readers.Values.Where(reader => reader != this))
+            reader.Dispose();
         _terminal?.Dispose();
         _folder?.Delete(recursive: true);
         _folder = null;

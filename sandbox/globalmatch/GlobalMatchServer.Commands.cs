@@ -294,7 +294,7 @@ public sealed partial class GlobalMatchServer
                 break;
         }
         Tell(peer, cmd, new JObject(), "response");
-        string text = MessageCipher.Encipher(Envelope(cmd, message["data"]?.DeepClone() ?? new JObject(), Succeed, "passive"));
+        string text = Encipher(Envelope(cmd, message["data"]?.DeepClone() ?? new JObject(), Succeed, "passive"));
         var (now, later) = Faults?.Decide(cmd) ?? (1, 0);
         for (int copy = 0; copy < now; copy++)
             target.Send(text);

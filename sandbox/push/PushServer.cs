@@ -59,7 +59,7 @@ public sealed class PushServer(SandboxHost sandbox) : EncipheredServer(sandbox, 
 
     private static string Text(DateTime? time) => time?.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) ?? "";
 
-    private static void Tell(FramedPeer peer, string cmd, string cmdType = "active") => Tell(peer, cmd, new JObject(), cmdType);
+    private void Tell(FramedPeer peer, string cmd, string cmdType = "active") => Tell(peer, cmd, new JObject(), cmdType);
 
     protected override void Admit(FramedPeer peer) => Tell(peer, "connected");
 

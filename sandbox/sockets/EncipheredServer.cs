@@ -18,6 +18,9 @@ public abstract class EncipheredServer(SandboxHost sandbox, int[] ports) : Stand
 
     protected IEnumerable<FramedServer> Servers => _servers;
 
+    /// <summary>Told each text, before it is enciphered, that the server sends to a machine; a test takes its samples from it.</summary>
+    public event Action<string>? Saying;
+
     /// <summary>A message as it is before it is enciphered.</summary>
     public static string Envelope(string cmd, JToken data, string errorMessage = Succeed, string cmdType = "active") =>
         new JObject { ["cmdType"] = cmdType, ["cmd"] = cmd, ["errorMessage"] = errorMessage, ["data"] = data }.ToString(Formatting.None);
@@ -29,7 +32,7 @@ public abstract class EncipheredServer(SandboxHost sandbox, int[] ports) : Stand
     public bool Send(string message, string? machineId = null)
     {
         var machines = Machines(machineId);
-        machines.ForEach(peer => peer.Send(MessageCipher.Encipher(message)));
+        machines.ForEach(peer => peer.Send(Encipher(message)));
         return machines.Count > 0;
     }
 
@@ -58,8 +61,15 @@ public abstract class EncipheredServer(SandboxHost sandbox, int[] ports) : Stand
 
     protected override void Stop() => Vanish();
 
-    protected static void Tell(FramedPeer peer, string cmd, JToken data, string cmdType = "active", string error = Succeed) =>
-        peer.Send(MessageCipher.Encipher(Envelope(cmd, data, error, cmdType)));
+    protected void Tell(FramedPeer peer, string cmd, JToken data, string cmdType = "active", string error = Succeed) =>
+        peer.Send(Encipher(Envelope(cmd, data, error, cmdType)));
+
+    /// <summary>Enciphers a text on its way to a machine.</summary>
+    protected string Encipher(string text)
+    {
+        Saying?.Invoke(text);
+        return MessageCipher.Encipher(text);
+    }
 
     /// <summary>A machine has connected.</summary>
     protected virtual void Admit(FramedPeer peer) { }

@@ -148,7 +148,7 @@ public abstract class TeamServer(SandboxHost sandbox, int[] ports, string word, 
             foreach (var peer in due)
                 _connections[peer].LastPing = now;
         }
-        due.ForEach(peer => peer.Send(MessageCipher.Encipher(Ping)));
+        due.ForEach(peer => peer.Send(Encipher(Ping)));
     }
 
     private async Task PingAll(CancellationToken stop)
@@ -338,7 +338,7 @@ public abstract class TeamServer(SandboxHost sandbox, int[] ports, string word, 
             Tell(peer, $"15|{watched.Id}|{(watched.Peer is null ? "OFFLINE" : "ONLINE")}");
     }
 
-    protected static void Tell(FramedPeer peer, string text) => peer.Send(MessageCipher.Encipher(text));
+    protected void Tell(FramedPeer peer, string text) => peer.Send(Encipher(text));
 
     private sealed class Connection
     {

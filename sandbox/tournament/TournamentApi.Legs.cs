@@ -1,7 +1,8 @@
 namespace Zuvo.Sandbox;
 
 // The legs of a tournament battle as the web API keeps them: every dart stored for a resume, and the records that a finished
-// leg, set or battle uploads, from the one machine of a local battle or the home team's machine of an online one.
+// leg, set or battle uploads, from the one machine of a local battle or the home team's machine of an online one. Like the
+// league's, the store takes the legs of any battle id, so a leg set up by hand is kept as one from the match list is.
 public sealed partial class TournamentApi
 {
     private readonly ResumeDartStore _darts = new();
@@ -29,19 +30,19 @@ public sealed partial class TournamentApi
 
     /// <summary>A place of the store: slots 0 to 2 hold darts, entry 3 closes the round. The last record for a place wins.</summary>
     [Api(TournamentPaths.SaveResumeDartInfo)]
-    private JObject SaveResumeDartInfo(ApiCall call) => WithBattle(call, _ => _darts.Save(call) ? [] : WebApi.Error(ApiErrors.MissingField));
+    private JObject SaveResumeDartInfo(ApiCall call) => _darts.Save(call) ? [] : WebApi.Error(ApiErrors.MissingField);
 
     /// <summary>Both sides of a leg, each with its rounds in order, or a null list for a side that has nothing stored.</summary>
     [Api(TournamentPaths.GetResumeDartDetail)]
-    private JObject GetResumeDartDetail(ApiCall call) => WithBattle(call, _ => _darts.Reply(call) ?? WebApi.Error(ApiErrors.MissingField));
+    private JObject GetResumeDartDetail(ApiCall call) => _darts.Reply(call) ?? WebApi.Error(ApiErrors.MissingField);
 
     [Api(TournamentPaths.SaveGameDetailAll)]
     [Api(TournamentPaths.CompleteMatch)]
     [Api(TournamentPaths.CompleteSet)]
     [Api(TournamentPaths.CompleteBattle)]
-    private JObject KeepUpload(ApiCall call) => WithBattle(call, _ =>
+    private JObject KeepUpload(ApiCall call)
     {
         _uploads.Add((call.Path, call.Fields));
         return [];
-    });
+    }
 }

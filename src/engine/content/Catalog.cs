@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 
 namespace Zuvo.Engine;
 
@@ -15,6 +17,7 @@ public static class Catalog
     private static readonly Dictionary<string, Func<object>> Makers = new(Keys);
     private static readonly Dictionary<string, WeakReference> Loaded = new(Keys);
     private static readonly Dictionary<string, object> PictureIdentities = new(Keys);
+    private static readonly string[] Marks = [nameof(TemplateAttribute), nameof(AssetAttribute), nameof(AssetFamilyAttribute)];
 
     /// <summary>Raised with the address when a load finds nothing usable. Tests fail on it.</summary>
     public static event Action<string>? Missing;
@@ -34,8 +37,7 @@ public static class Catalog
     /// <summary>Adds the methods of an assembly that are marked as templates, assets or asset families.</summary>
     public static void AddAssembly(Assembly assembly)
     {
-        const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        foreach (var method in assembly.GetTypes().SelectMany(type => type.GetMethods(Statics)))
+        foreach (var method in MarkedMethods(assembly))
         {
             foreach (var template in method.GetCustomAttributes<TemplateAttribute>())
                 RegisterTemplate(template.Address, root => method.CreateDelegate<Action<Node>>()(root));
@@ -58,6 +60,48 @@ public static class Catalog
     {
         Makers.Remove(AssetFormat.KeyOf(address));
         PictureIdentities.Remove(AssetFormat.KeyOf(address));
+    }
+
+    /// <summary>
+    /// The static methods that carry a template's, an asset's or a family's mark, in the order of the assembly. They are found in
+    /// its metadata: asking reflection for the marks of every method loads every type of the assembly first, which costs several
+    /// times as much.
+    /// </summary>
+    private static unsafe List<MethodInfo> MarkedMethods(Assembly assembly)
+    {
+        const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        if (!assembly.TryGetRawMetadata(out byte* blob, out int length))
+            return [.. assembly.GetTypes().SelectMany(type => type.GetMethods(Statics))];
+
+        var reader = new MetadataReader(blob, length);
+        var rows = new SortedSet<int>();
+        foreach (var handle in reader.CustomAttributes)
+        {
+            var attribute = reader.GetCustomAttribute(handle);
+            if (attribute.Parent.Kind == HandleKind.MethodDefinition && IsMark(reader, attribute.Constructor))
+                rows.Add(MetadataTokens.GetRowNumber(attribute.Parent));
+        }
+        var module = assembly.ManifestModule;
+        return [.. rows.Select(row => module.ResolveMethod(MetadataTokens.GetToken(MetadataTokens.MethodDefinitionHandle(row))))
+            .OfType<MethodInfo>().Where(method => method.IsStatic)];
+    }
+
+    private static bool IsMark(MetadataReader reader, EntityHandle constructor)
+    {
+        var owner = constructor.Kind switch
+        {
+            HandleKind.MemberReference => reader.GetMemberReference((MemberReferenceHandle)constructor).Parent,
+            HandleKind.MethodDefinition => reader.GetMethodDefinition((MethodDefinitionHandle)constructor).GetDeclaringType(),
+            _ => default,
+        };
+        var (space, name) = owner.Kind switch
+        {
+            HandleKind.TypeReference when reader.GetTypeReference((TypeReferenceHandle)owner) is var type => (type.Namespace, type.Name),
+            HandleKind.TypeDefinition when reader.GetTypeDefinition((TypeDefinitionHandle)owner) is var type => (type.Namespace, type.Name),
+            _ => (default(StringHandle), default(StringHandle)),
+        };
+        return !name.IsNil && reader.StringComparer.Equals(space, typeof(TemplateAttribute).Namespace!)
+            && Marks.Any(mark => reader.StringComparer.Equals(name, mark));
     }
 
     public static void RegisterTemplate(string address, Action<Node> build) =>

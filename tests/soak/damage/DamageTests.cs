@@ -13,6 +13,11 @@ public sealed class DamageTests
     [InlineData("vision", 40)]
     [InlineData("push", 40)]
     [InlineData("web", 8)]
+    [InlineData("globalmatch", 60)]
+    [InlineData("league", 60)]
+    [InlineData("tournament", 40)]
+    [InlineData("pictures", 200)]
+    [InlineData("signalling", 200)]
     public Task ALinkSurvivesDamagedMessages(string link, int messagesAtEachSpot) => Isolated.RunAsync(() =>
     {
         var ordeal = Create(link, seed: 1, new Tally());
@@ -28,10 +33,30 @@ public sealed class DamageTests
     [Soak("damage-web")]
     public static Task Web(int seed = 1, int messages = 10_000, int onlySpot = -1) => Long("web", seed, messages, onlySpot);
 
+    [Soak("damage-globalmatch")]
+    public static Task GlobalMatch(int seed = 1, int messages = 10_000, int onlySpot = -1) => Long("globalmatch", seed, messages, onlySpot);
+
+    [Soak("damage-league")]
+    public static Task League(int seed = 1, int messages = 10_000, int onlySpot = -1) => Long("league", seed, messages, onlySpot);
+
+    [Soak("damage-tournament")]
+    public static Task Tournament(int seed = 1, int messages = 10_000, int onlySpot = -1) => Long("tournament", seed, messages, onlySpot);
+
+    [Soak("damage-pictures")]
+    public static Task Pictures(int seed = 1, int datagrams = 10_000, int onlySpot = -1) => Long("pictures", seed, datagrams, onlySpot);
+
+    [Soak("damage-signalling")]
+    public static Task Signalling(int seed = 1, int messages = 10_000, int onlySpot = -1) => Long("signalling", seed, messages, onlySpot);
+
     private static Ordeal Create(string link, int seed, Tally tally) => link switch
     {
         "vision" => new VisionOrdeal(seed, tally),
         "push" => new PushOrdeal(seed, tally),
+        "globalmatch" => new GlobalMatchOrdeal(seed, tally),
+        "league" => new LeagueOrdeal(seed, tally),
+        "tournament" => new TournamentOrdeal(seed, tally),
+        "pictures" => new StreamOrdeal(seed, tally, signalling: false),
+        "signalling" => new StreamOrdeal(seed, tally, signalling: true),
         _ => new WebOrdeal(seed, tally),
     };
 

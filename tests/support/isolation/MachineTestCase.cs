@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Security.Cryptography;
+using System.Text;
 using Xunit.Abstractions;
 
 namespace Zuvo.Testing;
@@ -20,11 +22,24 @@ public sealed class MachineTestCase : XunitTestCase
 
     /// <param name="language">The code of the language that the machine starts in; English when empty.</param>
     public MachineTestCase(IMessageSink sink, ITestMethod test, int row, string arguments, string language = "")
-        : base(sink, TestMethodDisplay.ClassAndMethod, TestMethodDisplayOptions.None, test)
+        : base(sink, TestMethodDisplay.ClassAndMethod, TestMethodDisplayOptions.None, AloneIn(test, $"{row}-{language}"))
     {
         _row = row;
         _arguments = arguments;
         _language = language;
+    }
+
+    /// <summary>
+    /// The test in a collection of its own. Each runs on a machine of its own, so the tests of one class need not wait for each
+    /// other: a class of long journeys would otherwise run alone at the end, one test after the other, while the cores idle.
+    /// The collection is named after the test, so that it is the same in every discovery.
+    /// </summary>
+    private static TestMethod AloneIn(ITestMethod test, string row)
+    {
+        var (owner, assembly) = (test.TestClass, test.TestClass.TestCollection.TestAssembly);
+        string name = $"{owner.Class.Name}.{test.Method.Name} {row}";
+        var collection = new TestCollection(assembly, null, name, new Guid(MD5.HashData(Encoding.UTF8.GetBytes(name))));
+        return new TestMethod(new TestClass(collection, owner.Class), test.Method);
     }
 
     public override void Serialize(IXunitSerializationInfo data)

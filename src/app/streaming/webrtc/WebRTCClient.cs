@@ -357,6 +357,9 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>, IBoardCam
         if ((remote.IsFaulted ? remote.Exception?.InnerException?.Message : remote.Result) is { Length: > 0 } refusal)
             ZVDebuger.LogWarning("[WebRTC] the offer was not applied : " + refusal);
 
+        // The session may have been released while the offer was applied; its connection is then closed and answers nothing.
+        if (connection != _connection)
+            yield break;
         connection.AddReceiveOnlyVideoTransceiver();
         var codecs = MediaPeerConnection.ReceivableVideoCodecs;
         ZVDebuger.Log("[WebRTC] supported codec length : " + codecs.Count);

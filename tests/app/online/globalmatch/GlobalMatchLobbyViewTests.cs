@@ -30,6 +30,12 @@ public sealed class GlobalMatchLobbyViewTests
         Assert.Equal("3Legs Medley", GlobalMatchPlayerInfoModeView.RuleText(new ZVCommonGameDetail { battleMode = (int)ZVBattleMode.Medley, legCount = 3 }));
         Assert.Equal("1 Leg", GlobalMatchPlayerInfoModeView.GetLegCountLabel(1));
 
+        // A fun game keeps no skill entry: the panel still names the game and rates its players.
+        (detail.gameType, detail.legCount) = ((int)ZVGameType.BINGO, 1);
+        panel.SetupPlayerInfoView(detail);
+        Assert.Equal(("1 Leg", "Bingo"), (panel.LegCount, panel.GameRule));
+        Assert.Equal(["Rating : 1.00", "Rating : 1.00"], panel.Players.Select(view => view.Rating));
+
         invitation.SetupHomePlayerData(["Anna", "Ben"], ["", "A"], ["0", "7.5"]);
         invitation.SetupAwayPlayerData(["Cleo"], [], []);
         Assert.Equal(["Flight C   RT 1", "Flight A   RT 7.5"], invitation.HomeTech);

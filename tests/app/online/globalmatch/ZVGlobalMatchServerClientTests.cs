@@ -108,6 +108,16 @@ public sealed class ZVGlobalMatchServerClientTests
     }
 
     [MachineFact]
+    public void TwoMachinesThatStartTogetherSendDifferentClientIds()
+    {
+        // Both start in the same second, before either has logged in and got an id of its own.
+        var sandbox = Machine.BootToScene();
+        var other = Machine.StartAnother();
+        other.Run(() => Machine.BootToScene(sandbox));
+        Assert.NotEqual(GlobalMatchLink.Client.ClientId, other.Get(() => GlobalMatchLink.Client.ClientId));
+    }
+
+    [MachineFact]
     public void TheLogNeverHoldsACardIdThoughTheWireDoes()
     {
         var sandbox = GlobalMatchLink.Connect();

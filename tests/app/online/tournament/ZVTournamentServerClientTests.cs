@@ -14,6 +14,7 @@ public sealed class ZVTournamentServerClientTests
         away.Run(() => TournamentLink.Connect(sandbox));
         TournamentLink.Client.Send_02_Register("home", Battle);
         away.Run(() => TournamentLink.Client.Send_02_Register("away", Battle));
+        Machine.WaitUntil(() => sandbox.Get<TournamentServer>().IsOnline("home") && sandbox.Get<TournamentServer>().IsOnline("away"), 5);
 
         // A second machine for a connected team is refused; the same machine may register its team again.
         away.Run(() => TournamentLink.Client.Send_02_Register("home", Battle));

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace Zuvo.Online;
@@ -98,8 +97,10 @@ public sealed partial class ZVGlobalMatchServerClient : IGameSystemMono
 
     public override void StartGameSystem()
     {
+        // The machine's id and the clock are no help here: the systems start before the machine logs in, when every fresh
+        // machine still has the same id, and two machines started together read the same second.
         if (_guid.Length == 0)
-            _guid = PXGameTools.Md5Sum(PXGameState.MachineID + Platform.Clock.UtcNow.ToString(CultureInfo.InvariantCulture));
+            _guid = Guid.NewGuid().ToString("N");
         StartGetTeamCount();
     }
 

@@ -1,179 +1,34 @@
-using System.Globalization;
 using ZVLeagueModel;
 
 namespace Zuvo.Online;
 
 /// <summary>
-/// The notice on the league result screen that a team played the set far above its history rating: both teams' ratings, the
-/// flagged team or teams marked, and the league's limit. Without a flagged team it closes at once. It closes by itself after a
-/// countdown, or on the select key or a tap once a short lock has passed, and closes only once.
+/// The notice on the league result screen that a team played the set far above its history rating: both teams' ratings of
+/// the set, the flagged team or teams marked, and the league's limit.
 /// </summary>
-public sealed class OnlineLeagueSandbaggingHint : Component
+public sealed class OnlineLeagueSandbaggingHint : TeamSandbaggingHint
 {
-    public const string TitleWord = "A00785";
-    public const string HistoryWord = "league.sandbagging.history";
-    public const string GameWord = "league.sandbagging.game";
-    public const string FlaggedWord = "league.sandbagging.flagged";
-    public const string ContinueWord = "league.sandbagging.continue";
-
-    private const float Width = 1280;
-    private const float ContentHeight = 420;
-
-    private readonly int _totalTeams = 2;
-    private int _delayPressButtonTimes = 3;
-    private int _delayCloseSandbaggingHintTimes = 20;
-    private int _currentSet;
-    private double _sandbagging;
-    private bool _canPressButton;
-    private bool _isClosed;
-    private JArray? _playerInfo;
-    private Dictionary<string, TeamDetail> _battleTeamDetail = [];
-    private TaskHandle _canPress = TaskHandle.Ended;
-    private TaskHandle _countdown = TaskHandle.Ended;
-
-    private Label _timerLabel = null!;
-    private Node _continueHint = null!;
-    private Label _sandbaggingTitle = null!;
-    private Label[] _teamNameLabel = null!;
-    private Label[] _historyRatingLabel = null!;
-    private Label[] _gameRatingLabel = null!;
-    private Node[] _sandbaggingBg = null!;
-
-    /// <summary>Run once, when the notice closes; the result screen goes on from there.</summary>
-    public Action? CloseSandbaggingHintFinish { get; set; }
-
-    public bool IsShowing => Node.Active && !_isClosed;
-
-    public bool IsClosed => _isClosed;
-
-    public bool CanPressButton => _canPressButton;
-
-    public string Countdown => _timerLabel.Text;
-
-    public string Title => _sandbaggingTitle.Text;
-
-    /// <summary>The figures shown for a side (0 home, 1 away), and whether it is marked.</summary>
-    public (string Name, string History, string Game, bool Flagged) Side(int side) =>
-        (_teamNameLabel[side].Text, _historyRatingLabel[side].Text, _gameRatingLabel[side].Text, _sandbaggingBg[side].Active);
-
     /// <summary>Builds the hidden notice over the whole canvas, above the result screen.</summary>
-    public static OnlineLeagueSandbaggingHint AddTo(Node parent, int lockSeconds = 3, int closeSeconds = 20)
-    {
-        var dialog = parent.AddDialog(contentHeight: ContentHeight, width: Width);
-        var content = dialog.Content;
-        float column = (content.Size.X - Metrics.Gap) / 2;
-        var hint = new OnlineLeagueSandbaggingHint
-        {
-            _delayPressButtonTimes = lockSeconds,
-            _delayCloseSandbaggingHintTimes = closeSeconds,
-            _sandbaggingTitle = dialog.Title,
-            _teamNameLabel = new Label[2],
-            _historyRatingLabel = new Label[2],
-            _gameRatingLabel = new Label[2],
-            _sandbaggingBg = new Node[2],
-        };
-        for (int side = 0; side < 2; side++)
-        {
-            var colour = LeagueColors.Team(side);
-            var box = new Box(side * (column + Metrics.Gap), 0, column, ContentHeight - 70);
-            var card = content.AddShape(box, Surfaces.Well).Node;
-            card.AddShape(new Box(0, 0, column, 8), Surfaces.Solid(colour));
-            hint._teamNameLabel[side] = card.AddLabel(new Box(32, 28, column - 64, 64), "", Styles.Heading.Centered().In(colour));
-            float caption = column - 64 - 200;
-            card.AddText(new Box(32, 120, caption, 64), HistoryWord, Styles.Body.Left().In(Palette.Dim));
-            hint._historyRatingLabel[side] = card.AddLabel(new Box(32 + caption, 104, 200, 96), "", Styles.Number.Right());
-            card.AddText(new Box(32, 206, caption, 64), GameWord, Styles.Body.Left().In(Palette.Dim));
-            hint._gameRatingLabel[side] = card.AddLabel(new Box(32 + caption, 190, 200, 96), "", Styles.Number.Right().Glowing(colour));
-            var flag = card.AddShape(new Box(32, 290, column - 64, 56), Surfaces.Band(LeagueColors.Red)).Node;
-            flag.AddText(flag.LocalBox.Inset(16, 4), FlaggedWord, Styles.Name.Centered().In(LeagueColors.Red));
-            hint._sandbaggingBg[side] = flag;
-        }
-        hint._continueHint = content.AddText(new Box(0, ContentHeight - 52, content.Size.X * 0.7f, 44), ContinueWord, Styles.Small.Left()).Node;
-        hint._timerLabel = content.AddLabel(new Box(content.Size.X * 0.7f, ContentHeight - 56, content.Size.X * 0.3f, 52), "", Styles.Heading.Right().Sized(44));
-        dialog.Node.Add(hint);
-        dialog.Node.Get<HitArea>()!.Clicked = hint.OnSelect;
-        dialog.Node.Active = false;
-        return hint;
-    }
+    public static OnlineLeagueSandbaggingHint AddTo(Node parent, int lockSeconds = 3, int closeSeconds = 20) =>
+        Build(parent, new OnlineLeagueSandbaggingHint(), lockSeconds, closeSeconds);
 
-    public void Show()
+    protected override (double Threshold, IReadOnlyList<Row> Rows)? Read()
     {
-        _currentSet = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_SET, 0);
-        _sandbagging = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_MATCH_LIST_SAND_BAGGING, 0.0);
-        _playerInfo = PXGameData.GetData<JToken>(EPXProperty.JSON_FIELD_PLAYER_ID)?.AsArray();
-        _battleTeamDetail = PXGameData.GetData<Dictionary<string, TeamDetail>>(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL) ?? [];
-        if (!_battleTeamDetail.Values.Any(team => SetOf(team)?.isTeamSandbagging == true))
-        {
-            CloseSandbaggingHint();
-            return;
-        }
+        int currentSet = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_SET, 0);
+        var teams = PXGameData.GetData<Dictionary<string, TeamDetail>>(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL) ?? [];
+        SetRatingDetail? SetOf(TeamDetail? team) => team?.setRatingDetail.ElementAtOrDefault(currentSet);
+        if (!teams.Values.Any(team => SetOf(team)?.isTeamSandbagging == true))
+            return null;
 
         // The places follow the home flag of each team's first record, not the order of the records.
-        foreach (var player in (_playerInfo ?? []).Take(_totalTeams))
+        var rows = new List<Row>();
+        foreach (var player in (PXGameData.GetData<JToken>(EPXProperty.JSON_FIELD_PLAYER_ID)?.AsArray() ?? []).Take(_totalTeams))
         {
             bool home = player.GetBool("isHomeTeam");
-            int side = home ? 0 : 1;
             string name = PXGameData.GetData(home ? PXSystemDefine.GAME_DATA_LEAGUE_GET_HOME_TEAM_NAME : PXSystemDefine.GAME_DATA_LEAGUE_GET_AWAY_TEAM_NAME, "");
-            var set = SetOf(_battleTeamDetail.GetValueOrDefault(player.GetText("teamId"))) ?? new SetRatingDetail();
-            PXGameTools.SetText(_teamNameLabel[side], name);
-            PXGameTools.SetText(_historyRatingLabel[side], Rating(set.historyRating));
-            PXGameTools.SetText(_gameRatingLabel[side], Rating(set.GetGameRating()));
-            _sandbaggingBg[side].Active = set.isTeamSandbagging;
+            var set = SetOf(teams.GetValueOrDefault(player.GetText("teamId"))) ?? new SetRatingDetail();
+            rows.Add(new Row(home ? 0 : 1, name, set.historyRating, set.GetGameRating(), set.isTeamSandbagging));
         }
-        PXGameTools.SetText(_sandbaggingTitle, $"{TitleWord.ToLocalization()} : {Rating(_sandbagging)}");
-        PXGameTools.SetText(_timerLabel, "");
-        _continueHint.Active = false;
-        Node.Active = true;
-        _canPress = Tasks.Run(CanPressConfirmButton(), nameof(CanPressConfirmButton));
-        ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, OnSelect, this);
-    }
-
-    public void CloseSandbaggingHint()
-    {
-        ZVEventManager.UnregisterEvent(this);
-        _canPress.Kill();
-        _countdown.Kill();
-        if (_isClosed)
-            return;
-        _isClosed = true;
-        Node.Active = false;
-        CloseSandbaggingHintFinish?.Invoke();
-    }
-
-    protected override void OnDestroyed()
-    {
-        ZVEventManager.UnregisterEvent(this);
-        _canPress.Kill();
-        _countdown.Kill();
-    }
-
-    /// <summary>Two decimals, and no digit before the point below 1: 0.5 is ".50".</summary>
-    private static string Rating(double value) => value.ToString("#.00", CultureInfo.InvariantCulture);
-
-    private SetRatingDetail? SetOf(TeamDetail? team) => team?.setRatingDetail.ElementAtOrDefault(_currentSet);
-
-    private IEnumerator<Wait> CanPressConfirmButton()
-    {
-        yield return Wait.Seconds(_delayPressButtonTimes);
-        _canPressButton = true;
-        _continueHint.Active = true;
-        _countdown = Tasks.Run(CountdownTimer(), nameof(CountdownTimer));
-    }
-
-    private IEnumerator<Wait> CountdownTimer()
-    {
-        for (int counter = _delayPressButtonTimes + _delayCloseSandbaggingHintTimes; counter >= 0; counter--)
-        {
-            PXGameTools.SetText(_timerLabel, $"{counter}s");
-            yield return Wait.Seconds(1);
-        }
-        CloseSandbaggingHint();
-    }
-
-    private void OnSelect()
-    {
-        if (!_canPressButton || _isClosed)
-            return;
-        CloseSandbaggingHint();
+        return (PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_MATCH_LIST_SAND_BAGGING, 0.0), rows);
     }
 }

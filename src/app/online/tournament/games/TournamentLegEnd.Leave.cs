@@ -86,18 +86,25 @@ public sealed partial class TournamentLegEnd
         }
     }
 
-    /// <summary>The player leaves from the option menu, or the hourly charge ends the leg: nothing is recorded.</summary>
+    /// <summary>
+    /// The player leaves from the option menu, or the hourly charge ends the leg: nothing is recorded, and the shared leg sync
+    /// lets go of the server and goes to the game menu. Without it (no sync piece) the leg leaves the same way on its own.
+    /// </summary>
     public void Quit()
     {
-        if (Game.Part<ITournamentLegQuit>() is { } quit)
+        if (Game.Part<TournamentLegSync>() is { } sync)
         {
-            quit.Quit();
+            _hasLeft = true;
+            sync.Quit();
             return;
         }
+        if (_hasLeft)
+            return;
         _hasLeft = true;
-        Game.UnregisterGameEvent();
+        ZVEventManager.UnregisterEvent(Game);
+        Game.CancelInvoke();
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(null);
-        GameLauncher.LeaveToMenu();
+        PXGameManager.Instance?.OpenGameMenu();
     }
 
     /// <summary>A tournament leg tells nobody when the application closes; the server sees the machine go.</summary>

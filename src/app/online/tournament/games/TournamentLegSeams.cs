@@ -99,9 +99,3 @@ public interface ITournamentLiveStatus
     /// <summary>Counts the legs won so far for the status, before a bull-off opens.</summary>
     void UpdateWinLegCount();
 }
-
-/// <summary>The player leaves the leg from the option menu, or the hourly charge ends it: nothing is recorded or uploaded.</summary>
-public interface ITournamentLegQuit
-{
-    void Quit();
-}

@@ -49,6 +49,17 @@ public sealed partial class TournamentMatchListController
         _server.RegisterServerCallback(ZVTournamentServerCallback);
     }
 
+    /// <summary>
+    /// The client outlives the screens, as when the end of a booking clears the scene: a list that goes lets go of the callback
+    /// it still holds, so that a late line does not reach a screen that is gone.
+    /// </summary>
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>() is { } client && client.HoldsServerCallback(ZVTournamentServerCallback))
+            client.UnregisterServerCallback();
+    }
+
     /// <summary>Ends any connection of an earlier battle, or of the one being prepared.</summary>
     private void LeaveBattle()
     {

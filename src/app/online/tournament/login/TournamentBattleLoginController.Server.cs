@@ -17,6 +17,14 @@ public sealed partial class TournamentBattleLoginController
         TryListenServerLogin();
     }
 
+    /// <summary>A login that goes with the scene lets go of the callback it still holds, as the match list does.</summary>
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>() is { } client && client.HoldsServerCallback(ZVTournamentServerCallback))
+            client.UnregisterServerCallback();
+    }
+
     private void TryListenServerLogin()
     {
         _bothCheckInDone = false;

@@ -19,10 +19,8 @@ public sealed partial class TournamentBattleLoginController
     private int _playerCount;
     private bool _isStarting;
 
-    /// <summary>
-    /// Opens the set's order bull-off, which calls <see cref="EnterGame"/> when it is decided; the battle's bull-offs set it.
-    /// </summary>
-    public Action? LaunchOrderCork { get; set; }
+    /// <summary>The order bull-off this login opened, while it runs.</summary>
+    public ZVDartsGameProcess.ICork? OrderCork { get; private set; }
 
     /// <summary>The payment step of the leg, while it is open.</summary>
     public LeaguePayment? OpenPayment => _checkCreditsController.IsShowing ? _checkCreditsController : _topupCardController.IsShowing ? _topupCardController : null;
@@ -258,13 +256,13 @@ public sealed partial class TournamentBattleLoginController
             EnterGame();
             return;
         }
-        if (LaunchOrderCork is { } launch)
-            launch();
+        OrderCork = TournamentCorkLaunch.OpenOrder(Assets, Node.Parent ?? Node, EnterGame);
     }
 
     /// <summary>The order is settled: the leg's game opens over the login.</summary>
     public void EnterGame()
     {
+        OrderCork = null;
         Hide();
         if (!TournamentLegEntry.StartLeg())
             LeaveWithNetworkTimeOut();

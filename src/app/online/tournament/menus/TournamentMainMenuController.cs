@@ -37,6 +37,7 @@ public sealed class TournamentMainMenuController : AssetOwner
 
     private ITournamentMenus _overviewController = null!;
     private TournamentTimeOutController _timeOutController = null!;
+    private TournamentPlayAgainController _playAgainController = null!;
     private Action? _backToGameList;
 
     /// <summary>Builds the root over the menus under a node of its own, hidden until shown.</summary>
@@ -47,10 +48,15 @@ public sealed class TournamentMainMenuController : AssetOwner
         controller._overviewController = menus(root);
         controller._timeOutController = new TournamentTimeOutController(controller._overviewController.ShowMenuList, controller._overviewController.TellOnMenuList);
         controller._overviewController.BackToOfficialGameList = controller.BackToOfficialGameList;
+        controller._playAgainController = TournamentPlayAgainController.AddTo(root);
+        controller._playAgainController.BackToMenuList = controller._overviewController.ShowMenuList;
         return controller;
     }
 
     public bool IsShowing => Node.Active;
+
+    /// <summary>The step between two legs of a battle, which the result screen opens.</summary>
+    public TournamentPlayAgainController PlayAgain => _playAgainController;
 
     /// <summary>The way back to the list of official games; the back key's hint shows while the tournament is open.</summary>
     public void SetBackToOfficialGameListEvent(Action backToGameList)
@@ -62,6 +68,7 @@ public sealed class TournamentMainMenuController : AssetOwner
     public void Show()
     {
         ZVEventManager.RegisterEvent(EGameEvent.TOURNAMENT_TIME_OUT, _timeOutController.Show, this);
+        ZVEventManager.RegisterEvent(EGameEvent.TOURNAMENT_PLAY_AGAIN, _playAgainController.Show, this);
         ZVEventManager.RegisterEvent<ZVSetAliveSceneArgs>(
             EGameEvent.ALIVE_SCENE, args => Node.GetOrAdd<PXUIControl>().SetAliveScenes(args.AliveScene), this);
         PXNetworkMonitor.Instance?.SetNetworkIcon(PXNetworkMonitor.IconType.League);

@@ -148,10 +148,6 @@ public static class TournamentLegEntry
 
     public static string LocalTimeText => PXGameTools.GetFormatTime(PXGameTools.ConvertUtcTimeToLocalTimeByTimeZone());
 
-    /// <summary>The template of a tournament game type.</summary>
-    public static string Address(int gameType) =>
-        ZVBundleRootDefine.Root + "GameScenePrefab/" + PXSystemDefine.GetGamePerfabType((int)ZVBattleMode.Normal, gameType, isNetworkGame: false) + ".prefab";
-
     /// <summary>
     /// The leg's game opens: no dart thrown outside it counts any more, the leg's game type and start score go on the board, and
     /// the game's template starts its tournament controller. False when the catalogue has no such game.
@@ -168,14 +164,15 @@ public static class TournamentLegEntry
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, gameType);
         if (leg >= 0 && leg < goals.Length)
             PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_01_GOAL, goals[leg]);
-        string address = Address(gameType);
+        string address = TournamentGameTemplates.Address(gameType);
         if (!Catalog.Contains(address) || Catalog.Load<Template>(address)?.Instantiate(PXGameManager.Instance?.SceneRoot) is not { } game)
         {
             ZVDebuger.LogError($"Tournament game missing: {address}");
             return false;
         }
-        game.Name = PXSystemDefine.GetGamePerfabType((int)ZVBattleMode.Normal, gameType, isNetworkGame: false);
-        ZVCommonGameTools.LinkStart(game);
+        game.Name = PXSystemDefine.GetGamePerfabType((int)ZVBattleMode.Normal, TournamentGameTemplates.TemplateType(gameType), isNetworkGame: false);
+        PXGameManager.InsertSceneUI(game);
+        TournamentGameTemplates.Start(game);
         return true;
     }
 }

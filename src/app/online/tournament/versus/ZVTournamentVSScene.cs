@@ -41,7 +41,10 @@ public sealed class ZVTournamentVSScene : TeamVersusScene
     private protected override void SetTeamInfo(int side, VersusSide view, JObject[] records)
     {
         PXGameTools.SetText(view.TeamName, "");
-        PXGameTools.SetText(view.TotalRating, "");
+
+        // A tournament team shows no rating of its own, so the figures' card goes.
+        if (view.TotalRating.Node.Parent is { } figures)
+            figures.Active = false;
         foreach (var (member, record) in view.Members.Zip(records))
         {
             PXGameTools.SetText(member.Name, ZVCommonGameTools.Base64Decode(record.GetText("name")));

@@ -88,9 +88,13 @@ internal sealed class MediaPeerConnection : IDisposable
     /// <summary>Applies our answer, giving the framework's error text or "". Throws for SDP that cannot be read.</summary>
     public Task<string> SetLocalDescription(string sdp) => SetDescription("set-local-description", SdpAnswer, sdp);
 
-    /// <summary>Adds a video transceiver that only receives.</summary>
+    /// <summary>Adds a video transceiver that only receives; nothing once closed, as the element may be gone by then.</summary>
     public void AddReceiveOnlyVideoTransceiver()
     {
+        // An answer under way resumes after the offer was applied, by which time a new session may have closed this one, and
+        // the element may be freed already: writing into it would corrupt whatever the memory now holds.
+        if (Volatile.Read(ref _closed) != 0)
+            return;
         using var values = new Values(3);
         using var result = new Values(1);
         g_value_init(values[1], gst_webrtc_rtp_transceiver_direction_get_type());

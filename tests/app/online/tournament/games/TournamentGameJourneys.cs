@@ -73,25 +73,31 @@ public sealed class TournamentGameJourneys
         away.Run(() => TournamentLink.Client.Send_02_Register(Away, Battle));
         Machine.Wait(1);
 
-        Both(away, X01, leg: 0);
-        for (int turn = 0; turn < 4; turn++)
-            Turn(away, turn % 2, "T20", "T20", "T20");
-        Turn(away, 0, "T20", "T19", "D12");
-        Agree(away, "0 501-141", winner: 0);
-
-        Both(away, TournamentGameSetup.CountUp, leg: 1);
+        Both(away, TournamentGameSetup.CountUp, leg: 0);
         Turn(away, 0, "T20", "S1");
         Turn(away, 1, "DBull", "S5", "S5");
         Turn(away, 0, "T20", "T20", "T20");
         Agree(away, "241-60", winner: null);
 
-        Both(away, TournamentGameSetup.Cricket, leg: 2);
+        Both(away, TournamentGameSetup.Cricket, leg: 1);
         Turn(away, 0, "T20", "T19", "T18");
         Turn(away, 1, "S20", "miss");
         Turn(away, 0, "T17", "T16", "T15");
         Turn(away, 1, "S1");
         Turn(away, 0, "DBull", "Bull");
         Agree(away, "0-0", winner: 0);
+
+        Both(away, X01, leg: 2);
+        for (int turn = 0; turn < 4; turn++)
+            Turn(away, turn % 2, "T20", "T20", "T20");
+        Turn(away, 0, "T20", "T19", "D12");
+        Agree(away, "0 501-141", winner: 0);
+
+        // Select at the winner's machine takes both machines through the end of the leg to the tournament's result.
+        Machine.Press(Key.Space);
+        static bool AtResult() => Stage.Root.Find<TournamentGameResultController>() is not null;
+        Machine.WaitUntil(() => AtResult() && away.Get(AtResult), 30);
+        Assert.True(away.Get(() => Stage.Root.Find<GlobalGameController>()!.Part<TournamentLegEnd>()!.HasLeft));
     }
 
     [MachineFact]

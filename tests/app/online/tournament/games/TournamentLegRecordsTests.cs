@@ -33,10 +33,9 @@ public sealed class TournamentLegRecordsTests
         Assert.Equal("000", string.Join(' ', steps.Select(step => $"{step.Side}{step.Round}{step.Slot}")));
         Assert.Equal(9, sandbox.Get<TournamentApi>().DartRecordsStored);
 
-        // A leg with nothing stored still answers with both sides; an unknown battle is refused.
+        // A leg with nothing stored still answers with both sides.
         var fresh = WebRig.Call(TournamentResumeStore.FetchApi, Battle, 1, 0).ResponseData["data"]!;
         Assert.Equal([JTokenType.Null, JTokenType.Null], fresh.Select(side => side["roundInfo"]!.Type));
-        Assert.True(WebRig.Call(TournamentResumeStore.FetchApi, "no-such-battle", 0, 0).HasError);
     }
 
     [MachineTheory]

@@ -8,7 +8,13 @@ namespace Zuvo.App.Tests.Online;
 /// </summary>
 public sealed class TournamentLegSyncJourneys
 {
-    private const string Home = "t-home", Away = "t-away", Battle = TournamentFixture.NetworkBattle;
+    // A battle the stand-in knows, so that it takes the battle's resume copies as well as the leg's records.
+    private const string Home = TournamentLeg.Home, Away = TournamentLeg.Away, Battle = TournamentFixture.NetworkBattle;
+
+    private const int X01 = TournamentGameSetup.X01Template;
+
+    private static readonly string[] LegRecords = [API_TOURNAMENT_SAVE_TOURNAMENT_GAME_DETAIL_ALL, API_TOURNAMENT_SAVE_TOURNAMENT_GAME_DETAIL_ALL,
+        API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_MATCH, API_TOURNAMENT_SAVE_RESUME_PLAYER_DETAIL, API_TOURNAMENT_SAVE_RESUME_TEAM_DETAIL];
 
     [MachineFact]
     public void A_leg_opened_again_after_a_restart_goes_on_from_its_stored_darts_paid_once_without_its_undone_darts()
@@ -95,6 +101,68 @@ public sealed class TournamentLegSyncJourneys
         Assert.Equal(("-1 180-479", "-1 180-479"), (Scores(), away.Get(Scores)));
     }
 
+    [MachineFact]
+    public void A_leg_played_to_its_end_on_two_machines_uploads_each_record_once_in_order_and_pays_once_at_each()
+    {
+        var (sandbox, away) = TwoMachines();
+        for (int turn = 0; turn < 4; turn++)
+            Turn(away, turn % 2, "T20", "T20", "T20");
+        Turn(away, 0, "T20", "T19", "D12");
+        Assert.Equal(("0 501-141", "0 501-141"), (Scores(), away.Get(Scores)));
+
+        // The winner's select ends the leg on both; only the home machine uploads, and both open the result once it is taken.
+        Machine.Press(Key.Space);
+        WaitForResults(away);
+        Assert.Equal(LegRecords, Uploads(sandbox));
+        Assert.Equal((8, 8), (ZVCoinAcceptor.Balance, away.Get(() => ZVCoinAcceptor.Balance)));
+        var live = JObject.Parse(sandbox.Get<TournamentServer>().LiveStreams[Battle]);
+        Assert.Equal(("inGameResult", 1, true), (live.GetText("status"), live.SelectToken("gameInfo.teamInfo[0].winLegCount")?.AsInt(),
+            live.SelectToken("gameInfo.teamInfo[0].isWin")?.AsBool()));
+    }
+
+    [MachineFact]
+    public void The_link_lost_at_the_end_of_a_leg_stops_the_countdown_and_queues_the_uploads_again_behind_the_first()
+    {
+        var (sandbox, away) = TwoMachines();
+
+        // The server refuses the leg's record the first time, so the home machine still waits for it when its link drops.
+        sandbox.Api.Fail(API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_MATCH, "E30087", times: 1);
+        for (int turn = 0; turn < 4; turn++)
+            Turn(away, turn % 2, "T20", "T20", "T20");
+        Turn(away, 0, "T20", "T19", "D12");
+        Machine.Press(Key.Space);
+        var sync = Sync();
+        Machine.WaitUntil(() => sync.IsNetworkGameOver && away.Get(() => Sync().IsNetworkGameOver), 30);
+        Machine.WaitUntil(() => sandbox.Api.Calls.Any(call => call.Path == API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_MATCH), 30);
+
+        // Nothing is left to rebuild, so the countdown stops at the reconnection, and the uploads go again.
+        TournamentLink.Client.OnDisconnected!();
+        Assert.True(sync.Watcher.IsSelfCountingDown);
+        TournamentLink.Client.OnReconnectSuccess!();
+        Assert.False(sync.Watcher.IsSelfCountingDown);
+        WaitForResults(away);
+        Assert.Equal([.. LegRecords, .. LegRecords], Uploads(sandbox));
+    }
+
+    /// <summary>Both machines have handed their games to the result, and the outbox has sent everything.</summary>
+    private static void WaitForResults(OtherMachine away)
+    {
+        Machine.WaitUntil(() =>
+        {
+            PXLocalSaveManager.RequireInstance.SendApi();
+            return Stage.Root.Find<TournamentGameResultController>() is not null && away.Get(() => Stage.Root.Find<TournamentGameResultController>() is not null);
+        }, 60);
+        Machine.WaitUntil(() =>
+        {
+            PXLocalSaveManager.RequireInstance.SendApi();
+            return PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0;
+        }, 60);
+    }
+
+    /// <summary>The leg's records that the server took, in the order it took them.</summary>
+    private static string[] Uploads(SandboxHost sandbox) =>
+        [.. sandbox.Api.Calls.Where(call => call.Succeeded && LegRecords.Contains(call.Path)).Select(call => call.Path)];
+
     private static (SandboxHost Sandbox, OtherMachine Away) TwoMachines()
     {
         var sandbox = TournamentLink.Connect();
@@ -102,6 +170,8 @@ public sealed class TournamentLegSyncJourneys
         away.Run(() => TournamentLink.Connect(sandbox));
         Machine.Board.Connect();
         away.Run(() => Machine.Board.Connect());
+        ZVCoinAcceptor.AddCoin(10);
+        away.Run(() => ZVCoinAcceptor.AddCoin(10));
         TournamentLink.Client.Send_02_Register(Home, Battle);
         away.Run(() => TournamentLink.Client.Send_02_Register(Away, Battle));
         Machine.Wait(1);
@@ -121,40 +191,11 @@ public sealed class TournamentLegSyncJourneys
 
     private static void Open(bool network, bool isHome)
     {
-        foreach (var old in Stage.Root.FindAll<GlobalGameController>())
-            old.Node.Destroy();
-        Machine.Step();
-        JObject Player(string name, string team, int slot) => new()
-        {
-            ["playerId"] = name,
-            ["name"] = ZVCommonGameTools.Base64Encode(name),
-            ["photoURL"] = "",
-            ["teamId"] = team,
-            ["isHomeTeam"] = team == Home,
-            ["isLocalPlayer"] = !network || (team == Home) == isHome,
-            ["slot"] = slot,
-            ["handicapScore"] = 0,
-        };
-        PXGameData.SetData(EPXProperty.JSON_FIELD_PLAYER_ID, new JArray(Player("Anna", Home, 1), Player("Ben", Away, 2)));
-        PXGameData.SetData(GAME_DATA_GAME_RULE, TournamentGameSetup.X01Template);
-        PXGameData.SetData(GAME_DATA_GAME_01_GOAL, 501);
+        TournamentLeg.Write(X01, network, isHome);
         PXGameData.SetData(GAME_DATA_GAME_REQUIRE_CREDIT, 2f);
-        PXGameData.SetData(GAME_DATA_GAME_TEAM_PLAYERS, 1);
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_IS_NETWORK_GAME, network);
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_IS_HOME_TEAM_CLIENT, isHome);
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_SELF_TEAM_ID, isHome ? Home : Away);
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_OPPONENT_TEAM_ID, isHome ? Away : Home);
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_HOME_TEAM_ID, Home);
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_AWAY_TEAM_ID, Away);
         PXGameData.SetData(GAME_DATA_TOURNAMENT_BATTLE_ID, Battle);
         PXGameData.SetData(GAME_DATA_TOURNAMENT_SERVER_SYNC_KEY, Battle);
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_SET_ID, "set-1");
-        PXGameData.SetData(EPXProperty.JSON_FIELD_MATCH_ID, "t-match-1");
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_SET_LEG_TYPE, 1);
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_SET_COUNT, 1);
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_LEG_COUNT, 3);
-        var game = Machine.Insert<GlobalGameController>(TournamentGameTemplates.Address(TournamentGameSetup.X01Template));
-        game.Show();
+        TournamentLeg.Open(X01);
         if (network)
             return;
         Machine.WaitUntil(() => IsReady(), 30);

@@ -3,7 +3,7 @@ namespace Zuvo.App.Tests;
 public sealed class TournamentBattleLoginTests
 {
     /// <summary>Opens a division's battles as a player would; a division of one battle goes straight on to its check-in.</summary>
-    private static TournamentBattleLoginController OpenLogin(SandboxHost sandbox, string tournament, string division)
+    internal static TournamentBattleLoginController OpenLogin(SandboxHost sandbox, string tournament, string division, bool fromMainMenu = false)
     {
         // The tournament's menus stand alone, as when the official games list has handed over to them.
         foreach (var screen in PXGameManager.Instance?.SceneRoot.Children.ToList() ?? [])
@@ -13,8 +13,19 @@ public sealed class TournamentBattleLoginTests
         var server = sandbox.Get<TournamentServer>();
         Machine.HoldWhile(() => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>()?.Traffic is var (port, sent, arrived)
             && server.IsBusy(port, sent, arrived));
-        var overview = TournamentOverviewController.AddTo(Stage.Root.AddChild("TournamentMenus", Stage.Canvas));
-        overview.Show();
+        TournamentOverviewController overview;
+        if (fromMainMenu)
+        {
+            // The whole tournament root, as the official games list opens it, with play again beside the menus.
+            var main = Machine.Insert<TournamentMainMenuController>(TournamentMainMenuController.Address);
+            main.Show();
+            overview = main.Node.FindAll<TournamentOverviewController>(includeInactive: true).Single();
+        }
+        else
+        {
+            overview = TournamentOverviewController.AddTo(Stage.Root.AddChild("TournamentMenus", Stage.Canvas));
+            overview.Show();
+        }
         Machine.Choose(tournament);
         if (division.Length > 0)
             Machine.Choose(division);
@@ -24,7 +35,7 @@ public sealed class TournamentBattleLoginTests
         return login;
     }
 
-    private static string[] PlayersOf(SandboxHost sandbox, string battleId)
+    internal static string[] PlayersOf(SandboxHost sandbox, string battleId)
     {
         lock (sandbox.Api.Gate)
         {
@@ -46,8 +57,6 @@ public sealed class TournamentBattleLoginTests
             group.Battles.RemoveAll(battle => battle.Id != TournamentFixture.FreshBattle);
         }
         var login = OpenLogin(sandbox, "Winter Cup", "Open Singles");
-        bool launched = false;
-        login.LaunchOrderCork = () => launched = true;
         Assert.StartsWith(ZodoRovavGameCore.RequireSystem<PXSyncManager>().Url, login.QrText, StringComparison.Ordinal);
         Assert.EndsWith($"Tournament/joinBattle/{TournamentFixture.FreshBattle}/store-1/0", login.QrText, StringComparison.Ordinal);
 
@@ -69,12 +78,13 @@ public sealed class TournamentBattleLoginTests
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => login.OpenPayment is not null, 5);
         Assert.Equal(4f, login.OpenPayment!.RequireCredits);
-        for (int coin = 0; coin < 8 && !launched; coin++)
+        for (int coin = 0; coin < 8 && login.OrderCork is null; coin++)
         {
             Machine.Press(Key.J);
             Machine.Wait(0.5);
         }
-        Assert.True(launched);
+        Assert.NotNull(login.OrderCork);
+        Assert.NotNull(Stage.Root.FindAll<TournamentLocalCorkController>().SingleOrDefault());
         Assert.Null(login.OpenPayment);
         Assert.False(login.View.IsInvitationViewOpened);
     }
@@ -96,8 +106,6 @@ public sealed class TournamentBattleLoginTests
             group.Battles.Single().Paid.Add((0, 0));
         }
         var login = OpenLogin(sandbox, "Winter Cup", "Open Singles");
-        bool launched = false;
-        login.LaunchOrderCork = () => launched = true;
         sandbox.Api.Fail(path, "E99999");
         sandbox.Get<TournamentServer>().Report(TournamentFixture.FreshBattle, PlayersOf(sandbox, TournamentFixture.FreshBattle));
         Machine.WaitUntil(() => login.BothCheckInDone, 5);
@@ -105,7 +113,7 @@ public sealed class TournamentBattleLoginTests
         Machine.Press(Key.Space);
 
         Machine.WaitUntil(() => Machine.Shows(PXSystemDefine.WORD_ID_NETWORK_TIME_OUT.ToLocalization()), 8);
-        Assert.False(launched);
+        Assert.Null(login.OrderCork);
         Assert.False(login.HasEnteredBattle);
         Assert.Null(ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>());
     }
@@ -122,9 +130,6 @@ public sealed class TournamentBattleLoginTests
             _ = OpenLogin(sandbox, "Network Masters", "");
         });
         var login = OpenLogin(sandbox, "Network Masters", "");
-        bool launched = false;
-        login.LaunchOrderCork = () => launched = true;
-        away.Run(() => AwayLogin().LaunchOrderCork = () => PXGameData.SetData("test.launched", true));
         Assert.Equal(["Kenji Mori", "Sofia Lind"], [login.View.Rows(ZVTournamentTeam.HOME)[0].PlayerName, login.View.Rows(ZVTournamentTeam.AWAY)[0].PlayerName]);
         Assert.Equal("The Oche 2", login.View.Rows(ZVTournamentTeam.AWAY)[0].StoreName);
 
@@ -140,7 +145,7 @@ public sealed class TournamentBattleLoginTests
 
         // Both pay for their own team, the home machine alone makes the leg's match, and both meet at the bull-off under the
         // match id the game server handed them.
-        Machine.WaitUntil(() => launched && away.Get(() => PXGameData.GetData("test.launched", false)), 15);
+        Machine.WaitUntil(() => login.OrderCork is not null && away.Get(() => AwayLogin().OrderCork is not null), 15);
         string matchId = PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "");
         Assert.NotEmpty(matchId);
         Assert.Equal(matchId, away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));

@@ -46,13 +46,14 @@ public sealed class GlobalMatchPlayerInfoModeView : Component
     public static string GetLegCountLabel(int legCount) =>
         legCount == 1 ? "1 Leg" : string.Format(CultureInfo.InvariantCulture, "Best of {0}", legCount);
 
-    /// <summary>The rule of the match as the panel names it; a medley counts its legs.</summary>
+    /// <summary>The rule of the match as the panel names it; a medley counts its legs, and a fun game is named as the lists name it.</summary>
     public static string RuleText(ZVCommonGameDetail detail) => detail.battleMode == (int)ZVBattleMode.Medley
         ? string.Format(CultureInfo.InvariantCulture, "{0}{1} {2}", detail.legCount, "A00051".ToLocalization(), "A00127".ToLocalization())
         : detail.gameType switch
         {
             (int)ZVGameType.CRICKET_STANDARD => PXSystemDefine.WORD_ID_GLOBAL_MATCH_CRICKET.ToLocalization(),
             (int)ZVGameType.COUNTUP_8ROUND => "A00447".ToLocalization(),
+            var type when GlobalMatchGameListDetail.IsFunGame(type) => GlobalMatchGameText.Of(detail.battleMode, type),
             var type => RuleTexts.GetValueOrDefault(type, ""),
         };
 
@@ -97,7 +98,8 @@ public sealed class GlobalMatchPlayerInfoModeView : Component
             var skill = SkillOf(player, detail.gameType);
             string rating = skill?.rating ?? "";
             string flight = skill?.flight ?? "";
-            view.SetPlayerRating($"{"A00160".ToLocalization()} : {(rating == "0" ? "1.00" : rating)}");
+            // A game without a skill entry of its own, such as a fun game, rates everyone as a newcomer, as the invitation does.
+            view.SetPlayerRating($"{"A00160".ToLocalization()} : {(rating is "0" or "" ? "1.00" : rating)}");
             view.SetPlayerFlight($"{"A00631".ToLocalization()} : {(flight.Length == 0 ? "C" : flight)}");
         }
     }

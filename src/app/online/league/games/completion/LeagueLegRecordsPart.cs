@@ -85,14 +85,7 @@ public sealed class LeagueLegRecordsPart : IGlobalLegPart, ILeagueLegRecords
     }
 
     /// <summary>Every machine reports the darts its board took in the leg.</summary>
-    public void SetupGameDarts()
-    {
-        var tally = new DartTally();
-        int darts = _game.Part<LeagueLegSync>()?.MachineDartCount ?? _game.Leg.MachineDartCount;
-        for (int dart = 0; dart < darts; dart++)
-            tally.Count();
-        tally.Report();
-    }
+    public void SetupGameDarts() => TeamLegCompletion.ReportMachineDarts(_game.Part<LeagueLegSync>()?.MachineDartCount ?? _game.Leg.MachineDartCount);
 
     /// <summary>Judges the set and the battle on every machine, so each keeps its own records; only the recording one uploads.</summary>
     public void SendMatchData()
@@ -152,15 +145,7 @@ public sealed class LeagueLegRecordsPart : IGlobalLegPart, ILeagueLegRecords
         if (rule is GlobalX01LegRule { Leg: var x01 })
         {
             foreach (var (playerId, player) in players)
-            {
-                if (x01.FinishScores.TryGetValue(playerId, out int high))
-                {
-                    player.highOutScore.Add(high);
-                    player.highOutScore.Sort();
-                }
-                player.checkOutCount += x01.CheckOuts.GetValueOrDefault(playerId);
-                player.canCheckOutCount += x01.Chances.GetValueOrDefault(playerId);
-            }
+                TeamLegCompletion.AddCheckOuts(x01, playerId, player.highOutScore, ref player.checkOutCount, ref player.canCheckOutCount);
         }
         var figures = Figures();
         var sums = LeagueLegStatistics.PlayerSums(figures);

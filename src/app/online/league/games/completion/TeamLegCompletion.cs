@@ -72,6 +72,27 @@ public class TeamLegCompletion : IDisposable
 
     public void Dispose() => _watch.Kill();
 
+    /// <summary>A player's battle figures take the leg's check-outs: the best finish, kept lowest first, the check-outs and the chances.</summary>
+    public static void AddCheckOuts(GlobalX01Leg leg, string playerId, List<int> highOutScore, ref int checkOutCount, ref int canCheckOutCount)
+    {
+        if (leg.FinishScores.TryGetValue(playerId, out int high))
+        {
+            highOutScore.Add(high);
+            highOutScore.Sort();
+        }
+        checkOutCount += leg.CheckOuts.GetValueOrDefault(playerId);
+        canCheckOutCount += leg.Chances.GetValueOrDefault(playerId);
+    }
+
+    /// <summary>Every machine reports the darts its board took in the leg, whether or not it uploads the leg.</summary>
+    public static void ReportMachineDarts(int darts)
+    {
+        var tally = new DartTally();
+        for (int dart = 0; dart < darts; dart++)
+            tally.Count();
+        tally.Report();
+    }
+
     private IEnumerator<Wait> WatchDeciding()
     {
         while (!IsDecided && _deciding is var (api, args))

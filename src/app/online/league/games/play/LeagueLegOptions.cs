@@ -99,18 +99,15 @@ public sealed class LeagueLegOptions : IGlobalLegPart, IGameOptionEvent, IGlobal
 
     /// <summary>Takes darts back; the machine whose side threw them stores their slots as empty, and a round it reopened as open.</summary>
     public IReadOnlyList<DartInfo> TakeBack(bool wholeTurn) =>
-        _game.Part<LeagueLegSync>() is { } sync ? sync.Store.TakeBack(_game.Leg, wholeTurn) : _game.Leg.TakeBack(wholeTurn);
+        _game.Part<LeagueLegSync>() is { } sync ? sync.TakeBack(wholeTurn) : _game.Leg.TakeBack(wholeTurn);
 
     /// <summary>Corrects a dart of the turn and plays the turn again; the thrower's machine stores the turn's slots anew.</summary>
     public bool Correct(int slot, int multiply, int score, double x, double y)
     {
         bool corrected = GlobalRevisionsPart.CorrectAndRelay(_game.Leg, League.IsNetworkGame ? _game.Transport : null, _game.Codec.CalculateGameInfoMD5,
             slot, multiply, score, x, y);
-        if (corrected && Match.IsCurrentSideLocal && _game.Part<LeagueLegSync>() is { } sync)
-        {
-            for (int index = 0; index < RoundInfo.Slots; index++)
-                sync.Store.SaveResumeDartInfo(Match.Side, Match.Round, index);
-        }
+        if (corrected && Match.IsCurrentSideLocal)
+            _game.Part<LeagueLegSync>()?.StoreTurn(Match.Side, Match.Round);
         return corrected;
     }
 

@@ -206,6 +206,19 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
     public void SaveResumeConfirmInfo(int playerIndex, int roundIndex) => Store.SaveResumeConfirmInfo(playerIndex, roundIndex);
 
     /// <summary>
+    /// Takes darts back from the leg. The slots that the undo emptied at the thrower's machine are stored as empty, so the next
+    /// rebuild of the leg does not bring the undone darts back.
+    /// </summary>
+    public IReadOnlyList<DartInfo> TakeBack(bool wholeTurn) => Store.TakeBack(_game.Leg, wholeTurn);
+
+    /// <summary>A corrected turn of this machine's side: each of its slots is stored anew as it stands, an empty one as empty.</summary>
+    public void StoreTurn(int side, int round)
+    {
+        for (int slot = 0; slot < RoundInfo.Slots; slot++)
+            Store.SaveResumeDartInfo(side, round, slot);
+    }
+
+    /// <summary>
     /// The two copies differ: a relayed dart's code is not this machine's. Both machines rebuild the leg from the store; the
     /// other machine hears of it first.
     /// </summary>

@@ -58,14 +58,8 @@ public sealed class TournamentLegUploadsPart : IGlobalLegPart, ITournamentLegUpl
             _completion.SendCompleteGameAPI(TournamentLegUploads.Build(leg), TournamentLegUploads.DecidingPath(leg));
     }
 
-    public void SetupGameDarts()
-    {
-        var tally = new DartTally();
-        int darts = _game.Part<TournamentLegSync>()?.MachineDartCount ?? _game.Leg.MachineDartCount;
-        for (int dart = 0; dart < darts; dart++)
-            tally.Count();
-        tally.Report();
-    }
+    public void SetupGameDarts() =>
+        TeamLegCompletion.ReportMachineDarts(_game.Part<TournamentLegSync>()?.MachineDartCount ?? _game.Leg.MachineDartCount);
 
     /// <summary>
     /// The players' battle figures take the leg: in x01 the check-out scores, check-outs and chances and the leg's average under
@@ -77,15 +71,7 @@ public sealed class TournamentLegUploadsPart : IGlobalLegPart, ITournamentLegUpl
         if (_game.Rule is GlobalX01LegRule { Leg: var x01 })
         {
             foreach (var (playerId, player) in players)
-            {
-                if (x01.FinishScores.TryGetValue(playerId, out int high))
-                {
-                    player.highOutScore.Add(high);
-                    player.highOutScore.Sort();
-                }
-                player.checkOutCount += x01.CheckOuts.GetValueOrDefault(playerId);
-                player.canCheckOutCount += x01.Chances.GetValueOrDefault(playerId);
-            }
+                TeamLegCompletion.AddCheckOuts(x01, playerId, player.highOutScore, ref player.checkOutCount, ref player.canCheckOutCount);
         }
         var tech = PXGameData.GetData<JToken>("gameData.game.player.tech").AsArray();
         int rule = ZVGameDefine.Get01GameRule(Seat.GameType);

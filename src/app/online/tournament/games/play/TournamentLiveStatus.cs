@@ -18,7 +18,11 @@ public sealed class TournamentLiveStatus : TeamLiveStatus, ITournamentLiveStatus
     private readonly TournamentLegPolicy _tournament;
 
     private TournamentLiveStatus(GlobalGameController game, TournamentLegPolicy tournament)
-        : base(game) => _tournament = tournament;
+        : base(game)
+    {
+        _tournament = tournament;
+        tournament.VersusShown += shown => SendLiveStreaming("inGame", shown ? "startVSScene" : "endVSScene");
+    }
 
     private TournamentGameSetup Seat => _tournament.Tournament;
 

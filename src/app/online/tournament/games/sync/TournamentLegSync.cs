@@ -37,12 +37,6 @@ public sealed class TournamentLegSync : TeamLegSync, ITournamentLegSync
     /// <summary>Reports this team's state under the leg's sync key; nothing at one machine.</summary>
     public void SendStateToServer(TournamentServerSyncState state) => SendStateToServer(state.Text());
 
-    /// <summary>
-    /// Takes darts back from the leg. The slots that the undo emptied at the thrower's machine are stored as empty, so the next
-    /// rebuild of the leg does not bring the undone darts back.
-    /// </summary>
-    public IReadOnlyList<DartInfo> TakeBack(bool wholeTurn) => Store.TakeBack(_game.Leg, wholeTurn);
-
     private ITournamentLegEnd? End => _game.Part<ITournamentLegEnd>();
 
     protected override void StartCork() => End?.StartCork();

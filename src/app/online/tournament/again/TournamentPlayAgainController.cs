@@ -1,0 +1,282 @@
+using ZVTournament;
+using static Zuvo.Core.EPXProperty;
+using BattleDetail = ZVTournament.BattleDetail;
+
+namespace Zuvo.Online;
+
+/// <summary>
+/// Between two legs of a tournament battle: the battle moves on to its next leg or set, the leg is paid for, its match is made
+/// (at one machine, or by the home team's machine once both have paid) and the next game opens with its first thrower: a new
+/// bull-off at a set that holds one, otherwise by the battle's attack order. A battle that is over returns to the division's
+/// menu. Online both machines meet at the server's barrier first; a machine that comes late to a leg the other is already in
+/// looks the leg's match up and follows.
+/// </summary>
+public sealed partial class TournamentPlayAgainController : Component
+{
+    public const string LogPrefix = "[TournamentPlayAgain] ";
+
+    /// <summary>Seconds between two tries of a match that the network would not let through.</summary>
+    public const float CreateRetrySeconds = 3;
+
+    private const float LeaveSeconds = 5;
+
+    private readonly TournamentCheckCreditsController _checkCreditsController;
+    private readonly TournamentTopupCardController _topupCardController;
+    private readonly TournamentAlertHintView _alertHintView;
+    private readonly OnlineLeagueLoadingImageView _loadingImage;
+    private readonly ZVLeagueLinkWatcher _linkWatcher;
+
+    private string _battleId = "", _setId = "";
+    private string _homeTeamId = "", _awayTeamId = "", _selfTeamId = "", _opponentTeamId = "", _syncKey = "";
+    private int[] _gameTypeArray = [];
+    private int _teamPlayer = 1, _setLegType = 1, _currentSet, _setCount, _currentLeg;
+    private bool _isSetFinish, _isHomeTeamClient, _isNetworkGame;
+    private bool _selfPaymentDone, _isEntering, _isCreating;
+    private Action _leave = () => { };
+
+    private TournamentPlayAgainController(Node root)
+    {
+        _checkCreditsController = TournamentCheckCreditsController.AddTo(root);
+        _topupCardController = TournamentTopupCardController.AddTo(root);
+        _alertHintView = TournamentAlertHintView.AddTo(root);
+        _loadingImage = OnlineLeagueLoadingImageView.AddTo(root, watched: false);
+        _linkWatcher = new ZVLeagueLinkWatcher(
+            text => _alertHintView.SetAlertHintWords(text, LeagueColors.White), _alertHintView.HideAlertHint, () => Server?.TryInvokeReconnectFailedAction());
+    }
+
+    /// <summary>The division's menu, where a finished battle returns to.</summary>
+    public Action? BackToMenuList { get; set; }
+
+    public bool SelfPaymentDone => _selfPaymentDone;
+
+    public TournamentAlertHintView AlertHint => _alertHintView;
+
+    public LeaguePayment Payment => TournamentTopupCardController.For(_checkCreditsController, _topupCardController);
+
+    public static TournamentPlayAgainController AddTo(Node parent)
+    {
+        var node = parent.AddChild(nameof(TournamentPlayAgainController), Stage.Canvas);
+        node.Active = false;
+        return node.Add(new TournamentPlayAgainController(node));
+    }
+
+    private static ZVTournamentServerClient? Server => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>();
+
+    public void Show() => InitData();
+
+    private void InitData()
+    {
+        Node.Active = true;
+        _selfPaymentDone = _isEntering = _isCreating = false;
+        _leave = ZVLeagueLinkWatcher.Once(OnServerReconnectFailed);
+        ReadBattle();
+        if (PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_IS_BATTLE_FINISHED, false))
+        {
+            new ZVTournamentClearTempData().ClearTournamentGameData();
+            Node.Active = false;
+            BackToMenuList?.Invoke();
+            return;
+        }
+        ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
+        SaveBattleDetail();
+        Action paid = StartPlayAgain;
+        if (_isNetworkGame)
+        {
+            RegisterServer();
+            paid = () =>
+            {
+                SendStateToServer(TournamentServerSyncState.PlayAgain);
+                _selfPaymentDone = true;
+                _alertHintView.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
+            };
+        }
+        var payment = Payment;
+        payment.PaymentDoneAction = () =>
+        {
+            payment.Close();
+            paid();
+        };
+        payment.LeaveAction = null;
+        payment.Show();
+    }
+
+    protected override void OnDisabled()
+    {
+        ZVEventManager.UnregisterEvent(this);
+        Tasks.Kill(nameof(CreateTournamentMatch));
+        _linkWatcher.StopCountdowns();
+    }
+
+    private void ReadBattle()
+    {
+        _battleId = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_ID, "");
+        _isNetworkGame = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_IS_NETWORK_GAME, false);
+        _isHomeTeamClient = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_IS_HOME_TEAM_CLIENT, false);
+        _homeTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_HOME_TEAM_ID, "");
+        _awayTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_AWAY_TEAM_ID, "");
+        _selfTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SELF_TEAM_ID, "");
+        _opponentTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_OPPONENT_TEAM_ID, "");
+        _syncKey = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SERVER_SYNC_KEY, "");
+        _teamPlayer = PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_TEAM_PLAYERS, 1);
+        _setLegType = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SET_LEG_TYPE, 1);
+        _currentSet = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_CURRENT_SET, 0);
+        _setCount = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SET_COUNT, 0);
+        _currentLeg = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_CURRENT_LEG, 0);
+    }
+
+    /// <summary>The battle moves on: to the set's next leg, or to the first leg of the next set with that set's games.</summary>
+    private void SaveBattleDetail()
+    {
+        var detail = TournamentBoard.BattleDetail ?? new BattleDetail();
+        var sets = detail.setDetail;
+        string[] setIds = PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_TOURNAMENT_SET_ID_ARRAY) ?? [];
+        _isSetFinish = _currentSet >= 0 && _currentSet < sets.Length && sets[_currentSet].isSetFinish;
+        if (_isSetFinish)
+        {
+            detail.currentSet = ++_currentSet;
+            if (detail.currentSet < _setCount && _currentSet < sets.Length)
+            {
+                detail.currentLeg = _currentLeg = 0;
+                PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_LEG_COUNT, sets[_currentSet].gameType.Length);
+                PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_GAME_01_GOAL_ARRAY, sets[_currentSet].targetScore);
+            }
+        }
+        else
+            detail.currentLeg = ++_currentLeg;
+        var set = _currentSet >= 0 && _currentSet < sets.Length ? sets[_currentSet] : new BattleDetail.SetDetail();
+        _gameTypeArray = set.gameType;
+        _setId = _currentSet >= 0 && _currentSet < setIds.Length ? setIds[_currentSet] : "";
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_CURRENT_LEG, _currentLeg);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_CURRENT_SET, _currentSet);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_01_GOAL, set.targetScore.ElementAtOrDefault(_currentLeg));
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_GAME_TYPE_ARRAY, _gameTypeArray);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, _gameTypeArray.ElementAtOrDefault(_currentLeg));
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SET_ID, _setId);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_DETAIL, detail);
+        if (TournamentLegEntry.BooksRecords)
+            new ZVGameTournamentSaveBattleDetail().SendAPI();
+    }
+
+    /// <summary>Both have paid, or this is one machine: the match is made where this machine books the battle.</summary>
+    private void StartPlayAgain()
+    {
+        _loadingImage.SetLoadingBGShowing(true);
+        _alertHintView.HideAlertHint();
+        if (TournamentLegEntry.BooksRecords)
+            CreateTournamentMatch();
+    }
+
+    private void CreateTournamentMatch()
+    {
+        _isCreating = true;
+        TournamentLegEntry.CreateMatch(2 * PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_PLAYER_COUNT, 1));
+    }
+
+    private void OnServerSyncCallback(PXSyncCallbackEventArgs reply)
+    {
+        switch (reply.MessageData.api)
+        {
+            case PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH:
+                HandleServerCallBackCreateTournamentMatch(reply);
+                break;
+            case PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID when !reply.HasError && TournamentLegEntry.MatchIdOf(reply) is { } matchId:
+                PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
+                EnterMatch();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// A network failure tries again after a pause, never at once and without end in the same frame; any other refusal ends the
+    /// battle's flow through the time-out.
+    /// </summary>
+    private void HandleServerCallBackCreateTournamentMatch(PXSyncCallbackEventArgs reply)
+    {
+        if (!_isCreating)
+            return;
+        if (reply.Error is PXSyncManager.EmptyResponse or HttpTransfer.HostUnknown)
+        {
+            Log.Info($"{LogPrefix}createTournamentMatch: {reply.Error}; again in {CreateRetrySeconds} s");
+            Tasks.Kill(nameof(CreateTournamentMatch));
+            StartTask(RetryCreate(), nameof(CreateTournamentMatch));
+            return;
+        }
+        if (reply.HasError || TournamentLegEntry.MatchIdOf(reply) is not { } matchId)
+        {
+            _isCreating = false;
+            _leave();
+            return;
+        }
+        _isCreating = false;
+        PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
+        if (_isNetworkGame)
+            Server?.Send_07_StartGame(_selfTeamId, _opponentTeamId, matchId);
+        else
+            EnterMatch();
+    }
+
+    private IEnumerator<Wait> RetryCreate()
+    {
+        yield return Wait.Seconds(CreateRetrySeconds);
+        CreateTournamentMatch();
+    }
+
+    /// <summary>
+    /// The leg's match is known: the first thrower is settled. A new set with a bull-off every set holds one; with turns the
+    /// set's bull-off result (at a new set) or the last leg's order turned decides; otherwise the loser of the last leg starts.
+    /// </summary>
+    private void EnterMatch()
+    {
+        if (_isEntering)
+            return;
+        _isEntering = true;
+        int attackOrder = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_ATTACK_ORDER, TournamentLegEntry.AlternatingOrder);
+        int corkTiming = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_CORK_TIMING, TournamentLegEntry.CorkEverySet);
+        string first = TournamentLegEntry.FirstTeamId;
+        if (_isSetFinish && corkTiming == TournamentLegEntry.CorkEverySet)
+        {
+            EnterCork();
+            return;
+        }
+        if (_isSetFinish && attackOrder == TournamentLegEntry.AlternatingOrder && TournamentLegEntry.SetCorkResult(_currentSet) is { } setFirst)
+        {
+            int team = TournamentLegEntry.GetCurrentSetCorkResult(_currentSet, setFirst).ElementAtOrDefault(_currentLeg);
+            if (!string.Equals(team == 0 ? _homeTeamId : _awayTeamId, first, StringComparison.Ordinal))
+                TournamentLegEntry.ChangeSequence(LogPrefix);
+        }
+        else if (!_isSetFinish && attackOrder == TournamentLegEntry.AlternatingOrder)
+            TournamentLegEntry.ChangeSequence(LogPrefix);
+        else if (string.Equals(PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_MATCH_WIN_TEAM_ID, ""), first, StringComparison.Ordinal))
+            TournamentLegEntry.ChangeSequence(LogPrefix);
+        DelayEnterGame();
+    }
+
+    private void EnterCork()
+    {
+        ZVEventManager.UnregisterEvent(this);
+        _loadingImage.SetLoadingBGShowing(false);
+        _alertHintView.HideAlertHint();
+        var assets = Node.Parent?.Get<AssetOwner>()?.Assets ?? PXGameManager.Instance?.SceneRoot.Get<AssetOwner>()?.Assets;
+        if (assets is null)
+        {
+            _leave();
+            return;
+        }
+        TournamentCorkLaunch.OpenOrder(assets, Node.Parent ?? Node, DelayEnterGame);
+    }
+
+    /// <summary>The next game opens in the order now stored.</summary>
+    private void DelayEnterGame()
+    {
+        _loadingImage.SetLoadingBGShowing(false);
+        _alertHintView.HideAlertHint();
+        ZVEventManager.UnregisterEvent(this);
+        if (_isNetworkGame)
+            Server?.UnregisterServerCallback();
+        Node.Active = false;
+        if (!TournamentLegEntry.StartLeg())
+            _leave();
+    }
+
+    private void SendStateToServer(TournamentServerSyncState state) => Server?.Send_11_Add(_selfTeamId, _syncKey, state);
+}

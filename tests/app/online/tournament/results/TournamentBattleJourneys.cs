@@ -1,0 +1,231 @@
+namespace Zuvo.App.Tests;
+
+/// <summary>
+/// A tournament battle at one machine, as the players play it: check-in, payment, the order bull-off, a leg and its result,
+/// play again into the next paid leg; and a finished battle's result confirmed by the loser, back to the division's menu.
+/// </summary>
+public sealed class TournamentBattleJourneys
+{
+    private static int _turn;
+
+    [MachineFact]
+    public void OneMachineGoesFromCheckInThroughPaymentBullOffLegAndResultIntoTheNextPaidLeg()
+    {
+        var (sandbox, login) = Open();
+        sandbox.Get<TournamentServer>().Report(TournamentFixture.FreshBattle, TournamentBattleLoginTests.PlayersOf(sandbox, TournamentFixture.FreshBattle));
+        Machine.WaitUntil(() => login.BothCheckInDone, 5);
+        Machine.Press(Key.Space);
+        Machine.Press(Key.Space);
+
+        var results = new List<string>();
+        GlobalGameController? first = null, second = null;
+        int corks = 0;
+        for (int step = 0; step < 300 && second is null; step++)
+        {
+            var game = Stage.Root.Find<GlobalGameController>();
+            if (Stage.Root.Find<LeaguePayment>() is { IsShowing: true })
+            {
+                Machine.Press(Key.J);
+                Machine.Wait(0.5);
+            }
+            else if (Stage.Root.Find<TournamentGameResultController>() is { } result)
+            {
+                if (result.TakesKeys && !result.IsLeaving)
+                {
+                    results.Add(result.Result.Title);
+                    Machine.Press(Key.Space);
+                }
+                Machine.Wait(1);
+            }
+            else if (Stage.Root.Find<TournamentLocalCorkController>() is { } cork && cork.Node.Active)
+            {
+                corks++;
+                Machine.Board.ThrowAt(30, 0);
+                Machine.Wait(2.2);
+                Machine.Press(Key.Space);
+                Machine.Wait(1.2);
+                Machine.Board.ThrowAt(0, 31);
+                Machine.Wait(4);
+                Machine.Press(Key.Space);
+                Machine.Wait(1);
+            }
+            else if (game is { HasLeg: true } && first is not null && game != first)
+                second = game;
+            else if (game is { HasLeg: true } && !game.Leg.IsEnded)
+            {
+                first ??= game;
+                Turn(game);
+            }
+            else if (game is { HasLeg: true })
+            {
+                Machine.Wait(1);
+                Machine.Press(Key.Space);
+                Machine.Wait(1);
+            }
+            else
+                Machine.Wait(0.5);
+        }
+        Assert.NotNull(second);
+        Assert.Equal(1, corks);
+        Assert.Single(results);
+
+        // Each leg has its own match on the server, and the second leg plays the set's second game.
+        lock (sandbox.Api.Gate)
+            Assert.Equal(2, sandbox.Get<TournamentApi>().Battle(TournamentFixture.FreshBattle).MatchIds.Count);
+        Assert.Equal(1, PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_CURRENT_LEG, 0));
+        Assert.IsType<ZVTournamentCricketController>(second);
+        Assert.Null(Stage.Root.Find<TournamentGameResultController>());
+    }
+
+    [MachineFact]
+    public void TheLoserConfirmsAFinishedBattleByCardAndPhoneAndPlayAgainReturnsToTheMenu()
+    {
+        var (sandbox, login) = Open();
+        login.LeaveBattleLogin();
+        TournamentRoadLeg.Write([[76, 91], [92, 76], [76]], currentSet: 1);
+        TournamentRoadLeg.Played(TournamentRoadLeg.Home, battleOver: true, results: [0, -1]);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_ID, TournamentFixture.FreshBattle);
+        var result = Machine.Insert<TournamentGameResultController>(TournamentGameResultController.Address);
+        result.Show();
+        Machine.WaitUntil(() => result.TakesKeys, 5);
+        Assert.True(result.Result.NeedConfirmResult);
+
+        // Select does nothing during the first countdown; then the panel opens by itself with the losing player named.
+        Machine.Press(Key.Space);
+        Assert.False(result.IsLeaving);
+        Machine.WaitUntil(() => result.CheckResult.IsChecking, 6);
+        Assert.Contains("さくら", result.CheckResult.Hint, StringComparison.Ordinal);
+        Assert.NotNull(result.CheckResult.QrCode);
+        Assert.EndsWith($"Tournament/checkBattleResult/{TournamentFixture.FreshBattle}/True", ZVTournamentCheckResult.GetQRCode(), StringComparison.Ordinal);
+
+        // A card that is not the battle's is refused, and the panel is armed again.
+        new PXCardScanEventArgs("card-of-nobody").SendEvent();
+        Machine.WaitUntil(() => result.CheckResult.ShowsOutcome, 5);
+        Assert.Equal(PXSystemDefine.WORD_ID_TOURNAMENT_CHECK_RESULT_FAIL.ToLocalization(), result.CheckResult.Outcome);
+        Machine.WaitUntil(() => result.CheckResult.IsChecking, 5);
+        lock (sandbox.Api.Gate)
+            Assert.False(sandbox.Get<TournamentApi>().Battle(TournamentFixture.FreshBattle).IsConfirmed);
+
+        // A player's own card confirms it.
+        string card;
+        lock (sandbox.Api.Gate)
+            card = sandbox.Get<TournamentApi>().Battle(TournamentFixture.FreshBattle).Away.Players[0].CardId;
+        new PXCardScanEventArgs(card).SendEvent();
+        Machine.WaitUntil(() => result.CheckResult.ShowsOutcome, 5);
+        Assert.Equal(PXSystemDefine.WORD_ID_TOURNAMENT_CHECK_RESULT_SUCCESS.ToLocalization(), result.CheckResult.Outcome);
+        lock (sandbox.Api.Gate)
+            Assert.True(sandbox.Get<TournamentApi>().Battle(TournamentFixture.FreshBattle).IsConfirmed);
+
+        // The outbox empties, play again finds the battle over, forgets it and the division's menu returns.
+        Machine.WaitUntil(() => Machine.Shows("tournament.menu.match".ToLocalization()), 10);
+        Assert.False(PXGameData.HasData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_DETAIL));
+        Assert.Null(Stage.Root.Find<TournamentGameResultController>());
+    }
+
+    [MachineFact]
+    public void ThePhoneConfirmsAFinishedBattleWhileTheResultAsksTheServer()
+    {
+        var (sandbox, login) = Open();
+        login.LeaveBattleLogin();
+        TournamentRoadLeg.Write([[91]]);
+        TournamentRoadLeg.Played(TournamentRoadLeg.Away, battleOver: true, results: [1]);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_ID, TournamentFixture.FreshBattle);
+        var result = Machine.Insert<TournamentGameResultController>(TournamentGameResultController.Address);
+        result.Show();
+        Machine.WaitUntil(() => result.CheckResult.IsChecking, 12);
+        Assert.Contains("Kenji Mori", result.CheckResult.Hint, StringComparison.Ordinal);
+        lock (sandbox.Api.Gate)
+            sandbox.Get<TournamentApi>().Battle(TournamentFixture.FreshBattle).IsConfirmed = true;
+        Machine.WaitUntil(() => result.CheckResult.ShowsOutcome, 5);
+        Assert.Equal(PXSystemDefine.WORD_ID_TOURNAMENT_CHECK_RESULT_SUCCESS.ToLocalization(), result.CheckResult.Outcome);
+        Machine.WaitUntil(() => Machine.Shows("tournament.menu.match".ToLocalization()), 10);
+    }
+
+    [MachineFact]
+    public void PlayAgainTriesAMatchThatTheNetworkLostAgainAfterAPauseAndNotAtOnce()
+    {
+        var (sandbox, login) = Open();
+        login.LeaveBattleLogin();
+        TournamentRoadLeg.Write([[76, 91], [92, 76], [76]]);
+        TournamentRoadLeg.Played(TournamentRoadLeg.Home, results: [0, -1]);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_ID, TournamentFixture.FreshBattle);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SET_ID_ARRAY, new[] { "set-f-1", "set-f-2", "set-f-3" });
+        sandbox.Api.Fail(PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH, PXSyncManager.EmptyResponse, times: 2);
+        var playAgain = Stage.Root.FindAll<TournamentPlayAgainController>(includeInactive: true).Single();
+        playAgain.Show();
+        for (int coin = 0; coin < 8 && playAgain.Payment.IsShowing; coin++)
+        {
+            Machine.Press(Key.J);
+            Machine.Wait(0.5);
+        }
+        int Calls() => sandbox.Api.CallsTo(PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH).Count;
+        Machine.WaitUntil(() => Calls() == 1, 3);
+        Machine.Wait(TournamentPlayAgainController.CreateRetrySeconds - 0.5);
+        Assert.Equal(1, Calls());
+        Machine.WaitUntil(() => Calls() == 3, 2 * TournamentPlayAgainController.CreateRetrySeconds + 2);
+        Machine.WaitUntil(() => Stage.Root.Find<ZVTournamentCricketController>() is not null, 5);
+        lock (sandbox.Api.Gate)
+            Assert.Single(sandbox.Get<TournamentApi>().Battle(TournamentFixture.FreshBattle).MatchIds);
+    }
+
+    [MachineFact]
+    public void WhenTheOpponentStaysAwayTheResultLeavesThroughTheTimeOutOnce()
+    {
+        var sandbox = FrontEnd.Boot();
+        var away = Machine.StartAnother();
+        away.Run(() =>
+        {
+            FrontEnd.Boot(sandbox: sandbox);
+            _ = TournamentBattleLoginTests.OpenLogin(sandbox, "Network Masters", "");
+        });
+        var login = TournamentBattleLoginTests.OpenLogin(sandbox, "Network Masters", "");
+        login.Node.Active = false;
+        int timeOuts = 0;
+        var counter = new object();
+        ZVEventManager.RegisterEvent(EGameEvent.TOURNAMENT_TIME_OUT, () => timeOuts++, counter);
+
+        // The leg is over on this machine, the battle goes on; then the other machine's link goes for good.
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_IS_BATTLE_FINISHED, false);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_IS_SET_FINISHED, false);
+        var result = Machine.Insert<TournamentGameResultController>(TournamentGameResultController.Address);
+        result.Show();
+        Machine.WaitUntil(() => result.TakesKeys, 5);
+        away.Run(() => ZodoRovavGameCore.RemoveSystem<ZVTournamentServerClient>());
+        Machine.WaitUntil(() => !result.TakesKeys, 10);
+        Machine.Wait(ZVLeagueLinkWatcher.TryReconnectTimeout + 5);
+        Assert.Equal(1, timeOuts);
+        Assert.Null(ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>());
+        ZVEventManager.UnregisterEvent(counter);
+    }
+
+    private static (SandboxHost Sandbox, TournamentBattleLoginController Login) Open()
+    {
+        var sandbox = Machine.BootToScene(online: false);
+        sandbox.Get<Payments>().Charge("coin");
+        Machine.GoOnline();
+        Machine.Board.Connect();
+        lock (sandbox.Api.Gate)
+        {
+            var group = sandbox.Get<TournamentApi>().Groups.Single(group => group.Id == TournamentFixture.OpenGroupId);
+            group.Battles.RemoveAll(battle => battle.Id != TournamentFixture.FreshBattle);
+        }
+        return (sandbox, TournamentBattleLoginTests.OpenLogin(sandbox, "Winter Cup", "Open Singles", fromMainMenu: true));
+    }
+
+    /// <summary>The thrower at the board throws a strong round and passes the board on.</summary>
+    private static void Turn(GlobalGameController game)
+    {
+        string[][] cricket = [["T20", "T19", "T18"], ["T17", "T16", "T15"], ["DBull", "DBull", "Bull"]];
+        string[] darts = game.Leg.Rule switch
+        {
+            GlobalCricketLegRule => cricket[_turn++ / 2 % 3],
+            GlobalX01LegRule x01 when x01.Leg.Remaining[game.Leg.CurrentTeam] == 141 => ["T20", "T19", "D12"],
+            _ => ["T20", "T20", "T20"],
+        };
+        Machine.Board.Throw(darts);
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        if (!game.Leg.IsEnded)
+            Machine.Press(Key.Space);
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+    }
+}

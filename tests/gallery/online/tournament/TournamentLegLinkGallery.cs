@@ -1,0 +1,53 @@
+namespace Zuvo.Gallery.Tests;
+
+/// <summary>
+/// A tournament x01 leg at the home team's machine of a two-machine battle: the other machine has lost its link and is counted
+/// down for, and the other machine has gone back to the battle login, so this one leaves the leg.
+/// </summary>
+public static class TournamentLegLinkGallery
+{
+    private const int X01 = TournamentGameSetup.X01Template;
+
+    [Gallery]
+    public static void OpponentAway()
+    {
+        var game = Open();
+        Throw(game, (3, 20), (1, 20), (3, 19));
+        Commands(game).Dispatch(15, ["15", TournamentLeg.Away, TeamServerClient.Offline]);
+        Machine.Wait(3.5);
+        Gallery.Take("tournament/game-opponent-away", 1);
+    }
+
+    [Gallery]
+    public static void OpponentBackAtLogin()
+    {
+        var game = Open();
+        Commands(game).Dispatch(10, ["10", TournamentLeg.Away, TournamentLeg.Home,
+            TournamentPassMessage.Write(TournamentServerPassMessageKey.Login)]);
+        Machine.Wait(1);
+        Gallery.Take("tournament/game-opponent-left", 1);
+    }
+
+    /// <summary>The leg as the battle start opens it; both machines are ready for the rebuild, which finds nothing stored.</summary>
+    private static GlobalGameController Open()
+    {
+        Machine.BootToScene();
+        TournamentLeg.Write(X01, network: true, isHome: true, currentSet: 1);
+        var game = TournamentLeg.Open(X01);
+        Commands(game).Dispatch(13, ["13", TournamentLeg.Battle, "2", TournamentLeg.Home, "ReadyForResume", TournamentLeg.Away, "ReadyForResume"]);
+        Machine.WaitUntil(() => game.Part<TournamentLegSync>() is { ResumeCount: > 0 }, 10);
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        return game;
+    }
+
+    private static TeamLegCommands Commands(GlobalGameController game) => ((ITournamentGame)game).Tournament.Commands;
+
+    private static void Throw(GlobalGameController game, params (int Multiply, int Score)[] darts)
+    {
+        foreach (var (multiply, score) in darts)
+        {
+            game.Leg.OnNewDart(new PXDartEventArgs(EGameEvent.DART_INFORMATION, 1, multiply, score, score - 1, 10, 10, 0, DateTime.UnixEpoch));
+            Machine.Wait(0.2);
+        }
+    }
+}

@@ -1,0 +1,74 @@
+namespace Zuvo.Soak.Tests;
+
+/// <summary>Damaged lines of the tournament game server: at the client alone, in a division's menu and at the battle login.</summary>
+internal sealed class TournamentOrdeal(int seed, Tally tally) : TeamServerOrdeal(seed, tally)
+{
+    private static readonly string[] Login = ["05", "05", "13", "15", "24", "25", "26", "10", "8", "00"];
+
+    public override IReadOnlyList<Spot> Spots =>
+    [
+        new("client", Login, Join, () => Machine.Step(5)),
+        new("main-menu", Login, () => OpenMenu(login: false), () => Stay(login: false)),
+        new("battle-login", Login, () => OpenMenu(login: true), () => Stay(login: true)),
+    ];
+
+    protected override TeamServerClient Client
+    {
+        get
+        {
+            if (ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>() is null)
+                ZodoRovavGameCore.AddSystem<ZVTournamentServerClient>();
+            return ZodoRovavGameCore.RequireSystem<ZVTournamentServerClient>();
+        }
+    }
+
+    protected override TeamServer TeamServer => Sandbox.Get<TournamentServer>();
+
+    protected override string Battle => TournamentFixture.FreshBattle;
+
+    private static string Word(string id) => id.ToLocalization();
+
+    private static TournamentBattleLoginController? LoginScreen =>
+        Stage.Root.Find<TournamentBattleLoginController>() is { Node.ActiveInHierarchy: true } login ? login : null;
+
+    private void OpenMenu(bool login)
+    {
+        Visitor.StartOver();
+        lock (Sandbox.Api.Gate)
+        {
+            var group = Sandbox.Get<TournamentApi>().Groups.Single(group => group.Id == TournamentFixture.OpenGroupId);
+            group.Battles.RemoveAll(battle => battle.Id != TournamentFixture.FreshBattle);
+        }
+        Machine.Tap(Word("menu.official"), Word("menu.official.tournament"), "Winter Cup", "Open Singles");
+        Machine.Sees(Word("tournament.menu.match"));
+        if (login)
+        {
+            Machine.Tap(Word("tournament.menu.match"));
+            for (int seconds = 0; LoginScreen is not { View.QrCode: not null }; seconds++)
+            {
+                // The list may still be waiting out a time-out that a damaged line started; the player tries again later.
+                if (seconds == 30)
+                {
+                    Tally.Count("login_not_reached");
+                    break;
+                }
+                Machine.Wait(1);
+            }
+        }
+        Join();
+    }
+
+    private void Stay(bool login)
+    {
+        bool there = login ? LoginScreen is not null : Machine.Shows(Word("tournament.menu.match"));
+        if (!there)
+        {
+            Tally.Count(login ? "login_reopened" : "menu_reopened");
+            OpenMenu(login);
+            return;
+        }
+        Machine.Press(Random.OneOf(Key.Up, Key.Down, Key.Space));
+        if (!login)
+            Machine.Press(Key.Up);
+    }
+}
