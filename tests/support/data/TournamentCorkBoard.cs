@@ -61,6 +61,21 @@ public static class TournamentCorkBoard
         PXGameData.SetData(GAME_DATA_TOURNAMENT_SERVER_SYNC_KEY, Battle);
     }
 
+    /// <summary>The leg's list with each away player before his home partner, as a leg the away team opens has it.</summary>
+    public static void AwayFirstInLeg()
+    {
+        var players = PXGameData.GetData<JArray>(EPXProperty.JSON_FIELD_PLAYER_ID)!.OfType<JObject>().ToList();
+        var swapped = new JArray();
+        for (int pair = 0; pair + 1 < players.Count; pair += 2)
+        {
+            swapped.Add(players[pair + 1]);
+            swapped.Add(players[pair]);
+        }
+        for (int slot = 0; slot < swapped.Count; slot++)
+            swapped[slot]["slot"] = slot + 1;
+        PXGameData.SetData(EPXProperty.JSON_FIELD_PLAYER_ID, swapped);
+    }
+
     /// <summary>The team ids of the player list on the board, in order.</summary>
     public static string[] TeamsInOrder() =>
         [.. (PXGameData.GetData<JArray>(EPXProperty.JSON_FIELD_PLAYER_ID) ?? []).Select(player => player["teamId"]!.ToString())];

@@ -351,6 +351,9 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>, IBoardCam
             yield break;
         var remote = connection.SetRemoteDescription(PrepareOffer(offer.sdp));
         yield return Wait.For(remote);
+        // The session may have been closed while the offer was applied; its native connection is gone then.
+        if (connection != _connection)
+            yield break;
         if ((remote.IsFaulted ? remote.Exception?.InnerException?.Message : remote.Result) is { Length: > 0 } refusal)
             ZVDebuger.LogWarning("[WebRTC] the offer was not applied : " + refusal);
 
@@ -364,6 +367,8 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>, IBoardCam
             ZVDebuger.Log("[WebRTC] supported codec : " + codec);
         var created = connection.CreateAnswer();
         yield return Wait.For(created);
+        if (connection != _connection)
+            yield break;
         var (answer, createError) = created.Result;
 
         var local = SetLocal(connection, answer, createError);

@@ -216,6 +216,9 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
     /// <summary>A dart was measured: d is its distance from the centre in millimetres.</summary>
     protected virtual void OnDartMeasured(int side, DartInfo dart, float millimetres) { }
 
+    /// <summary>The call of the winner, once the banner has shown for a moment.</summary>
+    protected virtual void PlayWinSound() => Sound.PlaySound(EPXPath.RESOURCE_PATH_CORK_AUDIO_WINBULL);
+
     /// <summary>The winner has just been called.</summary>
     protected virtual void OnWinnerCalled(int winner) { }
 
@@ -476,7 +479,7 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
         int winner = _cork.Winner;
         view.ShowWinner(WinnerName(winner), winner == 0 ? LEAGUE_SCRIPT_RED_COLOR : LEAGUE_SCRIPT_BLUE_COLOR, WinsWord.ToLocalization());
         yield return Wait.Seconds(Sound.DelayTime + 2);
-        Sound.PlaySound(EPXPath.RESOURCE_PATH_CORK_AUDIO_WINBULL);
+        PlayWinSound();
         OnWinnerCalled(winner);
         yield return Wait.Seconds(1);
         view.HideWinner();

@@ -26,6 +26,9 @@ public abstract class TeamCorkLine : ICorkLine
     private TeamOnlineCorkController? _cork;
     private TaskHandle _selfCountdown = TaskHandle.Ended;
     private TaskHandle _opponentCountdown = TaskHandle.Ended;
+    private Action? _onDisconnected;
+    private Action? _onReconnected;
+    private Action? _onReconnectFailed;
 
     public int ReconnectSeconds => TeamServerClient.TRY_RECONNECT_TIMEOUT;
 
@@ -71,15 +74,15 @@ public abstract class TeamCorkLine : ICorkLine
             return;
         }
         client.RegisterServerCallback(OnServerCommand);
-        client.OnDisconnected = cork.OnSelfDisconnected;
-        client.OnReconnectSuccess = () =>
+        client.OnDisconnected = _onDisconnected = cork.OnSelfDisconnected;
+        client.OnReconnectSuccess = _onReconnected = () =>
         {
             // Back in time: the countdown for this machine ends here, also when the bull-off was already decided.
             StopCountdown(ref _selfCountdown);
             cork.View.AlertHint.HideAlertHint();
             cork.OnSelfReconnected();
         };
-        client.OnReconnectFailed = () =>
+        client.OnReconnectFailed = _onReconnectFailed = () =>
         {
             StopCountdowns();
             cork.View.AlertHint.HideAlertHint();
@@ -87,9 +90,15 @@ public abstract class TeamCorkLine : ICorkLine
         };
     }
 
+    /// <summary>Lets the client go: its messages, and its connection actions unless the next screen has set its own.</summary>
     public void Detach()
     {
-        Client?.UnregisterServerCallback();
+        if (Client is { } client)
+        {
+            client.UnregisterServerCallback();
+            if (client.OnDisconnected == _onDisconnected && client.OnReconnectSuccess == _onReconnected && client.OnReconnectFailed == _onReconnectFailed)
+                client.UnregisterServerEvent();
+        }
         StopCountdowns();
     }
 

@@ -183,6 +183,15 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
         yield return Wait.For(StartTask(SpinToFirstThrower(_firstThrowTeamIndex)));
     }
 
+    /// <summary>An order bull-off's winner is called by the caller; a draw bull-off ends to the theme's winner sound.</summary>
+    protected override void PlayWinSound()
+    {
+        if (IsOrderCork)
+            base.PlayWinSound();
+        else
+            ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.PlaySound(ZVBundleRootDefine.win_2_assetName, ZVAudioManager.SoundType.DartsCallerSound);
+    }
+
     protected override void OnTurnStarted() => SendStreamingCorkDetail();
 
     protected override void OnDartMeasured(int side, DartInfo dart, float millimetres) => SendStreamingCorkDetail();

@@ -11,11 +11,14 @@ public sealed class ZVTournamentCorkPlayerList : TeamCorkPlayerList
 
     public ZVTournamentCorkPlayerList(GlobalCorkView view, bool cameras) : base(view, cameras)
     {
+        // No team name heads the players, so they move up into its place.
+        float lift = cameras ? 56 : 80;
         for (int team = 0; team < 2; team++)
         {
             for (int row = 0; row < Rows; row++)
             {
                 var label = PlayerRow(team, row).Node;
+                label.Position = label.Position with { Y = label.Position.Y - lift };
                 float side = label.Size.Y;
                 var photo = label.Parent!.AddPicture(new Box(label.Position.X, label.Position.Y, side, side), fit: PictureFit.Cover);
                 photo.Radius = side / 2;

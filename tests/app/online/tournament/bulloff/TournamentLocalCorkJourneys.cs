@@ -35,6 +35,81 @@ public sealed class TournamentLocalCorkJourneys
         Assert.Null(PXGameManager.Instance!.SceneRoot.Find<TournamentLocalCorkController>());
     }
 
+    [MachineFact]
+    public void With_the_home_team_first_by_rule_nothing_spins_and_home_throws_first()
+    {
+        var cork = Open(ZVCorkType.PRO, vkt: true, wait: 0.5);
+        Assert.Equal((TournamentLocalCorkController.Phase.Waiting, 0), (cork.State, cork.PlayerIndex));
+        // Nobody has won yet, and spectators see the game that follows the bull-off.
+        var status = cork.GetLiveStreamCorkInfo();
+        Assert.Equal(("inOrderCork", "none", 501), ((string)status["status"]!, (string)status["subStatus"]!, (int)status["gameInfo"]!["gameType"]!));
+        Assert.All(status["corkInfo"]!["teamInfo"]!, team => Assert.False((bool)team["isWinCork"]!));
+        Assert.Equal(-1, cork.WinnerIndex);
+    }
+
+    [MachineFact]
+    public void On_the_contest_board_only_the_distance_is_scaled_so_a_dart_kept_after_a_take_back_stays_where_it_landed()
+    {
+        var cork = Open(ZVCorkType.SIMPLE, dartType: 2, vkt: true, wait: 0.5);
+        Throw(100, 0);
+        Assert.Equal(100, cork.DartOf(0)!.x, 3);
+        Assert.Equal(100 / 2.3 / 0.71 * 0.38, cork.DistanceOf(0), 3);
+
+        // The second team's dart is taken back: the first team's dart is drawn again from its own record.
+        Machine.Board.ThrowAt(0, 50);
+        Machine.Wait(0.5);
+        Undo();
+        Assert.Equal((1, 1), (cork.ThrowingDartsCount, cork.PlayerIndex));
+        Assert.Equal((100, 0), (cork.DartOf(0)!.x, cork.DartOf(0)!.y));
+        Assert.Equal(100 / 2.3 / 0.71 * 0.38, cork.DistanceOf(0), 3);
+    }
+
+    /// <summary>
+    /// The leg that opens a draw bull-off wants its winner by place in the final round and by team in the deciding bull-off.
+    /// The away player opens the leg, and home wins: place 1, team 0.
+    /// </summary>
+    [MachineTheory]
+    [InlineData(CorkEventMode.FINALROUND_CORK, 1)]
+    [InlineData(CorkEventMode.DEUCE_CORK, 0)]
+    public void A_draw_bull_off_tells_the_leg_its_winner_in_the_form_the_leg_reads(CorkEventMode mode, int reported)
+    {
+        Machine.BootToScene();
+        Machine.Board.Connect();
+        TournamentCorkBoard.Write(ZVCorkType.REGULAR, perTeam: 1);
+        TournamentCorkBoard.AwayFirstInLeg();
+        Finishes.Clear();
+        Winners.Clear();
+        var cork = (TournamentLocalCorkController)TournamentCorkLaunch.OpenDraw(
+            new AssetBundleLifeCycle(), PXGameManager.Instance!.SceneRoot, mode, new JObject { ["status"] = "inGame" },
+            Winners.Add, (side, status) => Finishes.Add((side, status)), twoMachines: false);
+        Machine.Wait(0.5);
+        Assert.Equal(1, cork.PlayerIndex);
+        Assert.Equal(mode == CorkEventMode.DEUCE_CORK, cork.TournamentView.Screen.Page.Title.Text.Contains(TournamentCorkTexts.DecidingWord.ToLocalization()));
+        Throw(50, 0);
+        Throw(0, 10, pass: false);
+        Machine.Wait(4);
+        Machine.Press(Key.Space);
+        Machine.Wait(0.5);
+
+        Assert.NotEmpty(Winners);
+        Assert.All(Winners, winner => Assert.Equal(reported, winner));
+        // Home threw the deciding dart; its first player stands second in the leg's list.
+        var (side, status) = Assert.Single(Finishes);
+        Assert.Equal(1, side);
+        Assert.True((bool)status["teamInfo"]![0]!["isWinCork"]!);
+        Assert.Equal(new JObject { ["status"] = "inGame" }, cork.GetLiveStreamCorkInfo()["gameInfo"]);
+    }
+
+    [MachineFact]
+    public void The_rule_page_shows_in_french()
+    {
+        Machine.SpeakIn("fr");
+        Open(ZVCorkType.PRO);
+        Machine.Press(Key.B);
+        Machine.TapWords("cork.rule");
+        Machine.Sees("Seule la bulle compte");
+    }
+
     private static TournamentLocalCorkController Open(ZVCorkType type, int timing = 1, int induction = 2, int currentSet = 0, int dartType = 1, bool vkt = false, double wait = 4)
     {
         if (PXGameManager.Instance is null)
@@ -43,6 +118,7 @@ public sealed class TournamentLocalCorkJourneys
             Machine.Board.Connect();
         }
         TournamentCorkBoard.Write(type, timing, induction, currentSet: currentSet, dartType: dartType, vkt: vkt);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, 501);
         _finished = 0;
         var cork = TournamentCorkLaunch.OpenOrder(new AssetBundleLifeCycle(), PXGameManager.Instance!.SceneRoot, () => _finished++, twoMachines: false);
         Machine.Wait(wait);
@@ -55,6 +131,13 @@ public sealed class TournamentLocalCorkJourneys
         Machine.Board.ThrowAt(x, y);
         if (pass)
             Pass();
+    }
+
+    private static void Undo()
+    {
+        Machine.Press(Key.B);
+        Machine.Press(Key.Down, Key.Space);
+        Machine.Wait(0.3);
     }
 
     private static void Pass()

@@ -1,0 +1,171 @@
+namespace Zuvo.App.Tests.Online;
+
+/// <summary>
+/// Two machines in one test play the tournament bull-off through the sandbox's tournament server: the order bull-off with
+/// the first thrower drawn at home or set by rule, a link cut after the decision, the other team never coming back, and the
+/// deciding bull-off of a streak battle handing its winner back as a team.
+/// </summary>
+public sealed class TournamentOnlineCorkJourneys
+{
+    // Each machine has its own copy of this class's statics.
+    private static TournamentOnlineCorkController? _cork;
+    private static int _finished;
+    private static int _timedOut;
+    private static int _finishedSide = -9;
+    private static readonly List<int> Winners = [];
+    private static SandboxHost? _sandbox;
+
+    private static TournamentOnlineCorkController Cork => _cork ?? throw new InvalidOperationException("No bull-off is open.");
+
+    [MachineFact]
+    public void Both_machines_judge_the_relayed_darts_alike_and_the_winners_players_come_first()
+    {
+        var away = Meet(ZVCorkType.REGULAR);
+        int first = Cork.Cork.Thrower;
+        Assert.Equal(first, away.Get(() => Cork.Cork.Thrower));
+
+        Throw(away, first, 8, 0);
+        Assert.Equal("25", away.Get(() => Cork.View.Sides[first].PlayerScore));
+        Confirm(away, first);
+        Throw(away, 1 - first, 0, 20);
+        Machine.Wait(5);
+        Assert.Equal((true, first), away.Get(() => (Cork.Cork.IsDecided, Cork.Cork.Winner)));
+        Confirm(away, 1 - first);
+        Machine.Wait(1);
+
+        Assert.Equal((1, 1), (_finished, away.Get(() => _finished)));
+        Assert.Equal([first, -1, -1], TournamentCorkBoard.OrderResult());
+        Assert.Equal([first, -1, -1], away.Get(TournamentCorkBoard.OrderResult));
+        string firstTeam = first == 0 ? TournamentCorkBoard.HomeTeam : TournamentCorkBoard.AwayTeam;
+        Assert.Equal(firstTeam, away.Get(() => TournamentCorkBoard.TeamsInOrder()[0]));
+
+        // The home machine alone tells spectators, with no sub-status and the game about to be played.
+        var status = JObject.Parse(_sandbox!.Get<TournamentServer>().LiveStreams[TournamentCorkBoard.Battle]);
+        Assert.Equal(("inOrderCork", "none"), ((string)status["status"]!, (string)status["subStatus"]!));
+        Assert.Equal(301, (int)status["gameInfo"]!["gameType"]!);
+    }
+
+    [MachineFact]
+    public void With_the_home_team_first_by_rule_nothing_is_drawn_and_a_missed_clock_on_the_contest_board_shows_dashes()
+    {
+        var away = Meet(ZVCorkType.SIMPLE, vkt: true, dartType: 2);
+        Assert.Equal((0, 0), (Cork.Cork.Thrower, away.Get(() => Cork.Cork.Thrower)));
+        Assert.DoesNotContain(_sandbox!.Get<TournamentServer>().Received, line => line.Contains("GetFirstThrowTeamIndex"));
+
+        Machine.Wait(GlobalCorkController.ThrowSeconds + 3);
+        Assert.Equal((1, "--"), (Cork.Cork.DartsThrown, Cork.View.Sides[0].PlayerScore));
+        Assert.Equal((1, "--"), away.Get(() => (Cork.Cork.DartsThrown, Cork.View.Sides[0].PlayerScore)));
+        // The contest board's scale changes the distance only: the dart stays where the board put it.
+        Assert.True(away.Get(() => TwoMachineCork.IsMiss(Cork.Cork.DartOf(0)!)));
+    }
+
+    [MachineFact]
+    public void A_machine_that_comes_back_into_a_decided_bull_off_stops_its_countdown_and_both_finish_it()
+    {
+        var away = Meet(ZVCorkType.PRO);
+        int first = Cork.Cork.Thrower;
+        Throw(away, first, 30, 0);
+        Confirm(away, first);
+        Throw(away, 1 - first, 2, 1);
+        Machine.Wait(6);
+        Assert.True(away.Get(() => Cork.Cork.IsDecided));
+
+        _sandbox!.Get<TournamentServer>().Cut(away.Get(() => PXGameState.MachineID));
+        Machine.WaitUntil(() => away.Get(() => Cork.IsCountingDown), 20);
+        Machine.WaitUntil(() => !away.Get(() => Cork.IsCountingDown) && !Cork.IsCountingDown, 40);
+        Machine.Wait(TeamServerClient.TRY_RECONNECT_TIMEOUT + 5);
+        Assert.Equal((false, false), (Cork.HasFailed, away.Get(() => Cork.HasFailed)));
+        Assert.Equal(0, _timedOut + away.Get(() => _timedOut));
+
+        Confirm(away, 1 - first);
+        Machine.Wait(2);
+        Assert.Equal((1, 1), (_finished, away.Get(() => _finished)));
+        Assert.Equal([1 - first, -1, -1], TournamentCorkBoard.OrderResult());
+    }
+
+    [MachineFact]
+    public void The_bull_off_is_left_once_when_the_other_team_starts_over_at_the_login_or_never_comes_back()
+    {
+        var away = Meet(ZVCorkType.SIMPLE);
+        away.Run(() => TournamentPassMessage.Send(TournamentCorkBoard.AwayTeam, TournamentCorkBoard.HomeTeam, TournamentServerPassMessageKey.Login));
+        Machine.Wait(1);
+        Assert.Equal(PXSystemDefine.WORD_ID_TOURNAMENT_REENTER_TOURNAMENT.ToLocalization(), Cork.View.AlertHint.Message);
+        Machine.Wait(5);
+        Assert.Equal(1, _timedOut);
+        Assert.Null(ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>());
+        Assert.Null(PXGameManager.Instance!.SceneRoot.Find<TournamentOnlineCorkController>());
+        Assert.All(TournamentCorkBoard.OrderResult(), team => Assert.Equal(-1, team));
+
+        // Both the countdown's end and the client's own give-up lead out; the way out is taken once.
+        away.Run(() => Machine.WaitUntil(() => Cork.IsCountingDown, 20));
+        away.Run(() => Machine.Wait(TeamServerClient.TRY_RECONNECT_TIMEOUT + 2));
+        Assert.Equal((1, true, 0), away.Get(() => (_timedOut, Cork.HasFailed, _finished)));
+    }
+
+    [MachineFact]
+    public void The_deciding_bull_off_names_its_winner_by_team_and_hands_back_the_last_throwers_place()
+    {
+        var away = Meet(ZVCorkType.SIMPLE, mode: CorkEventMode.DEUCE_CORK, homeSecond: true);
+        // The away player opens this leg, so the away team throws first.
+        Assert.Equal((1, 1), (Cork.Cork.Thrower, away.Get(() => Cork.Cork.Thrower)));
+        Assert.Contains(TournamentCorkTexts.DecidingWord.ToLocalization(), Cork.View.Page.Title.Text);
+        Throw(away, 1, 50, 0);
+        Confirm(away, 1);
+        Throw(away, 0, 10, 0);
+        Machine.Wait(6);
+        Confirm(away, 0);
+        Machine.Wait(2);
+
+        // Home won: as a team it is 0, although its first player stands second in the leg's list.
+        Assert.Equal(0, Winners.Last());
+        Assert.Equal(0, away.Get(() => Winners.Last()));
+        Assert.Equal((1, 1), (_finished, away.Get(() => _finished)));
+        Assert.Equal(1, _finishedSide);
+    }
+
+    /// <summary>Both machines join the battle on the tournament server and open the bull-off; returns once the first team may throw.</summary>
+    private static OtherMachine Meet(
+        ZVCorkType type, bool vkt = false, int dartType = 1, CorkEventMode mode = CorkEventMode.ORDER_CORK, bool homeSecond = false)
+    {
+        var sandbox = _sandbox = Join(null, isHome: true, type, vkt, dartType, homeSecond);
+        var away = Machine.StartAnother();
+        string modeName = mode.ToString();
+        away.Run(() => Join(sandbox, isHome: false, type, vkt, dartType, homeSecond));
+        TournamentLink.Client.Send_14_SetTeamStatusReceiver(TournamentCorkBoard.HomeTeam, TournamentCorkBoard.AwayTeam);
+        Machine.Wait(1);
+        Open(mode);
+        away.Run(() => Open(Enum.Parse<CorkEventMode>(modeName)));
+        Machine.Wait(mode == CorkEventMode.ORDER_CORK ? 6 : 8);
+        return away;
+    }
+
+    private static SandboxHost Join(SandboxHost? sandbox, bool isHome, ZVCorkType type, bool vkt, int dartType, bool homeSecond)
+    {
+        sandbox = TournamentLink.Connect(sandbox);
+        Machine.Board.Connect();
+        TournamentCorkBoard.Write(type, timing: 1, twoMachines: true, isHomeMachine: isHome, vkt: vkt, dartType: dartType);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, 301);
+        if (homeSecond)
+            TournamentCorkBoard.AwayFirstInLeg();
+        string self = isHome ? TournamentCorkBoard.HomeTeam : TournamentCorkBoard.AwayTeam, other = isHome ? TournamentCorkBoard.AwayTeam : TournamentCorkBoard.HomeTeam;
+        TournamentLink.Client.Send_02_Register(self, TournamentCorkBoard.Battle);
+        TournamentLink.Client.Send_14_SetTeamStatusReceiver(self, other);
+        (_finished, _timedOut, _finishedSide) = (0, 0, -9);
+        Winners.Clear();
+        ZVEventManager.RegisterEvent(EGameEvent.TOURNAMENT_TIME_OUT, () => _timedOut++, sandbox);
+        return sandbox;
+    }
+
+    private static void Open(CorkEventMode mode)
+    {
+        var cork = Machine.Insert<TournamentOnlineCorkController>(ZVBundleRootDefine.tournament_online_cork_assetName);
+        cork.SetCorkMode(mode);
+        cork.ShowWinnerAction = Winners.Add;
+        cork.CorkFinishedAction = (side, _) => (_finished, _finishedSide) = (_finished + 1, side);
+        (_cork = cork).Show();
+    }
+
+    private static void Throw(OtherMachine away, int side, double x, double y) => CorkSides.Throw(away, side, x, y);
+
+    private static void Confirm(OtherMachine away, int side) => CorkSides.Press(away, side, Key.Space);
+}
