@@ -15,7 +15,11 @@ public sealed class LeagueGameScreen
     private static readonly Box TeamsPlace = new(860, 40, 480, 56);
     private static readonly Box ScorePlace = new(1340, 24, 420, 96);
 
+    /// <summary>The name of the player at the board, and of his team mates waiting their turn.</summary>
+    public static readonly SKColor ThrowerName = new(230, 230, 230), WaitingName = new(119, 118, 119);
+
     private readonly GlobalGameController _game;
+    private readonly Dictionary<int, Label[]> _names = [];
 
     public LeagueGameScreen(GlobalGameController game)
     {
@@ -71,6 +75,41 @@ public sealed class LeagueGameScreen
             WonSets.SetupSetCount(panel, sets);
             WonSets.SetupLegCount(panel, league.SetLegType == 1 ? legs : sets);
         }
+    }
+
+    /// <summary>
+    /// Every side's panel names all its players, one line each in their throwing order, the player at the board in the light
+    /// colour and his team mates dimmed. A side of one player keeps the panel's own name line.
+    /// </summary>
+    public void ShowPanelNames(LeagueGameSetup league)
+    {
+        int sides = league.TotalTeams, players = league.TeamPlayer;
+        if (players <= 1 || !_game.HasLeg)
+            return;
+        int thrower = _game.Leg.CurrentTeamPlayer;
+        for (int side = 0; side < sides; side++)
+        {
+            if (_game.Frame.Panels[side].Node.Find<PlayerCard>() is not { } card)
+                continue;
+            var lines = _names.TryGetValue(side, out var built) ? built : _names[side] = NameLines(card, players);
+            PXGameTools.SetLabel(card.Name, "");
+            for (int n = 0; n < players; n++)
+            {
+                int index = side + (n * sides);
+                PXGameTools.SetLabel(lines[n], Roster.Shorten(_game.Players.NameOrNumber(index)));
+                lines[n].Color = index == thrower ? ThrowerName : WaitingName;
+            }
+        }
+    }
+
+    /// <summary>The names of the panel's side in the place of its one name line; its rating moves down beside the score.</summary>
+    private static Label[] NameLines(PlayerCard card, int players)
+    {
+        var top = card.Name.Node.Box;
+        var plate = card.Name.Node.Parent!;
+        card.Detail.Node.Box = new Box(top.X + (top.Width / 2), plate.Size.Y - 52, top.Width / 2, 32);
+        return [.. Enumerable.Range(0, players).Select(n =>
+            plate.AddLabel(top.Column(n, players, gap: 12), "", Styles.Name.Sized(players > 2 ? 26 : 30)).Named($"PlayerName{n + 1}"))];
     }
 
     /// <summary>The game's name: the start score of an x01 leg, else the game.</summary>
