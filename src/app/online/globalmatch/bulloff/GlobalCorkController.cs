@@ -389,7 +389,7 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
         Sound.PlaySound(dart.score, dart.multiply);
 
         var outcome = _cork.Add(dart);
-        OnDartMeasured(side, dart, new Vector2((float)dart.x, (float)dart.y).Length());
+        OnDartMeasured(side, dart, _cork.Measure(dart));
         string distance = ShotText(side);
         view.Plot(side, dart, distance);
         view.Sides[side].SetupPlayerScore(distance);

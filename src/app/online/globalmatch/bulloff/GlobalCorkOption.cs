@@ -16,6 +16,7 @@ public sealed class GlobalCorkOption : GameOptionPage
     private readonly Button _skip;
     private readonly ZVCorkRuleTable _ruleCard;
     private ZVCorkType _ruleType;
+    private string? _ruleTitle;
 
     private GlobalCorkOption(Node node)
     {
@@ -28,8 +29,8 @@ public sealed class GlobalCorkOption : GameOptionPage
         ReturnShotButton = Entry(WORD_ID_HINT_RETURNSHOT, "gmcork.undo.text", Icon.Undo, Palette.Blue, () => ReturnShot?.Invoke());
         _skip = Entry(WORD_ID_LEAGUE_CORK_SKIP_CORK, "cork.skip.text", Icon.Skip, Palette.Violet, () => Skip?.Invoke());
         _ruleCard = ZVCorkRuleTable.AddTo(page.Body, RuleBox);
-        _rules = menu.AddRow("cork.rule", Icon.Document).WhenFocused(() => _ruleCard.Show(_ruleType));
-        _rules.Clicked = () => _ruleCard.Show(_ruleType);
+        _rules = menu.AddRow("cork.rule", Icon.Document).WhenFocused(() => _ruleCard.Show(_ruleType, _ruleTitle));
+        _rules.Clicked = () => _ruleCard.Show(_ruleType, _ruleTitle);
         foreach (var row in (Button[])[_return, ReturnShotButton, _skip])
             row.WhenFocused(_ruleCard.Hide);
         _ruleCard.Hide();
@@ -63,10 +64,11 @@ public sealed class GlobalCorkOption : GameOptionPage
         return node.Add(new GlobalCorkOption(node));
     }
 
-    /// <summary>Adds the entry that explains the bull-off's rule.</summary>
-    public void OfferRule(ZVCorkType type)
+    /// <summary>Adds the entry that explains the bull-off's rule, under the bull-off's title when it has its own.</summary>
+    public void OfferRule(ZVCorkType type, string? title = null)
     {
         _ruleType = type;
+        _ruleTitle = title;
         _rules.Node.Active = true;
     }
 

@@ -53,6 +53,9 @@ public sealed class TwoMachineCork
     /// <summary>Millimetres from the centre of the side's dart in the current pair, ties already settled.</summary>
     public double DistanceOf(int side) => _distance[side];
 
+    /// <summary>Millimetres from the centre by which a dart is judged; its own position unless a board of another size says otherwise.</summary>
+    public Func<DartInfo, float> Measure { get; set; } = dart => new Vector2((float)dart.x, (float)dart.y).Length();
+
     /// <summary>Judges pairs by a rule of bulls and distances; without one, the nearer dart wins and only a tie to the ten-thousandth of a centimetre is thrown again.</summary>
     public void UseRule(CorkRule? rule) => _rule = rule;
 
@@ -71,7 +74,7 @@ public sealed class TwoMachineCork
     {
         int side = Thrower;
         _darts[side] = dart;
-        _distance[side] = new Vector2((float)dart.x, (float)dart.y).Length();
+        _distance[side] = Measure(dart);
         bool second = DartsThrown % 2 == 1;
         // An exact tie, two misses among them, goes to the away side: both machines must break it the same way.
         if (second && _distance[0] == _distance[1])

@@ -7,90 +7,20 @@ namespace Zuvo.Online;
 /// throws here, the game type with its round limit and goal, and the players in throwing order. The league flow writes all of
 /// it before it opens the leg; a missing value reads as its default.
 /// </summary>
-public sealed record LeagueGameSetup
+public sealed record LeagueGameSetup : TeamLegSetup
 {
-    /// <summary>The players in throwing order: the first player of every side, then every second player, and so on.</summary>
-    public JObject[] Players { get; init; } = [];
-
-    public string BattleId { get; init; } = "";
-
-    public string SetId { get; init; } = "";
-
-    public string MatchId { get; init; } = "";
-
-    public int GameType { get; init; }
-
-    public int TotalRounds { get; init; } = 15;
-
-    public int TargetScore { get; init; }
-
-    public int TotalTeams { get; init; } = 2;
-
-    public int TeamPlayer { get; init; } = 1;
-
-    public int SetLegType { get; init; } = 1;
-
-    public int CurrentSet { get; init; }
-
-    public int SetCount { get; init; }
-
-    public int CurrentLeg { get; init; }
-
-    public int LegCount { get; init; }
-
-    public bool IsNetworkGame { get; init; }
-
-    public bool IsHomeTeamClient { get; init; }
-
-    public string SelfTeamId { get; init; } = "";
-
-    public string OpponentTeamId { get; init; } = "";
-
-    public string HomeTeamId { get; init; } = "";
-
-    public string AwayTeamId { get; init; } = "";
-
     public string HomeTeamName { get; init; } = "";
 
     public string AwayTeamName { get; init; } = "";
 
-    public string SyncKey { get; init; } = "";
-
-    public float RequireCredits { get; init; }
-
-    public bool AllowSandbagging { get; init; }
-
-    public double Sandbagging { get; init; }
-
-    public bool IsHandicap { get; init; }
-
-    public bool IsThreeDarts { get; init; }
-
-    public bool IsShowCheckOutHint { get; init; }
-
     /// <summary>The game types of the set's legs, as the set's rating records keep them.</summary>
     public int[] SetGameTypes { get; init; } = [];
 
-    /// <summary>The x01 rule of the leg: 0 open out, 1 double out, 2 double in and out; 0 for cricket and count-up.</summary>
-    public int GameRule => LeagueGameTypes.IsX01(GameType) ? ZVGameDefine.Get01GameRule(GameType) : 0;
+    public override bool IsX01 => LeagueGameTypes.IsX01(GameType);
 
-    public bool IsCricket => GameType == LeagueGameTypes.Cricket;
+    public override bool IsCricket => GameType == LeagueGameTypes.Cricket;
 
-    public bool IsCountUp => GameType == LeagueGameTypes.CountUp;
-
-    /// <summary>Whether the player at <paramref name="index"/> (or, below the number of sides, that side) throws at this machine.</summary>
-    public bool IsLocalPlayer(int index) => !IsNetworkGame || Players.ElementAtOrDefault(index).GetBool("isLocalPlayer");
-
-    /// <summary>The handicap points of a side: those of its first player.</summary>
-    public int Handicap(int side) => IsHandicap ? Players.ElementAtOrDefault(side).GetInt("handicapScore") : 0;
-
-    /// <summary>A cricket side's head start: the marks of its first player's handicap level, and his handicap points.</summary>
-    public CricketHandicap CricketHandicap(int side) => IsHandicap
-        ? new(Handicap(side), new ZVCricketAutoHandicapTable().GetCricketScoreTable(Players.ElementAtOrDefault(side).GetInt("handicaplevel")))
-        : default;
-
-    /// <summary>The team id of a side.</summary>
-    public string TeamOf(int side) => Players.ElementAtOrDefault(side).GetText("teamId");
+    public override bool IsCountUp => GameType == LeagueGameTypes.CountUp;
 
     public static LeagueGameSetup Read()
     {
@@ -131,79 +61,4 @@ public sealed record LeagueGameSetup
             SetGameTypes = PXGameData.GetData<int[]>(GAME_DATA_LEAGUE_GAME_TYPE_ARRAY) ?? [],
         };
     }
-
-    /// <summary>
-    /// The leg as the online-leg engine reads a leg set-up: the sides, the players and which of them throw here. The league's
-    /// records are kept apart from it, in the battle's own team and player records.
-    /// </summary>
-    public GlobalGameSetup ToLegSetup()
-    {
-        var detail = new ZVCommonGameDetail
-        {
-            gameType = GameType,
-            gameRule = GameRule,
-            totalRound = TotalRounds,
-            totalTeams = TotalTeams,
-            teamPlayer = TeamPlayer,
-            targetScore = TargetScore,
-            setLegType = SetLegType,
-            setCount = Math.Max(1, SetCount),
-            currentSet = CurrentSet,
-            legCount = Math.Max(1, LegCount),
-            currentLeg = CurrentLeg,
-            isNetworkGame = IsNetworkGame,
-            isHome = IsHomeTeamClient,
-            isAway = IsNetworkGame && !IsHomeTeamClient,
-            isTeamMode = TeamPlayer > 1,
-            isHandicap = IsHandicap,
-            isThreeDarts = IsThreeDarts,
-            isShowCheckOutHint = IsShowCheckOutHint,
-            selfTeamId = SelfTeamId,
-            opponentTeamId = OpponentTeamId,
-            playersModel = [.. Players.Select((player, index) => Player(player, index))],
-        };
-        detail.createBattleModel.battleId = BattleId;
-        detail.createBattleModel.matchId = MatchId;
-        detail.createBattleModel.setId = [SetId];
-        return new GlobalGameSetup(detail, [.. Players]);
-    }
-
-    /// <summary>The team slot of the player at an index: 1 for the home team, 2 for the away team, whichever throws first.</summary>
-    public int TeamSlotOf(int index)
-    {
-        // A list that names no home team, or two, falls back on the throwing order.
-        int homes = Enumerable.Range(0, TotalTeams).Count(IsHome);
-        return homes != 1 ? (index % TotalTeams) + 1 : IsHome(index % TotalTeams) ? 1 : 2;
-
-        bool IsHome(int at) => Players.ElementAtOrDefault(at) is var player
-            && (player.GetBool("isHomeTeam") || (HomeTeamId.Length > 0 && player.GetText("teamId") == HomeTeamId));
-    }
-
-    /// <summary>The player records as the screen reads them: each with its team's slot, so the home team keeps its colour.</summary>
-    public JObject[] PlayerRecords()
-    {
-        var records = Players.Select(player => (JObject)player.DeepClone()).ToArray();
-        foreach (var (index, record) in records.Index())
-        {
-            record["teamSlot"] = TeamSlotOf(index);
-            if (!IsHandicap)
-                record["handicapScore"] = 0;
-            PlayerThemes.Assign(record, record.GetText("themeId", EPXProperty.DEFAULT_THEME_ID));
-        }
-        return records;
-    }
-
-    private ZVCommonGetMatchPlayersModel Player(JObject player, int index) => new()
-    {
-        playerId = player.GetText("playerId"),
-        nickName = player.GetText("nickName"),
-        photoURL = player.GetText("photoURL"),
-        isLocalPlayer = IsLocalPlayer(index),
-        isHomeTeam = player.GetBool("isHomeTeam"),
-        isHandicap = IsHandicap,
-        handicapScore = IsHandicap ? player.GetInt("handicapScore") : 0,
-        slot = player.GetInt("slot", index + 1),
-        sequence = player.GetInt("sequence", (index % TotalTeams) + 1),
-        teamSlot = TeamSlotOf(index),
-    };
 }

@@ -4,7 +4,7 @@ namespace Zuvo.Online;
 /// A count-up leg of a league set, at one machine or across two: the online count-up leg with the league's set-up, rounds,
 /// handicap points and records.
 /// </summary>
-public sealed class ZVGameLeagueCountUpController : ZVGlobalCountUpController, ILeagueGame
+public sealed class ZVGameLeagueCountUpController : TeamCountUpController, ILeagueGame
 {
     private readonly LeagueLegPolicy _league = new();
 
@@ -15,6 +15,8 @@ public sealed class ZVGameLeagueCountUpController : ZVGlobalCountUpController, I
     public LeagueLegPolicy League => _league;
 
     protected override OnlineLegPolicy Policy => _league;
+
+    protected override TeamLegSetup TeamSetup => _league.League;
 
     /// <summary>Beyond the online leg's display, each team's panel names all its players, the one at the board lit.</summary>
     public override void UpdateGameStatusUI()
@@ -30,13 +32,4 @@ public sealed class ZVGameLeagueCountUpController : ZVGlobalCountUpController, I
             var frame = GameFrame.AddTo(root);
             root.Add(new ZVGameLeagueCountUpController(frame, new ScoreBoard(frame)));
         });
-
-    /// <summary>The strip marks a dart that missed the board's beds and a double bull.</summary>
-    protected override bool NeedEmphasis(DartInfo dart) => dart.error || dart is { score: DartInfo.Bull, multiply: 2 };
-
-    protected override OnlineLegRule NewRule(GlobalGameSetup setup)
-    {
-        var league = _league.League;
-        return new GlobalCountUpLegRule([.. Enumerable.Range(0, league.TotalTeams).Select(league.Handicap)], league.TotalRounds);
-    }
 }

@@ -4,7 +4,7 @@ namespace Zuvo.Online;
 /// A cricket leg of a league set, at one machine or across two: the online cricket leg with the league's set-up, rounds,
 /// handicap and records.
 /// </summary>
-public sealed class ZVGameLeagueCricketController : ZVGlobalCricketController, ILeagueGame
+public sealed class ZVGameLeagueCricketController : TeamCricketController, ILeagueGame
 {
     private readonly LeagueLegPolicy _league = new();
 
@@ -16,6 +16,8 @@ public sealed class ZVGameLeagueCricketController : ZVGlobalCricketController, I
 
     protected override OnlineLegPolicy Policy => _league;
 
+    protected override TeamLegSetup TeamSetup => _league.League;
+
     /// <summary>Beyond the online leg's display, each team's panel names all its players, the one at the board lit.</summary>
     public override void UpdateGameStatusUI()
     {
@@ -26,10 +28,4 @@ public sealed class ZVGameLeagueCricketController : ZVGlobalCricketController, I
     [AssetFamily]
     private static void Register() =>
         Catalog.RegisterTemplate(LeagueGameTemplates.Address(LeagueGameTypes.Cricket), root => root.Add(new ZVGameLeagueCricketController(new CricketScreen(root))));
-
-    protected override OnlineLegRule NewRule(GlobalGameSetup setup)
-    {
-        var league = _league.League;
-        return new GlobalCricketLegRule(league.CricketHandicap, league.TotalRounds);
-    }
 }

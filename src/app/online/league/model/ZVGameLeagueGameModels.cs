@@ -6,14 +6,9 @@ public sealed class ZVGameLeague01GameModel : ZVGameLeagueModel
     public override JArray GetGameDetail(GamePlayerInfo side, int handicapScore, IReadOnlyList<int> scorePerRound) =>
         GameDetailOf<RoundInfo_01Game>(side, handicapScore, scorePerRound);
 
-    public override JObject GetPlayersTech() => PerPlayer((player, index) => new JObject
-    {
-        ["PPR"] = Entry(PlayerTech, index),
-        ["checkOutRate"] = GetCheckOutRate(player.GetText("playerId")),
-        ["flight"] = Entry(PlayerFlight, index),
-    });
+    public override JObject GetPlayersTech() => X01PlayersTech();
 
-    public override JObject GetPlayerMarkCount() => PerPlayer(_ => 0);
+    public override JObject GetPlayerMarkCount() => NoMarks();
 
     public override JObject GetTeamTech(int team) => new() { ["PPR"] = Entry(TeamTech, team), ["flight"] = Entry(TeamFlight, team) };
 
@@ -30,9 +25,9 @@ public sealed class ZVGameLeagueCountUpModel : ZVGameLeagueModel
     public override JArray GetGameDetail(GamePlayerInfo side, int handicapScore, IReadOnlyList<int> scorePerRound) =>
         GameDetailOf<RoundInfo_CountUp>(side, handicapScore, scorePerRound);
 
-    public override JObject GetPlayersTech() => PerPlayer((_, index) => Entry(PlayerFlight, index));
+    public override JObject GetPlayersTech() => CountUpPlayersTech();
 
-    public override JObject GetPlayerMarkCount() => PerPlayer(_ => 0);
+    public override JObject GetPlayerMarkCount() => NoMarks();
 
     public override JObject GetTeamTech(int team) => new() { ["SCORE"] = Entry(TeamScore, team)?.AsInt() ?? 0, ["flight"] = Entry(TeamFlight, team) };
 }
@@ -43,13 +38,9 @@ public sealed class ZVGameLeagueCricketModel : ZVGameLeagueModel
     public override JArray GetGameDetail(GamePlayerInfo side, int handicapScore, IReadOnlyList<int> scorePerRound) =>
         GameDetailOf<RoundInfo_Cricket>(side, handicapScore, scorePerRound);
 
-    public override JObject GetPlayersTech() => PerPlayer((_, index) => new JObject
-    {
-        ["MPR"] = Entry(PlayerTech, index),
-        ["flight"] = Entry(PlayerFlight, index),
-    });
+    public override JObject GetPlayersTech() => CricketPlayersTech();
 
-    public override JObject GetPlayerMarkCount() => PerPlayer((_, index) => Entry(PlayerCount, index));
+    public override JObject GetPlayerMarkCount() => PlayerMarks();
 
     public override JObject GetTeamTech(int team) => new() { ["MPR"] = Entry(TeamTech, team), ["flight"] = Entry(TeamFlight, team) };
 }

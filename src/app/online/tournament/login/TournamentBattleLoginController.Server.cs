@@ -60,6 +60,12 @@ public sealed partial class TournamentBattleLoginController
             case TournamentServerCommand.ResponseInvitation:
                 HandleResponseInvitation(fields);
                 break;
+            case TournamentServerCommand.Notify:
+                HandleNotify(fields);
+                break;
+            case TournamentServerCommand.GameOn:
+                HandleGameOn(fields);
+                break;
         }
     }
 
@@ -114,7 +120,7 @@ public sealed partial class TournamentBattleLoginController
             start();
             return;
         }
-        StartPayment();
+        StartBattleSequence();
     }
 
     private void ResetAllLoginState()

@@ -1,18 +1,34 @@
+using System.Globalization;
+using static Zuvo.Core.EPXProperty;
+
 namespace Zuvo.Online;
 
+// The battle's start, from a closed check-in to the first dart: the players' records, the leg's paid flag, the payment, the
+// leg's match id and, on two machines, the barrier at which the home machine starts the match on the game server. Then the
+// set's order bull-off opens, or the leg's game when the set's order is known. A refusal or a failed reply on the way leaves
+// the login with the network word rather than leaving the players in front of a blank screen.
 public sealed partial class TournamentBattleLoginController
 {
+    private const string LogPrefix = "[TournamentBattleLogin] ";
+
+    /// <summary>The board's key of the leg's paid flag, which the game reads on its first dart.</summary>
+    public const string PaidBillKey = "isPaidBill";
+
     private TournamentCheckCreditsController _checkCreditsController = null!;
     private TournamentTopupCardController _topupCardController = null!;
+    private int _playerCount;
+    private bool _isStarting;
 
     /// <summary>
-    /// The leg is paid for: the order bull-off opens from here. Without it the login says that the bull-off comes next and
-    /// waits there.
+    /// Opens the set's order bull-off, which calls <see cref="EnterGame"/> when it is decided; the battle's bull-offs set it.
     /// </summary>
     public Action? LaunchOrderCork { get; set; }
 
-    /// <summary>The payment step of the battle's first leg, while it is open.</summary>
+    /// <summary>The payment step of the leg, while it is open.</summary>
     public LeaguePayment? OpenPayment => _checkCreditsController.IsShowing ? _checkCreditsController : _topupCardController.IsShowing ? _topupCardController : null;
+
+    /// <summary>The battle has gone from the login into its bull-off or game.</summary>
+    public bool HasEnteredBattle { get; private set; }
 
     private void BuildPayment(Node parent)
     {
@@ -20,32 +36,252 @@ public sealed partial class TournamentBattleLoginController
         _topupCardController = TournamentTopupCardController.AddTo(parent);
     }
 
-    /// <summary>
-    /// The check-in is closed on the server: the leg is paid for on this machine, by coins or by top-up cards as the machine
-    /// takes them, and then the order bull-off starts. Backing out of the payment leaves the battle.
-    /// </summary>
-    private void StartPayment()
+    /// <summary>The check-in is closed: the players' records are fetched first.</summary>
+    private void StartBattleSequence()
     {
+        _isStarting = true;
+        HasEnteredBattle = false;
+        _playerCount = _homePlayerIdArray.Length + _awayPlayerIdArray.Length;
+        Loading.SetLoadingBGShowing(true);
+        Sync.SendImmediately(PXSystemDefine.API_TOURNAMENT_GET_ALL_PLAYERS_DATA, _battleId);
+    }
+
+    /// <summary>The replies of the battle's start; false for a reply of another path.</summary>
+    private bool HandleStartReply(PXSyncCallbackEventArgs reply)
+    {
+        if (!_isStarting)
+            return false;
+        switch (reply.MessageData.api)
+        {
+            case PXSystemDefine.API_TOURNAMENT_GET_ALL_PLAYERS_DATA:
+                HandleServerCallBackGetAllPlayersData(reply);
+                return true;
+            case PXSystemDefine.API_TOURNAMENT_GET_RESUME_MATCH_IS_PAID_BILL:
+                HandleServerCallbackGetIsPaidBill(reply);
+                return true;
+            case PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID:
+                HandleServerCallBackGetTournamentMatchId(reply);
+                return true;
+            case PXSystemDefine.API_TOURNAMENT_CREATE_TOURNAMENT_MATCH:
+                HandleServerCallBackCreateTournamentMatch(reply);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private void HandleServerCallBackGetAllPlayersData(PXSyncCallbackEventArgs reply)
+    {
+        if (reply.HasError)
+        {
+            FailStart("getAllPlayersData", reply.Error);
+            return;
+        }
+        var players = reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).Field("players").AsArray().OfType<JObject>().ToArray();
+        if (players.Length != _playerCount)
+        {
+            ZVDebuger.LogError("API回傳的玩家資料數量與Server不符");
+            _isStarting = false;
+            LeaveBattleLogin();
+            return;
+        }
+        if (!PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_IS_RESUME, false))
+            HandlePlayerInfo(players);
+        string[] setIds = PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_TOURNAMENT_SET_ID_ARRAY) ?? [];
+        int set = TournamentLegEntry.CurrentSet;
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SET_ID, set >= 0 && set < setIds.Length ? setIds[set] : "");
+        Sync.SendImmediately(PXSystemDefine.API_TOURNAMENT_GET_RESUME_MATCH_IS_PAID_BILL, _battleId, set, TournamentLegEntry.CurrentLeg);
+    }
+
+    /// <summary>Completes each player's record with its team, names and handicap, and stores the list and the team arrays.</summary>
+    private void HandlePlayerInfo(JObject[] players)
+    {
+        bool handicap = PXGameData.GetData(PXSystemDefine.GAME_DATA_IS_HANDICAP, false);
+        foreach (var player in players)
+        {
+            bool isHome = _homePlayerIdArray.Contains(player.GetText(JSON_FIELD_PLAYER_ID));
+            player["teamId"] = isHome ? _homeTeamId : _awayTeamId;
+            player["isHomeTeam"] = isHome;
+            player["teamSlot"] = isHome ? 1 : 2;
+            player["nickName"] = ZVCommonGameTools.Base64Decode(player.GetText("name"));
+            player["handicapScore"] = 0;
+            player["isHandicap"] = handicap;
+            player["isLocalPlayer"] = !_isNetworkGame || (isHome ? _homeTeamId : _awayTeamId) == _selfTeamId;
+        }
+        var home = players.Where(player => player.GetBool("isHomeTeam")).ToArray();
+        var away = players.Where(player => !player.GetBool("isHomeTeam")).ToArray();
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_HOME_TEAM_PLAYER_ID_ARRAY, home.Select(p => p.GetText(JSON_FIELD_PLAYER_ID)).ToArray());
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_AWAY_TEAM_PLAYER_ID_ARRAY, away.Select(p => p.GetText(JSON_FIELD_PLAYER_ID)).ToArray());
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_HOME_TEAM_PLAYER_NAME_ARRAY, home.Select(p => p.GetText("nickName")).ToArray());
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_AWAY_TEAM_PLAYER_NAME_ARRAY, away.Select(p => p.GetText("nickName")).ToArray());
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_HOME_TEAM_PLAYER_PHOTO_ARRAY, home.Select(p => p.GetText("photoURL")).ToArray());
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_AWAY_TEAM_PLAYER_PHOTO_ARRAY, away.Select(p => p.GetText("photoURL")).ToArray());
+        PXGameData.SetData(JSON_FIELD_PLAYER_ID, new JArray(players.Cast<object>().ToArray()));
+        if (TournamentLegEntry.BooksRecords)
+            new ZVGameTournamentSavePlayerInfo().SendAPI();
+    }
+
+    private void HandleServerCallbackGetIsPaidBill(PXSyncCallbackEventArgs reply)
+    {
+        Log.Info($"{LogPrefix}HandleServerCallbackGetIsPaidBill Error Code:{reply.HasError}");
+        if (reply.HasError)
+        {
+            FailStart("getResumeMatchIsPaidBill", reply.Error);
+            return;
+        }
+        bool isPaid = reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).Field("isPaidBill").AsBool();
+        PXGameData.SetData(PaidBillKey, isPaid);
+        CheckCredit(isPaid);
+    }
+
+    /// <summary>A leg that the server marks paid goes on at once; otherwise the machine waits for the leg's credits.</summary>
+    private void CheckCredit(bool isPaid)
+    {
+        _loginView.SetShowing(false);
+        Log.Info($"{LogPrefix}開啟 Credits 畫面");
+        Loading.SetLoadingBGShowing(false);
+        if (isPaid)
+        {
+            StartGame();
+            return;
+        }
         var payment = TournamentTopupCardController.For(_checkCreditsController, _topupCardController);
         payment.PaymentDoneAction = () =>
         {
             payment.Close();
-            Node.Active = true;
-            if (LaunchOrderCork is { } launch)
-            {
-                launch();
-                return;
-            }
-            Alert.SetAlertHintWords("tournament.login.paid".ToLocalization(), LeagueColors.White);
+            StartGame();
         };
         payment.LeaveAction = LeaveBattleLogin;
-        Node.Active = false;
         payment.Show();
+    }
+
+    /// <summary>Paid for: the leg's match id is asked for, and on two machines the other team's payment awaited.</summary>
+    private void StartGame()
+    {
+        if (_isNetworkGame)
+            _coinHint.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
+        new ZVGameMenuBackButtonHintArgs(false).SendEvent();
+        TournamentLegEntry.AskMatchId();
+        TournamentLegEntry.LogMatchId("SendMatchIdLog", string.Format(CultureInfo.InvariantCulture,
+            "machineId:{0},setId={1},currentLeg={2},localTime={3}", PXGameState.MachineID, TournamentLegEntry.SetId, TournamentLegEntry.CurrentLeg, TournamentLegEntry.LocalTimeText));
+    }
+
+    private void HandleServerCallBackGetTournamentMatchId(PXSyncCallbackEventArgs reply)
+    {
+        ZVDebuger.Log($"{LogPrefix}HandleServerCallBackGetTournamentMatchId Error Code:{reply.Error}");
+        if (reply.HasError)
+        {
+            TournamentLegEntry.LogMatchId("ReceivedMatchIdErrLog", string.Format(CultureInfo.InvariantCulture,
+                "machineId:{0},myArgs.Error={1},localTime={2}", PXGameState.MachineID, reply.Error, TournamentLegEntry.LocalTimeText));
+            FailStart("getTournamentMatchId", reply.Error);
+            return;
+        }
+        string? matchId = TournamentLegEntry.MatchIdOf(reply);
+        TournamentLegEntry.LogMatchId("ReceivedMatchIdLog", string.Format(CultureInfo.InvariantCulture,
+            "machineId:{0},myArgs={1},matchId={2},localTime={3}", PXGameState.MachineID, reply.ResponseData.ToString(Newtonsoft.Json.Formatting.None),
+            matchId is null ? "null" : Json.Write(matchId), TournamentLegEntry.LocalTimeText));
+        if (matchId is not null)
+        {
+            PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
+            if (_isNetworkGame)
+                SendStateToServer(TournamentServerSyncState.LoginDone);
+            else
+                EnterCork();
+            return;
+        }
+        if (TournamentLegEntry.BooksRecords)
+            TournamentLegEntry.CreateMatch(_playerCount);
+        else
+            SendStateToServer(TournamentServerSyncState.LoginDone);
+    }
+
+    private void HandleServerCallBackCreateTournamentMatch(PXSyncCallbackEventArgs reply)
+    {
+        if (reply.HasError || TournamentLegEntry.MatchIdOf(reply) is not { } matchId)
+        {
+            FailStart("createTournamentMatch", reply.Error);
+            return;
+        }
+        PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
+        if (_isNetworkGame)
+            SendStateToServer(TournamentServerSyncState.LoginDone);
+        else
+            EnterCork();
+    }
+
+    private void SendStateToServer(TournamentServerSyncState state) => Server?.Send_11_Add(_selfTeamId, _syncKey, state);
+
+    /// <summary>Both machines have their match id: the home machine starts the match on the game server.</summary>
+    private void HandleNotify(string[] fields)
+    {
+        if (!_isStarting || LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(_syncKey, _homeTeamId, _awayTeamId) || !notify.AreEqual)
+            return;
+        if (notify.BothAt(TournamentServerSyncState.LoginDone) && _isHomeTeamClient)
+            Server?.Send_07_StartGame(_selfTeamId, _opponentTeamId, PXGameData.GetData(JSON_FIELD_MATCH_ID, ""));
+    }
+
+    private void HandleGameOn(string[] fields)
+    {
+        if (!_isStarting || fields.Length != 3 || fields[1] != ZVLeagueServerClient.GameOnText)
+            return;
+        PXGameData.SetData(JSON_FIELD_MATCH_ID, fields[2]);
+        EnterCork();
+    }
+
+    /// <summary>
+    /// The login hands the battle over: it stops listening and lets the server's callbacks go. A set whose first thrower is
+    /// known goes straight into its game in that order; otherwise its order bull-off opens.
+    /// </summary>
+    private void EnterCork()
+    {
+        if (HasEnteredBattle)
+            return;
+        HasEnteredBattle = true;
+        _isStarting = false;
+        new ZVGameMenuBackButtonHintArgs(false).SendEvent();
+        Server?.Send_06_UnregisterLoginPlayers(_selfTeamId, _battleId);
+        ZVEventManager.UnregisterEvent(this);
+        if (Server is { } server)
+        {
+            server.UnregisterServerCallback();
+            server.UnregisterServerEvent();
+        }
+        _link.StopCountdowns();
+        Tasks.Kill(ReconnectCountdownTag);
+        _coinHint.HideAlertHint();
+        Alert.HideAlertHint();
+        _loginView.SetShowing(false);
+        int set = TournamentLegEntry.CurrentSet;
+        if (TournamentLegEntry.SetCorkResult(set) is { } setFirst)
+        {
+            TournamentLegEntry.LetThrowFirst(TournamentLegEntry.FirstThrowTeam(set, TournamentLegEntry.CurrentLeg, setFirst), LogPrefix);
+            EnterGame();
+            return;
+        }
+        if (LaunchOrderCork is { } launch)
+            launch();
+    }
+
+    /// <summary>The order is settled: the leg's game opens over the login.</summary>
+    public void EnterGame()
+    {
+        Hide();
+        if (!TournamentLegEntry.StartLeg())
+            LeaveWithNetworkTimeOut();
+    }
+
+    /// <summary>A refused or failed step of the start: the login is left with the network word, and nothing is charged.</summary>
+    private void FailStart(string step, string? error)
+    {
+        Log.Error($"{LogPrefix}{step} failed: {error}");
+        _isStarting = false;
+        LeaveWithNetworkTimeOut();
     }
 
     /// <summary>A payment under way is void once the other team or the link is gone; the credits inserted stay on the machine.</summary>
     private void ClosePayments()
     {
+        _isStarting = false;
         foreach (var payment in (LeaguePayment[])[_checkCreditsController, _topupCardController])
         {
             payment.PaymentDoneAction = null;

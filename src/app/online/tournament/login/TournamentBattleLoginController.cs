@@ -213,6 +213,8 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
 
     private void OnServerSyncCallback(PXSyncCallbackEventArgs reply)
     {
+        if (HandleStartReply(reply))
+            return;
         if (reply.MessageData.api is PXSystemDefine.API_TOURNAMENT_JOIN_BATTLE or ZuvoHomeDefinition.API_ZUVO_HOME_TOURNAMENT_JOIN_BATTLE)
             HandleServerCallBackJoinBattle(reply);
     }

@@ -79,6 +79,37 @@ public sealed class TournamentBattleLoginTests
         Assert.False(login.View.IsInvitationViewOpened);
     }
 
+    [MachineTheory]
+    [InlineData("Tournament/getAllPlayersData")]
+    [InlineData("Tournament/getResumeMatchIsPaidBill")]
+    [InlineData("Tournament/getTournamentMatchId")]
+    [InlineData("Tournament/createTournamentMatch")]
+    public void ARefusedStepOfTheStartLeavesTheLoginWithTheNetworkWord(string path)
+    {
+        // The leg is already paid for, so that every step is reached without coins.
+        var sandbox = Machine.BootToScene(online: false);
+        Machine.GoOnline();
+        lock (sandbox.Api.Gate)
+        {
+            var group = sandbox.Get<TournamentApi>().Groups.Single(group => group.Id == TournamentFixture.OpenGroupId);
+            group.Battles.RemoveAll(battle => battle.Id != TournamentFixture.FreshBattle);
+            group.Battles.Single().Paid.Add((0, 0));
+        }
+        var login = OpenLogin(sandbox, "Winter Cup", "Open Singles");
+        bool launched = false;
+        login.LaunchOrderCork = () => launched = true;
+        sandbox.Api.Fail(path, "E99999");
+        sandbox.Get<TournamentServer>().Report(TournamentFixture.FreshBattle, PlayersOf(sandbox, TournamentFixture.FreshBattle));
+        Machine.WaitUntil(() => login.BothCheckInDone, 5);
+        Machine.Press(Key.Space);
+        Machine.Press(Key.Space);
+
+        Machine.WaitUntil(() => Machine.Shows(PXSystemDefine.WORD_ID_NETWORK_TIME_OUT.ToLocalization()), 8);
+        Assert.False(launched);
+        Assert.False(login.HasEnteredBattle);
+        Assert.Null(ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>());
+    }
+
     [MachineFact]
     public void OnTwoMachinesEachTeamChecksInAtItsOwnAndTheInvitedSideAccepts()
     {
@@ -91,8 +122,9 @@ public sealed class TournamentBattleLoginTests
             _ = OpenLogin(sandbox, "Network Masters", "");
         });
         var login = OpenLogin(sandbox, "Network Masters", "");
-        bool started = false;
-        login.StartBattle = () => started = true;
+        bool launched = false;
+        login.LaunchOrderCork = () => launched = true;
+        away.Run(() => AwayLogin().LaunchOrderCork = () => PXGameData.SetData("test.launched", true));
         Assert.Equal(["Kenji Mori", "Sofia Lind"], [login.View.Rows(ZVTournamentTeam.HOME)[0].PlayerName, login.View.Rows(ZVTournamentTeam.AWAY)[0].PlayerName]);
         Assert.Equal("The Oche 2", login.View.Rows(ZVTournamentTeam.AWAY)[0].StoreName);
 
@@ -104,9 +136,20 @@ public sealed class TournamentBattleLoginTests
         Machine.Press(Key.Space);
         Assert.Equal(PXSystemDefine.WORD_ID_TOURNAMENT_WAIT_FOR_RESPONSE.ToLocalization(), login.View.InvitationMessage);
         Machine.WaitUntil(() => away.Get(() => AwayLogin().View.IsInvitationViewOpened), 5);
-        // Without a start of its own, the away side goes on to pay for the leg.
         away.Run(() => Machine.Press(Key.Space));
-        Machine.WaitUntil(() => started && away.Get(() => Machine.Shows("tournament.login.paid".ToLocalization()) || AwayLogin().OpenPayment is not null), 8);
+
+        // Both pay for their own team, the home machine alone makes the leg's match, and both meet at the bull-off under the
+        // match id the game server handed them.
+        Machine.WaitUntil(() => launched && away.Get(() => PXGameData.GetData("test.launched", false)), 15);
+        string matchId = PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "");
+        Assert.NotEmpty(matchId);
+        Assert.Equal(matchId, away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
+        lock (sandbox.Api.Gate)
+            Assert.Equal(matchId, Assert.Single(sandbox.Get<TournamentApi>().Battle(TournamentFixture.NetworkBattle).MatchIds).Value);
+        Assert.True(login.HasEnteredBattle);
+        var records = LeagueGameEntry.Records;
+        Assert.Equal([true, false], records.Select(record => record.GetBool("isHomeTeam")));
+        Assert.Equal("Kenji Mori", records[0].GetText("nickName"));
     }
 
     private static TournamentBattleLoginController AwayLogin() =>

@@ -16,7 +16,7 @@ public sealed class ZVCorkRuleTable(Label title, Label info) : AssetOwner
         return card.Add(new ZVCorkRuleTable(title, info));
     }
 
-    public void Show(ZVCorkType type)
+    public void Show(ZVCorkType type, string? corkTitle = null)
     {
         string id = type switch
         {
@@ -26,7 +26,7 @@ public sealed class ZVCorkRuleTable(Label title, Label info) : AssetOwner
         };
         Node.Active = true;
         _rules ??= Assets.Load<WordTable>(Address);
-        title.Text = string.Format(PXSystemDefine.WORD_ID_LEAGUE_RULE.ToLocalization(), CorkTexts.Title(type));
+        title.Text = string.Format(PXSystemDefine.WORD_ID_LEAGUE_RULE.ToLocalization(), corkTitle ?? CorkTexts.Title(type));
         info.Text = _rules?.Find(id)?.In(PXLocalizationManager.Language).ExpandEscapes() ?? "";
     }
 

@@ -82,6 +82,12 @@ public sealed partial class OnlineLeg
     /// <summary>The leg's first real dart took its credits at this machine.</summary>
     public event Action? Charged;
 
+    /// <summary>
+    /// Whether the won leg waits for a bull-off that decides the battle (a streak battle's last leg won without a streak); then
+    /// select at the finished leg answers <see cref="LegPress.DecidingCork"/>. None for a leg that only ever ends.
+    /// </summary>
+    public Func<bool>? DecidingBullOffDue { get; set; }
+
     /// <summary>A real dart has landed in the leg: it is charged, or was found paid already.</summary>
     public bool IsDeduction { get; private set; }
 
@@ -185,6 +191,12 @@ public sealed partial class OnlineLeg
     /// </summary>
     public void Confirm()
     {
+        // A bull-off that decides more than the leg is started by whichever side it names, not by the side at the board.
+        if (Match.HasBegun && IsGameFinish && DecidingBullOffDue?.Invoke() == true)
+        {
+            Pressed?.Invoke(LegPress.DecidingCork);
+            return;
+        }
         if (!Match.HasBegun || !IsCurrentTeamLocal)
         {
             ZVDebuger.Log("DealConfirmButton -> Player isn't a local player!");
@@ -387,4 +399,7 @@ public enum LegPress
 
     /// <summary>The leg was level: the press says this side is ready for the draw bull-off.</summary>
     DrawCork,
+
+    /// <summary>The leg was won, and a bull-off that decides the battle is due: the press is for that bull-off.</summary>
+    DecidingCork,
 }

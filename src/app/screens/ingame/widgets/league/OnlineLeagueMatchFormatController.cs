@@ -25,7 +25,17 @@ public sealed class OnlineLeagueMatchFormatController : AssetOwner
     {
         if (_matchFormatView.Length > 0)
             return;
-        bool legsOnly = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_MATCH_LIST_SET_LEG_TYPE, 0) == ZVLeagueScore.LegsOnly;
+        Create(PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_MATCH_LIST_SET_LEG_TYPE, 0) == ZVLeagueScore.LegsOnly);
+    }
+
+    /// <summary>The panel of legs alone, or of sets and legs, in place of the one shown so far.</summary>
+    public void Create(bool legsOnly)
+    {
+        if (Panel is { } old)
+        {
+            old.Destroy();
+            Panel = null;
+        }
         var panel = Assets.Instantiate(legsOnly ? LegFormat : SetFormat, Node);
         panel.Center = Node.LocalBox.Center;
         panel.Scale = new Vector2(Math.Min(Node.Size.X / Size.X, Node.Size.Y / Size.Y));

@@ -1,7 +1,7 @@
 namespace Zuvo.Online;
 
 // The back key's panel: back to the bull-off, the rule's text, skip the bull-off, or take the last dart back.
-public sealed partial class LocalLeagueCorkController
+public abstract partial class TeamLocalCorkController
 {
     private void OnBackButton()
     {
@@ -9,7 +9,7 @@ public sealed partial class LocalLeagueCorkController
             return;
         PXGameHelperInterface.DiDevevDartParser();
         view.Teams.SetSelectButtonEnable(false);
-        bool byHand = _battle.Induction == 1 && IsOrderCork;
+        bool byHand = Battle.Induction == 1 && IsOrderCork;
         bool canSkip = !byHand && !_isCorkSkip && (_isRandomSelect || _phase is Phase.Opening or Phase.Waiting or Phase.DartIn or Phase.Drawn);
         bool canUndo = !byHand && !_isCorkSkip && !_isRandomSelect;
         // A draw bull-off must be thrown: the leg needs a winner.
@@ -36,7 +36,7 @@ public sealed partial class LocalLeagueCorkController
         foreach (var node in (Node[])[Screen.ChangePlayerHint, Screen.RemoveDartHint, Screen.DrawHint])
             node.Active = false;
         ZVSoundService.PlayOnClickSound();
-        CorkFinished(_winnerIndex);
+        CorkFinished(ChosenTeam);
     }
 
     /// <summary>Takes the last dart back, and with it a result it decided; its team throws again.</summary>
@@ -53,7 +53,7 @@ public sealed partial class LocalLeagueCorkController
             // The bull-off is played again without its last dart, whose team is then up once more.
             var kept = _playerRoundInfo[..^1];
             _playerRoundInfo.Clear();
-            _contest = new CorkContest(_battle.Rule, 2, Platform.Random, _firstThrowTeamIndex);
+            _contest = new CorkContest(Battle.Rule, 2, Platform.Random, _firstThrowTeamIndex);
             foreach (var dart in kept)
             {
                 Take(dart);
@@ -68,12 +68,13 @@ public sealed partial class LocalLeagueCorkController
             {
                 if (_contest.DartOf(team) is null || _playerDartInfo[team] is not { } shown || !PXDrawPoint.HasPosition(shown))
                     continue;
-                string text = _battle.Rule.ShotText(shown, _distance[team]);
+                string text = Battle.Rule.ShotText(shown, _distance[team]);
                 Screen.Plot(team, shown, text);
                 Screen.Sides[team].SetupPlayerScore(text);
             }
         }
         _phase = Phase.Waiting;
+        _winnerIndex = UndecidedWinner;
         Screen.Light(_contest.Side);
         ShowThrowHint();
         SendLiveStatus();

@@ -1,0 +1,269 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.Online;
+
+/// <summary>What a pass message means to a team bull-off, whatever number its server gives it.</summary>
+public enum CorkMessage
+{
+    /// <summary>The other machine is back at the battle's check-in: this bull-off cannot go on.</summary>
+    OpponentStartedOver,
+    FirstThrower,
+    NewDart,
+    ConfirmDart,
+    ReturnDart,
+    PauseCountdown,
+    ResumeCountdown,
+}
+
+/// <summary>
+/// A team bull-off's line through a team game server: darts and confirmations as pass messages between the two teams, the
+/// phases agreed at the server's barrier under the battle's key, and the other team's link as the server reports it. The
+/// bull-off speaks in the barrier words of the two-machine bull-off; the line says them in its server's states. The league
+/// and the tournament differ in their client, their numbers and their states, and in how a given-up battle is left.
+/// </summary>
+public abstract class TeamCorkLine : ICorkLine
+{
+    private TeamOnlineCorkController? _cork;
+    private TaskHandle _selfCountdown = TaskHandle.Ended;
+    private TaskHandle _opponentCountdown = TaskHandle.Ended;
+
+    public int ReconnectSeconds => TeamServerClient.TRY_RECONNECT_TIMEOUT;
+
+    /// <summary>The server's client, while the battle has one.</summary>
+    protected abstract TeamServerClient? Client { get; }
+
+    protected abstract TeamDartCommand DartCommand { get; }
+
+    /// <summary>The member of a pass message that holds its key.</summary>
+    protected abstract string KeyField { get; }
+
+    protected TeamOnlineCorkController Cork => _cork ?? throw new InvalidOperationException("The bull-off's line is not attached.");
+
+    private TeamCorkBattle Battle => Cork.Battle;
+
+    /// <summary>The state that a barrier word travels as; null for a word this server has no state for.</summary>
+    protected abstract string? StateOf(string word);
+
+    /// <summary>The barrier word of a state as it arrived; the text itself when it is none of the bull-off's.</summary>
+    protected abstract string WordOf(string state);
+
+    /// <summary>What a pass message's key means; null for one the bull-off does not read.</summary>
+    protected abstract CorkMessage? MeaningOf(int key);
+
+    /// <summary>The key number that carries a meaning.</summary>
+    protected abstract int KeyOf(CorkMessage message);
+
+    /// <summary>Takes the server's client away.</summary>
+    protected abstract void RemoveClient();
+
+    /// <summary>Tells the menus that the battle timed out.</summary>
+    protected abstract void SendTimeOut();
+
+    /// <summary>The number of the command that a response answers.</summary>
+    protected abstract int CommandOf(IReadOnlyList<string> parts);
+
+    public void Attach(GlobalCorkController cork, Action reconnectFailed)
+    {
+        _cork = (TeamOnlineCorkController)cork;
+        if (Client is not { } client)
+        {
+            ZVDebuger.LogError("The team bull-off has no game server client.");
+            return;
+        }
+        client.RegisterServerCallback(OnServerCommand);
+        client.OnDisconnected = cork.OnSelfDisconnected;
+        client.OnReconnectSuccess = () =>
+        {
+            // Back in time: the countdown for this machine ends here, also when the bull-off was already decided.
+            StopCountdown(ref _selfCountdown);
+            cork.View.AlertHint.HideAlertHint();
+            cork.OnSelfReconnected();
+        };
+        client.OnReconnectFailed = () =>
+        {
+            StopCountdowns();
+            cork.View.AlertHint.HideAlertHint();
+            reconnectFailed();
+        };
+    }
+
+    public void Detach()
+    {
+        Client?.UnregisterServerCallback();
+        StopCountdowns();
+    }
+
+    /// <summary>Global-match messages do not come this way.</summary>
+    public void Dispatch(GlobalMatchCommandModel message) { }
+
+    /// <summary>One message of the game server, as the client hands it on.</summary>
+    public void OnServerCommand(int command, string[] parts)
+    {
+        if (_cork is not { } cork)
+            return;
+        switch (command)
+        {
+            case 0 when parts.Length > 1:
+                Client?.StopTimeoutCoroutine(CommandOf(parts[1..]));
+                break;
+            case 10:
+                if (PassMessageText.TryRead(parts, KeyField, Battle.OpponentTeamId, Battle.SelfTeamId, out int key, out var body) && MeaningOf(key) is { } meaning)
+                    OnPassMessage(cork, meaning, body[TeamDartCommand.ValueField]);
+                break;
+            case 13:
+                if (LeagueServerNotify.TryParse(parts) is { } notice && notice.IsOfBoth(Battle.SyncKey, Battle.HomeTeamId, Battle.AwayTeamId))
+                    OnStates(cork, [WordOf(notice.StateA), WordOf(notice.StateB)]);
+                break;
+            case 15 when parts.Length == 3:
+                OnTeamStatus(cork, parts[2]);
+                break;
+        }
+    }
+
+    /// <summary>Both teams' states, in the bull-off's words.</summary>
+    protected virtual void OnStates(TeamOnlineCorkController cork, string[] states) => cork.OnBattleStates(states);
+
+    public void SendDart(DartInfo? dart)
+    {
+        if (dart is null)
+            DartCommand.ClearDarts(Battle.SelfTeamId, Battle.OpponentTeamId, delaySwitchPlayer: false);
+        else
+            DartCommand.CorkNewDart(Battle.SelfTeamId, Battle.OpponentTeamId, dart);
+    }
+
+    public void SendTakeBack() => DartCommand.ReturnShot(Battle.SelfTeamId, Battle.OpponentTeamId);
+
+    public void SendFirstThrower(int side) => Client?.Send_10_PassMessage(Battle.SelfTeamId, Battle.OpponentTeamId,
+        PassMessageText.Write(KeyField, KeyOf(CorkMessage.FirstThrower), (TeamDartCommand.ValueField, side)));
+
+    /// <summary>Spectators hear of the bull-off through its live status instead.</summary>
+    public void PublishPlayingInfo() { }
+
+    public void Report(string state)
+    {
+        if (StateOf(state) is { } text)
+            Client?.Send_11_Add(Battle.SelfTeamId, Battle.SyncKey, text);
+        else
+            ZVDebuger.LogWarning($"The team bull-off has no state for \"{state}\".");
+    }
+
+    public void LogInAgain(string teamStatus)
+    {
+        Client?.Send_02_Register(Battle.SelfTeamId, Battle.BattleId);
+        WatchOpponent(true);
+    }
+
+    public void WatchOpponent(bool watch)
+    {
+        if (watch)
+            Client?.Send_14_SetTeamStatusReceiver(Battle.SelfTeamId, Battle.OpponentTeamId);
+        else
+            Client?.Send_16_ResetTeamStatusReceiver(Battle.SelfTeamId);
+    }
+
+    /// <summary>A team battle is left through its own flow, not through the server.</summary>
+    public void LeaveBattle() { }
+
+    public void KeepAlive() { }
+
+    public void GiveUp() => Client?.TryInvokeReconnectFailedAction();
+
+    /// <summary>
+    /// Gives the bull-off up for good, once, however many ways lead here: the client goes, and the menus are told that the
+    /// battle timed out. Nothing is written and no caller's action runs.
+    /// </summary>
+    public void LeaveForGameMenu()
+    {
+        if (_cork is not { } cork || !cork.Fail())
+            return;
+        ZVDebuger.LogError("OnServerReconnectFailed");
+        StopCountdowns();
+        RemoveClient();
+        var screen = cork.Node;
+        PXGameManager.Instance?.StartNextEvent(() =>
+        {
+            SendTimeOut();
+            screen.Destroy();
+        });
+    }
+
+    public bool IsCountingDown(bool isSelf) => (isSelf ? _selfCountdown : _opponentCountdown).IsRunning;
+
+    public void StartCountdown(bool isSelf, Action onTimeout)
+    {
+        ref var handle = ref isSelf ? ref _selfCountdown : ref _opponentCountdown;
+        StopCountdown(ref handle);
+        handle = Tasks.Run(Countdown(isSelf, onTimeout));
+    }
+
+    public void StopCountdowns()
+    {
+        StopCountdown(ref _selfCountdown);
+        StopCountdown(ref _opponentCountdown);
+    }
+
+    /// <summary>The seconds left, on the bull-off's alert, from 300 down to 1; then the bull-off is given up.</summary>
+    public IEnumerator<Wait> Countdown(bool isSelf, Action onTimeout)
+    {
+        ZVSoundService.PlayBackButtonSound();
+        string format = (isSelf ? WORD_ID_GLOBAL_MATCH_RECONNECTING_START : WORD_ID_GLOBAL_MATCH_OPPONENT_RECONNECTING_START).ToLocalization().Replace("\\n", "");
+        for (int left = ReconnectSeconds; left >= 1; left--)
+        {
+            Cork.View.AlertHint.SetAlertHintWords(string.Format(format, left), SKColors.White);
+            yield return Wait.Seconds(1);
+        }
+        onTimeout();
+        GiveUp();
+    }
+
+    private static void StopCountdown(ref TaskHandle handle)
+    {
+        handle.Kill();
+        handle = TaskHandle.Ended;
+    }
+
+    private static void OnPassMessage(TeamOnlineCorkController cork, CorkMessage message, JToken? value)
+    {
+        switch (message)
+        {
+            case CorkMessage.OpponentStartedOver:
+                cork.OnOpponentCheckIn();
+                break;
+            case CorkMessage.FirstThrower when cork.IsOrderCork:
+                if (value is { Type: JTokenType.Integer } index)
+                    cork.OnFirstThrower((int)index);
+                break;
+            case CorkMessage.NewDart:
+                if (value is { } dart)
+                    cork.OnOpponentDart(dart);
+                break;
+            case CorkMessage.ConfirmDart:
+                cork.OnOpponentDart(null);
+                break;
+            case CorkMessage.ReturnDart:
+                cork.OnOpponentTakeBack();
+                break;
+            case CorkMessage.PauseCountdown:
+                cork.PauseResult(true);
+                break;
+            case CorkMessage.ResumeCountdown:
+                cork.PauseResult(false);
+                break;
+        }
+    }
+
+    private void OnTeamStatus(TeamOnlineCorkController cork, string status)
+    {
+        ZVDebuger.Log($"The other team of the bull-off is {status}");
+        if (status == TeamServerClient.Offline)
+        {
+            cork.TeamStatusNotifyProcess("offline");
+            return;
+        }
+        if (status != TeamServerClient.Online || !IsCountingDown(isSelf: false))
+            return;
+        cork.TeamStatusNotifyProcess("login");
+        StopCountdown(ref _opponentCountdown);
+        cork.View.AlertHint.HideAlertHint();
+    }
+}

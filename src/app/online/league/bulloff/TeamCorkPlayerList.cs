@@ -1,0 +1,117 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.Online;
+
+/// <summary>
+/// A team bull-off's part of the two team panels: a Home or Away banner, the team's name, its players (or only the name when
+/// one bull-off decides the whole battle) and the button by which the team is chosen to throw first.
+/// </summary>
+public class TeamCorkPlayerList
+{
+    public const int Rows = 5;
+
+    private readonly Label[] _teamName = new Label[2];
+    private readonly Label[][] _playerName = [new Label[Rows], new Label[Rows]];
+    private readonly FaceButton[] _selectButton = new FaceButton[2];
+    private readonly GlobalCorkView _view;
+    private readonly bool _cameras;
+
+    public TeamCorkPlayerList(GlobalCorkView view, bool cameras)
+    {
+        _view = view;
+        _cameras = cameras;
+        for (int team = 0; team < 2; team++)
+        {
+            var panel = view.Sides[team];
+            var node = panel.Node;
+            var colour = Palette.Side(team);
+            panel.SetupPlayerModeView(-1);
+            var camera = panel.CameraTexture.Node.Parent!;
+            camera.Active = cameras;
+            float top = cameras ? GlobalMatchCorkTeamView.CameraHeight + 44 : 104;
+            var list = node.AddChild("League players", new Box(24, top, node.Size.X - 48, cameras ? 214 : 380));
+            _teamName[team] = list.AddLabel(new Box(0, 0, list.Size.X, cameras ? 56 : 80), "", Styles.Heading.Sized(cameras ? 44 : 60).In(colour.Mixed(Palette.Text, 0.35f)));
+            float row = cameras ? 30 : 52;
+            for (int player = 0; player < Rows; player++)
+                _playerName[team][player] = list.AddLabel(new Box(0, (cameras ? 60 : 96) + (player * (row + 4)), list.Size.X, row), "", Styles.Name.Sized(cameras ? 26 : 38));
+
+            // The banner sits at the top of the panel, where a spectator looks for the side.
+            node.AddPill(new Box(cameras ? 32 : 24, cameras ? 38 : 36, 220, 52), team == 0 ? WORD_ID_LEAGUE_MATCHLIST_HOME : WORD_ID_LEAGUE_MATCHLIST_AWAY, colour, TextAlign.Left);
+
+            int chosen = team;
+            var button = node.AddTextButton(new Box(24, node.Size.Y - 112, node.Size.X - 48, Metrics.TouchTarget), WORD_ID_LEAGUE_CORK_WIN_LABEL_FIRST_THROW, () => Clicked?.Invoke(chosen), Icon.Check);
+            button.WhenFocused(() => Hovered?.Invoke(chosen));
+            button.Node.Active = false;
+            _selectButton[team] = button;
+        }
+    }
+
+    /// <summary>A team's button was clicked or tapped.</summary>
+    public Action<int>? Clicked { get; set; }
+
+    /// <summary>A team's button took the focus.</summary>
+    public Action<int>? Hovered { get; set; }
+
+    /// <summary>Whether the panels sit under the teams' cameras, at two machines.</summary>
+    protected bool HasCameras => _cameras;
+
+    public string TeamName(int team) => _teamName[team].Text;
+
+    /// <summary>The label of one player's row of a team.</summary>
+    protected Label PlayerRow(int team, int row) => _playerName[team][row];
+
+    public IEnumerable<string> PlayerNames(int team) => _playerName[team].Where(label => label.Node.Active).Select(label => label.Text);
+
+    public bool IsSelectButtonShowing(int team) => _selectButton[team].Node.Active;
+
+    /// <summary>Each team's name over its players' nick names, one row each, as many as there are rows.</summary>
+    public void ShowInSet(string homeTeam, string awayTeam, IReadOnlyList<string> home, IReadOnlyList<string> away)
+    {
+        Fill(0, homeTeam, home);
+        Fill(1, awayTeam, away);
+    }
+
+    /// <summary>Only the two teams' names: the bull-off decides the whole battle.</summary>
+    public void ShowInBattle(string homeTeam, string awayTeam) => ShowInSet(homeTeam, awayTeam, [], []);
+
+    public void SetSelectButtonLabel(string word)
+    {
+        foreach (var button in _selectButton)
+            button.Label.Say(word);
+    }
+
+    public void ShowSelectButton(bool active)
+    {
+        foreach (var button in _selectButton)
+            button.Node.Active = active;
+    }
+
+    public void SetSelectButtonEnable(bool enable)
+    {
+        foreach (var button in _selectButton)
+            button.Interactable = enable;
+    }
+
+    /// <summary>Outlines and glows the chosen team and puts the focus on its button.</summary>
+    public void SelectTeam(int team)
+    {
+        for (int each = 0; each < 2; each++)
+        {
+            _view.Sides[each].SetupOutlineShowing(each == team);
+            _selectButton[each].Highlighted = each == team;
+        }
+        _view.Light(team);
+        if (_selectButton[team].Node.ActiveInHierarchy)
+            Focus.Current = _selectButton[team].Node;
+    }
+
+    protected void Fill(int team, string name, IReadOnlyList<string> players)
+    {
+        _teamName[team].Text = name;
+        for (int row = 0; row < Rows; row++)
+        {
+            _playerName[team][row].Node.Active = row < players.Count;
+            _playerName[team][row].Text = row < players.Count ? players[row] : "";
+        }
+    }
+}

@@ -1,0 +1,221 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.Online;
+
+/// <summary>
+/// The bull-off of a team battle played at two machines, each team at its own board: the two-machine bull-off over the
+/// battle's game server, judged by the battle's rule. Before a battle or a set it decides the throwing order; after a level
+/// leg, the leg's winner. The home team's machine draws the first thrower, keeps the record and tells spectators how it
+/// stands. The league and the tournament read their battles, speak to their servers and hand the result back each in its way.
+/// </summary>
+public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkController(view.Screen)
+{
+    private TeamCorkBattle? _battle;
+    private CorkEventMode _corkEventMode;
+    private int _firstThrowTeamIndex = -1;
+    private bool _failed;
+
+    public Action<int>? ShowWinnerAction { get; set; }
+
+    /// <summary>Runs when the dart that decided the bull-off is taken back, and the result with it.</summary>
+    public Action? CorkFinishedCanceledAction { get; set; }
+
+    public TeamCorkView TeamView => view;
+
+    public TeamCorkBattle Battle => _battle ?? throw new InvalidOperationException("The bull-off has not read its battle yet.");
+
+    public CorkEventMode CorkMode => _corkEventMode;
+
+    public bool IsOrderCork => _corkEventMode == CorkEventMode.ORDER_CORK;
+
+    /// <summary>Set once the bull-off has been given up: the game server's client is gone and the menus are told.</summary>
+    public bool HasFailed => _failed;
+
+    /// <summary>The leg's live status, which a draw bull-off sends on with its own.</summary>
+    protected JToken? MatchStatus { get; set; }
+
+    /// <summary>Where the order bull-off leaves once both machines confirmed, or the other machine is already in the game.</summary>
+    protected abstract CorkBarrier OrderBarrier { get; }
+
+    /// <summary>Where a draw bull-off leaves once both machines confirmed, or the other machine is already back in its game.</summary>
+    protected virtual CorkBarrier DrawBarrier => CorkBarrier.Draw;
+
+    /// <summary>What the general panel says when the other machine has gone back to the battle's check-in.</summary>
+    protected abstract string ReenterWord { get; }
+
+    protected override CorkBarrier Barrier => IsOrderCork ? OrderBarrier : DrawBarrier;
+
+    protected override string TeamStatus => "";
+
+    protected override string WinsWord => IsOrderCork ? WORD_ID_LEAGUE_CORK_WINS_ORDER_BULL : WORD_ID_LEAGUE_CORK_WINS_DRAW_BULL;
+
+    protected override string FirstWord => IsOrderCork ? WORD_ID_LEAGUE_CORK_WIN_LABEL_FIRST_THROW : WORD_ID_LEAGUE_CORK_WIN_LABEL_DRAW_CORK;
+
+    protected override int FirstThrowerAfterReconnect => IsOrderCork ? (BothKnowFirstThrower ? _firstThrowTeamIndex : 0) : Battle.LegFirstTeam();
+
+    protected override bool ResumesFromFirstDart => !IsOrderCork || BothKnowFirstThrower;
+
+    protected override bool SetsNetworkRole => true;
+
+    protected override bool ReadyClearsResult => IsOrderCork;
+
+    protected override Action ReconnectFailedHook => OnServerReconnectFailed;
+
+    public void SetCorkMode(CorkEventMode mode) => _corkEventMode = mode;
+
+    public void OnDispose() => Dispose();
+
+    public void SetViewShowing(bool showing)
+    {
+        if (showing)
+            View.Show();
+        else
+            View.Hide();
+    }
+
+    /// <summary>Reads the battle from the board as the bull-off opens.</summary>
+    protected abstract TeamCorkBattle ReadBattle();
+
+    /// <summary>The title of the bull-off; null for the rule's own.</summary>
+    protected virtual string? Title => null;
+
+    /// <summary>The order bull-off was confirmed on both machines and its result written: the opener takes over.</summary>
+    protected abstract void OrderHandedBack(int lastThrower);
+
+    /// <summary>A draw bull-off was confirmed on both machines: the game hears the winner and gets the bull-off's status.</summary>
+    protected abstract void DrawHandedBack(int winner, JObject status);
+
+    /// <summary>The home machine's draw of the first thrower has arrived.</summary>
+    public void OnFirstThrower(int side)
+    {
+        _firstThrowTeamIndex = side is 0 or 1 ? side : 0;
+        SyncJoinBattleStatus(CorkBarrier.FirstThrowerKnown);
+    }
+
+    /// <summary>The other machine is back at its check-in: this bull-off cannot go on, and is left after a moment.</summary>
+    public void OnOpponentCheckIn()
+    {
+        ZVEventManager.UnregisterEvent(this);
+        Line.Detach();
+        View.AlertHint.SetAlertHintWords(ReenterWord.ToLocalization(), SKColors.White);
+        CancelInvoke(nameof(OnServerReconnectFailed));
+        Invoke(OnServerReconnectFailed, 5);
+    }
+
+    /// <summary>The status of the bull-off: the set and leg, who is up and each team's dart. Nobody has won before the decision.</summary>
+    public JObject GetLiveStreamCorkStatus() => Battle.CorkInfo(Cork.Thrower, Cork.IsDecided ? Cork.Winner : null, Cork.DartOf, Cork.DistanceOf);
+
+    public JObject GetLiveStreamCorkInfo() => Battle.LiveStatus(_corkEventMode, MatchStatus, GetLiveStreamCorkStatus());
+
+    /// <summary>Marks the bull-off given up, once; the line then takes the machine back to the menus.</summary>
+    internal bool Fail()
+    {
+        if (_failed)
+            return false;
+        _failed = true;
+        return true;
+    }
+
+    protected override ZVCommonGameDetail ReadGameDetail()
+    {
+        var battle = _battle = ReadBattle();
+        Cork.Measure = battle.MillimetresOf;
+        var detail = new ZVCommonGameDetail
+        {
+            isHome = battle.IsHomeTeamClient,
+            isAway = !battle.IsHomeTeamClient,
+            isNetworkGame = true,
+            selfTeamId = battle.SelfTeamId,
+            opponentTeamId = battle.OpponentTeamId,
+        };
+        detail.createBattleModel.battleId = battle.BattleId;
+        return detail;
+    }
+
+    protected override string ShotText(int side) => Battle.Rule.ShotText(Cork.DartOf(side), Cork.DistanceOf(side), missAsDashes: true);
+
+    protected override void OnEntry()
+    {
+        Cork.UseRule(Battle.Rule);
+        Sound.SetCorkType(Battle.Rule.Type);
+        view.SetRule(Battle.Rule.Type, Title);
+        view.Teams.SetSelectButtonLabel(FirstWord);
+        View.ClearBoard();
+        View.ClearTexts();
+        _firstThrowTeamIndex = -1;
+        if (IsOrderCork)
+            Battle.ReadOrCreateOrderResult();
+        StartPictures();
+    }
+
+    protected override void OnReady() => ListenTo(EGameEvent.INPUT_CANCEL);
+
+    protected override IEnumerator<Wait> ChooseFirstThrower()
+    {
+        if (!IsOrderCork)
+        {
+            BeginThrowing(Battle.LegFirstTeam());
+            BothKnowFirstThrower = true;
+            ZVSoundService.PlayOnHoverSound();
+            yield break;
+        }
+        if (Battle.IsVktOrder)
+        {
+            // The home team throws first by the tournament's rule: nothing is drawn or exchanged, and the spin shows only home.
+            _firstThrowTeamIndex = 0;
+            BothKnowFirstThrower = true;
+            StopReconnectCountdowns();
+            View.AlertHint.HideAlertHint();
+            BeginThrowing(0);
+            View.Light(0);
+            yield break;
+        }
+        if (Battle.IsHomeTeamClient)
+        {
+            _firstThrowTeamIndex = Platform.Random.Next(0, 1000) % 2;
+            Line.SendFirstThrower(_firstThrowTeamIndex);
+            SyncJoinBattleStatus(CorkBarrier.FirstThrowerKnown);
+        }
+        yield return Wait.Until(() => BothKnowFirstThrower);
+        StopReconnectCountdowns();
+        View.AlertHint.HideAlertHint();
+        BeginThrowing(_firstThrowTeamIndex);
+        yield return Wait.For(StartTask(SpinToFirstThrower(_firstThrowTeamIndex)));
+    }
+
+    protected override void OnTurnStarted() => SendStreamingCorkDetail();
+
+    protected override void OnDartMeasured(int side, DartInfo dart, float millimetres) => SendStreamingCorkDetail();
+
+    protected override void OnResultWithdrawn() => CorkFinishedCanceledAction?.Invoke();
+
+    protected override string NameOf(int side) => Battle.NameOf(side);
+
+    protected override void Leave()
+    {
+        int winner = Cork.Winner;
+        if (IsOrderCork)
+        {
+            Battle.WriteOrder(winner, keepsRecord: Battle.IsHomeTeamClient);
+            int thrower = Cork.Thrower;
+            Dispose();
+            OrderHandedBack(thrower);
+            return;
+        }
+        ZVDebuger.Log($"Draw bull-off won by team {winner}, at place {Battle.LegPositionOf(winner)} of the leg");
+        var status = GetLiveStreamCorkStatus();
+        // The game takes the server's client back in its action, so the bull-off lets go of it first.
+        Dispose();
+        DrawHandedBack(winner, status);
+    }
+
+    // The other machine stayed away for the whole countdown: the battle cannot go on from here. The line leaves only once,
+    // although the client's own give-up leads here as well.
+    protected override void OnOpponentTimeout() => OnServerReconnectFailed();
+
+    private void SendStreamingCorkDetail()
+    {
+        if (Battle.IsHomeTeamClient)
+            Battle.SendLiveStatus(GetLiveStreamCorkInfo());
+    }
+}

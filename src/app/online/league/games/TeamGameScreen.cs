@@ -1,0 +1,92 @@
+namespace Zuvo.Online;
+
+/// <summary>
+/// What the leg screen of a team battle shows beyond the online leg's own: the game and its rule with the match format in the
+/// title, a line for each team, where the leg stands in the battle (set and leg), and each team's won sets and legs between the
+/// player panels. The league and the tournament fill it each from their own set-up and records.
+/// </summary>
+public abstract class TeamGameScreen
+{
+    // The teams stand between the title and the set and leg counters, each line shrinking to its half.
+    // The signal bars keep the top right corner.
+    private static readonly Box TeamsPlace = new(860, 40, 480, 56);
+    private static readonly Box ScorePlace = new(1340, 24, 420, 96);
+
+    protected TeamGameScreen(GlobalGameController game)
+    {
+        Game = game;
+        var root = game.Frame.Node;
+        Teams = ZVLeagueTeamDataView.AddTo(root, TeamsPlace);
+        Score = ZVLeagueScore.AddTo(root, ScorePlace);
+
+        // The battle's won-sets panel takes the place of the online leg's won-legs panel.
+        var legs = game.LegFormat.Node;
+        legs.Active = false;
+        WonSets = OnlineLeagueMatchFormatController.AddTo(legs.Parent!, legs.Box);
+    }
+
+    protected GlobalGameController Game { get; }
+
+    public ZVLeagueTeamDataView Teams { get; }
+
+    public ZVLeagueScore Score { get; }
+
+    public OnlineLeagueMatchFormatController WonSets { get; }
+
+    /// <summary>Fills the title, the team lines and the set and leg counters.</summary>
+    protected void Setup(TeamLegSetup setup, string gameName, string matchFormat, string homeLine, string awayLine)
+    {
+        Game.Frame.Title.SetMainLabel(gameName, RuleText(setup), matchFormat);
+        Game.Frame.Title.FitRule();
+        Teams.SetHomeTeamName(homeLine);
+        Teams.SetAwayTeamName(awayLine);
+        Teams.SetShowing(true);
+        Score.SetTotalSet($"{setup.SetCount}");
+        Score.SetCurrentSet($"{setup.CurrentSet + 1}");
+        Score.SetTotalLeg($"{setup.LegCount}");
+        Score.SetCurrentLeg($"{setup.CurrentLeg + 1}");
+        Score.ifSetLegType(setup.SetLegType, false);
+        WonSets.ZVCreate();
+    }
+
+    /// <summary>
+    /// Writes each team's won sets and legs: home in the first panel. A leg just won counts for its winner at once, before the
+    /// battle's records take it in at the end of the leg. In a battle of single legs the won sets are the won legs.
+    /// </summary>
+    /// <param name="won">A team's won sets and its won legs of the current set, by team id.</param>
+    protected void ShowWon(TeamLegSetup setup, Func<string, (int Sets, int Legs)> won, int? legWinner)
+    {
+        for (int side = 0; side < setup.TotalTeams; side++)
+        {
+            string team = setup.TeamOf(side);
+            var (sets, legs) = won(team);
+            if (legWinner == side)
+                legs++;
+            int panel = team == setup.HomeTeamId ? 0 : 1;
+            WonSets.SetupSetCount(panel, sets);
+            WonSets.SetupLegCount(panel, setup.SetLegType == 1 ? legs : sets);
+        }
+    }
+
+    /// <summary>The game's name: the start score of an x01 leg, else the game.</summary>
+    public static string GameName(TeamLegSetup setup) => setup switch
+    {
+        { IsCricket: true } => "menu.cricket".ToLocalization(),
+        { IsCountUp: true } => "menu.countUp".ToLocalization(),
+        _ => $"{setup.TargetScore}",
+    };
+
+    /// <summary>The in and out rule of an x01 leg, such as "Open in/Double out"; none for the other games.</summary>
+    public static string RuleText(TeamLegSetup setup)
+    {
+        if (!setup.IsX01)
+            return "";
+        var (inWord, outWord) = setup.GameRule switch
+        {
+            0 => (PXSystemDefine.WORD_ID_LEAGUE_OPEN_IN, PXSystemDefine.WORD_ID_LEAGUE_OPEN_OUT),
+            1 => (PXSystemDefine.WORD_ID_LEAGUE_OPEN_IN, PXSystemDefine.WORD_ID_LEAGUE_DOUBLE_OUT),
+            _ => (PXSystemDefine.WORD_ID_LEAGUE_DOUBLE_IN, PXSystemDefine.WORD_ID_LEAGUE_DOUBLE_OUT),
+        };
+        return $"{inWord.ToLocalization()}/{outWord.ToLocalization()}";
+    }
+}

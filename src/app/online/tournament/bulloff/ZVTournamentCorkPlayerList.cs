@@ -1,0 +1,72 @@
+namespace Zuvo.Online;
+
+/// <summary>
+/// The two team panels of both tournament bull-offs: under the Home or Away banner each team's players, one row each with
+/// the player's photo, and the team's button by which it is chosen. A tournament team has no name of its own, so its players
+/// stand for it.
+/// </summary>
+public sealed class ZVTournamentCorkPlayerList : TeamCorkPlayerList
+{
+    private readonly Picture[][] _photos = [new Picture[Rows], new Picture[Rows]];
+
+    public ZVTournamentCorkPlayerList(GlobalCorkView view, bool cameras) : base(view, cameras)
+    {
+        for (int team = 0; team < 2; team++)
+        {
+            for (int row = 0; row < Rows; row++)
+            {
+                var label = PlayerRow(team, row).Node;
+                float side = label.Size.Y;
+                var photo = label.Parent!.AddPicture(new Box(label.Position.X, label.Position.Y, side, side), fit: PictureFit.Cover);
+                photo.Radius = side / 2;
+                photo.Node.Active = false;
+                _photos[team][row] = photo;
+                label.Position = label.Position with { X = label.Position.X + side + 14 };
+                label.Size = label.Size with { X = label.Size.X - side - 14 };
+            }
+        }
+    }
+
+    /// <summary>Whether a player's photo is shown, for a team and a row.</summary>
+    public bool IsPhotoShowing(int team, int row) => _photos[team][row].Node.Active;
+
+    public Texture? PhotoOf(int team, int row) => _photos[team][row].Texture;
+
+    /// <summary>Each team's players' names, one row each, as many as there are rows; rows left over stay hidden.</summary>
+    public void SetPlayerName(IReadOnlyList<string> home, IReadOnlyList<string> away)
+    {
+        SetHomeTeamPlayerUI(home);
+        SetAwayTeamPlayerUI(away);
+    }
+
+    public void SetHomeTeamPlayerUI(IReadOnlyList<string> names) => Fill(0, "", names);
+
+    public void SetAwayTeamPlayerUI(IReadOnlyList<string> names) => Fill(1, "", names);
+
+    /// <summary>
+    /// Shows a photo frame for each player and fetches the photos; each lands in its own team's row whenever it arrives. The
+    /// rows are laid out at once, without waiting for the pictures.
+    /// </summary>
+    public void SetPlayerPhoto(IReadOnlyList<string> homeIds, IReadOnlyList<string> homePhotos, IReadOnlyList<string> awayIds, IReadOnlyList<string> awayPhotos)
+    {
+        Photos(0, homeIds, homePhotos);
+        Photos(1, awayIds, awayPhotos);
+    }
+
+    private void Photos(int team, IReadOnlyList<string> ids, IReadOnlyList<string> photos)
+    {
+        for (int row = 0; row < Rows; row++)
+        {
+            var photo = _photos[team][row];
+            photo.Node.Active = row < ids.Count;
+            photo.Texture = null;
+            if (row >= ids.Count)
+                continue;
+            Tasks.Run(ZVTournamentTools.SavePlayerImage(ids[row], row < photos.Count ? photos[row] : "", texture =>
+            {
+                if (!photo.Node.IsDestroyed)
+                    photo.Texture = texture;
+            }));
+        }
+    }
+}

@@ -1,0 +1,26 @@
+namespace Zuvo.Online;
+
+/// <summary>The tournament leg's table of tournament server commands.</summary>
+public sealed class TournamentLegCommands : TeamLegCommands
+{
+    public void On(TournamentServerCommand command, Action<string[]> handler) => On((int)command, handler);
+}
+
+/// <summary>The link of a tournament leg between the two teams' machines, over the tournament server's pass messages.</summary>
+public sealed class TournamentLegTransport : TeamLegTransport<TournamentPassMessage>
+{
+    public TournamentLegTransport(string selfTeamId, string opponentTeamId, TournamentLegCommands commands, Func<ILegCodec> codec, Func<OnlineLeg> leg)
+        : base(selfTeamId, opponentTeamId, new TournamentDartCommand(), codec, leg) =>
+        commands.On(TournamentServerCommand.PassMessage, OnPassMessage);
+
+    protected override TournamentPassMessage? Read(string[] parts) => TournamentPassMessage.TryRead(parts, OpponentTeamId, SelfTeamId);
+
+    protected override PassKind KindOf(TournamentPassMessage message) => message.Key switch
+    {
+        TournamentServerPassMessageKey.NewDart => PassKind.NewDart,
+        TournamentServerPassMessageKey.ConfirmDart => PassKind.ConfirmDart,
+        _ => PassKind.Other,
+    };
+
+    protected override JObject BodyOf(TournamentPassMessage message) => message.Body;
+}

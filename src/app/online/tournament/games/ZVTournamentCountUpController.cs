@@ -1,0 +1,28 @@
+namespace Zuvo.Online;
+
+/// <summary>
+/// A count-up leg of a tournament battle, at one machine or across two: the online count-up leg with the tournament's set-up,
+/// rounds, handicap points and records.
+/// </summary>
+public sealed class ZVTournamentCountUpController : TeamCountUpController, ITournamentGame
+{
+    private readonly TournamentLegPolicy _tournament = new();
+
+    private ZVTournamentCountUpController(GameFrame frame, ScoreBoard board) : base(frame, board)
+    {
+    }
+
+    public TournamentLegPolicy Tournament => _tournament;
+
+    protected override OnlineLegPolicy Policy => _tournament;
+
+    protected override TeamLegSetup TeamSetup => _tournament.Tournament;
+
+    [AssetFamily]
+    private static void Register() =>
+        Catalog.RegisterTemplate(TournamentGameTemplates.Address(TournamentGameSetup.CountUp), root =>
+        {
+            var frame = GameFrame.AddTo(root);
+            root.Add(new ZVTournamentCountUpController(frame, new ScoreBoard(frame)));
+        });
+}
