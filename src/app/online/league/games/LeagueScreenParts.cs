@@ -7,7 +7,7 @@ namespace Zuvo.Online;
 public sealed class LeagueVersusPart : IGlobalLegPart, IVSSceneEvent
 {
     /// <summary>Every league game opens with the cricket opening sound, and the versus screen lasts as long as it plays.</summary>
-    public const string OpeningSound = ZVBundleRootDefine.Root + "Theme/Default/Sound/start_cricket.mp3";
+    public const string OpeningSound = ZVBundleRootDefine.start_cricket_assets_name;
 
     private readonly GlobalGameController _game;
     private readonly LeagueLegPolicy _league;
