@@ -55,6 +55,9 @@ public abstract class TeamServer(SandboxHost sandbox, int[] ports, string word, 
             return _states.GetValueOrDefault((withdraw ? 21 : 11, syncKey, teamId));
     }
 
+    /// <summary>How many of the next pass messages are lost on the way instead of relayed, as a bad line would lose them.</summary>
+    public int DropPassMessages { get; set; }
+
     /// <summary>Whether the team's machine is connected.</summary>
     public bool IsOnline(string teamId)
     {
@@ -244,6 +247,13 @@ public abstract class TeamServer(SandboxHost sandbox, int[] ports, string word, 
     {
         if (HandleOwn(peer, command, parts) is { } own)
             return own;
+
+        // A pass message to be lost is answered as if it went on, and goes nowhere.
+        if (command == 10 && DropPassMessages > 0)
+        {
+            DropPassMessages--;
+            return Succeed;
+        }
         switch (command, parts.Length)
         {
             case (2, >= 5):

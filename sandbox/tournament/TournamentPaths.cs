@@ -26,6 +26,12 @@ public static class TournamentPaths
     public const string CheckBattleResult = "Tournament/checkBattleResult";
     public const string HomeCheckBattleResult = "ZuvoHome/tournamentCheckBattleResult";
     public const string ConfirmBattleResultReturn = "Tournament/confirmBattleResultReturn";
+    public const string SaveResumeDartInfo = "Tournament/saveResumeDartInfo";
+    public const string GetResumeDartDetail = "Tournament/getResumeDartDetail";
+    public const string SaveGameDetailAll = "Tournament/saveTournamentGameDetailAll";
+    public const string CompleteMatch = "Tournament/completeThisTournamentMatch";
+    public const string CompleteSet = "Tournament/completeThisTournamentSet";
+    public const string CompleteBattle = "Tournament/completeThisTournamentBattle";
 }
 
 public static class TournamentErrors

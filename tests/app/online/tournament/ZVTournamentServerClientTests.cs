@@ -74,6 +74,29 @@ public sealed class ZVTournamentServerClientTests
         Assert.Equal(-1, heard[^1].Command);
     }
 
+    [MachineFact]
+    public void ANegativeOrAbsurdFrameLengthClosesTheLinkAndTheTeamRegistersAgainOnReconnection()
+    {
+        var server = TournamentLink.Connect().Get<TournamentServer>();
+        var client = TournamentLink.Client;
+        client.Send_02_Register("home", Battle);
+        Machine.WaitUntil(() => server.Machines(PXGameState.MachineID).Count == 1, 5);
+        (int lost, int back) = (0, 0);
+        client.OnDisconnected = () => lost++;
+        client.OnReconnectSuccess = () =>
+        {
+            back++;
+            client.Send_02_Register("home", Battle);
+        };
+        foreach (var (length, round) in new[] { -1, ZVTournamentServerClient.MaxFrameBytes + 1, int.MaxValue }.Select((length, index) => (length, index + 1)))
+        {
+            Assert.Single(server.Machines(PXGameState.MachineID)).SendWithLength("x", length);
+            Machine.WaitUntil(() => lost == round, 12);
+            Machine.WaitUntil(() => back == round && client.IsConnected, 10);
+            Machine.WaitUntil(() => server.Machines(PXGameState.MachineID).Count == 1 && server.IsOnline("home"), 2);
+        }
+    }
+
     [Theory]
     [InlineData("10|away|home|{\"TournamentServerPassMessageDataKey\":3,\"value\":\"m-2\"}", TournamentServerPassMessageKey.SendMachineId)]
     [InlineData("10|away|home|{\"TournamentServerPassMessageDataKey\":\"16\"}", TournamentServerPassMessageKey.SendSupportDartboardCamera)]

@@ -11,6 +11,8 @@ public sealed class LeagueGameScreen(GlobalGameController game) : TeamGameScreen
 
     private readonly Dictionary<int, Label[]> _names = [];
 
+    public OnlineLeagueMatchFormatController WonSets { get; private set; } = null!;
+
     /// <summary>Fills the title, the team names and the set and leg counters from the leg's set-up.</summary>
     public void Setup(LeagueGameSetup league) => Setup(league, GameName(league), MatchFormat(league), league.HomeTeamName, league.AwayTeamName);
 
@@ -18,9 +20,11 @@ public sealed class LeagueGameScreen(GlobalGameController game) : TeamGameScreen
     public void ShowWon(LeagueLegPolicy policy, int? legWinner)
     {
         int set = policy.League.CurrentSet;
-        ShowWon(policy.League, team => policy.BattleTeamDetail.GetValueOrDefault(team) is { } record
-            ? (record.winSetCount, record.winLegCount.ElementAtOrDefault(set))
-            : (0, 0), legWinner);
+        ShowWon(policy.League, (team, justWon) =>
+        {
+            var record = policy.BattleTeamDetail.GetValueOrDefault(team);
+            return (record?.winSetCount ?? 0, (record?.winLegCount.ElementAtOrDefault(set) ?? 0) + (justWon ? 1 : 0));
+        }, legWinner);
     }
 
     /// <summary>
@@ -62,4 +66,14 @@ public sealed class LeagueGameScreen(GlobalGameController game) : TeamGameScreen
     public static string MatchFormat(LeagueGameSetup league) => league.SetLegType == 1
         ? string.Format(LegsFormatWord.ToLocalization(), league.LegCount)
         : string.Format(SetFormatWord.ToLocalization(), league.CurrentSet + 1, league.SetCount);
+
+    protected override void AddWonPanel(Node parent, Box box) => WonSets = OnlineLeagueMatchFormatController.AddTo(parent, box);
+
+    protected override void PrepareWonPanel(TeamLegSetup setup) => WonSets.ZVCreate();
+
+    protected override void SetWon(int panel, int sets, int legs)
+    {
+        WonSets.SetupSetCount(panel, sets);
+        WonSets.SetupLegCount(panel, legs);
+    }
 }

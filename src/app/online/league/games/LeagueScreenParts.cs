@@ -28,7 +28,7 @@ public sealed class LeagueVersusPart : IGlobalLegPart, IVSSceneEvent
         GlobalLegParts.Register(LeagueLegPolicy.LeagueFamily, "versus", game =>
             game is ILeagueGame { League: var league } ? new LeagueVersusPart(game, league) : null);
         GlobalLegParts.Register(LeagueLegPolicy.LeagueFamily, "video", game =>
-            game is ILeagueGame { League: var league } ? new LeagueVideoPart(game, league) : null);
+            game is ILeagueGame { League: var league } ? new TeamVideoPart(game, league.League) : null);
     }
 
     public void StartVSScene()
@@ -60,41 +60,5 @@ public sealed class LeagueVersusPart : IGlobalLegPart, IVSSceneEvent
         int thrower = _game.Leg.CurrentTeamPlayer;
         _game.Frame.ShowPlayerHint(string.Format(PXSystemDefine.WORD_ID_PLAYER_HINT_FORMAT.ToLocalization(), _game.Players.NameOrNumber(thrower)));
         _game.SetCameraShowing();
-    }
-}
-
-/// <summary>
-/// The camera frames of a league leg. Across two machines this machine's player camera fills the home frame on the home team's
-/// machine and the away frame on the other, and the opponent's pictures the other frame, streamed under the battle's id. At one
-/// machine there is nobody to see, and the frames stay hidden.
-/// </summary>
-public sealed class LeagueVideoPart : IGlobalLegPart, IGlobalLegVideo
-{
-    private readonly GlobalGameController _game;
-    private readonly GlobalLiveVideo? _video;
-
-    public LeagueVideoPart(GlobalGameController game, LeagueLegPolicy league)
-    {
-        _game = game;
-        game.Opened += StreamingLocalWebCam;
-        if (!league.League.IsNetworkGame)
-            return;
-        var detail = new ZVCommonGameDetail { isHome = league.League.IsHomeTeamClient, isNetworkGame = true };
-        detail.createBattleModel.matchId = league.League.BattleId;
-        _video = new GlobalLiveVideo(game.Cameras, detail);
-    }
-
-    public void StreamingLocalWebCam()
-    {
-        if (_video is null)
-            _game.Cameras.Node.Active = false;
-        else
-            _video.StreamingLocalWebCam();
-    }
-
-    public void Dispose()
-    {
-        _video?.Stop();
-        _video?.Dispose();
     }
 }

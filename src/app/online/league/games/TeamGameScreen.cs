@@ -26,7 +26,7 @@ public abstract class TeamGameScreen
         // The battle's won-sets panel takes the place of the online leg's won-legs panel.
         var legs = game.LegFormat.Node;
         legs.Active = false;
-        WonSets = OnlineLeagueMatchFormatController.AddTo(legs.Parent!, legs.Box);
+        AddWonPanel(legs.Parent!, legs.Box);
     }
 
     protected GlobalGameController Game { get; }
@@ -35,7 +35,14 @@ public abstract class TeamGameScreen
 
     public ZVLeagueScore Score { get; }
 
-    public OnlineLeagueMatchFormatController WonSets { get; }
+    /// <summary>Adds the panel of each team's won sets and legs where the online leg's won legs stood.</summary>
+    protected abstract void AddWonPanel(Node parent, Box box);
+
+    /// <summary>Makes the panel for the battle's kind: sets and legs, or legs alone.</summary>
+    protected abstract void PrepareWonPanel(TeamLegSetup setup);
+
+    /// <summary>Shows a team's won sets and legs in its panel: 0 home, 1 away.</summary>
+    protected abstract void SetWon(int panel, int sets, int legs);
 
     /// <summary>Fills the title, the team lines and the set and leg counters.</summary>
     protected void Setup(TeamLegSetup setup, string gameName, string matchFormat, string homeLine, string awayLine)
@@ -50,25 +57,22 @@ public abstract class TeamGameScreen
         Score.SetTotalLeg($"{setup.LegCount}");
         Score.SetCurrentLeg($"{setup.CurrentLeg + 1}");
         Score.ifSetLegType(setup.SetLegType, false);
-        WonSets.ZVCreate();
+        PrepareWonPanel(setup);
     }
 
     /// <summary>
-    /// Writes each team's won sets and legs: home in the first panel. A leg just won counts for its winner at once, before the
-    /// battle's records take it in at the end of the leg. In a battle of single legs the won sets are the won legs.
+    /// Writes each team's won sets and legs: home in the first panel. In a battle of single legs the won sets are the won legs.
     /// </summary>
-    /// <param name="won">A team's won sets and its won legs of the current set, by team id.</param>
-    protected void ShowWon(TeamLegSetup setup, Func<string, (int Sets, int Legs)> won, int? legWinner)
+    /// <param name="won">A team's won sets and its won legs of the current set, by team id, counting the leg just won when the
+    /// flag says this team won it: the battle's records take it in only at the end of the leg.</param>
+    protected void ShowWon(TeamLegSetup setup, Func<string, bool, (int Sets, int Legs)> won, int? legWinner)
     {
         for (int side = 0; side < setup.TotalTeams; side++)
         {
             string team = setup.TeamOf(side);
-            var (sets, legs) = won(team);
-            if (legWinner == side)
-                legs++;
+            var (sets, legs) = won(team, legWinner == side);
             int panel = team == setup.HomeTeamId ? 0 : 1;
-            WonSets.SetupSetCount(panel, sets);
-            WonSets.SetupLegCount(panel, setup.SetLegType == 1 ? legs : sets);
+            SetWon(panel, sets, setup.SetLegType == 1 ? legs : sets);
         }
     }
 

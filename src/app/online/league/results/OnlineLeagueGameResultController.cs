@@ -13,7 +13,7 @@ namespace Zuvo.Online;
 public sealed partial class OnlineLeagueGameResultController : ResultScreen, ILink
 {
     /// <summary>Where the league games find the result when a leg ends.</summary>
-    public const string Address = LeagueLegSync.ResultAddress;
+    public const string Address = LeagueLegSync.LeagueResultAddress;
 
     private const int Teams = 2;
     private const float NameHeight = 52;

@@ -8,26 +8,45 @@ public sealed class TournamentGameScreen(GlobalGameController game) : TeamGameSc
 {
     public const string BestOfWord = PXSystemDefine.WORD_ID_LEAGUE_GAME_TITLE_BESTOF;
     public const string StreakWord = PXSystemDefine.WORD_ID_TITLE_DEUCE;
+    public const string BestOfLegsWord = "tournament.game.bestOfLegs";
+    public const string DecidingBullOffWord = "tournament.game.decidingBullOff";
+
+    public ZVTournamentMatchFormat WonSets { get; private set; } = null!;
 
     /// <summary>Fills the title, the store lines and the set and leg counters from the leg's set-up.</summary>
     public void Setup(TournamentGameSetup tournament) =>
         Setup(tournament, GameName(tournament), MatchFormat(tournament), StoreLine(tournament, home: true), StoreLine(tournament, home: false));
 
-    /// <summary>Writes each team's won sets and legs from the battle's records.</summary>
+    /// <summary>
+    /// Writes each team's won sets and legs from the battle's records. The leg just won counts for its winner at once, and so
+    /// does the set it closes: in a battle of single legs every leg, else the leg that brings half the set's legs, rounded up.
+    /// </summary>
     public void ShowWon(TournamentLegPolicy policy, int? legWinner)
     {
-        int set = policy.Tournament.CurrentSet;
-        ShowWon(policy.Tournament, team => policy.BattleTeamDetail.GetValueOrDefault(team) is { } record
-            ? (record.winSetCount, record.winLegCount.ElementAtOrDefault(set))
-            : (0, 0), legWinner);
+        var setup = policy.Tournament;
+        int closing = (int)MathF.Ceiling(setup.LegCount * 0.5f);
+        ShowWon(setup, (team, justWon) =>
+        {
+            var record = policy.BattleTeamDetail.GetValueOrDefault(team);
+            int sets = record?.winSetCount ?? 0, legs = record?.winLegCount.ElementAtOrDefault(setup.CurrentSet) ?? 0;
+            if (!justWon)
+                return (sets, legs);
+            legs++;
+            return (setup.SetLegType != 1 || legs == closing ? sets + 1 : sets, legs);
+        }, legWinner);
     }
 
-    /// <summary>A streak battle of several sets is named by its sets; any other by its legs, or its sets in a battle of single legs.</summary>
+    /// <summary>
+    /// A streak battle of several legs says so, with its legs at most; a battle of sets gives the legs of a set, a battle of
+    /// single legs its legs at most.
+    /// </summary>
     public static string MatchFormat(TournamentGameSetup tournament)
     {
         if (tournament.IsDeuceMode && tournament.SetCount > 1)
             return $"{StreakWord.ToLocalization()} {tournament.SetCount}";
-        return string.Format(BestOfWord.ToLocalization(), tournament.SetLegType == 1 ? tournament.LegCount : tournament.SetCount);
+        return tournament.SetLegType == 1
+            ? string.Format(BestOfWord.ToLocalization(), tournament.LegCount)
+            : string.Format(BestOfLegsWord.ToLocalization(), tournament.SetCount);
     }
 
     /// <summary>A team's store name and its players' mean rating for the leg's game, as "Store  RT : 4.50".</summary>
@@ -37,5 +56,16 @@ public sealed class TournamentGameScreen(GlobalGameController game) : TeamGameSc
         string store = ZVCommonGameTools.Base64Decode(home ? tournament.HomeStoreName : tournament.AwayStoreName);
         string rating = $"RT : {ZVTournamentTools.GetTeamRatingString(players, tournament.GameType)}";
         return store.Length > 0 ? $"{store}  {rating}" : rating;
+    }
+
+    protected override void AddWonPanel(Node parent, Box box) => WonSets = ZVTournamentMatchFormat.AddTo(parent, box);
+
+    /// <summary>The set column shows only in a battle of sets of legs.</summary>
+    protected override void PrepareWonPanel(TeamLegSetup setup) => WonSets.SetupSetLegType(setup.SetLegType);
+
+    protected override void SetWon(int panel, int sets, int legs)
+    {
+        WonSets.SetupSetCount(panel, sets);
+        WonSets.SetupLegCount(panel, legs);
     }
 }

@@ -69,6 +69,9 @@ public interface ITournamentSandbagging
 {
     /// <summary>Runs the check and records the battle's winner and loser; the winner may lose the battle by it.</summary>
     void SetupSandbaggingDetail(string winTeamId);
+
+    /// <summary>The check's record of both teams, home first, for the battle's result.</summary>
+    JArray GetSandbaggingDetail();
 }
 
 /// <summary>The leg's uploads, queued by the machine that records the leg.</summary>

@@ -53,7 +53,7 @@ public sealed class LeagueLegScoringTests
         foreach (var turn in turns)
             Turn(game, turn);
         Assert.True(game.Leg.CanEnterDrawCork);
-        Machine.Sees(PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER.ToLocalization());
+        Machine.Sees(PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER.ToLocalization().ExpandEscapes());
         Machine.Hears("enter_result");
 
         LeagueLeg.Write(38, network: false, isHome: true, currentLeg: 1);

@@ -103,7 +103,7 @@ public sealed class LeagueDrawCorkLaunch : IGlobalLegPart, IGlobalLegDrawCork, I
         IsDrawCorkEnd = true;
         Settle(status);
         _cork?.OnDispose();
-        _game.Part<LeagueLegSync>()?.RegisterLeagueServerEvent();
+        _game.Part<LeagueLegSync>()?.RegisterGameServerEvent();
         Report(LeagueServerSyncState.GameOver);
     }
 

@@ -98,17 +98,8 @@ public sealed class LeagueLegOptions : IGlobalLegPart, IGameOptionEvent, IGlobal
     public DartInfo NewDart() => _game.Rule.NewDart();
 
     /// <summary>Takes darts back; the machine whose side threw them stores their slots as empty, and a round it reopened as open.</summary>
-    public IReadOnlyList<DartInfo> TakeBack(bool wholeTurn)
-    {
-        var before = (Match.Side, Match.Round);
-        var taken = _game.Leg.TakeBack(wholeTurn);
-        if (taken.Count > 0 && Match.IsCurrentSideLocal && _game.Part<LeagueLegSync>() is { } sync)
-        {
-            int kept = Match.CurrentRound.Darts.Count();
-            sync.Store.SaveTakenBack(Match.Side, Match.Round, Enumerable.Range(kept, RoundInfo.Slots - kept), reopensRound: (Match.Side, Match.Round) != before);
-        }
-        return taken;
-    }
+    public IReadOnlyList<DartInfo> TakeBack(bool wholeTurn) =>
+        _game.Part<LeagueLegSync>() is { } sync ? sync.Store.TakeBack(_game.Leg, wholeTurn) : _game.Leg.TakeBack(wholeTurn);
 
     /// <summary>Corrects a dart of the turn and plays the turn again; the thrower's machine stores the turn's slots anew.</summary>
     public bool Correct(int slot, int multiply, int score, double x, double y)

@@ -1,285 +1,70 @@
-using static Zuvo.Online.GlobalMatchCommonFields;
-
 namespace Zuvo.Online;
 
 /// <summary>What the league's leg pieces hand each other: the leg's end, its result and its uploads.</summary>
-public interface ILeagueLegRecords
-{
-    /// <summary>Writes the leg's results and running battle records, and at the recording machine queues its uploads.</summary>
-    void Leave();
-
-    /// <summary>Queues the leg's uploads again, after the link came back at the end of the leg.</summary>
-    void SendCompleteGameAPI();
-}
+public interface ILeagueLegRecords : ITeamLegRecords;
 
 /// <summary>The final-round bull-off of a league leg, as the other pieces start it.</summary>
-public interface ILeagueLegDrawCork
+public interface ILeagueLegDrawCork : ITeamLegDrawCork
 {
-    /// <summary>Both teams reported that they are ready: the bull-off opens.</summary>
-    void StartCork();
-
-    /// <summary>The other machine sits in the bull-off already: this one joins as soon as its leg reaches the tie.</summary>
-    void ReenterCork();
-
-    /// <summary>A two-machine bull-off has finished here; a reconnection then reports the leg's end again.</summary>
-    bool IsDrawCorkEnd { get; }
-
     /// <summary>The leg went to the bull-off, which spares the set's sandbagging check.</summary>
     bool UsedDrawCork { get; }
 }
 
 /// <summary>
-/// Keeps a league leg whole and, across two machines, the same on both. When the leg opens, and whenever its copies differ or a
-/// lost link comes back, the leg is rebuilt from the darts that the resume store holds, after this machine's own darts have all
-/// reached it; every dart and closed round of the sides that throw here is stored as it happens. Between two machines the league
-/// server's barrier moves both together: the fetch, the bull-off, the end of the leg and its result.
+/// Keeps a league leg whole and the same on both machines over the league server: the team leg's sync with the league's resume
+/// paths, its result screen and time-out, and the check-in message by which the other machine gives the leg up.
 /// </summary>
-public sealed partial class LeagueLegSync : IGlobalLegPart, IResumeEvent, ISyncJoinBattle, IGlobalLegExit
+public sealed class LeagueLegSync : TeamLegSync
 {
-    private readonly GlobalGameController _game;
+    /// <summary>The result screen of a league leg, which reads what the leg's end wrote on the board.</summary>
+    public const string LeagueResultAddress = ZVBundleRootDefine.Root + "GameResultPrefab/GameResultLeague.prefab";
+
     private readonly LeagueLegPolicy _league;
-    private TaskHandle _drain = TaskHandle.Ended;
-    private int _replayedHere;
-    private int _boardDartsAtReplay;
-    private bool _hasLeft;
 
     private LeagueLegSync(GlobalGameController game, LeagueLegPolicy league)
+        : base(game, league.League, new LeagueResumeStore(league.League.BattleId, league.League.CurrentSet, league.League.CurrentLeg, game.Codec),
+            league.Commands, new LeagueDartCommand())
     {
-        (_game, _league) = (game, league);
-        var setup = league.League;
-        Store = new LeagueResumeStore(setup.BattleId, setup.CurrentSet, setup.CurrentLeg, game.Codec);
-        Loading = OnlineLeagueLoadingImageView.AddTo(game.Frame.Node, watched: false);
-        Watcher = new ZVLeagueLinkWatcher(text => game.AlertHint.SetAlertHintWords(text, SKColors.White), game.AlertHint.HideAlertHint,
-            () => league.Server?.TryInvokeReconnectFailedAction());
-        var leg = game.Leg;
-        leg.DartScored += OnDartStored;
-        leg.RoundConfirmed += OnRoundConfirmed;
-        leg.CodesDiffer += _ => Differs();
-        ZVEventManager.RegisterEvent(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
-        game.Opened += StartResumeDartDetail;
-        if (IsNetworkGame)
-            ListenToServer();
+        _league = league;
+        if (!IsNetworkGame)
+            return;
+        if (league.Transport is { } transport)
+            transport.MessageReceived += OnPassMessage;
+        ListenToServer();
     }
-
-    public LeagueResumeStore Store { get; }
-
-    /// <summary>The cover over the game while its leg is rebuilt.</summary>
-    public OnlineLeagueLoadingImageView Loading { get; }
-
-    /// <summary>The two countdowns of a lost link, this machine's and the opponent's.</summary>
-    public ZVLeagueLinkWatcher Watcher { get; }
 
     public LeagueGameSetup Setup => _league.League;
 
-    public bool IsNetworkGame => Setup.IsNetworkGame;
+    protected override TeamServerClient? Server => _league.Server;
 
-    /// <summary>From the start of a rebuild until its replay ends: input is off.</summary>
-    public bool IsWaitingForResume { get; private set; }
-
-    /// <summary>While the stored darts are replayed: nothing is stored, sent or compared.</summary>
-    public bool IsResuming { get; private set; }
-
-    /// <summary>The rounds of side 0 that the last replay reached.</summary>
-    public int ResumeToLastRound { get; private set; }
-
-    /// <summary>Both machines have passed the end-of-leg barrier once.</summary>
-    public bool IsNetworkGameOver { get; private set; }
-
-    /// <summary>Rebuilds that ran to their end.</summary>
-    public int ResumeCount { get; private set; }
-
-    /// <summary>
-    /// The darts that landed at this board in the leg: those that the last rebuild replayed for this machine's sides, and those
-    /// the board reported since. A correction changes none.
-    /// </summary>
-    public int MachineDartCount => _replayedHere + _game.Leg.MachineDartCount - _boardDartsAtReplay;
-
-    /// <summary>The leg was rebuilt and play goes on: the live status is told, and the screen takes input again.</summary>
-    public event Action? Resumed;
+    protected override string ResultAddress => LeagueResultAddress;
 
     [AssetFamily]
     private static void Register() => GlobalLegParts.Register(LeagueLegPolicy.LeagueFamily, "sync", game =>
         game is ILeagueGame { League: var league } ? new LeagueLegSync(game, league) : null);
 
-    public void Dispose()
-    {
-        _drain.Kill();
-        Store.Dispose();
-        Watcher.StopCountdowns();
-        ZVEventManager.UnregisterEvent(this);
-        if (_league.Server is { } server && server.OnDisconnected == OnSelfDisconnected)
-            server.UnregisterServerEvent();
-    }
-
-    /// <summary>Stops play and waits until the resume store has every dart of this machine; a second start restarts the wait.</summary>
-    public void StartResumeDartDetail()
-    {
-        if (IsResuming || _hasLeft)
-            return;
-        ZVDebuger.Log("The leg's darts may be incomplete or the link came back: the leg is rebuilt from the server, and the keys wait.");
-        IsWaitingForResume = true;
-        ShowLoading(true);
-        _game.UnregisterGameEvent();
-        _drain.Kill();
-        _drain = Tasks.Run(LeagueResumeStore.WaitSendLocalSaveData(() =>
-        {
-            if (IsNetworkGame)
-                SendStateToServer(LeagueServerSyncState.ReadyForResume);
-            else
-                GetResumeDartDetail();
-        }), "WaitSendLocalSaveData");
-    }
-
-    public void GetResumeDartDetail() => Store.GetResumeDartDetail();
-
-    /// <summary>The web API replies: the fetch rebuilds the leg; the stored darts need nothing.</summary>
-    public void OnServerSyncCallback(ZVEventArgs args)
-    {
-        if (args is PXSyncCallbackEventArgs reply && reply.MessageData.api == LeagueResumeStore.FetchApi)
-            HandleServerCallBackGetResumeDartDetail(reply);
-    }
-
-    public void HandleServerCallBackGetResumeDartDetail(PXSyncCallbackEventArgs reply)
-    {
-        if (_hasLeft || !IsWaitingForResume)
-            return;
-        if (reply.HasError || LeagueResumeStore.ReadReply(reply) is not { } data)
-        {
-            // While a lost link counts down, the reconnection rebuilds the leg; otherwise the fetch goes again after a pause.
-            if (Watcher.IsSelfCountingDown || Watcher.IsOpponentCountingDown)
-                ShowLoading(false);
-            else
-                Store.RetryFetch();
-            return;
-        }
-        if (IsResuming)
-            return;
-        IsResuming = true;
-        _game.Leg.BeginResume();
-        (ResumeToLastRound, _replayedHere, _boardDartsAtReplay) = (0, 0, _game.Leg.MachineDartCount);
-        _game.InitMatchDetail();
-        if (IsNetworkGame)
-            SendStateToServer(LeagueServerSyncState.PlayingGame);
-        ResumeGameInfo(data);
-        _game.Leg.EndResume();
-        ResumeDartDetailFinished();
-        ShowLoading(false);
-    }
-
-    /// <summary>Replays the stored darts through the leg, which finds the turn, the end and a tie as in live play.</summary>
-    public void ResumeGameInfo(JToken[] data)
-    {
-        if (data.All(side => side.Field("roundInfo") is null or { Type: JTokenType.Null }))
-        {
-            ZVDebuger.Log("The leg has no stored darts: there is nothing to replay.");
-            return;
-        }
-        var (rounds, steps) = _game.Codec.ReadResume(new JArray(data));
-        ResumeToLastRound = rounds;
-        foreach (var step in steps)
-        {
-            _game.Leg.Replay(step.Side, step.Round, step.Slot, step.Dart);
-            if (step.Dart is not null && _game.Leg.IsLocalTeam(step.Side))
-                _replayedHere++;
-        }
-    }
-
-    public void ResumeDartDetailFinished()
-    {
-        (IsResuming, IsWaitingForResume) = (false, false);
-        ResumeCount++;
-        Resumed?.Invoke();
-        _game.RegisterGameEvent();
-        ZVDebuger.Log($"The leg is rebuilt on {PXGameState.MachineID} at {Time.UtcNow:HH:mm:ss}.");
-        Watcher.Settle();
-    }
-
-    public void SaveResumePlayerGameDetail() { }
-
-    public JToken GetDartInfo(int playerIndex, int roundIndex, int dartIndex) => _game.Codec.GetDartInfo(playerIndex, roundIndex, dartIndex);
-
-    public void SaveResumeDartInfo(int playerIndex, int roundIndex, int dartIndex) => Store.SaveResumeDartInfo(playerIndex, roundIndex, dartIndex);
-
-    public void SaveResumeConfirmInfo(int playerIndex, int roundIndex) => Store.SaveResumeConfirmInfo(playerIndex, roundIndex);
-
-    /// <summary>
-    /// The two copies differ: a relayed dart's code is not this machine's. Both machines rebuild the leg from the store; the
-    /// other machine hears of it first.
-    /// </summary>
-    public void Differs()
-    {
-        if (!IsNetworkGame || IsWaitingForResume || IsResuming || _hasLeft)
-            return;
-        ZVDebuger.Log("A dart is missing on one machine: both rebuild the leg from the server.");
-        new LeagueDartCommand().ResumeGame(Setup.SelfTeamId, Setup.OpponentTeamId);
-        StartResumeDartDetail();
-    }
-
-    /// <summary>A dart of a side that throws here was stored: so is it in the resume store, and after a bust the slots it left empty.</summary>
-    private void OnDartStored(DartInfo dart)
-    {
-        var leg = _game.Leg;
-        var match = leg.Match;
-        if (leg.IsResuming || match.State == MatchState.Revising || !leg.IsCurrentTeamLocal)
-            return;
-        var round = match.CurrentRound;
-        int slot = Array.IndexOf(round.dartInfo, dart);
-        if (slot < 0)
-            return;
-        Store.SaveResumeDartInfo(match.Side, match.Round, slot);
-        if (!leg.Rule.SendsEmptySlots(match))
-            return;
-        for (int empty = slot + 1; empty < RoundInfo.Slots; empty++)
-        {
-            if (round[empty] is null)
-                Store.SaveResumeDartInfo(match.Side, match.Round, empty);
-        }
-    }
-
-    /// <summary>This machine's thrower closed the round: the store keeps its closing.</summary>
-    private void OnRoundConfirmed(LegConfirm confirm)
-    {
-        if (!_game.Leg.IsResuming && _game.Leg.IsCurrentTeamLocal)
-            Store.SaveResumeConfirmInfo(confirm.Side, confirm.Round);
-    }
-
-    private void ShowLoading(bool shown)
-    {
-        Loading.SetLoadingBGShowing(shown);
-        if (shown)
-            Loading.Node.SiblingIndex = int.MaxValue;
-    }
-
-    /// <summary>The engine's reports, in the global match's words, become the league's barrier states.</summary>
-    public void SyncJoinBattleStatus(string status)
-    {
-        switch (status)
-        {
-            case NETWORK_IS_PLAYING_GAME:
-                SendStateToServer(LeagueServerSyncState.PlayingGame);
-                break;
-            case NETWORK_GAME_OVER:
-                new LeagueDartCommand().GameOver(Setup.SelfTeamId, Setup.OpponentTeamId);
-                SendStateToServer(LeagueServerSyncState.GameOver);
-                break;
-            case NETWORK_DRAW_CORK_READY:
-                SendStateToServer(LeagueServerSyncState.DrawCorkReady);
-                break;
-            case NETWORK_READY_FOR_RESUME:
-                SendStateToServer(LeagueServerSyncState.ReadyForResume);
-                break;
-            case NETWORK_GAME_RESULT:
-                SendStateToServer(LeagueServerSyncState.GameResult);
-                break;
-        }
-    }
-
-    public void HandleBattleNotify(GlobalMatchCommandModel message) { }
-
     /// <summary>Reports this team's state under the leg's sync key; nothing at one machine.</summary>
-    public void SendStateToServer(LeagueServerSyncState state)
+    public void SendStateToServer(LeagueServerSyncState state) => SendStateToServer(state.Text());
+
+    protected override string CommandName(int command) => $"LeagueServerCommand.{(LeagueServerCommand)command}";
+
+    protected override void RemoveServer() => ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>();
+
+    protected override void SendTimeOut() => new ZVLeagueTimeOutArgs().SendEvent();
+
+    private void OnPassMessage(LeaguePassMessage message)
     {
-        if (IsNetworkGame)
-            _league.Server?.Send_11_Add(Setup.SelfTeamId, Setup.SyncKey, state);
+        switch (message.Key)
+        {
+            case LeagueServerPassMessageKey.ResumeGame:
+                OnResumeGameMessage();
+                break;
+            case LeagueServerPassMessageKey.GameOver:
+                OnGameOverMessage();
+                break;
+            case LeagueServerPassMessageKey.CheckIn:
+                OnOpponentReentered(PXSystemDefine.WORD_ID_LEAGUE_REENTER_LEAGUE);
+                break;
+        }
     }
 }

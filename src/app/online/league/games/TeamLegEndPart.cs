@@ -1,0 +1,69 @@
+namespace Zuvo.Online;
+
+/// <summary>
+/// The end of a team battle's leg as the screen shows it. A winner: the team lines give way, the winner's panel is marked and
+/// the winner sound follows a moment later. A leg still undecided after its last round: the alert says the rounds are over and
+/// the next select leads into the bull-off. An undo or correction that takes the end back puts the screen back too.
+/// </summary>
+public abstract class TeamLegEndPart : IGlobalLegPart, IGamePlaySound
+{
+    public const string WinnerSound = ZVBundleRootDefine.Root + "Theme/Default/Sound/winner.mp3";
+
+    /// <summary>The winner sound waits for the finishing dart's call in x01, less long in the other games.</summary>
+    public const float X01WinnerSoundDelay = 1.45f, WinnerSoundDelay = 0.8f;
+
+    private readonly TeamGameScreen? _screen;
+    private readonly bool _isX01;
+
+    protected TeamLegEndPart(GlobalGameController game, TeamGameScreen? screen, bool isX01)
+    {
+        (Game, _screen, _isX01) = (game, screen, isX01);
+        game.Leg.LegEnded += OnLegEnded;
+        game.Leg.LegReopened += OnLegReopened;
+    }
+
+    protected GlobalGameController Game { get; }
+
+    protected virtual void OnLegEnded(LegEnd end)
+    {
+        if (end.IsDraw)
+            ShowCorkHint();
+        else
+            ShowWinner();
+    }
+
+    /// <summary>The winner is shown: the team lines give way and the winner sound follows, unless the leg is only being rebuilt.</summary>
+    protected void ShowWinner()
+    {
+        _screen?.Teams.SetShowing(false);
+        if (!Game.Leg.IsResuming)
+            Game.Invoke(PlayWinnerSound, _isX01 ? X01WinnerSoundDelay : WinnerSoundDelay, nameof(PlayWinnerSound));
+    }
+
+    /// <summary>The rounds are over and nobody has won: the leg waits for the thrower's select to go to the bull-off.</summary>
+    protected void ShowCorkHint(string word = PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER)
+    {
+        Game.AlertHint.SetAlertHintWords(word.ToLocalization().ExpandEscapes(), SKColors.White);
+        if (!Game.Leg.IsResuming)
+            ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.PlaySound(ZVBundleRootDefine.enter_result_assetName, ZVAudioManager.SoundType.GameSound);
+    }
+
+    protected virtual void OnLegReopened()
+    {
+        Game.CancelInvoke(nameof(PlayWinnerSound));
+        Game.AlertHint.HideAlertHint();
+        _screen?.Teams.SetShowing(true);
+    }
+
+    /// <summary>The landing sounds are the game's own; this piece plays only the winner's.</summary>
+    public void PlayDartShotSound(DartInfo dartInfo) { }
+
+    public void PlayWinnerSound() => GameSounds.Play(WinnerSound, ZVAudioManager.SoundType.CheckOutSound);
+
+    public virtual void Dispose()
+    {
+        Game.CancelInvoke(nameof(PlayWinnerSound));
+        Game.Leg.LegEnded -= OnLegEnded;
+        Game.Leg.LegReopened -= OnLegReopened;
+    }
+}

@@ -1,0 +1,153 @@
+using PlayerDetail = ZVTournament.PlayerDetail;
+using TeamDetail = ZVTournament.TeamDetail;
+using ZVTournament;
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.Online;
+
+/// <summary>
+/// The end of a tournament leg as the server learns it: the players' battle figures take the leg, the machine's darts are
+/// counted, and the uploading machine queues the leg's records in the server's order and waits for the deciding one, whose
+/// acceptance leads both machines to the result. The away machine of a two-machine battle reports its result at once.
+/// </summary>
+public sealed class TournamentLegUploadsPart : IGlobalLegPart, ITournamentLegUploads
+{
+    private readonly GlobalGameController _game;
+    private readonly TournamentLegPolicy _policy;
+    private readonly TeamLegCompletion _completion;
+    private TournamentFinishedLeg? _left;
+
+    private TournamentLegUploadsPart(GlobalGameController game, TournamentLegPolicy policy)
+    {
+        (_game, _policy) = (game, policy);
+        _completion = new TeamLegCompletion(GoOn);
+        ZVEventManager.RegisterEvent(EGameEvent.SERVER_SYNC_CALLBACK, _completion.OnServerSyncCallback, this);
+    }
+
+    public TeamLegCompletion Completion => _completion;
+
+    private TournamentGameSetup Seat => _policy.Tournament;
+
+    [AssetFamily]
+    private static void Register() => GlobalLegParts.Register(TournamentLegPolicy.TournamentFamily, "uploads", game =>
+        game is ITournamentGame { Tournament: var policy } ? new TournamentLegUploadsPart(game, policy) : null);
+
+    public void Dispose()
+    {
+        _completion.Dispose();
+        ZVEventManager.UnregisterEvent(this);
+    }
+
+    public void SendMatchData()
+    {
+        if (_game.Kind != GlobalGameKind.CountUp)
+            SaveResumePlayerGameDetail();
+        _left = Finished();
+        if (Seat.IsNetworkGame && !Seat.IsHomeTeamClient)
+        {
+            _game.Part<TournamentLegSync>()?.SendStateToServer(TournamentServerSyncState.GameResult);
+            return;
+        }
+        SendCompleteGameAPI();
+    }
+
+    /// <summary>Queues the whole upload sequence of the leg; again after a reconnection at the end of the leg.</summary>
+    public void SendCompleteGameAPI()
+    {
+        if (_left is { UploadsHere: true } leg)
+            _completion.SendCompleteGameAPI(TournamentLegUploads.Build(leg), TournamentLegUploads.DecidingPath(leg));
+    }
+
+    public void SetupGameDarts()
+    {
+        var tally = new DartTally();
+        int darts = _game.Part<TournamentLegSync>()?.MachineDartCount ?? _game.Leg.MachineDartCount;
+        for (int dart = 0; dart < darts; dart++)
+            tally.Count();
+        tally.Report();
+    }
+
+    /// <summary>
+    /// The players' battle figures take the leg: in x01 the check-out scores, check-outs and chances and the leg's average under
+    /// its in and out rule; in cricket a leg's marks per round above 0.
+    /// </summary>
+    public void SaveResumePlayerGameDetail()
+    {
+        var players = _policy.BattlePlayerDetail;
+        if (_game.Rule is GlobalX01LegRule { Leg: var x01 })
+        {
+            foreach (var (playerId, player) in players)
+            {
+                if (x01.FinishScores.TryGetValue(playerId, out int high))
+                {
+                    player.highOutScore.Add(high);
+                    player.highOutScore.Sort();
+                }
+                player.checkOutCount += x01.CheckOuts.GetValueOrDefault(playerId);
+                player.canCheckOutCount += x01.Chances.GetValueOrDefault(playerId);
+            }
+        }
+        var tech = PXGameData.GetData<JToken>("gameData.game.player.tech").AsArray();
+        int rule = ZVGameDefine.Get01GameRule(Seat.GameType);
+        for (int index = 0; index < Seat.Players.Length; index++)
+        {
+            if (players.GetValueOrDefault(Seat.Players[index].GetText("playerId")) is not { } player)
+                continue;
+            double figure = tech.ElementAtOrDefault(index)?.AsDouble() ?? 0;
+            if (_game.Kind == GlobalGameKind.X01)
+                (rule switch { 0 => player.oiooAvg, 1 => player.oidoAvg, _ => player.didoAvg }).Add(figure);
+            else if (figure > 0)
+                player.mpr.Add(figure);
+        }
+        PXGameData.SetData(GAME_DATA_GAME_BATTLE_PLAYER_DETAIL, players);
+    }
+
+    /// <summary>The deciding upload was taken, or given up by the outbox: the players go on to the result.</summary>
+    private void GoOn()
+    {
+        if (Seat.IsNetworkGame)
+            _game.Part<TournamentLegSync>()?.SendStateToServer(TournamentServerSyncState.GameResult);
+        else
+            _game.OnEnterGameResult();
+    }
+
+    private TournamentFinishedLeg Finished()
+    {
+        var kind = _game.Kind;
+        var players = Seat.Players;
+        string setWinner = PXGameData.GetData(GAME_DATA_TOURNAMENT_SET_WIN_TEAM_ID, "");
+        return new TournamentFinishedLeg
+        {
+            IsNetworkGame = Seat.IsNetworkGame,
+            IsHomeTeamClient = Seat.IsHomeTeamClient,
+            TournamentId = _policy.OverviewModel?.tournamentId ?? "",
+            GroupId = _policy.DivisionModel?.groupId ?? "",
+            RrGroupMapId = _policy.RoundRobinModel.rrId ?? "",
+            BattleId = Seat.BattleId,
+            SetId = Seat.SetId,
+            MatchId = Seat.MatchId,
+            HomeTeamId = Seat.HomeTeamId,
+            AwayTeamId = Seat.AwayTeamId,
+            GameType = Seat.GameType,
+            IsHandicap = Seat.IsHandicap,
+            TeamPlayer = Math.Max(1, Seat.TeamPlayer),
+            Players = new JArray(players.Select(player => player.DeepClone())),
+            Sides = _game.Leg.Match.Sides,
+            ScorePerRound = side => GlobalCompletionPart.PointsPerRound(_game.Rule, side),
+            Winner = _game.Leg.Match.Winners.FirstOrDefault(),
+            Kind = kind,
+            Model = kind switch
+            {
+                GlobalGameKind.Cricket => new ZVGameTournamentCricketModel(),
+                GlobalGameKind.CountUp => new ZVGameTournamentCountUpModel(),
+                _ => new ZVGameTournament01GameModel(),
+            },
+            SetWinnerTeamId = setWinner,
+            SetLoserTeamId = setWinner.Length == 0 ? "" : setWinner == Seat.HomeTeamId ? Seat.AwayTeamId : Seat.HomeTeamId,
+            SandbaggingDetail = _game.Part<ITournamentSandbagging>()?.GetSandbaggingDetail() ?? [],
+            SetsWon = _policy.BattleTeamDetail.ToDictionary(pair => pair.Key, pair => pair.Value.winSetCount),
+            IsSetFinish = _game.Part<ITournamentLegEnd>()?.IsSetFinish ?? PXGameData.GetData(GAME_DATA_TOURNAMENT_IS_SET_FINISHED, false),
+            IsBattleFinish = _game.Part<ITournamentLegEnd>()?.IsBattleFinish ?? PXGameData.GetData(GAME_DATA_TOURNAMENT_IS_BATTLE_FINISHED, false),
+        };
+    }
+}

@@ -1,0 +1,110 @@
+namespace Zuvo.Online;
+
+/// <summary>
+/// Keeps a tournament leg whole and the same on both machines over the tournament server: the team leg's sync with the
+/// tournament's resume paths, its final-round and deciding bull-offs, its result screen and time-out, and the login message by
+/// which the other machine gives the leg up.
+/// </summary>
+public sealed class TournamentLegSync : TeamLegSync, ITournamentLegSync
+{
+    /// <summary>The barrier state at which both machines open the deciding bull-off.</summary>
+    public const string DeuceCorkReady = nameof(TournamentServerSyncState.DeuceCorkReady);
+
+    private readonly TournamentLegPolicy _tournament;
+
+    private TournamentLegSync(GlobalGameController game, TournamentLegPolicy tournament)
+        : base(game, tournament.Tournament,
+            new TournamentResumeStore(tournament.Tournament.BattleId, tournament.Tournament.CurrentSet, tournament.Tournament.CurrentLeg, game.Codec),
+            tournament.Commands, new TournamentDartCommand())
+    {
+        _tournament = tournament;
+        if (!IsNetworkGame)
+            return;
+        tournament.Commands.On((int)TournamentServerCommand.PassMessage, OnPassMessage);
+        ListenToServer();
+    }
+
+    public TournamentGameSetup Setup => _tournament.Tournament;
+
+    protected override TeamServerClient? Server => _tournament.Server;
+
+    protected override string ResultAddress => TournamentGameResultController.Address;
+
+    [AssetFamily]
+    private static void Register() => GlobalLegParts.Register(TournamentLegPolicy.TournamentFamily, "sync", game =>
+        game is ITournamentGame { Tournament: var tournament } ? new TournamentLegSync(game, tournament) : null);
+
+    /// <summary>Reports this team's state under the leg's sync key; nothing at one machine.</summary>
+    public void SendStateToServer(TournamentServerSyncState state) => SendStateToServer(state.Text());
+
+    /// <summary>
+    /// Takes darts back from the leg. The slots that the undo emptied at the thrower's machine are stored as empty, so the next
+    /// rebuild of the leg does not bring the undone darts back.
+    /// </summary>
+    public IReadOnlyList<DartInfo> TakeBack(bool wholeTurn) => Store.TakeBack(_game.Leg, wholeTurn);
+
+    private ITournamentLegEnd? End => _game.Part<ITournamentLegEnd>();
+
+    protected override void StartCork() => End?.StartCork();
+
+    protected override void ReenterCork() => End?.ReenterCork();
+
+    protected override bool IsDrawCorkEnd => End is { IsDrawCorkEnd: true };
+
+    /// <summary>The leg's end leaves the leg and opens the tournament's result; this piece only leads both machines there.</summary>
+    private IGlobalLegExit? Exit => End as IGlobalLegExit;
+
+    protected override void Leave()
+    {
+        if (Exit is { } exit)
+            exit.LeaveGame();
+        else
+            base.Leave();
+    }
+
+    protected override void EnterResult()
+    {
+        if (Exit is not { } exit)
+        {
+            OnEnterGameResult();
+            return;
+        }
+        MarkEnteredResult();
+        exit.OnEnterGameResult();
+    }
+
+    protected override void SendCompleteGameAPI() => _game.Part<TournamentLegUploadsPart>()?.SendCompleteGameAPI();
+
+    protected override bool OnBothAt(string state)
+    {
+        if (state != DeuceCorkReady)
+            return false;
+        End?.StartDeuceCork();
+        return true;
+    }
+
+    protected override string CommandName(int command) => $"TournamentServerCommand.{(TournamentServerCommand)command}";
+
+    protected override void RemoveServer() => ZodoRovavGameCore.RemoveSystem<ZVTournamentServerClient>();
+
+    protected override void SendTimeOut() => new ZVTournamentTimeOutArgs().SendEvent();
+
+    /// <summary>The opponent's messages that concern the leg as a whole; its darts, undos and corrections go to other pieces.</summary>
+    private void OnPassMessage(string[] parts)
+    {
+        if (TournamentPassMessage.TryRead(parts, Setup.OpponentTeamId, Setup.SelfTeamId) is not { } message)
+            return;
+        switch (message.Key)
+        {
+            case TournamentServerPassMessageKey.Login:
+                OnOpponentReentered(PXSystemDefine.WORD_ID_TOURNAMENT_REENTER_TOURNAMENT);
+                break;
+            case TournamentServerPassMessageKey.ResumeGame:
+                OnResumeGameMessage();
+                break;
+            case TournamentServerPassMessageKey.GameOver:
+                OnGameOverMessage();
+                break;
+        }
+    }
+}

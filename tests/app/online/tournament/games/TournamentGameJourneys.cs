@@ -1,0 +1,237 @@
+using ZVTournament;
+
+namespace Zuvo.App.Tests.Online;
+
+/// <summary>
+/// Tournament legs of each game, as the battle start opens them: at one machine, where both teams throw at this board, and
+/// across two machines through the tournament stand-in's game server, where both copies end with the same darts, scores and
+/// winner. A streak battle's last leg won without a streak goes on to the deciding bull-off, whose winner takes the battle.
+/// </summary>
+public sealed class TournamentGameJourneys
+{
+    private const string Home = TournamentLeg.Home, Away = TournamentLeg.Away, Battle = TournamentLeg.Battle;
+
+    private const int X01 = (int)ZVGameType.TOURNAMENT_501OIDO, X01OpenOut301 = (int)ZVGameType.TOURNAMENT_301OIOO;
+
+    [MachineFact]
+    public void One_machine_plays_an_x01_a_count_up_and_a_cricket_leg_from_the_tournament_set_up()
+    {
+        TournamentLink.Connect();
+        Machine.Board.Connect();
+
+        // Count-up is not in the division's game settings, so it gets the tournament's default of 15 rounds.
+        var countUp = Open(TournamentGameSetup.CountUp, leg: 0);
+        Assert.IsType<ZVTournamentCountUpController>(countUp);
+        Assert.Equal(15, countUp.Leg.Rule.TotalRounds);
+        Turn(null, 0, "T20", "S1");
+        Turn(null, 1, "DBull", "S5", "S5");
+        Assert.Equal("61-60", Scores());
+
+        var cricket = Open(TournamentGameSetup.Cricket, leg: 1);
+        Assert.IsType<ZVTournamentCricketController>(cricket);
+        Assert.Equal(20, cricket.Leg.Rule.TotalRounds);
+        Turn(null, 0, "T20", "T19", "T18");
+        Turn(null, 1, "S20", "miss");
+        Turn(null, 0, "T17", "T16", "T15");
+        Turn(null, 1, "S1");
+        Turn(null, 0, "DBull", "Bull");
+        Assert.Equal([0], cricket.Leg.Match.Winners);
+
+        var x01 = Open(X01, leg: 2);
+        Assert.IsType<ZVTournament01GameController>(x01);
+        Assert.Equal(15, x01.Leg.Rule.TotalRounds);
+        for (int turn = 0; turn < 4; turn++)
+            Turn(null, turn % 2, "T20", "T20", "T20");
+        Turn(null, 0, "T20", "T19", "D12");
+        Assert.Equal("0 501-141", Scores());
+        Assert.True(x01.Leg.IsGameFinish);
+
+        // Select at the won leg leaves it with its results on the board, and the tournament's result opens.
+        Machine.Press(Key.Space);
+        Machine.Wait(1);
+        Assert.True(x01.Part<TournamentLegEnd>()!.HasLeft);
+        Assert.NotNull(Stage.Root.Find<TournamentGameResultController>());
+        Assert.Equal(new Dictionary<string, int> { ["Anna"] = 1, ["Ben"] = 0 },
+            PXGameData.GetData<Dictionary<string, int>>(PXSystemDefine.GAME_DATA_TOURNAMENT_SAVE_PLAYER_CHECK_OUT));
+
+        // The battle's records on the board hold both teams and both players for the next leg and the battle flow.
+        var teams = PXGameData.GetData<Dictionary<string, TeamDetail>>(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL)!;
+        Assert.Equal([Away, Home], teams.Keys.Order());
+        Assert.Equal(["Anna"], teams[Home].playerId);
+        Assert.Equal(3, teams[Home].winLegCount.Length);
+    }
+
+    [MachineFact]
+    public void Two_machines_play_an_x01_a_count_up_and_a_cricket_leg_to_the_same_scores()
+    {
+        var sandbox = TournamentLink.Connect();
+        var away = Machine.StartAnother();
+        away.Run(() => TournamentLink.Connect(sandbox));
+        Machine.Board.Connect();
+        away.Run(() => Machine.Board.Connect());
+        TournamentLink.Client.Send_02_Register(Home, Battle);
+        away.Run(() => TournamentLink.Client.Send_02_Register(Away, Battle));
+        Machine.Wait(1);
+
+        Both(away, X01, leg: 0);
+        for (int turn = 0; turn < 4; turn++)
+            Turn(away, turn % 2, "T20", "T20", "T20");
+        Turn(away, 0, "T20", "T19", "D12");
+        Agree(away, "0 501-141", winner: 0);
+
+        Both(away, TournamentGameSetup.CountUp, leg: 1);
+        Turn(away, 0, "T20", "S1");
+        Turn(away, 1, "DBull", "S5", "S5");
+        Turn(away, 0, "T20", "T20", "T20");
+        Agree(away, "241-60", winner: null);
+
+        Both(away, TournamentGameSetup.Cricket, leg: 2);
+        Turn(away, 0, "T20", "T19", "T18");
+        Turn(away, 1, "S20", "miss");
+        Turn(away, 0, "T17", "T16", "T15");
+        Turn(away, 1, "S1");
+        Turn(away, 0, "DBull", "Bull");
+        Agree(away, "0-0", winner: 0);
+    }
+
+    [MachineFact]
+    public void A_streak_battles_last_leg_won_without_a_streak_is_decided_by_the_deciding_bull_off()
+    {
+        var game = OpenLastStreakLeg(X01OpenOut301);
+        var end = game.Part<TournamentLegEnd>()!;
+
+        Turn(null, 0, "T20", "T20", "T20");
+        Turn(null, 1, "S1");
+        Turn(null, 0, "T20", "T19", "S4");
+        Assert.Equal([0], game.Leg.Match.Winners);
+        Assert.True(end.CanEnterDeuceCork);
+        Assert.False(end.IsLegFinished());
+
+        var cork = PlayBullOff(game, TournamentCorkLaunch.LocalInstanceName + TournamentCorkLaunch.DeuceSuffix);
+
+        // The bull-off's winner takes the battle; the leg keeps its own winner, and the streaks move on from it.
+        Assert.True(end.DeuceWinTeamIndex >= 0);
+        string decided = game.Players.Records[end.DeuceWinTeamIndex].GetText("teamId");
+        Assert.Equal(cork.SelectedTeam == 0 ? Home : Away, decided);
+        Assert.True(end.HasLeft);
+        Assert.True(end.IsBattleFinish);
+        Assert.Equal([0], game.Leg.Match.Winners);
+        var teams = PXGameData.GetData<Dictionary<string, TeamDetail>>(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL)!;
+        Assert.Equal((1, 0), (teams[Home].deuceWinCount, teams[Away].deuceWinCount));
+    }
+
+    [MachineFact]
+    public void A_streak_battles_level_last_leg_goes_from_the_final_round_bull_off_to_the_deciding_one()
+    {
+        var game = OpenLastStreakLeg(TournamentGameSetup.CountUp, countUpRounds: 1);
+        var end = game.Part<TournamentLegEnd>()!;
+        Turn(null, 0, "T20");
+        Turn(null, 1, "T20");
+        Assert.True(game.Leg.CanEnterDrawCork);
+
+        // The final-round bull-off names the leg's winner, whose run of one is no streak: the deciding bull-off follows.
+        var final = PlayBullOff(game, TournamentCorkLaunch.LocalInstanceName);
+        int legWinner = final.SelectedTeam;
+        Assert.True(end.UsedDrawCork);
+        Assert.Equal([legWinner], game.Leg.Match.Winners);
+        Assert.True(end.CanEnterDeuceCork);
+        Assert.False(end.HasLeft);
+
+        var deciding = PlayBullOff(game, TournamentCorkLaunch.LocalInstanceName + TournamentCorkLaunch.DeuceSuffix);
+        Assert.True(end.HasLeft);
+        Assert.True(end.IsBattleFinish);
+        Assert.Equal(deciding.SelectedTeam == 0 ? Home : Away, game.Players.Records[end.DeuceWinTeamIndex].GetText("teamId"));
+        Assert.Equal([legWinner], game.Leg.Match.Winners);
+    }
+
+    /// <summary>The last of three single legs of a streak battle: home won the first, away the second, so neither has a streak.</summary>
+    private static GlobalGameController OpenLastStreakLeg(int gameType, int? countUpRounds = null)
+    {
+        TournamentLink.Connect();
+        Machine.Board.Connect();
+        TournamentLeg.Write(gameType, setLegType: 2, setCount: 3, currentSet: 2, legCount: 1, streak: true, countUpRounds: countUpRounds);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL, new Dictionary<string, TeamDetail>
+        {
+            [Home] = new() { winSetCount = 1, deuceWinCount = 0, historyRating = 0 },
+            [Away] = new() { winSetCount = 1, deuceWinCount = 1, historyRating = 0 },
+        });
+        return TournamentLeg.Open(gameType);
+    }
+
+    /// <summary>Select at the bull-off hint opens the bull-off; its first thrower lands nearer the bull and is confirmed.</summary>
+    private static TournamentLocalCorkController PlayBullOff(GlobalGameController game, string name)
+    {
+        Machine.Wait(TournamentLegEnd.CorkHintLock + 0.1);
+        Machine.Press(Key.Space);
+        Machine.Wait(4);
+        var cork = game.Node.FindAll<TournamentLocalCorkController>().Single(found => found.Node.Name == name);
+        Machine.Board.ThrowAt(30, 0);
+        Machine.Wait(2.2);
+        Machine.Press(Key.Space);
+        Machine.Wait(1.2);
+        Machine.Board.ThrowAt(0, 31);
+        Machine.Wait(4);
+        Machine.Press(Key.Space);
+        Machine.Wait(1);
+        return cork;
+    }
+
+    private static GlobalGameController Open(int gameType, int leg, bool network = false, bool isHome = true)
+    {
+        TournamentLeg.Write(gameType, network, isHome, currentLeg: leg);
+        return TournamentLeg.Open(gameType);
+    }
+
+    private static void Both(OtherMachine away, int gameType, int leg)
+    {
+        Open(gameType, leg, network: true, isHome: true);
+        away.Run(() => Open(gameType, leg, network: true, isHome: false));
+        Machine.Wait(1);
+    }
+
+    /// <summary>The side's machine throws the darts at its board and presses select once the keys are free.</summary>
+    private static void Turn(OtherMachine? away, int side, params string[] darts)
+    {
+        static void Throw(string[] darts)
+        {
+            Machine.Board.Throw(darts);
+            Machine.Wait(OnlineLeg.KeyLock + 0.1);
+            if (!Stage.Root.Find<GlobalGameController>()!.Leg.IsEnded)
+                Machine.Press(Key.Space);
+        }
+        if (away is null || side == 0)
+            Throw(darts);
+        else
+            away.Run(() => Throw(darts));
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+    }
+
+    private static string Scores()
+    {
+        var leg = Stage.Root.Find<GlobalGameController>()!.Leg;
+        return leg.Rule switch
+        {
+            GlobalX01LegRule x01 => $"{x01.Leg.Winners.FirstOrDefault(-1)} {x01.StartScore(0) - x01.Leg.Remaining[0]}-{x01.Leg.Remaining[1]}",
+            GlobalCountUpLegRule countUp => $"{countUp.Total(0)}-{countUp.Total(1)}",
+            GlobalCricketLegRule cricket => string.Join("-", cricket.Replay.Sides.Select(side => side.Total)),
+            _ => "",
+        };
+    }
+
+    private static void Agree(OtherMachine away, string scores, int? winner)
+    {
+        static (string Scores, int[] Winners, string Code) Seen()
+        {
+            var leg = Stage.Root.Find<GlobalGameController>()!.Leg;
+            return (Scores(), [.. leg.Match.Winners], leg.ConfirmCode);
+        }
+
+        var here = Seen();
+        var there = away.Get(Seen);
+        Assert.Equal(scores, here.Scores);
+        Assert.Equal(winner is { } won ? [won] : [], here.Winners);
+        Assert.Equal(here.Scores, there.Scores);
+        Assert.Equal(here.Winners, there.Winners);
+        Assert.Equal(here.Code, there.Code);
+    }
+}
