@@ -65,11 +65,11 @@ public sealed class LeagueBattleLoginTests
         Machine.WaitUntil(() => login.Node.ActiveInHierarchy && Machine.Shows("Player 1"));
         int alive = sandbox.Api.CallsTo(PXSystemDefine.API_I_AM_ALIVE).Count;
 
+        // The wait says the machine is alive; the polls go on, the next answer ends it before the cover shows.
         new PXSyncCallbackEventArgs(new SyncMessageData { api = "LeagueLocal/getMatchPlayers" }, [], HttpTransfer.HostUnknown).SendEvent();
-        Assert.True(login.IsWaitingForNetwork);
+        Machine.WaitUntil(() => sandbox.Api.CallsTo(PXSystemDefine.API_I_AM_ALIVE).Count > alive, OnlineLeagueBattleLoginController.QuietSeconds);
         Machine.WaitUntil(() => !login.IsWaitingForNetwork, OnlineLeagueBattleLoginController.QuietSeconds);
         Assert.False(login.IsReconnectCoverShowing);
-        Assert.Equal(alive + 1, sandbox.Api.CallsTo(PXSystemDefine.API_I_AM_ALIVE).Count);
 
         // The next member still logs in.
         FrontEnd.Scan(LeagueFixture.Card(1, 2));

@@ -10,6 +10,8 @@ public sealed partial class OnlineLeagueBattleLoginController
     /// <summary>Seconds the wait stays unseen before the loading picture covers the login.</summary>
     public const float QuietSeconds = 9;
 
+    /// <summary>The owner of the poll listener, which the page's own events do not take with them when it hides and shows.</summary>
+    private readonly object _pollReplies = new();
     private bool _isPollAnswered;
     private TaskHandle _reconnect = TaskHandle.Ended;
     private OnlineLeagueLoadingImageView? _reconnectCover;
@@ -22,13 +24,13 @@ public sealed partial class OnlineLeagueBattleLoginController
 
     private void ListenToPolls()
     {
-        ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnPollReply);
-        ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnPollReply, this);
+        ZVEventManager.UnregisterEvent(_pollReplies);
+        ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnPollReply, _pollReplies);
     }
 
     private void OnPollReply(PXSyncCallbackEventArgs reply)
     {
-        if (reply.MessageData.api != Routes.Players)
+        if (reply.MessageData.api != Routes.Players || !Node.ActiveInHierarchy)
             return;
         if (!reply.HasError)
             _isPollAnswered = true;
@@ -64,11 +66,12 @@ public sealed partial class OnlineLeagueBattleLoginController
         Sync.SendImmediately(PXSystemDefine.API_I_AM_ALIVE);
     }
 
-    /// <summary>The screen goes: the wait ends with it, and its cover too.</summary>
+    /// <summary>The screen hides: the wait ends with it, and its cover too.</summary>
     private void StopReconnect()
     {
         _reconnect.Kill();
         _reconnectCover?.SetLoadingBGShowing(false);
-        ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnPollReply);
     }
+
+    private void StopListeningToPolls() => ZVEventManager.UnregisterEvent(_pollReplies);
 }

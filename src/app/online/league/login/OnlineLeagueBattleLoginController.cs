@@ -332,6 +332,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     protected override void OnDestroyed()
     {
         ZVEventManager.UnregisterEvent(_createReplies);
+        StopListeningToPolls();
         base.OnDestroyed();
     }
 
