@@ -58,6 +58,25 @@ public sealed class LeagueBattleLoginTests
     }
 
     [MachineFact]
+    public void APollThatFindsNoHostWaitsForTheNetworkAndEndsUnseenOnceAPollIsAnsweredAgain()
+    {
+        var sandbox = Machine.BootToScene();
+        var login = OpenDoubles(sandbox, []);
+        Machine.WaitUntil(() => login.Node.ActiveInHierarchy && Machine.Shows("Player 1"));
+        int alive = sandbox.Api.CallsTo(PXSystemDefine.API_I_AM_ALIVE).Count;
+
+        // The wait says the machine is alive; the polls go on, the next answer ends it before the cover shows.
+        new PXSyncCallbackEventArgs(new SyncMessageData { api = "LeagueLocal/getMatchPlayers" }, [], HttpTransfer.HostUnknown).SendEvent();
+        Machine.WaitUntil(() => sandbox.Api.CallsTo(PXSystemDefine.API_I_AM_ALIVE).Count > alive, OnlineLeagueBattleLoginController.QuietSeconds);
+        Machine.WaitUntil(() => !login.IsWaitingForNetwork, OnlineLeagueBattleLoginController.QuietSeconds);
+        Assert.False(login.IsReconnectCoverShowing);
+
+        // The next member still logs in.
+        FrontEnd.Scan(LeagueFixture.Card(1, 2));
+        Machine.WaitUntil(() => Machine.Shows("Player 2"));
+    }
+
+    [MachineFact]
     public void WithOneBullOffForTheBattleTheStoredWinnerOfTheSetThrowsFirst()
     {
         var sandbox = Machine.BootToScene();

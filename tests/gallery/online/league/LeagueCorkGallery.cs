@@ -83,7 +83,9 @@ public static class LeagueCorkGallery
         cork.SetCorkMode(CorkEventMode.ORDER_CORK);
         var line = new MirroredCorkLine();
         cork.Show(line);
-        Machine.Wait(4.5);
+        Machine.Wait(0.8);
+        Gallery.Take("league/cork-online-opening", 0);
+        Machine.Wait(3.7);
         Gallery.Take("league/cork-online-throw", 1);
         Machine.Board.ThrowAt(-22, -31);
         Gallery.Take("league/cork-online-dart", 1);

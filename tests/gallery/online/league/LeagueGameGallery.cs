@@ -15,6 +15,15 @@ public static class LeagueGameGallery
         Gallery.Take("league/game-x01", 1);
     }
 
+    /// <summary>A leg just opened: the banner that asks its first player to throw slides down over the team line.</summary>
+    [Gallery]
+    public static void Opening()
+    {
+        var game = Open(LeagueGameTypes.X01Template);
+        Machine.WaitUntil(() => !game.IsVSSceneShowing, 15);
+        Gallery.Take("league/game-first-thrower", 1);
+    }
+
     [Gallery]
     public static void CountUp()
     {

@@ -13,6 +13,7 @@ public class TeamCorkPlayerList
     private readonly Label[] _teamName = new Label[2];
     private readonly Label[][] _playerName = [new Label[Rows], new Label[Rows]];
     private readonly FaceButton[] _selectButton = new FaceButton[2];
+    private readonly Node[] _lists = new Node[2];
     private readonly GlobalCorkView _view;
     private readonly bool _cameras;
 
@@ -29,7 +30,7 @@ public class TeamCorkPlayerList
             var camera = panel.CameraTexture.Node.Parent!;
             camera.Active = cameras;
             float top = cameras ? GlobalMatchCorkTeamView.CameraHeight + 44 : 104;
-            var list = node.AddChild("League players", new Box(24, top, node.Size.X - 48, cameras ? 214 : 380));
+            var list = _lists[team] = node.AddChild("League players", new Box(24, top, node.Size.X - 48, cameras ? 214 : 380));
             _teamName[team] = list.AddLabel(new Box(0, 0, list.Size.X, cameras ? 56 : 80), "", Styles.Heading.Sized(cameras ? 44 : 60).In(colour.Mixed(Palette.Text, 0.35f)));
             float row = cameras ? 30 : 52;
             for (int player = 0; player < Rows; player++)
@@ -45,6 +46,9 @@ public class TeamCorkPlayerList
             _selectButton[team] = button;
         }
     }
+
+    /// <summary>Each team's name and players, as the bull-off's opening fades them in.</summary>
+    public IReadOnlyList<Node> Lists => _lists;
 
     /// <summary>A team's button was clicked or tapped.</summary>
     public Action<int>? Clicked { get; set; }

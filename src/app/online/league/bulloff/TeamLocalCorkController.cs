@@ -409,8 +409,18 @@ public abstract partial class TeamLocalCorkController(TeamCorkView view) : Compo
         SelectTeam(team);
         ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, OnSelectKey);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, OnSelectKey, this);
+
+        // The arrow keys move between the two teams, also where the buttons never took the focus.
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_LEFT, ChooseHome);
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_RIGHT, ChooseAway);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_LEFT, ChooseHome, this);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_RIGHT, ChooseAway, this);
         ReportWinner(team, confirmed: false);
     }
+
+    private void ChooseHome() => OnTeamHover(0);
+
+    private void ChooseAway() => OnTeamHover(1);
 
     private void SelectTeam(int team)
     {

@@ -146,7 +146,37 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
         if (IsOrderCork)
             Battle.ReadOrCreateOrderResult();
         StartPictures();
+        Tasks.Kill(nameof(CorkAnimation));
+        StartTask(CorkAnimation(), nameof(CorkAnimation));
     }
+
+    /// <summary>
+    /// The opening, beside the draw of the first thrower: the teams and their players fade in, then both camera pictures fade up
+    /// in their teams' panels, this machine's in its own team's.
+    /// </summary>
+    private IEnumerator<Wait> CorkAnimation()
+    {
+        Node[] cameras = [.. Enumerable.Range(0, 2).Select(side => View.Sides[side].CameraTexture.Node.Parent!)];
+        foreach (var node in view.Teams.Lists.Concat(cameras))
+            node.Alpha = 0;
+        yield return Wait.Seconds(OpeningPause);
+        for (int step = 1; step <= OpeningSteps; step++)
+        {
+            foreach (var list in view.Teams.Lists)
+                list.Alpha = (float)step / OpeningSteps;
+            yield return Wait.Seconds(OpeningStep);
+        }
+        yield return Wait.Seconds(OpeningPause);
+        for (int step = 1; step <= OpeningSteps; step++)
+        {
+            foreach (var camera in cameras)
+                camera.Alpha = (float)step / OpeningSteps;
+            yield return Wait.Seconds(OpeningStep);
+        }
+    }
+
+    private const int OpeningSteps = 12;
+    private const float OpeningStep = 0.05f, OpeningPause = 0.5f;
 
     protected override void OnReady() => ListenTo(EGameEvent.INPUT_CANCEL);
 

@@ -6,18 +6,21 @@ namespace Zuvo.Online;
 /// </summary>
 public sealed class LeagueVersusPart : IGlobalLegPart, IVSSceneEvent
 {
+    /// <summary>Every league game opens with the cricket opening sound, and the versus screen lasts as long as it plays.</summary>
+    public const string OpeningSound = ZVBundleRootDefine.start_cricket_assets_name;
+
     private readonly GlobalGameController _game;
     private readonly LeagueLegPolicy _league;
-    private readonly GlobalVersus _versus;
+    private readonly OnlineLeagueVSSceneController _scene;
 
     private LeagueVersusPart(GlobalGameController game, LeagueLegPolicy league)
     {
         (_game, _league) = (game, league);
-        var scene = ZVCommonVSScene.AddTo(game.Frame.Node);
-
-        // The league opens every game with the cricket opening, and its versus screen simply goes once the sound is over.
-        _versus = new GlobalVersus(game, scene, new GlobalThemes(game.Detail, GlobalGameKind.Cricket), GlobalGameKind.Cricket, ShowThrower);
+        _scene = OnlineLeagueVSSceneController.AddTo(game.Frame.Node);
     }
+
+    /// <summary>The league's versus screen of this leg.</summary>
+    public OnlineLeagueVSSceneController Scene => _scene;
 
     [AssetFamily]
     private static void Register()
@@ -30,21 +33,25 @@ public sealed class LeagueVersusPart : IGlobalLegPart, IVSSceneEvent
 
     public void StartVSScene()
     {
-        _versus.StartVSScene(_game.Setup.TotalTeams, Math.Max(1, _game.Setup.TeamPlayer));
+        _scene.Show();
         _game.IsVSSceneShowing = true;
         _league.OnVersusShown(true);
+        _game.Invoke(CloseVSScene, ZVSoundService.GetSoundLength(OpeningSound));
     }
 
+    /// <summary>Closes the screen, by its timer or early on the first dart or a key; a second close does nothing.</summary>
     public void CloseVSScene()
     {
-        bool wasShowing = _versus.IsVSSceneShowing;
+        _game.CancelInvoke(nameof(CloseVSScene));
         _game.IsVSSceneShowing = false;
-        _versus.CloseVSScene();
-        if (wasShowing)
-            _league.OnVersusShown(false);
+        if (!_scene.IsShowing)
+            return;
+        _scene.SetGameObjectShowing(false);
+        ShowThrower();
+        _league.OnVersusShown(false);
     }
 
-    public void Dispose() => _game.CancelInvoke(nameof(GlobalVersus.CloseVSScene));
+    public void Dispose() => _game.CancelInvoke(nameof(CloseVSScene));
 
     private void ShowThrower()
     {

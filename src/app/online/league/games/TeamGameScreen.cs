@@ -17,6 +17,10 @@ public abstract class TeamGameScreen
         Game = game;
         var root = game.Frame.Node;
         Teams = ZVLeagueTeamDataView.AddTo(root, TeamsPlace);
+
+        // The thrower's banner slides down over the team line, not under it.
+        if (root.Find<ZVPlayerHintRoot>(includeInactive: true) is { } hint && hint.Node.Parent == root)
+            Teams.Node.SiblingIndex = hint.Node.SiblingIndex;
         Score = ZVLeagueScore.AddTo(root, ScorePlace);
 
         // The battle's won-sets panel takes the place of the online leg's won-legs panel.

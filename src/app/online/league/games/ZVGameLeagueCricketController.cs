@@ -18,6 +18,13 @@ public sealed class ZVGameLeagueCricketController : TeamCricketController, ILeag
 
     protected override TeamLegSetup TeamSetup => _league.League;
 
+    /// <summary>Beyond the online leg's display, each team's panel names all its players, the one at the board lit.</summary>
+    public override void UpdateGameStatusUI()
+    {
+        base.UpdateGameStatusUI();
+        _league.Screen?.ShowPanelNames(_league.League);
+    }
+
     [AssetFamily]
     private static void Register() =>
         Catalog.RegisterTemplate(LeagueGameTemplates.Address(LeagueGameTypes.Cricket), root => root.Add(new ZVGameLeagueCricketController(new CricketScreen(root))));

@@ -10,7 +10,7 @@ namespace Zuvo.Online;
 /// line-up. Across two machines each logs its own team's members in before the leg, once both teams have paid, and the home team's
 /// machine has the match created when both are in. Then the players are put into throwing order and the game entry takes over.
 /// </summary>
-public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeagueBattleLogin
+public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeagueBattleLogin
 {
     public const string MatchIdPath = "LeagueOnline/getLeagueMatchId";
 
@@ -113,6 +113,8 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
         ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnLookUpReply);
         ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnLookUpReply, this);
         _isLookingUp = true;
+        _isPollAnswered = false;
+        ListenToPolls();
         Sync.SendImmediately(MatchIdPath, _setId, _currentLeg + 1);
     }
 
@@ -323,12 +325,14 @@ public sealed class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeag
     {
         ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnLookUpReply);
         _isLookingUp = false;
+        StopReconnect();
         base.OnDisabled();
     }
 
     protected override void OnDestroyed()
     {
         ZVEventManager.UnregisterEvent(_createReplies);
+        StopListeningToPolls();
         base.OnDestroyed();
     }
 

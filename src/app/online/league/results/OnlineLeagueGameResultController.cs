@@ -175,6 +175,9 @@ public sealed partial class OnlineLeagueGameResultController : ResultScreen, ILi
                 manager.StartNextEvent(() => new ZVLeaguePlayAgainArgs().SendEvent());
             else
                 new ZVLeaguePlayAgainArgs().SendEvent();
+
+            // The result goes with its leg, so that neither stays behind the next leg or the match center.
+            Node.Destroy();
         }), "RePostLocalData");
     }
 

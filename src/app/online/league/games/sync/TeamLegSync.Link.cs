@@ -263,7 +263,12 @@ public abstract partial class TeamLegSync
         var node = _game.Assets.Instantiate(ResultAddress, parent);
         node.Active = true;
         if (node.Get<ResultScreen>() is { } screen)
+        {
+            // The leg is over for good once its result has gone: the next leg is a new game.
+            var game = _game.Node;
+            screen.Destroyed += () => game.Destroy();
             screen.Show();
+        }
         else
             ZVCommonGameTools.LinkStart(node);
     }

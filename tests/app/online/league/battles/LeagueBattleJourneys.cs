@@ -1,0 +1,291 @@
+namespace Zuvo.App.Tests.Online;
+
+/// <summary>
+/// Whole league battles, from check-in through every set's bull-off, its legs, their results and the play-again flow, to the
+/// battle's final points with the winner's bonus.
+/// </summary>
+public sealed class LeagueBattleJourneys
+{
+    private static T? Find<T>() where T : Component => Stage.Root.Find<T>();
+
+    private static T Screen<T>() where T : Component => Stage.Root.Find<T>(includeInactive: true)!;
+
+    private static void Scan(string card)
+    {
+        new PXCardScanEventArgs(card).SendEvent();
+        Machine.Wait(1);
+    }
+
+    private static T Await<T>(Func<T?> find, double seconds) where T : class
+    {
+        T? found = null;
+        Machine.WaitUntil(() => (found = find()) is not null, seconds);
+        return found!;
+    }
+
+    /// <summary>The darts of one turn at the board, and the select key once the keys are free.</summary>
+    private static void Turn(OtherMachine? at, params string[] darts)
+    {
+        static void Throw(string[] darts)
+        {
+            Machine.Board.Throw(darts);
+            Machine.Wait(OnlineLeg.KeyLock + 0.1);
+            if (Find<GlobalGameController>() is { Leg.IsEnded: false })
+                Machine.Press(Key.Space);
+        }
+        if (at is null)
+            Throw(darts);
+        else
+            at.Run(() => Throw(darts));
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+    }
+
+    /// <summary>The side that throws first wins the leg in as few turns as its game allows; the other side throws too.</summary>
+    private static void WinForFirstSide(int gameType, Func<int, OtherMachine?>? machineOf = null)
+    {
+        int turns = 0;
+        void Turn(params string[] darts) => LeagueBattleJourneys.Turn(machineOf?.Invoke(turns++ % 2), darts);
+
+        switch (gameType)
+        {
+            case LeagueGameTypes.Cricket:
+                Turn("T20", "T19", "T18");
+                Turn("S20", "miss");
+                Turn("T17", "T16", "T15");
+                Turn("S1");
+                Turn("DBull", "Bull");
+                break;
+            case LeagueGameTypes.CountUp:
+                for (int turn = 0; turn < 16; turn++)
+                    Turn(turn % 2 == 0 ? ["T20", "S1"] : ["DBull", "S5", "S5"]);
+                break;
+            case 53:
+                // Double in: the first double opens the side.
+                Turn("D20", "T20", "T20");
+                Turn("S1");
+                Turn("T20", "T20", "T20");
+                Turn("S1");
+                Turn("T20", "T17", "DBull");
+                break;
+            default:
+                for (int turn = 0; turn < 4; turn++)
+                    Turn("T20", "T20", "T20");
+                Turn("T20", "T19", "D12");
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The division decides its bull-offs by hand: the operator picks the team that throws first with the arrow keys and select,
+    /// and the set's first leg opens with that team's player.
+    /// </summary>
+    private static void LocalBullOff(bool awayFirst)
+    {
+        var cork = Await(Find<LocalLeagueCorkController>, 15);
+        Machine.WaitUntil(() => cork.IsCorkFinished, 15);
+        Machine.Wait(0.5);
+        if (awayFirst)
+            Machine.Press(Key.Right);
+        Machine.Wait(0.3);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Find<LocalLeagueCorkController>() is null && Find<GlobalGameController>() is not null, 15);
+    }
+
+    [MachineFact]
+    public void A_local_battle_plays_every_set_and_leg_to_the_final_points_with_bonus_and_pays_each_leg_once()
+    {
+        var sandbox = FrontEnd.Boot(pay: "coin");
+        Machine.Board.Connect();
+        ZVCoinAcceptor.AddCoin(30);
+        Machine.Choose("menu.official".ToLocalization(), "menu.official.league".ToLocalization());
+        Machine.Choose("Oche Winter League", "league.menu.match".ToLocalization());
+        Machine.Sees("Red Lions", "Blue Herons");
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Screen<OnlineLeagueCheckInController>().Table.IsQrCodeShowing, 10);
+        Scan("3000000011");
+        Scan("3000000021");
+        var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.LocalFreshBattle);
+        var members = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
+        var center = Screen<OnlineLeagueMatchCenterController>();
+        var legWinners = new List<bool>();
+        float spent = 0;
+        for (int set = 0; set < battle.Sets.Count; set++)
+        {
+            Machine.WaitUntil(() => center.IsShowing && !center.View.IsLoading && center.View.Buttons.Count > set, 20);
+            Machine.Wait(1);
+            center.View.Buttons[set].Node.Require<Button>().Click();
+            var login = Screen<OnlineLeagueBattleLoginController>();
+            Machine.WaitUntil(() => login.Node.ActiveInHierarchy && Machine.Shows("Player 1"), 10);
+            foreach (string id in battle.Sets[set].HomePlayers.Concat(battle.Sets[set].AwayPlayers).Where(members.ContainsKey))
+                Scan(members[id]);
+            Machine.WaitUntil(() => login.IsHandedOver, 10);
+            bool awayFirst = set == 1;
+            LocalBullOff(awayFirst);
+
+            int[] legs = battle.Sets[set].Rule.GameTypes;
+            for (int leg = 0; leg < legs.Length; leg++)
+            {
+                // The bull-off's team opens the set, and the teams take turns to open its legs.
+                var game = Await(Find<GlobalGameController>, 20);
+                bool homeFirst = awayFirst == (leg % 2 == 1);
+                Assert.Equal(homeFirst, LeagueGameEntry.Records[0].GetBool("isHomeTeam"));
+                Assert.Equal(LeagueGameEntry.Records[0].GetText("playerId"), game.Players.Records[0].GetText("playerId"));
+                float before = ZVCoinAcceptor.Balance, price = PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_REQUIRE_CREDIT, 0f);
+                Machine.Wait(5);
+                WinForFirstSide(legs[leg]);
+                Assert.Equal(before - price, ZVCoinAcceptor.Balance);
+                spent += price;
+                legWinners.Add(homeFirst);
+                Machine.Wait(3);
+                Machine.Press(Key.Space);
+
+                var result = Await(Find<OnlineLeagueGameResultController>, 20);
+                bool setOver = result.Result.SetFinished;
+                Machine.WaitUntil(() => result.TakesKeys, 30);
+                Machine.Press(Key.Space);
+                Machine.WaitUntil(() => Find<OnlineLeagueGameResultController>() is null && Find<GlobalGameController>() != game, 15);
+
+                // A set of two legs is settled by its first.
+                if (setOver)
+                    break;
+            }
+        }
+
+        // Prices: 501 and cricket cost 2 credits a team, count-up 1; the last set's second leg was never played.
+        Assert.Equal(18f, spent);
+        Assert.Equal(30f - 18f, ZVCoinAcceptor.Balance);
+        Assert.Equal([true, false, true, false, true], legWinners);
+
+        // The home team won the last set's leg far above its rating and alone: the set goes to the away team. In the first set
+        // only the loser played above its rating and in the second both did, so those stand.
+        var teams = PXGameData.GetData<Dictionary<string, ZVLeagueModel.TeamDetail>>(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL)!;
+        var (home, away) = (teams[battle.Home.Id], teams[battle.Away.Id]);
+        Assert.Equal([(int)ZVLeagueResult.HOMEWIN, (int)ZVLeagueResult.LOSS, (int)ZVLeagueResult.SANDBAGGING], home.setResult.Select(result => (int)result));
+        Assert.Equal([false, true, true], home.setRatingDetail.Select(detail => detail.isTeamSandbagging));
+        Assert.Equal([true, true, false], away.setRatingDetail.Select(detail => detail.isTeamSandbagging));
+
+        // 3 for a set won, 1 for a set lost; the battle's winner takes the division's bonus of 2 on top.
+        Machine.WaitUntil(() => center.TeamInfoController?.View.ShowsGamePoints == true, 20);
+        var view = center.TeamInfoController!.View;
+        Assert.Equal(("5", "0", "5"), (view.Team(ZVLeagueTeam.HOME).GamePoint.Text, view.Team(ZVLeagueTeam.HOME).BonusPoint.Text, view.Team(ZVLeagueTeam.HOME).TeamScore.Text));
+        Assert.Equal(("7", "2", "9"), (view.Team(ZVLeagueTeam.AWAY).GamePoint.Text, view.Team(ZVLeagueTeam.AWAY).BonusPoint.Text, view.Team(ZVLeagueTeam.AWAY).TeamScore.Text));
+        lock (sandbox.Api.Gate)
+        {
+            Assert.True(battle.IsOver);
+            Assert.Equal((5, 7, 1, 2, battle.Away.Id), (battle.HomePoints, battle.AwayPoints, battle.HomeSets, battle.AwaySets, battle.WinnerTeamId));
+        }
+    }
+
+    [MachineFact]
+    public void Two_machines_play_every_set_of_an_online_battle_to_the_same_final_points_with_bonus()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = Machine.StartAnother();
+        away.Run(() => LeagueLink.Connect(sandbox));
+        OpenCheckIn(sandbox, homeMachine: true);
+        away.Run(() => OpenCheckIn(sandbox, homeMachine: false));
+        Machine.WaitUntil(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing && away.Get(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing), 15);
+        LeagueDesk.Scan("3000000051");
+        away.Run(() => LeagueDesk.Scan("3000000061"));
+
+        // One bull-off for the whole battle, right after check-in: the dart nearer the bull takes the odd sets.
+        Machine.WaitUntil(() => Find<OnlineLeagueCorkController>() is not null && away.Get(() => Find<OnlineLeagueCorkController>() is not null), 15);
+        Machine.Wait(6);
+        int first = Find<OnlineLeagueCorkController>()!.Cork.Thrower;
+        CorkSides.Throw(away, first, 0, 40);
+        CorkSides.Press(away, first, Key.Space);
+        CorkSides.Throw(away, 1 - first, 0, 20);
+        Machine.Wait(5);
+        CorkSides.Press(away, 1 - first, Key.Space);
+        int winner = 1 - first;
+
+        var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
+        var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
+        var legWinners = new List<bool>();
+        for (int set = 0; set < battle.Sets.Count; set++)
+        {
+            Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded), 20);
+            Machine.Wait(1);
+            MatchCenterDesk.Click(set);
+            Machine.WaitUntil(() => away.Get(() => MatchCenterDesk.Center.Invitation.IsShowing), 10);
+            away.Run(() => Machine.Tap(MatchCenterDesk.Center.Invitation.View.AcceptButton.Node));
+            var login = (OnlineLeagueBattleLoginController)MatchCenterDesk.Center.BattleLogin!;
+            Machine.WaitUntil(() => login.Node.ActiveInHierarchy && away.Get(() => ((OnlineLeagueBattleLoginController)MatchCenterDesk.Center.BattleLogin!).Node.ActiveInHierarchy), 15);
+            string home = cards[battle.Sets[set].HomePlayers[0]], visitor = cards[battle.Sets[set].AwayPlayers[0]];
+            LeagueDesk.Scan(home);
+            away.Run(() => LeagueDesk.Scan(visitor));
+
+            int[] legs = battle.Sets[set].Rule.GameTypes;
+            for (int leg = 0; leg < legs.Length; leg++)
+            {
+                // The battle's bull-off winner opens the odd sets and the other team the even ones, and the teams take turns by leg.
+                var game = Await(Find<GlobalGameController>, 30);
+                Machine.WaitUntil(() => away.Get(() => Find<GlobalGameController>() is { HasLeg: true }) && game.HasLeg, 10);
+                bool homeFirst = (set % 2 == 0 ? winner : 1 - winner) == 0 == (leg % 2 == 0);
+                Assert.Equal(homeFirst, LeagueGameEntry.Records[0].GetBool("isHomeTeam"));
+                Assert.Equal(homeFirst, away.Get(() => LeagueGameEntry.Records[0].GetBool("isHomeTeam")));
+                Machine.Wait(5);
+                WinForFirstSide(legs[leg], side => side == 0 == homeFirst ? null : away);
+                Assert.Equal(Scores(), away.Get(Scores));
+                legWinners.Add(homeFirst);
+                Machine.Wait(3);
+                Machine.Press(Key.Space);
+                away.Run(() => Machine.Press(Key.Space));
+
+                var result = Await(Find<OnlineLeagueGameResultController>, 20);
+                Machine.WaitUntil(() => result.TakesKeys && away.Get(() => Find<OnlineLeagueGameResultController>() is { TakesKeys: true }), 30);
+                bool setOver = result.Result.SetFinished;
+                Machine.Press(Key.Space);
+                away.Run(() => Machine.Press(Key.Space));
+                Machine.WaitUntil(() => Find<OnlineLeagueGameResultController>() is null && away.Get(() => Find<OnlineLeagueGameResultController>() is null), 20);
+                if (setOver)
+                    break;
+            }
+        }
+        Assert.Equal([winner == 0, winner != 0, winner == 0, winner != 0], legWinners);
+
+        // Each team took a set: 3 points and 1 each, and level sets name the home team the battle's winner. Both machines show it.
+        static (string, string, string, string) Totals()
+        {
+            Machine.WaitUntil(() => MatchCenterDesk.Center.TeamInfoController?.View.ShowsGamePoints == true, 20);
+            var view = MatchCenterDesk.Center.TeamInfoController!.View;
+            return (view.Team(ZVLeagueTeam.HOME).GamePoint.Text, view.Team(ZVLeagueTeam.HOME).TeamScore.Text,
+                view.Team(ZVLeagueTeam.AWAY).GamePoint.Text, view.Team(ZVLeagueTeam.AWAY).TeamScore.Text);
+        }
+        Assert.Equal(("4", "4", "4", "4"), Totals());
+        Assert.Equal(Totals(), away.Get(Totals));
+        lock (sandbox.Api.Gate)
+        {
+            Assert.True(battle.IsOver);
+            Assert.Equal((4, 4, 1, 1, battle.Home.Id), (battle.HomePoints, battle.AwayPoints, battle.HomeSets, battle.AwaySets, battle.WinnerTeamId));
+        }
+    }
+
+    private static void OpenCheckIn(SandboxHost sandbox, bool homeMachine)
+    {
+        Machine.Board.Connect();
+
+        // As the match list leaves them: the battle's number of sets, and here the distance rule for its bull-off.
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_COUNT, 2);
+        PXGameData.SetData(ZVLeagueProperty.FIELD_LEAGUE_CORK_TYPE, (int)ZVCorkType.SIMPLE);
+        var checkIn = LeagueDesk.Open(sandbox, LeagueFixture.OnlineFreshBattle, homeMachine, orderDecided: false);
+
+        // The league's menu stays while its games come and go, and hands every result over to the play-again flow.
+        checkIn.Node.GetOrAdd<PXUIControl>().SetAliveScenes(EAliveScene.Alive);
+        var playAgain = OnlineLeaguePlayAgainController.AddTo(checkIn.Node.Parent!);
+        playAgain.MatchCenter = () => checkIn.MatchCenter;
+        ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_PLAY_AGAIN, playAgain.Show, checkIn.Node.Parent!);
+    }
+
+    private static string Scores()
+    {
+        var leg = Stage.Root.Find<GlobalGameController>()!.Leg;
+        return leg.Rule switch
+        {
+            GlobalX01LegRule x01 => $"{x01.Leg.Winners.FirstOrDefault(-1)} {x01.Leg.Remaining[0]}-{x01.Leg.Remaining[1]}",
+            GlobalCountUpLegRule countUp => $"{countUp.Total(0)}-{countUp.Total(1)}",
+            GlobalCricketLegRule cricket => string.Join("-", cricket.Replay.Sides.Select(side => side.Total)),
+            _ => "",
+        } + $" {leg.ConfirmCode}";
+    }
+}
