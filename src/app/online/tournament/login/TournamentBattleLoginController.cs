@@ -50,8 +50,8 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
     public Action? BackToMatchListAction { get; set; }
 
     /// <summary>
-    /// Everyone is in and the server has closed the check-in: the battle's start takes over. Without it the leg is paid for
-    /// here, and <see cref="LaunchOrderCork"/> follows.
+    /// Everyone is in and the server has closed the check-in: a hook that replaces the battle's start. Without it the login
+    /// fetches the players, has the leg paid, gets its match and opens the order bull-off or the leg itself.
     /// </summary>
     public Action? StartBattle { get; set; }
 
