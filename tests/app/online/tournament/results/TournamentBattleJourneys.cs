@@ -2,7 +2,7 @@ namespace Zuvo.App.Tests;
 
 /// <summary>
 /// A tournament battle at one machine, as the players play it: check-in, payment, the order bull-off, a leg and its result,
-/// play again into the next paid leg; and a finished battle's result confirmed by the loser, back to the division's menu.
+/// play again into the next set's bull-off and paid leg; and a finished battle's result confirmed by the loser, back to the division's menu.
 /// </summary>
 public sealed class TournamentBattleJourneys
 {
@@ -66,14 +66,16 @@ public sealed class TournamentBattleJourneys
                 Machine.Wait(0.5);
         }
         Assert.NotNull(second);
-        Assert.Equal(1, corks);
         Assert.Single(results);
 
-        // Each leg has its own match on the server, and the second leg plays the set's second game.
+        // One win closes a set of two legs, so the next leg is the second set's first game, and with a bull-off every set
+        // its own bull-off opens it. Each leg has its own match on the server.
+        Assert.Equal(2, corks);
         lock (sandbox.Api.Gate)
             Assert.Equal(2, sandbox.Get<TournamentApi>().Battle(TournamentFixture.FreshBattle).MatchIds.Count);
-        Assert.Equal(1, PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_CURRENT_LEG, 0));
-        Assert.IsType<ZVTournamentCricketController>(second);
+        Assert.Equal(1, PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_CURRENT_SET, 0));
+        Assert.Equal(0, PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_CURRENT_LEG, 0));
+        Assert.IsType<ZVTournamentCountUpController>(second);
         Assert.Null(Stage.Root.Find<TournamentGameResultController>());
     }
 
