@@ -34,8 +34,10 @@ public sealed class MachineTestCase : XunitTestCase
     /// other: a class of long journeys would otherwise run alone at the end, one test after the other, while the cores idle.
     /// The collection is named after the test, so that it is the same in every discovery.
     /// </summary>
-    private static TestMethod AloneIn(ITestMethod test, string row)
+    private static ITestMethod AloneIn(ITestMethod test, string row)
     {
+        if (test.TestClass.Class.GetCustomAttributes(typeof(TakesTurnsAttribute)).Any())
+            return test;
         var (owner, assembly) = (test.TestClass, test.TestClass.TestCollection.TestAssembly);
         string name = $"{owner.Class.Name}.{test.Method.Name} {row}";
         var collection = new TestCollection(assembly, null, name, new Guid(MD5.HashData(Encoding.UTF8.GetBytes(name))));
@@ -86,3 +88,10 @@ public sealed class MachineTestCase : XunitTestCase
         }
     }
 }
+
+/// <summary>
+/// The tests of a class so marked run one after the other, as they share something of the real world that two at once would
+/// fight over, such as the board camera's native media stack and its ports.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class TakesTurnsAttribute : Attribute;

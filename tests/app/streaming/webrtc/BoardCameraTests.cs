@@ -2,6 +2,7 @@ using System.Diagnostics;
 
 namespace Zuvo.App.Tests;
 
+[TakesTurns]
 public class BoardCameraTests
 {
     /// <summary>Runs frames until the condition holds, in real time, as the video comes over real sockets.</summary>

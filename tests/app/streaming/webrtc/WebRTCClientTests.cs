@@ -1,5 +1,6 @@
 namespace Zuvo.App.Tests;
 
+[TakesTurns]
 public class WebRTCClientTests
 {
     private const string Offer = "v=0\r\nm=video 9 UDP/TLS/RTP/SAVPF 96\r\na=mid:0\r\na=sendrecv\r\na=rtpmap:96 H264/90000\r\n";
