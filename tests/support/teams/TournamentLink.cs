@@ -1,7 +1,7 @@
-namespace Zuvo.App.Tests;
+namespace Zuvo.Testing;
 
 /// <summary>The tournament game server as one machine of a test reaches it. The clock holds while a message is on its way.</summary>
-internal static class TournamentLink
+public static class TournamentLink
 {
     public static ZVTournamentServerClient Client => ZodoRovavGameCore.RequireSystem<ZVTournamentServerClient>();
 
