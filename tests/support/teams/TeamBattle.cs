@@ -102,6 +102,22 @@ public static class TeamBattle
         Assert.Equal(here.Code, there.Code);
     }
 
+    /// <summary>
+    /// A bull-off of both teams at this machine's board: the first thrower's dart lands nearer the bull than the second's,
+    /// each is confirmed with select, and the decision too.
+    /// </summary>
+    public static void BullOffToTheFirstThrower()
+    {
+        Machine.Board.ThrowAt(30, 0);
+        Machine.Wait(2.2);
+        Machine.Press(Key.Space);
+        Machine.Wait(1.2);
+        Machine.Board.ThrowAt(0, 31);
+        Machine.Wait(4);
+        Machine.Press(Key.Space);
+        Machine.Wait(1);
+    }
+
     /// <summary>Darts handed straight to the open leg, as (multiplier, score), a short pause after each.</summary>
     public static void Feed(GlobalGameController game, params (int Multiply, int Score)[] darts)
     {

@@ -116,23 +116,22 @@ internal static class TournamentBattleHands
         $"{Games.Count} legs, {Payments.Count} payments, last result \"{LastResult}\", legs [{string.Join("; ", Legs)}]; in sight: {string.Join(" | ", Machine.Texts)}\n"
         + string.Join("\n", Machine.Logged.TakeLast(40).Select(entry => entry.Message.Length > 300 ? entry.Message[..300] : entry.Message));
 
+    /// <summary>The kind of screen in front of the players: "bull-off", "leg", "result", or empty for any other.</summary>
+    public static string Where() =>
+        Stage.Root.Find<TournamentGameResultController>() is not null ? "result"
+        : Stage.Root.Find<TournamentOnlineCorkController>() is { Node.ActiveInHierarchy: true } ? "bull-off"
+        : Stage.Root.Find<GlobalGameController>() is { HasLeg: true, Leg.IsEnded: false } ? "leg"
+        : "";
+
     /// <summary>The open leg's scores and confirm code, for the two machines to agree on.</summary>
     public static string Seen() => Stage.Root.Find<GlobalGameController>() is { HasLeg: true } game
         ? $"{TeamBattle.Scores()} {game.Leg.ConfirmCode}"
         : "";
 
-    /// <summary>The first thrower's dart lands nearer the bull.</summary>
     private static void LocalBullOff(TournamentLocalCorkController cork)
     {
         Corks.Add(cork.Node.Name.EndsWith(TournamentCorkLaunch.DeuceSuffix, StringComparison.Ordinal) ? CorkEventMode.DEUCE_CORK : CorkEventMode.ORDER_CORK);
-        Machine.Board.ThrowAt(30, 0);
-        Machine.Wait(2.2);
-        Machine.Press(Key.Space);
-        Machine.Wait(1.2);
-        Machine.Board.ThrowAt(0, 31);
-        Machine.Wait(4);
-        Machine.Press(Key.Space);
-        Machine.Wait(1);
+        TeamBattle.BullOffToTheFirstThrower();
     }
 
     /// <summary>
@@ -154,6 +153,14 @@ internal static class TournamentBattleHands
             _corkDarts = cork.DartsThrown + 1;
             Machine.Wait(2.2);
             Machine.Press(Key.Space);
+            _corkPresses = 0;
+        }
+        else if (!cork.IsDecided && cork.Thrower == self && cork.DartOf(self) is not null && _corkPresses < 3)
+        {
+            // A dart of this side that waits to be confirmed: one thrown by the clock while the link was away.
+            Machine.Wait(2);
+            Machine.Press(Key.Space);
+            _corkPresses++;
         }
         else if (cork.IsDecided && _corkPresses < 3)
         {
@@ -162,8 +169,8 @@ internal static class TournamentBattleHands
             Machine.Press(Key.Space);
             _corkPresses++;
         }
-        else
-            _corkDarts = cork.DartsThrown;
+        else if (cork.DartsThrown != _corkDarts)
+            (_corkDarts, _corkPresses) = (cork.DartsThrown, 0);
         Machine.Wait(0.5);
     }
 

@@ -102,8 +102,16 @@ public sealed class TournamentWholeBattleJourneys
         Assert.Equal("t-team-1", final["winnerTeamId"]);
     }
 
-    [MachineFact]
-    public void Two_machines_play_a_streak_battle_from_check_in_to_its_deciding_bull_off_and_agree_on_every_dart()
+    /// <summary>
+    /// The same darts each time: home wins the first leg, away the second, home the third. Nobody won two in a row, so the
+    /// deciding bull-off follows the last leg, and the home side's dart lands nearer. The battle goes to home, unless home's
+    /// rating is far below its play, when sandbagging hands it to away. Faults on the way change none of the scores.
+    /// </summary>
+    [MachineTheory]
+    [InlineData("plain", HomeTeam)]
+    [InlineData("faults", HomeTeam)]
+    [InlineData("sandbagging", AwayTeam)]
+    public void Two_machines_play_a_streak_battle_from_check_in_to_its_deciding_bull_off_and_agree_on_every_dart(string kind, string winner)
     {
         var sandbox = FrontEnd.Boot(pay: "coin");
         var away = Machine.StartAnother();
@@ -113,6 +121,15 @@ public sealed class TournamentWholeBattleJourneys
             FrontEnd.Boot(sandbox: sandbox);
             TournamentLink.Hold(sandbox);
         });
+        if (kind == "sandbagging")
+        {
+            lock (sandbox.Api.Gate)
+            {
+                var ratings = sandbox.Get<TournamentApi>().Battle(TournamentFixture.NetworkBattle).Home.Players[0].Ratings;
+                foreach (string game in ratings.Keys.ToList())
+                    ratings[game] = 1;
+            }
+        }
         OpenNetworkLogin();
         away.Run(OpenNetworkLogin);
         Scan(TournamentFixture.Card(7, 1));
@@ -125,34 +142,47 @@ public sealed class TournamentWholeBattleJourneys
         Machine.WaitUntil(() => away.Get(() => Login().View.IsInvitationViewOpened), 10);
         away.Run(() => Machine.Press(Key.Space));
 
-        // Home wins the first leg, away the second, home the third: nobody won two in a row, so the deciding bull-off
-        // follows the last leg, and the home side's dart lands nearer. After every turn both machines show the same leg.
+        // After every turn both machines show the same leg. With faults, a relayed dart of the first leg is lost, and the away
+        // machine's link is cut once at a result.
         bool[] homeWins = [true, false, true];
         string homeCard = TournamentFixture.Card(7, 1), awayCard = TournamentFixture.Card(8, 1);
-        bool homeDone = false, awayDone = false;
+        string awayMachine = away.Get(() => PXGameState.MachineID);
+        var server = sandbox.Get<TournamentServer>();
+        var cut = new HashSet<string>();
+        bool homeDone = false, awayDone = false, dropped = false;
         for (int step = 0; !(homeDone && awayDone); step++)
         {
             Assert.True(step < 600, $"The battle did not end: {TournamentBattleHands.Screen()} / away: {away.Get(TournamentBattleHands.Screen)}");
             string here = homeDone ? TournamentBattleHands.Done : TournamentBattleHands.Step(homeWins, homeCard);
             string there = awayDone ? TournamentBattleHands.Done : away.Get(() => TournamentBattleHands.Step(homeWins, awayCard));
             (homeDone, awayDone) = (here == TournamentBattleHands.Done, there == TournamentBattleHands.Done);
+            if (kind == "faults")
+            {
+                if (!dropped && here == TournamentBattleHands.Threw)
+                    (server.DropPassMessages, dropped) = (1, true);
+                if (away.Get(TournamentBattleHands.Where) is var where && where is "result" && cut.Add(where))
+                    server.Cut(awayMachine);
+            }
             if (here == TournamentBattleHands.Threw || there == TournamentBattleHands.Threw)
             {
                 Machine.Wait(1);
                 string seen = TournamentBattleHands.Seen(), seenThere = away.Get(TournamentBattleHands.Seen);
-                if (seen.Length > 0 && seenThere.Length > 0)
+                if (seen.Length > 0 && seenThere.Length > 0 && kind != "faults")
                     Assert.Equal(seen, seenThere);
             }
         }
 
-        // Both read every result alike; each machine paid for its own team once a leg.
-        // Both ended every leg alike, the deciding bull-off after the last, and read the battle's end alike: won by home.
+        // Both ended every leg alike, to the same scores and confirm code (which hashes the darts), with the planned winners;
+        // both held the deciding bull-off after the last, and read the battle's end alike.
         string legs = string.Join("; ", TournamentBattleHands.Legs), legsThere = away.Get(() => string.Join("; ", TournamentBattleHands.Legs));
         Assert.True(legs == legsThere, $"home: {legs}\naway: {legsThere}");
-        Assert.Equal(3, TournamentBattleHands.Legs.Count);
-        Assert.Equal($"Medley Result 3/3 3/3 {HomeTeam} True", away.Get(() => TournamentBattleHands.LastResult));
+        Assert.Equal(["[0]", "[1]", "[0]"], TournamentBattleHands.Legs.Select(leg => leg.Split(' ')[^2]));
         Assert.Equal(CorkEventMode.DEUCE_CORK, TournamentBattleHands.Corks.Last());
         Assert.Equal(CorkEventMode.DEUCE_CORK, away.Get(() => TournamentBattleHands.Corks.Last()));
+        string loserResult = winner == HomeTeam ? away.Get(() => TournamentBattleHands.LastResult) : TournamentBattleHands.LastResult;
+        Assert.Equal($"Medley Result 3/3 3/3 {winner} True", loserResult);
+
+        // Each machine paid for its own team once a leg.
         Assert.Equal(3, TournamentBattleHands.Payments.Count);
         Assert.Equal(3, away.Get(() => TournamentBattleHands.Payments.Count));
         Assert.Equal(TournamentBattleHands.Payments.Sum(), TournamentBattleHands.CoinsIn - ZVCoinAcceptor.Balance);
@@ -163,12 +193,14 @@ public sealed class TournamentWholeBattleJourneys
             Assert.Equal([(0, 0), (1, 0), (2, 0)], kept.Paid.Order());
             Assert.True(kept.IsConfirmed);
         }
+
+        // Every record went up once, the battle's once with its winner.
         var uploads = sandbox.Get<TournamentApi>().Uploads;
         Assert.Equal(uploads.Count, uploads.Select(upload => string.Join("&", upload.Fields.OrderBy(field => field.Key))).Distinct().Count());
-        Assert.Equal(HomeTeam, Assert.Single(uploads, upload => upload.Path == API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_BATTLE).Fields["winnerTeamId"]);
+        Assert.Equal(winner, Assert.Single(uploads, upload => upload.Path == API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_BATTLE).Fields["winnerTeamId"]);
     }
 
-    private const string HomeTeam = "t-team-7";
+    private const string HomeTeam = "t-team-7", AwayTeam = "t-team-8";
 
     private static void Scan(string card)
     {

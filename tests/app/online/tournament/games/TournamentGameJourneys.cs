@@ -165,14 +165,7 @@ public sealed class TournamentGameJourneys
         Machine.Press(Key.Space);
         Machine.Wait(4);
         var cork = game.Node.FindAll<TournamentLocalCorkController>().Single(found => found.Node.Name == name);
-        Machine.Board.ThrowAt(30, 0);
-        Machine.Wait(2.2);
-        Machine.Press(Key.Space);
-        Machine.Wait(1.2);
-        Machine.Board.ThrowAt(0, 31);
-        Machine.Wait(4);
-        Machine.Press(Key.Space);
-        Machine.Wait(1);
+        TeamBattle.BullOffToTheFirstThrower();
         return cork;
     }
 
