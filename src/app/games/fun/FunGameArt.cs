@@ -4,7 +4,6 @@ namespace Zuvo.Games;
 public static class FunGameArt
 {
     private const float Design = 760;
-    private const float CardScale = 0.875f;
 
     /// <summary>A bingo card halfway through a game: cells of both sides, stars, and one line lit.</summary>
     public static void DrawBingoCard(SKCanvas canvas, SKSize size) => Fitted(canvas, size, () => DrawBingoCard(canvas));
@@ -35,10 +34,7 @@ public static class FunGameArt
         canvas.Restore();
     }
 
-    // The card and its title are taller than wide: centred and shrunk into the square, they stay clear of the menu's header.
-    private static void DrawBingoCard(SKCanvas canvas) => canvas.DrawAt(new Vector2(0, 36 * CardScale), CardScale, DrawBingoCardAtSize);
-
-    private static void DrawBingoCardAtSize(SKCanvas canvas)
+    private static void DrawBingoCard(SKCanvas canvas)
     {
         const float Cell = 104, Gap = 10, Side = (5 * Cell) + (4 * Gap);
         int[] numbers = [7, 19, 0, 3, 16, 12, 25, 14, 0, 8, 1, 20, 5, 11, 10, 0, 18, 9, 15, 4, 13, 2, 17, 0, 6];
