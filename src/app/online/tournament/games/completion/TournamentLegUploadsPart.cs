@@ -101,7 +101,19 @@ public sealed class TournamentLegUploadsPart : IGlobalLegPart, ITournamentLegUpl
     {
         var kind = _game.Kind;
         var players = Seat.Players;
-        string setWinner = PXGameData.GetData(GAME_DATA_TOURNAMENT_SET_WIN_TEAM_ID, "");
+        ZVGameTournamentModel model = kind switch
+        {
+            GlobalGameKind.Cricket => new ZVGameTournamentCricketModel(),
+            GlobalGameKind.CountUp => new ZVGameTournamentCountUpModel(),
+            _ => new ZVGameTournament01GameModel(),
+        };
+        // The set upload names the set's teams and winners as the statistics booked them when the leg closed the set.
+        if (_game.Part<ITournamentLegRecords>()?.SetOutcome is { } set)
+        {
+            model.SetWinOrLoseTeamInfoDetail([.. set.WinPlayers], [.. set.LosePlayers]);
+            model.SetWinTeamId(set.WinTeamId);
+            model.SetLoseTeamId(set.LoseTeamId);
+        }
         return new TournamentFinishedLeg
         {
             IsNetworkGame = Seat.IsNetworkGame,
@@ -122,14 +134,7 @@ public sealed class TournamentLegUploadsPart : IGlobalLegPart, ITournamentLegUpl
             ScorePerRound = side => GlobalCompletionPart.PointsPerRound(_game.Rule, side),
             Winner = _game.Leg.Match.Winners.FirstOrDefault(),
             Kind = kind,
-            Model = kind switch
-            {
-                GlobalGameKind.Cricket => new ZVGameTournamentCricketModel(),
-                GlobalGameKind.CountUp => new ZVGameTournamentCountUpModel(),
-                _ => new ZVGameTournament01GameModel(),
-            },
-            SetWinnerTeamId = setWinner,
-            SetLoserTeamId = setWinner.Length == 0 ? "" : setWinner == Seat.HomeTeamId ? Seat.AwayTeamId : Seat.HomeTeamId,
+            Model = model,
             SandbaggingDetail = _game.Part<ITournamentSandbagging>()?.GetSandbaggingDetail() ?? [],
             SetsWon = _policy.BattleTeamDetail.ToDictionary(pair => pair.Key, pair => pair.Value.winSetCount),
             IsSetFinish = _game.Part<ITournamentLegEnd>()?.IsSetFinish ?? PXGameData.GetData(GAME_DATA_TOURNAMENT_IS_SET_FINISHED, false),
