@@ -136,6 +136,8 @@ public sealed class TournamentLegPolicy : OnlineLegPolicy
         Screen ??= new TournamentGameScreen(game);
         Screen.Setup(Tournament);
         Screen.ShowWon(this, null);
+        // On a machine that charges by the hour, the time left stands where the leg's screen leaves room for it.
+        ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(800, 480);
     }
 
     public override bool ShowWon(GlobalGameController game, int? legWinner)
