@@ -18,6 +18,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
     private readonly OnlineLeagueAlertHintView _alertHintView;
     private readonly OnlineLeagueLoadingImageView _loadingImage;
     private readonly ZVLeagueLinkWatcher _linkWatcher;
+    private readonly TeamBarrierLink _link;
 
     private bool _isNetworkGame, _isHomeTeamClient;
     private string _homeTeamId = "", _awayTeamId = "", _selfTeamId = "", _opponentTeamId = "", _syncKey = "";
@@ -36,6 +37,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
         _loadingImage = OnlineLeagueLoadingImageView.AddTo(root, watched: false);
         _linkWatcher = new ZVLeagueLinkWatcher(
             text => _alertHintView.SetAlertHintWords(text, LeagueColors.White), _alertHintView.HideAlertHint, () => Client?.TryInvokeReconnectFailedAction());
+        _link = new TeamBarrierLink(_linkWatcher, () => Client);
     }
 
     /// <summary>The battle's match center, to which a finished set returns.</summary>
@@ -206,30 +208,22 @@ public sealed class OnlineLeaguePlayAgainController : Component
         LeagueGameEntry.StartLeg();
     }
 
-    private void RegisterServer()
+    private void RegisterServer() => _link.Register(new TeamBarrierHooks
     {
-        if (Client is not { } client)
-            return;
-        client.RegisterServerCallback(OnServerCommand);
-        client.OnReconnectSuccess = () =>
+        Ids = new(_selfTeamId, _opponentTeamId, _homeTeamId, _awayTeamId, _battleId, _syncKey),
+        IsStartedOver = fields => LeaguePassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is { Key: LeagueServerPassMessageKey.CheckIn },
+        StartedOver = () =>
         {
-            _linkWatcher.Settle();
-            client.Send_02_Register(_selfTeamId, _battleId);
-            client.Send_14_SetTeamStatusReceiver(_selfTeamId, _opponentTeamId);
-            ResumeBarrier();
-        };
-        client.OnDisconnected = () =>
-        {
-            _linkWatcher.Settle();
-            _loadingImage.SetLoadingBGShowing(false);
-            _linkWatcher.StartCountdown(isSelf: true);
-        };
-        client.OnReconnectFailed = () =>
-        {
-            _linkWatcher.Settle();
-            _leave();
-        };
-    }
+            ZVEventManager.UnregisterEvent(this);
+            _alertHintView.SetAlertHintWords(PXSystemDefine.WORD_ID_LEAGUE_REENTER_LEAGUE.ToLocalization(), LeagueColors.White);
+            Invoke(_leave, LeaveSeconds);
+        },
+        Leave = () => _leave(),
+        Notified = HandleNotify,
+        GameOn = Enter,
+        Back = ResumeBarrier,
+        Lost = () => _loadingImage.SetLoadingBGShowing(false),
+    });
 
     /// <summary>Back at the barrier after a lost link: a machine that has paid says so again, one that has not says where it is.</summary>
     private void ResumeBarrier()
@@ -244,38 +238,9 @@ public sealed class OnlineLeaguePlayAgainController : Component
             Client?.Send_11_Add(_selfTeamId, _syncKey, LeagueServerSyncState.LeaveGameResult);
     }
 
-    private void OnServerCommand(int command, string[] fields)
-    {
-        switch ((LeagueServerCommand)command)
-        {
-            case LeagueServerCommand.ServerResponse when fields.Length > 1 && int.TryParse(fields[1], out int answered):
-                Client?.StopTimeoutCoroutine(answered);
-                break;
-            case LeagueServerCommand.Notify:
-                HandleNotify(fields);
-                break;
-            case LeagueServerCommand.GameOn when fields.Length == 3 && fields[1] == ZVLeagueServerClient.GameOnText:
-                Enter(fields[2]);
-                break;
-            case LeagueServerCommand.PassMessage
-                when LeaguePassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is { Key: LeagueServerPassMessageKey.CheckIn }:
-                ZVEventManager.UnregisterEvent(this);
-                Client?.UnregisterServerCallback();
-                _linkWatcher.StopCountdowns();
-                _alertHintView.SetAlertHintWords(PXSystemDefine.WORD_ID_LEAGUE_REENTER_LEAGUE.ToLocalization(), LeagueColors.White);
-                Invoke(_leave, LeaveSeconds);
-                break;
-            case LeagueServerCommand.TeamStatusNotify when fields.Length == 3:
-                HandleConnectStatusChanged(fields[2]);
-                break;
-        }
-    }
-
     /// <summary>Both machines have paid; or the other is in the next leg already, whose match this one looks up.</summary>
-    private void HandleNotify(string[] fields)
+    private void HandleNotify(LeagueServerNotify notify)
     {
-        if (LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(_syncKey, _homeTeamId, _awayTeamId))
-            return;
         string again = LeagueServerSyncState.PlayAgain.Text();
         bool Pair(string other) => (notify.StateA == again && notify.StateB == other) || (notify.StateB == again && notify.StateA == other);
         if (notify.BothAt(LeagueServerSyncState.PlayAgain))
@@ -287,42 +252,18 @@ public sealed class OnlineLeaguePlayAgainController : Component
         }
     }
 
-    private void HandleConnectStatusChanged(string status)
-    {
-        if (status == ZVLeagueServerClient.Online)
-        {
-            ZVDebuger.Log("League play again: the opponent is back");
-            if (_linkWatcher.IsOpponentCountingDown)
-            {
-                _linkWatcher.Settle();
-                ResumeBarrier();
-            }
-        }
-        else if (status == ZVLeagueServerClient.Offline)
-        {
-            ZVDebuger.Log("League play again: the opponent is away");
-            _linkWatcher.StartCountdown(isSelf: false, _leave);
-            _loadingImage.SetLoadingBGShowing(false);
-        }
-    }
-
     /// <summary>The league is lost: its link goes, and the league's menu shows its time-out screen.</summary>
     private void Leave()
     {
         _alertHintView.HideAlertHint();
-        ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>();
         _loadingImage.SetLoadingBGShowing(false);
-        void TimeOut()
+        TeamBarrierLink.GiveUp<ZVLeagueServerClient>(() =>
         {
             _credits.StopWaitingCredits();
             _topupCards.Close();
             _alertHintView.HideAlertHint();
             Node.Active = false;
             new ZVLeagueTimeOutArgs().SendEvent();
-        }
-        if (PXGameManager.Instance is { } manager)
-            manager.StartNextEvent(TimeOut);
-        else
-            TimeOut();
+        });
     }
 }

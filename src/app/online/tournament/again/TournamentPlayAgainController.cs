@@ -25,6 +25,7 @@ public sealed partial class TournamentPlayAgainController : Component
     private readonly TournamentAlertHintView _alertHintView;
     private readonly OnlineLeagueLoadingImageView _loadingImage;
     private readonly ZVLeagueLinkWatcher _linkWatcher;
+    private readonly TeamBarrierLink _link;
 
     private string _battleId = "", _setId = "";
     private string _homeTeamId = "", _awayTeamId = "", _selfTeamId = "", _opponentTeamId = "", _syncKey = "";
@@ -42,6 +43,7 @@ public sealed partial class TournamentPlayAgainController : Component
         _loadingImage = OnlineLeagueLoadingImageView.AddTo(root, watched: false);
         _linkWatcher = new ZVLeagueLinkWatcher(
             text => _alertHintView.SetAlertHintWords(text, LeagueColors.White), _alertHintView.HideAlertHint, () => Server?.TryInvokeReconnectFailedAction());
+        _link = new TeamBarrierLink(_linkWatcher, () => Server);
     }
 
     /// <summary>The division's menu, where a finished battle returns to.</summary>
