@@ -19,13 +19,13 @@ public sealed class OnlineLeaguePlayAgainController : Component
     private readonly OnlineLeagueLoadingImageView _loadingImage;
     private readonly ZVLeagueLinkWatcher _linkWatcher;
     private readonly TeamBarrierLink _link;
+    private readonly TeamPlayAgainBarrier _barrier;
 
     private bool _isNetworkGame, _isHomeTeamClient;
     private string _homeTeamId = "", _awayTeamId = "", _selfTeamId = "", _opponentTeamId = "", _syncKey = "";
     private string _leagueId = "", _groupId = "", _battleId = "", _setId = "";
     private int _currentLeg, _gameType = 1, _playerCount;
     private bool _isCreateMatch;
-    private bool _selfPaymentDone;
     private bool _isEntering;
     private Action _leave = () => { };
 
@@ -38,12 +38,13 @@ public sealed class OnlineLeaguePlayAgainController : Component
         _linkWatcher = new ZVLeagueLinkWatcher(
             text => _alertHintView.SetAlertHintWords(text, LeagueColors.White), _alertHintView.HideAlertHint, () => Client?.TryInvokeReconnectFailedAction());
         _link = new TeamBarrierLink(_linkWatcher, () => Client);
+        _barrier = new TeamPlayAgainBarrier(state => Client?.Send_11_Add(_selfTeamId, _syncKey, state), text => _alertHintView.SetAlertHintWords(text, LeagueColors.White));
     }
 
     /// <summary>The battle's match center, to which a finished set returns.</summary>
     public Func<OnlineLeagueMatchCenterController?>? MatchCenter { get; set; }
 
-    public bool SelfPaymentDone => _selfPaymentDone;
+    public bool SelfPaymentDone => _barrier.Paid;
 
     public OnlineLeagueAlertHintView AlertHint => _alertHintView;
 
@@ -65,7 +66,8 @@ public sealed class OnlineLeaguePlayAgainController : Component
     public void Show()
     {
         Node.Active = true;
-        _isEntering = _isCreateMatch = _selfPaymentDone = false;
+        _isEntering = _isCreateMatch = false;
+        _barrier.Reset();
         _leave = ZVLeagueLinkWatcher.Once(Leave);
         ReadBattle();
         if (PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_IS_SET_FINISHED, false))
@@ -79,12 +81,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
         if (_isNetworkGame)
         {
             RegisterServer();
-            paid = () =>
-            {
-                Client?.Send_11_Add(_selfTeamId, _syncKey, LeagueServerSyncState.PlayAgain);
-                _selfPaymentDone = true;
-                _alertHintView.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
-            };
+            paid = _barrier.OnPaid;
         }
         var payment = Payment;
         payment.PaymentDoneAction = paid;
@@ -221,31 +218,20 @@ public sealed class OnlineLeaguePlayAgainController : Component
         Leave = () => _leave(),
         Notified = HandleNotify,
         GameOn = Enter,
-        Back = ResumeBarrier,
+        Back = () =>
+        {
+            _loadingImage.SetLoadingBGShowing(false);
+            _barrier.Resume();
+        },
         Lost = () => _loadingImage.SetLoadingBGShowing(false),
     });
-
-    /// <summary>Back at the barrier after a lost link: a machine that has paid says so again, one that has not says where it is.</summary>
-    private void ResumeBarrier()
-    {
-        _loadingImage.SetLoadingBGShowing(false);
-        if (_selfPaymentDone)
-        {
-            Client?.Send_11_Add(_selfTeamId, _syncKey, LeagueServerSyncState.PlayAgain);
-            _alertHintView.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
-        }
-        else
-            Client?.Send_11_Add(_selfTeamId, _syncKey, LeagueServerSyncState.LeaveGameResult);
-    }
 
     /// <summary>Both machines have paid; or the other is in the next leg already, whose match this one looks up.</summary>
     private void HandleNotify(LeagueServerNotify notify)
     {
-        string again = LeagueServerSyncState.PlayAgain.Text();
-        bool Pair(string other) => (notify.StateA == again && notify.StateB == other) || (notify.StateB == again && notify.StateA == other);
-        if (notify.BothAt(LeagueServerSyncState.PlayAgain))
+        if (TeamPlayAgainBarrier.BothPaid(notify))
             StartPlayAgain();
-        else if (Pair(LeagueServerSyncState.ReadyForResume.Text()) || Pair(LeagueServerSyncState.CorkReady.Text()))
+        else if (TeamPlayAgainBarrier.OtherInNextLeg(notify))
         {
             Prepare();
             Sync.SendImmediately(OnlineLeagueBattleLoginController.MatchIdPath, _setId, _currentLeg + 1);

@@ -136,3 +136,48 @@ public sealed class TeamBarrierLink(ZVLeagueLinkWatcher watcher, Func<TeamServer
         }
     }
 }
+
+/// <summary>
+/// Play again's steps at the barrier, alike in the league and the tournament: a machine that has paid for the next leg says
+/// so and waits for the other; back after a lost link it says so again, or that it has left the result. Both paid starts the
+/// next leg; the other machine already in it (at its bull-off or resuming it) sends this one after it.
+/// </summary>
+public sealed class TeamPlayAgainBarrier(Action<string> sendState, Action<string> showHint)
+{
+    // Both team servers name these states alike.
+    private const string PlayAgain = "PlayAgain", LeaveGameResult = "LeaveGameResult", CorkReady = "CorkReady", ReadyForResume = "ReadyForResume";
+
+    /// <summary>This machine has paid for the next leg.</summary>
+    public bool Paid { get; private set; }
+
+    public void Reset() => Paid = false;
+
+    public void OnPaid()
+    {
+        Paid = true;
+        SayPaid();
+    }
+
+    /// <summary>The link is back: the barrier hears again where this machine stands.</summary>
+    public void Resume()
+    {
+        if (Paid)
+            SayPaid();
+        else
+            sendState(LeaveGameResult);
+    }
+
+    public static bool BothPaid(LeagueServerNotify notify) => notify.BothAt(PlayAgain);
+
+    /// <summary>One machine has paid while the other is already at the next leg's bull-off or resuming it.</summary>
+    public static bool OtherInNextLeg(LeagueServerNotify notify) => Pair(notify, CorkReady) || Pair(notify, ReadyForResume);
+
+    private static bool Pair(LeagueServerNotify notify, string other) =>
+        (notify.StateA == PlayAgain && notify.StateB == other) || (notify.StateB == PlayAgain && notify.StateA == other);
+
+    private void SayPaid()
+    {
+        sendState(PlayAgain);
+        showHint(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization());
+    }
+}

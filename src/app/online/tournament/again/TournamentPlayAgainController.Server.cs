@@ -22,32 +22,20 @@ public sealed partial class TournamentPlayAgainController
             PXGameData.SetData(EPXProperty.JSON_FIELD_MATCH_ID, matchId);
             EnterMatch();
         },
-        Back = OnServerReconnectSucceed,
+        Back = () =>
+        {
+            _loadingImage.SetLoadingBGShowing(false);
+            _barrier.Resume();
+        },
         Lost = () => _loadingImage.SetLoadingBGShowing(false),
     });
-
-    /// <summary>Back at the barrier: a machine that has paid says so again, one that has not says it has left the result.</summary>
-    private void OnServerReconnectSucceed()
-    {
-        _loadingImage.SetLoadingBGShowing(false);
-        if (_selfPaymentDone)
-        {
-            SendStateToServer(TournamentServerSyncState.PlayAgain);
-            _alertHintView.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
-        }
-        else
-            SendStateToServer(TournamentServerSyncState.LeaveGameResult);
-    }
 
     /// <summary>Both machines have paid; or the other is in the next leg already, whose match this one looks up.</summary>
     private void HandleNotify(LeagueServerNotify notify)
     {
-        string again = TournamentServerSyncState.PlayAgain.Text();
-        bool Pair(TournamentServerSyncState other) =>
-            (notify.StateA == again && notify.StateB == other.Text()) || (notify.StateB == again && notify.StateA == other.Text());
-        if (notify.BothAt(TournamentServerSyncState.PlayAgain))
+        if (TeamPlayAgainBarrier.BothPaid(notify))
             StartPlayAgain();
-        else if (Pair(TournamentServerSyncState.CorkReady) || Pair(TournamentServerSyncState.ReadyForResume))
+        else if (TeamPlayAgainBarrier.OtherInNextLeg(notify))
             ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_MATCH_ID, _setId, _currentLeg + 1);
     }
 
