@@ -16,9 +16,13 @@ internal sealed class Evening(Pacer pacer, Player player)
     /// <summary>A movie's frames are filed both under its name and under its game.</summary>
     public SortedDictionary<string, Samples> Frames { get; } = [];
 
+    /// <summary>The parts of each place's frames that went over the budget.</summary>
+    public SortedDictionary<string, SlowFrames> Slow { get; } = [];
+
     public void File(TimeSpan frame)
     {
         FramesOf(_place).Add(frame);
+        (Slow.TryGetValue(_place, out var slow) ? slow : Slow[_place] = new SlowFrames()).Add(frame);
         if (_movie is { IsPlaying: true, Clip: { } clip })
             FramesOf(clip.Name).Add(frame);
     }
@@ -64,6 +68,9 @@ internal sealed class Evening(Pacer pacer, Player player)
         Leave();
     }
 
+    /// <summary>What the main thread did in the idle minute, part by part.</summary>
+    public TimeSpan[] IdleParts { get; } = new TimeSpan[(int)FramePhase.Count];
+
     public void VisitOptions()
     {
         player.Press(Key.B);
@@ -86,6 +93,8 @@ internal sealed class Evening(Pacer pacer, Player player)
             pacer.Frame();
             bytes += pacer.Allocated;
             allocating += Math.Sign(pacer.Allocated);
+            for (var phase = FramePhase.Pump; phase < FramePhase.Count; phase++)
+                IdleParts[(int)phase] += FramePhases.Of(phase);
         }
         usage = Usage.Now() - usage;
         pacer.RealTime = false;

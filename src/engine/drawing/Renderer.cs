@@ -57,11 +57,22 @@ public static class Renderer
     public static SKRectI DrawChanges(SKCanvas canvas, int width = Stage.Width, int height = Stage.Height, SKPixmap? pixels = null)
     {
         FindChanges(width, height);
-        if (!PaintMissing(Damage.Areas, MayHold))
-            return Hold();
+        FramePhases.Mark(FramePhase.Layout);
+        var areas = Damage.Areas;
+        Span<bool> lacking = stackalloc bool[areas.Length];
+        bool painted = PaintMissing(areas, MayHold, lacking);
+        FramePhases.Mark(FramePhase.Painting);
         var drawn = SKRectI.Empty;
-        foreach (var area in Damage.Areas)
+        for (int i = 0; i < areas.Length; i++)
         {
+            var area = areas[i];
+
+            // While pictures are painted aside, only the areas that wait for them go on showing what they showed.
+            if (!painted && lacking[i])
+            {
+                Hold(area);
+                continue;
+            }
             if (pixels is not null && area.Width * area.Height > MostPixelsForOneCore)
                 DrawInBands(pixels, area);
             else
@@ -73,6 +84,7 @@ public static class Renderer
             SpriteCache.EndFrame(_viewport.Scale);
             _showsAFrame = true;
         }
+        FramePhases.Mark(FramePhase.Drawing);
         return drawn;
     }
 
@@ -82,9 +94,9 @@ public static class Renderer
         FindChanges(width, height);
         if (Damage.Areas.IsEmpty)
             return false;
-        if (!PaintMissing([SKRectI.Create(width, height)], MayHold))
+        if (!PaintMissing([SKRectI.Create(width, height)], MayHold, stackalloc bool[1]))
         {
-            Hold();
+            Hold(SKRectI.Create(width, height));
             return false;
         }
         DrawArea(canvas, SKRectI.Create(width, height));
@@ -107,7 +119,7 @@ public static class Renderer
         try
         {
             Collect(Viewport.Fit(width, height), settled: true);
-            PaintMissing([SKRectI.Create(width, height)], mayWait: false);
+            PaintMissing([SKRectI.Create(width, height)], mayWait: false, stackalloc bool[1]);
             DrawArea(canvas, SKRectI.Create(width, height));
             SpriteCache.EndFrame(_viewport.Scale);
         }
@@ -152,11 +164,10 @@ public static class Renderer
         return true;
     }
 
-    private static SKRectI Hold()
+    private static void Hold(SKRectI area)
     {
-        Held.AddRange(Damage.Areas);
+        Held.Add(area);
         IsHolding = true;
-        return SKRectI.Empty;
     }
 
     private static void Collect(Viewport viewport, bool settled)
@@ -224,18 +235,19 @@ public static class Renderer
     private static void DrawInBands(SKPixmap pixels, SKRectI area) => Bands.Draw(pixels, area, canvas => DrawArea(canvas, area));
 
     /// <summary>
-    /// Paints, all together, the pixels that the areas are about to want. False when they are being painted aside and the frame
-    /// is not to be drawn yet.
+    /// Paints, all together, the pixels that the areas are about to want. False when some are being painted aside: the areas
+    /// marked as lacking pictures are then not to be drawn yet, while the others have all they need.
     /// </summary>
-    private static bool PaintMissing(ReadOnlySpan<SKRectI> areas, bool mayWait)
+    private static bool PaintMissing(ReadOnlySpan<SKRectI> areas, bool mayWait, Span<bool> lacking)
     {
         var items = CollectionsMarshal.AsSpan(Items);
-        foreach (var area in areas)
+        for (int i = 0; i < areas.Length; i++)
         {
+            var area = areas[i];
             foreach (ref readonly var item in items[FirstDrawn(items, area)..])
             {
                 if (item.Widget is CachedWidget cached && item.Area.IntersectsWith(area))
-                    cached.OrderPixels();
+                    lacking[i] |= cached.OrderPixels();
             }
         }
         return PaintTogether.Paint(mayWait);

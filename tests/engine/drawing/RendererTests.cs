@@ -150,25 +150,30 @@ public class RendererTests
     }
 
     [MachineFact]
-    public void AFrameThatLacksManyPicturesLeavesTheWindowAsItWasUntilTheyAreThere()
+    public void AnAreaThatLacksManyPicturesIsLeftAsItWasUntilTheyAreThereWhileTheRestIsDrawn()
     {
         var card = Stage.Root.AddShape(new Box(100, 100, 200, 100), Card);
+        var waiting = Stage.Root.AddShape(new Box(500, 100, 200, 100), Card);
         using var window = new SKBitmap(Stage.Width, Stage.Height);
         using var canvas = new SKCanvas(window);
         Renderer.Draw(canvas);
         Renderer.WaitsForPictures = true;
         try
         {
-            byte[] before = window.Bytes;
+            var before = window.GetPixel(600, 150);
             card.Node.Position += new Vector2(0, 500);
+            waiting.Node.Position += new Vector2(0, 500);
             Stage.Root.AddPainting(new Box(400, 0, 1520, 1080), (canvas, _) => canvas.Clear(SKColors.Red));
             var veil = Stage.Root.AddShape(new Box(0, 0, 50, 50), new ShapeStyle(SKColors.White));
 
-            Assert.Equal(SKRectI.Empty, Renderer.DrawChanges(canvas));
+            // The card and the veil lack no pictures and are drawn at once; the area of the large painting waits for it.
+            Assert.True(Renderer.DrawChanges(canvas) is { IsEmpty: false, Right: < 400 });
             Assert.True(Renderer.IsHolding);
-            Assert.True(before.AsSpan().SequenceEqual(window.GetPixelSpan()));
+            Assert.Equal((before, SKColors.White), (window.GetPixel(600, 150), window.GetPixel(20, 20)));
+            Assert.Equal(window.GetPixel(200, 650), window.GetPixel(600, 150));
 
-            // The card moved in the frame that was held back, and is drawn in its new place along with the later change.
+            // The card moved under the painting in the frame that was held back, and shows in its new place along with the later
+            // change.
             veil.Color = SKColors.Lime;
             PaintTogether.Finish();
             Assert.NotEqual(SKRectI.Empty, Renderer.DrawChanges(canvas));
