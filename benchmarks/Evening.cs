@@ -71,6 +71,47 @@ internal sealed class Evening(Pacer pacer, Player player)
     /// <summary>What the main thread did in the idle minute, part by part.</summary>
     public TimeSpan[] IdleParts { get; } = new TimeSpan[(int)FramePhase.Count];
 
+    /// <summary>
+    /// A boxing fight of two guests, the heaviest of the fun games' scenes: from the fun games' page through its rules and the
+    /// choice of boxers to the bell, the winner's panel and back to the menu.
+    /// </summary>
+    public void Box()
+    {
+        player.Tap("menu.funGames".ToLocalization(), "fun.boxing".ToLocalization());
+        _place = SetUp;
+        player.Tap("Play as guest", "Play as guest", "fun.start".ToLocalization());
+        player.WaitUntil(() => Stage.Root.Find<ZVChooseRole>() is { Node.ActiveInHierarchy: true });
+        player.Press(Key.Space);
+        pacer.Wait(0.7);
+        player.Press(Key.Space);
+        player.WaitUntil(() => Player.Shows("boxing.allready".ToLocalization()));
+        player.Press(Key.Space);
+        player.WaitUntil(() => Player.Game is PXMode_Boxing { IsSetup: true, KeysAreLocked: false });
+        var game = (PXMode_Boxing)Player.Game!;
+        _place = "boxing";
+        for (int turn = 0; !game.ShowsWinners; turn++)
+        {
+            if (turn > 0)
+                ChangePlayer(game);
+            int[] targets = game.Targets.Of(game.RoundIndex);
+            foreach (string dart in game.RoundIndex % 2 == 0 ? [$"S{targets[0]}", "S20", "out"] : (string[])[$"D{targets[1]}", $"S{targets[2]}"])
+            {
+                if (!game.ShowsWinners)
+                    player.Throw(game, dart);
+            }
+        }
+        pacer.Wait(1);
+        _place = Result;
+        player.Press(Key.Space);
+        player.WaitUntil(() => game.ShowsWinPanel);
+        pacer.Wait(1);
+        player.Press(Key.Space);
+        player.WaitUntil(() => Player.Shows("Another game?"));
+        player.Press(Key.B);
+        player.WaitUntil(() => Player.Shows("01 Games"));
+        _place = Menu;
+    }
+
     public void VisitOptions()
     {
         player.Press(Key.B);

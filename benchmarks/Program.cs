@@ -78,6 +78,7 @@ internal static class Program
             evening.BrowseMenu();
             evening.Play(Match.Four501, evening.VisitOptions);
             evening.Play(Match.Cricket, evening.VisitOptions);
+            evening.Box();
             pacer.Finished -= openings.Add;
         }
         usage = Usage.Now() - usage;
