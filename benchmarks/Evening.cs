@@ -108,8 +108,13 @@ internal sealed class Evening(Pacer pacer, Player player)
         player.Press(Key.Space);
         player.WaitUntil(() => Player.Shows("Another game?"));
         player.Press(Key.B);
-        player.WaitUntil(() => Player.Shows("01 Games"));
+        player.WaitUntil(() => Player.Shows("menu.funGames".ToLocalization()) && !Player.Shows("Another game?"));
         _place = Menu;
+
+        // The menu comes back at the fun games, with the top of its list scrolled away.
+        for (int step = 0; step < 10 && !Player.Shows("01 Games"); step++)
+            player.Press(Key.Up);
+        player.WaitUntil(() => Player.Shows("01 Games"));
     }
 
     public void VisitOptions()

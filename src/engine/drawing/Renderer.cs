@@ -18,6 +18,7 @@ public static class Renderer
     private static readonly List<DrawItem> Items = [];
     private static readonly Damage Damage = new();
     private static readonly List<SKRectI> Held = [];
+    private static readonly List<SKRectI> Drawn = [];
     private static SKSizeI _retained;
     private static int _seenChanges = -1;
     private static bool _showsAFrame;
@@ -39,8 +40,14 @@ public static class Renderer
     /// </summary>
     public static bool WaitsForPictures { get; set; }
 
-    /// <summary>True when the last frame was not drawn because its pictures were still being painted.</summary>
+    /// <summary>True when the last frame left some of its areas as they were, since their pictures were still being painted.</summary>
     public static bool IsHolding { get; private set; }
+
+    /// <summary>
+    /// The areas that the last <see cref="DrawChanges"/> drew, apart from each other: a window is sent these rather than the
+    /// rectangle around them, which may be most of the screen.
+    /// </summary>
+    public static ReadOnlySpan<SKRectI> DrawnAreas => CollectionsMarshal.AsSpan(Drawn);
 
     /// <summary>Draws the whole frame.</summary>
     public static void Draw(SKCanvas canvas, int width = Stage.Width, int height = Stage.Height)
@@ -63,6 +70,7 @@ public static class Renderer
         bool painted = PaintMissing(areas, MayHold, lacking);
         FramePhases.Mark(FramePhase.Painting);
         var drawn = SKRectI.Empty;
+        Drawn.Clear();
         for (int i = 0; i < areas.Length; i++)
         {
             var area = areas[i];
@@ -78,6 +86,8 @@ public static class Renderer
             else
                 DrawArea(canvas, area);
             drawn = drawn.IsEmpty ? area : SKRectI.Union(drawn, area);
+            Drawn.Add(area);
+            FramePhases.Pixels += (long)area.Width * area.Height;
         }
         if (!drawn.IsEmpty)
         {

@@ -13,16 +13,28 @@ public static class FramePhases
     /// <summary>The time spent in a part of the last frame.</summary>
     public static TimeSpan Of(FramePhase phase) => TimeSpan.FromTicks(Ticks[(int)phase] * TimeSpan.TicksPerSecond / Stopwatch.Frequency);
 
-    /// <summary>Set to have each step of a routine timed, and the slowest of each frame named.</summary>
+    /// <summary>Set to have each step of a routine and each piece of posted work timed, and the slowest of each frame named.</summary>
     public static bool NamesSlowest { get; set; }
 
-    /// <summary>The routine whose step took longest in the last frame, and how long; when <see cref="NamesSlowest"/>.</summary>
-    public static (Type? Routine, TimeSpan Took) Slowest => (_slowest, Stopwatch.GetElapsedTime(0, _slowestTicks));
+    /// <summary>
+    /// The class of the routine or posted work that took longest in the last frame, and how long; when <see cref="NamesSlowest"/>.
+    /// </summary>
+    public static (Type? Owner, TimeSpan Took) Slowest => (_slowest, Stopwatch.GetElapsedTime(0, _slowestTicks));
+
+    /// <summary>How many pixels the last frame drew.</summary>
+    public static long Pixels { get; internal set; }
+
+    /// <summary>The widget that changed or moved over the most pixels in the last frame, and how many; when <see cref="NamesSlowest"/>.</summary>
+    public static Widget? Widest { get; internal set; }
+
+    /// <inheritdoc cref="Widest"/>
+    public static long WidestPixels { get; internal set; }
 
     /// <summary>Forgets the last frame and starts timing the next.</summary>
     public static void Begin()
     {
         Array.Clear(Ticks);
+        (Pixels, Widest, WidestPixels) = (0, null, 0);
         (_slowest, _slowestTicks) = (null, 0);
         _since = Stopwatch.GetTimestamp();
     }
