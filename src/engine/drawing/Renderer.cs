@@ -84,7 +84,7 @@ public static class Renderer
             if (pixels is not null && area.Width * area.Height > MostPixelsForOneCore)
                 DrawInBands(pixels, area);
             else
-                DrawArea(canvas, area);
+                DrawArea(canvas, area, reuse: true);
             drawn = drawn.IsEmpty ? area : SKRectI.Union(drawn, area);
             Drawn.Add(area);
             FramePhases.Pixels += (long)area.Width * area.Height;
@@ -94,6 +94,7 @@ public static class Renderer
             SpriteCache.EndFrame(_viewport.Scale);
             _showsAFrame = true;
         }
+        Backdrop.EndFrame();
         FramePhases.Mark(FramePhase.Drawing);
         return drawn;
     }
@@ -242,7 +243,7 @@ public static class Renderer
         }
     }
 
-    private static void DrawInBands(SKPixmap pixels, SKRectI area) => Bands.Draw(pixels, area, canvas => DrawArea(canvas, area));
+    private static void DrawInBands(SKPixmap pixels, SKRectI area) => Bands.Draw(pixels, area, canvas => DrawArea(canvas, area, reuse: true));
 
     /// <summary>
     /// Paints, all together, the pixels that the areas are about to want. False when some are being painted aside: the areas
@@ -272,29 +273,47 @@ public static class Renderer
         return Math.Max(first, 0);
     }
 
-    private static void DrawArea(SKCanvas canvas, SKRectI area)
+    /// <param name="reuse">The area's still widgets under a moving one may come from <see cref="Backdrop"/>.</param>
+    private static void DrawArea(SKCanvas canvas, SKRectI area, bool reuse = false)
     {
         var items = CollectionsMarshal.AsSpan(Items);
         int first = items.Length - 1;
         while (first >= 0 && !Covers(items[first], area))
             first--;
+        int from = Math.Max(first, 0);
 
         int outside = canvas.Save();
         canvas.ClipRect(area);
-        if (first < 0)
+        if (reuse && Backdrop.Of(items, area, from, first < 0) is { } backdrop)
+        {
+            canvas.ResetMatrix();
+            canvas.DrawImage(backdrop.Image, area.Left, area.Top, Paints.Nearest, Backdrop.Copy);
+            from = backdrop.Above;
+        }
+        else if (first < 0)
+        {
             canvas.Clear(SKColors.Black);
-        foreach (ref readonly var item in items[Math.Max(first, 0)..])
+        }
+        DrawItems(canvas, area, items[from..], default);
+        canvas.RestoreToCount(outside);
+    }
+
+    /// <summary>Draws the items that touch the area, moved by the offset; the caller clips.</summary>
+    internal static void DrawItems(SKCanvas canvas, SKRectI area, ReadOnlySpan<DrawItem> items, SKPointI offset)
+    {
+        foreach (ref readonly var item in items)
         {
             if (!item.Area.IntersectsWith(area))
                 continue;
             int before = canvas.Save();
-            canvas.ClipRect(item.Area);
+            var clip = item.Area;
+            clip.Offset(-offset.X, -offset.Y);
+            canvas.ClipRect(clip);
             var m = item.Matrix;
-            canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+            canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31 - offset.X, m.M12, m.M22, m.M32 - offset.Y, 0, 0, 1));
             Log.Guard(static call => call.Widget.Draw(call.canvas, call.Alpha), (item.Widget, canvas, item.Alpha));
             canvas.RestoreToCount(before);
         }
-        canvas.RestoreToCount(outside);
     }
 
     // Screens are stacked, each with a background of its own; those underneath need not be drawn.

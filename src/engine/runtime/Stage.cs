@@ -54,6 +54,7 @@ public static class Stage
         Tasks.KillAll();
         Root.DestroyChildrenNow();
         SpriteCache.Clear();
+        Backdrop.Release();
         LetterImages.Clear();
         Background.Stop();
     }
