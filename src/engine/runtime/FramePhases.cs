@@ -17,7 +17,8 @@ public static class FramePhases
     public static bool NamesSlowest { get; set; }
 
     /// <summary>
-    /// The class of the routine or posted work that took longest in the last frame, and how long; when <see cref="NamesSlowest"/>.
+    /// The class of the routine or of the posted work's target that took longest in the last frame, and how long; when
+    /// <see cref="NamesSlowest"/>. Asking a delegate for its method would allocate, so the target's class stands in for it.
     /// </summary>
     public static (Type? Owner, TimeSpan Took) Slowest => (_slowest, Stopwatch.GetElapsedTime(0, _slowestTicks));
 

@@ -27,7 +27,7 @@ public static class MainThread
             long start = FramePhases.NamesSlowest ? Stopwatch.GetTimestamp() : 0;
             Log.Guard(action);
             if (start != 0)
-                FramePhases.Step(action.Method.DeclaringType ?? typeof(MainThread), start);
+                FramePhases.Step(action.Target?.GetType() ?? typeof(MainThread), start);
         }
     }
 }
