@@ -2,9 +2,19 @@ using static Zuvo.Core.PXSystemDefine;
 
 namespace Zuvo.Gallery.Tests;
 
-/// <summary>The boxing ring: the opening, a punch landing, a special blow's cut-in, and the winner.</summary>
+/// <summary>Boxing: its title card, the ring: the opening, a punch landing, a special blow's cut-in, and the winner.</summary>
 public static class BoxingGallery
 {
+    [Gallery]
+    public static void InTheFunGameList()
+    {
+        FrontEnd.Boot("coin");
+        Machine.Choose("menu.funGames".ToLocalization());
+        Machine.Choose(FunGames.Boxing.Title.ToLocalization());
+        Machine.Step(20);
+        Gallery.Take("boxing/title", settleSeconds: 0.3);
+    }
+
     [Gallery]
     public static void Fight()
     {
