@@ -23,7 +23,7 @@ public static class BoxingGallery
         PXGameData.SetData(GAME_DATA_BOXING_CHARACTER_TYPE + 1, (int)CharacterType.Masked);
         var game = new LocalGame(ZVGameType.BOXING) { Members = true, Rounds = 8 }.Start<PXMode_Boxing>();
         Gallery.Take("boxing/ring");
-        Assert.False(CanvasBox("NextPlayer").IntersectsWith(CanvasBox("Round")), "The call to the next player covers the round");
+        Assert.False(Gallery.CanvasBoxOf("NextPlayer").IntersectsWith(Gallery.CanvasBoxOf("Round")), "The call to the next player covers the round");
         int[] targets = game.Targets.Of(0);
         Machine.Board.Throw($"D{targets[0]}");
         Machine.Wait(0.55);
@@ -77,12 +77,5 @@ public static class BoxingGallery
         Machine.Press(Key.Space);
         Machine.Wait(2.5);
         Gallery.Take("boxing/winner");
-    }
-
-    private static SKRect CanvasBox(string name)
-    {
-        var node = Stage.Root.FindChild(name)!;
-        var (from, to) = (node.ToCanvas(Vector2.Zero), node.ToCanvas(node.Size));
-        return new SKRect(from.X, from.Y, to.X, to.Y);
     }
 }
