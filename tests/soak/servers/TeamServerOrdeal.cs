@@ -6,8 +6,10 @@ namespace Zuvo.Soak.Tests;
 /// </summary>
 internal abstract class TeamServerOrdeal(int seed, Tally tally) : ServerOrdeal(seed, tally)
 {
-    protected const string Home = "team-home";
-    protected const string Away = "team-away";
+    /// <summary>The teams of this machine and of the other one, as the screens under test know them.</summary>
+    protected virtual string Home => "team-home";
+
+    protected virtual string Away => "team-away";
 
     private bool _held;
 

@@ -1,16 +1,25 @@
 namespace Zuvo.Soak.Tests;
 
-/// <summary>Damaged lines of the tournament game server: at the client alone, in a division's menu and at the battle login.</summary>
+/// <summary>
+/// Damaged lines of the tournament game server: at the client alone, in a division's menu, at the battle login and in an online
+/// leg.
+/// </summary>
 internal sealed class TournamentOrdeal(int seed, Tally tally) : TeamServerOrdeal(seed, tally)
 {
     private static readonly string[] Login = ["05", "05", "13", "15", "24", "25", "26", "10", "8", "00"];
+    private static readonly string[] Leg = ["10", "10", "10", "13", "15", "8", "9", "00", "23"];
 
     public override IReadOnlyList<Spot> Spots =>
     [
         new("client", Login, Join, () => Machine.Step(5)),
         new("main-menu", Login, () => OpenMenu(login: false), () => Stay(login: false)),
         new("battle-login", Login, () => OpenMenu(login: true), () => Stay(login: true)),
+        new("leg", Leg, OpenLeg, PlayLeg),
     ];
+
+    protected override string Home => TournamentLeg.Home;
+
+    protected override string Away => TournamentLeg.Away;
 
     protected override TeamServerClient Client
     {
@@ -27,6 +36,8 @@ internal sealed class TournamentOrdeal(int seed, Tally tally) : TeamServerOrdeal
     protected override string Battle => TournamentFixture.FreshBattle;
 
     private static string Word(string id) => id.ToLocalization();
+
+    private static GlobalGameController? Game => Stage.Root.Find<GlobalGameController>();
 
     private static TournamentBattleLoginController? LoginScreen =>
         Stage.Root.Find<TournamentBattleLoginController>() is { Node.ActiveInHierarchy: true } login ? login : null;
@@ -70,5 +81,46 @@ internal sealed class TournamentOrdeal(int seed, Tally tally) : TeamServerOrdeal
         Machine.Press(Random.OneOf(Key.Up, Key.Down, Key.Space));
         if (!login)
             Machine.Press(Key.Up);
+    }
+
+    /// <summary>The leg that the battle start would open, under the battle that this machine's team is registered for.</summary>
+    private void OpenLeg()
+    {
+        ClearLegs();
+        Join();
+        TournamentLeg.Write(TournamentGameSetup.X01Template, network: true, isHome: true);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_ID, Battle);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SERVER_SYNC_KEY, Battle);
+        TournamentLeg.Open(TournamentGameSetup.X01Template);
+        Machine.Wait(2);
+    }
+
+    /// <summary>A leg that has left, for its result or after a lost opponent, is opened again, as the tournament's screens would.</summary>
+    private void PlayLeg()
+    {
+        if (Game is not { Node.ActiveInHierarchy: true, Frame.Node.Active: true } game || (game.HasLeg && game.Leg.IsEnded))
+        {
+            Tally.Count("leg_reopened");
+            OpenLeg();
+            return;
+        }
+        Machine.Board.Throw(Random.OneOf("T20", "S5", "D16", "out"));
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Machine.Press(Key.Space);
+    }
+
+    protected override void ProveLink()
+    {
+        base.ProveLink();
+        ClearLegs();
+    }
+
+    private static void ClearLegs()
+    {
+        if (Game is null)
+            return;
+        foreach (var old in Stage.Root.FindAll<GlobalGameController>(includeInactive: true))
+            old.Node.Destroy();
+        Visitor.StartOver();
     }
 }
