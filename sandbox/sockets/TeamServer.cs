@@ -31,6 +31,12 @@ public abstract class TeamServer(SandboxHost sandbox, int[] ports, string word, 
         }
     }
 
+    public override void ForgetReceived()
+    {
+        lock (_gate)
+            _received.Clear();
+    }
+
     /// <summary>The last live-stream record of each battle; a finished stream is gone.</summary>
     public IReadOnlyDictionary<string, string> LiveStreams
     {
