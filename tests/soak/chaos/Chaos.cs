@@ -96,6 +96,11 @@ internal sealed class Chaos(Random random, Tally tally)
         && game.Part<TournamentLegSync>() is { IsWaitingForResume: false, ResumeCount: > 0 } sync
         && !sync.Watcher.IsOpponentCountingDown && !sync.Watcher.IsSelfCountingDown;
 
+    /// <summary>The darts and code of a leg that has ended; "left" for one that was left unfinished, null while it goes on.</summary>
+    private static string? AtTheEnd() => Stage.Root.Find<GlobalGameController>() is { HasLeg: true } game
+        ? game.Leg.IsEnded ? $"{Scores()} {game.Leg.ConfirmCode}" : null
+        : "left";
+
     private static string Scores() => Game().Leg.Rule is GlobalX01LegRule x01
         ? $"{x01.Leg.Winners.FirstOrDefault(-1)} {x01.StartScore(0) - x01.Leg.Remaining[0]}-{x01.Leg.Remaining[1]}"
         : "";
@@ -218,9 +223,24 @@ internal sealed class Chaos(Random random, Tally tally)
     private void Settle()
     {
         AwaitCalm();
-        Assert.Equal(("0 501-141", "0 501-141"), (Scores(), _away.Get(Scores)));
-        Assert.Equal(Game().Leg.ConfirmCode, _away.Get(() => Game().Leg.ConfirmCode));
+        string code = Game().Leg.ConfirmCode;
+        bool lacksTheLastDart = _away.Get(Scores) != Scores();
+
+        // The winner's select ends the leg on both; the away machine must have every dart by the time its leg is over. One that
+        // missed the winning dart has rebuilt the leg alone, so only the darts and the result are compared then, not the codes.
         Machine.Press(Key.Space);
+        string? awayAtEnd = null;
+        Machine.WaitUntil(() => (awayAtEnd = _away.Get(AtTheEnd)) is not null, 90, "the away machine's leg to end");
+        Assert.Equal("0 501-141", Scores());
+        if (lacksTheLastDart)
+        {
+            tally.Count("winning_dart_rebuilt_at_the_end");
+            Assert.StartsWith("0 501-141 ", awayAtEnd);
+        }
+        else
+        {
+            Assert.Equal($"0 501-141 {code}", awayAtEnd);
+        }
         Machine.WaitUntil(() =>
         {
             PXLocalSaveManager.RequireInstance.SendApi();

@@ -22,7 +22,7 @@ internal sealed class Whims
     ];
 
     /// <summary>The cards of the league's and the tournament's players and captains at this venue, and one that neither knows.</summary>
-    private static readonly string[] CompetitionCards =
+    public static readonly string[] CompetitionCards =
     [
         LeagueFixture.Card(1, 1), LeagueFixture.Card(1, 2), LeagueFixture.Card(1, 3), LeagueFixture.Card(2, 1), LeagueFixture.Card(2, 2),
         LeagueFixture.Card(2, 3), LeagueFixture.Card(3, 1), LeagueFixture.Card(4, 1), TournamentFixture.Card(1, 1),
@@ -31,7 +31,7 @@ internal sealed class Whims
     ];
 
     /// <summary>The screens that wait for a card: a check-in or a battle's login.</summary>
-    private static readonly string[] CardReaders =
+    public static readonly string[] CardReaders =
     [
         nameof(OnlineLeagueCheckInController), nameof(OnlineLeagueBattleLoginController), nameof(TournamentBattleLoginController),
         nameof(EventCountUpBattleLoginController),
