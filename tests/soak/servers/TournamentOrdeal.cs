@@ -14,7 +14,7 @@ internal sealed class TournamentOrdeal(int seed, Tally tally) : TeamServerOrdeal
         new("client", Login, Join, () => Machine.Step(5)),
         new("main-menu", Login, () => OpenMenu(login: false), () => Stay(login: false)),
         new("battle-login", Login, () => OpenMenu(login: true), () => Stay(login: true)),
-        new("leg", Leg, OpenLeg, PlayLeg),
+        new("leg", Leg, OpenLeg, () => PlayLeg(OpenLeg)),
     ];
 
     protected override string Home => TournamentLeg.Home;
@@ -36,8 +36,6 @@ internal sealed class TournamentOrdeal(int seed, Tally tally) : TeamServerOrdeal
     protected override string Battle => TournamentFixture.FreshBattle;
 
     private static string Word(string id) => id.ToLocalization();
-
-    private static GlobalGameController? Game => Stage.Root.Find<GlobalGameController>();
 
     private static TournamentBattleLoginController? LoginScreen =>
         Stage.Root.Find<TournamentBattleLoginController>() is { Node.ActiveInHierarchy: true } login ? login : null;
@@ -86,7 +84,8 @@ internal sealed class TournamentOrdeal(int seed, Tally tally) : TeamServerOrdeal
     /// <summary>The leg that the battle start would open, under the battle that this machine's team is registered for.</summary>
     private void OpenLeg()
     {
-        ClearLegs();
+        if (Game is not null)
+            ClearLegs();
         Join();
         TournamentLeg.Write(TournamentGameSetup.X01Template, network: true, isHome: true);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_ID, Battle);
@@ -95,32 +94,10 @@ internal sealed class TournamentOrdeal(int seed, Tally tally) : TeamServerOrdeal
         Machine.Wait(2);
     }
 
-    /// <summary>A leg that has left, for its result or after a lost opponent, is opened again, as the tournament's screens would.</summary>
-    private void PlayLeg()
-    {
-        if (Game is not { Node.ActiveInHierarchy: true, Frame.Node.Active: true } game || (game.HasLeg && game.Leg.IsEnded))
-        {
-            Tally.Count("leg_reopened");
-            OpenLeg();
-            return;
-        }
-        Machine.Board.Throw(Random.OneOf("T20", "S5", "D16", "out"));
-        Machine.Wait(OnlineLeg.KeyLock + 0.1);
-        Machine.Press(Key.Space);
-    }
-
     protected override void ProveLink()
     {
         base.ProveLink();
-        ClearLegs();
-    }
-
-    private static void ClearLegs()
-    {
-        if (Game is null)
-            return;
-        foreach (var old in Stage.Root.FindAll<GlobalGameController>(includeInactive: true))
-            old.Node.Destroy();
-        Visitor.StartOver();
+        if (Game is not null)
+            ClearLegs();
     }
 }
