@@ -1,3 +1,5 @@
+using static Zuvo.Testing.TeamBattle;
+
 namespace Zuvo.Gallery.Tests;
 
 /// <summary>The league's x01, count-up and cricket legs mid-leg, both teams at this machine, in the second set of three.</summary>
@@ -7,11 +9,11 @@ public static class LeagueGameGallery
     public static void X01()
     {
         var game = Open(LeagueGameTypes.X01Template);
-        Throw(game, (3, 20), (1, 20), (3, 20));
+        Feed(game, (3, 20), (1, 20), (3, 20));
         Confirm(game);
-        Throw(game, (1, 20), (1, 5), (1, 1));
+        Feed(game, (1, 20), (1, 5), (1, 1));
         Confirm(game);
-        Throw(game, (3, 20), (1, 25));
+        Feed(game, (3, 20), (1, 25));
         Gallery.Take("league/game-x01", 1);
     }
 
@@ -28,11 +30,11 @@ public static class LeagueGameGallery
     public static void CountUp()
     {
         var game = Open(LeagueGameTypes.CountUp);
-        Throw(game, (2, 25), (3, 20), (1, 19));
+        Feed(game, (2, 25), (3, 20), (1, 19));
         Confirm(game);
-        Throw(game, (1, 20), (3, 5), (0, 0));
+        Feed(game, (1, 20), (3, 5), (0, 0));
         Confirm(game);
-        Throw(game, (3, 19));
+        Feed(game, (3, 19));
         Gallery.Take("league/game-countup", 1);
     }
 
@@ -40,11 +42,11 @@ public static class LeagueGameGallery
     public static void Cricket()
     {
         var game = Open(LeagueGameTypes.Cricket);
-        Throw(game, (3, 20), (2, 19), (1, 18));
+        Feed(game, (3, 20), (2, 19), (1, 18));
         Confirm(game);
-        Throw(game, (3, 20), (1, 17), (2, 25));
+        Feed(game, (3, 20), (1, 17), (2, 25));
         Confirm(game);
-        Throw(game, (3, 20));
+        Feed(game, (3, 20));
         Gallery.Take("league/game-cricket", 1);
     }
 
@@ -54,21 +56,5 @@ public static class LeagueGameGallery
         ZVCoinAcceptor.AddCoin(4);
         LeagueLeg.Write(gameType, network: false, isHome: true, players: ["Anna", "Ben", "Chloé", "Dai"], currentSet: 1);
         return LeagueLeg.Open(gameType);
-    }
-
-    private static void Throw(GlobalGameController game, params (int Multiply, int Score)[] darts)
-    {
-        foreach (var (multiply, score) in darts)
-        {
-            game.Leg.OnNewDart(new PXDartEventArgs(EGameEvent.DART_INFORMATION, 1, multiply, score, score - 1, 10, 10, 0, DateTime.UnixEpoch));
-            Machine.Wait(0.2);
-        }
-    }
-
-    private static void Confirm(GlobalGameController game)
-    {
-        Machine.Wait(1.6);
-        game.DealConfirmButton();
-        Machine.Wait(3.2);
     }
 }

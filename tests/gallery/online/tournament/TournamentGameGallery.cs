@@ -1,3 +1,5 @@
+using static Zuvo.Testing.TeamBattle;
+
 namespace Zuvo.Gallery.Tests;
 
 /// <summary>
@@ -10,11 +12,11 @@ public static class TournamentGameGallery
     public static void X01()
     {
         var game = Open((int)ZVGameType.TOURNAMENT_701DIDO);
-        Throw(game, (2, 20), (1, 20), (3, 20));
+        Feed(game, (2, 20), (1, 20), (3, 20));
         Confirm(game);
-        Throw(game, (1, 20), (1, 5), (1, 1));
+        Feed(game, (1, 20), (1, 5), (1, 1));
         Confirm(game);
-        Throw(game, (3, 20), (1, 25));
+        Feed(game, (3, 20), (1, 25));
         Gallery.Take("tournament/game-x01", 1);
     }
 
@@ -22,11 +24,11 @@ public static class TournamentGameGallery
     public static void CountUp()
     {
         var game = Open(TournamentGameSetup.CountUp);
-        Throw(game, (2, 25), (3, 20), (1, 19));
+        Feed(game, (2, 25), (3, 20), (1, 19));
         Confirm(game);
-        Throw(game, (1, 20), (3, 5), (0, 0));
+        Feed(game, (1, 20), (3, 5), (0, 0));
         Confirm(game);
-        Throw(game, (3, 19));
+        Feed(game, (3, 19));
         Gallery.Take("tournament/game-countup", 1);
     }
 
@@ -34,11 +36,11 @@ public static class TournamentGameGallery
     public static void Cricket()
     {
         var game = Open(TournamentGameSetup.Cricket);
-        Throw(game, (3, 20), (2, 19), (1, 18));
+        Feed(game, (3, 20), (2, 19), (1, 18));
         Confirm(game);
-        Throw(game, (3, 20), (1, 17), (2, 25));
+        Feed(game, (3, 20), (1, 17), (2, 25));
         Confirm(game);
-        Throw(game, (3, 20));
+        Feed(game, (3, 20));
         Gallery.Take("tournament/game-cricket", 1);
     }
 
@@ -53,11 +55,11 @@ public static class TournamentGameGallery
             [TournamentLeg.Away] = new() { winSetCount = 1, deuceWinCount = 1, historyRating = 0 },
         });
         var game = TournamentLeg.Open((int)ZVGameType.TOURNAMENT_301OIOO);
-        Throw(game, (3, 20), (3, 20), (3, 20));
+        Feed(game, (3, 20), (3, 20), (3, 20));
         Confirm(game);
-        Throw(game, (1, 1));
+        Feed(game, (1, 1));
         Confirm(game);
-        Throw(game, (3, 20), (3, 19), (1, 4));
+        Feed(game, (3, 20), (3, 19), (1, 4));
         Machine.Wait(2);
         Gallery.Take("tournament/game-deciding-bulloff", 1);
     }
@@ -68,21 +70,5 @@ public static class TournamentGameGallery
         ZVCoinAcceptor.AddCoin(4);
         TournamentLeg.Write(gameType, players: ["Anna", "Ben", "Chloé", "Dai"], currentSet: 1);
         return TournamentLeg.Open(gameType);
-    }
-
-    private static void Throw(GlobalGameController game, params (int Multiply, int Score)[] darts)
-    {
-        foreach (var (multiply, score) in darts)
-        {
-            game.Leg.OnNewDart(new PXDartEventArgs(EGameEvent.DART_INFORMATION, 1, multiply, score, score - 1, 10, 10, 0, DateTime.UnixEpoch));
-            Machine.Wait(0.2);
-        }
-    }
-
-    private static void Confirm(GlobalGameController game)
-    {
-        Machine.Wait(1.6);
-        game.DealConfirmButton();
-        Machine.Wait(3.2);
     }
 }

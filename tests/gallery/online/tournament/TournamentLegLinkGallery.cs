@@ -12,7 +12,7 @@ public static class TournamentLegLinkGallery
     public static void OpponentAway()
     {
         var game = Open();
-        Throw(game, (3, 20), (1, 20), (3, 19));
+        TeamBattle.Feed(game, (3, 20), (1, 20), (3, 19));
         Commands(game).Dispatch(15, ["15", TournamentLeg.Away, TeamServerClient.Offline]);
         Machine.Wait(3.5);
         Gallery.Take("tournament/game-opponent-away", 1);
@@ -41,13 +41,4 @@ public static class TournamentLegLinkGallery
     }
 
     private static TeamLegCommands Commands(GlobalGameController game) => ((ITournamentGame)game).Tournament.Commands;
-
-    private static void Throw(GlobalGameController game, params (int Multiply, int Score)[] darts)
-    {
-        foreach (var (multiply, score) in darts)
-        {
-            game.Leg.OnNewDart(new PXDartEventArgs(EGameEvent.DART_INFORMATION, 1, multiply, score, score - 1, 10, 10, 0, DateTime.UnixEpoch));
-            Machine.Wait(0.2);
-        }
-    }
 }

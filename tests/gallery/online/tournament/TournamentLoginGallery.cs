@@ -7,9 +7,7 @@ public static class TournamentLoginGallery
     public static void MatchListAndCheckIn()
     {
         var sandbox = Machine.BootToScene();
-        var server = sandbox.Get<TournamentServer>();
-        Machine.HoldWhile(() => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>()?.Traffic is var (port, sent, arrived)
-            && server.IsBusy(port, sent, arrived));
+        TournamentLink.Hold(sandbox);
         var overview = TournamentMenusGallery.Open();
         Machine.Choose("Winter Cup", "Open Singles", "tournament.menu.match".ToLocalization());
         var list = overview.MenuList.MatchList;
@@ -19,7 +17,7 @@ public static class TournamentLoginGallery
         var login = list.BattleLogin;
         Machine.WaitUntil(() => login.View.QrCode is not null, 10);
         Gallery.Take("tournament/check-in");
-        server.Report(TournamentFixture.FreshBattle, [TournamentPlayers(sandbox)[0]]);
+        sandbox.Get<TournamentServer>().Report(TournamentFixture.FreshBattle, [TournamentPlayers(sandbox)[0]]);
         Machine.WaitUntil(() => login.View.Rows(ZVTournamentTeam.HOME)[0].IsLoginDone, 5);
         Gallery.Take("tournament/check-in-one");
     }

@@ -153,9 +153,12 @@ public sealed partial class TournamentBattleLoginController
             if (_playerNameDic.TryGetValue(player.playerId, out var name))
                 SetPlayerLoginHint(player.playerId, name, player.checkedIn);
         }
-        if (pending > 0)
+        // A list that repeats a finished check-in (a late join reply, a second report) changes nothing: it must not close an
+        // early start that is being asked for.
+        if (pending > 0 || _bothCheckInDone)
             return;
         SetCheckCardEvent(false);
+        _loginView.CloseZuvoHomeLogin();
         _bothCheckInDone = true;
         _loginView.SetInvitationViewClosed(true);
         if (_countdown.IsRunning)

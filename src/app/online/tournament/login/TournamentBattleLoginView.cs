@@ -80,6 +80,9 @@ public sealed class TournamentBattleLoginView : Component
         _zuvoHomeGameLogin.SetZuvoHomeLogin(loginAction);
     }
 
+    /// <summary>Takes the home player's join button away once everyone is in, so that select goes to the early start.</summary>
+    public void CloseZuvoHomeLogin() => HomeLoginButton.Node.Active = false;
+
     public void SetDate(string text) { }
 
     public void SetRound(string text) => PXGameTools.SetText(_roundLabel, text);

@@ -23,28 +23,11 @@ public sealed class LeagueBattleJourneys
         return found!;
     }
 
-    /// <summary>The darts of one turn at the board, and the select key once the keys are free.</summary>
-    private static void Turn(OtherMachine? at, params string[] darts)
-    {
-        static void Throw(string[] darts)
-        {
-            Machine.Board.Throw(darts);
-            Machine.Wait(OnlineLeg.KeyLock + 0.1);
-            if (Find<GlobalGameController>() is { Leg.IsEnded: false })
-                Machine.Press(Key.Space);
-        }
-        if (at is null)
-            Throw(darts);
-        else
-            at.Run(() => Throw(darts));
-        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
-    }
-
     /// <summary>The side that throws first wins the leg in as few turns as its game allows; the other side throws too.</summary>
     private static void WinForFirstSide(int gameType, Func<int, OtherMachine?>? machineOf = null)
     {
         int turns = 0;
-        void Turn(params string[] darts) => LeagueBattleJourneys.Turn(machineOf?.Invoke(turns++ % 2), darts);
+        void Turn(params string[] darts) => TeamBattle.Throw(machineOf?.Invoke(turns++ % 2), darts);
 
         switch (gameType)
         {
@@ -226,7 +209,7 @@ public sealed class LeagueBattleJourneys
                 Assert.Equal(homeFirst, away.Get(() => LeagueGameEntry.Records[0].GetBool("isHomeTeam")));
                 Machine.Wait(5);
                 WinForFirstSide(legs[leg], side => side == 0 == homeFirst ? null : away);
-                Assert.Equal(Scores(), away.Get(Scores));
+                Assert.Equal(ScoresAndCode(), away.Get(ScoresAndCode));
                 legWinners.Add(homeFirst);
                 Machine.Wait(3);
                 Machine.Press(Key.Space);
@@ -277,15 +260,5 @@ public sealed class LeagueBattleJourneys
         ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_PLAY_AGAIN, playAgain.Show, checkIn.Node.Parent!);
     }
 
-    private static string Scores()
-    {
-        var leg = Stage.Root.Find<GlobalGameController>()!.Leg;
-        return leg.Rule switch
-        {
-            GlobalX01LegRule x01 => $"{x01.Leg.Winners.FirstOrDefault(-1)} {x01.Leg.Remaining[0]}-{x01.Leg.Remaining[1]}",
-            GlobalCountUpLegRule countUp => $"{countUp.Total(0)}-{countUp.Total(1)}",
-            GlobalCricketLegRule cricket => string.Join("-", cricket.Replay.Sides.Select(side => side.Total)),
-            _ => "",
-        } + $" {leg.ConfirmCode}";
-    }
+    private static string ScoresAndCode() => $"{TeamBattle.Scores()} {TeamBattle.Game().Leg.ConfirmCode}";
 }

@@ -1,3 +1,5 @@
+using static Zuvo.Testing.TeamBattle;
+
 namespace Zuvo.App.Tests.Online;
 
 /// <summary>
@@ -51,14 +53,7 @@ public sealed class LeagueGameJourneys
     [MachineFact]
     public void Two_machines_play_an_x01_a_count_up_and_a_cricket_leg_to_the_same_scores()
     {
-        var sandbox = LeagueLink.Connect();
-        var away = Machine.StartAnother();
-        away.Run(() => LeagueLink.Connect(sandbox));
-        Machine.Board.Connect();
-        away.Run(() => Machine.Board.Connect());
-        LeagueLink.Client.Send_02_Register(Home, Battle);
-        away.Run(() => LeagueLink.Client.Send_02_Register(Away, Battle));
-        Machine.Wait(1);
+        var (sandbox, away) = TeamBattle.Pair(BattleServer.League, Home, Away, Battle);
 
         Both(away, LeagueGameTypes.X01Template, leg: 0);
         for (int turn = 0; turn < 4; turn++)
@@ -83,14 +78,7 @@ public sealed class LeagueGameJourneys
     [MachineFact]
     public void A_dart_thrown_at_the_machine_whose_team_is_not_up_is_refused()
     {
-        var sandbox = LeagueLink.Connect();
-        var away = Machine.StartAnother();
-        away.Run(() => LeagueLink.Connect(sandbox));
-        Machine.Board.Connect();
-        away.Run(() => Machine.Board.Connect());
-        LeagueLink.Client.Send_02_Register(Home, Battle);
-        away.Run(() => LeagueLink.Client.Send_02_Register(Away, Battle));
-        Machine.Wait(1);
+        var (sandbox, away) = TeamBattle.Pair(BattleServer.League, Home, Away, Battle);
         Both(away, LeagueGameTypes.X01Template, leg: 0);
 
         away.Run(() => Machine.Board.Throw("T20"));
@@ -111,51 +99,5 @@ public sealed class LeagueGameJourneys
         Open(gameType, network: true, isHome: true, leg);
         away.Run(() => Open(gameType, network: true, isHome: false, leg));
         Machine.Wait(1);
-    }
-
-    /// <summary>The side's machine throws the darts at its board and presses select once the keys are free.</summary>
-    private static void Turn(OtherMachine? away, int side, params string[] darts)
-    {
-        static void Throw(string[] darts)
-        {
-            Machine.Board.Throw(darts);
-            Machine.Wait(OnlineLeg.KeyLock + 0.1);
-            if (!Stage.Root.Find<GlobalGameController>()!.Leg.IsEnded)
-                Machine.Press(Key.Space);
-        }
-        if (away is null || side == 0)
-            Throw(darts);
-        else
-            away.Run(() => Throw(darts));
-        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
-    }
-
-    private static string Scores()
-    {
-        var leg = Stage.Root.Find<GlobalGameController>()!.Leg;
-        return leg.Rule switch
-        {
-            GlobalX01LegRule x01 => $"{x01.Leg.Winners.FirstOrDefault(-1)} {x01.StartScore(0) - x01.Leg.Remaining[0]}-{x01.Leg.Remaining[1]}",
-            GlobalCountUpLegRule countUp => $"{countUp.Total(0)}-{countUp.Total(1)}",
-            GlobalCricketLegRule cricket => string.Join("-", cricket.Replay.Sides.Select(side => side.Total)),
-            _ => "",
-        };
-    }
-
-    private static void Agree(OtherMachine away, string scores, int winner)
-    {
-        static (string Scores, int[] Winners, string Code) Seen()
-        {
-            var leg = Stage.Root.Find<GlobalGameController>()!.Leg;
-            return (Scores(), [.. leg.Match.Winners], leg.ConfirmCode);
-        }
-
-        var here = Seen();
-        var there = away.Get(Seen);
-        Assert.Equal(scores, here.Scores);
-        Assert.Equal([winner], here.Winners);
-        Assert.Equal(here.Scores, there.Scores);
-        Assert.Equal(here.Winners, there.Winners);
-        Assert.Equal(here.Code, there.Code);
     }
 }

@@ -44,16 +44,9 @@ public sealed class LeagueLegChargeTests
     [MachineFact]
     public void Across_two_machines_each_pays_its_own_credits_on_the_first_dart_and_only_home_tells_the_server()
     {
-        var sandbox = LeagueLink.Connect();
-        var away = Machine.StartAnother();
-        away.Run(() => LeagueLink.Connect(sandbox));
-        Machine.Board.Connect();
-        away.Run(() => Machine.Board.Connect());
-        LeagueLink.Client.Send_02_Register(LeagueLeg.Home, LeagueLeg.Battle);
-        away.Run(() => LeagueLink.Client.Send_02_Register(LeagueLeg.Away, LeagueLeg.Battle));
+        var (sandbox, away) = TeamBattle.Pair(BattleServer.League, LeagueLeg.Home, LeagueLeg.Away, LeagueLeg.Battle);
         ZVCoinAcceptor.AddCoin(4);
         away.Run(() => ZVCoinAcceptor.AddCoin(4));
-        Machine.Wait(1);
         LeagueLeg.Write(X01, network: true, isHome: true, credits: 1);
         LeagueLeg.Open(X01);
         away.Run(() =>

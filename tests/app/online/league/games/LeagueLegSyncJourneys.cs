@@ -1,4 +1,5 @@
 using static Zuvo.Core.PXSystemDefine;
+using static Zuvo.Testing.TeamBattle;
 
 namespace Zuvo.App.Tests.Online;
 
@@ -54,14 +55,7 @@ public sealed class LeagueLegSyncJourneys
     [MachineFact]
     public void A_relayed_dart_lost_on_the_way_makes_both_machines_rebuild_the_leg_to_the_same_scores()
     {
-        var sandbox = LeagueLink.Connect();
-        var away = Machine.StartAnother();
-        away.Run(() => LeagueLink.Connect(sandbox));
-        Machine.Board.Connect();
-        away.Run(() => Machine.Board.Connect());
-        LeagueLink.Client.Send_02_Register(Home, Battle);
-        away.Run(() => LeagueLink.Client.Send_02_Register(Away, Battle));
-        Machine.Wait(1);
+        var (sandbox, away) = TeamBattle.Pair(BattleServer.League, Home, Away, Battle);
         Open(network: true, isHome: true);
         away.Run(() => Open(network: true, isHome: false));
         Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 30);
@@ -129,14 +123,7 @@ public sealed class LeagueLegSyncJourneys
     [MachineFact]
     public void The_opponent_back_at_the_end_of_a_leg_stops_the_countdown_and_the_uploads_go_again()
     {
-        var sandbox = LeagueLink.Connect();
-        var away = Machine.StartAnother();
-        away.Run(() => LeagueLink.Connect(sandbox));
-        Machine.Board.Connect();
-        away.Run(() => Machine.Board.Connect());
-        LeagueLink.Client.Send_02_Register(Home, Battle);
-        away.Run(() => LeagueLink.Client.Send_02_Register(Away, Battle));
-        Machine.Wait(1);
+        var (sandbox, away) = TeamBattle.Pair(BattleServer.League, Home, Away, Battle);
         Open(network: true, isHome: true);
         away.Run(() => Open(network: true, isHome: false));
         Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 30);
@@ -211,8 +198,6 @@ public sealed class LeagueLegSyncJourneys
         Assert.Contains("\"corkInfo\":{\"currentSet\":0}", live.GetLiveStreamGameInfo("inGameResult", "none"));
     }
 
-    private static GlobalGameController Game() => Stage.Root.Find<GlobalGameController>()!;
-
     private static void Open(bool network, bool isHome)
     {
         foreach (var old in Stage.Root.FindAll<GlobalGameController>())
@@ -258,24 +243,4 @@ public sealed class LeagueLegSyncJourneys
 
     /// <summary>The leg has rebuilt itself from the store and takes darts.</summary>
     private static bool IsReady() => Game() is { HasLeg: true } game && game.Part<LeagueLegSync>() is { IsWaitingForResume: false, ResumeCount: > 0 };
-
-    private static void Turn(OtherMachine? away, int side, params string[] darts)
-    {
-        static void Throw(string[] darts)
-        {
-            Machine.Board.Throw(darts);
-            Machine.Wait(OnlineLeg.KeyLock + 0.1);
-            if (!Game().Leg.IsEnded)
-                Machine.Press(Key.Space);
-        }
-        if (away is null || side == 0)
-            Throw(darts);
-        else
-            away.Run(() => Throw(darts));
-        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
-    }
-
-    private static string Scores() => Game().Leg.Rule is GlobalX01LegRule x01
-        ? $"{x01.Leg.Winners.FirstOrDefault(-1)} {x01.StartScore(0) - x01.Leg.Remaining[0]}-{x01.Leg.Remaining[1]}"
-        : "";
 }

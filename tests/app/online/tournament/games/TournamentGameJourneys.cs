@@ -1,4 +1,5 @@
 using ZVTournament;
+using static Zuvo.Testing.TeamBattle;
 
 namespace Zuvo.App.Tests.Online;
 
@@ -64,14 +65,7 @@ public sealed class TournamentGameJourneys
     [MachineFact]
     public void Two_machines_play_an_x01_a_count_up_and_a_cricket_leg_to_the_same_scores()
     {
-        var sandbox = TournamentLink.Connect();
-        var away = Machine.StartAnother();
-        away.Run(() => TournamentLink.Connect(sandbox));
-        Machine.Board.Connect();
-        away.Run(() => Machine.Board.Connect());
-        TournamentLink.Client.Send_02_Register(Home, Battle);
-        away.Run(() => TournamentLink.Client.Send_02_Register(Away, Battle));
-        Machine.Wait(1);
+        var (sandbox, away) = TeamBattle.Pair(BattleServer.Tournament, Home, Away, Battle);
 
         Both(away, TournamentGameSetup.CountUp, leg: 0);
         Turn(away, 0, "T20", "S1");
@@ -171,14 +165,7 @@ public sealed class TournamentGameJourneys
         Machine.Press(Key.Space);
         Machine.Wait(4);
         var cork = game.Node.FindAll<TournamentLocalCorkController>().Single(found => found.Node.Name == name);
-        Machine.Board.ThrowAt(30, 0);
-        Machine.Wait(2.2);
-        Machine.Press(Key.Space);
-        Machine.Wait(1.2);
-        Machine.Board.ThrowAt(0, 31);
-        Machine.Wait(4);
-        Machine.Press(Key.Space);
-        Machine.Wait(1);
+        TeamBattle.BullOffToTheFirstThrower();
         return cork;
     }
 
@@ -195,49 +182,4 @@ public sealed class TournamentGameJourneys
         Machine.Wait(1);
     }
 
-    /// <summary>The side's machine throws the darts at its board and presses select once the keys are free.</summary>
-    private static void Turn(OtherMachine? away, int side, params string[] darts)
-    {
-        static void Throw(string[] darts)
-        {
-            Machine.Board.Throw(darts);
-            Machine.Wait(OnlineLeg.KeyLock + 0.1);
-            if (!Stage.Root.Find<GlobalGameController>()!.Leg.IsEnded)
-                Machine.Press(Key.Space);
-        }
-        if (away is null || side == 0)
-            Throw(darts);
-        else
-            away.Run(() => Throw(darts));
-        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
-    }
-
-    private static string Scores()
-    {
-        var leg = Stage.Root.Find<GlobalGameController>()!.Leg;
-        return leg.Rule switch
-        {
-            GlobalX01LegRule x01 => $"{x01.Leg.Winners.FirstOrDefault(-1)} {x01.StartScore(0) - x01.Leg.Remaining[0]}-{x01.Leg.Remaining[1]}",
-            GlobalCountUpLegRule countUp => $"{countUp.Total(0)}-{countUp.Total(1)}",
-            GlobalCricketLegRule cricket => string.Join("-", cricket.Replay.Sides.Select(side => side.Total)),
-            _ => "",
-        };
-    }
-
-    private static void Agree(OtherMachine away, string scores, int? winner)
-    {
-        static (string Scores, int[] Winners, string Code) Seen()
-        {
-            var leg = Stage.Root.Find<GlobalGameController>()!.Leg;
-            return (Scores(), [.. leg.Match.Winners], leg.ConfirmCode);
-        }
-
-        var here = Seen();
-        var there = away.Get(Seen);
-        Assert.Equal(scores, here.Scores);
-        Assert.Equal(winner is { } won ? [won] : [], here.Winners);
-        Assert.Equal(here.Scores, there.Scores);
-        Assert.Equal(here.Winners, there.Winners);
-        Assert.Equal(here.Code, there.Code);
-    }
 }

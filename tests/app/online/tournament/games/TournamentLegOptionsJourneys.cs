@@ -1,5 +1,6 @@
 using ZVTournament;
 using static Zuvo.Core.PXSystemDefine;
+using static Zuvo.Testing.TeamBattle;
 
 namespace Zuvo.App.Tests.Online;
 
@@ -39,23 +40,23 @@ public sealed class TournamentLegOptionsJourneys
         Machine.Press(Key.Escape);
         Machine.Wait(0.5);
 
-        Turn(0, "T20", "T20", "T20");
+        Turn(null, 0, "T20", "T20", "T20");
         Assert.False(options.CanChangeOrder);
         Machine.Board.Throw("S5", "S5");
         Machine.Wait(0.5);
 
         options.ReturnShot();
-        Assert.Equal(("180-496", 1), (Scores(), game.Leg.CurrentShot));
+        Assert.Equal(("-1 180-496", 1), (Scores(), game.Leg.CurrentShot));
         options.ReturnRound();
         options.ReturnRound();
-        Assert.Equal(("0-501", 0, 0), (Scores(), game.Leg.CurrentTeam, game.Leg.CurrentShot));
+        Assert.Equal(("-1 0-501", 0, 0), (Scores(), game.Leg.CurrentTeam, game.Leg.CurrentShot));
 
         // A correction plays the turn again from the corrected darts and takes no dart off the board's count.
         Machine.Board.Throw("S20", "S20", "S20");
         Machine.Wait(0.5);
         int counted = game.Part<TournamentLegSync>()!.MachineDartCount;
         options.Revisions.ModifyScoreEvent(new ZVModifyScoreArgs(1, 3, 20, 0, 0));
-        Assert.Equal(("100-501", counted), (Scores(), game.Part<TournamentLegSync>()!.MachineDartCount));
+        Assert.Equal(("-1 100-501", counted), (Scores(), game.Part<TournamentLegSync>()!.MachineDartCount));
 
         // The running leg is in the team's game record; a finish raises the set's best checkout, and its undo takes it back.
         var teams = PXGameData.GetData<Dictionary<string, TeamDetail>>(GAME_DATA_GAME_BATTLE_TEAM_DETAIL)!;
@@ -65,10 +66,10 @@ public sealed class TournamentLegOptionsJourneys
         Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
         for (int round = 0; round < 2; round++)
         {
-            Turn(1, "S1");
-            Turn(0, "T20", "T20", "T20");
+            Turn(null, 1, "S1");
+            Turn(null, 0, "T20", "T20", "T20");
         }
-        Turn(1, "S1");
+        Turn(null, 1, "S1");
         Machine.Board.Throw("S1", "D20");
         Machine.Wait(0.5);
         Assert.True(game.Leg.IsGameFinish);
@@ -81,14 +82,7 @@ public sealed class TournamentLegOptionsJourneys
     [MachineFact]
     public void Two_machines_undo_and_correct_at_the_throwers_machine_and_the_other_follows_to_the_same_darts()
     {
-        var sandbox = TournamentLink.Connect();
-        var away = Machine.StartAnother();
-        away.Run(() => TournamentLink.Connect(sandbox));
-        Machine.Board.Connect();
-        away.Run(() => Machine.Board.Connect());
-        TournamentLink.Client.Send_02_Register(Home, Battle);
-        away.Run(() => TournamentLink.Client.Send_02_Register(Away, Battle));
-        Machine.Wait(1);
+        var (sandbox, away) = TeamBattle.Pair(BattleServer.Tournament, Home, Away, Battle);
         TournamentLeg.Write(X01, network: true, isHome: true);
         var game = TournamentLeg.Open(X01);
         away.Run(() =>
@@ -113,32 +107,17 @@ public sealed class TournamentLegOptionsJourneys
         var options = game.Part<TournamentLegOptions>()!;
         options.ReturnShot();
         Machine.Wait(1);
-        Assert.Equal("60-501", Scores());
-        Assert.Equal("60-501", away.Get(Scores));
+        Assert.Equal("-1 60-501", Scores());
+        Assert.Equal("-1 60-501", away.Get(Scores));
 
         options.Revisions.ModifyScoreEvent(new ZVModifyScoreArgs(0, 1, 20, 0, 0));
         Machine.Wait(1);
         Machine.Board.Throw("D20");
         Machine.Wait(1);
-        Assert.Equal("60-501", Scores());
+        Assert.Equal("-1 60-501", Scores());
         Assert.Equal(Scores(), away.Get(Scores));
         Assert.Equal(game.Leg.ConfirmCode, away.Get(() => Stage.Root.Find<GlobalGameController>()!.Leg.ConfirmCode));
         Assert.Equal(2, options.Revisions.Budget.CurrentReturnShots);
         Assert.Equal(0, away.Get(() => Stage.Root.Find<GlobalGameController>()!.Part<TournamentLegOptions>()!.Revisions.Budget.CurrentReturnShots));
-    }
-
-    private static void Turn(int side, params string[] darts)
-    {
-        Machine.Board.Throw(darts);
-        Machine.Wait(OnlineLeg.KeyLock + 0.1);
-        if (!Stage.Root.Find<GlobalGameController>()!.Leg.IsEnded)
-            Machine.Press(Key.Space);
-        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
-    }
-
-    private static string Scores()
-    {
-        var x01 = (GlobalX01LegRule)Stage.Root.Find<GlobalGameController>()!.Leg.Rule;
-        return $"{x01.StartScore(0) - x01.Leg.Remaining[0]}-{x01.Leg.Remaining[1]}";
     }
 }

@@ -1,4 +1,5 @@
 using static Zuvo.Core.PXSystemDefine;
+using static Zuvo.Testing.TeamBattle;
 
 namespace Zuvo.App.Tests.Online;
 
@@ -165,16 +166,9 @@ public sealed class TournamentLegSyncJourneys
 
     private static (SandboxHost Sandbox, OtherMachine Away) TwoMachines()
     {
-        var sandbox = TournamentLink.Connect();
-        var away = Machine.StartAnother();
-        away.Run(() => TournamentLink.Connect(sandbox));
-        Machine.Board.Connect();
-        away.Run(() => Machine.Board.Connect());
+        var (sandbox, away) = TeamBattle.Pair(BattleServer.Tournament, Home, Away, Battle);
         ZVCoinAcceptor.AddCoin(10);
         away.Run(() => ZVCoinAcceptor.AddCoin(10));
-        TournamentLink.Client.Send_02_Register(Home, Battle);
-        away.Run(() => TournamentLink.Client.Send_02_Register(Away, Battle));
-        Machine.Wait(1);
         TournamentLink.Client.Send_14_SetTeamStatusReceiver(Home, Away);
         away.Run(() => TournamentLink.Client.Send_14_SetTeamStatusReceiver(Away, Home));
         Machine.Wait(1);
@@ -184,8 +178,6 @@ public sealed class TournamentLegSyncJourneys
         Machine.Wait(OnlineLeg.KeyLock + 0.1);
         return (sandbox, away);
     }
-
-    private static GlobalGameController Game() => Stage.Root.Find<GlobalGameController>()!;
 
     private static TournamentLegSync Sync() => Game().Part<TournamentLegSync>()!;
 
@@ -204,24 +196,4 @@ public sealed class TournamentLegSyncJourneys
 
     /// <summary>The leg has rebuilt itself from the store and takes darts.</summary>
     private static bool IsReady() => Game() is { HasLeg: true } game && game.Part<TournamentLegSync>() is { IsWaitingForResume: false, ResumeCount: > 0 };
-
-    private static void Turn(OtherMachine? away, int side, params string[] darts)
-    {
-        static void Throw(string[] darts)
-        {
-            Machine.Board.Throw(darts);
-            Machine.Wait(OnlineLeg.KeyLock + 0.1);
-            if (!Game().Leg.IsEnded)
-                Machine.Press(Key.Space);
-        }
-        if (away is null || side == 0)
-            Throw(darts);
-        else
-            away.Run(() => Throw(darts));
-        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
-    }
-
-    private static string Scores() => Game().Leg.Rule is GlobalX01LegRule x01
-        ? $"{x01.Leg.Winners.FirstOrDefault(-1)} {x01.StartScore(0) - x01.Leg.Remaining[0]}-{x01.Leg.Remaining[1]}"
-        : "";
 }

@@ -40,14 +40,7 @@ public sealed class TournamentBattleJourneys
             else if (Stage.Root.Find<TournamentLocalCorkController>() is { } cork && cork.Node.Active)
             {
                 corks++;
-                Machine.Board.ThrowAt(30, 0);
-                Machine.Wait(2.2);
-                Machine.Press(Key.Space);
-                Machine.Wait(1.2);
-                Machine.Board.ThrowAt(0, 31);
-                Machine.Wait(4);
-                Machine.Press(Key.Space);
-                Machine.Wait(1);
+                TeamBattle.BullOffToTheFirstThrower();
             }
             else if (game is { HasLeg: true } && first is not null && game != first)
                 second = game;

@@ -10,9 +10,7 @@ public sealed class TournamentBattleLoginTests
             screen.Active = false;
 
         // The clock holds while a line to or from the tournament server is on its way, so no reply is late by the game's time.
-        var server = sandbox.Get<TournamentServer>();
-        Machine.HoldWhile(() => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>()?.Traffic is var (port, sent, arrived)
-            && server.IsBusy(port, sent, arrived));
+        TournamentLink.Hold(sandbox);
         TournamentOverviewController overview;
         if (fromMainMenu)
         {

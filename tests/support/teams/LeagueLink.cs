@@ -1,7 +1,7 @@
-namespace Zuvo.App.Tests;
+namespace Zuvo.Testing;
 
 /// <summary>The league game server as one machine of a test reaches it. The clock holds while a message is on its way.</summary>
-internal static class LeagueLink
+public static class LeagueLink
 {
     public static ZVLeagueServerClient Client => ZodoRovavGameCore.RequireSystem<ZVLeagueServerClient>();
 

@@ -1,7 +1,7 @@
-namespace Zuvo.App.Tests;
+namespace Zuvo.Testing;
 
 /// <summary>The tournament game server as one machine of a test reaches it. The clock holds while a message is on its way.</summary>
-internal static class TournamentLink
+public static class TournamentLink
 {
     public static ZVTournamentServerClient Client => ZodoRovavGameCore.RequireSystem<ZVTournamentServerClient>();
 
@@ -12,13 +12,19 @@ internal static class TournamentLink
     public static SandboxHost Connect(SandboxHost? sandbox = null)
     {
         sandbox = Machine.BootToScene(sandbox);
-        var server = sandbox.Get<TournamentServer>();
-        Machine.HoldWhile(() => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>()?.Traffic is var (port, sent, arrived)
-            && server.IsBusy(port, sent, arrived));
+        Hold(sandbox);
         ZodoRovavGameCore.AddSystem<ZVTournamentServerClient>();
         Listen();
         Machine.WaitUntil(() => Client.IsConnected, 10);
         return sandbox;
+    }
+
+    /// <summary>The clock holds while a line to or from the sandbox's tournament server is on its way.</summary>
+    public static void Hold(SandboxHost sandbox)
+    {
+        var server = sandbox.Get<TournamentServer>();
+        Machine.HoldWhile(() => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>()?.Traffic is var (port, sent, arrived)
+            && server.IsBusy(port, sent, arrived));
     }
 
     /// <summary>Every message that reaches the client's callback from now on, as the command and its parts.</summary>

@@ -1,0 +1,227 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.App.Tests.Online;
+
+/// <summary>
+/// Whole tournament battles as the players play them: from the official games menu through the division's pages, check-in,
+/// the early start, payment and the bull-offs, every leg to its result and play again, to the loser's confirmation and the
+/// division's menu list.
+/// </summary>
+public sealed class TournamentWholeBattleJourneys
+{
+    [MachineFact]
+    public void One_machine_plays_a_battle_from_the_official_games_menu_through_every_set_to_the_menu_list()
+    {
+        var sandbox = FrontEnd.Boot(pay: "coin");
+        TournamentLink.Hold(sandbox);
+        Machine.Board.Connect();
+        lock (sandbox.Api.Gate)
+        {
+            // A losers' bracket beside the winners', for the schedule to switch to.
+            var open = sandbox.Get<TournamentApi>().Groups.Single(group => group.Id == TournamentFixture.OpenGroupId);
+            open.Battles.Add(new TournamentBattle(open, "battle-t-losers-1", open.Teams[1], open.Teams[3]) { Round = "Losers Round 1" });
+        }
+
+        // The division's pages: its schedule with both brackets and the page's QR code, the ranking and the rules.
+        Machine.Choose("menu.official".ToLocalization(), "menu.official.tournament".ToLocalization());
+        Machine.Choose("Winter Cup", "Open Singles", "tournament.menu.schedule".ToLocalization());
+        var schedule = Stage.Root.Find<TournamentScheduleController>()!;
+        Machine.WaitUntil(() => schedule.Winpart.Count > 0 && schedule.Losepart.Count > 0 && schedule.View.QrText.Length > 0, 10);
+        Assert.True(schedule.IsInWinpart);
+        Machine.Press(Key.Space);
+        Assert.Equal(("Losers Round 1", false), (schedule.View.RoundTitle, schedule.IsInWinpart));
+        Machine.Press(Key.B);
+        Machine.Choose("tournament.menu.ranking".ToLocalization());
+        Machine.Sees("Mika Sato");
+        Machine.Press(Key.B);
+        Machine.Choose("tournament.menu.info".ToLocalization());
+        Machine.Sees(WORD_ID_TOURNAMENT_DOUBLE_ELIMINATION.ToLocalization());
+        Machine.Press(Key.B);
+        Machine.Sees("tournament.menu.schedule".ToLocalization());
+        Machine.Press(Key.B);
+        Machine.Sees("Doubles");
+
+        // The doubles division plays round robin: its stage, then its groups.
+        Machine.Choose("Doubles", WORD_ID_TITLE_ROUND_ROBIN.ToLocalization());
+        Machine.Sees("Group A", "Group B");
+        Machine.Press(Key.B);
+        Machine.Sees(WORD_ID_TITLE_ROUND_ROBIN.ToLocalization());
+        Machine.Press(Key.B);
+
+        // The open singles' one battle left to play, in three sets: 501 and cricket, count-up and 501, then cricket. A won leg
+        // settles a set of two.
+        lock (sandbox.Api.Gate)
+        {
+            var open = sandbox.Get<TournamentApi>().Groups.Single(group => group.Id == TournamentFixture.OpenGroupId);
+            open.Battles.RemoveAll(battle => battle.Id != TournamentFixture.FreshBattle);
+            open.Battles.Single().Sets[2] = ("set-f-3", [TournamentGameSetup.Cricket]);
+        }
+        Machine.Choose("Open Singles", "tournament.menu.match".ToLocalization());
+        var login = Await(() => Stage.Root.Find<TournamentBattleLoginController>(), 15);
+        Machine.WaitUntil(() => login.View.QrCode is not null, 15);
+
+        // The home player checks in through the home account's button, the away player through the page behind the QR code.
+        Machine.Tap("shell.player.join".ToLocalization());
+        Machine.WaitUntil(() => login.View.Rows(ZVTournamentTeam.HOME)[0].IsLoginDone, 10);
+        Assert.False(login.BothCheckInDone);
+        Assert.Contains($"Tournament/joinBattle/{TournamentFixture.FreshBattle}/store-1/", login.QrText, StringComparison.Ordinal);
+        lock (sandbox.Api.Gate)
+            Assert.Null(sandbox.Get<TournamentApi>().CheckIn(TournamentFixture.FreshBattle, player => player.CardId == TournamentFixture.Card(2, 1)));
+        Machine.WaitUntil(() => login.BothCheckInDone, 10);
+
+        // Ask to start early, and start; after a touch the keys may first have to take over again.
+        Machine.Press(Key.Space);
+        if (!login.View.IsInvitationViewOpened)
+            Machine.Press(Key.Space);
+        Assert.True(login.View.IsInvitationViewOpened);
+        Machine.Press(Key.Space);
+        bool[] homeWins = [true, false, true];
+        string loser = TournamentFixture.Card(2, 1);
+        for (int step = 0; TournamentBattleHands.Step(homeWins, loser) != TournamentBattleHands.Done; step++)
+            Assert.True(step < 600, $"The battle did not end: {TournamentBattleHands.Screen()}");
+
+        // Each of the three legs was paid once, at the price of both teams, and the coins cover exactly that.
+        Assert.Equal(3, TournamentBattleHands.Payments.Count);
+        Assert.Equal(TournamentBattleHands.Payments.Sum(), TournamentBattleHands.CoinsIn - ZVCoinAcceptor.Balance);
+        lock (sandbox.Api.Gate)
+        {
+            var kept = sandbox.Get<TournamentApi>().Battle(TournamentFixture.FreshBattle);
+            Assert.Equal([(0, 0), (1, 0), (2, 0)], kept.Paid.Order());
+            Assert.Equal(3, kept.MatchIds.Count);
+            Assert.True(kept.IsConfirmed);
+        }
+
+        // Every record went up once and in order: each leg's rounds, its match, its set; the battle last, won 2-1 by home.
+        var uploads = sandbox.Get<TournamentApi>().Uploads;
+        Assert.Equal(uploads.Count, uploads.Select(upload => string.Join("&", upload.Fields.OrderBy(field => field.Key))).Distinct().Count());
+        Assert.Equal(["x01", "countup", "cricket"], TournamentBattleHands.Games);
+        string[] order = [.. uploads.Select(upload => upload.Path).Where(path => path != API_TOURNAMENT_SAVE_TOURNAMENT_GAME_DETAIL_ALL)];
+        Assert.Equal(Enumerable.Repeat(new[] { API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_MATCH, API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_SET }, 3)
+            .SelectMany(pair => pair).Append(API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_BATTLE), order);
+        var final = uploads.Last().Fields;
+        Assert.Equal("t-team-1", final["winnerTeamId"]);
+    }
+
+    /// <summary>
+    /// The same darts each time: home wins the first leg, away the second, home the third. Nobody won two in a row, so the
+    /// deciding bull-off follows the last leg, and the home side's dart lands nearer. The battle goes to home, unless home's
+    /// rating is far below its play, when sandbagging hands it to away. Faults on the way change none of the scores.
+    /// </summary>
+    [MachineTheory]
+    [InlineData("plain", HomeTeam)]
+    [InlineData("faults", HomeTeam)]
+    [InlineData("sandbagging", AwayTeam)]
+    public void Two_machines_play_a_streak_battle_from_check_in_to_its_deciding_bull_off_and_agree_on_every_dart(string kind, string winner)
+    {
+        var sandbox = FrontEnd.Boot(pay: "coin");
+        var away = Machine.StartAnother();
+        TournamentLink.Hold(sandbox);
+        away.Run(() =>
+        {
+            FrontEnd.Boot(sandbox: sandbox);
+            TournamentLink.Hold(sandbox);
+        });
+        if (kind == "sandbagging")
+        {
+            lock (sandbox.Api.Gate)
+            {
+                var ratings = sandbox.Get<TournamentApi>().Battle(TournamentFixture.NetworkBattle).Home.Players[0].Ratings;
+                foreach (string game in ratings.Keys.ToList())
+                    ratings[game] = 1;
+            }
+        }
+        OpenNetworkLogin();
+        away.Run(OpenNetworkLogin);
+        Scan(TournamentFixture.Card(7, 1));
+        away.Run(() => Scan(TournamentFixture.Card(8, 1)));
+        Machine.WaitUntil(() => Login().BothCheckInDone && away.Get(() => Login().BothCheckInDone), 15);
+
+        // The home side asks to start early and the away side accepts.
+        Machine.Press(Key.Space);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => away.Get(() => Login().View.IsInvitationViewOpened), 10);
+        away.Run(() => Machine.Press(Key.Space));
+
+        // After every turn both machines show the same leg. With faults, a relayed dart of the first leg is lost, and the away
+        // machine's link is cut once at a result.
+        bool[] homeWins = [true, false, true];
+        string homeCard = TournamentFixture.Card(7, 1), awayCard = TournamentFixture.Card(8, 1);
+        string awayMachine = away.Get(() => PXGameState.MachineID);
+        var server = sandbox.Get<TournamentServer>();
+        var cut = new HashSet<string>();
+        bool homeDone = false, awayDone = false, dropped = false;
+        for (int step = 0; !(homeDone && awayDone); step++)
+        {
+            Assert.True(step < 600, $"The battle did not end: {TournamentBattleHands.Screen()} / away: {away.Get(TournamentBattleHands.Screen)}");
+            string here = homeDone ? TournamentBattleHands.Done : TournamentBattleHands.Step(homeWins, homeCard);
+            string there = awayDone ? TournamentBattleHands.Done : away.Get(() => TournamentBattleHands.Step(homeWins, awayCard));
+            (homeDone, awayDone) = (here == TournamentBattleHands.Done, there == TournamentBattleHands.Done);
+            if (kind == "faults")
+            {
+                if (!dropped && here == TournamentBattleHands.Threw)
+                    (server.DropPassMessages, dropped) = (1, true);
+                if (away.Get(TournamentBattleHands.Where) is var where && where is "result" && cut.Add(where))
+                    server.Cut(awayMachine);
+            }
+            if (here == TournamentBattleHands.Threw || there == TournamentBattleHands.Threw)
+            {
+                Machine.Wait(1);
+                string seen = TournamentBattleHands.Seen(), seenThere = away.Get(TournamentBattleHands.Seen);
+                if (seen.Length > 0 && seenThere.Length > 0 && kind != "faults")
+                    Assert.Equal(seen, seenThere);
+            }
+        }
+
+        // Both ended every leg alike, to the same scores and confirm code (which hashes the darts), with the planned winners;
+        // both held the deciding bull-off after the last, and read the battle's end alike.
+        string legs = string.Join("; ", TournamentBattleHands.Legs), legsThere = away.Get(() => string.Join("; ", TournamentBattleHands.Legs));
+        Assert.True(legs == legsThere, $"home: {legs}\naway: {legsThere}");
+        Assert.Equal(["[0]", "[1]", "[0]"], TournamentBattleHands.Legs.Select(leg => leg.Split(' ')[^2]));
+        Assert.Equal(CorkEventMode.DEUCE_CORK, TournamentBattleHands.Corks.Last());
+        Assert.Equal(CorkEventMode.DEUCE_CORK, away.Get(() => TournamentBattleHands.Corks.Last()));
+        string loserResult = winner == HomeTeam ? away.Get(() => TournamentBattleHands.LastResult) : TournamentBattleHands.LastResult;
+        Assert.Equal($"Medley Result 3/3 3/3 {winner} True", loserResult);
+
+        // Each machine paid for its own team once a leg.
+        Assert.Equal(3, TournamentBattleHands.Payments.Count);
+        Assert.Equal(3, away.Get(() => TournamentBattleHands.Payments.Count));
+        Assert.Equal(TournamentBattleHands.Payments.Sum(), TournamentBattleHands.CoinsIn - ZVCoinAcceptor.Balance);
+        Assert.Equal(away.Get(() => TournamentBattleHands.Payments.Sum()), away.Get(() => TournamentBattleHands.CoinsIn - ZVCoinAcceptor.Balance));
+        lock (sandbox.Api.Gate)
+        {
+            var kept = sandbox.Get<TournamentApi>().Battle(TournamentFixture.NetworkBattle);
+            Assert.Equal([(0, 0), (1, 0), (2, 0)], kept.Paid.Order());
+            Assert.True(kept.IsConfirmed);
+        }
+
+        // Every record went up once, the battle's once with its winner.
+        var uploads = sandbox.Get<TournamentApi>().Uploads;
+        Assert.Equal(uploads.Count, uploads.Select(upload => string.Join("&", upload.Fields.OrderBy(field => field.Key))).Distinct().Count());
+        Assert.Equal(winner, Assert.Single(uploads, upload => upload.Path == API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_BATTLE).Fields["winnerTeamId"]);
+    }
+
+    private const string HomeTeam = "t-team-7", AwayTeam = "t-team-8";
+
+    private static void Scan(string card)
+    {
+        new PXCardScanEventArgs(card).SendEvent();
+        Machine.Wait(1);
+    }
+
+    private static void OpenNetworkLogin()
+    {
+        Machine.Board.Connect();
+        Machine.Choose("menu.official".ToLocalization(), "menu.official.tournament".ToLocalization(), "Network Masters");
+        Machine.Choose("tournament.menu.match".ToLocalization());
+        Machine.WaitUntil(() => Stage.Root.Find<TournamentBattleLoginController>()?.View.QrCode is not null, 15);
+    }
+
+    private static TournamentBattleLoginController Login() => Stage.Root.FindAll<TournamentBattleLoginController>(includeInactive: true).Single();
+
+    private static T Await<T>(Func<T?> find, double seconds) where T : class
+    {
+        T? found = null;
+        Machine.WaitUntil(() => (found = find()) is not null, seconds);
+        return found!;
+    }
+}
