@@ -32,6 +32,7 @@ public sealed class LeaguePanelTests
         Assert.Equal(("Locked", "Ayaka", "not base64 ✓"),
             (view.Row(ZVLeagueTeam.HOME, 0).PlayerName, view.Row(ZVLeagueTeam.AWAY, 0).PlayerName, view.Row(ZVLeagueTeam.AWAY, 1).PlayerName));
         Assert.Equal("7", view.Row(ZVLeagueTeam.AWAY, 1).Ratings[1].Text);
+        Assert.Equal("", view.Row(ZVLeagueTeam.HOME, 0).Ratings[0].Text);
         Assert.False(view.Team(ZVLeagueTeam.AWAY).PlayerIcon[0].Active);
 
         Assert.Equal(ZVLeagueTeam.AWAY, panel.ShowPlayerLoginHint("not base64 ✓"));
