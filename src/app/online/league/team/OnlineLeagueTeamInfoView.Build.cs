@@ -48,9 +48,9 @@ public sealed partial class OnlineLeagueTeamInfoView
         view._setInfo = new SetInfo(set, title, legs);
 
         var hints = new Box(0, set.Box.Bottom + 12, root.Size.X, 48);
-        (view._selectButtonMixWord, view._selectButtonLabel) = AddHint(root, hints.Column(0, 3), "SPACE");
-        (view._backButtonMixWord, view._backButtonLabel) = AddHint(root, hints.Column(1, 3), "B");
-        (view._buttonHintMixWord, _) = AddHint(root, hints.Column(2, 3), "");
+        (view._selectButtonMixWord, view._selectButtonLabel) = AddHint(root, hints.Column(0, 3), "SPACE", Key.Space);
+        (view._backButtonMixWord, view._backButtonLabel) = AddHint(root, hints.Column(1, 3), "B", Key.B);
+        (view._buttonHintMixWord, _) = AddHint(root, hints.Column(2, 3), "", null);
         root.Add(view);
         OnlineLeagueTeamInfoController.AddOver(view);
     }
@@ -105,10 +105,13 @@ public sealed partial class OnlineLeagueTeamInfoView
             new StreamingCamera(texture, disconnected, offline));
     }
 
-    private static (PXUIMixedWord Row, Label Text) AddHint(Node root, Box box, string key)
+    /// <summary>A key's hint; tapping it presses the key, as the hints at the foot of other screens do.</summary>
+    private static (PXUIMixedWord Row, Label Text) AddHint(Node root, Box box, string key, Key? pressed)
     {
         var row = root.AddMixedWord(box, Styles.Name.Sized(28), 2);
         row.SetData(0, key);
+        if (pressed is { } tapped)
+            row.Node.Add(new HitArea()).Clicked = () => Input.TapKey(tapped);
         var labels = row.Node.FindAll<Label>(includeInactive: true);
         labels[0].Style = labels[0].Style.In(Palette.Gold);
         row.Node.Active = false;
