@@ -16,9 +16,13 @@ internal sealed class Evening(Pacer pacer, Player player)
     /// <summary>A movie's frames are filed both under its name and under its game.</summary>
     public SortedDictionary<string, Samples> Frames { get; } = [];
 
+    /// <summary>The parts of each place's frames that went over the budget.</summary>
+    public SortedDictionary<string, SlowFrames> Slow { get; } = [];
+
     public void File(TimeSpan frame)
     {
         FramesOf(_place).Add(frame);
+        (Slow.TryGetValue(_place, out var slow) ? slow : Slow[_place] = new SlowFrames()).Add(frame);
         if (_movie is { IsPlaying: true, Clip: { } clip })
             FramesOf(clip.Name).Add(frame);
     }
@@ -64,6 +68,55 @@ internal sealed class Evening(Pacer pacer, Player player)
         Leave();
     }
 
+    /// <summary>What the main thread did in the idle minute, part by part.</summary>
+    public TimeSpan[] IdleParts { get; } = new TimeSpan[(int)FramePhase.Count];
+
+    /// <summary>
+    /// A boxing fight of two guests, the heaviest of the fun games' scenes: from the fun games' page through its rules and the
+    /// choice of boxers to the bell, the winner's panel and back to the menu.
+    /// </summary>
+    public void Box()
+    {
+        player.Tap("menu.funGames".ToLocalization(), "fun.boxing".ToLocalization());
+        _place = SetUp;
+        player.Tap("Play as guest", "Play as guest", "fun.start".ToLocalization());
+        player.WaitUntil(() => Stage.Root.Find<ZVChooseRole>() is { Node.ActiveInHierarchy: true });
+        player.Press(Key.Space);
+        pacer.Wait(0.7);
+        player.Press(Key.Space);
+        player.WaitUntil(() => Player.Shows("boxing.allready".ToLocalization()));
+        player.Press(Key.Space);
+        player.WaitUntil(() => Player.Game is PXMode_Boxing { IsSetup: true, KeysAreLocked: false });
+        var game = (PXMode_Boxing)Player.Game!;
+        _place = "boxing";
+        for (int turn = 0; !game.ShowsWinners; turn++)
+        {
+            if (turn > 0)
+                ChangePlayer(game);
+            int[] targets = game.Targets.Of(game.RoundIndex);
+            foreach (string dart in game.RoundIndex % 2 == 0 ? [$"S{targets[0]}", "S20", "out"] : (string[])[$"D{targets[1]}", $"S{targets[2]}"])
+            {
+                if (!game.ShowsWinners)
+                    player.Throw(game, dart);
+            }
+        }
+        pacer.Wait(1);
+        _place = Result;
+        player.Press(Key.Space);
+        player.WaitUntil(() => game.ShowsWinPanel);
+        pacer.Wait(1);
+        player.Press(Key.Space);
+        player.WaitUntil(() => Player.Shows("Another game?"));
+        player.Press(Key.B);
+        player.WaitUntil(() => Player.Shows("menu.funGames".ToLocalization()) && !Player.Shows("Another game?"));
+        _place = Menu;
+
+        // The menu comes back at the fun games, with the top of its list scrolled away.
+        for (int step = 0; step < 10 && !Player.Shows("01 Games"); step++)
+            player.Press(Key.Up);
+        player.WaitUntil(() => Player.Shows("01 Games"));
+    }
+
     public void VisitOptions()
     {
         player.Press(Key.B);
@@ -86,6 +139,8 @@ internal sealed class Evening(Pacer pacer, Player player)
             pacer.Frame();
             bytes += pacer.Allocated;
             allocating += Math.Sign(pacer.Allocated);
+            for (var phase = FramePhase.Pump; phase < FramePhase.Count; phase++)
+                IdleParts[(int)phase] += FramePhases.Of(phase);
         }
         usage = Usage.Now() - usage;
         pacer.RealTime = false;

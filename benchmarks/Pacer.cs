@@ -46,11 +46,14 @@ internal sealed class Pacer(GameWindow window) : IClock
     {
         AwaitTurn();
         long start = Stopwatch.GetTimestamp(), allocated = GC.GetAllocatedBytesForCurrentThread();
+        FramePhases.Begin();
         _events.Pump();
+        FramePhases.Mark(FramePhase.Pump);
         Stage.Step();
         if (Time.Frame % StepsPerDraw == 0)
         {
             window.Present();
+            FramePhases.Mark(FramePhase.Presenting);
             Drawn++;
         }
         (FinishedAt, Allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread() - allocated);

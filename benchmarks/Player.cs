@@ -15,6 +15,9 @@ internal sealed class Player(Pacer pacer, TextWriter sandbox)
     /// <summary>While set, darts land at any moment of a frame, and this gets the time until each is on the screen.</summary>
     public Samples? DartToFrame { get; set; }
 
+    /// <summary>The parts of the frame that showed each dart that took longer than a frame's budget.</summary>
+    public SlowFrames SlowDarts { get; } = new();
+
     public static ZVGameParentClass? Game => Stage.Root.Find<ZVGameParentClass>();
 
     public static bool Shows(string text) => Sight.Labels().Exists(label => Sight.Says(label, text));
@@ -64,7 +67,10 @@ internal sealed class Player(Pacer pacer, TextWriter sandbox)
                 throw new TimeoutException($"The game did not take {dart}.");
         }
         pacer.RealTime = false;
-        DartToFrame?.Add(Stopwatch.GetElapsedTime(landed.Result, pacer.FinishedAt));
+        var shown = Stopwatch.GetElapsedTime(landed.Result, pacer.FinishedAt);
+        DartToFrame?.Add(shown);
+        if (DartToFrame is not null)
+            SlowDarts.Add(shown);
         pacer.Wait(SecondsPerDart);
     }
 

@@ -16,7 +16,7 @@ internal static class Program
     private static unsafe int Main(string[] arguments)
     {
         if (arguments.Contains("--details"))
-            _details = Console.Error;
+            (_details, FramePhases.NamesSlowest) = (Console.Error, true);
         Log.Written += entry => Fault(entry.Level == LogLevel.Exception, entry.StackTrace);
         PrintLoad("load_at_start");
 
@@ -78,6 +78,7 @@ internal static class Program
             evening.BrowseMenu();
             evening.Play(Match.Four501, evening.VisitOptions);
             evening.Play(Match.Cricket, evening.VisitOptions);
+            evening.Box();
             pacer.Finished -= openings.Add;
         }
         usage = Usage.Now() - usage;
@@ -86,6 +87,9 @@ internal static class Program
 
         foreach (var (place, frames) in evening.Frames.Append(new("darts", darts)).Append(new("held", holds)).Where(place => place.Value.Count > 0))
             _details.WriteLine($"# {place,-12} {frames}");
+        foreach (var (place, slow) in evening.Slow.Where(place => place.Value.Count > 0))
+            _details.WriteLine($"# slow {place,-12} {slow}");
+        _details.WriteLine($"# slow {"darts",-12} {player.SlowDarts}");
         Print("frame_ms_median", evening.Frames[Match.Four501.Name].Median);
         Print("frame_ms_p99", evening.Frames.Max(place => place.Value.P99));
         Print("screen_open_ms_max", warm.Max);
@@ -104,6 +108,8 @@ internal static class Program
             _details.WriteLine($"# idle: {bytes} bytes in {allocating} of {frames} frames on the main thread, " +
                 $"{usage.AllocatedBytes} bytes in the process, {usage.Processor.TotalMilliseconds:0} ms of processor time " +
                 $"({usage.Caller.TotalMilliseconds:0} ms on the main thread) in {usage.Wall.TotalSeconds:0.0} s");
+            _details.WriteLine("# idle parts: " + string.Join(", ", evening.IdleParts.Take((int)FramePhase.Count)
+                .Select((part, phase) => $"{((FramePhase)phase).ToString().ToLowerInvariant()} {part.TotalMilliseconds:0} ms")));
             Print("idle_alloc_bytes_per_frame", (double)bytes / frames);
             Print("idle_cpu_percent", usage.ProcessorPercent);
             Print("process_alloc_kb_per_s", usage.AllocatedBytes / 1024.0 / usage.Wall.TotalSeconds);

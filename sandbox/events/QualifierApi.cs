@@ -174,7 +174,7 @@ public sealed class QualifierApi(SandboxHost sandbox) : StandIn(sandbox)
                 ["playerId"] = playerId,
                 ["playerName"] = NameOf(playerId),
                 ["score"] = score.ToString(CultureInfo.InvariantCulture),
-                ["city"] = "Taipei",
+                ["city"] = Sandbox.Get<MachineApi>().Machine["city"],
                 ["storeName"] = Sandbox.Get<MachineApi>().Machine["storeName"],
                 ["localCreateAt"] = localCreatedAt,
             });

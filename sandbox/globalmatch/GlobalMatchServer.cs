@@ -58,6 +58,12 @@ public sealed partial class GlobalMatchServer(SandboxHost sandbox) : EncipheredS
         }
     }
 
+    public override void ForgetReceived()
+    {
+        lock (_gate)
+            _received.Clear();
+    }
+
     /// <summary>The open connections that have logged their machine in: all of them, or those of one machine.</summary>
     public override List<FramedPeer> Machines(string? machineId = null)
     {

@@ -13,6 +13,14 @@ public abstract class EncipheredServer(SandboxHost sandbox, int[] ports) : Stand
 
     private FramedServer[] _servers = [];
 
+    /// <summary>
+    /// Drops the stand-in's own record of what the machines have sent, which a long fault run would otherwise count as the machine's
+    /// memory.
+    /// </summary>
+    public virtual void ForgetReceived()
+    {
+    }
+
     /// <summary>Switched off, the server keeps its connections but falls silent.</summary>
     public bool Pings { get; set; } = true;
 

@@ -19,6 +19,7 @@ public abstract class TeamServer(SandboxHost sandbox, int[] ports, string word, 
     private readonly Dictionary<(int Table, string Key, string Team), string> _states = [];
     private readonly Dictionary<string, string> _liveStreams = [];
     private readonly List<string> _received = [];
+    private readonly List<(string TeamId, string Text)> _heldPass = [];
     private CancellationTokenSource? _pinging;
 
     /// <summary>Every text that a machine has sent, oldest first, echoed pings aside.</summary>
@@ -29,6 +30,12 @@ public abstract class TeamServer(SandboxHost sandbox, int[] ports, string word, 
             lock (_gate)
                 return [.. _received];
         }
+    }
+
+    public override void ForgetReceived()
+    {
+        lock (_gate)
+            _received.Clear();
     }
 
     /// <summary>The last live-stream record of each battle; a finished stream is gone.</summary>
@@ -57,6 +64,20 @@ public abstract class TeamServer(SandboxHost sandbox, int[] ports, string word, 
 
     /// <summary>How many of the next pass messages are lost on the way instead of relayed, as a bad line would lose them.</summary>
     public int DropPassMessages { get; set; }
+
+    /// <summary>How many of the next pass messages arrive twice, as a line that sends again after a lost acknowledgement does.</summary>
+    public int RepeatPassMessages { get; set; }
+
+    /// <summary>How many of the next pass messages are held back and arrive after the one that follows them, or on <see cref="ReleaseHeld"/>.</summary>
+    public int HoldPassMessages { get; set; }
+
+    /// <summary>Sends on every pass message held back so far.</summary>
+    public void ReleaseHeld() => Locked(() =>
+    {
+        foreach (var (teamId, text) in _heldPass)
+            TellTeam(teamId, text);
+        _heldPass.Clear();
+    });
 
     /// <summary>Whether the team's machine is connected.</summary>
     public bool IsOnline(string teamId)
@@ -258,9 +279,27 @@ public abstract class TeamServer(SandboxHost sandbox, int[] ports, string word, 
         {
             case (2, >= 5):
                 return Register(peer, connection, guid: parts[1], teamId: parts[2], battleId: parts[3], machineId: parts[4]);
+            case (10, >= 3) when HoldPassMessages > 0:
+                HoldPassMessages--;
+                _heldPass.Add((parts[2], string.Join('|', [$"{command}", .. parts[1..]])));
+                break;
             case (_, >= 3) when relayed.Contains(command):
                 if (_teams.GetValueOrDefault(parts[2])?.Peer is { } target)
-                    Tell(target, string.Join('|', [$"{command}", .. parts[1..]]));
+                {
+                    string relay = string.Join('|', [$"{command}", .. parts[1..]]);
+                    Tell(target, relay);
+                    if (command == 10 && RepeatPassMessages > 0)
+                    {
+                        RepeatPassMessages--;
+                        Tell(target, relay);
+                    }
+                }
+                if (command == 10 && _heldPass.Count > 0)
+                {
+                    foreach (var (teamId, text) in _heldPass)
+                        TellTeam(teamId, text);
+                    _heldPass.Clear();
+                }
                 break;
             case (7, >= 4):
                 foreach (var team in new[] { parts[1], parts[2] }.Distinct().Select(_teams.GetValueOrDefault))

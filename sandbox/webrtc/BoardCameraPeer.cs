@@ -25,6 +25,12 @@ public sealed class BoardCameraPeer(SignallingServer server, IPAddress address) 
 
     public static string Script => Path.Join(AppContext.BaseDirectory, "webrtc", "board_cameras.py");
 
+    /// <summary>
+    /// Names the variable that lowers the cameras' pictures a second (1 to 30; the board's own 10 otherwise). The tests set it,
+    /// as each peer encodes its two videos for as long as its test runs, and a busy machine makes that longer.
+    /// </summary>
+    public const string FrameRateVariable = "ZUVO_SANDBOX_CAMERA_RATE";
+
     /// <summary>The board's "webrtc" command: "play" with the machine id, "stop", or "info".</summary>
     public JToken? Handle(BoardRequest request)
     {
@@ -126,6 +132,11 @@ public sealed class BoardCameraPeer(SignallingServer server, IPAddress address) 
         start.ArgumentList.Add(Script);
         start.ArgumentList.Add("--address");
         start.ArgumentList.Add(address.ToString());
+        if (int.TryParse(Environment.GetEnvironmentVariable(FrameRateVariable), out int rate) && rate is >= 1 and <= 30)
+        {
+            start.ArgumentList.Add("--frame-rate");
+            start.ArgumentList.Add(rate.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         var process = _process = Process.Start(start) ?? throw new InvalidOperationException("The board's cameras did not start.");
         process.OutputDataReceived += (_, line) =>
         {

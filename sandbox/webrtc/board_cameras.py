@@ -20,7 +20,7 @@ from aiortc.sdp import candidate_from_sdp
 from av import VideoFrame
 
 WIDTH, HEIGHT = 640, 480
-FRAME_RATE = 10
+FRAME_RATE = 10  # the board's own rate; "--frame-rate" sends fewer where nobody watches closely, as under the tests
 
 
 class DrawnCamera(VideoStreamTrack):
@@ -120,9 +120,14 @@ async def offer(address):
 
 
 async def main():
+    global FRAME_RATE
     parser = argparse.ArgumentParser()
     parser.add_argument("--address", required=True, help="the only address to gather candidates on")
-    address = parser.parse_args().address
+    parser.add_argument("--frame-rate", type=int, default=FRAME_RATE, choices=range(1, 31), metavar="1..30",
+                        help="pictures a second of each camera")
+    arguments = parser.parse_args()
+    address = arguments.address
+    FRAME_RATE = arguments.frame_rate
     aioice.ice.get_host_addresses = lambda use_ipv4, use_ipv6: [address]
 
     loop = asyncio.get_event_loop()

@@ -27,4 +27,12 @@ public static class Gallery
                 Machine.Fault($"{name}: {fault}");
         }
     }
+
+    /// <summary>Where the first node of that name lies on the canvas, for entries that check that two widgets stay apart.</summary>
+    public static SKRect CanvasBoxOf(string name)
+    {
+        var node = Stage.Root.FindChild(name) ?? throw new InvalidOperationException($"Nothing is named {name}.");
+        var (from, to) = (node.ToCanvas(Vector2.Zero), node.ToCanvas(node.Size));
+        return new SKRect(from.X, from.Y, to.X, to.Y);
+    }
 }

@@ -23,10 +23,14 @@ internal sealed unsafe class RasterPresenter(SDL_Window* window) : IPresenter
             Renderer.Invalidate();
         }
 
-        if (_surface is not null && Renderer.DrawChanges(_surface.Canvas, pixels->w, pixels->h, _memory) is { IsEmpty: false } drawn)
+        if (_surface is not null && Renderer.DrawChanges(_surface.Canvas, pixels->w, pixels->h, _memory) is { IsEmpty: false })
         {
-            var area = new SDL_Rect { x = drawn.Left, y = drawn.Top, w = drawn.Width, h = drawn.Height };
-            SDL_UpdateWindowSurfaceRects(window, &area, 1);
+            // Each area on its own: two small changes in opposite corners need not send the whole screen.
+            var drawn = Renderer.DrawnAreas;
+            var areas = stackalloc SDL_Rect[drawn.Length];
+            for (int i = 0; i < drawn.Length; i++)
+                areas[i] = new SDL_Rect { x = drawn[i].Left, y = drawn[i].Top, w = drawn[i].Width, h = drawn[i].Height };
+            SDL_UpdateWindowSurfaceRects(window, areas, drawn.Length);
         }
     }
 

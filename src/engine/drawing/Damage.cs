@@ -25,6 +25,8 @@ internal sealed class Damage
             if (slot < next || slot >= _previous.Count || _previous[slot] != item || !item.IsStill)
             {
                 Add(item.Area);
+                if (FramePhases.NamesSlowest && item.Pixels > FramePhases.WidestPixels)
+                    (FramePhases.Widest, FramePhases.WidestPixels) = (item.Widget, item.Pixels);
                 continue;
             }
 

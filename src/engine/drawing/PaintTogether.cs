@@ -9,7 +9,7 @@ namespace Zuvo.Engine;
 internal static class PaintTogether
 {
     // Less than a screen that opens wants, and more than the pictures that a dart brings up, whose frame should not wait.
-    private const long MostPixelsInFrame = 1_500_000;
+    private const long MostPixelsInFrame = 600_000;
 
     private static readonly Dictionary<(object Key, Vector2 Size, float Scale), Order> Orders = [];
     private static readonly HashSet<(object Key, Vector2 Size, float Scale)> Away = [];
@@ -17,14 +17,21 @@ internal static class PaintTogether
     private static List<Order> _away = [];
     private static Task? _aside;
 
-    /// <summary>Notes down a widget's painting, unless its pixels are in the cache or noted down already.</summary>
-    public static void Add(object key, Vector2 size, Box bounds, float scale, Action<SKCanvas> paint, bool passing)
+    /// <summary>
+    /// Notes down a widget's painting, unless its pixels are in the cache or noted down already. False when they are in the cache
+    /// or there is nothing to paint.
+    /// </summary>
+    public static bool Add(object key, Vector2 size, Box bounds, float scale, Action<SKCanvas> paint, bool passing)
     {
         var entry = (key, size, scale);
-        if (SpriteCache.Find(key, size, scale) is not null || Orders.ContainsKey(entry) || Away.Contains(entry))
-            return;
-        if (Sprite.Record(size, bounds, scale, paint) is { } recording)
-            Orders.Add(entry, new Order(key, size, scale, passing, recording));
+        if (SpriteCache.Find(key, size, scale) is not null)
+            return false;
+        if (Orders.ContainsKey(entry) || Away.Contains(entry))
+            return true;
+        if (Sprite.Record(size, bounds, scale, paint) is not { } recording)
+            return false;
+        Orders.Add(entry, new Order(key, size, scale, passing, recording));
+        return true;
     }
 
     /// <summary>

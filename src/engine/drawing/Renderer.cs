@@ -18,6 +18,7 @@ public static class Renderer
     private static readonly List<DrawItem> Items = [];
     private static readonly Damage Damage = new();
     private static readonly List<SKRectI> Held = [];
+    private static readonly List<SKRectI> Drawn = [];
     private static SKSizeI _retained;
     private static int _seenChanges = -1;
     private static bool _showsAFrame;
@@ -39,8 +40,14 @@ public static class Renderer
     /// </summary>
     public static bool WaitsForPictures { get; set; }
 
-    /// <summary>True when the last frame was not drawn because its pictures were still being painted.</summary>
+    /// <summary>True when the last frame left some of its areas as they were, since their pictures were still being painted.</summary>
     public static bool IsHolding { get; private set; }
+
+    /// <summary>
+    /// The areas that the last <see cref="DrawChanges"/> drew, apart from each other: a window is sent these rather than the
+    /// rectangle around them, which may be most of the screen.
+    /// </summary>
+    public static ReadOnlySpan<SKRectI> DrawnAreas => CollectionsMarshal.AsSpan(Drawn);
 
     /// <summary>Draws the whole frame.</summary>
     public static void Draw(SKCanvas canvas, int width = Stage.Width, int height = Stage.Height)
@@ -57,22 +64,38 @@ public static class Renderer
     public static SKRectI DrawChanges(SKCanvas canvas, int width = Stage.Width, int height = Stage.Height, SKPixmap? pixels = null)
     {
         FindChanges(width, height);
-        if (!PaintMissing(Damage.Areas, MayHold))
-            return Hold();
+        FramePhases.Mark(FramePhase.Layout);
+        var areas = Damage.Areas;
+        Span<bool> lacking = stackalloc bool[areas.Length];
+        bool painted = PaintMissing(areas, MayHold, lacking);
+        FramePhases.Mark(FramePhase.Painting);
         var drawn = SKRectI.Empty;
-        foreach (var area in Damage.Areas)
+        Drawn.Clear();
+        for (int i = 0; i < areas.Length; i++)
         {
+            var area = areas[i];
+
+            // While pictures are painted aside, only the areas that wait for them go on showing what they showed.
+            if (!painted && lacking[i])
+            {
+                Hold(area);
+                continue;
+            }
             if (pixels is not null && area.Width * area.Height > MostPixelsForOneCore)
                 DrawInBands(pixels, area);
             else
-                DrawArea(canvas, area);
+                DrawArea(canvas, area, reuse: true);
             drawn = drawn.IsEmpty ? area : SKRectI.Union(drawn, area);
+            Drawn.Add(area);
+            FramePhases.Pixels += (long)area.Width * area.Height;
         }
         if (!drawn.IsEmpty)
         {
             SpriteCache.EndFrame(_viewport.Scale);
             _showsAFrame = true;
         }
+        Backdrop.EndFrame();
+        FramePhases.Mark(FramePhase.Drawing);
         return drawn;
     }
 
@@ -82,9 +105,9 @@ public static class Renderer
         FindChanges(width, height);
         if (Damage.Areas.IsEmpty)
             return false;
-        if (!PaintMissing([SKRectI.Create(width, height)], MayHold))
+        if (!PaintMissing([SKRectI.Create(width, height)], MayHold, stackalloc bool[1]))
         {
-            Hold();
+            Hold(SKRectI.Create(width, height));
             return false;
         }
         DrawArea(canvas, SKRectI.Create(width, height));
@@ -107,7 +130,7 @@ public static class Renderer
         try
         {
             Collect(Viewport.Fit(width, height), settled: true);
-            PaintMissing([SKRectI.Create(width, height)], mayWait: false);
+            PaintMissing([SKRectI.Create(width, height)], mayWait: false, stackalloc bool[1]);
             DrawArea(canvas, SKRectI.Create(width, height));
             SpriteCache.EndFrame(_viewport.Scale);
         }
@@ -152,11 +175,10 @@ public static class Renderer
         return true;
     }
 
-    private static SKRectI Hold()
+    private static void Hold(SKRectI area)
     {
-        Held.AddRange(Damage.Areas);
+        Held.Add(area);
         IsHolding = true;
-        return SKRectI.Empty;
     }
 
     private static void Collect(Viewport viewport, bool settled)
@@ -221,21 +243,22 @@ public static class Renderer
         }
     }
 
-    private static void DrawInBands(SKPixmap pixels, SKRectI area) => Bands.Draw(pixels, area, canvas => DrawArea(canvas, area));
+    private static void DrawInBands(SKPixmap pixels, SKRectI area) => Bands.Draw(pixels, area, canvas => DrawArea(canvas, area, reuse: true));
 
     /// <summary>
-    /// Paints, all together, the pixels that the areas are about to want. False when they are being painted aside and the frame
-    /// is not to be drawn yet.
+    /// Paints, all together, the pixels that the areas are about to want. False when some are being painted aside: the areas
+    /// marked as lacking pictures are then not to be drawn yet, while the others have all they need.
     /// </summary>
-    private static bool PaintMissing(ReadOnlySpan<SKRectI> areas, bool mayWait)
+    private static bool PaintMissing(ReadOnlySpan<SKRectI> areas, bool mayWait, Span<bool> lacking)
     {
         var items = CollectionsMarshal.AsSpan(Items);
-        foreach (var area in areas)
+        for (int i = 0; i < areas.Length; i++)
         {
+            var area = areas[i];
             foreach (ref readonly var item in items[FirstDrawn(items, area)..])
             {
                 if (item.Widget is CachedWidget cached && item.Area.IntersectsWith(area))
-                    cached.OrderPixels();
+                    lacking[i] |= cached.OrderPixels();
             }
         }
         return PaintTogether.Paint(mayWait);
@@ -250,29 +273,47 @@ public static class Renderer
         return Math.Max(first, 0);
     }
 
-    private static void DrawArea(SKCanvas canvas, SKRectI area)
+    /// <param name="reuse">The area's still widgets under a moving one may come from <see cref="Backdrop"/>.</param>
+    private static void DrawArea(SKCanvas canvas, SKRectI area, bool reuse = false)
     {
         var items = CollectionsMarshal.AsSpan(Items);
         int first = items.Length - 1;
         while (first >= 0 && !Covers(items[first], area))
             first--;
+        int from = Math.Max(first, 0);
 
         int outside = canvas.Save();
         canvas.ClipRect(area);
-        if (first < 0)
+        if (reuse && Backdrop.Of(items, area, from, first < 0) is { } backdrop)
+        {
+            canvas.ResetMatrix();
+            canvas.DrawImage(backdrop.Image, area.Left, area.Top, Paints.Nearest, Backdrop.Copy);
+            from = backdrop.Above;
+        }
+        else if (first < 0)
+        {
             canvas.Clear(SKColors.Black);
-        foreach (ref readonly var item in items[Math.Max(first, 0)..])
+        }
+        DrawItems(canvas, area, items[from..], default);
+        canvas.RestoreToCount(outside);
+    }
+
+    /// <summary>Draws the items that touch the area, moved by the offset; the caller clips.</summary>
+    internal static void DrawItems(SKCanvas canvas, SKRectI area, ReadOnlySpan<DrawItem> items, SKPointI offset)
+    {
+        foreach (ref readonly var item in items)
         {
             if (!item.Area.IntersectsWith(area))
                 continue;
             int before = canvas.Save();
-            canvas.ClipRect(item.Area);
+            var clip = item.Area;
+            clip.Offset(-offset.X, -offset.Y);
+            canvas.ClipRect(clip);
             var m = item.Matrix;
-            canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+            canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31 - offset.X, m.M12, m.M22, m.M32 - offset.Y, 0, 0, 1));
             Log.Guard(static call => call.Widget.Draw(call.canvas, call.Alpha), (item.Widget, canvas, item.Alpha));
             canvas.RestoreToCount(before);
         }
-        canvas.RestoreToCount(outside);
     }
 
     // Screens are stacked, each with a background of its own; those underneath need not be drawn.

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 
 namespace Zuvo.Engine;
 
@@ -22,6 +23,11 @@ public static class MainThread
     {
         // Only what is here now, so that a busy worker cannot hold the frame.
         for (int left = Posted.Count; left > 0 && Posted.TryDequeue(out var action); left--)
+        {
+            long start = FramePhases.NamesSlowest ? Stopwatch.GetTimestamp() : 0;
             Log.Guard(action);
+            if (start != 0)
+                FramePhases.Step(action.Target?.GetType() ?? typeof(MainThread), start);
+        }
     }
 }

@@ -22,16 +22,21 @@ public static class Stage
     {
         Time.Advance();
         MainThread.Drain();
+        FramePhases.Mark(FramePhase.Posted);
         Input.Dispatch();
+        FramePhases.Mark(FramePhase.Input);
         Lifecycle.Update();
         DelayedCalls.Run();
+        FramePhases.Mark(FramePhase.Update);
         Tasks.Step();
+        FramePhases.Mark(FramePhase.Coroutines);
         Lifecycle.LateUpdate();
         Tasks.StepEndOfFrame();
         Lifecycle.DestroyDoomed();
         Scenes.LoadRequested();
         Lifecycle.StartPending();
         Focus.Resolve();
+        FramePhases.Mark(FramePhase.Settle);
     }
 
     /// <summary>Tells every active component that the application went to the background or came back.</summary>
@@ -49,6 +54,7 @@ public static class Stage
         Tasks.KillAll();
         Root.DestroyChildrenNow();
         SpriteCache.Clear();
+        Backdrop.Release();
         LetterImages.Clear();
         Background.Stop();
     }

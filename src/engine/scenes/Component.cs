@@ -11,6 +11,7 @@ public abstract class Component : SceneObject
     private bool _started;
     private bool _destroying;
     private bool _ownsTasks;
+    private FrameCallbacks? _callbacks;
 
     /// <summary>Raised after <see cref="OnDestroyed"/>, for whatever must not outlive the component.</summary>
     public event Action? Destroyed;
@@ -33,6 +34,9 @@ public abstract class Component : SceneObject
 
     /// <summary>The component stands in the frame loop's lists.</summary>
     internal bool Listed { get; set; }
+
+    /// <summary>Which of the per-frame callbacks the component's class has, so that the frame calls no empty one.</summary>
+    internal FrameCallbacks Callbacks => _callbacks ??= FrameCallbacks.Of(GetType());
 
     /// <summary>Runs a task that ends when this component is destroyed or its node is deactivated.</summary>
     public TaskHandle StartTask(IEnumerator<Wait> routine, string? tag = null)

@@ -23,7 +23,12 @@ internal static class Lifecycle
         {
             if (DropIfIdle(component))
                 continue;
-            Running.Add(component);
+
+            // A component without per-frame callbacks leaves the lists once started; enabling it again enlists it again.
+            if (component.Callbacks.Any)
+                Running.Add(component);
+            else
+                component.Listed = false;
             component.NotifyStart();
         }
     }
@@ -34,7 +39,7 @@ internal static class Lifecycle
         Running.RemoveAll(DropIfIdle);
         foreach (var component in Running)
         {
-            if (component.IsActiveAndEnabled)
+            if (component.IsActiveAndEnabled && component.Callbacks.Update)
                 component.NotifyUpdate();
         }
         StartPending();
@@ -45,7 +50,7 @@ internal static class Lifecycle
         StartPending();
         foreach (var component in Running)
         {
-            if (component.IsActiveAndEnabled)
+            if (component.IsActiveAndEnabled && component.Callbacks.LateUpdate)
                 component.NotifyLateUpdate();
         }
     }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Zuvo.Engine;
 
 /// <summary>One run of a routine on the task scheduler.</summary>
@@ -53,7 +55,12 @@ public sealed class TaskHandle
         try
         {
             if (first || _wait.IsMet)
+            {
+                long start = FramePhases.NamesSlowest ? Stopwatch.GetTimestamp() : 0;
                 RunToNextWait();
+                if (start != 0 && _routine is not null)
+                    FramePhases.Step(_routine.GetType(), start);
+            }
         }
         catch (Exception exception)
         {

@@ -3,6 +3,8 @@ namespace Zuvo.Engine;
 /// <summary>A widget that is painted once, at the size it has on screen, and from then on only copied.</summary>
 public abstract class CachedWidget : Widget
 {
+    private static readonly Action NobodyWaits = static () => { };
+
     private Sprite? _sprite;
     private (int Revision, Vector2 Size, float Scale) _paintedFor;
 
@@ -37,21 +39,24 @@ public abstract class CachedWidget : Widget
 
     protected abstract void Paint(SKCanvas canvas);
 
-    /// <summary>Puts the pixels into the cache for when the widget is drawn at rest at that scale, or keeps them there.</summary>
+    /// <summary>
+    /// Puts the pixels into the cache for when the widget is drawn at rest at that scale, or keeps them there. They are painted on
+    /// a worker: they are wanted later, and the frame that asks for them should not wait.
+    /// </summary>
     internal virtual void PaintAhead(float scale)
     {
         Prepare();
-        if (!UsesPixels)
-            return;
-        SpriteCache.Get(MakeKey(), Node.Size, PaintBounds, scale, Paint, IsPassing)?.LastUsed = SpriteCache.Frame;
+        if (UsesPixels && OffFramePainting.TryGet(MakeKey(), Node.Size, PaintBounds, scale, Paint, IsPassing, NobodyWaits, out var sprite))
+            sprite?.LastUsed = SpriteCache.Frame;
     }
 
-    /// <summary>Leaves the painting of pixels that the widget lacks to <see cref="PaintTogether"/>, where the frame would paint them.</summary>
-    internal void OrderPixels()
-    {
-        if (UsesPixels && !IsCurrent && (!PaintsAside || Renderer.IsDrawingStill))
-            PaintTogether.Add(MakeKey(), Node.Size, PaintBounds, RasterScale.Value, Paint, IsPassing);
-    }
+    /// <summary>
+    /// Leaves the painting of pixels that the widget lacks to <see cref="PaintTogether"/>, where the frame would paint them. True
+    /// when the frame would have to wait for them.
+    /// </summary>
+    internal bool OrderPixels() =>
+        UsesPixels && !IsCurrent && (!PaintsAside || Renderer.IsDrawingStill)
+        && PaintTogether.Add(MakeKey(), Node.Size, PaintBounds, RasterScale.Value, Paint, IsPassing);
 
     protected internal override void Draw(SKCanvas canvas, float alpha)
     {

@@ -150,25 +150,30 @@ public class RendererTests
     }
 
     [MachineFact]
-    public void AFrameThatLacksManyPicturesLeavesTheWindowAsItWasUntilTheyAreThere()
+    public void AnAreaThatLacksManyPicturesIsLeftAsItWasUntilTheyAreThereWhileTheRestIsDrawn()
     {
         var card = Stage.Root.AddShape(new Box(100, 100, 200, 100), Card);
+        var waiting = Stage.Root.AddShape(new Box(500, 100, 200, 100), Card);
         using var window = new SKBitmap(Stage.Width, Stage.Height);
         using var canvas = new SKCanvas(window);
         Renderer.Draw(canvas);
         Renderer.WaitsForPictures = true;
         try
         {
-            byte[] before = window.Bytes;
+            var before = window.GetPixel(600, 150);
             card.Node.Position += new Vector2(0, 500);
+            waiting.Node.Position += new Vector2(0, 500);
             Stage.Root.AddPainting(new Box(400, 0, 1520, 1080), (canvas, _) => canvas.Clear(SKColors.Red));
             var veil = Stage.Root.AddShape(new Box(0, 0, 50, 50), new ShapeStyle(SKColors.White));
 
-            Assert.Equal(SKRectI.Empty, Renderer.DrawChanges(canvas));
+            // The card and the veil lack no pictures and are drawn at once; the area of the large painting waits for it.
+            Assert.True(Renderer.DrawChanges(canvas) is { IsEmpty: false, Right: < 400 });
             Assert.True(Renderer.IsHolding);
-            Assert.True(before.AsSpan().SequenceEqual(window.GetPixelSpan()));
+            Assert.Equal((before, SKColors.White), (window.GetPixel(600, 150), window.GetPixel(20, 20)));
+            Assert.Equal(window.GetPixel(200, 650), window.GetPixel(600, 150));
 
-            // The card moved in the frame that was held back, and is drawn in its new place along with the later change.
+            // The card moved under the painting in the frame that was held back, and shows in its new place along with the later
+            // change.
             veil.Color = SKColors.Lime;
             PaintTogether.Finish();
             Assert.NotEqual(SKRectI.Empty, Renderer.DrawChanges(canvas));
@@ -239,6 +244,45 @@ public class RendererTests
     }
 
     /// <summary>A still widget that counts how often a frame looks at it.</summary>
+    [MachineFact]
+    public void StillWidgetsUnderAMovingOneAreCopiedFromOnePictureThatFollowsTheirChanges()
+    {
+        Stage.Root.AddPainting(Stage.Canvas, (canvas, _) => canvas.Clear(SKColors.Navy));
+        var card = Stage.Root.AddShape(new Box(100, 100, 400, 200), Card);
+        Stage.Root.AddChild("Spark", Stage.Canvas).Add(new Spark());
+        var label = Stage.Root.AddLabel(new Box(100, 600, 600, 120), "180", Text);
+        using var window = new SKBitmap(Stage.Width, Stage.Height);
+        using var canvas = new SKCanvas(window);
+        using var pixels = window.PeekPixels();
+
+        // Every frame, on one core and on all: a change below the spark, above it, and none.
+        for (int frame = 0; frame < 12; frame++)
+        {
+            if (frame == 5)
+                card.Node.Position += new Vector2(0, 300);
+            if (frame == 8)
+                label.Text = "140";
+            Machine.Step();
+            Renderer.DrawChanges(canvas, pixels: frame % 2 == 0 ? pixels : null);
+            // All cores draw the spark's edge a shade differently where their bands meet; nothing else may differ.
+            using var whole = Screen.CaptureBitmap();
+            ReadOnlySpan<byte> drawn = window.GetPixelSpan(), expected = whole.GetPixelSpan();
+            for (int at = drawn.IndexOfAnyExcept(expected); at >= 0; at = NextDifference(drawn, expected, at))
+                Assert.True(frame % 2 == 0 && Vector2.Distance(new(at / 4 % Stage.Width, at / 4 / Stage.Width), Spark.Center) < 62, $"Frame {frame} differs at {at / 4 % Stage.Width}, {at / 4 / Stage.Width}.");
+        }
+    }
+
+    private static int NextDifference(ReadOnlySpan<byte> one, ReadOnlySpan<byte> other, int after) =>
+        one[(after + 1)..].IndexOfAnyExcept(other[(after + 1)..]) is >= 0 and var next ? after + 1 + next : -1;
+
+    /// <summary>Moves by itself, anywhere on the screen.</summary>
+    private sealed class Spark : Widget
+    {
+        public static Vector2 Center => new(100 + (Time.Frame * 37 % 1700), 500);
+
+        protected internal override void Draw(SKCanvas canvas, float alpha) => canvas.DrawCircle(Center.X, Center.Y, 60, Paints.Fill(SKColors.Gold, alpha));
+    }
+
     private sealed class Counted : CachedWidget
     {
         public int Prepared { get; private set; }

@@ -57,6 +57,23 @@ public sealed class LifecycleTests
     }
 
     [MachineFact]
+    public void AClassGetsOnlyThePerFrameCallbacksItHasAndOneWithoutAnyStillStartsOnceAndSwitches()
+    {
+        var late = Stage.Root.AddChild("Late").Add(new LateOnly(_calls));
+        var quiet = Stage.Root.AddChild("Quiet").Add(new Quiet(_calls));
+        Machine.Step(2);
+        AssertCalls("quiet enabled quiet started late late");
+
+        quiet.Enabled = false;
+        late.Enabled = false;
+        Machine.Step();
+        quiet.Enabled = true;
+        late.Enabled = true;
+        Machine.Step();
+        AssertCalls("quiet disabled quiet enabled late");
+    }
+
+    [MachineFact]
     public void ASceneLoadSparesOnlyKeptNodes()
     {
         Catalog.RegisterTemplate("Next.scene", root => root.AddChild("Fresh"));
@@ -75,6 +92,20 @@ public sealed class LifecycleTests
     {
         Assert.Equal(expected, string.Join(' ', _calls));
         _calls.Clear();
+    }
+
+    private sealed class LateOnly(List<string> calls) : Component
+    {
+        protected override void OnLateUpdate() => calls.Add("late");
+    }
+
+    private sealed class Quiet(List<string> calls) : Component
+    {
+        protected override void OnStarted() => calls.Add("quiet started");
+
+        protected override void OnEnabled() => calls.Add("quiet enabled");
+
+        protected override void OnDisabled() => calls.Add("quiet disabled");
     }
 
     private sealed class Probe(List<string> calls, Action<Probe>? update = null) : Component

@@ -2,9 +2,19 @@ using static Zuvo.Core.PXSystemDefine;
 
 namespace Zuvo.Gallery.Tests;
 
-/// <summary>The boxing ring: the opening, a punch landing, a special blow's cut-in, and the winner.</summary>
+/// <summary>Boxing: its title card, the ring: the opening, a punch landing, a special blow's cut-in, and the winner.</summary>
 public static class BoxingGallery
 {
+    [Gallery]
+    public static void InTheFunGameList()
+    {
+        FrontEnd.Boot("coin");
+        Machine.Choose("menu.funGames".ToLocalization());
+        Machine.Choose(FunGames.Boxing.Title.ToLocalization());
+        Machine.Step(20);
+        Gallery.Take("boxing/title", settleSeconds: 0.3);
+    }
+
     [Gallery]
     public static void Fight()
     {
@@ -13,6 +23,7 @@ public static class BoxingGallery
         PXGameData.SetData(GAME_DATA_BOXING_CHARACTER_TYPE + 1, (int)CharacterType.Masked);
         var game = new LocalGame(ZVGameType.BOXING) { Members = true, Rounds = 8 }.Start<PXMode_Boxing>();
         Gallery.Take("boxing/ring");
+        Assert.False(Gallery.CanvasBoxOf("NextPlayer").IntersectsWith(Gallery.CanvasBoxOf("Round")), "The call to the next player covers the round");
         int[] targets = game.Targets.Of(0);
         Machine.Board.Throw($"D{targets[0]}");
         Machine.Wait(0.55);

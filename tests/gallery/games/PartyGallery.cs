@@ -68,6 +68,9 @@ public static class PartyGallery
         Gallery.Take("party/round-result", 3.2);
         Machine.WaitUntil(() => Stage.Root.Find<ZVBeerGameFinalResult>() is { TakesKeys: true }, 60);
         Gallery.Take("party/final-result");
+        Machine.Press(Key.Space);
+        Machine.Sees("setup.playAgain".ToLocalization());
+        Gallery.Take("party/play-again");
     }
 
     [Gallery]

@@ -138,5 +138,6 @@ public static class PracticeGallery
         PlayedPractice.Write(mode, sides, rule: rule);
         Machine.Insert<PXGameResultPractice>(PXGameResultPractice.Address).Show();
         Gallery.Take($"practice/result-{mode.ToLowerInvariant()}", 1.2f);
+        Assert.Equal(sides > 1, Machine.Shows("result.practice.player".ToLocalization()));
     }
 }

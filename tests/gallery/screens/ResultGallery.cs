@@ -54,6 +54,8 @@ public static class ResultGallery
         }
         history.Show();
         Gallery.Take("results/history", 1);
+        foreach (string arrow in (string[])["Arrow Left", "Arrow Right"])
+            Assert.False(Gallery.CanvasBoxOf(arrow).IntersectsWith(Gallery.CanvasBoxOf("Result")), $"The {arrow} covers the saved result");
     }
 
     [Gallery]

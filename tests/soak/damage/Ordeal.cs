@@ -85,9 +85,12 @@ internal abstract class Ordeal
         Machine.WaitUntil(reconnected, 120, "the link to come back after a wrong length");
     }
 
-    private static long Heap()
+    /// <summary>Drops what the stand-ins have kept of the run, so that the heap holds only the machine's own.</summary>
+    protected virtual void ForgetRecords() => Machine.ForgetRecords();
+
+    private long Heap()
     {
-        Machine.ForgetRecords();
+        ForgetRecords();
         return GC.GetTotalMemory(forceFullCollection: true);
     }
 

@@ -97,7 +97,8 @@ public sealed class JunkWebTests
                     ["setIndex"] = 1,
                     ["matchIndex"] = 1,
                     ["playerIndex"] = 0,
-                    ["roundIndex"] = number,
+                    // A leg has at most 100 rounds, and the server refuses any other for good; the marker keeps each apart.
+                    ["roundIndex"] = number % 100,
                     ["dartIndex"] = 0,
                     ["dartInfo"] = "[]",
                     ["isReturn"] = false,

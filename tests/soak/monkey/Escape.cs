@@ -50,6 +50,13 @@ internal sealed class Escape(Hands hands, Func<View> look)
             yield return new Way("down the list", () => hands.Press(Key.Down), Patience: 10);
         yield return new Way("back", () => hands.Press(Key.B), Patience: 3);
 
+        // A battle taken up again offers no way back: its players log in and play it on.
+        if (view.Screens.Any(Whims.CardReaders.Contains))
+        {
+            foreach (string card in Whims.CompetitionCards)
+                yield return new Way($"card {card}", () => hands.Present(card), Patience: 2);
+        }
+
         // Back and Cancel stand at the left of a page's foot.
         foreach (var target in view.Targets.OrderByDescending(target => target.Box.Center.Y).ThenBy(target => target.Box.X))
         {

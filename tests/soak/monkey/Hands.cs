@@ -57,7 +57,17 @@ internal sealed class Hands(SandboxHost sandbox, Action<string> making, Action m
         Board.ReportStatus(VisionBoard.Landing);
     });
 
-    public void Present(string cardId) => Make($"card {cardId}", () => sandbox.Get<CardReader>().Present(cardId));
+    /// <summary>
+    /// Holds a card to the reader. The tournament's cards have ids longer than the reader's four bytes, so they arrive as the reader
+    /// would report them.
+    /// </summary>
+    public void Present(string cardId) => Make($"card {cardId}", () =>
+    {
+        if (uint.TryParse(cardId, out _) || cardId.Length == 14)
+            sandbox.Get<CardReader>().Present(cardId);
+        else
+            new PXCardScanEventArgs(cardId).SendEvent();
+    });
 
     public void Book(int minutes) => Make($"book {minutes}", () => sandbox.Get<HourlyCharging>().Book(TimeSpan.FromMinutes(minutes)));
 

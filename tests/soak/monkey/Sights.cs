@@ -4,7 +4,8 @@ namespace Zuvo.Soak.Tests;
 
 /// <summary>
 /// The screens that a player can open from the game menu of a machine on its own. A long outing should see each of them; those that it
-/// missed are listed with its figures. Screens that only a network game, an unbuilt game or the first start shows are not here.
+/// missed are listed with its figures. Screens that only a game between two machines or the first start shows are not here; the
+/// league's and the tournament's battles played on one board are.
 /// </summary>
 internal static class Sights
 {
@@ -43,5 +44,32 @@ internal static class Sights
         nameof(ZVEngineeringVolumeSetting), nameof(ZVEngineeringLanguageSetting), nameof(ZVEngineeringCalibration),
         nameof(ZVEngineeringRestartMobri), nameof(ZVEngineeringDartInfo), nameof(ZVEngineeringClearLocalSave),
         nameof(ZVEngineeringRFIDTest), nameof(ZVEngineeringPingTest), nameof(ZVGameLogTrace),
+
+        // The fun games and the party games.
+        nameof(ZVFunGameMainMenu), nameof(ZVFunGameSelectPlayers), nameof(ZVFunGameCork), nameof(PXMode_Bingo), nameof(PXMode_WarShip),
+        nameof(PXMode_Boxing), nameof(PXMode_DonkeyDerby), nameof(PXMode_SnakeLadder), nameof(DonkeyDerbyMainMenuController),
+        nameof(DonkeyDerbySelectCharacterController),
+        nameof(DonkeyDerbyGameResultController), nameof(BeerMainMenuController), nameof(BeerSelectPlayerController),
+        nameof(BeerSelectCharacterController), nameof(BeerBattleLoginController), nameof(ZVBeerBalloonController),
+        nameof(ZVBeerBasketballController), nameof(ZVBeerOneShotController), nameof(ZVBeerRabbitController),
+        nameof(ZVBeerBeerSlideController), nameof(ZVBeerThreeDigitsController), nameof(ZVBeerToastController),
+        nameof(BeerGameResultController), nameof(BeerPlayAgainController),
+
+        // The official games and the events.
+        nameof(ZVOfficialMainMenu), nameof(EventCountUpMainMenuController), nameof(EventCountUpMenuListController),
+        nameof(EventCountUpOverviewController), nameof(EventCountUpBattleLoginController), nameof(ZVGameEventCountUpController),
+        nameof(EventCountUpGameResultController),
+
+        // A league battle at this board: its menus, the check-in, the match center, the login, the bull-off, the legs, the results.
+        nameof(OnlineLeagueMainMenuController), nameof(OnlineLeagueMenuListController), nameof(OnlineLeagueDivisionController),
+        nameof(OnlineLeagueMatchListController), nameof(OnlineLeagueCheckInController), nameof(OnlineLeagueMatchCenterController),
+        nameof(OnlineLeagueBattleLoginController), nameof(LocalLeagueCorkController), nameof(ZVGameLeague01GameController),
+        nameof(ZVGameLeagueCricketController), nameof(ZVGameLeagueCountUpController), nameof(OnlineLeagueGameResultController),
+
+        // A tournament battle at this board: its menus, the schedule, the round robin, the login, the bull-off, the legs, the results.
+        nameof(TournamentMainMenuController), nameof(TournamentMenuListController), nameof(TournamentDivisionController),
+        nameof(TournamentMatchListController), nameof(TournamentScheduleController), nameof(TournamentRoundRobinListController),
+        nameof(TournamentBattleLoginController), nameof(TournamentLocalCorkController), nameof(ZVTournament01GameController),
+        nameof(ZVTournamentCricketController), nameof(TournamentGameResultController),
     ];
 }

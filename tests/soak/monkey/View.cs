@@ -70,7 +70,8 @@ internal sealed class View
         }
     }
 
-    private static bool IsScreen(Type type) => type.Namespace is "Zuvo.Screens" or "Zuvo.Games" or "Zuvo.Home" or "Zuvo.Devices" or "AudioSettingMenu";
+    private static bool IsScreen(Type type) => type.Namespace is "Zuvo.Screens" or "Zuvo.Games" or "Zuvo.Home" or "Zuvo.Devices" or "AudioSettingMenu"
+        or "Zuvo.Online" or "ZVDartsGameProcess";
 
     /// <summary>Something that answers a tap, and where it is on the canvas.</summary>
     public sealed record Target(HitArea Area, Box Box)

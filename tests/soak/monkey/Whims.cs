@@ -21,6 +21,27 @@ internal sealed class Whims
         "{0} [ff0000]<b>\\n\"'%&", "a@b.c", new('W', 300),
     ];
 
+    /// <summary>The cards of the league's and the tournament's players and captains at this venue, and one that neither knows.</summary>
+    public static readonly string[] CompetitionCards =
+    [
+        LeagueFixture.Card(1, 1), LeagueFixture.Card(1, 2), LeagueFixture.Card(1, 3), LeagueFixture.Card(2, 1), LeagueFixture.Card(2, 2),
+        LeagueFixture.Card(2, 3), LeagueFixture.Card(3, 1), LeagueFixture.Card(3, 2), LeagueFixture.Card(4, 1), LeagueFixture.Card(4, 2),
+        TournamentFixture.Card(1, 1),
+        TournamentFixture.Card(2, 1), TournamentFixture.Card(3, 1), TournamentFixture.Card(4, 1), TournamentFixture.Card(5, 1),
+        TournamentFixture.Card(5, 2), TournamentFixture.Card(6, 1), TournamentFixture.Card(6, 2), Members.AnnasCard,
+    ];
+
+    /// <summary>The captains and first players of the battles that nobody has begun, who open a set with their cards.</summary>
+    private static readonly string[] FirstPlayers =
+        [LeagueFixture.Card(1, 1), LeagueFixture.Card(2, 1), TournamentFixture.Card(1, 1), TournamentFixture.Card(2, 1)];
+
+    /// <summary>The screens that wait for a card: a check-in or a battle's login.</summary>
+    public static readonly string[] CardReaders =
+    [
+        nameof(OnlineLeagueCheckInController), nameof(OnlineLeagueBattleLoginController), nameof(TournamentBattleLoginController),
+        nameof(EventCountUpBattleLoginController),
+    ];
+
     private readonly Hands _hands;
     private readonly Random _random;
     private readonly Dictionary<(string Place, string Caption), int> _tried = [];
@@ -84,6 +105,8 @@ internal sealed class Whims
             EnterCode(Key.None, "secret.aboutCode", Key.Down, Key.Up);
         else if (view.Screens.Contains(nameof(PXEngineeringController)) && _random.OneIn(30))
             _hands.Press(Key.C);
+        else if (view.Screens.Any(CardReaders.Contains) && _random.OneIn(2))
+            _hands.Present(_random.OneIn(2) ? _random.OneOf(FirstPlayers) : _random.OneOf(CompetitionCards));
         else if (PXGameTools.GetChargeMethod() == 1 && _random.OneIn(200))
             _hands.Book(_random.OneOf(1, 3, 60));
         else

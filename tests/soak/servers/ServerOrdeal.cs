@@ -112,6 +112,12 @@ internal abstract class ServerOrdeal : Ordeal
             spot.Act();
     }
 
+    protected override void ForgetRecords()
+    {
+        base.ForgetRecords();
+        Server.ForgetReceived();
+    }
+
     /// <summary>A sound message after the damage is read, and the money and records still add up.</summary>
     protected override void ProveLink()
     {

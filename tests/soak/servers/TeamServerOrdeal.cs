@@ -6,8 +6,10 @@ namespace Zuvo.Soak.Tests;
 /// </summary>
 internal abstract class TeamServerOrdeal(int seed, Tally tally) : ServerOrdeal(seed, tally)
 {
-    protected const string Home = "team-home";
-    protected const string Away = "team-away";
+    /// <summary>The teams of this machine and of the other one, as the screens under test know them.</summary>
+    protected virtual string Home => "team-home";
+
+    protected virtual string Away => "team-away";
 
     private bool _held;
 
@@ -64,6 +66,33 @@ internal abstract class TeamServerOrdeal(int seed, Tally tally) : ServerOrdeal(s
         yield return $"15|{Away}|ONLINE";
         yield return $"8|GAMEON|match-1";
         yield return $"13|{Battle}|1|{Away}|1||";
+    }
+
+    protected static GlobalGameController? Game => Stage.Root.Find<GlobalGameController>();
+
+    /// <summary>The leg goes as the competition's screens would take it away; none of them is here to do so.</summary>
+    protected static void ClearLegs()
+    {
+        foreach (var old in Stage.Root.FindAll<GlobalGameController>(includeInactive: true))
+            old.Node.Destroy();
+        Visitor.StartOver();
+    }
+
+    /// <summary>
+    /// A dart and the select key in the leg. A leg that has left, for its result or after a lost opponent, hands over to the
+    /// competition's screens, which stand in for here: the leg is opened again.
+    /// </summary>
+    protected void PlayLeg(Action openLeg)
+    {
+        if (Game is not { Node.ActiveInHierarchy: true, Frame.Node.Active: true } game || (game.HasLeg && game.Leg.IsEnded))
+        {
+            Tally.Count("leg_reopened");
+            openLeg();
+            return;
+        }
+        Machine.Board.Throw(Random.OneOf("T20", "S5", "D16", "out"));
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Machine.Press(Key.Space);
     }
 
     /// <summary>Adds the competition's client as its screens do, and registers the team.</summary>

@@ -1,16 +1,25 @@
 namespace Zuvo.Soak.Tests;
 
-/// <summary>Damaged lines of the tournament game server: at the client alone, in a division's menu and at the battle login.</summary>
+/// <summary>
+/// Damaged lines of the tournament game server: at the client alone, in a division's menu, at the battle login and in an online
+/// leg.
+/// </summary>
 internal sealed class TournamentOrdeal(int seed, Tally tally) : TeamServerOrdeal(seed, tally)
 {
     private static readonly string[] Login = ["05", "05", "13", "15", "24", "25", "26", "10", "8", "00"];
+    private static readonly string[] Leg = ["10", "10", "10", "13", "15", "8", "9", "00", "23"];
 
     public override IReadOnlyList<Spot> Spots =>
     [
         new("client", Login, Join, () => Machine.Step(5)),
         new("main-menu", Login, () => OpenMenu(login: false), () => Stay(login: false)),
         new("battle-login", Login, () => OpenMenu(login: true), () => Stay(login: true)),
+        new("leg", Leg, OpenLeg, () => PlayLeg(OpenLeg)),
     ];
+
+    protected override string Home => TournamentLeg.Home;
+
+    protected override string Away => TournamentLeg.Away;
 
     protected override TeamServerClient Client
     {
@@ -70,5 +79,25 @@ internal sealed class TournamentOrdeal(int seed, Tally tally) : TeamServerOrdeal
         Machine.Press(Random.OneOf(Key.Up, Key.Down, Key.Space));
         if (!login)
             Machine.Press(Key.Up);
+    }
+
+    /// <summary>The leg that the battle start would open, under the battle that this machine's team is registered for.</summary>
+    private void OpenLeg()
+    {
+        if (Game is not null)
+            ClearLegs();
+        Join();
+        TournamentLeg.Write(TournamentGameSetup.X01Template, network: true, isHome: true);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_ID, Battle);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SERVER_SYNC_KEY, Battle);
+        TournamentLeg.Open(TournamentGameSetup.X01Template);
+        Machine.Wait(2);
+    }
+
+    protected override void ProveLink()
+    {
+        base.ProveLink();
+        if (Game is not null)
+            ClearLegs();
     }
 }

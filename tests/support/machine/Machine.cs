@@ -34,6 +34,15 @@ public static partial class Machine
         return Own(new OtherMachine(Platform.DataFolder, Clock.UtcNow, _seed + 1000, _rack));
     }
 
+    /// <summary>Cuts the power of another machine and starts a fresh one on its data folder, which takes its place from then on.</summary>
+    public static OtherMachine Restart(OtherMachine other)
+    {
+        string folder = other.Get(() => Platform.DataFolder);
+        other.Run(() => PowerOff(powerCut: true));
+        _others++;
+        return Own(new OtherMachine(folder, Clock.UtcNow, (_seed * 16) + _others, _rack));
+    }
+
     /// <summary>Disposes of the thing when the test ends, after this machine has quit.</summary>
     public static T Own<T>(T thing) where T : IDisposable
     {

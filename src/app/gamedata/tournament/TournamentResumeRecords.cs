@@ -54,7 +54,8 @@ public sealed class ZVGameTournamentSavePlayerInfo
         ["playerInfo"] = GetPlayerInfo(),
     });
 
-    public static JArray GetPlayerInfo() => PXGameData.GetData<JToken>(EPXProperty.JSON_FIELD_PLAYER_ID)?.AsArray() ?? [];
+    /// <summary>The players on the board, whether it holds them as a JSON array or as records of a local list.</summary>
+    public static JArray GetPlayerInfo() => new(PlayerList.Current);
 }
 
 /// <summary>Each player's statistics in the battle so far, member by member, so that the records can be built again from it.</summary>

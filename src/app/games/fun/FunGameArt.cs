@@ -40,6 +40,12 @@ public static class FunGameArt
         int[] numbers = [7, 19, 0, 3, 16, 12, 25, 14, 0, 8, 1, 20, 5, 11, 10, 0, 18, 9, 15, 4, 13, 2, 17, 0, 6];
         int[] owner = [0, -1, -1, 1, -1, -1, 0, -1, 1, -1, -1, 1, 0, -1, -1, 1, -1, -1, 0, -1, -1, -1, 1, -1, 0];
         Art.DrawGlow(canvas, new Box(-360, -360, 720, 720), Palette.Violet.Faded(0.35f));
+
+        // The card with its title is taller than wide and would reach past the picture's top edge; it is drawn a little smaller,
+        // round the picture's middle, so that the menus' preview keeps it clear of the header.
+        canvas.Save();
+        canvas.Scale(0.86f);
+        canvas.Translate(0, 36);
         canvas.DrawSlab(new Box(-(Side / 2) - 34, -(Side / 2) - 110, Side + 68, Side + 148), Palette.Violet, 36);
         canvas.DrawFigure("BINGO", 0, -(Side / 2) - 52, 96, Palette.Gold);
         for (int i = 0; i < 25; i++)
@@ -60,6 +66,7 @@ public static class FunGameArt
         float from = -(Side / 2) + (Cell / 2), to = (Side / 2) - (Cell / 2);
         canvas.DrawLine(from, from + 38, to, to + 38, glow);
         canvas.DrawLine(from, from + 38, to, to + 38, line);
+        canvas.Restore();
     }
 
     private static void DrawFleet(SKCanvas canvas)

@@ -70,5 +70,28 @@ public sealed class FunGamePiecesTests
         FrontEnd.AwaitGame();
     }
 
+    [MachineFact]
+    public void Every_fun_game_picture_stays_clear_of_its_edges_so_the_menus_do_not_cut_it_off()
+    {
+        Machine.BootToScene();
+        List<string> cut = [];
+        // The party's picture throws confetti to its very edges on purpose; every other game is drawn as one piece.
+        foreach (var game in FunGames.Built.Where(game => game != FunGames.Beer))
+        {
+            var texture = Catalog.Load<Texture>(MenuPictures.AddressOf(game.PictureName));
+            Assert.True(texture is not null, $"{game.Name} has no picture of its own");
+            using var image = texture.ToImage(380, 380);
+            using var pixels = SKBitmap.FromImage(image);
+
+            // Glows may fade out into the margin; a solid part of the picture may not reach it.
+            const int Margin = 10;
+            bool solidAtEdge = Enumerable.Range(0, pixels.Width).Any(x => Enumerable.Range(0, Margin)
+                .Any(y => pixels.GetPixel(x, y).Alpha > 200 || pixels.GetPixel(x, pixels.Height - 1 - y).Alpha > 200));
+            if (solidAtEdge)
+                cut.Add(game.Name);
+        }
+        Assert.Empty(cut);
+    }
+
     private sealed class Holder : Component;
 }

@@ -212,7 +212,7 @@ public sealed class MatchTests
     }
 
     /// <summary>The other machine, as far as the match can tell: darts in, darts out.</summary>
-    private sealed class ScriptedTransport : IGameServerTransport
+    private sealed class ScriptedTransport : IDartWire
     {
         public event Action<DartInfo>? DartReceived;
 

@@ -8,6 +8,20 @@ public sealed class BalloonTests
         Assert.Equal(((1f, 359f), (2f, 120f)), (BalloonView.Gauge(0, 60), BalloonView.Gauge(60, 60)));
 
     [MachineFact]
+    public void The_rule_page_keeps_the_balloon_and_its_watch_inside_the_demonstration()
+    {
+        Machine.BootToScene(online: false);
+        var page = Stage.Root.AddChild("Holder", Stage.Canvas);
+        Catalog.Load<Template>(BeerParty.RulePageOf(BeerGameRule.BeerBalloon))?.Instantiate(page);
+        var stage = page.FindChild("Demonstration")!;
+        var frame = stage.LocalBox.Transform(stage.WorldMatrix);
+        var outside = stage.Find<BalloonView>()!.Node.FindAll<Painting>(includeInactive: true)
+            .Select(painting => (painting.Node.Name, Box: painting.Node.LocalBox.Transform(painting.Node.WorldMatrix)))
+            .Where(drawn => drawn.Box.X < frame.X || drawn.Box.Y < frame.Y || drawn.Box.Right > frame.Right || drawn.Box.Bottom > frame.Bottom);
+        Assert.Empty(outside);
+    }
+
+    [MachineFact]
     public void The_team_whose_dart_takes_the_total_above_the_target_bursts_it_and_undo_brings_it_back()
     {
         Machine.BootToScene(online: false);

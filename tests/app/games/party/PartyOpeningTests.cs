@@ -1,6 +1,6 @@
 namespace Zuvo.App.Tests.Games.Party;
 
-/// <summary>The party's opening movie, which holds the choice of teams back until it has played.</summary>
+/// <summary>The party's opening: its movie, which holds the choice of teams back until it has played, and the choice of characters.</summary>
 public sealed class PartyOpeningTests
 {
     [MachineFact]
@@ -32,5 +32,22 @@ public sealed class PartyOpeningTests
         Machine.Wait(5);
         Assert.False(Machine.Shows("party.teams2".ToLocalization()));
         Machine.Sees("party.teams2".ToLocalization());
+    }
+
+    [MachineFact]
+    public void Once_every_team_has_its_character_the_select_key_is_named_for_the_start()
+    {
+        Zuvo.Testing.Party.Boot();
+        Machine.Choose(FunGames.Beer.Title.ToLocalization(), "party.teams2".ToLocalization());
+        Machine.WaitUntil(() => Stage.Root.Find<BeerSelectCharacterController>() is { Node.ActiveInHierarchy: true } || Machine.Shows("login.guest".ToLocalization()));
+        if (Machine.Shows("login.guest".ToLocalization()))
+            FrontEnd.Guests(2);
+        Zuvo.Testing.Party.Await<BeerSelectCharacterController>();
+        Machine.Press(Key.Space);
+        Machine.Wait(0.7);
+        Assert.False(Machine.Shows("party.start".ToLocalization()));
+        Machine.Press(Key.Space);
+        Machine.Wait(0.7);
+        Assert.True(Machine.Shows("party.start".ToLocalization()));
     }
 }

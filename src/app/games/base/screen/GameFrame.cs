@@ -129,6 +129,12 @@ public sealed class GameFrame : AssetOwner
         Dressed?.Invoke(look);
     }
 
+    /// <summary>Where the banner that calls the next player comes to rest, from the canvas's top.</summary>
+    public float PlayerHintTop
+    {
+        set => _playerHint.Top = value;
+    }
+
     public void ShowPlayerHint(string text)
     {
         _playerHint.SetNextPlayerName(text);

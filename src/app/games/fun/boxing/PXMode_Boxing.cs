@@ -382,6 +382,9 @@ public sealed class PXMode_Boxing : RoundBasedGame
 
         // The darts of the turn stand below the ring, clear of the boxers.
         frame.DartSlots = new Box(636, 944, 648, 96);
+
+        // The boxers' panels and the round fill the top, so the call to the next player drops in below them.
+        frame.PlayerHintTop = 300;
         var scene = BoxingScene.AddTo(frame.Body);
         root.Add(new PXMode_Boxing(frame, scene));
     }

@@ -41,7 +41,9 @@ public sealed class BalloonView : Component
         { DefaultState = "alert_idle" });
         view.SetAlertMode(false);
         view._target = view._balloon.AddText(view._balloon.LocalBox.Inset(side * 0.2f, side * 0.3f), "", Styles.Number.Sized(side * 0.3f).In(SKColors.White));
-        var watch = node.AddPainting(new Box(box.Width * 0.68f, box.Height * 0.12f, box.Height * 0.62f, box.Height * 0.62f), DrawWatch, "BalloonWatch").Node;
+        // In the narrow box of a rule page's demonstration the watch would reach past the right edge, so it shrinks there.
+        float dial = MathF.Min(box.Height * 0.62f, box.Width * 0.3f);
+        var watch = node.AddPainting(new Box(box.Width * 0.68f, box.Height * 0.12f, dial, dial), DrawWatch, "BalloonWatch").Node;
         view._pin = watch.AddPainting(watch.LocalBox, DrawPin, "BalloonPin").Node;
         view._watchScore = watch.AddText(new Box(0, watch.Size.Y * 0.62f, watch.Size.X, watch.Size.Y * 0.22f), "0", Styles.Number.Sized(watch.Size.Y * 0.18f).In(Palette.Night));
         view._popUp = node.AddText(new Box(0, 0, box.Width * 0.3f, box.Height * 0.3f), "", Styles.Hero.Sized(150).In(PartyArt.Beer).Glowing(Palette.Pink));

@@ -16,6 +16,7 @@ public sealed class BeerSelectCharacterController : Component
     private Node _panelRow = null!;
     private Node _hoveredFrame = null!;
     private Label _prompt = null!;
+    private Label _selectHint = null!;
     private ZVRadialWipe _radialWipe = null!;
     private int[] _selected = [];
     private int _selectedCount;
@@ -50,7 +51,7 @@ public sealed class BeerSelectCharacterController : Component
         controller._hoveredFrame.SiblingIndex = node.Children.Count - 1;
         controller._panelRow = node.AddChild("Panels", new Box(1120, 200, 736, 740));
         var keys = node.AddKeyHints();
-        keys.Add(Key.Space, "party.pick");
+        controller._selectHint = keys.Add(Key.Space, "party.pick");
         keys.Add(Key.B, "party.undoPick");
         controller._radialWipe = ZVRadialWipe.AddTo(node);
         node.Active = false;
@@ -192,6 +193,9 @@ public sealed class BeerSelectCharacterController : Component
     {
         bool done = _selectedCount >= _selected.Length;
         _prompt.Say(done ? "party.allPicked".ToLocalization() : string.Format("party.picks".ToLocalization(), _party.Name(_selectedCount)));
+
+        // Once every team has its character, the same key starts the party.
+        _selectHint.Say(done ? "party.start" : "party.pick");
         foreach (var panel in _panels)
             panel.AtBoard = panel.Team == _selectedCount;
     }

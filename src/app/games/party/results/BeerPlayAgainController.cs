@@ -18,6 +18,9 @@ public sealed class BeerPlayAgainController : NextGameStep
         _prompt = PlayAgainView.AddTo(root, Confirm);
         _prompt.Heading = new GameTitle(BeerMainMenuController.Title);
         _prompt.ReturnEvent = GameLauncher.LeaveToMenu;
+
+        // A party's teams are its own record's, not the list of the last local game.
+        _prompt.FirstPlayers = FirstPlayers;
         Payment.Heading = new GameTitle(BeerMainMenuController.Title);
         _overview = BeerGameIntroducePage.AddTo(root);
     }
@@ -26,6 +29,18 @@ public sealed class BeerPlayAgainController : NextGameStep
     {
         (Lamps.Target | Lamps.Select | Lamps.Cancel).Light();
         _prompt.Show();
+    }
+
+    /// <summary>Every team's first player, in the colour that the team had through the party.</summary>
+    public static JObject[] FirstPlayers()
+    {
+        var party = ZVBeerDetailModel.RequireCurrent;
+        return [.. party.playersModel.OrderBy(player => player.slot).Take(party.totalTeams).Select((player, team) =>
+        {
+            var record = JObject.FromObject(player);
+            record[EPXProperty.JSON_FIELD_TEAM_SLOT] = team + 1;
+            return record;
+        })];
     }
 
     /// <summary>The battle of a new party, on the machine's own kind of board.</summary>

@@ -122,7 +122,7 @@ public sealed partial class GlobalMatchLobby
             return;
         }
         ZVDebuger.Log($"The opponent's build {build} reaches [{needed}]: the game can be played");
-        if (IsBusy)
+        if (IsBusy || !FacesEvenly(inviter, _roomModel.teamPlayer))
         {
             Client.Send_ResponseInvitation(inviter.teamId, inviter.machineId, false);
             return;
@@ -158,9 +158,23 @@ public sealed partial class GlobalMatchLobby
             (_isSyncInvitation, _isInvitation, _isResponseInvitation) = (false, false, false);
             return;
         }
+        if (!FacesEvenly(opponent, opponent.teamPlayer))
+        {
+            ZVDebuger.Log($"The opponent's room seats {opponent.playerModels.Length} for teams of {opponent.teamPlayer}: taken as a refusal");
+            _view.HideInvitation();
+            (_isSyncInvitation, _isInvitation, _isResponseInvitation) = (false, false, false);
+            return;
+        }
         SetUpHomeSide(opponent);
         StartCheckCredits();
     }
+
+    /// <summary>
+    /// Both rooms hold exactly the players of a team of that size, so that the throwing order can take turns between them. A room
+    /// that says otherwise cannot be played against, whatever made it so.
+    /// </summary>
+    private bool FacesEvenly(GlobalMatchRoomModel other, int teamPlayer) =>
+        teamPlayer >= 1 && other.playerModels.Length == teamPlayer && _roomModel.playerModels.Length == teamPlayer;
 
     /// <summary>The inviter takes the invited room's format, and throws first with its own players.</summary>
     private void SetUpHomeSide(GlobalMatchRoomModel opponent)

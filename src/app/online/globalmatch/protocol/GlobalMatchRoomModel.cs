@@ -53,7 +53,16 @@ public sealed class GlobalMatchRoomModel
     /// <summary>The own room from the data board, or null when none has been chosen.</summary>
     public static GlobalMatchRoomModel? Stored => PXGameData.GetData<GlobalMatchRoomModel>(PXSystemDefine.GAME_DATA_COMMON_GLOBAL_MATCH_DATA);
 
-    public static GlobalMatchRoomModel Read(JToken? json) => Json.Read<GlobalMatchRoomModel>(json);
+    /// <summary>
+    /// A room as another machine describes it. A player list that is missing or holds entries that are no player keeps only its
+    /// players.
+    /// </summary>
+    public static GlobalMatchRoomModel Read(JToken? json)
+    {
+        var room = Json.Read<GlobalMatchRoomModel>(json);
+        room.playerModels = [.. (room.playerModels ?? []).Where(player => player is not null)];
+        return room;
+    }
 
     /// <summary>A room id that no other room has: this machine's id and the time.</summary>
     public static string NewRoomId() => PXGameTools.Md5Sum(PXGameState.MachineID + Platform.Clock.UtcNow.ToString(CultureInfo.InvariantCulture));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Zuvo.Core.PXSystemDefine;
 
 namespace Zuvo.Online;
@@ -23,6 +24,13 @@ public enum CorkMessage
 /// </summary>
 public abstract class TeamCorkLine : ICorkLine
 {
+    /// <summary>The barrier words by which a team bull-off leaves for its game, or finds the other machine already there.</summary>
+    public const string EnterGame = "enterGame";
+    public const string BackToGame = "backToGame";
+    public const string PlayingGame = "isPlayingGame";
+    public const string ReadyForResume = "readyForResume";
+    public const string GameOver = "gameOver";
+
     private TeamOnlineCorkController? _cork;
     private TaskHandle _selfCountdown = TaskHandle.Ended;
     private TaskHandle _opponentCountdown = TaskHandle.Ended;
@@ -275,4 +283,77 @@ public abstract class TeamCorkLine : ICorkLine
         StopCountdown(ref _opponentCountdown);
         cork.View.AlertHint.HideAlertHint();
     }
+}
+
+/// <summary>
+/// A team bull-off's line over a server that names its barrier states and pass-message keys by enums of its own. Both team
+/// servers call the bull-off's states and keys by the same names, so that part of the tables is built from the names; a
+/// server adds the states only it knows and names the key by which the other machine says it started over.
+/// </summary>
+public abstract class TeamCorkLine<TClient, TState, TKey> : TeamCorkLine
+    where TClient : TeamServerClient
+    where TState : struct, Enum
+    where TKey : struct, Enum
+{
+    private static readonly (string Word, string State)[] SharedStates =
+    [
+        (CorkBarrier.Ready, "CorkReady"),
+        (CorkBarrier.FirstThrowerKnown, "GetFirstThrowTeamIndex"),
+        (CorkBarrier.Decided, "CorkFinished"),
+        (CorkBarrier.ReconnectedAfterResult, "CorkEndReconnected"),
+        (EnterGame, "EnterGame"),
+        (BackToGame, "BackToGame"),
+        (PlayingGame, "PlayingGame"),
+        (ReadyForResume, "ReadyForResume"),
+        (GameOver, "GameOver"),
+    ];
+
+    private static readonly (CorkMessage Meaning, string Key)[] SharedKeys =
+    [
+        (CorkMessage.FirstThrower, "FirstThrowTeamIndex"),
+        (CorkMessage.NewDart, "NewDart"),
+        (CorkMessage.ConfirmDart, "ConfirmDart"),
+        (CorkMessage.ReturnDart, "ReturnDart"),
+        (CorkMessage.PauseCountdown, "PauseCountdown"),
+        (CorkMessage.ResumeCountdown, "ResumeCountdown"),
+    ];
+
+    private readonly Dictionary<string, TState> _states;
+    private readonly Dictionary<TState, string> _words;
+    private readonly Dictionary<TKey, CorkMessage> _meanings;
+
+    /// <param name="startedOver">The key by which the other machine says it is back at the battle's check-in.</param>
+    /// <param name="dartCommand">The builder of this server's dart messages.</param>
+    /// <param name="ownStates">Barrier words that only this server has states for.</param>
+    protected TeamCorkLine(TKey startedOver, TeamDartCommand dartCommand, params (string Word, TState State)[] ownStates)
+    {
+        DartCommand = dartCommand;
+        _states = SharedStates.ToDictionary(entry => entry.Word, entry => Enum.Parse<TState>(entry.State));
+        foreach (var (word, state) in ownStates)
+            _states[word] = state;
+        _words = _states.ToDictionary(entry => entry.Value, entry => entry.Key);
+        _meanings = SharedKeys.ToDictionary(entry => Enum.Parse<TKey>(entry.Key), entry => entry.Meaning);
+        _meanings[startedOver] = CorkMessage.OpponentStartedOver;
+    }
+
+    protected override TeamServerClient? Client => ZodoRovavGameCore.GetSystem<TClient>();
+
+    protected override TeamDartCommand DartCommand { get; }
+
+    /// <summary>The text by which a state travels.</summary>
+    protected abstract string Text(TState state);
+
+    /// <summary>The state that a text names; null for the text of no state.</summary>
+    protected abstract TState? Parse(string text);
+
+    protected override string? StateOf(string word) => _states.TryGetValue(word, out var state) ? Text(state) : null;
+
+    protected override string WordOf(string state) => Parse(state) is { } parsed && _words.TryGetValue(parsed, out var word) ? word : state;
+
+    protected override CorkMessage? MeaningOf(int key) =>
+        _meanings.TryGetValue((TKey)Enum.ToObject(typeof(TKey), key), out var meaning) ? meaning : null;
+
+    protected override int KeyOf(CorkMessage message) => Convert.ToInt32(_meanings.First(entry => entry.Value == message).Key, CultureInfo.InvariantCulture);
+
+    protected override void RemoveClient() => ZodoRovavGameCore.RemoveSystem<TClient>();
 }

@@ -14,6 +14,8 @@ public class TeamCorkPlayerList
     private readonly Label[][] _playerName = [new Label[Rows], new Label[Rows]];
     private readonly FaceButton[] _selectButton = new FaceButton[2];
     private readonly Node[] _lists = new Node[2];
+    private readonly Pill[] _throwFirst = new Pill[2];
+    private readonly Label?[] _cameraName = new Label?[2];
     private readonly GlobalCorkView _view;
     private readonly bool _cameras;
 
@@ -29,6 +31,12 @@ public class TeamCorkPlayerList
             panel.SetupPlayerModeView(-1);
             var camera = panel.CameraTexture.Node.Parent!;
             camera.Active = cameras;
+            if (cameras)
+            {
+                // The team's name runs along the foot of its camera picture, on a dark strip that keeps it readable.
+                var strip = camera.AddShape(new Box(4, camera.Size.Y - 52, camera.Size.X - 8, 48), new ShapeStyle(Palette.Night.Faded(0.7f), 12)).Node;
+                _cameraName[team] = strip.AddLabel(strip.LocalBox.Inset(16, 4), "", Styles.Name.Sized(26).Centered());
+            }
             float top = cameras ? GlobalMatchCorkTeamView.CameraHeight + 44 : 104;
             var list = _lists[team] = node.AddChild("League players", new Box(24, top, node.Size.X - 48, cameras ? 214 : 380));
             _teamName[team] = list.AddLabel(new Box(0, 0, list.Size.X, cameras ? 56 : 80), "", Styles.Heading.Sized(cameras ? 44 : 60).In(colour.Mixed(Palette.Text, 0.35f)));
@@ -38,6 +46,10 @@ public class TeamCorkPlayerList
 
             // The banner sits at the top of the panel, where a spectator looks for the side.
             node.AddPill(new Box(cameras ? 32 : 24, cameras ? 38 : 36, 220, 52), team == 0 ? WORD_ID_LEAGUE_MATCHLIST_HOME : WORD_ID_LEAGUE_MATCHLIST_AWAY, colour, TextAlign.Left);
+
+            // Across from the banner, the team that opens the round.
+            var first = _throwFirst[team] = node.AddPill(new Box(node.Size.X - (cameras ? 32 : 24) - 300, cameras ? 38 : 36, 300, 52), WORD_ID_LEAGUE_CORK_WIN_LABEL_FIRST_THROW, Palette.Gold, TextAlign.Right);
+            first.Node.Active = false;
 
             int chosen = team;
             var button = node.AddTextButton(new Box(24, node.Size.Y - 112, node.Size.X - 48, Metrics.TouchTarget), WORD_ID_LEAGUE_CORK_WIN_LABEL_FIRST_THROW, () => Clicked?.Invoke(chosen), Icon.Check);
@@ -67,6 +79,30 @@ public class TeamCorkPlayerList
     public IEnumerable<string> PlayerNames(int team) => _playerName[team].Where(label => label.Node.Active).Select(label => label.Text);
 
     public bool IsSelectButtonShowing(int team) => _selectButton[team].Node.Active;
+
+    /// <summary>The team's name on its camera picture; empty without cameras.</summary>
+    public string CameraTeamName(int team) => _cameraName[team]?.Text ?? "";
+
+    public void SetCameraTeamName(int team, string name)
+    {
+        if (_cameraName[team] is { } label)
+            label.Text = name;
+    }
+
+    public bool IsThrowFirstTitleShowing(int team) => _throwFirst[team].Node.Active;
+
+    /// <summary>Puts the throws-first title on the home team when the flag is set, else on the away team; never on both.</summary>
+    public void SetThrowFirstTitle(bool homeThrowsFirst)
+    {
+        for (int team = 0; team < 2; team++)
+            _throwFirst[team].Node.Active = (team == 0) == homeThrowsFirst;
+    }
+
+    public void HideThrowFirstTitle()
+    {
+        foreach (var title in _throwFirst)
+            title.Node.Active = false;
+    }
 
     /// <summary>Each team's name over its players' nick names, one row each, as many as there are rows.</summary>
     public void ShowInSet(string homeTeam, string awayTeam, IReadOnlyList<string> home, IReadOnlyList<string> away)

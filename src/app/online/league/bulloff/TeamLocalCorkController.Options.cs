@@ -76,6 +76,7 @@ public abstract partial class TeamLocalCorkController
         _phase = Phase.Waiting;
         _winnerIndex = UndecidedWinner;
         Screen.Light(_contest.Side);
+        ShowRoundOpener();
         ShowThrowHint();
         SendLiveStatus();
         PXGameHelperInterface.CleanDartParser();

@@ -162,6 +162,7 @@ public abstract partial class TeamLocalCorkController(TeamCorkView view) : Compo
         Screen.ClearBoard();
         Screen.ClearTexts();
         Screen.HideOutlines();
+        view.Teams.HideThrowFirstTitle();
         Screen.Show();
         if (Vision?.GetVisionStatus() != ZVDartsManager.STATUS_REMOVE_DETECTION)
             PXGameHelperInterface.CleanDartParser();
@@ -212,12 +213,16 @@ public abstract partial class TeamLocalCorkController(TeamCorkView view) : Compo
         _isRandomSelect = false;
         _phase = Phase.Waiting;
         Screen.Light(_contest.Side);
+        ShowRoundOpener();
         ShowThrowHint();
         SendLiveStatus();
         Sound.PlaySound(EPXPath.RESOURCE_PATH_CORK_AUDIO_THROWBULL);
         ListenToDarts(true);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, OnSelectKey, this);
     }
+
+    /// <summary>The throws-first title stands on the team that threw, or throws, the round's first dart.</summary>
+    private void ShowRoundOpener() => view.Teams.SetThrowFirstTitle((_contest.IsFirstTurn ? _contest.Side : 1 - _contest.Side) == 0);
 
     private void ShowThrowHint(float delay = 0)
     {
@@ -347,6 +352,7 @@ public abstract partial class TeamLocalCorkController(TeamCorkView view) : Compo
         _phase = Phase.Waiting;
         ZVSoundService.PlaySwitchPlayerSound();
         Screen.Light(_contest.Side);
+        ShowRoundOpener();
         SendLiveStatus();
 
         // Under the pro rule the players walk back to the line between the darts, so the call waits for them.

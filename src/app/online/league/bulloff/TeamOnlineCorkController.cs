@@ -151,8 +151,8 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
     }
 
     /// <summary>
-    /// The opening, beside the draw of the first thrower: the teams and their players fade in, then both camera pictures fade up
-    /// in their teams' panels, this machine's in its own team's.
+    /// The opening, beside the draw of the first thrower: the teams and their players fade in; then both camera pictures,
+    /// each named for its team and this machine's in its own team's panel, grow into their frames as they fade up.
     /// </summary>
     private IEnumerator<Wait> CorkAnimation()
     {
@@ -166,15 +166,22 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
                 list.Alpha = (float)step / OpeningSteps;
             yield return Wait.Seconds(OpeningStep);
         }
+        for (int side = 0; side < 2; side++)
+            view.Teams.SetCameraTeamName(side, NameOf(side));
         yield return Wait.Seconds(OpeningPause);
         for (int step = 1; step <= OpeningSteps; step++)
         {
+            float done = (float)step / OpeningSteps;
             foreach (var camera in cameras)
-                camera.Alpha = (float)step / OpeningSteps;
+            {
+                camera.Alpha = done;
+                camera.Scale = new Vector2(FrameStartScale + ((1 - FrameStartScale) * done));
+            }
             yield return Wait.Seconds(OpeningStep);
         }
     }
 
+    private const float FrameStartScale = 0.9f;
     private const int OpeningSteps = 12;
     private const float OpeningStep = 0.05f, OpeningPause = 0.5f;
 

@@ -18,13 +18,14 @@ public sealed class OnlineLeaguePlayAgainController : Component
     private readonly OnlineLeagueAlertHintView _alertHintView;
     private readonly OnlineLeagueLoadingImageView _loadingImage;
     private readonly ZVLeagueLinkWatcher _linkWatcher;
+    private readonly TeamBarrierLink _link;
+    private readonly TeamPlayAgainBarrier _barrier;
 
     private bool _isNetworkGame, _isHomeTeamClient;
     private string _homeTeamId = "", _awayTeamId = "", _selfTeamId = "", _opponentTeamId = "", _syncKey = "";
     private string _leagueId = "", _groupId = "", _battleId = "", _setId = "";
     private int _currentLeg, _gameType = 1, _playerCount;
     private bool _isCreateMatch;
-    private bool _selfPaymentDone;
     private bool _isEntering;
     private Action _leave = () => { };
 
@@ -36,12 +37,14 @@ public sealed class OnlineLeaguePlayAgainController : Component
         _loadingImage = OnlineLeagueLoadingImageView.AddTo(root, watched: false);
         _linkWatcher = new ZVLeagueLinkWatcher(
             text => _alertHintView.SetAlertHintWords(text, LeagueColors.White), _alertHintView.HideAlertHint, () => Client?.TryInvokeReconnectFailedAction());
+        _link = new TeamBarrierLink(_linkWatcher, () => Client);
+        _barrier = new TeamPlayAgainBarrier(state => Client?.Send_11_Add(_selfTeamId, _syncKey, state), text => _alertHintView.SetAlertHintWords(text, LeagueColors.White));
     }
 
     /// <summary>The battle's match center, to which a finished set returns.</summary>
     public Func<OnlineLeagueMatchCenterController?>? MatchCenter { get; set; }
 
-    public bool SelfPaymentDone => _selfPaymentDone;
+    public bool SelfPaymentDone => _barrier.Paid;
 
     public OnlineLeagueAlertHintView AlertHint => _alertHintView;
 
@@ -63,7 +66,8 @@ public sealed class OnlineLeaguePlayAgainController : Component
     public void Show()
     {
         Node.Active = true;
-        _isEntering = _isCreateMatch = _selfPaymentDone = false;
+        _isEntering = _isCreateMatch = false;
+        _barrier.Reset();
         _leave = ZVLeagueLinkWatcher.Once(Leave);
         ReadBattle();
         if (PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_IS_SET_FINISHED, false))
@@ -77,12 +81,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
         if (_isNetworkGame)
         {
             RegisterServer();
-            paid = () =>
-            {
-                Client?.Send_11_Add(_selfTeamId, _syncKey, LeagueServerSyncState.PlayAgain);
-                _selfPaymentDone = true;
-                _alertHintView.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
-            };
+            paid = _barrier.OnPaid;
         }
         var payment = Payment;
         payment.PaymentDoneAction = paid;
@@ -206,103 +205,36 @@ public sealed class OnlineLeaguePlayAgainController : Component
         LeagueGameEntry.StartLeg();
     }
 
-    private void RegisterServer()
+    private void RegisterServer() => _link.Register(new TeamBarrierHooks
     {
-        if (Client is not { } client)
-            return;
-        client.RegisterServerCallback(OnServerCommand);
-        client.OnReconnectSuccess = () =>
+        Ids = new(_selfTeamId, _opponentTeamId, _homeTeamId, _awayTeamId, _battleId, _syncKey),
+        IsStartedOver = fields => LeaguePassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is { Key: LeagueServerPassMessageKey.CheckIn },
+        StartedOver = () =>
         {
-            _linkWatcher.Settle();
-            client.Send_02_Register(_selfTeamId, _battleId);
-            client.Send_14_SetTeamStatusReceiver(_selfTeamId, _opponentTeamId);
-            ResumeBarrier();
-        };
-        client.OnDisconnected = () =>
+            ZVEventManager.UnregisterEvent(this);
+            _alertHintView.SetAlertHintWords(PXSystemDefine.WORD_ID_LEAGUE_REENTER_LEAGUE.ToLocalization(), LeagueColors.White);
+            Invoke(_leave, LeaveSeconds);
+        },
+        Leave = () => _leave(),
+        Notified = HandleNotify,
+        GameOn = Enter,
+        Back = () =>
         {
-            _linkWatcher.Settle();
             _loadingImage.SetLoadingBGShowing(false);
-            _linkWatcher.StartCountdown(isSelf: true);
-        };
-        client.OnReconnectFailed = () =>
-        {
-            _linkWatcher.Settle();
-            _leave();
-        };
-    }
-
-    /// <summary>Back at the barrier after a lost link: a machine that has paid says so again, one that has not says where it is.</summary>
-    private void ResumeBarrier()
-    {
-        _loadingImage.SetLoadingBGShowing(false);
-        if (_selfPaymentDone)
-        {
-            Client?.Send_11_Add(_selfTeamId, _syncKey, LeagueServerSyncState.PlayAgain);
-            _alertHintView.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
-        }
-        else
-            Client?.Send_11_Add(_selfTeamId, _syncKey, LeagueServerSyncState.LeaveGameResult);
-    }
-
-    private void OnServerCommand(int command, string[] fields)
-    {
-        switch ((LeagueServerCommand)command)
-        {
-            case LeagueServerCommand.ServerResponse when fields.Length > 1 && int.TryParse(fields[1], out int answered):
-                Client?.StopTimeoutCoroutine(answered);
-                break;
-            case LeagueServerCommand.Notify:
-                HandleNotify(fields);
-                break;
-            case LeagueServerCommand.GameOn when fields.Length == 3 && fields[1] == ZVLeagueServerClient.GameOnText:
-                Enter(fields[2]);
-                break;
-            case LeagueServerCommand.PassMessage
-                when LeaguePassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is { Key: LeagueServerPassMessageKey.CheckIn }:
-                ZVEventManager.UnregisterEvent(this);
-                Client?.UnregisterServerCallback();
-                _linkWatcher.StopCountdowns();
-                _alertHintView.SetAlertHintWords(PXSystemDefine.WORD_ID_LEAGUE_REENTER_LEAGUE.ToLocalization(), LeagueColors.White);
-                Invoke(_leave, LeaveSeconds);
-                break;
-            case LeagueServerCommand.TeamStatusNotify when fields.Length == 3:
-                HandleConnectStatusChanged(fields[2]);
-                break;
-        }
-    }
+            _barrier.Resume();
+        },
+        Lost = () => _loadingImage.SetLoadingBGShowing(false),
+    });
 
     /// <summary>Both machines have paid; or the other is in the next leg already, whose match this one looks up.</summary>
-    private void HandleNotify(string[] fields)
+    private void HandleNotify(LeagueServerNotify notify)
     {
-        if (LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(_syncKey, _homeTeamId, _awayTeamId))
-            return;
-        string again = LeagueServerSyncState.PlayAgain.Text();
-        bool Pair(string other) => (notify.StateA == again && notify.StateB == other) || (notify.StateB == again && notify.StateA == other);
-        if (notify.BothAt(LeagueServerSyncState.PlayAgain))
+        if (TeamPlayAgainBarrier.BothPaid(notify))
             StartPlayAgain();
-        else if (Pair(LeagueServerSyncState.ReadyForResume.Text()) || Pair(LeagueServerSyncState.CorkReady.Text()))
+        else if (TeamPlayAgainBarrier.OtherInNextLeg(notify))
         {
             Prepare();
             Sync.SendImmediately(OnlineLeagueBattleLoginController.MatchIdPath, _setId, _currentLeg + 1);
-        }
-    }
-
-    private void HandleConnectStatusChanged(string status)
-    {
-        if (status == ZVLeagueServerClient.Online)
-        {
-            ZVDebuger.Log("League play again: the opponent is back");
-            if (_linkWatcher.IsOpponentCountingDown)
-            {
-                _linkWatcher.Settle();
-                ResumeBarrier();
-            }
-        }
-        else if (status == ZVLeagueServerClient.Offline)
-        {
-            ZVDebuger.Log("League play again: the opponent is away");
-            _linkWatcher.StartCountdown(isSelf: false, _leave);
-            _loadingImage.SetLoadingBGShowing(false);
         }
     }
 
@@ -310,19 +242,14 @@ public sealed class OnlineLeaguePlayAgainController : Component
     private void Leave()
     {
         _alertHintView.HideAlertHint();
-        ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>();
         _loadingImage.SetLoadingBGShowing(false);
-        void TimeOut()
+        TeamBarrierLink.GiveUp<ZVLeagueServerClient>(() =>
         {
             _credits.StopWaitingCredits();
             _topupCards.Close();
             _alertHintView.HideAlertHint();
             Node.Active = false;
             new ZVLeagueTimeOutArgs().SendEvent();
-        }
-        if (PXGameManager.Instance is { } manager)
-            manager.StartNextEvent(TimeOut);
-        else
-            TimeOut();
+        });
     }
 }

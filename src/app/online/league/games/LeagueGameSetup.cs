@@ -22,43 +22,32 @@ public sealed record LeagueGameSetup : TeamLegSetup
 
     public override bool IsCountUp => GameType == LeagueGameTypes.CountUp;
 
-    public static LeagueGameSetup Read()
+    private static readonly TeamLegKeys Keys = new()
     {
-        int gameType = PXGameData.GetData(GAME_DATA_GAME_RULE, 0);
-        var players = PXGameData.GetData<JToken>(EPXProperty.JSON_FIELD_PLAYER_ID) is JArray list
-            ? [.. list.OfType<JObject>().Select(player => (JObject)player.DeepClone())]
-            : Array.Empty<JObject>();
-        return new LeagueGameSetup
-        {
-            Players = players,
-            BattleId = PXGameData.GetData(GAME_DATA_LEAGUE_BATTLE_ID, ""),
-            SetId = PXGameData.GetData(GAME_DATA_LEAGUE_SET_ID, ""),
-            MatchId = PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""),
-            GameType = gameType,
-            TotalRounds = ZVLeagueTools.GetMaxRounds(gameType),
-            TargetScore = PXGameData.GetData(GAME_DATA_GAME_01_GOAL, 0),
-            IsNetworkGame = PXGameData.GetData(GAME_DATA_LEAGUE_IS_NETWORK_GAME, false),
-            AllowSandbagging = PXGameData.GetData(GAME_DATA_LEAGUE_MATCH_LIST_ALLOW_SAND_BAGGING, false),
-            Sandbagging = PXGameData.GetData(GAME_DATA_LEAGUE_MATCH_LIST_SAND_BAGGING, 0.0),
-            IsHomeTeamClient = PXGameData.GetData(GAME_DATA_LEAGUE_IS_HOME_TEAM_CLIENT, false),
-            SelfTeamId = PXGameData.GetData(GAME_DATA_LEAGUE_SELF_TEAM_ID, ""),
-            OpponentTeamId = PXGameData.GetData(GAME_DATA_LEAGUE_OPPONENT_TEAM_ID, ""),
-            RequireCredits = PXGameData.GetData(GAME_DATA_GAME_REQUIRE_CREDIT, 0f),
-            TeamPlayer = Math.Max(1, PXGameData.GetData(GAME_DATA_GAME_TEAM_PLAYERS, 0)),
-            SetLegType = PXGameData.GetData(GAME_DATA_LEAGUE_MATCH_LIST_SET_LEG_TYPE, 0),
-            CurrentSet = PXGameData.GetData(GAME_DATA_LEAGUE_CURRENT_SET, 0),
-            SetCount = PXGameData.GetData(GAME_DATA_LEAGUE_SET_COUNT, 0),
-            CurrentLeg = PXGameData.GetData(GAME_DATA_LEAGUE_CURRENT_LEG, 0),
-            LegCount = PXGameData.GetData(GAME_DATA_LEAGUE_LEG_COUNT, 0),
-            IsThreeDarts = PXGameData.GetData(ZVLeagueProperty.FIELD_LEAGUE_IS_THREE_DARTS, false),
-            IsShowCheckOutHint = PXGameData.GetData(ZVLeagueProperty.FIELD_LEAGUE_IS_SHOW_CHECK_OUT_HINT, false),
-            IsHandicap = PXGameData.GetData(GAME_DATA_IS_HANDICAP, false),
-            HomeTeamId = PXGameData.GetData(GAME_DATA_LEAGUE_GET_HOME_TEAM_ID, ""),
-            AwayTeamId = PXGameData.GetData(GAME_DATA_LEAGUE_GET_AWAY_TEAM_ID, ""),
-            HomeTeamName = PXGameData.GetData(GAME_DATA_LEAGUE_GET_HOME_TEAM_NAME, ""),
-            AwayTeamName = PXGameData.GetData(GAME_DATA_LEAGUE_GET_AWAY_TEAM_NAME, ""),
-            SyncKey = PXGameData.GetData(GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, ""),
-            SetGameTypes = PXGameData.GetData<int[]>(GAME_DATA_LEAGUE_GAME_TYPE_ARRAY) ?? [],
-        };
-    }
+        BattleId = GAME_DATA_LEAGUE_BATTLE_ID,
+        SetId = GAME_DATA_LEAGUE_SET_ID,
+        IsNetworkGame = GAME_DATA_LEAGUE_IS_NETWORK_GAME,
+        AllowSandbagging = GAME_DATA_LEAGUE_MATCH_LIST_ALLOW_SAND_BAGGING,
+        Sandbagging = GAME_DATA_LEAGUE_MATCH_LIST_SAND_BAGGING,
+        IsHomeTeamClient = GAME_DATA_LEAGUE_IS_HOME_TEAM_CLIENT,
+        SelfTeamId = GAME_DATA_LEAGUE_SELF_TEAM_ID,
+        OpponentTeamId = GAME_DATA_LEAGUE_OPPONENT_TEAM_ID,
+        HomeTeamId = GAME_DATA_LEAGUE_GET_HOME_TEAM_ID,
+        AwayTeamId = GAME_DATA_LEAGUE_GET_AWAY_TEAM_ID,
+        SetLegType = GAME_DATA_LEAGUE_MATCH_LIST_SET_LEG_TYPE,
+        CurrentSet = GAME_DATA_LEAGUE_CURRENT_SET,
+        SetCount = GAME_DATA_LEAGUE_SET_COUNT,
+        CurrentLeg = GAME_DATA_LEAGUE_CURRENT_LEG,
+        LegCount = GAME_DATA_LEAGUE_LEG_COUNT,
+        IsThreeDarts = ZVLeagueProperty.FIELD_LEAGUE_IS_THREE_DARTS,
+        IsShowCheckOutHint = ZVLeagueProperty.FIELD_LEAGUE_IS_SHOW_CHECK_OUT_HINT,
+        SyncKey = GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY,
+    };
+
+    public static LeagueGameSetup Read() => Read<LeagueGameSetup>(Keys, ZVLeagueTools.GetMaxRounds) with
+    {
+        HomeTeamName = PXGameData.GetData(GAME_DATA_LEAGUE_GET_HOME_TEAM_NAME, ""),
+        AwayTeamName = PXGameData.GetData(GAME_DATA_LEAGUE_GET_AWAY_TEAM_NAME, ""),
+        SetGameTypes = PXGameData.GetData<int[]>(GAME_DATA_LEAGUE_GAME_TYPE_ARRAY) ?? [],
+    };
 }

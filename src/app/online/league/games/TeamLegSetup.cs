@@ -1,4 +1,29 @@
+using static Zuvo.Core.PXSystemDefine;
+
 namespace Zuvo.Online;
+
+/// <summary>The data-board keys under which a competition's flow leaves what a leg of its battles reads as it opens.</summary>
+public sealed record TeamLegKeys
+{
+    public required string BattleId { get; init; }
+    public required string SetId { get; init; }
+    public required string IsNetworkGame { get; init; }
+    public required string AllowSandbagging { get; init; }
+    public required string Sandbagging { get; init; }
+    public required string IsHomeTeamClient { get; init; }
+    public required string SelfTeamId { get; init; }
+    public required string OpponentTeamId { get; init; }
+    public required string HomeTeamId { get; init; }
+    public required string AwayTeamId { get; init; }
+    public required string SetLegType { get; init; }
+    public required string CurrentSet { get; init; }
+    public required string SetCount { get; init; }
+    public required string CurrentLeg { get; init; }
+    public required string LegCount { get; init; }
+    public required string IsThreeDarts { get; init; }
+    public required string IsShowCheckOutHint { get; init; }
+    public required string SyncKey { get; init; }
+}
 
 /// <summary>
 /// What a leg of a team battle (a league set or a tournament battle) reads from the data board when it opens: the battle, set
@@ -61,6 +86,48 @@ public abstract record TeamLegSetup
     public bool IsThreeDarts { get; init; }
 
     public bool IsShowCheckOutHint { get; init; }
+
+    /// <summary>
+    /// Reads what every team leg reads, from the competition's keys; the game type, the players, the match id, the credits,
+    /// the team size and the handicap switch stand under keys that all competitions share.
+    /// </summary>
+    /// <param name="maxRounds">The competition's round limit of a game type.</param>
+    protected static T Read<T>(TeamLegKeys keys, Func<int, int> maxRounds) where T : TeamLegSetup, new()
+    {
+        int gameType = PXGameData.GetData(GAME_DATA_GAME_RULE, 0);
+        var players = PXGameData.GetData<JToken>(EPXProperty.JSON_FIELD_PLAYER_ID) is JArray list
+            ? [.. list.OfType<JObject>().Select(player => (JObject)player.DeepClone())]
+            : Array.Empty<JObject>();
+        return new T
+        {
+            Players = players,
+            BattleId = PXGameData.GetData(keys.BattleId, ""),
+            SetId = PXGameData.GetData(keys.SetId, ""),
+            MatchId = PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""),
+            GameType = gameType,
+            TotalRounds = maxRounds(gameType),
+            TargetScore = PXGameData.GetData(GAME_DATA_GAME_01_GOAL, 0),
+            IsNetworkGame = PXGameData.GetData(keys.IsNetworkGame, false),
+            AllowSandbagging = PXGameData.GetData(keys.AllowSandbagging, false),
+            Sandbagging = PXGameData.GetData(keys.Sandbagging, 0.0),
+            IsHomeTeamClient = PXGameData.GetData(keys.IsHomeTeamClient, false),
+            SelfTeamId = PXGameData.GetData(keys.SelfTeamId, ""),
+            OpponentTeamId = PXGameData.GetData(keys.OpponentTeamId, ""),
+            HomeTeamId = PXGameData.GetData(keys.HomeTeamId, ""),
+            AwayTeamId = PXGameData.GetData(keys.AwayTeamId, ""),
+            RequireCredits = PXGameData.GetData(GAME_DATA_GAME_REQUIRE_CREDIT, 0f),
+            TeamPlayer = Math.Max(1, PXGameData.GetData(GAME_DATA_GAME_TEAM_PLAYERS, 0)),
+            SetLegType = PXGameData.GetData(keys.SetLegType, 0),
+            CurrentSet = PXGameData.GetData(keys.CurrentSet, 0),
+            SetCount = PXGameData.GetData(keys.SetCount, 0),
+            CurrentLeg = PXGameData.GetData(keys.CurrentLeg, 0),
+            LegCount = PXGameData.GetData(keys.LegCount, 0),
+            IsThreeDarts = PXGameData.GetData(keys.IsThreeDarts, false),
+            IsShowCheckOutHint = PXGameData.GetData(keys.IsShowCheckOutHint, false),
+            IsHandicap = PXGameData.GetData(GAME_DATA_IS_HANDICAP, false),
+            SyncKey = PXGameData.GetData(keys.SyncKey, ""),
+        };
+    }
 
     /// <summary>Whether the leg's game type is one of the competition's x01 types.</summary>
     public abstract bool IsX01 { get; }

@@ -22,7 +22,7 @@ public sealed class OnlineLeagueSandbaggingHint : TeamSandbaggingHint
 
         // The places follow the home flag of each team's first record, not the order of the records.
         var rows = new List<Row>();
-        foreach (var player in (PXGameData.GetData<JToken>(EPXProperty.JSON_FIELD_PLAYER_ID)?.AsArray() ?? []).Take(_totalTeams))
+        foreach (var player in PlayerList.Current.Take(_totalTeams))
         {
             bool home = player.GetBool("isHomeTeam");
             string name = PXGameData.GetData(home ? PXSystemDefine.GAME_DATA_LEAGUE_GET_HOME_TEAM_NAME : PXSystemDefine.GAME_DATA_LEAGUE_GET_AWAY_TEAM_NAME, "");

@@ -25,13 +25,15 @@ public sealed partial class TournamentPlayAgainController : Component
     private readonly TournamentAlertHintView _alertHintView;
     private readonly OnlineLeagueLoadingImageView _loadingImage;
     private readonly ZVLeagueLinkWatcher _linkWatcher;
+    private readonly TeamBarrierLink _link;
+    private readonly TeamPlayAgainBarrier _barrier;
 
     private string _battleId = "", _setId = "";
     private string _homeTeamId = "", _awayTeamId = "", _selfTeamId = "", _opponentTeamId = "", _syncKey = "";
     private int[] _gameTypeArray = [];
     private int _teamPlayer = 1, _setLegType = 1, _currentSet, _setCount, _currentLeg;
     private bool _isSetFinish, _isHomeTeamClient, _isNetworkGame;
-    private bool _selfPaymentDone, _isEntering, _isCreating;
+    private bool _isEntering, _isCreating;
     private Action _leave = () => { };
 
     private TournamentPlayAgainController(Node root)
@@ -42,12 +44,14 @@ public sealed partial class TournamentPlayAgainController : Component
         _loadingImage = OnlineLeagueLoadingImageView.AddTo(root, watched: false);
         _linkWatcher = new ZVLeagueLinkWatcher(
             text => _alertHintView.SetAlertHintWords(text, LeagueColors.White), _alertHintView.HideAlertHint, () => Server?.TryInvokeReconnectFailedAction());
+        _link = new TeamBarrierLink(_linkWatcher, () => Server);
+        _barrier = new TeamPlayAgainBarrier(state => Server?.Send_11_Add(_selfTeamId, _syncKey, state), text => _alertHintView.SetAlertHintWords(text, LeagueColors.White));
     }
 
     /// <summary>The division's menu, where a finished battle returns to.</summary>
     public Action? BackToMenuList { get; set; }
 
-    public bool SelfPaymentDone => _selfPaymentDone;
+    public bool SelfPaymentDone => _barrier.Paid;
 
     public TournamentAlertHintView AlertHint => _alertHintView;
 
@@ -67,7 +71,8 @@ public sealed partial class TournamentPlayAgainController : Component
     private void InitData()
     {
         Node.Active = true;
-        _selfPaymentDone = _isEntering = _isCreating = false;
+        _isEntering = _isCreating = false;
+        _barrier.Reset();
         _leave = ZVLeagueLinkWatcher.Once(OnServerReconnectFailed);
         ReadBattle();
         if (PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_IS_BATTLE_FINISHED, false))
@@ -83,12 +88,7 @@ public sealed partial class TournamentPlayAgainController : Component
         if (_isNetworkGame)
         {
             RegisterServer();
-            paid = () =>
-            {
-                SendStateToServer(TournamentServerSyncState.PlayAgain);
-                _selfPaymentDone = true;
-                _alertHintView.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
-            };
+            paid = _barrier.OnPaid;
         }
         var payment = Payment;
         payment.PaymentDoneAction = () =>
@@ -277,6 +277,4 @@ public sealed partial class TournamentPlayAgainController : Component
         if (!TournamentLegEntry.StartLeg())
             _leave();
     }
-
-    private void SendStateToServer(TournamentServerSyncState state) => Server?.Send_11_Add(_selfTeamId, _syncKey, state);
 }

@@ -7,11 +7,11 @@ namespace Zuvo.Online;
 /// </summary>
 public static class TournamentCorkBarriers
 {
-    public const string EnterGame = "enterGame";
-    public const string BackToGame = "backToGame";
-    public const string PlayingGame = "isPlayingGame";
-    public const string ReadyForResume = "readyForResume";
-    public const string GameOver = "gameOver";
+    public const string EnterGame = TeamCorkLine.EnterGame;
+    public const string BackToGame = TeamCorkLine.BackToGame;
+    public const string PlayingGame = TeamCorkLine.PlayingGame;
+    public const string ReadyForResume = TeamCorkLine.ReadyForResume;
+    public const string GameOver = TeamCorkLine.GameOver;
     public const string DeuceCorkReady = "deuceCorkReady";
 
     public static readonly CorkBarrier Order = new(EnterGame, [PlayingGame, ReadyForResume]);

@@ -31,6 +31,13 @@ public sealed class TournamentOnlineCorkController(TournamentOnlineCorkView view
 
     protected override TeamCorkBattle ReadBattle() => TournamentCorkBattle.Read();
 
+    protected override void OnEntry()
+    {
+        base.OnEntry();
+        // On a machine that charges by the hour, the time left moves clear of the cameras.
+        ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(820, 480);
+    }
+
     protected override void FillPanels() => TournamentCorkTexts.FillPanels(view.Teams, Battle);
 
     protected override void OnWinnerCalled(int winner) => ShowWinnerAction?.Invoke(IsOrderCork ? winner : Battle.WinnerFor(CorkMode, winner));

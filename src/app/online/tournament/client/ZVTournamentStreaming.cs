@@ -14,7 +14,8 @@ public sealed class ZVTournamentStreaming
         var division = PXGameData.GetData<ZVTournamentGroupModel>(PXSystemDefine.GAME_DATA_TOURNAMENT_DIVISION_MODEL) ?? new ZVTournamentGroupModel();
         var group = PXGameData.GetData<ZVTournamentRRGroupModel>(PXSystemDefine.GAME_DATA_TOURNAMENT_ROUND_ROBIN_MODEL) ?? new ZVTournamentRRGroupModel();
         int setCount = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SET_COUNT, 0);
-        var players = (PXGameData.GetData<JToken>(EPXProperty.JSON_FIELD_PLAYER_ID)?.AsArray() ?? []).OfType<JObject>().ToList();
+        // The board may hold the players as a JSON array or as records of a local list.
+        var players = PlayerList.Current.ToList();
         var home = players.Where(player => player.GetBool("isHomeTeam")).ToList();
         var away = players.Where(player => !player.GetBool("isHomeTeam")).ToList();
         return new JObject

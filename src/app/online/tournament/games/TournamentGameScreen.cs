@@ -18,22 +18,23 @@ public sealed class TournamentGameScreen(GlobalGameController game) : TeamGameSc
         Setup(tournament, GameName(tournament), MatchFormat(tournament), StoreLine(tournament, home: true), StoreLine(tournament, home: false));
 
     /// <summary>
-    /// Writes each team's won sets and legs from the battle's records. The leg just won counts for its winner at once, and so
-    /// does the set it closes: in a battle of single legs every leg, else the leg that brings half the set's legs, rounded up.
+    /// Writes each team's won sets and legs from the battle's records. At the dart that wins a leg the records do not hold it
+    /// yet, so the winner's panel counts it at once, and the set with it when that leg brings a team to half the set's legs.
     /// </summary>
     public void ShowWon(TournamentLegPolicy policy, int? legWinner)
     {
         var setup = policy.Tournament;
-        int closing = (int)MathF.Ceiling(setup.LegCount * 0.5f);
-        ShowWon(setup, (team, justWon) =>
+        var teams = policy.BattleTeamDetail;
+        ShowWon(setup, (team, _) =>
         {
-            var record = policy.BattleTeamDetail.GetValueOrDefault(team);
-            int sets = record?.winSetCount ?? 0, legs = record?.winLegCount.ElementAtOrDefault(setup.CurrentSet) ?? 0;
-            if (!justWon)
-                return (sets, legs);
-            legs++;
-            return (setup.SetLegType != 1 || legs == closing ? sets + 1 : sets, legs);
-        }, legWinner);
+            var record = teams.GetValueOrDefault(team);
+            return (record?.winSetCount ?? 0, record?.winLegCount.ElementAtOrDefault(setup.CurrentSet) ?? 0);
+        }, null);
+        if (legWinner is not int side)
+            return;
+        string winner = setup.TeamOf(side);
+        var count = TournamentLegStatistics.PanelAtWinningDart(teams, winner, winner == setup.HomeTeamId, setup.CurrentSet, setup.SetLegType, setup.LegCount);
+        SetWon(count.Side, count.Sets ?? teams.GetValueOrDefault(winner)?.winSetCount ?? 0, count.Legs);
     }
 
     /// <summary>

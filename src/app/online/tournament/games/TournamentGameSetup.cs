@@ -43,43 +43,44 @@ public sealed record TournamentGameSetup : TeamLegSetup
     /// <summary>The last set of the battle is being played.</summary>
     public bool IsLastSet => CurrentSet + 1 == SetCount;
 
+    private static readonly TeamLegKeys Keys = new()
+    {
+        BattleId = GAME_DATA_TOURNAMENT_BATTLE_ID,
+        SetId = GAME_DATA_TOURNAMENT_SET_ID,
+        IsNetworkGame = GAME_DATA_TOURNAMENT_IS_NETWORK_GAME,
+        AllowSandbagging = GAME_DATA_TOURNAMENT_MATCH_LIST_ALLOW_SAND_BAGGING,
+        Sandbagging = GAME_DATA_TOURNAMENT_MATCH_LIST_SAND_BAGGING,
+        IsHomeTeamClient = GAME_DATA_TOURNAMENT_IS_HOME_TEAM_CLIENT,
+        SelfTeamId = GAME_DATA_TOURNAMENT_SELF_TEAM_ID,
+        OpponentTeamId = GAME_DATA_TOURNAMENT_OPPONENT_TEAM_ID,
+        HomeTeamId = GAME_DATA_TOURNAMENT_HOME_TEAM_ID,
+        AwayTeamId = GAME_DATA_TOURNAMENT_AWAY_TEAM_ID,
+        SetLegType = GAME_DATA_TOURNAMENT_SET_LEG_TYPE,
+        CurrentSet = GAME_DATA_TOURNAMENT_CURRENT_SET,
+        SetCount = GAME_DATA_TOURNAMENT_SET_COUNT,
+        CurrentLeg = GAME_DATA_TOURNAMENT_CURRENT_LEG,
+        LegCount = GAME_DATA_TOURNAMENT_LEG_COUNT,
+        IsThreeDarts = GAME_DATA_TOURNAMENT_IS_THREE_DARTS,
+        IsShowCheckOutHint = GAME_DATA_TOURNAMENT_IS_SHOW_CHECK_OUT_HINT,
+        SyncKey = GAME_DATA_TOURNAMENT_SERVER_SYNC_KEY,
+    };
+
+    /// <summary>
+    /// The tournament's own reading: an x01 leg without a start score takes its type's, and the three-darts display and the
+    /// finishing hints count in x01 alone.
+    /// </summary>
     public static TournamentGameSetup Read()
     {
-        int gameType = PXGameData.GetData(GAME_DATA_GAME_RULE, 0);
-        var players = PXGameData.GetData<JToken>(EPXProperty.JSON_FIELD_PLAYER_ID) is JArray list
-            ? [.. list.OfType<JObject>().Select(player => (JObject)player.DeepClone())]
-            : Array.Empty<JObject>();
-        int target = PXGameData.GetData(GAME_DATA_GAME_01_GOAL, 0);
-        if (target <= 0 && IsX01Type(gameType) && ZVGameDefine.TournamentGameScoreTable.TryGetValue(gameType, out string? start))
+        var setup = Read<TournamentGameSetup>(Keys, ZVTournamentTools.GetMaxRounds);
+        bool x01 = IsX01Type(setup.GameType);
+        int target = setup.TargetScore;
+        if (target <= 0 && x01 && ZVGameDefine.TournamentGameScoreTable.TryGetValue(setup.GameType, out string? start))
             target = int.Parse(start, System.Globalization.CultureInfo.InvariantCulture);
-        return new TournamentGameSetup
+        return setup with
         {
-            Players = players,
-            BattleId = PXGameData.GetData(GAME_DATA_TOURNAMENT_BATTLE_ID, ""),
-            SetId = PXGameData.GetData(GAME_DATA_TOURNAMENT_SET_ID, ""),
-            MatchId = PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""),
-            GameType = gameType,
-            TotalRounds = ZVTournamentTools.GetMaxRounds(gameType),
             TargetScore = target,
-            IsNetworkGame = PXGameData.GetData(GAME_DATA_TOURNAMENT_IS_NETWORK_GAME, false),
-            AllowSandbagging = PXGameData.GetData(GAME_DATA_TOURNAMENT_MATCH_LIST_ALLOW_SAND_BAGGING, false),
-            Sandbagging = PXGameData.GetData(GAME_DATA_TOURNAMENT_MATCH_LIST_SAND_BAGGING, 0.0),
-            IsHomeTeamClient = PXGameData.GetData(GAME_DATA_TOURNAMENT_IS_HOME_TEAM_CLIENT, false),
-            SelfTeamId = PXGameData.GetData(GAME_DATA_TOURNAMENT_SELF_TEAM_ID, ""),
-            OpponentTeamId = PXGameData.GetData(GAME_DATA_TOURNAMENT_OPPONENT_TEAM_ID, ""),
-            HomeTeamId = PXGameData.GetData(GAME_DATA_TOURNAMENT_HOME_TEAM_ID, ""),
-            AwayTeamId = PXGameData.GetData(GAME_DATA_TOURNAMENT_AWAY_TEAM_ID, ""),
-            RequireCredits = PXGameData.GetData(GAME_DATA_GAME_REQUIRE_CREDIT, 0f),
-            TeamPlayer = Math.Max(1, PXGameData.GetData(GAME_DATA_GAME_TEAM_PLAYERS, 0)),
-            SetLegType = PXGameData.GetData(GAME_DATA_TOURNAMENT_SET_LEG_TYPE, 0),
-            CurrentSet = PXGameData.GetData(GAME_DATA_TOURNAMENT_CURRENT_SET, 0),
-            SetCount = PXGameData.GetData(GAME_DATA_TOURNAMENT_SET_COUNT, 0),
-            CurrentLeg = PXGameData.GetData(GAME_DATA_TOURNAMENT_CURRENT_LEG, 0),
-            LegCount = PXGameData.GetData(GAME_DATA_TOURNAMENT_LEG_COUNT, 0),
-            IsThreeDarts = IsX01Type(gameType) && PXGameData.GetData(GAME_DATA_TOURNAMENT_IS_THREE_DARTS, false),
-            IsShowCheckOutHint = IsX01Type(gameType) && PXGameData.GetData(GAME_DATA_TOURNAMENT_IS_SHOW_CHECK_OUT_HINT, false),
-            IsHandicap = PXGameData.GetData(GAME_DATA_IS_HANDICAP, false),
-            SyncKey = PXGameData.GetData(GAME_DATA_TOURNAMENT_SERVER_SYNC_KEY, ""),
+            IsThreeDarts = x01 && setup.IsThreeDarts,
+            IsShowCheckOutHint = x01 && setup.IsShowCheckOutHint,
             IsStreakMode = PXGameData.GetData(GAME_DATA_TOURNAMENT_IS_STREAK_MODE, false),
             HomeStoreName = PXGameData.GetData(GAME_DATA_TOURNAMENT_HOME_TEAM_STORE_NAME, ""),
             AwayStoreName = PXGameData.GetData(GAME_DATA_TOURNAMENT_AWAY_TEAM_STORE_NAME, ""),

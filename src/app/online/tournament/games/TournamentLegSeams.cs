@@ -62,6 +62,9 @@ public interface ITournamentLegRecords
 
     /// <summary>The set is over, won by this team: its records close the set.</summary>
     void SavePlayerSetDetail(string winTeamId);
+
+    /// <summary>The set the leg closed, as <see cref="SavePlayerSetDetail"/> booked it; null while no set has closed.</summary>
+    TournamentSetOutcome? SetOutcome { get; }
 }
 
 /// <summary>The sandbagging check of a battle just won.</summary>

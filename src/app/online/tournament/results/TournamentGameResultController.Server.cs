@@ -30,56 +30,32 @@ public sealed partial class TournamentGameResultController
             RegisterGameServerEvent();
     }
 
-    private void RegisterGameServerEvent()
+    private void RegisterGameServerEvent() => _link.Register(new TeamBarrierHooks
     {
-        if (Server is not { } server)
-            return;
-        server.RegisterServerCallback(ZVTournamentServerCallback);
-        server.OnReconnectSuccess = () =>
+        Ids = new(_result.SelfTeamId, _result.OpponentTeamId, _result.HomeTeamId, _result.AwayTeamId, _result.BattleId, _result.SyncKey),
+        IsStartedOver = fields => TournamentPassMessage.TryRead(fields, _result.OpponentTeamId, _result.SelfTeamId) is { Key: TournamentServerPassMessageKey.Login },
+        // The other machine is back at the battle's check-in: this one's battle is over too.
+        StartedOver = () =>
         {
-            _linkWatcher.Settle();
-            server.Send_02_Register(_result.SelfTeamId, _result.BattleId);
-            server.Send_11_Add(_result.SelfTeamId, _result.SyncKey, TournamentServerSyncState.Listen);
-            server.Send_14_SetTeamStatusReceiver(_result.SelfTeamId, _result.OpponentTeamId);
+            UnregisterButtonEvent();
+            _alertHintView.SetAlertHintWords(PXSystemDefine.WORD_ID_TOURNAMENT_REENTER_TOURNAMENT.ToLocalization(), LeagueColors.White);
+            Invoke(_leaveForTimeOut, ReenterSeconds);
+        },
+        Leave = () => _leaveForTimeOut(),
+        Notified = HandleNotify,
+        Rejoining = () => Server?.Send_11_Add(_result.SelfTeamId, _result.SyncKey, TournamentServerSyncState.Listen),
+        Back = () =>
+        {
             if (!_isLeaving)
                 RegisterButtonEvent();
-        };
-        server.OnDisconnected = () =>
-        {
-            _linkWatcher.Settle();
-            UnregisterButtonEvent();
-            _linkWatcher.StartCountdown(isSelf: true);
-        };
-        server.OnReconnectFailed = () =>
-        {
-            _linkWatcher.Settle();
-            _leaveForTimeOut();
-        };
-    }
-
-    private void ZVTournamentServerCallback(int command, string[] fields)
-    {
-        switch ((TournamentServerCommand)command)
-        {
-            case TournamentServerCommand.ServerResponse when fields.Length > 1 && int.TryParse(fields[1], out int answered):
-                Server?.StopTimeoutCoroutine(answered);
-                break;
-            case TournamentServerCommand.PassMessage:
-                HandlePassMessage(fields);
-                break;
-            case TournamentServerCommand.Notify:
-                HandleNotify(fields);
-                break;
-            case TournamentServerCommand.TeamStatusNotify when fields.Length == 3:
-                HandleConnectStatusChanged(fields[2]);
-                break;
-        }
-    }
+        },
+        Lost = UnregisterButtonEvent,
+    });
 
     /// <summary>Both machines have left the result, or the other is at play again already: this one follows.</summary>
-    private void HandleNotify(string[] fields)
+    private void HandleNotify(LeagueServerNotify notify)
     {
-        if (_isLeaving || LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(_result.SyncKey, _result.HomeTeamId, _result.AwayTeamId))
+        if (_isLeaving)
             return;
         string leave = TournamentServerSyncState.LeaveGameResult.Text(), again = TournamentServerSyncState.PlayAgain.Text();
         string listen = TournamentServerSyncState.Listen.Text(), result = TournamentServerSyncState.GameResult.Text();
@@ -97,36 +73,6 @@ public sealed partial class TournamentGameResultController
             _alertHintView.SetAlertHintWords(PXSystemDefine.WORD_ID_LEAGUE_WAIT_OPPONENTS_CONFIRM.ToLocalization(), LeagueColors.White);
     }
 
-    private void HandleConnectStatusChanged(string status)
-    {
-        if (status == TeamServerClient.Online)
-        {
-            if (_linkWatcher.IsOpponentCountingDown)
-            {
-                _linkWatcher.Settle();
-                RegisterButtonEvent();
-            }
-        }
-        else if (status == TeamServerClient.Offline)
-        {
-            _linkWatcher.StopOpponentCountdown();
-            _linkWatcher.StartCountdown(isSelf: false, _leaveForTimeOut);
-            UnregisterButtonEvent();
-        }
-    }
-
-    /// <summary>The other machine is back at the battle's check-in: this one's battle is over too.</summary>
-    private void HandlePassMessage(string[] fields)
-    {
-        if (TournamentPassMessage.TryRead(fields, _result.OpponentTeamId, _result.SelfTeamId) is not { Key: TournamentServerPassMessageKey.Login })
-            return;
-        UnregisterButtonEvent();
-        Server?.UnregisterServerCallback();
-        _linkWatcher.StopCountdowns();
-        _alertHintView.SetAlertHintWords(PXSystemDefine.WORD_ID_TOURNAMENT_REENTER_TOURNAMENT.ToLocalization(), LeagueColors.White);
-        Invoke(_leaveForTimeOut, ReenterSeconds);
-    }
-
     /// <summary>The battle is lost: the link goes, and the tournament's menu shows its time-out.</summary>
     private void OnServerReconnectFailed()
     {
@@ -134,15 +80,6 @@ public sealed partial class TournamentGameResultController
         ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>()?.StopStreamingImage();
         ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>()?.StopPlayingLocalWebcam();
         _alertHintView.HideAlertHint();
-        if (Server is { } server)
-        {
-            server.UnregisterServerCallback();
-            server.UnregisterServerEvent();
-        }
-        ZodoRovavGameCore.RemoveSystem<ZVTournamentServerClient>();
-        if (PXGameManager.Instance is { } manager)
-            manager.StartNextEvent(() => new ZVTournamentTimeOutArgs().SendEvent());
-        else
-            new ZVTournamentTimeOutArgs().SendEvent();
+        TeamBarrierLink.GiveUp<ZVTournamentServerClient>(() => new ZVTournamentTimeOutArgs().SendEvent());
     }
 }

@@ -25,6 +25,7 @@ public sealed partial class TournamentGameResultController : ResultScreen
     private readonly TournamentSandbaggingHint _sandbaggingHint;
     private readonly ZuvoHomeGameLogin _zuvoHomeGameLogin;
     private readonly ZVLeagueLinkWatcher _linkWatcher;
+    private readonly TeamBarrierLink _link;
     private readonly Label _backHint;
 
     private TournamentGameResult _result = new();
@@ -47,6 +48,7 @@ public sealed partial class TournamentGameResultController : ResultScreen
         _backHint.Node.Active = false;
         _linkWatcher = new ZVLeagueLinkWatcher(
             text => _alertHintView.SetAlertHintWords(text, LeagueColors.White), _alertHintView.HideAlertHint, () => Server?.TryInvokeReconnectFailedAction());
+        _link = new TeamBarrierLink(_linkWatcher, () => Server);
     }
 
     /// <summary>What the screen read of the leg when it opened.</summary>

@@ -27,6 +27,9 @@ public sealed class PlayAgainView : SetupPage
     /// <summary>What the back key is said to do, where it leads elsewhere than to the game menu.</summary>
     public string BackCaption { set => BackHint.Say(value); }
 
+    /// <summary>Who would throw first, for a game whose sides are not those of the local games' list.</summary>
+    public Func<JObject[]>? FirstPlayers { get; set; }
+
     public static PlayAgainView AddTo(Node parent, Action confirmed)
     {
         var node = parent.AddChild(nameof(PlayAgainView));
@@ -37,7 +40,7 @@ public sealed class PlayAgainView : SetupPage
     {
         base.InitData();
         (Lamps.Target | Lamps.Select | Lamps.Cancel).Light();
-        ShowOrder([.. PlayerList.Current.Take(Battle.Chosen.Sides)]);
+        ShowOrder(FirstPlayers?.Invoke() ?? [.. PlayerList.Current.Take(Battle.Chosen.Sides)]);
         OnSelect(Confirm);
         StartTask(CountDown());
     }

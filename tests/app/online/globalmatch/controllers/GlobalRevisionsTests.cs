@@ -1,3 +1,4 @@
+using Zuvo.App.Tests.Games.Match;
 using static Zuvo.Online.GlobalMatchCommonFields;
 
 namespace Zuvo.App.Tests.Online;
@@ -126,7 +127,7 @@ public sealed class GlobalRevisionsTests
     }
 
     /// <summary>One machine: its copy of the leg, its board, and the line on which the other machine's messages arrive in order.</summary>
-    private sealed class Side : IGlobalRevisionHost, IDartSource, IGameServerTransport
+    private sealed class Side : IGlobalRevisionHost, IDartSource, IDartWire
     {
         private readonly int _local;
 

@@ -101,6 +101,25 @@ public sealed class TournamentLocalCorkJourneys
     }
 
     [MachineFact]
+    public void The_throws_first_title_stands_on_the_team_that_opens_the_round()
+    {
+        var cork = Open(ZVCorkType.PRO, vkt: true, wait: 0.5);
+        var teams = cork.TournamentView.Teams;
+        (int, bool, bool) Stands() => (cork.PlayerIndex, teams.IsThrowFirstTitleShowing(0), teams.IsThrowFirstTitleShowing(1));
+        Assert.Equal((0, true, false), Stands());
+        Throw(30, 0);
+        Assert.Equal((1, true, false), Stands());
+
+        // A level round under the pro rule: the team that threw second opens the next one, and the title goes with it.
+        Throw(0, 31);
+        Assert.Equal((1, false, true), Stands());
+
+        // Taking back the level round's last dart goes back into that round, which home opened.
+        Undo();
+        Assert.Equal((1, true, false), Stands());
+    }
+
+    [MachineFact]
     public void The_rule_page_shows_in_french()
     {
         Machine.SpeakIn("fr");

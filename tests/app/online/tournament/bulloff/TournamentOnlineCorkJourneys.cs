@@ -123,6 +123,57 @@ public sealed class TournamentOnlineCorkJourneys
         Assert.Equal(1, _finishedSide);
     }
 
+    /// <summary>
+    /// Each mode between two machines: a level pair, after which the team that threw second opens the next pair, then a
+    /// decided one. Both machines name the same winner in the form their opener reads it (a team, or in the final round a
+    /// place in the leg, where the away player stands first), and the order bull-off leaves both with the same order.
+    /// </summary>
+    [MachineTheory]
+    [InlineData(CorkEventMode.ORDER_CORK)]
+    [InlineData(CorkEventMode.FINALROUND_CORK)]
+    [InlineData(CorkEventMode.DEUCE_CORK)]
+    public void Both_machines_play_each_mode_through_a_level_pair_to_the_same_winner_and_order(CorkEventMode mode)
+    {
+        bool draw = mode != CorkEventMode.ORDER_CORK;
+        var away = Meet(ZVCorkType.PRO, mode: mode, homeSecond: draw);
+        int first = Cork.Cork.Thrower;
+        Assert.Equal(first, away.Get(() => Cork.Cork.Thrower));
+        Assert.True(!draw || first == 1);
+        // Once the opening is over each camera picture carries its team's name.
+        Assert.Equal(Cork.Battle.NameOf(1), away.Get(() => Cork.TournamentView.Teams.CameraTeamName(1)));
+
+        // Two darts outside the bull are level under the pro rule.
+        Throw(away, first, 30, 0);
+        Confirm(away, first);
+        Throw(away, 1 - first, 0, 31);
+        Assert.False(Cork.Cork.IsDecided || away.Get(() => Cork.Cork.IsDecided));
+        Confirm(away, 1 - first);
+        Assert.Equal((1 - first, 1 - first), (Cork.Cork.Thrower, away.Get(() => Cork.Cork.Thrower)));
+
+        Throw(away, 1 - first, 40, 0);
+        Confirm(away, 1 - first);
+        Throw(away, first, 2, 1);
+        Machine.Wait(6);
+        Assert.Equal((true, first), (Cork.Cork.IsDecided, Cork.Cork.Winner));
+        Assert.Equal((true, first), away.Get(() => (Cork.Cork.IsDecided, Cork.Cork.Winner)));
+        Confirm(away, first);
+        Machine.Wait(2);
+
+        Assert.Equal((1, 1), (_finished, away.Get(() => _finished)));
+        int[] winners = [.. Winners];
+        Assert.Equal(winners, away.Get(() => Winners.ToArray()));
+        Assert.NotEmpty(winners);
+        Assert.All(winners, winner => Assert.Equal(mode == CorkEventMode.FINALROUND_CORK ? 0 : first, winner));
+        // The last thrower is handed back: after an order bull-off as a team, after a draw bull-off as its place in the leg.
+        Assert.Equal((draw ? 0 : first, draw ? 0 : first), (_finishedSide, away.Get(() => _finishedSide)));
+        if (draw)
+            return;
+        Assert.Equal([first, -1, -1], TournamentCorkBoard.OrderResult());
+        Assert.Equal(TournamentCorkBoard.OrderResult(), away.Get(TournamentCorkBoard.OrderResult));
+        Assert.Equal(TournamentCorkBoard.TeamsInOrder(), away.Get(TournamentCorkBoard.TeamsInOrder));
+        Assert.Equal(first == 0 ? TournamentCorkBoard.HomeTeam : TournamentCorkBoard.AwayTeam, TournamentCorkBoard.TeamsInOrder()[0]);
+    }
+
     /// <summary>Both machines join the battle on the tournament server and open the bull-off; returns once the first team may throw.</summary>
     private static OtherMachine Meet(
         ZVCorkType type, bool vkt = false, int dartType = 1, CorkEventMode mode = CorkEventMode.ORDER_CORK, bool homeSecond = false)

@@ -96,6 +96,22 @@ public sealed class TournamentLegRecordsTests
         Assert.Empty(detail["data"]!);
     }
 
+    [MachineFact]
+    public void TheSetRecordNamesTheSetAsTheStatisticsBookedIt()
+    {
+        Machine.BootToScene();
+        // The board still names the home team from an earlier set; the set this leg closed went to the away team.
+        PXGameData.SetData(GAME_DATA_TOURNAMENT_SET_WIN_TEAM_ID, "home");
+        var leg = Leg(GlobalGameKind.X01, winner: 1) with { IsSetFinish = true };
+        leg.Model.SetWinOrLoseTeamInfoDetail([leg.Player(1)], [leg.Player(0)]);
+        leg.Model.SetWinTeamId("away");
+        leg.Model.SetLoseTeamId("home");
+
+        var set = TournamentLegUploads.Build(leg).Single(record => record.Api == API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_SET).Record;
+        Assert.Equal(["p-b"], set["winnerId"]!.Select(id => id.AsText()));
+        Assert.Equal(("away", "home"), (set.GetText("winnerTeamId"), set.GetText("loserTeamId")));
+    }
+
     private static JObject Match(TournamentFinishedLeg leg) =>
         TournamentLegUploads.Build(leg).Single(record => record.Api == API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_MATCH).Record;
 

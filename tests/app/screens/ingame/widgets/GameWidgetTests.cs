@@ -124,6 +124,9 @@ public class GameWidgetTests
     [InlineData("playerMenu_", ZVGameType.GAMELOOP301OIOO, "menu.practice.loop", "OI/OO")]
     [InlineData("playerMenu_99Darts", ZVGameType._99DARTS, "menu.practice.99darts", "")]
     [InlineData("playerMenu_BeerGames", ZVGameType.BEERGAMES, "Beer Games", "")]
+    [InlineData("SnakeLadder", ZVGameType.SNAKELADDER, "fun.snakeLadder", "")]
+    [InlineData("DonkeyDerby", ZVGameType.DonkeyDerby, "fun.donkeyDerby", "")]
+    [InlineData("Bingo", ZVGameType.BINGO, "fun.bingo", "")]
     public void AGameIsNamedWithItsRule(string mode, ZVGameType type, string name, string rule) =>
         Assert.Equal(new GameTitle(name, rule), GameTitle.Of(mode, type));
 

@@ -15,52 +15,44 @@ public interface ILeagueLiveStatus
 /// battle judged, the machine's darts counted, and, on the machine that records the leg, its uploads queued. The result follows
 /// once the server has taken the deciding upload; at one machine it opens then, between two machines both report first.
 /// </summary>
-public sealed class LeagueLegRecordsPart : IGlobalLegPart, ILeagueLegRecords
+public sealed class LeagueLegRecordsPart : TeamLegRecordsPart, ILeagueLegRecords
 {
-    private readonly GlobalGameController _game;
     private readonly LeagueLegPolicy _league;
     private readonly ZVGameLeagueModel _model;
-    private readonly LeagueLegCompletion _completion;
     private LeagueFinishedLeg? _left;
 
-    private LeagueLegRecordsPart(GlobalGameController game, LeagueLegPolicy league)
+    private LeagueLegRecordsPart(GlobalGameController game, LeagueLegPolicy league) : base(game, goOn => new LeagueLegCompletion(goOn))
     {
-        (_game, _league) = (game, league);
+        _league = league;
         _model = league.League switch
         {
             { IsCricket: true } => new ZVGameLeagueCricketModel(),
             { IsCountUp: true } => new ZVGameLeagueCountUpModel(),
             _ => new ZVGameLeague01GameModel(),
         };
-        _completion = new LeagueLegCompletion(GoOn);
-        ZVEventManager.RegisterEvent(EGameEvent.SERVER_SYNC_CALLBACK, _completion.OnServerSyncCallback, this);
     }
 
     public LeagueGameSetup Setup => _league.League;
+
+    protected override TeamLegSetup LegSetup => Setup;
 
     /// <summary>The leg closed its set, and the battle; fixed when the leg is left.</summary>
     public bool IsSetFinish { get; private set; }
 
     public bool IsBattleFinish { get; private set; }
 
-    public LeagueLegCompletion Completion => _completion;
+    public LeagueLegCompletion Completion => (LeagueLegCompletion)TeamCompletion;
 
     [AssetFamily]
     private static void Register() => GlobalLegParts.Register(LeagueLegPolicy.LeagueFamily, "records", game =>
         game is ILeagueGame { League: var league } ? new LeagueLegRecordsPart(game, league) : null);
-
-    public void Dispose()
-    {
-        _completion.Dispose();
-        ZVEventManager.UnregisterEvent(this);
-    }
 
     /// <summary>Leaves the decided leg once, however often the end of the leg is announced.</summary>
     public void Leave()
     {
         if (_left is not null)
             return;
-        foreach (var hint in (GlobalMatchAlertHintView[])[_game.AlertHint, _game.NotYourRoundHint, _game.RemoveDartsHint])
+        foreach (var hint in (GlobalMatchAlertHintView[])[Game.AlertHint, Game.NotYourRoundHint, Game.RemoveDartsHint])
             hint.HideAlertHint();
         ZodoRovavGameCore.GetSystem<ZVDartsManager>()?.CloseRemoveDartsCheck();
         PXGameData.SetData(GAME_DATA_LEAGUE_CURRENT_LEG, PXGameData.GetData(GAME_DATA_LEAGUE_CURRENT_LEG, 0) + 1);
@@ -84,9 +76,6 @@ public sealed class LeagueLegRecordsPart : IGlobalLegPart, ILeagueLegRecords
             new ZVGameLeagueSaveSetDetail().SendAPI();
     }
 
-    /// <summary>Every machine reports the darts its board took in the leg.</summary>
-    public void SetupGameDarts() => TeamLegCompletion.ReportMachineDarts(_game.Part<LeagueLegSync>()?.MachineDartCount ?? _game.Leg.MachineDartCount);
-
     /// <summary>Judges the set and the battle on every machine, so each keeps its own records; only the recording one uploads.</summary>
     public void SendMatchData()
     {
@@ -98,8 +87,8 @@ public sealed class LeagueLegRecordsPart : IGlobalLegPart, ILeagueLegRecords
         PXGameData.SetData(GAME_DATA_LEAGUE_GET_BATTLE_FINISHED, IsBattleFinish);
         _left = Finished();
         if (Setup.IsNetworkGame && !Setup.IsHomeTeamClient)
-            _game.Part<LeagueLegSync>()?.SendStateToServer(LeagueServerSyncState.GameResult);
-        _game.Part<ILeagueLiveStatus>()?.SendLiveStreaming("inGameResult", IsSetFinish ? "setIsFinished" : "none");
+            ReportResult();
+        Game.Part<ILeagueLiveStatus>()?.SendLiveStreaming("inGameResult", IsSetFinish ? "setIsFinished" : "none");
         if (UploadsHere)
             SendCompleteGameAPI();
     }
@@ -108,7 +97,7 @@ public sealed class LeagueLegRecordsPart : IGlobalLegPart, ILeagueLegRecords
     public void SendCompleteGameAPI()
     {
         if (_left is { UploadsHere: true } leg)
-            _completion.SendCompleteGameAPI(leg);
+            Completion.SendCompleteGameAPI(leg);
     }
 
     /// <summary>The first team, in the records' order, to reach half the set's legs rounded up has won the set.</summary>
@@ -120,7 +109,7 @@ public sealed class LeagueLegRecordsPart : IGlobalLegPart, ILeagueLegRecords
             if (team.winLegCount.ElementAtOrDefault(Setup.CurrentSet) != need)
                 continue;
             var set = new LeagueSetInput(_league.BattleTeamDetail, _league.BattlePlayerDetail, Setup.Players, Setup.HomeTeamId, Setup.AwayTeamId,
-                Setup.CurrentSet, Setup.AllowSandbagging, Setup.Sandbagging, _game.Part<ILeagueLegDrawCork>() is { UsedDrawCork: true },
+                Setup.CurrentSet, Setup.AllowSandbagging, Setup.Sandbagging, Game.Part<ILeagueLegDrawCork>() is { UsedDrawCork: true },
                 PXGameData.GetData(ZVLeagueProperty.FIELD_LEAGUE_WIN_POINT, 0), PXGameData.GetData(ZVLeagueProperty.FIELD_LEAGUE_LOSS_POINT, 0));
             LeagueSetResult.Publish(LeagueSetResult.Save(set, teamId), set, _model);
             return true;
@@ -141,7 +130,7 @@ public sealed class LeagueLegRecordsPart : IGlobalLegPart, ILeagueLegRecords
     public void SaveResumePlayerGameDetail()
     {
         var players = _league.BattlePlayerDetail;
-        var rule = _game.Rule;
+        var rule = Game.Rule;
         if (rule is GlobalX01LegRule { Leg: var x01 })
         {
             foreach (var (playerId, player) in players)
@@ -172,35 +161,24 @@ public sealed class LeagueLegRecordsPart : IGlobalLegPart, ILeagueLegRecords
         PXGameData.SetData(GAME_DATA_GAME_BATTLE_PLAYER_DETAIL, players);
     }
 
-    private bool UploadsHere => !Setup.IsNetworkGame || Setup.IsHomeTeamClient;
-
-    /// <summary>The deciding upload was taken, or given up by the outbox: the players go on to the result.</summary>
-    private void GoOn()
-    {
-        if (Setup.IsNetworkGame)
-            _game.Part<LeagueLegSync>()?.SendStateToServer(LeagueServerSyncState.GameResult);
-        else
-            _game.OnEnterGameResult();
-    }
-
     private GlobalGameKind Kind => Setup.IsCricket ? GlobalGameKind.Cricket : Setup.IsCountUp ? GlobalGameKind.CountUp : GlobalGameKind.X01;
 
     /// <summary>A tie goes to the bull-off's winner, whom the leg takes as its winner.</summary>
-    private int Winner => _game.Leg.Match.Winners.FirstOrDefault();
+    private int Winner => Game.Leg.Match.Winners.FirstOrDefault();
 
     private LeagueLegFigures Figures() => new()
     {
         Kind = Kind,
         GameRule = Setup.GameRule,
-        Sides = _game.Leg.Match.Sides,
-        PointsPerRound = side => GlobalCompletionPart.PointsPerRound(_game.Rule, side),
+        Sides = Game.Leg.Match.Sides,
+        PointsPerRound = side => GlobalCompletionPart.PointsPerRound(Game.Rule, side),
         Players = [.. Setup.Players],
         TeamPlayer = Setup.TeamPlayer,
-        TotalRound = _game.Rule.TotalRounds,
+        TotalRound = Game.Rule.TotalRounds,
         CurrentSet = Setup.CurrentSet,
         CurrentLeg = Setup.CurrentLeg,
         Winner = Winner,
-        IsCheckOut = _game.Rule is GlobalX01LegRule { Leg.IsCheckOut: true } && _game.Part<ILeagueLegDrawCork>() is not { UsedDrawCork: true },
+        IsCheckOut = Game.Rule is GlobalX01LegRule { Leg.IsCheckOut: true } && Game.Part<ILeagueLegDrawCork>() is not { UsedDrawCork: true },
         HandicapScore = [.. Enumerable.Range(0, Setup.TotalTeams).Select(Setup.Handicap)],
     };
 
@@ -217,8 +195,8 @@ public sealed class LeagueLegRecordsPart : IGlobalLegPart, ILeagueLegRecords
         IsHandicap = Setup.IsHandicap,
         TeamPlayer = Setup.TeamPlayer,
         Players = [.. Setup.Players],
-        Sides = _game.Leg.Match.Sides,
-        ScorePerRound = side => GlobalCompletionPart.PointsPerRound(_game.Rule, side),
+        Sides = Game.Leg.Match.Sides,
+        ScorePerRound = side => GlobalCompletionPart.PointsPerRound(Game.Rule, side),
         Winner = Winner,
         Model = _model,
         IsSetFinish = IsSetFinish,

@@ -124,8 +124,33 @@ public abstract partial class TeamLegSync
     /// <summary>The other machine asks for a rebuild.</summary>
     protected void OnResumeGameMessage() => StartResumeDartDetail();
 
-    /// <summary>The other machine's player confirmed the end of the leg.</summary>
-    protected void OnGameOverMessage() => SendStateToServer(GameOver);
+    /// <summary>
+    /// The other machine's player confirmed the end of the leg. Where the leg has not ended here, the dart that ended it never
+    /// arrived: the leg is rebuilt from the store first, so that both machines leave it with the same darts.
+    /// </summary>
+    protected void OnGameOverMessage()
+    {
+        if (_game.HasLeg && !_game.Leg.IsEnded)
+        {
+            ZVDebuger.Log("The other machine ended the leg, which has not ended here: it is rebuilt from the server first.");
+            _endsAfterRebuild = true;
+            RebuildAlone();
+            return;
+        }
+        SendStateToServer(GameOver);
+    }
+
+    /// <summary>Rebuilds the leg from the store without meeting the other machine at the barrier: it has left play already.</summary>
+    private void RebuildAlone()
+    {
+        if (IsResuming || _hasLeft)
+            return;
+        IsWaitingForResume = true;
+        ShowLoading(true);
+        _game.UnregisterGameEvent();
+        _drain.Kill();
+        _drain = Tasks.Run(TeamResumeStore.WaitSendLocalSaveData(GetResumeDartDetail), "WaitSendLocalSaveData");
+    }
 
     /// <summary>This machine's link dropped: the leg freezes and counts down while the client tries again.</summary>
     private void OnSelfDisconnected()

@@ -50,6 +50,9 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
     private int _boardDartsAtReplay;
     private bool _hasLeft;
 
+    /// <summary>The other machine ended the leg while it had not ended here: the end is reported once the rebuild is done.</summary>
+    private bool _endsAfterRebuild;
+
     protected TeamLegSync(GlobalGameController game, TeamLegSetup setup, TeamResumeStore store, TeamLegCommands commands, TeamDartCommand darts)
     {
         (_game, Seat, Store, _commands, _darts) = (game, setup, store, commands, darts);
@@ -195,6 +198,11 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
         _game.RegisterGameEvent();
         ZVDebuger.Log($"The leg is rebuilt on {PXGameState.MachineID} at {Time.UtcNow:HH:mm:ss}.");
         Watcher.Settle();
+        if (_endsAfterRebuild)
+        {
+            _endsAfterRebuild = false;
+            SendStateToServer(GameOver);
+        }
     }
 
     public virtual void SaveResumePlayerGameDetail() { }

@@ -4,7 +4,7 @@ namespace Zuvo.Online;
 
 /// <summary>
 /// A tournament leg at its end: the team leg's record with the tournament, division and group it belongs to, its kind, the
-/// tournament model that reshapes its statistics, and the set's and battle's outcome that its uploads carry.
+/// tournament model that reshapes its statistics and keeps the set it closed, and the set's and battle's outcome that its uploads carry.
 /// </summary>
 public sealed record TournamentFinishedLeg : TeamFinishedLeg
 {
@@ -19,11 +19,6 @@ public sealed record TournamentFinishedLeg : TeamFinishedLeg
 
     /// <summary>The model of the game's kind, which reshapes the board's statistics into objects keyed by player id.</summary>
     public required ZVGameTournamentModel Model { get; init; }
-
-    /// <summary>The set's winning and losing team ids, when the leg closed the set.</summary>
-    public string SetWinnerTeamId { get; init; } = "";
-
-    public string SetLoserTeamId { get; init; } = "";
 
     /// <summary>The sandbagging check of both teams, home first, when the leg closed the battle.</summary>
     public JArray SandbaggingDetail { get; init; } = [];

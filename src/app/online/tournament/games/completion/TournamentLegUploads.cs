@@ -104,10 +104,9 @@ public static class TournamentLegUploads
         ["battleId"] = leg.BattleId,
         ["setId"] = leg.SetId,
         ["teamId"] = leg.Model.GetTeamId(),
-        ["winnerId"] = new JArray(Enumerable.Range(0, leg.Players.Count).Select(leg.Player)
-            .Where(player => player.GetText("teamId") == leg.SetWinnerTeamId).Select(player => player.GetText("playerId"))),
-        ["winnerTeamId"] = leg.SetWinnerTeamId,
-        ["loserTeamId"] = leg.SetLoserTeamId,
+        ["winnerId"] = leg.Model.GetSetWinnerId(),
+        ["winnerTeamId"] = leg.Model.GetSetWinTeamId(),
+        ["loserTeamId"] = leg.Model.GetSetLoseTeamId(),
         ["endDate"] = PXGameData.GetData(GAME_DATA_GAME_FINISH_DATE, ""),
     };
 

@@ -10,42 +10,32 @@ namespace Zuvo.Online;
 /// counted, and the uploading machine queues the leg's records in the server's order and waits for the deciding one, whose
 /// acceptance leads both machines to the result. The away machine of a two-machine battle reports its result at once.
 /// </summary>
-public sealed class TournamentLegUploadsPart : IGlobalLegPart, ITournamentLegUploads
+public sealed class TournamentLegUploadsPart : TeamLegRecordsPart, ITournamentLegUploads
 {
-    private readonly GlobalGameController _game;
     private readonly TournamentLegPolicy _policy;
-    private readonly TeamLegCompletion _completion;
     private TournamentFinishedLeg? _left;
 
-    private TournamentLegUploadsPart(GlobalGameController game, TournamentLegPolicy policy)
-    {
-        (_game, _policy) = (game, policy);
-        _completion = new TeamLegCompletion(GoOn);
-        ZVEventManager.RegisterEvent(EGameEvent.SERVER_SYNC_CALLBACK, _completion.OnServerSyncCallback, this);
-    }
+    private TournamentLegUploadsPart(GlobalGameController game, TournamentLegPolicy policy) : base(game, goOn => new TeamLegCompletion(goOn)) =>
+        _policy = policy;
 
-    public TeamLegCompletion Completion => _completion;
+    public TeamLegCompletion Completion => TeamCompletion;
 
     private TournamentGameSetup Seat => _policy.Tournament;
+
+    protected override TeamLegSetup LegSetup => Seat;
 
     [AssetFamily]
     private static void Register() => GlobalLegParts.Register(TournamentLegPolicy.TournamentFamily, "uploads", game =>
         game is ITournamentGame { Tournament: var policy } ? new TournamentLegUploadsPart(game, policy) : null);
 
-    public void Dispose()
-    {
-        _completion.Dispose();
-        ZVEventManager.UnregisterEvent(this);
-    }
-
     public void SendMatchData()
     {
-        if (_game.Kind != GlobalGameKind.CountUp)
+        if (Game.Kind != GlobalGameKind.CountUp)
             SaveResumePlayerGameDetail();
         _left = Finished();
         if (Seat.IsNetworkGame && !Seat.IsHomeTeamClient)
         {
-            _game.Part<TournamentLegSync>()?.SendStateToServer(TournamentServerSyncState.GameResult);
+            ReportResult();
             return;
         }
         SendCompleteGameAPI();
@@ -55,11 +45,8 @@ public sealed class TournamentLegUploadsPart : IGlobalLegPart, ITournamentLegUpl
     public void SendCompleteGameAPI()
     {
         if (_left is { UploadsHere: true } leg)
-            _completion.SendCompleteGameAPI(TournamentLegUploads.Build(leg), TournamentLegUploads.DecidingPath(leg));
+            Completion.SendCompleteGameAPI(TournamentLegUploads.Build(leg), TournamentLegUploads.DecidingPath(leg));
     }
-
-    public void SetupGameDarts() =>
-        TeamLegCompletion.ReportMachineDarts(_game.Part<TournamentLegSync>()?.MachineDartCount ?? _game.Leg.MachineDartCount);
 
     /// <summary>
     /// The players' battle figures take the leg: in x01 the check-out scores, check-outs and chances and the leg's average under
@@ -68,7 +55,7 @@ public sealed class TournamentLegUploadsPart : IGlobalLegPart, ITournamentLegUpl
     public void SaveResumePlayerGameDetail()
     {
         var players = _policy.BattlePlayerDetail;
-        if (_game.Rule is GlobalX01LegRule { Leg: var x01 })
+        if (Game.Rule is GlobalX01LegRule { Leg: var x01 })
         {
             foreach (var (playerId, player) in players)
                 TeamLegCompletion.AddCheckOuts(x01, playerId, player.highOutScore, ref player.checkOutCount, ref player.canCheckOutCount);
@@ -80,7 +67,7 @@ public sealed class TournamentLegUploadsPart : IGlobalLegPart, ITournamentLegUpl
             if (players.GetValueOrDefault(Seat.Players[index].GetText("playerId")) is not { } player)
                 continue;
             double figure = tech.ElementAtOrDefault(index);
-            if (_game.Kind == GlobalGameKind.X01)
+            if (Game.Kind == GlobalGameKind.X01)
                 (rule switch { 0 => player.oiooAvg, 1 => player.oidoAvg, _ => player.didoAvg }).Add(figure);
             else if (figure > 0)
                 player.mpr.Add(figure);
@@ -88,20 +75,23 @@ public sealed class TournamentLegUploadsPart : IGlobalLegPart, ITournamentLegUpl
         PXGameData.SetData(GAME_DATA_GAME_BATTLE_PLAYER_DETAIL, players);
     }
 
-    /// <summary>The deciding upload was taken, or given up by the outbox: the players go on to the result.</summary>
-    private void GoOn()
-    {
-        if (Seat.IsNetworkGame)
-            _game.Part<TournamentLegSync>()?.SendStateToServer(TournamentServerSyncState.GameResult);
-        else
-            _game.OnEnterGameResult();
-    }
-
     private TournamentFinishedLeg Finished()
     {
-        var kind = _game.Kind;
+        var kind = Game.Kind;
         var players = Seat.Players;
-        string setWinner = PXGameData.GetData(GAME_DATA_TOURNAMENT_SET_WIN_TEAM_ID, "");
+        ZVGameTournamentModel model = kind switch
+        {
+            GlobalGameKind.Cricket => new ZVGameTournamentCricketModel(),
+            GlobalGameKind.CountUp => new ZVGameTournamentCountUpModel(),
+            _ => new ZVGameTournament01GameModel(),
+        };
+        // The set upload names the set's teams and winners as the statistics booked them when the leg closed the set.
+        if (Game.Part<ITournamentLegRecords>()?.SetOutcome is { } set)
+        {
+            model.SetWinOrLoseTeamInfoDetail([.. set.WinPlayers], [.. set.LosePlayers]);
+            model.SetWinTeamId(set.WinTeamId);
+            model.SetLoseTeamId(set.LoseTeamId);
+        }
         return new TournamentFinishedLeg
         {
             IsNetworkGame = Seat.IsNetworkGame,
@@ -118,22 +108,15 @@ public sealed class TournamentLegUploadsPart : IGlobalLegPart, ITournamentLegUpl
             IsHandicap = Seat.IsHandicap,
             TeamPlayer = Math.Max(1, Seat.TeamPlayer),
             Players = new JArray(players.Select(player => player.DeepClone())),
-            Sides = _game.Leg.Match.Sides,
-            ScorePerRound = side => GlobalCompletionPart.PointsPerRound(_game.Rule, side),
-            Winner = _game.Leg.Match.Winners.FirstOrDefault(),
+            Sides = Game.Leg.Match.Sides,
+            ScorePerRound = side => GlobalCompletionPart.PointsPerRound(Game.Rule, side),
+            Winner = Game.Leg.Match.Winners.FirstOrDefault(),
             Kind = kind,
-            Model = kind switch
-            {
-                GlobalGameKind.Cricket => new ZVGameTournamentCricketModel(),
-                GlobalGameKind.CountUp => new ZVGameTournamentCountUpModel(),
-                _ => new ZVGameTournament01GameModel(),
-            },
-            SetWinnerTeamId = setWinner,
-            SetLoserTeamId = setWinner.Length == 0 ? "" : setWinner == Seat.HomeTeamId ? Seat.AwayTeamId : Seat.HomeTeamId,
-            SandbaggingDetail = _game.Part<ITournamentSandbagging>()?.GetSandbaggingDetail() ?? [],
+            Model = model,
+            SandbaggingDetail = Game.Part<ITournamentSandbagging>()?.GetSandbaggingDetail() ?? [],
             SetsWon = _policy.BattleTeamDetail.ToDictionary(pair => pair.Key, pair => pair.Value.winSetCount),
-            IsSetFinish = _game.Part<ITournamentLegEnd>()?.IsSetFinish ?? PXGameData.GetData(GAME_DATA_TOURNAMENT_IS_SET_FINISHED, false),
-            IsBattleFinish = _game.Part<ITournamentLegEnd>()?.IsBattleFinish ?? PXGameData.GetData(GAME_DATA_TOURNAMENT_IS_BATTLE_FINISHED, false),
+            IsSetFinish = Game.Part<ITournamentLegEnd>()?.IsSetFinish ?? PXGameData.GetData(GAME_DATA_TOURNAMENT_IS_SET_FINISHED, false),
+            IsBattleFinish = Game.Part<ITournamentLegEnd>()?.IsBattleFinish ?? PXGameData.GetData(GAME_DATA_TOURNAMENT_IS_BATTLE_FINISHED, false),
         };
     }
 }

@@ -24,10 +24,13 @@ public sealed class ZVHistoryGameResultView : Component
         _loadingBox = _page.Body.AddSpinner(Frame.Middle(120, 120));
         _showingBox = _page.Body.AddChild("Showing").FadesIn();
         var card = _showingBox.AddCard(Frame);
-        _showResult = card.AddPicture(card.LocalBox.Inset(6, 6));
-        _showResult.Radius = Metrics.Radius - 6;
-        // A little more than the frame, so that the edges of the panels at its sides stay in view.
+
+        // A little more than the frame, so that the edges of the panels at its sides stay in view. The picture keeps the
+        // screen's shape and leaves the card's sides to the arrows, which would otherwise cover the figures at its right.
         var shown = Frame.Inset(-8, -8);
+        float width = Frame.Width - (2 * ArrowWidth), height = width * shown.Height / shown.Width;
+        _showResult = card.AddPicture(card.LocalBox.Middle(width, height)).Named("Result");
+        _showResult.Radius = Metrics.Radius - 6;
         _showResult.Uv = new Box(
             shown.X / Stage.Width, shown.Y / Stage.Height, shown.Width / Stage.Width, shown.Height / Stage.Height);
 

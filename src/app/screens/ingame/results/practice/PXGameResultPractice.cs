@@ -86,7 +86,9 @@ public sealed class PXGameResultPractice : ResultScreen
     protected override void KeyCodeEvent()
     {
         base.KeyCodeEvent();
-        Page.Hints.Add(Key.Right, "result.practice.player");
+        // Alone there is no other player to turn to, and a hint that does nothing is left out.
+        if (_sides.Count > 1)
+            Page.Hints.Add(Key.Right, "result.practice.player");
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_RIGHT, nextTeam, this);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_LEFT, lastTeam, this);
         if (!IsCheckout)

@@ -27,6 +27,9 @@ public sealed class ZVPlayerHintRoot : Component
         set => (_banner.Style, _dart.Flight) = (Surfaces.Lit(value) with { Radius = Place.Height / 2 }, value);
     }
 
+    /// <summary>Where the banner comes to rest, from the canvas's top; a game whose own panels fill the top calls it lower down.</summary>
+    public float Top { get; set; } = Place.Y;
+
     public void SetNextPlayerName(string text) => PXGameTools.SetText(_nextPlayerName, text);
 
     public void ShowNextPlayerHint(bool show) => _banner.Node.Active = show;
@@ -44,7 +47,7 @@ public sealed class ZVPlayerHintRoot : Component
     private void Pose(float time)
     {
         float flight = Keyframe.Sample([(0.4f, 0), (1, 1, Ease.OutBack)], time);
-        _banner.Node.Position = Place.Position with { Y = Keyframe.Sample([(0, -Place.Height), (0.6f, Place.Y, Ease.OutBack)], time) };
+        _banner.Node.Position = Place.Position with { Y = Keyframe.Sample([(0, -Place.Height), (0.6f, Top, Ease.OutBack)], time) };
         _dart.Node.Position = _dart.Node.Position with { X = Place.Width - 152 + (160 * (1 - flight)) };
         _dart.Node.Alpha = Math.Clamp(flight, 0, 1);
     }

@@ -29,6 +29,9 @@ public readonly partial record struct GameTitle(string Name, string Rule = "")
             ZVGameType.DOUBLERING => new("menu.practice.doubles"),
             ZVGameType.CHECKOUT => new("menu.practice.checkout"),
             ZVGameType.COUNTUP_8ROUND or ZVGameType.NORMAL_COUNTUP_3DARTS or ZVGameType.NORMAL_COUNTUP_9DARTS => new("menu.countUp"),
+
+            // The fun games are named as in their list, in the player's language.
+            _ when FunGames.All.FirstOrDefault(game => game.Type == type && game != FunGames.Beer) is { } fun => new(fun.Title),
             _ => new(WordBreak().Replace(mode, " ")),
         };
     }

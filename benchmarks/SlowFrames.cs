@@ -1,0 +1,62 @@
+namespace Zuvo.Benchmarks;
+
+/// <summary>Where the time of the frames over a budget went, part by part, and the slowest of them one by one.</summary>
+internal sealed class SlowFrames
+{
+    public static readonly TimeSpan Budget = TimeSpan.FromMilliseconds(10);
+
+    private const int Slowest = 3;
+
+    private static readonly FramePhase[] Phases = [.. Enum.GetValues<FramePhase>().Where(phase => phase != FramePhase.Count)];
+
+    private readonly double[] _sums = new double[Phases.Length];
+    private readonly List<(double Total, double[] Parts, string Step)> _slowest = [];
+
+    private long _pixels;
+
+    public int Count { get; private set; }
+
+    /// <summary>Takes the last frame's parts, if it went over the budget.</summary>
+    public void Add(TimeSpan frame)
+    {
+        if (frame <= Budget)
+            return;
+        Count++;
+        var parts = Phases.Select(phase => FramePhases.Of(phase).TotalMilliseconds).ToArray();
+        for (int phase = 0; phase < parts.Length; phase++)
+            _sums[phase] += parts[phase];
+        var (routine, took) = FramePhases.Slowest;
+        string widest = FramePhases.Widest is { } widget ? $", widest {PathOf(widget.Node)} {FramePhases.WidestPixels / 1000} kpx" : "";
+        string step = $" [{FramePhases.Pixels / 1000} kpx{widest}]" + (routine is null ? "" : $" ({NameOf(routine)} {took.TotalMilliseconds:0})");
+        _pixels += FramePhases.Pixels;
+        _slowest.Add((frame.TotalMilliseconds, parts, step));
+        _slowest.Sort((one, other) => other.Total.CompareTo(one.Total));
+        if (_slowest.Count > Slowest)
+            _slowest.RemoveAt(Slowest);
+    }
+
+    public override string ToString()
+    {
+        string mean = string.Join(", ", Phases.Select((phase, index) => $"{Name(phase)} {_sums[index] / Math.Max(Count, 1):0.0}"));
+        string slowest = string.Join("; ", _slowest.Select(frame => $"{frame.Total:0} = " +
+            string.Join(" ", frame.Parts.Select((part, index) => (part, index)).Where(part => part.part >= 0.5).Select(part => $"{Name(Phases[part.index])} {part.part:0}")) + frame.Step));
+        return $"{Count} over {Budget.TotalMilliseconds:0} ms, mean {mean}, {_pixels / Math.Max(Count, 1) / 1000} kpx; slowest {slowest}";
+    }
+
+    /// <summary>A routine's method and class: the compiler names an iterator's class after its method.</summary>
+    private static string NameOf(Type routine) => $"{routine.DeclaringType?.Name}.{routine.Name}";
+
+    /// <summary>The node's last three names, which say enough to find it.</summary>
+    private static string PathOf(Node node) =>
+        string.Join('/', Enumerable.Range(0, 3).Select(up => Ancestor(node, up)?.Name).Where(name => name is not null).Reverse());
+
+    private static Node? Ancestor(Node node, int up)
+    {
+        Node? at = node;
+        for (; up > 0 && at is not null; up--)
+            at = at.Parent;
+        return at;
+    }
+
+    private static string Name(FramePhase phase) => phase.ToString().ToLowerInvariant();
+}

@@ -1,0 +1,136 @@
+namespace Zuvo.Online;
+
+/// <summary>
+/// A competition's side of a team leg over the online-leg engine: the set-up read from the board, the players as the battle
+/// flow seated them, the battle's running team and player records, which the board keeps for the flow and the next leg, the
+/// paid mark sent by the machine that keeps the records, and the game server's callback, let go when the leg closes. The
+/// league and the tournament give their set-up, records, server and screen.
+/// </summary>
+/// <typeparam name="TSetup">The competition's leg set-up.</typeparam>
+/// <typeparam name="TTeam">The battle's record of a team.</typeparam>
+/// <typeparam name="TPlayer">The battle's record of a player.</typeparam>
+public abstract class TeamLegPolicy<TSetup, TTeam, TPlayer> : OnlineLegPolicy
+    where TSetup : TeamLegSetup, new()
+    where TTeam : class, new()
+    where TPlayer : class, new()
+{
+    /// <summary>The set-up read when the leg opened.</summary>
+    protected TSetup TeamSetup { get; private set; } = new();
+
+    /// <summary>The battle's record per team id.</summary>
+    public Dictionary<string, TTeam> BattleTeamDetail { get; private set; } = [];
+
+    /// <summary>The battle's record per player id.</summary>
+    public Dictionary<string, TPlayer> BattlePlayerDetail { get; private set; } = [];
+
+    public override float? RequireCredit => TeamSetup.RequireCredits;
+
+    /// <summary>Every team game opens with the same sound, whose length also times the versus screen.</summary>
+    public override SoundType? StartSound => SoundType.GAME_START_CRICKET;
+
+    /// <summary>The versus screen opened (true) or closed (false), for the live status.</summary>
+    public event Action<bool>? VersusShown;
+
+    internal void OnVersusShown(bool shown) => VersusShown?.Invoke(shown);
+
+    /// <summary>The game server client whose callback the leg holds; null where it holds none.</summary>
+    protected abstract TeamServerClient? LegServer { get; }
+
+    /// <summary>The server's commands, by number, that the leg's callback hands on.</summary>
+    protected abstract TeamLegCommands LegCommands { get; }
+
+    /// <summary>The link between the machines; null at one machine.</summary>
+    protected abstract IDisposable? LegTransport { get; }
+
+    protected abstract TSetup ReadTeamSetup();
+
+    /// <summary>The set-up and the battle's records are read: the competition reads the rest and takes its server.</summary>
+    protected abstract void OnSetupRead();
+
+    /// <summary>Gives a team's record what this leg needs of it: a count for every set and the like.</summary>
+    protected abstract void CompleteTeam(string teamId, TTeam record);
+
+    protected abstract List<string> PlayerIdsOf(TTeam team);
+
+    protected abstract TPlayer NewPlayer(string teamId);
+
+    protected abstract void CompletePlayer(TPlayer record);
+
+    /// <summary>Tells the server the leg is paid.</summary>
+    protected abstract void SendPaid();
+
+    /// <summary>Builds and fills the competition's pieces of the leg's screen.</summary>
+    protected abstract void PrepareScreen(GlobalGameController game);
+
+    /// <summary>Writes each team's won sets and legs on the screen, counting the leg just won for its winner.</summary>
+    protected abstract void ShowWonOnScreen(int? legWinner);
+
+    public sealed override GlobalGameSetup? ReadSetup()
+    {
+        TeamSetup = ReadTeamSetup();
+        if (TeamSetup.Players.Length < TeamSetup.TotalTeams)
+            return null;
+        BattleTeamDetail = Board<Dictionary<string, TTeam>>(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL);
+        BattlePlayerDetail = Board<Dictionary<string, TPlayer>>(PXSystemDefine.GAME_DATA_GAME_BATTLE_PLAYER_DETAIL);
+        OnSetupRead();
+        return TeamSetup.ToLegSetup();
+    }
+
+    public override JObject[] PlayerRecords(GlobalGameSetup setup) => TeamSetup.PlayerRecords();
+
+    /// <summary>
+    /// Makes sure the battle's records hold both teams, each complete for this leg, and every player of the leg: the battle
+    /// flow normally made them all, and a leg resumed after a restart may lack some.
+    /// </summary>
+    public sealed override void SetupBattleRecords(GlobalGameController game)
+    {
+        var setup = TeamSetup;
+        foreach (string team in (string[])[setup.HomeTeamId, setup.AwayTeamId])
+        {
+            if (team.Length > 0 && !BattleTeamDetail.ContainsKey(team))
+                BattleTeamDetail[team] = new TTeam();
+        }
+        foreach (var (teamId, record) in BattleTeamDetail)
+            CompleteTeam(teamId, record);
+        foreach (var player in setup.Players)
+        {
+            string teamId = player.GetText("teamId"), playerId = player.GetText("playerId");
+            if (BattleTeamDetail.TryGetValue(teamId, out var team) && !PlayerIdsOf(team).Contains(playerId))
+                PlayerIdsOf(team).Add(playerId);
+            if (!BattlePlayerDetail.TryGetValue(playerId, out var record))
+                BattlePlayerDetail[playerId] = record = NewPlayer(teamId);
+            CompletePlayer(record);
+        }
+    }
+
+    public sealed override void Prepare(GlobalGameController game)
+    {
+        // The machine that keeps the records tells the server the leg is paid, so that a restart does not charge it twice.
+        if (!TeamSetup.IsNetworkGame || TeamSetup.IsHomeTeamClient)
+            game.Leg.Charged += SendPaid;
+        PrepareScreen(game);
+    }
+
+    public sealed override bool ShowWon(GlobalGameController game, int? legWinner)
+    {
+        ShowWonOnScreen(legWinner);
+        return true;
+    }
+
+    public override void Close(GlobalGameController game)
+    {
+        LegTransport?.Dispose();
+        if (LegServer is { } server && server.HoldsServerCallback(LegCommands.Dispatch))
+            server.UnregisterServerCallback();
+    }
+
+    /// <summary>A record the battle flow keeps on the board; a new one, put on the board, when it has none.</summary>
+    private static T Board<T>(string key) where T : class, new()
+    {
+        if (PXGameData.GetData<T>(key) is { } kept)
+            return kept;
+        var made = new T();
+        PXGameData.SetData(key, made);
+        return made;
+    }
+}

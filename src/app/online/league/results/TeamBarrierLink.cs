@@ -1,0 +1,183 @@
+namespace Zuvo.Online;
+
+/// <summary>Who stands at a team battle's barrier, under which key.</summary>
+public sealed record TeamBarrierIds(string SelfTeamId, string OpponentTeamId, string HomeTeamId, string AwayTeamId, string BattleId, string SyncKey);
+
+/// <summary>
+/// What a screen between two legs of a team battle (the result, play again) makes of its game-server link: who stands at the
+/// barrier, what a barrier notice, a match on, a link back and a link lost mean to it, and how it leaves the battle.
+/// </summary>
+public sealed record TeamBarrierHooks
+{
+    public required TeamBarrierIds Ids { get; init; }
+
+    /// <summary>Whether a pass message is the other machine's word that it is back at the battle's check-in.</summary>
+    public required Func<string[], bool> IsStartedOver { get; init; }
+
+    /// <summary>The other machine started over: the screen's own steps, which end in leaving the battle.</summary>
+    public required Action StartedOver { get; init; }
+
+    /// <summary>Gives the battle up: the other machine stayed away too long, or this one could not get its link back.</summary>
+    public required Action Leave { get; init; }
+
+    /// <summary>A notice of the barrier of both teams under the battle's key.</summary>
+    public required Action<LeagueServerNotify> Notified { get; init; }
+
+    /// <summary>The server has started the leg's match, by its id.</summary>
+    public Action<string>? GameOn { get; init; }
+
+    /// <summary>Sent when the link is back, between registering the team and asking for the other's status.</summary>
+    public Action? Rejoining { get; init; }
+
+    /// <summary>This machine's link, or the other machine, is back.</summary>
+    public Action? Back { get; init; }
+
+    /// <summary>This machine's link, or the other machine, is gone; the countdown runs.</summary>
+    public Action? Lost { get; init; }
+}
+
+/// <summary>
+/// The game-server link of a screen between two legs of a team battle: the server's answers, the barrier's notices, the other
+/// machine's coming and going and this machine's link lost and back, each lost link watched by the screen's countdown. The
+/// league's and the tournament's result and play again read their link through it, each with its own hooks.
+/// </summary>
+public sealed class TeamBarrierLink(ZVLeagueLinkWatcher watcher, Func<TeamServerClient?> client)
+{
+    // Both team servers number these commands alike.
+    private const int ServerResponse = 0, GameOn = 8, PassMessage = 10, Notify = 13, TeamStatusNotify = 15;
+
+    private TeamBarrierHooks? _hooks;
+
+    /// <summary>Takes the client's callback and its link events for the screen.</summary>
+    public void Register(TeamBarrierHooks hooks)
+    {
+        _hooks = hooks;
+        if (client() is not { } server)
+            return;
+        server.RegisterServerCallback(OnCommand);
+        server.OnReconnectSuccess = () =>
+        {
+            watcher.Settle();
+            server.Send_02_Register(hooks.Ids.SelfTeamId, hooks.Ids.BattleId);
+            hooks.Rejoining?.Invoke();
+            server.Send_14_SetTeamStatusReceiver(hooks.Ids.SelfTeamId, hooks.Ids.OpponentTeamId);
+            hooks.Back?.Invoke();
+        };
+        server.OnDisconnected = () =>
+        {
+            watcher.Settle();
+            hooks.Lost?.Invoke();
+            watcher.StartCountdown(isSelf: true);
+        };
+        server.OnReconnectFailed = () =>
+        {
+            watcher.Settle();
+            hooks.Leave();
+        };
+    }
+
+    /// <summary>
+    /// The battle is given up: the client lets the screen go and is taken away, and the time-out follows once the scene's
+    /// events have run.
+    /// </summary>
+    public static void GiveUp<TClient>(Action timeOut) where TClient : TeamServerClient
+    {
+        if (ZodoRovavGameCore.GetSystem<TClient>() is { } server)
+        {
+            server.UnregisterServerCallback();
+            server.UnregisterServerEvent();
+        }
+        ZodoRovavGameCore.RemoveSystem<TClient>();
+        if (PXGameManager.Instance is { } manager)
+            manager.StartNextEvent(timeOut);
+        else
+            timeOut();
+    }
+
+    private void OnCommand(int command, string[] fields)
+    {
+        if (_hooks is not { } hooks)
+            return;
+        switch (command)
+        {
+            case ServerResponse when fields.Length > 1 && int.TryParse(fields[1], out int answered):
+                client()?.StopTimeoutCoroutine(answered);
+                break;
+            case GameOn when fields.Length == 3 && fields[1] == TeamServerClient.GameOnText:
+                hooks.GameOn?.Invoke(fields[2]);
+                break;
+            case PassMessage when hooks.IsStartedOver(fields):
+                client()?.UnregisterServerCallback();
+                watcher.StopCountdowns();
+                hooks.StartedOver();
+                break;
+            case Notify when LeagueServerNotify.TryParse(fields) is { } notify && notify.IsOfBoth(hooks.Ids.SyncKey, hooks.Ids.HomeTeamId, hooks.Ids.AwayTeamId):
+                hooks.Notified(notify);
+                break;
+            case TeamStatusNotify when fields.Length == 3:
+                OnTeamStatus(hooks, fields[2]);
+                break;
+        }
+    }
+
+    private void OnTeamStatus(TeamBarrierHooks hooks, string status)
+    {
+        if (status == TeamServerClient.Online)
+        {
+            if (!watcher.IsOpponentCountingDown)
+                return;
+            watcher.Settle();
+            hooks.Back?.Invoke();
+        }
+        else if (status == TeamServerClient.Offline)
+        {
+            watcher.StartCountdown(isSelf: false, hooks.Leave);
+            hooks.Lost?.Invoke();
+        }
+    }
+}
+
+/// <summary>
+/// Play again's steps at the barrier, alike in the league and the tournament: a machine that has paid for the next leg says
+/// so and waits for the other; back after a lost link it says so again, or that it has left the result. Both paid starts the
+/// next leg; the other machine already in it (at its bull-off or resuming it) sends this one after it.
+/// </summary>
+public sealed class TeamPlayAgainBarrier(Action<string> sendState, Action<string> showHint)
+{
+    // Both team servers name these states alike.
+    private const string PlayAgain = "PlayAgain", LeaveGameResult = "LeaveGameResult", CorkReady = "CorkReady", ReadyForResume = "ReadyForResume";
+
+    /// <summary>This machine has paid for the next leg.</summary>
+    public bool Paid { get; private set; }
+
+    public void Reset() => Paid = false;
+
+    public void OnPaid()
+    {
+        Paid = true;
+        SayPaid();
+    }
+
+    /// <summary>The link is back: the barrier hears again where this machine stands.</summary>
+    public void Resume()
+    {
+        if (Paid)
+            SayPaid();
+        else
+            sendState(LeaveGameResult);
+    }
+
+    public static bool BothPaid(LeagueServerNotify notify) => notify.BothAt(PlayAgain);
+
+    /// <summary>One machine has paid while the other is already at the next leg's bull-off or resuming it.</summary>
+    public static bool OtherInNextLeg(LeagueServerNotify notify) => Pair(notify, CorkReady) || Pair(notify, ReadyForResume);
+
+    private static bool Pair(LeagueServerNotify notify, string other) =>
+        (notify.StateA == PlayAgain && notify.StateB == other) || (notify.StateB == PlayAgain && notify.StateA == other);
+
+    private void SayPaid()
+    {
+        sendState(PlayAgain);
+        showHint(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization());
+    }
+}

@@ -1,0 +1,22 @@
+namespace Zuvo.App.Tests.Games.Party;
+
+/// <summary>The question after a party's final result: the same teams again, or back to the game menu.</summary>
+public sealed class PartyPlayAgainTests
+{
+    [MachineFact]
+    public void The_question_names_every_team_of_the_party()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerOneShotController>(BeerGameRule.BeerOneShot, 3);
+        Zuvo.Testing.Party.PlayGame("S5 S5 S5", "S1 S1 S1", "S2 S2 S2");
+        var final = Zuvo.Testing.Party.Await<ZVBeerGameFinalResult>();
+        Machine.WaitUntil(() => final.TakesKeys, 30);
+        Machine.Press(Key.Space);
+        Machine.Sees("setup.playAgain".ToLocalization());
+
+        var party = ZVBeerDetailModel.RequireCurrent;
+        var order = Stage.Root.Find<PlayAgainView>()!.Node.FindChild("Order")!;
+        string[] shown = [.. order.FindAll<Label>().Select(label => label.Text).Where(text => text.Length > 1)];
+        Assert.Equal(Enumerable.Range(0, 3).Select(party.Name), shown);
+    }
+}
