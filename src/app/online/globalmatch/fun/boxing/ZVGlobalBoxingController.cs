@@ -48,7 +48,7 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
     protected override Vector2 LegFormatAt => new(1656, 262);
 
     /// <summary>The boxers' panels and the round fill the top; the banner calls the thrower over the ring instead.</summary>
-    protected override float ThrowHintDrop => 262;
+    protected override float? ThrowHintTop => 300;
 
     /// <summary>A boxer still punching holds select back, and so does the winner's show.</summary>
     protected override bool AcceptsConfirm => !_scene.IsAnimationMoving && base.AcceptsConfirm;
