@@ -60,9 +60,11 @@ internal static class Program
         ZuvoApplication.Start();
         using var sandbox = new StreamWriter(File.Open(commands, FileMode.Open, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
         var darts = new Remote(pacer, new Player(pacer, sandbox), sandbox, home, shared).Play();
-        _details.WriteLine($"# {"remote darts",-12} {darts}");
         if (darts is not null)
+        {
+            _details.WriteLine($"# {"remote darts",-12} {darts}");
             Print("remote_dart_to_frame_ms_p99", darts.P99);
+        }
         Stage.Shutdown();
         return _faults == 0 ? 0 : 1;
     }

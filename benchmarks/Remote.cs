@@ -18,6 +18,8 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
     private static readonly string[][] HomeTurns =
         [.. Enumerable.Repeat((string[])["S20", "S20", "S20"], 6), ["T20", "T19", "D12"]];
 
+    private const int Coins = 5;
+
     private static readonly string[] Misses = ["out", "out", "out"];
 
     private readonly Random _chance = new(2);
@@ -42,7 +44,7 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
         player.WaitUntil(() => Tasks.IsRunning("KeepAlive") && PXNetworkMonitor.IsNetworkAvailable && PXGameTools.GetStoreId() != "");
         var client = ZodoRovavGameCore.RequireSystem<ZVGlobalMatchServerClient>();
         player.WaitUntil(() => client.IsConnected);
-        ZVCoinAcceptor.AddCoin(5);
+        ZVCoinAcceptor.AddCoin(Coins);
 
         player.Tap("global.title".ToLocalization(), "501", "1 vs 1", "A00073".ToLocalization());
         player.WaitUntil(() => Stage.Root.Find<GlobalMatchBattleLoginController>() is { Node.ActiveInHierarchy: true } && Player.Shows("Player 1"));
@@ -80,6 +82,9 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
         };
         PlayLeg(leg);
         pacer.Finished = null;
+        // Each machine paid its share of the leg from the coins put in before the lobby.
+        if (ZVCoinAcceptor.Balance >= Coins)
+            throw new InvalidOperationException($"The leg was not paid for: {ZVCoinAcceptor.Balance} credits are left of {Coins}.");
         return home ? null : Pair(shown);
     }
 
