@@ -64,6 +64,7 @@ internal static class Program
         {
             _details.WriteLine($"# {"remote darts",-12} {darts}");
             Print("remote_dart_to_frame_ms_p99", darts.P99);
+            PrintLoad("load_after_remote_leg");
         }
         Stage.Shutdown();
         return _faults == 0 ? 0 : 1;
