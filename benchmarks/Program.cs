@@ -59,7 +59,17 @@ internal static class Program
         Platform.Clock = pacer;
         ZuvoApplication.Start();
         using var sandbox = new StreamWriter(File.Open(commands, FileMode.Open, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-        var darts = new Remote(pacer, new Player(pacer, sandbox), sandbox, home, shared).Play();
+        Samples? darts;
+        try
+        {
+            darts = new Remote(pacer, new Player(pacer, sandbox), sandbox, home, shared).Play();
+        }
+        catch (Exception failure) when (failure is TimeoutException or InvalidOperationException)
+        {
+            // No figure rather than one from darts that cannot be paired.
+            Fault(true, failure.Message);
+            darts = null;
+        }
         if (darts is not null)
         {
             _details.WriteLine($"# {"remote darts",-12} {darts}");

@@ -23,6 +23,7 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
     private static readonly string[] Misses = ["out", "out", "out"];
 
     private readonly Random _chance = new(2);
+    private readonly List<string> _seen = [];
     private int _unseen;
 
     private string Landed => Path.Combine(shared, "landed");
@@ -69,7 +70,13 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
 
         player.WaitUntil(() => Game is { HasLeg: true, IsVSSceneShowing: false } game && !game.Leg.IsEnded);
         var leg = Game!.Leg;
-        leg.DartScored += _ => _unseen += leg.IsCurrentTeamLocal ? 0 : 1;
+        leg.DartScored += _ =>
+        {
+            if (leg.IsCurrentTeamLocal)
+                return;
+            _unseen++;
+            _seen.Add($"{leg.CurrentRound}.{leg.CurrentShot}");
+        };
         var shown = new List<long>();
         pacer.Finished = _ =>
         {
@@ -170,7 +177,7 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
                 break;
         }
         if (landed.Length != shown.Count || landed.Length == 0)
-            throw new InvalidOperationException($"The home machine threw {landed.Length} darts and this one saw {shown.Count}.");
+            throw new InvalidOperationException($"The home machine threw {landed.Length} darts and this one saw {shown.Count} (round.dart: {string.Join(' ', _seen)}).");
         var times = new Samples();
         for (int dart = 0; dart < landed.Length; dart++)
             times.Add(Stopwatch.GetElapsedTime(landed[dart], shown[dart]));
