@@ -96,6 +96,10 @@ public abstract class TeamCorkLine : ICorkLine
             cork.View.AlertHint.HideAlertHint();
             reconnectFailed();
         };
+        // The check-in asked for the other team's link before that team had registered, and a server may drop such a watch;
+        // without it a cut on the other side is never heard of here, and this side plays on alone while the other starts the
+        // pair again. Both teams are registered by now, so the watch holds.
+        WatchOpponent(true);
     }
 
     /// <summary>Lets the client go: its messages, and its connection actions unless the next screen has set its own.</summary>

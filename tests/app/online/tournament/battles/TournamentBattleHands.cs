@@ -114,7 +114,7 @@ internal static class TournamentBattleHands
     /// <summary>What is in sight, for a failure to say where the battle stood.</summary>
     public static string Screen() =>
         $"{Games.Count} legs, {Payments.Count} payments, last result \"{LastResult}\", legs [{string.Join("; ", Legs)}]; in sight: {string.Join(" | ", Machine.Texts)}\n"
-        + string.Join("\n", Machine.Logged.TakeLast(40).Select(entry => entry.Message.Length > 300 ? entry.Message[..300] : entry.Message));
+        + string.Join("\n", Machine.Logged.Where(entry => !entry.Message.StartsWith("[WebRTC]", StringComparison.Ordinal)).TakeLast(60).Select(entry => entry.Message.Length > 300 ? entry.Message[..300] : entry.Message));
 
     /// <summary>The kind of screen in front of the players: "bull-off", "leg", "result", or empty for any other.</summary>
     public static string Where() =>
@@ -122,6 +122,11 @@ internal static class TournamentBattleHands
         : Stage.Root.Find<TournamentOnlineCorkController>() is { Node.ActiveInHierarchy: true } ? "bull-off"
         : Stage.Root.Find<GlobalGameController>() is { HasLeg: true, Leg.IsEnded: false } ? "leg"
         : "";
+
+    /// <summary>The darts thrown so far in an undecided order bull-off in sight, or -1 when none is.</summary>
+    public static int OrderBullOffDarts() =>
+        Stage.Root.Find<TournamentOnlineCorkController>() is { Node.ActiveInHierarchy: true, Cork.IsDecided: false } cork
+        && cork.CorkMode == CorkEventMode.ORDER_CORK ? cork.Cork.DartsThrown : -1;
 
     /// <summary>The open leg's scores and confirm code, for the two machines to agree on.</summary>
     public static string Seen() => Stage.Root.Find<GlobalGameController>() is { HasLeg: true } game

@@ -110,6 +110,7 @@ public sealed class TournamentWholeBattleJourneys
     [MachineTheory]
     [InlineData("plain", HomeTeam)]
     [InlineData("faults", HomeTeam)]
+    [InlineData("bull-off cut", HomeTeam)]
     [InlineData("sandbagging", AwayTeam)]
     public void Two_machines_play_a_streak_battle_from_check_in_to_its_deciding_bull_off_and_agree_on_every_dart(string kind, string winner)
     {
@@ -143,7 +144,8 @@ public sealed class TournamentWholeBattleJourneys
         away.Run(() => Machine.Press(Key.Space));
 
         // After every turn both machines show the same leg. With faults, a relayed dart of the first leg is lost, and the away
-        // machine's link is cut once at a result.
+        // machine's link is cut once at a result. With a bull-off cut, it is cut in the order bull-off just after the first dart,
+        // and both machines throw that pair again.
         bool[] homeWins = [true, false, true];
         string homeCard = TournamentFixture.Card(7, 1), awayCard = TournamentFixture.Card(8, 1);
         string awayMachine = away.Get(() => PXGameState.MachineID);
@@ -163,14 +165,23 @@ public sealed class TournamentWholeBattleJourneys
                 if (away.Get(TournamentBattleHands.Where) is var where && where is "result" && cut.Add(where))
                     server.Cut(awayMachine);
             }
+            if (kind == "bull-off cut" && cut.Count == 0 && TournamentBattleHands.OrderBullOffDarts() == 1)
+            {
+                // The away machine's link goes just after home's dart of the order bull-off.
+                cut.Add("bull-off");
+                server.Cut(awayMachine);
+            }
             if (here == TournamentBattleHands.Threw || there == TournamentBattleHands.Threw)
             {
                 Machine.Wait(1);
                 string seen = TournamentBattleHands.Seen(), seenThere = away.Get(TournamentBattleHands.Seen);
-                if (seen.Length > 0 && seenThere.Length > 0 && kind != "faults")
+                if (seen.Length > 0 && seenThere.Length > 0 && kind is "plain" or "sandbagging")
                     Assert.Equal(seen, seenThere);
             }
         }
+
+        if (kind is "faults" or "bull-off cut")
+            Assert.NotEmpty(cut);
 
         // Both ended every leg alike, to the same scores and confirm code (which hashes the darts), with the planned winners;
         // both held the deciding bull-off after the last, and read the battle's end alike.
