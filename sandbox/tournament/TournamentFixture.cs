@@ -30,8 +30,11 @@ public static class TournamentFixture
     public const string AwayStoreId = "store-2";
     public const string AwayStoreName = "The Oche 2";
 
-    /// <summary>A player's card: "5", the team's number and the player's, ten digits.</summary>
-    public static string Card(int team, int member) => $"500000{team:D3}{member}";
+    /// <summary>
+    /// A player's card: "4", the team's number and the player's, ten digits. A reader's card number is four bytes, so the
+    /// number must stay below 4294967296 for "card ID" typed at the sandbox to reach the reader.
+    /// </summary>
+    public static string Card(int team, int member) => $"400000{team:D3}{member}";
 
     /// <summary>The player of the fresh battle's home team whose home account is the sandbox's demo account.</summary>
     public const string AccountPlayer = "t-player-1-1";

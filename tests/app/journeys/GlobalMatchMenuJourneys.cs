@@ -114,6 +114,8 @@ public sealed class GlobalMatchMenuJourneys
         Assert.Equal(("3", "0"), (CountOf("Cricket"), CountOf("CountUp")));
 
         var loading = Stage.Root.Find<GlobalMatchGameListController>()!.Node.Find<PlayAgainLoadingImageView>(includeInactive: true)!;
+        // Only a link that has logged its machine in can be cut, and on a busy machine that may come after the list.
+        Machine.WaitUntil(() => server.Machines(PXGameState.MachineID).Count > 0, 10);
         server.Cut(PXGameState.MachineID);
         Machine.WaitUntil(() => loading.Node.ActiveInHierarchy, 12);
         Machine.WaitUntil(() => !loading.Node.ActiveInHierarchy && client.IsConnected, 15);

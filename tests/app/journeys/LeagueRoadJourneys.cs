@@ -98,6 +98,15 @@ public sealed class LeagueRoadJourneys
     }
 
     [MachineFact]
+    public void A_tap_on_the_battle_card_opens_its_check_in_as_the_select_key_does()
+    {
+        FrontEnd.Boot();
+        OpenMatchList();
+        Machine.Tap("Red Lions");
+        Machine.WaitUntil(() => Screen<OnlineLeagueCheckInController>().Table.IsQrCodeShowing, 10);
+    }
+
+    [MachineFact]
     public void A_local_battle_left_after_its_first_login_resumes_into_its_match_center_and_its_players_check_in_again()
     {
         var sandbox = FrontEnd.Boot();

@@ -15,6 +15,14 @@ public class CardReaderTests
     public void OnlyAWholeSuccessfulAnswerGivesACard(string answer, string cardId) =>
         Assert.Equal(cardId, NfcFrames.ProcessNFCData(Convert.FromHexString(answer)));
 
+    [MachineFact]
+    public void TheLeaguesAndTournamentsCardsCanBeTypedAtTheSandbox()
+    {
+        var sandbox = Machine.Own(new SandboxHost());
+        Assert.All([LeagueFixture.Card(9, 2), TournamentFixture.Card(8, 1), TournamentFixture.Card(999, 9)],
+            card => Assert.True(sandbox.Command($"card {card}"), card));
+    }
+
     [MachineTheory]
     [InlineData("WBE-RFM133", "0067305985")]
     [InlineData("RFReader 2", "04A1B2C3D4E5F6")]

@@ -56,6 +56,37 @@ public sealed class GlobalMatchLobbyTests
     }
 
     [MachineFact]
+    public void AnInvitationLapsesAtBothMachinesAndAYesInTheInvitedSidesLastMomentStillStartsBothPayments()
+    {
+        var sandbox = GlobalMatchLink.Connect();
+        var ben = Machine.StartAnother();
+        ben.Run(() => GlobalMatchLink.Connect(sandbox));
+        LobbyProbe.Enter("Anna");
+        ben.Run(() => LobbyProbe.Enter("Ben"));
+
+        void Invite()
+        {
+            LobbyProbe.Refresh();
+            var room = Probe.Waiting.Single(room => room.playerModels.Any(member => member.playerId == "Ben"));
+            Probe.Lobby.SendInvitation(room.dataIndex);
+            Machine.WaitUntil(() => ben.Get(() => Probe.InvitationSide) == 1, 2);
+        }
+
+        Invite();
+        Machine.Wait(GlobalMatchLobby.InvitationTimeoutSeconds + GlobalMatchLobby.AnswerWaySeconds + 1);
+        Assert.Equal((-1, false), (Probe.InvitationSide, Probe.Lobby.IsInvitation));
+        Assert.Equal((-1, false), ben.Get(() => (Probe.InvitationSide, Probe.Lobby.IsInvitation)));
+
+        // Ben's 12 s start only when the invitation reaches him; Anna, who asked the server first, must not give up before them.
+        Invite();
+        Machine.Step((int)Time.FramesIn(GlobalMatchLobby.InvitationTimeoutSeconds) - 2);
+        ben.Run(() => Probe.Lobby.AcceptInvitation());
+        Machine.Wait(GlobalMatchLobby.AnswerWaySeconds);
+        Assert.Equal((1, 1), (Probe.Payments, ben.Get(() => Probe.Payments)));
+        Assert.True(Probe.Payment is not null && ben.Get(() => Probe.Payment is not null));
+    }
+
+    [MachineFact]
     public void ACutLinkCountsDownAndComesBackAndAnOpponentWhoNeverReturnsEndsTheBattle()
     {
         var server = GlobalMatchLink.Connect().Get<GlobalMatchServer>();

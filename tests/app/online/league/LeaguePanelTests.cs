@@ -32,6 +32,7 @@ public sealed class LeaguePanelTests
         Assert.Equal(("Locked", "Ayaka", "not base64 ✓"),
             (view.Row(ZVLeagueTeam.HOME, 0).PlayerName, view.Row(ZVLeagueTeam.AWAY, 0).PlayerName, view.Row(ZVLeagueTeam.AWAY, 1).PlayerName));
         Assert.Equal("7", view.Row(ZVLeagueTeam.AWAY, 1).Ratings[1].Text);
+        Assert.Equal("", view.Row(ZVLeagueTeam.HOME, 0).Ratings[0].Text);
         Assert.False(view.Team(ZVLeagueTeam.AWAY).PlayerIcon[0].Active);
 
         Assert.Equal(ZVLeagueTeam.AWAY, panel.ShowPlayerLoginHint("not base64 ✓"));
@@ -45,6 +46,12 @@ public sealed class LeaguePanelTests
             view.Team(ZVLeagueTeam.HOME).BonusPoint.Text, view.Team(ZVLeagueTeam.AWAY).BonusPoint.Text));
         Assert.Equal((false, true, false, true), (view.Team(ZVLeagueTeam.HOME).WinHint.Active, view.Team(ZVLeagueTeam.AWAY).WinHint.Active, view.ShowsDash, view.ShowsGamePoints));
         Assert.Equal(("A00497".ToLocalization(), ""), (view.SelectText, view.BackText));
+
+        // The hint is a button too: at a touch screen it is the only way out of the final points.
+        int selects = 0;
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, () => selects++, this);
+        Machine.Tap("A00497".ToLocalization());
+        Assert.Equal(1, selects);
     }
 
     [MachineFact]

@@ -53,6 +53,14 @@ public static class GlobalFunGameGallery
     }
 
     [Gallery]
+    public static void BoxingNextThrower()
+    {
+        var game = Open<ZVGlobalBoxingController>(ZVGameType.BOXING);
+        Turn("OUT", game.Scene);
+        Gallery.Take("globalmatch/fun-boxing-next-thrower", 0);
+    }
+
+    [Gallery]
     public static void BingoWon()
     {
         var game = Open<ZVGlobalBingoController>(ZVGameType.BINGO);

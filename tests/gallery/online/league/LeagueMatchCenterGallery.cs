@@ -16,6 +16,15 @@ public static class LeagueMatchCenterGallery
         Gallery.Take("league/matchcenter-payment");
     }
 
+    [Gallery]
+    public static void FinalPoints()
+    {
+        var sandbox = Machine.BootToScene();
+        var center = OpenLocal(sandbox);
+        center.TeamInfoController!.ShowResult();
+        Gallery.Take("league/matchcenter-final-points");
+    }
+
     /// <summary>Both teams of the local battle checked in by card: the match center has loaded the battle.</summary>
     public static OnlineLeagueMatchCenterController OpenLocal(SandboxHost sandbox)
     {

@@ -51,6 +51,8 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
 
         LegFormat.Node.Position = LegFormatAt;
         LegFormat.Node.SiblingIndex = int.MaxValue;
+        if (ThrowHintTop is { } top)
+            Frame.PlayerHintTop = top;
         Cameras.Node.Active = ShowsCameras;
 
         // Each side keeps the panel of its place in the throwing order.
@@ -64,6 +66,9 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
 
     /// <summary>Where the leg count stands, clear of the game's own board: at the bottom right.</summary>
     protected virtual Vector2 LegFormatAt => new(1504, 800);
+
+    /// <summary>Where the thrower's banner comes to rest when a scene's own panels fill the top; null for its usual place.</summary>
+    protected virtual float? ThrowHintTop => null;
 
     /// <summary>Only boxing shows the players' cameras.</summary>
     protected virtual bool ShowsCameras => false;

@@ -7,6 +7,9 @@ public sealed partial class GlobalMatchLobby
 {
     private const double SelfPlayHintSeconds = 3;
 
+    /// <summary>How long an answer to an invitation may take between the two machines.</summary>
+    public const int AnswerWaySeconds = 2;
+
     /// <summary>Whether the lobby is free to send or show an invitation.</summary>
     private bool IsBusy => _isInvitation || _paying || _waitingForCork || _isSyncInvitation;
 
@@ -35,6 +38,9 @@ public sealed partial class GlobalMatchLobby
         _isResponseInvitation = true;
         IsAwaitingAcceptance = true;
         _currentWaitingTime = 0;
+        // A yes given at the last moment still waits for the server's answer to it, which starts the payment at both sides.
+        if (_invitationDeadline - Time.Now < AnswerWaySeconds)
+            RestartInvitationTimeout(AnswerWaySeconds);
         ZVSoundService.PlayOnClickSound();
         Client.Send_ResponseInvitation(inviter.teamId, inviter.machineId, true);
         _session.Report(_gameDetail, NETWORK_IS_ACCEPT_INVITATION);
@@ -88,6 +94,9 @@ public sealed partial class GlobalMatchLobby
         _gameDetail.opponentTeamId = opponent.teamId;
         _gameDetail.roomId = _roomModel.roomId;
         Client.Send_Invitation(opponent.teamId, opponent.machineId);
+        // The invited machine counts its 12 s from the moment the invitation reaches it. This side counts them again from
+        // here, with the answer's way back on top, so that a yes in the invited side's last second does not find it gone.
+        RestartInvitationTimeout(InvitationTimeoutSeconds + AnswerWaySeconds);
         _view.ShowInvitation(0, _roomModel, opponent);
         _view.ShowLoading(false);
     }

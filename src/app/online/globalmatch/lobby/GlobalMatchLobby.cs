@@ -32,6 +32,7 @@ public sealed partial class GlobalMatchLobby
     private readonly IGlobalMatchLobbyView _view;
     private readonly GlobalMatchSession _session;
     private TaskHandle _invitationTimeout = TaskHandle.Ended;
+    private double _invitationDeadline;
     private TaskHandle _gameOnTimeout = TaskHandle.Ended;
     private TaskHandle _teamList = TaskHandle.Ended;
     private TaskHandle _paymentClock = TaskHandle.Ended;
@@ -220,6 +221,7 @@ public sealed partial class GlobalMatchLobby
     private void RestartInvitationTimeout(int seconds)
     {
         _invitationTimeout.Kill();
+        _invitationDeadline = Time.Now + seconds;
         _invitationTimeout = Tasks.After(seconds, () => RunTimeoutRoutine(0));
     }
 

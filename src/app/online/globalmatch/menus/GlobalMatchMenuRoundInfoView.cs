@@ -20,5 +20,7 @@ public sealed class GlobalMatchMenuRoundInfoView(Label roundNumber)
     {
         if (RoundsOf(gameType) is { } rounds)
             roundNumber.Text = rounds;
+        // A game that plays no fixed number of rounds, such as a fun game, shows no "Rounds" line with nothing beside it.
+        roundNumber.Node.Parent!.Active = roundNumber.Text.Length > 0;
     }
 }

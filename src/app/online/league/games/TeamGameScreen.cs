@@ -7,9 +7,10 @@ namespace Zuvo.Online;
 /// </summary>
 public abstract class TeamGameScreen
 {
-    // The teams stand between the title and the set and leg counters, each line shrinking to its half.
+    // The teams stand between the title and the set and leg counters, each line shrinking to its half, within the span of
+    // the thrower's banner, which covers them whole while it is down rather than leaving a name's end beside it.
     // The signal bars keep the top right corner.
-    private static readonly Box TeamsPlace = new(860, 40, 480, 56);
+    private static readonly Box TeamsPlace = new(640, 40, 660, 56);
     private static readonly Box ScorePlace = new(1340, 24, 420, 96);
 
     protected TeamGameScreen(GlobalGameController game)

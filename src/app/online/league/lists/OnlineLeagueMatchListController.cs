@@ -128,6 +128,7 @@ public sealed partial class OnlineLeagueMatchListController : LeagueListPage
         Redraw();
         ListenForPaging(upDown: true);
         SelectHint.Node.Active = OpenCheckIn is not null;
+        _view.Table!.Clicked = OpenCheckIn is null ? null : Confirm;
         if (OpenCheckIn is not null)
             ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, Confirm, this);
     }

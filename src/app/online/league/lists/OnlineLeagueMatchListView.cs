@@ -81,6 +81,13 @@ public sealed class OnlineLeagueMatchListTableView : Component
     private Label? _homeStoreName;
     private Label? _awayStoreName;
     private Label _matchTitle = null!;
+    private HitArea _card = null!;
+
+    /// <summary>What a tap on the battle's card does: the same as the select key.</summary>
+    public Action? Clicked
+    {
+        set => _card.Clicked = value;
+    }
 
     public string Sequence => _sequence.Text;
 
@@ -103,6 +110,7 @@ public sealed class OnlineLeagueMatchListTableView : Component
         root.Size = Stage.Canvas.Size;
         var card = root.AddCard(new Box(Metrics.Margin, 220, 1792, 680));
         var view = root.Add(new OnlineLeagueMatchListTableView());
+        view._card = card.Add(new HitArea());
         view._leagueName = card.AddLabel(new Box(48, 28, 1100, 56), "", Styles.Heading.Sized(44).Left().In(Palette.Dim));
         view._division = card.AddLabel(new Box(1150, 28, 594, 56), "", Styles.Name.Right().In(Palette.Dim));
         view._matchTitle = card.AddLabel(new Box(48, 100, 1696, 90), "", Styles.Title.Centered().In(Palette.Gold));

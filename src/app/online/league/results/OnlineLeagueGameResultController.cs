@@ -113,7 +113,8 @@ public sealed partial class OnlineLeagueGameResultController : ResultScreen, ILi
     {
         var box = CardBox(team.Slot, Teams);
         var heading = _sheet.AddChild($"Team {team.Slot + 1}", new Box(box.X - Sheet.X, box.Y - Sheet.Y, box.Width, NameHeight));
-        heading.AddLabel(new Box(8, 0, box.Width - 580, NameHeight), team.Name, Styles.Heading.Sized(40).In(LeagueColors.Team(team.Slot)));
+        // The name starts clear of the winner's crown, which sits on the card's corner and reaches up into this line.
+        heading.AddLabel(new Box(40, 0, box.Width - 612, NameHeight), team.Name, Styles.Heading.Sized(40).In(LeagueColors.Team(team.Slot)));
         if (team.IsSandbagging)
         {
             var mark = heading.AddShape(new Box(box.Width - 560, 2, 552, NameHeight - 4), Surfaces.Band(LeagueColors.Red)).Named("Sandbagging").Node;

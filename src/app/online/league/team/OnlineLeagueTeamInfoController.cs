@@ -7,7 +7,8 @@ namespace Zuvo.Online;
 public sealed class OnlineLeagueTeamInfoController : Component
 {
     /// <summary>What an opponent's name reads until the names may be shown.</summary>
-    public const string LockedName = "Locked";
+    /// <summary>The word for an opponent's name that may not be shown yet.</summary>
+    private const string LockedWord = "A00338";
 
     private OnlineLeagueTeamInfoView _teamInfoView = null!;
     private int teamPlayerCount = 1;
@@ -53,8 +54,9 @@ public sealed class OnlineLeagueTeamInfoController : Component
         string name = ZVCommonGameTools.Base64Decode(playerName);
         var opponent = isHomeTeamClient ? ZVLeagueTeam.AWAY : ZVLeagueTeam.HOME;
         bool locked = isNameShowLocked && _isNetworkGame && team == opponent && !showPlayerName;
+        // A locked opponent keeps his figures to himself too: his row says "Locked" in the machine's language, with no rating.
         if (locked)
-            name = LockedName;
+            (name, rating) = (LockedWord.ToLocalization(), "");
         if (team is ZVLeagueTeam.HOME or ZVLeagueTeam.AWAY)
             _teamInfoView.SetTeamPlayerList(team, row, name, ratingKey, rating, showIcon: !(_isNetworkGame || locked));
     }

@@ -10,6 +10,7 @@ public sealed partial class OnlineLeagueTeamInfoView
     public static readonly Box Place = new(Metrics.Margin, 130, 1076, 860);
 
     private const float RowHeight = 60;
+    private const float PointsHeight = 36;
 
     [Template(OnlineAddress)]
     private static void BuildOnline(Node root) => Build(root, online: true);
@@ -25,7 +26,8 @@ public sealed partial class OnlineLeagueTeamInfoView
         view._leagueSeqenceLabel = root.AddLabel(new Box(560, 0, 240, 50), "", Styles.Heading.Sized(40).Centered().In(Palette.Gold));
         view._leagueDivisionLabel = root.AddLabel(new Box(800, 0, 276, 50), "", Styles.Name.Right().In(Palette.Dim));
         view._dashObj = root.AddText(new Box(TeamWidth, 160, root.Size.X - (2 * TeamWidth), 110), "-", Styles.Number.Sized(96).In(Palette.Dim)).Node;
-        view._gamePoint = root.AddChild("GamePoint", new Box(0, 272, root.Size.X, 40));
+        // The final points stand in the gap between the team cards, which end at 288, and the cameras or player rows below.
+        view._gamePoint = root.AddChild("GamePoint", new Box(0, 290, root.Size.X, PointsHeight));
         view._gamePoint.Active = false;
         float tableTop = online ? 480 : 330;
         var home = AddTeam(root, view._gamePoint, ZVLeagueTeam.HOME, online, tableTop);
@@ -46,9 +48,9 @@ public sealed partial class OnlineLeagueTeamInfoView
         view._setInfo = new SetInfo(set, title, legs);
 
         var hints = new Box(0, set.Box.Bottom + 12, root.Size.X, 48);
-        (view._selectButtonMixWord, view._selectButtonLabel) = AddHint(root, hints.Column(0, 3), "SPACE");
-        (view._backButtonMixWord, view._backButtonLabel) = AddHint(root, hints.Column(1, 3), "B");
-        (view._buttonHintMixWord, _) = AddHint(root, hints.Column(2, 3), "");
+        (view._selectButtonMixWord, view._selectButtonLabel) = AddHint(root, hints.Column(0, 3), "SPACE", Key.Space);
+        (view._backButtonMixWord, view._backButtonLabel) = AddHint(root, hints.Column(1, 3), "B", Key.B);
+        (view._buttonHintMixWord, _) = AddHint(root, hints.Column(2, 3), "", null);
         root.Add(view);
         OnlineLeagueTeamInfoController.AddOver(view);
     }
@@ -67,11 +69,11 @@ public sealed partial class OnlineLeagueTeamInfoView
         var name = block.AddLabel(new Box(24, 44, TeamWidth - 48, 60), "", Styles.Heading.Sized(52).Centered().In(color));
         var score = block.AddLabel(new Box(24, 104, TeamWidth - 48, 116), "0", Styles.Number.Sized(110).In(color));
 
-        var points = gamePoint.AddChild(team == ZVLeagueTeam.HOME ? "HomePoints" : "AwayPoints", new Box(x, 0, TeamWidth, 40));
-        points.AddText(new Box(0, 0, 150, 40), "league.team.gamePoint", Styles.Small.Right());
-        var game = points.AddLabel(new Box(160, 0, 80, 40), "", Styles.Name.Left());
-        points.AddText(new Box(250, 0, 150, 40), "league.team.bonusPoint", Styles.Small.Right());
-        var bonus = points.AddLabel(new Box(410, 0, 80, 40), "", Styles.Name.Left());
+        var points = gamePoint.AddChild(team == ZVLeagueTeam.HOME ? "HomePoints" : "AwayPoints", new Box(x, 0, TeamWidth, PointsHeight));
+        points.AddText(new Box(0, 0, 150, PointsHeight), "league.team.gamePoint", Styles.Small.Right());
+        var game = points.AddLabel(new Box(160, 0, 80, PointsHeight), "", Styles.Name.Left());
+        points.AddText(new Box(250, 0, 150, PointsHeight), "league.team.bonusPoint", Styles.Small.Right());
+        var bonus = points.AddLabel(new Box(410, 0, 80, PointsHeight), "", Styles.Name.Left());
 
         var camera = block.AddChild("Camera", new Box((TeamWidth - 284) / 2, 272, 284, 160));
         camera.AddShape(camera.LocalBox, Surfaces.Well);
@@ -103,10 +105,13 @@ public sealed partial class OnlineLeagueTeamInfoView
             new StreamingCamera(texture, disconnected, offline));
     }
 
-    private static (PXUIMixedWord Row, Label Text) AddHint(Node root, Box box, string key)
+    /// <summary>A key's hint; tapping it presses the key, as the hints at the foot of other screens do.</summary>
+    private static (PXUIMixedWord Row, Label Text) AddHint(Node root, Box box, string key, Key? pressed)
     {
         var row = root.AddMixedWord(box, Styles.Name.Sized(28), 2);
         row.SetData(0, key);
+        if (pressed is { } tapped)
+            row.Node.Add(new HitArea()).Clicked = () => Input.TapKey(tapped);
         var labels = row.Node.FindAll<Label>(includeInactive: true);
         labels[0].Style = labels[0].Style.In(Palette.Gold);
         row.Node.Active = false;

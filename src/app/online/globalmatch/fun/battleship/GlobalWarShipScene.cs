@@ -127,5 +127,10 @@ public sealed class GlobalWarShipScene
         var size = ZVWarShip_TeamShips.Size;
         float x = index < 0 ? size.X + (SeaGap / 2) : (index * (size.X + SeaGap)) + (size.X / 2);
         (_camera.FocusGoal, _camera.ZoomGoal) = (new Vector2(x, size.Y / 2), zoom);
+
+        // Close up, the other fleet only peeks in at the edge, and its caption would run under the game's title or the
+        // network icon; only the fleet in front is named then.
+        for (int slot = 0; slot < _captions.Length; slot++)
+            _captions[slot].Node.Active = index < 0 || slot == index;
     }
 }

@@ -47,6 +47,9 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
     /// <summary>Below the right boxer's panel and beyond the ring post, where a boxer who goes down never falls.</summary>
     protected override Vector2 LegFormatAt => new(1656, 262);
 
+    /// <summary>The boxers' panels and the round fill the top; the banner calls the thrower over the ring instead.</summary>
+    protected override float? ThrowHintTop => 300;
+
     /// <summary>A boxer still punching holds select back, and so does the winner's show.</summary>
     protected override bool AcceptsConfirm => !_scene.IsAnimationMoving && base.AcceptsConfirm;
 
