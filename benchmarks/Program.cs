@@ -12,17 +12,25 @@ internal static class Program
     private static TextWriter _details = TextWriter.Null;
     private static int _faults;
 
-    /// <param name="arguments">The data folder, the pipe of the sandbox's commands, and perhaps "--details".</param>
+    /// <param name="arguments">
+    /// The data folder, the pipe of the sandbox's commands, and perhaps "--details"; or those two and "--remote home|away FOLDER",
+    /// which plays one machine of a global leg against another and has the away machine print the time its darts took to cross.
+    /// </param>
     private static unsafe int Main(string[] arguments)
     {
         if (arguments.Contains("--details"))
             (_details, FramePhases.NamesSlowest) = (Console.Error, true);
         Log.Written += entry => Fault(entry.Level == LogLevel.Exception, entry.StackTrace);
-        PrintLoad("load_at_start");
+
+        int remote = Array.IndexOf(arguments, "--remote");
+        if (remote < 0)
+            PrintLoad("load_at_start");
 
         using var host = new Host(new Options(arguments[0], OpenGl: false));
         SDL.SDL3.SDL_SetWindowSize(host.Window.Handle, Stage.Width, Stage.Height);
         SDL.SDL3.SDL_SyncWindow(host.Window.Handle);
+        if (remote >= 0)
+            return PlayRemote(host, arguments[1], home: arguments[remote + 1] == "home", shared: arguments[remote + 2]);
         Console.WriteLine($"cores {Environment.ProcessorCount}");
         Console.WriteLine($"display {SDL.SDL3.SDL_GetCurrentVideoDriver()} {Environment.GetEnvironmentVariable("DISPLAY")}");
         var pacer = new Pacer(host.Window) { RealTime = true };
@@ -41,6 +49,33 @@ internal static class Program
         Print("peak_rss_mb", process.PeakWorkingSet64 / (1024.0 * 1024));
         Print("blit_ms", Blit().Median);
         PrintLoad("load_at_end");
+        Stage.Shutdown();
+        return _faults == 0 ? 0 : 1;
+    }
+
+    private static int PlayRemote(Host host, string commands, bool home, string shared)
+    {
+        var pacer = new Pacer(host.Window) { RealTime = true };
+        Platform.Clock = pacer;
+        ZuvoApplication.Start();
+        using var sandbox = new StreamWriter(File.Open(commands, FileMode.Open, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        Samples? darts;
+        try
+        {
+            darts = new Remote(pacer, new Player(pacer, sandbox), sandbox, home, shared).Play();
+        }
+        catch (Exception failure) when (failure is TimeoutException or InvalidOperationException)
+        {
+            // No figure rather than one from darts that cannot be paired.
+            Fault(true, failure.Message);
+            darts = null;
+        }
+        if (darts is not null)
+        {
+            _details.WriteLine($"# {"remote darts",-12} {darts}");
+            Print("remote_dart_to_frame_ms_p99", darts.P99);
+            PrintLoad("load_after_remote_leg");
+        }
         Stage.Shutdown();
         return _faults == 0 ? 0 : 1;
     }

@@ -26,6 +26,7 @@ public sealed partial class TournamentMatchListController : LeagueListPage
     private TournamentMatchListController(Node node) : base(node, PXSystemDefine.WORD_ID_HINT_SELECT, "tournament.heading")
     {
         _matchListView = TournamentMatchListView.AddTo(Page.Body);
+        _matchListView.Clicked = DealSelectButton;
         _boardNumber = ZVTournamentBoardNumber.AddTo(Page.Body, TournamentChoice.BoardBox);
         TournamentChoice.Watch(Loading);
     }

@@ -16,6 +16,7 @@ public sealed class TournamentMatchListView : Component
     private Label _ruleTypeLabel = null!;
     private Node _handicapHint = null!;
     private Node _nextHint = null!;
+    private HitArea _cardArea = null!;
     private readonly TeamPlayerColumn[] _homePlayerColumn = new TeamPlayerColumn[Columns];
     private readonly TeamPlayerColumn[] _awayPlayerColumn = new TeamPlayerColumn[Columns];
 
@@ -31,6 +32,14 @@ public sealed class TournamentMatchListView : Component
     }
 
     public bool ShowsDetail => _detailObj.Active;
+
+    /// <summary>The battle's card, which a tap or a click starts as select does.</summary>
+    public Node Card => _cardArea.Node;
+
+    public Action? Clicked
+    {
+        set => _cardArea.Clicked = value;
+    }
 
     public bool ShowsHandicapHint => _handicapHint.Active;
 
@@ -94,6 +103,7 @@ public sealed class TournamentMatchListView : Component
     {
         _detailObj = node.AddChild("Detail");
         var card = _detailObj.AddCard(new Box(Metrics.Margin, 170, 1792, 700));
+        _cardArea = card.AddHitArea(card.LocalBox);
         _roundLabel = card.AddLabel(new Box(48, 28, 1696, 96), "", Styles.Title.Centered().In(Palette.Gold));
         _ruleNameLabel = card.AddLabel(new Box(48, 130, 1696, 56), "", Styles.Heading.Sized(44).Centered());
         _ruleTypeLabel = card.AddLabel(new Box(48, 188, 1696, 48), "", Styles.Body.Centered().In(Palette.Dim));

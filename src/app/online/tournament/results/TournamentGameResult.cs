@@ -160,9 +160,16 @@ public sealed class TournamentGameResult
         : !IsBattleFinished ? (IsSetType ? WORD_ID_LEAGUE_IS_SET_FINISHED : WORD_ID_LEAGUE_IS_NOT_SET_FINISHED).ToLocalization()
         : Counted(NeedConfirmResult ? WORD_ID_TOURNAMENT_CONFIRM_RESULT : WORD_ID_TOURNAMENT_LEAVE, "");
 
-    /// <summary>A word that takes the seconds as "{0}"; with an empty text it is trimmed.</summary>
+    /// <summary>The seconds left of a countdown as they stand beside its word, such as "(3 s)".</summary>
+    public const string SecondsWord = "tournament.result.seconds";
+
+    /// <summary>
+    /// A word that takes the seconds as "{0}", the seconds shown as a countdown rather than a bare number; with an empty text
+    /// it is trimmed.
+    /// </summary>
     public static string Counted(string wordId, string seconds) =>
-        string.Format(CultureInfo.InvariantCulture, wordId.ToLocalization(), seconds).Trim();
+        string.Format(CultureInfo.InvariantCulture, wordId.ToLocalization(),
+            seconds.Length > 0 ? string.Format(CultureInfo.InvariantCulture, SecondsWord.ToLocalization(), seconds) : "").Trim();
 
     /// <summary>The short name of a leg's game as the medley list shows it.</summary>
     public static string GetMedleyGameInfo(int gameType) => ZVTournamentVSScene.GetGameType(gameType);

@@ -23,7 +23,6 @@ public sealed partial class TournamentGameResultController : ResultScreen
     private readonly OnlineLeagueLoadingImageView _loadingImage;
     private readonly ZVTournamentCheckResult _checkResult;
     private readonly TournamentSandbaggingHint _sandbaggingHint;
-    private readonly ZuvoHomeGameLogin _zuvoHomeGameLogin;
     private readonly ZVLeagueLinkWatcher _linkWatcher;
     private readonly TeamBarrierLink _link;
     private readonly Label _backHint;
@@ -39,7 +38,6 @@ public sealed partial class TournamentGameResultController : ResultScreen
     private TournamentGameResultController(Node root) : base(root)
     {
         _resultView = new TournamentGameResultView(Page.Body, Sheet);
-        _zuvoHomeGameLogin = ZuvoHomeGameLogin.AddTo(Page.Body, new Box(Sheet.X - 440, Sheet.Y + 380, 400, 420));
         _checkResult = ZVTournamentCheckResult.AddTo(root);
         _sandbaggingHint = TournamentSandbaggingHint.AddTo(root);
         _alertHintView = TournamentAlertHintView.AddTo(root);
@@ -122,7 +120,6 @@ public sealed partial class TournamentGameResultController : ResultScreen
         if (_result.NeedConfirmResult)
         {
             void HomeCheck() => Sync.SendImmediately(ZuvoHomeDefinition.API_ZUVO_HOME_TOURNAMENT_CHECK_BATTLE_RESULT, _result.BattleId, true);
-            _zuvoHomeGameLogin.SetZuvoHomeLogin(HomeCheck);
             _checkResult.SetZuvoHomeLogin(HomeCheck);
         }
         ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(820, 480);

@@ -90,7 +90,8 @@ public sealed class TournamentGameResultView
             AddScore(score, 0, LegsWord, team.LegsWon);
         if (team.IsBattleWinner)
         {
-            var crown = panel.AddShape(Box.Around(new Vector2(width - 30, 36), 48, 48), Surfaces.Solid(Palette.Gold)).Named("Winner").Node;
+            // The crown sits on the card's top left corner, above the first portrait, clear of the won sets and legs.
+            var crown = panel.AddShape(Box.Around(new Vector2(36, 4), 48, 48), Surfaces.Solid(Palette.Gold)).Named("Winner").Node;
             crown.AddIcon(crown.LocalBox.Middle(32, 32), Icon.Crown, Palette.Night);
         }
         if (team.IsSandbagging)

@@ -2,7 +2,7 @@ namespace Zuvo.Online;
 
 /// <summary>
 /// The panel on which the losing team confirms a finished battle's result: a hint naming the losing player, the card reader's
-/// state, a QR code for the phone, and then the outcome of the check. It holds no logic of its own: the result screen opens it,
+/// state, a QR code for the phone, the home player's card, and then the outcome of the check. It holds no logic of its own: the result screen opens it,
 /// arms it and tells it the outcome.
 /// </summary>
 public sealed class ZVTournamentCheckResult : Component
@@ -10,13 +10,12 @@ public sealed class ZVTournamentCheckResult : Component
     public const string CardWord = "tournament.result.check.card";
     public const string NoCardWord = "tournament.result.check.nocard";
     public const string PhoneWord = "tournament.result.check.phone";
-    public const string HomeWord = "shell.player.join";
     public const string CloseWord = "tournament.result.back";
     public const string SuccessPicture = LeagueCheckInArt.LoginDone;
     public const string FailPicture = LeagueCheckInArt.NeedLineup;
 
     private const int QrSide = 256;
-    private const float Width = 1200, ContentHeight = 440;
+    private const float Width = 1640, ContentHeight = 440, HomeWidth = 400;
 
     private Node _checkPanel = null!;
     private Label _checkHintLabel = null!;
@@ -26,8 +25,7 @@ public sealed class ZVTournamentCheckResult : Component
     private Label _resultLabel = null!;
     private Picture _resultTexture = null!;
     private Dialog _dialog = null!;
-    private Node _homeButton = null!;
-    private Action? _homeLogin;
+    private ZuvoHomeGameLogin _homeLogin = null!;
 
     public string losePlayerName = "";
 
@@ -56,7 +54,7 @@ public sealed class ZVTournamentCheckResult : Component
         panel._qrCodeTexture = qr.AddPicture(qr.LocalBox.Inset(18, 18));
         panel._qrLoginWarning = qr.AddText(qr.LocalBox.Inset(20, 20), PhoneWord, Styles.Small.Centered().In(Palette.Night).Wrapped()).Node;
         check.AddText(new Box(0, 346, 390, 90), PhoneWord, Styles.Small.Centered().Wrapped());
-        var card = check.AddShape(new Box(400, 40, content.Size.X - 440, 300), Surfaces.Well).Named("Card").Node;
+        var card = check.AddShape(new Box(400, 40, content.Size.X - 480 - HomeWidth, 300), Surfaces.Well).Named("Card").Node;
         card.AddPicture(card.LocalBox.Middle(180, 180) with { Y = 40 }, LeagueCheckInArt.NeedLogin);
         panel._cardLoginAnimation = card.AddText(new Box(20, 250, card.Size.X - 40, 44), CardWord, Styles.Body.Centered().In(Palette.Gold)).Node.Pulses();
         panel._cardLoginWarning = card.AddText(new Box(20, 250, card.Size.X - 40, 44), NoCardWord, Styles.Body.Centered().In(LeagueColors.Red)).Node;
@@ -64,8 +62,10 @@ public sealed class ZVTournamentCheckResult : Component
         panel._resultTexture = outcome.AddPicture(outcome.LocalBox.Middle(220, 220) with { Y = 20 });
         panel._resultLabel = outcome.AddLabel(new Box(0, 270, content.Size.X, 80), "", Styles.Heading.Centered());
         panel._resultPanel = outcome;
-        // On a touch screen the panel's own buttons stand in for the keys under it.
-        panel._homeButton = dialog.AddButton(HomeWord, () => panel._homeLogin?.Invoke()).Node;
+        // The home player confirms with the card's own button; it stays hidden until a confirmation is asked for.
+        panel._homeLogin = ZuvoHomeGameLogin.AddTo(check, new Box(content.Size.X - HomeWidth, 0, HomeWidth, ContentHeight));
+
+        // On a touch screen the panel's own button stands in for the key under it.
         dialog.AddButton(CloseWord, () => Input.TapKey(Key.Escape));
         dialog.Node.Add(panel);
         dialog.Node.Active = false;
@@ -74,12 +74,13 @@ public sealed class ZVTournamentCheckResult : Component
 
     public void SetLosePlayerName(string name) => losePlayerName = name;
 
-    /// <summary>The home account's check, offered on the panel while a home player is signed in.</summary>
-    public void SetZuvoHomeLogin(Action? login)
-    {
-        _homeLogin = login;
-        _homeButton.Active = login is not null && (EncryptedDataManager.Get(ZuvoHomeDefinition.ZUVO_HOME_PLAYER_NICKNAME) ?? "").Length > 0;
-    }
+    /// <summary>
+    /// The home account's check: the home player's card shows on the panel, with a button that runs it while a home player is
+    /// signed in.
+    /// </summary>
+    public void SetZuvoHomeLogin(Action login) => _homeLogin.SetZuvoHomeLogin(login);
+
+    public ZuvoHomeGameLogin HomeLogin => _homeLogin;
 
     /// <summary>The address the phone opens to confirm the battle's result.</summary>
     public static string GetQRCode()

@@ -70,4 +70,21 @@ public sealed class TournamentMatchListTests
         Machine.Press(Key.B);
         Machine.Sees("tournament.menu.schedule".ToLocalization());
     }
+
+    [MachineFact]
+    public void ATapOnTheBattleCardStartsTheShownBattleAsSelectDoes()
+    {
+        Machine.BootToScene();
+        var list = OpenList();
+        Machine.WaitUntil(() => list.Battles.Count == 2 && list.View.ShowsDetail, 8);
+        Machine.Press(Key.Right);
+        Assert.Equal(0, Machine.TimesLogged(PXSystemDefine.API_TOURNAMENT_GET_RESUME_BATTLE_DETAIL));
+
+        // A tap on the card starts the battle on the page; a second tap while it starts does nothing more.
+        Machine.Tap(list.View.Card);
+        Machine.Tap(list.View.Card);
+        Machine.WaitUntil(() => Machine.TimesLogged(PXSystemDefine.API_TOURNAMENT_GET_RESUME_BATTLE_DETAIL) > 0, 8);
+        Machine.Wait(1);
+        Assert.Equal(1, Machine.TimesLogged(PXSystemDefine.API_TOURNAMENT_GET_RESUME_BATTLE_DETAIL));
+    }
 }

@@ -21,6 +21,9 @@ public sealed class ZVPlayerHintRoot : Component
         Side = Palette.Gold;
     }
 
+    /// <summary>The banner's left edge on the canvas: a title beside it ends before it.</summary>
+    public static float Left => Place.X;
+
     /// <summary>The colour of the side that is called.</summary>
     public SKColor Side
     {

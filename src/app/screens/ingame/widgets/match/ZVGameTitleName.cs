@@ -3,6 +3,9 @@ namespace Zuvo.Screens;
 /// <summary>The name of the game at the top left of its screen, with its rule and its leg beside it.</summary>
 public sealed class ZVGameTitleName(Label mainLabel, Pill type, Label legLabel) : Component
 {
+    private readonly float _legWidth = legLabel.Node.Size.X;
+    private bool _stacked;
+
     /// <summary>Shows the title that a mode's name, such as "playerMenu_99Darts", stands for.</summary>
     public void SetModeSpriteName(string name)
     {
@@ -42,6 +45,36 @@ public sealed class ZVGameTitleName(Label mainLabel, Pill type, Label legLabel) 
         Arrange();
     }
 
+    /// <summary>
+    /// Keeps the title within a width from its left: a rule and a leg that do not fit beside the name on one line stand one
+    /// above the other instead, each as wide as the room beside the name lets it be.
+    /// </summary>
+    public void FitWithin(float width)
+    {
+        float x = mainLabel.MeasuredWidth + Metrics.Gap;
+        float room = width - x;
+        float leg = Label.Measure(legLabel.Text, legLabel.Style).X;
+        _stacked = type.Label.Text.Length > 0 && legLabel.Text.Length > 0
+            && type.Node.Size.X + Metrics.Gap + Math.Min(leg, _legWidth) > room;
+        if (_stacked)
+        {
+            type.Node.Box = new Box(x, 0, Math.Min(type.Node.Size.X, room), 42);
+            legLabel.Node.Box = new Box(x, 46, Math.Min(leg, room), 44);
+        }
+        else
+        {
+            type.Node.Box = type.Node.Box with { Y = 20, Height = 50 };
+            legLabel.Node.Box = legLabel.Node.Box with { Y = 20, Width = _legWidth, Height = 50 };
+        }
+        type.Label.Node.Box = type.Node.LocalBox.Inset(Pill.Padding, 0);
+        Arrange();
+    }
+
+    /// <summary>Where the title's texts end, from the title's left.</summary>
+    public float Right => Math.Max(
+        legLabel.Text.Length > 0 ? legLabel.Node.Position.X + legLabel.MeasuredWidth : 0,
+        type.Label.Text.Length > 0 ? type.Node.Position.X + type.Label.MeasuredWidth + (2 * Pill.Padding) : mainLabel.MeasuredWidth);
+
     public void SetFont()
     {
         foreach (var label in (Label[])[mainLabel, type.Label, legLabel])
@@ -52,7 +85,7 @@ public sealed class ZVGameTitleName(Label mainLabel, Pill type, Label legLabel) 
     {
         float x = mainLabel.MeasuredWidth + Metrics.Gap;
         type.Node.Position = type.Node.Position with { X = x };
-        if (type.Label.Text.Length > 0)
+        if (type.Label.Text.Length > 0 && !_stacked)
             x += type.Label.MeasuredWidth + (2 * Pill.Padding) + Metrics.Gap;
         legLabel.Node.Position = legLabel.Node.Position with { X = x };
     }
