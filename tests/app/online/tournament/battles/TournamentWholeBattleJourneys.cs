@@ -110,7 +110,6 @@ public sealed class TournamentWholeBattleJourneys
     [MachineTheory]
     [InlineData("plain", HomeTeam)]
     [InlineData("faults", HomeTeam)]
-    [InlineData("faults at the first leg", HomeTeam)]
     [InlineData("bull-off cut", HomeTeam)]
     [InlineData("sandbagging", AwayTeam)]
     public void Two_machines_play_a_streak_battle_from_check_in_to_its_deciding_bull_off_and_agree_on_every_dart(string kind, string winner)
@@ -145,8 +144,8 @@ public sealed class TournamentWholeBattleJourneys
         away.Run(() => Machine.Press(Key.Space));
 
         // After every turn both machines show the same leg. With faults, a relayed dart of the first leg is lost, and the away
-        // machine's link is cut once: at a result, or as the first leg opens. With a bull-off cut, it is cut in the order bull-off
-        // just after the first dart, and both machines throw that pair again.
+        // machine's link is cut once at a result. With a bull-off cut, it is cut in the order bull-off just after the first dart,
+        // and both machines throw that pair again.
         bool[] homeWins = [true, false, true];
         string homeCard = TournamentFixture.Card(7, 1), awayCard = TournamentFixture.Card(8, 1);
         string awayMachine = away.Get(() => PXGameState.MachineID);
@@ -159,12 +158,11 @@ public sealed class TournamentWholeBattleJourneys
             string here = homeDone ? TournamentBattleHands.Done : TournamentBattleHands.Step(homeWins, homeCard);
             string there = awayDone ? TournamentBattleHands.Done : away.Get(() => TournamentBattleHands.Step(homeWins, awayCard));
             (homeDone, awayDone) = (here == TournamentBattleHands.Done, there == TournamentBattleHands.Done);
-            if (kind.StartsWith("faults", StringComparison.Ordinal))
+            if (kind == "faults")
             {
                 if (!dropped && here == TournamentBattleHands.Threw)
                     (server.DropPassMessages, dropped) = (1, true);
-                string cutAt = kind == "faults" ? "result" : "leg";
-                if (away.Get(TournamentBattleHands.Where) is var where && where == cutAt && cut.Add(where))
+                if (away.Get(TournamentBattleHands.Where) is var where && where is "result" && cut.Add(where))
                     server.Cut(awayMachine);
             }
             if (kind == "bull-off cut" && cut.Count == 0 && TournamentBattleHands.OrderBullOffDarts() == 1)
@@ -182,7 +180,7 @@ public sealed class TournamentWholeBattleJourneys
             }
         }
 
-        if (kind is "faults" or "faults at the first leg" or "bull-off cut")
+        if (kind is "faults" or "bull-off cut")
             Assert.NotEmpty(cut);
 
         // Both ended every leg alike, to the same scores and confirm code (which hashes the darts), with the planned winners;

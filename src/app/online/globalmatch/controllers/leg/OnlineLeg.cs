@@ -177,13 +177,8 @@ public sealed partial class OnlineLeg
         if (!Rule.Keeps(dart))
             return false;
         DartLanding?.Invoke(dart);
-        // Only a replayed dart of this machine's side proves the leg was charged here: the other side's may have landed while
-        // this machine's link was away, before it had taken any dart of the leg.
         if (IsResuming)
-        {
-            if (IsCurrentTeamLocal)
-                NoteReplayed(dart);
-        }
+            NoteReplayed(dart);
         else
             CheckIsPlay(dart);
         Stamp(Match.CurrentRound);

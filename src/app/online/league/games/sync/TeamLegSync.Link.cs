@@ -7,7 +7,6 @@ public abstract partial class TeamLegSync
     public const float ReenteredDelay = 5;
 
     private Action? _failed;
-    private string _opponentState = "";
 
     /// <summary>The game gave way to the result screen.</summary>
     public bool HasEnteredResult { get; private set; }
@@ -85,20 +84,8 @@ public abstract partial class TeamLegSync
     {
         if (_hasLeft || LeagueServerNotify.TryParse(parts) is not { } notice || !notice.IsOfBoth(Seat.SyncKey, Seat.HomeTeamId, Seat.AwayTeamId))
             return;
-        var (ownState, opponentState) = notice.TeamA == Seat.OpponentTeamId ? (notice.StateB, notice.StateA) : (notice.StateA, notice.StateB);
-        bool opponentRebuilds = opponentState == ReadyForResume && _opponentState != ReadyForResume;
-        _opponentState = opponentState;
         if (!notice.AreEqual)
         {
-            // The other machine waits to rebuild the leg while this one plays on: its link dropped and came straight back,
-            // too quickly for the server to report it gone, so this machine heard of neither. It joins the rebuild, or the
-            // other would wait at the barrier until its countdown gave the battle up.
-            if (opponentRebuilds && ownState == PlayingGame && !IsWaitingForResume && !IsNetworkGameOver && !IsDrawCorkEnd)
-            {
-                ZVDebuger.Log("The other machine rebuilds the leg: so does this one.");
-                StartResumeDartDetail();
-                return;
-            }
             bool corkOpen = notice.StateA == CorkReady || notice.StateB == CorkReady;
             bool waiting = notice.StateA is DrawCorkReady or ReadyForResume || notice.StateB is DrawCorkReady or ReadyForResume;
             if (corkOpen && waiting)
