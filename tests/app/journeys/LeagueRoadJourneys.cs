@@ -70,13 +70,7 @@ public sealed class LeagueRoadJourneys
         // The set's bull-off: the dart nearer the bull throws first.
         Await(() => Stage.Root.Find<LocalLeagueCorkController>(), 10);
         Machine.Wait(4);
-        Machine.Board.ThrowAt(1, 1);
-        Machine.Wait(2.2);
-        Machine.Press(Key.Space);
-        Machine.Wait(1.2);
-        Machine.Board.ThrowAt(40, 40);
-        Machine.Wait(4);
-        Machine.Press(Key.Space);
+        TeamBattle.BullOffToTheFirstThrower((1, 1), (40, 40));
         Await(() => Stage.Root.Find<ZVGameLeague01GameController>(), 10);
         string[] order = [.. LeagueGameEntry.Records.Select(player => player.GetText("nickName"))];
         Assert.Equal(2, order.Length);

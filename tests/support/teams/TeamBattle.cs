@@ -104,15 +104,17 @@ public static class TeamBattle
 
     /// <summary>
     /// A bull-off of both teams at this machine's board: the first thrower's dart lands nearer the bull than the second's,
-    /// each is confirmed with select, and the decision too.
+    /// each is confirmed with select, and the decision too. The darts land 30 and 31 mm out unless given.
     /// </summary>
-    public static void BullOffToTheFirstThrower()
+    public static void BullOffToTheFirstThrower((double X, double Y)? first = null, (double X, double Y)? second = null)
     {
-        Machine.Board.ThrowAt(30, 0);
+        var (x1, y1) = first ?? (30, 0);
+        var (x2, y2) = second ?? (0, 31);
+        Machine.Board.ThrowAt(x1, y1);
         Machine.Wait(2.2);
         Machine.Press(Key.Space);
         Machine.Wait(1.2);
-        Machine.Board.ThrowAt(0, 31);
+        Machine.Board.ThrowAt(x2, y2);
         Machine.Wait(4);
         Machine.Press(Key.Space);
         Machine.Wait(1);
