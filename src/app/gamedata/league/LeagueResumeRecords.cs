@@ -80,7 +80,7 @@ public sealed class ZVGameLeagueSavePlayerDetail
             ["mpr"] = new JArray(player.mpr),
             ["countUpScore"] = new JArray(player.countUpScore),
             ["highOutScore"] = new JArray(player.highOutScore),
-            ["playerAward"] = TeamResumeJson.Award(player.playerAward),
+            ["playerAward"] = PlayerAwardJson.Stored(player.playerAward),
             ["teamPlayer"] = new JObject
             {
                 ["playerId"] = playerId,

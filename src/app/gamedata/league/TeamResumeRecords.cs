@@ -50,10 +50,16 @@ public abstract class TeamSaveCorkResult(string api, string battleKey, string co
     protected static JArray Read(string corkKey) => [.. PXGameData.GetData<int[]>(corkKey) ?? []];
 }
 
-public static class TeamResumeJson
+/// <summary>A player's award rounds and dart counters as JSON, in the two spellings that the servers read.</summary>
+public static class PlayerAwardJson
 {
-    /// <summary>A player's award rounds and dart counters as the resume store keeps them.</summary>
-    public static JObject Award(PlayerAward? award)
+    /// <summary>As the resume store keeps them.</summary>
+    public static JObject Stored(PlayerAward? award) => Of(award, "t20Count", "dBullCount", "sBullCount");
+
+    /// <summary>As a leg's uploads carry them: the dart counters under the upload's own names.</summary>
+    public static JObject Uploaded(PlayerAward? award) => Of(award, "T20Count", "DBullCount", "BullCount");
+
+    private static JObject Of(PlayerAward? award, string t20, string doubleBull, string singleBull)
     {
         award ??= new PlayerAward();
         return new JObject
@@ -65,9 +71,9 @@ public static class TeamResumeJson
             ["ton80"] = award.ton80,
             ["whiteHorse"] = award.whiteHorse,
             ["blackHat"] = award.blackHat,
-            ["t20Count"] = award.t20Count,
-            ["dBullCount"] = award.dBullCount,
-            ["sBullCount"] = award.sBullCount,
+            [t20] = award.t20Count,
+            [doubleBull] = award.dBullCount,
+            [singleBull] = award.sBullCount,
         };
     }
 }

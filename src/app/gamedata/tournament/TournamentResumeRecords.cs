@@ -57,7 +57,7 @@ public sealed class ZVGameTournamentSavePlayerDetail
         ["mpr"] = new JArray(entry.Value.mpr),
         ["countUpScore"] = new JArray(entry.Value.countUpScore),
         ["highOutScore"] = new JArray(entry.Value.highOutScore),
-        ["playerAward"] = TeamResumeJson.Award(entry.Value.playerAward),
+        ["playerAward"] = PlayerAwardJson.Stored(entry.Value.playerAward),
     })));
 }
 
