@@ -8,7 +8,14 @@ internal sealed class Escape(Hands hands, Func<View> look)
 {
     public const int MostInputs = 200;
 
+    /// <summary>Darts that seldom land level with the one before, as one thrown the same way by each side would for ever.</summary>
+    private static readonly string[] CorkDarts = ["Bull", "S20", "DBull", "S5", "T19", "miss", "S1"];
+
+    private static readonly string[] BullOffs =
+        [nameof(ZVCorkManager), nameof(LocalLeagueCorkController), nameof(TournamentLocalCorkController), nameof(ZVFunGameCork)];
+
     private readonly Dictionary<(string Place, string Way), int> _tried = [];
+    private int _corkDarts;
 
     /// <summary>Gives the number of inputs that it took, or null if they were all in vain.</summary>
     public int? Run()
@@ -55,6 +62,18 @@ internal sealed class Escape(Hands hands, Func<View> look)
         {
             foreach (string card in Whims.CompetitionCards)
                 yield return new Way($"card {card}", () => hands.Present(card), Patience: 2);
+        }
+
+        // A bull-off can only be thrown, and a battle's payment only paid, to get on to where its leg can be left; the match
+        // center's set starts with the board's button.
+        if (view.Screens.Any(BullOffs.Contains))
+            yield return new Way("throw", () => hands.Throw(CorkDarts[_corkDarts++ % CorkDarts.Length]), Patience: 2);
+        if (view.Screens.Contains(nameof(OnlineLeagueMatchCenterController)))
+            yield return new Way("button", hands.PressBoardButton, Patience: 2);
+        if (view.Screens.Contains(nameof(PaymentGate)) && view.Screens.Any(Whims.Battle.Contains))
+        {
+            yield return new Way("coin", () => hands.Press(Key.J), Patience: 2);
+            yield return new Way("top-up card", () => hands.Present(TopupCards.Full), Patience: 2);
         }
 
         // Back and Cancel stand at the left of a page's foot.

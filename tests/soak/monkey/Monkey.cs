@@ -50,13 +50,14 @@ internal sealed class Monkey(int outing, Tally tally)
         var sandbox = Venue.Open(outing, _random, venue => _venue = venue);
         Echo?.WriteLine(_venue);
         var hands = new Hands(sandbox, BeforeInput, AfterInput);
-        var whims = new Whims(hands, _random);
+        var whims = new Whims(hands, _random, Look, screen => tally.Screens.GetValueOrDefault(screen));
         while (tally.Inputs < until)
         {
             whims.ChangeMood(Look());
             for (int moves = _random.Next(5, 50); moves > 0 && tally.Inputs < until; moves--)
                 whims.Move(Look());
-            if (_random.OneIn(3) || tally.Inputs >= until)
+            // A battle is left now and then too, but mostly played on.
+            if (_random.OneIn(Whims.InBattle(Look()) ? 12 : 3) || tally.Inputs >= until)
                 ReturnToMenu(hands);
         }
     }

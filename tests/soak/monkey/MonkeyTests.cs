@@ -11,7 +11,7 @@ public sealed class MonkeyTests
     public async Task AShortRampageBreaksNothing()
     {
         var tally = new Tally();
-        await Rampage(seed: 1, inputs: 1600, longestOuting: 800, tally, _ => { });
+        await Rampage(seed: 1, inputs: 1600, longestOuting: 800, tally, _ => { }, _ => { });
         Assert.True(tally.Failures.Count == 0, string.Join("\n\n", tally.Failures));
         Assert.True(tally.Screens.Count >= 30 && tally.Figures.ContainsKey(Tally.GamesFinished), $"The monkey did not get far:\n{tally}");
     }
@@ -21,9 +21,11 @@ public sealed class MonkeyTests
     {
         var tally = new Tally();
         var watch = Stopwatch.StartNew();
-        await Rampage(seed, inputs, LongestOuting, tally, Console.Error.WriteLine);
+        await Rampage(seed, inputs, LongestOuting, tally, Console.Error.WriteLine, Console.Error.WriteLine);
         Console.WriteLine($"{tally}\nfailures {tally.Failures.Count}\nseconds {watch.Elapsed.TotalSeconds:F0}");
         Assert.True(tally.Failures.Count == 0, $"{tally.Failures.Count} outings failed.");
+        string[] missed = [.. Sights.FromTheMenu.Where(sight => !tally.Screens.ContainsKey(sight))];
+        Assert.True(missed.Length == 0, $"The monkey never reached {string.Join(", ", missed)}.");
     }
 
     /// <summary>Repeats one outing, and prints its every input.</summary>
@@ -32,7 +34,7 @@ public sealed class MonkeyTests
         Isolated.RunAsync(() => new Monkey(outing, new Tally()) { Echo = Console.Out }.Run(inputs));
 
     /// <summary>Each outing has a fresh machine and a number that is its seed, so it can be repeated without those before it.</summary>
-    private static async Task Rampage(int seed, int inputs, int longestOuting, Tally tally, Action<string> failed)
+    private static async Task Rampage(int seed, int inputs, int longestOuting, Tally tally, Action<string> failed, Action<string> progress)
     {
         const int mostOutings = 1000;
         const int mostFailures = 20;
@@ -49,6 +51,7 @@ public sealed class MonkeyTests
                 tally.Failures.Add($"scripts/soak monkey-replay {outing} {length}\n{failure.Message}\n{failure.InnerException}");
                 failed(tally.Failures[^1]);
             }
+            progress($"after outing {outing}: {tally.Inputs} inputs, {tally.Screens.Count} screens, {tally.Failures.Count} failures");
         }
     }
 }

@@ -3,8 +3,8 @@ using AudioSettingMenu;
 namespace Zuvo.Soak.Tests;
 
 /// <summary>
-/// The screens that a player can open from the game menu of a machine on its own. A long outing should see each of them; those that it
-/// missed are listed with its figures. Screens that only a game between two machines or the first start shows are not here; the
+/// The screens that a player can open from the game menu of a machine on its own. The long run must see each of them, and lists with
+/// its figures those that it missed. Screens that only a game between two machines or the first start shows are not here; the
 /// league's and the tournament's battles played on one board are.
 /// </summary>
 internal static class Sights
@@ -16,19 +16,26 @@ internal static class Sights
         nameof(ZVGame01RuleList), nameof(ZVCricketMainMenu), nameof(ZVCricketGameList), nameof(ZVCountUpMainMenu),
         nameof(ZVCountUpGameList), nameof(ZVPracticeMainMenu), nameof(ZVPracticeGameList), nameof(ZVMedleyMainMenu),
         nameof(ZVMedleySelectFormat), nameof(ZVMedleyFormatDetail), nameof(ZVMedleySetGameRule), nameof(ZVMedleySelectPlayer),
-        nameof(ZVRankingMainMenu), nameof(ZVRankingController),
+        nameof(ZVRankingMainMenu), nameof(ZVRankingController), nameof(ZVPracticeList), nameof(ZVGameMainMenu), nameof(ZVOfficialGameList),
+        nameof(ProModeMainMenuController), nameof(ProModeGameListController), nameof(Pro501MatchFormatController),
+        nameof(Pro501SetListController), nameof(Pro501LegListController),
 
         // Setting a game up.
         nameof(ZVSelectPlayer), nameof(PaymentGate), nameof(TopupCardManagerController), nameof(PXCommonUILoginTable),
-        nameof(ZVPlayerMenuBattleLogin), nameof(ZVMedleyBattleLogin),
+        nameof(ZVPlayerMenuBattleLogin), nameof(ZVMedleyBattleLogin), nameof(ZVChooseRole), nameof(ZVGameRule), nameof(Pro501SelectPlayer),
+        nameof(Pro501BattleLoginController), nameof(HandicapManualInfoController),
 
         // The games, their options and their ends.
         nameof(PXMode_01Game), nameof(PXMode_CountUp), nameof(PXMode_Cricket), nameof(PXMode_Cricket_CutThroat),
-        nameof(PXMode_Cricket_Hard), nameof(PXMode_Loop01Game), nameof(PXCommonUINewVSScene), nameof(ZVCorkManager), nameof(ZVCorkOption),
+        nameof(PXMode_Cricket_Hard), nameof(PXMode_Loop01Game), nameof(PXMode_99Darts), nameof(PXMode_Bullseye), nameof(PXMode_CheckOut),
+        nameof(PXMode_Consistency), nameof(PXMode_DoubleRing), nameof(ZVGamePro501Controller), nameof(PXCommonUINewVSScene),
+        nameof(ZVCorkManager), nameof(ZVRegularCork), nameof(ZVSimpleCork), nameof(ZVCorkOption), nameof(GlobalCorkOption),
+        nameof(GameOptionGameRuleSettingController), nameof(GameOptionShowGameRuleController),
         nameof(ZVGameOptionController), nameof(GameOptionSelectScoreController), nameof(GameOptionModifyDartBoardController),
         nameof(GameOptionHandicapController), nameof(HandicapManual01GameController), nameof(HandicapManualCricketController),
         nameof(GameOptionChangePlayerController), nameof(GameOptionAudioSettingController), nameof(GameOptionTroubleshootingController),
         nameof(GameOptionQuitController), nameof(PXCommonUIGameResult), nameof(ZVGameResultLoop301), nameof(ZVGameResultMedley),
+        nameof(PXGameResultPractice), nameof(Pro501GameResultController),
         nameof(ZVHistoryGameResultController), nameof(PlayAgainMainMenuController), nameof(MedleyPlayAgainController),
 
         // The system options and their pages.
@@ -46,7 +53,8 @@ internal static class Sights
         nameof(ZVEngineeringRFIDTest), nameof(ZVEngineeringPingTest), nameof(ZVGameLogTrace),
 
         // The fun games and the party games.
-        nameof(ZVFunGameMainMenu), nameof(ZVFunGameSelectPlayers), nameof(ZVFunGameCork), nameof(PXMode_Bingo), nameof(PXMode_WarShip),
+        nameof(ZVFunGameMainMenu), nameof(ZVFunGameSelectPlayers), nameof(ZVFunGameLogin), nameof(ZVFunGameCork), nameof(ZVWarShipCork),
+        nameof(PXMode_Bingo), nameof(PXGameResult_Bingo), nameof(PXMode_WarShip),
         nameof(PXMode_Boxing), nameof(PXMode_DonkeyDerby), nameof(PXMode_SnakeLadder), nameof(DonkeyDerbyMainMenuController),
         nameof(DonkeyDerbySelectCharacterController),
         nameof(DonkeyDerbyGameResultController), nameof(BeerMainMenuController), nameof(BeerSelectPlayerController),
@@ -58,18 +66,29 @@ internal static class Sights
         // The official games and the events.
         nameof(ZVOfficialMainMenu), nameof(EventCountUpMainMenuController), nameof(EventCountUpMenuListController),
         nameof(EventCountUpOverviewController), nameof(EventCountUpBattleLoginController), nameof(ZVGameEventCountUpController),
-        nameof(EventCountUpGameResultController),
+        nameof(EventCountUpGameResultController), nameof(EventCountUpDivisionController), nameof(EventCountUpInfoController),
+        nameof(EventCountUpMenuListOptionController), nameof(ZVEventCountUpSelectPlayer),
+
+        // The global match as far as one machine goes: its menus, the set-up, the login, the lobby and the history.
+        nameof(GlobalMatchGameListController), nameof(GlobalMatchSelectPlayerController), nameof(GlobalMatchSetGameRule),
+        nameof(GlobalMatchBattleLoginController), nameof(GlobalMatchLobbyController), nameof(GlobalMatchHistoryListController),
 
         // A league battle at this board: its menus, the check-in, the match center, the login, the bull-off, the legs, the results.
         nameof(OnlineLeagueMainMenuController), nameof(OnlineLeagueMenuListController), nameof(OnlineLeagueDivisionController),
         nameof(OnlineLeagueMatchListController), nameof(OnlineLeagueCheckInController), nameof(OnlineLeagueMatchCenterController),
         nameof(OnlineLeagueBattleLoginController), nameof(LocalLeagueCorkController), nameof(ZVGameLeague01GameController),
         nameof(ZVGameLeagueCricketController), nameof(ZVGameLeagueCountUpController), nameof(OnlineLeagueGameResultController),
+        nameof(OnlineLeagueOverviewController), nameof(OnlineLeagueRankingController), nameof(OnlineLeagueScheduleController),
+        nameof(OnlineLeagueInfoController), nameof(OnlineLeagueCheckCreditsController), nameof(OnlineLeagueTopupCardController),
+        nameof(OnlineLeagueVSSceneController), nameof(OnlineLeagueMatchFormatController),
 
         // A tournament battle at this board: its menus, the schedule, the round robin, the login, the bull-off, the legs, the results.
         nameof(TournamentMainMenuController), nameof(TournamentMenuListController), nameof(TournamentDivisionController),
         nameof(TournamentMatchListController), nameof(TournamentScheduleController), nameof(TournamentRoundRobinListController),
         nameof(TournamentBattleLoginController), nameof(TournamentLocalCorkController), nameof(ZVTournament01GameController),
-        nameof(ZVTournamentCricketController), nameof(TournamentGameResultController),
+        nameof(ZVTournamentCricketController), nameof(ZVTournamentCountUpController), nameof(TournamentGameResultController),
+        nameof(TournamentOverviewController), nameof(TournamentRankingController), nameof(TournamentInfoController),
+        nameof(TournamentSelectRuleController), nameof(TournamentCheckCreditsController), nameof(TournamentTopupCardController),
+        nameof(ZVTournamentVSScene),
     ];
 }

@@ -23,12 +23,35 @@ internal static class Venue
         if (random.OneIn(3))
             sandbox.Get<AdvertApi>().BookSamples();
         SetUp(sandbox.Get<MachineApi>(), random, rounds);
+        DealFirstLegs(sandbox, outing);
 
         Machine.ReachGameMenu();
         PXLocalizationManager.Instance?.SetLanguage(language);
         if (random.OneIn(4))
             Machine.Board.StandIn.OfferUpdate();
         return sandbox;
+    }
+
+    /// <summary>
+    /// The battles that nobody has begun open with a leg of each game in turn, so that each outing that gets as far as a first leg
+    /// may play another game than the outing before: the league's first set with 501, cricket or count-up, the tournament's
+    /// first set with 501 or cricket, or its count-up and 501 set first.
+    /// </summary>
+    private static void DealFirstLegs(SandboxHost sandbox, int outing)
+    {
+        lock (sandbox.Api.Gate)
+        {
+            int[] legs = sandbox.Get<LeagueApi>().Battle(LeagueFixture.LocalFreshBattle).Sets[0].Rule.GameTypes;
+            int shift = outing % legs.Length;
+            int[] dealt = [.. legs[shift..], .. legs[..shift]];
+            dealt.CopyTo(legs, 0);
+
+            var sets = sandbox.Get<TournamentApi>().Battle(TournamentFixture.FreshBattle).Sets;
+            if (outing % 3 == 1)
+                sets[0] = (sets[0].Id, [.. sets[0].GameTypes.Reverse()]);
+            else if (outing % 3 == 2)
+                (sets[0], sets[1]) = ((sets[0].Id, sets[1].GameTypes), (sets[1].Id, sets[0].GameTypes));
+        }
     }
 
     private static void SetUp(MachineApi api, Random random, int rounds)

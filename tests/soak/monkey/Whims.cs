@@ -42,17 +42,31 @@ internal sealed class Whims
         nameof(EventCountUpBattleLoginController),
     ];
 
+    /// <summary>
+    /// The screens of a league or tournament battle under way at this board, from its check-in to its results. A player there
+    /// mostly plays on, as the deepest of them come only after a leg or two.
+    /// </summary>
+    public static readonly string[] Battle =
+    [
+        .. CardReaders, nameof(OnlineLeagueMatchCenterController), nameof(LocalLeagueCorkController), nameof(TournamentLocalCorkController),
+        nameof(ZVGameLeague01GameController), nameof(ZVGameLeagueCricketController), nameof(ZVGameLeagueCountUpController),
+        nameof(OnlineLeagueGameResultController), nameof(ZVTournament01GameController), nameof(ZVTournamentCricketController),
+        nameof(ZVTournamentCountUpController), nameof(TournamentGameResultController),
+    ];
+
     private readonly Hands _hands;
     private readonly Random _random;
+    private readonly Errands _errands;
     private readonly Dictionary<(string Place, string Caption), int> _tried = [];
     private readonly (Action<View> Move, int[] Weights)[] _moves;
     private Mood _mood;
     private ZVGameParentClass? _game;
     private bool _gameIsFresh;
 
-    public Whims(Hands hands, Random random)
+    public Whims(Hands hands, Random random, Func<View> look, Func<string, int> visits)
     {
         (_hands, _random) = (hands, random);
+        _errands = new Errands(hands, random, look, visits);
 
         // The weights are in the order of the moods.
         _moves =
@@ -80,9 +94,12 @@ internal sealed class Whims
         Frantic,
     }
 
+    public static bool InBattle(View view) => view.Screens.Any(Battle.Contains);
+
     public void ChangeMood(View view)
     {
-        _mood = _random.OneIn(view.Game is null ? 6 : 3) ? Mood.Playing : _random.OneOf(Mood.Curious, Mood.Curious, Mood.Keys, Mood.Frantic);
+        _mood = InBattle(view) ? _random.OneOf(Mood.Playing, Mood.Playing, Mood.Keys, Mood.Curious)
+            : _random.OneIn(view.Game is null ? 6 : 3) ? Mood.Playing : _random.OneOf(Mood.Curious, Mood.Curious, Mood.Keys, Mood.Frantic);
         _hands.Pause = () => _mood == Mood.Frantic ? _random.Next(3) : _random.OneOf(2, 6, 12, 25);
     }
 
@@ -95,6 +112,8 @@ internal sealed class Whims
             _hands.Press(Key.B);
         else if (view.IsGameMenu && _random.OneIn(25))
             StandIdle();
+        else if (view.IsGameMenu && _random.OneIn(6))
+            _errands.Run();
         else if (_gameIsFresh && view.Game is { OptionShowing: false } && !_random.OneIn(3))
             LookAtTheOptions(view);
         else if (view.Game is { OptionShowing: false } && _mood != Mood.Playing && _random.OneIn(6))

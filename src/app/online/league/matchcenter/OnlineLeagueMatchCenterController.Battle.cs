@@ -222,6 +222,11 @@ public sealed partial class OnlineLeagueMatchCenterController
         var set = _battleInfoDetail[setIndex];
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_ID, set.setId);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_PLAYER_COUNT, set.playerCount);
+
+        // The leg reads its teams here too: a set paid before it was taken up again opens no payment to write them.
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_TEAMS, 2);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_TEAM_PLAYERS, set.playerCount);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_IS_TEAMS_MODE, set.playerCount > 1);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_01_GOAL_ARRAY, set.gameType.Select(type => LeagueGameTypes.Get(type)?.Target ?? 0).ToArray());
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_TYPE_ARRAY, set.gameType.ToArray());
         PXGameData.SetData(ZVLeagueProperty.FIELD_LEAGUE_IS_SHOW_CHECK_OUT_HINT, set.isShowCheckOutHint);

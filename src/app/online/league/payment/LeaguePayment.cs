@@ -8,6 +8,9 @@ public sealed record PaymentRules(string PlayerCountKey, string GameTypesKey, st
         PXSystemDefine.GAME_DATA_LEAGUE_IS_NETWORK_GAME, type => ZVLeagueTools.GetCost(type));
 
     public bool IsNetworkGame => PXGameData.GetData(NetworkKey, false);
+
+    /// <summary>The word of the payment page's title: the competition's, not the last game played here.</summary>
+    public string Heading { get; init; } = "league.title";
 }
 
 /// <summary>
@@ -47,6 +50,7 @@ public abstract class LeaguePayment : Component
         (Lamps.Target | Lamps.Cancel).Light();
         _gate.Lamps = Lamps.Target | Lamps.Cancel;
         _gate.TakesBackKey = () => LeaveAction is null;
+        _gate.Heading = new GameTitle(Rules.Heading);
         _gate.ReturnEvent = () =>
         {
             Close();

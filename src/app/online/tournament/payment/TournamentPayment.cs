@@ -5,7 +5,10 @@ public static class TournamentPaymentRules
 {
     public static readonly PaymentRules Tournament = new(
         PXSystemDefine.GAME_DATA_TOURNAMENT_PLAYER_COUNT, PXSystemDefine.GAME_DATA_TOURNAMENT_GAME_TYPE_ARRAY,
-        PXSystemDefine.GAME_DATA_TOURNAMENT_CURRENT_LEG, PXSystemDefine.GAME_DATA_TOURNAMENT_IS_NETWORK_GAME, ZVTournamentTools.GetCost);
+        PXSystemDefine.GAME_DATA_TOURNAMENT_CURRENT_LEG, PXSystemDefine.GAME_DATA_TOURNAMENT_IS_NETWORK_GAME, ZVTournamentTools.GetCost)
+    {
+        Heading = "tournament.heading",
+    };
 }
 
 /// <summary>

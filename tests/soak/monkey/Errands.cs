@@ -1,0 +1,70 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace Zuvo.Soak.Tests;
+
+/// <summary>
+/// The walks from the game menu to the places that lie too deep for random taps: the fun game below the menu's fold, and the
+/// league's and the tournament's battles and pages. A walk taps each caption of its route in turn and ends where the random
+/// moves take over; it prefers the routes whose screens have showed least.
+/// </summary>
+internal sealed class Errands(Hands hands, Random random, Func<View> look, Func<string, int> visits)
+{
+    private const int TriesForEachStep = 6;
+
+    private static readonly Func<string>[] Tournament = [Word("menu.official"), Word("menu.official.tournament"), Name("Winter Cup")];
+
+    private static readonly Route[] Routes =
+    [
+        new([Word("menu.funGames"), Word("fun.donkeyDerby")],
+            [nameof(DonkeyDerbyMainMenuController), nameof(DonkeyDerbySelectCharacterController), nameof(PXMode_DonkeyDerby),
+                nameof(DonkeyDerbyGameResultController)]),
+        new([Word("menu.official"), Word("menu.official.league"), Name("Oche Winter League"), Word("league.menu.match")],
+            [nameof(OnlineLeagueCheckInController), nameof(OnlineLeagueMatchCenterController), nameof(OnlineLeagueBattleLoginController),
+                nameof(LocalLeagueCorkController), nameof(ZVGameLeague01GameController), nameof(ZVGameLeagueCricketController),
+                nameof(ZVGameLeagueCountUpController), nameof(OnlineLeagueGameResultController)]),
+        new([.. Tournament, Name("Open Singles"), Word("tournament.menu.match")],
+            [nameof(TournamentBattleLoginController), nameof(TournamentLocalCorkController), nameof(ZVTournament01GameController),
+                nameof(ZVTournamentCricketController), nameof(ZVTournamentCountUpController), nameof(TournamentGameResultController)]),
+        new([.. Tournament, Name("Open Singles"), Word("tournament.menu.schedule")], [nameof(TournamentScheduleController)]),
+        new([.. Tournament, Name("Doubles"), Word(WORD_ID_TITLE_ROUND_ROBIN)], [nameof(TournamentRoundRobinListController)]),
+    ];
+
+    /// <summary>Walks the route that the screens beyond it call for most, as far as its captions show.</summary>
+    public void Run()
+    {
+        var route = random.Weighted(Routes, route => 1 + (4 * route.Beyond.Count(screen => visits(screen) < 3)));
+        foreach (var caption in route.Captions)
+        {
+            if (!Step(caption()))
+                return;
+        }
+    }
+
+    /// <summary>Taps the caption once it shows, bringing up a list's hidden rows if it has some, or else waits for it.</summary>
+    private bool Step(string caption)
+    {
+        for (int tries = 0; tries < TriesForEachStep; tries++)
+        {
+            var view = look();
+            if (view.Targets.FirstOrDefault(target => target.Caption.Equals(caption, StringComparison.OrdinalIgnoreCase)) is { } found)
+            {
+                hands.Tap(found);
+                hands.Wait(1);
+                return true;
+            }
+            if (view.Targets.FirstOrDefault(target => target.Area.Node.Name == nameof(ScrollList.MoreBelow)) is { } more)
+                hands.Tap(more);
+            else
+                hands.Wait(1);
+        }
+        return false;
+    }
+
+    private static Func<string> Word(string id) => () => id.ToLocalization();
+
+    private static Func<string> Name(string name) => () => name;
+
+    /// <param name="Captions">The captions to tap, in order, in the language of the moment.</param>
+    /// <param name="Beyond">The screens that the route leads to, directly or through play.</param>
+    private sealed record Route(Func<string>[] Captions, string[] Beyond);
+}
