@@ -124,6 +124,16 @@ public sealed class LeagueMenuJourneys
         // Without the server the overview says it found no league, and returns to the official games.
         Machine.Press(Key.B);
         Machine.Sees("Twin City League");
+
+        // A league whose divisions the board has lost has none to offer: it says so and returns to the leagues.
+        PXGameData.SetData(GAME_DATA_LEAGUE_GROUP_INFO, Array.Empty<OnlineLeagueOverviewModel.Group>());
+        var divisions = Stage.Root.Find<OnlineLeagueDivisionController>(includeInactive: true)!;
+        divisions.Show();
+        Machine.Sees(Word(WORD_ID_LEAGUE_LEAGUE_NOT_FOUND));
+        Assert.Empty(divisions.Buttons);
+        Machine.Wait(2.5);
+        Assert.False(divisions.Node.Active);
+        Machine.Sees("Twin City League");
         Machine.Press(Key.B);
         sandbox.Api.Vanish();
         Machine.Choose(Word("menu.official.league"));

@@ -11,7 +11,7 @@ internal static class GuestPlayer
     public static JObject Create(int index)
     {
         int slot = index + 1;
-        return new JObject
+        return WithSeat(new JObject
         {
             ["gameTech"] = CreateTech(),
             ["playerId"] = ZVGameDefine.GuestId[index],
@@ -58,6 +58,17 @@ internal static class GuestPlayer
             ["arrowButtonId"] = Sounds + "menu_move.mp3",
             ["redButtonId"] = Sounds + "menu_ok.mp3",
             ["greenButtonId"] = Sounds + "menu_back.mp3",
+        });
+    }
+
+    /// <summary>
+    /// Adds to a guest's record, after what it has, the fields every guest shares: no rating or handicap, no card, and this
+    /// machine's store as where the guest plays.
+    /// </summary>
+    public static JObject WithSeat(JObject guest)
+    {
+        foreach (var (key, value) in new JObject
+        {
             ["nation"] = "TW",
             ["isLocalPlayer"] = true,
             ["rating"] = 0,
@@ -70,7 +81,11 @@ internal static class GuestPlayer
             ["storeId"] = PXGameTools.GetStoreId(),
             ["storeName"] = PXGameTools.GetStoreName(),
             ["machineId"] = PXGameState.MachineID,
-        };
+        })
+        {
+            guest[key] = value;
+        }
+        return guest;
     }
 
     public static JObject CreateTech() => new(TechKeys.Select(key => new JProperty(key, CreateTechDetail())));

@@ -169,16 +169,7 @@ public static class GlobalLegStatistics
                 case 9: leg.nineMark++; break;
             }
         }
-        switch (round.GetAward(0))
-        {
-            case ZVAwardMovieType.LOWTON: leg.lowTon++; break;
-            case ZVAwardMovieType.HATTRICK: leg.hatTrick++; break;
-            case ZVAwardMovieType.THREEINABED: leg.threeInABed++; break;
-            case ZVAwardMovieType.HIGHTON: leg.highTon++; break;
-            case ZVAwardMovieType.TON80: leg.ton80++; break;
-            case ZVAwardMovieType.WHITEHORSE: leg.whiteHorse++; break;
-            case ZVAwardMovieType.BLACKHAT: leg.blackHat++; break;
-        }
+        leg.CountAward(round.GetAward(0));
     }
 
     private static void CountHits(MatchDetail leg, GlobalGameKind kind, RoundInfo round)

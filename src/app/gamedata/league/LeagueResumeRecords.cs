@@ -7,32 +7,15 @@ namespace Zuvo.GameData;
 // the one machine of a local battle, sends them.
 
 /// <summary>Which team throws first in each set.</summary>
-public sealed class ZVGameLeagueSaveCorkResult
+public sealed class ZVGameLeagueSaveCorkResult() : TeamSaveCorkResult(PXSystemDefine.API_LEAGUE_ONLINE_SAVE_CORK_RESULT,
+    PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_ID, PXSystemDefine.GAME_DATA_LEAGUE_ORDER_CORK_RESULT)
 {
-    public void SendAPI() => SignedCall.Queue(PXSystemDefine.API_LEAGUE_ONLINE_SAVE_CORK_RESULT, new JObject
-    {
-        ["battleId"] = LeagueBoard.BattleId,
-        ["corkResult"] = GetCorkResult(),
-    });
-
-    public static JArray GetCorkResult() => [.. PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_LEAGUE_ORDER_CORK_RESULT) ?? []];
+    public static JArray GetCorkResult() => Read(PXSystemDefine.GAME_DATA_LEAGUE_ORDER_CORK_RESULT);
 }
 
 /// <summary>That the current leg has been paid for; the leg is the one on the board when the record is made.</summary>
-public sealed class ZVGameLeagueSaveMatchIsPaid
-{
-    private readonly string _battleId = LeagueBoard.BattleId;
-    private readonly int _setIndex = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_SET, 0);
-    private readonly int _matchIndex = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG, 0);
-
-    public void SendAPI() => SignedCall.Queue(PXSystemDefine.API_LEAGUE_ONLINE_SAVE_MATCH_IS_PAID_BILL, new JObject
-    {
-        ["battleId"] = _battleId,
-        ["setIndex"] = _setIndex,
-        ["matchIndex"] = _matchIndex,
-        ["isPaidBill"] = true,
-    });
-}
+public sealed class ZVGameLeagueSaveMatchIsPaid() : TeamSaveMatchIsPaid(PXSystemDefine.API_LEAGUE_ONLINE_SAVE_MATCH_IS_PAID_BILL,
+    PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_ID, PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_SET, PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG);
 
 /// <summary>The players of the current set in throwing order.</summary>
 public sealed class ZVGameLeagueSavePlayerInfo
@@ -82,7 +65,6 @@ public sealed class ZVGameLeagueSavePlayerDetail
 
     private static JObject Player(string playerId, PlayerDetail player)
     {
-        var award = player.playerAward;
         var rating = player.teamPlayer?.rating ?? new LeagueBattleInfoDetail.TeamPlayer.Rating();
         return new JObject
         {
@@ -98,19 +80,7 @@ public sealed class ZVGameLeagueSavePlayerDetail
             ["mpr"] = new JArray(player.mpr),
             ["countUpScore"] = new JArray(player.countUpScore),
             ["highOutScore"] = new JArray(player.highOutScore),
-            ["playerAward"] = new JObject
-            {
-                ["lowTon"] = award.lowTon,
-                ["hatTrick"] = award.hatTrick,
-                ["threeInABed"] = award.threeInABed,
-                ["highTon"] = award.highTon,
-                ["ton80"] = award.ton80,
-                ["whiteHorse"] = award.whiteHorse,
-                ["blackHat"] = award.blackHat,
-                ["t20Count"] = award.t20Count,
-                ["dBullCount"] = award.dBullCount,
-                ["sBullCount"] = award.sBullCount,
-            },
+            ["playerAward"] = PlayerAwardJson.Stored(player.playerAward),
             ["teamPlayer"] = new JObject
             {
                 ["playerId"] = playerId,

@@ -8,40 +8,14 @@ namespace Zuvo.GameData;
 // the server is reachable; nothing waits for the reply. Which machine of a battle sends a record is the caller's choice.
 
 /// <summary>That the current leg has been paid for; the leg is the one on the board when the record is made.</summary>
-public sealed class ZVGameTournamentSaveMatchIsPaid
-{
-    private string _battleId = "";
-    private int _setIndex;
-    private int _matchIndex;
-
-    public ZVGameTournamentSaveMatchIsPaid() => InitData();
-
-    public void InitData()
-    {
-        _battleId = TournamentBoard.BattleId;
-        _setIndex = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_CURRENT_SET, 0);
-        _matchIndex = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_CURRENT_LEG, 0);
-    }
-
-    public void SendAPI() => SignedCall.Queue(PXSystemDefine.API_TOURNAMENT_SAVE_RESUME_MATCH_IS_PAID_BILL, new JObject
-    {
-        ["battleId"] = _battleId,
-        ["setIndex"] = _setIndex,
-        ["matchIndex"] = _matchIndex,
-        ["isPaidBill"] = true,
-    });
-}
+public sealed class ZVGameTournamentSaveMatchIsPaid() : TeamSaveMatchIsPaid(PXSystemDefine.API_TOURNAMENT_SAVE_RESUME_MATCH_IS_PAID_BILL,
+    PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_ID, PXSystemDefine.GAME_DATA_TOURNAMENT_CURRENT_SET, PXSystemDefine.GAME_DATA_TOURNAMENT_CURRENT_LEG);
 
 /// <summary>Which team throws first in each set.</summary>
-public sealed class ZVGameTournamentSaveCorkResult
+public sealed class ZVGameTournamentSaveCorkResult() : TeamSaveCorkResult(PXSystemDefine.API_TOURNAMENT_SAVE_RESUME_CORK_RESULT,
+    PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_ID, PXSystemDefine.GAME_DATA_TOURNAMENT_ORDER_CORK_RESULT)
 {
-    public void SendAPI() => SignedCall.Queue(PXSystemDefine.API_TOURNAMENT_SAVE_RESUME_CORK_RESULT, new JObject
-    {
-        ["battleId"] = TournamentBoard.BattleId,
-        ["corkResult"] = GetCorkResult(),
-    });
-
-    public static JArray GetCorkResult() => [.. PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_TOURNAMENT_ORDER_CORK_RESULT) ?? []];
+    public static JArray GetCorkResult() => Read(PXSystemDefine.GAME_DATA_TOURNAMENT_ORDER_CORK_RESULT);
 }
 
 /// <summary>The battle's players in throwing order. They are stored under set 0 whatever set is played, and read back so.</summary>
@@ -77,46 +51,14 @@ public sealed class ZVGameTournamentSavePlayerDetail
     {
         ["checkOutCount"] = entry.Value.checkOutCount,
         ["canCheckOutCount"] = entry.Value.canCheckOutCount,
-        ["oiooAvg"] = GetOIOOAvg(entry.Key),
-        ["oidoAvg"] = GetOIDOAvg(entry.Key),
-        ["didoAvg"] = GetDIDOAvg(entry.Key),
-        ["mpr"] = GetMpr(entry.Key),
-        ["countUpScore"] = GetCountUpScore(entry.Key),
-        ["highOutScore"] = GetHighOutScore(entry.Key),
-        ["playerAward"] = GetPlayerAward(entry.Key),
+        ["oiooAvg"] = new JArray(entry.Value.oiooAvg),
+        ["oidoAvg"] = new JArray(entry.Value.oidoAvg),
+        ["didoAvg"] = new JArray(entry.Value.didoAvg),
+        ["mpr"] = new JArray(entry.Value.mpr),
+        ["countUpScore"] = new JArray(entry.Value.countUpScore),
+        ["highOutScore"] = new JArray(entry.Value.highOutScore),
+        ["playerAward"] = PlayerAwardJson.Stored(entry.Value.playerAward),
     })));
-
-    public JArray GetOIOOAvg(string playerId) => [.. Player(playerId)?.oiooAvg ?? []];
-
-    public JArray GetOIDOAvg(string playerId) => [.. Player(playerId)?.oidoAvg ?? []];
-
-    public JArray GetDIDOAvg(string playerId) => [.. Player(playerId)?.didoAvg ?? []];
-
-    public JArray GetMpr(string playerId) => [.. Player(playerId)?.mpr ?? []];
-
-    public JArray GetCountUpScore(string playerId) => [.. Player(playerId)?.countUpScore ?? []];
-
-    public JArray GetHighOutScore(string playerId) => [.. Player(playerId)?.highOutScore ?? []];
-
-    public JObject GetPlayerAward(string playerId)
-    {
-        var award = Player(playerId)?.playerAward ?? new PlayerAward();
-        return new JObject
-        {
-            ["lowTon"] = award.lowTon,
-            ["hatTrick"] = award.hatTrick,
-            ["threeInABed"] = award.threeInABed,
-            ["highTon"] = award.highTon,
-            ["ton80"] = award.ton80,
-            ["whiteHorse"] = award.whiteHorse,
-            ["blackHat"] = award.blackHat,
-            ["t20Count"] = award.t20Count,
-            ["dBullCount"] = award.dBullCount,
-            ["sBullCount"] = award.sBullCount,
-        };
-    }
-
-    private PlayerDetail? Player(string playerId) => _battlePlayerDetail.GetValueOrDefault(playerId);
 }
 
 /// <summary>Each team's statistics in the battle so far, whole.</summary>

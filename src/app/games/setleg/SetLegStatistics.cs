@@ -95,16 +95,7 @@ public static class SetLegStatistics
 
     private static void WriteAwards(MatchDetail leg, RoundInfo round, bool countsDarts)
     {
-        switch (round.GetAward(0))
-        {
-            case ZVAwardMovieType.LOWTON: leg.lowTon++; break;
-            case ZVAwardMovieType.HATTRICK: leg.hatTrick++; break;
-            case ZVAwardMovieType.THREEINABED: leg.threeInABed++; break;
-            case ZVAwardMovieType.HIGHTON: leg.highTon++; break;
-            case ZVAwardMovieType.TON80: leg.ton80++; break;
-            case ZVAwardMovieType.WHITEHORSE: leg.whiteHorse++; break;
-            case ZVAwardMovieType.BLACKHAT: leg.blackHat++; break;
-        }
+        leg.CountAward(round.GetAward(0));
         if (!countsDarts)
             return;
         foreach (var dart in round.Darts.OfType<DartInfo_01Game>())

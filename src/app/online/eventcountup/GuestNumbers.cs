@@ -26,7 +26,7 @@ public sealed class GuestNumbers(ILocalSaveService store)
     }
 
     /// <summary>A guest's record. Its name is plain text, never Base64, and is shown as it stands.</summary>
-    public static JObject CreateGuestPlayerInfo(int roundIndex, int guestIndex) => new()
+    public static JObject CreateGuestPlayerInfo(int roundIndex, int guestIndex) => GuestPlayer.WithSeat(new JObject
     {
         ["gameTech"] = PXGameTools.CreateGuestPlayerTechInfo(),
         ["id"] = string.Create(CultureInfo.InvariantCulture, $"{PXGameState.MachineID}-{roundIndex}-Guest{guestIndex}"),
@@ -47,17 +47,5 @@ public sealed class GuestNumbers(ILocalSaveService store)
         ["ton80Id"] = "default_ton_80",
         ["whiteHorseId"] = "default_white_horse",
         ["blackHatId"] = "default_black_hat",
-        ["nation"] = "TW",
-        ["isLocalPlayer"] = true,
-        ["rating"] = 0,
-        ["isHandicap"] = false,
-        ["handicapScore"] = 0,
-        ["handicaplevel"] = 0,
-        ["remainingAmount"] = 0,
-        ["cardId"] = "",
-        ["storeNation"] = PXGameTools.GetNation(),
-        ["storeId"] = PXGameTools.GetStoreId(),
-        ["storeName"] = PXGameTools.GetStoreName(),
-        ["machineId"] = PXGameState.MachineID,
-    };
+    });
 }

@@ -63,8 +63,9 @@ public sealed class ZVLeagueServerClientTests
         Machine.Step(3);
         Assert.Equal(["15", "away", "ONLINE"], home.Last(message => message.Command == 15).Parts);
 
+        // The server hears of the cut on its own thread, which a busy machine may take a while to run.
         server.Cut(awayMachine);
-        Machine.Step(3);
+        Machine.WaitUntil(() => home.Last(message => message.Command == 15).Parts[2] == "OFFLINE", 5);
         Assert.Equal(["15", "away", "OFFLINE"], home.Last(message => message.Command == 15).Parts);
 
         // The away machine hears nothing for 7 s, comes back and registers again, as its screen does.
@@ -106,31 +107,13 @@ public sealed class ZVLeagueServerClientTests
     public void AnImpossibleLengthOrAHangUpDropsTheLinkAndTheWatchdogBringsItBack()
     {
         var server = LeagueLink.Connect().Get<LeagueServer>();
-        var client = LeagueLink.Client;
-        client.Send_02_Register("home", Battle);
-        Machine.WaitUntil(() => server.Machines(PXGameState.MachineID).Count == 1, 5);
-        (int lost, int back) = (0, 0);
-        client.OnDisconnected = () => lost++;
-        client.OnReconnectSuccess = () =>
-        {
-            back++;
-            client.Send_02_Register("home", Battle);
-        };
-
-        Action<FramedPeer>[] faults =
+        TeamLinkFaults.EachDropsTheLinkAndItComesBack(server, LeagueLink.Client, "home", Battle,
         [
             peer => peer.SendWithLength("x", -1),
             peer => peer.SendWithLength("x", ZVLeagueServerClient.MaxFrameBytes + 1),
             peer => peer.SendWithLength("x", int.MinValue),
             peer => peer.Close(),
-        ];
-        foreach (var (fault, round) in faults.Select((fault, index) => (fault, index + 1)))
-        {
-            fault(Assert.Single(server.Machines(PXGameState.MachineID)));
-            Machine.WaitUntil(() => lost == round, 12);
-            Machine.WaitUntil(() => back == round && client.IsConnected, 10);
-            Machine.WaitUntil(() => server.Machines(PXGameState.MachineID).Count == 1, 2);
-        }
+        ]);
     }
 
     [MachineFact]

@@ -79,23 +79,8 @@ public sealed class ZVTournamentServerClientTests
     public void ANegativeOrAbsurdFrameLengthClosesTheLinkAndTheTeamRegistersAgainOnReconnection()
     {
         var server = TournamentLink.Connect().Get<TournamentServer>();
-        var client = TournamentLink.Client;
-        client.Send_02_Register("home", Battle);
-        Machine.WaitUntil(() => server.Machines(PXGameState.MachineID).Count == 1, 5);
-        (int lost, int back) = (0, 0);
-        client.OnDisconnected = () => lost++;
-        client.OnReconnectSuccess = () =>
-        {
-            back++;
-            client.Send_02_Register("home", Battle);
-        };
-        foreach (var (length, round) in new[] { -1, ZVTournamentServerClient.MaxFrameBytes + 1, int.MaxValue }.Select((length, index) => (length, index + 1)))
-        {
-            Assert.Single(server.Machines(PXGameState.MachineID)).SendWithLength("x", length);
-            Machine.WaitUntil(() => lost == round, 12);
-            Machine.WaitUntil(() => back == round && client.IsConnected, 10);
-            Machine.WaitUntil(() => server.Machines(PXGameState.MachineID).Count == 1 && server.IsOnline("home"), 2);
-        }
+        TeamLinkFaults.EachDropsTheLinkAndItComesBack(server, TournamentLink.Client, "home", Battle,
+            [.. new[] { -1, ZVTournamentServerClient.MaxFrameBytes + 1, int.MaxValue }.Select(length => (Action<FramedPeer>)(peer => peer.SendWithLength("x", length)))]);
     }
 
     [Theory]

@@ -9,12 +9,7 @@ public static class LeagueGameGallery
     public static void X01()
     {
         var game = Open(LeagueGameTypes.X01Template);
-        Feed(game, (3, 20), (1, 20), (3, 20));
-        Confirm(game);
-        Feed(game, (1, 20), (1, 5), (1, 1));
-        Confirm(game);
-        Feed(game, (3, 20), (1, 25));
-        Gallery.Take("league/game-x01", 1);
+        TeamLegWalk.X01(game, opening: (3, 20), "league/game-x01");
     }
 
     /// <summary>A leg just opened: the banner that asks its first player to throw slides down over the team line.</summary>
@@ -30,24 +25,14 @@ public static class LeagueGameGallery
     public static void CountUp()
     {
         var game = Open(LeagueGameTypes.CountUp);
-        Feed(game, (2, 25), (3, 20), (1, 19));
-        Confirm(game);
-        Feed(game, (1, 20), (3, 5), (0, 0));
-        Confirm(game);
-        Feed(game, (3, 19));
-        Gallery.Take("league/game-countup", 1);
+        TeamLegWalk.CountUp(game, "league/game-countup");
     }
 
     [Gallery]
     public static void Cricket()
     {
         var game = Open(LeagueGameTypes.Cricket);
-        Feed(game, (3, 20), (2, 19), (1, 18));
-        Confirm(game);
-        Feed(game, (3, 20), (1, 17), (2, 25));
-        Confirm(game);
-        Feed(game, (3, 20));
-        Gallery.Take("league/game-cricket", 1);
+        TeamLegWalk.Cricket(game, "league/game-cricket");
     }
 
     private static GlobalGameController Open(int gameType)

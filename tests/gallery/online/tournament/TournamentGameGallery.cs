@@ -12,36 +12,21 @@ public static class TournamentGameGallery
     public static void X01()
     {
         var game = Open((int)ZVGameType.TOURNAMENT_701DIDO);
-        Feed(game, (2, 20), (1, 20), (3, 20));
-        Confirm(game);
-        Feed(game, (1, 20), (1, 5), (1, 1));
-        Confirm(game);
-        Feed(game, (3, 20), (1, 25));
-        Gallery.Take("tournament/game-x01", 1);
+        TeamLegWalk.X01(game, opening: (2, 20), "tournament/game-x01");
     }
 
     [Gallery]
     public static void CountUp()
     {
         var game = Open(TournamentGameSetup.CountUp);
-        Feed(game, (2, 25), (3, 20), (1, 19));
-        Confirm(game);
-        Feed(game, (1, 20), (3, 5), (0, 0));
-        Confirm(game);
-        Feed(game, (3, 19));
-        Gallery.Take("tournament/game-countup", 1);
+        TeamLegWalk.CountUp(game, "tournament/game-countup");
     }
 
     [Gallery]
     public static void Cricket()
     {
         var game = Open(TournamentGameSetup.Cricket);
-        Feed(game, (3, 20), (2, 19), (1, 18));
-        Confirm(game);
-        Feed(game, (3, 20), (1, 17), (2, 25));
-        Confirm(game);
-        Feed(game, (3, 20));
-        Gallery.Take("tournament/game-cricket", 1);
+        TeamLegWalk.Cricket(game, "tournament/game-cricket");
     }
 
     [Gallery]

@@ -44,4 +44,19 @@ public sealed class MatchDetail
     public int sevenMark;
     public int eightMark;
     public int nineMark;
+
+    /// <summary>Counts a round that earned an award, by its code; a round without one, or with one not counted here, changes nothing.</summary>
+    public void CountAward(int award)
+    {
+        switch (award)
+        {
+            case ZVAwardMovieType.LOWTON: lowTon++; break;
+            case ZVAwardMovieType.HATTRICK: hatTrick++; break;
+            case ZVAwardMovieType.THREEINABED: threeInABed++; break;
+            case ZVAwardMovieType.HIGHTON: highTon++; break;
+            case ZVAwardMovieType.TON80: ton80++; break;
+            case ZVAwardMovieType.WHITEHORSE: whiteHorse++; break;
+            case ZVAwardMovieType.BLACKHAT: blackHat++; break;
+        }
+    }
 }

@@ -66,11 +66,8 @@ public enum LeagueServerSyncState
 public static class LeagueServerSyncStates
 {
     /// <summary>The text by which a state travels: its name, or "0" for the cleared state.</summary>
-    public static string Text(this LeagueServerSyncState state) => state == LeagueServerSyncState.Listen ? "0" : state.ToString();
+    public static string Text(this LeagueServerSyncState state) => SyncStateText.Of(state);
 
     /// <summary>The state that a text names; null for the text of no state. "0" is <see cref="LeagueServerSyncState.Listen"/>.</summary>
-    public static LeagueServerSyncState? Parse(string text) =>
-        text == "0" ? LeagueServerSyncState.Listen
-        : text.Length > 0 && char.IsLetter(text[0]) && Enum.TryParse<LeagueServerSyncState>(text, out var state) ? state
-        : null;
+    public static LeagueServerSyncState? Parse(string text) => SyncStateText.Parse<LeagueServerSyncState>(text);
 }

@@ -6,66 +6,34 @@ namespace Zuvo.Online;
 /// </summary>
 public abstract class LeagueChoicePage : LeaguePage
 {
-    private readonly ScrollList _list;
-    private readonly Preview _preview;
-    private (string Title, string Text, bool Online)[] _rows = [];
+    private readonly ChoiceList _choices;
 
-    protected LeagueChoicePage(Node node, string title = "league.title") : base(node, title: title)
-    {
-        _list = Page.Body.AddList(Metrics.MenuList, wraps: true);
-        _preview = Page.Body.AddPreview(Metrics.MenuPreview);
-        _preview.Node.Active = false;
-    }
+    protected LeagueChoicePage(Node node, string title = "league.title") : base(node, title: title) => _choices = new ChoiceList(Page);
 
-    public int RowCount => _rows.Length;
+    public int RowCount => _choices.RowCount;
 
-    public IReadOnlyList<Node> Buttons => _list.Rows.Children;
+    public IReadOnlyList<Node> Buttons => _choices.Buttons;
 
     /// <summary>Makes one button a row, named after its place from 1, and arms the list.</summary>
     protected void Fill<TButton>((string Title, string Text, bool Online)[] rows, string name, Action<int> clicked)
         where TButton : LeagueListButton, new()
     {
-        _rows = rows;
-        _list.Clear();
-        foreach (var (index, row) in rows.Index())
-        {
-            var button = _list.AddRow(row.Title, row.Online ? Icon.Globe : Icon.Trophy, () => clicked(index), row.Online ? "league.online" : "");
-            button.Node.Name = $"{name}{index + 1}";
-            button.Node.Add(new TButton { Sequence = index });
-        }
+        var buttons = _choices.Fill([.. rows.Select(row => row.Online
+            ? new ChoiceList.Row(row.Title, row.Text, Icon.Globe, LeagueColors.Blue, "league.online")
+            : new ChoiceList.Row(row.Title, row.Text, Icon.Trophy, LeagueColors.Red))], name, clicked);
+        foreach (var (index, button) in buttons.Index())
+            button.Add(new TButton { Sequence = index });
         (Lamps.Target | Lamps.Blue | Lamps.Select | Lamps.Cancel | Lamps.UpDown).Light();
         Loading.SetLoadingBGShowing(false);
-        _preview.Node.Active = rows.Length > 0;
-        Input.Hovered -= OnButtonHover;
-        Input.Hovered += OnButtonHover;
-        if (_list.Rows.Children.FirstOrDefault() is { } first)
-            Focus.Current = first;
-        ShowPreview(0);
+        _choices.Arm(withPreview: rows.Length > 0);
     }
 
-    protected void ClearRows()
-    {
-        _rows = [];
-        _list.Clear();
-        _preview.Node.Active = false;
-    }
+    protected void ClearRows() => _choices.Clear();
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        Input.Hovered -= OnButtonHover;
-    }
-
-    private void OnButtonHover(Node row, bool focused)
-    {
-        if (focused && row.Parent == _list.Rows)
-            ShowPreview(_list.Rows.Children.ToList().IndexOf(row));
-    }
-
-    private void ShowPreview(int index)
-    {
-        if (index >= 0 && index < _rows.Length)
-            _preview.Show(_rows[index].Title, _rows[index].Text, _rows[index].Online ? Icon.Globe : Icon.Trophy, _rows[index].Online ? LeagueColors.Blue : LeagueColors.Red);
+        _choices.Disarm();
     }
 }
 

@@ -219,23 +219,7 @@ public abstract class TeamGameModel
         return map;
     }
 
-    protected static JObject AwardJson(PlayerAward? award)
-    {
-        award ??= new PlayerAward();
-        return new()
-        {
-            ["lowTon"] = award.lowTon,
-            ["hatTrick"] = award.hatTrick,
-            ["threeInABed"] = award.threeInABed,
-            ["highTon"] = award.highTon,
-            ["ton80"] = award.ton80,
-            ["whiteHorse"] = award.whiteHorse,
-            ["blackHat"] = award.blackHat,
-            ["T20Count"] = award.t20Count,
-            ["DBullCount"] = award.dBullCount,
-            ["BullCount"] = award.sBullCount,
-        };
-    }
+    protected static JObject AwardJson(PlayerAward? award) => PlayerAwardJson.Uploaded(award);
 
     private static PlayerAward AwardAt(string key, int index) =>
         Board(key).ElementAtOrDefault(index) is { } entry ? Json.Read<PlayerAward>(entry) : new PlayerAward();

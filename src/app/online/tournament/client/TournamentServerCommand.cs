@@ -64,13 +64,10 @@ public enum TournamentServerSyncState
 public static class TournamentServerSyncStates
 {
     /// <summary>The text by which a state travels: its name, or "0" for <see cref="TournamentServerSyncState.Listen"/>.</summary>
-    public static string Text(this TournamentServerSyncState state) => state == TournamentServerSyncState.Listen ? "0" : state.ToString();
+    public static string Text(this TournamentServerSyncState state) => SyncStateText.Of(state);
 
     /// <summary>The state that a text names; null for the text of no state.</summary>
-    public static TournamentServerSyncState? Parse(string text) =>
-        text == "0" ? TournamentServerSyncState.Listen
-        : text.Length > 0 && char.IsLetter(text[0]) && Enum.TryParse<TournamentServerSyncState>(text, out var state) ? state
-        : null;
+    public static TournamentServerSyncState? Parse(string text) => SyncStateText.Parse<TournamentServerSyncState>(text);
 
     /// <summary>Both teams of the report stand at this step.</summary>
     public static bool BothAt(this LeagueServerNotify notify, TournamentServerSyncState state) => notify.BothAt(state.Text());

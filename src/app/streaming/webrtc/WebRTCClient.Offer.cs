@@ -1,0 +1,122 @@
+using System.Text.RegularExpressions;
+using Newtonsoft.Json;
+using Zuvo.Streaming.WebRTC.Native;
+using RegexMatch = System.Text.RegularExpressions.Match;
+
+namespace Zuvo.Streaming;
+
+// The board's offer and this peer's answer: the offer as the board sends it is mended before it is applied, and the
+// answer goes back over the signalling socket once the media stack has set it.
+public sealed partial class WebRTCClient
+{
+    /// <summary>A board's H.264 may come without format parameters; these describe its usual stream of 640 by 480 at 30 a second.</summary>
+    internal const string H264Parameters = " packetization-mode=1;sprop-parameter-sets=Z2QQKKwbGqCgPaEAAAMAAQAAAwA8jwiEag==,aO4xshs=";
+
+    /// <summary>
+    /// Supplies format parameters to each H.264 payload of a video section that has none: the board's encoder may leave
+    /// them out, and the decoder needs them.
+    /// </summary>
+    internal static string FixH264(string sdp)
+    {
+        foreach (RegexMatch section in VideoSection().Matches(sdp))
+        {
+            string original = section.Groups[1].Value, amended = original;
+            foreach (RegexMatch payload in H264Payload().Matches(original))
+            {
+                string type = payload.Groups[1].Value;
+                if (Regex.IsMatch(amended, "a=fmtp:" + type))
+                    continue;
+                amended += "a=fmtp:" + type + H264Parameters + "\r\n";
+                sdp = sdp.Replace(original, amended, StringComparison.Ordinal);
+                original = amended;
+                ZVDebuger.LogWarning("[WebRTC] 為 H264 payload " + type + " 補上 fmtp");
+            }
+        }
+        return sdp;
+    }
+
+    /// <summary>The offer as this peer applies it: fixed H.264 parameters, and the board's sections as sending only.</summary>
+    internal static string PrepareOffer(string sdp) => FixH264(sdp).Replace("a=sendrecv", "a=sendonly", StringComparison.Ordinal);
+
+    private void TakeOffer(JObject message)
+    {
+        if (message["sdp"] is not JObject { } description || description["sdp"] is not JValue { Type: JTokenType.String } sdp)
+            return;
+        Enqueue(_receivedOffer, new SessionDescription { type = (string?)description["type"] ?? "", sdp = (string)sdp! }, MaxQueuedOffers);
+        if (message["mediaStreamMetadata"] is not JObject metadata)
+            return;
+        foreach (var member in metadata.Properties())
+        {
+            switch ((member.Value as JValue)?.Value as string)
+            {
+                case "playerVideo":
+                    _playerCamMid = member.Name;
+                    break;
+                case "dartboardVideo":
+                    _dartboardCamMid = member.Name;
+                    break;
+            }
+        }
+    }
+
+    private void AddRemoteCandidate(JObject ice)
+    {
+        if (ice["candidate"] is not JValue { Type: JTokenType.String } line)
+            return;
+        int index = ice["sdpMLineIndex"] is JValue { Type: JTokenType.Integer } number && (long)number! is >= 0 and <= 1024 ? (int)number : 0;
+        _connection?.AddIceCandidate((string)line!, index);
+    }
+
+    private IEnumerator<Wait> Answer(SessionDescription offer)
+    {
+        if (_connection is not { } connection)
+            yield break;
+        var remote = connection.SetRemoteDescription(PrepareOffer(offer.sdp));
+        yield return Wait.For(remote);
+        // The session may have been closed while the offer was applied; its native connection is gone then.
+        if (connection != _connection)
+            yield break;
+        if ((remote.IsFaulted ? remote.Exception?.InnerException?.Message : remote.Result) is { Length: > 0 } refusal)
+            ZVDebuger.LogWarning("[WebRTC] the offer was not applied : " + refusal);
+
+        // The session may have been released while the offer was applied; its connection is then closed and answers nothing.
+        if (connection != _connection)
+            yield break;
+        connection.AddReceiveOnlyVideoTransceiver();
+        var codecs = MediaPeerConnection.ReceivableVideoCodecs;
+        ZVDebuger.Log("[WebRTC] supported codec length : " + codecs.Count);
+        foreach (string codec in codecs)
+            ZVDebuger.Log("[WebRTC] supported codec : " + codec);
+        var created = connection.CreateAnswer();
+        yield return Wait.For(created);
+        if (connection != _connection)
+            yield break;
+        var (answer, createError) = created.Result;
+
+        var local = SetLocal(connection, answer, createError);
+        if (local is not null)
+            yield return Wait.For(local);
+        if (connection == _connection)
+            _ws?.Send(JsonConvert.SerializeObject(new { sdp = new SessionDescription { type = "answer", sdp = answer ?? "" } }));
+    }
+
+    private Task? SetLocal(MediaPeerConnection connection, string? answer, string createError)
+    {
+        try
+        {
+            return connection.SetLocalDescription(answer ?? throw new InvalidOperationException("There is no answer."));
+        }
+        catch (Exception failure)
+        {
+            ZVDebuger.LogErrorFormat("[WebRTC] SetLocalDescription error [{0}] type:[{1}] answer sdp:[{2}] create answer error:[{3}]", failure.Message, "answer", answer, createError);
+            Enqueue(_callbacks, () => OnSdpError?.Invoke(), MaxQueuedCallbacks);
+            return null;
+        }
+    }
+
+    [GeneratedRegex(@"(m=video[\s\S]+?)(?=m=|\z)")]
+    private static partial Regex VideoSection();
+
+    [GeneratedRegex(@"a=rtpmap:(\d+)\s+H264/\d+")]
+    private static partial Regex H264Payload();
+}

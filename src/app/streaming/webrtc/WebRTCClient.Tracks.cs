@@ -1,0 +1,65 @@
+using Zuvo.Streaming.WebRTC.Native;
+
+namespace Zuvo.Streaming;
+
+// The two camera tracks of a session and their pictures, taken on the main thread.
+public sealed partial class WebRTCClient
+{
+    /// <summary>The media stack's per-frame work: the tracks it has reported, and the newest picture of each.</summary>
+    private IEnumerator<Wait> UpdateVideo()
+    {
+        while (true)
+        {
+            while (_stackEvents.TryDequeue(out var stackEvent))
+                stackEvent();
+            _receivedPlayerVideoStreamTrack?.Update();
+            _receivedDartboardVideoStreamTrack?.Update();
+            yield return Wait.NextFrame;
+        }
+    }
+
+    private void OnTrack(MediaPeerConnection connection, RemoteVideoTrack track)
+    {
+        ZVDebuger.LogFormat("[WebRTC] --OnTrack : mid[{0}] trackId[{1}] trackReadyState:[{2}]", track.Mid, track.Id, track.ReadyState);
+        ZVDebuger.LogFormat("[WebRTC] --OnVideoTrack : mid[{0}] trackId[{1}] trackReadyState:[{2}]", track.Mid, track.Id, track.ReadyState);
+        if (connection != _connection)
+        {
+            track.Dispose();
+            return;
+        }
+        if (track.Mid.Contains(_playerCamMid, StringComparison.Ordinal))
+        {
+            _receivedPlayerVideoStreamTrack?.Dispose();
+            _receivedPlayerVideoStreamTrack = track;
+            track.OnVideoReceived += texture => Delivered(texture, track, isPlayer: true);
+        }
+        else if (track.Mid.Contains(_dartboardCamMid, StringComparison.Ordinal))
+        {
+            _receivedDartboardVideoStreamTrack?.Dispose();
+            _receivedDartboardVideoStreamTrack = track;
+            track.OnVideoReceived += texture => Delivered(texture, track, isPlayer: false);
+        }
+        else
+        {
+            track.Dispose();
+            return;
+        }
+        track.Enabled = true;
+    }
+
+    private void Delivered(LiveTexture texture, RemoteVideoTrack track, bool isPlayer)
+    {
+        ZVDebuger.LogFormat(
+            isPlayer ? "[WebRTC] --On [Player] Video Received : [{0}] [{1}] [({2}, {3})] {4}" : "[WebRTC] --On [Dartboard] Video Received : [{0}] [{1}] [({2}, {3})] {4}",
+            texture.GetHashCode(), "RGBA32", texture.Width, texture.Height, track.Id);
+        if (isPlayer)
+            CameraTexture = texture;
+        else
+            DartboardTexture = texture;
+        _onVideoReceived?.Invoke();
+        if (isPlayer)
+            OnPlayerVideoReceived?.Invoke();
+        else
+            OnDartboardVideoReceived?.Invoke();
+    }
+}

@@ -1,0 +1,29 @@
+namespace Zuvo.App.Tests;
+
+/// <summary>Faults of a team game server's link that the league's and the tournament's clients must both live through.</summary>
+internal static class TeamLinkFaults
+{
+    /// <summary>
+    /// Registers the team, then does each fault to this machine's one connection at the server: each must drop the link, and
+    /// the watchdog must bring it back with the team registered again, before the next.
+    /// </summary>
+    public static void EachDropsTheLinkAndItComesBack(TeamServer server, TeamServerClient client, string team, string battle, IReadOnlyList<Action<FramedPeer>> faults)
+    {
+        client.Send_02_Register(team, battle);
+        Machine.WaitUntil(() => server.Machines(PXGameState.MachineID).Count == 1, 5);
+        (int lost, int back) = (0, 0);
+        client.OnDisconnected = () => lost++;
+        client.OnReconnectSuccess = () =>
+        {
+            back++;
+            client.Send_02_Register(team, battle);
+        };
+        foreach (var (fault, round) in faults.Select((fault, index) => (fault, index + 1)))
+        {
+            fault(Assert.Single(server.Machines(PXGameState.MachineID)));
+            Machine.WaitUntil(() => lost == round, 12);
+            Machine.WaitUntil(() => back == round && client.IsConnected, 10);
+            Machine.WaitUntil(() => server.Machines(PXGameState.MachineID).Count == 1 && server.IsOnline(team), 5);
+        }
+    }
+}
