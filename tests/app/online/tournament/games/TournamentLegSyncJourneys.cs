@@ -5,7 +5,8 @@ namespace Zuvo.App.Tests.Online;
 
 /// <summary>
 /// Tournament legs that lose something on the way: a machine restarted in the middle of a leg, a relayed dart that never
-/// arrives, a link cut in the middle of a turn, a dart taken back. Each goes on with the scores of the darts thrown, paid once.
+/// arrives (the winning one too), a round confirmation lost, a link cut in the middle of a turn or lost unnoticed as the leg
+/// opens, a dart taken back. Each goes on with the scores of the darts thrown, paid once.
 /// </summary>
 public sealed class TournamentLegSyncJourneys
 {
@@ -100,6 +101,25 @@ public sealed class TournamentLegSyncJourneys
         away.Run(() => Machine.Board.Throw("S1", "S1"));
         Machine.Wait(1);
         Assert.Equal(("-1 180-479", "-1 180-479"), (Scores(), away.Get(Scores)));
+    }
+
+    [MachineFact]
+    public void A_link_lost_as_the_leg_opens_and_back_before_the_server_said_so_is_rebuilt_on_both_machines()
+    {
+        var (sandbox, away) = TwoMachines();
+
+        // The away machine's link dies unnoticed: the server takes its new connection and tells the home machine nothing of a
+        // loss. The away machine waits at the barrier to rebuild; the home machine, which sees it wait, joins it.
+        sandbox.Get<TournamentServer>().Cut(away.Get(() => PXGameState.MachineID), reported: false);
+        Machine.WaitUntil(() => away.Get(() => Sync().IsWaitingForResume), 20);
+        Machine.WaitUntil(() => Sync().ResumeCount == 2 && away.Get(() => Sync().ResumeCount) == 2, 30);
+        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 10);
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Machine.Board.Throw("T20", "T19");
+        Machine.Wait(1);
+        Assert.Equal(("-1 117-501", "-1 117-501"), (Scores(), away.Get(Scores)));
+        Assert.Equal(Game().Leg.ConfirmCode, away.Get(() => Game().Leg.ConfirmCode));
+        Assert.Equal((1, 1), (Sync().ResumeCount - 1, away.Get(() => Sync().ResumeCount) - 1));
     }
 
     [MachineFact]
