@@ -123,6 +123,31 @@ public sealed class TournamentLegSyncJourneys
     }
 
     [MachineFact]
+    public void A_winning_dart_whose_relay_was_lost_ends_the_leg_at_both_machines_with_the_same_darts_and_code()
+    {
+        var (sandbox, away) = TwoMachines();
+        for (int turn = 0; turn < 4; turn++)
+            Turn(away, turn % 2, "T20", "T20", "T20");
+        Machine.Board.Throw("T20", "T19");
+        Machine.Wait(1);
+        sandbox.Get<TournamentServer>().DropPassMessages = 1;
+        Machine.Board.Throw("D12");
+        Machine.Wait(1);
+        Assert.Equal(("0 501-141", "-1 477-141"), (Scores(), away.Get(Scores)));
+
+        // The winner's select ends the leg. The away machine, which never saw the winning dart, rebuilds the leg alone from the
+        // store: its darts, and so its code, are then those of the home machine.
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => away.Get(() => Game().Leg.IsEnded), 30);
+        Assert.Equal(("0 501-141", "0 501-141"), (Scores(), away.Get(Scores)));
+        Assert.Equal(Game().Leg.ConfirmCode, away.Get(() => Game().Leg.ConfirmCode));
+        WaitForResults(away);
+        Assert.Equal(LegRecords, Uploads(sandbox));
+        Assert.Equal((8, 8), (ZVCoinAcceptor.Balance, away.Get(() => ZVCoinAcceptor.Balance)));
+    }
+
+    [MachineFact]
     public void A_leg_played_to_its_end_on_two_machines_uploads_each_record_once_in_order_and_pays_once_at_each()
     {
         var (sandbox, away) = TwoMachines();
