@@ -148,6 +148,44 @@ public sealed class TournamentLegSyncJourneys
     }
 
     [MachineFact]
+    public void A_lost_round_confirmation_is_mended_by_a_dart_thrown_at_the_machine_that_waits_for_it()
+    {
+        var (sandbox, away) = TwoMachines();
+        var server = sandbox.Get<TournamentServer>();
+        Machine.Board.Throw("T20", "T20", "T20");
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        server.DropPassMessages = 1;
+        Machine.Press(Key.Space);
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+        Assert.Equal((1, 0), (Game().Leg.CurrentTeam, away.Get(() => Game().Leg.CurrentTeam)));
+
+        // The away player throws though his machine still shows home's round: the dart is refused, and both machines rebuild
+        // the leg from the store, which holds home's confirmation.
+        away.Run(() => Machine.Board.Throw("S20"));
+        Machine.WaitUntil(() => Sync().ResumeCount == 2 && away.Get(() => Sync().ResumeCount) == 2, 30);
+        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 10);
+        Assert.Equal((1, 1), (Game().Leg.CurrentTeam, away.Get(() => Game().Leg.CurrentTeam)));
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        away.Run(() => Machine.Board.Throw("S20", "S20", "S20"));
+        Machine.Wait(1);
+        Assert.Equal(("-1 180-441", "-1 180-441"), (Scores(), away.Get(Scores)));
+
+        // Before the away player confirms, a dart at the home machine rebuilds the leg on both once; the next one, within ten
+        // seconds, rebuilds nothing. The confirmation then goes through as usual.
+        Machine.Board.Throw("S1");
+        Machine.WaitUntil(() => Sync().ResumeCount == 3 && away.Get(() => Sync().ResumeCount) == 3, 30);
+        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 10);
+        Machine.Board.Throw("S1");
+        Machine.Wait(2);
+        Assert.Equal((3, 3), (Sync().ResumeCount, away.Get(() => Sync().ResumeCount)));
+        away.Run(() => Machine.Press(Key.Space));
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+        Turn(away, 0, "T20");
+        Assert.Equal(("-1 240-441", "-1 240-441"), (Scores(), away.Get(Scores)));
+        Assert.Equal(Game().Leg.ConfirmCode, away.Get(() => Game().Leg.ConfirmCode));
+    }
+
+    [MachineFact]
     public void A_leg_played_to_its_end_on_two_machines_uploads_each_record_once_in_order_and_pays_once_at_each()
     {
         var (sandbox, away) = TwoMachines();

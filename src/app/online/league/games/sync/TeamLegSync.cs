@@ -46,9 +46,18 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
     private readonly TeamLegCommands _commands;
     private readonly TeamDartCommand _darts;
     private TaskHandle _drain = TaskHandle.Ended;
+    /// <summary>A dart thrown out of turn rebuilds the leg at most once in this many seconds.</summary>
+    public const double OutOfTurnRebuildPause = 10;
+
     private int _replayedHere;
     private int _boardDartsAtReplay;
     private bool _hasLeft;
+
+    /// <summary>The last round whose confirmation this machine saw, made here or relayed.</summary>
+    private (int Side, int Round) _confirmed = (-1, -1);
+
+    /// <summary>When a dart thrown out of turn last rebuilt the leg, in seconds of game time.</summary>
+    private double _outOfTurnRebuild = double.NegativeInfinity;
 
     /// <summary>The other machine ended the leg while it had not ended here: the end is reported once the rebuild is done.</summary>
     private bool _endsAfterRebuild;
@@ -62,6 +71,7 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
         var leg = game.Leg;
         leg.DartScored += OnDartStored;
         leg.RoundConfirmed += OnRoundConfirmed;
+        leg.DartOutOfTurn += OnDartOutOfTurn;
         leg.CodesDiffer += _ => Differs();
         ZVEventManager.RegisterEvent(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
         game.Opened += StartResumeDartDetail;
@@ -260,11 +270,31 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
         }
     }
 
-    /// <summary>This machine's thrower closed the round: the store keeps its closing.</summary>
+    /// <summary>A round was confirmed, here or at the other machine; when this machine's thrower closed it, the store keeps its closing.</summary>
     private void OnRoundConfirmed(LegConfirm confirm)
     {
+        _confirmed = (confirm.Side, confirm.Round);
         if (!_game.Leg.IsResuming && _game.Leg.IsCurrentTeamLocal)
             Store.SaveResumeConfirmInfo(confirm.Side, confirm.Round);
+    }
+
+    /// <summary>
+    /// A dart landed here while the other machine's round stands over and unconfirmed. Its confirmation may have been lost on the
+    /// way, and then both machines would wait for each other for ever: both rebuild the leg from the store, which has it if it
+    /// was made. A player who goes on throwing rebuilds it at most once every <see cref="OutOfTurnRebuildPause"/> seconds.
+    /// </summary>
+    private void OnDartOutOfTurn()
+    {
+        var match = _game.Leg.Match;
+        bool awaitsConfirmation = match.State == MatchState.TurnOver && !match.IsCurrentSideLocal && _confirmed != (match.Side, match.Round);
+        if (!awaitsConfirmation || Time.Now - _outOfTurnRebuild < OutOfTurnRebuildPause)
+            return;
+        if (!IsNetworkGame || IsWaitingForResume || IsResuming || _hasLeft)
+            return;
+        _outOfTurnRebuild = Time.Now;
+        ZVDebuger.Log("A dart was thrown while the other machine's round waits for its confirmation: both rebuild the leg from the server.");
+        _darts.ResumeGame(Seat.SelfTeamId, Seat.OpponentTeamId);
+        StartResumeDartDetail();
     }
 
     protected void ShowLoading(bool shown)
