@@ -186,6 +186,34 @@ public sealed class TournamentLegSyncJourneys
     }
 
     [MachineFact]
+    public void A_last_dart_lost_with_its_confirmation_is_mended_by_a_dart_thrown_once_the_round_has_stood_still()
+    {
+        var (sandbox, away) = TwoMachines();
+        Machine.Board.Throw("T20", "T20");
+        Machine.Wait(1);
+        sandbox.Get<TournamentServer>().DropPassMessages = 2;
+        Machine.Board.Throw("T20");
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Machine.Press(Key.Space);
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+        Assert.Equal(("-1 180-501", "-1 120-501"), (Scores(), away.Get(Scores)));
+
+        // Home's round still looks open at the away machine, so a dart thrown there at once rebuilds nothing: home may still be
+        // throwing. Once the round has stood still, the next one rebuilds the leg on both.
+        away.Run(() => Machine.Board.Throw("S20"));
+        Machine.Wait(2);
+        Assert.Equal((1, 1, 0), (Sync().ResumeCount, away.Get(() => Sync().ResumeCount), away.Get(() => Game().Leg.CurrentTeam)));
+        Machine.Wait(TeamLegSync.OutOfTurnRebuildPause);
+        away.Run(() => Machine.Board.Throw("S20"));
+        Machine.WaitUntil(() => Sync().ResumeCount == 2 && away.Get(() => Sync().ResumeCount) == 2, 30);
+        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 10);
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Turn(away, 1, "S20", "S20", "S20");
+        Assert.Equal(("-1 180-441", "-1 180-441"), (Scores(), away.Get(Scores)));
+        Assert.Equal((0, 0), (Game().Leg.CurrentTeam, away.Get(() => Game().Leg.CurrentTeam)));
+    }
+
+    [MachineFact]
     public void A_leg_played_to_its_end_on_two_machines_uploads_each_record_once_in_order_and_pays_once_at_each()
     {
         var (sandbox, away) = TwoMachines();

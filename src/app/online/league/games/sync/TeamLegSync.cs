@@ -46,7 +46,10 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
     private readonly TeamLegCommands _commands;
     private readonly TeamDartCommand _darts;
     private TaskHandle _drain = TaskHandle.Ended;
-    /// <summary>A dart thrown out of turn rebuilds the leg at most once in this many seconds.</summary>
+    /// <summary>
+    /// A dart thrown out of turn rebuilds the leg at most once in this many seconds, and while the other side's round is still
+    /// open, only once that round has stood still this long.
+    /// </summary>
     public const double OutOfTurnRebuildPause = 10;
 
     private int _replayedHere;
@@ -58,6 +61,9 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
 
     /// <summary>When a dart thrown out of turn last rebuilt the leg, in seconds of game time.</summary>
     private double _outOfTurnRebuild = double.NegativeInfinity;
+
+    /// <summary>When the leg last moved: a dart stored, a turn begun or a rebuild ended, in seconds of game time.</summary>
+    private double _lastMove;
 
     /// <summary>The other machine ended the leg while it had not ended here: the end is reported once the rebuild is done.</summary>
     private bool _endsAfterRebuild;
@@ -72,6 +78,7 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
         leg.DartScored += OnDartStored;
         leg.RoundConfirmed += OnRoundConfirmed;
         leg.DartOutOfTurn += OnDartOutOfTurn;
+        leg.TurnStarted += () => _lastMove = Time.Now;
         leg.CodesDiffer += _ => Differs();
         ZVEventManager.RegisterEvent(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
         game.Opened += StartResumeDartDetail;
@@ -204,6 +211,7 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
     {
         (IsResuming, IsWaitingForResume) = (false, false);
         ResumeCount++;
+        _lastMove = Time.Now;
         Resumed?.Invoke();
         _game.RegisterGameEvent();
         ZVDebuger.Log($"The leg is rebuilt on {PXGameState.MachineID} at {Time.UtcNow:HH:mm:ss}.");
@@ -244,7 +252,13 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
     {
         if (!IsNetworkGame || IsWaitingForResume || IsResuming || _hasLeft)
             return;
-        ZVDebuger.Log("A dart is missing on one machine: both rebuild the leg from the server.");
+        RebuildOnBoth("A dart is missing on one machine: both rebuild the leg from the server.");
+    }
+
+    /// <summary>The other machine is told to rebuild the leg from the store, and this one does.</summary>
+    private void RebuildOnBoth(string why)
+    {
+        ZVDebuger.Log(why);
         _darts.ResumeGame(Seat.SelfTeamId, Seat.OpponentTeamId);
         StartResumeDartDetail();
     }
@@ -252,6 +266,7 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
     /// <summary>A dart of a side that throws here was stored: so is it in the resume store, and after a bust the slots it left empty.</summary>
     private void OnDartStored(DartInfo dart)
     {
+        _lastMove = Time.Now;
         var leg = _game.Leg;
         var match = leg.Match;
         if (leg.IsResuming || match.State == MatchState.Revising || !leg.IsCurrentTeamLocal)
@@ -279,22 +294,23 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
     }
 
     /// <summary>
-    /// A dart landed here while the other machine's round stands over and unconfirmed. Its confirmation may have been lost on the
-    /// way, and then both machines would wait for each other for ever: both rebuild the leg from the store, which has it if it
-    /// was made. A player who goes on throwing rebuilds it at most once every <see cref="OutOfTurnRebuildPause"/> seconds.
+    /// A dart landed here while the other machine's round waits for its confirmation: a round that stands over, or one still open
+    /// that has stood still for <see cref="OutOfTurnRebuildPause"/> seconds. The confirmation, and with an open round its last
+    /// darts too, may have been lost on the way, and then both machines would wait for each other for ever: both rebuild the
+    /// leg from the store, which has them if they were made. A player who goes on throwing rebuilds it at most once every
+    /// <see cref="OutOfTurnRebuildPause"/> seconds.
     /// </summary>
     private void OnDartOutOfTurn()
     {
         var match = _game.Leg.Match;
-        bool awaitsConfirmation = match.State == MatchState.TurnOver && !match.IsCurrentSideLocal && _confirmed != (match.Side, match.Round);
-        if (!awaitsConfirmation || Time.Now - _outOfTurnRebuild < OutOfTurnRebuildPause)
+        bool unconfirmed = !match.IsCurrentSideLocal && _confirmed != (match.Side, match.Round);
+        bool stands = match.State == MatchState.TurnOver || Time.Now - _lastMove >= OutOfTurnRebuildPause;
+        if (!unconfirmed || !stands || Time.Now - _outOfTurnRebuild < OutOfTurnRebuildPause)
             return;
         if (!IsNetworkGame || IsWaitingForResume || IsResuming || _hasLeft)
             return;
         _outOfTurnRebuild = Time.Now;
-        ZVDebuger.Log("A dart was thrown while the other machine's round waits for its confirmation: both rebuild the leg from the server.");
-        _darts.ResumeGame(Seat.SelfTeamId, Seat.OpponentTeamId);
-        StartResumeDartDetail();
+        RebuildOnBoth("A dart was thrown while the other machine's round waits for its confirmation: both rebuild the leg from the server.");
     }
 
     protected void ShowLoading(bool shown)
