@@ -210,6 +210,8 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
     /// <summary>The chosen set is checked for a make-up battle, and then paid for.</summary>
     private void CheckMakeUp(int set)
     {
+        // This check covers the battle's opening one: one that started after it would take its answer, and the payment with it.
+        CancelInvoke(nameof(Makeup));
         ShowUpperSetInfo(set);
         if (ZVLeagueMakeup.Instance is not { } makeup)
         {
@@ -286,7 +288,10 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
             return;
         bool paid = reply.ResponseData[EPXProperty.JSON_FIELD_LEAGUE_DATA]?["isPaidBill"]?.Value<bool>() == true;
         PXGameData.SetData(EPXProperty.JSON_FIELD_LEAGUE_IS_PAID_BILL, paid);
-        if (paid)
+
+        // The flag is home's payment: the away machine goes by its own purse, and pays, balance checked, for a leg it never paid.
+        var leg = new PaidLeg(LeagueLegPolicy.LeagueFamily, _battleId, _currentSetIndex, PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG, 0));
+        if (leg.IsPaid(paid, setsTheFlag: !_isNetworkGame || _isHomeTeamClient))
             StartBattleLoginPhase();
         else
             OpenPayment();
