@@ -11,8 +11,6 @@ public sealed class PXMode_Bingo : RoundBasedGame
     public const string Address = ZVBundleRootDefine.Root + "GameScenePrefab/Bingo.prefab";
     public const string Music = ZVBundleRootDefine.Root + "Sound/BGM/Bingo.ogg";
 
-    private static readonly Vector2 CardAt = new((1920 - BingoBoard.Side) / 2, 134);
-
     private readonly BingoBoard _board;
     private readonly ZVBingo_PlayerInfo[] _playerUIInfo;
     private readonly Label _round;
@@ -23,7 +21,8 @@ public sealed class PXMode_Bingo : RoundBasedGame
 
     private PXMode_Bingo(GameFrame frame) : base(frame)
     {
-        _board = BingoBoard.AddTo(frame.Body, CardAt);
+        frame.DartSlots = BingoBoard.DartSlots;
+        _board = BingoBoard.AddTo(frame.Body);
         _playerUIInfo =
         [
             ZVBingo_PlayerInfo.AddTo(frame.Body, new Box(150, 200, 420, 400), Palette.Side(0)),
