@@ -20,4 +20,27 @@ public class FunGameLookTests
         AssertApart(OnCanvas(Stage.Root.Find<ZVDartsHint>()!.Node), OnCanvas(Stage.Root.FindChild("PlayerInfo1")!), "darts and players");
         Assert.Equal(BingoBoard.Frame, card);
     }
+
+    // Close up, a caption over the fleet beside the one in front ran off the screen's edge and under the title.
+    [MachineFact]
+    public void OnlyTheBattleshipFleetInFrontIsCaptioned()
+    {
+        Machine.BootToScene(online: false);
+        var game = new LocalGame(ZVGameType.WARSHIP) { Rounds = 10 }.Start<PXMode_WarShip>();
+        var world = game.Node.FindChild("World")!;
+        foreach (int side in new[] { 0, 1 })
+        {
+            if (side == 1)
+                LocalGame.Play("miss miss miss");
+            Machine.WaitUntil(() => !game.IsVsScenePerforming());
+            Machine.Wait(2);
+            string firesHere = string.Format("warShip.target".ToLocalization(), "");
+            var captions = world.FindAll<Label>(includeInactive: true).Where(label => label.Text.EndsWith(firesHere)).ToList();
+            Assert.Equal(2, captions.Count);
+            var shown = Assert.Single(captions, label => label.Node.ActiveInHierarchy);
+            Assert.Contains($"{side + 1}", shown.Text);
+            var box = OnCanvas(shown.Node);
+            Assert.True(box.X >= 0 && box.Right <= Stage.Width, $"{shown.Text} at {box}");
+        }
+    }
 }

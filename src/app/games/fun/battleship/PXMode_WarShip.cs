@@ -198,6 +198,11 @@ public sealed class PXMode_WarShip : RoundBasedGame
         var size = ZVWarShip_TeamShips.Size;
         float x = side < 0 ? size.X + (SeaGap / 2) : (side * (size.X + SeaGap)) + (size.X / 2);
         (_camera.FocusGoal, _camera.ZoomGoal) = (new Vector2(x, size.Y / 2), zoom);
+
+        // Close up, the fleet beside the one in front shows only its edge, and its caption would run off the screen or under
+        // the title: only the fleet in front keeps its caption.
+        for (int fleet = 0; fleet < _seaCaptions.Length; fleet++)
+            _seaCaptions[fleet].Node.Active = side < 0 || fleet == side;
     }
 
     private void Fire(int side, int shot, bool effects)
