@@ -43,4 +43,30 @@ public class FunGameLookTests
             Assert.True(box.X >= 0 && box.Right <= Stage.Width, $"{shown.Text} at {box}");
         }
     }
+
+    // The right-hand boxer's panel fills the corner of the usual signal bars. A ring that closes gives up its own hold only.
+    [MachineFact]
+    public void TheSignalBarsKeepToTheMarginWhileABoxingRingShows()
+    {
+        Machine.BootToScene();
+        Machine.WaitUntil(() => PXNetworkMonitor.IsNetworkAvailable);
+        var monitor = PXNetworkMonitor.Instance!;
+        Assert.Equal(PXNetworkMonitor.IconType.Normal, Shown());
+
+        var game = new LocalGame(ZVGameType.BOXING) { Rounds = 3 }.Start<PXMode_Boxing>();
+        Assert.Equal(PXNetworkMonitor.IconType.League, Shown());
+        var other = monitor.HoldInMargin();
+        game.Node.Destroy();
+        Machine.Step();
+        Assert.Equal(PXNetworkMonitor.IconType.League, Shown());
+        other.Dispose();
+        other.Dispose();
+        Assert.Equal(PXNetworkMonitor.IconType.Normal, Shown());
+        using (monitor.HoldInMargin())
+            Assert.Equal(PXNetworkMonitor.IconType.League, Shown());
+        Assert.Equal(PXNetworkMonitor.IconType.Normal, Shown());
+
+        PXNetworkMonitor.IconType Shown() => (PXNetworkMonitor.IconType)monitor.Node.Children
+            .Select((icon, index) => (icon, index)).Single(entry => entry.icon.Name == "NetworkIcon" && entry.icon.Active).index;
+    }
 }
