@@ -55,35 +55,10 @@ public sealed partial class LeagueApi
 
     private static JObject PlayerDetail(LeagueTeam team, string playerId, IEnumerable<(LeagueSet Set, bool Won)> sets)
     {
-        var detail = new JObject
-        {
-            ["scorePoint"] = 0,
-            ["winCount"] = 0,
-            ["lossCount"] = 0,
-            ["abandonCount"] = 0,
-            ["checkOutCount"] = 0,
-            ["canCheckOutCount"] = 0,
-            ["oiooAvg"] = new JArray(),
-            ["oidoAvg"] = new JArray(),
-            ["didoAvg"] = new JArray(),
-            ["mpr"] = new JArray(),
-            ["countUpScore"] = new JArray(),
-            ["highOutScore"] = new JArray(),
-            ["playerAward"] = new JObject
-            {
-                ["lowTon"] = 0,
-                ["hatTrick"] = 0,
-                ["threeInABed"] = 0,
-                ["highTon"] = 0,
-                ["ton80"] = 0,
-                ["whiteHorse"] = 0,
-                ["blackHat"] = 0,
-                ["t20Count"] = 0,
-                ["dBullCount"] = 0,
-                ["sBullCount"] = 0,
-            },
-            ["teamPlayer"] = TeamPlayer(team, playerId),
-        };
+        var detail = Fields(0, "scorePoint", "winCount", "lossCount", "abandonCount", "checkOutCount", "canCheckOutCount");
+        detail.Merge(Fields(null, "oiooAvg", "oidoAvg", "didoAvg", "mpr", "countUpScore", "highOutScore"));
+        detail["playerAward"] = Fields(0, "lowTon", "hatTrick", "threeInABed", "highTon", "ton80", "whiteHorse", "blackHat", "t20Count", "dBullCount", "sBullCount");
+        detail["teamPlayer"] = TeamPlayer(team, playerId);
         foreach (var (set, won) in sets)
         {
             int legs = LegsPlayed(set), legsWon = LegsWon(set, won);
@@ -99,6 +74,10 @@ public sealed partial class LeagueApi
         }
         return detail;
     }
+
+    /// <summary>Fields that start at a number, or, with none, as empty lists.</summary>
+    private static JObject Fields(int? start, params string[] names) =>
+        new(names.Select(name => new JProperty(name, start is { } number ? number : new JArray())));
 
     /// <summary>A team's record of the battle; a set not yet over counts nothing.</summary>
     private static JObject TeamDetail(LeagueBattle battle, LeagueTeam team, IEnumerable<bool?> results)

@@ -60,6 +60,18 @@ public sealed class LeagueRoadJourneys
         Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
     }
 
+    /// <summary>The first side checks out a 501 leg in fifteen darts, the other side throwing between; then its result.</summary>
+    private static OnlineLeagueGameResultController WinTheLeg()
+    {
+        Machine.Wait(5);
+        for (int turn = 0; turn < 4; turn++)
+            Turn("T20", "T20", "T20");
+        Turn("T20", "T19", "D12");
+        Machine.Wait(3);
+        Machine.Press(Key.Space);
+        return Await(() => Stage.Root.Find<OnlineLeagueGameResultController>(), 15);
+    }
+
     [MachineFact]
     public void A_local_set_goes_from_the_login_through_its_bull_off_and_a_leg_to_the_result_and_the_next_leg_with_the_order_turned()
     {
@@ -75,13 +87,7 @@ public sealed class LeagueRoadJourneys
         string[] order = [.. LeagueGameEntry.Records.Select(player => player.GetText("nickName"))];
         Assert.Equal(2, order.Length);
 
-        Machine.Wait(5);
-        for (int turn = 0; turn < 4; turn++)
-            Turn("T20", "T20", "T20");
-        Turn("T20", "T19", "D12");
-        Machine.Wait(3);
-        Machine.Press(Key.Space);
-        var result = Await(() => Stage.Root.Find<OnlineLeagueGameResultController>(), 15);
+        var result = WinTheLeg();
         Assert.Single(result.Result.Teams, team => team.IsWinner);
         Assert.Equal(order, result.Result.Teams.Select(team => team.Players[0].Record.GetText("nickName")));
         Machine.WaitUntil(() => result.TakesKeys, 30);
@@ -111,13 +117,7 @@ public sealed class LeagueRoadJourneys
         Assert.Equal(["Piet", "Sven", "Ada", "Lena"], LeagueGameEntry.Records.Select(player => player.GetText("nickName")));
         Assert.Equal(1, PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_SET, 0));
 
-        Machine.Wait(5);
-        for (int turn = 0; turn < 4; turn++)
-            Turn("T20", "T20", "T20");
-        Turn("T20", "T19", "D12");
-        Machine.Wait(3);
-        Machine.Press(Key.Space);
-        var result = Await(() => Stage.Root.Find<OnlineLeagueGameResultController>(), 15);
+        var result = WinTheLeg();
         Assert.True(result.Result.SetFinished);
         Machine.Sees($"501 {Word(PXSystemDefine.WORD_ID_LEAGUE_RESULT_TITLE)}");
         Machine.WaitUntil(() => result.TakesKeys, 30);
