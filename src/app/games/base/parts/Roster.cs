@@ -17,7 +17,8 @@ public sealed class Roster(JObject[] records, int sides, int playersPerSide, int
 
     public IEnumerable<int> FirstPlayers => All.Where(player => player < sides);
 
-    public bool IsComplete => All.Count() == sides * playersPerSide;
+    /// <summary>Every seat has its record; a game of no seats at all has nobody to play it.</summary>
+    public bool IsComplete => sides * playersPerSide > 0 && All.Count() == sides * playersPerSide;
 
     /// <summary>At least one player has logged in.</summary>
     public bool HasMember => All.Any(player => !IsGuest(player));
