@@ -39,11 +39,11 @@ public sealed class GameBaseTests
     public void A_game_that_cannot_start_leaves_nothing_over_the_menu()
     {
         PXGameManager.RequireInstance.EnterGameMenu();
-        PXGameData.SetData(GAME_DATA_GAME_RULE, (int)GAME501);
+        PXGameData.SetData(GAME_DATA_GAME_RULE, LeagueGameTypes.X01Template);
         Assert.True(LeagueGameEntry.StartLeg());
         Machine.WaitUntil(() => Stage.Root.Find<ZVGameParentClass>(includeInactive: true) is null, 5);
-        Machine.Sees(WORD_ID_NETWORK_TIME_OUT.ToLocalization());
         Assert.True(Stage.Root.Find<GameMenuController>()!.Node.ActiveInHierarchy);
+        Machine.DoesNotSee("Next player", "Options");
     }
 
     [MachineFact]

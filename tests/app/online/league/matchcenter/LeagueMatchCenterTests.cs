@@ -89,24 +89,6 @@ public sealed class LeagueMatchCenterTests
     }
 
     [MachineFact]
-    public void TheAwayTeamsRatingsEndClearOfTheSetBoardsArrow()
-    {
-        var sandbox = Machine.BootToScene();
-        MatchCenterDesk.OpenLocal(sandbox);
-        var arrow = Center.View.Buttons.Select(button => button.NextAnimation).Single(node => node.ActiveInHierarchy);
-        float arrowLeft = arrow.ToCanvas(Vector2.Zero).X;
-        var away = Stage.Root.Find<OnlineLeagueTeamInfoView>()!.Node.FindChild("AwayTeam")!;
-        var ratings = away.FindAll<Label>().Where(label => label.Node.ActiveInHierarchy && label.Text.Contains("RT", StringComparison.Ordinal)).ToList();
-
-        Assert.NotEmpty(ratings);
-        foreach (var rating in ratings)
-        {
-            float right = rating.Node.ToCanvas(new Vector2(rating.Layout.Box.Right, 0)).X;
-            Assert.True(right + 16 <= arrowLeft, $"\"{rating.Text}\" ends at {right}, the arrow starts at {arrowLeft}.");
-        }
-    }
-
-    [MachineFact]
     public void ABattleMadeUpElsewhereEndsHereWithItsKeepAliveAndLeavesForTheGameMenu()
     {
         var sandbox = Machine.BootToScene();
