@@ -79,6 +79,52 @@ public sealed class TournamentLegSyncJourneys
     }
 
     [MachineFact]
+    public void A_machine_restarted_after_paying_pays_nothing_more_even_with_no_dart_left_to_replay()
+    {
+        var (sandbox, away) = TwoMachines();
+        Machine.Board.Throw("T20");
+        Machine.Wait(1);
+        Assert.Equal((Paid, Paid), (Money(), away.Get(Money)));
+
+        // Home takes its dart back, so the store holds nothing that shows the away machine paid; then the away machine's
+        // power goes, and it opens the leg again from nothing but its data folder.
+        Game().Part<TournamentLegOptions>()!.ReturnShot();
+        Machine.Wait(1);
+        Assert.Equal(("-1 0-501", "-1 0-501"), (Scores(), away.Get(Scores)));
+        away = RestartAway(sandbox, away);
+        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 60);
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+
+        Machine.Board.Throw("S20");
+        Machine.Wait(1);
+        Assert.Equal(("-1 20-501", "-1 20-501"), (Scores(), away.Get(Scores)));
+        Assert.Equal((Paid, Paid), (Money(), away.Get(Money)));
+    }
+
+    [MachineFact]
+    public void A_machine_whose_leg_was_rebuilt_before_any_dart_reached_it_pays_once_whatever_homes_paid_flag_says()
+    {
+        // The away machine comes to the leg with the server's paid flag set, as after a restart once home has paid; it has not.
+        var (sandbox, away) = TwoMachines(awayFlag: true);
+        var server = sandbox.Get<TournamentServer>();
+        server.DropPassMessages = 1;
+        Machine.Board.Throw("T20");
+        Machine.Wait(1);
+        Assert.Equal(("-1 60-501", "-1 0-501"), (Scores(), away.Get(Scores)));
+        Assert.Equal((Paid, Unpaid), (Money(), away.Get(Money)));
+
+        // Its link goes and comes back: the rebuilt leg brings home's dart, which is the away machine's first.
+        server.Cut(away.Get(() => PXGameState.MachineID));
+        Machine.WaitUntil(() => away.Get(() => Sync().ResumeCount) > 1, 40);
+        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 40);
+        Assert.Equal(("-1 60-501", "-1 60-501"), (Scores(), away.Get(Scores)));
+        Machine.Board.Throw("T20");
+        Machine.Wait(1);
+        Assert.Equal(("-1 120-501", "-1 120-501"), (Scores(), away.Get(Scores)));
+        Assert.Equal((Paid, Paid), (Money(), away.Get(Money)));
+    }
+
+    [MachineFact]
     public void A_link_cut_in_the_middle_of_a_turn_freezes_both_and_the_reconnection_rebuilds_the_same_leg()
     {
         var (sandbox, away) = TwoMachines();
@@ -275,7 +321,13 @@ public sealed class TournamentLegSyncJourneys
     private static string[] Uploads(SandboxHost sandbox) =>
         [.. sandbox.Api.Calls.Where(call => call.Succeeded && LegRecords.Contains(call.Path)).Select(call => call.Path)];
 
-    private static (SandboxHost Sandbox, OtherMachine Away) TwoMachines()
+    /// <summary>Ten credits in, and the leg's two spent: what is kept and what was spent still add up to the ten.</summary>
+    private static readonly (float Kept, float Spent) Paid = (8, 2), Unpaid = (10, 0);
+
+    /// <summary>The machine's credits, and the credits its purse has on disk as spent.</summary>
+    private static (float Kept, float Spent) Money() => (ZVCoinAcceptor.Balance, Purse.Load().Spent);
+
+    private static (SandboxHost Sandbox, OtherMachine Away) TwoMachines(bool awayFlag = false)
     {
         var (sandbox, away) = TeamBattle.Pair(BattleServer.Tournament, Home, Away, Battle);
         ZVCoinAcceptor.AddCoin(10);
@@ -284,17 +336,35 @@ public sealed class TournamentLegSyncJourneys
         away.Run(() => TournamentLink.Client.Send_14_SetTeamStatusReceiver(Away, Home));
         Machine.Wait(1);
         Open(network: true, isHome: true);
-        away.Run(() => Open(network: true, isHome: false));
+        away.Run(() => Open(network: true, isHome: false, serverSaysPaid: awayFlag));
         Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 30);
         Machine.Wait(OnlineLeg.KeyLock + 0.1);
         return (sandbox, away);
     }
 
+    /// <summary>The away machine loses its power; started again on its data folder, it opens the leg as the battle login would.</summary>
+    private static OtherMachine RestartAway(SandboxHost sandbox, OtherMachine away)
+    {
+        away = Machine.Restart(away);
+        away.Run(() =>
+        {
+            TournamentLink.Connect(sandbox);
+            Machine.Board.Connect();
+            TournamentLink.Client.Send_02_Register(Away, Battle);
+            Machine.Wait(1);
+            TournamentLink.Client.Send_14_SetTeamStatusReceiver(Away, Home);
+            Machine.Wait(1);
+            Open(network: true, isHome: false);
+        });
+        return away;
+    }
+
     private static TournamentLegSync Sync() => Game().Part<TournamentLegSync>()!;
 
-    private static void Open(bool network, bool isHome)
+    private static void Open(bool network, bool isHome, bool serverSaysPaid = false)
     {
         TournamentLeg.Write(X01, network, isHome);
+        PXGameData.SetData(TournamentBattleLoginController.PaidBillKey, serverSaysPaid);
         PXGameData.SetData(GAME_DATA_GAME_REQUIRE_CREDIT, 2f);
         PXGameData.SetData(GAME_DATA_TOURNAMENT_BATTLE_ID, Battle);
         PXGameData.SetData(GAME_DATA_TOURNAMENT_SERVER_SYNC_KEY, Battle);

@@ -180,7 +180,7 @@ public sealed partial class OnlineLeg
         if (!Rule.Keeps(dart))
             return false;
         DartLanding?.Invoke(dart);
-        if (IsResuming)
+        if (IsResuming && Setup.PaidLeg is null)
             NoteReplayed(dart);
         else
             CheckIsPlay(dart);
@@ -283,7 +283,10 @@ public sealed partial class OnlineLeg
             IsDeduction = true;
     }
 
-    /// <summary>Charges the leg once, on its first dart that landed on the board, unless it was paid before it opened.</summary>
+    /// <summary>
+    /// Charges the leg once, on its first dart that landed on the board, unless it was paid before it opened. A leg that the
+    /// purse lists counts its replayed darts here too: a machine whose leg was rebuilt before any dart reached it has not paid.
+    /// </summary>
     private void CheckIsPlay(DartInfo dart)
     {
         if (IsDeduction || dart.x == PXSystemDefine.MISS_LOCATION || dart.y == PXSystemDefine.MISS_LOCATION)
@@ -294,7 +297,7 @@ public sealed partial class OnlineLeg
             ZVDebuger.Log("The leg was paid before; its first dart charges nothing.");
             return;
         }
-        _charge.CheckIsPlay(dart, Setup.Game, Setup.Players);
+        _charge.CheckIsPlay(dart, Setup.Game, Setup.Players, Setup.PaidLeg);
         Charged?.Invoke();
     }
 
