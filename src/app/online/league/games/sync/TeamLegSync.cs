@@ -27,10 +27,12 @@ public interface ITeamLegDrawCork
 
 /// <summary>
 /// Keeps a team competition's leg whole and, across two machines, the same on both. When the leg opens, and whenever its copies
-/// differ or a lost link comes back, the leg is rebuilt from the darts that the resume store holds, after this machine's own darts
-/// have all reached it; every dart and closed round of the sides that throw here is stored as it happens. Between two machines
-/// the team server's barrier moves both together: the fetch, the bull-off, the end of the leg and its result. The league and the
-/// tournament differ in their server, paths, words, result screen and way out, which their thin classes give.
+/// differ, a lost link comes back, the other machine waits at the barrier to rebuild, or a dart thrown here finds the other
+/// side's round waiting for its confirmation, the leg is rebuilt from the darts that the resume store holds, after this
+/// machine's own darts have all reached it; every dart and closed round of the sides that throw here is stored as it happens.
+/// Between two machines the team server's barrier moves both together: the fetch, the bull-off, the end of the leg and its
+/// result. The league and the tournament differ in their server, paths, words, result screen and way out, which their thin
+/// classes give.
 /// </summary>
 public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJoinBattle, IGlobalLegExit
 {
@@ -42,16 +44,16 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
     public const string ReadyForResume = "ReadyForResume";
     public const string CorkReady = "CorkReady";
 
-    protected readonly GlobalGameController _game;
-    private readonly TeamLegCommands _commands;
-    private readonly TeamDartCommand _darts;
-    private TaskHandle _drain = TaskHandle.Ended;
     /// <summary>
     /// A dart thrown out of turn rebuilds the leg at most once in this many seconds, and while the other side's round is still
     /// open, only once that round has stood still this long.
     /// </summary>
     public const double OutOfTurnRebuildPause = 10;
 
+    protected readonly GlobalGameController _game;
+    private readonly TeamLegCommands _commands;
+    private readonly TeamDartCommand _darts;
+    private TaskHandle _drain = TaskHandle.Ended;
     private int _replayedHere;
     private int _boardDartsAtReplay;
     private bool _hasLeft;
