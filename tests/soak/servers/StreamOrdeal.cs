@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -84,13 +85,29 @@ internal sealed class StreamOrdeal(int seed, Tally tally, bool signalling) : Ord
         if (signalling)
         {
             Cameras.InitClient(() => { });
-            Machine.WaitUntil(() => Sandbox.Get<SignallingServer>().HasClient, 30, "the board cameras' signalling to connect");
+            AwaitSignalling();
         }
         else
         {
             Machine.WaitUntil(() => Streaming.IsStreaming, 30, "the leg to stream its pictures");
         }
         _books ??= Books.Open(Sandbox);
+    }
+
+    /// <summary>
+    /// Runs frames until the signalling socket has reached the stand-in. Its connection and handshake take real time on threads of
+    /// their own, which a loaded computer may leave waiting longer than the frames of 30 s of the machine's clock last.
+    /// </summary>
+    private void AwaitSignalling()
+    {
+        var server = Sandbox.Get<SignallingServer>();
+        long start = Stopwatch.GetTimestamp();
+        while (!server.HasClient)
+        {
+            Assert.True(Stopwatch.GetElapsedTime(start) < TimeSpan.FromSeconds(30), "The board cameras' signalling did not connect within 30 s.");
+            Machine.Step();
+            Thread.Sleep(5);
+        }
     }
 
     private void Stay()

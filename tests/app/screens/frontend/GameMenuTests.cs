@@ -21,6 +21,14 @@ public class GameMenuTests
         Assert.Equal(new X01Choice((ZVGameType)type, score), X01Choice.Of(index, (ZV01GameRule)rule));
 
     [MachineFact]
+    public void EachRowOfTheGeneralPageHasAPictureOfItsOwn()
+    {
+        var icons = Enum.GetValues<GamePreviewImage>().Select(GeneralButtons.EntryOf).OfType<MenuEntry>().Select(entry => entry.Icon).ToList();
+        Assert.True(icons.Count > 8);
+        Assert.Equal(icons.Count, icons.Distinct().Count());
+    }
+
+    [MachineFact]
     public void TheListsScrollPreviewAndLeadBackOnePageAtATime()
     {
         Machine.Boot();

@@ -110,17 +110,34 @@ public static class LeagueGameEntry
 
     /// <summary>
     /// Instantiates the game of the leg under the scene's UI root and starts its league controller, which reads its set-up from the
-    /// data board. False when the catalogue has no such game.
+    /// data board. A leg whose game is no league game, as when a battle taken up again has lost its records, or that the catalogue
+    /// lacks, gives the league up for the game menu instead, and gives false.
     /// </summary>
     public static bool StartLeg()
     {
+        if (!OpenLeg())
+        {
+            ZVLeagueLoadingTimeout.GiveUp();
+            return false;
+        }
+        return true;
+    }
+
+    private static bool OpenLeg()
+    {
+        // Any other type would open a plain game that no league controller drives, and that nothing would ever close.
+        int gameType = PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_RULE, 0);
+        if (!LeagueGameTypes.IsLeagueType(gameType))
+        {
+            Log.Error($"A league leg cannot be played as game type {gameType}.");
+            return false;
+        }
         PXGameData.SetData(PXSystemDefine.GAME_DATA_IS_IN_GAME, true);
         ZVSoundService.PlayEnterGameSound();
         int leg = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG, 0);
         int[] goals = PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_LEAGUE_GAME_01_GOAL_ARRAY) ?? [];
         if (leg < goals.Length)
             PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_01_GOAL, goals[leg]);
-        int gameType = PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_RULE, 0);
         string address = LeagueGameTemplates.Address(gameType);
         if (!Catalog.Contains(address) || Catalog.Load<Template>(address)?.Instantiate(PXGameManager.Instance?.SceneRoot) is not { } game)
         {

@@ -74,7 +74,7 @@ public static class LeagueSetTexts
 
     /// <summary>
     /// A player's ratings for the set's kinds, x01 first: the cricket and count-up parts each start with a gap, also when no x01
-    /// part stands before them.
+    /// part stands before them. A rating the player does not have reads "-".
     /// </summary>
     public static string GetTeamPlayerRatingStr(TeamPlayer player, IReadOnlyDictionary<int, RatingType> map)
     {
@@ -84,7 +84,9 @@ public static class LeagueSetTexts
         {
             if (kind > 0)
                 text.Append(RatingGap);
-            text.Append(RatingTitle[(int)type]).Append(ratings.ElementAtOrDefault((int)type) ?? "");
+            // A guest has no ratings; a bare "01 RT :" would read as a fault.
+            string rating = ratings.ElementAtOrDefault((int)type) is { Length: > 0 } known ? known : "-";
+            text.Append(RatingTitle[(int)type]).Append(rating);
         }
         return text.ToString();
     }

@@ -267,20 +267,22 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
         _inBattleLogin = true;
     }
 
-    /// <summary>Top-up cards pay where the machine takes them; every other pay method pays with credits.</summary>
+    /// <summary>
+    /// Top-up cards pay where the machine takes them; every other pay method pays with credits. At one machine the back key leads
+    /// back to the sets; online the other machine has been told of the set, so there is no way back from its payment.
+    /// </summary>
     private void OpenPayment()
     {
-        if (_payMethod == 3)
-        {
-            _onlineLeagueTopupCardController.PaymentDoneAction = StartBattleLoginPhase;
-            _onlineLeagueTopupCardController.Show();
-        }
-        else
-        {
-            _checkCreditsController.PaymentDoneAction = StartBattleLoginPhase;
-            _checkCreditsController.Show();
-        }
+        // The payment's own hint says where the back key leads, if anywhere; the panel's way out of the battle does not lie open.
+        TeamInfoController?.SetBackButtonShowing(false);
+        LeaguePayment payment = _payMethod == 3 ? _onlineLeagueTopupCardController : _checkCreditsController;
+        payment.PaymentDoneAction = StartBattleLoginPhase;
+        payment.LeaveAction = _isNetworkGame ? null : BackToTheSets;
+        payment.Show();
     }
+
+    /// <summary>Nothing has been spent yet: the battle is loaded again, and its sets are offered as before.</summary>
+    private void BackToTheSets() => UpdateMatchCenter();
 
     private void HandlePaidBill(PXSyncCallbackEventArgs reply)
     {

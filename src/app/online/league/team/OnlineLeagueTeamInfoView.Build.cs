@@ -91,7 +91,8 @@ public sealed partial class OnlineLeagueTeamInfoView
         var playerIcons = new Node[Rows];
         for (int row = 0; row < Rows; row++)
         {
-            rows[row] = ZVLeaguePlayerInfo.AddTo(table, new Box(0, row * RowHeight, TeamWidth, RowHeight), ratingWidth: 110, nameLeft: 92);
+            // The ratings end a gap short of the team's edge: the away team's would otherwise touch the set board's arrow.
+            rows[row] = ZVLeaguePlayerInfo.AddTo(table, new Box(0, row * RowHeight, TeamWidth - Metrics.Gap, RowHeight), ratingWidth: 110, nameLeft: 92);
             rows[row].Node.Name = $"PlayerRow{row + 1}";
             rows[row].SetShowing(false);
             playerIcons[row] = icons.AddIcon(new Box(4, (row * RowHeight) + 6, 40, 40), Icon.Player, color).Node;

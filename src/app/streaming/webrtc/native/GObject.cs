@@ -12,11 +12,17 @@ internal static class GObject
     public const nuint TypeString = 16 << 2;
     public const nuint TypeObject = 20 << 2;
 
+    /// <summary>Handlers are matched by the data they were connected with.</summary>
+    public const int SignalMatchData = 1 << 4;
+
     private const string Library = "libgobject-2.0.so.0";
     private const string GLibLibrary = "libglib-2.0.so.0";
 
     [DllImport(Library)]
     public static extern ulong g_signal_connect_data(IntPtr instance, string signal, IntPtr handler, IntPtr data, IntPtr destroy, int flags);
+
+    [DllImport(Library)]
+    public static extern uint g_signal_handlers_disconnect_matched(IntPtr instance, int mask, uint signalId, uint detail, IntPtr closure, IntPtr func, IntPtr data);
 
     [DllImport(Library)]
     public static extern uint g_signal_lookup(string name, nuint type);

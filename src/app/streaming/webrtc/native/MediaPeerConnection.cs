@@ -25,11 +25,17 @@ internal sealed class MediaPeerConnection : IDisposable
 
     private static readonly Lazy<string?> StartFailure = new(Start);
 
+    // The framework's callbacks name their connection by a number that is never given out again, rather than by a handle
+    // to the object: a callback that comes late from an element still shutting down then finds nothing, where a freed
+    // handle could be taken up by the next connection and hand it the old element's pads.
+    private static readonly ConcurrentDictionary<IntPtr, MediaPeerConnection> Open = [];
+    private static long _lastToken;
+
     private readonly IntPtr _pipeline;
     private readonly IntPtr _element;
-    private readonly GCHandle _self;
-    private readonly ConcurrentDictionary<IntPtr, byte> _pending = [];
+    private readonly IntPtr _token = (IntPtr)Interlocked.Increment(ref _lastToken);
     private int _closed;
+    private int _transceiverAdded;
 
     public MediaPeerConnection(string? stunServer, string? localAddress)
     {
@@ -46,8 +52,8 @@ internal sealed class MediaPeerConnection : IDisposable
         if (!string.IsNullOrWhiteSpace(localAddress))
             KeepToAddress(localAddress);
 
-        _self = GCHandle.Alloc(this);
-        var self = GCHandle.ToIntPtr(_self);
+        Open[_token] = this;
+        var self = _token;
         g_signal_connect_data(_element, "pad-added", Marshal.GetFunctionPointerForDelegate(OnPadAdded), self, IntPtr.Zero, 0);
         g_signal_connect_data(_element, "on-ice-candidate", Marshal.GetFunctionPointerForDelegate(OnIceCandidate), self, IntPtr.Zero, 0);
         g_signal_connect_data(_element, "on-negotiation-needed", Marshal.GetFunctionPointerForDelegate(OnNegotiationNeeded), self, IntPtr.Zero, 0);
@@ -93,7 +99,8 @@ internal sealed class MediaPeerConnection : IDisposable
     {
         // An answer under way resumes after the offer was applied, by which time a new session may have closed this one, and
         // the element may be freed already: writing into it would corrupt whatever the memory now holds.
-        if (Volatile.Read(ref _closed) != 0)
+        // One is enough for the session: each further offer would add another that nothing ever uses.
+        if (Volatile.Read(ref _closed) != 0 || Interlocked.Exchange(ref _transceiverAdded, 1) != 0)
             return;
         using var values = new Values(3);
         using var result = new Values(1);
@@ -137,12 +144,16 @@ internal sealed class MediaPeerConnection : IDisposable
         IceConnectionChanged = null;
         NegotiationNeeded = null;
         Track = null;
-        var (pipeline, self) = (_pipeline, _self);
+        Open.TryRemove(_token, out _);
+
+        // Nothing of ours is called once the pipeline is handed over: the element may signal while it shuts down, after the
+        // code that would answer has gone, as a test machine's assemblies go when it ends.
+        g_signal_handlers_disconnect_matched(_element, SignalMatchData, 0, 0, IntPtr.Zero, IntPtr.Zero, _token);
+        var pipeline = _pipeline;
         Task.Run(() =>
         {
             gst_element_set_state(pipeline, StateNull);
             gst_object_unref(pipeline);
-            self.Free();
         });
     }
 
@@ -176,8 +187,7 @@ internal sealed class MediaPeerConnection : IDisposable
 
     private static MediaPeerConnection? Target(IntPtr self)
     {
-        var target = GCHandle.FromIntPtr(self).Target as MediaPeerConnection;
-        return target is null || Volatile.Read(ref target._closed) != 0 ? null : target;
+        return Open.TryGetValue(self, out var target) && Volatile.Read(ref target._closed) == 0 ? target : null;
     }
 
     private static void PadWasAdded(IntPtr element, IntPtr pad, IntPtr self)

@@ -18,6 +18,10 @@ public sealed class LeagueSetTextsTests
         Assert.Equal(expected, LeagueSetTexts.GetTeamPlayerRatingStr(Mara, LeagueSetTexts.GetRatingTypeDic(gameTypes)));
 
     [MachineFact]
+    public void AGuestWithoutRatingsShowsADashForEachKind() =>
+        Assert.Equal("01 RT :-   CR RT :-", LeagueSetTexts.GetTeamPlayerRatingStr(new TeamPlayer("guest", "Guest"), LeagueSetTexts.GetRatingTypeDic([37, 35])));
+
+    [MachineFact]
     public void LegTitlesNameCricketAndCountUpInFullOnlyInASetOfOneLeg()
     {
         Assert.Equal("A00445".ToLocalization(), LeagueSetTexts.LegTitle(35, 1));

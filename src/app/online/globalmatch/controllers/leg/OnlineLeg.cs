@@ -112,7 +112,10 @@ public sealed partial class OnlineLeg
     /// <summary>The darts that landed at this board in the leg, misses filled in by select included. A correction leaves it.</summary>
     public int MachineDartCount { get; private set; }
 
-    /// <summary>The code of the last dart sent from here, or the one that came with the last relayed dart.</summary>
+    /// <summary>
+    /// The code of the last dart sent from here, or the one that came with the last relayed dart; after a replay, the code its
+    /// last dart was sent with; once the leg has ended, the code over all its darts.
+    /// </summary>
     public string ConfirmCode { get; private set; } = "";
 
     public int CurrentTeam => Math.Max(Match.Side, 0);
@@ -343,7 +346,12 @@ public sealed partial class OnlineLeg
     /// <summary>Seals the dart with the leg's code before it is scored: sent with a dart of this board, compared with a relayed one.</summary>
     private void OnDartPlaced(DartInfo dart)
     {
-        if (IsResuming || !Setup.IsNetworkGame || Match.State == MatchState.Revising)
+        if (IsResuming)
+        {
+            OnReplayPlaced(dart);
+            return;
+        }
+        if (!Setup.IsNetworkGame || Match.State == MatchState.Revising)
             return;
         var at = new LegDart(Match.Side, Match.Round, Match.Shot, dart, _confirmCode());
         if (IsCurrentTeamLocal)
@@ -376,10 +384,22 @@ public sealed partial class OnlineLeg
 
     private void OnEnded()
     {
+        if (!IsResuming)
+            SealEnded();
         SwitchingPlayer = false;
         _timer.Cancel(nameof(StartNextTurn));
         IsButtonClick = false;
         LegEnded?.Invoke(new LegEnd(Match.Winners is [var winner] && !CanEnterDrawCork ? winner : null));
+    }
+
+    /// <summary>
+    /// The leg is decided or level. Its code is now the one over all its darts as scored, which both machines work out alike
+    /// however the last dart reached each of them: relayed, or replayed by a machine that missed it.
+    /// </summary>
+    private void SealEnded()
+    {
+        if (Setup.IsNetworkGame)
+            ConfirmCode = _confirmCode();
     }
 
     /// <summary>A source of darts that stands where its sides throw: this board, or the other machine.</summary>

@@ -4,6 +4,7 @@ namespace Zuvo.Screens;
 public sealed class ZVGameTitleName(Label mainLabel, Pill type, Label legLabel) : Component
 {
     private readonly float _legWidth = legLabel.Node.Size.X;
+    private readonly float _nameWidth = mainLabel.Node.Size.X;
     private bool _stacked;
 
     /// <summary>Shows the title that a mode's name, such as "playerMenu_99Darts", stands for.</summary>
@@ -51,9 +52,14 @@ public sealed class ZVGameTitleName(Label mainLabel, Pill type, Label legLabel) 
     /// </summary>
     public void FitWithin(float width)
     {
+        // A name spelt in wide letters, such as the Japanese "cricket", shrinks to leave its leg the room it needs.
+        float leg = Label.Measure(legLabel.Text, legLabel.Style).X;
+        float nameRoom = type.Label.Text.Length == 0 && legLabel.Text.Length > 0
+            ? width - Metrics.Gap - Math.Min(leg, _legWidth)
+            : _nameWidth;
+        mainLabel.Node.Box = mainLabel.Node.Box with { Width = Math.Clamp(nameRoom, _nameWidth / 2, _nameWidth) };
         float x = mainLabel.MeasuredWidth + Metrics.Gap;
         float room = width - x;
-        float leg = Label.Measure(legLabel.Text, legLabel.Style).X;
         _stacked = type.Label.Text.Length > 0 && legLabel.Text.Length > 0
             && type.Node.Size.X + Metrics.Gap + Math.Min(leg, _legWidth) > room;
         if (_stacked)
@@ -64,7 +70,8 @@ public sealed class ZVGameTitleName(Label mainLabel, Pill type, Label legLabel) 
         else
         {
             type.Node.Box = type.Node.Box with { Y = 20, Height = 50 };
-            legLabel.Node.Box = legLabel.Node.Box with { Y = 20, Width = _legWidth, Height = 50 };
+            float legX = type.Label.Text.Length > 0 ? x + type.Label.MeasuredWidth + (2 * Pill.Padding) + Metrics.Gap : x;
+            legLabel.Node.Box = legLabel.Node.Box with { Y = 20, Width = Math.Clamp(width - legX, 0, _legWidth), Height = 50 };
         }
         type.Label.Node.Box = type.Node.LocalBox.Inset(Pill.Padding, 0);
         Arrange();
