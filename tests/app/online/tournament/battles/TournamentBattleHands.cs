@@ -23,6 +23,7 @@ internal static class TournamentBattleHands
     private static int _corkDarts;
     private static int _corkPresses;
     private static bool _confirmed;
+    private static bool _asked;
 
     /// <summary>The price of each payment that opened, once each.</summary>
     public static List<float> Payments { get; } = [];
@@ -95,7 +96,7 @@ internal static class TournamentBattleHands
         }
         if (game is { HasLeg: true })
         {
-            if (game != _ended)
+            if (game != _ended && game.Leg.IsGameFinish)
             {
                 _ended = game;
                 Legs.Add($"{TeamBattle.Scores()} [{string.Join(",", game.Leg.Match.Winners)}] {game.Leg.ConfirmCode}");
@@ -107,8 +108,51 @@ internal static class TournamentBattleHands
         }
         if (Legs.Count >= homeWins.Length && Machine.Shows("tournament.menu.match".ToLocalization()))
             return Done;
+        if (Rejoins)
+            Rejoin(loserCard);
         Machine.Wait(0.5);
         return "";
+    }
+
+    /// <summary>
+    /// Whether the players go back into a battle that was left before its end, as after the other machine started again: from the
+    /// division's menu list to the battle's login, where this machine's player checks in again and the battle starts early.
+    /// </summary>
+    public static bool Rejoins { get; set; }
+
+    private static void Rejoin(string card)
+    {
+        if (Stage.Root.FindAll<TournamentBattleLoginController>().FirstOrDefault(login => login.Node.ActiveInHierarchy) is { } login)
+        {
+            if (login.View.QrCode is null)
+                return;
+            bool home = PXGameData.GetData(GAME_DATA_TOURNAMENT_IS_HOME_TEAM_CLIENT, false);
+            if (!login.BothCheckInDone)
+            {
+                if (!login.View.Rows(home ? ZVTournamentTeam.HOME : ZVTournamentTeam.AWAY)[0].IsLoginDone)
+                    new PXCardScanEventArgs(card).SendEvent();
+            }
+            else if (home && !_asked)
+            {
+                Machine.Press(Key.Space);
+                if (!login.View.IsInvitationViewOpened)
+                    Machine.Press(Key.Space);
+                _asked = login.View.IsInvitationViewOpened;
+                if (_asked)
+                    Machine.Press(Key.Space);
+            }
+            else if (!home && login.View.IsInvitationViewOpened)
+            {
+                Machine.Press(Key.Space);
+            }
+            Machine.Wait(1);
+            return;
+        }
+        if (Machine.Shows("tournament.menu.match".ToLocalization()))
+        {
+            _asked = false;
+            Machine.Choose("tournament.menu.match".ToLocalization());
+        }
     }
 
     /// <summary>What is in sight, for a failure to say where the battle stood.</summary>
@@ -189,7 +233,9 @@ internal static class TournamentBattleHands
         }
         int team = game.Leg.CurrentTeam;
         bool homeUp = game.Players.Records[0].GetBool("isHomeTeam") == (team == 0);
-        bool wins = homeUp == homeWins[Math.Min(Games.Count, homeWins.Length) - 1];
+        // The plan goes by the battle's set, each of which one won leg settles, so that a leg played again after a restart keeps its winner.
+        int set = PXGameData.GetData(GAME_DATA_TOURNAMENT_CURRENT_SET, 0);
+        bool wins = homeUp == homeWins[Math.Clamp(set, 0, homeWins.Length - 1)];
         string[] darts = !wins ? ["S1"] : game.Leg.Rule switch
         {
             GlobalCricketLegRule => CricketTurns[_winnerTurns % 3],

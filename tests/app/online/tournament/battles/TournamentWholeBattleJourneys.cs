@@ -113,6 +113,7 @@ public sealed class TournamentWholeBattleJourneys
     [InlineData("faults at the first leg", HomeTeam)]
     [InlineData("bull-off cut", HomeTeam)]
     [InlineData("sandbagging", AwayTeam)]
+    [InlineData("restart in a leg", HomeTeam)]
     public void Two_machines_play_a_streak_battle_from_check_in_to_its_deciding_bull_off_and_agree_on_every_dart(string kind, string winner)
     {
         var sandbox = FrontEnd.Boot(pay: "coin");
@@ -153,6 +154,9 @@ public sealed class TournamentWholeBattleJourneys
         string awayMachine = away.Get(() => PXGameState.MachineID);
         var server = sandbox.Get<TournamentServer>();
         var cut = new HashSet<string>();
+
+        // What the away machine paid and put in before it lost its power, which its next life does not know.
+        var (awayPaidBefore, awayPaymentsBefore, awayCoinsBefore) = (0f, 0, 0f);
         bool homeDone = false, awayDone = false, dropped = false;
         for (int step = 0; !(homeDone && awayDone); step++)
         {
@@ -174,6 +178,23 @@ public sealed class TournamentWholeBattleJourneys
                 if (kind == "faults" && away.Get(TournamentBattleHands.Where) is var where && where is "result" && cut.Add(where))
                     server.Cut(awayMachine);
             }
+            // The away machine loses its power just after a turn of the first leg; its players go back to the battle, and so do
+            // home's once their machine has given the battle up.
+            if (kind == "restart in a leg" && cut.Count == 0 && there == TournamentBattleHands.Threw)
+            {
+                cut.Add("restart");
+                (awayPaidBefore, awayPaymentsBefore, awayCoinsBefore) =
+                    away.Get(() => (TournamentBattleHands.Payments.Sum(), TournamentBattleHands.Payments.Count, TournamentBattleHands.CoinsIn));
+                away = Machine.Restart(away);
+                away.Run(() =>
+                {
+                    FrontEnd.Boot(sandbox: sandbox);
+                    TournamentLink.Hold(sandbox);
+                    TournamentBattleHands.Rejoins = true;
+                    OpenNetworkLogin();
+                });
+                TournamentBattleHands.Rejoins = true;
+            }
             if (kind == "bull-off cut" && cut.Count == 0 && TournamentBattleHands.OrderBullOffDarts() == 1)
             {
                 // The away machine's link goes just after home's dart of the order bull-off.
@@ -189,7 +210,7 @@ public sealed class TournamentWholeBattleJourneys
             }
         }
 
-        if (kind is "faults" or "faults at the first leg" or "bull-off cut")
+        if (kind is not ("plain" or "sandbagging"))
             Assert.NotEmpty(cut);
 
         // Both ended every leg alike, to the same scores and confirm code (which hashes the darts), with the planned winners;
@@ -202,11 +223,15 @@ public sealed class TournamentWholeBattleJourneys
         string loserResult = winner == HomeTeam ? away.Get(() => TournamentBattleHands.LastResult) : TournamentBattleHands.LastResult;
         Assert.Equal($"Medley Result 3/3 3/3 {winner} True", loserResult);
 
-        // Each machine paid for its own team once a leg.
+        // Each machine paid for its own team once a leg, a leg played again after a restart included: the coins put in are the
+        // credits spent, on disk, and those kept.
         Assert.Equal(3, TournamentBattleHands.Payments.Count);
-        Assert.Equal(3, away.Get(() => TournamentBattleHands.Payments.Count));
+        Assert.Equal(3, awayPaymentsBefore + away.Get(() => TournamentBattleHands.Payments.Count));
         Assert.Equal(TournamentBattleHands.Payments.Sum(), TournamentBattleHands.CoinsIn - ZVCoinAcceptor.Balance);
-        Assert.Equal(away.Get(() => TournamentBattleHands.Payments.Sum()), away.Get(() => TournamentBattleHands.CoinsIn - ZVCoinAcceptor.Balance));
+        Assert.Equal(TournamentBattleHands.Payments.Sum(), Purse.Load().Spent);
+        var (awayPaid, awayCoins, awayKept, awaySpent) = away.Get(() =>
+            (TournamentBattleHands.Payments.Sum(), TournamentBattleHands.CoinsIn, ZVCoinAcceptor.Balance, Purse.Load().Spent));
+        Assert.Equal((awayPaidBefore + awayPaid, awayPaidBefore + awayPaid), (awayCoinsBefore + awayCoins - awayKept, awaySpent));
         lock (sandbox.Api.Gate)
         {
             var kept = sandbox.Get<TournamentApi>().Battle(TournamentFixture.NetworkBattle);
