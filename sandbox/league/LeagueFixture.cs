@@ -63,8 +63,9 @@ public static class LeagueFixture
         // A guest plays beside Ilse in the doubles, so one card fewer is needed at the machine.
         var fresh = Battle(division, LocalFreshBattle, "3", lions, herons, "2026-12-29 19:30:00");
         fresh.Sets[1].AwayPlayers = [fresh.Sets[1].AwayPlayers[0], GuestIds[0]];
+        // The foxes took the first set; the second was logged in and its bull-off thrown when the machine went away.
         var resumed = Battle(division, LocalResumeBattle, "4", foxes, owls, "2026-12-29 21:00:00");
-        (resumed.Sets[0].Status, resumed.Sets[1].Status) = (LeagueSet.Complete, LeagueSet.Playing);
+        LeagueApi.KeepSetInPlay(resumed, 1, true);
         Battle(division, "battle-local-5", "5", owls, lions, "2027-01-05 19:30:00");
         Battle(division, "battle-local-6", "6", herons, lions, "2027-01-12 19:30:00");
 

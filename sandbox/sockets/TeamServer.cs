@@ -23,6 +23,7 @@ public abstract partial class TeamServer(SandboxHost sandbox, int[] ports, strin
     private readonly Dictionary<string, string> _liveStreams = [];
     private readonly List<string> _received = [];
     private readonly List<(string TeamId, string Text)> _heldPass = [];
+    private readonly HashSet<FramedPeer> _unreported = [];
     private CancellationTokenSource? _pinging;
 
     /// <summary>Every text that a machine has sent, oldest first, echoed pings aside.</summary>
@@ -72,8 +73,18 @@ public abstract partial class TeamServer(SandboxHost sandbox, int[] ports, strin
             return _teams.TryGetValue(teamId, out var team) && team.Peer is not null;
     }
 
-    /// <summary>Resets the connections of one machine, as a cut cable would; it may connect again.</summary>
-    public void Cut(string machineId) => Machines(machineId).ForEach(peer => peer.Close(reset: true));
+    /// <summary>
+    /// Resets the connections of one machine, as a cut cable would; it may connect again. Unless <paramref name="reported"/>, the
+    /// watchers hear nothing of the loss, as with a server that takes the machine's new connection before it notices the old one
+    /// has died: its team is away until it registers again, and only then do the watchers hear that it is online.
+    /// </summary>
+    public void Cut(string machineId, bool reported = true)
+    {
+        var peers = Machines(machineId);
+        if (!reported)
+            Locked(() => _unreported.UnionWith(peers));
+        peers.ForEach(peer => peer.Close(reset: true));
+    }
 
     /// <summary>
     /// Whether a frame is still under way to or from this open client; a manual clock holds while it is. Asked before every frame,
@@ -184,16 +195,21 @@ public abstract partial class TeamServer(SandboxHost sandbox, int[] ports, strin
     /// <summary>What a fresh connection hears first; nothing, unless a competition's server greets.</summary>
     protected virtual void Greet(FramedPeer peer) { }
 
-    /// <summary>A team whose machine has gone is kept, with its states, so that it can come back; its watchers hear that it left.</summary>
+    /// <summary>
+    /// A team whose machine has gone is kept, with its states, so that it can come back; its watchers hear that it left, unless
+    /// the cut was not to be reported.
+    /// </summary>
     protected override void Closed(FramedPeer peer)
     {
         lock (_gate)
         {
             _connections.Remove(peer);
+            bool reported = !_unreported.Remove(peer);
             foreach (var team in _teams.Values.Where(team => team.Peer == peer).ToList())
             {
                 team.Peer = null;
-                TellWatchers(team);
+                if (reported)
+                    TellWatchers(team);
             }
         }
     }

@@ -30,7 +30,7 @@ internal sealed unsafe class DesktopServices(GameWindow window) : INativeService
             ?? Query("iwgetid", "--raw").TrimEnd('\n');
     }
 
-    public void ChoosePicture(Action<string?> chosen)
+    public void ChoosePicture(Action<PictureChoice> chosen)
     {
         nint callback = GCHandle.ToIntPtr(GCHandle.Alloc(chosen));
         SDL_ShowOpenFileDialog(&OnChosen, callback, window.Handle, PictureFilter, 1, (byte*)null, false);
@@ -40,12 +40,12 @@ internal sealed unsafe class DesktopServices(GameWindow window) : INativeService
     private static void OnChosen(nint callback, byte** files, int filter)
     {
         var handle = GCHandle.FromIntPtr(callback);
-        var chosen = handle.Target as Action<string?>;
+        var chosen = handle.Target as Action<PictureChoice>;
         handle.Free();
-        string? path = files is null ? null : Marshal.PtrToStringUTF8((nint)files[0]);
+        var choice = files is null ? PictureChoice.Unavailable : new PictureChoice(Marshal.PtrToStringUTF8((nint)files[0]));
         if (files is null)
             MainThread.Post(() => Terminal.Warn("No file dialog can be opened: choosing a photo needs a desktop portal or zenity."));
-        MainThread.Post(() => chosen?.Invoke(path));
+        MainThread.Post(() => chosen?.Invoke(choice));
     }
 
     private static SDL_DialogFileFilter* NewFilter(string name, string pattern)

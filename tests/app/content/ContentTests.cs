@@ -17,9 +17,6 @@ public partial class ContentTests
 
         // Folders that only downloaded content fills.
         "BundleResources/Nation/", "BundleResources/Resources/",
-
-        // Screens that are not built yet, and that nothing offers until they are.
-        "LeagueChangeOrder.prefab", "TournamentChangeOrder.prefab", "ZuvoHomeWebRTCTest.prefab",
         .. PXSystemDefine.GetVktModeGameTitleName(),
     ];
 
@@ -33,8 +30,11 @@ public partial class ContentTests
         string[] words = [.. WordTable.Read().Words.Select(word => word.Id)];
         CheckLiterals(addresses, words);
 
-        // The machine itself reports whatever fails to load. A scene would take over the machine; the journeys open those.
-        var templates = addresses.Where(address => Load(address) is Template && !address.EndsWith(".scene")).ToList();
+        // The machine itself reports whatever fails to load. A scene of the game would take over the machine, and the journeys
+        // open those; the developer tools' scenes are a page each, and are checked as screens.
+        var templates = addresses.Where(address => Load(address) is Template && (!address.EndsWith(".scene") || address.Contains("/Tools/"))).ToList();
+        // The catalogue picture tool asks for a picture that only a download brings.
+        Machine.Expect("Assets/Test/");
         foreach (var (language, _) in LanguageTable.Default.Languages)
         {
             PXLocalizationManager.Instance?.SetLanguage(language);

@@ -57,6 +57,6 @@ public sealed class DartCodecTests
         Assert.Equal(rounds, resume.Rounds);
         Assert.Equal(steps,
             string.Join(' ', resume.Steps.Select(s => $"{s.PlayerIndex}{s.RoundIndex}{(s.Dart is null ? "close" : s.DartIndex)}")));
-        Assert.All(resume.Steps, step => Assert.True(step.Dart is null or { skipSound: true, score: 20, id: -1 }));
+        Assert.All(resume.Steps, step => Assert.True(step.Dart is null or { skipSound: false, score: 20, id: -1 }));
     }
 }

@@ -31,6 +31,21 @@ public sealed class GameBaseTests
         Assert.Equal(income, Assert.Single(_sandbox.Api.Accepted(API_INSERT_COIN)).Int("cost"));
     }
 
+    /// <summary>
+    /// A game placed on the scene by a competition, not through the launcher, that gives up as it opens for want of players
+    /// goes with the menu's reset, and leaves no frame of itself over the menu.
+    /// </summary>
+    [MachineFact]
+    public void A_game_that_cannot_start_leaves_nothing_over_the_menu()
+    {
+        PXGameManager.RequireInstance.EnterGameMenu();
+        PXGameData.SetData(GAME_DATA_GAME_RULE, (int)GAME501);
+        Assert.True(LeagueGameEntry.StartLeg());
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGameParentClass>(includeInactive: true) is null, 5);
+        Machine.Sees(WORD_ID_NETWORK_TIME_OUT.ToLocalization());
+        Assert.True(Stage.Root.Find<GameMenuController>()!.Node.ActiveInHierarchy);
+    }
+
     [MachineFact]
     public void The_set_up_tells_the_background_of_each_players_theme_and_uncovers_the_game_a_moment_after()
     {

@@ -73,6 +73,28 @@ public class HourlyJourneys
         Machine.Sees("Booking needed");
     }
 
+    /// <summary>The time stands clear of the teams waiting and the credits in the game menu, also after a visit to a game list.</summary>
+    [MachineFact]
+    public void TheTimeInTheGameMenuStandsLeftOfTheTeamsWaiting()
+    {
+        BootBooked();
+        var time = Stage.Root.Find<ChargeByHourView>()!.TimeLabel;
+        var labels = Stage.Root.Find<GlobalMatchPlayerCountInfo>()!.Node.FindAll<Label>().ToList();
+        var caption = labels.Single(label => label.PlainText == "global.waiting".ToLocalization());
+        var count = labels.Single(label => label != caption);
+        for (int visit = 0; visit < 2; visit++)
+        {
+            Machine.WaitUntil(() => time.Text.Length > 0);
+            var box = DrawOrder.Locate(time.Node).CanvasBox;
+            Assert.True(box.Right <= DrawOrder.Locate(caption.Node).CanvasBox.Right - caption.MeasuredWidth, $"The time at {box} reaches the caption.");
+            Assert.True(box.Right <= Metrics.StatusCorner.X && box.Y >= 0);
+            Assert.True(box.Intersect(DrawOrder.Locate(count.Node).CanvasBox).IsEmpty);
+            Machine.Tap("01 Games");
+            Machine.Press(Key.B);
+            Machine.Sees("Teams waiting");
+        }
+    }
+
     [MachineFact]
     public void ABookingOpensNoMenuBeforeTheMachineIsSetUp()
     {

@@ -60,6 +60,18 @@ public sealed class LeagueRoadJourneys
         Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
     }
 
+    /// <summary>The first side checks out a 501 leg in fifteen darts, the other side throwing between; then its result.</summary>
+    private static OnlineLeagueGameResultController WinTheLeg()
+    {
+        Machine.Wait(5);
+        for (int turn = 0; turn < 4; turn++)
+            Turn("T20", "T20", "T20");
+        Turn("T20", "T19", "D12");
+        Machine.Wait(3);
+        Machine.Press(Key.Space);
+        return Await(() => Stage.Root.Find<OnlineLeagueGameResultController>(), 15);
+    }
+
     [MachineFact]
     public void A_local_set_goes_from_the_login_through_its_bull_off_and_a_leg_to_the_result_and_the_next_leg_with_the_order_turned()
     {
@@ -75,13 +87,7 @@ public sealed class LeagueRoadJourneys
         string[] order = [.. LeagueGameEntry.Records.Select(player => player.GetText("nickName"))];
         Assert.Equal(2, order.Length);
 
-        Machine.Wait(5);
-        for (int turn = 0; turn < 4; turn++)
-            Turn("T20", "T20", "T20");
-        Turn("T20", "T19", "D12");
-        Machine.Wait(3);
-        Machine.Press(Key.Space);
-        var result = Await(() => Stage.Root.Find<OnlineLeagueGameResultController>(), 15);
+        var result = WinTheLeg();
         Assert.Single(result.Result.Teams, team => team.IsWinner);
         Assert.Equal(order, result.Result.Teams.Select(team => team.Players[0].Record.GetText("nickName")));
         Machine.WaitUntil(() => result.TakesKeys, 30);
@@ -89,6 +95,36 @@ public sealed class LeagueRoadJourneys
 
         Await(() => Stage.Root.Find<ZVGameLeagueCricketController>(), 20);
         Assert.Equal(order.Reverse(), LeagueGameEntry.Records.Select(player => player.GetText("nickName")));
+    }
+
+    /// <summary>
+    /// The fourth battle is in its second set, as the server keeps it, and this machine starts fresh: the set's players check in
+    /// again and its leg opens in the stored order, is played to its result, and the battle goes on to its third set.
+    /// </summary>
+    [MachineFact]
+    public void A_battle_in_play_that_only_the_server_knows_resumes_into_its_set_and_plays_its_leg()
+    {
+        FrontEnd.Boot();
+        Machine.Board.Connect();
+        OpenMatchList();
+        Machine.Press(Key.Right);
+        Machine.Sees("Silver Foxes", "Night Owls");
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Login.Node.ActiveInHierarchy && Machine.Shows("Player 1"), 15);
+        foreach (string card in new[] { LeagueFixture.Card(3, 2), LeagueFixture.Card(4, 2), LeagueFixture.Card(3, 1), LeagueFixture.Card(4, 1) })
+            Scan(card);
+        var game = Await(() => Stage.Root.Find<ZVGameLeague01GameController>(), 15);
+        Assert.Equal(["Piet", "Sven", "Ada", "Lena"], LeagueGameEntry.Records.Select(player => player.GetText("nickName")));
+        Assert.Equal(1, PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_SET, 0));
+
+        var result = WinTheLeg();
+        Assert.True(result.Result.SetFinished);
+        Machine.Sees($"501 {Word(PXSystemDefine.WORD_ID_LEAGUE_RESULT_TITLE)}");
+        Machine.WaitUntil(() => result.TakesKeys, 30);
+        Machine.Press(Key.Space);
+        var center = Screen<OnlineLeagueMatchCenterController>();
+        Machine.WaitUntil(() => center.IsShowing && !center.View.IsLoading && center.View.Buttons.Count > 2, 20);
+        Assert.NotEqual(game, Stage.Root.Find<GlobalGameController>());
     }
 
     [MachineFact]

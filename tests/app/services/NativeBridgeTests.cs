@@ -44,6 +44,28 @@ public sealed class NativeBridgeTests
         Assert.False(ZuvoHomeAlert.Instance?.IsOpened);
     }
 
+    [MachineFact]
+    public void APhotoThatCannotBeChosenOrIsNoPictureIsExplainedOnScreen()
+    {
+        Machine.BootToScene(online: false);
+        var device = FakeDevice.Install();
+        File.WriteAllText(Platform.DataPath("notes.png"), "not a picture");
+        List<bool> results = [];
+        foreach (var (dialog, path, message) in new[]
+        {
+            (false, (string?)null, "cannot open a file dialog"),
+            (true, Platform.DataPath("notes.png"), "This file is not a picture"),
+        })
+        {
+            (device.HasFileDialog, device.PicturePath) = (dialog, path);
+            NativeTools.PickImage((success, _) => results.Add(success));
+            Machine.Sees(message);
+            Machine.Tap("Confirm");
+            Assert.False(ZuvoHomeAlert.Instance?.IsOpened);
+        }
+        Assert.Equal([false, false], results);
+    }
+
     [MachineTheory]
     [InlineData("2", "site.production")]
     [InlineData("3", "site.test")]

@@ -13,6 +13,9 @@ public sealed class FakeDevice : INativeServices
     /// <summary>The file that the user chooses; null cancels the dialog.</summary>
     public string? PicturePath { get; set; }
 
+    /// <summary>Whether a file dialog opens at all.</summary>
+    public bool HasFileDialog { get; set; } = true;
+
     public static FakeDevice Install()
     {
         var device = new FakeDevice();
@@ -29,5 +32,6 @@ public sealed class FakeDevice : INativeServices
 
     public string ReadWifiName() => WifiName;
 
-    public void ChoosePicture(Action<string?> chosen) => MainThread.Post(() => chosen(PicturePath));
+    public void ChoosePicture(Action<PictureChoice> chosen) =>
+        MainThread.Post(() => chosen(HasFileDialog ? new PictureChoice(PicturePath) : PictureChoice.Unavailable));
 }

@@ -4,11 +4,14 @@ namespace Zuvo.Devices;
 
 /// <summary>
 /// The credits and everything that must agree with them, saved with one write of the settings: the balances, the coin counter,
-/// what has come in and gone out by kind, and the income records that the outbox may not hold yet. Credits in always equal the
-/// balances plus the credits spent and cleared.
+/// what has come in and gone out by kind, the income records that the outbox may not hold yet, and the team legs that were
+/// charged. Credits in always equal the balances plus the credits spent and cleared.
 /// </summary>
 internal sealed record Purse
 {
+    /// <summary>How many of the newest paid legs are kept.</summary>
+    public const int PaidLegsKept = 64;
+
     public float Paid { get; init; }
 
     public float Bonus { get; init; }
@@ -47,6 +50,13 @@ internal sealed record Purse
     /// </summary>
     public IReadOnlyList<string[]> CardDebits { get; init; } = [];
 
+    /// <summary>
+    /// The team legs whose credits this machine took, oldest first and at most <see cref="PaidLegsKept"/>, each as
+    /// <see cref="PaidLeg.Fields"/>. Written with the charge itself, so that a leg is never charged without being listed here, or
+    /// listed without its charge. Settings from before the list read as none.
+    /// </summary>
+    public IReadOnlyList<string[]> PaidLegs { get; init; } = [];
+
     public static Purse Load() => new()
     {
         Paid = PXSaveManager.GetFloat(EPXProperty.SAVE_COIN),
@@ -62,6 +72,7 @@ internal sealed record Purse
         Cleared = PXSaveManager.GetFloat(EPXProperty.SAVE_CLEARED_CREDITS),
         Pending = Lists(EPXProperty.SAVE_PENDING_INCOME),
         CardDebits = Lists(EPXProperty.SAVE_CARD_DEBITS),
+        PaidLegs = Lists(EPXProperty.SAVE_PAID_LEGS),
     };
 
     /// <summary>Whether all of it is on disk; if not, the disk keeps the purse as it was.</summary>
@@ -78,7 +89,13 @@ internal sealed record Purse
         (EPXProperty.SAVE_SPENT_CREDITS, Text(Spent)),
         (EPXProperty.SAVE_CLEARED_CREDITS, Text(Cleared)),
         (EPXProperty.SAVE_PENDING_INCOME, Pending.Count == 0 ? "" : Json.Write(Pending)),
-        (EPXProperty.SAVE_CARD_DEBITS, CardDebits.Count == 0 ? "" : Json.Write(CardDebits)));
+        (EPXProperty.SAVE_CARD_DEBITS, CardDebits.Count == 0 ? "" : Json.Write(CardDebits)),
+        (EPXProperty.SAVE_PAID_LEGS, PaidLegs.Count == 0 ? "" : Json.Write(PaidLegs)));
+
+    /// <summary>The purse with a leg added to its paid legs, the oldest let go beyond <see cref="PaidLegsKept"/>.</summary>
+    public Purse WithPaid(PaidLeg leg) => this with { PaidLegs = [.. PaidLegs.Append(leg.Fields).TakeLast(PaidLegsKept)] };
+
+    public bool HasPaid(PaidLeg leg) => PaidLegs.Any(fields => fields.AsSpan().SequenceEqual(leg.Fields));
 
     private static string[][] Lists(string key) =>
         [.. Json.ParseArray(PXSaveManager.GetString(key)).OfType<JArray>().Select(list => list.Select(text => text.AsText()).ToArray())];

@@ -103,10 +103,13 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
     /// </summary>
     public static void LessCoin(float cost, int recordCost = 1) => Charge(cost, null);
 
-    /// <summary>As <see cref="LessCoin"/>, and books the charge's record for the server with the credits, in the same write.</summary>
-    public static void Charge(float cost, (string Api, string[] Args)? record)
+    /// <summary>
+    /// As <see cref="LessCoin"/>, and books the charge's record for the server with the credits, in the same write; with the
+    /// team leg that the charge pays for, if any.
+    /// </summary>
+    public static void Charge(float cost, (string Api, string[] Args)? record, PaidLeg? leg = null)
     {
-        var books = Books;
+        var books = leg is null ? Books : Books.WithPaid(leg);
         float fake = Math.Min(cost, fakeCoin);
         float bonus = Math.Min(cost - fake, books.Bonus);
         fakeCoin -= fake;
@@ -122,6 +125,9 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
         unqueued.Add([call.Api, .. call.Args]);
         ChangeUnsaved(after with { Pending = [.. after.Pending, [call.Api, .. call.Args]] });
     }
+
+    /// <summary>Whether this machine has taken the credits of a team leg, as far as its purse remembers.</summary>
+    public static bool HasPaid(PaidLeg leg) => Books.HasPaid(leg);
 
     /// <summary>Empties the balances. The coin counters stay.</summary>
     public static void ResetCredit()

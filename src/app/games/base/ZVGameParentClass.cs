@@ -103,6 +103,8 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
     /// <summary>Sets the game up from the game data board, or starts the set-up over.</summary>
     public void Show()
     {
+        // However the game was placed on the scene, the menu's reset clears it, also when it gives up before it begins.
+        Node.GetOrAdd<PXUIControl>();
         _settingUp.Kill();
         _settingUp = StartTask(InitData());
     }

@@ -24,11 +24,14 @@ public sealed class ZVGameResultSelectTool(Dartboard board, PXDrawPoint? drawToo
     public void setTarget(string name)
     {
         var area = name.StartsWith('D') ? ZVTarget.TargetArea.Double : name.StartsWith('T') ? ZVTarget.TargetArea.Triple : ZVTarget.TargetArea.Bull;
-        if (!int.TryParse(name.TrimStart('T', 'D'), out int number))
+        // The bull is marked as a number is: shown as it is on the darkened board. A name that is no target marks nothing.
+        if (name.Equals(Bullseye.TargetName, StringComparison.OrdinalIgnoreCase))
         {
-            Bull.SetColor(AreaLook.Dark);
+            Bull.SetColor(AreaLook.Plain);
             return;
         }
+        if (!int.TryParse(name.TrimStart('T', 'D'), out int number))
+            return;
         if (number is >= 1 and <= 20)
             Mark(_dartTargets[PositionOf(number)], area);
     }

@@ -44,6 +44,15 @@ public sealed record Icon(string Lines, string Solids = "")
     // Games
     public static readonly Icon ZeroOne = new("M3 9a4 4 0 0 1 8 0v6a4 4 0 0 1-8 0ZM15.5 8L20 5v14");
     public static readonly Icon Cricket = new(Ring + "M8 8l8 8M16 8l-8 8");
+    // The double ring, its doubles marked: the rule that both the first and the last dart land there.
+    public static readonly Icon Doubles = new(
+        "M1.5 12a10.5 10.5 0 1 0 21 0a10.5 10.5 0 1 0-21 0ZM6.5 12a5.5 5.5 0 1 0 11 0a5.5 5.5 0 1 0-11 0Z",
+        "M9.3 1.9A10.5 10.5 0 0 1 14.7 1.9L13.4 6.7A5.5 5.5 0 0 0 10.6 6.7Z"
+            + "M19.4 4.6A10.5 10.5 0 0 1 22.1 9.3L17.3 10.6A5.5 5.5 0 0 0 15.9 8.1Z"
+            + "M22.1 14.7A10.5 10.5 0 0 1 19.4 19.4L15.9 15.9A5.5 5.5 0 0 0 17.3 13.4Z"
+            + "M14.7 22.1A10.5 10.5 0 0 1 9.3 22.1L10.6 17.3A5.5 5.5 0 0 0 13.4 17.3Z"
+            + "M4.6 19.4A10.5 10.5 0 0 1 1.9 14.7L6.7 13.4A5.5 5.5 0 0 0 8.1 15.9Z"
+            + "M1.9 9.3A10.5 10.5 0 0 1 4.6 4.6L8.1 8.1A5.5 5.5 0 0 0 6.7 10.6Z");
     public static readonly Icon CountUp = new("M2.5 19l6.5-7 4 4 8.5-10M15.5 6h6v6");
     public static readonly Icon Target = new(
         Ring + "M6.5 12a5.5 5.5 0 1 0 11 0a5.5 5.5 0 1 0-11 0Z",

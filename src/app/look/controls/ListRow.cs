@@ -31,12 +31,15 @@ public sealed class ListRow : FaceButton
 
         float left = Icon.Icon is null ? Padding : TextAfterIcon;
         Detail.Node.Box = new Box(width * 0.55f, 0, (width * 0.45f) - Padding, height);
-        float detail = Detail.Text.Length > 0 ? Detail.MeasuredWidth + Metrics.Gap : 0;
+        // The caption ends a full gap before the detail, or before its picture where it has one.
+        float end = width - Padding;
+        if (Detail.Text.Length > 0)
+            end -= Detail.MeasuredWidth + Metrics.Gap;
         if (DetailIcon is { Active: true } icon)
         {
-            icon.Center = new Vector2(MathF.Round(width - Padding - detail - (icon.Size.X / 4)), height / 2);
-            detail += icon.Size.X;
+            icon.Center = new Vector2(MathF.Round(end - (icon.Size.X / 4)), height / 2);
+            end = icon.Box.X - Metrics.Gap;
         }
-        Label.Node.Box = new Box(left, 0, width - left - Padding - detail, height);
+        Label.Node.Box = new Box(left, 0, Math.Max(0, end - left), height);
     }
 }

@@ -90,6 +90,36 @@ public class MoneyBooksTests
     }
 
     [MachineFact]
+    public void ALegChargedIsListedWithItsCreditsAndAPowerCutKeepsTheNewest64()
+    {
+        var sandbox = Machine.BootToScene(online: false);
+
+        // Settings from before the list, or a damaged list, read as no leg paid; the credits beside it read as they are.
+        PXSaveManager.SetString(EPXProperty.SAVE_PAID_LEGS, "[[\"tournament\"");
+        ZVCoinAcceptor.AddCoin(100);
+        var first = new PaidLeg("tournament", "battle-1", 0, 0);
+        Assert.False(first.IsPaidHere);
+
+        var legs = Enumerable.Range(0, 65).Select(leg => new PaidLeg("tournament", "battle-1", leg / 3, leg % 3)).ToArray();
+        foreach (var leg in legs)
+            ZVCoinAcceptor.Charge(1, null, leg);
+        var last = legs[^1];
+        Assert.True(last.IsPaidHere && legs[1].IsPaidHere);
+        Assert.False(first.IsPaidHere);
+        Assert.False((last with { Competition = "league" }).IsPaidHere);
+
+        // Each machine has its own copy of the types, so the legs are named again there.
+        Machine.Restart(powerCut: true).Run(() =>
+        {
+            Machine.BootToScene(sandbox, online: false);
+            var books = Purse.Load();
+            Assert.Equal((35f, 65f, Purse.PaidLegsKept), (books.Paid, books.Spent, books.PaidLegs.Count));
+            Assert.True(new PaidLeg("tournament", "battle-1", 21, 1).IsPaidHere && new PaidLeg("tournament", "battle-1", 0, 1).IsPaidHere);
+            Assert.False(new PaidLeg("tournament", "battle-1", 0, 0).IsPaidHere);
+        });
+    }
+
+    [MachineFact]
     public void ACardPaymentThatAStopCutOffIsAskedForAgainAndCreditedOnce()
     {
         var sandbox = FrontEnd.Boot("card");

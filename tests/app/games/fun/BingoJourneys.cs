@@ -56,6 +56,15 @@ public sealed class BingoJourneys
         FrontEnd.AwaitGame();
         Assert.True(Game.IsPlayAgain);
         Assert.Equal([0, 0], Game.Replay.Links);
+
+        // The rematch turns the order: the blue seat throws first, and its cells and lamps stay blue, at the right.
+        Assert.Equal(2, PlayerList.Current[0].GetInt("teamSlot"));
+        Machine.Board.Throw(Rows[0][..Math.Min(3, Rows[0].Length)]);
+        var taken = Game.Board.Slots.Where(slot => slot.Owner == 0).ToList();
+        Assert.NotEmpty(taken);
+        Assert.All(taken, slot => Assert.Equal(Palette.Side(1), slot.Holder));
+        Assert.Equal([Palette.Side(0), Palette.Side(1)], Game.Lamps.Select(lamps => lamps.Color));
+        Assert.Equal("Player 2", Game.Lamps[1].Node.FindAll<Label>()[0].Text);
     }
 
     [MachineFact]

@@ -55,6 +55,18 @@ public sealed class WarShipJourneys
         Machine.Press(Key.Space);
         FrontEnd.AwaitGame();
         Assert.True(Game.IsPlayAgain);
+
+        // The rematch turns the order: the blue seat shoots first, at the blue fleet at the right, which alone is captioned.
+        Assert.Equal(2, PlayerList.Current[0].GetInt("teamSlot"));
+        Machine.WaitUntil(() => !Game.IsVsScenePerforming());
+        int first = Game.Replay.Remaining(0).First(n => n != 20);
+        Machine.Board.Throw($"S{first}");
+        Assert.Empty(Game.Fleets[0].Burning);
+        Assert.Equal([first], Game.Fleets[1].Burning);
+        Assert.Equal([Palette.Side(0), Palette.Side(1)], Game.Fleets.Select(fleet => fleet.Side));
+        string firesHere = string.Format("warShip.target".ToLocalization(), "");
+        var captions = Game.Node.FindChild("World")!.FindAll<Label>().Where(label => label.Text.EndsWith(firesHere)).ToList();
+        Assert.Equal("Player 2" + firesHere, Assert.Single(captions).Text);
     }
 
     [MachineFact]

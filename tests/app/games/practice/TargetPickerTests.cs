@@ -81,10 +81,15 @@ public sealed class TargetPickerTests
             board.setTarget(name);
         var (twenty, ten, five) = (board.GetTarget(0), board.GetTarget(6), board.GetTarget(19));
         Assert.Equal((AreaLook.Plain, AreaLook.Dark, AreaLook.Plain), (twenty.GetArea(Area.Double), twenty.GetArea(Area.OutSingle), ten.GetArea(Area.Double)));
-        Assert.Equal((AreaLook.Plain, AreaLook.Dark, AreaLook.Dark), (five.GetArea(Area.Triple), five.GetArea(Area.Double), board.Bull.GetArea(Area.InSingle)));
+        Assert.Equal((AreaLook.Plain, AreaLook.Dark), (five.GetArea(Area.Triple), five.GetArea(Area.Double)));
 
         board.setT20_99DartsTarget();
         Assert.All(new[] { Area.OutSingle, Area.InSingle, Area.Double, Area.Triple }, area => Assert.Equal(AreaLook.Plain, twenty.GetArea(area)));
+
+        // The bullseye drill's target stays in sight on the darkened board.
+        board.resetPointColor();
+        board.setTarget("Bull");
+        Assert.Equal((AreaLook.Plain, AreaLook.Plain, AreaLook.Dark), (board.Bull.GetArea(Area.InSingle), board.Bull.GetArea(Area.OutSingle), twenty.GetArea(Area.Double)));
     }
 
     private T Show<T>(T picker) where T : ZVTargetSelectTool

@@ -11,7 +11,7 @@ public sealed class LeagueRecordsTests
     public void TheResumeRecordsComeBackFromTheServerAsTheyWereKept()
     {
         var sandbox = Machine.BootToScene();
-        const string Battle = LeagueFixture.LocalResumeBattle;
+        const string Battle = LeagueFixture.LocalFreshBattle;
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_ID, Battle);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_SET, 1);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG, 2);

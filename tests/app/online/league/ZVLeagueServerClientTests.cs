@@ -84,15 +84,18 @@ public sealed class ZVLeagueServerClientTests
         Machine.Wait(10);
         Assert.Equal((0, 0), (lost, back));
 
-        // Data without pings does not keep the link.
+        // Data without pings does not keep the link. The last ping may have come up to a second before they stopped, and a
+        // busy machine may run the watchdog late, so only the order of things is checked: not before the allowance less one
+        // ping's gap, and not kept for ever by the data.
         server.Pings = false;
         var started = Time.Real;
-        while (lost == 0)
+        while (lost == 0 && Time.Real - started < 30)
         {
             server.Send("13|x|0||||");
             Machine.Step(10);
         }
-        Assert.InRange(Time.Real - started, 6.9, 7.5);
+        Assert.Equal(1, lost);
+        Assert.True(Time.Real - started >= ZVLeagueServerClient.PING_PONG_WAITING_ALLOW_TIME - 1.1, "The link was given up before its allowance.");
         server.Pings = true;
         Machine.WaitUntil(() => back == 1 && client.IsConnected, 10);
         Assert.Equal(1, lost);

@@ -39,6 +39,7 @@ public static partial class EPXProperty
     public const string SAVE_CLEARED_CREDITS = "saveClearedCredits";
     public const string SAVE_PENDING_INCOME = "savePendingIncome";
     public const string SAVE_CARD_DEBITS = "saveCardDebits";
+    public const string SAVE_PAID_LEGS = "savePaidLegs";
 
     // Built-in themes
     public const string DEFAULT_THEME_ID = "ada53540-fe70-11eb-8ff3-9b37cd85a0bf";

@@ -24,8 +24,8 @@ public sealed class DartCodec<TDart>(IReadOnlyList<GamePlayerInfo> sides, int ro
     }
 
     /// <summary>
-    /// Reads the stored darts of a resume reply: how many rounds were begun, and the steps in throwing order. The game stores each
-    /// step's dart and handles it as if it had just been thrown. Sides and rounds that the game does not have are left out.
+    /// Reads the stored darts of a resume reply: how many rounds were begun, and the steps in throwing order. Each step's dart is
+    /// as it was thrown; the game replays it silently and keeps it so. Sides and rounds that the game does not have are left out.
     /// </summary>
     public (int Rounds, IReadOnlyList<ResumeStep<TDart>> Steps) ReadResume(JArray data)
     {
@@ -55,7 +55,6 @@ public sealed class DartCodec<TDart>(IReadOnlyList<GamePlayerInfo> sides, int ro
         {
             if (DartJson.Read<TDart>(entry) is not { } dart)
                 continue;
-            dart.skipSound = true;
             yield return new(side, round, slot, dart);
         }
         // An undo that reopens a closed round stores the empty-slot mark over its closing entry.

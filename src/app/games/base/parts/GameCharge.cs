@@ -17,7 +17,8 @@ public sealed class GameCharge
             _isDeduction = true;
     }
 
-    public void CheckIsPlay(DartInfo shot, GameSetup setup, Roster players)
+    /// <param name="leg">The team leg that the charge pays for, which the purse then lists as paid here.</param>
+    public void CheckIsPlay(DartInfo shot, GameSetup setup, Roster players, PaidLeg? leg = null)
     {
         if (_isDeduction || shot.x == PXSystemDefine.MISS_LOCATION || shot.y == PXSystemDefine.MISS_LOCATION)
             return;
@@ -26,7 +27,7 @@ public sealed class GameCharge
         // The charge and its record are saved together, with the credits that a service card paid back already in.
         float credits = setup.RequireCredit - CheckIsServiceCard(setup, players);
         float income = ZVCoinAcceptor.GetAvgPerCoinValue() * credits;
-        ZVCoinAcceptor.Charge(setup.RequireCredit, (PXSystemDefine.API_INSERT_COIN, PXGameTools.CoinLogRecord(income)));
+        ZVCoinAcceptor.Charge(setup.RequireCredit, (PXSystemDefine.API_INSERT_COIN, PXGameTools.CoinLogRecord(income)), leg);
         PXGameTools.CreateLocalLog(
             "Coin",
             PXGameTools.UtcDateStamp + "playGameLog",

@@ -17,7 +17,8 @@ public sealed class Roster(JObject[] records, int sides, int playersPerSide, int
 
     public IEnumerable<int> FirstPlayers => All.Where(player => player < sides);
 
-    public bool IsComplete => All.Count() == sides * playersPerSide;
+    /// <summary>Every seat has its record; a game of no seats at all has nobody to play it.</summary>
+    public bool IsComplete => sides * playersPerSide > 0 && All.Count() == sides * playersPerSide;
 
     /// <summary>At least one player has logged in.</summary>
     public bool HasMember => All.Any(player => !IsGuest(player));
@@ -56,6 +57,14 @@ public sealed class Roster(JObject[] records, int sides, int playersPerSide, int
 
     /// <summary>The number of the player's team, from 1. It stays with the team when a rematch or a new leg turns the order.</summary>
     public int TeamSlot(int player) => this[player].GetInt("teamSlot");
+
+    /// <summary>
+    /// Where a side sits at the machine, from 0: its team's place, whose colour it wears in every game however the throwing order
+    /// turns. A side without a team sits at its place in the order.
+    /// </summary>
+    public int SeatOf(int side) => side < sides && this[side] is { } record && record.GetInt("teamSlot") is > 0 and var slot && slot <= sides
+        ? slot - 1
+        : side;
 
     public int Handicap(int player) => this[player].GetInt("handicapScore");
 

@@ -41,10 +41,12 @@ public sealed class PXGameResult_WarShip : Component
         _sides.DestroyChildrenNow();
         for (int side = 0; side < sides; side++)
         {
-            var color = Palette.Side(side);
-            var box = new Box(200 + (side * 820), 190, 700, 600);
+            // Each side's card stands at its seat in its seat's colour, as its fleet does, whoever threw first.
+            int seat = players.ElementAtOrDefault(side)?.GetInt(EPXProperty.JSON_FIELD_TEAM_SLOT) is > 0 and var slot && slot <= sides ? slot - 1 : side;
+            var color = Palette.Side(seat);
+            var box = new Box(200 + (seat * 820), 190, 700, 600);
             var card = _sides.AddShape(box, side == winner ? Surfaces.Lit(color) : Surfaces.Panel).Node;
-            card.SlidesIn(0.1f * side);
+            card.SlidesIn(0.1f * seat);
             for (int place = 0; place < perSide; place++)
             {
                 int index = side + (place * sides);

@@ -40,11 +40,14 @@ public sealed class PXMode_WarShip : RoundBasedGame
         _explode = frame.Body.AddChild("ExplodeSound").Add(new ZVFunGameSound(["WarShip/Explosion1", "WarShip/Explosion2"]));
         _miss = frame.Body.AddChild("MissSound").Add(new ZVFunGameSound(["WarShip/Splash1", "WarShip/Splash2"]));
         frame.DartSlots = new Box(636, 690, 648, 96);
-        Focus(0, Overview);
+        FocusFleet(0, Overview);
         _camera.Snap();
     }
 
     public BattleshipReplay Replay => _rule.Replay;
+
+    /// <summary>The fleets of seat 1 at the left and of seat 2 at the right.</summary>
+    public IReadOnlyList<ZVWarShip_TeamShips> Fleets => _teamShip;
 
     /// <summary>A salvo is being fired; select waits for it, and so does the end of the game.</summary>
     public bool OnRandomShot { get; private set; }
@@ -72,7 +75,7 @@ public sealed class PXMode_WarShip : RoundBasedGame
         base.SetupGame();
         Frame.Title.SetMainLabel(FunGames.WarShip.Title.ToLocalization(), "", "");
         for (int side = 0; side < 2; side++)
-            _seaCaptions[side].Text = string.Format("warShip.target".ToLocalization(), Players.NameOrNumber(side));
+            _seaCaptions[Players.SeatOf(side)].Text = string.Format("warShip.target".ToLocalization(), Players.NameOrNumber(side));
     }
 
     /// <summary>The sides keep their places and colours for the whole game.</summary>
@@ -90,7 +93,7 @@ public sealed class PXMode_WarShip : RoundBasedGame
         {
             Frame.Panels[side].SetDetail($"{Replay.Points[side]}");
             if (!(OnRandomShot && side == _currentTeam))
-                _teamShip[side].Show(Replay, side);
+                FleetOf(side).Show(Replay, side);
         }
     }
 
@@ -193,12 +196,22 @@ public sealed class PXMode_WarShip : RoundBasedGame
     }
 
     /// <summary>Turns the camera to the sea that a side shoots at, or with -1 to both.</summary>
-    private void Focus(int side, float zoom)
+    private void Focus(int side, float zoom) => FocusFleet(side < 0 ? -1 : Players.SeatOf(side), zoom);
+
+    private void FocusFleet(int fleet, float zoom)
     {
         var size = ZVWarShip_TeamShips.Size;
-        float x = side < 0 ? size.X + (SeaGap / 2) : (side * (size.X + SeaGap)) + (size.X / 2);
+        float x = fleet < 0 ? size.X + (SeaGap / 2) : (fleet * (size.X + SeaGap)) + (size.X / 2);
         (_camera.FocusGoal, _camera.ZoomGoal) = (new Vector2(x, size.Y / 2), zoom);
+
+        // Close up, the fleet beside the one in front shows only its edge, and its caption would run off the screen or under
+        // the title: only the fleet in front keeps its caption.
+        for (int other = 0; other < _seaCaptions.Length; other++)
+            _seaCaptions[other].Node.Active = fleet < 0 || other == fleet;
     }
+
+    /// <summary>The fleet that a side shoots at: that of its seat, in its seat's colour, after a rematch turned the order too.</summary>
+    private ZVWarShip_TeamShips FleetOf(int side) => _teamShip[Players.SeatOf(side)];
 
     private void Fire(int side, int shot, bool effects)
     {
@@ -208,7 +221,7 @@ public sealed class PXMode_WarShip : RoundBasedGame
         if (shot > 0)
         {
             _explode.PlayByOrder();
-            _teamShip[side].Explode(number);
+            FleetOf(side).Explode(number);
             _camera.Shake(0.4f, 18);
             if (Replay.Fleet.Find(number) is var (ship, _) && Replay.Fleet.CellsOf(ship).All(cell => Replay.HasHit(side, cell)))
                 GameSounds.Audio.PlaySoundWithoutStoppingOthers(ZVBundleRootDefine.Root + "Sound/WarShip/Sunk.ogg", ZVAudioManager.SoundType.GameSound);
@@ -216,7 +229,7 @@ public sealed class PXMode_WarShip : RoundBasedGame
         else
         {
             _miss.PlayByOrder();
-            _teamShip[side].Splash(number);
+            FleetOf(side).Splash(number);
         }
     }
 
@@ -226,12 +239,12 @@ public sealed class PXMode_WarShip : RoundBasedGame
         foreach (int shot in shots)
         {
             yield return Wait.Seconds(SalvoStep);
-            _teamShip[side].Ignite(shot);
+            FleetOf(side).Ignite(shot);
             Fire(side, shot, effects: true);
         }
         yield return Wait.Seconds(SalvoStep);
         OnRandomShot = false;
-        _teamShip[side].Show(Replay, side);
+        FleetOf(side).Show(Replay, side);
     }
 
     private IEnumerator<Wait> DelayGameOver()

@@ -24,6 +24,7 @@ public sealed class ZVWarShip_TeamShips : Component
 
     private ZVWarShip_TeamShips(Node node, BattleshipFleet fleet, SKColor side)
     {
+        Side = side;
         node.AddPainting(node.LocalBox.Inset(-40, -40), (canvas, size) => DrawSea(canvas, size, side), (typeof(ZVWarShip_TeamShips), side), bleed: 30);
         var ships = node.AddChild("Ships");
         _ships = new Node[fleet.Ships];
@@ -51,6 +52,12 @@ public sealed class ZVWarShip_TeamShips : Component
     }
 
     public static Vector2 Size => new(Columns * Cell, Rows * Cell);
+
+    /// <summary>The colour of the seat that shoots at this fleet.</summary>
+    public SKColor Side { get; }
+
+    /// <summary>The numbers whose cells burn.</summary>
+    public IEnumerable<int> Burning => _cells.Where(cell => cell.Value.Fire.Active).Select(cell => cell.Key);
 
     public static ZVWarShip_TeamShips AddTo(Node parent, Vector2 topLeft, BattleshipFleet fleet, SKColor side)
     {

@@ -3,16 +3,29 @@ namespace Zuvo.Games;
 /// <summary>The bingo card on the screen: 25 cells under a title, and a highlight for each of its twelve lines.</summary>
 public sealed class BingoBoard : Component
 {
-    public const float Cell = 96;
+    public const float Cell = 88;
     public const float Gap = 10;
     public const float Side = (5 * Cell) + (4 * Gap);
+    private const float Rim = 28;
+
+    /// <summary>
+    /// The card's top left corner in every bingo, at one machine and at two: its rim ends a gap below the thrower's banner and a
+    /// gap above <see cref="DartSlots"/>.
+    /// </summary>
+    public static readonly Vector2 CardAt = new((1920 - Side) / 2, 172);
+
+    /// <summary>The darts row below the card, clear of the players' panels.</summary>
+    public static readonly Box DartSlots = new(636, CardAt.Y + Side + Rim + 20, 648, 96);
+
+    /// <summary>The card with its rim, on the canvas.</summary>
+    public static Box Frame => new(CardAt.X - Rim, CardAt.Y - Rim, Side + (2 * Rim), Side + (2 * Rim));
 
     private readonly PXMode_Bingo_Slot[] _slots;
     private readonly Node[] _lines;
 
     private BingoBoard(Node node)
     {
-        node.AddShape(new Box(-28, -28, Side + 56, Side + 56), Surfaces.Lit(Palette.Violet));
+        node.AddShape(new Box(-Rim, -Rim, Side + (2 * Rim), Side + (2 * Rim)), Surfaces.Lit(Palette.Violet));
         var cells = node.AddChild("Cells");
         _slots = [.. Enumerable.Range(0, BingoCard.Cells).Select(i => PXMode_Bingo_Slot.AddTo(cells, CellBox(i), $"{i + 1}"))];
         var lines = node.AddChild("Lines");
@@ -24,11 +37,11 @@ public sealed class BingoBoard : Component
     /// <summary>Which line highlights show, in the card's order of lines.</summary>
     public IEnumerable<bool> LinesShown => _lines.Select(line => line.Active);
 
-    /// <summary>Adds the card with its top left corner at a point.</summary>
-    public static BingoBoard AddTo(Node parent, Vector2 topLeft)
+    /// <summary>Adds the card at its place.</summary>
+    public static BingoBoard AddTo(Node parent)
     {
         var node = parent.AddChild(nameof(BingoBoard));
-        (node.Position, node.Size) = (topLeft, new(Side, Side));
+        (node.Position, node.Size) = (CardAt, new(Side, Side));
         return node.Add(new BingoBoard(node));
     }
 

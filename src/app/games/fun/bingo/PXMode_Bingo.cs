@@ -11,8 +11,6 @@ public sealed class PXMode_Bingo : RoundBasedGame
     public const string Address = ZVBundleRootDefine.Root + "GameScenePrefab/Bingo.prefab";
     public const string Music = ZVBundleRootDefine.Root + "Sound/BGM/Bingo.ogg";
 
-    private static readonly Vector2 CardAt = new((1920 - BingoBoard.Side) / 2, 134);
-
     private readonly BingoBoard _board;
     private readonly ZVBingo_PlayerInfo[] _playerUIInfo;
     private readonly Label _round;
@@ -23,7 +21,8 @@ public sealed class PXMode_Bingo : RoundBasedGame
 
     private PXMode_Bingo(GameFrame frame) : base(frame)
     {
-        _board = BingoBoard.AddTo(frame.Body, CardAt);
+        frame.DartSlots = BingoBoard.DartSlots;
+        _board = BingoBoard.AddTo(frame.Body);
         _playerUIInfo =
         [
             ZVBingo_PlayerInfo.AddTo(frame.Body, new Box(150, 200, 420, 400), Palette.Side(0)),
@@ -38,6 +37,7 @@ public sealed class PXMode_Bingo : RoundBasedGame
 
     public BingoBoard Board => _board;
 
+    /// <summary>The lamps of seat 1 at the left and of seat 2 at the right.</summary>
     public IReadOnlyList<ZVBingo_PlayerInfo> Lamps => _playerUIInfo;
 
     protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
@@ -61,10 +61,10 @@ public sealed class PXMode_Bingo : RoundBasedGame
         base.SetupGame();
         Frame.Title.SetMainLabel(FunGames.Bingo.Title.ToLocalization(), "", "");
         _board.Deal(Rule.Card);
-        foreach (var (side, lamps) in _playerUIInfo.Index())
+        for (int side = 0; side < _playerUIInfo.Length; side++)
         {
-            lamps.SetName(Players.NameOrNumber(side));
-            lamps.SetupPointLight();
+            LampsOf(side).SetName(Players.NameOrNumber(side));
+            LampsOf(side).SetupPointLight();
         }
     }
 
@@ -89,8 +89,8 @@ public sealed class PXMode_Bingo : RoundBasedGame
     protected override void SetupPlayersBg()
     {
         base.SetupPlayersBg();
-        foreach (var (side, lamps) in _playerUIInfo.Index())
-            lamps.OnHover(side == _currentTeam);
+        for (int side = 0; side < _playerUIInfo.Length; side++)
+            LampsOf(side).OnHover(side == _currentTeam);
     }
 
     protected override void AddShot(DartInfo shot)
@@ -118,7 +118,7 @@ public sealed class PXMode_Bingo : RoundBasedGame
     {
         base.ShowWinHintRoot();
         if (_winnerIndex is [var only])
-            Invoke(() => _playerUIInfo[only].SetWinner(true), 2.6f, nameof(ShowWinHintRoot));
+            Invoke(() => LampsOf(only).SetWinner(true), 2.6f, nameof(ShowWinHintRoot));
     }
 
     protected override void HideWinHintRoot()
@@ -135,7 +135,10 @@ public sealed class PXMode_Bingo : RoundBasedGame
     private static void Build(Node root) => root.Add(new PXMode_Bingo(GameFrame.AddTo(root)));
 
     /// <summary>A side plays in the colour of its team, which stays with it from game to game.</summary>
-    private SKColor SideColor(int side) => Palette.Side(Players.TeamSlot(side) - 1);
+    private SKColor SideColor(int side) => Palette.Side(Players.SeatOf(side));
+
+    /// <summary>A side's lamps stand at its seat, in its seat's colour, after a rematch turned the order too.</summary>
+    private ZVBingo_PlayerInfo LampsOf(int side) => _playerUIInfo[Players.SeatOf(side)];
 
     private IEnumerator<Wait> Reveal()
     {
@@ -151,7 +154,7 @@ public sealed class PXMode_Bingo : RoundBasedGame
         for (int side = 0; side < _playerUIInfo.Length; side++)
         {
             for (int light = 0; light < BingoReplay.WinningLines; light++)
-                _playerUIInfo[side].SetPointLight(light, light < BingoReplay.LampsLit(Replay.Links[side]));
+                LampsOf(side).SetPointLight(light, light < BingoReplay.LampsLit(Replay.Links[side]));
         }
         _lastLinks = [.. Replay.Links];
         if (lit)

@@ -35,6 +35,9 @@ public sealed class PXMode_Bingo_Slot : Component
     /// <summary>-1 free; 0 or 1 held by that side; 2 or 3 held and marked by the other side.</summary>
     public int Owner { get; private set; } = BingoReplay.Free;
 
+    /// <summary>The colour of the side that last took the cell.</summary>
+    public SKColor Holder { get; private set; }
+
     private static ShapeStyle FreeStyle => new(Palette.PanelTop, 14) { Gradient = new Gradient(Palette.PanelTop, Palette.Well), Edge = new Stroke(Palette.Edge, 2) };
 
     public static PXMode_Bingo_Slot AddTo(Node parent, Box box, string name)
@@ -69,7 +72,7 @@ public sealed class PXMode_Bingo_Slot : Component
     {
         ShowTryingEffect(state >= Marked);
         if (state != Owner && state is >= 0 and < Marked)
-            _bg.Style = HeldStyle(holder);
+            (_bg.Style, Holder) = (HeldStyle(holder), holder);
         else if (state == BingoReplay.Free)
             _bg.Style = FreeStyle;
         bool changes = state != Owner && (Owner == BingoReplay.Free || (state is 0 or 1 && Math.Abs(state - Owner) != Marked));

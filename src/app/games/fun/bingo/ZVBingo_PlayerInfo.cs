@@ -24,6 +24,9 @@ public sealed class ZVBingo_PlayerInfo : Component
 
     public int LightsOn => _pointLight.Count(light => light.Active);
 
+    /// <summary>The colour of the seat whose lamps these are.</summary>
+    public SKColor Color => _color;
+
     public static ZVBingo_PlayerInfo AddTo(Node parent, Box box, SKColor color)
     {
         var node = parent.AddChild("PlayerInfo");

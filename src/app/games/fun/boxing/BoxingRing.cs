@@ -16,6 +16,8 @@ public sealed class BoxingRing
         World.AddPainting(BoxingArt.Arena, BoxingArt.DrawArena, nameof(BoxingArt.DrawArena));
         var fighters = World.AddChild("Fighters", new Box(0, 0, 1920, 1080));
         fighters.Add<SortedSprites>();
+        // The right-hand boxer's panel fills the corner where the usual network icon stands.
+        root.Add<NetworkIconInMargin>();
         Sounds = root.Add(new BoxingSounds());
         Center = root.Add(new ZVBoxing_PlayersCenter { Sounds = Sounds });
         Shaker = root.Add(new ZVBoxing_ShakingTool { Camera = Camera });

@@ -57,9 +57,10 @@ public sealed class ZVBoxing_GameResult : Component
         _winnerUI = Node.AddChild("Winner");
         _winnerUI.AddShape(_winnerUI.LocalBox, Surfaces.Veil);
         _winnerUI.AddPainting(new Box(360, 40, 1200, 900), BoxingArt.DrawSpotlight, nameof(BoxingArt.DrawSpotlight), bleed: 40);
-        _teamBox = _winnerUI.AddShape(new Box(660, 170, 600, 600), new ShapeStyle(Palette.PanelTop.Faded(0.6f), 300) { Edge = new Stroke(Palette.Gold, 6) });
-        _character = _winnerUI.AddPainting(new Box(610, 120, 700, 700), (canvas, size) => BoxerArt.PaintWhole(canvas, size, WinnerType), bleed: 30);
-        _winnerUI.AddText(new Box(360, 60, 1200, 120), "boxing.winner", Styles.Hero.In(Palette.Gold).Glowing(Palette.Gold));
+        // The title stands above the boxer's hair, and the boxer's feet above the name.
+        _teamBox = _winnerUI.AddShape(new Box(680, 200, 560, 560), new ShapeStyle(Palette.PanelTop.Faded(0.6f), 280) { Edge = new Stroke(Palette.Gold, 6) });
+        _character = _winnerUI.AddPainting(new Box(630, 160, 660, 660), (canvas, size) => BoxerArt.PaintWhole(canvas, size, WinnerType), bleed: 30);
+        _winnerUI.AddText(new Box(360, 36, 1200, 120), "boxing.winner", Styles.Hero.In(Palette.Gold).Glowing(Palette.Gold));
         _namePanel = _winnerUI.AddChild("Name", new Box(460, 800, 1000, 130));
         _namePanel.AddShape(_namePanel.LocalBox, Surfaces.Lit(Palette.Gold));
         _playerName = _namePanel.AddLabel(_namePanel.LocalBox.Inset(24, 0), "", Styles.Title.Centered());

@@ -32,8 +32,9 @@ public sealed class ZVChooseRole : SetupPage, IFunGameStep
             float x = side == 0 ? area.X : area.Right - 420;
             var panel = Page.Body.AddShape(new Box(x, area.Y, 420, 96), Surfaces.Lit(color));
             _names[side] = panel.Node.AddLabel(panel.Node.LocalBox.Inset(24, 0), "", Styles.Name.Sized(38).Centered());
-            _changeRole[side] = ZVBoxing_ChangeRole.AddTo(Page.Body, new Box(x + 50, area.Y + 110, 320, 460), flip: side == 1);
-            var ready = Page.Body.AddChild($"Ready{side + 1}", new Box(x + 110, area.Y + 104, 200, 56));
+            // The pill stands between the name and the boxer, clear of the boxer's hair.
+            _changeRole[side] = ZVBoxing_ChangeRole.AddTo(Page.Body, new Box(x + 55, area.Y + 150, 310, 446), flip: side == 1);
+            var ready = Page.Body.AddChild($"Ready{side + 1}", new Box(x + 110, area.Y + 108, 200, 56));
             ready.AddPill(ready.LocalBox, "boxing.ready", color, TextAlign.Center);
             ready.Active = false;
             _readyIcon[side] = ready;

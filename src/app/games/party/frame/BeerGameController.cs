@@ -85,6 +85,8 @@ public abstract partial class BeerGameController : AssetOwner, ILink
 
     public void Show()
     {
+        // However the game was placed on the scene, the menu's reset clears it, also when it cannot begin.
+        Node.GetOrAdd<PXUIControl>();
         Party = ZVBeerDetailModel.RequireCurrent;
         _board.KeepsSegment = TakesSegment;
         var setup = new GameSetup

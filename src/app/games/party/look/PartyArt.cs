@@ -98,11 +98,14 @@ public static class PartyArt
         var random = new Random(3);
         SKColor[] colors = [Palette.Red, Palette.Blue, Palette.Gold, Palette.Green, Palette.Pink, Palette.Cyan];
         Art.DrawGlow(canvas, new Box(0, 0, size.Width, size.Height), Beer.Faded(0.35f));
+
+        // The confetti keeps to the square of the picture: its margin is left to the glow, as it reaches the menu's status row.
+        var square = new Box(0, 0, size.Width, size.Height).Inset(size.Width * 0.1f, size.Height * 0.1f);
         for (int i = 0; i < 60; i++)
         {
             using var bit = Brush.Fill(colors[i % colors.Length]);
             canvas.Save();
-            canvas.Translate(random.NextSingle() * size.Width, random.NextSingle() * size.Height * 0.6f);
+            canvas.Translate(square.X + (random.NextSingle() * square.Width), square.Y + (random.NextSingle() * square.Height * 0.6f));
             canvas.RotateDegrees(random.NextSingle() * 360);
             canvas.DrawRect(-9, -4, 18, 8, bit);
             canvas.Restore();

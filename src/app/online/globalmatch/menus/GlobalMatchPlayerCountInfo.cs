@@ -10,6 +10,7 @@ public sealed class GlobalMatchPlayerCountInfo : Component
     public const string ShowText = "showPlayerCount";
 
     private Label _onlineCountLabel = null!;
+    private Label _caption = null!;
     private Node _display = null!;
     private bool _isShowing = true;
     private string _waitingPlayer = "0";
@@ -24,9 +25,9 @@ public sealed class GlobalMatchPlayerCountInfo : Component
         var corner = Metrics.StatusCorner;
         var root = parent.AddChild(nameof(GlobalMatchPlayerCountInfo), corner with { X = corner.X - 540, Width = 520 });
         var display = root.AddChild("Display", root.LocalBox);
-        display.AddText(new Box(44, 25, 380, 40), "global.waiting", Styles.Caption.Right());
+        var caption = display.AddText(new Box(44, 25, 380, 40), "global.waiting", Styles.Caption.Right());
         var count = display.AddLabel(new Box(440, 14, 80, 56), "0", Styles.Heading.Sized(52).In(Palette.Text));
-        return root.Add(new GlobalMatchPlayerCountInfo { _display = display, _onlineCountLabel = count });
+        return root.Add(new GlobalMatchPlayerCountInfo { _display = display, _onlineCountLabel = count, _caption = caption });
     }
 
     /// <summary>Takes one notice: a show or hide text, or the counts of the rooms.</summary>
@@ -42,7 +43,20 @@ public sealed class GlobalMatchPlayerCountInfo : Component
         _onlineCountLabel.Text = _waitingPlayer;
         _display.Active = _isShowing;
         _networkStatusModel.SetOnlinePlayerData(OnlinePlayer);
+        ClearTheHourlyTime();
     }
+
+    /// <summary>The hourly time keeps left of the caption while the count shows.</summary>
+    private void ClearTheHourlyTime()
+    {
+        bool showing = _display.ActiveInHierarchy;
+        float left = _caption.Node.ToCanvas(new Vector2(_caption.Node.Size.X - _caption.MeasuredWidth, 0)).X;
+        ChargeByHourController.Instance?.KeepLeftOf(showing ? left : null);
+    }
+
+    protected override void OnEnabled() => ClearTheHourlyTime();
+
+    protected override void OnDisabled() => ChargeByHourController.Instance?.KeepLeftOf(null);
 
     protected override void OnCreated()
     {
@@ -54,7 +68,11 @@ public sealed class GlobalMatchPlayerCountInfo : Component
             GetTeamCountEvent(new ZVGlobalMatchGetTeamCountEventArgs(last));
     }
 
-    protected override void OnDestroyed() => ZVEventManager.UnregisterEvent(this);
+    protected override void OnDestroyed()
+    {
+        ZVEventManager.UnregisterEvent(this);
+        ChargeByHourController.Instance?.KeepLeftOf(null);
+    }
 
     private void Count(JObject rooms)
     {

@@ -29,9 +29,9 @@ public sealed class GlobalMatchTeamCount : Component
         float height = _row.Node.Size.Y;
         float right = _row.DetailIcon is { Active: true } coin ? coin.Box.X : _row.Detail.Node.Box.Right - _row.Detail.MeasuredWidth;
         float width = _count.MeasuredWidth;
-        _count.Node.Box = new Box(right - Space - width - Metrics.Gap, 0, width, height);
+        _count.Node.Box = new Box(right - width - Metrics.Gap, 0, width, height);
         _icon.Node.Center = new Vector2(_count.Node.Box.X - Space - (IconSide / 2), height / 2);
         var caption = _row.Label.Node.Box;
-        _row.Label.Node.Box = caption with { Width = Math.Max(0, Math.Min(caption.Width, _icon.Node.Box.X - Space - caption.X)) };
+        _row.Label.Node.Box = caption with { Width = Math.Max(0, Math.Min(caption.Width, _icon.Node.Box.X - Metrics.Gap - caption.X)) };
     }
 }

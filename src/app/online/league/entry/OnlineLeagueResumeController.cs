@@ -122,7 +122,11 @@ public sealed class OnlineLeagueResumeController : Component
                 }
                 bool paid = reply.ResponseData.Field(EPXProperty.JSON_FIELD_LEAGUE_DATA).GetBool("isPaidBill");
                 PXGameData.SetData(EPXProperty.JSON_FIELD_LEAGUE_IS_PAID_BILL, paid);
-                if (paid)
+
+                // The one machine of a local battle sets the flag itself; its purse knows a leg whose flag is still on its way.
+                var leg = new PaidLeg(LeagueLegPolicy.LeagueFamily, _battleId,
+                    PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_SET, 0), PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG, 0));
+                if (leg.IsPaid(paid, setsTheFlag: true))
                 {
                     InitData();
                     return;

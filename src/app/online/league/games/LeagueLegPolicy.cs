@@ -81,8 +81,8 @@ public sealed class LeagueLegPolicy : TeamLegPolicy<LeagueGameSetup, ZVLeagueMod
 
     protected override void CompletePlayer(ZVLeagueModel.PlayerDetail record) => record.playerAward ??= new ZVLeagueModel.PlayerAward();
 
-    /// <summary>The league flow marks a leg that the server knows as paid; a restart then does not charge it again.</summary>
-    public override bool IsPaid() => PXGameData.GetData(PaidBillKey, false);
+    /// <summary>The league flow leaves the server's paid flag of the leg on the board.</summary>
+    protected override bool ServerSaysPaid() => PXGameData.GetData(PaidBillKey, false);
 
     protected override void SendPaid() => new ZVGameLeagueSaveMatchIsPaid().SendAPI();
 

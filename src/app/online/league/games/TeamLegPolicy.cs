@@ -3,7 +3,8 @@ namespace Zuvo.Online;
 /// <summary>
 /// A competition's side of a team leg over the online-leg engine: the set-up read from the board, the players as the battle
 /// flow seated them, the battle's running team and player records, which the board keeps for the flow and the next leg, the
-/// paid mark sent by the machine that keeps the records, and the game server's callback, let go when the leg closes. The
+/// paid mark sent by the machine that keeps the records, the purse's list of the legs paid here, and the game server's callback,
+/// let go when the leg closes. The
 /// league and the tournament give their set-up, records, server and screen.
 /// </summary>
 /// <typeparam name="TSetup">The competition's leg set-up.</typeparam>
@@ -59,6 +60,20 @@ public abstract class TeamLegPolicy<TSetup, TTeam, TPlayer> : OnlineLegPolicy
     /// <summary>Tells the server the leg is paid.</summary>
     protected abstract void SendPaid();
 
+    /// <summary>The server's paid flag of the leg, as the battle flow left it on the board.</summary>
+    protected abstract bool ServerSaysPaid();
+
+    public sealed override PaidLeg? PaidLeg => new(Family, TeamSetup.BattleId, TeamSetup.CurrentSet, TeamSetup.CurrentLeg);
+
+    /// <summary>
+    /// The leg was paid here before: this machine's purse lists it, or the server says so and this is the machine that tells it
+    /// (the only one, or home's). The away machine never goes by the flag, which home's payment sets.
+    /// </summary>
+    public sealed override bool IsPaid() => PaidLeg!.IsPaid(ServerSaysPaid(), SetsPaidFlag);
+
+    /// <summary>The machine that keeps the records tells the server the leg is paid: the only machine, or home's.</summary>
+    private bool SetsPaidFlag => !TeamSetup.IsNetworkGame || TeamSetup.IsHomeTeamClient;
+
     /// <summary>Builds and fills the competition's pieces of the leg's screen.</summary>
     protected abstract void PrepareScreen(GlobalGameController game);
 
@@ -105,8 +120,8 @@ public abstract class TeamLegPolicy<TSetup, TTeam, TPlayer> : OnlineLegPolicy
 
     public sealed override void Prepare(GlobalGameController game)
     {
-        // The machine that keeps the records tells the server the leg is paid, so that a restart does not charge it twice.
-        if (!TeamSetup.IsNetworkGame || TeamSetup.IsHomeTeamClient)
+        // The machine that keeps the records tells the server the leg is paid, so that its payment screens skip it after a restart.
+        if (SetsPaidFlag)
             game.Leg.Charged += SendPaid;
         PrepareScreen(game);
     }

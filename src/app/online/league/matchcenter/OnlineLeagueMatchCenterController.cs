@@ -210,6 +210,8 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
     /// <summary>The chosen set is checked for a make-up battle, and then paid for.</summary>
     private void CheckMakeUp(int set)
     {
+        // This check covers the battle's opening one: one that started after it would take its answer, and the payment with it.
+        CancelInvoke(nameof(Makeup));
         ShowUpperSetInfo(set);
         if (ZVLeagueMakeup.Instance is not { } makeup)
         {
@@ -265,20 +267,22 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
         _inBattleLogin = true;
     }
 
-    /// <summary>Top-up cards pay where the machine takes them; every other pay method pays with credits.</summary>
+    /// <summary>
+    /// Top-up cards pay where the machine takes them; every other pay method pays with credits. At one machine the back key leads
+    /// back to the sets; online the other machine has been told of the set, so there is no way back from its payment.
+    /// </summary>
     private void OpenPayment()
     {
-        if (_payMethod == 3)
-        {
-            _onlineLeagueTopupCardController.PaymentDoneAction = StartBattleLoginPhase;
-            _onlineLeagueTopupCardController.Show();
-        }
-        else
-        {
-            _checkCreditsController.PaymentDoneAction = StartBattleLoginPhase;
-            _checkCreditsController.Show();
-        }
+        // The payment's own hint says where the back key leads, if anywhere; the panel's way out of the battle does not lie open.
+        TeamInfoController?.SetBackButtonShowing(false);
+        LeaguePayment payment = _payMethod == 3 ? _onlineLeagueTopupCardController : _checkCreditsController;
+        payment.PaymentDoneAction = StartBattleLoginPhase;
+        payment.LeaveAction = _isNetworkGame ? null : BackToTheSets;
+        payment.Show();
     }
+
+    /// <summary>Nothing has been spent yet: the battle is loaded again, and its sets are offered as before.</summary>
+    private void BackToTheSets() => UpdateMatchCenter();
 
     private void HandlePaidBill(PXSyncCallbackEventArgs reply)
     {
@@ -286,7 +290,10 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
             return;
         bool paid = reply.ResponseData[EPXProperty.JSON_FIELD_LEAGUE_DATA]?["isPaidBill"]?.Value<bool>() == true;
         PXGameData.SetData(EPXProperty.JSON_FIELD_LEAGUE_IS_PAID_BILL, paid);
-        if (paid)
+
+        // The flag is home's payment: the away machine goes by its own purse, and pays, balance checked, for a leg it never paid.
+        var leg = new PaidLeg(LeagueLegPolicy.LeagueFamily, _battleId, _currentSetIndex, PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG, 0));
+        if (leg.IsPaid(paid, setsTheFlag: !_isNetworkGame || _isHomeTeamClient))
             StartBattleLoginPhase();
         else
             OpenPayment();

@@ -26,7 +26,7 @@ public abstract class LeaguePayment : Component
     /// <summary>Run once, when the price is covered.</summary>
     public Action? PaymentDoneAction { get; set; }
 
-    /// <summary>Run when the players back out of the wait; without it the back key is ignored here.</summary>
+    /// <summary>Run when the players back out of the wait; without it the back key is ignored here, and its hint hidden.</summary>
     public Action? LeaveAction { get; set; }
 
     public bool IsShowing => Node.Active;
@@ -50,6 +50,7 @@ public abstract class LeaguePayment : Component
         (Lamps.Target | Lamps.Cancel).Light();
         _gate.Lamps = Lamps.Target | Lamps.Cancel;
         _gate.TakesBackKey = () => LeaveAction is null;
+        _gate.OffersBack = LeaveAction is not null;
         _gate.Heading = new GameTitle(Rules.Heading);
         _gate.ReturnEvent = () =>
         {

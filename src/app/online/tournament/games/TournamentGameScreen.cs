@@ -46,7 +46,7 @@ public sealed class TournamentGameScreen(GlobalGameController game) : TeamGameSc
         if (tournament.IsDeuceMode && tournament.SetCount > 1)
             return $"{StreakWord.ToLocalization()} {tournament.SetCount}";
         return tournament.SetLegType == 1
-            ? string.Format(BestOfWord.ToLocalization(), tournament.LegCount)
+            ? LegsASet(tournament.LegCount)
             : string.Format(BestOfLegsWord.ToLocalization(), tournament.SetCount);
     }
 

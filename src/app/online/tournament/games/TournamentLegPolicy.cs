@@ -96,8 +96,8 @@ public sealed class TournamentLegPolicy : TeamLegPolicy<TournamentGameSetup, Tea
 
     protected override void CompletePlayer(PlayerDetail record) => record.playerAward ??= new PlayerAward();
 
-    /// <summary>The battle login marks a leg that the server knows as paid; a restart then does not charge it again.</summary>
-    public override bool IsPaid() => PXGameData.GetData(EPXProperty.JSON_FIELD_TOURNAMENT_IS_PAID_BILL, false);
+    /// <summary>The battle login leaves the server's paid flag of the leg on the board.</summary>
+    protected override bool ServerSaysPaid() => PXGameData.GetData(EPXProperty.JSON_FIELD_TOURNAMENT_IS_PAID_BILL, false);
 
     protected override void SendPaid() => new ZVGameTournamentSaveMatchIsPaid().SendAPI();
 

@@ -129,10 +129,12 @@ public sealed partial class TournamentBattleLoginController
         }
         bool isPaid = reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).Field("isPaidBill").AsBool();
         PXGameData.SetData(PaidBillKey, isPaid);
-        CheckCredit(isPaid);
+
+        // The flag is home's payment: the away machine goes by its own purse, or it would start a leg it may not afford.
+        CheckCredit(TournamentLegEntry.PaidLeg.IsPaid(isPaid, TournamentLegEntry.BooksRecords));
     }
 
-    /// <summary>A leg that the server marks paid goes on at once; otherwise the machine waits for the leg's credits.</summary>
+    /// <summary>A leg paid at this machine goes on at once; otherwise the machine waits for the leg's credits.</summary>
     private void CheckCredit(bool isPaid)
     {
         _loginView.SetShowing(false);

@@ -33,6 +33,10 @@ public static class TournamentLegEntry
 
     public static string SetId => PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SET_ID, "");
 
+    /// <summary>The current leg as the purse lists the legs paid at this machine.</summary>
+    public static PaidLeg PaidLeg => new(TournamentLegPolicy.TournamentFamily,
+        PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_ID, ""), CurrentSet, CurrentLeg);
+
     /// <summary>The team (0 home, 1 away) that threw first in the set's first leg; null while the set's bull-off is undecided.</summary>
     public static int? SetCorkResult(int set) =>
         PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_TOURNAMENT_ORDER_CORK_RESULT) is { } result && set >= 0 && set < result.Length

@@ -25,20 +25,40 @@ public static class NativeTools
         ZuvoHomeAlert.Instance?.OpenSimpleAlert("browser.none", ZuvoHomeDefinition.LOCALIZATION_KEY_CONFIRM, ZuvoHomeSound.Back);
     }
 
-    /// <summary>Lets the player choose a picture and crop it. Calls back with false and no texture when that comes to nothing.</summary>
+    /// <summary>
+    /// Lets the player choose a picture and crop it. Calls back with false and no texture when that comes to nothing; where no
+    /// dialog can open, or the file is no picture, the player is told so.
+    /// </summary>
     public static void PickImage(Action<bool, Texture?> callback)
     {
         if (Services is { } services)
-            services.ChoosePicture(path => Background.Run(() => ReadPicture(path), CropOrGiveUp));
+            services.ChoosePicture(Read);
         else
             callback(false, null);
+
+        void Read(PictureChoice choice)
+        {
+            if (choice.NoDialog)
+                GiveUp("picture.noDialog");
+            else if (string.IsNullOrEmpty(choice.Path))
+                callback(false, null);
+            else
+                Background.Run(() => ReadPicture(choice.Path), CropOrGiveUp);
+        }
 
         void CropOrGiveUp(Texture? picture)
         {
             if (picture is null)
-                callback(false, null);
+                GiveUp("picture.unreadable");
             else
                 Crop(picture, callback);
+        }
+
+        // Otherwise the player's choice would seem to do nothing at all.
+        void GiveUp(string reason)
+        {
+            callback(false, null);
+            ZuvoHomeAlert.Instance?.OpenSimpleAlert(reason, ZuvoHomeDefinition.LOCALIZATION_KEY_CONFIRM, ZuvoHomeSound.Back);
         }
     }
 
@@ -46,11 +66,11 @@ public static class NativeTools
     public static void Crop(Texture sourceTexture, Action<bool, Texture?> callback) =>
         ImageCropper.Open(sourceTexture, cropped => callback(cropped is not null, cropped));
 
-    private static async Task<Texture?> ReadPicture(string? path)
+    private static async Task<Texture?> ReadPicture(string path)
     {
         try
         {
-            return string.IsNullOrEmpty(path) ? null : Texture.Decode(await File.ReadAllBytesAsync(path));
+            return Texture.Decode(await File.ReadAllBytesAsync(path));
         }
         catch (Exception exception) when (AtomicFile.IsFileError(exception))
         {

@@ -7,6 +7,7 @@ public sealed class PXNetworkMonitor(params InternetStatusIconView[] statusIconV
     private const int IconDepth = Dialog.Depth - 1;
 
     private IconType _currentIconType;
+    private int _marginHolds;
 
     /// <summary>
     /// No keep-alive has been answered yet: the machine sends the first once it has logged in, so until then nothing is known,
@@ -50,6 +51,17 @@ public sealed class PXNetworkMonitor(params InternetStatusIconView[] statusIconV
 
     public void SetNetworkIconShowing(bool isShowing) => Node.Active = isShowing;
 
+    /// <summary>
+    /// Shows the small icon in the margin in place of the usual one until the hold is let go, for a scene whose own panels fill
+    /// the top right corner. Holds are counted, so a scene that closes does not take the margin from one still open.
+    /// </summary>
+    public IDisposable HoldInMargin()
+    {
+        _marginHolds++;
+        RefreshIcon();
+        return new MarginHold(this);
+    }
+
     public void OnServerSyncCallback(ZVEventArgs args)
     {
         if (args is not PXSyncCallbackEventArgs { MessageData.api: PXSystemDefine.API_I_AM_ALIVE } reply)
@@ -81,12 +93,27 @@ public sealed class PXNetworkMonitor(params InternetStatusIconView[] statusIconV
     private void RefreshIcon()
     {
         int dartType = PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0);
+        var shown = _currentIconType == IconType.Normal && _marginHolds > 0 ? IconType.League : _currentIconType;
         for (int index = 0; index < statusIconView.Length; index++)
         {
             var icons = statusIconView[index];
-            icons.Node.Active = !_unknown && index == (int)_currentIconType;
+            icons.Node.Active = !_unknown && index == (int)shown;
             icons.SetupStatusShowing(InternetStatus.Online, IsNetworkAvailable, dartType);
             icons.SetupStatusShowing(InternetStatus.Offline, !IsNetworkAvailable, dartType);
+        }
+    }
+
+    private sealed class MarginHold(PXNetworkMonitor monitor) : IDisposable
+    {
+        private bool _released;
+
+        public void Dispose()
+        {
+            if (_released)
+                return;
+            _released = true;
+            monitor._marginHolds--;
+            monitor.RefreshIcon();
         }
     }
 }

@@ -58,6 +58,19 @@ public sealed class LeagueBattleJourneys
         }
     }
 
+    /// <summary>A leg's result is titled by the leg's own game, with that game's figure a round beside the teams.</summary>
+    private static void SeesTheLegsOwnTitle(OnlineLeagueGameResultController result, int gameType)
+    {
+        var (name, statistic) = gameType switch
+        {
+            LeagueGameTypes.Cricket => ("Cricket", "MPR"),
+            LeagueGameTypes.CountUp => ("Count-up", "Points"),
+            _ => ("501", "PPR"),
+        };
+        Assert.Equal(gameType, result.Result.GameType);
+        Machine.WaitUntil(() => Machine.Shows($"{name} {PXSystemDefine.WORD_ID_LEAGUE_RESULT_TITLE.ToLocalization()}") && Machine.Shows(statistic), 5);
+    }
+
     /// <summary>
     /// The division decides its bull-offs by hand: the operator picks the team that throws first with the arrow keys and select,
     /// and the set's first leg opens with that team's player.
@@ -126,6 +139,7 @@ public sealed class LeagueBattleJourneys
                 Machine.Press(Key.Space);
 
                 var result = Await(Find<OnlineLeagueGameResultController>, 20);
+                SeesTheLegsOwnTitle(result, legs[leg]);
                 bool setOver = result.Result.SetFinished;
                 Machine.WaitUntil(() => result.TakesKeys, 30);
                 Machine.Press(Key.Space);
@@ -219,6 +233,7 @@ public sealed class LeagueBattleJourneys
                 away.Run(() => Machine.Press(Key.Space));
 
                 var result = Await(Find<OnlineLeagueGameResultController>, 20);
+                SeesTheLegsOwnTitle(result, legs[leg]);
                 Machine.WaitUntil(() => result.TakesKeys && away.Get(() => Find<OnlineLeagueGameResultController>() is { TakesKeys: true }), 30);
                 bool setOver = result.Result.SetFinished;
                 Machine.Press(Key.Space);

@@ -33,6 +33,61 @@ public sealed class LeagueMatchCenterTests
         Assert.Equal("battle-local-3-set-1", PXGameData.GetData<ZVLeagueModel.SetDetail>(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_INFO)!.setBattlePlayers!.Keys.Single());
     }
 
+    /// <summary>
+    /// The set's payment at one machine goes back to the sets with nothing spent, by key and by its hint; online the other
+    /// machine has been told of the set, so its payment offers no way back.
+    /// </summary>
+    [MachineTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBackKeyLeavesASetsPaymentForTheSetsOnlyAtOneMachine(bool online)
+    {
+        var sandbox = Machine.Own(new SandboxHost());
+        sandbox.Get<Payments>().Charge("coin");
+        OtherMachine? away = null;
+        if (online)
+        {
+            LeagueLink.Connect(sandbox);
+            away = MatchCenterDesk.OpenOnline(sandbox);
+        }
+        else
+            MatchCenterDesk.OpenLocal(sandbox);
+        ZodoRovavGameCore.RequireSystem<ZVMachineManager>().GetMachineInfo();
+        Machine.WaitUntil(() => !PXGameTools.IsFreePlay(), 5);
+
+        // As the match list leaves it: the price of the set's first game.
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_LEAGUE_GAME_SETTING, new JArray(new JObject { ["gameId"] = 38, ["price"] = 2 }));
+        ZVCoinAcceptor.AddCoin(1);
+        MatchCenterDesk.Click(0);
+        if (away is not null)
+        {
+            Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 5);
+            away.Run(() => Machine.Tap(Center.Invitation.View.AcceptButton.Node));
+        }
+        var payment = Stage.Root.Find<OnlineLeagueCheckCreditsController>(includeInactive: true)!;
+        Machine.WaitUntil(() => payment.IsShowing, 10);
+        string back = PXSystemDefine.WORD_ID_HINT_BACK.ToLocalization();
+        Machine.DoesNotSee(PXSystemDefine.WORD_ID_LEAGUE_MATCHLIST_BACK_BUTTON.ToLocalization());
+        if (online)
+        {
+            Machine.DoesNotSee(back);
+            Machine.Press(Key.B);
+            Machine.Step(10);
+            Assert.True(payment.IsShowing);
+            return;
+        }
+        Machine.Press(Key.B);
+        Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && !payment.IsShowing, 10);
+        Assert.False(Center.InBattleLogin);
+        Assert.Equal(1, ZVCoinAcceptor.Balance);
+
+        MatchCenterDesk.Click(0);
+        Machine.WaitUntil(() => payment.IsShowing, 10);
+        Machine.Tap(back);
+        Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && !payment.IsShowing, 10);
+        Assert.Equal(1, ZVCoinAcceptor.Balance);
+    }
+
     [MachineFact]
     public void TheAwayTeamsRatingsEndClearOfTheSetBoardsArrow()
     {

@@ -49,6 +49,36 @@ public sealed class LeagueOnlineMatchCenterTests
     }
 
     [MachineFact]
+    public void AResumedSetWhoseLegHomePaidSkipsThePaymentAtHomeAndChecksTheBalanceOfTheAwayMachineThatNeverPaid()
+    {
+        // The away machine, booted after this, plays for coins.
+        var sandbox = LeagueLink.Connect();
+        sandbox.Get<Payments>().Charge("coin");
+        lock (sandbox.Api.Gate)
+            sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle).Paid.Add("0/0");
+        var away = MatchCenterDesk.OpenOnline(sandbox, resume: true);
+        Machine.WaitUntil(() => Center.InBattleLogin && away.Get(() => Center.InBattleLogin), 15);
+        Machine.Wait(1);
+
+        // The server's flag is home's own payment; at the away machine it says nothing of the away team's credits.
+        var server = sandbox.Get<LeagueServer>();
+        static bool Paying() => Stage.Root.Find<LeaguePayment>() is { IsShowing: true };
+        Machine.WaitUntil(() => server.StateOf(LeagueFixture.OnlineFreshBattle, "team-arrows") == "PaymentDone", 5);
+        Assert.False(Paying());
+        Assert.True(away.Get(Paying));
+        Assert.NotEqual("PaymentDone", server.StateOf(LeagueFixture.OnlineFreshBattle, "team-hawks"));
+
+        away.Run(() =>
+        {
+            Assert.Equal(2, Stage.Root.Find<LeaguePayment>()!.RequireCredits);
+            ZVCoinAcceptor.AddCoin(2);
+            Machine.Wait(1);
+            Assert.False(Paying());
+        });
+        Machine.WaitUntil(() => server.StateOf(LeagueFixture.OnlineFreshBattle, "team-hawks") == "PaymentDone", 5);
+    }
+
+    [MachineFact]
     public void AnUnansweredInvitationRunsOut30SecondsLaterOnBothMachinesFastForTheLast10()
     {
         var sandbox = LeagueLink.Connect();

@@ -20,11 +20,22 @@ internal static class MatchCenterDesk
         return Center;
     }
 
-    /// <summary>The online battle on two machines, both checked in and both match centers loaded.</summary>
-    public static OtherMachine OpenOnline(SandboxHost sandbox)
+    /// <summary>
+    /// The online battle on two machines, both checked in and both match centers loaded; with <paramref name="resume"/>, as the
+    /// match list opens a battle whose first set was under way, in a league whose 501 costs 2 credits where play is not free.
+    /// </summary>
+    public static OtherMachine OpenOnline(SandboxHost sandbox, bool resume = false)
     {
         var away = Machine.StartAnother();
         away.Run(() => LeagueLink.Connect(sandbox));
+        static void AsTheMatchListLeavesIt(bool resume)
+        {
+            PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_LEAGUE_ON_RESUME, resume);
+            if (resume)
+                PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_LEAGUE_GAME_SETTING, JArray.Parse("""[{"gameId":38,"price":2}]"""));
+        }
+        AsTheMatchListLeavesIt(resume);
+        away.Run(() => AsTheMatchListLeavesIt(resume));
         LeagueDesk.Open(sandbox, LeagueFixture.OnlineFreshBattle, homeMachine: true);
         away.Run(() => LeagueDesk.Open(sandbox, LeagueFixture.OnlineFreshBattle, homeMachine: false));
         Machine.WaitUntil(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing && away.Get(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing), 15);

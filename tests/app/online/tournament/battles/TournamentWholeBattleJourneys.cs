@@ -110,6 +110,7 @@ public sealed class TournamentWholeBattleJourneys
     [MachineTheory]
     [InlineData("plain", HomeTeam)]
     [InlineData("faults", HomeTeam)]
+    [InlineData("faults at the first leg", HomeTeam)]
     [InlineData("bull-off cut", HomeTeam)]
     [InlineData("sandbagging", AwayTeam)]
     public void Two_machines_play_a_streak_battle_from_check_in_to_its_deciding_bull_off_and_agree_on_every_dart(string kind, string winner)
@@ -144,8 +145,9 @@ public sealed class TournamentWholeBattleJourneys
         away.Run(() => Machine.Press(Key.Space));
 
         // After every turn both machines show the same leg. With faults, a relayed dart of the first leg is lost, and the away
-        // machine's link is cut once at a result. With a bull-off cut, it is cut in the order bull-off just after the first dart,
-        // and both machines throw that pair again.
+        // machine's link is cut once: at a result, or as the first leg opens, when the server takes its return without telling
+        // the home machine of the loss. With a bull-off cut, it is cut in the order bull-off just after the first dart, and both
+        // machines throw that pair again.
         bool[] homeWins = [true, false, true];
         string homeCard = TournamentFixture.Card(7, 1), awayCard = TournamentFixture.Card(8, 1);
         string awayMachine = away.Get(() => PXGameState.MachineID);
@@ -155,14 +157,21 @@ public sealed class TournamentWholeBattleJourneys
         for (int step = 0; !(homeDone && awayDone); step++)
         {
             Assert.True(step < 600, $"The battle did not end: {TournamentBattleHands.Screen()} / away: {away.Get(TournamentBattleHands.Screen)}");
+            if (kind == "faults at the first leg" && cut.Count == 0 && away.Get(() => IsFirstLegOpen(rebuilds: 1)))
+            {
+                // Nobody throws until the away machine is back and both have met at the barrier again.
+                cut.Add("first leg");
+                server.Cut(awayMachine, reported: false);
+                Machine.WaitUntil(() => IsFirstLegOpen(rebuilds: 2) && away.Get(() => IsFirstLegOpen(rebuilds: 2)), 60, "both machines to rebuild the leg");
+            }
             string here = homeDone ? TournamentBattleHands.Done : TournamentBattleHands.Step(homeWins, homeCard);
             string there = awayDone ? TournamentBattleHands.Done : away.Get(() => TournamentBattleHands.Step(homeWins, awayCard));
             (homeDone, awayDone) = (here == TournamentBattleHands.Done, there == TournamentBattleHands.Done);
-            if (kind == "faults")
+            if (kind.StartsWith("faults", StringComparison.Ordinal))
             {
                 if (!dropped && here == TournamentBattleHands.Threw)
                     (server.DropPassMessages, dropped) = (1, true);
-                if (away.Get(TournamentBattleHands.Where) is var where && where is "result" && cut.Add(where))
+                if (kind == "faults" && away.Get(TournamentBattleHands.Where) is var where && where is "result" && cut.Add(where))
                     server.Cut(awayMachine);
             }
             if (kind == "bull-off cut" && cut.Count == 0 && TournamentBattleHands.OrderBullOffDarts() == 1)
@@ -180,7 +189,7 @@ public sealed class TournamentWholeBattleJourneys
             }
         }
 
-        if (kind is "faults" or "bull-off cut")
+        if (kind is "faults" or "faults at the first leg" or "bull-off cut")
             Assert.NotEmpty(cut);
 
         // Both ended every leg alike, to the same scores and confirm code (which hashes the darts), with the planned winners;
@@ -212,6 +221,10 @@ public sealed class TournamentWholeBattleJourneys
     }
 
     private const string HomeTeam = "t-team-7", AwayTeam = "t-team-8";
+
+    /// <summary>The battle's first leg has been rebuilt so many times here, takes darts, and none has been thrown yet.</summary>
+    private static bool IsFirstLegOpen(int rebuilds) => TournamentBattleHands.Legs.Count == 0 && Stage.Root.Find<GlobalGameController>() is { HasLeg: true } game
+        && game.Part<TournamentLegSync>() is { IsWaitingForResume: false } sync && sync.ResumeCount == rebuilds && game.Leg.Match.Sides.All(side => side[0]?.Darts.Any() != true);
 
     private static void Scan(string card)
     {

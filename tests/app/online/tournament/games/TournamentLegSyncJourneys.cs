@@ -5,7 +5,8 @@ namespace Zuvo.App.Tests.Online;
 
 /// <summary>
 /// Tournament legs that lose something on the way: a machine restarted in the middle of a leg, a relayed dart that never
-/// arrives, a link cut in the middle of a turn, a dart taken back. Each goes on with the scores of the darts thrown, paid once.
+/// arrives (the winning one too), a round confirmation lost, a link cut in the middle of a turn or lost unnoticed as the leg
+/// opens, a dart taken back. Each goes on with the scores of the darts thrown, paid once.
 /// </summary>
 public sealed class TournamentLegSyncJourneys
 {
@@ -78,6 +79,52 @@ public sealed class TournamentLegSyncJourneys
     }
 
     [MachineFact]
+    public void A_machine_restarted_after_paying_pays_nothing_more_even_with_no_dart_left_to_replay()
+    {
+        var (sandbox, away) = TwoMachines();
+        Machine.Board.Throw("T20");
+        Machine.Wait(1);
+        Assert.Equal((Paid, Paid), (Money(), away.Get(Money)));
+
+        // Home takes its dart back, so the store holds nothing that shows the away machine paid; then the away machine's
+        // power goes, and it opens the leg again from nothing but its data folder.
+        Game().Part<TournamentLegOptions>()!.ReturnShot();
+        Machine.Wait(1);
+        Assert.Equal(("-1 0-501", "-1 0-501"), (Scores(), away.Get(Scores)));
+        away = RestartAway(sandbox, away);
+        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 60);
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+
+        Machine.Board.Throw("S20");
+        Machine.Wait(1);
+        Assert.Equal(("-1 20-501", "-1 20-501"), (Scores(), away.Get(Scores)));
+        Assert.Equal((Paid, Paid), (Money(), away.Get(Money)));
+    }
+
+    [MachineFact]
+    public void A_machine_whose_leg_was_rebuilt_before_any_dart_reached_it_pays_once_whatever_homes_paid_flag_says()
+    {
+        // The away machine comes to the leg with the server's paid flag set, as after a restart once home has paid; it has not.
+        var (sandbox, away) = TwoMachines(awayFlag: true);
+        var server = sandbox.Get<TournamentServer>();
+        server.DropPassMessages = 1;
+        Machine.Board.Throw("T20");
+        Machine.Wait(1);
+        Assert.Equal(("-1 60-501", "-1 0-501"), (Scores(), away.Get(Scores)));
+        Assert.Equal((Paid, Unpaid), (Money(), away.Get(Money)));
+
+        // Its link goes and comes back: the rebuilt leg brings home's dart, which is the away machine's first.
+        server.Cut(away.Get(() => PXGameState.MachineID));
+        Machine.WaitUntil(() => away.Get(() => Sync().ResumeCount) > 1, 40);
+        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 40);
+        Assert.Equal(("-1 60-501", "-1 60-501"), (Scores(), away.Get(Scores)));
+        Machine.Board.Throw("T20");
+        Machine.Wait(1);
+        Assert.Equal(("-1 120-501", "-1 120-501"), (Scores(), away.Get(Scores)));
+        Assert.Equal((Paid, Paid), (Money(), away.Get(Money)));
+    }
+
+    [MachineFact]
     public void A_link_cut_in_the_middle_of_a_turn_freezes_both_and_the_reconnection_rebuilds_the_same_leg()
     {
         var (sandbox, away) = TwoMachines();
@@ -100,6 +147,116 @@ public sealed class TournamentLegSyncJourneys
         away.Run(() => Machine.Board.Throw("S1", "S1"));
         Machine.Wait(1);
         Assert.Equal(("-1 180-479", "-1 180-479"), (Scores(), away.Get(Scores)));
+    }
+
+    [MachineFact]
+    public void A_link_lost_as_the_leg_opens_and_back_before_the_server_said_so_is_rebuilt_on_both_machines()
+    {
+        var (sandbox, away) = TwoMachines();
+
+        // The away machine's link dies unnoticed: the server takes its new connection and tells the home machine nothing of a
+        // loss. The away machine waits at the barrier to rebuild; the home machine, which sees it wait, joins it.
+        sandbox.Get<TournamentServer>().Cut(away.Get(() => PXGameState.MachineID), reported: false);
+        Machine.WaitUntil(() => away.Get(() => Sync().IsWaitingForResume), 20);
+        Machine.WaitUntil(() => Sync().ResumeCount == 2 && away.Get(() => Sync().ResumeCount) == 2, 30);
+        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 10);
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Machine.Board.Throw("T20", "T19");
+        Machine.Wait(1);
+        Assert.Equal(("-1 117-501", "-1 117-501"), (Scores(), away.Get(Scores)));
+        Assert.Equal(Game().Leg.ConfirmCode, away.Get(() => Game().Leg.ConfirmCode));
+        Assert.Equal((1, 1), (Sync().ResumeCount - 1, away.Get(() => Sync().ResumeCount) - 1));
+    }
+
+    [MachineFact]
+    public void A_winning_dart_whose_relay_was_lost_ends_the_leg_at_both_machines_with_the_same_darts_and_code()
+    {
+        var (sandbox, away) = TwoMachines();
+        for (int turn = 0; turn < 4; turn++)
+            Turn(away, turn % 2, "T20", "T20", "T20");
+        Machine.Board.Throw("T20", "T19");
+        Machine.Wait(1);
+        sandbox.Get<TournamentServer>().DropPassMessages = 1;
+        Machine.Board.Throw("D12");
+        Machine.Wait(1);
+        Assert.Equal(("0 501-141", "-1 477-141"), (Scores(), away.Get(Scores)));
+
+        // The winner's select ends the leg. The away machine, which never saw the winning dart, rebuilds the leg alone from the
+        // store: its darts, and so its code, are then those of the home machine.
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => away.Get(() => Game().Leg.IsEnded), 30);
+        Assert.Equal(("0 501-141", "0 501-141"), (Scores(), away.Get(Scores)));
+        Assert.Equal(Game().Leg.ConfirmCode, away.Get(() => Game().Leg.ConfirmCode));
+        WaitForResults(away);
+        Assert.Equal(LegRecords, Uploads(sandbox));
+        Assert.Equal((8, 8), (ZVCoinAcceptor.Balance, away.Get(() => ZVCoinAcceptor.Balance)));
+    }
+
+    [MachineFact]
+    public void A_lost_round_confirmation_is_mended_by_a_dart_thrown_at_the_machine_that_waits_for_it()
+    {
+        var (sandbox, away) = TwoMachines();
+        var server = sandbox.Get<TournamentServer>();
+        Machine.Board.Throw("T20", "T20", "T20");
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        server.DropPassMessages = 1;
+        Machine.Press(Key.Space);
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+        Assert.Equal((1, 0), (Game().Leg.CurrentTeam, away.Get(() => Game().Leg.CurrentTeam)));
+
+        // The away player throws though his machine still shows home's round: the dart is refused, and both machines rebuild
+        // the leg from the store, which holds home's confirmation.
+        away.Run(() => Machine.Board.Throw("S20"));
+        Machine.WaitUntil(() => Sync().ResumeCount == 2 && away.Get(() => Sync().ResumeCount) == 2, 30);
+        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 10);
+        Assert.Equal((1, 1), (Game().Leg.CurrentTeam, away.Get(() => Game().Leg.CurrentTeam)));
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        away.Run(() => Machine.Board.Throw("S20", "S20", "S20"));
+        Machine.Wait(1);
+        Assert.Equal(("-1 180-441", "-1 180-441"), (Scores(), away.Get(Scores)));
+
+        // Before the away player confirms, a dart at the home machine rebuilds the leg on both once; the next one, within ten
+        // seconds, rebuilds nothing. The confirmation then goes through as usual.
+        Machine.Board.Throw("S1");
+        Machine.WaitUntil(() => Sync().ResumeCount == 3 && away.Get(() => Sync().ResumeCount) == 3, 30);
+        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 10);
+        Machine.Board.Throw("S1");
+        Machine.Wait(2);
+        Assert.Equal((3, 3), (Sync().ResumeCount, away.Get(() => Sync().ResumeCount)));
+        away.Run(() => Machine.Press(Key.Space));
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+        Turn(away, 0, "T20");
+        Assert.Equal(("-1 240-441", "-1 240-441"), (Scores(), away.Get(Scores)));
+        Assert.Equal(Game().Leg.ConfirmCode, away.Get(() => Game().Leg.ConfirmCode));
+    }
+
+    [MachineFact]
+    public void A_last_dart_lost_with_its_confirmation_is_mended_by_a_dart_thrown_once_the_round_has_stood_still()
+    {
+        var (sandbox, away) = TwoMachines();
+        Machine.Board.Throw("T20", "T20");
+        Machine.Wait(1);
+        sandbox.Get<TournamentServer>().DropPassMessages = 2;
+        Machine.Board.Throw("T20");
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Machine.Press(Key.Space);
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+        Assert.Equal(("-1 180-501", "-1 120-501"), (Scores(), away.Get(Scores)));
+
+        // Home's round still looks open at the away machine, so a dart thrown there at once rebuilds nothing: home may still be
+        // throwing. Once the round has stood still, the next one rebuilds the leg on both.
+        away.Run(() => Machine.Board.Throw("S20"));
+        Machine.Wait(2);
+        Assert.Equal((1, 1, 0), (Sync().ResumeCount, away.Get(() => Sync().ResumeCount), away.Get(() => Game().Leg.CurrentTeam)));
+        Machine.Wait(TeamLegSync.OutOfTurnRebuildPause);
+        away.Run(() => Machine.Board.Throw("S20"));
+        Machine.WaitUntil(() => Sync().ResumeCount == 2 && away.Get(() => Sync().ResumeCount) == 2, 30);
+        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 10);
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Turn(away, 1, "S20", "S20", "S20");
+        Assert.Equal(("-1 180-441", "-1 180-441"), (Scores(), away.Get(Scores)));
+        Assert.Equal((0, 0), (Game().Leg.CurrentTeam, away.Get(() => Game().Leg.CurrentTeam)));
     }
 
     [MachineFact]
@@ -164,7 +321,13 @@ public sealed class TournamentLegSyncJourneys
     private static string[] Uploads(SandboxHost sandbox) =>
         [.. sandbox.Api.Calls.Where(call => call.Succeeded && LegRecords.Contains(call.Path)).Select(call => call.Path)];
 
-    private static (SandboxHost Sandbox, OtherMachine Away) TwoMachines()
+    /// <summary>Ten credits in, and the leg's two spent: what is kept and what was spent still add up to the ten.</summary>
+    private static readonly (float Kept, float Spent) Paid = (8, 2), Unpaid = (10, 0);
+
+    /// <summary>The machine's credits, and the credits its purse has on disk as spent.</summary>
+    private static (float Kept, float Spent) Money() => (ZVCoinAcceptor.Balance, Purse.Load().Spent);
+
+    private static (SandboxHost Sandbox, OtherMachine Away) TwoMachines(bool awayFlag = false)
     {
         var (sandbox, away) = TeamBattle.Pair(BattleServer.Tournament, Home, Away, Battle);
         ZVCoinAcceptor.AddCoin(10);
@@ -173,17 +336,35 @@ public sealed class TournamentLegSyncJourneys
         away.Run(() => TournamentLink.Client.Send_14_SetTeamStatusReceiver(Away, Home));
         Machine.Wait(1);
         Open(network: true, isHome: true);
-        away.Run(() => Open(network: true, isHome: false));
+        away.Run(() => Open(network: true, isHome: false, serverSaysPaid: awayFlag));
         Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 30);
         Machine.Wait(OnlineLeg.KeyLock + 0.1);
         return (sandbox, away);
     }
 
+    /// <summary>The away machine loses its power; started again on its data folder, it opens the leg as the battle login would.</summary>
+    private static OtherMachine RestartAway(SandboxHost sandbox, OtherMachine away)
+    {
+        away = Machine.Restart(away);
+        away.Run(() =>
+        {
+            TournamentLink.Connect(sandbox);
+            Machine.Board.Connect();
+            TournamentLink.Client.Send_02_Register(Away, Battle);
+            Machine.Wait(1);
+            TournamentLink.Client.Send_14_SetTeamStatusReceiver(Away, Home);
+            Machine.Wait(1);
+            Open(network: true, isHome: false);
+        });
+        return away;
+    }
+
     private static TournamentLegSync Sync() => Game().Part<TournamentLegSync>()!;
 
-    private static void Open(bool network, bool isHome)
+    private static void Open(bool network, bool isHome, bool serverSaysPaid = false)
     {
         TournamentLeg.Write(X01, network, isHome);
+        PXGameData.SetData(TournamentBattleLoginController.PaidBillKey, serverSaysPaid);
         PXGameData.SetData(GAME_DATA_GAME_REQUIRE_CREDIT, 2f);
         PXGameData.SetData(GAME_DATA_TOURNAMENT_BATTLE_ID, Battle);
         PXGameData.SetData(GAME_DATA_TOURNAMENT_SERVER_SYNC_KEY, Battle);

@@ -155,6 +155,42 @@ public sealed class TournamentBattleLoginTests
         Assert.Equal("Kenji Mori", records[0].GetText("nickName"));
     }
 
+    [MachineFact]
+    public void AtALegThatHomePaidTheAwayMachineStillWaitsForItsOwnCreditsBeforeTheBullOff()
+    {
+        var sandbox = FrontEnd.Boot(pay: "coin");
+        var away = Machine.StartAnother();
+        away.Run(() =>
+        {
+            FrontEnd.Boot(sandbox: sandbox);
+            _ = OpenLogin(sandbox, "Network Masters", "");
+        });
+        lock (sandbox.Api.Gate)
+            sandbox.Get<TournamentApi>().Battle(TournamentFixture.NetworkBattle).Paid.Add((0, 0));
+        var login = OpenLogin(sandbox, "Network Masters", "");
+        sandbox.Get<TournamentServer>().Report(TournamentFixture.NetworkBattle, PlayersOf(sandbox, TournamentFixture.NetworkBattle));
+        Machine.WaitUntil(() => login.BothCheckInDone && away.Get(() => AwayLogin().BothCheckInDone), 8);
+        Machine.Press(Key.Space);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => away.Get(() => AwayLogin().View.IsInvitationViewOpened), 5);
+        away.Run(() => Machine.Press(Key.Space));
+
+        // The server's flag is home's payment: home goes on, the away machine checks its own credits first.
+        Machine.WaitUntil(() => away.Get(() => AwayLogin().OpenPayment is not null), 15);
+        Assert.Null(login.OpenPayment);
+        Machine.Wait(2);
+        Assert.Null(login.OrderCork);
+        away.Run(() =>
+        {
+            for (int coin = 0; coin < 8 && AwayLogin().OpenPayment is not null; coin++)
+            {
+                Machine.Press(Key.J);
+                Machine.Wait(0.5);
+            }
+        });
+        Machine.WaitUntil(() => login.OrderCork is not null && away.Get(() => AwayLogin().OrderCork is not null), 15);
+    }
+
     private static TournamentBattleLoginController AwayLogin() =>
         Stage.Root.FindAll<TournamentBattleLoginController>(includeInactive: true).Single();
 }

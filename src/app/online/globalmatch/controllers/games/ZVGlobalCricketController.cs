@@ -40,7 +40,8 @@ public class ZVGlobalCricketController : GlobalGameController
 
     protected override void PrepareView()
     {
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, (int)ZVGameType.CRICKET_STANDARD);
+        // The leg's own type: a league's or a tournament's cricket leg is titled and counted as its competition's cricket.
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, Setup.GameType);
         Frame.Title.SetModeSpriteName(Detail.battleMode == (int)ZVBattleMode.Medley ? "playerMenu_GlobalMedley" : "playerMenu_GlobalCricket");
         _screen.Board.Create((int)ZVGameType.CRICKET_STANDARD, Setup.TotalTeams);
         Leg.DartLanding += _ => RememberClosed();

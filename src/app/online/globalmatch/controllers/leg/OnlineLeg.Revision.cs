@@ -77,8 +77,11 @@ public sealed partial class OnlineLeg
         {
             if (!IsSound(dart))
                 return;
-            dart.skipSound = true;
+            // Silent while it is scored, the dart is then kept as it was thrown: the confirm code covers its every field, and a
+            // machine that rebuilt the leg alone must hold the same darts as one that saw them thrown.
+            bool silent = dart.skipSound;
             OnAddShot(dart);
+            dart.skipSound = silent;
         }
         else if (Match.State == MatchState.TurnOver || Match.State == MatchState.Throwing)
         {
@@ -87,10 +90,23 @@ public sealed partial class OnlineLeg
         }
     }
 
-    /// <summary>The replay is over: play goes on from where the darts left the leg.</summary>
+    /// <summary>
+    /// A replayed dart is in its slot. It takes the leg's code as its thrower sealed it, so that the code after the replay is
+    /// the one both machines hold, and is silenced for its scoring; <see cref="Replay"/> gives it back its own flag afterwards.
+    /// </summary>
+    private void OnReplayPlaced(DartInfo dart)
+    {
+        if (Setup.IsNetworkGame)
+            ConfirmCode = _confirmCode();
+        dart.skipSound = true;
+    }
+
+    /// <summary>The replay is over: play goes on from where the darts left the leg, or the leg that it ended takes its code.</summary>
     public void EndResume()
     {
         IsResuming = false;
+        if (Match.IsEnded)
+            SealEnded();
         SwitchingPlayer = Match.State == MatchState.TurnOver;
         IsButtonClick = false;
         Changed?.Invoke();

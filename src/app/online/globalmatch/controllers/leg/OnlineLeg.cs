@@ -112,7 +112,10 @@ public sealed partial class OnlineLeg
     /// <summary>The darts that landed at this board in the leg, misses filled in by select included. A correction leaves it.</summary>
     public int MachineDartCount { get; private set; }
 
-    /// <summary>The code of the last dart sent from here, or the one that came with the last relayed dart.</summary>
+    /// <summary>
+    /// The code of the last dart sent from here, or the one that came with the last relayed dart; after a replay, the code its
+    /// last dart was sent with; once the leg has ended, the code over all its darts.
+    /// </summary>
     public string ConfirmCode { get; private set; } = "";
 
     public int CurrentTeam => Math.Max(Match.Side, 0);
@@ -177,7 +180,7 @@ public sealed partial class OnlineLeg
         if (!Rule.Keeps(dart))
             return false;
         DartLanding?.Invoke(dart);
-        if (IsResuming)
+        if (IsResuming && Setup.PaidLeg is null)
             NoteReplayed(dart);
         else
             CheckIsPlay(dart);
@@ -280,7 +283,10 @@ public sealed partial class OnlineLeg
             IsDeduction = true;
     }
 
-    /// <summary>Charges the leg once, on its first dart that landed on the board, unless it was paid before it opened.</summary>
+    /// <summary>
+    /// Charges the leg once, on its first dart that landed on the board, unless it was paid before it opened. A leg that the
+    /// purse lists counts its replayed darts here too: a machine whose leg was rebuilt before any dart reached it has not paid.
+    /// </summary>
     private void CheckIsPlay(DartInfo dart)
     {
         if (IsDeduction || dart.x == PXSystemDefine.MISS_LOCATION || dart.y == PXSystemDefine.MISS_LOCATION)
@@ -291,7 +297,7 @@ public sealed partial class OnlineLeg
             ZVDebuger.Log("The leg was paid before; its first dart charges nothing.");
             return;
         }
-        _charge.CheckIsPlay(dart, Setup.Game, Setup.Players);
+        _charge.CheckIsPlay(dart, Setup.Game, Setup.Players, Setup.PaidLeg);
         Charged?.Invoke();
     }
 
@@ -340,7 +346,12 @@ public sealed partial class OnlineLeg
     /// <summary>Seals the dart with the leg's code before it is scored: sent with a dart of this board, compared with a relayed one.</summary>
     private void OnDartPlaced(DartInfo dart)
     {
-        if (IsResuming || !Setup.IsNetworkGame || Match.State == MatchState.Revising)
+        if (IsResuming)
+        {
+            OnReplayPlaced(dart);
+            return;
+        }
+        if (!Setup.IsNetworkGame || Match.State == MatchState.Revising)
             return;
         var at = new LegDart(Match.Side, Match.Round, Match.Shot, dart, _confirmCode());
         if (IsCurrentTeamLocal)
@@ -373,10 +384,22 @@ public sealed partial class OnlineLeg
 
     private void OnEnded()
     {
+        if (!IsResuming)
+            SealEnded();
         SwitchingPlayer = false;
         _timer.Cancel(nameof(StartNextTurn));
         IsButtonClick = false;
         LegEnded?.Invoke(new LegEnd(Match.Winners is [var winner] && !CanEnterDrawCork ? winner : null));
+    }
+
+    /// <summary>
+    /// The leg is decided or level. Its code is now the one over all its darts as scored, which both machines work out alike
+    /// however the last dart reached each of them: relayed, or replayed by a machine that missed it.
+    /// </summary>
+    private void SealEnded()
+    {
+        if (Setup.IsNetworkGame)
+            ConfirmCode = _confirmCode();
     }
 
     /// <summary>A source of darts that stands where its sides throw: this board, or the other machine.</summary>

@@ -43,6 +43,9 @@ public abstract class OnlineLegPolicy
     /// <summary>Whether the leg was paid before it opened, so that its first dart charges nothing.</summary>
     public virtual bool IsPaid() => false;
 
+    /// <summary>The leg as the purse lists the legs paid at this machine; null where no list is kept.</summary>
+    public virtual PaidLeg? PaidLeg => null;
+
     /// <summary>The controller is going: lets go of the server and the link.</summary>
     public virtual void Close(GlobalGameController game) { }
 }

@@ -13,4 +13,11 @@ public sealed record OnlineLegSetup(GameSetup Game, Roster Players, Func<int, bo
 
     /// <summary>Whether the leg was paid before it opened (a league leg played again after a restart); then no dart charges it.</summary>
     public Func<bool> IsPaid { get; init; } = () => false;
+
+    /// <summary>
+    /// The team leg as this machine's purse lists what it paid; null for a leg that no list keeps. A listed leg is charged on
+    /// the first real dart of either side, a replayed one too, unless <see cref="IsPaid"/>: the list, not the replay, tells
+    /// whether this machine paid.
+    /// </summary>
+    public PaidLeg? PaidLeg { get; init; }
 }

@@ -6,8 +6,6 @@ namespace Zuvo.Online;
 /// </summary>
 public sealed class GlobalBingoScene
 {
-    private static readonly Vector2 CardAt = new((1920 - BingoBoard.Side) / 2, 134);
-
     private readonly Component _owner;
     private readonly Label _round;
     private readonly Shape _mask;
@@ -16,7 +14,7 @@ public sealed class GlobalBingoScene
     private GlobalBingoScene(Component owner, Node body)
     {
         _owner = owner;
-        Board = BingoBoard.AddTo(body, CardAt);
+        Board = BingoBoard.AddTo(body);
         Lamps =
         [
             ZVBingo_PlayerInfo.AddTo(body, new Box(150, 200, 420, 400), Palette.Side(0)),

@@ -18,7 +18,7 @@ public sealed class ZVGlobalBingoController : GlobalFunGameController
 
     private ZVGlobalBingoController(GameFrame frame) : base(frame)
     {
-        frame.DartSlots = new Box(636, 690, 648, 96);
+        frame.DartSlots = BingoBoard.DartSlots;
         _scene = GlobalBingoScene.AddTo(this, frame.Body);
         _versus = ZVCommonVSScene.AddTo(frame.Node);
     }

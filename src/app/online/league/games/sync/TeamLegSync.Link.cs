@@ -8,6 +8,9 @@ public abstract partial class TeamLegSync
 
     private Action? _failed;
 
+    /// <summary>Where the other team stood in the last report of the barrier.</summary>
+    private string? _opponentState;
+
     /// <summary>The game gave way to the result screen.</summary>
     public bool HasEnteredResult { get; private set; }
 
@@ -84,8 +87,16 @@ public abstract partial class TeamLegSync
     {
         if (_hasLeft || LeagueServerNotify.TryParse(parts) is not { } notice || !notice.IsOfBoth(Seat.SyncKey, Seat.HomeTeamId, Seat.AwayTeamId))
             return;
+        string? opponent = notice.StateOf(Seat.OpponentTeamId);
+        bool opponentCameToRebuild = opponent == ReadyForResume && _opponentState != ReadyForResume;
+        _opponentState = opponent;
         if (!notice.AreEqual)
         {
+            if (opponentCameToRebuild && notice.StateOf(Seat.SelfTeamId) == PlayingGame)
+            {
+                JoinRebuild();
+                return;
+            }
             bool corkOpen = notice.StateA == CorkReady || notice.StateB == CorkReady;
             bool waiting = notice.StateA is DrawCorkReady or ReadyForResume || notice.StateB is DrawCorkReady or ReadyForResume;
             if (corkOpen && waiting)
@@ -119,6 +130,19 @@ public abstract partial class TeamLegSync
                 OnBothAt(notice.StateA);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The other machine waits at the barrier to rebuild the leg while this one plays on. Its link was lost and came back before
+    /// the server told this machine of either, so this machine joins the rebuild: else the other would wait until its countdown
+    /// gave the battle up, and the two would no longer play the same leg.
+    /// </summary>
+    private void JoinRebuild()
+    {
+        if (IsWaitingForResume || IsResuming || IsNetworkGameOver)
+            return;
+        ZVDebuger.Log("The other machine waits to rebuild the leg while this one plays: this one rebuilds it too.");
+        StartResumeDartDetail();
     }
 
     /// <summary>The other machine asks for a rebuild.</summary>

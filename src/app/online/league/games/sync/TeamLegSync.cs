@@ -46,9 +46,24 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
     private readonly TeamLegCommands _commands;
     private readonly TeamDartCommand _darts;
     private TaskHandle _drain = TaskHandle.Ended;
+    /// <summary>
+    /// A dart thrown out of turn rebuilds the leg at most once in this many seconds, and while the other side's round is still
+    /// open, only once that round has stood still this long.
+    /// </summary>
+    public const double OutOfTurnRebuildPause = 10;
+
     private int _replayedHere;
     private int _boardDartsAtReplay;
     private bool _hasLeft;
+
+    /// <summary>The last round whose confirmation this machine saw, made here or relayed.</summary>
+    private (int Side, int Round) _confirmed = (-1, -1);
+
+    /// <summary>When a dart thrown out of turn last rebuilt the leg, in seconds of game time.</summary>
+    private double _outOfTurnRebuild = double.NegativeInfinity;
+
+    /// <summary>When the leg last moved: a dart stored, a turn begun or a rebuild ended, in seconds of game time.</summary>
+    private double _lastMove;
 
     /// <summary>The other machine ended the leg while it had not ended here: the end is reported once the rebuild is done.</summary>
     private bool _endsAfterRebuild;
@@ -62,6 +77,8 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
         var leg = game.Leg;
         leg.DartScored += OnDartStored;
         leg.RoundConfirmed += OnRoundConfirmed;
+        leg.DartOutOfTurn += OnDartOutOfTurn;
+        leg.TurnStarted += () => _lastMove = Time.Now;
         leg.CodesDiffer += _ => Differs();
         ZVEventManager.RegisterEvent(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
         game.Opened += StartResumeDartDetail;
@@ -194,6 +211,7 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
     {
         (IsResuming, IsWaitingForResume) = (false, false);
         ResumeCount++;
+        _lastMove = Time.Now;
         Resumed?.Invoke();
         _game.RegisterGameEvent();
         ZVDebuger.Log($"The leg is rebuilt on {PXGameState.MachineID} at {Time.UtcNow:HH:mm:ss}.");
@@ -234,7 +252,13 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
     {
         if (!IsNetworkGame || IsWaitingForResume || IsResuming || _hasLeft)
             return;
-        ZVDebuger.Log("A dart is missing on one machine: both rebuild the leg from the server.");
+        RebuildOnBoth("A dart is missing on one machine: both rebuild the leg from the server.");
+    }
+
+    /// <summary>The other machine is told to rebuild the leg from the store, and this one does.</summary>
+    private void RebuildOnBoth(string why)
+    {
+        ZVDebuger.Log(why);
         _darts.ResumeGame(Seat.SelfTeamId, Seat.OpponentTeamId);
         StartResumeDartDetail();
     }
@@ -242,6 +266,7 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
     /// <summary>A dart of a side that throws here was stored: so is it in the resume store, and after a bust the slots it left empty.</summary>
     private void OnDartStored(DartInfo dart)
     {
+        _lastMove = Time.Now;
         var leg = _game.Leg;
         var match = leg.Match;
         if (leg.IsResuming || match.State == MatchState.Revising || !leg.IsCurrentTeamLocal)
@@ -260,11 +285,32 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
         }
     }
 
-    /// <summary>This machine's thrower closed the round: the store keeps its closing.</summary>
+    /// <summary>A round was confirmed, here or at the other machine; when this machine's thrower closed it, the store keeps its closing.</summary>
     private void OnRoundConfirmed(LegConfirm confirm)
     {
+        _confirmed = (confirm.Side, confirm.Round);
         if (!_game.Leg.IsResuming && _game.Leg.IsCurrentTeamLocal)
             Store.SaveResumeConfirmInfo(confirm.Side, confirm.Round);
+    }
+
+    /// <summary>
+    /// A dart landed here while the other machine's round waits for its confirmation: a round that stands over, or one still open
+    /// that has stood still for <see cref="OutOfTurnRebuildPause"/> seconds. The confirmation, and with an open round its last
+    /// darts too, may have been lost on the way, and then both machines would wait for each other for ever: both rebuild the
+    /// leg from the store, which has them if they were made. A player who goes on throwing rebuilds it at most once every
+    /// <see cref="OutOfTurnRebuildPause"/> seconds.
+    /// </summary>
+    private void OnDartOutOfTurn()
+    {
+        var match = _game.Leg.Match;
+        bool unconfirmed = !match.IsCurrentSideLocal && _confirmed != (match.Side, match.Round);
+        bool stands = match.State == MatchState.TurnOver || Time.Now - _lastMove >= OutOfTurnRebuildPause;
+        if (!unconfirmed || !stands || Time.Now - _outOfTurnRebuild < OutOfTurnRebuildPause)
+            return;
+        if (!IsNetworkGame || IsWaitingForResume || IsResuming || _hasLeft)
+            return;
+        _outOfTurnRebuild = Time.Now;
+        RebuildOnBoth("A dart was thrown while the other machine's round waits for its confirmation: both rebuild the leg from the server.");
     }
 
     protected void ShowLoading(bool shown)

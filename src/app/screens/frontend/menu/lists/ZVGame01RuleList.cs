@@ -14,7 +14,7 @@ public sealed class ZVGame01RuleList : GameListPage
         _title = menu.Page.Title;
         Add(ZV01GameRule.OIOO, "OI/OO", Icon.Dart);
         Add(ZV01GameRule.OIDO, "OI/DO", Icon.Target);
-        Add(ZV01GameRule.DIDO, "DI/DO", Icon.Lock);
+        Add(ZV01GameRule.DIDO, "DI/DO", Icon.Doubles);
         Add(ZV01GameRule.OIMO, "OI/MO", Icon.Crown);
 
         void Add(ZV01GameRule rule, string caption, Icon icon) =>

@@ -22,11 +22,11 @@ public sealed class ZVPracticeMainMenu(ZVPracticeGameList list) : GameFamilyMenu
     private static IEnumerable<(MenuEntry Entry, IGameRule Rule)> DoublesRules() =>
         from rule in Enum.GetValues<DoubleRingRule>()
         where rule is >= DoubleRingRule.SingleMode and <= DoubleRingRule.D16_D08_D04_D02
-        select (new MenuEntry(DoublesTargets.RuleWord(rule), Icon.Target, $"menu.practice.doubles.{(int)rule}"), (IGameRule)new ZVDoublesRule { rule = (int)rule });
+        select (new MenuEntry(DoublesTargets.RuleWord(rule), Icon.Doubles, $"menu.practice.doubles.{(int)rule}"), (IGameRule)new ZVDoublesRule { rule = (int)rule });
 
     private static IEnumerable<(MenuEntry Entry, IGameRule Rule)> CheckOutRules() =>
         from rule in Enumerable.Range(1, 4)
-        select (new MenuEntry(CheckoutPractice.RuleWord(rule), Icon.Dart, $"menu.practice.checkout.{rule}"), (IGameRule)new ZVCheckOutRule { rule = rule });
+        select (new MenuEntry(CheckoutPractice.RuleWord(rule), Icon.Flag, $"menu.practice.checkout.{rule}"), (IGameRule)new ZVCheckOutRule { rule = rule });
 }
 
 /// <summary>
@@ -41,11 +41,12 @@ public sealed class ZVPracticeGameList : GameListPage
     public ZVPracticeGameList(MenuList menu, ZVGame01RuleList ruleList, ZVPracticeList doubles, ZVPracticeList checkout)
     {
         (_menu, _01GameRule) = (menu, ruleList);
-        Drill("99darts", Icon.Target, ZVGameType._99DARTS, "99Darts", () => EnterPlayerMenuProcess(canApplyTheme: false));
+        // Each drill has a sign of its own, so that the rows do not read alike.
+        Drill("99darts", Icon.Dart, ZVGameType._99DARTS, "99Darts", () => EnterPlayerMenuProcess(canApplyTheme: false));
         Drill("bullseye", Icon.Target, ZVGameType.BULLSEYE, "Bullseye", () => EnterPlayerMenuProcess(canApplyTheme: false));
-        Drill("consistency", Icon.Target, ZVGameType.CONSISTENCY, "Consistency", () => EnterPlayerMenuProcess(canApplyTheme: false));
-        Drill("doubles", Icon.Target, ZVGameType.DOUBLERING, "DoubleRing", () => Open(doubles));
-        Drill("checkout", Icon.Dart, ZVGameType.CHECKOUT, "Checkout", () => Open(checkout));
+        Drill("consistency", Icon.Pin, ZVGameType.CONSISTENCY, "Consistency", () => EnterPlayerMenuProcess(canApplyTheme: false));
+        Drill("doubles", Icon.Doubles, ZVGameType.DOUBLERING, "DoubleRing", () => Open(doubles));
+        Drill("checkout", Icon.Flag, ZVGameType.CHECKOUT, "Checkout", () => Open(checkout));
         var loop = new MenuEntry("menu.practice.loop", Icon.Refresh, "menu.practice.loop.info", "practice_loop301");
         menu.AddGame(loop, ZVGameType.LOOP301, ChooseLoop);
     }

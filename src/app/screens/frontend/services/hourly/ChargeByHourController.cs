@@ -62,6 +62,9 @@ public sealed class ChargeByHourController(ChargeByHourView view) : IPXSingleton
             view.SetChargeByHourTimeLabelPos(x, y);
     }
 
+    /// <inheritdoc cref="ChargeByHourView.KeepLeftOf"/>
+    public void KeepLeftOf(float? left) => view.KeepLeftOf(left);
+
     public void DealBackButtonCloseChargeByHourMessage()
     {
         if (IsHourly)

@@ -73,12 +73,28 @@ public sealed class ChargeByHourView : Component
         };
     }
 
-    /// <summary>Measured from the middle of the screen, y upwards. The label keeps out of the status corner and on the screen.</summary>
+    // Where the label was last asked to stand, and the left edge of what else stands in the status row beside the corner.
+    private Vector2 _asked;
+    private float? _rowLeft;
+
+    /// <summary>
+    /// Measured from the middle of the screen, y upwards. The label keeps out of the status corner, left of whatever else shows
+    /// in the status row, and on the screen.
+    /// </summary>
     public void SetChargeByHourTimeLabelPos(float x, float y)
     {
+        _asked = new Vector2(x, y);
         var center = Stage.Canvas.Center + new Vector2(x, -y);
-        float right = center.Y - (TimeHeight / 2) < Metrics.StatusCorner.Bottom ? Metrics.StatusCorner.X : Stage.Width;
+        bool inStatusRow = center.Y - (TimeHeight / 2) < Metrics.StatusCorner.Bottom;
+        float right = !inStatusRow ? Stage.Width : Math.Min(Metrics.StatusCorner.X, _rowLeft - Metrics.Gap ?? float.MaxValue);
         TimeLabel.Node.Center = center with { X = Math.Min(center.X, right - (TimeWidth / 2)) };
+    }
+
+    /// <summary>Something shows in the status row from <paramref name="left"/> up to the corner, or, with null, nothing does.</summary>
+    public void KeepLeftOf(float? left)
+    {
+        _rowLeft = left;
+        SetChargeByHourTimeLabelPos(_asked.X, _asked.Y);
     }
 
     private static void DrawClock(SKCanvas canvas, SKSize size)

@@ -22,6 +22,12 @@ public sealed class PaymentGate : SetupPage
 
     public Lamps Lamps { get; set; } = Lamps.Target | Lamps.Blue | Lamps.Cancel;
 
+    /// <summary>Whether the back key leads anywhere from here; where it does not, its hint is not shown.</summary>
+    public bool OffersBack
+    {
+        set => BackHint.Say(value ? PXSystemDefine.WORD_ID_HINT_BACK : "");
+    }
+
     public static PaymentGate AddTo(Node parent)
     {
         var node = parent.AddChild(nameof(PaymentGate));

@@ -70,12 +70,13 @@ public sealed class ResultHero(Node parent)
             _node.AddLabel(Names.Row(index, lines.Length, gap: 0), line, style).Named("Name");
     }
 
+    // Thrown from behind the medal, the fastest piece turns about 260 above it: below the page's title, which it would cross.
     private void AddConfetti() => _confetti = _node.AddChild("Confetti", Box.Around(Light.Center, 200, 80)).Add(new ParticleEmitter
     {
         Shape = ParticleShape.Confetti,
         Colors = [Palette.Gold, Palette.GoldTop, Palette.Text, Color],
         Direction = (200, 340),
-        Speed = (600, 1300),
+        Speed = (450, 900),
         Drag = 2,
         Gravity = new Vector2(0, 420),
         Lifetime = (2, 4),
