@@ -153,6 +153,11 @@ public sealed partial class OnlineLeagueMatchCenterController
             GetOnlineLeagueTeamMemberData();
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_TEAM_PLAYERS, _allPlayerData);
         _matchCenterView.SetLoadingBGShowing(false);
+
+        // The set to play next takes the focus once the board is in sight: chosen behind the loading picture, it lost the
+        // focus to the first set, as the match center came back from each set.
+        if (!_isResume && !_isLeagueFinished)
+            _matchCenterView.SetBattleSetFirstSelected(_currentSetIndex);
         CancelInvoke(nameof(Makeup));
         Invoke(Makeup, MakeupDelay);
     }

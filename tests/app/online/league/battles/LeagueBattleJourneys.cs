@@ -109,6 +109,9 @@ public sealed class LeagueBattleJourneys
         {
             Machine.WaitUntil(() => center.IsShowing && !center.View.IsLoading && center.View.Buttons.Count > set, 20);
             Machine.Wait(1);
+
+            // Back from a set, the match center waits on the next one.
+            Assert.Same(center.View.Buttons[set].Node, Focus.Control?.Node);
             center.View.Buttons[set].Node.Require<Button>().Click();
             var login = Screen<OnlineLeagueBattleLoginController>();
             Machine.WaitUntil(() => login.Node.ActiveInHierarchy && Machine.Shows("Player 1"), 10);
