@@ -47,6 +47,21 @@ public class PairingWizardTests
         Machine.Sees("Connect your board");
     }
 
+    /// <summary>The help's pages turn by the select key up to the last, where select closes the help.</summary>
+    [MachineFact]
+    public void TheHelpsPagesTurnByKeysToTheLastWhereSelectCloses()
+    {
+        Open();
+        var help = Stage.Root.Find<ZVUIGameHelper>(includeInactive: true)!;
+        Machine.Tap(Stage.Root.Find<ZuvoHomeBluetoothView>()!.Help.Node);
+        Machine.Sees("1 / 3");
+        Machine.Press(Key.Space, Key.Space);
+        Machine.Sees("3 / 3", "Cannot find your board?");
+        Machine.Press(Key.Space);
+        Assert.False(help.Node.ActiveInHierarchy);
+        Machine.Sees("Connect your board");
+    }
+
     [MachineFact]
     public void WithoutARadioTheFirstPageSaysWhyAndStaysUsable()
     {

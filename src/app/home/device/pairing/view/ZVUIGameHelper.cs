@@ -53,5 +53,12 @@ public sealed class ZVUIGameHelper : Component
         _text.Say(_pages[_currentPage].Text);
         _picture.DestroyChildrenNow();
         _picture.AddScene(_picture.LocalBox, _pages[_currentPage].Scene);
+
+        // An arrow that leads nowhere is greyed out, and the focus goes on to the way out at the last page.
+        bool focusedEnd = _next.HasFocus && _currentPage == _pages.Length - 1;
+        _previous.Interactable = _currentPage > 0;
+        _next.Interactable = _currentPage < _pages.Length - 1;
+        if (focusedEnd)
+            CloseButton.Select();
     }
 }
