@@ -74,6 +74,7 @@ internal static class Program
         if (darts is not null)
         {
             _details.WriteLine($"# {"remote darts",-12} {darts.Whole}");
+            _details.WriteLine($"# remote darts one by one: {darts.Whole.InOrder}; away frame {darts.Each[Array.IndexOf(Hops.Names, "away_frame")].InOrder}");
             _details.WriteLine($"# slow {"remote scored",-12} {remote.SlowScoring}");
             _details.WriteLine($"# slow {"remote shown",-12} {remote.SlowShowing}");
             Print("remote_dart_to_frame_ms_median", darts.Whole.Median);
