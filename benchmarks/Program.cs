@@ -59,10 +59,11 @@ internal static class Program
         Platform.Clock = pacer;
         ZuvoApplication.Start();
         using var sandbox = new StreamWriter(File.Open(commands, FileMode.Open, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-        Samples? darts;
+        var remote = new Remote(pacer, new Player(pacer, sandbox), sandbox, home, shared);
+        Hops? darts;
         try
         {
-            darts = new Remote(pacer, new Player(pacer, sandbox), sandbox, home, shared).Play();
+            darts = remote.Play();
         }
         catch (Exception failure) when (failure is TimeoutException or InvalidOperationException)
         {
@@ -72,8 +73,17 @@ internal static class Program
         }
         if (darts is not null)
         {
-            _details.WriteLine($"# {"remote darts",-12} {darts}");
-            Print("remote_dart_to_frame_ms_p99", darts.P99);
+            _details.WriteLine($"# {"remote darts",-12} {darts.Whole}");
+            _details.WriteLine($"# remote darts one by one: {darts.Whole.InOrder}; away frame {darts.Each[Array.IndexOf(Hops.Names, "away_frame")].InOrder}");
+            _details.WriteLine($"# slow {"remote scored",-12} {remote.SlowScoring}");
+            _details.WriteLine($"# slow {"remote shown",-12} {remote.SlowShowing}");
+            Print("remote_dart_to_frame_ms_median", darts.Whole.Median);
+            Print("remote_dart_to_frame_ms_p99", darts.Whole.P99);
+            foreach (var (name, hop) in Hops.Names.Zip(darts.Each))
+            {
+                Print($"remote_{name}_ms_median", hop.Median);
+                Print($"remote_{name}_ms_p99", hop.P99);
+            }
             PrintLoad("load_after_remote_leg");
         }
         Stage.Shutdown();

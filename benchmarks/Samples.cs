@@ -15,6 +15,9 @@ internal sealed class Samples
 
     public void Add(TimeSpan time) => _times.Add((float)time.TotalMilliseconds);
 
+    /// <summary>Each time to the millisecond, in the order taken.</summary>
+    public string InOrder => string.Join(' ', _times.Select(time => time.ToString("0", System.Globalization.CultureInfo.InvariantCulture)));
+
     public override string ToString() => $"{_times.Count,6} samples, median {Median,6:0.00}, p99 {P99,6:0.00}, max {Max,6:0.00}";
 
     private double Percentile(int percent) => _times.Order().ElementAt((int)Math.Ceiling(_times.Count * percent / 100.0) - 1);

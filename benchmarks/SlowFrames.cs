@@ -27,6 +27,8 @@ internal sealed class SlowFrames
             _sums[phase] += parts[phase];
         var (routine, took) = FramePhases.Slowest;
         string widest = FramePhases.Widest is { } widget ? $", widest {PathOf(widget.Node)} {FramePhases.WidestPixels / 1000} kpx" : "";
+        if (FramePhases.LargestPainted is { } painted)
+            widest += $", painted {PathOf(painted.Node)} {FramePhases.LargestPaintedPixels / 1000} kpx";
         string step = $" [{FramePhases.Pixels / 1000} kpx{widest}]" + (routine is null ? "" : $" ({NameOf(routine)} {took.TotalMilliseconds:0})");
         _pixels += FramePhases.Pixels;
         _slowest.Add((frame.TotalMilliseconds, parts, step));

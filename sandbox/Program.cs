@@ -6,6 +6,7 @@ namespace Zuvo.Sandbox;
 /// Runs a sandbox until it is told to end. "--data FOLDER" points that folder at it, set up unless "--fresh".
 /// "--accounts FOLDER" keeps the registered accounts there between runs. "--machines N" sets up N - 1 further machines, in
 /// "FOLDER-2" and on, each with a board of its own; a typed line that starts with "m" and a machine's number, as in "m2 T20", goes to its board.
+/// "--relay-times FILE" has the global-match server note when it read and relayed each dart (see <see cref="GlobalMatchServer"/>).
 /// </summary>
 internal static class Program
 {

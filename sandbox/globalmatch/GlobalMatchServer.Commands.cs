@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.Sandbox;
 
 // What the server does with each command of a logged-in machine. Everything runs under the one lock.
@@ -300,6 +302,14 @@ public sealed partial class GlobalMatchServer
             target.Send(text);
         if (later > 0)
             _held.Add(new Held(targetTeam.Id, text) { Left = later });
+        if (cmd == "addShot" && now > 0 && Sandbox.Options["relay-times"] is { Length: > 0 } times)
+            NoteRelayTimes(times, team.Id, message["data"]?["dartIndex"]);
+    }
+
+    private void NoteRelayTimes(string file, string team, JToken? slot)
+    {
+        long handedOn = System.Diagnostics.Stopwatch.GetTimestamp();
+        File.AppendAllText(file, string.Create(CultureInfo.InvariantCulture, $"{team} {slot} {_readAt} {handedOn}\n"));
     }
 
     /// <summary>Lets held commands go on once enough messages have passed, or all of them.</summary>

@@ -5,7 +5,10 @@ namespace Zuvo.Sandbox;
 /// <summary>
 /// The global-match server: a lobby of teams by room and team size, invitations between them, the battle states of two matched
 /// teams, the relay of every game command from one machine to the other, and the stored darts of each leg. It pings each
-/// keep-alive, so it keeps pace with any clock. Typed commands: "match vanish", "match return" and "match teams".
+/// keep-alive, so it keeps pace with any clock. Typed commands: "match vanish", "match return" and "match teams". With
+/// "--relay-times FILE" it adds a line to that file for each dart it relays: the sender's team, the dart's slot, and the moments
+/// at which it had read the dart and handed it on (<see cref="System.Diagnostics.Stopwatch"/> timestamps, which every process on
+/// the host shares).
 /// </summary>
 public sealed partial class GlobalMatchServer(SandboxHost sandbox) : EncipheredServer(sandbox, ports: [2450, 3450])
 {
@@ -32,6 +35,7 @@ public sealed partial class GlobalMatchServer(SandboxHost sandbox) : EncipheredS
     private readonly List<(int TeamPlayer, JToken Info)> _history = [];
     private readonly List<JObject> _received = [];
     private int _nextTeam;
+    private long _readAt;
 
     /// <summary>What goes wrong with relayed commands; none when null. Switching faults off lets held commands go at once.</summary>
     public RelayFaults? Faults
@@ -150,6 +154,7 @@ public sealed partial class GlobalMatchServer(SandboxHost sandbox) : EncipheredS
 
     protected override void Answer(FramedPeer peer, string text)
     {
+        long readAt = System.Diagnostics.Stopwatch.GetTimestamp();
         JObject message;
         try
         {
@@ -165,6 +170,7 @@ public sealed partial class GlobalMatchServer(SandboxHost sandbox) : EncipheredS
         {
             if (!_connections.TryGetValue(peer, out var connection))
                 return;
+            _readAt = readAt;
             ReleaseHeld(all: false);
             if (cmd == "keepAlive")
             {

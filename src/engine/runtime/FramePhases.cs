@@ -31,11 +31,26 @@ public static class FramePhases
     /// <inheritdoc cref="Widest"/>
     public static long WidestPixels { get; internal set; }
 
+    /// <summary>
+    /// Of the widgets whose pixels the last frame ordered to be painted, the one of the largest node, and how many pixels that
+    /// node covers; when <see cref="NamesSlowest"/>.
+    /// </summary>
+    public static Widget? LargestPainted { get; private set; }
+
+    /// <inheritdoc cref="LargestPainted"/>
+    public static long LargestPaintedPixels { get; private set; }
+
+    internal static void NotePainted(Widget widget, long pixels)
+    {
+        if (pixels > LargestPaintedPixels)
+            (LargestPainted, LargestPaintedPixels) = (widget, pixels);
+    }
+
     /// <summary>Forgets the last frame and starts timing the next.</summary>
     public static void Begin()
     {
         Array.Clear(Ticks);
-        (Pixels, Widest, WidestPixels) = (0, null, 0);
+        (Pixels, Widest, WidestPixels, LargestPainted, LargestPaintedPixels) = (0, null, 0, null, 0);
         (_slowest, _slowestTicks) = (null, 0);
         _since = Stopwatch.GetTimestamp();
     }

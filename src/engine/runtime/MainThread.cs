@@ -17,7 +17,23 @@ public static class MainThread
     }
 
     /// <summary>Waits at most so long for something to be posted, and says whether it was. For the host's frame loop.</summary>
-    public static bool WaitForPost(TimeSpan most) => !Posted.IsEmpty || Arrived.WaitOne(most);
+    /// <remarks>
+    /// The signal can outlive its work: what is posted just before a frame drains the queue leaves the event set. Such a signal
+    /// is no reason to start a frame early, which would put the loop a frame ahead and have it sleep through the next real post,
+    /// so only work still queued counts, and the wait goes on for what is left of it. Every post queues before it signals, and
+    /// the queue is looked at after every wake-up, so no post can slip by unseen.
+    /// </remarks>
+    public static bool WaitForPost(TimeSpan most)
+    {
+        long end = Stopwatch.GetTimestamp() + (long)(most.TotalSeconds * Stopwatch.Frequency);
+        while (Posted.IsEmpty)
+        {
+            var left = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), end);
+            if (left <= TimeSpan.Zero || !Arrived.WaitOne(left))
+                return !Posted.IsEmpty;
+        }
+        return true;
+    }
 
     internal static void Drain()
     {

@@ -54,9 +54,14 @@ public abstract class CachedWidget : Widget
     /// Leaves the painting of pixels that the widget lacks to <see cref="PaintTogether"/>, where the frame would paint them. True
     /// when the frame would have to wait for them.
     /// </summary>
-    internal bool OrderPixels() =>
-        UsesPixels && !IsCurrent && (!PaintsAside || Renderer.IsDrawingStill)
-        && PaintTogether.Add(MakeKey(), Node.Size, PaintBounds, RasterScale.Value, Paint, IsPassing);
+    internal bool OrderPixels()
+    {
+        bool ordered = UsesPixels && !IsCurrent && (!PaintsAside || Renderer.IsDrawingStill)
+            && PaintTogether.Add(MakeKey(), Node.Size, PaintBounds, RasterScale.Value, Paint, IsPassing);
+        if (ordered && FramePhases.NamesSlowest)
+            FramePhases.NotePainted(this, (long)(Node.Size.X * Node.Size.Y * RasterScale.Value * RasterScale.Value));
+        return ordered;
+    }
 
     protected internal override void Draw(SKCanvas canvas, float alpha)
     {

@@ -82,6 +82,10 @@ public sealed class Label : CachedWidget
 
     protected override bool IsPassing => Style.Size >= HugeSize;
 
+    // Drawn from its letters, a huge text needs no picture of its own; ordering one anyway would make every new score a large
+    // painting, enough to hold the frame that shows it.
+    protected override bool UsesPixels => !LetterImages.Suit(Layout, RasterScale.Value);
+
     /// <summary>The room that a text takes at its full size, wrapped at a width if the style wraps and one is given.</summary>
     public static Vector2 Measure(string text, TextStyle style, float width = 0) =>
         new TextLayout(text, style, new Vector2(style.Wrap ? width : 0, 0)).Size;

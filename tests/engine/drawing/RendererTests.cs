@@ -192,6 +192,34 @@ public class RendererTests
     }
 
     [MachineFact]
+    public void AHugeTextDrawnFromItsLettersOrdersNoPictureAndSoHoldsNoFrame()
+    {
+        var score = Stage.Root.AddLabel(new Box(100, 100, 960, 440), "501", new TextStyle(Font.Title, 520, SKColors.White)
+        {
+            Glow = new Glow(SKColors.Red.WithAlpha(140), 14),
+        });
+        using var window = new SKBitmap(Stage.Width, Stage.Height);
+        using var canvas = new SKCanvas(window);
+        Renderer.Draw(canvas);
+        Renderer.WaitsForPictures = true;
+        try
+        {
+            // A new score with a new picture beside it, which alone is painted in the frame.
+            score.Text = "441";
+            Stage.Root.AddPainting(new Box(1200, 100, 700, 500), (canvas, _) => canvas.Clear(SKColors.Red));
+            Assert.NotEqual(SKRectI.Empty, Renderer.DrawChanges(canvas));
+
+            Assert.False(Renderer.IsHolding);
+            using var whole = Screen.CaptureBitmap();
+            Assert.True(whole.GetPixelSpan().SequenceEqual(window.GetPixelSpan()));
+        }
+        finally
+        {
+            Renderer.WaitsForPictures = false;
+        }
+    }
+
+    [MachineFact]
     public void AWindowThatShowsNothingYetIsNeverHeldForPictures()
     {
         Stage.Root.AddPainting(Stage.Canvas, (canvas, _) => canvas.Clear(SKColors.Red));

@@ -75,6 +75,25 @@ public sealed class TaskTests
         Assert.False(Stage.QuitRequested);
     }
 
+    [MachineFact]
+    public void OnlyWorkStillQueuedWakesTheFrameLoopAndWorkPostedDuringItsWaitWakesItAtOnce()
+    {
+        // Posted and done by a frame: its signal is left over, and must not cut the next wait short.
+        MainThread.Post(() => { });
+        Machine.Step();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Assert.False(MainThread.WaitForPost(TimeSpan.FromMilliseconds(100)));
+        Assert.InRange(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds, 95, 60_000);
+
+        using var poster = new Timer(_ => MainThread.Post(() => { }), null, 50, Timeout.Infinite);
+        start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Assert.True(MainThread.WaitForPost(TimeSpan.FromMinutes(1)));
+        Assert.InRange(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds, 0, 30);
+
+        // Queued before the wait, it is seen without waiting at all.
+        Assert.True(MainThread.WaitForPost(TimeSpan.FromMinutes(1)));
+    }
+
     private void Mark() => _frames.Add(Time.Frame);
 
     private IEnumerator<Wait> Steps(params Wait[] waits)

@@ -35,6 +35,29 @@ public static partial class Machine
             throw new XunitException($"\"{clip}\" was not heard. Heard: {string.Join(", ", Heard)}");
     }
 
+    /// <summary>
+    /// The pixels that a widget touches when drawn on its own, without any clip, in its node's space on a canvas of the stage's
+    /// size; and the part of that space it says it may draw in, null for anywhere.
+    /// </summary>
+    public static (SKRectI Inked, Box? Bounds) Ink(Widget widget)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(Stage.Width, Stage.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            widget.Draw(canvas, 1);
+        }
+        var inked = SKRectI.Empty;
+        for (int y = 0; y < bitmap.Height; y++)
+        {
+            var row = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan().Slice(y * bitmap.RowBytes, bitmap.RowBytes));
+            int first = row.IndexOfAnyExcept(0u), last = row.LastIndexOfAnyExcept(0u);
+            if (first >= 0)
+                inked = SKRectI.Union(inked.IsEmpty ? new SKRectI(first, y, first + 1, y + 1) : inked, new SKRectI(first, y, last + 1, y + 1));
+        }
+        return (inked, widget.Bounds);
+    }
+
     /// <summary>Saves what the screen shows as a PNG file.</summary>
     public static void Screenshot(string path)
     {

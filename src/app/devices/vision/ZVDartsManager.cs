@@ -43,6 +43,8 @@ public sealed partial class ZVDartsManager : IGameSystemMono
 
     internal LinkTraffic? Traffic => _link.Traffic;
 
+    internal LinkTimes Times => _link.Times;
+
     public ZVDartsManager()
     {
         _pingFrame = _link.Frame(Ping);

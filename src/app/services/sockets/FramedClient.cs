@@ -53,6 +53,9 @@ public class FramedClient<T>(string name, Func<string, T> read)
     /// <summary>Null unless a socket is open.</summary>
     public LinkTraffic? Traffic => _connection?.Traffic;
 
+    /// <summary>The times of the open connection's last message in and out; all 0 without one.</summary>
+    public LinkTimes Times => _connection?.Times ?? default;
+
     /// <summary>Drops any connection or attempt and connects to the address.</summary>
     public void Connect(HostAddress address)
     {

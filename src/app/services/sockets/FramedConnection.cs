@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -41,6 +42,9 @@ internal sealed class FramedConnection(Action opened, Func<string, Action?> arri
 
     public LinkTraffic? Traffic => _closed || _ended || _localPort == 0 ? null : new LinkTraffic(_localPort, _sent, _arrived);
 
+    /// <summary>Main thread. Taking the times costs a clock reading each: no allocation, no lock.</summary>
+    public LinkTimes Times { get; private set; }
+
     public void Open(HostAddress address) => Background.Run(async () =>
     {
         try
@@ -68,6 +72,7 @@ internal sealed class FramedConnection(Action opened, Func<string, Action?> arri
         if (_stream is not { } stream)
             return;
         _sent++;
+        Times = Times with { SentAt = Stopwatch.GetTimestamp() };
         if (_sending.IsCompleted)
         {
             WriteNow(stream, frame);
@@ -141,8 +146,9 @@ internal sealed class FramedConnection(Action opened, Func<string, Action?> arri
             while (true)
             {
                 string text = await Frames.ReadAsync(stream, MaxFrameBytes, Background.Stopping, Encoding, WatchRest).ConfigureAwait(false);
+                long at = Stopwatch.GetTimestamp();
                 if (arrived(text) is { } handle)
-                    Post(handle);
+                    Deliver(handle, at);
                 _arrived++;
             }
         }
@@ -189,6 +195,15 @@ internal sealed class FramedConnection(Action opened, Func<string, Action?> arri
     {
         if (!_closed)
             action();
+    });
+
+    /// <summary>Like <see cref="Post"/>, and notes when the message had come and when its handling began.</summary>
+    private void Deliver(Action handle, long arrivedAt) => MainThread.Post(() =>
+    {
+        if (_closed)
+            return;
+        Times = Times with { ArrivedAt = arrivedAt, HandledAt = Stopwatch.GetTimestamp() };
+        handle();
     });
 
     private void End(Exception failure)

@@ -92,6 +92,8 @@ public sealed partial class ZVGlobalMatchServerClient : IGameSystemMono
 
     public LinkTraffic? Traffic => _link.Traffic;
 
+    public LinkTimes Times => _link.Times;
+
     /// <summary>The rooms' counts of the last answer to "getTeamCount", as JSON; empty before the first.</summary>
     public string TeamCount { get; private set; } = "";
 
