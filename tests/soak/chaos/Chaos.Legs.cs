@@ -98,7 +98,8 @@ internal abstract partial class Chaos
             Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
             MakeTrouble();
             AwaitLeg();
-            if (On(side, () => TeamBattle.Game().Leg.CurrentTeam) != team)
+            // A leg that a restart has ended has no team up any more.
+            if (On(side, () => Stage.Root.Find<GlobalGameController>() is { HasLeg: true } game ? game.Leg.CurrentTeam : -1) != team)
                 break;
             Tally.Count("turns_ended_again");
         }
