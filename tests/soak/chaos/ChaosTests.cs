@@ -19,7 +19,7 @@ public sealed class ChaosTests
         { ChaosKind.LeagueLeg, 2, false },
         { ChaosKind.TournamentBullOff, 4, true },
         { ChaosKind.LeagueBullOff, 1, true },
-        { ChaosKind.GlobalLeg, 1, true },
+        { ChaosKind.GlobalLeg, 5, true },
         { ChaosKind.GlobalLobby, 5, true },
     };
 
