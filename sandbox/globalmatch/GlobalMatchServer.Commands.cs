@@ -114,6 +114,8 @@ public sealed partial class GlobalMatchServer
         team.Waiting = (bool?)message["visible"] ?? true;
         if (message["matchData"] is JObject room)
         {
+            if (StartsAfresh(team, room))
+                Unpair(team);
             room["teamId"] = team.Id;
             team.Room = room;
         }
@@ -121,6 +123,14 @@ public sealed partial class GlobalMatchServer
         if (returned)
             NotifyWatchers(team, "login");
     }
+
+    /// <summary>
+    /// Whether a login puts a paired team back in the lobby with a room of its own, which ends the pairing that its lost leave
+    /// should have ended. A screen of a battle logs in again hidden and under the battle's room, and a lobby whose battle the
+    /// server has started keeps that room too: both keep their pairing.
+    /// </summary>
+    private static bool StartsAfresh(Team team, JObject room) =>
+        team.Partner is not null && team.Waiting && (string?)room["roomId"] is { Length: > 0 } roomId && roomId != (string?)team.Room["roomId"];
 
     /// <summary>A team out of the lobby: after a logout it is forgotten once nobody plays against it.</summary>
     private void Leave(Team team, bool logout)

@@ -82,6 +82,13 @@ public sealed partial class GlobalMatchServer(SandboxHost sandbox) : EncipheredS
             return _teams.Values.FirstOrDefault(team => team.MachineId == machineId && team.Peer is not null)?.Id;
     }
 
+    /// <summary>The team that a team is paired with for a battle; null for none.</summary>
+    public string? PartnerOf(string teamId)
+    {
+        lock (_gate)
+            return _teams.TryGetValue(teamId, out var team) ? team.Partner : null;
+    }
+
     /// <summary>The stored darts of a leg, as a resume gets them: one entry a side, each side's rounds of up to four entries.</summary>
     public JArray Darts(string battleId, int setIndex, int matchIndex)
     {

@@ -1,260 +1,199 @@
-using static Zuvo.Core.PXSystemDefine;
+using Xunit.Sdk;
 
 namespace Zuvo.Soak.Tests;
 
-/// <summary>
-/// Two machines play an online tournament leg to its end while, between the darts, the game server and its relay lose, repeat and
-/// hold back pass messages, cut a machine's link or vanish for a while, the web API goes away, and the away machine loses its
-/// power and starts again. A dart that a machine did not keep is thrown again, as a player would. At the end both machines show
-/// the same darts and result, each has paid once, and the leg's records reached the server once, in order, with none set aside.
-/// </summary>
-internal sealed class Chaos(Random random, Tally tally)
+/// <summary>What two machines are in the middle of while the chaos run shakes them.</summary>
+public enum ChaosKind
 {
-    private const string Home = TournamentLeg.Home, Away = TournamentLeg.Away, Battle = TournamentFixture.NetworkBattle;
-    private const int X01 = TournamentGameSetup.X01Template;
-    private const int Coins = 10, Price = 2;
-    private const int MostTries = 6;
+    TournamentLeg,
+    LeagueLeg,
+    TournamentBullOff,
+    LeagueBullOff,
+    GlobalLeg,
+    GlobalLobby,
+}
 
-    private static readonly string[] LegRecords =
-    [
-        API_TOURNAMENT_SAVE_TOURNAMENT_GAME_DETAIL_ALL, API_TOURNAMENT_SAVE_TOURNAMENT_GAME_DETAIL_ALL,
-        API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_MATCH, API_TOURNAMENT_SAVE_RESUME_PLAYER_DETAIL, API_TOURNAMENT_SAVE_RESUME_TEAM_DETAIL,
-    ];
+/// <summary>
+/// Two machines in the middle of something online, while between their steps the servers and the relay lose, repeat and hold
+/// back messages, cut a machine's link or vanish for a while, the web API goes away, and either machine loses its power and
+/// starts again where its screens would take it. What they are in the middle of, and what must hold at the end, is the kind's.
+/// Both machines are further machines of the test, so that either can be restarted alike; the test's own machine only keeps the
+/// sandbox and the time.
+/// </summary>
+internal abstract partial class Chaos(Random random, Tally tally)
+{
+    private readonly OtherMachine?[] _sides = new OtherMachine?[2];
 
-    /// <summary>The leg in turns, home first: the home team checks out with its third.</summary>
-    private static readonly string[][] Turns =
-        [["T20", "T20", "T20"], ["T20", "T20", "T20"], ["T20", "T20", "T20"], ["T20", "T20", "T20"], ["T20", "T19", "D12"]];
+    /// <summary>The faults made so far, newest last, for a failure's message.</summary>
+    private readonly List<string> _trouble = [];
 
-    private SandboxHost _sandbox = null!;
-    private OtherMachine _away = null!;
+    protected Random Random { get; } = random;
 
-    private TournamentServer Server => _sandbox.Get<TournamentServer>();
+    protected Tally Tally { get; } = tally;
 
-    private static ZVTournamentServerClient Client => ZodoRovavGameCore.RequireSystem<ZVTournamentServerClient>();
+    protected SandboxHost Sandbox { get; private set; } = null!;
 
-    private static GlobalGameController Game() => Stage.Root.Find<GlobalGameController>()!;
+    /// <summary>Whether the run loses power at a machine now and then; off for kinds whose restarts wait for mends elsewhere.</summary>
+    public bool Restarts { get; init; } = true;
+
+    public static Chaos Of(ChaosKind kind, int seed, Tally tally, bool restarts = true)
+    {
+        var random = new Random(seed);
+        return kind switch
+        {
+            ChaosKind.TournamentLeg => new TeamLegChaos(BattleServer.Tournament, random, tally) { Restarts = restarts },
+            ChaosKind.LeagueLeg => new TeamLegChaos(BattleServer.League, random, tally) { Restarts = restarts },
+            ChaosKind.TournamentBullOff => new BullOffChaos(BattleServer.Tournament, random, tally) { Restarts = restarts },
+            ChaosKind.LeagueBullOff => new BullOffChaos(BattleServer.League, random, tally) { Restarts = restarts },
+            ChaosKind.GlobalLeg => new GlobalLegChaos(random, tally) { Restarts = restarts },
+            ChaosKind.GlobalLobby => new LobbyChaos(random, tally) { Restarts = restarts },
+            _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+        };
+    }
 
     public void Play()
     {
-        _sandbox = Connect(null);
-        _away = Machine.StartAnother();
-        var sandbox = _sandbox;
-        _away.Run(() => Connect(sandbox));
-        foreach (bool home in (bool[])[true, false])
+        Sandbox = Machine.Own(new SandboxHost());
+        Sandbox.UtcNow = () => Machine.Clock.UtcNow;
+        for (int side = 0; side < 2; side++)
         {
-            On(home ? 0 : 1, () =>
-            {
-                Machine.Board.Connect();
-                ZVCoinAcceptor.AddCoin(Coins);
-                Client.Send_02_Register(home ? Home : Away, Battle);
-            });
+            _sides[side] = Machine.StartAnother();
+            Join(side);
         }
-        Machine.Wait(1);
-        On(0, () => Client.Send_14_SetTeamStatusReceiver(Home, Away));
-        On(1, () => Client.Send_14_SetTeamStatusReceiver(Away, Home));
-        Machine.Wait(1);
-        On(0, () => Open(isHome: true));
-        On(1, () => Open(isHome: false));
-
-        foreach (var (turn, darts) in Turns.Index())
-        {
-            int side = turn % 2;
-            bool last = turn == Turns.Length - 1;
-            foreach (var (index, dart) in darts.Index())
-                Throw(side, dart, trouble: !(last && index == darts.Length - 1));
-            if (!last)
-                EndTurn(side);
-        }
+        for (int side = 0; side < 2; side++)
+            Open(side);
+        Run();
         Settle();
     }
 
-    /// <summary>Boots a machine against the sandbox and adds the tournament's client as the match list does.</summary>
-    private static SandboxHost Connect(SandboxHost? sandbox)
-    {
-        sandbox = Machine.BootToScene(sandbox);
-        var server = sandbox.Get<TournamentServer>();
-        Machine.HoldWhile(() => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>()?.Traffic is var (port, sent, arrived)
-            && server.IsBusy(port, sent, arrived));
-        ZodoRovavGameCore.AddSystem<ZVTournamentServerClient>();
-        Machine.WaitUntil(() => Client.IsConnected, 10);
-        return sandbox;
-    }
+    /// <summary>Brings a machine that has just been switched on to where its side meets the other.</summary>
+    protected abstract void Join(int side);
 
-    /// <summary>The leg as the battle start opens it on this machine, for two credits.</summary>
-    private static void Open(bool isHome)
-    {
-        TournamentLeg.Write(X01, network: true, isHome);
-        PXGameData.SetData(GAME_DATA_GAME_REQUIRE_CREDIT, (float)Price);
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_BATTLE_ID, Battle);
-        PXGameData.SetData(GAME_DATA_TOURNAMENT_SERVER_SYNC_KEY, Battle);
-        TournamentLeg.Open(X01);
-    }
+    /// <summary>Once both sides have met, or after a restart: opens what is shaken, as the screens before it would.</summary>
+    protected abstract void Open(int side);
 
-    /// <summary>The leg has rebuilt itself from the server's store, the link is up and neither side counts down for the other.</summary>
-    private static bool IsCalm() =>
-        Client.IsConnected && Stage.Root.Find<GlobalGameController>() is { HasLeg: true } game
-        && game.Part<TournamentLegSync>() is { IsWaitingForResume: false, ResumeCount: > 0 } sync
-        && !sync.Watcher.IsOpponentCountingDown && !sync.Watcher.IsSelfCountingDown;
+    /// <summary>After a restart: what the restarted machine's screens open, and what the other machine makes of it.</summary>
+    protected virtual void Reopen(int side) => Open(side);
 
-    /// <summary>The darts and code of a leg that has ended; "left" for one that was left unfinished, null while it goes on.</summary>
-    private static string? AtTheEnd() => Stage.Root.Find<GlobalGameController>() is { HasLeg: true } game
-        ? game.Leg.IsEnded ? $"{Scores()} {game.Leg.ConfirmCode}" : null
-        : "left";
+    /// <summary>Plays it through, with trouble between the steps.</summary>
+    protected abstract void Run();
 
-    private static string Scores() => Game().Leg.Rule is GlobalX01LegRule x01
-        ? $"{x01.Leg.Winners.FirstOrDefault(-1)} {x01.StartScore(0) - x01.Leg.Remaining[0]}-{x01.Leg.Remaining[1]}"
-        : "";
+    /// <summary>Checks what must hold at the end.</summary>
+    protected abstract void Settle();
 
-    private void On(int side, Action code)
-    {
-        if (side == 0)
-            code();
-        else
-            _away.Run(code);
-    }
+    /// <summary>Whether the machine of a side plays on: linked, and waiting for nobody.</summary>
+    protected abstract bool IsCalm(int side);
 
-    private T On<T>(int side, Func<T> code) => side == 0 ? code() : _away.Get(code);
+    /// <summary>Where the machine of a side stands, for a failure's message.</summary>
+    protected abstract string Describe(int side);
+
+    /// <summary>Lets go of messages that the game server holds back.</summary>
+    protected abstract void ReleaseHeld();
+
+    /// <summary>The game server loses, repeats or holds back the next message it relays, by the number of the fault.</summary>
+    protected abstract void SpoilRelay(int fault);
+
+    /// <summary>Takes back a spoilt relay that has not struck yet.</summary>
+    protected abstract void MendRelay();
+
+    protected abstract void CutLink(string machineId);
+
+    protected abstract void VanishServer();
+
+    protected abstract void ReturnServer();
+
+    protected void On(int side, Action code) => MachineOf(side).Run(code);
+
+    protected T On<T>(int side, Func<T> code) => MachineOf(side).Get(code);
+
+    protected string MachineIdOf(int side) => On(side, () => PXGameState.MachineID);
+
+    private OtherMachine MachineOf(int side) => _sides[side] ?? throw new InvalidOperationException($"Side {side} has no machine.");
 
     /// <summary>Waits until both machines play on, with what the server held back sent on.</summary>
-    private void AwaitCalm()
+    protected void AwaitCalm(double seconds = 90)
     {
-        Server.ReleaseHeld();
-        Machine.WaitUntil(() => IsCalm() && _away.Get(IsCalm), 90, "both machines to play on");
-        Machine.Wait(OnlineLeg.KeyLock + 0.1);
-    }
-
-    private void Throw(int side, string dart, bool trouble)
-    {
-        for (int tries = 0; ; tries++)
+        ReleaseHeld();
+        for (long left = Time.FramesIn(seconds); !IsCalm(0) || !IsCalm(1); left--)
         {
-            Assert.True(tries < MostTries, $"The dart {dart} of side {side} was not kept in {MostTries} throws.");
-            AwaitCalm();
-            string before = On(side, Scores);
-            On(side, () => Machine.Board.Throw(dart));
-            Machine.Wait(0.5);
-            if (trouble)
-                MakeTrouble();
-            AwaitCalm();
-            if (On(side, Scores) != before)
-                break;
-            tally.Count("darts_thrown_again");
-        }
-        tally.Count("darts");
-    }
-
-    /// <summary>The select key at the board ends the turn; pressed again if the turn did not pass.</summary>
-    private void EndTurn(int side)
-    {
-        for (int tries = 0; ; tries++)
-        {
-            Assert.True(tries < MostTries, $"Side {side} could not end its turn in {MostTries} presses.");
-            AwaitCalm();
-            On(side, () => Machine.Press(Key.Space));
-            Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
-            MakeTrouble();
-            AwaitCalm();
-            if (On(side, () => Game().Leg.CurrentTeam) != side)
-                break;
-            tally.Count("turns_ended_again");
+            if (left == 0)
+                throw new XunitException($"Waited {seconds} s in vain for both machines to play on. Home: {Describe(0)}. Away: {Describe(1)}. {Trouble}");
+            Machine.Step();
         }
     }
 
-    private void MakeTrouble()
+    /// <summary>
+    /// Something goes wrong, or nothing does: one draw of the seeded chance. A kind whose lost messages nothing would notice
+    /// spoils its relay itself, <paramref name="relay"/> false, and only together with the sender's link.
+    /// </summary>
+    protected void MakeTrouble(bool relay = true)
     {
-        switch (random.Next(14))
+        switch (Random.Next(14))
         {
-            case 0:
-                Server.DropPassMessages = 1;
-                tally.Count("pass_dropped");
-                break;
-            case 1:
-                Server.RepeatPassMessages = 1;
-                tally.Count("pass_repeated");
-                break;
-            case 2:
-                Server.HoldPassMessages = 1;
-                tally.Count("pass_held");
+            case var fault and <= 2 when relay:
+                Spoil(fault);
                 break;
             case 3:
-                int side = random.Next(2);
-                Server.Cut(On(side, () => PXGameState.MachineID));
-                tally.Count("link_cut");
+                CutLink(MachineIdOf(Random.Next(2)));
+                Note("link_cut");
                 break;
             case 4:
-                Server.Vanish();
-                Machine.Wait(random.OneOf(1, 5, 20));
-                Server.Return();
-                tally.Count("server_gone");
+                VanishServer();
+                Machine.Wait(Random.OneOf(1, 5, 20));
+                ReturnServer();
+                Note("server_gone");
                 break;
             case 5:
-                _sandbox.Api.Vanish();
-                Machine.Wait(random.OneOf(1, 5, 20));
-                _sandbox.Api.Return();
-                tally.Count("api_gone");
+                Sandbox.Api.Vanish();
+                Machine.Wait(Random.OneOf(1, 5, 20));
+                Sandbox.Api.Return();
+                Note("api_gone");
                 break;
-            case 6:
-                RestartAway();
-                tally.Count("away_restarted");
+            case 6 when Restarts:
+                int side = Random.Next(2);
+                Restart(side);
+                Note(side == 0 ? "home_restarted" : "away_restarted");
                 break;
             case 7:
-                Machine.Wait(random.OneOf(0.1, 1, 3));
+                Machine.Wait(Random.OneOf(0.1, 1, 3));
                 break;
         }
     }
 
-    /// <summary>The away machine loses its power; started again, it opens the battle's leg as the tournament's screens would.</summary>
-    private void RestartAway()
+    /// <summary>The faults made so far, for a failure's message.</summary>
+    protected string Trouble => $"Trouble so far: {string.Join(", ", _trouble)}.";
+
+    /// <summary>Counts a fault, and notes when it came.</summary>
+    protected void Note(string fault, string? detail = null)
     {
-        _away = Machine.Restart(_away);
-        var sandbox = _sandbox;
-        _away.Run(() =>
-        {
-            Connect(sandbox);
-            Machine.Board.Connect();
-            Client.Send_02_Register(Away, Battle);
-            Machine.Wait(1);
-            Client.Send_14_SetTeamStatusReceiver(Away, Home);
-            Machine.Wait(1);
-            Open(isHome: false);
-        });
+        Tally.Count(fault);
+        _trouble.Add($"{fault}{detail} at {Machine.Clock.UtcNow:HH:mm:ss}");
     }
 
-    /// <summary>Both machines agree, the winner's select ends the leg, and the money and the records add up.</summary>
-    private void Settle()
+    /// <summary>The relay loses, repeats or holds back its next message, by the number of the fault.</summary>
+    protected void Spoil(int fault)
     {
-        AwaitCalm();
-        string code = Game().Leg.ConfirmCode;
-        bool lacksTheLastDart = _away.Get(Scores) != Scores();
+        SpoilRelay(fault);
+        Note(fault switch { 0 => "relay_dropped", 1 => "relay_repeated", _ => "relay_held" });
+    }
 
-        // The winner's select ends the leg on both; the away machine must have every dart by the time its leg is over. One that
-        // missed the winning dart has rebuilt the leg alone, so only the darts and the result are compared then, not the codes.
-        Machine.Press(Key.Space);
-        string? awayAtEnd = null;
-        Machine.WaitUntil(() => (awayAtEnd = _away.Get(AtTheEnd)) is not null, 90, "the away machine's leg to end");
-        Assert.Equal("0 501-141", Scores());
-        if (lacksTheLastDart)
-        {
-            tally.Count("winning_dart_rebuilt_at_the_end");
-            Assert.StartsWith("0 501-141 ", awayAtEnd);
-        }
-        else
-        {
-            Assert.Equal($"0 501-141 {code}", awayAtEnd);
-        }
-        Machine.WaitUntil(() =>
-        {
-            PXLocalSaveManager.RequireInstance.SendApi();
-            return Stage.Root.Find<TournamentGameResultController>() is not null
-                && _away.Get(() => Stage.Root.Find<TournamentGameResultController>() is not null)
-                && PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0;
-        }, 90, "both results and the uploads");
+    /// <summary>The machine of a side loses its power and starts again on its data folder, where its screens would take it.</summary>
+    protected void Restart(int side)
+    {
+        _sides[side] = Machine.Restart(MachineOf(side));
+        Join(side);
+        Reopen(side);
+    }
 
-        string[] uploads;
-        lock (_sandbox.Api.Gate)
-            uploads = [.. _sandbox.Api.Calls.Where(call => call.Succeeded && LegRecords.Contains(call.Path)).Select(call => call.Path)];
-        Assert.Equal(LegRecords, uploads);
-        Assert.Equal((Coins - Price, Coins - Price), (ZVCoinAcceptor.Balance, _away.Get(() => ZVCoinAcceptor.Balance)));
-        Assert.Equal((0, 0), (Conservation.SetAside().Count, _away.Get(() => Conservation.SetAside().Count)));
-        tally.Count("legs");
+    /// <summary>Each machine's records set aside say why, and there are no more of them than the kind allows.</summary>
+    protected void CheckSetAside(int most = 0)
+    {
+        for (int side = 0; side < 2; side++)
+        {
+            var aside = On(side, () => Conservation.SetAside().Select(entry => (entry.Api, entry.Reason)).ToArray());
+            Assert.All(aside, entry => Assert.False(string.IsNullOrWhiteSpace(entry.Reason), $"{entry.Api} was set aside without a reason."));
+            Assert.True(aside.Length <= most, $"Side {side} set aside {aside.Length}: {string.Join(", ", aside.Select(entry => entry.Api))}.");
+            Tally.Count("set_aside", aside.Length);
+        }
     }
 }

@@ -87,6 +87,70 @@ public sealed class GlobalMatchLobbyTests
     }
 
     [MachineFact]
+    public void TeamsPairedAsTheServerWentAwayListEachOtherAgainInTheLobbyWhileALegsLoginKeepsItsPairing()
+    {
+        var sandbox = GlobalMatchLink.Connect();
+        var server = sandbox.Get<GlobalMatchServer>();
+        var ben = Machine.StartAnother();
+        ben.Run(() => GlobalMatchLink.Connect(sandbox));
+        LobbyProbe.Enter("Anna");
+        ben.Run(() => LobbyProbe.Enter("Ben"));
+        int payments = 0;
+        void Pair()
+        {
+            LobbyProbe.Invite("Ben");
+            Machine.WaitUntil(() => ben.Get(() => Probe.InvitationSide) == 1, 5);
+            ben.Run(() => Probe.Lobby.AcceptInvitation());
+            payments++;
+            Machine.WaitUntil(() => Probe.Payments == payments && ben.Get(() => Probe.Payments) == payments, 5);
+        }
+        Pair();
+        string anna = Probe.Lobby.Room.teamId, bens = ben.Get(() => Probe.Lobby.Room.teamId);
+        Assert.Equal(bens, server.PartnerOf(anna));
+
+        // Neither could leave the battle while the server was away; each comes back to the lobby with a fresh room alone.
+        server.Vanish();
+        Machine.WaitUntil(() => !Probe.Lobby.GameServerIsConnected && !ben.Get(() => Probe.Lobby.GameServerIsConnected), 15);
+        server.Return();
+        static bool Back() => GlobalMatchLink.Client.IsConnected && Probe.Lobby.GameServerIsConnected && Probe.Alert.Length == 0 && Probe.Lobby.Room.teamId.Length > 0;
+        Machine.WaitUntil(() => Back() && ben.Get(Back), 30);
+        Assert.Equal((null, null), (server.PartnerOf(anna), server.PartnerOf(bens)));
+        Assert.Equal(1, LobbyProbe.Refresh());
+        Assert.Equal(1, ben.Get(LobbyProbe.Refresh));
+
+        // Paired again, Ben's machine loses its link and logs in again under the battle's room: hidden, as a leg does, and
+        // listed, as a lobby does whose battle has started. Both keep the pairing; only a room of his own ends it.
+        Pair();
+        Assert.Equal(bens, server.PartnerOf(anna));
+        ben.Run(() => Probe.Lobby.Close());
+        void LogInAfterACut(params (bool Visible, bool FreshRoom)[] logins)
+        {
+            server.Cut(ben.Get(() => PXGameState.MachineID));
+            ben.Run(() =>
+            {
+                Machine.WaitUntil(() => !GlobalMatchLink.Client.IsConnected, 12);
+                Machine.WaitUntil(() => GlobalMatchLink.Client.IsConnected, 10);
+                GlobalMatchLink.Client.Send_MachineLogin();
+            });
+            foreach (var (visible, fresh) in logins)
+            {
+                ben.Run(() =>
+                {
+                    var room = Probe.Lobby.Room;
+                    if (fresh)
+                        room.roomId = GlobalMatchRoomModel.NewRoomId();
+                    GlobalMatchLink.Client.Send_TeamLogin(visible ? "LobbyReconnect" : "Pro501Game", visible, room);
+                    Machine.Step(3);
+                });
+            }
+        }
+        LogInAfterACut((false, false), (true, false));
+        Assert.Equal(bens, server.PartnerOf(anna));
+        LogInAfterACut((true, true));
+        Assert.Null(server.PartnerOf(anna));
+    }
+
+    [MachineFact]
     public void ACutLinkCountsDownAndComesBackAndAnOpponentWhoNeverReturnsEndsTheBattle()
     {
         var server = GlobalMatchLink.Connect().Get<GlobalMatchServer>();

@@ -42,6 +42,11 @@ public abstract partial class GlobalCorkController
     {
         if (_bothTeamCorkFinished)
         {
+            // The result stands, so nothing else would stop the countdown that the lost link started: it must end here, or it
+            // would give the battle up after all once its seconds ran out. A side still away is reported again when the
+            // opponent's watch is renewed, and counted down afresh.
+            StopReconnectCountdowns();
+            View.AlertHint.HideAlertHint();
             SyncJoinBattleStatus(CorkBarrier.ReconnectedAfterResult);
             return;
         }

@@ -64,7 +64,7 @@ public abstract partial class GlobalCorkController
     /// <summary>The other machine took its dart back.</summary>
     public void OnOpponentTakeBack()
     {
-        if (_cork.DartOf(OpponentTeamIndex) is null)
+        if (_cork.DartOf(OpponentTeamIndex) is null || IsAwayFromTheOther("take-back"))
             return;
         ZVSoundService.PlayOnClickSound();
         View.ChangePlayerHint.Active = View.ConfirmHint.Active = false;

@@ -144,6 +144,8 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
     /// <summary>A dart relayed from the other machine; with none, the other side passed the turn on.</summary>
     public void OnOpponentDart(JToken? dartInfo)
     {
+        if (IsAwayFromTheOther("dart"))
+            return;
         if (dartInfo is null or { Type: JTokenType.Null })
         {
             SwitchPlayer();
@@ -160,6 +162,18 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
             return;
         }
         HandleDartResult(dart);
+    }
+
+    /// <summary>
+    /// While a link is away the bull-off stands still, and it starts again from the pair's first dart once the link is back. A
+    /// message that the server passes on late, after its sender's link went, would otherwise decide the bull-off here alone.
+    /// </summary>
+    private bool IsAwayFromTheOther(string what)
+    {
+        if (!IsCountingDown)
+            return false;
+        Log.Warning($"A relayed bull-off {what} came while a link was away, and was left out.");
+        return true;
     }
 
     /// <summary>The other machine's dart, when it is one that both machines can measure alike.</summary>

@@ -124,6 +124,37 @@ public sealed class GlobalMatchCorkJourneys
     }
 
     [MachineFact]
+    public void A_link_lost_after_the_result_ends_its_countdowns_when_it_comes_back_and_both_machines_go_on_to_the_game()
+    {
+        var away = Meet();
+        var server = _sandbox!.Get<GlobalMatchServer>();
+        int first = Cork.Cork.Thrower;
+        Throw(away, first, -20, -30);
+        Confirm(away, first);
+        Throw(away, 1 - first, 5, 5);
+        Machine.Wait(3);
+        Assert.True(Cork.Cork.IsDecided && away.Get(() => Cork.Cork.IsDecided));
+
+        string awayMachine = away.Get(() => PXGameState.MachineID);
+        server.Cut(awayMachine);
+        Machine.WaitUntil(() => Cork.IsCountingDown && away.Get(() => Cork.IsCountingDown), 15);
+        Machine.WaitUntil(() => server.TeamOf(awayMachine) is not null && away.Get(() => GlobalMatchLink.Client.IsConnected), 30);
+        Machine.Wait(5);
+        Assert.False(Cork.IsCountingDown || away.Get(() => Cork.IsCountingDown));
+
+        // Well past the 120 seconds, neither side has given the other up, and the result still stands on both.
+        Machine.Wait(GlobalMatchLink.Client.TryReconnectTimeOut + 5);
+        Assert.Equal((0, 0), (_timedOut, away.Get(() => _timedOut)));
+        Assert.True(Cork.View.IsShowing && away.Get(() => Cork.View.IsShowing));
+        Assert.Equal((1 - first, 1 - first), (Cork.Cork.Winner, away.Get(() => Cork.Cork.Winner)));
+
+        // The deciding thrower confirms once more, and both leave for the game.
+        Confirm(away, 1 - first);
+        Machine.Wait(2);
+        Assert.Equal((1, 1), (_finished, away.Get(() => _finished)));
+    }
+
+    [MachineFact]
     public void An_opponent_who_never_comes_back_sends_the_team_back_to_the_lobby_with_a_fresh_room()
     {
         var away = Meet();

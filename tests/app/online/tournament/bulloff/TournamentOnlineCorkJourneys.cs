@@ -84,6 +84,39 @@ public sealed class TournamentOnlineCorkJourneys
     }
 
     [MachineFact]
+    public void A_dart_passed_on_after_its_throwers_link_went_decides_nothing_and_both_machines_play_the_pair_again()
+    {
+        var away = Meet(ZVCorkType.SIMPLE);
+        var server = _sandbox!.Get<TournamentServer>();
+        int first = Cork.Cork.Thrower;
+        Throw(away, first, 30, 0);
+        Confirm(away, first);
+
+        // The deciding dart waits at the server while its thrower's link goes, and reaches the other machine only then.
+        server.HoldPassMessages = 1;
+        Throw(away, 1 - first, 2, 1);
+        server.Cut(first == 1 ? PXGameState.MachineID : away.Get(() => PXGameState.MachineID));
+        bool Decided(int side) => side == 0 ? Cork.Cork.IsDecided : away.Get(() => Cork.Cork.IsDecided);
+        bool CountsDown(int side) => side == 0 ? Cork.IsCountingDown : away.Get(() => Cork.IsCountingDown);
+        Machine.WaitUntil(() => CountsDown(first), 20);
+        server.ReleaseHeld();
+        Machine.Wait(2);
+        Assert.False(Decided(first));
+
+        // Back together, both play the pair again from its first dart, and agree on it.
+        Machine.WaitUntil(() => !CountsDown(0) && !CountsDown(1), 60);
+        Machine.Wait(6);
+        Assert.Equal((0, first), (Cork.Cork.DartsThrown, Cork.Cork.Thrower));
+        Assert.Equal((0, first), away.Get(() => (Cork.Cork.DartsThrown, Cork.Cork.Thrower)));
+        Throw(away, first, 30, 0);
+        Confirm(away, first);
+        Throw(away, 1 - first, 2, 1);
+        Machine.Wait(6);
+        Assert.Equal((true, 1 - first), (Cork.Cork.IsDecided, Cork.Cork.Winner));
+        Assert.Equal((true, 1 - first), away.Get(() => (Cork.Cork.IsDecided, Cork.Cork.Winner)));
+    }
+
+    [MachineFact]
     public void The_bull_off_is_left_once_when_the_other_team_starts_over_at_the_login_or_never_comes_back()
     {
         var away = Meet(ZVCorkType.SIMPLE);

@@ -1,0 +1,107 @@
+namespace Zuvo.Soak.Tests;
+
+// A leg of 501 played through the chaos: each dart thrown at the board of the side that is up, again until the machine keeps it.
+internal abstract partial class Chaos
+{
+    private const int MostTries = 6;
+
+    /// <summary>The leg in turns, the first team first: it checks out with its third.</summary>
+    private static readonly string[][] Turns =
+        [["T20", "T20", "T20"], ["T20", "T20", "T20"], ["T20", "T20", "T20"], ["T20", "T20", "T20"], ["T20", "T19", "D12"]];
+
+    /// <summary>What the first team's checkout leaves: it won, having scored 501, and the other has 141 left.</summary>
+    protected const string LegResult = "0 501-141";
+
+    /// <summary>Plays the leg to its last dart; a kind may stop it early, when a restart has ended the battle.</summary>
+    protected void PlayLeg(Func<int, int> sideOfTeam, Func<bool>? stopped = null)
+    {
+        foreach (var (turn, darts) in Turns.Index())
+        {
+            int team = turn % 2, side = sideOfTeam(team);
+            bool last = turn == Turns.Length - 1;
+            foreach (var (index, dart) in darts.Index())
+            {
+                if (stopped?.Invoke() == true)
+                    return;
+                Throw(side, dart, trouble: !(last && index == darts.Length - 1));
+            }
+            if (!last && stopped?.Invoke() != true)
+                EndTurn(side, team);
+        }
+    }
+
+    /// <summary>
+    /// The winner's select ends the leg on both; the other machine must have every dart by the time its leg is over. One that
+    /// missed the winning dart has rebuilt the leg alone, so only the darts and the result are compared then, not the codes.
+    /// </summary>
+    protected void EndLeg(int winnerSide)
+    {
+        AwaitLeg();
+        int other = 1 - winnerSide;
+        string code = On(winnerSide, () => TeamBattle.Game().Leg.ConfirmCode);
+        bool lacksTheLastDart = On(other, Scores) != On(winnerSide, Scores);
+        On(winnerSide, () => Machine.Press(Key.Space));
+        string? atEnd = null;
+        Machine.WaitUntil(() => (atEnd = On(other, AtTheEnd)) is not null, 90, "the other machine's leg to end");
+        Assert.Equal(LegResult, On(winnerSide, Scores));
+        if (lacksTheLastDart)
+        {
+            Tally.Count("winning_dart_rebuilt_at_the_end");
+            Assert.StartsWith($"{LegResult} ", atEnd);
+        }
+        else
+        {
+            Assert.Equal($"{LegResult} {code}", atEnd);
+        }
+    }
+
+    /// <summary>The darts and code of a leg that has ended; "left" for one that was left unfinished, null while it goes on.</summary>
+    protected static string? AtTheEnd() => Stage.Root.Find<GlobalGameController>() is { HasLeg: true } game
+        ? game.Leg.IsEnded ? $"{Scores()} {game.Leg.ConfirmCode}" : null
+        : "left";
+
+    protected static string Scores() => Stage.Root.Find<GlobalGameController>() is { HasLeg: true } ? TeamBattle.Scores() : "";
+
+    private void AwaitLeg()
+    {
+        AwaitCalm();
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+    }
+
+    private void Throw(int side, string dart, bool trouble)
+    {
+        for (int tries = 0; ; tries++)
+        {
+            Assert.True(tries < MostTries, $"The dart {dart} of side {side} was not kept in {MostTries} throws.");
+            AwaitLeg();
+            string before = On(side, Scores);
+            On(side, () => Machine.Board.Throw(dart));
+            Machine.Wait(0.5);
+            if (trouble)
+                MakeTrouble();
+            AwaitLeg();
+            if (On(side, Scores) != before)
+                break;
+            Tally.Count("darts_thrown_again");
+        }
+        Tally.Count("darts");
+    }
+
+    /// <summary>The select key at the board ends the turn; pressed again if the turn did not pass.</summary>
+    private void EndTurn(int side, int team)
+    {
+        for (int tries = 0; ; tries++)
+        {
+            Assert.True(tries < MostTries, $"Side {side} could not end its turn in {MostTries} presses.");
+            AwaitLeg();
+            On(side, () => Machine.Press(Key.Space));
+            Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+            MakeTrouble();
+            AwaitLeg();
+            // A leg that a restart has ended has no team up any more.
+            if (On(side, () => Stage.Root.Find<GlobalGameController>() is { HasLeg: true } game ? game.Leg.CurrentTeam : -1) != team)
+                break;
+            Tally.Count("turns_ended_again");
+        }
+    }
+}
