@@ -7,6 +7,7 @@ public static class GeneralButtons
 {
     public const string TableAddress = ZVBundleRootDefine.Root + "ScriptableAsset/GeneralButtonListTable.asset";
 
+    // Each row has a sign of its own: the pro match keeps the trophy, the official games a medal, the ranking the crown.
     private static readonly Dictionary<GamePreviewImage, MenuEntry> Entries = new()
     {
         [Game01] = new("menu.x01", Icon.ZeroOne, "menu.x01.info", "01games"),
@@ -16,9 +17,9 @@ public static class GeneralButtons
         [Practice] = new("menu.practice", Icon.Target, "menu.practice.info", "practice"),
         [Pro501] = new("menu.pro", Icon.Trophy, "menu.pro.info", ProModePictures.ProName),
         [FunGame] = new("menu.funGames", Icon.Star, "menu.funGames.info", "fungames"),
-        [Ranking] = new("menu.ranking", Icon.Trophy, "menu.ranking.info", "ranking"),
+        [Ranking] = new("menu.ranking", Icon.Crown, "menu.ranking.info", "ranking"),
         [History] = new("menu.history", Icon.Clock, "menu.history.info", "history"),
-        [Official] = new("menu.official", Icon.Trophy, "menu.official.info"),
+        [Official] = new("menu.official", Icon.Medal, "menu.official.info"),
         [GlobalMatch] = new("global.title", Icon.Globe, "global.info", GlobalMatchPictures.Name),
     };
 
