@@ -161,12 +161,11 @@ public sealed class TournamentWholeBattleJourneys
         for (int step = 0; !(homeDone && awayDone); step++)
         {
             Assert.True(step < 600, $"The battle did not end: {TournamentBattleHands.Screen()} / away: {away.Get(TournamentBattleHands.Screen)}");
-            if (kind == "faults at the first leg" && cut.Count == 0 && away.Get(() => IsFirstLegOpen(rebuilds: 1)))
+            if (kind == "faults at the first leg" && cut.Count == 0 && away.Get(IsFirstLegOpen))
             {
-                // Nobody throws until the away machine is back and both have met at the barrier again.
+                // Home plays on into the silence; back, the away machine waits at the barrier, and home joins it there.
                 cut.Add("first leg");
                 server.Cut(awayMachine, reported: false);
-                Machine.WaitUntil(() => IsFirstLegOpen(rebuilds: 2) && away.Get(() => IsFirstLegOpen(rebuilds: 2)), 60, "both machines to rebuild the leg");
             }
             string here = homeDone ? TournamentBattleHands.Done : TournamentBattleHands.Step(homeWins, homeCard);
             string there = awayDone ? TournamentBattleHands.Done : away.Get(() => TournamentBattleHands.Step(homeWins, awayCard));
@@ -247,9 +246,9 @@ public sealed class TournamentWholeBattleJourneys
 
     private const string HomeTeam = "t-team-7", AwayTeam = "t-team-8";
 
-    /// <summary>The battle's first leg has been rebuilt so many times here, takes darts, and none has been thrown yet.</summary>
-    private static bool IsFirstLegOpen(int rebuilds) => TournamentBattleHands.Legs.Count == 0 && Stage.Root.Find<GlobalGameController>() is { HasLeg: true } game
-        && game.Part<TournamentLegSync>() is { IsWaitingForResume: false } sync && sync.ResumeCount == rebuilds && game.Leg.Match.Sides.All(side => side[0]?.Darts.Any() != true);
+    /// <summary>The battle's first leg has met the other machine at its opening and takes darts, none thrown yet.</summary>
+    private static bool IsFirstLegOpen() => TournamentBattleHands.Legs.Count == 0 && Stage.Root.Find<GlobalGameController>() is { HasLeg: true } game
+        && game.Part<TournamentLegSync>() is { IsWaitingForResume: false, ResumeCount: 1 } && game.Leg.Match.Sides.All(side => side[0]?.Darts.Any() != true);
 
     private static void Scan(string card)
     {
