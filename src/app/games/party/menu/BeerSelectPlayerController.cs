@@ -49,13 +49,16 @@ public sealed class BeerSelectPlayerController : SetupPage
 
     private static void DrawTeams(SKCanvas canvas, SKSize size, int teams)
     {
-        int columns = teams == 2 ? 2 : 2, rows = (teams + 1) / 2;
-        float side = Math.Min(size.Width / columns, size.Height / rows) - 12;
+        // A character's shirt reaches below its square by this share of it; the lowest row keeps that room inside the tile.
+        const float ShirtBelow = 0.15f;
+        int columns = 2, rows = (teams + 1) / 2;
+        float side = Math.Min((size.Width / columns) - 12, (size.Height - (12 * rows)) / (rows + ShirtBelow));
+        float top = (size.Height - (rows * (side + 12)) - (ShirtBelow * side)) / 2;
         for (int team = 0; team < teams; team++)
         {
             int row = team / columns, inRow = Math.Min(columns, teams - (row * columns));
             float x = ((size.Width - (inRow * (side + 12))) / 2) + (team % columns * (side + 12));
-            float y = ((size.Height - (rows * (side + 12))) / 2) + (row * (side + 12));
+            float y = top + (row * (side + 12));
             using var ring = Brush.Fill(Palette.Side(team).Faded(0.25f));
             canvas.DrawCircle(x + (side / 2), y + (side / 2), side / 2, ring);
             canvas.Save();
