@@ -9,14 +9,14 @@ namespace Zuvo.Soak.Tests;
 public sealed class ChaosTests
 {
     /// <summary>
-    /// One seeded row of each kind, whose draws reach the faults that matter for it: in the bull-offs a machine starts again
-    /// twice or once, and the global leg is played to its end. The team legs keep the power on, since a machine that starts
-    /// again in the middle of such a leg does not always find its way back into it yet.
+    /// One seeded row of each kind, whose draws reach the faults that matter for it: in the team legs the away machine starts
+    /// again twice in the middle of its leg, in the bull-offs a machine starts again twice or once, and the global leg is
+    /// played to its end.
     /// </summary>
     public static TheoryData<ChaosKind, int, bool> Rows => new()
     {
-        { ChaosKind.TournamentLeg, 1, false },
-        { ChaosKind.LeagueLeg, 2, false },
+        { ChaosKind.TournamentLeg, 6, true },
+        { ChaosKind.LeagueLeg, 8, true },
         { ChaosKind.TournamentBullOff, 4, true },
         { ChaosKind.LeagueBullOff, 1, true },
         { ChaosKind.GlobalLeg, 5, true },
