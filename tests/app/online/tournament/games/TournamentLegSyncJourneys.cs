@@ -95,10 +95,7 @@ public sealed class TournamentLegSyncJourneys
         Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 60);
         Machine.Wait(OnlineLeg.KeyLock + 0.1);
 
-        Machine.Board.Throw("S20");
-        Machine.Wait(1);
-        Assert.Equal(("-1 20-501", "-1 20-501"), (Scores(), away.Get(Scores)));
-        Assert.Equal((Paid, Paid), (Money(), away.Get(Money)));
+        HomeThrows(away, "S20", ("-1 20-501", "-1 20-501"), (Paid, Paid));
     }
 
     [MachineFact]
@@ -108,20 +105,14 @@ public sealed class TournamentLegSyncJourneys
         var (sandbox, away) = TwoMachines(awayFlag: true);
         var server = sandbox.Get<TournamentServer>();
         server.DropPassMessages = 1;
-        Machine.Board.Throw("T20");
-        Machine.Wait(1);
-        Assert.Equal(("-1 60-501", "-1 0-501"), (Scores(), away.Get(Scores)));
-        Assert.Equal((Paid, Unpaid), (Money(), away.Get(Money)));
+        HomeThrows(away, "T20", ("-1 60-501", "-1 0-501"), (Paid, Unpaid));
 
         // Its link goes and comes back: the rebuilt leg brings home's dart, which is the away machine's first.
         server.Cut(away.Get(() => PXGameState.MachineID));
         Machine.WaitUntil(() => away.Get(() => Sync().ResumeCount) > 1, 40);
         Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 40);
         Assert.Equal(("-1 60-501", "-1 60-501"), (Scores(), away.Get(Scores)));
-        Machine.Board.Throw("T20");
-        Machine.Wait(1);
-        Assert.Equal(("-1 120-501", "-1 120-501"), (Scores(), away.Get(Scores)));
-        Assert.Equal((Paid, Paid), (Money(), away.Get(Money)));
+        HomeThrows(away, "T20", ("-1 120-501", "-1 120-501"), (Paid, Paid));
     }
 
     [MachineFact]
@@ -325,6 +316,16 @@ public sealed class TournamentLegSyncJourneys
     private static readonly (float Kept, float Spent) Paid = (8, 2), Unpaid = (10, 0);
 
     /// <summary>The machine's credits, and the credits its purse has on disk as spent.</summary>
+    /// <summary>A dart at the home machine's board, and what both machines then show and hold.</summary>
+    private static void HomeThrows(OtherMachine away, string dart, (string Home, string Away) scores,
+        ((float, float) Home, (float, float) Away) money)
+    {
+        Machine.Board.Throw(dart);
+        Machine.Wait(1);
+        Assert.Equal(scores, (Scores(), away.Get(Scores)));
+        Assert.Equal(money, (Money(), away.Get(Money)));
+    }
+
     private static (float Kept, float Spent) Money() => (ZVCoinAcceptor.Balance, Purse.Load().Spent);
 
     private static (SandboxHost Sandbox, OtherMachine Away) TwoMachines(bool awayFlag = false)
