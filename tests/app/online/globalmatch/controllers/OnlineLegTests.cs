@@ -32,6 +32,23 @@ public class OnlineLegTests
     }
 
     [MachineFact]
+    public void TheFirstRealDartGoesToTheOtherMachineBeforeThisOneWritesItsCharge()
+    {
+        var legs = new LoopbackLeg(X01);
+        legs.Start();
+        List<int> sentAtCharge = [];
+        int chargedAway = 0;
+        legs.A.Charged += () => sentAtCharge.Add(legs.LinkA.SentDarts.Count);
+        legs.B.Charged += () => chargedAway++;
+
+        legs.Turn("T20", "T20", "S5");
+
+        Assert.Equal([1], sentAtCharge);
+        Assert.Equal(1, chargedAway);
+        Assert.True(legs.A.IsDeduction && legs.B.IsDeduction);
+    }
+
+    [MachineFact]
     public void ASelectInTheKeyLockFillsNothingInAnyGame()
     {
         foreach (var rule in new Func<OnlineLegRule>[] { X01, () => new GlobalCountUpLegRule([0, 0]), () => new GlobalCricketLegRule() })
