@@ -32,7 +32,7 @@ public class OnlineLegTests
     }
 
     [MachineFact]
-    public void TheFirstRealDartGoesToTheOtherMachineBeforeThisOneWritesItsCharge()
+    public void TheFirstRealDartIsRelayedAndScoredOnBothMachinesBeforeEitherWritesItsCharge()
     {
         var legs = new LoopbackLeg(X01);
         legs.Start();
@@ -41,11 +41,14 @@ public class OnlineLegTests
         legs.A.Charged += () => sentAtCharge.Add(legs.LinkA.SentDarts.Count);
         legs.B.Charged += () => chargedAway++;
 
-        legs.Turn("T20", "T20", "S5");
-
-        Assert.Equal([1], sentAtCharge);
-        Assert.Equal(1, chargedAway);
+        legs.A.OnNewDart(LoopbackLeg.Dart(3, 20));
+        Assert.Equal((0, 0, 441), (sentAtCharge.Count, chargedAway, Remaining(legs.B, 0)));
         Assert.True(legs.A.IsDeduction && legs.B.IsDeduction);
+
+        // The next frame writes each machine's charge, once.
+        legs.Turn("T20", "S5");
+        Assert.Equal([3], sentAtCharge);
+        Assert.Equal(1, chargedAway);
     }
 
     [MachineFact]
