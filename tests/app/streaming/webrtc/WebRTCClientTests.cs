@@ -1,3 +1,5 @@
+using Zuvo.Streaming.WebRTC.Native;
+
 namespace Zuvo.App.Tests;
 
 [TakesTurns]
@@ -154,6 +156,13 @@ public class WebRTCClientTests
                 && client.CameraTexture is { Width: > 0 } && client.DartboardTexture is { Width: > 0 }, 60);
         }
         client.Close();
+    }
+
+    [MachineFact]
+    public void TheIceAgentLooksForNoRouter()
+    {
+        using var connection = new MediaPeerConnection(null, "127.0.0.1");
+        Assert.False(connection.SearchesForRouters);
     }
 
     [Fact]

@@ -49,6 +49,7 @@ internal sealed class MediaPeerConnection : IDisposable
         gst_util_set_object_arg(_element, "bundle-policy", "max-bundle");
         if (!string.IsNullOrWhiteSpace(stunServer))
             gst_util_set_object_arg(_element, "stun-server", stunServer.Contains("://", StringComparison.Ordinal) ? stunServer : "stun://" + stunServer);
+        LeaveRoutersAlone();
         if (!string.IsNullOrWhiteSpace(localAddress))
             KeepToAddress(localAddress);
 
@@ -80,6 +81,10 @@ internal sealed class MediaPeerConnection : IDisposable
 
     /// <summary>A video has arrived, with the media id of its section.</summary>
     public event Action<RemoteVideoTrack>? Track;
+
+    /// <summary>Whether the ICE agent would search for a home router to open ports on.</summary>
+    internal bool SearchesForRouters => NiceAgent() is var agent && agent != IntPtr.Zero
+        && (!HasProperty(agent, "upnp") || GetProperty(agent, "upnp", TypeBoolean, g_value_get_boolean) != 0);
 
     /// <summary>Why the framework cannot be used here, or null.</summary>
     public static string? Unavailable => StartFailure.Value;
@@ -306,6 +311,23 @@ internal sealed class MediaPeerConnection : IDisposable
         g_value_set_boxed(values[last], promise);
         Emit(_element, signal, values);
         return answered.Task;
+    }
+
+    /// <summary>
+    /// The ICE agent looks for a home router to open a port on, which a peer on a known address never needs: each agent's search
+    /// starts threads and servers of its own, which on loopback fight over ports.
+    /// </summary>
+    private void LeaveRoutersAlone()
+    {
+        if (NiceAgent() is var agent && agent != IntPtr.Zero && HasProperty(agent, "upnp"))
+            gst_util_set_object_arg(agent, "upnp", "false");
+    }
+
+    /// <summary>The ICE library's own agent inside the element's, or zero where the element uses another.</summary>
+    private IntPtr NiceAgent()
+    {
+        var ice = GetProperty(_element, "ice-agent", TypeObject, g_value_get_object);
+        return ice != IntPtr.Zero && HasProperty(ice, "agent") ? GetProperty(ice, "agent", TypeObject, g_value_get_object) : IntPtr.Zero;
     }
 
     /// <summary>Gathers candidates on this one address only, so that no packet of the session leaves it.</summary>
