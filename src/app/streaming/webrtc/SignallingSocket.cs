@@ -35,7 +35,7 @@ internal sealed class SignallingSocket(string address, string? certificateFinger
 
     private const int MaxQueuedSends = 256;
 
-    private readonly CancellationTokenSource _stop = new();
+    private readonly CancellationTokenSource _stop = CancellationTokenSource.CreateLinkedTokenSource(Background.Stopping);
     private readonly Channel<string> _outgoing = Channel.CreateBounded<string>(
         new BoundedChannelOptions(MaxQueuedSends) { FullMode = BoundedChannelFullMode.DropOldest, SingleReader = true });
 

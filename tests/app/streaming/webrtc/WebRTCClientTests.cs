@@ -159,6 +159,17 @@ public class WebRTCClientTests
     }
 
     [MachineFact]
+    public void APowerCutEndsTheMediaPipelineAndItsCallbacks()
+    {
+        Start();
+        Assert.Equal(1, MediaPeerConnection.OpenCount);
+
+        // Left running, the pipeline's threads would go on calling into this machine's code after it is gone.
+        Machine.Restart(powerCut: true);
+        Assert.Equal(0, MediaPeerConnection.OpenCount);
+    }
+
+    [MachineFact]
     public void TheIceAgentLooksForNoRouter()
     {
         using var connection = new MediaPeerConnection(null, "127.0.0.1");

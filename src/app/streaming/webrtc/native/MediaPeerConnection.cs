@@ -38,6 +38,7 @@ internal sealed class MediaPeerConnection : IDisposable
     // Held while anything is emitted on the element and while it is closed, as candidates arrive on the socket's thread: an
     // emission that passed the check as the pipeline went to its teardown would reference an element already freed.
     private readonly Lock _gate = new();
+    private readonly CancellationTokenRegistration _stopping;
     private int _closed;
     private int _transceiverAdded;
 
@@ -64,6 +65,10 @@ internal sealed class MediaPeerConnection : IDisposable
         g_signal_connect_data(_element, "on-negotiation-needed", Marshal.GetFunctionPointerForDelegate(OnNegotiationNeeded), self, IntPtr.Zero, 0);
         g_signal_connect_data(_element, "notify::ice-connection-state", Marshal.GetFunctionPointerForDelegate(OnIceStateNotified), self, IntPtr.Zero, 0);
         gst_element_set_state(_pipeline, StatePlaying);
+
+        // The framework's threads go on by themselves: they must end with the application, however it ends, or they would
+        // call into code that is gone, as a test machine's code goes when its power is cut.
+        _stopping = Background.Stopping.Register(Dispose);
     }
 
     private delegate void PadAdded(IntPtr element, IntPtr pad, IntPtr self);
@@ -89,6 +94,9 @@ internal sealed class MediaPeerConnection : IDisposable
     /// <summary>Whether the ICE agent would search for a home router to open ports on.</summary>
     internal bool SearchesForRouters => NiceAgent() is var agent && agent != IntPtr.Zero
         && (!HasProperty(agent, "upnp") || GetProperty(agent, "upnp", TypeBoolean, g_value_get_boolean) != 0);
+
+    /// <summary>How many connections are open and not yet handed to their teardown.</summary>
+    internal static int OpenCount => Open.Count;
 
     /// <summary>Why the framework cannot be used here, or null.</summary>
     public static string? Unavailable => StartFailure.Value;
@@ -149,6 +157,7 @@ internal sealed class MediaPeerConnection : IDisposable
                 return;
             _closed = 1;
         }
+        _stopping.Unregister();
         IceCandidate = null;
         IceConnectionChanged = null;
         NegotiationNeeded = null;
