@@ -45,6 +45,23 @@ public class WebRTCClientTests
     }
 
     [MachineFact]
+    public void EachRegistrationAsksTheBoardForOneOffer()
+    {
+        var (_, socket, heard) = Start();
+        Receive(socket, "HELLO");
+        Receive(socket, "SESSION_OK");
+
+        // The reply to a session retry that was on its way when the board came.
+        Receive(socket, "SESSION_OK");
+        Assert.Single(socket.Sent, text => text.StartsWith("OFFER_REQUEST", StringComparison.Ordinal));
+
+        Receive(socket, "HELLO");
+        Receive(socket, "SESSION_OK");
+        Assert.Equal(2, socket.Sent.Count(text => text.StartsWith("OFFER_REQUEST", StringComparison.Ordinal)));
+        Assert.Equal(["hello", "session", "hello", "session"], heard);
+    }
+
+    [MachineFact]
     public void ABoardNotYetThereIsAskedForThirtyTwoTimesMoreASecondApart()
     {
         var (client, socket, heard) = Start();
