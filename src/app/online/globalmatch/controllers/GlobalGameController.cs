@@ -126,6 +126,8 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
 
     bool ILegTimer.IsPending(string name) => IsInvoking(name);
 
+    void ILegTimer.AfterFrame(Action step) => MainThread.Post(step);
+
     /// <summary>The rule of this game for the set-up.</summary>
     protected abstract OnlineLegRule NewRule(GlobalGameSetup setup);
 
