@@ -13,6 +13,12 @@ public enum CorkAgreement
 
     /// <summary>Both came back after the result had stood: the deciding thrower confirms again.</summary>
     ConfirmAgain,
+
+    /// <summary>
+    /// One machine came back with the result standing, the other without having heard that both had decided: the second
+    /// plays the pair again, and so must the first.
+    /// </summary>
+    PlayPairAgain,
 }
 
 /// <summary>
@@ -49,6 +55,10 @@ public sealed record CorkBarrier(string LeaveState, string[] GameStates)
                 _ => CorkAgreement.None,
             };
         }
-        return states.Contains(ReconnectedAfterResult) && states.Any(GameStates.Contains) ? CorkAgreement.Leave : CorkAgreement.None;
+        if (!states.Contains(ReconnectedAfterResult))
+            return CorkAgreement.None;
+        if (states.Any(GameStates.Contains))
+            return CorkAgreement.Leave;
+        return states.Contains(Ready) ? CorkAgreement.PlayPairAgain : CorkAgreement.None;
     }
 }

@@ -50,6 +50,12 @@ public abstract partial class GlobalCorkController
             SyncJoinBattleStatus(CorkBarrier.ReconnectedAfterResult);
             return;
         }
+        PlayPairAgain(isSelfDisconnected);
+    }
+
+    /// <summary>Drops the pair's darts and any result, and throws the pair again once both machines are ready.</summary>
+    private void PlayPairAgain(bool isSelfDisconnected)
+    {
         _alreadyAddShot = false;
         _bothTeamEnterCork = false;
         _bothTeamCorkFinished = false;

@@ -138,6 +138,12 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
                     SyncJoinBattleStatus(Barrier.LeaveState);
                 }
                 break;
+            case CorkAgreement.PlayPairAgain when _bothTeamCorkFinished:
+                // The other machine lost its link before it heard that both had decided, so neither can have left: the result
+                // this machine kept gives way, or each would wait for the other for ever.
+                Log.Warning("The other machine came back to a bull-off it did not know was decided: the pair is played again.");
+                PlayPairAgain(isSelfDisconnected: false);
+                break;
         }
     }
 

@@ -83,8 +83,16 @@ public sealed class TournamentOnlineCorkJourneys
         Assert.Equal([1 - first, -1, -1], TournamentCorkBoard.OrderResult());
     }
 
-    [MachineFact]
-    public void A_dart_passed_on_after_its_throwers_link_went_decides_nothing_and_both_machines_play_the_pair_again()
+    /// <summary>
+    /// The deciding dart waits at the server while its thrower's link goes. Passed on once the other machine knows of the loss,
+    /// it is left out there. Passed on at once, before the server has noticed the loss, it decides the bull-off at the other
+    /// machine, whose decision the server then shows to that machine alone: the thrower's machine comes back not knowing that
+    /// both had decided.
+    /// </summary>
+    [MachineTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_dart_passed_on_after_its_throwers_link_went_decides_nothing_and_both_machines_play_the_pair_again(bool atOnce)
     {
         var away = Meet(ZVCorkType.SIMPLE);
         var server = _sandbox!.Get<TournamentServer>();
@@ -92,16 +100,23 @@ public sealed class TournamentOnlineCorkJourneys
         Throw(away, first, 30, 0);
         Confirm(away, first);
 
-        // The deciding dart waits at the server while its thrower's link goes, and reaches the other machine only then.
         server.HoldPassMessages = 1;
         Throw(away, 1 - first, 2, 1);
         server.Cut(first == 1 ? PXGameState.MachineID : away.Get(() => PXGameState.MachineID));
         bool Decided(int side) => side == 0 ? Cork.Cork.IsDecided : away.Get(() => Cork.Cork.IsDecided);
         bool CountsDown(int side) => side == 0 ? Cork.IsCountingDown : away.Get(() => Cork.IsCountingDown);
-        Machine.WaitUntil(() => CountsDown(first), 20);
-        server.ReleaseHeld();
-        Machine.Wait(2);
-        Assert.False(Decided(first));
+        if (atOnce)
+        {
+            server.ReleaseHeld();
+            Machine.WaitUntil(() => CountsDown(first), 20);
+        }
+        else
+        {
+            Machine.WaitUntil(() => CountsDown(first), 20);
+            server.ReleaseHeld();
+            Machine.Wait(2);
+            Assert.False(Decided(first));
+        }
 
         // Back together, both play the pair again from its first dart, and agree on it.
         Machine.WaitUntil(() => !CountsDown(0) && !CountsDown(1), 60);
