@@ -15,8 +15,9 @@ public enum CorkAgreement
     ConfirmAgain,
 
     /// <summary>
-    /// One machine came back with the result standing, the other without having heard that both had decided: the second
-    /// plays the pair again, and so must the first.
+    /// One machine stands at the result, back from a lost link or on its way out, while the other is ready to throw: after a
+    /// lost link since the result, the second came back without having heard that both had decided and plays the pair again,
+    /// and so must the first. Otherwise the second has only taken its dart back.
     /// </summary>
     PlayPairAgain,
 }
@@ -55,10 +56,8 @@ public sealed record CorkBarrier(string LeaveState, string[] GameStates)
                 _ => CorkAgreement.None,
             };
         }
-        if (!states.Contains(ReconnectedAfterResult))
-            return CorkAgreement.None;
-        if (states.Any(GameStates.Contains))
-            return CorkAgreement.Leave;
-        return states.Contains(Ready) ? CorkAgreement.PlayPairAgain : CorkAgreement.None;
+        if (states.Contains(Ready) && (states.Contains(ReconnectedAfterResult) || states.Contains(LeaveState)))
+            return CorkAgreement.PlayPairAgain;
+        return states.Contains(ReconnectedAfterResult) && states.Any(GameStates.Contains) ? CorkAgreement.Leave : CorkAgreement.None;
     }
 }

@@ -26,6 +26,9 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
     private bool _bothTeamEnterCork;
     private bool _bothTeamCorkFinished;
 
+    /// <summary>A link came back, or was heard to be back, since both machines decided.</summary>
+    private bool _linkBackAfterResult;
+
     public GlobalCorkView View => view;
 
     public TwoMachineCork Cork => _cork;
@@ -120,7 +123,7 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
                 BothKnowFirstThrower = true;
                 break;
             case CorkAgreement.BothDecided:
-                _bothTeamCorkFinished = true;
+                (_bothTeamCorkFinished, _linkBackAfterResult) = (true, false);
                 break;
             case CorkAgreement.Leave:
                 HideAlerts();
@@ -138,10 +141,12 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
                     SyncJoinBattleStatus(Barrier.LeaveState);
                 }
                 break;
-            case CorkAgreement.PlayPairAgain when _bothTeamCorkFinished:
-                // The other machine lost its link before it heard that both had decided, so neither can have left: the result
-                // this machine kept gives way, or each would wait for the other for ever.
+            case CorkAgreement.PlayPairAgain when _bothTeamCorkFinished && _linkBackAfterResult:
+                // The other machine lost its link before it heard that both had decided, and plays the pair again. It has not
+                // agreed to leave, so neither has left: the result this machine kept gives way, or each would wait for the
+                // other for ever. Without a lost link since the result, a machine ready again has taken its dart back instead.
                 Log.Warning("The other machine came back to a bull-off it did not know was decided: the pair is played again.");
+                OnServerDisconnected();
                 PlayPairAgain(isSelfDisconnected: false);
                 break;
         }
@@ -570,7 +575,7 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
     {
         _alreadyAddShot = false;
         _bothTeamEnterCork = false;
-        _bothTeamCorkFinished = false;
+        _bothTeamCorkFinished = _linkBackAfterResult = false;
         BothKnowFirstThrower = false;
         _cork.Restart(0);
     }
