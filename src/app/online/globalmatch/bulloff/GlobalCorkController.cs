@@ -122,7 +122,8 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
             case CorkAgreement.BothKnowFirstThrower:
                 BothKnowFirstThrower = true;
                 break;
-            case CorkAgreement.BothDecided:
+            case CorkAgreement.BothDecided when !_bothTeamCorkFinished:
+                // A fresh result: only a link that comes back from now on counts against it.
                 (_bothTeamCorkFinished, _linkBackAfterResult) = (true, false);
                 break;
             case CorkAgreement.Leave:
