@@ -128,7 +128,9 @@ public sealed partial class GlobalMatchLobbyController
         // The bull-off lives in the lobby's menu area, so only the lobby's own page steps aside.
         _screen.Active = false;
 
+        // A bull-off whose opponent never came is kept for the next battle, switched off.
         var cork = _orderCork ??= Assets.Instantiate<GlobalMatchOrderCorkController>(GlobalMatchOrderCorkController.Address, _menuArea);
+        cork.Node.Active = true;
         cork.CorkFinishedAction = () =>
         {
             corkFinished();
