@@ -113,6 +113,7 @@ public sealed class GlobalMatchJourneys
     public void An_opponent_who_never_comes_back_to_the_bull_off_sends_the_team_back_to_the_lobby_with_a_fresh_room_and_the_next_bull_off_opens()
     {
         var sandbox = Online(null);
+        var server = sandbox.Get<GlobalMatchServer>();
         var ben = Machine.StartAnother();
         ben.Run(() => Online(sandbox));
         EnterLobby(Members.AnnasCard, byKeys: false);
@@ -133,11 +134,13 @@ public sealed class GlobalMatchJourneys
         Assert.Equal(Says(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_RECONNECTING_START, 120), Cork!.View.AlertHint.Message);
         Machine.Wait(110);
         Assert.Equal(Says(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_RECONNECTING_START, 10), Cork!.View.AlertHint.Message);
+        server.ForgetReceived();
         Machine.Wait(12);
 
         Assert.Null(Cork);
         Machine.WaitUntil(() => Lobby.IsShowing && Lobby.Lobby.Room.teamId.Length > 0, 10);
         Assert.NotEqual(room, Lobby.Lobby.Room.roomId);
+        Assert.Single(server.Received, message => (string?)message["cmd"] == "teamLogin");
         var detail = PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA)!;
         Assert.Equal(("", false, false), (detail.opponentTeamId, detail.isHome, detail.isAway));
         Machine.Sees("Anna");
