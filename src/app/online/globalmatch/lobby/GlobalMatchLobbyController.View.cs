@@ -128,9 +128,7 @@ public sealed partial class GlobalMatchLobbyController
         // The bull-off lives in the lobby's menu area, so only the lobby's own page steps aside.
         _screen.Active = false;
 
-        // A bull-off whose opponent never came is kept for the next battle, switched off.
         var cork = _orderCork ??= Assets.Instantiate<GlobalMatchOrderCorkController>(GlobalMatchOrderCorkController.Address, _menuArea);
-        cork.Node.Active = true;
         cork.CorkFinishedAction = () =>
         {
             corkFinished();
@@ -139,10 +137,12 @@ public sealed partial class GlobalMatchLobbyController
             cork.Node.Destroy();
             _orderCork = null;
         };
+        // Each battle has a bull-off of its own: one whose opponent never came is not kept for the next.
         cork.OpponentTimeoutAction = () =>
         {
             game.Destroy();
-            cork.Node.Active = false;
+            cork.Node.Destroy();
+            _orderCork = null;
             opponentTimeout();
             Show();
         };
