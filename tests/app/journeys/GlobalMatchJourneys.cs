@@ -141,6 +141,8 @@ public sealed class GlobalMatchJourneys
         Machine.WaitUntil(() => Lobby.IsShowing && Lobby.Lobby.Room.teamId.Length > 0, 10);
         Assert.NotEqual(room, Lobby.Lobby.Room.roomId);
         Assert.Single(server.Received, message => (string?)message["cmd"] == "teamLogin");
+        // The lobby's own camera runs again, and the bull-off that went does not stop it afterwards.
+        Assert.DoesNotContain("STOP", Machine.Logged.Last(entry => entry.Message.StartsWith("[ImageStreaming-WebRTC]", StringComparison.Ordinal)).Message);
         var detail = PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA)!;
         Assert.Equal(("", false, false), (detail.opponentTeamId, detail.isHome, detail.isAway));
         Machine.Sees("Anna");
