@@ -207,6 +207,29 @@ public sealed class GlobalMatchLobbyTests
     }
 
     [MachineFact]
+    public void APaymentForABattleThatALostLinkEndedCountsForNoOther()
+    {
+        var sandbox = GlobalMatchLink.Connect();
+        var server = sandbox.Get<GlobalMatchServer>();
+        var ben = Machine.StartAnother();
+        ben.Run(() => GlobalMatchLink.Connect(sandbox));
+        LobbyProbe.Enter("Anna");
+        ben.Run(() => LobbyProbe.Enter("Ben"));
+        LobbyProbe.Invite("Ben");
+        Machine.WaitUntil(() => ben.Get(() => Probe.InvitationSide) == 1, 5);
+        ben.Run(() => Probe.Lobby.AcceptInvitation());
+        Machine.WaitUntil(() => Probe.Payments == 1, 5);
+        Probe.Payment!.PaymentDoneAction();
+        Assert.True(PXGameData.GetData(EPXProperty.JSON_FIELD_GLOBAL_MATCH_IS_PAID_BILL, false));
+
+        // Anna's link goes before the server started the battle: her lobby starts afresh, and her payment goes with the battle.
+        server.Cut(PXGameState.MachineID);
+        Machine.WaitUntil(() => !Probe.Lobby.GameServerIsConnected, 12);
+        Assert.Null(Probe.Payment);
+        Assert.False(PXGameData.GetData(EPXProperty.JSON_FIELD_GLOBAL_MATCH_IS_PAID_BILL, false));
+    }
+
+    [MachineFact]
     public void BothSidesPaidMeansNothingToASideThatHasNotPaid()
     {
         var server = GlobalMatchLink.Connect().Get<GlobalMatchServer>();
