@@ -110,9 +110,10 @@ public sealed class GlobalMatchJourneys
     }
 
     [MachineFact]
-    public void An_opponent_who_never_comes_back_to_the_bull_off_sends_the_team_back_to_the_lobby_with_a_fresh_room()
+    public void An_opponent_who_never_comes_back_to_the_bull_off_sends_the_team_back_to_the_lobby_with_a_fresh_room_and_the_next_bull_off_opens()
     {
         var sandbox = Online(null);
+        var server = sandbox.Get<GlobalMatchServer>();
         var ben = Machine.StartAnother();
         ben.Run(() => Online(sandbox));
         EnterLobby(Members.AnnasCard, byKeys: false);
@@ -133,15 +134,32 @@ public sealed class GlobalMatchJourneys
         Assert.Equal(Says(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_RECONNECTING_START, 120), Cork!.View.AlertHint.Message);
         Machine.Wait(110);
         Assert.Equal(Says(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_RECONNECTING_START, 10), Cork!.View.AlertHint.Message);
+        server.ForgetReceived();
         Machine.Wait(12);
 
         Assert.Null(Cork);
         Machine.WaitUntil(() => Lobby.IsShowing && Lobby.Lobby.Room.teamId.Length > 0, 10);
         Assert.NotEqual(room, Lobby.Lobby.Room.roomId);
+        Assert.Single(server.Received, message => (string?)message["cmd"] == "teamLogin");
+        // The lobby's own camera runs again, and the bull-off that went does not stop it afterwards.
+        Assert.DoesNotContain("STOP", Machine.Logged.Last(entry => entry.Message.StartsWith("[ImageStreaming-WebRTC]", StringComparison.Ordinal)).Message);
         var detail = PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA)!;
         Assert.Equal(("", false, false), (detail.opponentTeamId, detail.isHome, detail.isAway));
         Machine.Sees("Anna");
         Machine.DoesNotSee("Ben");
+
+        // Chloé comes, and the bull-off that the last battle left behind opens again for hers, at both machines.
+        var chloe = Machine.StartAnother();
+        chloe.Run(() => Online(sandbox));
+        chloe.Run(() => EnterLobby(ChloesCard, byKeys: false));
+        Machine.Wait(11);
+        Machine.Tap("Chloé");
+        Machine.Step(5);
+        chloe.Run(() => Machine.Tap("globalmatch.lobby.accept".ToLocalization()));
+        Machine.Wait(3);
+        chloe.Run(() => ZVCoinAcceptor.AddCoin(2));
+        Machine.WaitUntil(() => Cork is { View.Clock.Node.Active: true } && chloe.Get(() => Cork is { View.Clock.Node.Active: true }), 30);
+        Assert.Equal(Cork!.Cork.Thrower, chloe.Get(() => Cork!.Cork.Thrower));
     }
 
     /// <summary>Boots a machine paid by coin to its game menu, with its link to the global-match server up.</summary>

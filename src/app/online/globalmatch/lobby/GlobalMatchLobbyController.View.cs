@@ -137,10 +137,12 @@ public sealed partial class GlobalMatchLobbyController
             cork.Node.Destroy();
             _orderCork = null;
         };
+        // Each battle has a bull-off of its own: one whose opponent never came is not kept for the next.
         cork.OpponentTimeoutAction = () =>
         {
             game.Destroy();
-            cork.Node.Active = false;
+            cork.Node.Destroy();
+            _orderCork = null;
             opponentTimeout();
             Show();
         };

@@ -195,6 +195,8 @@ public sealed class GlobalLegSyncJourneys
         Machine.Step(3);
         string seconds = PXSystemDefine.WORD_ID_GLOBAL_MATCH_GAME_RESULT_LEAVE_HINT.ToLocalization();
         Assert.True(Sync.IsOpponentQuitting);
+        // The server tells of his logout, which follows his quit; it is no reason to wait for him.
+        Assert.False(Sync.Session.IsOpponentCountingDown);
         Assert.StartsWith(string.Format(seconds, 10), _alert);
         Machine.Wait(10);
         Assert.StartsWith(string.Format(seconds, 0), _alert);
