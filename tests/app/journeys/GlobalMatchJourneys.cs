@@ -144,6 +144,36 @@ public sealed class GlobalMatchJourneys
         Machine.DoesNotSee("Ben");
     }
 
+    [MachineFact]
+    public void By_keys_the_arrows_go_round_the_lobbys_lists_and_the_keys_rest_on_the_list_in_view()
+    {
+        var sandbox = Online(null);
+        var ben = Machine.StartAnother();
+        ben.Run(() => Online(sandbox));
+        EnterLobby(Members.AnnasCard, byKeys: true);
+        ben.Run(() => EnterLobby(Members.BensCard, byKeys: false));
+        Machine.Wait(11);
+        Machine.Sees("Ben");
+
+        // Each arrow shows the next list, and the tab that is lit is the list in view, never the one before it.
+        foreach (var (list, tab) in new[] { (GlobalMatchLobbyViewMode.Playing, "globalmatch.lobby.playing"), (GlobalMatchLobbyViewMode.History, "globalmatch.lobby.history") })
+        {
+            Machine.Press(Key.Right);
+            Machine.Step(3);
+            Assert.Equal((list, tab.ToLocalization()), (Lobby.Lobby.ViewIndex, Focused()));
+        }
+        Machine.Press(Key.Right);
+        Machine.Step(3);
+
+        // Back at the waiting teams the keys rest on Ben's row, so select invites him.
+        Assert.Contains("Ben", Focused());
+        Machine.Press(Key.Space);
+        Machine.Step(5);
+        Machine.Sees("globalmatch.lobby.inviting".ToLocalization());
+
+        static string Focused() => string.Join(" ", Focus.Current?.FindAll<Label>().Select(label => label.Text) ?? []);
+    }
+
     /// <summary>Boots a machine paid by coin to its game menu, with its link to the global-match server up.</summary>
     internal static SandboxHost Online(SandboxHost? sandbox)
     {
