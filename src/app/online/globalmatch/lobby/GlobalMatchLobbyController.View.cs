@@ -15,11 +15,13 @@ public sealed partial class GlobalMatchLobbyController
     public void ShowInvitation(int side, GlobalMatchRoomModel home, GlobalMatchRoomModel away)
     {
         var view = _invitationViews[side];
+        // The home players are rated in the family of the away room's game, as the away room was rated when it logged in, so
+        // that both machines show each player alike: a fun game rates in x01 double out.
         int gameType = away.gameType;
         view.SetupHomePlayerData(
             [.. home.nickName.Select(ZVCommonGameTools.Base64Decode)],
-            [.. home.playerModels.Select(player => GlobalMatchPlayerInfoModeView.SkillOf(player, gameType)?.flight ?? "")],
-            [.. home.playerModels.Select(player => GlobalMatchPlayerInfoModeView.SkillOf(player, gameType)?.rating ?? "")]);
+            [.. home.playerModels.Select(player => player.gameTech?.Of(gameType)?.flight ?? "")],
+            [.. home.playerModels.Select(player => player.gameTech?.Of(gameType)?.rating ?? "")]);
         view.SetupAwayPlayerData([.. away.nickName.Select(ZVCommonGameTools.Base64Decode)], away.flight, away.rating);
         _invitationViews[1 - side].Show(false);
         view.Show(true);
