@@ -210,7 +210,8 @@ public sealed partial class GlobalMatchLobbyController
         controller._menuArea = root.AddChild("MenuArea", Stage.Canvas);
 
         controller._clock = ZVClockTimer.AddTo(body, new Box(1716, 940, 132, 132));
-        controller._alertHintView = GlobalMatchAlertHintView.AddTo(body, new Box(520, 34, 960, 96));
+        // Clear of the longest title at the left and of the credits at the right.
+        controller._alertHintView = GlobalMatchAlertHintView.AddTo(body, new Box(790, 30, 740, 104));
         controller._loadingImage = GlobalMatchLoadingImageView.AddTo(body, ListBox);
         controller._invitationViews = [GlobalMatchInvitationView.AddTo(root), GlobalMatchInvitationView.AddTo(root, controller.AcceptInvitation, controller.RejectInvitation)];
         controller._checkCredits = GlobalMatchCheckCreditsController.AddTo(root);
