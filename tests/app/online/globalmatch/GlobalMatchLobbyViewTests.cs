@@ -44,6 +44,17 @@ public sealed class GlobalMatchLobbyViewTests
     }
 
     [MachineFact]
+    public void TheLegCountIsSaidInTheMachinesLanguage()
+    {
+        Machine.BootToScene(online: false);
+        foreach (var (language, one, five) in new[] { ("en", "1 Leg", "Best of 5"), ("de", "1 Leg", "Best of 5"), ("jp", "1レッグ", "5レッグマッチ"), ("fr", "1 leg", "Au meilleur des 5") })
+        {
+            PXLocalizationManager.Instance!.SetLanguage(language);
+            Assert.Equal((one, five), (GlobalMatchWaitingListController.GetLegCountLabel(1), GlobalMatchPlayerInfoModeView.GetLegCountLabel(5)));
+        }
+    }
+
+    [MachineFact]
     public void TheInvitationRatesTheHomePlayersInTheFamilyThatTheAwayRoomWasRatedIn()
     {
         Machine.BootToScene();
