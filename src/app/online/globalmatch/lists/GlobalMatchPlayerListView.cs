@@ -60,7 +60,7 @@ public sealed class GlobalMatchPlayerListView : Component
             _nationIcon = flags,
             _playerNameLabel = names,
             _playerRatingLabel = ratings,
-            _storeNameLabel = face.AddLabel(facts with { Height = box.Height / 2 }, "", Styles.Body.In(Palette.Ice)),
+            _storeNameLabel = face.AddLabel(facts with { Height = box.Height / 2, Width = Math.Min(420, facts.Width) }, "", Styles.Body.In(Palette.Ice)),
             _gameLabel = face.AddLabel(new Box(facts.X + 440, 0, 300, box.Height / 2), "", Styles.Heading.Sized(40)),
             _formatLabel = face.AddLabel(new Box(facts.X, box.Height / 2, 420, box.Height / 2), "", Styles.Small.Sized(28)),
             _handicapIcon = handicap,
