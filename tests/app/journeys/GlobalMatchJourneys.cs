@@ -112,12 +112,7 @@ public sealed class GlobalMatchJourneys
     [MachineFact]
     public void An_opponent_who_never_comes_back_to_the_bull_off_sends_the_team_back_to_the_lobby_with_a_fresh_room()
     {
-        var sandbox = Online(null);
-        var ben = Machine.StartAnother();
-        ben.Run(() => Online(sandbox));
-        EnterLobby(Members.AnnasCard, byKeys: false);
-        ben.Run(() => EnterLobby(Members.BensCard, byKeys: false));
-        Machine.Wait(11);
+        var ben = TwoTeamsWaiting(annaByKeys: false);
         Machine.Tap("Ben");
         Machine.Step(5);
         ben.Run(() => Machine.Tap("globalmatch.lobby.accept".ToLocalization()));
@@ -147,12 +142,7 @@ public sealed class GlobalMatchJourneys
     [MachineFact]
     public void By_keys_the_arrows_go_round_the_lobbys_lists_and_the_keys_rest_on_the_list_in_view()
     {
-        var sandbox = Online(null);
-        var ben = Machine.StartAnother();
-        ben.Run(() => Online(sandbox));
-        EnterLobby(Members.AnnasCard, byKeys: true);
-        ben.Run(() => EnterLobby(Members.BensCard, byKeys: false));
-        Machine.Wait(11);
+        TwoTeamsWaiting(annaByKeys: true);
         Machine.Sees("Ben");
 
         // Each arrow shows the next list, and the tab that is lit is the list in view, never the one before it.
@@ -172,6 +162,18 @@ public sealed class GlobalMatchJourneys
         Machine.Sees("globalmatch.lobby.inviting".ToLocalization());
 
         static string Focused() => string.Join(" ", Focus.Current?.FindAll<Label>().Select(label => label.Text) ?? []);
+    }
+
+    /// <summary>Anna's machine and Ben's, each with its team in the lobby of 501 once the lists have come; Ben goes by touch.</summary>
+    private static OtherMachine TwoTeamsWaiting(bool annaByKeys)
+    {
+        var sandbox = Online(null);
+        var ben = Machine.StartAnother();
+        ben.Run(() => Online(sandbox));
+        EnterLobby(Members.AnnasCard, byKeys: annaByKeys);
+        ben.Run(() => EnterLobby(Members.BensCard, byKeys: false));
+        Machine.Wait(11);
+        return ben;
     }
 
     /// <summary>Boots a machine paid by coin to its game menu, with its link to the global-match server up.</summary>
