@@ -112,13 +112,8 @@ public sealed class GlobalMatchJourneys
     [MachineFact]
     public void An_opponent_who_never_comes_back_to_the_bull_off_sends_the_team_back_to_the_lobby_with_a_fresh_room_and_the_next_bull_off_opens()
     {
-        var sandbox = Online(null);
+        var (sandbox, ben) = TwoTeamsWaiting(annaByKeys: false);
         var server = sandbox.Get<GlobalMatchServer>();
-        var ben = Machine.StartAnother();
-        ben.Run(() => Online(sandbox));
-        EnterLobby(Members.AnnasCard, byKeys: false);
-        ben.Run(() => EnterLobby(Members.BensCard, byKeys: false));
-        Machine.Wait(11);
         Machine.Tap("Ben");
         Machine.Step(5);
         ben.Run(() => Machine.Tap("globalmatch.lobby.accept".ToLocalization()));
@@ -160,6 +155,43 @@ public sealed class GlobalMatchJourneys
         chloe.Run(() => ZVCoinAcceptor.AddCoin(2));
         Machine.WaitUntil(() => Cork is { View.Clock.Node.Active: true } && chloe.Get(() => Cork is { View.Clock.Node.Active: true }), 30);
         Assert.Equal(Cork!.Cork.Thrower, chloe.Get(() => Cork!.Cork.Thrower));
+    }
+
+    [MachineFact]
+    public void By_keys_the_arrows_go_round_the_lobbys_lists_and_the_keys_rest_on_the_list_in_view()
+    {
+        TwoTeamsWaiting(annaByKeys: true);
+        Machine.Sees("Ben");
+
+        // Each arrow shows the next list, and the tab that is lit is the list in view, never the one before it.
+        foreach (var (list, tab) in new[] { (GlobalMatchLobbyViewMode.Playing, "globalmatch.lobby.playing"), (GlobalMatchLobbyViewMode.History, "globalmatch.lobby.history") })
+        {
+            Machine.Press(Key.Right);
+            Machine.Step(3);
+            Assert.Equal((list, tab.ToLocalization()), (Lobby.Lobby.ViewIndex, Focused()));
+        }
+        Machine.Press(Key.Right);
+        Machine.Step(3);
+
+        // Back at the waiting teams the keys rest on Ben's row, so select invites him.
+        Assert.Contains("Ben", Focused());
+        Machine.Press(Key.Space);
+        Machine.Step(5);
+        Machine.Sees("globalmatch.lobby.inviting".ToLocalization());
+
+        static string Focused() => string.Join(" ", Focus.Current?.FindAll<Label>().Select(label => label.Text) ?? []);
+    }
+
+    /// <summary>Anna's machine and Ben's, each with its team in the lobby of 501 once the lists have come; Ben goes by touch.</summary>
+    private static (SandboxHost Sandbox, OtherMachine Ben) TwoTeamsWaiting(bool annaByKeys)
+    {
+        var sandbox = Online(null);
+        var ben = Machine.StartAnother();
+        ben.Run(() => Online(sandbox));
+        EnterLobby(Members.AnnasCard, byKeys: annaByKeys);
+        ben.Run(() => EnterLobby(Members.BensCard, byKeys: false));
+        Machine.Wait(11);
+        return (sandbox, ben);
     }
 
     /// <summary>Boots a machine paid by coin to its game menu, with its link to the global-match server up.</summary>
