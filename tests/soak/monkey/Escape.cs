@@ -16,6 +16,7 @@ internal sealed class Escape(Hands hands, Func<View> look)
 
     private readonly Dictionary<(string Place, string Way), int> _tried = [];
     private int _corkDarts;
+    private int _cards;
 
     /// <summary>Gives the number of inputs that it took, or null if they were all in vain.</summary>
     public int? Run()
@@ -57,12 +58,11 @@ internal sealed class Escape(Hands hands, Func<View> look)
             yield return new Way("down the list", () => hands.Press(Key.Down), Patience: 10);
         yield return new Way("back", () => hands.Press(Key.B), Patience: 3);
 
-        // A battle taken up again offers no way back: its players log in and play it on.
+        // A battle taken up again offers no way back: its players log in and play it on, and a team withdraws from a set only
+        // with one of its cards. The cards take turns as one way: a card that changes what shows, such as a wrong card's message,
+        // would otherwise start every card afresh in each of the places that it alternates between, and leave no input for the rest.
         if (view.Screens.Any(Whims.CardReaders.Contains))
-        {
-            foreach (string card in Whims.CompetitionCards)
-                yield return new Way($"card {card}", () => hands.Present(card), Patience: 2);
-        }
+            yield return new Way("card", () => hands.Present(Whims.CompetitionCards[_cards++ % Whims.CompetitionCards.Length]), Patience: 2);
 
         // A bull-off can only be thrown, and a battle's payment only paid, to get on to where its leg can be left; the match
         // center's set starts with the board's button.
