@@ -8,6 +8,9 @@ internal sealed class Escape(Hands hands, Func<View> look)
 {
     public const int MostInputs = 200;
 
+    /// <summary>How many inputs of an escape go to withdrawing a battle's sets, before the other ways get their turn again.</summary>
+    private const int MostWithdrawalInputs = 120;
+
     /// <summary>Darts that seldom land level with the one before, as one thrown the same way by each side would for ever.</summary>
     private static readonly string[] CorkDarts = ["Bull", "S20", "DBull", "S5", "T19", "miss", "S1"];
 
@@ -17,6 +20,7 @@ internal sealed class Escape(Hands hands, Func<View> look)
     private readonly Dictionary<(string Place, string Way), int> _tried = [];
     private int _corkDarts;
     private int _cards;
+    private int _withdrawalInputs;
 
     /// <summary>Gives the number of inputs that it took, or null if they were all in vain.</summary>
     public int? Run()
@@ -28,12 +32,40 @@ internal sealed class Escape(Hands hands, Func<View> look)
             var view = look();
             if (view.IsGameMenu || Stage.QuitRequested)
                 return inputs;
-            var next = WaysOut(view).OrderBy(way => _tried.GetValueOrDefault((view.Place, way.Name)) / way.Patience).First();
+            var next = Withdrawal(view) ?? WaysOut(view).OrderBy(way => _tried.GetValueOrDefault((view.Place, way.Name)) / way.Patience).First();
             _tried[(view.Place, next.Name)] = _tried.GetValueOrDefault((view.Place, next.Name)) + 1;
             next.Take();
         }
         return null;
     }
+
+    /// <summary>
+    /// A league battle under way at this board has no way back to the menu: it is played on, or left set by set. There a team
+    /// withdraws from the current set, a player of it proves it with a card, and yes confirms it; the next set follows. These
+    /// steps come before any other, as the least tried way would always be the back key that leaves them half done.
+    /// </summary>
+    private Way? Withdrawal(View view)
+    {
+        if (_withdrawalInputs >= MostWithdrawalInputs
+            || Stage.Root.Find<OnlineLeagueRetireOptionController>() is not { Type: ZVLeagueOptionType.SetInfo } retire)
+        {
+            return null;
+        }
+        var step = retire.Confirm.View.IsShowing ? Tap(view, retire.Confirm.View.YesButton)
+            : retire.View.IsCheckShowing ? new Way("prove the withdrawal", PresentNextCard)
+            : retire.View.IsOptionsShowing ? Tap(view, _withdrawalInputs % 2 == 0 ? retire.View.HomeRetireButton : retire.View.AwayRetireButton)
+                ?? Tap(view, retire.View.HomeRetireButton) ?? Tap(view, retire.View.AwayRetireButton)
+            : null;
+        if (step is not null)
+            _withdrawalInputs++;
+        return step;
+    }
+
+    private Way? Tap(View view, FaceButton button) => view.Targets.FirstOrDefault(target => target.Area.Node.IsWithin(button.Node)) is { } target
+        ? new Way($"withdraw: {target.Caption}", () => hands.Tap(target))
+        : null;
+
+    private void PresentNextCard() => hands.Present(Whims.CompetitionCards[_cards++ % Whims.CompetitionCards.Length]);
 
     private static bool LeadsOut(View view, View.Target target) => target.Says(PXSystemDefine.WORD_ID_HINT_QUIT)
         || (view.Screens.Contains(nameof(GameOptionQuitController)) && target == view.Targets.Last(other => other.Area is Control));
@@ -62,7 +94,7 @@ internal sealed class Escape(Hands hands, Func<View> look)
         // with one of its cards. The cards take turns as one way: a card that changes what shows, such as a wrong card's message,
         // would otherwise start every card afresh in each of the places that it alternates between, and leave no input for the rest.
         if (view.Screens.Any(Whims.CardReaders.Contains))
-            yield return new Way("card", () => hands.Present(Whims.CompetitionCards[_cards++ % Whims.CompetitionCards.Length]), Patience: 2);
+            yield return new Way("card", PresentNextCard, Patience: 2);
 
         // A bull-off can only be thrown, and a battle's payment only paid, to get on to where its leg can be left; the match
         // center's set starts with the board's button.
