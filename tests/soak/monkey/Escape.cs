@@ -32,7 +32,8 @@ internal sealed class Escape(Hands hands, Func<View> look)
             var view = look();
             if (view.IsGameMenu || Stage.QuitRequested)
                 return inputs;
-            var next = Withdrawal(view) ?? WaysOut(view).OrderBy(way => _tried.GetValueOrDefault((view.Place, way.Name)) / way.Patience).First();
+            var next = Withdrawal(view)
+                ?? WaysOut(view).OrderBy(way => _tried.GetValueOrDefault((view.Place, way.Name)) / way.Patience).First();
             _tried[(view.Place, next.Name)] = _tried.GetValueOrDefault((view.Place, next.Name)) + 1;
             next.Take();
         }
@@ -51,19 +52,20 @@ internal sealed class Escape(Hands hands, Func<View> look)
         {
             return null;
         }
+        var (home, away) = (retire.View.HomeRetireButton, retire.View.AwayRetireButton);
         var step = retire.Confirm.View.IsShowing ? Tap(view, retire.Confirm.View.YesButton)
             : retire.View.IsCheckShowing ? new Way("prove the withdrawal", PresentNextCard)
-            : retire.View.IsOptionsShowing ? Tap(view, _withdrawalInputs % 2 == 0 ? retire.View.HomeRetireButton : retire.View.AwayRetireButton)
-                ?? Tap(view, retire.View.HomeRetireButton) ?? Tap(view, retire.View.AwayRetireButton)
+            : retire.View.IsOptionsShowing ? Tap(view, _withdrawalInputs % 2 == 0 ? home : away) ?? Tap(view, home) ?? Tap(view, away)
             : null;
         if (step is not null)
             _withdrawalInputs++;
         return step;
     }
 
-    private Way? Tap(View view, FaceButton button) => view.Targets.FirstOrDefault(target => target.Area.Node.IsWithin(button.Node)) is { } target
-        ? new Way($"withdraw: {target.Caption}", () => hands.Tap(target))
-        : null;
+    private Way? Tap(View view, FaceButton button) =>
+        view.Targets.FirstOrDefault(target => target.Area.Node.IsWithin(button.Node)) is { } target
+            ? new Way($"withdraw: {target.Caption}", () => hands.Tap(target))
+            : null;
 
     private void PresentNextCard() => hands.Present(Whims.CompetitionCards[_cards++ % Whims.CompetitionCards.Length]);
 
