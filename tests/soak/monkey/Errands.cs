@@ -3,9 +3,10 @@ using static Zuvo.Core.PXSystemDefine;
 namespace Zuvo.Soak.Tests;
 
 /// <summary>
-/// The walks from the game menu to the places that lie too deep for random taps: the fun game below the menu's fold, and the
-/// league's and the tournament's battles and pages. A walk taps each caption of its route in turn and ends where the random
-/// moves take over; it prefers the routes whose screens have showed least.
+/// The walks from the game menu to the places that lie too deep for random taps: the fun game below the menu's fold, the beer
+/// party, two practice drills, the board's exposure tool behind its password, and the league's and the tournament's battles and
+/// pages. A walk taps each caption of its route in turn and ends where the random moves take over; it prefers the routes whose
+/// screens have showed least.
 /// </summary>
 internal sealed class Errands(Hands hands, Random random, Func<View> look, Func<string, int> visits)
 {
@@ -18,13 +19,22 @@ internal sealed class Errands(Hands hands, Random random, Func<View> look, Func<
         new([Word("menu.funGames"), Word("fun.donkeyDerby")],
             [nameof(DonkeyDerbyMainMenuController), nameof(DonkeyDerbySelectCharacterController), nameof(PXMode_DonkeyDerby),
                 nameof(DonkeyDerbyGameResultController)]),
+        new([Word("menu.funGames"), Word("fun.beer")],
+            [nameof(BeerMainMenuController), nameof(BeerSelectCharacterController), nameof(BeerGameResultController),
+                nameof(ZVBeerGameFinalResult), nameof(BeerPlayAgainController)]),
+        new([Word("menu.practice"), Word("menu.practice.doubles")], [nameof(PXMode_DoubleRing)]),
+        new([Word("menu.practice"), Word("menu.practice.99darts")], [nameof(PXMode_99Darts), nameof(GameOptionGameRuleSettingController)]),
+        new([Word("menu.settings"), Word("H00063"), Word("H00062"), Word(ZuvoHomeDefinition.LOCALIZATION_KEY_YES), Word("H00089")],
+            [nameof(ZuvoHomeCameraToolController), nameof(ZVExtraCameraExposureSlider)]),
         new([Word("menu.official"), Word("menu.official.league"), Name("Oche Winter League"), Word("league.menu.match")],
-            [nameof(OnlineLeagueCheckInController), nameof(OnlineLeagueMatchCenterController), nameof(OnlineLeagueBattleLoginController),
-                nameof(LocalLeagueCorkController), nameof(ZVGameLeague01GameController), nameof(ZVGameLeagueCricketController),
-                nameof(ZVGameLeagueCountUpController), nameof(OnlineLeagueGameResultController)]),
+            [nameof(OnlineLeagueCheckInController), nameof(OnlineLeagueCheckCreditsController), nameof(OnlineLeagueTopupCardController),
+                nameof(OnlineLeagueMatchCenterController), nameof(OnlineLeagueBattleLoginController), nameof(LocalLeagueCorkController),
+                nameof(ZVGameLeague01GameController), nameof(ZVGameLeagueCricketController), nameof(ZVGameLeagueCountUpController),
+                nameof(OnlineLeagueGameResultController)]),
         new([.. Tournament, Name("Open Singles"), Word("tournament.menu.match")],
-            [nameof(TournamentBattleLoginController), nameof(TournamentLocalCorkController), nameof(ZVTournament01GameController),
-                nameof(ZVTournamentCricketController), nameof(ZVTournamentCountUpController), nameof(TournamentGameResultController)]),
+            [nameof(TournamentBattleLoginController), nameof(TournamentCheckCreditsController), nameof(TournamentTopupCardController),
+                nameof(TournamentLocalCorkController), nameof(ZVTournament01GameController), nameof(ZVTournamentCricketController),
+                nameof(ZVTournamentCountUpController), nameof(TournamentGameResultController)]),
         new([.. Tournament, Name("Open Singles"), Word("tournament.menu.schedule")], [nameof(TournamentScheduleController)]),
         new([.. Tournament, Name("Doubles"), Word(WORD_ID_TITLE_ROUND_ROBIN)], [nameof(TournamentRoundRobinListController)]),
     ];

@@ -8,6 +8,16 @@ internal sealed class Escape(Hands hands, Func<View> look)
 {
     public const int MostInputs = 200;
 
+    /// <summary>How many inputs of an escape go to a league battle's sets, before the other ways get their turn again.</summary>
+    private const int MostSetInputs = 120;
+
+    /// <summary>The cards of the local league's players, who make up the line-ups of its battles.</summary>
+    private static readonly string[] LeagueCards =
+    [
+        LeagueFixture.Card(1, 1), LeagueFixture.Card(2, 1), LeagueFixture.Card(1, 2), LeagueFixture.Card(2, 2), LeagueFixture.Card(1, 3),
+        LeagueFixture.Card(2, 3), LeagueFixture.Card(3, 1), LeagueFixture.Card(4, 1), LeagueFixture.Card(3, 2), LeagueFixture.Card(4, 2),
+    ];
+
     /// <summary>Darts that seldom land level with the one before, as one thrown the same way by each side would for ever.</summary>
     private static readonly string[] CorkDarts = ["Bull", "S20", "DBull", "S5", "T19", "miss", "S1"];
 
@@ -16,6 +26,9 @@ internal sealed class Escape(Hands hands, Func<View> look)
 
     private readonly Dictionary<(string Place, string Way), int> _tried = [];
     private int _corkDarts;
+    private int _cards;
+    private int _leagueCards;
+    private int _setInputs;
 
     /// <summary>Gives the number of inputs that it took, or null if they were all in vain.</summary>
     public int? Run()
@@ -27,12 +40,55 @@ internal sealed class Escape(Hands hands, Func<View> look)
             var view = look();
             if (view.IsGameMenu || Stage.QuitRequested)
                 return inputs;
-            var next = WaysOut(view).OrderBy(way => _tried.GetValueOrDefault((view.Place, way.Name)) / way.Patience).First();
+            var next = LeagueSet(view)
+                ?? WaysOut(view).OrderBy(way => _tried.GetValueOrDefault((view.Place, way.Name)) / way.Patience).First();
             _tried[(view.Place, next.Name)] = _tried.GetValueOrDefault((view.Place, next.Name)) + 1;
             next.Take();
         }
         return null;
     }
+
+    /// <summary>
+    /// A league battle under way at this board has no way back to the menu: its sets are played, or withdrawn one by one. These
+    /// steps come before any other, as the least tried way would always be the back key that leaves them half done.
+    /// </summary>
+    private Way? LeagueSet(View view)
+    {
+        if (_setInputs >= MostSetInputs)
+            return null;
+        var step = Stage.Root.Find<OnlineLeagueRetireOptionController>() is { Type: ZVLeagueOptionType.SetInfo, IsRetiring: true } retire
+            ? Withdrawal(view, retire)
+            : LineUp(view);
+        if (step is not null)
+            _setInputs++;
+        return step;
+    }
+
+    /// <summary>
+    /// A team withdraws from the current set, a player of it proves it with a card, and yes confirms it; the next set follows.
+    /// Once the set's league match is made, no team may withdraw from it any more, and the choices close again.
+    /// </summary>
+    private Way? Withdrawal(View view, OnlineLeagueRetireOptionController retire)
+    {
+        var (home, away) = (retire.View.HomeRetireButton, retire.View.AwayRetireButton);
+        return retire.Confirm.View.IsShowing ? Tap(view, retire.Confirm.View.YesButton)
+            : retire.View.IsCheckShowing ? new Way("prove the withdrawal", PresentNextCard)
+            : retire.View.IsOptionsShowing
+                ? Tap(view, _setInputs % 2 == 0 ? home : away) ?? Tap(view, home) ?? Tap(view, away) ?? Tap(view, retire.View.ReturnButton)
+            : null;
+    }
+
+    /// <summary>A set that can no longer be withdrawn is played: the members of its line-ups log in with their cards.</summary>
+    private Way? LineUp(View view) => view.Screens.Contains(nameof(OnlineLeagueBattleLoginController))
+        ? new Way("log the line-up in", () => hands.Present(LeagueCards[_leagueCards++ % LeagueCards.Length]))
+        : null;
+
+    private Way? Tap(View view, FaceButton button) =>
+        view.Targets.FirstOrDefault(target => target.Area.Node.IsWithin(button.Node)) is { } target
+            ? new Way($"set: {target.Caption}", () => hands.Tap(target))
+            : null;
+
+    private void PresentNextCard() => hands.Present(Whims.CompetitionCards[_cards++ % Whims.CompetitionCards.Length]);
 
     private static bool LeadsOut(View view, View.Target target) => target.Says(PXSystemDefine.WORD_ID_HINT_QUIT)
         || (view.Screens.Contains(nameof(GameOptionQuitController)) && target == view.Targets.Last(other => other.Area is Control));
@@ -57,12 +113,11 @@ internal sealed class Escape(Hands hands, Func<View> look)
             yield return new Way("down the list", () => hands.Press(Key.Down), Patience: 10);
         yield return new Way("back", () => hands.Press(Key.B), Patience: 3);
 
-        // A battle taken up again offers no way back: its players log in and play it on.
+        // A battle taken up again offers no way back: its players log in and play it on, and a team withdraws from a set only
+        // with one of its cards. The cards take turns as one way: a card that changes what shows, such as a wrong card's message,
+        // would otherwise start every card afresh in each of the places that it alternates between, and leave no input for the rest.
         if (view.Screens.Any(Whims.CardReaders.Contains))
-        {
-            foreach (string card in Whims.CompetitionCards)
-                yield return new Way($"card {card}", () => hands.Present(card), Patience: 2);
-        }
+            yield return new Way("card", PresentNextCard, Patience: 2);
 
         // A bull-off can only be thrown, and a battle's payment only paid, to get on to where its leg can be left; the match
         // center's set starts with the board's button.

@@ -10,6 +10,9 @@ internal sealed class Monkey(int outing, Tally tally)
 
     private readonly Random _random = new(outing);
     private readonly Queue<string> _trail = [];
+
+    // A replay starts from a fresh tally, so its errands may walk elsewhere: a failed outing leaves its every input in a file.
+    private readonly List<string> _inputs = [];
     private View? _view;
     private string _venue = "";
     private int _made;
@@ -34,10 +37,12 @@ internal sealed class Monkey(int outing, Tally tally)
         catch (Exception failure)
         {
             string picture = Path.Join(Path.GetTempPath(), $"zuvo-monkey-{outing}.png");
+            string everyInput = Path.ChangeExtension(picture, ".txt");
             Log.Guard(() => Machine.Screenshot(picture));
+            Log.Guard(() => File.WriteAllLines(everyInput, [_venue, .. _inputs]));
             throw new XunitException(
                 $"{(failure is XunitException ? failure.Message : failure)}\n{_venue}\n{string.Join('\n', _trail)}\n"
-                + $"In sight ({picture}): {string.Join(" | ", Machine.Texts)}");
+                + $"In sight ({picture}, every input in {everyInput}): {string.Join(" | ", Machine.Texts)}");
         }
         finally
         {
@@ -81,6 +86,7 @@ internal sealed class Monkey(int outing, Tally tally)
     {
         string line = $"{++_made,6} {(_escaping ? "escape: " : "")}{description.ReplaceLineEndings(" ")}  [{Look().Place}]";
         Echo?.WriteLine(line);
+        _inputs.Add(line);
         _trail.Enqueue(line);
         if (_trail.Count > TrailLength)
             _trail.Dequeue();

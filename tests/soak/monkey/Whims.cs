@@ -43,15 +43,16 @@ internal sealed class Whims
     ];
 
     /// <summary>
-    /// The screens of a league or tournament battle under way at this board, from its check-in to its results. A player there
-    /// mostly plays on, as the deepest of them come only after a leg or two.
+    /// The screens of a league or tournament battle under way at this board, from its check-in to its results, and of a beer
+    /// party's games. A player there mostly plays on, as the deepest of them come only after a leg or two, or a whole party.
     /// </summary>
     public static readonly string[] Battle =
     [
         .. CardReaders, nameof(OnlineLeagueMatchCenterController), nameof(LocalLeagueCorkController), nameof(TournamentLocalCorkController),
         nameof(ZVGameLeague01GameController), nameof(ZVGameLeagueCricketController), nameof(ZVGameLeagueCountUpController),
         nameof(OnlineLeagueGameResultController), nameof(ZVTournament01GameController), nameof(ZVTournamentCricketController),
-        nameof(ZVTournamentCountUpController), nameof(TournamentGameResultController),
+        nameof(ZVTournamentCountUpController), nameof(TournamentGameResultController), nameof(BeerGameMainController),
+        nameof(BeerGameResultController),
     ];
 
     private readonly Hands _hands;
@@ -175,7 +176,7 @@ internal sealed class Whims
         bool leaves = target.Area.Node.Name == $"Hint {Key.B}" || target.Says("system.TurnOff") || target.Says("system.Return")
             || target.Says(PXSystemDefine.WORD_ID_HINT_RETURN) || target.Says(PXSystemDefine.WORD_ID_HINT_QUIT);
         bool leadsToMuch = target.Says("H00057") || target.Says("H00063") || target.Says("option.handicap") || target.Says("option.order")
-            || target.Says("H00222") || target.Says("handicap.manual");
+            || target.Says("H00222") || target.Says("handicap.manual") || target.Says("option.scoring");
 
         // The arrows of a list bring out the rows that are hidden below or above.
         bool showsMore = target.Area.Node.Name is nameof(ScrollList.MoreBelow) or nameof(ScrollList.MoreAbove);

@@ -32,6 +32,27 @@ public static class Art
         canvas.DrawRect(ellipse.ToRect(), light);
     }
 
+    /// <summary>
+    /// A star outline of so many tips round a centre, its dents on an inner circle. The first tip points at the given angle, in
+    /// radians clockwise from the right; by default straight up.
+    /// </summary>
+    public static SKPath Star(Vector2 center, int tips, float outer, float inner, float firstTip = -MathF.PI / 2)
+    {
+        using var builder = new SKPathBuilder();
+        for (int point = 0; point < 2 * tips; point++)
+        {
+            float reach = point % 2 == 0 ? outer : inner;
+            var (sin, cos) = MathF.SinCos(firstTip + (point * MathF.PI / tips));
+            var at = center + new Vector2(cos * reach, sin * reach);
+            if (point == 0)
+                builder.MoveTo(at.X, at.Y);
+            else
+                builder.LineTo(at.X, at.Y);
+        }
+        builder.Close();
+        return builder.Detach();
+    }
+
     /// <summary>A dart lying with its point to the left.</summary>
     public static void DrawDart(SKCanvas canvas, SKSize size, SKColor flight)
     {

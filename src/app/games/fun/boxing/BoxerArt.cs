@@ -361,19 +361,5 @@ public static class BoxerArt
     // Paintings are cached, so their few paths are left to the collector.
     private static SKPath Done(SKPathBuilder path) => path.Detach();
 
-    public static SKPath Star(float x, float y, float radius)
-    {
-        using var path = new SKPathBuilder();
-        for (int i = 0; i < 10; i++)
-        {
-            float r = i % 2 == 0 ? radius : radius * 0.45f;
-            var (sin, cos) = MathF.SinCos((i * MathF.PI / 5) - (MathF.PI / 2));
-            if (i == 0)
-                path.MoveTo(x + (cos * r), y + (sin * r));
-            else
-                path.LineTo(x + (cos * r), y + (sin * r));
-        }
-        path.Close();
-        return path.Detach();
-    }
+    private static SKPath Star(float x, float y, float radius) => Art.Star(new Vector2(x, y), 5, radius, radius * 0.45f);
 }

@@ -134,18 +134,7 @@ public static class DonkeyArt
         canvas.Translate(-50, -50);
         using var glow = Brush.Soft(color.Faded(0.8f), 12);
         canvas.DrawCircle(50, 50, 30, glow);
-        using var builder = new SKPathBuilder();
-        for (int point = 0; point < 16; point++)
-        {
-            float angle = MathF.PI / 8 * point, reach = point % 2 == 0 ? 48 : 20;
-            var at = new Vector2(50 + (MathF.Cos(angle) * reach), 50 + (MathF.Sin(angle) * reach));
-            if (point == 0)
-                builder.MoveTo(at.X, at.Y);
-            else
-                builder.LineTo(at.X, at.Y);
-        }
-        builder.Close();
-        using var star = builder.Detach();
+        using var star = Art.Star(new Vector2(50, 50), 8, 48, 20, firstTip: 0);
         using var fill = Brush.Fill(color);
         canvas.DrawPath(star, fill);
         using var core = Brush.Fill(SKColors.White);

@@ -201,19 +201,7 @@ public static class SnakeLadderArt
 
     private static void DrawStar(SKCanvas canvas, Vector2 center, float radius, SKColor color)
     {
-        using var builder = new SKPathBuilder();
-        for (int point = 0; point < 10; point++)
-        {
-            float angle = (MathF.PI / 5 * point) - (MathF.PI / 2);
-            float reach = point % 2 == 0 ? radius : radius * 0.45f;
-            var at = center + new Vector2(MathF.Cos(angle) * reach, MathF.Sin(angle) * reach);
-            if (point == 0)
-                builder.MoveTo(at.X, at.Y);
-            else
-                builder.LineTo(at.X, at.Y);
-        }
-        builder.Close();
-        using var path = builder.Detach();
+        using var path = Art.Star(center, 5, radius, radius * 0.45f);
         using var paint = Brush.Fill(color);
         canvas.DrawPath(path, paint);
     }

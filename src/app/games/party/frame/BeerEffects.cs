@@ -25,19 +25,22 @@ public sealed class BeerEffects
                     Gravity = new Vector2(0, 300),
                 })),
         ];
-        _tape = node.AddChild("Tape", new Box(0, -40, Stage.Width, 40)).Add(new ParticleEmitter
-        {
-            Shape = ParticleShape.Confetti,
-            Colors = Party,
-            Direction = (60, 120),
-            Speed = (200, 500),
-            Lifetime = (2.5f, 4),
-            ParticleSize = (14, 26),
-            Gravity = new Vector2(0, 160),
-            Drag = 0.3f,
-        });
+        _tape = AddTape(node);
         _word = node.AddText(new Box(160, 560, 1600, 150), "", Styles.Hero.Sized(140).In(PartyArt.Beer).Glowing(Palette.Pink));
     }
+
+    /// <summary>Paper tape that bursts from above the top edge of the screen and flutters down over it.</summary>
+    public static ParticleEmitter AddTape(Node parent) => parent.AddChild("Tape", new Box(0, -40, Stage.Width, 40)).Add(new ParticleEmitter
+    {
+        Shape = ParticleShape.Confetti,
+        Colors = Party,
+        Direction = (60, 120),
+        Speed = (200, 500),
+        Lifetime = (2.5f, 4),
+        ParticleSize = (14, 26),
+        Gravity = new Vector2(0, 160),
+        Drag = 0.3f,
+    });
 
     public void Tape()
     {

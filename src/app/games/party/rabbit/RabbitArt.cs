@@ -49,14 +49,9 @@ public static class RabbitArt
         canvas.DrawOutline("M130-110L160-140 160 110 130 140Z", side);
         using var band = Brush.Fill(Palette.Gold);
         canvas.DrawRect(-130, 96, 260, 14, band);
-        using var star = Brush.Fill(Palette.Gold);
-        var points = Enumerable.Range(0, 10).Select(point =>
-        {
-            float radius = point % 2 == 0 ? 56 : 24;
-            float angle = (-MathF.PI / 2) + (point * MathF.PI / 5);
-            return FormattableString.Invariant($"{MathF.Cos(angle) * radius} {(MathF.Sin(angle) * radius) + 10}");
-        });
-        canvas.DrawOutline("M" + string.Join("L", points) + "Z", star);
+        using var gold = Brush.Fill(Palette.Gold);
+        using var star = Art.Star(new Vector2(0, 10), 5, 56, 24);
+        canvas.DrawPath(star, gold);
         canvas.Restore();
     }
 
@@ -80,13 +75,8 @@ public static class RabbitArt
         canvas.SaveFitted(size, 400, 400);
         Art.DrawGlow(canvas, Box.Around(Vector2.Zero, 400, 400), Palette.Orange.Faded(0.8f));
         using var fire = Brush.Fill(Palette.Gold);
-        var points = Enumerable.Range(0, 16).Select(point =>
-        {
-            float radius = point % 2 == 0 ? 170 : 90;
-            float angle = point * MathF.PI / 8;
-            return FormattableString.Invariant($"{MathF.Cos(angle) * radius} {MathF.Sin(angle) * radius}");
-        });
-        canvas.DrawOutline("M" + string.Join("L", points) + "Z", fire);
+        using var burst = Art.Star(Vector2.Zero, 8, 170, 90, firstTip: 0);
+        canvas.DrawPath(burst, fire);
         using var core = Brush.Fill(SKColors.White.Faded(0.9f));
         canvas.DrawCircle(0, 0, 60, core);
         canvas.Restore();

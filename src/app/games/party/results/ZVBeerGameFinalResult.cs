@@ -56,17 +56,7 @@ public sealed class ZVBeerGameFinalResult : Component
         root.AddPainting(Stage.Canvas, PartyArt.DrawStage, "PartyStage");
         root.AddText(new Box(Metrics.Margin, 24, 1500, 96), "party.finalResult", Styles.Title.Glowing(PartyArt.Beer));
         var table = root.AddChild("Players", Stage.Canvas);
-        var tape = root.AddChild("Tape", new Box(0, -40, Stage.Width, 40)).Add(new ParticleEmitter
-        {
-            Shape = ParticleShape.Confetti,
-            Colors = [Palette.Red, Palette.Blue, Palette.Gold, Palette.Green, Palette.Pink, Palette.Cyan],
-            Direction = (60, 120),
-            Speed = (200, 500),
-            Lifetime = (2.5f, 4),
-            ParticleSize = (14, 26),
-            Gravity = new Vector2(0, 160),
-            Drag = 0.3f,
-        });
+        var tape = BeerEffects.AddTape(root);
         var leave = root.AddText(new Box(Metrics.Margin, 890, Metrics.Content.Width, 70), "party.pressAnyKey", Styles.Heading.Sized(48).Centered().In(PartyArt.Beer));
         leave.Node.Active = false;
         var wipe = ZVRadialWipe.AddTo(root);

@@ -77,16 +77,10 @@ public static class SlideEffectArt
         canvas.SaveFitted(size, 400, 300);
         Art.DrawGlow(canvas, Box.Around(Vector2.Zero, 420, 320), Palette.Gold.Faded(0.6f));
         using var gold = Brush.Vertical(-130, 130, Palette.GoldTop, Palette.GoldBottom);
-        var points = Enumerable.Range(0, 10).Select(point =>
-        {
-            float radius = point % 2 == 0 ? 135 : 58;
-            float angle = (-MathF.PI / 2) + (point * MathF.PI / 5);
-            return FormattableString.Invariant($"{MathF.Cos(angle) * radius} {MathF.Sin(angle) * radius}");
-        });
-        string star = "M" + string.Join("L", points) + "Z";
-        canvas.DrawOutline(star, gold);
+        using var star = Art.Star(Vector2.Zero, 5, 135, 58);
+        canvas.DrawPath(star, gold);
         using var edge = Brush.Stroke(SKColors.White, 6);
-        canvas.DrawOutline(star, edge);
+        canvas.DrawPath(star, edge);
         canvas.Restore();
     }
 
