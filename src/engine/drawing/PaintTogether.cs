@@ -115,12 +115,15 @@ internal static class PaintTogether
             pixels += order.Pixels;
         if (orders.Count > 1 && pixels > MostPixelsOnOneCore)
         {
-            Parallel.For(0, orders.Count, order => orders[order].Sprite = orders[order].Recording.Rasterise());
+            RasteriseOnAllCores(orders);
             return;
         }
         foreach (var order in orders)
             order.Sprite = order.Recording.Rasterise();
     }
+
+    private static void RasteriseOnAllCores(List<Order> orders) =>
+        Parallel.For(0, orders.Count, order => orders[order].Sprite = orders[order].Recording.Rasterise());
 
     /// <summary>Takes what was painted into the cache, and lets the recordings go.</summary>
     private static void Keep(List<Order> orders)

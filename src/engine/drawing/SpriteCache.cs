@@ -96,6 +96,7 @@ internal static class SpriteCache
     {
         foreach (var entry in Sprites.Keys)
             Evict(entry);
+        ShownBytes = 0;
     }
 
     private static (object, Vector2, float)? Oldest(bool onlyPassing, long before)
