@@ -58,11 +58,7 @@ public sealed class GlobalMatchLobbyTests
     [MachineFact]
     public void AnInvitationLapsesAtBothMachinesAndAYesInTheInvitedSidesLastMomentStillStartsBothPayments()
     {
-        var sandbox = GlobalMatchLink.Connect();
-        var ben = Machine.StartAnother();
-        ben.Run(() => GlobalMatchLink.Connect(sandbox));
-        LobbyProbe.Enter("Anna");
-        ben.Run(() => LobbyProbe.Enter("Ben"));
+        var (_, ben) = AnnaAndBen();
 
         void Invite()
         {
@@ -89,12 +85,7 @@ public sealed class GlobalMatchLobbyTests
     [MachineFact]
     public void TeamsPairedAsTheServerWentAwayListEachOtherAgainInTheLobbyWhileALegsLoginKeepsItsPairing()
     {
-        var sandbox = GlobalMatchLink.Connect();
-        var server = sandbox.Get<GlobalMatchServer>();
-        var ben = Machine.StartAnother();
-        ben.Run(() => GlobalMatchLink.Connect(sandbox));
-        LobbyProbe.Enter("Anna");
-        ben.Run(() => LobbyProbe.Enter("Ben"));
+        var (server, ben) = AnnaAndBen();
         int payments = 0;
         void Pair()
         {
@@ -180,11 +171,7 @@ public sealed class GlobalMatchLobbyTests
     [MachineFact]
     public void ATeamThatLogsOutIsHeardGoneAndItsMachineComesBackAsAnotherTeam()
     {
-        var sandbox = GlobalMatchLink.Connect();
-        var ben = Machine.StartAnother();
-        ben.Run(() => GlobalMatchLink.Connect(sandbox));
-        LobbyProbe.Enter("Anna");
-        ben.Run(() => LobbyProbe.Enter("Ben"));
+        var (_, ben) = AnnaAndBen();
         string bens = ben.Get(() => Probe.Lobby.Room.teamId);
         GlobalMatchLink.Client.Send_EnableTeamStatusReceiver(bens);
         Machine.Step(3);
@@ -209,12 +196,7 @@ public sealed class GlobalMatchLobbyTests
     [MachineFact]
     public void APaymentForABattleThatALostLinkEndedCountsForNoOther()
     {
-        var sandbox = GlobalMatchLink.Connect();
-        var server = sandbox.Get<GlobalMatchServer>();
-        var ben = Machine.StartAnother();
-        ben.Run(() => GlobalMatchLink.Connect(sandbox));
-        LobbyProbe.Enter("Anna");
-        ben.Run(() => LobbyProbe.Enter("Ben"));
+        var (server, ben) = AnnaAndBen();
         LobbyProbe.Invite("Ben");
         Machine.WaitUntil(() => ben.Get(() => Probe.InvitationSide) == 1, 5);
         ben.Run(() => Probe.Lobby.AcceptInvitation());
@@ -243,5 +225,16 @@ public sealed class GlobalMatchLobbyTests
 
         Assert.False(Probe.Lobby.IsSyncInvitation);
         Assert.DoesNotContain(server.Received, message => (string?)message["cmd"] is "startGame" or "enableTeamStatusReceiver");
+    }
+
+    /// <summary>Anna's team in the lobby at this machine and Ben's at another.</summary>
+    private static (GlobalMatchServer Server, OtherMachine Ben) AnnaAndBen()
+    {
+        var sandbox = GlobalMatchLink.Connect();
+        var ben = Machine.StartAnother();
+        ben.Run(() => GlobalMatchLink.Connect(sandbox));
+        LobbyProbe.Enter("Anna");
+        ben.Run(() => LobbyProbe.Enter("Ben"));
+        return (sandbox.Get<GlobalMatchServer>(), ben);
     }
 }
