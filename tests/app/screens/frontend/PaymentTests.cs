@@ -37,6 +37,22 @@ public class PaymentTests
         Assert.Equal(4.5f, PXGameData.GetData(GAME_DATA_GAME_REQUIRE_CREDIT, 0f));
     }
 
+    [MachineFact]
+    public void ACardThatPaysOneSidesShareKeepsWhatItPaidInSightUntilTheNextCard()
+    {
+        var sandbox = FrontEnd.Boot("card");
+        Machine.Choose("menu.funGames".ToLocalization(), "fun.bingo".ToLocalization());
+        Machine.Sees("Credits needed: 4");
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Sees("Deducted", "78", "Credits needed: 2");
+        Machine.Wait(3);
+        Assert.True(Machine.Shows("Deducted"), "What the card paid went before it could be read.");
+
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Sees("Continue", "76");
+        Assert.Equal((76, 4f), (Left(sandbox), ZVCoinAcceptor.Balance));
+    }
+
     [MachineTheory]
     [InlineData(false)]
     [InlineData(true)]

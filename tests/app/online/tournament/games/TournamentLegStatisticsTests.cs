@@ -83,6 +83,18 @@ public sealed class TournamentLegStatisticsTests
         Assert.Equal([9, 10], teams[Home].checkOutDartsList);
         Assert.Equal(9, teams[Home].bestDarts[0]);
 
+        // A count-up leg's game record holds its three-dart average, as the medley result shows it, and its points apart.
+        TournamentLegStatistics.Write(leg with
+        {
+            Kind = GlobalGameKind.CountUp,
+            Sides = [Darts.Side("countup", "T20 T20 T20", "S20 S20 S20"), Darts.Side("countup", "S5 S5 S5", "S5 S5 S5")],
+            PointsPerRound = side => side == 0 ? [180, 60] : [15, 15],
+            TotalRound = 2,
+            CurrentLeg = 2,
+            IsCheckOut = false,
+        }, teams, players);
+        Assert.Equal((120.0, 240, 15.0), (teams[Home].gameRecord[0].gameTech[2], teams[Home].gameRecord[0].score[2], teams[Away].gameRecord[0].gameTech[2]));
+
         var battle = new BattleDetail { setDetail = [new() { isMatchFinish = new bool[3], legResult = [0, -1, -1] }, new()] };
         var flags = TournamentLegStatistics.SaveBattleDetail(battle, 0, 1, homeWon: false, () => true, () => false, sendsResumeCopy: false);
         Assert.Equal((true, false), flags);

@@ -189,10 +189,12 @@ public sealed class TopupCardManagerController(TopupCardManagerView view) : Comp
         StartTask(TopupCardTransactionFinish());
     }
 
+    // The card may be read again soon after, but what it paid and what it holds stay in sight until the next card is read: a
+    // card that pays only a share otherwise left nothing on the page to say that it had paid.
     private IEnumerator<Wait> TopupCardTransactionFinish()
     {
         yield return Wait.Seconds(BalanceSeconds);
-        EndRead();
+        ForgetCard();
     }
 
     private void Refuse(string text)
