@@ -16,6 +16,11 @@ public abstract class LeagueListPage : LeaguePage
         _previous = Page.Body.AddIconButton(new Box(corner.X, corner.Y + 4, 88, 88), Icon.Left, () => Turn(-1)).Named("PreviousPage").Node;
         _pageInfoLabel = Page.Body.AddLabel(new Box(corner.X + 96, corner.Y, 184, corner.Height), "", Styles.Heading.Sized(48).Centered());
         _next = Page.Body.AddIconButton(new Box(corner.Right - 88, corner.Y + 4, 88, 88), Icon.Right, () => Turn(1)).Named("NextPage").Node;
+
+        // The arrow keys turn the pages themselves, so the arrows are for the pointer: lit by the keys, one would look chosen
+        // while select works the page's own row.
+        foreach (var arrow in (Node[])[_previous, _next])
+            arrow.Require<Control>().Focusable = false;
         ShowPaging(false);
     }
 
