@@ -132,6 +132,9 @@ public sealed class LeagueRoadJourneys
     {
         FrontEnd.Boot();
         OpenMatchList();
+
+        // The page arrows are the pointer's: the keys never rest on them.
+        Assert.DoesNotContain(Focus.Current?.Name, (string[])["PreviousPage", "NextPage"]);
         Machine.Tap("Red Lions");
         Machine.WaitUntil(() => Screen<OnlineLeagueCheckInController>().Table.IsQrCodeShowing, 10);
     }
