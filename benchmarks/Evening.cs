@@ -13,6 +13,9 @@ internal sealed class Evening(Pacer pacer, Player player)
     private VideoPlayer? _movie;
     private string _place = LogIn;
 
+    /// <summary>What is on the screen, as the frames are filed.</summary>
+    public string Place => _place;
+
     /// <summary>A movie's frames are filed both under its name and under its game.</summary>
     public SortedDictionary<string, Samples> Frames { get; } = [];
 

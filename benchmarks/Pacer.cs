@@ -15,6 +15,9 @@ internal sealed class Pacer(GameWindow window) : IClock
     /// <summary>Told how long each frame took, from its first event to its last pixel.</summary>
     public Action<TimeSpan>? Finished { get; set; }
 
+    /// <summary>Called after every frame, drawn or not.</summary>
+    public Action? Stepped { get; set; }
+
     /// <summary>No sleep is skipped.</summary>
     public bool RealTime { get; set; }
 
@@ -63,6 +66,7 @@ internal sealed class Pacer(GameWindow window) : IClock
         else if (wasHeld && !Held)
             Holds?.Add(Stopwatch.GetElapsedTime(_heldSince, FinishedAt));
         _due += Time.Step;
+        Stepped?.Invoke();
         Finished?.Invoke(Stopwatch.GetElapsedTime(start, FinishedAt));
     }
 

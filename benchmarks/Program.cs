@@ -43,10 +43,14 @@ internal static class Program
         using var sandbox = new StreamWriter(File.Open(arguments[1], FileMode.Open, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
         var player = new Player(pacer, sandbox);
         var evening = new Evening(pacer, player);
+        using var resident = new Resident();
+        if (_details != TextWriter.Null)
+            pacer.Stepped = () => resident.Note(evening.Place);
         MeasureFrames(pacer, player, evening);
         MeasureGrowth(pacer, evening, played: 2 * Rounds);
         process.Refresh();
         Print("peak_rss_mb", process.PeakWorkingSet64 / (1024.0 * 1024));
+        _details.WriteLine($"# resident at most, MB by place: {resident}");
         Print("blit_ms", Blit().Median);
         PrintLoad("load_at_end");
         Stage.Shutdown();

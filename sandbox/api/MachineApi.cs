@@ -70,6 +70,8 @@ public sealed class MachineApi(SandboxHost sandbox) : StandIn(sandbox)
         13 => 1, // count-up of three darts
         14 => 3, // and of nine
         6 or 20 or 35 or 40 or 91 => 20, // cricket
+        9 or 10 or 11 or 45 => 10, // consistency, bullseye, doubles and checkout drills
+        41 => 33, // 99 darts
         _ => 15,
     };
 

@@ -20,7 +20,7 @@ public sealed partial class GlobalMatchServer
                 break;
             case "teamLogout":
                 if (team is not null)
-                    Leave(team, logout: true);
+                    Logout(team);
                 Respond(new JObject());
                 break;
             case "getTeamList":
@@ -101,8 +101,8 @@ public sealed partial class GlobalMatchServer
             return;
         }
         string clientId = (string?)message["clientId"] ?? "";
-        var team = current ?? _teams.Values.FirstOrDefault(team =>
-            team.ClientId == clientId && clientId.Length > 0 && team.MachineId == (connection.MachineId ?? ""));
+        var team = current ?? _teams.Values.FirstOrDefault(team => !team.LoggedOut
+            && team.ClientId == clientId && clientId.Length > 0 && team.MachineId == (connection.MachineId ?? ""));
         if (team is null)
         {
             team = new Team($"team{++_nextTeam:D4}", clientId, connection.MachineId ?? "");
@@ -132,12 +132,20 @@ public sealed partial class GlobalMatchServer
     private static bool StartsAfresh(Team team, JObject room) =>
         team.Partner is not null && team.Waiting && (string?)room["roomId"] is { Length: > 0 } roomId && roomId != (string?)team.Room["roomId"];
 
-    /// <summary>A team out of the lobby: after a logout it is forgotten once nobody plays against it.</summary>
-    private void Leave(Team team, bool logout)
+    /// <summary>
+    /// A team that logs out is gone for good: the teams that watched it hear so, its own watches end with it, the team it was
+    /// paired with is free again, and whatever its machine logs in next is a new team. Its id stays known as logged out, so
+    /// that a later watch of it hears the same.
+    /// </summary>
+    private void Logout(Team team)
     {
-        team.Waiting = false;
-        if (logout && team.Partner is null)
-            team.Status = "";
+        NotifyWatchers(team, "logout");
+        team.Watchers.Clear();
+        foreach (var watched in _teams.Values)
+            watched.Watchers.Remove(team.Id);
+        if (Find(team.Partner) is { } partner && partner.Partner == team.Id)
+            partner.Partner = null;
+        (team.Partner, team.Status, team.Waiting, team.Peer, team.LoggedOut) = (null, "", false, null, true);
     }
 
     private JArray TeamList(Team? asking, int limit)

@@ -129,7 +129,7 @@ public sealed partial class GlobalMatchServer(SandboxHost sandbox) : EncipheredS
                 lock (_gate)
                 {
                     foreach (var team in _teams.Values)
-                        Console.WriteLine($"{team.Id} {team.MachineId} {(team.Peer is null ? "away" : "here")} {team.Status} {team.Partner}");
+                        Console.WriteLine($"{team.Id} {team.MachineId} {(team.LoggedOut ? "out" : team.Peer is null ? "away" : "here")} {team.Status} {team.Partner}");
                 }
                 break;
             default:
@@ -222,6 +222,9 @@ public sealed partial class GlobalMatchServer(SandboxHost sandbox) : EncipheredS
         public string MachineId { get; set; } = machineId;
 
         public FramedPeer? Peer { get; set; }
+
+        /// <summary>Logged out: it never comes back, and its machine's next login makes a new team.</summary>
+        public bool LoggedOut { get; set; }
 
         public JObject Room { get; set; } = [];
 

@@ -20,6 +20,7 @@ internal sealed class UdpImageLink : IDisposable
     private readonly bool _enableP2P;
     private readonly Action<byte, byte[]> _completed;
     private readonly Thread _receiver;
+    private readonly CancellationTokenRegistration _stopping;
     private volatile IPEndPoint? _serverEp;
     private volatile IPEndPoint _targetEp;
     private volatile bool _peerNamed;
@@ -40,6 +41,10 @@ internal sealed class UdpImageLink : IDisposable
         _targetEp = new IPEndPoint(NoPeer, LocalPort);
         _receiver = new Thread(Receive) { IsBackground = true, Name = "Picture stream receiver" };
         _receiver.Start();
+
+        // The receiving thread blocks on the socket: it ends with the application however that ends, or it would hold the
+        // port and everything the stream refers to for as long as the process lives, as a test machine's does after a power cut.
+        _stopping = Background.Stopping.Register(Dispose);
     }
 
     public int LocalPort { get; }
@@ -73,8 +78,10 @@ internal sealed class UdpImageLink : IDisposable
 
     public void Dispose()
     {
-        if (Interlocked.Exchange(ref _closed, 1) == 0)
-            _socket.Dispose();
+        if (Interlocked.Exchange(ref _closed, 1) != 0)
+            return;
+        _stopping.Unregister();
+        _socket.Dispose();
     }
 
     private static ReassemblySlot[] Slots(Func<ReassemblySlot> make) =>

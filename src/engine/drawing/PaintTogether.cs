@@ -11,6 +11,9 @@ internal static class PaintTogether
     // Less than a screen that opens wants, and more than the pictures that a dart brings up, whose frame should not wait.
     private const long MostPixelsInFrame = 600_000;
 
+    // Labels and icons; a screen that opens asks for many times as much.
+    private const long MostPixelsOnOneCore = 100_000;
+
     private static readonly Dictionary<(object Key, Vector2 Size, float Scale), Order> Orders = [];
     private static readonly HashSet<(object Key, Vector2 Size, float Scale)> Away = [];
     private static readonly List<Order> Painting = [];
@@ -101,7 +104,23 @@ internal static class PaintTogether
         }
     }
 
-    private static void Rasterise(List<Order> orders) => Parallel.For(0, orders.Count, order => orders[order].Sprite = orders[order].Recording.Rasterise());
+    /// <summary>
+    /// A few small pictures, such as the labels that a dart changes, are painted on this thread: a worker of a busy machine can
+    /// take longer to wake than they take to paint, and the frame would wait for it.
+    /// </summary>
+    private static void Rasterise(List<Order> orders)
+    {
+        long pixels = 0;
+        foreach (var order in orders)
+            pixels += order.Pixels;
+        if (orders.Count > 1 && pixels > MostPixelsOnOneCore)
+        {
+            Parallel.For(0, orders.Count, order => orders[order].Sprite = orders[order].Recording.Rasterise());
+            return;
+        }
+        foreach (var order in orders)
+            order.Sprite = order.Recording.Rasterise();
+    }
 
     /// <summary>Takes what was painted into the cache, and lets the recordings go.</summary>
     private static void Keep(List<Order> orders)

@@ -91,7 +91,7 @@ public static class Renderer
         }
         if (!drawn.IsEmpty)
         {
-            SpriteCache.EndFrame(_viewport.Scale);
+            EndFrame();
             _showsAFrame = true;
         }
         Backdrop.EndFrame();
@@ -111,7 +111,7 @@ public static class Renderer
             return false;
         }
         DrawArea(canvas, SKRectI.Create(width, height));
-        SpriteCache.EndFrame(_viewport.Scale);
+        EndFrame();
         _showsAFrame = true;
         return true;
     }
@@ -132,7 +132,7 @@ public static class Renderer
             Collect(Viewport.Fit(width, height), settled: true);
             PaintMissing([SKRectI.Create(width, height)], mayWait: false, stackalloc bool[1]);
             DrawArea(canvas, SKRectI.Create(width, height));
-            SpriteCache.EndFrame(_viewport.Scale);
+            EndFrame();
         }
         finally
         {
@@ -241,6 +241,14 @@ public static class Renderer
             item.Widget.RasterScale = item.Widget.RasterScale with { IsCoarse = true };
             item = item with { IsCoarse = true };
         }
+    }
+
+    /// <summary>After a frame that drew something: what the screen shows counts as in use, and the cache keeps to its budget.</summary>
+    private static void EndFrame()
+    {
+        foreach (ref readonly var item in CollectionsMarshal.AsSpan(Items))
+            (item.Widget as CachedWidget)?.MarkShown();
+        SpriteCache.EndFrame(_viewport.Scale);
     }
 
     private static void DrawInBands(SKPixmap pixels, SKRectI area) => Bands.Draw(pixels, area, canvas => DrawArea(canvas, area, reuse: true));

@@ -1,9 +1,16 @@
 namespace Zuvo.Engine;
 
-/// <summary>The painted pixels of all widgets. Over its budget it drops those drawn longest ago.</summary>
+/// <summary>
+/// The painted pixels of all widgets. It keeps what the screen shows and a spare room for what it showed before, such as the
+/// menu that a game goes back to, and beyond that drops the pixels shown longest ago.
+/// </summary>
 internal static class SpriteCache
 {
+    /// <summary>The most it ever holds, however much a screen shows.</summary>
     private const long BudgetAtFullHd = 100 << 20;
+
+    /// <summary>Beside what the screen shows: the pictures of screens closed a moment ago and of those painted ahead.</summary>
+    private const long SpareAtFullHd = 40 << 20;
 
     // Every dart brings a new score. Left to the one budget, old scores would push out backgrounds that are dear to paint.
     private const long PassingBudgetAtFullHd = 8 << 20;
@@ -19,6 +26,12 @@ internal static class SpriteCache
     public static long Frame { get; private set; }
 
     public static long Bytes { get; private set; }
+
+    /// <summary>Of the pixels in the cache, those that the last frame drawn showed.</summary>
+    public static long ShownBytes { get; private set; }
+
+    /// <summary>What the cache may hold: what the screen shows and the spare room, up to the budget.</summary>
+    private static long Limit => (long)Math.Min(BudgetAtFullHd * _sizeOfWindow, ShownBytes + (SpareAtFullHd * _sizeOfWindow));
 
     public static Sprite? Get(object key, Vector2 size, Box bounds, float scale, Action<SKCanvas> paint, bool passing)
     {
@@ -59,7 +72,11 @@ internal static class SpriteCache
         float size = _sizeOfWindow = Math.Clamp(windowScale * windowScale, 1, 4);
         while (_passingBytes > PassingBudgetAtFullHd * size && Oldest(onlyPassing: true, Frame) is { } entry)
             Evict(entry);
-        while (Bytes > BudgetAtFullHd * size && Oldest(onlyPassing: false, Frame) is { } entry)
+        long shown = 0;
+        foreach (var sprite in Sprites.Values)
+            shown += sprite.LastUsed == Frame ? sprite.Bytes + Overhead : 0;
+        ShownBytes = shown;
+        while (Bytes > Limit && Oldest(onlyPassing: false, Frame) is { } entry)
             Evict(entry);
         Frame++;
     }
@@ -70,7 +87,8 @@ internal static class SpriteCache
     /// </summary>
     public static void MakeRoom(long incoming)
     {
-        while (Bytes + incoming > BudgetAtFullHd * _sizeOfWindow && Oldest(onlyPassing: false, Frame - 1) is { } entry)
+        long limit = Math.Min((long)(BudgetAtFullHd * _sizeOfWindow), Limit + incoming);
+        while (Bytes + incoming > limit && Oldest(onlyPassing: false, Frame - 1) is { } entry)
             Evict(entry);
     }
 

@@ -63,6 +63,13 @@ public abstract class CachedWidget : Widget
         return ordered;
     }
 
+    /// <summary>The widget is on the screen: its pixels, if it has them, count as in use in this frame, drawn or not.</summary>
+    internal void MarkShown()
+    {
+        if (IsCurrent)
+            _sprite!.LastUsed = SpriteCache.Frame;
+    }
+
     protected internal override void Draw(SKCanvas canvas, float alpha)
     {
         if (!IsCurrent)

@@ -46,23 +46,7 @@ public sealed class GlobalMatchGameJourneys
         ben.Run(() => ZVCoinAcceptor.AddCoin(5 * legs));
         float fare = 0, start = ZVCoinAcceptor.Balance;
 
-        GlobalMatchJourneys.EnterLobby(Members.AnnasCard, byKeys: true, entry, fun);
-        ben.Run(() => GlobalMatchJourneys.EnterLobby(Members.BensCard, byKeys: false, entry, fun));
-        Machine.Wait(11);
-        Machine.Tap("Ben");
-        Machine.Step(5);
-        ben.Run(() => Machine.Tap("globalmatch.lobby.accept".ToLocalization()));
-        Machine.WaitUntil(() => Cork is { View.IsShowing: true } && ben.Get(() => Cork is { View.IsShowing: true }), 20);
-        Machine.Wait(6);
-
-        // Anna's dart lands nearer the bull, so her side throws first.
-        int first = Cork!.Cork.Thrower;
-        CorkSides.Throw(ben, first, first == 0 ? 4 : -30, first == 0 ? -3 : 40);
-        CorkSides.Press(ben, first, Key.Space);
-        CorkSides.Throw(ben, 1 - first, first == 0 ? -30 : 4, first == 0 ? 40 : -3);
-        Machine.Wait(5);
-        Assert.Equal(0, Cork!.Cork.Winner);
-        CorkSides.Press(ben, 1 - first, Key.Space);
+        MeetAndThrowFirst(ben, entry, fun);
 
         for (int leg = 0; leg < legs; leg++)
         {
@@ -104,6 +88,63 @@ public sealed class GlobalMatchGameJourneys
         Assert.Equal(legs, uploads.Filed.Count(upload => upload.Api == PXSystemDefine.API_COMPLETE_THIS_MATCH));
         Assert.Single(uploads.Filed, upload => upload.Api == PXSystemDefine.API_COMPLETE_THIS_SET);
         Assert.Equal(PXSystemDefine.API_COMPLETE_THIS_BATTLE, uploads.Filed[^1].Api);
+    }
+
+    [MachineFact]
+    public void A_machine_that_first_sees_the_legs_darts_in_its_rebuild_pays_for_the_leg_once()
+    {
+        var sandbox = GlobalMatchJourneys.Online(null);
+        var server = sandbox.Get<GlobalMatchServer>();
+        var ben = Machine.StartAnother();
+        ben.Run(() => GlobalMatchJourneys.Online(sandbox));
+        ZVCoinAcceptor.AddCoin(5);
+        ben.Run(() => ZVCoinAcceptor.AddCoin(5));
+        float start = ZVCoinAcceptor.Balance;
+        MeetAndThrowFirst(ben, "501", fun: false);
+        AwaitLeg(ben);
+        float share = Fare() - CardShare;
+
+        // Anna's first dart never reaches Ben's machine, whose link then goes: the leg it rebuilds brings that dart first.
+        server.Faults = new RelayFaults(1, drop: 1, delay: 0, duplicate: 0) { Commands = new HashSet<string> { "addShot" } };
+        Machine.Board.Throw("T20");
+        Machine.Wait(1);
+        server.Faults = null;
+        Assert.Equal((start - share, start), (ZVCoinAcceptor.Balance, ben.Get(() => ZVCoinAcceptor.Balance)));
+        server.Cut(ben.Get(() => PXGameState.MachineID));
+        Machine.WaitUntil(() => ben.Get(() => Game!.Leg.Match.Sides[0].roundInfo[0].Darts.Count()) == 1, 60);
+        Machine.Wait(3);
+        Assert.Equal((start - share, start - share), (ZVCoinAcceptor.Balance, ben.Get(() => ZVCoinAcceptor.Balance)));
+
+        // The rest of the leg charges neither machine again.
+        Machine.Board.Throw("T20", "T20");
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Machine.Press(Key.Space);
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+        ben.Run(() => Throw(Misses));
+        Machine.Wait(2);
+        Assert.Equal((start - share, start - share), (ZVCoinAcceptor.Balance, ben.Get(() => ZVCoinAcceptor.Balance)));
+    }
+
+    /// <summary>Both teams enter the game's lobby, Ben accepts Anna's invitation, and Anna's side wins the order bull-off.</summary>
+    private static void MeetAndThrowFirst(OtherMachine ben, string entry, bool fun)
+    {
+        GlobalMatchJourneys.EnterLobby(Members.AnnasCard, byKeys: true, entry, fun);
+        ben.Run(() => GlobalMatchJourneys.EnterLobby(Members.BensCard, byKeys: false, entry, fun));
+        Machine.Wait(11);
+        Machine.Tap("Ben");
+        Machine.Step(5);
+        ben.Run(() => Machine.Tap("globalmatch.lobby.accept".ToLocalization()));
+        Machine.WaitUntil(() => Cork is { View.IsShowing: true } && ben.Get(() => Cork is { View.IsShowing: true }), 20);
+        Machine.Wait(6);
+
+        // Anna's dart lands nearer the bull, so her side throws first.
+        int first = Cork!.Cork.Thrower;
+        CorkSides.Throw(ben, first, first == 0 ? 4 : -30, first == 0 ? -3 : 40);
+        CorkSides.Press(ben, first, Key.Space);
+        CorkSides.Throw(ben, 1 - first, first == 0 ? -30 : 4, first == 0 ? 40 : -3);
+        Machine.Wait(5);
+        Assert.Equal(0, Cork!.Cork.Winner);
+        CorkSides.Press(ben, 1 - first, Key.Space);
     }
 
     private static GlobalMatchBackToLobbyController? BackToLobby => Stage.Root.Find<GlobalMatchBackToLobbyController>();

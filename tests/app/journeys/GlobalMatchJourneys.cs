@@ -110,14 +110,10 @@ public sealed class GlobalMatchJourneys
     }
 
     [MachineFact]
-    public void An_opponent_who_never_comes_back_to_the_bull_off_sends_the_team_back_to_the_lobby_with_a_fresh_room()
+    public void An_opponent_who_never_comes_back_to_the_bull_off_sends_the_team_back_to_the_lobby_with_a_fresh_room_and_the_next_bull_off_opens()
     {
-        var sandbox = Online(null);
-        var ben = Machine.StartAnother();
-        ben.Run(() => Online(sandbox));
-        EnterLobby(Members.AnnasCard, byKeys: false);
-        ben.Run(() => EnterLobby(Members.BensCard, byKeys: false));
-        Machine.Wait(11);
+        var (sandbox, ben) = TwoTeamsWaiting(annaByKeys: false);
+        var server = sandbox.Get<GlobalMatchServer>();
         Machine.Tap("Ben");
         Machine.Step(5);
         ben.Run(() => Machine.Tap("globalmatch.lobby.accept".ToLocalization()));
@@ -133,15 +129,69 @@ public sealed class GlobalMatchJourneys
         Assert.Equal(Says(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_RECONNECTING_START, 120), Cork!.View.AlertHint.Message);
         Machine.Wait(110);
         Assert.Equal(Says(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_RECONNECTING_START, 10), Cork!.View.AlertHint.Message);
+        server.ForgetReceived();
         Machine.Wait(12);
 
         Assert.Null(Cork);
         Machine.WaitUntil(() => Lobby.IsShowing && Lobby.Lobby.Room.teamId.Length > 0, 10);
         Assert.NotEqual(room, Lobby.Lobby.Room.roomId);
+        Assert.Single(server.Received, message => (string?)message["cmd"] == "teamLogin");
+        // The lobby's own camera runs again, and the bull-off that went does not stop it afterwards.
+        Assert.DoesNotContain("STOP", Machine.Logged.Last(entry => entry.Message.StartsWith("[ImageStreaming-WebRTC]", StringComparison.Ordinal)).Message);
         var detail = PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA)!;
         Assert.Equal(("", false, false), (detail.opponentTeamId, detail.isHome, detail.isAway));
         Machine.Sees("Anna");
         Machine.DoesNotSee("Ben");
+
+        // Chloé comes, and the bull-off that the last battle left behind opens again for hers, at both machines.
+        var chloe = Machine.StartAnother();
+        chloe.Run(() => Online(sandbox));
+        chloe.Run(() => EnterLobby(ChloesCard, byKeys: false));
+        Machine.Wait(11);
+        Machine.Tap("Chloé");
+        Machine.Step(5);
+        chloe.Run(() => Machine.Tap("globalmatch.lobby.accept".ToLocalization()));
+        Machine.Wait(3);
+        chloe.Run(() => ZVCoinAcceptor.AddCoin(2));
+        Machine.WaitUntil(() => Cork is { View.Clock.Node.Active: true } && chloe.Get(() => Cork is { View.Clock.Node.Active: true }), 30);
+        Assert.Equal(Cork!.Cork.Thrower, chloe.Get(() => Cork!.Cork.Thrower));
+    }
+
+    [MachineFact]
+    public void By_keys_the_arrows_go_round_the_lobbys_lists_and_the_keys_rest_on_the_list_in_view()
+    {
+        TwoTeamsWaiting(annaByKeys: true);
+        Machine.Sees("Ben");
+
+        // Each arrow shows the next list, and the tab that is lit is the list in view, never the one before it.
+        foreach (var (list, tab) in new[] { (GlobalMatchLobbyViewMode.Playing, "globalmatch.lobby.playing"), (GlobalMatchLobbyViewMode.History, "globalmatch.lobby.history") })
+        {
+            Machine.Press(Key.Right);
+            Machine.Step(3);
+            Assert.Equal((list, tab.ToLocalization()), (Lobby.Lobby.ViewIndex, Focused()));
+        }
+        Machine.Press(Key.Right);
+        Machine.Step(3);
+
+        // Back at the waiting teams the keys rest on Ben's row, so select invites him.
+        Assert.Contains("Ben", Focused());
+        Machine.Press(Key.Space);
+        Machine.Step(5);
+        Machine.Sees("globalmatch.lobby.inviting".ToLocalization());
+
+        static string Focused() => string.Join(" ", Focus.Current?.FindAll<Label>().Select(label => label.Text) ?? []);
+    }
+
+    /// <summary>Anna's machine and Ben's, each with its team in the lobby of 501 once the lists have come; Ben goes by touch.</summary>
+    private static (SandboxHost Sandbox, OtherMachine Ben) TwoTeamsWaiting(bool annaByKeys)
+    {
+        var sandbox = Online(null);
+        var ben = Machine.StartAnother();
+        ben.Run(() => Online(sandbox));
+        EnterLobby(Members.AnnasCard, byKeys: annaByKeys);
+        ben.Run(() => EnterLobby(Members.BensCard, byKeys: false));
+        Machine.Wait(11);
+        return (sandbox, ben);
     }
 
     /// <summary>Boots a machine paid by coin to its game menu, with its link to the global-match server up.</summary>

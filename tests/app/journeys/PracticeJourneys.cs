@@ -189,7 +189,10 @@ public sealed class PracticeJourneys
     private static void ChooseOnBoard(string target, bool byPointer)
     {
         Machine.Sees("A00362".ToLocalization());
+        // A dart before the target is chosen is not the first of the turn: the records below count without it.
+        Machine.Board.Throw("T20");
         Machine.Wait(ZVTargetSelectTool.InputDelay + 0.1);
+        Machine.DoesNotSee("T20");
         if (byPointer)
         {
             var board = Running.Node.Find<ZVTargetSelectTool>()!.DrawTool!.Board;

@@ -107,6 +107,18 @@ public class ImageStreamingTests
     }
 
     [MachineFact]
+    public void APowerCutClosesThePictureStreamsSocket()
+    {
+        Machine.BootToScene();
+        Stream(ZVNetworkRole.HOST, SKColors.Blue, null, useNewStreaming: true, direct: false);
+        int port = Manager().LocalPort;
+        Machine.Restart(powerCut: true);
+
+        using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        probe.Bind(new IPEndPoint(IPAddress.Any, port));
+    }
+
+    [MachineFact]
     public void NothingStartsBeforeTheMachinesHaveMet()
     {
         Machine.BootToScene();

@@ -122,6 +122,33 @@ public class RendererTests
     }
 
     [MachineFact]
+    public void TheCacheLetsAClosedScreensPicturesGoBeyondASpareRoomAndKeepsAllThatTheScreenShows()
+    {
+        // Full-window layers with a spot each: none covers another, so every one is drawn, at about 8 MB.
+        Node Screen(string name, int layers)
+        {
+            var screen = Stage.Root.AddChild(name, Stage.Canvas);
+            for (int layer = 0; layer < layers; layer++)
+                screen.AddPainting(Stage.Canvas, (canvas, _) => canvas.DrawCircle(50 + (10 * layer), 50, 20, new SKPaint { Color = SKColors.Red }));
+            return screen;
+        }
+        using var window = new SKBitmap(Stage.Width, Stage.Height);
+        using var canvas = new SKCanvas(window);
+        var closed = Screen("closed", 7);
+        Renderer.Draw(canvas);
+        long closedBytes = SpriteCache.ShownBytes;
+
+        closed.Active = false;
+        Screen("open", 5);
+        Renderer.DrawChanges(canvas);
+        Renderer.DrawChanges(canvas);
+
+        Assert.InRange(closedBytes, 7 * 7L << 20, 7 * 9L << 20);
+        Assert.InRange(SpriteCache.ShownBytes, 5 * 7L << 20, 5 * 9L << 20);
+        Assert.InRange(SpriteCache.Bytes, SpriteCache.ShownBytes, SpriteCache.ShownBytes + (40 << 20));
+    }
+
+    [MachineFact]
     public void APicturePaintedAsideComesOnceItsPixelsAreThereWhileAStillWaitsForThem()
     {
         int paints = 0;

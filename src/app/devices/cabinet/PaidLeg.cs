@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Zuvo.Devices;
 
 /// <summary>
-/// One leg of a team battle, as this machine's purse lists the legs it has paid for: the competition ("league", "tournament"),
-/// the battle, and the set and leg counted from 0.
+/// One leg of an online battle, as this machine's purse lists the legs it has paid for: the competition ("league",
+/// "tournament", "global"), the battle, and the set and leg counted from 0.
 /// </summary>
 public sealed record PaidLeg(string Competition, string BattleId, int Set, int Leg)
 {

@@ -44,6 +44,15 @@ public sealed record DrillSpread(int Darts, int Positioned, Vector2 Centre, floa
     /// <summary>How far the centre lies from the target, x to the right and y upwards.</summary>
     public Vector2 OffsetFrom(Vector2 target) => new((Centre.X - target.X) * 0.1f, (target.Y - Centre.Y) * 0.1f);
 
+    /// <summary>The spread with its unit, as the drills' figures show it, or "-" while it means nothing.</summary>
+    public string CentimetreText() => Centimetres(DeviationText());
+
+    /// <summary>The darts' mean distance from the bull with its unit, or "-" while it means nothing.</summary>
+    public string DistanceText() => Centimetres(PXGameTools.ShowDecimal(MeanDistance));
+
+    private string Centimetres(string figure) => !IsMeasured ? "-" : string.Format(
+        System.Globalization.CultureInfo.InvariantCulture, PXSystemDefine.WORD_ID_HINT_CONSISTENCY_FORMAT.ToLocalization(), figure);
+
     /// <summary>The spread in a label's format, or "-" while it means nothing.</summary>
     public string DeviationText(bool rounded = true) =>
         !IsMeasured ? "-" : rounded ? PXGameTools.ShowDecimal(RoundedDeviation) : Deviation.ToString(System.Globalization.CultureInfo.InvariantCulture);

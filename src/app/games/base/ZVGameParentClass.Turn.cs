@@ -224,7 +224,11 @@ public abstract partial class ZVGameParentClass
             ZVEventManager.UnregisterEvent(id, handler);
     }
 
-    protected void ListenToDarts(bool listen) => LocalBoard.Listen(listen, this);
+    /// <summary>Takes this board's darts, or no longer; a game that <see cref="RefusesDarts"/> takes none.</summary>
+    protected void ListenToDarts(bool listen) => LocalBoard.Listen(listen && !RefusesDarts, this);
+
+    /// <summary>Something in the game must be settled before its first dart, so the board's darts are not taken.</summary>
+    protected virtual bool RefusesDarts => false;
 
     /// <summary>Lets the presenter follow a new match: what its darts do and where they leave it.</summary>
     private void Present(Match match)

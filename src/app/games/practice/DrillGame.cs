@@ -90,6 +90,8 @@ public abstract class DrillGame<TTally>(DrillBoard board) : RoundBasedGame(board
             GameSounds.Play(sound, ZVAudioManager.SoundType.LandingSound);
     }
 
+    protected override bool RefusesDarts => IsChoosing;
+
     protected override void OnAddShot(DartInfo shot)
     {
         if (IsChoosing)
@@ -143,7 +145,9 @@ public abstract class DrillGame<TTally>(DrillBoard board) : RoundBasedGame(board
     /// <summary>Shows the picker, and gives the game its darts again once the players have confirmed a target on it.</summary>
     protected void ChooseTarget(Action<PracticeTarget> chosen)
     {
+        // A dart thrown before the target is chosen counts for nothing, as on a board that is not yet listened to.
         IsChoosing = true;
+        ListenToDarts(false);
         Frame.SelectCaption = ConfirmWord;
         var picker = board.Picker;
         picker.Active = true;
@@ -154,6 +158,8 @@ public abstract class DrillGame<TTally>(DrillBoard board) : RoundBasedGame(board
             Invoke(() =>
             {
                 IsChoosing = false;
+                if (!OptionShowing)
+                    ListenToDarts(true);
                 Frame.SelectCaption = GameFrame.NextPlayer;
                 ShowSoftTipBoard();
                 Redraw();

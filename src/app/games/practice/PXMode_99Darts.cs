@@ -101,7 +101,7 @@ public sealed class PXMode_99Darts(DrillBoard board) : DrillGame<NinetyNineDarts
         (GAME_RESULT_INFO_SCORE, $"{tally.Points}"),
         ("PPR", PXGameTools.ShowDecimal(tally.PointsPerRound)),
         ("T20 · D20 · S20", $"{tally.T20} · {tally.D20} · {tally.S20}"),
-        (WORD_ID_HINT_CONSISTENCY, tally.Spread.DeviationText()),
+        (WORD_ID_HINT_CONSISTENCY, tally.Spread.CentimetreText()),
     ];
 
     protected override string? LandingSoundOf(DartInfo shot) => (shot.score, shot.multiply) switch

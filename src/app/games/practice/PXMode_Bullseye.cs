@@ -69,8 +69,8 @@ public sealed class PXMode_Bullseye(DrillBoard board) : DrillGame<BullseyeTally>
     [
         (WORD_ID_HINT_HIT_RATE, tally.Darts < 1 ? "0%" : PercentText(tally.Rate)),
         ("practice.game.bulls", $"{tally.Bulls} / {tally.DoubleBulls}"),
-        (WORD_ID_HINT_CONSISTENCY, tally.Spread.DeviationText()),
-        (WORD_ID_HINT_AVERAGE_DISTANCE, tally.Spread.IsMeasured ? PXGameTools.ShowDecimal(tally.Spread.MeanDistance) : "-"),
+        (WORD_ID_HINT_CONSISTENCY, tally.Spread.CentimetreText()),
+        (WORD_ID_HINT_AVERAGE_DISTANCE, tally.Spread.DistanceText()),
     ];
 
     // A dart in the bull with another multiplier has no sound of its own.

@@ -118,7 +118,7 @@ public sealed class PXMode_DoubleRing(DrillBoard board) : DrillGame<DoublesTally
         ("A00473", IsChoosing || Targets.Cycle.Count == 0 ? "-" : $"D{Targets[tally.CurrentTarget]}"),
         ("A00469", PXMode_Bullseye.PercentText(tally.Rate)),
         ("A00472", $"{tally.Hits} / {tally.Darts}"),
-        (WORD_ID_HINT_CONSISTENCY, tally.Spread.DeviationText()),
+        (WORD_ID_HINT_CONSISTENCY, tally.Spread.CentimetreText()),
     ];
 
     protected override string? LandingSoundOf(DartInfo shot)

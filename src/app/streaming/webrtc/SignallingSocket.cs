@@ -40,6 +40,7 @@ internal sealed class SignallingSocket(string address, string? certificateFinger
         new BoundedChannelOptions(MaxQueuedSends) { FullMode = BoundedChannelFullMode.DropOldest, SingleReader = true });
 
     private ClientWebSocket? _socket;
+    private CancellationTokenRegistration _stopping;
 
     public event Action? Opened;
 
@@ -51,6 +52,9 @@ internal sealed class SignallingSocket(string address, string? certificateFinger
         if (uri.Scheme != "wss")
             throw new ArgumentException($"The signalling address {address} is not a secure WebSocket.");
         _socket = new ClientWebSocket();
+
+        // The connection ends with the application however that ends, as every worker loop does.
+        _stopping = Background.Stopping.Register(Dispose);
         _ = Task.Run(() => Run(_socket, uri));
     }
 
@@ -58,6 +62,7 @@ internal sealed class SignallingSocket(string address, string? certificateFinger
 
     public void Dispose()
     {
+        _stopping.Unregister();
         _outgoing.Writer.TryComplete();
         _stop.Cancel();
         _socket?.Abort();

@@ -35,6 +35,9 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>, IBoardCam
     private string _clientId = "";
     private int _retrySessionCount;
 
+    /// <summary>1 once the board has been asked for an offer since the server's last "HELLO".</summary>
+    private int _offerRequested;
+
     /// <summary>One STUN server and no TURN server; everything else is the media stack's default.</summary>
     private (string StunServer, string LocalAddress) _config;
     private RemoteVideoTrack? _receivedPlayerVideoStreamTrack;
@@ -156,11 +159,17 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>, IBoardCam
         {
             case "HELLO":
                 Interlocked.Exchange(ref _retrySessionCount, 0);
+                Interlocked.Exchange(ref _offerRequested, 0);
                 ws.Send("SESSION " + MachineId);
                 Enqueue(_callbacks, () => OnHello?.Invoke(), MaxQueuedCallbacks);
                 return;
             case "SESSION_OK":
                 _connectionStatus = WebRTCConnectionState.Connected;
+
+                // A session retry sent before the board was there is answered too. The board makes a new connection for each
+                // request, so a second one would leave the answer to its first offer with a connection that is gone.
+                if (Interlocked.Exchange(ref _offerRequested, 1) != 0)
+                    return;
                 ws.Send("OFFER_REQUEST " + MachineId);
                 Enqueue(_callbacks, () => OnSessionOK?.Invoke(), MaxQueuedCallbacks);
                 return;

@@ -178,6 +178,58 @@ public sealed class GlobalMatchLobbyTests
     }
 
     [MachineFact]
+    public void ATeamThatLogsOutIsHeardGoneAndItsMachineComesBackAsAnotherTeam()
+    {
+        var sandbox = GlobalMatchLink.Connect();
+        var ben = Machine.StartAnother();
+        ben.Run(() => GlobalMatchLink.Connect(sandbox));
+        LobbyProbe.Enter("Anna");
+        ben.Run(() => LobbyProbe.Enter("Ben"));
+        string bens = ben.Get(() => Probe.Lobby.Room.teamId);
+        GlobalMatchLink.Client.Send_EnableTeamStatusReceiver(bens);
+        Machine.Step(3);
+        Assert.Equal("", Probe.Alert);
+
+        // Ben leaves the lobby: Anna, who watches his team, hears that it is gone.
+        ben.Run(() => Probe.Lobby.Cancel());
+        Machine.Step(3);
+        Assert.Equal("The opponent lost the connection. Waiting… 100 s", Probe.Alert);
+
+        // Back in the lobby, Ben is a team of another id, whose login is no news to Anna; his old team stays gone.
+        Machine.Wait(5);
+        ben.Run(() => LobbyProbe.Enter("Ben"));
+        Assert.NotEqual(bens, ben.Get(() => Probe.Lobby.Room.teamId));
+        Machine.Step(3);
+        Assert.Equal("The opponent lost the connection. Waiting… 95 s", Probe.Alert);
+        GlobalMatchLink.Client.Send_EnableTeamStatusReceiver(bens);
+        Machine.Step(3);
+        Assert.Equal("The opponent lost the connection. Waiting… 100 s", Probe.Alert);
+    }
+
+    [MachineFact]
+    public void APaymentForABattleThatALostLinkEndedCountsForNoOther()
+    {
+        var sandbox = GlobalMatchLink.Connect();
+        var server = sandbox.Get<GlobalMatchServer>();
+        var ben = Machine.StartAnother();
+        ben.Run(() => GlobalMatchLink.Connect(sandbox));
+        LobbyProbe.Enter("Anna");
+        ben.Run(() => LobbyProbe.Enter("Ben"));
+        LobbyProbe.Invite("Ben");
+        Machine.WaitUntil(() => ben.Get(() => Probe.InvitationSide) == 1, 5);
+        ben.Run(() => Probe.Lobby.AcceptInvitation());
+        Machine.WaitUntil(() => Probe.Payments == 1, 5);
+        Probe.Payment!.PaymentDoneAction();
+        Assert.True(PXGameData.GetData(EPXProperty.JSON_FIELD_GLOBAL_MATCH_IS_PAID_BILL, false));
+
+        // Anna's link goes before the server started the battle: her lobby starts afresh, and her payment goes with the battle.
+        server.Cut(PXGameState.MachineID);
+        Machine.WaitUntil(() => !Probe.Lobby.GameServerIsConnected, 12);
+        Assert.Null(Probe.Payment);
+        Assert.False(PXGameData.GetData(EPXProperty.JSON_FIELD_GLOBAL_MATCH_IS_PAID_BILL, false));
+    }
+
+    [MachineFact]
     public void BothSidesPaidMeansNothingToASideThatHasNotPaid()
     {
         var server = GlobalMatchLink.Connect().Get<GlobalMatchServer>();

@@ -44,6 +44,41 @@ public sealed class GlobalMatchLobbyViewTests
     }
 
     [MachineFact]
+    public void TheLegCountIsSaidInTheMachinesLanguage()
+    {
+        Machine.BootToScene(online: false);
+        foreach (var (language, one, five) in new[] { ("en", "1 Leg", "Best of 5"), ("de", "1 Leg", "Best of 5"), ("jp", "1レッグ", "5レッグマッチ"), ("fr", "1 leg", "Au meilleur des 5") })
+        {
+            PXLocalizationManager.Instance!.SetLanguage(language);
+            Assert.Equal((one, five), (GlobalMatchWaitingListController.GetLegCountLabel(1), GlobalMatchPlayerInfoModeView.GetLegCountLabel(5)));
+        }
+    }
+
+    [MachineFact]
+    public void TheInvitationRatesTheHomePlayersInTheFamilyThatTheAwayRoomWasRatedIn()
+    {
+        Machine.BootToScene();
+        var lobby = GlobalMatchLobbyController.AddTo(Stage.Root);
+        var anna = new ZVCommonGetMatchPlayersModel
+        {
+            gameTech = new()
+            {
+                game01OIDO = new() { rating = "4", flight = "CC" },
+                game01DIDO = new() { rating = "6", flight = "B" },
+                gameCricket = new() { rating = "9", flight = "A" },
+            },
+        };
+        var home = new GlobalMatchRoomModel { nickName = [ZVCommonGameTools.Base64Encode("Anna")], playerModels = [anna] };
+
+        // A fun game has no family of its own and rates in x01 double out, as its room does when it logs in.
+        foreach (var (game, tech) in new[] { (ZVGameType.BINGO, "Flight CC   RT 4"), (ZVGameType.GAME501DIDO, "Flight B   RT 6"), (ZVGameType.CRICKET_STANDARD, "Flight A   RT 9") })
+        {
+            lobby.ShowInvitation(1, home, new GlobalMatchRoomModel { gameType = (int)game, nickName = [ZVCommonGameTools.Base64Encode("Ben")] });
+            Assert.Equal([tech], lobby.InvitationViews[1].HomeTech);
+        }
+    }
+
+    [MachineFact]
     public void ABattleThatHasNotFinishedALegPublishesNoWins()
     {
         Machine.BootToScene();

@@ -58,6 +58,17 @@ public sealed class LeagueBattleLoginTests
     }
 
     [MachineFact]
+    public void AGroupThatHidesItsQRCodesOffersNoneAtTheLegsLogin()
+    {
+        var sandbox = Machine.BootToScene();
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_HIDE_QRCODE, true);
+        var login = OpenDoubles(sandbox, null);
+        Machine.WaitUntil(() => login.Node.ActiveInHierarchy && Machine.Shows("Player 1"));
+        Machine.Sees("login.notAvailable".ToLocalization());
+        Machine.DoesNotSee("login.qr.text".ToLocalization());
+    }
+
+    [MachineFact]
     public void APollThatFindsNoHostWaitsForTheNetworkAndEndsUnseenOnceAPollIsAnsweredAgain()
     {
         var sandbox = Machine.BootToScene();

@@ -17,6 +17,8 @@ public class PaymentTests
         {
             FrontEnd.Scan(card);
             Machine.Sees(word.ToLocalization());
+            Machine.Wait(3);
+            Assert.True(Machine.Shows(word.ToLocalization()), $"The refusal of {card} went before it could be read.");
         }
         Machine.Press(Key.Space);
 

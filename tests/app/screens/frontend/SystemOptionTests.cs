@@ -41,6 +41,27 @@ public class SystemOptionTests
         Machine.Sees("01 游戏");
     }
 
+    /// <summary>A refused card and a card read offline are both answered with a message that stays long enough to be read.</summary>
+    [MachineFact]
+    public void TheCardBalanceShowsACardAndSaysWhyAnotherIsNotShown()
+    {
+        var sandbox = FrontEnd.Boot("card");
+        Machine.Tap("Settings", "Card Balance");
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Sees("TC-1001", "80");
+
+        FrontEnd.Scan(TopupCards.Blocked);
+        Machine.Sees("E30264".ToLocalization());
+        Machine.Wait(3);
+        Assert.True(Machine.Shows("E30264".ToLocalization()));
+        Machine.DoesNotSee("TC-1001");
+
+        sandbox.Api.Fail(PXSystemDefine.API_I_AM_ALIVE, "E99999", 1);
+        Machine.WaitUntil(() => !PXNetworkMonitor.IsNetworkAvailable, 60);
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Sees(PXSystemDefine.WORD_ID_THERE_IS_NO_NETWORK.ToLocalization());
+    }
+
     [MachineFact]
     public void VolumesAreKeptAndOnlyYesTurnsTheMachineOff()
     {
@@ -78,7 +99,7 @@ public class SystemOptionTests
     [MachineFact]
     public void ABalanceShowsForThreeMinutesAndNoCardIdIsLogged()
     {
-        var sandbox = GameMenuTests.Open(("payMethod", "3"));
+        var sandbox = FrontEnd.Boot("card");
         Machine.Tap("Settings", "Card Balance");
         Scan(TopupCards.Blocked);
         Machine.Sees("E30264".ToLocalization());

@@ -21,6 +21,9 @@ public sealed class MachineLoginTests
         Assert.Equal((8, "The Oche", "Online"), (MachineManager.GetMaxRound(7), PXGameTools.GetStoreName(), ShownIcon()));
         Assert.Equal(sandbox.Address, ZodoRovavGameCore.RequireSystem<ZVNetworkTools>().IPAddress);
         Assert.All(Enum.GetValues<ZVGameType>().Skip(1), type => Assert.True(PXGameTools.IsGameCanPlay((int)type)));
+        // The server's rounds are those the application ships with, so that a drill is as long as its menu says.
+        var shipped = JArray.Parse(File.ReadAllText(Repository.PathOf("content/ScriptableAsset/GameSettings/default.json")));
+        Assert.All(shipped, game => Assert.Equal(((int)game["gameId"]!, (int)game["maxRounds"]!), ((int)game["gameId"]!, MachineManager.GetMaxRound((int)game["gameId"]!))));
 
         KeepAlive();
         sandbox.Api.Vanish();

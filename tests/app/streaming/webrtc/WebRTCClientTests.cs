@@ -1,3 +1,5 @@
+using Zuvo.Streaming.WebRTC.Native;
+
 namespace Zuvo.App.Tests;
 
 [TakesTurns]
@@ -40,6 +42,23 @@ public class WebRTCClientTests
         client.Close();
         Assert.Equal(WebRTCConnectionState.Disconnected, client.ConnectionStatus);
         Assert.True(socket.Disposed);
+    }
+
+    [MachineFact]
+    public void EachRegistrationAsksTheBoardForOneOffer()
+    {
+        var (_, socket, heard) = Start();
+        Receive(socket, "HELLO");
+        Receive(socket, "SESSION_OK");
+
+        // The reply to a session retry that was on its way when the board came.
+        Receive(socket, "SESSION_OK");
+        Assert.Single(socket.Sent, text => text.StartsWith("OFFER_REQUEST", StringComparison.Ordinal));
+
+        Receive(socket, "HELLO");
+        Receive(socket, "SESSION_OK");
+        Assert.Equal(2, socket.Sent.Count(text => text.StartsWith("OFFER_REQUEST", StringComparison.Ordinal)));
+        Assert.Equal(["hello", "session", "hello", "session"], heard);
     }
 
     [MachineFact]
@@ -154,6 +173,24 @@ public class WebRTCClientTests
                 && client.CameraTexture is { Width: > 0 } && client.DartboardTexture is { Width: > 0 }, 60);
         }
         client.Close();
+    }
+
+    [MachineFact]
+    public void APowerCutEndsTheMediaPipelineAndItsCallbacks()
+    {
+        Start();
+        Assert.Equal(1, MediaPeerConnection.OpenCount);
+
+        // Left running, the pipeline's threads would go on calling into this machine's code after it is gone.
+        Machine.Restart(powerCut: true);
+        Assert.Equal(0, MediaPeerConnection.OpenCount);
+    }
+
+    [MachineFact]
+    public void TheIceAgentLooksForNoRouter()
+    {
+        using var connection = new MediaPeerConnection(null, "127.0.0.1");
+        Assert.False(connection.SearchesForRouters);
     }
 
     [Fact]

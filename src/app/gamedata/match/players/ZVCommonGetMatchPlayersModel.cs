@@ -107,6 +107,17 @@ public sealed class ZVCommonGetMatchPlayersModel
         public Detail? gameCountUp;
         public Detail? gameConsistency;
 
+        /// <summary>The family that a game of this type is rated in; x01 double out for any game without one of its own.</summary>
+        public Detail? Of(int gameType) => PXGameTools.GetGameTypeKeys(gameType) switch
+        {
+            "game01OIOO" => game01OIOO,
+            "game01DIDO" => game01DIDO,
+            "gameCricket" => gameCricket,
+            "gameCountUp" => gameCountUp,
+            "gameConsistency" => gameConsistency,
+            _ => game01OIDO,
+        };
+
         /// <summary>One family's figures, as the server writes them.</summary>
         public sealed class Detail
         {

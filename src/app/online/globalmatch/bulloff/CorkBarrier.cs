@@ -13,6 +13,13 @@ public enum CorkAgreement
 
     /// <summary>Both came back after the result had stood: the deciding thrower confirms again.</summary>
     ConfirmAgain,
+
+    /// <summary>
+    /// One machine stands at the result, back from a lost link or on its way out, while the other is ready to throw: after a
+    /// lost link since the result, the second came back without having heard that both had decided and plays the pair again,
+    /// and so must the first. Otherwise the second has only taken its dart back.
+    /// </summary>
+    PlayPairAgain,
 }
 
 /// <summary>
@@ -49,6 +56,8 @@ public sealed record CorkBarrier(string LeaveState, string[] GameStates)
                 _ => CorkAgreement.None,
             };
         }
+        if (states.Contains(Ready) && (states.Contains(ReconnectedAfterResult) || states.Contains(LeaveState)))
+            return CorkAgreement.PlayPairAgain;
         return states.Contains(ReconnectedAfterResult) && states.Any(GameStates.Contains) ? CorkAgreement.Leave : CorkAgreement.None;
     }
 }

@@ -47,12 +47,19 @@ public abstract partial class GlobalCorkController
             // opponent's watch is renewed, and counted down afresh.
             StopReconnectCountdowns();
             View.AlertHint.HideAlertHint();
+            _linkBackAfterResult = true;
             SyncJoinBattleStatus(CorkBarrier.ReconnectedAfterResult);
             return;
         }
+        PlayPairAgain(isSelfDisconnected);
+    }
+
+    /// <summary>Drops the pair's darts and any result, and throws the pair again once both machines are ready.</summary>
+    private void PlayPairAgain(bool isSelfDisconnected)
+    {
         _alreadyAddShot = false;
         _bothTeamEnterCork = false;
-        _bothTeamCorkFinished = false;
+        _bothTeamCorkFinished = _linkBackAfterResult = false;
         _cork.Restart(FirstThrowerAfterReconnect);
         View.ClearTexts();
         View.ClearBoard();
@@ -98,6 +105,11 @@ public abstract partial class GlobalCorkController
         else if (Line.IsCountingDown(isSelf: false))
         {
             OnServerReconnectSucceed(isSelfDisconnected: false);
+        }
+        else if (_bothTeamCorkFinished)
+        {
+            // Back without having been missed: a server may take the new link before it notices that the old one died.
+            _linkBackAfterResult = true;
         }
     }
 

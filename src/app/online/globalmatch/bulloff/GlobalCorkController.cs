@@ -26,6 +26,9 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
     private bool _bothTeamEnterCork;
     private bool _bothTeamCorkFinished;
 
+    /// <summary>A link came back, or was heard to be back, since both machines decided.</summary>
+    private bool _linkBackAfterResult;
+
     public GlobalCorkView View => view;
 
     public TwoMachineCork Cork => _cork;
@@ -119,8 +122,9 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
             case CorkAgreement.BothKnowFirstThrower:
                 BothKnowFirstThrower = true;
                 break;
-            case CorkAgreement.BothDecided:
-                _bothTeamCorkFinished = true;
+            case CorkAgreement.BothDecided when !_bothTeamCorkFinished:
+                // A fresh result: only a link that comes back from now on counts against it.
+                (_bothTeamCorkFinished, _linkBackAfterResult) = (true, false);
                 break;
             case CorkAgreement.Leave:
                 HideAlerts();
@@ -137,6 +141,14 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
                 {
                     SyncJoinBattleStatus(Barrier.LeaveState);
                 }
+                break;
+            case CorkAgreement.PlayPairAgain when _bothTeamCorkFinished && _linkBackAfterResult:
+                // The other machine lost its link before it heard that both had decided, and plays the pair again. It has not
+                // agreed to leave, so neither has left: the result this machine kept gives way, or each would wait for the
+                // other for ever. Without a lost link since the result, a machine ready again has taken its dart back instead.
+                Log.Warning("The other machine came back to a bull-off it did not know was decided: the pair is played again.");
+                OnServerDisconnected();
+                PlayPairAgain(isSelfDisconnected: false);
                 break;
         }
     }
@@ -564,7 +576,7 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
     {
         _alreadyAddShot = false;
         _bothTeamEnterCork = false;
-        _bothTeamCorkFinished = false;
+        _bothTeamCorkFinished = _linkBackAfterResult = false;
         BothKnowFirstThrower = false;
         _cork.Restart(0);
     }

@@ -131,8 +131,9 @@ public sealed class GlobalMatchOrderCorkController(GlobalCorkView view) : Global
         Dispose();
         View.Hide();
         new ZVCoinIconActive(true).SendEvent();
-        OpponentTimeoutAction?.Invoke();
+        // The lobby that opens next starts its own camera again.
         StopPictures();
+        OpponentTimeoutAction?.Invoke();
     }
 
     [Template(Address)]

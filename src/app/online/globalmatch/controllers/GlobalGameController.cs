@@ -126,6 +126,8 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
 
     bool ILegTimer.IsPending(string name) => IsInvoking(name);
 
+    void ILegTimer.AfterFrame(Action step) => MainThread.Post(step);
+
     /// <summary>The rule of this game for the set-up.</summary>
     protected abstract OnlineLegRule NewRule(GlobalGameSetup setup);
 
@@ -167,7 +169,7 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
         _codec = NewCodec(() => leg?.Match.Sides ?? [], rule.TotalRounds);
         Server = setup.IsNetworkGame && Policy is null ? ZodoRovavGameCore.GetSystem<ZVGlobalMatchServerClient>() : null;
         Transport = setup.IsNetworkGame ? Policy?.NewTransport(this) ?? GlobalLegParts.NewTransport(this) : null;
-        leg = _leg = new OnlineLeg(new OnlineLegSetup(game, Players, side => !setup.IsNetworkGame || setup.IsLocalPlayer(side)) { IsPaid = () => Policy?.IsPaid() == true, PaidLeg = Policy?.PaidLeg }, rule, this, Transport, Codec.CalculateGameInfoMD5);
+        leg = _leg = new OnlineLeg(new OnlineLegSetup(game, Players, side => !setup.IsNetworkGame || setup.IsLocalPlayer(side)) { IsPaid = () => Policy?.IsPaid() ?? setup.PaidLeg?.IsPaidHere == true, PaidLeg = Policy is null ? setup.PaidLeg : Policy.PaidLeg }, rule, this, Transport, Codec.CalculateGameInfoMD5);
         Movies = new AwardMovies(this, () => Players[Leg.CurrentTeamPlayer], () => Leg.IsButtonClick, () => { });
         Pieces = new ThemePieces(Assets, Frame);
         Present(leg);

@@ -39,6 +39,16 @@ public sealed record GlobalGameSetup(ZVCommonGameDetail Detail, JToken[] ThemePl
 
     public bool IsNetworkGame => Detail.isNetworkGame;
 
+    /// <summary>
+    /// The leg as this machine's purse lists it once paid; null for a game at one machine. A leg rebuilt from the server's
+    /// darts at a machine that never saw one land live is paid there by its first replayed dart, and by none at a machine that
+    /// paid already.
+    /// </summary>
+    public PaidLeg? PaidLeg => IsNetworkGame ? new PaidLeg(GlobalFamily, BattleId, CurrentSet, CurrentLeg) : null;
+
+    /// <summary>The purse's name for global battles.</summary>
+    public const string GlobalFamily = "global";
+
     public bool IsNewGamePrefab => Detail.isNewGamePrefab;
 
     public bool IsHandicap => Detail.isHandicap;

@@ -50,7 +50,8 @@ public sealed class GlobalMatchPlayerListView : Component
             ratings[player] = face.AddLabel(new Box(196 + nameWidth + 16, y, 110, rowHeight), "", Styles.Heading.Sized(players > 1 ? 34 : 44).In(Palette.Gold));
         }
         var facts = new Box(880, 0, box.Width - 880 - 24, box.Height);
-        var handicap = face.AddPill(new Box(box.Width - 210, (box.Height - 48) / 2, 186, 48), PXSystemDefine.WORD_ID_HANDICAP_LABEL, Palette.Violet, TextAlign.Center).Node;
+        // The handicap mark shares the lower line with the short format, below the store's name, which may be long.
+        var handicap = face.AddPill(new Box(box.Width - 210, (box.Height / 2) + ((box.Height / 2) - 44) / 2, 186, 44), PXSystemDefine.WORD_ID_HANDICAP_LABEL, Palette.Violet, TextAlign.Center).Node;
         return tile.Node.Add(new GlobalMatchPlayerListView
         {
             _tile = tile,
@@ -59,7 +60,7 @@ public sealed class GlobalMatchPlayerListView : Component
             _nationIcon = flags,
             _playerNameLabel = names,
             _playerRatingLabel = ratings,
-            _storeNameLabel = face.AddLabel(facts with { Height = box.Height / 2, Width = 420 }, "", Styles.Body.In(Palette.Ice)),
+            _storeNameLabel = face.AddLabel(facts with { Height = box.Height / 2, Width = Math.Min(420, facts.Width) }, "", Styles.Body.In(Palette.Ice)),
             _gameLabel = face.AddLabel(new Box(facts.X + 440, 0, 300, box.Height / 2), "", Styles.Heading.Sized(40)),
             _formatLabel = face.AddLabel(new Box(facts.X, box.Height / 2, 420, box.Height / 2), "", Styles.Small.Sized(28)),
             _handicapIcon = handicap,

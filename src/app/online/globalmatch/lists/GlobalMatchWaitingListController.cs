@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zuvo.Online;
 
 /// <summary>
@@ -42,7 +40,7 @@ public sealed class GlobalMatchWaitingListController : Component
     }
 
     /// <summary>"1 Leg", or "Best of" the number of legs.</summary>
-    public static string GetLegCountLabel(int legCount) => legCount == 1 ? "1 Leg" : string.Format(CultureInfo.InvariantCulture, "Best of {0}", legCount);
+    public static string GetLegCountLabel(int legCount) => GlobalMatchPlayerInfoModeView.GetLegCountLabel(legCount);
 
     /// <summary>Makes the handler the click action of every row, once; it is given the clicked row's data index.</summary>
     public void PlayerListClickEvent(Action<int> clicked)

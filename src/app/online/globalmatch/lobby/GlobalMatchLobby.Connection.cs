@@ -16,16 +16,7 @@ public sealed partial class GlobalMatchLobby
         _gameServerIsConnected = false;
         StopTasks();
         if (!KeepsBattle)
-        {
-            _paying = _waitingForCork = false;
-            _view.ClosePayment();
-            StopPaymentClock();
-            GlobalMatchFreshRoom.Make();
-            ReloadRecords();
-            _view.HideInvitation();
-            (_isSyncInvitation, _isInvitation, _isResponseInvitation, IsAwaitingAcceptance, _currentWaitingTime) = (false, false, false, false, 0);
-            _view.ShowLobbyParts(true);
-        }
+            ForgetBattle();
         _session.StartCountdown(isSelf: true, Client.TryInvokeReconnectFailedAction);
     }
 
@@ -96,28 +87,38 @@ public sealed partial class GlobalMatchLobby
         yield return Wait.NextFrame;
         if (!_isOpen)
             yield break;
-        _view.ClosePayment();
-        _paying = _waitingForCork = false;
         _teamList.Kill();
         _session.StopCountdowns();
         _invitationTimeout.Kill();
         _gameOnTimeout.Kill();
         _view.HideAlert();
-        GlobalMatchFreshRoom.Make();
-        ReloadRecords();
-        PXGameData.SetData(EPXProperty.JSON_FIELD_GLOBAL_MATCH_IS_PAID_BILL, false);
+        ForgetBattle();
         Client.Send_DisableTeamStatusReceiver();
         Client.Send_LeaveBattle();
         Client.Send_TeamLogout();
         Client.Send_TeamLogin("LobbyReconnect", true, _roomModel);
+
+        // A routine of its own tag would kill itself; the others of a failed step are no longer wanted.
+        Tasks.Kill(TimeoutTag);
+    }
+
+    /// <summary>
+    /// The battle in the making comes to nothing here: the payment closes, the room starts afresh, and what this side paid or
+    /// agreed no longer counts, so that the next battle's agreement cannot take it for its own.
+    /// </summary>
+    private void ForgetBattle()
+    {
+        _view.ClosePayment();
+        _paying = _waitingForCork = false;
+        StopPaymentClock();
+        GlobalMatchFreshRoom.Make();
+        ReloadRecords();
+        PXGameData.SetData(EPXProperty.JSON_FIELD_GLOBAL_MATCH_IS_PAID_BILL, false);
         _view.HideInvitation();
         (_isSyncInvitation, _isInvitation, _isResponseInvitation, IsAwaitingAcceptance, _getGameOn, _currentWaitingTime) =
             (false, false, false, false, false, 0);
         _opponentRoomModel = null;
         _view.ShowLobbyParts(true);
-
-        // A routine of its own tag would kill itself; the others of a failed step are no longer wanted.
-        Tasks.Kill(TimeoutTag);
     }
 
     private void ReloadRecords()

@@ -164,7 +164,8 @@ public sealed partial class GlobalMatchLobby
         if (_gameDetail.gameType == (int)ZVGameType.BOXING)
             DrawBoxers();
         Store();
-        _view.OpenOrderCork(() => { }, OnOpponentNeverCame);
+        // The screen opens the lobby again when the opponent never comes, which registers the team afresh.
+        _view.OpenOrderCork(() => { }, () => { });
     }
 
     /// <summary>Both machines seed alike from the match id, so both draw the same two boxers.</summary>
@@ -188,12 +189,5 @@ public sealed partial class GlobalMatchLobby
                 hash = (hash * 31) + c;
             return hash;
         }
-    }
-
-    /// <summary>The bull-off gave up on an opponent who did not come: the lobby opens again.</summary>
-    private void OnOpponentNeverCame()
-    {
-        if (_isOpen)
-            Open();
     }
 }

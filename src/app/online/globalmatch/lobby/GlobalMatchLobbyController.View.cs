@@ -15,11 +15,13 @@ public sealed partial class GlobalMatchLobbyController
     public void ShowInvitation(int side, GlobalMatchRoomModel home, GlobalMatchRoomModel away)
     {
         var view = _invitationViews[side];
+        // The home players are rated in the family of the away room's game, as the away room was rated when it logged in, so
+        // that both machines show each player alike: a fun game rates in x01 double out.
         int gameType = away.gameType;
         view.SetupHomePlayerData(
             [.. home.nickName.Select(ZVCommonGameTools.Base64Decode)],
-            [.. home.playerModels.Select(player => GlobalMatchPlayerInfoModeView.SkillOf(player, gameType)?.flight ?? "")],
-            [.. home.playerModels.Select(player => GlobalMatchPlayerInfoModeView.SkillOf(player, gameType)?.rating ?? "")]);
+            [.. home.playerModels.Select(player => player.gameTech?.Of(gameType)?.flight ?? "")],
+            [.. home.playerModels.Select(player => player.gameTech?.Of(gameType)?.rating ?? "")]);
         view.SetupAwayPlayerData([.. away.nickName.Select(ZVCommonGameTools.Base64Decode)], away.flight, away.rating);
         _invitationViews[1 - side].Show(false);
         view.Show(true);
@@ -137,10 +139,12 @@ public sealed partial class GlobalMatchLobbyController
             cork.Node.Destroy();
             _orderCork = null;
         };
+        // Each battle has a bull-off of its own: one whose opponent never came is not kept for the next.
         cork.OpponentTimeoutAction = () =>
         {
             game.Destroy();
-            cork.Node.Active = false;
+            cork.Node.Destroy();
+            _orderCork = null;
             opponentTimeout();
             Show();
         };
@@ -208,7 +212,8 @@ public sealed partial class GlobalMatchLobbyController
         controller._menuArea = root.AddChild("MenuArea", Stage.Canvas);
 
         controller._clock = ZVClockTimer.AddTo(body, new Box(1716, 940, 132, 132));
-        controller._alertHintView = GlobalMatchAlertHintView.AddTo(body, new Box(520, 34, 960, 96));
+        // Clear of the longest title at the left and of the credits at the right.
+        controller._alertHintView = GlobalMatchAlertHintView.AddTo(body, new Box(790, 30, 740, 104));
         controller._loadingImage = GlobalMatchLoadingImageView.AddTo(body, ListBox);
         controller._invitationViews = [GlobalMatchInvitationView.AddTo(root), GlobalMatchInvitationView.AddTo(root, controller.AcceptInvitation, controller.RejectInvitation)];
         controller._checkCredits = GlobalMatchCheckCreditsController.AddTo(root);

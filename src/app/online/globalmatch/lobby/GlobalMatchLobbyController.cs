@@ -115,6 +115,13 @@ public sealed partial class GlobalMatchLobbyController : AssetOwner, IGlobalMatc
         if (!IsShowing || !_lobby.CanChangeView)
             return;
         SelectView((GlobalMatchLobbyViewMode)(((int)_lobby.ViewIndex + step + 3) % 3));
+
+        // The keys follow the list into view: to its first waiting team, whom select invites, or else to its tab. Having moved
+        // the focus, the arrow moves it no further.
+        if (_lobby.ViewIndex == GlobalMatchLobbyViewMode.Waiting && WaitingList.Views.FirstOrDefault(row => row.Node.ActiveInHierarchy) is { } first)
+            first.Tile.Select();
+        else
+            Focus.Current = _viewModeButtons[(int)_lobby.ViewIndex].Node;
     }
 
     private void SelectView(GlobalMatchLobbyViewMode mode)

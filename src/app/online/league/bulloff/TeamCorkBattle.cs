@@ -94,11 +94,15 @@ public abstract class TeamCorkBattle
         return fresh;
     }
 
-    /// <summary>The order result with the first team written in: by set for the current set only; by battle the first team opens the odd sets and the other team the even ones.</summary>
+    /// <summary>
+    /// The order result with the first team written in: by battle the first team opens the odd sets and the other team the even
+    /// ones; otherwise, by set or with no timing at all, for the current set only, since a bull-off is then thrown before every
+    /// set and its winner must throw first.
+    /// </summary>
     protected int[] OrderWith(int first)
     {
         int[] result = [.. ReadOrCreateOrderResult()];
-        if (Timing == 1)
+        if (!IsByBattle)
         {
             if (CurrentSet >= 0 && CurrentSet < result.Length)
                 result[CurrentSet] = first;

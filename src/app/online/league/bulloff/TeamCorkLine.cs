@@ -281,9 +281,13 @@ public abstract class TeamCorkLine : ICorkLine
             cork.TeamStatusNotifyProcess("offline");
             return;
         }
-        if (status != TeamServerClient.Online || !IsCountingDown(isSelf: false))
+        if (status != TeamServerClient.Online)
             return;
+        // Without a countdown the return is only noted, by a decided bull-off: nobody heard the link go.
+        bool missed = IsCountingDown(isSelf: false);
         cork.TeamStatusNotifyProcess("login");
+        if (!missed)
+            return;
         StopCountdown(ref _opponentCountdown);
         cork.View.AlertHint.HideAlertHint();
     }

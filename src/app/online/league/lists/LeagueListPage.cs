@@ -7,15 +7,18 @@ namespace Zuvo.Online;
 public abstract class LeagueListPage : LeaguePage
 {
     private readonly Label _pageInfoLabel;
-    private readonly Node _previous;
-    private readonly Node _next;
+    private readonly FaceButton _previous;
+    private readonly FaceButton _next;
 
     protected LeagueListPage(Node node, string select = "", string title = "league.title") : base(node, select, title)
     {
         var corner = new Box(1480, 918, 376, 96);
-        _previous = Page.Body.AddIconButton(new Box(corner.X, corner.Y + 4, 88, 88), Icon.Left, () => Turn(-1)).Named("PreviousPage").Node;
+        _previous = Page.Body.AddIconButton(new Box(corner.X, corner.Y + 4, 88, 88), Icon.Left, () => Turn(-1)).Named("PreviousPage");
         _pageInfoLabel = Page.Body.AddLabel(new Box(corner.X + 96, corner.Y, 184, corner.Height), "", Styles.Heading.Sized(48).Centered());
-        _next = Page.Body.AddIconButton(new Box(corner.Right - 88, corner.Y + 4, 88, 88), Icon.Right, () => Turn(1)).Named("NextPage").Node;
+        _next = Page.Body.AddIconButton(new Box(corner.Right - 88, corner.Y + 4, 88, 88), Icon.Right, () => Turn(1)).Named("NextPage");
+        // The arrow keys turn the pages themselves, so the arrows are for the pointer and never hold the focus, which lit the
+        // left one on the first page as if there were a page before it.
+        _previous.Focusable = _next.Focusable = false;
         ShowPaging(false);
     }
 
@@ -48,7 +51,10 @@ public abstract class LeagueListPage : LeaguePage
 
     protected void ShowPaging(bool several)
     {
-        _previous.Active = _next.Active = several;
+        _previous.Node.Active = _next.Node.Active = several;
+        // An arrow with no page beyond it is greyed.
+        _previous.Interactable = Pager.Current > 0;
+        _next.Interactable = Pager.Current < Pager.Total - 1;
         _pageInfoLabel.Node.Active = several || (Pager.Total == 1 && LabelsSinglePage);
     }
 

@@ -98,6 +98,10 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
 
     protected override bool CreatesBattle => false;
 
+    /// <summary>A league group can switch the phones' QR codes off for its battles, as its check-in does.</summary>
+    protected override bool OffersQRCode =>
+        !PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_HIDE_QRCODE, false) && base.OffersQRCode;
+
     public static OnlineLeagueBattleLoginController AddTo(Node root)
     {
         // Beside the login, not in it: the login closes when the bull-off opens.

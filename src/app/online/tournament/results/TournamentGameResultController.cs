@@ -42,7 +42,7 @@ public sealed partial class TournamentGameResultController : ResultScreen
         _sandbaggingHint = TournamentSandbaggingHint.AddTo(root);
         _alertHintView = TournamentAlertHintView.AddTo(root);
         _loadingImage = OnlineLeagueLoadingImageView.AddTo(root, watched: false);
-        _backHint = Page.Hints.Add(Key.Escape, BackWord);
+        _backHint = Page.Hints.Add(Key.B, BackWord);
         _backHint.Node.Active = false;
         _linkWatcher = new ZVLeagueLinkWatcher(
             text => _alertHintView.SetAlertHintWords(text, LeagueColors.White), _alertHintView.HideAlertHint, () => Server?.TryInvokeReconnectFailedAction());

@@ -66,7 +66,7 @@ public sealed class ZVTournamentCheckResult : Component
         panel._homeLogin = ZuvoHomeGameLogin.AddTo(check, new Box(content.Size.X - HomeWidth, 0, HomeWidth, ContentHeight));
 
         // On a touch screen the panel's own button stands in for the key under it.
-        dialog.AddButton(CloseWord, () => Input.TapKey(Key.Escape));
+        dialog.AddButton(CloseWord, () => Input.TapKey(Key.B));
         dialog.Node.Add(panel);
         dialog.Node.Active = false;
         return panel;

@@ -72,6 +72,9 @@ internal static class GObject
     [DllImport(Library)]
     public static extern void g_object_unref(IntPtr instance);
 
+    [DllImport(Library)]
+    private static extern IntPtr g_object_class_find_property(IntPtr objectClass, string name);
+
     [DllImport(GLibLibrary)]
     public static extern void g_free(IntPtr memory);
 
@@ -80,6 +83,9 @@ internal static class GObject
 
     /// <summary>The type of an object instance: the first word of its class structure.</summary>
     public static nuint TypeOf(IntPtr instance) => (nuint)Marshal.ReadIntPtr(Marshal.ReadIntPtr(instance));
+
+    /// <summary>Whether the object's class has a property of that name; asking for one that it lacks only warns.</summary>
+    public static bool HasProperty(IntPtr instance, string name) => g_object_class_find_property(Marshal.ReadIntPtr(instance), name) != IntPtr.Zero;
 
     /// <summary>The text of a GError, whose message follows its domain and code.</summary>
     public static string ErrorText(IntPtr error) => error == IntPtr.Zero ? "" : Marshal.PtrToStringUTF8(Marshal.ReadIntPtr(error, 8)) ?? "";

@@ -34,6 +34,11 @@ internal sealed class MediaPeerConnection : IDisposable
     private readonly IntPtr _pipeline;
     private readonly IntPtr _element;
     private readonly IntPtr _token = (IntPtr)Interlocked.Increment(ref _lastToken);
+
+    // Held while anything is emitted on the element and while it is closed, as candidates arrive on the socket's thread: an
+    // emission that passed the check as the pipeline went to its teardown would reference an element already freed.
+    private readonly Lock _gate = new();
+    private readonly CancellationTokenRegistration _stopping;
     private int _closed;
     private int _transceiverAdded;
 
@@ -49,6 +54,7 @@ internal sealed class MediaPeerConnection : IDisposable
         gst_util_set_object_arg(_element, "bundle-policy", "max-bundle");
         if (!string.IsNullOrWhiteSpace(stunServer))
             gst_util_set_object_arg(_element, "stun-server", stunServer.Contains("://", StringComparison.Ordinal) ? stunServer : "stun://" + stunServer);
+        LeaveRoutersAlone();
         if (!string.IsNullOrWhiteSpace(localAddress))
             KeepToAddress(localAddress);
 
@@ -59,6 +65,10 @@ internal sealed class MediaPeerConnection : IDisposable
         g_signal_connect_data(_element, "on-negotiation-needed", Marshal.GetFunctionPointerForDelegate(OnNegotiationNeeded), self, IntPtr.Zero, 0);
         g_signal_connect_data(_element, "notify::ice-connection-state", Marshal.GetFunctionPointerForDelegate(OnIceStateNotified), self, IntPtr.Zero, 0);
         gst_element_set_state(_pipeline, StatePlaying);
+
+        // The framework's threads go on by themselves: they must end with the application, however it ends, or they would
+        // call into code that is gone, as a test machine's code goes when its power is cut.
+        _stopping = Background.Stopping.Register(Dispose);
     }
 
     private delegate void PadAdded(IntPtr element, IntPtr pad, IntPtr self);
@@ -81,6 +91,13 @@ internal sealed class MediaPeerConnection : IDisposable
     /// <summary>A video has arrived, with the media id of its section.</summary>
     public event Action<RemoteVideoTrack>? Track;
 
+    /// <summary>Whether the ICE agent would search for a home router to open ports on.</summary>
+    internal bool SearchesForRouters => NiceAgent() is var agent && agent != IntPtr.Zero
+        && (!HasProperty(agent, "upnp") || GetProperty(agent, "upnp", TypeBoolean, g_value_get_boolean) != 0);
+
+    /// <summary>How many connections are open and not yet handed to their teardown.</summary>
+    internal static int OpenCount => Open.Count;
+
     /// <summary>Why the framework cannot be used here, or null.</summary>
     public static string? Unavailable => StartFailure.Value;
 
@@ -97,10 +114,8 @@ internal sealed class MediaPeerConnection : IDisposable
     /// <summary>Adds a video transceiver that only receives; nothing once closed, as the element may be gone by then.</summary>
     public void AddReceiveOnlyVideoTransceiver()
     {
-        // An answer under way resumes after the offer was applied, by which time a new session may have closed this one, and
-        // the element may be freed already: writing into it would corrupt whatever the memory now holds.
         // One is enough for the session: each further offer would add another that nothing ever uses.
-        if (Volatile.Read(ref _closed) != 0 || Interlocked.Exchange(ref _transceiverAdded, 1) != 0)
+        if (Interlocked.Exchange(ref _transceiverAdded, 1) != 0)
             return;
         using var values = new Values(3);
         using var result = new Values(1);
@@ -108,7 +123,7 @@ internal sealed class MediaPeerConnection : IDisposable
         g_value_set_enum(values[1], DirectionReceiveOnly);
         g_value_init(values[2], gst_caps_get_type());
         g_value_init(result[0], gst_webrtc_rtp_transceiver_get_type());
-        Emit(_element, "add-transceiver", values, result[0]);
+        EmitUnlessClosed("add-transceiver", values, result[0]);
     }
 
     /// <summary>Creates the answer to the offer applied: its SDP, or null with the framework's error text.</summary>
@@ -125,21 +140,24 @@ internal sealed class MediaPeerConnection : IDisposable
     /// <summary>Adds a candidate of the far side. Bad ones are the framework's to ignore.</summary>
     public void AddIceCandidate(string candidate, int lineIndex)
     {
-        if (Volatile.Read(ref _closed) != 0)
-            return;
         using var values = new Values(3);
         g_value_init(values[1], TypeUInt);
         g_value_set_uint(values[1], (uint)Math.Max(lineIndex, 0));
         g_value_init(values[2], TypeString);
         g_value_set_string(values[2], candidate);
-        Emit(_element, "add-ice-candidate", values);
+        EmitUnlessClosed("add-ice-candidate", values);
     }
 
     /// <summary>Stops the pipeline away from the calling thread, as stopping waits for the framework's threads.</summary>
     public void Dispose()
     {
-        if (Interlocked.Exchange(ref _closed, 1) != 0)
-            return;
+        lock (_gate)
+        {
+            if (_closed != 0)
+                return;
+            _closed = 1;
+        }
+        _stopping.Unregister();
         IceCandidate = null;
         IceConnectionChanged = null;
         NegotiationNeeded = null;
@@ -235,7 +253,7 @@ internal sealed class MediaPeerConnection : IDisposable
     private static void PromiseWasAnswered(IntPtr promise, IntPtr completion)
     {
         var handle = GCHandle.FromIntPtr(completion);
-        var (answered, read) = ((TaskCompletionSource<(string?, string)>, Func<IntPtr, (string?, string)>))handle.Target!;
+        var (answered, read, _) = ((TaskCompletionSource<(string?, string)>, Func<IntPtr, (string?, string)>, MediaPeerConnection))handle.Target!;
         handle.Free();
         (string?, string) reply;
         try
@@ -293,19 +311,51 @@ internal sealed class MediaPeerConnection : IDisposable
     private Task<(string?, string)> Ask(string signal, Func<Values, int> fill, Func<IntPtr, (string?, string)> read)
     {
         var answered = new TaskCompletionSource<(string?, string)>(TaskCreationOptions.RunContinuationsAsynchronously);
-        if (Volatile.Read(ref _closed) != 0)
-        {
-            answered.SetResult((null, "closed"));
-            return answered.Task;
-        }
-        var completion = GCHandle.Alloc((answered, read));
+
+        // The handle holds this connection too, whose code must stay loaded for as long as the framework may still answer.
+        var completion = GCHandle.Alloc((answered, read, this));
         var promise = gst_promise_new_with_change_func(Marshal.GetFunctionPointerForDelegate(OnPromiseChanged), GCHandle.ToIntPtr(completion), IntPtr.Zero);
         using var values = new Values(3);
         int last = fill(values);
         g_value_init(values[last], gst_promise_get_type());
         g_value_set_boxed(values[last], promise);
-        Emit(_element, signal, values);
+        if (!EmitUnlessClosed(signal, values))
+        {
+            // Never handed over, so never answered.
+            completion.Free();
+            gst_mini_object_unref(promise);
+            answered.SetResult((null, "closed"));
+        }
         return answered.Task;
+    }
+
+    /// <summary>Emits an action signal of the element; false, and nothing emitted, once the connection is closed.</summary>
+    private bool EmitUnlessClosed(string signal, Values values, IntPtr returnValue = default)
+    {
+        lock (_gate)
+        {
+            if (_closed != 0)
+                return false;
+            Emit(_element, signal, values, returnValue);
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// The ICE agent looks for a home router to open a port on, which a peer on a known address never needs: each agent's search
+    /// starts threads and servers of its own, which on loopback fight over ports.
+    /// </summary>
+    private void LeaveRoutersAlone()
+    {
+        if (NiceAgent() is var agent && agent != IntPtr.Zero && HasProperty(agent, "upnp"))
+            gst_util_set_object_arg(agent, "upnp", "false");
+    }
+
+    /// <summary>The ICE library's own agent inside the element's, or zero where the element uses another.</summary>
+    private IntPtr NiceAgent()
+    {
+        var ice = GetProperty(_element, "ice-agent", TypeObject, g_value_get_object);
+        return ice != IntPtr.Zero && HasProperty(ice, "agent") ? GetProperty(ice, "agent", TypeObject, g_value_get_object) : IntPtr.Zero;
     }
 
     /// <summary>Gathers candidates on this one address only, so that no packet of the session leaves it.</summary>

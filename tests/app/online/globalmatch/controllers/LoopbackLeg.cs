@@ -6,6 +6,7 @@ namespace Zuvo.App.Tests.Online;
 public sealed class ManualLegTimer : ILegTimer
 {
     private readonly List<(double At, Action Step, string Name)> _pending = [];
+    private readonly Queue<Action> _afterFrame = [];
 
     public double Now { get; private set; }
 
@@ -15,8 +16,13 @@ public sealed class ManualLegTimer : ILegTimer
 
     public bool IsPending(string name) => _pending.Exists(call => call.Name == name);
 
+    /// <summary>Held until the time moves on, which stands for the next frame.</summary>
+    public void AfterFrame(Action step) => _afterFrame.Enqueue(step);
+
     public void Advance(double seconds)
     {
+        while (_afterFrame.TryDequeue(out var step))
+            step();
         double until = Now + seconds;
         while (_pending.Where(call => call.At <= until).OrderBy(call => call.At).FirstOrDefault() is { Step: not null } due)
         {

@@ -32,6 +32,26 @@ public class OnlineLegTests
     }
 
     [MachineFact]
+    public void TheFirstRealDartIsRelayedAndScoredOnBothMachinesBeforeEitherWritesItsCharge()
+    {
+        var legs = new LoopbackLeg(X01);
+        legs.Start();
+        List<int> sentAtCharge = [];
+        int chargedAway = 0;
+        legs.A.Charged += () => sentAtCharge.Add(legs.LinkA.SentDarts.Count);
+        legs.B.Charged += () => chargedAway++;
+
+        legs.A.OnNewDart(LoopbackLeg.Dart(3, 20));
+        Assert.Equal((0, 0, 441), (sentAtCharge.Count, chargedAway, Remaining(legs.B, 0)));
+        Assert.True(legs.A.IsDeduction && legs.B.IsDeduction);
+
+        // The next frame writes each machine's charge, once.
+        legs.Turn("T20", "S5");
+        Assert.Equal([3], sentAtCharge);
+        Assert.Equal(1, chargedAway);
+    }
+
+    [MachineFact]
     public void ASelectInTheKeyLockFillsNothingInAnyGame()
     {
         foreach (var rule in new Func<OnlineLegRule>[] { X01, () => new GlobalCountUpLegRule([0, 0]), () => new GlobalCricketLegRule() })

@@ -22,6 +22,28 @@ public sealed class LeagueCorkRuleTests
         { ZVCorkType.SIMPLE, [1, 1], [123.4561, 0], [1, 1], [0, 123.4571], 0 },
     };
 
+    /// <summary>Timing, the set the bull-off is thrown for, and the order it leaves for a battle of three sets.</summary>
+    public static TheoryData<int, int, int[]> Orders => new()
+    {
+        // By battle the one bull-off orders every set, alternating.
+        { 2, 0, [1, 0, 1] },
+        // By set, and with no timing, where every set has its own bull-off, its winner opens that set only.
+        { 1, 1, [-1, 1, -1] },
+        { 0, 1, [-1, 1, -1] },
+    };
+
+    [MachineTheory]
+    [MemberData(nameof(Orders))]
+    public void The_winner_of_a_sets_own_bull_off_throws_first_in_that_set(int timing, int set, int[] order)
+    {
+        Machine.BootToScene(online: false);
+        PXGameData.SetData(ZVLeagueProperty.FIELD_LEAGUE_CORK_TIMING, timing);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_COUNT, 3);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_SET, set);
+        LeagueCorkBattle.Read().WriteOrder(1, keepsRecord: false);
+        Assert.Equal(order, PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_LEAGUE_ORDER_CORK_RESULT));
+    }
+
     [Theory]
     [MemberData(nameof(Rounds))]
     public void A_round_goes_to_the_better_bull_or_the_nearer_dart_and_is_drawn_otherwise(

@@ -83,8 +83,18 @@ public sealed class TournamentOnlineCorkJourneys
         Assert.Equal([1 - first, -1, -1], TournamentCorkBoard.OrderResult());
     }
 
-    [MachineFact]
-    public void A_dart_passed_on_after_its_throwers_link_went_decides_nothing_and_both_machines_play_the_pair_again()
+    /// <summary>
+    /// The deciding dart waits at the server while its thrower's link goes. Passed on once the other machine has heard of the
+    /// loss, it is left out there. Passed on at once, before the server has noticed the loss, or with a loss the server never
+    /// reports, it decides the bull-off at the other machine alone: the server shows that both decided to that machine only,
+    /// and the thrower's machine comes back not knowing it. The second machine then either counted down and came back with
+    /// the result standing, or went on to leave the bull-off.
+    /// </summary>
+    [MachineTheory]
+    [InlineData("once heard")]
+    [InlineData("at once")]
+    [InlineData("never heard")]
+    public void A_dart_passed_on_after_its_throwers_link_went_decides_nothing_and_both_machines_play_the_pair_again(string loss)
     {
         var away = Meet(ZVCorkType.SIMPLE);
         var server = _sandbox!.Get<TournamentServer>();
@@ -92,22 +102,28 @@ public sealed class TournamentOnlineCorkJourneys
         Throw(away, first, 30, 0);
         Confirm(away, first);
 
-        // The deciding dart waits at the server while its thrower's link goes, and reaches the other machine only then.
         server.HoldPassMessages = 1;
         Throw(away, 1 - first, 2, 1);
-        server.Cut(first == 1 ? PXGameState.MachineID : away.Get(() => PXGameState.MachineID));
+        server.Cut(first == 1 ? PXGameState.MachineID : away.Get(() => PXGameState.MachineID), reported: loss != "never heard");
         bool Decided(int side) => side == 0 ? Cork.Cork.IsDecided : away.Get(() => Cork.Cork.IsDecided);
         bool CountsDown(int side) => side == 0 ? Cork.IsCountingDown : away.Get(() => Cork.IsCountingDown);
-        Machine.WaitUntil(() => CountsDown(first), 20);
-        server.ReleaseHeld();
-        Machine.Wait(2);
-        Assert.False(Decided(first));
+        (int, int) Pair(int side) => side == 0 ? (Cork.Cork.DartsThrown, Cork.Cork.Thrower) : away.Get(() => (Cork.Cork.DartsThrown, Cork.Cork.Thrower));
+        if (loss == "once heard")
+        {
+            Machine.WaitUntil(() => CountsDown(first), 20);
+            server.ReleaseHeld();
+            Machine.Wait(2);
+            Assert.False(Decided(first));
+        }
+        else
+        {
+            server.ReleaseHeld();
+            Machine.WaitUntil(() => CountsDown(1 - first), 20);
+        }
+        Machine.WaitUntil(() => !CountsDown(0) && !CountsDown(1) && Pair(0) == (0, first) && Pair(1) == (0, first), 60, "both to play the pair again");
 
         // Back together, both play the pair again from its first dart, and agree on it.
-        Machine.WaitUntil(() => !CountsDown(0) && !CountsDown(1), 60);
         Machine.Wait(6);
-        Assert.Equal((0, first), (Cork.Cork.DartsThrown, Cork.Cork.Thrower));
-        Assert.Equal((0, first), away.Get(() => (Cork.Cork.DartsThrown, Cork.Cork.Thrower)));
         Throw(away, first, 30, 0);
         Confirm(away, first);
         Throw(away, 1 - first, 2, 1);

@@ -101,6 +101,12 @@ public sealed class TournamentBattleJourneys
         lock (sandbox.Api.Gate)
             Assert.False(sandbox.Get<TournamentApi>().Battle(TournamentFixture.FreshBattle).IsConfirmed);
 
+        // The panel's own close button closes it, as the back key does, and select opens it again.
+        Machine.Tap(ZVTournamentCheckResult.CloseWord.ToLocalization());
+        Machine.WaitUntil(() => !result.CheckResult.IsShowing, 3);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => result.CheckResult.IsChecking, 5);
+
         // A player's own card confirms it.
         string card;
         lock (sandbox.Api.Gate)

@@ -24,9 +24,14 @@ public sealed class TournamentMatchListTests
             group.Battles.Add(new TournamentBattle(group, "battle-t-third", group.Teams[1], group.Teams[3]) { Round = "Top 8" }));
         var list = OpenList();
         Machine.WaitUntil(() => list.Battles.Count == 3, 8);
+        // The arrows never hold the focus, and one with no page beyond it is greyed.
+        Button Arrow(string name) => list.Node.FindChild(name)!.Require<Button>();
+        Assert.Equal((false, true), (Arrow("PreviousPage").Interactable, Arrow("NextPage").Interactable));
+        Assert.False(Arrow("PreviousPage").HasFocus || Arrow("NextPage").HasFocus);
         Machine.Press(Key.Right);
         Machine.Press(Key.Right);
         Assert.Equal((2, "battle-t-third"), (list.PageIndex, list.Selected?.battleId));
+        Assert.Equal((true, false), (Arrow("PreviousPage").Interactable, Arrow("NextPage").Interactable));
 
         // The shown battle was taken elsewhere: the page steps back onto one that is still listed.
         Change(sandbox, group => group.Battles.RemoveAll(battle => battle.Id == "battle-t-third"));

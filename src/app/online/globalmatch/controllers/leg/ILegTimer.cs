@@ -11,4 +11,10 @@ public interface ILegTimer
     void Cancel(string name);
 
     bool IsPending(string name);
+
+    /// <summary>
+    /// Runs a step once the frame under way has been drawn, whatever becomes of the leg's screen meanwhile; a scheduler without
+    /// frames runs it at once.
+    /// </summary>
+    void AfterFrame(Action step) => step();
 }

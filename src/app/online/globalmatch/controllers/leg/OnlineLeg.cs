@@ -23,6 +23,9 @@ public sealed partial class OnlineLeg
     private readonly GameCharge _charge = new();
     private string _receivedCode = "";
 
+    /// <summary>The dart that <see cref="OnAddShot"/> is storing, which is charged once it is placed.</summary>
+    private DartInfo? _landing;
+
     /// <param name="transport">The other machine; none in a game at one machine.</param>
     /// <param name="confirmCode">The leg's code over every stored dart, as both machines work it out.</param>
     public OnlineLeg(OnlineLegSetup setup, OnlineLegRule rule, ILegTimer timer, IOnlineLegTransport? transport, Func<string> confirmCode)
@@ -170,7 +173,7 @@ public sealed partial class OnlineLeg
     }
 
     /// <summary>
-    /// Stores one dart of the side at the board in its next slot and runs the whole road: charge, store, relay, rebuild, feedback
+    /// Stores one dart of the side at the board in its next slot and runs the whole road: store, relay, charge, rebuild, feedback
     /// and the end of the round. <paramref name="source"/> is null for darts the leg makes itself (misses, replays, corrections).
     /// </summary>
     public bool OnAddShot(DartInfo dart, IDartSource? source = null)
@@ -180,12 +183,16 @@ public sealed partial class OnlineLeg
         if (!Rule.Keeps(dart))
             return false;
         DartLanding?.Invoke(dart);
-        if (IsResuming && Setup.PaidLeg is null)
-            NoteReplayed(dart);
-        else
-            CheckIsPlay(dart);
         Stamp(Match.CurrentRound);
-        return source is null ? Match.Take(dart) : Match.Throw(dart, source);
+        _landing = dart;
+        try
+        {
+            return source is null ? Match.Take(dart) : Match.Throw(dart, source);
+        }
+        finally
+        {
+            _landing = null;
+        }
     }
 
     /// <summary>
@@ -286,6 +293,7 @@ public sealed partial class OnlineLeg
     /// <summary>
     /// Charges the leg once, on its first dart that landed on the board, unless it was paid before it opened. A leg that the
     /// purse lists counts its replayed darts here too: a machine whose leg was rebuilt before any dart reached it has not paid.
+    /// The charge is written to disk after the frame that shows the dart, so that the dart is not held up by the disk.
     /// </summary>
     private void CheckIsPlay(DartInfo dart)
     {
@@ -297,8 +305,11 @@ public sealed partial class OnlineLeg
             ZVDebuger.Log("The leg was paid before; its first dart charges nothing.");
             return;
         }
-        _charge.CheckIsPlay(dart, Setup.Game, Setup.Players, Setup.PaidLeg);
-        Charged?.Invoke();
+        _timer.AfterFrame(() =>
+        {
+            _charge.CheckIsPlay(dart, Setup.Game, Setup.Players, Setup.PaidLeg);
+            Charged?.Invoke();
+        });
     }
 
     private static DartInfo Fill(DartInfo dart, PXDartEventArgs shot)
@@ -343,8 +354,23 @@ public sealed partial class OnlineLeg
         OnAddShot(dart, _remote);
     }
 
-    /// <summary>Seals the dart with the leg's code before it is scored: sent with a dart of this board, compared with a relayed one.</summary>
+    /// <summary>
+    /// Seals the dart with the leg's code before it is scored: sent with a dart of this board, compared with a relayed one. The
+    /// dart of this road is charged after that, so that the other machine never waits for this one's disk.
+    /// </summary>
     private void OnDartPlaced(DartInfo dart)
+    {
+        Seal(dart);
+        if (!ReferenceEquals(dart, _landing))
+            return;
+        _landing = null;
+        if (IsResuming && Setup.PaidLeg is null)
+            NoteReplayed(dart);
+        else
+            CheckIsPlay(dart);
+    }
+
+    private void Seal(DartInfo dart)
     {
         if (IsResuming)
         {

@@ -205,14 +205,22 @@ public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusRec
 
     public void DisableTeamStatus() => Client.Send_DisableTeamStatusReceiver();
 
-    /// <summary>Gone stops play and counts down; back while that countdown runs reloads the leg.</summary>
-    public void TeamStatusNotifyProcess(string teamStatus) => Session.OnTeamStatus(teamStatus,
-        gone: () =>
-        {
-            StopPlay();
-            Session.StartCountdown(false, Client.TryInvokeReconnectFailedAction);
-        },
-        back: () => OnServerReconnectSucceed(false));
+    /// <summary>
+    /// Gone stops play and counts down; back while that countdown runs reloads the leg. An opponent who has quit logs out
+    /// next, which is no news: his quit's own countdown goes on.
+    /// </summary>
+    public void TeamStatusNotifyProcess(string teamStatus)
+    {
+        if (IsOpponentQuitting || HasQuit)
+            return;
+        Session.OnTeamStatus(teamStatus,
+            gone: () =>
+            {
+                StopPlay();
+                Session.StartCountdown(false, Client.TryInvokeReconnectFailedAction);
+            },
+            back: () => OnServerReconnectSucceed(false));
+    }
 
     public void HandleTeamStatusNotify(GlobalMatchCommandModel message) => OnTeamStatus(message);
 

@@ -210,9 +210,14 @@ public sealed partial class GlobalLegSync
         IsWaitingForResume = false;
         ResumeCount++;
         ZVDebuger.Log($"The leg is reloaded on {PXGameState.MachineID} at {Time.UtcNow:HH:mm:ss}.");
-        StopCountdowns();
-        Session.StopCountdowns();
-        Session.HideAlert();
+        // A side that went away while the leg was reloaded is still away: its countdown goes on, and play waits for its return,
+        // which only that countdown lets this machine hear.
+        if (!IsDisconnected)
+        {
+            StopCountdowns();
+            Session.StopCountdowns();
+            Session.HideAlert();
+        }
         Resumed?.Invoke();
     }
 

@@ -39,15 +39,19 @@ public sealed class GlobalLegSyncPart
             });
         }
         // While the leg is reloaded a picture covers the game: no pointer reaches its buttons, and darts and keys are let go.
-        Loading = GlobalMatchLoadingImageView.AddTo(game.Frame.Node, game.Frame.Node.LocalBox);
+        // The notices that come meanwhile, such as the link's countdown or the other side's correction, stay above it, with
+        // the spinner below them.
+        Loading = GlobalMatchLoadingImageView.AddTo(game.Frame.Node, game.Frame.Node.LocalBox, spinnerDrop: 200);
         Loading.Node.Add<Modal>();
         Sync.LoadingShown += shown =>
         {
             Loading.SetLoadingBGShowing(shown);
-            if (shown)
-                Loading.Node.SiblingIndex = int.MaxValue;
-            if (shown)
-                game.UnregisterGameEvent();
+            if (!shown)
+                return;
+            Loading.Node.SiblingIndex = int.MaxValue;
+            foreach (var hint in (GlobalMatchAlertHintView[])[game.AlertHint, game.NotYourRoundHint, game.RemoveDartsHint])
+                hint.Node.SiblingIndex = int.MaxValue;
+            game.UnregisterGameEvent();
         };
         Sync.Resumed += game.RegisterGameEvent;
         Sync.Disconnected += game.UnregisterGameEvent;

@@ -42,9 +42,10 @@ public sealed class GlobalMatchPlayerInfoModeView : Component
         return card.Add(new GlobalMatchPlayerInfoModeView { _legCountLabel = legs, _gameRuleLabel = rule, _playerInfoView = views });
     }
 
-    /// <summary>"1 Leg" for one, else "Best of" the count.</summary>
-    public static string GetLegCountLabel(int legCount) =>
-        legCount == 1 ? "1 Leg" : string.Format(CultureInfo.InvariantCulture, "Best of {0}", legCount);
+    /// <summary>"1 Leg" for one, else "Best of" the count, in the machine's language.</summary>
+    public static string GetLegCountLabel(int legCount) => legCount == 1
+        ? "globalmatch.legs.one".ToLocalization()
+        : string.Format(CultureInfo.InvariantCulture, "globalmatch.legs.bestOf".ToLocalization(), legCount);
 
     /// <summary>The rule of the match as the panel names it; a medley counts its legs, and a fun game is named as the lists name it.</summary>
     public static string RuleText(ZVCommonGameDetail detail) => detail.battleMode == (int)ZVBattleMode.Medley

@@ -5,6 +5,9 @@ public sealed class ZVBalanceInfoController(ZVBalanceInfoView view) : SystemOpti
 {
     private const float WaitShowBalanceTime = 180;
 
+    // Long enough to be read: a second's flash after the reply's wait went unseen.
+    private const float RefusalSeconds = 5;
+
     private TaskHandle _display = TaskHandle.Ended;
 
     protected override void InitData()
@@ -32,8 +35,13 @@ public sealed class ZVBalanceInfoController(ZVBalanceInfoView view) : SystemOpti
     {
         PlayRedSound();
         ZVDebuger.Log($"讀取到卡片ID : {SecretMask.Hidden}");
+        // Offline the card cannot be asked after, and the player is told so rather than left waiting.
         if (!PXNetworkMonitor.IsNetworkAvailable)
+        {
+            ClearData();
+            view.SetAlertHintWords(PXSystemDefine.WORD_ID_THERE_IS_NO_NETWORK, RefusalSeconds);
             return;
+        }
         ZVDebuger.Log("傳送讀卡資訊給 API");
         ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(PXSystemDefine.API_GET_TOPUPCARD_BALANCE_AND_RECORD, scan.CardID);
     }
@@ -45,7 +53,7 @@ public sealed class ZVBalanceInfoController(ZVBalanceInfoView view) : SystemOpti
         if (reply.Error is PXSystemDefine.RESPONSE_TOPUPCARD_NO_SUCH_CARD or PXSystemDefine.RESPONSE_TOPUPCARD_INVALID_CARD)
         {
             ClearData();
-            view.SetAlertHintWords(reply.Error, seconds: 1);
+            view.SetAlertHintWords(reply.Error, RefusalSeconds);
         }
         else if (!reply.HasError && ZVBalanceInfoModel.Read(reply.ResponseData) is { } card)
         {

@@ -270,11 +270,14 @@ public abstract class BattleLogin : SetupPage
         },
         AlertSeconds);
 
+    /// <summary>Whether the seats offer their QR codes to phones; a machine that forces them on shows them all the same.</summary>
+    protected virtual bool OffersQRCode => PXGameTools.GetIsEnableQRCode();
+
     protected void ShowSeat()
     {
         bool online = PXNetworkMonitor.IsNetworkAvailable;
         var code = online ? _qrTexture[_seats.Current] : null;
-        _view.Table.SetQRInfo(PXGameTools.GetIsForceEnableQRCode(), PXGameTools.GetIsEnableQRCode(), online, code);
+        _view.Table.SetQRInfo(PXGameTools.GetIsForceEnableQRCode(), OffersQRCode, online, code);
         _view.PlayerHint.Show(_seats);
         _view.Highlight(homePlayer: false);
         BackHint.Say(BackLeaves || _seats.CanStepBack ? PXSystemDefine.WORD_ID_HINT_BACK : "");

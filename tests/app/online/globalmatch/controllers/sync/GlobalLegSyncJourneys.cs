@@ -149,6 +149,26 @@ public sealed class GlobalLegSyncJourneys
     }
 
     [MachineFact]
+    public void An_opponent_gone_while_the_leg_reloads_is_still_counted_down_for_and_its_return_lets_play_go_on()
+    {
+        var (away, teams) = Meet();
+        var server = _sandbox!.Get<GlobalMatchServer>();
+        OpenLegs(away, teams, 0, 15, play: false);
+        Machine.Wait(1);
+
+        // The opponent's team goes while both machines reload the leg; the reload ends after that.
+        Sync.Differs();
+        server.Tell(GlobalMatchServer.Envelope("teamStatusNotify", new JObject { ["teamStatus"] = "logout" }));
+        Machine.WaitUntil(() => Sync.ResumeCount > 0, 20);
+        Assert.True(Sync.IsDisconnected);
+        Assert.True(Sync.Session.IsOpponentCountingDown);
+
+        server.Tell(GlobalMatchServer.Envelope("teamStatusNotify", new JObject { ["teamStatus"] = "login" }));
+        Machine.WaitUntil(() => Sync.AcceptsInput && away.Get(() => Sync.AcceptsInput), 20);
+        Assert.False(Sync.Session.IsOpponentCountingDown);
+    }
+
+    [MachineFact]
     public void A_countdown_ends_with_its_leg_and_never_acts_on_the_game_after_it()
     {
         var (away, teams) = Meet();
@@ -175,6 +195,8 @@ public sealed class GlobalLegSyncJourneys
         Machine.Step(3);
         string seconds = PXSystemDefine.WORD_ID_GLOBAL_MATCH_GAME_RESULT_LEAVE_HINT.ToLocalization();
         Assert.True(Sync.IsOpponentQuitting);
+        // The server tells of his logout, which follows his quit; it is no reason to wait for him.
+        Assert.False(Sync.Session.IsOpponentCountingDown);
         Assert.StartsWith(string.Format(seconds, 10), _alert);
         Machine.Wait(10);
         Assert.StartsWith(string.Format(seconds, 0), _alert);

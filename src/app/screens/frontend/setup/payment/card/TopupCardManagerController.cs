@@ -10,7 +10,8 @@ public sealed class TopupCardManagerController(TopupCardManagerView view) : Comp
 {
     private const int ReplySeconds = 10;
     private const float SendDelay = 0.1f;
-    private const float AlertSeconds = 1;
+    // A refusal stays until it can be read, or until the next card is tapped: a second's flash, after the reply's wait, went unseen.
+    private const float AlertSeconds = 5;
     private const float BalanceSeconds = 0.5f;
 
     private static readonly TopupCardModel Card = TopupCardModel.Instance;

@@ -1,0 +1,46 @@
+using Microsoft.Win32.SafeHandles;
+
+namespace Zuvo.Benchmarks;
+
+/// <summary>
+/// The highest resident memory seen in the frames of each place, with what the picture cache held and showed, and the managed
+/// heap, at that moment, so that the peak can be put down to a screen. A reading costs one small read of the system's figures
+/// and allocates nothing, so it may be taken in every frame of the idle minute too.
+/// </summary>
+internal sealed class Resident : IDisposable
+{
+    private const string Statm = "/proc/self/statm";
+
+    private readonly SafeFileHandle? _statm = File.Exists(Statm) ? File.OpenHandle(Statm) : null;
+    private readonly byte[] _text = new byte[128];
+    private readonly Dictionary<string, (long Resident, long Pictures, long Shown, long Heap)> _highest = [];
+
+    /// <summary>Takes a reading for the place on the screen now.</summary>
+    public void Note(string place)
+    {
+        if (_statm is null)
+            return;
+        long resident = Read() * Environment.SystemPageSize;
+        if (_highest.TryGetValue(place, out var high) && high.Resident >= resident)
+            return;
+        _highest[place] = (resident, SpriteCache.Bytes, SpriteCache.ShownBytes, GC.GetTotalMemory(forceFullCollection: false));
+    }
+
+    public override string ToString() => string.Join(", ", _highest.OrderByDescending(entry => entry.Value.Resident)
+        .Select(entry => $"{entry.Key} {Mb(entry.Value.Resident)} (pictures {Mb(entry.Value.Pictures)}, shown {Mb(entry.Value.Shown)}, managed {Mb(entry.Value.Heap)})"));
+
+    public void Dispose() => _statm?.Dispose();
+
+    private static string Mb(long bytes) => $"{bytes / (1024.0 * 1024):0}";
+
+    /// <summary>The second of the line's numbers: the pages resident.</summary>
+    private long Read()
+    {
+        int length = RandomAccess.Read(_statm!, _text, 0);
+        int at = Array.IndexOf(_text, (byte)' ', 0, length) + 1;
+        long pages = 0;
+        for (; at > 0 && at < length && _text[at] is >= (byte)'0' and <= (byte)'9'; at++)
+            pages = (pages * 10) + (_text[at] - '0');
+        return pages;
+    }
+}
