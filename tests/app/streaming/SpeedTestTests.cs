@@ -51,6 +51,18 @@ public partial class SpeedTestTests
         Machine.DoesNotSee(PXSystemDefine.WORD_ID_HINT_RETEST.ToLocalization());
     }
 
+    /// <summary>The page can go while its test runs, as when its firmware panel leads on to the game menu.</summary>
+    [MachineFact]
+    public void ATestRunningAsTheAboutScreenGoesEndsWithIt()
+    {
+        Machine.Boot();
+        OpenAbout();
+        Machine.TapWords(PXSystemDefine.WORD_ID_HINT_TEST);
+        Stage.Root.Find<ZVAboutInfoController>()!.Node.Destroy();
+        Machine.Wait(90);
+        Machine.FailOnFaults();
+    }
+
     [MachineFact]
     public void AStepThatHangsIsCutOffAfterTenSecondsAndTheNextGoesOn()
     {

@@ -48,6 +48,9 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// <summary>A resumed set's records as the server kept them, in the set's throwing order.</summary>
     private JObject[] _resumeRecords = [];
     private bool _isCorkStarted;
+
+    /// <summary>The set's withdrawal choices are open, and a card there proves a withdrawal rather than logging a member in.</summary>
+    private bool _cardsHeld;
     private bool _isLookingUp;
     private bool _bothPaymentDone;
     private bool _isWaitingForPayment;
@@ -123,6 +126,19 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     }
 
     void IOnlineLeagueBattleLogin.Show() => Open();
+
+    /// <summary>
+    /// The withdrawal choices hold the cards while they are open, and their proof switches the card reader off as it ends. So
+    /// when they close, a login still waiting for its members switches the reader on again: else no card would seat anybody.
+    /// </summary>
+    void IOnlineLeagueBattleLogin.SetCheckCardEvent(bool on)
+    {
+        _cardsHeld = !on;
+        if (!on || !Node.ActiveInHierarchy || _isCorkStarted || Seats.IsFull)
+            return;
+        PXGameHelperInterface.lastCardId = "";
+        PXGameHelperInterface.Instance?.SetNFCScanner(true);
+    }
 
     public void SetGameObjectShowing(bool showing)
     {
@@ -233,7 +249,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
 
     protected override void JoinByCard(string cardId)
     {
-        if (Seats.IsFull)
+        if (Seats.IsFull || _cardsHeld)
             return;
         if (_isNetworkGame)
             Sync.SendImmediately(Online.Join, _leagueId, _groupId, _setId, Bool(_isHomeTeamClient), cardId, DartType);

@@ -391,9 +391,10 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
         _retireOptionController.ShowOption(_isNetworkGame ? ZVLeagueOptionType.BattleLogin : ZVLeagueOptionType.SetInfo);
     }
 
-    /// <summary>The option menu closed without a choice: the board as it was.</summary>
+    /// <summary>The option menu closed without a choice: the board as it was, and its battle login reads cards again.</summary>
     public void OnOptionMenuClose()
     {
+        BattleLogin?.SetCheckCardEvent(true);
         if (_currentSetIndex / OnlineLeagueMatchCenterView.ButtonsPerPage != _currentPageIndex)
             ChangePage(_currentSetIndex / OnlineLeagueMatchCenterView.ButtonsPerPage);
         SetCurrentSetInfo();

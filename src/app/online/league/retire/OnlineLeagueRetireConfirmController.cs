@@ -104,9 +104,9 @@ public sealed class OnlineLeagueRetireConfirmController : Component
             CancelRetireAction?.Invoke();
             return;
         }
-        MatchCenter?.OnOptionMenuClose();
         PXGameHelperInterface.Instance?.SetNFCScanner(false);
         PXGameHelperInterface.lastCardId = "";
+        MatchCenter?.OnOptionMenuClose();
         if (_isNetworkGame)
             SendToOpponent(LeagueServerPassMessageKey.CancelWithdraw);
     }

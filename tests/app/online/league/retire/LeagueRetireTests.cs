@@ -134,6 +134,32 @@ public sealed class LeagueRetireTests
     }
 
     [MachineFact]
+    public void AWithdrawalBegunAsTheSetOpensAndTakenBackLeavesTheCardReaderToTheSetsLogin()
+    {
+        Machine.PlugInCardReader();
+        var sandbox = Machine.BootToScene();
+        Machine.WaitUntil(() => ZodoRovavGameCore.RequireSystem<ZVHardwareStatusManager>().IsFindNFC, 10);
+        var reader = sandbox.Get<CardReader>();
+        MatchCenterDesk.OpenLocal(sandbox);
+
+        // The set opens, and before its league match is made the away team begins to withdraw from it. Its proof reads cards
+        // while the login opens below; the team goes back from the proof and from the choices.
+        var view = CenterOption.View;
+        MatchCenterDesk.Click(0);
+        Machine.Press(Key.B);
+        Machine.Tap(view.AwayRetireButton.Node);
+        Assert.True(view.IsCheckShowing);
+        Machine.WaitUntil(() => Machine.Shows("Player 1"), 10);
+        Machine.Tap(view.CheckBackButton.Node);
+        Machine.Tap(view.ReturnButton.Node);
+        Assert.False(CenterOption.IsRetiring);
+
+        // The login still takes the set's players by card: Mara for the home team.
+        reader.Present(LionsCard);
+        Machine.WaitUntil(() => Machine.Shows("Player 2"), 5);
+    }
+
+    [MachineFact]
     public void ARefusedWithdrawalOfASetLeavesTheBoardAsItWas()
     {
         var sandbox = Machine.BootToScene();

@@ -125,6 +125,9 @@ public sealed class ZVAboutInfoController(ZVAboutInfoView view) : SystemOptionPa
         view.SpeedTestCard.Active = false;
     }
 
+    /// <summary>A test that outlives the page would write its results into labels that are gone.</summary>
+    protected override void OnDestroyed() => StopSpeedTest();
+
     private void StopSpeedTest()
     {
         _speedTest.StopTest();
