@@ -52,8 +52,15 @@ public sealed partial class ZVImageStreamingManager : IGameSystemMono
         try
         {
             var content = ZodoRovavGameCore.RequireSystem<ZVAssetBundleManager>();
-            _connectingImgSmall = Placeholder(content.GetResources<Texture>(StreamingPictures.ConnectingSmall));
-            _connectingImgBig = Placeholder(content.GetResources<Texture>(StreamingPictures.ConnectingBig));
+            var small = Required(content.GetResources<Texture>(StreamingPictures.ConnectingSmall));
+            var big = Required(content.GetResources<Texture>(StreamingPictures.ConnectingBig));
+
+            // Encoding them took 8 to 15 ms of the frame that starts every system, and no match streams in the frames after.
+            Background.Run(() => Task.FromResult((Placeholder(small), Placeholder(big))), placeholders =>
+            {
+                (_connectingImgSmall, _connectingImgBig) = (placeholders.Item1.Jpeg, placeholders.Item2.Jpeg);
+                _defaultImageHash.UnionWith([placeholders.Item1.Hash, placeholders.Item2.Hash]);
+            });
         }
         catch (Exception failure) when (failure is InvalidOperationException or ArgumentException)
         {
@@ -101,12 +108,12 @@ public sealed partial class ZVImageStreamingManager : IGameSystemMono
 
     private static (int Width, int Height) Size(Vector2 size) => ((int)size.X, (int)size.Y);
 
-    private byte[]? Placeholder(Texture? picture)
+    private static Texture Required(Texture? picture) => picture ?? throw new InvalidOperationException("the picture is missing");
+
+    /// <summary>On any thread.</summary>
+    private static (byte[] Jpeg, string Hash) Placeholder(Texture picture)
     {
-        if (picture is null)
-            throw new InvalidOperationException("the picture is missing");
         byte[] jpeg = picture.Encode(SKEncodedImageFormat.Jpeg, JpegQuality);
-        _defaultImageHash.Add(GetSHA256Hash(jpeg));
-        return jpeg;
+        return (jpeg, GetSHA256Hash(jpeg));
     }
 }

@@ -24,6 +24,32 @@ public sealed class NativeBridgeTests
     }
 
     [MachineFact]
+    public void TheSecretStoreWritesOnlyWhatChangesAndASignInAtOnce()
+    {
+        JObject reply = new() { ["name"] = "", ["nickName"] = "", ["playerId"] = "p1", ["zuvoID"] = "z1", ["token"] = "t1", ["photoURL"] = "", ["photoTS"] = "" };
+        HomePlayer.SignIn(reply);
+        Assert.Equal(("p1", "t1"), (HomePlayer.Id, HomePlayer.Stored(ZuvoHomeDefinition.ZUVO_HOME_PLAYER_TOKEN)));
+
+        // A read-only disk counts the writes that are tried: each one is flushed, so a login by the stored token should cost none.
+        var disk = FaultyDisk.Install();
+        disk.Now = FaultyDisk.State.ReadOnly;
+        HomePlayer.SignIn(reply);
+        Assert.True(EncryptedDataManager.Put(ZuvoHomeDefinition.ZUVO_HOME_PLAYER_ID, "p1"));
+        Assert.Equal(0, disk.Refused);
+
+        reply["playerId"] = "p2";
+        reply["token"] = "t2";
+        HomePlayer.SignIn(reply);
+        Assert.Equal(1, disk.Refused);
+        Assert.Equal(("p1", "t1"), (HomePlayer.Id, HomePlayer.Stored(ZuvoHomeDefinition.ZUVO_HOME_PLAYER_TOKEN)));
+
+        disk.Now = FaultyDisk.State.Healthy;
+        HomePlayer.SignIn(reply);
+        var reopened = new EncryptedSharedPreferences(Platform.DataFolder);
+        Assert.Equal(("p2", "t2"), (reopened.Get(ZuvoHomeDefinition.ZUVO_HOME_PLAYER_ID), reopened.Get(ZuvoHomeDefinition.ZUVO_HOME_PLAYER_TOKEN)));
+    }
+
+    [MachineFact]
     public void OnlyWebAddressesReachTheBrowser()
     {
         var device = FakeDevice.Install();

@@ -15,10 +15,11 @@ public static class PXGameState
             if (former == value)
                 return;
 
-            // The stores open under the present id only, so they follow it. The old id is saved first, so that a store that
-            // a power cut leaves behind can still be moved; after that no former id opens anything.
-            PXSaveManager.SetString(ReencipheringKey, former);
-            PXSaveManager.SetString(PXSystemDefine.GAME_DATA_MACHINE_ID, value);
+            // The stores open under the present id only, so they follow it. The old id is saved with the new one, so that a
+            // store that a power cut leaves behind can still be moved; after that no former id opens anything. While the disk
+            // refuses the id, the stores stay as they are.
+            if (!PXSaveManager.TrySet((ReencipheringKey, former), (PXSystemDefine.GAME_DATA_MACHINE_ID, value)))
+                return;
             LocalSaveService.Reencipher(Platform.DataFolder, former, value);
             PXSaveManager.SetString(ReencipheringKey, "");
         }

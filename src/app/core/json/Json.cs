@@ -60,4 +60,15 @@ public static class Json
 
     /// <inheritdoc cref="Read{T}(JToken?)"/>
     public static T Read<T>(string? text) where T : new() => Read<T>(Parse(text));
+
+    /// <summary>
+    /// Writes and reads a record of each type once on a worker. The library learns a type's members the first time it meets it,
+    /// which costs tens of milliseconds for a large record, and keeps what it learnt for every thread: a reply read later on the
+    /// main thread then only copies values.
+    /// </summary>
+    public static void Prepare(params Type[] records) => Background.Run(() => Log.Guard(() =>
+    {
+        foreach (var record in records)
+            From(Activator.CreateInstance(record)).ToObject(record, JsonSerializer.Create(Lenient));
+    }));
 }

@@ -104,8 +104,10 @@ public sealed class ZuvoHomeMainController : Component
         var machine = MachineManager;
         _loginFailed = false;
         ShowLoading(true);
+        bool waited = false;
         while (!machine.IsMachineLogin)
         {
+            waited = true;
             // The retry is the only way on, so it is offered again when a reconnection of the board has closed the alert.
             if (_loginFailed && ZuvoHomeAlert.Instance is { IsOpened: false })
             {
@@ -114,6 +116,10 @@ public sealed class ZuvoHomeMainController : Component
             }
             yield return Wait.NextFrame;
         }
+
+        // The login's reply, with its writes to the disk, took this frame's time; the menu is built in the next.
+        if (waited)
+            yield return Wait.NextFrame;
 
         // A login that some other call set off has made the retry needless.
         if (_loginFailed)

@@ -57,6 +57,14 @@ public static class GameManagerScene
         var flow = ZuvoHomeMainController.AddTo(pages);
         flow.OnEnterGameMenu = enterGameMenu;
         flow.Init();
-        flow.Open();
+
+        // Building the steps' pages takes 15 to 30 ms, and painting the first of them as much again: it opens in the next frame.
+        flow.StartTask(OpenInNextFrame(flow));
+
+        static IEnumerator<Wait> OpenInNextFrame(ZuvoHomeMainController flow)
+        {
+            yield return Wait.NextFrame;
+            flow.Open();
+        }
     }
 }

@@ -19,17 +19,18 @@ public static class HomePlayer
     /// <summary>A value of the encrypted store; empty when there is none.</summary>
     public static string Stored(string key) => EncryptedDataManager.Get(key) ?? "";
 
-    /// <summary>Keeps the identity that a successful login reply holds.</summary>
+    /// <summary>Keeps the identity that a successful login reply holds, in one write.</summary>
     public static void SignIn(JObject reply)
     {
-        EncryptedDataManager.Put(ZUVO_HOME_PLAYER_EMAIL, Stored(ZUVO_HOME_PLAYER_ACCOUNT));
-        EncryptedDataManager.Put(ZUVO_HOME_PLAYER_NAME, ZVCommonGameTools.Base64Decode(reply.GetText("name")));
-        EncryptedDataManager.Put(ZUVO_HOME_PLAYER_NICKNAME, ZVCommonGameTools.Base64Decode(reply.GetText("nickName")));
-        EncryptedDataManager.Put(ZUVO_HOME_PLAYER_ID, reply.GetText("playerId"));
-        EncryptedDataManager.Put(ZUVO_HOME_PLAYER_ZUVO_ID, reply.GetText("zuvoID"));
-        EncryptedDataManager.Put(ZUVO_HOME_PLAYER_TOKEN, reply.GetText("token"));
-        EncryptedDataManager.Put(ZUVO_HOME_PLAYER_PHOTO_URL, reply.GetText("photoURL"));
-        EncryptedDataManager.Put(ZUVO_HOME_PLAYER_PHOTO_TS, reply.GetText("photoTS"));
+        EncryptedDataManager.Put(
+            (ZUVO_HOME_PLAYER_EMAIL, Stored(ZUVO_HOME_PLAYER_ACCOUNT)),
+            (ZUVO_HOME_PLAYER_NAME, ZVCommonGameTools.Base64Decode(reply.GetText("name"))),
+            (ZUVO_HOME_PLAYER_NICKNAME, ZVCommonGameTools.Base64Decode(reply.GetText("nickName"))),
+            (ZUVO_HOME_PLAYER_ID, reply.GetText("playerId")),
+            (ZUVO_HOME_PLAYER_ZUVO_ID, reply.GetText("zuvoID")),
+            (ZUVO_HOME_PLAYER_TOKEN, reply.GetText("token")),
+            (ZUVO_HOME_PLAYER_PHOTO_URL, reply.GetText("photoURL")),
+            (ZUVO_HOME_PLAYER_PHOTO_TS, reply.GetText("photoTS")));
         IsLoggedIn = true;
     }
 

@@ -7,6 +7,8 @@ public static class EncryptedDataManager
 
     public static bool Put(string key, string value) => Store.Put(key, value);
 
+    public static bool Put(params ReadOnlySpan<(string Key, string Value)> entries) => Store.Put(entries);
+
     public static string? Get(string key) => Store.Get(key);
 
     public static bool Delete(string key) => Store.Delete(key);

@@ -26,7 +26,18 @@ public sealed class EncryptedSharedPreferences(string folder, ISecretKeyring? ke
 
     private JObject Entries => _entries ??= Load();
 
-    public bool Put(string key, string value) => Change(entries => entries[key] = value);
+    public bool Put(string key, string value) => Put([(key, value)]);
+
+    public bool Put(params ReadOnlySpan<(string Key, string Value)> entries)
+    {
+        // Each write is flushed to the disk, and a login by the stored token mostly stores what is there already.
+        var changes = entries.ToArray().Where(entry => Get(entry.Key) != entry.Value).ToArray();
+        return changes.Length == 0 || Change(stored =>
+        {
+            foreach (var (key, value) in changes)
+                stored[key] = value;
+        });
+    }
 
     public string? Get(string key) => Entries.Field(key)?.AsText();
 

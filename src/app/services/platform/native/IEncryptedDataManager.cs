@@ -6,6 +6,9 @@ public interface IEncryptedDataManager
     /// <summary>True when the value is stored.</summary>
     bool Put(string key, string value);
 
+    /// <summary>Stores several values with one write; true when all of them are stored.</summary>
+    bool Put(params ReadOnlySpan<(string Key, string Value)> entries);
+
     /// <summary>Null for a key that holds nothing.</summary>
     string? Get(string key);
 

@@ -38,6 +38,9 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
         ZVEventManager.RegisterEvent<MachineEventArgs>(EGameEvent.MACHINE_MODEL, AnswerModelRequest, this);
         ZVEventManager.RegisterEvent(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
         SetupServerSetting(SavedHostServer);
+
+        // Reading the first machine information took 27 to 30 ms of its frame, most of it spent learning these records.
+        Json.Prepare(typeof(MachineModel), typeof(HappyHour), typeof(ChargeByHourModel), typeof(MachineInfoModel));
     }
 
     public override void DestroyGameSystem()
