@@ -1,4 +1,3 @@
-using ZXing;
 using static Zuvo.Core.PXSystemDefine;
 
 namespace Zuvo.App.Tests.Journeys;
@@ -79,7 +78,7 @@ public class SetupJourneys
         Machine.Tap("Play as guest");
 
         using var phone = new HttpClient();
-        using var joined = phone.Send(new HttpRequestMessage(HttpMethod.Get, $"{ReadQrCode()}?member=Ben"));
+        using var joined = phone.Send(new HttpRequestMessage(HttpMethod.Get, $"{LeagueDesk.ReadQrCode()}?member=Ben"));
         Machine.Sees("Team B · Player 2", "Ben");
         Machine.Tap("Play as guest");
         FrontEnd.SkipBullOff();
@@ -228,16 +227,5 @@ public class SetupJourneys
         FrontEnd.Scan(Members.AnnasCard);
         Machine.Sees("Player 2");
         FrontEnd.Scan(Members.BensCard);
-    }
-
-    /// <summary>Decodes the code from the screen's pixels, as a phone's camera would.</summary>
-    private static string ReadQrCode()
-    {
-        Machine.Wait(0.5);
-        string path = Platform.DataPath("login.png");
-        Machine.Screenshot(path);
-        using var screen = SKBitmap.Decode(path);
-        var reader = new BarcodeReaderGeneric { Options = { PossibleFormats = [BarcodeFormat.QR_CODE], TryHarder = true } };
-        return Assert.IsType<Result>(reader.Decode(screen.Bytes, screen.Width, screen.Height, RGBLuminanceSource.BitmapFormat.BGRA32)).Text;
     }
 }

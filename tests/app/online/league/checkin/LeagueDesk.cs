@@ -69,13 +69,19 @@ internal static class LeagueDesk
         return $"{link} -> {reader.ReadToEnd()}";
     }
 
+    /// <summary>Like a phone's camera, it looks again for a few seconds: a busy machine may paint the code a frame or two late.</summary>
     public static string ReadQrCode()
     {
-        Machine.Wait(0.5);
         string path = Platform.DataPath("checkin.png");
-        Machine.Screenshot(path);
-        using var screen = SKBitmap.Decode(path);
         var reader = new BarcodeReaderGeneric { Options = { PossibleFormats = [BarcodeFormat.QR_CODE], TryHarder = true } };
-        return Assert.IsType<Result>(reader.Decode(screen.Bytes, screen.Width, screen.Height, RGBLuminanceSource.BitmapFormat.BGRA32)).Text;
+        Result? code = null;
+        for (int look = 0; look < 10 && code is null; look++)
+        {
+            Machine.Wait(0.5);
+            Machine.Screenshot(path);
+            using var screen = SKBitmap.Decode(path);
+            code = reader.Decode(screen.Bytes, screen.Width, screen.Height, RGBLuminanceSource.BitmapFormat.BGRA32);
+        }
+        return Assert.IsType<Result>(code).Text;
     }
 }
