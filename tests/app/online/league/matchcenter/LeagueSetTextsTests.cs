@@ -29,4 +29,21 @@ public sealed class LeagueSetTextsTests
         Assert.Equal($"{"B00016".ToLocalization()}/{"B00018".ToLocalization()}", LeagueSetTexts.InOutText(54));
         Assert.Equal("", LeagueSetTexts.LegTitle(99, 1));
     }
+
+    /// <summary>The match center shows one key hint in battles of sets and in battles of legs alone, so it names neither.</summary>
+    [MachineTheory]
+    [InlineData("en", "set", "leg")]
+    [InlineData("zh-tw", "盤", "局")]
+    [InlineData("zh-cn", "盘", "局")]
+    [InlineData("nl", "set", "leg")]
+    [InlineData("de", "Satz", "Leg")]
+    [InlineData("jp", "セット", "レッグ")]
+    [InlineData("fr", "set", "manche")]
+    public void TheMatchCentersKeyHintFitsABattleOfLegsAsWellAsOneOfSets(string language, string set, string leg)
+    {
+        string hint = PXLocalizationManager.TextOf(PXSystemDefine.WORD_ID_LEAGUE_PRESS_RED_BUTTON_TO_ENTER, language);
+        Assert.NotEqual(PXSystemDefine.WORD_ID_LEAGUE_PRESS_RED_BUTTON_TO_ENTER, hint);
+        Assert.DoesNotContain(set, hint, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain(leg, hint, StringComparison.OrdinalIgnoreCase);
+    }
 }
