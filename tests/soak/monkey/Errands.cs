@@ -4,9 +4,9 @@ namespace Zuvo.Soak.Tests;
 
 /// <summary>
 /// The walks from the game menu to the places that lie too deep for random taps: the fun game below the menu's fold, the beer
-/// party, two practice drills, the board's exposure tool behind its password, and the league's and the tournament's battles and
-/// pages. A walk taps each caption of its route in turn and ends where the random moves take over; it prefers the routes whose
-/// screens have showed least.
+/// party, four practice drills, the cricket game with its handicaps, the medley, the count-up event, the board's exposure tool
+/// behind its password, and the league's and the tournament's battles and pages. A walk taps each caption of its route in turn and
+/// ends where the random moves take over; it prefers the routes whose screens have showed least.
 /// </summary>
 internal sealed class Errands(Hands hands, Random random, Func<View> look, Func<string, int> visits)
 {
@@ -24,6 +24,14 @@ internal sealed class Errands(Hands hands, Random random, Func<View> look, Func<
                 nameof(ZVBeerGameFinalResult), nameof(BeerPlayAgainController)]),
         new([Word("menu.practice"), Word("menu.practice.doubles")], [nameof(PXMode_DoubleRing)]),
         new([Word("menu.practice"), Word("menu.practice.99darts")], [nameof(PXMode_99Darts), nameof(GameOptionGameRuleSettingController)]),
+        new([Word("menu.practice"), Word("menu.practice.loop")], [nameof(PXMode_Loop01Game), nameof(ZVGameResultLoop301)]),
+        new([Word("menu.practice"), Word("menu.practice.consistency")], [nameof(PXMode_Consistency)]),
+        new([Word("menu.cricket")],
+            [nameof(PXMode_Cricket), nameof(GameOptionHandicapController), nameof(HandicapManualCricketController)]),
+        new([Word("menu.medley")],
+            [nameof(ZVMedleySelectFormat), nameof(ZVMedleyBattleLogin), nameof(ZVGameResultMedley), nameof(MedleyPlayAgainController)]),
+        new([Word("menu.official"), Word("menu.official.event")],
+            [nameof(EventCountUpMainMenuController), nameof(ZVEventCountUpSelectPlayer), nameof(EventCountUpBattleLoginController)]),
         new([Word("menu.settings"), Word("H00063"), Word("H00062"), Word(ZuvoHomeDefinition.LOCALIZATION_KEY_YES), Word("H00089")],
             [nameof(ZuvoHomeCameraToolController), nameof(ZVExtraCameraExposureSlider)]),
         new([Word("menu.official"), Word("menu.official.league"), Name("Oche Winter League"), Word("league.menu.match")],
@@ -39,10 +47,17 @@ internal sealed class Errands(Hands hands, Random random, Func<View> look, Func<
         new([.. Tournament, Name("Doubles"), Word(WORD_ID_TITLE_ROUND_ROBIN)], [nameof(TournamentRoundRobinListController)]),
     ];
 
-    /// <summary>Walks the route that the screens beyond it call for most, as far as its captions show.</summary>
-    public void Run()
+    /// <summary>Whether a route still leads to a screen that has not showed at all.</summary>
+    public bool SomeAreUnseen => Routes.Any(route => route.Beyond.Any(screen => visits(screen) == 0));
+
+    /// <summary>
+    /// Walks the route that the screens beyond it call for most, as far as its captions show. Late in a long run the screens that
+    /// never showed call far louder than those that showed seldom, so that the run's end does not hang on luck.
+    /// </summary>
+    public void Run(bool late)
     {
-        var route = random.Weighted(Routes, route => 1 + (4 * route.Beyond.Count(screen => visits(screen) < 3)));
+        var route = random.Weighted(Routes, route => 1 + (4 * route.Beyond.Count(screen => visits(screen) < 3))
+            + (late ? 60 * route.Beyond.Count(screen => visits(screen) == 0) : 0));
         foreach (var caption in route.Captions)
         {
             if (!Step(caption()))

@@ -2,8 +2,11 @@ using Xunit.Sdk;
 
 namespace Zuvo.Soak.Tests;
 
-/// <summary>One outing on one machine: random input, broken off now and then to prove that the game menu can still be reached.</summary>
-internal sealed class Monkey(int outing, Tally tally)
+/// <summary>
+/// One outing on one machine: random input, broken off now and then to prove that the game menu can still be reached. A late
+/// outing of a long run walks more often towards the screens that the run has not seen yet.
+/// </summary>
+internal sealed class Monkey(int outing, Tally tally, bool late = false)
 {
     private const int TrailLength = 25;
     private const int InputsBetweenDrawings = 25;
@@ -55,7 +58,7 @@ internal sealed class Monkey(int outing, Tally tally)
         var sandbox = Venue.Open(outing, _random, venue => _venue = venue);
         Echo?.WriteLine(_venue);
         var hands = new Hands(sandbox, BeforeInput, AfterInput);
-        var whims = new Whims(hands, _random, Look, screen => tally.Screens.GetValueOrDefault(screen));
+        var whims = new Whims(hands, _random, Look, screen => tally.Screens.GetValueOrDefault(screen), late);
         while (tally.Inputs < until)
         {
             whims.ChangeMood(Look());

@@ -28,10 +28,10 @@ public sealed class MonkeyTests
         Assert.True(missed.Length == 0, $"The monkey never reached {string.Join(", ", missed)}.");
     }
 
-    /// <summary>Repeats one outing, and prints its every input.</summary>
+    /// <summary>Repeats one outing, and prints its every input; a late outing of a long run is repeated with a last 1.</summary>
     [Soak("monkey-replay")]
-    public static Task Replay(int outing = 1000, int inputs = LongestOuting) =>
-        Isolated.RunAsync(() => new Monkey(outing, new Tally()) { Echo = Console.Out }.Run(inputs));
+    public static Task Replay(int outing = 1000, int inputs = LongestOuting, int late = 0) =>
+        Isolated.RunAsync(() => new Monkey(outing, new Tally(), late != 0) { Echo = Console.Out }.Run(inputs));
 
     /// <summary>Each outing has a fresh machine and a number that is its seed, so it can be repeated without those before it.</summary>
     private static async Task Rampage(int seed, int inputs, int longestOuting, Tally tally, Action<string> failed, Action<string> progress)
@@ -42,13 +42,14 @@ public sealed class MonkeyTests
         {
             int outing = (seed * mostOutings) + count;
             int length = Math.Min(longestOuting, inputs - tally.Inputs);
+            bool late = tally.Inputs >= inputs / 2;
             try
             {
-                await Isolated.RunAsync(() => new Monkey(outing, tally).Run(length));
+                await Isolated.RunAsync(() => new Monkey(outing, tally, late).Run(length));
             }
             catch (Exception failure)
             {
-                tally.Failures.Add($"scripts/soak monkey-replay {outing} {length}\n{failure.Message}\n{failure.InnerException}");
+                tally.Failures.Add($"scripts/soak monkey-replay {outing} {length}{(late ? " 1" : "")}\n{failure.Message}\n{failure.InnerException}");
                 failed(tally.Failures[^1]);
             }
             progress($"after outing {outing}: {tally.Inputs} inputs, {tally.Screens.Count} screens, {tally.Failures.Count} failures");

@@ -44,7 +44,8 @@ internal sealed class Whims
 
     /// <summary>
     /// The screens of a league or tournament battle under way at this board, from its check-in to its results, and of a beer
-    /// party's games. A player there mostly plays on, as the deepest of them come only after a leg or two, or a whole party.
+    /// party's games, and a medley's result, which leads on to its next leg. A player there mostly plays on, as the deepest of them
+    /// come only after a leg or two, or a whole party.
     /// </summary>
     public static readonly string[] Battle =
     [
@@ -52,21 +53,22 @@ internal sealed class Whims
         nameof(ZVGameLeague01GameController), nameof(ZVGameLeagueCricketController), nameof(ZVGameLeagueCountUpController),
         nameof(OnlineLeagueGameResultController), nameof(ZVTournament01GameController), nameof(ZVTournamentCricketController),
         nameof(ZVTournamentCountUpController), nameof(TournamentGameResultController), nameof(BeerGameMainController),
-        nameof(BeerGameResultController),
+        nameof(BeerGameResultController), nameof(ZVGameResultMedley),
     ];
 
     private readonly Hands _hands;
     private readonly Random _random;
     private readonly Errands _errands;
+    private readonly bool _late;
     private readonly Dictionary<(string Place, string Caption), int> _tried = [];
     private readonly (Action<View> Move, int[] Weights)[] _moves;
     private Mood _mood;
     private ZVGameParentClass? _game;
     private bool _gameIsFresh;
 
-    public Whims(Hands hands, Random random, Func<View> look, Func<string, int> visits)
+    public Whims(Hands hands, Random random, Func<View> look, Func<string, int> visits, bool late)
     {
-        (_hands, _random) = (hands, random);
+        (_hands, _random, _late) = (hands, random, late);
         _errands = new Errands(hands, random, look, visits);
 
         // The weights are in the order of the moods.
@@ -113,8 +115,8 @@ internal sealed class Whims
             _hands.Press(Key.B);
         else if (view.IsGameMenu && _random.OneIn(25))
             StandIdle();
-        else if (view.IsGameMenu && _random.OneIn(6))
-            _errands.Run();
+        else if (view.IsGameMenu && _random.OneIn(_late && _errands.SomeAreUnseen ? 2 : 6))
+            _errands.Run(_late);
         else if (_gameIsFresh && view.Game is { OptionShowing: false } && !_random.OneIn(3))
             LookAtTheOptions(view);
         else if (view.Game is { OptionShowing: false } && _mood != Mood.Playing && _random.OneIn(6))
