@@ -184,6 +184,35 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
         view.Light(first);
     }
 
+    /// <summary>The side drawn to throw first in an order bull-off; -1 until the draw is known at this machine.</summary>
+    protected int DrawnFirstThrower { get; set; } = -1;
+
+    /// <summary>The home machine's draw of the first thrower has arrived.</summary>
+    public void OnFirstThrower(int side)
+    {
+        DrawnFirstThrower = side is 0 or 1 ? side : 0;
+        SyncJoinBattleStatus(CorkBarrier.FirstThrowerKnown);
+    }
+
+    /// <summary>
+    /// The home machine draws the side that throws first and tells the other. Once both machines know it, the throwing starts
+    /// from that side and the spin shows it.
+    /// </summary>
+    protected IEnumerator<Wait> DrawFirstThrower(bool drawsHere)
+    {
+        if (drawsHere)
+        {
+            DrawnFirstThrower = Platform.Random.Next(0, 1000) % 2;
+            Line.SendFirstThrower(DrawnFirstThrower);
+            SyncJoinBattleStatus(CorkBarrier.FirstThrowerKnown);
+        }
+        yield return Wait.Until(() => BothKnowFirstThrower);
+        StopReconnectCountdowns();
+        View.AlertHint.HideAlertHint();
+        BeginThrowing(DrawnFirstThrower);
+        yield return Wait.For(StartTask(SpinToFirstThrower(DrawnFirstThrower)));
+    }
+
     private ZVDartsManager? Vision => ZodoRovavGameCore.GetSystem<ZVDartsManager>();
 
     private bool BoardAwaitsRemoval => Vision?.GetVisionStatus() == ZVDartsManager.STATUS_REMOVE_DETECTION;
