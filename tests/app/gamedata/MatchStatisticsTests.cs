@@ -131,8 +131,8 @@ public sealed class MatchStatisticsTests
         Assert.True(copy is { slot: 2, nation: "TW", gameTech: { game01OIOO: null, gameCricket: { tech: "2.5", rating: "0" } } });
         Assert.NotSame(player.gameTech?.gameCricket, copy.gameTech.gameCricket);
 
-        // The login's record is the same up to where the theme's media begin.
-        string login = Json.Write(Json.Read<ZVCommonGetMatchPlayerModelSendTeamLogin>(Json.From(player)));
+        // The team login sends the same record up to where the theme's media begin.
+        string login = Json.Write(GlobalMatchRoomModelSendTeamLogin.ZVCommonGetMatchPlayerModelSendTeamLogin(Json.From(player)));
         Assert.StartsWith(login[..^1] + ",\"hitT20Id\"", Json.Write(player));
     }
 

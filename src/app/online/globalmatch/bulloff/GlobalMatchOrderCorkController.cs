@@ -10,7 +10,6 @@ public sealed class GlobalMatchOrderCorkController(GlobalCorkView view) : Global
 {
     public const string Address = ZVBundleRootDefine.global_match_order_cork_addressable_name;
 
-    private int _firstThrowTeamIndex = -1;
     private int _playerMode;
 
     /// <summary>Runs once both machines agreed to start the game, with the player list already reordered.</summary>
@@ -19,7 +18,7 @@ public sealed class GlobalMatchOrderCorkController(GlobalCorkView view) : Global
     /// <summary>Runs when the opponent stayed away too long and the room was made fresh.</summary>
     public Action? OpponentTimeoutAction { get; set; }
 
-    public int FirstThrowTeamIndex => _firstThrowTeamIndex;
+    public int FirstThrowTeamIndex => DrawnFirstThrower;
 
     protected override CorkBarrier Barrier => CorkBarrier.Order;
 
@@ -29,18 +28,11 @@ public sealed class GlobalMatchOrderCorkController(GlobalCorkView view) : Global
 
     protected override string FirstWord => WORD_ID_LEAGUE_CORK_WIN_LABEL_FIRST_THROW;
 
-    protected override int FirstThrowerAfterReconnect => BothKnowFirstThrower ? _firstThrowTeamIndex : 0;
+    protected override int FirstThrowerAfterReconnect => BothKnowFirstThrower ? DrawnFirstThrower : 0;
 
     protected override bool ResumesFromFirstDart => BothKnowFirstThrower;
 
     protected override bool SetsNetworkRole => true;
-
-    /// <summary>The home machine's draw has arrived.</summary>
-    public void OnFirstThrower(int side)
-    {
-        _firstThrowTeamIndex = side is 0 or 1 ? side : 0;
-        SyncJoinBattleStatus(CorkBarrier.FirstThrowerKnown);
-    }
 
     /// <summary>Puts the winner's players first, side by side in turn, and numbers the slots again.</summary>
     public static ZVCommonGetMatchPlayersModel[] WinnerFirst(ZVCommonGetMatchPlayersModel[] players, int winner)
@@ -61,7 +53,7 @@ public sealed class GlobalMatchOrderCorkController(GlobalCorkView view) : Global
     {
         View.ClearBoard();
         _playerMode = GameDetail.teamPlayer == 1 ? 0 : 1;
-        _firstThrowTeamIndex = -1;
+        DrawnFirstThrower = -1;
         Sound.SetCorkType(ZVCorkType.REGULAR);
         StartPictures();
     }
@@ -74,20 +66,7 @@ public sealed class GlobalMatchOrderCorkController(GlobalCorkView view) : Global
 
     protected override void OnReady() => ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(820, 480);
 
-    protected override IEnumerator<Wait> ChooseFirstThrower()
-    {
-        if (GameDetail.isHome)
-        {
-            _firstThrowTeamIndex = Platform.Random.Next(0, 1000) % 2;
-            Line.SendFirstThrower(_firstThrowTeamIndex);
-            SyncJoinBattleStatus(CorkBarrier.FirstThrowerKnown);
-        }
-        yield return Wait.Until(() => BothKnowFirstThrower);
-        StopReconnectCountdowns();
-        View.AlertHint.HideAlertHint();
-        BeginThrowing(_firstThrowTeamIndex);
-        yield return Wait.For(StartTask(SpinToFirstThrower(_firstThrowTeamIndex)));
-    }
+    protected override IEnumerator<Wait> ChooseFirstThrower() => DrawFirstThrower(drawsHere: GameDetail.isHome);
 
     protected override string NameOf(int side) => View.Sides[side].GetPlayerName(_playerMode);
 

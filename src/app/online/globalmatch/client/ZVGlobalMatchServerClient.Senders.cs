@@ -10,7 +10,7 @@ public sealed partial class ZVGlobalMatchServerClient
     public void Send_GetTeamCount()
     {
         _teamCountAsked = true;
-        _link.Send(_teamCountFrame);
+        Link.Send(_teamCountFrame);
     }
 
     public void Send_MachineLogin() => Send(NETWORK_MACHINE_LOGIN,

@@ -1,12 +1,10 @@
-using System.Text;
-
 namespace Zuvo.Online;
 
 /// <summary>
 /// The machine's one link to the global-match server. It keeps the connection alive, gives up on a server that stops pinging and
 /// tries again, and hands every message, on the main thread, to the one callback that the screen or game in front has set.
 /// </summary>
-public sealed partial class ZVGlobalMatchServerClient : IGameSystemMono
+public sealed partial class ZVGlobalMatchServerClient : GameServerLink<(string Text, GlobalMatchCommandModel? Message)>
 {
     /// <summary>
     /// The longest message that the server truly sends, enciphered and in Base64: a list of a hundred rooms, each with its players'
@@ -15,62 +13,28 @@ public sealed partial class ZVGlobalMatchServerClient : IGameSystemMono
     public const int MaxFrameBytes = 1024 * 1024;
 
     private const string Name = "Global Match Server";
-    private const double AddressPollSeconds = 3;
     private const double KeepAliveSeconds = 2;
     private const double TeamCountSeconds = 20;
-    private const double PingGraceSeconds = 2;
-    private const int PingPongWaitingAllowTime = 7;
     private const int TryReconnectCount = 40;
-    private const double TryReconnectDelay = 3;
     private const double ServerSendTimeOut = 3;
-
-    private readonly FramedClient<(string Text, GlobalMatchCommandModel? Message)> _link =
-        new(Name, static text => (text, GlobalMatchCommandModel.Parse(text)))
-        {
-            PassPhrase = AppSettings.MessagePassPhrase,
-            ReadAs = Encoding.ASCII,
-            MaxFrameBytes = MaxFrameBytes,
-        };
 
     private readonly ReplyTimers _timeOuts = new(ServerSendTimeOut);
     private readonly byte[] _keepAliveFrame;
     private readonly byte[] _teamCountFrame;
     private string _lastTeamCountText = "";
     private bool _teamCountAsked;
-    private readonly Watchdog _watchdog;
     private string _guid = "";
-    private HostAddress? _address;
-    private int _attempt;
-    private bool _isReconnect;
     private Action<GlobalMatchCommandModel>? _onServerCallback;
-    private TaskHandle _connecting = TaskHandle.Ended;
-    private TaskHandle _reconnecting = TaskHandle.Ended;
     private TaskHandle _keepAlive = TaskHandle.Ended;
     private TaskHandle _teamCount = TaskHandle.Ended;
     private DateTime? _pauseTime;
 
     public ZVGlobalMatchServerClient()
+        : base(Name, "GLOBAL_MATCH_SERVER_PORT", TryReconnectCount, static text => (text, GlobalMatchCommandModel.Parse(text)), MaxFrameBytes)
     {
-        _watchdog = new Watchdog(PingPongWaitingAllowTime, OnPingsMissing);
-        _keepAliveFrame = _link.Frame(Command(GlobalMatchCommonFields.NETWORK_KEEP_ALIVE));
-        _teamCountFrame = _link.Frame(Command(GlobalMatchCommonFields.NETWORK_GET_TEAM_COUNT));
-        _link.Connected += OnConnected;
-        _link.Received += OnReceived;
-        _link.ConnectFailed += failure => ZVDebuger.LogError($"Can't connect to [{Name}]. {failure.Message}");
-
-        // A closed or broken stream is not read again. The pings then stop, and the watchdog starts the reconnection as it
-        // does for a server that has fallen silent.
-        _link.Lost += failure => ZVDebuger.LogWarning($"[{Name}] Stopped reading: {failure.Message}");
+        _keepAliveFrame = Link.Frame(Command(GlobalMatchCommonFields.NETWORK_KEEP_ALIVE));
+        _teamCountFrame = Link.Frame(Command(GlobalMatchCommonFields.NETWORK_GET_TEAM_COUNT));
     }
-
-    /// <summary>The connection actions of the screen in front; it sets all three when it opens.</summary>
-    public Action? OnReconnectSuccess { get; set; }
-
-    /// <inheritdoc cref="OnReconnectSuccess"/>
-    public Action? OnDisconnected { get; set; }
-
-    /// <summary>Never run by the client itself: a screen runs it through <see cref="TryInvokeReconnectFailedAction"/>.</summary>
-    public Action? OnReconnectFailed { get; set; }
 
     /// <summary>The server has pinged since the last disconnection.</summary>
     public bool IsConnected { get; private set; }
@@ -78,9 +42,9 @@ public sealed partial class ZVGlobalMatchServerClient : IGameSystemMono
     public GlobalMatchLinkState State => true switch
     {
         _ when IsConnected => GlobalMatchLinkState.Connected,
-        _ when _link.IsConnected => GlobalMatchLinkState.Open,
-        _ when _reconnecting.IsRunning => GlobalMatchLinkState.Reconnecting,
-        _ when _connecting.IsRunning || _watchdog.IsRunning => GlobalMatchLinkState.Connecting,
+        _ when Link.IsConnected => GlobalMatchLinkState.Open,
+        _ when IsRetrying => GlobalMatchLinkState.Reconnecting,
+        _ when IsConnecting || IsWatching => GlobalMatchLinkState.Connecting,
         _ => GlobalMatchLinkState.Idle,
     };
 
@@ -90,9 +54,7 @@ public sealed partial class ZVGlobalMatchServerClient : IGameSystemMono
     /// <summary>The id that "teamLogin" sends, one for the life of the process.</summary>
     public string ClientId => _guid;
 
-    public LinkTraffic? Traffic => _link.Traffic;
-
-    public LinkTimes Times => _link.Times;
+    public LinkTimes Times => Link.Times;
 
     /// <summary>The rooms' counts of the last answer to "getTeamCount", as JSON; empty before the first.</summary>
     public string TeamCount { get; private set; } = "";
@@ -106,40 +68,11 @@ public sealed partial class ZVGlobalMatchServerClient : IGameSystemMono
         StartGetTeamCount();
     }
 
-    public override void DestroyGameSystem()
-    {
-        Disconnect();
-        Shutdown();
-    }
-
-    /// <summary>Starts connecting, once the server's address is known, unless a connection is open.</summary>
-    public void Connect()
-    {
-        if (_link.IsConnected)
-        {
-            ZVDebuger.Log("Is already connecting to server");
-            return;
-        }
-        _connecting.Kill();
-        _connecting = Tasks.Run(ConnectWhenAddressKnown());
-    }
-
-    /// <summary>Closes the connection. What has arrived and not been handed on is dropped.</summary>
-    public void Disconnect()
-    {
-        ZVDebuger.Log($"Try Disconnect [{Name}]");
-        (_isReconnect, IsConnected) = (false, false);
-        if (_link.IsConnected)
-            ZVDebuger.Log($"[{Name}] Disconnected");
-        _link.Disconnect();
-    }
-
     /// <summary>Stops everything that would send or reconnect by itself.</summary>
-    public void Shutdown()
+    public override void Shutdown()
     {
-        _connecting.Kill();
-        _reconnecting.Kill();
-        _watchdog.Stop();
+        StopConnecting();
+        base.Shutdown();
         _keepAlive.Kill();
         _timeOuts.StopAll();
         ZVDebuger.Log("Stopped the GlobalMatch KeepAlive.");
@@ -151,9 +84,6 @@ public sealed partial class ZVGlobalMatchServerClient : IGameSystemMono
 
     /// <summary>Whether that callback is the one registered, so that a screen that goes lets go only of what it still holds.</summary>
     public bool HoldsServerCallback(Action<GlobalMatchCommandModel> callback) => _onServerCallback == callback;
-
-    /// <summary>Drops the three connection actions.</summary>
-    public void UnregisterServerEvent() => (OnReconnectSuccess, OnDisconnected, OnReconnectFailed) = (null, null, null);
 
     /// <summary>What a screen does when its reconnect countdown has run out.</summary>
     public void TryInvokeReconnectFailedAction()
@@ -184,10 +114,10 @@ public sealed partial class ZVGlobalMatchServerClient : IGameSystemMono
     public void StopTimeOut(string command) => _timeOuts.Stop(command);
 
     /// <summary>What a received "ping" does.</summary>
-    public void PingPongCallback()
+    public override void PingPongCallback()
     {
         IsConnected = true;
-        _watchdog.Feed();
+        base.PingPongCallback();
     }
 
     /// <summary>
@@ -206,19 +136,15 @@ public sealed partial class ZVGlobalMatchServerClient : IGameSystemMono
                 onTimeout();
             });
         }
-        _link.Send(content);
+        Link.Send(content);
         if (command is not (GlobalMatchCommonFields.NETWORK_KEEP_ALIVE or GlobalMatchCommonFields.NETWORK_GET_TEAM_COUNT))
             ZVDebuger.Log($"Send to [{Name}] : {SecretMask.Text(content)}");
     }
 
     /// <summary>Sent every two seconds, so it is framed and enciphered once.</summary>
-    public void SendKeepAlive() => _link.Send(_keepAliveFrame);
+    public void SendKeepAlive() => Link.Send(_keepAliveFrame);
 
-    protected override void OnDisabled()
-    {
-        DestroyGameSystem();
-        UnregisterServerEvent();
-    }
+    protected override void OnClosed() => IsConnected = false;
 
     protected override void OnApplicationPause(bool paused)
     {
@@ -233,39 +159,12 @@ public sealed partial class ZVGlobalMatchServerClient : IGameSystemMono
             _pauseTime = null;
 
             // A pause as long as the server's allowance leaves no hope that it still holds the team.
-            if ((Platform.Clock.UtcNow - since).TotalSeconds >= PingPongWaitingAllowTime && _watchdog.IsRunning)
-            {
-                _watchdog.Stop();
-                OnPingsMissing();
-            }
+            if ((Platform.Clock.UtcNow - since).TotalSeconds >= PingAllowanceSeconds)
+                GiveUpIfWatching();
         }
     }
 
-    private IEnumerator<Wait> ConnectWhenAddressKnown()
-    {
-        var network = ZodoRovavGameCore.RequireSystem<ZVNetworkTools>();
-        while (network.IPAddress is null)
-            yield return Wait.Seconds(AddressPollSeconds);
-
-        int port = ZVCommonGameTools.GetGameServerSetting("GLOBAL_MATCH_SERVER_PORT");
-        _reconnecting.Kill();
-        Disconnect();
-        _address = new HostAddress(network.IPAddress.ToString(), port);
-        _watchdog.Start(PingGraceSeconds);
-        StartKeepAlive();
-        Open(0);
-    }
-
-    private void Open(int attempt)
-    {
-        if (_address is not { } address)
-            return;
-        _attempt = attempt;
-        ZVDebuger.Log($"Try Connect [{Name}] {attempt}");
-        _link.Connect(address);
-    }
-
-    private void StartKeepAlive()
+    protected override void StartKeepingAlive()
     {
         if (_keepAlive.IsRunning)
             return;
@@ -287,53 +186,12 @@ public sealed partial class ZVGlobalMatchServerClient : IGameSystemMono
     {
         while (true)
         {
-            _link.Send(_teamCountFrame);
+            Link.Send(_teamCountFrame);
             yield return Wait.Seconds(TeamCountSeconds);
         }
     }
 
-    private void OnConnected()
-    {
-        ZVDebuger.Log($"[{Name}] Connected {_attempt}");
-        _reconnecting.Kill();
-        _watchdog.Start(PingGraceSeconds);
-        StartKeepAlive();
-        if (_isReconnect && OnReconnectSuccess is { } reconnected)
-        {
-            ZVDebuger.Log($"[{Name}] Invoke OnReconnect Action");
-            _isReconnect = false;
-            reconnected();
-        }
-        _isReconnect = false;
-    }
-
-    private void OnPingsMissing()
-    {
-        ZVDebuger.Log($"-----------------[{Name}] PingPong Disconnect");
-        Disconnect();
-        _isReconnect = true;
-        if (OnDisconnected is { } disconnected)
-        {
-            ZVDebuger.Log("Invoke OnDisconnected Action");
-            disconnected();
-        }
-        _reconnecting.Kill();
-        _reconnecting = Tasks.Run(Reconnect());
-    }
-
-    /// <summary>A connection that opens ends this loop; after the last attempt the client waits for someone to call <see cref="Connect"/>.</summary>
-    private IEnumerator<Wait> Reconnect()
-    {
-        for (int attempt = TryReconnectCount; attempt >= 1; attempt--)
-        {
-            ZVDebuger.Log($"[{Name}] Try Reconnect : {attempt}");
-            Open(attempt);
-            yield return Wait.Seconds(TryReconnectDelay);
-            yield return Wait.While(() => _link.IsConnected);
-        }
-    }
-
-    private void OnReceived((string Text, GlobalMatchCommandModel? Message) received)
+    protected override void OnReceived((string Text, GlobalMatchCommandModel? Message) received)
     {
         var (text, message) = received;
         if (message is null)

@@ -25,6 +25,13 @@ public static class GlobalGameTemplates
     /// <summary>The template of the match record's game; the play-again screen moves a medley's game type on before each leg.</summary>
     public static string Address(ZVCommonGameDetail detail) => Address(detail.gameType, detail.isNewGamePrefab);
 
+    /// <summary>Registers a darts game's builder at both its addresses, the older template's and the newer one's.</summary>
+    public static void RegisterDarts(int gameType, Action<Node> build)
+    {
+        foreach (bool isNew in (bool[])[false, true])
+            Catalog.RegisterTemplate(Address(gameType, isNew), build);
+    }
+
     /// <summary>Opens the controller of an instantiated game template. Everything it reads must be on the data board by now.</summary>
     public static void Start(Node game) => ZVCommonGameTools.LinkStart(game);
 

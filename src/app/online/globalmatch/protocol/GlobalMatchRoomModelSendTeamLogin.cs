@@ -6,7 +6,7 @@ namespace Zuvo.Online;
 /// </summary>
 public static class GlobalMatchRoomModelSendTeamLogin
 {
-    /// <summary>The fields of <see cref="ZVCommonGetMatchPlayerModelSendTeamLogin"/>, in their order.</summary>
+    /// <summary>The fields of <see cref="ZVCommonGetMatchPlayersModel"/> that the login sends, in their order: all before the theme's media.</summary>
     private static readonly string[] PlayerFields =
     [
         "isGuestPlayer", "isLocalPlayer", "isHandicap", "isHomeTeam", "slot", "remainingAmount", "teamSlot", "sequence",

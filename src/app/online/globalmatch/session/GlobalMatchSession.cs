@@ -14,8 +14,7 @@ public sealed class GlobalMatchSession
 
     private readonly Action<string> _showAlert;
     private readonly Action _hideAlert;
-    private TaskHandle _selfCountdown = TaskHandle.Ended;
-    private TaskHandle _opponentCountdown = TaskHandle.Ended;
+    private readonly LinkCountdowns _countdowns;
 
     /// <param name="reconnectSeconds">The length of either countdown.</param>
     /// <param name="showAlert">Shows a countdown's text in the screen's alert panel.</param>
@@ -23,7 +22,8 @@ public sealed class GlobalMatchSession
     public GlobalMatchSession(int reconnectSeconds, Action<string> showAlert, Action hideAlert)
     {
         Client = ZodoRovavGameCore.RequireSystem<ZVGlobalMatchServerClient>();
-        (ReconnectSeconds, _showAlert, _hideAlert) = (reconnectSeconds, showAlert, hideAlert);
+        (_showAlert, _hideAlert) = (showAlert, hideAlert);
+        _countdowns = new LinkCountdowns(reconnectSeconds, showAlert);
     }
 
     /// <summary>
@@ -37,11 +37,11 @@ public sealed class GlobalMatchSession
 
     public ZVGlobalMatchServerClient Client { get; }
 
-    public int ReconnectSeconds { get; }
+    public int ReconnectSeconds => _countdowns.Seconds;
 
-    public bool IsSelfCountingDown => _selfCountdown.IsRunning;
+    public bool IsSelfCountingDown => _countdowns.IsSelfCountingDown;
 
-    public bool IsOpponentCountingDown => _opponentCountdown.IsRunning;
+    public bool IsOpponentCountingDown => _countdowns.IsOpponentCountingDown;
 
     /// <summary>Makes the screen the one that receives everything; the last screen to open wins.</summary>
     public void Open(Action<GlobalMatchCommandModel> callback, Action reconnected, Action disconnected, Action reconnectFailed)
@@ -86,25 +86,9 @@ public sealed class GlobalMatchSession
     /// Counts down in the alert panel while a link is away, with the words for this machine or for the opponent, and runs the
     /// action when nobody has come back. A countdown of the same side that runs already starts over.
     /// </summary>
-    public void StartCountdown(bool isSelf, Action onTimeout)
-    {
-        if (isSelf)
-        {
-            _selfCountdown.Kill();
-            _selfCountdown = Tasks.Run(Countdown(isSelf, onTimeout));
-        }
-        else
-        {
-            _opponentCountdown.Kill();
-            _opponentCountdown = Tasks.Run(Countdown(isSelf, onTimeout));
-        }
-    }
+    public void StartCountdown(bool isSelf, Action onTimeout) => _countdowns.Start(isSelf, onTimeout);
 
-    public void StopCountdowns()
-    {
-        _selfCountdown.Kill();
-        _opponentCountdown.Kill();
-    }
+    public void StopCountdowns() => _countdowns.StopAll();
 
     public void ShowAlert(string text) => _showAlert(text);
 
@@ -140,7 +124,7 @@ public sealed class GlobalMatchSession
     {
         if (teamStatus != NETWORK_LOGIN)
             gone();
-        else if (_opponentCountdown.IsRunning)
+        else if (_countdowns.IsOpponentCountingDown)
         {
             StopCountdowns();
             _hideAlert();
@@ -177,16 +161,5 @@ public sealed class GlobalMatchSession
     /// The steps of one countdown, for a screen that runs it as a task of its own: the back sound, then the seconds left in the
     /// alert panel, then the action.
     /// </summary>
-    public IEnumerator<Wait> Countdown(bool isSelf, Action onTimeout)
-    {
-        ZVSoundService.PlayBackButtonSound();
-        string word = (isSelf ? PXSystemDefine.WORD_ID_GLOBAL_MATCH_RECONNECTING_START : PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_RECONNECTING_START)
-            .ToLocalization();
-        for (int left = ReconnectSeconds; left > 0; left--)
-        {
-            _showAlert(string.Format(word, left).Replace("\\n", ""));
-            yield return Wait.Seconds(1);
-        }
-        onTimeout();
-    }
+    public IEnumerator<Wait> Countdown(bool isSelf, Action onTimeout) => _countdowns.Steps(isSelf, onTimeout);
 }

@@ -32,11 +32,13 @@ public abstract class TeamCorkLine : ICorkLine
     public const string GameOver = "gameOver";
 
     private TeamOnlineCorkController? _cork;
-    private TaskHandle _selfCountdown = TaskHandle.Ended;
-    private TaskHandle _opponentCountdown = TaskHandle.Ended;
+    private readonly LinkCountdowns _countdowns;
     private Action? _onDisconnected;
     private Action? _onReconnected;
     private Action? _onReconnectFailed;
+
+    protected TeamCorkLine() =>
+        _countdowns = new LinkCountdowns(ReconnectSeconds, text => Cork.View.AlertHint.SetAlertHintWords(text, SKColors.White));
 
     public int ReconnectSeconds => TeamServerClient.TRY_RECONNECT_TIMEOUT;
 
@@ -86,7 +88,7 @@ public abstract class TeamCorkLine : ICorkLine
         client.OnReconnectSuccess = _onReconnected = () =>
         {
             // Back in time: the countdown for this machine ends here, also when the bull-off was already decided.
-            StopCountdown(ref _selfCountdown);
+            _countdowns.Stop(isSelf: true);
             cork.View.AlertHint.HideAlertHint();
             cork.OnSelfReconnected();
         };
@@ -208,39 +210,19 @@ public abstract class TeamCorkLine : ICorkLine
         });
     }
 
-    public bool IsCountingDown(bool isSelf) => (isSelf ? _selfCountdown : _opponentCountdown).IsRunning;
+    public bool IsCountingDown(bool isSelf) => _countdowns.IsCountingDown(isSelf);
 
-    public void StartCountdown(bool isSelf, Action onTimeout)
-    {
-        ref var handle = ref isSelf ? ref _selfCountdown : ref _opponentCountdown;
-        StopCountdown(ref handle);
-        handle = Tasks.Run(Countdown(isSelf, onTimeout));
-    }
+    public void StartCountdown(bool isSelf, Action onTimeout) => _countdowns.Start(isSelf, () => TimedOut(onTimeout));
 
-    public void StopCountdowns()
-    {
-        StopCountdown(ref _selfCountdown);
-        StopCountdown(ref _opponentCountdown);
-    }
+    public void StopCountdowns() => _countdowns.StopAll();
 
     /// <summary>The seconds left, on the bull-off's alert, from 300 down to 1; then the bull-off is given up.</summary>
-    public IEnumerator<Wait> Countdown(bool isSelf, Action onTimeout)
+    public IEnumerator<Wait> Countdown(bool isSelf, Action onTimeout) => _countdowns.Steps(isSelf, () => TimedOut(onTimeout));
+
+    private void TimedOut(Action onTimeout)
     {
-        ZVSoundService.PlayBackButtonSound();
-        string format = (isSelf ? WORD_ID_GLOBAL_MATCH_RECONNECTING_START : WORD_ID_GLOBAL_MATCH_OPPONENT_RECONNECTING_START).ToLocalization().Replace("\\n", "");
-        for (int left = ReconnectSeconds; left >= 1; left--)
-        {
-            Cork.View.AlertHint.SetAlertHintWords(string.Format(format, left), SKColors.White);
-            yield return Wait.Seconds(1);
-        }
         onTimeout();
         GiveUp();
-    }
-
-    private static void StopCountdown(ref TaskHandle handle)
-    {
-        handle.Kill();
-        handle = TaskHandle.Ended;
     }
 
     private static void OnPassMessage(TeamOnlineCorkController cork, CorkMessage message, JToken? value)
@@ -288,7 +270,7 @@ public abstract class TeamCorkLine : ICorkLine
         cork.TeamStatusNotifyProcess("login");
         if (!missed)
             return;
-        StopCountdown(ref _opponentCountdown);
+        _countdowns.Stop(isSelf: false);
         cork.View.AlertHint.HideAlertHint();
     }
 }

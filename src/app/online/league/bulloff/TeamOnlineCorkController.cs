@@ -12,7 +12,6 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
 {
     private TeamCorkBattle? _battle;
     private CorkEventMode _corkEventMode;
-    private int _firstThrowTeamIndex = -1;
     private bool _failed;
 
     public Action<int>? ShowWinnerAction { get; set; }
@@ -51,7 +50,7 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
 
     protected override string FirstWord => IsOrderCork ? WORD_ID_LEAGUE_CORK_WIN_LABEL_FIRST_THROW : WORD_ID_LEAGUE_CORK_WIN_LABEL_DRAW_CORK;
 
-    protected override int FirstThrowerAfterReconnect => IsOrderCork ? (BothKnowFirstThrower ? _firstThrowTeamIndex : 0) : Battle.LegFirstTeam();
+    protected override int FirstThrowerAfterReconnect => IsOrderCork ? (BothKnowFirstThrower ? DrawnFirstThrower : 0) : Battle.LegFirstTeam();
 
     protected override bool ResumesFromFirstDart => !IsOrderCork || BothKnowFirstThrower;
 
@@ -84,13 +83,6 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
 
     /// <summary>A draw bull-off was confirmed on both machines: the game hears the winner and gets the bull-off's status.</summary>
     protected abstract void DrawHandedBack(int winner, JObject status);
-
-    /// <summary>The home machine's draw of the first thrower has arrived.</summary>
-    public void OnFirstThrower(int side)
-    {
-        _firstThrowTeamIndex = side is 0 or 1 ? side : 0;
-        SyncJoinBattleStatus(CorkBarrier.FirstThrowerKnown);
-    }
 
     /// <summary>The other machine is back at its check-in: this bull-off cannot go on, and is left after a moment.</summary>
     public void OnOpponentCheckIn()
@@ -142,7 +134,7 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
         view.Teams.SetSelectButtonLabel(FirstWord);
         View.ClearBoard();
         View.ClearTexts();
-        _firstThrowTeamIndex = -1;
+        DrawnFirstThrower = -1;
         if (IsOrderCork)
             Battle.ReadOrCreateOrderResult();
         StartPictures();
@@ -187,37 +179,28 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
 
     protected override void OnReady() => ListenTo(EGameEvent.INPUT_CANCEL);
 
-    protected override IEnumerator<Wait> ChooseFirstThrower()
+    protected override IEnumerator<Wait> ChooseFirstThrower() =>
+        !IsOrderCork ? LegFirstTeamThrows() : Battle.IsVktOrder ? HomeThrowsFirst() : DrawFirstThrower(drawsHere: Battle.IsHomeTeamClient);
+
+    /// <summary>A draw bull-off starts with the team that opened the leg.</summary>
+    private IEnumerator<Wait> LegFirstTeamThrows()
     {
-        if (!IsOrderCork)
-        {
-            BeginThrowing(Battle.LegFirstTeam());
-            BothKnowFirstThrower = true;
-            ZVSoundService.PlayOnHoverSound();
-            yield break;
-        }
-        if (Battle.IsVktOrder)
-        {
-            // The home team throws first by the tournament's rule: nothing is drawn or exchanged, and the spin shows only home.
-            _firstThrowTeamIndex = 0;
-            BothKnowFirstThrower = true;
-            StopReconnectCountdowns();
-            View.AlertHint.HideAlertHint();
-            BeginThrowing(0);
-            View.Light(0);
-            yield break;
-        }
-        if (Battle.IsHomeTeamClient)
-        {
-            _firstThrowTeamIndex = Platform.Random.Next(0, 1000) % 2;
-            Line.SendFirstThrower(_firstThrowTeamIndex);
-            SyncJoinBattleStatus(CorkBarrier.FirstThrowerKnown);
-        }
-        yield return Wait.Until(() => BothKnowFirstThrower);
+        BeginThrowing(Battle.LegFirstTeam());
+        BothKnowFirstThrower = true;
+        ZVSoundService.PlayOnHoverSound();
+        yield break;
+    }
+
+    /// <summary>The home team throws first by the tournament's rule: nothing is drawn or exchanged, and the spin shows only home.</summary>
+    private IEnumerator<Wait> HomeThrowsFirst()
+    {
+        DrawnFirstThrower = 0;
+        BothKnowFirstThrower = true;
         StopReconnectCountdowns();
         View.AlertHint.HideAlertHint();
-        BeginThrowing(_firstThrowTeamIndex);
-        yield return Wait.For(StartTask(SpinToFirstThrower(_firstThrowTeamIndex)));
+        BeginThrowing(0);
+        View.Light(0);
+        yield break;
     }
 
     /// <summary>An order bull-off's winner is called by the caller; a draw bull-off ends to the theme's winner sound.</summary>

@@ -4,7 +4,7 @@ namespace Zuvo.Online;
 /// A JSON object that one machine of an online league battle sends the other through the league server, which relays it unread.
 /// Its key member says what it carries.
 /// </summary>
-public sealed record LeaguePassMessage(LeagueServerPassMessageKey Key, JObject Body)
+public sealed record LeaguePassMessage(LeagueServerPassMessageKey Key, JObject Body) : ITeamPassMessage
 {
     public const string ValueField = "value";
 
@@ -20,4 +20,16 @@ public sealed record LeaguePassMessage(LeagueServerPassMessageKey Key, JObject B
 
     /// <summary>The "value" member; null when the message has none.</summary>
     public JToken? Value => Body[ValueField];
+
+    public TeamLegPass Meaning => Key switch
+    {
+        LeagueServerPassMessageKey.NewDart => TeamLegPass.NewDart,
+        LeagueServerPassMessageKey.ConfirmDart => TeamLegPass.ConfirmDart,
+        LeagueServerPassMessageKey.ReturnDart => TeamLegPass.ReturnDart,
+        LeagueServerPassMessageKey.ReturnRound => TeamLegPass.ReturnRound,
+        LeagueServerPassMessageKey.ModifyScore => TeamLegPass.ModifyScore,
+        LeagueServerPassMessageKey.ModifyingScore => TeamLegPass.ModifyingScore,
+        LeagueServerPassMessageKey.LeaveModifyScore => TeamLegPass.LeaveModifyScore,
+        _ => TeamLegPass.Other,
+    };
 }

@@ -8,13 +8,4 @@ public sealed class LeagueLegTransport : TeamLegTransport<LeaguePassMessage>
         commands.On(LeagueServerCommand.PassMessage, OnPassMessage);
 
     protected override LeaguePassMessage? Read(string[] parts) => LeaguePassMessage.TryRead(parts, OpponentTeamId, SelfTeamId);
-
-    protected override PassKind KindOf(LeaguePassMessage message) => message.Key switch
-    {
-        LeagueServerPassMessageKey.NewDart => PassKind.NewDart,
-        LeagueServerPassMessageKey.ConfirmDart => PassKind.ConfirmDart,
-        _ => PassKind.Other,
-    };
-
-    protected override JObject BodyOf(LeaguePassMessage message) => message.Body;
 }

@@ -1,13 +1,15 @@
 namespace Zuvo.Online;
 
 // The x01, count-up and cricket legs of a team battle (a league set or a tournament battle): the online legs with the
-// competition's set-up, rounds, start scores and handicaps. Each competition names its three controllers over these.
+// competition's set-up, rounds, start scores and handicaps. Each competition names its three controllers over these and hands
+// them its policy, whose set-up they read.
 
 /// <summary>An x01 leg of a team battle. Every x01 type of the competition (each start score, in and out rule) plays on it.</summary>
-public abstract class TeamX01Controller(GameFrame frame, ScoreBoard board) : ZVGlobalPro501Controller(frame, board)
+public abstract class TeamX01Controller(GameFrame frame, ScoreBoard board, TeamLegPolicy team) : ZVGlobalPro501Controller(frame, board)
 {
-    /// <summary>The set-up that the competition read when the leg opened.</summary>
-    protected abstract TeamLegSetup TeamSetup { get; }
+    protected override OnlineLegPolicy Policy => team;
+
+    private TeamLegSetup TeamSetup => team.Setup;
 
     /// <summary>The start score of a game type whose set-up gave none.</summary>
     protected abstract int FallbackTarget(int gameType);
@@ -57,9 +59,11 @@ public abstract class TeamX01Controller(GameFrame frame, ScoreBoard board) : ZVG
 }
 
 /// <summary>A count-up leg of a team battle, with the handicap points as each side's head start.</summary>
-public abstract class TeamCountUpController(GameFrame frame, ScoreBoard board) : ZVGlobalCountUpController(frame, board)
+public abstract class TeamCountUpController(GameFrame frame, ScoreBoard board, TeamLegPolicy team) : ZVGlobalCountUpController(frame, board)
 {
-    protected abstract TeamLegSetup TeamSetup { get; }
+    protected override OnlineLegPolicy Policy => team;
+
+    private TeamLegSetup TeamSetup => team.Setup;
 
     /// <summary>The strip marks a dart that missed the board's beds and a double bull.</summary>
     protected override bool NeedEmphasis(DartInfo dart) => dart.error || dart is { score: DartInfo.Bull, multiply: 2 };
@@ -81,13 +85,9 @@ public abstract class TeamCountUpController(GameFrame frame, ScoreBoard board) :
 }
 
 /// <summary>A cricket leg of a team battle, with each side's handicap marks and points.</summary>
-public abstract class TeamCricketController(CricketScreen screen) : ZVGlobalCricketController(screen)
+public abstract class TeamCricketController(CricketScreen screen, TeamLegPolicy team) : ZVGlobalCricketController(screen)
 {
-    protected abstract TeamLegSetup TeamSetup { get; }
+    protected override OnlineLegPolicy Policy => team;
 
-    protected override OnlineLegRule NewRule(GlobalGameSetup setup)
-    {
-        var team = TeamSetup;
-        return new GlobalCricketLegRule(team.CricketHandicap, team.TotalRounds);
-    }
+    protected override OnlineLegRule NewRule(GlobalGameSetup setup) => new GlobalCricketLegRule(team.Setup.CricketHandicap, team.Setup.TotalRounds);
 }

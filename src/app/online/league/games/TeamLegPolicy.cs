@@ -1,5 +1,12 @@
 namespace Zuvo.Online;
 
+/// <summary>A competition's side of a team leg, as the leg's controllers reach it whatever the competition.</summary>
+public abstract class TeamLegPolicy : OnlineLegPolicy
+{
+    /// <summary>The set-up that the competition read when the leg opened.</summary>
+    public abstract TeamLegSetup Setup { get; }
+}
+
 /// <summary>
 /// A competition's side of a team leg over the online-leg engine: the set-up read from the board, the players as the battle
 /// flow seated them, the battle's running team and player records, which the board keeps for the flow and the next leg, the
@@ -10,13 +17,15 @@ namespace Zuvo.Online;
 /// <typeparam name="TSetup">The competition's leg set-up.</typeparam>
 /// <typeparam name="TTeam">The battle's record of a team.</typeparam>
 /// <typeparam name="TPlayer">The battle's record of a player.</typeparam>
-public abstract class TeamLegPolicy<TSetup, TTeam, TPlayer> : OnlineLegPolicy
+public abstract class TeamLegPolicy<TSetup, TTeam, TPlayer> : TeamLegPolicy
     where TSetup : TeamLegSetup, new()
     where TTeam : class, new()
     where TPlayer : class, new()
 {
     /// <summary>The set-up read when the leg opened.</summary>
     protected TSetup TeamSetup { get; private set; } = new();
+
+    public override TeamLegSetup Setup => TeamSetup;
 
     /// <summary>The battle's record per team id.</summary>
     public Dictionary<string, TTeam> BattleTeamDetail { get; private set; } = [];

@@ -3,11 +3,11 @@ namespace Zuvo.Online;
 /// <summary>
 /// The link of a team leg between the two teams' machines: each dart thrown here and each round closed here go to the other
 /// team as pass messages, and the other team's come back through the server's command table. A message from anyone but the
-/// opponent, or one that does not read as the game's dart, is dropped. The league and the tournament differ only in their
-/// message keys and the way a message is read.
+/// opponent, or one that does not read as the game's dart, is dropped. The league and the tournament differ only in the way
+/// a message is read.
 /// </summary>
 /// <typeparam name="TMessage">The competition's pass message.</typeparam>
-public abstract class TeamLegTransport<TMessage> : IOnlineLegTransport, IDisposable where TMessage : class
+public abstract class TeamLegTransport<TMessage> : IOnlineLegTransport, IDisposable where TMessage : class, ITeamPassMessage
 {
     private readonly Func<ILegCodec> _codec;
     private readonly Func<OnlineLeg> _leg;
@@ -50,25 +50,20 @@ public abstract class TeamLegTransport<TMessage> : IOnlineLegTransport, IDisposa
     /// <summary>The message of a command 10 from the opponent to this team; null for anything else.</summary>
     protected abstract TMessage? Read(string[] parts);
 
-    /// <summary>What a message carries: a dart, a round's confirmation, or something for another piece.</summary>
-    protected abstract PassKind KindOf(TMessage message);
-
-    protected abstract JObject BodyOf(TMessage message);
-
     protected void OnPassMessage(string[] parts)
     {
         if (_closed || Read(parts) is not { } message)
             return;
-        var body = BodyOf(message);
-        switch (KindOf(message))
+        var body = message.Body;
+        switch (message.Meaning)
         {
-            case PassKind.NewDart:
+            case TeamLegPass.NewDart:
                 if (_codec().ReadDart(body[TeamDartCommand.ValueField]) is { } dart)
                     DartReceived?.Invoke(new LegDart(-1, -1, -1, dart, body.GetText("confirmCode")));
                 else
                     ZVDebuger.Log("A relayed dart that does not read as this game's dart was dropped.");
                 break;
-            case PassKind.ConfirmDart:
+            case TeamLegPass.ConfirmDart:
                 var leg = _leg();
                 ConfirmReceived?.Invoke(new LegConfirm(leg.CurrentTeam, leg.CurrentRound, body.GetBool("delaySwitchPlayer")));
                 break;
@@ -79,11 +74,4 @@ public abstract class TeamLegTransport<TMessage> : IOnlineLegTransport, IDisposa
     }
 
     public void Dispose() => _closed = true;
-
-    protected enum PassKind
-    {
-        Other,
-        NewDart,
-        ConfirmDart,
-    }
 }

@@ -6,23 +6,15 @@ namespace Zuvo.Online;
 /// </summary>
 public sealed class ZVGameLeague01GameController : TeamX01Controller, ILeagueGame
 {
-    private readonly LeagueLegPolicy _league = new();
+    private ZVGameLeague01GameController(GameFrame frame, ScoreBoard board, LeagueLegPolicy league) : base(frame, board, league) => League = league;
 
-    private ZVGameLeague01GameController(GameFrame frame, ScoreBoard board) : base(frame, board)
-    {
-    }
-
-    public LeagueLegPolicy League => _league;
-
-    protected override OnlineLegPolicy Policy => _league;
-
-    protected override TeamLegSetup TeamSetup => _league.League;
+    public LeagueLegPolicy League { get; }
 
     /// <summary>Beyond the online leg's display, each team's panel names all its players, the one at the board lit.</summary>
     public override void UpdateGameStatusUI()
     {
         base.UpdateGameStatusUI();
-        _league.Screen?.ShowPanelNames(_league.League);
+        League.Screen?.ShowPanelNames(League.League);
     }
 
     [AssetFamily]
@@ -30,7 +22,7 @@ public sealed class ZVGameLeague01GameController : TeamX01Controller, ILeagueGam
         Catalog.RegisterTemplate(LeagueGameTemplates.Address(LeagueGameTypes.X01Template), root =>
         {
             var frame = GameFrame.AddTo(root);
-            root.Add(new ZVGameLeague01GameController(frame, new ScoreBoard(frame)));
+            root.Add(new ZVGameLeague01GameController(frame, new ScoreBoard(frame), new()));
         });
 
     protected override int FallbackTarget(int gameType) => LeagueGameTypes.Get(gameType)?.Target ?? 501;

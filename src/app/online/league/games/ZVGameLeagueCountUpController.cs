@@ -6,23 +6,15 @@ namespace Zuvo.Online;
 /// </summary>
 public sealed class ZVGameLeagueCountUpController : TeamCountUpController, ILeagueGame
 {
-    private readonly LeagueLegPolicy _league = new();
+    private ZVGameLeagueCountUpController(GameFrame frame, ScoreBoard board, LeagueLegPolicy league) : base(frame, board, league) => League = league;
 
-    private ZVGameLeagueCountUpController(GameFrame frame, ScoreBoard board) : base(frame, board)
-    {
-    }
-
-    public LeagueLegPolicy League => _league;
-
-    protected override OnlineLegPolicy Policy => _league;
-
-    protected override TeamLegSetup TeamSetup => _league.League;
+    public LeagueLegPolicy League { get; }
 
     /// <summary>Beyond the online leg's display, each team's panel names all its players, the one at the board lit.</summary>
     public override void UpdateGameStatusUI()
     {
         base.UpdateGameStatusUI();
-        _league.Screen?.ShowPanelNames(_league.League);
+        League.Screen?.ShowPanelNames(League.League);
     }
 
     [AssetFamily]
@@ -30,6 +22,6 @@ public sealed class ZVGameLeagueCountUpController : TeamCountUpController, ILeag
         Catalog.RegisterTemplate(LeagueGameTemplates.Address(LeagueGameTypes.CountUp), root =>
         {
             var frame = GameFrame.AddTo(root);
-            root.Add(new ZVGameLeagueCountUpController(frame, new ScoreBoard(frame)));
+            root.Add(new ZVGameLeagueCountUpController(frame, new ScoreBoard(frame), new()));
         });
 }

@@ -6,26 +6,18 @@ namespace Zuvo.Online;
 /// </summary>
 public sealed class ZVGameLeagueCricketController : TeamCricketController, ILeagueGame
 {
-    private readonly LeagueLegPolicy _league = new();
+    private ZVGameLeagueCricketController(CricketScreen screen, LeagueLegPolicy league) : base(screen, league) => League = league;
 
-    private ZVGameLeagueCricketController(CricketScreen screen) : base(screen)
-    {
-    }
-
-    public LeagueLegPolicy League => _league;
-
-    protected override OnlineLegPolicy Policy => _league;
-
-    protected override TeamLegSetup TeamSetup => _league.League;
+    public LeagueLegPolicy League { get; }
 
     /// <summary>Beyond the online leg's display, each team's panel names all its players, the one at the board lit.</summary>
     public override void UpdateGameStatusUI()
     {
         base.UpdateGameStatusUI();
-        _league.Screen?.ShowPanelNames(_league.League);
+        League.Screen?.ShowPanelNames(League.League);
     }
 
     [AssetFamily]
     private static void Register() =>
-        Catalog.RegisterTemplate(LeagueGameTemplates.Address(LeagueGameTypes.Cricket), root => root.Add(new ZVGameLeagueCricketController(new CricketScreen(root))));
+        Catalog.RegisterTemplate(LeagueGameTemplates.Address(LeagueGameTypes.Cricket), root => root.Add(new ZVGameLeagueCricketController(new CricketScreen(root), new())));
 }

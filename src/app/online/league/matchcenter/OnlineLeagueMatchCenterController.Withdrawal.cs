@@ -89,13 +89,7 @@ public sealed partial class OnlineLeagueMatchCenterController
         int set = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_SET, 0);
         string word = _setLegType == 1 ? PXSystemDefine.WORD_ID_LEAGUE_RETIRE_SET : PXSystemDefine.WORD_ID_LEAGUE_RETIRE_LEG;
         string text = string.Format(CultureInfo.InvariantCulture, word.ToLocalization(), _isHomeTeamClient ? _awayTeamName : _homeTeamName, set + 1);
-        bool[] complete = PXGameData.GetData<bool[]>(ZVLeagueProperty.FIELD_LEAGUE_SET_COMPLETE_ARRAY) ?? _setCompleteArray;
-        if (set >= 0 && set < complete.Length)
-            complete[set] = true;
-        PXGameData.SetData(ZVLeagueProperty.FIELD_LEAGUE_SET_COMPLETE_ARRAY, complete);
-        int next = Array.IndexOf(complete, false);
-        if (next >= 0)
-            PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_SET, next);
+        OnlineLeagueRetireConfirmController.MarkSetComplete(_setCompleteArray);
         ClosePayment();
         BattleLogin?.SetGameObjectShowing(false);
         UpdateMatchCenter();

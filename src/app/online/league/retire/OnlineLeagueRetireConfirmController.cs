@@ -194,10 +194,13 @@ public sealed class OnlineLeagueRetireConfirmController : Component
         }
     }
 
-    /// <summary>The current set is complete; the first set still open becomes the current one, if any is left.</summary>
-    public static void MarkSetComplete()
+    /// <summary>
+    /// The current set is complete; the first set still open becomes the current one, if any is left. Without a list of the
+    /// sets on the board, <paramref name="known"/> is marked and put there.
+    /// </summary>
+    public static void MarkSetComplete(bool[]? known = null)
     {
-        bool[] complete = PXGameData.GetData<bool[]>(ZVLeagueProperty.FIELD_LEAGUE_SET_COMPLETE_ARRAY) ?? [];
+        bool[] complete = PXGameData.GetData<bool[]>(ZVLeagueProperty.FIELD_LEAGUE_SET_COMPLETE_ARRAY) ?? known ?? [];
         int set = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_SET, 0);
         if (set >= 0 && set < complete.Length)
             complete[set] = true;

@@ -14,13 +14,4 @@ public sealed class TournamentLegTransport : TeamLegTransport<TournamentPassMess
         commands.On(TournamentServerCommand.PassMessage, OnPassMessage);
 
     protected override TournamentPassMessage? Read(string[] parts) => TournamentPassMessage.TryRead(parts, OpponentTeamId, SelfTeamId);
-
-    protected override PassKind KindOf(TournamentPassMessage message) => message.Key switch
-    {
-        TournamentServerPassMessageKey.NewDart => PassKind.NewDart,
-        TournamentServerPassMessageKey.ConfirmDart => PassKind.ConfirmDart,
-        _ => PassKind.Other,
-    };
-
-    protected override JObject BodyOf(TournamentPassMessage message) => message.Body;
 }

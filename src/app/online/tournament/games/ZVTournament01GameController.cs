@@ -6,24 +6,16 @@ namespace Zuvo.Online;
 /// </summary>
 public sealed class ZVTournament01GameController : TeamX01Controller, ITournamentGame
 {
-    private readonly TournamentLegPolicy _tournament = new();
+    private ZVTournament01GameController(GameFrame frame, ScoreBoard board, TournamentLegPolicy tournament) : base(frame, board, tournament) => Tournament = tournament;
 
-    private ZVTournament01GameController(GameFrame frame, ScoreBoard board) : base(frame, board)
-    {
-    }
-
-    public TournamentLegPolicy Tournament => _tournament;
-
-    protected override OnlineLegPolicy Policy => _tournament;
-
-    protected override TeamLegSetup TeamSetup => _tournament.Tournament;
+    public TournamentLegPolicy Tournament { get; }
 
     [AssetFamily]
     private static void Register() =>
         Catalog.RegisterTemplate(TournamentGameTemplates.Address(TournamentGameSetup.X01Template), root =>
         {
             var frame = GameFrame.AddTo(root);
-            root.Add(new ZVTournament01GameController(frame, new ScoreBoard(frame)));
+            root.Add(new ZVTournament01GameController(frame, new ScoreBoard(frame), new()));
         });
 
     protected override int FallbackTarget(int gameType) => 501;

@@ -6,23 +6,15 @@ namespace Zuvo.Online;
 /// </summary>
 public sealed class ZVTournamentCountUpController : TeamCountUpController, ITournamentGame
 {
-    private readonly TournamentLegPolicy _tournament = new();
+    private ZVTournamentCountUpController(GameFrame frame, ScoreBoard board, TournamentLegPolicy tournament) : base(frame, board, tournament) => Tournament = tournament;
 
-    private ZVTournamentCountUpController(GameFrame frame, ScoreBoard board) : base(frame, board)
-    {
-    }
-
-    public TournamentLegPolicy Tournament => _tournament;
-
-    protected override OnlineLegPolicy Policy => _tournament;
-
-    protected override TeamLegSetup TeamSetup => _tournament.Tournament;
+    public TournamentLegPolicy Tournament { get; }
 
     [AssetFamily]
     private static void Register() =>
         Catalog.RegisterTemplate(TournamentGameTemplates.Address(TournamentGameSetup.CountUp), root =>
         {
             var frame = GameFrame.AddTo(root);
-            root.Add(new ZVTournamentCountUpController(frame, new ScoreBoard(frame)));
+            root.Add(new ZVTournamentCountUpController(frame, new ScoreBoard(frame), new()));
         });
 }

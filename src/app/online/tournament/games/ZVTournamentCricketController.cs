@@ -6,19 +6,11 @@ namespace Zuvo.Online;
 /// </summary>
 public sealed class ZVTournamentCricketController : TeamCricketController, ITournamentGame
 {
-    private readonly TournamentLegPolicy _tournament = new();
+    private ZVTournamentCricketController(CricketScreen screen, TournamentLegPolicy tournament) : base(screen, tournament) => Tournament = tournament;
 
-    private ZVTournamentCricketController(CricketScreen screen) : base(screen)
-    {
-    }
-
-    public TournamentLegPolicy Tournament => _tournament;
-
-    protected override OnlineLegPolicy Policy => _tournament;
-
-    protected override TeamLegSetup TeamSetup => _tournament.Tournament;
+    public TournamentLegPolicy Tournament { get; }
 
     [AssetFamily]
     private static void Register() =>
-        Catalog.RegisterTemplate(TournamentGameTemplates.Address(TournamentGameSetup.Cricket), root => root.Add(new ZVTournamentCricketController(new CricketScreen(root))));
+        Catalog.RegisterTemplate(TournamentGameTemplates.Address(TournamentGameSetup.Cricket), root => root.Add(new ZVTournamentCricketController(new CricketScreen(root), new())));
 }

@@ -17,11 +17,7 @@ public class ZVGlobalCountUpController : GlobalGameController
     private GlobalCountUpLegRule CountUp => (GlobalCountUpLegRule)Rule;
 
     [AssetFamily]
-    private static void Register()
-    {
-        foreach (bool isNew in (bool[])[false, true])
-            Catalog.RegisterTemplate(GlobalGameTemplates.Address((int)ZVGameType.COUNTUP_8ROUND, isNew), Build);
-    }
+    private static void Register() => GlobalGameTemplates.RegisterDarts((int)ZVGameType.COUNTUP_8ROUND, Build);
 
     private static void Build(Node root)
     {

@@ -21,11 +21,7 @@ public class ZVGlobalCricketController : GlobalGameController
     private GlobalCricketLegRule Cricket => (GlobalCricketLegRule)Rule;
 
     [AssetFamily]
-    private static void Register()
-    {
-        foreach (bool isNew in (bool[])[false, true])
-            Catalog.RegisterTemplate(GlobalGameTemplates.Address((int)ZVGameType.CRICKET_STANDARD, isNew), Build);
-    }
+    private static void Register() => GlobalGameTemplates.RegisterDarts((int)ZVGameType.CRICKET_STANDARD, Build);
 
     private static void Build(Node root)
     {

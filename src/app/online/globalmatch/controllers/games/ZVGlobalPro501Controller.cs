@@ -31,11 +31,7 @@ public class ZVGlobalPro501Controller : GlobalGameController
     protected bool IsThreeDarts => Detail.isThreeDarts;
 
     [AssetFamily]
-    private static void Register()
-    {
-        foreach (bool isNew in (bool[])[false, true])
-            Catalog.RegisterTemplate(GlobalGameTemplates.Address((int)ZVGameType.GAME501, isNew), Build);
-    }
+    private static void Register() => GlobalGameTemplates.RegisterDarts((int)ZVGameType.GAME501, Build);
 
     private static void Build(Node root)
     {

@@ -43,19 +43,4 @@ public sealed class LeagueLegOptions : TeamLegOptions
     protected override void Live(string subStatus) => Game.Part<ILeagueLiveStatus>()?.SendLiveStreaming("inGame", subStatus);
 
     protected override Texture? DefaultPhoto() => ZVCommonGameTools.GetDefaultPlayerTexture();
-
-    private void OnPassMessage(LeaguePassMessage message)
-    {
-        TeamLegRevisionMessage? revision = message.Key switch
-        {
-            LeagueServerPassMessageKey.ReturnDart => TeamLegRevisionMessage.ReturnDart,
-            LeagueServerPassMessageKey.ReturnRound => TeamLegRevisionMessage.ReturnRound,
-            LeagueServerPassMessageKey.ModifyScore => TeamLegRevisionMessage.ModifyScore,
-            LeagueServerPassMessageKey.ModifyingScore => TeamLegRevisionMessage.ModifyingScore,
-            LeagueServerPassMessageKey.LeaveModifyScore => TeamLegRevisionMessage.LeaveModifyScore,
-            _ => null,
-        };
-        if (revision is { } kind)
-            OnOpponentRevision(kind, message.Value);
-    }
 }

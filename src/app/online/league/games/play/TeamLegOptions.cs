@@ -3,16 +3,6 @@ using static Zuvo.Services.GameOptionList;
 
 namespace Zuvo.Online;
 
-/// <summary>What the other machine of a team leg undid or corrected, whatever the competition's message keys.</summary>
-public enum TeamLegRevisionMessage
-{
-    ReturnDart,
-    ReturnRound,
-    ModifyScore,
-    ModifyingScore,
-    LeaveModifyScore,
-}
-
 /// <summary>
 /// The option menu of a team leg (a league set's or a tournament battle's): the undo of a dart or a round within the leg's
 /// budget and the correction of a dart of the turn, told to the other machine of a two-machine leg as the competition's pass
@@ -154,27 +144,27 @@ public abstract class TeamLegOptions : IGlobalLegPart, IGameOptionEvent, IGlobal
     /// <summary>The picture of a player who has none of his own.</summary>
     protected abstract Texture? DefaultPhoto();
 
-    /// <summary>The other machine's undo and correction, as the competition's pass message read them.</summary>
-    protected void OnOpponentRevision(TeamLegRevisionMessage message, JToken? value)
+    /// <summary>The other machine's undo and correction, whatever the competition's message keys; other messages change nothing.</summary>
+    protected void OnPassMessage(ITeamPassMessage message)
     {
-        switch (message)
+        switch (message.Meaning)
         {
-            case TeamLegRevisionMessage.ReturnDart or TeamLegRevisionMessage.ReturnRound when Match.HasBegun && Match.IsCurrentSideLocal:
+            case TeamLegPass.ReturnDart or TeamLegPass.ReturnRound when Match.HasBegun && Match.IsCurrentSideLocal:
                 OnPositionsDiffer();
                 break;
-            case TeamLegRevisionMessage.ReturnDart:
+            case TeamLegPass.ReturnDart:
                 Revisions.ReturnToLastShot();
                 break;
-            case TeamLegRevisionMessage.ReturnRound:
+            case TeamLegPass.ReturnRound:
                 Revisions.ReturnToLastRound();
                 break;
-            case TeamLegRevisionMessage.ModifyScore:
-                Revisions.OnNetworkModifyScore(GlobalCorrection(value));
+            case TeamLegPass.ModifyScore:
+                Revisions.OnNetworkModifyScore(GlobalCorrection(message.Value));
                 break;
-            case TeamLegRevisionMessage.ModifyingScore:
+            case TeamLegPass.ModifyingScore:
                 Revisions.OnNetworkEnterModifyScore();
                 break;
-            case TeamLegRevisionMessage.LeaveModifyScore:
+            case TeamLegPass.LeaveModifyScore:
                 Revisions.OnNetworkLeaveModifyScore();
                 break;
         }

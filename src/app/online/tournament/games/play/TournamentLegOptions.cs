@@ -127,19 +127,4 @@ public sealed class TournamentLegOptions : TeamLegOptions
         }
         return true;
     }
-
-    private void OnPassMessage(TournamentPassMessage message)
-    {
-        TeamLegRevisionMessage? revision = message.Key switch
-        {
-            TournamentServerPassMessageKey.ReturnDart => TeamLegRevisionMessage.ReturnDart,
-            TournamentServerPassMessageKey.ReturnRound => TeamLegRevisionMessage.ReturnRound,
-            TournamentServerPassMessageKey.ModifyScore => TeamLegRevisionMessage.ModifyScore,
-            TournamentServerPassMessageKey.ModifyingScore => TeamLegRevisionMessage.ModifyingScore,
-            TournamentServerPassMessageKey.LeaveModifyScore => TeamLegRevisionMessage.LeaveModifyScore,
-            _ => null,
-        };
-        if (revision is { } kind)
-            OnOpponentRevision(kind, message.Value);
-    }
 }
