@@ -66,6 +66,10 @@ internal sealed class GlobalLegChaos(Random random, Tally tally) : LobbyChaos(ra
             Machine.WaitUntil(() => On(0, () => AtTheEnd() == "left") && On(1, () => AtTheEnd() == "left"), 200, "both machines to leave the leg");
             int[] paid = Spent();
             Assert.True(paid.All(credits => credits is >= 0 and <= Price) && paid[0] == paid[1], $"Both pay the same, at most once: {paid[0]} and {paid[1]}.");
+            // A leg left before its end has no result, so neither machine files one.
+            Machine.WaitUntil(() => On(0, Drained) && On(1, Drained), 90, "both outboxes to send everything");
+            var filed = Sandbox.Get<MatchUploads>().Filed;
+            Assert.True(filed.Count == 0, $"A leg left unfinished filed {string.Join(", ", filed.Select(upload => upload.Api))}.");
             CheckSetAside();
             Tally.Count("ended_by_a_restart");
             return;
