@@ -190,9 +190,16 @@ internal sealed class BullOffChaos(BattleServer server, Random random, Tally tal
         Assert.Equal(homeOrder, awayOrder);
         Assert.Equal(home.Winner == 0 ? Battle.Home : Battle.Away, homeOrder[0].Split(' ')[0]);
         CheckSetAside();
+
+        // The home machine keeps the record: at least one reached the server, and the last has the order that both hold.
+        Machine.WaitUntil(() => On(0, Drained), 90, "the home machine's outbox to send the bull-off's record");
         string record = league ? LeaguePaths.SaveCorkResult : TournamentPaths.SaveResumeCorkResult;
+        string[] results;
         lock (Sandbox.Api.Gate)
-            Tally.Count("bull_off_records", Sandbox.Api.Calls.Count(call => call.Succeeded && call.Path == record));
+            results = [.. Sandbox.Api.Calls.Where(call => call.Succeeded && call.Path == record && call["battleId"] == Battle.Battle).Select(call => string.Join(",", call.Json("corkResult").Select(first => first.AsText())))];
+        Assert.NotEmpty(results);
+        Assert.Equal(homeOrder[0].Split(' ')[1], results[^1]);
+        Tally.Count("bull_off_records", results.Length);
         Tally.Count("bull_offs");
         Tally.Count(home.Winner == 0 ? "won_at_home" : "won_away");
     }

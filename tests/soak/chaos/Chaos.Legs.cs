@@ -12,6 +12,9 @@ internal abstract partial class Chaos
     /// <summary>What the first team's checkout leaves: it won, having scored 501, and the other has 141 left.</summary>
     protected const string LegResult = "0 501-141";
 
+    /// <summary>Every dart that a team throws in the leg, in order.</summary>
+    protected static string DartsOf(int team) => string.Join(" ", Turns.Where((_, turn) => turn % 2 == team).SelectMany(darts => darts));
+
     /// <summary>Plays the leg to its last dart; a kind may stop it early, when a restart has ended the battle.</summary>
     protected void PlayLeg(Func<int, int> sideOfTeam, Func<bool>? stopped = null)
     {

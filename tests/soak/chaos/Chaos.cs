@@ -185,6 +185,13 @@ internal abstract partial class Chaos(Random random, Tally tally)
         Reopen(side);
     }
 
+    /// <summary>Whether this machine's outbox has sent everything; it is told to try again at once.</summary>
+    protected static bool Drained()
+    {
+        PXLocalSaveManager.RequireInstance.SendApi();
+        return PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0;
+    }
+
     /// <summary>Each machine's records set aside say why, and there are no more of them than the kind allows.</summary>
     protected void CheckSetAside(int most = 0)
     {

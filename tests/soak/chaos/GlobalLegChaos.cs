@@ -66,6 +66,10 @@ internal sealed class GlobalLegChaos(Random random, Tally tally) : LobbyChaos(ra
             Machine.WaitUntil(() => On(0, () => AtTheEnd() == "left") && On(1, () => AtTheEnd() == "left"), 200, "both machines to leave the leg");
             int[] paid = Spent();
             Assert.True(paid.All(credits => credits is >= 0 and <= Price) && paid[0] == paid[1], $"Both pay the same, at most once: {paid[0]} and {paid[1]}.");
+            // A leg left before its end has no result, so neither machine files one.
+            Machine.WaitUntil(() => On(0, Drained) && On(1, Drained), 90, "both outboxes to send everything");
+            var filed = Sandbox.Get<MatchUploads>().Filed;
+            Assert.True(filed.Count == 0, $"A leg left unfinished filed {string.Join(", ", filed.Select(upload => upload.Api))}.");
             CheckSetAside();
             Tally.Count("ended_by_a_restart");
             return;
@@ -79,8 +83,30 @@ internal sealed class GlobalLegChaos(Random random, Tally tally) : LobbyChaos(ra
                 .GroupBy(call => $"{call.Session?.MachineId} {call.Path} {string.Join(",", call.Fields.Values)}").Where(record => record.Count() > 1).Select(record => record.Key).ToList();
             Assert.True(twice.Count == 0, $"Records taken twice: {string.Join("; ", twice)}");
         }
+        CheckFiled();
         CheckSetAside();
         Tally.Count("legs");
+    }
+
+    /// <summary>
+    /// One machine files the leg's records, once each and in the server's order: both sides' darts as they were kept, the
+    /// leg's result, its detail, and then the set and the battle if the leg closed them.
+    /// </summary>
+    private void CheckFiled()
+    {
+        var filed = Sandbox.Get<MatchUploads>().Filed;
+        string[] paths = [.. filed.Select(upload => upload.Api)];
+        string[] leg = [PXSystemDefine.API_SAVE_MATCH_DARTS_DETAIL, PXSystemDefine.API_SAVE_MATCH_DARTS_DETAIL,
+            PXSystemDefine.API_COMPLETE_THIS_MATCH, PXSystemDefine.API_COMPLETE_THIS_MATCH_DETAIL];
+        string[] closing = [PXSystemDefine.API_COMPLETE_THIS_SET, PXSystemDefine.API_COMPLETE_THIS_BATTLE];
+        Assert.True(paths.Length >= leg.Length && paths[..leg.Length].SequenceEqual(leg) && closing.Take(paths.Length - leg.Length).SequenceEqual(paths[leg.Length..]),
+            $"Filed in this order: {string.Join(", ", paths)}.");
+        Assert.Single(filed.Select(upload => upload.MachineId).Distinct());
+        // Each side's darts are filed under its own place in the match, whichever threw first.
+        string[] darts = [.. filed.Where(upload => upload.Api == PXSystemDefine.API_SAVE_MATCH_DARTS_DETAIL)
+            .Select(upload => string.Join(" ", upload.Json("data").SelectMany(row => row["region"]!.Select(region => (string)region!)).Where(region => region.Length > 0)))];
+        Assert.Equal([DartsOf(team: 0), DartsOf(team: 1)], darts.OrderDescending());
+        Tally.Count("leg_records_filed", paths.Length);
     }
 
     /// <summary>
@@ -89,10 +115,4 @@ internal sealed class GlobalLegChaos(Random random, Tally tally) : LobbyChaos(ra
     /// </summary>
     private static bool IsRecord(string path) => !path.StartsWith("Machine/", StringComparison.Ordinal)
         && (path.Contains("save", StringComparison.OrdinalIgnoreCase) || path.Contains("create", StringComparison.OrdinalIgnoreCase));
-
-    private static bool Drained()
-    {
-        PXLocalSaveManager.RequireInstance.SendApi();
-        return PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0;
-    }
 }

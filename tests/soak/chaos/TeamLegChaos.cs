@@ -97,12 +97,7 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
     }
 
     /// <summary>The leg's result shows, and this machine's outbox has sent everything.</summary>
-    private static bool AtResult(bool league)
-    {
-        PXLocalSaveManager.RequireInstance.SendApi();
-        bool showing = league
-            ? Stage.Root.Find<OnlineLeagueGameResultController>() is not null
-            : Stage.Root.Find<TournamentGameResultController>() is not null;
-        return showing && PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0;
-    }
+    private static bool AtResult(bool league) => (league
+        ? Stage.Root.Find<OnlineLeagueGameResultController>() is not null
+        : Stage.Root.Find<TournamentGameResultController>() is not null) && Drained();
 }

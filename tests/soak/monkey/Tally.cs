@@ -24,11 +24,12 @@ internal sealed class Tally
 
     public void Visit(string screen) => Screens[screen] = Screens.GetValueOrDefault(screen) + 1;
 
+    /// <summary>The figures; the screens only for a run that walks them, as the monkey does.</summary>
     public override string ToString() => string.Join('\n',
     [
         .. Screens.Select(screen => $"visited {screen.Key} {screen.Value}"),
-        $"screens {Screens.Count}",
-        .. Sights.FromTheMenu.Where(sight => !Screens.ContainsKey(sight)).Select(sight => $"unvisited {sight}"),
+        .. (Screens.Count == 0 ? [] : (string[])[$"screens {Screens.Count}",
+            .. Sights.FromTheMenu.Where(sight => !Screens.ContainsKey(sight)).Select(sight => $"unvisited {sight}")]),
         .. Figures.Select(figure => $"{figure.Key} {figure.Value}"),
         .. Struggles.Select(struggle => $"struggled {struggle}"),
     ]);
