@@ -219,6 +219,47 @@ public class RendererTests
     }
 
     [MachineFact]
+    public void PicturesWantedAsABatchComesBackArePaintedAsideTooUntilAnAreaHasWaitedAQuarterOfASecond()
+    {
+        using var window = new SKBitmap(Stage.Width, Stage.Height);
+        using var canvas = new SKCanvas(window);
+        Renderer.Draw(canvas);
+        Renderer.WaitsForPictures = true;
+        try
+        {
+            var black = window.GetPixel(1500, 800);
+            Stage.Root.AddPainting(new Box(0, 0, 900, 1080), (canvas, _) => canvas.Clear(SKColors.Red));
+            Assert.Equal(SKRectI.Empty, Renderer.DrawChanges(canvas));
+
+            // The first batch is back and shows; the picture that the screen wants meanwhile waits for the workers in its turn,
+            // instead of holding up the frame that brings the first.
+            PaintTogether.AwaitWorkers();
+            Stage.Root.AddPainting(new Box(1000, 0, 920, 1080), (canvas, _) => canvas.Clear(SKColors.Lime));
+            Assert.NotEqual(SKRectI.Empty, Renderer.DrawChanges(canvas));
+            Assert.Equal((true, SKColors.Red, black), (Renderer.IsHolding, window.GetPixel(400, 500), window.GetPixel(1500, 800)));
+            PaintTogether.AwaitWorkers();
+            Renderer.DrawChanges(canvas);
+            Assert.Equal((false, SKColors.Lime), (Renderer.IsHolding, window.GetPixel(1500, 800)));
+
+            // A large picture that is new in every frame is painted in the frame once its area has waited fifteen frames.
+            var restless = Stage.Root.AddPainting(new Box(1000, 0, 920, 1080), (canvas, _) => canvas.Clear(SKColors.Blue));
+            var held = new List<bool>();
+            for (int frame = 0; frame < 20; frame++)
+            {
+                restless.Key = frame;
+                Renderer.DrawChanges(canvas);
+                held.Add(Renderer.IsHolding);
+            }
+            Assert.Equal(15, held.IndexOf(false));
+            Assert.Equal(SKColors.Blue, window.GetPixel(1500, 800));
+        }
+        finally
+        {
+            Renderer.WaitsForPictures = false;
+        }
+    }
+
+    [MachineFact]
     public void AHugeTextDrawnFromItsLettersOrdersNoPictureAndSoHoldsNoFrame()
     {
         var score = Stage.Root.AddLabel(new Box(100, 100, 960, 440), "501", new TextStyle(Font.Title, 520, SKColors.White)
