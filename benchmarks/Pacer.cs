@@ -30,6 +30,9 @@ internal sealed class Pacer(GameWindow window) : IClock
     /// <summary>The bytes that the last frame allocated.</summary>
     public long Allocated { get; private set; }
 
+    /// <summary>How long the runtime's collector stopped the program during the last frame.</summary>
+    public TimeSpan Collecting { get; private set; }
+
     /// <summary>How many frames were sent to the window.</summary>
     public long Drawn { get; private set; }
 
@@ -49,6 +52,7 @@ internal sealed class Pacer(GameWindow window) : IClock
     {
         AwaitTurn();
         long start = Stopwatch.GetTimestamp(), allocated = GC.GetAllocatedBytesForCurrentThread();
+        var paused = GC.GetTotalPauseDuration();
         FramePhases.Begin();
         _events.Pump();
         FramePhases.Mark(FramePhase.Pump);
@@ -60,6 +64,7 @@ internal sealed class Pacer(GameWindow window) : IClock
             Drawn++;
         }
         (FinishedAt, Allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Collecting = GC.GetTotalPauseDuration() - paused;
         (bool wasHeld, Held) = (Held, Renderer.IsHolding);
         if (Held && !wasHeld)
             _heldSince = start;
