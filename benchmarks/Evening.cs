@@ -25,7 +25,7 @@ internal sealed class Evening(Pacer pacer, Player player)
     public void File(TimeSpan frame)
     {
         FramesOf(_place).Add(frame);
-        (Slow.TryGetValue(_place, out var slow) ? slow : Slow[_place] = new SlowFrames()).Add(frame);
+        (Slow.TryGetValue(_place, out var slow) ? slow : Slow[_place] = new SlowFrames(pacer)).Add(frame);
         if (_movie is { IsPlaying: true, Clip: { } clip })
             FramesOf(clip.Name).Add(frame);
     }

@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Zuvo.Benchmarks;
 
 /// <summary>
@@ -30,6 +32,12 @@ internal sealed class Pacer(GameWindow window) : IClock
     /// <summary>The bytes that the last frame allocated.</summary>
     public long Allocated { get; private set; }
 
+    /// <summary>How long the runtime's collector stopped the program during the last frame.</summary>
+    public TimeSpan Collecting { get; private set; }
+
+    /// <summary>How long the last frame's thread spent compiling code that it ran for the first time.</summary>
+    public TimeSpan Compiling { get; private set; }
+
     /// <summary>How many frames were sent to the window.</summary>
     public long Drawn { get; private set; }
 
@@ -48,6 +56,7 @@ internal sealed class Pacer(GameWindow window) : IClock
     public void Frame()
     {
         AwaitTurn();
+        var (paused, compiled) = (GC.GetTotalPauseDuration(), JitInfo.GetCompilationTime(currentThread: true));
         long start = Stopwatch.GetTimestamp(), allocated = GC.GetAllocatedBytesForCurrentThread();
         FramePhases.Begin();
         _events.Pump();
@@ -60,6 +69,7 @@ internal sealed class Pacer(GameWindow window) : IClock
             Drawn++;
         }
         (FinishedAt, Allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread() - allocated);
+        (Collecting, Compiling) = (GC.GetTotalPauseDuration() - paused, JitInfo.GetCompilationTime(currentThread: true) - compiled);
         (bool wasHeld, Held) = (Held, Renderer.IsHolding);
         if (Held && !wasHeld)
             _heldSince = start;

@@ -16,7 +16,7 @@ internal sealed class Player(Pacer pacer, TextWriter sandbox)
     public Samples? DartToFrame { get; set; }
 
     /// <summary>The parts of the frame that showed each dart that took longer than a frame's budget.</summary>
-    public SlowFrames SlowDarts { get; } = new();
+    public SlowFrames SlowDarts { get; } = new(pacer);
 
     public static ZVGameParentClass? Game => Stage.Root.Find<ZVGameParentClass>();
 

@@ -178,6 +178,10 @@ internal static class Program
                 evening.Play(Match.Short[++played % Match.Short.Length]);
             var alive = Census.TakeAtRest(pacer.Wait);
             long heap = GC.GetTotalMemory(forceFullCollection: true);
+
+            // As the heap is read after a full collection, the resident memory is read after the C library has given back what
+            // it holds free, which its timer does every five seconds anyway: otherwise the figure says where that timer stood.
+            NativeHeap.TrimNow();
             using var process = Process.GetCurrentProcess();
             long resident = process.WorkingSet64;
             _details.WriteLine($"# game {game}: heap {heap / 1024} kB, resident {resident / 1024} kB ({ResidentKinds()}), pictures {SpriteCache.Bytes / 1024} kB, " +

@@ -37,10 +37,10 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
     private string Relayed => Path.Combine(shared, "relayed");
 
     /// <summary>The slow frames that scored a dart of the other machine, and those that showed it after a frame held back.</summary>
-    public SlowFrames SlowScoring { get; } = new();
+    public SlowFrames SlowScoring { get; } = new(pacer);
 
     /// <inheritdoc cref="SlowScoring"/>
-    public SlowFrames SlowShowing { get; } = new();
+    public SlowFrames SlowShowing { get; } = new(pacer);
 
     private string Board => home ? "" : "m2 ";
 

@@ -1,7 +1,11 @@
 namespace Zuvo.Benchmarks;
 
-/// <summary>Where the time of the frames over a budget went, part by part, and the slowest of them one by one.</summary>
-internal sealed class SlowFrames
+/// <summary>
+/// Where the time of the frames over a budget went, part by part, and the slowest of them one by one. The collector's pauses
+/// fall in whichever part it stopped, and are given beside the parts as well, and so is the time the frame's thread spent
+/// compiling code that it ran for the first time.
+/// </summary>
+internal sealed class SlowFrames(Pacer pacer)
 {
     public static readonly TimeSpan Budget = TimeSpan.FromMilliseconds(10);
 
@@ -13,6 +17,8 @@ internal sealed class SlowFrames
     private readonly List<(double Total, double[] Parts, string Step)> _slowest = [];
 
     private long _pixels;
+    private double _collecting;
+    private double _compiling;
 
     public int Count { get; private set; }
 
@@ -25,11 +31,15 @@ internal sealed class SlowFrames
         var parts = Phases.Select(phase => FramePhases.Of(phase).TotalMilliseconds).ToArray();
         for (int phase = 0; phase < parts.Length; phase++)
             _sums[phase] += parts[phase];
+        var (collecting, compiling) = (pacer.Collecting.TotalMilliseconds, pacer.Compiling.TotalMilliseconds);
+        (_collecting, _compiling) = (_collecting + collecting, _compiling + compiling);
         var (routine, took) = FramePhases.Slowest;
         string widest = FramePhases.Widest is { } widget ? $", widest {PathOf(widget.Node)} {FramePhases.WidestPixels / 1000} kpx" : "";
         if (FramePhases.LargestPainted is { } painted)
             widest += $", painted {PathOf(painted.Node)} {FramePhases.LargestPaintedPixels / 1000} kpx";
-        string step = $" [{FramePhases.Pixels / 1000} kpx{widest}]" + (routine is null ? "" : $" ({NameOf(routine)} {took.TotalMilliseconds:0})");
+        string step = (collecting >= 0.5 ? $" (collector {collecting:0})" : "") + (compiling >= 0.5 ? $" (compiling {compiling:0})" : "") +
+            $" [{FramePhases.Pixels / 1000} kpx{widest}]" +
+            (routine is null ? "" : $" ({NameOf(routine)} {took.TotalMilliseconds:0})");
         _pixels += FramePhases.Pixels;
         _slowest.Add((frame.TotalMilliseconds, parts, step));
         _slowest.Sort((one, other) => other.Total.CompareTo(one.Total));
@@ -42,7 +52,9 @@ internal sealed class SlowFrames
         string mean = string.Join(", ", Phases.Select((phase, index) => $"{Name(phase)} {_sums[index] / Math.Max(Count, 1):0.0}"));
         string slowest = string.Join("; ", _slowest.Select(frame => $"{frame.Total:0} = " +
             string.Join(" ", frame.Parts.Select((part, index) => (part, index)).Where(part => part.part >= 0.5).Select(part => $"{Name(Phases[part.index])} {part.part:0}")) + frame.Step));
-        return $"{Count} over {Budget.TotalMilliseconds:0} ms, mean {mean}, {_pixels / Math.Max(Count, 1) / 1000} kpx; slowest {slowest}";
+        return $"{Count} over {Budget.TotalMilliseconds:0} ms, mean {mean}, collector {_collecting / Math.Max(Count, 1):0.0}, " +
+            $"compiling {_compiling / Math.Max(Count, 1):0.0}, " +
+            $"{_pixels / Math.Max(Count, 1) / 1000} kpx; slowest {slowest}";
     }
 
     /// <summary>A routine's method and class: the compiler names an iterator's class after its method.</summary>

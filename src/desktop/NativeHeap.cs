@@ -40,6 +40,20 @@ internal static partial class NativeHeap
         }
     }
 
+    /// <summary>Gives back at once what the timer would give back within five seconds, so that memory can be read at rest.</summary>
+    internal static void TrimNow()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            Trim(0);
+        }
+        catch (EntryPointNotFoundException)
+        {
+        }
+    }
+
     /// <summary>
     /// Pictures come and go with the screens, and the holes that they leave inside the heap stay resident until they are given
     /// back; left alone, the resident memory creeps up game after game.

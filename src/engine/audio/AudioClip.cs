@@ -1,9 +1,20 @@
 namespace Zuvo.Engine;
 
-/// <summary>A sound of known length. It is decoded off the main thread, and only once a device has to play it.</summary>
+/// <summary>
+/// A sound of known length. It is decoded off the main thread, and only once a device has to play it. The decoded samples of the
+/// clips played last are kept, up to a budget: every sound of every theme kept decoded would grow the memory all day long, as
+/// one sound after another is heard for the first time. A clip dropped from the budget is decoded again when it next plays.
+/// </summary>
 public sealed class AudioClip
 {
+    // About three music tracks and a few dozen effects and voices, which is what a game and its menu play.
+    internal const long MostDecodedBytes = 16 << 20;
+
+    // Main thread only: the clips by their last start, the latest first.
+    private static readonly LinkedList<AudioClip> Recent = [];
+
     private readonly Func<Pcm> _decode;
+    private readonly LinkedListNode<AudioClip> _recent;
     private Task<Pcm>? _samples;
 
     internal AudioClip(string address, float length, Func<Pcm> decode)
@@ -12,6 +23,7 @@ public sealed class AudioClip
         Name = Path.GetFileNameWithoutExtension(address);
         Length = length;
         _decode = decode;
+        _recent = new LinkedListNode<AudioClip>(this);
     }
 
     /// <summary>Where the clip is stored, with the extension of the stored file.</summary>
@@ -33,7 +45,39 @@ public sealed class AudioClip
 
     public override string ToString() => Name;
 
-    internal Task<Pcm> DecodeAsync() => _samples ??= Background.Run(() => Task.FromResult(DecodeOrSilence()));
+    /// <summary>The samples, decoded now or kept from before; a voice that plays them holds them itself. Main thread only.</summary>
+    internal Task<Pcm> DecodeAsync()
+    {
+        var samples = _samples ??= Background.Run(() => Task.FromResult(DecodeOrSilence()));
+        KeepWithinBudget();
+        return samples;
+    }
+
+    private long DecodedBytes => _samples is { IsCompletedSuccessfully: true } done ? done.Result.Samples.Length * (long)sizeof(float) : 0;
+
+    /// <summary>Puts this clip first and lets go of the samples of those started longest ago that no longer fit.</summary>
+    private void KeepWithinBudget()
+    {
+        if (_recent.List is not null)
+            Recent.Remove(_recent);
+        Recent.AddFirst(_recent);
+        long kept = DecodedBytes;
+        for (var node = _recent.Next; node is not null;)
+        {
+            var (clip, next) = (node.Value, node.Next);
+            long bytes = clip.DecodedBytes;
+            if (kept + bytes > MostDecodedBytes)
+            {
+                clip._samples = null;
+                Recent.Remove(node);
+            }
+            else
+            {
+                kept += bytes;
+            }
+            node = next;
+        }
+    }
 
     private Pcm DecodeOrSilence()
     {

@@ -38,27 +38,36 @@ internal static class PaintTogether
     }
 
     /// <summary>
+    /// Takes into the cache a batch that the workers have painted, or waits for it when the frame may not wait. Called before a
+    /// frame notes down what it lacks, so that the pictures just back count as there. False while a batch is still being painted.
+    /// </summary>
+    public static bool TakeBackPainted(bool mayWait)
+    {
+        if (_aside is not { } aside)
+            return true;
+        if (mayWait && !aside.IsCompleted)
+            return false;
+        TakeBack(aside);
+        return true;
+    }
+
+    /// <summary>
     /// Rasterises all that was noted down and puts it into the cache. When <paramref name="mayWait"/>, a large batch is handed to
-    /// the workers instead, and this says false until the frame has all it asked for: the caller then draws nothing yet. The frame
-    /// after a batch comes back is always given its pixels, so that a screen that keeps wanting new ones still moves.
+    /// the workers instead, and this says false until the frame has all it asked for: the caller then draws nothing yet of what
+    /// waits for it. A batch wanted in the frame that takes the last one back goes aside as well, since a screen that opens often
+    /// brings its pictures in two or three steps; the caller bounds how long an area may wait.
     /// </summary>
     public static bool Paint(bool mayWait)
     {
-        bool returned = false;
-        if (_aside is { } aside)
-        {
-            if (mayWait && !aside.IsCompleted)
-                return false;
-            TakeBack(aside);
-            returned = true;
-        }
+        if (!TakeBackPainted(mayWait))
+            return false;
         if (Orders.Count == 0)
             return true;
 
         Painting.AddRange(Orders.Values);
         Orders.Clear();
         SpriteCache.MakeRoom(Painting.Sum(order => order.Bytes));
-        if (mayWait && !returned && Painting.Sum(order => order.Pixels) > MostPixelsInFrame)
+        if (mayWait && Painting.Sum(order => order.Pixels) > MostPixelsInFrame)
         {
             var batch = _away = [.. Painting];
             Painting.Clear();
@@ -77,6 +86,9 @@ internal static class PaintTogether
         }
         return true;
     }
+
+    /// <summary>Waits until the workers have painted the batch that is aside, and leaves it to the next frame to take back.</summary>
+    internal static void AwaitWorkers() => _aside?.Wait();
 
     /// <summary>Waits for a batch that is being painted aside and takes it into the cache.</summary>
     public static void Finish()

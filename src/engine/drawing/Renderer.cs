@@ -14,6 +14,9 @@ public static class Renderer
     private const int AlwaysSmoothPixels = 40_000;
     private const int MostPixelsForOneCore = 400_000;
 
+    // A quarter of a second: an area whose pictures keep coming late is then painted and drawn in the frame, so that it moves.
+    private const int MostFramesHeld = 15;
+
     private static readonly List<PlacedNode> Nodes = [];
     private static readonly List<DrawItem> Items = [];
     private static readonly Damage Damage = new();
@@ -22,6 +25,7 @@ public static class Renderer
     private static SKSizeI _retained;
     private static int _seenChanges = -1;
     private static bool _showsAFrame;
+    private static int _framesHeld;
     private static Viewport _viewport;
 
     // Only when asked does the library switch to the processor's wide instructions, with which gradients are three times as quick.
@@ -94,6 +98,7 @@ public static class Renderer
             EndFrame();
             _showsAFrame = true;
         }
+        _framesHeld = IsHolding ? _framesHeld + 1 : 0;
         Backdrop.EndFrame();
         FramePhases.Mark(FramePhase.Drawing);
         return drawn;
@@ -108,8 +113,10 @@ public static class Renderer
         if (!PaintMissing([SKRectI.Create(width, height)], MayHold, stackalloc bool[1]))
         {
             Hold(SKRectI.Create(width, height));
+            _framesHeld++;
             return false;
         }
+        _framesHeld = 0;
         DrawArea(canvas, SKRectI.Create(width, height));
         EndFrame();
         _showsAFrame = true;
@@ -117,10 +124,10 @@ public static class Renderer
     }
 
     /// <summary>Says that the surface has lost the last frame.</summary>
-    public static void Invalidate() => (_retained, _seenChanges, _showsAFrame) = (default, -1, false);
+    public static void Invalidate() => (_retained, _seenChanges, _showsAFrame, _framesHeld) = (default, -1, false, 0);
 
     // Holding keeps the last frame on the window. Before the first there is none, and the window would stay empty instead.
-    private static bool MayHold => WaitsForPictures && _showsAFrame;
+    private static bool MayHold => WaitsForPictures && _showsAFrame && _framesHeld < MostFramesHeld;
 
     /// <summary>Draws a picture of the stage with everything at its crispest, apart from the run of frames.</summary>
     internal static void DrawStill(SKCanvas canvas, int width, int height)
@@ -259,6 +266,8 @@ public static class Renderer
     /// </summary>
     private static bool PaintMissing(ReadOnlySpan<SKRectI> areas, bool mayWait, Span<bool> lacking)
     {
+        // Pictures that have come back are there; only what is still away, or newly wanted, is lacking.
+        PaintTogether.TakeBackPainted(mayWait);
         var items = CollectionsMarshal.AsSpan(Items);
         for (int i = 0; i < areas.Length; i++)
         {

@@ -113,6 +113,31 @@ public class AudioTests
         Assert.False(channel.IsPlaying);
     }
 
+    [MachineFact]
+    public void OnlyTheSoundsPlayedLastAreKeptDecodedAndAnOlderOneIsDecodedAgain()
+    {
+        var decoded = new List<string>();
+        AudioClip Clip(string name, long bytes) => new(name, 1, () =>
+        {
+            lock (decoded)
+                decoded.Add(name);
+            return new Pcm(new float[bytes / sizeof(float)], 1, 8000);
+        });
+        long share = AudioClip.MostDecodedBytes / 3;
+        var (first, second, third, fourth) = (Clip("first", share), Clip("second", share), Clip("third", share), Clip("fourth", share));
+
+        // Playing one again keeps it; the fourth then pushes out the one started longest ago, which is decoded when it plays.
+        foreach (var clip in new[] { first, second, third, first, fourth, first, second })
+            _ = clip.DecodeAsync().Result;
+        Assert.Equal(["first", "second", "third", "fourth", "second"], decoded);
+
+        // Whatever it costs, the clip that starts is kept.
+        var huge = Clip("huge", AudioClip.MostDecodedBytes * 2);
+        Assert.Same(huge.DecodeAsync().Result, huge.DecodeAsync().Result);
+        _ = first.DecodeAsync().Result;
+        Assert.Equal(["first", "second", "third", "fourth", "second", "huge", "first"], decoded);
+    }
+
     private static AudioClip Level(float level, float seconds) =>
         new("level", seconds, () => new Pcm([.. Enumerable.Repeat(level, (int)(seconds * 8000))], 1, 8000));
 }

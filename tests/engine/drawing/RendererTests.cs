@@ -181,11 +181,7 @@ public class RendererTests
     {
         var card = Stage.Root.AddShape(new Box(100, 100, 200, 100), Card);
         var waiting = Stage.Root.AddShape(new Box(500, 100, 200, 100), Card);
-        using var window = new SKBitmap(Stage.Width, Stage.Height);
-        using var canvas = new SKCanvas(window);
-        Renderer.Draw(canvas);
-        Renderer.WaitsForPictures = true;
-        try
+        InAWindowThatWaitsForPictures((window, canvas) =>
         {
             var before = window.GetPixel(600, 150);
             card.Node.Position += new Vector2(0, 500);
@@ -211,11 +207,40 @@ public class RendererTests
             using var whole = Screen.CaptureBitmap();
             Assert.True(whole.GetPixelSpan().SequenceEqual(window.GetPixelSpan()));
             Assert.Equal((SKColors.Red, SKColors.Lime), (window.GetPixel(1500, 500), window.GetPixel(20, 20)));
-        }
-        finally
+        });
+    }
+
+    [MachineFact]
+    public void PicturesWantedAsABatchComesBackArePaintedAsideTooUntilAnAreaHasWaitedAQuarterOfASecond()
+    {
+        InAWindowThatWaitsForPictures((window, canvas) =>
         {
-            Renderer.WaitsForPictures = false;
-        }
+            var black = window.GetPixel(1500, 800);
+            Stage.Root.AddPainting(new Box(0, 0, 900, 1080), (canvas, _) => canvas.Clear(SKColors.Red));
+            Assert.Equal(SKRectI.Empty, Renderer.DrawChanges(canvas));
+
+            // The first batch is back and shows; the picture that the screen wants meanwhile waits for the workers in its turn,
+            // instead of holding up the frame that brings the first.
+            PaintTogether.AwaitWorkers();
+            Stage.Root.AddPainting(new Box(1000, 0, 920, 1080), (canvas, _) => canvas.Clear(SKColors.Lime));
+            Assert.NotEqual(SKRectI.Empty, Renderer.DrawChanges(canvas));
+            Assert.Equal((true, SKColors.Red, black), (Renderer.IsHolding, window.GetPixel(400, 500), window.GetPixel(1500, 800)));
+            PaintTogether.AwaitWorkers();
+            Renderer.DrawChanges(canvas);
+            Assert.Equal((false, SKColors.Lime), (Renderer.IsHolding, window.GetPixel(1500, 800)));
+
+            // A large picture that is new in every frame is painted in the frame once its area has waited fifteen frames.
+            var restless = Stage.Root.AddPainting(new Box(1000, 0, 920, 1080), (canvas, _) => canvas.Clear(SKColors.Blue));
+            var held = new List<bool>();
+            for (int frame = 0; frame < 20; frame++)
+            {
+                restless.Key = frame;
+                Renderer.DrawChanges(canvas);
+                held.Add(Renderer.IsHolding);
+            }
+            Assert.Equal(15, held.IndexOf(false));
+            Assert.Equal(SKColors.Blue, window.GetPixel(1500, 800));
+        });
     }
 
     [MachineFact]
@@ -225,11 +250,7 @@ public class RendererTests
         {
             Glow = new Glow(SKColors.Red.WithAlpha(140), 14),
         });
-        using var window = new SKBitmap(Stage.Width, Stage.Height);
-        using var canvas = new SKCanvas(window);
-        Renderer.Draw(canvas);
-        Renderer.WaitsForPictures = true;
-        try
+        InAWindowThatWaitsForPictures((window, canvas) =>
         {
             // A new score with a new picture beside it, which alone is painted in the frame.
             score.Text = "441";
@@ -239,11 +260,7 @@ public class RendererTests
             Assert.False(Renderer.IsHolding);
             using var whole = Screen.CaptureBitmap();
             Assert.True(whole.GetPixelSpan().SequenceEqual(window.GetPixelSpan()));
-        }
-        finally
-        {
-            Renderer.WaitsForPictures = false;
-        }
+        });
     }
 
     [MachineFact]
@@ -287,6 +304,23 @@ public class RendererTests
         counted.Color = SKColors.Red;
         Assert.NotEqual(SKRectI.Empty, Renderer.DrawChanges(canvas, 960, 540));
         Assert.Equal(prepared + 1, counted.Prepared);
+    }
+
+    /// <summary>Draws the stage on a window that keeps showing its last frame while pictures are painted aside, and hands it on.</summary>
+    private static void InAWindowThatWaitsForPictures(Action<SKBitmap, SKCanvas> body)
+    {
+        using var window = new SKBitmap(Stage.Width, Stage.Height);
+        using var canvas = new SKCanvas(window);
+        Renderer.Draw(canvas);
+        Renderer.WaitsForPictures = true;
+        try
+        {
+            body(window, canvas);
+        }
+        finally
+        {
+            Renderer.WaitsForPictures = false;
+        }
     }
 
     /// <summary>A widget that promises nothing and never says that it changed.</summary>

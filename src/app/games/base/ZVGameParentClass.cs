@@ -214,6 +214,9 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
         }
         Background.LoadingPriority = ThreadPriority.BelowNormal;
 
+        // The game's set-up and its opening take a frame of their own, as when the pieces take a while: the first time a game
+        // opens, the pieces, the set-up and the opening each take 7 to 9 ms.
+        yield return Wait.NextFrame;
         LoadThemeTable();
         SetPlayerInfoMenuUI();
         Players.ClearHandicaps();
