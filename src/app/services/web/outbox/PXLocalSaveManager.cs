@@ -41,6 +41,9 @@ public sealed class PXLocalSaveManager : IPXSingleton<PXLocalSaveManager>, IServ
 
     protected override void Finish() => ZVEventManager.UnregisterEvent(this);
 
+    /// <summary>What waits for the disk, the credits and records of a charge among it, is written before the program ends.</summary>
+    protected override void OnApplicationQuit() => WriteBehind.Flush();
+
     private IEnumerator<Wait> MainCoroutine() => _outbox.Run();
 
     /// <summary>Three readable refusals or one "E10027" set a call aside; a failure that says nothing of it waits for the server.</summary>
