@@ -33,7 +33,16 @@ public sealed class AudioClip
 
     public override string ToString() => Name;
 
+    /// <summary>
+    /// A main clip this long, such as a game's music, keeps its samples only while it plays, and is decoded again the next time:
+    /// kept, the music of a party's seven games alone came to 16 MB.
+    /// </summary>
+    internal const float KeptWhilePlaying = 5;
+
     internal Task<Pcm> DecodeAsync() => _samples ??= Background.Run(() => Task.FromResult(DecodeOrSilence()));
+
+    /// <summary>Lets the samples go; a voice that plays them keeps its own.</summary>
+    internal void Forget() => _samples = null;
 
     private Pcm DecodeOrSilence()
     {
