@@ -93,7 +93,7 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
             ChangeUnsaved(books with { CardDebits = [.. books.CardDebits.Where(debit => debit[1] != moneyId)] });
     }
 
-    public static void TopupCardInitAvgPerCoinValue() => ChangeUnsaved(purse with { AvgValue = PXGameTools.GetCoinCost() });
+    public static void TopupCardInitAvgPerCoinValue() => ChangeUnsaved(Books with { AvgValue = PXGameTools.GetCoinCost() });
 
     /// <summary>Free test credits, never saved; 0 is one coin's worth.</summary>
     public static void AddFakeCoin(int _coin) => fakeCoin += _coin == 0 ? PXGameTools.GetCreditPerCoin() : _coin;
@@ -218,6 +218,9 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
     {
         get
         {
+            // What the worker has written is heard first, so that a change starts from the purse as it stands after it: one
+            // from before would bring back a record that has just left the purse.
+            WriteBehind.Flush();
             Recover();
             return unsaved ? purse : purse = Purse.Load();
         }
