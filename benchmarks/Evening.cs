@@ -8,6 +8,11 @@ internal sealed class Evening(Pacer pacer, Player player)
     public const string SetUp = "set-up";
     public const string Result = "result";
 
+    /// <summary>The heaviest of the party's games, filed apart from the others.</summary>
+    public const string OneShot = "one shot";
+
+    public const string Party = "party";
+
     private const double IdleSeconds = 60;
 
     private VideoPlayer? _movie;
@@ -118,6 +123,81 @@ internal sealed class Evening(Pacer pacer, Player player)
         for (int step = 0; step < 10 && !Player.Shows("01 Games"); step++)
             player.Press(Key.Up);
         player.WaitUntil(() => Player.Shows("01 Games"));
+    }
+
+    /// <summary>
+    /// A party of two teams of guests: from the fun games' page through the choice of characters and the rules, each of its
+    /// games with its rule page and its result, to the final result and back to the menu. Its order is drawn, so every game is
+    /// played to reach the heaviest, the one shot, whose scrolling city is under every frame.
+    /// </summary>
+    public void PlayParty()
+    {
+        player.Tap("menu.funGames".ToLocalization(), "fun.beer".ToLocalization(), "party.teams2".ToLocalization());
+        _place = SetUp;
+        player.WaitUntil(() => Stage.Root.Find<BeerSelectCharacterController>() is { Node.ActiveInHierarchy: true } || Player.Shows("Play as guest"));
+        if (Player.Shows("Play as guest"))
+            player.Tap("Play as guest", "Play as guest");
+        player.WaitUntil(() => Stage.Root.Find<BeerSelectCharacterController>() is { Node.ActiveInHierarchy: true });
+        player.Press(Key.Space);
+        pacer.Wait(0.7);
+        player.Press(Key.Space);
+        pacer.Wait(0.7);
+        player.Press(Key.Space);
+        player.WaitUntil(() => Player.Shows("party.rules".ToLocalization()));
+        pacer.Wait(0.5);
+        player.Press(Key.Space);
+        var party = ZVBeerDetailModel.RequireCurrent;
+        for (int played = 0; played < party.totalGame; played++)
+        {
+            player.WaitUntil(() => Stage.Root.Find<BeerGameController>() is { Node.ActiveInHierarchy: true });
+            var game = Stage.Root.Find<BeerGameController>()!;
+            _place = game.Rule == BeerGameRule.BeerOneShot ? OneShot : Party;
+            PlayTurns(game);
+            _place = Result;
+            player.Press(Key.Space);
+            player.WaitUntil(() => Stage.Root.Find<BeerGameResultController>() is { Node.ActiveInHierarchy: true });
+            player.WaitUntil(() => Stage.Root.Find<BeerGameResultController>() is null);
+            _place = SetUp;
+        }
+        _place = Result;
+        player.WaitUntil(() => Stage.Root.Find<ZVBeerGameFinalResult>() is { TakesKeys: true });
+        pacer.Wait(1);
+        player.Press(Key.Space);
+        player.WaitUntil(() => Player.Shows("setup.playAgain".ToLocalization()));
+        player.Press(Key.B);
+        player.WaitUntil(() => Player.Shows("menu.funGames".ToLocalization()) && !Player.Shows("setup.playAgain".ToLocalization()));
+        _place = Menu;
+        for (int step = 0; step < 10 && !Player.Shows("01 Games"); step++)
+            player.Press(Key.Up);
+        player.WaitUntil(() => Player.Shows("01 Games"));
+    }
+
+    /// <summary>Each team's turns until the game is over; a turn ends early where the game says so.</summary>
+    private void PlayTurns(BeerGameController game)
+    {
+        string[][] turns = [["T20", "T20", "T20"], ["S1", "S1", "S1"]];
+        while (true)
+        {
+            player.WaitUntil(() => game is { KeysAreLocked: false, IsShowing: false } || game.IsGameFinish);
+            if (game.IsGameFinish)
+                break;
+
+            // A player at the party takes a moment to aim once the game has said whose turn it is.
+            pacer.Wait(0.5);
+            int side = game.Match.Side;
+            foreach (string dart in turns[side % turns.Length])
+            {
+                if (!game.Match.IsTurnOver && !game.IsGameFinish)
+                    player.Throw(game.Match.Sides, dart);
+            }
+            player.WaitUntil(() => game.Match.IsTurnOver || game.IsGameFinish);
+            player.WaitUntil(() => !game.IsShowing);
+            if (game.IsGameFinish)
+                break;
+            player.Press(Key.Space);
+            player.WaitUntil(() => game.Match.Side != side || game.IsGameFinish);
+        }
+        player.WaitUntil(() => game is { IsGameFinish: true, KeysAreLocked: false });
     }
 
     public void VisitOptions()

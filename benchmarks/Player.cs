@@ -56,12 +56,15 @@ internal sealed class Player(Pacer pacer, TextWriter sandbox)
         }
     }
 
-    public void Throw(ZVGameParentClass game, string dart)
+    public void Throw(ZVGameParentClass game, string dart) => Throw(game.Sides, dart);
+
+    /// <summary>Throws at the board and waits until the game's darts count it on the screen.</summary>
+    public void Throw(IReadOnlyList<ZVGameInfo.GamePlayerInfo> sides, string dart)
     {
-        int before = DartsOf(game);
+        int before = DartsOf(sides);
         var landed = Land(dart);
         // The dart is on the screen once a frame with it has been drawn.
-        for (long start = Stopwatch.GetTimestamp(); DartsOf(game) == before || pacer.Held; pacer.Frame())
+        for (long start = Stopwatch.GetTimestamp(); DartsOf(sides) == before || pacer.Held; pacer.Frame())
         {
             if (Stopwatch.GetElapsedTime(start).TotalSeconds > Patience)
                 throw new TimeoutException($"The game did not take {dart}.");
@@ -74,7 +77,7 @@ internal sealed class Player(Pacer pacer, TextWriter sandbox)
         pacer.Wait(SecondsPerDart);
     }
 
-    private static int DartsOf(ZVGameParentClass game) => game.Sides.Sum(side => side.GetDarts());
+    private static int DartsOf(IReadOnlyList<ZVGameInfo.GamePlayerInfo> sides) => sides.Sum(side => side.GetDarts());
 
     /// <summary>Gives the moment at which the board was told, a little before its message leaves.</summary>
     private Task<long> Land(string dart)

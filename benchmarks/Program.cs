@@ -128,6 +128,7 @@ internal static class Program
             evening.Play(Match.Four501, evening.VisitOptions);
             evening.Play(Match.Cricket, evening.VisitOptions);
             evening.Box();
+            evening.PlayParty();
             pacer.Finished -= openings.Add;
         }
         usage = Usage.Now() - usage;

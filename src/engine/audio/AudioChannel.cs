@@ -71,6 +71,7 @@ public sealed class AudioChannel : Component
         foreach (var playback in _playing)
             playback.Voice?.Stop();
         _playing.Clear();
+        Ended(_main);
         _main = null;
         _paused = false;
     }
@@ -93,7 +94,10 @@ public sealed class AudioChannel : Component
             // The voice is left to run out: the device is always a little behind the game.
             _playing.RemoveAt(i);
             if (playback.IsMain)
+            {
+                Ended(_main);
                 _main = null;
+            }
         }
     }
 
@@ -126,7 +130,14 @@ public sealed class AudioChannel : Component
             return;
         _main.Voice?.Stop();
         _playing.Remove(_main);
+        Ended(_main);
         _main = null;
+    }
+
+    private static void Ended(Playback? main)
+    {
+        if (main is not null && main.Clip.Length >= AudioClip.KeptWhilePlaying)
+            main.Clip.Forget();
     }
 
     private sealed class Playback(AudioClip clip, float volumeScale, bool isMain)

@@ -45,6 +45,12 @@ public sealed class AudioClip
 
     public override string ToString() => Name;
 
+    /// <summary>
+    /// A main clip this long, such as a game's music, keeps its samples only while it plays, and is decoded again the next time:
+    /// kept, the music of a party's seven games alone came to 16 MB.
+    /// </summary>
+    internal const float KeptWhilePlaying = 5;
+
     /// <summary>The samples, decoded now or kept from before; a voice that plays them holds them itself. Main thread only.</summary>
     internal Task<Pcm> DecodeAsync()
     {
@@ -77,6 +83,14 @@ public sealed class AudioClip
             }
             node = next;
         }
+    }
+
+    /// <summary>Lets the samples go; a voice that plays them keeps its own.</summary>
+    internal void Forget()
+    {
+        _samples = null;
+        if (_recent.List is not null)
+            Recent.Remove(_recent);
     }
 
     private Pcm DecodeOrSilence()

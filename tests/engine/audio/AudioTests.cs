@@ -138,6 +138,30 @@ public class AudioTests
         Assert.Equal(["first", "second", "third", "fourth", "second", "huge", "first"], decoded);
     }
 
+    /// <summary>Music keeps its decoded samples only while it plays; a short sound keeps them for the next time.</summary>
+    [MachineTheory]
+    [InlineData(6f, 2)]
+    [InlineData(1f, 1)]
+    public void AStoppedMainClipOfSomeLengthLetsItsSamplesGo(float seconds, int decodings)
+    {
+        var device = MediaRig.PlugIn();
+        int decoded = 0;
+        var clip = new AudioClip("music", seconds, () =>
+        {
+            Interlocked.Increment(ref decoded);
+            return new Pcm([.. Enumerable.Repeat(0.5f, (int)(seconds * 8000))], 1, 8000);
+        });
+        var channel = Stage.Root.Add(new AudioChannel { Clip = clip, Loop = true });
+        channel.Play();
+        Machine.Step(2);
+        Assert.True(device.Pull(0.05).Max() > 0);
+        channel.Stop();
+        channel.Play();
+        Machine.Step(2);
+        Assert.True(device.Pull(0.05).Max() > 0);
+        Assert.Equal(decodings, decoded);
+    }
+
     private static AudioClip Level(float level, float seconds) =>
         new("level", seconds, () => new Pcm([.. Enumerable.Repeat(level, (int)(seconds * 8000))], 1, 8000));
 }

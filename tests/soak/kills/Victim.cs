@@ -107,9 +107,15 @@ public sealed class Victim
                     Report("credits", ZVCoinAcceptor.Balance + PXGameTools.GetCreditPerCoin(), () => ZVCoinAcceptor.AddCoin(0)));
                 break;
             case 4 when ZVCoinAcceptor.Balance >= Ledger.Price:
-                // As a game's first dart does; the serial, kept below the whole numbers that a float holds exactly, tells the records apart.
+                // As a game's first dart does; the serial, kept below the whole numbers that a float holds exactly, tells the records
+                // apart. The charge is written while frames go on, so a kill may come between the charge and its write, and between
+                // the write and its record's write to the outbox, which come a frame or two later.
                 Report("credits", ZVCoinAcceptor.Balance - Ledger.Price, () =>
-                    ZVCoinAcceptor.Charge(Ledger.Price, (API_INSERT_COIN, PXGameTools.CoinLogRecord(serial % 10_000_000))));
+                {
+                    bool written = false;
+                    ZVCoinAcceptor.Charge(Ledger.Price, (API_INSERT_COIN, PXGameTools.CoinLogRecord(serial % 10_000_000)), written: () => written = true);
+                    Machine.WaitUntil(() => written, 5);
+                });
                 break;
             case 4:
                 // The resume outbox is enciphered with the id, which a login may change.

@@ -76,7 +76,13 @@ internal sealed record Purse
     };
 
     /// <summary>Whether all of it is on disk; if not, the disk keeps the purse as it was.</summary>
-    public bool TrySave() => PXSaveManager.TrySet(
+    public bool TrySave() => PXSaveManager.TrySet(Entries());
+
+    /// <summary>As <see cref="TrySave"/>, on a worker: the settings read as this purse at once, and the answer comes later.</summary>
+    public void SaveBehind(Action<bool> written) => PXSaveManager.TrySetBehind(written, Entries());
+
+    private (string Key, string Value)[] Entries() =>
+    [
         (EPXProperty.SAVE_COIN, Text(Paid)),
         (EPXProperty.SAVE_BONUS_COIN, Text(Bonus)),
         (EPXProperty.SAVE_AVG_PER_COIN_VALUE, Text(AvgValue)),
@@ -90,7 +96,8 @@ internal sealed record Purse
         (EPXProperty.SAVE_CLEARED_CREDITS, Text(Cleared)),
         (EPXProperty.SAVE_PENDING_INCOME, Pending.Count == 0 ? "" : Json.Write(Pending)),
         (EPXProperty.SAVE_CARD_DEBITS, CardDebits.Count == 0 ? "" : Json.Write(CardDebits)),
-        (EPXProperty.SAVE_PAID_LEGS, PaidLegs.Count == 0 ? "" : Json.Write(PaidLegs)));
+        (EPXProperty.SAVE_PAID_LEGS, PaidLegs.Count == 0 ? "" : Json.Write(PaidLegs)),
+    ];
 
     /// <summary>The purse with a leg added to its paid legs, the oldest let go beyond <see cref="PaidLegsKept"/>.</summary>
     public Purse WithPaid(PaidLeg leg) => this with { PaidLegs = [.. PaidLegs.Append(leg.Fields).TakeLast(PaidLegsKept)] };

@@ -22,6 +22,9 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
     /// <summary>The purse in memory is ahead of the disk: a charge or a clearing whose write failed, and that is tried again.</summary>
     private static bool unsaved;
 
+    /// <summary>Told once the charges whose writes failed are on disk after all.</summary>
+    private static readonly List<Action> awaitingDisk = [];
+
     private static float fakeCoin;
     private static float cumulativeCoinAmount;
     private static int doAddCoinCount;
@@ -90,7 +93,7 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
             ChangeUnsaved(books with { CardDebits = [.. books.CardDebits.Where(debit => debit[1] != moneyId)] });
     }
 
-    public static void TopupCardInitAvgPerCoinValue() => ChangeUnsaved(purse with { AvgValue = PXGameTools.GetCoinCost() });
+    public static void TopupCardInitAvgPerCoinValue() => ChangeUnsaved(Books with { AvgValue = PXGameTools.GetCoinCost() });
 
     /// <summary>Free test credits, never saved; 0 is one coin's worth.</summary>
     public static void AddFakeCoin(int _coin) => fakeCoin += _coin == 0 ? PXGameTools.GetCreditPerCoin() : _coin;
@@ -101,29 +104,37 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
     /// Spends test credits, then bonus credits, then paid ones. The caller has checked the balance. A write that fails is tried
     /// again until it holds, so the credits shown are those on disk or about to be.
     /// </summary>
-    public static void LessCoin(float cost, int recordCost = 1) => Charge(cost, null);
+    public static void LessCoin(float cost, int recordCost = 1) => ChangeUnsaved(Spend(cost, null));
 
     /// <summary>
-    /// As <see cref="LessCoin"/>, and books the charge's record for the server with the credits, in the same write; with the
-    /// team leg that the charge pays for, if any.
+    /// As <see cref="LessCoin"/> for a game's first dart, and books the charge's record for the server with the credits, in the same
+    /// write; with the team leg that the charge pays for, if any. The credits are taken at once, so that nothing spends them again,
+    /// but the write is left to a worker, so that the frame that shows the dart does not wait for the disk. The record goes to the
+    /// outbox, and <paramref name="written"/> is told, only once the charge is on disk: a kill before that leaves the credits as
+    /// they were and no record of the charge.
     /// </summary>
-    public static void Charge(float cost, (string Api, string[] Args)? record, PaidLeg? leg = null)
+    public static void Charge(float cost, (string Api, string[] Args)? record, PaidLeg? leg = null, Action? written = null)
+    {
+        var after = Spend(cost, leg);
+        string[][] records = [];
+        if (record is { } call)
+        {
+            records = [[call.Api, .. call.Args]];
+            unqueued.AddRange(records);
+            after = after with { Pending = [.. after.Pending, [call.Api, .. call.Args]] };
+        }
+        ChangeBehind(after, records, written);
+    }
+
+    /// <summary>The purse with the cost spent: test credits first, then bonus credits, then paid ones; with the leg listed as paid.</summary>
+    private static Purse Spend(float cost, PaidLeg? leg)
     {
         var books = leg is null ? Books : Books.WithPaid(leg);
         float fake = Math.Min(cost, fakeCoin);
         float bonus = Math.Min(cost - fake, books.Bonus);
         fakeCoin -= fake;
         cumulativeCoinAmount = 0;
-        var after = books with { Bonus = books.Bonus - bonus, Paid = books.Paid - (cost - fake - bonus), Spent = books.Spent + cost - fake };
-        if (record is not { } call)
-        {
-            ChangeUnsaved(after);
-            return;
-        }
-
-        // The outbox gets the record only once the charge is on disk, so that neither is ever there without the other.
-        unqueued.Add([call.Api, .. call.Args]);
-        ChangeUnsaved(after with { Pending = [.. after.Pending, [call.Api, .. call.Args]] });
+        return books with { Bonus = books.Bonus - bonus, Paid = books.Paid - (cost - fake - bonus), Spent = books.Spent + cost - fake };
     }
 
     /// <summary>Whether this machine has taken the credits of a team leg, as far as its purse remembers.</summary>
@@ -207,6 +218,9 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
     {
         get
         {
+            // What the worker has written is heard first, so that a change starts from the purse as it stands after it: one
+            // from before would bring back a record that has just left the purse.
+            WriteBehind.Flush();
             Recover();
             return unsaved ? purse : purse = Purse.Load();
         }
@@ -297,12 +311,27 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
         return (after, income);
     }
 
-    /// <summary>Drops the income records that the outbox has on disk from the purse.</summary>
+    /// <summary>
+    /// Drops the records that the outbox has on disk from the purse: all but those not handed to it yet, once none of its writes
+    /// is on its way or refused.
+    /// </summary>
     private static void RetirePending()
     {
-        if (purse.Pending.Count == 0 || DurableWrites.Failing.Contains(DurableWrites.Outbox))
+        if (purse.Pending.Count == 0 || PXLocalSaveManager.Instance is not { IsWritten: true })
             return;
-        ChangeUnsaved(purse with { Pending = [] });
+        Retire(record => !unqueued.Exists(waiting => waiting.AsSpan().SequenceEqual(record)), behind: false);
+    }
+
+    private static void Retire(Func<string[], bool> stored, bool behind)
+    {
+        string[][] kept = [.. purse.Pending.Where(record => !stored(record))];
+        if (kept.Length == purse.Pending.Count)
+            return;
+        var after = purse with { Pending = kept };
+        if (behind)
+            ChangeBehind(after, [], null);
+        else
+            ChangeUnsaved(after);
     }
 
     private static void ChangeUnsaved(Purse after)
@@ -316,13 +345,64 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
         }
         if (held.Count == 0)
             DurableWrites.Succeeded(DurableWrites.Credits);
-        if (unqueued.Count == 0)
+        Action[] told = [.. awaitingDisk];
+        awaitingDisk.Clear();
+        if (unqueued.Count > 0)
+        {
+            string[][] records = [.. unqueued];
+            unqueued.Clear();
+            foreach (string[] record in records)
+                PXLocalSaveManager.RequireInstance.Add(record[0], record[1..]);
+            RetirePending();
+        }
+        Array.ForEach(told, written => written());
+    }
+
+    /// <summary>
+    /// Takes the change in memory at once and writes it on a worker. Once it is on disk, its records go to the outbox, also
+    /// written on the worker, and leave the purse once that is on disk too. A refusal is met as <see cref="ChangeUnsaved"/> meets
+    /// it; so is any change while the disk refuses or coins are held.
+    /// </summary>
+    private static void ChangeBehind(Purse after, string[][] records, Action? written)
+    {
+        if (unsaved || held.Count > 0)
+        {
+            if (written is not null)
+                awaitingDisk.Add(written);
+            ChangeUnsaved(after);
             return;
-        string[][] records = [.. unqueued];
-        unqueued.Clear();
-        foreach (string[] record in records)
-            PXLocalSaveManager.RequireInstance.Add(record[0], record[1..]);
-        RetirePending();
+        }
+        purse = after;
+        after.SaveBehind(isWritten =>
+        {
+            if (!isWritten || unsaved)
+            {
+                // The records wait for the purse to be written again, with whoever waits for the charge.
+                if (written is not null)
+                    awaitingDisk.Add(written);
+                if (!unsaved)
+                {
+                    unsaved = true;
+                    DurableWrites.Failed(DurableWrites.Credits, new IOException("The credits were refused."), SaveAgain);
+                }
+                return;
+            }
+            if (held.Count == 0)
+                DurableWrites.Succeeded(DurableWrites.Credits);
+
+            // A write at once since then has handed them over already.
+            string[][] handed = [.. records.Where(unqueued.Remove)];
+            if (handed.Length > 0)
+                PXLocalSaveManager.RequireInstance.AddBehind(handed, stored => RetireBehind(stored, handed));
+            written?.Invoke();
+        });
+    }
+
+    /// <summary>Drops exactly the records that the outbox has just written from the purse.</summary>
+    private static void RetireBehind(bool stored, string[][] handed)
+    {
+        if (stored && !unsaved)
+            Retire(record => Array.Exists(handed, given => given.AsSpan().SequenceEqual(record)), behind: true);
     }
 
     private static void SaveAgain()

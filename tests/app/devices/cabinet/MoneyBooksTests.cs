@@ -89,6 +89,53 @@ public class MoneyBooksTests
         Assert.True(DurableWrites.AllWritten);
     }
 
+    /// <summary>
+    /// A game's first dart takes its credits at once, and the disk gets them on a worker, so that the frame does not wait: a
+    /// power cut before they are written leaves the credits as they were and no record of the charge; once they are written,
+    /// the record follows them to the outbox and leaves the purse.
+    /// </summary>
+    [MachineTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AGamesFirstDartIsChargedOffTheFrameAndAPowerCutBeforeTheWriteChargesNothing(bool cut)
+    {
+        var sandbox = FrontEnd.Boot("coin");
+        sandbox.Api.Vanish();
+        Machine.Press(Key.J, Key.J);
+        FrontEnd.Open01(501, sides: 1);
+        FrontEnd.AwaitGame();
+        var disk = new HeldDisk(Environment.CurrentManagedThreadId);
+        Platform.Provide<IDataFolderFaults>(disk);
+        Machine.Hanging = () => disk.IsHolding ? 1 : 0;
+
+        Machine.Board.Throw("T20");
+        Machine.Step(2);
+        Assert.True(disk.IsHolding);
+        Assert.Equal((0f, 2f), (ZVCoinAcceptor.Balance, OnDisk(EPXProperty.SAVE_COIN)));
+        Assert.Empty(disk.OnMainThread);
+        if (cut)
+        {
+            Machine.Restart(powerCut: true).Run(() =>
+            {
+                disk.Release();
+                Machine.BootToScene(sandbox, online: false);
+                var books = Purse.Load();
+                Assert.Equal((2f, 0f), (books.Paid, books.Spent));
+                Assert.Empty(books.Pending);
+                Assert.DoesNotContain(OutboxFile.Load().Calls, call => call.Api == PXSystemDefine.API_INSERT_COIN);
+            });
+            return;
+        }
+        disk.Release();
+        Machine.Step(4);
+        Assert.Empty(disk.OnMainThread);
+        Assert.Equal((0f, 2f), (OnDisk(EPXProperty.SAVE_COIN), OnDisk(EPXProperty.SAVE_SPENT_CREDITS)));
+        Assert.Empty(Purse.Load().Pending);
+        Assert.Single(OutboxFile.Load().Calls, call => call.Api == PXSystemDefine.API_INSERT_COIN);
+
+        static float OnDisk(string key) => new ZVDataSaveController().GetValue(key, -1f);
+    }
+
     [MachineFact]
     public void ALegChargedIsListedWithItsCreditsAndAPowerCutKeepsTheNewest64()
     {
@@ -107,6 +154,9 @@ public class MoneyBooksTests
         Assert.True(last.IsPaidHere && legs[1].IsPaidHere);
         Assert.False(first.IsPaidHere);
         Assert.False((last with { Competition = "league" }).IsPaidHere);
+
+        // The charges are written while the frames go on.
+        Machine.Step();
 
         // Each machine has its own copy of the types, so the legs are named again there.
         Machine.Restart(powerCut: true).Run(() =>
@@ -144,4 +194,39 @@ public class MoneyBooksTests
             Assert.Empty(books.CardDebits);
         });
     }
+}
+
+/// <summary>
+/// Keeps the worker's first write of the settings waiting until released, and notes the writes of the settings and the outbox
+/// that the main thread makes. A release after a power cut refuses the write, as the disk never got it.
+/// </summary>
+internal sealed class HeldDisk(int mainThread) : IDataFolderFaults
+{
+    private readonly ManualResetEventSlim _released = new();
+    private volatile bool _holding;
+    private volatile bool _held;
+
+    public List<string> OnMainThread { get; } = [];
+
+    public bool IsHolding => _holding;
+
+    public void Release() => _released.Set();
+
+    public Exception? BeforeWriting(string path)
+    {
+        bool isBooks = path.EndsWith("LocalData.xml", StringComparison.Ordinal) || path.EndsWith("localSave.sav", StringComparison.Ordinal);
+        if (isBooks && Environment.CurrentManagedThreadId == mainThread)
+            OnMainThread.Add(path);
+        else if (isBooks && !_held)
+        {
+            (_held, _holding) = (true, true);
+            _released.Wait(Machine.Patience);
+            _holding = false;
+            if (Background.Stopping.IsCancellationRequested)
+                return new IOException("The power was cut.");
+        }
+        return null;
+    }
+
+    public Exception? WhileWriting(string path) => null;
 }

@@ -10,10 +10,13 @@ public static class AtomicFile
         WriteBytes(path, Encoding.UTF8.GetBytes(text), tempPath, ownerOnly);
 
     /// <summary>Writes a temporary file, by default the path with ".tmp" added, and renames it over the file. Makes the folder.</summary>
-    public static void WriteBytes(string path, ReadOnlySpan<byte> bytes, string? tempPath = null, bool ownerOnly = false)
+    public static void WriteBytes(string path, ReadOnlySpan<byte> bytes, string? tempPath = null, bool ownerOnly = false) =>
+        WriteBytes(path, bytes, tempPath, ownerOnly, Platform.Find<IDataFolderFaults>());
+
+    /// <summary>As the other, on a worker, with the data folder's faults found on the main thread.</summary>
+    internal static void WriteBytes(string path, ReadOnlySpan<byte> bytes, string? tempPath, bool ownerOnly, IDataFolderFaults? faults)
     {
         tempPath ??= path + ".tmp";
-        var faults = Platform.Find<IDataFolderFaults>();
         if (faults?.BeforeWriting(path) is { } refusal)
             throw refusal;
         if (Path.GetDirectoryName(path) is { Length: > 0 } folder)

@@ -20,6 +20,10 @@ public static class PXSaveManager
     /// <summary>Saves several texts with one write, and tells whether they reached the disk; if not, none of them is kept.</summary>
     public static bool TrySet(params ReadOnlySpan<(string Key, string Value)> changes) => Store.TrySetData(changes);
 
+    /// <summary>As <see cref="TrySet"/>, written on a worker: the values count at once, and the answer comes in a later frame.</summary>
+    public static void TrySetBehind(Action<bool> written, params ReadOnlySpan<(string Key, string Value)> changes) =>
+        Store.TrySetDataBehind(changes, written);
+
     public static void SetBool(string key, bool newValue) => SetString(key, newValue.ToString());
 
     public static string GetString(string key, string defaultValue = "") => Store.GetValue(key, defaultValue);

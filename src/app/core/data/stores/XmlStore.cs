@@ -35,15 +35,7 @@ public abstract class XmlStore(string xmlTitle) : ILocalSaveService
     public virtual void SetData(ReadOnlySpan<(string Key, string Value)> changes)
     {
         var entries = Load();
-        bool changed = false;
-        foreach (var (key, value) in changes)
-        {
-            if (entries.GetValueOrDefault(key) == value)
-                continue;
-            entries[key] = value;
-            changed = true;
-        }
-        if (changed)
+        if (Apply(entries, changes))
             Save(entries);
     }
 
@@ -54,7 +46,23 @@ public abstract class XmlStore(string xmlTitle) : ILocalSaveService
 
     protected abstract void WriteXml(string xml);
 
-    protected void Save(OrderedDictionary<string, string> entries)
+    protected void Save(OrderedDictionary<string, string> entries) => WriteXml(Xml(entries));
+
+    /// <summary>Puts the changes in the entries, and says whether any was new.</summary>
+    protected static bool Apply(OrderedDictionary<string, string> entries, ReadOnlySpan<(string Key, string Value)> changes)
+    {
+        bool changed = false;
+        foreach (var (key, value) in changes)
+        {
+            if (entries.GetValueOrDefault(key) == value)
+                continue;
+            entries[key] = value;
+            changed = true;
+        }
+        return changed;
+    }
+
+    protected string Xml(OrderedDictionary<string, string> entries)
     {
         var xml = new StringBuilder();
         using (var writer = XmlWriter.Create(xml, Writing))
@@ -64,7 +72,7 @@ public abstract class XmlStore(string xmlTitle) : ILocalSaveService
                 writer.WriteElementString(XmlConvert.EncodeLocalName(key), value);
             writer.WriteEndElement();
         }
-        WriteXml(xml.ToString());
+        return xml.ToString();
     }
 
     /// <summary>Reads entries one by one, so that those before any damage are there when <see cref="XmlException"/> is thrown.</summary>

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Xml;
 
 namespace Zuvo.Core;
@@ -11,6 +12,9 @@ public sealed class ZVDataSaveController : XmlStore
     private const string Declaration = "<?xml version=\"1.0\" encoding=\"UTF-8\" standalone=\"yes\"?>\n";
 
     private OrderedDictionary<string, string>? _kept;
+
+    /// <summary>How many writes have begun.</summary>
+    private int _writes;
     private string? _keptFolder;
 
     public ZVDataSaveController() : base("Local_Data") => (_keptFolder, _kept) = (Platform.DataFolder, Load("Format"));
@@ -38,6 +42,7 @@ public sealed class ZVDataSaveController : XmlStore
     /// <summary>Whether the changes are on disk. A write that failed leaves the file as it was, and what is kept is read again.</summary>
     public bool TrySetData(ReadOnlySpan<(string Key, string Value)> changes)
     {
+        WriteBehind.Flush();
         try
         {
             base.SetData(changes);
@@ -61,6 +66,40 @@ public sealed class ZVDataSaveController : XmlStore
         return true;
     }
 
+    /// <summary>
+    /// Keeps the changes at once and writes them on a worker; <paramref name="written"/> hears in a later frame whether they
+    /// reached the disk. Until then a kill leaves the file as it was. A refusal is met as <see cref="TrySetData"/> meets it.
+    /// </summary>
+    public void TrySetDataBehind(ReadOnlySpan<(string Key, string Value)> changes, Action<bool> written)
+    {
+        (string Key, string Value)[] wanted = changes.ToArray();
+        var entries = Load();
+        Apply(entries, changes);
+
+        // Written even when nothing changed: the same values may still be on their way to the disk.
+        byte[] xml = Encoding.UTF8.GetBytes(Declaration + Xml(entries));
+        int write = ++_writes;
+        WriteBehind.Write([new FileWrite(FilePath, xml), new FileWrite(CopyPath, xml)], refusal =>
+        {
+            if (refusal is null)
+            {
+                // A later write that failed still stands.
+                if (write == _writes)
+                    DurableWrites.Succeeded(DurableWrites.Settings);
+                written(true);
+                return;
+            }
+            HandleXmlError(refusal.Message, "writing");
+            DurableWrites.Failed(DurableWrites.Settings, refusal, TryRewrite);
+
+            // What the disk holds, once nothing else is on its way there.
+            WriteBehind.Flush();
+            _kept = null;
+            var stored = Load();
+            written(Array.TrueForAll(wanted, change => stored.GetValueOrDefault(change.Key) == change.Value));
+        });
+    }
+
     protected override OrderedDictionary<string, string> Load()
     {
         if (_kept is null || !ReferenceEquals(_keptFolder, Platform.DataFolder))
@@ -70,6 +109,8 @@ public sealed class ZVDataSaveController : XmlStore
 
     protected override void WriteXml(string xml)
     {
+        WriteBehind.Wait();
+        _writes++;
         AtomicFile.WriteText(FilePath, Declaration + xml);
         AtomicFile.WriteText(CopyPath, Declaration + xml);
     }

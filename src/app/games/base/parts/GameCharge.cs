@@ -18,7 +18,8 @@ public sealed class GameCharge
     }
 
     /// <param name="leg">The team leg that the charge pays for, which the purse then lists as paid here.</param>
-    public void CheckIsPlay(DartInfo shot, GameSetup setup, Roster players, PaidLeg? leg = null)
+    /// <param name="charged">Told once the charge is on disk.</param>
+    public void CheckIsPlay(DartInfo shot, GameSetup setup, Roster players, PaidLeg? leg = null, Action? charged = null)
     {
         if (_isDeduction || shot.x == PXSystemDefine.MISS_LOCATION || shot.y == PXSystemDefine.MISS_LOCATION)
             return;
@@ -27,7 +28,7 @@ public sealed class GameCharge
         // The charge and its record are saved together, with the credits that a service card paid back already in.
         float credits = setup.RequireCredit - CheckIsServiceCard(setup, players);
         float income = ZVCoinAcceptor.GetAvgPerCoinValue() * credits;
-        ZVCoinAcceptor.Charge(setup.RequireCredit, (PXSystemDefine.API_INSERT_COIN, PXGameTools.CoinLogRecord(income)), leg);
+        ZVCoinAcceptor.Charge(setup.RequireCredit, (PXSystemDefine.API_INSERT_COIN, PXGameTools.CoinLogRecord(income)), leg, charged);
         PXGameTools.CreateLocalLog(
             "Coin",
             PXGameTools.UtcDateStamp + "playGameLog",

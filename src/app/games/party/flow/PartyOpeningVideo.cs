@@ -8,6 +8,12 @@ internal sealed class PartyOpeningVideo
 {
     public const string Address = ZVBundleRootDefine.Root + "Beer/Video/opening_video.mp4";
 
+    /// <summary>
+    /// How long the movie waits before its first frame, while its pieces are painted: the first frame would otherwise wait for
+    /// them, for 70 ms on four busy cores.
+    /// </summary>
+    public const float Lead = 0.1f;
+
     private const float Length = 3.2f;
     private const float Clink = 1.05f;
 
@@ -18,6 +24,9 @@ internal sealed class PartyOpeningVideo
         canvas.Translate(Stage.Width / -2f, Stage.Height / -2f);
         PartyArt.DrawStage(canvas, new SKSize(Stage.Width, Stage.Height));
     }, opaque: true);
+
+    // The light behind the mugs, painted once at its brightest and drawn fainter: a gradient this large is dear in every frame.
+    private readonly Cel _glow = new(1300, 900, canvas => Art.DrawGlow(canvas, Box.Around(Vector2.Zero, 1300, 900), PartyArt.Beer));
 
     private readonly Cel _left = new(420, 500, canvas => DrawMug(canvas, mirrored: false));
     private readonly Cel _right = new(420, 500, canvas => DrawMug(canvas, mirrored: true));
@@ -32,6 +41,7 @@ internal sealed class PartyOpeningVideo
         clip.Preparing = scale =>
         {
             _ground.Prepare(scale);
+            _glow.Prepare(scale);
             _left.Prepare(scale);
             _right.Prepare(scale);
         };
@@ -44,7 +54,7 @@ internal sealed class PartyOpeningVideo
         _ground.Draw(canvas, Stage.Canvas.Center);
         float age = time - Clink;
         float glow = age < 0 ? Share(time, 0, Clink) * 0.4f : 0.4f + (0.6f * Math.Max(0, 1 - (age * 1.5f)));
-        Art.DrawGlow(canvas, Box.Around(middle, 1300, 900), PartyArt.Beer.Faded(glow));
+        _glow.Draw(canvas, middle, alpha: glow);
 
         // The mugs slide in, tilted towards each other, and bounce back a little from the clink.
         float come = Ease.Out(Share(time, 0, Clink));

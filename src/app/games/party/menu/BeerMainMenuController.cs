@@ -40,7 +40,7 @@ public sealed class BeerMainMenuController : Component, IFunGameMenu
         _selecting = false;
         Invoke(OnOpeningEnded, OpeningBackstop);
         if (PXMoviePlayer.Instance is { } movies)
-            movies.PlayVideo(0, PartyOpeningVideo.Address, OnOpeningEnded);
+            movies.PlayVideo(PartyOpeningVideo.Lead, PartyOpeningVideo.Address, OnOpeningEnded);
         else
             OnOpeningEnded();
     }

@@ -34,23 +34,42 @@ public static class Skyline
         }
     }
 
-    /// <summary>Adds the layers, scrolling, to a node; each moves by its speed a second.</summary>
+    /// <summary>
+    /// Adds the layers, scrolling, to a node; each moves by its speed a second. A layer covers only the rows that its towers
+    /// reach: the clear sky above them would be drawn again in every frame for nothing.
+    /// </summary>
     public static void AddTo(Node parent, Box box)
     {
         for (int layer = 0; layer < Layers.Length; layer++)
         {
             int which = layer;
-            var picture = parent.AddChild($"City{layer}", box).Add(new RepeatingPicture
+            float clear = box.Height * (1 - Layers[layer].Height);
+            var rows = new Box(box.X, box.Y + clear, box.Width, box.Height - clear);
+            var picture = parent.AddChild($"City{layer}", rows).Add(new RepeatingPicture
             {
-                Texture = Texture.Paint(1920, (int)box.Height, (canvas, size) => Draw(canvas, size, which)),
+                Texture = Texture.Paint(1920, (int)MathF.Ceiling(rows.Height), (canvas, size) =>
+                {
+                    canvas.Translate(0, -clear);
+                    Draw(canvas, new SKSize(size.Width, box.Height), which);
+                }),
             });
             picture.Node.Add(new CityScroller(picture, Layers[layer].Speed * 0.05f));
         }
     }
 }
 
-/// <summary>Scrolls one skyline layer for as long as it shows.</summary>
+/// <summary>
+/// Scrolls one skyline layer for as long as it shows, in whole pixels: a layer that has not moved by a pixel since the last
+/// frame keeps its picture, and that frame draws none of it.
+/// </summary>
 public sealed class CityScroller(RepeatingPicture picture, float perSecond) : Component
 {
-    protected override void OnUpdate() => picture.Scroll(new Vector2(perSecond * Time.Delta, 0));
+    private float _travelled;
+
+    protected override void OnUpdate()
+    {
+        float pixels = Math.Max(1, picture.Node.Size.X);
+        _travelled = (_travelled + (perSecond * Time.Delta)) % 1;
+        picture.Uv = picture.Uv with { X = MathF.Round(_travelled * pixels) / pixels % 1 };
+    }
 }

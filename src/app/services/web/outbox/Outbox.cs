@@ -50,6 +50,12 @@ internal sealed partial class Outbox(OutboxPolicy policy)
 
     private double _restUntil;
 
+    /// <summary>Writes handed to the worker whose outcome has not come back: until then nothing is sent.</summary>
+    private int _unwritten;
+
+    /// <summary>How many writes have begun.</summary>
+    private int _writes;
+
     public int Count => _calls.Count;
 
     /// <summary>Reads the stored calls, unless done already. They are older than any added meanwhile, but go behind one in flight.</summary>
@@ -81,6 +87,43 @@ internal sealed partial class Outbox(OutboxPolicy policy)
         _awake |= !_awaitingServer;
     }
 
+    /// <summary>
+    /// As <see cref="Add"/> for calls whose senders keep them safe until <paramref name="written"/> says that they are on disk, such
+    /// as the purse: the file is written on a worker, and no call goes out before it is.
+    /// </summary>
+    public void AddBehind(IEnumerable<OutboxCall> calls, Action<bool> written)
+    {
+        Load();
+        _calls.AddRange(calls);
+        _awake |= !_awaitingServer;
+        if (policy.Contents(_calls) is not { } file)
+        {
+            Save();
+            written(!DurableWrites.Failing.Contains(policy.Name));
+            return;
+        }
+        _unwritten++;
+        int write = ++_writes;
+        WriteBehind.Write([file], refusal =>
+        {
+            _unwritten--;
+            if (refusal is null)
+            {
+                // A later write that failed still stands.
+                if (write == _writes)
+                    DurableWrites.Succeeded(policy.Name);
+                written(true);
+                return;
+            }
+            Log.Error($"Cannot store the {policy.Name}: {refusal.Message}");
+            DurableWrites.Failed(policy.Name, "the disk refused it", Save);
+            written(false);
+        });
+    }
+
+    /// <summary>Whether every call here is on disk as far as this outbox knows: none waits for the worker, and the last write held.</summary>
+    public bool IsWritten => _unwritten == 0 && !DurableWrites.Failing.Contains(policy.Name);
+
     /// <summary>Whether the call waits here, the stored calls included.</summary>
     public bool Holds(OutboxCall call)
     {
@@ -105,8 +148,10 @@ internal sealed partial class Outbox(OutboxPolicy policy)
     /// <summary>Writes the list as it is. Until the stored calls have been read, nothing is written over them.</summary>
     public void Save()
     {
+        WriteBehind.Flush();
         if (!Load())
             return;
+        _writes++;
         if (UseDisk("store", () => policy.Save(_calls)))
             DurableWrites.Succeeded(policy.Name);
         else
@@ -120,7 +165,7 @@ internal sealed partial class Outbox(OutboxPolicy policy)
         if (policy.StartDelay > 0)
             yield return Wait.Seconds(policy.StartDelay);
         var due = Wait.Until(() =>
-            _awake && _current is null && _calls.Count > 0 && PXNetworkMonitor.IsNetworkAvailable && Time.Now >= _restUntil);
+            _awake && _current is null && _calls.Count > 0 && _unwritten == 0 && PXNetworkMonitor.IsNetworkAvailable && Time.Now >= _restUntil);
         while (true)
         {
             yield return due;

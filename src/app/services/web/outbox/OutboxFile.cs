@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Zuvo.Services;
 
 /// <summary>
@@ -32,8 +34,12 @@ internal static class OutboxFile
     public static void Save(IReadOnlyList<OutboxCall> calls)
     {
         if (calls.Count > 0 || File.Exists(SaveFile))
-            AtomicFile.WriteText(SaveFile, string.Concat(calls.Select(Line)), TempFile);
+            AtomicFile.WriteText(SaveFile, Text(calls), TempFile);
     }
+
+    public static FileWrite Contents(IReadOnlyList<OutboxCall> calls) => new(SaveFile, Encoding.UTF8.GetBytes(Text(calls)), TempFile);
+
+    private static string Text(IReadOnlyList<OutboxCall> calls) => string.Concat(calls.Select(Line));
 
     /// <summary>Deletes the files, the calls set aside among them; throws when the disk refuses.</summary>
     public static void Delete() => Array.ForEach([TempFile, SaveFile, AsideFile], File.Delete);

@@ -41,4 +41,7 @@ internal abstract class OutboxPolicy
 
     /// <summary>Replaces the stored calls as a whole. Throws when the disk refuses.</summary>
     public abstract void Save(IReadOnlyList<OutboxCall> calls);
+
+    /// <summary>The file that <see cref="Save"/> would write, for a worker to write; null where it must be written at once.</summary>
+    public virtual FileWrite? Contents(IReadOnlyList<OutboxCall> calls) => null;
 }

@@ -13,6 +13,13 @@ public sealed class PXLocalSaveManager : IPXSingleton<PXLocalSaveManager>, IServ
     public void Add(string api, params IReadOnlyList<object?>? args) =>
         _outbox.Add(new OutboxCall(api, [.. (args ?? []).Select(PXGameTools.GetArgumentText)]));
 
+    /// <summary>Keeps records whose sender holds them safe until <paramref name="written"/> says that they are on disk.</summary>
+    public void AddBehind(IEnumerable<string[]> records, Action<bool> written) =>
+        _outbox.AddBehind(records.Select(record => new OutboxCall(record[0], record[1..])), written);
+
+    /// <summary>No record waits for the worker, and the last write held.</summary>
+    public bool IsWritten => _outbox.IsWritten;
+
     public void ClearData() => _outbox.Clear();
 
     public int GetLocalDataCount() => _outbox.Count;
@@ -33,6 +40,9 @@ public sealed class PXLocalSaveManager : IPXSingleton<PXLocalSaveManager>, IServ
     }
 
     protected override void Finish() => ZVEventManager.UnregisterEvent(this);
+
+    /// <summary>What waits for the disk, the credits and records of a charge among it, is written before the program ends.</summary>
+    protected override void OnApplicationQuit() => WriteBehind.Flush();
 
     private IEnumerator<Wait> MainCoroutine() => _outbox.Run();
 
@@ -59,5 +69,7 @@ public sealed class PXLocalSaveManager : IPXSingleton<PXLocalSaveManager>, IServ
         public override (List<OutboxCall> Calls, List<string> Unreadable) Load() => OutboxFile.Load();
 
         public override void Save(IReadOnlyList<OutboxCall> calls) => OutboxFile.Save(calls);
+
+        public override FileWrite? Contents(IReadOnlyList<OutboxCall> calls) => OutboxFile.Contents(calls);
     }
 }

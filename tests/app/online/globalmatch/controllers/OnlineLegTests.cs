@@ -45,8 +45,10 @@ public class OnlineLegTests
         Assert.Equal((0, 0, 441), (sentAtCharge.Count, chargedAway, Remaining(legs.B, 0)));
         Assert.True(legs.A.IsDeduction && legs.B.IsDeduction);
 
-        // The next frame writes each machine's charge, once.
+        // The next frame charges each machine, once, and the charge counts once it is on disk.
         legs.Turn("T20", "S5");
+        Assert.Empty(sentAtCharge);
+        Machine.Step(2);
         Assert.Equal([3], sentAtCharge);
         Assert.Equal(1, chargedAway);
     }

@@ -293,7 +293,8 @@ public sealed partial class OnlineLeg
     /// <summary>
     /// Charges the leg once, on its first dart that landed on the board, unless it was paid before it opened. A leg that the
     /// purse lists counts its replayed darts here too: a machine whose leg was rebuilt before any dart reached it has not paid.
-    /// The charge is written to disk after the frame that shows the dart, so that the dart is not held up by the disk.
+    /// The charge is taken after the frame that shows the dart, and written on a worker; the leg counts as charged here (and
+    /// tells the server so) once it is on disk.
     /// </summary>
     private void CheckIsPlay(DartInfo dart)
     {
@@ -305,11 +306,7 @@ public sealed partial class OnlineLeg
             ZVDebuger.Log("The leg was paid before; its first dart charges nothing.");
             return;
         }
-        _timer.AfterFrame(() =>
-        {
-            _charge.CheckIsPlay(dart, Setup.Game, Setup.Players, Setup.PaidLeg);
-            Charged?.Invoke();
-        });
+        _timer.AfterFrame(() => _charge.CheckIsPlay(dart, Setup.Game, Setup.Players, Setup.PaidLeg, () => Charged?.Invoke()));
     }
 
     private static DartInfo Fill(DartInfo dart, PXDartEventArgs shot)
