@@ -34,8 +34,9 @@ public class ImageStreamingTests
             StepUntil(() => LoopbackCameras.ColourOf(shown.Board!.Texture) is { } colour && Near(colour, SKColors.Yellow));
         other.Run(() =>
             StepUntil(() => LoopbackCameras.ColourOf(Manager().OpponentTexture) is { } colour && Near(colour, SKColors.Red)));
+        // The board's picture comes on its own stream, and may come a little after the player's.
         if (useNewStreaming)
-            Assert.True(other.Get(() => Manager().OpponentDartboardTexture!.Width) > 0);
+            other.Run(() => StepUntil(() => Manager().OpponentDartboardTexture is { Width: > 0 }));
         StepUntil(() => manager.IsP2P == direct && other.Get(() => Manager().IsP2P) == direct);
 
         // Through the relay or not, what comes after the switch still arrives.

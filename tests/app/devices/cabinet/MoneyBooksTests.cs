@@ -127,7 +127,8 @@ public class MoneyBooksTests
             return;
         }
         disk.Release();
-        Machine.Step(4);
+        // Three writes in turn, each heard back in a frame, behind whatever else the workers have in hand.
+        Machine.WaitUntil(() => OnDisk(EPXProperty.SAVE_COIN) == 0f && !Purse.Load().Pending.Any());
         Assert.Empty(disk.OnMainThread);
         Assert.Equal((0f, 2f), (OnDisk(EPXProperty.SAVE_COIN), OnDisk(EPXProperty.SAVE_SPENT_CREDITS)));
         Assert.Empty(Purse.Load().Pending);
