@@ -8,8 +8,9 @@ public sealed class PXDownloadSceneManager(Label labelVersion, ZVAssetsDownloade
     private static ZuvoHomeAppVersionChecker VersionChecker => ZodoRovavGameCore.RequireSystem<ZuvoHomeAppVersionChecker>();
 
     /// <summary>
-    /// Starts the systems a group a frame, and loads the game manager's scene in the frame after: in one frame together they
-    /// held the download screen for up to 75 ms.
+    /// Starts the systems a group a frame, reads the words again in the next frame, since the downloads may have brought new
+    /// ones, and loads the game manager's scene in the frame after. In one frame together they held the download screen for up
+    /// to 75 ms.
     /// </summary>
     public static void OnComplete() => Tasks.Run(StartSystemsThenLoad());
 
@@ -17,6 +18,8 @@ public sealed class PXDownloadSceneManager(Label labelVersion, ZVAssetsDownloade
     {
         while (ZodoRovavGameCore.InitNextSystems(CoreNode.BeginsGroup))
             yield return Wait.NextFrame;
+        yield return Wait.NextFrame;
+        PXLocalizationManager.ReadWords();
         yield return Wait.NextFrame;
         Scenes.Load(GameManagerScene.Address);
     }

@@ -53,6 +53,12 @@ public sealed class PXLocalizationManager(WordTable? wordTable) : IPXSingleton<P
         return text ?? id;
     }
 
+    /// <summary>
+    /// Reads the word table again, ahead of the next manager: what the catalogue keeps is read once, until a download
+    /// replaces its files.
+    /// </summary>
+    public static void ReadWords() => _table = Catalog.Load<WordTable>(ZVBundleRootDefine.word_table_assets_name);
+
     protected override void Init()
     {
         // Downloaded word files may have arrived since the table was last read.
