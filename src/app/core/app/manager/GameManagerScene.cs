@@ -48,23 +48,7 @@ public static class GameManagerScene
         ZVVisionFailedController.AddTo(root, VisionFailureDepth);
         DiskNotice.AddTo(root, DiskFailureDepth);
         var loading = LoadingImageView.AddTo(root, LoadingDepth);
-        root.Add(new PXGameManager(sceneRoot, loading) { Onboarding = next => Onboard(onboarding, next) });
-    }
-
-    /// <summary>The steps before the game menu.</summary>
-    private static void Onboard(Node pages, Action enterGameMenu)
-    {
-        var flow = ZuvoHomeMainController.AddTo(pages);
-        flow.OnEnterGameMenu = enterGameMenu;
-        flow.Init();
-
-        // Building the steps' pages takes 15 to 30 ms, and painting the first of them as much again: it opens in the next frame.
-        flow.StartTask(OpenInNextFrame(flow));
-
-        static IEnumerator<Wait> OpenInNextFrame(ZuvoHomeMainController flow)
-        {
-            yield return Wait.NextFrame;
-            flow.Open();
-        }
+        var manager = root.Add(new PXGameManager(sceneRoot, loading));
+        manager.Onboarding = next => manager.StartTask(ZuvoHomeMainController.AddOverFrames(onboarding, next));
     }
 }
