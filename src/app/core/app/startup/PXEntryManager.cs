@@ -53,8 +53,11 @@ public sealed class PXEntryManager : Component
     private static void CountStart()
     {
         var counters = TakeCounterFile();
-        PXSaveManager.SetInt(EPXProperty.MACHINE_TURN_ON_COUNT, Count("TurnOn", EPXProperty.MACHINE_TURN_ON_COUNT) + 1);
-        PXSaveManager.SetInt(EPXProperty.MACHINE_TURN_OFF_COUNT, Count("TurnOff", EPXProperty.MACHINE_TURN_OFF_COUNT));
+
+        // Both in one write, since each write waits for the disk, and this one is before the first picture.
+        PXSaveManager.TrySet(
+            (EPXProperty.MACHINE_TURN_ON_COUNT, (Count("TurnOn", EPXProperty.MACHINE_TURN_ON_COUNT) + 1).ToString(CultureInfo.InvariantCulture)),
+            (EPXProperty.MACHINE_TURN_OFF_COUNT, Count("TurnOff", EPXProperty.MACHINE_TURN_OFF_COUNT).ToString(CultureInfo.InvariantCulture)));
 
         int Count(string element, string key) =>
             int.TryParse(counters?.Element(element)?.Value, out int count) ? count : PXSaveManager.GetInt(key);
