@@ -26,8 +26,13 @@ public sealed class PXEntryManager : Component
         CountStart();
         RemoveOldAdverts();
 
-        // The game tables' first use, which is the player's login by the stored token, took 15 ms of that reply's frame.
-        Background.Run(static () => RuntimeHelpers.RunClassConstructor(typeof(ZVGameDefine).TypeHandle));
+        // The game tables' first use, which is the player's login by the stored token, took 15 ms of that reply's frame, and the
+        // onboarding's tables, such as the nations of the registration page, a fifth of that page's.
+        Background.Run(static () =>
+        {
+            RuntimeHelpers.RunClassConstructor(typeof(ZVGameDefine).TypeHandle);
+            RuntimeHelpers.RunClassConstructor(typeof(ZuvoHomeDefinition).TypeHandle);
+        });
     }
 
     protected override void OnCreated()
