@@ -159,9 +159,12 @@ public sealed class ZuvoHomeMainController : Component
             yield return Wait.NextFrame;
         }
 
-        // The login's reply, with its writes to the disk, took this frame's time; the menu is built in the next.
+        // The login's reply, with its writes to the disk, took this frame's time; the menu is built in the next, and shown in
+        // the one after.
         if (waited)
             yield return Wait.NextFrame;
+        PXGameManager.Instance?.PrepareGameMenu();
+        yield return Wait.NextFrame;
 
         // A login that some other call set off has made the retry needless.
         if (_loginFailed)
