@@ -8,9 +8,9 @@ public sealed class PXDownloadSceneManager(Label labelVersion, ZVAssetsDownloade
     private static ZuvoHomeAppVersionChecker VersionChecker => ZodoRovavGameCore.RequireSystem<ZuvoHomeAppVersionChecker>();
 
     /// <summary>
-    /// Starts the systems a group a frame, reads the words again in the next frame, since the downloads may have brought new
-    /// ones, and loads the game manager's scene in the frame after. In one frame together they held the download screen for up
-    /// to 75 ms.
+    /// Starts the systems a group a frame, has a worker read the words again, since the downloads may have brought new ones,
+    /// and loads the game manager's scene once they are read. In one frame together they held the download screen for up to
+    /// 75 ms.
     /// </summary>
     public static void OnComplete() => Tasks.Run(StartSystemsThenLoad());
 
@@ -18,9 +18,7 @@ public sealed class PXDownloadSceneManager(Label labelVersion, ZVAssetsDownloade
     {
         while (ZodoRovavGameCore.InitNextSystems(CoreNode.BeginsGroup))
             yield return Wait.NextFrame;
-        yield return Wait.NextFrame;
-        PXLocalizationManager.ReadWords();
-        yield return Wait.NextFrame;
+        yield return Wait.For(PXLocalizationManager.ReadWordsAside());
         Scenes.Load(GameManagerScene.Address);
     }
 
