@@ -12,6 +12,10 @@ internal sealed class Host : IDisposable
     {
         NativeHeap.Tune();
         UseDataFolder(options.DataFolder);
+
+        // Reading the program's templates and the content folder's names takes as long as opening the window and finding the
+        // devices, and neither needs the other, so they are done side by side; nothing reads the catalogue before it is full.
+        var catalog = Task.Run(static () => ZuvoApplication.FillCatalog(FindContentFolder()));
         Window = new GameWindow(options);
         Platform.Provide<IAudioDevice>(_audio);
         if (options.Fullscreen)
@@ -24,7 +28,7 @@ internal sealed class Host : IDisposable
             Platform.Provide<ISecretKeyring>(new SecretServiceKeyring(session));
         string bridge = AppSettings.Get("bluetooth.bridge");
         Platform.Provide<IBluetoothCentral>(bridge.Length > 0 ? new BridgeCentral(bridge) : _adapter);
-        ZuvoApplication.FillCatalog(FindContentFolder());
+        catalog.GetAwaiter().GetResult();
     }
 
     public GameWindow Window { get; }

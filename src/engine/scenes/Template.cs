@@ -8,9 +8,19 @@ public sealed class Template(string name, Action<Node> build)
     /// <summary>Builds a copy below the parent, or in the current scene. Its active components are created before this returns.</summary>
     public Node Instantiate(Node? parent = null)
     {
+        var root = Build();
+        root.SetParent(parent ?? Stage.Root);
+        return root;
+    }
+
+    /// <summary>
+    /// Builds a copy that belongs to no scene yet: none of its components is created until it is given a parent. A screen that
+    /// is costly to build can be built a frame before it shows.
+    /// </summary>
+    public Node Build()
+    {
         var root = new Node(Name + "(Clone)") { Box = Stage.Canvas };
         build(root);
-        root.SetParent(parent ?? Stage.Root);
         return root;
     }
 

@@ -26,14 +26,29 @@ public sealed class GameSystemManager
         Log.Info("AddSystems");
     }
 
+    /// <summary>Starts every collected system that has not started yet, in order.</summary>
     public void StartInitialSystem()
     {
-        Log.Info("------------Start init systems");
-        if (_started)
-            return;
-        _started = true;
-        while (_waiting.TryDequeue(out var system))
+        while (StartNextGroup(static _ => false))
         {
+        }
+    }
+
+    /// <summary>
+    /// Starts the next collected systems in order, up to the next one that <paramref name="beginsGroup"/> picks out, and says
+    /// whether any are left. Systems that must see one another start, such as a device and the one that waits for its first
+    /// report, belong in one group.
+    /// </summary>
+    public bool StartNextGroup(Func<IGameSystemMono, bool> beginsGroup)
+    {
+        if (!_started)
+            Log.Info("------------Start init systems");
+        _started = true;
+        int taken = 0;
+        while (_waiting.TryPeek(out var system) && (taken == 0 || !beginsGroup(system)))
+        {
+            _waiting.Dequeue();
+            taken++;
             if (system.IsDoomed)
                 continue;
             Log.Info($"Init system : {system.GetType().Name}");
@@ -41,7 +56,9 @@ public sealed class GameSystemManager
             // One system that fails must not keep the others from starting.
             Log.Guard(system.StartGameSystem);
         }
-        Log.Info("------------Init systems done");
+        if (taken > 0 && _waiting.Count == 0)
+            Log.Info("------------Init systems done");
+        return _waiting.Count > 0;
     }
 
     public void AddSystem<T>() where T : IGameSystemMono, new()

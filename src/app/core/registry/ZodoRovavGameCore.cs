@@ -10,6 +10,9 @@ public sealed class ZodoRovavGameCore : Component
     /// <summary>Starts every collected system once, in the order of the core node's components.</summary>
     public static void InitGameSystems() => Manager.StartInitialSystem();
 
+    /// <summary>Starts the next group of collected systems, as <see cref="GameSystemManager.StartNextGroup"/> does.</summary>
+    public static bool InitNextSystems(Func<IGameSystemMono, bool> beginsGroup) => Manager.StartNextGroup(beginsGroup);
+
     /// <summary>The system of a type; null while there is no core. Its absence from a core is logged as an error.</summary>
     public static T? GetSystem<T>() where T : class => _manager?.GetSystem<T>();
 

@@ -13,13 +13,15 @@ public sealed class ZuvoHomeMainController : Component
     private readonly Label _labelVersion;
     private bool _loginFailed;
 
-    private ZuvoHomeMainController(Node pages)
+    private ZuvoHomeMainController(
+        Node pages,
+        ZuvoHomeSelectLanguageController language,
+        ZuvoHomePlayerLoginController login,
+        ZuvoHomePlayerRegisterController register,
+        ZuvoHomeBluetoothController pairing,
+        ZuvoHomeVisionController vision)
     {
-        _language = ZuvoHomeSelectLanguageController.AddTo(pages);
-        _login = ZuvoHomePlayerLoginController.AddTo(pages);
-        _register = ZuvoHomePlayerRegisterController.AddTo(pages);
-        _pairing = ZuvoHomeBluetoothController.AddTo(pages);
-        _vision = ZuvoHomeVisionController.AddTo(pages);
+        (_language, _login, _register, _pairing, _vision) = (language, login, register, pairing, vision);
         // In the top bar, left of the credits: the bottom corner is where the pages have their buttons.
         _labelVersion = pages.AddLabel(new Box(940, 50, 560, 36), "", Styles.Small.Right().In(Palette.Dim.Faded(0.7f)));
     }
@@ -29,7 +31,47 @@ public sealed class ZuvoHomeMainController : Component
     private static ZVMachineManager MachineManager => ZodoRovavGameCore.RequireSystem<ZVMachineManager>();
 
     /// <summary>Adds the flow and its pages. The parent must outlast the screens, since the vision step stays at work.</summary>
-    public static ZuvoHomeMainController AddTo(Node parent) => parent.Add(new ZuvoHomeMainController(parent));
+    public static ZuvoHomeMainController AddTo(Node parent)
+    {
+        ZuvoHomeMainController? flow = null;
+        foreach (var _ in Build(parent, built => flow = built))
+        {
+        }
+        return flow!;
+    }
+
+    /// <summary>
+    /// Adds the flow as <see cref="AddTo"/> does, but builds a page a frame, since together they held one frame for 15 to 30 ms;
+    /// the flow then starts, and opens its first page in the frame after. The pages stay out of sight until the flow has
+    /// closed them all.
+    /// </summary>
+    public static IEnumerator<Wait> AddOverFrames(Node parent, Action enterGameMenu)
+    {
+        parent.Active = false;
+        ZuvoHomeMainController? flow = null;
+        foreach (var wait in Build(parent, built => flow = built))
+            yield return wait;
+        parent.Active = true;
+        flow!.OnEnterGameMenu = enterGameMenu;
+        flow.Init();
+        yield return Wait.NextFrame;
+        flow.Open();
+    }
+
+    /// <summary>The pages one by one, a wait between two, and then the flow.</summary>
+    private static IEnumerable<Wait> Build(Node pages, Action<ZuvoHomeMainController> built)
+    {
+        var language = ZuvoHomeSelectLanguageController.AddTo(pages);
+        yield return Wait.NextFrame;
+        var login = ZuvoHomePlayerLoginController.AddTo(pages);
+        yield return Wait.NextFrame;
+        var register = ZuvoHomePlayerRegisterController.AddTo(pages);
+        yield return Wait.NextFrame;
+        var pairing = ZuvoHomeBluetoothController.AddTo(pages);
+        yield return Wait.NextFrame;
+        var vision = ZuvoHomeVisionController.AddTo(pages);
+        built(pages.Add(new ZuvoHomeMainController(pages, language, login, register, pairing, vision)));
+    }
 
     public void Init()
     {
@@ -117,9 +159,12 @@ public sealed class ZuvoHomeMainController : Component
             yield return Wait.NextFrame;
         }
 
-        // The login's reply, with its writes to the disk, took this frame's time; the menu is built in the next.
+        // The login's reply, with its writes to the disk, took this frame's time; the menu is built in the next, and shown in
+        // the one after.
         if (waited)
             yield return Wait.NextFrame;
+        PXGameManager.Instance?.PrepareGameMenu();
+        yield return Wait.NextFrame;
 
         // A login that some other call set off has made the retry needless.
         if (_loginFailed)

@@ -31,11 +31,17 @@ public sealed class WordTable
     public IReadOnlyList<WordData> Words => _wordData;
 
     /// <summary>Merges the word files whose names begin with the prefix. What cannot be read is logged and left out.</summary>
-    public static WordTable Read(string namePrefix = "")
+    public static WordTable Read(string namePrefix = "") => Read(FilesOf(namePrefix));
+
+    /// <summary>The word files whose names begin with the prefix, as the catalogue lists them now.</summary>
+    public static ContentFile[] FilesOf(string namePrefix = "") =>
+        [.. Catalog.Files(Folder + namePrefix).Where(file => file.Address.EndsWith(".tsv", StringComparison.OrdinalIgnoreCase))];
+
+    /// <summary>Merges these word files, on any thread. What cannot be read is logged and left out.</summary>
+    public static WordTable Read(IEnumerable<ContentFile> files)
     {
         WordTable table = new();
-        var files = Catalog.Files(Folder + namePrefix);
-        foreach (var file in files.Where(file => file.Address.EndsWith(".tsv", StringComparison.OrdinalIgnoreCase)))
+        foreach (var file in files)
         {
             try
             {

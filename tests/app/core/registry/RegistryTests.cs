@@ -21,6 +21,22 @@ public class RegistryTests
     }
 
     [MachineFact]
+    public void SystemsStartAGroupACallInOrderAndTheRestAllAtOnce()
+    {
+        StartCore(new First(), new Second(), new Third(), new First());
+        static bool BeginsGroup(IGameSystemMono system) => system is Second or Third;
+
+        Assert.True(ZodoRovavGameCore.InitNextSystems(BeginsGroup));
+        Assert.Equal(["start First"], Calls);
+        Assert.True(ZodoRovavGameCore.InitNextSystems(BeginsGroup));
+        Assert.Equal(["start First", "start Second"], Calls);
+        ZodoRovavGameCore.InitGameSystems();
+        Assert.False(ZodoRovavGameCore.InitNextSystems(BeginsGroup));
+
+        Assert.Equal(["start First", "start Second", "start Third"], Calls);
+    }
+
+    [MachineFact]
     public void SystemsComeAndGoAtRunTime()
     {
         StartCore(new Second());

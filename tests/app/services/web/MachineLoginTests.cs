@@ -65,6 +65,31 @@ public sealed class MachineLoginTests
     }
 
     [MachineFact]
+    public void NewMachineAndGameSettingsGoToTheDiskInOneWrite()
+    {
+        var api = StartOnline().Get<MachineApi>();
+
+        // A read-only disk counts the writes that are tried, and each of them waits for the disk. The refused store is tried
+        // again a second later, so the count is taken as soon as the reply is in.
+        var disk = FaultyDisk.Install();
+        disk.Now = FaultyDisk.State.ReadOnly;
+        Machine.Expect("writing");
+        int RefusedFor(int rounds, bool free)
+        {
+            int before = disk.Refused;
+            api.Machine["freeToPlay"] = free;
+            api.Game((int)ZVGameType.GAME501)["maxRounds"] = rounds;
+            MachineManager.GetMachineInfo();
+            Machine.WaitUntil(() => MachineManager.GetMaxRound((int)ZVGameType.GAME501) == rounds);
+            return disk.Refused - before;
+        }
+
+        int games = RefusedFor(rounds: 9, free: true);
+        Assert.Equal(games, RefusedFor(rounds: 10, free: false));
+        Assert.True(games > 0);
+    }
+
+    [MachineFact]
     public void ALoginReplyWithoutAUsableIdLeavesTheMachineItsOwn()
     {
         var sandbox = StartOnline();

@@ -39,8 +39,8 @@ public static class GameManagerScene
         PXScrollingTextManager.AddTo(root, new Box(0, 0, Stage.Width, 132), BannerDepth);
         ChargeByHourController.AddTo(root, HourlyChargeDepth);
         PXNetworkMonitor.AddTo(root);
-        HomeDialogs.AddTo(root);
-        PopupOption.AddTo(root);
+        var homeDialogs = root.AddChild(nameof(HomeDialogs));
+        var popups = root.AddChild("Popups");
         ZVUILoading.AddTo(root, WaitingDepth);
         ZVSystemMessage.AddTo(root, MessageDepth);
         ZVPushController.AddTo(root, PushDepth);
@@ -48,23 +48,16 @@ public static class GameManagerScene
         ZVVisionFailedController.AddTo(root, VisionFailureDepth);
         DiskNotice.AddTo(root, DiskFailureDepth);
         var loading = LoadingImageView.AddTo(root, LoadingDepth);
-        root.Add(new PXGameManager(sceneRoot, loading) { Onboarding = next => Onboard(onboarding, next) });
-    }
-
-    /// <summary>The steps before the game menu.</summary>
-    private static void Onboard(Node pages, Action enterGameMenu)
-    {
-        var flow = ZuvoHomeMainController.AddTo(pages);
-        flow.OnEnterGameMenu = enterGameMenu;
-        flow.Init();
-
-        // Building the steps' pages takes 15 to 30 ms, and painting the first of them as much again: it opens in the next frame.
-        flow.StartTask(OpenInNextFrame(flow));
-
-        static IEnumerator<Wait> OpenInNextFrame(ZuvoHomeMainController flow)
+        // Nothing opens these dialogs before the onboarding's first page, so they are built in the frame after the scene's, in
+        // their places among the layers: with them, the scene's frame took up to 25 ms.
+        Tasks.After(Wait.NextFrame, () =>
         {
-            yield return Wait.NextFrame;
-            flow.Open();
-        }
+            if (homeDialogs.IsDestroyed)
+                return;
+            HomeDialogs.AddTo(homeDialogs);
+            PopupOption.AddTo(popups);
+        });
+        var manager = root.Add(new PXGameManager(sceneRoot, loading));
+        manager.Onboarding = next => manager.StartTask(ZuvoHomeMainController.AddOverFrames(onboarding, next));
     }
 }

@@ -6,6 +6,7 @@ public sealed class PXGameManager(Node sceneRoot, LoadingImageView loadingImageV
     private const int MachineInfoSeconds = 30;
 
     private Node? _gameMenuInstance;
+    private Node? _preparedMenu;
 
     public Node SceneRoot { get; } = sceneRoot;
 
@@ -52,10 +53,23 @@ public sealed class PXGameManager(Node sceneRoot, LoadingImageView loadingImageV
         Tasks.Run(Every(MachineInfoSeconds, static () => ZodoRovavGameCore.GetSystem<ZVMachineManager>()?.GetMachineInfo()));
     }
 
+    /// <summary>
+    /// Builds the menu out of sight, so that the frame that first shows it only puts it in place: together they took up to
+    /// 25 ms of one frame.
+    /// </summary>
+    public void PrepareGameMenu()
+    {
+        if (_gameMenuInstance is not { IsDoomed: false, IsDestroyed: false })
+            _preparedMenu ??= Catalog.Load<Template>(ZVBundleRootDefine.game_menu_assets_name)?.Build();
+    }
+
     public void CreateGameMenu()
     {
         if (_gameMenuInstance is not { IsDoomed: false, IsDestroyed: false })
-            _gameMenuInstance = Instantiate(ZVBundleRootDefine.game_menu_assets_name);
+        {
+            _preparedMenu?.SetParent(SceneRoot);
+            (_gameMenuInstance, _preparedMenu) = (_preparedMenu ?? Instantiate(ZVBundleRootDefine.game_menu_assets_name), null);
+        }
         if (_gameMenuInstance is null)
             return;
         _gameMenuInstance.Active = true;

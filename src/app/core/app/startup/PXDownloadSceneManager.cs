@@ -8,13 +8,18 @@ public sealed class PXDownloadSceneManager(Label labelVersion, ZVAssetsDownloade
     private static ZuvoHomeAppVersionChecker VersionChecker => ZodoRovavGameCore.RequireSystem<ZuvoHomeAppVersionChecker>();
 
     /// <summary>
-    /// Starts the systems, and loads the game manager's scene in the frame after: each takes 20 to 50 ms, and in one frame
-    /// together they held the download screen for up to 75 ms.
+    /// Starts the systems a group a frame, has a worker read the words again, since the downloads may have brought new ones,
+    /// and loads the game manager's scene once they are read. In one frame together they held the download screen for up to
+    /// 75 ms.
     /// </summary>
-    public static void OnComplete()
+    public static void OnComplete() => Tasks.Run(StartSystemsThenLoad());
+
+    private static IEnumerator<Wait> StartSystemsThenLoad()
     {
-        ZodoRovavGameCore.InitGameSystems();
-        Tasks.After(Wait.NextFrame, static () => Scenes.Load(GameManagerScene.Address));
+        while (ZodoRovavGameCore.InitNextSystems(CoreNode.BeginsGroup))
+            yield return Wait.NextFrame;
+        yield return Wait.For(PXLocalizationManager.ReadWordsAside());
+        Scenes.Load(GameManagerScene.Address);
     }
 
     public void InitData()

@@ -26,8 +26,13 @@ public sealed class PXEntryManager : Component
         CountStart();
         RemoveOldAdverts();
 
-        // The game tables' first use, which is the player's login by the stored token, took 15 ms of that reply's frame.
-        Background.Run(static () => RuntimeHelpers.RunClassConstructor(typeof(ZVGameDefine).TypeHandle));
+        // The game tables' first use, which is the player's login by the stored token, took 15 ms of that reply's frame, and the
+        // onboarding's tables, such as the nations of the registration page, a fifth of that page's.
+        Background.Run(static () =>
+        {
+            RuntimeHelpers.RunClassConstructor(typeof(ZVGameDefine).TypeHandle);
+            RuntimeHelpers.RunClassConstructor(typeof(ZuvoHomeDefinition).TypeHandle);
+        });
     }
 
     protected override void OnCreated()
@@ -53,8 +58,11 @@ public sealed class PXEntryManager : Component
     private static void CountStart()
     {
         var counters = TakeCounterFile();
-        PXSaveManager.SetInt(EPXProperty.MACHINE_TURN_ON_COUNT, Count("TurnOn", EPXProperty.MACHINE_TURN_ON_COUNT) + 1);
-        PXSaveManager.SetInt(EPXProperty.MACHINE_TURN_OFF_COUNT, Count("TurnOff", EPXProperty.MACHINE_TURN_OFF_COUNT));
+
+        // Both in one write, since each write waits for the disk, and this one is before the first picture.
+        PXSaveManager.TrySet(
+            (EPXProperty.MACHINE_TURN_ON_COUNT, (Count("TurnOn", EPXProperty.MACHINE_TURN_ON_COUNT) + 1).ToString(CultureInfo.InvariantCulture)),
+            (EPXProperty.MACHINE_TURN_OFF_COUNT, Count("TurnOff", EPXProperty.MACHINE_TURN_OFF_COUNT).ToString(CultureInfo.InvariantCulture)));
 
         int Count(string element, string key) =>
             int.TryParse(counters?.Element(element)?.Value, out int count) ? count : PXSaveManager.GetInt(key);

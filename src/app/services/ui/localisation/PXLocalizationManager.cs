@@ -9,6 +9,7 @@ public sealed class PXLocalizationManager(WordTable? wordTable) : IPXSingleton<P
     private static readonly Dictionary<string, string> Texts = [];
     private static WordTable? _table;
     private static string? _language;
+    private static Task<WordTable>? _readAside;
 
     public PXLocalizationManager() : this(null) { }
 
@@ -53,10 +54,23 @@ public sealed class PXLocalizationManager(WordTable? wordTable) : IPXSingleton<P
         return text ?? id;
     }
 
+    /// <summary>
+    /// Reads the word table again on a worker, for the next manager to take: the downloads may have brought new words, and
+    /// reading them took 8 to 17 ms of a frame. The files are the ones that the catalogue lists now.
+    /// </summary>
+    public static Task ReadWordsAside()
+    {
+        var files = WordTable.FilesOf();
+        var reading = Background.Run(() => Task.FromResult(WordTable.Read(files)));
+        _readAside = reading;
+        return reading;
+    }
+
     protected override void Init()
     {
-        // Downloaded word files may have arrived since the table was last read.
-        _table = wordTable;
+        // Downloaded word files may have arrived since the table was last read, unless it was read aside after them.
+        var readAside = Interlocked.Exchange(ref _readAside, null);
+        _table = wordTable ?? (readAside is { IsCompletedSuccessfully: true } ? readAside.Result : null);
         InitTables(SavedLanguage);
     }
 

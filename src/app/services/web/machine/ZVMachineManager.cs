@@ -157,13 +157,16 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
     private static void AlertAndQuit() =>
         ZuvoHomeAlert.Instance?.OpenSimpleAlert("H00276", "H00061", Stage.Quit, checkEscapeCharacter: true);
 
-    /// <summary>Saves settings and puts them on the game data board, unless they are the ones last seen.</summary>
-    private static bool Adopt(JContainer? settings, string key, ref string lastSeen)
+    /// <summary>The settings' text, unless there are none or they are the ones last seen.</summary>
+    private static string? Changed(JContainer? settings, string lastSeen) =>
+        settings is not null && Json.Write(settings) is var text && text != lastSeen ? text : null;
+
+    /// <summary>Puts settings that <see cref="Changed"/> found on the game data board, once they are saved.</summary>
+    private static bool Adopt(JContainer? settings, string key, string? text, ref string lastSeen)
     {
-        if (settings is null || Json.Write(settings) is var text && text == lastSeen)
+        if (text is null)
             return false;
         lastSeen = text;
-        PXSaveManager.SetString(key, text);
         PXGameData.SetData(key, settings);
         return true;
     }
@@ -207,15 +210,22 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
 
         // A reply that says what the one before said holds nothing to adopt, and comparing its texts would cost the frame.
         var machine = reply.ResponseData["machine"] as JObject;
-        if (!reply.RepeatsLast && Adopt(machine, PXSystemDefine.GAME_DATA_MACHINE_SETTINGS, ref _machineInfo))
+        var games = reply.ResponseData["machineInfo"] as JArray;
+        string? machineText = reply.RepeatsLast ? null : Changed(machine, _machineInfo);
+        string? gamesText = reply.RepeatsLast ? null : Changed(games, _gameSetting);
+
+        // The first reply changes both, and each write waits for the disk, so they go in one.
+        if (machineText is not null && gamesText is not null)
+            PXSaveManager.TrySet((PXSystemDefine.GAME_DATA_MACHINE_SETTINGS, machineText), (PXSystemDefine.GAME_DATA_GAME_SETTINGS, gamesText));
+        else if ((machineText ?? gamesText) is { } text)
+            PXSaveManager.SetString(machineText is null ? PXSystemDefine.GAME_DATA_GAME_SETTINGS : PXSystemDefine.GAME_DATA_MACHINE_SETTINGS, text);
+
+        if (Adopt(machine, PXSystemDefine.GAME_DATA_MACHINE_SETTINGS, machineText, ref _machineInfo))
             _machineModel = Json.Read<MachineModel>(machine);
         SendChargeByHourCMD(reply.ResponseData);
 
-        if (!reply.RepeatsLast && reply.ResponseData["machineInfo"] is JArray games
-            && Adopt(games, PXSystemDefine.GAME_DATA_GAME_SETTINGS, ref _gameSetting))
-        {
-            _gameInfos = [.. games.OfType<JObject>().Select(game => Json.Read<MachineInfoModel>(game))];
-        }
+        if (Adopt(games, PXSystemDefine.GAME_DATA_GAME_SETTINGS, gamesText, ref _gameSetting))
+            _gameInfos = [.. games!.OfType<JObject>().Select(game => Json.Read<MachineInfoModel>(game))];
 
         if (IsChangeHostServer())
         {
