@@ -4,7 +4,7 @@ namespace Zuvo.Soak.Tests;
 
 /// <summary>
 /// The walks from the game menu to the places that lie too deep for random taps: the fun game below the menu's fold, the beer
-/// party, four practice drills, the cricket game with its handicaps, the medley, the count-up event, the board's exposure tool
+/// party, four practice drills, the 01 and cricket games with their handicaps, the medley, the count-up event, the board's exposure tool
 /// behind its password, and the league's and the tournament's battles and pages. A walk taps each caption of its route in turn and
 /// ends where the random moves take over; it prefers the routes whose screens have showed least.
 /// </summary>
@@ -28,6 +28,7 @@ internal sealed class Errands(Hands hands, Random random, Func<View> look, Func<
         new([Word("menu.practice"), Word("menu.practice.consistency")], [nameof(PXMode_Consistency)]),
         new([Word("menu.cricket")],
             [nameof(PXMode_Cricket), nameof(GameOptionHandicapController), nameof(HandicapManualCricketController)]),
+        new([Word("menu.x01")], [nameof(PXMode_01Game), nameof(GameOptionHandicapController), nameof(HandicapManual01GameController)]),
         new([Word("menu.medley")],
             [nameof(ZVMedleySelectFormat), nameof(ZVMedleyBattleLogin), nameof(ZVGameResultMedley), nameof(MedleyPlayAgainController)]),
         new([Word("menu.official"), Word("menu.official.event")],

@@ -5,10 +5,13 @@ internal static class Venue
 {
     private static readonly string[] PayMethods = ["free", "coin", "card", "hourly", "free"];
 
-    /// <summary>Boots to the game menu. Outings take the pay methods in turn, and draw the rest.</summary>
-    public static SandboxHost Open(int outing, Random random, Action<string> note)
+    /// <summary>The screens that only a machine that takes top-up cards shows.</summary>
+    private static readonly string[] OnlyWithCards =
+        [nameof(TopupCardManagerController), nameof(OnlineLeagueTopupCardController), nameof(TournamentTopupCardController)];
+
+    /// <summary>Boots to the game menu, paid so; the rest is drawn.</summary>
+    public static SandboxHost Open(int outing, string pay, Random random, Action<string> note)
     {
-        string pay = PayMethods[outing % PayMethods.Length];
         string language = random.OneOf("en", "en", "de", "fr", "nl", "jp", "zh-tw", "zh-cn");
         int rounds = random.OneOf(1, 2, 3, 5, 0);
         note($"{pay} play in {language}, {(rounds == 0 ? "the usual" : rounds)} rounds");
@@ -31,6 +34,19 @@ internal static class Venue
             Machine.Board.StandIn.OfferUpdate();
         return sandbox;
     }
+
+    /// <summary>
+    /// Outings take the pay methods in turn. A late outing whose turn is free play takes cards instead while a screen that only
+    /// cards show has not showed, as one outing in five is too few to count on.
+    /// </summary>
+    public static string Pay(int outing, Func<string, int> visits, bool late)
+    {
+        string pay = PayMethods[outing % PayMethods.Length];
+        return late && pay == "free" && OnlyWithCards.Any(screen => visits(screen) == 0) ? "card" : pay;
+    }
+
+    /// <summary>Whether a machine paid so can never show the screen, which then calls no errand there.</summary>
+    public static bool Hides(string pay, string screen) => pay != "card" && OnlyWithCards.Contains(screen);
 
     /// <summary>
     /// The battles that nobody has begun open with a leg of each game in turn, so that each outing that gets as far as a first leg
