@@ -37,12 +37,54 @@ public sealed partial class TournamentApi
     private JObject GetResumeDartDetail(ApiCall call) => _darts.Reply(call) ?? WebApi.Error(ApiErrors.MissingField);
 
     [Api(TournamentPaths.SaveGameDetailAll)]
-    [Api(TournamentPaths.CompleteMatch)]
     [Api(TournamentPaths.CompleteSet)]
-    [Api(TournamentPaths.CompleteBattle)]
     private JObject KeepUpload(ApiCall call)
     {
         _uploads.Add((call.Path, call.Fields));
         return [];
+    }
+
+    /// <summary>A leg's result: its players' figures count towards the battle's statistics in the schedule, once per match.</summary>
+    [Api(TournamentPaths.CompleteMatch)]
+    private JObject CompleteMatch(ApiCall call)
+    {
+        KeepUpload(call);
+        if (FindBattle(Field(call, "battleId")) is { } battle && JsonField(call, "gameTech") is JObject tech)
+            battle.LegTech[Field(call, "matchId")] = tech;
+        return [];
+    }
+
+    /// <summary>The battle's result: the battle is over, with the sets each side won, its winner and its sandbagging flags.</summary>
+    [Api(TournamentPaths.CompleteBattle)]
+    private JObject CompleteBattle(ApiCall call)
+    {
+        KeepUpload(call);
+        if (FindBattle(Field(call, "battleId")) is not { } battle)
+            return [];
+        var points = JsonField(call, "teamsPoint") as JObject;
+        battle.IsOver = true;
+        battle.WinnerTeamId = Field(call, "winnerTeamId");
+        battle.HomeScore = (int?)(points?[battle.Home.Id] as JValue) ?? 0;
+        battle.AwayScore = (int?)(points?[battle.Away.Id] as JValue) ?? 0;
+        battle.SandbaggingTeams.Clear();
+        foreach (var (team, detail) in battle.Teams.Zip(JsonField(call, "sandbaggingDetail") as JArray ?? []))
+        {
+            if (detail is JObject { } flags && flags["isTeamSandbagging"] is JValue { Value: true })
+                battle.SandbaggingTeams.Add(team.Id);
+        }
+        return [];
+    }
+
+    /// <summary>A field that carries JSON text; null when it is missing or not JSON.</summary>
+    private static JToken? JsonField(ApiCall call, string name)
+    {
+        try
+        {
+            return call.Fields.TryGetValue(name, out string? text) ? JToken.Parse(text) : null;
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return null;
+        }
     }
 }

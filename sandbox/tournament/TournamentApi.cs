@@ -316,7 +316,23 @@ public sealed partial class TournamentApi(SandboxHost sandbox) : StandIn(sandbox
     });
 
     private static TournamentTeam? Winner(TournamentBattle battle) =>
-        !battle.IsOver ? null : battle.HomeScore >= battle.AwayScore ? battle.Home : battle.Away;
+        battle.IsOver ? battle.Teams.FirstOrDefault(team => team.Id == battle.WinnerTeamId) : null;
+
+    /// <summary>
+    /// A side's three-dart average over its players' x01 legs of the battle, and its marks per round over their cricket legs,
+    /// with two decimals; empty for a side that played no such leg.
+    /// </summary>
+    private static (string Avg, string Mpr) Statistics(TournamentBattle battle, TournamentTeam team)
+    {
+        string Mean(string figure)
+        {
+            double[] values = [.. battle.LegTech.Values.SelectMany(leg => team.Players.Select(player => (leg[player.Id] as JObject)?[figure]))
+                .Select(value => double.TryParse(value?.ToString(), NumberStyles.Float, CultureInfo.InvariantCulture, out double number) ? number : double.NaN)
+                .Where(number => double.IsFinite(number))];
+            return values.Length == 0 ? "" : values.Average().ToString("0.00", CultureInfo.InvariantCulture);
+        }
+        return (Mean("PPR"), Mean("MPR"));
+    }
 
     private static JObject MatchTeam(TournamentTeam team) => new()
     {
@@ -328,8 +344,8 @@ public sealed partial class TournamentApi(SandboxHost sandbox) : StandIn(sandbox
     {
         JObject Side(TournamentTeam team, bool won) => new()
         {
-            ["avg"] = battle.IsOver ? "58.20" : "",
-            ["mpr"] = battle.IsOver ? "2.10" : "",
+            ["avg"] = battle.IsOver ? Statistics(battle, team).Avg : "",
+            ["mpr"] = battle.IsOver ? Statistics(battle, team).Mpr : "",
             ["storeName"] = team.StoreName,
             ["member"] = new JArray(team.Players.Select((player, index) => new JObject { ["playerName"] = Base64(player.Name), ["playerNo"] = $"{index + 1}" })),
             ["isByeTeam"] = false,
@@ -346,8 +362,8 @@ public sealed partial class TournamentApi(SandboxHost sandbox) : StandIn(sandbox
             ["awayTeamId"] = battle.Away.Id,
             ["homeScore"] = battle.HomeScore,
             ["awayScore"] = battle.AwayScore,
-            ["homeTeamIsSandbagging"] = false,
-            ["awayTeamIsSandbagging"] = false,
+            ["homeTeamIsSandbagging"] = battle.SandbaggingTeams.Contains(battle.Home.Id),
+            ["awayTeamIsSandbagging"] = battle.SandbaggingTeams.Contains(battle.Away.Id),
             ["boardName"] = battle.Group.BoardName,
             ["homeBoardName"] = battle.IsNetworkGame ? "Board 1" : "",
             ["awayBoardName"] = battle.IsNetworkGame ? "Board 2" : "",

@@ -84,8 +84,17 @@ public static class TournamentFixture
                 SetDetail([77], finished: [0]), SetDetail([91], finished: []), SetDetail([77], finished: [])),
         };
         resume.Resume["corkResult"] = new JArray(0, -1, -1);
-        var over = new TournamentBattle(open, OverBattle, mika, jun) { Round = "Final", IsOver = true, HomeScore = 2, AwayScore = 1 };
+        var over = new TournamentBattle(open, OverBattle, mika, jun)
+        {
+            Round = "Final",
+            IsOver = true,
+            HomeScore = 2,
+            AwayScore = 1,
+            WinnerTeamId = mika.Id,
+        };
         over.Sets.AddRange([("set-o-1", [76]), ("set-o-2", [91]), ("set-o-3", [92])]);
+        over.LegTech["t-match-o-1"] = LegTech((mika, "PPR", 58.2), (jun, "PPR", 51.75));
+        over.LegTech["t-match-o-2"] = LegTech((mika, "MPR", 2.1), (jun, "MPR", 2.45));
         open.Battles.AddRange([fresh, resume, over]);
 
         var doubles = new TournamentGroup(winter, DoublesGroupId, "Doubles") { BoardName = "", IsRoundRobin = true, PlayerCount = 2 };
@@ -108,6 +117,9 @@ public static class TournamentFixture
 
         api.Tournaments.AddRange([winter, network]);
     }
+
+    private static JObject LegTech(params (TournamentTeam Team, string Figure, double Value)[] sides) =>
+        new(sides.Select(side => new JProperty(side.Team.Players[0].Id, new JObject { [side.Figure] = side.Value })));
 
     private static JObject SetDetail(int[] gameTypes, int[] finished) => new()
     {

@@ -121,9 +121,19 @@ public sealed class TournamentBattle(TournamentGroup group, string id, Tournamen
 
     public bool IsOver { get; set; }
 
+    /// <summary>The sets (in a battle of legs, the legs) that each side won, as the battle's result gave them.</summary>
     public int HomeScore { get; set; }
 
     public int AwayScore { get; set; }
+
+    /// <summary>The winner as the battle's result named it; the sandbagging check may make it the side with fewer sets.</summary>
+    public string WinnerTeamId { get; set; } = "";
+
+    /// <summary>The teams that the battle's sandbagging check flagged, by id.</summary>
+    public HashSet<string> SandbaggingTeams { get; } = [];
+
+    /// <summary>The figures of each finished leg per player id ("PPR" of an x01 leg, "MPR" of a cricket leg), by match id.</summary>
+    public Dictionary<string, JObject> LegTech { get; } = [];
 
     /// <summary>Players checked in, by id.</summary>
     public HashSet<string> CheckedIn { get; } = [];

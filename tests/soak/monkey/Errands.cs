@@ -4,9 +4,10 @@ namespace Zuvo.Soak.Tests;
 
 /// <summary>
 /// The walks from the game menu to the places that lie too deep for random taps: the fun game below the menu's fold, the beer
-/// party, four practice drills, the cricket game with its handicaps, the medley, the count-up event, the board's exposure tool
-/// behind its password, and the league's and the tournament's battles and pages. A walk taps each caption of its route in turn and
-/// ends where the random moves take over; it prefers the routes whose screens have showed least.
+/// party, four practice drills, the 01 and cricket games with their handicaps, the medley, the count-up event, the board's
+/// exposure tool behind its password, two pages of the operator menu behind its code, and the league's and the tournament's
+/// battles and pages. A walk taps each caption of its route in turn and ends where the random moves take over; it prefers the
+/// routes whose screens have showed least.
 /// </summary>
 internal sealed class Errands(Hands hands, Random random, Func<View> look, Func<string, int> visits)
 {
@@ -28,6 +29,7 @@ internal sealed class Errands(Hands hands, Random random, Func<View> look, Func<
         new([Word("menu.practice"), Word("menu.practice.consistency")], [nameof(PXMode_Consistency)]),
         new([Word("menu.cricket")],
             [nameof(PXMode_Cricket), nameof(GameOptionHandicapController), nameof(HandicapManualCricketController)]),
+        new([Word("menu.x01")], [nameof(PXMode_01Game), nameof(GameOptionHandicapController), nameof(HandicapManual01GameController)]),
         new([Word("menu.medley")],
             [nameof(ZVMedleySelectFormat), nameof(ZVMedleyBattleLogin), nameof(ZVGameResultMedley), nameof(MedleyPlayAgainController)]),
         new([Word("menu.official"), Word("menu.official.event")],
@@ -45,6 +47,8 @@ internal sealed class Errands(Hands hands, Random random, Func<View> look, Func<
                 nameof(ZVTournamentCountUpController), nameof(TournamentGameResultController)]),
         new([.. Tournament, Name("Open Singles"), Word("tournament.menu.schedule")], [nameof(TournamentScheduleController)]),
         new([.. Tournament, Name("Doubles"), Word(WORD_ID_TITLE_ROUND_ROBIN)], [nameof(TournamentRoundRobinListController)]),
+        new([Word("Operator.Card")], [nameof(ZVEngineeringRFIDTest)]) { Opening = OperatorMenu },
+        new([Word("Operator.Ping")], [nameof(ZVEngineeringPingTest)]) { Opening = OperatorMenu },
     ];
 
     /// <summary>Whether a route still leads to a screen that has not showed at all.</summary>
@@ -58,6 +62,7 @@ internal sealed class Errands(Hands hands, Random random, Func<View> look, Func<
     {
         var route = random.Weighted(Routes, route => 1 + (4 * route.Beyond.Count(screen => visits(screen) < 3))
             + (late ? 60 * route.Beyond.Count(screen => visits(screen) == 0) : 0));
+        route.Opening?.Invoke(hands);
         foreach (var caption in route.Captions)
         {
             if (!Step(caption()))
@@ -85,11 +90,18 @@ internal sealed class Errands(Hands hands, Random random, Func<View> look, Func<
         return false;
     }
 
+    /// <summary>Opens the operator menu with all its pages, as its access code does.</summary>
+    private static void OperatorMenu(Hands hands) => hands.EnterCode(Key.C, "secret.operatorCode", Key.Left, Key.Right);
+
     private static Func<string> Word(string id) => () => id.ToLocalization();
 
     private static Func<string> Name(string name) => () => name;
 
     /// <param name="Captions">The captions to tap, in order, in the language of the moment.</param>
     /// <param name="Beyond">The screens that the route leads to, directly or through play.</param>
-    private sealed record Route(Func<string>[] Captions, string[] Beyond);
+    private sealed record Route(Func<string>[] Captions, string[] Beyond)
+    {
+        /// <summary>What opens the route's first page, when a caption does not.</summary>
+        public Action<Hands>? Opening { get; init; }
+    }
 }

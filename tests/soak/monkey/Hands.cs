@@ -69,6 +69,14 @@ internal sealed class Hands(SandboxHost sandbox, Action<string> making, Action m
             new PXCardScanEventArgs(cardId).SendEvent();
     });
 
+    /// <summary>Presses the opener, then the code of a setting: one key for each 1 and the other for the rest.</summary>
+    public void EnterCode(Key opener, string setting, Key one, Key two)
+    {
+        Press(opener);
+        foreach (int number in AppSettings.GetNumbers(setting))
+            Press(number == 1 ? one : two);
+    }
+
     public void Book(int minutes) => Make($"book {minutes}", () => sandbox.Get<HourlyCharging>().Book(TimeSpan.FromMinutes(minutes)));
 
     public void Wait(double seconds) => Make($"wait {seconds}", () => Machine.Wait(seconds));

@@ -55,10 +55,11 @@ internal sealed class Monkey(int outing, Tally tally, bool late = false)
 
     private void Roam(int until)
     {
-        var sandbox = Venue.Open(outing, _random, venue => _venue = venue);
+        string pay = Venue.Pay(outing, screen => tally.Screens.GetValueOrDefault(screen), late);
+        var sandbox = Venue.Open(outing, pay, _random, venue => _venue = venue);
         Echo?.WriteLine(_venue);
         var hands = new Hands(sandbox, BeforeInput, AfterInput);
-        var whims = new Whims(hands, _random, Look, screen => tally.Screens.GetValueOrDefault(screen), late);
+        var whims = new Whims(hands, _random, Look, screen => Venue.Hides(pay, screen) ? int.MaxValue : tally.Screens.GetValueOrDefault(screen), late);
         while (tally.Inputs < until)
         {
             whims.ChangeMood(Look());

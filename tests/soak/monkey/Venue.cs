@@ -5,10 +5,19 @@ internal static class Venue
 {
     private static readonly string[] PayMethods = ["free", "coin", "card", "hourly", "free"];
 
-    /// <summary>Boots to the game menu. Outings take the pay methods in turn, and draw the rest.</summary>
-    public static SandboxHost Open(int outing, Random random, Action<string> note)
+    /// <summary>The top-up steps, which only a machine that takes cards shows.</summary>
+    private static readonly string[] TopupSteps =
+        [nameof(TopupCardManagerController), nameof(OnlineLeagueTopupCardController), nameof(TournamentTopupCardController)];
+
+    /// <summary>
+    /// The credit steps of the league's and the tournament's legs, which a machine that takes cards never shows. Where the
+    /// machine takes coins they wait for the coins; a rented hour, or credits already put in, pass them at once.
+    /// </summary>
+    private static readonly string[] CreditSteps = [nameof(OnlineLeagueCheckCreditsController), nameof(TournamentCheckCreditsController)];
+
+    /// <summary>Boots to the game menu, paid so; the rest is drawn.</summary>
+    public static SandboxHost Open(int outing, string pay, Random random, Action<string> note)
     {
-        string pay = PayMethods[outing % PayMethods.Length];
         string language = random.OneOf("en", "en", "de", "fr", "nl", "jp", "zh-tw", "zh-cn");
         int rounds = random.OneOf(1, 2, 3, 5, 0);
         note($"{pay} play in {language}, {(rounds == 0 ? "the usual" : rounds)} rounds");
@@ -31,6 +40,24 @@ internal static class Venue
             Machine.Board.StandIn.OfferUpdate();
         return sandbox;
     }
+
+    /// <summary>
+    /// Outings take the pay methods in turn. A late outing whose turn is free play takes cards or coins instead while a top-up or
+    /// a credit step has not showed, as one outing in five is too few to count on. Of the two free turns in five, the first
+    /// looks to the cards first, the second to the coins.
+    /// </summary>
+    public static string Pay(int outing, Func<string, int> visits, bool late)
+    {
+        string pay = PayMethods[outing % PayMethods.Length];
+        if (!late || pay != "free")
+            return pay;
+        (string Pay, string[] Steps)[] ways = [("card", TopupSteps), ("coin", CreditSteps)];
+        string[] wanted = [.. ways.Where(way => way.Steps.Any(screen => visits(screen) == 0)).Select(way => way.Pay)];
+        return wanted.Length == 0 ? pay : outing % PayMethods.Length == 0 ? wanted[0] : wanted[^1];
+    }
+
+    /// <summary>Whether a machine paid so can never show the screen, which then calls no errand there.</summary>
+    public static bool Hides(string pay, string screen) => (pay == "card" ? CreditSteps : TopupSteps).Contains(screen);
 
     /// <summary>
     /// The battles that nobody has begun open with a leg of each game in turn, so that each outing that gets as far as a first leg

@@ -122,9 +122,9 @@ internal sealed class Whims
         else if (view.Game is { OptionShowing: false } && _mood != Mood.Playing && _random.OneIn(6))
             _hands.Press(Key.B);
         else if (view.IsGameMenu && _random.OneIn(30))
-            EnterCode(Key.C, "secret.operatorCode", Key.Left, Key.Right);
+            _hands.EnterCode(Key.C, "secret.operatorCode", Key.Left, Key.Right);
         else if (view.Screens.Contains(nameof(ZVAboutInfoController)) && _random.OneIn(4))
-            EnterCode(Key.None, "secret.aboutCode", Key.Down, Key.Up);
+            _hands.EnterCode(Key.None, "secret.aboutCode", Key.Down, Key.Up);
         else if (view.Screens.Contains(nameof(PXEngineeringController)) && _random.OneIn(30))
             _hands.Press(Key.C);
         else if (view.Screens.Any(CardReaders.Contains) && _random.OneIn(2))
@@ -241,13 +241,6 @@ internal sealed class Whims
         bool asksForTheCode = Focus.Current?.FindInParents<ZuvoHomeEnterPassword>() is not null;
         _hands.Type(asksForTheCode && !_random.OneIn(4) ? ZuvoHomeDefinition.PASSWORD_EXPOSURE_CONTROL : _random.OneOf(Texts));
         _hands.Press(_random.OneOf(Key.Enter, Key.Enter, Key.Enter, Key.Enter, Key.Backspace, Key.Home, Key.Delete, Key.Tab, Key.Escape));
-    }
-
-    private void EnterCode(Key opener, string setting, Key one, Key two)
-    {
-        _hands.Press(opener);
-        foreach (int number in AppSettings.GetNumbers(setting))
-            _hands.Press(number == 1 ? one : two);
     }
 
     private Vector2 Anywhere() => _random.PointIn(Stage.Canvas);

@@ -100,6 +100,17 @@ public sealed class TournamentWholeBattleJourneys
             .SelectMany(pair => pair).Append(API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_BATTLE), order);
         var final = uploads.Last().Fields;
         Assert.Equal("t-team-1", final["winnerTeamId"]);
+
+        // The schedule shows the battle over: its sets, who won, and each side's average over its x01 legs and marks per round
+        // over its cricket leg.
+        Machine.Choose("tournament.menu.schedule".ToLocalization());
+        schedule = Stage.Root.Find<TournamentScheduleController>()!;
+        Machine.WaitUntil(() => schedule.Winpart.Count > 0 && schedule.View.Row(0).ShowsScore, 10);
+        var row = schedule.View.Row(0);
+        Assert.Equal(("2", "1", "win", "lose"), (row.Score(0), row.Score(1), row.Mark(0), row.Mark(1)));
+        Assert.Matches(@"^\d+\.\d\d/\d+\.\d\d$", row.Figures(0));
+        Assert.Matches(@"^\d+\.\d\d/\d+\.\d\d$", row.Figures(1));
+        Assert.False(row.ShowsVs);
     }
 
     /// <summary>
@@ -242,6 +253,13 @@ public sealed class TournamentWholeBattleJourneys
         var uploads = sandbox.Get<TournamentApi>().Uploads;
         Assert.Equal(uploads.Count, uploads.Select(upload => string.Join("&", upload.Fields.OrderBy(field => field.Key))).Distinct().Count());
         Assert.Equal(winner, Assert.Single(uploads, upload => upload.Path == API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_BATTLE).Fields["winnerTeamId"]);
+
+        // The schedule marks the battle over with the server's winner; a side that sandbagging cost the battle carries its mark.
+        Machine.Choose("tournament.menu.schedule".ToLocalization());
+        var schedule = Stage.Root.Find<TournamentScheduleController>()!;
+        Machine.WaitUntil(() => schedule.Winpart.Count > 0 && schedule.View.Row(0).ShowsScore, 10);
+        var row = schedule.View.Row(0);
+        Assert.Equal(winner == HomeTeam ? ("win", "lose") : ("sandbagging", "win"), (row.Mark(0), row.Mark(1)));
     }
 
     private const string HomeTeam = "t-team-7", AwayTeam = "t-team-8";
