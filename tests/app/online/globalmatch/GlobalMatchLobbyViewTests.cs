@@ -27,7 +27,7 @@ public sealed class GlobalMatchLobbyViewTests
         Assert.Equal(["Rating : 1.00", "Rating : 7.5"], panel.Players.Select(view => view.Rating));
         Assert.Equal(["Flight : C", "Flight : A"], panel.Players.Select(view => view.Flight));
         Assert.Equal(("Best of 3", "Count-up"), (panel.LegCount, panel.GameRule));
-        Assert.Equal("3Legs Medley", GlobalMatchPlayerInfoModeView.RuleText(new ZVCommonGameDetail { battleMode = (int)ZVBattleMode.Medley, legCount = 3 }));
+        Assert.Equal("3-leg medley", GlobalMatchPlayerInfoModeView.RuleText(new ZVCommonGameDetail { battleMode = (int)ZVBattleMode.Medley, legCount = 3 }));
         Assert.Equal("1 Leg", GlobalMatchPlayerInfoModeView.GetLegCountLabel(1));
 
         // A fun game keeps no skill entry: the panel still names the game and rates its players.

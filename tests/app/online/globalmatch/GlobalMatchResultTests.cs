@@ -11,6 +11,16 @@ public sealed class GlobalMatchResultTests
             new JObject { ["teamId"] = GlobalBattle.AwayTeam, ["status"] = new JObject { ["gameStatus"] = states[1] } }),
     });
 
+    [MachineTheory]
+    [InlineData("de", ZVGameType.BOXING, "Globales Boxen")]
+    [InlineData("jp", ZVGameType.BINGO, "グローバルビンゴ")]
+    public void The_fun_games_result_titles_speak_the_machines_language(string language, ZVGameType game, string title)
+    {
+        Stage.Root.Add<PXLocalizationManager>().SetLanguage(language);
+        Machine.Step(2);
+        Assert.Equal(title, GlobalMatchGameResultController.TitleOf(new ZVCommonGameDetail { battleMode = (int)ZVBattleMode.Normal, gameType = (int)game }));
+    }
+
     [MachineFact]
     public void BothMachinesGoOnToTheRematchOnceBothHaveLeftTheirResults()
     {

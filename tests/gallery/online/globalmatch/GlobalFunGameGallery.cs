@@ -37,6 +37,11 @@ public static class GlobalFunGameGallery
         Gallery.Take("globalmatch/fun-warship-salvo", 0);
         Machine.WaitUntil(() => !game.Scene.IsFiring);
         Gallery.Take("globalmatch/fun-warship", 1);
+
+        // The round is full: the call to pull the darts stands clear of the fleet.
+        Machine.Board.Throw("S1", "S2");
+        Machine.WaitUntil(() => !game.Scene.IsFiring);
+        Gallery.Take("globalmatch/fun-warship-pull-darts", 1);
     }
 
     [Gallery]

@@ -185,7 +185,7 @@ public sealed class PXMode_WarShip : RoundBasedGame
     protected override void OnEnterGameResult() => Invoke(OpenPlayAgain, 0.5f);
 
     [Template(Address)]
-    private static void Build(Node root) => root.Add(new PXMode_WarShip(GameFrame.AddTo(root)));
+    private static void Build(Node root) => root.Add(new PXMode_WarShip(GameFrame.AddTo(root, ZVWarShip_TeamShips.SwitchHint)));
 
     private static void OpenPlayAgain()
     {

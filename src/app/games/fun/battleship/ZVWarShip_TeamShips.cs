@@ -10,6 +10,12 @@ public sealed class ZVWarShip_TeamShips : Component
     public const int Columns = 8;
     public const int Rows = 6;
 
+    /// <summary>
+    /// Where a battleship screen calls for the darts to be pulled: beside the dart slots, at their left. The seas reach down to
+    /// the slots, so the usual place above them would cover the fleet's last row, and the top is the seas' captions.
+    /// </summary>
+    public static readonly Box SwitchHint = new(64, 702, 548, 72);
+
     /// <summary>Where each ship of the standard fleet lies: its first cell, and whether it runs across.</summary>
     private static readonly (int Column, int Row, bool Across)[] Berths =
     [

@@ -315,7 +315,9 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
             Vision?.NotYourRoundRemoveDarts(() =>
             {
                 view.NotYourRoundHint.HideAlertHint();
-                ShowThrowHint();
+                // The darts may come out only once the order is decided: then nobody is called to throw.
+                if (!_cork.IsDecided)
+                    ShowThrowHint();
             });
             return;
         }

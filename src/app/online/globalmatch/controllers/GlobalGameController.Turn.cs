@@ -132,14 +132,21 @@ public abstract partial class GlobalGameController
         _isGameStartInit = false;
         ZVDebuger.Log("The game started with darts in the board; the board has been cleared since.");
         RemoveDartsHint.HideAlertHint();
-        ShowThrowHint();
+        ShowThrowHintAgain();
     }
 
     private void LeaveNotYourRoundHint()
     {
         ZVDebuger.Log("A dart was thrown out of turn; the board has been cleared.");
         NotYourRoundHint.HideAlertHint();
-        ShowThrowHint();
+        ShowThrowHintAgain();
+    }
+
+    // The darts may come out long after the notice went up: by then the thrower may have begun, or the leg may be over.
+    private void ShowThrowHintAgain()
+    {
+        if (!Leg.IsEnded && Leg.CurrentShot == 0)
+            ShowThrowHint();
     }
 
     /// <summary>Binds the leg's events to the screen. Each game adds its own feedback over <see cref="PlayDartShotSound"/>.</summary>

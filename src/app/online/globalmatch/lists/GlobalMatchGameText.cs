@@ -26,10 +26,12 @@ public static class GlobalMatchGameText
             2 => "PRO501",
             _ => "",
         },
-        ZVBattleMode.Medley when legCount is { } legs =>
-            string.Format(CultureInfo.InvariantCulture, "{0}{1} {2}", legs, WORD_ID_LEGS.ToLocalization(), WORD_ID_MEDLEY.ToLocalization()),
+        ZVBattleMode.Medley when legCount is { } legs => Medley(legs),
         ZVBattleMode.Medley => WORD_ID_MEDLEY.ToLocalization(),
         ZVBattleMode.Cricket => WORD_ID_GLOBAL_MATCH_CRICKET.ToLocalization(),
         _ => "",
     };
+
+    /// <summary>A medley with its legs, worded as a phrase of the machine's language rather than a count glued to two words.</summary>
+    public static string Medley(int legs) => string.Format(CultureInfo.InvariantCulture, "globalmatch.medley.legs".ToLocalization(), legs);
 }

@@ -115,8 +115,8 @@ public sealed partial class GlobalMatchGameResultController : ResultScreen
     {
         ZVBattleMode.Normal => detail.gameType switch
         {
-            72 => "Global Boxing",
-            8 => "Global Bingo",
+            72 => "globalResult.boxingTitle".ToLocalization(),
+            8 => "globalResult.bingoTitle".ToLocalization(),
             7 => PXSystemDefine.WORD_ID_LEAGUE_HINT_COUNT_UP.ToLocalization() + " ",
             _ => "",
         },

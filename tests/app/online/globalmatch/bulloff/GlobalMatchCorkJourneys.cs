@@ -53,6 +53,30 @@ public sealed class GlobalMatchCorkJourneys
     }
 
     [MachineFact]
+    public void A_dart_refused_out_of_turn_and_pulled_after_the_decision_calls_nobody_to_throw()
+    {
+        var away = Meet();
+        int first = Cork.Cork.Thrower, second = 1 - first;
+        static bool Refused() => Cork.View.NotYourRoundHint.IsShowing;
+        static bool CallsAThrower() => Cork.View.AlertHint.IsShowing && Cork.View.AlertHint.Message is var text
+            && (text.Contains("Marieke", StringComparison.Ordinal) || text.Contains("Kenji", StringComparison.Ordinal));
+
+        // The second side's board takes a dart while the first side is up; it stays in the board through the decision.
+        Throw(away, second, 60, 60);
+        Assert.True(second == 0 ? Refused() : away.Get(Refused));
+        Throw(away, first, -20, -30);
+        Confirm(away, first);
+        Throw(away, second, 5, 5);
+        Machine.Wait(5);
+        Assert.True(Cork.Cork.IsDecided);
+        if (second == 0)
+            Machine.Board.Clear();
+        else
+            away.Run(() => Machine.Board.Clear());
+        Assert.False(second == 0 ? Refused() || CallsAThrower() : away.Get(() => Refused() || CallsAThrower()));
+    }
+
+    [MachineFact]
     public void The_thrower_takes_back_the_deciding_dart_and_both_machines_open_the_turn_again()
     {
         var away = Meet();

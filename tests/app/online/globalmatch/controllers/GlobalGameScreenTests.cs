@@ -43,6 +43,25 @@ public class GlobalGameScreenTests
     }
 
     [MachineFact]
+    public void Darts_refused_here_and_pulled_once_the_other_side_has_won_bring_back_no_call_to_throw()
+    {
+        var controller = Open(ZVGameType.GAME501, handicap: 461, network: true, localSide: 1);
+        string call = string.Format(PXSystemDefine.WORD_ID_PLAYER_HINT_FORMAT.ToLocalization(), controller.Players.NameOrNumber(0));
+        Machine.Board.Throw("T20");
+        Machine.Step(3);
+        Assert.True(controller.NotYourRoundHint.IsShowing);
+
+        // The other side checks out with 40 while the refused dart is still in this board.
+        var finish = RelayedDart.Record(0, 0, 0, JToken.Parse("{\"multiply\": 2, \"score\": 20, \"x\": 0, \"y\": -166}"));
+        controller.GlobalMatchServerCallback(RelayedDart.Message(finish));
+        Machine.Step(3);
+        Assert.True(controller.Leg.IsEnded);
+        Machine.Board.Clear();
+        Assert.False(controller.NotYourRoundHint.IsShowing);
+        Machine.DoesNotSee(call);
+    }
+
+    [MachineFact]
     public void In_the_newer_layout_a_score_one_dart_can_finish_zooms_the_throwers_board_view_onto_that_double()
     {
         var controller = Open(ZVGameType.GAME501, handicap: 461, newer: true);

@@ -33,7 +33,7 @@ public sealed class GlobalMatchListTests
         Assert.Equal([true, true, false, false, false], rows.Select(row => row.Node.Active));
         Assert.Equal(("6", 105, 2, "501/DIDO", "1 Leg", true), (rows[0].IndexText, rows[0].DataIndex, rows[0].PlayersShown, rows[0].GameName, rows[0].Format, rows[0].IsHandicapShowing));
         Assert.Equal(("7", 106, 1, LongName), (rows[1].IndexText, rows[1].DataIndex, rows[1].PlayersShown, rows[1].PlayerName(0)));
-        Assert.Equal(("5Legs Medley", "Best of 5", "The Oche"), (rows[1].GameName, rows[1].Format, rows[1].StoreName));
+        Assert.Equal(("5-leg medley", "Best of 5", "The Oche"), (rows[1].GameName, rows[1].Format, rows[1].StoreName));
         Assert.Equal(9, list.BottomIndex);
 
         int clicked = -1;

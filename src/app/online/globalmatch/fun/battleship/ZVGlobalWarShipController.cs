@@ -24,7 +24,7 @@ public sealed class ZVGlobalWarShipController : GlobalFunGameController
     [AssetFamily]
     private static void Register() => Catalog.RegisterTemplate(GlobalGameTemplates.Address((int)ZVGameType.WARSHIP, false), Build);
 
-    private static void Build(Node root) => root.Add(new ZVGlobalWarShipController(GameFrame.AddTo(root)));
+    private static void Build(Node root) => root.Add(new ZVGlobalWarShipController(GameFrame.AddTo(root, ZVWarShip_TeamShips.SwitchHint)));
 
     protected override OnlineLegRule NewRule(GlobalGameSetup setup) => new GlobalWarShipLegRule(setup.MatchId, RoundsOf(setup));
 

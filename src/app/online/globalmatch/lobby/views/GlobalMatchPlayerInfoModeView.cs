@@ -49,7 +49,7 @@ public sealed class GlobalMatchPlayerInfoModeView : Component
 
     /// <summary>The rule of the match as the panel names it; a medley counts its legs, and a fun game is named as the lists name it.</summary>
     public static string RuleText(ZVCommonGameDetail detail) => detail.battleMode == (int)ZVBattleMode.Medley
-        ? string.Format(CultureInfo.InvariantCulture, "{0}{1} {2}", detail.legCount, "A00051".ToLocalization(), "A00127".ToLocalization())
+        ? GlobalMatchGameText.Medley(detail.legCount)
         : detail.gameType switch
         {
             (int)ZVGameType.CRICKET_STANDARD => PXSystemDefine.WORD_ID_GLOBAL_MATCH_CRICKET.ToLocalization(),
