@@ -15,6 +15,12 @@ public sealed class PXMode_WarShip : RoundBasedGame
     private const float SeaGap = 200;
     private const float Overview = 0.8f;
 
+    /// <summary>The two fleets reach down almost to the turn's darts, which therefore sit a little lower than in other games.</summary>
+    public static readonly Box Slots = new(636, 690, 648, 96);
+
+    /// <summary>The call to pull the darts covers the turn's darts, which the fleet already shows, and leaves its last row clear.</summary>
+    public static readonly Box OverSlots = new(636, 702, 648, 72);
+
     private readonly Node _world;
     private readonly WorldCamera _camera;
     private readonly ZVWarShip_TeamShips[] _teamShip = new ZVWarShip_TeamShips[2];
@@ -39,7 +45,7 @@ public sealed class PXMode_WarShip : RoundBasedGame
         _result = PXGameResult_WarShip.AddTo(frame.Node);
         _explode = frame.Body.AddChild("ExplodeSound").Add(new ZVFunGameSound(["WarShip/Explosion1", "WarShip/Explosion2"]));
         _miss = frame.Body.AddChild("MissSound").Add(new ZVFunGameSound(["WarShip/Splash1", "WarShip/Splash2"]));
-        frame.DartSlots = new Box(636, 690, 648, 96);
+        frame.DartSlots = Slots;
         FocusFleet(0, Overview);
         _camera.Snap();
     }
@@ -185,7 +191,7 @@ public sealed class PXMode_WarShip : RoundBasedGame
     protected override void OnEnterGameResult() => Invoke(OpenPlayAgain, 0.5f);
 
     [Template(Address)]
-    private static void Build(Node root) => root.Add(new PXMode_WarShip(GameFrame.AddTo(root)));
+    private static void Build(Node root) => root.Add(new PXMode_WarShip(GameFrame.AddTo(root, OverSlots)));
 
     private static void OpenPlayAgain()
     {

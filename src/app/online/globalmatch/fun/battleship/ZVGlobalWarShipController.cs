@@ -10,7 +10,7 @@ public sealed class ZVGlobalWarShipController : GlobalFunGameController
 {
     private GlobalWarShipScene? _scene;
 
-    private ZVGlobalWarShipController(GameFrame frame) : base(frame) => frame.DartSlots = new Box(636, 690, 648, 96);
+    private ZVGlobalWarShipController(GameFrame frame) : base(frame) => frame.DartSlots = PXMode_WarShip.Slots;
 
     public GlobalWarShipScene Scene => _scene ?? throw new InvalidOperationException("The seas are made when the leg opens.");
 
@@ -24,7 +24,7 @@ public sealed class ZVGlobalWarShipController : GlobalFunGameController
     [AssetFamily]
     private static void Register() => Catalog.RegisterTemplate(GlobalGameTemplates.Address((int)ZVGameType.WARSHIP, false), Build);
 
-    private static void Build(Node root) => root.Add(new ZVGlobalWarShipController(GameFrame.AddTo(root)));
+    private static void Build(Node root) => root.Add(new ZVGlobalWarShipController(GameFrame.AddTo(root, PXMode_WarShip.OverSlots)));
 
     protected override OnlineLegRule NewRule(GlobalGameSetup setup) => new GlobalWarShipLegRule(setup.MatchId, RoundsOf(setup));
 
