@@ -35,6 +35,9 @@ public static class DonkeyDerbyGallery
         Machine.WaitUntil(() => game.animationsComplete);
         Machine.Board.Throw("S7");
         Gallery.Take("fun/donkeyderby-miss", 0.3);
+        Machine.Board.Throw("out");
+        Machine.WaitUntil(() => game.animationsComplete);
+        Gallery.Take("fun/donkeyderby-pull-darts", 0.5);
     }
 
     [Gallery]

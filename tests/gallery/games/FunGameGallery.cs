@@ -36,8 +36,11 @@ public static class FunGameGallery
         LocalGame.Next();
         Machine.Board.Throw(column[1..]);
         LocalGame.Next();
-        Machine.Board.Throw([.. row[3..], "miss"]);
+        string[] third = [.. row[3..], "miss"];
+        Machine.Board.Throw(third);
         Gallery.Take("fun/bingo-game", 1);
+        Machine.Board.Throw([.. Enumerable.Repeat("miss", 3 - third.Length)]);
+        Gallery.Take("fun/bingo-pull-darts", 1);
     }
 
     [Gallery]

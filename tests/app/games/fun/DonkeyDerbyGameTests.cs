@@ -141,11 +141,14 @@ public sealed class DonkeyDerbyGameTests
         Machine.Board.Throw(dart);
     }
 
+    /// <summary>Throws a turn, waits for the donkeys and the call to pull the darts, and moves on.</summary>
     private static void Turn(PXMode_DonkeyDerby race, string darts)
     {
         Machine.Board.Throw(darts.Split(' '));
         Machine.WaitUntil(() => race.animationsComplete);
-        if (!race.Match.IsEnded)
-            LocalGame.Next();
+        if (race.Match.IsEnded)
+            return;
+        Machine.Sees("GAME_REMOVE_DARTS".ToLocalization());
+        LocalGame.Next();
     }
 }

@@ -41,6 +41,16 @@ public sealed class SnakeLadderGameTests
         Machine.Sees("setup.playAgain.ask".ToLocalization());
     }
 
+    [MachineFact]
+    public void The_call_to_pull_the_darts_comes_once_the_pawn_has_walked()
+    {
+        Machine.BootToScene(online: false);
+        var game = new LocalGame(ZVGameType.SNAKELADDER) { Rounds = 20 }.Start<PXMode_SnakeLadder>();
+        Machine.Board.Throw("DBull", "DBull", "DBull");
+        Machine.WaitUntil(() => !game.Pawns.AnyMoving);
+        Machine.Sees("GAME_REMOVE_DARTS".ToLocalization());
+    }
+
     /// <summary>The dart whose die is a value from 0 to 6 on a steel-tip board.</summary>
     private static string DartFor(int die) => die switch { 6 => "DBull", 5 => "Bull", 4 => "IS20", 3 => "T20", 2 => "S20", 1 => "D20", _ => "out" };
 

@@ -51,4 +51,19 @@ public sealed class PartyFrameTests
         Assert.All(party.gameInfo, games => Assert.Empty(games));
         Assert.Equal(0, party.currentGame);
     }
+
+    [MachineFact]
+    public void The_calls_for_the_next_team_and_for_the_results_move_on_when_touched()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerOneShotController>(BeerGameRule.BeerOneShot, 2);
+        Machine.Board.Throw("S5", "S5", "S5");
+        Machine.TapWords(PXSystemDefine.WORD_ID_CHANGE_PLAYER);
+        Zuvo.Testing.Party.AwaitTurn();
+        Assert.Equal(1, game.Match.Side);
+
+        Machine.Board.Throw("S1", "S1", "S1");
+        Machine.TapWords(PXSystemDefine.WORD_ID_ENTER_RESULT);
+        Zuvo.Testing.Party.Await<BeerGameResultController>();
+    }
 }

@@ -5,15 +5,13 @@ namespace Zuvo.Games;
 /// <summary>The screen of a local cricket game: the table of marks between the rounds and the thrower's average and darts.</summary>
 public sealed class CricketScreen
 {
-    /// <summary>The table leaves no room in the middle.</summary>
-    private static readonly Box SwitchHint = new(636, 40, 648, 72);
-
     private readonly Label _mpr;
     private ThrowerLook _look;
 
     public CricketScreen(Node root)
     {
-        Frame = GameFrame.AddTo(root, SwitchHint);
+        // The table of marks leaves no room in the middle for the call to pull the darts.
+        Frame = GameFrame.AddTo(root, GameFrame.AtTop);
         Frame.DartSlots = ZVDartsHint.AtRight;
         Frame.AddRoundStrip(rows: PXGameRoundCountrol_Cricket.ResourcesName);
         _mpr = Frame.AddStatBox("MPR");

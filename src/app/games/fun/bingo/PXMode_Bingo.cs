@@ -132,7 +132,7 @@ public sealed class PXMode_Bingo : RoundBasedGame
     protected override void OnEnterGameResult() => OpenScreen<PXGameResult_Bingo>(PXGameResult_Bingo.Address).Show();
 
     [Template(Address)]
-    private static void Build(Node root) => root.Add(new PXMode_Bingo(GameFrame.AddTo(root)));
+    private static void Build(Node root) => root.Add(new PXMode_Bingo(GameFrame.AddTo(root, GameFrame.AtTop)));
 
     /// <summary>A side plays in the colour of its team, which stays with it from game to game.</summary>
     private SKColor SideColor(int side) => Palette.Side(Players.SeatOf(side));

@@ -275,11 +275,12 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
             foreach (var wait in MoveAnimation(move))
                 yield return wait;
         }
+        yield return Wait.While(() => _hit.IsRunning);
         yield return Wait.NextFrame;
         if (_endWaits)
             ShowEnd();
         else
-            CheckSwitchPlayerHint();
+            base.CheckSwitchPlayerHint(); // the donkeys have stopped, though this task still runs its last step
     }
 
     /// <summary>One donkey's run to its new tile, with its voice, its words and, for a big step forward, the crowd.</summary>
@@ -408,7 +409,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
     [Template(Address)]
     private static void Build(Node root)
     {
-        var frame = GameFrame.AddTo(root);
+        var frame = GameFrame.AddTo(root, GameFrame.AtTop);
         root.Add(new PXMode_DonkeyDerby(frame, frame.Body));
     }
 }

@@ -40,7 +40,8 @@ public sealed class ZVCharacterController : Component
     /// <summary>The pawn's last move aimed exactly at the last square.</summary>
     public bool Winner => _originalGrid == _board.Length - 1;
 
-    public bool IsMoving => _walk.IsRunning;
+    /// <summary>The pawn is on its way. It has stopped by the time it reports its arrival, while its walk still runs that last step.</summary>
+    public bool IsMoving { get; private set; }
 
     public static ZVCharacterController AddTo(Node parent, int slot, ZVCheckerBoardPosition board, ZVObjectsScratchpad objects, Vector2 offset)
     {
@@ -72,6 +73,7 @@ public sealed class ZVCharacterController : Component
         int stop = _board.Corrected(num);
         _GridNumber.Add(_objects.GetSnakeLadder(stop)?.End ?? stop);
         _walk.Kill();
+        IsMoving = true;
         _walk = StartTask(StartAnimation(from, num, stop));
     }
 
@@ -86,6 +88,7 @@ public sealed class ZVCharacterController : Component
     public void StopAnimation()
     {
         _walk.Kill();
+        IsMoving = false;
         _figure.Position = Vector2.Zero;
         _figure.Rotation = 0;
     }
@@ -125,6 +128,7 @@ public sealed class ZVCharacterController : Component
             }
         }
         Node.Center = FootAt(CurrentGrid);
+        IsMoving = false;
         Moving?.Invoke(-1);
         Arrived?.Invoke();
     }

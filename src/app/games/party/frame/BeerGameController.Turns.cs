@@ -152,7 +152,7 @@ public abstract partial class BeerGameController
         if (IsShowing)
             Invoke(ShowChangePlayerHint, ShowPoll);
         else if (Match.IsTurnOver && !Match.IsEnded)
-            Frame.ShowHint("A00771".ToLocalization());
+            Frame.ShowCall("A00771".ToLocalization());
     }
 
     private void OnEnded()
@@ -174,7 +174,7 @@ public abstract partial class BeerGameController
             Invoke(GameOver, ShowPoll);
             return;
         }
-        Frame.ShowHint("A00767".ToLocalization());
+        Frame.ShowCall("A00767".ToLocalization());
         KeysAreLocked = false;
     }
 }

@@ -14,6 +14,7 @@ public sealed class BeerGameFrame
     private readonly List<BeerPlayerMenuView> _panels = [];
     private readonly Node _hint;
     private readonly Label _hintText;
+    private bool _hintPresses;
 
     public BeerGameFrame(Node root)
     {
@@ -28,6 +29,11 @@ public sealed class BeerGameFrame
             _dartMarks.Add(marks.AddPainting(new Box(dart * 100, 0, 96, 48), (canvas, size) => Art.DrawDart(canvas, size, PartyArt.Beer), "PartyDart").Node);
         _hint = root.AddShape(new Box(360, 330, 1200, 180), Surfaces.Panel with { Edge = new Stroke(PartyArt.Beer, 4) }).Named("Hint").Node.FadesIn();
         _hintText = _hint.AddText(_hint.LocalBox.Inset(40, 20), "", Styles.Heading.Sized(72).Centered().Wrapped());
+        _hint.AddHitArea(_hint.LocalBox).Clicked = () =>
+        {
+            if (_hintPresses)
+                Input.TapKey(Key.Space);
+        };
         _hint.Active = false;
         Keys = root.AddKeyHints();
         NextKey = Keys.Add(Key.Space, GameFrame.NextPlayer);
@@ -77,9 +83,15 @@ public sealed class BeerGameFrame
     }
 
     /// <summary>A big message over the stage; an empty text takes it away.</summary>
-    public void ShowHint(string text)
+    public void ShowHint(string text) => ShowHint(text, presses: false);
+
+    /// <summary>A big message that asks for select, which a touch on it gives as well.</summary>
+    public void ShowCall(string text) => ShowHint(text, presses: true);
+
+    private void ShowHint(string text, bool presses)
     {
         _hint.Active = text.Length > 0;
+        _hintPresses = presses;
         _hintText.Say(text);
     }
 

@@ -37,7 +37,7 @@ public sealed class ZVGlobalBingoController : GlobalFunGameController
     [AssetFamily]
     private static void Register() => Catalog.RegisterTemplate(GlobalGameTemplates.Address((int)ZVGameType.BINGO, false), Build);
 
-    private static void Build(Node root) => root.Add(new ZVGlobalBingoController(GameFrame.AddTo(root)));
+    private static void Build(Node root) => root.Add(new ZVGlobalBingoController(GameFrame.AddTo(root, GameFrame.AtTop)));
 
     protected override OnlineLegRule NewRule(GlobalGameSetup setup) => new GlobalBingoLegRule(setup.MatchId, RoundsOf(setup));
 
