@@ -20,20 +20,21 @@ public sealed class GlobalMatchGameJourneys
 
     private static GlobalGameController? Game => Stage.Root.Find<GlobalGameController>();
 
-    public static TheoryData<string, string, bool, int> Games => new()
+    public static TheoryData<string, string, bool, int, bool> Games => new()
     {
-        // game, its button, a fun game, legs played (Anna takes two of the x01's three)
-        { "x01", "501", false, 2 },
-        { "countUp", "menu.countUp", false, 1 },
-        { "cricket", "menu.cricket", false, 1 },
-        { "battleship", "fun.warShip", true, 1 },
-        { "boxing", "fun.boxing", true, 1 },
-        { "bingo", "fun.bingo", true, 1 },
+        // game, its button, a fun game, legs played (Anna takes two of the x01's three), both leave for the game menu by B
+        { "x01", "501", false, 2, false },
+        { "countUp", "menu.countUp", false, 1, false },
+        { "cricket", "menu.cricket", false, 1, false },
+        { "battleship", "fun.warShip", true, 1, false },
+        { "boxing", "fun.boxing", true, 1, false },
+        { "bingo", "fun.bingo", true, 1, false },
+        { "boxing", "fun.boxing", true, 1, true },
     };
 
     [MachineTheory]
     [MemberData(nameof(Games))]
-    public void A_battle_is_played_from_the_lobby_through_each_result_and_play_again_back_to_the_lobby(string game, string button, bool fun, int legs)
+    public void A_battle_is_played_from_the_lobby_through_each_result_and_play_again_back_to_the_lobby(string game, string button, bool fun, int legs, bool toGameMenu)
     {
         var sandbox = GlobalMatchJourneys.Online(null);
         var ben = Machine.StartAnother();
@@ -75,9 +76,25 @@ public sealed class GlobalMatchGameJourneys
         ben.Run(() => Machine.Press(Key.Space));
         Machine.WaitUntil(() => BackToLobby is { IsShowing: true } && ben.Get(() => BackToLobby is { IsShowing: true }), 20);
         Assert.Null(Game);
-        Machine.Press(Key.Space);
-        ben.Run(() => Machine.TapWords("globalmatch.backToLobby"));
-        Machine.WaitUntil(() => Lobby is { IsShowing: true } && ben.Get(() => Lobby is { IsShowing: true }), 30);
+        if (toGameMenu)
+        {
+            Machine.Press(Key.B);
+            ben.Run(() => Machine.Press(Key.B));
+            Machine.Wait(5);
+            static bool InMenu() => Stage.Root.Find<GameMenuController>() is { Node.ActiveInHierarchy: true };
+            Assert.True(InMenu() && ben.Get(InMenu));
+        }
+        else
+        {
+            Machine.Press(Key.Space);
+            ben.Run(() => Machine.TapWords("globalmatch.backToLobby"));
+            Machine.WaitUntil(() => Lobby is { IsShowing: true } && ben.Get(() => Lobby is { IsShowing: true }), 30);
+        }
+
+        // The finished battle's result screen is gone, not only hidden: an old one would show through a later game.
+        static bool ResultLeft() => Stage.Root.Find<GlobalMatchGameResultController>(includeInactive: true) is not null;
+        Assert.False(ResultLeft());
+        Assert.False(ben.Get(ResultLeft));
         Assert.Equal(start - (fare - CardShare) * legs, ZVCoinAcceptor.Balance);
         Assert.Equal(start - (fare - CardShare) * legs, ben.Get(() => ZVCoinAcceptor.Balance));
 

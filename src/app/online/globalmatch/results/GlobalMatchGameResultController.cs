@@ -39,6 +39,9 @@ public sealed partial class GlobalMatchGameResultController : ResultScreen
 
     private GlobalMatchGameResultController(Node root) : base(root)
     {
+        // Cleared with the scene when play again or the game menu takes over, so that no finished leg's screen, with its keys
+        // and timed tasks, stays behind under the next game.
+        root.Add<PXUIControl>();
         _titleLabel = Page.Title;
         _game01RuleLabel = Page.Pill.Label;
         _playerDetailView = [.. Enumerable.Range(0, 2).Select(seat => Pro501GameResultPlayerDetailView.AddTo(Page.Body, PanelsBox.Column(seat, 2), seat))];
