@@ -6,9 +6,16 @@ namespace Zuvo.Testing;
 [StackTraceHidden]
 public static class Isolated
 {
-    private const int MachinesBetweenCollections = 8;
+    // An ended machine is mostly native memory, which would never prompt a collection, so this many are let go together.
+    private const int ReleasedBeforeUnloading = 24;
+    private const int MostCollectionsPerUnloading = 10;
 
-    private static int _ended;
+    // Machines run under the read side. The runtime frees an unloaded machine's code and types while other threads go on, and
+    // that freeing has been seen to damage the memory of machines still running, so released machines are only unloaded
+    // under the write side, while none runs.
+    private static readonly ReaderWriterLockSlim Running = new();
+    private static readonly List<MachineContext> Released = [];
+    private static readonly List<WeakReference> Unloading = [];
 
     /// <summary>
     /// The body gets a thread of its own, since it blocks while the machine's background work needs the pool. It may capture
@@ -17,23 +24,71 @@ public static class Isolated
     public static Task RunAsync(Action body) => Task.Factory.StartNew(
         () => Run(body), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
+    /// <summary>Lets an ended machine's copies of our assemblies go, at the next moment when no machine runs.</summary>
+    internal static void Release(MachineContext context)
+    {
+        lock (Released)
+            Released.Add(context);
+    }
+
     private static void Run(Action body)
     {
         string folder = Directory.CreateTempSubdirectory("zuvo-").FullName;
-        var context = new MachineContext();
+        Running.EnterReadLock();
         try
         {
-            context.Call(() => Machine.Host(folder, body));
+            var context = new MachineContext();
+            try
+            {
+                context.Call(() => Machine.Host(folder, body));
+            }
+            finally
+            {
+                Release(context);
+            }
         }
         finally
         {
-            context.Release();
-            SharedCaches.ForgetMachines();
+            Running.ExitReadLock();
             DeleteQuietly(folder);
+        }
+        UnloadWhenMany();
+    }
 
-            // An ended machine is mostly native memory, which would never prompt a collection.
-            if (Interlocked.Increment(ref _ended) % MachinesBetweenCollections == 0)
+    private static void UnloadWhenMany()
+    {
+        lock (Released)
+        {
+            if (Released.Count < ReleasedBeforeUnloading)
+                return;
+        }
+        Running.EnterWriteLock();
+        try
+        {
+            lock (Released)
+            {
+                foreach (var context in Released)
+                {
+                    context.Unload();
+                    Unloading.Add(new WeakReference(context));
+                }
+                Released.Clear();
+            }
+            SharedCaches.ForgetMachines();
+
+            // A machine whose worker is still ending stays loaded past this, and is waited for again the next time.
+            for (int round = 0; round < MostCollectionsPerUnloading && Unloading.Exists(context => context.IsAlive); round++)
+            {
                 GC.Collect();
+                GC.WaitForPendingFinalizers();
+            }
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            Unloading.RemoveAll(context => !context.IsAlive);
+        }
+        finally
+        {
+            Running.ExitWriteLock();
         }
     }
 
