@@ -15,7 +15,6 @@ public static class Isolated
     // under the write side, while none runs.
     private static readonly ReaderWriterLockSlim Running = new();
     private static readonly List<MachineContext> Released = [];
-    private static readonly List<WeakReference> Unloading = [];
 
     /// <summary>
     /// The body gets a thread of its own, since it blocks while the machine's background work needs the pool. It may capture
@@ -65,26 +64,26 @@ public static class Isolated
         Running.EnterWriteLock();
         try
         {
+            List<WeakReference> ending;
             lock (Released)
             {
-                foreach (var context in Released)
-                {
-                    context.Unload();
-                    Unloading.Add(new WeakReference(context));
-                }
+                // Another machine that ended at the same moment may have let them go already.
+                if (Released.Count < ReleasedBeforeUnloading)
+                    return;
+                ending = [.. Released.Select(context => new WeakReference(context))];
+                Released.ForEach(context => context.Unload());
                 Released.Clear();
             }
             SharedCaches.ForgetMachines();
 
-            // A machine whose worker is still ending stays loaded past this, and is waited for again the next time.
-            for (int round = 0; round < MostCollectionsPerUnloading && Unloading.Exists(context => context.IsAlive); round++)
+            // A machine whose worker is still ending outlives these rounds, and goes whenever the runtime next collects.
+            for (int round = 0; round < MostCollectionsPerUnloading && ending.Exists(context => context.IsAlive); round++)
             {
                 GC.Collect();
                 GC.WaitForPendingFinalizers();
             }
             GC.Collect();
             GC.WaitForPendingFinalizers();
-            Unloading.RemoveAll(context => !context.IsAlive);
         }
         finally
         {
