@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 
 namespace Zuvo.Testing;
 
@@ -10,11 +11,15 @@ public static class Isolated
     private const int ReleasedBeforeUnloading = 24;
     private const int MostCollectionsPerUnloading = 10;
 
-    // Machines run under the read side. The runtime frees an unloaded machine's code and types while other threads go on, and
-    // that freeing has been seen to damage the memory of machines still running, so released machines are only unloaded
-    // under the write side, while none runs.
+    // Machines run under the read side. The runtime frees an unloaded machine's code, types and statics on its own threads
+    // while other threads go on, which is the likeliest source of the native faults that test hosts met now and then. So
+    // machines are only unloaded under the write side, while none runs.
     private static readonly ReaderWriterLockSlim Running = new();
     private static readonly List<MachineContext> Released = [];
+
+    // Those unloaded the last time, held until the next: a test may still hold an object of a machine that it has ended, and
+    // whatever a test held then would otherwise be freed at some later collection, while machines run.
+    private static List<Assembly> _unloaded = [];
 
     /// <summary>
     /// The body gets a thread of its own, since it blocks while the machine's background work needs the pool. It may capture
@@ -23,7 +28,7 @@ public static class Isolated
     public static Task RunAsync(Action body) => Task.Factory.StartNew(
         () => Run(body), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
-    /// <summary>Lets an ended machine's copies of our assemblies go, at the next moment when no machine runs.</summary>
+    /// <summary>Lets an ended machine's copies of our assemblies go, at a later moment when no machine runs.</summary>
     internal static void Release(MachineContext context)
     {
         lock (Released)
@@ -64,31 +69,42 @@ public static class Isolated
         Running.EnterWriteLock();
         try
         {
-            List<WeakReference> ending;
             lock (Released)
             {
                 // Another machine that ended at the same moment may have let them go already.
                 if (Released.Count < ReleasedBeforeUnloading)
                     return;
-                ending = [.. Released.Select(context => new WeakReference(context))];
+                var going = _unloaded.ConvertAll(assembly => new WeakReference(assembly));
+                _unloaded = Released.ConvertAll(context => context.Assemblies.First());
                 Released.ForEach(context => context.Unload());
                 Released.Clear();
+                SharedCaches.ForgetMachines();
+                Collect(going);
             }
-            SharedCaches.ForgetMachines();
-
-            // A machine whose worker is still ending outlives these rounds, and goes whenever the runtime next collects.
-            for (int round = 0; round < MostCollectionsPerUnloading && ending.Exists(context => context.IsAlive); round++)
-            {
-                GC.Collect();
-                GC.WaitForPendingFinalizers();
-            }
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
         }
         finally
         {
             Running.ExitWriteLock();
         }
+    }
+
+    /// <summary>Collects until the machines are gone, or until a collection frees none of the rest, which something holds.</summary>
+    private static void Collect(List<WeakReference> machines)
+    {
+        int alive = machines.Count;
+        for (int round = 0; alive > 0 && round < MostCollectionsPerUnloading; round++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            int still = machines.Count(machine => machine.IsAlive);
+            if (still == alive && round > 0)
+                break;
+            alive = still;
+        }
+
+        // The runtime's own finalizer frees the native part of a machine after its objects have gone.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
     }
 
     private static void DeleteQuietly(string folder)
