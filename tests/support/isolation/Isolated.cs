@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Zuvo.Testing;
 
@@ -74,10 +75,7 @@ public static class Isolated
                 // Another machine that ended at the same moment may have let them go already.
                 if (Released.Count < ReleasedBeforeUnloading)
                     return;
-                var going = _unloaded.ConvertAll(assembly => new WeakReference(assembly));
-                _unloaded = Released.ConvertAll(context => context.Assemblies.First());
-                Released.ForEach(context => context.Unload());
-                Released.Clear();
+                var going = UnloadReleased();
                 SharedCaches.ForgetMachines();
                 Collect(going);
             }
@@ -86,6 +84,18 @@ public static class Isolated
         {
             Running.ExitWriteLock();
         }
+    }
+
+    /// <summary>Unloads the released machines, and lets go of those unloaded the last time, which it returns weakly held.</summary>
+    /// <remarks>A method of its own, as the quick compiler keeps every reference in a method's frame until it returns.</remarks>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<WeakReference> UnloadReleased()
+    {
+        var going = _unloaded.ConvertAll(assembly => new WeakReference(assembly));
+        _unloaded = Released.ConvertAll(context => context.Assemblies.First());
+        Released.ForEach(context => context.Unload());
+        Released.Clear();
+        return going;
     }
 
     /// <summary>Collects until the machines are gone, or until a collection frees none of the rest, which something holds.</summary>
