@@ -19,7 +19,8 @@ public static class Isolated
     private static readonly List<MachineContext> Released = [];
 
     // Those unloaded the last time, held until the next: a test may still hold an object of a machine that it has ended, and
-    // whatever a test held then would otherwise be freed at some later collection, while machines run.
+    // whatever a test held then would otherwise be freed at some later collection, while machines run. Those that something
+    // else still holds at the next quiet moment are held on to again.
     private static List<Assembly> _unloaded = [];
 
     /// <summary>
@@ -78,6 +79,7 @@ public static class Isolated
                 var going = UnloadReleased();
                 SharedCaches.ForgetMachines();
                 Collect(going);
+                HoldOnTo(going);
             }
         }
         finally
@@ -97,6 +99,12 @@ public static class Isolated
         Released.Clear();
         return going;
     }
+
+    /// <summary>
+    /// Holds again those that something else still holds, so that they too are freed at a quiet moment, once that lets go.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void HoldOnTo(List<WeakReference> machines) => _unloaded.AddRange(machines.Select(machine => machine.Target).OfType<Assembly>());
 
     /// <summary>Collects until the machines are gone, or until a collection frees none of the rest, which something holds.</summary>
     private static void Collect(List<WeakReference> machines)
