@@ -11,6 +11,7 @@ public static class Isolated
     // An ended machine is mostly native memory, which would never prompt a collection, so this many are let go together.
     private const int ReleasedBeforeUnloading = 24;
     private const int MostCollectionsPerUnloading = 10;
+    private const int MostHeldAgain = 96;
 
     // Machines run under the read side. The runtime frees an unloaded machine's code, types and statics on its own threads
     // while other threads go on, which is the likeliest source of the native faults that test hosts met now and then. So
@@ -103,8 +104,10 @@ public static class Isolated
     /// <summary>
     /// Holds again those that something else still holds, so that they too are freed at a quiet moment, once that lets go.
     /// </summary>
+    /// <remarks>Only so many, as a bound on the memory that this may keep: the rest are freed whenever they are let go.</remarks>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void HoldOnTo(List<WeakReference> machines) => _unloaded.AddRange(machines.Select(machine => machine.Target).OfType<Assembly>());
+    private static void HoldOnTo(List<WeakReference> machines) =>
+        _unloaded.AddRange(machines.Select(machine => machine.Target).OfType<Assembly>().Take(MostHeldAgain));
 
     /// <summary>Collects until the machines are gone, or until a collection frees none of the rest, which something holds.</summary>
     private static void Collect(List<WeakReference> machines)
