@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Xunit.Sdk;
 
 namespace Zuvo.App.Tests;
@@ -87,6 +88,20 @@ public class MachineTests
         Assert.Contains("Row 2", Assert.Throws<XunitException>(() => Machine.Tap("Covered")).Message);
     }
 
+    [MachineFact]
+    public void AnEndedMachineStaysLoadedWhileThisOneRuns()
+    {
+        var ended = EndAnother();
+        for (int round = 0; round < 5; round++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+
+        // Its code and types are freed later, once no machine runs.
+        Assert.True(ended.IsAlive);
+    }
+
     [Fact]
     public async Task FaultsFailTheTestUnlessExpected()
     {
@@ -102,5 +117,13 @@ public class MachineTests
         Assert.Contains("surprise", failure.Message);
         Assert.Contains("nowhere.prefab", failure.Message);
         Assert.DoesNotContain("foreseen", failure.Message);
+    }
+
+    /// <summary>A type of another machine that has ended, held weakly: it lives as long as that machine's code.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference EndAnother()
+    {
+        using var other = Machine.StartAnother();
+        return other.Get(() => new WeakReference(typeof(Stage)));
     }
 }

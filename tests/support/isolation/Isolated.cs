@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Zuvo.Testing;
 
@@ -6,9 +8,21 @@ namespace Zuvo.Testing;
 [StackTraceHidden]
 public static class Isolated
 {
-    private const int MachinesBetweenCollections = 8;
+    // An ended machine is mostly native memory, which would never prompt a collection, so this many are let go together.
+    private const int ReleasedBeforeUnloading = 24;
+    private const int MostCollectionsPerUnloading = 10;
+    private const int MostHeldAgain = 96;
 
-    private static int _ended;
+    // Machines run under the read side. The runtime frees an unloaded machine's code, types and statics on its own threads
+    // while other threads go on, which is the likeliest source of the native faults that test hosts met now and then. So
+    // machines are only unloaded under the write side, while none runs.
+    private static readonly ReaderWriterLockSlim Running = new();
+    private static readonly List<MachineContext> Released = [];
+
+    // Those unloaded the last time, held until the next: a test may still hold an object of a machine that it has ended, and
+    // whatever a test held then would otherwise be freed at some later collection, while machines run. Those that something
+    // else still holds at the next quiet moment are held on to again.
+    private static List<Assembly> _unloaded = [];
 
     /// <summary>
     /// The body gets a thread of its own, since it blocks while the machine's background work needs the pool. It may capture
@@ -17,24 +31,101 @@ public static class Isolated
     public static Task RunAsync(Action body) => Task.Factory.StartNew(
         () => Run(body), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
+    /// <summary>Lets an ended machine's copies of our assemblies go, at a later moment when no machine runs.</summary>
+    internal static void Release(MachineContext context)
+    {
+        lock (Released)
+            Released.Add(context);
+    }
+
     private static void Run(Action body)
     {
         string folder = Directory.CreateTempSubdirectory("zuvo-").FullName;
-        var context = new MachineContext();
+        Running.EnterReadLock();
         try
         {
-            context.Call(() => Machine.Host(folder, body));
+            var context = new MachineContext();
+            try
+            {
+                context.Call(() => Machine.Host(folder, body));
+            }
+            finally
+            {
+                Release(context);
+            }
         }
         finally
         {
-            context.Release();
-            SharedCaches.ForgetMachines();
+            Running.ExitReadLock();
             DeleteQuietly(folder);
-
-            // An ended machine is mostly native memory, which would never prompt a collection.
-            if (Interlocked.Increment(ref _ended) % MachinesBetweenCollections == 0)
-                GC.Collect();
         }
+        UnloadWhenMany();
+    }
+
+    private static void UnloadWhenMany()
+    {
+        lock (Released)
+        {
+            if (Released.Count < ReleasedBeforeUnloading)
+                return;
+        }
+        Running.EnterWriteLock();
+        try
+        {
+            lock (Released)
+            {
+                // Another machine that ended at the same moment may have let them go already.
+                if (Released.Count < ReleasedBeforeUnloading)
+                    return;
+                var going = UnloadReleased();
+                SharedCaches.ForgetMachines();
+                Collect(going);
+                HoldOnTo(going);
+            }
+        }
+        finally
+        {
+            Running.ExitWriteLock();
+        }
+    }
+
+    /// <summary>Unloads the released machines, and lets go of those unloaded the last time, which it returns weakly held.</summary>
+    /// <remarks>A method of its own, as the quick compiler keeps every reference in a method's frame until it returns.</remarks>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<WeakReference> UnloadReleased()
+    {
+        var going = _unloaded.ConvertAll(assembly => new WeakReference(assembly));
+        _unloaded = Released.ConvertAll(context => context.Assemblies.First());
+        Released.ForEach(context => context.Unload());
+        Released.Clear();
+        return going;
+    }
+
+    /// <summary>
+    /// Holds again those that something else still holds, so that they too are freed at a quiet moment, once that lets go.
+    /// </summary>
+    /// <remarks>Only so many, as a bound on the memory that this may keep: the rest are freed whenever they are let go.</remarks>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void HoldOnTo(List<WeakReference> machines) =>
+        _unloaded.AddRange(machines.Select(machine => machine.Target).OfType<Assembly>().Take(MostHeldAgain));
+
+    /// <summary>Collects until the machines are gone, or until a collection frees none of the rest, which something holds.</summary>
+    private static void Collect(List<WeakReference> machines)
+    {
+        int alive = machines.Count;
+        for (int round = 0; alive > 0 && round < MostCollectionsPerUnloading; round++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            int still = machines.Count(machine => machine.IsAlive);
+            if (still == alive && round > 0)
+                break;
+            alive = still;
+        }
+
+        // The runtime's own finalizer frees the native part of a machine after its objects have gone.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
     }
 
     private static void DeleteQuietly(string folder)

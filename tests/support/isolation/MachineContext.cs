@@ -21,7 +21,8 @@ internal sealed class MachineContext() : AssemblyLoadContext("machine", isCollec
         return copy.Method.Invoke(copy.Target, BindingFlags.DoNotWrapExceptions, null, [], null);
     }
 
-    public void Release() => Unload();
+    /// <summary>Ends this copy; it is unloaded later, while no machine runs.</summary>
+    public void Release() => Isolated.Release(this);
 
     protected override Assembly? Load(AssemblyName name) =>
         IsCopied(name.Name) ? LoadFromAssemblyPath(Path.Join(AppContext.BaseDirectory, name.Name + ".dll")) : null;
