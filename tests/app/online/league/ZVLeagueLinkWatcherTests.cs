@@ -23,8 +23,8 @@ public sealed class ZVLeagueLinkWatcherTests
         });
         Machine.Wait(299.5);
         Assert.Equal(300, shown.Count);
-        Assert.Equal(LinkCountdowns.Text(isSelf: false, 300), shown[0]);
-        Assert.Equal(LinkCountdowns.Text(isSelf: false, 1), shown[^1]);
+        Assert.Equal(ZVLeagueLinkWatcher.CountdownText(isSelf: false, 300), shown[0]);
+        Assert.Equal(ZVLeagueLinkWatcher.CountdownText(isSelf: false, 1), shown[^1]);
         Assert.Empty(steps);
         Machine.Wait(1);
         Assert.Equal(["own step", "give up"], steps);
@@ -36,6 +36,6 @@ public sealed class ZVLeagueLinkWatcherTests
         watcher.Settle();
         Machine.Wait(300);
         Assert.Equal(["own step", "give up", "hide"], steps);
-        Assert.DoesNotContain("\\n", LinkCountdowns.Text(isSelf: true, 5));
+        Assert.DoesNotContain("\\n", ZVLeagueLinkWatcher.CountdownText(isSelf: true, 5));
     }
 }

@@ -14,7 +14,8 @@ public sealed class GlobalMatchSession
 
     private readonly Action<string> _showAlert;
     private readonly Action _hideAlert;
-    private readonly LinkCountdowns _countdowns;
+    private TaskHandle _selfCountdown = TaskHandle.Ended;
+    private TaskHandle _opponentCountdown = TaskHandle.Ended;
 
     /// <param name="reconnectSeconds">The length of either countdown.</param>
     /// <param name="showAlert">Shows a countdown's text in the screen's alert panel.</param>
@@ -22,8 +23,7 @@ public sealed class GlobalMatchSession
     public GlobalMatchSession(int reconnectSeconds, Action<string> showAlert, Action hideAlert)
     {
         Client = ZodoRovavGameCore.RequireSystem<ZVGlobalMatchServerClient>();
-        (_showAlert, _hideAlert) = (showAlert, hideAlert);
-        _countdowns = new LinkCountdowns(reconnectSeconds, showAlert);
+        (ReconnectSeconds, _showAlert, _hideAlert) = (reconnectSeconds, showAlert, hideAlert);
     }
 
     /// <summary>
@@ -37,11 +37,11 @@ public sealed class GlobalMatchSession
 
     public ZVGlobalMatchServerClient Client { get; }
 
-    public int ReconnectSeconds => _countdowns.Seconds;
+    public int ReconnectSeconds { get; }
 
-    public bool IsSelfCountingDown => _countdowns.IsSelfCountingDown;
+    public bool IsSelfCountingDown => _selfCountdown.IsRunning;
 
-    public bool IsOpponentCountingDown => _countdowns.IsOpponentCountingDown;
+    public bool IsOpponentCountingDown => _opponentCountdown.IsRunning;
 
     /// <summary>Makes the screen the one that receives everything; the last screen to open wins.</summary>
     public void Open(Action<GlobalMatchCommandModel> callback, Action reconnected, Action disconnected, Action reconnectFailed)
@@ -86,9 +86,25 @@ public sealed class GlobalMatchSession
     /// Counts down in the alert panel while a link is away, with the words for this machine or for the opponent, and runs the
     /// action when nobody has come back. A countdown of the same side that runs already starts over.
     /// </summary>
-    public void StartCountdown(bool isSelf, Action onTimeout) => _countdowns.Start(isSelf, onTimeout);
+    public void StartCountdown(bool isSelf, Action onTimeout)
+    {
+        if (isSelf)
+        {
+            _selfCountdown.Kill();
+            _selfCountdown = Tasks.Run(Countdown(isSelf, onTimeout));
+        }
+        else
+        {
+            _opponentCountdown.Kill();
+            _opponentCountdown = Tasks.Run(Countdown(isSelf, onTimeout));
+        }
+    }
 
-    public void StopCountdowns() => _countdowns.StopAll();
+    public void StopCountdowns()
+    {
+        _selfCountdown.Kill();
+        _opponentCountdown.Kill();
+    }
 
     public void ShowAlert(string text) => _showAlert(text);
 
@@ -124,7 +140,7 @@ public sealed class GlobalMatchSession
     {
         if (teamStatus != NETWORK_LOGIN)
             gone();
-        else if (_countdowns.IsOpponentCountingDown)
+        else if (_opponentCountdown.IsRunning)
         {
             StopCountdowns();
             _hideAlert();
@@ -161,5 +177,16 @@ public sealed class GlobalMatchSession
     /// The steps of one countdown, for a screen that runs it as a task of its own: the back sound, then the seconds left in the
     /// alert panel, then the action.
     /// </summary>
-    public IEnumerator<Wait> Countdown(bool isSelf, Action onTimeout) => _countdowns.Steps(isSelf, onTimeout);
+    public IEnumerator<Wait> Countdown(bool isSelf, Action onTimeout)
+    {
+        ZVSoundService.PlayBackButtonSound();
+        string word = (isSelf ? PXSystemDefine.WORD_ID_GLOBAL_MATCH_RECONNECTING_START : PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_RECONNECTING_START)
+            .ToLocalization();
+        for (int left = ReconnectSeconds; left > 0; left--)
+        {
+            _showAlert(string.Format(word, left).Replace("\\n", ""));
+            yield return Wait.Seconds(1);
+        }
+        onTimeout();
+    }
 }

@@ -32,13 +32,11 @@ public abstract class TeamCorkLine : ICorkLine
     public const string GameOver = "gameOver";
 
     private TeamOnlineCorkController? _cork;
-    private readonly LinkCountdowns _countdowns;
+    private TaskHandle _selfCountdown = TaskHandle.Ended;
+    private TaskHandle _opponentCountdown = TaskHandle.Ended;
     private Action? _onDisconnected;
     private Action? _onReconnected;
     private Action? _onReconnectFailed;
-
-    protected TeamCorkLine() =>
-        _countdowns = new LinkCountdowns(ReconnectSeconds, text => Cork.View.AlertHint.SetAlertHintWords(text, SKColors.White));
 
     public int ReconnectSeconds => TeamServerClient.TRY_RECONNECT_TIMEOUT;
 
@@ -88,7 +86,7 @@ public abstract class TeamCorkLine : ICorkLine
         client.OnReconnectSuccess = _onReconnected = () =>
         {
             // Back in time: the countdown for this machine ends here, also when the bull-off was already decided.
-            _countdowns.Stop(isSelf: true);
+            StopCountdown(ref _selfCountdown);
             cork.View.AlertHint.HideAlertHint();
             cork.OnSelfReconnected();
         };
@@ -210,19 +208,39 @@ public abstract class TeamCorkLine : ICorkLine
         });
     }
 
-    public bool IsCountingDown(bool isSelf) => _countdowns.IsCountingDown(isSelf);
+    public bool IsCountingDown(bool isSelf) => (isSelf ? _selfCountdown : _opponentCountdown).IsRunning;
 
-    public void StartCountdown(bool isSelf, Action onTimeout) => _countdowns.Start(isSelf, () => TimedOut(onTimeout));
+    public void StartCountdown(bool isSelf, Action onTimeout)
+    {
+        ref var handle = ref isSelf ? ref _selfCountdown : ref _opponentCountdown;
+        StopCountdown(ref handle);
+        handle = Tasks.Run(Countdown(isSelf, onTimeout));
+    }
 
-    public void StopCountdowns() => _countdowns.StopAll();
+    public void StopCountdowns()
+    {
+        StopCountdown(ref _selfCountdown);
+        StopCountdown(ref _opponentCountdown);
+    }
 
     /// <summary>The seconds left, on the bull-off's alert, from 300 down to 1; then the bull-off is given up.</summary>
-    public IEnumerator<Wait> Countdown(bool isSelf, Action onTimeout) => _countdowns.Steps(isSelf, () => TimedOut(onTimeout));
-
-    private void TimedOut(Action onTimeout)
+    public IEnumerator<Wait> Countdown(bool isSelf, Action onTimeout)
     {
+        ZVSoundService.PlayBackButtonSound();
+        string format = (isSelf ? WORD_ID_GLOBAL_MATCH_RECONNECTING_START : WORD_ID_GLOBAL_MATCH_OPPONENT_RECONNECTING_START).ToLocalization().Replace("\\n", "");
+        for (int left = ReconnectSeconds; left >= 1; left--)
+        {
+            Cork.View.AlertHint.SetAlertHintWords(string.Format(format, left), SKColors.White);
+            yield return Wait.Seconds(1);
+        }
         onTimeout();
         GiveUp();
+    }
+
+    private static void StopCountdown(ref TaskHandle handle)
+    {
+        handle.Kill();
+        handle = TaskHandle.Ended;
     }
 
     private static void OnPassMessage(TeamOnlineCorkController cork, CorkMessage message, JToken? value)
@@ -270,7 +288,7 @@ public abstract class TeamCorkLine : ICorkLine
         cork.TeamStatusNotifyProcess("login");
         if (!missed)
             return;
-        _countdowns.Stop(isSelf: false);
+        StopCountdown(ref _opponentCountdown);
         cork.View.AlertHint.HideAlertHint();
     }
 }

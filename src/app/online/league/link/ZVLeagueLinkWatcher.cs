@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.Online;
 
 /// <summary>
@@ -11,38 +13,49 @@ public sealed class ZVLeagueLinkWatcher
     /// <summary>Seconds a screen waits for a lost link, the client's 100 attempts three seconds apart.</summary>
     public const int TryReconnectTimeout = 300;
 
+    private readonly Action<string> _showAlert;
     private readonly Action _hideAlert;
     private readonly Action _giveUp;
-    private readonly LinkCountdowns _countdowns;
+    private TaskHandle _selfCountdown = TaskHandle.Ended;
+    private TaskHandle _opponentCountdown = TaskHandle.Ended;
 
     /// <param name="showAlert">Shows one white line in the screen's alert panel.</param>
     /// <param name="hideAlert">Hides the panel.</param>
     /// <param name="giveUp">Tells the league client to stop trying and run its reconnect-failed action.</param>
     /// <param name="seconds">The length of either countdown.</param>
-    public ZVLeagueLinkWatcher(Action<string> showAlert, Action hideAlert, Action giveUp, int seconds = TryReconnectTimeout)
+    public ZVLeagueLinkWatcher(Action<string> showAlert, Action hideAlert, Action giveUp, int seconds = TryReconnectTimeout) =>
+        (_showAlert, _hideAlert, _giveUp, Seconds) = (showAlert, hideAlert, giveUp, seconds);
+
+    public int Seconds { get; }
+
+    public bool IsSelfCountingDown => _selfCountdown.IsRunning;
+
+    public bool IsOpponentCountingDown => _opponentCountdown.IsRunning;
+
+    /// <summary>The countdown of one side starts over; the other side's goes on.</summary>
+    public void StartCountdown(bool isSelf, Action? onTimeout = null)
     {
-        (_hideAlert, _giveUp) = (hideAlert, giveUp);
-        _countdowns = new LinkCountdowns(seconds, showAlert);
+        if (isSelf)
+        {
+            _selfCountdown.Kill();
+            _selfCountdown = Tasks.Run(Countdown(isSelf, onTimeout));
+        }
+        else
+        {
+            _opponentCountdown.Kill();
+            _opponentCountdown = Tasks.Run(Countdown(isSelf, onTimeout));
+        }
     }
 
-    public int Seconds => _countdowns.Seconds;
+    public void StopSelfCountdown() => _selfCountdown.Kill();
 
-    public bool IsSelfCountingDown => _countdowns.IsSelfCountingDown;
+    public void StopOpponentCountdown() => _opponentCountdown.Kill();
 
-    public bool IsOpponentCountingDown => _countdowns.IsOpponentCountingDown;
-
-    /// <summary>The countdown of one side starts over; the other side's goes on. At its end the client is told to give up.</summary>
-    public void StartCountdown(bool isSelf, Action? onTimeout = null) => _countdowns.Start(isSelf, () =>
+    public void StopCountdowns()
     {
-        onTimeout?.Invoke();
-        _giveUp();
-    });
-
-    public void StopSelfCountdown() => _countdowns.Stop(isSelf: true);
-
-    public void StopOpponentCountdown() => _countdowns.Stop(isSelf: false);
-
-    public void StopCountdowns() => _countdowns.StopAll();
+        _selfCountdown.Kill();
+        _opponentCountdown.Kill();
+    }
 
     /// <summary>Stops both countdowns and clears the panel: the link is back, or the screen gives up of its own accord.</summary>
     public void Settle()
@@ -50,6 +63,12 @@ public sealed class ZVLeagueLinkWatcher
         StopCountdowns();
         _hideAlert();
     }
+
+    /// <summary>The words of a countdown second; a literal "\n" in a translation would show as such, so it goes.</summary>
+    public static string CountdownText(bool isSelf, int secondsLeft) =>
+        string.Format(CultureInfo.InvariantCulture,
+            (isSelf ? PXSystemDefine.WORD_ID_GLOBAL_MATCH_RECONNECTING_START : PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_RECONNECTING_START).ToLocalization(),
+            secondsLeft).Replace("\\n", "", StringComparison.Ordinal);
 
     /// <summary>An action that runs <paramref name="leave"/> the first time only, however often it is called.</summary>
     public static Action Once(Action leave)
@@ -62,5 +81,17 @@ public sealed class ZVLeagueLinkWatcher
             done = true;
             leave();
         };
+    }
+
+    private IEnumerator<Wait> Countdown(bool isSelf, Action? onTimeout)
+    {
+        ZVSoundService.PlayBackButtonSound();
+        for (int left = Seconds; left >= 1; left--)
+        {
+            _showAlert(CountdownText(isSelf, left));
+            yield return Wait.Seconds(1);
+        }
+        onTimeout?.Invoke();
+        _giveUp();
     }
 }

@@ -55,7 +55,7 @@ public sealed class LeagueOnlineCheckInTests
 
         server.Cut(PXGameState.MachineID);
         Machine.WaitUntil(() => LeagueDesk.CheckIn.AlertHint.Message.Length > 0, 12);
-        Assert.Equal(LinkCountdowns.Text(isSelf: true, 300), LeagueDesk.CheckIn.AlertHint.Message);
+        Assert.Equal(ZVLeagueLinkWatcher.CountdownText(isSelf: true, 300), LeagueDesk.CheckIn.AlertHint.Message);
 
         // The other machine sees this team go, and its row waits for a new check-in.
         Machine.WaitUntil(() => away.Get(() => Table.StateText(0)) == CheckIn, 5);
@@ -67,7 +67,7 @@ public sealed class LeagueOnlineCheckInTests
         Machine.WaitUntil(() => away.Get(() => Table.StateText(0)) == Ready, 5);
 
         server.Vanish();
-        Machine.WaitUntil(() => LeagueDesk.CheckIn.AlertHint.Message == LinkCountdowns.Text(isSelf: true, 300), 12);
+        Machine.WaitUntil(() => LeagueDesk.CheckIn.AlertHint.Message == ZVLeagueLinkWatcher.CountdownText(isSelf: true, 300), 12);
         Machine.Wait(290);
         Assert.False(LeagueDesk.LeftToMatchList);
         Machine.WaitUntil(() => LeagueDesk.LeftToMatchList, 15);

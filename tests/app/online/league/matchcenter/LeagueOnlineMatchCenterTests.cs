@@ -111,9 +111,9 @@ public sealed class LeagueOnlineMatchCenterTests
 
         server.Cut(PXGameState.MachineID);
         Machine.WaitUntil(() => Center.AlertHint.Message.Length > 0, 12);
-        Assert.Equal(LinkCountdowns.Text(isSelf: true, 300), Center.AlertHint.Message);
+        Assert.Equal(ZVLeagueLinkWatcher.CountdownText(isSelf: true, 300), Center.AlertHint.Message);
         Assert.True(away.Get(() => Center.IsOpponentCountingDown));
-        Assert.StartsWith(LinkCountdowns.Text(isSelf: false, 300)[..12], away.Get(() => Center.AlertHint.Message));
+        Assert.StartsWith(ZVLeagueLinkWatcher.CountdownText(isSelf: false, 300)[..12], away.Get(() => Center.AlertHint.Message));
 
         Machine.WaitUntil(() => !Center.AlertHint.IsShowing && !away.Get(() => Center.AlertHint.IsShowing), 15);
         Machine.WaitUntil(() => sandbox.Api.CallsTo(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_BATTLE).Count >= reloads + 2, 10);
@@ -122,7 +122,7 @@ public sealed class LeagueOnlineMatchCenterTests
         int timeOuts = 0;
         ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_TIME_OUT, () => timeOuts++, this);
         server.Vanish();
-        Machine.WaitUntil(() => Center.AlertHint.Message == LinkCountdowns.Text(isSelf: true, 300), 12);
+        Machine.WaitUntil(() => Center.AlertHint.Message == ZVLeagueLinkWatcher.CountdownText(isSelf: true, 300), 12);
         Machine.Wait(295);
         Assert.Equal(0, timeOuts);
         Machine.WaitUntil(() => timeOuts > 0, 40);
