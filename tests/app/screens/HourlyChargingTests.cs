@@ -92,6 +92,37 @@ public sealed class HourlyChargingTests
         Assert.Equal(1, _gamesLeft);
     }
 
+    [MachineFact]
+    public void AnAdvertsTextPassesBehindTheBookingsTimeNotThroughIt()
+    {
+        Book(600);
+        var view = Stage.Root.Find<ChargeByHourView>()!;
+        var time = view.TimeLabel.Node.Box;
+        Assert.True(time.Bottom < PXScrollingTextManager.Instance!.Node.Box.Bottom, "The time stands where the banner runs.");
+
+        PXScrollingTextManager.Instance.AddMessage(0, string.Join(" ", Enumerable.Range(1, 40).Select(i => $"Advert {i} of 40")), 1, 20);
+        Machine.Wait(2);
+
+        // Two frames in one second of the booking: the banner's text has moved on, and the time must look the same.
+        string second = view.TimeLabel.Text;
+        Machine.WaitUntil(() => view.TimeLabel.Text != second, 2);
+        Machine.Wait(0.3);
+        using var before = Screen.CaptureBitmap();
+        Machine.Wait(0.25);
+        using var after = Screen.CaptureBitmap();
+        int changed = 0;
+        for (int y = (int)time.Y; y < (int)time.Bottom; y++)
+        {
+            for (int x = (int)time.X; x < (int)time.Right; x++)
+                changed += before.GetPixel(x, y) == after.GetPixel(x, y) ? 0 : 1;
+        }
+        Assert.Equal(0, changed);
+
+        PXScrollingTextManager.Instance.Stop();
+        Machine.Wait(1);
+        Assert.Equal(0, view.BannerGap.Node.WorldAlpha);
+    }
+
     private static void Refresh()
     {
         ZodoRovavGameCore.RequireSystem<ZVMachineManager>().GetMachineInfo();

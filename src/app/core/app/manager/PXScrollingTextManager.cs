@@ -23,7 +23,7 @@ public sealed class PXScrollingTextManager(Label text, TweenPosition move) : IPX
         banner.AddShape(banner.LocalBox.Inset(-4, 0), new ShapeStyle(Palette.Well) { Edge = new(Palette.Gold.Faded(0.6f), 2) });
 
         // The text starts left of the network icon, which stays in view.
-        var lane = banner.AddPanel(banner.LocalBox with { Width = box.Width - IconRoom }, clip: true, depth).Node;
+        var lane = banner.AddPanel(banner.LocalBox with { Width = box.Width - IconRoom }, clip: true).Node;
         var text = lane.AddLabel(lane.LocalBox, "", new TextStyle(Font.SemiBold, 52, Palette.Text));
         return banner.Add(new PXScrollingTextManager(text, text.Node.Add(new TweenPosition { Curve = Ease.Linear })));
     }

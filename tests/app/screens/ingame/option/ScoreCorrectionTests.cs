@@ -87,6 +87,13 @@ public sealed class ScoreCorrectionTests
         Assert.Equal(("", ""), (ZVModifyScoreHint.GetHintString(3, 1, 1, 1, 2), ZVModifyScoreHint.GetScoreString(5, 20)));
         new PXLocalizationManager().SetLanguage("fr");
         Assert.Equal("La fléchette 2 a été saisie : D-Bull.", ZVModifyScoreHint.GetHintString(1, -1, 0, 2, 25));
+
+        // German and Dutch count the dart with a number, not with the English "1st"; no language has a fourth dart.
+        new PXLocalizationManager().SetLanguage("de");
+        Assert.Equal("Dart 1 wurde von S5 auf T20 korrigiert.", ZVModifyScoreHint.GetHintString(0, 1, 5, 3, 20));
+        new PXLocalizationManager().SetLanguage("nl");
+        Assert.Equal("Pijl 3 is ingevoerd als OUT.", ZVModifyScoreHint.GetHintString(2, -1, 20, 0, 0));
+        Assert.Equal("", ZVModifyScoreHint.GetHintString(3, 1, 1, 1, 2));
     }
 
     private static GameOptionSelectScoreController Page => Assert.Single(Stage.Root.FindAll<GameOptionSelectScoreController>());

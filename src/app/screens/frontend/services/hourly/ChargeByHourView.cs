@@ -6,6 +6,9 @@ public sealed class ChargeByHourView : Component
     private const float TimeWidth = 180;
     private const float TimeHeight = 80;
 
+    /// <summary>The banner's gold edges stay whole across the patch behind the time.</summary>
+    private const float BannerEdge = 2;
+
     public required Node TimeIsUpPanel { get; init; }
 
     public required Shape Backing { get; init; }
@@ -18,8 +21,13 @@ public sealed class ChargeByHourView : Component
 
     public required Label TimeLabel { get; init; }
 
+    /// <summary>A patch of the banner's ground behind the time, so that a text advert passes behind the time, not through it.</summary>
+    public required Shape BannerGap { get; init; }
+
     public static ChargeByHourView AddTo(Node parent)
     {
+        var gap = parent.AddShape(new Box(0, 0, TimeWidth, TimeHeight), new ShapeStyle(Palette.Well)).Named(nameof(BannerGap));
+        gap.Node.Alpha = 0;
         var panel = parent.AddShape(Stage.Canvas, Surfaces.Veil).Named("TimeIsUp").Node.FadesIn();
         var card = panel.AddCard(Stage.Canvas.Middle(1200, 700));
         var backing = card.AddShape(new Box(24, 24, 1152, 330), new ShapeStyle(Radius: 12)
@@ -38,6 +46,7 @@ public sealed class ChargeByHourView : Component
             MachineIdLabel = AddFact(facts.Column(0, 2), "HOURLY_MACHINE_ID"),
             MachineNameLabel = AddFact(facts.Column(1, 2), "HOURLY_MACHINE_NAME"),
             TimeLabel = parent.AddLabel(new Box(0, 0, TimeWidth, TimeHeight), "", Styles.Number.Sized(64).Glowing(Palette.Night)),
+            BannerGap = gap,
         });
 
         Label AddFact(Box box, string caption)
@@ -95,6 +104,16 @@ public sealed class ChargeByHourView : Component
     {
         _rowLeft = left;
         SetChargeByHourTimeLabelPos(_asked.X, _asked.Y);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        var banner = PXScrollingTextManager.Instance?.Node;
+        var time = TimeLabel.Node.Box;
+        var band = banner is { Active: true } && TimeLabel is { Text.Length: > 0, Node.Active: true } ? time.Intersect(banner.Box) : default;
+        BannerGap.Node.Alpha = band.IsEmpty ? 0 : banner!.Alpha;
+        if (!band.IsEmpty)
+            BannerGap.Node.Box = new Box(time.X - Metrics.Gap, banner!.Box.Y + BannerEdge, time.Width + (2 * Metrics.Gap), banner.Box.Height - (2 * BannerEdge));
     }
 
     private static void DrawClock(SKCanvas canvas, SKSize size)

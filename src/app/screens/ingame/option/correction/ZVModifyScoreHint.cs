@@ -23,9 +23,10 @@ public static class ZVModifyScoreHint
         string word = before.Length == 0
             ? PXSystemDefine.WORD_FORMAT_MODIFY_SCORE_RESULT_A
             : PXSystemDefine.WORD_FORMAT_MODIFY_SCORE_RESULT_B;
-        string? ordinal = PXLocalizationManager.Language is "en" or "nl" or "de"
+        // Only English words the dart as "1st"; every other table counts it with a plain number, as "Dart 1" or "1投目".
+        string? ordinal = PXLocalizationManager.Language == "en"
             ? DART_INDEX_ENG_TABLE.ElementAtOrDefault(dartIndex)
-            : $"{dartIndex + 1}";
+            : dartIndex is >= 0 and < 3 ? $"{dartIndex + 1}" : null;
         if (ordinal is null)
             return Fail($"a round has no dart at index {dartIndex}");
         try
