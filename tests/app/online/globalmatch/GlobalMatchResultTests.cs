@@ -21,6 +21,29 @@ public sealed class GlobalMatchResultTests
         Assert.Equal(title, GlobalMatchGameResultController.TitleOf(new ZVCommonGameDetail { battleMode = (int)ZVBattleMode.Normal, gameType = (int)game }));
     }
 
+    /// <summary>A medley of 501 open-out legs keeps its room's game, 501 double out, in the record beside its legs' games.</summary>
+    [MachineTheory]
+    [InlineData(ZVBattleMode.Medley, ZVGameType.GAME501, 0, WORD_ID_OIOO)]
+    [InlineData(ZVBattleMode.Medley, ZVGameType.GAME501, 1, "")]
+    [InlineData(ZVBattleMode.Medley, ZVGameType.GAME501, 2, WORD_ID_OIOO)]
+    [InlineData(ZVBattleMode.Professional, ZVGameType.GAME501, 0, WORD_ID_OIDO)]
+    [InlineData(ZVBattleMode.BasicProfessional, ZVGameType.GAME501OIOO, 0, WORD_ID_OIOO)]
+    public void The_result_names_the_rule_of_the_leg_just_played(ZVBattleMode mode, ZVGameType game, int leg, string rule)
+    {
+        Stage.Root.Add<PXLocalizationManager>().SetLanguage("en");
+        Machine.Step(2);
+        var detail = new ZVCommonGameDetail
+        {
+            battleMode = (int)mode,
+            gameType = (int)game,
+            currentLeg = leg,
+            gameTypeList = mode == ZVBattleMode.Medley
+                ? [(int)ZVGameType.GAME501OIOO, (int)ZVGameType.CRICKET_STANDARD, (int)ZVGameType.GAME501OIOO]
+                : [(int)game],
+        };
+        Assert.Equal(rule == "" ? "" : rule.ToLocalization(), GlobalMatchGameResultController.RuleOf(detail));
+    }
+
     [MachineFact]
     public void BothMachinesGoOnToTheRematchOnceBothHaveLeftTheirResults()
     {

@@ -4,7 +4,7 @@ namespace Zuvo.Gallery.Tests;
 
 /// <summary>
 /// The tournament's x01, count-up and cricket legs mid-leg, two players a team at this machine in the second set of three;
-/// and a streak battle's last leg won without a streak, waiting for its deciding bull-off.
+/// a cricket leg's call to pull the darts; and a streak battle's last leg won without a streak, waiting for its deciding bull-off.
 /// </summary>
 public static class TournamentGameGallery
 {
@@ -27,6 +27,15 @@ public static class TournamentGameGallery
     {
         var game = Open(TournamentGameSetup.Cricket);
         TeamLegWalk.Cricket(game, "tournament/game-cricket");
+    }
+
+    /// <summary>The call to pull the darts stands at the top of a cricket leg, over the team line.</summary>
+    [Gallery]
+    public static void CricketPullDarts()
+    {
+        var game = Open(TournamentGameSetup.Cricket);
+        Feed(game, (3, 20), (2, 19), (1, 18));
+        Gallery.Take("tournament/game-cricket-pull-darts", 3);
     }
 
     [Gallery]

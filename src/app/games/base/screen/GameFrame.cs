@@ -11,8 +11,11 @@ public sealed class GameFrame : AssetOwner
     public const string NextPlayer = "GAME_NEXT_PLAYER";
     private const string OptionsCaption = "GAME_OPTIONS";
 
-    /// <summary>Over the thrower's pill at the top, for a game whose board fills the middle down to the dart slots.</summary>
-    public static readonly Box AtTop = new(636, 40, 648, 72);
+    /// <summary>
+    /// Over the thrower's pill at the top, for a game whose board fills the middle down to the dart slots. It spans the thrower's
+    /// banner, so that it hides a team leg's line of teams whole, as the banner does.
+    /// </summary>
+    public static readonly Box AtTop = new(620, 40, 680, 72);
 
     private static readonly Box AboveDartSlots = new(636, 590, 648, 72);
 

@@ -101,22 +101,28 @@ public sealed partial class GlobalMatchGameResultController : ResultScreen
         _winnerIndex = detail.winnerIndex;
         StartCameras(detail);
         FillPanels(detail);
-        _game01RuleLabel.Text = detail.gameType switch
-        {
-            2 => PXSystemDefine.WORD_ID_OIDO.ToLocalization(),
-            16 => PXSystemDefine.WORD_ID_OIOO.ToLocalization(),
-            59 => PXSystemDefine.WORD_ID_DIDO.ToLocalization(),
-            _ => "",
-        };
+        _game01RuleLabel.Text = RuleOf(detail);
         FillFigures(detail);
         OnUpdateCapturedTexture = UpdateCapturedTexture;
         RegisterGameServerEvent();
     }
 
+    /// <summary>
+    /// The x01 rule of the leg just played. A medley's record keeps its room's game (501 double out) beside its legs' own games,
+    /// so its legs are named by their own.
+    /// </summary>
+    public static string RuleOf(ZVCommonGameDetail detail) => GlobalGameSetup.GameTypeOf(detail) switch
+    {
+        2 => PXSystemDefine.WORD_ID_OIDO.ToLocalization(),
+        16 => PXSystemDefine.WORD_ID_OIOO.ToLocalization(),
+        59 => PXSystemDefine.WORD_ID_DIDO.ToLocalization(),
+        _ => "",
+    };
+
     /// <summary>The title over the figures, by the battle's mode and game.</summary>
     public static string TitleOf(ZVCommonGameDetail detail) => (ZVBattleMode)detail.battleMode switch
     {
-        ZVBattleMode.Normal => detail.gameType switch
+        ZVBattleMode.Normal => GlobalGameSetup.GameTypeOf(detail) switch
         {
             72 => "globalResult.boxingTitle".ToLocalization(),
             8 => "globalResult.bingoTitle".ToLocalization(),
