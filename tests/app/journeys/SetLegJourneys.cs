@@ -72,6 +72,29 @@ public sealed class SetLegJourneys
     }
 
     [MachineFact]
+    public void The_result_of_a_leg_between_teams_names_every_player_of_both_sides()
+    {
+        FrontEnd.Boot();
+        Machine.Tap("menu.pro".ToLocalization(), "PRO 301", "G00045".ToLocalization(), "G00052".ToLocalization(),
+            Wording.TextOf(LineUpTiles.CaptionOf(2, 2)));
+        FrontEnd.Guests(4);
+        Machine.Tap("Skip");
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+        var match = Leg.Match!;
+        foreach (string[] round in (string[][])[["T20", "T20", "T20"], ["S1", "S1", "S1"], ["T20", "T11", "D14"]])
+        {
+            Machine.Board.Throw(round);
+            if (match.IsEnded)
+                break;
+            Machine.Press(Key.Space);
+            Machine.WaitUntil(() => !Leg.KeysAreLocked);
+        }
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<Pro501GameResultController>() is not null);
+        Machine.Sees("Player 1", "Player 2", "Player 3", "Player 4");
+    }
+
+    [MachineFact]
     public void By_top_up_card_one_card_pays_the_first_leg_and_each_side_pays_its_share_of_every_later_one()
     {
         var sandbox = FrontEnd.Boot("card");

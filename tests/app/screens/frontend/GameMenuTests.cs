@@ -53,6 +53,21 @@ public class GameMenuTests
     }
 
     [MachineFact]
+    public void LoopThreeOhOneOffersOnlyTheRulesItPlays()
+    {
+        Machine.Boot();
+        Machine.Tap("Practice");
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_DART_TYPE, (int)ZVDartType.SOFTTIP);
+        Machine.Tap("Loop 301");
+        Machine.Sees("OI/OO", "OI/DO");
+        Machine.DoesNotSee("DI/DO");
+        Machine.DoesNotSee("OI/MO");
+
+        Machine.Tap("Back", "Back", "01 Games", "301");
+        Machine.Sees("DI/DO");
+    }
+
+    [MachineFact]
     public void AChoiceReachesTheBoardAndTheNextMenuStartsAfresh()
     {
         Machine.Boot();

@@ -61,9 +61,11 @@ public sealed class ZVGame01RuleList : GameListPage
 
     protected override void InitData()
     {
-        // Master out is a soft-tip rule. Loop 301 knows double out alone: its other rules play open out.
+        // Master out is a soft-tip rule. Loop 301 is played open in, open or double out, so it offers those two rows alone:
+        // a double-in or master-out row would start an open-out game under another name.
         bool isSoftTip = PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0) == (int)ZVDartType.SOFTTIP;
-        _rows[ZV01GameRule.OIMO].Node.Active = isSoftTip;
+        _rows[ZV01GameRule.DIDO].Node.Active = !IsLoop;
+        _rows[ZV01GameRule.OIMO].Node.Active = isSoftTip && !IsLoop;
         _rows[PXGameTools.GetGame01PreSetSelection() == 2 ? ZV01GameRule.OIOO : ZV01GameRule.OIDO].Select();
     }
 }

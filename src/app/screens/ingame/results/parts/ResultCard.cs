@@ -36,13 +36,18 @@ public sealed class ResultCard
 
     private float FiguresHeight => 96 * _roominess;
 
-    /// <summary>Shows the side's one player, and gives the line under the name, which has room if asked for.</summary>
+    /// <summary>
+    /// Shows the side's first player's portrait beside the names of all its players, a line each, and gives the line under the
+    /// names, which has room if asked for.
+    /// </summary>
     public Node ShowPlayer(bool withDetail = false)
     {
         var player = _side.Players[0];
         float size = 108 * _roominess, middle = _card.Size.Y / 2, x = Padding + size + 16, width = PlayersWidth + Padding - x;
         player.AddPortrait(_card, new Box(Padding, middle - (size / 2), size, size), _side.Color);
-        _card.AddLabel(new Box(x, middle - (withDetail ? 56 : 28), width, 56), player.Name, Styles.Name.Sized(38));
+        float height = Math.Min(56 * _side.Players.Count, _card.Size.Y - (2 * Padding));
+        string names = string.Join("\n", _side.Players.Select(member => member.Name));
+        _card.AddLabel(new Box(x, middle - (withDetail ? 56 : height / 2), width, height), names, Styles.Name.Sized(38));
         return _card.AddChild("Detail", new Box(x, middle, width, 54));
     }
 
