@@ -3,24 +3,24 @@ using System.Text;
 namespace Zuvo.Online;
 
 /// <summary>
-/// A standing link to one of the game servers that carry online battles between machines. It waits for the server's address,
-/// connects, gives up on a server that has stopped pinging, tries again every few seconds for a number of attempts, and tells
-/// the screen in front through its three connection actions. What a message means, and what else keeps the link alive, is the
+/// A standing link to one of the servers that hold a connection to the machine: the game servers that carry online battles, and
+/// the push server. It waits for the server's address, connects, gives up on a server that has stopped pinging, and then follows
+/// its <see cref="SilencePolicy"/>: a game server is tried again every few seconds for a number of attempts, and the screen in
+/// front hears of it through the three connection actions. What a message means, and what else keeps the link alive, is the
 /// client's over it.
 /// </summary>
 public abstract class GameServerLink<T> : IGameSystemMono
 {
-    /// <summary>Seconds without a ping after which the server is given up.</summary>
-    public const int PingAllowanceSeconds = 7;
+    /// <summary>Seconds without a ping after which a game server is given up.</summary>
+    public const int PingAllowanceSeconds = SilencePolicy.GameServerAllowanceSeconds;
 
     /// <summary>Seconds between two attempts to reconnect.</summary>
     public const int ReconnectDelaySeconds = 3;
 
-    private const double AddressPollSeconds = 3;
     private const double PingGraceSeconds = 2;
 
     private readonly string _portName;
-    private readonly int _reconnectAttempts;
+    private readonly SilencePolicy _silence;
     private readonly Watchdog _watchdog;
     private HostAddress? _address;
     private int _attempt;
@@ -33,15 +33,22 @@ public abstract class GameServerLink<T> : IGameSystemMono
     /// <param name="read">What a received text is to the client.</param>
     /// <param name="maxFrameBytes">The longest message the server truly sends; a longer one ends the connection.</param>
     protected GameServerLink(string name, string portName, int reconnectAttempts, Func<string, T> read, int maxFrameBytes)
+        : this(name, portName, SilencePolicy.Retry(reconnectAttempts), read, maxFrameBytes)
     {
-        (ServerName, _portName, _reconnectAttempts) = (name, portName, reconnectAttempts);
+    }
+
+    /// <inheritdoc cref="GameServerLink{T}(string, string, int, Func{string, T}, int)"/>
+    /// <param name="silence">How long a silence may last, how often the address is looked for, and what follows a silence.</param>
+    protected GameServerLink(string name, string portName, SilencePolicy silence, Func<string, T> read, int maxFrameBytes)
+    {
+        (ServerName, _portName, _silence) = (name, portName, silence);
         Link = new FramedClient<T>(name, read)
         {
             PassPhrase = AppSettings.MessagePassPhrase,
             ReadAs = Encoding.ASCII,
             MaxFrameBytes = maxFrameBytes,
         };
-        _watchdog = new Watchdog(PingAllowanceSeconds, OnPingsMissing);
+        _watchdog = new Watchdog(silence.PingAllowanceSeconds, OnPingsMissing);
         Link.Connected += OnConnected;
         Link.Received += OnReceived;
         Link.ConnectFailed += failure => ZVDebuger.LogError($"Can't connect to [{name}]. {failure.Message}");
@@ -159,7 +166,7 @@ public abstract class GameServerLink<T> : IGameSystemMono
     {
         var network = ZodoRovavGameCore.RequireSystem<ZVNetworkTools>();
         while (network.IPAddress is null)
-            yield return Wait.Seconds(AddressPollSeconds);
+            yield return Wait.Seconds(_silence.AddressPollSeconds);
 
         int port = ZVCommonGameTools.GetGameServerSetting(_portName);
         _reconnecting.Kill();
@@ -210,13 +217,16 @@ public abstract class GameServerLink<T> : IGameSystemMono
             disconnected();
         }
         _reconnecting.Kill();
-        _reconnecting = Tasks.Run(Reconnect());
+        if (_silence.StartsOver)
+            Connect();
+        else
+            _reconnecting = Tasks.Run(Reconnect());
     }
 
     /// <summary>A connection that opens ends this loop. After the last attempt no action fires: the screens' countdowns decide.</summary>
     private IEnumerator<Wait> Reconnect()
     {
-        for (int attempt = _reconnectAttempts; attempt >= 1; attempt--)
+        for (int attempt = _silence.ReconnectAttempts; attempt >= 1; attempt--)
         {
             ZVDebuger.Log($"[{ServerName}] Try Reconnect : {attempt}");
             Open(attempt);
@@ -224,4 +234,18 @@ public abstract class GameServerLink<T> : IGameSystemMono
             yield return Wait.While(() => Link.IsConnected);
         }
     }
+}
+
+/// <summary>What a link allows its server and does when the server falls silent.</summary>
+/// <param name="PingAllowanceSeconds">Seconds without a ping after which the server is given up.</param>
+/// <param name="AddressPollSeconds">Seconds between two looks for the server's address while the network has none.</param>
+/// <param name="ReconnectAttempts">How many times a silent server is tried again, every few seconds.</param>
+/// <param name="StartsOver">A silent server is connected to afresh, as at the start, for as long as it takes, in place of the attempts.</param>
+public sealed record SilencePolicy(double PingAllowanceSeconds, double AddressPollSeconds, int ReconnectAttempts, bool StartsOver)
+{
+    /// <summary>Seconds without a ping after which a game server is given up.</summary>
+    public const int GameServerAllowanceSeconds = 7;
+
+    /// <summary>A game server's: seven seconds of silence, then so many attempts, after which the screens' countdowns decide.</summary>
+    public static SilencePolicy Retry(int attempts) => new(GameServerAllowanceSeconds, AddressPollSeconds: 3, attempts, StartsOver: false);
 }

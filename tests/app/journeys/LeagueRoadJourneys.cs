@@ -127,6 +127,50 @@ public sealed class LeagueRoadJourneys
         Assert.NotEqual(game, Stage.Root.Find<GlobalGameController>());
     }
 
+    /// <summary>
+    /// The back key in the set's bull-off opens the bull-off's options only, not the battle's withdrawal choices beneath. The second
+    /// leg is quit from the game's options, which leads to the game menu; the battle taken up again from the match list opens at its
+    /// set's login, under the league's title, where the players' cards seat them and the set's leg opens again.
+    /// </summary>
+    [MachineFact]
+    public void A_local_battle_whose_leg_was_quit_from_the_options_resumes_at_a_login_that_seats_its_players()
+    {
+        FrontEnd.Boot();
+        Machine.Board.Connect();
+        LogInFirstSet();
+        Await(() => Stage.Root.Find<LocalLeagueCorkController>(), 10);
+        Machine.Wait(4);
+        Machine.Press(Key.B);
+        Machine.Wait(1);
+        Assert.False(Screen<OnlineLeagueRetireOptionController>().IsOptionShowing);
+        Machine.Press(Key.B);
+        Machine.Wait(1);
+        TeamBattle.BullOffToTheFirstThrower((1, 1), (40, 40));
+        Await(() => Stage.Root.Find<ZVGameLeague01GameController>(), 10);
+        var result = WinTheLeg();
+        Machine.WaitUntil(() => result.TakesKeys, 30);
+        Machine.Press(Key.Space);
+        Await(() => Stage.Root.Find<ZVGameLeagueCricketController>(), 20);
+        Machine.Wait(5);
+        Machine.Press(Key.B);
+        Machine.Wait(0.5);
+        Machine.TapWords(PXSystemDefine.WORD_ID_HINT_QUIT);
+        Machine.Wait(0.5);
+        Machine.TapWords("A00088");
+        Machine.WaitUntil(() => Stage.Root.Find<GlobalGameController>() is null && Machine.Shows(Word("menu.official")), 20);
+
+        OpenMatchList();
+        Machine.Wait(2);
+        Assert.True(Screen<OnlineLeagueMatchListController>().CanConfirm);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Login.Node.ActiveInHierarchy && Machine.Shows("Player 1"), 15);
+        Machine.Sees(Word("league.title"));
+        Scan(LeagueFixture.Card(1, 1));
+        Scan(LeagueFixture.Card(2, 1));
+        Machine.WaitUntil(() => Login.IsHandedOver, 10);
+        Await(() => Stage.Root.Find<ZVGameLeagueCricketController>(), 15);
+    }
+
     [MachineFact]
     public void A_tap_on_the_battle_card_opens_its_check_in_as_the_select_key_does()
     {

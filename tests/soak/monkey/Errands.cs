@@ -6,8 +6,9 @@ namespace Zuvo.Soak.Tests;
 /// The walks from the game menu to the places that lie too deep for random taps: the fun game below the menu's fold, the beer
 /// party, four practice drills, the 01 and cricket games with their handicaps, the medley, the count-up event, the board's
 /// exposure tool behind its password, two pages of the operator menu behind its code, and the league's and the tournament's
-/// battles and pages. A walk taps each caption of its route in turn and ends where the random moves take over; it prefers the
-/// routes whose screens have showed least.
+/// battles and pages, the tournament's doubles battle among them. A walk taps each caption of its route in turn, does what its
+/// last page asks if a tap does not, and ends where the random moves take over; it prefers the routes whose screens have showed
+/// least.
 /// </summary>
 internal sealed class Errands(Hands hands, Random random, Func<View> look, Func<string, int> visits)
 {
@@ -47,6 +48,11 @@ internal sealed class Errands(Hands hands, Random random, Func<View> look, Func<
                 nameof(ZVTournamentCountUpController), nameof(TournamentGameResultController)]),
         new([.. Tournament, Name("Open Singles"), Word("tournament.menu.schedule")], [nameof(TournamentScheduleController)]),
         new([.. Tournament, Name("Doubles"), Word(WORD_ID_TITLE_ROUND_ROBIN)], [nameof(TournamentRoundRobinListController)]),
+
+        // Only a doubles leg offers the tournament's change of order, and only before its first dart: the four players check in
+        // and start the battle, and the bull-off and the game's fresh options are left to the random moves.
+        new([.. Tournament, Name("Doubles"), Word(WORD_ID_TITLE_ROUND_ROBIN), Group("A"), Word("tournament.menu.match")],
+            [nameof(GameOptionChangePlayerTournamentController)]) { Closing = CheckInTheDoubles },
         new([Word("Operator.Card")], [nameof(ZVEngineeringRFIDTest)]) { Opening = OperatorMenu },
         new([Word("Operator.Ping")], [nameof(ZVEngineeringPingTest)]) { Opening = OperatorMenu },
     ];
@@ -68,6 +74,7 @@ internal sealed class Errands(Hands hands, Random random, Func<View> look, Func<
             if (!Step(caption()))
                 return;
         }
+        route.Closing?.Invoke(hands);
     }
 
     /// <summary>Taps the caption once it shows, bringing up a list's hidden rows if it has some, or else waits for it.</summary>
@@ -90,6 +97,18 @@ internal sealed class Errands(Hands hands, Random random, Func<View> look, Func<
         return false;
     }
 
+    /// <summary>The doubles battle's players check in by card, home and away in turn, and select starts it before its time.</summary>
+    private static void CheckInTheDoubles(Hands hands)
+    {
+        foreach (string card in (string[])[TournamentFixture.Card(5, 1), TournamentFixture.Card(6, 1), TournamentFixture.Card(5, 2),
+            TournamentFixture.Card(6, 2)])
+        {
+            hands.Present(card);
+            hands.Wait(1);
+        }
+        hands.Press(Key.Space);
+    }
+
     /// <summary>Opens the operator menu with all its pages, as its access code does.</summary>
     private static void OperatorMenu(Hands hands) => hands.EnterCode(Key.C, "secret.operatorCode", Key.Left, Key.Right);
 
@@ -97,11 +116,18 @@ internal sealed class Errands(Hands hands, Random random, Func<View> look, Func<
 
     private static Func<string> Name(string name) => () => name;
 
+    /// <summary>A round-robin group's tile, as its list names it.</summary>
+    private static Func<string> Group(string name) =>
+        () => string.Format(System.Globalization.CultureInfo.InvariantCulture, WORD_ID_TITLE_GROUP_HINT.ToLocalization(), name);
+
     /// <param name="Captions">The captions to tap, in order, in the language of the moment.</param>
     /// <param name="Beyond">The screens that the route leads to, directly or through play.</param>
     private sealed record Route(Func<string>[] Captions, string[] Beyond)
     {
         /// <summary>What opens the route's first page, when a caption does not.</summary>
         public Action<Hands>? Opening { get; init; }
+
+        /// <summary>What the last page asks for before the random moves take over, when a caption does not do it.</summary>
+        public Action<Hands>? Closing { get; init; }
     }
 }

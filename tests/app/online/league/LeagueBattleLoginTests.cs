@@ -57,6 +57,30 @@ public sealed class LeagueBattleLoginTests
         Assert.False(login.Node.ActiveInHierarchy);
     }
 
+    /// <summary>
+    /// The withdrawal choices opened over the login and were closed from outside, as the bull-off or the leg's start closes them,
+    /// and the game last chosen from the menu was another. Opened again, as a battle taken up again opens it with no way back,
+    /// the login reads cards and is titled as the league's.
+    /// </summary>
+    [MachineFact]
+    public void ALoginOpenedAgainReadsCardsThoughTheWithdrawalChoicesClosedWithoutHandingThemBack()
+    {
+        var sandbox = Machine.BootToScene();
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_NAME, "playerMenu_SnakeLadder");
+        var login = OpenDoubles(sandbox, null);
+        Machine.WaitUntil(() => login.Node.ActiveInHierarchy && Machine.Shows("Player 1"));
+        ((IOnlineLeagueBattleLogin)login).SetCheckCardEvent(false);
+        login.SetGameObjectShowing(false);
+
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_LEAGUE_ON_RESUME, true);
+        login.Open();
+        Machine.WaitUntil(() => login.Node.ActiveInHierarchy && Machine.Shows("Player 1"));
+        FrontEnd.Scan(LeagueFixture.Card(1, 2)); // Jonas
+        Machine.WaitUntil(() => Machine.Shows("Player 2"), 5);
+        Machine.Sees("league.title".ToLocalization());
+        Assert.False(Machine.Shows("Snake"), string.Join(" | ", Machine.Texts));
+    }
+
     [MachineFact]
     public void AGroupThatHidesItsQRCodesOffersNoneAtTheLegsLogin()
     {

@@ -57,6 +57,9 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     private OnlineLeagueBattleLoginController(Node node, Node corkParent) : base(node)
     {
         CorkParent = corkParent;
+
+        // The league's own title, as over its payment: the game last chosen from the menu has nothing to do with the battle.
+        Heading = new GameTitle("league.title");
     }
 
     /// <summary>
@@ -114,6 +117,10 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         _isCorkStarted = false;
         _bothPaymentDone = false;
         _startCork = null;
+
+        // The withdrawal choices may have been closed from outside, by the bull-off or the battle's end, without handing the
+        // cards back. This login outlives the leg, and a battle taken up again opens it with no way back: it must read cards.
+        _cardsHeld = false;
         ReadBattle();
         ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnLookUpReply);
         ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnLookUpReply, this);

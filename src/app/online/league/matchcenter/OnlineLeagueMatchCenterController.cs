@@ -210,7 +210,7 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
     /// <summary>The cancel key opens the choices of the board: back to it, or a team's withdrawal from the current set.</summary>
     private void DealBackButton()
     {
-        if (!_canOpenOption || _isLeaving || _retireOptionController.IsRetiring)
+        if (!_canOpenOption || _isLeaving || _retireOptionController.IsRetiring || IsBullOffUnderWay)
             return;
         _panel.Alpha = 0;
         _matchCenterView.SetBattleSetShowing(false);
@@ -223,6 +223,9 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
         _retireOptionController.BackButtonAction = OnOptionMenuClose;
         _retireOptionController.ShowOption(_isNetworkGame ? ZVLeagueOptionType.BattleLogin : ZVLeagueOptionType.SetInfo);
     }
+
+    /// <summary>The set's players are in and its bull-off has the back key for its own options: no withdrawal can open over it.</summary>
+    private bool IsBullOffUnderWay => BattleLogin is OnlineLeagueBattleLoginController { CorkParent.Children.Count: > 0 };
 
     /// <summary>The option menu closed without a choice: the board as it was, and its battle login reads cards again.</summary>
     public void OnOptionMenuClose()
