@@ -52,7 +52,13 @@ public sealed class QualifierApi(SandboxHost sandbox) : StandIn(sandbox)
         {
             case ["event", "join", var name]:
                 lock (Sandbox.Api.Gate)
-                    Queue(Sandbox.Get<PlayerStore>().All.FirstOrDefault(p => p.NickName.Equals(name, StringComparison.OrdinalIgnoreCase)));
+                {
+                    var members = Sandbox.Get<PlayerStore>().All;
+                    var player = members.FirstOrDefault(p => p.NickName.Equals(name, StringComparison.OrdinalIgnoreCase));
+                    if (player is null)
+                        Console.WriteLine($"No member is called \"{name}\". The members: {string.Join(", ", members.Select(p => p.NickName))}.");
+                    Queue(player);
+                }
                 return true;
             case ["event", "finish", var id]:
                 lock (Sandbox.Api.Gate)

@@ -16,6 +16,9 @@ public sealed record CheckoutTally(
     /// <summary>Finishes per chance, from 0 to 1.</summary>
     public float Percentage => (float)Finishes / Chances;
 
+    /// <summary>The side finished a target with its latest dart, and did so in this round: its next turn throws at the next target.</summary>
+    public bool FinishedIn(int round) => JustFinished && Rounds[^1] == round;
+
     /// <summary>The targets finished, which the records count as doubles.</summary>
     public int DoublesCount => Rounds.Count - (LastScore > 0 ? 1 : 0);
 }

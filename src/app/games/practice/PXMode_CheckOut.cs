@@ -26,7 +26,7 @@ public sealed class CheckoutMatchRule(IReadOnlyList<int> targets) : DrillRule<Ch
     /// <summary>With the target left open listed, as the result and the records want it.</summary>
     public CheckoutTally Closed(GamePlayerInfo side, ZVDartType tip) => CheckoutPractice.Tally(side, targets, tip, closed: true);
 
-    public override bool TurnGoesOn(Match match) => Tally(match.Side) is var tally && !tally.JustFinished && !tally.Busts[match.Round];
+    public override bool TurnGoesOn(Match match) => Tally(match.Side) is var tally && !tally.FinishedIn(match.Round) && !tally.Busts[match.Round];
 
     public override List<int> Best(IReadOnlyList<CheckoutTally> tallies) => CheckoutPractice.Winners(tallies);
 }
@@ -104,14 +104,17 @@ public sealed class PXMode_CheckOut(ScoreBoard board) : ScoreGame(board)
 
     private CheckoutTally Tally => Rule.Tally(_currentTeam);
 
+    // The thrower's turn finished a target; from the side's next turn on, the board shows the next one.
+    private bool JustFinished => Tally.FinishedIn(_currentRound);
+
     /// <summary>What a side has left on the target it throws at.</summary>
     public int Remaining(int side) => Rule.Tally(side).Remaining;
 
-    /// <summary>The target a side throws at now; just after a finish, the one it finished.</summary>
+    /// <summary>The target a side throws at now; in the turn that finished one, the one it finished.</summary>
     public int CurrentTarget(int side)
     {
         var tally = Rule.Tally(side);
-        return Rule.Targets.Count == 0 ? 0 : Rule.Targets[Math.Min(tally.Finishes - (tally.JustFinished ? 1 : 0), Rule.Targets.Count - 1)];
+        return Rule.Targets.Count == 0 ? 0 : Rule.Targets[Math.Min(tally.Finishes - (tally.FinishedIn(_currentRound) ? 1 : 0), Rule.Targets.Count - 1)];
     }
 
     protected override GameStatistics CreateStatistics() => new CheckoutStatistics(this);
@@ -143,18 +146,18 @@ public sealed class PXMode_CheckOut(ScoreBoard board) : ScoreGame(board)
         Frame.Panels.ClearRatings();
     }
 
-    protected override int ScoreOf(int side) => side == _currentTeam && Tally.JustFinished ? 0 : Remaining(side);
+    protected override int ScoreOf(int side) => side == _currentTeam && JustFinished ? 0 : Remaining(side);
 
     protected override void UpdateScore()
     {
-        Board.Show(Tally.JustFinished ? 0 : Remaining(_currentTeam), RoundSum, CurrentTarget(_currentTeam), padsAverage: false);
+        Board.Show(JustFinished ? 0 : Remaining(_currentTeam), RoundSum, CurrentTarget(_currentTeam), padsAverage: false);
         _finishes.Text = $"{Tally.Finishes}";
     }
 
     protected override void AddShot(DartInfo shot)
     {
         var tally = Tally;
-        var outcome = tally.JustFinished ? X01Outcome.Finish : tally.Busts[_currentRound] ? X01Outcome.Bust : X01Outcome.Counts;
+        var outcome = JustFinished ? X01Outcome.Finish : tally.Busts[_currentRound] ? X01Outcome.Bust : X01Outcome.Counts;
         PlayX01Hit(shot, ZV01GameRule.OIDO, new X01Standing(tally.Remaining, Outcome: outcome));
         if (outcome == X01Outcome.Finish)
             Frame.ShowPlayerHint(string.Format(System.Globalization.CultureInfo.InvariantCulture, FinishedWord.ToLocalization(), Players.Name(CurrentTeamPlayer)));

@@ -74,6 +74,8 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
         (_undos, _corrections) = (new int[TotalTeams], new int[TotalTeams]);
         base.SetupGame();
         Frame.Title.SetMainLabel(EventBoard.EventName, EventBoard.RuleText(GameType), "");
+        // An event's name is the organiser's and may run long: it keeps clear of the thrower's banner.
+        Frame.Title.FitWithin(ZVPlayerHintRoot.Left - Metrics.Gap - Frame.Title.Node.Position.X);
     }
 
     protected override void AddShot(DartInfo shot)

@@ -98,6 +98,8 @@ public sealed class DonkeyDerbyGameTests
         Machine.TapWords("donkeyderby.numbers.start");
         FrontEnd.AwaitGame();
         var race = Stage.Root.Find<PXMode_DonkeyDerby>()!;
+        // All six panels stand on the screen, side by side.
+        SideBySideOnTheScreen(race.Node.FindAll<PXPlayerInfo>().Select(panel => panel.Node));
         for (int side = 0; side < 6; side++)
             Turn(race, side switch { 0 => "S1 S1 out", 1 => "D2 out out", _ => "out out out" });
         Assert.True(race.Match.IsEnded, $"{race.TotalRounds} rounds, tiles {string.Join(",", race.Replay.Tiles)}, side {race.CurrentTeamPlayer}");
@@ -108,7 +110,23 @@ public sealed class DonkeyDerbyGameTests
         Assert.Equal("0", ranking[2]._iconNumber);
         Machine.TapWords(PXSystemDefine.WORD_ID_LEAVE_GAME_HINT);
         Machine.WaitUntil(() => Stage.Root.Find<DonkeyDerbyGameResultController>() is { Node.ActiveInHierarchy: true });
-        Assert.Equal(2, Stage.Root.Find<DonkeyDerbyGameResultController>()!.WinnerPictures.Count);
+        var result = Stage.Root.Find<DonkeyDerbyGameResultController>()!;
+        Assert.Equal(2, result.WinnerPictures.Count);
+
+        // And so do the six cards of the order for another game.
+        Machine.WaitUntil(() => result.CanLeave);
+        Machine.Press(Key.Space);
+        Machine.Sees("setup.playAgain.ask".ToLocalization());
+        var names = PlayerList.Current.Select(player => player.GetText("nickName")).ToHashSet();
+        SideBySideOnTheScreen(Stage.Root.Find<PlayAgainView>()!.Node.FindAll<Label>().Where(label => names.Contains(label.Text)).Select(label => label.Node.Parent!));
+    }
+
+    private static void SideBySideOnTheScreen(IEnumerable<Node> nodes)
+    {
+        var boxes = nodes.Select(node => (Left: node.ToCanvas(Vector2.Zero).X, Right: node.ToCanvas(node.Size).X)).OrderBy(box => box.Left).ToList();
+        Assert.Equal(6, boxes.Count);
+        Assert.All(boxes, box => Assert.True(box.Left >= 0 && box.Right <= Stage.Width, $"{box.Left} to {box.Right}"));
+        Assert.All(boxes.Zip(boxes.Skip(1)), pair => Assert.True(pair.First.Right <= pair.Second.Left));
     }
 
     /// <summary>From the game menu of a free machine, past the title and the login of guests, to the choice of donkeys.</summary>

@@ -37,6 +37,24 @@ public sealed class CheckoutMatchTests
         Assert.Equal([32], rule.Closed(match.Sides[1], ZVDartType.STEELTIP).Scores);
     }
 
+    [MachineFact]
+    public void The_turn_after_a_finish_shows_the_next_target_before_its_first_dart()
+    {
+        Machine.BootToScene();
+        PXGameData.SetData(PXSystemDefine.CHECKOUT_RULE_KEY, (int)CheckOutRule.Simple);
+        var game = new LocalGame(ZVGameType.CHECKOUT) { Sides = 1, Rounds = 3 }.Start<PXMode_CheckOut>();
+        int first = game.Rule.Targets[0], second = game.Rule.Targets[1];
+
+        // Every target of this rule is finished by one double.
+        LocalGame.Throw((2, first / 2));
+        Assert.Equal((0, first), (Digits(), game.CurrentTarget(0)));
+        LocalGame.Next();
+        Assert.Equal((second, second), (Digits(), game.CurrentTarget(0)));
+        Assert.Contains($"{second}", Machine.Texts);
+
+        int Digits() => int.Parse(game.Node.FindAll<PXUIText2Image>().First().Text, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     private sealed class Board : IDartSource
     {
         private Match? _match;

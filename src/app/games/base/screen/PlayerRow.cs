@@ -25,11 +25,16 @@ public sealed class PlayerRow : AssetOwner
             return;
         int count = setup.TotalTeams;
         float gap = count != 2 ? Metrics.Gap : setup.Medley is null ? 198 : Between.Width + (2 * Metrics.Gap);
-        var row = Row.Middle((count * (PXPlayerInfo.Size.X + gap)) - gap, Row.Height);
+        // More panels than the row holds, as in a derby of six, are made smaller until they all fit; each shrinks about its middle.
+        float width = (count * (PXPlayerInfo.Size.X + gap)) - gap;
+        float scale = Math.Min(1, Row.Width / width);
+        var row = Row.Middle(width * scale, Row.Height);
+        var shrunk = PXPlayerInfo.Size * (1 - scale) / 2;
         for (int i = 0; i < count; i++)
         {
             var panel = Assets.Instantiate<PXPlayerInfo>(Template, Node).Named($"PlayerInfo{i + 1}");
-            panel.Node.Position = row.Column(i, count, gap).Position;
+            panel.Node.Position = row.Column(i, count, gap * scale).Position - shrunk;
+            panel.Node.Scale = new Vector2(scale);
             _places.Add(panel);
         }
     }

@@ -48,7 +48,8 @@ public sealed class PlayAgainView : SetupPage
     private void ShowOrder(JObject[] firstPlayers)
     {
         _order.DestroyChildrenNow();
-        var row = _order.LocalBox.Middle(firstPlayers.Length * 340, Order.Height);
+        // Six sides, as in a derby, take the whole width in narrower cards.
+        var row = _order.LocalBox.Middle(Math.Min(firstPlayers.Length * 340, Order.Width), Order.Height);
         foreach (var (place, player) in firstPlayers.Index())
         {
             var box = row.Column(place, firstPlayers.Length);

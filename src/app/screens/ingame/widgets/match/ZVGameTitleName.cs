@@ -52,11 +52,16 @@ public sealed class ZVGameTitleName(Label mainLabel, Pill type, Label legLabel) 
     /// </summary>
     public void FitWithin(float width)
     {
-        // A name spelt in wide letters, such as the Japanese "cricket", shrinks to leave its leg the room it needs.
+        // A name spelt in wide letters, such as the Japanese "cricket", or a long one, such as an event's, shrinks to leave the
+        // leg or the rule beside it the room it needs.
         float leg = Label.Measure(legLabel.Text, legLabel.Style).X;
-        float nameRoom = type.Label.Text.Length == 0 && legLabel.Text.Length > 0
-            ? width - Metrics.Gap - Math.Min(leg, _legWidth)
-            : _nameWidth;
+        float rule = Math.Min(type.Label.MeasuredWidth + (2 * Pill.Padding), type.Node.Size.X);
+        float nameRoom = (type.Label.Text.Length > 0, legLabel.Text.Length > 0) switch
+        {
+            (false, true) => width - Metrics.Gap - Math.Min(leg, _legWidth),
+            (true, false) => width - Metrics.Gap - rule,
+            _ => _nameWidth,
+        };
         mainLabel.Node.Box = mainLabel.Node.Box with { Width = Math.Clamp(nameRoom, _nameWidth / 2, _nameWidth) };
         float x = mainLabel.MeasuredWidth + Metrics.Gap;
         float room = width - x;
