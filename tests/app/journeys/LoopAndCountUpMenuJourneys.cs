@@ -8,10 +8,11 @@ public sealed class LoopAndCountUpMenuJourneys
     public LoopAndCountUpMenuJourneys() => FrontEnd.Boot();
 
     [MachineFact]
-    public void Loop_301_is_a_practice_game_that_offers_the_rules_of_the_01_games()
+    public void Loop_301_is_a_practice_game_that_offers_its_two_rules()
     {
         Machine.Choose("Practice", "Loop 301");
-        Machine.Sees("OI/OO", "DI/DO");
+        Machine.Sees("OI/OO", "OI/DO");
+        Machine.DoesNotSee("DI/DO");
         Machine.Choose("OI/DO", "2 Players");
         FrontEnd.Guests(2);
         FrontEnd.SkipBullOff();
