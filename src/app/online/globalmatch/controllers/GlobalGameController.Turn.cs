@@ -160,6 +160,7 @@ public abstract partial class GlobalGameController
         leg.TurnStarted += OnTurnStarted;
         leg.LegEnded += OnLegEndedShown;
         leg.LegReopened += OnLegReopened;
+        leg.ResumeEnded += OnResumeEnded;
         leg.Pressed += OnPressed;
         leg.RoundConfirmed += OnRoundConfirmedShown;
         leg.Changed += UpdateGameStatusUI;
@@ -197,8 +198,29 @@ public abstract partial class GlobalGameController
         if (Leg.IsEnded)
             return;
         OnRoundOver();
-        if (Leg.IsCurrentTeamLocal)
+        // A replayed round was handed over long ago: only the round where the replay stops may ask for the darts again.
+        if (Leg.IsCurrentTeamLocal && !Leg.IsResuming)
             Invoke(DelayPlayChangePlayerAnimation, ChangePlayerDelay);
+    }
+
+    /// <summary>
+    /// The leg was rebuilt from the server's darts, whose replay hid the call and began no turn: the screen is dressed again for
+    /// the round where it stopped. An empty round calls its thrower, a full one at this board asks for the darts and the button.
+    /// </summary>
+    private void OnResumeEnded()
+    {
+        CancelInvoke(nameof(DelayPlayChangePlayerAnimation));
+        if (Leg.IsEnded)
+            return;
+        SetCameraShowing();
+        if (Leg.SwitchingPlayer)
+        {
+            Frame.HidePlayerHint();
+            ShowChangePlayer();
+            return;
+        }
+        HideChangePlayer();
+        ShowThrowHintAgain();
     }
 
     /// <summary>The round at the board holds its darts: the call of its score and its award.</summary>

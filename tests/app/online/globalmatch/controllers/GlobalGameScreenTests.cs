@@ -61,6 +61,41 @@ public class GlobalGameScreenTests
         Machine.DoesNotSee(call);
     }
 
+    [MachineTheory]
+    [InlineData(2, false, 0)]
+    [InlineData(1, false, 1)]
+    [InlineData(2, true, 0)]
+    public void A_leg_reloaded_from_the_servers_darts_calls_the_thrower_of_an_empty_round_and_asks_for_the_darts_of_a_full_one(
+        int confirmedRounds, bool lastRoundFull, int sideUp)
+    {
+        var controller = Open(ZVGameType.GAME501, network: true);
+        var leg = controller.Leg;
+        leg.BeginResume();
+        for (int step = 0; step < confirmedRounds + (lastRoundFull ? 1 : 0); step++)
+        {
+            for (int slot = 0; slot < RoundInfo.Slots; slot++)
+                leg.Replay(step % 2, step / 2, slot, new DartInfo_01Game { multiply = 1, score = 20, x = 0, y = -120 });
+            if (step < confirmedRounds)
+                leg.Replay(step % 2, step / 2, RelayedDart.ConfirmSlot, null);
+        }
+        leg.EndResume();
+        Machine.Wait(2);
+
+        Assert.Equal((sideUp, lastRoundFull ? RoundInfo.Slots : 0), (leg.CurrentTeam, leg.CurrentShot));
+        string call = string.Format(PXSystemDefine.WORD_ID_PLAYER_HINT_FORMAT.ToLocalization(), controller.Players.NameOrNumber(leg.CurrentTeamPlayer));
+        string pull = "GAME_REMOVE_DARTS".ToLocalization();
+        if (lastRoundFull)
+        {
+            Machine.Sees(pull);
+            Machine.DoesNotSee(call);
+        }
+        else
+        {
+            Machine.Sees(call);
+            Machine.DoesNotSee(pull);
+        }
+    }
+
     [MachineFact]
     public void In_the_newer_layout_a_score_one_dart_can_finish_zooms_the_throwers_board_view_onto_that_double()
     {

@@ -110,5 +110,6 @@ public sealed partial class OnlineLeg
         SwitchingPlayer = Match.State == MatchState.TurnOver;
         IsButtonClick = false;
         Changed?.Invoke();
+        ResumeEnded?.Invoke();
     }
 }

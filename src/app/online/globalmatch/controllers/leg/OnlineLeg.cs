@@ -76,6 +76,9 @@ public sealed partial class OnlineLeg
     /// <summary>An end was taken back by an undo or a correction.</summary>
     public event Action? LegReopened;
 
+    /// <summary>A resume's replay is over and play goes on from where it left the leg; no turn began for it.</summary>
+    public event Action? ResumeEnded;
+
     /// <summary>A press this machine made while its side was up: the round confirmation, the finish or the draw bull-off.</summary>
     public event Action<LegPress>? Pressed;
 

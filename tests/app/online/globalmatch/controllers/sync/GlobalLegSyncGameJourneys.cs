@@ -49,6 +49,10 @@ public sealed class GlobalLegSyncGameJourneys
         Machine.WaitUntil(() => !Sync.Session.IsOpponentCountingDown && away.Get(() => !Sync.Session.IsSelfCountingDown), 10);
         Assert.Equal(Log(), away.Get(Log));
         Assert.Equal("3x20 1x1 0x0 | 2x25 1x5 1x5", Log());
+        // Both machines call the thrower whose round is up, and neither asks for darts of a round handed over before the cut.
+        Machine.Sees("Anna to throw");
+        away.Run(() => Machine.Sees("Anna to throw"));
+        Machine.DoesNotSee("GAME_REMOVE_DARTS".ToLocalization());
 
         for (int turn = 2; turn < 16; turn++)
             Turn(away, turn % 2, "T20");
