@@ -48,7 +48,8 @@ public sealed class RabbitStage
             _boxes.Add(ZVBeerRabbitHideBox.AddTo(node, new Box(XOf(box) - (BoxSide / 2), Floor - BoxSide, BoxSide, BoxSide), box == rabbitBox, mute));
         Rabbit = _boxes[rabbitBox].Rabbit!;
         SpeedLabel = node.AddText(Box.Around(new Vector2(_middle, 40), 600, 80), "", Styles.Heading.Sized(60).Centered().In(PartyArt.Beer).Glowing(PartyArt.Beer));
-        ThrowHint = node.AddPainting(Box.Around(new Vector2(_middle, 40), 160, 80), (canvas, size) => Art.DrawDart(canvas, size, PartyArt.Beer), "RabbitThrow").Node.Pulses();
+        // The call to throw pulses beside the speed, which stays up while the teams throw.
+        ThrowHint = node.AddPainting(Box.Around(new Vector2(_middle + 390, 40), 160, 80), (canvas, size) => Art.DrawDart(canvas, size, PartyArt.Beer), "RabbitThrow").Node.Pulses();
         ThrowHint.Active = false;
     }
 
