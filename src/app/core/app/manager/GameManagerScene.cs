@@ -60,7 +60,8 @@ public static class GameManagerScene
     /// </summary>
     private static IEnumerator<Wait> AddDialogs(Node homeDialogs, Node popups)
     {
-        yield return Wait.NextFrame;
+        // From the frame after the scene is put on the stage, which may come a frame after it is built.
+        yield return Wait.Until(() => homeDialogs.ActiveInHierarchy || homeDialogs.IsDestroyed);
         using var dialogs = HomeDialogs.AddOverFrames(homeDialogs).GetEnumerator();
         while (!homeDialogs.IsDestroyed && dialogs.MoveNext())
             yield return dialogs.Current;
