@@ -36,6 +36,7 @@ internal static class FrameLoop
     /// </summary>
     public static void AwaitTurn(IClock clock, TimeSpan due)
     {
+        SpareTimeCollector.CollectIfDue(due - clock.Elapsed);
         if (due - clock.Elapsed - Time.Step is { Ticks: > 0 } ahead)
             SDL_DelayNS((ulong)ahead.TotalNanoseconds);
         if (due - clock.Elapsed is { Ticks: > 0 } wait && MainThread.WaitForPost(TimeSpan.FromMilliseconds(Math.Floor(wait.TotalMilliseconds))))

@@ -15,7 +15,7 @@ public class PictureAndFileToolTests
         PXGameTools.StartCheckGameResult();
         PXGameTools.PauseCheckGameResult();
         Machine.Wait(1);
-        Assert.Equal(23, Directory.GetFiles(folder).Length);
+        Assert.Equal(25, Directory.GetFiles(folder).Length);
         PXGameTools.ResumeCheckGameResult();
         Machine.WaitUntil(() => !PXGameTools.IsCheckingGameResult());
 

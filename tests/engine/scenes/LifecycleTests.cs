@@ -88,6 +88,23 @@ public sealed class LifecycleTests
         Assert.NotNull(Stage.Root.FindChild("Fresh"));
     }
 
+    [MachineFact]
+    public void ASceneBuiltAheadIsCreatedOnlyWhenItsLoadPutsItOnTheStage()
+    {
+        var scene = new Template("Ahead", root => root.Add(new Probe(_calls)));
+        var old = Stage.Root.AddChild("Old");
+        var replaced = scene.Build();
+        Scenes.Load("Ahead.scene", replaced);
+        var built = scene.Build();
+        Scenes.Load("Ahead.scene", built);
+        AssertCalls("");
+        Assert.True(replaced.IsDestroyed);
+
+        Machine.Step();
+        Assert.Equal((false, true, "Ahead.scene"), (old.IsAlive(), built.Parent == Stage.Root, Scenes.Current));
+        AssertCalls("created enabled started");
+    }
+
     private void AssertCalls(string expected)
     {
         Assert.Equal(expected, string.Join(' ', _calls));

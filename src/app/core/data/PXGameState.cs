@@ -17,11 +17,12 @@ public static class PXGameState
 
             // The stores open under the present id only, so they follow it. The old id is saved with the new one, so that a
             // store that a power cut leaves behind can still be moved; after that no former id opens anything. While the disk
-            // refuses the id, the stores stay as they are.
+            // refuses the id, the stores stay as they are. Once they are moved, the former id is let go behind: a kill
+            // before that leaves it saved, and it opens only stores that this machine wrote under it.
             if (!PXSaveManager.TrySet((ReencipheringKey, former), (PXSystemDefine.GAME_DATA_MACHINE_ID, value)))
                 return;
             LocalSaveService.Reencipher(Platform.DataFolder, former, value);
-            PXSaveManager.SetString(ReencipheringKey, "");
+            PXSaveManager.SetBehind((ReencipheringKey, ""));
         }
     }
 

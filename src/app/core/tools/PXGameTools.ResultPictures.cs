@@ -43,13 +43,19 @@ public static partial class PXGameTools
 
     public static void StopCheckGameResult() => _checkGameResult.Kill();
 
-    /// <summary>Deletes the empty pictures, and then one by one all but the newest.</summary>
+    /// <summary>
+    /// Deletes the empty pictures, and then one by one all but the newest. A worker reads the folder: in the frame that first
+    /// showed the menu, that took 4 ms.
+    /// </summary>
     public static IEnumerator<Wait> CheckGameResultFile()
     {
         // A name holds its picture's time, which unlike a creation time every file system keeps.
-        var pictures = Directory.CreateDirectory(PXSystemDefine.PRINT_SCREEN_SAVE_LASTRESULT).GetFiles("*.png")
+        var listing = Background.Run(() => Task.FromResult(Directory.CreateDirectory(PXSystemDefine.PRINT_SCREEN_SAVE_LASTRESULT)
+            .GetFiles("*.png")
             .OrderBy(file => file.Name, StringComparer.Ordinal)
-            .ToLookup(file => file.Length == 0);
+            .ToLookup(file => file.Length == 0)));
+        yield return Wait.For(listing);
+        var pictures = listing.GetAwaiter().GetResult();
         foreach (var empty in pictures[true])
             empty.Delete();
         foreach (var old in pictures[false].SkipLast(PXSystemDefine.PRINT_SCREEN_SAVE_LASTRESULT_COUNT))

@@ -136,7 +136,7 @@ public sealed class ZuvoHomeMainController : Component
     private void OnMachineLogin(bool success, string machineId)
     {
         if (success)
-            PXSaveManager.SetString(ZUVO_HOME_LATEST_CONNECTED_ZUVO_HOME_ID, machineId);
+            PXSaveManager.SetBehind((ZUVO_HOME_LATEST_CONNECTED_ZUVO_HOME_ID, machineId));
         else
             _loginFailed = true;
     }

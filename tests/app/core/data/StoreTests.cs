@@ -79,6 +79,20 @@ public class StoreTests
     }
 
     [MachineFact]
+    public void ANewMachineIdWaitsForTheDiskOnceAndLetsItsFormerIdGoBehind()
+    {
+        OpenResume().SetData("roundIndex", "2");
+        var disk = new SettingsWrites(Environment.CurrentManagedThreadId);
+        Platform.Provide<IDataFolderFaults>(disk);
+        PXGameState.MachineID = "second";
+        Assert.Equal(1, disk.OnMainThread);
+
+        Machine.Step();
+        Assert.Equal(("second", ""), (PXGameState.MachineID, new ZVDataSaveController().GetValue("gameData.machine.reencipheringFrom", "?")));
+        Assert.Equal(2, OpenResume().GetValue("roundIndex", 0));
+    }
+
+    [MachineFact]
     public void AnEncipheredStoreThatIsNotOursStartsEmpty()
     {
         var store = OpenResume();

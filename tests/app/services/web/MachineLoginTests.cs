@@ -69,8 +69,8 @@ public sealed class MachineLoginTests
     {
         var api = StartOnline().Get<MachineApi>();
 
-        // A read-only disk counts the writes that are tried, and each of them waits for the disk. The refused store is tried
-        // again a second later, so the count is taken as soon as the reply is in.
+        // A read-only disk counts the writes that are tried. The refused store is tried again a second later, so the count is
+        // taken as soon as the reply's write is.
         var disk = FaultyDisk.Install();
         disk.Now = FaultyDisk.State.ReadOnly;
         Machine.Expect("writing");
@@ -81,12 +81,32 @@ public sealed class MachineLoginTests
             api.Game((int)ZVGameType.GAME501)["maxRounds"] = rounds;
             MachineManager.GetMachineInfo();
             Machine.WaitUntil(() => MachineManager.GetMaxRound((int)ZVGameType.GAME501) == rounds);
+
+            // The worker has tried the write by the next frame.
+            Machine.Step();
             return disk.Refused - before;
         }
 
         int games = RefusedFor(rounds: 9, free: true);
         Assert.Equal(games, RefusedFor(rounds: 10, free: false));
         Assert.True(games > 0);
+    }
+
+    [MachineFact]
+    public void TheLoginAndTheMachineInformationLeaveTheirSettingsToTheWorker()
+    {
+        var api = StartOnline().Get<MachineApi>();
+        var disk = new SettingsWrites(Environment.CurrentManagedThreadId);
+        Platform.Provide<IDataFolderFaults>(disk);
+
+        api.Game((int)ZVGameType.GAME501)["maxRounds"] = 9;
+        MachineManager.LoginMachine();
+        Machine.WaitUntil(() => MachineManager.IsMachineLogin && MachineManager.GetMaxRound((int)ZVGameType.GAME501) == 9);
+        Machine.Step();
+        Assert.Equal(0, disk.OnMainThread);
+        Assert.True(disk.Behind > 0);
+        Assert.Contains("\"maxRounds\":9", new ZVDataSaveController().GetValue(PXSystemDefine.GAME_DATA_GAME_SETTINGS, ""));
+        Assert.True(DurableWrites.AllWritten);
     }
 
     [MachineFact]
@@ -155,4 +175,27 @@ public sealed class MachineLoginTests
     }
 
     private static string? ShownIcon() => Stage.Root.FindAll<Picture>().SingleOrDefault()?.Node.Name;
+}
+
+/// <summary>Counts the writes of the settings file, on the main thread and on the workers.</summary>
+internal sealed class SettingsWrites(int mainThread) : IDataFolderFaults
+{
+    private int _behind;
+
+    public int OnMainThread { get; private set; }
+
+    public int Behind => Volatile.Read(ref _behind);
+
+    public Exception? BeforeWriting(string path)
+    {
+        if (!path.EndsWith("LocalData.xml", StringComparison.Ordinal))
+            return null;
+        if (Environment.CurrentManagedThreadId == mainThread)
+            OnMainThread++;
+        else
+            Interlocked.Increment(ref _behind);
+        return null;
+    }
+
+    public Exception? WhileWriting(string path) => null;
 }

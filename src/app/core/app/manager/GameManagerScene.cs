@@ -48,16 +48,24 @@ public static class GameManagerScene
         ZVVisionFailedController.AddTo(root, VisionFailureDepth);
         DiskNotice.AddTo(root, DiskFailureDepth);
         var loading = LoadingImageView.AddTo(root, LoadingDepth);
-        // Nothing opens these dialogs before the onboarding's first page, so they are built in the frame after the scene's, in
-        // their places among the layers: with them, the scene's frame took up to 25 ms.
-        Tasks.After(Wait.NextFrame, () =>
-        {
-            if (homeDialogs.IsDestroyed)
-                return;
-            HomeDialogs.AddTo(homeDialogs);
-            PopupOption.AddTo(popups);
-        });
+        Tasks.Run(AddDialogs(homeDialogs, popups));
         var manager = root.Add(new PXGameManager(sceneRoot, loading));
         manager.Onboarding = next => manager.StartTask(ZuvoHomeMainController.AddOverFrames(onboarding, next));
+    }
+
+    /// <summary>
+    /// Nothing opens these dialogs before the onboarding's first page, so they are built one a frame after the scene's, in their
+    /// places among the layers, while the onboarding's pages are built beside them: with them all, the scene's frame took up to
+    /// 25 ms, and the frame after it 16. The option popup serves the menu's pages only, and comes last.
+    /// </summary>
+    private static IEnumerator<Wait> AddDialogs(Node homeDialogs, Node popups)
+    {
+        // From the frame after the scene is put on the stage, which may come a frame after it is built.
+        yield return Wait.Until(() => homeDialogs.ActiveInHierarchy || homeDialogs.IsDestroyed);
+        using var dialogs = HomeDialogs.AddOverFrames(homeDialogs).GetEnumerator();
+        while (!homeDialogs.IsDestroyed && dialogs.MoveNext())
+            yield return dialogs.Current;
+        if (!popups.IsDestroyed)
+            PopupOption.AddTo(popups);
     }
 }

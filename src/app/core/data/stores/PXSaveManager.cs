@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Zuvo.Core;
 
-/// <summary>The saved settings. A missing or unreadable value reads as the default. Every change is on disk when the call returns.</summary>
+/// <summary>
+/// The saved settings. A missing or unreadable value reads as the default. Every change is on disk when the call returns, except
+/// those that the calls ending in "Behind" hand to the worker.
+/// </summary>
 public static class PXSaveManager
 {
     private static ZVDataSaveController Store => field ??= new ZVDataSaveController();
@@ -23,6 +26,12 @@ public static class PXSaveManager
     /// <summary>As <see cref="TrySet"/>, written on a worker: the values count at once, and the answer comes in a later frame.</summary>
     public static void TrySetBehind(Action<bool> written, params ReadOnlySpan<(string Key, string Value)> changes) =>
         Store.TrySetDataBehind(changes, written);
+
+    /// <summary>
+    /// Keeps the texts at once and has the worker write them, after every write handed to it before. Only for values that
+    /// nothing sent or counted relies on having reached the disk, since a kill in the next moments may lose them.
+    /// </summary>
+    public static void SetBehind(params ReadOnlySpan<(string Key, string Value)> changes) => Store.SetDataBehind(changes);
 
     public static void SetBool(string key, bool newValue) => SetString(key, newValue.ToString());
 

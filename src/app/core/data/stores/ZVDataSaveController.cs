@@ -73,11 +73,26 @@ public sealed class ZVDataSaveController : XmlStore
     public void TrySetDataBehind(ReadOnlySpan<(string Key, string Value)> changes, Action<bool> written)
     {
         (string Key, string Value)[] wanted = changes.ToArray();
-        var entries = Load();
-        Apply(entries, changes);
+        Apply(Load(), changes);
 
         // Written even when nothing changed: the same values may still be on their way to the disk.
-        byte[] xml = Encoding.UTF8.GetBytes(Declaration + Xml(entries));
+        WriteKeptBehind(wanted, written);
+    }
+
+    /// <summary>
+    /// As <see cref="TrySetDataBehind"/>, for values that nothing sent or counted waits for, such as a cache of the server's
+    /// settings: nobody hears the outcome, and values that are kept already are not written again.
+    /// </summary>
+    public void SetDataBehind(ReadOnlySpan<(string Key, string Value)> changes)
+    {
+        if (Apply(Load(), changes))
+            WriteKeptBehind(changes.ToArray(), null);
+    }
+
+    /// <summary>Hands what is kept now to the worker that writes the files in order, behind every write before it.</summary>
+    private void WriteKeptBehind((string Key, string Value)[] wanted, Action<bool>? written)
+    {
+        byte[] xml = Encoding.UTF8.GetBytes(Declaration + Xml(Load()));
         int write = ++_writes;
         WriteBehind.Write([new FileWrite(FilePath, xml), new FileWrite(CopyPath, xml)], refusal =>
         {
@@ -86,7 +101,7 @@ public sealed class ZVDataSaveController : XmlStore
                 // A later write that failed still stands.
                 if (write == _writes)
                     DurableWrites.Succeeded(DurableWrites.Settings);
-                written(true);
+                written?.Invoke(true);
                 return;
             }
             HandleXmlError(refusal.Message, "writing");
@@ -96,7 +111,7 @@ public sealed class ZVDataSaveController : XmlStore
             WriteBehind.Flush();
             _kept = null;
             var stored = Load();
-            written(Array.TrueForAll(wanted, change => stored.GetValueOrDefault(change.Key) == change.Value));
+            written?.Invoke(Array.TrueForAll(wanted, change => stored.GetValueOrDefault(change.Key) == change.Value));
         });
     }
 

@@ -44,8 +44,13 @@ public sealed class GameMenuController : AssetOwner, ILink
         PXNetworkMonitor.Instance?.SetNetworkIcon(PXNetworkMonitor.IconType.Normal);
         PXNetworkMonitor.Instance?.SetNetworkIconShowing(true);
         new ZVGlobalMatchGetTeamCountEventArgs("showPlayerCount").SendEvent();
-        ConnectGlobalMatch();
-        PXGameTools.StartCheckGameResult();
+
+        // Neither shows on this page, so they wait a frame: the menu's first showing spent 3-4 ms on them.
+        Tasks.After(Wait.NextFrame, static () =>
+        {
+            ConnectGlobalMatch();
+            PXGameTools.StartCheckGameResult();
+        });
         Enter();
         SwitchGamePage((int)_gameMode);
     }

@@ -61,7 +61,16 @@ public sealed class PXLocalizationManager(WordTable? wordTable) : IPXSingleton<P
     public static Task ReadWordsAside()
     {
         var files = WordTable.FilesOf();
-        var reading = Background.Run(() => Task.FromResult(WordTable.Read(files)));
+        var reading = Background.Run(() =>
+        {
+            var table = WordTable.Read(files);
+
+            // The start has filled most of the young generation by now, and what survives it (this table above all) took 7 ms
+            // to move. The collector runs here, while the download screen only waits, rather than in the frame that builds
+            // the game manager's scene a moment later.
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+            return Task.FromResult(table);
+        });
         _readAside = reading;
         return reading;
     }

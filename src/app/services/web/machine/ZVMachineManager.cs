@@ -86,7 +86,8 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
         string nation = PXGameTools.GetNation();
         if (nation == PXSaveManager.GetString(PXSystemDefine.GAME_DATA_HOST_SERVER, ""))
             return false;
-        PXSaveManager.SetString(PXSystemDefine.GAME_DATA_HOST_SERVER, nation);
+        // A start that finds the old server saved moves again, so the move does not wait for the disk.
+        PXSaveManager.SetBehind((PXSystemDefine.GAME_DATA_HOST_SERVER, nation));
         SetupServerSetting(nation);
         return true;
     }
@@ -214,11 +215,12 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
         string? machineText = reply.RepeatsLast ? null : Changed(machine, _machineInfo);
         string? gamesText = reply.RepeatsLast ? null : Changed(games, _gameSetting);
 
-        // The first reply changes both, and each write waits for the disk, so they go in one.
+        // The saved settings stand in only until the next start's first reply, so nothing waits for the disk to take them; the
+        // first reply changes both, and they go in one write.
         if (machineText is not null && gamesText is not null)
-            PXSaveManager.TrySet((PXSystemDefine.GAME_DATA_MACHINE_SETTINGS, machineText), (PXSystemDefine.GAME_DATA_GAME_SETTINGS, gamesText));
+            PXSaveManager.SetBehind((PXSystemDefine.GAME_DATA_MACHINE_SETTINGS, machineText), (PXSystemDefine.GAME_DATA_GAME_SETTINGS, gamesText));
         else if ((machineText ?? gamesText) is { } text)
-            PXSaveManager.SetString(machineText is null ? PXSystemDefine.GAME_DATA_GAME_SETTINGS : PXSystemDefine.GAME_DATA_MACHINE_SETTINGS, text);
+            PXSaveManager.SetBehind((machineText is null ? PXSystemDefine.GAME_DATA_GAME_SETTINGS : PXSystemDefine.GAME_DATA_MACHINE_SETTINGS, text));
 
         if (Adopt(machine, PXSystemDefine.GAME_DATA_MACHINE_SETTINGS, machineText, ref _machineInfo))
             _machineModel = Json.Read<MachineModel>(machine);
