@@ -81,6 +81,8 @@ public static partial class Machine
         PXDownloadSceneManager.OnComplete();
         WaitUntil(() => PXGameManager.HasInstance);
         PXGameManager.Instance?.Onboarding = null;
+        // The scene's dialogs and option popup are built a frame apart after it.
+        WaitUntil(() => PopupOption.Instance is not null);
         Step(3);
     }
 
