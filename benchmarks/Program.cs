@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime;
 
 namespace Zuvo.Benchmarks;
 
@@ -118,6 +119,7 @@ internal static class Program
         (pacer.Finished, player.DartToFrame, pacer.Holds) = (evening.File, darts, holds);
         var usage = Usage.Now();
         long drawn = pacer.Drawn;
+        var (compiled, compiling) = (JitInfo.GetCompiledMethodCount(currentThread: true), JitInfo.GetCompilationTime(currentThread: true));
         for (int round = 0; round < Rounds; round++)
         {
             var openings = round == 0 ? first : warm;
@@ -130,6 +132,9 @@ internal static class Program
             evening.Box();
             evening.PlayParty();
             pacer.Finished -= openings.Add;
+            if (round == 0)
+                (compiled, compiling) = (JitInfo.GetCompiledMethodCount(currentThread: true) - compiled,
+                    JitInfo.GetCompilationTime(currentThread: true) - compiling);
         }
         usage = Usage.Now() - usage;
         drawn = pacer.Drawn - drawn;
@@ -146,6 +151,8 @@ internal static class Program
         Print("first_showing_ms_max", first.Max);
         Print("dart_to_frame_ms_p99", darts.P99);
         Print("held_ms_max", holds.Count == 0 ? 0 : holds.Max);
+        Print("first_round_compiled_methods", compiled);
+        Print("first_round_compiling_ms", compiling.TotalMilliseconds);
         _details.WriteLine($"# {drawn} frames drawn in {usage.Wall.TotalSeconds:0.0} s, {usage.Processor.TotalSeconds:0.0} s of processor time");
         Print("cpu_ms_per_frame", usage.Processor.TotalMilliseconds / drawn);
     }

@@ -12,6 +12,7 @@ internal sealed class Host : IDisposable
     {
         NativeHeap.Tune();
         UseDataFolder(options.DataFolder);
+        StartupProfile.Start(Platform.DataFolder);
 
         // Reading the program's templates and the content folder's names takes as long as opening the window and finding the
         // devices, and neither needs the other, so they are done side by side; nothing reads the catalogue before it is full.

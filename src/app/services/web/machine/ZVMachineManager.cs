@@ -39,8 +39,12 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
         ZVEventManager.RegisterEvent(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
         SetupServerSetting(SavedHostServer);
 
-        // Reading the first machine information took 27 to 30 ms of its frame, most of it spent learning these records.
-        Json.Prepare(typeof(MachineModel), typeof(HappyHour), typeof(ChargeByHourModel), typeof(MachineInfoModel));
+        // Reading the first machine information took 27 to 30 ms of its frame, most of it spent learning these records. Every
+        // game's log-in reads its players into the last, and its result writes them out: the library makes a getter and a setter
+        // for each member of it and of its skills the first time, which the runtime compiles on the thread that asks.
+        Json.Prepare(typeof(MachineModel), typeof(HappyHour), typeof(ChargeByHourModel), typeof(MachineInfoModel),
+            typeof(ZVCommonGetMatchPlayersModel), typeof(ZVCommonGetMatchPlayersModel.GameTech),
+            typeof(ZVCommonGetMatchPlayersModel.GameTech.Detail));
     }
 
     public override void DestroyGameSystem()
