@@ -3,10 +3,17 @@ using System.Runtime.InteropServices;
 namespace Zuvo.Engine;
 
 /// <summary>
-/// What lies still under a moving widget, such as a screen under a hit's sparks, put together once into one picture, so that each
-/// frame of the movement copies that picture instead of drawing every widget beneath again. It is made in the second frame in a
-/// row that finds the same still widgets under the same large area, so that a single change costs no extra work, and it is let
-/// go after a frame that did not use it.
+/// What lies still under a moving widget, such as a screen under a hit's sparks or an award movie's wipe, put together once into
+/// one picture, so that each frame of the movement copies that picture instead of drawing every widget beneath again.
+/// <list type="bullet">
+/// <item>It holds the lowest of the area's still widgets that the last frame found the same, so that a change higher up, such as
+/// a score that pops or stars that fly from it, costs only the widgets from there up. It is made, or holds more, in the second
+/// frame in a row that finds them the same, so that a single change costs no extra work.</item>
+/// <item>It is kept while a moving widget hides the whole area and nothing under that widget changes, as an award movie does
+/// between its wipes, so that the wipe out copies it too; and it stands in for its widgets in the frame after the movement
+/// ends.</item>
+/// <item>It is let go after a frame that neither used nor kept it.</item>
+/// </list>
 /// </summary>
 internal static class Backdrop
 {
@@ -15,38 +22,72 @@ internal static class Backdrop
 
     public static readonly SKPaint Copy = new() { BlendMode = SKBlendMode.Src };
 
+    // The area's still items as the last frame that looked at them found them, from the bottom; the picture holds the first
+    // _held of them.
     private static readonly List<DrawItem> Seen = [];
+    private static int _held;
     private static SKRectI _area;
+    private static bool _black;
     private static SKSurface? _surface;
     private static SKImage? _image;
     private static bool _used;
 
     /// <summary>
-    /// The picture of the still items from <paramref name="from"/> up to the first moving one in the area, and where drawing goes
-    /// on above it; null where there is none to be had.
+    /// The picture of the still items from <paramref name="from"/> up, and where drawing goes on above it; null where there is
+    /// none to be had.
     /// </summary>
     /// <param name="black">Nothing covers the area, which is first cleared to black.</param>
     public static (SKImage Image, int Above)? Of(ReadOnlySpan<DrawItem> items, SKRectI area, int from, bool black)
     {
         if (_used || (long)area.Width * area.Height < LeastPixels)
             return null;
-        int above = from;
-        while (above < items.Length && (items[above].IsStill || !items[above].Area.IntersectsWith(area)))
-            above++;
-        if (above == from || above == items.Length)
+        int end = from;
+        while (end < items.Length && (items[end].IsStill || !items[end].Area.IntersectsWith(area)))
+            end++;
+        bool moving = end < items.Length;
+
+        // Where nothing moves, as in the frame after a movement, a picture is worth using but not making.
+        if (end == from || (!moving && _image is null))
+            return null;
+        var still = items[from..end];
+        int same = (area, black) == (_area, _black) ? Unchanged(still, area) : 0;
+        if (same == 0)
+            Drop();
+        if (!moving && _image is null)
             return null;
 
         _used = true;
-        if (!IsSame(items[from..above], area))
+        if (same < _held)
         {
-            Remember(items[from..above], area);
-            return null;
+            // Where the items that changed had drawn, the picture is put together again from those below them.
+            var changed = SKRectI.Empty;
+            foreach (ref readonly var item in CollectionsMarshal.AsSpan(Seen)[same.._held])
+                changed = changed.IsEmpty ? item.Area : SKRectI.Union(changed, item.Area);
+            _image = Paint(still, area, black, 0, same, SKRectI.Intersect(changed, area));
+            _held = same;
         }
-        _image ??= Make(items[from..above], area, black);
-        return (_image, above);
+        else if (same > _held && moving)
+        {
+            _image = Paint(still, area, black, _held, same, area);
+            _held = same;
+        }
+        Remember(still, area, black);
+        return _image is null ? null : (_image, from + After(still, area, _held));
     }
 
-    /// <summary>Lets the picture go unless this frame used it.</summary>
+    /// <summary>
+    /// Keeps the picture through a frame in which a moving widget hides the area, as long as the items under that widget are
+    /// still those that the picture holds.
+    /// </summary>
+    /// <param name="under">The items below the moving widget.</param>
+    /// <param name="from">The lowest of them that shows in the area.</param>
+    public static void Keep(ReadOnlySpan<DrawItem> under, SKRectI area, int from, bool black)
+    {
+        if (!_used && _image is not null && (area, black) == (_area, _black) && Unchanged(under[from..], area) >= _held)
+            _used = true;
+    }
+
+    /// <summary>Lets the picture go unless this frame used or kept it.</summary>
     public static void EndFrame()
     {
         if (!_used)
@@ -56,53 +97,78 @@ internal static class Backdrop
 
     public static void Release()
     {
-        _image?.Dispose();
+        Drop();
         _surface?.Dispose();
-        (_image, _surface) = (null, null);
+        _surface = null;
         Seen.Clear();
         _area = SKRectI.Empty;
     }
 
-    private static bool IsSame(ReadOnlySpan<DrawItem> items, SKRectI area)
+    private static void Drop()
     {
-        if (area != _area)
-            return false;
-        int seen = 0;
+        _image?.Dispose();
+        (_image, _held) = (null, 0);
+    }
+
+    /// <summary>How many of the items that show in the area, from the bottom, are those that the last look found.</summary>
+    private static int Unchanged(ReadOnlySpan<DrawItem> items, SKRectI area)
+    {
+        int same = 0;
         var known = CollectionsMarshal.AsSpan(Seen);
         foreach (ref readonly var item in items)
         {
             if (!item.Area.IntersectsWith(area))
                 continue;
-            if (seen == known.Length || known[seen++] != item)
-                return false;
+            if (same == known.Length || known[same] != item)
+                break;
+            same++;
         }
-        return seen == known.Length;
+        return same;
     }
 
-    private static void Remember(ReadOnlySpan<DrawItem> items, SKRectI area)
+    /// <summary>Where the items after the first <paramref name="count"/> that show in the area begin.</summary>
+    private static int After(ReadOnlySpan<DrawItem> items, SKRectI area, int count)
     {
-        _image?.Dispose();
-        _image = null;
+        int index = 0;
+        for (; index < items.Length && count > 0; index++)
+        {
+            if (items[index].Area.IntersectsWith(area))
+                count--;
+        }
+        return index;
+    }
+
+    private static void Remember(ReadOnlySpan<DrawItem> items, SKRectI area, bool black)
+    {
         Seen.Clear();
         foreach (ref readonly var item in items)
         {
             if (item.Area.IntersectsWith(area))
                 Seen.Add(item);
         }
-        _area = area;
+        (_area, _black) = (area, black);
     }
 
-    private static SKImage Make(ReadOnlySpan<DrawItem> items, SKRectI area, bool black)
+    /// <summary>
+    /// Draws the items from the <paramref name="from"/>th to the <paramref name="upTo"/>th of those that show in the area into the
+    /// picture, within a part of the area; from the first, that part is cleared before.
+    /// </summary>
+    private static SKImage Paint(ReadOnlySpan<DrawItem> items, SKRectI area, bool black, int from, int upTo, SKRectI within)
     {
+        _image?.Dispose();
         if (_surface is null || _surface.Canvas.DeviceClipBounds.Size != area.Size)
         {
             _surface?.Dispose();
             _surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+            (from, within) = (0, area);
         }
         var canvas = _surface.Canvas;
         canvas.Save();
-        canvas.Clear(black ? SKColors.Black : SKColors.Transparent);
-        Renderer.DrawItems(canvas, area, items, new SKPointI(area.Left, area.Top));
+        within.Offset(-area.Left, -area.Top);
+        canvas.ClipRect(within);
+        if (from == 0)
+            canvas.Clear(black ? SKColors.Black : SKColors.Transparent);
+        Renderer.DrawItems(canvas, area, items[After(items, area, from)..After(items, area, upTo)], new SKPointI(area.Left, area.Top));
         canvas.Restore();
         return _surface.Snapshot();
     }
