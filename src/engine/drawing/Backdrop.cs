@@ -3,15 +3,15 @@ using System.Runtime.InteropServices;
 namespace Zuvo.Engine;
 
 /// <summary>
-/// What lies still under a moving widget, such as a screen under a hit's sparks or an award movie's wipe, put together once into
-/// one picture, so that each frame of the movement copies that picture instead of drawing every widget beneath again.
+/// What lies still under a moving widget, such as a screen under a hit's sparks or an award movie's wipe, put together into one
+/// picture, so that each frame of the movement copies that picture instead of drawing every widget beneath again.
 /// <list type="bullet">
-/// <item>It holds the lowest of the area's still widgets that the last frame found the same, so that a change higher up, such as
-/// a score that pops or stars that fly from it, costs only the widgets from there up. It is made, or holds more, in the second
-/// frame in a row that finds them the same, so that a single change costs no extra work.</item>
-/// <item>It is kept while a moving widget hides the whole area and nothing under that widget changes, as an award movie does
-/// between its wipes, so that the wipe out copies it too; and it stands in for its widgets in the frame after the movement
-/// ends.</item>
+/// <item>It is made in the second frame in a row that asks for the same area, so that a single frame of movement costs no extra
+/// work.</item>
+/// <item>When some of the still widgets change, such as a score that pops or the stars that fly from it, the picture is drawn
+/// again only where they were and are, as the window is.</item>
+/// <item>It is kept while a moving widget hides the whole area, as an award movie does between its wipes, and it stands in for
+/// the still widgets in the frame after the movement ends.</item>
 /// <item>It is let go after a frame that neither used nor kept it.</item>
 /// </list>
 /// </summary>
@@ -20,12 +20,17 @@ internal static class Backdrop
     /// <summary>Smaller areas cost little to draw in full.</summary>
     private const int LeastPixels = 400_000;
 
+    /// <summary>Separate parts to draw again; more are joined.</summary>
+    private const int MostMends = 4;
+
+    /// <summary>How far down the picture's items a changed one is looked for before it counts as new.</summary>
+    private const int LookAhead = 8;
+
     public static readonly SKPaint Copy = new() { BlendMode = SKBlendMode.Src };
 
-    // The area's still items as the last frame that looked at them found them, from the bottom; the picture holds the first
-    // _held of them.
-    private static readonly List<DrawItem> Seen = [];
-    private static int _held;
+    // The items that the picture shows, from the bottom, or that the frame before it asked for.
+    private static readonly List<DrawItem> Shown = [];
+    private static readonly List<SKRectI> Mends = [];
     private static SKRectI _area;
     private static bool _black;
     private static SKSurface? _surface;
@@ -33,59 +38,46 @@ internal static class Backdrop
     private static bool _used;
 
     /// <summary>
-    /// The picture of the still items from <paramref name="from"/> up, and where drawing goes on above it; null where there is
-    /// none to be had.
+    /// The picture of the still items from <paramref name="from"/> up to the first moving one in the area, and where drawing goes
+    /// on above it; null where there is none to be had.
     /// </summary>
     /// <param name="black">Nothing covers the area, which is first cleared to black.</param>
     public static (SKImage Image, int Above)? Of(ReadOnlySpan<DrawItem> items, SKRectI area, int from, bool black)
     {
         if (_used || (long)area.Width * area.Height < LeastPixels)
             return null;
-        int end = from;
-        while (end < items.Length && (items[end].IsStill || !items[end].Area.IntersectsWith(area)))
-            end++;
-        bool moving = end < items.Length;
+        int above = from;
+        while (above < items.Length && (items[above].IsStill || !items[above].Area.IntersectsWith(area)))
+            above++;
+        bool moving = above < items.Length;
 
         // Where nothing moves, as in the frame after a movement, a picture is worth using but not making.
-        if (end == from || (!moving && _image is null))
-            return null;
-        var still = items[from..end];
-        int same = (area, black) == (_area, _black) ? Unchanged(still, area) : 0;
-        if (same == 0)
-            Drop();
-        if (!moving && _image is null)
+        if (above == from || (!moving && _image is null))
             return null;
 
+        var still = items[from..above];
         _used = true;
-        if (same < _held)
+        if ((area, black) != (_area, _black))
         {
-            // Where the items that changed had drawn, the picture is put together again from those below them.
-            var changed = SKRectI.Empty;
-            foreach (ref readonly var item in CollectionsMarshal.AsSpan(Seen)[same.._held])
-                changed = changed.IsEmpty ? item.Area : SKRectI.Union(changed, item.Area);
-            _image = Paint(still, area, black, 0, same, SKRectI.Intersect(changed, area));
-            _held = same;
+            Drop();
+            (_area, _black) = (area, black);
         }
-        else if (same > _held && moving)
+        else if (_image is null)
         {
-            _image = Paint(still, area, black, _held, same, area);
-            _held = same;
+            Mends.Clear();
+            Mends.Add(area);
+            _image = Paint(still, area, black);
         }
-        Remember(still, area, black);
-        return _image is null ? null : (_image, from + After(still, area, _held));
+        else if (FindMends(still, area))
+        {
+            _image = Paint(still, area, black);
+        }
+        Remember(still, area);
+        return _image is null ? null : (_image, above);
     }
 
-    /// <summary>
-    /// Keeps the picture through a frame in which a moving widget hides the area, as long as the items under that widget are
-    /// still those that the picture holds.
-    /// </summary>
-    /// <param name="under">The items below the moving widget.</param>
-    /// <param name="from">The lowest of them that shows in the area.</param>
-    public static void Keep(ReadOnlySpan<DrawItem> under, SKRectI area, int from, bool black)
-    {
-        if (!_used && _image is not null && (area, black) == (_area, _black) && Unchanged(under[from..], area) >= _held)
-            _used = true;
-    }
+    /// <summary>Keeps the picture through a frame in which a moving widget hides the area; what changes under it is mended later.</summary>
+    public static void Keep(SKRectI area) => _used |= _image is not null && area == _area;
 
     /// <summary>Lets the picture go unless this frame used or kept it.</summary>
     public static void EndFrame()
@@ -100,76 +92,108 @@ internal static class Backdrop
         Drop();
         _surface?.Dispose();
         _surface = null;
-        Seen.Clear();
         _area = SKRectI.Empty;
     }
 
     private static void Drop()
     {
         _image?.Dispose();
-        (_image, _held) = (null, 0);
+        _image = null;
+        Shown.Clear();
     }
 
-    /// <summary>How many of the items that show in the area, from the bottom, are those that the last look found.</summary>
-    private static int Unchanged(ReadOnlySpan<DrawItem> items, SKRectI area)
+    private static void Remember(ReadOnlySpan<DrawItem> items, SKRectI area)
     {
-        int same = 0;
-        var known = CollectionsMarshal.AsSpan(Seen);
+        Shown.Clear();
+        foreach (ref readonly var item in items)
+        {
+            if (item.Area.IntersectsWith(area))
+                Shown.Add(item);
+        }
+    }
+
+    /// <summary>
+    /// Where the picture differs from the items: the places of those that it shows and the frame lacks, and of those that the
+    /// frame has and it does not show. The items that both have keep their order, so elsewhere the two are the same.
+    /// </summary>
+    private static bool FindMends(ReadOnlySpan<DrawItem> items, SKRectI area)
+    {
+        Mends.Clear();
+        var shown = CollectionsMarshal.AsSpan(Shown);
+        int next = 0;
         foreach (ref readonly var item in items)
         {
             if (!item.Area.IntersectsWith(area))
                 continue;
-            if (same == known.Length || known[same] != item)
-                break;
-            same++;
+            int at = shown[next..Math.Min(next + LookAhead, shown.Length)].IndexOf(item);
+            if (at < 0)
+            {
+                Mend(item.Area, area);
+                continue;
+            }
+            foreach (ref readonly var gone in shown[next..(next + at)])
+                Mend(gone.Area, area);
+            next += at + 1;
         }
-        return same;
+        foreach (ref readonly var gone in shown[next..])
+            Mend(gone.Area, area);
+        return Mends.Count > 0;
     }
 
-    /// <summary>Where the items after the first <paramref name="count"/> that show in the area begin.</summary>
-    private static int After(ReadOnlySpan<DrawItem> items, SKRectI area, int count)
+    private static void Mend(SKRectI part, SKRectI area)
     {
-        int index = 0;
-        for (; index < items.Length && count > 0; index++)
+        part.Intersect(area);
+        if (part.IsEmpty)
+            return;
+        for (int i = 0; i < Mends.Count; i++)
         {
-            if (items[index].Area.IntersectsWith(area))
-                count--;
+            if (!Mends[i].IntersectsWith(part) && Mends.Count < MostMends)
+                continue;
+            part = SKRectI.Union(part, Mends[i]);
+            Mends.RemoveAt(i);
+            i = -1;
         }
-        return index;
+        Mends.Add(part);
     }
 
-    private static void Remember(ReadOnlySpan<DrawItem> items, SKRectI area, bool black)
-    {
-        Seen.Clear();
-        foreach (ref readonly var item in items)
-        {
-            if (item.Area.IntersectsWith(area))
-                Seen.Add(item);
-        }
-        (_area, _black) = (area, black);
-    }
-
-    /// <summary>
-    /// Draws the items from the <paramref name="from"/>th to the <paramref name="upTo"/>th of those that show in the area into the
-    /// picture, within a part of the area; from the first, that part is cleared before.
-    /// </summary>
-    private static SKImage Paint(ReadOnlySpan<DrawItem> items, SKRectI area, bool black, int from, int upTo, SKRectI within)
+    /// <summary>Draws the items that show in the area into the picture, within the parts to mend, each cleared first.</summary>
+    private static SKImage Paint(ReadOnlySpan<DrawItem> items, SKRectI area, bool black)
     {
         _image?.Dispose();
         if (_surface is null || _surface.Canvas.DeviceClipBounds.Size != area.Size)
         {
             _surface?.Dispose();
             _surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-            (from, within) = (0, area);
+            Mends.Clear();
+            Mends.Add(area);
         }
         var canvas = _surface.Canvas;
-        canvas.Save();
-        within.Offset(-area.Left, -area.Top);
-        canvas.ClipRect(within);
-        if (from == 0)
+        var offset = new SKPointI(area.Left, area.Top);
+        DrawItem[]? copy = null;
+        foreach (var mend in Mends)
+        {
+            var part = mend;
+            part.Offset(-area.Left, -area.Top);
+            canvas.Save();
+            canvas.ClipRect(part);
+
+            // The clear, through the surface's own canvas, tells it that its pixels change; they may then be drawn into on all
+            // cores, as the window's are. Small mends stay on this one, where no band's edge crosses a soft line.
             canvas.Clear(black ? SKColors.Black : SKColors.Transparent);
-        Renderer.DrawItems(canvas, area, items[After(items, area, from)..After(items, area, upTo)], new SKPointI(area.Left, area.Top));
-        canvas.Restore();
+            if (2L * part.Width * part.Height >= (long)area.Width * area.Height && Bands.AreWorthwhile(part) && _surface.PeekPixels() is { } pixels)
+            {
+                using (pixels)
+                {
+                    copy ??= items.ToArray();
+                    Bands.Draw(pixels, part, canvas => Renderer.DrawItems(canvas, area, copy, offset));
+                }
+            }
+            else
+            {
+                Renderer.DrawItems(canvas, area, items, offset);
+            }
+            canvas.Restore();
+        }
         return _surface.Snapshot();
     }
 }

@@ -315,9 +315,7 @@ public static class Renderer
         else if (reuse && !items[first].IsStill)
         {
             // A moving widget hides the area, as an award movie does between its wipes: what it hides is kept for when it leaves.
-            var under = items[..first];
-            int cover = TopCover(under, area);
-            Backdrop.Keep(under, area, Math.Max(cover, 0), cover < 0);
+            Backdrop.Keep(area);
         }
         DrawItems(canvas, area, items[from..], default);
         canvas.RestoreToCount(outside);

@@ -373,10 +373,11 @@ public class RendererTests
         using var canvas = new SKCanvas(window);
         using var pixels = window.PeekPixels();
 
-        // The label pops for a while, a movie hides everything and goes, and then the spark goes too.
+        // The label pops for a while, a movie hides everything while the label changes and goes, and then the spark goes too.
         for (int frame = 0; frame < 24; frame++)
         {
             label.Node.Scale = new Vector2(frame is >= 4 and < 9 ? 1 + (frame / 20f) : 1);
+            label.Text = frame < 13 ? "180" : "140";
             movie.Enabled = frame is >= 11 and < 16;
             spark.Enabled = frame < 20;
             Machine.Step();
@@ -388,8 +389,8 @@ public class RendererTests
                 Assert.True(frame % 2 == 0 && frame < 20, $"Frame {frame} differs at {at / 4 % Stage.Width}, {at / 4 / Stage.Width}.");
         }
 
-        // Once as the frame is first drawn and once into the picture in the second, and then only where the label was.
-        Assert.InRange(ground.Drawn, 2L * Stage.Width * Stage.Height, 2.2 * Stage.Width * Stage.Height);
+        // Once as the frame is first drawn and once into the picture in the second, and then only where the label was and is.
+        Assert.InRange(ground.Drawn, 2L * Stage.Width * Stage.Height, 2.6 * Stage.Width * Stage.Height);
     }
 
     private static int NextDifference(ReadOnlySpan<byte> one, ReadOnlySpan<byte> other, int after) =>
