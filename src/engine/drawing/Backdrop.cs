@@ -20,9 +20,6 @@ internal static class Backdrop
     /// <summary>Smaller areas cost little to draw in full.</summary>
     private const int LeastPixels = 400_000;
 
-    /// <summary>Separate parts to draw again; more are joined.</summary>
-    private const int MostMends = 4;
-
     /// <summary>How far down the picture's items a changed one is looked for before it counts as new.</summary>
     private const int LookAhead = 8;
 
@@ -30,7 +27,8 @@ internal static class Backdrop
 
     // The items that the picture shows, from the bottom, or that the frame before it asked for.
     private static readonly List<DrawItem> Shown = [];
-    private static readonly List<SKRectI> Mends = [];
+    // The parts of the picture to draw again, kept apart as the window's changed areas are.
+    private static readonly Damage Mends = new();
     private static SKRectI _area;
     private static bool _black;
     private static SKSurface? _surface;
@@ -137,23 +135,14 @@ internal static class Backdrop
         }
         foreach (ref readonly var gone in shown[next..])
             Mend(gone.Area, area);
-        return Mends.Count > 0;
+        return !Mends.Areas.IsEmpty;
     }
 
     private static void Mend(SKRectI part, SKRectI area)
     {
         part.Intersect(area);
-        if (part.IsEmpty)
-            return;
-        for (int i = 0; i < Mends.Count; i++)
-        {
-            if (!Mends[i].IntersectsWith(part) && Mends.Count < MostMends)
-                continue;
-            part = SKRectI.Union(part, Mends[i]);
-            Mends.RemoveAt(i);
-            i = -1;
-        }
-        Mends.Add(part);
+        if (!part.IsEmpty)
+            Mends.Add(part);
     }
 
     /// <summary>Draws the items that show in the area into the picture, within the parts to mend, each cleared first.</summary>
@@ -170,7 +159,7 @@ internal static class Backdrop
         var canvas = _surface.Canvas;
         var offset = new SKPointI(area.Left, area.Top);
         DrawItem[]? copy = null;
-        foreach (var mend in Mends)
+        foreach (var mend in Mends.Areas)
         {
             var part = mend;
             part.Offset(-area.Left, -area.Top);
