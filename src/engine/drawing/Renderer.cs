@@ -282,21 +282,22 @@ public static class Renderer
     }
 
     /// <summary>The lowest item that shows in the area; those below it are covered.</summary>
-    private static int FirstDrawn(ReadOnlySpan<DrawItem> items, SKRectI area)
+    private static int FirstDrawn(ReadOnlySpan<DrawItem> items, SKRectI area) => Math.Max(TopCover(items, area), 0);
+
+    /// <summary>The highest item that hides the whole area; -1 when none does.</summary>
+    private static int TopCover(ReadOnlySpan<DrawItem> items, SKRectI area)
     {
-        int first = items.Length - 1;
-        while (first >= 0 && !Covers(items[first], area))
-            first--;
-        return Math.Max(first, 0);
+        int top = items.Length - 1;
+        while (top >= 0 && !Covers(items[top], area))
+            top--;
+        return top;
     }
 
     /// <param name="reuse">The area's still widgets under a moving one may come from <see cref="Backdrop"/>.</param>
     private static void DrawArea(SKCanvas canvas, SKRectI area, bool reuse = false)
     {
         var items = CollectionsMarshal.AsSpan(Items);
-        int first = items.Length - 1;
-        while (first >= 0 && !Covers(items[first], area))
-            first--;
+        int first = TopCover(items, area);
         int from = Math.Max(first, 0);
 
         int outside = canvas.Save();
@@ -310,6 +311,11 @@ public static class Renderer
         else if (first < 0)
         {
             canvas.Clear(SKColors.Black);
+        }
+        else if (reuse && !items[first].IsStill)
+        {
+            // A moving widget hides the area, as an award movie does between its wipes: what it hides is kept for when it leaves.
+            Backdrop.Keep(area);
         }
         DrawItems(canvas, area, items[from..], default);
         canvas.RestoreToCount(outside);

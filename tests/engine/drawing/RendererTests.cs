@@ -361,6 +361,38 @@ public class RendererTests
         }
     }
 
+    [MachineFact]
+    public void AScreenUnderAMovementIsDrawnOnceIntoAPictureWhateverPopsAboveItCoversItOrEndsTheMovement()
+    {
+        var ground = Stage.Root.AddChild("Ground", Stage.Canvas).Add(new Ground());
+        Stage.Root.AddShape(new Box(100, 100, 400, 200), Card);
+        var label = Stage.Root.AddLabel(new Box(100, 600, 600, 120), "180", Text);
+        var spark = Stage.Root.AddChild("Spark", Stage.Canvas).Add(new Spark());
+        var movie = Stage.Root.AddChild("Movie", Stage.Canvas).Add(new Movie { Enabled = false });
+        using var window = new SKBitmap(Stage.Width, Stage.Height);
+        using var canvas = new SKCanvas(window);
+        using var pixels = window.PeekPixels();
+
+        // The label pops for a while, a movie hides everything while the label changes and goes, and then the spark goes too.
+        for (int frame = 0; frame < 24; frame++)
+        {
+            label.Node.Scale = new Vector2(frame is >= 4 and < 9 ? 1 + (frame / 20f) : 1);
+            label.Text = frame < 13 ? "180" : "140";
+            movie.Enabled = frame is >= 11 and < 16;
+            spark.Enabled = frame < 20;
+            Machine.Step();
+            Renderer.DrawChanges(canvas, pixels: frame % 2 == 0 ? pixels : null);
+
+            using var whole = Screen.CaptureBitmap();
+            ReadOnlySpan<byte> drawn = window.GetPixelSpan(), expected = whole.GetPixelSpan();
+            for (int at = drawn.IndexOfAnyExcept(expected); at >= 0; at = NextDifference(drawn, expected, at))
+                Assert.True(frame % 2 == 0 && frame < 20, $"Frame {frame} differs at {at / 4 % Stage.Width}, {at / 4 / Stage.Width}.");
+        }
+
+        // Once as the frame is first drawn and once into the picture in the second, and then only where the label was and is.
+        Assert.InRange(ground.Drawn, 2L * Stage.Width * Stage.Height, 2.6 * Stage.Width * Stage.Height);
+    }
+
     private static int NextDifference(ReadOnlySpan<byte> one, ReadOnlySpan<byte> other, int after) =>
         one[(after + 1)..].IndexOfAnyExcept(other[(after + 1)..]) is >= 0 and var next ? after + 1 + next : -1;
 
@@ -370,6 +402,36 @@ public class RendererTests
         public static Vector2 Center => new(100 + (Time.Frame * 37 % 1700), 500);
 
         protected internal override void Draw(SKCanvas canvas, float alpha) => canvas.DrawCircle(Center.X, Center.Y, 60, Paints.Fill(SKColors.Gold, alpha));
+    }
+
+    /// <summary>A still, opaque picture that counts the pixels that frames draw it on.</summary>
+    private sealed class Ground : Widget
+    {
+        public long Drawn { get; private set; }
+
+        protected internal override bool IsStill => true;
+
+        protected internal override bool IsOpaque => true;
+
+        protected internal override Box? Bounds => Node.LocalBox;
+
+        protected internal override void Draw(SKCanvas canvas, float alpha)
+        {
+            var drawn = canvas.DeviceClipBounds;
+            Drawn += Renderer.IsDrawingStill ? 0 : (long)drawn.Width * drawn.Height;
+            canvas.DrawRect(Node.LocalBox.ToRect(), Paints.Fill(SKColors.Navy, alpha));
+        }
+    }
+
+    /// <summary>Hides the whole screen and changes in every frame.</summary>
+    private sealed class Movie : Widget
+    {
+        protected internal override bool IsOpaque => true;
+
+        protected internal override Box? Bounds => Node.LocalBox;
+
+        protected internal override void Draw(SKCanvas canvas, float alpha) =>
+            canvas.DrawRect(Node.LocalBox.ToRect(), Paints.Fill(new SKColor((byte)(Time.Frame * 20), 90, 40), alpha));
     }
 
     private sealed class Counted : CachedWidget
