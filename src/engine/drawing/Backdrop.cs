@@ -23,12 +23,6 @@ internal static class Backdrop
     /// <summary>How far down the picture's items a changed one is looked for before it counts as new.</summary>
     private const int LookAhead = 8;
 
-    /// <summary>
-    /// Frames that the picture's memory outlives it. Fresh memory of a window's size costs the frame that first draws into it
-    /// 5 to 10 ms while the system hands its pages over, and the lights of good darts come a second or two apart.
-    /// </summary>
-    private const int SpareFrames = 120;
-
     public static readonly SKPaint Copy = new() { BlendMode = SKBlendMode.Src };
 
     // The items that the picture shows, from the bottom, or that the frame before it asked for.
@@ -40,7 +34,6 @@ internal static class Backdrop
     private static SKSurface? _surface;
     private static SKImage? _image;
     private static bool _used;
-    private static int _unused;
 
     /// <summary>
     /// The picture of the still items from <paramref name="from"/> up to the first moving one in the area, and where drawing goes
@@ -84,20 +77,11 @@ internal static class Backdrop
     /// <summary>Keeps the picture through a frame in which a moving widget hides the area; what changes under it is mended later.</summary>
     public static void Keep(SKRectI area) => _used |= _image is not null && area == _area;
 
-    /// <summary>Lets the picture go unless this frame used or kept it, and its memory after a while.</summary>
+    /// <summary>Lets the picture go unless this frame used or kept it.</summary>
     public static void EndFrame()
     {
-        if (_used)
-        {
-            _unused = 0;
-        }
-        else
-        {
-            Drop();
-            _area = SKRectI.Empty;
-            if (++_unused > SpareFrames)
-                Release();
-        }
+        if (!_used)
+            Release();
         _used = false;
     }
 
