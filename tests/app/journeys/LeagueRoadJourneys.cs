@@ -72,16 +72,21 @@ public sealed class LeagueRoadJourneys
         return Await(() => Stage.Root.Find<OnlineLeagueGameResultController>(), 15);
     }
 
-    [MachineFact]
-    public void A_local_set_goes_from_the_login_through_its_bull_off_and_a_leg_to_the_result_and_the_next_leg_with_the_order_turned()
+    /// <summary>From a fresh machine, through the first set's login, to its bull-off ready for darts.</summary>
+    private static void OpenTheFirstSetsBullOff()
     {
         FrontEnd.Boot();
         Machine.Board.Connect();
         LogInFirstSet();
-
-        // The set's bull-off: the dart nearer the bull throws first.
         Await(() => Stage.Root.Find<LocalLeagueCorkController>(), 10);
         Machine.Wait(4);
+    }
+
+    [MachineFact]
+    public void A_local_set_goes_from_the_login_through_its_bull_off_and_a_leg_to_the_result_and_the_next_leg_with_the_order_turned()
+    {
+        // The set's bull-off: the dart nearer the bull throws first.
+        OpenTheFirstSetsBullOff();
         TeamBattle.BullOffToTheFirstThrower((1, 1), (40, 40));
         Await(() => Stage.Root.Find<ZVGameLeague01GameController>(), 10);
         string[] order = [.. LeagueGameEntry.Records.Select(player => player.GetText("nickName"))];
@@ -135,11 +140,7 @@ public sealed class LeagueRoadJourneys
     [MachineFact]
     public void A_local_battle_whose_leg_was_quit_from_the_options_resumes_at_a_login_that_seats_its_players()
     {
-        FrontEnd.Boot();
-        Machine.Board.Connect();
-        LogInFirstSet();
-        Await(() => Stage.Root.Find<LocalLeagueCorkController>(), 10);
-        Machine.Wait(4);
+        OpenTheFirstSetsBullOff();
         Machine.Press(Key.B);
         Machine.Wait(1);
         Assert.False(Screen<OnlineLeagueRetireOptionController>().IsOptionShowing);
