@@ -263,7 +263,7 @@ public sealed partial class GlobalMatchGameResultController : ResultScreen
             {
                 string text = leg > detail.currentLeg
                     ? "--"
-                    : GlobalMatchResultFigures.Mean(team?[detail.currentSet]?[leg]?.tech ?? 0);
+                    : PXGameTools.ShowDecimal(team?[detail.currentSet]?[leg]?.tech ?? 0);
                 row.SetupResultInfo(PanelOf(entry), (ZVGameType)detail.gameTypeList.ElementAtOrDefault(leg), text);
             }
         }

@@ -21,7 +21,7 @@ public static class GlobalMatchResultFigures
             Text(team.GetBattleLowTon()),
             Text(team.GetBattleHighTon()),
             Text(team.GetBattleTon80()),
-            Mean(average),
+            PXGameTools.ShowDecimal(average),
             team.bestCheckOutScore >= 1 ? Text(team.bestCheckOutScore) : "",
             Pro501GameResultController.CheckOutRate(team.GetBattleCheckOutCount(), team.GetBattleCanCheckOutCount()),
             won.Count > 0 ? $"[{string.Join(",", won.Select(Text))}]" : "",
@@ -40,7 +40,7 @@ public static class GlobalMatchResultFigures
             Text(player.GetBattleLowTon()),
             Text(player.GetBattleHighTon()),
             Text(player.GetBattleTon80()),
-            Mean(Figures.ThreeDartAverage(score, darts)),
+            PXGameTools.ShowDecimal(Figures.ThreeDartAverage(score, darts)),
             Text(score),
         ];
     }
@@ -52,7 +52,7 @@ public static class GlobalMatchResultFigures
         return
         [
             Text(ZVCommonGameTools.GetCricketRating(mpr)),
-            Mean(mpr),
+            PXGameTools.ShowDecimal(mpr),
             Text(player.GetBattleThreeInABed()),
             Text(player.GetBattleWhiteHorse()),
             Text(player.GetBattleHatTrick()),
@@ -68,9 +68,6 @@ public static class GlobalMatchResultFigures
         6 => PXSystemDefine.WORD_ID_GLOBAL_MATCH_CRICKET.ToLocalization(),
         _ => "",
     };
-
-    /// <summary>An average or a leg's skill figure, always with its two decimals beside the others ("83.50", not "83.5"); 0 as "0".</summary>
-    public static string Mean(double value) => value == 0 ? "0" : value.ToString("0.00", CultureInfo.InvariantCulture);
 
     private static string Text(double value) => value.ToString(CultureInfo.InvariantCulture);
 
