@@ -46,7 +46,7 @@ public static class EventCountUpGallery
         Machine.Wait(1.6);
         Machine.Press(Key.Space);
         Machine.Sees("167");
-        Gallery.Take("events/qualifier-result", settleSeconds: 1);
+        Gallery.Take("events/qualifier-result", settleSeconds: 2);
         Machine.Press(Key.Space);
         Gallery.Take("events/qualifier-rank-list", settleSeconds: 0.6);
         Machine.Press(Key.Space);

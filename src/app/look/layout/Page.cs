@@ -17,5 +17,9 @@ public sealed class Page : Component
 
     public required KeyHints Hints { get; init; }
 
+    /// <summary>Where the title and its pill end on the canvas, for a banner in the top strip that must cover neither.</summary>
+    public float HeaderEnd =>
+        Metrics.Margin + Title.MeasuredWidth + (Pill.Label.Text.Length > 0 ? PillGap + Pill.Label.MeasuredWidth + (2 * Pill.Padding) : 0);
+
     protected override void OnLateUpdate() => Pill.Node.Position = new Vector2(Metrics.Margin + Title.MeasuredWidth + PillGap, 44);
 }

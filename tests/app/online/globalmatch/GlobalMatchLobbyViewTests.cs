@@ -24,8 +24,8 @@ public sealed class GlobalMatchLobbyViewTests
 
         panel.SetupPlayerInfoView(detail);
         Assert.Equal(["Anna", "Ben"], panel.Players.Select(view => view.PlayerName));
-        Assert.Equal(["Rating : 1.00", "Rating : 7.5"], panel.Players.Select(view => view.Rating));
-        Assert.Equal(["Flight : C", "Flight : A"], panel.Players.Select(view => view.Flight));
+        Assert.Equal(["Rating 1.00", "Rating 7.5"], panel.Players.Select(view => view.Rating));
+        Assert.Equal(["Flight C", "Flight A"], panel.Players.Select(view => view.Flight));
         Assert.Equal(("Best of 3", "Count-up"), (panel.LegCount, panel.GameRule));
         Assert.Equal("3-leg medley", GlobalMatchPlayerInfoModeView.RuleText(new ZVCommonGameDetail { battleMode = (int)ZVBattleMode.Medley, legCount = 3 }));
         Assert.Equal("1 Leg", GlobalMatchPlayerInfoModeView.GetLegCountLabel(1));
@@ -34,7 +34,7 @@ public sealed class GlobalMatchLobbyViewTests
         (detail.gameType, detail.legCount) = ((int)ZVGameType.BINGO, 1);
         panel.SetupPlayerInfoView(detail);
         Assert.Equal(("1 Leg", "Bingo"), (panel.LegCount, panel.GameRule));
-        Assert.Equal(["Rating : 1.00", "Rating : 1.00"], panel.Players.Select(view => view.Rating));
+        Assert.Equal(["Rating 1.00", "Rating 1.00"], panel.Players.Select(view => view.Rating));
 
         invitation.SetupHomePlayerData(["Anna", "Ben"], ["", "A"], ["0", "7.5"]);
         invitation.SetupAwayPlayerData(["Cleo"], [], []);

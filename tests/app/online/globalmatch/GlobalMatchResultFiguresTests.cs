@@ -53,4 +53,15 @@ public sealed class GlobalMatchResultFiguresTests
         Assert.Equal($"{ZVCommonGameTools.GetCountUpRating(639)}", GlobalMatchResultFigures.CountUp(Side(612, 23))[0]);
         Assert.Equal("2.33", GlobalMatchResultFigures.Cricket(Side(0, 0, marks: 14, rounds: 6))[1]);
     }
+
+    [Theory]
+    [InlineData(501, 18, 0, 0, "83.50", "0")]
+    [InlineData(500, 15, 15, 6, "100.00", "2.50")]
+    [InlineData(612, 23, 14, 6, "79.83", "2.33")]
+    public void AveragesKeepBothDecimalsBesideTheOthers(int score, int darts, int marks, int rounds, string average, string mpr)
+    {
+        Assert.Equal(average, GlobalMatchResultFigures.X01(Side(score, darts), gameRule: 2)[4]);
+        Assert.Equal(average, GlobalMatchResultFigures.CountUp(Side(score, darts))[4]);
+        Assert.Equal(mpr, GlobalMatchResultFigures.Cricket(Side(0, 0, marks: marks, rounds: rounds))[1]);
+    }
 }

@@ -56,6 +56,9 @@ public sealed class BeerEffects
             firework.Burst(70);
     }
 
+    /// <summary>Moves the word off the middle, for a game whose picture stands there.</summary>
+    public void PlaceWord(Box box) => _word.Node.Box = box;
+
     public void Word(string text)
     {
         _word.Say(text);

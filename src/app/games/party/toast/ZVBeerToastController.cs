@@ -165,6 +165,8 @@ public sealed class ZVBeerToastController : BeerGameController
         game._oven = Oven.AddTo(game.Frame.Arena, new Box(area.X + 120, area.Y + 20, 760, 560));
         game._clock = game.Frame.Arena.AddText(new Box(area.X + 960, area.Y + 120, 760, 360), "10.00", Styles.Score.Sized(300).Glowing(PartyArt.Beer));
         game._effects = new BeerEffects(game.Frame.Arena);
+        // The verdict stands under the clock, clear of the toaster at the left.
+        game._effects.PlaceWord(new Box(area.X + 890, area.Y + 440, 900, 150));
     }
 
     [Template(ZVBundleRootDefine.Root + "BeerPrefab/IntroduceBeerToast.prefab")]

@@ -8,8 +8,12 @@ namespace Zuvo.Online;
 /// </summary>
 public sealed class GlobalCorkView
 {
+    /// <summary>Where a prompt pushed right by a long title ends, clear of the credits.</summary>
+    private const float ShiftedHintRight = 1500;
+
     private static readonly Box BoardBox = new(540, 150, 840, 780);
     private static readonly Box PromptBox = new(1420, 952, 436, Metrics.TouchTarget);
+    private static readonly Box HintBox = new(540, 30, 840, 90);
 
     private readonly Node _screen;
     private readonly Modal _modal;
@@ -37,9 +41,12 @@ public sealed class GlobalCorkView
             GlobalMatchCorkTeamView.AddTo(body, new Box(1856 - GlobalMatchCorkTeamView.Width, 150, GlobalMatchCorkTeamView.Width, 780), 1),
         ];
         Clock = ZVClockTimer.AddTo(body, new Box(1224, 150, 150, 150));
-        HintLabel = body.AddLabel(new Box(540, 30, 840, 90), "", Styles.Body.Sized(36).Centered().In(Palette.Ice));
+        HintLabel = body.AddLabel(HintBox, "", Styles.Body.Sized(36).Centered().In(Palette.Ice));
 
         var notices = new Box(560, 944, 800, 104);
+        // Under the board, where a notice covers it, since it comes before them.
+        RemoveDartHint = body.AddPill(notices.Middle(600, 64), WORD_ID_LEAGUE_CORK_REMOVE_DARTS, Palette.Orange, TextAlign.Center).Node;
+        RemoveDartHint.FadesIn();
         AlertHint = GlobalMatchAlertHintView.AddTo(body, notices);
         NotYourRoundHint = GlobalMatchAlertHintView.AddTo(body, BoardBox.Middle(760, 150), Palette.Red);
         RemoveDartsHint = GlobalMatchAlertHintView.AddTo(body, BoardBox.Middle(760, 150).Offset(0, 200), Palette.Orange);
@@ -51,8 +58,6 @@ public sealed class GlobalCorkView
         ConfirmHint = body.AddChild("Confirm", PromptBox);
         ConfirmHint.AddTextButton(ConfirmHint.LocalBox, WORD_ID_HINT_TO_START_GAME, () => Input.TapKey(Key.Space), Icon.Check).Highlighted = true;
 
-        RemoveDartHint = body.AddPill(new Box(660, 864, 600, 64), WORD_ID_LEAGUE_CORK_REMOVE_DARTS, Palette.Orange, TextAlign.Center).Node;
-        RemoveDartHint.FadesIn();
         DrawHint = Banner(body, "Draw", Palette.Ice);
         DrawHint.AddText(DrawHint.LocalBox.Inset(40, 20), WORD_ID_LEAGUE_CORK_THROW_AGAIN, Styles.Hero);
 
@@ -67,6 +72,17 @@ public sealed class GlobalCorkView
     }
 
     public Page Page { get; }
+
+    /// <summary>
+    /// Names the bull-off. The prompt beside the title stands over the board's middle, or after a title that reaches into that
+    /// room, as the longer languages' "Pro bull-off" does.
+    /// </summary>
+    public void SetTitle(string title)
+    {
+        Page.Title.Say(title);
+        float titleEnd = Metrics.Margin + Page.Title.MeasuredWidth + 32;
+        HintLabel.Node.Box = titleEnd <= HintBox.X ? HintBox : new Box(titleEnd, HintBox.Y, ShiftedHintRight - titleEnd, HintBox.Height);
+    }
 
     public GlobalMatchCorkTeamView[] Sides { get; }
 

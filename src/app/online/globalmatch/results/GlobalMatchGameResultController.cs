@@ -263,7 +263,7 @@ public sealed partial class GlobalMatchGameResultController : ResultScreen
             {
                 string text = leg > detail.currentLeg
                     ? "--"
-                    : (team?[detail.currentSet]?[leg]?.tech ?? 0).ToString(CultureInfo.InvariantCulture);
+                    : PXGameTools.ShowDecimal(team?[detail.currentSet]?[leg]?.tech ?? 0);
                 row.SetupResultInfo(PanelOf(entry), (ZVGameType)detail.gameTypeList.ElementAtOrDefault(leg), text);
             }
         }

@@ -21,7 +21,7 @@ public static class GlobalMatchResultFigures
             Text(team.GetBattleLowTon()),
             Text(team.GetBattleHighTon()),
             Text(team.GetBattleTon80()),
-            Text(average),
+            PXGameTools.ShowDecimal(average),
             team.bestCheckOutScore >= 1 ? Text(team.bestCheckOutScore) : "",
             Pro501GameResultController.CheckOutRate(team.GetBattleCheckOutCount(), team.GetBattleCanCheckOutCount()),
             won.Count > 0 ? $"[{string.Join(",", won.Select(Text))}]" : "",
@@ -40,7 +40,7 @@ public static class GlobalMatchResultFigures
             Text(player.GetBattleLowTon()),
             Text(player.GetBattleHighTon()),
             Text(player.GetBattleTon80()),
-            Text(Figures.ThreeDartAverage(score, darts)),
+            PXGameTools.ShowDecimal(Figures.ThreeDartAverage(score, darts)),
             Text(score),
         ];
     }
@@ -52,7 +52,7 @@ public static class GlobalMatchResultFigures
         return
         [
             Text(ZVCommonGameTools.GetCricketRating(mpr)),
-            Text(mpr),
+            PXGameTools.ShowDecimal(mpr),
             Text(player.GetBattleThreeInABed()),
             Text(player.GetBattleWhiteHorse()),
             Text(player.GetBattleHatTrick()),

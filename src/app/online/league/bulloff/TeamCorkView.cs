@@ -21,7 +21,7 @@ public abstract class TeamCorkView
     public void SetRule(ZVCorkType type, string? title = null)
     {
         title ??= CorkTexts.Title(type);
-        Screen.Page.Title.Say(title);
+        Screen.SetTitle(title);
         Screen.Option.OfferRule(type, title);
     }
 }

@@ -9,7 +9,8 @@ public abstract class LeaguePage : MenuPage
     /// <summary>The tag of the wait for the resume outbox, which a league list lets drain before it asks for its rows.</summary>
     public const string WaitSendLocalSaveData = nameof(WaitSendLocalSaveData);
 
-    protected LeaguePage(Node node, string select = PXSystemDefine.WORD_ID_HINT_SELECT, string title = "league.title")
+    /// <param name="alertBox">Where the notices stand, for a page whose panels reach into their usual place.</param>
+    protected LeaguePage(Node node, string select = PXSystemDefine.WORD_ID_HINT_SELECT, string title = "league.title", Box? alertBox = null)
     {
         node.Active = false;
         Page = node.AddPage(title);
@@ -18,7 +19,7 @@ public abstract class LeaguePage : MenuPage
         SelectHint.Node.Active = select.Length > 0;
         Page.Hints.Add(Key.B, PXSystemDefine.WORD_ID_HINT_BACK);
         Loading = OnlineLeagueLoadingImageView.AddTo(node, watched: false);
-        Alert = OnlineLeagueAlertHintView.AddTo(node);
+        Alert = OnlineLeagueAlertHintView.AddTo(node, alertBox);
         TakesBackKey = () => Loading.IsShowing || IsLeaving;
     }
 

@@ -48,8 +48,9 @@ public sealed partial class OnlineLeagueTeamInfoView
         view._setInfo = new SetInfo(set, title, legs);
 
         var hints = new Box(0, set.Box.Bottom + 12, root.Size.X, 48);
-        (view._selectButtonMixWord, view._selectButtonLabel) = AddHint(root, hints.Column(0, 3), "SPACE", Key.Space);
-        (view._backButtonMixWord, view._backButtonLabel) = AddHint(root, hints.Column(1, 3), "B", Key.B);
+        // Half the width each, so that "Back to the current set" keeps its size in the longer languages.
+        (view._selectButtonMixWord, view._selectButtonLabel) = AddHint(root, hints.Column(0, 2), "SPACE", Key.Space);
+        (view._backButtonMixWord, view._backButtonLabel) = AddHint(root, hints.Column(1, 2), "B", Key.B);
         (view._buttonHintMixWord, _) = AddHint(root, hints.Column(2, 3), "", null);
         root.Add(view);
         OnlineLeagueTeamInfoController.AddOver(view);

@@ -10,8 +10,11 @@ namespace Zuvo.Online;
 /// </summary>
 public sealed class TournamentCorkBattle : TeamCorkBattle
 {
-    /// <summary>What joins the players' names into a team's name.</summary>
-    public const string NameSeparator = "、";
+    /// <summary>
+    /// What joins the players' names into a team's name: the ideographic comma in Japanese and Chinese, which a German or French
+    /// player would not read as one, and a comma elsewhere.
+    /// </summary>
+    public static string NameSeparatorIn(string language) => language is "jp" or "zh-tw" or "zh-cn" ? "、" : ", ";
 
     // The contest soft-tip board reports positions on a larger face than the one whose millimetres the bull-off compares.
     private const double SoftTipFace = 2.3f;
@@ -39,11 +42,12 @@ public sealed class TournamentCorkBattle : TeamCorkBattle
         bool isHomeClient = PXGameData.GetData(GAME_DATA_TOURNAMENT_IS_HOME_TEAM_CLIENT, false);
         string homeTeam = PXGameData.GetData(GAME_DATA_TOURNAMENT_HOME_TEAM_ID, "");
         string awayTeam = PXGameData.GetData(GAME_DATA_TOURNAMENT_AWAY_TEAM_ID, "");
+        string separator = NameSeparatorIn(PXLocalizationManager.Language);
         return new TournamentCorkBattle
         {
             BattleId = PXGameData.GetData(GAME_DATA_TOURNAMENT_BATTLE_ID, ""),
-            HomeTeamName = string.Join(NameSeparator, homeNames),
-            AwayTeamName = string.Join(NameSeparator, awayNames),
+            HomeTeamName = string.Join(separator, homeNames),
+            AwayTeamName = string.Join(separator, awayNames),
             HomeTeamId = homeTeam,
             AwayTeamId = awayTeam,
             SelfTeamId = PXGameData.GetData(GAME_DATA_TOURNAMENT_SELF_TEAM_ID, isHomeClient ? homeTeam : awayTeam),

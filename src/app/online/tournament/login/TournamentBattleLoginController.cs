@@ -36,7 +36,8 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
     private bool _canBack = true;
     private bool enableForceQRCode, enableQRCode;
 
-    private TournamentBattleLoginController(Node node) : base(node, PXSystemDefine.WORD_ID_HINT_SELECT, "tournament.heading")
+    // The notices stand under the players' panel, whose card line they would cover in the usual place.
+    private TournamentBattleLoginController(Node node) : base(node, PXSystemDefine.WORD_ID_HINT_SELECT, "tournament.heading", new Box(360, 902, 1080, 104))
     {
         _loginView = TournamentBattleLoginView.AddTo(Page.Body);
         _boardNumber = ZVTournamentBoardNumber.AddTo(Page.Body, TournamentChoice.BoardBox);

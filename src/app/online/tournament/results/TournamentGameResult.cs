@@ -329,13 +329,13 @@ public sealed class TournamentGameResult
         /// <summary>The x01 panel's lines, formatted: empty best check-out, best darts and check-out darts show nothing.</summary>
         public string[] AdvancedFigures =>
         [
-            $"{Rating}", $"{LowTon}", $"{HighTon}", $"{Ton80}", Average.ToString(CultureInfo.InvariantCulture),
+            $"{Rating}", $"{LowTon}", $"{HighTon}", $"{Ton80}", PXGameTools.ShowDecimal(Average),
             BestCheckOut == 0 ? "" : $"{BestCheckOut}", CheckOutRate, CheckOutDarts == "[]" ? "" : CheckOutDarts, BestDarts == 0 ? "" : $"{BestDarts}",
         ];
 
         public string[] CricketFigures =>
         [
-            $"{CricketScore}", $"{ZVCommonGameTools.GetCricketRating(Mpr)}", Mpr.ToString(CultureInfo.InvariantCulture), $"{ThreeInABed}", $"{WhiteHorse}", $"{HatTrick}",
+            $"{CricketScore}", $"{ZVCommonGameTools.GetCricketRating(Mpr)}", PXGameTools.ShowDecimal(Mpr), $"{ThreeInABed}", $"{WhiteHorse}", $"{HatTrick}",
         ];
     }
 }

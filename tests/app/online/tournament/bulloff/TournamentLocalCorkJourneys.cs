@@ -14,7 +14,8 @@ public sealed class TournamentLocalCorkJourneys
     public void The_order_bull_off_names_teams_by_their_players_and_puts_the_confirmed_team_first_in_every_set()
     {
         var cork = Open(ZVCorkType.SIMPLE, timing: 2);
-        Assert.Equal("Marieke de Vries、Ilse", cork.Battle.NameOf(0));
+        // Only Japanese and Chinese join names with the ideographic comma.
+        Assert.Equal("Marieke de Vries, Ilse", cork.Battle.NameOf(0));
         Assert.Equal(["Marieke de Vries", "Ilse"], cork.TournamentView.Teams.PlayerNames(0));
         Assert.True(cork.TournamentView.Teams.IsPhotoShowing(1, 1));
         Assert.False(cork.TournamentView.Teams.IsPhotoShowing(1, 2));

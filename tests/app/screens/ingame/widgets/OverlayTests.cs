@@ -45,6 +45,17 @@ public class OverlayTests
     }
 
     [MachineFact]
+    public void TheBannerStartsAfterALongTitleInsteadOfOverIt()
+    {
+        Machine.BootToScene(online: false);
+        var page = Stage.Root.AddChild("Long", Stage.Canvas).AddPage("fun.snakeLadder");
+        new ZVSystemMessageArgs("Shown", 5).SendEvent();
+        Machine.Wait(0.5);
+        var text = Stage.Root.FindAll<Label>().Single(label => label.Text == "Shown");
+        Assert.True(text.Node.ToCanvas(Vector2.Zero).X > page.HeaderEnd, $"the message starts at {text.Node.ToCanvas(Vector2.Zero).X}, in the title");
+    }
+
+    [MachineFact]
     public void AHintShownAgainIsNotClosedByTheEarlierTimer()
     {
         var hint = ZVGlobalMatchHint.AddTo(Stage.Root);

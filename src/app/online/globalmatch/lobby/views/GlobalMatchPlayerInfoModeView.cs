@@ -100,8 +100,8 @@ public sealed class GlobalMatchPlayerInfoModeView : Component
             string rating = skill?.rating ?? "";
             string flight = skill?.flight ?? "";
             // A game without a skill entry of its own, such as a fun game, rates everyone as a newcomer, as the invitation does.
-            view.SetPlayerRating($"{"A00160".ToLocalization()} : {(rating is "0" or "" ? "1.00" : rating)}");
-            view.SetPlayerFlight($"{"A00631".ToLocalization()} : {(flight.Length == 0 ? "C" : flight)}");
+            view.SetPlayerRating($"{"A00160".ToLocalization()} {(rating is "0" or "" ? "1.00" : rating)}");
+            view.SetPlayerFlight($"{"A00631".ToLocalization()} {(flight.Length == 0 ? "C" : flight)}");
         }
     }
 }

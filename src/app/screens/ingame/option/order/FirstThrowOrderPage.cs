@@ -56,7 +56,7 @@ public abstract class FirstThrowOrderPage : GameOptionPage
             tile.Node.Add(new ZVLeagueCorkNumber { number = team, buttonIndex = team });
             tile.WhenFocused(() => page.OnButtonHover(tile.Node));
             var colour = Palette.Side(team);
-            tile.Face.AddPill(new Box(32, 32, 220, 56), team == 0 ? PXSystemDefine.WORD_ID_LEAGUE_MATCHLIST_HOME : PXSystemDefine.WORD_ID_LEAGUE_MATCHLIST_AWAY, colour, TextAlign.Center);
+            tile.Face.AddPill(new Box(32, 32, 220, 56), team == 0 ? PXSystemDefine.WORD_ID_LEAGUE_MATCHLIST_HOME : PXSystemDefine.WORD_ID_LEAGUE_MATCHLIST_AWAY, colour);
             var name = tile.Face.AddLabel(new Box(32, 112, box.Width - 64, 90), "", Styles.Heading.Sized(64).In(colour));
             var players = new (Avatar, Label)[Rows];
             for (int row = 0; row < Rows; row++)
