@@ -51,7 +51,9 @@ public sealed class GlobalCorkView
         ConfirmHint = body.AddChild("Confirm", PromptBox);
         ConfirmHint.AddTextButton(ConfirmHint.LocalBox, WORD_ID_HINT_TO_START_GAME, () => Input.TapKey(Key.Space), Icon.Check).Highlighted = true;
 
-        RemoveDartHint = body.AddPill(new Box(660, 864, 600, 64), WORD_ID_LEAGUE_CORK_REMOVE_DARTS, Palette.Orange, TextAlign.Center).Node;
+        // The call stands on the board's lower numbers, so it has a plate of its own under its outline.
+        RemoveDartHint = body.AddShape(new Box(660, 864, 600, 64), Surfaces.Solid(Palette.Well) with { Radius = 32 }).Node;
+        RemoveDartHint.AddPill(RemoveDartHint.LocalBox, WORD_ID_LEAGUE_CORK_REMOVE_DARTS, Palette.Orange, TextAlign.Center);
         RemoveDartHint.FadesIn();
         DrawHint = Banner(body, "Draw", Palette.Ice);
         DrawHint.AddText(DrawHint.LocalBox.Inset(40, 20), WORD_ID_LEAGUE_CORK_THROW_AGAIN, Styles.Hero);
