@@ -30,7 +30,8 @@ public static class LeagueWidgetGallery
                 panel.SetTeamScore(team, team == ZVLeagueTeam.HOME ? "2" : "1");
             }
             panel.RepositionTeamInfoUI();
-            panel.SetSetInfoTitleUI(1, 0.78f, 0.24f, 1, "Set 2");
+            var (setTitle, setColor) = LeagueSetTexts.SetTitle(2, legsOnly: false);
+            panel.SetSetInfoTitleUI(setColor.Red / 255f, setColor.Green / 255f, setColor.Blue / 255f, 1, setTitle);
             foreach (var (leg, game) in ((string[])["501", "CR", "CU"]).Index())
             {
                 panel.SetSetInfoLegsShowing(leg, true);
@@ -56,7 +57,8 @@ public static class LeagueWidgetGallery
         var page = Stage.Root.AddPage("league.title");
         var dialog = OnlineLeagueInvitationController.AddTo(page.Body);
         dialog.ResetSetInfo();
-        dialog.SetSetInfoTitleUI(Palette.Gold, "Set 2");
+        var (setTitle, setColor) = LeagueSetTexts.SetTitle(2, legsOnly: false);
+        dialog.SetSetInfoTitleUI(setColor, setTitle);
         foreach (var (leg, game) in ((string[])["501", "CR", "CU"]).Index())
         {
             dialog.SetSetInfoLegsShowing(leg, true);

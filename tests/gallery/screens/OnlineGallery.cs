@@ -61,7 +61,7 @@ public static class OnlineGallery
         view.SetWinHelper("S20 D20");
         view.SetScore(60);
         view.SetAvg(84.3);
-        view.UpdateLabelGameTitle("Global match");
+        view.UpdateLabelGameTitle("globalmatch.lobby.title".ToLocalization());
         view.UpdateLabelGameRule("OI/DO");
         view.UpdateLabelDate("2025/03/14 20:05");
         view.SetStoreAndFlag("The Oche, Utrecht", "NL");

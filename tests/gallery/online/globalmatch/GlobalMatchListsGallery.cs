@@ -10,7 +10,7 @@ public static class GlobalMatchListsGallery
     [Gallery]
     public static void WaitingList()
     {
-        var page = Open("Lobby");
+        var page = Open("globalmatch.lobby.title");
         var list = GlobalMatchWaitingListController.AddTo(page.Body, ListBox, teams: true);
         GlobalMatchRoomModel[] rooms = [.. Enumerable.Range(0, 4).Select(index => new GlobalMatchRoomModel
         {
@@ -32,7 +32,7 @@ public static class GlobalMatchListsGallery
     [Gallery]
     public static void HistoryList()
     {
-        var page = Open("History");
+        var page = Open("globalmatch.lobby.history");
         PXGameData.SetData(PXSystemDefine.GAME_DATA_MACHINE_SETTINGS, new JObject { ["timezone"] = "1" });
         var list = GlobalMatchHistoryListController.AddTo(page.Body, ListBox, teams: true);
         list.ShowGameList(new GlobalMatchBattleListModel
@@ -65,9 +65,9 @@ public static class GlobalMatchListsGallery
 
     private static string Encode(string text) => ZVCommonGameTools.Base64Encode(text);
 
-    private static Page Open(string title)
+    private static Page Open(string titleWord)
     {
         Machine.BootToScene();
-        return Stage.Root.AddChild(title, Stage.Canvas).AddPage(title);
+        return Stage.Root.AddChild(titleWord, Stage.Canvas).AddPage(titleWord.ToLocalization());
     }
 }
