@@ -51,9 +51,8 @@ public sealed class GlobalCorkView
         ConfirmHint = body.AddChild("Confirm", PromptBox);
         ConfirmHint.AddTextButton(ConfirmHint.LocalBox, WORD_ID_HINT_TO_START_GAME, () => Input.TapKey(Key.Space), Icon.Check).Highlighted = true;
 
-        // The call stands on the board's lower numbers, so it has a plate of its own under its outline.
-        RemoveDartHint = body.AddShape(new Box(660, 864, 600, 64), Surfaces.Solid(Palette.Well) with { Radius = 32 }).Node;
-        RemoveDartHint.AddPill(RemoveDartHint.LocalBox, WORD_ID_LEAGUE_CORK_REMOVE_DARTS, Palette.Orange, TextAlign.Center);
+        // The call stands on the board's lower numbers, so it is filled.
+        RemoveDartHint = body.AddPill(new Box(660, 864, 600, 64), WORD_ID_LEAGUE_CORK_REMOVE_DARTS, Palette.Orange, TextAlign.Center, filled: true).Node;
         RemoveDartHint.FadesIn();
         DrawHint = Banner(body, "Draw", Palette.Ice);
         DrawHint.AddText(DrawHint.LocalBox.Inset(40, 20), WORD_ID_LEAGUE_CORK_THROW_AGAIN, Styles.Hero);
