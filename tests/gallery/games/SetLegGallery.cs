@@ -8,9 +8,9 @@ public static class SetLegGallery
     {
         Machine.Boot();
         Machine.Choose("menu.pro".ToLocalization());
-        Machine.MoveTo("PRO 501");
+        Machine.MoveTo(ProModeGameListController.TitleOf((int)ZVGameType.GAME501));
         Gallery.Take("setleg/games");
-        Machine.Choose("PRO 501");
+        Machine.Choose(ProModeGameListController.TitleOf((int)ZVGameType.GAME501));
         Machine.MoveTo("G00047".ToLocalization());
         Gallery.Take("setleg/sets");
         Machine.Choose("G00045".ToLocalization());
@@ -24,7 +24,7 @@ public static class SetLegGallery
     public static void LegAndResult()
     {
         Machine.Boot();
-        Machine.Choose("menu.pro".ToLocalization(), "PRO 501", "G00046".ToLocalization(), "G00053".ToLocalization(), "setup.players.2".ToLocalization());
+        Machine.Choose("menu.pro".ToLocalization(), ProModeGameListController.TitleOf((int)ZVGameType.GAME501), "G00046".ToLocalization(), "G00053".ToLocalization(), "setup.players.2".ToLocalization());
         FrontEnd.Guests(2);
         Machine.Tap("A00578".ToLocalization());
         Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { Match.HasBegun: true });
@@ -59,7 +59,7 @@ public static class SetLegGallery
     public static void RoundLimit()
     {
         Machine.Boot();
-        Machine.Choose("menu.pro".ToLocalization(), "PRO 501", "G00045".ToLocalization(), "G00052".ToLocalization(), "setup.players.2".ToLocalization());
+        Machine.Choose("menu.pro".ToLocalization(), ProModeGameListController.TitleOf((int)ZVGameType.GAME501), "G00045".ToLocalization(), "G00052".ToLocalization(), "setup.players.2".ToLocalization());
         FrontEnd.Guests(2);
         Machine.Tap("A00578".ToLocalization());
         Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });

@@ -47,8 +47,10 @@ public sealed class DiskNotice(Label stores, Label held) : Component
     {
         if (DurableWrites.AllWritten)
             return;
-        stores.Text = string.Format(
-            "disk.stores".ToLocalization(), string.Join(", ", DurableWrites.Failing.Select(store => WordOf(store).ToLocalization())));
+        // Japanese and Chinese list with their own comma, so the joining is a word of its own.
+        string list = DurableWrites.Failing.Select(store => WordOf(store).ToLocalization())
+            .Aggregate((first, next) => string.Format("disk.storeList".ToLocalization(), first, next));
+        stores.Text = string.Format("disk.stores".ToLocalization(), list);
         held.Text = ZVCoinAcceptor.Held == 0 ? "" : string.Format("disk.held".ToLocalization(), ZVCoinAcceptor.Held);
     }
 }

@@ -40,10 +40,11 @@ public static class LayoutBuilders
     public static Label AddCaption(this Node card, string text) =>
         card.AddText(new Box(32, 27, card.Size.X - 64, 40), text, Styles.Caption);
 
-    public static Pill AddPill(this Node parent, Box box, string text, SKColor? color = null, TextAlign align = TextAlign.Left)
+    /// <param name="filled">The pill stands on a dark plate, for one that lies over a busy picture.</param>
+    public static Pill AddPill(this Node parent, Box box, string text, SKColor? color = null, TextAlign align = TextAlign.Left, bool filled = false)
     {
         var node = parent.AddChild(nameof(Pill), box);
-        var outline = node.AddShape(default, Surfaces.Outline(SKColors.White, box.Height / 2));
+        var outline = node.AddShape(default, Surfaces.Outline(SKColors.White, box.Height / 2) with { Fill = filled ? Palette.Well : default });
         var label = node.AddText(node.LocalBox.Inset(Pill.Padding, 0), text, Styles.Name.Sized(26) with { Align = align });
         return node.Add(new Pill(outline, label) { Color = color ?? Palette.Gold });
     }

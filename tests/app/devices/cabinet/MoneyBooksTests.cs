@@ -89,6 +89,19 @@ public class MoneyBooksTests
         Assert.True(DurableWrites.AllWritten);
     }
 
+    [MachineFact]
+    public void TheStoresThatCannotBeSavedAreListedAsTheLanguageListsThings()
+    {
+        Machine.SpeakIn("jp");
+        var disk = FaultyDisk.Install();
+        FrontEnd.Boot("coin");
+        Machine.Press(Key.J, Key.J, Key.J);
+
+        disk.Now = FaultyDisk.State.ReadOnly;
+        ZVCoinAcceptor.LessCoin(2);
+        Machine.Sees("未保存：設定、クレジット");
+    }
+
     /// <summary>
     /// A game's first dart takes its credits at once, and the disk gets them on a worker, so that the frame does not wait: a
     /// power cut before they are written leaves the credits as they were and no record of the charge; once they are written,

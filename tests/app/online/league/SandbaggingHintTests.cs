@@ -67,15 +67,18 @@ public sealed class SandbaggingHintTests
         Assert.False(hint.IsShowing);
     }
 
-    [MachineFact]
-    public void LeftAloneTheNoticeCountsDownToNoughtAndClosesOnce()
+    [MachineTheory]
+    [InlineData("en", "0s")]
+    [InlineData("jp", "0秒")]
+    public void LeftAloneTheNoticeCountsDownToNoughtAndClosesOnce(string language, string nought)
     {
+        Machine.SpeakIn(language);
         Machine.BootToScene();
         WriteSet(false, true);
         var (hint, closed) = Open();
         Assert.False(hint.Side(0).Flagged);
         Machine.Wait(26.5);
-        Assert.Equal(("0s", 0), (hint.Countdown, closed.Count));
+        Assert.Equal((nought, 0), (hint.Countdown, closed.Count));
         Machine.Wait(1);
         Assert.Single(closed);
         hint.CloseSandbaggingHint();

@@ -34,4 +34,15 @@ public class PracticeResultTests
         Machine.Tap(PlayerList.Current[0].GetText("nickName").ToUpperInvariant());
         Assert.Equal(0, result.CurrentTeam);
     }
+
+    [MachineFact]
+    public void The_bull_counts_are_captioned_in_the_machines_language()
+    {
+        Machine.SpeakIn("jp");
+        Machine.BootToScene(online: false);
+        PlayedPractice.Write("Bullseye", sides: 1);
+        Machine.Insert<PXGameResultPractice>(PXGameResultPractice.Address).Show();
+        Machine.Step(2);
+        Machine.Sees("Dブル");
+    }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.Screens;
 
 /// <summary>The x01 games that are played in sets and legs. Choosing one starts a fresh match record on the game data board.</summary>
@@ -27,9 +29,9 @@ public sealed class ProModeGameListController : MenuPage
         return node.Add(new ProModeGameListController(MenuList.AddTo(node, "menu.pro"), next));
     }
 
-    /// <summary>"PRO 501" and the like; a type that is not offered is shown as 501.</summary>
+    /// <summary>"PRO 501" and the like, in the machine's language; a type that is not offered is shown as 501.</summary>
     public static string TitleOf(int gameType) =>
-        $"PRO {ZVGameDefine.NormalGameScoreTable.GetValueOrDefault(gameType, "501")}";
+        string.Format(CultureInfo.InvariantCulture, PXSystemDefine.WORD_ID_TITLE_PRO.ToLocalization(), ZVGameDefine.NormalGameScoreTable.GetValueOrDefault(gameType, "501"));
 
     public void OnClickEvent(int gameType)
     {

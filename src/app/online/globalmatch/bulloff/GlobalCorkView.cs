@@ -45,7 +45,7 @@ public sealed class GlobalCorkView
 
         var notices = new Box(560, 944, 800, 104);
         // Under the board, where a notice covers it, since it comes before them.
-        RemoveDartHint = body.AddPill(notices.Middle(600, 64), WORD_ID_LEAGUE_CORK_REMOVE_DARTS, Palette.Orange, TextAlign.Center).Node;
+        RemoveDartHint = body.AddPill(notices.Middle(600, 64), WORD_ID_LEAGUE_CORK_REMOVE_DARTS, Palette.Orange, TextAlign.Center, filled: true).Node;
         RemoveDartHint.FadesIn();
         AlertHint = GlobalMatchAlertHintView.AddTo(body, notices);
         NotYourRoundHint = GlobalMatchAlertHintView.AddTo(body, BoardBox.Middle(760, 150), Palette.Red);

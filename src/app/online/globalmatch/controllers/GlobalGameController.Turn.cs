@@ -12,7 +12,8 @@ public abstract partial class GlobalGameController
 
     private const float GameShotDelay = 0.5f;
 
-    private static readonly Box AlertPlace = new(560, 420, 800, 200);
+    // Above the call to pull the darts (from y 590), which may stand at the same time.
+    private static readonly Box AlertPlace = new(560, 380, 800, 200);
 
     private bool _isGameStartInit = true;
 

@@ -147,7 +147,7 @@ public abstract class TeamSandbaggingHint : Component
     {
         for (int counter = _delayPressButtonTimes + _delayCloseSandbaggingHintTimes; counter >= 0; counter--)
         {
-            PXGameTools.SetText(_timerLabel, $"{counter}s");
+            PXGameTools.SetText(_timerLabel, string.Format(CultureInfo.InvariantCulture, "league.sandbagging.seconds".ToLocalization(), counter));
             yield return Wait.Seconds(1);
         }
         CloseSandbaggingHint();

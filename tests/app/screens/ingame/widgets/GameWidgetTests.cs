@@ -120,7 +120,6 @@ public class GameWidgetTests
     [Theory]
     [InlineData("playerMenu_501", ZVGameType.GAME501, "501", "OI/DO")]
     [InlineData("playerMenu_1001", ZVGameType.GAME1001OIMO, "1001", "OI/MO")]
-    [InlineData("playerMenu_pro301", ZVGameType.GAME301, "Pro 301", "OI/DO")]
     [InlineData("playerMenu_", ZVGameType.GAMELOOP301OIOO, "menu.practice.loop", "OI/OO")]
     [InlineData("playerMenu_99Darts", ZVGameType._99DARTS, "menu.practice.99darts", "")]
     [InlineData("playerMenu_BeerGames", ZVGameType.BEERGAMES, "Beer Games", "")]
@@ -129,6 +128,17 @@ public class GameWidgetTests
     [InlineData("Bingo", ZVGameType.BINGO, "fun.bingo", "")]
     public void AGameIsNamedWithItsRule(string mode, ZVGameType type, string name, string rule) =>
         Assert.Equal(new GameTitle(name, rule), GameTitle.Of(mode, type));
+
+    [MachineTheory]
+    [InlineData("en", "PRO 301", "PRO 701")]
+    [InlineData("jp", "プロ 301", "プロ 701")]
+    public void AProGameIsNamedInTheMachinesLanguage(string language, string title, string menuEntry)
+    {
+        Machine.SpeakIn(language);
+        Machine.BootToScene();
+        Assert.Equal(new GameTitle(title, "OI/DO"), GameTitle.Of("playerMenu_pro301", ZVGameType.GAME301));
+        Assert.Equal(menuEntry, ProModeGameListController.TitleOf((int)ZVGameType.GAME701));
+    }
 
     [MachineFact]
     public void TheLegPanelIsBuiltOnceAndIgnoresWhatItHasNoPlaceFor()

@@ -22,7 +22,8 @@ public static class PracticeFigures
         ],
         Bullseye =>
         [
-            ("Bull", $"{Read<int>(GAME_DATA_GAME_PRACTICE_BULL_COUNTS, side)}"), ("DBull", $"{Read<int>(GAME_DATA_GAME_PRACTICE_DBULL_COUNTS, side)}"),
+            ("practice.result.bull", $"{Read<int>(GAME_DATA_GAME_PRACTICE_BULL_COUNTS, side)}"),
+            ("practice.result.dBull", $"{Read<int>(GAME_DATA_GAME_PRACTICE_DBULL_COUNTS, side)}"),
             ("A00469", PercentText(Read<double>(GAME_DATA_GAME_HITRATE, side))), ("A00471", ConsistencyText(side)), ("A00481", OffsetText(side)),
         ],
         Doubles when doublesRule == (int)DoubleRingRule.SingleMode =>

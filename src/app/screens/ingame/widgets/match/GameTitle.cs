@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Zuvo.Screens;
@@ -13,8 +14,11 @@ public readonly partial record struct GameTitle(string Name, string Rule = "")
         string mode = modeName.Replace("playerMenu_", "", StringComparison.Ordinal);
         if (X01Type().Match(type.ToString()) is { Success: true } x01)
         {
-            string kind = mode.StartsWith("pro", StringComparison.OrdinalIgnoreCase) ? "Pro " : "";
-            string name = x01.Groups["loop"].Success ? Loop : kind + x01.Groups["goal"];
+            string goal = x01.Groups["goal"].Value;
+            string name = x01.Groups["loop"].Success ? Loop
+                : mode.StartsWith("pro", StringComparison.OrdinalIgnoreCase)
+                    ? string.Format(CultureInfo.InvariantCulture, PXSystemDefine.WORD_ID_TITLE_PRO.ToLocalization(), goal)
+                    : goal;
             return new(name, x01.Groups["in"].Success ? $"{x01.Groups["in"]}/{x01.Groups["out"]}" : "OI/DO");
         }
         return type switch
