@@ -9,8 +9,26 @@ namespace Zuvo.Services;
 /// </summary>
 internal sealed record OutboxCall(string Api, string[] Args, string? Id = null)
 {
+    /// <summary>Ends a record kept outside the outbox, and is followed by the record's id.</summary>
+    private const string IdMark = "recordId:";
+
     /// <summary>The call with an id of its own, unless it has one.</summary>
-    public OutboxCall Named() => Id is null ? this with { Id = Guid.NewGuid().ToString("N") } : this;
+    public OutboxCall Named() => Id is null ? this with { Id = NewId() } : this;
+
+    /// <summary>
+    /// A record that waits somewhere else before it comes here, as the purse's records do: its path, its arguments and last its
+    /// id, so that it is the same record however often it is handed over.
+    /// </summary>
+    public static string[] NewRecord(string api, string[] args) => new OutboxCall(api, args, NewId()).ToRecord();
+
+    /// <summary>The call of a record from <see cref="NewRecord"/>; one kept before records had ids has none.</summary>
+    public static OutboxCall FromRecord(string[] record) => record is [.., var last] && last.StartsWith(IdMark, StringComparison.Ordinal)
+        ? new OutboxCall(record[0], record[1..^1], last[IdMark.Length..])
+        : new OutboxCall(record[0], record[1..]);
+
+    public string[] ToRecord() => Id is null ? [Api, .. Args] : [Api, .. Args, IdMark + Id];
+
+    private static string NewId() => Guid.NewGuid().ToString("N");
 }
 
 /// <summary>What the server made of a call, as far as an outbox can tell from the reply.</summary>
