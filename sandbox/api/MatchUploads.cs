@@ -2,8 +2,9 @@ namespace Zuvo.Sandbox;
 
 /// <summary>
 /// Keeps the results that machines upload for legs, sets and battles, as the server files them: one entry per record, in the
-/// order they arrived. A call that arrives again with the same fields, as a resend after a lost reply does, is answered as
-/// accepted and counted, but filed once.
+/// order they arrived. A repeat of a record that carries its id is answered by the web API and never comes here; one without an
+/// id that arrives again with the same fields, as an older machine's resend after a lost reply does, is answered as accepted
+/// and counted, but filed once.
 /// </summary>
 public sealed class MatchUploads(SandboxHost sandbox) : StandIn(sandbox)
 {

@@ -7,13 +7,13 @@ public sealed partial class LeagueApi
     private readonly ResumeDartStore _darts = new();
     private readonly List<(string Path, IReadOnlyDictionary<string, string> Fields)> _uploads = [];
 
-    /// <summary>Every dart record that was stored, a repeat of the same one included.</summary>
+    /// <summary>Every dart record that was stored, a repeat of the same one without a record id included.</summary>
     public int DartRecordsStored => _darts.Stored;
 
     /// <summary>The stored records that only said again what their place already held.</summary>
     public int DartRecordsRepeated => _darts.Repeated;
 
-    /// <summary>The completion uploads of legs, sets and battles, in the order they came, repeats included.</summary>
+    /// <summary>The completion uploads of legs, sets and battles, in the order they came, repeats without a record id included.</summary>
     public IReadOnlyList<(string Path, IReadOnlyDictionary<string, string> Fields)> Uploads
     {
         get

@@ -8,10 +8,10 @@ public sealed partial class TournamentApi
     private readonly ResumeDartStore _darts = new();
     private readonly List<(string Path, IReadOnlyDictionary<string, string> Fields)> _uploads = [];
 
-    /// <summary>Every dart record that was stored, a repeat of the same one included.</summary>
+    /// <summary>Every dart record that was stored, a repeat of the same one without a record id included.</summary>
     public int DartRecordsStored => _darts.Stored;
 
-    /// <summary>The result uploads of legs, sets and battles, in the order they came, repeats included.</summary>
+    /// <summary>The result uploads of legs, sets and battles, in the order they came, repeats without a record id included.</summary>
     public IReadOnlyList<(string Path, IReadOnlyDictionary<string, string> Fields)> Uploads
     {
         get

@@ -17,8 +17,14 @@ public sealed class ApiCall(string path, IReadOnlyDictionary<string, string> fie
 
     public bool Succeeded => ErrorCode == ApiErrors.Success;
 
+    /// <summary>A record that was filed before: it got the first call's answer, and no stand-in saw it.</summary>
+    public bool Repeat { get; internal set; }
+
     public string this[string name] =>
         Fields.TryGetValue(name, out string? value) ? value : throw new KeyNotFoundException($"{Path} has no field \"{name}\".");
+
+    /// <summary>The values of the fields that make up the record, in the order they came, without the record's id.</summary>
+    public IEnumerable<string> RecordValues => Fields.Where(entry => entry.Key != WebApi.RecordIdField).Select(entry => entry.Value);
 
     public int Int(string name) => int.Parse(this[name], CultureInfo.InvariantCulture);
 

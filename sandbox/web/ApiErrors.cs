@@ -8,4 +8,7 @@ public static class ApiErrors
     public const string MissingField = "E90001";
     public const string WrongConfirmCode = "E90002";
     public const string HandlerFailed = "E90003";
+
+    /// <summary>A record's id came again with other fields.</summary>
+    public const string RecordIdTaken = "E90004";
 }

@@ -5,16 +5,23 @@ namespace Zuvo.Sandbox;
 
 /// <summary>
 /// The stand-in web API. It takes the paths of the API table, checks fields, confirm codes and the login, keeps every
-/// call for a test to look at, and leaves the replies to the methods marked with <see cref="ApiAttribute"/>.
+/// call for a test to look at, and leaves the replies to the methods marked with <see cref="ApiAttribute"/>. A queued record
+/// names itself in <see cref="RecordIdField"/>, and is filed once: a repeat gets the first answer and reaches no method.
 /// </summary>
 public sealed partial class WebApi(SandboxHost sandbox) : StandIn(sandbox)
 {
+    /// <summary>The field, beyond those of the API table, in which the application's outboxes send each record's id.</summary>
+    public const string RecordIdField = "recordId";
+
     private const string CookieName = "session";
 
     private readonly Dictionary<string, Func<ApiCall, JObject>> _handlers = [];
     private readonly HashSet<string> _anonymous = [];
     private readonly Dictionary<string, ApiSession> _sessions = [];
     private readonly List<ApiCall> _calls = [];
+
+    /// <summary>The records filed so far by path and id, each with the first call and its answer.</summary>
+    private readonly Dictionary<(string Path, string Id), (ApiCall Call, JObject Reply)> _records = [];
 
     /// <summary>Held while a call is answered. Take it to change a family's state while machines are calling.</summary>
     public Lock Gate { get; } = new();
@@ -34,8 +41,11 @@ public sealed partial class WebApi(SandboxHost sandbox) : StandIn(sandbox)
 
     public IReadOnlyList<ApiCall> CallsTo(string path) => [.. Calls.Where(call => call.Path == path)];
 
-    /// <summary>The calls of a path that were answered with success.</summary>
+    /// <summary>The calls of a path that were answered with success, repeats of a record among them.</summary>
     public IReadOnlyList<ApiCall> Accepted(string path) => [.. CallsTo(path).Where(call => call.Succeeded)];
+
+    /// <summary>The calls of a path that were answered with success and were no repeat: what the server has filed.</summary>
+    public IReadOnlyList<ApiCall> Filed(string path) => [.. CallsTo(path).Where(call => call is { Succeeded: true, Repeat: false })];
 
     /// <summary>Replaces the answer to a path.</summary>
     public void On(string path, Func<ApiCall, JObject> handler)
@@ -100,11 +110,31 @@ public sealed partial class WebApi(SandboxHost sandbox) : StandIn(sandbox)
         if (call.Session is null && !_anonymous.Contains(row.Api))
             return Error(ApiErrors.NotLoggedIn);
 
+        if (FiledBefore(call) is { } first)
+            return first;
+
         var before = call.Session;
         var reply = Handle(call);
         if (call.Session != before)
             ChangeSession(before, call.Session, context.Response);
+        if (call.Fields.GetValueOrDefault(RecordIdField) is { Length: > 0 } id && (string?)reply["errorCode"] is null or ApiErrors.Success)
+            _records[(call.Path, id)] = (call, (JObject)reply.DeepClone());
         return reply;
+    }
+
+    /// <summary>
+    /// The first answer to the record that the call repeats, field for field; a refusal where another call has used its id; null
+    /// for a call that files nothing under an id yet. A record that was refused may come again and is answered afresh.
+    /// </summary>
+    private JObject? FiledBefore(ApiCall call)
+    {
+        if (call.Fields.GetValueOrDefault(RecordIdField) is not { Length: > 0 } id || !_records.TryGetValue((call.Path, id), out var first))
+            return null;
+        var fields = first.Call.Fields;
+        if (fields.Count != call.Fields.Count || !fields.All(field => call.Fields.GetValueOrDefault(field.Key) == field.Value))
+            return Error(ApiErrors.RecordIdTaken);
+        call.Repeat = true;
+        return (JObject)first.Reply.DeepClone();
     }
 
     private JObject Handle(ApiCall call)

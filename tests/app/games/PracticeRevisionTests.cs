@@ -91,6 +91,7 @@ public sealed class PracticeRevisionTests
         {
             var copy = (JObject)record.DeepClone();
             copy.Remove("matchId");
+            copy.Remove(WebApi.RecordIdField);
             return copy;
         });
         return [.. log, .. figures.Select(Json.Write), .. records.Select(Json.Write)];

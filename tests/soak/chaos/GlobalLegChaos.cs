@@ -79,8 +79,8 @@ internal sealed class GlobalLegChaos(Random random, Tally tally) : LobbyChaos(ra
         Machine.WaitUntil(() => On(0, Drained) && On(1, Drained), 90, "both outboxes to send everything");
         lock (Sandbox.Api.Gate)
         {
-            var twice = Sandbox.Api.Calls.Where(call => call.Succeeded && IsRecord(call.Path))
-                .GroupBy(call => $"{call.Session?.MachineId} {call.Path} {string.Join(",", call.Fields.Values)}").Where(record => record.Count() > 1).Select(record => record.Key).ToList();
+            var twice = Sandbox.Api.Calls.Where(call => call is { Succeeded: true, Repeat: false } && IsRecord(call.Path))
+                .GroupBy(call => $"{call.Session?.MachineId} {call.Path} {string.Join(",", call.RecordValues)}").Where(record => record.Count() > 1).Select(record => record.Key).ToList();
             Assert.True(twice.Count == 0, $"Records taken twice: {string.Join("; ", twice)}");
         }
         CheckFiled();

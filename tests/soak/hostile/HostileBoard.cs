@@ -6,14 +6,22 @@ namespace Zuvo.Soak.Tests;
 /// A board that means harm, in the middle of a game: frames as long as the link takes, frames far longer, lengths that stop
 /// halfway, floods of darts, and silence. The machine must keep its memory and its log within bounds, and score a good dart after.
 /// </summary>
-internal sealed class HostileBoard(int seed, Tally tally)
+/// <param name="alone">
+/// The machine has its process to itself, so that the process's memory is the machine's. Beside other tests, only what the
+/// process gains from the first game on is the machine's, and only while no other test runs.
+/// </param>
+internal sealed class HostileBoard(int seed, Tally tally, bool alone)
 {
     public const long MostResidentBytes = 450L << 20;
+
+    /// <summary>What the attacks may add to the memory that the machine held in its first game.</summary>
+    public const long MostGrowthBytes = 200L << 20;
 
     /// <summary>What the issue measured: frames of 16 MiB each, which took the machine to gigabytes.</summary>
     private const int HugeFrame = 16 << 20;
 
     private readonly Random _random = new(seed);
+    private long? _residentAtStart;
 
     private static VisionBoard Board => Machine.Board.StandIn;
 
@@ -149,12 +157,15 @@ internal sealed class HostileBoard(int seed, Tally tally)
         Machine.ForgetRecords();
         using var process = Process.GetCurrentProcess();
         long resident = process.WorkingSet64;
+        long growth = resident - (_residentAtStart ??= resident);
         long log = ZVFileLogManager.FileLogHandler?.Length() ?? 0;
         tally.KeepHighest("resident_mb_max", (int)(resident >> 20));
         tally.Figures["resident_mb_last"] = (int)(resident >> 20);
+        tally.KeepHighest("resident_growth_mb_max", (int)(growth >> 20));
         tally.KeepHighest("log_mb_max", (int)(log >> 20));
         tally.KeepHighest("log_kb_max", (int)(log >> 10));
-        Assert.True(resident < MostResidentBytes, $"The machine holds {resident >> 20} MB.");
+        Assert.True(!alone || resident < MostResidentBytes, $"The machine holds {resident >> 20} MB.");
+        Assert.True(growth < MostGrowthBytes, $"The machine holds {growth >> 20} MB more than in its first game.");
         Assert.True(log <= ZVFileLogManager.MaxFileLength, $"The log has grown to {log} bytes.");
     }
 

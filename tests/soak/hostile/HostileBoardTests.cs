@@ -2,12 +2,16 @@ using System.Diagnostics;
 
 namespace Zuvo.Soak.Tests;
 
-/// <summary>A board that means harm keeps no memory and no log beyond their bounds, and a good dart scores after it.</summary>
+/// <summary>
+/// A board that means harm keeps no memory and no log beyond their bounds, and a good dart scores after it. The memory
+/// measured is the process's, so no other test of the assembly runs beside this one.
+/// </summary>
+[Collection(nameof(AloneInTheProcess))]
 public sealed class HostileBoardTests
 {
     [Fact]
     public Task AHostileBoardIsBoundedAndADartScoresAfter() =>
-        Isolated.RunAsync(() => new HostileBoard(seed: 1, new Tally()).Run(attacks: 6));
+        Isolated.RunAsync(() => new HostileBoard(seed: 1, new Tally(), alone: false).Run(attacks: 6));
 
     [Soak("hostile-board")]
     public static async Task Long(int seed = 1, int attacks = 300, int only = -1)
@@ -16,7 +20,7 @@ public sealed class HostileBoardTests
         var watch = Stopwatch.StartNew();
         try
         {
-            await Isolated.RunAsync(() => new HostileBoard(seed, tally).Run(attacks, only));
+            await Isolated.RunAsync(() => new HostileBoard(seed, tally, alone: true).Run(attacks, only));
         }
         finally
         {
@@ -24,3 +28,7 @@ public sealed class HostileBoardTests
         }
     }
 }
+
+/// <summary>Tests that measure the whole process, and so run while no other test does.</summary>
+[CollectionDefinition(nameof(AloneInTheProcess), DisableParallelization = true)]
+public sealed class AloneInTheProcess;

@@ -15,7 +15,7 @@ internal static class Conservation
         var aside = SetAside().Select(entry => Key(entry.Api, entry.Args)).ToHashSet();
         return
         [
-            .. calls.Where(queued).GroupBy(call => Key(call.Path, [.. call.Fields.Values]))
+            .. calls.Where(queued).GroupBy(call => Key(call.Path, call.RecordValues))
                 .Where(record => !aside.Contains(record.Key) && (!record.Last().Succeeded || unreadable.Contains(record.Last())))
                 .Select(record => $"{record.Key}: left after {record.Count()} tries, the last unreadable, and is not set aside"),
         ];

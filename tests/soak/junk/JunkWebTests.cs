@@ -5,7 +5,8 @@ namespace Zuvo.Soak.Tests;
 
 /// <summary>
 /// Records go into both outboxes while a server in front of the web API spoils its replies. Each record must reach the API
-/// exactly once, in order, or be set aside with its reason after the refusals that allow it; none may vanish.
+/// in order and be filed exactly once, however often a spoiled reply makes the outbox send it again, or be set aside with its
+/// reason after the refusals that allow it; none may vanish.
 /// </summary>
 public sealed class JunkWebTests
 {
@@ -117,6 +118,8 @@ public sealed class JunkWebTests
             .Select(call => (At: call.Index, Marker: call.Item.Fields.Values.FirstOrDefault(IsMarker), call.Item.Path))
             .ToList();
         var takenByMarker = taken.Where(call => call.Marker is not null).ToLookup(call => call.Marker!, call => call.At);
+        var filedByMarker = calls.Where(call => call is { Succeeded: true, Repeat: false }).Select(call => call.Fields.Values.FirstOrDefault(IsMarker))
+            .OfType<string>().CountBy(marker => marker).ToDictionary();
         List<string> failures = [];
 
         foreach (bool resume in (bool[])[false, true])
@@ -126,6 +129,9 @@ public sealed class JunkWebTests
             {
                 var fate = front.FateOf(marker);
                 int[] times = [.. takenByMarker[marker]];
+                int filed = filedByMarker.GetValueOrDefault(marker);
+                if (filed > 1)
+                    failures.Add($"{marker} was filed {filed} times.");
                 if (asideByMarker.TryGetValue(marker, out var entries))
                 {
                     tally.Count(entries[0].Reason.Contains("E10027") ? "set_aside_rejected" : "set_aside_refused");
@@ -148,6 +154,8 @@ public sealed class JunkWebTests
                 tally.Count("resent_after_a_spoiled_acceptance", times.Length - 1);
                 if (times.Length != fate.SpoiledAfterTaken + 1)
                     failures.Add($"{marker} was taken {times.Length} times, {fate.SpoiledAfterTaken} of them with a spoiled reply.");
+                if (filed != 1)
+                    failures.Add($"{marker} was taken but filed {filed} times.");
                 if (times[0] < lastFirst)
                     failures.Add($"{marker} arrived before the record made ahead of it.");
                 lastFirst = times[0];

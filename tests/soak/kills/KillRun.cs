@@ -43,8 +43,7 @@ internal sealed class KillRun(int seed, Tally tally) : IDisposable
 
         AssertArrived(Victim.Outbox, API_MACHINE_DARTS_COUNT, "count");
         AssertArrived(Victim.Resume, API_LEAGUE_ONLINE_SAVE_RESUME_DART_INFO, "dartInfo");
-        int booked = _sandbox.Api.Accepted(API_INSERT_REAL_INCOME_COIN).DistinctBy(call => call["moneyId"]).Count();
-        Assert.Equal(_foundCoins, booked);
+        Assert.Equal(_foundCoins, _sandbox.Api.Filed(API_INSERT_REAL_INCOME_COIN).Count);
         Assert.InRange(_foundCoins, _saved[Victim.Coins].Count, _saved[Victim.Coins].Count + kills);
     }
 
@@ -120,11 +119,15 @@ internal sealed class KillRun(int seed, Tally tally) : IDisposable
         }
     }
 
-    /// <summary>A call that was taken just before a kill comes again, and one whose saving was cut off may come or not.</summary>
+    /// <summary>
+    /// Every record saved is filed once and in order, and one whose saving was cut off once or not at all. A call that was taken
+    /// just before a kill comes again, and the server knows it by its record's id.
+    /// </summary>
     private void AssertArrived(string store, string path, string field)
     {
-        string[] arrived = [.. _sandbox.Api.Accepted(path).Select(call => call[field])];
-        Assert.Equal(_saved[store], arrived.Distinct().Intersect(_saved[store]));
-        tally.Count("calls_sent_twice", arrived.Length - arrived.Distinct().Count());
+        string[] filed = [.. _sandbox.Api.Filed(path).Select(call => call[field])];
+        Assert.Equal(_saved[store], filed.Intersect(_saved[store]));
+        Assert.True(filed.Length == filed.Distinct().Count(), $"Filed more than once: {string.Join(", ", filed.CountBy(value => value).Where(value => value.Value > 1))}");
+        tally.Count("calls_sent_twice", _sandbox.Api.Accepted(path).Count - filed.Length);
     }
 }

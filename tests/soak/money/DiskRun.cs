@@ -31,7 +31,7 @@ internal sealed class DiskRun(int seed, Tally tally)
         Machine.WaitUntil(() => !OnDisk().Waiting.Any(call => call[0] is API_INSERT_REAL_INCOME_COIN or API_INSERT_COIN), 600);
         var books = OnDisk();
         books.AssertConserved(_inserted, _inserted, $"At the end (seed {seed})");
-        Assert.Equal(books.Coins, sandbox.Api.Accepted(API_INSERT_REAL_INCOME_COIN).DistinctBy(call => call["moneyId"]).Count());
+        Assert.Equal(books.Coins, sandbox.Api.Filed(API_INSERT_REAL_INCOME_COIN).Count);
         tally.Count("coins", books.Coins);
         tally.Count("credits_spent", (int)books.Spent);
         tally.Count("writes_refused", disk.Refused);

@@ -28,14 +28,17 @@ internal sealed class Ledger
         waiting.AddRange(Calls(Path.Join(dataFolder, "localSave.aside")));
         Waiting = waiting;
 
-        var incomes = sandbox.Api.Accepted(API_INSERT_REAL_INCOME_COIN);
-        CoinIncome = [.. waiting.Where(call => call[0] == API_INSERT_REAL_INCOME_COIN && call[7] == "").Select(call => call[1])
-            .Concat(incomes.Where(call => call["cardId"] == "").Select(call => call["moneyId"]))];
-        Charges = [.. waiting.Where(call => call[0] == API_INSERT_COIN).Select(call => $"{call[1]}|{call[6]}")
-            .Concat(sandbox.Api.Accepted(API_INSERT_COIN).Select(call => $"{call["cost"]}|{call["createdAt"]}"))];
-        CardPayments = incomes.Where(call => call["cardId"] != "").DistinctBy(call => call["moneyId"])
+        // A record that the server filed may still wait in the outbox, when the answer did not reach it: it counts once.
+        string[] incomes = [.. sandbox.Api.Filed(API_INSERT_REAL_INCOME_COIN).Where(call => call["cardId"] == "").Select(call => call["moneyId"])];
+        string[] charges = [.. sandbox.Api.Filed(API_INSERT_COIN).Select(call => $"{call["cost"]}|{call["createdAt"]}")];
+        CoinIncome = [.. waiting.Where(call => call[0] == API_INSERT_REAL_INCOME_COIN && call[7] == "").Select(call => call[1]).Concat(incomes)];
+        Charges = [.. waiting.Where(call => call[0] == API_INSERT_COIN).Select(call => $"{call[1]}|{call[6]}").Concat(charges)];
+        FiledTwice = [.. incomes.Concat(charges).CountBy(record => record).Where(record => record.Value > 1).Select(record => record.Key)];
+
+        // A card payment is no record of the outbox: it is asked for again under its money id until it is settled.
+        CardPayments = sandbox.Api.Accepted(API_INSERT_REAL_INCOME_COIN).Where(call => call["cardId"] != "").DistinctBy(call => call["moneyId"])
             .ToDictionary(call => call["moneyId"], call => call.Int("credits"));
-        Delivered = incomes.Count + sandbox.Api.Accepted(API_INSERT_COIN).Count;
+        Delivered = incomes.Length + charges.Length + CardPayments.Count;
     }
 
     public int Coins => (int)Number(EPXProperty.UNCLEARABLE_COUNTER);
@@ -51,6 +54,10 @@ internal sealed class Ledger
 
     public IReadOnlyList<string[]> Waiting { get; }
 
+    /// <summary>The coins' and charges' records that the server filed more than once.</summary>
+    public IReadOnlyList<string> FiledTwice { get; }
+
+    /// <summary>The records that the server filed, and the card payments that it took, each once.</summary>
     public int Delivered { get; }
 
     public float Held => Number(EPXProperty.SAVE_COIN) + Number(EPXProperty.SAVE_BONUS_COIN);
@@ -61,7 +68,10 @@ internal sealed class Ledger
 
     public IReadOnlyList<string[]> CardDebits => Lists(EPXProperty.SAVE_CARD_DEBITS);
 
-    /// <summary>Fails unless every coin, credit and record adds up; coins may lie between those acknowledged and those inserted.</summary>
+    /// <summary>
+    /// Fails unless every coin, credit and record adds up, and the server has filed no record twice; coins may lie between those
+    /// acknowledged and those inserted.
+    /// </summary>
     public void AssertConserved(int acknowledged, int inserted, string when)
     {
         float coinCredits = Number(EPXProperty.SAVE_COIN_CREDITS), bonus = Number(EPXProperty.SAVE_BONUS_CREDITS);
@@ -76,6 +86,7 @@ internal sealed class Ledger
         Assert.True(CoinIncome.Count == Coins, books);
         Assert.True(Charges.Count * Price == Spent, $"{books}: {string.Join(", ", Charges.Order())}");
         Assert.True(CardPayments.Values.Sum() == CardCredits + unsettled, books);
+        Assert.True(FiledTwice.Count == 0, $"{books}: the server filed {string.Join(", ", FiledTwice)} more than once");
     }
 
     private static IEnumerable<string[]> Calls(string path) => File.Exists(path)

@@ -19,7 +19,7 @@ internal sealed class Evening(Random? trouble, Tally tally)
     private bool _serverIsAway;
 
     /// <summary>
-    /// Gives the records that the server took, in order, without the ids and times that differ between evenings. Set beside those
+    /// Gives the records that the server filed, in order, without the ids and times that differ between evenings. Set beside those
     /// of an undisturbed evening they show that every record arrived once and in order; none may be set aside.
     /// </summary>
     public List<string> Play(int games)
@@ -46,7 +46,7 @@ internal sealed class Evening(Random? trouble, Tally tally)
         Assert.True(aside.Count == 0, $"{aside.Count} calls are set aside, such as {aside.FirstOrDefault()?.Line}");
         Machine.Push.Notify("Good night");
         Machine.Sees("Good night");
-        return [.. _sandbox.Api.Calls.Where(call => call.Succeeded).Select(Describe).OfType<string>()];
+        return [.. _sandbox.Api.Calls.Where(call => call is { Succeeded: true, Repeat: false }).Select(Describe).OfType<string>()];
     }
 
     private static string? Describe(ApiCall call) => call.Path switch

@@ -4,7 +4,7 @@ namespace Zuvo.Soak.Tests;
 
 /// <summary>
 /// The money and the records of a machine under damaged messages: its credits do not move on their own, no record is set aside,
-/// and none that the server took arrives a second time.
+/// and the server files none twice.
 /// </summary>
 internal sealed class Books
 {
@@ -28,7 +28,7 @@ internal sealed class Books
         Assert.True(aside.Count == _setAside, $"Records were set aside: {string.Join('\n', aside.Skip(_setAside).Select(entry => entry.Line))}");
         foreach (string path in Records)
         {
-            var twice = sandbox.Api.Accepted(path).GroupBy(call => string.Join('|', call.Fields.Values)).FirstOrDefault(copies => copies.Count() > 1);
+            var twice = sandbox.Api.Filed(path).GroupBy(call => string.Join('|', call.RecordValues)).FirstOrDefault(copies => copies.Count() > 1);
             Assert.True(twice is null, $"The server took one record of {path} {twice?.Count()} times.");
         }
     }

@@ -40,7 +40,8 @@ internal sealed record Purse
 
     /// <summary>
     /// The records for the server that go with a change of the credits, a coin's income or a game's charge, from that change until
-    /// the outbox has them on disk: each is the API's path followed by the arguments.
+    /// the outbox has them on disk: each is the API's path followed by the arguments and the record's id, as
+    /// <see cref="PXLocalSaveManager.NewRecord"/> makes it. Records kept before they had ids lack the id.
     /// </summary>
     public IReadOnlyList<string[]> Pending { get; init; } = [];
 

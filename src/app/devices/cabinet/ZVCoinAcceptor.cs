@@ -14,7 +14,11 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
 
     private static readonly Queue<Deposit> held = [];
 
-    /// <summary>Records whose change of the credits waits to be written, and that the outbox gets once it is.</summary>
+    /// <summary>
+    /// Records whose change of the credits waits to be written, and that the outbox gets once it is. Each is made by
+    /// <see cref="PXLocalSaveManager.NewRecord"/>, so that it carries its id in the purse too: handed over again after a stop, it is
+    /// the same record for the server.
+    /// </summary>
     private static readonly List<string[]> unqueued = [];
     private static Purse purse = new();
     private static bool loaded;
@@ -119,9 +123,9 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
         string[][] records = [];
         if (record is { } call)
         {
-            records = [[call.Api, .. call.Args]];
+            records = [PXLocalSaveManager.NewRecord(call.Api, call.Args)];
             unqueued.AddRange(records);
-            after = after with { Pending = [.. after.Pending, [call.Api, .. call.Args]] };
+            after = after with { Pending = [.. after.Pending, .. records] };
         }
         ChangeBehind(after, records, written);
     }
@@ -177,10 +181,10 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
         DurableWrites.Changed += OnDiskChanged;
         if (outbox is null || purse.Pending.Count == 0)
             return;
-        foreach (string[] record in purse.Pending.Where(record => !outbox.Holds(record[0], record[1..])))
+        foreach (string[] record in purse.Pending.Where(record => !outbox.HoldsRecord(record)))
         {
             Log.Info($"A record for {record[0]} goes to the outbox again after the stop.");
-            outbox.Add(record[0], record[1..]);
+            outbox.AddRecord(record);
         }
         RetirePending();
     }
@@ -263,7 +267,7 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
             unsaved = false;
             if (income is not null)
             {
-                PXLocalSaveManager.RequireInstance.Add(PXSystemDefine.API_INSERT_REAL_INCOME_COIN, income);
+                PXLocalSaveManager.RequireInstance.AddRecord(income);
                 CoinBooks.LogCounters(after);
             }
             RetirePending();
@@ -271,7 +275,7 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
         DurableWrites.Succeeded(DurableWrites.Credits);
     }
 
-    /// <summary>The purse with the deposit in it, and the arguments of a coin's income record.</summary>
+    /// <summary>The purse with the deposit in it, and a coin's income record as the purse keeps it.</summary>
     private static (Purse After, string[]? Income) Credit(Purse books, Deposit deposit)
     {
         if (deposit is { Kind: DepositKind.Card, MoneyId: { } moneyId })
@@ -293,7 +297,7 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
         float bonus = PXGameTools.GetIsEnableBouns() && cumulativeCoinAmount + 1 == PXGameTools.GetBonusCondition()
             ? PXGameTools.GetBounsPoints()
             : 0;
-        string[] income = CoinBooks.IncomeRecord(value);
+        string[] income = PXLocalSaveManager.NewRecord(PXSystemDefine.API_INSERT_REAL_INCOME_COIN, CoinBooks.IncomeRecord(value));
         var after = books with
         {
             Paid = books.Paid + credits,
@@ -303,7 +307,7 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
             BonusCredits = books.BonusCredits + bonus,
             Coins = books.Coins + 1,
             CountingSince = books.CountingSince == "" ? PXGameTools.UtcNowText : books.CountingSince,
-            Pending = [.. books.Pending, [PXSystemDefine.API_INSERT_REAL_INCOME_COIN, .. income]],
+            Pending = [.. books.Pending, income],
         };
 
         // The count toward the bonus moves only with a coin that is credited.
@@ -352,7 +356,7 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
             string[][] records = [.. unqueued];
             unqueued.Clear();
             foreach (string[] record in records)
-                PXLocalSaveManager.RequireInstance.Add(record[0], record[1..]);
+                PXLocalSaveManager.RequireInstance.AddRecord(record);
             RetirePending();
         }
         Array.ForEach(told, written => written());

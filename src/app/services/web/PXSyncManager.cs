@@ -12,6 +12,12 @@ public sealed class PXSyncManager : IGameSystemMono
     /// <summary>The server will never take this record.</summary>
     public const string Rejected = "E10027";
 
+    /// <summary>
+    /// The form field, beyond those of the API table, that carries a queued record's id. A server files a record once for each id
+    /// and answers a repeat as it answered the first.
+    /// </summary>
+    public const string RecordIdField = "recordId";
+
     private const string Success = "E00000";
     private const string Harmless = "E30087";
 
@@ -57,6 +63,18 @@ public sealed class PXSyncManager : IGameSystemMono
         var request = ParseMessage(api, args ?? []);
         if (request is not null)
             Tasks.Run(SendMessage(request));
+        return request;
+    }
+
+    /// <summary>As <see cref="SendImmediately"/> for a record of an outbox: its id, where it has one, follows the table's fields.</summary>
+    internal SyncMessageData? SendRecord(string api, string[] args, string? recordId)
+    {
+        var request = ParseMessage(api, args);
+        if (request is null)
+            return null;
+        if (recordId is not null)
+            request.args[RecordIdField] = recordId;
+        Tasks.Run(SendMessage(request));
         return request;
     }
 

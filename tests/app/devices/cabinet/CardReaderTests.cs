@@ -58,6 +58,7 @@ public class CardReaderTests
     [MachineTheory]
     [InlineData("ttyS0 busyUSB silentUSB readerUSB", "readerUSB")]
     [InlineData("ttyS0 busyUSB silentUSB", "")]
+    [InlineData("silentUSB slowUSB", "slowUSB")]
     public void TheSearchPassesOverBadPortsAndAlwaysReports(string names, string found)
     {
         Platform.Provide<ISerialPorts>(new Ports(names.Split(' ')));
@@ -106,13 +107,15 @@ public class CardReaderTests
         public ISerialPort Open(string name, int baudRate, bool raiseControlLines) =>
             name == "busyUSB"
                 ? throw new UnauthorizedAccessException()
-                : new Trickle(name == "silentUSB" ? [] : [2, 0, 7, 0, .. "RFM133"u8, 0]);
+                : new Trickle(name == "silentUSB" ? [] : [2, 0, 7, 0, .. "RFM133"u8, 0]) { LateWrites = name == "slowUSB" ? 2 : 0 };
     }
 
-    /// <summary>Gives the same answer to everything, one byte at a time.</summary>
+    /// <summary>Gives the same answer to everything, one byte at a time, after its first writes have run out of time.</summary>
     private sealed class Trickle(byte[] answer) : ISerialPort
     {
         private int _next;
+
+        public int LateWrites { get; set; }
 
         public int Read(byte[] buffer, int offset, int count, int timeoutMilliseconds)
         {
@@ -120,7 +123,7 @@ public class CardReaderTests
             return 1;
         }
 
-        public void Write(byte[] bytes, int timeoutMilliseconds) => _next = 0;
+        public void Write(byte[] bytes, int timeoutMilliseconds) => _next = LateWrites-- > 0 ? throw new TimeoutException() : 0;
 
         public void DiscardInput() { }
 

@@ -70,6 +70,38 @@ public class MoneyBooksTests
         });
     }
 
+    /// <summary>
+    /// The settings refuse the write that lets a coin's record leave the purse, while the outbox's own file takes its writes; the
+    /// outbox sends the record and lets it go, and then a stop comes. At the start the purse hands the record over again, with
+    /// the id it has kept since the coin, so the server files it once.
+    /// </summary>
+    [MachineFact]
+    public void AnIncomeRecordThatThePurseStillHoldsAfterTheServerFiledItIsFiledOnce()
+    {
+        const string Income = PXSystemDefine.API_INSERT_REAL_INCOME_COIN;
+        var sandbox = FrontEnd.Boot("coin");
+        sandbox.Api.Vanish();
+        Machine.Wait(5);
+        var disk = new SettingsRefusedAfterTheOutbox();
+        Platform.Provide<IDataFolderFaults>(disk);
+        Machine.Press(Key.J);
+        Assert.Single(Purse.Load().Pending);
+        Assert.Equal(1, Outboxed);
+
+        sandbox.Api.Return();
+        Machine.WaitUntil(() => Outboxed == 0, 60);
+        Assert.Single(sandbox.Api.Filed(Income));
+        Assert.Single(Purse.Load().Pending);
+
+        Machine.Restart(powerCut: true).Run(() =>
+        {
+            Machine.BootToScene(sandbox);
+            Machine.WaitUntil(() => sandbox.Api.Accepted(Income).Count == 2 && Outboxed == 0, 60);
+            Assert.Empty(Purse.Load().Pending);
+        });
+        Assert.Single(sandbox.Api.Filed(Income));
+    }
+
     [MachineFact]
     public void ACreditSpentWhileTheDiskRefusesIsShownSpentAndSavedOnceItTakesIt()
     {
@@ -240,6 +272,20 @@ internal sealed class HeldDisk(int mainThread) : IDataFolderFaults
                 return new IOException("The power was cut.");
         }
         return null;
+    }
+
+    public Exception? WhileWriting(string path) => null;
+}
+
+/// <summary>Refuses every write of the settings once the outbox's file has been written.</summary>
+internal sealed class SettingsRefusedAfterTheOutbox : IDataFolderFaults
+{
+    private volatile bool _outboxWritten;
+
+    public Exception? BeforeWriting(string path)
+    {
+        _outboxWritten |= path.EndsWith("localSave.sav", StringComparison.Ordinal);
+        return _outboxWritten && path.EndsWith("LocalData.xml", StringComparison.Ordinal) ? new IOException($"Read-only file system : '{path}'") : null;
     }
 
     public Exception? WhileWriting(string path) => null;

@@ -73,7 +73,7 @@ public sealed class TournamentRecordsTests
         Assert.All(saves, call =>
         {
             Assert.True(call.Succeeded, call.ToString());
-            Assert.Equal(PXGameTools.Md5Sum([.. call.Fields.Values.SkipLast(1)]), call["confirmCode"]);
+            Assert.Equal(PXGameTools.Md5Sum([.. call.RecordValues.SkipLast(1)]), call["confirmCode"]);
         });
         Assert.Equal(("2", "1", "true"), (saves[0]["setIndex"], saves[0]["matchIndex"], saves[0]["isPaidBill"].ToLowerInvariant()));
         Assert.Equal("0", saves[1]["setIndex"]);

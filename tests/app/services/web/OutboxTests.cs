@@ -29,6 +29,46 @@ public sealed class OutboxTests
         Assert.Equal("", File.ReadAllText(Platform.DataPath("localSave.sav")));
     }
 
+    /// <summary>
+    /// The server files a record but its answer is lost, twice, and then a power cut comes before the outbox hears of it: every
+    /// sending carries the id that the record got when it was queued, so the server files it once.
+    /// </summary>
+    [MachineTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARecordWhoseAnswerIsLostIsFiledOnceThoughItIsSentAgainAfterAPowerCut(bool resume)
+    {
+        var sandbox = StartOnline();
+        bool lose = true;
+        sandbox.Api.Tamper = (call, _, context) =>
+        {
+            if (call.Path != Count || !Volatile.Read(ref lose))
+                return null;
+            context.Response.StatusCode = 502;
+            return Task.CompletedTask;
+        };
+        foreach (int count in new[] { 1, 2 })
+        {
+            if (resume)
+                ResumeOutbox.Add(Count, $"{count}");
+            else
+                Outbox.Add(Count, count);
+        }
+        while (sandbox.Api.CallsTo(Count).Count < 2)
+            KeepAlive();
+
+        Volatile.Write(ref lose, false);
+        Machine.Restart(powerCut: true).Run(() =>
+        {
+            Start(sandbox);
+            GoOnline();
+            Machine.WaitUntil(() => Outbox.GetLocalDataCount() + ResumeOutbox.LocalDataCount == 0);
+        });
+        Assert.Equal(["1", "1", "1"], Counts(sandbox.Api.CallsTo(Count)).Take(3));
+        Assert.Equal(["1", "2"], Counts(sandbox.Api.Filed(Count)));
+        Assert.Single(sandbox.Api.CallsTo(Count).Select(call => call[WebApi.RecordIdField]).Take(3).Distinct());
+    }
+
     [MachineFact]
     public void DamagedUnknownAndMisshapenLinesAreSetAsideWithoutBlockingTheRest()
     {

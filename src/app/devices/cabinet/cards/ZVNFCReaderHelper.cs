@@ -16,10 +16,20 @@ public sealed class ZVNFCReaderHelper : Component
 
     private const float PollInterval = 0.2f;
 
+    /// <summary>
+    /// How often the search puts its question to a port that does not take it in time. A write that runs out of time says nothing
+    /// of the device: a busy machine can hold the port's own thread that long, and one such moment must not lose the reader.
+    /// </summary>
+    private const int SearchWrites = 3;
+
     private static ZVNFCReaderHelper? _instance;
 
     private readonly byte[] _buffer = new byte[256];
     private int _answerLength;
+
+    /// <summary>The last exchange's command did not go out.</summary>
+    private bool _unwritten;
+
     private bool _reading;
     private ZVSerialPort? _nfcReaderPort;
     private TaskHandle _search = TaskHandle.Ended;
@@ -150,6 +160,11 @@ public sealed class ZVNFCReaderHelper : Component
 
             _nfcReaderPort = port;
             yield return Exchange(port, NFC_READER_COMMAND.GET_VERSION, 1);
+            for (int write = 1; _unwritten && write < SearchWrites; write++)
+            {
+                yield return Wait.Seconds(0.3);
+                yield return Exchange(port, NFC_READER_COMMAND.GET_VERSION, 1);
+            }
             if (_answerLength > 0)
             {
                 Version = NfcFrames.GetVersionFromBuffer(Answer);
@@ -187,7 +202,8 @@ public sealed class ZVNFCReaderHelper : Component
         _answerLength = -1;
         var writing = Background.Run(() => Task.FromResult(port.ZVWrite(frame)));
         yield return Wait.For(writing);
-        if (!writing.Result)
+        _unwritten = !writing.Result;
+        if (_unwritten)
             yield break;
 
         yield return Wait.Seconds(answerTime);

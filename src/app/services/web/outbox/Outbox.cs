@@ -2,8 +2,34 @@ using System.Text.RegularExpressions;
 
 namespace Zuvo.Services;
 
-/// <summary>One waiting call: its path and the texts of its arguments, in the order of the API table.</summary>
-internal sealed record OutboxCall(string Api, string[] Args);
+/// <summary>
+/// One waiting call: its path, the texts of its arguments in the order of the API table, and the record's own id. The id is given
+/// when the call first comes into an outbox and is kept with it on disk, so that every sending of it carries the same one and the
+/// server can tell a repeat from a new record. A call stored before calls had ids has none, and goes out without it.
+/// </summary>
+internal sealed record OutboxCall(string Api, string[] Args, string? Id = null)
+{
+    /// <summary>Ends a record kept outside the outbox, and is followed by the record's id.</summary>
+    private const string IdMark = "recordId:";
+
+    /// <summary>The call with an id of its own, unless it has one.</summary>
+    public OutboxCall Named() => Id is null ? this with { Id = NewId() } : this;
+
+    /// <summary>
+    /// A record that waits somewhere else before it comes here, as the purse's records do: its path, its arguments and last its
+    /// id, so that it is the same record however often it is handed over.
+    /// </summary>
+    public static string[] NewRecord(string api, string[] args) => new OutboxCall(api, args, NewId()).ToRecord();
+
+    /// <summary>The call of a record from <see cref="NewRecord"/>; one kept before records had ids has none.</summary>
+    public static OutboxCall FromRecord(string[] record) => record is [.., var last] && last.StartsWith(IdMark, StringComparison.Ordinal)
+        ? new OutboxCall(record[0], record[1..^1], last[IdMark.Length..])
+        : new OutboxCall(record[0], record[1..]);
+
+    public string[] ToRecord() => Id is null ? [Api, .. Args] : [Api, .. Args, IdMark + Id];
+
+    private static string NewId() => Guid.NewGuid().ToString("N");
+}
 
 /// <summary>What the server made of a call, as far as an outbox can tell from the reply.</summary>
 internal enum OutboxVerdict
@@ -82,7 +108,7 @@ internal sealed partial class Outbox(OutboxPolicy policy)
     public void Add(OutboxCall call)
     {
         Load();
-        _calls.Add(call);
+        _calls.Add(call.Named());
         Save();
         _awake |= !_awaitingServer;
     }
@@ -94,7 +120,7 @@ internal sealed partial class Outbox(OutboxPolicy policy)
     public void AddBehind(IEnumerable<OutboxCall> calls, Action<bool> written)
     {
         Load();
-        _calls.AddRange(calls);
+        _calls.AddRange(calls.Select(call => call.Named()));
         _awake |= !_awaitingServer;
         if (policy.Contents(_calls) is not { } file)
         {
@@ -264,7 +290,7 @@ internal sealed partial class Outbox(OutboxPolicy policy)
             Drop(head, "the API table has no such path");
             return;
         }
-        _current = ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(head.Api, head.Args);
+        _current = ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendRecord(head.Api, head.Args, head.Id);
         if (_current is null)
         {
             Drop(head, "its arguments do not fit the API table");
@@ -285,6 +311,8 @@ internal sealed partial class Outbox(OutboxPolicy policy)
     private void Drop(OutboxCall call, string reason)
     {
         var entry = new JObject { ["API"] = call.Api, ["ARGS"] = new JArray(call.Args) };
+        if (call.Id is not null)
+            entry["ID"] = call.Id;
         if (!SetAside(entry, reason))
         {
             // It stays at the head until the disk takes it.

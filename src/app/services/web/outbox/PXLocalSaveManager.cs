@@ -13,9 +13,20 @@ public sealed class PXLocalSaveManager : IPXSingleton<PXLocalSaveManager>, IServ
     public void Add(string api, params IReadOnlyList<object?>? args) =>
         _outbox.Add(new OutboxCall(api, [.. (args ?? []).Select(PXGameTools.GetArgumentText)]));
 
-    /// <summary>Keeps records whose sender holds them safe until <paramref name="written"/> says that they are on disk.</summary>
-    public void AddBehind(IEnumerable<string[]> records, Action<bool> written) =>
-        _outbox.AddBehind(records.Select(record => new OutboxCall(record[0], record[1..])), written);
+    /// <summary>
+    /// Keeps records whose sender holds them safe until <paramref name="written"/> says that they are on disk. Each is the path
+    /// followed by the arguments, and by the id where it comes from <see cref="NewRecord"/>.
+    /// </summary>
+    public void AddBehind(IEnumerable<string[]> records, Action<bool> written) => _outbox.AddBehind(records.Select(OutboxCall.FromRecord), written);
+
+    /// <summary>A record for a sender that keeps it until the outbox has it: the path, the arguments and its id, which it keeps.</summary>
+    public static string[] NewRecord(string api, string[] args) => OutboxCall.NewRecord(api, args);
+
+    /// <summary>Keeps a record of <see cref="NewRecord"/>, with its id.</summary>
+    public void AddRecord(string[] record) => _outbox.Add(OutboxCall.FromRecord(record));
+
+    /// <summary>Whether a record of <see cref="NewRecord"/> is waiting; its id does not count.</summary>
+    public bool HoldsRecord(string[] record) => _outbox.Holds(OutboxCall.FromRecord(record));
 
     /// <summary>No record waits for the worker, and the last write held.</summary>
     public bool IsWritten => _outbox.IsWritten;

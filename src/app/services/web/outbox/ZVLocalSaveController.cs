@@ -42,6 +42,9 @@ public sealed class ZVLocalSaveController : IGameSystemMono, IServerCallBackEven
         public string Api { get; init; } = "";
 
         public string[]? Args { get; init; }
+
+        /// <summary>The record's id, which calls stored before they had ids lack.</summary>
+        public string? Id { get; init; }
     }
 
     /// <summary>The calls are one JSON array under one key of an enciphered store, and go out as fast as the server answers.</summary>
@@ -71,7 +74,7 @@ public sealed class ZVLocalSaveController : IGameSystemMono, IServerCallBackEven
             foreach (var entry in list)
             {
                 if (entry is JObject && entry.GetText(nameof(ApiData.Api)) is { Length: > 0 } api)
-                    calls.Add(new OutboxCall(api, [.. entry.GetArray(nameof(ApiData.Args)).Select(argument => argument.AsText())]));
+                    calls.Add(new OutboxCall(api, [.. entry.GetArray(nameof(ApiData.Args)).Select(argument => argument.AsText())], OutboxFile.IdOf(entry, nameof(ApiData.Id))));
                 else
                     unreadable.Add(Json.Write(entry));
             }
@@ -80,7 +83,7 @@ public sealed class ZVLocalSaveController : IGameSystemMono, IServerCallBackEven
 
         public override void Save(IReadOnlyList<OutboxCall> calls)
         {
-            var list = calls.Select(call => new ApiData { Api = call.Api, Args = call.Args.Length > 0 ? call.Args : null });
+            var list = calls.Select(call => new ApiData { Api = call.Api, Args = call.Args.Length > 0 ? call.Args : null, Id = call.Id });
             Store.SetData(ApiListKey, calls.Count == 0 ? "" : Json.Write(list.ToList()));
         }
     }

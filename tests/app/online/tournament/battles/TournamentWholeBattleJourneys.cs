@@ -93,7 +93,7 @@ public sealed class TournamentWholeBattleJourneys
 
         // Every record went up once and in order: each leg's rounds, its match, its set; the battle last, won 2-1 by home.
         var uploads = sandbox.Get<TournamentApi>().Uploads;
-        Assert.Equal(uploads.Count, uploads.Select(upload => string.Join("&", upload.Fields.OrderBy(field => field.Key))).Distinct().Count());
+        Assert.Equal(uploads.Count, uploads.Select(upload => string.Join("&", upload.Fields.Where(field => field.Key != WebApi.RecordIdField).OrderBy(field => field.Key))).Distinct().Count());
         Assert.Equal(["x01", "countup", "cricket"], TournamentBattleHands.Games);
         string[] order = [.. uploads.Select(upload => upload.Path).Where(path => path != API_TOURNAMENT_SAVE_TOURNAMENT_GAME_DETAIL_ALL)];
         Assert.Equal(Enumerable.Repeat(new[] { API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_MATCH, API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_SET }, 3)
@@ -251,7 +251,7 @@ public sealed class TournamentWholeBattleJourneys
 
         // Every record went up once, the battle's once with its winner.
         var uploads = sandbox.Get<TournamentApi>().Uploads;
-        Assert.Equal(uploads.Count, uploads.Select(upload => string.Join("&", upload.Fields.OrderBy(field => field.Key))).Distinct().Count());
+        Assert.Equal(uploads.Count, uploads.Select(upload => string.Join("&", upload.Fields.Where(field => field.Key != WebApi.RecordIdField).OrderBy(field => field.Key))).Distinct().Count());
         Assert.Equal(winner, Assert.Single(uploads, upload => upload.Path == API_TOURNAMENT_COMPLETE_THIS_TOURNAMENT_BATTLE).Fields["winnerTeamId"]);
 
         // The schedule marks the battle over with the server's winner; a side that sandbagging cost the battle carries its mark.
