@@ -34,8 +34,8 @@ internal abstract partial class Chaos
     }
 
     /// <summary>
-    /// The winner's select ends the leg on both; the other machine must have every dart by the time its leg is over. One that
-    /// missed the winning dart has rebuilt the leg alone, so only the darts and the result are compared then, not the codes.
+    /// The winner's select ends the leg on both; the other machine must have every dart by the time its leg is over, each where
+    /// it was thrown. One that missed the winning dart has rebuilt the leg alone, so the codes are not compared then.
     /// </summary>
     protected void EndLeg(int winnerSide)
     {
@@ -47,6 +47,9 @@ internal abstract partial class Chaos
         string? atEnd = null;
         Machine.WaitUntil(() => (atEnd = On(other, AtTheEnd)) is not null, 90, "the other machine's leg to end");
         Assert.Equal(LegResult, On(winnerSide, Scores));
+        string[] thrown = [DartsOf(team: 0), DartsOf(team: 1)];
+        Assert.Equal(thrown, On(winnerSide, KeptDarts));
+        Assert.Equal(thrown, On(other, KeptDarts));
         if (lacksTheLastDart)
         {
             Tally.Count("winning_dart_rebuilt_at_the_end");
@@ -62,6 +65,11 @@ internal abstract partial class Chaos
     protected static string? AtTheEnd() => Stage.Root.Find<GlobalGameController>() is { HasLeg: true } game
         ? game.Leg.IsEnded ? $"{Scores()} {game.Leg.ConfirmCode}" : null
         : "left";
+
+    /// <summary>Every dart that this machine's leg keeps for each team, in order.</summary>
+    private static string[] KeptDarts() => Stage.Root.Find<GlobalGameController>() is { HasLeg: true } game
+        ? [.. game.Leg.Match.Sides.Select(side => string.Join(" ", side.roundInfo.OfType<RoundInfo>().SelectMany(round => round.Darts).Select(dart => dart.GetScoreString(false))))]
+        : [];
 
     protected static string Scores() => Stage.Root.Find<GlobalGameController>() is { HasLeg: true } ? TeamBattle.Scores() : "";
 

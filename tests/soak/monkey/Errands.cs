@@ -6,15 +6,18 @@ namespace Zuvo.Soak.Tests;
 /// The walks from the game menu to the places that lie too deep for random taps: the fun game below the menu's fold, the beer
 /// party, four practice drills, the 01 and cricket games with their handicaps, the medley, the count-up event, the board's
 /// exposure tool behind its password, two pages of the operator menu behind its code, and the league's and the tournament's
-/// battles and pages, the tournament's doubles battle among them. A walk taps each caption of its route in turn, does what its
-/// last page asks if a tap does not, and ends where the random moves take over; it prefers the routes whose screens have showed
-/// least.
+/// battles and pages, the tournament's doubles battle and a league battle given up at its check-in among them. A walk taps each
+/// caption of its route in turn, does what its last page asks if a tap does not, and ends where the random moves take over; it
+/// prefers the routes whose screens have showed least.
 /// </summary>
 internal sealed class Errands(Hands hands, Random random, Func<View> look, Func<string, int> visits)
 {
     private const int TriesForEachStep = 6;
 
     private static readonly Func<string>[] Tournament = [Word("menu.official"), Word("menu.official.tournament"), Name("Winter Cup")];
+
+    private static readonly Func<string>[] LeagueMatches =
+        [Word("menu.official"), Word("menu.official.league"), Name("Oche Winter League"), Word("league.menu.match")];
 
     private static readonly Route[] Routes =
     [
@@ -36,12 +39,18 @@ internal sealed class Errands(Hands hands, Random random, Func<View> look, Func<
         new([Word("menu.official"), Word("menu.official.event")],
             [nameof(EventCountUpMainMenuController), nameof(ZVEventCountUpSelectPlayer), nameof(EventCountUpBattleLoginController)]),
         new([Word("menu.settings"), Word("H00063"), Word("H00062"), Word(ZuvoHomeDefinition.LOCALIZATION_KEY_YES), Word("H00089")],
-            [nameof(ZuvoHomeCameraToolController), nameof(ZVExtraCameraExposureSlider)]),
-        new([Word("menu.official"), Word("menu.official.league"), Name("Oche Winter League"), Word("league.menu.match")],
+            [nameof(ZuvoHomeCameraToolController), nameof(ZVExtraCameraExposureSlider)]) { Closing = EnterTheExposureCode },
+        new(LeagueMatches,
             [nameof(OnlineLeagueCheckInController), nameof(OnlineLeagueCheckCreditsController), nameof(OnlineLeagueTopupCardController),
                 nameof(OnlineLeagueMatchCenterController), nameof(OnlineLeagueBattleLoginController), nameof(LocalLeagueCorkController),
                 nameof(ZVGameLeague01GameController), nameof(ZVGameLeagueCricketController), nameof(ZVGameLeagueCountUpController),
                 nameof(OnlineLeagueGameResultController)]),
+
+        // Only the check-in gives a whole battle up: the back key's choices, the home team's withdrawal, a card of one of its
+        // players and yes to withdraw.
+        new(LeagueMatches,
+            [nameof(OnlineLeagueRetireOptionController), nameof(OnlineLeagueRetireConfirmController), nameof(OnlineLeagueRetireBattleController)])
+        { Closing = WithdrawTheBattle },
         new([.. Tournament, Name("Open Singles"), Word("tournament.menu.match")],
             [nameof(TournamentBattleLoginController), nameof(TournamentCheckCreditsController), nameof(TournamentTopupCardController),
                 nameof(TournamentLocalCorkController), nameof(ZVTournament01GameController), nameof(ZVTournamentCricketController),
@@ -77,13 +86,17 @@ internal sealed class Errands(Hands hands, Random random, Func<View> look, Func<
         route.Closing?.Invoke(hands);
     }
 
-    /// <summary>Taps the caption once it shows, bringing up a list's hidden rows if it has some, or else waits for it.</summary>
+    /// <summary>
+    /// Taps the caption once it shows, bringing up a list's hidden rows if it has some, or else waits for it. A key hint's first
+    /// text is its key, so a caption is also looked for among a target's other texts.
+    /// </summary>
     private bool Step(string caption)
     {
         for (int tries = 0; tries < TriesForEachStep; tries++)
         {
             var view = look();
-            if (view.Targets.FirstOrDefault(target => target.Caption.Equals(caption, StringComparison.OrdinalIgnoreCase)) is { } found)
+            if ((view.Targets.FirstOrDefault(target => target.Caption.Equals(caption, StringComparison.OrdinalIgnoreCase))
+                ?? view.Targets.FirstOrDefault(target => target.Reads(caption))) is { } found)
             {
                 hands.Tap(found);
                 hands.Wait(1);
@@ -107,6 +120,47 @@ internal sealed class Errands(Hands hands, Random random, Func<View> look, Func<
             hands.Wait(1);
         }
         hands.Press(Key.Space);
+    }
+
+    /// <summary>The exposure tool asks for its code, which random typing seldom gets right and then submits.</summary>
+    private static void EnterTheExposureCode(Hands hands)
+    {
+        if (!Input.IsTyping)
+            return;
+        hands.Type(ZuvoHomeDefinition.PASSWORD_EXPOSURE_CONTROL);
+        hands.Press(Key.Enter);
+    }
+
+    /// <summary>
+    /// Select opens the match list's battle at its check-in, where the home team withdraws from it, proved by the first card of
+    /// the line-ups that it takes.
+    /// </summary>
+    private static void WithdrawTheBattle(Hands hands)
+    {
+        hands.Press(Key.Space);
+        hands.Wait(2);
+        hands.Press(Key.B);
+        hands.Wait(1);
+        if (Stage.Root.Find<OnlineLeagueRetireOptionController>() is not { View.IsOptionsShowing: true } retire
+            || !Tap(hands, retire.View.HomeRetireButton))
+            return;
+        foreach (string card in Escape.LeagueCards.TakeWhile(_ => retire.View.IsCheckShowing && !retire.Confirm.View.IsShowing))
+        {
+            hands.Present(card);
+            hands.Wait(1);
+        }
+        if (retire.Confirm.View.IsShowing)
+            Tap(hands, retire.Confirm.View.YesButton);
+    }
+
+    /// <summary>Taps a button where a finger reaches it; false if none does.</summary>
+    private static bool Tap(Hands hands, FaceButton button)
+    {
+        if (View.Take().Targets.FirstOrDefault(target => target.Area.Node.IsWithin(button.Node)) is not { } target)
+            return false;
+        hands.Tap(target);
+        hands.Wait(1);
+        return true;
     }
 
     /// <summary>Opens the operator menu with all its pages, as its access code does.</summary>

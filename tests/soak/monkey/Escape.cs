@@ -12,7 +12,7 @@ internal sealed class Escape(Hands hands, Func<View> look)
     private const int MostSetInputs = 120;
 
     /// <summary>The cards of the local league's players, who make up the line-ups of its battles.</summary>
-    private static readonly string[] LeagueCards =
+    public static readonly string[] LeagueCards =
     [
         LeagueFixture.Card(1, 1), LeagueFixture.Card(2, 1), LeagueFixture.Card(1, 2), LeagueFixture.Card(2, 2), LeagueFixture.Card(1, 3),
         LeagueFixture.Card(2, 3), LeagueFixture.Card(3, 1), LeagueFixture.Card(4, 1), LeagueFixture.Card(3, 2), LeagueFixture.Card(4, 2),

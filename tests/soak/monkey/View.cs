@@ -78,6 +78,9 @@ internal sealed class View
     {
         public string Caption { get; } = Area.Node.FindAll<Label>().Find(label => label.PlainText != "")?.PlainText ?? Area.Node.Name;
 
+        /// <summary>Whether any of its texts reads so, as a key hint's caption beside its key does.</summary>
+        public bool Reads(string text) => Area.Node.FindAll<Label>().Exists(label => label.PlainText.Equals(text, StringComparison.OrdinalIgnoreCase));
+
         public bool Says(string wordId) => Caption.Equals(wordId.ToLocalization(), StringComparison.OrdinalIgnoreCase);
     }
 }
