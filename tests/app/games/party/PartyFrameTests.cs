@@ -66,4 +66,20 @@ public sealed class PartyFrameTests
         Machine.TapWords(PXSystemDefine.WORD_ID_ENTER_RESULT);
         Zuvo.Testing.Party.Await<BeerGameResultController>();
     }
+
+    [MachineFact]
+    public void The_rule_page_of_the_option_menu_closes_by_a_touch_on_its_back_hint()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerOneShotController>(BeerGameRule.BeerOneShot, 2);
+        Machine.Tap("GAME_OPTIONS".ToLocalization());
+        Machine.Tap("option.rules".ToLocalization());
+        Machine.WaitUntil(() => game.RulePage!.Node.ActiveInHierarchy);
+
+        Machine.TapWords(PXSystemDefine.WORD_ID_HINT_BACK);
+        Machine.WaitUntil(() => !game.RulePage!.Node.ActiveInHierarchy && !game.Frame.Options.Node.ActiveInHierarchy);
+        Zuvo.Testing.Party.AwaitTurn();
+        Machine.Board.Throw("S5");
+        Machine.WaitUntil(() => game.Match.Sides[0].roundInfo[0][0] is not null);
+    }
 }
