@@ -35,7 +35,7 @@ public sealed class PartyOpeningTests
     }
 
     [MachineFact]
-    public void Once_every_team_has_its_character_the_select_key_is_named_for_the_start()
+    public void The_choice_of_characters_and_the_rule_overview_name_only_the_keys_that_act()
     {
         Zuvo.Testing.Party.Boot();
         Machine.Choose(FunGames.Beer.Title.ToLocalization(), "party.teams2".ToLocalization());
@@ -43,11 +43,26 @@ public sealed class PartyOpeningTests
         if (Machine.Shows("login.guest".ToLocalization()))
             FrontEnd.Guests(2);
         Zuvo.Testing.Party.Await<BeerSelectCharacterController>();
+        Assert.False(Machine.Shows("party.undoPick".ToLocalization()));
         Machine.Press(Key.Space);
         Machine.Wait(0.7);
+        Assert.True(Machine.Shows("party.undoPick".ToLocalization()));
         Assert.False(Machine.Shows("party.start".ToLocalization()));
         Machine.Press(Key.Space);
         Machine.Wait(0.7);
         Assert.True(Machine.Shows("party.start".ToLocalization()));
+
+        // Once every team has its character, the select key starts the party, and its overview opens on the first of seven pages.
+        Machine.Press(Key.Space);
+        var overview = Zuvo.Testing.Party.Await<BeerGameIntroducePage>();
+        Machine.Wait(1);
+        Assert.False(Machine.Shows("party.previous".ToLocalization()));
+        Assert.True(Machine.Shows("party.nextRule".ToLocalization()));
+        for (int page = 1; page < BeerParty.Playable.Count; page++)
+            Machine.Press(Key.Right);
+        Machine.Wait(0.3);
+        Assert.Equal(BeerParty.Playable.Count - 1, overview.CurrentPage);
+        Assert.True(Machine.Shows("party.previous".ToLocalization()));
+        Assert.False(Machine.Shows("party.nextRule".ToLocalization()));
     }
 }
