@@ -35,7 +35,7 @@ public sealed class PartyOpeningTests
     }
 
     [MachineFact]
-    public void The_choice_of_characters_and_the_rule_overview_name_only_the_keys_that_act()
+    public void The_choice_of_characters_names_undo_once_a_team_has_picked_and_the_start_once_all_have()
     {
         Zuvo.Testing.Party.Boot();
         Machine.Choose(FunGames.Beer.Title.ToLocalization(), "party.teams2".ToLocalization());
@@ -51,18 +51,5 @@ public sealed class PartyOpeningTests
         Machine.Press(Key.Space);
         Machine.Wait(0.7);
         Assert.True(Machine.Shows("party.start".ToLocalization()));
-
-        // Once every team has its character, the select key starts the party, and its overview opens on the first of seven pages.
-        Machine.Press(Key.Space);
-        var overview = Zuvo.Testing.Party.Await<BeerGameIntroducePage>();
-        Machine.Wait(1);
-        Assert.False(Machine.Shows("party.previous".ToLocalization()));
-        Assert.True(Machine.Shows("party.nextRule".ToLocalization()));
-        for (int page = 1; page < BeerParty.Playable.Count; page++)
-            Machine.Press(Key.Right);
-        Machine.Wait(0.3);
-        Assert.Equal(BeerParty.Playable.Count - 1, overview.CurrentPage);
-        Assert.True(Machine.Shows("party.previous".ToLocalization()));
-        Assert.False(Machine.Shows("party.nextRule".ToLocalization()));
     }
 }

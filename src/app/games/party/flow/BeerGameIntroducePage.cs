@@ -9,8 +9,6 @@ public sealed class BeerGameIntroducePage : AssetOwner
     private readonly List<BeerGameIntroduce?> _gameRules = [];
     private Node _gameRulesContainer = null!;
     private Label _pageLabel = null!;
-    private Label _previousHint = null!;
-    private Label _nextHint = null!;
     private ZVRadialWipe _radialWipe = null!;
     private int _currentPageIndex;
     private int _maxPage;
@@ -28,16 +26,10 @@ public sealed class BeerGameIntroducePage : AssetOwner
         var pageLabel = node.AddText(new Box(1500, 30, 356, 80), "", Styles.Heading.Right().In(PartyArt.Beer));
         var container = node.AddChild("Rules", Stage.Canvas);
         var keys = node.AddKeyHints();
-        var previous = keys.Add(Key.Left, "party.previous");
-        var next = keys.Add(Key.Right, "party.nextRule");
+        keys.Add(Key.Left, "party.previous");
+        keys.Add(Key.Right, "party.nextRule");
         keys.Add(Key.Space, "party.start");
-        var page = node.Add(new BeerGameIntroducePage
-        {
-            _gameRulesContainer = container,
-            _pageLabel = pageLabel,
-            _previousHint = previous,
-            _nextHint = next,
-        });
+        var page = node.Add(new BeerGameIntroducePage { _gameRulesContainer = container, _pageLabel = pageLabel });
         page._radialWipe = ZVRadialWipe.AddTo(node);
         node.Active = false;
         return page;
@@ -80,9 +72,6 @@ public sealed class BeerGameIntroducePage : AssetOwner
     private void OpenPage()
     {
         _pageLabel.Say($"{_currentPageIndex + 1} / {_maxPage}");
-        // The arrows stop at the first and the last page, and so do their hints.
-        _previousHint.Say(_currentPageIndex > 0 ? "party.previous" : "");
-        _nextHint.Say(_currentPageIndex < _maxPage - 1 ? "party.nextRule" : "");
         foreach (var (index, page) in _gameRules.Index())
         {
             if (index == _currentPageIndex)
