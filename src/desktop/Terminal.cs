@@ -5,11 +5,13 @@ internal static class Terminal
 {
     private static bool _verbose;
 
-    /// <summary>Prints exceptions from now on, or the whole log.</summary>
+    /// <summary>Prints exceptions from now on, or the whole log and every clip that starts, heard or not.</summary>
     public static void Follow(bool verbose)
     {
         _verbose = verbose;
         Log.Written += Print;
+        if (verbose)
+            AudioChannel.Played += static (_, clip) => Console.Error.WriteLine($"Sound: {clip.Name}");
     }
 
     /// <summary>Names something that this computer lacks, of which the window would show nothing.</summary>

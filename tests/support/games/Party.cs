@@ -71,13 +71,14 @@ public static class Party
     /// <summary>Each team's darts in turn, a turn closed with Space, then the game left for its result.</summary>
     public static void PlayGame(params string[] turns) => PlayGame(byPointer: false, turns);
 
-    /// <summary>The same, with the next-player key pressed on the screen when <paramref name="byPointer"/> is set.</summary>
+    /// <summary>The same, with the select key's hint tapped on the screen when <paramref name="byPointer"/> is set.</summary>
     public static void PlayGame(bool byPointer, params string[] turns)
     {
+        // The select key's hint names the next player during the game and the result once it is over.
         void Next()
         {
             if (byPointer)
-                Machine.Tap(GameFrame.NextPlayer.ToLocalization());
+                Machine.Tap((Game!.IsGameFinish ? PXSystemDefine.WORD_ID_LEAVE_GAME_HINT : GameFrame.NextPlayer).ToLocalization());
             else
                 Machine.Press(Key.Space);
         }

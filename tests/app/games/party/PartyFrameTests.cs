@@ -53,7 +53,7 @@ public sealed class PartyFrameTests
     }
 
     [MachineFact]
-    public void The_calls_for_the_next_team_and_for_the_results_move_on_when_touched()
+    public void The_calls_for_the_next_team_and_for_the_results_move_on_when_touched_and_the_key_hint_names_the_results()
     {
         Machine.BootToScene(online: false);
         var game = Zuvo.Testing.Party.Play<ZVBeerOneShotController>(BeerGameRule.BeerOneShot, 2);
@@ -63,7 +63,26 @@ public sealed class PartyFrameTests
         Assert.Equal(1, game.Match.Side);
 
         Machine.Board.Throw("S1", "S1", "S1");
+        Machine.WaitUntil(() => Machine.Shows(PXSystemDefine.WORD_ID_ENTER_RESULT.ToLocalization()));
+        Assert.True(Machine.Shows(PXSystemDefine.WORD_ID_LEAVE_GAME_HINT.ToLocalization()));
+        Assert.False(Machine.Shows(GameFrame.NextPlayer.ToLocalization()));
         Machine.TapWords(PXSystemDefine.WORD_ID_ENTER_RESULT);
         Zuvo.Testing.Party.Await<BeerGameResultController>();
+    }
+
+    [MachineFact]
+    public void The_rule_page_of_the_option_menu_closes_by_a_touch_on_its_back_hint()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerOneShotController>(BeerGameRule.BeerOneShot, 2);
+        Machine.Tap("GAME_OPTIONS".ToLocalization());
+        Machine.Tap("option.rules".ToLocalization());
+        Machine.WaitUntil(() => game.RulePage!.Node.ActiveInHierarchy);
+
+        Machine.TapWords(PXSystemDefine.WORD_ID_HINT_BACK);
+        Machine.WaitUntil(() => !game.RulePage!.Node.ActiveInHierarchy && !game.Frame.Options.Node.ActiveInHierarchy);
+        Zuvo.Testing.Party.AwaitTurn();
+        Machine.Board.Throw("S5");
+        Machine.WaitUntil(() => game.Match.Sides[0].roundInfo[0][0] is not null);
     }
 }

@@ -35,7 +35,7 @@ public sealed class PartyOpeningTests
     }
 
     [MachineFact]
-    public void Once_every_team_has_its_character_the_select_key_is_named_for_the_start()
+    public void The_choice_of_characters_names_undo_once_a_team_has_picked_and_the_start_once_all_have()
     {
         Zuvo.Testing.Party.Boot();
         Machine.Choose(FunGames.Beer.Title.ToLocalization(), "party.teams2".ToLocalization());
@@ -43,8 +43,10 @@ public sealed class PartyOpeningTests
         if (Machine.Shows("login.guest".ToLocalization()))
             FrontEnd.Guests(2);
         Zuvo.Testing.Party.Await<BeerSelectCharacterController>();
+        Assert.False(Machine.Shows("party.undoPick".ToLocalization()));
         Machine.Press(Key.Space);
         Machine.Wait(0.7);
+        Assert.True(Machine.Shows("party.undoPick".ToLocalization()));
         Assert.False(Machine.Shows("party.start".ToLocalization()));
         Machine.Press(Key.Space);
         Machine.Wait(0.7);

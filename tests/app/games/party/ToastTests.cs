@@ -31,7 +31,6 @@ public sealed class ToastTests
         string shown = game.Shown;
         Machine.Board.Throw("S1");
         Machine.WaitUntil(() => game.TimeOf(0).Length > 0);
-        decimal Seconds(string time) => decimal.Parse(time, System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(Seconds(game.TimeOf(0)), Seconds(shown) - 0.1m, Seconds(shown));
 
         Machine.WaitUntil(() => !game.IsShowing);
@@ -40,4 +39,25 @@ public sealed class ToastTests
         Assert.Equal("-5.00", game.TimeOf(1));
         Assert.Equal([0, 2], game.Outcome!.Units);
     }
+
+    [MachineFact]
+    public void The_clock_stands_while_the_option_menu_covers_the_game()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerToastController>(BeerGameRule.BeerToast, 2);
+        Machine.Wait(2);
+        Machine.Press(Key.B);
+        Machine.Wait(0.5);
+        decimal opened = Seconds(game.Shown);
+        Machine.Wait(20);
+        Assert.InRange(Seconds(game.Shown), opened - 0.1m, opened);
+
+        Machine.Press(Key.B);
+        Machine.Wait(1);
+        Machine.Board.Throw("S1");
+        Machine.WaitUntil(() => game.TimeOf(0).Length > 0);
+        Assert.InRange(Seconds(game.TimeOf(0)), opened - 1.2m, opened - 0.9m);
+    }
+
+    private static decimal Seconds(string time) => decimal.Parse(time, System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -9,6 +9,9 @@ public abstract partial class BeerGameController
 
     private bool HasMoved => Match.LastTurnWithDarts() is not null;
 
+    /// <summary>The option menu, or the rule page that it opened, covers the game: no dart counts until it closes.</summary>
+    protected bool OptionsOpen { get; private set; }
+
     private void DealBackButton()
     {
         if (KeysAreLocked || IsShowing)
@@ -18,6 +21,7 @@ public abstract partial class BeerGameController
         _board.Listen(false, this);
         LocalBoard.Pause();
         Lamps.OptionMenu.Light();
+        OptionsOpen = true;
         Frame.Options.Show();
         SetReturnDartEvent();
     }
@@ -32,6 +36,7 @@ public abstract partial class BeerGameController
 
     private void Return()
     {
+        OptionsOpen = false;
         Lamps.Play.Light();
         if (_isReturnRound)
             LocalBoard.Clean();

@@ -194,6 +194,7 @@ public abstract partial class BeerGameController : AssetOwner, ILink
             var (text, failed) = PanelResult(panel.Team);
             panel.SetResult(text, failed);
         }
+        Frame.NextKey.Say(Match.IsEnded ? WORD_ID_LEAVE_GAME_HINT : GameFrame.NextPlayer);
         int thrown = Match.HasBegun ? TurnDarts(Thrower).Count(dart => dart is not null) : 0;
         Frame.ShowDartsLeft(Match.IsEnded || Match.IsTurnOver ? 0 : DartsPerTurn - thrown);
     }

@@ -9,7 +9,8 @@ public sealed class BeerGameFrame
     private const float PanelTop = 770;
     private const float PanelHeight = 200;
 
-    private readonly Node _root;
+    /// <summary>Everything of the game but its option menu, which stays where it is while the game keeps out of sight.</summary>
+    private readonly Node _view;
     private readonly List<Node> _dartMarks = [];
     private readonly List<BeerPlayerMenuView> _panels = [];
     private readonly Node _hint;
@@ -18,16 +19,16 @@ public sealed class BeerGameFrame
 
     public BeerGameFrame(Node root)
     {
-        _root = root;
-        root.AddPainting(Stage.Canvas, PartyArt.DrawStage, "PartyStage");
-        Arena = root.AddChild(nameof(Arena), Stage.Canvas);
-        Title = root.AddText(new Box(Metrics.Margin, 24, 1300, 96), "", Styles.Title.Glowing(PartyArt.Beer)).Named("Title");
-        Count = root.AddText(new Box(1500, 30, 356, 80), "", Styles.Heading.Right().In(PartyArt.Beer));
-        PanelRow = root.AddChild("Panels", Stage.Canvas);
-        var marks = root.AddChild("RemainDarts", new Box(1556, 118, 300, 60));
+        var view = _view = root.AddChild("View", Stage.Canvas);
+        view.AddPainting(Stage.Canvas, PartyArt.DrawStage, "PartyStage");
+        Arena = view.AddChild(nameof(Arena), Stage.Canvas);
+        Title = view.AddText(new Box(Metrics.Margin, 24, 1300, 96), "", Styles.Title.Glowing(PartyArt.Beer)).Named("Title");
+        Count = view.AddText(new Box(1500, 30, 356, 80), "", Styles.Heading.Right().In(PartyArt.Beer));
+        PanelRow = view.AddChild("Panels", Stage.Canvas);
+        var marks = view.AddChild("RemainDarts", new Box(1556, 118, 300, 60));
         for (int dart = 0; dart < RoundInfo.Slots; dart++)
             _dartMarks.Add(marks.AddPainting(new Box(dart * 100, 0, 96, 48), (canvas, size) => Art.DrawDart(canvas, size, PartyArt.Beer), "PartyDart").Node);
-        _hint = root.AddShape(new Box(360, 330, 1200, 180), Surfaces.Panel with { Edge = new Stroke(PartyArt.Beer, 4) }).Named("Hint").Node.FadesIn();
+        _hint = view.AddShape(new Box(360, 330, 1200, 180), Surfaces.Panel with { Edge = new Stroke(PartyArt.Beer, 4) }).Named("Hint").Node.FadesIn();
         _hintText = _hint.AddText(_hint.LocalBox.Inset(40, 20), "", Styles.Heading.Sized(72).Centered().Wrapped());
         _hint.AddHitArea(_hint.LocalBox).Clicked = () =>
         {
@@ -35,11 +36,11 @@ public sealed class BeerGameFrame
                 Input.TapKey(Key.Space);
         };
         _hint.Active = false;
-        Keys = root.AddKeyHints();
+        Keys = view.AddKeyHints();
         NextKey = Keys.Add(Key.Space, GameFrame.NextPlayer);
         Keys.Add(Key.B, "GAME_OPTIONS");
         Options = ZVGameOptionController.AddTo(root);
-        Wipe = ZVRadialWipe.AddTo(root);
+        Wipe = ZVRadialWipe.AddTo(view);
     }
 
     /// <summary>Where the game draws its play, between the title and the panels.</summary>
@@ -95,6 +96,9 @@ public sealed class BeerGameFrame
         _hintText.Say(text);
     }
 
-    /// <summary>The game keeps out of sight while its rule page shows.</summary>
-    public void Hide(bool hidden) => _root.Position = hidden ? new Vector2(0, 10000) : Vector2.Zero;
+    /// <summary>
+    /// The game keeps out of sight while its rule page shows. The option menu's page stays in place beneath the rule page: it
+    /// holds the pointer, and its back key, which the rule page's hint presses, closes both.
+    /// </summary>
+    public void Hide(bool hidden) => _view.Position = hidden ? new Vector2(0, 10000) : Vector2.Zero;
 }

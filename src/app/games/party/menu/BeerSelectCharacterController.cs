@@ -17,6 +17,7 @@ public sealed class BeerSelectCharacterController : Component
     private Node _hoveredFrame = null!;
     private Label _prompt = null!;
     private Label _selectHint = null!;
+    private Label _undoHint = null!;
     private ZVRadialWipe _radialWipe = null!;
     private int[] _selected = [];
     private int _selectedCount;
@@ -52,7 +53,7 @@ public sealed class BeerSelectCharacterController : Component
         controller._panelRow = node.AddChild("Panels", new Box(1120, 200, 736, 740));
         var keys = node.AddKeyHints();
         controller._selectHint = keys.Add(Key.Space, "party.pick");
-        keys.Add(Key.B, "party.undoPick");
+        controller._undoHint = keys.Add(Key.B, "party.undoPick");
         controller._radialWipe = ZVRadialWipe.AddTo(node);
         node.Active = false;
         return controller;
@@ -196,6 +197,7 @@ public sealed class BeerSelectCharacterController : Component
 
         // Once every team has its character, the same key starts the party.
         _selectHint.Say(done ? "party.start" : "party.pick");
+        _undoHint.Say(_selectedCount > 0 ? "party.undoPick" : "");
         foreach (var panel in _panels)
             panel.AtBoard = panel.Team == _selectedCount;
     }

@@ -101,13 +101,24 @@ public sealed class ZVBeerToastController : BeerGameController
         _oven.Start();
         yield return Wait.Seconds(StartSeconds);
         var target = Time.UtcNow.AddSeconds(ToastRule.Start);
+        var read = Time.UtcNow;
+        // The clock stands while the option menu covers the game, since the team cannot throw then.
+        double Left()
+        {
+            var now = Time.UtcNow;
+            if (OptionsOpen)
+                target += now - read;
+            read = now;
+            return (target - now).TotalMilliseconds / 1000;
+        }
+
         SetTimeText(ToastRule.Start);
         _canAddShot = true;
         double left = ToastRule.Start;
         while (left > 0)
         {
             yield return Wait.Seconds(0.01);
-            left = (target - Time.UtcNow).TotalMilliseconds / 1000;
+            left = Left();
             if (left <= 5)
                 GameSounds.Audio.StopMusic();
             _oven.Brown(left);
@@ -115,7 +126,7 @@ public sealed class ZVBeerToastController : BeerGameController
         }
         _clock.Style = _clock.Style.In(BeerPlayerMenuView.FailRed);
         _oven.Burn();
-        while ((left = (target - Time.UtcNow).TotalMilliseconds / 1000) >= ToastRule.GiveUp)
+        while ((left = Left()) >= ToastRule.GiveUp)
         {
             SetTimeText(left);
             yield return Wait.Seconds(0.01);
