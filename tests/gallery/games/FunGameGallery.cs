@@ -101,10 +101,17 @@ public static class FunGameGallery
     }
 
     [Gallery]
-    public static void BattleshipResult()
+    public static void BattleshipResult() => ShowBattleshipResult(new LocalGame(ZVGameType.WARSHIP) { Rounds = 1 }, "fun/warship-result");
+
+    /// <summary>Two named players a side: the winner's card holds both names, its points and ships and the victory.</summary>
+    [Gallery]
+    public static void BattleshipTeamsResult() =>
+        ShowBattleshipResult(new LocalGame(ZVGameType.WARSHIP) { Rounds = 1, PlayersPerSide = 2, Members = true }, "fun/warship-teams-result");
+
+    private static void ShowBattleshipResult(LocalGame setup, string shot)
     {
         Machine.BootToScene(online: false);
-        var game = new LocalGame(ZVGameType.WARSHIP) { Rounds = 1 }.Start<PXMode_WarShip>();
+        var game = setup.Start<PXMode_WarShip>();
         var fleet = game.Replay.Fleet;
         Machine.Board.Throw([.. fleet.CellsOf(1).Select(n => $"S{n}")]);
         LocalGame.Next();
@@ -112,6 +119,6 @@ public static class FunGameGallery
         Machine.WaitUntil(() => game.ShowsWinners);
         Machine.Press(Key.Space);
         Machine.Sees("warShip.sunk".ToLocalization());
-        Gallery.Take("fun/warship-result", 1);
+        Gallery.Take(shot, 1);
     }
 }

@@ -21,6 +21,9 @@ public static class FunGames
 
     /// <summary>The games that have been built into this program, in list order.</summary>
     public static IEnumerable<FunGameEntry> Built => All.Where(game => game.IsBuilt);
+
+    /// <summary>"Round 2 / 10": the round under way, counted from one, which stays at the last once the rounds are over.</summary>
+    public static string RoundText(int round, int rounds) => string.Format("fun.round".ToLocalization(), Math.Min(round + 1, rounds), rounds);
 }
 
 /// <summary>One fun game: its type, the name of its menu template, and how the menus show it.</summary>

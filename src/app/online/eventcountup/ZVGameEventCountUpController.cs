@@ -75,7 +75,7 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
         base.SetupGame();
         Frame.Title.SetMainLabel(EventBoard.EventName, EventBoard.RuleText(GameType), "");
         // An event's name is the organiser's and may run long: it keeps clear of the thrower's banner.
-        Frame.Title.FitWithin(ZVPlayerHintRoot.Left - Metrics.Gap - Frame.Title.Node.Position.X);
+        Frame.Title.FitBeforeBanner();
     }
 
     protected override void AddShot(DartInfo shot)

@@ -8,17 +8,16 @@ public sealed class WarShipJourneys
     private static PXMode_WarShip Game => Assert.IsType<PXMode_WarShip>(LocalGame.Running);
 
     /// <summary>Side 1 shoots singles at what it has still to hit, keeping some back, while side 2 misses.</summary>
-    private static void SinkAllBut(int keep, int dartsThrown = 0)
+    private static void SinkAllBut(int keep)
     {
         while (Game.Replay.Remaining(0).Count() > keep)
         {
-            var targets = Game.Replay.Remaining(0).Where(n => n != 20).Take(Math.Min(3 - dartsThrown, Game.Replay.Remaining(0).Count() - keep));
+            var targets = Game.Replay.Remaining(0).Where(n => n != 20).Take(Math.Min(3, Game.Replay.Remaining(0).Count() - keep));
             Machine.Board.Throw([.. targets.Select(n => $"S{n}")]);
             if (Game.ShowsWinners || Game.Replay.Remaining(0).Count() == keep)
                 return;
             LocalGame.Next();
             LocalGame.Play("miss miss miss");
-            dartsThrown = 0;
         }
     }
 
@@ -31,8 +30,11 @@ public sealed class WarShipJourneys
         Machine.Sees("warShip.rule1".ToLocalization());
         Machine.Press(Key.Space);
         FrontEnd.AwaitGame();
+        Machine.Sees($"Round 1 / {Game.TotalRounds}");
 
         SinkAllBut(keep: 1);
+        Assert.True(Game.RoundIndex > 0);
+        Machine.Sees(FunGames.RoundText(Game.RoundIndex, Game.TotalRounds));
         if (Game.Sides[0].roundInfo.Any(round => round.Darts.Count() == 3) && Game.Sides[0].GetDarts() % 3 == 0)
         {
             LocalGame.Next();
@@ -64,10 +66,14 @@ public sealed class WarShipJourneys
         Assert.Empty(Game.Fleets[0].Burning);
         Assert.Equal([first], Game.Fleets[1].Burning);
         Assert.Equal([Palette.Side(0), Palette.Side(1)], Game.Fleets.Select(fleet => fleet.Side));
-        string firesHere = string.Format("warShip.target".ToLocalization(), "");
-        var captions = Game.Node.FindChild("World")!.FindAll<Label>().Where(label => label.Text.EndsWith(firesHere)).ToList();
-        Assert.Equal("Player 2" + firesHere, Assert.Single(captions).Text);
+        Assert.Equal("Player 2" + FiresHere, Assert.Single(Captions()));
     }
+
+    private static string FiresHere => string.Format("warShip.target".ToLocalization(), "");
+
+    /// <summary>The captions over the seas, the left one first; only the one in front is in sight while a side throws.</summary>
+    private static List<string> Captions(bool includeHidden = false) =>
+        [.. Game.Node.FindChild("World")!.FindAll<Label>(includeHidden).Where(label => label.Text.EndsWith(FiresHere)).Select(label => label.Text)];
 
     [MachineFact]
     public void Two_sides_of_two_play_by_touch_and_select_waits_for_a_salvo()
@@ -88,7 +94,14 @@ public sealed class WarShipJourneys
         Assert.Equal((0, 1), (LocalGame.Running.RoundIndex, Game.Sides[0].GetDarts()));
         Assert.True(Game.Replay.HasHit(0, 20));
 
-        SinkAllBut(keep: 0, dartsThrown: 1);
+        // The second round falls to each side's second player, and each sea names the one who fires at it.
+        Machine.Board.Throw("miss", "miss");
+        LocalGame.Next();
+        LocalGame.Play("miss miss miss");
+        Assert.Equal(1, LocalGame.Running.RoundIndex);
+        Assert.Equal(["Player 3" + FiresHere, "Player 4" + FiresHere], Captions(includeHidden: true));
+
+        SinkAllBut(keep: 0);
         Machine.WaitUntil(() => Game.ShowsWinners);
         Machine.TapWords(WORD_ID_LEAVE_GAME_HINT);
         Machine.Sees("warShip.points".ToLocalization(), "Player 3");

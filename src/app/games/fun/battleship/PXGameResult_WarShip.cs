@@ -47,18 +47,20 @@ public sealed class PXGameResult_WarShip : Component
             var box = new Box(200 + (seat * 820), 190, 700, 600);
             var card = _sides.AddShape(box, side == winner ? Surfaces.Lit(color) : Surfaces.Panel).Node;
             card.SlidesIn(0.1f * seat);
+            // Two players a side stand closer, so that the points and the victory below them keep apart.
+            float pitch = perSide > 1 ? 110 : 150;
             for (int place = 0; place < perSide; place++)
             {
                 int index = side + (place * sides);
                 if (index >= players.Length)
                     continue;
-                var row = new Box(40, 40 + (place * 150), box.Width - 80, 130);
+                var row = new Box(40, 40 + (place * pitch), box.Width - 80, pitch - 20);
                 var player = players[index];
-                var avatar = card.AddAvatar(new Box(row.X, row.Y, 120, 120), color);
+                var avatar = card.AddAvatar(new Box(row.X, row.Y, row.Height - 10, row.Height - 10), color);
                 avatar.ShowPhotoOf(player.GetText(EPXProperty.JSON_FIELD_PLAYER_ID));
-                card.AddLabel(new Box(row.X + 150, row.Y + 30, row.Width - 150, 60), ZVFunGameCork.NameOf(player), Styles.Heading.Left());
+                card.AddLabel(new Box(row.X + row.Height + 20, row.Y + ((row.Height - 70) / 2), row.Width - row.Height - 20, 60), ZVFunGameCork.NameOf(player), Styles.Heading.Left());
             }
-            float top = 80 + (perSide * 150);
+            float top = 80 + (perSide * pitch);
             card.AddText(new Box(40, top, 300, 40), "warShip.points", Styles.Caption);
             card.AddLabel(new Box(40, top + 40, 300, 150), $"{points.ElementAtOrDefault(side)}", Styles.Score.Sized(150).Left());
             card.AddText(new Box(360, top, 300, 40), "warShip.sunk", Styles.Caption);

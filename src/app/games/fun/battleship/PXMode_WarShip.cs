@@ -19,6 +19,7 @@ public sealed class PXMode_WarShip : RoundBasedGame
     private readonly WorldCamera _camera;
     private readonly ZVWarShip_TeamShips[] _teamShip = new ZVWarShip_TeamShips[2];
     private readonly Label[] _seaCaptions = new Label[2];
+    private readonly Label _round;
     private readonly PXGameResult_WarShip _result;
     private readonly ZVFunGameSound _explode;
     private readonly ZVFunGameSound _miss;
@@ -36,6 +37,7 @@ public sealed class PXMode_WarShip : RoundBasedGame
             _teamShip[side] = ZVWarShip_TeamShips.AddTo(_world, topLeft, _rule.Fleet, Palette.Side(side));
             _seaCaptions[side] = _world.AddLabel(new Box(topLeft.X, -110, ZVWarShip_TeamShips.Size.X, 60), "", Styles.Heading.Centered().In(Palette.Side(side)));
         }
+        _round = frame.Body.AddLabel(new Box(1480, 40, 300, 72), "", Styles.Heading.Right());
         _result = PXGameResult_WarShip.AddTo(frame.Node);
         _explode = frame.Body.AddChild("ExplodeSound").Add(new ZVFunGameSound(["WarShip/Explosion1", "WarShip/Explosion2"]));
         _miss = frame.Body.AddChild("MissSound").Add(new ZVFunGameSound(["WarShip/Splash1", "WarShip/Splash2"]));
@@ -74,8 +76,6 @@ public sealed class PXMode_WarShip : RoundBasedGame
     {
         base.SetupGame();
         Frame.Title.SetMainLabel(FunGames.WarShip.Title.ToLocalization(), "", "");
-        for (int side = 0; side < 2; side++)
-            _seaCaptions[Players.SeatOf(side)].Text = string.Format("warShip.target".ToLocalization(), Players.NameOrNumber(side));
     }
 
     /// <summary>The sides keep their places and colours for the whole game.</summary>
@@ -95,6 +95,11 @@ public sealed class PXMode_WarShip : RoundBasedGame
             if (!(OnRandomShot && side == _currentTeam))
                 FleetOf(side).Show(Replay, side);
         }
+        _round.Text = FunGames.RoundText(_currentRound, TotalRounds);
+
+        // Two a side take the rounds in turn: each sea names the one who fires at it this round.
+        for (int side = 0; side < 2; side++)
+            _seaCaptions[Players.SeatOf(side)].Text = string.Format("warShip.target".ToLocalization(), Players.NameOrNumber(Players.ThrowerOf(side, _currentRound)));
     }
 
     protected override void SetupPlayersBg()

@@ -82,7 +82,7 @@ public sealed class PXMode_Bingo : RoundBasedGame
         _board.Show(Replay, SideColor);
         for (int side = 0; side < TotalTeams; side++)
             Frame.Panels[side].SetDetail($"{Replay.Points[side]}");
-        _round.Text = string.Format("fun.round".ToLocalization(), Math.Min(_currentRound + 1, TotalRounds), TotalRounds);
+        _round.Text = FunGames.RoundText(_currentRound, TotalRounds);
         ShowLines();
     }
 

@@ -55,8 +55,7 @@ public abstract class TeamGameScreen
         Game.Frame.Title.FitRule();
 
         // An x01 leg's start score and rule leave the match format less room before the thrower's banner than other games.
-        var title = Game.Frame.Title;
-        title.FitWithin(ZVPlayerHintRoot.Left - Metrics.Gap - title.Node.Position.X);
+        Game.Frame.Title.FitBeforeBanner();
         Teams.SetHomeTeamName(homeLine);
         Teams.SetAwayTeamName(awayLine);
         Teams.SetShowing(true);

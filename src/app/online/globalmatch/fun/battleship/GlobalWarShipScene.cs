@@ -63,7 +63,7 @@ public sealed class GlobalWarShipScene
 
     public string RoundText => _round.Text;
 
-    public void ShowRound(int round, int rounds) => _round.Text = string.Format("fun.round".ToLocalization(), Math.Min(round + 1, rounds), rounds);
+    public void ShowRound(int round, int rounds) => _round.Text = FunGames.RoundText(round, rounds);
 
     /// <summary>Turns the camera to the fleet of a team slot, or with 0 to both.</summary>
     public void Focus(int slot) => Focus(slot - 1, slot > 0 ? 1 : Overview);

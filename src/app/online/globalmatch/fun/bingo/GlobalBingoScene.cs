@@ -55,7 +55,7 @@ public sealed class GlobalBingoScene
             for (int light = 0; light < BingoReplay.WinningLines; light++)
                 lamps.SetPointLight(light, light < BingoReplay.LampsLit(rule.Board.Links[side]));
         }
-        _round.Text = string.Format("fun.round".ToLocalization(), Math.Min(round + 1, rounds), rounds);
+        _round.Text = FunGames.RoundText(round, rounds);
         // A count is shown as often as the screen redraws, but its flash and sounds play once.
         if (ReferenceEquals(rule, _shown))
             return;

@@ -75,6 +75,9 @@ public sealed class PXGameResultPractice : ResultScreen
             var box = (Names with { X = 0, Y = 0 }).Column(place, Math.Max(_sides.Count, 3), gap: 16);
             var chip = _names.AddTextButton(box, side.Players[0].Name, () => setupTeam(place));
             side.Players[0].AddPortrait(chip.Node, new Box(12, 12, box.Height - 24, box.Height - 24), side.Color);
+
+            // A wide name, such as a Japanese one, shrinks between the portrait and the crown rather than running under them.
+            chip.Margin = box.Height - 24;
             if (side.IsWinner)
                 chip.Node.AddIcon(new Box(box.Width - 48, 8, 36, 36), Icon.Crown, Palette.Gold);
         }

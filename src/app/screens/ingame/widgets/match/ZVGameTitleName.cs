@@ -26,6 +26,7 @@ public sealed class ZVGameTitleName(Label mainLabel, Pill type, Label legLabel) 
         type.Label.Node.Box = type.Node.LocalBox.Inset(Pill.Padding, 0);
         type.Label.Text = Wording.TextOf(rule);
         Arrange();
+        FitBeforeBanner();
     }
 
     public void SetMainLabel(string name, string rule, string leg)
@@ -62,7 +63,7 @@ public sealed class ZVGameTitleName(Label mainLabel, Pill type, Label legLabel) 
             (true, false) => width - Metrics.Gap - rule,
             _ => _nameWidth,
         };
-        mainLabel.Node.Box = mainLabel.Node.Box with { Width = Math.Clamp(nameRoom, _nameWidth / 2, _nameWidth) };
+        mainLabel.Node.Box = mainLabel.Node.Box with { Width = Math.Clamp(nameRoom, _nameWidth / 3, _nameWidth) };
         float x = mainLabel.MeasuredWidth + Metrics.Gap;
         float room = width - x;
         _stacked = type.Label.Text.Length > 0 && legLabel.Text.Length > 0
@@ -74,13 +75,18 @@ public sealed class ZVGameTitleName(Label mainLabel, Pill type, Label legLabel) 
         }
         else
         {
-            type.Node.Box = type.Node.Box with { Y = 20, Height = 50 };
+            // A rule that still finds too little room beside a name at its smallest narrows, and its word shrinks with it.
+            float ruleWidth = legLabel.Text.Length == 0 ? Math.Min(type.Node.Size.X, Math.Max(room, 0)) : type.Node.Size.X;
+            type.Node.Box = type.Node.Box with { Y = 20, Width = ruleWidth, Height = 50 };
             float legX = type.Label.Text.Length > 0 ? x + type.Label.MeasuredWidth + (2 * Pill.Padding) + Metrics.Gap : x;
             legLabel.Node.Box = legLabel.Node.Box with { Y = 20, Width = Math.Clamp(width - legX, 0, _legWidth), Height = 50 };
         }
         type.Label.Node.Box = type.Node.LocalBox.Inset(Pill.Padding, 0);
         Arrange();
     }
+
+    /// <summary>Keeps the title clear of the thrower's banner at its right, such as a drill's wide name and its rule word.</summary>
+    public void FitBeforeBanner() => FitWithin(ZVPlayerHintRoot.Left - Metrics.Gap - Node.Position.X);
 
     /// <summary>Where the title's texts end, from the title's left.</summary>
     public float Right => Math.Max(
