@@ -59,7 +59,9 @@ public sealed class EventCountUpJourneys
         Assert.Equal([$$"""{"{{ben.Id}}":1440}""", $$"""{"{{chloe.Id}}":24}"""], uploads.Select(call => call["score"]));
         Assert.Equal([1, 2], events.RankList("g-open").Select(row => row.Value<int>("ranking")));
 
-        // Played again with coins, the same members go straight into the game.
+        // Played again with coins, the same members go straight into the game. The rank list takes select once it has stood
+        // longer than a double click.
+        Machine.Wait(EventCountUpGameResultController.DoubleClickSeconds);
         Machine.Press(Key.Space);
         Machine.Sees("setup.playAgain.ask".ToLocalization());
         Machine.Press(Key.Space);
@@ -106,6 +108,7 @@ public sealed class EventCountUpJourneys
         Machine.Sees("125", "3 darts");
         Machine.Press(Key.Space);
         Machine.Sees("001", "125");
+        Machine.Wait(EventCountUpGameResultController.DoubleClickSeconds);
         Machine.Press(Key.Space);
 
         // Play again: paid by coins, with the next guest.
@@ -124,6 +127,7 @@ public sealed class EventCountUpJourneys
         Assert.Equal(125, first.Json("gameTech").First!.First!.Value<int>("SCORE"));
         Assert.Equal(3, first.Json("gameTech").First!.First!.Value<int>("reverse"));
 
+        Machine.Wait(EventCountUpGameResultController.DoubleClickSeconds);
         Machine.Press(Key.Space);
         Machine.Sees("setup.playAgain.ask".ToLocalization());
         Machine.Press(Key.B);
@@ -179,7 +183,11 @@ public sealed class EventCountUpJourneys
             Play("S1");
         LeaveForResult();
         Machine.Sees("Team shirt", "Your score: 187");
-        Machine.Press(Key.Space);
+
+        // A double press on the gift, as of a quick double click, shows the rank list: the second press ends its announcement.
+        Machine.Press(Key.Space, Key.Space);
+        Machine.Wait(3);
+        Machine.DoesNotSee("setup.playAgain.ask".ToLocalization());
         Machine.Sees("001", "187");
         Machine.WaitUntil(() => sandbox.Get<QualifierApi>().LocalMatches.Count == 2, seconds: 90);
         Machine.Press(Key.Space);

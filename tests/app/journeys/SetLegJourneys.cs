@@ -94,6 +94,27 @@ public sealed class SetLegJourneys
         Machine.Sees("Player 1", "Player 2", "Player 3", "Player 4");
     }
 
+    [MachineTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_next_thrower_is_not_told_to_pull_darts_however_many_the_last_one_threw_before_select(int darts)
+    {
+        FrontEnd.Boot();
+        Machine.Choose("menu.pro".ToLocalization(), "PRO 501", "G00045".ToLocalization(), "1 Leg", "2 Players");
+        FrontEnd.Guests(2);
+        Machine.Tap("Skip");
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+        var leg = Leg;
+        Machine.Board.Throw([.. Enumerable.Repeat("S1", darts)]);
+        Machine.Wait(1.2);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => !leg.KeysAreLocked && leg.Match!.Side == 1);
+        Machine.Wait(1);
+        Machine.Sees("Player 2 to throw");
+        Machine.DoesNotSee("GAME_REMOVE_DARTS".ToLocalization());
+    }
+
     [MachineFact]
     public void By_top_up_card_one_card_pays_the_first_leg_and_each_side_pays_its_share_of_every_later_one()
     {

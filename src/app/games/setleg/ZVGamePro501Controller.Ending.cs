@@ -13,7 +13,7 @@ public sealed partial class ZVGamePro501Controller
 
     private void OnEnded()
     {
-        _frame.Hint.Hide();
+        HideSwitchHint();
         _frame.HidePlayerHint();
         CancelInvoke(nameof(DelaySwitchPlayer));
         _switchPending = false;

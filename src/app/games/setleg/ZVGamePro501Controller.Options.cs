@@ -32,7 +32,7 @@ public sealed partial class ZVGamePro501Controller
             _movies.Close();
             return;
         }
-        _frame.Hint.Hide();
+        HideSwitchHint();
         GameSounds.Play(ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetGreenButtonSound(_players.Records, Thrower));
         UnregisterGameEvent();
         LocalBoard.Pause();

@@ -237,7 +237,16 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         if (!turn.Bust && turn[RoundInfo.Slots - 1] is { skipSound: false })
             _movies.PlayPlayerAwardVideo(turn.GetAward(0));
         if (!Leg.IsLastTurn)
-            Invoke(() => _frame.Hint.ShowSwitch(true), 1);
+            Invoke(ShowSwitchHint, 1);
+    }
+
+    private void ShowSwitchHint() => _frame.Hint.ShowSwitch(true);
+
+    /// <summary>Takes the call to pull the darts away, also the one that a closed turn has yet to show.</summary>
+    private void HideSwitchHint()
+    {
+        CancelInvoke(nameof(ShowSwitchHint));
+        _frame.Hint.Hide();
     }
 
     private void PlayScoreAudio(string call)
@@ -268,12 +277,13 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         if (_isButtonClick || _switchPending)
             return;
 
-        // Select cuts an award short and goes on to the next player at once.
+        // Select cuts an award short and goes on to the next player at once. The misses that fill the turn close it, and the
+        // call to pull the darts that a closed turn makes is not for the next thrower.
         _movies.Drop();
-        _frame.Hint.Hide();
         bool filled = Leg.State == MatchState.Throwing;
         if (filled)
             Leg.FillTurn(NewMiss);
+        HideSwitchHint();
         if (Leg.IsEnded)
             return;
         _isButtonClick = true;

@@ -11,6 +11,9 @@ public sealed class EventCountUpGameResultController : AssetOwner
 {
     public const string Address = ZVBundleRootDefine.Root + "EventCountUpPrefab/GameResultEventCountUp.prefab";
 
+    /// <summary>How long the rank list takes no select after it opens: the span of a double click.</summary>
+    public const double DoubleClickSeconds = 0.5;
+
     private readonly Page _page;
     private readonly Node _qualifier;
     private readonly Avatar _photo;
@@ -31,6 +34,7 @@ public sealed class EventCountUpGameResultController : AssetOwner
     private int _pageIndex;
     private int _totalTeam;
     private bool _onRankPage;
+    private double _rankShownAt = double.NegativeInfinity;
 
     private EventCountUpGameResultController(Node root)
     {
@@ -175,6 +179,9 @@ public sealed class EventCountUpGameResultController : AssetOwner
 
     private void Confirm()
     {
+        // The second press of a double click on the gift would leave the rank list unseen.
+        if (_onRankPage && Time.Now - _rankShownAt < DoubleClickSeconds)
+            return;
         ZVSoundService.PlayOnClickSound();
         if (_onRankPage)
         {
@@ -198,7 +205,7 @@ public sealed class EventCountUpGameResultController : AssetOwner
 
     private void ShowRankList()
     {
-        _onRankPage = true;
+        (_onRankPage, _rankShownAt) = (true, Time.Now);
         _rankList.SetGameObjectShowing(true);
         var entries = PXGameData.GetData<CompleteThisMatchModel[]>(GAME_DATA_EVENT_COUNT_UP_COMPLETE_THIS_MATCH) ?? [];
         var list = entries.LastOrDefault()?.rankList ?? [];

@@ -9,10 +9,12 @@ public sealed class TeamVideoPart : IGlobalLegPart, IGlobalLegVideo
 {
     private readonly GlobalGameController _game;
     private readonly GlobalLiveVideo? _video;
+    private readonly bool _isHomeTeamClient;
 
     public TeamVideoPart(GlobalGameController game, TeamLegSetup setup)
     {
         _game = game;
+        _isHomeTeamClient = setup.IsHomeTeamClient;
         game.Opened += StreamingLocalWebCam;
         if (!setup.IsNetworkGame)
             return;
@@ -24,9 +26,19 @@ public sealed class TeamVideoPart : IGlobalLegPart, IGlobalLegVideo
     public void StreamingLocalWebCam()
     {
         if (_video is null)
+        {
             _game.Cameras.Node.Active = false;
-        else
-            _video.StreamingLocalWebCam();
+            return;
+        }
+
+        // The bull-off and the match center make the link ready as they open; a leg taken up again by a machine that has just
+        // started comes to the board past both, and without this would stream no pictures at all.
+        if (ZodoRovavGameCore.GetSystem<ZVNetworkManager>() is { } network)
+        {
+            network.SetRole(_isHomeTeamClient ? ZVNetworkRole.GUEST : ZVNetworkRole.HOST);
+            network.SetNetworkStatus(ZVNetworkStatus.READY);
+        }
+        _video.StreamingLocalWebCam();
     }
 
     public void Dispose()

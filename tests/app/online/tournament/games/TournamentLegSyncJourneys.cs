@@ -95,6 +95,10 @@ public sealed class TournamentLegSyncJourneys
         Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 60);
         Machine.Wait(OnlineLeg.KeyLock + 0.1);
 
+        // It came to the leg past the bull-off, which made the link ready before; its pictures go out all the same.
+        Assert.Equal((true, "c" + Battle), away.Get(() =>
+            ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>() is { } streaming ? (streaming.IsStreaming, streaming.MatchId) : (false, "")));
+
         HomeThrows(away, "S20", ("-1 20-501", "-1 20-501"), (Paid, Paid));
     }
 
