@@ -113,8 +113,11 @@ internal abstract class Ordeal
             if (weigh && _sent >= warm)
                 heap ??= Heap();
         }
-        if (heap is not null)
-            Tally.KeepHighest(HeapGrowth, (int)((Heap() - heap) / 1024));
+        if (heap is null)
+            return;
+        int growth = (int)((Heap() - heap) / 1024);
+        Tally.KeepHighest(HeapGrowth, growth);
+        Tally.KeepHighest($"heap_growth_kb_at_{spot.Name}", growth);
     }
 
     private void Recover()
