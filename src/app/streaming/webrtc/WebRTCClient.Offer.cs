@@ -44,8 +44,9 @@ public sealed partial class WebRTCClient
             return;
 
         // The media stack's parser takes an empty description for a fault of its caller, so one is refused here and the
-        // session goes on with the offer it has.
-        if (string.IsNullOrWhiteSpace((string?)sdp))
+        // session goes on with the offer it has. A description is plain text: the stack would read one with a NUL in it
+        // only up to there, which may be nothing.
+        if (string.IsNullOrWhiteSpace((string?)sdp) || ((string)sdp!).Contains('\0', StringComparison.Ordinal))
         {
             ZVDebuger.LogWarning("[WebRTC] an offer without a session description is refused");
             return;

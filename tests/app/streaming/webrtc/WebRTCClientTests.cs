@@ -142,10 +142,10 @@ public class WebRTCClientTests
         var (client, socket, heard) = Start();
         ZVDebuger.Switch = () => true;
         var mids = (client.PlayerCamMid, client.DartboardCamMid);
-        foreach (string empty in (string[])["", " \r\n\t"])
+        foreach (string empty in (string[])["", " \r\n\t", "\0" + Offer])
             Receive(socket, Json(new { sdp = new { type = "offer", sdp = empty }, mediaStreamMetadata = new { z = "playerVideo" } }));
         Receive(socket, Json(new { ice = new { candidate = "candidate:1 0 udp 1 127.0.0.1 9 typ host", sdpMLineIndex = 0 } }));
-        Assert.Equal(2, Machine.TimesLogged("an offer without a session description is refused"));
+        Assert.Equal(3, Machine.TimesLogged("an offer without a session description is refused"));
         Assert.Equal(1, Machine.TimesLogged("a candidate without a component of 1 or more is refused"));
         Assert.Equal(mids, (client.PlayerCamMid, client.DartboardCamMid));
 
