@@ -16,6 +16,7 @@ internal abstract class Ordeal
     private readonly Queue<string> _trail = [];
     private SandboxHost? _sandbox;
     private int _sent;
+    private long _heardAtWarm;
 
     protected Ordeal(int seed, Tally tally)
     {
@@ -43,8 +44,16 @@ internal abstract class Ordeal
             {
                 Charge(spot.Pay);
                 spot.Arrive();
-                Endure(spot, messagesEach, weigh);
+                long? warm = Endure(spot, messagesEach, weigh);
                 Recover();
+
+                // The outbox keeps every record whose reply was spoiled until the server takes it, so the growth under damage
+                // holds that backlog; once the link has healed and the outbox is empty, what is left is the rest.
+                if (warm is not null)
+                {
+                    Tally.KeepHighest($"heap_growth_kb_healed_at_{spot.Name}", (int)((Heap() - warm) / 1024));
+                    Tally.KeepHighest($"heard_kb_healed_at_{spot.Name}", (int)((HeardText() - _heardAtWarm) / 1024));
+                }
             }
             catch (Exception failure)
             {
@@ -88,13 +97,20 @@ internal abstract class Ordeal
     /// <summary>Drops what the stand-ins have kept of the run, so that the heap holds only the machine's own.</summary>
     protected virtual void ForgetRecords() => Machine.ForgetRecords();
 
+    /// <summary>
+    /// The text of the calls that the stand-in web API keeps, as bytes in memory: it stays the run's for its checks, and is
+    /// in every measure of the heap.
+    /// </summary>
+    private long HeardText() => 2L * Sandbox.Api.Calls.Sum(call => call.Path.Length + call.Fields.Sum(field => field.Key.Length + field.Value.Length));
+
     private long Heap()
     {
         ForgetRecords();
         return GC.GetTotalMemory(forceFullCollection: true);
     }
 
-    private void Endure(Spot spot, int messages, bool weigh)
+    /// <returns>The heap after the first quarter of the messages, if it was weighed.</returns>
+    private long? Endure(Spot spot, int messages, bool weigh)
     {
         int end = _sent + messages;
         int warm = _sent + (messages / 4);
@@ -110,11 +126,17 @@ internal abstract class Ordeal
 
             idle = _sent == before ? idle + 1 : 0;
             Assert.True(idle < MostIdleRounds, $"The machine has stopped asking. In sight: {string.Join(" | ", Machine.Texts)}");
-            if (weigh && _sent >= warm)
-                heap ??= Heap();
+            if (weigh && _sent >= warm && heap is null)
+                (heap, _heardAtWarm) = (Heap(), HeardText());
         }
-        if (heap is not null)
-            Tally.KeepHighest(HeapGrowth, (int)((Heap() - heap) / 1024));
+        if (heap is null)
+            return null;
+        int growth = (int)((Heap() - heap) / 1024);
+        Tally.KeepHighest(HeapGrowth, growth);
+        Tally.KeepHighest($"heap_growth_kb_at_{spot.Name}", growth);
+        Tally.KeepHighest($"outbox_at_{spot.Name}", PXLocalSaveManager.RequireInstance.GetLocalDataCount());
+        Tally.KeepHighest($"heard_kb_at_{spot.Name}", (int)((HeardText() - _heardAtWarm) / 1024));
+        return heap;
     }
 
     private void Recover()

@@ -42,6 +42,15 @@ public sealed partial class WebRTCClient
     {
         if (message["sdp"] is not JObject { } description || description["sdp"] is not JValue { Type: JTokenType.String } sdp)
             return;
+
+        // The media stack's parser takes an empty description for a fault of its caller, so one is refused here and the
+        // session goes on with the offer it has. A description is plain text: the stack would read one with a NUL in it
+        // only up to there, which may be nothing.
+        if (string.IsNullOrWhiteSpace((string?)sdp) || ((string)sdp!).Contains('\0', StringComparison.Ordinal))
+        {
+            ZVDebuger.LogWarning("[WebRTC] an offer without a session description is refused");
+            return;
+        }
         Enqueue(_receivedOffer, new SessionDescription { type = (string?)description["type"] ?? "", sdp = (string)sdp! }, MaxQueuedOffers);
         if (message["mediaStreamMetadata"] is not JObject metadata)
             return;
@@ -63,8 +72,27 @@ public sealed partial class WebRTCClient
     {
         if (ice["candidate"] is not JValue { Type: JTokenType.String } line)
             return;
+        if (!HasComponent((string)line!))
+        {
+            ZVDebuger.LogWarning("[WebRTC] a candidate without a component of 1 or more is refused : " + line);
+            return;
+        }
         int index = ice["sdpMLineIndex"] is JValue { Type: JTokenType.Integer } number && (long)number! is >= 0 and <= 1024 ? (int)number : 0;
         _connection?.AddIceCandidate((string)line!, index);
+    }
+
+    /// <summary>
+    /// Whether a candidate line names its component, the second of its fields, as a whole number of 1 or more. The ICE agent
+    /// takes any other for a fault of its caller. A line that is no candidate at all, such as the empty end of the candidates,
+    /// is the media stack's to read.
+    /// </summary>
+    internal static bool HasComponent(string line)
+    {
+        string body = line.StartsWith("a=", StringComparison.Ordinal) ? line[2..] : line;
+        if (!body.StartsWith("candidate:", StringComparison.OrdinalIgnoreCase))
+            return true;
+        string[] fields = body["candidate:".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return fields.Length > 1 && int.TryParse(fields[1], System.Globalization.NumberStyles.None, null, out int component) && component >= 1;
     }
 
     private IEnumerator<Wait> Answer(SessionDescription offer)

@@ -123,6 +123,44 @@ public class WebRTCClientTests
         client.Close();
     }
 
+    [Theory]
+    [InlineData("candidate:1 1 udp 2122252543 192.168.1.2 54321 typ host", true)]
+    [InlineData("a=candidate:1  2 UDP 1 127.0.0.1 9 typ host", true)]
+    // The end of the candidates, and text that is no candidate, are the media stack's to read.
+    [InlineData("", true)]
+    [InlineData("x", true)]
+    [InlineData("candidate:1 0 udp 1 127.0.0.1 9 typ host", false)]
+    [InlineData("candidate:1 -1 udp 1 127.0.0.1 9 typ host", false)]
+    [InlineData("CANDIDATE:1 ! udp 1 127.0.0.1 9 typ host", false)]
+    [InlineData("candidate:1 99999999999 udp 1 127.0.0.1 9 typ host", false)]
+    [InlineData("candidate:1", false)]
+    public void ACandidateNamesAComponentOfOneOrMore(string line, bool taken) => Assert.Equal(taken, WebRTCClient.HasComponent(line));
+
+    [MachineFact]
+    public void AnEmptyOfferAndACandidateWithoutComponentAreRefusedAndTheSessionGoesOn()
+    {
+        var (client, socket, heard) = Start();
+        ZVDebuger.Switch = () => true;
+        var mids = (client.PlayerCamMid, client.DartboardCamMid);
+        foreach (string empty in (string[])["", " \r\n\t", "\0" + Offer])
+            Receive(socket, Json(new { sdp = new { type = "offer", sdp = empty }, mediaStreamMetadata = new { z = "playerVideo" } }));
+        Receive(socket, Json(new { ice = new { candidate = "candidate:1 0 udp 1 127.0.0.1 9 typ host", sdpMLineIndex = 0 } }));
+        Assert.Equal(3, Machine.TimesLogged("an offer without a session description is refused"));
+        Assert.Equal(1, Machine.TimesLogged("a candidate without a component of 1 or more is refused"));
+        Assert.Equal(mids, (client.PlayerCamMid, client.DartboardCamMid));
+
+        // A sound offer afterwards is answered, and it alone: nothing was answered or reported for the refused ones.
+        Receive(socket, Json(new { sdp = new { type = "offer", sdp = OfferWithTransport() } }));
+        Receive(socket, Json(new { ice = new { candidate = "candidate:1 1 udp 1 127.0.0.1 9 typ host", sdpMLineIndex = 0 } }));
+        BoardCameraTests.WaitInRealTime(() => socket.Sent.Any(text => text.Contains("answer", StringComparison.Ordinal)));
+        Machine.Step(30);
+        string answer = socket.Sent.Single(text => text.Contains("answer", StringComparison.Ordinal));
+        Assert.Contains("a=recvonly", (string?)JObject.Parse(answer)["sdp"]?["sdp"], StringComparison.Ordinal);
+        Assert.DoesNotContain("sdp error", heard);
+        Assert.Equal(1, Machine.TimesLogged("a candidate without a component of 1 or more is refused"));
+        client.Close();
+    }
+
     [MachineFact]
     public void DamagedSignallingChangesNothingAndCostsNoMemory()
     {
