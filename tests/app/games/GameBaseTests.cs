@@ -115,7 +115,7 @@ public sealed class GameBaseTests
 
     /// <summary>
     /// The frame that ends a game writes nothing itself: the worker takes the wear figure and the two dart records, and the
-    /// outbox sends neither before the disk has them.
+    /// outbox sends neither before the disk has them. The frames that hear the server take them write nothing either.
     /// </summary>
     [MachineFact]
     public void A_games_end_leaves_its_dart_records_to_the_worker_and_sends_none_before_they_are_on_disk()
@@ -134,8 +134,10 @@ public sealed class GameBaseTests
         Assert.True(disk.IsHolding);
         Assert.Empty(_sandbox.Api.CallsTo(API_MACHINE_DARTS_COUNT));
 
+        // Nor does the frame that hears the server take one.
         disk.Release();
         Machine.WaitUntil(() => PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0, 30);
+        Assert.Empty(disk.OnMainThread);
         Assert.Equal("6", Assert.Single(_sandbox.Api.Accepted(API_MACHINE_DARTS_COUNT))["count"]);
         Assert.Equal(6, Assert.Single(_sandbox.Api.Accepted(API_CREATE_MACHINE_DART_COUNT_LOG)).Int("dartCount"));
         Assert.Equal(6, new ZVDataSaveController().GetValue(EPXProperty.SAVE_TOTAL_MACHINE_DARTS_IN_GAME, 0));
