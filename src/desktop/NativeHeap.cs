@@ -12,12 +12,7 @@ internal static partial class NativeHeap
     // Often enough that what a screen left behind goes back within seconds, and rare enough to cost nothing.
     private static readonly TimeSpan TrimEvery = TimeSpan.FromSeconds(5);
 
-    private static readonly TimeSpan GiveBackEvery = TimeSpan.FromSeconds(1);
-
     private static readonly Timer Trimmer = new(static _ => Trim(0));
-
-    /// <summary>Gives the free memory back at once on the timer's thread, and again every five seconds from then.</summary>
-    public static INativeHeap Heap { get; } = new GivingBack();
 
     /// <summary>Left to itself it keeps freed pictures for each thread that ever painted, well over a hundred megabytes in all.</summary>
     /// <remarks>
@@ -38,7 +33,6 @@ internal static partial class NativeHeap
             SetOption(ArenaMax, 2);
             Trim(0);
             Trimmer.Change(TrimEvery, TrimEvery);
-            Platform.Provide(Heap);
         }
         catch (EntryPointNotFoundException)
         {
@@ -57,21 +51,6 @@ internal static partial class NativeHeap
         }
         catch (EntryPointNotFoundException)
         {
-        }
-    }
-
-    /// <summary>At most once in <see cref="GiveBackEvery"/>: a trim holds each heap while it runs, and painting waits for it.</summary>
-    private sealed class GivingBack : INativeHeap
-    {
-        private long _last;
-
-        public void GiveBack()
-        {
-            long now = Environment.TickCount64;
-            if (now - _last < GiveBackEvery.TotalMilliseconds)
-                return;
-            _last = now;
-            Trimmer.Change(TimeSpan.Zero, TrimEvery);
         }
     }
 

@@ -18,14 +18,9 @@ internal static class SpriteCache
     // Even a tiny sprite holds a key and native objects.
     private const long Overhead = 8 << 10;
 
-    // About a full-screen picture's worth of a closed screen. Passing pictures, such as scores, are not counted: the next ones
-    // take their place in the heap, and giving that back after every few darts would only make the next ones fault it in again.
-    private const long LetGoBeforeGivingBack = 8 << 20;
-
     private static readonly Dictionary<(object Key, Vector2 Size, float Scale), Sprite> Sprites = [];
 
     private static long _passingBytes;
-    private static long _letGo;
     private static float _sizeOfWindow = 1;
 
     public static long Frame { get; private set; }
@@ -84,14 +79,6 @@ internal static class SpriteCache
         while (Bytes > Limit && Oldest(onlyPassing: false, Frame) is { } entry)
             Evict(entry);
         Frame++;
-
-        // Most pictures are small enough to leave holes inside the C library's heap, which stay resident until it is asked to
-        // give them back; asked only every few seconds, a screen's old pictures stood beside the new ones at its peak.
-        if (_letGo >= LetGoBeforeGivingBack)
-        {
-            _letGo = 0;
-            Platform.Find<INativeHeap>()?.GiveBack();
-        }
     }
 
     /// <summary>
@@ -130,7 +117,6 @@ internal static class SpriteCache
             return;
         Bytes -= sprite.Bytes + Overhead;
         _passingBytes -= sprite.IsPassing ? sprite.Bytes : 0;
-        _letGo += sprite.IsPassing ? 0 : sprite.Bytes;
         sprite.Evict();
     }
 }

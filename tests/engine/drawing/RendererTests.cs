@@ -134,12 +134,9 @@ public class RendererTests
         }
         using var window = new SKBitmap(Stage.Width, Stage.Height);
         using var canvas = new SKCanvas(window);
-        var heap = new CountingHeap();
-        Platform.Provide<INativeHeap>(heap);
         var closed = Screen("closed", 7);
         Renderer.Draw(canvas);
         long closedBytes = SpriteCache.ShownBytes;
-        Assert.Equal(0, heap.Asked);
 
         closed.Active = false;
         Screen("open", 5);
@@ -149,18 +146,6 @@ public class RendererTests
         Assert.InRange(closedBytes, 7 * 7L << 20, 7 * 9L << 20);
         Assert.InRange(SpriteCache.ShownBytes, 5 * 7L << 20, 5 * 9L << 20);
         Assert.InRange(SpriteCache.Bytes, SpriteCache.ShownBytes, SpriteCache.ShownBytes + (40 << 20));
-
-        // What was let go goes back to the system at once, and a frame that lets nothing go asks nothing.
-        Assert.Equal(1, heap.Asked);
-        Renderer.DrawChanges(canvas);
-        Assert.Equal(1, heap.Asked);
-    }
-
-    private sealed class CountingHeap : INativeHeap
-    {
-        public int Asked { get; private set; }
-
-        public void GiveBack() => Asked++;
     }
 
     [MachineFact]
