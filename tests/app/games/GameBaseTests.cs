@@ -113,6 +113,36 @@ public sealed class GameBaseTests
         Assert.Equal((21, "T20 OUT OUT"), (game.Remaining(0), game.Sides[0][2]?.GetScoreString()));
     }
 
+    /// <summary>
+    /// The frame that ends a game writes nothing itself: the worker takes the wear figure and the two dart records, and the
+    /// outbox sends neither before the disk has them. The frames that hear the server take them write nothing either.
+    /// </summary>
+    [MachineFact]
+    public void A_games_end_leaves_its_dart_records_to_the_worker_and_sends_none_before_they_are_on_disk()
+    {
+        var game = new LocalGame(GAME301) { Sides = 1 }.Start<PXMode_01Game>();
+        Play("T20 T20 T20");
+        var disk = new HeldDisk(Environment.CurrentManagedThreadId);
+        Platform.Provide<IDataFolderFaults>(disk);
+        var hanging = Machine.Hanging;
+        Machine.Hanging = () => hanging() + (disk.IsHolding ? Background.Pending : 0);
+
+        Machine.Board.Throw("T20", "T11", "D14");
+        Machine.WaitUntil(() => game.ShowsWinners);
+        Machine.Wait(5);
+        Assert.Empty(disk.OnMainThread);
+        Assert.True(disk.IsHolding);
+        Assert.Empty(_sandbox.Api.CallsTo(API_MACHINE_DARTS_COUNT));
+
+        // Nor does the frame that hears the server take one.
+        disk.Release();
+        Machine.WaitUntil(() => PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0, 30);
+        Assert.Empty(disk.OnMainThread);
+        Assert.Equal("6", Assert.Single(_sandbox.Api.Accepted(API_MACHINE_DARTS_COUNT))["count"]);
+        Assert.Equal(6, Assert.Single(_sandbox.Api.Accepted(API_CREATE_MACHINE_DART_COUNT_LOG)).Int("dartCount"));
+        Assert.Equal(6, new ZVDataSaveController().GetValue(EPXProperty.SAVE_TOTAL_MACHINE_DARTS_IN_GAME, 0));
+    }
+
     [MachineFact]
     public void An_award_movie_plays_once_and_is_cut_short_by_back()
     {

@@ -23,11 +23,17 @@ public static partial class PXGameTools
 
     public static void AddCoinLog(float requireCost, int gameType, int dartType) => QueueCoinLog(requireCost, gameType, dartType);
 
-    public static void MachineCountLog(int Count) => PXLocalSaveManager.RequireInstance.Add(PXSystemDefine.API_MACHINE_DARTS_COUNT, Count);
-
-    public static void CreateMachineDartCountLog(int dartCount) => SignedCall.Queue(
-        PXSystemDefine.API_CREATE_MACHINE_DART_COUNT_LOG,
-        new JObject { ["storeName"] = GetStoreName(), ["dartCount"] = dartCount, ["createdAt"] = UtcNowText });
+    /// <summary>
+    /// Hands the two records of the darts a game took to the outbox in one write on the worker, behind every write before it; the
+    /// outbox sends neither before they are on disk, and a refused write is tried again as the outbox's own are.
+    /// </summary>
+    public static void QueueMachineDarts(int darts)
+    {
+        const string log = PXSystemDefine.API_CREATE_MACHINE_DART_COUNT_LOG;
+        string[] count = [PXSystemDefine.API_MACHINE_DARTS_COUNT, GetArgumentText(darts)];
+        string[] entry = [log, .. SignedCall.Arguments(log, new JObject { ["storeName"] = GetStoreName(), ["dartCount"] = darts, ["createdAt"] = UtcNowText })];
+        PXLocalSaveManager.RequireInstance.AddBehind([count, entry], static _ => { });
+    }
 
     public static void CreateSystemLog(int logType, string message) =>
         SignedCall.Queue(PXSystemDefine.API_CREATE_SYSTEM_LOG, SystemLog(logType, message));

@@ -13,11 +13,11 @@ public sealed class ZVEmptyDarts : IGameSystemMono
 
     public override void DestroyGameSystem() => UnregisterNewDartEvent();
 
-    /// <summary>Notes when the machine began to count darts, unless that is known already.</summary>
+    /// <summary>Notes when the machine began to count darts, unless that is known already. Only the operator's page reads it.</summary>
     public void SetupMachineDartsStartDate()
     {
         if (PXSaveManager.GetString(EPXProperty.SAVE_START_DATE).Length == 0)
-            PXSaveManager.SetString(EPXProperty.SAVE_START_DATE, PXGameTools.UtcNowText);
+            PXSaveManager.SetBehind((EPXProperty.SAVE_START_DATE, PXGameTools.UtcNowText));
     }
 
     public void RegisterNewDartEvent() => ZVEventManager.RegisterEvent<PXDartEventArgs>(EGameEvent.DART_INFORMATION, OnNewDart, this);

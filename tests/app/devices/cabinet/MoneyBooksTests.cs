@@ -108,6 +108,7 @@ public class MoneyBooksTests
         var disk = FaultyDisk.Install();
         FrontEnd.Boot("coin");
         Machine.Press(Key.J, Key.J, Key.J);
+        Machine.WaitUntil(() => PXLocalSaveManager.RequireInstance is { IsWritten: true } outbox && outbox.GetLocalDataCount() == 0);
 
         disk.Now = FaultyDisk.State.ReadOnly;
         ZVCoinAcceptor.LessCoin(2);

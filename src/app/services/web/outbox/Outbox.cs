@@ -122,6 +122,15 @@ internal sealed partial class Outbox(OutboxPolicy policy)
         Load();
         _calls.AddRange(calls.Select(call => call.Named()));
         _awake |= !_awaitingServer;
+        SaveBehind(written);
+    }
+
+    /// <summary>
+    /// Hands the list as it is to the worker, behind every write before it; nothing is sent until it is on disk. An outbox
+    /// whose file cannot be made aside is written at once.
+    /// </summary>
+    private void SaveBehind(Action<bool> written)
+    {
         if (policy.Contents(_calls) is not { } file)
         {
             Save();
@@ -325,13 +334,17 @@ internal sealed partial class Outbox(OutboxPolicy policy)
         RemoveHead();
     }
 
+    /// <summary>
+    /// The frame that hears the reply does not wait for the disk: the next call goes out once the list without this one is
+    /// written, so a kill sends again at most the call just taken, as before.
+    /// </summary>
     private void RemoveHead()
     {
         _calls.RemoveAt(0);
         _refusals.Clear();
         _unreadable = 0;
         _awake = true;
-        Save();
+        SaveBehind(static _ => { });
     }
 
     private bool SetAside(JObject entry, string reason)

@@ -16,7 +16,7 @@ public abstract class BattleLogin : SetupPage
     private readonly BattleLoginView _view;
     private ZVCommonCreateBattleModel _ids = new();
     private LoginSeats _seats = new(1, 1);
-    private Texture[] _qrTexture = [];
+    private Task<Texture>[] _qrCodes = [];
     private PXWaitResponse? _creating;
     private bool _isLoggingIn;
 
@@ -186,7 +186,7 @@ public abstract class BattleLogin : SetupPage
     {
         _isLoggingIn = true;
         string url = ZodoRovavGameCore.RequireSystem<PXSyncManager>().Url;
-        _qrTexture = [.. Enumerable.Range(0, _seats.Count).Select(seat => PXGameTools.CreateQRCode(JoinAddress(url, seat), QrSize))];
+        _qrCodes = [.. Enumerable.Range(0, _seats.Count).Select(seat => QrCodeOf(JoinAddress(url, seat)))];
         _view.ShowConnecting(false);
         _view.Table.SetIsThreeWay(AllowsGuests);
         bool hasReader = ZodoRovavGameCore.GetSystem<ZVHardwareStatusManager>()?.IsFindNFC == true;
@@ -276,11 +276,33 @@ public abstract class BattleLogin : SetupPage
     protected void ShowSeat()
     {
         bool online = PXNetworkMonitor.IsNetworkAvailable;
-        var code = online ? _qrTexture[_seats.Current] : null;
-        _view.Table.SetQRInfo(PXGameTools.GetIsForceEnableQRCode(), OffersQRCode, online, code);
+        if (ShowQrCode(online) is { IsCompleted: false } making)
+            StartTask(ShowQrCodeWhenMade(_seats.Current, making));
         _view.PlayerHint.Show(_seats);
         _view.Highlight(homePlayer: false);
         BackHint.Say(BackLeaves || _seats.CanStepBack ? PXSystemDefine.WORD_ID_HINT_BACK : "");
+    }
+
+    /// <summary>
+    /// A worker makes each seat's code: four of them took about 13 ms, in the frame of the server's answer to the battle. The seat
+    /// shows its code in the frame after it is made.
+    /// </summary>
+    private static Task<Texture> QrCodeOf(string address) => Background.Run(() => Task.FromResult(PXGameTools.CreateQRCode(address, QrSize)));
+
+    /// <summary>Shows the current seat's code if it is made; gives the code still to come, or null.</summary>
+    private Task<Texture>? ShowQrCode(bool online)
+    {
+        var making = _qrCodes[_seats.Current];
+        var code = online && making.IsCompletedSuccessfully ? making.Result : null;
+        _view.Table.SetQRInfo(PXGameTools.GetIsForceEnableQRCode(), OffersQRCode, online, code);
+        return online ? making : null;
+    }
+
+    private IEnumerator<Wait> ShowQrCodeWhenMade(int seat, Task<Texture> making)
+    {
+        yield return Wait.For(making);
+        if (_isLoggingIn && _seats.Current == seat && !_seats.IsFull && _qrCodes[seat] == making)
+            ShowQrCode(PXNetworkMonitor.IsNetworkAvailable);
     }
 
     private void Finish()
