@@ -4,11 +4,7 @@ namespace Zuvo.App.Tests;
 public sealed class DrillTitleTests
 {
     [MachineTheory]
-    [InlineData("en")]
-    [InlineData("de")]
-    [InlineData("jp")]
-    [InlineData("fr")]
-    [InlineData("nl")]
+    [MemberData(nameof(Languages.Widest), MemberType = typeof(Languages))]
     public void A_drills_name_and_rule_end_before_the_throwers_banner(string language)
     {
         Machine.SpeakIn(language);

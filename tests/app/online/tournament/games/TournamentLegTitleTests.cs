@@ -4,11 +4,7 @@ namespace Zuvo.App.Tests;
 public sealed class TournamentLegTitleTests
 {
     [MachineTheory]
-    [InlineData("en")]
-    [InlineData("de")]
-    [InlineData("jp")]
-    [InlineData("fr")]
-    [InlineData("nl")]
+    [MemberData(nameof(Languages.Widest), MemberType = typeof(Languages))]
     public void A_legs_title_ends_before_the_throwers_banner_in_every_game(string language)
     {
         Machine.SpeakIn(language);
