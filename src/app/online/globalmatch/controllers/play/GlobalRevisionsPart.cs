@@ -122,7 +122,8 @@ public sealed class GlobalRevisionsPart : IGlobalLegPart, IGameOptionEvent, IGlo
         _game.UpdateGameStatusUI();
     }
 
-    public void OnPositionsDiffer() => _game.GetResumeDartDetail();
+    /// <summary>The copies have drifted: both machines reload the leg once every record of theirs is stored.</summary>
+    public void OnPositionsDiffer() => _game.Part<GlobalLegSyncPart>()?.Sync.Differs();
 
     public void RegisterGameEvent() => _game.RegisterGameEvent();
 

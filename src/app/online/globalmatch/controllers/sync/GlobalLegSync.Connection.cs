@@ -112,7 +112,8 @@ public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusRec
             Resumed?.Invoke();
             return;
         }
-        Relay.ApiCallBack = true;
+        // Whatever was asked on the lost link has no answer coming.
+        (Relay.ApiCallBack, _resumeAsked) = (true, false);
         Client.Send_ResumeGame(OpponentTeamId);
         StartResumeDartDetail();
     }

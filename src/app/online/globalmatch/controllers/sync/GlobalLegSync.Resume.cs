@@ -19,6 +19,9 @@ public sealed partial class GlobalLegSync
     private bool _stallAsked;
     private string _reported = "";
 
+    /// <summary>The stored darts were asked for in this wait, and their answer is the one that the replay takes.</summary>
+    private bool _resumeAsked;
+
     /// <summary>The leg is about to be replayed from the store onto a fresh log.</summary>
     public event Action? ResumeStarting;
 
@@ -107,6 +110,8 @@ public sealed partial class GlobalLegSync
         if (IsResuming || IsLeaveGame || HasQuit)
             return;
         ZVDebuger.Log("The two copies of the leg may differ; play waits while it is reloaded from the server.");
+        // A second start keeps the question already asked: its answer still ends this wait.
+        _resumeAsked &= IsWaitingForResume;
         IsWaitingForResume = true;
         LoadingShown?.Invoke(true);
         _resumeWait.Kill();
@@ -156,7 +161,9 @@ public sealed partial class GlobalLegSync
                 IsLeaveGame = true;
                 LeaveGame();
                 break;
-            case NETWORK_GAME_RESULT:
+            // Only a machine that left this leg opens its result: each machine may report the result twice, and a late notice of
+            // the leg before must not end the one that has just begun.
+            case NETWORK_GAME_RESULT when IsLeaveGame:
                 Client.SendKeepAlive();
                 Client.UnregisterServerCallback();
                 Client.UnregisterServerEvent();
@@ -165,7 +172,11 @@ public sealed partial class GlobalLegSync
                 Video?.Pause();
                 EnteringGameResult?.Invoke();
                 break;
-            case NETWORK_READY_FOR_RESUME:
+            // Every report of either machine brings a notice, so one wait can see several that say both are ready, and one may
+            // come after the replay, when this machine plays again. The darts are asked for once a wait, and only in it: a second
+            // answer, replayed over darts thrown since and not yet stored, would take them off the leg.
+            case NETWORK_READY_FOR_RESUME when IsWaitingForResume && _reported == NETWORK_READY_FOR_RESUME && !_resumeAsked:
+                _resumeAsked = true;
                 GetResumeDartDetail();
                 break;
         }
@@ -173,11 +184,17 @@ public sealed partial class GlobalLegSync
 
     public void GetResumeDartDetail() => Client.Send_GetResumeDartDetail(Relay.BattleId, Relay.CurrentSet, Relay.CurrentLeg);
 
-    /// <summary>Rebuilds the leg from the server's darts: a fresh log, the darts replayed silently in throwing order, input back.</summary>
+    /// <summary>
+    /// Rebuilds the leg from the server's darts: a fresh log, the darts replayed silently in throwing order, input back. Only the
+    /// answer that the present wait asked for is taken.
+    /// </summary>
     public void HandleGetResumeDartDetail(GlobalMatchCommandModel message)
     {
-        if (!IsSuccess(message, NETWORK_RESPONSE) || IsResuming || IsLeaveGame || HasQuit)
+        if (!IsSuccess(message, NETWORK_RESPONSE) || IsResuming || IsLeaveGame || HasQuit || !IsWaitingForResume || !_resumeAsked)
             return;
+        _resumeAsked = false;
+        // A second start of the wait may still be waiting to report; this answer ends the wait, so it must not report after it.
+        _resumeWait.Kill();
         IsResuming = true;
         ResumeStarting?.Invoke();
         Leg.BeginResume();
@@ -259,8 +276,22 @@ public sealed partial class GlobalLegSync
                 continue;
             ZVDebuger.Log("This machine has waited on the other for too long with the link up; both reload the leg.");
             (_stalled, _stallAsked) = (0, !inMeeting);
-            Differs();
+            if (IsWaitingForResume)
+                AskAgain();
+            else
+                Differs();
         }
+    }
+
+    /// <summary>
+    /// The meeting of a reload has not happened: the other machine may never have heard of it, or the stored darts never came.
+    /// It is asked for once more, and the wait starts again.
+    /// </summary>
+    private void AskAgain()
+    {
+        Client.Send_ResumeGame(OpponentTeamId);
+        _resumeAsked = false;
+        StartResumeDartDetail();
     }
 
     /// <summary>Something moved: a dart, a turn, a report or a word from the other machine.</summary>

@@ -98,6 +98,38 @@ public sealed class GlobalLegSyncJourneys
     }
 
     [MachineFact]
+    public void Late_notices_of_a_finished_reload_or_of_the_leg_before_take_nothing_off_the_leg()
+    {
+        var (away, teams) = Meet();
+        var server = _sandbox!.Get<GlobalMatchServer>();
+        OpenLegs(away, teams, 0, 17, play: false);
+        Machine.Wait(1);
+        Sync.Differs();
+        Machine.WaitUntil(() => Sync.ResumeCount > 0 && away.Get(() => Sync.ResumeCount) > 0 && Sync.AcceptsInput, 20);
+
+        // The reload is over and the player throws; then the notice that both machines were ready comes once more, and the
+        // stored darts as they were before the throw.
+        _leg!.OnNewDart(new PXDartEventArgs(EGameEvent.DART_INFORMATION, 1, 3, 20, 19, 0.1, 0.2, 1.5, Time.UtcNow));
+        server.ForgetReceived();
+        JObject Status(string team, string status) => new() { ["teamId"] = team, ["status"] = new JObject { ["gameStatus"] = status } };
+        JObject Both(string status) => new() { ["statusList"] = new JArray(Status(teams.Home, status), Status(teams.Away, status)) };
+        server.Tell(GlobalMatchServer.Envelope("battleNotify", Both("readyForResume")));
+        server.Tell(GlobalMatchServer.Envelope("getResumeDartDetail", new JArray(new JObject { ["roundInfo"] = new JArray() }, new JObject { ["roundInfo"] = new JArray() }), cmdType: "response"));
+        Machine.Step(5);
+
+        Assert.StartsWith("3x20", Log(0));
+        Assert.Equal((0, 1, 1), (Match.Side, Match.Shot, Sync.ResumeCount));
+        Assert.DoesNotContain(server.Received, message => (string?)message["cmd"] == "getResumeDartDetail");
+
+        // Both machines reported the result of the leg before more than once; the last notice of it comes now.
+        server.Tell(GlobalMatchServer.Envelope("battleNotify", Both("gameResult")));
+        Assert.False(_atResult);
+        Assert.True(Sync.AcceptsInput);
+        Machine.Step(3);
+        Assert.Equal(1, Match.Shot);
+    }
+
+    [MachineFact]
     public void A_level_leg_goes_to_the_draw_bull_off_on_both_machines_and_its_winner_ends_it()
     {
         var (away, teams) = Meet();
