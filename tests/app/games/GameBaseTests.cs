@@ -114,13 +114,16 @@ public sealed class GameBaseTests
     }
 
     /// <summary>
-    /// The frame that ends a game writes nothing itself: the worker takes the wear figure and the two dart records, and the
-    /// outbox sends neither before the disk has them. The frames that hear the server take them write nothing either.
+    /// Neither the frame that ends a game nor the one that leaves it for the result writes anything itself: the worker takes the
+    /// wear figure, the two dart records and a member game's result records, and the outbox sends none of them before the disk
+    /// has them. The frames that hear the server take them write nothing either, and each record is filed once, in order.
     /// </summary>
-    [MachineFact]
-    public void A_games_end_leaves_its_dart_records_to_the_worker_and_sends_none_before_they_are_on_disk()
+    [MachineTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_games_end_leaves_its_records_to_the_worker_and_sends_none_before_they_are_on_disk(bool members)
     {
-        var game = new LocalGame(GAME301) { Sides = 1 }.Start<PXMode_01Game>();
+        var game = new LocalGame(GAME301) { Sides = 1, Members = members }.Start<PXMode_01Game>();
         Play("T20 T20 T20");
         var disk = new HeldDisk(Environment.CurrentManagedThreadId);
         Platform.Provide<IDataFolderFaults>(disk);
@@ -129,10 +132,13 @@ public sealed class GameBaseTests
 
         Machine.Board.Throw("T20", "T11", "D14");
         Machine.WaitUntil(() => game.ShowsWinners);
-        Machine.Wait(5);
+        Machine.Wait(2);
+        LeaveForResult();
+        Machine.Wait(3);
         Assert.Empty(disk.OnMainThread);
         Assert.True(disk.IsHolding);
         Assert.Empty(_sandbox.Api.CallsTo(API_MACHINE_DARTS_COUNT));
+        Assert.DoesNotContain(_sandbox.Api.Calls, call => call.Path.StartsWith("Match/", StringComparison.Ordinal));
 
         // Nor does the frame that hears the server take one.
         disk.Release();
@@ -141,6 +147,8 @@ public sealed class GameBaseTests
         Assert.Equal("6", Assert.Single(_sandbox.Api.Accepted(API_MACHINE_DARTS_COUNT))["count"]);
         Assert.Equal(6, Assert.Single(_sandbox.Api.Accepted(API_CREATE_MACHINE_DART_COUNT_LOG)).Int("dartCount"));
         Assert.Equal(6, new ZVDataSaveController().GetValue(EPXProperty.SAVE_TOTAL_MACHINE_DARTS_IN_GAME, 0));
+        string[] records = members ? [API_SAVE_GAME_DETAIL_ALL, API_COMPLETE_THIS_MATCH, API_COMPLETE_THIS_SET, API_COMPLETE_THIS_BATTLE] : [];
+        Assert.Equal(records, Uploads(_sandbox).Select(call => call.Path));
     }
 
     [MachineFact]

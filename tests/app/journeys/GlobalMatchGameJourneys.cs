@@ -70,11 +70,19 @@ public sealed class GlobalMatchGameJourneys
             Machine.WaitUntil(() => Result is not null && ben.Get(() => Result is not null), 30);
         }
 
-        // The battle is over: each team leaves its result and goes back to the lobby, Anna by keys and Ben by touch.
+        // The battle is over: each team leaves its result and goes back to the lobby, Anna by keys and Ben by touch. Ben leaves
+        // first, and his countdown keeps to the clock while Anna leaves hers.
         Machine.Wait(3);
-        Machine.Press(Key.Space);
         ben.Run(() => Machine.Press(Key.Space));
-        Machine.WaitUntil(() => BackToLobby is { IsShowing: true } && ben.Get(() => BackToLobby is { IsShowing: true }), 20);
+        Machine.WaitUntil(() => ben.Get(() => BackToLobby is { IsShowing: true }), 20);
+        (int shown, double since) = (ben.Get(() => BackToLobby!.Timer), Time.Now);
+        Machine.Wait(4);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => BackToLobby is { IsShowing: true }, 20);
+        Machine.Wait(6);
+        int passed = (int)(Time.Now - since), bens = shown - ben.Get(() => BackToLobby!.Timer);
+        Assert.True(bens - passed is 0 or 1, $"Ben's countdown went down by {bens} in {Time.Now - since:F1} s");
+        Assert.InRange(BackToLobby!.Timer, GlobalMatchBackToLobbyController.Seconds - 7, GlobalMatchBackToLobbyController.Seconds - 5);
         Assert.Null(Game);
         if (toGameMenu)
         {

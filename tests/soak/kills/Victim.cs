@@ -125,8 +125,16 @@ public sealed class Victim
                 string[] dart = SignedCall.Sign("b", 0, 0, 0, 0, 0, serial, false);
                 Report(Resume, serial, () => ResumeOutbox.Add(API_LEAGUE_ONLINE_SAVE_RESUME_DART_INFO, dart));
                 break;
-            default:
+            case 6:
                 Report(Outbox, serial, () => PXLocalSaveManager.RequireInstance.Add(API_MACHINE_DARTS_COUNT, serial));
+                break;
+            default:
+                // As a game's end hands its records over: written on the worker while frames go on, and saved once on disk.
+                Report(Outbox, serial, () =>
+                {
+                    PXLocalSaveManager.RequireInstance.AddBehind([(API_MACHINE_DARTS_COUNT, [PXGameTools.GetArgumentText(serial)])]);
+                    Machine.WaitUntil(() => PXLocalSaveManager.RequireInstance.IsWritten, 5);
+                });
                 break;
         }
     }

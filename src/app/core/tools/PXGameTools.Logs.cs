@@ -30,9 +30,8 @@ public static partial class PXGameTools
     public static void QueueMachineDarts(int darts)
     {
         const string log = PXSystemDefine.API_CREATE_MACHINE_DART_COUNT_LOG;
-        string[] count = [PXSystemDefine.API_MACHINE_DARTS_COUNT, GetArgumentText(darts)];
-        string[] entry = [log, .. SignedCall.Arguments(log, new JObject { ["storeName"] = GetStoreName(), ["dartCount"] = darts, ["createdAt"] = UtcNowText })];
-        PXLocalSaveManager.RequireInstance.AddBehind([count, entry], static _ => { });
+        var entry = new JObject { ["storeName"] = GetStoreName(), ["dartCount"] = darts, ["createdAt"] = UtcNowText };
+        PXLocalSaveManager.RequireInstance.AddBehind([(PXSystemDefine.API_MACHINE_DARTS_COUNT, [GetArgumentText(darts)]), (log, SignedCall.Arguments(log, entry))]);
     }
 
     public static void CreateSystemLog(int logType, string message) =>

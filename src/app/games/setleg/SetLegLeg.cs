@@ -88,8 +88,7 @@ public sealed class SetLegLeg
         if (ids.BattleId.Length == 0)
             return new(setWinner, matchWinner, []);
         var records = SetLegRecords.Build(this, ids, model, setWinner >= 0, matchWinner >= 0);
-        foreach (var (api, record) in records)
-            SignedCall.Queue(api, record);
+        SignedCall.QueueBehind(records);
         return new(setWinner, matchWinner, [.. records.Select(record => record.Api)]);
     }
 

@@ -16,7 +16,8 @@ public sealed class EventRecords(ZVGameParentClass game, int[] ratings, string[]
             ? API_QUALIFIER_COMPLETE_LOCAL_MATCH
             : API_QUALIFIER_COMPLETE_THIS_MATCH;
         for (int side = 0; side < Game.TotalTeams; side++)
-            PXLocalSaveManager.RequireInstance.Add(api, PXGameTools.GetSyncMessageList(api, Record(side, api == API_QUALIFIER_COMPLETE_LOCAL_MATCH)));
+            Keep(api, [.. PXGameTools.GetSyncMessageList(api, Record(side, api == API_QUALIFIER_COMPLETE_LOCAL_MATCH))]);
+        HandOver();
         if (type == ZVEventType.OnlineQualifier)
             return;
         var entry = LocalRankList.Open(EventBoard.GroupId)?.Enter(Carried(Game.Players[0]!), Game.Sides[0].GetScore(), StartUtc)

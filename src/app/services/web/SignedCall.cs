@@ -13,6 +13,13 @@ public static class SignedCall
     /// <summary>Hands the call to the outbox, which keeps it until the server has taken it.</summary>
     public static void Queue(string api, JObject record) => PXLocalSaveManager.RequireInstance.Add(api, Arguments(api, record));
 
+    /// <summary>
+    /// Hands several records to the outbox together, in one write on the worker behind every write before it, so that the frame
+    /// does not wait for the disk; none of them is sent before the file holds them all.
+    /// </summary>
+    public static void QueueBehind(IEnumerable<(string Api, JObject Record)> records) =>
+        PXLocalSaveManager.RequireInstance.AddBehind(records.Select(record => (record.Api, Arguments(record.Api, record.Record))));
+
     /// <inheritdoc cref="Queue(string, JObject)"/>
     public static void Queue(string api, params IReadOnlyList<object?> values) => PXLocalSaveManager.RequireInstance.Add(api, Sign(values));
 

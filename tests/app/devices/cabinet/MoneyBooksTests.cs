@@ -130,6 +130,8 @@ public class MoneyBooksTests
         FrontEnd.Boot("coin");
         Machine.Press(Key.J, Key.J, Key.J);
 
+        // The coins' records reach the outbox a frame or two after their purse is written, and leave its file once sent.
+        Machine.WaitUntil(() => PXLocalSaveManager.RequireInstance is { IsWritten: true } outbox && outbox.GetLocalDataCount() == 0);
         disk.Now = FaultyDisk.State.ReadOnly;
         ZVCoinAcceptor.LessCoin(2);
         Machine.Sees("未保存：設定、クレジット");

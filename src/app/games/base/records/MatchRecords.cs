@@ -3,9 +3,15 @@ using static Zuvo.Core.PXSystemDefine;
 
 namespace Zuvo.Games;
 
-/// <summary>Queues the records of a finished game in the outbox, in the order in which the server needs them.</summary>
+/// <summary>
+/// Queues the records of a finished game in the outbox, in the order in which the server needs them. They are gathered first and
+/// reach the outbox together, in one write on the ordered writer, so the frame that ends the game does not wait for the disk;
+/// the outbox sends none of them before the file holds them all.
+/// </summary>
 public class MatchRecords(ZVGameParentClass game)
 {
+    private readonly List<(string Api, string[] Args)> _gathered = [];
+
     protected ZVGameParentClass Game => game;
 
     protected static bool IsLocalCreate => PXGameData.GetData(JSON_FIELD_IS_LOCAL_CREATE, false);
@@ -24,6 +30,23 @@ public class MatchRecords(ZVGameParentClass game)
 
     /// <param name="completesSet">False for a leg that leaves its medley undecided.</param>
     public virtual void Send(bool completesSet)
+    {
+        Gather(completesSet);
+        HandOver();
+    }
+
+    /// <summary>Gives the outbox what was gathered, in one write behind those before it.</summary>
+    protected void HandOver()
+    {
+        if (_gathered.Count > 0)
+            PXLocalSaveManager.RequireInstance.AddBehind(_gathered);
+        _gathered.Clear();
+    }
+
+    /// <summary>Keeps a record whose arguments are already in the order of the API table, for <see cref="HandOver"/>.</summary>
+    protected void Keep(string api, string[] args) => _gathered.Add((api, args));
+
+    private void Gather(bool completesSet)
     {
         var setup = game.Setup;
         if (setup.IsFungame)
@@ -98,11 +121,11 @@ public class MatchRecords(ZVGameParentClass game)
 
     protected virtual void OnCompleteThisBattle() => QueueCompletion(API_COMPLETE_THIS_BATTLE, JSON_FIELD_BATTLE_ID, BattleId);
 
-    /// <summary>Signs and queues a record, adding the field that every one of them ends with.</summary>
-    protected static void Queue(string api, JObject record)
+    /// <summary>Signs and keeps a record, adding the field that every one of them ends with.</summary>
+    protected void Queue(string api, JObject record)
     {
         record[JSON_FIELD_IS_LOCAL_CREATE_BATTLE] = IsLocalCreateBattle;
-        SignedCall.Queue(api, record);
+        Keep(api, SignedCall.Arguments(api, record));
     }
 
     private void SendGameResultDetail(bool completesSet)

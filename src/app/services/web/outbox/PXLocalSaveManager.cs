@@ -1,9 +1,10 @@
 namespace Zuvo.Services;
 
 /// <summary>
-/// The outbox of web API calls that must not be lost. A call is on disk before <see cref="Add"/> returns, and calls go out
-/// one at a time, oldest first, while the server answers the keep-alive. A call that the server will never take is set aside
-/// with its reason in "localSave.aside".
+/// The outbox of web API calls that must not be lost. A call is on disk before <see cref="Add"/> returns, and one handed over
+/// with <see cref="AddBehind(IEnumerable{ValueTuple{string, string[]}})"/> before it is sent. Calls go out one at a time, oldest
+/// first, while the server answers the keep-alive. A call that the server will never take is set aside with its reason in
+/// "localSave.aside".
 /// </summary>
 public sealed class PXLocalSaveManager : IPXSingleton<PXLocalSaveManager>, IServerCallBackEvent
 {
@@ -18,6 +19,18 @@ public sealed class PXLocalSaveManager : IPXSingleton<PXLocalSaveManager>, IServ
     /// followed by the arguments, and by the id where it comes from <see cref="NewRecord"/>.
     /// </summary>
     public void AddBehind(IEnumerable<string[]> records, Action<bool> written) => _outbox.AddBehind(records.Select(OutboxCall.FromRecord), written);
+
+    /// <summary>
+    /// Keeps calls as <see cref="Add"/> does, but in one write on the worker, behind every write before it, so that the frame does
+    /// not wait for the disk. None of them goes out before the file holds them all, and a refused write is tried again as the
+    /// outbox's own are. Each call's arguments are in the order of the API table.
+    /// </summary>
+    public void AddBehind(IEnumerable<(string Api, string[] Args)> calls)
+    {
+        OutboxCall[] kept = [.. calls.Select(call => new OutboxCall(call.Api, call.Args))];
+        if (kept.Length > 0)
+            _outbox.AddBehind(kept, static _ => { });
+    }
 
     /// <summary>A record for a sender that keeps it until the outbox has it: the path, the arguments and its id, which it keeps.</summary>
     public static string[] NewRecord(string api, string[] args) => OutboxCall.NewRecord(api, args);

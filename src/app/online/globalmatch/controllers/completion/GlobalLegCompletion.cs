@@ -83,8 +83,7 @@ public sealed class GlobalLegCompletion(DartTally tally)
         if (leg.SendsPlayingInfo && !leg.Detail.isAway && ZodoRovavGameCore.GetSystem<ZVGlobalMatchServerClient>() is { } client)
             client.Send_SetGlobalMatchPlayingInfo(leg.BattleId, leg.Detail.teamPlayer, GlobalMatchLobbyPlayingInfo.SetupPlayingInfoJson(leg.Detail));
         var records = GlobalLegUploads.Build(leg);
-        foreach (var (api, record) in records)
-            SignedCall.Queue(api, record);
+        SignedCall.QueueBehind(records);
         Queued = [.. records.Select(record => record.Api)];
     }
 }
