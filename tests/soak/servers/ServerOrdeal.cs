@@ -126,7 +126,9 @@ internal abstract class ServerOrdeal : Ordeal
         Machine.WaitUntil(() => LinkIsUp, 120, "the link to be up after the damage");
         int arrived = Arrived;
         Assert.True(Server.Send(Sound, PXGameState.MachineID), "The machine is not known to the server after the damage.");
-        Machine.WaitUntil(() => Arrived > arrived, 10, "a sound message to arrive after the damage");
+        // The message comes over a real socket, whose thread the machine's clock does not wait for; on a busy host ten seconds of that
+        // clock can pass before the socket is read.
+        Machine.WaitUntil(() => Arrived > arrived, 120, "a sound message to arrive after the damage");
         _books?.Check(Sandbox);
         _books = null;
     }
