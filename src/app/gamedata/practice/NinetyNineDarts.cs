@@ -8,11 +8,11 @@ public sealed record NinetyNineDartsTally(
 {
     public int Darts => Spread.Darts;
 
-    /// <summary>The share of trebles in percent, to two decimals.</summary>
-    public double HitRate => T20 == 0 ? 0 : Figures.Round(Rate(T20), 2);
+    /// <summary>The darts in the 20, whichever its ring: the drill's hits.</summary>
+    public int Hits => T20 + D20 + S20;
 
-    /// <summary>The share of darts in the 20 at all, in percent, to two decimals.</summary>
-    public double TwentyRate => T20 + D20 + S20 == 0 ? 0 : Figures.Round(Rate(T20 + D20 + S20), 2);
+    /// <summary>The share of hits in percent, to two decimals. The trebles' own share stands beside the treble count.</summary>
+    public double HitRate => Hits == 0 ? 0 : Figures.Round(Rate(Hits), 2);
 
     /// <summary>The board points of three darts.</summary>
     public double Average => Figures.ThreeDartAverage(BoardScore, Darts);

@@ -17,11 +17,11 @@ public sealed class NinetyNineDartsMatchRule : DrillRule<NinetyNineDartsTally>
 public sealed class NinetyNineDartsStatistics(PXMode_99Darts game) : DrillStatistics(game)
 {
     public override JObject GetPlayersTech() => ByPlayer(Players.FirstPlayers, side =>
-        new JObject { ["hitRate"] = Tally(side).TwentyRate, ["flight"] = "" });
+        new JObject { ["hitRate"] = Tally(side).HitRate, ["flight"] = "" });
 
     public override JObject GetPlayersScore() => ByPlayer(player => Tally(Players.SideOf(player)).Points);
 
-    public override JObject GetMarkCount() => ByPlayer(player => Tally(Players.SideOf(player)) is var t ? t.T20 + t.D20 + t.S20 : 0);
+    public override JObject GetMarkCount() => ByPlayer(player => Tally(Players.SideOf(player)).Hits);
 
     public override void LeaveGame(MatchResult result)
     {
@@ -30,7 +30,7 @@ public sealed class NinetyNineDartsStatistics(PXMode_99Darts game) : DrillStatis
         WriteBySide(GAME_DATA_GAME_TECH, side => Tally(side).Average);
         WriteBySide(GAME_DATA_GAME_FLIGHT, _ => "");
         WriteBySide(GAME_DATA_GAME_RATING, _ => 1);
-        WriteBySide(GAME_DATA_GAME_HITDARTS, side => Tally(side).T20);
+        WriteBySide(GAME_DATA_GAME_HITDARTS, side => Tally(side).Hits);
         WriteBySide(GAME_DATA_GAME_HITRATE, side => Tally(side).HitRate);
         WriteBySide(GAME_DATA_GAME_T20_COUNTS, side => CountText(Tally(side), Tally(side).T20));
         WriteBySide(GAME_DATA_GAME_D20_COUNTS, side => CountText(Tally(side), Tally(side).D20));
@@ -43,7 +43,7 @@ public sealed class NinetyNineDartsStatistics(PXMode_99Darts game) : DrillStatis
     }
 
     /// <summary>A count with its share of the darts, as "12 (36.36%)".</summary>
-    public static string CountText(NinetyNineDartsTally tally, int count) => $"{count} ({PXGameTools.ShowDecimal(tally.Rate(count))}%)";
+    public static string CountText(NinetyNineDartsTally tally, int count) => $"{count} ({PracticeFigures.PercentText(tally.Rate(count))})";
 
     protected override DrillSpread Spread(int side) => Tally(side).Spread;
 

@@ -79,7 +79,7 @@ public sealed class PXMode_Consistency(DrillBoard board) : DrillGame<Consistency
         ("A00471", tally.Spread.CentimetreText()),
         ("A00473", IsChoosing ? "-" : Target.Title),
         ("practice.game.perThree", PXGameTools.ShowDecimal(tally.PointsPerThree)),
-        ("A00469", PXMode_Bullseye.PercentText(tally.Rate)),
+        ("A00469", PracticeFigures.PercentText(tally.Rate)),
     ];
 
     protected override string? LandingSoundOf(DartInfo shot) =>

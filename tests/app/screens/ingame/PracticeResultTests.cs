@@ -12,6 +12,28 @@ public class PracticeResultTests
             Assert.Equal(expected, expected with { Last = CheckoutPage.Last(expected.Entries, PXGameResultPractice.TableRows) });
     }
 
+    [Fact]
+    public void Every_share_is_shown_alike_plain_when_none_or_all_else_to_two_decimals()
+    {
+        (double Value, string Text)[] cases = [(0, "0%"), (100, "100%"), (33.333, "33.33%"), (45.5, "45.50%"), (99.996, "100%"), (200, "200%")];
+        foreach (var expected in cases)
+            Assert.Equal(expected, expected with { Text = PracticeFigures.PercentText(expected.Value) });
+
+        // The 99 darts counts give their share in the same form as the hit rate beside them.
+        var singles = NinetyNineDarts.Tally(new() { roundInfo = [.. Enumerable.Range(0, 33).Select(_ => Zuvo.App.Tests.GameData.Darts.Round("count", "S20 S20 S20"))] }, 1, ZVDartType.STEELTIP);
+        Assert.Equal(("99 (100%)", "0 (0%)"), (NinetyNineDartsStatistics.CountText(singles, singles.S20), NinetyNineDartsStatistics.CountText(singles, singles.T20)));
+    }
+
+    [MachineFact]
+    public void A_hit_rate_beside_its_hits_has_the_form_of_every_other_share()
+    {
+        PlayedPractice.Write("DoubleRing", sides: 1, rule: (int)DoubleRingRule.D20_D10_D05);
+        PXGameData.SetData(GAME_DATA_GAME_HITRATE, new Dictionary<int, double> { [0] = 100 });
+        PXGameData.SetData(GAME_DATA_GAME_HITDARTS, new Dictionary<int, int> { [0] = 30 });
+        PXGameData.SetData(GAME_DATA_GAME_DARTS, new Dictionary<int, int> { [0] = 30 });
+        Assert.Equal("100% (30/30)", PracticeFigures.Of(PracticeFigures.Doubles, (int)DoubleRingRule.D20_D10_D05, 0)[0].Value);
+    }
+
     [MachineFact]
     public void Keys_go_round_the_players_and_the_pages_and_the_last_target_shows_what_was_left()
     {
