@@ -52,7 +52,7 @@ public sealed class EventRecords(ZVGameParentClass game, int[] ratings, string[]
             ["gameType"] = Game.GameType,
             ["gameRule"] = Game.GameType,
             ["incomeMode"] = PXGameTools.GetCostType(),
-            ["income"] = PXGameData.GetData(GAME_DATA_QUALIFIER_CREDITS, 0),
+            ["income"] = EventBoard.EntryCredits,
             ["createdAt"] = StartUtc,
             ["endAt"] = end,
             ["localCreatedAt"] = Local(StartUtc),
