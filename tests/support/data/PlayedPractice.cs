@@ -51,7 +51,7 @@ public static class PlayedPractice
                     Map(GAME_DATA_GAME_T20_COUNTS, tallies, t => NinetyNineDartsStatistics.CountText(t, t.T20));
                     Map(GAME_DATA_GAME_D20_COUNTS, tallies, t => NinetyNineDartsStatistics.CountText(t, t.D20));
                     Map(GAME_DATA_GAME_S20_COUNTS, tallies, t => NinetyNineDartsStatistics.CountText(t, t.S20));
-                    Map(GAME_DATA_GAME_DISTANCE, tallies, t => string.Format("A00069".ToLocalization(), t.Spread.DeviationText(rounded: false)));
+                    Map(GAME_DATA_GAME_DISTANCE, tallies, t => t.Spread.CentimetreText());
                     PXGameData.SetData(GAME_DATA_GAME_99DARTS_RULE, NinetyNineDarts.RuleText(1, "A00483".ToLocalization()));
                     break;
                 }

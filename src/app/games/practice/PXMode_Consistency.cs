@@ -76,7 +76,7 @@ public sealed class PXMode_Consistency(DrillBoard board) : DrillGame<Consistency
 
     protected override IReadOnlyList<(string Caption, string Value)> Facts(ConsistencyTally tally) =>
     [
-        ("A00471", tally.Spread.CentimetreText()),
+        (WORD_ID_HINT_CONSISTENCY, tally.Spread.CentimetreText()),
         ("A00473", IsChoosing ? "-" : Target.Title),
         ("practice.game.perThree", PXGameTools.ShowDecimal(tally.PointsPerThree)),
         ("A00469", PracticeFigures.PercentText(tally.Rate)),

@@ -17,6 +17,11 @@ public sealed class PXGameResultPractice : ResultScreen
 
     private const float FactHeight = 64;
 
+    private static readonly TextStyle TargetStyle = Styles.Heading.Sized(44);
+
+    /// <summary>The 99 darts rule names its points in lower case, which the capitals of the heading face would not show.</summary>
+    private static readonly TextStyle RuleStyle = Styles.Name.Sized(36);
+
     private static readonly Box Names = new(Sheet.X, Sheet.Y, Sheet.Width, 88);
     private static readonly Box BoardArea = new(Sheet.X, Sheet.Y + 112, 520, 520);
     private static readonly Box FactArea = new(Sheet.X + 560, Sheet.Y + 112, Sheet.Width - 560, 608);
@@ -40,7 +45,7 @@ public sealed class PXGameResultPractice : ResultScreen
         _target = ZVTargetSelectTool.AddTo(Page.Body, BoardArea, static (board, plotter, label) => new ZVGameResultSelectTool(board, plotter, label));
         _table = Page.Body.AddCard(TableArea);
         _card = Page.Body.AddCard(FactArea);
-        _dartTarget = _card.AddLabel(new Box(32, 24, FactArea.Width - 64, 72), "", Styles.Heading.Sized(44));
+        _dartTarget = _card.AddLabel(new Box(32, 24, FactArea.Width - 64, 72), "", TargetStyle);
     }
 
     public int CurrentTeam => _currentTeam;
@@ -151,6 +156,7 @@ public sealed class PXGameResultPractice : ResultScreen
                 _target.setTarget(target);
                 break;
         }
+        _dartTarget.Style = modeName == PracticeFigures.NinetyNineDarts ? RuleStyle : TargetStyle;
         _dartTarget.Say(target);
         var plotter = _target.DrawTool!;
         plotter.ClearHeatmap();
