@@ -45,6 +45,7 @@ public class PracticeResultTests
         var result = Machine.Insert<PXGameResultPractice>(PXGameResultPractice.Address);
         result.Show();
         Machine.Step(2);
+        Machine.Sees("result.practice.page".ToLocalization());
 
         (Key Key, int Team, int Page)[] steps = [(Key.Down, 0, 1), (Key.Down, 0, 2), (Key.Down, 0, 0), (Key.Up, 0, 2), (Key.Right, 1, 0), (Key.Right, 0, 0), (Key.Left, 1, 0)];
         foreach (var expected in steps)
@@ -55,6 +56,19 @@ public class PracticeResultTests
         Machine.Sees("40 " + string.Format("A00507".ToLocalization(), 40), "3");
         Machine.Tap(PlayerList.Current[0].GetText("nickName").ToUpperInvariant());
         Assert.Equal(0, result.CurrentTeam);
+    }
+
+    [MachineFact]
+    public void Tables_that_fit_on_one_page_offer_no_paging()
+    {
+        Machine.BootToScene(online: false);
+        PlayedPractice.Write("Checkout", sides: 2);
+        PXGameData.SetData(GAME_DATA_GAME_PRACTICE_CHECKOUT_DARTS, new Dictionary<int, List<int>> { [0] = [0, 21], [1] = [2] });
+        PXGameData.SetData(GAME_DATA_GAME_PRACTICE_CHECKOUT_SCORE, new Dictionary<int, List<int>> { [0] = [38, 6], [1] = [40] });
+        Machine.Insert<PXGameResultPractice>(PXGameResultPractice.Address).Show();
+        Machine.Step(2);
+        Machine.Sees("result.practice.player".ToLocalization());
+        Machine.DoesNotSee("result.practice.page".ToLocalization());
     }
 
     [MachineFact]

@@ -101,7 +101,9 @@ public sealed class PXGameResultPractice : ResultScreen
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_LEFT, lastTeam, this);
         if (!IsCheckout)
             return;
-        Page.Hints.Add(Key.Down, "result.practice.page");
+        // Where every table fits on one page, paging leads nowhere and is not offered.
+        if (_sides.Any(side => CheckoutPage.Last(PracticeFigures.CheckoutDarts(side.Index).Count, TableRows) > 0))
+            Page.Hints.Add(Key.Down, "result.practice.page");
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_DOWN, NextPageCheckOut, this);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_UP, LastPageCheckOut, this);
     }
