@@ -25,7 +25,7 @@ public sealed class PracticeJourneys
     private static readonly Dictionary<string, Drill> Drills = new()
     {
         ["99darts 1"] = new("99darts", ZVGameType._99DARTS, null, API_SAVE_99DARTS_DETAIL,
-            [["T20", "S20", "D20"], ["S1", "S1", "S1"], ["T20", "T20", "S5"], ["S20", "S20", "S20"]], ["Anna", "12", "83.33% (5/6)"],
+            [["T20", "S20", "D20"], ["S1", "S1", "S1"], ["T20", "T20", "S5"], ["S20", "S20", "S20"]], ["Anna", "12", "83.33% (5/6)", "122.50"],
             records =>
             {
                 Assert.Equal(("12", "3"), (records[0]["score"]?.ToString(), records[0]["targetT20HitCount"]?.ToString()));

@@ -17,8 +17,6 @@ public sealed record NinetyNineDartsTally(
     /// <summary>The board points of three darts.</summary>
     public double Average => Figures.ThreeDartAverage(BoardScore, Darts);
 
-    /// <summary>The board points of a round, as the panel shows them: a dart's share rounded first, then three of them.</summary>
-    public double PointsPerRound => Darts < 1 ? 0 : Figures.Round((float)BoardScore / Darts, 2) * 3;
 
     public float Rate(int count) => Darts < 1 ? 0 : (float)count / Darts * 100f;
 

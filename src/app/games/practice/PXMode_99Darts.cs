@@ -99,7 +99,8 @@ public sealed class PXMode_99Darts(DrillBoard board) : DrillGame<NinetyNineDarts
     protected override IReadOnlyList<(string Caption, string Value)> Facts(NinetyNineDartsTally tally) =>
     [
         (GAME_RESULT_INFO_SCORE, $"{tally.Points}"),
-        ("PPR", PXGameTools.ShowDecimal(tally.PointsPerRound)),
+        // The same figure as the result's average: a dart's share rounded before it was tripled could read 0.01 apart.
+        ("PPR", PXGameTools.ShowDecimal(tally.Average)),
         ("T20 · D20 · S20", $"{tally.T20} · {tally.D20} · {tally.S20}"),
         (WORD_ID_HINT_CONSISTENCY, tally.Spread.CentimetreText()),
     ];

@@ -17,4 +17,16 @@ public sealed class DrillBoardTests
             Assert.Equal(expected, expected with { Figure = figure, Unit = unit });
         }
     }
+
+    [MachineFact]
+    public void The_99_darts_points_per_round_are_the_average_that_the_result_shows()
+    {
+        Machine.BootToScene(online: false);
+        new LocalGame(ZVGameType._99DARTS) { Rounds = 2 }.Start<PXMode_99Darts>();
+
+        // 61 points in three darts: a dart's share rounded first would make 60.99.
+        Machine.Board.Throw("T20", "S1", "miss");
+        Machine.Step(2);
+        Machine.Sees("61.00");
+    }
 }

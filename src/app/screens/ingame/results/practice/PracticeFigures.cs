@@ -41,7 +41,8 @@ public static class PracticeFigures
             ("A00476", Read<string>(GAME_DATA_GAME_D20_COUNTS, side) ?? ""), ("A00477", Read<string>(GAME_DATA_GAME_S20_COUNTS, side) ?? ""),
             ("A00469", HitText(side)),
             ("A00471", Read<string>(GAME_DATA_GAME_DISTANCE, side) ?? ""),
-            (GAME_RESULT_INFO_AVG, Read<double>(GAME_DATA_GAME_TECH, side).ToString(CultureInfo.InvariantCulture)),
+            // The average keeps both decimals, as in play and on every other result.
+            (GAME_RESULT_INFO_AVG, PXGameTools.ShowDecimal(Read<double>(GAME_DATA_GAME_TECH, side))),
         ],
         Checkout =>
         [
