@@ -53,7 +53,7 @@ public class PracticeResultTests
             Machine.Press(expected.Key);
             Assert.Equal(expected, expected with { Team = result.CurrentTeam, Page = result.CurrentPage });
         }
-        Machine.Sees("40 " + string.Format("A00507".ToLocalization(), 40), "3");
+        Machine.Sees("40" + string.Format("A00507".ToLocalization(), 40), "3");
         Machine.Tap(PlayerList.Current[0].GetText("nickName").ToUpperInvariant());
         Assert.Equal(0, result.CurrentTeam);
     }

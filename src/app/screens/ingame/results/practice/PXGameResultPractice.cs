@@ -185,7 +185,8 @@ public sealed class PXGameResultPractice : ResultScreen
         var darts = PracticeFigures.CheckoutDarts(Side.Index);
         var scores = PracticeFigures.CheckoutScores(Side.Index);
         int last = PracticeFigures.Entry<int>(GAME_DATA_GAME_PRACTICE_CHECKOUT_LAST_SCORE, Side.Index);
-        string suffix = last < 1 ? "" : " " + string.Format(System.Globalization.CultureInfo.InvariantCulture, "A00507".ToLocalization(), last);
+        // The word brings its own space, which a full-width bracket does without.
+        string suffix = last < 1 ? "" : string.Format(System.Globalization.CultureInfo.InvariantCulture, "A00507".ToLocalization(), last);
         var box = _table.LocalBox.Inset(32, 24) with { Height = _table.Size.Y - 96 };
         int lines = TableRows + 1;
         var heading = Styles.Caption.In(Side.Color);
