@@ -60,7 +60,7 @@ public sealed class PXMode_Bullseye(DrillBoard board) : DrillGame<BullseyeTally>
             marks.resetPointColor();
             marks.setTarget(Bullseye.TargetName);
         }
-        Board.TargetLabel.Say(Bullseye.TargetName);
+        Board.TargetLabel.Say(PracticeFigures.TargetCaption(Bullseye.TargetName));
     }
 
     protected override string PanelText(BullseyeTally tally) => PracticeFigures.PercentText(tally.Darts < 1 ? 0 : tally.HitRate);

@@ -80,5 +80,8 @@ public class PracticeResultTests
         Machine.Insert<PXGameResultPractice>(PXGameResultPractice.Address).Show();
         Machine.Step(2);
         Machine.Sees("Dブル");
+
+        // The heading names the target too, in the same words as the rows.
+        Machine.DoesNotSee("Bull");
     }
 }

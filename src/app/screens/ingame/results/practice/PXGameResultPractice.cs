@@ -156,6 +156,7 @@ public sealed class PXGameResultPractice : ResultScreen
                 break;
             default:
                 _target.setTarget(target);
+                target = PracticeFigures.TargetCaption(target);
                 break;
         }
         _dartTarget.Style = modeName == PracticeFigures.NinetyNineDarts ? RuleStyle : TargetStyle;

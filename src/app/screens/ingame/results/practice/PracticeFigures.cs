@@ -53,6 +53,14 @@ public static class PracticeFigures
         _ => [],
     };
 
+    /// <summary>A target as the player reads it: the bull by its name in his language, any other bed in board notation.</summary>
+    public static string TargetCaption(string target) => target switch
+    {
+        "Bull" => Wording.TextOf("practice.result.bull"),
+        "DBull" => Wording.TextOf("practice.result.dBull"),
+        _ => target,
+    };
+
     /// <summary>
     /// A share in percent, as every practice screen shows one: plain when none or all (0%, 100%), else with two decimals.
     /// </summary>
