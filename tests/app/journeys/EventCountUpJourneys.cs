@@ -22,7 +22,7 @@ public sealed class EventCountUpJourneys
     [MachineFact]
     public void An_online_qualifier_admits_only_its_ratings_uploads_each_side_and_shows_the_server_s_ranks()
     {
-        var sandbox = FrontEnd.Boot("coin");
+        var sandbox = FrontEnd.Boot();
         var events = sandbox.Get<QualifierApi>();
         ZVCoinAcceptor.AddCoin(4);
         OpenEvents();
@@ -83,7 +83,7 @@ public sealed class EventCountUpJourneys
     [MachineFact]
     public void An_offline_qualifier_plays_guests_within_its_undo_allowance_and_ranks_them_on_this_machine()
     {
-        var sandbox = FrontEnd.Boot("coin");
+        var sandbox = FrontEnd.Boot();
         ZVCoinAcceptor.AddCoin(1);
         OpenEvents();
         Machine.Choose("Weekend Qualifier", "event.match".ToLocalization());
@@ -170,14 +170,14 @@ public sealed class EventCountUpJourneys
         Machine.WaitUntil(() => sandbox.Get<QualifierApi>().LocalMatches.Count == 1, seconds: 90);
         Assert.Equal(240, sandbox.Get<QualifierApi>().LocalMatches[0].Json("gameTech").First!.First!.Value<int>("SCORE"));
 
-        // Back online, the gift event that the server runs. Its entry costs a credit, which free play does not ask for.
+        // Back online, the gift event that the server runs.
         Machine.Press(Key.Space);
         Machine.Press(Key.B, Key.B);
         Machine.Choose("Gift Night", "event.match".ToLocalization());
+        ZVCoinAcceptor.AddCoin(1);
         FrontEnd.AwaitLogin();
         Machine.Press(Key.Space);
         AwaitGame();
-        Assert.Equal(0, ZVCoinAcceptor.Balance);
         Play("T20 T20 T20");
         for (int round = 1; round < 8; round++)
             Play("S1");
@@ -190,7 +190,6 @@ public sealed class EventCountUpJourneys
         Machine.DoesNotSee("setup.playAgain.ask".ToLocalization());
         Machine.Sees("001", "187");
         Machine.WaitUntil(() => sandbox.Get<QualifierApi>().LocalMatches.Count == 2, seconds: 90);
-        Assert.Equal("0", sandbox.Get<QualifierApi>().LocalMatches[1]["income"]);
         Machine.Press(Key.Space);
         Machine.Sees("setup.playAgain.ask".ToLocalization());
         Machine.Press(Key.B);

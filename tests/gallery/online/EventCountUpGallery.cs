@@ -6,8 +6,7 @@ public static class EventCountUpGallery
     [Gallery]
     public static void Menus()
     {
-        // A machine on free play asks no entry, so this one takes coins.
-        FrontEnd.Boot("coin");
+        Machine.Boot();
         Machine.Choose("menu.official".ToLocalization());
         Gallery.Take("events/official");
         Machine.Choose("menu.official.event".ToLocalization());
@@ -37,6 +36,7 @@ public static class EventCountUpGallery
     public static void QualifierResult()
     {
         Machine.Boot();
+        ZVCoinAcceptor.AddCoin(1);
         Machine.Choose("menu.official".ToLocalization(), "menu.official.event".ToLocalization(), "Weekend Qualifier");
         Machine.Choose("event.match".ToLocalization());
         FrontEnd.AwaitLogin();
@@ -59,7 +59,7 @@ public static class EventCountUpGallery
     [Gallery]
     public static void GameAndResults()
     {
-        var sandbox = FrontEnd.Boot("coin");
+        var sandbox = Machine.Boot();
         Machine.Choose("menu.official".ToLocalization(), "menu.official.event".ToLocalization(), "Gift Night");
         Machine.Choose("event.match".ToLocalization());
         Gallery.Take("events/payment");

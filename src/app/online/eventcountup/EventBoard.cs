@@ -77,13 +77,6 @@ public static class EventBoard
 
     public static bool IsGuest(string playerId) => playerId.Contains("-Guest", StringComparison.Ordinal);
 
-    /// <summary>
-    /// What one player's entry costs: the division's credits, or nothing where the operator has set free play, as for every game.
-    /// A machine rented by the hour still takes the division's credits, since the rent does not pay an event's entry.
-    /// </summary>
-    public static int EntryCredits =>
-        PXGameTools.IsFreePlay() && PXGameTools.GetChargeMethod() != 1 ? 0 : PXGameData.GetData(GAME_DATA_QUALIFIER_CREDITS, 0);
-
-    /// <summary>The price of an entry: <see cref="EntryCredits"/> for every player.</summary>
-    public static Fare Price() => Fare.Flat(EntryCredits * PXGameData.GetData(GAME_DATA_GAME_TEAMS, 1));
+    /// <summary>The price of an entry: the division's credits for every player.</summary>
+    public static Fare Price() => Fare.Flat(PXGameData.GetData(GAME_DATA_QUALIFIER_CREDITS, 0f) * PXGameData.GetData(GAME_DATA_GAME_TEAMS, 1));
 }

@@ -52,7 +52,7 @@ public sealed class EventRecords(ZVGameParentClass game, int[] ratings, string[]
             ["gameType"] = Game.GameType,
             ["gameRule"] = Game.GameType,
             ["incomeMode"] = PXGameTools.GetCostType(),
-            ["income"] = EventBoard.EntryCredits,
+            ["income"] = PXGameData.GetData(GAME_DATA_QUALIFIER_CREDITS, 0),
             ["createdAt"] = StartUtc,
             ["endAt"] = end,
             ["localCreatedAt"] = Local(StartUtc),
