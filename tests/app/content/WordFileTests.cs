@@ -28,6 +28,19 @@ public partial class WordFileTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    /// <summary>The drills caption one figure by two ids, one in play and one on the result; the player must read one name.</summary>
+    [MachineFact]
+    public void A_figure_shown_in_play_and_on_the_result_has_one_name_in_every_language()
+    {
+        (string InPlay, string OnResult)[] pairs = [("A00065", "A00471"), ("A00066", "A00469")];
+        var words = WordTable.Read().Words.ToDictionary(word => word.Id);
+        foreach (var (language, _) in LanguageTable.Default.Languages)
+        {
+            foreach (var pair in pairs)
+                Assert.Equal((pair, words[pair.InPlay].In(language)), (pair, words[pair.OnResult].In(language)));
+        }
+    }
+
     private static HashSet<string> PlaceholdersOf(string text) => [.. Placeholder().Matches(text).Select(match => match.Value)];
 
     [GeneratedRegex(@"\{\d+[^}]*\}")]

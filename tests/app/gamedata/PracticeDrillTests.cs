@@ -53,7 +53,7 @@ public sealed class PracticeDrillTests
             Assert.Equal(expected, expected with { Points = NinetyNineDarts.Tally(side, expected.Rule, Steel).Points });
 
         var tally = NinetyNineDarts.Tally(side, 3, Steel);
-        Assert.Equal((2, 1, 1, 185, 33.33, 66.67), (tally.T20, tally.D20, tally.S20, tally.BoardScore, tally.HitRate, tally.TwentyRate));
+        Assert.Equal((2, 1, 1, 185), (tally.T20, tally.D20, tally.S20, tally.BoardScore));
         Assert.Equal([3, 6], tally.GameScore);
 
         // More drill points but fewer on the board loses; equal board scores share the win.
@@ -61,6 +61,25 @@ public sealed class PracticeDrillTests
         var singles = NinetyNineDarts.Tally(Side("T19 S4 OUT"), 1, Steel);
         Assert.Equal([1], NinetyNineDarts.Winners([trebles, singles, NinetyNineDarts.Tally(Side("S20"), 1, Steel)]));
         Assert.Equal([0, 1], NinetyNineDarts.Winners([NinetyNineDarts.Tally(Side("T20"), 1, Steel), NinetyNineDarts.Tally(Side("D20 S20"), 1, Steel)]));
+    }
+
+    [Fact]
+    public void A_ninety_nine_darts_hit_is_a_dart_in_the_20_whatever_its_ring()
+    {
+        // Rule 3 scores singles and doubles nothing, and they are hits still. A miss filled in by select counts as a dart.
+        (string[] Rounds, int Rule, int Hits, double Rate)[] cases =
+        [
+            ([.. Enumerable.Repeat("S20 S20 S20", 33)], 1, 99, 100),
+            (["T20 D20 S20", "S5 OUT T20"], 3, 4, 66.67),
+            (["T20 S1 S5"], 1, 1, 33.33),
+            (["S1 T5 OUT"], 1, 0, 0),
+            (["D20 OUT OUT"], 2, 1, 33.33),
+        ];
+        foreach (var expected in cases)
+        {
+            var tally = NinetyNineDarts.Tally(Side(expected.Rounds), expected.Rule, Steel);
+            Assert.Equal(expected, expected with { Hits = tally.Hits, Rate = tally.HitRate });
+        }
     }
 
     [Fact]

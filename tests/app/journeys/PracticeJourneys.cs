@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Zuvo.Core.PXSystemDefine;
 using static Zuvo.Testing.LocalGame;
 
@@ -24,8 +25,13 @@ public sealed class PracticeJourneys
     private static readonly Dictionary<string, Drill> Drills = new()
     {
         ["99darts 1"] = new("99darts", ZVGameType._99DARTS, null, API_SAVE_99DARTS_DETAIL,
-            [["T20", "S20", "D20"], ["S1", "S1", "S1"], ["T20", "T20", "S5"], ["S20", "S20", "S20"]], ["Anna", "12"],
-            records => Assert.Equal(("12", "3"), (records[0]["score"]?.ToString(), records[0]["targetT20HitCount"]?.ToString())))
+            [["T20", "S20", "D20"], ["S1", "S1", "S1"], ["T20", "T20", "S5"], ["S20", "S20", "S20"]], ["Anna", "12", "83.33% (5/6)", "122.50"],
+            records =>
+            {
+                Assert.Equal(("12", "3"), (records[0]["score"]?.ToString(), records[0]["targetT20HitCount"]?.ToString()));
+                // The spread reads on the result as in play, to two decimals.
+                Machine.Sees(string.Format(CultureInfo.InvariantCulture, "A00069".ToLocalization(), PXGameTools.ShowDecimal(records[0].Value<double>("consistency"))));
+            })
         { Scoring = "A00331" },
         ["99darts 2"] = new("99darts", ZVGameType._99DARTS, null, API_SAVE_99DARTS_DETAIL,
             [["T20", "S20", "D20"], ["S1", "S1", "S1"], ["T20", "T20", "S5"], ["S20", "S20", "S20"]], ["Anna", "8"],

@@ -47,11 +47,11 @@ public static class PlayedPractice
                     Map(GAME_DATA_GAME_POINTS, tallies, t => t.Points);
                     Map(GAME_DATA_GAME_TECH, tallies, t => t.Average);
                     Map(GAME_DATA_GAME_HITRATE, tallies, t => t.HitRate);
-                    Map(GAME_DATA_GAME_HITDARTS, tallies, t => t.T20);
-                    Map(GAME_DATA_GAME_T20_COUNTS, tallies, t => $"{t.T20} ({PXGameTools.ShowDecimal(t.Rate(t.T20))}%)");
-                    Map(GAME_DATA_GAME_D20_COUNTS, tallies, t => $"{t.D20} ({PXGameTools.ShowDecimal(t.Rate(t.D20))}%)");
-                    Map(GAME_DATA_GAME_S20_COUNTS, tallies, t => $"{t.S20} ({PXGameTools.ShowDecimal(t.Rate(t.S20))}%)");
-                    Map(GAME_DATA_GAME_DISTANCE, tallies, t => string.Format("A00069".ToLocalization(), t.Spread.DeviationText(rounded: false)));
+                    Map(GAME_DATA_GAME_HITDARTS, tallies, t => t.Hits);
+                    Map(GAME_DATA_GAME_T20_COUNTS, tallies, t => NinetyNineDartsStatistics.CountText(t, t.T20));
+                    Map(GAME_DATA_GAME_D20_COUNTS, tallies, t => NinetyNineDartsStatistics.CountText(t, t.D20));
+                    Map(GAME_DATA_GAME_S20_COUNTS, tallies, t => NinetyNineDartsStatistics.CountText(t, t.S20));
+                    Map(GAME_DATA_GAME_DISTANCE, tallies, t => t.Spread.CentimetreText());
                     PXGameData.SetData(GAME_DATA_GAME_99DARTS_RULE, NinetyNineDarts.RuleText(1, "A00483".ToLocalization()));
                     break;
                 }

@@ -54,8 +54,7 @@ public sealed record DrillSpread(int Darts, int Positioned, Vector2 Centre, floa
         System.Globalization.CultureInfo.InvariantCulture, PXSystemDefine.WORD_ID_HINT_CONSISTENCY_FORMAT.ToLocalization(), figure);
 
     /// <summary>The spread in a label's format, or "-" while it means nothing.</summary>
-    public string DeviationText(bool rounded = true) =>
-        !IsMeasured ? "-" : rounded ? PXGameTools.ShowDecimal(RoundedDeviation) : Deviation.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public string DeviationText() => !IsMeasured ? "-" : PXGameTools.ShowDecimal(RoundedDeviation);
 }
 
 /// <summary>What the drills ask of a single dart.</summary>

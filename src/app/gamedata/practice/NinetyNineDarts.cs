@@ -8,17 +8,15 @@ public sealed record NinetyNineDartsTally(
 {
     public int Darts => Spread.Darts;
 
-    /// <summary>The share of trebles in percent, to two decimals.</summary>
-    public double HitRate => T20 == 0 ? 0 : Figures.Round(Rate(T20), 2);
+    /// <summary>The darts in the 20, whichever its ring: the drill's hits.</summary>
+    public int Hits => T20 + D20 + S20;
 
-    /// <summary>The share of darts in the 20 at all, in percent, to two decimals.</summary>
-    public double TwentyRate => T20 + D20 + S20 == 0 ? 0 : Figures.Round(Rate(T20 + D20 + S20), 2);
+    /// <summary>The share of hits in percent, to two decimals. The trebles' own share stands beside the treble count.</summary>
+    public double HitRate => Hits == 0 ? 0 : Figures.Round(Rate(Hits), 2);
 
     /// <summary>The board points of three darts.</summary>
     public double Average => Figures.ThreeDartAverage(BoardScore, Darts);
 
-    /// <summary>The board points of a round, as the panel shows them: a dart's share rounded first, then three of them.</summary>
-    public double PointsPerRound => Darts < 1 ? 0 : Figures.Round((float)BoardScore / Darts, 2) * 3;
 
     public float Rate(int count) => Darts < 1 ? 0 : (float)count / Darts * 100f;
 

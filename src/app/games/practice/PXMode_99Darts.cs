@@ -17,11 +17,11 @@ public sealed class NinetyNineDartsMatchRule : DrillRule<NinetyNineDartsTally>
 public sealed class NinetyNineDartsStatistics(PXMode_99Darts game) : DrillStatistics(game)
 {
     public override JObject GetPlayersTech() => ByPlayer(Players.FirstPlayers, side =>
-        new JObject { ["hitRate"] = Tally(side).TwentyRate, ["flight"] = "" });
+        new JObject { ["hitRate"] = Tally(side).HitRate, ["flight"] = "" });
 
     public override JObject GetPlayersScore() => ByPlayer(player => Tally(Players.SideOf(player)).Points);
 
-    public override JObject GetMarkCount() => ByPlayer(player => Tally(Players.SideOf(player)) is var t ? t.T20 + t.D20 + t.S20 : 0);
+    public override JObject GetMarkCount() => ByPlayer(player => Tally(Players.SideOf(player)).Hits);
 
     public override void LeaveGame(MatchResult result)
     {
@@ -30,20 +30,20 @@ public sealed class NinetyNineDartsStatistics(PXMode_99Darts game) : DrillStatis
         WriteBySide(GAME_DATA_GAME_TECH, side => Tally(side).Average);
         WriteBySide(GAME_DATA_GAME_FLIGHT, _ => "");
         WriteBySide(GAME_DATA_GAME_RATING, _ => 1);
-        WriteBySide(GAME_DATA_GAME_HITDARTS, side => Tally(side).T20);
+        WriteBySide(GAME_DATA_GAME_HITDARTS, side => Tally(side).Hits);
         WriteBySide(GAME_DATA_GAME_HITRATE, side => Tally(side).HitRate);
         WriteBySide(GAME_DATA_GAME_T20_COUNTS, side => CountText(Tally(side), Tally(side).T20));
         WriteBySide(GAME_DATA_GAME_D20_COUNTS, side => CountText(Tally(side), Tally(side).D20));
         WriteBySide(GAME_DATA_GAME_S20_COUNTS, side => CountText(Tally(side), Tally(side).S20));
-        WriteBySide(GAME_DATA_GAME_DISTANCE, side => string.Format(
-            System.Globalization.CultureInfo.InvariantCulture, WORD_ID_HINT_CONSISTENCY_FORMAT.ToLocalization(), Tally(side).Spread.DeviationText(rounded: false)));
+        // The spread reads as it did in play, to two decimals; its unrounded value means nothing to a player.
+        WriteBySide(GAME_DATA_GAME_DISTANCE, side => Tally(side).Spread.CentimetreText());
         WriteBySide(GAME_DATA_GAME_PRACTICE_OFFSET, side => Tally(side).Offset);
         PXGameData.SetData(GAME_DATA_GAME_PRACTICE_TARGET, NinetyNineDarts.TargetName);
         PXGameData.SetData(GAME_DATA_GAME_99DARTS_RULE, NinetyNineDarts.RuleText(game.Rule is NinetyNineDartsMatchRule rule ? rule.GameRule : 1, "A00483".ToLocalization()));
     }
 
     /// <summary>A count with its share of the darts, as "12 (36.36%)".</summary>
-    public static string CountText(NinetyNineDartsTally tally, int count) => $"{count} ({PXGameTools.ShowDecimal(tally.Rate(count))}%)";
+    public static string CountText(NinetyNineDartsTally tally, int count) => $"{count} ({PracticeFigures.PercentText(tally.Rate(count))})";
 
     protected override DrillSpread Spread(int side) => Tally(side).Spread;
 
@@ -99,7 +99,8 @@ public sealed class PXMode_99Darts(DrillBoard board) : DrillGame<NinetyNineDarts
     protected override IReadOnlyList<(string Caption, string Value)> Facts(NinetyNineDartsTally tally) =>
     [
         (GAME_RESULT_INFO_SCORE, $"{tally.Points}"),
-        ("PPR", PXGameTools.ShowDecimal(tally.PointsPerRound)),
+        // The same figure as the result's average: a dart's share rounded before it was tripled could read 0.01 apart.
+        ("PPR", PXGameTools.ShowDecimal(tally.Average)),
         ("T20 · D20 · S20", $"{tally.T20} · {tally.D20} · {tally.S20}"),
         (WORD_ID_HINT_CONSISTENCY, tally.Spread.CentimetreText()),
     ];

@@ -60,14 +60,14 @@ public sealed class PXMode_Bullseye(DrillBoard board) : DrillGame<BullseyeTally>
             marks.resetPointColor();
             marks.setTarget(Bullseye.TargetName);
         }
-        Board.TargetLabel.Say(Bullseye.TargetName);
+        Board.TargetLabel.Say(PracticeFigures.TargetCaption(Bullseye.TargetName));
     }
 
-    protected override string PanelText(BullseyeTally tally) => PercentText(tally.Darts < 1 ? 0 : tally.HitRate);
+    protected override string PanelText(BullseyeTally tally) => PracticeFigures.PercentText(tally.Darts < 1 ? 0 : tally.HitRate);
 
     protected override IReadOnlyList<(string Caption, string Value)> Facts(BullseyeTally tally) =>
     [
-        (WORD_ID_HINT_HIT_RATE, tally.Darts < 1 ? "0%" : PercentText(tally.Rate)),
+        (WORD_ID_HINT_HIT_RATE, tally.Darts < 1 ? "0%" : PracticeFigures.PercentText(tally.Rate)),
         ("practice.game.bulls", $"{tally.Bulls} / {tally.DoubleBulls}"),
         (WORD_ID_HINT_CONSISTENCY, tally.Spread.CentimetreText()),
         (WORD_ID_HINT_AVERAGE_DISTANCE, tally.Spread.DistanceText()),
@@ -81,9 +81,6 @@ public sealed class PXMode_Bullseye(DrillBoard board) : DrillGame<BullseyeTally>
         (DartInfo.Bull, _) => null,
         _ => ZVCommonSoundEffect.out_sound_assets_name,
     };
-
-    internal static string PercentText(double rate) =>
-        PXGameTools.ShowDecimal(Figures.Round(rate, 2), Percentage: true) + "%";
 
     [Template(Address)]
     private static void Build(Node root) => root.Add(new PXMode_Bullseye(

@@ -67,7 +67,7 @@ public sealed class PXMode_Consistency(DrillBoard board) : DrillGame<Consistency
         ChooseTarget(target =>
         {
             ((ConsistencyMatchRule)Rule).Target = target;
-            Board.TargetLabel.Say(target.Title);
+            Board.TargetLabel.Say(PracticeFigures.TargetCaption(target.Title));
         });
         base.SetupGame();
     }
@@ -76,10 +76,10 @@ public sealed class PXMode_Consistency(DrillBoard board) : DrillGame<Consistency
 
     protected override IReadOnlyList<(string Caption, string Value)> Facts(ConsistencyTally tally) =>
     [
-        ("A00471", tally.Spread.CentimetreText()),
-        ("A00473", IsChoosing ? "-" : Target.Title),
+        (WORD_ID_HINT_CONSISTENCY, tally.Spread.CentimetreText()),
+        ("A00473", IsChoosing ? "-" : PracticeFigures.TargetCaption(Target.Title)),
         ("practice.game.perThree", PXGameTools.ShowDecimal(tally.PointsPerThree)),
-        ("A00469", PXMode_Bullseye.PercentText(tally.Rate)),
+        ("A00469", PracticeFigures.PercentText(tally.Rate)),
     ];
 
     protected override string? LandingSoundOf(DartInfo shot) =>

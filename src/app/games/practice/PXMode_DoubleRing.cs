@@ -111,12 +111,12 @@ public sealed class PXMode_DoubleRing(DrillBoard board) : DrillGame<DoublesTally
         Board.TargetLabel.Say($"D{Targets[tally.CurrentTarget]}");
     }
 
-    protected override string PanelText(DoublesTally tally) => PXMode_Bullseye.PercentText(tally.Rate);
+    protected override string PanelText(DoublesTally tally) => PracticeFigures.PercentText(tally.Rate);
 
     protected override IReadOnlyList<(string Caption, string Value)> Facts(DoublesTally tally) =>
     [
         ("A00473", IsChoosing || Targets.Cycle.Count == 0 ? "-" : $"D{Targets[tally.CurrentTarget]}"),
-        ("A00469", PXMode_Bullseye.PercentText(tally.Rate)),
+        ("A00469", PracticeFigures.PercentText(tally.Rate)),
         ("A00472", $"{tally.Hits} / {tally.Darts}"),
         (WORD_ID_HINT_CONSISTENCY, tally.Spread.CentimetreText()),
     ];

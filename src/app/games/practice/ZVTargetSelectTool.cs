@@ -317,7 +317,7 @@ public class ZVTargetSelectTool : AssetOwner
     private void Moved()
     {
         ZVSoundService.PlayOnHoverSound();
-        _targetLable?.Say(GetTargetTitle());
+        _targetLable?.Say(PracticeFigures.TargetCaption(GetTargetTitle()));
     }
 
     /// <summary>Gives the number chosen before its plain look, and lights the one at the choice.</summary>

@@ -17,6 +17,11 @@ public sealed class PXGameResultPractice : ResultScreen
 
     private const float FactHeight = 64;
 
+    private static readonly TextStyle TargetStyle = Styles.Heading.Sized(44);
+
+    /// <summary>The 99 darts rule names its points in lower case, which the capitals of the heading face would not show.</summary>
+    private static readonly TextStyle RuleStyle = Styles.Name.Sized(36);
+
     private static readonly Box Names = new(Sheet.X, Sheet.Y, Sheet.Width, 88);
     private static readonly Box BoardArea = new(Sheet.X, Sheet.Y + 112, 520, 520);
     private static readonly Box FactArea = new(Sheet.X + 560, Sheet.Y + 112, Sheet.Width - 560, 608);
@@ -40,7 +45,7 @@ public sealed class PXGameResultPractice : ResultScreen
         _target = ZVTargetSelectTool.AddTo(Page.Body, BoardArea, static (board, plotter, label) => new ZVGameResultSelectTool(board, plotter, label));
         _table = Page.Body.AddCard(TableArea);
         _card = Page.Body.AddCard(FactArea);
-        _dartTarget = _card.AddLabel(new Box(32, 24, FactArea.Width - 64, 72), "", Styles.Heading.Sized(44));
+        _dartTarget = _card.AddLabel(new Box(32, 24, FactArea.Width - 64, 72), "", TargetStyle);
     }
 
     public int CurrentTeam => _currentTeam;
@@ -96,7 +101,9 @@ public sealed class PXGameResultPractice : ResultScreen
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_LEFT, lastTeam, this);
         if (!IsCheckout)
             return;
-        Page.Hints.Add(Key.Down, "result.practice.page");
+        // Where every table fits on one page, paging leads nowhere and is not offered.
+        if (_sides.Any(side => CheckoutPage.Last(PracticeFigures.CheckoutDarts(side.Index).Count, TableRows) > 0))
+            Page.Hints.Add(Key.Down, "result.practice.page");
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_DOWN, NextPageCheckOut, this);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_UP, LastPageCheckOut, this);
     }
@@ -149,8 +156,10 @@ public sealed class PXGameResultPractice : ResultScreen
                 break;
             default:
                 _target.setTarget(target);
+                target = PracticeFigures.TargetCaption(target);
                 break;
         }
+        _dartTarget.Style = modeName == PracticeFigures.NinetyNineDarts ? RuleStyle : TargetStyle;
         _dartTarget.Say(target);
         var plotter = _target.DrawTool!;
         plotter.ClearHeatmap();
@@ -177,7 +186,8 @@ public sealed class PXGameResultPractice : ResultScreen
         var darts = PracticeFigures.CheckoutDarts(Side.Index);
         var scores = PracticeFigures.CheckoutScores(Side.Index);
         int last = PracticeFigures.Entry<int>(GAME_DATA_GAME_PRACTICE_CHECKOUT_LAST_SCORE, Side.Index);
-        string suffix = last < 1 ? "" : " " + string.Format(System.Globalization.CultureInfo.InvariantCulture, "A00507".ToLocalization(), last);
+        // The word brings its own space, which a full-width bracket does without.
+        string suffix = last < 1 ? "" : string.Format(System.Globalization.CultureInfo.InvariantCulture, "A00507".ToLocalization(), last);
         var box = _table.LocalBox.Inset(32, 24) with { Height = _table.Size.Y - 96 };
         int lines = TableRows + 1;
         var heading = Styles.Caption.In(Side.Color);

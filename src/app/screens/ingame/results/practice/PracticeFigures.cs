@@ -32,16 +32,17 @@ public static class PracticeFigures
         ],
         Doubles =>
         [
-            ("A00469", HitText(PXGameTools.ShowDecimal(Read<double>(GAME_DATA_GAME_HITRATE, side)), side)),
+            ("A00469", HitText(side)),
             ("A00472", $"{Read<int>(GAME_DATA_GAME_HITDARTS, side)}"),
         ],
         NinetyNineDarts =>
         [
             (GAME_RESULT_INFO_SCORE, $"{Read<int>(GAME_DATA_GAME_POINTS, side)}"), ("A00475", Read<string>(GAME_DATA_GAME_T20_COUNTS, side) ?? ""),
             ("A00476", Read<string>(GAME_DATA_GAME_D20_COUNTS, side) ?? ""), ("A00477", Read<string>(GAME_DATA_GAME_S20_COUNTS, side) ?? ""),
-            ("A00469", HitText(PXGameTools.ShowDecimal(Figures.Round(Read<double>(GAME_DATA_GAME_HITRATE, side), 2), Percentage: true), side)),
+            ("A00469", HitText(side)),
             ("A00471", Read<string>(GAME_DATA_GAME_DISTANCE, side) ?? ""),
-            (GAME_RESULT_INFO_AVG, Read<double>(GAME_DATA_GAME_TECH, side).ToString(CultureInfo.InvariantCulture)),
+            // The average keeps both decimals, as in play and on every other result.
+            (GAME_RESULT_INFO_AVG, PXGameTools.ShowDecimal(Read<double>(GAME_DATA_GAME_TECH, side))),
         ],
         Checkout =>
         [
@@ -52,7 +53,17 @@ public static class PracticeFigures
         _ => [],
     };
 
-    /// <summary>A share in percent: plain when whole hundreds, else with two decimals.</summary>
+    /// <summary>A target as the player reads it: the bull by its name in his language, any other bed in board notation.</summary>
+    public static string TargetCaption(string target) => target switch
+    {
+        "Bull" => Wording.TextOf("practice.result.bull"),
+        "DBull" => Wording.TextOf("practice.result.dBull"),
+        _ => target,
+    };
+
+    /// <summary>
+    /// A share in percent, as every practice screen shows one: plain when none or all (0%, 100%), else with two decimals.
+    /// </summary>
     public static string PercentText(double value) => PXGameTools.ShowDecimal(Figures.Round(value, 2), Percentage: true) + "%";
 
     /// <summary>The doubles of a list rule that a side reached, as far as its hits go.</summary>
@@ -84,8 +95,8 @@ public static class PracticeFigures
         return string.Format(CultureInfo.InvariantCulture, "A00482".ToLocalization(), text);
     }
 
-    private static string HitText(string rate, int side) =>
-        $"{rate}% ({Read<int>(GAME_DATA_GAME_HITDARTS, side)}/{Read<int>(GAME_DATA_GAME_DARTS, side)})";
+    private static string HitText(int side) =>
+        $"{PercentText(Read<double>(GAME_DATA_GAME_HITRATE, side))} ({Read<int>(GAME_DATA_GAME_HITDARTS, side)}/{Read<int>(GAME_DATA_GAME_DARTS, side)})";
 }
 
 /// <summary>A page of the checkout table. Every target has a row on some page, the last one included.</summary>
