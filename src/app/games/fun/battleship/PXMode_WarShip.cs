@@ -218,7 +218,8 @@ public sealed class PXMode_WarShip : RoundBasedGame
     /// <summary>The fleet that a side shoots at: that of its seat, in its seat's colour, after a rematch turned the order too.</summary>
     private ZVWarShip_TeamShips FleetOf(int side) => _teamShip[Players.SeatOf(side)];
 
-    private void Fire(int side, int shot, bool effects)
+    /// <param name="toCome">A salvo's shots still to land.</param>
+    private void Fire(int side, int shot, bool effects, IReadOnlyCollection<int>? toCome = null)
     {
         int number = Math.Abs(shot);
         if (!effects)
@@ -228,7 +229,7 @@ public sealed class PXMode_WarShip : RoundBasedGame
             _explode.PlayByOrder();
             FleetOf(side).Explode(number);
             _camera.Shake(0.4f, 18);
-            if (Replay.Fleet.Find(number) is var (ship, _) && Replay.Fleet.CellsOf(ship).All(cell => Replay.HasHit(side, cell)))
+            if (Replay.Sinks(side, number, toCome ?? []))
                 GameSounds.Audio.PlaySoundWithoutStoppingOthers(ZVBundleRootDefine.Root + "Sound/WarShip/Sunk.ogg", ZVAudioManager.SoundType.GameSound);
         }
         else
@@ -241,11 +242,11 @@ public sealed class PXMode_WarShip : RoundBasedGame
     private IEnumerator<Wait> FireSalvo(int side, IReadOnlyList<int> shots)
     {
         GameSounds.Audio.PlaySoundWithoutStoppingOthers(ZVBundleRootDefine.Root + "Sound/WarShip/Salvo.ogg", ZVAudioManager.SoundType.GameSound);
-        foreach (int shot in shots)
+        foreach (var (index, shot) in shots.Index())
         {
             yield return Wait.Seconds(SalvoStep);
             FleetOf(side).Ignite(shot);
-            Fire(side, shot, effects: true);
+            Fire(side, shot, effects: true, [.. shots.Skip(index + 1)]);
         }
         yield return Wait.Seconds(SalvoStep);
         OnRandomShot = false;

@@ -69,7 +69,8 @@ public sealed class GlobalWarShipScene
     public void Focus(int slot) => Focus(slot - 1, slot > 0 ? 1 : Overview);
 
     /// <summary>The effect of one shot on the fleet of a slot: a blast for a first hit, a splash for anything else.</summary>
-    public void Fire(int slot, int shot, BattleshipReplay replay, int side)
+    /// <param name="toCome">A salvo's shots still to land.</param>
+    public void Fire(int slot, int shot, BattleshipReplay replay, int side, IReadOnlyCollection<int>? toCome = null)
     {
         var fleet = _fleets[slot - 1];
         int number = Math.Abs(shot);
@@ -78,7 +79,7 @@ public sealed class GlobalWarShipScene
             _explode.PlayByOrder();
             fleet.Explode(number);
             _camera.Shake(0.4f, 18);
-            if (replay.Fleet.Find(number) is var (ship, _) && replay.Fleet.CellsOf(ship).All(cell => replay.HasHit(side, cell)))
+            if (replay.Sinks(side, number, toCome ?? []))
                 GameSounds.Audio.PlaySoundWithoutStoppingOthers(ZVBundleRootDefine.Root + "Sound/WarShip/Sunk.ogg", ZVAudioManager.SoundType.GameSound);
         }
         else
@@ -112,11 +113,11 @@ public sealed class GlobalWarShipScene
     private IEnumerator<Wait> Salvo(int slot, IReadOnlyList<int> shots, Func<BattleshipReplay> replay, int side)
     {
         GameSounds.Audio.PlaySoundWithoutStoppingOthers(ZVBundleRootDefine.Root + "Sound/WarShip/Salvo.ogg", ZVAudioManager.SoundType.GameSound);
-        foreach (int shot in shots)
+        foreach (var (index, shot) in shots.Index())
         {
             yield return Wait.Seconds(SalvoStep);
             _fleets[slot - 1].Ignite(shot);
-            Fire(slot, shot, replay(), side);
+            Fire(slot, shot, replay(), side, [.. shots.Skip(index + 1)]);
         }
         yield return Wait.Seconds(SalvoStep);
         _fleets[slot - 1].Show(replay(), side);
