@@ -39,6 +39,8 @@ public sealed class PXMode_WarShip : RoundBasedGame
         }
         _round = frame.Body.AddLabel(new Box(1480, 40, 300, 72), "", Styles.Heading.Right());
         _result = PXGameResult_WarShip.AddTo(frame.Node);
+        // The result's veil darkens the game, not the key hints nor the option menu in front of it.
+        _result.Node.SiblingIndex = frame.Keys.Node.SiblingIndex;
         _explode = frame.Body.AddChild("ExplodeSound").Add(new ZVFunGameSound(["WarShip/Explosion1", "WarShip/Explosion2"]));
         _miss = frame.Body.AddChild("MissSound").Add(new ZVFunGameSound(["WarShip/Splash1", "WarShip/Splash2"]));
         frame.DartSlots = new Box(636, 690, 648, 96);
@@ -181,7 +183,7 @@ public sealed class PXMode_WarShip : RoundBasedGame
             return;
         _showResult = true;
         HideWinHintRoot();
-        Frame.SelectCaption = WORD_ID_LEAVE_GAME_HINT;
+        Frame.SelectCaption = WORD_ID_NEXT;
         Focus(-1, Overview);
         WarShipStatistics.Write(Replay);
         Invoke(_result.Show, 0.85f, "DealyShowResult");
