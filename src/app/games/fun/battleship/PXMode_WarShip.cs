@@ -21,8 +21,7 @@ public sealed class PXMode_WarShip : RoundBasedGame
     private readonly Label[] _seaCaptions = new Label[2];
     private readonly Label _round;
     private readonly PXGameResult_WarShip _result;
-    private readonly ZVFunGameSound _explode;
-    private readonly ZVFunGameSound _miss;
+    private readonly BattleshipGuns _guns;
     private readonly WarShipMatchRule _rule = new(BattleshipFleet.Shuffled(Platform.Random), new SalvoBook(Platform.Random));
     private bool _sailing = true;
     private bool _showResult;
@@ -41,8 +40,7 @@ public sealed class PXMode_WarShip : RoundBasedGame
         _result = PXGameResult_WarShip.AddTo(frame.Node);
         // The result's veil darkens the game, not the key hints nor the option menu in front of it.
         _result.Node.SiblingIndex = frame.Keys.Node.SiblingIndex;
-        _explode = frame.Body.AddChild("ExplodeSound").Add(new ZVFunGameSound(["WarShip/Explosion1", "WarShip/Explosion2"]));
-        _miss = frame.Body.AddChild("MissSound").Add(new ZVFunGameSound(["WarShip/Splash1", "WarShip/Splash2"]));
+        _guns = new BattleshipGuns(frame.Body, _camera);
         frame.DartSlots = new Box(636, 690, 648, 96);
         FocusFleet(0, Overview);
         _camera.Snap();
@@ -223,22 +221,8 @@ public sealed class PXMode_WarShip : RoundBasedGame
     /// <param name="toCome">A salvo's shots still to land.</param>
     private void Fire(int side, int shot, bool effects, IReadOnlyCollection<int>? toCome = null)
     {
-        int number = Math.Abs(shot);
-        if (!effects)
-            return;
-        if (shot > 0)
-        {
-            _explode.PlayByOrder();
-            FleetOf(side).Explode(number);
-            _camera.Shake(0.4f, 18);
-            if (Replay.Sinks(side, number, toCome ?? []))
-                GameSounds.Audio.PlaySoundWithoutStoppingOthers(ZVBundleRootDefine.Root + "Sound/WarShip/Sunk.ogg", ZVAudioManager.SoundType.GameSound);
-        }
-        else
-        {
-            _miss.PlayByOrder();
-            FleetOf(side).Splash(number);
-        }
+        if (effects)
+            _guns.Fire(FleetOf(side), Replay, side, shot, toCome);
     }
 
     private IEnumerator<Wait> FireSalvo(int side, IReadOnlyList<int> shots)

@@ -18,8 +18,7 @@ public sealed class GlobalWarShipScene
     private readonly ZVWarShip_TeamShips[] _fleets = new ZVWarShip_TeamShips[2];
     private readonly Label[] _captions = new Label[2];
     private readonly Label _round;
-    private readonly ZVFunGameSound _explode;
-    private readonly ZVFunGameSound _miss;
+    private readonly BattleshipGuns _guns;
     private TaskHandle _salvo = TaskHandle.Ended;
     private int _salvoSlot;
 
@@ -35,8 +34,7 @@ public sealed class GlobalWarShipScene
             _captions[slot] = world.AddLabel(new Box(topLeft.X, -110, ZVWarShip_TeamShips.Size.X, 60), "", Styles.Heading.Centered().In(Palette.Side(slot)));
         }
         _round = body.AddLabel(new Box(48, 846, 360, 72), "", Styles.Heading);
-        _explode = body.AddChild("ExplodeSound").Add(new ZVFunGameSound(["WarShip/Explosion1", "WarShip/Explosion2"]));
-        _miss = body.AddChild("MissSound").Add(new ZVFunGameSound(["WarShip/Splash1", "WarShip/Splash2"]));
+        _guns = new BattleshipGuns(body, _camera);
         Focus(-1, Overview);
         _camera.Snap();
     }
@@ -70,24 +68,8 @@ public sealed class GlobalWarShipScene
 
     /// <summary>The effect of one shot on the fleet of a slot: a blast for a first hit, a splash for anything else.</summary>
     /// <param name="toCome">A salvo's shots still to land.</param>
-    public void Fire(int slot, int shot, BattleshipReplay replay, int side, IReadOnlyCollection<int>? toCome = null)
-    {
-        var fleet = _fleets[slot - 1];
-        int number = Math.Abs(shot);
-        if (shot > 0)
-        {
-            _explode.PlayByOrder();
-            fleet.Explode(number);
-            _camera.Shake(0.4f, 18);
-            if (replay.Sinks(side, number, toCome ?? []))
-                GameSounds.Audio.PlaySoundWithoutStoppingOthers(ZVBundleRootDefine.Root + "Sound/WarShip/Sunk.ogg", ZVAudioManager.SoundType.GameSound);
-        }
-        else
-        {
-            _miss.PlayByOrder();
-            fleet.Splash(number);
-        }
-    }
+    public void Fire(int slot, int shot, BattleshipReplay replay, int side, IReadOnlyCollection<int>? toCome = null) =>
+        _guns.Fire(_fleets[slot - 1], replay, side, shot, toCome);
 
     /// <summary>Fires a triple 20's three shots half a second apart, then shows the fleet as the rule has it.</summary>
     public void FireSalvo(int slot, IReadOnlyList<int> shots, Func<BattleshipReplay> replay, int side)
