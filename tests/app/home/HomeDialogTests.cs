@@ -62,6 +62,26 @@ public class HomeDialogTests
         Assert.Equal(["cancelled", "secret"], _events);
     }
 
+    /// <summary>
+    /// A drop-down's list covers the canvas from a layer outside its page, so a page that is built again must take its lists with
+    /// it, also those that never showed, such as the year in the profile's calendar.
+    /// </summary>
+    [MachineFact]
+    public void APageThatGoesTakesItsDropDownListsWithIt()
+    {
+        var scene = Stage.Root.AddChild("Scene");
+        int before = Lists();
+        var page = scene.AddChild("Page", Stage.Canvas);
+        _ = new ProfileForm(page.AddChild("Form", Stage.Canvas), page);
+        Assert.Equal(before + 2, Lists());
+
+        page.Destroy();
+        Machine.Step();
+        Assert.Equal(before, Lists());
+
+        int Lists() => scene.Children.Count(child => child.Get<Dialog>() is not null);
+    }
+
     [MachineFact]
     public void ADropDownRunsTheCallbackOfAListedTextOnceAndKeepsItsIndexOverARefill()
     {

@@ -92,6 +92,8 @@ public sealed class BoxingJourneys
         Machine.WaitUntil(() => game.ShowsWinPanel);
         Assert.Single(game.Winners);
         Assert.Contains(0, game.Ring.Controller.PlayersHP);
+        Machine.TapWords(PXSystemDefine.WORD_ID_NEXT);
+        Machine.Sees("Another game?");
         _ = sandbox;
     }
 }

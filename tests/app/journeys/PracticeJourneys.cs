@@ -195,10 +195,11 @@ public sealed class PracticeJourneys
     private static void ChooseOnBoard(string target, bool byPointer)
     {
         Machine.Sees("A00362".ToLocalization());
-        // A dart before the target is chosen is not the first of the turn: the records below count without it.
-        Machine.Board.Throw("T20");
         Machine.Wait(ZVTargetSelectTool.InputDelay + 0.1);
-        Machine.DoesNotSee("T20");
+        // A dart before the target is chosen only moves the choice: it is not the first of the turn, and the records below count
+        // without it.
+        Machine.Board.Throw("S5");
+        Machine.Sees("D5");
         if (byPointer)
         {
             var board = Running.Node.Find<ZVTargetSelectTool>()!.DrawTool!.Board;
@@ -208,7 +209,7 @@ public sealed class PracticeJourneys
         }
         else
         {
-            Machine.Press(Key.Space);
+            Machine.Press(Key.Right, Key.Space);
         }
         Machine.Wait(0.3);
         Machine.Sees(target);

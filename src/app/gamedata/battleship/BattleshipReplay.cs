@@ -70,6 +70,13 @@ public sealed class BattleshipReplay
     /// <summary>Whether a side has hit a number.</summary>
     public bool HasHit(int side, int number) => _hit[side].Contains(number);
 
+    /// <summary>
+    /// Whether a side's first hit on a number sinks its ship as the sea shows it, shot by shot: the shots of a salvo still to land
+    /// are in the tally already, but they have not sunk anything yet.
+    /// </summary>
+    public bool Sinks(int side, int number, IEnumerable<int> toCome) => Fleet.Find(number) is var (ship, _)
+        && Fleet.CellsOf(ship).All(cell => HasHit(side, cell) && !toCome.Contains(cell));
+
     /// <summary>The numbers a side has still to hit, in order.</summary>
     public IEnumerable<int> Remaining(int side) => Enumerable.Range(1, BattleshipFleet.Numbers).Where(number => !HasHit(side, number));
 

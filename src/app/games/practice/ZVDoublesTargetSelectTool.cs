@@ -44,6 +44,13 @@ public sealed class ZVDoublesTargetSelectTool(Dartboard board, PXDrawPoint? draw
         RegisterTouchButtonEvent();
     }
 
+    /// <summary>Only a double can be the target: any area of a number chooses its double, and the bull nothing.</summary>
+    protected override void ChooseBed(BoardBed bed)
+    {
+        if (bed.IsSlice)
+            SetTargetDirectly(2, PositionOf(bed.Number));
+    }
+
     /// <summary>Every index of the list takes the chosen double.</summary>
     protected override void ButtonConfirm()
     {

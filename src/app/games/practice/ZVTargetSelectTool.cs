@@ -2,7 +2,8 @@ namespace Zuvo.Games;
 
 /// <summary>
 /// A dartboard on which a player chooses a practice target: a treble, a double or the bull. Keys move the choice round the board
-/// and between rings, a touch on a ring chooses it at once, and select hands the choice to <see cref="callback"/>. The derived
+/// and between rings, a touch or a dart on the board chooses where it landed at once, and select hands the choice to
+/// <see cref="callback"/>. The derived
 /// pickers paint the board their own way through the virtual operations.
 /// </summary>
 public class ZVTargetSelectTool : AssetOwner
@@ -150,28 +151,49 @@ public class ZVTargetSelectTool : AssetOwner
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_LEFT, OnButtonLeft, this);
     }
 
-    /// <summary>Makes the doubles, the trebles and the bull touchable, each choosing itself.</summary>
+    /// <summary>
+    /// Makes every area of the board touchable, each choosing what it stands for (<see cref="ChooseBed"/>), and lets a dart that the
+    /// board reports choose the same way, so that the target can be chosen by pointer or by a throw as well as by keys.
+    /// </summary>
     protected void RegisterTouchButtonEvent()
     {
         _listening = true;
+        ZVEventManager.RegisterEvent<PXDartEventArgs>(EGameEvent.DART_INFORMATION, OnDart, this);
         if (_buttons.Count > 0)
             return;
-        foreach (var (position, number) in Positions.Index())
+        foreach (var bed in BoardGeometry.Beds.Where(bed => bed.Ring != BoardRing.Outside))
         {
-            Touch(new BoardBed(number, BoardRing.Double), () => SetTargetDirectly(2, position));
-            Touch(new BoardBed(number, BoardRing.Triple), () => SetTargetDirectly(1, position));
+            _buttons.Add(_board.AddBedArea(bed, () =>
+            {
+                if (_listening)
+                    ChooseBed(bed);
+            }));
         }
-        Touch(BoardBed.OuterBull, () => SetTargetDirectly(0, 0));
-        Touch(BoardBed.InnerBull, () => SetTargetDirectly(0, 0));
-
-        void Touch(BoardBed bed, Action chosen) => _buttons.Add(_board.AddBedArea(bed, () =>
-        {
-            if (_listening)
-                chosen();
-        }));
     }
 
     protected void UnregisterTouchButtonEvent() => _listening = false;
+
+    /// <summary>
+    /// A treble or a double chooses itself and either bull the bull; a single chooses its number in the ring chosen so far, or in
+    /// the double when the bull was chosen.
+    /// </summary>
+    protected virtual void ChooseBed(BoardBed bed)
+    {
+        if (bed.Number == DartInfo.Bull)
+        {
+            SetTargetDirectly(0, 0);
+            return;
+        }
+        if (!bed.IsSlice)
+            return;
+        int ring = bed.Ring switch
+        {
+            BoardRing.Triple => 1,
+            BoardRing.Double => 2,
+            _ => _currentTDBIndex == 0 ? 2 : _currentTDBIndex,
+        };
+        SetTargetDirectly(ring, PositionOf(bed.Number));
+    }
 
     /// <summary>Fills the group of every number.</summary>
     protected virtual void InitImage() { }
@@ -280,6 +302,20 @@ public class ZVTargetSelectTool : AssetOwner
         foreach (var (position, number) in Positions.Index())
             PointMap[position] = number;
         (_TDBMap[0], _TDBMap[1], _TDBMap[2]) = ("B", "T", "D");
+    }
+
+    /// <summary>A dart in the board while the choice is open chooses where it landed; one off the board changes nothing.</summary>
+    private void OnDart(PXDartEventArgs dart)
+    {
+        if (!Active || !_listening || dart.Score is < 1 or > 20 and not DartInfo.Bull)
+            return;
+        var ring = dart.Score == DartInfo.Bull ? BoardRing.OuterBull : dart.Multiply switch
+        {
+            3 => BoardRing.Triple,
+            2 => BoardRing.Double,
+            _ => BoardRing.OuterSingle,
+        };
+        ChooseBed(new BoardBed(dart.Score, ring));
     }
 
     private void OnButtonUp() => MoveRing(1);

@@ -1,3 +1,5 @@
+using Zuvo.App.Tests.GameData;
+
 namespace Zuvo.App.Tests.Games.Fun;
 
 /// <summary>The pieces that the fun games share: their sound lists, glyph numbers, first-shot swap and scene loading.</summary>
@@ -24,6 +26,29 @@ public sealed class FunGamePiecesTests
         single.PlayByOrder();
         single.Play(single.Index);
         Assert.Equal(6, heard.Count);
+    }
+
+    /// <summary>
+    /// A salvo's shots land one by one, while the tally holds all three from its dart on: a ship is heard sinking once, with the
+    /// shot on its last cell, also when two shots of the salvo go into it.
+    /// </summary>
+    [MachineFact]
+    public void A_salvo_sinks_each_ship_once_with_the_shot_on_its_last_cell()
+    {
+        Machine.BootToScene();
+        // Ships 1-4, 5-7, 8-9, 10-11 and 12-13, then one of each number from 14 to 20. The salvo fires 20, 8 and 9.
+        var fleet = new BattleshipFleet(BattleshipFleet.ShipSizes, [.. Enumerable.Range(1, 20)]);
+        GamePlayerInfo[] sides = [Darts.Side("fun", ["T20"]), Darts.Side("fun", [])];
+        var replay = new BattleshipReplay(fleet, sides, new SalvoBook(new ScriptedRandom(7, 7)));
+        var shots = replay.ShotsOf(sides[0][0]![0]!);
+        Assert.Equal([20, 8, 9], shots);
+
+        var owner = Stage.Root.AddChild("Leg").Add(new Holder());
+        var scene = GlobalWarShipScene.AddTo(owner, owner.Node, fleet);
+        Machine.Heard.Clear();
+        scene.FireSalvo(1, shots, () => replay, 0);
+        Machine.WaitUntil(() => !scene.IsFiring);
+        Assert.Equal(["Salvo", "Explosion2", "Sunk", "Explosion1", "Explosion2", "Sunk"], Machine.Heard);
     }
 
     [MachineFact]
@@ -94,4 +119,5 @@ public sealed class FunGamePiecesTests
     }
 
     private sealed class Holder : Component;
+
 }

@@ -105,7 +105,14 @@ public sealed class WarShipJourneys
         Machine.WaitUntil(() => Game.ShowsWinners);
         Machine.TapWords(WORD_ID_LEAVE_GAME_HINT);
         Machine.Sees("warShip.points".ToLocalization(), "Player 3");
-        Machine.TapWords(WORD_ID_LEAVE_GAME_HINT);
+
+        // The result darkens the game, but its key hints stand clear of it, and select leads on.
+        List<PlacedNode> drawn = [];
+        DrawOrder.Collect(drawn);
+        var result = Game.Node.Find<PXGameResult_WarShip>()!.Node;
+        int veil = drawn.FindIndex(place => place.Node == result);
+        Assert.All(Game.Node.Find<KeyHints>()!.Node.Children, hint => Assert.True(drawn.FindIndex(place => place.Node == hint) > veil));
+        Machine.TapWords(WORD_ID_NEXT);
         Machine.Sees("Another game?");
     }
 }

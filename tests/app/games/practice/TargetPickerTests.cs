@@ -40,18 +40,38 @@ public sealed class TargetPickerTests
     }
 
     [MachineFact]
-    public void A_touch_chooses_the_ring_under_it()
+    public void A_touch_or_a_dart_anywhere_on_the_board_chooses_what_it_landed_on()
     {
         var picker = Show(ZVTargetSelectTool.AddTo(Stage.Root, new Box(100, 100, 800, 800)));
         Machine.Wait(ZVTargetSelectTool.InputDelay + 0.1);
-        var board = picker.DrawTool!.Board;
-        Machine.Tap(board.Node.ToCanvas(board.ToLocal(BoardGeometry.CenterOf(new BoardBed(6, BoardRing.Triple)))));
-        Assert.Equal(("T6", AreaLook.Lit), (picker.GetTargetTitle(), picker.GetTarget(5).GetArea(Area.Triple)));
-        Machine.Tap(board.Node.ToCanvas(board.ToLocal(Vector2.Zero)));
-        Machine.Press(Key.Space);
-        Assert.Equal([("Bull", 25, 1)], _chosen);
-    }
+        // A single keeps the ring chosen before, the double after the bull; off the board nothing changes.
+        (object Where, string Title)[] choices =
+        [
+            (new BoardBed(6, BoardRing.Triple), "T6"), (new BoardBed(19, BoardRing.InnerSingle), "T19"),
+            (new BoardBed(3, BoardRing.Double), "D3"), (new BoardBed(11, BoardRing.OuterSingle), "D11"),
+            (BoardBed.OuterBull, "Bull"), (new BoardBed(14, BoardRing.InnerSingle), "D14"), (BoardBed.Outside, "D14"),
+            ((3, 17), "T17"), ((1, 8), "T8"), ((0, 0), "T8"), ((2, 25), "Bull"), ((1, 2), "D2"),
+        ];
+        foreach (var (where, title) in choices)
+        {
+            if (where is BoardBed bed)
+                Tap(picker, bed);
+            else
+                Throw(((int, int))where);
+            Assert.Equal(title, picker.GetTargetTitle());
+        }
+        Assert.Equal(AreaLook.Lit, picker.GetTarget(8).GetArea(Area.Double));
 
+        // Darts are not taken while the option menu covers the board, nor once the choice is confirmed.
+        picker.Active = false;
+        Throw((3, 20));
+        picker.Active = true;
+        Machine.Press(Key.Space);
+        Throw((3, 20));
+        Tap(picker, new BoardBed(20, BoardRing.Triple));
+        Assert.Equal([("D2", 2, 2)], _chosen);
+        Assert.Equal("D2", picker.GetTargetTitle());
+    }
     [MachineFact]
     public void The_doubles_board_lights_only_the_target_and_greys_the_doubles_done()
     {
@@ -90,6 +110,19 @@ public sealed class TargetPickerTests
         board.resetPointColor();
         board.setTarget("Bull");
         Assert.Equal((AreaLook.Plain, AreaLook.Plain, AreaLook.Dark), (board.Bull.GetArea(Area.InSingle), board.Bull.GetArea(Area.OutSingle), twenty.GetArea(Area.Double)));
+    }
+
+    private static void Tap(ZVTargetSelectTool picker, BoardBed bed)
+    {
+        var board = picker.DrawTool!.Board;
+        var spot = bed == BoardBed.Outside ? new Vector2(0, -BoardGeometry.Radius + 2) : BoardGeometry.CenterOf(bed);
+        Machine.Tap(board.Node.ToCanvas(board.ToLocal(spot)));
+    }
+
+    private static void Throw((int Multiply, int Score) dart)
+    {
+        new PXDartEventArgs(EGameEvent.DART_INFORMATION, -1, dart.Multiply, dart.Score, -1, 0, 0, 0, Time.UtcNow).SendEvent();
+        Machine.Step();
     }
 
     private T Show<T>(T picker) where T : ZVTargetSelectTool

@@ -21,8 +21,7 @@ public sealed class PXMode_WarShip : RoundBasedGame
     private readonly Label[] _seaCaptions = new Label[2];
     private readonly Label _round;
     private readonly PXGameResult_WarShip _result;
-    private readonly ZVFunGameSound _explode;
-    private readonly ZVFunGameSound _miss;
+    private readonly BattleshipGuns _guns;
     private readonly WarShipMatchRule _rule = new(BattleshipFleet.Shuffled(Platform.Random), new SalvoBook(Platform.Random));
     private bool _sailing = true;
     private bool _showResult;
@@ -39,8 +38,9 @@ public sealed class PXMode_WarShip : RoundBasedGame
         }
         _round = frame.Body.AddLabel(new Box(1480, 40, 300, 72), "", Styles.Heading.Right());
         _result = PXGameResult_WarShip.AddTo(frame.Node);
-        _explode = frame.Body.AddChild("ExplodeSound").Add(new ZVFunGameSound(["WarShip/Explosion1", "WarShip/Explosion2"]));
-        _miss = frame.Body.AddChild("MissSound").Add(new ZVFunGameSound(["WarShip/Splash1", "WarShip/Splash2"]));
+        // The result's veil darkens the game, not the key hints nor the option menu in front of it.
+        _result.Node.SiblingIndex = frame.Keys.Node.SiblingIndex;
+        _guns = new BattleshipGuns(frame.Body, _camera);
         frame.DartSlots = new Box(636, 690, 648, 96);
         FocusFleet(0, Overview);
         _camera.Snap();
@@ -181,7 +181,7 @@ public sealed class PXMode_WarShip : RoundBasedGame
             return;
         _showResult = true;
         HideWinHintRoot();
-        Frame.SelectCaption = WORD_ID_LEAVE_GAME_HINT;
+        Frame.SelectCaption = WORD_ID_NEXT;
         Focus(-1, Overview);
         WarShipStatistics.Write(Replay);
         Invoke(_result.Show, 0.85f, "DealyShowResult");
@@ -218,34 +218,21 @@ public sealed class PXMode_WarShip : RoundBasedGame
     /// <summary>The fleet that a side shoots at: that of its seat, in its seat's colour, after a rematch turned the order too.</summary>
     private ZVWarShip_TeamShips FleetOf(int side) => _teamShip[Players.SeatOf(side)];
 
-    private void Fire(int side, int shot, bool effects)
+    /// <param name="toCome">A salvo's shots still to land.</param>
+    private void Fire(int side, int shot, bool effects, IReadOnlyCollection<int>? toCome = null)
     {
-        int number = Math.Abs(shot);
-        if (!effects)
-            return;
-        if (shot > 0)
-        {
-            _explode.PlayByOrder();
-            FleetOf(side).Explode(number);
-            _camera.Shake(0.4f, 18);
-            if (Replay.Fleet.Find(number) is var (ship, _) && Replay.Fleet.CellsOf(ship).All(cell => Replay.HasHit(side, cell)))
-                GameSounds.Audio.PlaySoundWithoutStoppingOthers(ZVBundleRootDefine.Root + "Sound/WarShip/Sunk.ogg", ZVAudioManager.SoundType.GameSound);
-        }
-        else
-        {
-            _miss.PlayByOrder();
-            FleetOf(side).Splash(number);
-        }
+        if (effects)
+            _guns.Fire(FleetOf(side), Replay, side, shot, toCome);
     }
 
     private IEnumerator<Wait> FireSalvo(int side, IReadOnlyList<int> shots)
     {
         GameSounds.Audio.PlaySoundWithoutStoppingOthers(ZVBundleRootDefine.Root + "Sound/WarShip/Salvo.ogg", ZVAudioManager.SoundType.GameSound);
-        foreach (int shot in shots)
+        foreach (var (index, shot) in shots.Index())
         {
             yield return Wait.Seconds(SalvoStep);
             FleetOf(side).Ignite(shot);
-            Fire(side, shot, effects: true);
+            Fire(side, shot, effects: true, [.. shots.Skip(index + 1)]);
         }
         yield return Wait.Seconds(SalvoStep);
         OnRandomShot = false;

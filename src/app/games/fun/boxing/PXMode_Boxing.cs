@@ -337,6 +337,8 @@ public sealed class PXMode_Boxing : RoundBasedGame
         Ring.TweenUI.DoTween(0, 5);
         int slot = SlotOf(winner);
         Ring.Result.ShowWinner(slot, Players.Name(winner), TypeOf(slot));
+        // The winner's panel is the result: select leads on from it.
+        Frame.SelectCaption = WORD_ID_NEXT;
     }
 
     /// <summary>Level after the last round: the sides trade random blows, side 0 first, until one is down.</summary>

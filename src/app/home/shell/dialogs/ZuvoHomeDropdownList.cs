@@ -66,8 +66,6 @@ public sealed class ZuvoHomeDropdownList(Button trigger, Label selectedOption, N
     internal void HideList() => panel.Active = false;
 
     protected override void OnDisabled() => HideList();
-
-    protected override void OnDestroyed() => panel.Destroy();
 }
 
 /// <summary>For templates: the drop-down list.</summary>
@@ -93,6 +91,8 @@ public static class DropdownListBuilder
         var list = dialog.Content.AddList(new Box(16, 24, dialog.Content.Size.X - 48, 554));
         list.PagesSideways = true;
         var dropdown = trigger.Node.Add(new ZuvoHomeDropdownList(trigger, selected, dialog.Node, list));
+        // The list goes with its button, also one that was never shown, as in a page built again before it was opened.
+        dropdown.Destroyed += dialog.Node.Destroy;
         dialog.Card.AddIconButton(new Box(888, 24, 88, 88), Icon.Close, dropdown.HideList).OnBackKey().Named("Close");
         trigger.Clicked = dropdown.OpenDropdownList;
         return dropdown;

@@ -177,13 +177,14 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
 
         Frame.Prepare(game);
         Frame.Panels.Bind(Players);
-        Frame.Panels.ShowBadges();
         foreach (var wait in LoadThemes())
             yield return wait;
         LegFormat.SetupIsNewGamePrefab(setup.IsNewGamePrefab);
         LegFormat.ZVCreate();
         InitMatchDetail();
         PrepareView();
+        // The view may seat the sides anew, so the first thrower's mark goes on their panels only now.
+        Frame.Panels.ShowBadges();
         Policy?.Prepare(this);
         _parts.AddRange(GlobalLegParts.Make(this));
         // As in every game at this machine, the credits give the corner to the game's own panels while it plays.

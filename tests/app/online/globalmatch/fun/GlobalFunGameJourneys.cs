@@ -14,13 +14,17 @@ public sealed class GlobalFunGameJourneys
     [MachineFact]
     public void Battleship_ends_on_both_machines_when_a_side_has_fired_at_every_number()
     {
-        var away = Meet(ZVGameType.WARSHIP);
+        // The away side won the bull-off: it throws first, though the lobby seated it second, and it alone is marked so.
+        var away = Meet(ZVGameType.WARSHIP, awayFirst: true);
+        Machine.WaitUntil(() => Game.Leg.Match.HasBegun);
+        Assert.Equal([true, false], FirstThrowMarks());
+        Assert.Equal([true, false], away.Get(FirstThrowMarks));
         string[] home = ["S1 S2 S3", "S4 S5 S6", "S7 S8 S9", "S10 S11 S12", "S13 S14 S15", "S16 S17 S18", "S19 S20"];
         foreach (string turn in home)
         {
-            Turn(away, 0, turn);
+            Turn(away, atHome: false, turn);
             if (!Game.Leg.IsEnded)
-                Turn(away, 1, "T20 S5 OUT");
+                Turn(away, atHome: true, "T20 S5 OUT");
         }
         Machine.Wait(3);
         var rule = ((ZVGlobalWarShipController)Game).WarShip.Game;
@@ -40,9 +44,9 @@ public sealed class GlobalFunGameJourneys
         var rows = Enumerable.Range(0, 2).SelectMany(line => BingoCard.Lines[line * 2].Select(cell => card.Numbers[cell]).Where(n => n != BingoCard.Star)).ToList();
         for (int turn = 0; !Game.Leg.IsEnded; turn++)
         {
-            Turn(away, 0, string.Join(' ', rows.Skip(turn * 3).Take(3).Select(n => n == DartInfo.Bull ? "Bull" : $"S{n}")));
+            Turn(away, atHome: true, string.Join(' ', rows.Skip(turn * 3).Take(3).Select(n => n == DartInfo.Bull ? "Bull" : $"S{n}")));
             if (!Game.Leg.IsEnded)
-                Turn(away, 1, $"S{rows[turn * 3]} OUT");
+                Turn(away, atHome: false, $"S{rows[turn * 3]} OUT");
         }
         Machine.Wait(3);
         var board = ((ZVGlobalBingoController)Game).Bingo.Board!.Board;
@@ -63,10 +67,10 @@ public sealed class GlobalFunGameJourneys
         Assert.Equal(boxing.Boxing.Game.Targets.Middles, away.Get(() => ((ZVGlobalBoxingController)Game).Boxing.Game.Targets.Middles));
         for (int round = 0; !Game.Leg.IsEnded; round++)
         {
-            Turn(away, 0, "OUT OUT OUT");
+            Turn(away, atHome: true, "OUT OUT OUT");
             int number = boxing.Boxing.Game.Targets.Of(round)[0];
             if (!Game.Leg.IsEnded)
-                Turn(away, 1, $"T{number} T{number} T{number}");
+                Turn(away, atHome: false, $"T{number} T{number} T{number}");
         }
         Machine.WaitUntil(() => boxing.IsResultShown, 20);
         Assert.Equal(boxing.Boxing.Game.Replay.Hp, away.Get(() => ((ZVGlobalBoxingController)Game).Boxing.Game.Replay.Hp));
@@ -75,8 +79,11 @@ public sealed class GlobalFunGameJourneys
         Assert.Equal(0, boxing.Boxing.Game.Replay.Hp[0]);
     }
 
+    private static bool[] FirstThrowMarks() =>
+        [.. Enumerable.Range(0, 2).Select(side => Game.Frame.Panels[side].Node.FindChild("FirstThrow")!.Active)];
+
     /// <summary>The side's machine throws the turn and confirms it once its boxers, salvos or cards are still.</summary>
-    private static void Turn(OtherMachine away, int side, string darts)
+    private static void Turn(OtherMachine away, bool atHome, string darts)
     {
         void Throw()
         {
@@ -88,7 +95,7 @@ public sealed class GlobalFunGameJourneys
             if (!Game.Leg.IsEnded)
                 Machine.Press(Key.Space);
         }
-        if (side == 0)
+        if (atHome)
             Throw();
         else
             away.Run(Throw);
@@ -96,7 +103,7 @@ public sealed class GlobalFunGameJourneys
     }
 
     /// <summary>Both machines log their teams in, pair them and open the fun game's template as the lobby does after the bull-off.</summary>
-    private static OtherMachine Meet(ZVGameType game)
+    private static OtherMachine Meet(ZVGameType game, bool awayFirst = false)
     {
         var sandbox = Online(null);
         var away = Machine.StartAnother();
@@ -111,8 +118,8 @@ public sealed class GlobalFunGameJourneys
         GlobalMatchLink.Client.Send_EnableTeamStatusReceiver(awayTeam);
         away.Run(() => GlobalMatchLink.Client.Send_EnableTeamStatusReceiver(homeTeam));
         Machine.Step(3);
-        Open(game, isHome: true, homeTeam, awayTeam);
-        away.Run(() => Open(game, isHome: false, awayTeam, homeTeam));
+        Open(game, isHome: true, homeTeam, awayTeam, awayFirst);
+        away.Run(() => Open(game, isHome: false, awayTeam, homeTeam, awayFirst));
         Machine.WaitUntil(() => Game.HasLeg && !Game.IsVSSceneShowing, 20);
         away.Run(() => Machine.WaitUntil(() => Game.HasLeg && !Game.IsVSSceneShowing, 20));
         return away;
@@ -151,8 +158,11 @@ public sealed class GlobalFunGameJourneys
         return teamId;
     }
 
-    private static void Open(ZVGameType game, bool isHome, string selfTeam, string opponentTeam)
+    /// <param name="awayFirst">The away side throws first, as after a bull-off that it won: its player comes first, with its seat.</param>
+    private static void Open(ZVGameType game, bool isHome, string selfTeam, string opponentTeam, bool awayFirst)
     {
+        ZVCommonGetMatchPlayersModel home = new() { playerId = "Marieke", nickName = ZVCommonGameTools.Base64Encode("Marieke"), teamSlot = 1, slot = 1, sequence = 1, isHomeTeam = true, isLocalPlayer = isHome };
+        ZVCommonGetMatchPlayersModel away = new() { playerId = "Kenji", nickName = ZVCommonGameTools.Base64Encode("Kenji"), teamSlot = 2, slot = 2, sequence = 2, isHomeTeam = false, isLocalPlayer = !isHome };
         var detail = new ZVCommonGameDetail
         {
             gameType = (int)game,
@@ -169,11 +179,7 @@ public sealed class GlobalFunGameJourneys
             opponentTeamId = opponentTeam,
             roomId = "battle-room",
             createBattleModel = new ZVCommonCreateBattleModel { battleId = "battle-7", matchId = "set-7001", setId = ["set-7"] },
-            playersModel =
-            [
-                new() { playerId = "Marieke", nickName = ZVCommonGameTools.Base64Encode("Marieke"), teamSlot = 1, slot = 1, isHomeTeam = true, isLocalPlayer = isHome },
-                new() { playerId = "Kenji", nickName = ZVCommonGameTools.Base64Encode("Kenji"), teamSlot = 2, slot = 2, isHomeTeam = false, isLocalPlayer = !isHome },
-            ],
+            playersModel = awayFirst ? [away, home] : [home, away],
         };
         PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, detail);
         _game = Machine.Insert<GlobalFunGameController>(GlobalGameTemplates.Address(detail));

@@ -18,8 +18,7 @@ public sealed class GlobalWarShipScene
     private readonly ZVWarShip_TeamShips[] _fleets = new ZVWarShip_TeamShips[2];
     private readonly Label[] _captions = new Label[2];
     private readonly Label _round;
-    private readonly ZVFunGameSound _explode;
-    private readonly ZVFunGameSound _miss;
+    private readonly BattleshipGuns _guns;
     private TaskHandle _salvo = TaskHandle.Ended;
     private int _salvoSlot;
 
@@ -35,8 +34,7 @@ public sealed class GlobalWarShipScene
             _captions[slot] = world.AddLabel(new Box(topLeft.X, -110, ZVWarShip_TeamShips.Size.X, 60), "", Styles.Heading.Centered().In(Palette.Side(slot)));
         }
         _round = body.AddLabel(new Box(48, 846, 360, 72), "", Styles.Heading);
-        _explode = body.AddChild("ExplodeSound").Add(new ZVFunGameSound(["WarShip/Explosion1", "WarShip/Explosion2"]));
-        _miss = body.AddChild("MissSound").Add(new ZVFunGameSound(["WarShip/Splash1", "WarShip/Splash2"]));
+        _guns = new BattleshipGuns(body, _camera);
         Focus(-1, Overview);
         _camera.Snap();
     }
@@ -69,24 +67,9 @@ public sealed class GlobalWarShipScene
     public void Focus(int slot) => Focus(slot - 1, slot > 0 ? 1 : Overview);
 
     /// <summary>The effect of one shot on the fleet of a slot: a blast for a first hit, a splash for anything else.</summary>
-    public void Fire(int slot, int shot, BattleshipReplay replay, int side)
-    {
-        var fleet = _fleets[slot - 1];
-        int number = Math.Abs(shot);
-        if (shot > 0)
-        {
-            _explode.PlayByOrder();
-            fleet.Explode(number);
-            _camera.Shake(0.4f, 18);
-            if (replay.Fleet.Find(number) is var (ship, _) && replay.Fleet.CellsOf(ship).All(cell => replay.HasHit(side, cell)))
-                GameSounds.Audio.PlaySoundWithoutStoppingOthers(ZVBundleRootDefine.Root + "Sound/WarShip/Sunk.ogg", ZVAudioManager.SoundType.GameSound);
-        }
-        else
-        {
-            _miss.PlayByOrder();
-            fleet.Splash(number);
-        }
-    }
+    /// <param name="toCome">A salvo's shots still to land.</param>
+    public void Fire(int slot, int shot, BattleshipReplay replay, int side, IReadOnlyCollection<int>? toCome = null) =>
+        _guns.Fire(_fleets[slot - 1], replay, side, shot, toCome);
 
     /// <summary>Fires a triple 20's three shots half a second apart, then shows the fleet as the rule has it.</summary>
     public void FireSalvo(int slot, IReadOnlyList<int> shots, Func<BattleshipReplay> replay, int side)
@@ -112,11 +95,11 @@ public sealed class GlobalWarShipScene
     private IEnumerator<Wait> Salvo(int slot, IReadOnlyList<int> shots, Func<BattleshipReplay> replay, int side)
     {
         GameSounds.Audio.PlaySoundWithoutStoppingOthers(ZVBundleRootDefine.Root + "Sound/WarShip/Salvo.ogg", ZVAudioManager.SoundType.GameSound);
-        foreach (int shot in shots)
+        foreach (var (index, shot) in shots.Index())
         {
             yield return Wait.Seconds(SalvoStep);
             _fleets[slot - 1].Ignite(shot);
-            Fire(slot, shot, replay(), side);
+            Fire(slot, shot, replay(), side, [.. shots.Skip(index + 1)]);
         }
         yield return Wait.Seconds(SalvoStep);
         _fleets[slot - 1].Show(replay(), side);
