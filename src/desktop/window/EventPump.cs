@@ -51,6 +51,9 @@ internal sealed unsafe class EventPump(GameWindow window)
             case SDL_EVENT_TEXT_EDITING:
                 Input.Compose(e.edit.GetText() ?? "");
                 break;
+            case SDL_EVENT_WINDOW_MOUSE_LEAVE:
+                Input.PointerLeft();
+                break;
             case SDL_EVENT_MOUSE_MOTION:
                 ShowCursor(true);
                 Input.PointerMove(OnCanvas(e.motion.x, e.motion.y));

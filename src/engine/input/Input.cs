@@ -99,6 +99,9 @@ public static class Input
 
     public static void PointerUp(Vector2 position, int touchId = MouseId) => Queued.Enqueue(() => Pointer.Release(position, touchId));
 
+    /// <summary>The mouse has left the window: what it last stood over is no longer lit as if it were there.</summary>
+    public static void PointerLeft() => Queued.Enqueue(Pointer.Leave);
+
     /// <summary>Reports wheel notches at the pointer; positive is away from the user.</summary>
     public static void Scroll(float notches) => Queued.Enqueue(() => Pointer.Scroll(notches));
 

@@ -78,6 +78,13 @@ internal static class Pointer
             clicked.DoubleClick();
     }
 
+    /// <summary>The mouse went out of the window. A press held meanwhile keeps its area, as the release may come back inside.</summary>
+    public static void Leave()
+    {
+        if (!_down)
+            Hover(null);
+    }
+
     public static void Scroll(float notches) => Bubble(AreaAt(Position), static area => area.TakesWheel)?.Wheel(notches);
 
     /// <summary>Ends the gesture without a click.</summary>

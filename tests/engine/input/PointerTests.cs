@@ -67,4 +67,25 @@ public class PointerTests
 
         Assert.Equal([(buttons[0].Node, false), (buttons[1].Node, true)], notices);
     }
+
+    [MachineFact]
+    public void TheMouseLeavingTheWindowLeavesNothingLitUnderIt()
+    {
+        var hint = Stage.Root.AddHitArea(new Box(0, 980, 200, 100));
+        List<bool> lit = [];
+        hint.Hovered += lit.Add;
+        List<HitArea> clicked = [];
+        hint.Clicked = () => clicked.Add(hint);
+
+        // Leaving through the bottom edge: the last place that the window heard of lies on the hint there.
+        Do(() => Input.PointerMove(new Vector2(50, 1079)));
+        Do(Input.PointerLeft);
+        Assert.Equal([true, false], lit);
+
+        // A press that goes out of the window and comes back still clicks where it began.
+        Do(() => Input.PointerDown(new Vector2(50, 1000)));
+        Do(Input.PointerLeft);
+        Do(() => Input.PointerUp(new Vector2(50, 1000)));
+        Assert.Equal([hint], clicked);
+    }
 }

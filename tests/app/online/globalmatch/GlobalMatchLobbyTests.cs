@@ -83,6 +83,22 @@ public sealed class GlobalMatchLobbyTests
     }
 
     [MachineFact]
+    public void AYesInTheFrameAfterTheInvitedSidesTimeRanOutSetsNobodyPaying()
+    {
+        var (_, ben) = AnnaAndBen();
+        LobbyProbe.Invite("Ben");
+        Machine.WaitUntil(() => ben.Get(() => Probe.InvitationSide) == 1, 2);
+
+        // Ben's time runs out: his lobby starts over in the next frame, while the invitation still shows for this one.
+        Machine.WaitUntil(() => ben.Get(() => Probe.Lobby.IsStartingOver), GlobalMatchLobby.InvitationTimeoutSeconds + 1);
+        Assert.Equal(1, ben.Get(() => Probe.InvitationSide));
+        ben.Run(() => Probe.Lobby.AcceptInvitation());
+        Machine.Wait(GlobalMatchLobby.AnswerWaySeconds + 1);
+        Assert.Equal((0, 0), (Probe.Payments, ben.Get(() => Probe.Payments)));
+        Assert.Equal((-1, -1), (Probe.InvitationSide, ben.Get(() => Probe.InvitationSide)));
+    }
+
+    [MachineFact]
     public void TeamsPairedAsTheServerWentAwayListEachOtherAgainInTheLobbyWhileALegsLoginKeepsItsPairing()
     {
         var (server, ben) = AnnaAndBen();

@@ -35,6 +35,13 @@ public sealed partial class GlobalMatchLobby
         ZVDebuger.Log($"Accept: answered {_isResponseInvitation}, open {_isInvitation}");
         if (_isResponseInvitation || !_isInvitation || _opponentRoomModel is not { } inviter)
             return;
+        // The invitation has run out and the lobby starts over in the next frame, though the invitation still shows: a yes
+        // now would set the inviter paying for a battle that this side has already left.
+        if (IsStartingOver)
+        {
+            ZVDebuger.Log("Accept: the invitation has run out");
+            return;
+        }
         _isResponseInvitation = true;
         IsAwaitingAcceptance = true;
         _currentWaitingTime = 0;

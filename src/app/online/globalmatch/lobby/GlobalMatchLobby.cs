@@ -75,6 +75,9 @@ public sealed partial class GlobalMatchLobby
     /// <summary>This side has answered the invitation that it received.</summary>
     public bool IsResponseInvitation => _isResponseInvitation;
 
+    /// <summary>A step has come to nothing, and the time-out routine is about to start the lobby over.</summary>
+    public bool IsStartingOver => Tasks.IsRunning(TimeoutTag);
+
     /// <summary>This side has accepted and waits for the server to confirm it; only that confirmation starts the payment.</summary>
     public bool IsAwaitingAcceptance { get; private set; }
 

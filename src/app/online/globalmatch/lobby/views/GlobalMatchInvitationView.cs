@@ -65,7 +65,7 @@ public sealed class GlobalMatchInvitationView : Component
 
     /// <summary>The tech line of one player: flight and rating, "C" and "1" where the server has none.</summary>
     public static string TechText(string? flight, string? rating) =>
-        $"{"A00633".ToLocalization()} {(string.IsNullOrEmpty(flight) ? "C" : flight)}   {"A00390".ToLocalization()} {(rating is null or "" or "0" ? "1" : rating)}";
+        $"{"A00633".ToLocalization()} {(string.IsNullOrEmpty(flight) ? "C" : flight)} {"A00390".ToLocalization()} {(rating is null or "" or "0" ? "1" : rating)}";
 
     public void Show(bool showing) => Node.Active = showing;
 

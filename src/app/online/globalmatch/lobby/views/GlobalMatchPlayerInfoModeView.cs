@@ -58,16 +58,11 @@ public sealed class GlobalMatchPlayerInfoModeView : Component
             var type => RuleTexts.GetValueOrDefault(type, ""),
         };
 
-    /// <summary>The skill entry that a game reads, by its type; none for games without one.</summary>
-    public static ZVCommonGetMatchPlayersModel.GameTech.Detail? SkillOf(ZVCommonGetMatchPlayersModel player, int gameType) => gameType switch
-    {
-        (int)ZVGameType.GAME501 => player.gameTech?.game01OIDO,
-        (int)ZVGameType.CRICKET_STANDARD => player.gameTech?.gameCricket,
-        (int)ZVGameType.COUNTUP_8ROUND => player.gameTech?.gameCountUp,
-        (int)ZVGameType.GAME501OIOO => player.gameTech?.game01OIOO,
-        (int)ZVGameType.GAME501DIDO => player.gameTech?.game01DIDO,
-        _ => null,
-    };
+    /// <summary>The card's rating line: "1.00" for a player whom the server has not rated.</summary>
+    private static string RatingText(string? rating) => $"{"A00160".ToLocalization()} : {(rating is null or "" or "0" ? "1.00" : rating)}";
+
+    /// <summary>The card's flight line: "C" for a player without a flight.</summary>
+    private static string FlightText(string? flight) => $"{"A00631".ToLocalization()} : {(string.IsNullOrEmpty(flight) ? "C" : flight)}";
 
     public void Show(bool showing) => Node.Active = showing;
 
@@ -96,12 +91,11 @@ public sealed class GlobalMatchPlayerInfoModeView : Component
                 view.SetPlayerImageSize(360, 360);
                 Tasks.Run(ZVCommonGameTools.SavePlayerImage(player.playerId, player.photoURL, view.SetPlayerImage));
             }
-            var skill = SkillOf(player, detail.gameType);
-            string rating = skill?.rating ?? "";
-            string flight = skill?.flight ?? "";
-            // A game without a skill entry of its own, such as a fun game, rates everyone as a newcomer, as the invitation does.
-            view.SetPlayerRating($"{"A00160".ToLocalization()} {(rating is "0" or "" ? "1.00" : rating)}");
-            view.SetPlayerFlight($"{"A00631".ToLocalization()} {(flight.Length == 0 ? "C" : flight)}");
+            // The card rates a player in the entry that the room publishes, so that the other machine's list and invitation
+            // show the same figures: a 701 or a fun game rates in x01 double out. A game without one rates as a newcomer.
+            var skill = GlobalMatchBattleLoginController.SkillOf(player, detail.gameType);
+            view.SetPlayerRating(RatingText(skill?.rating));
+            view.SetPlayerFlight(FlightText(skill?.flight));
         }
     }
 }
