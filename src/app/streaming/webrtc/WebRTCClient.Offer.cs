@@ -51,6 +51,14 @@ public sealed partial class WebRTCClient
             ZVDebuger.LogWarning("[WebRTC] an offer without a session description is refused");
             return;
         }
+
+        // Without a media section there is nothing to receive, and the media stack would take an answer for it whose sections
+        // its offer lacks.
+        if (!MediaSection().IsMatch((string)sdp!))
+        {
+            ZVDebuger.LogWarning("[WebRTC] an offer without a media section is refused");
+            return;
+        }
         Enqueue(_receivedOffer, new SessionDescription { type = (string?)description["type"] ?? "", sdp = (string)sdp! }, MaxQueuedOffers);
         if (message["mediaStreamMetadata"] is not JObject metadata)
             return;
@@ -144,6 +152,9 @@ public sealed partial class WebRTCClient
 
     [GeneratedRegex(@"(m=video[\s\S]+?)(?=m=|\z)")]
     private static partial Regex VideoSection();
+
+    [GeneratedRegex(@"(?m)^m=")]
+    private static partial Regex MediaSection();
 
     [GeneratedRegex(@"a=rtpmap:(\d+)\s+H264/\d+")]
     private static partial Regex H264Payload();

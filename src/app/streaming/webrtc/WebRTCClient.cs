@@ -31,6 +31,11 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>, IBoardCam
     private readonly ConcurrentQueue<Action> _stackEvents = [];
 
     private MediaPeerConnection? _connection;
+
+    // The offer being answered, and the connection it is answered on. The media stack sets our answer against whatever offer it
+    // holds by then, so a second offer applied while the first is answered would leave it an answer with sections its offer lacks.
+    private TaskHandle _answering = TaskHandle.Ended;
+    private MediaPeerConnection? _answeredOn;
     private volatile ISignallingSocket? _ws;
     private string _clientId = "";
     private int _retrySessionCount;
@@ -200,8 +205,11 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>, IBoardCam
 
     protected override void OnUpdate()
     {
-        if (_receivedOffer.TryDequeue(out var offer))
-            Tasks.Run(Answer(offer));
+        if ((!_answering.IsRunning || _answeredOn != _connection) && _receivedOffer.TryDequeue(out var offer))
+        {
+            _answeredOn = _connection;
+            _answering = Tasks.Run(Answer(offer));
+        }
         if (_callbacks.TryDequeue(out var callback))
             callback();
     }

@@ -142,10 +142,20 @@ public class WebRTCClientTests
         var (client, socket, heard) = Start();
         ZVDebuger.Switch = () => true;
         var mids = (client.PlayerCamMid, client.DartboardCamMid);
-        foreach (string empty in (string[])["", " \r\n\t", "\0" + Offer])
-            Receive(socket, Json(new { sdp = new { type = "offer", sdp = empty }, mediaStreamMetadata = new { z = "playerVideo" } }));
+        (string Sdp, string Refusal)[] refused =
+        [
+            ("", "an offer without a session description is refused"),
+            (" \r\n\t", "an offer without a session description is refused"),
+            ("\0" + Offer, "an offer without a session description is refused"),
+            // Text the parser reads as a description of nothing, and a description whose sections were cut off.
+            ("2", "an offer without a media section is refused"),
+            ("v=0\r\no=- 1 1 IN IP4 127.0.0.1\r\ns=-\r\nt=0 0\r\na=group:BUNDLE 0\r\n", "an offer without a media section is refused"),
+        ];
+        foreach (var (sdp, _) in refused)
+            Receive(socket, Json(new { sdp = new { type = "offer", sdp }, mediaStreamMetadata = new { z = "playerVideo" } }));
         Receive(socket, Json(new { ice = new { candidate = "candidate:1 0 udp 1 127.0.0.1 9 typ host", sdpMLineIndex = 0 } }));
-        Assert.Equal(3, Machine.TimesLogged("an offer without a session description is refused"));
+        foreach (var refusal in refused.GroupBy(row => row.Refusal))
+            Assert.Equal(refusal.Count(), Machine.TimesLogged(refusal.Key));
         Assert.Equal(1, Machine.TimesLogged("a candidate without a component of 1 or more is refused"));
         Assert.Equal(mids, (client.PlayerCamMid, client.DartboardCamMid));
 
@@ -158,6 +168,24 @@ public class WebRTCClientTests
         Assert.Contains("a=recvonly", (string?)JObject.Parse(answer)["sdp"]?["sdp"], StringComparison.Ordinal);
         Assert.DoesNotContain("sdp error", heard);
         Assert.Equal(1, Machine.TimesLogged("a candidate without a component of 1 or more is refused"));
+        client.Close();
+    }
+
+    [MachineFact]
+    public void AnOfferThatComesWhileOneIsAnsweredWaitsForThatAnswer()
+    {
+        var (client, socket, _) = Start();
+        ZVDebuger.Switch = () => true;
+
+        // Applied while the first was answered, the second would leave the media stack an answer with a section its offer lacks.
+        socket.Deliver(Json(new { sdp = new { type = "offer", sdp = OfferWithTransport(sections: 2) } }));
+        Machine.Step();
+        socket.Deliver(Json(new { sdp = new { type = "offer", sdp = OfferWithTransport() } }));
+        BoardCameraTests.WaitInRealTime(() => socket.Sent.Count(text => text.Contains("answer", StringComparison.Ordinal)) == 2);
+
+        var answers = socket.Sent.Where(text => text.Contains("answer", StringComparison.Ordinal)).Select(text => (string?)JObject.Parse(text)["sdp"]?["sdp"]).ToList();
+        Assert.Equal(2, answers[0]!.Split("m=video").Length - 1);
+        Assert.Equal(1, Machine.TimesLogged("the offer was not applied"));
         client.Close();
     }
 
@@ -272,11 +300,12 @@ public class WebRTCClientTests
     }
 
     /// <summary>An offer that the framework accepts: it needs a transport to answer.</summary>
-    private static string OfferWithTransport() =>
-        "v=0\r\no=- 1 1 IN IP4 127.0.0.1\r\ns=-\r\nt=0 0\r\na=group:BUNDLE 0\r\nm=video 9 UDP/TLS/RTP/SAVPF 96\r\nc=IN IP4 127.0.0.1\r\n"
-        + "a=mid:0\r\na=sendrecv\r\na=rtcp-mux\r\na=rtpmap:96 H264/90000\r\na=fmtp:96 packetization-mode=1;profile-level-id=42e01f\r\n"
-        + "a=ice-ufrag:abcd\r\na=ice-pwd:abcdefghijklmnopqrstuvwx\r\na=setup:actpass\r\n"
-        + "a=fingerprint:sha-256 1C:EA:F1:62:55:95:66:76:22:DA:FC:E3:2A:A2:02:BC:88:CF:E7:9C:5D:CC:37:54:AB:E9:F0:80:B1:58:D5:00\r\n";
+    private static string OfferWithTransport(int sections = 1) =>
+        "v=0\r\no=- 1 1 IN IP4 127.0.0.1\r\ns=-\r\nt=0 0\r\na=group:BUNDLE " + string.Join(' ', Enumerable.Range(0, sections)) + "\r\n"
+        + string.Concat(Enumerable.Range(0, sections).Select(mid => "m=video 9 UDP/TLS/RTP/SAVPF 96\r\nc=IN IP4 127.0.0.1\r\n"
+            + $"a=mid:{mid}\r\na=sendrecv\r\na=rtcp-mux\r\na=rtpmap:96 H264/90000\r\na=fmtp:96 packetization-mode=1;profile-level-id=42e01f\r\n"
+            + "a=ice-ufrag:abcd\r\na=ice-pwd:abcdefghijklmnopqrstuvwx\r\na=setup:actpass\r\n"
+            + "a=fingerprint:sha-256 1C:EA:F1:62:55:95:66:76:22:DA:FC:E3:2A:A2:02:BC:88:CF:E7:9C:5D:CC:37:54:AB:E9:F0:80:B1:58:D5:00\r\n"));
 
     private sealed class FakeSocket : ISignallingSocket
     {
