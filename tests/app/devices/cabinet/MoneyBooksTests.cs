@@ -105,13 +105,7 @@ public class MoneyBooksTests
     [MachineFact]
     public void ACreditSpentWhileTheDiskRefusesIsShownSpentAndSavedOnceItTakesIt()
     {
-        var disk = FaultyDisk.Install();
-        FrontEnd.Boot("coin");
-        Machine.Press(Key.J, Key.J, Key.J);
-        Machine.WaitUntil(() => PXLocalSaveManager.RequireInstance is { IsWritten: true } outbox && outbox.GetLocalDataCount() == 0);
-
-        disk.Now = FaultyDisk.State.ReadOnly;
-        ZVCoinAcceptor.LessCoin(2);
+        var disk = SpendCreditsOnAReadOnlyDisk();
         Assert.Equal((1f, 3f), (ZVCoinAcceptor.Balance, Purse.Load().Paid));
         Machine.Sees("Not saved: settings, credits");
 
@@ -126,6 +120,13 @@ public class MoneyBooksTests
     public void TheStoresThatCannotBeSavedAreListedAsTheLanguageListsThings()
     {
         Machine.SpeakIn("jp");
+        SpendCreditsOnAReadOnlyDisk();
+        Machine.Sees("未保存：設定、クレジット");
+    }
+
+    /// <summary>Three coins go in and are booked; then the disk turns read-only and a game takes two credits.</summary>
+    private static FaultyDisk SpendCreditsOnAReadOnlyDisk()
+    {
         var disk = FaultyDisk.Install();
         FrontEnd.Boot("coin");
         Machine.Press(Key.J, Key.J, Key.J);
@@ -134,7 +135,7 @@ public class MoneyBooksTests
         Machine.WaitUntil(() => PXLocalSaveManager.RequireInstance is { IsWritten: true } outbox && outbox.GetLocalDataCount() == 0);
         disk.Now = FaultyDisk.State.ReadOnly;
         ZVCoinAcceptor.LessCoin(2);
-        Machine.Sees("未保存：設定、クレジット");
+        return disk;
     }
 
     /// <summary>
