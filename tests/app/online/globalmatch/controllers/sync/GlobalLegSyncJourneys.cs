@@ -100,10 +100,8 @@ public sealed class GlobalLegSyncJourneys
     [MachineFact]
     public void Late_notices_of_a_finished_reload_or_of_the_leg_before_take_nothing_off_the_leg()
     {
-        var (away, teams) = Meet();
+        var (away, teams) = OpenIdleLegs(17);
         var server = _sandbox!.Get<GlobalMatchServer>();
-        OpenLegs(away, teams, 0, 17, play: false);
-        Machine.Wait(1);
         Sync.Differs();
         Machine.WaitUntil(() => Sync.ResumeCount > 0 && away.Get(() => Sync.ResumeCount) > 0 && Sync.AcceptsInput, 20);
 
@@ -156,10 +154,8 @@ public sealed class GlobalLegSyncJourneys
     [MachineFact]
     public void An_opponent_who_never_comes_back_ends_the_leg_at_the_game_menu_with_nothing_recorded()
     {
-        var (away, teams) = Meet();
+        var (away, _) = OpenIdleLegs(5);
         var server = _sandbox!.Get<GlobalMatchServer>();
-        OpenLegs(away, teams, 0, 5, play: false);
-        Machine.Wait(1);
 
         // Commands that are neither a slot nor the closing mark are left alone.
         foreach (string index in (string[])["-1", "4", "\"1\"", "2.5", "null"])
@@ -183,10 +179,8 @@ public sealed class GlobalLegSyncJourneys
     [MachineFact]
     public void An_opponent_gone_while_the_leg_reloads_is_still_counted_down_for_and_its_return_lets_play_go_on()
     {
-        var (away, teams) = Meet();
+        var (away, _) = OpenIdleLegs(15);
         var server = _sandbox!.Get<GlobalMatchServer>();
-        OpenLegs(away, teams, 0, 15, play: false);
-        Machine.Wait(1);
 
         // The opponent's team goes while both machines reload the leg; the reload ends after that.
         Sync.Differs();
@@ -203,9 +197,7 @@ public sealed class GlobalLegSyncJourneys
     [MachineFact]
     public void A_countdown_ends_with_its_leg_and_never_acts_on_the_game_after_it()
     {
-        var (away, teams) = Meet();
-        OpenLegs(away, teams, 0, 9, play: false);
-        Machine.Wait(1);
+        var (away, _) = OpenIdleLegs(9);
         away.Run(() => GlobalMatchLink.Client.Disconnect());
         Machine.WaitUntil(() => _alert.Contains("120"), 20);
         Assert.True(Sync.Session.IsOpponentCountingDown);
@@ -220,9 +212,7 @@ public sealed class GlobalLegSyncJourneys
     [MachineFact]
     public void An_opponent_who_quits_ends_the_leg_here_after_its_countdown()
     {
-        var (away, teams) = Meet();
-        OpenLegs(away, teams, 0, 7, play: false);
-        Machine.Wait(1);
+        var (away, _) = OpenIdleLegs(7);
         away.Run(() => Sync.Quit());
         Machine.Step(3);
         string seconds = PXSystemDefine.WORD_ID_GLOBAL_MATCH_GAME_RESULT_LEAVE_HINT.ToLocalization();
@@ -289,6 +279,15 @@ public sealed class GlobalLegSyncJourneys
         room.Store();
         GlobalMatchLink.Client.UnregisterServerCallback();
         return teamId;
+    }
+
+    /// <summary>Both machines meet and open a first leg in which nobody throws, and a second passes.</summary>
+    private static (OtherMachine Away, (string Home, string Away) Teams) OpenIdleLegs(int seed)
+    {
+        var (away, teams) = Meet();
+        OpenLegs(away, teams, 0, seed, play: false);
+        Machine.Wait(1);
+        return (away, teams);
     }
 
     private static void OpenLegs(OtherMachine away, (string Home, string Away) teams, int leg, int seed, bool play = true, bool mirror = false)
