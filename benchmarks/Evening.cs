@@ -27,8 +27,12 @@ internal sealed class Evening(Pacer pacer, Player player)
     /// <summary>The parts of each place's frames that went over the budget.</summary>
     public SortedDictionary<string, SlowFrames> Slow { get; } = [];
 
+    /// <summary>Every frame once, whatever was on the screen.</summary>
+    public Samples All { get; } = new();
+
     public void File(TimeSpan frame)
     {
+        All.Add(frame);
         FramesOf(_place).Add(frame);
         (Slow.TryGetValue(_place, out var slow) ? slow : Slow[_place] = new SlowFrames(pacer)).Add(frame);
         if (_movie is { IsPlaying: true, Clip: { } clip })
