@@ -14,6 +14,7 @@ internal sealed class Evening(Pacer pacer, Player player)
     public const string Party = "party";
 
     private const double IdleSeconds = 60;
+    private const double LingerSeconds = 30;
 
     private VideoPlayer? _movie;
     private string _place = LogIn;
@@ -78,6 +79,25 @@ internal sealed class Evening(Pacer pacer, Player player)
         player.WaitUntil(() => game.ShowsWinners);
         pacer.Wait(1);
         Leave();
+    }
+
+    /// <summary>
+    /// While set, the player lingers on each screen that waits for him (the log-in and the result), and what the process used
+    /// there is filed under the screen.
+    /// </summary>
+    public Dictionary<string, Usage>? Lingering { get; set; }
+
+    /// <summary>Half a minute in real time on a screen that waits for the player, once it has settled.</summary>
+    private void Linger(string screen)
+    {
+        if (Lingering is null)
+            return;
+        pacer.Wait(2);
+        pacer.RealTime = true;
+        var usage = Usage.Now();
+        pacer.Wait(LingerSeconds);
+        Lingering[screen] = Usage.Now() - usage;
+        pacer.RealTime = false;
     }
 
     /// <summary>What the main thread did in the idle minute, part by part.</summary>
@@ -239,6 +259,8 @@ internal sealed class Evening(Pacer pacer, Player player)
         player.Tap(match.Taps);
         _place = SetUp;
         player.Tap(match.Players == 1 ? "1 Player" : $"{match.Players} Players");
+        player.WaitUntil(() => Player.Shows("Play as guest"));
+        Linger(LogIn);
         for (int seat = 0; seat < match.Players; seat++)
             player.Tap("Play as guest");
         if (match.Players > 1)
@@ -261,6 +283,7 @@ internal sealed class Evening(Pacer pacer, Player player)
         _place = Result;
         player.Press(Key.Space);
         player.WaitUntil(() => Player.Game is null && Player.Shows("SPACE"));
+        Linger(Result);
         pacer.Wait(1);
         player.Press(Key.Space);
         player.WaitUntil(() => Player.Shows("Another game?"));

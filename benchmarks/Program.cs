@@ -178,6 +178,7 @@ internal static class Program
 
     private static void MeasureGrowth(Pacer pacer, Evening evening, int played)
     {
+        evening.Lingering = [];
         evening.Play(Match.Short[0], () =>
         {
             var (bytes, allocating, frames, usage) = evening.Idle();
@@ -191,6 +192,9 @@ internal static class Program
             Print("process_alloc_kb_per_s", usage.AllocatedBytes / 1000.0 / usage.Wall.TotalSeconds);
         });
         played++;
+        foreach (var (screen, usage) in evening.Lingering)
+            Print($"idle_cpu_percent_{screen.Replace('-', '_')}", usage.ProcessorPercent);
+        evening.Lingering = null;
 
         // Nothing is timed from here on, and a hundred games would take too long with every frame drawn.
         pacer.StepsPerDraw = 30;
