@@ -95,10 +95,19 @@ internal sealed class Evening(Pacer pacer, Player player)
         pacer.Wait(2);
         pacer.RealTime = true;
         var usage = Usage.Now();
-        pacer.Wait(LingerSeconds);
+        var parts = LingerParts[screen] = new TimeSpan[(int)FramePhase.Count];
+        for (long frame = Time.FramesIn(LingerSeconds); frame > 0; frame--)
+        {
+            pacer.Frame();
+            for (var phase = FramePhase.Pump; phase < FramePhase.Count; phase++)
+                parts[(int)phase] += FramePhases.Of(phase);
+        }
         Lingering[screen] = Usage.Now() - usage;
         pacer.RealTime = false;
     }
+
+    /// <summary>What the main thread did on each screen that the player lingered on, part by part.</summary>
+    public Dictionary<string, TimeSpan[]> LingerParts { get; } = [];
 
     /// <summary>What the main thread did in the idle minute, part by part.</summary>
     public TimeSpan[] IdleParts { get; } = new TimeSpan[(int)FramePhase.Count];

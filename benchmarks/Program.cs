@@ -193,7 +193,12 @@ internal static class Program
         });
         played++;
         foreach (var (screen, usage) in evening.Lingering)
+        {
             Print($"idle_cpu_percent_{screen.Replace('-', '_')}", usage.ProcessorPercent);
+            _details.WriteLine($"# idle on {screen}: {usage.Processor.TotalMilliseconds:0} ms of processor time ({usage.Caller.TotalMilliseconds:0} ms on the main thread) " +
+                $"in {usage.Wall.TotalSeconds:0.0} s, {usage.AllocatedBytes} bytes; parts: " + string.Join(", ", evening.LingerParts[screen]
+                .Select((part, phase) => $"{((FramePhase)phase).ToString().ToLowerInvariant()} {part.TotalMilliseconds:0} ms")));
+        }
         evening.Lingering = null;
 
         // Nothing is timed from here on, and a hundred games would take too long with every frame drawn.
