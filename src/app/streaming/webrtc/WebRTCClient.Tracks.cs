@@ -14,8 +14,11 @@ public sealed partial class WebRTCClient
         {
             while (_stackEvents.TryDequeue(out var stackEvent))
                 stackEvent();
-            _receivedPlayerVideoStreamTrack?.Update();
-            _receivedDartboardVideoStreamTrack?.Update();
+            // Taking a picture copies it and changes the stage, so the frame lays it out again: about a third of a millisecond.
+            if (_receivedPlayerVideoStreamTrack is { } player && (PicturesWanted || player.Texture.Width == 0))
+                player.Update();
+            if (_receivedDartboardVideoStreamTrack is { } dartboard && (PicturesWanted || dartboard.Texture.Width == 0))
+                dartboard.Update();
             yield return Wait.NextFrame;
         }
     }
