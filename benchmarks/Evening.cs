@@ -13,8 +13,12 @@ internal sealed class Evening(Pacer pacer, Player player)
 
     public const string Party = "party";
 
+    // Waited on by the away machine of the global leg.
+    public const string Lobby = "lobby";
+    public const string Payment = "payment";
+
+    public const double LingerSeconds = 30;
     private const double IdleSeconds = 60;
-    private const double LingerSeconds = 30;
 
     private VideoPlayer? _movie;
     private string _place = LogIn;

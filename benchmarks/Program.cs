@@ -79,6 +79,8 @@ internal static class Program
             Fault(true, failure.Message);
             darts = null;
         }
+        foreach (var (screen, usage) in remote.Waited)
+            Print($"idle_cpu_percent_{screen}", usage.ProcessorPercent);
         if (darts is not null)
         {
             _details.WriteLine($"# {"remote darts",-12} {darts.Whole}");
