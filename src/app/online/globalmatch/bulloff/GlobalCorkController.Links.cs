@@ -40,14 +40,14 @@ public abstract partial class GlobalCorkController
     /// <summary>A link is back. After the result the machines only agree to go on; before it the bull-off starts again.</summary>
     public void OnServerReconnectSucceed(bool isSelfDisconnected)
     {
-        if (_bothTeamCorkFinished)
+        if (_sync.BothDecided)
         {
             // The result stands, so nothing else would stop the countdown that the lost link started: it must end here, or it
             // would give the battle up after all once its seconds ran out. A side still away is reported again when the
             // opponent's watch is renewed, and counted down afresh.
             StopReconnectCountdowns();
             View.AlertHint.HideAlertHint();
-            _linkBackAfterResult = true;
+            _sync.LinkBackAfterResult = true;
             SyncJoinBattleStatus(CorkBarrier.ReconnectedAfterResult);
             return;
         }
@@ -55,11 +55,10 @@ public abstract partial class GlobalCorkController
     }
 
     /// <summary>Drops the pair's darts and any result, and throws the pair again once both machines are ready.</summary>
-    private void PlayPairAgain(bool isSelfDisconnected)
+    internal void PlayPairAgain(bool isSelfDisconnected)
     {
         _alreadyAddShot = false;
-        _bothTeamEnterCork = false;
-        _bothTeamCorkFinished = _linkBackAfterResult = false;
+        _sync.Reset();
         _cork.Restart(FirstThrowerAfterReconnect);
         View.ClearTexts();
         View.ClearBoard();
@@ -106,10 +105,10 @@ public abstract partial class GlobalCorkController
         {
             OnServerReconnectSucceed(isSelfDisconnected: false);
         }
-        else if (_bothTeamCorkFinished)
+        else if (_sync.BothDecided)
         {
             // Back without having been missed: a server may take the new link before it notices that the old one died.
-            _linkBackAfterResult = true;
+            _sync.LinkBackAfterResult = true;
         }
     }
 
@@ -139,6 +138,7 @@ public abstract partial class GlobalCorkController
         StopReconnectCountdowns();
         Tasks.Kill(StartTag);
         Tasks.Kill(WaitVisionTag);
+        Tasks.Kill(CorkSync.WatchTag);
         StopThrowCountdown();
         _delayFinishedHandler?.Kill();
     }
@@ -161,13 +161,14 @@ public abstract partial class GlobalCorkController
         CancelInvoke(nameof(ShowRemoveDartsHint));
         StopReconnectCountdowns();
         Tasks.Kill(StartTag);
+        Tasks.Kill(CorkSync.WatchTag);
         StopThrowCountdown();
         _delayFinishedHandler?.Kill();
     }
 
     private IEnumerator<Wait> WaitReconnectCork()
     {
-        yield return Wait.Until(() => _bothTeamEnterCork);
+        yield return Wait.Until(() => _sync.BothReady);
         StartThrowing();
     }
 

@@ -44,13 +44,14 @@ public abstract partial class GlobalCorkController
             SyncJoinBattleStatus(CorkBarrier.Ready);
             View.ChangePlayerHint.Active = View.ConfirmHint.Active = false;
             Line.SendTakeBack();
+            _sync.ForgetOwnDart();
             CancelInvoke(nameof(ShowRemoveDartsHint));
             View.RemoveDartHint.Active = false;
             if (_cork.IsDecided)
                 CancelFinishedShot();
             TakeBack(SelfTeamIndex);
             _alreadyAddShot = false;
-            _bothTeamCorkFinished = false;
+            _sync.BothDecided = false;
             PXGameHelperInterface.DiDevevDartParser();
             StartVision();
             ShowThrowHint();
@@ -64,14 +65,14 @@ public abstract partial class GlobalCorkController
     /// <summary>The other machine took its dart back.</summary>
     public void OnOpponentTakeBack()
     {
-        if (_cork.DartOf(OpponentTeamIndex) is null || IsAwayFromTheOther("take-back"))
+        if (_cork.DartOf(OpponentTeamIndex) is null || !_sync.MayTakeBack())
             return;
         ZVSoundService.PlayOnClickSound();
         View.ChangePlayerHint.Active = View.ConfirmHint.Active = false;
         if (_cork.IsDecided)
             CancelFinishedShot();
         TakeBack(OpponentTeamIndex);
-        _bothTeamCorkFinished = false;
+        _sync.BothDecided = false;
         View.Clock.SetTimerLabel("");
         View.AlertHint.SetAlertHintWords(WORD_ID_GLOBAL_MATCH_OPPONENT_REVERSE_A_DART.ToLocalization(), White);
         CancelInvoke(nameof(ShowThrowHint));

@@ -7,9 +7,17 @@ namespace Zuvo.Online;
 /// relays them, and judges every pair itself by the same rule, so both reach the same result without a referee; the
 /// battle barrier keeps their steps together. What the order and the draw bull-off do differently is left to them.
 /// </summary>
-public abstract partial class GlobalCorkController(GlobalCorkView view)
+public abstract partial class GlobalCorkController
     : Component, IGlobalMatchServerEvent, IGameServerEvent, ISyncJoinBattle, ISyncTeamStatusReceiver
 {
+    private readonly GlobalCorkView view;
+
+    protected GlobalCorkController(GlobalCorkView view)
+    {
+        this.view = view;
+        _sync = new CorkSync(this);
+    }
+
     public const string StartTag = "StartCork";
     public const string WaitVisionTag = "WaitVision";
     public const string WaitReconnectTag = "WaitReconnectCork";
@@ -19,19 +27,18 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
     private static readonly SKColor White = new(255, 255, 255, 255);
 
     private readonly TwoMachineCork _cork = new();
+    private readonly CorkSync _sync;
     private ICorkLine? _line;
     private TaskHandle? _waitThrowDartHandler;
     private TaskHandle? _delayFinishedHandler;
     private bool _alreadyAddShot;
-    private bool _bothTeamEnterCork;
-    private bool _bothTeamCorkFinished;
-
-    /// <summary>A link came back, or was heard to be back, since both machines decided.</summary>
-    private bool _linkBackAfterResult;
 
     public GlobalCorkView View => view;
 
     public TwoMachineCork Cork => _cork;
+
+    /// <summary>The steps that this machine takes together with the other.</summary>
+    public CorkSync Sync => _sync;
 
     public bool IsOptionShowing => view.Option.IsShowing;
 
@@ -43,10 +50,17 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
     /// <summary>The match record as it was read when the bull-off started.</summary>
     protected ZVCommonGameDetail GameDetail { get; private set; } = new();
 
-    protected ICorkLine Line => _line ?? throw new InvalidOperationException("The bull-off has no line to the other machine.");
+    internal ICorkLine Line => _line ?? throw new InvalidOperationException("The bull-off has no line to the other machine.");
 
     /// <summary>The side that throws first is known on both machines.</summary>
-    protected bool BothKnowFirstThrower { get; set; }
+    protected bool BothKnowFirstThrower
+    {
+        get => _sync.BothKnowFirstThrower;
+        set => _sync.BothKnowFirstThrower = value;
+    }
+
+    /// <summary>The barrier's words, as the sync reads them.</summary>
+    internal CorkBarrier BarrierWords => Barrier;
 
     protected bool IsCorkFinished => _cork.IsDecided;
 
@@ -104,10 +118,11 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
         SyncJoinBattleStatus(CorkBarrier.Ready);
         OnReady();
         StartTask(StartCork(), StartTag);
+        _sync.Watch();
     }
 
     /// <summary>Reports this side's state to the barrier.</summary>
-    public void SyncJoinBattleStatus(string status) => Line.Report(status);
+    public void SyncJoinBattleStatus(string status) => _sync.Report(status);
 
     /// <summary>Where this machine's side throws: which side that is, when the player is up and when he has thrown.</summary>
     protected bool IsSelf(int side) => side == SelfTeamIndex;
@@ -115,6 +130,8 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
     protected virtual DartInfo NewDart() => new();
 
     protected virtual DartInfo? ReadDart(JToken json) => DartJson.Read<DartInfo>(json);
+
+    internal DartInfo? ReadDartOf(JToken json) => ReadDart(json);
 
     /// <summary>The match as this bull-off reads it from the game data: the sides, which one is this machine's, the battle.</summary>
     protected virtual ZVCommonGameDetail ReadGameDetail() =>
@@ -137,6 +154,8 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
 
     /// <summary>Whether both sides' readiness also forgets that both had decided.</summary>
     protected virtual bool ReadyClearsResult => true;
+
+    internal bool ReadyClearsResultNow => ReadyClearsResult;
 
     /// <summary>Decides the side that throws first, and returns once both machines know it.</summary>
     protected abstract IEnumerator<Wait> ChooseFirstThrower();
@@ -185,14 +204,14 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
     }
 
     /// <summary>The side drawn to throw first in an order bull-off; -1 until the draw is known at this machine.</summary>
-    protected int DrawnFirstThrower { get; set; } = -1;
+    protected int DrawnFirstThrower
+    {
+        get => _sync.DrawnFirstThrower;
+        set => _sync.DrawnFirstThrower = value;
+    }
 
     /// <summary>The home machine's draw of the first thrower has arrived.</summary>
-    public void OnFirstThrower(int side)
-    {
-        DrawnFirstThrower = side is 0 or 1 ? side : 0;
-        SyncJoinBattleStatus(CorkBarrier.FirstThrowerKnown);
-    }
+    public void OnFirstThrower(int side) => _sync.OnFirstThrower(side);
 
     /// <summary>
     /// The home machine draws the side that throws first and tells the other. Once both machines know it, the throwing starts
@@ -200,13 +219,7 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
     /// </summary>
     protected IEnumerator<Wait> DrawFirstThrower(bool drawsHere)
     {
-        if (drawsHere)
-        {
-            DrawnFirstThrower = Platform.Random.Next(0, 1000) % 2;
-            Line.SendFirstThrower(DrawnFirstThrower);
-            SyncJoinBattleStatus(CorkBarrier.FirstThrowerKnown);
-        }
-        yield return Wait.Until(() => BothKnowFirstThrower);
+        yield return Wait.For(StartTask(_sync.DrawFirstThrower(drawsHere)));
         StopReconnectCountdowns();
         View.AlertHint.HideAlertHint();
         BeginThrowing(DrawnFirstThrower);
@@ -219,7 +232,7 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
 
     private IEnumerator<Wait> StartCork()
     {
-        yield return Wait.Until(() => _bothTeamEnterCork);
+        yield return Wait.Until(() => _sync.BothReady);
         var choose = StartTask(ChooseFirstThrower());
         yield return Wait.For(choose);
         StopReconnectCountdowns();
@@ -240,6 +253,7 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
         ShowThrowHint();
         CheckCorkRemoveDarts();
         StartThrowCountdown();
+        _sync.OnThrowingStarted();
     }
 
     public void ShowThrowHint() =>
@@ -336,11 +350,17 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
         dart.id = dart.segment = -1;
         (dart.x, dart.y, dart.depth) = (Figures.Round(shot.X, 4), Figures.Round(shot.Y, 4), Figures.Round(shot.Depth, 4));
         dart.skipSound = false;
-        Line.SendDart(dart);
+        _sync.SendDart(dart);
         HandleDartResult(dart);
         if (!BoardAwaitsRemoval)
             PXGameHelperInterface.CleanDartParser();
     }
+
+    /// <summary>The other machine's dart, taken where it belongs.</summary>
+    internal void TakeRelayedDart(DartInfo dart) => HandleDartResult(dart);
+
+    /// <summary>The other side passed the turn on.</summary>
+    internal void OnOpponentConfirmed() => SwitchPlayer();
 
     private void HandleDartResult(DartInfo dart)
     {
@@ -407,7 +427,7 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
             SyncJoinBattleStatus(Barrier.LeaveState);
             return;
         }
-        Line.SendDart(null);
+        _sync.SendConfirm();
         SwitchPlayer();
     }
 
@@ -420,7 +440,7 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
             view.ClearBoard();
             foreach (var side in view.Sides)
                 side.SetupPlayerScore("");
-            _bothTeamCorkFinished = false;
+            _sync.BothDecided = false;
         }
         view.Light(_cork.Thrower);
         ShowThrowHint();
@@ -434,7 +454,7 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
 
     private IEnumerator<Wait> DelayFinished()
     {
-        yield return Wait.Until(() => _bothTeamCorkFinished);
+        yield return Wait.Until(() => _sync.BothDecided);
         int winner = _cork.Winner;
         view.ShowWinner(WinnerName(winner), winner == 0 ? LEAGUE_SCRIPT_RED_COLOR : LEAGUE_SCRIPT_BLUE_COLOR, WinsWord.ToLocalization());
         yield return Wait.Seconds(Sound.DelayTime + 2);
@@ -508,8 +528,7 @@ public abstract partial class GlobalCorkController(GlobalCorkView view)
     private void ResetPlay()
     {
         _alreadyAddShot = false;
-        _bothTeamEnterCork = false;
-        _bothTeamCorkFinished = _linkBackAfterResult = false;
+        _sync.Reset();
         BothKnowFirstThrower = false;
         _cork.Restart(0);
     }
