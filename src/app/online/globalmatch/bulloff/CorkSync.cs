@@ -17,7 +17,7 @@ public enum CorkWait
     /// <summary>Both machines to have agreed to leave.</summary>
     Leave,
 
-    /// <summary>The other side is up, while this side's dart of the pair, and maybe its confirmation, may not have arrived.</summary>
+    /// <summary>This side's dart of the pair, and maybe its confirmation, may not have reached the other machine.</summary>
     OwnDart,
 }
 
@@ -38,6 +38,9 @@ public sealed class CorkSync(GlobalCorkController cork)
 
     public const string WatchTag = "CorkStallWatch";
 
+    /// <summary>Seconds of a wait for the other machine's step after which the alert says that the bull-off waits.</summary>
+    private const int SayWaitingAfter = 2;
+
     /// <summary>Copies of this side's dart that a stall sends while the other side throws; after them the other player is only slow.</summary>
     private const int MostDartCopies = 2;
 
@@ -51,6 +54,9 @@ public sealed class CorkSync(GlobalCorkController cork)
     private bool _saysWaiting;
     private int _progress;
     private int _dartCopies;
+
+    /// <summary>The throwing has started at this machine, from the side that both know to throw first.</summary>
+    public bool IsThrowing => _throwing;
 
     /// <summary>Both machines reported that they are ready to throw.</summary>
     public bool BothReady { get; private set; }
@@ -83,7 +89,9 @@ public sealed class CorkSync(GlobalCorkController cork)
                 return CorkWait.Leave;
             if (pair.IsDecided && !BothDecided)
                 return CorkWait.Result;
-            if (_throwing && !pair.IsDecided && pair.Thrower == cork.OpponentTeamIndex && pair.DartOf(cork.SelfTeamIndex) is not null)
+            // This side's dart of the pair is in: the other machine should have it, while its own player confirms it or the
+            // other side throws.
+            if (_throwing && !pair.IsDecided && pair.DartOf(cork.SelfTeamIndex) is not null)
                 return CorkWait.OwnDart;
             return CorkWait.Nothing;
         }
@@ -272,8 +280,8 @@ public sealed class CorkSync(GlobalCorkController cork)
 
     /// <summary>
     /// Once a second, while the bull-off waits on the other machine and has heard nothing for a while, it says again what it
-    /// said last: its state at the barrier, the first thrower, its dart and its confirmation. While it waits for the other
-    /// machine to take a step with it, the alert says so.
+    /// said last: its state at the barrier, the first thrower, its dart and its confirmation. Soon after it begins to wait for
+    /// the other machine to take a step with it, the alert says so, until the step is taken.
     /// </summary>
     private IEnumerator<Wait> StallWatch()
     {
@@ -292,7 +300,11 @@ public sealed class CorkSync(GlobalCorkController cork)
                     StopSayingWaiting();
                 continue;
             }
-            if (wait == CorkWait.Nothing || ++quiet < StallSeconds)
+            if (wait == CorkWait.Nothing)
+                continue;
+            if (++quiet == SayWaitingAfter && wait is CorkWait.Ready or CorkWait.FirstThrower or CorkWait.Result)
+                SayWaiting();
+            if (quiet < StallSeconds)
                 continue;
             quiet = 0;
             SayAgain(wait);
@@ -321,8 +333,6 @@ public sealed class CorkSync(GlobalCorkController cork)
         }
         if (_reported is { } state)
             line.Report(state);
-        if (wait != CorkWait.Leave)
-            SayWaiting();
     }
 
     private void SayWaiting()

@@ -112,6 +112,8 @@ public abstract partial class GlobalCorkController
         ResetPlay();
         view.Show();
         OnEntry();
+        // An order bull-off leads into the game; one that settles a level game leads to that game's result.
+        view.SayGoOn(Barrier.LeaveState == CorkBarrier.Order.LeaveState ? WORD_ID_HINT_TO_START_GAME : WORD_ID_LEAVE_GAME_HINT);
         FillPanels();
         RegisterGameServerEvent();
         OnAttached();
