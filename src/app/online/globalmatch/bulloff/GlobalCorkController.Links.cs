@@ -59,7 +59,7 @@ public abstract partial class GlobalCorkController
     {
         _alreadyAddShot = false;
         _sync.Reset();
-        _cork.Restart(FirstThrowerAfterReconnect);
+        Cork.Restart(FirstThrowerAfterReconnect);
         View.ClearTexts();
         View.ClearBoard();
         View.HideWinner();

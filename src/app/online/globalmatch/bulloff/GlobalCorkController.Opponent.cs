@@ -20,7 +20,7 @@ public abstract partial class GlobalCorkController
     /// <summary>Both came back after the result had stood: the deciding thrower confirms again, the other agrees to leave.</summary>
     internal void ConfirmAgain()
     {
-        if (IsSelf(_cork.Thrower))
+        if (IsSelf(Cork.Thrower))
         {
             View.ConfirmHint.Active = true;
             ListenTo(EGameEvent.INPUT_SELECT);
