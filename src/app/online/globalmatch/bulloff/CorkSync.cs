@@ -45,6 +45,7 @@ public sealed class CorkSync(GlobalCorkController cork)
     private const int MostDartCopies = 2;
 
     private readonly List<JToken?> _early = [];
+    private TaskHandle _watch = TaskHandle.Ended;
     private string? _reported;
     private DartInfo? _ownDart;
     private bool _confirmedLast;
@@ -113,8 +114,8 @@ public sealed class CorkSync(GlobalCorkController cork)
     /// <summary>Starts the stall watch, which lives as long as the screen.</summary>
     public void Watch()
     {
-        Tasks.Kill(WatchTag);
-        cork.StartTask(StallWatch(), WatchTag);
+        _watch.Kill();
+        _watch = cork.StartTask(StallWatch(), WatchTag);
     }
 
     /// <summary>Reports this side's state to the barrier.</summary>

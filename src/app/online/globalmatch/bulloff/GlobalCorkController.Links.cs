@@ -136,11 +136,8 @@ public abstract partial class GlobalCorkController
         _line?.Detach();
         CancelInvoke(nameof(ShowRemoveDartsHint));
         StopReconnectCountdowns();
-        Tasks.Kill(StartTag);
-        Tasks.Kill(WaitVisionTag);
-        Tasks.Kill(CorkSync.WatchTag);
-        StopThrowCountdown();
-        _delayFinishedHandler?.Kill();
+        // Its own tasks only: those of a bull-off opened after it carry the same tags.
+        StopTasks();
     }
 
     /// <summary>Where the first dart after a reconnection comes from: the side known to throw first, or side 0 until it is drawn again.</summary>
@@ -160,10 +157,6 @@ public abstract partial class GlobalCorkController
         ZVEventManager.UnregisterEvent(this);
         CancelInvoke(nameof(ShowRemoveDartsHint));
         StopReconnectCountdowns();
-        Tasks.Kill(StartTag);
-        Tasks.Kill(CorkSync.WatchTag);
-        StopThrowCountdown();
-        _delayFinishedHandler?.Kill();
     }
 
     private IEnumerator<Wait> WaitReconnectCork()

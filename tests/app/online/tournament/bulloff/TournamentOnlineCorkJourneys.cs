@@ -270,6 +270,25 @@ public sealed class TournamentOnlineCorkJourneys
         Assert.Equal((true, 1 - first), away.Get(() => (Cork.Cork.IsDecided, Cork.Cork.Winner)));
     }
 
+    /// <summary>
+    /// Both machines open a new bull-off in place of the one before, whose screen goes only at the end of the frame: taken down
+    /// after the new one opened, the old one stops its own tasks, and the new one starts all the same.
+    /// </summary>
+    [MachineFact]
+    public void A_bull_off_opened_in_place_of_another_starts_although_the_other_goes_after_it()
+    {
+        var away = Meet(ZVCorkType.SIMPLE);
+        static void OpenAgain()
+        {
+            Cork.Node.Destroy();
+            Open(CorkEventMode.ORDER_CORK);
+        }
+        OpenAgain();
+        away.Run(OpenAgain);
+        Machine.WaitUntil(() => Cork.Sync.IsThrowing && away.Get(() => Cork.Sync.IsThrowing), 15, "both new bull-offs to start throwing");
+        Assert.Equal(Cork.Cork.Thrower, away.Get(() => Cork.Cork.Thrower));
+    }
+
     /// <summary>Both machines join the battle on the tournament server and open the bull-off; returns once the first team may throw.</summary>
     /// <param name="losePassMessages">How many of the first pass messages between the bull-offs the server loses.</param>
     /// <param name="settle">Seconds after both opened; by default, until the first team may throw.</param>
