@@ -41,7 +41,7 @@ public sealed class CorkSync(GlobalCorkController cork)
     /// <summary>Seconds of a wait for the other machine's step after which the alert says that the bull-off waits.</summary>
     private const int SayWaitingAfter = 2;
 
-    /// <summary>Copies of this side's dart that a stall sends while the other side throws; after them the other player is only slow.</summary>
+    /// <summary>Copies of this side's dart that a stall sends in one turn; after them a player is only slow to throw or confirm.</summary>
     private const int MostDartCopies = 2;
 
     private readonly List<JToken?> _early = [];
@@ -99,11 +99,9 @@ public sealed class CorkSync(GlobalCorkController cork)
     }
 
     /// <summary>Forgets every step, as the bull-off opens or starts again after a lost link.</summary>
-    public void Reset(bool keepResult = false)
+    public void Reset()
     {
-        BothReady = false;
-        if (!keepResult)
-            BothDecided = LinkBackAfterResult = false;
+        BothReady = BothDecided = LinkBackAfterResult = false;
         _throwing = _choosing = false;
         _ownDart = null;
         _confirmedLast = false;
