@@ -132,7 +132,8 @@ def three_digits_handle():
 
 @sound("Sound/Beer/three_digits_awww", room=40)
 def three_digits_awww():
-    return one_shot_awww()
+    # The rollers' sigh: a falling voice over three clicks running down.
+    return mix((0, 0.7, glide("F4", "A3", 0.7)), (0, 0.5, melody(wood, "E5 C5 A4", 0.12, 0.1)), (0.36, 0.4, mallet("A3", 0.4)))
 
 
 @sound("Sound/Beer/three_digits_roller_stop", room=20)
@@ -147,7 +148,8 @@ def basketball_shoot():
 
 @sound("Sound/Beer/toast_awww", room=40)
 def toast_awww():
-    return one_shot_awww()
+    # Burnt: a low sigh and the crackle of the crust.
+    return mix((0, 0.8, glide("D4", "F3", 0.9)), (0.04, 0.4, glide("A3", "D3", 0.9)), (0.1, 0.3, burst(450, 0.2)))
 
 
 @sound("Sound/Beer/beer_cheer", room=50)
@@ -163,6 +165,17 @@ def toast_ding():
 @sound("Sound/Beer/balloon_score_show_up", room=20)
 def balloon_score():
     return mix((0, 0.6, glide(300, 700, 0.25)), (0.05, 0.5, whoosh(800, 2400, 0.2)))
+
+
+@sound("Sound/Beer/balloon_awww", room=40)
+def balloon_awww():
+    # What is left of the balloon: air rushing out and a voice falling with it.
+    return mix((0, 0.5, whoosh(1800, 300, 0.7)), (0.05, 0.8, glide("F4", "B2", 0.9)))
+
+
+@sound("Sound/Beer/balloon_inflate", room=20)
+def balloon_inflate():
+    return mix((0, 0.5, whoosh(300, 1200, 0.3)), (0.02, 0.4, glide(180, 320, 0.3)))
 
 
 @sound("Sound/Beer/balloon_explosion", room=60)
@@ -196,7 +209,8 @@ def noise_rumble():
 
 @sound("Sound/Beer/beer_slide_awww", room=40)
 def beer_slide_awww():
-    return one_shot_awww()
+    # The glass went too far: a long slide down and a soft clink at its end.
+    return mix((0, 0.7, glide("G4", "C4", 1.0)), (0.08, 0.4, glide("D4", "G3", 0.9)), (0.85, 0.4, glass("E5", 0.4)))
 
 
 @sound("Sound/Beer/beer_slide_clink", room=30)
@@ -251,7 +265,8 @@ def rabbit_cloud_hit():
 
 @sound("Sound/Beer/rabbit_awww", room=40)
 def rabbit_awww():
-    return one_shot_awww()
+    # The rabbit got away: a sigh that bounces down in hops.
+    return mix((0, 0.7, glide("A4", "D4", 0.6)), (0.1, 0.5, melody(mallet, "A5 F5 D5", 0.14, 0.2)), (0.45, 0.5, glide("D4", "A3", 0.4)))
 
 
 @sound("Sound/Beer/rabbit_jump", room=25)
