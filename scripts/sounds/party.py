@@ -146,6 +146,37 @@ def basketball_shoot():
     return mix((0, 0.5, whoosh(500, 1600, 0.3)), (0.28, 0.8, drum(90, 0.18)), (0.3, 0.4, burst(900, 0.05)))
 
 
+@sound("Sound/Beer/basketball_hit_board", room=25)
+def basketball_hit_board():
+    return mix((0, 1, wood(140, 0.14)), (0, 0.4, burst(600, 0.06)))
+
+
+@sound("Sound/Beer/basketball_hit_hoop", room=30)
+def basketball_hit_hoop():
+    return mix((0, 0.8, bell("E6", 0.5)), (0, 0.5, glass("B6", 0.35)), (0, 0.4, wood(500, 0.05)))
+
+
+@sound("Sound/Beer/basketball_net_swish", room=20)
+def basketball_net_swish():
+    return mix((0, 0.7, whoosh(4000, 1400, 0.28)), (0.05, 0.4, whoosh(3000, 6000, 0.18)))
+
+
+@sound("Sound/Beer/basketball_awww", room=40)
+def basketball_awww():
+    # The crowd groans as the ball bounces away: voices falling together under a dull bounce.
+    return mix((0, 0.7, glide("G4", "C4", 0.8)), (0.03, 0.5, glide("D4", "G3", 0.8)), (0.4, 0.5, drum(80, 0.2)))
+
+
+@sound("Sound/Beer/basketball_cheer2", room=50)
+def basketball_cheer2():
+    return mix((0, 0.8, applause(1.0)), (0, 0.4, melody(mallet, "C5 G5", 0.1, 0.3)))
+
+
+@sound("Sound/Beer/basketball_cheer3", room=50)
+def basketball_cheer3():
+    return mix((0, 0.9, applause(1.5)), (0, 0.5, melody(bell, "C5 E5 G5 C6", 0.09, 0.5)))
+
+
 @sound("Sound/Beer/toast_awww", room=40)
 def toast_awww():
     # Burnt: a low sigh and the crackle of the crust.
