@@ -19,6 +19,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
     public const float DONKEY_SPEED = 200;
 
     private static readonly Box TrackBox = new(64, 262, 1792, 540);
+    private static readonly Box RunnerBox = new(760, 352, 400, 327);
 
     private readonly Queue<DonkeyMove> _animationQueue = new();
     private readonly List<DonkeyDerbyCharacterView> _donkeys = [];
@@ -38,6 +39,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
     private readonly Node _winner;
     private readonly Node _winnerHeads;
     private readonly Label _winnerNames;
+    private readonly DonkeyDerbyTargetDartView[] _targetDarts;
     private DonkeyDerbyMatchRule _rule = new([], 1);
     private ZVDonkeyDerbyDetailModel _gameDetail = new();
     private TaskHandle _processor = TaskHandle.Ended;
@@ -48,7 +50,9 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
 
     private PXMode_DonkeyDerby(GameFrame frame, Node body) : base(frame)
     {
-        frame.DartSlots = new Box(1208, 128, 648, 96);
+        frame.DartSlots = null;
+        var darts = new Box(1208, 128, 648, 96);
+        _targetDarts = [.. Enumerable.Range(0, RoundInfo.Slots).Select(slot => DonkeyDerbyTargetDartView.AddTo(body, darts.Column(slot, RoundInfo.Slots)))];
         var hud = body.AddCard(new Box(64, 124, 1110, 104));
         _headIcon = hud.AddPicture(new Box(14, 0, 100, 104));
         _roundTitle = hud.AddLabel(new Box(128, 10, 290, 84), "", Styles.Title.Sized(60));
@@ -62,8 +66,9 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         fence.AddPainting(fence.LocalBox, (canvas, size) => DonkeyArt.DrawFence(canvas, size, 80), "DonkeyDerbyFence");
         fence.Add(new InfiniteScrollingFence { speed = 40, resetPositionX = -80, startPositionX = 0 });
         _lanes = _track.AddChild("Lanes");
-        _runnerRoot = body.AddChild("Runners", new Box(700, 300, 520, 440));
-        _meterLabel = body.AddLabel(new Box(700, 250, 520, 110), "", Styles.Hero.Sized(110).In(new SKColor(255, 235, 4)).Glowing(Palette.Gold));
+        // The runner stands below the distance it gains, so that neither hides the other.
+        _runnerRoot = body.AddChild("Runners", RunnerBox);
+        _meterLabel = body.AddLabel(new Box(RunnerBox.X - 60, RunnerBox.Y - 104, RunnerBox.Width + 120, 100), "", Styles.Hero.Sized(100).In(new SKColor(255, 235, 4)).Glowing(Palette.Gold));
         _meterLabel.Node.Active = false;
         _burst = body.AddChild("Hit", new Box(1208 + 8, 110, 150, 150));
         _burst.AddPainting(_burst.LocalBox, (canvas, size) => DonkeyArt.DrawBurst(canvas, size, Palette.Gold), "DonkeyDerbyBurst");
@@ -85,6 +90,16 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
     public DonkeyDerbyReplay Replay => _rule.Replay;
 
     public IReadOnlyList<DonkeyDerbyCharacterView> Donkeys => _donkeys;
+
+    /// <summary>The large figures that gallop in front of the track, one a donkey.</summary>
+    public IReadOnlyList<DonkeyDerbyCharacterView> Runners => _runners;
+
+    public IReadOnlyList<DonkeyDerbyTargetDartView> TargetDarts => _targetDarts;
+
+    public string MeterText => _meterLabel.Node.Active ? _meterLabel.Text : "";
+
+    /// <summary>Where the distance gained shows on the screen.</summary>
+    public Box MeterOnCanvas => _meterLabel.Node.LocalBox.Transform(_meterLabel.Node.WorldMatrix);
 
     /// <summary>No move is waiting or playing, and no hit is showing.</summary>
     public bool animationsComplete => _animationQueue.Count == 0 && !_processor.IsRunning && !_hit.IsRunning;
@@ -138,6 +153,12 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
     protected override void ShowGameState()
     {
         ShowMoves();
+        foreach (var (slot, box) in _targetDarts.Index())
+        {
+            var dart = CurrentRound[slot];
+            box.Side = Frame.Panels.ColorOf(_currentTeam);
+            box.SetScore(dart is null ? "" : $"{dart.score}", dart is null ? "" : $"{dart.multiply}");
+        }
         int thrower = CurrentTeamPlayer;
         var info = _gameDetail.donkeyDerbyInfo.ElementAtOrDefault(thrower);
         _roundTitle.Text = string.Format("donkeyderby.round".ToLocalization(), _currentRound + 1, TotalRounds);
@@ -231,8 +252,9 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
             _donkeys.Add(view);
 
             // Each donkey gallops large in front of the track while it moves forward.
-            var runner = DonkeyDerbyCharacterView.AddTo(_runnerRoot, new Vector2(520, 425), view.Donkey, Frame.Panels.ColorOf(donkey % Math.Max(TotalTeams, 1)));
+            var runner = DonkeyDerbyCharacterView.AddTo(_runnerRoot, RunnerBox.Size, view.Donkey, Frame.Panels.ColorOf(donkey % Math.Max(TotalTeams, 1)));
             runner.SetLuckyNumber("");
+            runner.PlaceDialogue(new Vector2(RunnerBox.Width * 0.78f, RunnerBox.Height * 0.04f));
             runner.Node.Active = false;
             _runners.Add(runner);
         }
@@ -256,6 +278,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
             _animationQueue.Clear();
             foreach (var (donkey, view) in _donkeys.Index())
             {
+                view.Node.Active = true;
                 view.SetRun(false);
                 view.SetFlip(false);
                 view.SetDialogueShow(false);
@@ -294,7 +317,6 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
             if (multiply >= 2)
                 DonkeyDerbySounds.Play(DonkeyDerbySounds.Cheers);
             view.PlayCheerSound(multiply == 1 ? 0 : 1);
-            view.SetDialogueLabel("yeah");
         }
         else
         {
@@ -310,8 +332,12 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         }
         view.SetFlip(!move.IsForward);
         view.SetRun(true);
+        // Going forward the donkey gallops large in front of the track, and its small self waits out of sight on the track.
         if (move.IsForward)
+        {
+            view.Node.Active = false;
             ShowRunner(move.Donkey, step);
+        }
         float target = TileX(move.To), speed = DONKEY_SPEED * (TileX(1) - TileX(0)) / DonkeyDerbyInfo.DONKEY_STEP;
         double nextHoof = 0;
         float x = view.Node.Center.X;
@@ -329,6 +355,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         }
         view.SetRun(false);
         view.SetFlip(false);
+        view.Node.Active = true;
         ShowRunner(null, 0);
         yield return Wait.Seconds(move.IsForward && step == 1 ? 0.5 : 0.3);
         view.SetDialogueShow(false);
@@ -360,6 +387,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
                 runner.Node.Pop(0.8f);
             runner.Node.Active = shown;
             runner.SetRun(shown);
+            runner.SetDialogueLabel(shown ? "yeah" : "");
         }
         _meterLabel.Text = donkey is null ? "" : $"+{tiles * 100}m";
         _meterLabel.Node.Active = donkey is not null;
