@@ -114,7 +114,9 @@ public sealed class PXMode_Boxing : RoundBasedGame
         for (int side = 0; side < 2; side++)
         {
             int slot = SlotOf(side);
-            Ring.Panels[slot].PowerBar.SetPowerBar(side == _currentTeam ? replay.Power[side] : 0);
+            // The count belongs to the turn: a side that has not thrown yet this round has nothing lit.
+            bool throwing = side == _currentTeam && CurrentRound.Darts.Any();
+            Ring.Panels[slot].PowerBar.SetPowerBar(throwing ? replay.Power[side] : 0);
             Ring.Panels[slot].TargetPlayer(side == _currentTeam);
         }
         if (_resync)

@@ -68,7 +68,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         _lanes = _track.AddChild("Lanes");
         // The runner stands below the distance it gains, so that neither hides the other.
         _runnerRoot = body.AddChild("Runners", RunnerBox);
-        _meterLabel = body.AddLabel(new Box(RunnerBox.X - 60, RunnerBox.Y - 104, RunnerBox.Width + 120, 100), "", Styles.Hero.Sized(100).In(new SKColor(255, 235, 4)).Glowing(Palette.Gold));
+        _meterLabel = body.AddLabel(new Box(RunnerBox.X - 60, RunnerBox.Y - 124, RunnerBox.Width + 120, 100), "", Styles.Hero.Sized(100).In(new SKColor(255, 235, 4)).Glowing(Palette.Gold));
         _meterLabel.Node.Active = false;
         _burst = body.AddChild("Hit", new Box(1208 + 8, 110, 150, 150));
         _burst.AddPainting(_burst.LocalBox, (canvas, size) => DonkeyArt.DrawBurst(canvas, size, Palette.Gold), "DonkeyDerbyBurst");
