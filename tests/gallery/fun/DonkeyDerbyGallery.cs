@@ -91,6 +91,16 @@ public static class DonkeyDerbyGallery
         Gallery.Take("fun/donkeyderby-runners", 0.8);
     }
 
+    [Gallery]
+    public static void DrawWaitsForAClearBoard()
+    {
+        Machine.BootToScene(online: false);
+        new ZVDonkeyDerbyDetailModel { totalTeams = 2, donkeyDerbyInfo = [DonkeyDerbyInfo.Of(3), DonkeyDerbyInfo.Of(5)] }.Save();
+        Machine.Board.Do(board => board.ReportStatus(VisionBoard.Removing));
+        Machine.Insert<DonkeyDerbyTargetNumber>(DonkeyDerbyTargetNumber.Address).Open(() => { });
+        Gallery.Take("fun/donkeyderby-numbers-clear-board", 0.5);
+    }
+
     /// <summary>Starts a race of one player a side with these lucky numbers, on donkeys in turn.</summary>
     private static PXMode_DonkeyDerby Start(params int[] lucky)
     {

@@ -171,6 +171,9 @@ public sealed class DonkeyDerbyGameTests
         var body = runner.LocalBox.Transform(runner.WorldMatrix);
         Assert.True(race.MeterOnCanvas.Bottom <= body.Y + 0.5f, $"{race.MeterOnCanvas} over {body}");
         Assert.True(race.Runners[0].DialogueShows);
+        // In front of the track: no donkey on it is drawn over the runner.
+        var order = DrawOrder.Visible<DonkeyDerbyCharacterView>().Select(seen => seen.Component).ToList();
+        Assert.Equal(race.Runners[0], order[^1]);
         Assert.True(race.Runners[0].DialogueOnCanvas.Right <= Stage.Width);
         Assert.Equal(["T20", "", ""], race.TargetDarts.Select(box => box.Text));
         Machine.WaitUntil(() => race.animationsComplete);
