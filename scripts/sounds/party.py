@@ -188,8 +188,26 @@ def beer_cheer():
     return one_shot_cheer()
 
 
-@sound("Sound/Beer/toast_ding", room=30)
-def toast_ding():
+@sound("Sound/Beer/toast_prepare", room=20)
+def toast_prepare():
+    # The bread drops into the slot.
+    return mix((0, 0.6, whoosh(1200, 400, 0.18)), (0.16, 0.8, wood(220, 0.08)))
+
+
+@sound("Sound/Beer/toast_start", room=20)
+def toast_start():
+    # The lever clicks down and the elements begin to hum.
+    return mix((0, 0.9, wood(520, 0.06)), (0.04, 0.5, wood(300, 0.08)), (0.1, 0.3, glide(110, 120, 0.6, 1)))
+
+
+@sound("Sound/Beer/toast_done", room=25)
+def toast_done():
+    # The spring throws the toast up.
+    return mix((0, 0.9, wood(700, 0.05)), (0.02, 0.6, glide("C5", "C6", 0.14, 1)), (0.02, 0.4, whoosh(800, 3000, 0.15)))
+
+
+@sound("Sound/Beer/toast_done2", room=30)
+def toast_done2():
     return mix((0, 0.7, wood(400, 0.08)), (0.05, 0.8, bell("A6", 0.9)))
 
 
@@ -207,6 +225,18 @@ def balloon_awww():
 @sound("Sound/Beer/balloon_inflate", room=20)
 def balloon_inflate():
     return mix((0, 0.5, whoosh(300, 1200, 0.3)), (0.02, 0.4, glide(180, 320, 0.3)))
+
+
+@sound("Sound/Beer/balloon_expansion", room=25)
+def balloon_expansion():
+    # Rubber stretched near its limit: a strained squeak over the pump's breath.
+    return mix((0, 0.5, whoosh(300, 1000, 0.35)), (0.05, 0.5, glide("A5", "D6", 0.3, 1)), (0.1, 0.3, glide("E6", "A6", 0.25, 1)))
+
+
+@sound("Sound/Beer/balloon_tube_fall", room=40)
+def balloon_tube_fall():
+    # The pump's tube drops to the floor and rattles.
+    return mix((0, 0.8, wood(180, 0.1)), (0.12, 0.5, wood(240, 0.07)), (0.2, 0.3, wood(200, 0.05)))
 
 
 @sound("Sound/Beer/balloon_explosion", room=60)

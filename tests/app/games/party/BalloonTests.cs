@@ -62,6 +62,7 @@ public sealed class BalloonTests
         Assert.Contains(game.Word, Words("before", 12));
         Machine.Board.Throw("S1");
         Assert.Equal("", game.Word);
+        Machine.Hears("balloon_expansion");
         Machine.WaitUntil(() => game.Word.Length > 0);
         Assert.Contains(game.Word, Words("after", 8));
 
@@ -78,6 +79,7 @@ public sealed class BalloonTests
         Machine.WaitUntil(() => game.Word.Length > 0);
         Assert.Contains(game.Word, Words("exploded", 6));
         Machine.Hears("balloon_awww");
+        Assert.Contains("balloon_tube_fall", Machine.Heard);
 
         // An undo brings the balloon back whole, at rest, and says nothing.
         Machine.WaitUntil(() => game is { IsGameFinish: true, KeysAreLocked: false });

@@ -10,6 +10,8 @@ public sealed class ZVBeerBalloonController : BeerGameController
     private static readonly string Explode = PartySounds.Folder + "balloon_explosion.mp3";
     private static readonly string Awww = PartySounds.Folder + "balloon_awww.mp3";
     private static readonly string Inflate = PartySounds.Folder + "balloon_inflate.mp3";
+    private static readonly string Expansion = PartySounds.Folder + "balloon_expansion.mp3";
+    private static readonly string TubeFall = PartySounds.Folder + "balloon_tube_fall.mp3";
 
     private readonly WordDeck _before = new("party.balloon.before", 12);
     private readonly WordDeck _after = new("party.balloon.after", 8);
@@ -65,7 +67,8 @@ public sealed class ZVBeerBalloonController : BeerGameController
     {
         CloseWord();
         PartySounds.Play(ScoreShowUp);
-        PartySounds.Play(Inflate);
+        // Close to bursting the rubber creaks as it stretches.
+        PartySounds.Play(_wasAlert ? Expansion : Inflate);
         _view.PopUp(BalloonRule.ValueOf(dart));
         _view.Breathe(_wasAlert);
         Invoke(ShowBalloon, 0.5f, nameof(ShowBalloon));
@@ -85,6 +88,7 @@ public sealed class ZVBeerBalloonController : BeerGameController
         CloseWord();
         CancelInvoke(nameof(BurstBalloon));
         CancelInvoke(nameof(Burst));
+        CancelInvoke(nameof(TubeFall));
         bool alert = _rule.IsAlert;
         _needShowWordEffect = alert;
         if (alert != _wasAlert || !Match.IsEnded)
@@ -115,6 +119,7 @@ public sealed class ZVBeerBalloonController : BeerGameController
     {
         _view.Burst();
         PartySounds.Play(Explode);
+        Invoke(() => PartySounds.Play(TubeFall), 0.4f, nameof(TubeFall));
     }
 
     /// <summary>What is left of the balloon: the music stops, and the team that burst it hears about it.</summary>
