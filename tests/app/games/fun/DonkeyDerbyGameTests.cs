@@ -181,6 +181,15 @@ public sealed class DonkeyDerbyGameTests
         Machine.Board.Throw("S19");
         Assert.Equal(["T20", "19", ""], race.TargetDarts.Select(box => box.Text));
 
+        // The next side is called to throw, for a few seconds or until its first dart; its boxes wait for darts again.
+        Machine.Board.Throw("out");
+        Machine.WaitUntil(() => race.animationsComplete);
+        LocalGame.Next();
+        Assert.Equal(PXSystemDefine.WORD_ID_GAME_SNAKELADDER_HINT_FORMAT.ToLocalization().Replace("{0},", "", StringComparison.Ordinal).Trim(), race.TurnHint);
+        Assert.All(race.TargetDarts, box => Assert.True(box.ShowsDart));
+        Machine.Board.Throw("out");
+        Assert.Equal("", race.TurnHint);
+
         // Back near the finish, a bubble that would reach past the right edge opens to the donkey's left.
         Machine.WaitUntil(() => race.animationsComplete);
         race.Donkeys[1].Node.Center = race.Donkeys[1].Node.Center with { X = PXMode_DonkeyDerby.TileX(PXMode_DonkeyDerby.MAX_TILE_SIZE) };

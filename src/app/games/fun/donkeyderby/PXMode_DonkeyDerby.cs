@@ -134,6 +134,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
 
     protected override void AddShot(DartInfo shot)
     {
+        CloseHint();
         if (shot.skipSound)
             return;
         if (Replay.IsMiss(shot))
@@ -165,17 +166,43 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         _playerName.Text = Players.Name(thrower);
         _headIcon.Texture = info is null ? null : Assets.Load<Texture>(DonkeyDerbyInfo.PictureOf(info._iconNumber));
         _luckyNumber.Text = $"{_rule.LuckyNumbers.ElementAtOrDefault(thrower)}";
-        int left = MAX_TILE_SIZE - Replay.Tiles.ElementAtOrDefault(thrower);
-        _hint.Text = left switch
-        {
-            > 3 or < 1 => "",
-            1 => string.Format(PXSystemDefine.WORD_ID_DONKEYDERBY_SINGULAR_STEP_FINISH_LINE.ToLocalization(), 1),
-            _ => string.Format(PXSystemDefine.WORD_ID_DONKEYDERBY_PLURAL_STEP_FINISH_LINE.ToLocalization(), left),
-        };
         foreach (var (donkey, view) in _donkeys.Index())
             view.SetLuckyNumberBgColor(donkey == thrower);
         for (int side = 0; side < TotalTeams; side++)
             Frame.Panels[side].SetDetail($"{Replay.Tiles.ElementAtOrDefault(side) * 100}m");
+    }
+
+    /// <summary>The turn's call, for three seconds or until the first dart: how near the finish is when it is, else to throw.</summary>
+    protected override void ShowPlayerHint()
+    {
+        if (_isGameFinish)
+            return;
+        int left = MAX_TILE_SIZE - Replay.Tiles.ElementAtOrDefault(CurrentTeamPlayer);
+        _hint.Text = left switch
+        {
+            > 3 or < 1 => string.Format(PXSystemDefine.WORD_ID_GAME_SNAKELADDER_HINT_FORMAT.ToLocalization(), "").Replace(",", "", StringComparison.Ordinal).Replace("，", "", StringComparison.Ordinal).Replace("、", "", StringComparison.Ordinal).Trim(),
+            1 => string.Format(PXSystemDefine.WORD_ID_DONKEYDERBY_SINGULAR_STEP_FINISH_LINE.ToLocalization(), 1),
+            _ => string.Format(PXSystemDefine.WORD_ID_DONKEYDERBY_PLURAL_STEP_FINISH_LINE.ToLocalization(), left),
+        };
+        _hint.Node.Active = true;
+        _hint.Node.Pop(1.2f);
+        CancelInvoke(nameof(CloseHint));
+        Invoke(CloseHint, 3, nameof(CloseHint));
+    }
+
+    protected override void ShowOption()
+    {
+        base.ShowOption();
+        CloseHint();
+    }
+
+    /// <summary>The turn's call, empty once it has gone.</summary>
+    public string TurnHint => _hint.Node.Active ? _hint.Text : "";
+
+    private void CloseHint()
+    {
+        CancelInvoke(nameof(CloseHint));
+        _hint.Node.Active = false;
     }
 
     /// <summary>The call for the next side waits for the donkeys to stop.</summary>
