@@ -39,6 +39,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
     private readonly Node _winner;
     private readonly Node _winnerHeads;
     private readonly Label _winnerNames;
+    private readonly ParticleEmitter _winnerParticle;
     private readonly DonkeyDerbyTargetDartView[] _targetDarts;
     private DonkeyDerbyMatchRule _rule = new([], 1);
     private ZVDonkeyDerbyDetailModel _gameDetail = new();
@@ -85,6 +86,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         _winner.AddText(new Box(24, 318, 952, 110), "donkeyderby.winner", Styles.Hero.Sized(110).In(Palette.Gold).Glowing(Palette.Gold));
         _winnerNames = _winner.AddLabel(new Box(24, 420, 952, 50), "", Styles.Name.Sized(38).Centered());
         _winner.Active = false;
+        _winnerParticle = DonkeyArt.AddWinnerParticles(body, new Box(460, 420, 1000, 40));
     }
 
     public DonkeyDerbyReplay Replay => _rule.Replay;
@@ -443,6 +445,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
             }
             _winnerNames.Text = string.Join(", ", firsts.Select(donkey => $"{donkeys[donkey]._name} · {Players.Name(donkey)}"));
             _winner.Active = true;
+            _winnerParticle.Burst(160);
         }
         else
         {
@@ -455,6 +458,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
 
     private void HideEnd()
     {
+        _winnerParticle.Clear();
         if (_winner.Active || _finished.Active)
             GameSounds.Audio.ContinueMusic(isSubChannel: true);
         _winner.Active = false;
