@@ -142,22 +142,19 @@ public sealed class Ball : Component
 }
 
 /// <summary>Hears the sound events of the ball's clips: the board, the rim, the net and the crowd. A muted one plays nothing.</summary>
-public sealed class ZVBeerBasketballSoundEvent : Component, IAnimationEventReceiver
+public sealed class ZVBeerBasketballSoundEvent : PartySoundEvent
 {
-    public bool Mute { get; init; }
-
-    public void OnAnimationEvent(AnimationEvent animationEvent)
+    private static readonly Dictionary<string, (string, bool)> Events = new()
     {
-        switch (animationEvent.Name)
-        {
-            case nameof(PlayHitBoardSound): PlayHitBoardSound(); break;
-            case nameof(PlayHitHoopSound): PlayHitHoopSound(); break;
-            case nameof(PlayNetSwishSound): PlayNetSwishSound(); break;
-            case nameof(PlayAwwwSound): PlayAwwwSound(); break;
-            case nameof(PlayCheerSound2): PlayCheerSound2(); break;
-            case nameof(PlayCheerSound3): PlayCheerSound3(); break;
-        }
-    }
+        [nameof(PlayHitBoardSound)] = ("basketball_hit_board", false),
+        [nameof(PlayHitHoopSound)] = ("basketball_hit_hoop", false),
+        [nameof(PlayNetSwishSound)] = ("basketball_net_swish", false),
+        [nameof(PlayAwwwSound)] = ("basketball_awww", false),
+        [nameof(PlayCheerSound2)] = ("basketball_cheer2", false),
+        [nameof(PlayCheerSound3)] = ("basketball_cheer3", false),
+    };
+
+    protected override IReadOnlyDictionary<string, (string Sound, bool PausesMusic)> Sounds => Events;
 
     public void PlayHitBoardSound() => Play("basketball_hit_board");
 
@@ -170,12 +167,6 @@ public sealed class ZVBeerBasketballSoundEvent : Component, IAnimationEventRecei
     public void PlayCheerSound2() => Play("basketball_cheer2");
 
     public void PlayCheerSound3() => Play("basketball_cheer3");
-
-    private void Play(string name)
-    {
-        if (!Mute)
-            PartySounds.Play(PartySounds.Folder + name + ".mp3");
-    }
 }
 
 /// <summary>The crowd on the stands: still at rest, jumping for a basket, slumping at a miss.</summary>
