@@ -76,26 +76,6 @@ class DrawnCamera(VideoStreamTrack):
         return picture
 
 
-def bundle_offer(sdp):
-    """Gives every section the first one's transport, as a peer that bundles from the start does.
-
-    The library gathers a transport for each section and keeps only the first once the answer accepts the bundle, so the
-    far side may as well see that one everywhere: a receiver that checks the bundle's transports finds them equal.
-    """
-    head, *sections = sdp.split("m=")
-    shared = ("a=ice-ufrag:", "a=ice-pwd:", "a=candidate:", "a=end-of-candidates", "c=")
-    first = [line for line in sections[0].split("\r\n") if line.startswith(shared)]
-    port = sections[0].split(" ", 2)[1]
-    bundled = [sections[0]]
-    for section in sections[1:]:
-        lines = [line for line in section.split("\r\n") if line and not line.startswith(shared)]
-        kind, _, rest = lines[0].split(" ", 2)
-        address = [line for line in first if line.startswith("c=")]
-        others = [line for line in first if not line.startswith("c=")]
-        bundled.append("\r\n".join([f"{kind} {port} {rest}", *address, *lines[1:], *others]) + "\r\n")
-    return head + "".join("m=" + section for section in bundled)
-
-
 def send(message):
     sys.stdout.write(json.dumps(message) + "\n")
     sys.stdout.flush()
@@ -115,7 +95,7 @@ async def offer(address):
         roles[transceiver] = role
     await connection.setLocalDescription(await connection.createOffer())
     metadata = {transceiver.mid: role for transceiver, role in roles.items()}
-    send({"sdp": {"type": "offer", "sdp": bundle_offer(connection.localDescription.sdp)}, "mediaStreamMetadata": metadata})
+    send({"sdp": {"type": "offer", "sdp": connection.localDescription.sdp}, "mediaStreamMetadata": metadata})
     return connection
 
 

@@ -59,6 +59,7 @@ public sealed partial class WebRTCClient
             ZVDebuger.LogWarning("[WebRTC] an offer without a media section is refused");
             return;
         }
+        _offered = SdpSections.Read(PrepareOffer((string)sdp!));
         Enqueue(_receivedOffer, new SessionDescription { type = (string?)description["type"] ?? "", sdp = (string)sdp! }, MaxQueuedOffers);
         if (message["mediaStreamMetadata"] is not JObject metadata)
             return;
@@ -85,8 +86,18 @@ public sealed partial class WebRTCClient
             ZVDebuger.LogWarning("[WebRTC] a candidate without a component of 1 or more is refused : " + line);
             return;
         }
-        int index = ice["sdpMLineIndex"] is JValue { Type: JTokenType.Integer } number && (long)number! is >= 0 and <= 1024 ? (int)number : 0;
-        _connection?.AddIceCandidate((string)line!, index);
+        int? index = ice["sdpMLineIndex"] is JValue { Type: JTokenType.Integer } number && (long)number! is >= 0 and <= 1024 ? (int)number : null;
+        string? mid = ice["sdpMid"] is JValue { Type: JTokenType.String } named ? (string?)named : null;
+        string? ufrag = ice["usernameFragment"] is JValue { Type: JTokenType.String } fragment ? (string?)fragment : null;
+        if (_offered is not { } offered)
+        {
+            _connection?.AddIceCandidate((string)line!, index ?? 0);
+            return;
+        }
+        if (offered.RouteCandidate(mid, index, ufrag) is { } section)
+            _connection?.AddIceCandidate((string)line!, section);
+        else
+            ZVDebuger.Log("[WebRTC] a candidate of a transport that the bundle gives up is left out : " + line);
     }
 
     /// <summary>
@@ -107,17 +118,16 @@ public sealed partial class WebRTCClient
     {
         if (_connection is not { } connection)
             yield break;
-        var remote = connection.SetRemoteDescription(PrepareOffer(offer.sdp));
+        var remote = connection.SetRemoteDescription(SdpSections.Read(PrepareOffer(offer.sdp)).ForFramework());
         yield return Wait.For(remote);
         // The session may have been closed while the offer was applied; its native connection is gone then.
         if (connection != _connection)
             yield break;
         if ((remote.IsFaulted ? remote.Exception?.InnerException?.Message : remote.Result) is { Length: > 0 } refusal)
-            ZVDebuger.LogWarning("[WebRTC] the offer was not applied : " + refusal);
-
-        // The session may have been released while the offer was applied; its connection is then closed and answers nothing.
-        if (connection != _connection)
+        {
+            CannotAnswer("the offer was not applied : " + refusal);
             yield break;
+        }
         connection.AddReceiveOnlyVideoTransceiver();
         var codecs = MediaPeerConnection.ReceivableVideoCodecs;
         ZVDebuger.Log("[WebRTC] supported codec length : " + codecs.Count);
@@ -128,19 +138,41 @@ public sealed partial class WebRTCClient
         if (connection != _connection)
             yield break;
         var (answer, createError) = created.Result;
+        if (answer is null)
+        {
+            CannotAnswer("no answer was made : " + createError);
+            yield break;
+        }
 
+        // Our candidates name their section and its credentials as the answer gives them, once it is set.
+        _answered = SdpSections.Read(answer);
         var local = SetLocal(connection, answer, createError);
-        if (local is not null)
-            yield return Wait.For(local);
-        if (connection == _connection)
-            _ws?.Send(JsonConvert.SerializeObject(new { sdp = new SessionDescription { type = "answer", sdp = answer ?? "" } }));
+        if (local is null)
+            yield break;
+        yield return Wait.For(local);
+        if (connection != _connection)
+            yield break;
+        if ((local.IsFaulted ? local.Exception?.InnerException?.Message : local.Result) is { Length: > 0 } failure)
+        {
+            ZVDebuger.LogErrorFormat("[WebRTC] SetLocalDescription error [{0}] type:[{1}] answer sdp:[{2}] create answer error:[{3}]", failure, "answer", answer, createError);
+            Enqueue(_callbacks, () => OnSdpError?.Invoke(), MaxQueuedCallbacks);
+            yield break;
+        }
+        _ws?.Send(JsonConvert.SerializeObject(new { sdp = new SessionDescription { type = "answer", sdp = answer } }));
     }
 
-    private Task? SetLocal(MediaPeerConnection connection, string? answer, string createError)
+    /// <summary>An offer that gets no answer is reported, never answered with nothing.</summary>
+    private void CannotAnswer(string why)
+    {
+        ZVDebuger.LogError("[WebRTC] " + why);
+        Enqueue(_callbacks, () => OnSdpError?.Invoke(), MaxQueuedCallbacks);
+    }
+
+    private Task<string>? SetLocal(MediaPeerConnection connection, string answer, string createError)
     {
         try
         {
-            return connection.SetLocalDescription(answer ?? throw new InvalidOperationException("There is no answer."));
+            return connection.SetLocalDescription(answer);
         }
         catch (Exception failure)
         {
@@ -148,6 +180,13 @@ public sealed partial class WebRTCClient
             Enqueue(_callbacks, () => OnSdpError?.Invoke(), MaxQueuedCallbacks);
             return null;
         }
+    }
+
+    /// <summary>One of our candidates as the board reads it: with the media id and credentials of its section in our answer.</summary>
+    private CandidateInit LocalCandidate(string line, int index)
+    {
+        var answered = _answered;
+        return new CandidateInit { candidate = line, sdpMid = answered?.MidAt(index), sdpMLineIndex = index, usernameFragment = answered?.UfragAt(index) ?? "" };
     }
 
     [GeneratedRegex(@"(m=video[\s\S]+?)(?=m=|\z)")]
