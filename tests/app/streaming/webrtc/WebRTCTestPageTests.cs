@@ -31,6 +31,34 @@ public class WebRTCTestPageTests
         Machine.Sees("Calibration");
     }
 
+    [MachineTheory]
+    [InlineData(BoardCameraPeer.OfferShape.WithoutBundle)]
+    [InlineData(BoardCameraPeer.OfferShape.Trickled)]
+    [InlineData(BoardCameraPeer.OfferShape.WithoutBundle | BoardCameraPeer.OfferShape.Trickled)]
+    public void BothCamerasWorkHoweverTheBoardShapesItsOffer(BoardCameraPeer.OfferShape shape)
+    {
+        var signalling = Machine.Boot().Get<SignallingServer>();
+        signalling.CamerasOf(Machine.Board.StandIn.Address).Shape = shape;
+        Machine.Tap("Settings", "Calibration", "Video test");
+        BoardCameraTests.WaitInRealTime(() => Machine.Shows("Both cameras work."));
+
+        // Without a bundle each section has its own transport, and each of our candidates names the section and the
+        // credentials that our answer gives it.
+        var answer = SdpOf(signalling.Heard.Single(text => text.Contains("\"answer\"", StringComparison.Ordinal)));
+        var fragments = Lines(answer, "a=ice-ufrag:");
+        Assert.Equal(2, fragments.Count);
+        Assert.Equal(!shape.HasFlag(BoardCameraPeer.OfferShape.WithoutBundle), answer.Contains("a=group:BUNDLE", StringComparison.Ordinal));
+        Assert.Equal(shape.HasFlag(BoardCameraPeer.OfferShape.WithoutBundle) ? 2 : 1, fragments.Distinct().Count());
+        var candidates = signalling.Heard.Where(text => text.StartsWith('{')).Select(text => JObject.Parse(text)["ice"]).OfType<JObject>().ToList();
+        Assert.NotEmpty(candidates);
+        Assert.All(candidates, candidate =>
+        {
+            int index = (int)candidate["sdpMLineIndex"]!;
+            Assert.Equal(Lines(answer, "a=mid:")[index], (string?)candidate["sdpMid"]);
+            Assert.Equal(fragments[index], (string?)candidate["usernameFragment"]);
+        });
+    }
+
     [MachineFact]
     public void WithoutABoardThePageWaitsForTheButtonAndStopsOnLeavingAnyway()
     {
@@ -48,6 +76,12 @@ public class WebRTCTestPageTests
         Machine.WaitUntil(() => Plays().Count == 1);
         BoardCameraTests.WaitInRealTime(() => Machine.Shows("Both cameras work."));
     }
+
+    private static string SdpOf(string message) => (string?)JObject.Parse(message)["sdp"]?["sdp"] ?? "";
+
+    /// <summary>The values of one attribute, section by section.</summary>
+    private static List<string> Lines(string sdp, string prefix) =>
+        [.. sdp.Split("\r\n").Where(line => line.StartsWith(prefix, StringComparison.Ordinal)).Select(line => line[prefix.Length..])];
 
     private static List<BoardRequest> Plays() =>
         [.. Machine.Board.Heard("webrtc").Where(request => (string?)request.Data["event"] == "play")];
