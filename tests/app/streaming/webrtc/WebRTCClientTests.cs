@@ -174,17 +174,19 @@ public class WebRTCClientTests
     [MachineFact]
     public void AnOfferThatComesWhileOneIsAnsweredWaitsForThatAnswer()
     {
-        var (client, socket, _) = Start();
+        var (client, socket, heard) = Start();
         ZVDebuger.Switch = () => true;
 
         // Applied while the first was answered, the second would leave the media stack an answer with a section its offer lacks.
+        // Applied after it, it drops a section, which the stack refuses: that is reported, and answered with nothing.
         socket.Deliver(Json(new { sdp = new { type = "offer", sdp = OfferWithTransport(sections: 2) } }));
         Machine.Step();
         socket.Deliver(Json(new { sdp = new { type = "offer", sdp = OfferWithTransport() } }));
-        BoardCameraTests.WaitInRealTime(() => socket.Sent.Count(text => text.Contains("answer", StringComparison.Ordinal)) == 2);
+        BoardCameraTests.WaitInRealTime(() => heard.Contains("sdp error"));
+        Machine.Step(10);
 
-        var answers = socket.Sent.Where(text => text.Contains("answer", StringComparison.Ordinal)).Select(text => (string?)JObject.Parse(text)["sdp"]?["sdp"]).ToList();
-        Assert.Equal(2, answers[0]!.Split("m=video").Length - 1);
+        string answer = socket.Sent.Single(text => text.Contains("answer", StringComparison.Ordinal));
+        Assert.Equal(2, ((string?)JObject.Parse(answer)["sdp"]?["sdp"])!.Split("m=video").Length - 1);
         Assert.Equal(1, Machine.TimesLogged("the offer was not applied"));
         client.Close();
     }
@@ -217,12 +219,13 @@ public class WebRTCClientTests
                 Machine.Step();
         }
         server.SendToClients("{\"sdp\": {\"sdp\": \"" + new string('v', SignallingSocket.MaxMessageLength) + "\"}}");
-        BoardCameraTests.WaitInRealTime(() => server.Heard.Count(text => text.Contains("answer", StringComparison.Ordinal)) > 0);
+        BoardCameraTests.WaitInRealTime(() => heard.Contains("sdp error"));
         Machine.Step(30);
         long after = GC.GetTotalMemory(forceFullCollection: true);
 
-        // An offer that cannot be read is still answered, empty, and reported; nothing else comes of the junk.
+        // An offer that cannot be read is reported, and never answered; nothing else comes of the junk.
         Assert.All(heard, name => Assert.Contains(name, (string[])["hello", "sdp error"]));
+        Assert.DoesNotContain(server.Heard, text => text.Contains("answer", StringComparison.Ordinal));
         Assert.Equal(WebRTCConnectionState.Connecting, client.ConnectionStatus);
         Assert.Equal(("playerVideoTrack", "dartboardVideoTrack"), (client.PlayerCamMid, client.DartboardCamMid));
         Assert.True(after - before < 16 << 20, $"The heap grew by {(after - before) >> 20} MiB.");
