@@ -192,6 +192,47 @@ public class WebRTCClientTests
     }
 
     [MachineFact]
+    public void EachOfferThatABoardMayMakeIsAnsweredWithTheH264ThatItPlays()
+    {
+        const string fingerprint = "a=fingerprint:sha-256 1C:EA:F1:62:55:95:66:76:22:DA:FC:E3:2A:A2:02:BC:88:CF:E7:9C:5D:CC:37:54:AB:E9:F0:80:B1:58:D5:00\r\n";
+        string Section(string mid, string ufrag, string formats = "96", string more = "", int port = 9) =>
+            $"m=video {port} UDP/TLS/RTP/SAVPF {formats}\r\nc=IN IP4 127.0.0.1\r\na=mid:{mid}\r\na=sendrecv\r\na=rtcp-mux\r\n"
+            + "a=rtpmap:96 H264/90000\r\na=fmtp:96 packetization-mode=1;profile-level-id=42e01f\r\n" + more
+            + (ufrag == "" ? "" : $"a=ice-ufrag:{ufrag}\r\na=ice-pwd:{ufrag}pwdpwdpwdpwdpwdpwd\r\n" + fingerprint + "a=setup:actpass\r\n");
+        const string head = "v=0\r\no=- 1 1 IN IP4 127.0.0.1\r\ns=-\r\nt=0 0\r\n";
+        const string browser = "a=rtpmap:97 VP8/90000\r\na=rtpmap:98 rtx/90000\r\na=fmtp:98 apt=96\r\na=rtpmap:100 H264/90000\r\n"
+            + "a=fmtp:100 level-asymmetry-allowed=1;packetization-mode=1;profile-level-id=640c1f\r\na=rtpmap:102 H264/90000\r\n"
+            + "a=fmtp:102 level-asymmetry-allowed=1;packetization-mode=0;profile-level-id=4d001f\r\n";
+        (string Offer, int Transports)[] offers =
+        [
+            // A bundle whose sections each offer a transport of their own.
+            (head + "a=group:BUNDLE 0 1\r\n" + Section("0", "abcd") + Section("1", "efgh"), 1),
+            // The same without the bundle, so two transports; and a single section.
+            (head + Section("0", "abcd") + Section("1", "efgh"), 2),
+            (head + "a=group:BUNDLE v\r\n" + Section("v", "abcd"), 1),
+            // The second section only within the bundle, on the session's credentials; and the formats a browser offers.
+            (head + "a=group:BUNDLE 0 1\r\na=ice-ufrag:sess\r\na=ice-pwd:sesspwdpwdpwdpwdpwdpwd\r\n"
+                + Section("0", "").Replace("a=rtcp-mux", "a=rtcp-mux\r\n" + fingerprint.TrimEnd() + "\r\na=setup:actpass", StringComparison.Ordinal)
+                + Section("1", "", port: 0, more: "a=bundle-only\r\n"), 1),
+            (head + "a=group:BUNDLE 0 1\r\n" + Section("0", "abcd", "97 96 98 100 102", browser) + Section("1", "efgh", "97 96 98 100 102", browser), 1),
+        ];
+        foreach (var (offer, transports) in offers)
+        {
+            var (client, socket, heard) = Start();
+            Receive(socket, Json(new { sdp = new { type = "offer", sdp = offer } }));
+            BoardCameraTests.WaitInRealTime(() => socket.Sent.Any(text => text.Contains("answer", StringComparison.Ordinal)) || heard.Contains("sdp error"));
+            Assert.DoesNotContain("sdp error", heard);
+            string answer = (string?)JObject.Parse(socket.Sent.Single(text => text.Contains("answer", StringComparison.Ordinal)))["sdp"]?["sdp"] ?? "";
+            var lines = answer.Split("\r\n");
+            Assert.Equal(offer.Split("m=video").Length - 1, lines.Count(line => line.StartsWith("m=video", StringComparison.Ordinal)));
+            Assert.Equal(transports, lines.Where(line => line.StartsWith("a=ice-ufrag:", StringComparison.Ordinal)).Distinct().Count());
+            Assert.All(lines.Where(line => line.StartsWith("a=rtpmap:", StringComparison.Ordinal)), line => Assert.Contains(" H264/90000", line, StringComparison.Ordinal));
+            Assert.DoesNotContain(lines, line => line.StartsWith("m=video 0 ", StringComparison.Ordinal));
+            client.Close();
+        }
+    }
+
+    [MachineFact]
     public void DamagedSignallingChangesNothingAndCostsNoMemory()
     {
         var server = Machine.BootToScene(online: false).Get<SignallingServer>();
