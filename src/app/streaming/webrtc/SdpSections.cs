@@ -22,6 +22,9 @@ internal sealed class SdpSections
 
     public int Count => _sections.Count;
 
+    /// <summary>The most formats that one section's media line names.</summary>
+    public int MostFormats => _sections.Count == 0 ? 0 : _sections.Max(section => Math.Max(0, section.Lines[0].Split(' ').Length - 3));
+
     /// <summary>Reads a description; lines may end in CR LF or LF alone, and empty lines are left out.</summary>
     public static SdpSections Read(string sdp)
     {

@@ -10,6 +10,9 @@ namespace Zuvo.Streaming;
 public sealed partial class WebRTCClient
 {
     /// <summary>A board's H.264 may come without format parameters; these describe its usual stream of 640 by 480 at 30 a second.</summary>
+    internal const int MaxOfferedSections = 16;
+    internal const int MaxOfferedFormats = 64;
+
     internal const string H264Parameters = " packetization-mode=1;sprop-parameter-sets=Z2QQKKwbGqCgPaEAAAMAAQAAAwA8jwiEag==,aO4xshs=";
 
     /// <summary>
@@ -59,8 +62,19 @@ public sealed partial class WebRTCClient
             ZVDebuger.LogWarning("[WebRTC] an offer without a media section is refused");
             return;
         }
-        _offered = SdpSections.Read(PrepareOffer((string)sdp!));
-        Enqueue(_receivedOffer, new SessionDescription { type = (string?)description["type"] ?? "", sdp = (string)sdp! }, MaxQueuedOffers);
+
+        // A board offers a section for each of its two cameras, each with a handful of formats; far more is junk that would
+        // only cost time to reshape.
+        var read = SdpSections.Read((string)sdp!);
+        if (read.Count > MaxOfferedSections || read.MostFormats > MaxOfferedFormats)
+        {
+            ZVDebuger.LogWarning($"[WebRTC] an offer of more than {MaxOfferedSections} media sections or {MaxOfferedFormats} formats in one is refused");
+            return;
+        }
+
+        // The offer is reshaped here, away from the frames, and its sections stay known for the candidates that follow it.
+        var offered = _offered = SdpSections.Read(PrepareOffer((string)sdp!));
+        Enqueue(_receivedOffer, new SessionDescription { type = (string?)description["type"] ?? "", sdp = offered.ForFramework() }, MaxQueuedOffers);
         if (message["mediaStreamMetadata"] is not JObject metadata)
             return;
         foreach (var member in metadata.Properties())
@@ -118,7 +132,7 @@ public sealed partial class WebRTCClient
     {
         if (_connection is not { } connection)
             yield break;
-        var remote = connection.SetRemoteDescription(SdpSections.Read(PrepareOffer(offer.sdp)).ForFramework());
+        var remote = connection.SetRemoteDescription(offer.sdp);
         yield return Wait.For(remote);
         // The session may have been closed while the offer was applied; its native connection is gone then.
         if (connection != _connection)

@@ -150,6 +150,10 @@ public class WebRTCClientTests
             // Text the parser reads as a description of nothing, and a description whose sections were cut off.
             ("2", "an offer without a media section is refused"),
             ("v=0\r\no=- 1 1 IN IP4 127.0.0.1\r\ns=-\r\nt=0 0\r\na=group:BUNDLE 0\r\n", "an offer without a media section is refused"),
+            // Far more than a board's two cameras offer, which would only cost time to reshape.
+            (string.Concat(Enumerable.Repeat(Offer, WebRTCClient.MaxOfferedSections + 1)), "media sections or"),
+            (Offer.Replace(" 96\r\n", string.Concat(Enumerable.Range(0, WebRTCClient.MaxOfferedFormats + 1).Select(type => $" {type}")) + "\r\n", StringComparison.Ordinal),
+                "media sections or"),
         ];
         foreach (var (sdp, _) in refused)
             Receive(socket, Json(new { sdp = new { type = "offer", sdp }, mediaStreamMetadata = new { z = "playerVideo" } }));
