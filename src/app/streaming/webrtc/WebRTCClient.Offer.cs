@@ -5,14 +5,15 @@ using RegexMatch = System.Text.RegularExpressions.Match;
 
 namespace Zuvo.Streaming;
 
-// The board's offer and this peer's answer: the offer as the board sends it is mended before it is applied, and the
-// answer goes back over the signalling socket once the media stack has set it.
+// The board's offer and this peer's answer: the offer as the board sends it is mended and put in the form the media stack takes
+// before it is applied, and the answer goes back over the signalling socket once the stack has set it, or not at all.
 public sealed partial class WebRTCClient
 {
-    /// <summary>A board's H.264 may come without format parameters; these describe its usual stream of 640 by 480 at 30 a second.</summary>
+    /// <summary>The most media sections, and formats in one, of an offer that is taken; a board offers two and a handful.</summary>
     internal const int MaxOfferedSections = 16;
     internal const int MaxOfferedFormats = 64;
 
+    /// <summary>A board's H.264 may come without format parameters; these describe its usual stream of 640 by 480 at 30 a second.</summary>
     internal const string H264Parameters = " packetization-mode=1;sprop-parameter-sets=Z2QQKKwbGqCgPaEAAAMAAQAAAwA8jwiEag==,aO4xshs=";
 
     /// <summary>
@@ -168,8 +169,7 @@ public sealed partial class WebRTCClient
             yield break;
         if ((local.IsFaulted ? local.Exception?.InnerException?.Message : local.Result) is { Length: > 0 } failure)
         {
-            ZVDebuger.LogErrorFormat("[WebRTC] SetLocalDescription error [{0}] type:[{1}] answer sdp:[{2}] create answer error:[{3}]", failure, "answer", answer, createError);
-            Enqueue(_callbacks, () => OnSdpError?.Invoke(), MaxQueuedCallbacks);
+            LocalFailed(failure, answer, createError);
             yield break;
         }
         _ws?.Send(JsonConvert.SerializeObject(new { sdp = new SessionDescription { type = "answer", sdp = answer } }));
@@ -190,10 +190,15 @@ public sealed partial class WebRTCClient
         }
         catch (Exception failure)
         {
-            ZVDebuger.LogErrorFormat("[WebRTC] SetLocalDescription error [{0}] type:[{1}] answer sdp:[{2}] create answer error:[{3}]", failure.Message, "answer", answer, createError);
-            Enqueue(_callbacks, () => OnSdpError?.Invoke(), MaxQueuedCallbacks);
+            LocalFailed(failure.Message, answer, createError);
             return null;
         }
+    }
+
+    private void LocalFailed(string failure, string answer, string createError)
+    {
+        ZVDebuger.LogErrorFormat("[WebRTC] SetLocalDescription error [{0}] type:[{1}] answer sdp:[{2}] create answer error:[{3}]", failure, "answer", answer, createError);
+        Enqueue(_callbacks, () => OnSdpError?.Invoke(), MaxQueuedCallbacks);
     }
 
     /// <summary>One of our candidates as the board reads it: with the media id and credentials of its section in our answer.</summary>
