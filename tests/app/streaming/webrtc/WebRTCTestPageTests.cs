@@ -6,10 +6,14 @@ public class WebRTCTestPageTests
     public void TheVideoTestShowsBothCamerasFromTheSystemOptionsByKeys()
     {
         Machine.Boot();
+        ZVDebuger.Switch = () => true;
         Machine.Press(Key.B);
         Machine.Choose("Calibration", "Video test");
         BoardCameraTests.WaitInRealTime(() => Machine.Shows("Both cameras work."));
         var client = WebRTCClient.RequireInstance;
+
+        // The board's offer as its library makes it: a bundle whose two sections each have credentials of their own.
+        Assert.Equal((true, 2), Offered());
         var shown = Pictures();
         Assert.Equal([client.CameraTexture, client.DartboardTexture], shown.Select(picture => picture.Texture));
 
@@ -38,9 +42,11 @@ public class WebRTCTestPageTests
     public void BothCamerasWorkHoweverTheBoardShapesItsOffer(BoardCameraPeer.OfferShape shape)
     {
         var signalling = Machine.Boot().Get<SignallingServer>();
+        ZVDebuger.Switch = () => true;
         signalling.CamerasOf(Machine.Board.StandIn.Address).Shape = shape;
         Machine.Tap("Settings", "Calibration", "Video test");
         BoardCameraTests.WaitInRealTime(() => Machine.Shows("Both cameras work."));
+        Assert.Equal((!shape.HasFlag(BoardCameraPeer.OfferShape.WithoutBundle), 2), Offered());
 
         // Without a bundle each section has its own transport, and each of our candidates names the section and the
         // credentials that our answer gives it.
@@ -75,6 +81,14 @@ public class WebRTCTestPageTests
         Machine.Tap("Calibration", "Video test", "Start video");
         Machine.WaitUntil(() => Plays().Count == 1);
         BoardCameraTests.WaitInRealTime(() => Machine.Shows("Both cameras work."));
+    }
+
+    /// <summary>Whether the board's offer, as the client heard it, had a bundle group, and how many credentials it offered.</summary>
+    private static (bool Bundle, int Credentials) Offered()
+    {
+        string message = Machine.Logged.Select(entry => entry.Message).First(text => text.Contains("\"offer\"", StringComparison.Ordinal));
+        string offer = SdpOf(message[message.IndexOf('{', StringComparison.Ordinal)..]);
+        return (offer.Contains("a=group:BUNDLE", StringComparison.Ordinal), Lines(offer, "a=ice-ufrag:").Distinct().Count());
     }
 
     private static string SdpOf(string message) => (string?)JObject.Parse(message)["sdp"]?["sdp"] ?? "";
