@@ -114,9 +114,7 @@ public sealed class PXMode_Boxing : RoundBasedGame
         for (int side = 0; side < 2; side++)
         {
             int slot = SlotOf(side);
-            // The count belongs to the turn: a side that has not thrown yet this round has nothing lit.
-            bool throwing = side == _currentTeam && CurrentRound.Darts.Any();
-            Ring.Panels[slot].PowerBar.SetPowerBar(throwing ? replay.Power[side] : 0);
+            Ring.Panels[slot].PowerBar.SetPowerBar(side == _currentTeam ? replay.PowerIn(side, _currentRound) : 0);
             Ring.Panels[slot].TargetPlayer(side == _currentTeam);
         }
         if (_resync)
