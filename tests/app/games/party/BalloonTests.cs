@@ -22,6 +22,17 @@ public sealed class BalloonTests
     }
 
     [MachineFact]
+    public void Four_teams_blow_the_balloon_up_towards_120_and_its_label_says_so_from_the_start()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerBalloonController>(BeerGameRule.BeerBalloon, 4);
+        Assert.Equal(("120", "0"), (game.View.TargetText, game.View.WatchText));
+        Machine.Board.Throw("T20");
+        Machine.Wait(1.5);
+        Assert.Equal(("120", "60", 1.5f), (game.View.TargetText, game.View.WatchText, game.View.BalloonScale));
+    }
+
+    [MachineFact]
     public void The_team_whose_dart_takes_the_total_above_the_target_bursts_it_and_undo_brings_it_back()
     {
         Machine.BootToScene(online: false);
