@@ -92,6 +92,15 @@ public static class DonkeyDerbyGallery
     }
 
     [Gallery]
+    public static void Opening()
+    {
+        Machine.BootToScene(online: false);
+        new ZVDonkeyDerbyDetailModel { totalTeams = 2, donkeyDerbyInfo = [DonkeyDerbyInfo.Of(3), DonkeyDerbyInfo.Of(5)] }.Save();
+        new LocalGame(ZVGameType.DonkeyDerby) { Sides = 2, Rounds = 10 }.Start<PXMode_DonkeyDerby>(waitForOpening: false);
+        Gallery.Take("fun/donkeyderby-opening", 1);
+    }
+
+    [Gallery]
     public static void DrawWaitsForAClearBoard()
     {
         Machine.BootToScene(online: false);

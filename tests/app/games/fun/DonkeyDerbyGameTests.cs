@@ -197,6 +197,20 @@ public sealed class DonkeyDerbyGameTests
         Assert.True(race.Donkeys[1].DialogueOnCanvas.Right <= Stage.Width, $"{race.Donkeys[1].DialogueOnCanvas}");
     }
 
+    [MachineFact]
+    public void The_race_opens_with_its_runners_to_the_trumpet_and_select_goes_straight_to_the_first_call()
+    {
+        Machine.BootToScene(online: false);
+        new ZVDonkeyDerbyDetailModel { totalTeams = 2, donkeyDerbyInfo = [DonkeyDerbyInfo.Of(3), DonkeyDerbyInfo.Of(5)] }.Save();
+        var race = new LocalGame(ZVGameType.DonkeyDerby) { Sides = 2, Rounds = 10 }.Start<PXMode_DonkeyDerby>(waitForOpening: false);
+        Machine.WaitUntil(() => race.IsVsScenePerforming());
+        Machine.Sees("donkeyderby.opening".ToLocalization());
+        Assert.Equal(2, race.Node.FindChild("Opening")!.FindAll<DonkeyDerbyCharacterView>().Count(runner => runner.IsRunning));
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => !race.IsVsScenePerforming());
+        Machine.WaitUntil(() => race.TurnHint.Length > 0);
+    }
+
     private static void SideBySideOnTheScreen(IEnumerable<Node> nodes)
     {
         var boxes = nodes.Select(node => (Left: node.ToCanvas(Vector2.Zero).X, Right: node.ToCanvas(node.Size).X)).OrderBy(box => box.Left).ToList();

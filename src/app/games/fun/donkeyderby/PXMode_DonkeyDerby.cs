@@ -40,6 +40,8 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
     private readonly Node _winnerHeads;
     private readonly Label _winnerNames;
     private readonly ParticleEmitter _winnerParticle;
+    private readonly Node _opening;
+    private readonly Node _openingRunners;
     private readonly DonkeyDerbyTargetDartView[] _targetDarts;
     private DonkeyDerbyMatchRule _rule = new([], 1);
     private ZVDonkeyDerbyDetailModel _gameDetail = new();
@@ -87,6 +89,11 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         _winnerNames = _winner.AddLabel(new Box(24, 420, 952, 50), "", Styles.Name.Sized(38).Centered());
         _winner.Active = false;
         _winnerParticle = DonkeyArt.AddWinnerParticles(body, new Box(460, 420, 1000, 40));
+        _opening = body.AddChild("Opening", new Box(260, 250, 1400, 520));
+        _opening.AddShape(_opening.LocalBox, Surfaces.Lit(Palette.Gold));
+        _opening.AddText(new Box(24, 24, 1352, 120), "donkeyderby.opening", Styles.Hero.Sized(110).In(Palette.Gold).Glowing(Palette.Gold));
+        _openingRunners = _opening.AddChild("Runners", new Box(40, 170, 1320, 320));
+        _opening.Active = false;
     }
 
     public DonkeyDerbyReplay Replay => _rule.Replay;
@@ -132,7 +139,33 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         PXGameData.SetData(PXSystemDefine.GAME_DATA_DONKEYDERBY_GAME_RESULT_RANKING, null);
     }
 
-    protected override void StartMusicEnd() => GameSounds.Audio.PlayMusic(DonkeyDerbySounds.Music, isSubChannel: true);
+    protected override void StartMusicEnd()
+    {
+        GameSounds.Audio.PlayMusic(DonkeyDerbySounds.Music, isSubChannel: true);
+        ShowPlayerHint();
+    }
+
+    /// <summary>The race opens to the trumpet with its runners galloping on the spot, in place of the other games' versus card.</summary>
+    protected override void OnVsSceneNew()
+    {
+        _openingRunners.DestroyChildrenNow();
+        int count = Math.Max(_donkeys.Count, 1);
+        float width = Math.Min(320, _openingRunners.Size.X / count);
+        var size = new Vector2(width * 0.9f, width * 0.9f * 180 / 220);
+        foreach (var (index, donkey) in _donkeys.Index())
+        {
+            var runner = DonkeyDerbyCharacterView.AddTo(_openingRunners, size, donkey.Donkey, Frame.Panels.ColorOf(index % Math.Max(TotalTeams, 1)));
+            runner.Node.Center = new Vector2(((_openingRunners.Size.X - (width * count)) / 2) + ((index + 0.5f) * width), _openingRunners.Size.Y / 2);
+            runner.SetLuckyNumber($"{_lucky.ElementAtOrDefault(index)}");
+            runner.SetRun(true);
+        }
+        _opening.Active = true;
+        _opening.Pop(1.08f);
+    }
+
+    public override bool IsVsScenePerforming() => _opening.Active;
+
+    protected override void VSSCeneNewFinish() => _opening.Active = false;
 
     protected override void AddShot(DartInfo shot)
     {
