@@ -95,8 +95,12 @@ public static class DonkeyDerbyGallery
     public static void Opening()
     {
         Machine.BootToScene(online: false);
-        new ZVDonkeyDerbyDetailModel { totalTeams = 2, donkeyDerbyInfo = [DonkeyDerbyInfo.Of(3), DonkeyDerbyInfo.Of(5)] }.Save();
-        new LocalGame(ZVGameType.DonkeyDerby) { Sides = 2, Rounds = 10 }.Start<PXMode_DonkeyDerby>(waitForOpening: false);
+        new ZVDonkeyDerbyDetailModel
+        {
+            totalTeams = 3,
+            donkeyDerbyInfo = [.. new[] { 19, 7, 25 }.Select((number, player) => new DonkeyDerbyInfo { _iconNumber = player * 2, _name = DonkeyDerbyInfo.Names[player * 2], _luckNumber = number })],
+        }.Save();
+        new LocalGame(ZVGameType.DonkeyDerby) { Sides = 3, Rounds = 10 }.Start<PXMode_DonkeyDerby>(waitForOpening: false);
         Gallery.Take("fun/donkeyderby-opening", 1);
     }
 

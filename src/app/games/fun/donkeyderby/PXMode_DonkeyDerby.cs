@@ -210,7 +210,8 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
     /// <summary>The turn's call, for three seconds or until the first dart: how near the finish is when it is, else to throw.</summary>
     protected override void ShowPlayerHint()
     {
-        if (_isGameFinish)
+        // During the opening the call waits for the trumpet, after which it comes.
+        if (_isGameFinish || IsVsScenePerforming())
             return;
         int left = MAX_TILE_SIZE - Replay.Tiles.ElementAtOrDefault(CurrentTeamPlayer);
         _hint.Text = left switch
