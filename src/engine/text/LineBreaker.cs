@@ -18,6 +18,9 @@ internal sealed class LineBreaker(List<Letter> letters, float spacing, TextAlign
 
     /// <summary>Particles and endings after which a word in kanji begins; after other kana a kanji may go on the same word, as in 読み取る.</summary>
     private const string BeforeKanji = "はがをにでともへのやかねよてばず";
+
+    /// <summary>Particles, and the copula, that stay on the line of the word before them.</summary>
+    private const string Particles = "はがをにでともへのやかねよだ";
     private const float NarrowingStep = 0.5f;
 
     private readonly bool _japanese = letters.Exists(letter => IsKana(letter.CodePoint));
@@ -50,11 +53,12 @@ internal sealed class LineBreaker(List<Letter> letters, float spacing, TextAlign
 
     // Japanese is not broken between any two characters, as Chinese may be: a word in katakana, a word in kanji and the kana of
     // its ending stay together. A line may end after a space, a slash or a hyphen, before an opening bracket, after a
-    // punctuation mark and where a phrase ends; a phrase too long for the line shrinks the text instead.
+    // punctuation mark, where a phrase ends, and between a word in katakana and the verb that follows it (チェックイン|して);
+    // a phrase too long for the line shrinks the text instead.
     private static bool CanBreakJapanese(int before, int after) =>
         after != ' ' && !IsIn(NeverFirst, after) && !IsIn(NeverLast, before)
         && (before is ' ' or '/' || (before == '-' && after is < '0' or > '9') || IsIn(NeverLast, after)
-            || EndsPhrase(before, after));
+            || EndsPhrase(before, after) || (IsKatakana(before) && IsHiragana(after) && !IsIn(Particles, after)));
 
     // Particles and endings are written in hiragana, so a phrase mostly ends where they do.
     private static bool EndsPhrase(int before, int after) =>
@@ -64,6 +68,8 @@ internal sealed class LineBreaker(List<Letter> letters, float spacing, TextAlign
     private static bool IsIn(string set, int codePoint) => codePoint <= char.MaxValue && set.Contains((char)codePoint);
 
     private static bool IsHiragana(int codePoint) => codePoint is >= 0x3041 and <= 0x3096;
+
+    private static bool IsKatakana(int codePoint) => codePoint is (>= 0x30A1 and <= 0x30FA) or 0x30FC;
 
     private static bool IsKanji(int codePoint) => codePoint is (>= 0x3400 and <= 0x9FFF) or (>= 0xF900 and <= 0xFAFF) or 0x3005;
 

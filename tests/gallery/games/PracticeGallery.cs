@@ -8,7 +8,7 @@ public static class PracticeGallery
     public static void Login()
     {
         FrontEnd.Boot();
-        Machine.Choose("Practice", "menu.practice.bullseye".ToLocalization(), "2 Players");
+        Machine.Choose("menu.practice".ToLocalization(), "menu.practice.bullseye".ToLocalization(), Wording.TextOf(LineUpTiles.CaptionOf(1, 2)));
         FrontEnd.AwaitLogin();
         Gallery.Take("practice/login");
     }
