@@ -9,6 +9,12 @@ public sealed class BattleshipSeas
     /// <summary>The zoom that shows both fleets with room around them, for the sailing in and the result.</summary>
     public const float Overview = 0.8f;
 
+    /// <summary>
+    /// The zoom in play, towards the fleet fired at: small enough that its caption stands clear below the game's title, and
+    /// the other fleet still shows whole beside it.
+    /// </summary>
+    public const float InPlay = 0.85f;
+
     private const float Gap = 200;
 
     /// <summary>How far the camera leans towards the fleet in front; more would push the other one off the screen.</summary>

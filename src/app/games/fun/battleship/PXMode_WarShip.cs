@@ -96,7 +96,7 @@ public sealed class PXMode_WarShip : RoundBasedGame
     {
         base.SetupPlayersBg();
         if (!_sailing && !Match.IsEnded)
-            Focus(_currentTeam, 1);
+            Focus(_currentTeam, BattleshipSeas.InPlay);
     }
 
     protected override void OnDartCorrected()
@@ -156,7 +156,7 @@ public sealed class PXMode_WarShip : RoundBasedGame
     protected override void ShowWinHintRoot()
     {
         base.ShowWinHintRoot();
-        Focus(Replay.Winner < 0 ? -1 : Replay.Winner, Replay.Winner < 0 ? Overview : 1);
+        Focus(Replay.Winner < 0 ? -1 : Replay.Winner, Replay.Winner < 0 ? Overview : BattleshipSeas.InPlay);
     }
 
     /// <summary>The first select after the end shows the result panel over both fleets; the next leads on.</summary>
@@ -229,7 +229,7 @@ public sealed class PXMode_WarShip : RoundBasedGame
         Focus(-1, Overview);
         yield return Wait.For(StartTask(_seas.Fleets[0].SailIn()));
         yield return Wait.For(StartTask(_seas.Fleets[1].SailIn()));
-        Focus(_currentTeam, 1);
+        Focus(_currentTeam, BattleshipSeas.InPlay);
         yield return Wait.Seconds(0.6);
         _sailing = false;
     }

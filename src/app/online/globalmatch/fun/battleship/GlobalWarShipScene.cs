@@ -54,7 +54,7 @@ public sealed class GlobalWarShipScene
     public void ShowRound(int round, int rounds) => _round.Text = FunGames.RoundText(round, rounds);
 
     /// <summary>Turns the camera to the fleet of a team slot, or with 0 to both.</summary>
-    public void Focus(int slot) => Focus(slot - 1, slot > 0 ? 1 : Overview);
+    public void Focus(int slot) => Focus(slot - 1, slot > 0 ? BattleshipSeas.InPlay : Overview);
 
     /// <summary>The effect of one shot on the fleet of a slot: a blast for a first hit, a splash for anything else.</summary>
     /// <param name="toCome">A salvo's shots still to land.</param>
