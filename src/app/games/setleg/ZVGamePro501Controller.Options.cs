@@ -44,8 +44,8 @@ public sealed partial class ZVGamePro501Controller
             correction.SetDartDetail([.. Leg.CurrentRound.dartInfo]);
         }
         bool hasDarts = Leg.LastTurnWithDarts() is not null;
-        menu.SetOptionEnable(GameOptionList.ReturnShot, hasDarts && _undo.CoversDart);
-        menu.SetOptionEnable(GameOptionList.ReturnRound, hasDarts && _undo.CoversRound);
+        menu.SetOptionEnable(GameOptionList.ReturnShot, hasDarts && _undo.AllowsDart);
+        menu.SetOptionEnable(GameOptionList.ReturnRound, hasDarts && _undo.AllowsRound);
         menu.SetOptionEnable(GameOptionList.Quit, true);
         Lamps.OptionMenu.Light();
     }
