@@ -104,6 +104,10 @@ public sealed class EventCountUpJourneys
         Assert.False(Offers(GameOptionList.ReturnRound));
         Machine.Press(Key.B);
         Machine.Board.Throw("T20", "T20");
+
+        // An entry has no winner: its last dart leaves the side's panel saying that it has finished.
+        Machine.WaitUntil(() => Game.ShowsWinners);
+        Machine.Sees("GAME_FINISHED".ToLocalization());
         LeaveForResult();
 
         Machine.Sees("125", "3 darts");
