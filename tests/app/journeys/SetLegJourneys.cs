@@ -16,11 +16,12 @@ public sealed class SetLegJourneys
         // By pointer the members Anna and Ben play; by keys two guests, whose match leaves nothing for the server.
         var sandbox = FrontEnd.Boot("coin");
         Go(byPointer, "menu.pro".ToLocalization(), "PRO 501", "G00046".ToLocalization(), "G00053".ToLocalization(), "2 Players");
-        Machine.Sees($"Credits needed: {LegPrice}");
+        Machine.Sees($"Credits needed: {LegPrice}", "OI/DO · 15 rounds");
         ZVCoinAcceptor.AddCoin(LegPrice);
         if (byPointer)
         {
             FrontEnd.AwaitLogin();
+            Machine.Sees("OI/DO · 15 rounds");
             FrontEnd.Scan(Members.AnnasCard);
             Machine.Sees("Player 2");
             FrontEnd.Scan(Members.BensCard);
