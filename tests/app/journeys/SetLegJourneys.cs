@@ -191,6 +191,13 @@ public sealed class SetLegJourneys
         Assert.Equal(381, rule.Standing.Remaining(0));
         LocalGame.Correct(1, (1, 19));
         Assert.Equal(422, rule.Standing.Remaining(0));
+
+        // Each correction spends from the budget of six as an undone dart does: after five of them and the undo, none is left.
+        for (int again = 0; again < 4; again++)
+            LocalGame.Correct(1, (1, 19));
+        Machine.Press(Key.B);
+        Assert.False(Option(WORD_ID_HINT_RETURNSHOT));
+        Machine.Press(Key.B);
         Machine.Board.Throw("D20");
         Assert.Equal((MatchState.TurnOver, 382), (match.State, rule.Standing.Remaining(0)));
         Machine.Sees("382");
