@@ -178,14 +178,17 @@ public sealed partial class NetworkSpeedTest
         }
     }
 
-    /// <summary>The file is in whatever the server says after it; only the log tells its code.</summary>
+    /// <summary>
+    /// The file is in whatever the server says after it; only the log tells its code. A server that says nothing keeps the step
+    /// until its time is up, and the speed read so far stands.
+    /// </summary>
     private static async Task<int> ClosingCode(PassiveFtpClient client, CancellationToken token)
     {
         try
         {
             return await client.Finish(token);
         }
-        catch (Exception failure) when (failure is FtpFailure or SocketException or IOException)
+        catch (Exception failure) when (failure is FtpFailure or SocketException or IOException or OperationCanceledException)
         {
             return 0;
         }
