@@ -37,7 +37,7 @@ public abstract class TeamLegEndPart : IGlobalLegPart, IGamePlaySound
     {
         _screen?.Teams.SetShowing(false);
 
-        // At two machines only the one whose team threw last is left by select; both of its panels say so.
+        // At two machines select leaves the leg at the machine whose team threw last; both of its panels say so.
         if (Game.Leg.Setup.IsNetworkGame)
             ShowPressToLeave(Game.Leg.IsCurrentTeamLocal);
         if (!Game.Leg.IsResuming)
