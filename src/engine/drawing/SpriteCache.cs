@@ -83,15 +83,11 @@ internal static class SpriteCache
 
     /// <summary>
     /// Drops pixels drawn longest ago, before the frame before this one, until so many more bytes fit in the budget. Called
-    /// before a batch is painted, so that a screen that opens does not hold its pictures and those of the last one at once: a
-    /// batch takes the spare room first, and only what is more than the spare room comes on top of what the screen shows.
-    /// Before, the spare room stood beside a screen's pictures as they came in, and the set-up screen, whose versus scene comes
-    /// in while the set-up still shows, held 91 MB of pictures with 28 MB of them shown.
+    /// before a batch is painted, so that a screen that opens does not hold its pictures and those of the last one at once.
     /// </summary>
     public static void MakeRoom(long incoming)
     {
-        long spare = (long)(SpareAtFullHd * _sizeOfWindow);
-        long limit = Math.Min((long)(BudgetAtFullHd * _sizeOfWindow), ShownBytes + Math.Max(spare, incoming));
+        long limit = Math.Min((long)(BudgetAtFullHd * _sizeOfWindow), Limit + incoming);
         while (Bytes + incoming > limit && Oldest(onlyPassing: false, Frame - 1) is { } entry)
             Evict(entry);
     }
