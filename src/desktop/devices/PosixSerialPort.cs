@@ -20,7 +20,7 @@ internal sealed partial class PosixSerialPort : ISerialPort
     private const int ControlFlags = 8;
     private const uint TwoStopBits = 0x40, Receiver = 0x80, Parity = 0x100, LocalLine = 0x800, HardwareFlow = 0x80000000;
     private const int SettingsBytes = 60;
-    private const int ModemBitsSet = 0x5416, DataTerminalReady = 0x002, RequestToSend = 0x004;
+    private const int ModemBitsSet = 0x5416, ModemBitsCleared = 0x5417, DataTerminalReady = 0x002, RequestToSend = 0x004;
 
     private readonly int _descriptor;
     private int _closed;
@@ -43,11 +43,12 @@ internal sealed partial class PosixSerialPort : ISerialPort
             control = (control & ~(TwoStopBits | Parity | HardwareFlow)) | Receiver | LocalLine;
             Checked(cfsetspeed(settings, (uint)baudRate), $"No speed of {baudRate}");
             Checked(tcsetattr(descriptor, SetNow, settings), "Cannot set the port up");
+            // Raised when asked for; otherwise lowered, as the runtime's port did, where the line has them at all.
+            int lines = DataTerminalReady | RequestToSend;
             if (raiseControlLines)
-            {
-                int lines = DataTerminalReady | RequestToSend;
                 Checked(ioctl(descriptor, ModemBitsSet, &lines), "Cannot raise the control lines");
-            }
+            else
+                ioctl(descriptor, ModemBitsCleared, &lines);
             return port;
         }
         catch
