@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Zuvo.Desktop;
 
@@ -22,10 +23,11 @@ internal sealed partial class PosixSerialPort : ISerialPort
     private const int SettingsBytes = 60;
     private const int ModemBitsSet = 0x5416, ModemBitsCleared = 0x5417, DataTerminalReady = 0x002, RequestToSend = 0x004;
 
-    private readonly int _descriptor;
-    private int _closed;
+    // Counted while a call uses it, so that a port closed meanwhile is not closed, and its number not given to another file,
+    // before the call is done.
+    private readonly SafeFileHandle _handle;
 
-    private PosixSerialPort(int descriptor) => _descriptor = descriptor;
+    private PosixSerialPort(int descriptor) => _handle = new SafeFileHandle(descriptor, ownsHandle: true);
 
     /// <summary>Raw bytes, 8 data bits, no parity, 1 stop bit, no flow control.</summary>
     public static unsafe PosixSerialPort Open(string name, int baudRate, bool raiseControlLines)
@@ -62,51 +64,81 @@ internal sealed partial class PosixSerialPort : ISerialPort
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThan(offset + count, buffer.Length);
         long end = Environment.TickCount64 + timeoutMilliseconds;
-        fixed (byte* bytes = buffer)
+        int descriptor = Enter();
+        try
         {
-            while (true)
+            fixed (byte* bytes = buffer)
             {
-                Await(Readable, (int)Math.Max(0, end - Environment.TickCount64));
-                nint got = read(_descriptor, bytes + offset, count);
-                if (got > 0)
-                    return (int)got;
-                if (got == 0)
-                    throw new IOException("The port has closed.");
-                if (Marshal.GetLastPInvokeError() is not (WouldBlock or Interrupted))
-                    throw Failure("Read failed");
+                while (true)
+                {
+                    Await(descriptor, Readable, (int)Math.Max(0, end - Environment.TickCount64));
+                    nint got = read(descriptor, bytes + offset, count);
+                    if (got > 0)
+                        return (int)got;
+                    if (got == 0)
+                        throw new IOException("The port has closed.");
+                    if (Marshal.GetLastPInvokeError() is not (WouldBlock or Interrupted))
+                        throw Failure("Read failed");
+                }
             }
+        }
+        finally
+        {
+            _handle.DangerousRelease();
         }
     }
 
     public unsafe void Write(byte[] bytes, int timeoutMilliseconds)
     {
         long end = Environment.TickCount64 + timeoutMilliseconds;
-        fixed (byte* start = bytes)
+        int descriptor = Enter();
+        try
         {
-            for (int written = 0; written < bytes.Length;)
+            fixed (byte* start = bytes)
             {
-                Await(Writable, (int)Math.Max(0, end - Environment.TickCount64));
-                nint count = write(_descriptor, start + written, bytes.Length - written);
-                if (count < 0 && Marshal.GetLastPInvokeError() is not (WouldBlock or Interrupted))
-                    throw Failure("Write failed");
-                written += (int)Math.Max(0, count);
+                for (int written = 0; written < bytes.Length;)
+                {
+                    Await(descriptor, Writable, (int)Math.Max(0, end - Environment.TickCount64));
+                    nint count = write(descriptor, start + written, bytes.Length - written);
+                    if (count < 0 && Marshal.GetLastPInvokeError() is not (WouldBlock or Interrupted))
+                        throw Failure("Write failed");
+                    written += (int)Math.Max(0, count);
+                }
             }
+        }
+        finally
+        {
+            _handle.DangerousRelease();
         }
     }
 
-    public void DiscardInput() => Checked(tcflush(_descriptor, FlushInput), "Cannot drop the input");
-
-    public void Dispose()
+    public void DiscardInput()
     {
-        if (Interlocked.Exchange(ref _closed, 1) == 0)
-            close(_descriptor);
+        int descriptor = Enter();
+        try
+        {
+            Checked(tcflush(descriptor, FlushInput), "Cannot drop the input");
+        }
+        finally
+        {
+            _handle.DangerousRelease();
+        }
+    }
+
+    public void Dispose() => _handle.Dispose();
+
+    /// <summary>The descriptor, counted as in use until <see cref="SafeHandle.DangerousRelease"/>; throws once the port is closed.</summary>
+    private int Enter()
+    {
+        bool added = false;
+        _handle.DangerousAddRef(ref added);
+        return (int)_handle.DangerousGetHandle();
     }
 
     /// <summary>Waits until the port can be read or written, or throws when the time runs out first.</summary>
-    private unsafe void Await(short events, int timeoutMilliseconds)
+    private static unsafe void Await(int descriptor, short events, int timeoutMilliseconds)
     {
-        ObjectDisposedException.ThrowIf(Volatile.Read(ref _closed) != 0, this);
-        var wanted = new PollEntry { Descriptor = _descriptor, Events = events };
+        var wanted = new PollEntry { Descriptor = descriptor, Events = events };
         for (long end = Environment.TickCount64 + timeoutMilliseconds; ;)
         {
             int ready = poll(&wanted, 1, (int)Math.Max(0, end - Environment.TickCount64));
@@ -136,9 +168,6 @@ internal sealed partial class PosixSerialPort : ISerialPort
 
     [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int open(string path, int flags);
-
-    [LibraryImport("libc", SetLastError = true)]
-    private static partial int close(int descriptor);
 
     [LibraryImport("libc", SetLastError = true)]
     private static unsafe partial nint read(int descriptor, byte* buffer, nint count);
