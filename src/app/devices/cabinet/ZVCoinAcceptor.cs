@@ -181,12 +181,16 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
         DurableWrites.Changed += OnDiskChanged;
         if (outbox is null || purse.Pending.Count == 0)
             return;
-        foreach (string[] record in purse.Pending.Where(record => !outbox.HoldsRecord(record)))
+        // The outbox reads its stored calls beside the first frames.
+        outbox.AfterLoad(() =>
         {
-            Log.Info($"A record for {record[0]} goes to the outbox again after the stop.");
-            outbox.AddRecord(record);
-        }
-        RetirePending();
+            foreach (string[] record in purse.Pending.Where(record => !outbox.HoldsRecord(record)))
+            {
+                Log.Info($"A record for {record[0]} goes to the outbox again after the stop.");
+                outbox.AddRecord(record);
+            }
+            RetirePending();
+        });
     }
 
     protected override void OnCreated()

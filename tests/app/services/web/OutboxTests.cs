@@ -26,7 +26,7 @@ public sealed class OutboxTests
 
         Assert.Equal(["1", "2", "3"], Counts(sandbox.Api.CallsTo(Count)));
         Assert.Contains(sandbox.Api.Accepted(PXSystemDefine.API_SAVE_GAME_VERSION), call => call["gameVersion"] == "True");
-        Assert.Equal("", File.ReadAllText(Platform.DataPath("localSave.sav")));
+        Assert.Empty(OutboxFile.Load().Calls);
     }
 
     /// <summary>
@@ -165,7 +165,8 @@ public sealed class OutboxTests
 
         // Now the outbox file cannot be rewritten: the call is set aside but, as after a kill at that moment, still on its list.
         Directory.Delete(Platform.DataPath("localSave.aside"));
-        Directory.CreateDirectory(Platform.DataPath("~localSave.tmp"));
+        File.Delete(OutboxFile.HeadFile);
+        Directory.CreateDirectory(OutboxFile.HeadFile);
         KeepAlive();
         Machine.Wait(25);
         Assert.Single(Aside("localSave.aside"));
@@ -260,7 +261,7 @@ public sealed class OutboxTests
         ResumeOutbox.Add("Machine/gone");
         ResumeOutbox.Add(Count, "2");
         PXGameState.MachineID = "c42";
-        Assert.DoesNotContain(Count, File.ReadAllText(Platform.DataPath("SaveResumeDartInfo.xml")));
+        Assert.DoesNotContain(Count, File.ReadAllText(Platform.DataPath("SaveResumeDarts.sav")));
         sandbox.Api.Garble(Count, "", times: 4);
         sandbox.Api.Fail(Count, "E10027", times: 1);
 
@@ -296,7 +297,7 @@ public sealed class OutboxTests
     public void ResumeRecordsGoOutAlsoWhenTheirFileCannotBeMade()
     {
         Machine.Expect("Cannot store the resume outbox");
-        Directory.CreateDirectory(Platform.DataPath("SaveResumeDartInfo.xml"));
+        Directory.CreateDirectory(Platform.DataPath("SaveResumeDarts.sav"));
         var sandbox = Start();
         ResumeOutbox.Add(Count, "1");
         GoOnline();
@@ -308,7 +309,7 @@ public sealed class OutboxTests
         : [];
 
     /// <summary>How many calls of the path the outbox file holds.</summary>
-    private static int Waiting(string api) => File.ReadAllLines(Platform.DataPath("localSave.sav")).Count(line => line.Contains($"\"{api}\""));
+    private static int Waiting(string api) => OutboxFile.Load().Calls.Count(call => call.Api == api);
 
     private static string Reason(JObject entry) => entry.GetText("reason");
 }
