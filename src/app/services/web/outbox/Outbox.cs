@@ -138,7 +138,7 @@ internal sealed partial class Outbox(OutboxPolicy policy)
         if (!UseDisk("read", TakeOverEarlier))
             return false;
         (long from, long to) = (0, 0);
-        if (!UseDisk("read", () => (from, to) = policy.Files.Open(Platform.Find<IDataFolderFaults>())))
+        if (!UseDisk("read", () => (from, to) = policy.Files.Open()))
             return false;
         _opened = true;
         if (to <= from)
@@ -165,7 +165,7 @@ internal sealed partial class Outbox(OutboxPolicy policy)
     {
         if (policy.TakeOverEarlier() is not { } earlier)
             return;
-        policy.Files.Append([.. earlier.Calls.Select(call => policy.Encode(call.Named()))], repairs: true);
+        policy.Files.Append([.. earlier.Calls.Select(call => policy.Encode(call.Named()))], repairs: true, Faults);
         foreach (string entry in earlier.Unreadable)
             SetAside(new JObject { ["line"] = entry }, "unreadable in the stored outbox");
         policy.ForgetEarlier();
@@ -219,7 +219,7 @@ internal sealed partial class Outbox(OutboxPolicy policy)
 
         // An entry that could not be set aside stays in the file for the next start.
         if (!stored.AsideRefused)
-            UseDisk("store", () => policy.Files.Advance(policy.Files.Epoch, stored.Lead));
+            UseDisk("store", () => policy.Files.Advance(policy.Files.Epoch, stored.Lead, Faults));
     }
 
     public void Add(OutboxCall call)
@@ -263,7 +263,7 @@ internal sealed partial class Outbox(OutboxPolicy policy)
         byte[][] lines = [.. _calls.Skip(_calls.Count - count).Select(waiting => waiting.Line!)];
         _unwritten++;
         int write = ++_writes;
-        WriteBehind.Run(_ => policy.Files.Append(lines, repairs: false), refusal =>
+        WriteBehind.Run(faults => policy.Files.Append(lines, repairs: false, faults), refusal =>
         {
             _unwritten--;
             if (refusal is null)
@@ -323,7 +323,7 @@ internal sealed partial class Outbox(OutboxPolicy policy)
         _unreadable = 0;
         _unstored = 0;
         _current = null;
-        if (UseDisk("store", () => policy.Files.Replace([])))
+        if (UseDisk("store", () => policy.Files.Replace([], Faults)))
             DurableWrites.Succeeded(policy.Name);
     }
 
@@ -333,7 +333,7 @@ internal sealed partial class Outbox(OutboxPolicy policy)
         AwaitLoad();
         WriteBehind.Flush();
         StopSending();
-        if (UseDisk("store", () => policy.Files.Replace([.. _calls.Select(waiting => policy.Encode(waiting.Call))])))
+        if (UseDisk("store", () => policy.Files.Replace([.. _calls.Select(waiting => policy.Encode(waiting.Call))], Faults)))
         {
             foreach (var waiting in _calls)
                 (waiting.Length, waiting.Line) = (policy.Encode(waiting.Call).Length + 1, null);
@@ -352,7 +352,7 @@ internal sealed partial class Outbox(OutboxPolicy policy)
             return;
         _writes++;
         byte[][] lines = [.. _calls.Skip(_calls.Count - _unstored).Select(waiting => waiting.Line!)];
-        if (UseDisk("store", () => policy.Files.Append(lines, repairs: true)))
+        if (UseDisk("store", () => policy.Files.Append(lines, repairs: true, Faults)))
         {
             Stored(lines.Length);
             DurableWrites.Succeeded(policy.Name);
@@ -504,14 +504,15 @@ internal sealed partial class Outbox(OutboxPolicy policy)
         long epoch = policy.Files.Epoch;
         var token = _stop.Token;
         string url = sync.Url;
-        Background.Run(() => SendInTurn(run, url, number, epoch, token));
+        var faults = Faults;
+        Background.Run(() => SendInTurn(run, url, number, epoch, faults, token));
     }
 
     /// <summary>
     /// The worker's part: each call goes out once the one before it was taken and struck off the file's head, and the main thread
     /// hears each reply in order. The first that is not taken ends the run, and the main thread decides what becomes of it.
     /// </summary>
-    private async Task SendInTurn(List<Sending> run, string url, int number, long epoch, CancellationToken token)
+    private async Task SendInTurn(List<Sending> run, string url, int number, long epoch, IDataFolderFaults? faults, CancellationToken token)
     {
         try
         {
@@ -522,12 +523,12 @@ internal sealed partial class Outbox(OutboxPolicy policy)
                 bool taken = Judge(reply) == OutboxVerdict.Taken;
                 string? refusal = null;
                 if (taken && sending.Length > 0)
-                    refusal = OnDisk(() => policy.Files.Advance(epoch, sending.Length));
+                    refusal = OnDisk(() => policy.Files.Advance(epoch, sending.Length, faults));
                 bool advanced = taken && sending.Length > 0;
                 MainThread.Post(() => Heard(number, reply, outcome, advanced, refusal));
                 if (!taken || token.IsCancellationRequested)
                     break;
-                if (OnDisk(policy.Files.CompactIfDue) is { } failure)
+                if (OnDisk(() => policy.Files.CompactIfDue(faults)) is { } failure)
                     MainThread.Post(() => Log.Error($"Cannot compact the {policy.Name}: {failure}"));
             }
         }
@@ -612,16 +613,18 @@ internal sealed partial class Outbox(OutboxPolicy policy)
         }
         else if (!_advanced)
         {
-            long epoch = policy.Files.Epoch;
-            UseDisk("store", () => policy.Files.Advance(epoch, gone.Length));
+            var faults = Faults;
+            UseDisk("store", () => policy.Files.Advance(policy.Files.Epoch, gone.Length, faults));
             Background.Run(() =>
             {
-                if (OnDisk(policy.Files.CompactIfDue) is { } failure)
+                if (OnDisk(() => policy.Files.CompactIfDue(faults)) is { } failure)
                     Log.Error($"Cannot compact the {policy.Name}: {failure}");
             });
         }
         _advanced = false;
     }
+
+    private static IDataFolderFaults? Faults => Platform.Find<IDataFolderFaults>();
 
     private void Hold(OutboxCall call, int change)
     {

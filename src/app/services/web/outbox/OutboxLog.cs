@@ -24,7 +24,6 @@ internal sealed class OutboxLog(string path, string headPath, string tempPath)
     /// <summary>One compaction at a time, since each writes the same temporary file.</summary>
     private readonly Lock _compaction = new();
 
-    private IDataFolderFaults? _faults;
     private long _generation;
     private long _dataStart;
     private long _head;
@@ -55,11 +54,10 @@ internal sealed class OutboxLog(string path, string headPath, string tempPath)
     /// Learns where the waiting lines lie, from the head file and the file's first line and length, without reading the lines:
     /// cheap enough for the first frames. Later appends go behind the range it returns. Throws when the disk refuses.
     /// </summary>
-    public (long From, long To) Open(IDataFolderFaults? faults)
+    public (long From, long To) Open()
     {
         lock (_turn)
         {
-            _faults = faults;
             (_generation, _dataStart, _end) = (0, 0, 0);
             if (File.Exists(path))
             {
@@ -114,7 +112,7 @@ internal sealed class OutboxLog(string path, string headPath, string tempPath)
     /// Appends the lines, each with its line end, and waits until they are on the disk. A refused append takes back what it wrote and
     /// refuses every later one, until one that <paramref name="repairs"/> carries what the refused ones held. Throws when the disk refuses.
     /// </summary>
-    public void Append(IReadOnlyList<byte[]> lines, bool repairs)
+    public void Append(IReadOnlyList<byte[]> lines, bool repairs, IDataFolderFaults? faults)
     {
         lock (_turn)
         {
@@ -123,7 +121,7 @@ internal sealed class OutboxLog(string path, string headPath, string tempPath)
             if (lines.Count == 0 && !_broken)
                 return;
             _broken = true;
-            if (_faults?.BeforeWriting(path) is { } refusal)
+            if (faults?.BeforeWriting(path) is { } refusal)
                 throw refusal;
             if (Path.GetDirectoryName(path) is { Length: > 0 } folder)
                 Directory.CreateDirectory(folder);
@@ -152,7 +150,7 @@ internal sealed class OutboxLog(string path, string headPath, string tempPath)
             file.Seek(start, SeekOrigin.Begin);
             try
             {
-                if (_faults?.WhileWriting(path) is { } shortage)
+                if (faults?.WhileWriting(path) is { } shortage)
                 {
                     file.Write(buffer.GetBuffer(), 0, (int)(buffer.Length / 2));
                     throw shortage;
@@ -175,25 +173,25 @@ internal sealed class OutboxLog(string path, string headPath, string tempPath)
     /// Moves the head past calls that were taken. The head file is not flushed: after a power cut it may lag, which sends again what
     /// the server has, under the same ids. Throws when the disk refuses.
     /// </summary>
-    public void Advance(long epoch, long bytes)
+    public void Advance(long epoch, long bytes, IDataFolderFaults? faults)
     {
         lock (_turn)
         {
             if (epoch != _epoch || bytes <= 0)
                 return;
             _head += bytes;
-            WriteHead();
+            WriteHead(faults);
         }
     }
 
     /// <summary>Copies the waiting lines into a new file once the sent part is long enough; for a worker. Throws when the disk refuses.</summary>
-    public void CompactIfDue()
+    public void CompactIfDue(IDataFolderFaults? faults)
     {
         if (!_compaction.TryEnter())
             return;
         try
         {
-            Compact();
+            Compact(faults);
         }
         finally
         {
@@ -201,7 +199,7 @@ internal sealed class OutboxLog(string path, string headPath, string tempPath)
         }
     }
 
-    private void Compact()
+    private void Compact(IDataFolderFaults? faults)
     {
         long from, to, generation;
         lock (_turn)
@@ -210,7 +208,7 @@ internal sealed class OutboxLog(string path, string headPath, string tempPath)
             if (_broken || sent < LeastToCompact || sent < waiting)
                 return;
             (from, to, generation) = (Math.Min(_head, _end), _end, _generation + 1);
-            if (_faults?.BeforeWriting(path) is { } refusal)
+            if (faults?.BeforeWriting(path) is { } refusal)
                 throw refusal;
         }
         byte[] header = Header(generation);
@@ -235,7 +233,7 @@ internal sealed class OutboxLog(string path, string headPath, string tempPath)
                 File.Move(tempPath, path, overwrite: true);
                 long shift = header.Length - from;
                 (_generation, _dataStart, _head, _end) = (generation, header.Length, Math.Max(_head, from) + shift, _end + shift);
-                WriteHead();
+                WriteHead(faults);
             }
         }
         finally
@@ -245,11 +243,11 @@ internal sealed class OutboxLog(string path, string headPath, string tempPath)
     }
 
     /// <summary>Replaces both files by a new generation that holds just these lines. Throws when the disk refuses.</summary>
-    public void Replace(IReadOnlyList<byte[]> lines)
+    public void Replace(IReadOnlyList<byte[]> lines, IDataFolderFaults? faults)
     {
         lock (_turn)
         {
-            if (_faults?.BeforeWriting(path) is { } refusal)
+            if (faults?.BeforeWriting(path) is { } refusal)
                 throw refusal;
             long generation = _generation + 1;
             var buffer = new MemoryStream();
@@ -260,17 +258,17 @@ internal sealed class OutboxLog(string path, string headPath, string tempPath)
                 buffer.Write(line);
                 buffer.WriteByte((byte)'\n');
             }
-            AtomicFile.WriteBytes(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length), tempPath + "~");
+            AtomicFile.WriteBytes(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length), tempPath + "~", ownerOnly: false, faults);
             (_generation, _dataStart, _head, _end, _broken) = (generation, start, start, buffer.Length, false);
             _epoch++;
-            WriteHead();
+            WriteHead(faults);
         }
     }
 
     /// <summary>The waiting lines as the files hold them, for a program that is not running; none when there is no file.</summary>
     public List<Line> ReadWaiting()
     {
-        var (from, to) = Open(null);
+        var (from, to) = Open();
         return to > from ? Read(from, to).Lines : [];
     }
 
@@ -318,9 +316,9 @@ internal sealed class OutboxLog(string path, string headPath, string tempPath)
         return file.ReadByte() == '\n';
     }
 
-    private void WriteHead()
+    private void WriteHead(IDataFolderFaults? faults)
     {
-        if (_faults?.BeforeWriting(headPath) is { } refusal)
+        if (faults?.BeforeWriting(headPath) is { } refusal)
             throw refusal;
         byte[] text = Encoding.ASCII.GetBytes($"{_generation} {_head}\n");
         using var file = new FileStream(headPath, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
