@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.RegularExpressions;
 
 namespace Zuvo.Services;
@@ -63,6 +64,12 @@ internal sealed partial class Outbox(OutboxPolicy policy)
 
     /// <summary>The most calls that one run of the worker sends.</summary>
     private const int MostInRun = 64;
+
+    /// <summary>The most replies that the listeners hear in one frame: 480 a second.</summary>
+    private const int MostHeardInAFrame = 8;
+
+    /// <summary>What the worker heard, in order, for the main thread.</summary>
+    private readonly ConcurrentQueue<Action> _heard = [];
 
     private Queue<Waiting> _calls = [];
 
@@ -371,23 +378,34 @@ internal sealed partial class Outbox(OutboxPolicy policy)
             yield return Wait.Seconds(policy.StartDelay);
         var due = Wait.Until(() => _loaded && _awake && !_sending && _current is null && Sendable > 0
             && PXNetworkMonitor.IsNetworkAvailable && Time.Now >= _restUntil);
-        var heard = Wait.Until(() => !_sending || Time.Now >= _heardAt + HttpTransfer.DefaultTimeOut);
-        var over = Wait.Until(() => !_sending);
         while (true)
         {
             yield return due;
             _awake = false;
             Log.Guard(Send);
-            yield return heard;
-            if (_sending)
+            while (_sending)
             {
+                Hear();
+
                 // The server holds a reply back: the worker gives up on it, and the call goes out again later.
-                _stop?.Cancel();
-                yield return over;
+                if (_sending && Time.Now >= _heardAt + HttpTransfer.DefaultTimeOut)
+                    _stop?.Cancel();
+                if (_sending)
+                    yield return Wait.NextFrame;
             }
             if (policy.PostPause > 0)
                 yield return Wait.Seconds(policy.PostPause);
         }
+    }
+
+    /// <summary>
+    /// Passes on what the worker heard, a few replies a frame, so that a frame never carries the listeners and logs of more: the
+    /// worker goes on meanwhile, up to the end of its run.
+    /// </summary>
+    private void Hear()
+    {
+        for (int heard = 0; heard < MostHeardInAFrame && _heard.TryDequeue(out var reply); heard++)
+            Log.Guard(reply);
     }
 
     public void OnReply(ZVEventArgs args)
@@ -525,16 +543,20 @@ internal sealed partial class Outbox(OutboxPolicy policy)
                 if (taken && sending.Length > 0)
                     refusal = OnDisk(() => policy.Files.Advance(epoch, sending.Length, faults));
                 bool advanced = taken && sending.Length > 0;
-                MainThread.Post(() => Heard(number, reply, outcome, advanced, refusal));
+                _heard.Enqueue(() => Heard(number, reply, outcome, advanced, refusal));
                 if (!taken || token.IsCancellationRequested)
                     break;
                 if (OnDisk(() => policy.Files.CompactIfDue(faults)) is { } failure)
-                    MainThread.Post(() => Log.Error($"Cannot compact the {policy.Name}: {failure}"));
+                    Log.Error($"Cannot compact the {policy.Name}: {failure}");
             }
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
         }
         finally
         {
-            MainThread.Post(() =>
+            _heard.Enqueue(() =>
             {
                 if (number == _run)
                     _sending = false;
