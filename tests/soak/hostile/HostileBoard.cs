@@ -21,7 +21,7 @@ internal sealed class HostileBoard(int seed, Tally tally, bool alone)
     /// What one attack may add to the logs, those of the run and every other log file, at most. A board that floods darts
     /// had written 0.35 MB a second, each line of each dart.
     /// </summary>
-    public const long MostLogGrowthPerAttack = 256L << 10;
+    public const long MostLogGrowthPerAttack = 64L << 10;
 
     /// <summary>What the issue measured: frames of 16 MiB each, which took the machine to gigabytes.</summary>
     private const int HugeFrame = 16 << 20;
