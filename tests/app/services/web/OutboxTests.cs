@@ -1,3 +1,4 @@
+using System.Text;
 using static Zuvo.App.Tests.WebRig;
 
 namespace Zuvo.App.Tests;
@@ -83,6 +84,44 @@ public sealed class OutboxTests
             [(bad[0], "unreadable in the stored outbox"), ("x", "the API table has no such path"), ("", "its arguments do not fit the API table"),
                 ("y", "the API table has no such path")],
             Aside("localSave.aside").Select(entry => (entry.GetText("line", entry.GetArray("ARGS").FirstOrDefault().AsText()), Reason(entry))));
+    }
+
+    /// <summary>A line that cannot be read is set aside as it was, byte for byte: its line ends, its damaged bytes and all.</summary>
+    [MachineFact]
+    public void AnUnreadableLineIsSetAsideByteForByte()
+    {
+        byte[] damaged = [.. "{\"API\":\"Ma"u8, 0xC3, 0x28, (byte)'\r', .. "chine\",\r\"ARGS\":["u8, 0xFF];
+        File.WriteAllBytes(Platform.DataPath("localSave.sav"), [.. damaged, (byte)'\n', .. Encoding.UTF8.GetBytes($$"""{"API":"{{Count}}","ARGS":["7"]}""")]);
+        var api = StartOnline().Api;
+
+        Assert.Equal(["7"], Counts(api.CallsTo(Count)));
+        var aside = Assert.Single(Aside("localSave.aside"));
+        Assert.Equal(damaged, Convert.FromBase64String(aside.GetText("bytes")));
+    }
+
+    /// <summary>
+    /// On a full disk, the records of a game's end that the worker could not append go out only once a later try has them on
+    /// disk, and in their order.
+    /// </summary>
+    [MachineFact]
+    public void RecordsThatTheFullDiskRefusedGoOutOnlyOnceTheyAreOnDisk()
+    {
+        Machine.Expect("Cannot store the outbox");
+        var api = StartOnline().Api;
+        var disk = FaultyDisk.Install();
+        disk.Now = FaultyDisk.State.Full;
+        PXGameTools.QueueMachineDarts(12);
+        for (int i = 0; i < 3; i++)
+            KeepAlive();
+        Assert.Empty(api.CallsTo(PXSystemDefine.API_MACHINE_DARTS_COUNT));
+        Assert.Empty(api.CallsTo(PXSystemDefine.API_CREATE_MACHINE_DART_COUNT_LOG));
+        Assert.Contains(DurableWrites.Outbox, DurableWrites.Failing);
+
+        disk.Now = FaultyDisk.State.Healthy;
+        DurableWrites.TryAgain();
+        KeepAlive();
+        Assert.Equal(["12"], Counts(api.Accepted(Count)));
+        Assert.Single(api.Accepted(PXSystemDefine.API_CREATE_MACHINE_DART_COUNT_LOG));
     }
 
     [MachineFact]
