@@ -116,8 +116,11 @@ internal static class Program
         evening.ReachMenu();
         var (drained, keys) = Backlog.Drain(pacer);
         Print("outbox_drain_records_per_s", drained);
-        Print("key_during_drain_ms_median", keys.Median);
-        Print("key_during_drain_ms_p99", keys.P99);
+        if (keys.Count > 0)
+        {
+            Print("key_during_drain_ms_median", keys.Median);
+            Print("key_during_drain_ms_p99", keys.P99);
+        }
         process.Refresh();
         Print("peak_rss_mb_with_backlog", process.PeakWorkingSet64 / (1024.0 * 1024));
         PrintLoad("load_at_backlog_end");

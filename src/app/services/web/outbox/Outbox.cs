@@ -62,6 +62,9 @@ internal sealed partial class Outbox(OutboxPolicy policy)
     /// <summary>How long the sender rests when the disk refuses to take a call that is to be set aside.</summary>
     private const double DiskRest = 20;
 
+    /// <summary>Seconds after the start before a stored backlog is read.</summary>
+    private const double ReadAfter = 2;
+
     /// <summary>The most calls that one run of the worker sends.</summary>
     private const int MostInRun = 64;
 
@@ -85,6 +88,8 @@ internal sealed partial class Outbox(OutboxPolicy policy)
     private bool _opened;
     private bool _loaded;
     private Task<Loading>? _loading;
+    private (long From, long To)? _unread;
+    private readonly List<Action> _afterLoad = [];
     private SyncMessageData? _current;
 
     /// <summary>The head is due.</summary>
@@ -129,7 +134,15 @@ internal sealed partial class Outbox(OutboxPolicy policy)
 
     private sealed record Sending(SyncMessageData Request, long Length);
 
-    public int Count => _calls.Count + (_loaded ? 0 : 1);
+    /// <summary>How many calls wait; asked before the stored calls are read, it waits for them.</summary>
+    public int Count
+    {
+        get
+        {
+            AwaitLoad();
+            return _calls.Count;
+        }
+    }
 
     /// <summary>The calls from the head that may go out: those on disk, or all where the policy sends them from memory.</summary>
     private int Sendable => policy.SendsUnstored ? _calls.Count : _calls.Count - _unstored;
@@ -154,15 +167,34 @@ internal sealed partial class Outbox(OutboxPolicy policy)
             return true;
         }
         policy.BeforeReading();
+        _unread = (from, to);
+        Tasks.Run(ReadSoon());
+        return true;
+    }
+
+    /// <summary>
+    /// A long backlog is read once the first frames are out: reading it allocates much, and the collections that this calls for
+    /// would stop the frames of the start too.
+    /// </summary>
+    private IEnumerator<Wait> ReadSoon()
+    {
+        yield return Wait.Seconds(ReadAfter);
+        StartReading();
+    }
+
+    private void StartReading()
+    {
+        if (_loading is not null || _unread is not var (from, to))
+            return;
         var loading = _loading = Background.Run(() => Task.FromResult(Read(from, to)));
         loading.ContinueWith(_ => MainThread.Post(() => Loaded(loading)), TaskScheduler.Default);
-        return true;
     }
 
     /// <summary>Until the stored calls are read, a question about them waits for the worker.</summary>
     private void AwaitLoad()
     {
         Load();
+        StartReading();
         if (!_loaded && _loading is { } loading)
             Loaded(loading);
     }
@@ -207,6 +239,20 @@ internal sealed partial class Outbox(OutboxPolicy policy)
         if (_loaded)
             return;
         _loaded = true;
+        try
+        {
+            TakeStored(loading);
+        }
+        finally
+        {
+            Action[] waiting = [.. _afterLoad];
+            _afterLoad.Clear();
+            Array.ForEach(waiting, action => Log.Guard(action));
+        }
+    }
+
+    private void TakeStored(Task<Loading> loading)
+    {
         Loading stored;
         try
         {
@@ -312,10 +358,10 @@ internal sealed partial class Outbox(OutboxPolicy policy)
     public void AfterLoad(Action action)
     {
         Load();
-        if (_loaded || _loading is null)
+        if (_loaded)
             action();
         else
-            _loading.ContinueWith(_ => MainThread.Post(() => { Loaded(_loading); action(); }), TaskScheduler.Default);
+            _afterLoad.Add(action);
     }
 
     /// <summary>Empties the outbox at the operator's word, stored calls included.</summary>
