@@ -40,7 +40,10 @@ internal static class Backlog
             pacer.Frame();
         int before = outbox.GetLocalDataCount();
         long start = Stopwatch.GetTimestamp();
-        for (int press = 0; Stopwatch.GetElapsedTime(start).TotalSeconds < Watched && outbox.GetLocalDataCount() > 0; press++)
+        double? emptied = before == 0 ? 0 : null;
+
+        // The keys go on for the whole time, so that a backlog of one gives the same figure for a machine with nothing to send.
+        for (int press = 0; Stopwatch.GetElapsedTime(start).TotalSeconds < Watched; press++)
         {
             SDL.SDL3.SDL_DelayNS((ulong)(Time.Step.TotalNanoseconds * chance.NextDouble()));
             long pressed = Stopwatch.GetTimestamp();
@@ -50,11 +53,13 @@ internal static class Backlog
             keys.Add(Stopwatch.GetElapsedTime(pressed, pacer.FinishedAt));
             Input.KeyUp(key);
             pacer.Wait(0.2);
+            if (emptied is null && outbox.GetLocalDataCount() == 0)
+                emptied = Stopwatch.GetElapsedTime(start).TotalSeconds;
         }
-        double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        double seconds = emptied ?? Stopwatch.GetElapsedTime(start).TotalSeconds;
         int taken = before - outbox.GetLocalDataCount();
-        Program.Fault(taken <= 0, $"The outbox sent nothing of {before} records in {seconds:0.0} s.");
+        Program.Fault(before > 1 && taken <= 0, $"The outbox sent nothing of {before} records in {seconds:0.0} s.");
         pacer.RealTime = false;
-        return (taken / seconds, keys);
+        return (seconds > 0 ? taken / seconds : 0, keys);
     }
 }
