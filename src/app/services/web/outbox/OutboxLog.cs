@@ -59,6 +59,7 @@ internal sealed class OutboxLog(string path, string headPath, string tempPath)
         lock (_turn)
         {
             (_generation, _dataStart, _end) = (0, 0, 0);
+            bool endsOpen = false;
             if (File.Exists(path))
             {
                 using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
@@ -67,8 +68,18 @@ internal sealed class OutboxLog(string path, string headPath, string tempPath)
                 int read = file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false);
                 if (Generation(start[..read]) is { } found)
                     (_generation, _dataStart) = found;
+                if (_end > 0)
+                {
+                    file.Seek(-1, SeekOrigin.End);
+                    endsOpen = file.ReadByte() != '\n';
+                }
             }
-            _head = StoredHead() is { } head && head >= _dataStart && head <= _end && StartsLine(head) ? head : _dataStart;
+
+            // A line cut short at the end was counted with the line end that the next append puts after it.
+            long? stored = StoredHead();
+            if (endsOpen && stored == _end + 1)
+                stored = _end;
+            _head = stored is { } head && head >= _dataStart && head <= _end && StartsLine(head) ? head : _dataStart;
             return (_head, _end);
         }
     }
@@ -204,10 +215,11 @@ internal sealed class OutboxLog(string path, string headPath, string tempPath)
         long from, to, generation;
         lock (_turn)
         {
-            long sent = _head - _dataStart, waiting = Math.Max(0, _end - _head);
+            long sent = Math.Min(_head, _end) - _dataStart, waiting = Math.Max(0, _end - _head);
             if (_broken || sent < LeastToCompact || sent < waiting)
                 return;
-            (from, to, generation) = (Math.Min(_head, _end), _end, _generation + 1);
+            _head = Math.Min(_head, _end);
+            (from, to, generation) = (_head, _end, _generation + 1);
             if (faults?.BeforeWriting(path) is { } refusal)
                 throw refusal;
         }
