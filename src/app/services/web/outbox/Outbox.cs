@@ -186,8 +186,22 @@ internal sealed partial class Outbox(OutboxPolicy policy)
     {
         if (_loading is not null || _unread is not var (from, to))
             return;
-        var loading = _loading = Background.Run(() => Task.FromResult(Read(from, to)));
-        loading.ContinueWith(_ => MainThread.Post(() => Loaded(loading)), TaskScheduler.Default);
+        var read = new TaskCompletionSource<Loading>();
+        _loading = read.Task;
+
+        // Posted before the work counts as over, so that a clock that waits for the work finds the calls read.
+        Background.Run(() =>
+        {
+            try
+            {
+                read.SetResult(Read(from, to));
+            }
+            catch (Exception exception)
+            {
+                read.SetException(exception);
+            }
+            MainThread.Post(() => Loaded(read.Task));
+        });
     }
 
     /// <summary>Until the stored calls are read, a question about them waits for the worker.</summary>
@@ -236,12 +250,25 @@ internal sealed partial class Outbox(OutboxPolicy policy)
 
     private void Loaded(Task<Loading> loading)
     {
-        if (_loaded)
+        if (_loaded || loading != _loading)
             return;
+        Loading stored;
+        try
+        {
+            stored = loading.GetAwaiter().GetResult();
+        }
+        catch (Exception exception) when (AtomicFile.IsFileError(exception))
+        {
+            // Nothing goes out meanwhile, since the file's head must follow the list; the calls added wait behind the stored.
+            Log.Error($"Cannot read the {policy.Name}: {exception.Message}; it is read again in {ReadAfter} s.");
+            _loading = null;
+            Tasks.Run(ReadSoon());
+            return;
+        }
         _loaded = true;
         try
         {
-            TakeStored(loading);
+            TakeStored(stored);
         }
         finally
         {
@@ -251,28 +278,18 @@ internal sealed partial class Outbox(OutboxPolicy policy)
         }
     }
 
-    private void TakeStored(Task<Loading> loading)
+    private void TakeStored(Loading stored)
     {
-        Loading stored;
-        try
-        {
-            stored = loading.GetAwaiter().GetResult();
-        }
-        catch (Exception exception) when (AtomicFile.IsFileError(exception))
-        {
-            // Nothing is lost: the file keeps them, and the next start reads them again.
-            Log.Error($"Cannot read the {policy.Name}: {exception.Message}");
-            return;
-        }
         foreach (var waiting in stored.Calls)
             Hold(waiting.Call, 1);
         _calls = new Queue<Waiting>(stored.Calls.Concat(_calls));
         if (stored.Unreadable > 0)
             Log.Error($"{stored.Unreadable} unreadable entries of the {policy.Name} are set aside.");
 
-        // An entry that could not be set aside stays in the file for the next start.
-        if (!stored.AsideRefused)
-            UseDisk("store", () => policy.Files.Advance(policy.Files.Epoch, stored.Lead, Faults));
+        // The head moves past what cannot be read even where the disk refused to set it aside, since the calls' lengths count it.
+        if (stored.AsideRefused)
+            Log.Error($"Unreadable entries of the {policy.Name} could not be set aside; they are left behind.");
+        UseDisk("store", () => policy.Files.Advance(policy.Files.Epoch, stored.Lead, Faults));
     }
 
     public void Add(OutboxCall call)
