@@ -10,6 +10,12 @@ namespace Zuvo.Streaming;
 public sealed partial class WebRTCClient
 {
     /// <summary>A board's H.264 may come without format parameters; these describe its usual stream of 640 by 480 at 30 a second.</summary>
+    /// <summary>More media sections than any offer holds; a candidate for one past them is malformed.</summary>
+    private const int MostMediaLines = 1024;
+
+    /// <summary>The signalling server, as the log names it.</summary>
+    private const string SignallingPeer = "Signalling";
+
     internal const string H264Parameters = " packetization-mode=1;sprop-parameter-sets=Z2QQKKwbGqCgPaEAAAMAAQAAAwA8jwiEag==,aO4xshs=";
 
     /// <summary>
@@ -85,8 +91,7 @@ public sealed partial class WebRTCClient
             ZVDebuger.LogWarning("[WebRTC] a candidate without a component of 1 or more is refused : " + line);
             return;
         }
-        int index = ice["sdpMLineIndex"] is JValue { Type: JTokenType.Integer } number && (long)number! is >= 0 and <= 1024 ? (int)number : 0;
-        _connection?.AddIceCandidate((string)line!, index);
+        _connection?.AddIceCandidate((string)line!, ice.ReadInt("sdpMLineIndex", 0, MostMediaLines, 0));
     }
 
     /// <summary>
