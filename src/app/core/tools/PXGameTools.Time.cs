@@ -33,8 +33,14 @@ public static partial class PXGameTools
         string startKey = isLeagueGame(PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_RULE, 0))
             ? PXSystemDefine.GAME_DATA_GAME_LEAGUE_START_DATE
             : PXSystemDefine.GAME_DATA_GAME_START_DATE;
+        return GetGameDate(startKey, PXSystemDefine.GAME_DATA_GAME_FINISH_DATE);
+    }
+
+    /// <summary>As <see cref="GetGameDate()"/>, from the UTC times under these two keys of the game data.</summary>
+    public static string GetGameDate(string startKey, string finishKey)
+    {
         var start = ConvertUtcTimeToLocalTimeByTimeZone(PXGameData.GetData(startKey, ""));
-        var finish = ConvertUtcTimeToLocalTimeByTimeZone(PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_FINISH_DATE, ""));
+        var finish = ConvertUtcTimeToLocalTimeByTimeZone(PXGameData.GetData(finishKey, ""));
         return string.Create(CultureInfo.InvariantCulture, $"{start:yyyy / MM / dd} \n{start:H:mm} ~ {finish:H:mm}");
     }
 

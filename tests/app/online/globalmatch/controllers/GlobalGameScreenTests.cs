@@ -61,6 +61,26 @@ public class GlobalGameScreenTests
         Machine.DoesNotSee(call);
     }
 
+    [MachineFact]
+    public void The_notice_of_a_dart_out_of_turn_goes_after_a_few_seconds_or_with_the_turn_though_the_darts_stay_in()
+    {
+        var controller = Open(ZVGameType.GAME501, handicap: 461, network: true, localSide: 1);
+        Machine.Board.Throw("T20");
+        Machine.Step(3);
+        Assert.True(controller.NotYourRoundHint.IsShowing);
+        Machine.Wait(GlobalGameController.NotYourTurnSeconds + 0.5);
+        Assert.False(controller.NotYourRoundHint.IsShowing);
+
+        Machine.Board.Throw("S5");
+        Machine.Step(3);
+        Assert.True(controller.NotYourRoundHint.IsShowing);
+        var finish = RelayedDart.Record(0, 0, 0, JToken.Parse("{\"multiply\": 2, \"score\": 20, \"x\": 0, \"y\": -166}"));
+        controller.GlobalMatchServerCallback(RelayedDart.Message(finish));
+        Machine.Step(3);
+        Assert.True(controller.Leg.IsEnded);
+        Assert.False(controller.NotYourRoundHint.IsShowing);
+    }
+
     [MachineTheory]
     [InlineData(2, false, 0)]
     [InlineData(1, false, 1)]
@@ -170,7 +190,8 @@ public class GlobalGameScreenTests
     public void Relayed_records_that_no_board_could_report_store_nothing()
     {
         var controller = Open(ZVGameType.GAME501, network: true, localSide: 1);
-        void Relay(JToken data) => controller.GlobalMatchServerCallback(RelayedDart.Message(data));
+        // As the link hands them over, which drops a message that breaks a bound.
+        void Relay(JToken data) => PeerInput.Take("test", () => controller.GlobalMatchServerCallback(RelayedDart.Message(data)));
         static JObject Record(int slot, string dart) => RelayedDart.Record(0, 0, slot, JToken.Parse(dart));
 
         foreach (string junk in (string[])["\"text\"", "[1, 2]"])
