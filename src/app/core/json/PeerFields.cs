@@ -31,6 +31,15 @@ public static class PeerFields
     public static double ReadNumber(this JToken? json, string key, double min, double max, double absent) =>
         json.Field(key) is { } field ? field.Number(key, min, max) : absent;
 
+    /// <summary>A flag, as true or false, its text in any case, or 0 or 1; absent or null is <paramref name="absent"/>.</summary>
+    public static bool ReadFlag(this JToken? json, string key, bool absent = false) => json.Field(key) switch
+    {
+        null => absent,
+        JValue { Value: bool flag } => flag,
+        JValue { Value: string text } when bool.TryParse(text.Trim(), out bool flag) => flag,
+        var value => value.Whole(key, 0, 1) == 1,
+    };
+
     /// <summary>A text of at most so many characters; a number or flag is read as its text, an object or list is malformed.</summary>
     public static string ReadText(this JToken? json, string key, int maxLength, string absent = "")
     {
@@ -63,12 +72,14 @@ public static class PeerFields
     /// <summary>This value as a whole number within the bounds.</summary>
     public static long Whole(this JToken value, string what, long min, long max)
     {
-        long? whole = (value as JValue)?.Value switch
+        long? whole = value switch
         {
-            long number => number,
-            double number when double.IsFinite(number) && Math.Floor(number) == number && number is >= long.MinValue and < long.MaxValue => (long)number,
-            string text when long.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long number) => number,
-            BigInteger or double => throw new MalformedMessage($"\"{what}\" is out of bounds"),
+            JValue { Value: BigInteger or ulong } => throw new MalformedMessage($"\"{what}\" is out of bounds"),
+            JValue { Type: JTokenType.Integer, Value: IConvertible number } => number.ToInt64(CultureInfo.InvariantCulture),
+            JValue { Type: JTokenType.Float } => Fraction(value) is var number && Math.Floor(number) == number
+                ? number is >= long.MinValue and < long.MaxValue ? (long)number : throw new MalformedMessage($"\"{what}\" is out of bounds")
+                : null,
+            JValue { Value: string text } when long.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long number) => number,
             _ => null,
         };
         if (whole is not { } found)
@@ -79,17 +90,24 @@ public static class PeerFields
     /// <summary>This value as a finite number within the bounds.</summary>
     public static double Number(this JToken value, string what, double min, double max)
     {
-        double? number = (value as JValue)?.Value switch
+        double? number = value switch
         {
-            long whole => whole,
-            double fraction => fraction,
-            string text when double.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out double read) => read,
+            JValue { Type: JTokenType.Integer or JTokenType.Float } => Fraction(value),
+            JValue { Value: string text } when double.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out double read) => read,
             _ => null,
         };
         if (number is not { } found || !double.IsFinite(found))
             throw new MalformedMessage($"\"{what}\" is not a number");
         return found >= min && found <= max ? found : throw new MalformedMessage($"\"{what}\" is out of bounds");
     }
+
+    /// <summary>A number of the JSON, whichever type the library holds it in; NaN for one too great for a double.</summary>
+    private static double Fraction(JToken value) => (value as JValue)?.Value switch
+    {
+        BigInteger huge => (double)huge,
+        IConvertible number => number.ToDouble(CultureInfo.InvariantCulture),
+        _ => double.NaN,
+    };
 
     private static JToken Required(this JToken? json, string key) =>
         json.Field(key) ?? throw new MalformedMessage($"\"{key}\" is missing");

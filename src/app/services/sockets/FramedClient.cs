@@ -138,7 +138,7 @@ public class FramedClient<T>(string name, Func<string, T> read)
         try
         {
             var message = read(plain);
-            return () => PeerInput.Take(name, () => Received?.Invoke(message));
+            return () => Deliver(message);
         }
         catch (MalformedMessage failure)
         {
@@ -147,6 +147,19 @@ public class FramedClient<T>(string name, Func<string, T> read)
         catch (Exception failure)
         {
             return () => Log.Exception(failure);
+        }
+    }
+
+    /// <summary>Main thread. What the listeners find malformed is dropped; nothing here allocates, for the keep-alives' sake.</summary>
+    private void Deliver(T message)
+    {
+        try
+        {
+            Received?.Invoke(message);
+        }
+        catch (MalformedMessage failure)
+        {
+            PeerInput.Drop(name, failure);
         }
     }
 

@@ -25,8 +25,10 @@ public static class GlobalCorrectionRecord
     /// <param name="names">The fields' names in the competition's messages.</param>
     public static ModifiedDart? Read(JToken? data, CorrectionNames names)
     {
-        if (data is not JObject record || record.Field(names.Index) is null)
+        if (data is not JObject record || record.Field(names.Index) is not { } index)
             return null;
+        if (!names.IndexIsText && index.Type == JTokenType.String)
+            throw new MalformedMessage($"\"{names.Index}\" is not a number");
         return new ModifiedDart(
             record.ReadInt(names.Index, 0, RoundInfo.Slots - 1),
             record.ReadInt(names.Multiply, 0, 3),
