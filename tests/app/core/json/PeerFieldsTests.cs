@@ -46,6 +46,11 @@ public class PeerFieldsTests
         Assert.Equal(3, json.ReadList("l", 3).Count);
         Assert.Throws<MalformedMessage>(() => json.ReadList("l", 2));
         Assert.Throws<MalformedMessage>(() => json.ReadList("t", 10));
+
+        var flags = Json.Parse("""{"a":true,"b":"False","c":1,"d":0,"e":2,"f":"x","g":null}""");
+        Assert.Equal((true, false, true, false, true), (flags.ReadFlag("a"), flags.ReadFlag("b"), flags.ReadFlag("c"), flags.ReadFlag("d"), flags.ReadFlag("g", absent: true)));
+        Assert.Throws<MalformedMessage>(() => flags.ReadFlag("e"));
+        Assert.Throws<MalformedMessage>(() => flags.ReadFlag("f"));
     }
 
     /// <summary>The readers of each peer's messages, each with a sound message and the field that the table spoils.</summary>

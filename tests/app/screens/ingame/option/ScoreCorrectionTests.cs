@@ -95,7 +95,7 @@ public sealed class ScoreCorrectionTests
         }
         Machine.Tap("Correct score", "---");
         Touch(new BoardBed(5, BoardRing.Triple));
-        Machine.Press(Key.Space);
+        Machine.Hold(Key.Space, 0.3);
         Machine.Wait(1);
         var match = game.Leg.Match;
         Assert.Equal((false, 0, 2, MatchState.Throwing), (game.Frame.Options.Node.Active, match.Side, match.Shot, match.State));
