@@ -17,19 +17,7 @@ public static class PeerInput
 
     /// <summary>Runs what a peer's message asks; false when it was malformed and dropped.</summary>
     /// <param name="peer">Stands in the log line, such as "Global Match Server".</param>
-    public static bool Take(string peer, Action read)
-    {
-        try
-        {
-            read();
-            return true;
-        }
-        catch (MalformedMessage failure)
-        {
-            Drop(peer, failure);
-            return false;
-        }
-    }
+    public static bool Take(string peer, Action read) => Take(peer, static read => read(), read);
 
     /// <inheritdoc cref="Take(string, Action)"/>
     public static bool Take<T>(string peer, Action<T> read, T message)
@@ -43,20 +31,6 @@ public static class PeerInput
         {
             Drop(peer, failure);
             return false;
-        }
-    }
-
-    /// <summary>What the reader made of a peer's message; <paramref name="dropped"/> when it was malformed.</summary>
-    public static T Take<T>(string peer, Func<T> read, T dropped)
-    {
-        try
-        {
-            return read();
-        }
-        catch (MalformedMessage failure)
-        {
-            Drop(peer, failure);
-            return dropped;
         }
     }
 
