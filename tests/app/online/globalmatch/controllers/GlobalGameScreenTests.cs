@@ -207,6 +207,34 @@ public class GlobalGameScreenTests
         Assert.Equal(451, ((GlobalX01LegRule)controller.Rule).Leg.Remaining[0]);
     }
 
+    [MachineFact]
+    public void Relayed_records_with_hostile_numbers_are_dropped_where_they_arrive_and_the_leg_goes_on()
+    {
+        var server = GlobalMatchLink.Connect().Get<GlobalMatchServer>();
+        var detail = GlobalBattle.Write(ZVBattleMode.Professional, ZVGameType.GAME501, homeTeam: server.TeamOf(PXGameState.MachineID) ?? GlobalBattle.HomeTeam);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, detail);
+        var controller = Machine.Insert<GlobalGameController>(GlobalGameTemplates.Address(detail));
+        controller.Show();
+        Machine.Wait(2);
+
+        string[] hostile = ["123456789012345678901234567890", "9223372036854775807", "-1", "1.5", "\"x\"", "null", "[]"];
+        foreach (string field in (string[])["dartIndex", "dartInfo.score", "dartInfo.x"])
+        {
+            // A dart's own fields may be left null, and its position may be negative or a fraction.
+            foreach (string value in hostile.Where(value => field == "dartIndex" || value != "null" && (field != "dartInfo.x" || value is not ("-1" or "1.5"))))
+            {
+                var record = RelayedDart.Record(1, 0, 0, JToken.Parse("{\"multiply\": 1, \"score\": 20, \"x\": 0, \"y\": -100}"), "code");
+                record.SelectToken(field)!.Replace(JToken.Parse(value));
+                int dropped = PeerInput.Dropped;
+                server.Tell(GlobalMatchServer.Envelope("addShot", record, cmdType: "passive"));
+                Assert.True(PeerInput.Dropped == dropped + 1, $"{field} = {value} was not dropped");
+            }
+        }
+        Machine.Board.Throw("T20");
+        Machine.Step(3);
+        Assert.Equal((0, 1, 441), (controller.Leg.Match.Side, controller.Leg.CurrentShot, ((GlobalX01LegRule)controller.Rule).Leg.Remaining[0]));
+    }
+
     /// <summary>Opens the game's template as the lobby does; both sides throw at this board unless the game is networked.</summary>
     private static GlobalGameController Open(ZVGameType game, int dartType = 1, int handicap = 0, bool network = false, int localSide = 0, Action<ZVCommonGameDetail>? prepare = null, bool newer = false)
     {
