@@ -78,6 +78,11 @@ public static partial class PXGameTools
             return null;
         if (utc.Date == DateTime.MinValue)
             utc = Time.UtcNow.Date + utc.TimeOfDay;
-        return DateTime.SpecifyKind(utc, DateTimeKind.Unspecified).AddHours(GetTimeZone());
+
+        // A time at either end of the calendar may have no wall-clock time in this zone; it is no time that a server truly means.
+        var offset = TimeSpan.FromHours(GetTimeZone());
+        if (offset > TimeSpan.Zero ? DateTime.MaxValue - utc < offset : utc - DateTime.MinValue < -offset)
+            return null;
+        return DateTime.SpecifyKind(utc, DateTimeKind.Unspecified) + offset;
     }
 }
