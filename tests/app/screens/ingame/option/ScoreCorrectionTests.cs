@@ -77,6 +77,31 @@ public sealed class ScoreCorrectionTests
     }
 
     [MachineFact]
+    public void Space_confirms_a_correction_of_a_pro_leg_and_leaves_the_turn_open()
+    {
+        FrontEnd.Boot();
+        Machine.Choose("menu.pro".ToLocalization(), "PRO 501", "G00045".ToLocalization(), "1 Leg", "2 Players");
+        FrontEnd.Guests(2);
+        Machine.Tap("Skip");
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+        var game = Stage.Root.Find<ZVGamePro501Controller>()!;
+        Machine.Board.Throw("S20");
+        Machine.Wait(1);
+        var frame = game.Node.Find<GameFrame>()!;
+        for (int tries = 0; tries < 5 && !frame.Options.Node.Active; tries++)
+        {
+            Machine.Press(Key.B);
+            Machine.Wait(0.3);
+        }
+        Machine.Tap("Correct score", "---");
+        Touch(new BoardBed(5, BoardRing.Triple));
+        Machine.Press(Key.Space);
+        Machine.Wait(1);
+        var match = game.Match!;
+        Assert.Equal((false, 0, 2, MatchState.Throwing), (frame.Options.Node.Active, match.Side, match.Shot, match.State));
+    }
+
+    [MachineFact]
     public void Space_confirms_a_correction_of_a_global_leg_and_leaves_the_turn_open()
     {
         var sandbox = Machine.Boot();
