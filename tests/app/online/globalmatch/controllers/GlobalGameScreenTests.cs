@@ -51,34 +51,22 @@ public class GlobalGameScreenTests
         Machine.Step(3);
         Assert.True(controller.NotYourRoundHint.IsShowing);
 
-        // The other side checks out with 40 while the refused dart is still in this board.
-        var finish = RelayedDart.Record(0, 0, 0, JToken.Parse("{\"multiply\": 2, \"score\": 20, \"x\": 0, \"y\": -166}"));
-        controller.GlobalMatchServerCallback(RelayedDart.Message(finish));
-        Machine.Step(3);
-        Assert.True(controller.Leg.IsEnded);
-        Machine.Board.Clear();
-        Assert.False(controller.NotYourRoundHint.IsShowing);
-        Machine.DoesNotSee(call);
-    }
-
-    [MachineFact]
-    public void The_notice_of_a_dart_out_of_turn_goes_after_a_few_seconds_or_with_the_turn_though_the_darts_stay_in()
-    {
-        var controller = Open(ZVGameType.GAME501, handicap: 461, network: true, localSide: 1);
-        Machine.Board.Throw("T20");
-        Machine.Step(3);
-        Assert.True(controller.NotYourRoundHint.IsShowing);
+        // The notice goes after a few seconds, though the dart stays in the board, and comes back with the next.
         Machine.Wait(GlobalGameController.NotYourTurnSeconds + 0.5);
         Assert.False(controller.NotYourRoundHint.IsShowing);
-
         Machine.Board.Throw("S5");
         Machine.Step(3);
         Assert.True(controller.NotYourRoundHint.IsShowing);
+
+        // The other side checks out with 40 while the refused darts are still in this board: the notice goes with the leg.
         var finish = RelayedDart.Record(0, 0, 0, JToken.Parse("{\"multiply\": 2, \"score\": 20, \"x\": 0, \"y\": -166}"));
         controller.GlobalMatchServerCallback(RelayedDart.Message(finish));
         Machine.Step(3);
         Assert.True(controller.Leg.IsEnded);
         Assert.False(controller.NotYourRoundHint.IsShowing);
+        Machine.Board.Clear();
+        Assert.False(controller.NotYourRoundHint.IsShowing);
+        Machine.DoesNotSee(call);
     }
 
     [MachineTheory]
