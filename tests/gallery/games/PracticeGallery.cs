@@ -3,6 +3,16 @@ namespace Zuvo.Gallery.Tests;
 /// <summary>The practice drills' boards, their result and their rule lists.</summary>
 public static class PracticeGallery
 {
+    /// <summary>A drill's login, reached from the game menu as a player does, with its way back.</summary>
+    [Gallery]
+    public static void Login()
+    {
+        FrontEnd.Boot();
+        Machine.Choose("menu.practice".ToLocalization(), "menu.practice.bullseye".ToLocalization(), Wording.TextOf(LineUpTiles.CaptionOf(1, 2)));
+        FrontEnd.AwaitLogin();
+        Gallery.Take("practice/login");
+    }
+
     [Gallery]
     public static void Pickers()
     {
@@ -81,7 +91,12 @@ public static class PracticeGallery
     {
         Machine.BootToScene(online: false);
         PXGameData.SetData(PXSystemDefine.CHECKOUT_RULE_KEY, (int)CheckOutRule.Simple);
-        new LocalGame(ZVGameType.CHECKOUT) { Rounds = 10, DartType = ZVDartType.SOFTTIP }.Start<PXMode_CheckOut>();
+        var game = new LocalGame(ZVGameType.CHECKOUT) { Sides = 1, Rounds = 10, DartType = ZVDartType.SOFTTIP }.Start<PXMode_CheckOut>();
+        int first = game.Rule.Targets[0];
+        LocalGame.Throw(first == 50 ? (2, 25) : (2, first / 2));
+        LocalGame.Next();
+        Machine.Board.Throw("T20");
+        LocalGame.Next();
         Machine.Board.Throw("S1");
         Gallery.Take("practice/checkout-game", 1);
     }

@@ -114,7 +114,7 @@ public sealed class PXMode_Boxing : RoundBasedGame
         for (int side = 0; side < 2; side++)
         {
             int slot = SlotOf(side);
-            Ring.Panels[slot].PowerBar.SetPowerBar(side == _currentTeam ? replay.Power[side] : 0);
+            Ring.Panels[slot].PowerBar.SetPowerBar(side == _currentTeam ? replay.PowerIn(side, _currentRound) : 0);
             Ring.Panels[slot].TargetPlayer(side == _currentTeam);
         }
         if (_resync)
@@ -324,7 +324,7 @@ public sealed class PXMode_Boxing : RoundBasedGame
             if (roundOver)
                 Ring.Controller.SetAnimation(SlotOf(1 - winner), BoxingAttackType.Loss);
             else
-                _scene.KnockOut();
+                _scene.KnockOut(SlotOf(winner));
         }
         _stage = Stage.WinnerShown;
         ShowWinners(() => { }, 0);
@@ -360,7 +360,7 @@ public sealed class PXMode_Boxing : RoundBasedGame
                 _winnerIndex.Clear();
                 _winnerIndex.Add(found);
                 Ring.Controller.SetAnimation(SlotOf(found), BoxingAttackType.Win);
-                _scene.KnockOut();
+                _scene.KnockOut(SlotOf(found));
                 yield return Wait.Seconds(3);
                 OnBoxingWin(found);
                 yield break;

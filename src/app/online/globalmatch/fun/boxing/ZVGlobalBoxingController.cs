@@ -70,7 +70,7 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
         string[] names = ["", ""];
         for (int side = 0; side < Setup.TotalTeams; side++)
             names[SlotOf(side) - 1] = NameOf(side);
-        _scene.Begin(Rule.TotalRounds, names);
+        _scene.Begin(Rule.TotalRounds, names, Setup.MatchId);
         BattleNotified += OnBattleNotified;
         TeamStatusChanged += status => _opponentAway = status != "login";
         IsVSSceneShowing = true;
@@ -92,7 +92,7 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
         int round = Leg.CurrentRound;
         _scene.ShowRound(round, Rule.TotalRounds, Boxing.Game.Targets.Of(round), reveal: !IsVSSceneShowing);
         if (!Leg.IsEnded)
-            _scene.ShowThrower(Boxing.Game.Replay, Leg.CurrentTeam, SlotOf);
+            _scene.ShowThrower(Boxing.Game.Replay, Leg.CurrentTeam, round, SlotOf);
     }
 
     protected override void OnUpdate()

@@ -17,7 +17,14 @@ public sealed class PXGameRoundCountrol_CheckOut : RoundRow
         _bustMark = AddBustMark(root);
     }
 
-    public void SetShotText(string text) => PXGameTools.SetText(_roundShots, text);
+    public string ShotText => _roundShots.Text;
+
+    public bool ShowsCheckOutMark => _checkOutMark.Active;
+
+    public bool ShowsBurstSprite => _bustMark.Active;
+
+    /// <summary>The row's text. A target comes as "81 : " before any dart; the separator with nothing after it is not shown.</summary>
+    public void SetShotText(string text) => PXGameTools.SetText(_roundShots, text.TrimEnd().TrimEnd(':').TrimEnd());
 
     public void ShowCheckOutMark(bool show) => _checkOutMark.Active = show;
 
