@@ -21,6 +21,9 @@ public sealed class PXSyncManager : IGameSystemMono
     private const string Success = "E00000";
     private const string Harmless = "E30087";
 
+    /// <summary>The web API, as the log names it when a reply is dropped.</summary>
+    private const string WebPeer = "Web API";
+
     private readonly List<SyncMessageData> _messageQueue = [];
     private readonly Dictionary<string, string> _lastRoutineReplies = [];
     private readonly Dictionary<string, RoutineCall[]> _routineCalls = [];
@@ -248,9 +251,9 @@ public sealed class PXSyncManager : IGameSystemMono
         if (!IsRoutine(request.api))
             Log.Warning($"[{status}] API: {request.api}\n{Exchange()}");
 
-        // A listener that throws must not keep the machine from logging in again, or the queue from moving. A method group here
-        // would be a new delegate for every reply.
-        Log.Guard(static args => args.SendEvent(), reply);
+        // A listener that throws must not keep the machine from logging in again, or the queue from moving, and one that finds
+        // the reply malformed drops it. A method group here would be a new delegate for every reply.
+        Log.Guard(static args => PeerInput.Take(WebPeer, static args => args.SendEvent(), args), reply);
 
         if (reply.Error is { } code and not (Success or Harmless))
         {
