@@ -10,7 +10,7 @@ public class PXMode_FunGame_Infrastructure(GameFrame frame) : ZVGameParentClass(
 
     protected override void AddShot(DartInfo shot) { }
 
-    protected override void SetModifyScore(int index, int multi, int score, double x, double y) { }
+    protected internal override void SetModifyScore(int index, int multi, int score, double x, double y) { }
 
     protected override void OnGameOver() { }
 

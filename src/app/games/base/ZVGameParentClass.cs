@@ -13,19 +13,23 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
     protected int _throwingSequence = 1;
 
     /// <summary>Select and back are locked while the last select is being acted on.</summary>
-    protected bool _isButtonClick;
+    protected internal bool _isButtonClick;
 
-    protected bool _isHandicap;
+    protected internal bool _isHandicap;
 
-    protected readonly List<int> _winnerIndex = [];
+    protected internal readonly List<int> _winnerIndex = [];
 
     private TaskHandle _settingUp = TaskHandle.Ended;
 
     protected ZVGameParentClass(GameFrame frame)
     {
         Frame = frame;
-        _switchPlayerControl = new TurnCall(this);
+        Turns = new TurnSwitch(this);
         Movies = new AwardMovies(this, CheckSwitchPlayerHint);
+        Opener = new GameOpening(this);
+        Themes = new GameThemes(this);
+        Menu = new GameMenu(this);
+        Ending = new GameEnding(this);
         Pieces = new ThemePieces(Assets, frame);
         Versus = new VersusIntro(this);
         LocalBoard = new LocalBoard(() => CreateDartInfo());
@@ -38,7 +42,7 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
 
     public GameSetup Setup { get; private set; } = new();
 
-    public Roster Players { get; private set; } = Roster.Empty;
+    public Roster Players { get; internal set; } = Roster.Empty;
 
     /// <summary>Null unless the game is a leg of a medley.</summary>
     public MedleyLeg? Medley { get; private set; }
@@ -46,7 +50,7 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
     public IReadOnlyList<GamePlayerInfo> Sides => _gameInfo;
 
     /// <summary>The board at this machine, through which its darts come and which is paused and cleared.</summary>
-    protected LocalBoard LocalBoard { get; }
+    protected internal LocalBoard LocalBoard { get; }
 
     /// <summary>The side at the board, from 0, and -1 until play begins.</summary>
     protected int _currentTeam => Match.Side;
@@ -98,7 +102,7 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
     protected JObject[] _playerInfo => Players.Records;
 
     /// <summary>The round of the side at the board.</summary>
-    protected RoundInfo CurrentRound => _gameInfo[_currentTeam].roundInfo[_currentRound];
+    protected internal RoundInfo CurrentRound => _gameInfo[_currentTeam].roundInfo[_currentRound];
 
     /// <summary>Sets the game up from the game data board, or starts the set-up over.</summary>
     public void Show()
@@ -125,7 +129,7 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
     protected abstract void SetupGame();
 
     /// <summary>Runs whenever the side records have been made anew, and again when the handicaps change.</summary>
-    protected virtual void SetupPlayers() { }
+    protected internal virtual void SetupPlayers() { }
 
     /// <summary>Runs before the side records are made, for a game that lays its board out by the throwing order.</summary>
     protected virtual void ThrowingDartsSequence() { }
@@ -146,7 +150,7 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
     /// <summary>A side at another machine can throw only while the link to it is up.</summary>
     protected bool CanThrow(int side) => Players.IsLocal(side) || IsNetworkReady();
 
-    protected bool CanLocalControl() => IsCurrentPlayerLocal() || IsLocalGame();
+    protected internal bool CanLocalControl() => IsCurrentPlayerLocal() || IsLocalGame();
 
     /// <summary>Leaves a game that cannot go on without the other machine.</summary>
     protected void OnNetworkTimeOut()
@@ -217,7 +221,7 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
         // The game's set-up and its opening take a frame of their own, as when the pieces take a while: the first time a game
         // opens, the pieces, the set-up and the opening each take 7 to 9 ms.
         yield return Wait.NextFrame;
-        LoadThemeTable();
+        Themes.LoadTable();
         SetPlayerInfoMenuUI();
         Players.ClearHandicaps();
         TotalRounds = Setup.RoundLimit ?? TotalRounds;
@@ -239,7 +243,7 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
     }
 
     /// <summary>Gives every side empty rounds.</summary>
-    private void OnSetupPlayers()
+    internal void OnSetupPlayers()
     {
         ThrowingDartsSequence();
         SetupPlayerMenuInfo();
@@ -256,10 +260,9 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
         new ZVCoinIconActive(false).SendEvent();
         new ZVGlobalMatchGetTeamCountEventArgs("hidePlayerCount").SendEvent();
         Lamps.Play.Light();
-        RegisterGameOptionEvent();
+        Menu.RegisterGameOptionEvent();
         ListenToPlayers(true);
-        ZVEventManager.RegisterEvent(EGameEvent.INPUT_F5, ChangeThemePageUp, this);
-        ZVEventManager.RegisterEvent(EGameEvent.INPUT_F6, ChangeThemePageDown, this);
+        Themes.ListenToPaging();
         ZodoRovavGameCore.GetSystem<ZVRunAutoSimulateShot>()?.StartAutoShotEvent();
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(Quit);
     }

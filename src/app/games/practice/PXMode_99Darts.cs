@@ -67,7 +67,7 @@ public sealed class PXMode_99Darts(DrillBoard board) : DrillGame<NinetyNineDarts
 
     protected override GameStatistics CreateStatistics() => new NinetyNineDartsStatistics(this);
 
-    protected override MatchRecords CreateRecords() => new DrillRecords(this, API_SAVE_99DARTS_DETAIL,
+    protected internal override MatchRecords CreateRecords() => new DrillRecords(this, API_SAVE_99DARTS_DETAIL,
         (seat, side) => PracticeRecords.NinetyNineDarts(seat, Scoring.GameRule, Rule.Tally(side), Sides[side]));
 
     protected override DrillRule<NinetyNineDartsTally> CreateDrillRule() => new NinetyNineDartsMatchRule();
@@ -85,7 +85,7 @@ public sealed class PXMode_99Darts(DrillBoard board) : DrillGame<NinetyNineDarts
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_LEFT, SwitchDisplay, this);
     }
 
-    protected override void GameRuleSettingEvent(ZVEventArgs args)
+    protected internal override void GameRuleSettingEvent(ZVEventArgs args)
     {
         if (args is not ZVGameRuleSettingArgs { GameRule: var rule and >= 1 and <= 3 })
             return;

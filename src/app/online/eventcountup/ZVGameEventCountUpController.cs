@@ -24,7 +24,7 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
 
     protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
 
-    protected override ZVAudioManager.SoundType? ErrorNoticeChannel => ZVAudioManager.SoundType.GameSound;
+    protected internal override ZVAudioManager.SoundType? ErrorNoticeChannel => ZVAudioManager.SoundType.GameSound;
 
     protected override bool CallsGameOn => false;
 
@@ -66,7 +66,7 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
     protected override string GetVsPlayerTech(int player) => Players.TechOrDash(player);
 
     /// <summary>Each side stands alone: nobody wins.</summary>
-    protected override void CalculateWinner() { }
+    protected internal override void CalculateWinner() { }
 
     protected override void SetupGame()
     {
@@ -98,7 +98,7 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
     protected override void OnDartCorrected() => CorrectInPlace();
 
     /// <summary>The event's allowances decide the buttons, each with what is left of it for the side at the board.</summary>
-    protected override void SetOptionButtonEnabled()
+    protected internal override void SetOptionButtonEnabled()
     {
         int side = Math.Max(_currentTeam, 0);
         int undos = MaxUndos - _undos[side], corrections = MaxCorrections - _corrections[side];
@@ -120,7 +120,7 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
             _corrections[Math.Max(_currentTeam, 0)]++;
     }
 
-    protected override MatchRecords CreateRecords()
+    protected internal override MatchRecords CreateRecords()
     {
         _ratings = new int[TotalTeams];
         _flights = new string[TotalTeams];
@@ -135,7 +135,7 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
         return new EventRecords(this, _ratings, _flights);
     }
 
-    protected override void OnEnterGameResult()
+    protected internal override void OnEnterGameResult()
     {
         PXGameData.SetData(GAME_DATA_GAME_RATING, _ratings);
         PXGameData.SetData(GAME_DATA_GAME_FLIGHT, _flights);

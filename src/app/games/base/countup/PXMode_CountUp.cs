@@ -7,7 +7,7 @@ public sealed class PXMode_CountUp(ScoreBoard board) : ScoreGame(board)
 
     protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
 
-    protected override ZVAudioManager.SoundType? ErrorNoticeChannel => ZVAudioManager.SoundType.GameSound;
+    protected internal override ZVAudioManager.SoundType? ErrorNoticeChannel => ZVAudioManager.SoundType.GameSound;
 
     protected override bool CallsGameOn => false;
 

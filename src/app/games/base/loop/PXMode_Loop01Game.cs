@@ -19,7 +19,7 @@ public sealed class PXMode_Loop01Game(ScoreBoard board, LoopMarks marks) : Score
 
     protected override SoundType StartSound => SoundType.GAME_START_01;
 
-    protected override ZVAudioManager.SoundType? ErrorNoticeChannel => null;
+    protected internal override ZVAudioManager.SoundType? ErrorNoticeChannel => null;
 
     protected override bool AllowsHandicap => false;
 
@@ -48,7 +48,7 @@ public sealed class PXMode_Loop01Game(ScoreBoard board, LoopMarks marks) : Score
 
     protected override GameStatistics CreateStatistics() => new LoopStatistics(this);
 
-    protected override MatchRecords CreateRecords() => new LoopRecords(this);
+    protected internal override MatchRecords CreateRecords() => new LoopRecords(this);
 
     protected override void CalculateScore()
     {
@@ -115,13 +115,13 @@ public sealed class PXMode_Loop01Game(ScoreBoard board, LoopMarks marks) : Score
 
     protected override void AfterScoreCall() => Caller.WhenSilent(DartsCallerSound, CheckSwitchPlayerHint);
 
-    protected override void AnnounceThrower()
+    protected internal override void AnnounceThrower()
     {
         base.AnnounceThrower();
         CallRemainingScore(Rule, Thrower.Remaining);
     }
 
-    protected override void SetOptionButtonEnabled()
+    protected internal override void SetOptionButtonEnabled()
     {
         base.SetOptionButtonEnabled();
         EnableOptions(false, GameOptionList.GameRuleSetting);
@@ -139,29 +139,29 @@ public sealed class PXMode_Loop01Game(ScoreBoard board, LoopMarks marks) : Score
         Invoke(GameOver, 0.5f);
     }
 
-    protected override void GameOver() => ShowWinners(PlayWinnerSound, 0.95f);
+    protected internal override void GameOver() => ShowWinners(PlayWinnerSound, 0.95f);
 
     /// <summary>When everybody has come through, the fanfare of the last finish is the end.</summary>
-    protected override void PlayWinnerSound()
+    protected internal override void PlayWinnerSound()
     {
         if (_progress.Any(side => side.LoopsToGo > 0))
             base.PlayWinnerSound();
     }
 
     /// <summary>The scores on the screen do not tell who has won, so that is left to the result screen.</summary>
-    protected override void ShowWinHintRoot()
+    protected internal override void ShowWinHintRoot()
     {
         (marks.IsFlashing, marks.ShowsGameOver) = (false, true);
         Frame.SelectCaption = PXSystemDefine.WORD_ID_LEAVE_GAME_HINT;
     }
 
-    protected override void HideWinHintRoot()
+    protected internal override void HideWinHintRoot()
     {
         base.HideWinHintRoot();
         marks.ShowsGameOver = false;
     }
 
-    protected override void OnEnterGameResult() => OpenScreen<ResultScreen>(ZVGameResultLoop301.Address).Show();
+    protected internal override void OnEnterGameResult() => OpenScreen<ResultScreen>(ZVGameResultLoop301.Address).Show();
 
     [Template(Address)]
     private static void Build(Node root)

@@ -15,7 +15,7 @@ public sealed class PXMode_01Game(ScoreBoard board) : ScoreGame(board)
 
     protected override SoundType StartSound => SoundType.GAME_START_01;
 
-    protected override ZVAudioManager.SoundType? ErrorNoticeChannel => null;
+    protected internal override ZVAudioManager.SoundType? ErrorNoticeChannel => null;
 
     protected override int RoundSum => Before(_currentTeam, _currentRound).Remaining - Standing.Remaining;
 
@@ -85,7 +85,7 @@ public sealed class PXMode_01Game(ScoreBoard board) : ScoreGame(board)
         Caller.WhenSilent(DartsCallerSound, CheckSwitchPlayerHint);
     }
 
-    protected override void AnnounceThrower()
+    protected internal override void AnnounceThrower()
     {
         base.AnnounceThrower();
         CallRemainingScore(Rule, Remaining(_currentTeam));
@@ -104,7 +104,7 @@ public sealed class PXMode_01Game(ScoreBoard board) : ScoreGame(board)
         Invoke(GameOver, 0.5f);
     }
 
-    protected override void GameOver()
+    protected internal override void GameOver()
     {
         if (Standing.Outcome != X01Outcome.Finish)
         {
