@@ -3,11 +3,9 @@ namespace Zuvo.Games;
 // The opening, the player panels and the thrower's theme.
 public abstract partial class ZVGameParentClass
 {
-    private TaskHandle _loadingPhotos = TaskHandle.Ended;
-
     protected internal GameFrame Frame { get; }
 
-    protected ThemePieces Pieces { get; }
+    protected internal ThemePieces Pieces { get; }
 
     protected internal AwardMovies Movies { get; }
 
@@ -26,7 +24,7 @@ public abstract partial class ZVGameParentClass
     protected internal string ThrowerThemeId => Players.ThemeId(CurrentTeamPlayer);
 
     /// <summary>The name of the theme whose panels the thrower sees.</summary>
-    protected string ThrowerThemeName => PlayerThemes.UiName(ThrowerThemeId);
+    protected internal string ThrowerThemeName => PlayerThemes.UiName(ThrowerThemeId);
 
     /// <summary>Makes the pieces that depend on who plays. It may run again, and then adds only what is missing.</summary>
     public override void ZVCreate()
@@ -37,7 +35,7 @@ public abstract partial class ZVGameParentClass
     }
 
     /// <summary>The versus scene and the start music. The keys wait for them, a dart does not.</summary>
-    protected virtual void PlayOpening() => Opener.Play();
+    protected internal virtual void PlayOpening() => Opener.Play();
 
     protected internal virtual void PlayStartMusic() => Opener.PlayStartMusic();
 
@@ -59,7 +57,7 @@ public abstract partial class ZVGameParentClass
 
     protected internal virtual void SetPlayerInfoMenuUI() => Frame.Panels.Bind(Players);
 
-    protected virtual void SetupPlayerMenuInfo() => Players.FixNames();
+    protected internal virtual void SetupPlayerMenuInfo() => Players.FixNames();
 
     /// <summary>Shows on each side's panel the player whose round it is.</summary>
     protected virtual void UpdatePlayerInfo() => Frame.Panels.ShowPlayers(_throwingSequence - 1);
@@ -83,7 +81,7 @@ public abstract partial class ZVGameParentClass
     protected internal void Redraw()
     {
         SetupPlayersBg();
-        ShowPlayerTheme();
+        Themes.DressForThrower();
         for (int slot = 0; slot < RoundInfo.Slots; slot++)
             ShowDart(slot, CurrentRound[slot]);
         SetGameState();
@@ -92,7 +90,7 @@ public abstract partial class ZVGameParentClass
     /// <summary>Drops the pieces that <see cref="ZVCreate"/> made for the players' themes.</summary>
     protected internal virtual void ClearZVCreate() => Pieces.Clear();
 
-    protected virtual IEnumerator<Wait> SavePlayerImage()
+    protected internal virtual IEnumerator<Wait> SavePlayerImage()
     {
         foreach (int player in Players.All)
         {
@@ -105,16 +103,6 @@ public abstract partial class ZVGameParentClass
 
     private void ShowDart(int slot, DartInfo? dart) => Pieces.ShowDart(slot, dart?.GetScoreString(false), NeedEmphasis(dart));
 
-    private void ShowPlayerTheme()
-    {
-        var color = Frame.Panels.ColorOf(_currentTeam);
-        Pieces.Show(ThrowerThemeId, color);
-        Frame.Dress(new ThrowerLook(_playerInfo[CurrentTeamPlayer], ThrowerThemeName, color));
-        Frame.Rounds?.RoundInfoThemeShow(TotalRounds, _currentRound, ThrowerThemeName);
-        ShowRound();
-        (Setup.HidesBackground ? new ZVBackgroundEvent() : new ZVBackgroundEvent(ThrowerThemeId, GameType, _currentRound)).SendEvent();
-    }
-
     /// <summary>Moves the round strip to the current round.</summary>
-    protected virtual void ShowRound() => Frame.Rounds?.ShowRound(_currentRound, ThrowerThemeName);
+    protected internal virtual void ShowRound() => Frame.Rounds?.ShowRound(_currentRound, ThrowerThemeName);
 }

@@ -21,13 +21,13 @@ public abstract partial class ZVGameParentClass
     protected internal virtual MatchRecords CreateRecords() => new(this);
 
     /// <summary>For <see cref="GameHooks"/>: whether the rule says that the game is over.</summary>
-    protected virtual bool CheckOver() => false;
+    protected internal virtual bool CheckOver() => false;
 
     /// <summary>Fills <see cref="_winnerIndex"/>, which is empty, with the match's winners.</summary>
     protected internal virtual void CalculateWinner() => _winnerIndex.AddRange(Match.Winners);
 
     /// <summary>For <see cref="GameHooks"/>: who wins if the game ends here.</summary>
-    protected virtual IEnumerable<int> RuleWinners() => [];
+    protected internal virtual IEnumerable<int> RuleWinners() => [];
 
     /// <summary>Ends the game when the rule says so or its very last dart is stored, as the match tests after a dart.</summary>
     protected void OnCheckOver()

@@ -5,7 +5,7 @@ public abstract partial class ZVGameParentClass
 {
     public bool OptionShowing => Menu.IsShowing;
 
-    protected GameMenu Menu { get; }
+    protected internal GameMenu Menu { get; }
 
     /// <summary>Back from the option menu to play.</summary>
     public void Return() => Menu.Return();

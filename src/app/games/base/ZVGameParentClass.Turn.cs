@@ -48,16 +48,16 @@ public abstract partial class ZVGameParentClass
     protected virtual void SwitchPlayer() { }
 
     /// <summary>The rule that the match asks. A game without a rule object of its own answers through its virtual members.</summary>
-    protected virtual MatchRule CreateRule() => new GameHooks(this);
+    protected internal virtual MatchRule CreateRule() => new GameHooks(this);
 
     /// <summary>For <see cref="GameHooks"/>: the dart just stored leaves the thrower in his turn.</summary>
-    protected virtual bool ContinuesTurn() => true;
+    protected internal virtual bool ContinuesTurn() => true;
 
     /// <summary>For <see cref="GameHooks"/>: the end is tested before the dart closes the turn.</summary>
-    protected virtual bool EndsBeforeTurnCloses => true;
+    protected internal virtual bool EndsBeforeTurnCloses => true;
 
     /// <summary>For <see cref="GameHooks"/>: the darts never move the match on.</summary>
-    protected virtual bool KeepsPosition => false;
+    protected internal virtual bool KeepsPosition => false;
 
     protected virtual bool NeedEmphasis(DartInfo? shot) => shot is { error: true } or { score: DartInfo.Bull, multiply: 2 };
 
@@ -121,13 +121,13 @@ public abstract partial class ZVGameParentClass
     protected internal virtual void OnSwitchPlayer() => Turns.OnSwitchPlayer();
 
     /// <summary>Whether a side gets its turn. Those that do not are passed over.</summary>
-    protected virtual bool TakesTurn(int side) => CanThrow(side);
+    protected internal virtual bool TakesTurn(int side) => CanThrow(side);
 
     /// <summary>Moves to a position, forgets every dart from there on and redraws.</summary>
     protected void OnSetGameState(int playerIndex, int roundIndex, int shotIndex) => Match.MoveTo(playerIndex, roundIndex, shotIndex);
 
     /// <summary>Gives darts, select and back to the game, or leaves them to something that runs in front of it.</summary>
-    protected void ListenToPlayers(bool listen)
+    protected internal void ListenToPlayers(bool listen)
     {
         Listen(EGameEvent.INPUT_SELECT, OnClearDart, listen);
         Listen(EGameEvent.INPUT_CANCEL, Menu.DealBackButton, listen);
@@ -149,7 +149,7 @@ public abstract partial class ZVGameParentClass
     protected virtual bool RefusesDarts => false;
 
     /// <summary>Lets the presenter follow a new match: what its darts do and where they leave it.</summary>
-    private void Present(Match match)
+    internal void Present(Match match)
     {
         match.Attach(LocalBoard);
         match.DartArrived += OnDartArrived;
@@ -192,12 +192,5 @@ public abstract partial class ZVGameParentClass
     }
 
     /// <summary>Ends the versus scene or an award movie. True for the versus scene, which uses the key up.</summary>
-    protected internal bool CloseWhatCoversTheGame()
-    {
-        Movies.Close();
-        if (!IsVsScenePerforming())
-            return false;
-        CloseVsScene();
-        return true;
-    }
+    protected internal bool CloseWhatCoversTheGame() => Opener.CloseWhatCoversTheGame();
 }

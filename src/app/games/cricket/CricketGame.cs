@@ -33,7 +33,7 @@ public abstract class CricketGame(CricketScreen screen) : RoundBasedGame(screen.
 
     protected internal override MatchRecords CreateRecords() => new CricketRecords(this);
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         base.SetupGame();
         screen.Board.Create(GameType, TotalTeams);
@@ -51,7 +51,7 @@ public abstract class CricketGame(CricketScreen screen) : RoundBasedGame(screen.
         _addHandicapCount = [.. Players.FirstPlayers.Select(side => table.GetCricketScoreTable(Players[side].GetInt("handicaplevel")))];
     }
 
-    protected override MatchRule CreateRule() => _scorer = NewScorer();
+    protected internal override MatchRule CreateRule() => _scorer = NewScorer();
 
     protected override void CalculateScore() => (_scorer ??= NewScorer()).Score(Match);
 

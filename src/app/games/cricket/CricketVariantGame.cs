@@ -7,7 +7,7 @@ public abstract class CricketVariantGame(CricketScreen screen) : CricketGame(scr
 
     protected override bool CallsGameOn => false;
 
-    protected override bool ReportsRevisions => false;
+    protected internal override bool ReportsRevisions => false;
 
     protected internal override ZVAudioManager.SoundType AnnouncementChannel => ZVAudioManager.SoundType.Other;
 

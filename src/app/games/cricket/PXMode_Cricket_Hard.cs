@@ -15,7 +15,7 @@ public sealed class PXMode_Cricket_Hard(CricketScreen screen, SelectDartTargetTa
 
     private bool AwaitsChoice => _switchingPlayer && !_hasConfirmed && CurrentDarts.Any(dart => Replay[dart].HasChoice);
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         base.SetupGame();
         targetTable.Changed = ChangeScore;

@@ -50,13 +50,13 @@ public abstract class DrillGame<TTally>(DrillBoard board) : RoundBasedGame(board
 
     protected abstract DrillRule<TTally> CreateDrillRule();
 
-    protected sealed override MatchRule CreateRule() => _rule = CreateDrillRule();
+    protected internal sealed override MatchRule CreateRule() => _rule = CreateDrillRule();
 
     protected TTally TallyOf(int side) => Rule.Tally(side);
 
     protected override void CalculateScore() => Rule.Score(Match);
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         base.SetupGame();
         if (!MarksBoard)

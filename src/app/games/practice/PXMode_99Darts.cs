@@ -72,7 +72,7 @@ public sealed class PXMode_99Darts(DrillBoard board) : DrillGame<NinetyNineDarts
 
     protected override DrillRule<NinetyNineDartsTally> CreateDrillRule() => new NinetyNineDartsMatchRule();
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         base.SetupGame();
         Frame.Title.SetRule(NinetyNineDarts.RuleWord(1));

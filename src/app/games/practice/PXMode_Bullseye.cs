@@ -52,7 +52,7 @@ public sealed class PXMode_Bullseye(DrillBoard board) : DrillGame<BullseyeTally>
 
     protected override DrillRule<BullseyeTally> CreateDrillRule() => new BullseyeMatchRule();
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         base.SetupGame();
         Board.Picker.InitData();

@@ -124,10 +124,10 @@ public sealed class PXMode_CheckOut(ScoreBoard board) : ScoreGame(board)
         (seat, side) => PracticeRecords.CheckOut(seat, PXGameData.GetData(CHECKOUT_RULE_KEY, 0), Rule.Closed(Sides[side], Setup.DartType)));
 
     /// <summary>The targets are drawn once the set-up has read the finish rule; the match made before that has none.</summary>
-    protected override MatchRule CreateRule() =>
+    protected internal override MatchRule CreateRule() =>
         _rule = new CheckoutMatchRule(_checkoutRule == 0 ? [] : CheckOutGameHelper.Draw(_checkoutRule, TotalRounds + 1));
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         base.SetupGame();
         // The rule buttons store 1 to 4; anything else draws from all three tables rather than from none.
@@ -199,7 +199,7 @@ public sealed class PXMode_CheckOut(ScoreBoard board) : ScoreGame(board)
         }
     }
 
-    protected override void ShowRound() => Frame.Rounds?.ShowRound(_currentRound, ReachedTarget);
+    protected internal override void ShowRound() => Frame.Rounds?.ShowRound(_currentRound, ReachedTarget);
 
     // The row of the target the thrower is at: in the turn that finished one, still that one.
     private int ReachedTarget => Tally.Finishes - (JustFinished ? 1 : 0);

@@ -62,7 +62,7 @@ public sealed class PXMode_Consistency(DrillBoard board) : DrillGame<Consistency
 
     protected override DrillRule<ConsistencyTally> CreateDrillRule() => new ConsistencyMatchRule();
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         ChooseTarget(target =>
         {

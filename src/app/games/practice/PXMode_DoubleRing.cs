@@ -82,7 +82,7 @@ public sealed class PXMode_DoubleRing(DrillBoard board) : DrillGame<DoublesTally
         Targets = _rule == DoubleRingRule.SingleMode ? DoublesTargets.For(DoubleRingRule.Null, 0) : DoublesTargets.For(_rule, TotalRounds),
     };
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         _rule = DoublesTargets.Stored(PXGameData.GetData(DOUBLERING_RULE_KEY, 0));
         Marks.InitData();

@@ -28,7 +28,7 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
 
     protected override bool CallsGameOn => false;
 
-    protected override bool ReportsRevisions => false;
+    protected internal override bool ReportsRevisions => false;
 
     protected override bool AllowsHandicap => false;
 
@@ -53,7 +53,7 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
 
     public int CorrectionsOf(int side) => _corrections.ElementAtOrDefault(side);
 
-    protected override MatchRule CreateRule() => _scorer = new CountUpMatchRule(_ => 0);
+    protected internal override MatchRule CreateRule() => _scorer = new CountUpMatchRule(_ => 0);
 
     protected override RoundInfo CreateRoundInfo() => new RoundInfoEventCountUp();
 
@@ -68,7 +68,7 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
     /// <summary>Each side stands alone: nobody wins.</summary>
     protected internal override void CalculateWinner() { }
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         TotalRounds = EventBoard.RoundsOf(GameType);
         (_undos, _corrections) = (new int[TotalTeams], new int[TotalTeams]);

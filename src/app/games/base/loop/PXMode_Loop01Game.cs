@@ -35,7 +35,7 @@ public sealed class PXMode_Loop01Game(ScoreBoard board, LoopMarks marks) : Score
 
     private bool HasCheckedOut => Standing.Outcome == X01Outcome.Finish;
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         base.SetupGame();
         TargetScore = PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_01_GOAL, 0);
@@ -58,11 +58,11 @@ public sealed class PXMode_Loop01Game(ScoreBoard board, LoopMarks marks) : Score
     }
 
     /// <summary>A finish counts for the loop only once the turn is closed on it.</summary>
-    protected override bool EndsBeforeTurnCloses => false;
+    protected internal override bool EndsBeforeTurnCloses => false;
 
-    protected override bool TakesTurn(int side) => _progress[side].LoopsToGo > 0;
+    protected internal override bool TakesTurn(int side) => _progress[side].LoopsToGo > 0;
 
-    protected override bool ContinuesTurn() => Standing.Outcome == X01Outcome.Counts;
+    protected internal override bool ContinuesTurn() => Standing.Outcome == X01Outcome.Counts;
 
     protected override void AddShot(DartInfo shot)
     {
@@ -128,9 +128,9 @@ public sealed class PXMode_Loop01Game(ScoreBoard board, LoopMarks marks) : Score
         Frame.Options.HideOption(GameOptionList.GameRuleSetting);
     }
 
-    protected override bool CheckOver() => IsLastTurn && Standing.Outcome != X01Outcome.Counts;
+    protected internal override bool CheckOver() => IsLastTurn && Standing.Outcome != X01Outcome.Counts;
 
-    protected override IEnumerable<int> RuleWinners() => [LoopProgress.Winner(_progress)];
+    protected internal override IEnumerable<int> RuleWinners() => [LoopProgress.Winner(_progress)];
 
     protected override void OnGameOver()
     {

@@ -52,4 +52,14 @@ public sealed class GameOpening(ZVGameParentClass game)
         _isOnStartMusicEndTriggered = true;
         game.StartMusicEnd();
     }
+
+    /// <summary>Ends the versus scene or an award movie. True for the versus scene, which uses the key up.</summary>
+    public bool CloseWhatCoversTheGame()
+    {
+        game.Movies.Close();
+        if (!game.IsVsScenePerforming())
+            return false;
+        CloseVsScene();
+        return true;
+    }
 }

@@ -39,6 +39,19 @@ public sealed class GameThemes(ZVGameParentClass game)
         });
     }
 
+    /// <summary>Dresses the pieces, the frame, the round strip and the background in the thrower's theme.</summary>
+    public void DressForThrower()
+    {
+        int side = game.Match.Side, round = game.Match.Round;
+        var color = game.Frame.Panels.ColorOf(side);
+        game.Pieces.Show(game.ThrowerThemeId, color);
+        game.Frame.Dress(new ThrowerLook(game.Players.Records[game.CurrentTeamPlayer], game.ThrowerThemeName, color));
+        game.Frame.Rounds?.RoundInfoThemeShow(game.TotalRounds, round, game.ThrowerThemeName);
+        game.ShowRound();
+        var setup = game.Setup;
+        (setup.HidesBackground ? new ZVBackgroundEvent() : new ZVBackgroundEvent(game.ThrowerThemeId, setup.GameType, round)).SendEvent();
+    }
+
     /// <summary>For the makers of themes: F5 and F6 give the thrower the previous or the next one.</summary>
     public void ListenToPaging()
     {

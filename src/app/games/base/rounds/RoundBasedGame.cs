@@ -34,7 +34,7 @@ public abstract partial class RoundBasedGame : ZVGameParentClass
     /// <summary>Draws the state that <see cref="CalculateScore"/> has left.</summary>
     protected abstract void ShowGameState();
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         Frame.Title.SetModeSpriteName("playerMenu_" + PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_NAME, ""));
         if (Frame.Rounds is { } strip && strip.Get(0) is null)

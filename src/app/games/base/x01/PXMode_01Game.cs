@@ -38,7 +38,7 @@ public sealed class PXMode_01Game(ScoreBoard board) : ScoreGame(board)
         return record.roundInfo[round].GetAward(round == record.DoubleInRoundIndex ? record.DoubleInShotsIndex : 0);
     }
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         base.SetupGame();
         _targetScore = PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_01_GOAL, 0);
@@ -49,7 +49,7 @@ public sealed class PXMode_01Game(ScoreBoard board) : ScoreGame(board)
 
     protected override GameStatistics CreateStatistics() => new X01Statistics(this);
 
-    protected override MatchRule CreateRule() => _scorer = new X01MatchRule(Rule, GetPlayerTargetScore);
+    protected internal override MatchRule CreateRule() => _scorer = new X01MatchRule(Rule, GetPlayerTargetScore);
 
     protected override void CalculateScore() => _scorer.Score(Match);
 

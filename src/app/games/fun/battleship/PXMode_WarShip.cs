@@ -68,11 +68,11 @@ public sealed class PXMode_WarShip : RoundBasedGame
 
     public override bool IsVsScenePerforming() => base.IsVsScenePerforming() || _sailing;
 
-    protected override MatchRule CreateRule() => _rule;
+    protected internal override MatchRule CreateRule() => _rule;
 
     protected override GameStatistics CreateStatistics() => new WarShipStatistics(this);
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         base.SetupGame();
         Frame.Title.SetMainLabel(FunGames.WarShip.Title.ToLocalization(), "", "");

@@ -52,11 +52,11 @@ public sealed class PXMode_Bingo : RoundBasedGame
 
     public override bool IsVsScenePerforming() => base.IsVsScenePerforming() || _revealing;
 
-    protected override MatchRule CreateRule() => Rule;
+    protected internal override MatchRule CreateRule() => Rule;
 
     protected override GameStatistics CreateStatistics() => new BingoStatistics(this);
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         base.SetupGame();
         Frame.Title.SetMainLabel(FunGames.Bingo.Title.ToLocalization(), "", "");

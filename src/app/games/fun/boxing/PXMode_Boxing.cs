@@ -51,15 +51,15 @@ public sealed class PXMode_Boxing : RoundBasedGame
 
     protected override bool AllowsHandicap => false;
 
-    protected override bool ReportsRevisions => false;
+    protected internal override bool ReportsRevisions => false;
 
-    protected override MatchRule CreateRule() => _rule = new BoxingMatchRule(() => _targets, () => Ring.Controller.MaxHP);
+    protected internal override MatchRule CreateRule() => _rule = new BoxingMatchRule(() => _targets, () => Ring.Controller.MaxHP);
 
     /// <summary>The boxer a side chose, from the game data board.</summary>
     public static CharacterType TypeOf(int side) =>
         (CharacterType)PXGameData.GetData(GAME_DATA_BOXING_CHARACTER_TYPE + side, (int)CharacterType.Test);
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         Frame.Panels.Node.Active = false;
         _stage = Stage.Playing;
@@ -72,7 +72,7 @@ public sealed class PXMode_Boxing : RoundBasedGame
         _scene.HideEnding();
     }
 
-    protected override void SetupPlayerMenuInfo()
+    protected internal override void SetupPlayerMenuInfo()
     {
         base.SetupPlayerMenuInfo();
         foreach (int player in Players.All)

@@ -124,10 +124,10 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
     /// <summary>The x of a tile on the track.</summary>
     public static float TileX(int tile) => 110 + (tile * ((TrackBox.Width - 240) / MAX_TILE_SIZE));
 
-    protected override MatchRule CreateRule() => _rule = new DonkeyDerbyMatchRule(_lucky, Math.Max(TeamPlayers, 1));
+    protected internal override MatchRule CreateRule() => _rule = new DonkeyDerbyMatchRule(_lucky, Math.Max(TeamPlayers, 1));
 
     /// <summary>Reads the donkeys and their lucky numbers, which the rule is made from next.</summary>
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         base.SetupGame();
         _gameDetail = ZVDonkeyDerbyDetailModel.Read() ?? new ZVDonkeyDerbyDetailModel();

@@ -71,9 +71,9 @@ public sealed class PXMode_SnakeLadder : RoundBasedGame
     /// <summary>The turn's dice and the pawn need a moment before select counts.</summary>
     protected internal override float SwitchLockSeconds => 1.85f;
 
-    protected override MatchRule CreateRule() => _rule = new SnakeLadderMatchRule(SnakeLadderBoard.Standard);
+    protected internal override MatchRule CreateRule() => _rule = new SnakeLadderMatchRule(SnakeLadderBoard.Standard);
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         base.SetupGame();
         _charactersManager.Init(TotalTeams, _board, _objects);
