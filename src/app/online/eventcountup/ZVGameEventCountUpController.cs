@@ -68,6 +68,13 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
     /// <summary>Each side stands alone: nobody wins.</summary>
     protected internal override void CalculateWinner() { }
 
+    /// <summary>An entry has no winner: once the last dart is in, every side's panel says it has finished.</summary>
+    protected internal override void ShowWinHintRoot()
+    {
+        base.ShowWinHintRoot();
+        Frame.Panels.MarkFinished();
+    }
+
     protected internal override void SetupGame()
     {
         TotalRounds = EventBoard.RoundsOf(GameType);
