@@ -19,19 +19,24 @@ internal static class Program
     /// </param>
     private static unsafe int Main(string[] arguments)
     {
+        if (arguments is ["--make-backlog", var folder, var count])
+            return Backlog.Make(folder, int.Parse(count, CultureInfo.InvariantCulture));
         if (arguments.Contains("--details"))
             (_details, FramePhases.NamesSlowest) = (Console.Error, true);
         Log.Written += entry => Fault(entry.Level == LogLevel.Exception, entry.StackTrace);
 
         int remote = Array.IndexOf(arguments, "--remote");
+        bool backlog = arguments.Contains("--backlog");
         if (remote < 0)
-            PrintLoad("load_at_start");
+            PrintLoad(backlog ? "load_at_backlog_start" : "load_at_start");
 
         using var host = new Host(new Options(arguments[0], OpenGl: false));
         SDL.SDL3.SDL_SetWindowSize(host.Window.Handle, Stage.Width, Stage.Height);
         SDL.SDL3.SDL_SyncWindow(host.Window.Handle);
         if (remote >= 0)
             return PlayRemote(host, arguments[1], home: arguments[remote + 1] == "home", shared: arguments[remote + 2]);
+        if (backlog)
+            return Drain(host, arguments[1]);
         Console.WriteLine($"cores {Environment.ProcessorCount}");
         Console.WriteLine($"display {SDL.SDL3.SDL_GetCurrentVideoDriver()} {Environment.GetEnvironmentVariable("DISPLAY")}");
         var pacer = new Pacer(host.Window) { RealTime = true };
@@ -95,8 +100,36 @@ internal static class Program
         return _faults == 0 ? 0 : 1;
     }
 
+    /// <summary>
+    /// A cabinet that comes back after a long time without its server: how soon it shows, how fast its outbox drains, and how soon a
+    /// key answers meanwhile.
+    /// </summary>
+    private static int Drain(Host host, string commands)
+    {
+        var pacer = new Pacer(host.Window) { RealTime = true };
+        Platform.Clock = pacer;
+        ZuvoApplication.Start();
+        using var process = Process.GetCurrentProcess();
+        MeasureStart(pacer, host.Window, process.StartTime, "_with_backlog");
+        using var sandbox = new StreamWriter(File.Open(commands, FileMode.Open, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        var evening = new Evening(pacer, new Player(pacer, sandbox));
+        evening.ReachMenu();
+        var (drained, keys) = Backlog.Drain(pacer);
+        Print("outbox_drain_records_per_s", drained);
+        if (keys.Count > 0)
+        {
+            Print("key_during_drain_ms_median", keys.Median);
+            Print("key_during_drain_ms_p99", keys.P99);
+        }
+        process.Refresh();
+        Print("peak_rss_mb_with_backlog", process.PeakWorkingSet64 / (1024.0 * 1024));
+        PrintLoad("load_at_backlog_end");
+        Stage.Shutdown();
+        return _faults == 0 ? 0 : 1;
+    }
+
     /// <summary>In real time, as a player in front of the machine sees it.</summary>
-    private static void MeasureStart(Pacer pacer, GameWindow window, DateTime processStart)
+    private static void MeasureStart(Pacer pacer, GameWindow window, DateTime processStart, string kind = "")
     {
         DateTime? pixel = null, label = null;
         while (pixel is null || label is null)
@@ -105,8 +138,8 @@ internal static class Program
             pixel ??= FirstPixel.IsShown(window) ? DateTime.Now : null;
             label ??= Sight.Labels().Count > 0 ? DateTime.Now : null;
         }
-        Print("start_to_first_frame_ms", (label.Value - processStart).TotalMilliseconds);
-        Print("start_to_first_pixel_ms", (pixel.Value - processStart).TotalMilliseconds);
+        Print($"start_to_first_frame{kind}_ms", (label.Value - processStart).TotalMilliseconds);
+        Print($"start_to_first_pixel{kind}_ms", (pixel.Value - processStart).TotalMilliseconds);
     }
 
     /// <summary>
@@ -235,7 +268,7 @@ internal static class Program
             Print(name, load);
     }
 
-    private static void Fault(bool found, string report)
+    internal static void Fault(bool found, string report)
     {
         if (!found)
             return;

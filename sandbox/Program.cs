@@ -99,7 +99,7 @@ internal static class Program
         }
         if (sandbox.Get<VisionBoard>().Numbered(machine) is not { } board)
             return false;
-        if (!board.Command(rest))
+        if (!sandbox.Command(board, rest))
             Console.WriteLine($"Board {machine} does not know \"{rest}\".");
         return true;
     }

@@ -1,3 +1,5 @@
+using System.Net.Sockets;
+
 namespace Zuvo.Sandbox;
 
 /// <summary>A running set of stand-ins on a loopback address of their own.</summary>
@@ -9,14 +11,22 @@ public sealed class SandboxHost : IDisposable
     private static readonly Type[] StandInTypes =
         [.. typeof(StandIn).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(StandIn)) && !type.IsAbstract)];
 
+    private static readonly TimeSpan RetryPause = TimeSpan.FromSeconds(1);
+
     private readonly LoopbackLease _lease;
     private readonly List<StandIn> _standIns = [];
+    private readonly Dictionary<StandIn, CancellationTokenSource> _retries = [];
 
-    /// <summary>Starts every stand-in. "--address" names an address to take if it is free.</summary>
+    /// <summary>
+    /// Starts every stand-in. "--address" names an address to take if it is free; without it, the one that the "--data" folder
+    /// was given the last time is preferred.
+    /// </summary>
     public SandboxHost(params string[] arguments)
     {
         Options = new SandboxOptions(arguments);
-        _lease = LoopbackLease.Take(Options["address"] is { } preferred ? IPAddress.Parse(preferred) : null);
+        // A data folder that was used before keeps the address that its settings point to, unless another is asked for.
+        _lease = LoopbackLease.Take(
+            Options["address"] is { } preferred ? IPAddress.Parse(preferred) : LastAddress(Options["data"], WebSite.HostSetting));
         try
         {
             foreach (var type in StandInTypes)
@@ -67,14 +77,92 @@ public sealed class SandboxHost : IDisposable
         File.WriteAllLines(path, [.. kept, .. settings.Select(setting => $"{setting.Key} = {setting.Value}")]);
     }
 
-    /// <summary>Hands a typed line to the stand-ins; false when none of them knows it.</summary>
-    public bool Command(string line) => _standIns.Exists(standIn => standIn.Command(line.Trim()));
+    /// <summary>
+    /// Hands a typed line to the stand-ins; false when none of them knows it. One that cannot take its port yet, as after a
+    /// quick "vanish" and "return", says so and tries the line again each second until it can, or until the next line for it.
+    /// </summary>
+    public bool Command(string line) => _standIns.Exists(standIn => Command(standIn, line.Trim()));
 
     public void Dispose()
     {
         foreach (var standIn in _standIns)
             standIn.Dispose();
         _lease.Dispose();
+    }
+
+    /// <summary>The address that a data folder's settings gave a stand-in the last time, under that setting; null for none.</summary>
+    public static IPAddress? LastAddress(string? dataFolder, string setting)
+    {
+        string path = Path.Join(dataFolder ?? "", SettingsFileName);
+        if (dataFolder is null || !File.Exists(path))
+            return null;
+        string? value = File.ReadLines(path).Select(line => line.Split('=', 2, StringSplitOptions.TrimEntries))
+            .LastOrDefault(pair => pair is [var key, _] && key == setting)?[1];
+        return IPAddress.TryParse(value?.Split(':')[0], out var address) && address.GetAddressBytes() is [127, ..] ? address : null;
+    }
+
+    private static bool IsPortHeld(Exception failure) => failure switch
+    {
+        SocketException { SocketErrorCode: SocketError.AddressAlreadyInUse } => true,
+        Microsoft.AspNetCore.Connections.AddressInUseException => true,
+        { InnerException: { } inner } => IsPortHeld(inner),
+        _ => false,
+    };
+
+    /// <summary>Hands a typed line to one stand-in, such as a further machine's board, as <see cref="Command(string)"/> does.</summary>
+    public bool Command(StandIn standIn, string line)
+    {
+        try
+        {
+            bool taken = standIn.Command(line);
+            if (taken)
+                Replace(standIn, null);
+            return taken;
+        }
+        catch (Exception failure) when (IsPortHeld(failure))
+        {
+            Console.WriteLine($"\"{line}\": a port is still held ({failure.Message}). Trying again each second.");
+            var retry = new CancellationTokenSource();
+            Replace(standIn, retry);
+            _ = Retry(standIn, line, retry.Token);
+            return true;
+        }
+    }
+
+    /// <summary>A newer line for a stand-in ends the retries of its older one.</summary>
+    private void Replace(StandIn standIn, CancellationTokenSource? retry)
+    {
+        lock (_retries)
+        {
+            if (_retries.Remove(standIn, out var older))
+                older.Cancel();
+            if (retry is not null)
+                _retries[standIn] = retry;
+        }
+    }
+
+    private async Task Retry(StandIn standIn, string line, CancellationToken cancel)
+    {
+        while (!cancel.IsCancellationRequested)
+        {
+            await Task.Delay(RetryPause, CancellationToken.None).ConfigureAwait(false);
+            lock (_retries)
+            {
+                if (cancel.IsCancellationRequested)
+                    return;
+                try
+                {
+                    standIn.Command(line);
+                    _retries.Remove(standIn);
+                    Console.WriteLine($"\"{line}\": done.");
+                    return;
+                }
+                catch (Exception failure) when (IsPortHeld(failure))
+                {
+                    // Still held; the next second tries again.
+                }
+            }
+        }
     }
 
     private static string FindContentFolder()

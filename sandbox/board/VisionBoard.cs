@@ -10,6 +10,9 @@ public sealed partial class VisionBoard : StandIn
     public const string Removing = "dartRemoveDetection";
     public const string Landing = "dartLandingDetection";
 
+    /// <summary>The setting that points a machine at its board's radio, and so at the board's address.</summary>
+    public const string BridgeSetting = "bluetooth.bridge";
+
     /// <summary>How long pulling the darts out takes. The application polls the status, so it must last some frames.</summary>
     public static readonly TimeSpan RemovalTime = TimeSpan.FromMilliseconds(200);
 
@@ -79,7 +82,9 @@ public sealed partial class VisionBoard : StandIn
     {
         if (!_boards.TryGetValue(dataFolder, out var board))
         {
-            board = _boards.Count == 0 ? this : new VisionBoard(Sandbox, LoopbackLease.Take(null), _boards.Count + 1);
+            // A further machine finds its board where it was the last time, so that it need not be paired again.
+            var lease = _boards.Count == 0 ? null : LoopbackLease.Take(SandboxHost.LastAddress(dataFolder, BridgeSetting));
+            board = lease is null ? this : new VisionBoard(Sandbox, lease, _boards.Count + 1);
             _boards.Add(dataFolder, board);
             if (board != this)
                 board.Start();
@@ -93,7 +98,7 @@ public sealed partial class VisionBoard : StandIn
         Return();
     }
 
-    public override void Configure(IDictionary<string, string> settings) => settings["bluetooth.bridge"] = $"{Address}:{BoardRadio.Port}";
+    public override void Configure(IDictionary<string, string> settings) => settings[BridgeSetting] = $"{Address}:{BoardRadio.Port}";
 
     /// <summary>Has the maker publish newer software for this board.</summary>
     public void OfferUpdate()

@@ -29,8 +29,18 @@ public sealed class FramedServer(
     {
         if (_listener is not null)
             return;
-        var listener = _listener = new TcpListener(endPoint);
-        listener.Start();
+        var listener = new TcpListener(endPoint);
+        try
+        {
+            listener.Start();
+        }
+        catch (SocketException)
+        {
+            // The port is still held: nothing listens, and a later attempt starts afresh.
+            listener.Dispose();
+            throw;
+        }
+        _listener = listener;
         _ = Task.Run(() => Accept(listener));
     }
 

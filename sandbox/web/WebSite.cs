@@ -7,6 +7,9 @@ public sealed class WebSite(SandboxHost sandbox) : StandIn(sandbox)
 {
     public const int Port = 8470;
 
+    /// <summary>The setting that points a machine at the sandbox.</summary>
+    public const string HostSetting = "sandbox.host";
+
     private readonly ConcurrentDictionary<string, RequestDelegate> _routes = [];
     private HttpServer? _server;
 
@@ -48,7 +51,7 @@ public sealed class WebSite(SandboxHost sandbox) : StandIn(sandbox)
         Return();
     }
 
-    public override void Configure(IDictionary<string, string> settings) => settings["sandbox.host"] = Sandbox.Address.ToString();
+    public override void Configure(IDictionary<string, string> settings) => settings[HostSetting] = Sandbox.Address.ToString();
 
     protected override void Stop() => Vanish();
 

@@ -48,6 +48,11 @@ public sealed class MachineToolsTests
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, (int)ZVGameType.LEAGUE_CRICKET);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_LEAGUE_START_DATE, "2025-01-15 11:35:00");
         Assert.Equal("2025 / 01 / 15 \n8:05 ~ 8:30", PXGameTools.GetGameDate());
+
+        // The calendar's last hours have no wall-clock time in a zone ahead of it.
+        Use(""" "timezone":9""");
+        Assert.Null(PXGameTools.TryConvertToLocalTime("9999-12-31 23:59:59"));
+        Assert.Equal(new DateTime(9999, 12, 31, 20, 0, 0), PXGameTools.TryConvertToLocalTime("9999-12-31 11:00:00"));
     }
 
     [MachineFact]

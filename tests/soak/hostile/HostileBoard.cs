@@ -17,11 +17,19 @@ internal sealed class HostileBoard(int seed, Tally tally, bool alone)
     /// <summary>What the attacks may add to the memory that the machine held in its first game.</summary>
     public const long MostGrowthBytes = 200L << 20;
 
+    /// <summary>
+    /// What one attack may add to the logs, those of the run and every other log file, at most. A board that floods darts
+    /// had written 0.35 MB a second, each line of each dart.
+    /// </summary>
+    public const long MostLogGrowthPerAttack = 64L << 10;
+
     /// <summary>What the issue measured: frames of 16 MiB each, which took the machine to gigabytes.</summary>
     private const int HugeFrame = 16 << 20;
 
     private readonly Random _random = new(seed);
     private long? _residentAtStart;
+    private long? _logAtStart;
+    private int _attacks;
 
     private static VisionBoard Board => Machine.Board.StandIn;
 
@@ -55,6 +63,7 @@ internal sealed class HostileBoard(int seed, Tally tally, bool alone)
                     SilentPings();
                     break;
             }
+            _attacks++;
             Weigh();
         }
         ProveADart();
@@ -159,6 +168,9 @@ internal sealed class HostileBoard(int seed, Tally tally, bool alone)
         long resident = process.WorkingSet64;
         long growth = resident - (_residentAtStart ??= resident);
         long log = ZVFileLogManager.FileLogHandler?.Length() ?? 0;
+        long logs = Logged();
+        long logGrowth = logs - (_logAtStart ??= logs);
+        tally.Figures["log_growth_kb"] = (int)(logGrowth >> 10);
         tally.KeepHighest("resident_mb_max", (int)(resident >> 20));
         tally.Figures["resident_mb_last"] = (int)(resident >> 20);
         tally.KeepHighest("resident_growth_mb_max", (int)(growth >> 20));
@@ -167,6 +179,21 @@ internal sealed class HostileBoard(int seed, Tally tally, bool alone)
         Assert.True(!alone || resident < MostResidentBytes, $"The machine holds {resident >> 20} MB.");
         Assert.True(growth < MostGrowthBytes, $"The machine holds {growth >> 20} MB more than in its first game.");
         Assert.True(log <= ZVFileLogManager.MaxFileLength, $"The log has grown to {log} bytes.");
+        Assert.True(logGrowth <= Math.Max(1, _attacks) * MostLogGrowthPerAttack,
+            $"The logs have grown by {logGrowth >> 10} kB in {_attacks} attacks.");
+    }
+
+    /// <summary>What the run's log has had written to it, and what the other log files hold.</summary>
+    private static long Logged()
+    {
+        long others = 0;
+        var everywhere = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true };
+        foreach (string folder in (string[])[Platform.DataPath("Log"), Platform.DataPath("PlayerLog")])
+        {
+            if (Directory.Exists(folder))
+                others += new DirectoryInfo(folder).EnumerateFiles("*", everywhere).Where(file => !file.Name.EndsWith(".log", StringComparison.Ordinal)).Sum(file => file.Length);
+        }
+        return (ZVFileLogManager.FileLogHandler?.Written ?? 0) + others;
     }
 
     private static void Play(int score)

@@ -24,8 +24,9 @@ internal sealed class Ledger
                 _settings[XmlConvert.DecodeName(element.Name.LocalName)] = element.Value;
         }
         var waiting = Lists(EPXProperty.SAVE_PENDING_INCOME).ToList();
-        waiting.AddRange(Calls(Path.Join(dataFolder, "localSave.sav")));
-        waiting.AddRange(Calls(Path.Join(dataFolder, "localSave.aside")));
+        waiting.AddRange(Calls(StoredOutbox.Lines(dataFolder)));
+        string aside = Path.Join(dataFolder, "localSave.aside");
+        waiting.AddRange(Calls(File.Exists(aside) ? File.ReadLines(aside) : []));
         Waiting = waiting;
 
         // A record that the server filed may still wait in the outbox, when the answer did not reach it: it counts once.
@@ -89,10 +90,8 @@ internal sealed class Ledger
         Assert.True(FiledTwice.Count == 0, $"{books}: the server filed {string.Join(", ", FiledTwice)} more than once");
     }
 
-    private static IEnumerable<string[]> Calls(string path) => File.Exists(path)
-        ? File.ReadLines(path).Select(Json.Parse).OfType<JObject>()
-            .Select(call => (string[])[call.GetText("API") ?? "", .. call.GetArray("ARGS").Select(argument => argument.AsText())])
-        : [];
+    private static IEnumerable<string[]> Calls(IEnumerable<string> lines) => lines.Select(Json.Parse).OfType<JObject>()
+        .Select(call => (string[])[call.GetText("API") ?? "", .. call.GetArray("ARGS").Select(argument => argument.AsText())]);
 
     private float Number(string key) => float.TryParse(_settings.GetValueOrDefault(key), System.Globalization.CultureInfo.InvariantCulture, out float value) ? value : 0;
 

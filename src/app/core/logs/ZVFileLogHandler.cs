@@ -4,7 +4,8 @@ namespace Zuvo.Core;
 
 /// <summary>
 /// Writes the platform log into this run's log file. Any thread may call it, and a failing file stops nobody. The file never
-/// grows beyond <see cref="MaxLength"/>: a write that would take it further starts it over first.
+/// grows beyond <see cref="MaxLength"/>: a write that would take it further starts it over first. Lines that repeat within a
+/// second are counted rather than written (<see cref="RepeatedLines"/>).
 /// </summary>
 public sealed class ZVFileLogHandler
 {
@@ -12,8 +13,10 @@ public sealed class ZVFileLogHandler
 
     private readonly Lock _lock = new();
     private readonly List<ExceptionInfo> _exceptions = [];
+    private readonly RepeatedLines _repeats = new();
     private FileStream? _file;
     private long _length;
+    private long _written;
 
     // The file's name needs the machine's time zone, so the first entries of a run wait here until it is opened.
     private StringBuilder? _early = new();
@@ -89,8 +92,20 @@ public sealed class ZVFileLogHandler
             }
             else if (entry.Message.Length > 0)
             {
-                Append($"\n{Time.UtcNow.ToLocalTime():MM/dd/yyyy HH:mm:ss}\n\n{entry.Message}\n");
+                var now = Time.UtcNow;
+                foreach (string line in _repeats.Admit(entry.Message, now))
+                    Append($"\n{now.ToLocalTime():MM/dd/yyyy HH:mm:ss}\n\n{line}\n");
             }
+        }
+    }
+
+    /// <summary>The bytes written to the file in this run, what it started over from included.</summary>
+    public long Written
+    {
+        get
+        {
+            lock (_lock)
+                return _written;
         }
     }
 
@@ -114,6 +129,8 @@ public sealed class ZVFileLogHandler
     {
         lock (_lock)
         {
+            foreach (string line in _repeats.Flush())
+                Append($"\n{line}\n");
             _file?.Dispose();
             (_file, _early) = (null, null);
         }
@@ -150,6 +167,7 @@ public sealed class ZVFileLogHandler
             }
             _file.Write(bytes);
             _length += bytes.Length;
+            _written += bytes.Length;
         }
         catch (Exception exception) when (AtomicFile.IsFileError(exception))
         {

@@ -60,12 +60,34 @@ public static class MachineLogs
         callback?.Invoke();
     }
 
+    /// <summary>The most that a log of its own holds, such as a day's log of sending.</summary>
+    public const long MostLogFileBytes = 8 << 20;
+
+    private const int NoteRoom = 512;
+
+    /// <summary>
+    /// Appends a line to a log of its own. A log that has reached <see cref="MostLogFileBytes"/> takes no more lines: its last says
+    /// so, and the log of the run tells it once.
+    /// </summary>
     public static void AppendLine(string root, string fileDir, string fileName, string line)
     {
         try
         {
             string folder = Directory.CreateDirectory(Platform.DataPath($"{root}/{fileDir}")).FullName;
-            File.AppendAllText(Path.Join(folder, fileName), line + "\n", Encoding.UTF8);
+            string path = Path.Join(folder, fileName);
+            var file = new FileInfo(path);
+            long length = file.Exists ? file.Length : 0;
+            if (length > MostLogFileBytes - NoteRoom)
+                return;
+            if (length + Encoding.UTF8.GetByteCount(line) + 1 > MostLogFileBytes - NoteRoom)
+            {
+                // The note fills the log up to its room, so that the file itself says that it is full.
+                string note = $"(this log is full at {MostLogFileBytes >> 20} MB: later lines are left out)";
+                File.AppendAllText(path, note.PadRight((int)Math.Max(note.Length, MostLogFileBytes - NoteRoom - length + 1)) + "\n", Encoding.UTF8);
+                Log.Warning($"The log {root}/{fileDir}/{fileName} is full and takes no more lines.");
+                return;
+            }
+            File.AppendAllText(path, line + "\n", Encoding.UTF8);
         }
         catch (Exception exception) when (AtomicFile.IsFileError(exception))
         {

@@ -62,4 +62,7 @@ public static partial class PXGameTools
     };
 
     private static string Stamped(string message) => $"{message} , create at {UtcNowText}";
+
+    /// <summary>The most that a log of its own holds, such as a day's log of sending.</summary>
+    public const long MostLogFileBytes = MachineLogs.MostLogFileBytes;
 }

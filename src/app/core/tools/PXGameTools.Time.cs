@@ -33,8 +33,14 @@ public static partial class PXGameTools
         string startKey = isLeagueGame(PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_RULE, 0))
             ? PXSystemDefine.GAME_DATA_GAME_LEAGUE_START_DATE
             : PXSystemDefine.GAME_DATA_GAME_START_DATE;
+        return GetGameDate(startKey, PXSystemDefine.GAME_DATA_GAME_FINISH_DATE);
+    }
+
+    /// <summary>As <see cref="GetGameDate()"/>, from the UTC times under these two keys of the game data.</summary>
+    public static string GetGameDate(string startKey, string finishKey)
+    {
         var start = ConvertUtcTimeToLocalTimeByTimeZone(PXGameData.GetData(startKey, ""));
-        var finish = ConvertUtcTimeToLocalTimeByTimeZone(PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_FINISH_DATE, ""));
+        var finish = ConvertUtcTimeToLocalTimeByTimeZone(PXGameData.GetData(finishKey, ""));
         return string.Create(CultureInfo.InvariantCulture, $"{start:yyyy / MM / dd} \n{start:H:mm} ~ {finish:H:mm}");
     }
 
@@ -72,6 +78,11 @@ public static partial class PXGameTools
             return null;
         if (utc.Date == DateTime.MinValue)
             utc = Time.UtcNow.Date + utc.TimeOfDay;
-        return DateTime.SpecifyKind(utc, DateTimeKind.Unspecified).AddHours(GetTimeZone());
+
+        // A time at either end of the calendar may have no wall-clock time in this zone; it is no time that a server truly means.
+        var offset = TimeSpan.FromHours(GetTimeZone());
+        if (offset > TimeSpan.Zero ? DateTime.MaxValue - utc < offset : utc - DateTime.MinValue < -offset)
+            return null;
+        return DateTime.SpecifyKind(utc, DateTimeKind.Unspecified) + offset;
     }
 }

@@ -7,7 +7,7 @@ namespace Zuvo.Devices;
 /// count only once they are on disk with their books (see <see cref="Purse"/>): a coin that comes while the disk refuses is held,
 /// shown to nobody as credit, and written the moment the disk takes it.
 /// </summary>
-public sealed class ZVCoinAcceptor(Label creditLabel) : Component
+public sealed class ZVCoinAcceptor(Label creditLabel, Label heldLabel) : Component
 {
     /// <summary>How often a card payment that no reply settled is sent again.</summary>
     private const float CardDebitRetrySeconds = 10;
@@ -35,6 +35,7 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
     private static int coinErrorCount;
 
     private float? _shown;
+    private int _heldShown;
 
     /// <summary>Paid, bonus and test credits together: a price up to this can be paid.</summary>
     public static float Balance => purse.Paid + fakeCoin + purse.Bonus;
@@ -42,12 +43,19 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
     /// <summary>Coins and card credits that came while the disk refused them, and are not credited yet.</summary>
     public static int Held => held.Count;
 
+    /// <summary>What the held coins and card credits come to, bonuses aside, once the disk takes them.</summary>
+    public static float HeldCredits => held.Sum(deposit => deposit.Kind == DepositKind.Coin ? PXGameTools.GetCreditPerCoin() : deposit.Credits);
+
     /// <summary>Builds the credit display, for the top right corner.</summary>
     public static Node AddTo(Node parent)
     {
         var display = parent.AddChild("CoinIcon", Metrics.StatusCorner);
         display.AddText(new Box(0, 25, 220, 40), "Status.Credits", Styles.Caption.Right());
-        parent.Add(new ZVCoinAcceptor(display.AddText(new Box(236, 14, 76, 56), "", Styles.Heading.Sized(52).In(Palette.Gold))));
+        var credits = display.AddText(new Box(236, 14, 76, 56), "", Styles.Heading.Sized(52).In(Palette.Gold));
+
+        // Coins that the disk refused are no credits yet, but the players see that they were counted.
+        var held = display.AddLabel(new Box(0, 64, 312, 28), "", Styles.Small.In(Palette.Gold).Right());
+        parent.Add(new ZVCoinAcceptor(credits, held));
         return display;
     }
 
@@ -181,12 +189,16 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
         DurableWrites.Changed += OnDiskChanged;
         if (outbox is null || purse.Pending.Count == 0)
             return;
-        foreach (string[] record in purse.Pending.Where(record => !outbox.HoldsRecord(record)))
+        // The outbox reads its stored calls beside the first frames.
+        outbox.AfterLoad(() =>
         {
-            Log.Info($"A record for {record[0]} goes to the outbox again after the stop.");
-            outbox.AddRecord(record);
-        }
-        RetirePending();
+            foreach (string[] record in purse.Pending.Where(record => !outbox.HoldsRecord(record)))
+            {
+                Log.Info($"A record for {record[0]} goes to the outbox again after the stop.");
+                outbox.AddRecord(record);
+            }
+            RetirePending();
+        });
     }
 
     protected override void OnCreated()
@@ -199,6 +211,11 @@ public sealed class ZVCoinAcceptor(Label creditLabel) : Component
 
     protected override void OnUpdate()
     {
+        if (_heldShown != Held)
+        {
+            _heldShown = Held;
+            heldLabel.Text = Held == 0 ? "" : string.Format("Status.Held".ToLocalization(), HeldCredits);
+        }
         if (_shown is { } shown && shown.Equals(Balance))
             return;
         creditLabel.Text = Balance.ToString(CultureInfo.InvariantCulture);

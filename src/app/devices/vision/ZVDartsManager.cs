@@ -158,9 +158,9 @@ public sealed partial class ZVDartsManager : IGameSystemMono
         {
             Dispatch(VisionMsg.Parse(text));
         }
-        catch (VisionFormatException failure)
+        catch (MalformedMessage failure)
         {
-            ZVDebuger.LogError($"[Vision] Dropped [{text}]: {failure.Message}");
+            PeerInput.Drop("Vision", failure);
         }
     }
 }

@@ -1,13 +1,25 @@
+using System.Globalization;
+
 namespace Zuvo.Devices;
 
-/// <summary>Counts the darts thrown while no game runs, and has the board forget them three at a time.</summary>
+/// <summary>
+/// Counts the darts thrown while no game runs, and has the board forget them three at a time. A board that floods darts gets at
+/// most one such word a second, and the count is written behind, once for each word.
+/// </summary>
 public sealed class ZVEmptyDarts : IGameSystemMono
 {
     private const int DartsInATurn = 3;
     private const int DartsUntilDark = 9;
+    private const float LeastSecondsBetweenCleans = 1;
 
     private int _currentDarts;
     private int _closeTargetLedCount;
+
+    /// <summary>The darts not yet added to the machine's count.</summary>
+    private int _uncounted;
+
+    private double _cleanedAt = double.NegativeInfinity;
+    private bool _cleanDue;
 
     public override void StartGameSystem() => SetupMachineDartsStartDate();
 
@@ -36,19 +48,38 @@ public sealed class ZVEmptyDarts : IGameSystemMono
     private void OnNewDart(PXDartEventArgs dart)
     {
         _closeTargetLedCount++;
+        _uncounted++;
         if (++_currentDarts >= DartsInATurn)
-            ClearBoard();
+        {
+            _currentDarts = 0;
+            AskToClear();
+        }
         if (!IsCloseTargetLed())
             (Lamps.All & ~Lamps.Target).Light();
     }
 
+    private void AskToClear()
+    {
+        if (_cleanDue)
+            return;
+        double wait = _cleanedAt + LeastSecondsBetweenCleans - Time.Now;
+        if (wait <= 0)
+        {
+            ClearBoard();
+            return;
+        }
+        _cleanDue = true;
+        Invoke(ClearBoard, (float)wait);
+    }
+
     private void ClearBoard()
     {
+        (_cleanDue, _cleanedAt) = (false, Time.Now);
         ZVDebuger.LogError("空鏢偵測 --> Clean");
         PXGameHelperInterface.CleanDartParser();
         SetupMachineDartsStartDate();
         const string total = EPXProperty.SAVE_TOTAL_MACHINE_DARTS_NOT_IN_GAME;
-        PXSaveManager.SetInt(total, PXSaveManager.GetInt(total) + _currentDarts);
-        _currentDarts = 0;
+        PXSaveManager.SetBehind((total, (PXSaveManager.GetInt(total) + _uncounted).ToString(CultureInfo.InvariantCulture)));
+        _uncounted = 0;
     }
 }

@@ -21,7 +21,10 @@ public class FramedClient<T>(string name, Func<string, T> read)
 
     public event Action? Connected;
 
-    /// <summary>One message, deciphered and read. A listener's exception is logged and costs only that message.</summary>
+    /// <summary>
+    /// One message, deciphered and read. A listener's exception is logged and costs only that message; one that finds the message
+    /// malformed drops it.
+    /// </summary>
     public event Action<T>? Received;
 
     /// <summary>An attempt was refused or could not be made.</summary>
@@ -135,11 +138,28 @@ public class FramedClient<T>(string name, Func<string, T> read)
         try
         {
             var message = read(plain);
-            return () => Received?.Invoke(message);
+            return () => Deliver(message);
+        }
+        catch (MalformedMessage failure)
+        {
+            return () => PeerInput.Drop(name, failure);
         }
         catch (Exception failure)
         {
             return () => Log.Exception(failure);
+        }
+    }
+
+    /// <summary>Main thread. What the listeners find malformed is dropped; nothing here allocates, for the keep-alives' sake.</summary>
+    private void Deliver(T message)
+    {
+        try
+        {
+            Received?.Invoke(message);
+        }
+        catch (MalformedMessage failure)
+        {
+            PeerInput.Drop(name, failure);
         }
     }
 

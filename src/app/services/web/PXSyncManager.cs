@@ -21,6 +21,9 @@ public sealed class PXSyncManager : IGameSystemMono
     private const string Success = "E00000";
     private const string Harmless = "E30087";
 
+    /// <summary>The web API, as the log names it when a reply is dropped.</summary>
+    private const string WebPeer = "Web API";
+
     private readonly List<SyncMessageData> _messageQueue = [];
     private readonly Dictionary<string, string> _lastRoutineReplies = [];
     private readonly Dictionary<string, RoutineCall[]> _routineCalls = [];
@@ -66,16 +69,43 @@ public sealed class PXSyncManager : IGameSystemMono
         return request;
     }
 
-    /// <summary>As <see cref="SendImmediately"/> for a record of an outbox: its id, where it has one, follows the table's fields.</summary>
-    internal SyncMessageData? SendRecord(string api, string[] args, string? recordId)
+    /// <summary>The request of an outbox's record, its id after the table's fields; null where the table lacks it or its arguments.</summary>
+    internal SyncMessageData? PrepareRecord(string api, string[] args, string? recordId)
     {
         var request = ParseMessage(api, args);
-        if (request is null)
-            return null;
-        if (recordId is not null)
+        if (request is not null && recordId is not null)
             request.args[RecordIdField] = recordId;
-        Tasks.Run(SendMessage(request));
         return request;
+    }
+
+    /// <summary>Posts a record's request from a worker, and tells whether its body went onto a connection. Any thread.</summary>
+    internal static async Task<(HttpTransfer.Outcome Outcome, bool BodySent)> ExchangeRecord(
+        string url, SyncMessageData request, CancellationToken token)
+    {
+        bool sent = false;
+        var outcome = await HttpTransfer.Exchange(
+            url + request.api, new FormUrlEncodedContent(request.args), toDevice: false, ReadReply, () => sent = true, token).ConfigureAwait(false);
+        return (outcome, Volatile.Read(ref sent));
+    }
+
+    /// <summary>
+    /// The reply of a record's exchange as every listener hears it, made where the exchange ended so that the worker that judges it
+    /// and the main thread hear the same. Any thread.
+    /// </summary>
+    internal static PXSyncCallbackEventArgs RecordReply(SyncMessageData request, HttpTransfer.Outcome outcome, bool bodySent)
+    {
+        request.ReachedServer = HttpTransfer.Reached(outcome, bodySent);
+        request.ServerSeemsAway = request.ReachedServer && outcome.Status is 0 or 502 or 503 or 504;
+        return outcome.Error is null && outcome.Read is JObject reply ? new PXSyncCallbackEventArgs(request, reply) : FailureReply(request, outcome.Error);
+    }
+
+    /// <summary>Tells the listeners of a record's reply from <see cref="RecordReply"/>, and logs it as any reply.</summary>
+    internal void DeliverRecord(PXSyncCallbackEventArgs reply, HttpTransfer.Outcome outcome)
+    {
+        if (outcome.Error is null && outcome.Read is JObject)
+            ParseResponse(reply, outcome.Status);
+        else
+            ParseFailure(reply, outcome.Status, outcome.BodyText);
     }
 
     /// <summary>Like <see cref="SendImmediately"/>, but one call at a time and in order.</summary>
@@ -185,7 +215,10 @@ public sealed class PXSyncManager : IGameSystemMono
         return same;
     }
 
-    private void ParseFailure(SyncMessageData request, string? failure, int status, string replyText)
+    private void ParseFailure(SyncMessageData request, string? failure, int status, string replyText) =>
+        ParseFailure(FailureReply(request, failure), status, replyText);
+
+    private static PXSyncCallbackEventArgs FailureReply(SyncMessageData request, string? failure)
     {
         (string error, JObject reply) = failure switch
         {
@@ -193,7 +226,14 @@ public sealed class PXSyncManager : IGameSystemMono
             HttpTransfer.TimedOut => (EmptyResponse, new JObject { [EPXProperty.JSON_FIELD_ERROR_CODE] = "Local request timeout" }),
             var text => (text, new JObject()),
         };
-        Log.Guard(new PXSyncCallbackEventArgs(request, reply, error).SendEvent);
+        return new PXSyncCallbackEventArgs(request, reply, error);
+    }
+
+    private void ParseFailure(PXSyncCallbackEventArgs failed, int status, string replyText)
+    {
+        var request = failed.MessageData;
+        string error = failed.Error ?? EmptyResponse;
+        Log.Guard(failed.SendEvent);
         ParseError(error, request);
         _messageQueue.Remove(request);
 
@@ -211,9 +251,9 @@ public sealed class PXSyncManager : IGameSystemMono
         if (!IsRoutine(request.api))
             Log.Warning($"[{status}] API: {request.api}\n{Exchange()}");
 
-        // A listener that throws must not keep the machine from logging in again, or the queue from moving. A method group here
-        // would be a new delegate for every reply.
-        Log.Guard(static args => args.SendEvent(), reply);
+        // A listener that throws must not keep the machine from logging in again, or the queue from moving, and one that finds
+        // the reply malformed drops it. A method group here would be a new delegate for every reply.
+        Log.Guard(static args => PeerInput.Take(WebPeer, static args => args.SendEvent(), args), reply);
 
         if (reply.Error is { } code and not (Success or Harmless))
         {

@@ -13,6 +13,12 @@ public sealed partial class WebRTCClient
     internal const int MaxOfferedSections = 16;
     internal const int MaxOfferedFormats = 64;
 
+    /// <summary>More media sections than any offer holds; a candidate for one past them is malformed.</summary>
+    private const int MostMediaLines = 1024;
+
+    /// <summary>The signalling server, as the log names it.</summary>
+    private const string SignallingPeer = "Signalling";
+
     /// <summary>A board's H.264 may come without format parameters; these describe its usual stream of 640 by 480 at 30 a second.</summary>
     internal const string H264Parameters = " packetization-mode=1;sprop-parameter-sets=Z2QQKKwbGqCgPaEAAAMAAQAAAwA8jwiEag==,aO4xshs=";
 
@@ -101,7 +107,7 @@ public sealed partial class WebRTCClient
             ZVDebuger.LogWarning("[WebRTC] a candidate without a component of 1 or more is refused : " + line);
             return;
         }
-        int? index = ice["sdpMLineIndex"] is JValue { Type: JTokenType.Integer } number && (long)number! is >= 0 and <= 1024 ? (int)number : null;
+        int? index = ice.Field("sdpMLineIndex") is null ? null : ice.ReadInt("sdpMLineIndex", 0, MostMediaLines);
         string? mid = ice["sdpMid"] is JValue { Type: JTokenType.String } named ? (string?)named : null;
         string? ufrag = ice["usernameFragment"] is JValue { Type: JTokenType.String } fragment ? (string?)fragment : null;
         if (_offered is not { } offered)

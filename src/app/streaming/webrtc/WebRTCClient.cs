@@ -108,7 +108,7 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>, IBoardCam
         _connection = NewConnection();
         var ws = _ws = SignallingFactory(SignallingAddress());
         ws.Opened += () => Opened(ws);
-        ws.Received += text => HandleMessage(ws, text);
+        ws.Received += text => PeerInput.Take(SignallingPeer, () => HandleMessage(ws, text));
         try
         {
             ws.Connect();

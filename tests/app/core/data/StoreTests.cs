@@ -62,6 +62,25 @@ public class StoreTests
         Assert.Contains(Machine.Logged, line => line.Message.StartsWith("Error writing LocalData.xml: "));
     }
 
+    /// <summary>While the disk is full, each refused write of the settings leaves nothing behind: no copy, no temporary file.</summary>
+    [MachineFact]
+    public void RefusedWritesOnAFullDiskLeaveNoFilesBehind()
+    {
+        PXSaveManager.SetInt("coins", 1);
+        var disk = FaultyDisk.Install();
+        disk.Now = FaultyDisk.State.Full;
+        for (int coins = 2; coins < 6; coins++)
+        {
+            PXSaveManager.SetInt("coins", coins);
+            DurableWrites.TryAgain();
+        }
+        Assert.Equal(1, PXSaveManager.GetInt("coins"));
+        Assert.True(disk.Refused >= 8);
+        var everywhere = new EnumerationOptions { RecurseSubdirectories = true };
+        Assert.Empty(Directory.GetFiles(Platform.DataFolder, "*.tmp*", everywhere));
+        Assert.False(Directory.Exists(Platform.DataPath("PlayerLog/readLocalDataXmlFailedLog")));
+    }
+
     [MachineFact]
     public void AnEncipheredStoreFollowsTheMachineIdEvenAcrossAPowerCut()
     {

@@ -36,6 +36,36 @@ public class CreditTests
         });
     }
 
+    /// <summary>
+    /// Both files of the settings are cut at two thirds, and in the second case the money's own file too: the credits and the
+    /// counters come back whole from the newest copy that can be read, and the operator is told where they came from.
+    /// </summary>
+    [MachineTheory]
+    [InlineData(false, "The credits and coin counters were taken from their own copy")]
+    [InlineData(true, "were taken from the settings' copy")]
+    public void ADamagedPairOfSettingsKeepsTheMoneyAndTellsTheOperator(bool moneyFileToo, string told)
+    {
+        var sandbox = Boot();
+        Machine.Press(Key.J, Key.J, Key.J, Key.I);
+        Machine.WaitUntil(() => DurableWrites.AllWritten && PXLocalSaveManager.RequireInstance.IsWritten);
+        int coins = PXSaveManager.GetInt(EPXProperty.UNCLEARABLE_COUNTER);
+        Assert.Equal(3, coins);
+        string[] damaged = moneyFileToo ? ["LocalData.xml", "LocalDataMoney.xml"] : ["LocalData.xml", "LocalDataTemp.xml"];
+        foreach (string name in damaged)
+        {
+            byte[] whole = File.ReadAllBytes(Platform.DataPath(name));
+            File.WriteAllBytes(Platform.DataPath(name), whole[..(whole.Length * 2 / 3)]);
+        }
+
+        Machine.Restart(powerCut: true).Run(() =>
+        {
+            Machine.BootToScene(sandbox);
+            Assert.Equal((0, 1, 6), Credits);
+            Assert.Equal(coins, PXSaveManager.GetInt(EPXProperty.UNCLEARABLE_COUNTER));
+            Machine.Sees("Check the credits", told);
+        });
+    }
+
     [MachineFact]
     public void SpendingRestartsTheBonusCountAndADebtDoesNotSpoilTheCreditsValue()
     {

@@ -174,10 +174,23 @@ public class VisionLinkTests
         counter.RegisterNewDartEvent();
         counter.RegisterNewDartEvent();
         _board.Throw("1", "2", "3", "4", "5", "6", "7", "8");
+        Machine.Wait(1);
         Assert.Equal((2, true), (_board.Heard("clean").Count, counter.IsCloseTargetLed()));
         _board.Throw("9");
+        Machine.Wait(1);
         counter.UnregisterNewDartEvent();
         _board.Throw("1", "2", "3");
         Assert.Equal((9, false), (PXSaveManager.GetInt(EPXProperty.SAVE_TOTAL_MACHINE_DARTS_NOT_IN_GAME), counter.IsCloseTargetLed()));
+
+        // A board that floods darts hears one word a second, and every dart is counted.
+        counter.RegisterNewDartEvent();
+        _board.Pace = 0;
+        int heard = _board.Heard("clean").Count;
+        double start = Time.Now;
+        for (int dart = 0; dart < 300; dart++)
+            _board.ThrowAt(dart % 50, 10);
+        Machine.Wait(2);
+        Assert.InRange(_board.Heard("clean").Count - heard, 1, (int)(Time.Now - start) + 1);
+        Assert.Equal(309, PXSaveManager.GetInt(EPXProperty.SAVE_TOTAL_MACHINE_DARTS_NOT_IN_GAME));
     }
 }

@@ -28,6 +28,14 @@ public sealed class GlobalMatchResultJourneys
         Machine.Wait(0.5);
         Assert.Equal("sticker_awesome", ben.Get(() => Stage.Root.Find<GlobalMatchGameResultController>()!.Stickers!.Bubble(GlobalMatchRole.guest).Sticker?.Name));
 
+        // She opens them again and leaves them open: the countdown closes them, and Ben hears that she has stopped choosing.
+        Machine.Press(Key.Right);
+        var server = sandbox.Get<GlobalMatchServer>();
+        string[] StickerCommands() => [.. server.Received.Select(sent => sent.GetText("cmd")).Where(cmd => cmd.Contains("StickerMenu", StringComparison.Ordinal))];
+        Machine.WaitUntil(() => StickerCommands() is [.., "enterStickerMenu"], 5);
+        Machine.WaitUntil(() => result.IsDestroyed || !result.Node.Active, 20);
+        Assert.Equal("leaveStickerMenu", StickerCommands()[^1]);
+
         // Both count down and report that they left their results; the server's notice sends both to pay for the next leg, and
         // once both have, each opens it and only the home machine records it.
         Machine.WaitUntil(() => result.IsDestroyed && ben.Get(() => Stage.Root.Find<GlobalGameController>() is not null), 20);

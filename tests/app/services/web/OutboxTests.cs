@@ -1,3 +1,4 @@
+using System.Text;
 using static Zuvo.App.Tests.WebRig;
 
 namespace Zuvo.App.Tests;
@@ -26,7 +27,7 @@ public sealed class OutboxTests
 
         Assert.Equal(["1", "2", "3"], Counts(sandbox.Api.CallsTo(Count)));
         Assert.Contains(sandbox.Api.Accepted(PXSystemDefine.API_SAVE_GAME_VERSION), call => call["gameVersion"] == "True");
-        Assert.Equal("", File.ReadAllText(Platform.DataPath("localSave.sav")));
+        Assert.Empty(OutboxFile.Load().Calls);
     }
 
     /// <summary>
@@ -83,6 +84,44 @@ public sealed class OutboxTests
             [(bad[0], "unreadable in the stored outbox"), ("x", "the API table has no such path"), ("", "its arguments do not fit the API table"),
                 ("y", "the API table has no such path")],
             Aside("localSave.aside").Select(entry => (entry.GetText("line", entry.GetArray("ARGS").FirstOrDefault().AsText()), Reason(entry))));
+    }
+
+    /// <summary>A line that cannot be read is set aside as it was, byte for byte: its line ends, its damaged bytes and all.</summary>
+    [MachineFact]
+    public void AnUnreadableLineIsSetAsideByteForByte()
+    {
+        byte[] damaged = [.. "{\"API\":\"Ma"u8, 0xC3, 0x28, (byte)'\r', .. "chine\",\r\"ARGS\":["u8, 0xFF];
+        File.WriteAllBytes(Platform.DataPath("localSave.sav"), [.. damaged, (byte)'\n', .. Encoding.UTF8.GetBytes($$"""{"API":"{{Count}}","ARGS":["7"]}""")]);
+        var api = StartOnline().Api;
+
+        Assert.Equal(["7"], Counts(api.CallsTo(Count)));
+        var aside = Assert.Single(Aside("localSave.aside"));
+        Assert.Equal(damaged, Convert.FromBase64String(aside.GetText("bytes")));
+    }
+
+    /// <summary>
+    /// On a full disk, the records of a game's end that the worker could not append go out only once a later try has them on
+    /// disk, and in their order.
+    /// </summary>
+    [MachineFact]
+    public void RecordsThatTheFullDiskRefusedGoOutOnlyOnceTheyAreOnDisk()
+    {
+        Machine.Expect("Cannot store the outbox");
+        var api = StartOnline().Api;
+        var disk = FaultyDisk.Install();
+        disk.Now = FaultyDisk.State.Full;
+        PXGameTools.QueueMachineDarts(12);
+        for (int i = 0; i < 3; i++)
+            KeepAlive();
+        Assert.Empty(api.CallsTo(PXSystemDefine.API_MACHINE_DARTS_COUNT));
+        Assert.Empty(api.CallsTo(PXSystemDefine.API_CREATE_MACHINE_DART_COUNT_LOG));
+        Assert.Contains(DurableWrites.Outbox, DurableWrites.Failing);
+
+        disk.Now = FaultyDisk.State.Healthy;
+        DurableWrites.TryAgain();
+        KeepAlive();
+        Assert.Equal(["12"], Counts(api.Accepted(Count)));
+        Assert.Single(api.Accepted(PXSystemDefine.API_CREATE_MACHINE_DART_COUNT_LOG));
     }
 
     [MachineFact]
@@ -165,7 +204,8 @@ public sealed class OutboxTests
 
         // Now the outbox file cannot be rewritten: the call is set aside but, as after a kill at that moment, still on its list.
         Directory.Delete(Platform.DataPath("localSave.aside"));
-        Directory.CreateDirectory(Platform.DataPath("~localSave.tmp"));
+        File.Delete(OutboxFile.HeadFile);
+        Directory.CreateDirectory(OutboxFile.HeadFile);
         KeepAlive();
         Machine.Wait(25);
         Assert.Single(Aside("localSave.aside"));
@@ -260,7 +300,7 @@ public sealed class OutboxTests
         ResumeOutbox.Add("Machine/gone");
         ResumeOutbox.Add(Count, "2");
         PXGameState.MachineID = "c42";
-        Assert.DoesNotContain(Count, File.ReadAllText(Platform.DataPath("SaveResumeDartInfo.xml")));
+        Assert.DoesNotContain(Count, File.ReadAllText(Platform.DataPath("SaveResumeDarts.sav")));
         sandbox.Api.Garble(Count, "", times: 4);
         sandbox.Api.Fail(Count, "E10027", times: 1);
 
@@ -296,7 +336,7 @@ public sealed class OutboxTests
     public void ResumeRecordsGoOutAlsoWhenTheirFileCannotBeMade()
     {
         Machine.Expect("Cannot store the resume outbox");
-        Directory.CreateDirectory(Platform.DataPath("SaveResumeDartInfo.xml"));
+        Directory.CreateDirectory(Platform.DataPath("SaveResumeDarts.sav"));
         var sandbox = Start();
         ResumeOutbox.Add(Count, "1");
         GoOnline();
@@ -308,7 +348,7 @@ public sealed class OutboxTests
         : [];
 
     /// <summary>How many calls of the path the outbox file holds.</summary>
-    private static int Waiting(string api) => File.ReadAllLines(Platform.DataPath("localSave.sav")).Count(line => line.Contains($"\"{api}\""));
+    private static int Waiting(string api) => OutboxFile.Load().Calls.Count(call => call.Api == api);
 
     private static string Reason(JObject entry) => entry.GetText("reason");
 }

@@ -47,6 +47,7 @@ public static class GameManagerScene
         ZVVisionDebugger.AddTo(root, BannerDepth);
         ZVVisionFailedController.AddTo(root, VisionFailureDepth);
         DiskNotice.AddTo(root, DiskFailureDepth);
+        MoneyNotice.AddTo(root, DiskFailureDepth);
         var loading = LoadingImageView.AddTo(root, LoadingDepth);
         Tasks.Run(AddDialogs(homeDialogs, popups));
         var manager = root.Add(new PXGameManager(sceneRoot, loading));

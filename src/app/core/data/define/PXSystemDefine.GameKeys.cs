@@ -45,6 +45,11 @@ public static partial class PXSystemDefine
     public const string GAME_DATA_GAME_START_DATE = "gameData.game.startDate";
     public const string GAME_DATA_GAME_LEAGUE_START_DATE = "gameData.game.league.startDate";
     public const string GAME_DATA_GAME_FINISH_DATE = "gameData.game.finishDate";
+
+    /// <summary>The UTC times of a two-machine leg's first and last darts, which both machines hold alike.</summary>
+    public const string GAME_DATA_GAME_FIRST_DART_DATE = "gameData.game.firstDartDate";
+
+    public const string GAME_DATA_GAME_LAST_DART_DATE = "gameData.game.lastDartDate";
     public const string GAME_DATA_GAME_WINNER_INDEXES = "gameData.game.winnerIndexes";
     public const string GAME_DATA_GAME_AWARD_FLAG = "gameData.game.awardFlag";
     public const string GAME_DATA_GAME_AWARDS = "gameData.game.awards";

@@ -27,17 +27,38 @@ public static class AtomicFile
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (ownerOnly && !OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        using (var file = new FileStream(tempPath, options))
+        try
         {
-            if (faults?.WhileWriting(path) is { } shortage)
+            using (var file = new FileStream(tempPath, options))
             {
-                file.Write(bytes[..(bytes.Length / 2)]);
-                throw shortage;
+                if (faults?.WhileWriting(path) is { } shortage)
+                {
+                    file.Write(bytes[..(bytes.Length / 2)]);
+                    throw shortage;
+                }
+                file.Write(bytes);
+                file.Flush(flushToDisk: true);
             }
-            file.Write(bytes);
-            file.Flush(flushToDisk: true);
+            File.Move(tempPath, path, overwrite: true);
         }
-        File.Move(tempPath, path, overwrite: true);
+        catch (Exception exception) when (IsFileError(exception))
+        {
+            // A full disk would otherwise keep a temporary file of every refused write.
+            TryDelete(tempPath);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (IsFileError(exception))
+        {
+            // The disk refuses even this; the next write deletes it first.
+        }
     }
 
     /// <summary>Whether an exception is the file system's refusal rather than a programming error.</summary>

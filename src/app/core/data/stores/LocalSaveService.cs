@@ -51,6 +51,15 @@ public sealed class LocalSaveService : XmlStore
     /// </summary>
     public static void Reencipher(string folder, string formerId, string newId)
     {
+        ReencipherFiles(folder, formerId, newId);
+        Reenciphered?.Invoke();
+    }
+
+    /// <summary>The stores below the data folder follow a new machine id; those of other forms hear of it here. Main thread only.</summary>
+    public static event Action? Reenciphered;
+
+    private static void ReencipherFiles(string folder, string formerId, string newId)
+    {
         string former = KeyOf(formerId), next = KeyOf(newId);
         var everywhere = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true };
         foreach (string path in Directory.EnumerateFiles(folder, "*.xml", everywhere))

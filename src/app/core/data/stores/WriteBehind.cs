@@ -12,9 +12,23 @@ public static class WriteBehind
     private static Task _tail = Task.CompletedTask;
 
     /// <summary>Writes the files in turn, stopping at the first refused; <paramref name="done"/> hears the refusal, or null.</summary>
-    public static void Write(IReadOnlyList<FileWrite> files, Action<Exception?> done)
+    public static void Write(IReadOnlyList<FileWrite> files, Action<Exception?> done) => Run(faults =>
     {
-        var job = new Job(files, Platform.Find<IDataFolderFaults>(), done);
+        foreach (var file in files)
+        {
+            if (Background.Stopping.IsCancellationRequested)
+                return;
+            AtomicFile.WriteBytes(file.Path, file.Bytes, file.TempPath, ownerOnly: false, faults);
+        }
+    }, done);
+
+    /// <summary>
+    /// Runs other work on the files in the same order, such as an append: it is handed the data folder's faults, and a refusal of the
+    /// disk that it throws goes to <paramref name="done"/>.
+    /// </summary>
+    public static void Run(Action<IDataFolderFaults?> work, Action<Exception?> done)
+    {
+        var job = new Job(work, Platform.Find<IDataFolderFaults>(), done);
         Unsettled.Enqueue(job);
         Background.Begin();
         _tail = _tail.ContinueWith(_ => job.Run(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
@@ -50,7 +64,7 @@ public static class WriteBehind
         }
     }
 
-    private sealed class Job(IReadOnlyList<FileWrite> files, IDataFolderFaults? faults, Action<Exception?> done)
+    private sealed class Job(Action<IDataFolderFaults?> work, IDataFolderFaults? faults, Action<Exception?> done)
     {
         private volatile bool _isDone;
 
@@ -64,12 +78,8 @@ public static class WriteBehind
         {
             try
             {
-                foreach (var file in files)
-                {
-                    if (Background.Stopping.IsCancellationRequested)
-                        return;
-                    AtomicFile.WriteBytes(file.Path, file.Bytes, file.TempPath, ownerOnly: false, faults);
-                }
+                if (!Background.Stopping.IsCancellationRequested)
+                    work(faults);
             }
             catch (Exception exception) when (AtomicFile.IsFileError(exception))
             {

@@ -46,7 +46,16 @@ public abstract class XmlStore(string xmlTitle) : ILocalSaveService
 
     protected abstract void WriteXml(string xml);
 
-    protected void Save(OrderedDictionary<string, string> entries) => WriteXml(Xml(entries));
+    protected void Save(OrderedDictionary<string, string> entries)
+    {
+        Saving(entries);
+        WriteXml(Xml(entries));
+    }
+
+    /// <summary>Hears the entries that the next <see cref="WriteXml"/> writes.</summary>
+    protected virtual void Saving(OrderedDictionary<string, string> entries)
+    {
+    }
 
     /// <summary>Puts the changes in the entries, and says whether any was new.</summary>
     protected static bool Apply(OrderedDictionary<string, string> entries, ReadOnlySpan<(string Key, string Value)> changes)
@@ -62,7 +71,7 @@ public abstract class XmlStore(string xmlTitle) : ILocalSaveService
         return changed;
     }
 
-    protected string Xml(OrderedDictionary<string, string> entries)
+    protected string Xml(IEnumerable<KeyValuePair<string, string>> entries)
     {
         var xml = new StringBuilder();
         using (var writer = XmlWriter.Create(xml, Writing))

@@ -15,9 +15,14 @@ internal readonly record struct VisionDartData(int Id, double X, double Y, int S
 
     public static VisionDartData Read(VisionMsg message)
     {
-        message.RequireData();
-        var dart = new VisionDartData(message.GetOrZero<int>("id"), message.GetOrZero<double>("x"), message.GetOrZero<double>("y"),
-            message.GetOrZero<int>("segment"), message.GetOrZero<int>("ring"), message.GetOrZero<int>("multiply"));
+        var data = message.RequireData();
+        var dart = new VisionDartData(
+            data.ReadInt("id", int.MinValue, int.MaxValue, 0),
+            data.ReadNumber("x", -DartJson.MostReach, DartJson.MostReach, 0),
+            data.ReadNumber("y", -DartJson.MostReach, DartJson.MostReach, 0),
+            data.ReadInt("segment", -1, 1000, 0),
+            data.ReadInt("ring", 0, 1000, 0),
+            data.ReadInt("multiply", 0, 3, 0));
 
         // The multiple stands as the service sends it, but a dart on a scoring bed that claims none would count as a dart
         // of no score and still charge a game, and no bed is worth more than a treble (the bull no more than a double).

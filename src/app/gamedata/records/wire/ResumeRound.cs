@@ -6,6 +6,15 @@ public readonly record struct ResumeRound(string BattleId, int SetIndex, int Mat
     /// <summary>The entry after a round's three dart slots, which marks the round as closed.</summary>
     public const int ClosingEntry = RoundInfo.Slots;
 
+    /// <summary>More sides than any game seats; a record that names one past them is malformed.</summary>
+    public const int MostSides = 16;
+
+    /// <summary>More rounds than any leg lasts.</summary>
+    public const int MostRounds = 10_000;
+
+    /// <summary>A confirm code is a hash in hexadecimal, well under this.</summary>
+    public const int MostCodeLength = 128;
+
     /// <summary>The confirm code is the sender's after it stored this dart.</summary>
     public JObject GlobalDart(int dartIndex, JObject dartInfo, string confirmCode) =>
         Entry(dartIndex, dartInfo, "confirmCode", confirmCode);

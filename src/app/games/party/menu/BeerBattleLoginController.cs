@@ -42,7 +42,7 @@ public sealed class BeerBattleLoginController(Node node) : BattleLogin(node)
         [
             .. Enumerable.Range(0, teams).Select(seat =>
             {
-                var player = list.ElementAtOrDefault(seat)?.ToObject<ZVCommonGetMatchPlayersModel>() ?? new ZVCommonGetMatchPlayersModel { isGuestPlayer = true };
+                var player = list.ElementAtOrDefault(seat) is { } record ? Json.Read<ZVCommonGetMatchPlayersModel>(record) : new ZVCommonGetMatchPlayersModel { isGuestPlayer = true };
                 if (player.isGuestPlayer || player.nickName.Length == 0)
                     player.nickName = PXGameTools.GuestName(seat + 1);
                 return player;

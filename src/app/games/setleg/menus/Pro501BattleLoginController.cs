@@ -70,7 +70,7 @@ public sealed class Pro501BattleLoginController(Node node) : BattleLogin(node)
     /// </summary>
     private static ZVCommonGetMatchPlayersModel ToModel(JObject record)
     {
-        var player = record.ToObject<ZVCommonGetMatchPlayersModel>() ?? new();
+        var player = Json.Read<ZVCommonGetMatchPlayersModel>(record);
         player.remainingAmount = record.GetInt(EPXProperty.JSON_FIELD_REMAININGAMOUNT);
         return player;
     }

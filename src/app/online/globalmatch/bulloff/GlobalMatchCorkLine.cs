@@ -48,14 +48,13 @@ public sealed class GlobalMatchCorkLine : ICorkLine
         switch (message.cmd, message.cmdType)
         {
             case (NETWORK_CORK_ADD_SHOT, NETWORK_PASSIVE):
-                cork.OnOpponentDart(message.data?[NETWORK_DART_INFO]);
+                cork.OnOpponentDart(message.data.Field(NETWORK_DART_INFO));
                 break;
             case (NETWORK_CORK_RETURN_SHOT, NETWORK_PASSIVE):
                 cork.OnOpponentTakeBack();
                 break;
             case (NETWORK_CORK_THROW_FIRST_INDEX, NETWORK_PASSIVE) when cork is GlobalMatchOrderCorkController order:
-                if (message.data?[NETWORK_CORK_THROW_INDEX] is { Type: JTokenType.Integer } index)
-                    order.OnFirstThrower((int)index);
+                order.OnFirstThrower(message.data.ReadInt(NETWORK_CORK_THROW_INDEX, 0, ResumeRound.MostSides - 1));
                 break;
             case (NETWORK_BATTLE_NOTIFY, NETWORK_ACTIVE):
                 if (GlobalMatchBattleNotice.Read(message, Detail) is { } notice)

@@ -224,7 +224,7 @@ public sealed partial class ZVGlobalMatchServerClient : GameServerLink<(string T
                     break;
             }
         }
-        catch (Exception failure)
+        catch (Exception failure) when (failure is not MalformedMessage)
         {
             ZVDebuger.LogError($"[{Name}] {SecretMask.Text(text)}");
             ZVDebuger.LogException(failure);

@@ -10,6 +10,9 @@ public abstract partial class GlobalGameController
 
     private const float FinalRoundHintTime = 2;
 
+    /// <summary>How long the notice of a dart out of turn stays up, unless the turn or the leg moves on first.</summary>
+    public const float NotYourTurnSeconds = 3;
+
     private const float GameShotDelay = 0.5f;
 
     // Above the call to pull the darts (from y 590), which may stand at the same time.
@@ -170,7 +173,8 @@ public abstract partial class GlobalGameController
     /// <summary>A dart landed while the other machine's side is up: it is not stored; the board is cleared and watched.</summary>
     protected virtual void OnDartOutOfTurn()
     {
-        NotYourRoundHint.SetAlertHintWords(WORD_ID_HINT_NOT_CURRENTROUND_PLAYER_SHOT.ToLocalization(), SKColors.White);
+        // The darts may stay in the board for long; the notice is for the moment, and goes with the turn at the latest.
+        NotYourRoundHint.SetAlertHintWords(null, WORD_ID_HINT_NOT_CURRENTROUND_PLAYER_SHOT.ToLocalization(), NotYourTurnSeconds, SKColors.White);
         Frame.HidePlayerHint();
         if (Vision?.GetVisionStatus() != ZVDartsManager.STATUS_REMOVE_DETECTION)
             LocalBoard.Clean();
@@ -255,6 +259,7 @@ public abstract partial class GlobalGameController
 
     private void OnTurnStarted()
     {
+        NotYourRoundHint.HideAlertHint();
         var leg = Leg;
         if (leg.CurrentRound < leg.Rule.TotalRounds - 1 || !(leg.CurrentTeam == 0))
         {
@@ -275,6 +280,7 @@ public abstract partial class GlobalGameController
 
     private void OnLegEndedShown(LegEnd end)
     {
+        NotYourRoundHint.HideAlertHint();
         CancelInvoke(nameof(DelayPlayChangePlayerAnimation));
         HideChangePlayer();
         Frame.HidePlayerHint();

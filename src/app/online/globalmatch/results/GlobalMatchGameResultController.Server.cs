@@ -180,6 +180,7 @@ public sealed partial class GlobalMatchGameResultController :
     {
         var countdown = StartTask(CountdownHint(), CountdownHintTag);
         yield return Wait.While(() => countdown.IsRunning);
+        LeaveStickers();
         _canEnterPlayAgain = true;
         StopStreaming(stopCamera: false);
         SyncJoinBattleStatus(NETWORK_LEAVE_GAME_RESULT);
@@ -201,6 +202,7 @@ public sealed partial class GlobalMatchGameResultController :
         if (_isLeaveGameResult)
             yield break;
         _isLeaveGameResult = true;
+        LeaveStickers();
         _session?.LeaveBattle();
         new ZVSetAliveSceneArgs(0).SendEvent();
         StopStreaming(stopCamera: true);
@@ -230,12 +232,23 @@ public sealed partial class GlobalMatchGameResultController :
 
     private void DealLeftButton()
     {
-        _stickerController?.CloseStickerMenu();
-        Server?.Send_LeaveStickerMenu(_opponentTeamId);
+        LeaveStickers();
         UnbindKeys();
         if (_gameDetail.isBattleFinish)
             BindSelect();
         BindRight();
+    }
+
+    /// <summary>
+    /// Closes this side's sticker menu, however it comes to close, and tells the other machine, which shows this side choosing one
+    /// until it hears that it has stopped.
+    /// </summary>
+    private void LeaveStickers()
+    {
+        if (_stickerController is not { IsOpen: true } stickers)
+            return;
+        stickers.CloseStickerMenu();
+        Server?.Send_LeaveStickerMenu(_opponentTeamId);
     }
 
     private void SendSticker(string stickerName)
@@ -291,6 +304,7 @@ public sealed partial class GlobalMatchGameResultController :
     /// </summary>
     private void StartNetworkPlayAgain()
     {
+        LeaveStickers();
         ZVEventManager.UnregisterEvent(this);
         if (ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>() is { } streaming)
         {

@@ -69,6 +69,13 @@ public sealed partial class GlobalMatchGameResultController : ResultScreen
 
     protected override float? PictureDelay => 1;
 
+    /// <summary>The span of the leg's darts, which both machines hold alike; before a leg has any, the battle's own times.</summary>
+    public static string PlayedSpan() => PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_FIRST_DART_DATE, "").Length > 0
+        ? PXGameTools.GetGameDate(PXSystemDefine.GAME_DATA_GAME_FIRST_DART_DATE, PXSystemDefine.GAME_DATA_GAME_LAST_DART_DATE)
+        : PXGameTools.GetGameDate();
+
+    protected override string GameDate => PlayedSpan();
+
     /// <summary>The team's panel: its team slot from 1, or the first panel for a slot that is out of range.</summary>
     private static int PanelOf(ZVCommonGetMatchPlayersModel entry) => Math.Clamp(entry.teamSlot - 1, 0, 1);
 

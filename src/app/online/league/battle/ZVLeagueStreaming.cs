@@ -8,8 +8,8 @@ public sealed class ZVLeagueStreaming
         int setCount = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_COUNT, 0);
         // The list is a JSON array, or the records that a change of order leaves.
         var records = ZVGameLeagueSavePlayerInfo.GetPlayerInfo();
-        var home = records.OfType<JObject>().Where(player => player["isHomeTeam"]?.Value<bool>() == true).ToList();
-        var away = records.OfType<JObject>().Where(player => player["isHomeTeam"]?.Value<bool>() != true).ToList();
+        var home = records.OfType<JObject>().Where(player => player.GetBool("isHomeTeam")).ToList();
+        var away = records.OfType<JObject>().Where(player => !player.GetBool("isHomeTeam")).ToList();
         return new JObject
         {
             ["leagueName"] = Encoded(PXSystemDefine.GAME_DATA_LEAGUE_NAME_NEW),

@@ -251,8 +251,8 @@ public abstract class TeamCorkLine : ICorkLine
                 cork.OnOpponentCheckIn();
                 break;
             case CorkMessage.FirstThrower when cork.IsOrderCork:
-                if (value is { Type: JTokenType.Integer } index)
-                    cork.OnFirstThrower((int)index);
+                if (value is not null)
+                    cork.OnFirstThrower((int)value.Whole("first thrower", 0, ResumeRound.MostSides - 1));
                 break;
             case CorkMessage.NewDart:
                 if (value is { } dart)

@@ -71,7 +71,7 @@ public sealed partial class OnlineLeagueCheckInController
         CancelInvoke(nameof(DealLeaveCheckIn));
         if (_isNetworkGame)
         {
-            _token = reply[EPXProperty.JSON_FIELD_LEAGUE_DATA]?["token"]?.AsText() ?? "";
+            _token = reply.Field(EPXProperty.JSON_FIELD_LEAGUE_DATA).Field("token").AsText();
             PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_TOKEN, _token);
         }
         else
@@ -131,8 +131,8 @@ public sealed partial class OnlineLeagueCheckInController
     private void CallBackGetIsTeamOnLineupSuccessful(JObject reply)
     {
         var data = reply[EPXProperty.JSON_FIELD_LEAGUE_DATA];
-        bool home = data?["isHomeTeamOnLineup"]?.AsText() == "1";
-        bool away = data?["IsAwayTeamOnLineup"]?.AsText() == "1";
+        bool home = data.Field("isHomeTeamOnLineup").AsText() == "1";
+        bool away = data.Field("IsAwayTeamOnLineup").AsText() == "1";
         if (home && !_isHomeTeamRequestedLineupTeamInfo)
         {
             HandleLineupOf(_homeTeamId, OnlineLeagueCheckInTableView.HomeRow, ref _isHomeTeamLineupDone);
@@ -176,7 +176,7 @@ public sealed partial class OnlineLeagueCheckInController
     /// </summary>
     private void CallBackGetOnLineupTeamInfoSuccessful(JObject reply)
     {
-        if (reply[EPXProperty.JSON_FIELD_LEAGUE_DATA]?["teamInfo"] is not JObject teams)
+        if (reply.Field(EPXProperty.JSON_FIELD_LEAGUE_DATA).Field("teamInfo") is not JObject teams)
             return;
         foreach (var (teamId, players) in teams)
         {
@@ -249,7 +249,7 @@ public sealed partial class OnlineLeagueCheckInController
 
     private void SetCheckInTeamInfo(JObject reply)
     {
-        string[] teams = reply[EPXProperty.JSON_FIELD_LEAGUE_DATA]?["teams"] is JArray list ? [.. list.Select(team => team.AsText())] : [];
+        string[] teams = reply.Field(EPXProperty.JSON_FIELD_LEAGUE_DATA).Field("teams") is JArray list ? [.. list.Select(team => team.AsText())] : [];
         foreach (string team in teams)
         {
             if (!_checkInDoneAPI.Add(team))

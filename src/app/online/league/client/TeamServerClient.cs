@@ -132,7 +132,7 @@ public abstract partial class TeamServerClient : GameServerLink<string[]>
         {
             callback(command, parts);
         }
-        catch (Exception failure)
+        catch (Exception failure) when (failure is not MalformedMessage)
         {
             ZVDebuger.LogError($"[{ServerName}] {SecretMask.Text(text)}");
             ZVDebuger.LogException(failure);

@@ -59,7 +59,7 @@ public abstract class TeamLegTransport<TMessage> : IOnlineLegTransport, IDisposa
         {
             case TeamLegPass.NewDart:
                 if (_codec().ReadDart(body[TeamDartCommand.ValueField]) is { } dart)
-                    DartReceived?.Invoke(new LegDart(-1, -1, -1, dart, body.GetText("confirmCode")));
+                    DartReceived?.Invoke(new LegDart(-1, -1, -1, dart, body.ReadText("confirmCode", ResumeRound.MostCodeLength)));
                 else
                     ZVDebuger.Log("A relayed dart that does not read as this game's dart was dropped.");
                 break;

@@ -118,8 +118,8 @@ public sealed partial class OnlineLeagueMatchCenterController
         _isNameShowLocked = true;
         for (int set = 0; set < Math.Min(sets.Count, _battleInfoDetail.Length); set++)
         {
-            string[] home = Ids(sets[set]?["homeTeamPlayer"]);
-            string[] away = Ids(sets[set]?["awayTeamPlayer"]);
+            string[] home = Ids(sets[set].Field("homeTeamPlayer"));
+            string[] away = Ids(sets[set].Field("awayTeamPlayer"));
             _battleInfoDetail[set].SetHomeTeamPlayer([.. home.Select(id => MemberOf(_homeTeamId, id, new TeamPlayer()))]);
             _battleInfoDetail[set].SetAwayTeamPlayer([.. home.Select((_, j) => MemberOf(_awayTeamId, away.ElementAtOrDefault(j) ?? "", new TeamPlayer()))]);
         }

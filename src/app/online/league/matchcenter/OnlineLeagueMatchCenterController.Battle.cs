@@ -55,7 +55,7 @@ public sealed partial class OnlineLeagueMatchCenterController
                 GetLeagueBattle();
             return;
         }
-        var sets = reply.ResponseData[EPXProperty.JSON_FIELD_LEAGUE_DATA]?["sets"] as JArray ?? [];
+        var sets = reply.ResponseData.Field(EPXProperty.JSON_FIELD_LEAGUE_DATA).Field("sets") as JArray ?? [];
         ZVDebuger.Log($"League battle {_battleId}: {sets.Count} sets");
         _battleInfoDetail = [.. sets.Select(set => Json.Read<BattleInfoDetailNew>(set))];
         _leagueSetCount = _battleInfoDetail.Length;

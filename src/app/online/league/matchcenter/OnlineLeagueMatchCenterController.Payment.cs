@@ -85,7 +85,7 @@ public sealed partial class OnlineLeagueMatchCenterController
     {
         if (reply.HasError)
             return;
-        bool paid = reply.ResponseData[EPXProperty.JSON_FIELD_LEAGUE_DATA]?["isPaidBill"]?.Value<bool>() == true;
+        bool paid = reply.ResponseData.Field(EPXProperty.JSON_FIELD_LEAGUE_DATA).ReadFlag("isPaidBill");
         PXGameData.SetData(EPXProperty.JSON_FIELD_LEAGUE_IS_PAID_BILL, paid);
 
         // The flag is home's payment: the away machine goes by its own purse, and pays, balance checked, for a leg it never paid.

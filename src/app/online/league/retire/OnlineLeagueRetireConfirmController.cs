@@ -144,7 +144,7 @@ public sealed class OnlineLeagueRetireConfirmController : Component
             HandleAbandonSetSuccess();
             return;
         }
-        string setId = reply.ResponseData[EPXProperty.JSON_FIELD_LEAGUE_DATA]?["setId"]?.AsText() ?? "";
+        string setId = reply.ResponseData.Field(EPXProperty.JSON_FIELD_LEAGUE_DATA).Field("setId").AsText();
         ZVDebuger.Log($"League set withdrawal: set {setId}");
         center.UpdateAbandonStatus(setId);
         _option.CloseRetireOption();

@@ -37,6 +37,9 @@ public abstract class ResultScreen : AssetOwner
     /// <summary>Whether the screen may be pictured yet; one that shows a notice first waits for it to close.</summary>
     protected virtual bool IsReadyForPicture => true;
 
+    /// <summary>The day of the game, and on a second line when it began and ended.</summary>
+    protected virtual string GameDate => PXGameTools.GetGameDate();
+
     /// <summary>The menu that follows, with an <see cref="ILink"/> on its root.</summary>
     protected virtual string NextMenu => ZVBundleRootDefine.play_again_main_menu;
 
@@ -45,7 +48,7 @@ public abstract class ResultScreen : AssetOwner
         (Lamps.All & ~Lamps.Blue).Light();
         ShowBackground();
         ShowTitle();
-        _dateLabel.Text = PXGameTools.GetGameDate().Replace("\n", "   ", StringComparison.Ordinal);
+        _dateLabel.Text = GameDate.Replace("\n", "   ", StringComparison.Ordinal);
         Fill();
         Page.Backdrop.Glow = Hero.Color;
         StartTask(PrintGameResultScreen());

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.RegularExpressions;
 
 namespace Zuvo.Services;
@@ -48,16 +49,35 @@ internal enum OutboxVerdict
 }
 
 /// <summary>
-/// The calls of one outbox, kept on disk and sent one at a time, oldest first. A call leaves only when the server has taken
+/// The calls of one outbox, kept on disk and sent one after another, oldest first. A call leaves only when the server has taken
 /// it or when it is set aside with its reason; it is set aside on disk before it leaves the list, so that a kill in between
-/// leaves it at worst in both places. The <see cref="OutboxPolicy"/> holds what differs between the outboxes.
+/// leaves it at worst in both places. The file only grows by appends (<see cref="OutboxLog"/>), and the calls stored at the start
+/// are read on a worker beside the first frames. While the server takes them, a worker sends the calls that are on disk one after
+/// another and moves the file's head past each, so that a backlog drains at the server's pace rather than a call or so a frame;
+/// each reply still reaches its listeners on the main thread, in order. The <see cref="OutboxPolicy"/> holds what differs between
+/// the outboxes.
 /// </summary>
 internal sealed partial class Outbox(OutboxPolicy policy)
 {
     /// <summary>How long the sender rests when the disk refuses to take a call that is to be set aside.</summary>
     private const double DiskRest = 20;
 
-    private readonly List<OutboxCall> _calls = [];
+    /// <summary>Seconds after the start before a stored backlog is read.</summary>
+    private const double ReadAfter = 2;
+
+    /// <summary>The most calls that one run of the worker sends.</summary>
+    private const int MostInRun = 64;
+
+    /// <summary>The most replies that the listeners hear in one frame: 480 a second.</summary>
+    private const int MostHeardInAFrame = 8;
+
+    /// <summary>What the worker heard, in order, for the main thread.</summary>
+    private readonly ConcurrentQueue<Action> _heard = [];
+
+    private Queue<Waiting> _calls = [];
+
+    /// <summary>How many of each call wait, for <see cref="Holds"/>, which is asked every frame by some.</summary>
+    private readonly Dictionary<string, int> _held = [];
 
     /// <summary>The codes of the readable refusals of the call at the head.</summary>
     private readonly List<string> _refusals = [];
@@ -65,7 +85,11 @@ internal sealed partial class Outbox(OutboxPolicy policy)
     /// <summary>The replies in a row that reached the server and said nothing of the call at the head.</summary>
     private int _unreadable;
 
+    private bool _opened;
     private bool _loaded;
+    private Task<Loading>? _loading;
+    private (long From, long To)? _unread;
+    private readonly List<Action> _afterLoad = [];
     private SyncMessageData? _current;
 
     /// <summary>The head is due.</summary>
@@ -76,74 +100,246 @@ internal sealed partial class Outbox(OutboxPolicy policy)
 
     private double _restUntil;
 
-    /// <summary>Writes handed to the worker whose outcome has not come back: until then nothing is sent.</summary>
+    /// <summary>The newest calls that are not on disk yet; none of them is sent.</summary>
+    private int _unstored;
+
+    /// <summary>Appends handed to the worker whose outcome has not come back.</summary>
     private int _unwritten;
 
     /// <summary>How many writes have begun.</summary>
     private int _writes;
 
-    public int Count => _calls.Count;
+    /// <summary>Counts the worker's runs, so that what a run reports after the outbox was emptied is let go.</summary>
+    private int _run;
+    private bool _sending;
+    private double _heardAt;
+    private CancellationTokenSource? _stop;
 
-    /// <summary>Reads the stored calls, unless done already. They are older than any added meanwhile, but go behind one in flight.</summary>
+    /// <summary>The call whose reply is being heard was taken off the file's head by the worker already.</summary>
+    private bool _advanced;
+
+    private sealed class Waiting(OutboxCall call, long length, byte[]? line)
+    {
+        public OutboxCall Call { get; } = call;
+
+        /// <summary>The bytes from its line's start to the next call's.</summary>
+        public long Length { get; set; } = length;
+
+        /// <summary>Its line until it is on disk.</summary>
+        public byte[]? Line { get; set; } = line;
+    }
+
+    /// <summary>What the worker found on disk at the start.</summary>
+    private sealed record Loading(long Lead, List<Waiting> Calls, int Unreadable, bool AsideRefused);
+
+    private sealed record Sending(SyncMessageData Request, long Length);
+
+    /// <summary>How many calls wait; asked before the stored calls are read, it waits for them.</summary>
+    public int Count
+    {
+        get
+        {
+            AwaitLoad();
+            return _calls.Count;
+        }
+    }
+
+    /// <summary>The calls from the head that may go out: those on disk, or all where the policy sends them from memory.</summary>
+    private int Sendable => policy.SendsUnstored ? _calls.Count : _calls.Count - _unstored;
+
+    /// <summary>
+    /// Finds the stored calls, unless done already, and reads them on a worker. Calls added meanwhile go behind them. Says whether
+    /// the disk let the outbox open its file.
+    /// </summary>
     public bool Load()
     {
-        if (_loaded)
+        if (_opened)
             return true;
-        List<OutboxCall> stored = [];
-        List<string> unreadable = [];
-        if (!UseDisk("read", () => (stored, unreadable) = policy.Load()))
+        if (!UseDisk("read", TakeOverEarlier))
             return false;
-
-        _loaded = true;
-        _calls.InsertRange(_current is null ? 0 : 1, stored);
-        if (unreadable.Count > 0)
+        (long from, long to) = (0, 0);
+        if (!UseDisk("read", () => (from, to) = policy.Files.Open()))
+            return false;
+        _opened = true;
+        if (to <= from)
         {
-            Log.Error($"{unreadable.Count} unreadable entries of the {policy.Name} are set aside.");
-            if (unreadable.All(entry => SetAside(new JObject { ["line"] = entry }, "unreadable in the stored outbox")))
-                Save();
+            _loaded = true;
+            return true;
         }
+        policy.BeforeReading();
+        _unread = (from, to);
+        Tasks.Run(ReadSoon());
         return true;
+    }
+
+    /// <summary>
+    /// A long backlog is read once the first frames are out: reading it allocates much, and the collections that this calls for
+    /// would stop the frames of the start too.
+    /// </summary>
+    private IEnumerator<Wait> ReadSoon()
+    {
+        yield return Wait.Seconds(ReadAfter);
+        StartReading();
+    }
+
+    private void StartReading()
+    {
+        if (_loading is not null || _unread is not var (from, to))
+            return;
+        var read = new TaskCompletionSource<Loading>();
+        _loading = read.Task;
+
+        // Posted before the work counts as over, so that a clock that waits for the work finds the calls read.
+        Background.Run(() =>
+        {
+            try
+            {
+                read.SetResult(Read(from, to));
+            }
+            catch (Exception exception)
+            {
+                read.SetException(exception);
+            }
+            MainThread.Post(() => Loaded(read.Task));
+        });
+    }
+
+    /// <summary>Until the stored calls are read, a question about them waits for the worker.</summary>
+    private void AwaitLoad()
+    {
+        Load();
+        StartReading();
+        if (!_loaded && _loading is { } loading)
+            Loaded(loading);
+    }
+
+    /// <summary>Calls that an earlier version kept in another form come into the file once, behind any there.</summary>
+    private void TakeOverEarlier()
+    {
+        if (policy.TakeOverEarlier() is not { } earlier)
+            return;
+        policy.Files.Append([.. earlier.Calls.Select(call => policy.Encode(call.Named()))], repairs: true, Faults);
+        foreach (string entry in earlier.Unreadable)
+            SetAside(new JObject { ["line"] = entry }, "unreadable in the stored outbox");
+        policy.ForgetEarlier();
+    }
+
+    private Loading Read(long from, long to)
+    {
+        var stored = policy.Files.Read(from, to);
+        long lead = stored.Lead;
+        List<Waiting> calls = [];
+        int unreadable = 0;
+        bool refused = false;
+        foreach (var line in stored.Lines)
+        {
+            if (policy.Decode(line.Bytes) is { } call)
+            {
+                calls.Add(new Waiting(call, line.Length, null));
+                continue;
+            }
+            unreadable++;
+            refused |= !SetAside(OutboxAside.Unreadable(line.Bytes), "unreadable in the stored outbox");
+            if (calls.Count == 0)
+                lead += line.Length;
+            else
+                calls[^1].Length += line.Length;
+        }
+        return new Loading(lead, calls, unreadable, refused);
+    }
+
+    private void Loaded(Task<Loading> loading)
+    {
+        if (_loaded || loading != _loading)
+            return;
+        Loading stored;
+        try
+        {
+            stored = loading.GetAwaiter().GetResult();
+        }
+        catch (Exception exception) when (AtomicFile.IsFileError(exception))
+        {
+            // Nothing goes out meanwhile, since the file's head must follow the list; the calls added wait behind the stored.
+            Log.Error($"Cannot read the {policy.Name}: {exception.Message}; it is read again in {ReadAfter} s.");
+            _loading = null;
+            Tasks.Run(ReadSoon());
+            return;
+        }
+        _loaded = true;
+        try
+        {
+            TakeStored(stored);
+        }
+        finally
+        {
+            Action[] waiting = [.. _afterLoad];
+            _afterLoad.Clear();
+            Array.ForEach(waiting, action => Log.Guard(action));
+        }
+    }
+
+    private void TakeStored(Loading stored)
+    {
+        foreach (var waiting in stored.Calls)
+            Hold(waiting.Call, 1);
+        _calls = new Queue<Waiting>(stored.Calls.Concat(_calls));
+        if (stored.Unreadable > 0)
+            Log.Error($"{stored.Unreadable} unreadable entries of the {policy.Name} are set aside.");
+
+        // The head moves past what cannot be read even where the disk refused to set it aside, since the calls' lengths count it.
+        if (stored.AsideRefused)
+            Log.Error($"Unreadable entries of the {policy.Name} could not be set aside; they are left behind.");
+        UseDisk("store", () => policy.Files.Advance(policy.Files.Epoch, stored.Lead, Faults));
     }
 
     public void Add(OutboxCall call)
     {
         Load();
-        _calls.Add(call.Named());
+        Enqueue([call]);
         Save();
         _awake |= !_awaitingServer;
     }
 
     /// <summary>
     /// As <see cref="Add"/> for calls whose senders keep them safe until <paramref name="written"/> says that they are on disk, such
-    /// as the purse: the file is written on a worker, and no call goes out before it is.
+    /// as the purse: the file is appended to on a worker, and no call goes out before it is.
     /// </summary>
     public void AddBehind(IEnumerable<OutboxCall> calls, Action<bool> written)
     {
         Load();
-        _calls.AddRange(calls.Select(call => call.Named()));
+        int before = _unstored;
+        Enqueue(calls);
         _awake |= !_awaitingServer;
-        SaveBehind(written);
+        AppendBehind(_unstored - before, written);
+    }
+
+    private void Enqueue(IEnumerable<OutboxCall> calls)
+    {
+        foreach (var call in calls.Select(call => call.Named()))
+        {
+            byte[] line = policy.Encode(call);
+            _calls.Enqueue(new Waiting(call, line.Length + 1, line));
+            Hold(call, 1);
+            _unstored++;
+        }
     }
 
     /// <summary>
-    /// Hands the list as it is to the worker, behind every write before it; nothing is sent until it is on disk. An outbox
-    /// whose file cannot be made aside is written at once.
+    /// Hands the newest calls to the worker, behind every write before it; none is sent until it is on disk. A refused append is
+    /// tried again each second with everything that is not on disk yet, in order.
     /// </summary>
-    private void SaveBehind(Action<bool> written)
+    private void AppendBehind(int count, Action<bool> written)
     {
-        if (policy.Contents(_calls) is not { } file)
-        {
-            Save();
-            written(!DurableWrites.Failing.Contains(policy.Name));
-            return;
-        }
+        byte[][] lines = [.. _calls.Skip(_calls.Count - count).Select(waiting => waiting.Line!)];
         _unwritten++;
         int write = ++_writes;
-        WriteBehind.Write([file], refusal =>
+        WriteBehind.Run(faults => policy.Files.Append(lines, repairs: false, faults), refusal =>
         {
             _unwritten--;
             if (refusal is null)
             {
+                Stored(count);
+
                 // A later write that failed still stands.
                 if (write == _writes)
                     DurableWrites.Succeeded(policy.Name);
@@ -156,41 +352,85 @@ internal sealed partial class Outbox(OutboxPolicy policy)
         });
     }
 
+    /// <summary>The oldest of the calls not on disk have reached it.</summary>
+    private void Stored(int count)
+    {
+        int first = _calls.Count - _unstored;
+        foreach (var waiting in _calls.Skip(first).Take(count))
+            waiting.Line = null;
+        _unstored = Math.Max(0, _unstored - count);
+    }
+
     /// <summary>Whether every call here is on disk as far as this outbox knows: none waits for the worker, and the last write held.</summary>
-    public bool IsWritten => _unwritten == 0 && !DurableWrites.Failing.Contains(policy.Name);
+    public bool IsWritten => _unwritten == 0 && _unstored == 0 && !DurableWrites.Failing.Contains(policy.Name);
 
     /// <summary>Whether the call waits here, the stored calls included.</summary>
     public bool Holds(OutboxCall call)
     {
+        AwaitLoad();
+        return _held.ContainsKey(Key(call));
+    }
+
+    /// <summary>Runs once the stored calls are read: at once if they are.</summary>
+    public void AfterLoad(Action action)
+    {
         Load();
-        return _calls.Exists(waiting => waiting.Api == call.Api && waiting.Args.AsSpan().SequenceEqual(call.Args));
+        if (_loaded)
+            action();
+        else
+            _afterLoad.Add(action);
     }
 
     /// <summary>Empties the outbox at the operator's word, stored calls included.</summary>
     public void Clear()
     {
-        _loaded = true;
+        AwaitLoad();
+        WriteBehind.Flush();
+        StopSending();
         _calls.Clear();
+        _held.Clear();
         _refusals.Clear();
         _unreadable = 0;
+        _unstored = 0;
         _current = null;
-        Save();
+        if (UseDisk("store", () => policy.Files.Replace([], Faults)))
+            DurableWrites.Succeeded(policy.Name);
+    }
+
+    /// <summary>Writes the calls again with the file's present form, such as a new key; the calls set aside stay.</summary>
+    public void Rewrite()
+    {
+        AwaitLoad();
+        WriteBehind.Flush();
+        StopSending();
+        if (UseDisk("store", () => policy.Files.Replace([.. _calls.Select(waiting => policy.Encode(waiting.Call))], Faults)))
+        {
+            foreach (var waiting in _calls)
+                (waiting.Length, waiting.Line) = (policy.Encode(waiting.Call).Length + 1, null);
+            _unstored = 0;
+        }
     }
 
     /// <summary>Tries the head again: the server has answered a keep-alive.</summary>
     public void Wake() => (_awake, _awaitingServer) = (true, false);
 
-    /// <summary>Writes the list as it is. Until the stored calls have been read, nothing is written over them.</summary>
+    /// <summary>Appends every call that is not on disk yet, and waits until it is; until then none of them goes out.</summary>
     public void Save()
     {
         WriteBehind.Flush();
         if (!Load())
             return;
         _writes++;
-        if (UseDisk("store", () => policy.Save(_calls)))
+        byte[][] lines = [.. _calls.Skip(_calls.Count - _unstored).Select(waiting => waiting.Line!)];
+        if (UseDisk("store", () => policy.Files.Append(lines, repairs: true, Faults)))
+        {
+            Stored(lines.Length);
             DurableWrites.Succeeded(policy.Name);
+        }
         else
+        {
             DurableWrites.Failed(policy.Name, "the disk refused it", Save);
+        }
     }
 
     /// <summary>The sender: runs as long as its owner.</summary>
@@ -199,16 +439,36 @@ internal sealed partial class Outbox(OutboxPolicy policy)
         Load();
         if (policy.StartDelay > 0)
             yield return Wait.Seconds(policy.StartDelay);
-        var due = Wait.Until(() =>
-            _awake && _current is null && _calls.Count > 0 && _unwritten == 0 && PXNetworkMonitor.IsNetworkAvailable && Time.Now >= _restUntil);
+        var due = Wait.Until(() => _loaded && _awake && !_sending && _current is null && Sendable > 0
+            && PXNetworkMonitor.IsNetworkAvailable && Time.Now >= _restUntil);
         while (true)
         {
             yield return due;
             _awake = false;
-            Log.Guard(Post);
+            Log.Guard(Send);
+            while (_sending)
+            {
+                Hear();
+
+                // The server holds a reply back: the worker gives up on it, and the call goes out again later.
+                if (_sending && Time.Now >= _heardAt + HttpTransfer.DefaultTimeOut)
+                    _stop?.Cancel();
+                if (_sending)
+                    yield return Wait.NextFrame;
+            }
             if (policy.PostPause > 0)
                 yield return Wait.Seconds(policy.PostPause);
         }
+    }
+
+    /// <summary>
+    /// Passes on what the worker heard, a few replies a frame, so that a frame never carries the listeners and logs of more: the
+    /// worker goes on meanwhile, up to the end of its run.
+    /// </summary>
+    private void Hear()
+    {
+        for (int heard = 0; heard < MostHeardInAFrame && _heard.TryDequeue(out var reply); heard++)
+            Log.Guard(reply);
     }
 
     public void OnReply(ZVEventArgs args)
@@ -219,7 +479,7 @@ internal sealed partial class Outbox(OutboxPolicy policy)
         if (policy.LogsSending)
             LogFailure(reply);
 
-        var head = _calls[0];
+        var head = _calls.Peek().Call;
         var verdict = Judge(reply);
         if (verdict == OutboxVerdict.Taken)
         {
@@ -289,24 +549,110 @@ internal sealed partial class Outbox(OutboxPolicy policy)
             PXSyncManager.LogSending(reply.Error);
     }
 
-    private void Post()
+    /// <summary>
+    /// Hands the stored calls from the head on to a worker, which sends one after another as long as the server takes them. A head
+    /// that cannot be sent at all is set aside instead.
+    /// </summary>
+    private void Send()
     {
-        if (policy.LogsSending)
-            PXSyncManager.LogSending("DealMessage ");
-        var head = _calls[0];
-        if (!ZodoRovavGameCore.RequireSystem<PXSyncManager>().HasApi(head.Api))
+        var sync = ZodoRovavGameCore.RequireSystem<PXSyncManager>();
+        var head = _calls.Peek().Call;
+        if (!sync.HasApi(head.Api))
         {
             Drop(head, "the API table has no such path");
             return;
         }
-        _current = ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendRecord(head.Api, head.Args, head.Id);
-        if (_current is null)
+        List<Sending> run = [];
+        foreach (var waiting in _calls.Take(Math.Min(MostInRun, Sendable)))
+        {
+            var call = waiting.Call;
+            if (!sync.HasApi(call.Api) || sync.PrepareRecord(call.Api, call.Args, call.Id) is not { } request)
+                break;
+
+            // A call that is not on disk moves no head; if it reaches the disk meanwhile, the main thread moves it.
+            run.Add(new Sending(request, waiting.Line is null ? waiting.Length : 0));
+        }
+        if (run.Count == 0)
         {
             Drop(head, "its arguments do not fit the API table");
             return;
         }
         if (policy.LogsSending)
-            PXSyncManager.LogSending("_Sync : " + head.Api);
+            PXSyncManager.LogSending("DealMessage ");
+        _stop = CancellationTokenSource.CreateLinkedTokenSource(Background.Stopping);
+        (_sending, _heardAt) = (true, Time.Now);
+        int number = ++_run;
+        long epoch = policy.Files.Epoch;
+        var token = _stop.Token;
+        string url = sync.Url;
+        var faults = Faults;
+        Background.Run(() => SendInTurn(run, url, number, epoch, faults, token));
+    }
+
+    /// <summary>
+    /// The worker's part: each call goes out once the one before it was taken and struck off the file's head, and the main thread
+    /// hears each reply in order. The first that is not taken ends the run, and the main thread decides what becomes of it.
+    /// </summary>
+    private async Task SendInTurn(List<Sending> run, string url, int number, long epoch, IDataFolderFaults? faults, CancellationToken token)
+    {
+        try
+        {
+            foreach (var sending in run)
+            {
+                var (outcome, bodySent) = await PXSyncManager.ExchangeRecord(url, sending.Request, token).ConfigureAwait(false);
+                var reply = PXSyncManager.RecordReply(sending.Request, outcome, bodySent);
+                bool taken = Judge(reply) == OutboxVerdict.Taken;
+                string? refusal = null;
+                if (taken && sending.Length > 0)
+                    refusal = OnDisk(() => policy.Files.Advance(epoch, sending.Length, faults));
+                bool advanced = taken && sending.Length > 0;
+                _heard.Enqueue(() => Heard(number, reply, outcome, advanced, refusal));
+                if (!taken || token.IsCancellationRequested)
+                    break;
+                if (OnDisk(() => policy.Files.CompactIfDue(faults)) is { } failure)
+                    Log.Error($"Cannot compact the {policy.Name}: {failure}");
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+        finally
+        {
+            _heard.Enqueue(() =>
+            {
+                if (number == _run)
+                    _sending = false;
+            });
+        }
+    }
+
+    private void Heard(int number, PXSyncCallbackEventArgs reply, HttpTransfer.Outcome outcome, bool advanced, string? refusal)
+    {
+        if (number != _run)
+            return;
+        _heardAt = Time.Now;
+        if (refusal is not null)
+            Log.Error($"Cannot store the {policy.Name}'s head: {refusal}");
+        if (policy.LogsSending)
+            PXSyncManager.LogSending("_Sync : " + reply.MessageData.api);
+        (_current, _advanced) = (reply.MessageData, advanced);
+        ZodoRovavGameCore.RequireSystem<PXSyncManager>().DeliverRecord(reply, outcome);
+
+        // Nobody passed the reply on, as when the outbox's owner is gone: the list still follows the file.
+        if (_current == reply.MessageData)
+        {
+            _current = null;
+            if (_advanced)
+                RemoveHead();
+        }
+    }
+
+    private void StopSending()
+    {
+        _stop?.Cancel();
+        _run++;
+        _sending = false;
     }
 
     private void Rest(bool serverAway)
@@ -335,16 +681,60 @@ internal sealed partial class Outbox(OutboxPolicy policy)
     }
 
     /// <summary>
-    /// The frame that hears the reply does not wait for the disk: the next call goes out once the list without this one is
-    /// written, so a kill sends again at most the call just taken, as before.
+    /// Strikes the head off the list and the file. The worker that sent it has moved the file's head already when the server took
+    /// it; otherwise the head moves here, which costs no more than a small file's write. A kill before then sends it again.
     /// </summary>
     private void RemoveHead()
     {
-        _calls.RemoveAt(0);
+        var gone = _calls.Dequeue();
+        Hold(gone.Call, -1);
         _refusals.Clear();
         _unreadable = 0;
         _awake = true;
-        SaveBehind(static _ => { });
+        if (gone.Line is not null)
+        {
+            // Sent from memory, since the disk refused it: it is never written now.
+            _unstored--;
+        }
+        else if (!_advanced)
+        {
+            var faults = Faults;
+            UseDisk("store", () => policy.Files.Advance(policy.Files.Epoch, gone.Length, faults));
+            Background.Run(() =>
+            {
+                if (OnDisk(() => policy.Files.CompactIfDue(faults)) is { } failure)
+                    Log.Error($"Cannot compact the {policy.Name}: {failure}");
+            });
+        }
+        _advanced = false;
+    }
+
+    private static IDataFolderFaults? Faults => Platform.Find<IDataFolderFaults>();
+
+    private void Hold(OutboxCall call, int change)
+    {
+        string key = Key(call);
+        int count = _held.GetValueOrDefault(key) + change;
+        if (count > 0)
+            _held[key] = count;
+        else
+            _held.Remove(key);
+    }
+
+    private static string Key(OutboxCall call) => string.Join('\u0001', [call.Api, .. call.Args]);
+
+    /// <summary>Runs a worker's access to the disk, and returns the refusal's words, or null.</summary>
+    private static string? OnDisk(Action access)
+    {
+        try
+        {
+            access();
+            return null;
+        }
+        catch (Exception exception) when (AtomicFile.IsFileError(exception))
+        {
+            return exception.Message;
+        }
     }
 
     private bool SetAside(JObject entry, string reason)

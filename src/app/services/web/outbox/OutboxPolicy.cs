@@ -33,15 +33,36 @@ internal abstract class OutboxPolicy
     /// </summary>
     public virtual bool RestsAfterFailure => false;
 
+    /// <summary>
+    /// While the disk refuses them, the calls go out from memory all the same. Without it, a call goes out only once it is on disk.
+    /// </summary>
+    public virtual bool SendsUnstored => false;
+
     /// <summary>Writes the day's log of sending.</summary>
     public virtual bool LogsSending => false;
 
-    /// <summary>The stored calls, and apart the texts of entries that cannot be read. Throws when the disk refuses.</summary>
-    public abstract (List<OutboxCall> Calls, List<string> Unreadable) Load();
+    /// <summary>The files that hold the calls.</summary>
+    public abstract OutboxLog Files { get; }
 
-    /// <summary>Replaces the stored calls as a whole. Throws when the disk refuses.</summary>
-    public abstract void Save(IReadOnlyList<OutboxCall> calls);
+    /// <summary>A call's line in the file, without its line end.</summary>
+    public abstract byte[] Encode(OutboxCall call);
 
-    /// <summary>The file that <see cref="Save"/> would write, for a worker to write; null where it must be written at once.</summary>
-    public virtual FileWrite? Contents(IReadOnlyList<OutboxCall> calls) => null;
+    /// <summary>Learns on the main thread what <see cref="Decode"/> needs on the worker.</summary>
+    public virtual void BeforeReading()
+    {
+    }
+
+    /// <summary>The call of a stored line, on a worker; null for one that cannot be read.</summary>
+    public abstract OutboxCall? Decode(byte[] line);
+
+    /// <summary>
+    /// The calls, and apart the texts of entries that cannot be read, that an earlier version kept in another form; null when there
+    /// are none. The outbox takes them over once and then calls <see cref="ForgetEarlier"/>. Throws when the disk refuses.
+    /// </summary>
+    public virtual (List<OutboxCall> Calls, List<string> Unreadable)? TakeOverEarlier() => null;
+
+    /// <summary>Deletes what <see cref="TakeOverEarlier"/> read. Throws when the disk refuses.</summary>
+    public virtual void ForgetEarlier()
+    {
+    }
 }

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Zuvo.Services;
 
 /// <summary>
@@ -40,6 +42,9 @@ public sealed class PXLocalSaveManager : IPXSingleton<PXLocalSaveManager>, IServ
 
     /// <summary>Whether a record of <see cref="NewRecord"/> is waiting; its id does not count.</summary>
     public bool HoldsRecord(string[] record) => _outbox.Holds(OutboxCall.FromRecord(record));
+
+    /// <summary>Runs once the stored calls are read, which happens on a worker at the start: at once if they are.</summary>
+    public void AfterLoad(Action action) => _outbox.AfterLoad(action);
 
     /// <summary>No record waits for the worker, and the last write held.</summary>
     public bool IsWritten => _outbox.IsWritten;
@@ -90,10 +95,10 @@ public sealed class PXLocalSaveManager : IPXSingleton<PXLocalSaveManager>, IServ
 
         public override bool LogsSending => true;
 
-        public override (List<OutboxCall> Calls, List<string> Unreadable) Load() => OutboxFile.Load();
+        public override OutboxLog Files => field ??= OutboxFile.Files();
 
-        public override void Save(IReadOnlyList<OutboxCall> calls) => OutboxFile.Save(calls);
+        public override byte[] Encode(OutboxCall call) => Encoding.UTF8.GetBytes(OutboxFile.Line(call));
 
-        public override FileWrite? Contents(IReadOnlyList<OutboxCall> calls) => OutboxFile.Contents(calls);
+        public override OutboxCall? Decode(byte[] line) => OutboxFile.Read(line);
     }
 }

@@ -51,11 +51,19 @@ public class GlobalGameScreenTests
         Machine.Step(3);
         Assert.True(controller.NotYourRoundHint.IsShowing);
 
-        // The other side checks out with 40 while the refused dart is still in this board.
+        // The notice goes after a few seconds, though the dart stays in the board, and comes back with the next.
+        Machine.Wait(GlobalGameController.NotYourTurnSeconds + 0.5);
+        Assert.False(controller.NotYourRoundHint.IsShowing);
+        Machine.Board.Throw("S5");
+        Machine.Step(3);
+        Assert.True(controller.NotYourRoundHint.IsShowing);
+
+        // The other side checks out with 40 while the refused darts are still in this board: the notice goes with the leg.
         var finish = RelayedDart.Record(0, 0, 0, JToken.Parse("{\"multiply\": 2, \"score\": 20, \"x\": 0, \"y\": -166}"));
         controller.GlobalMatchServerCallback(RelayedDart.Message(finish));
         Machine.Step(3);
         Assert.True(controller.Leg.IsEnded);
+        Assert.False(controller.NotYourRoundHint.IsShowing);
         Machine.Board.Clear();
         Assert.False(controller.NotYourRoundHint.IsShowing);
         Machine.DoesNotSee(call);
@@ -170,7 +178,8 @@ public class GlobalGameScreenTests
     public void Relayed_records_that_no_board_could_report_store_nothing()
     {
         var controller = Open(ZVGameType.GAME501, network: true, localSide: 1);
-        void Relay(JToken data) => controller.GlobalMatchServerCallback(RelayedDart.Message(data));
+        // As the link hands them over, which drops a message that breaks a bound.
+        void Relay(JToken data) => PeerInput.Take("test", () => controller.GlobalMatchServerCallback(RelayedDart.Message(data)));
         static JObject Record(int slot, string dart) => RelayedDart.Record(0, 0, slot, JToken.Parse(dart));
 
         foreach (string junk in (string[])["\"text\"", "[1, 2]"])
@@ -184,6 +193,34 @@ public class GlobalGameScreenTests
 
         Relay(Record(0, "{\"multiply\": 2, \"score\": 25, \"x\": 1, \"y\": 2}"));
         Assert.Equal(451, ((GlobalX01LegRule)controller.Rule).Leg.Remaining[0]);
+    }
+
+    [MachineFact]
+    public void Relayed_records_with_hostile_numbers_are_dropped_where_they_arrive_and_the_leg_goes_on()
+    {
+        var server = GlobalMatchLink.Connect().Get<GlobalMatchServer>();
+        var detail = GlobalBattle.Write(ZVBattleMode.Professional, ZVGameType.GAME501, homeTeam: server.TeamOf(PXGameState.MachineID) ?? GlobalBattle.HomeTeam);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, detail);
+        var controller = Machine.Insert<GlobalGameController>(GlobalGameTemplates.Address(detail));
+        controller.Show();
+        Machine.Wait(2);
+
+        string[] hostile = ["123456789012345678901234567890", "9223372036854775807", "-1", "1.5", "\"x\"", "null", "[]"];
+        foreach (string field in (string[])["dartIndex", "dartInfo.score", "dartInfo.x"])
+        {
+            // A dart's own fields may be left null, and its position may be negative or a fraction.
+            foreach (string value in hostile.Where(value => field == "dartIndex" || value != "null" && (field != "dartInfo.x" || value is not ("-1" or "1.5"))))
+            {
+                var record = RelayedDart.Record(1, 0, 0, JToken.Parse("{\"multiply\": 1, \"score\": 20, \"x\": 0, \"y\": -100}"), "code");
+                record.SelectToken(field)!.Replace(JToken.Parse(value));
+                int dropped = PeerInput.Dropped;
+                server.Tell(GlobalMatchServer.Envelope("addShot", record, cmdType: "passive"));
+                Assert.True(PeerInput.Dropped == dropped + 1, $"{field} = {value} was not dropped");
+            }
+        }
+        Machine.Board.Throw("T20");
+        Machine.Step(3);
+        Assert.Equal((0, 1, 441), (controller.Leg.Match.Side, controller.Leg.CurrentShot, ((GlobalX01LegRule)controller.Rule).Leg.Remaining[0]));
     }
 
     /// <summary>Opens the game's template as the lobby does; both sides throw at this board unless the game is networked.</summary>

@@ -103,6 +103,28 @@ public sealed class GlobalLegCompletionTests
     }
 
     [MachineFact]
+    public void Both_machines_show_the_span_of_the_legs_darts_however_far_apart_their_players_logged_in()
+    {
+        WebRig.Start();
+        var detail = Battle(GlobalGameKind.X01, legCount: 3, isHome: true);
+        var shown = new List<string>();
+
+        // Each machine stamped its own start at its battle login, the second well over a minute after the first.
+        foreach (string login in (string[])["2025-01-15 11:58:10", "2025-01-15 12:00:50"])
+        {
+            PXGameData.SetData(GAME_DATA_GAME_START_DATE, login);
+            var leg = X01Leg(detail, NineDarter, Threes);
+            var darts = leg.Teams.SelectMany(side => side.roundInfo).SelectMany(round => round.Darts).ToList();
+            foreach (var (index, dart) in darts.Index())
+                dart.time = $"2025-01-15 12:{2 + (index / 4):00}:{index % 60:00}";
+            new GlobalLegCompletion(new DartTally()).Leave(leg);
+            shown.Add(GlobalMatchGameResultController.PlayedSpan());
+        }
+        Assert.Equal(shown[0], shown[1]);
+        Assert.EndsWith("12:02 ~ 12:05", shown[0].Replace("\n", " ", StringComparison.Ordinal), StringComparison.Ordinal);
+    }
+
+    [MachineFact]
     public void The_leg_detail_names_awards_by_points_rates_each_family_and_marks_only_the_winner()
     {
         WebRig.Start();

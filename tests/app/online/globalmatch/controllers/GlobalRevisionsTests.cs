@@ -73,7 +73,9 @@ public sealed class GlobalRevisionsTests
         home.Throw("T20", "S20");
         away.Line.Deliver();
 
-        Assert.True(away.Revisions.Handle(new GlobalMatchCommandModel(NETWORK_PASSIVE, NETWORK_SEND_MODIFY_SCORE, NETWORK_SUCCEED, JToken.Parse(data))));
+        // As the link hands it over, which drops a message that breaks a bound.
+        var command = new GlobalMatchCommandModel(NETWORK_PASSIVE, NETWORK_SEND_MODIFY_SCORE, NETWORK_SUCCEED, JToken.Parse(data));
+        PeerInput.Take("test", () => Assert.True(away.Revisions.Handle(command)));
 
         Assert.Equal(["T20 S20", ""], away.Turns());
         Assert.Equal(0, away.Revisions.Budget.CurrentReturnShots);

@@ -56,6 +56,79 @@ public sealed class ScoreCorrectionTests
         Machine.Sees("280", "Pull your darts");
     }
 
+    [MachineTheory]
+    [InlineData(ZVGameType.GAME301)]
+    [InlineData(ZVGameType.CRICKET_STANDARD)]
+    [InlineData(ZVGameType.COUNTUP_8ROUND)]
+    public void Space_confirms_a_touched_area_and_leaves_the_turn_open(ZVGameType type)
+    {
+        Machine.BootToScene();
+        var game = new LocalGame(type) { Members = true }.Start<ZVGameParentClass>();
+        Machine.Board.Throw("S20");
+        OpenOptions();
+        Machine.Tap("Correct score", "---");
+        Touch(new BoardBed(5, BoardRing.Triple));
+        Machine.Press(Key.Space);
+        Machine.Wait(1);
+        Assert.Equal((false, 0, 2), (game.OptionShowing, game.CurrentTeamPlayer, game.Sides[0].roundInfo[0].Darts.Count()));
+        Machine.Board.Throw("S1");
+        Machine.Sees("Pull your darts");
+        Assert.Equal((0, 3), (game.CurrentTeamPlayer, game.Sides[0].roundInfo[0].Darts.Count()));
+    }
+
+    [MachineFact]
+    public void Space_confirms_a_correction_of_a_pro_leg_and_leaves_the_turn_open()
+    {
+        FrontEnd.Boot();
+        Machine.Choose("menu.pro".ToLocalization(), "PRO 501", "G00045".ToLocalization(), "1 Leg", "2 Players");
+        FrontEnd.Guests(2);
+        Machine.Tap("Skip");
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+        var game = Stage.Root.Find<ZVGamePro501Controller>()!;
+        Machine.Board.Throw("S20");
+        Machine.Wait(1);
+        var frame = game.Node.Find<GameFrame>()!;
+        for (int tries = 0; tries < 5 && !frame.Options.Node.Active; tries++)
+        {
+            Machine.Press(Key.B);
+            Machine.Wait(0.3);
+        }
+        Machine.Tap("Correct score", "---");
+        Touch(new BoardBed(5, BoardRing.Triple));
+        Machine.Press(Key.Space);
+        Machine.Wait(1);
+        var match = game.Match!;
+        Assert.Equal((false, 0, 2, MatchState.Throwing), (frame.Options.Node.Active, match.Side, match.Shot, match.State));
+    }
+
+    [MachineFact]
+    public void Space_confirms_a_correction_of_a_global_leg_and_leaves_the_turn_open()
+    {
+        var sandbox = Machine.Boot();
+        string team = sandbox.Get<GlobalMatchServer>().TeamOf(PXGameState.MachineID) ?? GlobalBattle.HomeTeam;
+        var detail = GlobalBattle.Write(ZVBattleMode.Normal, ZVGameType.GAME501, homeTeam: team);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, detail);
+        var game = Machine.Insert<GlobalGameController>(GlobalGameTemplates.Address(detail));
+        game.Show();
+        Machine.Wait(3);
+        Machine.Board.Throw("T20");
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        for (int tries = 0; tries < 5 && !game.Frame.Options.Node.Active; tries++)
+        {
+            Machine.Press(Key.B);
+            Machine.Wait(0.3);
+        }
+        Machine.Tap("Correct score", "---");
+        Touch(new BoardBed(5, BoardRing.Triple));
+        Machine.Hold(Key.Space, 0.3);
+        Machine.Wait(1);
+        var match = game.Leg.Match;
+        Assert.Equal((false, 0, 2, MatchState.Throwing), (game.Frame.Options.Node.Active, match.Side, match.Shot, match.State));
+        Machine.Board.Throw("S5");
+        Machine.Wait(1);
+        Assert.Equal((0, MatchState.TurnOver), (match.Side, match.State));
+    }
+
     [MachineFact]
     public void The_menu_comes_back_until_no_unreadable_dart_is_left()
     {

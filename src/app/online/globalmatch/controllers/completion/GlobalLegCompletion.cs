@@ -24,6 +24,7 @@ public sealed class GlobalLegCompletion(DartTally tally)
         if (IsSent)
             return leg;
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_FINISH_DATE, PXGameTools.UtcNowText);
+        WritePlayedSpan(leg.Teams);
         var detail = leg.Detail;
 
         // Written from the darts that stand at the end, so a finish that was undone or corrected leaves no best checkout behind.
@@ -42,6 +43,25 @@ public sealed class GlobalLegCompletion(DartTally tally)
         leg = leg with { IsSetFinish = setWinners.Length > 0, IsBattleFinish = battleWinners.Length > 0 };
         SendMatchData(leg);
         return leg;
+    }
+
+    /// <summary>
+    /// Keeps when the leg's first and last darts were thrown, for the result screen. Each machine stamps its own start when its
+    /// players log in, which may be minutes apart; a dart carries the time of the machine that threw it, and both machines hold
+    /// the same darts, so both show the same span.
+    /// </summary>
+    public static void WritePlayedSpan(IEnumerable<GamePlayerInfo> sides)
+    {
+        string[] times = [.. sides.SelectMany(side => side.roundInfo).SelectMany(round => round.Darts).Select(dart => dart.time)
+            .Where(time => PXGameTools.TryConvertToLocalTime(time) is not null).Order(StringComparer.Ordinal)];
+        if (times.Length == 0)
+        {
+            PXGameData.RemoveData(PXSystemDefine.GAME_DATA_GAME_FIRST_DART_DATE);
+            PXGameData.RemoveData(PXSystemDefine.GAME_DATA_GAME_LAST_DART_DATE);
+            return;
+        }
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_FIRST_DART_DATE, times[0]);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_LAST_DART_DATE, times[^1]);
     }
 
     /// <summary>Each player's sums over his own rounds, in player-list order, and each side's over all of its rounds.</summary>

@@ -16,20 +16,26 @@ public static class GlobalCorrectionRecord
     }
 
     /// <summary>
-    /// The correction that the other machine sent, or null when it names no slot of a turn: the turn has three slots, and an index
-    /// outside them would touch no dart of this one.
+    /// The correction that the other machine sent, or null when it names no slot. The turn has three slots, and an index outside
+    /// them, like a value no board reports, makes the message malformed.
     /// </summary>
-    public static ModifiedDart? Read(JToken? data)
+    public static ModifiedDart? Read(JToken? data) => Read(data, CorrectionNames.Global);
+
+    /// <inheritdoc cref="Read(JToken?)"/>
+    /// <param name="names">The fields' names in the competition's messages.</param>
+    public static ModifiedDart? Read(JToken? data, CorrectionNames names)
     {
-        if (data is not JObject record || record[NETWORK_DART_INDEX] is not JValue { Value: long index } || index is < 0 or >= RoundInfo.Slots)
+        if (data is not JObject record || record.Field(names.Index) is not { } index)
             return null;
+        if (!names.IndexIsText && index.Type == JTokenType.String)
+            throw new MalformedMessage($"\"{names.Index}\" is not a number");
         return new ModifiedDart(
-            (int)index,
-            record.GetInt(NETWORK_DART_MULTIPLY),
-            record.GetInt(NETWORK_DART_SCORE),
-            record.GetDouble(NETWORK_DART_X),
-            record.GetDouble(NETWORK_DART_Y),
-            record.GetInt(NETWORK_DART_OLD_MULTIPLY, EmptySlot),
-            record.GetInt(NETWORK_DART_OLD_SCORE, EmptySlot));
+            record.ReadInt(names.Index, 0, RoundInfo.Slots - 1),
+            record.ReadInt(names.Multiply, 0, 3),
+            record.ReadInt(names.Score, 0, DartInfo.Bull),
+            record.ReadNumber(names.X, -DartJson.MostReach, DartJson.MostReach),
+            record.ReadNumber(names.Y, -DartJson.MostReach, DartJson.MostReach),
+            record.ReadInt(names.OldMultiply, EmptySlot, 3, EmptySlot),
+            record.ReadInt(names.OldScore, EmptySlot, DartInfo.Bull, EmptySlot));
     }
 }

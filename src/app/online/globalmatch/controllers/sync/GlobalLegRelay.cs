@@ -90,23 +90,23 @@ public sealed class GlobalLegRelay(ZVGlobalMatchServerClient? client, ZVCommonGa
     /// </summary>
     public void HandleAddShot(GlobalMatchCommandModel message)
     {
-        if (!GlobalLegCommands.IsPassive(message) || message.data is not JObject record)
+        if (!GlobalLegCommands.IsPassive(message) || message.data is not JObject record || record[JSON_FIELD_DART_INFO] is null)
             return;
-        if (record[JSON_FIELD_DART_INDEX] is not JValue { Type: JTokenType.Integer } index || record[JSON_FIELD_DART_INFO] is null)
-            return;
-        int side = record.GetInt(JSON_FIELD_PLAYER_INDEX), round = record.GetInt(JSON_FIELD_ROUND_INDEX);
-        switch ((long)index)
+        int index = record.ReadInt(JSON_FIELD_DART_INDEX, 0, ResumeRound.ClosingEntry);
+        int side = record.ReadInt(JSON_FIELD_PLAYER_INDEX, 0, ResumeRound.MostSides - 1, 0);
+        int round = record.ReadInt(JSON_FIELD_ROUND_INDEX, 0, ResumeRound.MostRounds, 0);
+        switch (index)
         {
             case ResumeRound.ClosingEntry:
                 var confirm = new LegConfirm(side, round, record.GetBool(JSON_FIELD_LEAGUE_DELAY_SWITCH_PLAYER));
                 ConfirmArriving?.Invoke(confirm);
                 ConfirmReceived?.Invoke(confirm);
                 break;
-            case >= 0 and < RoundInfo.Slots when record[JSON_FIELD_DART_INFO] is JObject:
-                string code = record.GetText(JSON_FIELD_CONFIRM_CODE);
+            case < RoundInfo.Slots when record[JSON_FIELD_DART_INFO] is JObject:
+                string code = record.ReadText(JSON_FIELD_CONFIRM_CODE, ResumeRound.MostCodeLength);
                 if (codec().ReadDart(record[JSON_FIELD_DART_INFO]) is { } dart)
                 {
-                    var relayed = new LegDart(side, round, (int)index, dart, code);
+                    var relayed = new LegDart(side, round, index, dart, code);
                     DartArriving?.Invoke(relayed);
                     DartReceived?.Invoke(relayed);
                 }

@@ -171,13 +171,7 @@ public abstract class TeamLegOptions : IGlobalLegPart, IGameOptionEvent, IGlobal
     }
 
     /// <summary>A team leg's correction as the online legs' correction reads it; null for one that names no slot.</summary>
-    private static JObject? GlobalCorrection(JToken? value)
-    {
-        if (value is not JObject record || !int.TryParse(record.GetText("index"), out int index))
-            return null;
-        return new ModifiedDart(index, record.GetInt("multiply"), record.GetInt("score"), record.GetDouble("x"), record.GetDouble("y"),
-            record.GetInt("oldMultiply", GlobalCorrectionRecord.EmptySlot), record.GetInt("oldScore", GlobalCorrectionRecord.EmptySlot)).ToJson();
-    }
+    private static JObject? GlobalCorrection(JToken? value) => GlobalCorrectionRecord.Read(value, CorrectionNames.Team)?.ToJson();
 
     /// <summary>What this machine's undo and correction tell the other machine of a two-machine leg; nothing at one machine.</summary>
     private void Send(string command, JObject? correction)

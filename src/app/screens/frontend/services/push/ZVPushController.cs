@@ -3,6 +3,9 @@ namespace Zodorovav.Push;
 /// <summary>Shows the push server's messages in turn over whatever screen is up, and turns its remote logins into card scans.</summary>
 public sealed class ZVPushController(Node pushObj, Label pushMessage) : Component
 {
+    /// <summary>Far more than a card holds; a longer id is no card's.</summary>
+    private const int MostCardIdLength = 256;
+
     private const float DurationTimes = 7;
     private const double PollSeconds = 0.1;
 
@@ -45,7 +48,7 @@ public sealed class ZVPushController(Node pushObj, Label pushMessage) : Componen
                 break;
             case { cmd: "remoteCardLogin", data: JObject login }:
                 ZVSoundService.PlayReadCardSound();
-                new PXCardScanEventArgs(login.GetText("cardId")).SendEvent();
+                new PXCardScanEventArgs(login.ReadText("cardId", MostCardIdLength)).SendEvent();
                 break;
         }
     }

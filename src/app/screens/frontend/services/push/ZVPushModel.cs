@@ -9,7 +9,7 @@ public sealed record ZVPushModel(string Message, float Duration, DateTime? Start
     public const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
 
     public static ZVPushModel Read(JObject data) => new(
-        ZVCommonGameTools.Base64Decode(data.GetText("message")),
+        ZVCommonGameTools.Base64Decode(data.ReadText("message", ZVPushServerClient.MaxFrameBytes)),
         data.GetFloat("duration"),
         ReadTime(data.GetText("startTime")),
         ReadTime(data.GetText("endTime")));

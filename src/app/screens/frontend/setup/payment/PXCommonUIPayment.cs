@@ -17,12 +17,14 @@ public sealed class PXCommonUIPayment(EventCountUpPaymentView coins, Label waitT
             StartTask(CountDown(PXGameTools.GetInputWaitingTime()));
     }
 
-    public void UpdateRequiresCredits(float credits)
+    /// <param name="saving">The credits are there, and only wait for the disk to take them.</param>
+    public void UpdateRequiresCredits(float credits, bool saving = false)
     {
-        if (_requiredCredits is { } shown && shown.Equals(credits))
+        float said = saving && credits <= 0 ? -1 : credits;
+        if (_requiredCredits is { } shown && shown.Equals(said))
             return;
-        _requiredCredits = credits;
-        coins.SetNeedCoinLabel(PaymentLayout.Format(PXSystemDefine.WORD_ID_HINT_INSERT_COIN_DESC, credits));
+        _requiredCredits = said;
+        coins.SetNeedCoinLabel(said < 0 ? "payment.savingCredits".ToLocalization() : PaymentLayout.Format(PXSystemDefine.WORD_ID_HINT_INSERT_COIN_DESC, credits));
     }
 
     protected override void OnEnabled() => ZVEventManager.RegisterEvent(EGameEvent.GAME_NETWORK_STATUS_CHANGED, SetPaymentInfo, this);

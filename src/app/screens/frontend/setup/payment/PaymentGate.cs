@@ -52,7 +52,10 @@ public sealed class PaymentGate : SetupPage
         var fare = price();
         for (float age = 0; IsHeldByDisk(fare) | (fare.Credits > ZVCoinAcceptor.Balance); age += Time.Delta)
         {
-            coins.UpdateRequiresCredits(Math.Max(0, fare.Credits - ZVCoinAcceptor.Balance));
+            // Coins that wait for the disk count as the credits that they become.
+            bool saving = _diskNote is { Active: true };
+            float held = saving ? ZVCoinAcceptor.HeldCredits : 0;
+            coins.UpdateRequiresCredits(Math.Max(0, fare.Credits - ZVCoinAcceptor.Balance - held), saving);
             yield return Wait.NextFrame;
             if (age >= RepriceSeconds || fare.Credits <= ZVCoinAcceptor.Balance)
                 (fare, age) = (price(), 0);
