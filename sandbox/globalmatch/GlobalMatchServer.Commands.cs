@@ -314,10 +314,10 @@ public sealed partial class GlobalMatchServer
                 break;
         }
         Tell(peer, cmd, new JObject(), "response");
-        string text = Encipher(Envelope(cmd, message["data"]?.DeepClone() ?? new JObject(), Succeed, "passive"));
+        string text = Envelope(cmd, message["data"]?.DeepClone() ?? new JObject(), Succeed, "passive");
         var (now, later) = Faults?.Decide(cmd) ?? (1, 0);
         for (int copy = 0; copy < now; copy++)
-            target.Send(text);
+            Deliver(target, text);
         if (later > 0)
             _held.Add(new Held(targetTeam.Id, text) { Left = later });
         if (cmd == "addShot" && now > 0 && Sandbox.Options["relay-times"] is { Length: > 0 } times)
@@ -338,7 +338,7 @@ public sealed partial class GlobalMatchServer
             if (!all && --held.Left > 0)
                 continue;
             _held.Remove(held);
-            Find(held.TargetTeamId)?.Peer?.Send(held.Text);
+            Deliver(Find(held.TargetTeamId)?.Peer, held.Text);
         }
     }
 

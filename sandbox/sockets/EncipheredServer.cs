@@ -12,6 +12,8 @@ public abstract class EncipheredServer(SandboxHost sandbox, int[] ports) : Stand
     public const string Succeed = "SUCCEED";
 
     private FramedServer[] _servers = [];
+    private readonly List<(string What, Func<string, bool> Matches)> _losses = [];
+    private readonly List<string> _lost = [];
 
     /// <summary>
     /// Drops the stand-in's own record of what the machines have sent, which a long fault run would otherwise count as the machine's
@@ -40,8 +42,59 @@ public abstract class EncipheredServer(SandboxHost sandbox, int[] ports) : Stand
     public bool Send(string message, string? machineId = null)
     {
         var machines = Machines(machineId);
-        machines.ForEach(peer => peer.Send(Encipher(message)));
+        machines.ForEach(peer => Deliver(peer, message));
         return machines.Count > 0;
+    }
+
+    /// <summary>
+    /// The next message on its way to a machine that <paramref name="matches"/> (read before it is enciphered) is lost, as a bad
+    /// line would lose it; each loss strikes once, in the order they were asked for.
+    /// </summary>
+    public void LoseNext(string what, Func<string, bool> matches)
+    {
+        lock (_losses)
+            _losses.Add((what, matches));
+    }
+
+    /// <summary>The losses asked for that have struck, by what they were called.</summary>
+    public IReadOnlyList<string> Lost
+    {
+        get
+        {
+            lock (_losses)
+                return [.. _lost];
+        }
+    }
+
+    /// <summary>The losses asked for that have not struck yet.</summary>
+    public IReadOnlyList<string> LossesDue
+    {
+        get
+        {
+            lock (_losses)
+                return [.. _losses.Select(loss => loss.What)];
+        }
+    }
+
+    /// <summary>Sends a message to a machine, unless a loss asked for takes it.</summary>
+    protected void Deliver(FramedPeer? peer, string text)
+    {
+        if (peer is null || Loses(text))
+            return;
+        peer.Send(Encipher(text));
+    }
+
+    private bool Loses(string text)
+    {
+        lock (_losses)
+        {
+            int index = _losses.FindIndex(loss => loss.Matches(text));
+            if (index < 0)
+                return false;
+            _lost.Add(_losses[index].What);
+            _losses.RemoveAt(index);
+            return true;
+        }
     }
 
     /// <inheritdoc cref="FramedServer.IsBusy"/>
@@ -70,7 +123,7 @@ public abstract class EncipheredServer(SandboxHost sandbox, int[] ports) : Stand
     protected override void Stop() => Vanish();
 
     protected void Tell(FramedPeer peer, string cmd, JToken data, string cmdType = "active", string error = Succeed) =>
-        peer.Send(Encipher(Envelope(cmd, data, error, cmdType)));
+        Deliver(peer, Envelope(cmd, data, error, cmdType));
 
     /// <summary>Enciphers a text on its way to a machine.</summary>
     protected string Encipher(string text)

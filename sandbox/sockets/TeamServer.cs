@@ -239,7 +239,7 @@ public abstract partial class TeamServer(SandboxHost sandbox, int[] ports, strin
         return true;
     }
 
-    protected void Tell(FramedPeer peer, string text) => peer.Send(Encipher(text));
+    protected void Tell(FramedPeer peer, string text) => Deliver(peer, text);
 
     private sealed class Connection
     {

@@ -26,7 +26,7 @@ internal abstract partial class Chaos
             {
                 if (stopped?.Invoke() == true)
                     return;
-                Throw(side, dart, trouble: !(last && index == darts.Length - 1));
+                Throw(side, team, dart, trouble: !(last && index == darts.Length - 1));
             }
             if (!last && stopped?.Invoke() != true)
                 EndTurn(side, team);
@@ -45,7 +45,7 @@ internal abstract partial class Chaos
         bool lacksTheLastDart = On(other, Scores) != On(winnerSide, Scores);
         On(winnerSide, () => Machine.Press(Key.Space));
         string? atEnd = null;
-        Machine.WaitUntil(() => (atEnd = On(other, AtTheEnd)) is not null, 90, "the other machine's leg to end");
+        Machine.WaitUntil(() => (atEnd = On(other, AtTheEnd)) is not null, Patience, "the other machine's leg to end");
         Assert.Equal(LegResult, On(winnerSide, Scores));
         string[] thrown = [DartsOf(team: 0), DartsOf(team: 1)];
         Assert.Equal(thrown, On(winnerSide, KeptDarts));
@@ -79,20 +79,24 @@ internal abstract partial class Chaos
         Machine.Wait(OnlineLeg.KeyLock + 0.1);
     }
 
-    private void Throw(int side, string dart, bool trouble)
+    /// <summary>What a team has scored, which only a dart of its own moves: the other team's may come with a rebuild meanwhile.</summary>
+    private static Func<string> TeamScore(int team) => () => Scores().Split(' ')[^1].Split('-') is [var first, var second] ? (team == 0 ? first : second) : "";
+
+    private void Throw(int side, int team, string dart, bool trouble)
     {
         for (int tries = 0; ; tries++)
         {
             Assert.True(tries < MostTries, $"The dart {dart} of side {side} was not kept in {MostTries} throws.");
             AwaitLeg();
-            string before = On(side, Scores);
+            string before = On(side, TeamScore(team));
             On(side, () => Machine.Board.Throw(dart));
             Machine.Wait(0.5);
             if (trouble)
                 MakeTrouble();
             AwaitLeg();
-            if (On(side, Scores) != before)
+            if (On(side, TeamScore(team)) != before)
                 break;
+            Assert.False(Strict, $"The dart {dart} of side {side} was not kept. {Trouble}");
             Tally.Count("darts_thrown_again");
         }
         Tally.Count("darts");
@@ -112,6 +116,7 @@ internal abstract partial class Chaos
             // A leg that a restart has ended has no team up any more.
             if (On(side, () => Stage.Root.Find<GlobalGameController>() is { HasLeg: true } game ? game.Leg.CurrentTeam : -1) != team)
                 break;
+            Assert.False(Strict, $"Side {side} could not end its turn with one press. {Trouble}");
             Tally.Count("turns_ended_again");
         }
     }

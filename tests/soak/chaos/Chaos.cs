@@ -2,6 +2,9 @@ using Xunit.Sdk;
 
 namespace Zuvo.Soak.Tests;
 
+/// <summary>A message that the game server loses once: the first on its way to a machine that matches, read before it is enciphered.</summary>
+public sealed record Loss(string What, Func<string, bool> Matches);
+
 /// <summary>What two machines are in the middle of while the chaos run shakes them.</summary>
 public enum ChaosKind
 {
@@ -36,6 +39,26 @@ internal abstract partial class Chaos(Random random, Tally tally)
     /// <summary>Whether the run loses power at a machine now and then; off for kinds whose restarts wait for mends elsewhere.</summary>
     public bool Restarts { get; init; } = true;
 
+    /// <summary>
+    /// Messages that the game server loses, each the first that matches, in place of the seeded trouble. Such a run is strict: no
+    /// wait may last over <see cref="StrictPatience"/> seconds, and no dart or turn may need a second try.
+    /// </summary>
+    public IReadOnlyList<Loss> Losses { get; init; } = [];
+
+    /// <summary>The longest wait of a strict run, in seconds of the machines' clock.</summary>
+    public const double StrictPatience = 10;
+
+    protected bool Strict => Losses.Count > 0;
+
+    /// <summary>How long a wait for the machines may last.</summary>
+    protected double Patience => Strict ? StrictPatience : 90;
+
+    /// <summary>The game server whose messages the losses take.</summary>
+    protected abstract EncipheredServer LossServer { get; }
+
+    /// <summary>Whether the losses are asked for before the machines open what is shaken; otherwise the kind asks for them itself.</summary>
+    protected virtual bool ArmsBeforeOpen => true;
+
     public static Chaos Of(ChaosKind kind, int seed, Tally tally, bool restarts = true)
     {
         var random = new Random(seed);
@@ -60,10 +83,21 @@ internal abstract partial class Chaos(Random random, Tally tally)
             _sides[side] = Machine.StartAnother();
             Join(side);
         }
+        if (ArmsBeforeOpen)
+            ArmLosses();
         for (int side = 0; side < 2; side++)
             Open(side);
         Run();
         Settle();
+        if (Strict)
+            Assert.True(LossServer.LossesDue.Count == 0, $"Never lost: {string.Join(", ", LossServer.LossesDue)}. Lost: {string.Join(", ", LossServer.Lost)}.");
+    }
+
+    /// <summary>Asks the game server for the run's losses.</summary>
+    protected void ArmLosses()
+    {
+        foreach (var loss in Losses)
+            LossServer.LoseNext(loss.What, loss.Matches);
     }
 
     /// <summary>Brings a machine that has just been switched on to where its side meets the other.</summary>
@@ -111,8 +145,9 @@ internal abstract partial class Chaos(Random random, Tally tally)
     private OtherMachine MachineOf(int side) => _sides[side] ?? throw new InvalidOperationException($"Side {side} has no machine.");
 
     /// <summary>Waits until both machines play on, with what the server held back sent on.</summary>
-    protected void AwaitCalm(double seconds = 90)
+    protected void AwaitCalm(double? patience = null)
     {
+        double seconds = patience ?? Patience;
         ReleaseHeld();
         for (long left = Time.FramesIn(seconds); !IsCalm(0) || !IsCalm(1); left--)
         {
@@ -128,6 +163,8 @@ internal abstract partial class Chaos(Random random, Tally tally)
     /// </summary>
     protected void MakeTrouble(bool relay = true)
     {
+        if (Strict)
+            return;
         switch (Random.Next(14))
         {
             case var fault and <= 2 when relay:
@@ -161,7 +198,9 @@ internal abstract partial class Chaos(Random random, Tally tally)
     }
 
     /// <summary>The faults made so far, for a failure's message.</summary>
-    protected string Trouble => $"Trouble so far: {string.Join(", ", _trouble)}.";
+    protected string Trouble => Strict
+        ? $"Lost so far: {string.Join(", ", LossServer.Lost)}; still to lose: {string.Join(", ", LossServer.LossesDue)}."
+        : $"Trouble so far: {string.Join(", ", _trouble)}.";
 
     /// <summary>Counts a fault, and notes when it came.</summary>
     protected void Note(string fault, string? detail = null)

@@ -13,10 +13,14 @@ internal sealed class GlobalLegChaos(Random random, Tally tally) : LobbyChaos(ra
 
     protected override bool QuietRoad => true;
 
+    // The lobby's road needs every message; the losses are for the leg.
+    protected override bool ArmsBeforeOpen => false;
+
     protected override void Run()
     {
         base.Run();
         _inLeg = true;
+        ArmLosses();
         int firstTeamSide = On(0, () => IsLocal(0)) ? 0 : 1;
         PlayLeg(team => team == 0 ? firstTeamSide : 1 - firstTeamSide, () => _endedByARestart);
         if (!_endedByARestart)

@@ -25,6 +25,8 @@ internal class LobbyChaos(Random random, Tally tally) : Chaos(random, tally)
 
     protected GlobalMatchServer Server => Sandbox.Get<GlobalMatchServer>();
 
+    protected override EncipheredServer LossServer => Server;
+
     protected override void Join(int side)
     {
         var sandbox = Sandbox;

@@ -85,7 +85,7 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
         EndLeg(winnerSide: 0);
 
         bool league = Server == BattleServer.League;
-        Machine.WaitUntil(() => On(0, () => AtResult(league)) && On(1, () => AtResult(league)), 90, "both results and the uploads");
+        Machine.WaitUntil(() => On(0, () => AtResult(league)) && On(1, () => AtResult(league)), Patience, "both results and the uploads");
 
         string[] uploads;
         lock (Sandbox.Api.Gate)

@@ -8,6 +8,8 @@ internal abstract class TeamServerChaos(BattleServer server, Random random, Tall
 {
     protected BattleServer Server => server;
 
+    protected override EncipheredServer LossServer => GameServer;
+
     protected TeamServer GameServer => server == BattleServer.League ? Sandbox.Get<LeagueServer>() : Sandbox.Get<TournamentServer>();
 
     /// <summary>The teams and the battle at the server, home first.</summary>

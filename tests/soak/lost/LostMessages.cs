@@ -1,0 +1,71 @@
+using System.Diagnostics;
+
+namespace Zuvo.Soak.Tests;
+
+/// <summary>A competition whose two machines meet over a game server.</summary>
+public enum LostRoad
+{
+    GlobalMatch,
+    League,
+    Tournament,
+}
+
+/// <summary>One run of the lost messages: on one road, what is shaken loses the messages that the case names, each once.</summary>
+/// <param name="Make">The run, from its seeded chance and the tally.</param>
+/// <param name="Short">Whether the short form in the tests runs it too.</param>
+internal sealed record LostCase(LostRoad Road, string Name, Func<Random, Tally, Chaos> Make, bool Short = true)
+{
+    public override string ToString() => $"{Road} {Name}";
+}
+
+/// <summary>A table of cases for the lost-messages run; every class of this kind in the assembly adds its rows.</summary>
+internal interface ILostCases
+{
+    IEnumerable<LostCase> Cases { get; }
+}
+
+/// <summary>
+/// Two machines play on while their game server loses one message of a kind, once: a relayed dart, a round confirmation, a
+/// resume request or its answer, a ready notice, a result notice. Nothing else goes wrong. No wait may last over ten seconds of
+/// the machines' clock, no dart may need a second throw, both machines end with the same darts and result, each pays once and
+/// the leg's records are filed once.
+/// </summary>
+public static class LostMessages
+{
+    /// <summary>Every case of every table, in a fixed order.</summary>
+    internal static IReadOnlyList<LostCase> Cases { get; } = [.. typeof(LostMessages).Assembly.GetTypes()
+        .Where(type => type is { IsClass: true, IsAbstract: false } && typeof(ILostCases).IsAssignableFrom(type))
+        .OrderBy(type => type.Name, StringComparer.Ordinal)
+        .SelectMany(type => ((ILostCases)Activator.CreateInstance(type)!).Cases)];
+
+    /// <summary>The cases of the short form, by name.</summary>
+    public static TheoryData<string> ShortNames => [.. Cases.Where(lost => lost.Short).Select(lost => lost.ToString())];
+
+    /// <summary>Every case in turn on the seed given, or only the case of that number (from 1); a failure names the command that repeats it.</summary>
+    [Soak("lost-messages")]
+    public static async Task Long(int seed = 1, int only = 0)
+    {
+        var tally = new Tally();
+        var watch = Stopwatch.StartNew();
+        foreach (var (number, lost) in Cases.Index().Select(entry => (entry.Index + 1, entry.Item)))
+        {
+            if (only != 0 && number != only)
+                continue;
+            try
+            {
+                await Run(lost, seed, tally);
+                tally.Count("cases");
+            }
+            catch (Exception failure)
+            {
+                tally.Failures.Add($"{lost}: scripts/soak lost-messages {seed} {number}\n{failure.Message}");
+                Console.Error.WriteLine(tally.Failures[^1]);
+            }
+        }
+        string figures = string.Join('\n', tally.Figures.Select(figure => $"{figure.Key} {figure.Value}"));
+        Console.WriteLine($"lost-messages\n{figures}\nfailures {tally.Failures.Count}\nseconds {watch.Elapsed.TotalSeconds:F0}");
+        Assert.True(tally.Failures.Count == 0, $"{tally.Failures.Count} cases of lost-messages failed.");
+    }
+
+    internal static Task Run(LostCase lost, int seed, Tally tally) => Isolated.RunAsync(() => lost.Make(new Random(seed), tally).Play());
+}
