@@ -94,6 +94,12 @@ public sealed partial class OnlineLeg
     /// </summary>
     public Func<bool>? DecidingBullOffDue { get; set; }
 
+    /// <summary>
+    /// Asked first of a dart that came to this machine while the other machine's side throws: true when it is kept back, to be
+    /// thrown again later, instead of being refused.
+    /// </summary>
+    public Func<PXDartEventArgs, bool>? HoldsOutOfTurn { get; set; }
+
     /// <summary>A real dart has landed in the leg: it is charged, or was found paid already.</summary>
     public bool IsDeduction { get; private set; }
 
@@ -167,7 +173,8 @@ public sealed partial class OnlineLeg
             return;
         if (!IsCurrentTeamLocal)
         {
-            DartOutOfTurn?.Invoke();
+            if (HoldsOutOfTurn?.Invoke(shot) != true)
+                DartOutOfTurn?.Invoke();
             return;
         }
         MachineDartCount++;

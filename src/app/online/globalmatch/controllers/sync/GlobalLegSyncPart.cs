@@ -32,11 +32,7 @@ public sealed class GlobalLegSyncPart
             () => game.Assets.Instantiate<GlobalMatchDrawCorkController>(GlobalMatchDrawCorkController.Address, game.Node));
         foreach (var (cmd, handler) in Sync.Handlers)
         {
-            game.Commands.On(cmd, message =>
-            {
-                Sync.NoteMessage(message);
-                handler(message);
-            });
+            game.Commands.On(cmd, handler);
         }
         // While the leg is reloaded a picture covers the game: no pointer reaches its buttons, and darts and keys are let go.
         // The notices that come meanwhile, such as the link's countdown or the other side's correction, stay above it, with

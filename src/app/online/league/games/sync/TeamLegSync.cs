@@ -44,12 +44,6 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
     public const string ReadyForResume = "ReadyForResume";
     public const string CorkReady = "CorkReady";
 
-    /// <summary>
-    /// A dart thrown out of turn rebuilds the leg at most once in this many seconds, and while the other side's round is still
-    /// open, only once that round has stood still this long.
-    /// </summary>
-    public const double OutOfTurnRebuildPause = 10;
-
     protected readonly GlobalGameController _game;
     private readonly TeamLegCommands _commands;
     private readonly TeamDartCommand _darts;
@@ -57,15 +51,6 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
     private int _replayedHere;
     private int _boardDartsAtReplay;
     private bool _hasLeft;
-
-    /// <summary>The last round whose confirmation this machine saw, made here or relayed.</summary>
-    private (int Side, int Round) _confirmed = (-1, -1);
-
-    /// <summary>When a dart thrown out of turn last rebuilt the leg, in seconds of game time.</summary>
-    private double _outOfTurnRebuild = double.NegativeInfinity;
-
-    /// <summary>When the leg last moved: a dart stored, a turn begun or a rebuild ended, in seconds of game time.</summary>
-    private double _lastMove;
 
     /// <summary>The other machine ended the leg while it had not ended here: the end is reported once the rebuild is done.</summary>
     private bool _endsAfterRebuild;
@@ -79,14 +64,36 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
         var leg = game.Leg;
         leg.DartScored += OnDartStored;
         leg.RoundConfirmed += OnRoundConfirmed;
-        leg.DartOutOfTurn += OnDartOutOfTurn;
-        leg.TurnStarted += () => _lastMove = Time.Now;
+        Barrier = new LegBarrier(state => Server?.Send_11_Add(Seat.SelfTeamId, Seat.SyncKey, state),
+            new HashSet<string> { ReadyForResume, DrawCorkReady, GameOver, GameResult }, new Dictionary<string, string> { [GameOver] = GameResult })
+        {
+            // A reload whose meeting does not come about is asked for again: the other machine never heard of it, or heard the
+            // notice of both that never came here and went on.
+            Overdue = state =>
+            {
+                if (state == ReadyForResume && IsWaitingForResume && !IsResuming)
+                    _darts.ResumeGame(Seat.SelfTeamId, Seat.OpponentTeamId);
+            },
+        };
+        Repair = new LegRepair(leg, () =>
+        {
+            bool can = IsNetworkGame && !IsWaitingForResume && !IsResuming && !_hasLeft;
+            if (can)
+                RebuildOnBoth("A dart thrown here shows a message of the other machine missing: both rebuild the leg from the server.");
+            return can;
+        });
         leg.CodesDiffer += _ => Differs();
         ZVEventManager.RegisterEvent(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
         game.Opened += StartResumeDartDetail;
     }
 
     public TeamResumeStore Store { get; }
+
+    /// <summary>What a dart thrown here out of turn repairs.</summary>
+    public LegRepair Repair { get; }
+
+    /// <summary>Where both machines stand, as the team server tells it.</summary>
+    public LegBarrier Barrier { get; }
 
     /// <summary>Where the leg stands in its battle, and which teams its two machines play for.</summary>
     public TeamLegSetup Seat { get; }
@@ -128,6 +135,7 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
 
     public virtual void Dispose()
     {
+        Barrier.Dispose();
         _drain.Kill();
         Store.Dispose();
         Watcher.StopCountdowns();
@@ -213,7 +221,6 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
     {
         (IsResuming, IsWaitingForResume) = (false, false);
         ResumeCount++;
-        _lastMove = Time.Now;
         Resumed?.Invoke();
         _game.RegisterGameEvent();
         ZVDebuger.Log($"The leg is rebuilt on {PXGameState.MachineID} at {Time.UtcNow:HH:mm:ss}.");
@@ -223,6 +230,7 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
             _endsAfterRebuild = false;
             SendStateToServer(GameOver);
         }
+        Repair.ThrowHeld();
     }
 
     public virtual void SaveResumePlayerGameDetail() { }
@@ -268,7 +276,6 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
     /// <summary>A dart of a side that throws here was stored: so is it in the resume store, and after a bust the slots it left empty.</summary>
     private void OnDartStored(DartInfo dart)
     {
-        _lastMove = Time.Now;
         var leg = _game.Leg;
         var match = leg.Match;
         if (leg.IsResuming || match.State == MatchState.Revising || !leg.IsCurrentTeamLocal)
@@ -290,29 +297,8 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
     /// <summary>A round was confirmed, here or at the other machine; when this machine's thrower closed it, the store keeps its closing.</summary>
     private void OnRoundConfirmed(LegConfirm confirm)
     {
-        _confirmed = (confirm.Side, confirm.Round);
         if (!_game.Leg.IsResuming && _game.Leg.IsCurrentTeamLocal)
             Store.SaveResumeConfirmInfo(confirm.Side, confirm.Round);
-    }
-
-    /// <summary>
-    /// A dart landed here while the other machine's round waits for its confirmation: a round that stands over, or one still open
-    /// that has stood still for <see cref="OutOfTurnRebuildPause"/> seconds. The confirmation, and with an open round its last
-    /// darts too, may have been lost on the way, and then both machines would wait for each other for ever: both rebuild the
-    /// leg from the store, which has them if they were made. A player who goes on throwing rebuilds it at most once every
-    /// <see cref="OutOfTurnRebuildPause"/> seconds.
-    /// </summary>
-    private void OnDartOutOfTurn()
-    {
-        var match = _game.Leg.Match;
-        bool unconfirmed = !match.IsCurrentSideLocal && _confirmed != (match.Side, match.Round);
-        bool stands = match.State == MatchState.TurnOver || Time.Now - _lastMove >= OutOfTurnRebuildPause;
-        if (!unconfirmed || !stands || Time.Now - _outOfTurnRebuild < OutOfTurnRebuildPause)
-            return;
-        if (!IsNetworkGame || IsWaitingForResume || IsResuming || _hasLeft)
-            return;
-        _outOfTurnRebuild = Time.Now;
-        RebuildOnBoth("A dart was thrown while the other machine's round waits for its confirmation: both rebuild the leg from the server.");
     }
 
     protected void ShowLoading(bool shown)
@@ -348,10 +334,13 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
 
     public void HandleBattleNotify(GlobalMatchCommandModel message) { }
 
-    /// <summary>Reports this team's state, by the text it travels as, under the leg's sync key; nothing at one machine.</summary>
+    /// <summary>
+    /// Reports this team's state, by the text it travels as, under the leg's sync key, through the barrier, which reports a state
+    /// that the leg waits at again until its notice comes; nothing at one machine.
+    /// </summary>
     public void SendStateToServer(string state)
     {
         if (IsNetworkGame)
-            Server?.Send_11_Add(Seat.SelfTeamId, Seat.SyncKey, state);
+            Barrier.Report(state);
     }
 }

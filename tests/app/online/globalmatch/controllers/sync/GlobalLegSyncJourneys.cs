@@ -65,7 +65,7 @@ public sealed class GlobalLegSyncJourneys
     }
 
     [MachineFact]
-    public void A_lost_confirmation_and_a_lost_last_dart_are_found_and_both_machines_reload_the_leg()
+    public void A_lost_confirmation_is_mended_by_the_next_dart_within_seconds_and_a_lost_last_dart_by_the_end()
     {
         var (away, teams) = Meet();
         var server = _sandbox!.Get<GlobalMatchServer>();
@@ -78,10 +78,19 @@ public sealed class GlobalLegSyncJourneys
         server.Faults = new RelayFaults(1, drop: 1, delay: 0, duplicate: 0) { Commands = new HashSet<string> { "addShot" } };
         Machine.WaitUntil(() => server.Faults.Dropped == 1, 5);
         server.Faults = null;
-        Machine.Wait(5);
+        // Nothing is reloaded on a pause, however long: the players may be thinking, or in the option menu.
+        int before = Sync.ResumeCount;
+        Machine.Wait(40);
         Assert.Equal((1, 2), (Match.Side, Match.Round));
         Assert.Equal((0, 3), away.Get(() => (Match.Side, Match.Round)));
-        Machine.WaitUntil(() => Sync.ResumeCount > 0 && away.Get(() => Sync.ResumeCount) > 0, GlobalLegSync.StallSeconds + 10);
+        Assert.Equal(before, Sync.ResumeCount);
+
+        // The home player throws, as he would once the other has finished: his dart shows the confirmation missing, both
+        // machines reload the leg within seconds, and the dart lands in his round instead of being refused.
+        double thrown = Time.Now;
+        _player!.ThrowOutOfTurn(round: 3);
+        Machine.WaitUntil(() => Sync.ResumeCount > before && away.Get(() => Sync.ResumeCount) > 0 && Match.Round == 3 && Match.Sides[0].roundInfo[3].Darts.Any(), 5);
+        Assert.True(Time.Now - thrown < 5, $"Mended after {Time.Now - thrown:F1} s.");
         Machine.Wait(2);
         int resumed = Sync.ResumeCount;
 
@@ -390,6 +399,13 @@ public sealed class GlobalLegSyncJourneys
         public void Start() => _task = Tasks.Run(Play());
 
         public void Stop() => _task.Kill();
+
+        /// <summary>A dart thrown while the other side is up, which the player means for his next round.</summary>
+        public void ThrowOutOfTurn(int round)
+        {
+            _thrown[round].Add("1x20");
+            leg.OnNewDart(new PXDartEventArgs(EGameEvent.DART_INFORMATION, 1, 1, 20, 19, 0.1, 0.2, 1.5, Time.UtcNow));
+        }
 
         /// <summary>What this player's darts left in the log, in its form.</summary>
         public string Thrown() => string.Join(" | ", _thrown.Select(round => string.Join(" ", round)));
