@@ -20,6 +20,7 @@ public sealed class LegRepair
     private double _lastMove;
     private (int Side, int Round, double At) _lastRepair = (-1, -1, double.NegativeInfinity);
     private bool _releasing;
+    private TaskHandle _release = TaskHandle.Ended;
 
     /// <param name="repair">Reloads the leg on both machines; false when no reload can start now.</param>
     public LegRepair(OnlineLeg leg, Func<bool> repair)
@@ -35,9 +36,35 @@ public sealed class LegRepair
     /// <summary>Darts that wait for a reload to end.</summary>
     public int Held => _held.Count;
 
-    /// <summary>The reload has ended: the darts that waited for it are thrown again, in order.</summary>
+    /// <summary>
+    /// This machine's reload has ended. The darts that waited for it are thrown once the other machine's reload has ended too,
+    /// which its report shows (<see cref="BothPlay"/>): thrown sooner, the other machine's replay would wipe them. Without that
+    /// report they are thrown <see cref="LegBarrier.AskAgain"/> seconds later.
+    /// </summary>
+    public void Resumed()
+    {
+        _release.Kill();
+        if (_held.Count > 0)
+            _release = Tasks.Run(ReleaseLater());
+    }
+
+    /// <summary>Both machines play the leg again after a reload: the darts that waited are thrown.</summary>
+    public void BothPlay()
+    {
+        if (_held.Count > 0 && !_leg.IsResuming)
+            ThrowHeld();
+    }
+
+    private IEnumerator<Wait> ReleaseLater()
+    {
+        yield return Wait.Seconds(LegBarrier.AskAgain);
+        ThrowHeld();
+    }
+
+    /// <summary>The darts that waited for a reload are thrown again, in order.</summary>
     public void ThrowHeld()
     {
+        _release.Kill();
         if (_held.Count == 0)
             return;
         PXDartEventArgs[] held = [.. _held];
@@ -55,7 +82,11 @@ public sealed class LegRepair
     }
 
     /// <summary>The leg was left: nothing that waits is thrown.</summary>
-    public void Drop() => _held.Clear();
+    public void Drop()
+    {
+        _release.Kill();
+        _held.Clear();
+    }
 
     private bool Hold(PXDartEventArgs shot)
     {

@@ -178,6 +178,9 @@ public sealed partial class GlobalLegSync
             // Every report of either machine brings a notice, so one wait can see several that say both are ready, and one may
             // come after the replay, when this machine plays again. The darts are asked for once a wait, and only in it: a second
             // answer, replayed over darts thrown since and not yet stored, would take them off the leg.
+            case NETWORK_IS_PLAYING_GAME:
+                Repair.BothPlay();
+                break;
             case NETWORK_READY_FOR_RESUME when IsWaitingForResume && Reported == NETWORK_READY_FOR_RESUME && !_resumeAsked:
                 _resumeAsked = true;
                 GetResumeDartDetail();
@@ -280,7 +283,7 @@ public sealed partial class GlobalLegSync
             Session.HideAlert();
         }
         Resumed?.Invoke();
-        Repair.ThrowHeld();
+        Repair.Resumed();
     }
 
     /// <summary>Ends play for the result: the game writes its statistics and uploads, and both then report "gameResult".</summary>

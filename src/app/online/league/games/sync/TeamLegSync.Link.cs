@@ -139,6 +139,9 @@ public abstract partial class TeamLegSync
             case ReadyForResume:
                 GetResumeDartDetail();
                 break;
+            case PlayingGame:
+                Repair.BothPlay();
+                break;
             default:
                 OnBothAt(passed ?? notice.StateA);
                 break;

@@ -136,6 +136,7 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
     public virtual void Dispose()
     {
         Barrier.Dispose();
+        Repair.Drop();
         _drain.Kill();
         Store.Dispose();
         Watcher.StopCountdowns();
@@ -230,7 +231,7 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
             _endsAfterRebuild = false;
             SendStateToServer(GameOver);
         }
-        Repair.ThrowHeld();
+        Repair.Resumed();
     }
 
     public virtual void SaveResumePlayerGameDetail() { }

@@ -72,6 +72,8 @@ public sealed class GlobalLegSyncJourneys
         OpenLegs(away, teams, 0, 21);
 
         // The away side's round 3 is thrown; its confirmation is lost on the way, so each machine waits for the other.
+        _player!.Patient = true;
+        away.Run(() => _player!.Patient = true);
         Machine.WaitUntil(() => away.Get(() => Match is { Side: 1, Round: 2, State: MatchState.TurnOver }), 200);
         // The third dart is on its way first; the player confirms no sooner than 0.3 s after it.
         Machine.Step(3);
@@ -89,6 +91,8 @@ public sealed class GlobalLegSyncJourneys
         // machines reload the leg within seconds, and the dart lands in his round instead of being refused.
         double thrown = Time.Now;
         _player!.ThrowOutOfTurn(round: 3);
+        _player.Patient = false;
+        away.Run(() => _player!.Patient = false);
         Machine.WaitUntil(() => Sync.ResumeCount > before && away.Get(() => Sync.ResumeCount) > 0 && Match.Round == 3 && Match.Sides[0].roundInfo[3].Darts.Any(), 5);
         Assert.True(Time.Now - thrown < 5, $"Mended after {Time.Now - thrown:F1} s.");
         Machine.Wait(2);
@@ -400,6 +404,9 @@ public sealed class GlobalLegSyncJourneys
 
         public void Stop() => _task.Kill();
 
+        /// <summary>The player waits for his turn however long the other side's round stands.</summary>
+        public bool Patient { get; set; }
+
         /// <summary>A dart thrown while the other side is up, which the player means for his next round.</summary>
         public void ThrowOutOfTurn(int round)
         {
@@ -413,11 +420,33 @@ public sealed class GlobalLegSyncJourneys
         private IEnumerator<Wait> Play()
         {
             var match = leg.Match;
+            (int, int, int, MatchState) seen = default;
+            double since = Time.Now;
             while (true)
             {
                 yield return Wait.Seconds(0.3 + (_random.NextDouble() * 0.5));
-                if (!sync.AcceptsInput || !match.HasBegun || match.Side != side)
+                if (!sync.AcceptsInput || !match.HasBegun)
                     continue;
+                if (match.Side != side)
+                {
+                    // A player who sees the other's round finished, or standing still for long, throws his next dart.
+                    var now = (match.Side, match.Round, match.Shot, match.State);
+                    if (now != seen)
+                        (seen, since) = (now, Time.Now);
+                    double waited = Time.Now - since;
+                    if (!Patient && !match.IsEnded && sync.Repair.Held == 0 && (match.State == MatchState.TurnOver ? waited > 2 : waited > LegRepair.OpenRoundPause + 1))
+                    {
+                        int round = side < match.Side ? match.Round + 1 : match.Round;
+                        if (round < Rounds)
+                        {
+                            ThrowOutOfTurn(round);
+                            if (sync.Repair.Held == 0)
+                                _thrown[round].RemoveAt(_thrown[round].Count - 1);
+                        }
+                        since = Time.Now;
+                    }
+                    continue;
+                }
                 if (match.IsEnded)
                 {
                     // Select on the finished leg ends it; on a level one it leads into the bull-off.
