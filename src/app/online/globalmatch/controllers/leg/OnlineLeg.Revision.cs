@@ -18,6 +18,24 @@ public sealed partial class OnlineLeg
     }
 
     /// <summary>
+    /// Takes darts back as <see cref="TakeBack(bool)"/> does. When they were thrown at this machine, the store that keeps the
+    /// leg is told which of its entries the undo emptied: the slots left empty in the round the undo ends in, and that round's
+    /// closing when the undo reopened it. Stored as empty, they keep a reload from bringing the undone darts back, whatever
+    /// the store does with the undo itself.
+    /// </summary>
+    public IReadOnlyList<DartInfo> TakeBack(bool wholeTurn, Action<int, int, IEnumerable<int>, bool> storeEmptied)
+    {
+        var before = (Match.Side, Match.Round);
+        var taken = TakeBack(wholeTurn);
+        if (taken.Count > 0 && Match.IsCurrentSideLocal)
+        {
+            int kept = Match.CurrentRound.Darts.Count();
+            storeEmptied(Match.Side, Match.Round, Enumerable.Range(kept, RoundInfo.Slots - kept), (Match.Side, Match.Round) != before);
+        }
+        return taken;
+    }
+
+    /// <summary>
     /// Replaces a dart of the round at the board and plays the round again from its darts. The machine's dart count stays as it
     /// is: the darts of the round were counted when they landed, and the replay lands none. False when the slot is empty.
     /// </summary>
