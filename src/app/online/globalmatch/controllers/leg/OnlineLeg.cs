@@ -408,8 +408,9 @@ public sealed partial class OnlineLeg
         {
             for (int slot = 0; slot < RoundInfo.Slots; slot++)
             {
+                // The empty slots go out with the code that the bust dart went out with.
                 if (Match.CurrentRound[slot] is null)
-                    _transport?.SendDart(new LegDart(Match.Side, Match.Round, slot, null, _confirmCode()));
+                    _transport?.SendDart(new LegDart(Match.Side, Match.Round, slot, null, ConfirmCode));
             }
         }
         RoundOver?.Invoke();

@@ -12,6 +12,9 @@ public sealed partial class GlobalLegSync
 
     private TaskHandle _resumeWait = TaskHandle.Ended;
     private TaskHandle _answerWatch = TaskHandle.Ended;
+
+    /// <summary>The player here confirmed the end of the leg; a reload that ends it again needs no second press.</summary>
+    private bool _endConfirmed;
     private string? _opponentStatus;
 
     /// <summary>The stored darts were asked for in this wait, and their answer is the one that the replay takes.</summary>
@@ -81,6 +84,7 @@ public sealed partial class GlobalLegSync
             LeaveGame();
             return;
         }
+        _endConfirmed = true;
         Client.Send_GameOver(OpponentTeamId);
         SyncJoinBattleStatus(NETWORK_GAME_OVER);
     }
@@ -284,6 +288,13 @@ public sealed partial class GlobalLegSync
         }
         Resumed?.Invoke();
         Repair.Resumed();
+        // The other machine lacked the last dart when the end was confirmed here: the reload gave it that dart, and the end
+        // that the player here confirmed stands.
+        if (_endConfirmed && Match.IsEnded && !IsLeaveGame && Reported != NETWORK_GAME_OVER)
+        {
+            ZVDebuger.Log("The leg was reloaded after its end was confirmed here: the end is reported again without a second press.");
+            ConfirmGameOver();
+        }
     }
 
     /// <summary>Ends play for the result: the game writes its statistics and uploads, and both then report "gameResult".</summary>

@@ -160,9 +160,10 @@ public sealed partial class GlobalLegSync : IResumeEvent, ISyncJoinBattle, IDisp
             Differs();
     }
 
+    /// <summary>The empty slots after a bust carry the bust dart's code, which this machine took with that dart.</summary>
     private void OnEmptySlot(string code)
     {
-        if (IsNetworkGame && !Leg.IsResuming && code != Codec.CalculateGameInfoMD5())
+        if (IsNetworkGame && !Leg.IsResuming && code != Leg.ConfirmCode)
             Differs();
     }
 

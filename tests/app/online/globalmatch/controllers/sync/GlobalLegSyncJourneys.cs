@@ -106,6 +106,8 @@ public sealed class GlobalLegSyncJourneys
         server.Faults = null;
         Machine.WaitUntil(() => _atResult && away.Get(() => _atResult), 120);
         Assert.True(Sync.ResumeCount > resumed);
+        // The finisher pressed once: the reload that brought this machine the last dart ended the leg again without a press.
+        Assert.Equal(1, away.Get(() => _player!.EndPresses));
         Assert.Equal(_left, away.Get(() => _left));
         Assert.Equal(away.Get(() => _player!.Thrown()), Log(1));
     }
@@ -404,6 +406,9 @@ public sealed class GlobalLegSyncJourneys
 
         public void Stop() => _task.Kill();
 
+        /// <summary>How often the player pressed on the finished leg.</summary>
+        public int EndPresses { get; private set; }
+
         /// <summary>The player waits for his turn however long the other side's round stands.</summary>
         public bool Patient { get; set; }
 
@@ -452,7 +457,10 @@ public sealed class GlobalLegSyncJourneys
                     // Select on the finished leg ends it; on a level one it leads into the bull-off.
                     bool answered = leg.CanEnterDrawCork ? sync.Reported == "drawCorkReady" || sync.IsInDrawCork : sync.Reported == "gameOver";
                     if (!answered && !sync.IsDrawCorkEnd)
+                    {
+                        EndPresses++;
                         leg.Confirm();
+                    }
                     continue;
                 }
                 if (match.State == MatchState.TurnOver)
