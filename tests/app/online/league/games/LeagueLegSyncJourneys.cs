@@ -27,8 +27,11 @@ public sealed class LeagueLegSyncJourneys
         Assert.Equal(8, ZVCoinAcceptor.Balance);
 
         // The machine goes down; when the leg opens again its darts come back from the store and nobody pays twice.
+        Machine.Heard.Clear();
         Open(network: false, isHome: true);
         Assert.Equal("-1 240-500", Scores());
+        // The replay is silent: only the leg's opening sound plays.
+        Assert.Equal(["start_cricket"], Machine.Heard);
         Assert.Equal((0, 1), (Game().Leg.CurrentTeam, Game().Leg.CurrentShot));
         Assert.Equal(8, ZVCoinAcceptor.Balance);
 

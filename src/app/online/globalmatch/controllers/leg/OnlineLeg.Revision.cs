@@ -98,6 +98,7 @@ public sealed partial class OnlineLeg
             // Silent while it is scored, the dart is then kept as it was thrown: the confirm code covers its every field, and a
             // machine that rebuilt the leg alone must hold the same darts as one that saw them thrown.
             bool silent = dart.skipSound;
+            dart.skipSound = true;
             OnAddShot(dart);
             dart.skipSound = silent;
         }
