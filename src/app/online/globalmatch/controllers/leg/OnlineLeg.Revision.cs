@@ -80,6 +80,26 @@ public sealed partial class OnlineLeg
     }
 
     /// <summary>
+    /// Replays the darts of a server's store through the leg, between <see cref="BeginResume"/> and <see cref="EndResume"/>,
+    /// which finds the turn, the end and a tie as in live play. Gives the rounds of side 0 that they reached, and how many of
+    /// them were darts of this machine's sides; nothing for a store that holds no rounds.
+    /// </summary>
+    public (int Rounds, int LocalDarts) ReplayStored(ILegCodec codec, JToken[] sides)
+    {
+        if (!sides.Any(side => side.Field("roundInfo") is JArray))
+            return (0, 0);
+        var (rounds, steps) = codec.ReadResume(new JArray(sides));
+        int local = 0;
+        foreach (var step in steps)
+        {
+            Replay(step.Side, step.Round, step.Slot, step.Dart);
+            if (step.Dart is not null && IsLocalTeam(step.Side))
+                local++;
+        }
+        return (rounds, local);
+    }
+
+    /// <summary>
     /// Replays one stored step of a resume: a dart (slot 0 to 2) or the confirmation that closed a round (any other slot, no dart).
     /// The position follows the steps, so a round that the rule closed early needs no confirmation of its own.
     /// </summary>

@@ -257,19 +257,11 @@ public sealed partial class GlobalLegSync
         LoadingShown?.Invoke(false);
     }
 
-    /// <summary>Replays the stored darts through the leg, which finds the turn, the end and a tie as in live play.</summary>
+    /// <summary>Replays the stored darts through the leg.</summary>
     public void ResumeGameInfo(JToken[] data)
     {
-        if (data.Length == 0 || !data.Any(side => side.Field("roundInfo") is not null))
-            return;
-        var (rounds, steps) = Codec.ReadResume(new JArray(data));
-        ResumeToLastRound = rounds;
-        foreach (var step in steps)
-        {
-            Leg.Replay(step.Side, step.Round, step.Slot, step.Dart);
-            if (step.Dart is not null && Leg.IsLocalTeam(step.Side))
-                MachineDartCount++;
-        }
+        var (rounds, local) = Leg.ReplayStored(Codec, data);
+        (ResumeToLastRound, MachineDartCount) = (rounds, MachineDartCount + local);
     }
 
     public void ResumeDartDetailFinished()

@@ -5,8 +5,9 @@ namespace ZVDartsGameProcess;
 /// <summary>
 /// Keeps one online leg the same on both machines, beside the leg's engine. The relay carries every dart and confirmation with
 /// the leg's code and stores it on the server; a difference, a record that cannot apply here, an end of leg that the machines
-/// reached differently or a wait on the other with nothing coming reloads the leg from the server's darts on both machines. The
-/// battle states move both machines together, lost links count down, and the opponent's team, stickers and quitting are heard here.
+/// reached differently or a dart thrown here that shows a message missing (<see cref="LegRepair"/>) reloads the leg from the
+/// server's darts on both machines. The battle states move both machines together through the <see cref="LegBarrier"/>, lost
+/// links count down, and the opponent's team, stickers and quitting are heard here.
 /// </summary>
 public sealed partial class GlobalLegSync : IResumeEvent, ISyncJoinBattle, IDisposable
 {

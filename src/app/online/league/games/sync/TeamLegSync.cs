@@ -28,8 +28,9 @@ public interface ITeamLegDrawCork
 /// <summary>
 /// Keeps a team competition's leg whole and, across two machines, the same on both. When the leg opens, and whenever its copies
 /// differ, a lost link comes back, the other machine waits at the barrier to rebuild, or a dart thrown here finds the other
-/// side's round waiting for its confirmation, the leg is rebuilt from the darts that the resume store holds, after this
-/// machine's own darts have all reached it; every dart and closed round of the sides that throw here is stored as it happens.
+/// side's round waiting for its confirmation (<see cref="LegRepair"/>), the leg is rebuilt from the darts that the resume store
+/// holds, after this machine's own darts have all reached it; every dart and closed round of the sides that throw here is
+/// stored as it happens.
 /// Between two machines the team server's barrier moves both together: the fetch, the bull-off, the end of the leg and its
 /// result. The league and the tournament differ in their server, paths, words, result screen and way out, which their thin
 /// classes give.
@@ -200,22 +201,11 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
         ShowLoading(false);
     }
 
-    /// <summary>Replays the stored darts through the leg, which finds the turn, the end and a tie as in live play.</summary>
+    /// <summary>Replays the stored darts through the leg.</summary>
     public void ResumeGameInfo(JToken[] data)
     {
-        if (data.All(side => side.Field("roundInfo") is null or { Type: JTokenType.Null }))
-        {
-            ZVDebuger.Log("The leg has no stored darts: there is nothing to replay.");
-            return;
-        }
-        var (rounds, steps) = _game.Codec.ReadResume(new JArray(data));
-        ResumeToLastRound = rounds;
-        foreach (var step in steps)
-        {
-            _game.Leg.Replay(step.Side, step.Round, step.Slot, step.Dart);
-            if (step.Dart is not null && _game.Leg.IsLocalTeam(step.Side))
-                _replayedHere++;
-        }
+        var (rounds, local) = _game.Leg.ReplayStored(_game.Codec, data);
+        (ResumeToLastRound, _replayedHere) = (rounds, _replayedHere + local);
     }
 
     public void ResumeDartDetailFinished()
