@@ -17,6 +17,23 @@ public sealed class BoardCameraPeer(SignallingServer server, IPAddress address) 
     private Process? _process;
     private string? _machineId;
 
+    /// <summary>How a board's stack may shape its offer, beyond the way that the peer's library makes it.</summary>
+    [Flags]
+    public enum OfferShape
+    {
+        /// <summary>A bundle whose sections carry credentials and candidates of their own.</summary>
+        AsMade = 0,
+
+        /// <summary>No bundle group: each section keeps its own transport.</summary>
+        WithoutBundle = 1,
+
+        /// <summary>The candidates follow the offer, each in a message of its own.</summary>
+        Trickled = 2,
+    }
+
+    /// <summary>The shape of the offers, taken when the peer's process starts with the first video.</summary>
+    public OfferShape Shape { get; set; }
+
     /// <summary>The last lines that the peer wrote to its error output, to tell why it failed.</summary>
     public Queue<string> Errors { get; } = [];
 
@@ -132,6 +149,10 @@ public sealed class BoardCameraPeer(SignallingServer server, IPAddress address) 
         start.ArgumentList.Add(Script);
         start.ArgumentList.Add("--address");
         start.ArgumentList.Add(address.ToString());
+        if (Shape.HasFlag(OfferShape.WithoutBundle))
+            start.ArgumentList.Add("--without-bundle");
+        if (Shape.HasFlag(OfferShape.Trickled))
+            start.ArgumentList.Add("--trickle");
         if (int.TryParse(Environment.GetEnvironmentVariable(FrameRateVariable), out int rate) && rate is >= 1 and <= 30)
         {
             start.ArgumentList.Add("--frame-rate");

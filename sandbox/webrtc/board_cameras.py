@@ -4,6 +4,11 @@ It speaks the board's side of the signalling as JSON lines: the sandbox writes t
 ("OFFER_REQUEST" as {"offer_request": true}, the answer as {"sdp": ...}, candidates as {"ice": ...}, {"stop": true}) and
 relays every line written here to the client unchanged. It gathers candidates on the one address it is given, and takes
 only loopback candidates of the far side, so that no packet leaves the machine.
+
+The offer goes out as the library makes it: a bundle whose sections each carry ICE credentials and candidates of their own.
+Two options stand in for boards whose stacks offer otherwise, as the standards allow and this library cannot be told to:
+"--without-bundle" leaves the bundle group out, as a stack that does not bundle does, so that each section keeps its own
+transport; "--trickle" sends the candidates after the offer, each in a message of its own, as a stack that trickles does.
 """
 
 import argparse
@@ -21,6 +26,7 @@ from av import VideoFrame
 
 WIDTH, HEIGHT = 640, 480
 FRAME_RATE = 10  # the board's own rate; "--frame-rate" sends fewer where nobody watches closely, as under the tests
+OPTIONS = argparse.Namespace(bundle=True, trickle=False)
 
 
 class DrawnCamera(VideoStreamTrack):
@@ -76,26 +82,6 @@ class DrawnCamera(VideoStreamTrack):
         return picture
 
 
-def bundle_offer(sdp):
-    """Gives every section the first one's transport, as a peer that bundles from the start does.
-
-    The library gathers a transport for each section and keeps only the first once the answer accepts the bundle, so the
-    far side may as well see that one everywhere: a receiver that checks the bundle's transports finds them equal.
-    """
-    head, *sections = sdp.split("m=")
-    shared = ("a=ice-ufrag:", "a=ice-pwd:", "a=candidate:", "a=end-of-candidates", "c=")
-    first = [line for line in sections[0].split("\r\n") if line.startswith(shared)]
-    port = sections[0].split(" ", 2)[1]
-    bundled = [sections[0]]
-    for section in sections[1:]:
-        lines = [line for line in section.split("\r\n") if line and not line.startswith(shared)]
-        kind, _, rest = lines[0].split(" ", 2)
-        address = [line for line in first if line.startswith("c=")]
-        others = [line for line in first if not line.startswith("c=")]
-        bundled.append("\r\n".join([f"{kind} {port} {rest}", *address, *lines[1:], *others]) + "\r\n")
-    return head + "".join("m=" + section for section in bundled)
-
-
 def send(message):
     sys.stdout.write(json.dumps(message) + "\n")
     sys.stdout.flush()
@@ -115,8 +101,44 @@ async def offer(address):
         roles[transceiver] = role
     await connection.setLocalDescription(await connection.createOffer())
     metadata = {transceiver.mid: role for transceiver, role in roles.items()}
-    send({"sdp": {"type": "offer", "sdp": bundle_offer(connection.localDescription.sdp)}, "mediaStreamMetadata": metadata})
+    sdp = connection.localDescription.sdp
+    if not OPTIONS.bundle:
+        sdp = "".join(line for line in sdp.splitlines(keepends=True) if not line.startswith("a=group:BUNDLE"))
+    trickled = []
+    if OPTIONS.trickle:
+        sdp, trickled = take_candidates(sdp)
+    send({"sdp": {"type": "offer", "sdp": sdp}, "mediaStreamMetadata": metadata})
+    for candidate in trickled:
+        send({"ice": candidate})
     return connection
+
+
+def take_candidates(sdp):
+    """The offer without its candidates, and those candidates as messages that name their section and its credentials.
+
+    Without candidates, a section's default address is none yet: port 9 on 0.0.0.0.
+    """
+    kept, candidates, mid, index, ufrag, waiting = [], [], None, -1, None, []
+    for line in sdp.splitlines(keepends=True):
+        if line.startswith("m="):
+            candidates += [dict(item, sdpMid=mid, usernameFragment=ufrag) for item in waiting]
+            mid, index, ufrag, waiting = None, index + 1, None, []
+            kind, _, rest = line.split(" ", 2)
+            line = f"{kind} 9 {rest}"
+        elif line.startswith("c=IN IP4 "):
+            line = "c=IN IP4 0.0.0.0\r\n"
+        if line.startswith("a=mid:"):
+            mid = line[len("a=mid:"):].strip()
+        if line.startswith("a=ice-ufrag:"):
+            ufrag = line[len("a=ice-ufrag:"):].strip()
+        if line.startswith("a=candidate:"):
+            waiting.append({"candidate": line[2:].strip(), "sdpMLineIndex": index})
+        elif line.startswith("a=end-of-candidates"):
+            waiting.append({"candidate": "", "sdpMLineIndex": index})
+        else:
+            kept.append(line)
+    candidates += [dict(item, sdpMid=mid, usernameFragment=ufrag) for item in waiting]
+    return "".join(kept), candidates
 
 
 async def main():
@@ -125,7 +147,10 @@ async def main():
     parser.add_argument("--address", required=True, help="the only address to gather candidates on")
     parser.add_argument("--frame-rate", type=int, default=FRAME_RATE, choices=range(1, 31), metavar="1..30",
                         help="pictures a second of each camera")
+    parser.add_argument("--without-bundle", dest="bundle", action="store_false", help="offer no bundle group")
+    parser.add_argument("--trickle", action="store_true", help="send the candidates after the offer")
     arguments = parser.parse_args()
+    OPTIONS.bundle, OPTIONS.trickle = arguments.bundle, arguments.trickle
     address = arguments.address
     FRAME_RATE = arguments.frame_rate
     aioice.ice.get_host_addresses = lambda use_ipv4, use_ipv6: [address]

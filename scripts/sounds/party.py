@@ -132,7 +132,8 @@ def three_digits_handle():
 
 @sound("Sound/Beer/three_digits_awww", room=40)
 def three_digits_awww():
-    return one_shot_awww()
+    # The rollers' sigh: a falling voice over three clicks running down.
+    return mix((0, 0.7, glide("F4", "A3", 0.7)), (0, 0.5, melody(wood, "E5 C5 A4", 0.12, 0.1)), (0.36, 0.4, mallet("A3", 0.4)))
 
 
 @sound("Sound/Beer/three_digits_roller_stop", room=20)
@@ -145,9 +146,41 @@ def basketball_shoot():
     return mix((0, 0.5, whoosh(500, 1600, 0.3)), (0.28, 0.8, drum(90, 0.18)), (0.3, 0.4, burst(900, 0.05)))
 
 
+@sound("Sound/Beer/basketball_hit_board", room=25)
+def basketball_hit_board():
+    return mix((0, 1, wood(140, 0.14)), (0, 0.4, burst(600, 0.06)))
+
+
+@sound("Sound/Beer/basketball_hit_hoop", room=30)
+def basketball_hit_hoop():
+    return mix((0, 0.8, bell("E6", 0.5)), (0, 0.5, glass("B6", 0.35)), (0, 0.4, wood(500, 0.05)))
+
+
+@sound("Sound/Beer/basketball_net_swish", room=20)
+def basketball_net_swish():
+    return mix((0, 0.7, whoosh(4000, 1400, 0.28)), (0.05, 0.4, whoosh(3000, 6000, 0.18)))
+
+
+@sound("Sound/Beer/basketball_awww", room=40)
+def basketball_awww():
+    # The crowd groans as the ball bounces away: voices falling together under a dull bounce.
+    return mix((0, 0.7, glide("G4", "C4", 0.8)), (0.03, 0.5, glide("D4", "G3", 0.8)), (0.4, 0.5, drum(80, 0.2)))
+
+
+@sound("Sound/Beer/basketball_cheer2", room=50)
+def basketball_cheer2():
+    return mix((0, 0.8, applause(1.0)), (0, 0.4, melody(mallet, "C5 G5", 0.1, 0.3)))
+
+
+@sound("Sound/Beer/basketball_cheer3", room=50)
+def basketball_cheer3():
+    return mix((0, 0.9, applause(1.5)), (0, 0.5, melody(bell, "C5 E5 G5 C6", 0.09, 0.5)))
+
+
 @sound("Sound/Beer/toast_awww", room=40)
 def toast_awww():
-    return one_shot_awww()
+    # Burnt: a low sigh and the crackle of the crust.
+    return mix((0, 0.8, glide("D4", "F3", 0.9)), (0.04, 0.4, glide("A3", "D3", 0.9)), (0.1, 0.3, burst(450, 0.2)))
 
 
 @sound("Sound/Beer/beer_cheer", room=50)
@@ -155,14 +188,55 @@ def beer_cheer():
     return one_shot_cheer()
 
 
-@sound("Sound/Beer/toast_ding", room=30)
-def toast_ding():
+@sound("Sound/Beer/toast_prepare", room=20)
+def toast_prepare():
+    # The bread drops into the slot.
+    return mix((0, 0.6, whoosh(1200, 400, 0.18)), (0.16, 0.8, wood(220, 0.08)))
+
+
+@sound("Sound/Beer/toast_start", room=20)
+def toast_start():
+    # The lever clicks down and the elements begin to hum.
+    return mix((0, 0.9, wood(520, 0.06)), (0.04, 0.5, wood(300, 0.08)), (0.1, 0.3, glide(110, 120, 0.6, 1)))
+
+
+@sound("Sound/Beer/toast_done", room=25)
+def toast_done():
+    # The spring throws the toast up.
+    return mix((0, 0.9, wood(700, 0.05)), (0.02, 0.6, glide("C5", "C6", 0.14, 1)), (0.02, 0.4, whoosh(800, 3000, 0.15)))
+
+
+@sound("Sound/Beer/toast_done2", room=30)
+def toast_done2():
     return mix((0, 0.7, wood(400, 0.08)), (0.05, 0.8, bell("A6", 0.9)))
 
 
 @sound("Sound/Beer/balloon_score_show_up", room=20)
 def balloon_score():
     return mix((0, 0.6, glide(300, 700, 0.25)), (0.05, 0.5, whoosh(800, 2400, 0.2)))
+
+
+@sound("Sound/Beer/balloon_awww", room=40)
+def balloon_awww():
+    # What is left of the balloon: air rushing out and a voice falling with it.
+    return mix((0, 0.5, whoosh(1800, 300, 0.7)), (0.05, 0.8, glide("F4", "B2", 0.9)))
+
+
+@sound("Sound/Beer/balloon_inflate", room=20)
+def balloon_inflate():
+    return mix((0, 0.5, whoosh(300, 1200, 0.3)), (0.02, 0.4, glide(180, 320, 0.3)))
+
+
+@sound("Sound/Beer/balloon_expansion", room=25)
+def balloon_expansion():
+    # Rubber stretched near its limit: a strained squeak over the pump's breath.
+    return mix((0, 0.5, whoosh(300, 1000, 0.35)), (0.05, 0.5, glide("A5", "D6", 0.3, 1)), (0.1, 0.3, glide("E6", "A6", 0.25, 1)))
+
+
+@sound("Sound/Beer/balloon_tube_fall", room=40)
+def balloon_tube_fall():
+    # The pump's tube drops to the floor and rattles.
+    return mix((0, 0.8, wood(180, 0.1)), (0.12, 0.5, wood(240, 0.07)), (0.2, 0.3, wood(200, 0.05)))
 
 
 @sound("Sound/Beer/balloon_explosion", room=60)
@@ -196,7 +270,8 @@ def noise_rumble():
 
 @sound("Sound/Beer/beer_slide_awww", room=40)
 def beer_slide_awww():
-    return one_shot_awww()
+    # The glass went too far: a long slide down and a soft clink at its end.
+    return mix((0, 0.7, glide("G4", "C4", 1.0)), (0.08, 0.4, glide("D4", "G3", 0.9)), (0.85, 0.4, glass("E5", 0.4)))
 
 
 @sound("Sound/Beer/beer_slide_clink", room=30)
@@ -251,7 +326,8 @@ def rabbit_cloud_hit():
 
 @sound("Sound/Beer/rabbit_awww", room=40)
 def rabbit_awww():
-    return one_shot_awww()
+    # The rabbit got away: a sigh that bounces down in hops.
+    return mix((0, 0.7, glide("A4", "D4", 0.6)), (0.1, 0.5, melody(mallet, "A5 F5 D5", 0.14, 0.2)), (0.45, 0.5, glide("D4", "A3", 0.4)))
 
 
 @sound("Sound/Beer/rabbit_jump", room=25)

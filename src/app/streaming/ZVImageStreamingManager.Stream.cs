@@ -120,55 +120,58 @@ public sealed partial class ZVImageStreamingManager
         return true;
     }
 
+    /// <summary>
+    /// Takes a step every interval of the clock while a camera is there, every 5 s without one. A step's pictures are encoded
+    /// and sent beside the steps, so the pace holds however long that takes; a step that comes while the last one's pictures
+    /// are still on their way is skipped, so that pictures never pile up behind a slow worker.
+    /// </summary>
     private IEnumerator<Wait> Sending(double interval)
     {
         bool hadCamera = false;
+        Task? sending = null;
         while (true)
         {
-            while (_canGetCompressedTexLock || _pauseSendingImage)
-                yield return Wait.Seconds(hadCamera ? interval : NoCameraInterval);
-            _canGetCompressedTexLock = true;
-            Task<bool>? step = null;
-            try
+            if (sending is { IsCompleted: true })
             {
-                step = SendStep();
-            }
-            catch (Exception failure) when (failure is not OutOfMemoryException)
-            {
-                Log.Error("StreamingImage Error " + failure.Message);
-            }
-            if (step is not null)
-                yield return Wait.For(step);
-
-            // After a failure the busy flag stays set, so nothing more goes out until the next stream.
-            if (step is not { IsCompletedSuccessfully: true })
-            {
-                if (step?.Exception is { } failed)
+                // After a failure the busy flag stays set, so nothing more goes out until the next stream.
+                if (sending.Exception is { } failed)
+                {
                     Log.Error("StreamingImage Error " + failed.GetBaseException().Message);
-                yield break;
+                    yield break;
+                }
+                sending = null;
+                _canGetCompressedTexLock = false;
             }
-            hadCamera = step.Result;
-            _canGetCompressedTexLock = false;
+            if (!_canGetCompressedTexLock && !_pauseSendingImage)
+            {
+                _canGetCompressedTexLock = true;
+                hadCamera = Cameras?.CameraTexture is not null;
+                try
+                {
+                    sending = SendStep();
+                }
+                catch (Exception failure) when (failure is not OutOfMemoryException)
+                {
+                    Log.Error("StreamingImage Error " + failure.Message);
+                    yield break;
+                }
+            }
             yield return Wait.Seconds(hadCamera ? interval : NoCameraInterval);
         }
     }
 
     /// <summary>
     /// Snapshots of the cameras at the sizes that are sent, taken here; encoding and sending them is left to a worker, so that
-    /// no frame waits for it. Gives whether the player camera was there.
+    /// no frame waits for it.
     /// </summary>
-    private Task<bool> SendStep()
+    private Task SendStep()
     {
         var camera = Cameras?.CameraTexture;
         string matchId = MatchId;
         if (!_useNewStreaming)
         {
             var small = Snapshot(camera, (int)OldImageSize.X, (int)OldImageSize.Y);
-            return Background.Run(() =>
-            {
-                SendImageToRelayServerOld(matchId, Jpeg(small) ?? _connectingImgSmall);
-                return Task.FromResult(camera is not null);
-            });
+            return Background.Run(() => SendImageToRelayServerOld(matchId, Jpeg(small) ?? _connectingImgSmall));
         }
         var player = Snapshot(camera, PlayerImageWidth, PlayerImageHeight);
         var board = Snapshot(Cameras?.DartboardTexture, DartboardImageWidth, DartboardImageHeight);
@@ -176,7 +179,6 @@ public sealed partial class ZVImageStreamingManager
         {
             SendImageToRelayServer(matchId, 0, Jpeg(player) ?? _connectingImgBig);
             SendImageToRelayServer(matchId, 1, Jpeg(board) ?? _connectingImgBig);
-            return Task.FromResult(camera is not null);
         });
     }
 

@@ -20,6 +20,16 @@ public sealed class SoundFileTests
         Assert.Empty(others);
     }
 
+    /// <summary>Each game of the party sighs in its own way when a team has to drink.</summary>
+    [Fact]
+    public void The_party_games_sighs_are_sounds_of_their_own()
+    {
+        string[] sighs = [.. Directory.EnumerateFiles(Repository.PathOf("content/Sound/Beer"), "*_awww.ogg")];
+        Assert.True(sighs.Length >= 6, string.Join(", ", sighs));
+        var contents = sighs.Select(path => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(path)))).ToList();
+        Assert.Equal(contents.Count, contents.Distinct().Count());
+    }
+
     private static int RateOf(string path)
     {
         Span<byte> start = stackalloc byte[RateOffset + 4];

@@ -48,6 +48,22 @@ public class ImageStreamingTests
     }
 
     [MachineFact]
+    public void ThePicturesGoEveryFifthOfASecondOfTheClock()
+    {
+        Machine.BootToScene();
+        Stream(ZVNetworkRole.HOST, SKColors.Blue, SKColors.Yellow, useNewStreaming: true, direct: false);
+        var cameras = (LoopbackCameras)Manager().Cameras!;
+        cameras.Looks.Clear();
+        Machine.Wait(3);
+
+        // Each sending step looks at the camera; the steps fall on frames, so within a frame of 0.2 s is on the dot.
+        var steps = cameras.Looks.Distinct().ToList();
+        var gaps = steps.Zip(steps.Skip(1), (before, after) => after - before).ToList();
+        Assert.InRange(gaps.Count, 13, 15);
+        Assert.All(gaps, gap => Assert.InRange(gap, 0.2 - (Time.Delta / 2), 0.2 + (Time.Delta / 2)));
+    }
+
+    [MachineFact]
     public void ThePlaceholderIsShownButIsNoVideo()
     {
         var sandbox = Machine.BootToScene();

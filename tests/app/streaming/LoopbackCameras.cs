@@ -7,8 +7,20 @@ namespace Zuvo.App.Tests;
 public sealed class LoopbackCameras : IBoardCameras
 {
     private Action? _onVideo;
+    private Texture? _camera;
 
-    public Texture? CameraTexture { get; private set; }
+    /// <summary>Each time, on the clock, that the player camera's picture was looked at.</summary>
+    public List<double> Looks { get; } = [];
+
+    public Texture? CameraTexture
+    {
+        get
+        {
+            Looks.Add(Time.Now);
+            return _camera;
+        }
+        private set => _camera = value;
+    }
 
     public Texture? DartboardTexture { get; private set; }
 

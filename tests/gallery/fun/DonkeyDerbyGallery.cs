@@ -91,6 +91,29 @@ public static class DonkeyDerbyGallery
         Gallery.Take("fun/donkeyderby-runners", 0.8);
     }
 
+    [Gallery]
+    public static void Opening()
+    {
+        Machine.BootToScene(online: false);
+        new ZVDonkeyDerbyDetailModel
+        {
+            totalTeams = 3,
+            donkeyDerbyInfo = [.. new[] { 19, 7, 25 }.Select((number, player) => new DonkeyDerbyInfo { _iconNumber = player * 2, _name = DonkeyDerbyInfo.Names[player * 2], _luckNumber = number })],
+        }.Save();
+        new LocalGame(ZVGameType.DonkeyDerby) { Sides = 3, Rounds = 10 }.Start<PXMode_DonkeyDerby>(waitForOpening: false);
+        Gallery.Take("fun/donkeyderby-opening", 1);
+    }
+
+    [Gallery]
+    public static void DrawWaitsForAClearBoard()
+    {
+        Machine.BootToScene(online: false);
+        new ZVDonkeyDerbyDetailModel { totalTeams = 2, donkeyDerbyInfo = [DonkeyDerbyInfo.Of(3), DonkeyDerbyInfo.Of(5)] }.Save();
+        Machine.Board.Do(board => board.ReportStatus(VisionBoard.Removing));
+        Machine.Insert<DonkeyDerbyTargetNumber>(DonkeyDerbyTargetNumber.Address).Open(() => { });
+        Gallery.Take("fun/donkeyderby-numbers-clear-board", 0.5);
+    }
+
     /// <summary>Starts a race of one player a side with these lucky numbers, on donkeys in turn.</summary>
     private static PXMode_DonkeyDerby Start(params int[] lucky)
     {

@@ -44,6 +44,15 @@ public static class FunGameGallery
     }
 
     [Gallery]
+    public static void BingoBullTaken()
+    {
+        Machine.BootToScene(online: false);
+        new LocalGame(ZVGameType.BINGO) { Rounds = 10 }.Start<PXMode_Bingo>();
+        Machine.Board.Throw("Bull");
+        Gallery.Take("fun/bingo-bull", 1);
+    }
+
+    [Gallery]
     public static void BingoResult()
     {
         Machine.BootToScene(online: false);

@@ -114,11 +114,22 @@ public static class PartyGallery
     {
         Machine.BootToScene(online: false);
         var game = Zuvo.Testing.Party.Play<ZVBeerBalloonController>(BeerGameRule.BeerBalloon, 2);
-        Machine.Board.Throw("T20");
+        Machine.Board.Throw("S20", "S20");
         Gallery.Take("party/balloon-alert", 1.5);
-        Machine.Board.Throw("S1", "S5");
-        Machine.WaitUntil(() => game.IsGameFinish);
-        Gallery.Take("party/balloon-burst", 1.2);
+        Machine.Board.Throw("miss");
+        Machine.WaitUntil(() => game.Match.IsTurnOver && !game.IsShowing);
+        Machine.Press(Key.Space);
+        Zuvo.Testing.Party.AwaitTurn();
+        Machine.WaitUntil(() => game.Word.Length > 0);
+        Gallery.Take("party/balloon-dare", 0.3);
+        Machine.Board.Throw("S1");
+        Machine.Wait(1.2);
+        Gallery.Take("party/balloon-flash", 0);
+        Machine.WaitUntil(() => game.Word.Length > 0);
+        Gallery.Take("party/balloon-burst", 0.3);
+        var page = Stage.Root.AddChild("Rules", Stage.Canvas);
+        Catalog.Load<Template>(BeerParty.RulePageOf(BeerGameRule.BeerBalloon))!.Instantiate(page).Require<BeerGameIntroduce>().InitData();
+        Gallery.Take("party/balloon-rules", 6);
     }
 
     [Gallery]

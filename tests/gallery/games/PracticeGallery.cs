@@ -81,7 +81,12 @@ public static class PracticeGallery
     {
         Machine.BootToScene(online: false);
         PXGameData.SetData(PXSystemDefine.CHECKOUT_RULE_KEY, (int)CheckOutRule.Simple);
-        new LocalGame(ZVGameType.CHECKOUT) { Rounds = 10, DartType = ZVDartType.SOFTTIP }.Start<PXMode_CheckOut>();
+        var game = new LocalGame(ZVGameType.CHECKOUT) { Sides = 1, Rounds = 10, DartType = ZVDartType.SOFTTIP }.Start<PXMode_CheckOut>();
+        int first = game.Rule.Targets[0];
+        LocalGame.Throw(first == 50 ? (2, 25) : (2, first / 2));
+        LocalGame.Next();
+        Machine.Board.Throw("T20");
+        LocalGame.Next();
         Machine.Board.Throw("S1");
         Gallery.Take("practice/checkout-game", 1);
     }

@@ -111,6 +111,7 @@ public static class PlayedPractice
                     PXGameData.SetData(GAME_DATA_GAME_PRACTICE_CHECKOUT_PERCENTAGE, tallies.Select(t => t.Percentage).ToArray());
                     PXGameData.SetData(GAME_DATA_GAME_PRACTICE_CAN_CHECKOUT, tallies.Select(t => t.Chances).ToArray());
                     PXGameData.SetData(GAME_DATA_GAME_PRACTICE_CHECKOUT_LAST_SCORE, tallies.Select(t => t.LastScore).ToArray());
+                    PXGameData.SetData(GAME_DATA_GAME_TOTAL_ROUNDS, 30);
                     break;
                 }
         }

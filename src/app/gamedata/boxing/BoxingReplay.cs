@@ -33,6 +33,7 @@ public sealed class BoxingReplay
         {
             if (thrown.Slot == 0)
                 Power[thrown.Side] = 0;
+            _powerRound[thrown.Side] = thrown.Round;
             var move = Play(map, sides[thrown.Side][thrown.Round]!, thrown);
             _moves[thrown.Dart] = move;
             if (move.Change != 0)
@@ -52,6 +53,12 @@ public sealed class BoxingReplay
 
     /// <summary>Each side's count toward the special blow in its latest turn, 0 to 3.</summary>
     public int[] Power { get; } = new int[2];
+
+    // The round of each side's latest dart; -1 before its first.
+    private readonly int[] _powerRound = [-1, -1];
+
+    /// <summary>A side's count toward the special blow in a round: none before it has thrown in that round.</summary>
+    public int PowerIn(int side, int round) => _powerRound[side] == round ? Power[side] : 0;
 
     /// <summary>A side has no hit points left.</summary>
     public bool IsKnockOut => Hp.Any(hp => hp <= 0);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Zuvo.Core.PXSystemDefine;
 
 namespace Zuvo.Games;
@@ -63,12 +64,16 @@ public sealed class PXMode_Bullseye(DrillBoard board) : DrillGame<BullseyeTally>
         Board.TargetLabel.Say(PracticeFigures.TargetCaption(Bullseye.TargetName));
     }
 
-    protected override string PanelText(BullseyeTally tally) => PracticeFigures.PercentText(tally.Darts < 1 ? 0 : tally.HitRate);
+    /// <summary>The rate with the hits and darts it comes of; dashes before the first dart.</summary>
+    protected override string PanelText(BullseyeTally tally) => tally.Darts < 1
+        ? string.Format(CultureInfo.InvariantCulture, WORD_ID_HINT_HIT_RATE_FORMAT.ToLocalization(), "-", "-", "-")
+        : string.Format(CultureInfo.InvariantCulture, WORD_ID_HINT_HIT_RATE_FORMAT.ToLocalization(),
+            PXGameTools.ShowDecimal(tally.HitRate, Percentage: true), tally.Hits, tally.Darts);
 
     protected override IReadOnlyList<(string Caption, string Value)> Facts(BullseyeTally tally) =>
     [
         (WORD_ID_HINT_HIT_RATE, tally.Darts < 1 ? "0%" : PracticeFigures.PercentText(tally.Rate)),
-        ("practice.game.bulls", $"{tally.Bulls} / {tally.DoubleBulls}"),
+        (WORD_ID_PRACTICE_DARTCOUNT_TITLE, $"{tally.Darts}"),
         (WORD_ID_HINT_CONSISTENCY, tally.Spread.CentimetreText()),
         (WORD_ID_HINT_AVERAGE_DISTANCE, tally.Spread.DistanceText()),
     ];

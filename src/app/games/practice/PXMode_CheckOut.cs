@@ -62,6 +62,7 @@ public sealed class CheckoutStatistics(PXMode_CheckOut game) : DrillStatistics(g
         PXGameData.SetData(GAME_DATA_GAME_PRACTICE_CHECKOUT_PERCENTAGE, sides.Select(tally => tally.Percentage).ToArray());
         PXGameData.SetData(GAME_DATA_GAME_PRACTICE_CAN_CHECKOUT, sides.Select(tally => tally.Chances).ToArray());
         PXGameData.SetData(GAME_DATA_GAME_PRACTICE_CHECKOUT_LAST_SCORE, sides.Select(tally => tally.LastScore).ToArray());
+        PXGameData.SetData(GAME_DATA_GAME_TOTAL_ROUNDS, Game.TotalRounds);
     }
 
     public CheckoutTally Closed(int side) => game.Rule.Closed(Game.Sides[side], Game.Setup.DartType);
@@ -180,6 +181,43 @@ public sealed class PXMode_CheckOut(ScoreBoard board) : ScoreGame(board)
     protected override void OnEnterGameResult() => OpenScreen<PXGameResultPractice>(
         Setup.DartType == ZVDartType.SOFTTIP ? PXGameResultPractice.SoftTipAddress : PXGameResultPractice.Address).Show();
 
+    /// <summary>The strip lists the targets rather than the rounds: each one reached, ticked once made, struck out by a bust at it.</summary>
+    protected override void ShowGameState()
+    {
+        base.ShowGameState();
+        var tally = Tally;
+        int reached = ReachedTarget;
+        bool bust = tally.Busts.ElementAtOrDefault(_currentRound);
+        for (int row = 0; row < TotalRounds; row++)
+        {
+            if (Frame.Rounds?.Get<PXGameRoundCountrol_CheckOut>(row) is not { } line)
+                continue;
+            line.SetRoundNum($"{row + 1}");
+            line.SetShotText(row <= reached && row < Rule.Targets.Count ? $"{Rule.Targets[row]} : " : "");
+            line.ShowCheckOutMark(row < tally.Finishes);
+            line.ShowBurstSprite(bust && row == tally.Finishes);
+        }
+    }
+
+    protected override void ShowRound() => Frame.Rounds?.ShowRound(_currentRound, ReachedTarget);
+
+    // The row of the target the thrower is at: in the turn that finished one, still that one.
+    private int ReachedTarget => Tally.Finishes - (JustFinished ? 1 : 0);
+
+    /// <summary>A game that ends on a finish says so, and the winners wait for the game shot to be heard.</summary>
+    protected override void GameOver()
+    {
+        if (!JustFinished)
+        {
+            base.GameOver();
+            return;
+        }
+        Frame.Hint.ShowMessage(WORD_ID_HINT_CHECK_OUT);
+        ZVSoundService.PlayGameShotSound();
+        Caller.WhenSilent(ZVAudioManager.SoundType.CheckOutSound, base.GameOver);
+    }
+
     [Template(Address)]
-    private static void Build(Node root) => root.Add(new PXMode_CheckOut(new ScoreBoard(GameFrame.AddTo(root), "A00473")));
+    private static void Build(Node root) =>
+        root.Add(new PXMode_CheckOut(new ScoreBoard(GameFrame.AddTo(root), "A00473", ZVBundleRootDefine.round_info_checkout_assets_name)));
 }

@@ -5,10 +5,14 @@ using RegexMatch = System.Text.RegularExpressions.Match;
 
 namespace Zuvo.Streaming;
 
-// The board's offer and this peer's answer: the offer as the board sends it is mended before it is applied, and the
-// answer goes back over the signalling socket once the media stack has set it.
+// The board's offer and this peer's answer: the offer as the board sends it is mended and put in the form the media stack takes
+// before it is applied, and the answer goes back over the signalling socket once the stack has set it, or not at all.
 public sealed partial class WebRTCClient
 {
+    /// <summary>The most media sections, and formats in one, of an offer that is taken; a board offers two and a handful.</summary>
+    internal const int MaxOfferedSections = 16;
+    internal const int MaxOfferedFormats = 64;
+
     /// <summary>A board's H.264 may come without format parameters; these describe its usual stream of 640 by 480 at 30 a second.</summary>
     internal const string H264Parameters = " packetization-mode=1;sprop-parameter-sets=Z2QQKKwbGqCgPaEAAAMAAQAAAwA8jwiEag==,aO4xshs=";
 
@@ -59,7 +63,19 @@ public sealed partial class WebRTCClient
             ZVDebuger.LogWarning("[WebRTC] an offer without a media section is refused");
             return;
         }
-        Enqueue(_receivedOffer, new SessionDescription { type = (string?)description["type"] ?? "", sdp = (string)sdp! }, MaxQueuedOffers);
+
+        // A board offers a section for each of its two cameras, each with a handful of formats; far more is junk that would
+        // only cost time to reshape.
+        var read = SdpSections.Read((string)sdp!);
+        if (read.Count > MaxOfferedSections || read.MostFormats > MaxOfferedFormats)
+        {
+            ZVDebuger.LogWarning($"[WebRTC] an offer of more than {MaxOfferedSections} media sections or {MaxOfferedFormats} formats in one is refused");
+            return;
+        }
+
+        // The offer is reshaped here, away from the frames, and its sections stay known for the candidates that follow it.
+        var offered = _offered = SdpSections.Read(PrepareOffer((string)sdp!));
+        Enqueue(_receivedOffer, new SessionDescription { type = (string?)description["type"] ?? "", sdp = offered.ForFramework() }, MaxQueuedOffers);
         if (message["mediaStreamMetadata"] is not JObject metadata)
             return;
         foreach (var member in metadata.Properties())
@@ -85,8 +101,18 @@ public sealed partial class WebRTCClient
             ZVDebuger.LogWarning("[WebRTC] a candidate without a component of 1 or more is refused : " + line);
             return;
         }
-        int index = ice["sdpMLineIndex"] is JValue { Type: JTokenType.Integer } number && (long)number! is >= 0 and <= 1024 ? (int)number : 0;
-        _connection?.AddIceCandidate((string)line!, index);
+        int? index = ice["sdpMLineIndex"] is JValue { Type: JTokenType.Integer } number && (long)number! is >= 0 and <= 1024 ? (int)number : null;
+        string? mid = ice["sdpMid"] is JValue { Type: JTokenType.String } named ? (string?)named : null;
+        string? ufrag = ice["usernameFragment"] is JValue { Type: JTokenType.String } fragment ? (string?)fragment : null;
+        if (_offered is not { } offered)
+        {
+            _connection?.AddIceCandidate((string)line!, index ?? 0);
+            return;
+        }
+        if (offered.RouteCandidate(mid, index, ufrag) is { } section)
+            _connection?.AddIceCandidate((string)line!, section);
+        else
+            ZVDebuger.Log("[WebRTC] a candidate of a transport that the bundle gives up is left out : " + line);
     }
 
     /// <summary>
@@ -107,17 +133,16 @@ public sealed partial class WebRTCClient
     {
         if (_connection is not { } connection)
             yield break;
-        var remote = connection.SetRemoteDescription(PrepareOffer(offer.sdp));
+        var remote = connection.SetRemoteDescription(offer.sdp);
         yield return Wait.For(remote);
         // The session may have been closed while the offer was applied; its native connection is gone then.
         if (connection != _connection)
             yield break;
         if ((remote.IsFaulted ? remote.Exception?.InnerException?.Message : remote.Result) is { Length: > 0 } refusal)
-            ZVDebuger.LogWarning("[WebRTC] the offer was not applied : " + refusal);
-
-        // The session may have been released while the offer was applied; its connection is then closed and answers nothing.
-        if (connection != _connection)
+        {
+            CannotAnswer("the offer was not applied : " + refusal);
             yield break;
+        }
         connection.AddReceiveOnlyVideoTransceiver();
         var codecs = MediaPeerConnection.ReceivableVideoCodecs;
         ZVDebuger.Log("[WebRTC] supported codec length : " + codecs.Count);
@@ -128,26 +153,59 @@ public sealed partial class WebRTCClient
         if (connection != _connection)
             yield break;
         var (answer, createError) = created.Result;
+        if (answer is null)
+        {
+            CannotAnswer("no answer was made : " + createError);
+            yield break;
+        }
 
+        // Our candidates name their section and its credentials as the answer gives them, once it is set.
+        _answered = SdpSections.Read(answer);
         var local = SetLocal(connection, answer, createError);
-        if (local is not null)
-            yield return Wait.For(local);
-        if (connection == _connection)
-            _ws?.Send(JsonConvert.SerializeObject(new { sdp = new SessionDescription { type = "answer", sdp = answer ?? "" } }));
+        if (local is null)
+            yield break;
+        yield return Wait.For(local);
+        if (connection != _connection)
+            yield break;
+        if ((local.IsFaulted ? local.Exception?.InnerException?.Message : local.Result) is { Length: > 0 } failure)
+        {
+            LocalFailed(failure, answer, createError);
+            yield break;
+        }
+        _ws?.Send(JsonConvert.SerializeObject(new { sdp = new SessionDescription { type = "answer", sdp = answer } }));
     }
 
-    private Task? SetLocal(MediaPeerConnection connection, string? answer, string createError)
+    /// <summary>An offer that gets no answer is reported, never answered with nothing.</summary>
+    private void CannotAnswer(string why)
+    {
+        ZVDebuger.LogError("[WebRTC] " + why);
+        Enqueue(_callbacks, () => OnSdpError?.Invoke(), MaxQueuedCallbacks);
+    }
+
+    private Task<string>? SetLocal(MediaPeerConnection connection, string answer, string createError)
     {
         try
         {
-            return connection.SetLocalDescription(answer ?? throw new InvalidOperationException("There is no answer."));
+            return connection.SetLocalDescription(answer);
         }
         catch (Exception failure)
         {
-            ZVDebuger.LogErrorFormat("[WebRTC] SetLocalDescription error [{0}] type:[{1}] answer sdp:[{2}] create answer error:[{3}]", failure.Message, "answer", answer, createError);
-            Enqueue(_callbacks, () => OnSdpError?.Invoke(), MaxQueuedCallbacks);
+            LocalFailed(failure.Message, answer, createError);
             return null;
         }
+    }
+
+    private void LocalFailed(string failure, string answer, string createError)
+    {
+        ZVDebuger.LogErrorFormat("[WebRTC] SetLocalDescription error [{0}] type:[{1}] answer sdp:[{2}] create answer error:[{3}]", failure, "answer", answer, createError);
+        Enqueue(_callbacks, () => OnSdpError?.Invoke(), MaxQueuedCallbacks);
+    }
+
+    /// <summary>One of our candidates as the board reads it: with the media id and credentials of its section in our answer.</summary>
+    private CandidateInit LocalCandidate(string line, int index)
+    {
+        var answered = _answered;
+        return new CandidateInit { candidate = line, sdpMid = answered?.MidAt(index), sdpMLineIndex = index, usernameFragment = answered?.UfragAt(index) ?? "" };
     }
 
     [GeneratedRegex(@"(m=video[\s\S]+?)(?=m=|\z)")]

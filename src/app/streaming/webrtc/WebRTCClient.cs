@@ -36,6 +36,10 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>, IBoardCam
     // holds by then, so a second offer applied while the first is answered would leave it an answer with sections its offer lacks.
     private TaskHandle _answering = TaskHandle.Ended;
     private MediaPeerConnection? _answeredOn;
+
+    // The offer last received, by which the board's candidates find their section, and our answer, which names ours.
+    private volatile SdpSections? _offered;
+    private volatile SdpSections? _answered;
     private volatile ISignallingSocket? _ws;
     private string _clientId = "";
     private int _retrySessionCount;
@@ -251,7 +255,7 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>, IBoardCam
         try
         {
             var connection = new MediaPeerConnection(_config.StunServer, _config.LocalAddress);
-            connection.IceCandidate += (line, index) => _ws?.Send(JsonConvert.SerializeObject(new { ice = new CandidateInit { candidate = line, sdpMLineIndex = index } }));
+            connection.IceCandidate += (line, index) => _ws?.Send(JsonConvert.SerializeObject(new { ice = LocalCandidate(line, index) }));
             connection.IceConnectionChanged += state => ZVDebuger.Log($"[WebRTC] OnIceConnectionChange : {state}");
             connection.NegotiationNeeded += () => ZVDebuger.Log("[WebRTC] RTC_OnNegotiationNeeded");
             connection.Track += track => Enqueue(_stackEvents, () => OnTrack(connection, track), MaxQueuedCallbacks);
@@ -268,6 +272,7 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>, IBoardCam
     {
         _connection?.Dispose();
         _connection = null;
+        _offered = _answered = null;
         _ws?.Dispose();
         _ws = null;
         foreach (var track in new[] { _receivedPlayerVideoStreamTrack, _receivedDartboardVideoStreamTrack })

@@ -45,6 +45,14 @@ public class BoxingTests
     }
 
     [Fact]
+    public void ASpecialBlowsCountBelongsToItsRoundAndANewRoundStartsFromNone()
+    {
+        var game = Play("S19 S7 S16");
+        Assert.Equal((3, 3, 0), (game.Power[0], game.PowerIn(0, 1), game.PowerIn(0, 2)));
+        Assert.Equal(0, game.PowerIn(1, 1));
+    }
+
+    [Fact]
     public void AShieldSoftensTheSpecialBlowAndTheTwentyHealsUpToTheMost()
     {
         // Side 1 earned a shield in round 0; side 0's special blow in round 1 takes 5 instead of 25, and the shield.

@@ -32,4 +32,41 @@ public sealed class BoxingGameTests
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => Stage.Root.Find<PlayAgainMainMenuController>() is not null);
     }
+
+    [MachineFact]
+    public void A_hit_takes_the_rules_points_off_the_bar_an_undo_mends_both_sides_and_a_new_round_starts_with_no_power()
+    {
+        var game = Start(rounds: 12);
+        var (anna, ben) = (game.Ring.Panels[0], game.Ring.Panels[1]);
+        Machine.Board.Throw(Aim(game, "S", 0));
+        Machine.WaitUntil(() => !game.IsAnimationMoving);
+        Assert.Equal("145", ben.HpBar.Text);
+
+        // A treble hits and earns a shield: its undo gives both back.
+        Machine.Board.Throw(Aim(game, "T", 1));
+        Machine.WaitUntil(() => !game.IsAnimationMoving);
+        Assert.Equal(("130", 1), (ben.HpBar.Text, game.Ring.Center.Players[0].ThumpDefense));
+        Assert.True(game.Ring.Center.Players[0].ShieldBadge!.ActiveInHierarchy);
+        game.ReturnShot();
+        Machine.WaitUntil(() => !game.IsAnimationMoving);
+        Assert.Equal(("145", "150", 0), (ben.HpBar.Text, anna.HpBar.Text, game.Ring.Center.Players[0].ThumpDefense));
+        Assert.False(game.Ring.Center.Players[0].ShieldBadge!.ActiveInHierarchy);
+
+        Machine.Board.Throw(Aim(game, "T", 1));
+        Machine.WaitUntil(() => !game.IsAnimationMoving);
+        Assert.Equal(2, anna.PowerBar.Lit);
+        Machine.Board.Throw(Aim(game, "T", 2));
+        Machine.WaitUntil(() => !game.IsAnimationMoving);
+        Next();
+
+        // The defender's shield shows above him, inside the screen.
+        Machine.Board.Throw(Aim(game, "D", 0), "out", "out");
+        Machine.WaitUntil(() => !game.IsAnimationMoving);
+        var badge = game.Ring.Center.Players[1].ShieldBadge!;
+        Assert.True(badge.ActiveInHierarchy);
+        var box = badge.LocalBox.Transform(badge.WorldMatrix);
+        Assert.True(box.X >= 0 && box.Right <= Stage.Width && box.Y >= 0, $"{box}");
+        Next();
+        Assert.Equal((1, 0, 0), (game.RoundIndex, anna.PowerBar.Lit, ben.PowerBar.Lit));
+    }
 }

@@ -121,6 +121,96 @@ public sealed class DonkeyDerbyGameTests
         SideBySideOnTheScreen(Stage.Root.Find<PlayAgainView>()!.Node.FindAll<Label>().Where(label => names.Contains(label.Text)).Select(label => label.Node.Parent!));
     }
 
+    [MachineFact]
+    public void The_draw_waits_for_a_cleared_board_and_lines_the_runners_up_across_the_screen_by_the_number_of_sides()
+    {
+        Machine.BootToScene(online: false);
+        new ZVDonkeyDerbyDetailModel
+        {
+            totalTeams = 3,
+            donkeyDerbyInfo = [.. Enumerable.Range(0, 3).Select(donkey => DonkeyDerbyInfo.Of(donkey))],
+        }.Save();
+        Machine.Board.Do(board => board.ReportStatus(VisionBoard.Removing));
+        var draw = Machine.Insert<DonkeyDerbyTargetNumber>(DonkeyDerbyTargetNumber.Address);
+        draw.Open(() => { });
+        Machine.Sees(PXSystemDefine.WORD_ID_HINT_CONFIRM_DARTBOARD_NO_DARTS_THEN_GREENBUTTON_HOME.ToLocalization());
+        Machine.DoesNotSee(PXSystemDefine.WORD_ID_DONKEYDERBY_THROW_DART_TARGET_NUMBER.ToLocalization());
+        Machine.Board.Do(board => board.ReportStatus(VisionBoard.Landing));
+        Machine.WaitUntil(() => draw.RemoveDartsNotice.Length == 0);
+
+        foreach (string dart in (string[])["T19", "out", "DBull"])
+        {
+            Draw(dart);
+            Machine.Press(Key.Space);
+        }
+        Assert.True(draw.ShowsSummary);
+        Assert.Equal([19, 0, 25], draw.Detail.donkeyDerbyInfo.Select(donkey => donkey._luckNumber));
+
+        // Three sides: at 1460 / 4 × 1.5 × (i + 1) − 1080 from the middle, that is −532.5, 15 and 562.5, at four fifths of full size.
+        Machine.Wait(1);
+        var runners = draw.Node.FindAll<DonkeyDerbyCharacterView>();
+        Assert.Equal([427.5f, 975, 1522.5f], runners.Select(runner => MathF.Round(runner.Node.ToCanvas(runner.Node.Size / 2).X, 1)));
+        Assert.All(runners, runner => Assert.Equal(288, runner.Node.Size.X, 0.5f));
+    }
+
+    [MachineFact]
+    public void A_gallop_shows_the_large_runner_alone_under_its_distance_and_the_dart_boxes_show_the_numbers_that_move_the_donkeys()
+    {
+        Machine.BootToScene(online: false);
+        new ZVDonkeyDerbyDetailModel
+        {
+            totalTeams = 2,
+            donkeyDerbyInfo = [.. new[] { 20, 19 }.Select((number, player) => new DonkeyDerbyInfo { _iconNumber = player, _name = DonkeyDerbyInfo.Names[player], _luckNumber = number })],
+        }.Save();
+        var race = new LocalGame(ZVGameType.DonkeyDerby) { Sides = 2, Rounds = 10 }.Start<PXMode_DonkeyDerby>();
+        Machine.Board.Throw("T20");
+        Machine.WaitUntil(() => race.Runners[0].Node.ActiveInHierarchy);
+        Assert.False(race.Donkeys[0].Node.ActiveInHierarchy);
+        Assert.Equal("+300m", race.MeterText, ignoreCase: true);
+        var runner = race.Runners[0].Node;
+        var body = runner.LocalBox.Transform(runner.WorldMatrix);
+        Assert.True(race.MeterOnCanvas.Bottom <= body.Y + 0.5f, $"{race.MeterOnCanvas} over {body}");
+        Assert.True(race.Runners[0].DialogueShows);
+        // In front of the track: no donkey on it is drawn over the runner.
+        var order = DrawOrder.Visible<DonkeyDerbyCharacterView>().Select(seen => seen.Component).ToList();
+        Assert.Equal(race.Runners[0], order[^1]);
+        Assert.True(race.Runners[0].DialogueOnCanvas.Right <= Stage.Width);
+        Assert.Equal(["T20", "", ""], race.TargetDarts.Select(box => box.Text));
+        Machine.WaitUntil(() => race.animationsComplete);
+        Assert.True(race.Donkeys[0].Node.ActiveInHierarchy);
+        Machine.Board.Throw("S19");
+        Assert.Equal(["T20", "19", ""], race.TargetDarts.Select(box => box.Text));
+
+        // The next side is called to throw, for a few seconds or until its first dart; its boxes wait for darts again.
+        Machine.Board.Throw("out");
+        Machine.WaitUntil(() => race.animationsComplete);
+        LocalGame.Next();
+        Assert.Equal(PXSystemDefine.WORD_ID_GAME_SNAKELADDER_HINT_FORMAT.ToLocalization().Replace("{0},", "", StringComparison.Ordinal).Trim(), race.TurnHint);
+        Assert.All(race.TargetDarts, box => Assert.True(box.ShowsDart));
+        Machine.Board.Throw("out");
+        Assert.Equal("", race.TurnHint);
+
+        // Back near the finish, a bubble that would reach past the right edge opens to the donkey's left.
+        Machine.WaitUntil(() => race.animationsComplete);
+        race.Donkeys[1].Node.Center = race.Donkeys[1].Node.Center with { X = PXMode_DonkeyDerby.TileX(PXMode_DonkeyDerby.MAX_TILE_SIZE) };
+        race.Donkeys[1].SetDialogueLabel("ohmygod");
+        Assert.True(race.Donkeys[1].DialogueOnCanvas.Right <= Stage.Width, $"{race.Donkeys[1].DialogueOnCanvas}");
+    }
+
+    [MachineFact]
+    public void The_race_opens_with_its_runners_to_the_trumpet_and_select_goes_straight_to_the_first_call()
+    {
+        Machine.BootToScene(online: false);
+        new ZVDonkeyDerbyDetailModel { totalTeams = 2, donkeyDerbyInfo = [DonkeyDerbyInfo.Of(3), DonkeyDerbyInfo.Of(5)] }.Save();
+        var race = new LocalGame(ZVGameType.DonkeyDerby) { Sides = 2, Rounds = 10 }.Start<PXMode_DonkeyDerby>(waitForOpening: false);
+        Machine.WaitUntil(() => race.IsVsScenePerforming());
+        Machine.Sees("donkeyderby.opening".ToLocalization());
+        Assert.Equal(2, race.Node.FindChild("Opening")!.FindAll<DonkeyDerbyCharacterView>().Count(runner => runner.IsRunning));
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => !race.IsVsScenePerforming());
+        Machine.WaitUntil(() => race.TurnHint.Length > 0);
+    }
+
     private static void SideBySideOnTheScreen(IEnumerable<Node> nodes)
     {
         var boxes = nodes.Select(node => (Left: node.ToCanvas(Vector2.Zero).X, Right: node.ToCanvas(node.Size).X)).OrderBy(box => box.Left).ToList();

@@ -86,6 +86,29 @@ public sealed class FunGameFlowTests
         Assert.Equal((int)GameOptionType.Common, PXGameData.GetData(GAME_DATA_GAME_OPTION_TYPE, -1));
     }
 
+    [MachineFact]
+    public void The_list_rings_round_the_games_on_offer_passing_one_switched_off_and_keeps_the_one_in_focus_in_view()
+    {
+        var sandbox = Machine.Launch();
+        sandbox.Get<MachineApi>().Game((int)ZVGameType.WARSHIP)["isDisabled"] = true;
+        Machine.ReachGameMenu();
+        Machine.Choose("menu.funGames".ToLocalization());
+        Machine.Sees("fun.bingo".ToLocalization());
+        var list = Stage.Root.Find<ZVGameMainMenu>()!.Node.Find<ScrollList>()!;
+        var offered = FunGames.Built.Where(game => game.Type != ZVGameType.WARSHIP).Select(game => game.Title.ToLocalization()).ToList();
+        List<string> met = [];
+        for (int press = 0; press <= offered.Count; press++)
+        {
+            var row = Focus.Control!.Node.Get<ListRow>() ?? Focus.Control.Node.Parent!.Get<ListRow>()!;
+            met.Add(row.Label.Text);
+            var box = row.Node.LocalBox.Transform(row.Node.WorldMatrix);
+            var view = list.View.Node.LocalBox.Transform(list.View.Node.WorldMatrix);
+            Assert.True(box.Y >= view.Y - 1 && box.Bottom <= view.Bottom + 1, $"{row.Label.Text} at {box} outside {view}");
+            Machine.Press(Key.Down);
+        }
+        Assert.Equal([.. offered, offered[0]], met);
+    }
+
     /// <summary>Plain games in place of the scenes that are not there yet, so that the way in can be walked to its end.</summary>
     private static void StandInScenes()
     {

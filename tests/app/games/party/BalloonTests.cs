@@ -22,6 +22,17 @@ public sealed class BalloonTests
     }
 
     [MachineFact]
+    public void Four_teams_blow_the_balloon_up_towards_120_and_its_label_says_so_from_the_start()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerBalloonController>(BeerGameRule.BeerBalloon, 4);
+        Assert.Equal(("120", "0"), (game.View.TargetText, game.View.WatchText));
+        Machine.Board.Throw("T20");
+        Machine.Wait(1.5);
+        Assert.Equal(("120", "60", 1.5f), (game.View.TargetText, game.View.WatchText, game.View.BalloonScale));
+    }
+
+    [MachineFact]
     public void The_team_whose_dart_takes_the_total_above_the_target_bursts_it_and_undo_brings_it_back()
     {
         Machine.BootToScene(online: false);
@@ -39,5 +50,53 @@ public sealed class BalloonTests
 
         Zuvo.Testing.Party.Option(PXSystemDefine.WORD_ID_HINT_RETURNSHOT);
         Assert.Equal((60, false, 1), (game.Balloon.Total, game.IsGameFinish, game.Match.Side));
+    }
+
+    [MachineFact]
+    public void Close_to_the_target_the_balloon_dares_the_thrower_and_sighs_with_him_and_a_burst_flashes_the_watch_red_three_times()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerBalloonController>(BeerGameRule.BeerBalloon, 2);
+        var view = game.View;
+        Machine.Board.Throw("S20");
+        Machine.WaitUntil(() => view.State == BalloonView.Inflate);
+        Machine.Wait(1.5);
+        Assert.Equal((1 + (20 / 60f), "20", "60"), (view.BalloonScale, view.WatchText, view.TargetText));
+        Machine.Board.Throw("miss", "S1");
+        Machine.WaitUntil(() => game.Match.IsTurnOver && !game.IsShowing);
+        Assert.Equal("", game.Word);
+        Machine.Press(Key.Space);
+        Zuvo.Testing.Party.AwaitTurn();
+
+        // 41 of 60: the next turn begins in the alert, with a dare, and each dart that leaves the balloon whole is a relief.
+        Machine.WaitUntil(() => game.Word.Length > 0);
+        Assert.Contains(game.Word, Words("before", 12));
+        Machine.Board.Throw("S1");
+        Assert.Equal("", game.Word);
+        Machine.Hears("balloon_expansion");
+        Machine.WaitUntil(() => game.Word.Length > 0);
+        Assert.Contains(game.Word, Words("after", 8));
+
+        Machine.Board.Throw("S20");
+        int flashes = 0;
+        bool wasRed = false;
+        for (int frame = 0; frame < Time.FramesIn(4); frame++)
+        {
+            Machine.Step();
+            flashes += view.WatchIsRed && !wasRed ? 1 : 0;
+            wasRed = view.WatchIsRed;
+        }
+        Assert.Equal((3, BalloonView.Explosion), (flashes, view.State));
+        Machine.WaitUntil(() => game.Word.Length > 0);
+        Assert.Contains(game.Word, Words("exploded", 6));
+        Machine.Hears("balloon_awww");
+        Assert.Contains("balloon_tube_fall", Machine.Heard);
+
+        // An undo brings the balloon back whole, at rest, and says nothing.
+        Machine.WaitUntil(() => game is { IsGameFinish: true, KeysAreLocked: false });
+        Zuvo.Testing.Party.Option(PXSystemDefine.WORD_ID_HINT_RETURNSHOT);
+        Assert.Equal((BalloonView.Idle, "", false), (view.State, game.Word, view.WatchIsRed));
+
+        static string[] Words(string kind, int count) => [.. Enumerable.Range(0, count).Select(number => $"party.balloon.{kind}{number}".ToLocalization())];
     }
 }

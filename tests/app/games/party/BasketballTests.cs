@@ -28,4 +28,28 @@ public sealed class BasketballTests
         Assert.Equal(2, BasketballRule.PointsOf(new DartInfo { score = 1, x = 109.9994, y = 0 }));
         Assert.Equal(0, BasketballRule.PointsOf(new DartInfo { score = 1, x = 109.9996, y = 0 }));
     }
+
+    [MachineFact]
+    public void A_basket_swishes_and_is_cheered_a_bounce_hits_the_rim_or_board_and_is_groaned_at_and_the_score_follows_the_ball()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerBasketballController>(BeerGameRule.BeerBasketball, 2);
+        var score = game.Node.FindAll<BeerPlayerMenuView>().First(panel => panel.Team == 0).Result;
+        Machine.Board.Throw("Bull");
+        Assert.Equal("", score.Text);
+        Machine.Hears("basketball_net_swish");
+        Machine.Hears("basketball_cheer3");
+        Machine.WaitUntil(() => score.Text == "3", 1);
+        Assert.DoesNotContain(Machine.Heard, clip => clip.Contains("basketball_awww", StringComparison.Ordinal));
+
+        Machine.Wait(3);
+        Machine.Board.Throw("T20");
+        Machine.Hears("basketball_hit_hoop");
+        Machine.Hears("basketball_awww");
+        Assert.Equal("3", score.Text);
+
+        Machine.Wait(3);
+        Machine.Board.Throw("D6");
+        Machine.Hears("basketball_hit_board");
+    }
 }

@@ -18,5 +18,9 @@ public sealed class PartyPlayAgainTests
         var order = Stage.Root.Find<PlayAgainView>()!.Node.FindChild("Order")!;
         string[] shown = [.. order.FindAll<Label>().Select(label => label.Text).Where(text => text.Length > 1)];
         Assert.Equal(Enumerable.Range(0, 3).Select(party.Name), shown);
+
+        // Each card shows the character its team played with, not a stand-in for a photo.
+        var pictures = order.FindAll<Avatar>().Select(avatar => avatar.Photo.Texture).ToList();
+        Assert.Equal(Enumerable.Range(0, 3).Select(team => Catalog.Load<Texture>(PartyPictures.Character(party.Character(team)))), pictures);
     }
 }

@@ -27,9 +27,14 @@ public sealed class ToastTests
     {
         Machine.BootToScene(online: false);
         var game = Zuvo.Testing.Party.Play<ZVBeerToastController>(BeerGameRule.BeerToast, 2);
+        // The bread drops in and the lever clicks down before the clock runs; the toast pops up at the dart.
+        Machine.Hears("toast_prepare");
+        Machine.Hears("toast_start");
         Machine.Wait(6.79);
         string shown = game.Shown;
         Machine.Board.Throw("S1");
+        Machine.Hears("toast_done");
+        Machine.Hears("toast_done2");
         Machine.WaitUntil(() => game.TimeOf(0).Length > 0);
         Assert.InRange(Seconds(game.TimeOf(0)), Seconds(shown) - 0.1m, Seconds(shown));
 

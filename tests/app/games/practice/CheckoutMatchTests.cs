@@ -55,6 +55,42 @@ public sealed class CheckoutMatchTests
         int Digits() => int.Parse(game.Node.FindAll<PXUIText2Image>().First().Text, System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    [MachineFact]
+    public void The_strip_lists_the_targets_ticks_a_finish_strikes_a_bust_and_a_last_finish_is_called_a_checkout()
+    {
+        Machine.BootToScene();
+        PXGameData.SetData(PXSystemDefine.CHECKOUT_RULE_KEY, (int)CheckOutRule.Simple);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_NAME, PracticeFigures.Checkout);
+        var game = new LocalGame(ZVGameType.CHECKOUT) { Sides = 1, Rounds = 3 }.Start<PXMode_CheckOut>();
+        var rows = Enumerable.Range(0, 3).Select(row => game.Node.Find<PXGameRounds>()!.Get<PXGameRoundCountrol_CheckOut>(row)!).ToArray();
+        int first = game.Rule.Targets[0], second = game.Rule.Targets[1];
+        Assert.Equal([$"{first} : ", "", ""], rows.Select(row => row.ShotText));
+
+        LocalGame.Throw(Finishing(first));
+        Assert.Equal((true, false), (rows[0].ShowsCheckOutMark, rows[1].ShowsCheckOutMark));
+        LocalGame.Next();
+        Assert.Equal([$"{first} : ", $"{second} : ", ""], rows.Select(row => row.ShotText));
+
+        // Sixty is more than any one-dart target: a bust, struck out on the target's row until the next turn.
+        LocalGame.Throw((3, 20));
+        Assert.Equal([false, true, false], rows.Select(row => row.ShowsBurstSprite));
+        LocalGame.Next();
+        Assert.All(rows, row => Assert.False(row.ShowsBurstSprite));
+
+        LocalGame.Throw(Finishing(second));
+        Assert.Equal([true, true, false], rows.Select(row => row.ShowsCheckOutMark));
+        Machine.Press(Key.Space);
+        Machine.Sees(PXSystemDefine.WORD_ID_HINT_CHECK_OUT.ToLocalization());
+        LocalGame.LeaveForResult();
+
+        // Three rounds take three targets at the most, and the table has a row for each, no more.
+        var result = Stage.Root.Find<PXGameResultPractice>()!;
+        Machine.WaitUntil(() => result.TableNumbers.Any());
+        Assert.Equal(["#", "1", "2", "3"], result.TableNumbers);
+
+        static (int, int) Finishing(int target) => target == 50 ? (2, 25) : (2, target / 2);
+    }
+
     private sealed class Board : IDartSource
     {
         private Match? _match;

@@ -29,4 +29,18 @@ public sealed class DrillBoardTests
         Machine.Step(2);
         Machine.Sees("61.00");
     }
+
+    [MachineFact]
+    public void The_bullseye_panel_reads_the_rate_with_its_hits_and_darts_and_the_darts_are_counted_beside_it()
+    {
+        Machine.BootToScene(online: false);
+        new LocalGame(ZVGameType.BULLSEYE) { Rounds = 2 }.Start<PXMode_Bullseye>();
+        Machine.Sees("-% (-/-)", PXSystemDefine.WORD_ID_PRACTICE_DARTCOUNT_TITLE.ToLocalization());
+
+        Machine.Board.Throw("Bull", "S20", "DBull");
+        Machine.Step(2);
+        Machine.Sees("66.67% (2/3)", "66.67");
+        var board = Stage.Root.Find<PXMode_Bullseye>()!.Node;
+        Assert.Contains(board.FindAll<StatBox>(), box => box.Caption.Text == PXSystemDefine.WORD_ID_PRACTICE_DARTCOUNT_TITLE.ToLocalization() && box.Value.Text == "3");
+    }
 }

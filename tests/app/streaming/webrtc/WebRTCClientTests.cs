@@ -150,6 +150,10 @@ public class WebRTCClientTests
             // Text the parser reads as a description of nothing, and a description whose sections were cut off.
             ("2", "an offer without a media section is refused"),
             ("v=0\r\no=- 1 1 IN IP4 127.0.0.1\r\ns=-\r\nt=0 0\r\na=group:BUNDLE 0\r\n", "an offer without a media section is refused"),
+            // Far more than a board's two cameras offer, which would only cost time to reshape.
+            (string.Concat(Enumerable.Repeat(Offer, WebRTCClient.MaxOfferedSections + 1)), "media sections or"),
+            (Offer.Replace(" 96\r\n", string.Concat(Enumerable.Range(0, WebRTCClient.MaxOfferedFormats + 1).Select(type => $" {type}")) + "\r\n", StringComparison.Ordinal),
+                "media sections or"),
         ];
         foreach (var (sdp, _) in refused)
             Receive(socket, Json(new { sdp = new { type = "offer", sdp }, mediaStreamMetadata = new { z = "playerVideo" } }));
@@ -174,19 +178,62 @@ public class WebRTCClientTests
     [MachineFact]
     public void AnOfferThatComesWhileOneIsAnsweredWaitsForThatAnswer()
     {
-        var (client, socket, _) = Start();
+        var (client, socket, heard) = Start();
         ZVDebuger.Switch = () => true;
 
         // Applied while the first was answered, the second would leave the media stack an answer with a section its offer lacks.
+        // Applied after it, it drops a section, which the stack refuses: that is reported, and answered with nothing.
         socket.Deliver(Json(new { sdp = new { type = "offer", sdp = OfferWithTransport(sections: 2) } }));
         Machine.Step();
         socket.Deliver(Json(new { sdp = new { type = "offer", sdp = OfferWithTransport() } }));
-        BoardCameraTests.WaitInRealTime(() => socket.Sent.Count(text => text.Contains("answer", StringComparison.Ordinal)) == 2);
+        BoardCameraTests.WaitInRealTime(() => heard.Contains("sdp error"));
+        Machine.Step(10);
 
-        var answers = socket.Sent.Where(text => text.Contains("answer", StringComparison.Ordinal)).Select(text => (string?)JObject.Parse(text)["sdp"]?["sdp"]).ToList();
-        Assert.Equal(2, answers[0]!.Split("m=video").Length - 1);
+        string answer = socket.Sent.Single(text => text.Contains("answer", StringComparison.Ordinal));
+        Assert.Equal(2, ((string?)JObject.Parse(answer)["sdp"]?["sdp"])!.Split("m=video").Length - 1);
         Assert.Equal(1, Machine.TimesLogged("the offer was not applied"));
         client.Close();
+    }
+
+    [MachineFact]
+    public void EachOfferThatABoardMayMakeIsAnsweredWithTheH264ThatItPlays()
+    {
+        const string fingerprint = "a=fingerprint:sha-256 1C:EA:F1:62:55:95:66:76:22:DA:FC:E3:2A:A2:02:BC:88:CF:E7:9C:5D:CC:37:54:AB:E9:F0:80:B1:58:D5:00\r\n";
+        string Section(string mid, string ufrag, string formats = "96", string more = "", int port = 9) =>
+            $"m=video {port} UDP/TLS/RTP/SAVPF {formats}\r\nc=IN IP4 127.0.0.1\r\na=mid:{mid}\r\na=sendrecv\r\na=rtcp-mux\r\n"
+            + "a=rtpmap:96 H264/90000\r\na=fmtp:96 packetization-mode=1;profile-level-id=42e01f\r\n" + more
+            + (ufrag == "" ? "" : $"a=ice-ufrag:{ufrag}\r\na=ice-pwd:{ufrag}pwdpwdpwdpwdpwdpwd\r\n" + fingerprint + "a=setup:actpass\r\n");
+        const string head = "v=0\r\no=- 1 1 IN IP4 127.0.0.1\r\ns=-\r\nt=0 0\r\n";
+        const string browser = "a=rtpmap:97 VP8/90000\r\na=rtpmap:98 rtx/90000\r\na=fmtp:98 apt=96\r\na=rtpmap:100 H264/90000\r\n"
+            + "a=fmtp:100 level-asymmetry-allowed=1;packetization-mode=1;profile-level-id=640c1f\r\na=rtpmap:102 H264/90000\r\n"
+            + "a=fmtp:102 level-asymmetry-allowed=1;packetization-mode=0;profile-level-id=4d001f\r\n";
+        (string Offer, int Transports)[] offers =
+        [
+            // A bundle whose sections each offer a transport of their own.
+            (head + "a=group:BUNDLE 0 1\r\n" + Section("0", "abcd") + Section("1", "efgh"), 1),
+            // The same without the bundle, so two transports; and a single section.
+            (head + Section("0", "abcd") + Section("1", "efgh"), 2),
+            (head + "a=group:BUNDLE v\r\n" + Section("v", "abcd"), 1),
+            // The second section only within the bundle, on the session's credentials; and the formats a browser offers.
+            (head + "a=group:BUNDLE 0 1\r\na=ice-ufrag:sess\r\na=ice-pwd:sesspwdpwdpwdpwdpwdpwd\r\n"
+                + Section("0", "").Replace("a=rtcp-mux", "a=rtcp-mux\r\n" + fingerprint.TrimEnd() + "\r\na=setup:actpass", StringComparison.Ordinal)
+                + Section("1", "", port: 0, more: "a=bundle-only\r\n"), 1),
+            (head + "a=group:BUNDLE 0 1\r\n" + Section("0", "abcd", "97 96 98 100 102", browser) + Section("1", "efgh", "97 96 98 100 102", browser), 1),
+        ];
+        foreach (var (offer, transports) in offers)
+        {
+            var (client, socket, heard) = Start();
+            Receive(socket, Json(new { sdp = new { type = "offer", sdp = offer } }));
+            BoardCameraTests.WaitInRealTime(() => socket.Sent.Any(text => text.Contains("answer", StringComparison.Ordinal)) || heard.Contains("sdp error"));
+            Assert.DoesNotContain("sdp error", heard);
+            string answer = (string?)JObject.Parse(socket.Sent.Single(text => text.Contains("answer", StringComparison.Ordinal)))["sdp"]?["sdp"] ?? "";
+            var lines = answer.Split("\r\n");
+            Assert.Equal(offer.Split("m=video").Length - 1, lines.Count(line => line.StartsWith("m=video", StringComparison.Ordinal)));
+            Assert.Equal(transports, lines.Where(line => line.StartsWith("a=ice-ufrag:", StringComparison.Ordinal)).Distinct().Count());
+            Assert.All(lines.Where(line => line.StartsWith("a=rtpmap:", StringComparison.Ordinal)), line => Assert.Contains(" H264/90000", line, StringComparison.Ordinal));
+            Assert.DoesNotContain(lines, line => line.StartsWith("m=video 0 ", StringComparison.Ordinal));
+            client.Close();
+        }
     }
 
     [MachineFact]
@@ -217,12 +264,13 @@ public class WebRTCClientTests
                 Machine.Step();
         }
         server.SendToClients("{\"sdp\": {\"sdp\": \"" + new string('v', SignallingSocket.MaxMessageLength) + "\"}}");
-        BoardCameraTests.WaitInRealTime(() => server.Heard.Count(text => text.Contains("answer", StringComparison.Ordinal)) > 0);
+        BoardCameraTests.WaitInRealTime(() => heard.Contains("sdp error"));
         Machine.Step(30);
         long after = GC.GetTotalMemory(forceFullCollection: true);
 
-        // An offer that cannot be read is still answered, empty, and reported; nothing else comes of the junk.
+        // An offer that cannot be read is reported, and never answered; nothing else comes of the junk.
         Assert.All(heard, name => Assert.Contains(name, (string[])["hello", "sdp error"]));
+        Assert.DoesNotContain(server.Heard, text => text.Contains("answer", StringComparison.Ordinal));
         Assert.Equal(WebRTCConnectionState.Connecting, client.ConnectionStatus);
         Assert.Equal(("playerVideoTrack", "dartboardVideoTrack"), (client.PlayerCamMid, client.DartboardCamMid));
         Assert.True(after - before < 16 << 20, $"The heap grew by {(after - before) >> 20} MiB.");

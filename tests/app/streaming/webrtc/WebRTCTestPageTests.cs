@@ -6,10 +6,14 @@ public class WebRTCTestPageTests
     public void TheVideoTestShowsBothCamerasFromTheSystemOptionsByKeys()
     {
         Machine.Boot();
+        ZVDebuger.Switch = () => true;
         Machine.Press(Key.B);
         Machine.Choose("Calibration", "Video test");
         BoardCameraTests.WaitInRealTime(() => Machine.Shows("Both cameras work."));
         var client = WebRTCClient.RequireInstance;
+
+        // The board's offer as its library makes it: a bundle whose two sections each have credentials of their own.
+        Assert.Equal((true, 2), Offered());
         var shown = Pictures();
         Assert.Equal([client.CameraTexture, client.DartboardTexture], shown.Select(picture => picture.Texture));
 
@@ -31,6 +35,36 @@ public class WebRTCTestPageTests
         Machine.Sees("Calibration");
     }
 
+    [MachineTheory]
+    [InlineData(BoardCameraPeer.OfferShape.WithoutBundle)]
+    [InlineData(BoardCameraPeer.OfferShape.Trickled)]
+    [InlineData(BoardCameraPeer.OfferShape.WithoutBundle | BoardCameraPeer.OfferShape.Trickled)]
+    public void BothCamerasWorkHoweverTheBoardShapesItsOffer(BoardCameraPeer.OfferShape shape)
+    {
+        var signalling = Machine.Boot().Get<SignallingServer>();
+        ZVDebuger.Switch = () => true;
+        signalling.CamerasOf(Machine.Board.StandIn.Address).Shape = shape;
+        Machine.Tap("Settings", "Calibration", "Video test");
+        BoardCameraTests.WaitInRealTime(() => Machine.Shows("Both cameras work."));
+        Assert.Equal((!shape.HasFlag(BoardCameraPeer.OfferShape.WithoutBundle), 2), Offered());
+
+        // Without a bundle each section has its own transport, and each of our candidates names the section and the
+        // credentials that our answer gives it.
+        var answer = SdpOf(signalling.Heard.Single(text => text.Contains("\"answer\"", StringComparison.Ordinal)));
+        var fragments = Lines(answer, "a=ice-ufrag:");
+        Assert.Equal(2, fragments.Count);
+        Assert.Equal(!shape.HasFlag(BoardCameraPeer.OfferShape.WithoutBundle), answer.Contains("a=group:BUNDLE", StringComparison.Ordinal));
+        Assert.Equal(shape.HasFlag(BoardCameraPeer.OfferShape.WithoutBundle) ? 2 : 1, fragments.Distinct().Count());
+        var candidates = signalling.Heard.Where(text => text.StartsWith('{')).Select(text => JObject.Parse(text)["ice"]).OfType<JObject>().ToList();
+        Assert.NotEmpty(candidates);
+        Assert.All(candidates, candidate =>
+        {
+            int index = (int)candidate["sdpMLineIndex"]!;
+            Assert.Equal(Lines(answer, "a=mid:")[index], (string?)candidate["sdpMid"]);
+            Assert.Equal(fragments[index], (string?)candidate["usernameFragment"]);
+        });
+    }
+
     [MachineFact]
     public void WithoutABoardThePageWaitsForTheButtonAndStopsOnLeavingAnyway()
     {
@@ -48,6 +82,20 @@ public class WebRTCTestPageTests
         Machine.WaitUntil(() => Plays().Count == 1);
         BoardCameraTests.WaitInRealTime(() => Machine.Shows("Both cameras work."));
     }
+
+    /// <summary>Whether the board's offer, as the client heard it, had a bundle group, and how many credentials it offered.</summary>
+    private static (bool Bundle, int Credentials) Offered()
+    {
+        string message = Machine.Logged.Select(entry => entry.Message).First(text => text.Contains("\"offer\"", StringComparison.Ordinal));
+        string offer = SdpOf(message[message.IndexOf('{', StringComparison.Ordinal)..]);
+        return (offer.Contains("a=group:BUNDLE", StringComparison.Ordinal), Lines(offer, "a=ice-ufrag:").Distinct().Count());
+    }
+
+    private static string SdpOf(string message) => (string?)JObject.Parse(message)["sdp"]?["sdp"] ?? "";
+
+    /// <summary>The values of one attribute, section by section.</summary>
+    private static List<string> Lines(string sdp, string prefix) =>
+        [.. sdp.Split("\r\n").Where(line => line.StartsWith(prefix, StringComparison.Ordinal)).Select(line => line[prefix.Length..])];
 
     private static List<BoardRequest> Plays() =>
         [.. Machine.Board.Heard("webrtc").Where(request => (string?)request.Data["event"] == "play")];

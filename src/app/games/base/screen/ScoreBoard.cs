@@ -15,10 +15,11 @@ public sealed class ScoreBoard
     private readonly Label _finishText;
 
     /// <param name="averageCaption">What the figure below the round sum is, where a game shows another than the average.</param>
-    public ScoreBoard(GameFrame frame, string averageCaption = "PPR")
+    /// <param name="strip">The template of the column at the left, where a game lists other than its rounds there.</param>
+    public ScoreBoard(GameFrame frame, string averageCaption = "PPR", string strip = ZVBundleRootDefine.round_info_assets_name)
     {
         Frame = frame;
-        frame.AddRoundStrip();
+        frame.AddRoundStrip(strip);
         _score = frame.Body.AddScoreDigits(new Box(480, 158, 960, 440));
         _suggestion = frame.Body.AddCheckOutLine(new Box(636, 594, 648, 70));
         _roundSum = frame.AddStatBox(RoundSumCaption);

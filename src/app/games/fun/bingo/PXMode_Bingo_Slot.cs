@@ -104,7 +104,8 @@ public sealed class PXMode_Bingo_Slot : Component
     {
         if (Number == DartInfo.Bull)
         {
-            float r = Math.Min(size.Width, size.Height) / 2;
+            // The bull is drawn inside a margin of the cell, so that the colour of the side that takes it shows round it.
+            float r = Math.Min(size.Width, size.Height) / 2 * 0.66f;
             using var green = Brush.Fill(Palette.BoardGreen);
             using var red = Brush.Fill(Palette.BoardRed);
             using var rim = Brush.Stroke(Palette.Wire, 3);

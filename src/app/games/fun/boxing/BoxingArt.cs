@@ -13,7 +13,8 @@ public static class BoxingArt
     public static AnimatorController GuardController { get; } = new AnimatorController { DefaultState = "Off" }
         .State("Off", new AnimationClip("Off", 0.2f).Alpha("", (0, 0)).Scale("", (0, 0.6f)))
         .State("On", new AnimationClip("On", 1.2f) { Loop = true }.Alpha("", (0, 0.85f), (0.6f, 1), (1.2f, 0.85f)).Scale("", (0, 1)))
-        .State("Raise", new AnimationClip("Raise", 0.35f).Alpha("", (0, 0), (0.1f, 1), (0.35f, 0.9f)).Scale("", (0, 0.4f), (0.2f, 1.15f, Ease.OutBack), (0.35f, 1)))
+        // The raise holds until the blow's sound, 0.85 s on, says whether the shield stays up, so that it never blinks out between.
+        .State("Raise", new AnimationClip("Raise", 0.9f).Alpha("", (0, 0), (0.1f, 1), (0.35f, 0.9f), (0.9f, 0.9f)).Scale("", (0, 0.4f), (0.2f, 1.15f, Ease.OutBack), (0.35f, 1)))
         .Parameter("show", AnimatorParameterKind.Bool)
         .Parameter("showGuard", AnimatorParameterKind.Trigger)
         .Connect(null, "Raise", AnimatorCondition.Trigger("showGuard"))

@@ -114,7 +114,7 @@ public sealed class PXMode_Boxing : RoundBasedGame
         for (int side = 0; side < 2; side++)
         {
             int slot = SlotOf(side);
-            Ring.Panels[slot].PowerBar.SetPowerBar(side == _currentTeam ? replay.Power[side] : 0);
+            Ring.Panels[slot].PowerBar.SetPowerBar(side == _currentTeam ? replay.PowerIn(side, _currentRound) : 0);
             Ring.Panels[slot].TargetPlayer(side == _currentTeam);
         }
         if (_resync)

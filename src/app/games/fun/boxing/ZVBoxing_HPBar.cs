@@ -64,7 +64,8 @@ public sealed class ZVBoxing_HPBar : Component
 
     protected override void OnDestroyed() => _lerp.Kill();
 
-    private static string Format(double value) => $"{(int)Math.Max(0, value + 1e-6)}";
+    // The fraction comes back through single precision: 145 of 150 is 144.99999 when multiplied out.
+    private static string Format(double value) => $"{(int)Math.Round(Math.Max(0, value))}";
 
     private void Apply()
     {

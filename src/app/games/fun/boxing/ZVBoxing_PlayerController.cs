@@ -70,6 +70,9 @@ public sealed class ZVBoxing_PlayerController : Component, IAnimationEventReceiv
 
     public int ThumpDefense { get; private set; }
 
+    /// <summary>The shield and its count above the boxer, shown while he holds one.</summary>
+    public Node? ShieldBadge => _shieldLabel?.Node.Parent;
+
     /// <summary>+1 for the boxer who faces right.</summary>
     public int Facing => FlipX ? -1 : 1;
 

@@ -3,6 +3,19 @@ namespace Zuvo.Games;
 /// <summary>The six donkeys of the derby, in their coats, running or standing, whole or as a portrait, and the track they race on.</summary>
 public static class DonkeyArt
 {
+    /// <summary>Gold and ribbon-coloured confetti that bursts over the winners, of the race and of its result.</summary>
+    public static ParticleEmitter AddWinnerParticles(Node parent, Box box) => parent.AddChild("WinnerParticle", box).Add(new ParticleEmitter
+    {
+        Shape = ParticleShape.Confetti,
+        Colors = [Palette.Gold, Palette.Red, Palette.Blue, Palette.Green, SKColors.White],
+        Direction = (200, 340),
+        Speed = (400, 900),
+        Lifetime = (1.4f, 2.4f),
+        ParticleSize = (14, 26),
+        Gravity = new Vector2(0, 600),
+        Drag = 0.4f,
+    });
+
     /// <summary>Frames of the gallop; frame 0 is the donkey standing.</summary>
     public const int Frames = 4;
 

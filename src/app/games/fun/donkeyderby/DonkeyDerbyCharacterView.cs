@@ -12,6 +12,7 @@ public sealed class DonkeyDerbyCharacterView : Component
     private Node _dialogue = null!;
     private Label _dialogueLabel = null!;
     private SKColor _cloth;
+    private Vector2 _dialogueAt;
     private int _frame;
     private double _nextFrame;
     private bool _run;
@@ -33,6 +34,7 @@ public sealed class DonkeyDerbyCharacterView : Component
         view._dialogue.AddShape(view._dialogue.LocalBox, Surfaces.Solid(Palette.Text));
         view._dialogueLabel = view._dialogue.AddLabel(view._dialogue.LocalBox.Inset(16, 4), "", Styles.Name.Sized(30).Centered().In(Palette.Night));
         view._dialogue.Active = false;
+        view._dialogueAt = view._dialogue.Position;
         return view;
     }
 
@@ -68,9 +70,28 @@ public sealed class DonkeyDerbyCharacterView : Component
         };
         _dialogueLabel.Say(word);
         _dialogue.Active = word.Length > 0;
-        if (_dialogue.Active)
-            _dialogue.Pop(1.2f);
+        if (!_dialogue.Active)
+            return;
+        KeepDialogueOnScreen();
+        _dialogue.Pop(1.2f);
     }
+
+    /// <summary>Moves the bubble, as on the large runner, where the place above the head is taken.</summary>
+    public void PlaceDialogue(Vector2 at) => _dialogueAt = _dialogue.Position = at;
+
+    // Near the finish the bubble would reach past the right edge of the screen: it then opens to the donkey's left.
+    private void KeepDialogueOnScreen()
+    {
+        _dialogue.Position = _dialogueAt;
+        float right = _dialogue.ToCanvas(_dialogue.Size).X;
+        if (right > Stage.Width - Metrics.Gap)
+            _dialogue.Position = _dialogueAt with { X = (Node.Size.X * 0.55f) - _dialogue.Size.X };
+    }
+
+    public bool DialogueShows => _dialogue.ActiveInHierarchy;
+
+    /// <summary>The bubble's box on the screen.</summary>
+    public Box DialogueOnCanvas => _dialogue.LocalBox.Transform(_dialogue.WorldMatrix);
 
     public void SetDialogueShow(bool show) => _dialogue.Active = show;
 

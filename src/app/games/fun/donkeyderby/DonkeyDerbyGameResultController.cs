@@ -11,6 +11,7 @@ public sealed class DonkeyDerbyGameResultController : Component
     private Node _winnerPlayerRoot = null!;
     private Node _rankingRoot = null!;
     private Label _winnerNames = null!;
+    private ParticleEmitter _winnerParticel = null!;
     private bool _canLeave;
 
     /// <summary>The picture of the result is saved, so select leads on.</summary>
@@ -33,6 +34,7 @@ public sealed class DonkeyDerbyGameResultController : Component
         Node.Active = true;
         GameSounds.Audio.StopMusic();
         GameSounds.Play(WinSound, ZVAudioManager.SoundType.LandingSound);
+        _winnerParticel.Burst(180);
         _canLeave = false;
         StartTask(PrintGameResultScreen(), "PrintGameResultScreen");
     }
@@ -116,5 +118,6 @@ public sealed class DonkeyDerbyGameResultController : Component
         result._winnerNames = winners.AddLabel(new Box(24, 576, WinnerBox.Width - 48, 50), "", Styles.Name.Sized(36).Centered());
         var places = page.Body.AddCard(new Box(1196, 170, 660, 640), "donkeyderby.places");
         result._rankingRoot = places.AddChild("Ranking", new Box(20, 80, 620, 540));
+        result._winnerParticel = DonkeyArt.AddWinnerParticles(page.Body, new Box(WinnerBox.X, WinnerBox.Y + 200, WinnerBox.Width, 40));
     }
 }

@@ -21,6 +21,8 @@ public sealed class DonkeyDerbyTargetNumber : Component, IFunGameStep
     private Label _selectCaption = null!;
     private Label _backCaption = null!;
     private ZVGameOptionController _gameOptionController = null!;
+    private GlobalMatchAlertHintView _removeDartsHintView = null!;
+    private TaskHandle _removeDartsHandle = TaskHandle.Ended;
     private ZVDonkeyDerbyDetailModel _gameDetail = new();
     private DartInfo?[] _playerDartInfo = [];
     private bool _isAddShot;
@@ -34,6 +36,13 @@ public sealed class DonkeyDerbyTargetNumber : Component, IFunGameStep
     public bool ShowsSummary => _targetNumberListPanel.ActiveInHierarchy;
 
     public ZVDonkeyDerbyDetailModel Detail => _gameDetail;
+
+    /// <summary>The notice that asks for the board to be cleared before the draw, empty while none shows.</summary>
+    public string RemoveDartsNotice => _removeDartsHintView.IsShowing ? _removeDartsHintView.Message : "";
+
+    private static ZVDartsManager? Vision => ZodoRovavGameCore.GetSystem<ZVDartsManager>();
+
+    private static bool BoardAwaitsRemoval => Vision?.GetVisionStatus() == ZVDartsManager.STATUS_REMOVE_DETECTION;
 
     private Action? _next;
 
@@ -53,9 +62,44 @@ public sealed class DonkeyDerbyTargetNumber : Component, IFunGameStep
         _playerDartInfo = new DartInfo?[_gameDetail.PlayerCount];
         (CurrentShot, _corkFinished, _isAddShot, _isEntering) = (0, false, false, false);
         ShowPlayerInfo();
-        PXGameHelperInterface.CleanDartParser();
+        CheckCorkRemoveDarts();
         ZodoRovavGameCore.GetSystem<ZVEmptyDarts>()?.UnregisterNewDartEvent();
         RegisterEvents();
+    }
+
+    /// <summary>Darts left in the board from the game before would count as the first player's draw: they must come out first.</summary>
+    private void CheckCorkRemoveDarts()
+    {
+        _removeDartsHandle.Kill();
+        if (BoardAwaitsRemoval)
+        {
+            AskToClearBoard(WORD_ID_HINT_CONFIRM_DARTBOARD_NO_DARTS_THEN_GREENBUTTON_HOME);
+            return;
+        }
+        PXGameHelperInterface.CleanDartParser();
+        _removeDartsHandle = StartTask(LookAgain(), nameof(CheckCorkRemoveDarts));
+
+        // The board may report the darts a moment after the screen opens.
+        IEnumerator<Wait> LookAgain()
+        {
+            yield return Wait.Seconds(1);
+            if (BoardAwaitsRemoval)
+                AskToClearBoard(WORD_ID_REMOVE_DART_HINT);
+        }
+    }
+
+    private void AskToClearBoard(string word)
+    {
+        _removeDartsHintView.SetAlertHintWords(word.ToLocalization(), SKColors.White);
+        _hint.Node.Active = false;
+        Vision?.CorkStartOrGameStartRemoveDarts(LeaveEnterCorkRemoveDarts);
+    }
+
+    private void LeaveEnterCorkRemoveDarts()
+    {
+        ZVDebuger.Log("The draw waited for the board to be cleared, and it is clear now.");
+        _removeDartsHintView.HideAlertHint();
+        _hint.Node.Active = true;
     }
 
     private void RegisterEvents()
@@ -126,13 +170,15 @@ public sealed class DonkeyDerbyTargetNumber : Component, IFunGameStep
         ZVEventManager.UnregisterEvent(this);
         _targetNumberListRoot.DestroyChildrenNow();
         int count = _gameDetail.PlayerCount;
-        float width = Math.Min(300, 1700f / Math.Max(count, 1));
-        float left = (1792 - (width * count)) / 2;
         foreach (var (player, info) in _gameDetail.donkeyDerbyInfo.Take(count).Index())
         {
-            var slot = _targetNumberListRoot.AddChild(info._name, new Box(left + (player * width), 0, width, 420));
-            var view = DonkeyDerbyCharacterView.AddTo(slot, new Vector2(width * 0.9f, width * 0.9f * 180 / 220), info._iconNumber, Palette.Side(player % Math.Max(_gameDetail.totalTeams, 1)));
-            view.Node.Center = new Vector2(width / 2, 200);
+            var (centre, scale) = SummaryPlace(player, _gameDetail.totalTeams, count);
+            float spacing = 1460f / (Math.Max(_gameDetail.totalTeams, 1) + 1) * 1.5f;
+            float width = Math.Min(spacing - 20, 420);
+            var slot = _targetNumberListRoot.AddChild(info._name, new Box(centre - _targetNumberListRoot.ToCanvas(Vector2.Zero).X - (width / 2), 0, width, 420));
+            var size = new Vector2(360 * scale, 360 * scale * 180 / 220);
+            var view = DonkeyDerbyCharacterView.AddTo(slot, size, info._iconNumber, Palette.Side(player % Math.Max(_gameDetail.totalTeams, 1)));
+            view.Node.Center = new Vector2(width / 2, 290 - (size.Y / 2));
             view.SetLuckyNumber($"{info._luckNumber}");
             view.SetLuckyNumberBgColor(thrower: true);
             slot.AddLabel(new Box(0, 300, width, 50), info._name, Styles.Heading.Sized(40).Centered());
@@ -142,6 +188,16 @@ public sealed class DonkeyDerbyTargetNumber : Component, IFunGameStep
         _selectCaption.Say("donkeyderby.numbers.start");
         _backCaption.Say("");
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, DealTargetNumberListButton, this);
+    }
+
+    /// <summary>
+    /// Where runner i of the summary stands: its centre across the screen, spread by the number of sides, and its size, smaller the
+    /// more donkeys there are (from full size for one down to half for six).
+    /// </summary>
+    public static (float Centre, float Scale) SummaryPlace(int runner, int sides, int runners)
+    {
+        float x = (1460f / (Math.Max(sides, 1) + 1) * 1.5f * (runner + 1)) - 1080;
+        return (Stage.Width / 2f + x, Math.Clamp(110 - (10 * runners), 50, 100) / 100f);
     }
 
     /// <summary>Starts the race a second later. Only the first select counts, however often it is pressed meanwhile.</summary>
@@ -157,7 +213,7 @@ public sealed class DonkeyDerbyTargetNumber : Component, IFunGameStep
     /// <summary>The race, whose scene has been loading meanwhile, starts now.</summary>
     private void EnterGame()
     {
-        ZVEventManager.UnregisterEvent(this);
+        Close();
         Node.Active = false;
         _next?.Invoke();
     }
@@ -165,6 +221,7 @@ public sealed class DonkeyDerbyTargetNumber : Component, IFunGameStep
     private void DealBackButton()
     {
         ZVSoundService.PlayBackButtonSound();
+        Lamps.OptionMenu.Light();
         var menu = _gameOptionController;
         menu.ReturnEvent = Return;
         menu.ReturnShotEvent = ReturnShot;
@@ -201,7 +258,7 @@ public sealed class DonkeyDerbyTargetNumber : Component, IFunGameStep
 
     private void Quit()
     {
-        ZVEventManager.UnregisterEvent(this);
+        Close();
         ZodoRovavGameCore.GetSystem<ZVRunAutoSimulateShot>()?.CloseAutoShotEvent();
         GameSounds.Audio.StopMusic(isSubChannel: true);
         PXGameManager.Instance?.OpenGameMenu();
@@ -210,7 +267,17 @@ public sealed class DonkeyDerbyTargetNumber : Component, IFunGameStep
     private string PlayerName(int player) =>
         PlayerList.Current.ElementAtOrDefault(player)?.GetText("nickName") is { Length: > 0 } name ? name : $"{"A00029".ToLocalization()} {player + 1}";
 
-    protected override void OnDestroyed() => ZVEventManager.UnregisterEvent(this);
+    /// <summary>Stops listening and stops waiting for the board: the race or the menu takes over from here.</summary>
+    private void Close()
+    {
+        ZVEventManager.UnregisterEvent(this);
+        if (_removeDartsHandle.IsRunning || _removeDartsHintView.IsShowing)
+            Vision?.EndRemoveDartsCheck(null);
+        _removeDartsHandle.Kill();
+        _removeDartsHintView.HideAlertHint();
+    }
+
+    protected override void OnDestroyed() => Close();
 
     [Template(Address)]
     private static void Build(Node root) => AddTo(root);
@@ -233,6 +300,7 @@ public sealed class DonkeyDerbyTargetNumber : Component, IFunGameStep
         screen._targetNumberListPanel.AddText(new Box(0, 20, 1792, 110), "donkeyderby.numbers.ready", Styles.Hero.Sized(96).In(Palette.Gold).Glowing(Palette.Gold));
         screen._targetNumberListRoot = screen._targetNumberListPanel.AddChild("Runners", new Box(0, 190, 1792, 440));
         screen._targetNumberListPanel.Active = false;
+        screen._removeDartsHintView = GlobalMatchAlertHintView.AddTo(page.Body, new Box(360, 812, 1200, 110), SKColors.White);
         screen._gameOptionController = ZVGameOptionController.AddTo(root);
         root.Active = false;
         return screen;

@@ -19,6 +19,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
     public const float DONKEY_SPEED = 200;
 
     private static readonly Box TrackBox = new(64, 262, 1792, 540);
+    private static readonly Box RunnerBox = new(760, 352, 400, 327);
 
     private readonly Queue<DonkeyMove> _animationQueue = new();
     private readonly List<DonkeyDerbyCharacterView> _donkeys = [];
@@ -38,6 +39,10 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
     private readonly Node _winner;
     private readonly Node _winnerHeads;
     private readonly Label _winnerNames;
+    private readonly ParticleEmitter _winnerParticle;
+    private readonly Node _opening;
+    private readonly Node _openingRunners;
+    private readonly DonkeyDerbyTargetDartView[] _targetDarts;
     private DonkeyDerbyMatchRule _rule = new([], 1);
     private ZVDonkeyDerbyDetailModel _gameDetail = new();
     private TaskHandle _processor = TaskHandle.Ended;
@@ -48,7 +53,9 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
 
     private PXMode_DonkeyDerby(GameFrame frame, Node body) : base(frame)
     {
-        frame.DartSlots = new Box(1208, 128, 648, 96);
+        frame.DartSlots = null;
+        var darts = new Box(1208, 128, 648, 96);
+        _targetDarts = [.. Enumerable.Range(0, RoundInfo.Slots).Select(slot => DonkeyDerbyTargetDartView.AddTo(body, darts.Column(slot, RoundInfo.Slots)))];
         var hud = body.AddCard(new Box(64, 124, 1110, 104));
         _headIcon = hud.AddPicture(new Box(14, 0, 100, 104));
         _roundTitle = hud.AddLabel(new Box(128, 10, 290, 84), "", Styles.Title.Sized(60));
@@ -62,8 +69,9 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         fence.AddPainting(fence.LocalBox, (canvas, size) => DonkeyArt.DrawFence(canvas, size, 80), "DonkeyDerbyFence");
         fence.Add(new InfiniteScrollingFence { speed = 40, resetPositionX = -80, startPositionX = 0 });
         _lanes = _track.AddChild("Lanes");
-        _runnerRoot = body.AddChild("Runners", new Box(700, 300, 520, 440));
-        _meterLabel = body.AddLabel(new Box(700, 250, 520, 110), "", Styles.Hero.Sized(110).In(new SKColor(255, 235, 4)).Glowing(Palette.Gold));
+        // The runner stands below the distance it gains, so that neither hides the other.
+        _runnerRoot = body.AddChild("Runners", RunnerBox);
+        _meterLabel = body.AddLabel(new Box(RunnerBox.X - 60, RunnerBox.Y - 124, RunnerBox.Width + 120, 100), "", Styles.Hero.Sized(100).In(new SKColor(255, 235, 4)).Glowing(Palette.Gold));
         _meterLabel.Node.Active = false;
         _burst = body.AddChild("Hit", new Box(1208 + 8, 110, 150, 150));
         _burst.AddPainting(_burst.LocalBox, (canvas, size) => DonkeyArt.DrawBurst(canvas, size, Palette.Gold), "DonkeyDerbyBurst");
@@ -80,11 +88,27 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         _winner.AddText(new Box(24, 318, 952, 110), "donkeyderby.winner", Styles.Hero.Sized(110).In(Palette.Gold).Glowing(Palette.Gold));
         _winnerNames = _winner.AddLabel(new Box(24, 420, 952, 50), "", Styles.Name.Sized(38).Centered());
         _winner.Active = false;
+        _winnerParticle = DonkeyArt.AddWinnerParticles(body, new Box(460, 420, 1000, 40));
+        _opening = body.AddChild("Opening", new Box(260, 250, 1400, 520));
+        _opening.AddShape(_opening.LocalBox, Surfaces.Lit(Palette.Gold));
+        _opening.AddText(new Box(24, 24, 1352, 120), "donkeyderby.opening", Styles.Hero.Sized(110).In(Palette.Gold).Glowing(Palette.Gold));
+        _openingRunners = _opening.AddChild("Runners", new Box(40, 170, 1320, 320));
+        _opening.Active = false;
     }
 
     public DonkeyDerbyReplay Replay => _rule.Replay;
 
     public IReadOnlyList<DonkeyDerbyCharacterView> Donkeys => _donkeys;
+
+    /// <summary>The large figures that gallop in front of the track, one a donkey.</summary>
+    public IReadOnlyList<DonkeyDerbyCharacterView> Runners => _runners;
+
+    public IReadOnlyList<DonkeyDerbyTargetDartView> TargetDarts => _targetDarts;
+
+    public string MeterText => _meterLabel.Node.Active ? _meterLabel.Text : "";
+
+    /// <summary>Where the distance gained shows on the screen.</summary>
+    public Box MeterOnCanvas => _meterLabel.Node.LocalBox.Transform(_meterLabel.Node.WorldMatrix);
 
     /// <summary>No move is waiting or playing, and no hit is showing.</summary>
     public bool animationsComplete => _animationQueue.Count == 0 && !_processor.IsRunning && !_hit.IsRunning;
@@ -115,10 +139,37 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         PXGameData.SetData(PXSystemDefine.GAME_DATA_DONKEYDERBY_GAME_RESULT_RANKING, null);
     }
 
-    protected override void StartMusicEnd() => GameSounds.Audio.PlayMusic(DonkeyDerbySounds.Music, isSubChannel: true);
+    protected override void StartMusicEnd()
+    {
+        GameSounds.Audio.PlayMusic(DonkeyDerbySounds.Music, isSubChannel: true);
+        ShowPlayerHint();
+    }
+
+    /// <summary>The race opens to the trumpet with its runners galloping on the spot, in place of the other games' versus card.</summary>
+    protected override void OnVsSceneNew()
+    {
+        _openingRunners.DestroyChildrenNow();
+        int count = Math.Max(_donkeys.Count, 1);
+        float width = Math.Min(320, _openingRunners.Size.X / count);
+        var size = new Vector2(width * 0.9f, width * 0.9f * 180 / 220);
+        foreach (var (index, donkey) in _donkeys.Index())
+        {
+            var runner = DonkeyDerbyCharacterView.AddTo(_openingRunners, size, donkey.Donkey, Frame.Panels.ColorOf(index % Math.Max(TotalTeams, 1)));
+            runner.Node.Center = new Vector2(((_openingRunners.Size.X - (width * count)) / 2) + ((index + 0.5f) * width), _openingRunners.Size.Y / 2);
+            runner.SetLuckyNumber($"{_lucky.ElementAtOrDefault(index)}");
+            runner.SetRun(true);
+        }
+        _opening.Active = true;
+        _opening.Pop(1.08f);
+    }
+
+    public override bool IsVsScenePerforming() => _opening.Active;
+
+    protected override void VSSCeneNewFinish() => _opening.Active = false;
 
     protected override void AddShot(DartInfo shot)
     {
+        CloseHint();
         if (shot.skipSound)
             return;
         if (Replay.IsMiss(shot))
@@ -138,23 +189,56 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
     protected override void ShowGameState()
     {
         ShowMoves();
+        foreach (var (slot, box) in _targetDarts.Index())
+        {
+            var dart = CurrentRound[slot];
+            box.Side = Frame.Panels.ColorOf(_currentTeam);
+            box.SetScore(dart is null ? "" : $"{dart.score}", dart is null ? "" : $"{dart.multiply}");
+        }
         int thrower = CurrentTeamPlayer;
         var info = _gameDetail.donkeyDerbyInfo.ElementAtOrDefault(thrower);
         _roundTitle.Text = string.Format("donkeyderby.round".ToLocalization(), _currentRound + 1, TotalRounds);
         _playerName.Text = Players.Name(thrower);
         _headIcon.Texture = info is null ? null : Assets.Load<Texture>(DonkeyDerbyInfo.PictureOf(info._iconNumber));
         _luckyNumber.Text = $"{_rule.LuckyNumbers.ElementAtOrDefault(thrower)}";
-        int left = MAX_TILE_SIZE - Replay.Tiles.ElementAtOrDefault(thrower);
-        _hint.Text = left switch
-        {
-            > 3 or < 1 => "",
-            1 => string.Format(PXSystemDefine.WORD_ID_DONKEYDERBY_SINGULAR_STEP_FINISH_LINE.ToLocalization(), 1),
-            _ => string.Format(PXSystemDefine.WORD_ID_DONKEYDERBY_PLURAL_STEP_FINISH_LINE.ToLocalization(), left),
-        };
         foreach (var (donkey, view) in _donkeys.Index())
             view.SetLuckyNumberBgColor(donkey == thrower);
         for (int side = 0; side < TotalTeams; side++)
             Frame.Panels[side].SetDetail($"{Replay.Tiles.ElementAtOrDefault(side) * 100}m");
+    }
+
+    /// <summary>The turn's call, for three seconds or until the first dart: how near the finish is when it is, else to throw.</summary>
+    protected override void ShowPlayerHint()
+    {
+        // During the opening the call waits for the trumpet, after which it comes.
+        if (_isGameFinish || IsVsScenePerforming())
+            return;
+        int left = MAX_TILE_SIZE - Replay.Tiles.ElementAtOrDefault(CurrentTeamPlayer);
+        _hint.Text = left switch
+        {
+            > 3 or < 1 => string.Format(PXSystemDefine.WORD_ID_GAME_SNAKELADDER_HINT_FORMAT.ToLocalization(), "").Replace(",", "", StringComparison.Ordinal).Replace("，", "", StringComparison.Ordinal).Replace("、", "", StringComparison.Ordinal).Trim(),
+            1 => string.Format(PXSystemDefine.WORD_ID_DONKEYDERBY_SINGULAR_STEP_FINISH_LINE.ToLocalization(), 1),
+            _ => string.Format(PXSystemDefine.WORD_ID_DONKEYDERBY_PLURAL_STEP_FINISH_LINE.ToLocalization(), left),
+        };
+        _hint.Node.Active = true;
+        _hint.Node.Pop(1.2f);
+        CancelInvoke(nameof(CloseHint));
+        Invoke(CloseHint, 3, nameof(CloseHint));
+    }
+
+    protected override void ShowOption()
+    {
+        base.ShowOption();
+        CloseHint();
+    }
+
+    /// <summary>The turn's call, empty once it has gone.</summary>
+    public string TurnHint => _hint.Node.Active ? _hint.Text : "";
+
+    private void CloseHint()
+    {
+        CancelInvoke(nameof(CloseHint));
+        _hint.Node.Active = false;
     }
 
     /// <summary>The call for the next side waits for the donkeys to stop.</summary>
@@ -231,8 +315,9 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
             _donkeys.Add(view);
 
             // Each donkey gallops large in front of the track while it moves forward.
-            var runner = DonkeyDerbyCharacterView.AddTo(_runnerRoot, new Vector2(520, 425), view.Donkey, Frame.Panels.ColorOf(donkey % Math.Max(TotalTeams, 1)));
+            var runner = DonkeyDerbyCharacterView.AddTo(_runnerRoot, RunnerBox.Size, view.Donkey, Frame.Panels.ColorOf(donkey % Math.Max(TotalTeams, 1)));
             runner.SetLuckyNumber("");
+            runner.PlaceDialogue(new Vector2(RunnerBox.Width * 0.78f, RunnerBox.Height * 0.04f));
             runner.Node.Active = false;
             _runners.Add(runner);
         }
@@ -256,6 +341,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
             _animationQueue.Clear();
             foreach (var (donkey, view) in _donkeys.Index())
             {
+                view.Node.Active = true;
                 view.SetRun(false);
                 view.SetFlip(false);
                 view.SetDialogueShow(false);
@@ -294,7 +380,6 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
             if (multiply >= 2)
                 DonkeyDerbySounds.Play(DonkeyDerbySounds.Cheers);
             view.PlayCheerSound(multiply == 1 ? 0 : 1);
-            view.SetDialogueLabel("yeah");
         }
         else
         {
@@ -310,8 +395,12 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         }
         view.SetFlip(!move.IsForward);
         view.SetRun(true);
+        // Going forward the donkey gallops large in front of the track, and its small self waits out of sight on the track.
         if (move.IsForward)
+        {
+            view.Node.Active = false;
             ShowRunner(move.Donkey, step);
+        }
         float target = TileX(move.To), speed = DONKEY_SPEED * (TileX(1) - TileX(0)) / DonkeyDerbyInfo.DONKEY_STEP;
         double nextHoof = 0;
         float x = view.Node.Center.X;
@@ -329,6 +418,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         }
         view.SetRun(false);
         view.SetFlip(false);
+        view.Node.Active = true;
         ShowRunner(null, 0);
         yield return Wait.Seconds(move.IsForward && step == 1 ? 0.5 : 0.3);
         view.SetDialogueShow(false);
@@ -360,6 +450,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
                 runner.Node.Pop(0.8f);
             runner.Node.Active = shown;
             runner.SetRun(shown);
+            runner.SetDialogueLabel(shown ? "yeah" : "");
         }
         _meterLabel.Text = donkey is null ? "" : $"+{tiles * 100}m";
         _meterLabel.Node.Active = donkey is not null;
@@ -388,6 +479,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
             }
             _winnerNames.Text = string.Join(", ", firsts.Select(donkey => $"{donkeys[donkey]._name} · {Players.Name(donkey)}"));
             _winner.Active = true;
+            _winnerParticle.Burst(160);
         }
         else
         {
@@ -400,6 +492,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
 
     private void HideEnd()
     {
+        _winnerParticle.Clear();
         if (_winner.Active || _finished.Active)
             GameSounds.Audio.ContinueMusic(isSubChannel: true);
         _winner.Active = false;

@@ -8,7 +8,14 @@ public sealed class BalloonView : Component
 
     private const float BaseScale = 0.55f;
 
+    public const string Inflate = "inflate";
+    public const string InflateAlert = "inflate_alert";
+    public const string Explosion = "explosion";
+    public const string Idle = "balloon_idle";
+
+    // The gauge scales the outer node; the animator squeezes, shakes and bursts the balloon inside it.
     private Node _balloon = null!;
+    private Node _body = null!;
     private Node _pin = null!;
     private Label _watchScore = null!;
     private Label _target = null!;
@@ -17,6 +24,7 @@ public sealed class BalloonView : Component
     private Animator _animator = null!;
     private readonly Dictionary<string, TaskHandle> _gauges = [];
     private float _scale = 1;
+    private TaskHandle? _flash;
 
     public float BalloonScale => _scale;
 
@@ -30,9 +38,11 @@ public sealed class BalloonView : Component
         float side = box.Height * 0.5f;
         var middle = new Vector2(box.Width * 0.38f, box.Height * 0.52f);
         node.AddPainting(new Box(middle.X - 60, middle.Y + (side * 0.45f), 120, box.Height - middle.Y - (side * 0.45f)), DrawPump, "BalloonPump");
-        view._balloon = node.AddPainting(Box.Around(middle, side, side * 1.15f), DrawBalloon, "Balloon").Node;
+        view._balloon = node.AddChild("Balloon", Box.Around(middle, side, side * 1.15f));
         view._balloon.Scale = new Vector2(BaseScale);
-        view._animator = view._balloon.Add(new Animator { Controller = new AnimatorController(new AnimationClip("balloon_idle", 0.05f).Rotation("", (0, 0))) });
+        view._body = view._balloon.AddPainting(view._balloon.LocalBox, DrawBalloon, "BalloonBody").Node;
+        view._body.Pivot = new Vector2(0.5f, 1);
+        view._animator = view._body.Add(new Animator { Controller = Clips() });
         view._animator.SetLayerController(1, new AnimatorController(new AnimationClip("normal_idle", 2.4f) { Loop = true }
             .Rotation("", (0, 0), (0.6f, 3, Ease.InOut), (1.8f, -3, Ease.InOut), (2.4f, 0, Ease.InOut)))
         { DefaultState = "normal_idle" });
@@ -40,7 +50,7 @@ public sealed class BalloonView : Component
             .Rotation("", (0, 0), (0.075f, 5), (0.225f, -5), (0.3f, 0)))
         { DefaultState = "alert_idle" });
         view.SetAlertMode(false);
-        view._target = view._balloon.AddText(view._balloon.LocalBox.Inset(side * 0.2f, side * 0.3f), "", Styles.Number.Sized(side * 0.3f).In(SKColors.White));
+        view._target = view._body.AddText(view._balloon.LocalBox.Inset(side * 0.2f, side * 0.3f), "", Styles.Number.Sized(side * 0.3f).In(SKColors.White));
         // In the narrow box of a rule page's demonstration the watch would reach past the right edge, so it shrinks there.
         float dial = MathF.Min(box.Height * 0.62f, box.Width * 0.3f);
         var watch = node.AddPainting(new Box(box.Width * 0.68f, box.Height * 0.12f, dial, dial), DrawWatch, "BalloonWatch").Node;
@@ -67,18 +77,53 @@ public sealed class BalloonView : Component
         return (1 + share, 359 - (239 * share));
     }
 
+    /// <summary>The animator's state on its first layer: idle, blowing up, or burst.</summary>
+    public string State => _animator.State;
+
+    /// <summary>The watch's figures are red while it flashes after a burst.</summary>
+    public bool WatchIsRed => _watchScore.Color == Palette.Red;
+
+    public string WatchText => _watchScore.Text;
+
+    public string TargetText => _target.Text;
+
+    private static AnimatorController Clips() => new AnimatorController(
+            new AnimationClip(Idle, 0.05f).Scale("", (0, 1)).Alpha("", (0, 1)),
+            new AnimationClip(Inflate, 0.45f).Scale("", (0, 1), (0.15f, 1.08f, Ease.Out), (0.3f, 0.96f, Ease.InOut), (0.45f, 1, Ease.Out)),
+            new AnimationClip(InflateAlert, 0.45f).Scale("", (0, 1), (0.1f, 1.12f, Ease.Out), (0.2f, 0.94f), (0.3f, 1.06f), (0.45f, 1, Ease.Out)),
+            new AnimationClip(Explosion, 0.25f).Scale("", (0, 1), (0.08f, 1.25f, Ease.Out), (0.25f, 1.4f)).Alpha("", (0, 1), (0.08f, 1), (0.12f, 0)))
+    { DefaultState = Idle }
+        .OnTrigger(Inflate, Inflate)
+        .OnTrigger(InflateAlert, InflateAlert)
+        .OnTrigger(Explosion, Explosion)
+        .OnFinished(Inflate, Idle)
+        .OnFinished(InflateAlert, Idle);
+
+    /// <summary>The balloon takes a breath: a squeeze, a sharper one when it is close to bursting.</summary>
+    public void Breathe(bool alert) => _animator.SetTrigger(alert ? InflateAlert : Inflate);
+
+    /// <summary>Back to a whole balloon at rest, as after an undo.</summary>
+    public void Rest()
+    {
+        _flash?.Kill();
+        _animator.Play(Idle);
+        PaintWatch(red: false);
+    }
+
     public void Show(int total, int target, bool alert)
     {
         var (scale, angle) = Gauge(total, target);
         _scale = scale;
-        _balloon.Active = true;
         SetAlertMode(alert);
         MoveGauge("BalloonScaler", () => _balloon.Scale.X / BaseScale, value => _balloon.Scale = new Vector2(value * BaseScale), scale);
         MoveGauge("WatchPinRotator", () => _pin.Rotation, value => _pin.Rotation = value, angle);
         _watchScore.Say($"{total}");
-        _watchScore.Style = _watchScore.Style.In(alert ? Palette.Red : Palette.Night);
+        _watchScore.Node.Pop(1.15f);
+        PaintWatch(red: false);
         _target.Say($"{target}");
     }
+
+    private void PaintWatch(bool red) => _watchScore.Style = _watchScore.Style.In(red ? Palette.Red : Palette.Night);
 
     /// <summary>The calm idle or the shaking one takes the balloon.</summary>
     public void SetAlertMode(bool alert)
@@ -123,10 +168,25 @@ public sealed class BalloonView : Component
         Invoke(() => _popUp.Node.Active = false, 1, "CloseRoundScore");
     }
 
+    /// <summary>The balloon bursts, and the watch flashes red three times.</summary>
     public void Burst()
     {
-        _balloon.Active = false;
+        _animator.SetTrigger(Explosion);
         _burst.Burst(160);
+        _flash?.Kill();
+        _flash = StartTask(Flash(), "WatchFlash");
+    }
+
+    private IEnumerator<Wait> Flash()
+    {
+        for (int flash = 0; flash < 3; flash++)
+        {
+            PaintWatch(red: true);
+            _watchScore.Node.Pop(1.25f);
+            yield return Wait.Seconds(0.2);
+            PaintWatch(red: false);
+            yield return Wait.Seconds(0.2);
+        }
     }
 
     private static void DrawBalloon(SKCanvas canvas, SKSize size)

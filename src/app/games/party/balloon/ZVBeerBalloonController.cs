@@ -8,10 +8,21 @@ public sealed class ZVBeerBalloonController : BeerGameController
 {
     private static readonly string ScoreShowUp = PartySounds.Folder + "balloon_score_show_up.mp3";
     private static readonly string Explode = PartySounds.Folder + "balloon_explosion.mp3";
+    private static readonly string Awww = PartySounds.Folder + "balloon_awww.mp3";
+    private static readonly string Inflate = PartySounds.Folder + "balloon_inflate.mp3";
+    private static readonly string Expansion = PartySounds.Folder + "balloon_expansion.mp3";
+    private static readonly string TubeFall = PartySounds.Folder + "balloon_tube_fall.mp3";
 
+    private readonly WordDeck _before = new("party.balloon.before", 12);
+    private readonly WordDeck _after = new("party.balloon.after", 8);
+    private readonly WordDeck _exploded = new("party.balloon.exploded", 6);
     private BalloonView _view = null!;
+    private BeerEffects _words = null!;
     private BalloonRule _rule = new(2);
     private bool _wasAlert;
+
+    // The turn began close to bursting: the balloon dares the thrower before his first dart and sighs with relief after each.
+    private bool _needShowWordEffect;
 
     private ZVBeerBalloonController(BeerGameFrame frame) : base(frame) { }
 
@@ -23,7 +34,12 @@ public sealed class ZVBeerBalloonController : BeerGameController
 
     protected override int TotalRounds => BalloonRule.Rounds;
 
-    protected override float GameOverDelay => 2.5f;
+    protected override float GameOverDelay => 3.7f;
+
+    public BalloonView View => _view;
+
+    /// <summary>The word over the balloon, empty while none shows.</summary>
+    public string Word => _words.WordText;
 
     protected override MatchRule CreateRule() => _rule = new BalloonRule(TotalTeams);
 
@@ -33,28 +49,59 @@ public sealed class ZVBeerBalloonController : BeerGameController
 
     protected override void OnOpened()
     {
-        _wasAlert = false;
+        _wasAlert = _needShowWordEffect = false;
+        _view.Rest();
         _view.Show(0, _rule.Target, alert: false);
     }
 
-    protected override void OnTurnBegun() => Frame.Count.Say($"{Match.Round + 1} / {TotalRounds}");
+    protected override void OnTurnBegun()
+    {
+        Frame.Count.Say($"{Match.Round + 1} / {TotalRounds}");
+        CloseWord();
+        _needShowWordEffect = _rule.IsAlert;
+        if (_needShowWordEffect)
+            Invoke(() => _words.Word(_before.Next().ToLocalization()), HintStay, nameof(_before));
+    }
 
     protected override void OnDart(DartInfo dart)
     {
+        CloseWord();
         PartySounds.Play(ScoreShowUp);
+        // Close to bursting the rubber creaks as it stretches.
+        PartySounds.Play(_wasAlert ? Expansion : Inflate);
         _view.PopUp(BalloonRule.ValueOf(dart));
+        _view.Breathe(_wasAlert);
         Invoke(ShowBalloon, 0.5f, nameof(ShowBalloon));
         if (_rule.HasBurst)
+        {
             Invoke(BurstBalloon, 1, nameof(BurstBalloon));
+            Invoke(Burst, 2.5f, nameof(Burst));
+        }
+        else if (_needShowWordEffect)
+        {
+            Invoke(() => _words.Word(_after.Next().ToLocalization()), 1.8f, nameof(_after));
+        }
     }
 
     protected override void OnRevised()
     {
+        CloseWord();
         CancelInvoke(nameof(BurstBalloon));
+        CancelInvoke(nameof(Burst));
+        CancelInvoke(nameof(TubeFall));
         bool alert = _rule.IsAlert;
+        _needShowWordEffect = alert;
         if (alert != _wasAlert || !Match.IsEnded)
             GameSounds.Audio.PlayMusic(PartySounds.Music(alert ? "balloon_bgm_tension" : "balloon_bgm"));
+        _view.Rest();
         ShowBalloon();
+    }
+
+    private void CloseWord()
+    {
+        CancelInvoke(nameof(_before));
+        CancelInvoke(nameof(_after));
+        _words.Word("");
     }
 
     private bool Burst(int team) => Match.IsEnded && _rule.HasBurst && Match.Side == team;
@@ -71,9 +118,16 @@ public sealed class ZVBeerBalloonController : BeerGameController
     private void BurstBalloon()
     {
         _view.Burst();
-        GameSounds.Audio.StopMusic();
         PartySounds.Play(Explode);
-        PartySounds.Play(PartySounds.Awww);
+        Invoke(() => PartySounds.Play(TubeFall), 0.4f, nameof(TubeFall));
+    }
+
+    /// <summary>What is left of the balloon: the music stops, and the team that burst it hears about it.</summary>
+    private void Burst()
+    {
+        GameSounds.Audio.StopMusic();
+        _words.Word(_exploded.Next().ToLocalization());
+        PartySounds.Play(Awww);
     }
 
     [Template(ZVBundleRootDefine.Root + "GameScenePrefab/BeerBalloon.prefab")]
@@ -81,12 +135,15 @@ public sealed class ZVBeerBalloonController : BeerGameController
     {
         var game = BeerGameTemplate.Build(root, BeerGameRule.BeerBalloon, BalloonRule.Rounds, "balloon_bgm", frame => new ZVBeerBalloonController(frame), AddDemo);
         game._view = BalloonView.AddTo(game.Frame.Arena, BeerGameFrame.PlayArea);
+        game._words = new BeerEffects(game.Frame.Arena);
+        var area = BeerGameFrame.PlayArea;
+        game._words.PlaceWord(new Box(area.X, area.Y + 20, area.Width * 0.76f, 150));
     }
 
     [Template(ZVBundleRootDefine.Root + "BeerPrefab/IntroduceBeerBalloon.prefab")]
     private static void BuildRulePage(Node root) => BeerGameIntroduce.Build(root, BeerGameRule.BeerBalloon, BalloonRule.Rounds, AddDemo);
 
-    /// <summary>The demonstration: darts blow the balloon up, the watch's pin turns, and the last one bursts it.</summary>
+    /// <summary>The demonstration: twenty at a time the balloon swells past a target of 120 and bursts, and the watch flashes red.</summary>
     private static void AddDemo(Node stage) => stage.Add(new BalloonDemo(BalloonView.AddTo(stage, stage.LocalBox.Inset(20, 20))));
 
     private sealed class BalloonDemo(BalloonView view) : Component
@@ -95,18 +152,24 @@ public sealed class ZVBeerBalloonController : BeerGameController
 
         private IEnumerator<Wait> Play()
         {
+            const int target = 120;
             while (true)
             {
-                int total = 0;
-                view.Show(0, 60, alert: false);
-                foreach (int value in (int[])[20, 15, 20, 9])
+                view.Rest();
+                view.Show(0, target, alert: false);
+                yield return Wait.Seconds(0.8);
+                int total = target - 40;
+                view.Show(total, target, alert: false);
+                while (total <= target)
                 {
                     yield return Wait.Seconds(1.2);
-                    total += value;
-                    view.PopUp(value);
-                    view.Show(total, 60, alert: total >= 40);
+                    view.PopUp(20);
+                    view.Breathe(total >= target - BalloonRule.AlertScore);
+                    total += 20;
+                    yield return Wait.Seconds(0.5);
+                    view.Show(total, target, alert: total >= target - BalloonRule.AlertScore);
                 }
-                yield return Wait.Seconds(1);
+                yield return Wait.Seconds(0.5);
                 view.Burst();
                 yield return Wait.Seconds(2);
             }

@@ -9,7 +9,8 @@ public sealed class Court
 
     public Crowd Crowd { get; }
 
-    public static Court AddTo(Node parent, Box box)
+    /// <param name="mute">Whether the ball's flight is silent, as on a rule page.</param>
+    public static Court AddTo(Node parent, Box box, bool mute)
     {
         var node = parent.AddChild(nameof(Court), box);
         var crowd = Crowd.AddTo(node, new Box(0, 0, box.Width, box.Height * 0.55f));
@@ -17,6 +18,7 @@ public sealed class Court
         float scale = box.Height / 620;
         node.AddPainting(Box.Around(hoop - new Vector2(0, 90 * scale), 340 * scale, 240 * scale), DrawBackboard, "Backboard");
         var ball = Ball.AddTo(node, hoop, scale, box);
+        ball.Node.Add(new ZVBeerBasketballSoundEvent { Mute = mute });
         node.AddPainting(Box.Around(hoop + new Vector2(0, 20 * scale), 200 * scale, 120 * scale), DrawNet, "Net");
         return new Court(ball, crowd);
     }
@@ -88,9 +90,14 @@ public sealed class Ball : Component
         {
             float swing = clip switch { 1 => 0, 2 => -160, _ => 160 };
             var top = hoop + new Vector2(swing / 2, -160);
-            clips.Add(Flight(new AnimationClip($"ball_in_clip{clip}", 1.45f), half,
+            var flight = Flight(new AnimationClip($"ball_in_clip{clip}", 1.45f), half,
                     (0, rest), (0.5f, top), (0.8f, hoop), (1.15f, hoop + new Vector2(0, 140)))
-                .Alpha("", (0, 1), (1.15f, 1), (1.45f, 0)).Scale("", (0, 1)));
+                .Alpha("", (0, 1), (1.15f, 1), (1.45f, 0)).Scale("", (0, 1));
+            // A bull drops clean through; the others touch the board or the rim on their way in, and the crowd roars louder for three.
+            if (clip != 1)
+                flight.Event(0.5f, clip == 2 ? nameof(ZVBeerBasketballSoundEvent.PlayHitBoardSound) : nameof(ZVBeerBasketballSoundEvent.PlayHitHoopSound));
+            clips.Add(flight.Event(0.85f, nameof(ZVBeerBasketballSoundEvent.PlayNetSwishSound))
+                .Event(0.95f, clip == 2 ? nameof(ZVBeerBasketballSoundEvent.PlayCheerSound2) : nameof(ZVBeerBasketballSoundEvent.PlayCheerSound3)));
         }
         for (int area = 0; area < 4; area++)
         {
@@ -106,7 +113,9 @@ public sealed class Ball : Component
                 };
                 clips.Add(Flight(new AnimationClip($"ball_out_clip{area}_{(inner ? "inner" : "outer")}", 1.5f), half,
                         (0, rest), (0.5f, hoop + new Vector2(0, -30)), (1.1f, hoop + away))
-                    .Alpha("", (0, 1), (1.1f, 1), (1.5f, 0)).Scale("", (0, 1)));
+                    .Alpha("", (0, 1), (1.1f, 1), (1.5f, 0)).Scale("", (0, 1))
+                    .Event(0.5f, inner ? nameof(ZVBeerBasketballSoundEvent.PlayHitHoopSound) : nameof(ZVBeerBasketballSoundEvent.PlayHitBoardSound))
+                    .Event(0.9f, nameof(ZVBeerBasketballSoundEvent.PlayAwwwSound)));
             }
         }
         return new AnimatorController([.. clips]);
@@ -130,6 +139,34 @@ public sealed class Ball : Component
         canvas.DrawArc(new SKRect(-r * 0.6f, r * 0.2f, r * 0.9f, size.Height - (r * 0.2f)), -70, 140, false, seam);
         canvas.DrawArc(new SKRect(r * 1.1f, r * 0.2f, size.Width + (r * 0.6f), size.Height - (r * 0.2f)), 110, 140, false, seam);
     }
+}
+
+/// <summary>Hears the sound events of the ball's clips: the board, the rim, the net and the crowd. A muted one plays nothing.</summary>
+public sealed class ZVBeerBasketballSoundEvent : PartySoundEvent
+{
+    private static readonly Dictionary<string, (string, bool)> Events = new()
+    {
+        [nameof(PlayHitBoardSound)] = ("basketball_hit_board", false),
+        [nameof(PlayHitHoopSound)] = ("basketball_hit_hoop", false),
+        [nameof(PlayNetSwishSound)] = ("basketball_net_swish", false),
+        [nameof(PlayAwwwSound)] = ("basketball_awww", false),
+        [nameof(PlayCheerSound2)] = ("basketball_cheer2", false),
+        [nameof(PlayCheerSound3)] = ("basketball_cheer3", false),
+    };
+
+    protected override IReadOnlyDictionary<string, (string Sound, bool PausesMusic)> Sounds => Events;
+
+    public void PlayHitBoardSound() => Play("basketball_hit_board");
+
+    public void PlayHitHoopSound() => Play("basketball_hit_hoop");
+
+    public void PlayNetSwishSound() => Play("basketball_net_swish");
+
+    public void PlayAwwwSound() => Play("basketball_awww");
+
+    public void PlayCheerSound2() => Play("basketball_cheer2");
+
+    public void PlayCheerSound3() => Play("basketball_cheer3");
 }
 
 /// <summary>The crowd on the stands: still at rest, jumping for a basket, slumping at a miss.</summary>

@@ -10,6 +10,9 @@ public sealed class ZVBeerBasketballController : BeerGameController
 
     private Court _court = null!;
 
+    // The thrower's latest dart is left off his score until the ball has reached the hoop.
+    private bool _scoreHeldBack;
+
     private ZVBeerBasketballController(BeerGameFrame frame) : base(frame) { }
 
     public override BeerGameRule Rule => BeerGameRule.BeerBasketball;
@@ -28,8 +31,20 @@ public sealed class ZVBeerBasketballController : BeerGameController
 
     protected override BeerGameOutcome Score() => BeerGameOutcome.Ranked([.. Enumerable.Range(0, TotalTeams).Select(SumOf)], sum => $"{sum}");
 
-    protected override (string Text, bool Failed) PanelResult(int team) =>
-        Match.Sides[team].roundInfo[0].Darts.Any() ? ($"{SumOf(team)}", false) : ("", false);
+    protected override (string Text, bool Failed) PanelResult(int team)
+    {
+        var darts = Match.Sides[team].roundInfo[0].Darts.ToList();
+        int shown = darts.Count - (_scoreHeldBack && team == Thrower ? 1 : 0);
+        return shown > 0 ? ($"{darts.Take(shown).Sum(BasketballRule.PointsOf)}", false) : ("", false);
+    }
+
+    /// <summary>The score with the dart that has just landed, popping up on the thrower's panel.</summary>
+    private void SetRoundScore()
+    {
+        _scoreHeldBack = false;
+        Refresh();
+        Frame.Panels.FirstOrDefault(panel => panel.Team == Thrower)?.Result.Node.Pop(1.4f);
+    }
 
     protected override void OnTurnBegun()
     {
@@ -42,6 +57,9 @@ public sealed class ZVBeerBasketballController : BeerGameController
     protected override void OnDart(DartInfo dart)
     {
         CancelInvoke(nameof(SetBallShowUp));
+        CancelInvoke(nameof(SetRoundScore));
+        _scoreHeldBack = true;
+        Invoke(SetRoundScore, 1, nameof(SetRoundScore));
         _court.Crowd.Idle();
         int points = BasketballRule.PointsOf(dart);
         float showUp;
@@ -72,6 +90,8 @@ public sealed class ZVBeerBasketballController : BeerGameController
     protected override void OnRevised()
     {
         CancelInvoke(nameof(SetBallShowUp));
+        CancelInvoke(nameof(SetRoundScore));
+        _scoreHeldBack = false;
         _court.Ball.Wait();
         _court.Crowd.Idle();
         Invoke(SetBallShowUp, KeyLock);
@@ -83,14 +103,14 @@ public sealed class ZVBeerBasketballController : BeerGameController
     private static void Build(Node root)
     {
         var game = BeerGameTemplate.Build(root, BeerGameRule.BeerBasketball, 1, "beer_basketball", frame => new ZVBeerBasketballController(frame), AddDemo);
-        game._court = Court.AddTo(game.Frame.Arena, BeerGameFrame.PlayArea);
+        game._court = Court.AddTo(game.Frame.Arena, BeerGameFrame.PlayArea, mute: false);
     }
 
     [Template(ZVBundleRootDefine.Root + "BeerPrefab/IntroduceBeerBasketball.prefab")]
     private static void BuildRulePage(Node root) => BeerGameIntroduce.Build(root, BeerGameRule.BeerBasketball, 1, AddDemo);
 
     /// <summary>The demonstration: balls go in and bounce out, and the crowd cheers or groans.</summary>
-    private static void AddDemo(Node stage) => stage.Add(new CourtDemo(Court.AddTo(stage, stage.LocalBox.Inset(20, 20))));
+    private static void AddDemo(Node stage) => stage.Add(new CourtDemo(Court.AddTo(stage, stage.LocalBox.Inset(20, 20), mute: true)));
 
     private sealed class CourtDemo(Court court) : Component
     {

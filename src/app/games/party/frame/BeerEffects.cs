@@ -59,6 +59,8 @@ public sealed class BeerEffects
     /// <summary>Moves the word off the middle, for a game whose picture stands there.</summary>
     public void PlaceWord(Box box) => _word.Node.Box = box;
 
+    public string WordText => _word.Node.Active ? _word.Text : "";
+
     public void Word(string text)
     {
         _word.Say(text);

@@ -21,6 +21,7 @@ public sealed class BeerPlayAgainController : NextGameStep
 
         // A party's teams are its own record's, not the list of the last local game.
         _prompt.FirstPlayers = FirstPlayers;
+        _prompt.Portrait = team => Catalog.Load<Texture>(PartyPictures.Character(ZVBeerDetailModel.RequireCurrent.Character(FirstPlayerOf(team))));
         Payment.Heading = new GameTitle(BeerMainMenuController.Title);
         _overview = BeerGameIntroducePage.AddTo(root);
     }
@@ -35,12 +36,19 @@ public sealed class BeerPlayAgainController : NextGameStep
     public static JObject[] FirstPlayers()
     {
         var party = ZVBeerDetailModel.RequireCurrent;
-        return [.. party.playersModel.OrderBy(player => player.slot).Take(party.totalTeams).Select((player, team) =>
+        return [.. Enumerable.Range(0, Math.Min(party.totalTeams, party.playersModel.Length)).Select(team =>
         {
-            var record = JObject.FromObject(player);
+            var record = JObject.FromObject(party.playersModel[FirstPlayerOf(team)]);
             record[EPXProperty.JSON_FIELD_TEAM_SLOT] = team + 1;
             return record;
         })];
+    }
+
+    /// <summary>The index in the party's players of a team's first player, who throws first for it.</summary>
+    private static int FirstPlayerOf(int team)
+    {
+        var players = ZVBeerDetailModel.RequireCurrent.playersModel;
+        return players.Index().OrderBy(entry => entry.Item.slot).Select(entry => entry.Index).ElementAtOrDefault(team);
     }
 
     /// <summary>The battle of a new party, on the machine's own kind of board.</summary>

@@ -102,27 +102,24 @@ public static class SlideClips
 }
 
 /// <summary>Hears the sound events of the beer slide's clips. A muted one, as on a rule page, plays nothing.</summary>
-public sealed class ZVBeerBeerSlideSoundEvent : Component, IAnimationEventReceiver
+public sealed class ZVBeerBeerSlideSoundEvent : PartySoundEvent
 {
-    public bool Mute { get; init; }
-
-    public void OnAnimationEvent(AnimationEvent animationEvent)
+    private static readonly Dictionary<string, (string, bool)> Events = new()
     {
-        switch (animationEvent.Name)
-        {
-            case nameof(PlayClinkSound): PlayClinkSound(); break;
-            case nameof(PlayHitSound): PlayHitSound(); break;
-            case nameof(PlayGaspSound): PlayGaspSound(); break;
-            case nameof(PlayCatSound): PlayCatSound(); break;
-            case nameof(PlayBirdSound): PlayBirdSound(); break;
-            case nameof(PlayTurtleSound): PlayTurtleSound(); break;
-        }
-    }
+        // The clink and the hit stand alone: the music pauses for them.
+        [nameof(PlayClinkSound)] = ("beer_slide_clink", true),
+        [nameof(PlayHitSound)] = ("beer_slide_hit", true),
+        [nameof(PlayGaspSound)] = ("beer_slide_gasp", false),
+        [nameof(PlayCatSound)] = ("beer_slide_cat", false),
+        [nameof(PlayBirdSound)] = ("beer_slide_bird", false),
+        [nameof(PlayTurtleSound)] = ("beer_slide_turtle", false),
+    };
 
-    /// <summary>The clink and the hit stand alone: the music pauses for them.</summary>
-    public void PlayClinkSound() => Play("beer_slide_clink", pauseMusic: true);
+    protected override IReadOnlyDictionary<string, (string Sound, bool PausesMusic)> Sounds => Events;
 
-    public void PlayHitSound() => Play("beer_slide_hit", pauseMusic: true);
+    public void PlayClinkSound() => Play("beer_slide_clink", pausesMusic: true);
+
+    public void PlayHitSound() => Play("beer_slide_hit", pausesMusic: true);
 
     public void PlayGaspSound() => Play("beer_slide_gasp");
 
@@ -134,13 +131,4 @@ public sealed class ZVBeerBeerSlideSoundEvent : Component, IAnimationEventReceiv
 
     /// <summary>Brings the music back, muted or not.</summary>
     public void ResumeMusic() => GameSounds.Audio.ContinueMusic();
-
-    private void Play(string name, bool pauseMusic = false)
-    {
-        if (Mute)
-            return;
-        if (pauseMusic)
-            GameSounds.Audio.PauseMusic();
-        PartySounds.Play(PartySounds.Folder + name + ".mp3");
-    }
 }

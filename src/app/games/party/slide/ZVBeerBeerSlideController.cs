@@ -18,7 +18,7 @@ public sealed class ZVBeerBeerSlideController : BeerGameController
     private BeerGameRoundResult[] _teamRoundResult = [];
     private int _cheerEffectCounter;
     private readonly Queue<int> _failAnimIdQueue = new();
-    private readonly Queue<int> _words = new();
+    private readonly WordDeck _words = new("party.beerSlide.word", Words);
 
     private ZVBeerBeerSlideController(BeerGameFrame frame) : base(frame) { }
 
@@ -50,7 +50,7 @@ public sealed class ZVBeerBeerSlideController : BeerGameController
         _teamRoundResult = new BeerGameRoundResult[TotalTeams];
         _cheerEffectCounter = Platform.Random.Next(0, 10);
         Refill(_failAnimIdQueue, 1, 3);
-        _words.Clear();
+        _words.Reset();
     }
 
     protected override void OnTurnBegun() => StartPrepare(newWindow: true);
@@ -139,7 +139,7 @@ public sealed class ZVBeerBeerSlideController : BeerGameController
             if (sum + SlideRule.NearMiss >= window.Low)
             {
                 PartySounds.Play(SlideSounds.Awww);
-                _effects.Word($"party.beerSlide.word{Next(_words, 0, Words)}".ToLocalization());
+                _effects.Word(_words.Next().ToLocalization());
             }
             yield return Wait.Seconds(0.5);
         }

@@ -12,7 +12,10 @@ public sealed class ZVBeerToastController : BeerGameController
 
     private static readonly string Awww = PartySounds.Folder + "toast_awww.mp3";
     private static readonly string Cheer = PartySounds.Folder + "beer_cheer.mp3";
-    private static readonly string Ding = PartySounds.Folder + "toast_ding.mp3";
+    private static readonly string Prepared = PartySounds.Folder + "toast_prepare.mp3";
+    private static readonly string Started = PartySounds.Folder + "toast_start.mp3";
+    private static readonly string Done = PartySounds.Folder + "toast_done.mp3";
+    private static readonly string Ding = PartySounds.Folder + "toast_done2.mp3";
 
     private Oven _oven = null!;
     private Label _clock = null!;
@@ -97,8 +100,10 @@ public sealed class ZVBeerToastController : BeerGameController
         SetTimeText(ToastRule.Start);
         yield return Wait.NextFrame;
         _oven.Prepare();
+        PartySounds.Play(Prepared);
         yield return Wait.Seconds(PrepareSeconds + HintStay);
         _oven.Start();
+        PartySounds.Play(Started);
         yield return Wait.Seconds(StartSeconds);
         var target = Time.UtcNow.AddSeconds(ToastRule.Start);
         var read = Time.UtcNow;
@@ -145,6 +150,7 @@ public sealed class ZVBeerToastController : BeerGameController
         IsShowing = true;
         GameSounds.Audio.StopMusic();
         _oven.Done();
+        PartySounds.Play(Done);
         PartySounds.Play(Ding);
         yield return Wait.Seconds(0.5);
         Refresh();

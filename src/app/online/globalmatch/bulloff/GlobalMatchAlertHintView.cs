@@ -1,12 +1,5 @@
 namespace Zuvo.Online;
 
-/// <summary>The notice panel of the global match's screens.</summary>
-public sealed class GlobalMatchAlertHintView : AlertHintPanel
-{
-    /// <summary>Builds a hidden panel in the box, with a side stripe in the accent colour.</summary>
-    public static GlobalMatchAlertHintView AddTo(Node parent, Box box, SKColor? accent = null) => Build<GlobalMatchAlertHintView>(parent, box, accent);
-}
-
 /// <summary>The picture that covers a screen while the darts of a game are being loaded again.</summary>
 public sealed class GlobalMatchLoadingImageView : Component
 {

@@ -30,6 +30,9 @@ public sealed class PlayAgainView : SetupPage
     /// <summary>Who would throw first, for a game whose sides are not those of the local games' list.</summary>
     public Func<JObject[]>? FirstPlayers { get; set; }
 
+    /// <summary>The picture of the side in a place, for a game whose players are figures they chose rather than their photos.</summary>
+    public Func<int, Texture?>? Portrait { get; set; }
+
     public static PlayAgainView AddTo(Node parent, Action confirmed)
     {
         var node = parent.AddChild(nameof(PlayAgainView));
@@ -59,7 +62,7 @@ public sealed class PlayAgainView : SetupPage
             var card = _order.AddShape(box, place == 0 ? Surfaces.Lit(color) : Surfaces.Panel).Node;
             card.AddLabel(new Box(24, 16, 60, 60), $"{place + 1}", Styles.Heading.In(color));
             string photo = PXSystemDefine.GAME_DATA_PLAYER_IMAGE + player.GetText(EPXProperty.JSON_FIELD_PLAYER_ID);
-            card.AddAvatar(new Box((box.Width - 120) / 2, 24, 120, 120), color).ShowPhoto(PXGameData.GetData<Texture>(photo));
+            card.AddAvatar(new Box((box.Width - 120) / 2, 24, 120, 120), color).ShowPhoto(Portrait?.Invoke(place) ?? PXGameData.GetData<Texture>(photo));
             card.AddLabel(new Box(16, 156, box.Width - 32, 48), player.GetText("nickName"), Styles.Name.Centered());
         }
     }

@@ -57,13 +57,13 @@ public sealed class GlobalBoxingScene
         _scene.ShowTargets(targets, reveal);
     }
 
-    /// <summary>The thrower's panel and power bar lit, the other's dark.</summary>
-    public void ShowThrower(BoxingReplay replay, int side, Func<int, int> slotOf)
+    /// <summary>The thrower's panel and power bar lit, the other's dark; a new round's power starts unlit.</summary>
+    public void ShowThrower(BoxingReplay replay, int side, int round, Func<int, int> slotOf)
     {
         for (int each = 0; each < 2; each++)
         {
             var panel = Ring.Panels[slotOf(each) - 1];
-            panel.PowerBar.SetPowerBar(each == side ? replay.Power[each] : 0);
+            panel.PowerBar.SetPowerBar(each == side ? replay.PowerIn(each, round) : 0);
             panel.TargetPlayer(each == side);
         }
     }

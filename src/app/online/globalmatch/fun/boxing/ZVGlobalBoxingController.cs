@@ -92,7 +92,7 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
         int round = Leg.CurrentRound;
         _scene.ShowRound(round, Rule.TotalRounds, Boxing.Game.Targets.Of(round), reveal: !IsVSSceneShowing);
         if (!Leg.IsEnded)
-            _scene.ShowThrower(Boxing.Game.Replay, Leg.CurrentTeam, SlotOf);
+            _scene.ShowThrower(Boxing.Game.Replay, Leg.CurrentTeam, round, SlotOf);
     }
 
     protected override void OnUpdate()

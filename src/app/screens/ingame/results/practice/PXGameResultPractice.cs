@@ -17,6 +17,8 @@ public sealed class PXGameResultPractice : ResultScreen
 
     private const float FactHeight = 64;
 
+    private const float NumberWidth = 72;
+
     private static readonly TextStyle TargetStyle = Styles.Heading.Sized(44);
 
     /// <summary>The 99 darts rule names its points in lower case, which the capitals of the heading face would not show.</summary>
@@ -53,7 +55,14 @@ public sealed class PXGameResultPractice : ResultScreen
     public int CurrentPage => _currentPage;
 
     /// <summary>The last page of the current player's checkout table.</summary>
-    public int MaxPage => CheckoutPage.Last(PracticeFigures.CheckoutDarts(Side.Index).Count, TableRows);
+    public int MaxPage => CheckoutPage.Last(PracticeFigures.CheckoutDarts(Side.Index).Count, Rows);
+
+    /// <summary>Rows of the table now: a round takes one target at the most, so a short game needs no more rows than it had rounds.</summary>
+    public int Rows => Math.Clamp(PXGameData.GetData(GAME_DATA_GAME_TOTAL_ROUNDS, TableRows), 1, TableRows);
+
+    /// <summary>The numbers down the checkout table's first column.</summary>
+    public IEnumerable<string> TableNumbers => _table.Children.Select(child => child.Get<Label>()).OfType<Label>()
+        .Where(label => label.Node.Box.Width == NumberWidth).Select(label => label.Text);
 
     // The drill's darts are drawn on the board, not taken in a picture.
     protected override float? PictureDelay => null;
@@ -102,7 +111,7 @@ public sealed class PXGameResultPractice : ResultScreen
         if (!IsCheckout)
             return;
         // Where every table fits on one page, paging leads nowhere and is not offered.
-        if (_sides.Any(side => CheckoutPage.Last(PracticeFigures.CheckoutDarts(side.Index).Count, TableRows) > 0))
+        if (_sides.Any(side => CheckoutPage.Last(PracticeFigures.CheckoutDarts(side.Index).Count, Rows) > 0))
             Page.Hints.Add(Key.Down, "result.practice.page");
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_DOWN, NextPageCheckOut, this);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_UP, LastPageCheckOut, this);
@@ -192,7 +201,7 @@ public sealed class PXGameResultPractice : ResultScreen
         int lines = TableRows + 1;
         var heading = Styles.Caption.In(Side.Color);
         AddLine(box.Row(0, lines, gap: 4), "#", "A00473", "A00496", heading);
-        foreach (var (line, entry) in new CheckoutPage(_currentPage, TableRows).Entries.Index())
+        foreach (var (line, entry) in new CheckoutPage(_currentPage, Rows).Entries.Index())
         {
             var row = box.Row(line + 1, lines, gap: 4);
             bool shown = entry < darts.Count;
@@ -205,7 +214,7 @@ public sealed class PXGameResultPractice : ResultScreen
 
     private void AddLine(Box line, string number, string score, string round, TextStyle style)
     {
-        _table.AddText(line with { Width = 72 }, number, style);
+        _table.AddText(line with { Width = NumberWidth }, number, style);
         _table.AddText(line with { X = line.X + 84, Width = line.Width - 84 - 230 }, score, style);
         _table.AddText(line with { X = line.Right - 220, Width = 220 }, round, style.Right());
     }

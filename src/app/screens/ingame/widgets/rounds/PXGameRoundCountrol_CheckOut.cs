@@ -17,6 +17,12 @@ public sealed class PXGameRoundCountrol_CheckOut : RoundRow
         _bustMark = AddBustMark(root);
     }
 
+    public string ShotText => _roundShots.Text;
+
+    public bool ShowsCheckOutMark => _checkOutMark.Active;
+
+    public bool ShowsBurstSprite => _bustMark.Active;
+
     public void SetShotText(string text) => PXGameTools.SetText(_roundShots, text);
 
     public void ShowCheckOutMark(bool show) => _checkOutMark.Active = show;
