@@ -85,13 +85,7 @@ public sealed class GlobalLegSyncGameJourneys
     /// <summary>Two machines whose teams met in the lobby, each with its leg of count-up open.</summary>
     private static (SandboxHost Sandbox, OtherMachine Away) Meet()
     {
-        var sandbox = GlobalMatchLink.Connect();
-        var away = Machine.StartAnother();
-        away.Run(() => GlobalMatchLink.Connect(sandbox));
-        Machine.Board.Connect();
-        away.Run(() => Machine.Board.Connect());
-        LobbyProbe.Enter("Anna");
-        away.Run(() => LobbyProbe.Enter("Ben"));
+        var (sandbox, away) = LobbyProbe.Meet();
         string home = LobbyProbe.Current!.Lobby.Room.teamId, visitor = away.Get(() => LobbyProbe.Current!.Lobby.Room.teamId);
         // The teams are paired by an accepted invitation, and the lobby watches the opponent from then on.
         GlobalMatchLink.Client.Send_Invitation(visitor, away.Get(() => PXGameState.MachineID));
