@@ -33,6 +33,9 @@ public sealed class LegRepair
         leg.ResumeEnded += () => _lastMove = Time.Now;
     }
 
+    /// <summary>Whether the other side's round stands still by its player's choice, as on the correction pages: nothing is missing then.</summary>
+    public Func<bool> OtherSideWaits { get; set; } = () => false;
+
     /// <summary>Darts that wait for a reload to end.</summary>
     public int Held => _held.Count;
 
@@ -91,7 +94,7 @@ public sealed class LegRepair
     private bool Hold(PXDartEventArgs shot)
     {
         var match = _leg.Match;
-        if (_releasing || !_leg.Setup.IsNetworkGame || _held.Count >= RoundInfo.Slots || match.IsEnded)
+        if (_releasing || !_leg.Setup.IsNetworkGame || _held.Count >= RoundInfo.Slots || match.IsEnded || OtherSideWaits())
             return false;
         if (_held.Count > 0)
         {

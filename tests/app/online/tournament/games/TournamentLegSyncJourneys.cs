@@ -230,6 +230,28 @@ public sealed class TournamentLegSyncJourneys
     }
 
     [MachineFact]
+    public void A_dart_thrown_while_the_other_player_corrects_his_finished_round_is_refused_and_reloads_nothing()
+    {
+        var (_, away) = TwoMachines();
+        Machine.Board.Throw("T20", "T20", "T20");
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        var options = Game().Part<TournamentLegOptions>()!;
+        options.ShowModifyScore();
+        Machine.Wait(1);
+        away.Run(() => Machine.Board.Throw("S20"));
+        Machine.Wait(3);
+        Assert.Equal((1, 1), (Sync().ResumeCount, away.Get(() => Sync().ResumeCount)));
+        Assert.Equal(("-1 180-501", "-1 180-501"), (Scores(), away.Get(Scores)));
+
+        // Once he is done, his confirmation hands the turn over as usual.
+        options.HideModifyScore();
+        Machine.Press(Key.Space);
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+        Turn(away, 1, "S20");
+        Assert.Equal(("-1 180-481", "-1 180-481"), (Scores(), away.Get(Scores)));
+    }
+
+    [MachineFact]
     public void A_last_dart_lost_with_its_confirmation_is_mended_by_a_dart_thrown_once_the_round_has_stood_still()
     {
         var (sandbox, away) = TwoMachines();

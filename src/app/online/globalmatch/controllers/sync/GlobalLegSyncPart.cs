@@ -28,6 +28,7 @@ public sealed class GlobalLegSyncPart
             ShowNameAndInfo = (line, info) => game.AlertHint.SetAlertHintWords(line, info, SKColors.White),
             Video = new GlobalLiveVideo(game.Cameras, game.Detail),
         };
+        Sync.Repair.OtherSideWaits = () => game.Part<GlobalRevisionsPart>()?.Revisions.IsOtherSideCorrecting == true;
         DrawCork = new GlobalDrawCork(Sync, game.Detail,
             () => game.Assets.Instantiate<GlobalMatchDrawCorkController>(GlobalMatchDrawCorkController.Address, game.Node));
         foreach (var (cmd, handler) in Sync.Handlers)

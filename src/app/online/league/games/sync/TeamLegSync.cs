@@ -83,6 +83,7 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
                 RebuildOnBoth("A dart thrown here shows a message of the other machine missing: both rebuild the leg from the server.");
             return can;
         });
+        Repair.OtherSideWaits = () => game.Part<TeamLegOptions>()?.Revisions.IsOtherSideCorrecting == true;
         leg.CodesDiffer += _ => Differs();
         ZVEventManager.RegisterEvent(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
         game.Opened += StartResumeDartDetail;
