@@ -29,6 +29,9 @@ public sealed class SpeedTestServers(SandboxHost sandbox) : StandIn(sandbox)
 
     public bool RefusesLogin { get; set; }
 
+    /// <summary>What the server says once a file's data is sent; the standard allows 250 as well as 226.</summary>
+    public string TransferReply { get; set; } = "226 Transfer complete";
+
     /// <summary>Uploads are taken in but never answered, until the client gives up.</summary>
     public bool HangsUploads { get; set; }
 
@@ -185,7 +188,7 @@ public sealed class SpeedTestServers(SandboxHost sandbox) : StandIn(sandbox)
         await data.GetStream().WriteAsync(new byte[FileSize], _stop.Token);
         data.Close();
         Downloads++;
-        await Say(control, "226 Transfer complete");
+        await Say(control, TransferReply);
     }
 
     private Task Say(NetworkStream stream, string line) => stream.WriteAsync(Encoding.ASCII.GetBytes(line + "\r\n"), _stop.Token).AsTask();

@@ -6,8 +6,8 @@ namespace Zuvo.Engine;
 internal readonly record struct Line(int Start, int End, float Width, float Indent = 0);
 
 /// <summary>
-/// Breaks letters into lines: after spaces and hyphens, between Chinese characters, and between the phrases of Japanese. The later
-/// lines of a numbered step hang under its first word. Lengths are in text sizes.
+/// Breaks letters into lines: after spaces and hyphens, between Chinese characters, and between the phrases of Japanese, never
+/// inside one of its words. The later lines of a numbered step hang under its first word. Lengths are in text sizes.
 /// </summary>
 internal sealed class LineBreaker(List<Letter> letters, float spacing, TextAlign align)
 {
@@ -15,9 +15,15 @@ internal sealed class LineBreaker(List<Letter> letters, float spacing, TextAlign
     private const string NeverLast = "([{（［｛〔〈《「『【‘“";
     private const string EndsClause = " 、。！？：";
     private const string Honorifics = "おご";
+
+    /// <summary>Particles and endings after which a word in kanji begins; after other kana a kanji may go on the same word, as in 読み取る.</summary>
+    private const string BeforeKanji = "はがをにでともへのやかねよてばず";
+
+    /// <summary>Particles, and the copula, that stay on the line of the word before them.</summary>
+    private const string Particles = "はがをにでともへのやかねよだ";
     private const float NarrowingStep = 0.5f;
 
-    private readonly bool _japanese = letters.Exists(letter => IsHiragana(letter.CodePoint));
+    private readonly bool _japanese = letters.Exists(letter => IsKana(letter.CodePoint));
 
     /// <summary>A word longer than the width is split only with <paramref name="splitWords"/>; otherwise its line is too wide.</summary>
     /// <param name="even">Whether to spend the time on avoiding stubs. The number of lines is the same either way.</param>
@@ -45,13 +51,29 @@ internal sealed class LineBreaker(List<Letter> letters, float spacing, TextAlign
         after != ' ' && !IsIn(NeverFirst, after) && !IsIn(NeverLast, before)
         && (before == ' ' || (before == '-' && after is < '0' or > '9') || IsIdeographic(before) || IsIdeographic(after));
 
+    // Japanese is not broken between any two characters, as Chinese may be: a word in katakana, a word in kanji and the kana of
+    // its ending stay together. A line may end after a space, a slash or a hyphen, before an opening bracket, after a
+    // punctuation mark, where a phrase ends, and between a word in katakana and the verb that follows it (チェックイン|して);
+    // a phrase too long for the line shrinks the text instead.
+    private static bool CanBreakJapanese(int before, int after) =>
+        after != ' ' && !IsIn(NeverFirst, after) && !IsIn(NeverLast, before)
+        && (before is ' ' or '/' || (before == '-' && after is < '0' or > '9') || IsIn(NeverLast, after)
+            || EndsPhrase(before, after) || (IsKatakana(before) && IsHiragana(after) && !IsIn(Particles, after)));
+
     // Particles and endings are written in hiragana, so a phrase mostly ends where they do.
     private static bool EndsPhrase(int before, int after) =>
-        IsIn(EndsClause, before) || before == 'を' || (IsHiragana(before) && !IsHiragana(after) && !IsIn(Honorifics, before));
+        IsIn(EndsClause, before) || before == 'を'
+        || (IsHiragana(before) && !IsHiragana(after) && !IsIn(Honorifics, before) && (!IsKanji(after) || IsIn(BeforeKanji, before)));
 
     private static bool IsIn(string set, int codePoint) => codePoint <= char.MaxValue && set.Contains((char)codePoint);
 
     private static bool IsHiragana(int codePoint) => codePoint is >= 0x3041 and <= 0x3096;
+
+    private static bool IsKatakana(int codePoint) => codePoint is (>= 0x30A1 and <= 0x30FA) or 0x30FC;
+
+    private static bool IsKanji(int codePoint) => codePoint is (>= 0x3400 and <= 0x9FFF) or (>= 0xF900 and <= 0xFAFF) or 0x3005;
+
+    private static bool IsKana(int codePoint) => codePoint is (>= 0x3041 and <= 0x30FF) or (>= 0x31F0 and <= 0x31FF) or (>= 0xFF66 and <= 0xFF9F);
 
     private static bool IsIdeographic(int codePoint) =>
         codePoint is (>= 0x2E80 and <= 0x9FFF) or (>= 0xF900 and <= 0xFAFF) or (>= 0xFF00 and <= 0xFFEF) or >= 0x1F000;
@@ -65,7 +87,7 @@ internal sealed class LineBreaker(List<Letter> letters, float spacing, TextAlign
         for (int i = start; i < end; i++)
         {
             var letter = letters[i];
-            if (i > start && i > first && CanBreak(letters[i - 1].CodePoint, letter.CodePoint))
+            if (i > start && i > first && (_japanese ? CanBreakJapanese(letters[i - 1].CodePoint, letter.CodePoint) : CanBreak(letters[i - 1].CodePoint, letter.CodePoint)))
             {
                 chance = i;
                 if (_japanese && pen > width / 2 && EndsPhrase(letters[i - 1].CodePoint, letter.CodePoint))

@@ -8,6 +8,7 @@ public partial class WordFileTests
     public void EveryWordIsCompleteUniqueAndDrawableInAllSevenLanguages()
     {
         var words = WordTable.Read().Words;
+        var ids = words.Select(word => word.Id).ToHashSet();
         var faults = Machine.Logged.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.Message).ToList();
         faults.AddRange(words.CountBy(word => word.Id).Where(id => id.Value > 1).Select(id => $"{id.Key} stands {id.Value} times."));
         foreach (var word in words)
@@ -19,6 +20,12 @@ public partial class WordFileTests
                     faults.Add($"{word.Id} is empty in {language}.");
                 else if (!PlaceholdersOf(text).SetEquals(PlaceholdersOf(word.EN)))
                     faults.Add($"{word.Id} has other placeholders in {language} than in English.");
+                else if (ids.Contains(text.Trim()))
+                    faults.Add($"{word.Id} shows the id \"{text.Trim()}\" in {language}, not a text.");
+                else if (StrayEscape().Match(text) is { Success: true } escape)
+                    faults.Add($"{word.Id} has \"{escape.Value}\" in {language}, which no text means: only \\n, \\r and \\t stand for a character.");
+                else if (Placeholder().Replace(text, "").IndexOfAny(['{', '}']) >= 0)
+                    faults.Add($"{word.Id} has a brace in {language} that belongs to no placeholder.");
                 else if (!Font.Regular.CanDraw(text) || !Font.Title.CanDraw(text))
                     faults.Add($"{word.Id} has a character without a glyph in {language}.");
             }
@@ -45,4 +52,8 @@ public partial class WordFileTests
 
     [GeneratedRegex(@"\{\d+[^}]*\}")]
     private static partial Regex Placeholder();
+
+    /// <summary>A backslash that starts no line break, return or tab, such as "\N", "\ n" or a doubled "\\n".</summary>
+    [GeneratedRegex(@"\\(?![nrt])")]
+    private static partial Regex StrayEscape();
 }

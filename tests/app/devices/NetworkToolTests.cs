@@ -67,7 +67,7 @@ public class NetworkToolTests
         Machine.DoesNotSee("Listen on 1234");
         using var peer = new TcpClient(_sandbox.Address.ToString(), 2345);
         peer.Client.Send("hello"u8);
-        StepUntil(() => Machine.Shows("Receive Msg:hello"));
+        StepUntil(() => Machine.Shows("Received: hello"));
 
         Machine.Tap("Text");
         Machine.Type("back");

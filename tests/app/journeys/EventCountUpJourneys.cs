@@ -36,8 +36,9 @@ public sealed class EventCountUpJourneys
         FrontEnd.Scan(Members.BensCard);
         Machine.Sees("Player 2");
         var (ben, chloe) = (Member(sandbox, "Ben"), Member(sandbox, "Chloé"));
-        events.Queue(ben);
+        FrontEnd.Scan(Members.BensCard);
         Machine.Sees("Ben has logged in already");
+        Assert.Equal(2, sandbox.Api.Calls.Count(call => call.Path == QualifierApi.JoinPath && call["cardId"] == Members.BensCard));
         events.Queue(chloe);
         AwaitGame();
         Assert.Equal(4, ZVCoinAcceptor.Balance);
@@ -103,6 +104,10 @@ public sealed class EventCountUpJourneys
         Assert.False(Offers(GameOptionList.ReturnRound));
         Machine.Press(Key.B);
         Machine.Board.Throw("T20", "T20");
+
+        // An entry has no winner: its last dart leaves the side's panel saying that it has finished.
+        Machine.WaitUntil(() => Game.ShowsWinners);
+        Machine.Sees("GAME_FINISHED".ToLocalization());
         LeaveForResult();
 
         Machine.Sees("125", "3 darts");

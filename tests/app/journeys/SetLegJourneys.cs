@@ -16,11 +16,12 @@ public sealed class SetLegJourneys
         // By pointer the members Anna and Ben play; by keys two guests, whose match leaves nothing for the server.
         var sandbox = FrontEnd.Boot("coin");
         Go(byPointer, "menu.pro".ToLocalization(), "PRO 501", "G00046".ToLocalization(), "G00053".ToLocalization(), "2 Players");
-        Machine.Sees($"Credits needed: {LegPrice}");
+        Machine.Sees($"Credits needed: {LegPrice}", "OI/DO · 15 rounds");
         ZVCoinAcceptor.AddCoin(LegPrice);
         if (byPointer)
         {
             FrontEnd.AwaitLogin();
+            Machine.Sees("OI/DO · 15 rounds");
             FrontEnd.Scan(Members.AnnasCard);
             Machine.Sees("Player 2");
             FrontEnd.Scan(Members.BensCard);
@@ -190,10 +191,68 @@ public sealed class SetLegJourneys
         Assert.Equal(381, rule.Standing.Remaining(0));
         LocalGame.Correct(1, (1, 19));
         Assert.Equal(422, rule.Standing.Remaining(0));
-        Machine.Sees("422");
+
+        // Each correction spends from the budget of six as an undone dart does: after five of them and the undo, none is left.
+        for (int again = 0; again < 4; again++)
+            LocalGame.Correct(1, (1, 19));
+        Machine.Press(Key.B);
+        Assert.False(Option(WORD_ID_HINT_RETURNSHOT));
+        Machine.Press(Key.B);
         Machine.Board.Throw("D20");
         Assert.Equal((MatchState.TurnOver, 382), (match.State, rule.Standing.Remaining(0)));
+        Machine.Sees("382");
     }
+
+    [MachineFact]
+    public void Between_two_sides_of_two_the_score_holds_until_the_third_dart_no_way_out_shows_and_six_undos_are_spent_to_the_last()
+    {
+        FrontEnd.Boot();
+        Machine.Tap("menu.pro".ToLocalization(), "PRO 501", "G00045".ToLocalization(), "G00052".ToLocalization(),
+            Wording.TextOf(LineUpTiles.CaptionOf(2, 2)));
+        FrontEnd.Guests(4);
+        Machine.Tap("Skip");
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+        var match = Leg.Match!;
+
+        // The three-darts display: the big number, the round sum and the average keep still until the turn's third dart.
+        Machine.Board.Throw("T20", "T19");
+        Assert.Equal(("501", "0", "0", ""), Board());
+        Machine.Board.Throw("D12");
+        Assert.Equal(("360", "141", "141.00", ""), Board());
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => !Leg.KeysAreLocked && match.Side == 1);
+        Machine.Board.Throw("S1", "S1", "S1");
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => !Leg.KeysAreLocked && match.Side == 0);
+        Machine.Board.Throw("S1");
+
+        // Six darts to take back: a round while three of the six are left, a dart while one is.
+        (bool Dart, bool Round)[] offered = [.. Enumerable.Range(0, 7).Select(undos =>
+        {
+            Machine.Press(Key.B);
+            var options = (Dart: Option(WORD_ID_HINT_RETURNSHOT), Round: Option(WORD_ID_HINT_RETURNROUND));
+            if (undos < 6)
+                Machine.Choose("Undo dart");
+            else
+                Machine.Press(Key.B);
+            return options;
+        })];
+        Assert.Equal([(true, true), (true, true), (true, true), (true, true), (true, false), (true, false), (false, false)], offered);
+        Assert.Equal((0, 441), (match.Side, ((SetLegMatchRule)match.Rule).Standing.Remaining(0)));
+    }
+
+    /// <summary>The big number, the round sum, the average and the way out, as the board shows them.</summary>
+    private static (string Score, string RoundSum, string Average, string WayOut) Board()
+    {
+        var pictures = Stage.Root.FindAll<PXUIText2Image>();
+        var stats = Stage.Root.FindAll<StatBox>().Where(box => box.Node.ActiveInHierarchy).ToList();
+        string Stat(string caption) => stats.Single(box => box.Caption.Text == caption).Value.Text;
+        return (pictures.Single(text => text.Node.Name == "Score").Text, Stat("GAME_THIS_ROUND".ToLocalization()), Stat("PPR"),
+            pictures.Single(text => text.Node.Name == "CheckOutLine").Text.Trim());
+    }
+
+    private static bool Option(string caption) =>
+        Stage.Root.FindAll<ListRow>().Single(row => row.Label.Text == caption.ToLocalization() && row.Node.ActiveInHierarchy).Interactable;
 
     private static ZVGamePro501Controller Leg =>
         Stage.Root.Find<ZVGamePro501Controller>() ?? throw new InvalidOperationException("No leg is running.");

@@ -54,10 +54,17 @@ public class LocalizationTests
     public void ThePickerStepsByKeyOrOffersAListOnATouchPanel(bool touch, string locale, string name)
     {
         PXSystemDefine.SupportTouchPanel = touch;
-        Stage.Root.Add<PXLocalizationManager>();
+        var manager = Stage.Root.Add<PXLocalizationManager>();
+        if (touch)
+            manager.SetLanguage("nl");
         var button = Stage.Root.AddButton(Box);
         var (label, arrow) = (button.Node.AddLabel(Box, "", Style), button.Node.AddChild("arrow"));
-        button.Node.Add(new ZVLanguageControl(label, arrow, arrow, (_, names, choose) => choose(Array.IndexOf(names, "Deutsch"))));
+        string? focused = null;
+        button.Node.Add(new ZVLanguageControl(label, arrow, arrow, (_, names, current, choose) =>
+        {
+            focused = names[current];
+            choose(Array.IndexOf(names, "Deutsch"));
+        }));
 
         button.Select();
         Input.TapKey(Key.Left);
@@ -66,5 +73,7 @@ public class LocalizationTests
 
         Assert.Equal((locale, name, !touch), (PXLocalizationManager.Language, label.Text, arrow.Active));
         Assert.Equal(locale, PXSaveManager.GetString(EPXProperty.SAVE_LOCAL_LANGUAGE));
+        // A touch panel's list opens on the language in force, not on the first of the list.
+        Assert.Equal(touch ? "Nederlands" : null, focused);
     }
 }

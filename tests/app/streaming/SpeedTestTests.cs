@@ -24,12 +24,14 @@ public partial class SpeedTestTests
     {
         var sandbox = Machine.Boot();
         var servers = sandbox.Get<SpeedTestServers>();
+        servers.TransferReply = "250 Requested file action okay, completed";
         OpenAbout();
         Machine.TapWords(PXSystemDefine.WORD_ID_HINT_TEST);
         Machine.Sees(PXSystemDefine.WORD_ID_HINT_CANCEL.ToLocalization());
         Machine.WaitUntil(() => Machine.Shows(PXSystemDefine.WORD_ID_HINT_RETEST.ToLocalization()), 90);
 
         Assert.Equal(1, servers.Downloads);
+        Assert.Contains(Machine.Logged, line => line.Message.StartsWith("Ftp Response Code : [250]", StringComparison.Ordinal));
         Assert.True(servers.Uploaded > NetworkSpeedTest.BYTES_LENGTH_1MB);
         string[] speeds = [.. Machine.Texts.Where(text => Speed().IsMatch(text))];
         Assert.Equal(2, speeds.Length);

@@ -30,6 +30,12 @@ public class LabelTests
     [InlineData("一二三「四」", 170, "一二三|「四」")]
     [InlineData("一二三四五六七八九十百千万", 490, "一二三四五六七八九十|百千万")]
     [InlineData("赤いボタンをクリックします", 370, "赤いボタンを|クリックします")]
+    [InlineData("オープンイン/ダブルアウト", 300, "オープンイン/|ダブルアウト")]
+    [InlineData("チェックインしてください", 300, "チェックイン|してください")]
+    [InlineData("ボタンを押して", 170, "ボタンを|押して")]
+    [InlineData("ラウンドが終わりました", 250, "ラウンドが|終わりました")]
+    [InlineData("「ダーツ」をはじめよう", 250, "「ダーツ」を|はじめよう")]
+    [InlineData("スマホでコードを読み取ってください", 400, "スマホでコードを|読み取ってください")]
     [InlineData("0000000000", 70, "00000|00000")]
     public void LinesBreakWhereTheirLanguageAllows(string text, int width, string lines) =>
         Assert.Equal(lines, Lines(new TextLayout(text, Body with { Wrap = true }, new Vector2(width, 500))));

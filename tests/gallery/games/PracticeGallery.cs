@@ -3,6 +3,16 @@ namespace Zuvo.Gallery.Tests;
 /// <summary>The practice drills' boards, their result and their rule lists.</summary>
 public static class PracticeGallery
 {
+    /// <summary>A drill's login, reached from the game menu as a player does, with its way back.</summary>
+    [Gallery]
+    public static void Login()
+    {
+        FrontEnd.Boot();
+        Machine.Choose("menu.practice".ToLocalization(), "menu.practice.bullseye".ToLocalization(), Wording.TextOf(LineUpTiles.CaptionOf(1, 2)));
+        FrontEnd.AwaitLogin();
+        Gallery.Take("practice/login");
+    }
+
     [Gallery]
     public static void Pickers()
     {

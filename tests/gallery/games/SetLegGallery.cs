@@ -18,6 +18,9 @@ public static class SetLegGallery
         Gallery.Take("setleg/legs");
         Machine.Choose("G00062".ToLocalization());
         Gallery.Take("setleg/line-up");
+        Machine.Choose("setup.players.2".ToLocalization());
+        FrontEnd.AwaitLogin();
+        Gallery.Take("setleg/login", 1);
     }
 
     [Gallery]

@@ -9,6 +9,8 @@ public static class AccountGallery
         var demo = Machine.BootToScene(online: false).Get<PlayerStore>().Demo;
         var language = AccountPages.OpenLanguage();
         Gallery.Take("accounts/language");
+        Stage.Root.Find<ZuvoHomeDropdownList>()!.OpenDropdownList();
+        Gallery.Take("accounts/language-list");
         language.Close();
 
         var login = AccountPages.OpenLogin();

@@ -27,7 +27,10 @@ public static class OnlineGallery
         Gallery.Take("online/x01-themed", 1);
     }
 
-    /// <summary>The cameras of both sides and the replay, over the online game that they belong to.</summary>
+    /// <summary>
+    /// The cameras over the online game that they belong to: the thrower's pictures in the corners, at this machine and then at
+    /// the other one, which has lost its link; then the replay of a checkout, which ends on the board camera's picture.
+    /// </summary>
     [Gallery]
     public static void Cameras()
     {
@@ -38,18 +41,37 @@ public static class OnlineGallery
             canvas.DrawColor(Palette.Ground);
             Art.DrawAvatar(canvas, size, Palette.Ice);
         });
-        for (int side = 0; side <= ZVStreamingCamera.LargeView; side++)
-            cameras.SetCameraShowing(side, true);
-        cameras.GetPlayerTexture(0)?.Texture = cameras.GetReplayFrameTexture().Texture = player;
+        var checkout = Texture.Paint(1280, 720, DrawCheckout);
+        cameras.GetPlayerTexture(0)?.Texture = player;
+        cameras.GetReplayFrameTexture().Texture = checkout;
         cameras.GetDartboardTexture(0)?.Texture = board;
         cameras.SetSelfTagShowing(0, true);
         cameras.SetPlayerDisconnectedHintShowing(1, true);
         cameras.SetDartboardDisconnectedHintShowing(1, true);
+        cameras.SetCameraShowing(0, true);
         cameras.SetTargetCameraFrame(isHome: true);
-        cameras.SetCopyAwayToAwayBigCam(0);
         Gallery.Take("widgets/cameras");
+        cameras.SetCameraShowing(0, false);
+        cameras.SetCameraShowing(1, true);
+        cameras.SetTargetCameraFrame(isHome: false);
+        Gallery.Take("widgets/cameras-away");
         cameras.OpenReplayUI();
         Gallery.Take("widgets/replay");
+    }
+
+    /// <summary>What a board camera sees after a checkout: the board under its light with the three darts in it.</summary>
+    private static void DrawCheckout(SKCanvas canvas, SKSize size)
+    {
+        canvas.DrawColor(Palette.Night);
+        float side = size.Height * 0.92f;
+        using (new SKAutoCanvasRestore(canvas))
+        {
+            canvas.Translate((size.Width - side) / 2, (size.Height - side) / 2);
+            BoardArt.Draw(canvas, new SKSize(side, side));
+        }
+        var middle = new Vector2(size.Width / 2, size.Height / 2);
+        foreach (var (x, y, degrees) in new[] { (-0.02f, -0.34f, 30f), (0.05f, -0.31f, 40f), (0.01f, 0.0f, 25f) })
+            Art.DrawDart(canvas, middle + (side * new Vector2(x, y)), degrees, side / 600, Palette.Red);
     }
 
     /// <summary>An online game of 501 in its last round, for what shows over it.</summary>

@@ -132,42 +132,36 @@ internal sealed class BullOffChaos(BattleServer server, Random random, Tally tal
         return (cork.Thrower, cork.DartOf(cork.Thrower) is not null, cork.IsDecided, cork.IsDecided ? cork.Winner : -1, _finished, _timedOut);
     }
 
+    /// <summary>This machine's bull-off, as the run's steps read it.</summary>
+    private static (int, int, bool, bool, bool, bool) Stand() => CorkStand.Of(_cork, left: _finished > 0);
+
     protected override void Run()
     {
         for (int step = 0; ; step++)
         {
             Assert.True(step < MostSteps, $"The bull-off was not over in {MostSteps} steps. Home: {Describe(0)}. Away: {Describe(1)}. {Trouble}");
             Tally.Count("bull_off_steps");
-            AwaitCalm(400);
+            AwaitCalm(Strict ? null : 400);
             Machine.Wait(1);
             if (!IsCalm(0) || !IsCalm(1))
                 continue;
             if (On(0, State).Finished > 0 && On(1, State).Finished > 0)
                 return;
-            int thrower = On(0, State).Thrower;
-            var state = On(thrower, State);
-            if (state.Thrower != thrower)
+            if (Strict && (On(0, State).Finished > 0 || On(1, State).Finished > 0))
+            {
+                // One machine has left: the other must follow within the run's patience.
+                AwaitBoth(Stand, (home, away) => home.Left && away.Left, "both machines to leave the bull-off");
                 continue;
+            }
 
             // A spoilt relay strikes the next message that passes, which is the one of the side now acting; its link goes with it.
-            bool spoil = Random.Next(5) == 0;
+            int thrower = On(0, State).Thrower;
+            if (!Strict && On(thrower, State).Thrower != thrower)
+                continue;
+            bool spoil = !Strict && Random.Next(5) == 0;
             if (spoil)
                 Spoil(Random.Next(3));
-            if (!state.Thrown)
-            {
-                double x = Random.Next(-60, 61), y = Random.Next(-60, 61);
-                On(thrower, () => _ = Machine.Board.ThrowAt(x, y));
-                Note("bull_off_darts", $" by side {thrower}");
-            }
-            else
-            {
-                // Confirms the dart, or once the result stands, the result; the winner's banner takes a few seconds first.
-                if (state.Decided)
-                    Machine.Wait(6);
-                On(thrower, () => Machine.Press(Key.Space));
-                Note("bull_off_confirmations", $" by side {thrower}");
-            }
-            Machine.Wait(1.5);
+            StepBullOff(Stand);
             if (spoil)
             {
                 CutLink(MachineIdOf(thrower));
@@ -198,6 +192,8 @@ internal sealed class BullOffChaos(BattleServer server, Random random, Tally tal
         lock (Sandbox.Api.Gate)
             results = [.. Sandbox.Api.Calls.Where(call => call.Succeeded && call.Path == record && call["battleId"] == Battle.Battle).Select(call => string.Join(",", call.Json("corkResult").Select(first => first.AsText())))];
         Assert.NotEmpty(results);
+        if (Strict)
+            Assert.Single(results);
         Assert.Equal(homeOrder[0].Split(' ')[1], results[^1]);
         Tally.Count("bull_off_records", results.Length);
         Tally.Count("bull_offs");

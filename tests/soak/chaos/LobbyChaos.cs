@@ -67,7 +67,7 @@ internal class LobbyChaos(Random random, Tally tally) : Chaos(random, tally)
     private static GlobalMatchOrderCorkController? Cork => Stage.Root.Find<GlobalMatchOrderCorkController>();
 
     /// <summary>Where this machine stands, as a word.</summary>
-    private static string Where()
+    protected static string Where()
     {
         if (Stage.Root.Find<GlobalGameController>() is { HasLeg: true })
             return "game";
@@ -119,7 +119,7 @@ internal class LobbyChaos(Random random, Tally tally) : Chaos(random, tally)
         for (int step = 0; ; step++)
         {
             Assert.True(step < MostSteps, $"No game opened in {MostSteps} steps; the machines stand at {On(0, Where)} and {On(1, Where)}.");
-            AwaitCalm(400);
+            AwaitCalm(RoadPatience);
             Machine.Wait(1);
             string[] where = [On(0, Where), On(1, Where)];
             if (where is ["game", "game"])
@@ -130,7 +130,7 @@ internal class LobbyChaos(Random random, Tally tally) : Chaos(random, tally)
         }
     }
 
-    private void Act(string[] where, ref int lonely)
+    protected virtual void Act(string[] where, ref int lonely)
     {
         for (int side = 0; side < 2; side++)
         {
@@ -171,7 +171,7 @@ internal class LobbyChaos(Random random, Tally tally) : Chaos(random, tally)
                     "Both machines are back in the lobby, and neither lists the other.");
                 return;
             case ["cork", "cork"]:
-                PlayBullOff();
+                StepBullOff(Stand);
                 return;
             default:
                 Machine.Wait(2);
@@ -179,29 +179,11 @@ internal class LobbyChaos(Random random, Tally tally) : Chaos(random, tally)
         }
     }
 
-    /// <summary>One step of the bull-off at the machine of the side that is up: its dart, its confirmation, or the result's.</summary>
-    private void PlayBullOff()
-    {
-        var (thrower, _, _) = On(0, CorkState);
-        if (thrower < 0)
-            return;
-        var (up, thrown, decided) = On(thrower, CorkState);
-        if (up != thrower)
-            return;
-        if (!thrown)
-        {
-            double x = Random.Next(-60, 61), y = Random.Next(-60, 61);
-            On(thrower, () => _ = Machine.Board.ThrowAt(x, y));
-            Tally.Count("bull_off_darts");
-        }
-        else
-        {
-            if (decided)
-                Machine.Wait(6);
-            On(thrower, () => Machine.Press(Key.Space));
-        }
-        Machine.Wait(1.5);
-    }
+    /// <summary>This machine's bull-off, as the run's steps read it; left once the game is open.</summary>
+    protected static (int, int, bool, bool, bool, bool) Stand() => CorkStand.Of(Cork, left: Where() == "game");
+
+    /// <summary>The longest wait for both machines to play on along the road.</summary>
+    protected virtual double RoadPatience => 400;
 
     protected override void ReleaseHeld()
     {

@@ -8,13 +8,16 @@ public sealed class DiskNotice(Label stores, Label held) : Component
 {
     public static DiskNotice AddTo(Node parent, int depth)
     {
-        var node = parent.AddPanel(new Box(300, 140, 1320, 280), depth: depth).Named(nameof(DiskNotice)).Node;
+        // As wide as the content, under the header: a narrower notice covered the middle of a screen's heading and left its ends
+        // standing beside it.
+        var node = parent.AddPanel(new Box(Metrics.Margin, 128, Metrics.Content.Width, 264), depth: depth).Named(nameof(DiskNotice)).Node;
         node.AddShape(node.LocalBox, Surfaces.Lit(Palette.Red));
         node.AddIcon(new Box(40, 40, 72, 72), Icon.Warning);
-        node.AddText(new Box(140, 22, 1140, 56), "disk.title", Styles.Heading.Sized(44).In(Palette.Red).Left());
-        var stores = node.AddLabel(new Box(140, 84, 1140, 44), "", Styles.Body.Left());
-        var held = node.AddLabel(new Box(140, 130, 1140, 44), "", Styles.Body.In(Palette.Gold).Left());
-        node.AddText(new Box(140, 180, 1140, 80), "disk.advice", Styles.Small.Wrapped().Left());
+        float text = Metrics.Content.Width - 180;
+        node.AddText(new Box(140, 22, text, 56), "disk.title", Styles.Heading.Sized(44).In(Palette.Red).Left());
+        var stores = node.AddLabel(new Box(140, 84, text, 44), "", Styles.Body.Left());
+        var held = node.AddLabel(new Box(140, 130, text, 44), "", Styles.Body.In(Palette.Gold).Left());
+        node.AddText(new Box(140, 180, text, 72), "disk.advice", Styles.Small.Wrapped().Left());
         node.Active = false;
         return parent.Add(new DiskNotice(stores, held) { Panel = node });
     }

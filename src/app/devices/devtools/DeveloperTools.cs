@@ -35,7 +35,7 @@ public static class DeveloperTools
 
     [Template(Folder + "picture.scene")]
     private static void BuildPicture(Node root) =>
-        root.AddPage("Catalogue picture").Body.AddPicture(Metrics.Content).Node.Add<LoadTextureTest>();
+        root.AddPage("devtools.catalogue").Body.AddPicture(Metrics.Content).Node.Add<LoadTextureTest>();
 
     [Template(Folder + "match.scene")]
     private static void BuildMatch(Node root) => InsertMatchTool(root, ZVNetworkParser.Address);

@@ -44,8 +44,8 @@ public sealed partial class ZVGamePro501Controller
             correction.SetDartDetail([.. Leg.CurrentRound.dartInfo]);
         }
         bool hasDarts = Leg.LastTurnWithDarts() is not null;
-        menu.SetOptionEnable(GameOptionList.ReturnShot, hasDarts && _undo.CoversDart);
-        menu.SetOptionEnable(GameOptionList.ReturnRound, hasDarts && _undo.CoversRound);
+        menu.SetOptionEnable(GameOptionList.ReturnShot, hasDarts && _undo.AllowsDart);
+        menu.SetOptionEnable(GameOptionList.ReturnRound, hasDarts && _undo.AllowsRound);
         menu.SetOptionEnable(GameOptionList.Quit, true);
         Lamps.OptionMenu.Light();
     }
@@ -82,6 +82,9 @@ public sealed partial class ZVGamePro501Controller
         if (_leg is not { } leg || Leg.CurrentRound[change.Index] is null && Leg.State != MatchState.Throwing)
             return;
         PXGameTools.CreateSystemLog(RevisionLogType, "E00001:修改成績");
+
+        // A correction is never refused, but it spends from the undo budget as one dart does.
+        _undo.SpendOnDart();
         PrepareRevision();
         ZVSoundService.PlayModifyScoreSucceedSound();
         double x = Figures.Round(change.X, 4), y = Figures.Round(change.Y, 4);

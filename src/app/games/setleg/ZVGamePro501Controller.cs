@@ -358,16 +358,28 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         }
         for (int slot = 0; slot < RoundInfo.Slots; slot++)
             _pieces.ShowDart(slot, match.CurrentRound[slot] is { } dart ? DartText(dart) : null, false);
-        for (int other = 0; other < match.TotalSides; other++)
-            _frame.Panels[other].SetDetail($"{standing.Remaining(other)}");
-        int before = standing.Remaining(side) + standing.RoundPoints(side, match.Round);
+        int roundPoints = standing.RoundPoints(side, match.Round);
+        int before = standing.Remaining(side) + roundPoints;
         var totals = SetLegStatistics.Player(match, standing, thrower, Math.Max(1, _detail.teamPlayer));
-        _board.Show(standing.Remaining(side), standing.RoundPoints(side, match.Round), totals.Average);
-        _board.ShowSuggestion(_setup.DartType == ZVDartType.SOFTTIP || standing.Winner >= 0
+
+        // The three-darts display keeps the turn's darts out of the score, the round sum and the average until the turn is over.
+        bool held = IsTurnHeld(match);
+        int shown = held ? before : standing.Remaining(side);
+        if (held)
+            totals = totals with { Points = totals.Points - roundPoints, Rounds = totals.Rounds - 1, Darts = totals.Darts - match.CurrentRound.GetDarts() };
+        for (int other = 0; other < match.TotalSides; other++)
+            _frame.Panels[other].SetDetail($"{(other == side ? shown : standing.Remaining(other))}");
+        _board.Show(shown, held ? 0 : roundPoints, totals.Average);
+        _board.ShowSuggestion(!_detail.isShowCheckOutHint || _setup.DartType == ZVDartType.SOFTTIP || standing.Winner >= 0
             ? ""
             : CheckoutSuggestion.For(_rule, _setup.DartType, new X01Standing(before, HasDoubled: _rule != ZV01GameRule.DIDO || before < Rule.StartScore(side)), match.CurrentRound.Darts));
         ShowMatchFormat();
     }
+
+    /// <summary>The turn under way is not shown yet: the three-darts display, its first dart in and its third not, nor bust or finish.</summary>
+    private bool IsTurnHeld(Match match) =>
+        _detail.isThreeDarts && !match.IsEnded && match.CurrentRound is { } turn && turn is not RoundInfo_01Game { Bust: true }
+        && turn[0] is not null && turn[RoundInfo.Slots - 1] is null;
 
     /// <summary>A dart as the strip shows it; before the double-in it counts nothing and shows so.</summary>
     private static string DartText(DartInfo dart) => dart is DartInfo_01Game { count: 0 } && dart.multiply > 0 ? "0" : dart.GetScoreString(false);

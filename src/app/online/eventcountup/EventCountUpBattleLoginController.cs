@@ -104,6 +104,9 @@ public sealed class EventCountUpBattleLoginController : BattleLogin
         player["id"] = player.GetText("id", id);
         MemberRecord.SaveLoginPlayerInfo(player);
         Seats.TakeNext(player);
+
+        // The card may be read again: a player who swipes it once more is told that he is in already.
+        PXGameHelperInterface.lastCardId = "";
         View.Alert.SetAlertHintWords($"{name} {"A00457".ToLocalization()}", 2);
         OnSeatTaken();
     }

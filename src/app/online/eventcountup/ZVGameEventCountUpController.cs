@@ -68,6 +68,13 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
     /// <summary>Each side stands alone: nobody wins.</summary>
     protected override void CalculateWinner() { }
 
+    /// <summary>An entry has no winner: once the last dart is in, every side's panel says it has finished.</summary>
+    protected override void ShowWinHintRoot()
+    {
+        base.ShowWinHintRoot();
+        Frame.Panels.MarkFinished();
+    }
+
     protected override void SetupGame()
     {
         TotalRounds = EventBoard.RoundsOf(GameType);

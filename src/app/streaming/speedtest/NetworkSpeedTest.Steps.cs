@@ -122,7 +122,7 @@ public sealed partial class NetworkSpeedTest
                 DownloadSpeed = ProgressText(read, progress.Seconds);
             yield return Wait.NextFrame;
         }
-        var (size, seconds, failure) = reading.Result;
+        var (size, seconds, code, failure) = reading.Result;
         if (failure is not null)
         {
             DownloadSpeed = failure;
@@ -130,7 +130,7 @@ public sealed partial class NetworkSpeedTest
         else
         {
             DownloadSpeed = DataSizeText.Speed(size / seconds);
-            Log.Info($"Ftp Response Code : [226] / [Url : {FileServer().Host}/{DownloadFile}]");
+            Log.Info($"Ftp Response Code : [{code}] / [Url : {FileServer().Host}/{DownloadFile}]");
             Log.Info($"Download done. File size : {DataSizeText.Amount(size)} / Download time : {DataSizeText.Seconds(seconds)} s / Avg.Speed : {DownloadSpeed}");
         }
         _ftpRequest = null;
@@ -141,8 +141,11 @@ public sealed partial class NetworkSpeedTest
 
     private static HostAddress FileServer() => HostAddress.Parse(AppSettings.Get("speedTest.fileServer"), 21);
 
-    /// <summary>The file's size and the seconds its reading took, or the failure's message without the server's address.</summary>
-    private static async Task<(long Size, double Seconds, string? Failure)> Fetch(FtpProgress progress, CancellationToken token)
+    /// <summary>
+    /// The file's size, the seconds its reading took and the server's closing code (0 when it said nothing readable), or the
+    /// failure's message without the server's address.
+    /// </summary>
+    private static async Task<(long Size, double Seconds, int Code, string? Failure)> Fetch(FtpProgress progress, CancellationToken token)
     {
         var server = FileServer();
         using var client = new PassiveFtpClient();
@@ -153,22 +156,41 @@ public sealed partial class NetworkSpeedTest
             size = await client.Size(DownloadFile, token);
             Log.Info($"Ftp File Size : {size}");
             long start = Stopwatch.GetTimestamp();
-            await using var data = await client.Retrieve(DownloadFile, token);
-            byte[] buffer = new byte[64 << 10];
-            long read = 0;
-            while (read < size)
+            await using (var data = await client.Retrieve(DownloadFile, token))
             {
-                int count = await data.ReadAsync(buffer, token);
-                if (count == 0)
-                    throw new FtpFailure($"the file ended after {read} of {size} bytes");
-                read += count;
-                progress.Report(read, Stopwatch.GetElapsedTime(start).TotalSeconds);
+                byte[] buffer = new byte[64 << 10];
+                long read = 0;
+                while (read < size)
+                {
+                    int count = await data.ReadAsync(buffer, token);
+                    if (count == 0)
+                        throw new FtpFailure($"the file ended after {read} of {size} bytes");
+                    read += count;
+                    progress.Report(read, Stopwatch.GetElapsedTime(start).TotalSeconds);
+                }
             }
-            return (size, Stopwatch.GetElapsedTime(start).TotalSeconds, null);
+            double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+            return (size, seconds, await ClosingCode(client, token), null);
         }
         catch (Exception failure) when (failure is FtpFailure or SocketException or IOException or OperationCanceledException)
         {
-            return (0, 0, failure.Message.Replace($"ftp://{server.Host}/", "", StringComparison.Ordinal));
+            return (0, 0, 0, failure.Message.Replace($"ftp://{server.Host}/", "", StringComparison.Ordinal));
+        }
+    }
+
+    /// <summary>
+    /// The file is in whatever the server says after it; only the log tells its code. A server that says nothing keeps the step
+    /// until its time is up, and the speed read so far stands.
+    /// </summary>
+    private static async Task<int> ClosingCode(PassiveFtpClient client, CancellationToken token)
+    {
+        try
+        {
+            return await client.Finish(token);
+        }
+        catch (Exception failure) when (failure is FtpFailure or SocketException or IOException or OperationCanceledException)
+        {
+            return 0;
         }
     }
 

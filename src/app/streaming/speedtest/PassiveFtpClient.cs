@@ -73,6 +73,15 @@ public sealed partial class PassiveFtpClient : IDisposable
         return _data.GetStream();
     }
 
+    /// <summary>Closes the file's data and reads the server's closing reply: its code, 226 or 250 for a transfer done.</summary>
+    public async Task<int> Finish(CancellationToken token)
+    {
+        _data?.Dispose();
+        _data = null;
+        var (code, _) = await Reply(token);
+        return code;
+    }
+
     [GeneratedRegex(@"\(\s*\d{1,3}\s*,\s*\d{1,3}\s*,\s*\d{1,3}\s*,\s*\d{1,3}\s*,\s*(\d{1,3})\s*,\s*(\d{1,3})\s*\)")]
     private static partial Regex PassivePort();
 

@@ -64,12 +64,12 @@ public sealed class CheckoutMatchTests
         var game = new LocalGame(ZVGameType.CHECKOUT) { Sides = 1, Rounds = 3 }.Start<PXMode_CheckOut>();
         var rows = Enumerable.Range(0, 3).Select(row => game.Node.Find<PXGameRounds>()!.Get<PXGameRoundCountrol_CheckOut>(row)!).ToArray();
         int first = game.Rule.Targets[0], second = game.Rule.Targets[1];
-        Assert.Equal([$"{first} : ", "", ""], rows.Select(row => row.ShotText));
+        Assert.Equal([$"{first}", "", ""], rows.Select(row => row.ShotText));
 
         LocalGame.Throw(Finishing(first));
         Assert.Equal((true, false), (rows[0].ShowsCheckOutMark, rows[1].ShowsCheckOutMark));
         LocalGame.Next();
-        Assert.Equal([$"{first} : ", $"{second} : ", ""], rows.Select(row => row.ShotText));
+        Assert.Equal([$"{first}", $"{second}", ""], rows.Select(row => row.ShotText));
 
         // Sixty is more than any one-dart target: a bust, struck out on the target's row until the next turn.
         LocalGame.Throw((3, 20));

@@ -33,8 +33,12 @@ public sealed class LeagueListTests
 
     [Theory]
     [InlineData(true, "en", "JUN 5 \n19:30")]
+    [InlineData(true, "de", "5. JUN. \n19:30")]
+    [InlineData(true, "jp", "6月5日 \n19:30")]
+    [InlineData(true, "nl", "5 JUN \n19:30")]
+    [InlineData(true, "fr", "05/06 \n19:30")]
     [InlineData(false, "jp", "2024/6/5 19:30")]
-    [InlineData(false, "de", "Jun 5 19:30")]
+    [InlineData(false, "de", "5. Jun. 19:30")]
     [InlineData(false, "en", "not a date")]
     public void The_match_list_writes_a_battle_s_date_by_the_kind_of_league(bool online, string language, string expected) =>
         Assert.Equal(expected, OnlineLeagueMatchListView.DateText(expected == "not a date" ? expected : "2024-06-05 19:30:00", online, language));

@@ -34,9 +34,11 @@ public static class GlobalMatchCorkGallery
         Machine.Press(Key.Space);
         line.Opponent(10.0004, 30);
         Gallery.Take("globalmatch/draw-cork-level", 1);
+        // The other side threw second, so it confirms the level pair and opens the next one.
+        line.OpponentConfirms();
         line.Opponent(5, 3, 25, 1);
+        line.OpponentConfirms();
         Machine.Wait(0.5);
-        Machine.Press(Key.Space);
         Machine.Board.ThrowAt(-60, 40);
         Machine.Wait(4.6);
         Gallery.Take("globalmatch/draw-cork-result");

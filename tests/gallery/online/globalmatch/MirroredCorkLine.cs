@@ -79,6 +79,9 @@ internal sealed class MirroredCorkLine : ICorkLine
         yield break;
     }
 
+    /// <summary>The other machine's confirmation of its dart, as it arrives relayed.</summary>
+    public void OpponentConfirms() => _cork?.OnOpponentDart(null);
+
     /// <summary>The other machine's dart, as it arrives relayed.</summary>
     public void Opponent(double x, double y, int score = 20, int multiply = 1) =>
         _cork?.OnOpponentDart(Json.From(new DartInfo { x = x, y = y, score = score, multiply = multiply, time = "2026-12-29 02:00:00" }));

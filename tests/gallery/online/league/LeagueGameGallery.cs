@@ -21,6 +21,43 @@ public static class LeagueGameGallery
         Gallery.Take("league/game-first-thrower", 1);
     }
 
+    /// <summary>A leg won by a finish: the winner's mark, the darts it took, and the team lines gone.</summary>
+    [Gallery]
+    public static void X01Won()
+    {
+        var game = Open(LeagueGameTypes.X01Template);
+        Machine.WaitUntil(() => !game.IsVSSceneShowing, 15);
+        foreach (var turn in ((int, int)[][])[[(3, 20), (3, 20), (3, 20)], [(1, 1), (1, 1), (1, 1)], [(3, 20), (3, 20), (3, 20)], [(1, 5), (1, 5), (1, 5)]])
+        {
+            Feed(game, turn);
+            Confirm(game);
+        }
+        Feed(game, (3, 20), (3, 19), (2, 12));
+        Gallery.Take("league/game-x01-won", 1.5);
+    }
+
+    /// <summary>The same finish at the home machine of a leg between two machines: select leaves it here, and the panels say so.</summary>
+    [Gallery]
+    public static void X01WonOnline()
+    {
+        var (_, away) = Pair(BattleServer.League, LeagueLeg.Home, LeagueLeg.Away, LeagueLeg.Battle);
+        static void OpenLeg(bool isHome)
+        {
+            LeagueLeg.Write(LeagueGameTypes.X01Template, network: true, isHome);
+
+            // The battle's barriers are kept under its id, as the match center leaves it.
+            PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, LeagueLeg.Battle);
+            LeagueLeg.Open(LeagueGameTypes.X01Template);
+        }
+        OpenLeg(isHome: true);
+        away.Run(() => OpenLeg(isHome: false));
+        Machine.Wait(1);
+        for (int turn = 0; turn < 4; turn++)
+            Turn(away, turn % 2, turn % 2 == 0 ? ["T20", "T20", "T20"] : ["S1", "S1", "S1"]);
+        Machine.Board.Throw("T20", "T19", "D12");
+        Gallery.Take("league/game-x01-won-online", 1.5);
+    }
+
     [Gallery]
     public static void CountUp()
     {

@@ -1,6 +1,9 @@
 namespace Zuvo.Gallery.Tests;
 
-/// <summary>The tournament bull-offs: at one machine through the spin, a dart, the options, the rule and the winner; at two machines with the clock; the deciding bull-off.</summary>
+/// <summary>
+/// The tournament bull-offs: at one machine through the spin, a dart, the options, the rule and the winner; at two machines
+/// with the clock, and waiting for the other machine; the deciding bull-off.
+/// </summary>
 public static class TournamentCorkGallery
 {
     [Gallery]
@@ -31,5 +34,21 @@ public static class TournamentCorkGallery
         TournamentCorkBoard.Write(ZVCorkType.REGULAR, timing: 1, twoMachines: true);
         var cork = Machine.Insert<TournamentOnlineCorkController>(ZVBundleRootDefine.tournament_online_cork_assetName);
         TeamCorkWalk.TwoMachineOrder(cork, "tournament", withOpening: false);
+    }
+
+    [Gallery]
+    public static void TwoMachineWaiting()
+    {
+        Machine.BootToScene();
+        Machine.Board.Connect();
+        TournamentCorkBoard.Write(ZVCorkType.REGULAR, timing: 1, twoMachines: true);
+        var cork = Machine.Insert<TournamentOnlineCorkController>(ZVBundleRootDefine.tournament_online_cork_assetName);
+        cork.SetCorkMode(CorkEventMode.ORDER_CORK);
+        // The other machine never says that it knows the first thrower.
+        var line = new MirroredCorkLine();
+        line.Withheld.Add(CorkBarrier.FirstThrowerKnown);
+        cork.Show(line);
+        Machine.Wait(3.5);
+        Gallery.Take("tournament/cork-online-waiting");
     }
 }

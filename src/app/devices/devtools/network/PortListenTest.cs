@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 
@@ -21,20 +22,20 @@ public sealed class PortListenTest : Component
 
     private PortListenTest(Node root)
     {
-        var body = root.AddPage("Port test").Body;
+        var body = root.AddPage("devtools.port.title").Body;
         var column = Metrics.Content.Column(0, 3);
         Box Slot(int row) => column with { Y = column.Y + (row * (Metrics.RowHeight + Metrics.RowGap)), Height = Metrics.RowHeight };
 
         _portButtons = body.AddChild("Ports", Stage.Canvas);
-        _portButtons.AddTextButton(Slot(0), "Listen on 1234", () => Listen(1234));
-        _portButtons.AddTextButton(Slot(1), "Listen on 2345", () => Listen(2345));
-        _sendIPInput = _portButtons.AddTextField(Slot(3), "Address");
-        _portButtons.AddTextButton(Slot(4), "Connect to 1234", () => CreateSession(1234));
+        _portButtons.AddTextButton(Slot(0), Words("devtools.port.listen", 1234), () => Listen(1234));
+        _portButtons.AddTextButton(Slot(1), Words("devtools.port.listen", 2345), () => Listen(2345));
+        _sendIPInput = _portButtons.AddTextField(Slot(3), "devtools.port.address");
+        _portButtons.AddTextButton(Slot(4), Words("devtools.port.connect", 1234), () => CreateSession(1234));
 
         _sendGroup = body.AddChild("Send", Stage.Canvas);
-        _sendInput = _sendGroup.AddTextField(Slot(0), "Text");
-        _sendGroup.AddTextButton(Slot(1), "Send", Send);
-        _sendGroup.AddTextButton(Slot(2), "Clear", Clear);
+        _sendInput = _sendGroup.AddTextField(Slot(0), "devtools.port.text");
+        _sendGroup.AddTextButton(Slot(1), "devtools.port.send", Send);
+        _sendGroup.AddTextButton(Slot(2), "devtools.port.clear", Clear);
         _sendGroup.Active = false;
 
         var card = body.AddCard(Metrics.Content with { X = column.Right + 24, Width = Metrics.Content.Width - column.Width - 24 });
@@ -59,7 +60,8 @@ public sealed class PortListenTest : Component
 
     private void Listen(int port)
     {
-        Choose(port);
+        Choose();
+        AddLine(Words("devtools.port.listening", port));
         try
         {
             _listener = new TcpListener(ListenAddress, port);
@@ -68,7 +70,7 @@ public sealed class PortListenTest : Component
         }
         catch (SocketException failure)
         {
-            Report("Exception:", failure);
+            Report(failure);
         }
     }
 
@@ -90,33 +92,34 @@ public sealed class PortListenTest : Component
 
     private void CreateSession(int port)
     {
-        Choose(port);
-        AddLine("Try to create session");
-        AddLink().Connect(new HostAddress(_sendIPInput.Text, port), failure => Report("Exception:", failure));
+        Choose();
+        AddLine(Words("devtools.port.connecting", port));
+        AddLink().Connect(new HostAddress(_sendIPInput.Text, port), Report);
     }
 
-    private void Choose(int port)
-    {
-        (_portButtons.Active, _sendGroup.Active) = (false, true);
-        AddLine($"Start to listen port {port}");
-    }
+    private void Choose() => (_portButtons.Active, _sendGroup.Active) = (false, true);
 
     private RawLink AddLink()
     {
-        _links.Add(new RawLink(text => AddLine($"Receive Msg:{text}"), failure => Report("Receive Exception:", failure)));
+        _links.Add(new RawLink(text => AddLine(Words("devtools.port.received", text)), Report));
         return _links[^1];
     }
 
     private void Send()
     {
-        AddLine($"Send:{_sendInput.Text}");
-        Report("Receive Exception:", _links is [.., var newest] ? newest.Send(_sendInput.Text) : new IOException("Nobody has connected."));
+        AddLine(Words("devtools.port.sent", _sendInput.Text));
+        if (_links is [.., var newest])
+            Report(newest.Send(_sendInput.Text));
+        else
+            AddLine("devtools.port.nobody".ToLocalization());
     }
 
-    private void Report(string prefix, Exception? failure)
+    private static string Words(string format, object value) => string.Format(CultureInfo.InvariantCulture, format.ToLocalization(), value);
+
+    private void Report(Exception? failure)
     {
         if (failure is not null)
-            AddLine(prefix + failure.Message);
+            AddLine(Words("devtools.port.failed", failure.Message));
     }
 
     private void AddLine(string line)

@@ -12,14 +12,14 @@ public sealed class TCPSocketTest(ZVNetworkClient client, CommandPanel panel) : 
     {
         Node.KeepAcrossScenes();
         client.RegisterServerCallBackDelegate(OnMessage);
-        panel.Commands.AddRow("Connect", Icon.Link, () => client.ConnectTo(HostAddress.Parse(AppSettings.Get("test.matchServer"), Port)));
-        panel.Commands.AddRow("Register", Icon.Player, () => Send("01", "Tester", "tester.png", "TW", "3.31", "5.91", "9"));
-        panel.Commands.AddRow("Get List Count", Icon.Players, () => Send("02"));
-        panel.Commands.AddRow("Get List", Icon.List, () => Send("03", "10"));
+        panel.Commands.AddRow("devtools.connect", Icon.Link, () => client.ConnectTo(HostAddress.Parse(AppSettings.Get("test.matchServer"), Port)));
+        panel.Commands.AddRow("devtools.register", Icon.Player, () => Send("01", "Tester", "tester.png", "TW", "3.31", "5.91", "9"));
+        panel.Commands.AddRow("devtools.listCount", Icon.Players, () => Send("02"));
+        panel.Commands.AddRow("devtools.list", Icon.List, () => Send("03", "10"));
     }
 
     [Template(Address)]
-    private static void Build(Node root) => root.Add(new TCPSocketTest(root.Add<ZVNetworkClient>(), new(root, "Socket test")));
+    private static void Build(Node root) => root.Add(new TCPSocketTest(root.Add<ZVNetworkClient>(), new(root, "devtools.socket.title")));
 
     private void Send(string code, params string[] fields) => client.Send([code, ZVNetworkClient.OwnId, Game, .. fields]);
 

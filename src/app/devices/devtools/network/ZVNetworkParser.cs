@@ -70,33 +70,33 @@ public sealed class ZVNetworkParser(ZVNetworkClient client, CommandPanel panel) 
     protected override void OnStarted()
     {
         client.RegisterServerCallBackDelegate(NetworkClientCallBack);
-        panel.Commands.AddRow("Connect", Icon.Link, client.ConnectToServer);
-        panel.Commands.AddRow("Get Player Count", Icon.Players, client.GetPlayerCount);
-        panel.Commands.AddRow("Register", Icon.Player, () =>
+        panel.Commands.AddRow("devtools.connect", Icon.Link, client.ConnectToServer);
+        panel.Commands.AddRow("devtools.playerCount", Icon.Players, client.GetPlayerCount);
+        panel.Commands.AddRow("devtools.register", Icon.Player, () =>
         {
             client.Register("501", "Tester", "tester.png", "TW", "3.17", "5.32", "10");
             Enter(Status.WAIT_INVITATION);
         });
-        panel.Commands.AddRow("Leave Global Match", Icon.Exit, () => client.LeaveGlobalMatch(GetGameType(), _opponentID));
+        panel.Commands.AddRow("devtools.leave", Icon.Exit, () => client.LeaveGlobalMatch(GetGameType(), _opponentID));
         Enter(Status.NOT_INITIAL);
     }
 
     protected override void OnDestroyed() => client.UnRegisterServerCallBackDelegate(NetworkClientCallBack);
 
     [Template(Address)]
-    private static void Build(Node root) => root.Add(new ZVNetworkParser(root.Add<ZVNetworkClient>(), new(root, "Prototype match")));
+    private static void Build(Node root) => root.Add(new ZVNetworkParser(root.Add<ZVNetworkClient>(), new(root, "devtools.prototype.title")));
 
     private void Enter(Status status, Role? role = null, string? opponent = null)
     {
         (_gameStatus, _gameRole, _opponentID) = (status, role ?? _gameRole, opponent ?? _opponentID);
-        panel.Page.Pill.Label.Text = status switch
+        panel.Page.Pill.Label.Say(status switch
         {
-            Status.WAIT_INVITATION => "Waiting for an invitation",
-            Status.PAIRING => "Pairing",
-            Status.CREAT_MATCH => "Creating the match",
-            Status.IN_MATCH => "In the match",
-            _ => "Not connected",
-        };
+            Status.WAIT_INVITATION => "devtools.state.waiting",
+            Status.PAIRING => "devtools.state.pairing",
+            Status.CREAT_MATCH => "devtools.state.creating",
+            Status.IN_MATCH => "devtools.state.inMatch",
+            _ => "devtools.state.offline",
+        });
         panel.Choices.Clear();
         foreach (var (text, action) in Choices())
             panel.Choices.AddRow(text, clicked: action);
@@ -104,15 +104,15 @@ public sealed class ZVNetworkParser(ZVNetworkClient client, CommandPanel panel) 
 
     private (string Text, Action? Action)[] Choices() => (_gameStatus, _gameRole) switch
     {
-        (Status.WAIT_INVITATION, _) => [("Get List", AskForList), .. _opponentList.Select(id => (id, (Action?)(() => Invite(id))))],
-        (Status.PAIRING, Role.GUEST) => [("Accept", () => Answer(accept: true)), ("Reject", () => Answer(accept: false))],
+        (Status.WAIT_INVITATION, _) => [("devtools.list", AskForList), .. _opponentList.Select(id => (id, (Action?)(() => Invite(id))))],
+        (Status.PAIRING, Role.GUEST) => [("devtools.accept", () => Answer(accept: true)), ("devtools.reject", () => Answer(accept: false))],
         (Status.CREAT_MATCH, Role.CLIENT) =>
         [
-            ("Creat Match", () => client.CreateMatch(GetGameType(), _opponentID)),
-            ("Ask Join Match", () => client.AskToJoinMatch(GetGameType(), _opponentID, "335555")),
+            ("devtools.create", () => client.CreateMatch(GetGameType(), _opponentID)),
+            ("devtools.join", () => client.AskToJoinMatch(GetGameType(), _opponentID, "335555")),
         ],
-        (Status.PAIRING or Status.CREAT_MATCH, _) => [("Wait...", null)],
-        (Status.IN_MATCH, _) => [("Send Message", Greet)],
+        (Status.PAIRING or Status.CREAT_MATCH, _) => [("devtools.wait", null)],
+        (Status.IN_MATCH, _) => [("devtools.send", Greet)],
         _ => [],
     };
 

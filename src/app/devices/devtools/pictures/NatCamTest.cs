@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.Devices;
 
 /// <summary>
@@ -19,23 +21,23 @@ public sealed class NatCamTest : Component
 
     private NatCamTest(Node root)
     {
-        var body = root.AddPage("Picture stream test").Body;
-        _self = body.AddCard(new Box(64, 150, 880, 420), "This board").AddPicture(new Box(24, 80, 832, 316));
-        _opponent = body.AddCard(new Box(976, 150, 880, 420), "Opponent").AddPicture(new Box(24, 80, 832, 316));
-        body.AddTextButton(new Box(450, 590, 200, 100), "Echo 5", StartPictures);
+        var body = root.AddPage("devtools.pictureStream.title").Body;
+        _self = body.AddCard(new Box(64, 150, 880, 420), "devtools.pictureStream.self").AddPicture(new Box(24, 80, 832, 316));
+        _opponent = body.AddCard(new Box(976, 150, 880, 420), "devtools.pictureStream.opponent").AddPicture(new Box(24, 80, 832, 316));
+        body.AddTextButton(new Box(304, 590, 400, 100), "devtools.pictureStream.start", StartPictures);
         var list = body.AddCard(new Box(64, 710, 1792, 340));
         for (int row = 0; row < VisibleLines; row++)
             _rows[row] = list.AddLabel(new Box(32, 16 + (row * 38), 1728, 38), "", Styles.Body.Sized(26).In(row % 2 == 0 ? Palette.Text : Palette.Dim));
     }
 
     /// <summary>A message of the match from another machine.</summary>
-    public void GameMessageDelegate(string fromId, string gameMsg) => Write("Game:" + gameMsg);
+    public void GameMessageDelegate(string fromId, string gameMsg) => Write(Line("devtools.line.game", gameMsg));
 
-    public void NetworkStatusChangeDelegate(ZVNetworkStatus state) => Write("Status:" + state);
+    public void NetworkStatusChangeDelegate(ZVNetworkStatus state) => Write(Line("devtools.line.status", $"devtools.status.{state}".ToLocalizationOrSelf()));
 
     public void DebugDelegate(string message)
     {
-        Write("Debug:" + message);
+        Write(Line("devtools.line.log", message));
         ZVDebuger.Log(message);
     }
 
@@ -73,6 +75,8 @@ public sealed class NatCamTest : Component
         _imageStreamingManager?.StartPlayerLocalWebCam(_self);
         _imageStreamingManager?.SetOpponentImage(_opponent, useNewStreaming: true);
     }
+
+    private static string Line(string format, string text) => string.Format(CultureInfo.InvariantCulture, format.ToLocalization(), text);
 
     private void Write(string line)
     {

@@ -12,6 +12,11 @@ public sealed class UndoBudget
 
     public bool CoversRound => _left > RoundCost;
 
+    /// <summary>A set-and-leg leg spends its budget to the last: a dart while one is left, a round while three are.</summary>
+    public bool AllowsDart => _left >= DartCost;
+
+    public bool AllowsRound => _left >= RoundCost;
+
     /// <summary>The more generous test of the round-based games: one more undo of either kind until the budget is overdrawn.</summary>
     public bool IsOverdrawn => _left < 0;
 

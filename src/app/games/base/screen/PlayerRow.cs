@@ -94,6 +94,16 @@ public sealed class PlayerRow : AssetOwner
     }
 
     /// <summary>Marks the winners and no others. A side that played alone has only finished.</summary>
+    /// <summary>Every side has thrown its last dart and none wins: each panel says that it is done.</summary>
+    public void MarkFinished()
+    {
+        foreach (var panel in _bySide)
+        {
+            panel.ShowWinnerHint(true);
+            panel.WinnerHint.Find<Label>(includeInactive: true)?.Say(Finished);
+        }
+    }
+
     public void MarkWinners(IReadOnlyCollection<int> winners)
     {
         foreach (var (side, panel) in _bySide.Index())

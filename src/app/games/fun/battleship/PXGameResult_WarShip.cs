@@ -9,9 +9,10 @@ public sealed class PXGameResult_WarShip : Component
 
     private PXGameResult_WarShip(Node node)
     {
-        node.AddShape(new Box(0, 0, 1920, 1080), Surfaces.Veil);
+        // Opaque: the players' cards and dart slots of the game below would show through between the result's cards.
+        node.AddShape(new Box(0, 0, 1920, 1080), new ShapeStyle(Palette.Night));
         _sides = node.AddChild("Sides");
-        node.AddText(new Box(0, 830, 1920, 60), "warShip.leave", Styles.Message).Node.Pulses();
+        node.AddText(new Box(0, 840, 1920, 60), "warShip.leave", Styles.Message).Node.Pulses();
     }
 
     public static PXGameResult_WarShip AddTo(Node parent)

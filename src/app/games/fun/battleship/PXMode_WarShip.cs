@@ -12,13 +12,9 @@ public sealed class PXMode_WarShip : RoundBasedGame
     public const string Music = ZVBundleRootDefine.Root + "Sound/BGM/WarShip.ogg";
 
     private const float SalvoStep = 0.5f;
-    private const float SeaGap = 200;
-    private const float Overview = 0.8f;
+    private const float Overview = BattleshipSeas.Overview;
 
-    private readonly Node _world;
-    private readonly WorldCamera _camera;
-    private readonly ZVWarShip_TeamShips[] _teamShip = new ZVWarShip_TeamShips[2];
-    private readonly Label[] _seaCaptions = new Label[2];
+    private readonly BattleshipSeas _seas;
     private readonly Label _round;
     private readonly PXGameResult_WarShip _result;
     private readonly BattleshipGuns _guns;
@@ -28,33 +24,27 @@ public sealed class PXMode_WarShip : RoundBasedGame
 
     private PXMode_WarShip(GameFrame frame) : base(frame)
     {
-        _world = frame.Body.AddChild("World");
-        _camera = _world.Add(new WorldCamera { ViewCenter = new(960, 400), FollowRate = 0.08f, ZoomRate = 0.08f, MinZoom = 0.5f });
-        for (int side = 0; side < 2; side++)
-        {
-            var topLeft = new Vector2(side * (ZVWarShip_TeamShips.Size.X + SeaGap), 0);
-            _teamShip[side] = ZVWarShip_TeamShips.AddTo(_world, topLeft, _rule.Fleet, Palette.Side(side));
-            _seaCaptions[side] = _world.AddLabel(new Box(topLeft.X, -110, ZVWarShip_TeamShips.Size.X, 60), "", Styles.Heading.Centered().In(Palette.Side(side)));
-        }
-        _round = frame.Body.AddLabel(new Box(1480, 40, 300, 72), "", Styles.Heading.Right());
+        _seas = BattleshipSeas.AddTo(frame.Body, _rule.Fleet);
+        // Beside the first player's card, where the online game has it too: at the top right it would meet the right fleet's caption.
+        _round = frame.Body.AddLabel(new Box(48, 846, 360, 72), "", Styles.Heading);
         _result = PXGameResult_WarShip.AddTo(frame.Node);
         // The result's veil darkens the game, not the key hints nor the option menu in front of it.
         _result.Node.SiblingIndex = frame.Keys.Node.SiblingIndex;
-        _guns = new BattleshipGuns(frame.Body, _camera);
+        _guns = new BattleshipGuns(frame.Body, _seas.Camera);
         frame.DartSlots = new Box(636, 690, 648, 96);
-        FocusFleet(0, Overview);
-        _camera.Snap();
+        _seas.Focus(0, Overview);
+        _seas.Camera.Snap();
     }
 
     public BattleshipReplay Replay => _rule.Replay;
 
     /// <summary>The fleets of seat 1 at the left and of seat 2 at the right.</summary>
-    public IReadOnlyList<ZVWarShip_TeamShips> Fleets => _teamShip;
+    public IReadOnlyList<ZVWarShip_TeamShips> Fleets => _seas.Fleets;
 
     /// <summary>A salvo is being fired; select waits for it, and so does the end of the game.</summary>
     public bool OnRandomShot { get; private set; }
 
-    public float CameraZoom => _camera.Zoom;
+    public float CameraZoom => _seas.Camera.Zoom;
 
     protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
 
@@ -99,14 +89,14 @@ public sealed class PXMode_WarShip : RoundBasedGame
 
         // Two a side take the rounds in turn: each sea names the one who fires at it this round.
         for (int side = 0; side < 2; side++)
-            _seaCaptions[Players.SeatOf(side)].Text = string.Format("warShip.target".ToLocalization(), Players.NameOrNumber(Players.ThrowerOf(side, _currentRound)));
+            _seas.SetCaption(Players.SeatOf(side), Players.NameOrNumber(Players.ThrowerOf(side, _currentRound)));
     }
 
     protected override void SetupPlayersBg()
     {
         base.SetupPlayersBg();
         if (!_sailing && !Match.IsEnded)
-            Focus(_currentTeam, 1);
+            Focus(_currentTeam, BattleshipSeas.InPlay);
     }
 
     protected override void OnDartCorrected()
@@ -166,7 +156,7 @@ public sealed class PXMode_WarShip : RoundBasedGame
     protected override void ShowWinHintRoot()
     {
         base.ShowWinHintRoot();
-        Focus(Replay.Winner < 0 ? -1 : Replay.Winner, Replay.Winner < 0 ? Overview : 1);
+        Focus(Replay.Winner < 0 ? -1 : Replay.Winner, Replay.Winner < 0 ? Overview : BattleshipSeas.InPlay);
     }
 
     /// <summary>The first select after the end shows the result panel over both fleets; the next leads on.</summary>
@@ -201,22 +191,10 @@ public sealed class PXMode_WarShip : RoundBasedGame
     }
 
     /// <summary>Turns the camera to the sea that a side shoots at, or with -1 to both.</summary>
-    private void Focus(int side, float zoom) => FocusFleet(side < 0 ? -1 : Players.SeatOf(side), zoom);
-
-    private void FocusFleet(int fleet, float zoom)
-    {
-        var size = ZVWarShip_TeamShips.Size;
-        float x = fleet < 0 ? size.X + (SeaGap / 2) : (fleet * (size.X + SeaGap)) + (size.X / 2);
-        (_camera.FocusGoal, _camera.ZoomGoal) = (new Vector2(x, size.Y / 2), zoom);
-
-        // Close up, the fleet beside the one in front shows only its edge, and its caption would run off the screen or under
-        // the title: only the fleet in front keeps its caption.
-        for (int other = 0; other < _seaCaptions.Length; other++)
-            _seaCaptions[other].Node.Active = fleet < 0 || other == fleet;
-    }
+    private void Focus(int side, float zoom) => _seas.Focus(side < 0 ? -1 : Players.SeatOf(side), zoom);
 
     /// <summary>The fleet that a side shoots at: that of its seat, in its seat's colour, after a rematch turned the order too.</summary>
-    private ZVWarShip_TeamShips FleetOf(int side) => _teamShip[Players.SeatOf(side)];
+    private ZVWarShip_TeamShips FleetOf(int side) => _seas.Fleets[Players.SeatOf(side)];
 
     /// <param name="toCome">A salvo's shots still to land.</param>
     private void Fire(int side, int shot, bool effects, IReadOnlyCollection<int>? toCome = null)
@@ -249,9 +227,9 @@ public sealed class PXMode_WarShip : RoundBasedGame
     {
         _sailing = true;
         Focus(-1, Overview);
-        yield return Wait.For(StartTask(_teamShip[0].SailIn()));
-        yield return Wait.For(StartTask(_teamShip[1].SailIn()));
-        Focus(_currentTeam, 1);
+        yield return Wait.For(StartTask(_seas.Fleets[0].SailIn()));
+        yield return Wait.For(StartTask(_seas.Fleets[1].SailIn()));
+        Focus(_currentTeam, BattleshipSeas.InPlay);
         yield return Wait.Seconds(0.6);
         _sailing = false;
     }

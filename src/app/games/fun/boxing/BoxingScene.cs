@@ -105,8 +105,13 @@ public sealed class BoxingScene
 
     public void Bell() => Ring.Sounds.Play("Bell");
 
-    public void KnockOut()
+    /// <summary>The knock-out burst, on the half of the screen away from the boxer left standing, clear of his head.</summary>
+    /// <param name="winner">The ring index of the boxer left standing.</param>
+    public void KnockOut(int winner)
     {
+        var standing = Ring.Center.Players[winner].Node;
+        bool standsLeft = standing.ToCanvas(standing.Size / 2).X < Stage.Width / 2;
+        _ko.Position = new Vector2(standsLeft ? 1100 : 220, 300);
         _ko.Active = true;
         _ko.Pop(1.25f);
         Ring.Sounds.Play("KO1");

@@ -324,7 +324,7 @@ public sealed class PXMode_Boxing : RoundBasedGame
             if (roundOver)
                 Ring.Controller.SetAnimation(SlotOf(1 - winner), BoxingAttackType.Loss);
             else
-                _scene.KnockOut();
+                _scene.KnockOut(SlotOf(winner));
         }
         _stage = Stage.WinnerShown;
         ShowWinners(() => { }, 0);
@@ -360,7 +360,7 @@ public sealed class PXMode_Boxing : RoundBasedGame
                 _winnerIndex.Clear();
                 _winnerIndex.Add(found);
                 Ring.Controller.SetAnimation(SlotOf(found), BoxingAttackType.Win);
-                _scene.KnockOut();
+                _scene.KnockOut(SlotOf(found));
                 yield return Wait.Seconds(3);
                 OnBoxingWin(found);
                 yield break;

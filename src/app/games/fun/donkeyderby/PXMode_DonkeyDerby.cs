@@ -58,9 +58,11 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         _targetDarts = [.. Enumerable.Range(0, RoundInfo.Slots).Select(slot => DonkeyDerbyTargetDartView.AddTo(body, darts.Column(slot, RoundInfo.Slots)))];
         var hud = body.AddCard(new Box(64, 124, 1110, 104));
         _headIcon = hud.AddPicture(new Box(14, 0, 100, 104));
-        _roundTitle = hud.AddLabel(new Box(128, 10, 290, 84), "", Styles.Title.Sized(60));
-        _playerName = hud.AddLabel(new Box(430, 10, 300, 44), "", Styles.Name.Sized(34));
-        _hint = hud.AddLabel(new Box(430, 56, 300, 40), "", Styles.Body.In(Palette.Gold));
+        // A rule parts the round from the thrower's name, which would otherwise read as one line with it.
+        _roundTitle = hud.AddLabel(new Box(128, 10, 266, 84), "", Styles.Title.Sized(60));
+        hud.AddShape(new Box(411, 18, 3, 68), Surfaces.Solid(Palette.Dim.Faded(0.6f)));
+        _playerName = hud.AddLabel(new Box(432, 10, 298, 44), "", Styles.Name.Sized(34));
+        _hint = hud.AddLabel(new Box(432, 56, 298, 40), "", Styles.Body.In(Palette.Gold));
         hud.AddText(new Box(730, 32, 250, 40), "donkeyderby.lucky", Styles.Caption.Right());
         _luckyNumber = hud.AddLabel(new Box(990, 0, 106, 104), "", Styles.Number.Sized(92).In(Palette.Gold).Glowing(Palette.Gold));
 

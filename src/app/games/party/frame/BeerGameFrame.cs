@@ -13,9 +13,8 @@ public sealed class BeerGameFrame
     private readonly Node _view;
     private readonly List<Node> _dartMarks = [];
     private readonly List<BeerPlayerMenuView> _panels = [];
-    private readonly Node _hint;
-    private readonly Label _hintText;
-    private bool _hintPresses;
+    private readonly (Node Panel, Label Text) _hint;
+    private readonly (Node Panel, Label Text) _call;
 
     public BeerGameFrame(Node root)
     {
@@ -28,14 +27,10 @@ public sealed class BeerGameFrame
         var marks = view.AddChild("RemainDarts", new Box(1556, 118, 300, 60));
         for (int dart = 0; dart < RoundInfo.Slots; dart++)
             _dartMarks.Add(marks.AddPainting(new Box(dart * 100, 0, 96, 48), (canvas, size) => Art.DrawDart(canvas, size, PartyArt.Beer), "PartyDart").Node);
-        _hint = view.AddShape(new Box(360, 330, 1200, 180), Surfaces.Panel with { Edge = new Stroke(PartyArt.Beer, 4) }).Named("Hint").Node.FadesIn();
-        _hintText = _hint.AddText(_hint.LocalBox.Inset(40, 20), "", Styles.Heading.Sized(72).Centered().Wrapped());
-        _hint.AddHitArea(_hint.LocalBox).Clicked = () =>
-        {
-            if (_hintPresses)
-                Input.TapKey(Key.Space);
-        };
-        _hint.Active = false;
+        _hint = AddHint(view, new Box(360, 330, 1200, 180), "Hint", 72);
+        // A call waits on a play that has ended, whose outcome fills the middle of the stage: it stands above it, under the title.
+        _call = AddHint(view, new Box(380, 124, 1160, 112), "Call", 56);
+        _call.Panel.AddHitArea(_call.Panel.LocalBox).Clicked = () => Input.TapKey(Key.Space);
         Keys = view.AddKeyHints();
         NextKey = Keys.Add(Key.Space, GameFrame.NextPlayer);
         Keys.Add(Key.B, "GAME_OPTIONS");
@@ -62,7 +57,7 @@ public sealed class BeerGameFrame
 
     public IReadOnlyList<BeerPlayerMenuView> Panels => _panels;
 
-    public bool HintShowing => _hint.Active;
+    public bool HintShowing => _hint.Panel.Active || _call.Panel.Active;
 
     /// <summary>The box of the stage that the panels leave free.</summary>
     public static Box PlayArea => new(Metrics.Margin, 130, Metrics.Content.Width, PanelTop - 150);
@@ -84,16 +79,25 @@ public sealed class BeerGameFrame
     }
 
     /// <summary>A big message over the stage; an empty text takes it away.</summary>
-    public void ShowHint(string text) => ShowHint(text, presses: false);
+    public void ShowHint(string text) => Show(text, call: false);
 
-    /// <summary>A big message that asks for select, which a touch on it gives as well.</summary>
-    public void ShowCall(string text) => ShowHint(text, presses: true);
+    /// <summary>A message that asks for select, which a touch on it gives as well.</summary>
+    public void ShowCall(string text) => Show(text, call: true);
 
-    private void ShowHint(string text, bool presses)
+    private static (Node Panel, Label Text) AddHint(Node view, Box box, string name, float size)
     {
-        _hint.Active = text.Length > 0;
-        _hintPresses = presses;
-        _hintText.Say(text);
+        var panel = view.AddShape(box, Surfaces.Panel with { Edge = new Stroke(PartyArt.Beer, 4) }).Named(name).Node.FadesIn();
+        var text = panel.AddText(panel.LocalBox.Inset(40, size / 4), "", Styles.Heading.Sized(size).Centered().Wrapped());
+        panel.Active = false;
+        return (panel, text);
+    }
+
+    /// <summary>Shows one of the two messages, and takes the other away; an empty text takes both.</summary>
+    private void Show(string text, bool call)
+    {
+        var (shown, hidden) = call ? (_call, _hint) : (_hint, _call);
+        (shown.Panel.Active, hidden.Panel.Active) = (text.Length > 0, false);
+        shown.Text.Say(text);
     }
 
     /// <summary>

@@ -81,8 +81,10 @@ public sealed class ZVBeerOneShotController : BeerGameController
     {
         var game = BeerGameTemplate.Build(root, BeerGameRule.BeerOneShot, 1, "beer_one_shot", frame => new ZVBeerOneShotController(frame), AddDemo);
         Skyline.AddTo(game.Frame.Arena, new Box(0, 260, Stage.Width, 520));
-        game._scoreImage = game.Frame.Arena.AddText(new Box(360, 170, 1200, 520), "0", Styles.Score.In(PartyArt.Beer).Glowing(Palette.Pink));
+        // The sum stands between the call above it and the word of praise below it, touching neither.
+        game._scoreImage = game.Frame.Arena.AddText(new Box(360, 236, 1200, 400), "0", Styles.Score.In(PartyArt.Beer).Glowing(Palette.Pink));
         game._effects = new BeerEffects(game.Frame.Arena);
+        game._effects.PlaceWord(new Box(160, 616, 1600, 140));
     }
 
     [Template(ZVBundleRootDefine.Root + "BeerPrefab/IntroduceBeerOneShot.prefab")]

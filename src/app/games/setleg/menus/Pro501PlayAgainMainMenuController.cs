@@ -24,6 +24,7 @@ public sealed class Pro501PlayAgainMainMenuController : NextGameStep
         }
         PXGameData.SetData(GAME_DATA_COMMON_GAME_DATA, detail);
         PXGameData.SetData(GAME_DATA_GAME_REQUIRE_CREDIT, 0f);
+        Payment.Heading = Pro501SelectPlayer.HeadingOf(detail);
         Pay(() => new Fare(detail.GetRequireCredits(), detail.GetRequireCredits() / (PXGameTools.GetChargeMethod() == 1 ? 1 : detail.totalTeams)));
     }
 

@@ -49,8 +49,14 @@ public sealed class Pro501SelectPlayer : SetupPage
         // A price that the gate does not charge must not leave an older one for the first dart to take.
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_REQUIRE_CREDIT, 0f);
         _payment.ReturnEvent = Show;
+        _payment.Heading = _login.Heading = HeadingOf(detail);
         _payment.Open(() => Fare.Flat(detail.GetRequireCredits()) with { IsCharged = PXGameTools.GetChargeMethod() != 1 }, () => _login.Open(battle));
     }
+
+    /// <summary>The game over the payment and the login: its name, and beside the rule how many rounds a leg has.</summary>
+    public static GameTitle HeadingOf(ZVCommonGameDetail detail) => new(
+        ProModeGameListController.TitleOf(detail.gameType),
+        $"OI/DO · {string.Format(System.Globalization.CultureInfo.InvariantCulture, PXSystemDefine.WORD_ID_QUALIFIER_ROUNDS.ToLocalization(), PXGameTools.GetMaxRounds(detail.gameType))}");
 
     /// <summary>The match as the web API is told of it when the battle is created.</summary>
     public static Battle BattleOf(ZVCommonGameDetail detail) => new(detail.gameType, detail.totalTeams, detail.teamPlayer)

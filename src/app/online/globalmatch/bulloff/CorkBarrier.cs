@@ -58,6 +58,12 @@ public sealed record CorkBarrier(string LeaveState, string[] GameStates)
         }
         if (states.Contains(Ready) && (states.Contains(ReconnectedAfterResult) || states.Contains(LeaveState)))
             return CorkAgreement.PlayPairAgain;
-        return states.Contains(ReconnectedAfterResult) && states.Any(GameStates.Contains) ? CorkAgreement.Leave : CorkAgreement.None;
+        // A machine that has gone on to leave, or is already in its game, had heard that both agreed on the step before: a
+        // machine that missed that notice reads it here, when it says its state again.
+        if (states.Contains(Decided) && states.Contains(LeaveState))
+            return CorkAgreement.BothDecided;
+        return (states.Contains(ReconnectedAfterResult) || states.Contains(LeaveState)) && states.Any(GameStates.Contains)
+            ? CorkAgreement.Leave
+            : CorkAgreement.None;
     }
 }

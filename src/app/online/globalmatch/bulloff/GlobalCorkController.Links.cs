@@ -40,14 +40,14 @@ public abstract partial class GlobalCorkController
     /// <summary>A link is back. After the result the machines only agree to go on; before it the bull-off starts again.</summary>
     public void OnServerReconnectSucceed(bool isSelfDisconnected)
     {
-        if (_bothTeamCorkFinished)
+        if (_sync.BothDecided)
         {
             // The result stands, so nothing else would stop the countdown that the lost link started: it must end here, or it
             // would give the battle up after all once its seconds ran out. A side still away is reported again when the
             // opponent's watch is renewed, and counted down afresh.
             StopReconnectCountdowns();
             View.AlertHint.HideAlertHint();
-            _linkBackAfterResult = true;
+            _sync.LinkBackAfterResult = true;
             SyncJoinBattleStatus(CorkBarrier.ReconnectedAfterResult);
             return;
         }
@@ -55,12 +55,11 @@ public abstract partial class GlobalCorkController
     }
 
     /// <summary>Drops the pair's darts and any result, and throws the pair again once both machines are ready.</summary>
-    private void PlayPairAgain(bool isSelfDisconnected)
+    internal void PlayPairAgain(bool isSelfDisconnected)
     {
         _alreadyAddShot = false;
-        _bothTeamEnterCork = false;
-        _bothTeamCorkFinished = _linkBackAfterResult = false;
-        _cork.Restart(FirstThrowerAfterReconnect);
+        _sync.Reset();
+        Cork.Restart(FirstThrowerAfterReconnect);
         View.ClearTexts();
         View.ClearBoard();
         View.HideWinner();
@@ -106,10 +105,10 @@ public abstract partial class GlobalCorkController
         {
             OnServerReconnectSucceed(isSelfDisconnected: false);
         }
-        else if (_bothTeamCorkFinished)
+        else if (_sync.BothDecided)
         {
             // Back without having been missed: a server may take the new link before it notices that the old one died.
-            _linkBackAfterResult = true;
+            _sync.LinkBackAfterResult = true;
         }
     }
 
@@ -137,10 +136,8 @@ public abstract partial class GlobalCorkController
         _line?.Detach();
         CancelInvoke(nameof(ShowRemoveDartsHint));
         StopReconnectCountdowns();
-        Tasks.Kill(StartTag);
-        Tasks.Kill(WaitVisionTag);
-        StopThrowCountdown();
-        _delayFinishedHandler?.Kill();
+        // Its own tasks only: those of a bull-off opened after it carry the same tags.
+        StopTasks();
     }
 
     /// <summary>Where the first dart after a reconnection comes from: the side known to throw first, or side 0 until it is drawn again.</summary>
@@ -160,14 +157,11 @@ public abstract partial class GlobalCorkController
         ZVEventManager.UnregisterEvent(this);
         CancelInvoke(nameof(ShowRemoveDartsHint));
         StopReconnectCountdowns();
-        Tasks.Kill(StartTag);
-        StopThrowCountdown();
-        _delayFinishedHandler?.Kill();
     }
 
     private IEnumerator<Wait> WaitReconnectCork()
     {
-        yield return Wait.Until(() => _bothTeamEnterCork);
+        yield return Wait.Until(() => _sync.BothReady);
         StartThrowing();
     }
 

@@ -19,6 +19,7 @@ public sealed class GlobalCorkView
     private readonly Modal _modal;
     private readonly CorkBoard _board;
     private readonly FaceButton _prompt;
+    private readonly FaceButton _goOn;
     private readonly Label _confirmKey;
     private readonly Node _winHint;
     private readonly Label _winHintNameLabel;
@@ -56,7 +57,8 @@ public sealed class GlobalCorkView
         _prompt.Node.FadesIn();
         ChangePlayerHint = _prompt.Node;
         ConfirmHint = body.AddChild("Confirm", PromptBox);
-        ConfirmHint.AddTextButton(ConfirmHint.LocalBox, WORD_ID_HINT_TO_START_GAME, () => Input.TapKey(Key.Space), Icon.Check).Highlighted = true;
+        _goOn = ConfirmHint.AddTextButton(ConfirmHint.LocalBox, WORD_ID_HINT_TO_START_GAME, () => Input.TapKey(Key.Space), Icon.Check);
+        _goOn.Highlighted = true;
 
         DrawHint = Banner(body, "Draw", Palette.Ice);
         DrawHint.AddText(DrawHint.LocalBox.Inset(40, 20), WORD_ID_LEAGUE_CORK_THROW_AGAIN, Styles.Hero);
@@ -101,6 +103,12 @@ public sealed class GlobalCorkView
 
     /// <summary>The prompt to go on once the bull-off is decided.</summary>
     public Node ConfirmHint { get; }
+
+    /// <summary>What the prompt to go on says.</summary>
+    public string GoOnText => _goOn.Label.Text;
+
+    /// <summary>Names what follows the bull-off on its prompt to go on: the game, or the result of the game it settled.</summary>
+    public void SayGoOn(string word) => _goOn.Label.Say(word);
 
     public Node RemoveDartHint { get; }
 

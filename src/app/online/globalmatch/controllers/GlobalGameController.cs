@@ -14,8 +14,6 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
 
     // The won legs stand between the two sides' panels, the thrower's pictures in the corners beside them.
     private static readonly Box LegFormatPlace = PlayerRow.Between.Middle(PlayerRow.Between.Width - 64, PlayerRow.Between.Height - 16);
-    private static readonly Box PlayerCameraPlace = new(Metrics.Margin, 828, 292, 164);
-    private static readonly Box DartboardCameraPlace = new(Stage.Width - Metrics.Margin - 164, 828, 164, 164);
 
     private readonly List<IGlobalLegPart> _parts = [];
 
@@ -32,10 +30,6 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
         var body = frame.Body;
         LegFormat = body.AddChild("LegFormat", LegFormatPlace).Add<GlobalMatchMatchFormatController>();
         Cameras = ZVStreamingCamera.AddTo(body);
-
-        // Only the throwing side's pictures show, in the corners beside the player panels.
-        for (int side = 0; side < 2; side++)
-            Cameras.Place(side, PlayerCameraPlace, DartboardCameraPlace);
         AlertHint = GlobalMatchAlertHintView.AddTo(frame.Node, AlertPlace);
         NotYourRoundHint = GlobalMatchAlertHintView.AddTo(frame.Node, AlertPlace);
         RemoveDartsHint = GlobalMatchAlertHintView.AddTo(frame.Node, AlertPlace);

@@ -162,32 +162,9 @@ public sealed partial class GlobalMatchLobby
         (_isInvitation, _isResponseInvitation, _waitingForCork) = (false, false, false);
         _session.Close();
         if (_gameDetail.gameType == (int)ZVGameType.BOXING)
-            DrawBoxers();
+            GlobalBoxers.Draw(_gameDetail.createBattleModel.matchId);
         Store();
         // The screen opens the lobby again when the opponent never comes, which registers the team afresh.
         _view.OpenOrderCork(() => { }, () => { });
-    }
-
-    /// <summary>Both machines seed alike from the match id, so both draw the same two boxers.</summary>
-    private void DrawBoxers()
-    {
-        var random = new Random(StableHash(_gameDetail.createBattleModel.matchId));
-        int[] order = [.. Enumerable.Range(1, 4).Select(type => (type, key: random.Next(0, 100))).OrderBy(pair => pair.key).Select(pair => pair.type)];
-        PXGameData.SetData(BoxerKey + "0", order[0]);
-        PXGameData.SetData(BoxerKey + "1", order[1]);
-    }
-
-    private const string BoxerKey = "game.data.boxing.character.type";
-
-    /// <summary>The same on every machine and every run, unlike the runtime's own string hash.</summary>
-    private static int StableHash(string text)
-    {
-        unchecked
-        {
-            int hash = 23;
-            foreach (char c in text)
-                hash = (hash * 31) + c;
-            return hash;
-        }
     }
 }

@@ -3,8 +3,11 @@ namespace Zuvo.Online;
 /// <summary>The rounds of the chosen game, on the login and payment pages of the global match.</summary>
 public sealed class GlobalMatchMenuRoundInfoView(Label roundNumber)
 {
-    /// <summary>At the bottom right, clear of the seats and the payment's panels.</summary>
-    public static readonly Box Place = new(Metrics.Content.Right - 424, 1000, 424, 56);
+    /// <summary>
+    /// Under the page's title at the top left, where it reads as a fact of the chosen game; alone at the foot of the page, by the
+    /// key hints, it belonged to nothing.
+    /// </summary>
+    public static readonly Box Place = new(Metrics.Margin, 120, 360, 52);
 
     public static GlobalMatchMenuRoundInfoView AddTo(Node parent, Box box) => new(parent.AddFact(box, "setup.rounds"));
 

@@ -59,6 +59,7 @@ public sealed partial class GlobalMatchGameResultController :
     {
         _session?.StopCountdowns();
         _alertHintView.HideAlertHint();
+        _hintLabel.Node.Active = true;
         if (_canEnterPlayAgain)
             SyncJoinBattleStatus(NETWORK_LEAVE_GAME_RESULT);
         else
@@ -70,6 +71,7 @@ public sealed partial class GlobalMatchGameResultController :
         _session?.StopCountdowns();
         _alertHintView.HideAlertHint();
         Tasks.Pause(CountdownHintTag);
+        _hintLabel.Node.Active = false;
 
         // The keys stay off after a reconnection: a finished battle is then left by its time-out.
         UnbindKeys();

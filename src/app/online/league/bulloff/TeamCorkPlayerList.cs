@@ -16,6 +16,8 @@ public class TeamCorkPlayerList
     private readonly Node[] _lists = new Node[2];
     private readonly Pill[] _throwFirst = new Pill[2];
     private readonly Label?[] _cameraName = new Label?[2];
+    private readonly TweenAlpha[] _listFade = new TweenAlpha[2];
+    private readonly TweenScale?[] _cameraFrame = new TweenScale?[2];
     private readonly GlobalCorkView _view;
     private readonly bool _cameras;
 
@@ -36,9 +38,11 @@ public class TeamCorkPlayerList
                 // The team's name runs along the foot of its camera picture, on a dark strip that keeps it readable.
                 var strip = camera.AddShape(new Box(4, camera.Size.Y - 52, camera.Size.X - 8, 48), new ShapeStyle(Palette.Night.Faded(0.7f), 12)).Node;
                 _cameraName[team] = strip.AddLabel(strip.LocalBox.Inset(16, 4), "", Styles.Name.Sized(26).Centered());
+                _cameraFrame[team] = camera.Add(new TweenScale { From = new Vector2(CameraFrameStart), To = Vector2.One, Duration = CameraFrameSeconds });
             }
             float top = cameras ? GlobalMatchCorkTeamView.CameraHeight + 44 : 104;
             var list = _lists[team] = node.AddChild("League players", new Box(24, top, node.Size.X - 48, cameras ? 214 : 380));
+            _listFade[team] = list.Add(new TweenAlpha { From = 0, To = 1, Duration = ListFadeSeconds });
             _teamName[team] = list.AddLabel(new Box(0, 0, list.Size.X, cameras ? 56 : 80), "", Styles.Heading.Sized(cameras ? 44 : 60).In(colour.Mixed(Palette.Text, 0.35f)));
             float row = cameras ? 30 : 52;
             for (int player = 0; player < Rows; player++)
@@ -58,6 +62,8 @@ public class TeamCorkPlayerList
             _selectButton[team] = button;
         }
     }
+
+    private const float CameraFrameStart = 0.9f, CameraFrameSeconds = 0.6f, ListFadeSeconds = 0.6f;
 
     /// <summary>Each team's name and players, as the bull-off's opening fades them in.</summary>
     public IReadOnlyList<Node> Lists => _lists;
@@ -137,12 +143,64 @@ public class TeamCorkPlayerList
     {
         for (int each = 0; each < 2; each++)
         {
-            _view.Sides[each].SetupOutlineShowing(each == team);
+            SetOutlineObjShowing(each, each == team);
             _selectButton[each].Highlighted = each == team;
         }
         _view.Light(team);
         if (_selectButton[team].Node.ActiveInHierarchy)
             Focus.Current = _selectButton[team].Node;
+    }
+
+    /// <summary>The distance of the dart a team threw in this round.</summary>
+    public void SetScore(int team, string text) => _view.Sides[team].SetupPlayerScore(text);
+
+    /// <summary>A team's dart as it stands when the bull-off is decided.</summary>
+    public void SetWinScore(int team, string text) => _view.Sides[team].SetupScore(text);
+
+    public void SetTeamBgShowing(int team, bool active) => _view.Sides[team].SetupTeamSpriteShowing(active);
+
+    public void SetOutlineObjShowing(int team, bool active) => _view.Sides[team].SetupOutlineShowing(active);
+
+    /// <summary>Lights the throwing team's panel alone; the keys start from its button.</summary>
+    public void ShowThrowingTeamBG(int team)
+    {
+        _view.Light(team);
+        if (_selectButton[team].Node.ActiveInHierarchy)
+            Focus.Current = _selectButton[team].Node;
+    }
+
+    /// <summary>Both camera pictures, frames and all, at this opacity.</summary>
+    public void SetCameraTextureAlpha(float value)
+    {
+        for (int team = 0; team < 2; team++)
+            _view.Sides[team].CameraTexture.Node.Parent!.Alpha = value;
+    }
+
+    /// <summary>Both camera frames grow from a little smaller into their places.</summary>
+    public void InvokeCameraFrameTweener()
+    {
+        foreach (var frame in _cameraFrame)
+        {
+            frame?.ResetToBeginning();
+            frame?.PlayForward();
+        }
+    }
+
+    public void SetPlayerListAlpha(float value)
+    {
+        foreach (var list in _lists)
+            list.Alpha = value;
+    }
+
+    /// <summary>Both teams' names and players fade in from nothing.</summary>
+    public void InvokePlayerListFadeIn()
+    {
+        foreach (var fade in _listFade)
+        {
+            fade.ResetToBeginning();
+            fade.Node.Active = true;
+            fade.PlayForward();
+        }
     }
 
     protected void Fill(int team, string name, IReadOnlyList<string> players)

@@ -13,8 +13,8 @@ public abstract partial class TeamLocalCorkController
         Screen.AlertHint.HideAlertHint();
         for (int side = 0; side < 2; side++)
         {
-            Screen.Sides[side].SetupScore(_isCorkSkip ? "" : Battle.Rule.ShotText(_playerDartInfo[side], _distance[side]));
-            Screen.Sides[side].SetupPlayerScore("");
+            view.Teams.SetWinScore(side, _isCorkSkip ? "" : Battle.Rule.ShotText(_playerDartInfo[side], _distance[side]));
+            view.Teams.SetScore(side, "");
             Screen.Sides[side].SetupFirst("");
         }
         view.Teams.ShowSelectButton(true);

@@ -70,7 +70,7 @@ public abstract partial class TeamLocalCorkController
                     continue;
                 string text = Battle.Rule.ShotText(shown, _distance[team]);
                 Screen.Plot(team, shown, text);
-                Screen.Sides[team].SetupPlayerScore(text);
+                view.Teams.SetScore(team, text);
             }
         }
         _phase = Phase.Waiting;
@@ -95,6 +95,6 @@ public abstract partial class TeamLocalCorkController
         Screen.HintLabel.Say("");
         view.Teams.ShowSelectButton(false);
         for (int side = 0; side < 2; side++)
-            Screen.Sides[side].SetupScore("");
+            view.Teams.SetWinScore(side, "");
     }
 }

@@ -199,7 +199,7 @@ public abstract partial class TeamLocalCorkController(TeamCorkView view) : Compo
             if (_isCorkSkip)
                 yield break;
             for (int side = 0; side < 2; side++)
-                Screen.Sides[side].SetupTeamSpriteShowing(side == step % 2);
+                view.Teams.SetTeamBgShowing(side, side == step % 2);
             ZVSoundService.PlayOnHoverSound();
             yield return Wait.Seconds(GlobalCorkController.RANDOM_SELECT_FIRST_PLAYER_TIMES * (step + 1));
         }
@@ -212,7 +212,7 @@ public abstract partial class TeamLocalCorkController(TeamCorkView view) : Compo
     {
         _isRandomSelect = false;
         _phase = Phase.Waiting;
-        Screen.Light(_contest.Side);
+        view.Teams.ShowThrowingTeamBG(_contest.Side);
         ShowRoundOpener();
         ShowThrowHint();
         SendLiveStatus();
@@ -263,7 +263,7 @@ public abstract partial class TeamLocalCorkController(TeamCorkView view) : Compo
         Take(dart);
         string text = Battle.Rule.ShotText(dart, _distance[team]);
         Screen.Plot(team, dart, text);
-        Screen.Sides[team].SetupPlayerScore(text);
+        view.Teams.SetScore(team, text);
         SendLiveStatus();
         Sound.PlaySound(dart.score, dart.multiply);
         Screen.AlertHint.HideAlertHint();
@@ -351,7 +351,7 @@ public abstract partial class TeamLocalCorkController(TeamCorkView view) : Compo
         }
         _phase = Phase.Waiting;
         ZVSoundService.PlaySwitchPlayerSound();
-        Screen.Light(_contest.Side);
+        view.Teams.ShowThrowingTeamBG(_contest.Side);
         ShowRoundOpener();
         SendLiveStatus();
 

@@ -148,32 +148,23 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
     /// </summary>
     private IEnumerator<Wait> CorkAnimation()
     {
-        Node[] cameras = [.. Enumerable.Range(0, 2).Select(side => View.Sides[side].CameraTexture.Node.Parent!)];
-        foreach (var node in view.Teams.Lists.Concat(cameras))
-            node.Alpha = 0;
+        var teams = view.Teams;
+        teams.SetPlayerListAlpha(0);
+        teams.SetCameraTextureAlpha(0);
         yield return Wait.Seconds(OpeningPause);
-        for (int step = 1; step <= OpeningSteps; step++)
-        {
-            foreach (var list in view.Teams.Lists)
-                list.Alpha = (float)step / OpeningSteps;
-            yield return Wait.Seconds(OpeningStep);
-        }
+        teams.InvokePlayerListFadeIn();
+        yield return Wait.Seconds(OpeningSteps * OpeningStep);
         for (int side = 0; side < 2; side++)
-            view.Teams.SetCameraTeamName(side, NameOf(side));
+            teams.SetCameraTeamName(side, NameOf(side));
         yield return Wait.Seconds(OpeningPause);
+        teams.InvokeCameraFrameTweener();
         for (int step = 1; step <= OpeningSteps; step++)
         {
-            float done = (float)step / OpeningSteps;
-            foreach (var camera in cameras)
-            {
-                camera.Alpha = done;
-                camera.Scale = new Vector2(FrameStartScale + ((1 - FrameStartScale) * done));
-            }
+            teams.SetCameraTextureAlpha((float)step / OpeningSteps);
             yield return Wait.Seconds(OpeningStep);
         }
     }
 
-    private const float FrameStartScale = 0.9f;
     private const int OpeningSteps = 12;
     private const float OpeningStep = 0.05f, OpeningPause = 0.5f;
 

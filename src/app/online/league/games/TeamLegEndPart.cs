@@ -36,6 +36,10 @@ public abstract class TeamLegEndPart : IGlobalLegPart, IGamePlaySound
     protected void ShowWinner()
     {
         _screen?.Teams.SetShowing(false);
+
+        // At two machines select leaves the leg at the machine whose team threw last; both of its panels say so.
+        if (Game.Leg.Setup.IsNetworkGame)
+            ShowPressToLeave(Game.Leg.IsCurrentTeamLocal);
         if (!Game.Leg.IsResuming)
             Game.Invoke(PlayWinnerSound, _isX01 ? X01WinnerSoundDelay : WinnerSoundDelay, nameof(PlayWinnerSound));
     }
@@ -53,6 +57,13 @@ public abstract class TeamLegEndPart : IGlobalLegPart, IGamePlaySound
         Game.CancelInvoke(nameof(PlayWinnerSound));
         Game.AlertHint.HideAlertHint();
         _screen?.Teams.SetShowing(true);
+        ShowPressToLeave(false);
+    }
+
+    private void ShowPressToLeave(bool show)
+    {
+        for (int side = 0; side < Game.Leg.Setup.Sides; side++)
+            Game.Frame.Panels[side].SetPressToLeaveHintShowing(show);
     }
 
     /// <summary>The landing sounds are the game's own; this piece plays only the winner's.</summary>

@@ -16,8 +16,18 @@ public static class LeagueDates
     public static bool TryRead(string text, out DateTime date) =>
         DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out date);
 
-    /// <summary>"Jun", the English short name of the month.</summary>
-    public static string EnglishMonth(DateTime date) => English[date.Month - 1];
+    /// <summary>
+    /// A battle's day in the match list: "Jun 5" in English, "5 jun" in Dutch, "5. Jun." in German, "6月5日" in Japanese and
+    /// both Chinese, and "05/06" in French; another language writes it as English does.
+    /// </summary>
+    public static string ListDay(DateTime date, string language) => language switch
+    {
+        "jp" or "zh-tw" or "zh-cn" => string.Create(CultureInfo.InvariantCulture, $"{date.Month}月{date.Day}日"),
+        "fr" => date.ToString("dd/MM", CultureInfo.InvariantCulture),
+        "nl" => string.Create(CultureInfo.InvariantCulture, $"{date.Day} {Dutch[date.Month - 1]}"),
+        "de" => string.Create(CultureInfo.InvariantCulture, $"{date.Day}. {German[date.Month - 1]}."),
+        _ => string.Create(CultureInfo.InvariantCulture, $"{English[date.Month - 1]} {date.Day}"),
+    };
 
     /// <summary>
     /// A schedule's day: "Jun.05" in English, Dutch and German, "6月05日" in Japanese and both Chinese, and the French short date

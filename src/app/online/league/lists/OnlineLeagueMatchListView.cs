@@ -50,13 +50,16 @@ public sealed class OnlineLeagueMatchListView : AssetOwner
 
     public void Draw(LeagueMatchList battle, bool isOnline, bool severalPages) => Table?.Draw(battle, isOnline, severalPages);
 
-    /// <summary>A battle's date as the list shows it: the time under the day in an online league, beside it in a local one.</summary>
+    /// <summary>
+    /// A battle's date as the list shows it, in the language's own way: the time under the day in an online league, beside it in
+    /// a local one.
+    /// </summary>
     public static string DateText(string matchDate, bool isOnline, string language)
     {
         if (!LeagueDates.TryRead(matchDate, out var date))
             return matchDate;
         string time = date.ToString("HH:mm", CultureInfo.InvariantCulture);
-        string day = string.Create(CultureInfo.InvariantCulture, $"{LeagueDates.EnglishMonth(date)} {date.Day}");
+        string day = LeagueDates.ListDay(date, language);
         if (isOnline)
             return $"{day.ToUpperInvariant()} \n{time}";
         return language is "jp" or "zh-cn" or "zh-tw" ? date.ToString("yyyy/M/d ", CultureInfo.InvariantCulture) + time : $"{day} {time}";

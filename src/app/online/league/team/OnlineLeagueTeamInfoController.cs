@@ -37,7 +37,6 @@ public sealed class OnlineLeagueTeamInfoController : Component
         _isNetworkGame = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_NETWORK_GAME, false);
         SetTeamName();
         _teamInfoView.SetGameObjectShowing(true);
-        _teamInfoView.RepositionButtonHint();
         _teamInfoView.ResetPlayerCheckInHint();
     }
 
@@ -108,7 +107,6 @@ public sealed class OnlineLeagueTeamInfoController : Component
         _teamInfoView.SetSelectButtonLabel("A00497".ToLocalization());
         _teamInfoView.SetSelectButtonShowing(true);
         _teamInfoView.SetBackButtonShowing(false);
-        _teamInfoView.RepositionButtonHint();
         _teamInfoView.SetDashShowing(false);
         _teamInfoView.SetTeamWinHintShowing(ZVLeagueTeam.AWAY, away >= home);
         _teamInfoView.SetTeamWinHintShowing(ZVLeagueTeam.HOME, away < home);

@@ -47,11 +47,11 @@ public sealed partial class OnlineLeagueTeamInfoView
         }
         view._setInfo = new SetInfo(set, title, legs);
 
-        var hints = new Box(0, set.Box.Bottom + 12, root.Size.X, 48);
-        // Half the width each, so that "Back to the current set" keeps its size in the longer languages.
-        (view._selectButtonMixWord, view._selectButtonLabel) = AddHint(root, hints.Column(0, 2), "SPACE", Key.Space);
-        (view._backButtonMixWord, view._backButtonLabel) = AddHint(root, hints.Column(1, 2), "B", Key.B);
-        (view._buttonHintMixWord, _) = AddHint(root, hints.Column(2, 3), "", null);
+        // The key hints stand at the foot of the screen, as on every other one: the panel's own top is the canvas's 130.
+        var keys = root.AddChild(nameof(KeyHints), new Box(0, Metrics.Content.Bottom - Place.Y, Metrics.Content.Width, Metrics.TouchTarget)).Add<KeyHints>();
+        view._selectButtonLabel = keys.Add(Key.Space, "");
+        view._backButtonLabel = keys.Add(Key.B, "");
+        view._selectButtonLabel.Node.Active = view._backButtonLabel.Node.Active = false;
         root.Add(view);
         OnlineLeagueTeamInfoController.AddOver(view);
     }
@@ -104,18 +104,5 @@ public sealed partial class OnlineLeagueTeamInfoView
         }
         return new TeamInfo(title, name, score, game, bonus, table, top, win, icons, playerIcons, players, rows,
             new StreamingCamera(texture, disconnected, offline));
-    }
-
-    /// <summary>A key's hint; tapping it presses the key, as the hints at the foot of other screens do.</summary>
-    private static (PXUIMixedWord Row, Label Text) AddHint(Node root, Box box, string key, Key? pressed)
-    {
-        var row = root.AddMixedWord(box, Styles.Name.Sized(28), 2);
-        row.SetData(0, key);
-        if (pressed is { } tapped)
-            row.Node.Add(new HitArea()).Clicked = () => Input.TapKey(tapped);
-        var labels = row.Node.FindAll<Label>(includeInactive: true);
-        labels[0].Style = labels[0].Style.In(Palette.Gold);
-        row.Node.Active = false;
-        return (row, labels[1]);
     }
 }

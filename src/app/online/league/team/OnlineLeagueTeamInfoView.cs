@@ -21,9 +21,6 @@ public sealed partial class OnlineLeagueTeamInfoView : Component
     private ZVLeaguePlayerInfo[] _awayTeamPlayerInfo = [];
     private Label _backButtonLabel = null!;
     private Label _selectButtonLabel = null!;
-    private PXUIMixedWord _backButtonMixWord = null!;
-    private PXUIMixedWord _selectButtonMixWord = null!;
-    private PXUIMixedWord _buttonHintMixWord = null!;
     private int _maxPlayer = Rows;
 
     public TeamInfo Team(ZVLeagueTeam team) => _teamInfo[(int)team];
@@ -40,9 +37,9 @@ public sealed partial class OnlineLeagueTeamInfoView : Component
 
     public bool ShowsGamePoints => _gamePoint.Active;
 
-    public string SelectText => _selectButtonMixWord.Node.Active ? _selectButtonLabel.Text : "";
+    public string SelectText => _selectButtonLabel.Node.Active ? _selectButtonLabel.Text : "";
 
-    public string BackText => _backButtonMixWord.Node.Active ? _backButtonLabel.Text : "";
+    public string BackText => _backButtonLabel.Node.Active ? _backButtonLabel.Text : "";
 
     public SetInfo Set => _setInfo;
 
@@ -170,36 +167,13 @@ public sealed partial class OnlineLeagueTeamInfoView : Component
         return ZVLeagueTeam.HOME;
     }
 
-    public void RepositionButtonHint()
-    {
-        _selectButtonMixWord.Reposition();
-        _backButtonMixWord.Reposition();
-        _buttonHintMixWord.Reposition();
-    }
+    public void SetSelectButtonLabel(string text) => _selectButtonLabel.Text = text;
 
-    public void SetSelectButtonLabel(string text)
-    {
-        _selectButtonMixWord.SetData(1, text);
-        RepositionButtonHint();
-    }
+    public void SetSelectButtonShowing(bool active) => _selectButtonLabel.Node.Active = active;
 
-    public void SetSelectButtonShowing(bool active)
-    {
-        _selectButtonMixWord.Node.Active = active;
-        RepositionButtonHint();
-    }
+    public void SetBackButtonLabel(string text) => _backButtonLabel.Text = text;
 
-    public void SetBackButtonLabel(string text)
-    {
-        _backButtonMixWord.SetData(1, text);
-        RepositionButtonHint();
-    }
-
-    public void SetBackButtonShowing(bool active)
-    {
-        _backButtonMixWord.Node.Active = active;
-        RepositionButtonHint();
-    }
+    public void SetBackButtonShowing(bool active) => _backButtonLabel.Node.Active = active;
 
     public void SetSetInfoTitle(SKColor color, string text)
     {

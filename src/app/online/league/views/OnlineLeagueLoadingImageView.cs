@@ -21,5 +21,20 @@ public sealed class OnlineLeagueLoadingImageView : Component
         return node.Add(new OnlineLeagueLoadingImageView());
     }
 
-    public void SetLoadingBGShowing(bool active) => Node.Active = active;
+    /// <summary>
+    /// Shows or hides the cover. A shown cover goes under the notices beside it, such as the waiting hint or a lost link's
+    /// countdown, which say what the screen waits for and must stay readable over it.
+    /// </summary>
+    public void SetLoadingBGShowing(bool active)
+    {
+        if (active && !Node.Active && Node.Parent is { } parent)
+        {
+            int lowest = parent.Children.ToList().FindIndex(child => child != Node && IsNotice(child));
+            if (lowest >= 0 && lowest < Node.SiblingIndex)
+                Node.SiblingIndex = lowest;
+        }
+        Node.Active = active;
+    }
+
+    private static bool IsNotice(Node node) => node.Get<AlertHintPanel>() is not null || node.Get<ZVLeagueHintBG>() is not null;
 }

@@ -17,6 +17,7 @@ public sealed class TournamentBattleLoginView : Component
     private readonly ZVTournamentBattleLoginRow[] _homeTeamLoginRow = new ZVTournamentBattleLoginRow[RowsPerTeam];
     private readonly ZVTournamentBattleLoginRow[] _awayTeamLoginRow = new ZVTournamentBattleLoginRow[RowsPerTeam];
     private Node _detailContentTransform = null!;
+    private Label _dateLabel = null!;
     private Label _roundLabel = null!;
     private Label _startTimeLabel = null!;
     private Label _countdownLabel = null!;
@@ -51,6 +52,8 @@ public sealed class TournamentBattleLoginView : Component
 
     public string Round => _roundLabel.Text;
 
+    public string Date => _dateLabel.Text;
+
     public bool ShowsHandicapHint => _handicapHint.Active;
 
     public bool ShowsCardAnimation => _cardLoginAnimation.Active;
@@ -83,7 +86,7 @@ public sealed class TournamentBattleLoginView : Component
     /// <summary>Takes the home player's join button away once everyone is in, so that select goes to the early start.</summary>
     public void CloseZuvoHomeLogin() => HomeLoginButton.Node.Active = false;
 
-    public void SetDate(string text) { }
+    public void SetDate(string text) => PXGameTools.SetText(_dateLabel, text);
 
     public void SetRound(string text) => PXGameTools.SetText(_roundLabel, text);
 
@@ -190,6 +193,7 @@ public sealed class TournamentBattleLoginView : Component
         var detail = _detailContentTransform.AddCard(new Box(Metrics.Margin, 150, 1112, 300));
         _roundLabel = detail.AddLabel(new Box(40, 24, 620, 80), "", Styles.Title.Sized(64).In(Palette.Gold));
         _startTimeLabel = detail.AddLabel(new Box(40, 110, 620, 56), "", Styles.Heading.Sized(40));
+        _dateLabel = detail.AddLabel(new Box(320, 196, 340, 52), "", Styles.Caption.Sized(28));
         _handicapHint = detail.AddPill(new Box(40, 196, 260, 52), "tournament.matchList.handicap", Palette.Gold, TextAlign.Center).Node;
         _countdownObj = detail.AddChild("Countdown", new Box(680, 20, 400, 260));
         _countdownObj.AddText(new Box(0, 0, 400, 48), "tournament.login.startsIn", Styles.Caption.Sized(28).Centered());

@@ -84,7 +84,7 @@ public class SystemOptionController : MenuPage
         var row = AddButton(OptionMenu.Language, "A00084", Icon.Globe);
         row.Node.Add(new ZVLanguageControl(
             row.Detail, AddArrow(260, Icon.Left), AddArrow(606, Icon.Right),
-            (title, names, chosen) => PopupOption.Instance?.OpenVerticalOptions(title, names, chosen, PlayGreenSound)));
+            (title, names, current, chosen) => PopupOption.Instance?.OpenVerticalOptions(title, names, chosen, PlayGreenSound, focused: current)));
 
         Node AddArrow(float x, Icon icon) => row.Face.AddIcon(new Box(x, 35, 28, 28), icon, Palette.Night).Node;
     }

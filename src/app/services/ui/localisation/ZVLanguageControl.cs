@@ -4,9 +4,11 @@ namespace Zuvo.Services;
 /// The language picker of the menus, on the node of its row's button. The arrow keys step through the languages while it
 /// has the focus; on a touch panel a tap opens a list of them.
 /// </summary>
-/// <param name="openOptions">Opens a list with a title word and options, and reports the index chosen.</param>
+/// <param name="openOptions">
+/// Opens a list with a title word, the options and the one to focus first, the language shown now, and reports the index chosen.
+/// </param>
 public sealed class ZVLanguageControl(
-    Label languageLabel, Node leftArrow, Node rightArrow, Action<string, string[], Action<int>> openOptions) : Component, ILocalizable
+    Label languageLabel, Node leftArrow, Node rightArrow, Action<string, string[], int, Action<int>> openOptions) : Component, ILocalizable
 {
     private const string TitleWord = "A00084";
 
@@ -36,7 +38,7 @@ public sealed class ZVLanguageControl(
     public void OnLanguageClick()
     {
         ZVSoundService.PlayOnClickSound();
-        openOptions(TitleWord, [.. LanguageTable.Languages.Select(row => row.Language)], Choose);
+        openOptions(TitleWord, [.. LanguageTable.Languages.Select(row => row.Language)], _langIndex, Choose);
     }
 
     public void OnLocalize()

@@ -61,6 +61,10 @@ public sealed class LeagueGameJourneys
         Turn(away, 0, "T20", "T19", "D12");
         Agree(away, "0 501-141", winner: 0);
 
+        // Select leaves the leg at the machine whose team threw last, and both of its panels say so; the other's say nothing.
+        static string PressToLeave() => string.Join(" ", Enumerable.Range(0, 2).Select(side => Game().Frame.Panels[side].ShowsPressToLeave));
+        Assert.Equal(("True True", "False False"), (PressToLeave(), away.Get(PressToLeave)));
+
         Both(away, LeagueGameTypes.CountUp, leg: 1);
         for (int turn = 0; turn < 16; turn++)
             Turn(away, turn % 2, turn % 2 == 0 ? ["T20", "S1"] : ["DBull", "S5", "S5"]);

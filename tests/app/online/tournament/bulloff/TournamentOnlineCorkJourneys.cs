@@ -205,6 +205,9 @@ public sealed class TournamentOnlineCorkJourneys
         Machine.Wait(6);
         Assert.Equal((true, first), (Cork.Cork.IsDecided, Cork.Cork.Winner));
         Assert.Equal((true, first), away.Get(() => (Cork.Cork.IsDecided, Cork.Cork.Winner)));
+        // The thrower's prompt names what follows: the game after an order bull-off, the settled leg's result after the others.
+        string goOn = (draw ? PXSystemDefine.WORD_ID_LEAVE_GAME_HINT : PXSystemDefine.WORD_ID_HINT_TO_START_GAME).ToLocalization();
+        Assert.Equal(goOn, first == 0 ? Cork.View.GoOnText : away.Get(() => Cork.View.GoOnText));
         Confirm(away, first);
         Machine.Wait(2);
 
@@ -223,9 +226,75 @@ public sealed class TournamentOnlineCorkJourneys
         Assert.Equal(first == 0 ? TournamentCorkBoard.HomeTeam : TournamentCorkBoard.AwayTeam, TournamentCorkBoard.TeamsInOrder()[0]);
     }
 
+    /// <summary>
+    /// The home machine's draw of the first thrower is lost on its way. While both wait, the away machine says that it waits for
+    /// the other machine and the home machine says its draw again, so both throw from the same side within seconds.
+    /// </summary>
+    [MachineFact]
+    public void A_lost_first_thrower_is_said_again_while_the_other_machine_says_it_waits()
+    {
+        var away = Meet(ZVCorkType.SIMPLE, losePassMessages: 1, settle: 0);
+        string waiting = CorkSync.WaitingWord.ToLocalization();
+        Machine.WaitUntil(() => away.Get(() => Cork.View.AlertHint is { IsShowing: true, Message: var text } && text == waiting), 6, "the away machine to say that it waits");
+        Machine.WaitUntil(() => Cork.View.Clock.Node.Active && away.Get(() => Cork.View.Clock.Node.Active), 10, "both machines to start throwing");
+        Assert.Equal(Cork.Cork.Thrower, away.Get(() => Cork.Cork.Thrower));
+        Assert.NotEqual(waiting, away.Get(() => Cork.View.AlertHint.Message));
+    }
+
+    /// <summary>
+    /// The first dart, or the confirmation after it, is lost on its way. The confirmation carries its dart again, and a machine
+    /// that waits on the other says them again, so both hold the same pair and the other side's dart counts at once.
+    /// </summary>
+    [MachineTheory]
+    [InlineData("dart")]
+    [InlineData("confirmation")]
+    public void A_lost_dart_or_confirmation_is_made_good_and_the_pair_goes_on_alike(string lost)
+    {
+        var away = Meet(ZVCorkType.SIMPLE);
+        var server = _sandbox!.Get<TournamentServer>();
+        int first = Cork.Cork.Thrower;
+        if (lost == "dart")
+            server.DropPassMessages = 1;
+        Throw(away, first, 30, 0);
+        // The copy of the dart that goes before the confirmation, and the confirmation itself.
+        if (lost == "confirmation")
+            server.DropPassMessages = 2;
+        Confirm(away, first);
+        (int, int) Pair(int side) => side == 0 ? (Cork.Cork.DartsThrown, Cork.Cork.Thrower) : away.Get(() => (Cork.Cork.DartsThrown, Cork.Cork.Thrower));
+        Machine.WaitUntil(() => Pair(0) == (1, 1 - first) && Pair(1) == (1, 1 - first), 8, "both machines to pass the turn on");
+
+        Throw(away, 1 - first, 2, 1);
+        Assert.False(1 - first == 0 ? Cork.View.NotYourRoundHint.IsShowing : away.Get(() => Cork.View.NotYourRoundHint.IsShowing));
+        Machine.Wait(6);
+        Assert.Equal((true, 1 - first), (Cork.Cork.IsDecided, Cork.Cork.Winner));
+        Assert.Equal((true, 1 - first), away.Get(() => (Cork.Cork.IsDecided, Cork.Cork.Winner)));
+    }
+
+    /// <summary>
+    /// Both machines open a new bull-off in place of the one before, whose screen goes only at the end of the frame: taken down
+    /// after the new one opened, the old one stops its own tasks, and the new one starts all the same.
+    /// </summary>
+    [MachineFact]
+    public void A_bull_off_opened_in_place_of_another_starts_although_the_other_goes_after_it()
+    {
+        var away = Meet(ZVCorkType.SIMPLE);
+        static void OpenAgain()
+        {
+            Cork.Node.Destroy();
+            Open(CorkEventMode.ORDER_CORK);
+        }
+        OpenAgain();
+        away.Run(OpenAgain);
+        Machine.WaitUntil(() => Cork.Sync.IsThrowing && away.Get(() => Cork.Sync.IsThrowing), 15, "both new bull-offs to start throwing");
+        Assert.Equal(Cork.Cork.Thrower, away.Get(() => Cork.Cork.Thrower));
+    }
+
     /// <summary>Both machines join the battle on the tournament server and open the bull-off; returns once the first team may throw.</summary>
+    /// <param name="losePassMessages">How many of the first pass messages between the bull-offs the server loses.</param>
+    /// <param name="settle">Seconds after both opened; by default, until the first team may throw.</param>
     private static OtherMachine Meet(
-        ZVCorkType type, bool vkt = false, int dartType = 1, CorkEventMode mode = CorkEventMode.ORDER_CORK, bool homeSecond = false)
+        ZVCorkType type, bool vkt = false, int dartType = 1, CorkEventMode mode = CorkEventMode.ORDER_CORK, bool homeSecond = false,
+        int losePassMessages = 0, double? settle = null)
     {
         var sandbox = _sandbox = Join(null, isHome: true, type, vkt, dartType, homeSecond);
         var away = Machine.StartAnother();
@@ -233,9 +302,10 @@ public sealed class TournamentOnlineCorkJourneys
         away.Run(() => Join(sandbox, isHome: false, type, vkt, dartType, homeSecond));
         TournamentLink.Client.Send_14_SetTeamStatusReceiver(TournamentCorkBoard.HomeTeam, TournamentCorkBoard.AwayTeam);
         Machine.Wait(1);
+        sandbox.Get<TournamentServer>().DropPassMessages = losePassMessages;
         Open(mode);
         away.Run(() => Open(Enum.Parse<CorkEventMode>(modeName)));
-        Machine.Wait(mode == CorkEventMode.ORDER_CORK ? 6 : 8);
+        Machine.Wait(settle ?? (mode == CorkEventMode.ORDER_CORK ? 6 : 8));
         return away;
     }
 

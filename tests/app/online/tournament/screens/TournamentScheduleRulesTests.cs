@@ -94,6 +94,16 @@ public sealed class TournamentScheduleRulesTests
 public sealed class TournamentRoundNameTests
 {
     [MachineFact]
+    public void TheLoginViewShowsTheDateItIsGiven()
+    {
+        Machine.BootToScene();
+        var view = TournamentBattleLoginView.AddTo(Stage.Root);
+        view.SetDate("2026/12/30");
+        Machine.Sees("2026/12/30");
+        Assert.Equal("2026/12/30", view.Date);
+    }
+
+    [MachineFact]
     public void RoundKeysBecomeTheirTitles()
     {
         Machine.BootToScene();

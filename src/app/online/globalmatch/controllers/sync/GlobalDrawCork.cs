@@ -60,7 +60,7 @@ public sealed class GlobalDrawCork
     public void ShowCorkHint()
     {
         CanEnterDrawCork = true;
-        _sync.Session.ShowAlert(PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER.ToLocalization());
+        _sync.Session.ShowAlert(PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER.ToLocalization(checkEscapeCharacter: true));
         ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.PlaySound(ZVBundleRootDefine.enter_result_assetName, ZVAudioManager.SoundType.CheckOutSound);
         CorkHintShown?.Invoke();
         if (!_sync.Match.IsCurrentSideLocal && _sync.IsNetworkGame)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace ZVDartsGameProcess;
 
 /// <summary>
@@ -38,7 +40,7 @@ public sealed class GlobalLegSyncPart
         // While the leg is reloaded a picture covers the game: no pointer reaches its buttons, and darts and keys are let go.
         // The notices that come meanwhile, such as the link's countdown or the other side's correction, stay above it, with
         // the spinner below them.
-        Loading = GlobalMatchLoadingImageView.AddTo(game.Frame.Node, game.Frame.Node.LocalBox, spinnerDrop: 200);
+        Loading = GlobalMatchLoadingImageView.AddTo(game.Frame.Node, game.Frame.Node.LocalBox, spinnerDrop: 200, says: WaitWords);
         Loading.Node.Add<Modal>();
         Sync.LoadingShown += shown =>
         {
@@ -75,6 +77,18 @@ public sealed class GlobalLegSyncPart
     public GlobalMatchLoadingImageView Loading { get; }
 
     public void Dispose() => Sync.Dispose();
+
+    /// <summary>What the held game waits for, and how long it has waited.</summary>
+    private string WaitWords(double seconds)
+    {
+        string wait = Sync.WaitingFor switch
+        {
+            ResumeWait.OtherMachine => "globalmatch.sync.waitOther",
+            ResumeWait.StoredDarts => "globalmatch.sync.waitDarts",
+            _ => "globalmatch.sync.waitServer",
+        };
+        return $"{"globalmatch.sync.held".ToLocalization()}\n{string.Format(CultureInfo.InvariantCulture, wait.ToLocalization(), seconds)}";
+    }
 
     public void SaveResumePlayerGameDetail() { }
 

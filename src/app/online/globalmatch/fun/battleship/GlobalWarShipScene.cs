@@ -10,13 +10,10 @@ public sealed class GlobalWarShipScene
     /// <summary>The time between the shots of a salvo, and after its last before the points change.</summary>
     public const float SalvoStep = 0.5f;
 
-    private const float SeaGap = 200;
-    private const float Overview = 0.8f;
+    private const float Overview = BattleshipSeas.Overview;
 
     private readonly Component _owner;
-    private readonly WorldCamera _camera;
-    private readonly ZVWarShip_TeamShips[] _fleets = new ZVWarShip_TeamShips[2];
-    private readonly Label[] _captions = new Label[2];
+    private readonly BattleshipSeas _seas;
     private readonly Label _round;
     private readonly BattleshipGuns _guns;
     private TaskHandle _salvo = TaskHandle.Ended;
@@ -25,29 +22,22 @@ public sealed class GlobalWarShipScene
     private GlobalWarShipScene(Component owner, Node body, BattleshipFleet fleet)
     {
         _owner = owner;
-        var world = body.AddChild("World");
-        _camera = world.Add(new WorldCamera { ViewCenter = new(960, 400), FollowRate = 0.08f, ZoomRate = 0.08f, MinZoom = 0.5f });
-        for (int slot = 0; slot < 2; slot++)
-        {
-            var topLeft = new Vector2(slot * (ZVWarShip_TeamShips.Size.X + SeaGap), 0);
-            _fleets[slot] = ZVWarShip_TeamShips.AddTo(world, topLeft, fleet, Palette.Side(slot));
-            _captions[slot] = world.AddLabel(new Box(topLeft.X, -110, ZVWarShip_TeamShips.Size.X, 60), "", Styles.Heading.Centered().In(Palette.Side(slot)));
-        }
+        _seas = BattleshipSeas.AddTo(body, fleet);
         _round = body.AddLabel(new Box(48, 846, 360, 72), "", Styles.Heading);
-        _guns = new BattleshipGuns(body, _camera);
+        _guns = new BattleshipGuns(body, _seas.Camera);
         Focus(-1, Overview);
-        _camera.Snap();
+        _seas.Camera.Snap();
     }
 
     /// <summary>A salvo is landing; the end of the leg waits for its last shot.</summary>
     public bool IsFiring => _salvo.IsRunning;
 
-    public float CameraZoom => _camera.Zoom;
+    public float CameraZoom => _seas.Camera.Zoom;
 
     public static GlobalWarShipScene AddTo(Component owner, Node body, BattleshipFleet fleet) => new(owner, body, fleet);
 
     /// <summary>Names the fleet of each team slot after the player who fires at it.</summary>
-    public void SetCaption(int slot, string name) => _captions[slot - 1].Text = string.Format("warShip.target".ToLocalization(), name);
+    public void SetCaption(int slot, string name) => _seas.SetCaption(slot - 1, name);
 
     /// <summary>Shows what each side has hit on its own fleet; a fleet under a salvo keeps its shots until they land.</summary>
     public void Show(BattleshipReplay replay, Func<int, int> slotOf)
@@ -55,7 +45,7 @@ public sealed class GlobalWarShipScene
         for (int side = 0; side < 2; side++)
         {
             if (!(IsFiring && _salvoSlot == slotOf(side)))
-                _fleets[slotOf(side) - 1].Show(replay, side);
+                _seas.Fleets[slotOf(side) - 1].Show(replay, side);
         }
     }
 
@@ -64,12 +54,12 @@ public sealed class GlobalWarShipScene
     public void ShowRound(int round, int rounds) => _round.Text = FunGames.RoundText(round, rounds);
 
     /// <summary>Turns the camera to the fleet of a team slot, or with 0 to both.</summary>
-    public void Focus(int slot) => Focus(slot - 1, slot > 0 ? 1 : Overview);
+    public void Focus(int slot) => Focus(slot - 1, slot > 0 ? BattleshipSeas.InPlay : Overview);
 
     /// <summary>The effect of one shot on the fleet of a slot: a blast for a first hit, a splash for anything else.</summary>
     /// <param name="toCome">A salvo's shots still to land.</param>
     public void Fire(int slot, int shot, BattleshipReplay replay, int side, IReadOnlyCollection<int>? toCome = null) =>
-        _guns.Fire(_fleets[slot - 1], replay, side, shot, toCome);
+        _guns.Fire(_seas.Fleets[slot - 1], replay, side, shot, toCome);
 
     /// <summary>Fires a triple 20's three shots half a second apart, then shows the fleet as the rule has it.</summary>
     public void FireSalvo(int slot, IReadOnlyList<int> shots, Func<BattleshipReplay> replay, int side)
@@ -86,8 +76,8 @@ public sealed class GlobalWarShipScene
     public IEnumerator<Wait> SailIn(int firstSlot)
     {
         Focus(-1, Overview);
-        yield return Wait.For(_owner.StartTask(_fleets[0].SailIn()));
-        yield return Wait.For(_owner.StartTask(_fleets[1].SailIn()));
+        yield return Wait.For(_owner.StartTask(_seas.Fleets[0].SailIn()));
+        yield return Wait.For(_owner.StartTask(_seas.Fleets[1].SailIn()));
         Focus(firstSlot);
         yield return Wait.Seconds(0.6);
     }
@@ -98,22 +88,12 @@ public sealed class GlobalWarShipScene
         foreach (var (index, shot) in shots.Index())
         {
             yield return Wait.Seconds(SalvoStep);
-            _fleets[slot - 1].Ignite(shot);
+            _seas.Fleets[slot - 1].Ignite(shot);
             Fire(slot, shot, replay(), side, [.. shots.Skip(index + 1)]);
         }
         yield return Wait.Seconds(SalvoStep);
-        _fleets[slot - 1].Show(replay(), side);
+        _seas.Fleets[slot - 1].Show(replay(), side);
     }
 
-    private void Focus(int index, float zoom)
-    {
-        var size = ZVWarShip_TeamShips.Size;
-        float x = index < 0 ? size.X + (SeaGap / 2) : (index * (size.X + SeaGap)) + (size.X / 2);
-        (_camera.FocusGoal, _camera.ZoomGoal) = (new Vector2(x, size.Y / 2), zoom);
-
-        // Close up, the other fleet only peeks in at the edge, and its caption would run under the game's title or the
-        // network icon; only the fleet in front is named then.
-        for (int slot = 0; slot < _captions.Length; slot++)
-            _captions[slot].Node.Active = index < 0 || slot == index;
-    }
+    private void Focus(int index, float zoom) => _seas.Focus(index, zoom);
 }

@@ -27,11 +27,11 @@ public sealed class GlobalBoxingScene
     public static GlobalBoxingScene AddTo(Component owner, Node body) => new(owner, body);
 
     /// <summary>The boxers drawn for the battle, full hit points, no ending showing.</summary>
-    public void Begin(int rounds, IReadOnlyList<string> names)
+    public void Begin(int rounds, IReadOnlyList<string> names, string matchId)
     {
         Ring.Center.InitData();
         Ring.Controller.Begin(rounds, isNetworkGame: true);
-        Ring.Dress([PXMode_Boxing.TypeOf(0), PXMode_Boxing.TypeOf(1)]);
+        Ring.Dress(GlobalBoxers.Of(matchId));
         for (int slot = 0; slot < 2; slot++)
             Ring.Panels[slot].SetName(names[slot]);
         _scene.Rounds.Text = $"1/{rounds}";
@@ -138,7 +138,7 @@ public sealed class GlobalBoxingScene
         if (byRounds)
             Ring.Controller.SetAnimation(2 - slot, BoxingAttackType.Loss);
         else
-            _scene.KnockOut();
+            _scene.KnockOut(slot - 1);
         Ring.Panels[slot - 1].SetWinner(true);
         Ring.Panels[slot - 1].ShowWinnerLeaveHint(leaveHint);
     }
@@ -168,7 +168,7 @@ public sealed class GlobalBoxingScene
         }
         int winner = slotOf(exchange.Winner);
         Ring.Controller.SetAnimation(winner - 1, BoxingAttackType.Win);
-        _scene.KnockOut();
+        _scene.KnockOut(winner - 1);
         Ring.Panels[winner - 1].SetWinner(true);
         yield return Wait.Seconds(3);
     }

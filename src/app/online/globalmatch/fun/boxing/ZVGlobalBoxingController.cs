@@ -70,7 +70,7 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
         string[] names = ["", ""];
         for (int side = 0; side < Setup.TotalTeams; side++)
             names[SlotOf(side) - 1] = NameOf(side);
-        _scene.Begin(Rule.TotalRounds, names);
+        _scene.Begin(Rule.TotalRounds, names, Setup.MatchId);
         BattleNotified += OnBattleNotified;
         TeamStatusChanged += status => _opponentAway = status != "login";
         IsVSSceneShowing = true;

@@ -8,6 +8,11 @@ public sealed class ZVStreamingCamera : Component
 {
     public const int LargeView = 2;
 
+    /// <summary>Where a side's player picture and board picture stand: the bottom corners, beside the player panels.</summary>
+    public static readonly Box PlayerPlace = new(Metrics.Margin, 828, 292, 164);
+
+    public static readonly Box DartboardPlace = new(Stage.Width - Metrics.Margin - 164, 828, 164, 164);
+
     private const float ParkDelay = 2;
     private const float FadeSeconds = 0.4f;
 
@@ -30,11 +35,14 @@ public sealed class ZVStreamingCamera : Component
 
     private ZVStreamingCamera(Node root)
     {
+        // Only the throwing side's pictures show, so both sides share the corners beside the player panels, clear of the score
+        // and the statistics; the large view stands in the right-hand column under the statistics, where a game keeps its
+        // camera's place.
         _teamCamera =
         [
-            AddCameras(root, new Box(64, 444, 384, 216), new Box(64, 672, 144, 144)),
-            AddCameras(root, new Box(1472, 444, 384, 216), new Box(1712, 672, 144, 144)),
-            AddCameras(root, new Box(472, 200, 528, 424), new Box(1024, 200, 424, 424)),
+            AddCameras(root, PlayerPlace, DartboardPlace),
+            AddCameras(root, PlayerPlace, DartboardPlace),
+            AddCameras(root, new Box(1472, 578, 384, 216), new Box(1856 - 144, 806, 144, 144)),
         ];
 
         _replayUIObject = root.AddShape(Stage.Canvas, Surfaces.Veil).Named("Replay").Node;

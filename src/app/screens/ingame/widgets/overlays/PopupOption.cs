@@ -31,14 +31,15 @@ public sealed class PopupOption(Dialog dialog, ScrollList list, Node grid, Butto
     }
 
     /// <summary>The title and the options are word ids or literals.</summary>
-    public void OpenVerticalOptions(string titleKey, IReadOnlyList<string>? optionsKey, Action<int>? optionAction, Action? backAction)
+    /// <param name="focused">The option that has the focus first, such as the one in force now.</param>
+    public void OpenVerticalOptions(string titleKey, IReadOnlyList<string>? optionsKey, Action<int>? optionAction, Action? backAction, int focused = 0)
     {
         var options = Open(titleKey, optionsKey, optionAction, backAction);
         var rows = options.ConvertAll(option => list.AddRow(option.Text, clicked: option.Choose));
         float room = rows.Count > RowsInSight ? ArrowRoom : 0;
         list.Node.Active = true;
         list.Node.Position = list.Node.Position with { Y = room };
-        Fit(HeightOf(Math.Min(rows.Count, RowsInSight)) + (2 * room), rows.FirstOrDefault());
+        Fit(HeightOf(Math.Min(rows.Count, RowsInSight)) + (2 * room), rows.ElementAtOrDefault(focused) ?? rows.FirstOrDefault());
     }
 
     /// <param name="smooth">The options slide in one after the other.</param>

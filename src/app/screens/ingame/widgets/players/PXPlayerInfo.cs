@@ -9,6 +9,7 @@ public class PXPlayerInfo : AssetOwner
 
     private readonly Node _hcHint;
     private readonly Node _firstHint;
+    private Node? _pressToLeave;
 
     private protected PXPlayerInfo(Node root)
     {
@@ -53,6 +54,19 @@ public class PXPlayerInfo : AssetOwner
     }
 
     public void ShowWinnerHint(bool show) => WinnerHint.Active = show;
+
+    /// <summary>Whether the panel tells its players that select leaves the finished leg.</summary>
+    public bool ShowsPressToLeave => _pressToLeave?.Active == true;
+
+    /// <summary>The call to leave a finished leg, across the panel's foot; made the first time it is asked for.</summary>
+    public void SetPressToLeaveHintShowing(bool show)
+    {
+        if (!show && _pressToLeave is null)
+            return;
+        _pressToLeave ??= Node.AddPill(new Box((Size.X / 2) - 185, Size.Y - 24, 370, 48), "league.pressToLeave", Palette.Gold, TextAlign.Center, filled: true)
+            .Named("PressToLeave").Node;
+        _pressToLeave.Active = show;
+    }
 
     public void SetHandicapIconShowing(bool show) => _hcHint.Active = show;
 

@@ -23,7 +23,8 @@ public sealed class PXGameRoundCountrol_CheckOut : RoundRow
 
     public bool ShowsBurstSprite => _bustMark.Active;
 
-    public void SetShotText(string text) => PXGameTools.SetText(_roundShots, text);
+    /// <summary>The row's text. A target comes as "81 : " before any dart; the separator with nothing after it is not shown.</summary>
+    public void SetShotText(string text) => PXGameTools.SetText(_roundShots, text.TrimEnd().TrimEnd(':').TrimEnd());
 
     public void ShowCheckOutMark(bool show) => _checkOutMark.Active = show;
 

@@ -2,7 +2,7 @@ using static Zuvo.Core.PXSystemDefine;
 
 namespace Zuvo.Online;
 
-public abstract partial class GlobalCorkController
+public abstract partial class CorkScreen
 {
     /// <summary>The back key: closes a wait for pulled darts, or opens the options.</summary>
     private void DealBackButton()
@@ -41,16 +41,17 @@ public abstract partial class GlobalCorkController
         if (_cork.DartOf(SelfTeamIndex) is not null && IsSelf(_cork.Thrower) && _alreadyAddShot)
         {
             Log.Error("----------You Return a Shot---------");
-            SyncJoinBattleStatus(CorkBarrier.Ready);
+            Sync.Report(CorkBarrier.Ready);
             View.ChangePlayerHint.Active = View.ConfirmHint.Active = false;
             Line.SendTakeBack();
+            Sync.ForgetOwnDart();
             CancelInvoke(nameof(ShowRemoveDartsHint));
             View.RemoveDartHint.Active = false;
             if (_cork.IsDecided)
                 CancelFinishedShot();
             TakeBack(SelfTeamIndex);
             _alreadyAddShot = false;
-            _bothTeamCorkFinished = false;
+            Sync.BothDecided = false;
             PXGameHelperInterface.DiDevevDartParser();
             StartVision();
             ShowThrowHint();
@@ -64,14 +65,14 @@ public abstract partial class GlobalCorkController
     /// <summary>The other machine took its dart back.</summary>
     public void OnOpponentTakeBack()
     {
-        if (_cork.DartOf(OpponentTeamIndex) is null || IsAwayFromTheOther("take-back"))
+        if (_cork.DartOf(OpponentTeamIndex) is null || !Sync.MayTakeBack())
             return;
         ZVSoundService.PlayOnClickSound();
         View.ChangePlayerHint.Active = View.ConfirmHint.Active = false;
         if (_cork.IsDecided)
             CancelFinishedShot();
         TakeBack(OpponentTeamIndex);
-        _bothTeamCorkFinished = false;
+        Sync.BothDecided = false;
         View.Clock.SetTimerLabel("");
         View.AlertHint.SetAlertHintWords(WORD_ID_GLOBAL_MATCH_OPPONENT_REVERSE_A_DART.ToLocalization(), White);
         CancelInvoke(nameof(ShowThrowHint));
