@@ -62,22 +62,6 @@ internal sealed class GlobalMatchDartStore
         }
     }
 
-    /// <summary>The team took back its open round, or the round before it when the open one holds no dart.</summary>
-    public void TakeBackRound(string teamId)
-    {
-        if (LegOf(teamId) is not { } leg)
-            return;
-        var turn = leg.OpenTurn();
-        if (!leg.HasDarts(turn))
-        {
-            if (leg.PreviousTurn(turn) is not { } previous)
-                return;
-            turn = previous;
-        }
-        for (int slot = 0; slot < Entries; slot++)
-            leg.Remove(turn, slot);
-    }
-
     /// <summary>A correction plays the open round again: its darts come anew, so the old ones go.</summary>
     public void ClearOpenRound(string teamId)
     {

@@ -289,7 +289,8 @@ public sealed partial class GlobalMatchServer
 
     /// <summary>
     /// Passes a command on as the sender wrote it. The store hears of it first, as the server saw it: relayed darts are what the
-    /// sender's records will say, and undo and correction take from the sender's leg.
+    /// sender's records will say, and an undo of a dart and a correction take from the sender's leg. An undo of a round leaves
+    /// the store as it was, as a real server may: the sender stores the slots it emptied itself.
     /// </summary>
     private void Relay(FramedPeer peer, Team? team, string cmd, JObject message)
     {
@@ -305,9 +306,6 @@ public sealed partial class GlobalMatchServer
                 break;
             case "returnShot":
                 _darts.TakeBackDart(team.Id);
-                break;
-            case "returnRound":
-                _darts.TakeBackRound(team.Id);
                 break;
             case "sendModifyScore":
                 _darts.ClearOpenRound(team.Id);

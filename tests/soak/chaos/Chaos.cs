@@ -85,12 +85,30 @@ internal abstract partial class Chaos(Random random, Tally tally)
         }
         if (ArmsBeforeOpen)
             ArmLosses();
-        for (int side = 0; side < 2; side++)
-            Open(side);
-        Run();
-        Settle();
+        try
+        {
+            for (int side = 0; side < 2; side++)
+                Open(side);
+            Run();
+            Settle();
+        }
+        catch when (Environment.GetEnvironmentVariable("CHAOS_LOG") is { Length: > 0 })
+        {
+            PrintLogs();
+            throw;
+        }
         if (Strict)
             Assert.True(LossServer.LossesDue.Count == 0, $"Never lost: {string.Join(", ", LossServer.LossesDue)}. Lost: {string.Join(", ", LossServer.Lost)}.");
+    }
+
+    /// <summary>With CHAOS_LOG set, a failure prints what both machines logged.</summary>
+    private void PrintLogs()
+    {
+        for (int side = 0; side < 2; side++)
+        {
+            foreach (string line in On(side, () => Machine.Logged.Select(entry => entry.Message).ToArray()))
+                Console.Error.WriteLine($"[{side}] {line}");
+        }
     }
 
     /// <summary>Asks the game server for the run's losses.</summary>

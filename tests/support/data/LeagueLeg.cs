@@ -53,6 +53,8 @@ public static class LeagueLeg
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_HOME_TEAM_NAME, "Hawks");
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_AWAY_TEAM_NAME, "Owls");
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_ID, Battle);
+        // The battle login keys the leg's barrier by its battle, as the game server keys its teams.
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, Battle);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_ID, "set-1");
         PXGameData.SetData(EPXProperty.JSON_FIELD_MATCH_ID, "match-1");
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_MATCH_LIST_SET_LEG_TYPE, setLegType);

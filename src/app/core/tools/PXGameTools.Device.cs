@@ -1,6 +1,3 @@
-using System.Buffers.Binary;
-using System.Net.NetworkInformation;
-using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -9,10 +6,6 @@ namespace Zuvo.Core;
 // Who this device is, and what the network around it looks like.
 public static partial class PXGameTools
 {
-    private const int ProbeSeconds = 3;
-
-    private static readonly string[] ProbeSites = ["Zodorovav", "Google", "Baidu"];
-
     /// <summary>The board's MAC address as bare digits; empty until a board has reported one.</summary>
     public static string GetMacForServer() => PXGameData.GetData(ZuvoHomeDefinition.ZUVO_HOME_MAC, "");
 
@@ -42,56 +35,13 @@ public static partial class PXGameTools
         : RuntimeInformation.OSDescription;
 
     /// <summary>The UTC time of the time server, or of this device when that fails. Blocks for up to three seconds.</summary>
-    public static string GetNTPTime()
-    {
-        const int PacketLength = 48;
-        const int TransmitSecondsAt = 40;
-        const byte Version3Client = 0x1B;
-        const long SecondsFrom1900To1970 = 2208988800;
-        try
-        {
-            var server = HostAddress.Parse(AppSettings.Get("time.server"), defaultPort: 123);
-            using var socket = new Socket(SocketType.Dgram, ProtocolType.Udp) { ReceiveTimeout = ProbeSeconds * 1000 };
-            socket.Connect(server.Host, server.Port);
-            byte[] packet = new byte[PacketLength];
-            packet[0] = Version3Client;
-            socket.Send(packet);
-            if (socket.Receive(packet) < PacketLength)
-                throw new FormatException("The reply is too short.");
+    public static string GetNTPTime() => NetworkProbe.TimeServerNow();
 
-            long seconds = BinaryPrimitives.ReadUInt32BigEndian(packet.AsSpan(TransmitSecondsAt)) - SecondsFrom1900To1970;
-            return GetFormatTime(DateTime.UnixEpoch.AddSeconds(seconds));
-        }
-        catch (Exception exception) when (exception is SocketException or FormatException or ArgumentException)
-        {
-            ZVDebuger.LogError("GetNTPTime error-> " + exception.Message);
-            return UtcNowText;
-        }
-    }
-
-    public static StringBuilder GetOperationalStatus() => new StringBuilder(", [OperationalStatus]")
-        .AppendJoin(',', NetworkInterface.GetAllNetworkInterfaces().Select(adapter => $"{adapter.Name} : {adapter.OperationalStatus}"));
+    public static StringBuilder GetOperationalStatus() => NetworkProbe.OperationalStatus();
 
     /// <summary>A routine that probes three web sites and leaves on the game data board which of them answered.</summary>
-    public static IEnumerator<Wait> PingWeb()
-    {
-        (string Label, HttpTransfer Transfer)[] probes =
-            [.. ProbeSites.Select(label => (label, HttpTransfer.Get(AppSettings.Get($"probe.{label}"), ProbeSeconds)))];
-        foreach (var probe in probes)
-            yield return probe.Transfer.Done;
-
-        var text = new StringBuilder(", [Ping] ").AppendJoin(',', probes.Select(probe => $"{probe.Label} : {probe.Transfer.Succeeded}"));
-        PXGameData.SetData(PXSystemDefine.CREATE_MATCH_ERROR_PING_LOG, text);
-    }
+    public static IEnumerator<Wait> PingWeb() => NetworkProbe.PingWeb();
 
     /// <summary>A routine that writes one line about the state of the network to the local log.</summary>
-    public static IEnumerator<Wait> AddNetworkStatusLog()
-    {
-        string status = $"[Game Network Available] : {PXNetworkMonitor.IsNetworkAvailable}{GetOperationalStatus()}";
-        yield return Wait.For(Tasks.Run(PingWeb()));
-
-        status += PXGameData.GetData<StringBuilder>(PXSystemDefine.CREATE_MATCH_ERROR_PING_LOG);
-        CreateLocalLog(PXSystemDefine.NETWORK_STATUS_LOG, PXSystemDefine.NETWORK_STATUS_TXT, status);
-        Tasks.Kill(PXSystemDefine.CREATE_MATCH_ERROR_LOG);
-    }
+    public static IEnumerator<Wait> AddNetworkStatusLog() => NetworkProbe.LogStatus();
 }

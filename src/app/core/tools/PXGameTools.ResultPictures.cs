@@ -1,67 +1,21 @@
-using System.Globalization;
-
 namespace Zuvo.Core;
 
-// The pictures of the last games' result screens.
+// The pictures of the last games' result screens, which their own class keeps.
 public static partial class PXGameTools
 {
-    private static TaskHandle _checkGameResult = TaskHandle.Ended;
-
     /// <summary>Saves a picture of the screen a moment from now. It is drawn, encoded and written off the main thread.</summary>
-    public static IEnumerator<Wait> PrintGameResult()
-    {
-        string name = $"GameResult{Time.UtcNow.ToString("_yyyyMMdd_HHmmss", CultureInfo.InvariantCulture)}.png";
-        string path = Path.Join(Directory.CreateDirectory(PXSystemDefine.PRINT_SCREEN_SAVE_LASTRESULT).FullName, name);
-        yield return Wait.Seconds(0.1);
-        yield return Wait.NextFrame;
+    public static IEnumerator<Wait> PrintGameResult() => ResultPictures.Print();
 
-        var (picture, now) = (Screen.Record(), Time.UtcNow);
-        var saving = Background.Run(() =>
-        {
-            using (picture)
-                AtomicFile.WriteBytes(path, Screen.EncodePng(picture));
-            File.SetLastWriteTimeUtc(path, now);
-        });
-        yield return Wait.For(saving);
-        if (saving.Exception is { } failure)
-            Log.Error($"Cannot save {name}: {failure.GetBaseException().Message}");
-        else
-            ZVDebuger.Log("PrintScreen : " + path);
-    }
+    public static void StartCheckGameResult() => ResultPictures.StartCheck();
 
-    public static void StartCheckGameResult()
-    {
-        if (!IsCheckingGameResult())
-            _checkGameResult = Tasks.Run(CheckGameResultFile());
-    }
+    public static bool IsCheckingGameResult() => ResultPictures.IsChecking();
 
-    public static bool IsCheckingGameResult() => _checkGameResult.IsRunning;
+    public static void PauseCheckGameResult() => ResultPictures.PauseCheck();
 
-    public static void PauseCheckGameResult() => _checkGameResult.Pause();
+    public static void ResumeCheckGameResult() => ResultPictures.ResumeCheck();
 
-    public static void ResumeCheckGameResult() => _checkGameResult.Resume();
+    public static void StopCheckGameResult() => ResultPictures.StopCheck();
 
-    public static void StopCheckGameResult() => _checkGameResult.Kill();
-
-    /// <summary>
-    /// Deletes the empty pictures, and then one by one all but the newest. A worker reads the folder: in the frame that first
-    /// showed the menu, that took 4 ms.
-    /// </summary>
-    public static IEnumerator<Wait> CheckGameResultFile()
-    {
-        // A name holds its picture's time, which unlike a creation time every file system keeps.
-        var listing = Background.Run(() => Task.FromResult(Directory.CreateDirectory(PXSystemDefine.PRINT_SCREEN_SAVE_LASTRESULT)
-            .GetFiles("*.png")
-            .OrderBy(file => file.Name, StringComparer.Ordinal)
-            .ToLookup(file => file.Length == 0)));
-        yield return Wait.For(listing);
-        var pictures = listing.GetAwaiter().GetResult();
-        foreach (var empty in pictures[true])
-            empty.Delete();
-        foreach (var old in pictures[false].SkipLast(PXSystemDefine.PRINT_SCREEN_SAVE_LASTRESULT_COUNT))
-        {
-            old.Delete();
-            yield return Wait.Seconds(0.1);
-        }
-    }
+    /// <summary>Deletes the empty pictures, and then one by one all but the newest.</summary>
+    public static IEnumerator<Wait> CheckGameResultFile() => ResultPictures.TrimFolder();
 }

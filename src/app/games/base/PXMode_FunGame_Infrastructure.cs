@@ -4,18 +4,18 @@ namespace Zuvo.Games;
 public class PXMode_FunGame_Infrastructure(GameFrame frame) : ZVGameParentClass(frame)
 {
     /// <summary>Each dart shows in the first slot; the game has no turns to move through yet.</summary>
-    protected override bool KeepsPosition => true;
+    protected internal override bool KeepsPosition => true;
 
-    protected override void SetupGame() { }
+    protected internal override void SetupGame() { }
 
     protected override void AddShot(DartInfo shot) { }
 
-    protected override void SetModifyScore(int index, int multi, int score, double x, double y) { }
+    protected internal override void SetModifyScore(int index, int multi, int score, double x, double y) { }
 
     protected override void OnGameOver() { }
 
     /// <summary>Only the panels cut a long name; the record keeps it whole.</summary>
-    protected override void SetupPlayerMenuInfo()
+    protected internal override void SetupPlayerMenuInfo()
     {
         foreach (int player in Players.All)
             _playerInfo[player]["nickName"] = Players.NameOrNumber(player);

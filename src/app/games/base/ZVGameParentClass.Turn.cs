@@ -1,34 +1,33 @@
-using static Zuvo.Services.ZVAudioManager.SoundType;
-
 namespace Zuvo.Games;
 
-// The road of a dart into its round, and the select key that ends a turn.
+// The road of a dart into its round, which the game presents; the select key and the next side are its turn switch's.
 public abstract partial class ZVGameParentClass
 {
-    private const float LastRoundHintSeconds = 2;
-
-    protected readonly TurnCall _switchPlayerControl;
-
     /// <summary>No dart has been thrown, so the throwing order may still change.</summary>
     protected bool _isChangePlayerAvailable = true;
 
     /// <summary>Nobody has thrown or pressed select, so the opening call is still in time.</summary>
-    protected bool _canPlayGameOn = true;
+    protected internal bool _canPlayGameOn = true;
 
     private readonly GameCharge _charge = new();
-    private readonly DartTally _tally = new();
+
+    protected TurnCall _switchPlayerControl => Turns.Call;
+
+    protected internal TurnSwitch Turns { get; }
+
+    protected internal DartTally Darts { get; } = new();
 
     /// <summary>How long a turn that was ended early stays on the screen.</summary>
-    protected virtual float EarlySelectSeconds => 1.5f;
+    protected internal virtual float EarlySelectSeconds => 1.5f;
 
     /// <summary>How long the keys stay locked once the next side has come up.</summary>
-    protected virtual float SwitchLockSeconds => 1.5f;
+    protected internal virtual float SwitchLockSeconds => 1.5f;
 
     /// <summary>A turn that was ended early has something to show or to ask, and so waits for another select.</summary>
-    protected virtual bool HoldsTurn => false;
+    protected internal virtual bool HoldsTurn => false;
 
     /// <summary>Where the notice of an unreadable dart sounds; null for none.</summary>
-    protected virtual ZVAudioManager.SoundType? ErrorNoticeChannel => LandingSound;
+    protected internal virtual ZVAudioManager.SoundType? ErrorNoticeChannel => ZVAudioManager.SoundType.LandingSound;
 
     /// <summary>No side that can still throw comes after this one.</summary>
     protected bool IsLastTurn => Match.IsLastTurn;
@@ -43,22 +42,22 @@ public abstract partial class ZVGameParentClass
     protected virtual void AfterShot(DartInfo shot) { }
 
     /// <summary>Redraws the game's board for the position.</summary>
-    protected virtual void SetGameState() { }
+    protected internal virtual void SetGameState() { }
 
     /// <summary>The game's own step after the next side has come up.</summary>
     protected virtual void SwitchPlayer() { }
 
     /// <summary>The rule that the match asks. A game without a rule object of its own answers through its virtual members.</summary>
-    protected virtual MatchRule CreateRule() => new GameHooks(this);
+    protected internal virtual MatchRule CreateRule() => new GameHooks(this);
 
     /// <summary>For <see cref="GameHooks"/>: the dart just stored leaves the thrower in his turn.</summary>
-    protected virtual bool ContinuesTurn() => true;
+    protected internal virtual bool ContinuesTurn() => true;
 
     /// <summary>For <see cref="GameHooks"/>: the end is tested before the dart closes the turn.</summary>
-    protected virtual bool EndsBeforeTurnCloses => true;
+    protected internal virtual bool EndsBeforeTurnCloses => true;
 
     /// <summary>For <see cref="GameHooks"/>: the darts never move the match on.</summary>
-    protected virtual bool KeepsPosition => false;
+    protected internal virtual bool KeepsPosition => false;
 
     protected virtual bool NeedEmphasis(DartInfo? shot) => shot is { error: true } or { score: DartInfo.Bull, multiply: 2 };
 
@@ -72,12 +71,12 @@ public abstract partial class ZVGameParentClass
     /// <summary>Takes a dart made up here. One that comes after the turn is counted and may be charged, but not scored.</summary>
     protected virtual void OnAddShot(DartInfo shot)
     {
-        _tally.Count();
+        Darts.Count();
         Match.Take(shot);
     }
 
     /// <summary>A dart that was not thrown: it makes no sound and costs nothing.</summary>
-    protected DartInfo MakeUpDart(int multiply = 0, int score = 0)
+    protected internal DartInfo MakeUpDart(int multiply = 0, int score = 0)
     {
         var dart = CreateDartInfo();
         (dart.multiply, dart.score, dart.time, dart.skipSound) = (multiply, score, PXGameTools.UtcNowText, true);
@@ -94,129 +93,48 @@ public abstract partial class ZVGameParentClass
     protected DartInfo? LastDart => CurrentRound[_currentShot - 1];
 
     /// <summary>The turn is over and all its darts were readable.</summary>
-    protected virtual void OnTurnOver() => CheckSwitchPlayerHint();
+    protected internal virtual void OnTurnOver() => CheckSwitchPlayerHint();
 
     /// <summary>Asks the player to take his darts out and press select, unless he has already or an award is still showing.</summary>
-    protected virtual void CheckSwitchPlayerHint()
-    {
-        if (_isButtonClick || _isGameFinish || !_switchingPlayer || Movies.IsPlaying)
-            return;
-        LampSwitch.LightBlue(true);
-        _switchPlayerControl.Begin(0.1f, () => Frame.Hint.ShowSwitch(CanLocalControl()));
-    }
+    protected internal virtual void CheckSwitchPlayerHint() => Turns.CheckSwitchPlayerHint();
 
-    protected virtual void OnClearDart()
-    {
-        if (CloseWhatCoversTheGame())
-            return;
-        if (KeysAreLocked || _isGameFinish || OptionShowing || !CanLocalControl() || CurrentRound.HasError())
-            return;
-        _canPlayGameOn = false;
-        OnNetworkClearDart();
-    }
+    protected virtual void OnClearDart() => Turns.OnClearDart();
 
     /// <summary>Select during play: moves on from a turn that is over, and first fills any other with misses.</summary>
-    protected virtual void OnNetworkClearDart()
-    {
-        _isButtonClick = true;
-        if (_switchingPlayer)
-        {
-            DelaySwitchPlayer();
-            return;
-        }
-        FillWithMisses();
-        if (HoldsTurn)
-        {
-            _isButtonClick = false;
-            CheckSwitchPlayerHint();
-        }
-        else if (!_isGameFinish)
-        {
-            Invoke(DelaySwitchPlayer, EarlySelectSeconds);
-        }
-    }
+    protected internal virtual void OnNetworkClearDart() => Turns.OnNetworkClearDart();
 
-    protected void FillWithMisses()
-    {
-        ZVSoundService.PlayRemoveDartConfirmSound();
-        LocalBoard.Pause();
-        Match.FillTurn(() =>
-        {
-            _tally.Count();
-            return MakeUpDart();
-        });
-    }
+    protected void FillWithMisses() => Turns.FillWithMisses();
 
     /// <summary>Brings the next side up, and frees the keys once it has been announced.</summary>
-    protected void DelaySwitchPlayer()
-    {
-        Movies.Close();
-        CancelSwitchPlayer();
-        int round = _currentRound;
-        OnSwitchPlayer();
-        if (_isGameFinish)
-            return;
-        PaintAhead();
-        ShowPlayerHint();
-        if (_currentRound != round && _currentRound == TotalRounds - 1)
-        {
-            ZVSoundService.PlayLastRoundSound();
-            Frame.Hint.ShowMessage(PXSystemDefine.WORD_ID_HINT_LAST_ROUND);
-            _switchPlayerControl.Begin(LastRoundHintSeconds, HideLastRoundHint);
-        }
-        else
-        {
-            AnnounceThrower();
-            Invoke(DelayResetButton, SwitchLockSeconds);
-        }
-    }
+    protected void DelaySwitchPlayer() => Turns.DelaySwitchPlayer();
 
-    protected virtual void AnnounceThrower() => ZVSoundService.PlaySwitchPlayerSound();
+    protected internal virtual void AnnounceThrower() => ZVSoundService.PlaySwitchPlayerSound();
 
     /// <summary>Paints what the thrower's darts may bring up while he steps up, so that the frames of his darts need not.</summary>
-    protected virtual void PaintAhead() => Pieces.PaintAhead();
+    protected internal virtual void PaintAhead() => Pieces.PaintAhead();
 
-    protected void DelayResetButton() => _isButtonClick = false;
+    protected internal void DelayResetButton() => _isButtonClick = false;
 
-    protected void CancelSwitchPlayer()
-    {
-        _switchPlayerControl.Cancel();
-        Frame.Hint.Hide();
-        Match.OpenTurn();
-    }
+    protected void CancelSwitchPlayer() => Turns.CancelSwitchPlayer();
 
     /// <summary>Moves the position to the next side that throws, or ends the game when there is none.</summary>
-    protected virtual void OnSwitchPlayer()
-    {
-        if (_isGameFinish)
-            return;
-        LocalBoard.Clean();
-        LampSwitch.LightBlue(false);
-        if (IsLastTurn)
-        {
-            Match.Finish();
-            return;
-        }
-        CancelSwitchPlayer();
-        Movies.Drop();
-        Match.NextSide();
-    }
+    protected internal virtual void OnSwitchPlayer() => Turns.OnSwitchPlayer();
 
     /// <summary>Whether a side gets its turn. Those that do not are passed over.</summary>
-    protected virtual bool TakesTurn(int side) => CanThrow(side);
+    protected internal virtual bool TakesTurn(int side) => CanThrow(side);
 
     /// <summary>Moves to a position, forgets every dart from there on and redraws.</summary>
     protected void OnSetGameState(int playerIndex, int roundIndex, int shotIndex) => Match.MoveTo(playerIndex, roundIndex, shotIndex);
 
     /// <summary>Gives darts, select and back to the game, or leaves them to something that runs in front of it.</summary>
-    protected void ListenToPlayers(bool listen)
+    protected internal void ListenToPlayers(bool listen)
     {
         Listen(EGameEvent.INPUT_SELECT, OnClearDart, listen);
-        Listen(EGameEvent.INPUT_CANCEL, DealBackButton, listen);
+        Listen(EGameEvent.INPUT_CANCEL, Menu.DealBackButton, listen);
         ListenToDarts(listen);
     }
 
-    protected void Listen(EGameEvent id, Action handler, bool listen)
+    protected internal void Listen(EGameEvent id, Action handler, bool listen)
     {
         if (listen)
             ZVEventManager.RegisterEvent(id, handler, this);
@@ -225,13 +143,13 @@ public abstract partial class ZVGameParentClass
     }
 
     /// <summary>Takes this board's darts, or no longer; a game that <see cref="RefusesDarts"/> takes none.</summary>
-    protected void ListenToDarts(bool listen) => LocalBoard.Listen(listen && !RefusesDarts, this);
+    protected internal void ListenToDarts(bool listen) => LocalBoard.Listen(listen && !RefusesDarts, this);
 
     /// <summary>Something in the game must be settled before its first dart, so the board's darts are not taken.</summary>
     protected virtual bool RefusesDarts => false;
 
     /// <summary>Lets the presenter follow a new match: what its darts do and where they leave it.</summary>
-    private void Present(Match match)
+    internal void Present(Match match)
     {
         match.Attach(LocalBoard);
         match.DartArrived += OnDartArrived;
@@ -250,7 +168,7 @@ public abstract partial class ZVGameParentClass
     {
         _canPlayGameOn = false;
         CloseWhatCoversTheGame();
-        _tally.Count();
+        Darts.Count();
     }
 
     private void OnDartArrived(DartInfo shot)
@@ -262,7 +180,7 @@ public abstract partial class ZVGameParentClass
 
     private void OnDartStored(DartInfo shot)
     {
-        _switchPlayerControl.RunNow();
+        Turns.Call.RunNow();
         ShowDart(_currentShot, shot);
         AddShot(shot);
     }
@@ -270,35 +188,9 @@ public abstract partial class ZVGameParentClass
     private void OnDartSettled(DartInfo shot)
     {
         AfterShot(shot);
-        if (!_switchingPlayer)
-            return;
-        if (CurrentRound.HasError())
-            _switchPlayerControl.Begin(0.5f, ShowErrorHint);
-        else
-            OnTurnOver();
+        Turns.OnDartSettled();
     }
 
     /// <summary>Ends the versus scene or an award movie. True for the versus scene, which uses the key up.</summary>
-    private bool CloseWhatCoversTheGame()
-    {
-        Movies.Close();
-        if (!IsVsScenePerforming())
-            return false;
-        CloseVsScene();
-        return true;
-    }
-
-    private void ShowErrorHint()
-    {
-        if (ErrorNoticeChannel is { } channel)
-            GameSounds.Play(ZVBundleRootDefine.remove_dart_notice_assets_name, channel);
-        Frame.Hint.ShowProblem(
-            PXSystemDefine.WORD_ID_HINT_MODIFY_UNKNOW_SCORE, CanLocalControl() ? "" : PXSystemDefine.WORD_ID_HINT_PRESS_2_SWITCH_4);
-    }
-
-    private void HideLastRoundHint()
-    {
-        Frame.Hint.Hide();
-        _isButtonClick = false;
-    }
+    protected internal bool CloseWhatCoversTheGame() => Opener.CloseWhatCoversTheGame();
 }

@@ -19,9 +19,9 @@ public abstract class CricketGame(CricketScreen screen) : RoundBasedGame(screen.
 
     protected override SoundType StartSound => SoundType.GAME_START_CRICKET;
 
-    protected override float EarlySelectSeconds => 1;
+    protected internal override float EarlySelectSeconds => 1;
 
-    protected override bool HoldsTurn => screen.MarkAnimation.IsPlaying;
+    protected internal override bool HoldsTurn => screen.MarkAnimation.IsPlaying;
 
     protected DartInfo_LocalCricket[] CurrentDarts => [.. CurrentRound.Darts.OfType<DartInfo_LocalCricket>()];
 
@@ -31,27 +31,27 @@ public abstract class CricketGame(CricketScreen screen) : RoundBasedGame(screen.
 
     protected override DartInfo CreateDartInfo() => new DartInfo_LocalCricket();
 
-    protected override MatchRecords CreateRecords() => new CricketRecords(this);
+    protected internal override MatchRecords CreateRecords() => new CricketRecords(this);
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         base.SetupGame();
         screen.Board.Create(GameType, TotalTeams);
     }
 
-    protected override void PaintAhead()
+    protected internal override void PaintAhead()
     {
         base.PaintAhead();
         screen.PaintAhead(TotalTeams);
     }
 
-    protected override void SetCricketCountInfo()
+    protected internal override void SetCricketCountInfo()
     {
         var table = new ZVCricketAutoHandicapTable();
         _addHandicapCount = [.. Players.FirstPlayers.Select(side => table.GetCricketScoreTable(Players[side].GetInt("handicaplevel")))];
     }
 
-    protected override MatchRule CreateRule() => _scorer = NewScorer();
+    protected internal override MatchRule CreateRule() => _scorer = NewScorer();
 
     protected override void CalculateScore() => (_scorer ??= NewScorer()).Score(Match);
 
@@ -77,7 +77,7 @@ public abstract class CricketGame(CricketScreen screen) : RoundBasedGame(screen.
             ShowOverkill(LastDart);
     }
 
-    protected override void OnNetworkClearDart()
+    protected internal override void OnNetworkClearDart()
     {
         CloseMarkAnimation();
         base.OnNetworkClearDart();

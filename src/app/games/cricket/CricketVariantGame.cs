@@ -7,9 +7,9 @@ public abstract class CricketVariantGame(CricketScreen screen) : CricketGame(scr
 
     protected override bool CallsGameOn => false;
 
-    protected override bool ReportsRevisions => false;
+    protected internal override bool ReportsRevisions => false;
 
-    protected override ZVAudioManager.SoundType AnnouncementChannel => ZVAudioManager.SoundType.Other;
+    protected internal override ZVAudioManager.SoundType AnnouncementChannel => ZVAudioManager.SoundType.Other;
 
     protected override RoundInfo CreateRoundInfo() => new RoundInfo_LocalCricket(showsErrors: true);
 }

@@ -15,7 +15,7 @@ public sealed class PXMode_Cricket(CricketScreen screen) : CricketGame(screen)
     protected override RoundInfo CreateRoundInfo() => new RoundInfo_LocalCricket(showsErrors: false);
 
     /// <summary>Once the bull-off is offered, the only ways on are to hold it or to quit.</summary>
-    protected override void SetOptionButtonEnabled()
+    protected internal override void SetOptionButtonEnabled()
     {
         base.SetOptionButtonEnabled();
         if (Tie.IsPending)

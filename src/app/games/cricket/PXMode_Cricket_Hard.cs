@@ -9,13 +9,13 @@ public sealed class PXMode_Cricket_Hard(CricketScreen screen, SelectDartTargetTa
 
     protected override CricketRule Rule { get; } = new HardCricketRule();
 
-    protected override float SwitchLockSeconds => 0;
+    protected internal override float SwitchLockSeconds => 0;
 
-    protected override bool HoldsTurn => base.HoldsTurn || AwaitsChoice;
+    protected internal override bool HoldsTurn => base.HoldsTurn || AwaitsChoice;
 
     private bool AwaitsChoice => _switchingPlayer && !_hasConfirmed && CurrentDarts.Any(dart => Replay[dart].HasChoice);
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         base.SetupGame();
         targetTable.Changed = ChangeScore;
@@ -23,7 +23,7 @@ public sealed class PXMode_Cricket_Hard(CricketScreen screen, SelectDartTargetTa
     }
 
     /// <summary>The table takes the place of the call to pull the darts. Behind an award it would be changed unseen, so it waits.</summary>
-    protected override void CheckSwitchPlayerHint()
+    protected internal override void CheckSwitchPlayerHint()
     {
         if (!AwaitsChoice)
             base.CheckSwitchPlayerHint();
@@ -31,7 +31,7 @@ public sealed class PXMode_Cricket_Hard(CricketScreen screen, SelectDartTargetTa
             ShowSelectTarget();
     }
 
-    protected override void OnNetworkClearDart()
+    protected internal override void OnNetworkClearDart()
     {
         if (!AwaitsChoice)
             base.OnNetworkClearDart();

@@ -27,7 +27,7 @@ public abstract class DrillGame<TTally>(DrillBoard board) : RoundBasedGame(board
 
     protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
 
-    protected override string StartMusic => ZVBundleRootDefine.start_practice_assetName;
+    protected internal override string StartMusic => ZVBundleRootDefine.start_practice_assetName;
 
     protected override bool CallsGameOn => false;
 
@@ -50,13 +50,13 @@ public abstract class DrillGame<TTally>(DrillBoard board) : RoundBasedGame(board
 
     protected abstract DrillRule<TTally> CreateDrillRule();
 
-    protected sealed override MatchRule CreateRule() => _rule = CreateDrillRule();
+    protected internal sealed override MatchRule CreateRule() => _rule = CreateDrillRule();
 
     protected TTally TallyOf(int side) => Rule.Tally(side);
 
     protected override void CalculateScore() => Rule.Score(Match);
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         base.SetupGame();
         if (!MarksBoard)
@@ -108,7 +108,7 @@ public abstract class DrillGame<TTally>(DrillBoard board) : RoundBasedGame(board
             base.OnClearDart();
     }
 
-    protected override void ShowPlayerHint()
+    protected internal override void ShowPlayerHint()
     {
         if (IsChoosing)
             Frame.ShowPlayerHint(ChooseTargetWord.ToLocalization());
@@ -116,7 +116,7 @@ public abstract class DrillGame<TTally>(DrillBoard board) : RoundBasedGame(board
             base.ShowPlayerHint();
     }
 
-    protected override void SetOptionButtonEnabled()
+    protected internal override void SetOptionButtonEnabled()
     {
         base.SetOptionButtonEnabled();
         EnableOptions(false, GameOptionList.ChangePlayerOrder, GameOptionList.Handicap);
@@ -127,19 +127,19 @@ public abstract class DrillGame<TTally>(DrillBoard board) : RoundBasedGame(board
         EnableOptions(!IsChoosing, GameOptionList.Modify);
     }
 
-    protected override void ShowOption()
+    protected internal override void ShowOption()
     {
         board.Picker.Active = false;
         base.ShowOption();
     }
 
-    protected override void HideOption()
+    protected internal override void HideOption()
     {
         board.Picker.Active = IsChoosing;
         base.HideOption();
     }
 
-    protected override void OnEnterGameResult() => OpenScreen<PXGameResultPractice>(
+    protected internal override void OnEnterGameResult() => OpenScreen<PXGameResultPractice>(
         Setup.DartType == ZVDartType.SOFTTIP ? PXGameResultPractice.SoftTipAddress : PXGameResultPractice.Address).Show();
 
     /// <summary>Shows the picker, and gives the game its darts again once the players have confirmed a target on it.</summary>

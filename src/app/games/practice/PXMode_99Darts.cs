@@ -67,12 +67,12 @@ public sealed class PXMode_99Darts(DrillBoard board) : DrillGame<NinetyNineDarts
 
     protected override GameStatistics CreateStatistics() => new NinetyNineDartsStatistics(this);
 
-    protected override MatchRecords CreateRecords() => new DrillRecords(this, API_SAVE_99DARTS_DETAIL,
+    protected internal override MatchRecords CreateRecords() => new DrillRecords(this, API_SAVE_99DARTS_DETAIL,
         (seat, side) => PracticeRecords.NinetyNineDarts(seat, Scoring.GameRule, Rule.Tally(side), Sides[side]));
 
     protected override DrillRule<NinetyNineDartsTally> CreateDrillRule() => new NinetyNineDartsMatchRule();
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         base.SetupGame();
         Frame.Title.SetRule(NinetyNineDarts.RuleWord(1));
@@ -85,7 +85,7 @@ public sealed class PXMode_99Darts(DrillBoard board) : DrillGame<NinetyNineDarts
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_LEFT, SwitchDisplay, this);
     }
 
-    protected override void GameRuleSettingEvent(ZVEventArgs args)
+    protected internal override void GameRuleSettingEvent(ZVEventArgs args)
     {
         if (args is not ZVGameRuleSettingArgs { GameRule: var rule and >= 1 and <= 3 })
             return;

@@ -47,12 +47,12 @@ public sealed class PXMode_Bullseye(DrillBoard board) : DrillGame<BullseyeTally>
 
     protected override GameStatistics CreateStatistics() => new BullseyeStatistics(this);
 
-    protected override MatchRecords CreateRecords() => new DrillRecords(this, API_SAVE_BULLSEYE_DETAIL,
+    protected internal override MatchRecords CreateRecords() => new DrillRecords(this, API_SAVE_BULLSEYE_DETAIL,
         (seat, side) => PracticeRecords.Bullseye(seat, Rule.Tally(side), Sides[side]));
 
     protected override DrillRule<BullseyeTally> CreateDrillRule() => new BullseyeMatchRule();
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         base.SetupGame();
         Board.Picker.InitData();

@@ -93,13 +93,13 @@ public sealed class PXMode_CheckOut(ScoreBoard board) : ScoreGame(board)
 
     protected override SoundType StartSound => SoundType.GAME_START_01;
 
-    protected override string StartMusic => ZVBundleRootDefine.start_practice_assetName;
+    protected internal override string StartMusic => ZVBundleRootDefine.start_practice_assetName;
 
     protected override bool CallsGameOn => false;
 
     protected override bool AllowsHandicap => false;
 
-    protected override ZVAudioManager.SoundType? ErrorNoticeChannel => null;
+    protected internal override ZVAudioManager.SoundType? ErrorNoticeChannel => null;
 
     protected override int RoundSum => Tally.Busts[_currentRound] ? 0 : CurrentRound.Darts.Sum(dart => dart.GetScore(Setup.DartType));
 
@@ -120,14 +120,14 @@ public sealed class PXMode_CheckOut(ScoreBoard board) : ScoreGame(board)
 
     protected override GameStatistics CreateStatistics() => new CheckoutStatistics(this);
 
-    protected override MatchRecords CreateRecords() => new DrillRecords(this, API_SAVE_CHECK_OUT_DETAIL,
+    protected internal override MatchRecords CreateRecords() => new DrillRecords(this, API_SAVE_CHECK_OUT_DETAIL,
         (seat, side) => PracticeRecords.CheckOut(seat, PXGameData.GetData(CHECKOUT_RULE_KEY, 0), Rule.Closed(Sides[side], Setup.DartType)));
 
     /// <summary>The targets are drawn once the set-up has read the finish rule; the match made before that has none.</summary>
-    protected override MatchRule CreateRule() =>
+    protected internal override MatchRule CreateRule() =>
         _rule = new CheckoutMatchRule(_checkoutRule == 0 ? [] : CheckOutGameHelper.Draw(_checkoutRule, TotalRounds + 1));
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         base.SetupGame();
         // The rule buttons store 1 to 4; anything else draws from all three tables rather than from none.
@@ -164,13 +164,13 @@ public sealed class PXMode_CheckOut(ScoreBoard board) : ScoreGame(board)
             Frame.ShowPlayerHint(string.Format(System.Globalization.CultureInfo.InvariantCulture, FinishedWord.ToLocalization(), Players.Name(CurrentTeamPlayer)));
     }
 
-    protected override void AnnounceThrower()
+    protected internal override void AnnounceThrower()
     {
         base.AnnounceThrower();
         CallRemainingScore(ZV01GameRule.OIDO, Remaining(_currentTeam));
     }
 
-    protected override void SetOptionButtonEnabled()
+    protected internal override void SetOptionButtonEnabled()
     {
         base.SetOptionButtonEnabled();
         EnableOptions(false, GameOptionList.ChangePlayerOrder, GameOptionList.Handicap, GameOptionList.GameRuleSetting);
@@ -178,7 +178,7 @@ public sealed class PXMode_CheckOut(ScoreBoard board) : ScoreGame(board)
         Frame.Options.HideOption(GameOptionList.GameRuleSetting);
     }
 
-    protected override void OnEnterGameResult() => OpenScreen<PXGameResultPractice>(
+    protected internal override void OnEnterGameResult() => OpenScreen<PXGameResultPractice>(
         Setup.DartType == ZVDartType.SOFTTIP ? PXGameResultPractice.SoftTipAddress : PXGameResultPractice.Address).Show();
 
     /// <summary>The strip lists the targets rather than the rounds: each one reached, ticked once made, struck out by a bust at it.</summary>
@@ -199,13 +199,13 @@ public sealed class PXMode_CheckOut(ScoreBoard board) : ScoreGame(board)
         }
     }
 
-    protected override void ShowRound() => Frame.Rounds?.ShowRound(_currentRound, ReachedTarget);
+    protected internal override void ShowRound() => Frame.Rounds?.ShowRound(_currentRound, ReachedTarget);
 
     // The row of the target the thrower is at: in the turn that finished one, still that one.
     private int ReachedTarget => Tally.Finishes - (JustFinished ? 1 : 0);
 
     /// <summary>A game that ends on a finish says so, and the winners wait for the game shot to be heard.</summary>
-    protected override void GameOver()
+    protected internal override void GameOver()
     {
         if (!JustFinished)
         {

@@ -57,12 +57,12 @@ public sealed class PXMode_Consistency(DrillBoard board) : DrillGame<Consistency
 
     protected override GameStatistics CreateStatistics() => new ConsistencyStatistics(this);
 
-    protected override MatchRecords CreateRecords() => new DrillRecords(this, API_SAVE_CONSISTENCY_DETAIL,
+    protected internal override MatchRecords CreateRecords() => new DrillRecords(this, API_SAVE_CONSISTENCY_DETAIL,
         (seat, side) => PracticeRecords.Consistency(seat, Target, Rule.Tally(side), Sides[side]));
 
     protected override DrillRule<ConsistencyTally> CreateDrillRule() => new ConsistencyMatchRule();
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         ChooseTarget(target =>
         {

@@ -72,7 +72,7 @@ public sealed class PXMode_DoubleRing(DrillBoard board) : DrillGame<DoublesTally
 
     protected override GameStatistics CreateStatistics() => new DoublesStatistics(this);
 
-    protected override MatchRecords CreateRecords() => new DrillRecords(this, API_SAVE_DOUBLES_DETAIL, (seat, side) =>
+    protected internal override MatchRecords CreateRecords() => new DrillRecords(this, API_SAVE_DOUBLES_DETAIL, (seat, side) =>
         _rule is >= DoubleRingRule.SingleMode and <= DoubleRingRule.D16_D08_D04_D02
             ? PracticeRecords.Doubles(seat, Targets, Rule.Tally(side), Sides[side])
             : null);
@@ -82,7 +82,7 @@ public sealed class PXMode_DoubleRing(DrillBoard board) : DrillGame<DoublesTally
         Targets = _rule == DoubleRingRule.SingleMode ? DoublesTargets.For(DoubleRingRule.Null, 0) : DoublesTargets.For(_rule, TotalRounds),
     };
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         _rule = DoublesTargets.Stored(PXGameData.GetData(DOUBLERING_RULE_KEY, 0));
         Marks.InitData();

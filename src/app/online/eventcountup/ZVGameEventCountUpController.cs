@@ -24,11 +24,11 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
 
     protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
 
-    protected override ZVAudioManager.SoundType? ErrorNoticeChannel => ZVAudioManager.SoundType.GameSound;
+    protected internal override ZVAudioManager.SoundType? ErrorNoticeChannel => ZVAudioManager.SoundType.GameSound;
 
     protected override bool CallsGameOn => false;
 
-    protected override bool ReportsRevisions => false;
+    protected internal override bool ReportsRevisions => false;
 
     protected override bool AllowsHandicap => false;
 
@@ -53,7 +53,7 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
 
     public int CorrectionsOf(int side) => _corrections.ElementAtOrDefault(side);
 
-    protected override MatchRule CreateRule() => _scorer = new CountUpMatchRule(_ => 0);
+    protected internal override MatchRule CreateRule() => _scorer = new CountUpMatchRule(_ => 0);
 
     protected override RoundInfo CreateRoundInfo() => new RoundInfoEventCountUp();
 
@@ -66,16 +66,16 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
     protected override string GetVsPlayerTech(int player) => Players.TechOrDash(player);
 
     /// <summary>Each side stands alone: nobody wins.</summary>
-    protected override void CalculateWinner() { }
+    protected internal override void CalculateWinner() { }
 
     /// <summary>An entry has no winner: once the last dart is in, every side's panel says it has finished.</summary>
-    protected override void ShowWinHintRoot()
+    protected internal override void ShowWinHintRoot()
     {
         base.ShowWinHintRoot();
         Frame.Panels.MarkFinished();
     }
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         TotalRounds = EventBoard.RoundsOf(GameType);
         (_undos, _corrections) = (new int[TotalTeams], new int[TotalTeams]);
@@ -105,7 +105,7 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
     protected override void OnDartCorrected() => CorrectInPlace();
 
     /// <summary>The event's allowances decide the buttons, each with what is left of it for the side at the board.</summary>
-    protected override void SetOptionButtonEnabled()
+    protected internal override void SetOptionButtonEnabled()
     {
         int side = Math.Max(_currentTeam, 0);
         int undos = MaxUndos - _undos[side], corrections = MaxCorrections - _corrections[side];
@@ -127,7 +127,7 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
             _corrections[Math.Max(_currentTeam, 0)]++;
     }
 
-    protected override MatchRecords CreateRecords()
+    protected internal override MatchRecords CreateRecords()
     {
         _ratings = new int[TotalTeams];
         _flights = new string[TotalTeams];
@@ -142,7 +142,7 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
         return new EventRecords(this, _ratings, _flights);
     }
 
-    protected override void OnEnterGameResult()
+    protected internal override void OnEnterGameResult()
     {
         PXGameData.SetData(GAME_DATA_GAME_RATING, _ratings);
         PXGameData.SetData(GAME_DATA_GAME_FLIGHT, _flights);

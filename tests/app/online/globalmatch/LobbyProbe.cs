@@ -8,6 +8,19 @@ internal sealed class LobbyProbe : IGlobalMatchLobbyView
 {
     public static LobbyProbe? Current { get; private set; }
 
+    /// <summary>Two machines with their boards, whose teams log in to the server's lobby: Anna's machine is home, Ben's the other one.</summary>
+    public static (SandboxHost Sandbox, OtherMachine Away) Meet()
+    {
+        var sandbox = GlobalMatchLink.Connect();
+        var away = Machine.StartAnother();
+        away.Run(() => GlobalMatchLink.Connect(sandbox));
+        Machine.Board.Connect();
+        away.Run(() => Machine.Board.Connect());
+        Enter("Anna");
+        away.Run(() => Enter("Ben"));
+        return (sandbox, away);
+    }
+
     public GlobalMatchLobby Lobby { get; private set; } = null!;
 
     public List<string> Seen { get; } = [];

@@ -7,11 +7,11 @@ public sealed class PXMode_CountUp(ScoreBoard board) : ScoreGame(board)
 
     protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
 
-    protected override ZVAudioManager.SoundType? ErrorNoticeChannel => ZVAudioManager.SoundType.GameSound;
+    protected internal override ZVAudioManager.SoundType? ErrorNoticeChannel => ZVAudioManager.SoundType.GameSound;
 
     protected override bool CallsGameOn => false;
 
-    protected override bool ReportsRevisions => false;
+    protected internal override bool ReportsRevisions => false;
 
     protected override bool AllowsHandicap =>
         (ZVGameType)GameType is not (ZVGameType.NORMAL_COUNTUP_3DARTS or ZVGameType.NORMAL_COUNTUP_9DARTS);
@@ -23,7 +23,7 @@ public sealed class PXMode_CountUp(ScoreBoard board) : ScoreGame(board)
 
     protected override GameStatistics CreateStatistics() => new CountUpStatistics(this);
 
-    protected override MatchRule CreateRule() => _scorer = new CountUpMatchRule(side => Players.Handicap(side));
+    protected internal override MatchRule CreateRule() => _scorer = new CountUpMatchRule(side => Players.Handicap(side));
 
     protected override void CalculateScore() => _scorer.Score(Match);
 

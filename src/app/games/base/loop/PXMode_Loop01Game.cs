@@ -19,7 +19,7 @@ public sealed class PXMode_Loop01Game(ScoreBoard board, LoopMarks marks) : Score
 
     protected override SoundType StartSound => SoundType.GAME_START_01;
 
-    protected override ZVAudioManager.SoundType? ErrorNoticeChannel => null;
+    protected internal override ZVAudioManager.SoundType? ErrorNoticeChannel => null;
 
     protected override bool AllowsHandicap => false;
 
@@ -35,7 +35,7 @@ public sealed class PXMode_Loop01Game(ScoreBoard board, LoopMarks marks) : Score
 
     private bool HasCheckedOut => Standing.Outcome == X01Outcome.Finish;
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         base.SetupGame();
         TargetScore = PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_01_GOAL, 0);
@@ -48,7 +48,7 @@ public sealed class PXMode_Loop01Game(ScoreBoard board, LoopMarks marks) : Score
 
     protected override GameStatistics CreateStatistics() => new LoopStatistics(this);
 
-    protected override MatchRecords CreateRecords() => new LoopRecords(this);
+    protected internal override MatchRecords CreateRecords() => new LoopRecords(this);
 
     protected override void CalculateScore()
     {
@@ -58,11 +58,11 @@ public sealed class PXMode_Loop01Game(ScoreBoard board, LoopMarks marks) : Score
     }
 
     /// <summary>A finish counts for the loop only once the turn is closed on it.</summary>
-    protected override bool EndsBeforeTurnCloses => false;
+    protected internal override bool EndsBeforeTurnCloses => false;
 
-    protected override bool TakesTurn(int side) => _progress[side].LoopsToGo > 0;
+    protected internal override bool TakesTurn(int side) => _progress[side].LoopsToGo > 0;
 
-    protected override bool ContinuesTurn() => Standing.Outcome == X01Outcome.Counts;
+    protected internal override bool ContinuesTurn() => Standing.Outcome == X01Outcome.Counts;
 
     protected override void AddShot(DartInfo shot)
     {
@@ -115,22 +115,22 @@ public sealed class PXMode_Loop01Game(ScoreBoard board, LoopMarks marks) : Score
 
     protected override void AfterScoreCall() => Caller.WhenSilent(DartsCallerSound, CheckSwitchPlayerHint);
 
-    protected override void AnnounceThrower()
+    protected internal override void AnnounceThrower()
     {
         base.AnnounceThrower();
         CallRemainingScore(Rule, Thrower.Remaining);
     }
 
-    protected override void SetOptionButtonEnabled()
+    protected internal override void SetOptionButtonEnabled()
     {
         base.SetOptionButtonEnabled();
         EnableOptions(false, GameOptionList.GameRuleSetting);
         Frame.Options.HideOption(GameOptionList.GameRuleSetting);
     }
 
-    protected override bool CheckOver() => IsLastTurn && Standing.Outcome != X01Outcome.Counts;
+    protected internal override bool CheckOver() => IsLastTurn && Standing.Outcome != X01Outcome.Counts;
 
-    protected override IEnumerable<int> RuleWinners() => [LoopProgress.Winner(_progress)];
+    protected internal override IEnumerable<int> RuleWinners() => [LoopProgress.Winner(_progress)];
 
     protected override void OnGameOver()
     {
@@ -139,29 +139,29 @@ public sealed class PXMode_Loop01Game(ScoreBoard board, LoopMarks marks) : Score
         Invoke(GameOver, 0.5f);
     }
 
-    protected override void GameOver() => ShowWinners(PlayWinnerSound, 0.95f);
+    protected internal override void GameOver() => ShowWinners(PlayWinnerSound, 0.95f);
 
     /// <summary>When everybody has come through, the fanfare of the last finish is the end.</summary>
-    protected override void PlayWinnerSound()
+    protected internal override void PlayWinnerSound()
     {
         if (_progress.Any(side => side.LoopsToGo > 0))
             base.PlayWinnerSound();
     }
 
     /// <summary>The scores on the screen do not tell who has won, so that is left to the result screen.</summary>
-    protected override void ShowWinHintRoot()
+    protected internal override void ShowWinHintRoot()
     {
         (marks.IsFlashing, marks.ShowsGameOver) = (false, true);
         Frame.SelectCaption = PXSystemDefine.WORD_ID_LEAVE_GAME_HINT;
     }
 
-    protected override void HideWinHintRoot()
+    protected internal override void HideWinHintRoot()
     {
         base.HideWinHintRoot();
         marks.ShowsGameOver = false;
     }
 
-    protected override void OnEnterGameResult() => OpenScreen<ResultScreen>(ZVGameResultLoop301.Address).Show();
+    protected internal override void OnEnterGameResult() => OpenScreen<ResultScreen>(ZVGameResultLoop301.Address).Show();
 
     [Template(Address)]
     private static void Build(Node root)

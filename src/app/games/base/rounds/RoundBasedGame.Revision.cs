@@ -8,11 +8,11 @@ public abstract partial class RoundBasedGame
     /// <summary>A correction goes into the system log. Most games leave it out while the machine is offline.</summary>
     protected virtual bool LogsCorrections => PXNetworkMonitor.IsNetworkAvailable;
 
-    protected sealed override void ReturnToLastShot() => TakeBack("E00002:回鏢", wholeTurn: false);
+    protected internal sealed override void ReturnToLastShot() => TakeBack("E00002:回鏢", wholeTurn: false);
 
-    protected sealed override void ReturnToLastRound() => TakeBack("E00003:回Round", wholeTurn: true);
+    protected internal sealed override void ReturnToLastRound() => TakeBack("E00003:回Round", wholeTurn: true);
 
-    protected sealed override void SetModifyScore(int index, int multi, int score, double x, double y)
+    protected internal sealed override void SetModifyScore(int index, int multi, int score, double x, double y)
     {
         if (LogsCorrections)
             PXGameTools.CreateSystemLog(RevisionLogType, "E00001:修改成績");

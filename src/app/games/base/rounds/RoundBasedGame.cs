@@ -24,9 +24,9 @@ public abstract partial class RoundBasedGame : ZVGameParentClass
 
     protected virtual bool AllowsHandicap => Setup.Medley is not { IsProMode: true };
 
-    protected override string StartMusic => ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetSound(_playerInfo, 0, StartSound);
+    protected internal override string StartMusic => ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetSound(_playerInfo, 0, StartSound);
 
-    protected override bool StopShowResult => IsLocalGame() && Tie.OptionShowing;
+    protected internal override bool StopShowResult => IsLocalGame() && Tie.OptionShowing;
 
     /// <summary>Works the rule's state out from the stored darts.</summary>
     protected virtual void CalculateScore() { }
@@ -34,7 +34,7 @@ public abstract partial class RoundBasedGame : ZVGameParentClass
     /// <summary>Draws the state that <see cref="CalculateScore"/> has left.</summary>
     protected abstract void ShowGameState();
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         Frame.Title.SetModeSpriteName("playerMenu_" + PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_NAME, ""));
         if (Frame.Rounds is { } strip && strip.Get(0) is null)
@@ -46,13 +46,13 @@ public abstract partial class RoundBasedGame : ZVGameParentClass
         ShowMedleyLegs();
     }
 
-    protected override void SetupPlayers()
+    protected internal override void SetupPlayers()
     {
         Players.ShareHandicaps();
         Frame.Panels.ShowBadges();
     }
 
-    protected sealed override void SetGameState()
+    protected internal sealed override void SetGameState()
     {
         CalculateScore();
         ShowGameState();
@@ -65,7 +65,7 @@ public abstract partial class RoundBasedGame : ZVGameParentClass
         UpdatePlayerInfo();
     }
 
-    protected override void PlayStartMusic()
+    protected internal override void PlayStartMusic()
     {
         if (CallsGameOn && TotalTeams == 1)
             StartMusicEnd();
@@ -73,7 +73,7 @@ public abstract partial class RoundBasedGame : ZVGameParentClass
             base.PlayStartMusic();
     }
 
-    protected override void StartMusicEnd()
+    protected internal override void StartMusicEnd()
     {
         if (CallsGameOn && _canPlayGameOn)
             ZVSoundService.PlayGameOnSound();
@@ -81,10 +81,10 @@ public abstract partial class RoundBasedGame : ZVGameParentClass
 
     protected override void SwitchPlayer() => Caller.EndTurn();
 
-    protected override void AnnounceThrower() =>
+    protected internal override void AnnounceThrower() =>
         GameSounds.Play(ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetSwitchPlayerSound(_playerInfo, CurrentTeamPlayer), AnnouncementChannel);
 
-    protected override void SetOptionButtonEnabled()
+    protected internal override void SetOptionButtonEnabled()
     {
         bool isLocal = !Setup.IsNetworkGame, hasOpponent = isLocal && TotalTeams > 1;
         if (!isLocal)
@@ -119,19 +119,19 @@ public abstract partial class RoundBasedGame : ZVGameParentClass
         });
     }
 
-    protected override void WithdrawWinners()
+    protected internal override void WithdrawWinners()
     {
         base.WithdrawWinners();
         ShowMedleyLegs();
     }
 
-    protected override void ShowWinHintRoot()
+    protected internal override void ShowWinHintRoot()
     {
         base.ShowWinHintRoot();
         ShowMedleyLegs();
     }
 
-    protected override void OnEnterGameResult() =>
+    protected internal override void OnEnterGameResult() =>
         OpenScreen<ResultScreen>(Medley is null ? PXCommonUIGameResult.Address : ZVGameResultMedley.Address).Show();
 
     private void ShowCorkWinner(int side)

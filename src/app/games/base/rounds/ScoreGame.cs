@@ -40,9 +40,9 @@ public abstract class ScoreGame(ScoreBoard board) : RoundBasedGame(board.Frame)
 
     protected virtual void UpdateScore() => board.Show(ScoreOf(_currentTeam), RoundSum, Average);
 
-    protected override void OnTurnOver() => CheckPlayScoreAudio();
+    protected internal override void OnTurnOver() => CheckPlayScoreAudio();
 
-    protected override void ModifyScoreAudio() => CheckPlayScoreAudio();
+    protected internal override void ModifyScoreAudio() => CheckPlayScoreAudio();
 
     /// <summary>Calls the round once its last dart has been heard, and then asks for the next player.</summary>
     protected virtual void CheckPlayScoreAudio()
@@ -92,7 +92,7 @@ public abstract class ScoreGame(ScoreBoard board) : RoundBasedGame(board.Frame)
         return length;
     }
 
-    protected override void PaintAhead()
+    protected internal override void PaintAhead()
     {
         base.PaintAhead();
         board.PaintAhead();

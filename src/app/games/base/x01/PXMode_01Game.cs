@@ -15,7 +15,7 @@ public sealed class PXMode_01Game(ScoreBoard board) : ScoreGame(board)
 
     protected override SoundType StartSound => SoundType.GAME_START_01;
 
-    protected override ZVAudioManager.SoundType? ErrorNoticeChannel => null;
+    protected internal override ZVAudioManager.SoundType? ErrorNoticeChannel => null;
 
     protected override int RoundSum => Before(_currentTeam, _currentRound).Remaining - Standing.Remaining;
 
@@ -38,7 +38,7 @@ public sealed class PXMode_01Game(ScoreBoard board) : ScoreGame(board)
         return record.roundInfo[round].GetAward(round == record.DoubleInRoundIndex ? record.DoubleInShotsIndex : 0);
     }
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         base.SetupGame();
         _targetScore = PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_01_GOAL, 0);
@@ -49,7 +49,7 @@ public sealed class PXMode_01Game(ScoreBoard board) : ScoreGame(board)
 
     protected override GameStatistics CreateStatistics() => new X01Statistics(this);
 
-    protected override MatchRule CreateRule() => _scorer = new X01MatchRule(Rule, GetPlayerTargetScore);
+    protected internal override MatchRule CreateRule() => _scorer = new X01MatchRule(Rule, GetPlayerTargetScore);
 
     protected override void CalculateScore() => _scorer.Score(Match);
 
@@ -85,7 +85,7 @@ public sealed class PXMode_01Game(ScoreBoard board) : ScoreGame(board)
         Caller.WhenSilent(DartsCallerSound, CheckSwitchPlayerHint);
     }
 
-    protected override void AnnounceThrower()
+    protected internal override void AnnounceThrower()
     {
         base.AnnounceThrower();
         CallRemainingScore(Rule, Remaining(_currentTeam));
@@ -104,7 +104,7 @@ public sealed class PXMode_01Game(ScoreBoard board) : ScoreGame(board)
         Invoke(GameOver, 0.5f);
     }
 
-    protected override void GameOver()
+    protected internal override void GameOver()
     {
         if (Standing.Outcome != X01Outcome.Finish)
         {

@@ -48,28 +48,28 @@ public sealed class PXMode_WarShip : RoundBasedGame
 
     protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
 
-    protected override string StartMusic => ZVBundleRootDefine.start_fun_assetName;
+    protected internal override string StartMusic => ZVBundleRootDefine.start_fun_assetName;
 
     protected override bool CallsGameOn => false;
 
     protected override bool AllowsHandicap => false;
 
-    protected override bool StopShowResult => base.StopShowResult || OnRandomShot;
+    protected internal override bool StopShowResult => base.StopShowResult || OnRandomShot;
 
     public override bool IsVsScenePerforming() => base.IsVsScenePerforming() || _sailing;
 
-    protected override MatchRule CreateRule() => _rule;
+    protected internal override MatchRule CreateRule() => _rule;
 
     protected override GameStatistics CreateStatistics() => new WarShipStatistics(this);
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         base.SetupGame();
         Frame.Title.SetMainLabel(FunGames.WarShip.Title.ToLocalization(), "", "");
     }
 
     /// <summary>The sides keep their places and colours for the whole game.</summary>
-    protected override void SetOptionButtonEnabled()
+    protected internal override void SetOptionButtonEnabled()
     {
         base.SetOptionButtonEnabled();
         EnableOptions(false, GameOptionList.ChangePlayerOrder, GameOptionList.Handicap);
@@ -123,7 +123,7 @@ public sealed class PXMode_WarShip : RoundBasedGame
         }
     }
 
-    protected override void OnNetworkClearDart()
+    protected internal override void OnNetworkClearDart()
     {
         if (!OnRandomShot)
             base.OnNetworkClearDart();
@@ -139,28 +139,28 @@ public sealed class PXMode_WarShip : RoundBasedGame
         base.OnGameOver();
     }
 
-    protected override void OnVsSceneNew()
+    protected internal override void OnVsSceneNew()
     {
         base.OnVsSceneNew();
         _sailing = true;
     }
 
-    protected override void VSSCeneNewFinish()
+    protected internal override void VSSCeneNewFinish()
     {
         base.VSSCeneNewFinish();
         StartTask(SailIn());
     }
 
-    protected override void StartMusicEnd() => GameSounds.Audio.PlayMusic(Music, isSubChannel: true);
+    protected internal override void StartMusicEnd() => GameSounds.Audio.PlayMusic(Music, isSubChannel: true);
 
-    protected override void ShowWinHintRoot()
+    protected internal override void ShowWinHintRoot()
     {
         base.ShowWinHintRoot();
         Focus(Replay.Winner < 0 ? -1 : Replay.Winner, Replay.Winner < 0 ? Overview : BattleshipSeas.InPlay);
     }
 
     /// <summary>The first select after the end shows the result panel over both fleets; the next leads on.</summary>
-    protected override void CheckShowResult()
+    protected internal override void CheckShowResult()
     {
         if (_showResult)
         {
@@ -177,7 +177,7 @@ public sealed class PXMode_WarShip : RoundBasedGame
         Invoke(_result.Show, 0.85f, "DealyShowResult");
     }
 
-    protected override void OnEnterGameResult() => Invoke(OpenPlayAgain, 0.5f);
+    protected internal override void OnEnterGameResult() => Invoke(OpenPlayAgain, 0.5f);
 
     [Template(Address)]
     private static void Build(Node root) => root.Add(new PXMode_WarShip(GameFrame.AddTo(root, ZVWarShip_TeamShips.SwitchHint)));

@@ -42,7 +42,7 @@ public sealed class PXMode_Bingo : RoundBasedGame
 
     protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
 
-    protected override string StartMusic => ZVBundleRootDefine.start_fun_assetName;
+    protected internal override string StartMusic => ZVBundleRootDefine.start_fun_assetName;
 
     protected override bool CallsGameOn => false;
 
@@ -52,11 +52,11 @@ public sealed class PXMode_Bingo : RoundBasedGame
 
     public override bool IsVsScenePerforming() => base.IsVsScenePerforming() || _revealing;
 
-    protected override MatchRule CreateRule() => Rule;
+    protected internal override MatchRule CreateRule() => Rule;
 
     protected override GameStatistics CreateStatistics() => new BingoStatistics(this);
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         base.SetupGame();
         Frame.Title.SetMainLabel(FunGames.Bingo.Title.ToLocalization(), "", "");
@@ -69,7 +69,7 @@ public sealed class PXMode_Bingo : RoundBasedGame
     }
 
     /// <summary>The sides keep their places and colours for the whole game.</summary>
-    protected override void SetOptionButtonEnabled()
+    protected internal override void SetOptionButtonEnabled()
     {
         base.SetOptionButtonEnabled();
         EnableOptions(false, GameOptionList.ChangePlayerOrder, GameOptionList.Handicap);
@@ -99,29 +99,29 @@ public sealed class PXMode_Bingo : RoundBasedGame
             GameSounds.PlayLanding(shot);
     }
 
-    protected override void OnVsSceneNew()
+    protected internal override void OnVsSceneNew()
     {
         base.OnVsSceneNew();
         foreach (var slot in _board.Slots)
             slot.Node.Active = false;
     }
 
-    protected override void VSSCeneNewFinish()
+    protected internal override void VSSCeneNewFinish()
     {
         base.VSSCeneNewFinish();
         StartTask(Reveal());
     }
 
-    protected override void StartMusicEnd() => GameSounds.Audio.PlayMusic(Music, isSubChannel: true);
+    protected internal override void StartMusicEnd() => GameSounds.Audio.PlayMusic(Music, isSubChannel: true);
 
-    protected override void ShowWinHintRoot()
+    protected internal override void ShowWinHintRoot()
     {
         base.ShowWinHintRoot();
         if (_winnerIndex is [var only])
             Invoke(() => LampsOf(only).SetWinner(true), 2.6f, nameof(ShowWinHintRoot));
     }
 
-    protected override void HideWinHintRoot()
+    protected internal override void HideWinHintRoot()
     {
         base.HideWinHintRoot();
         CancelInvoke(nameof(ShowWinHintRoot));
@@ -129,7 +129,7 @@ public sealed class PXMode_Bingo : RoundBasedGame
             lamps.SetWinner(false);
     }
 
-    protected override void OnEnterGameResult() => OpenScreen<PXGameResult_Bingo>(PXGameResult_Bingo.Address).Show();
+    protected internal override void OnEnterGameResult() => OpenScreen<PXGameResult_Bingo>(PXGameResult_Bingo.Address).Show();
 
     [Template(Address)]
     private static void Build(Node root) => root.Add(new PXMode_Bingo(GameFrame.AddTo(root, GameFrame.AtTop)));

@@ -45,21 +45,21 @@ public sealed class PXMode_Boxing : RoundBasedGame
 
     protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
 
-    protected override string StartMusic => ZVBundleRootDefine.start_fun_assetName;
+    protected internal override string StartMusic => ZVBundleRootDefine.start_fun_assetName;
 
     protected override bool CallsGameOn => false;
 
     protected override bool AllowsHandicap => false;
 
-    protected override bool ReportsRevisions => false;
+    protected internal override bool ReportsRevisions => false;
 
-    protected override MatchRule CreateRule() => _rule = new BoxingMatchRule(() => _targets, () => Ring.Controller.MaxHP);
+    protected internal override MatchRule CreateRule() => _rule = new BoxingMatchRule(() => _targets, () => Ring.Controller.MaxHP);
 
     /// <summary>The boxer a side chose, from the game data board.</summary>
     public static CharacterType TypeOf(int side) =>
         (CharacterType)PXGameData.GetData(GAME_DATA_BOXING_CHARACTER_TYPE + side, (int)CharacterType.Test);
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         Frame.Panels.Node.Active = false;
         _stage = Stage.Playing;
@@ -72,7 +72,7 @@ public sealed class PXMode_Boxing : RoundBasedGame
         _scene.HideEnding();
     }
 
-    protected override void SetupPlayerMenuInfo()
+    protected internal override void SetupPlayerMenuInfo()
     {
         base.SetupPlayerMenuInfo();
         foreach (int player in Players.All)
@@ -86,7 +86,7 @@ public sealed class PXMode_Boxing : RoundBasedGame
         }
     }
 
-    protected override void OnVsSceneNew()
+    protected internal override void OnVsSceneNew()
     {
         Ring.UI.Alpha = 0;
         Ring.Controller.Reposision();
@@ -97,7 +97,7 @@ public sealed class PXMode_Boxing : RoundBasedGame
 
     public override bool IsVsScenePerforming() => _scene.IsOpening;
 
-    protected override void VSSCeneNewFinish() => Ring.TweenUI.DoTween(1, 5);
+    protected internal override void VSSCeneNewFinish() => Ring.TweenUI.DoTween(1, 5);
 
     protected override void SetCurrentRound(int round)
     {
@@ -173,7 +173,7 @@ public sealed class PXMode_Boxing : RoundBasedGame
         GameSounds.Play($"{ZVBundleRootDefine.Root}Theme/Default/Sound/{name}.mp3", ZVAudioManager.SoundType.LandingSound);
     }
 
-    protected override void CheckSwitchPlayerHint()
+    protected internal override void CheckSwitchPlayerHint()
     {
         // The call to move on waits for the boxers, so that the next side never throws into a fight still going on.
         if (IsAnimationMoving)
@@ -185,7 +185,7 @@ public sealed class PXMode_Boxing : RoundBasedGame
         base.CheckSwitchPlayerHint();
     }
 
-    protected override void OnNetworkClearDart()
+    protected internal override void OnNetworkClearDart()
     {
         if (IsAnimationMoving)
         {
@@ -217,7 +217,7 @@ public sealed class PXMode_Boxing : RoundBasedGame
         _waitShowWinner = StartTask(WaitShowWinner(), "WaitShowWinner");
     }
 
-    protected override void ShowWinHintRoot()
+    protected internal override void ShowWinHintRoot()
     {
         base.ShowWinHintRoot();
         foreach (int side in _winnerIndex)
@@ -227,7 +227,7 @@ public sealed class PXMode_Boxing : RoundBasedGame
         }
     }
 
-    protected override void HideWinHintRoot()
+    protected internal override void HideWinHintRoot()
     {
         base.HideWinHintRoot();
         foreach (var panel in Ring.Panels)
@@ -240,7 +240,7 @@ public sealed class PXMode_Boxing : RoundBasedGame
         _scene.HideEnding();
     }
 
-    protected override void CheckShowResult()
+    protected internal override void CheckShowResult()
     {
         if (OptionShowing)
             return;
@@ -267,7 +267,7 @@ public sealed class PXMode_Boxing : RoundBasedGame
         _resync = true;
     }
 
-    protected override void SetOptionButtonEnabled()
+    protected internal override void SetOptionButtonEnabled()
     {
         base.SetOptionButtonEnabled();
         if (IsAnimationMoving || _stage != Stage.Playing && _stage != Stage.WinnerShown)
@@ -275,7 +275,7 @@ public sealed class PXMode_Boxing : RoundBasedGame
         EnableOptions(false, GameOptionList.Modify);
     }
 
-    protected override void OnEnterGameResult() => Invoke(OpenPlayAgain, 0.5f);
+    protected internal override void OnEnterGameResult() => Invoke(OpenPlayAgain, 0.5f);
 
     protected override void OnDartCorrected() => CorrectInPlace();
 

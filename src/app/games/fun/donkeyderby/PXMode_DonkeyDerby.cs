@@ -119,17 +119,17 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
 
     protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
 
-    protected override string StartMusic => DonkeyDerbySounds.Trumpet;
+    protected internal override string StartMusic => DonkeyDerbySounds.Trumpet;
 
     protected override bool CallsGameOn => false;
 
     /// <summary>The x of a tile on the track.</summary>
     public static float TileX(int tile) => 110 + (tile * ((TrackBox.Width - 240) / MAX_TILE_SIZE));
 
-    protected override MatchRule CreateRule() => _rule = new DonkeyDerbyMatchRule(_lucky, Math.Max(TeamPlayers, 1));
+    protected internal override MatchRule CreateRule() => _rule = new DonkeyDerbyMatchRule(_lucky, Math.Max(TeamPlayers, 1));
 
     /// <summary>Reads the donkeys and their lucky numbers, which the rule is made from next.</summary>
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         base.SetupGame();
         _gameDetail = ZVDonkeyDerbyDetailModel.Read() ?? new ZVDonkeyDerbyDetailModel();
@@ -141,14 +141,14 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         PXGameData.SetData(PXSystemDefine.GAME_DATA_DONKEYDERBY_GAME_RESULT_RANKING, null);
     }
 
-    protected override void StartMusicEnd()
+    protected internal override void StartMusicEnd()
     {
         GameSounds.Audio.PlayMusic(DonkeyDerbySounds.Music, isSubChannel: true);
         ShowPlayerHint();
     }
 
     /// <summary>The race opens to the trumpet with its runners galloping on the spot, in place of the other games' versus card.</summary>
-    protected override void OnVsSceneNew()
+    protected internal override void OnVsSceneNew()
     {
         _openingRunners.DestroyChildrenNow();
         int count = Math.Max(_donkeys.Count, 1);
@@ -167,7 +167,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
 
     public override bool IsVsScenePerforming() => _opening.Active;
 
-    protected override void VSSCeneNewFinish() => _opening.Active = false;
+    protected internal override void VSSCeneNewFinish() => _opening.Active = false;
 
     protected override void AddShot(DartInfo shot)
     {
@@ -210,7 +210,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
     }
 
     /// <summary>The turn's call, for three seconds or until the first dart: how near the finish is when it is, else to throw.</summary>
-    protected override void ShowPlayerHint()
+    protected internal override void ShowPlayerHint()
     {
         // During the opening the call waits for the trumpet, after which it comes.
         if (_isGameFinish || IsVsScenePerforming())
@@ -228,7 +228,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         Invoke(CloseHint, 3, nameof(CloseHint));
     }
 
-    protected override void ShowOption()
+    protected internal override void ShowOption()
     {
         base.ShowOption();
         CloseHint();
@@ -244,7 +244,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
     }
 
     /// <summary>The call for the next side waits for the donkeys to stop.</summary>
-    protected override void CheckSwitchPlayerHint()
+    protected internal override void CheckSwitchPlayerHint()
     {
         if (animationsComplete)
             base.CheckSwitchPlayerHint();
@@ -256,30 +256,30 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
             base.OnClearDart();
     }
 
-    protected override void GameOver()
+    protected internal override void GameOver()
     {
         _endWaits = true;
         if (animationsComplete)
             ShowEnd();
     }
 
-    protected override void WithdrawWinners()
+    protected internal override void WithdrawWinners()
     {
         base.WithdrawWinners();
         _endWaits = false;
         HideEnd();
     }
 
-    protected override void PlayWinnerSound() => GameSounds.Play(ZVBundleRootDefine.win_2_assetName, CheckOutSound);
+    protected internal override void PlayWinnerSound() => GameSounds.Play(ZVBundleRootDefine.win_2_assetName, CheckOutSound);
 
-    protected override void SetOptionButtonEnabled()
+    protected internal override void SetOptionButtonEnabled()
     {
         base.SetOptionButtonEnabled();
         EnableOptions(false, GameOptionList.Modify, GameOptionList.ChangePlayerOrder, GameOptionList.Handicap, GameOptionList.ReturnRound);
         EnableOptions(_currentShot >= 1 && animationsComplete, GameOptionList.ReturnShot);
     }
 
-    protected override void OnEnterGameResult()
+    protected internal override void OnEnterGameResult()
     {
         GameSounds.Audio.StopMusic(isSubChannel: true);
         var ranking = PXGameData.GetData<RankingData[]>(PXSystemDefine.GAME_DATA_DONKEYDERBY_GAME_RESULT_RANKING) ?? [];

@@ -64,16 +64,16 @@ public sealed class PXMode_SnakeLadder : RoundBasedGame
 
     protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
 
-    protected override string StartMusic => ZVBundleRootDefine.start_fun_assetName;
+    protected internal override string StartMusic => ZVBundleRootDefine.start_fun_assetName;
 
     protected override bool CallsGameOn => false;
 
     /// <summary>The turn's dice and the pawn need a moment before select counts.</summary>
-    protected override float SwitchLockSeconds => 1.85f;
+    protected internal override float SwitchLockSeconds => 1.85f;
 
-    protected override MatchRule CreateRule() => _rule = new SnakeLadderMatchRule(SnakeLadderBoard.Standard);
+    protected internal override MatchRule CreateRule() => _rule = new SnakeLadderMatchRule(SnakeLadderBoard.Standard);
 
-    protected override void SetupGame()
+    protected internal override void SetupGame()
     {
         base.SetupGame();
         _charactersManager.Init(TotalTeams, _board, _objects);
@@ -82,7 +82,7 @@ public sealed class PXMode_SnakeLadder : RoundBasedGame
         (_shownMoves, _endWaits) = (0, false);
     }
 
-    protected override void StartMusicEnd() => GameSounds.Audio.PlayMusic(SnakeLadderSounds.Music, isSubChannel: true);
+    protected internal override void StartMusicEnd() => GameSounds.Audio.PlayMusic(SnakeLadderSounds.Music, isSubChannel: true);
 
     protected override void AddShot(DartInfo shot)
     {
@@ -115,7 +115,7 @@ public sealed class PXMode_SnakeLadder : RoundBasedGame
     }
 
     /// <summary>The switch hint waits for the pawn to arrive.</summary>
-    protected override void CheckSwitchPlayerHint()
+    protected internal override void CheckSwitchPlayerHint()
     {
         if (!_charactersManager.AnyMoving)
             base.CheckSwitchPlayerHint();
@@ -134,14 +134,14 @@ public sealed class PXMode_SnakeLadder : RoundBasedGame
         base.OnClearDart();
     }
 
-    protected override void GameOver()
+    protected internal override void GameOver()
     {
         _endWaits = true;
         if (!_charactersManager.AnyMoving)
             ShowEnd();
     }
 
-    protected override void WithdrawWinners()
+    protected internal override void WithdrawWinners()
     {
         base.WithdrawWinners();
         _endWaits = false;
@@ -151,15 +151,15 @@ public sealed class PXMode_SnakeLadder : RoundBasedGame
         _dicesTable.showDices(true);
     }
 
-    protected override void PlayWinnerSound() => SnakeLadderSounds.Play(_winnerIndex.Count > 0 ? SnakeLadderSounds.Win : SnakeLadderSounds.GameOver);
+    protected internal override void PlayWinnerSound() => SnakeLadderSounds.Play(_winnerIndex.Count > 0 ? SnakeLadderSounds.Win : SnakeLadderSounds.GameOver);
 
-    protected override void SetOptionButtonEnabled()
+    protected internal override void SetOptionButtonEnabled()
     {
         base.SetOptionButtonEnabled();
         EnableOptions(false, GameOptionList.Modify, GameOptionList.ChangePlayerOrder, GameOptionList.Handicap);
     }
 
-    protected override void OnEnterGameResult()
+    protected internal override void OnEnterGameResult()
     {
         GameSounds.Audio.StopMusic(isSubChannel: true);
         if (PXGameManager.Instance is not { } manager)

@@ -200,7 +200,8 @@ public abstract partial class GlobalGameController
 
     private void OnRoundOverShown()
     {
-        if (Leg.IsEnded)
+        // A replay is silent: no award, no call of the round's score.
+        if (Leg.IsEnded || Leg.IsResuming)
             return;
         OnRoundOver();
         // A replayed round was handed over long ago: only the round where the replay stops may ask for the darts again.

@@ -172,7 +172,7 @@ public sealed partial class GlobalMatchLobby
             (_isSyncInvitation, _isInvitation, _isResponseInvitation) = (false, false, false);
             return;
         }
-        SetUpHomeSide(opponent);
+        GlobalMatchBattleTerms.SetUpHomeSide(_gameDetail, _roomModel, opponent);
         StartCheckCredits();
     }
 
@@ -182,41 +182,6 @@ public sealed partial class GlobalMatchLobby
     /// </summary>
     private bool FacesEvenly(GlobalMatchRoomModel other, int teamPlayer) =>
         teamPlayer >= 1 && other.playerModels.Length == teamPlayer && _roomModel.playerModels.Length == teamPlayer;
-
-    /// <summary>The inviter takes the invited room's format, and throws first with its own players.</summary>
-    private void SetUpHomeSide(GlobalMatchRoomModel opponent)
-    {
-        _gameDetail.gameTypeList = [.. opponent.gameTypeList];
-        _gameDetail.battleMode = opponent.battleMode;
-        _gameDetail.teamPlayer = opponent.teamPlayer;
-        _gameDetail.gameType = opponent.gameType;
-        _gameDetail.legCount = opponent.legCount;
-        _gameDetail.isHandicap = opponent.isHandicap;
-        _gameDetail.setLegType = opponent.setCount < 2 ? ZVCommonGameDetail.DecidedByLegs : ZVCommonGameDetail.DecidedBySets;
-        _gameDetail.isThreeDarts = opponent.isProMode;
-        _gameDetail.isShowCheckOutHint = !opponent.isProMode;
-        ZVDebuger.Log($"CheckOut hint:{_gameDetail.isShowCheckOutHint} three-dart update:{_gameDetail.isThreeDarts}");
-        _gameDetail.isOpponentZuvoHome = opponent.isZuvoHome;
-        _gameDetail.setCount = Math.Max(1, opponent.setCount);
-        _gameDetail.isSetFinish = new bool[_gameDetail.setCount];
-        _gameDetail.corkResult = [.. Enumerable.Range(0, _gameDetail.setCount).Select(set => set % 2)];
-        (_gameDetail.isHome, _gameDetail.isAway) = (true, false);
-        _gameDetail.playersModel = Order(Mark(_roomModel.playerModels, local: true, home: true), Mark(opponent.playerModels, local: false, home: false));
-        _gameDetail.isNewGamePrefab = _roomModel.isNewGamePrefab && opponent.isNewGamePrefab;
-        _gameDetail.createBattleModel = _roomModel.createBattleModel ?? new ZVCommonCreateBattleModel();
-        _gameDetail.SaveCommonData();
-    }
-
-    private ZVCommonGetMatchPlayersModel[] Order(IEnumerable<ZVCommonGetMatchPlayersModel> first, IEnumerable<ZVCommonGetMatchPlayersModel> second) =>
-        ZVChangeOrderTools.SetPlayerOrder([.. first, .. second], _gameDetail.totalTeams, _gameDetail.teamPlayer);
-
-    private static IEnumerable<ZVCommonGetMatchPlayersModel> Mark(IEnumerable<ZVCommonGetMatchPlayersModel> players, bool local, bool home) =>
-        players.Select(player =>
-        {
-            var copy = player.Clone();
-            (copy.isLocalPlayer, copy.isHomeTeam) = (local, home);
-            return copy;
-        });
 
     private void FailInvitation(string what, string code)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using static Zuvo.Online.GlobalMatchCommonFields;
 
 namespace Zuvo.Online;
@@ -50,18 +49,12 @@ public sealed partial class GlobalMatchLobby
         if (_gameDetail.isHome)
         {
             ZVDebuger.Log("The home team opens the battle");
-            CreateBattle();
+            GlobalMatchBattleTerms.QueueBattleRecord(_gameDetail, _opponentRoomModel);
             _session.Report(_gameDetail, NETWORK_CREATE_BATTLE_SUCCEED);
         }
         else if (_opponentRoomModel is { } home)
         {
-            (_gameDetail.isHome, _gameDetail.isAway) = (false, true);
-            _gameDetail.roomId = home.roomId;
-            _gameDetail.opponentTeamId = home.teamId;
-            _gameDetail.playersModel = Order(Mark(home.playerModels, local: false, home: true), Mark(_roomModel.playerModels, local: true, home: false));
-            _gameDetail.isNewGamePrefab = _roomModel.isNewGamePrefab && home.isNewGamePrefab;
-            _gameDetail.createBattleModel = home.createBattleModel ?? new ZVCommonCreateBattleModel();
-            _gameDetail.SaveCommonData();
+            GlobalMatchBattleTerms.TakeHomeSide(_gameDetail, _roomModel, home);
             _session.Report(_gameDetail, NETWORK_IS_PAID_BILL);
         }
         _isInvitation = false;
@@ -69,41 +62,6 @@ public sealed partial class GlobalMatchLobby
         PXGameData.SetData(EPXProperty.JSON_FIELD_GLOBAL_MATCH_IS_PAID_BILL, true);
         Store();
         _view.ShowAlert(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization());
-    }
-
-    /// <summary>The battle's record goes to the outbox with ids made here; the away side records nothing of its own.</summary>
-    private void CreateBattle()
-    {
-        PXGameData.SetData(EPXProperty.JSON_FIELD_IS_LOCAL_CREATE_BATTLE, true);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_IS_LOCAL_CREATE, false);
-        var now = Platform.Clock.UtcNow;
-        _gameDetail.createdAt = PXGameTools.GetFormatTime(now);
-        var battle = _gameDetail.createBattleModel;
-        var opponent = _opponentRoomModel ?? new GlobalMatchRoomModel();
-        var record = new JObject
-        {
-            ["localBattleId"] = battle.battleId,
-            ["localSetIds"] = Json.Write(battle.setId),
-            ["localMatchId"] = battle.matchId,
-            ["battleMode"] = _gameDetail.battleMode,
-            ["dartType"] = PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0),
-            ["hostStoreId"] = PXGameTools.GetStoreId(),
-            ["awayStoreId"] = opponent.storeId,
-            ["hostMachineId"] = PXGameState.MachineID,
-            ["awayMachineId"] = opponent.machineId,
-            ["setCount"] = _gameDetail.setCount,
-            ["legCount"] = _gameDetail.legCount,
-            ["playerCount"] = _gameDetail.totalTeams * _gameDetail.teamPlayer,
-            ["gameType"] = _gameDetail.gameType,
-            ["gameRule"] = _gameDetail.gameType,
-            ["incomeMode"] = PXGameTools.GetCostType(true),
-            ["income"] = (PXGameTools.GetCost(_gameDetail.gameType, true) * _gameDetail.totalTeams).ToString("0.0#", CultureInfo.InvariantCulture),
-            ["isNetworkGame"] = true,
-            ["createdAt"] = _gameDetail.createdAt,
-            ["localCreatedAt"] = PXGameTools.GetFormatTime(PXGameTools.ConvertUtcTimeToLocalTimeByTimeZone(_gameDetail.createdAt)),
-            ["isTeamMode"] = _gameDetail.teamPlayer > 1,
-        };
-        SignedCall.Queue(PXSystemDefine.API_LOCAL_CREATE_BATTLE, record);
     }
 
     /// <summary>Back after paying gives the battle up: the lobby starts over with a fresh room.</summary>

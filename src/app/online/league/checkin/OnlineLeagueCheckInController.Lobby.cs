@@ -7,38 +7,28 @@ public sealed partial class OnlineLeagueCheckInController
 {
     private static PXSyncManager Sync => ZodoRovavGameCore.RequireSystem<PXSyncManager>();
 
-    private string Bool(bool value) => value ? "True" : "False";
+    private LeagueCheckInPaths Paths => new(_isNetworkGame);
 
-    private string LobbyPath => _isNetworkGame ? PXSystemDefine.API_LEAGUE_ONLINE_ENTER_LEAGUE_LOBBY : PXSystemDefine.API_LEAGUE_LOCAL_ENTER_LEAGUE_BATTLE_LOGIN_LOBBY;
-
-    private string LineupPath => _isNetworkGame ? PXSystemDefine.API_LEAGUE_ONLINE_GET_IS_TEAM_ON_LINEUP : PXSystemDefine.API_LEAGUE_LOCAL_GET_IS_TEAM_ON_LINEUP;
-
-    private string CheckInPath => _isNetworkGame ? PXSystemDefine.API_LEAGUE_ONLINE_CHECK_IN_LEAGUE : PXSystemDefine.API_LEAGUE_LOCAL_CHECK_IN_LEAGUE;
-
-    private string HomeCheckInPath => _isNetworkGame ? ZuvoHomeDefinition.API_ZUVO_HOME_LEAGUE_CHECK_IN_ONLINE : ZuvoHomeDefinition.API_ZUVO_HOME_LEAGUE_CHECK_IN_LOCAL;
-
-    private string CheckedInPath => _isNetworkGame ? PXSystemDefine.API_LEAGUE_ONLINE_GET_CHECK_IN_LEAGUE_BATTLE_TEAMS : PXSystemDefine.API_LEAGUE_LOCAL_GET_CHECK_IN_LEAGUE_BATTLE_TEAMS;
-
-    private void GetLeagueLoginInfo()
+    internal void GetLeagueLoginInfo()
     {
         if (_isNetworkGame)
-            Sync.SendImmediately(LobbyPath, _battleId, Bool(_isHomeTeamClient));
+            Sync.SendImmediately(Paths.LobbyPath, _battleId, LeagueCheckInPaths.Bool(_isHomeTeamClient));
         else
-            Sync.SendImmediately(LobbyPath, _battleId);
+            Sync.SendImmediately(Paths.LobbyPath, _battleId);
     }
 
     private void OnServerSyncCallback(PXSyncCallbackEventArgs reply)
     {
         string api = reply.MessageData.api;
-        if (api == LobbyPath)
+        if (api == Paths.LobbyPath)
             HandleEnterLobby(reply);
-        else if (api == LineupPath)
+        else if (api == Paths.LineupPath)
             HandleLineup(reply);
         else if (api == PXSystemDefine.API_LEAGUE_LOCAL_GET_ON_LINE_UP_TEAM_INFO && !_isNetworkGame && !reply.HasError)
             CallBackGetOnLineupTeamInfoSuccessful(reply.ResponseData);
-        else if (api == CheckInPath || api == HomeCheckInPath)
-            HandleServerCallBackCheckInLeague(reply);
-        else if (api == CheckedInPath)
+        else if (api == Paths.CheckInPath || api == Paths.HomeCheckInPath)
+            _desk.HandleServerCallBackCheckInLeague(reply);
+        else if (api == Paths.CheckedInPath)
             HandleCheckedInTeams(reply);
     }
 
@@ -89,7 +79,7 @@ public sealed partial class OnlineLeagueCheckInController
 
         _checkInView.Show();
         _localCheckInTableController.Show();
-        _localCheckInTableController.SetZuvoHomeLogin(CheckInByHome);
+        _localCheckInTableController.SetZuvoHomeLogin(_desk.CheckInByHome);
         _localCheckInTableController.SetHomeTeamName(_homeTeamName);
         _localCheckInTableController.SetAwayTeamName(_awayTeamName);
 
@@ -120,7 +110,7 @@ public sealed partial class OnlineLeagueCheckInController
         yield return Wait.NextFrame;
         while (true)
         {
-            Sync.SendImmediately(LineupPath, _battleId);
+            Sync.SendImmediately(Paths.LineupPath, _battleId);
             yield return Wait.Seconds(LineupPollSeconds);
         }
     }
@@ -222,71 +212,11 @@ public sealed partial class OnlineLeagueCheckInController
         ZVCommonGameTools.GetMachineModel(machine => (model, arrived) = (machine, true));
         while (!arrived)
             yield return Wait.NextFrame;
-        ShowQRCode(model);
+        _desk.ShowQRCode(model);
         bool hasReader = ZodoRovavGameCore.GetSystem<ZVHardwareStatusManager>()?.IsFindNFC == true;
         _localCheckInTableController.SetNFCCardLogin(PXNetworkMonitor.IsNetworkAvailable, hasReader);
-        OpenCardReader();
+        _desk.OpenCardReader();
         RunCheckInCoroutine();
-    }
-
-    /// <summary>A machine that forces the QR code shows it whatever the league says; otherwise the league may hide it.</summary>
-    private void ShowQRCode(MachineModel? model)
-    {
-        bool hidden = model?.isForceEnabledQRCode != true && PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_HIDE_QRCODE, false);
-        if (hidden)
-            return;
-        bool network = PXNetworkMonitor.IsNetworkAvailable;
-        if (_isNetworkGame)
-        {
-            string groupId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GROUP_ID, "");
-            _localCheckInTableController.SetOnlineQRCode(network, _leagueId, groupId, _token, _isHomeTeamClient);
-        }
-        else
-            _localCheckInTableController.SetLocalQRCode(network, _battleId);
-    }
-
-    private void CheckCardInfo(PXCardScanEventArgs scan)
-    {
-        // A card shown while a team withdraws proves the withdrawal; it checks nobody in.
-        if (_retireOptionController.IsRetiring)
-            return;
-        if (_isNetworkGame)
-            Sync.SendImmediately(CheckInPath, scan.CardID, _token, Bool(_isHomeTeamClient));
-        else
-            Sync.SendImmediately(CheckInPath, _battleId, "", scan.CardID);
-    }
-
-    private void CheckInByHome()
-    {
-        if (_isNetworkGame)
-            Sync.SendImmediately(HomeCheckInPath, _token, Bool(_isHomeTeamClient));
-        else
-            Sync.SendImmediately(HomeCheckInPath, _battleId);
-    }
-
-    private void HandleServerCallBackCheckInLeague(PXSyncCallbackEventArgs reply)
-    {
-        if (!reply.HasError || _isLeaving)
-            return;
-        switch (reply.Error)
-        {
-            case "E50050" or "E10030":
-                ShowRedAlert(string.Format(CultureInfo.InvariantCulture, PXSystemDefine.WORD_ID_LEAGUE_DUPLICATE_LOGIN.ToLocalization(), ""));
-                break;
-            case "E50069":
-                ShowRedAlert(PXSystemDefine.WORD_ID_LEAGUE_INCORRECT_LEAGUE_CARD.ToLocalization());
-                break;
-            case "E50049" or "E50048" or "E00007":
-                ShowRedAlert(PXSystemDefine.WORD_ID_LEAGUE_UNAUTHORIZED_PLAYER.ToLocalization());
-                break;
-            case "E80029":
-                ShowRedAlert(PXSystemDefine.WORD_ID_NETWORK_TIME_OUT.ToLocalization());
-                GetLeagueLoginInfo();
-                break;
-            default:
-                ShowRedAlert(PXSystemDefine.WORD_ID_NETWORK_TIME_OUT.ToLocalization());
-                break;
-        }
     }
 
     private void RunCheckInCoroutine()
@@ -300,7 +230,7 @@ public sealed partial class OnlineLeagueCheckInController
         yield return Wait.NextFrame;
         while (!_retireOptionController.IsRetiring)
         {
-            Sync.SendImmediately(CheckedInPath, _isNetworkGame ? _token : _battleId);
+            Sync.SendImmediately(Paths.CheckedInPath, _isNetworkGame ? _token : _battleId);
             yield return Wait.Seconds(CheckInPollSeconds);
         }
     }

@@ -133,7 +133,7 @@ public sealed partial class OnlineLeagueCheckInController
         _retireOptionController.CloseRetireOption();
         ZVEventManager.UnregisterEvent(this);
         StopPolls();
-        CloseCardReader();
+        _desk.CloseCardReader();
         if (_isNetworkGame)
             RemoveLeagueServer();
         string sequence = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_MATCH_SEQUENCE_NEW, "");
@@ -148,7 +148,7 @@ public sealed partial class OnlineLeagueCheckInController
         _retireOptionController.CloseRetireOption();
         _linkWatcher.StartCountdown(isSelf: true);
         StopPolls();
-        CloseCardReader();
+        _desk.CloseCardReader();
         _checkInDoneAPI.Clear();
         _checkInDoneServer.Clear();
         ZVEventManager.UnregisterEvent(this);
@@ -167,7 +167,7 @@ public sealed partial class OnlineLeagueCheckInController
     {
         _linkWatcher.Settle();
         StopPolls();
-        CloseCardReader();
+        _desk.CloseCardReader();
         ZVEventManager.UnregisterEvent(this);
         LeaveCheckIn();
     }

@@ -22,6 +22,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     private OnlineLeagueRetireOptionController _retireOptionController = null!;
     private OnlineLeagueAlertHintView _alertHintView = null!;
     private ZVLeagueLinkWatcher _linkWatcher = null!;
+    private readonly LeagueCheckInDesk _desk;
 
     private bool _isHomeTeamClient;
     private bool _isNetworkGame;
@@ -48,6 +49,8 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     private bool _bothTeamCheckInDone;
     private bool _isLeaving;
 
+    private OnlineLeagueCheckInController() => _desk = new LeagueCheckInDesk(this);
+
     /// <summary>Runs when the check-in is left, back to the battles of the league.</summary>
     public Action? BackToMatchList { get; set; }
 
@@ -60,6 +63,20 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     public OnlineLeagueRetireOptionController RetireOption => _retireOptionController;
 
     public bool IsShowing => _checkInView.IsShowing;
+
+    internal bool IsNetworkGame => _isNetworkGame;
+
+    internal bool IsHomeTeamClient => _isHomeTeamClient;
+
+    internal bool IsLeaving => _isLeaving;
+
+    internal string Token => _token;
+
+    internal string BattleId => _battleId;
+
+    internal string LeagueId => _leagueId;
+
+    internal OnlineLeagueCheckInTableController TableController => _localCheckInTableController;
 
     public static OnlineLeagueCheckInController AddTo(Node parent)
     {
@@ -133,7 +150,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     private void ShowTeamAlert(string teamId, string word) =>
         _alertHintView.SetAlertHintWords(GetTeamName(teamId), word.ToLocalization(), AlertSeconds, GetTeamColor(teamId));
 
-    private void ShowRedAlert(string text) => _alertHintView.SetAlertHintWords(null, text, AlertSeconds, PXSystemDefine.LEAGUE_SCRIPT_RED_COLOR);
+    internal void ShowRedAlert(string text) => _alertHintView.SetAlertHintWords(null, text, AlertSeconds, PXSystemDefine.LEAGUE_SCRIPT_RED_COLOR);
 
     /// <summary>
     /// The back key opens the retirement choices: back, a team's withdrawal from the battle, or leaving the league. A team can
@@ -145,7 +162,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
             return;
         ZVSoundService.PlayBackButtonSound();
         ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);
-        CloseCardReader();
+        _desk.CloseCardReader();
         _checkInHandle.Kill();
         _retireOptionController.ShowOption(ZVLeagueOptionType.CheckIn);
         RefreshRetireButtons();
@@ -169,7 +186,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
         if (Tasks.IsRunning(CheckInPhaseTask) || !(_isHomeTeamLineupDone && _isAwayTeamLineupDone))
             return;
-        OpenCardReader();
+        _desk.OpenCardReader();
         RunCheckInCoroutine();
     }
 
@@ -177,7 +194,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     private void CheckInDone()
     {
         _checkInHandle.Kill();
-        CloseCardReader();
+        _desk.CloseCardReader();
         _retireOptionController.CloseRetireOption();
         _checkInView.SetGameObjectShowing(false);
         _localCheckInTableController.SetGameObjectShowing(false);
@@ -209,20 +226,6 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
         _matchCenterController.Show();
     }
 
-    private void OpenCardReader()
-    {
-        PXGameHelperInterface.lastCardId = "";
-        PXGameHelperInterface.Instance?.SetNFCScanner(true);
-        ZVEventManager.UnregisterEvent<PXCardScanEventArgs>(EGameEvent.NFC_CARD_INFORMATION, CheckCardInfo);
-        ZVEventManager.RegisterEvent<PXCardScanEventArgs>(EGameEvent.NFC_CARD_INFORMATION, CheckCardInfo, this);
-    }
-
-    private void CloseCardReader()
-    {
-        PXGameHelperInterface.Instance?.SetNFCScanner(false);
-        ZVEventManager.UnregisterEvent<PXCardScanEventArgs>(EGameEvent.NFC_CARD_INFORMATION, CheckCardInfo);
-    }
-
     private void StopPolls()
     {
         Tasks.Kill(RegisterTask);
@@ -240,7 +243,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
         CancelInvoke(nameof(DealLeaveCheckIn));
         _localCheckInTableController.ClearQRCode();
         StopPolls();
-        CloseCardReader();
+        _desk.CloseCardReader();
         if (!_isNetworkGame || Client is not { } client)
         {
             LeaveCheckIn();
@@ -290,7 +293,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
         }
         _linkWatcher.StopCountdowns();
         StopPolls();
-        CloseCardReader();
+        _desk.CloseCardReader();
         _checkInDoneAPI.Clear();
         _checkInDoneServer.Clear();
         ZVEventManager.UnregisterEvent(this);

@@ -60,13 +60,13 @@ public sealed partial class TournamentBattleLoginController
                 HandleConnectStatusChanged(fields);
                 break;
             case TournamentServerCommand.SendInvitation:
-                HandleSendInvitation(fields);
+                _countdown.HandleSendInvitation(fields);
                 break;
             case TournamentServerCommand.ReceiveInvitation:
-                HandleReceivedInvitation(fields);
+                _countdown.HandleReceivedInvitation(fields);
                 break;
             case TournamentServerCommand.ResponseInvitation:
-                HandleResponseInvitation(fields);
+                _countdown.HandleResponseInvitation(fields);
                 break;
             case TournamentServerCommand.Notify:
                 HandleNotify(fields);
@@ -99,11 +99,11 @@ public sealed partial class TournamentBattleLoginController
                 }
                 _keysOpen = true;
                 ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
-                ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, DealConfirmButton, this);
+                ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, _countdown.DealConfirmButton, this);
                 ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
-                SetCheckCardEvent(true);
-                SetQRCode();
-                _loginView.SetZuvoHomeLogin(ZuvoHomeJoinBattle);
+                _desk.SetCheckCardEvent(true);
+                _desk.ShowQrCode();
+                _loginView.SetZuvoHomeLogin(_desk.ZuvoHomeJoinBattle);
                 break;
             case TournamentServerCommand.ListenLoginPlayers:
                 _needListenServerLoginState = false;
@@ -122,7 +122,7 @@ public sealed partial class TournamentBattleLoginController
     /// <summary>The check-in is over on the server: the battle's start takes over from here.</summary>
     private void OnCheckInClosed()
     {
-        SetCheckCardEvent(false);
+        _desk.SetCheckCardEvent(false);
         if (StartBattle is { } start)
         {
             start();
@@ -133,7 +133,7 @@ public sealed partial class TournamentBattleLoginController
 
     private void ResetAllLoginState()
     {
-        _loginDoneHash.Clear();
+        _desk.ForgetCheckIns();
         _loginView.ResetAllLoginState();
         ZVSoundService.PlayBackButtonSound();
     }
@@ -148,23 +148,16 @@ public sealed partial class TournamentBattleLoginController
             return;
         var players = Json.ParseArray(fields[2]).OfType<JObject>().Select(Json.Read<LoginPlayer>).ToArray();
         int pending = players.Count(player => !player.checkedIn);
-        foreach (var player in players)
-        {
-            if (_playerNameDic.TryGetValue(player.playerId, out var name))
-                SetPlayerLoginHint(player.playerId, name, player.checkedIn);
-        }
+        _desk.MarkPlayers(players);
         // A list that repeats a finished check-in (a late join reply, a second report) changes nothing: it must not close an
         // early start that is being asked for.
         if (pending > 0 || _bothCheckInDone)
             return;
-        SetCheckCardEvent(false);
+        _desk.SetCheckCardEvent(false);
         _loginView.CloseZuvoHomeLogin();
         _bothCheckInDone = true;
         _loginView.SetInvitationViewClosed(true);
-        if (_countdown.IsRunning)
-            _countdownEndAction = SendCancelListen;
-        else
-            SendCancelListen();
+        _countdown.AtEnd(SendCancelListen);
     }
 
     private void SendCancelListen() => Server?.Send_04_CancelListenLoginPlayers(_selfTeamId, _battleId, LeaveWithNetworkTimeOut);
@@ -200,10 +193,8 @@ public sealed partial class TournamentBattleLoginController
     private void ForgetAgreement()
     {
         _bothCheckInDone = false;
-        _countdownEndAction = null;
         _loginView.SetInvitationViewClosed(false);
-        _iAmInviter = _isInvitationSent = false;
-        _countdownPaused = false;
+        _countdown.Forget();
         ClosePayments();
     }
 
@@ -231,7 +222,7 @@ public sealed partial class TournamentBattleLoginController
     private void OnDisconnected()
     {
         _needListenServerLoginState = false;
-        CloseLogin();
+        _desk.Close();
         ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback);
         ForgetAgreement();
         _link.StartCountdown(isSelf: true);

@@ -19,6 +19,8 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
     private ZVTournamentBoardNumber _boardNumber = null!;
     private readonly OnlineLeagueAlertHintView _coinHint;
     private readonly ZVLeagueLinkWatcher _link;
+    private readonly BattleCountdown _countdown;
+    private readonly BattleCheckInDesk _desk;
     private int _dartType;
     private bool _isOnline;
     private bool _isNetworkGame;
@@ -28,13 +30,10 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
     private string _battleId = "";
     private string[] _homePlayerIdArray = [];
     private string[] _awayPlayerIdArray = [];
-    private readonly HashSet<string> _loginDoneHash = [];
-    private readonly Dictionary<string, string> _playerNameDic = [];
     private string _syncKey = "";
     private string _selfTeamId = "", _opponentTeamId = "", _homeTeamId = "", _awayTeamId = "";
     private bool _needListenServerLoginState;
     private bool _canBack = true;
-    private bool enableForceQRCode, enableQRCode;
 
     // The notices stand under the players' panel, whose card line they would cover in the usual place.
     private TournamentBattleLoginController(Node node) : base(node, PXSystemDefine.WORD_ID_HINT_SELECT, "tournament.heading", new Box(360, 902, 1080, 104))
@@ -45,6 +44,8 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
         _link = new ZVLeagueLinkWatcher(text => Alert.SetAlertHintWords(text, LeagueColors.White), Alert.HideAlertHint,
             () => Server?.TryInvokeReconnectFailedAction());
         SelectHint.Node.Active = false;
+        _countdown = new BattleCountdown(this, PlayRedSound, PlayGreenSound);
+        _desk = new BattleCheckInDesk(this);
     }
 
     /// <summary>Back to the match list, set by it before the login opens.</summary>
@@ -66,7 +67,17 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
     public DateTime StartTimeUtc { get; private set; }
 
     /// <summary>The address the check-in QR code carries.</summary>
-    public string QrText { get; private set; } = "";
+    public string QrText => _desk.QrText;
+
+    internal string BattleId => _battleId;
+
+    internal int DartType => _dartType;
+
+    internal bool IsOnline => _isOnline;
+
+    internal string[] HomePlayerIds => _homePlayerIdArray;
+
+    internal string[] AwayPlayerIds => _awayPlayerIdArray;
 
     private new static ZVTournamentServerClient? Server => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>();
 
@@ -95,27 +106,23 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
         Node.Active = true;
         PXGameData.RemoveData(PXSystemDefine.GAME_DATA_TOURNAMENT_OPPONENT_SUPPORT_DARTBOARD_CAMERA);
         new ZVGameMenuBackButtonHintArgs(true).SendEvent();
-        enableForceQRCode = PXGameTools.GetIsForceEnableQRCode();
-        enableQRCode = PXGameTools.GetIsEnableQRCode();
+        _desk.Open();
         ReadBattle();
         TournamentChoice.ShowHeader(Page);
         _boardNumber.SetBoardNumber();
         _loginView.SetRound(ZVTournamentRoundNameMap.GetRoundName(PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_ROUND, "")));
         _keysOpen = false;
-        CloseLogin();
-        _loginDoneHash.Clear();
+        _desk.Close();
+        _desk.ForgetCheckIns();
         _loginView.SetHandicapHintShowing(PXGameData.GetData(PXSystemDefine.GAME_DATA_IS_HANDICAP, false));
         _loginView.SetInvitationViewClosed(false);
         _loginView.SetShowing(true);
-        SetLoginRowDetail();
+        _desk.ShowRows();
         Alert.HideAlertHint();
         _coinHint.HideAlertHint();
-        _isWaitingInvitationResponse = _iAmInviter = _isInvitationSent = false;
         _canBack = true;
-        _countdownEndAction = null;
         ReadTimes();
-        Tasks.Kill(CountdownTag);
-        _countdown = StartTask(StartCountdown(), CountdownTag);
+        _countdown.Begin();
         if (registerGameServer)
             RegisterGameServer();
         ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(480, 480);
@@ -151,108 +158,17 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
         _loginView.SetStartTime($"{PXSystemDefine.WORD_ID_TOURNAMENT_BATTLE_START_TIME.ToLocalization()} {local.ToString("HH : mm", CultureInfo.InvariantCulture)}");
     }
 
-    /// <summary>One row per player of each team, both teams interleaved by index; stores show in an online tournament.</summary>
-    private void SetLoginRowDetail()
-    {
-        string[] homeNames = PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_TOURNAMENT_HOME_TEAM_PLAYER_NAME_ARRAY) ?? [];
-        string[] awayNames = PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_TOURNAMENT_AWAY_TEAM_PLAYER_NAME_ARRAY) ?? [];
-        if (homeNames.Length == 1)
-            _loginView.SetSingleBattleLoginMode();
-        else
-            _loginView.SetMultiBattleLoginMode();
-        _playerNameDic.Clear();
-        string homeStore = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_HOME_TEAM_STORE_NAME, "");
-        string awayStore = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_AWAY_TEAM_STORE_NAME, "");
-        for (int i = 0; i < Math.Min(homeNames.Length, TournamentBattleLoginView.RowsPerTeam); i++)
-        {
-            string homeId = _homePlayerIdArray.ElementAtOrDefault(i) ?? "";
-            string awayId = _awayPlayerIdArray.ElementAtOrDefault(i) ?? "";
-            string awayName = awayNames.ElementAtOrDefault(i) ?? "";
-            _playerNameDic[homeId] = homeNames[i];
-            _playerNameDic[awayId] = awayName;
-            _loginView.SetLoginRowDetail(ZVTournamentTeam.HOME, i, homeId, homeNames[i], homeStore, _isOnline);
-            _loginView.SetLoginRowDetail(ZVTournamentTeam.AWAY, i, awayId, awayName, awayStore, _isOnline);
-            _loginView.SetLoginState(ZVTournamentTeam.HOME, homeId, false);
-            _loginView.SetLoginState(ZVTournamentTeam.AWAY, awayId, false);
-        }
-        _loginView.RepositionLoginTable();
-    }
-
-    /// <summary>No check-in is taken: the card reader is closed and the code cleared.</summary>
-    private void CloseLogin()
-    {
-        _loginView.SetCardLoginWarningShowing(true);
-        _loginView.SetQRCode(enableForceQRCode, enableQRCode, null);
-        _loginView.SetCardLoginAnimationShowing(false);
-        SetCheckCardEvent(false);
-    }
-
-    private void SetCheckCardEvent(bool enable)
-    {
-        PXGameHelperInterface.lastCardId = "";
-        ZVEventManager.UnregisterEvent<PXCardScanEventArgs>(EGameEvent.NFC_CARD_INFORMATION, CheckCardInfo);
-        if (enable)
-            ZVEventManager.RegisterEvent<PXCardScanEventArgs>(EGameEvent.NFC_CARD_INFORMATION, CheckCardInfo, this);
-        PXGameHelperInterface.Instance?.SetNFCScanner(enable);
-        bool reader = enable && ZodoRovavGameCore.GetSystem<ZVHardwareStatusManager>()?.IsFindNFC == true;
-        _loginView.SetCardLoginAnimationShowing(reader);
-        _loginView.SetCardLoginWarningShowing(!reader);
-    }
-
-    private void SetQRCode()
-    {
-        QrText = JoinBattleQrText(_battleId, PXGameTools.GetStoreId(), _dartType);
-        ZVDebuger.LogError($"url : {QrText}");
-        _loginView.SetQRCode(enableForceQRCode, enableQRCode, PXGameTools.CreateQRCode(QrText, TournamentBattleLoginView.QrSide));
-    }
-
-    private void CheckCardInfo(PXCardScanEventArgs scan) =>
-        Sync.SendImmediately(PXSystemDefine.API_TOURNAMENT_JOIN_BATTLE, _dartType, _battleId, scan.CardID, PXGameTools.GetStoreId());
-
-    private void ZuvoHomeJoinBattle() =>
-        Sync.SendImmediately(ZuvoHomeDefinition.API_ZUVO_HOME_TOURNAMENT_JOIN_BATTLE, _battleId, PXGameTools.GetStoreId(), _dartType);
-
     private void OnServerSyncCallback(PXSyncCallbackEventArgs reply)
     {
-        if (HandleStartReply(reply))
-            return;
-        if (reply.MessageData.api is PXSystemDefine.API_TOURNAMENT_JOIN_BATTLE or ZuvoHomeDefinition.API_ZUVO_HOME_TOURNAMENT_JOIN_BATTLE)
-            HandleServerCallBackJoinBattle(reply);
-    }
-
-    /// <summary>A refused check-in says why for a second; the server's check-in list marks the players who made it.</summary>
-    private void HandleServerCallBackJoinBattle(PXSyncCallbackEventArgs reply)
-    {
-        if (!reply.HasError)
-            return;
-        string? word = reply.Error switch
-        {
-            "E80018" => string.Format(CultureInfo.InvariantCulture, PXSystemDefine.WORD_ID_LEAGUE_DUPLICATE_LOGIN.ToLocalization(), ""),
-            "E90005" or "E90006" => "E30005".ToLocalization(),
-            "Response is empty" or "Cannot resolve destination host" => null,
-            _ => PXSystemDefine.WORD_ID_LEAGUE_UNAUTHORIZED_PLAYER.ToLocalization(),
-        };
-        if (word is not null)
-            Alert.SetAlertHintWords(null, word, 1, LeagueColors.Red);
-    }
-
-    /// <summary>Announces a player's check-in once, and marks the row either way.</summary>
-    private void SetPlayerLoginHint(string id, string name, bool checkedIn)
-    {
-        var team = _homePlayerIdArray.Contains(id) ? ZVTournamentTeam.HOME : ZVTournamentTeam.AWAY;
-        if (checkedIn && _loginDoneHash.Add(id))
-        {
-            Alert.SetAlertHintWords(name, PXSystemDefine.WORD_ID_LEAGUE_LOGIN_SUCCESS.ToLocalization(), 1, LeagueColors.Team((int)team));
-            ZVSoundService.PlayUserLoginSound();
-        }
-        _loginView.SetLoginState(team, id, checkedIn);
+        if (!HandleStartReply(reply))
+            _desk.OnJoinReply(reply);
     }
 
     public override void DealBackButton()
     {
         if (!_keysOpen)
             return;
-        if (HandlesInvitationBack())
+        if (_countdown.HandlesInvitationBack())
             return;
         if (!_canBack)
         {
@@ -273,7 +189,7 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
             server.UnregisterServerEvent();
         ZodoRovavGameCore.RemoveSystem<ZVTournamentServerClient>();
         ZVEventManager.UnregisterEvent(this);
-        SetCheckCardEvent(false);
+        _desk.SetCheckCardEvent(false);
         _keysOpen = false;
         PlayGreenSound();
         _loginView.SetShowing(false);

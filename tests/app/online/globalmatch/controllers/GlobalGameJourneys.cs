@@ -32,17 +32,7 @@ public sealed class GlobalGameJourneys
     }
 
     /// <summary>Both machines' teams log in to the server's lobby; Anna's machine is home, Ben's the other one.</summary>
-    private static OtherMachine Meet()
-    {
-        var sandbox = GlobalMatchLink.Connect();
-        var away = Machine.StartAnother();
-        away.Run(() => GlobalMatchLink.Connect(sandbox));
-        Machine.Board.Connect();
-        away.Run(() => Machine.Board.Connect());
-        LobbyProbe.Enter("Anna");
-        away.Run(() => LobbyProbe.Enter("Ben"));
-        return away;
-    }
+    private static OtherMachine Meet() => LobbyProbe.Meet().Away;
 
     /// <summary>Opens the game's template on both machines as the lobby does after the order bull-off, home's side first.</summary>
     private static (GlobalGameController Home, string Away) Open(OtherMachine away, ZVGameType game)

@@ -102,6 +102,8 @@ public class OnlineLegTests
         Assert.Equal(
             [(0, true), (1, false), (2, false)],
             legs.LinkA.SentDarts.Select(dart => (dart.Slot, dart.Dart is not null)));
+        // The empty slots go out with the bust dart's code.
+        Assert.Single(legs.LinkA.SentDarts.Select(dart => dart.ConfirmCode).Distinct());
         Assert.Equal(2, legs.A.MachineDartCount);
         Assert.Equal(40, Remaining(legs.B, 0));
         Assert.True(legs.B.Match.CurrentRound is RoundInfo_01Game { Bust: true });

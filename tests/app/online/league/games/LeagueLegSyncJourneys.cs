@@ -27,8 +27,11 @@ public sealed class LeagueLegSyncJourneys
         Assert.Equal(8, ZVCoinAcceptor.Balance);
 
         // The machine goes down; when the leg opens again its darts come back from the store and nobody pays twice.
+        Machine.Heard.Clear();
         Open(network: false, isHome: true);
         Assert.Equal("-1 240-500", Scores());
+        // The replay is silent: only the leg's opening sound plays.
+        Assert.Equal(["start_cricket"], Machine.Heard);
         Assert.Equal((0, 1), (Game().Leg.CurrentTeam, Game().Leg.CurrentShot));
         Assert.Equal(8, ZVCoinAcceptor.Balance);
 
@@ -198,7 +201,28 @@ public sealed class LeagueLegSyncJourneys
         Assert.Contains("\"corkInfo\":{\"currentSet\":0}", live.GetLiveStreamGameInfo("inGameResult", "none"));
     }
 
-    private static void Open(bool network, bool isHome)
+    /// <param name="awayFirst">The away team won the bull-off: its player comes first, in slot 1, and keeps his sequence of 2.</param>
+    [MachineFact]
+    public void The_team_that_won_the_bull_off_throws_first_on_both_machines()
+    {
+        var (_, away) = TeamBattle.Pair(BattleServer.League, Home, Away, Battle);
+        Open(network: true, isHome: true, awayFirst: true);
+        away.Run(() => Open(network: true, isHome: false, awayFirst: true));
+        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 30);
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Assert.Equal((false, true), (Game().Leg.IsCurrentTeamLocal, away.Get(() => Game().Leg.IsCurrentTeamLocal)));
+
+        // The winner's darts count; a dart at the home machine is refused.
+        away.Run(() => Machine.Board.Throw("T20"));
+        Machine.Board.Throw("S1");
+        Machine.Wait(1);
+        Assert.Equal(("60", "60"), (AwayScored(), away.Get(AwayScored)));
+    }
+
+    /// <summary>What the away team, Ben, has scored of his 501.</summary>
+    private static string AwayScored() => Game().Leg.Rule is GlobalX01LegRule x01 ? $"{501 - x01.Leg.Remaining[Game().Leg.Setup.Players.All.Single(player => Game().Leg.Setup.Players.Name(player) == "Ben")]}" : "";
+
+    private static void Open(bool network, bool isHome, bool awayFirst = false)
     {
         foreach (var old in Stage.Root.FindAll<GlobalGameController>())
             old.Node.Destroy();
@@ -212,11 +236,13 @@ public sealed class LeagueLegSyncJourneys
             ["isHomeTeam"] = team == Home,
             ["isAwayTeam"] = team == Away,
             ["isLocalPlayer"] = !network || (team == Home) == isHome,
-            ["sequence"] = slot,
+            ["sequence"] = team == Home ? 1 : 2,
             ["slot"] = slot,
             ["handicapScore"] = 0,
         };
-        PXGameData.SetData(EPXProperty.JSON_FIELD_PLAYER_ID, new JArray(Player("Anna", Home, 1), Player("Ben", Away, 2)));
+        PXGameData.SetData(EPXProperty.JSON_FIELD_PLAYER_ID, awayFirst
+            ? new JArray(Player("Ben", Away, 1), Player("Anna", Home, 2))
+            : new JArray(Player("Anna", Home, 1), Player("Ben", Away, 2)));
         PXGameData.SetData(GAME_DATA_GAME_RULE, LeagueGameTypes.X01Template);
         PXGameData.SetData(GAME_DATA_GAME_01_GOAL, 501);
         PXGameData.SetData(GAME_DATA_GAME_REQUIRE_CREDIT, 2f);

@@ -200,14 +200,17 @@ public sealed class TournamentLegSyncJourneys
         Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
         Assert.Equal((1, 0), (Game().Leg.CurrentTeam, away.Get(() => Game().Leg.CurrentTeam)));
 
-        // The away player throws though his machine still shows home's round: the dart is refused, and both machines rebuild
-        // the leg from the store, which holds home's confirmation.
+        // The away player throws though his machine still shows home's round: both machines rebuild the leg from the store,
+        // which holds home's confirmation, within a few seconds, and the dart waits meanwhile and lands once it is his turn.
+        double thrown = Time.Now;
         away.Run(() => Machine.Board.Throw("S20"));
-        Machine.WaitUntil(() => Sync().ResumeCount == 2 && away.Get(() => Sync().ResumeCount) == 2, 30);
-        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 10);
+        Machine.WaitUntil(() => Sync().ResumeCount == 2 && away.Get(() => Sync().ResumeCount) == 2, 5);
+        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 5);
+        Machine.WaitUntil(() => away.Get(Scores) == "-1 180-481" && Scores() == "-1 180-481", 5);
+        Assert.True(Time.Now - thrown < 5, $"The lost confirmation was mended after {Time.Now - thrown:F1} s.");
         Assert.Equal((1, 1), (Game().Leg.CurrentTeam, away.Get(() => Game().Leg.CurrentTeam)));
-        Machine.Wait(OnlineLeg.KeyLock + 0.1);
-        away.Run(() => Machine.Board.Throw("S20", "S20", "S20"));
+        Assert.False(away.Get(() => Machine.Shows(PXSystemDefine.WORD_ID_HINT_NOT_CURRENTROUND_PLAYER_SHOT.ToLocalization())));
+        away.Run(() => Machine.Board.Throw("S20", "S20"));
         Machine.Wait(1);
         Assert.Equal(("-1 180-441", "-1 180-441"), (Scores(), away.Get(Scores)));
 
@@ -227,6 +230,28 @@ public sealed class TournamentLegSyncJourneys
     }
 
     [MachineFact]
+    public void A_dart_thrown_while_the_other_player_corrects_his_finished_round_is_refused_and_reloads_nothing()
+    {
+        var (_, away) = TwoMachines();
+        Machine.Board.Throw("T20", "T20", "T20");
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        var options = Game().Part<TournamentLegOptions>()!;
+        options.ShowModifyScore();
+        Machine.Wait(1);
+        away.Run(() => Machine.Board.Throw("S20"));
+        Machine.Wait(3);
+        Assert.Equal((1, 1), (Sync().ResumeCount, away.Get(() => Sync().ResumeCount)));
+        Assert.Equal(("-1 180-501", "-1 180-501"), (Scores(), away.Get(Scores)));
+
+        // Once he is done, his confirmation hands the turn over as usual.
+        options.HideModifyScore();
+        Machine.Press(Key.Space);
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+        Turn(away, 1, "S20");
+        Assert.Equal(("-1 180-481", "-1 180-481"), (Scores(), away.Get(Scores)));
+    }
+
+    [MachineFact]
     public void A_last_dart_lost_with_its_confirmation_is_mended_by_a_dart_thrown_once_the_round_has_stood_still()
     {
         var (sandbox, away) = TwoMachines();
@@ -240,16 +265,17 @@ public sealed class TournamentLegSyncJourneys
         Assert.Equal(("-1 180-501", "-1 120-501"), (Scores(), away.Get(Scores)));
 
         // Home's round still looks open at the away machine, so a dart thrown there at once rebuilds nothing: home may still be
-        // throwing. Once the round has stood still, the next one rebuilds the leg on both.
+        // throwing. Once the round has stood still, the next one rebuilds the leg on both, and lands once the rebuild is done.
         away.Run(() => Machine.Board.Throw("S20"));
         Machine.Wait(2);
         Assert.Equal((1, 1, 0), (Sync().ResumeCount, away.Get(() => Sync().ResumeCount), away.Get(() => Game().Leg.CurrentTeam)));
-        Machine.Wait(TeamLegSync.OutOfTurnRebuildPause);
+        Machine.Wait(LegRepair.OpenRoundPause);
         away.Run(() => Machine.Board.Throw("S20"));
         Machine.WaitUntil(() => Sync().ResumeCount == 2 && away.Get(() => Sync().ResumeCount) == 2, 30);
         Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 10);
         Machine.Wait(OnlineLeg.KeyLock + 0.1);
-        Turn(away, 1, "S20", "S20", "S20");
+        Assert.Equal(("-1 180-481", "-1 180-481"), (Scores(), away.Get(Scores)));
+        Turn(away, 1, "S20", "S20");
         Assert.Equal(("-1 180-441", "-1 180-441"), (Scores(), away.Get(Scores)));
         Assert.Equal((0, 0), (Game().Leg.CurrentTeam, away.Get(() => Game().Leg.CurrentTeam)));
     }

@@ -18,6 +18,24 @@ public sealed partial class OnlineLeg
     }
 
     /// <summary>
+    /// Takes darts back as <see cref="TakeBack(bool)"/> does. When they were thrown at this machine, the store that keeps the
+    /// leg is told which of its entries the undo emptied: the slots left empty in the round the undo ends in, and that round's
+    /// closing when the undo reopened it. Stored as empty, they keep a reload from bringing the undone darts back, whatever
+    /// the store does with the undo itself.
+    /// </summary>
+    public IReadOnlyList<DartInfo> TakeBack(bool wholeTurn, Action<int, int, IEnumerable<int>, bool> storeEmptied)
+    {
+        var before = (Match.Side, Match.Round);
+        var taken = TakeBack(wholeTurn);
+        if (taken.Count > 0 && Match.IsCurrentSideLocal)
+        {
+            int kept = Match.CurrentRound.Darts.Count();
+            storeEmptied(Match.Side, Match.Round, Enumerable.Range(kept, RoundInfo.Slots - kept), (Match.Side, Match.Round) != before);
+        }
+        return taken;
+    }
+
+    /// <summary>
     /// Replaces a dart of the round at the board and plays the round again from its darts. The machine's dart count stays as it
     /// is: the darts of the round were counted when they landed, and the replay lands none. False when the slot is empty.
     /// </summary>
@@ -62,6 +80,26 @@ public sealed partial class OnlineLeg
     }
 
     /// <summary>
+    /// Replays the darts of a server's store through the leg, between <see cref="BeginResume"/> and <see cref="EndResume"/>,
+    /// which finds the turn, the end and a tie as in live play. Gives the rounds of side 0 that they reached, and how many of
+    /// them were darts of this machine's sides; nothing for a store that holds no rounds.
+    /// </summary>
+    public (int Rounds, int LocalDarts) ReplayStored(ILegCodec codec, JToken[] sides)
+    {
+        if (!sides.Any(side => side.Field("roundInfo") is JArray))
+            return (0, 0);
+        var (rounds, steps) = codec.ReadResume(new JArray(sides));
+        int local = 0;
+        foreach (var step in steps)
+        {
+            Replay(step.Side, step.Round, step.Slot, step.Dart);
+            if (step.Dart is not null && IsLocalTeam(step.Side))
+                local++;
+        }
+        return (rounds, local);
+    }
+
+    /// <summary>
     /// Replays one stored step of a resume: a dart (slot 0 to 2) or the confirmation that closed a round (any other slot, no dart).
     /// The position follows the steps, so a round that the rule closed early needs no confirmation of its own.
     /// </summary>
@@ -80,6 +118,7 @@ public sealed partial class OnlineLeg
             // Silent while it is scored, the dart is then kept as it was thrown: the confirm code covers its every field, and a
             // machine that rebuilt the leg alone must hold the same darts as one that saw them thrown.
             bool silent = dart.skipSound;
+            dart.skipSound = true;
             OnAddShot(dart);
             dart.skipSound = silent;
         }

@@ -94,6 +94,12 @@ public sealed partial class OnlineLeg
     /// </summary>
     public Func<bool>? DecidingBullOffDue { get; set; }
 
+    /// <summary>
+    /// Asked first of a dart that came to this machine while the other machine's side throws: true when it is kept back, to be
+    /// thrown again later, instead of being refused.
+    /// </summary>
+    public Func<PXDartEventArgs, bool>? HoldsOutOfTurn { get; set; }
+
     /// <summary>A real dart has landed in the leg: it is charged, or was found paid already.</summary>
     public bool IsDeduction { get; private set; }
 
@@ -167,7 +173,8 @@ public sealed partial class OnlineLeg
             return;
         if (!IsCurrentTeamLocal)
         {
-            DartOutOfTurn?.Invoke();
+            if (HoldsOutOfTurn?.Invoke(shot) != true)
+                DartOutOfTurn?.Invoke();
             return;
         }
         MachineDartCount++;
@@ -401,8 +408,9 @@ public sealed partial class OnlineLeg
         {
             for (int slot = 0; slot < RoundInfo.Slots; slot++)
             {
+                // The empty slots go out with the code that the bust dart went out with.
                 if (Match.CurrentRound[slot] is null)
-                    _transport?.SendDart(new LegDart(Match.Side, Match.Round, slot, null, _confirmCode()));
+                    _transport?.SendDart(new LegDart(Match.Side, Match.Round, slot, null, ConfirmCode));
             }
         }
         RoundOver?.Invoke();

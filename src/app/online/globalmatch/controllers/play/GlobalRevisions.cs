@@ -168,8 +168,12 @@ public sealed class GlobalRevisions(IGlobalRevisionHost host)
         }
     }
 
+    /// <summary>The other machine's player is on the correction pages: its round stands still by his choice, not by a lost message.</summary>
+    public bool IsOtherSideCorrecting { get; private set; }
+
     public void OnNetworkEnterModifyScore()
     {
+        IsOtherSideCorrecting = true;
         IsModifyScoreDone = false;
         host.AlertHint?.SetAlertHintWords(WORD_ID_OPPONENT_CORRECTING.ToLocalization(), SKColors.White);
     }
@@ -196,6 +200,7 @@ public sealed class GlobalRevisions(IGlobalRevisionHost host)
 
     public void OnNetworkLeaveModifyScore()
     {
+        IsOtherSideCorrecting = false;
         if (!IsModifyScoreDone)
             host.AlertHint?.HideAlertHint();
     }

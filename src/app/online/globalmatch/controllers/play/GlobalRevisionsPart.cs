@@ -86,7 +86,9 @@ public sealed class GlobalRevisionsPart : IGlobalLegPart, IGameOptionEvent, IGlo
 
     public DartInfo NewDart() => _game.Rule.NewDart();
 
-    public IReadOnlyList<DartInfo> TakeBack(bool wholeTurn) => _game.Leg.TakeBack(wholeTurn);
+    public IReadOnlyList<DartInfo> TakeBack(bool wholeTurn) => Setup.IsNetworkGame && _game.Transport is GlobalLegRelay relay
+        ? _game.Leg.TakeBack(wholeTurn, relay.SaveTakenBack)
+        : _game.Leg.TakeBack(wholeTurn);
 
     public bool Correct(int slot, int multiply, int score, double x, double y) =>
         CorrectAndRelay(_game.Leg, Setup.IsNetworkGame ? _game.Transport : null, _game.Codec.CalculateGameInfoMD5, slot, multiply, score, x, y);

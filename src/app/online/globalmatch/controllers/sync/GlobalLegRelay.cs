@@ -55,6 +55,21 @@ public sealed class GlobalLegRelay(ZVGlobalMatchServerClient? client, ZVCommonGa
     public void SaveResumeConfirmInfo(int playerIndex, int roundIndex, bool delaySwitchPlayer) =>
         Relay(Round(playerIndex, roundIndex).GlobalClose(delaySwitchPlayer));
 
+    /// <summary>
+    /// Slots that an undo emptied at this machine, and the closing of a round it reopened: each is stored as an empty slot over
+    /// what the server keeps, so that a reload from any store replays what both machines hold. The other machine hears of the
+    /// undo itself, not of these.
+    /// </summary>
+    public void SaveTakenBack(int playerIndex, int roundIndex, IEnumerable<int> dartIndexes, bool reopensRound)
+    {
+        var round = Round(playerIndex, roundIndex);
+        string code = codec().CalculateGameInfoMD5();
+        foreach (int dartIndex in dartIndexes)
+            AddDartInfo(round.GlobalDart(dartIndex, DartJson.Write(null), code));
+        if (reopensRound)
+            AddDartInfo(round.GlobalDart(ResumeRound.ClosingEntry, DartJson.Write(null), code));
+    }
+
     /// <summary>Starts sending the queue to the server's store.</summary>
     public void StartResumeService()
     {

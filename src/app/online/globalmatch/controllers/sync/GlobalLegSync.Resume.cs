@@ -5,19 +5,17 @@ namespace ZVDartsGameProcess;
 // The resume and the battle states: both machines store all they hold, wait for each other, fetch the leg's darts and replay them.
 public sealed partial class GlobalLegSync
 {
-    /// <summary>
-    /// How long this machine waits on the other with the link up before it asks for a resume: a confirmation lost on the way
-    /// leaves each machine waiting for the other, and nothing else would tell them.
-    /// </summary>
-    public const double StallSeconds = 30;
+    /// <summary>A fetch of the stored darts that has had no answer in this many seconds is sent again.</summary>
+    public const double AnswerSeconds = LegBarrier.AskAgain;
 
     public const string SendResumeDartDataTag = "SendResumeDartData";
 
     private TaskHandle _resumeWait = TaskHandle.Ended;
-    private TaskHandle _stallWatch = TaskHandle.Ended;
-    private double _stalled;
-    private bool _stallAsked;
-    private string _reported = "";
+    private TaskHandle _answerWatch = TaskHandle.Ended;
+
+    /// <summary>The player here confirmed the end of the leg; a reload that ends it again needs no second press.</summary>
+    private bool _endConfirmed;
+    private string? _opponentStatus;
 
     /// <summary>The stored darts were asked for in this wait, and their answer is the one that the replay takes.</summary>
     private bool _resumeAsked;
@@ -64,13 +62,16 @@ public sealed partial class GlobalLegSync
     public bool ReportsResultItself { get; set; }
 
     /// <summary>The battle state this machine reported last.</summary>
-    public string Reported => _reported;
+    public string Reported => Barrier.Reported;
 
-    public void SyncJoinBattleStatus(string status)
+    /// <summary>Where both machines stand, as the global-match server tells it.</summary>
+    public LegBarrier Barrier { get; }
+
+    public void SyncJoinBattleStatus(string status) => Barrier.Report(status);
+
+    /// <summary>At the end of a leg the code goes with the state, so that both machines see whether they finished the same leg.</summary>
+    private void SendJoinBattle(string status)
     {
-        _reported = status;
-        Progressed();
-        // At the end of a leg the code goes with the state, so that both machines see whether they finished the same leg.
         string? code = status is NETWORK_GAME_OVER or NETWORK_DRAW_CORK_READY ? Codec.CalculateGameInfoMD5() : null;
         Client.Send_JoinBattle(_detail.roomId, status, code);
     }
@@ -83,6 +84,7 @@ public sealed partial class GlobalLegSync
             LeaveGame();
             return;
         }
+        _endConfirmed = true;
         Client.Send_GameOver(OpponentTeamId);
         SyncJoinBattleStatus(NETWORK_GAME_OVER);
     }
@@ -128,8 +130,14 @@ public sealed partial class GlobalLegSync
     {
         if (GlobalMatchBattleNotice.Read(message, _detail) is not { } notice)
             return;
-        if (!notice.AllEqual)
+        string opponent = notice.StatusOf(_detail.opponentTeamId);
+        bool opponentCameToResume = opponent == NETWORK_READY_FOR_RESUME && _opponentStatus != NETWORK_READY_FOR_RESUME;
+        _opponentStatus = opponent;
+        string? passed = Barrier.Heard(notice.StatusOf(_detail.selfTeamId), opponent);
+        if (!notice.AllEqual && passed is null)
         {
+            if (HeardFromTheBarrier(opponent, opponentCameToResume))
+                return;
             // The opponent is in the draw bull-off screen while this machine has not got there.
             if (notice.Holds(NETWORK_CORK_READY) && (notice.Holds(NETWORK_DRAW_CORK_READY) || notice.Holds(NETWORK_READY_FOR_RESUME)))
             {
@@ -138,10 +146,10 @@ public sealed partial class GlobalLegSync
             }
             return;
         }
-        string status = notice.Statuses[0].status.gameStatus;
+        string status = passed ?? notice.Statuses[0].status.gameStatus;
         // A leg that has not ended here cannot be left here, whatever the codes say.
         bool endedHere = Match.IsEnded || IsDrawCorkEnd;
-        if (status is NETWORK_GAME_OVER or NETWORK_DRAW_CORK_READY && (!notice.CodesAgree || !endedHere))
+        if (status is NETWORK_GAME_OVER or NETWORK_DRAW_CORK_READY && ((notice.AllEqual && !notice.CodesAgree) || !endedHere))
         {
             // Each machine finished a leg of its own: a last dart came late or not at all. Both see this notice and reload.
             ZVDebuger.Log("Both machines ended the leg but hold different darts; both reload it from the server.");
@@ -151,7 +159,6 @@ public sealed partial class GlobalLegSync
         switch (status)
         {
             case NETWORK_DRAW_CORK_READY:
-                Progressed();
                 DrawCorkStarting?.Invoke();
                 break;
             case NETWORK_GAME_OVER when IsLeaveGame:
@@ -175,14 +182,58 @@ public sealed partial class GlobalLegSync
             // Every report of either machine brings a notice, so one wait can see several that say both are ready, and one may
             // come after the replay, when this machine plays again. The darts are asked for once a wait, and only in it: a second
             // answer, replayed over darts thrown since and not yet stored, would take them off the leg.
-            case NETWORK_READY_FOR_RESUME when IsWaitingForResume && _reported == NETWORK_READY_FOR_RESUME && !_resumeAsked:
+            case NETWORK_IS_PLAYING_GAME:
+                Repair.BothPlay();
+                break;
+            case NETWORK_READY_FOR_RESUME when IsWaitingForResume && Reported == NETWORK_READY_FOR_RESUME && !_resumeAsked:
                 _resumeAsked = true;
                 GetResumeDartDetail();
+                _answerWatch.Kill();
+                _answerWatch = Tasks.Run(AwaitAnswer());
                 break;
         }
     }
 
+    /// <summary>
+    /// A notice where the two machines stand apart can tell of a message that never came here: the other machine reports the end
+    /// of the leg, whose word was lost, or waits to reload the leg while this one plays, whose request was lost.
+    /// </summary>
+    private bool HeardFromTheBarrier(string opponent, bool opponentCameToResume)
+    {
+        if (IsLeaveGame || HasQuit || IsWaitingForResume || IsResuming)
+            return false;
+        if (opponent == NETWORK_GAME_OVER && Reported != NETWORK_GAME_OVER && !IsDrawCorkEnd)
+        {
+            ZVDebuger.Log("The other machine stands at the end of the leg, and its word of it never came: this one ends the leg too.");
+            if (Match.IsEnded)
+                SyncJoinBattleStatus(NETWORK_GAME_OVER);
+            else
+                Differs();
+            return true;
+        }
+        if (opponentCameToResume && Match.HasBegun)
+        {
+            ZVDebuger.Log("The other machine waits to reload the leg while this one plays: this one reloads it too.");
+            StartResumeDartDetail();
+            return true;
+        }
+        return false;
+    }
+
     public void GetResumeDartDetail() => Client.Send_GetResumeDartDetail(Relay.BattleId, Relay.CurrentSet, Relay.CurrentLeg);
+
+    /// <summary>The stored darts are owed an answer: one that has not come in time is asked for again.</summary>
+    private IEnumerator<Wait> AwaitAnswer()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(AnswerSeconds);
+            if (!IsWaitingForResume || IsResuming || !_resumeAsked || IsLeaveGame || HasQuit)
+                yield break;
+            ZVDebuger.Log("The stored darts were asked for and never came: they are asked for again.");
+            GetResumeDartDetail();
+        }
+    }
 
     /// <summary>
     /// Rebuilds the leg from the server's darts: a fresh log, the darts replayed silently in throwing order, input back. Only the
@@ -206,19 +257,11 @@ public sealed partial class GlobalLegSync
         LoadingShown?.Invoke(false);
     }
 
-    /// <summary>Replays the stored darts through the leg, which finds the turn, the end and a tie as in live play.</summary>
+    /// <summary>Replays the stored darts through the leg.</summary>
     public void ResumeGameInfo(JToken[] data)
     {
-        if (data.Length == 0 || !data.Any(side => side.Field("roundInfo") is not null))
-            return;
-        var (rounds, steps) = Codec.ReadResume(new JArray(data));
-        ResumeToLastRound = rounds;
-        foreach (var step in steps)
-        {
-            Leg.Replay(step.Side, step.Round, step.Slot, step.Dart);
-            if (step.Dart is not null && Leg.IsLocalTeam(step.Side))
-                MachineDartCount++;
-        }
+        var (rounds, local) = Leg.ReplayStored(Codec, data);
+        (ResumeToLastRound, MachineDartCount) = (rounds, MachineDartCount + local);
     }
 
     public void ResumeDartDetailFinished()
@@ -236,6 +279,14 @@ public sealed partial class GlobalLegSync
             Session.HideAlert();
         }
         Resumed?.Invoke();
+        Repair.Resumed();
+        // The other machine lacked the last dart when the end was confirmed here: the reload gave it that dart, and the end
+        // that the player here confirmed stands.
+        if (_endConfirmed && Match.IsEnded && !IsLeaveGame && Reported != NETWORK_GAME_OVER)
+        {
+            ZVDebuger.Log("The leg was reloaded after its end was confirmed here: the end is reported again without a second press.");
+            ConfirmGameOver();
+        }
     }
 
     /// <summary>Ends play for the result: the game writes its statistics and uploads, and both then report "gameResult".</summary>
@@ -247,55 +298,4 @@ public sealed partial class GlobalLegSync
         if (IsNetworkGame && !ReportsResultItself)
             SyncJoinBattleStatus(NETWORK_GAME_RESULT);
     }
-
-    private void StartStallWatch()
-    {
-        _stallWatch.Kill();
-        _stallWatch = Tasks.Run(WatchStall());
-    }
-
-    /// <summary>
-    /// Counts the time this machine waits on the other with nothing coming: in the other side's turn, in the resume's meeting
-    /// and at the end of the leg. A lost turn is asked for once; a meeting that does not happen is asked for again.
-    /// </summary>
-    private IEnumerator<Wait> WatchStall()
-    {
-        while (true)
-        {
-            yield return Wait.Seconds(1);
-            bool inMeeting = IsWaitingForResume || (_reported is NETWORK_GAME_OVER or NETWORK_DRAW_CORK_READY && !IsLeaveGame);
-            bool inTheirTurn = Match.HasBegun && !Match.IsEnded && !Leg.IsCurrentTeamLocal;
-            if (!Client.IsConnected || IsDisconnected || HasQuit || IsLeaveGame || IsInDrawCork || IsDrawCorkEnd
-                || (!inMeeting && (!inTheirTurn || _stallAsked)))
-            {
-                _stalled = 0;
-                continue;
-            }
-            _stalled++;
-            if (_stalled < StallSeconds)
-                continue;
-            ZVDebuger.Log("This machine has waited on the other for too long with the link up; both reload the leg.");
-            (_stalled, _stallAsked) = (0, !inMeeting);
-            if (IsWaitingForResume)
-                AskAgain();
-            else
-                Differs();
-        }
-    }
-
-    /// <summary>
-    /// The meeting of a reload has not happened: the other machine may never have heard of it, or the stored darts never came.
-    /// It is asked for once more, and the wait starts again.
-    /// </summary>
-    private void AskAgain()
-    {
-        Client.Send_ResumeGame(OpponentTeamId);
-        _resumeAsked = false;
-        StartResumeDartDetail();
-    }
-
-    /// <summary>Something moved: a dart, a turn, a report or a word from the other machine.</summary>
-    private void Progressed() => (_stalled, _stallAsked) = (0, false);
-
-    private void NoteOpponent() => _stalled = 0;
 }

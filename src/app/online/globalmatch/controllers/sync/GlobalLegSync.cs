@@ -5,8 +5,9 @@ namespace ZVDartsGameProcess;
 /// <summary>
 /// Keeps one online leg the same on both machines, beside the leg's engine. The relay carries every dart and confirmation with
 /// the leg's code and stores it on the server; a difference, a record that cannot apply here, an end of leg that the machines
-/// reached differently or a wait on the other with nothing coming reloads the leg from the server's darts on both machines. The
-/// battle states move both machines together, lost links count down, and the opponent's team, stickers and quitting are heard here.
+/// reached differently or a dart thrown here that shows a message missing (<see cref="LegRepair"/>) reloads the leg from the
+/// server's darts on both machines. The battle states move both machines together through the <see cref="LegBarrier"/>, lost
+/// links count down, and the opponent's team, stickers and quitting are heard here.
 /// </summary>
 public sealed partial class GlobalLegSync : IResumeEvent, ISyncJoinBattle, IDisposable
 {
@@ -19,6 +20,17 @@ public sealed partial class GlobalLegSync : IResumeEvent, ISyncJoinBattle, IDisp
     public GlobalLegSync(ZVCommonGameDetail detail, OnlineLeg leg, ILegCodec codec, GlobalLegRelay relay, ZVGlobalMatchServerClient client, Func<GlobalMatchSession> session)
     {
         (_detail, Leg, Codec, Relay, Client, _session) = (detail, leg, codec, relay, client, session);
+        Barrier = new LegBarrier(SendJoinBattle, new HashSet<string> { NETWORK_READY_FOR_RESUME, NETWORK_DRAW_CORK_READY, NETWORK_GAME_OVER, NETWORK_GAME_RESULT },
+            new Dictionary<string, string> { [NETWORK_GAME_OVER] = NETWORK_GAME_RESULT })
+        {
+            // A reload whose meeting does not come about is asked for again: the other machine never heard of it, or heard the
+            // notice of both that never came here and went on.
+            Overdue = state =>
+            {
+                if (state == NETWORK_READY_FOR_RESUME && IsWaitingForResume && !IsResuming && !_resumeAsked)
+                    Client.Send_ResumeGame(OpponentTeamId);
+            },
+        };
         _handlers[NETWORK_ADD_SHOT] = relay.HandleAddShot;
         _handlers[NETWORK_SAVE_RESUME_DART_INFO] = relay.HandleSaveResumeDartInfo;
         _handlers[NETWORK_RESUME_GAME] = HandleResumeGame;
@@ -32,9 +44,14 @@ public sealed partial class GlobalLegSync : IResumeEvent, ISyncJoinBattle, IDisp
         _handlers[NETWORK_ENTER_STICKER_MENU] = HandleEnterStickerMenu;
         _handlers[NETWORK_LEAVE_STICKER_MENU] = HandleLeaveStickerMenu;
         _handlers[NETWORK_SEND_STICKER] = HandleSendSticker;
+        Repair = new LegRepair(leg, () =>
+        {
+            bool can = IsNetworkGame && !IsWaitingForResume && !IsResuming && !IsLeaveGame && !HasQuit;
+            if (can)
+                Differs();
+            return can;
+        });
         leg.CodesDiffer += _ => Differs();
-        leg.Changed += Progressed;
-        leg.RoundConfirmed += _ => Progressed();
         relay.EmptySlotReceived += OnEmptySlot;
         // What the engine would quietly refuse shows that the two legs have parted: a dart or a confirmation that cannot apply.
         relay.DartArriving += OnRelayedDart;
@@ -42,6 +59,9 @@ public sealed partial class GlobalLegSync : IResumeEvent, ISyncJoinBattle, IDisp
     }
 
     public OnlineLeg Leg { get; }
+
+    /// <summary>What a dart thrown here out of turn repairs.</summary>
+    public LegRepair Repair { get; }
 
     public Match Match => Leg.Match;
 
@@ -73,27 +93,18 @@ public sealed partial class GlobalLegSync : IResumeEvent, ISyncJoinBattle, IDisp
     {
         if (IsDisposed)
             return;
-        NoteMessage(message);
         if (message.cmd == NETWORK_BATTLE_NOTIFY)
             HandleBattleNotify(message);
         else if (_handlers.TryGetValue(message.cmd, out var handler))
             handler(message);
     }
 
-    /// <summary>Any word from the opponent means it is still there, however the leg stands.</summary>
-    public void NoteMessage(GlobalMatchCommandModel message)
-    {
-        if (message.cmdType == NETWORK_PASSIVE)
-            NoteOpponent();
-    }
-
-    /// <summary>Starts the store queue and the watch on a stalled leg, in a network game only.</summary>
+    /// <summary>Starts the store queue, in a network game only.</summary>
     public void StartResumeService()
     {
         if (!IsNetworkGame)
             return;
         Relay.StartResumeService();
-        StartStallWatch();
     }
 
     /// <summary>Ends everything that would outlive the leg: tasks and countdowns.</summary>
@@ -150,9 +161,10 @@ public sealed partial class GlobalLegSync : IResumeEvent, ISyncJoinBattle, IDisp
             Differs();
     }
 
+    /// <summary>The empty slots after a bust carry the bust dart's code, which this machine took with that dart.</summary>
     private void OnEmptySlot(string code)
     {
-        if (IsNetworkGame && !Leg.IsResuming && code != Codec.CalculateGameInfoMD5())
+        if (IsNetworkGame && !Leg.IsResuming && code != Leg.ConfirmCode)
             Differs();
     }
 
@@ -160,7 +172,9 @@ public sealed partial class GlobalLegSync : IResumeEvent, ISyncJoinBattle, IDisp
     {
         Relay.StopResumeService();
         _resumeWait.Kill();
-        _stallWatch.Kill();
+        _answerWatch.Kill();
+        Barrier.Stop();
+        Repair.Drop();
         _opponentQuit.Kill();
         _waitVision.Kill();
     }

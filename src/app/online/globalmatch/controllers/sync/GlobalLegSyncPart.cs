@@ -30,15 +30,12 @@ public sealed class GlobalLegSyncPart
             ShowNameAndInfo = (line, info) => game.AlertHint.SetAlertHintWords(line, info, SKColors.White),
             Video = new GlobalLiveVideo(game.Cameras, game.Detail),
         };
+        Sync.Repair.OtherSideWaits = () => game.Part<GlobalRevisionsPart>()?.Revisions.IsOtherSideCorrecting == true;
         DrawCork = new GlobalDrawCork(Sync, game.Detail,
             () => game.Assets.Instantiate<GlobalMatchDrawCorkController>(GlobalMatchDrawCorkController.Address, game.Node));
         foreach (var (cmd, handler) in Sync.Handlers)
         {
-            game.Commands.On(cmd, message =>
-            {
-                Sync.NoteMessage(message);
-                handler(message);
-            });
+            game.Commands.On(cmd, handler);
         }
         // While the leg is reloaded a picture covers the game: no pointer reaches its buttons, and darts and keys are let go.
         // The notices that come meanwhile, such as the link's countdown or the other side's correction, stay above it, with

@@ -39,7 +39,12 @@ public abstract partial class TeamLegSync
     protected virtual void EnterResult() => OnEnterGameResult();
 
     /// <summary>The leg was handed to the result screen by another piece: nothing here acts on the leg any more.</summary>
-    protected void MarkEnteredResult() => (_hasLeft, HasEnteredResult) = (true, true);
+    protected void MarkEnteredResult()
+    {
+        (_hasLeft, HasEnteredResult) = (true, true);
+        Barrier.Stop();
+        Repair.Drop();
+    }
 
     /// <summary>Queues the uploads of the finished leg again, after the link came back.</summary>
     protected virtual void SendCompleteGameAPI() => _game.Part<ITeamLegRecords>()?.SendCompleteGameAPI();
@@ -90,8 +95,16 @@ public abstract partial class TeamLegSync
         string? opponent = notice.StateOf(Seat.OpponentTeamId);
         bool opponentCameToRebuild = opponent == ReadyForResume && _opponentState != ReadyForResume;
         _opponentState = opponent;
-        if (!notice.AreEqual)
+        string? passed = Barrier.Heard(notice.StateOf(Seat.SelfTeamId) ?? "", opponent ?? "");
+        if (!notice.AreEqual && passed is null)
         {
+            // The other machine reports the end of the leg, and its word of it never came here.
+            if (opponent == GameOver && Barrier.Reported != GameOver && !IsNetworkGameOver && !IsWaitingForResume && !_endsAfterRebuild)
+            {
+                ZVDebuger.Log("The other machine stands at the end of the leg, and its word of it never came: this one ends the leg too.");
+                OnGameOverMessage();
+                return;
+            }
             if (opponentCameToRebuild && notice.StateOf(Seat.SelfTeamId) == PlayingGame)
             {
                 JoinRebuild();
@@ -106,7 +119,7 @@ public abstract partial class TeamLegSync
             }
             return;
         }
-        switch (notice.StateA)
+        switch (passed ?? notice.StateA)
         {
             case DrawCorkReady:
                 StartCork();
@@ -126,8 +139,11 @@ public abstract partial class TeamLegSync
             case ReadyForResume:
                 GetResumeDartDetail();
                 break;
+            case PlayingGame:
+                Repair.BothPlay();
+                break;
             default:
-                OnBothAt(notice.StateA);
+                OnBothAt(passed ?? notice.StateA);
                 break;
         }
     }
@@ -268,6 +284,7 @@ public abstract partial class TeamLegSync
         if (_hasLeft)
             return;
         _hasLeft = true;
+        Barrier.Stop();
         ZVDebuger.Log("OnServerReconnectFailed");
         var streaming = ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>();
         streaming?.StopStreamingImage();
@@ -296,6 +313,7 @@ public abstract partial class TeamLegSync
         if (_hasLeft)
             return;
         (_hasLeft, HasEnteredResult) = (true, true);
+        Barrier.Stop();
         ZVEventManager.UnregisterEvent(_game);
         if (Server is { } server && server.HoldsServerCallback(_commands.Dispatch))
             server.UnregisterServerCallback();
@@ -328,6 +346,7 @@ public abstract partial class TeamLegSync
         if (_hasLeft)
             return;
         _hasLeft = true;
+        Barrier.Stop();
         ZVEventManager.UnregisterEvent(_game);
         if (Server is { } server && server.HoldsServerCallback(_commands.Dispatch))
             server.UnregisterServerCallback();

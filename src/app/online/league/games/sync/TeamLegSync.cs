@@ -28,8 +28,9 @@ public interface ITeamLegDrawCork
 /// <summary>
 /// Keeps a team competition's leg whole and, across two machines, the same on both. When the leg opens, and whenever its copies
 /// differ, a lost link comes back, the other machine waits at the barrier to rebuild, or a dart thrown here finds the other
-/// side's round waiting for its confirmation, the leg is rebuilt from the darts that the resume store holds, after this
-/// machine's own darts have all reached it; every dart and closed round of the sides that throw here is stored as it happens.
+/// side's round waiting for its confirmation (<see cref="LegRepair"/>), the leg is rebuilt from the darts that the resume store
+/// holds, after this machine's own darts have all reached it; every dart and closed round of the sides that throw here is
+/// stored as it happens.
 /// Between two machines the team server's barrier moves both together: the fetch, the bull-off, the end of the leg and its
 /// result. The league and the tournament differ in their server, paths, words, result screen and way out, which their thin
 /// classes give.
@@ -44,12 +45,6 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
     public const string ReadyForResume = "ReadyForResume";
     public const string CorkReady = "CorkReady";
 
-    /// <summary>
-    /// A dart thrown out of turn rebuilds the leg at most once in this many seconds, and while the other side's round is still
-    /// open, only once that round has stood still this long.
-    /// </summary>
-    public const double OutOfTurnRebuildPause = 10;
-
     protected readonly GlobalGameController _game;
     private readonly TeamLegCommands _commands;
     private readonly TeamDartCommand _darts;
@@ -57,15 +52,6 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
     private int _replayedHere;
     private int _boardDartsAtReplay;
     private bool _hasLeft;
-
-    /// <summary>The last round whose confirmation this machine saw, made here or relayed.</summary>
-    private (int Side, int Round) _confirmed = (-1, -1);
-
-    /// <summary>When a dart thrown out of turn last rebuilt the leg, in seconds of game time.</summary>
-    private double _outOfTurnRebuild = double.NegativeInfinity;
-
-    /// <summary>When the leg last moved: a dart stored, a turn begun or a rebuild ended, in seconds of game time.</summary>
-    private double _lastMove;
 
     /// <summary>The other machine ended the leg while it had not ended here: the end is reported once the rebuild is done.</summary>
     private bool _endsAfterRebuild;
@@ -79,14 +65,37 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
         var leg = game.Leg;
         leg.DartScored += OnDartStored;
         leg.RoundConfirmed += OnRoundConfirmed;
-        leg.DartOutOfTurn += OnDartOutOfTurn;
-        leg.TurnStarted += () => _lastMove = Time.Now;
+        Barrier = new LegBarrier(state => Server?.Send_11_Add(Seat.SelfTeamId, Seat.SyncKey, state),
+            new HashSet<string> { ReadyForResume, DrawCorkReady, GameOver, GameResult }, new Dictionary<string, string> { [GameOver] = GameResult })
+        {
+            // A reload whose meeting does not come about is asked for again: the other machine never heard of it, or heard the
+            // notice of both that never came here and went on.
+            Overdue = state =>
+            {
+                if (state == ReadyForResume && IsWaitingForResume && !IsResuming)
+                    _darts.ResumeGame(Seat.SelfTeamId, Seat.OpponentTeamId);
+            },
+        };
+        Repair = new LegRepair(leg, () =>
+        {
+            bool can = IsNetworkGame && !IsWaitingForResume && !IsResuming && !_hasLeft;
+            if (can)
+                RebuildOnBoth("A dart thrown here shows a message of the other machine missing: both rebuild the leg from the server.");
+            return can;
+        });
+        Repair.OtherSideWaits = () => game.Part<TeamLegOptions>()?.Revisions.IsOtherSideCorrecting == true;
         leg.CodesDiffer += _ => Differs();
         ZVEventManager.RegisterEvent(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
         game.Opened += StartResumeDartDetail;
     }
 
     public TeamResumeStore Store { get; }
+
+    /// <summary>What a dart thrown here out of turn repairs.</summary>
+    public LegRepair Repair { get; }
+
+    /// <summary>Where both machines stand, as the team server tells it.</summary>
+    public LegBarrier Barrier { get; }
 
     /// <summary>Where the leg stands in its battle, and which teams its two machines play for.</summary>
     public TeamLegSetup Seat { get; }
@@ -128,6 +137,8 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
 
     public virtual void Dispose()
     {
+        Barrier.Dispose();
+        Repair.Drop();
         _drain.Kill();
         Store.Dispose();
         Watcher.StopCountdowns();
@@ -191,29 +202,17 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
         ShowLoading(false);
     }
 
-    /// <summary>Replays the stored darts through the leg, which finds the turn, the end and a tie as in live play.</summary>
+    /// <summary>Replays the stored darts through the leg.</summary>
     public void ResumeGameInfo(JToken[] data)
     {
-        if (data.All(side => side.Field("roundInfo") is null or { Type: JTokenType.Null }))
-        {
-            ZVDebuger.Log("The leg has no stored darts: there is nothing to replay.");
-            return;
-        }
-        var (rounds, steps) = _game.Codec.ReadResume(new JArray(data));
-        ResumeToLastRound = rounds;
-        foreach (var step in steps)
-        {
-            _game.Leg.Replay(step.Side, step.Round, step.Slot, step.Dart);
-            if (step.Dart is not null && _game.Leg.IsLocalTeam(step.Side))
-                _replayedHere++;
-        }
+        var (rounds, local) = _game.Leg.ReplayStored(_game.Codec, data);
+        (ResumeToLastRound, _replayedHere) = (rounds, _replayedHere + local);
     }
 
     public void ResumeDartDetailFinished()
     {
         (IsResuming, IsWaitingForResume) = (false, false);
         ResumeCount++;
-        _lastMove = Time.Now;
         Resumed?.Invoke();
         _game.RegisterGameEvent();
         ZVDebuger.Log($"The leg is rebuilt on {PXGameState.MachineID} at {Time.UtcNow:HH:mm:ss}.");
@@ -223,6 +222,7 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
             _endsAfterRebuild = false;
             SendStateToServer(GameOver);
         }
+        Repair.Resumed();
     }
 
     public virtual void SaveResumePlayerGameDetail() { }
@@ -268,7 +268,6 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
     /// <summary>A dart of a side that throws here was stored: so is it in the resume store, and after a bust the slots it left empty.</summary>
     private void OnDartStored(DartInfo dart)
     {
-        _lastMove = Time.Now;
         var leg = _game.Leg;
         var match = leg.Match;
         if (leg.IsResuming || match.State == MatchState.Revising || !leg.IsCurrentTeamLocal)
@@ -290,29 +289,8 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
     /// <summary>A round was confirmed, here or at the other machine; when this machine's thrower closed it, the store keeps its closing.</summary>
     private void OnRoundConfirmed(LegConfirm confirm)
     {
-        _confirmed = (confirm.Side, confirm.Round);
         if (!_game.Leg.IsResuming && _game.Leg.IsCurrentTeamLocal)
             Store.SaveResumeConfirmInfo(confirm.Side, confirm.Round);
-    }
-
-    /// <summary>
-    /// A dart landed here while the other machine's round waits for its confirmation: a round that stands over, or one still open
-    /// that has stood still for <see cref="OutOfTurnRebuildPause"/> seconds. The confirmation, and with an open round its last
-    /// darts too, may have been lost on the way, and then both machines would wait for each other for ever: both rebuild the
-    /// leg from the store, which has them if they were made. A player who goes on throwing rebuilds it at most once every
-    /// <see cref="OutOfTurnRebuildPause"/> seconds.
-    /// </summary>
-    private void OnDartOutOfTurn()
-    {
-        var match = _game.Leg.Match;
-        bool unconfirmed = !match.IsCurrentSideLocal && _confirmed != (match.Side, match.Round);
-        bool stands = match.State == MatchState.TurnOver || Time.Now - _lastMove >= OutOfTurnRebuildPause;
-        if (!unconfirmed || !stands || Time.Now - _outOfTurnRebuild < OutOfTurnRebuildPause)
-            return;
-        if (!IsNetworkGame || IsWaitingForResume || IsResuming || _hasLeft)
-            return;
-        _outOfTurnRebuild = Time.Now;
-        RebuildOnBoth("A dart was thrown while the other machine's round waits for its confirmation: both rebuild the leg from the server.");
     }
 
     protected void ShowLoading(bool shown)
@@ -348,10 +326,13 @@ public abstract partial class TeamLegSync : IGlobalLegPart, IResumeEvent, ISyncJ
 
     public void HandleBattleNotify(GlobalMatchCommandModel message) { }
 
-    /// <summary>Reports this team's state, by the text it travels as, under the leg's sync key; nothing at one machine.</summary>
+    /// <summary>
+    /// Reports this team's state, by the text it travels as, under the leg's sync key, through the barrier, which reports a state
+    /// that the leg waits at again until its notice comes; nothing at one machine.
+    /// </summary>
     public void SendStateToServer(string state)
     {
         if (IsNetworkGame)
-            Server?.Send_11_Add(Seat.SelfTeamId, Seat.SyncKey, state);
+            Barrier.Report(state);
     }
 }

@@ -63,18 +63,7 @@ public abstract class TeamResumeStore(
     /// Takes darts back from the leg; when they were thrown at this machine, the slots they leave empty, and the closing of a
     /// round they reopen, are stored as empty. Gives the darts taken.
     /// </summary>
-    public IReadOnlyList<DartInfo> TakeBack(OnlineLeg leg, bool wholeTurn)
-    {
-        var match = leg.Match;
-        var before = (match.Side, match.Round);
-        var taken = leg.TakeBack(wholeTurn);
-        if (taken.Count > 0 && match.IsCurrentSideLocal)
-        {
-            int kept = match.CurrentRound.Darts.Count();
-            SaveTakenBack(match.Side, match.Round, Enumerable.Range(kept, RoundInfo.Slots - kept), reopensRound: (match.Side, match.Round) != before);
-        }
-        return taken;
-    }
+    public IReadOnlyList<DartInfo> TakeBack(OnlineLeg leg, bool wholeTurn) => leg.TakeBack(wholeTurn, SaveTakenBack);
 
     /// <summary>Asks the store for every dart of the leg; the reply comes as a web API reply on the event bus.</summary>
     public void GetResumeDartDetail()

@@ -7,27 +7,32 @@ namespace Zuvo.App.Tests.Online;
 public sealed class GlobalLegSyncGameJourneys
 {
     [MachineFact]
+    public void A_round_taken_back_stays_taken_back_when_the_leg_is_reloaded_from_a_server_that_keeps_stored_rounds()
+    {
+        var (_, away) = Meet();
+        Sync.Differs();
+        Machine.WaitUntil(() => Sync.ResumeCount > 0 && away.Get(() => Sync.ResumeCount) > 0, 30);
+
+        // Two darts, the round taken back through the option menu's undo, and one dart more: both machines hold that one.
+        Machine.Board.Throw("T20", "T20");
+        Machine.Wait(1);
+        Game.Part<GlobalRevisionsPart>()!.Revisions.ReturnRound();
+        Machine.Wait(1);
+        Machine.Board.Throw("S1");
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Assert.Equal(("1x1 | ", "1x1 | "), (Log(), away.Get(Log)));
+
+        // The server still keeps the round as it was given; what the undo emptied was stored over it.
+        Machine.WaitUntil(() => Sync.Relay.CommandList.Count == 0, 10);
+        Sync.Differs();
+        Machine.WaitUntil(() => Sync.ResumeCount > 1 && away.Get(() => Sync.ResumeCount) > 1, 30);
+        Assert.Equal(("1x1 | ", "1x1 | "), (Log(), away.Get(Log)));
+    }
+
+    [MachineFact]
     public void A_cut_link_counts_down_on_both_machines_and_the_leg_goes_on_from_the_servers_darts()
     {
-        var sandbox = GlobalMatchLink.Connect();
-        var away = Machine.StartAnother();
-        away.Run(() => GlobalMatchLink.Connect(sandbox));
-        Machine.Board.Connect();
-        away.Run(() => Machine.Board.Connect());
-        LobbyProbe.Enter("Anna");
-        away.Run(() => LobbyProbe.Enter("Ben"));
-        string home = LobbyProbe.Current!.Lobby.Room.teamId, visitor = away.Get(() => LobbyProbe.Current!.Lobby.Room.teamId);
-        // The teams are paired by an accepted invitation, and the lobby watches the opponent from then on.
-        GlobalMatchLink.Client.Send_Invitation(visitor, away.Get(() => PXGameState.MachineID));
-        Machine.Step(3);
-        string homeMachine = PXGameState.MachineID;
-        away.Run(() => GlobalMatchLink.Client.Send_ResponseInvitation(home, homeMachine, true));
-        Machine.Step(3);
-        GlobalMatchLink.Client.Send_EnableTeamStatusReceiver(visitor);
-        away.Run(() => GlobalMatchLink.Client.Send_EnableTeamStatusReceiver(home));
-        Start(true, home, visitor);
-        away.Run(() => Start(false, visitor, home));
-        Machine.Wait(3);
+        var (sandbox, away) = Meet();
 
         // A reload covers the game with its loading picture on both machines and takes it away once the leg is back.
         GlobalMatchLoadingImageView Loading() => Game.Part<GlobalLegSyncPart>()!.Loading;
@@ -75,6 +80,25 @@ public sealed class GlobalLegSyncGameJourneys
         vision.ReceivedPing = true;
         Machine.Step(2);
         Assert.Equal(1, restarted);
+    }
+
+    /// <summary>Two machines whose teams met in the lobby, each with its leg of count-up open.</summary>
+    private static (SandboxHost Sandbox, OtherMachine Away) Meet()
+    {
+        var (sandbox, away) = LobbyProbe.Meet();
+        string home = LobbyProbe.Current!.Lobby.Room.teamId, visitor = away.Get(() => LobbyProbe.Current!.Lobby.Room.teamId);
+        // The teams are paired by an accepted invitation, and the lobby watches the opponent from then on.
+        GlobalMatchLink.Client.Send_Invitation(visitor, away.Get(() => PXGameState.MachineID));
+        Machine.Step(3);
+        string homeMachine = PXGameState.MachineID;
+        away.Run(() => GlobalMatchLink.Client.Send_ResponseInvitation(home, homeMachine, true));
+        Machine.Step(3);
+        GlobalMatchLink.Client.Send_EnableTeamStatusReceiver(visitor);
+        away.Run(() => GlobalMatchLink.Client.Send_EnableTeamStatusReceiver(home));
+        Start(true, home, visitor);
+        away.Run(() => Start(false, visitor, home));
+        Machine.Wait(3);
+        return (sandbox, away);
     }
 
     private static GlobalGameController Game => Stage.Root.Find<GlobalGameController>()!;

@@ -65,23 +65,36 @@ public sealed class GlobalLegSyncJourneys
     }
 
     [MachineFact]
-    public void A_lost_confirmation_and_a_lost_last_dart_are_found_and_both_machines_reload_the_leg()
+    public void A_lost_confirmation_is_mended_by_the_next_dart_within_seconds_and_a_lost_last_dart_by_the_end()
     {
         var (away, teams) = Meet();
         var server = _sandbox!.Get<GlobalMatchServer>();
         OpenLegs(away, teams, 0, 21);
 
         // The away side's round 3 is thrown; its confirmation is lost on the way, so each machine waits for the other.
+        _player!.Patient = true;
+        away.Run(() => _player!.Patient = true);
         Machine.WaitUntil(() => away.Get(() => Match is { Side: 1, Round: 2, State: MatchState.TurnOver }), 200);
         // The third dart is on its way first; the player confirms no sooner than 0.3 s after it.
         Machine.Step(3);
         server.Faults = new RelayFaults(1, drop: 1, delay: 0, duplicate: 0) { Commands = new HashSet<string> { "addShot" } };
         Machine.WaitUntil(() => server.Faults.Dropped == 1, 5);
         server.Faults = null;
-        Machine.Wait(5);
+        // Nothing is reloaded on a pause, however long: the players may be thinking, or in the option menu.
+        int before = Sync.ResumeCount;
+        Machine.Wait(40);
         Assert.Equal((1, 2), (Match.Side, Match.Round));
         Assert.Equal((0, 3), away.Get(() => (Match.Side, Match.Round)));
-        Machine.WaitUntil(() => Sync.ResumeCount > 0 && away.Get(() => Sync.ResumeCount) > 0, GlobalLegSync.StallSeconds + 10);
+        Assert.Equal(before, Sync.ResumeCount);
+
+        // The home player throws, as he would once the other has finished: his dart shows the confirmation missing, both
+        // machines reload the leg within seconds, and the dart lands in his round instead of being refused.
+        double thrown = Time.Now;
+        _player!.ThrowOutOfTurn(round: 3);
+        _player.Patient = false;
+        away.Run(() => _player!.Patient = false);
+        Machine.WaitUntil(() => Sync.ResumeCount > before && away.Get(() => Sync.ResumeCount) > 0 && Match.Round == 3 && Match.Sides[0].roundInfo[3].Darts.Any(), 5);
+        Assert.True(Time.Now - thrown < 5, $"Mended after {Time.Now - thrown:F1} s.");
         Machine.Wait(2);
         int resumed = Sync.ResumeCount;
 
@@ -93,6 +106,8 @@ public sealed class GlobalLegSyncJourneys
         server.Faults = null;
         Machine.WaitUntil(() => _atResult && away.Get(() => _atResult), 120);
         Assert.True(Sync.ResumeCount > resumed);
+        // The finisher pressed once: the reload that brought this machine the last dart ended the leg again without a press.
+        Assert.Equal(1, away.Get(() => _player!.EndPresses));
         Assert.Equal(_left, away.Get(() => _left));
         Assert.Equal(away.Get(() => _player!.Thrown()), Log(1));
     }
@@ -391,23 +406,61 @@ public sealed class GlobalLegSyncJourneys
 
         public void Stop() => _task.Kill();
 
+        /// <summary>How often the player pressed on the finished leg.</summary>
+        public int EndPresses { get; private set; }
+
+        /// <summary>The player waits for his turn however long the other side's round stands.</summary>
+        public bool Patient { get; set; }
+
+        /// <summary>A dart thrown while the other side is up, which the player means for his next round.</summary>
+        public void ThrowOutOfTurn(int round)
+        {
+            _thrown[round].Add("1x20");
+            leg.OnNewDart(new PXDartEventArgs(EGameEvent.DART_INFORMATION, 1, 1, 20, 19, 0.1, 0.2, 1.5, Time.UtcNow));
+        }
+
         /// <summary>What this player's darts left in the log, in its form.</summary>
         public string Thrown() => string.Join(" | ", _thrown.Select(round => string.Join(" ", round)));
 
         private IEnumerator<Wait> Play()
         {
             var match = leg.Match;
+            (int, int, int, MatchState) seen = default;
+            double since = Time.Now;
             while (true)
             {
                 yield return Wait.Seconds(0.3 + (_random.NextDouble() * 0.5));
-                if (!sync.AcceptsInput || !match.HasBegun || match.Side != side)
+                if (!sync.AcceptsInput || !match.HasBegun)
                     continue;
+                if (match.Side != side)
+                {
+                    // A player who sees the other's round finished, or standing still for long, throws his next dart.
+                    var now = (match.Side, match.Round, match.Shot, match.State);
+                    if (now != seen)
+                        (seen, since) = (now, Time.Now);
+                    double waited = Time.Now - since;
+                    if (!Patient && !match.IsEnded && sync.Repair.Held == 0 && (match.State == MatchState.TurnOver ? waited > 2 : waited > LegRepair.OpenRoundPause + 1))
+                    {
+                        int round = side < match.Side ? match.Round + 1 : match.Round;
+                        if (round < Rounds)
+                        {
+                            ThrowOutOfTurn(round);
+                            if (sync.Repair.Held == 0)
+                                _thrown[round].RemoveAt(_thrown[round].Count - 1);
+                        }
+                        since = Time.Now;
+                    }
+                    continue;
+                }
                 if (match.IsEnded)
                 {
                     // Select on the finished leg ends it; on a level one it leads into the bull-off.
                     bool answered = leg.CanEnterDrawCork ? sync.Reported == "drawCorkReady" || sync.IsInDrawCork : sync.Reported == "gameOver";
                     if (!answered && !sync.IsDrawCorkEnd)
+                    {
+                        EndPresses++;
                         leg.Confirm();
+                    }
                     continue;
                 }
                 if (match.State == MatchState.TurnOver)
