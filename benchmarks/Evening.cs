@@ -13,6 +13,11 @@ internal sealed class Evening(Pacer pacer, Player player)
 
     public const string Party = "party";
 
+    // Waited on by the away machine of the global leg.
+    public const string Lobby = "lobby";
+    public const string Payment = "payment";
+
+    public const double LingerSeconds = 30;
     private const double IdleSeconds = 60;
 
     private VideoPlayer? _movie;
@@ -27,8 +32,12 @@ internal sealed class Evening(Pacer pacer, Player player)
     /// <summary>The parts of each place's frames that went over the budget.</summary>
     public SortedDictionary<string, SlowFrames> Slow { get; } = [];
 
+    /// <summary>Every frame once, whatever was on the screen.</summary>
+    public Samples All { get; } = new();
+
     public void File(TimeSpan frame)
     {
+        All.Add(frame);
         FramesOf(_place).Add(frame);
         (Slow.TryGetValue(_place, out var slow) ? slow : Slow[_place] = new SlowFrames(pacer)).Add(frame);
         if (_movie is { IsPlaying: true, Clip: { } clip })
@@ -75,6 +84,34 @@ internal sealed class Evening(Pacer pacer, Player player)
         pacer.Wait(1);
         Leave();
     }
+
+    /// <summary>
+    /// While set, the player lingers on each screen that waits for him (the log-in and the result), and what the process used
+    /// there is filed under the screen.
+    /// </summary>
+    public Dictionary<string, Usage>? Lingering { get; set; }
+
+    /// <summary>Half a minute in real time on a screen that waits for the player, once it has settled.</summary>
+    private void Linger(string screen)
+    {
+        if (Lingering is null)
+            return;
+        pacer.Wait(2);
+        pacer.RealTime = true;
+        var usage = Usage.Now();
+        var parts = LingerParts[screen] = new TimeSpan[(int)FramePhase.Count];
+        for (long frame = Time.FramesIn(LingerSeconds); frame > 0; frame--)
+        {
+            pacer.Frame();
+            for (var phase = FramePhase.Pump; phase < FramePhase.Count; phase++)
+                parts[(int)phase] += FramePhases.Of(phase);
+        }
+        Lingering[screen] = Usage.Now() - usage;
+        pacer.RealTime = false;
+    }
+
+    /// <summary>What the main thread did on each screen that the player lingered on, part by part.</summary>
+    public Dictionary<string, TimeSpan[]> LingerParts { get; } = [];
 
     /// <summary>What the main thread did in the idle minute, part by part.</summary>
     public TimeSpan[] IdleParts { get; } = new TimeSpan[(int)FramePhase.Count];
@@ -235,6 +272,8 @@ internal sealed class Evening(Pacer pacer, Player player)
         player.Tap(match.Taps);
         _place = SetUp;
         player.Tap(match.Players == 1 ? "1 Player" : $"{match.Players} Players");
+        player.WaitUntil(() => Player.Shows("Play as guest"));
+        Linger(LogIn);
         for (int seat = 0; seat < match.Players; seat++)
             player.Tap("Play as guest");
         if (match.Players > 1)
@@ -257,6 +296,7 @@ internal sealed class Evening(Pacer pacer, Player player)
         _place = Result;
         player.Press(Key.Space);
         player.WaitUntil(() => Player.Game is null && Player.Shows("SPACE"));
+        Linger(Result);
         pacer.Wait(1);
         player.Press(Key.Space);
         player.WaitUntil(() => Player.Shows("Another game?"));

@@ -15,12 +15,15 @@ internal static class Program
 
     /// <param name="arguments">
     /// The data folder, the pipe of the sandbox's commands, and perhaps "--details"; or those two and "--remote home|away FOLDER",
-    /// which plays one machine of a global leg against another and has the away machine print the time its darts took to cross.
+    /// which plays one machine of a global leg against another and has the away machine print the time its darts took to cross;
+    /// or "--desktop-start NAME PROGRAM FOLDER", which times the desktop program's start from outside it.
     /// </param>
     private static unsafe int Main(string[] arguments)
     {
-        if (arguments is ["--make-backlog", var folder, var count])
-            return Backlog.Make(folder, int.Parse(count, CultureInfo.InvariantCulture));
+        if (arguments is ["--desktop-start", var name, var program, var folder])
+            return MeasureDesktopStart(name, program, folder);
+        if (arguments is ["--make-backlog", var backlogFolder, var count])
+            return Backlog.Make(backlogFolder, int.Parse(count, CultureInfo.InvariantCulture));
         if (arguments.Contains("--details"))
             (_details, FramePhases.NamesSlowest) = (Console.Error, true);
         Log.Written += entry => Fault(entry.Level == LogLevel.Exception, entry.StackTrace);
@@ -55,7 +58,7 @@ internal static class Program
         MeasureFrames(pacer, player, evening);
         MeasureGrowth(pacer, evening, played: 2 * Rounds);
         process.Refresh();
-        Print("peak_rss_mb", process.PeakWorkingSet64 / (1024.0 * 1024));
+        Print("peak_rss_mb", process.PeakWorkingSet64 / 1e6);
         _details.WriteLine($"# resident at most, MB by place: {resident}");
         Print("blit_ms", Blit().Median);
         PrintLoad("load_at_end");
@@ -81,6 +84,8 @@ internal static class Program
             Fault(true, failure.Message);
             darts = null;
         }
+        foreach (var (screen, usage) in remote.Waited)
+            Print($"idle_cpu_percent_{screen}", usage.ProcessorPercent);
         if (darts is not null)
         {
             _details.WriteLine($"# {"remote darts",-12} {darts.Whole}");
@@ -98,6 +103,21 @@ internal static class Program
         }
         Stage.Shutdown();
         return _faults == 0 ? 0 : 1;
+    }
+
+    /// <summary>The desktop program's start, watched from outside it, as a player in front of the machine sees it.</summary>
+    private static int MeasureDesktopStart(string name, string program, string folder)
+    {
+        try
+        {
+            Print(name, DesktopStart.ToFirstPixel(program, folder));
+            return 0;
+        }
+        catch (Exception failure) when (failure is InvalidOperationException or TimeoutException)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return 1;
+        }
     }
 
     /// <summary>
@@ -122,7 +142,7 @@ internal static class Program
             Print("key_during_drain_ms_p99", keys.P99);
         }
         process.Refresh();
-        Print("peak_rss_mb_with_backlog", process.PeakWorkingSet64 / (1024.0 * 1024));
+        Print("peak_rss_mb_with_backlog", process.PeakWorkingSet64 / 1e6);
         PrintLoad("load_at_backlog_end");
         Stage.Shutdown();
         return _faults == 0 ? 0 : 1;
@@ -139,7 +159,7 @@ internal static class Program
             label ??= Sight.Labels().Count > 0 ? DateTime.Now : null;
         }
         Print($"start_to_first_frame{kind}_ms", (label.Value - processStart).TotalMilliseconds);
-        Print($"start_to_first_pixel{kind}_ms", (pixel.Value - processStart).TotalMilliseconds);
+        Print(kind == "" ? "start_to_first_pixel_in_host_ms" : $"start_to_first_pixel{kind}_ms", (pixel.Value - processStart).TotalMilliseconds);
     }
 
     /// <summary>
@@ -180,6 +200,7 @@ internal static class Program
         _details.WriteLine($"# slow {"darts",-12} {player.SlowDarts}");
         Print("frame_ms_median", evening.Frames[Match.Four501.Name].Median);
         Print("frame_ms_p99", evening.Frames.Max(place => place.Value.P99));
+        Print("frame_ms_p99_all", evening.All.P99);
         Print("screen_open_ms_max", warm.Max);
         Print("first_showing_ms_max", first.Max);
         Print("dart_to_frame_ms_p99", darts.P99);
@@ -192,6 +213,7 @@ internal static class Program
 
     private static void MeasureGrowth(Pacer pacer, Evening evening, int played)
     {
+        evening.Lingering = [];
         evening.Play(Match.Short[0], () =>
         {
             var (bytes, allocating, frames, usage) = evening.Idle();
@@ -202,9 +224,17 @@ internal static class Program
                 .Select((part, phase) => $"{((FramePhase)phase).ToString().ToLowerInvariant()} {part.TotalMilliseconds:0} ms")));
             Print("idle_alloc_bytes_per_frame", (double)bytes / frames);
             Print("idle_cpu_percent", usage.ProcessorPercent);
-            Print("process_alloc_kb_per_s", usage.AllocatedBytes / 1024.0 / usage.Wall.TotalSeconds);
+            Print("process_alloc_kb_per_s", usage.AllocatedBytes / 1000.0 / usage.Wall.TotalSeconds);
         });
         played++;
+        foreach (var (screen, usage) in evening.Lingering)
+        {
+            Print($"idle_cpu_percent_{screen.Replace('-', '_')}", usage.ProcessorPercent);
+            _details.WriteLine($"# idle on {screen}: {usage.Processor.TotalMilliseconds:0} ms of processor time ({usage.Caller.TotalMilliseconds:0} ms on the main thread) " +
+                $"in {usage.Wall.TotalSeconds:0.0} s, {usage.AllocatedBytes} bytes; parts: " + string.Join(", ", evening.LingerParts[screen]
+                .Select((part, phase) => $"{((FramePhase)phase).ToString().ToLowerInvariant()} {part.TotalMilliseconds:0} ms")));
+        }
+        evening.Lingering = null;
 
         // Nothing is timed from here on, and a hundred games would take too long with every frame drawn.
         pacer.StepsPerDraw = 30;
@@ -225,9 +255,9 @@ internal static class Program
             NativeHeap.TrimNow();
             using var process = Process.GetCurrentProcess();
             long resident = process.WorkingSet64;
-            _details.WriteLine($"# game {game}: heap {heap / 1024} kB, resident {resident / 1024} kB ({ResidentKinds()}), pictures {SpriteCache.Bytes / 1024} kB, " +
-                $"drawing library {SKGraphics.GetResourceCacheTotalBytesUsed() / 1024} + {SKGraphics.GetFontCacheUsed() / 1024} kB, " +
-                $"managed heap committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1024} kB, {alive}");
+            _details.WriteLine($"# game {game}: heap {heap / 1000} kB, resident {resident / 1000} kB ({ResidentKinds()}), pictures {SpriteCache.Bytes / 1000} kB, " +
+                $"drawing library {SKGraphics.GetResourceCacheTotalBytesUsed() / 1000} + {SKGraphics.GetFontCacheUsed() / 1000} kB, " +
+                $"managed heap committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1000} kB, {alive}");
             return (heap, resident, alive);
         }
     }

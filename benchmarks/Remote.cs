@@ -3,11 +3,11 @@ using System.Globalization;
 namespace Zuvo.Benchmarks;
 
 /// <summary>
-/// One of two machines of a global 501 leg on this computer. The home machine throws and notes when each dart left for its
-/// board, came in from it, was taken up by the frame and went to the server; the server notes when it read and relayed it; the
-/// away machine throws only misses and notes when each of the home side's darts came in, was taken up, scored and first shown
-/// whole. All take their times from the same monotonic clock, which the processes on one host share, so the away machine can
-/// pair them and say where the time went.
+/// One of two machines of a global 501 match on this computer, of which they play the first legs. Each machine notes when each of
+/// its darts left for its board, came in from it, was taken up by the frame and went to the server; the server notes when it read
+/// and relayed it; the other machine notes when it came in, was taken up, scored and first shown whole. All take their times from
+/// the same monotonic clock, which the processes on one host share, so each machine can pair the other's darts with what it saw of
+/// them, and the away machine says where the time of all of them went.
 /// </summary>
 /// <param name="home">Machine 1, which holds Anna's card; the other is machine 2, with Ben's.</param>
 /// <param name="shared">A folder that both machines reach: the home machine writes its darts' times there.</param>
@@ -16,25 +16,37 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
     private const string AnnasCard = "1000000001";
     private const string BensCard = "1000000002";
 
-    // Single darts leave the leg long enough for a fair sample; the last turn checks out.
-    private static readonly string[][] HomeTurns =
-        [.. Enumerable.Repeat((string[])["S20", "S20", "S20"], 6), ["T20", "T19", "D12"]];
+    // Low singles keep each leg to its fifteen rounds, 45 darts a side; a bull-off then decides it, and the home side's dart lands
+    // nearer the centre.
+    private static readonly string[] HomeTurn = ["S5", "S5", "S5"];
+    private static readonly string[] AwayTurn = ["S1", "S1", "S1"];
 
-    private const int Coins = 5;
+    /// <summary>Of a match of best of five, which the home side wins in three.</summary>
+    private const int Legs = 3;
 
-    private static readonly string[] Misses = ["out", "out", "out"];
+    private const int Coins = 20;
 
     private readonly Random _chance = new(2);
     private readonly List<string> _seen = [];
     private readonly List<long> _told = [];
     private readonly List<long[]> _taken = [];
     private readonly List<Crossing> _crossings = [];
+    private int _legsPlayed;
 
-    /// <summary>The home machine's moments of each dart: told, in from the board, taken up, sent to the server.</summary>
-    private string Landed => Path.Combine(shared, "landed");
+    /// <summary>A machine's moments of each of its darts: told, in from the board, taken up, sent to the server.</summary>
+    private string Landed(bool ofHome) => Path.Combine(shared, ofHome ? "landed-home" : "landed-away");
+
+    /// <summary>The home machine's moments of each of the away machine's darts, from its board to the home machine's frame.</summary>
+    private string CrossedHome => Path.Combine(shared, "crossed-home");
 
     /// <summary>The server's, as the bench script has the sandbox write them.</summary>
     private string Relayed => Path.Combine(shared, "relayed");
+
+    /// <summary>What the process used on each screen that it waited on before the leg (the away machine's lobby and payment).</summary>
+    public Dictionary<string, Usage> Waited { get; } = [];
+
+    /// <summary>Left by the away machine once it has waited in its lobby, for the home machine to invite it.</summary>
+    private string LingeredInLobby => Path.Combine(shared, "lingered");
 
     /// <summary>The slow frames that scored a dart of the other machine, and those that showed it after a frame held back.</summary>
     public SlowFrames SlowScoring { get; } = new(pacer);
@@ -46,11 +58,15 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
 
     private static GlobalMatchLobbyController? Lobby => Stage.Root.Find<GlobalMatchLobbyController>(includeInactive: true);
 
-    private static GlobalMatchOrderCorkController? Cork => Stage.Root.Find<GlobalMatchOrderCorkController>();
+    /// <summary>The bull-off for the throwing order, or the one that decides a leg whose rounds ran out level.</summary>
+    private static GlobalCorkController? Cork => Stage.Root.Find<GlobalCorkController>();
 
     private static GlobalGameController? Game => Stage.Root.Find<GlobalGameController>();
 
-    /// <summary>Plays the leg to its end; the away machine gives the time from each home dart to its frame here, hop by hop.</summary>
+    /// <summary>
+    /// Plays the first legs of the match; the away machine gives the time from each dart of either machine to the other's frame,
+    /// hop by hop.
+    /// </summary>
     public Hops? Play()
     {
         pacer.RealTime = true;
@@ -59,44 +75,55 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
         player.WaitUntil(() => Tasks.IsRunning("KeepAlive") && PXNetworkMonitor.IsNetworkAvailable && PXGameTools.GetStoreId() != "");
         var client = ZodoRovavGameCore.RequireSystem<ZVGlobalMatchServerClient>();
         player.WaitUntil(() => client.IsConnected);
-        ZVCoinAcceptor.AddCoin(Coins);
+        // The away machine has no credits yet, so that it waits on the payment screen once it accepts.
+        if (home)
+            ZVCoinAcceptor.AddCoin(Coins);
 
-        player.Tap("global.title".ToLocalization(), "501", "1 vs 1", "A00073".ToLocalization());
+        player.Tap("global.title".ToLocalization(), "501", "1 vs 1", "A00155".ToLocalization(), "A00156".ToLocalization(), "A00073".ToLocalization());
         player.WaitUntil(() => Stage.Root.Find<GlobalMatchBattleLoginController>() is { Node.ActiveInHierarchy: true } && Player.Shows("Player 1"));
         sandbox.WriteLine($"{Board}card {(home ? AnnasCard : BensCard)}");
         player.WaitUntil(() => Lobby is { IsShowing: true } lobby && lobby.Lobby.Room.teamId.Length > 0);
         string team = Lobby!.Lobby.Room.teamId;
 
-        // The other team shows in the list after ten idle seconds; Anna invites Ben and he accepts.
+        // The other team shows in the list after ten idle seconds; Anna invites Ben once he has waited in the lobby for a while,
+        // and he accepts. Then he waits on the payment screen for a while before he puts his coins in.
         if (home)
         {
             player.WaitUntil(() => Player.Shows("Ben"));
+            for (long end = Stopwatch.GetTimestamp() + (90 * Stopwatch.Frequency); !File.Exists(LingeredInLobby); pacer.Frame())
+            {
+                if (Stopwatch.GetTimestamp() > end)
+                    throw new TimeoutException("The other machine did not wait in its lobby.");
+            }
             pacer.Wait(1);
             player.Tap("Ben");
         }
         else
         {
+            Linger(Evening.Lobby);
+            File.WriteAllText(LingeredInLobby, "");
             player.WaitUntil(() => Player.Shows("globalmatch.lobby.accept".ToLocalization()));
             player.Tap("globalmatch.lobby.accept".ToLocalization());
+            player.WaitUntil(() => Stage.Root.Find<GlobalMatchCheckCreditsController>() is { Node.ActiveInHierarchy: true });
+            Linger(Evening.Payment);
+            ZVCoinAcceptor.AddCoin(Coins);
         }
-        player.WaitUntil(() => Cork is { View.IsShowing: true });
+        WaitLong(() => Cork is { View.IsShowing: true }, 90, "the bull-off");
         pacer.Wait(6);
         BullOff();
 
-        // Watched from the leg's start: a dart that reaches the away machine during its versus scene closes the scene and is
-        // scored in the same step.
-        player.WaitUntil(() => Game is { HasLeg: true } game && !game.Leg.IsEnded);
-        var leg = Game!.Leg;
         var board = ZodoRovavGameCore.RequireSystem<ZVDartsManager>();
-        leg.DartScored += _ =>
+        OnlineLeg? leg = null;
+        void Scored(DartInfo dart)
         {
-            if (home && leg.IsCurrentTeamLocal)
+            if (leg!.IsCurrentTeamLocal)
+            {
                 _taken.Add([board.Times.ArrivedAt, board.Times.HandledAt, client.Times.SentAt]);
-            if (home || leg.IsCurrentTeamLocal)
                 return;
+            }
             _crossings.Add(new Crossing(client.Times.ArrivedAt, client.Times.HandledAt));
-            _seen.Add($"{leg.CurrentRound}.{leg.CurrentShot}");
-        };
+            _seen.Add($"{_legsPlayed}.{leg.CurrentRound}.{leg.CurrentShot}");
+        }
         pacer.Finished = frame =>
         {
             // A dart is seen once a frame with it has been sent whole to the window.
@@ -113,21 +140,60 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
             else if (shown)
                 SlowShowing.Add(frame);
         };
-        player.WaitUntil(() => leg.IsEnded || Game is { IsVSSceneShowing: false });
-        PlayLeg(leg);
+        for (; _legsPlayed < Legs; _legsPlayed++)
+        {
+            // Watched from the leg's start: a dart that reaches a machine during its versus scene closes the scene and is scored in
+            // the same step. The next leg opens once both have left the result and paid.
+            var last = leg;
+            WaitLong(() => Game is { HasLeg: true } game && !game.Leg.IsEnded && game.Leg != last, 120, "the next leg");
+            leg = Game!.Leg;
+            leg.DartScored += Scored;
+            float credits = ZVCoinAcceptor.Balance;
+            player.WaitUntil(() => leg.IsEnded || Game is { IsVSSceneShowing: false });
+            PlayLeg(leg);
+            leg.DartScored -= Scored;
+            // Fifteen rounds each leave the leg to a bull-off, nearest the centre wins; then its result counts down to the next leg's
+            // payment by itself.
+            var ended = leg;
+            WaitLong(() =>
+            {
+                if (Cork is { View.IsShowing: true })
+                    return true;
+                // The last round waits for its thrower's key, as any other does.
+                if (Time.Frame % 60 == 0 && Game is { HasLeg: true } game && game.Leg == ended)
+                    player.Press(Key.Space);
+                return false;
+            }, 60, "the leg's bull-off");
+            pacer.Wait(6);
+            BullOff();
+            // Each machine paid its share of each leg from the coins put in before it.
+            if (ZVCoinAcceptor.Balance >= credits)
+                throw new InvalidOperationException($"Leg {_legsPlayed + 1} was not paid for: {ZVCoinAcceptor.Balance} credits are left of {credits}.");
+        }
         pacer.Finished = null;
-        // Each machine paid its share of the leg from the coins put in before the lobby.
-        if (ZVCoinAcceptor.Balance >= Coins)
-            throw new InvalidOperationException($"The leg was not paid for: {ZVCoinAcceptor.Balance} credits are left of {Coins}.");
+
+        // Whole or not at all, for the other machine may be looking for it.
+        WriteWhole(Landed(home), _told.Select((told, dart) => string.Join(' ', [told, .. dart < _taken.Count ? _taken[dart] : [0, 0, 0]])));
+        var rows = Pair(team);
         if (home)
         {
-            // Whole or not at all, for the other machine may be looking for it.
-            File.WriteAllLines(Landed + ".part", _told.Select((told, dart) =>
-                string.Join(' ', [told, .. dart < _taken.Count ? _taken[dart] : [0, 0, 0]])));
-            File.Move(Landed + ".part", Landed);
+            WriteWhole(CrossedHome, rows.Select(row => string.Join(' ', row)));
             return null;
         }
-        return Pair(team);
+        var crossedHome = ReadWhenThere(CrossedHome, line => line);
+        var hops = new Hops();
+        foreach (var row in rows.Concat(crossedHome))
+            hops.Add(row);
+        return hops;
+    }
+
+    /// <summary>Half a minute on a screen that waits for the player, once it has settled.</summary>
+    private void Linger(string screen)
+    {
+        pacer.Wait(2);
+        var usage = Usage.Now();
+        pacer.Wait(Evening.LingerSeconds);
+        Waited[screen] = Usage.Now() - usage;
     }
 
     /// <summary>Each machine throws when its side is up and confirms its dart; Anna's lands nearer the centre.</summary>
@@ -159,14 +225,13 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
 
     private void PlayLeg(OnlineLeg leg)
     {
-        int turn = 0;
         bool Up() => leg.IsCurrentTeamLocal && !leg.IsButtonClick && !leg.IsEnded;
         for (int guard = 0; guard < 60 && !leg.IsEnded; guard++)
         {
             player.WaitUntil(() => leg.IsEnded || Up());
             if (leg.IsEnded)
                 break;
-            foreach (string dart in home ? HomeTurns[Math.Min(turn++, HomeTurns.Length - 1)] : Misses)
+            foreach (string dart in home ? HomeTurn : AwayTurn)
             {
                 int before = leg.CurrentShot;
                 Throw(dart);
@@ -180,7 +245,7 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
                 player.Press(Key.Space);
             pacer.Wait(OnlineLeg.SwitchDelay + 0.5);
         }
-        // The away machine may see the last dart a little later.
+        // The other machine may see the last dart a little later.
         pacer.Wait(3);
     }
 
@@ -197,42 +262,55 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
         });
         while (!sent.IsCompleted)
             pacer.Frame();
-        if (home)
-            _told.Add(sent.Result);
+        _told.Add(sent.Result);
     }
 
-    /// <summary>
-    /// The n-th home dart with the n-th that the server relayed from the other team and the n-th seen here; each was seen once
-    /// and in order.
-    /// </summary>
-    private Hops Pair(string ownTeam)
+    /// <summary>Frames go on meanwhile; waits longer than the player's patience, for what another machine must do first.</summary>
+    private void WaitLong(Func<bool> condition, double seconds, string what)
     {
-        long[][] landed = [], relayed = [];
-        for (long end = Stopwatch.GetTimestamp() + (10 * Stopwatch.Frequency); Stopwatch.GetTimestamp() < end; pacer.Frame())
+        for (long end = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency); !condition(); pacer.Frame())
         {
-            landed = Read(Landed, line => line);
-            if (landed.Length > 0)
-                break;
+            if (Stopwatch.GetTimestamp() > end)
+                throw new TimeoutException($"Waited in vain for {what}. In sight: {string.Join(" | ", Sight.Labels().Select(Sight.Read))}");
         }
-        relayed = Read(Relayed, line => line is [var team, var slot, ..] && team != ownTeam && slot is "0" or "1" or "2" ? line[2..] : null);
-        if (landed.Length != _crossings.Count || landed.Length == 0)
-            throw new InvalidOperationException($"The home machine threw {landed.Length} darts and this one saw {_crossings.Count} (round.dart: {string.Join(' ', _seen)}).");
-        if (relayed.Length != landed.Length)
-            throw new InvalidOperationException($"The home machine threw {landed.Length} darts and the server relayed {relayed.Length}.");
+    }
 
-        var hops = new Hops();
-        for (int dart = 0; dart < landed.Length; dart++)
+    private static void WriteWhole(string file, IEnumerable<string> lines)
+    {
+        File.WriteAllLines(file + ".part", lines);
+        File.Move(file + ".part", file);
+    }
+
+    /// <summary>The lines of a file that the other machine writes whole, once it is there.</summary>
+    private long[][] ReadWhenThere(string file, Func<string[], string[]?> pick)
+    {
+        WaitLong(() => File.Exists(file), 60, file);
+        return Read(file, pick);
+    }
+
+    private static long[][] Read(string file, Func<string[], string[]?> pick) => File.Exists(file)
+        ? [.. File.ReadAllLines(file).Select(line => pick(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)))
+            .Where(fields => fields is { Length: > 0 })
+            .Select(fields => fields!.Select(field => long.Parse(field, CultureInfo.InvariantCulture)).ToArray())]
+        : [];
+
+    /// <summary>
+    /// The n-th dart of the other machine with the n-th that the server relayed from the other team and the n-th seen here; each was
+    /// seen once and in order. Gives the moments of each, from its board to this machine's frame.
+    /// </summary>
+    private long[][] Pair(string ownTeam)
+    {
+        var landed = ReadWhenThere(Landed(!home), line => line);
+        var relayed = Read(Relayed, line => line is [var team, var slot, ..] && team != ownTeam && slot is "0" or "1" or "2" ? line[2..] : null);
+        if (landed.Length != _crossings.Count || landed.Length == 0)
+            throw new InvalidOperationException($"The other machine threw {landed.Length} darts and this one saw {_crossings.Count} (leg.round.dart: {string.Join(' ', _seen)}).");
+        if (relayed.Length != landed.Length)
+            throw new InvalidOperationException($"The other machine threw {landed.Length} darts and the server relayed {relayed.Length}.");
+        return [.. landed.Select((moments, dart) =>
         {
             var crossing = _crossings[dart];
-            hops.Add([.. landed[dart], .. relayed[dart], crossing.ArrivedAt, crossing.HandledAt, crossing.ScoredAt, crossing.ShownAt]);
-        }
-        return hops;
-
-        static long[][] Read(string file, Func<string[], string[]?> pick) => File.Exists(file)
-            ? [.. File.ReadAllLines(file).Select(line => pick(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)))
-                .Where(fields => fields is { Length: > 0 })
-                .Select(fields => fields!.Select(field => long.Parse(field, CultureInfo.InvariantCulture)).ToArray())]
-            : [];
+            return (long[])[.. moments, .. relayed[dart], crossing.ArrivedAt, crossing.HandledAt, crossing.ScoredAt, crossing.ShownAt];
+        })];
     }
 
     /// <summary>One dart of the other machine on its way here: came in, taken up, scored, shown whole.</summary>

@@ -31,7 +31,7 @@ internal sealed class Resident : IDisposable
 
     public void Dispose() => _statm?.Dispose();
 
-    private static string Mb(long bytes) => $"{bytes / (1024.0 * 1024):0}";
+    private static string Mb(long bytes) => $"{bytes / 1e6:0}";
 
     /// <summary>The second of the line's numbers: the pages resident.</summary>
     private long Read()

@@ -24,7 +24,8 @@ public static class Motion
     /// <summary>Makes the node breathe, for a prompt that waits for the player.</summary>
     public static Node Pulses(this Node node)
     {
-        var breath = new TweenAlpha { From = 1, To = 0.4f, Duration = 0.7f, Curve = Ease.InOut, Style = TweenStyle.PingPong };
+        // Ten steps each way: the pulse redraws its node about fourteen times a second, not in every frame.
+        var breath = new TweenAlpha { From = 1, To = 0.4f, Duration = 0.7f, Curve = Ease.InOut, Style = TweenStyle.PingPong, Steps = 10 };
         breath.PlayOnEnable = true;
         node.Add(breath);
         return node;

@@ -21,6 +21,16 @@ public interface IBoardCameras
     /// <summary>Connects to the board's video, which it has just reported playing; the callback runs on the main thread for new video.</summary>
     void Init(Action onVideoReceived);
 
+    /// <summary>
+    /// While false, nothing shows or sends the pictures, so each camera's first picture is taken and later ones are left in the
+    /// decoder; the lobby has the video started to be ready for the match, but shows none of it.
+    /// </summary>
+    bool PicturesWanted
+    {
+        get => true;
+        set { }
+    }
+
     void Pause();
 
     void Resume();

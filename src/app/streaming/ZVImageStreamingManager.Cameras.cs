@@ -11,6 +11,7 @@ public sealed partial class ZVImageStreamingManager
     public void StartPlayerLocalWebCam(Picture? playerTexture)
     {
         _playerTexture = playerTexture;
+        WantPictures();
         if (Cameras is not { } cameras || !cameras.IsStreaming && cameras.IsIdle)
         {
             Log.Info("[ImageStreaming-WebRTC] *****INIT START*****");
@@ -45,6 +46,7 @@ public sealed partial class ZVImageStreamingManager
         if (t is null)
             return;
         _dartboardTexture = t;
+        WantPictures();
         if (Cameras?.DartboardTexture is { } board)
             t.Texture = board;
     }
@@ -60,7 +62,18 @@ public sealed partial class ZVImageStreamingManager
     }
 
     /// <summary>The board reports that its stream plays.</summary>
-    private void OnWebRTCPlay() => Cameras?.Init(ShowLocalVideo);
+    private void OnWebRTCPlay()
+    {
+        Cameras?.Init(ShowLocalVideo);
+        WantPictures();
+    }
+
+    /// <summary>The cameras' pictures are taken while a widget shows them or the match sends them.</summary>
+    private void WantPictures()
+    {
+        if (Cameras is { } cameras)
+            cameras.PicturesWanted = _playerTexture is not null || _dartboardTexture is not null || IsStreaming;
+    }
 
     private void ShowLocalVideo()
     {

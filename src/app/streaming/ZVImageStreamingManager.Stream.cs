@@ -61,6 +61,7 @@ public sealed partial class ZVImageStreamingManager
         OpenSocket();
         _sender = Tasks.Run(Sending(useNewStreaming ? NewInterval : OldInterval));
         _decoder = Tasks.Run(Decoding());
+        WantPictures();
     }
 
     public void StopStreamingImage()
@@ -70,6 +71,7 @@ public sealed partial class ZVImageStreamingManager
         _sender = _decoder = null;
         _link?.Leave((byte)(_useNewStreaming ? _imageIndex_Player : _imageIndex));
         _link = null;
+        WantPictures();
     }
 
     private void OpenSocket()

@@ -2,13 +2,15 @@ using System.IO.Ports;
 
 namespace Zuvo.Desktop;
 
-/// <summary>The operating system's serial ports.</summary>
+/// <summary>The operating system's serial ports: on Linux through the C library (<see cref="PosixSerialPort"/>).</summary>
 internal sealed class SystemSerialPorts : ISerialPorts
 {
     public IReadOnlyList<string> GetNames() => SerialPort.GetPortNames();
 
     public ISerialPort Open(string name, int baudRate, bool raiseControlLines = false)
     {
+        if (OperatingSystem.IsLinux())
+            return PosixSerialPort.Open(name, baudRate, raiseControlLines);
         var port = new SerialPort(name, baudRate, Parity.None, 8, StopBits.One);
         port.DtrEnable = port.RtsEnable = raiseControlLines;
         try

@@ -21,7 +21,14 @@ public sealed class TweenRotation : Tween<float>
 /// <summary>Tweens <see cref="Node.Alpha"/>.</summary>
 public sealed class TweenAlpha : Tween<float>
 {
-    protected override void Apply(float amount) => Node.Alpha = Math.Clamp(float.Lerp(From, To, amount), 0, 1);
+    /// <summary>
+    /// Above zero, the opacity goes from one end to the other in this many steps, so that a slow fade that plays on and on, such
+    /// as a pulse, changes the screen in a few frames a second instead of every frame.
+    /// </summary>
+    public int Steps { get; set; }
+
+    protected override void Apply(float amount) =>
+        Node.Alpha = Math.Clamp(float.Lerp(From, To, Steps > 0 ? MathF.Round(amount * Steps) / Steps : amount), 0, 1);
 }
 
 /// <summary>Tweens the colour of the node's widget.</summary>

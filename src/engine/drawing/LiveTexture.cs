@@ -17,6 +17,15 @@ public sealed class LiveTexture() : Texture(0, 0, null)
         Replace(SKImage.FromPixelCopy(info, pixels));
     }
 
+    /// <summary>As the other <see cref="SetPixels(ReadOnlySpan{byte}, int, int, SKColorType)"/>, from memory that is not ours, such as a decoder's buffer.</summary>
+    public void SetPixels(IntPtr pixels, long length, int width, int height, SKColorType format = SKColorType.Bgra8888)
+    {
+        var info = new SKImageInfo(width, height, format, SKAlphaType.Premul);
+        if (width <= 0 || height <= 0 || pixels == IntPtr.Zero || length < info.BytesSize64)
+            throw new ArgumentException($"{length} bytes do not make a picture of {width} by {height}.", nameof(pixels));
+        Replace(SKImage.FromPixelCopy(info, pixels, info.RowBytes));
+    }
+
     /// <summary>Takes the pixels of a PNG or JPEG file. For junk it keeps those it has, and gives false.</summary>
     public bool TryDecode(byte[] bytes)
     {

@@ -17,8 +17,7 @@ internal static class PaintTogether
     private static readonly Dictionary<(object Key, Vector2 Size, float Scale), Order> Orders = [];
     private static readonly HashSet<(object Key, Vector2 Size, float Scale)> Away = [];
     private static readonly List<Order> Painting = [];
-    private static List<Order> _away = [];
-    private static Task? _aside;
+    private static Batch? _aside;
 
     /// <summary>
     /// Notes down a widget's painting, unless its pixels are in the cache or noted down already. False when they are in the cache
@@ -45,7 +44,7 @@ internal static class PaintTogether
     {
         if (_aside is not { } aside)
             return true;
-        if (mayWait && !aside.IsCompleted)
+        if (mayWait && !aside.IsDone)
             return false;
         TakeBack(aside);
         return true;
@@ -69,11 +68,12 @@ internal static class PaintTogether
         SpriteCache.MakeRoom(Painting.Sum(order => order.Bytes));
         if (mayWait && Painting.Sum(order => order.Pixels) > MostPixelsInFrame)
         {
-            var batch = _away = [.. Painting];
+            var batch = new Batch([.. Painting]);
             Painting.Clear();
-            foreach (var order in batch)
+            foreach (var order in batch.Orders)
                 Away.Add((order.Key, order.Size, order.Scale));
-            _aside = Background.Run(() => Rasterise(batch));
+            batch.CallHelpers(batch.Orders.Count);
+            _aside = batch;
             return false;
         }
         try
@@ -87,8 +87,8 @@ internal static class PaintTogether
         return true;
     }
 
-    /// <summary>Waits until the workers have painted the batch that is aside, and leaves it to the next frame to take back.</summary>
-    internal static void AwaitWorkers() => _aside?.Wait();
+    /// <summary>Waits until the batch that is aside is painted, and leaves it to the next frame to take back.</summary>
+    internal static void AwaitWorkers() => _aside?.Finish();
 
     /// <summary>Waits for a batch that is being painted aside and takes it into the cache.</summary>
     public static void Finish()
@@ -97,22 +97,20 @@ internal static class PaintTogether
             TakeBack(aside);
     }
 
-    private static void TakeBack(Task aside)
+    private static void TakeBack(Batch aside)
     {
         _aside = null;
         Away.Clear();
         try
         {
-            aside.Wait();
-        }
-        catch (AggregateException failure)
-        {
+            aside.Finish();
             // Whatever was not painted is painted by the widget that wants it, when it is drawn.
-            Log.Exception(failure.InnerException ?? failure);
+            if (aside.Failure is { } failure)
+                Log.Exception(failure);
         }
         finally
         {
-            Keep(_away);
+            Keep(aside.Orders);
         }
     }
 
@@ -134,8 +132,14 @@ internal static class PaintTogether
             order.Sprite = order.Recording.Rasterise();
     }
 
-    private static void RasteriseOnAllCores(List<Order> orders) =>
-        Parallel.For(0, orders.Count, order => orders[order].Sprite = orders[order].Recording.Rasterise());
+    private static void RasteriseOnAllCores(List<Order> orders)
+    {
+        var batch = new Batch(orders);
+        batch.CallHelpers(Math.Min(orders.Count, Environment.ProcessorCount) - 1);
+        batch.Finish();
+        if (batch.Failure is { } failure)
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+    }
 
     /// <summary>Takes what was painted into the cache, and lets the recordings go.</summary>
     private static void Keep(List<Order> orders)
@@ -147,6 +151,69 @@ internal static class PaintTogether
             order.Recording.Dispose();
         }
         orders.Clear();
+    }
+
+    /// <summary>
+    /// Paintings that any thread may take up, each once. The thread that needs them all paints whatever nobody has begun, so it
+    /// waits only for the few already under way, never for a worker of a busy machine to start: a helper that comes late finds
+    /// nothing left and ends.
+    /// </summary>
+    private sealed class Batch(List<Order> orders)
+    {
+        private int _taken;
+        private int _painting;
+        private Exception? _failure;
+
+        public List<Order> Orders => orders;
+
+        /// <summary>The first painting that failed; the others are painted all the same.</summary>
+        public Exception? Failure => Volatile.Read(ref _failure);
+
+        /// <summary>Every painting has been taken up and none is under way.</summary>
+        public bool IsDone => Volatile.Read(ref _taken) >= orders.Count && Volatile.Read(ref _painting) == 0;
+
+        public void CallHelpers(int count)
+        {
+            for (int helper = 0; helper < count; helper++)
+                Background.Run(Help);
+        }
+
+        /// <summary>Paints what is left, then waits for the paintings that other threads have under way.</summary>
+        public void Finish()
+        {
+            Help();
+            var spin = new SpinWait();
+            while (!IsDone)
+                spin.SpinOnce();
+        }
+
+        private void Help()
+        {
+            while (true)
+            {
+                // Counted as painting before it takes one up, so that IsDone cannot see all taken while one is still painted.
+                Interlocked.Increment(ref _painting);
+                try
+                {
+                    int next = Interlocked.Increment(ref _taken) - 1;
+                    if (next >= orders.Count)
+                        return;
+                    var order = orders[next];
+                    try
+                    {
+                        order.Sprite = order.Recording.Rasterise();
+                    }
+                    catch (Exception failure)
+                    {
+                        Interlocked.CompareExchange(ref _failure, failure, null);
+                    }
+                }
+                finally
+                {
+                    Interlocked.Decrement(ref _painting);
+                }
+            }
+        }
     }
 
     private sealed record Order(object Key, Vector2 Size, float Scale, bool IsPassing, Sprite.Recording Recording)

@@ -23,6 +23,27 @@ public sealed class AnimationTests
     }
 
     [MachineFact]
+    public void AFadeInStepsChangesTheScreenOnlyAtItsSteps()
+    {
+        var pulse = _node.Add(new TweenAlpha { From = 1, To = 0.4f, Duration = 0.7f, Curve = Ease.InOut, Style = TweenStyle.PingPong, Steps = 10 });
+        pulse.PlayForward();
+        HashSet<float> levels = [];
+        int changed = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            int before = SceneChanges.Count;
+            Machine.Step(1);
+            changed += SceneChanges.Count == before ? 0 : 1;
+            levels.Add(MathF.Round(_node.Alpha, 4));
+        }
+
+        // Ten steps each way over a second of 0.7 s each way: about fourteen changes, at eleven opacities from 1 to 0.4.
+        Assert.InRange(changed, 10, 18);
+        Assert.Equal(11, levels.Count);
+        Assert.All(levels, alpha => Assert.Equal(0, MathF.Round((1 - alpha) / 0.06f, 3) % 1));
+    }
+
+    [MachineFact]
     public void AnAnimatorFollowsTriggersRaisesEventsAndPlaysBackwards()
     {
         var child = _node.AddChild("Child");

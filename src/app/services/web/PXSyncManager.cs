@@ -27,6 +27,7 @@ public sealed class PXSyncManager : IGameSystemMono
     private readonly List<SyncMessageData> _messageQueue = [];
     private readonly Dictionary<string, string> _lastRoutineReplies = [];
     private readonly Dictionary<string, RoutineCall[]> _routineCalls = [];
+    private readonly HashSet<string> _polled = [];
     private ApiTable? _apiTable;
     private string? _url;
 
@@ -78,6 +79,16 @@ public sealed class PXSyncManager : IGameSystemMono
         return request;
     }
 
+    /// <summary>
+    /// As <see cref="SendImmediately"/> for a call that a screen repeats while it waits, such as the log-in's look for the players
+    /// who joined: it is made as a routine call, and its reply is logged only when it differs from the last.
+    /// </summary>
+    public SyncMessageData? Poll(string api, params IReadOnlyList<object?>? args)
+    {
+        _polled.Add(api);
+        return SendImmediately(api, args);
+    }
+
     /// <summary>Posts a record's request from a worker, and tells whether its body went onto a connection. Any thread.</summary>
     internal static async Task<(HttpTransfer.Outcome Outcome, bool BodySent)> ExchangeRecord(
         string url, SyncMessageData request, CancellationToken token)
@@ -126,8 +137,8 @@ public sealed class PXSyncManager : IGameSystemMono
 
     protected override void OnDestroyed() => HttpTransfer.ClearCookies();
 
-    private static bool IsRoutine(string api) =>
-        api is PXSystemDefine.API_GET_MACHINE_INFO or PXSystemDefine.API_I_AM_ALIVE or PXSystemDefine.API_GET_AD_NEW;
+    private bool IsRoutine(string api) =>
+        api is PXSystemDefine.API_GET_MACHINE_INFO or PXSystemDefine.API_I_AM_ALIVE or PXSystemDefine.API_GET_AD_NEW || _polled.Contains(api);
 
     /// <summary>
     /// Each path has two, since a reply may ask for a call of a path whose own call is still being read in the same frame, as the
@@ -248,7 +259,7 @@ public sealed class PXSyncManager : IGameSystemMono
         var (request, json) = (reply.MessageData, reply.ResponseData);
         if (reply.HasError)
             Log.Error($"[{status}] API: {request.api}\nError: {reply.Error}\n{Exchange()}");
-        if (!IsRoutine(request.api))
+        if (!IsRoutine(request.api) || (!reply.RepeatsLast && _polled.Contains(request.api)))
             Log.Warning($"[{status}] API: {request.api}\n{Exchange()}");
 
         // A listener that throws must not keep the machine from logging in again, or the queue from moving, and one that finds

@@ -5,6 +5,8 @@ namespace Zuvo.Streaming;
 // The two camera tracks of a session and their pictures, taken on the main thread.
 public sealed partial class WebRTCClient
 {
+    private (int Width, int Height) _playerPictureSize, _dartboardPictureSize;
+
     /// <summary>The media stack's per-frame work: the tracks it has reported, and the newest picture of each.</summary>
     private IEnumerator<Wait> UpdateVideo()
     {
@@ -12,8 +14,11 @@ public sealed partial class WebRTCClient
         {
             while (_stackEvents.TryDequeue(out var stackEvent))
                 stackEvent();
-            _receivedPlayerVideoStreamTrack?.Update();
-            _receivedDartboardVideoStreamTrack?.Update();
+            // Taking a picture copies it and changes the stage, so the frame lays it out again: about a third of a millisecond.
+            if (_receivedPlayerVideoStreamTrack is { } player && (PicturesWanted || player.Texture.Width == 0))
+                player.Update();
+            if (_receivedDartboardVideoStreamTrack is { } dartboard && (PicturesWanted || dartboard.Texture.Width == 0))
+                dartboard.Update();
             yield return Wait.NextFrame;
         }
     }
@@ -30,13 +35,13 @@ public sealed partial class WebRTCClient
         if (track.Mid.Contains(_playerCamMid, StringComparison.Ordinal))
         {
             _receivedPlayerVideoStreamTrack?.Dispose();
-            _receivedPlayerVideoStreamTrack = track;
+            (_receivedPlayerVideoStreamTrack, _playerPictureSize) = (track, default);
             track.OnVideoReceived += texture => Delivered(texture, track, isPlayer: true);
         }
         else if (track.Mid.Contains(_dartboardCamMid, StringComparison.Ordinal))
         {
             _receivedDartboardVideoStreamTrack?.Dispose();
-            _receivedDartboardVideoStreamTrack = track;
+            (_receivedDartboardVideoStreamTrack, _dartboardPictureSize) = (track, default);
             track.OnVideoReceived += texture => Delivered(texture, track, isPlayer: false);
         }
         else
@@ -49,9 +54,11 @@ public sealed partial class WebRTCClient
 
     private void Delivered(LiveTexture texture, RemoteVideoTrack track, bool isPlayer)
     {
-        ZVDebuger.LogFormat(
-            isPlayer ? "[WebRTC] --On [Player] Video Received : [{0}] [{1}] [({2}, {3})] {4}" : "[WebRTC] --On [Dartboard] Video Received : [{0}] [{1}] [({2}, {3})] {4}",
-            texture.GetHashCode(), "RGBA32", texture.Width, texture.Height, track.Id);
+        // A line for a track's first picture and for each change of its size, not for each of its thirty pictures a second.
+        var size = (texture.Width, texture.Height);
+        if (isPlayer ? _playerPictureSize != size : _dartboardPictureSize != size)
+            Note(texture, track, isPlayer);
+        (isPlayer ? ref _playerPictureSize : ref _dartboardPictureSize) = size;
         if (isPlayer)
             CameraTexture = texture;
         else
@@ -62,4 +69,9 @@ public sealed partial class WebRTCClient
         else
             OnDartboardVideoReceived?.Invoke();
     }
+
+    private static void Note(LiveTexture texture, RemoteVideoTrack track, bool isPlayer) =>
+        ZVDebuger.LogFormat(
+            isPlayer ? "[WebRTC] --On [Player] Video Received : [{0}] [{1}] [({2}, {3})] {4}" : "[WebRTC] --On [Dartboard] Video Received : [{0}] [{1}] [({2}, {3})] {4}",
+            texture.GetHashCode(), "RGBA32", texture.Width, texture.Height, track.Id);
 }

@@ -73,6 +73,9 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>, IBoardCam
     /// <summary>The last picture of the player camera; null before the first and after <see cref="Close"/>.</summary>
     public Texture? CameraTexture { get; private set; }
 
+    /// <inheritdoc/>
+    public bool PicturesWanted { get; set; } = true;
+
     /// <summary>The last picture of the dartboard camera; null before the first and after <see cref="Close"/>.</summary>
     public Texture? DartboardTexture { get; private set; }
 

@@ -82,6 +82,34 @@ public sealed class WebClientTests
     }
 
     [MachineFact]
+    public void APolledCallIsHeardEachTimeAndLoggedOnlyWhenItsReplyChanges()
+    {
+        var api = StartOnline().Api;
+        int heard = 0, logged = 0;
+        ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(
+            EGameEvent.SERVER_SYNC_CALLBACK, reply => heard += reply.MessageData.api == Count ? 1 : 0, this);
+        void Note(LogEntry entry) => logged += entry.Level == LogLevel.Warning && entry.Message.Contains(Count) ? 1 : 0;
+        Log.Written += Note;
+        try
+        {
+            for (int poll = 0; poll < 5; poll++)
+            {
+                if (poll == 3)
+                    api.Garble(Count, "{}");
+                ZodoRovavGameCore.RequireSystem<PXSyncManager>().Poll(Count, 1);
+                Machine.Wait(1);
+            }
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        Assert.Equal((5, 2), (heard, logged));
+        Assert.Equal(5, api.CallsTo(Count).Count);
+    }
+
+    [MachineFact]
     public void SignedRecordsPassTheServersCheckAndForgedOnesDoNot()
     {
         var api = StartOnline().Api;

@@ -50,6 +50,30 @@ public class BoardCameraTests
     }
 
     [BoardVideoFact]
+    public void CamerasThatNothingShowsGiveTheirFirstPicturesOnlyUntilAWidgetShowsThem()
+    {
+        Machine.BootToScene();
+        Machine.Board.Connect();
+        var client = WebRTCClient.RequireInstance;
+        var streaming = ZodoRovavGameCore.RequireSystem<ZVImageStreamingManager>();
+
+        // As the lobby starts them: ready for the match, shown nowhere.
+        streaming.StartPlayerLocalWebCam(null);
+        WaitInRealTime(() => client.CameraTexture is { Width: > 0 } && client.DartboardTexture is { Width: > 0 });
+        var camera = (LiveTexture)client.CameraTexture!;
+        int revision = camera.Revision;
+        var start = Stopwatch.GetTimestamp();
+        WaitInRealTime(() => Stopwatch.GetElapsedTime(start).TotalSeconds > 1);
+        Assert.Equal(revision, camera.Revision);
+
+        var player = Stage.Root.AddPicture(new Box(0, 0, 64, 48));
+        streaming.StartPlayerLocalWebCam(player);
+        WaitInRealTime(() => camera.Revision > revision + 3);
+        Assert.Same(camera, player.Texture);
+        streaming.StopPlayingLocalWebcam();
+    }
+
+    [BoardVideoFact]
     public void EachMachineShowsTheOthersBoardCamerasThatCameOverWebRTC()
     {
         var sandbox = Machine.BootToScene();

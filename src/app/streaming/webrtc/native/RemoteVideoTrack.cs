@@ -22,7 +22,6 @@ public sealed class RemoteVideoTrack : IDisposable
 
     private readonly Lock _lock = new();
     private IntPtr _sink;
-    private byte[] _pixels = [];
 
     internal RemoteVideoTrack(string mid, string id, IntPtr sink)
     {
@@ -50,10 +49,8 @@ public sealed class RemoteVideoTrack : IDisposable
     /// <summary>Puts the newest decoded picture, if there is one, into the texture.</summary>
     public void Update()
     {
-        if (!TryTakePicture(out int width, out int height))
-            return;
-        Texture.SetPixels(_pixels.AsSpan(0, width * height * 4), width, height, SKColorType.Rgba8888);
-        OnVideoReceived?.Invoke(Texture);
+        if (TryTakePicture())
+            OnVideoReceived?.Invoke(Texture);
     }
 
     public void Dispose()
@@ -72,9 +69,9 @@ public sealed class RemoteVideoTrack : IDisposable
     /// <summary>The far side has stopped sending it.</summary>
     internal void End() => ReadyState = TrackState.Ended;
 
-    private bool TryTakePicture(out int width, out int height)
+    /// <summary>Copies the newest picture straight from the decoder's buffer into the texture: one copy a picture.</summary>
+    private bool TryTakePicture()
     {
-        width = height = 0;
         IntPtr sample;
         lock (_lock)
         {
@@ -90,8 +87,8 @@ public sealed class RemoteVideoTrack : IDisposable
             var structure = Gst.gst_caps_get_structure(Gst.gst_sample_get_caps(sample), 0);
             var buffer = Gst.gst_sample_get_buffer(sample);
             if (structure == IntPtr.Zero || buffer == IntPtr.Zero
-                || Gst.gst_structure_get_int(structure, "width", out width) == 0
-                || Gst.gst_structure_get_int(structure, "height", out height) == 0
+                || Gst.gst_structure_get_int(structure, "width", out int width) == 0
+                || Gst.gst_structure_get_int(structure, "height", out int height) == 0
                 || width <= 0 || height <= 0 || Gst.gst_buffer_map(buffer, info, Gst.MapRead) == 0)
                 return false;
             try
@@ -99,9 +96,7 @@ public sealed class RemoteVideoTrack : IDisposable
                 long size = Marshal.ReadInt64(info, MapSizeOffset), needed = (long)width * height * 4;
                 if (size < needed || needed > int.MaxValue)
                     return false;
-                if (_pixels.Length < needed)
-                    _pixels = new byte[needed];
-                Marshal.Copy(Marshal.ReadIntPtr(info, MapDataOffset), _pixels, 0, (int)needed);
+                Texture.SetPixels(Marshal.ReadIntPtr(info, MapDataOffset), size, width, height, SKColorType.Rgba8888);
                 return true;
             }
             finally

@@ -210,7 +210,7 @@ public abstract class BattleLogin : SetupPage
         yield return Wait.NextFrame;
         while (true)
         {
-            ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(Routes.Players, PollArguments);
+            ZodoRovavGameCore.RequireSystem<PXSyncManager>().Poll(Routes.Players, PollArguments);
             yield return Wait.Seconds(PollSeconds);
         }
     }
