@@ -202,7 +202,9 @@ public sealed partial class GlobalLegSync
     {
         if (IsLeaveGame || HasQuit || IsWaitingForResume || IsResuming)
             return false;
-        if (opponent == NETWORK_GAME_OVER && Reported != NETWORK_GAME_OVER && !IsDrawCorkEnd)
+        // Only the machine that waits for the other's word of the end may take that word as lost: where this machine's own
+        // player ends the leg, as the side last up does, the other reports the end without a word to this one.
+        if (opponent == NETWORK_GAME_OVER && Reported != NETWORK_GAME_OVER && !IsDrawCorkEnd && !Leg.IsCurrentTeamLocal)
         {
             ZVDebuger.Log("The other machine stands at the end of the leg, and its word of it never came: this one ends the leg too.");
             if (Match.IsEnded)
