@@ -172,6 +172,40 @@ public sealed class LeagueLegSyncJourneys
     }
 
     [MachineFact]
+    public void When_the_away_machine_restarts_to_its_check_in_the_home_machine_follows_it_there_and_claims_no_lost_server()
+    {
+        var (sandbox, away) = TeamBattle.Pair(BattleServer.League, Home, Away, Battle);
+        Open(network: true, isHome: true);
+        away.Run(() => Open(network: true, isHome: false));
+        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 30);
+        Turn(away, 0, "T20", "T20", "T20");
+        bool timedOut = false, checkInAgain = false;
+        var owner = new object();
+        ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_TIME_OUT, () => timedOut = true, owner);
+        ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_CHECK_IN_AGAIN, () => checkInAgain = true, owner);
+
+        // The away machine loses its power, starts again and stands at the battle's check-in, which registers with the league
+        // server and says so to the home machine once it sees it there.
+        var restarted = Machine.Restart(away);
+        restarted.Run(() =>
+        {
+            LeagueLink.Connect(sandbox);
+            LeagueLink.Client.Send_02_Register(Away, Battle);
+            LeagueLink.Client.Send_14_SetTeamStatusReceiver(Away, Home);
+            Machine.Wait(1);
+            LeagueLink.Client.Send_10_PassMessage(Away, Home, LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn));
+        });
+        Machine.Wait(1);
+        Machine.Sees(LeagueLegSync.BackToCheckInWord.ToLocalization());
+        Machine.Wait(TeamLegSync.ReenteredDelay + 1);
+
+        // The home machine leaves the leg for the battle's check-in, where both take the battle up again; the server never went.
+        Assert.True(checkInAgain);
+        Assert.False(timedOut);
+        Assert.Equal(0, Machine.TimesLogged("OnServerReconnectFailed") + Machine.TimesLogged("did not come back"));
+    }
+
+    [MachineFact]
     public void A_level_leg_goes_to_the_bull_off_at_select_and_its_winner_wins_the_leg()
     {
         LeagueLink.Connect();

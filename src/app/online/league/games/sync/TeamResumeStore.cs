@@ -43,6 +43,46 @@ public abstract class TeamResumeStore(
     public void SaveResumeDartInfo(int playerIndex, int roundIndex, int dartIndex) =>
         Queue(Round(playerIndex, roundIndex).LeagueDart(dartIndex, codec.GetDartInfo(playerIndex, roundIndex, dartIndex)));
 
+    /// <summary>
+    /// Keeps the leg's darts as they happen: each dart of a side that throws here, and after a bust the slots it left empty, and
+    /// the closing of a round that this machine's thrower confirmed.
+    /// </summary>
+    public void Follow(OnlineLeg leg)
+    {
+        leg.DartScored += dart => OnDartStored(leg, dart);
+        leg.RoundConfirmed += confirm =>
+        {
+            if (!leg.IsResuming && leg.IsCurrentTeamLocal)
+                SaveResumeConfirmInfo(confirm.Side, confirm.Round);
+        };
+    }
+
+    /// <summary>A corrected turn of this machine's side: each of its slots is stored anew as it stands, an empty one as empty.</summary>
+    public void StoreTurn(int side, int round)
+    {
+        for (int slot = 0; slot < RoundInfo.Slots; slot++)
+            SaveResumeDartInfo(side, round, slot);
+    }
+
+    private void OnDartStored(OnlineLeg leg, DartInfo dart)
+    {
+        var match = leg.Match;
+        if (leg.IsResuming || match.State == MatchState.Revising || !leg.IsCurrentTeamLocal)
+            return;
+        var round = match.CurrentRound;
+        int slot = Array.IndexOf(round.dartInfo, dart);
+        if (slot < 0)
+            return;
+        SaveResumeDartInfo(match.Side, match.Round, slot);
+        if (!leg.Rule.SendsEmptySlots(match))
+            return;
+        for (int empty = slot + 1; empty < RoundInfo.Slots; empty++)
+        {
+            if (round[empty] is null)
+                SaveResumeDartInfo(match.Side, match.Round, empty);
+        }
+    }
+
     /// <summary>The round was closed by its thrower.</summary>
     public void SaveResumeConfirmInfo(int playerIndex, int roundIndex) => Queue(Round(playerIndex, roundIndex).LeagueClose());
 
