@@ -1,5 +1,3 @@
-using System.Globalization;
-
 using ZVLeagueModel;
 
 namespace Zuvo.Online;

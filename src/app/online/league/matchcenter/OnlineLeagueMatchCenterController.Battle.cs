@@ -1,10 +1,6 @@
-using System.Globalization;
-using LeagueBattleInfoDetail;
-
 namespace Zuvo.Online;
 
-// The battle call and its reply: the sets, where the battle stands, the teams' and players' records, and what the chosen set
-// leaves on the data board for the battle login, the bull-off and the games.
+// The battle call, the web replies handed to the parts that take them, and the board as the battle reply leaves it.
 public sealed partial class OnlineLeagueMatchCenterController
 {
     private string BattlePath => _battle.IsNetworkGame ? PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_BATTLE : PXSystemDefine.API_LEAGUE_LOCAL_GET_LEAGUE_BATTLE;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 using LeagueBattleInfoDetail;
 
 namespace Zuvo.Online;
