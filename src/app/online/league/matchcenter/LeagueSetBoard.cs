@@ -191,7 +191,7 @@ public sealed class LeagueSetBoard(OnlineLeagueMatchCenterController center, Mat
 
     private void OnBattleSetClick(ZVLeagueSetButton button)
     {
-        if (center.Flow.IsSetChosen || center.IsOptionShowing || battle.IsLeagueFinished)
+        if (center.Flow.IsSetChosen || center.Flow.IsLeaving || center.IsOptionShowing || battle.IsLeagueFinished)
             return;
         int set = button.Sequence - 1;
         if (!CanStart(set))

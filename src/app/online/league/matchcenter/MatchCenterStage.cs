@@ -30,13 +30,6 @@ public sealed class MatchCenterFlow
     /// <summary>The screen opens: whatever it was doing before is over.</summary>
     public void Open() => Stage = MatchCenterStage.Board;
 
-    /// <summary>The battle loads again: a set chosen or in its battle login is offered anew.</summary>
-    public void Reload()
-    {
-        if (Stage != MatchCenterStage.Leaving)
-            Stage = MatchCenterStage.Board;
-    }
-
     /// <summary>A click on the current set of the board.</summary>
     public void ChooseSet()
     {
@@ -58,7 +51,10 @@ public sealed class MatchCenterFlow
             Stage = MatchCenterStage.BattleLogin;
     }
 
-    /// <summary>A withdrawal holds the set back after a reconnect: the board waits for it, not the battle login.</summary>
+    /// <summary>
+    /// The battle loads again, or a withdrawal holds the set back after a reconnect: the set is no longer in its battle login. A
+    /// set chosen here stays chosen, as its invitation may still run.
+    /// </summary>
     public void LeaveBattleLogin()
     {
         if (Stage == MatchCenterStage.BattleLogin)

@@ -104,5 +104,10 @@ public sealed class LeagueMatchCenterTests
         Assert.False(Center.InBattleLogin);
         Machine.Wait(4.5);
         Assert.Null(PXGameData.GetData<object>(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL));
+
+        // On its way out the board takes no click: the battle that is left starts no set.
+        Assert.Equal(MatchCenterStage.Leaving, Center.Progress);
+        MatchCenterDesk.Click(0);
+        Assert.False(Center.InBattleLogin || Center.Progress == MatchCenterStage.SetChosen);
     }
 }
