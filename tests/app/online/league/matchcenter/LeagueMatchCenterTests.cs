@@ -107,7 +107,9 @@ public sealed class LeagueMatchCenterTests
 
         // On its way out the board takes no click: the battle that is left starts no set.
         Assert.Equal(MatchCenterStage.Leaving, Center.Progress);
+        Machine.Heard.Clear();
         MatchCenterDesk.Click(0);
-        Assert.False(Center.InBattleLogin || Center.Progress == MatchCenterStage.SetChosen);
+        Assert.DoesNotContain(Machine.Heard, clip => clip.Contains("menu_ok", StringComparison.OrdinalIgnoreCase));
+        Assert.False(Center.InBattleLogin);
     }
 }
