@@ -88,7 +88,7 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, center.OnServerSyncCallback, center);
         Focus.Current = null;
         center.IsOptionShowing = center.SetInvitation.IAmInviter = false;
-        center.Flow.DropChosenSet();
+        center.Flow.DropChosenSet("the link is back");
         center.View.SetLoadingBGShowing(true);
         center.AlertHint.HideAlertHint();
         center.TeamInfoController?.SetBackButtonShowing(!battle.IsNetworkGame);
@@ -136,7 +136,7 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         ZVDebuger.Log("League: a withdrawal is under way after the reconnect");
         center.Withdrawal.UpdateAbandonStatus();
         center.AlertHint.SetAlertHintWords(PXSystemDefine.WORD_ID_LEAGUE_HANDLEING_WITHDRAWING_PROCESS.ToLocalization(), SKColors.White);
-        center.Flow.LeaveBattleLogin();
+        center.Flow.LeaveBattleLogin("a withdrawal waits after the reconnect");
         center.View.SetLoadingBGShowing(false);
     }
 

@@ -77,7 +77,7 @@ public sealed class LeagueSetInvitation(OnlineLeagueMatchCenterController center
         if (center.Invitation.IsShowing)
         {
             CloseInvitationView();
-            center.Flow.DropChosenSet();
+            center.Flow.DropChosenSet("the invitation lapsed");
             IAmInviter = false;
             center.Board.AddHover();
         }
@@ -134,7 +134,7 @@ public sealed class LeagueSetInvitation(OnlineLeagueMatchCenterController center
     {
         if (center.Invitation.IsShowing)
             CloseInvitationView();
-        center.Flow.DropChosenSet();
+        center.Flow.DropChosenSet("the server took the answer");
         StopInvitationClock();
         center.Panel.Alpha = 1;
     }
@@ -149,7 +149,7 @@ public sealed class LeagueSetInvitation(OnlineLeagueMatchCenterController center
     protected override void Declined()
     {
         ZVDebuger.Log("League: the opponent declined the set");
-        center.Flow.DropChosenSet();
+        center.Flow.DropChosenSet("the set was declined");
         ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, center.DealBackButton);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, center.DealBackButton, center);
         if (center.Invitation.IsShowing)

@@ -49,7 +49,7 @@ public sealed class LeagueSetPayment(OnlineLeagueMatchCenterController center, M
         center.HintBG.SetHintBGIsEnable(false);
         Tasks.Kill(LeagueSetAgreement.LineupPollTask);
         center.SetInvitation.CloseInvitationView();
-        center.Flow.DropChosenSet();
+        center.Flow.DropChosenSet("the set goes to its payment");
         center.Board.RemoveHover();
 
         if (battle.IsResume)
@@ -58,7 +58,7 @@ public sealed class LeagueSetPayment(OnlineLeagueMatchCenterController center, M
             ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, center.DealBackButton);
             int leg = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_LEG, 0);
             Sync.SendImmediately(PXSystemDefine.API_LEAGUE_ONLINE_GET_MATCH_IS_PAID_BILL, battle.BattleId, battle.CurrentSetIndex, leg);
-            center.Flow.EnterBattleLogin();
+            center.Flow.EnterBattleLogin("a resumed set asks whether its leg is paid");
             return;
         }
         ZVEventManager.UnregisterEvent(center);
@@ -72,7 +72,7 @@ public sealed class LeagueSetPayment(OnlineLeagueMatchCenterController center, M
             center.Withdrawal.UpdateAbandonStatus("0");
             center.Agreement.SendMsgToOpponent(LeagueServerPassMessageKey.ResetWithdraw);
         }
-        center.Flow.EnterBattleLogin();
+        center.Flow.EnterBattleLogin("the set's payment opens");
     }
 
     /// <summary>
@@ -105,7 +105,7 @@ public sealed class LeagueSetPayment(OnlineLeagueMatchCenterController center, M
             StartBattleLoginPhase();
         else
             OpenPayment();
-        center.Flow.EnterBattleLogin();
+        center.Flow.EnterBattleLogin("the paid bill is known");
     }
 
     /// <summary>The set is paid: the battle login takes over, and online both machines meet at the barrier first.</summary>

@@ -36,7 +36,7 @@ public sealed partial class OnlineLeagueMatchCenterController
 
     internal bool CanOpenOption { get => _canOpenOption; set => _canOpenOption = value; }
 
-    public MatchCenterStage Progress => _flow.Stage;
+    public MatchCenterState Progress => _flow.Current;
 
     public bool IsHoverRegistered => _board.IsHoverRegistered;
 

@@ -142,7 +142,7 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
     /// <summary>Loads the battle again, as it is on the server: at every opening and after a withdrawal.</summary>
     public void UpdateMatchCenter()
     {
-        _flow.LeaveBattleLogin();
+        _flow.LeaveBattleLogin("the battle loads again");
         _agreement.ForgetMembers();
         _battle.IsLockSet = false;
         ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback);
