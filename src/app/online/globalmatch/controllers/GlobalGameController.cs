@@ -7,8 +7,8 @@ namespace ZVDartsGameProcess;
 /// opens it from the match record on the data board, presents its events, takes the keys and the board's darts, binds the server
 /// client and hands the rest of its life to the pieces plugged in through <see cref="GlobalLegParts"/>. What it shows is done by
 /// parts that listen to the leg: the opening, the presenter of its events, the keys, the option menu, the board's alerts, the
-/// won legs, the cameras and the head starts. The game gives only its rule, its dart kind and its screen. A fresh controller
-/// plays each leg.
+/// turn's calls, the darts' feedback, the won legs, the cameras, the head starts and the hold on the server client. The game
+/// gives only its rule, its dart kind and its screen. A fresh controller plays each leg.
 /// </summary>
 public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGameEvent, IGamePlaySound
 {
