@@ -1,0 +1,288 @@
+namespace Zuvo.App.Tests.Journeys;
+
+/// <summary>
+/// Every game and page on offer at one machine, as a newcomer meets it: opened from the game menu, played to its end and left for
+/// the menu again, once by the keys alone and once by the pointer alone.
+/// </summary>
+public sealed class NewcomerJourneys
+{
+    private static readonly Dictionary<string, Action<Newcomer>> Walks = new()
+    {
+        ["01 games"] = walker =>
+        {
+            walker.GoTo("menu.x01");
+            walker.Go("301", "OI/DO", "1 Player");
+            walker.Guests(1);
+            FrontEnd.AwaitGame();
+            walker.Throw("T20 T20 T20", "T20 T11 D14");
+            PlayedToTheResult(walker);
+        },
+        ["cricket"] = walker => Cricket(walker, "Standard", "T20 T20 miss", "miss miss miss"),
+        ["cut-throat cricket"] = walker => Cricket(walker, "Cut-throat", "T20 T20 miss", "miss miss miss"),
+        ["hard cricket"] = walker => Cricket(walker, "Hard Cricket", "S20 S20 S20", "S20 S20 S20"),
+        ["count-up"] = walker =>
+        {
+            walker.GoTo("menu.countUp");
+            walker.Go("9 Darts", "1 Player");
+            walker.Guests(1);
+            FrontEnd.AwaitGame();
+            walker.Throw("T20", "S20", "S5 S5 S10");
+            PlayedToTheResult(walker);
+        },
+        ["medley"] = walker =>
+        {
+            walker.GoTo("menu.medley");
+            walker.Go("3 Legs", "1 vs 1", "01 - CR - 01");
+
+            // The rules and the summary are each confirmed by select.
+            Machine.Sees("Which rules?");
+            walker.Hint(Key.Space, "Confirm");
+            Machine.Sees("Your match");
+            walker.Hint(Key.Space, "Confirm");
+            walker.Guests(2);
+            BullOff(walker);
+            walker.Throw("T20 T20 T20", "S1", "T20 T20 T20", "S1", "T20 T19 D12");
+            PlayedToTheResult(walker, again: false);
+            // The second leg is opened by the other side.
+            FrontEnd.AwaitGame();
+            walker.Throw("miss miss miss", "T20 T20 T20", "miss miss miss", "miss miss miss");
+
+            // Two legs won decide it, and its result leads to the menu.
+            PlayedToTheResult(walker, again: false);
+        },
+        ["pro match"] = walker =>
+        {
+            walker.GoTo("menu.pro");
+            walker.Go("PRO 501", "G00045".ToLocalization(), "1 Leg", "2 Players");
+            walker.Guests(2);
+            walker.Hint(Key.Space, "Skip");
+            Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+            var leg = Stage.Root.Find<ZVGamePro501Controller>()!;
+            foreach (string turn in (string[])["T20 T20 T20", "S1 S1 S1", "T20 T20 T20", "S1 S1 S1", "T20 T19 D12"])
+            {
+                Machine.Board.Throw(turn.Split(' '));
+                if (leg.Match!.IsEnded)
+                    break;
+                walker.Select();
+                Machine.WaitUntil(() => !leg.KeysAreLocked || leg.Match.IsEnded);
+            }
+            Machine.Sees("9 Darts");
+            walker.Select();
+            Machine.WaitUntil(() => Stage.Root.Find<Pro501GameResultController>() is not null && Machine.Shows("SPACE"));
+            walker.Hint(Key.Space, "result.continue".ToLocalization());
+            Machine.Sees("menu.pro".ToLocalization());
+            walker.BackToTheMenu();
+        },
+        ["loop 301"] = walker =>
+        {
+            walker.GoTo("menu.practice", "menu.practice.loop");
+            walker.Go("OI/DO", "1 Player");
+            walker.Guests(1);
+            FrontEnd.AwaitGame();
+            walker.Throw("T20 T20 T20", "T20 T11 D14");
+            PlayedToTheResult(walker);
+        },
+        ["99 darts"] = walker => Drill(walker, "99darts"),
+        ["bullseye"] = walker => Drill(walker, "bullseye"),
+        ["consistency"] = walker => Drill(walker, "consistency", target: true),
+        ["doubles"] = walker => Drill(walker, "doubles", "A00358"),
+        ["checkout"] = walker => Drill(walker, "checkout", "A00491"),
+        ["bingo"] = walker =>
+        {
+            walker.GoTo("menu.funGames", "fun.bingo");
+            walker.Guests(2);
+            Machine.Sees("bingo.rule1".ToLocalization());
+            walker.Hint(Key.Space, "fun.start".ToLocalization());
+            FunGameToTheEnd(walker);
+        },
+        ["snakes and ladders"] = walker =>
+        {
+            walker.GoTo("menu.funGames", "fun.snakeLadder");
+            walker.Go("2 Players");
+            walker.Guests(2);
+            Machine.Sees("snakeladder.rule3".ToLocalization());
+            walker.Hint(Key.Space, "fun.start".ToLocalization());
+            FunGameToTheEnd(walker);
+        },
+        ["battleship"] = walker =>
+        {
+            walker.GoTo("menu.funGames", "fun.warShip");
+            walker.Go("2 Players");
+            walker.Guests(2);
+            Machine.Sees("warShip.rule1".ToLocalization());
+            walker.Hint(Key.Space, "fun.start".ToLocalization());
+            FunGameToTheEnd(walker);
+        },
+        ["boxing"] = walker =>
+        {
+            walker.GoTo("menu.funGames", "fun.boxing");
+            walker.Guests(2);
+            Machine.Sees("1 / 3");
+            walker.Hint(Key.Space, "fun.start".ToLocalization());
+            var choice = Stage.Root.Find<ZVChooseRole>()!;
+            Machine.WaitUntil(() => choice.Node.ActiveInHierarchy);
+            if (walker.ByPointer)
+            {
+                Machine.Tap(Stage.Root.FindChild($"Role{(int)CharacterType.Viking}")!);
+                Machine.Tap(Stage.Root.FindChild($"Role{(int)CharacterType.Brawler}")!);
+            }
+            else
+            {
+                Machine.Press(Key.Space, Key.Space);
+            }
+            Machine.WaitUntil(() => choice.Complete);
+            walker.Select();
+            FunGameToTheEnd(walker);
+        },
+        ["donkey derby"] = walker =>
+        {
+            walker.GoTo("menu.funGames", "fun.donkeyDerby");
+            Machine.Wait(DonkeyDerbyMainMenuController.WaitingTimes);
+            walker.Go("2 Players");
+            walker.Guests(2);
+            Machine.WaitUntil(() => Stage.Root.Find<DonkeyDerbySelectCharacterController>() is { Node.ActiveInHierarchy: true });
+            var choice = Stage.Root.Find<DonkeyDerbySelectCharacterController>()!;
+            foreach (int picked in (int[])[1, 2])
+            {
+                if (walker.ByPointer)
+                    Machine.Tap(DonkeyDerbyInfo.Names[picked - 1]);
+                else
+                    Machine.Press(Key.Space);
+                Machine.WaitUntil(() => choice.SelectedCount == picked);
+            }
+
+            // The choice and the two pages of rules.
+            if (walker.ByPointer)
+                Machine.TapWords("donkeyderby.go", "donkeyderby.next", "donkeyderby.next");
+            else
+                Machine.Press(Key.Space, Key.Space, Key.Space);
+
+            // Each donkey's lucky number is drawn by a dart.
+            foreach (string dart in (string[])["S1", "S2"])
+            {
+                Machine.Sees(PXSystemDefine.WORD_ID_DONKEYDERBY_THROW_DART_TARGET_NUMBER.ToLocalization());
+                Machine.Board.Throw(dart);
+                walker.Hint(Key.Space, (dart == "S1" ? "donkeyderby.numbers.next" : "donkeyderby.go").ToLocalization());
+            }
+            walker.Hint(Key.Space, "donkeyderby.numbers.start".ToLocalization());
+            FunGameToTheEnd(walker);
+        },
+        ["party"] = walker =>
+        {
+            walker.GoTo("menu.funGames");
+            Party.Start(2, walker.ByPointer);
+            var party = ZVBeerDetailModel.RequireCurrent;
+            for (int game = 0; game < party.totalGame; game++)
+            {
+                Party.PlayGame(walker.ByPointer, "T20 T20 T20", "S1 S1 S1");
+                Machine.WaitUntil(() => Stage.Root.Find<BeerGameResultController>() is null);
+            }
+            var final = Party.Await<ZVBeerGameFinalResult>();
+            Machine.WaitUntil(() => final.TakesKeys);
+
+            // Any key leaves it, and so does a touch anywhere.
+            if (walker.ByPointer)
+                Machine.Tap(new Vector2(Stage.Width / 2f, Stage.Height / 2f));
+            else
+                Machine.Press(Key.Space);
+            walker.DeclineAnotherGame();
+        },
+    };
+
+    private static readonly ZVGameType[] ShortGames =
+    [
+        ZVGameType.CRICKET_STANDARD, ZVGameType.CRICKET_CUTTHROAT, ZVGameType.CRICKET_HARD, ZVGameType.GAMELOOP301OIDO, ZVGameType._99DARTS,
+        ZVGameType.BULLSEYE, ZVGameType.CONSISTENCY, ZVGameType.DOUBLERING, ZVGameType.CHECKOUT, ZVGameType.BINGO,
+        ZVGameType.SNAKELADDER, ZVGameType.WARSHIP, ZVGameType.BOXING, ZVGameType.DonkeyDerby,
+    ];
+
+    public static TheoryData<string, bool> Cases()
+    {
+        var cases = new TheoryData<string, bool>();
+        foreach (string name in Walks.Keys)
+        {
+            cases.Add(name, false);
+            cases.Add(name, true);
+        }
+        return cases;
+    }
+
+    [MachineTheory]
+    [MemberData(nameof(Cases))]
+    public void Each_game_and_page_opens_from_the_game_menu_comes_to_its_end_and_leads_back(string entry, bool byPointer)
+    {
+        // Two rounds are enough to see the games that end by their rounds through to their end; the 01 games are won.
+        var sandbox = Machine.Launch();
+        foreach (var type in ShortGames)
+            sandbox.Get<MachineApi>().Game((int)type)["maxRounds"] = 2;
+        Machine.ReachGameMenu();
+        Walks[entry](new Newcomer(byPointer));
+        Newcomer.AtTheMenu();
+    }
+
+    /// <summary>Two guests, two rounds: the first side throws these turns and the second misses.</summary>
+    private static void Cricket(Newcomer walker, string entry, string first, string second)
+    {
+        walker.GoTo("menu.cricket");
+        walker.Go(entry, "2 Players");
+        walker.Guests(2);
+        BullOff(walker);
+        walker.Throw(first, "miss miss miss", second, "miss miss miss");
+        PlayedToTheResult(walker);
+    }
+
+    /// <summary>A drill of one round for one guest, under a rule of its list if it has several, at a target if it asks for one.</summary>
+    private static void Drill(Newcomer walker, string row, string? rule = null, bool target = false)
+    {
+        walker.GoTo("menu.practice", $"menu.practice.{row}");
+        if (rule is not null)
+            walker.GoTo(rule);
+        walker.Go("1 Player");
+        walker.Guests(1);
+        FrontEnd.AwaitGame();
+        if (target)
+        {
+            Machine.Sees("A00362".ToLocalization());
+            Machine.Wait(ZVTargetSelectTool.InputDelay + 0.1);
+            if (walker.ByPointer)
+                Machine.TapWords("A00073");
+            else
+                Machine.Press(Key.Space);
+        }
+        walker.Throw("S20 S20 S20", "S1 S1 S1");
+        PlayedToTheResult(walker);
+    }
+
+    /// <summary>Both sides throw until the rounds are out, and the result screens are passed to the question of another game.</summary>
+    private static void FunGameToTheEnd(Newcomer walker)
+    {
+        FrontEnd.AwaitGame();
+        var game = LocalGame.Running;
+        for (int turn = 0; turn < 20 && !game.ShowsWinners; turn++)
+            walker.Throw("S20 S1 miss");
+        Assert.True(game.ShowsWinners, "The game did not end.");
+        for (int step = 0; step < 8 && !Machine.Shows("setup.playAgain.ask".ToLocalization()); step++)
+        {
+            walker.Select();
+            Machine.Wait(2);
+        }
+        walker.DeclineAnotherGame();
+    }
+
+    /// <summary>Skips the order's bull-off, which the game's own journeys throw.</summary>
+    private static void BullOff(Newcomer walker)
+    {
+        walker.Hint(Key.Space, "Skip");
+        FrontEnd.AwaitGame();
+    }
+
+    /// <summary>From a game won to its result, and back to the menu rather than another game, unless a further leg follows.</summary>
+    private static void PlayedToTheResult(Newcomer walker, bool again = true)
+    {
+        walker.LeaveGame();
+        Machine.Sees("SPACE");
+        walker.Select();
+        if (again)
+            walker.DeclineAnotherGame();
+    }
+}
