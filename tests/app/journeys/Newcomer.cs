@@ -24,8 +24,17 @@ public sealed class Newcomer(bool byPointer)
     /// <summary>Space, or its hint.</summary>
     public void Select() => Hint(Key.Space, "SPACE");
 
-    /// <summary>B, or its hint.</summary>
-    public void Back() => Hint(Key.B, "B");
+    /// <summary>B, or its hint; where a page has no hints, its button back or its close button.</summary>
+    public void Back()
+    {
+        if (!byPointer)
+        {
+            Machine.Press(Key.B);
+            return;
+        }
+        string[] ways = ["B", PXSystemDefine.WORD_ID_HINT_BACK.ToLocalization(), ZuvoHomeDefinition.LOCALIZATION_KEY_CLOSE.ToLocalization()];
+        Machine.Tap(Array.Find(ways, Machine.CanTap) ?? ways[0]);
+    }
 
     public void Hint(Key key, string caption)
     {
@@ -83,7 +92,7 @@ public sealed class Newcomer(bool byPointer)
     /// <summary>Goes back until the game menu shows, as from a list that the menu opened.</summary>
     public void BackToTheMenu()
     {
-        for (int step = 0; step < 4 && !AtTheMenuNow; step++)
+        for (int step = 0; step < 6 && !AtTheMenuNow; step++)
         {
             Back();
             Machine.Wait(1);

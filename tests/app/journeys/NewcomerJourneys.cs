@@ -187,6 +187,102 @@ public sealed class NewcomerJourneys
                 Machine.Press(Key.Space);
             walker.DeclineAnotherGame();
         },
+        ["settings"] = walker =>
+        {
+            string[][] pages =
+            [
+                ["A00173"], ["system.AppDownloadInfo"], ["system.TurnOff"],
+                ["H00057", "H00058"], ["H00057", "A00173"], ["H00057", "H00371"], ["H00063", "H00071"], ["H00063", "H00160"],
+                ["A00085", "A00085"], ["A00085", "H00085"], ["A00085", "H00200"], ["A00085", "H00326"],
+            ];
+            foreach (string[] page in pages)
+            {
+                walker.Back();
+                Machine.Sees("menu.settings".ToLocalization());
+                walker.GoTo(page);
+                Machine.Wait(1);
+                walker.BackToTheMenu();
+            }
+        },
+        ["language"] = walker =>
+        {
+            foreach (string language in (string[])["de", "jp", "en"])
+            {
+                walker.Back();
+                walker.GoTo("A00084");
+                walker.Go(LanguageTable.Default.GetLanguage(LanguageTable.Default.GetLocaleIndex(language)));
+                walker.BackToTheMenu();
+                Assert.Equal(language, PXLocalizationManager.Language);
+                Machine.Sees("menu.x01".ToLocalization());
+            }
+        },
+        ["operator menu"] = walker =>
+        {
+            if (walker.ByPointer)
+                Machine.Tap(Stage.Root.Find<TouchButton>()!.Node);
+            else
+                Machine.Press(Key.C);
+            Machine.Sees("Operator menu");
+
+            // The code that shows the rest of the pages, on the arrows or on their hints.
+            foreach (var key in (Key[])[Key.Right, Key.Right, Key.Right, Key.Left, Key.Left, Key.Left, Key.Left])
+                walker.Hint(key, (key == Key.Right ? "Operator.CodeRight" : "Operator.CodeLeft").ToLocalization());
+            Machine.Sees("Dart counts");
+            foreach (string page in (string[])["Coin counter", "Reset credits", "Volume", "Language", "Calibration", "Restart", "Dart counts"])
+            {
+                walker.Go(page);
+                Machine.Wait(0.5);
+            }
+            walker.Hint(Key.C, "Leave");
+        },
+        ["history"] = walker =>
+        {
+            walker.GoTo("menu.history");
+            Machine.Wait(1);
+            walker.BackToTheMenu();
+        },
+        ["ranking"] = walker =>
+        {
+            walker.GoTo("menu.ranking");
+            walker.Go("501", "This Month");
+            Machine.Sees("AVG");
+            walker.BackToTheMenu();
+        },
+        ["count-up events"] = walker =>
+        {
+            walker.GoTo("menu.official", "menu.official.event");
+            Machine.Sees("City Cup Qualifier");
+            walker.BackToTheMenu();
+        },
+        ["league"] = walker =>
+        {
+            foreach (string page in (string[])["league.menu.ranking", "league.menu.schedule", "league.menu.info"])
+            {
+                walker.GoTo("menu.official", "menu.official.league");
+                walker.Go("Oche Winter League");
+                walker.GoTo(page);
+                Machine.Wait(1);
+                walker.BackToTheMenu();
+            }
+        },
+        ["tournament"] = walker =>
+        {
+            foreach (string page in (string[])["tournament.menu.ranking", "tournament.menu.schedule", "tournament.menu.info"])
+            {
+                walker.GoTo("menu.official", "menu.official.tournament");
+                walker.Go("Winter Cup", "Open Singles");
+                walker.GoTo(page);
+                Machine.Wait(1);
+                walker.BackToTheMenu();
+            }
+        },
+        ["global match"] = walker =>
+        {
+            walker.GoTo("global.title");
+            walker.Go("501", "1 vs 1");
+            Machine.Wait(1);
+            walker.BackToTheMenu();
+        },
     };
 
     private static readonly ZVGameType[] ShortGames =
