@@ -12,17 +12,37 @@ public sealed class Newcomer(bool byPointer)
     /// <summary>Chooses each caption in turn: walks to it with the arrows and presses space, or taps it.</summary>
     public void Go(params string[] captions)
     {
-        if (byPointer)
-            Machine.Tap(captions);
-        else
-            Machine.Choose(captions);
+        foreach (string caption in captions)
+        {
+            Read();
+            if (byPointer)
+                Machine.Tap(caption);
+            else
+                Machine.Choose(caption);
+        }
+    }
+
+    /// <summary>Reads the screen as it stands: a text that does not fit, lacks a glyph or is too small fails the walk.</summary>
+    public static void Read()
+    {
+        // Every painter must have run, which a small picture shows as well as a whole one.
+        Screen.CaptureBitmap(Stage.Width / 4, Stage.Height / 4).Dispose();
+        foreach (var (label, _) in DrawOrder.Visible<Label>())
+        {
+            if (Legibility.FaultOf(label) is { } fault)
+                Machine.Fault(fault);
+        }
     }
 
     /// <summary>The same, for captions given as word ids.</summary>
     public void GoTo(params string[] wordIds) => Go([.. wordIds.Select(id => id.ToLocalization())]);
 
     /// <summary>Space, or its hint.</summary>
-    public void Select() => Hint(Key.Space, "SPACE");
+    public void Select()
+    {
+        Read();
+        Hint(Key.Space, "SPACE");
+    }
 
     /// <summary>B, or its hint; where a page has no hints, its button back or its close button.</summary>
     public void Back()
