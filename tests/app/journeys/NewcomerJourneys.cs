@@ -187,6 +187,18 @@ public sealed class NewcomerJourneys
                 Machine.Press(Key.Space);
             walker.DeclineAnotherGame();
         },
+        ["entertainment page"] = walker =>
+        {
+            // The settings turn the menu to its page of fun games, whose last row leads to all the games again.
+            walker.Back();
+            walker.GoTo("system.EntertainmentMode");
+            walker.GoTo("fun.warShip");
+            Machine.Sees("2 Players");
+            walker.Back();
+            walker.GoTo("menu.allGames");
+            Newcomer.AtTheMenu();
+            Machine.Sees("menu.x01".ToLocalization());
+        },
         ["settings"] = walker =>
         {
             string[][] pages =
