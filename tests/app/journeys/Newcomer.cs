@@ -9,10 +9,13 @@ public sealed class Newcomer(bool byPointer)
 {
     public bool ByPointer => byPointer;
 
-    /// <summary>Chooses each caption in turn: walks to it with the arrows and presses space, or taps it.</summary>
+    /// <summary>
+    /// Chooses each caption in turn, a word id or a text that reads the same in every language: walks to it with the arrows and
+    /// presses space, or taps it.
+    /// </summary>
     public void Go(params string[] captions)
     {
-        foreach (string caption in captions)
+        foreach (string caption in captions.Select(caption => Wording.TextOf(caption)))
         {
             Read();
             if (byPointer)
@@ -34,9 +37,6 @@ public sealed class Newcomer(bool byPointer)
         }
     }
 
-    /// <summary>The same, for captions given as word ids.</summary>
-    public void GoTo(params string[] wordIds) => Go([.. wordIds.Select(id => id.ToLocalization())]);
-
     /// <summary>Space, or its hint.</summary>
     public void Select()
     {
@@ -56,10 +56,11 @@ public sealed class Newcomer(bool byPointer)
         Machine.Tap(Array.Find(ways, Machine.CanTap) ?? ways[0]);
     }
 
+    /// <summary>The key, or a tap on its hint or the button of that caption.</summary>
     public void Hint(Key key, string caption)
     {
         if (byPointer)
-            Machine.Tap(caption);
+            Machine.Tap(Wording.TextOf(caption));
         else
             Machine.Press(key);
     }

@@ -10,20 +10,20 @@ public sealed class NewcomerJourneys
     {
         ["01 games"] = walker =>
         {
-            walker.GoTo("menu.x01");
-            walker.Go("301", "OI/DO", "1 Player");
+            walker.Go("menu.x01");
+            walker.Go("301", "OI/DO", "setup.players.1");
             walker.Guests(1);
             FrontEnd.AwaitGame();
             walker.Throw("T20 T20 T20", "T20 T11 D14");
             PlayedToTheResult(walker);
         },
-        ["cricket"] = walker => Cricket(walker, "Standard", "T20 T20 miss", "miss miss miss"),
-        ["cut-throat cricket"] = walker => Cricket(walker, "Cut-throat", "T20 T20 miss", "miss miss miss"),
-        ["hard cricket"] = walker => Cricket(walker, "Hard Cricket", "S20 S20 S20", "S20 S20 S20"),
+        ["cricket"] = walker => Cricket(walker, "menu.cricket.standard", "T20 T20 miss", "miss miss miss"),
+        ["cut-throat cricket"] = walker => Cricket(walker, "menu.cricket.cutThroat", "T20 T20 miss", "miss miss miss"),
+        ["hard cricket"] = walker => Cricket(walker, "menu.cricket.hard", "S20 S20 S20", "S20 S20 S20"),
         ["count-up"] = walker =>
         {
-            walker.GoTo("menu.countUp");
-            walker.Go("9 Darts", "1 Player");
+            walker.Go("menu.countUp");
+            walker.Go("menu.countUp.nine", "setup.players.1");
             walker.Guests(1);
             FrontEnd.AwaitGame();
             walker.Throw("T20", "S20", "S5 S5 S10");
@@ -31,14 +31,14 @@ public sealed class NewcomerJourneys
         },
         ["medley"] = walker =>
         {
-            walker.GoTo("menu.medley");
-            walker.Go("3 Legs", "1 vs 1", "01 - CR - 01");
+            walker.Go("menu.medley");
+            walker.Go("medley.legs3", "1 vs 1", "01 - CR - 01");
 
             // The rules and the summary are each confirmed by select.
-            Machine.Sees("Which rules?");
-            walker.Hint(Key.Space, "Confirm");
-            Machine.Sees("Your match");
-            walker.Hint(Key.Space, "Confirm");
+            Machine.Sees("medley.rules.ask".ToLocalization());
+            walker.Hint(Key.Space, "A00073");
+            Machine.Sees("medley.summary".ToLocalization());
+            walker.Hint(Key.Space, "A00073");
             walker.Guests(2);
             BullOff(walker);
             walker.Throw("T20 T20 T20", "S1", "T20 T20 T20", "S1", "T20 T19 D12");
@@ -52,10 +52,10 @@ public sealed class NewcomerJourneys
         },
         ["pro match"] = walker =>
         {
-            walker.GoTo("menu.pro");
-            walker.Go("PRO 501", "G00045".ToLocalization(), "1 Leg", "2 Players");
+            walker.Go("menu.pro");
+            walker.Go(string.Format(System.Globalization.CultureInfo.InvariantCulture, "A00796".ToLocalization(), 501), "G00045", "G00052", "setup.players.2");
             walker.Guests(2);
-            walker.Hint(Key.Space, "Skip");
+            walker.Hint(Key.Space, "A00578");
             Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
             var leg = Stage.Root.Find<ZVGamePro501Controller>()!;
             foreach (string turn in (string[])["T20 T20 T20", "S1 S1 S1", "T20 T20 T20", "S1 S1 S1", "T20 T19 D12"])
@@ -66,17 +66,18 @@ public sealed class NewcomerJourneys
                 walker.Select();
                 Machine.WaitUntil(() => !leg.KeysAreLocked || leg.Match.IsEnded);
             }
-            Machine.Sees("9 Darts");
+            Machine.WaitUntil(() => leg.Match!.IsEnded);
+            Machine.Wait(1);
             walker.Select();
             Machine.WaitUntil(() => Stage.Root.Find<Pro501GameResultController>() is not null && Machine.Shows("SPACE"));
-            walker.Hint(Key.Space, "result.continue".ToLocalization());
+            walker.Hint(Key.Space, "result.continue");
             Machine.Sees("menu.pro".ToLocalization());
             walker.BackToTheMenu();
         },
         ["loop 301"] = walker =>
         {
-            walker.GoTo("menu.practice", "menu.practice.loop");
-            walker.Go("OI/DO", "1 Player");
+            walker.Go("menu.practice", "menu.practice.loop");
+            walker.Go("OI/DO", "setup.players.1");
             walker.Guests(1);
             FrontEnd.AwaitGame();
             walker.Throw("T20 T20 T20", "T20 T11 D14");
@@ -89,36 +90,36 @@ public sealed class NewcomerJourneys
         ["checkout"] = walker => Drill(walker, "checkout", "A00491"),
         ["bingo"] = walker =>
         {
-            walker.GoTo("menu.funGames", "fun.bingo");
+            walker.Go("menu.funGames", "fun.bingo");
             walker.Guests(2);
             Machine.Sees("bingo.rule1".ToLocalization());
-            walker.Hint(Key.Space, "fun.start".ToLocalization());
+            walker.Hint(Key.Space, "fun.start");
             FunGameToTheEnd(walker);
         },
         ["snakes and ladders"] = walker =>
         {
-            walker.GoTo("menu.funGames", "fun.snakeLadder");
-            walker.Go("2 Players");
+            walker.Go("menu.funGames", "fun.snakeLadder");
+            walker.Go("setup.players.2");
             walker.Guests(2);
             Machine.Sees("snakeladder.rule3".ToLocalization());
-            walker.Hint(Key.Space, "fun.start".ToLocalization());
+            walker.Hint(Key.Space, "fun.start");
             FunGameToTheEnd(walker);
         },
         ["battleship"] = walker =>
         {
-            walker.GoTo("menu.funGames", "fun.warShip");
-            walker.Go("2 Players");
+            walker.Go("menu.funGames", "fun.warShip");
+            walker.Go("setup.players.2");
             walker.Guests(2);
             Machine.Sees("warShip.rule1".ToLocalization());
-            walker.Hint(Key.Space, "fun.start".ToLocalization());
+            walker.Hint(Key.Space, "fun.start");
             FunGameToTheEnd(walker);
         },
         ["boxing"] = walker =>
         {
-            walker.GoTo("menu.funGames", "fun.boxing");
+            walker.Go("menu.funGames", "fun.boxing");
             walker.Guests(2);
             Machine.Sees("1 / 3");
-            walker.Hint(Key.Space, "fun.start".ToLocalization());
+            walker.Hint(Key.Space, "fun.start");
             var choice = Stage.Root.Find<ZVChooseRole>()!;
             Machine.WaitUntil(() => choice.Node.ActiveInHierarchy);
             if (walker.ByPointer)
@@ -136,9 +137,9 @@ public sealed class NewcomerJourneys
         },
         ["donkey derby"] = walker =>
         {
-            walker.GoTo("menu.funGames", "fun.donkeyDerby");
+            walker.Go("menu.funGames", "fun.donkeyDerby");
             Machine.Wait(DonkeyDerbyMainMenuController.WaitingTimes);
-            walker.Go("2 Players");
+            walker.Go("setup.players.2");
             walker.Guests(2);
             Machine.WaitUntil(() => Stage.Root.Find<DonkeyDerbySelectCharacterController>() is { Node.ActiveInHierarchy: true });
             var choice = Stage.Root.Find<DonkeyDerbySelectCharacterController>()!;
@@ -162,14 +163,14 @@ public sealed class NewcomerJourneys
             {
                 Machine.Sees(PXSystemDefine.WORD_ID_DONKEYDERBY_THROW_DART_TARGET_NUMBER.ToLocalization());
                 Machine.Board.Throw(dart);
-                walker.Hint(Key.Space, (dart == "S1" ? "donkeyderby.numbers.next" : "donkeyderby.go").ToLocalization());
+                walker.Hint(Key.Space, dart == "S1" ? "donkeyderby.numbers.next" : "donkeyderby.go");
             }
-            walker.Hint(Key.Space, "donkeyderby.numbers.start".ToLocalization());
+            walker.Hint(Key.Space, "donkeyderby.numbers.start");
             FunGameToTheEnd(walker);
         },
         ["party"] = walker =>
         {
-            walker.GoTo("menu.funGames");
+            walker.Go("menu.funGames");
             Party.Start(2, walker.ByPointer);
             var party = ZVBeerDetailModel.RequireCurrent;
             for (int game = 0; game < party.totalGame; game++)
@@ -191,11 +192,11 @@ public sealed class NewcomerJourneys
         {
             // The settings turn the menu to its page of fun games, whose last row leads to all the games again.
             walker.Back();
-            walker.GoTo("system.EntertainmentMode");
-            walker.GoTo("fun.warShip");
-            Machine.Sees("2 Players");
+            walker.Go("system.EntertainmentMode");
+            walker.Go("fun.warShip");
+            Machine.Sees("setup.players.2".ToLocalization());
             walker.Back();
-            walker.GoTo("menu.allGames");
+            walker.Go("menu.allGames");
             Newcomer.AtTheMenu();
             Machine.Sees("menu.x01".ToLocalization());
         },
@@ -211,7 +212,7 @@ public sealed class NewcomerJourneys
             {
                 walker.Back();
                 Machine.Sees("menu.settings".ToLocalization());
-                walker.GoTo(page);
+                walker.Go(page);
                 Machine.Wait(1);
                 walker.BackToTheMenu();
             }
@@ -221,7 +222,7 @@ public sealed class NewcomerJourneys
             foreach (string language in (string[])["de", "jp", "en"])
             {
                 walker.Back();
-                walker.GoTo("A00084");
+                walker.Go("A00084");
                 walker.Go(LanguageTable.Default.GetLanguage(LanguageTable.Default.GetLocaleIndex(language)));
                 walker.BackToTheMenu();
                 Assert.Equal(language, PXLocalizationManager.Language);
@@ -234,35 +235,35 @@ public sealed class NewcomerJourneys
                 Machine.Tap(Stage.Root.Find<TouchButton>()!.Node);
             else
                 Machine.Press(Key.C);
-            Machine.Sees("Operator menu");
+            Machine.Sees("Operator.Title".ToLocalization());
 
             // The code that shows the rest of the pages, on the arrows or on their hints.
             foreach (var key in (Key[])[Key.Right, Key.Right, Key.Right, Key.Left, Key.Left, Key.Left, Key.Left])
-                walker.Hint(key, (key == Key.Right ? "Operator.CodeRight" : "Operator.CodeLeft").ToLocalization());
-            Machine.Sees("Dart counts");
-            foreach (string page in (string[])["Coin counter", "Reset credits", "Volume", "Language", "Calibration", "Restart", "Dart counts"])
+                walker.Hint(key, key == Key.Right ? "Operator.CodeRight" : "Operator.CodeLeft");
+            Machine.Sees("Operator.Darts".ToLocalization());
+            foreach (string page in (string[])["Operator.Coins", "Operator.Credits", "Operator.Volume", "Operator.Language", "Operator.Calibration", "Operator.Restart", "Operator.Darts"])
             {
                 walker.Go(page);
                 Machine.Wait(0.5);
             }
-            walker.Hint(Key.C, "Leave");
+            walker.Hint(Key.C, "Operator.Leave");
         },
         ["history"] = walker =>
         {
-            walker.GoTo("menu.history");
+            walker.Go("menu.history");
             Machine.Wait(1);
             walker.BackToTheMenu();
         },
         ["ranking"] = walker =>
         {
-            walker.GoTo("menu.ranking");
-            walker.Go("501", "This Month");
-            Machine.Sees("AVG");
+            walker.Go("menu.ranking");
+            walker.Go("501", "A00122");
+            Machine.Sees("A00378".ToLocalization());
             walker.BackToTheMenu();
         },
         ["count-up events"] = walker =>
         {
-            walker.GoTo("menu.official", "menu.official.event");
+            walker.Go("menu.official", "menu.official.event");
             Machine.Sees("City Cup Qualifier");
             walker.BackToTheMenu();
         },
@@ -270,9 +271,9 @@ public sealed class NewcomerJourneys
         {
             foreach (string page in (string[])["league.menu.ranking", "league.menu.schedule", "league.menu.info"])
             {
-                walker.GoTo("menu.official", "menu.official.league");
+                walker.Go("menu.official", "menu.official.league");
                 walker.Go("Oche Winter League");
-                walker.GoTo(page);
+                walker.Go(page);
                 Machine.Wait(1);
                 walker.BackToTheMenu();
             }
@@ -281,16 +282,16 @@ public sealed class NewcomerJourneys
         {
             foreach (string page in (string[])["tournament.menu.ranking", "tournament.menu.schedule", "tournament.menu.info"])
             {
-                walker.GoTo("menu.official", "menu.official.tournament");
+                walker.Go("menu.official", "menu.official.tournament");
                 walker.Go("Winter Cup", "Open Singles");
-                walker.GoTo(page);
+                walker.Go(page);
                 Machine.Wait(1);
                 walker.BackToTheMenu();
             }
         },
         ["global match"] = walker =>
         {
-            walker.GoTo("global.title");
+            walker.Go("global.title");
             walker.Go("501", "1 vs 1");
             Machine.Wait(1);
             walker.BackToTheMenu();
@@ -304,26 +305,34 @@ public sealed class NewcomerJourneys
         ZVGameType.SNAKELADDER, ZVGameType.WARSHIP, ZVGameType.BOXING, ZVGameType.DonkeyDerby,
     ];
 
-    public static TheoryData<string, bool> Cases()
+    /// <summary>
+    /// Each entry by the keys in English, and by the pointer in German or, every other entry, in Japanese, whose words run
+    /// widest.
+    /// </summary>
+    public static TheoryData<string, bool, string> Cases()
     {
-        var cases = new TheoryData<string, bool>();
-        foreach (string name in Walks.Keys)
+        var cases = new TheoryData<string, bool, string>();
+        foreach (var (index, name) in Walks.Keys.Index())
         {
-            cases.Add(name, false);
-            cases.Add(name, true);
+            cases.Add(name, false, "en");
+            cases.Add(name, true, index % 2 == 0 ? "de" : "jp");
         }
         return cases;
     }
 
     [MachineTheory]
     [MemberData(nameof(Cases))]
-    public void Each_game_and_page_opens_from_the_game_menu_comes_to_its_end_and_leads_back(string entry, bool byPointer)
+    public void Each_game_and_page_opens_from_the_game_menu_comes_to_its_end_and_leads_back(string entry, bool byPointer, string language)
     {
+        if (language != "en")
+            Machine.SpeakIn(language);
+
         // Two rounds are enough to see the games that end by their rounds through to their end; the 01 games are won.
         var sandbox = Machine.Launch();
         foreach (var type in ShortGames)
             sandbox.Get<MachineApi>().Game((int)type)["maxRounds"] = 2;
         Machine.ReachGameMenu();
+        Machine.WaitUntil(() => PXNetworkMonitor.IsNetworkAvailable && PXGameTools.GetStoreId() != "");
         Walks[entry](new Newcomer(byPointer));
         Newcomer.AtTheMenu();
     }
@@ -331,8 +340,8 @@ public sealed class NewcomerJourneys
     /// <summary>Two guests, two rounds: the first side throws these turns and the second misses.</summary>
     private static void Cricket(Newcomer walker, string entry, string first, string second)
     {
-        walker.GoTo("menu.cricket");
-        walker.Go(entry, "2 Players");
+        walker.Go("menu.cricket");
+        walker.Go(entry, "setup.players.2");
         walker.Guests(2);
         BullOff(walker);
         walker.Throw(first, "miss miss miss", second, "miss miss miss");
@@ -342,10 +351,10 @@ public sealed class NewcomerJourneys
     /// <summary>A drill of one round for one guest, under a rule of its list if it has several, at a target if it asks for one.</summary>
     private static void Drill(Newcomer walker, string row, string? rule = null, bool target = false)
     {
-        walker.GoTo("menu.practice", $"menu.practice.{row}");
+        walker.Go("menu.practice", $"menu.practice.{row}");
         if (rule is not null)
-            walker.GoTo(rule);
-        walker.Go("1 Player");
+            walker.Go(rule);
+        walker.Go("setup.players.1");
         walker.Guests(1);
         FrontEnd.AwaitGame();
         if (target)
@@ -380,7 +389,7 @@ public sealed class NewcomerJourneys
     /// <summary>Skips the order's bull-off, which the game's own journeys throw.</summary>
     private static void BullOff(Newcomer walker)
     {
-        walker.Hint(Key.Space, "Skip");
+        walker.Hint(Key.Space, "A00578");
         FrontEnd.AwaitGame();
     }
 
