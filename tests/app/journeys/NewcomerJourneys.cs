@@ -94,7 +94,7 @@ public sealed class NewcomerJourneys
             walker.Guests(2);
             Machine.Sees("bingo.rule1".ToLocalization());
             walker.Hint(Key.Space, "fun.start");
-            FunGameToTheEnd(walker);
+            PlayedOut(walker);
         },
         ["snakes and ladders"] = walker =>
         {
@@ -103,7 +103,7 @@ public sealed class NewcomerJourneys
             walker.Guests(2);
             Machine.Sees("snakeladder.rule3".ToLocalization());
             walker.Hint(Key.Space, "fun.start");
-            FunGameToTheEnd(walker);
+            PlayedOut(walker);
         },
         ["battleship"] = walker =>
         {
@@ -112,7 +112,7 @@ public sealed class NewcomerJourneys
             walker.Guests(2);
             Machine.Sees("warShip.rule1".ToLocalization());
             walker.Hint(Key.Space, "fun.start");
-            FunGameToTheEnd(walker);
+            PlayedOut(walker);
         },
         ["boxing"] = walker =>
         {
@@ -133,7 +133,7 @@ public sealed class NewcomerJourneys
             }
             Machine.WaitUntil(() => choice.Complete);
             walker.Select();
-            FunGameToTheEnd(walker);
+            PlayedOut(walker);
         },
         ["donkey derby"] = walker =>
         {
@@ -166,7 +166,7 @@ public sealed class NewcomerJourneys
                 walker.Hint(Key.Space, dart == "S1" ? "donkeyderby.numbers.next" : "donkeyderby.go");
             }
             walker.Hint(Key.Space, "donkeyderby.numbers.start");
-            FunGameToTheEnd(walker);
+            PlayedOut(walker);
         },
         ["party"] = walker =>
         {
@@ -250,8 +250,16 @@ public sealed class NewcomerJourneys
         },
         ["history"] = walker =>
         {
+            // A game played shows in the history, as the picture of its result.
+            walker.Go("menu.countUp", "menu.countUp.nine", "setup.players.1");
+            walker.Guests(1);
+            FrontEnd.AwaitGame();
+            walker.Throw("T20", "S20", "S5 S5 S10");
+            PlayedToTheResult(walker);
             walker.Go("menu.history");
-            Machine.Wait(1);
+            Machine.WaitUntil(() => Stage.Root.Find<ZVHistoryGameResultController>() is { Node.ActiveInHierarchy: true } history
+                && history.GetTexture(0) is not null);
+            Machine.Sees("1 / 1");
             walker.BackToTheMenu();
         },
         ["ranking"] = walker =>
@@ -263,8 +271,9 @@ public sealed class NewcomerJourneys
         },
         ["count-up events"] = walker =>
         {
-            walker.Go("menu.official", "menu.official.event");
-            Machine.Sees("City Cup Qualifier");
+            walker.Go("menu.official", "menu.official.event", "Happy Hour Gifts", "event.match");
+            walker.Guests(1);
+            PlayedOut(walker);
             walker.BackToTheMenu();
         },
         ["league"] = walker =>
@@ -370,8 +379,8 @@ public sealed class NewcomerJourneys
         PlayedToTheResult(walker);
     }
 
-    /// <summary>Both sides throw until the rounds are out, and the result screens are passed to the question of another game.</summary>
-    private static void FunGameToTheEnd(Newcomer walker)
+    /// <summary>Every side throws until the rounds are out, and the result screens are passed to the question of another game.</summary>
+    private static void PlayedOut(Newcomer walker)
     {
         FrontEnd.AwaitGame();
         var game = LocalGame.Running;
