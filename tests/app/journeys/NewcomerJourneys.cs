@@ -17,6 +17,16 @@ public sealed class NewcomerJourneys
             walker.Throw("T20 T20 T20", "T20 T11 D14");
             PlayedToTheResult(walker);
         },
+        ["a game given up"] = walker =>
+        {
+            // The options of a game begun lead out of it, back to the menu.
+            walker.Go("menu.x01", "501", "OI/DO", "setup.players.2");
+            walker.Guests(2);
+            BullOff(walker);
+            walker.Throw("T20 T20 T20");
+            walker.Hint(Key.B, "GAME_OPTIONS");
+            walker.Go("A00063", "A00088");
+        },
         ["cricket"] = walker => Cricket(walker, "menu.cricket.standard", "T20 T20 miss", "miss miss miss"),
         ["cut-throat cricket"] = walker => Cricket(walker, "menu.cricket.cutThroat", "T20 T20 miss", "miss miss miss"),
         ["hard cricket"] = walker => Cricket(walker, "menu.cricket.hard", "S20 S20 S20", "S20 S20 S20"),
