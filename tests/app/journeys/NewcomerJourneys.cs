@@ -98,32 +98,9 @@ public sealed class NewcomerJourneys
         ["consistency"] = walker => Drill(walker, "consistency", target: true),
         ["doubles"] = walker => Drill(walker, "doubles", "A00358"),
         ["checkout"] = walker => Drill(walker, "checkout", "A00491"),
-        ["bingo"] = walker =>
-        {
-            walker.Go("menu.funGames", "fun.bingo");
-            walker.Guests(2);
-            Machine.Sees("bingo.rule1".ToLocalization());
-            walker.Hint(Key.Space, "fun.start");
-            PlayedOut(walker);
-        },
-        ["snakes and ladders"] = walker =>
-        {
-            walker.Go("menu.funGames", "fun.snakeLadder");
-            walker.Go("setup.players.2");
-            walker.Guests(2);
-            Machine.Sees("snakeladder.rule3".ToLocalization());
-            walker.Hint(Key.Space, "fun.start");
-            PlayedOut(walker);
-        },
-        ["battleship"] = walker =>
-        {
-            walker.Go("menu.funGames", "fun.warShip");
-            walker.Go("setup.players.2");
-            walker.Guests(2);
-            Machine.Sees("warShip.rule1".ToLocalization());
-            walker.Hint(Key.Space, "fun.start");
-            PlayedOut(walker);
-        },
+        ["bingo"] = walker => FunGame(walker, "fun.bingo", lineUp: false, "bingo.rule1"),
+        ["snakes and ladders"] = walker => FunGame(walker, "fun.snakeLadder", lineUp: true, "snakeladder.rule3"),
+        ["battleship"] = walker => FunGame(walker, "fun.warShip", lineUp: true, "warShip.rule1"),
         ["boxing"] = walker =>
         {
             walker.Go("menu.funGames", "fun.boxing");
@@ -180,8 +157,22 @@ public sealed class NewcomerJourneys
         },
         ["party"] = walker =>
         {
-            walker.Go("menu.funGames");
-            Party.Start(2, walker.ByPointer);
+            walker.Go("menu.funGames", FunGames.Beer.Title, "party.teams2");
+            walker.Guests(2);
+            var characters = Party.Await<BeerSelectCharacterController>();
+            for (int team = 0; team < 2; team++)
+            {
+                if (walker.ByPointer)
+                    Machine.Tap(characters.Node.FindChild($"Character{team + 1}")!);
+                else
+                    Machine.Press(Key.Space);
+                Machine.Wait(0.7);
+            }
+            walker.Select();
+            Machine.Sees("party.rules".ToLocalization());
+            Machine.Wait(0.5);
+            walker.Select();
+            Party.AwaitTurn();
             var party = ZVBeerDetailModel.RequireCurrent;
             for (int game = 0; game < party.totalGame; game++)
             {
@@ -387,6 +378,18 @@ public sealed class NewcomerJourneys
         }
         walker.Throw("S20 S20 S20", "S1 S1 S1");
         PlayedToTheResult(walker);
+    }
+
+    /// <summary>Two guests through a fun game's line-up, if it offers one, and its rules, to the end.</summary>
+    private static void FunGame(Newcomer walker, string title, bool lineUp, string rule)
+    {
+        walker.Go("menu.funGames", title);
+        if (lineUp)
+            walker.Go("setup.players.2");
+        walker.Guests(2);
+        Machine.Sees(rule.ToLocalization());
+        walker.Hint(Key.Space, "fun.start");
+        PlayedOut(walker);
     }
 
     /// <summary>Every side throws until the rounds are out, and the result screens are passed to the question of another game.</summary>
