@@ -301,9 +301,15 @@ public sealed class NewcomerJourneys
         },
         ["global match"] = walker =>
         {
-            walker.Go("global.title");
-            walker.Go("501", "1 vs 1");
+            // As far as one machine goes: the rules, a member's card at the login, the lobby, and out again.
+            walker.Go("global.title", "501", "1 vs 1");
+            walker.Hint(Key.Space, "A00073");
+            Machine.WaitUntil(() => Stage.Root.Find<GlobalMatchBattleLoginController>() is { Node.ActiveInHierarchy: true });
             Machine.Wait(1);
+            FrontEnd.Scan(Members.AnnasCard);
+            Machine.WaitUntil(() => Stage.Root.Find<GlobalMatchLobbyController>() is { Node.ActiveInHierarchy: true });
+            Machine.Wait(1);
+            Newcomer.Read();
             walker.BackToTheMenu();
         },
     };
