@@ -279,23 +279,42 @@ public sealed class NewcomerJourneys
         },
         ["league"] = walker =>
         {
-            foreach (string page in (string[])["league.menu.ranking", "league.menu.schedule", "league.menu.info"])
+            foreach (string page in (string[])["league.menu.match", "league.menu.ranking", "league.menu.schedule", "league.menu.info"])
             {
                 walker.Go("menu.official", "menu.official.league");
                 walker.Go("Oche Winter League");
                 walker.Go(page);
                 Machine.Wait(1);
+
+                // The first battle's check-in, and out of it by its options before anyone has checked in.
+                if (page == "league.menu.match")
+                {
+                    walker.Select();
+                    Machine.WaitUntil(() => Stage.Root.Find<OnlineLeagueCheckInController>() is { Node.ActiveInHierarchy: true });
+                    Machine.Wait(1);
+                    walker.Back();
+                    walker.Go("league.retire.leave");
+                }
                 walker.BackToTheMenu();
             }
         },
         ["tournament"] = walker =>
         {
-            foreach (string page in (string[])["tournament.menu.ranking", "tournament.menu.schedule", "tournament.menu.info"])
+            foreach (string page in (string[])["tournament.menu.match", "tournament.menu.ranking", "tournament.menu.schedule", "tournament.menu.info"])
             {
                 walker.Go("menu.official", "menu.official.tournament");
                 walker.Go("Winter Cup", "Open Singles");
                 walker.Go(page);
                 Machine.Wait(1);
+
+                // The first battle's login, left before anyone has logged in.
+                if (page == "tournament.menu.match")
+                {
+                    walker.Select();
+                    Machine.WaitUntil(() => Stage.Root.Find<TournamentBattleLoginController>() is { Node.ActiveInHierarchy: true });
+                    Machine.Wait(1);
+                    Newcomer.Read();
+                }
                 walker.BackToTheMenu();
             }
         },
