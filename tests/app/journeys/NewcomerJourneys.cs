@@ -277,47 +277,23 @@ public sealed class NewcomerJourneys
             PlayedOut(walker);
             walker.BackToTheMenu();
         },
-        ["league"] = walker =>
-        {
-            foreach (string page in (string[])["league.menu.match", "league.menu.ranking", "league.menu.schedule", "league.menu.info"])
+        ["league"] = walker => CompetitionPages(
+            walker, ["menu.official.league", "Oche Winter League"], "league.menu", () =>
             {
-                walker.Go("menu.official", "menu.official.league");
-                walker.Go("Oche Winter League");
-                walker.Go(page);
-                Machine.Wait(1);
-
                 // The first battle's check-in, and out of it by its options before anyone has checked in.
-                if (page == "league.menu.match")
-                {
-                    walker.Select();
-                    Machine.WaitUntil(() => Stage.Root.Find<OnlineLeagueCheckInController>() is { Node.ActiveInHierarchy: true });
-                    Machine.Wait(1);
-                    walker.Back();
-                    walker.Go("league.retire.leave");
-                }
-                walker.BackToTheMenu();
-            }
-        },
-        ["tournament"] = walker =>
-        {
-            foreach (string page in (string[])["tournament.menu.match", "tournament.menu.ranking", "tournament.menu.schedule", "tournament.menu.info"])
-            {
-                walker.Go("menu.official", "menu.official.tournament");
-                walker.Go("Winter Cup", "Open Singles");
-                walker.Go(page);
+                Machine.WaitUntil(() => Stage.Root.Find<OnlineLeagueCheckInController>() is { Node.ActiveInHierarchy: true });
                 Machine.Wait(1);
-
+                walker.Back();
+                walker.Go("league.retire.leave");
+            }),
+        ["tournament"] = walker => CompetitionPages(
+            walker, ["menu.official.tournament", "Winter Cup", "Open Singles"], "tournament.menu", () =>
+            {
                 // The first battle's login, left before anyone has logged in.
-                if (page == "tournament.menu.match")
-                {
-                    walker.Select();
-                    Machine.WaitUntil(() => Stage.Root.Find<TournamentBattleLoginController>() is { Node.ActiveInHierarchy: true });
-                    Machine.Wait(1);
-                    Newcomer.Read();
-                }
-                walker.BackToTheMenu();
-            }
-        },
+                Machine.WaitUntil(() => Stage.Root.Find<TournamentBattleLoginController>() is { Node.ActiveInHierarchy: true });
+                Machine.Wait(1);
+                Newcomer.Read();
+            }),
         ["global match"] = walker =>
         {
             // As far as one machine goes: the rules, a member's card at the login, the lobby, and out again.
@@ -403,6 +379,25 @@ public sealed class NewcomerJourneys
         }
         walker.Throw("S20 S20 S20", "S1 S1 S1");
         PlayedToTheResult(walker);
+    }
+
+    /// <summary>
+    /// A competition's pages, each opened from the game menu and left for it again: its battles, whose first one is opened and
+    /// left as the competition allows, its ranking, schedule and rules.
+    /// </summary>
+    private static void CompetitionPages(Newcomer walker, string[] path, string menu, Action leaveTheBattle)
+    {
+        foreach (string page in (string[])["match", "ranking", "schedule", "info"])
+        {
+            walker.Go(["menu.official", .. path, $"{menu}.{page}"]);
+            Machine.Wait(1);
+            if (page == "match")
+            {
+                walker.Select();
+                leaveTheBattle();
+            }
+            walker.BackToTheMenu();
+        }
     }
 
     /// <summary>Two guests through a fun game's line-up, if it offers one, and its rules, to the end.</summary>
