@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Zuvo.Engine;
 
 /// <summary>Decoded sound: interleaved samples between -1 and 1.</summary>
@@ -9,14 +7,32 @@ internal sealed record Pcm(float[] Samples, int Channels, int SampleRate)
 
     public int Frames => Samples.Length / Channels;
 
-    /// <summary>Drains a decoder, whose <paramref name="read"/> fills part of a buffer and gives the number of samples.</summary>
+    // A length claimed beyond this is believed only as far as the samples come.
+    private const long MostFramesTakenOnTrust = 48_000 * 60;
+
+    /// <summary>
+    /// Drains a decoder, whose <paramref name="read"/> fills part of a buffer and gives the number of samples. With the
+    /// stream's length known the samples are read into one array of that size: grown in steps, a track of twenty seconds left
+    /// three times its size in discarded buffers to the collector's large objects.
+    /// </summary>
     public static Pcm Read(Func<float[], int, int, int> read, int channels, int sampleRate, long mostFrames = int.MaxValue)
     {
-        List<float> samples = [];
-        float[] block = new float[4096 * channels];
-        for (int count; (count = read(block, 0, block.Length)) > 0;)
-            samples.AddRange(block.AsSpan(0, count));
-        int kept = (int)Math.Min(samples.Count / channels, mostFrames) * channels;
-        return new Pcm(CollectionsMarshal.AsSpan(samples)[..kept].ToArray(), channels, sampleRate);
+        long most = Math.Min(mostFrames, int.MaxValue / channels) * channels;
+        var samples = new float[mostFrames < int.MaxValue ? Math.Min(most, MostFramesTakenOnTrust * channels) : 4096 * channels];
+        long count = 0;
+        while (count < most)
+        {
+            if (count == samples.Length)
+                Array.Resize(ref samples, (int)Math.Min(most, samples.LongLength * 2));
+            int room = (int)(samples.Length - count) / channels * channels;
+            int got = read(samples, (int)count, room);
+            if (got <= 0)
+                break;
+            count += got;
+        }
+        long kept = Math.Min(count / channels * channels, most);
+        if (kept != samples.Length)
+            Array.Resize(ref samples, (int)kept);
+        return new Pcm(samples, channels, sampleRate);
     }
 }
