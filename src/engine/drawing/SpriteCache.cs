@@ -6,14 +6,11 @@ namespace Zuvo.Engine;
 /// </summary>
 internal static class SpriteCache
 {
-    /// <summary>
-    /// The most it holds unless the screen alone shows more. A game's set-up with its versus scene shows up to 72 MB, and the
-    /// spare room beside it made that screen the highest of the resident memory.
-    /// </summary>
-    private const long BudgetAtFullHd = 80 << 20;
+    /// <summary>The most it ever holds, however much a screen shows.</summary>
+    private const long BudgetAtFullHd = 100 << 20;
 
     /// <summary>Beside what the screen shows: the pictures of screens closed a moment ago and of those painted ahead.</summary>
-    private const long SpareAtFullHd = 15 << 20;
+    private const long SpareAtFullHd = 20 << 20;
 
     // Every dart brings a new score. Left to the one budget, old scores would push out backgrounds that are dear to paint.
     private const long PassingBudgetAtFullHd = 8 << 20;
