@@ -151,7 +151,8 @@ internal static class PaintTogether
     }
 
     /// <summary>Paintings that any thread may take up, each once, the thread that needs them all among them.</summary>
-    private sealed class Batch(List<Order> orders) : SharedWork(orders.Count, index => orders[index].Sprite = orders[index].Recording.Rasterise())
+    private sealed class Batch(List<Order> orders)
+        : SharedWork(orders.Count, index => orders[index].Sprite = orders[index].Recording.Rasterise())
     {
         public List<Order> Orders => orders;
     }
