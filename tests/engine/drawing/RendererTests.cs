@@ -149,6 +149,46 @@ public class RendererTests
     }
 
     [MachineFact]
+    public void AScreenThatClosesTakesItsPicturesWithItButForThoseTheNextScreenShows()
+    {
+        var (frameBox, cardBox) = (new Box(0, 0, 1920, 900), new Box(100, 950, 300, 100));
+        Node Game()
+        {
+            var game = Stage.Root.AddChild("game", Stage.Canvas);
+            game.AddPainting(frameBox, (canvas, _) => canvas.Clear(SKColors.Red), key: "frame");
+            game.AddPainting(cardBox, (canvas, _) => canvas.Clear(SKColors.Gold), key: "card");
+            return game;
+        }
+        using var window = new SKBitmap(Stage.Width, Stage.Height);
+        using var canvas = new SKCanvas(window);
+
+        // The menu shows a card of the same look as the game's, which shares its pixels, and is hidden while the game plays.
+        var menu = Stage.Root.AddChild("menu", Stage.Canvas);
+        menu.AddPainting(cardBox, (canvas, _) => canvas.Clear(SKColors.Gold), key: "card");
+        Renderer.Draw(canvas);
+        menu.Active = false;
+        var game = Game();
+        Renderer.DrawChanges(canvas);
+
+        Assert.NotNull(SpriteCache.Find(((object)"frame", 0f), frameBox.Size, 1));
+        Assert.NotNull(SpriteCache.Find(((object)"card", 0f), cardBox.Size, 1));
+        menu.Active = true;
+        ClosedScreens.LetGo(game);
+        game.DestroyNow();
+        Renderer.DrawChanges(canvas);
+
+        Assert.Null(SpriteCache.Find(((object)"frame", 0f), frameBox.Size, 1));
+        Assert.NotNull(SpriteCache.Find(((object)"card", 0f), cardBox.Size, 1));
+        Assert.InRange(SpriteCache.Bytes, 1, 1 << 20);
+
+        // Opened again, the game is painted anew.
+        menu.Active = false;
+        Game();
+        Renderer.DrawChanges(canvas);
+        Assert.Equal(SKColors.Red, window.GetPixel(10, 10));
+    }
+
+    [MachineFact]
     public void APicturePaintedAsideComesOnceItsPixelsAreThereWhileAStillWaitsForThem()
     {
         int paints = 0;
