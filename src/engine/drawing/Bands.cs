@@ -16,13 +16,18 @@ internal static class Bands
         draw(recorder.BeginRecording(area));
         using var recording = recorder.EndRecording();
 
+        // The caller draws every band that no worker has begun, so a frame never waits for the pool of a busy machine to start one.
         int bands = Math.Clamp(area.Width * area.Height / LeastPixelsPerBand, 1, Cores);
-        Parallel.For(0, bands, band =>
+        var work = new ClaimedWork(bands, band =>
         {
             using var surface = SKSurface.Create(pixels);
             surface.Canvas.ClipRect(new SKRect(area.Left, TopOf(band), area.Right, TopOf(band + 1)));
             surface.Canvas.DrawPicture(recording);
         });
+        work.CallHelpers(bands - 1);
+        work.Finish();
+        if (work.Failure is { } failure)
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
 
         int TopOf(int band) => area.Top + (area.Height * band / bands);
     }
