@@ -390,10 +390,11 @@ internal sealed class MediaPeerConnection : IDisposable
             return;
         }
 
-        // The valve drops the packets of a video that nothing shows before they are depacketised and decoded.
-        var chain = Chain("queue", "valve", "rtph264depay", "avdec_h264", "videoconvert", "capsfilter", "appsink");
+        // The valve drops the packets of a video that nothing shows on the thread that received them, before the queue would wake
+        // a thread of its own for each.
+        var chain = Chain("valve", "queue", "rtph264depay", "avdec_h264", "videoconvert", "capsfilter", "appsink");
         gst_util_set_object_arg(chain[5], "caps", "video/x-raw,format=RGBA");
-        var (valve, sink) = (chain[1], chain[^1]);
+        var (valve, sink) = (chain[0], chain[^1]);
         gst_util_set_object_arg(sink, "max-buffers", "1");
         gst_util_set_object_arg(sink, "drop", "true");
         gst_util_set_object_arg(sink, "sync", "false");

@@ -50,7 +50,7 @@ public sealed class RemoteVideoTrack : IDisposable
     public event Action<LiveTexture>? OnVideoReceived;
 
     /// <summary>
-    /// Whether the video is decoded. While not, its packets are dropped before the depacketiser, which costs next to nothing; once
+    /// Whether the video is decoded. While not, its packets are dropped as they come, which costs next to nothing; once
     /// it is decoded again, the far side is asked for a key frame, so that a whole picture comes back at once instead of at the
     /// sender's next key frame. Main thread.
     /// </summary>
