@@ -14,6 +14,9 @@ public static partial class Machine
     /// <summary>Whether the text is in sight now, as a whole label or as whole words of one, in any case.</summary>
     public static bool Shows(string text) => Sight.Labels().Exists(label => Sight.Mentions(label, text));
 
+    /// <summary>Whether a text in sight can be touched now.</summary>
+    public static bool CanTap(string text) => Sight.FindTouchable(text) is not null;
+
     /// <summary>Fails unless each text in turn is in sight, or comes into sight within ten seconds of game time.</summary>
     public static void Sees(params string[] texts)
     {

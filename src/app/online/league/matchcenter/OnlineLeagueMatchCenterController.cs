@@ -1,5 +1,3 @@
-using System.Globalization;
-
 using LeagueBattleInfoDetail;
 
 namespace Zuvo.Online;
@@ -28,51 +26,33 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
     private Node _panel = null!;
     private ZVLeagueLinkWatcher _linkWatcher = null!;
 
-    private bool _isHomeTeamClient;
-    private bool _isNetworkGame;
-    private bool _isLeagueFinished;
+    private readonly MatchCenterBattle _battle = new();
+    private readonly MatchCenterFlow _flow = new();
+    private readonly LeagueBattleSets _sets;
+    private readonly LeagueSetBoard _board;
+    private readonly LeagueSetAgreement _agreement;
+    private readonly LeagueSetInvitation _invitation;
+    private readonly LeagueSetPayment _payment;
+    private readonly LeagueSetWithdrawal _withdrawal;
+    private readonly LeagueMatchCenterLink _link;
+    private readonly MatchCenterLiveStatus _live;
+
+    // Facts beside the stage: the option menu opens over the board and over the battle login alike, and the cancel key may
+    // open it or not in either.
     private bool _isOptionShowing;
-    private bool _isResume;
-    private int _setLegType = 2;
-    private int _leagueSetCount;
-    private int _maxLegCount = 1;
-    private int _currentPageIndex;
-    private int _currentSetIndex;
-    private float _invitationTimeOut;
-    private string[] _setIdArray = [];
-    private BattleInfoDetailNew[] _battleInfoDetail = [];
-    private bool[] _setCompleteArray = [];
-    private bool _isNameShowLocked = true;
-    private int _setIndexToPlay;
-    private int _hoveredSetIndex;
-    private int _totalTeams = 2;
-    private int _payMethod;
-    private bool _isBattleSetClicked;
-    private string _battleId = "";
-    private string _homeTeamName = "";
-    private string _awayTeamName = "";
-    private string _homeTeamId = "";
-    private string _awayTeamId = "";
-    private string _leagueId = "";
     private bool _canOpenOption;
-    private Dictionary<string, TeamPlayer[]> _allPlayerData = [];
-    private readonly TeamPlayer _lockedPlayer = new("0", "Locked");
-    private bool _isGetBattleHomeTeamMemberInfo;
-    private bool _isGetBattleAwayTeamMemberInfo;
-    private bool _isLockSet;
-    private bool _needWaitAbandonFinished;
-    private bool _inBattleLogin;
-    private string _selfTeamId = "";
-    private string _opponentTeamId = "";
-    private string _syncKey = "";
-    private string _abandonStatus = "";
-    private bool _isWaitingInvitationResponse;
-    private bool _iAmInviter;
-    private bool _isLeaving;
-    private readonly ZVLeagueStreaming _streaming = new();
-    private Dictionary<string, ZVLeagueModel.PlayerDetail> _battlePlayerDetail = [];
-    private Dictionary<string, ZVLeagueModel.TeamDetail> _battleTeamDetail = [];
-    private bool _hoverRegistered;
+
+    private OnlineLeagueMatchCenterController()
+    {
+        _sets = new LeagueBattleSets(this, _battle);
+        _board = new LeagueSetBoard(this, _battle);
+        _agreement = new LeagueSetAgreement(this, _battle);
+        _invitation = new LeagueSetInvitation(this, _battle);
+        _payment = new LeagueSetPayment(this, _battle);
+        _withdrawal = new LeagueSetWithdrawal(this, _battle);
+        _link = new LeagueMatchCenterLink(this, _battle);
+        _live = new MatchCenterLiveStatus(_battle);
+    }
 
     /// <summary>The team info panel, made by <see cref="ZVCreate"/> for the kind of league.</summary>
     public OnlineLeagueTeamInfoController? TeamInfoController { get; private set; }
@@ -98,15 +78,15 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
 
     public bool IsShowing => Node.Active && _matchCenterView.Node.Active;
 
-    public bool IsLeagueFinished => _isLeagueFinished;
+    public bool IsLeagueFinished => _battle.IsLeagueFinished;
 
-    public bool IsLockSet => _isLockSet;
+    public bool IsLockSet => _battle.IsLockSet;
 
-    public bool InBattleLogin => _inBattleLogin;
+    public bool InBattleLogin => _flow.InBattleLogin;
 
-    public int SetIndexToPlay => _setIndexToPlay;
+    public int SetIndexToPlay => _battle.SetIndexToPlay;
 
-    public IReadOnlyList<BattleInfoDetailNew> Sets => _battleInfoDetail;
+    public IReadOnlyList<BattleInfoDetailNew> Sets => _battle.Sets;
 
     /// <summary>Any set not yet complete may be chosen, not only the next one: a setting of the screen, off unless set.</summary>
     public bool CanJumpSet { get; set; }
@@ -120,50 +100,32 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
 
     public void Show() => InitData();
 
-    private static ZVLeagueServerClient? Client => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>();
+    internal static ZVLeagueServerClient? Client => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>();
 
-    private static PXSyncManager Sync => ZodoRovavGameCore.RequireSystem<PXSyncManager>();
-
-    private bool LegsOnly => _setLegType == 2;
+    internal static PXSyncManager Sync => ZodoRovavGameCore.RequireSystem<PXSyncManager>();
 
     private void InitData()
     {
         new ZVGameMenuBackButtonHintArgs(true).SendEvent();
         Node.Active = true;
-        _isLeaving = false;
-        _payMethod = PXGameTools.GetPayMethod();
-        _isBattleSetClicked = false;
-        _allPlayerData = [];
-        _battleId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_ID, "");
-        _leagueId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_ID, "");
-        _homeTeamName = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_HOME_TEAM_NAME, "");
-        _awayTeamName = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_AWAY_TEAM_NAME, "");
-        _homeTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_HOME_TEAM_ID, "");
-        _awayTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_AWAY_TEAM_ID, "");
-        _selfTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_SELF_TEAM_ID, "");
-        _opponentTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_OPPONENT_TEAM_ID, "");
-        _syncKey = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, "");
-        _isNetworkGame = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_NETWORK_GAME, false);
-        _isHomeTeamClient = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_HOME_TEAM_CLIENT, false);
-        _setLegType = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_MATCH_LIST_SET_LEG_TYPE, 0);
-        _isResume = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_LEAGUE_ON_RESUME, false);
-        _battleTeamDetail = PXGameData.GetData<Dictionary<string, ZVLeagueModel.TeamDetail>>(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL) ?? [];
-        _battlePlayerDetail = PXGameData.GetData<Dictionary<string, ZVLeagueModel.PlayerDetail>>(PXSystemDefine.GAME_DATA_GAME_BATTLE_PLAYER_DETAIL) ?? [];
+        _flow.Open();
+        _payment.ReadPayMethod();
+        _battle.ReadBoard();
 
-        _matchCenterView.SetIsNetworkGame(_isNetworkGame);
-        _matchCenterView.SetBattleId(_battleId);
+        _matchCenterView.SetIsNetworkGame(_battle.IsNetworkGame);
+        _matchCenterView.SetBattleId(_battle.BattleId);
         _matchCenterView.Show();
         ZVCreate();
 
-        _invitationController.OnRejectAction = OnRejectAction;
-        _invitationController.OnAcceptAction = OnAcceptAction;
-        TeamInfoController?.SetBackButtonLabel((_isLeagueFinished ? PXSystemDefine.WORD_ID_LEAGUE_LEAVE_MATCH_RESULT : PXSystemDefine.WORD_ID_LEAGUE_MATCHLIST_BACK_BUTTON).ToLocalization());
+        _invitationController.OnRejectAction = _invitation.OnRejectAction;
+        _invitationController.OnAcceptAction = _invitation.OnAcceptAction;
+        TeamInfoController?.SetBackButtonLabel((_battle.IsLeagueFinished ? PXSystemDefine.WORD_ID_LEAGUE_LEAVE_MATCH_RESULT : PXSystemDefine.WORD_ID_LEAGUE_MATCHLIST_BACK_BUTTON).ToLocalization());
         ZodoRovavGameCore.GetSystem<ZVHardwareManager>()?.WriteToRelay(true, true, true, true, false, true, false, false);
 
-        if (_isNetworkGame)
+        if (_battle.IsNetworkGame)
         {
-            SetStreaming();
-            OpenLink();
+            _link.SetStreaming();
+            _link.OpenLink();
         }
         UpdateMatchCenter();
         ZodoRovavGameCore.GetSystem<ChargeByHourController>()?.SetAllGameChargeByHourTimeLabelPos(820, 480);
@@ -174,22 +136,24 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
     {
         if (TeamInfoController is not null)
             return;
-        TeamInfoController = OnlineLeagueTeamInfoController.AddTo(_panel, _isNetworkGame, Assets);
+        TeamInfoController = OnlineLeagueTeamInfoController.AddTo(_panel, _battle.IsNetworkGame, Assets);
     }
 
     /// <summary>Loads the battle again, as it is on the server: at every opening and after a withdrawal.</summary>
     public void UpdateMatchCenter()
     {
-        _inBattleLogin = _isGetBattleHomeTeamMemberInfo = _isGetBattleAwayTeamMemberInfo = _isLockSet = false;
+        _flow.LeaveBattleLogin("the battle loads again");
+        _agreement.ForgetMembers();
+        _battle.IsLockSet = false;
         ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback);
         ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
         Focus.Current = null;
         _isOptionShowing = false;
         _matchCenterView.SetLoadingBGShowing(true);
         _alertHintView.HideAlertHint();
-        TeamInfoController?.SetBackButtonShowing(!_isNetworkGame);
+        TeamInfoController?.SetBackButtonShowing(!_battle.IsNetworkGame);
         TeamInfoController?.SetSelectButtonShowing(true);
-        _canOpenOption = !_isNetworkGame;
+        _canOpenOption = !_battle.IsNetworkGame;
         GetLeagueBattle();
     }
 
@@ -208,9 +172,9 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
             .. PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_LEAGUE_AWAY_TEAM_PLAYER_LIST) ?? []];
 
     /// <summary>The cancel key opens the choices of the board: back to it, or a team's withdrawal from the current set.</summary>
-    private void DealBackButton()
+    internal void DealBackButton()
     {
-        if (!_canOpenOption || _isLeaving || _retireOptionController.IsRetiring || IsBullOffUnderWay)
+        if (!_canOpenOption || _flow.IsLeaving || _retireOptionController.IsRetiring || IsBullOffUnderWay)
             return;
         _panel.Alpha = 0;
         _matchCenterView.SetBattleSetShowing(false);
@@ -218,10 +182,10 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
         BattleLogin?.SetCheckCardEvent(false);
         ZVSoundService.PlayBackButtonSound();
         _isOptionShowing = true;
-        RemoveHover();
-        SaveBattleDetailInfo(_currentSetIndex);
+        _board.RemoveHover();
+        _sets.SaveBattleDetailInfo(_battle.CurrentSetIndex);
         _retireOptionController.BackButtonAction = OnOptionMenuClose;
-        _retireOptionController.ShowOption(_isNetworkGame ? ZVLeagueOptionType.BattleLogin : ZVLeagueOptionType.SetInfo);
+        _retireOptionController.ShowOption(_battle.IsNetworkGame ? ZVLeagueOptionType.BattleLogin : ZVLeagueOptionType.SetInfo);
     }
 
     /// <summary>The set's players are in and its bull-off has the back key for its own options: no withdrawal can open over it.</summary>
@@ -231,37 +195,37 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
     public void OnOptionMenuClose()
     {
         BattleLogin?.SetCheckCardEvent(true);
-        if (_currentSetIndex / OnlineLeagueMatchCenterView.ButtonsPerPage != _currentPageIndex)
-            ChangePage(_currentSetIndex / OnlineLeagueMatchCenterView.ButtonsPerPage);
-        SetCurrentSetInfo();
-        _matchCenterView.ResetBattleSetButtons(_currentSetIndex);
-        SetDealBackButton();
+        if (_battle.CurrentSetIndex / OnlineLeagueMatchCenterView.ButtonsPerPage != _battle.CurrentPageIndex)
+            _board.ChangePage(_battle.CurrentSetIndex / OnlineLeagueMatchCenterView.ButtonsPerPage);
+        _board.SetCurrentSetInfo();
+        _matchCenterView.ResetBattleSetButtons(_battle.CurrentSetIndex);
+        _board.SetDealBackButton();
         _panel.Alpha = 1;
-        _matchCenterView.SetBattleSetShowing(!_isLockSet);
-        if (!_isLeagueFinished)
+        _matchCenterView.SetBattleSetShowing(!_battle.IsLockSet);
+        if (!_battle.IsLeagueFinished)
             TeamInfoController?.SetSelectButtonLabel(PXSystemDefine.WORD_ID_LEAGUE_SET_LOBBY_BUTTON_START.ToLocalization());
     }
 
     /// <summary>The select key on a finished battle, or the way out of one still in play.</summary>
-    private void OnLeaveMatchCenter()
+    internal void OnLeaveMatchCenter()
     {
-        if (_isLeaving)
+        if (_flow.IsLeaving)
             return;
         ZVLeagueClearTempData.ClearLeagueGameData();
-        if (_isNetworkGame)
+        if (_battle.IsNetworkGame)
         {
-            CloseStreaming();
+            LeagueMatchCenterLink.CloseStreaming();
             DropClient();
         }
         ZodoRovavGameCore.RemoveSystem<ZVLeagueLocalIAmInBattle>();
         LeaveLeague();
     }
 
-    private void LeaveLeague()
+    internal void LeaveLeague()
     {
-        if (_isLeaving)
+        if (_flow.IsLeaving)
             return;
-        _isLeaving = true;
+        _flow.Leave();
         new ZVSetAliveSceneArgs(0).SendEvent();
         StopEverything();
         DropClient();
@@ -270,7 +234,7 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
         PXGameManager.Instance?.OpenGameMenu();
     }
 
-    private static void DropClient()
+    internal static void DropClient()
     {
         if (Client is not { } client)
             return;
@@ -280,15 +244,15 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
         client.Shutdown();
     }
 
-    private void StopEverything()
+    internal void StopEverything()
     {
         _retireOptionController.CloseRetireOption();
         _alertHintView.HideAlertHint();
-        StopInvitationClock();
-        Tasks.Kill(LineupPollTask);
+        _invitation.StopInvitationClock();
+        Tasks.Kill(LeagueSetAgreement.LineupPollTask);
         _linkWatcher.StopCountdowns();
         ZVEventManager.UnregisterEvent(this);
-        RemoveHover();
+        _board.RemoveHover();
         ZVLeagueMakeup.Instance?.Disable();
     }
 
@@ -305,7 +269,7 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
         ZVDestroy();
     }
 
-    private static string Bool(bool value) => value ? "True" : "False";
+    internal static string Bool(bool value) => value ? "True" : "False";
 
     [Template(ZVBundleRootDefine.Root + "OnlineLeaguePrefab/OnlineLeagueMatchCenter.prefab")]
     private static void Build(Node root)

@@ -4,31 +4,38 @@ namespace Zuvo.Online;
 /// The countdown of a tournament battle's check-in to its start time, and the invitation by which the two sides may agree to
 /// start early. What happens at the end is the check-in's to say; until it says, the end does nothing.
 /// </summary>
-public sealed class BattleCountdown(TournamentBattleLoginController login, Action playRedSound, Action playGreenSound)
+public sealed class BattleCountdown
 {
+    private readonly TournamentBattleLoginController _login;
+    private readonly Action _playRedSound;
+    private readonly Action _playGreenSound;
+    private readonly EarlyStartInvitation _invitation;
     private TaskHandle _countdown = TaskHandle.Ended;
     private bool _countdownPaused;
     private Action? _countdownEndAction;
-    private bool _isWaitingInvitationResponse;
-    private bool _iAmInviter;
-    private bool _isInvitationSent;
+
+    public BattleCountdown(TournamentBattleLoginController login, Action playRedSound, Action playGreenSound)
+    {
+        _login = login;
+        _playRedSound = playRedSound;
+        _playGreenSound = playGreenSound;
+        _invitation = new EarlyStartInvitation(this, login, playRedSound, playGreenSound);
+    }
 
     public bool IsRunning => _countdown.IsRunning;
 
     /// <summary>The countdown runs, is not paused, and everyone is in: select may start the battle early.</summary>
-    private bool CanStartEarly => _countdown.IsRunning && !_countdownPaused && login.BothCheckInDone;
+    private bool CanStartEarly => _countdown.IsRunning && !_countdownPaused && _login.BothCheckInDone;
 
-    private static ZVTournamentServerClient? Server => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>();
-
-    private TournamentBattleLoginView View => login.View;
+    private TournamentBattleLoginView View => _login.View;
 
     /// <summary>Starts the countdown over, with no invitation pending and nothing to do at its end.</summary>
     public void Begin()
     {
-        _isWaitingInvitationResponse = _iAmInviter = _isInvitationSent = false;
+        _invitation.Clear();
         _countdownEndAction = null;
         Tasks.Kill(TournamentBattleLoginController.CountdownTag);
-        _countdown = login.StartTask(StartCountdown(), TournamentBattleLoginController.CountdownTag);
+        _countdown = _login.StartTask(StartCountdown(), TournamentBattleLoginController.CountdownTag);
     }
 
     /// <summary>Runs <paramref name="action"/> at the end of the countdown, or at once when it has ended.</summary>
@@ -44,7 +51,7 @@ public sealed class BattleCountdown(TournamentBattleLoginController login, Actio
     public void Forget()
     {
         _countdownEndAction = null;
-        _iAmInviter = _isInvitationSent = false;
+        _invitation.Withdraw();
         _countdownPaused = false;
     }
 
@@ -55,7 +62,7 @@ public sealed class BattleCountdown(TournamentBattleLoginController login, Actio
         View.SetCountdownObjShowing(true);
         View.SetVSObjShowing(false);
         var clock = Platform.Clock;
-        var start = login.StartTimeUtc;
+        var start = _login.StartTimeUtc;
         while (clock.UtcNow < start.AddSeconds(-TournamentBattleLoginController.LockSeconds))
         {
             View.SetCountdownLabel(TournamentBattleLoginView.CountdownText(start - clock.UtcNow));
@@ -65,8 +72,8 @@ public sealed class BattleCountdown(TournamentBattleLoginController login, Actio
         }
 
         // Players who are all in ten seconds before the start stay for it; later check-ins do not lock the way back.
-        if (login.BothCheckInDone)
-            login.LockBack();
+        if (_login.BothCheckInDone)
+            _login.LockBack();
         while (clock.UtcNow < start)
         {
             View.SetCountdownLabel(TournamentBattleLoginView.CountdownText(start - clock.UtcNow));
@@ -81,6 +88,13 @@ public sealed class BattleCountdown(TournamentBattleLoginController login, Actio
         RunCountdownEndAction();
     }
 
+    /// <summary>Both sides agreed to start now: the countdown stands still and its end comes at once.</summary>
+    internal void StartEarly()
+    {
+        _countdownPaused = true;
+        RunCountdownEndAction();
+    }
+
     private void RunCountdownEndAction()
     {
         var action = _countdownEndAction;
@@ -91,15 +105,14 @@ public sealed class BattleCountdown(TournamentBattleLoginController login, Actio
     /// <summary>Select: asks, confirms or answers an early start, as the table of the two sides has it.</summary>
     public void DealConfirmButton()
     {
-        if (!login.KeysOpen || !CanStartEarly)
+        if (!_login.KeysOpen || !CanStartEarly)
             return;
-        var (self, opponent) = login.Teams;
         if (!View.IsInvitationViewOpened)
         {
-            playRedSound();
-            if (login.IsNetworkGame)
+            _playRedSound();
+            if (_login.IsNetworkGame)
             {
-                _iAmInviter = true;
+                _invitation.IAmInviter = true;
                 View.SetInvitationViewAsInviteConfirm();
             }
             else
@@ -108,116 +121,56 @@ public sealed class BattleCountdown(TournamentBattleLoginController login, Actio
             }
             return;
         }
-        if (!login.IsNetworkGame)
+        if (!_login.IsNetworkGame)
         {
-            playRedSound();
+            _playRedSound();
             View.SetInvitationViewClosed(false);
             RunCountdownEndAction();
             return;
         }
-        if (_iAmInviter)
+        if (_invitation.IAmInviter)
         {
-            if (_isInvitationSent || _isWaitingInvitationResponse)
+            if (_invitation.IsUnderWay)
                 return;
-            playRedSound();
-            login.StartTask(InvitationTimeOut(), TournamentBattleLoginController.InvitationTimeOutTag);
-            View.SetInvitationViewAsInviter();
-            Server?.Send_24_SendInvitation(self, opponent);
+            _playRedSound();
+            _invitation.Send();
             return;
         }
-        playRedSound();
-        Server?.Send_26_ResponseInvitation(self, opponent, accept: true);
-        _countdownPaused = true;
-        RunCountdownEndAction();
+        _playRedSound();
+        _invitation.Answer(accept: true);
+        StartEarly();
         View.SetInvitationViewClosed(true);
     }
 
     /// <summary>Back while the invitation view is open answers it; true when the key was used up so.</summary>
     public bool HandlesInvitationBack()
     {
-        if (!_countdown.IsRunning || !login.BothCheckInDone || !View.IsInvitationViewOpened)
+        if (!_countdown.IsRunning || !_login.BothCheckInDone || !View.IsInvitationViewOpened)
             return false;
-        if (!login.IsNetworkGame)
+        if (!_login.IsNetworkGame)
         {
             View.SetInvitationViewClosed(true);
-            playGreenSound();
+            _playGreenSound();
             return true;
         }
-        if (_iAmInviter)
+        if (_invitation.IAmInviter)
         {
-            if (_isInvitationSent || _isWaitingInvitationResponse)
+            if (_invitation.IsUnderWay)
                 return true;
-            _iAmInviter = false;
+            _invitation.IAmInviter = false;
             View.SetInvitationViewClosed(true);
-            playGreenSound();
+            _playGreenSound();
             return true;
         }
-        var (self, opponent) = login.Teams;
-        Server?.Send_26_ResponseInvitation(self, opponent, accept: false);
+        _invitation.Answer(accept: false);
         View.SetInvitationViewClosed(true);
-        playGreenSound();
+        _playGreenSound();
         return true;
     }
 
-    private bool FromOpponent(string[] fields) =>
-        fields.Length > 2 && fields[1] == login.Teams.Opponent && fields[2] == login.Teams.Self;
+    public void HandleSendInvitation(string[] fields) => _invitation.HandleSendInvitation(fields);
 
-    public void HandleSendInvitation(string[] fields)
-    {
-        if (fields.Length != 3 || !FromOpponent(fields))
-            return;
-        var (self, opponent) = login.Teams;
-        if (_iAmInviter)
-        {
-            // Both sides asked at once: neither question stands.
-            Server?.Send_26_ResponseInvitation(self, opponent, accept: false);
-            _iAmInviter = _isInvitationSent = false;
-            View.SetInvitationViewClosed(true);
-            return;
-        }
-        _iAmInviter = _isInvitationSent = false;
-        Server?.Send_25_ReceiveInvitation(self, opponent);
-        Tasks.Kill(TournamentBattleLoginController.InvitationTimeOutTag);
-        login.StartTask(InvitationTimeOut(), TournamentBattleLoginController.InvitationTimeOutTag);
-        View.SetInvitationViewAsInvitee();
-        playRedSound();
-    }
+    public void HandleReceivedInvitation(string[] fields) => _invitation.HandleReceivedInvitation(fields);
 
-    public void HandleReceivedInvitation(string[] fields)
-    {
-        if (fields.Length == 3 && FromOpponent(fields))
-            _isInvitationSent = true;
-    }
-
-    public void HandleResponseInvitation(string[] fields)
-    {
-        if (fields.Length != 4 || !FromOpponent(fields))
-            return;
-        Tasks.Kill(TournamentBattleLoginController.InvitationTimeOutTag);
-        if (!_isWaitingInvitationResponse)
-            return;
-        _isWaitingInvitationResponse = false;
-        if (fields[3] == TeamServerClient.Accept)
-        {
-            _countdownPaused = true;
-            RunCountdownEndAction();
-            playRedSound();
-        }
-        else if (fields[3] == TeamServerClient.Reject)
-        {
-            View.SetInvitationViewClosed(true);
-            playGreenSound();
-        }
-        _iAmInviter = _isInvitationSent = false;
-    }
-
-    private IEnumerator<Wait> InvitationTimeOut()
-    {
-        _isWaitingInvitationResponse = true;
-        for (int left = TournamentBattleLoginController.InvitationSeconds; left > 0; left--)
-            yield return Wait.Seconds(1);
-        _isWaitingInvitationResponse = _iAmInviter = _isInvitationSent = false;
-        if (View.IsInvitationViewOpened)
-            View.SetInvitationViewClosed(true);
-    }
+    public void HandleResponseInvitation(string[] fields) => _invitation.HandleResponseInvitation(fields);
 }

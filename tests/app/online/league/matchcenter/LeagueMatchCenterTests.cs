@@ -104,5 +104,12 @@ public sealed class LeagueMatchCenterTests
         Assert.False(Center.InBattleLogin);
         Machine.Wait(4.5);
         Assert.Null(PXGameData.GetData<object>(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL));
+
+        // On its way out the board takes no click: the battle that is left starts no set.
+        Assert.Equal(MatchCenterState.Leaving, Center.Progress);
+        Machine.Heard.Clear();
+        MatchCenterDesk.Click(0);
+        Assert.DoesNotContain(Machine.Heard, clip => clip.Contains("menu_ok", StringComparison.OrdinalIgnoreCase));
+        Assert.False(Center.InBattleLogin);
     }
 }

@@ -1,19 +1,22 @@
-using System.Globalization;
-
 using ZVLeagueModel;
 
 namespace Zuvo.Online;
 
-// The live status of the battle for spectators while it stands in the match center; only the home team's machine sends it.
-public sealed partial class OnlineLeagueMatchCenterController
+/// <summary>The live status of the battle for spectators while it stands in the match center; only the home team's machine sends it.</summary>
+public sealed class MatchCenterLiveStatus(MatchCenterBattle battle)
 {
     private const int LiveTotalRound = 15;
 
+    private readonly ZVLeagueStreaming _streaming = new();
+    private readonly int _totalTeams = 2;
+
+    private static ZVLeagueServerClient? Client => OnlineLeagueMatchCenterController.Client;
+
     public void SendLiveStreaming(string status, string subStatus)
     {
-        if (!_isHomeTeamClient)
+        if (!battle.IsHomeTeamClient)
             return;
-        Client?.Send_60_UpdateLiveStreamStatus(_battleId, GetLiveStreamGameInfo(status, subStatus));
+        Client?.Send_60_UpdateLiveStreamStatus(battle.BattleId, GetLiveStreamGameInfo(status, subStatus));
     }
 
     public string GetLiveStreamGameInfo(string status, string subStatus) => Json.Write(new JObject
@@ -27,10 +30,10 @@ public sealed partial class OnlineLeagueMatchCenterController
 
     public JObject GetLiveStreamMatchStatus() => new()
     {
-        ["gameType"] = _currentSetIndex >= 0 && _currentSetIndex < _battleInfoDetail.Length && _battleInfoDetail[_currentSetIndex].gameType.Length > 0
-            ? _battleInfoDetail[_currentSetIndex].gameType[0]
+        ["gameType"] = battle.CurrentSetIndex >= 0 && battle.CurrentSetIndex < battle.Sets.Length && battle.Sets[battle.CurrentSetIndex].gameType.Length > 0
+            ? battle.Sets[battle.CurrentSetIndex].gameType[0]
             : 0,
-        ["currentSet"] = _currentSetIndex,
+        ["currentSet"] = battle.CurrentSetIndex,
         ["currentLeg"] = 0,
         ["totalRound"] = LiveTotalRound,
         ["totalTeams"] = _totalTeams,
@@ -41,17 +44,17 @@ public sealed partial class OnlineLeagueMatchCenterController
         ["teamInfo"] = GetLiveStreamTeamInfo(),
     };
 
-    public JArray GetLiveStreamTeamInfo() => [TeamInfo(_homeTeamId), TeamInfo(_awayTeamId)];
+    public JArray GetLiveStreamTeamInfo() => [TeamInfo(battle.HomeTeamId), TeamInfo(battle.AwayTeamId)];
 
     private JObject TeamInfo(string team)
     {
-        var detail = _battleTeamDetail.GetValueOrDefault(team) ?? new TeamDetail();
-        var rating = _currentSetIndex >= 0 && _currentSetIndex < detail.setRatingDetail.Length ? detail.setRatingDetail[_currentSetIndex] : new SetRatingDetail();
+        var detail = battle.TeamDetail.GetValueOrDefault(team) ?? new TeamDetail();
+        var rating = battle.CurrentSetIndex >= 0 && battle.CurrentSetIndex < detail.setRatingDetail.Length ? detail.setRatingDetail[battle.CurrentSetIndex] : new SetRatingDetail();
         return new JObject
         {
             ["winSetCount"] = detail.winSetCount,
             ["winLegCount"] = 0,
-            ["isWinBattle"] = detail.winSetCount == (_leagueSetCount + 1) / 2,
+            ["isWinBattle"] = detail.winSetCount == (battle.SetCount + 1) / 2,
             ["isWin"] = false,
             ["isFirstAttack"] = false,
             ["isHandicap"] = false,

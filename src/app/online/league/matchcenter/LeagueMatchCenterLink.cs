@@ -1,0 +1,199 @@
+namespace Zuvo.Online;
+
+/// <summary>
+/// A lost link to the league server, of this machine or of the opponent's: both match centers stop taking input and count down,
+/// meet at the barrier when both are back and load the battle again; when time runs out the league gives up for its time-out
+/// screen. The cameras of both teams stream meanwhile.
+/// </summary>
+public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController center, MatchCenterBattle battle)
+{
+    private const string WaitVisionTask = "WaitVision";
+    private const float CheckInLeaveSeconds = 5;
+
+    private static ZVLeagueServerClient? Client => OnlineLeagueMatchCenterController.Client;
+
+    private bool _gaveUp;
+
+    internal void OpenLink()
+    {
+        if (Client is not { } client)
+            return;
+        client.RegisterServerCallback(center.ZVLeagueServerCallback);
+        client.OnReconnectSuccess = OnReconnectSuccess;
+        client.OnDisconnected = OnDisconnected;
+        client.OnReconnectFailed = OnReconnectFailed;
+    }
+
+    public bool IsSelfCountingDown => center.LinkWatcher.IsSelfCountingDown;
+
+    public bool IsOpponentCountingDown => center.LinkWatcher.IsOpponentCountingDown;
+
+    private void OnDisconnected()
+    {
+        center.StopEverything();
+        OnLeagueServerDisconnected();
+        center.LinkWatcher.StartCountdown(isSelf: true);
+    }
+
+    private void OnReconnectSuccess()
+    {
+        center.LinkWatcher.Settle();
+        Client?.Send_02_Register(battle.SelfTeamId, battle.BattleId);
+        Client?.Send_14_SetTeamStatusReceiver(battle.SelfTeamId, battle.OpponentTeamId);
+        OnLeagueServerReconnectSucceed(isSelfDisconnected: true);
+    }
+
+    private void OnReconnectFailed()
+    {
+        center.LinkWatcher.Settle();
+        OnLeagueServerReconnectFailed();
+    }
+
+    internal void HandleConnectStatusChanged(string[] fields)
+    {
+        if (fields.Length != 3 || fields[1] != battle.OpponentTeamId)
+            return;
+        ZVDebuger.Log($"League: the opponent is {fields[2]}");
+        if (fields[2] == ZVLeagueServerClient.Online)
+        {
+            if (!center.LinkWatcher.IsOpponentCountingDown)
+                return;
+            center.LinkWatcher.Settle();
+            OnLeagueServerReconnectSucceed(isSelfDisconnected: false);
+        }
+        else if (fields[2] == ZVLeagueServerClient.Offline && !battle.IsLeagueFinished)
+        {
+            center.LinkWatcher.StopOpponentCountdown();
+            center.LinkWatcher.StartCountdown(isSelf: false, OnLeagueServerReconnectFailed);
+            OnLeagueServerDisconnected();
+        }
+    }
+
+    private void OnLeagueServerDisconnected()
+    {
+        center.SetInvitation.StopInvitationClock();
+        center.HintBG.SetHintBGIsEnable(false);
+        Tasks.Kill(LeagueSetAgreement.LineupPollTask);
+        ZVEventManager.UnregisterEvent(center);
+        center.Board.RemoveHover();
+        center.View.SetLoadingBGShowing(false);
+        center.Invitation.Close();
+        center.Payment.ClosePayment();
+        center.BattleLogin?.SetGameObjectShowing(false);
+    }
+
+    private void OnLeagueServerReconnectSucceed(bool isSelfDisconnected)
+    {
+        ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, center.OnServerSyncCallback);
+        ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, center.OnServerSyncCallback, center);
+        Focus.Current = null;
+        center.IsOptionShowing = center.SetInvitation.IAmInviter = false;
+        center.Flow.DropChosenSet("the link is back");
+        center.View.SetLoadingBGShowing(true);
+        center.AlertHint.HideAlertHint();
+        center.TeamInfoController?.SetBackButtonShowing(!battle.IsNetworkGame);
+        center.TeamInfoController?.SetSelectButtonShowing(true);
+        center.CanOpenOption = false;
+        if (!battle.IsLeagueFinished)
+            Client?.RegisterServerCallback(center.ZVLeagueServerCallback);
+        if (isSelfDisconnected)
+        {
+            Tasks.Kill(WaitVisionTask);
+            center.StartTask(WaitVision(() => RestartCameras(withBoardCamera: true)), WaitVisionTask);
+        }
+        else
+            RestartCameras(withBoardCamera: false);
+        center.Agreement.SendStateToServer(LeagueServerSyncState.MatchCenterReconnected);
+    }
+
+    /// <summary>The cameras start again only once the board's vision service answers its ping.</summary>
+    private static IEnumerator<Wait> WaitVision(Action action)
+    {
+        var darts = ZodoRovavGameCore.GetSystem<ZVDartsManager>();
+        darts?.ReceivedPing = false;
+        ZVDebuger.Log("League: waiting for the vision service");
+        while (darts is { ReceivedPing: false })
+            yield return Wait.NextFrame;
+        action();
+    }
+
+    private void RestartCameras(bool withBoardCamera)
+    {
+        ZVDebuger.Log("League: the cameras start again");
+        if (withBoardCamera)
+            CloseStreaming();
+        SetStreaming();
+    }
+
+    /// <summary>Both teams are back: the battle loads again, unless a withdrawal must end first.</summary>
+    internal void WaitReconnectSync()
+    {
+        if (!center.Withdrawal.NeedWaitAbandonFinished)
+        {
+            center.GetLeagueBattle();
+            return;
+        }
+        ZVDebuger.Log("League: a withdrawal is under way after the reconnect");
+        center.Withdrawal.UpdateAbandonStatus();
+        center.AlertHint.SetAlertHintWords(PXSystemDefine.WORD_ID_LEAGUE_HANDLEING_WITHDRAWING_PROCESS.ToLocalization(), SKColors.White);
+        center.Flow.LeaveBattleLogin("a withdrawal waits after the reconnect");
+        center.View.SetLoadingBGShowing(false);
+    }
+
+    /// <summary>
+    /// The league gives up: the client goes and the league's time-out screen follows. A countdown's end reaches here twice (its
+    /// own step, then the client's action), and only the first leaves.
+    /// </summary>
+    private void OnLeagueServerReconnectFailed()
+    {
+        if (_gaveUp)
+            return;
+        _gaveUp = true;
+        center.StopEverything();
+        ZVDebuger.LogError("OnLeagueServerReconnectFailed");
+        OnlineLeagueMatchCenterController.DropClient();
+        ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>();
+        center.View.SetLoadingBGShowing(false);
+        center.SetGameObjectShowing(false);
+        CloseStreaming();
+        PXGameManager.Instance?.StartNextEvent(() =>
+        {
+            center.Payment.ClosePayment();
+            center.AlertHint.HideAlertHint();
+            new ZVLeagueTimeOutArgs().SendEvent();
+        });
+    }
+
+    /// <summary>The opponent is back at its check-in: this battle cannot go on here.</summary>
+    internal void OpponentBackAtCheckIn()
+    {
+        ZVEventManager.UnregisterEvent(center);
+        Client?.UnregisterServerCallback();
+        center.LinkWatcher.StopCountdowns();
+        center.AlertHint.SetAlertHintWords(PXSystemDefine.WORD_ID_LEAGUE_REENTER_LEAGUE.ToLocalization(), SKColors.White);
+        center.CancelInvoke(nameof(OnLeagueServerReconnectFailed));
+        center.Invoke(OnLeagueServerReconnectFailed, CheckInLeaveSeconds);
+    }
+
+    internal void SetStreaming()
+    {
+        var own = battle.IsHomeTeamClient ? ZVLeagueTeam.HOME : ZVLeagueTeam.AWAY;
+        center.TeamInfoController?.SetTeamCameraTextureRef(own);
+        center.TeamInfoController?.SetTeamCameraShowing(ZVLeagueTeam.HOME, true);
+        center.TeamInfoController?.SetTeamCameraShowing(ZVLeagueTeam.AWAY, true);
+        ZVDebuger.Log("League: the cameras stream");
+        if (ZodoRovavGameCore.GetSystem<ZVNetworkManager>() is { } network)
+        {
+            network.SetRole((ZVNetworkRole)(battle.IsHomeTeamClient ? 2 : 1));
+            network.SetNetworkStatus(ZVNetworkStatus.READY);
+        }
+        ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>()?.StartStreamingImage(battle.BattleId, false);
+    }
+
+    internal static void CloseStreaming()
+    {
+        var streaming = ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>();
+        streaming?.StopStreamingImage();
+        streaming?.StopPlayingLocalWebcam();
+    }
+}

@@ -1,0 +1,252 @@
+using System.Globalization;
+
+using LeagueBattleInfoDetail;
+
+namespace Zuvo.Online;
+
+/// <summary>
+/// The online set agreement of the match center: both teams' members, the line-ups set on the web, the lock at the server's
+/// barrier, the machine ids, and the barrier after payment and login. The invitation to a set is the set invitation's.
+/// </summary>
+public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center, MatchCenterBattle battle)
+{
+    private readonly TeamPlayer _lockedPlayer = new("0", "Locked");
+    private bool _isGetBattleHomeTeamMemberInfo;
+    private bool _isGetBattleAwayTeamMemberInfo;
+
+    internal const string LineupPollTask = "GetOnLineupTeamMemberInfo";
+    private const float LineupPollSeconds = 5;
+
+    private static ZVLeagueServerClient? Client => OnlineLeagueMatchCenterController.Client;
+
+    private static PXSyncManager Sync => OnlineLeagueMatchCenterController.Sync;
+
+    private static string Bool(bool value) => OnlineLeagueMatchCenterController.Bool(value);
+
+    public void ZVLeagueServerCallback(int command, string[] fields)
+    {
+        switch ((LeagueServerCommand)command)
+        {
+            case LeagueServerCommand.ServerResponse:
+                HandleServerResponse(fields);
+                break;
+            case LeagueServerCommand.SendInvitation:
+                center.SetInvitation.HandleSendInvitation(fields);
+                break;
+            case LeagueServerCommand.ReceivedInvitation when fields.Length == 3 && fields[1] == battle.OpponentTeamId && fields[2] == battle.SelfTeamId:
+                ZVDebuger.Log("League: the opponent received the invitation");
+                break;
+            case LeagueServerCommand.ResponseInvitation:
+                center.SetInvitation.HandleResponseInvitation(fields);
+                break;
+            case LeagueServerCommand.GameOn:
+                HandleGameOn(fields);
+                break;
+            case LeagueServerCommand.PassMessage:
+                HandlePassMessage(fields);
+                break;
+            case LeagueServerCommand.Notify:
+                HandleNotify(fields);
+                break;
+            case LeagueServerCommand.TeamStatusNotify:
+                center.Link.HandleConnectStatusChanged(fields);
+                break;
+            case LeagueServerCommand.WithdrawNotify:
+                center.Withdrawal.HandleWithdrawNotify(fields);
+                break;
+        }
+    }
+
+    public void SendMsgToOpponent(LeagueServerPassMessageKey key) => Client?.Send_10_PassMessage(battle.SelfTeamId, battle.OpponentTeamId, LeaguePassMessage.Write(key));
+
+    public void SendStateToServer(LeagueServerSyncState state) => Client?.Send_11_Add(battle.SelfTeamId, battle.SyncKey, state);
+
+    /// <summary>The member lists are asked for again, as at every load of the battle.</summary>
+    internal void ForgetMembers() => _isGetBattleHomeTeamMemberInfo = _isGetBattleAwayTeamMemberInfo = false;
+
+    internal void GetOnlineLeagueTeamMemberData()
+    {
+        int dartType = PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0);
+        Sync.SendImmediately(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_BATTLE_TEAM_MEMBER_INFO, battle.HomeTeamId, dartType);
+        Sync.SendImmediately(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_BATTLE_TEAM_MEMBER_INFO, battle.AwayTeamId, dartType);
+    }
+
+    internal void HandleTeamMembers(PXSyncCallbackEventArgs reply)
+    {
+        if (reply.HasError || reply.ResponseData[EPXProperty.JSON_FIELD_LEAGUE_DATA] is not JObject data)
+            return;
+        ZVDebuger.Log($"League members: {data}");
+        SendMsgToOpponent(LeagueServerPassMessageKey.RequestMachineId);
+        string team = data["teamId"]?.AsText() ?? "";
+        center.BattleSets.GetAllTeamPlayerInfo(team, [.. (data["players"] as JArray ?? []).Select(player => Json.Read<TeamPlayer>(player))]);
+        if (team == battle.HomeTeamId)
+            _isGetBattleHomeTeamMemberInfo = true;
+        else
+            _isGetBattleAwayTeamMemberInfo = true;
+        if (!_isGetBattleHomeTeamMemberInfo || !_isGetBattleAwayTeamMemberInfo)
+            return;
+        if (battle.IsHomeTeamClient)
+            LeagueBattleSets.UploadPlayerAndTeamRecords();
+        if (!battle.IsResume)
+        {
+            Tasks.Kill(LineupPollTask);
+            center.StartTask(GetOnLineupTeamMemberInfo(), LineupPollTask);
+        }
+        else if (battle.IsHomeTeamClient)
+            Sync.SendImmediately(PXSystemDefine.API_LEAGUE_ONLINE_RESET_PRE_LOGIN_PLAYERS, battle.SetIds[battle.SetIndexToPlay]);
+        else
+            SendStateToServer(LeagueServerSyncState.LockSet);
+    }
+
+    private IEnumerator<Wait> GetOnLineupTeamMemberInfo()
+    {
+        while (true)
+        {
+            Sync.SendImmediately(PXSystemDefine.API_LEAGUE_ONLINE_GET_ON_LINEUP_TEAM_MEMBER_INFO_NEW, battle.BattleId, Bool(battle.IsHomeTeamClient));
+            yield return Wait.Seconds(LineupPollSeconds);
+        }
+    }
+
+    /// <summary>
+    /// A member of the team with that id. An id that is not in the member list gives an empty entry, which the team info shows
+    /// as an empty row; the set lock, which the battle login relies on, names such a player "Locked" instead.
+    /// </summary>
+    private TeamPlayer MemberOf(string team, string id, TeamPlayer missing) =>
+        battle.AllPlayerData.GetValueOrDefault(team)?.FirstOrDefault(player => player.playerId == id && id.Length > 0) ?? missing;
+
+    internal void HandleLineups(PXSyncCallbackEventArgs reply)
+    {
+        if (reply.HasError || battle.IsLockSet || reply.ResponseData[EPXProperty.JSON_FIELD_LEAGUE_DATA] is not JArray sets)
+            return;
+        battle.IsNameShowLocked = true;
+        for (int set = 0; set < Math.Min(sets.Count, battle.Sets.Length); set++)
+        {
+            string[] home = Ids(sets[set].Field("homeTeamPlayer"));
+            string[] away = Ids(sets[set].Field("awayTeamPlayer"));
+            battle.Sets[set].SetHomeTeamPlayer([.. home.Select(id => MemberOf(battle.HomeTeamId, id, new TeamPlayer()))]);
+            battle.Sets[set].SetAwayTeamPlayer([.. home.Select((_, j) => MemberOf(battle.AwayTeamId, away.ElementAtOrDefault(j) ?? "", new TeamPlayer()))]);
+        }
+        battle.SetIndexToPlay = battle.CurrentSetIndex;
+        center.Board.SetTeamInfo(battle.HoveredSetIndex, battle.IsComplete(battle.HoveredSetIndex));
+        center.BattleSets.SaveBattleDetailInfo(battle.CurrentSetIndex);
+        center.BattleSets.SavePlayerId(battle.CurrentSetIndex);
+        SendStateToServer(LeagueServerSyncState.Listen);
+        center.Withdrawal.UpdateAbandonStatus("0");
+        if (battle.IsLeagueFinished)
+            Tasks.Kill(LineupPollTask);
+    }
+
+    private static string[] Ids(JToken? list) => list is JArray array ? [.. array.Select(id => id.AsText())] : [];
+
+    /// <summary>A click on the current set: the pre-logins are cleared, then the other team is invited.</summary>
+    internal void InviteSet() => Sync.SendImmediately(PXSystemDefine.API_LEAGUE_ONLINE_RESET_PRE_LOGIN_PLAYERS, battle.SetIds[battle.SetIndexToPlay]);
+
+    internal void HandleResetPreLogin(PXSyncCallbackEventArgs reply)
+    {
+        if (reply.HasError)
+            return;
+        if (battle.IsResume)
+        {
+            SendStateToServer(LeagueServerSyncState.LockSet);
+            return;
+        }
+        center.SetInvitation.Send();
+    }
+
+    private void HandleServerResponse(string[] fields)
+    {
+        if (fields.Length < 3 || !int.TryParse(fields[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int command))
+            return;
+        Client?.StopTimeoutCoroutine(command);
+        if (command != (int)LeagueServerCommand.ResponseInvitation || fields[2] != ZVLeagueServerClient.Succeed)
+            return;
+        ZVDebuger.Log("League: the server took the answer to the invitation");
+        center.SetInvitation.AnswerTaken();
+    }
+
+    private void HandleNotify(string[] fields)
+    {
+        if (LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(battle.SyncKey, battle.HomeTeamId, battle.AwayTeamId) || !notify.AreEqual)
+            return;
+        switch (LeagueServerSyncStates.Parse(notify.StateA))
+        {
+            case LeagueServerSyncState.LockSet:
+                SendMsgToOpponent(LeagueServerPassMessageKey.RequestMachineId);
+                Sync.SendImmediately(PXSystemDefine.API_LEAGUE_ONLINE_LOCK_LEAGUE_SET, battle.SetIds[battle.SetIndexToPlay], Bool(battle.IsHomeTeamClient));
+                break;
+            case LeagueServerSyncState.PaymentDone:
+                center.BattleLogin?.SetBothPaymentDone();
+                break;
+            case LeagueServerSyncState.PreLoginDone when battle.IsHomeTeamClient:
+                string matchId = PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "");
+                if (battle.IsResume && matchId.Length > 0)
+                    Client?.Send_07_StartGame(battle.SelfTeamId, battle.OpponentTeamId, matchId);
+                else
+                    center.BattleLogin?.SendCreateLeagueMatch();
+                break;
+            case LeagueServerSyncState.MatchCenterReconnected:
+                SendStateToServer(LeagueServerSyncState.Listen);
+                center.Link.WaitReconnectSync();
+                break;
+        }
+    }
+
+    /// <summary>The lock reveals both line-ups: a player the member list lacks shows as "Locked".</summary>
+    internal void HandleLockSet(PXSyncCallbackEventArgs reply)
+    {
+        if (reply.HasError || reply.ResponseData[EPXProperty.JSON_FIELD_LEAGUE_DATA] is not JObject data
+            || battle.SetIndexToPlay < 0 || battle.SetIndexToPlay >= battle.Sets.Length)
+            return;
+        battle.IsLockSet = true;
+        ZVDebuger.Log($"League set locked: {data}");
+        string[] home = Ids(data["homeTeamPlayer"]);
+        string[] away = Ids(data["awayTeamPlayer"]);
+        var set = battle.Sets[battle.SetIndexToPlay];
+        set.SetHomeTeamPlayer([.. home.Select(id => MemberOf(battle.HomeTeamId, id, _lockedPlayer))]);
+        set.SetAwayTeamPlayer([.. home.Select((_, j) => MemberOf(battle.AwayTeamId, away.ElementAtOrDefault(j) ?? "", _lockedPlayer))]);
+        battle.IsNameShowLocked = false;
+        center.Board.SetTeamInfo(battle.SetIndexToPlay, true);
+        center.BattleSets.SavePlayerId(battle.SetIndexToPlay);
+        SendStateToServer(LeagueServerSyncState.Listen);
+        center.Payment.CheckMakeUp(battle.SetIndexToPlay);
+    }
+
+    private void HandleGameOn(string[] fields)
+    {
+        if (fields.Length != 3 || fields[1] != ZVLeagueServerClient.GameOnText)
+            return;
+        PXGameData.SetData(EPXProperty.JSON_FIELD_MATCH_ID, fields[2]);
+        if (battle.SetIndexToPlay >= 0 && battle.SetIndexToPlay < battle.SetIds.Length)
+            PXGameData.SetData(ZVLeagueProperty.FIELD_LEAGUE_CREATE_LEAGUE_MATCH + battle.SetIds[battle.SetIndexToPlay], true);
+        ZVDebuger.Log($"League game on: {fields[2]}");
+        center.BattleLogin?.StartCorkAction();
+    }
+
+    private void HandlePassMessage(string[] fields)
+    {
+        if (LeaguePassMessage.TryRead(fields, battle.OpponentTeamId, battle.SelfTeamId) is not { } message)
+            return;
+        switch (message.Key)
+        {
+            case LeagueServerPassMessageKey.RequestMachineId:
+                Client?.Send_10_PassMessage(battle.SelfTeamId, battle.OpponentTeamId,
+                    LeaguePassMessage.Write(LeagueServerPassMessageKey.SendMachineId, (LeaguePassMessage.ValueField, PXGameState.MachineID)));
+                break;
+            case LeagueServerPassMessageKey.SendMachineId:
+                string other = message.Value?.AsText() ?? "";
+                var ids = new JObject
+                {
+                    ["homeTeam"] = battle.IsHomeTeamClient ? PXGameState.MachineID : other,
+                    ["awayTeam"] = battle.IsHomeTeamClient ? other : PXGameState.MachineID,
+                };
+                PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_ABANDON_MACHINE_ID, ids);
+                break;
+            case LeagueServerPassMessageKey.CheckIn:
+                center.Link.OpponentBackAtCheckIn();
+                break;
+            default:
+                center.Withdrawal.HandleWithdrawMessage(message.Key);
+                break;
+        }
+    }
+}
