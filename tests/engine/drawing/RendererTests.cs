@@ -25,9 +25,10 @@ public class RendererTests
     }
 
     [MachineTheory]
-    [InlineData(960, 540)]
-    [InlineData(701, 500)]
-    public void DrawingOnlyTheChangesLeavesTheSamePictureAsDrawingEverything(int width, int height)
+    [InlineData(960, 540, false)]
+    [InlineData(701, 500, false)]
+    [InlineData(960, 540, true)]
+    public void DrawingOnlyTheChangesLeavesTheSamePictureAsDrawingEverything(int width, int height, bool inBands)
     {
         var ground = Stage.Root.AddPainting(Stage.Canvas, (canvas, _) => canvas.Clear(SKColors.DarkGreen));
         var card = Stage.Root.AddShape(new Box(100, 100, 400, 200), Card);
@@ -58,16 +59,18 @@ public class RendererTests
 
         using var window = new SKBitmap(width, height);
         using var canvas = new SKCanvas(window);
+        // With the window's memory at hand, a large area is drawn in bands of rows, each by whichever thread takes it up.
+        using var memory = inBands ? window.PeekPixels() : null;
         Renderer.Draw(canvas, width, height);
         foreach (var (index, change) in changes.Index())
         {
             // Each change comes once the stage has rested, when frames in which nothing changed are skipped.
             for (int frame = 0; frame < 8; frame++)
-                Renderer.DrawChanges(canvas, width, height);
+                Renderer.DrawChanges(canvas, width, height, memory);
             byte[] before = window.Bytes;
             change();
             for (int frame = 0; frame < 8; frame++)
-                Renderer.DrawChanges(canvas, width, height);
+                Renderer.DrawChanges(canvas, width, height, memory);
 
             using var whole = Screen.CaptureBitmap(width, height);
             Assert.False(before.AsSpan().SequenceEqual(window.GetPixelSpan()), $"Change {index} does not show.");
