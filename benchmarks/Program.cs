@@ -68,6 +68,8 @@ internal static class Program
 
     private static int PlayRemote(Host host, string commands, bool home, string shared)
     {
+        if (!home)
+            PrintLoad("load_before_remote_leg");
         var pacer = new Pacer(host.Window) { RealTime = true };
         Platform.Clock = pacer;
         ZuvoApplication.Start();

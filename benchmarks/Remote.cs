@@ -90,7 +90,7 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
         if (home)
         {
             player.WaitUntil(() => Player.Shows("Ben"));
-            for (long end = Stopwatch.GetTimestamp() + (90 * Stopwatch.Frequency); !File.Exists(LingeredInLobby); pacer.Frame())
+            for (long end = Stopwatch.GetTimestamp() + (150 * Stopwatch.Frequency); !File.Exists(LingeredInLobby); pacer.Frame())
             {
                 if (Stopwatch.GetTimestamp() > end)
                     throw new TimeoutException("The other machine did not wait in its lobby.");
@@ -100,6 +100,9 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
         }
         else
         {
+            // The lobby starts the board's cameras as it opens, to have them ready for the match; it waits once their session is
+            // up and both have given their first picture.
+            WaitLong(() => ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>()?.Cameras is { CameraTexture: not null, DartboardTexture: not null }, 60, "the cameras' first pictures");
             Linger(Evening.Lobby);
             File.WriteAllText(LingeredInLobby, "");
             player.WaitUntil(() => Player.Shows("globalmatch.lobby.accept".ToLocalization()));

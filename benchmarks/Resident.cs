@@ -3,9 +3,10 @@ using Microsoft.Win32.SafeHandles;
 namespace Zuvo.Benchmarks;
 
 /// <summary>
-/// The highest resident memory seen in the frames of each place, with what the picture cache held and showed, and the managed
-/// heap, at that moment, so that the peak can be put down to a screen. A reading costs one small read of the system's figures
-/// and allocates nothing, so it may be taken in every frame of the idle minute too.
+/// The highest resident memory seen in the frames of each place, with what the picture cache held and showed, the managed heap
+/// (allocated and committed) and the C library's heap at that moment, so that the peak can be put down to a screen. A reading
+/// costs one small read of the system's figures and allocates nothing but at a place's new highest, so it may be taken in every
+/// frame of the idle minute too.
 /// </summary>
 internal sealed class Resident : IDisposable
 {
@@ -13,7 +14,7 @@ internal sealed class Resident : IDisposable
 
     private readonly SafeFileHandle? _statm = File.Exists(Statm) ? File.OpenHandle(Statm) : null;
     private readonly byte[] _text = new byte[128];
-    private readonly Dictionary<string, (long Resident, long Pictures, long Shown, long Heap)> _highest = [];
+    private readonly Dictionary<string, (long Resident, long Pictures, long Shown, long Heap, long Committed, long Arena, long ArenaFree, long Mapped)> _highest = [];
 
     /// <summary>Takes a reading for the place on the screen now.</summary>
     public void Note(string place)
@@ -23,11 +24,13 @@ internal sealed class Resident : IDisposable
         long resident = Read() * Environment.SystemPageSize;
         if (_highest.TryGetValue(place, out var high) && high.Resident >= resident)
             return;
-        _highest[place] = (resident, SpriteCache.Bytes, SpriteCache.ShownBytes, GC.GetTotalMemory(forceFullCollection: false));
+        var heap = OperatingSystem.IsLinux() ? CHeap.Read() : default;
+        _highest[place] = (resident, SpriteCache.Bytes, SpriteCache.ShownBytes, GC.GetTotalMemory(forceFullCollection: false),
+            GC.GetGCMemoryInfo().TotalCommittedBytes, (long)heap.Arena, (long)heap.Fordblks, (long)heap.Hblkhd);
     }
 
     public override string ToString() => string.Join(", ", _highest.OrderByDescending(entry => entry.Value.Resident)
-        .Select(entry => $"{entry.Key} {Mb(entry.Value.Resident)} (pictures {Mb(entry.Value.Pictures)}, shown {Mb(entry.Value.Shown)}, managed {Mb(entry.Value.Heap)})"));
+        .Select(entry => $"{entry.Key} {Mb(entry.Value.Resident)} (pictures {Mb(entry.Value.Pictures)}, shown {Mb(entry.Value.Shown)}, managed {Mb(entry.Value.Heap)}, committed {Mb(entry.Value.Committed)}, C heap {Mb(entry.Value.Arena)} of which free {Mb(entry.Value.ArenaFree)}, large blocks {Mb(entry.Value.Mapped)})"));
 
     public void Dispose() => _statm?.Dispose();
 
@@ -43,4 +46,21 @@ internal sealed class Resident : IDisposable
             pages = (pages * 10) + (_text[at] - '0');
         return pages;
     }
+}
+
+/// <summary>The C library's account of its heap, in which the pixels live.</summary>
+internal static partial class CHeap
+{
+    /// <summary>
+    /// In bytes: the heaps' size (<see cref="Arena"/>), of which <see cref="Fordblks"/> is free but kept, and the large blocks
+    /// that have mappings of their own (<see cref="Hblkhd"/>), which go back to the system as soon as they are freed.
+    /// </summary>
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    internal struct Info
+    {
+        public nuint Arena, Ordblks, Smblks, Hblks, Hblkhd, Usmblks, Fsmblks, Uordblks, Fordblks, Keepcost;
+    }
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "mallinfo2")]
+    internal static partial Info Read();
 }

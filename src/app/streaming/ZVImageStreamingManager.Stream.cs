@@ -16,8 +16,9 @@ public sealed partial class ZVImageStreamingManager
     private TaskHandle? _sender;
     private TaskHandle? _decoder;
     private (int Width, int Height) _opponentSize = (360, 240);
-    private byte[]? _playerImageArray;
-    private byte[]? _dartboardImageArray;
+    // The newest picture of each kind not yet shown; whoever takes one out owns it.
+    private OpponentPicture? _playerPicture;
+    private OpponentPicture? _dartboardPicture;
     private ushort _imageIndex = 1;
     private ushort _imageIndex_Player = 1;
     private ushort _imageIndex_Dartboard = 1;
@@ -54,7 +55,7 @@ public sealed partial class ZVImageStreamingManager
         _useNewStreaming = useNewStreaming;
         (PlayerImageWidth, PlayerImageHeight) = useNewStreaming ? Size(BigPlayerImageSize) : Size(OldImageSize);
 
-        _playerImageArray = _dartboardImageArray = null;
+        DropPictures();
         _canGetCompressedTexLock = false;
         _sender?.Kill();
         _decoder?.Kill();
@@ -71,6 +72,7 @@ public sealed partial class ZVImageStreamingManager
         _sender = _decoder = null;
         _link?.Leave((byte)(_useNewStreaming ? _imageIndex_Player : _imageIndex));
         _link = null;
+        DropPictures();
         WantPictures();
     }
 
@@ -91,27 +93,22 @@ public sealed partial class ZVImageStreamingManager
         link.ServerEndPoint = new IPEndPoint(address, port);
     }
 
-    /// <summary>Runs on the receive thread; only the newest picture of each kind matters.</summary>
+    /// <summary>
+    /// Runs on the receive thread, which also decodes the picture, so that no frame waits for that; only the newest picture of
+    /// each kind matters.
+    /// </summary>
     private void OnImageComplete(byte kind, byte[] image)
     {
-        if (kind == 0)
-            OnPlayerImageComplete(image);
-        else
-            OnDartboardImageComplete(image);
+        if (IsBlocked(image))
+            return;
+        var picture = OpponentPicture.Read(image);
+        (kind == 0 ? Interlocked.Exchange(ref _playerPicture, picture) : Interlocked.Exchange(ref _dartboardPicture, picture))?.Dispose();
     }
 
-    private void OnPlayerImageComplete(byte[] receiveByte)
+    private void DropPictures()
     {
-        if (IsBlocked(receiveByte))
-            return;
-        Volatile.Write(ref _playerImageArray, receiveByte);
-    }
-
-    private void OnDartboardImageComplete(byte[] receiveByte)
-    {
-        if (IsBlocked(receiveByte))
-            return;
-        Volatile.Write(ref _dartboardImageArray, receiveByte);
+        Interlocked.Exchange(ref _playerPicture, null)?.Dispose();
+        Interlocked.Exchange(ref _dartboardPicture, null)?.Dispose();
     }
 
     private static bool IsBlocked(byte[] receiveByte)
@@ -254,9 +251,9 @@ public sealed partial class ZVImageStreamingManager
     {
         while (true)
         {
-            if (Interlocked.Exchange(ref _playerImageArray, null) is { Length: > 0 } player)
+            if (Interlocked.Exchange(ref _playerPicture, null) is { } player)
                 Show(player, OpponentTexture, _opponentSize, OnOpponentPlayerVideoArrived, "Load Player Image Error :");
-            if (OpponentDartboardTexture is not null && Interlocked.Exchange(ref _dartboardImageArray, null) is { Length: > 0 } board)
+            if (OpponentDartboardTexture is not null && Interlocked.Exchange(ref _dartboardPicture, null) is { } board)
             {
                 Show(board, OpponentDartboardTexture, (DartboardImageWidth, DartboardImageHeight), OnOpponentDartboardVideoArrived,
                     "Load Dartboard Image Error :");
@@ -265,20 +262,23 @@ public sealed partial class ZVImageStreamingManager
         }
     }
 
-    private void Show(byte[] jpeg, LiveTexture? target, (int Width, int Height) size, Action? arrived, string failure)
+    private void Show(OpponentPicture picture, LiveTexture? target, (int Width, int Height) size, Action? arrived, string failure)
     {
-        if (target is null)
+        using (picture)
         {
-            Log.Error(failure + "no texture to show it in");
-            return;
+            if (target is null)
+            {
+                Log.Error(failure + "no texture to show it in");
+                return;
+            }
+            // A peer's junk is the peer's fault, and the picture before it stays.
+            if (picture.ShowIn(target, size.Width, size.Height) is { } error)
+            {
+                Log.Warning(failure + error);
+                return;
+            }
         }
-        // A peer's junk is the peer's fault, and the picture before it stays.
-        if (OpponentPicture.Decode(jpeg, size.Width, size.Height, target) is { } error)
-        {
-            Log.Warning(failure + error);
-            return;
-        }
-        if (arrived is not null && !IsDefaultImage(jpeg))
+        if (arrived is not null && !IsDefaultImage(picture.Jpeg))
             arrived();
     }
 }

@@ -7,8 +7,8 @@ namespace Zuvo.Engine;
 /// </summary>
 public sealed class AudioClip
 {
-    // About three music tracks and a few dozen effects and voices, which is what a game and its menu play.
-    internal const long MostDecodedBytes = 16 << 20;
+    // A few dozen effects and voices, which is what a game and its menu play, and a music track or two.
+    internal const long MostDecodedBytes = 8 << 20;
 
     // Main thread only: the clips by their last start, the latest first.
     private static readonly LinkedList<AudioClip> Recent = [];
@@ -59,7 +59,7 @@ public sealed class AudioClip
         return samples;
     }
 
-    private long DecodedBytes => _samples is { IsCompletedSuccessfully: true } done ? done.Result.Samples.Length * (long)sizeof(float) : 0;
+    private long DecodedBytes => _samples is { IsCompletedSuccessfully: true } done ? done.Result.Samples.Length * (long)sizeof(short) : 0;
 
     /// <summary>Puts this clip first and lets go of the samples of those started longest ago that no longer fit.</summary>
     private void KeepWithinBudget()

@@ -56,8 +56,9 @@ internal sealed class Voice(Task<Pcm> samples)
             int to = frame + 1 < frames ? from + pcm.Channels : loop ? 0 : from;
             float between = (float)(_position - frame);
             _gain += Math.Clamp(target - _gain, -GainStep, GainStep);
-            stereo[i] += _gain * float.Lerp(pcm.Samples[from], pcm.Samples[to], between);
-            stereo[i + 1] += _gain * float.Lerp(pcm.Samples[from + right], pcm.Samples[to + right], between);
+            float gain = _gain * Pcm.Unit;
+            stereo[i] += gain * float.Lerp(pcm.Samples[from], pcm.Samples[to], between);
+            stereo[i + 1] += gain * float.Lerp(pcm.Samples[from + right], pcm.Samples[to + right], between);
             _position += step;
         }
         return !(_stopped && _gain == 0);

@@ -29,15 +29,15 @@ internal static class WavFile
         return new AudioClip(address, (float)frames / rate, () => new Pcm(Decode(data.Span, encoding, width), channels, rate));
     }
 
-    private static float[] Decode(ReadOnlySpan<byte> data, int encoding, int width)
+    private static short[] Decode(ReadOnlySpan<byte> data, int encoding, int width)
     {
-        float[] samples = new float[data.Length / width];
+        short[] samples = new short[data.Length / width];
         for (int i = 0; i < samples.Length; i++)
         {
             var sample = data.Slice(i * width, width);
-            samples[i] = encoding == Float ? ReadSingleLittleEndian(sample)
-                : width == 1 ? (sample[0] - 128) / 128f
-                : ReadInt16LittleEndian(sample[^2..]) / 32768f;
+            samples[i] = encoding == Float ? Pcm.ToSample(ReadSingleLittleEndian(sample))
+                : width == 1 ? (short)((sample[0] - 128) << 8)
+                : ReadInt16LittleEndian(sample[^2..]);
         }
         return samples;
     }

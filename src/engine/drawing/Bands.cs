@@ -17,7 +17,7 @@ internal static class Bands
         using var recording = recorder.EndRecording();
 
         int bands = Math.Clamp(area.Width * area.Height / LeastPixelsPerBand, 1, Cores);
-        Parallel.For(0, bands, band =>
+        SharedWork.Run(bands, bands - 1, band =>
         {
             using var surface = SKSurface.Create(pixels);
             surface.Canvas.ClipRect(new SKRect(area.Left, TopOf(band), area.Right, TopOf(band + 1)));

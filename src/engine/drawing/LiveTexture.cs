@@ -26,6 +26,9 @@ public sealed class LiveTexture() : Texture(0, 0, null)
         Replace(SKImage.FromPixelCopy(info, pixels, info.RowBytes));
     }
 
+    /// <summary>Takes over a picture made elsewhere, such as one decoded on another thread, and disposes of it when it is replaced.</summary>
+    public void Take(SKImage image) => Replace(image);
+
     /// <summary>Takes the pixels of a PNG or JPEG file. For junk it keeps those it has, and gives false.</summary>
     public bool TryDecode(byte[] bytes)
     {

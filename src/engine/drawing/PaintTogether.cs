@@ -134,11 +134,8 @@ internal static class PaintTogether
 
     private static void RasteriseOnAllCores(List<Order> orders)
     {
-        var batch = new Batch(orders);
-        batch.CallHelpers(Math.Min(orders.Count, Environment.ProcessorCount) - 1);
-        batch.Finish();
-        if (batch.Failure is { } failure)
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+        SharedWork.Run(orders.Count, Math.Min(orders.Count, Environment.ProcessorCount) - 1,
+            index => orders[index].Sprite = orders[index].Recording.Rasterise());
     }
 
     /// <summary>Takes what was painted into the cache, and lets the recordings go.</summary>
@@ -153,67 +150,11 @@ internal static class PaintTogether
         orders.Clear();
     }
 
-    /// <summary>
-    /// Paintings that any thread may take up, each once. The thread that needs them all paints whatever nobody has begun, so it
-    /// waits only for the few already under way, never for a worker of a busy machine to start: a helper that comes late finds
-    /// nothing left and ends.
-    /// </summary>
+    /// <summary>Paintings that any thread may take up, each once, the thread that needs them all among them.</summary>
     private sealed class Batch(List<Order> orders)
+        : SharedWork(orders.Count, index => orders[index].Sprite = orders[index].Recording.Rasterise())
     {
-        private int _taken;
-        private int _painting;
-        private Exception? _failure;
-
         public List<Order> Orders => orders;
-
-        /// <summary>The first painting that failed; the others are painted all the same.</summary>
-        public Exception? Failure => Volatile.Read(ref _failure);
-
-        /// <summary>Every painting has been taken up and none is under way.</summary>
-        public bool IsDone => Volatile.Read(ref _taken) >= orders.Count && Volatile.Read(ref _painting) == 0;
-
-        public void CallHelpers(int count)
-        {
-            for (int helper = 0; helper < count; helper++)
-                Background.Run(Help);
-        }
-
-        /// <summary>Paints what is left, then waits for the paintings that other threads have under way.</summary>
-        public void Finish()
-        {
-            Help();
-            var spin = new SpinWait();
-            while (!IsDone)
-                spin.SpinOnce();
-        }
-
-        private void Help()
-        {
-            while (true)
-            {
-                // Counted as painting before it takes one up, so that IsDone cannot see all taken while one is still painted.
-                Interlocked.Increment(ref _painting);
-                try
-                {
-                    int next = Interlocked.Increment(ref _taken) - 1;
-                    if (next >= orders.Count)
-                        return;
-                    var order = orders[next];
-                    try
-                    {
-                        order.Sprite = order.Recording.Rasterise();
-                    }
-                    catch (Exception failure)
-                    {
-                        Interlocked.CompareExchange(ref _failure, failure, null);
-                    }
-                }
-                finally
-                {
-                    Interlocked.Decrement(ref _painting);
-                }
-            }
-        }
     }
 
     private sealed record Order(object Key, Vector2 Size, float Scale, bool IsPassing, Sprite.Recording Recording)

@@ -10,7 +10,7 @@ internal static class SpriteCache
     private const long BudgetAtFullHd = 100 << 20;
 
     /// <summary>Beside what the screen shows: the pictures of screens closed a moment ago and of those painted ahead.</summary>
-    private const long SpareAtFullHd = 30 << 20;
+    private const long SpareAtFullHd = 20 << 20;
 
     // Every dart brings a new score. Left to the one budget, old scores would push out backgrounds that are dear to paint.
     private const long PassingBudgetAtFullHd = 8 << 20;
@@ -19,6 +19,10 @@ internal static class SpriteCache
     private const long Overhead = 8 << 10;
 
     private static readonly Dictionary<(object Key, Vector2 Size, float Scale), Sprite> Sprites = [];
+
+    // The pictures of screens that have closed, which go at the end of the next frame drawn unless it shows them.
+    private static readonly HashSet<Sprite> Closing = [];
+    private static readonly List<(object, Vector2, float)> Leaving = [];
 
     private static long _passingBytes;
     private static float _sizeOfWindow = 1;
@@ -66,10 +70,18 @@ internal static class SpriteCache
         }
     }
 
+    /// <summary>
+    /// The sprite's widget belongs to a screen that has closed. Its pixels go at the end of the next frame drawn, unless a widget
+    /// that shares them shows them in that frame; a screen that opens again paints them anew.
+    /// </summary>
+    public static void LetGo(Sprite sprite) => Closing.Add(sprite);
+
     /// <summary>Called after a frame that drew something. What that frame drew is kept whatever it costs.</summary>
     public static void EndFrame(float windowScale)
     {
         float size = _sizeOfWindow = Math.Clamp(windowScale * windowScale, 1, 4);
+        if (Closing.Count > 0)
+            DropClosed();
         while (_passingBytes > PassingBudgetAtFullHd * size && Oldest(onlyPassing: true, Frame) is { } entry)
             Evict(entry);
         long shown = 0;
@@ -92,8 +104,22 @@ internal static class SpriteCache
             Evict(entry);
     }
 
+    private static void DropClosed()
+    {
+        foreach (var (entry, sprite) in Sprites)
+        {
+            if (sprite.LastUsed != Frame && Closing.Contains(sprite))
+                Leaving.Add(entry);
+        }
+        Closing.Clear();
+        foreach (var entry in Leaving)
+            Evict(entry);
+        Leaving.Clear();
+    }
+
     public static void Clear()
     {
+        Closing.Clear();
         foreach (var entry in Sprites.Keys)
             Evict(entry);
         ShownBytes = 0;

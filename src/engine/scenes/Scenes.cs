@@ -37,7 +37,10 @@ public static class Scenes
             return;
 
         foreach (var node in Stage.Root.Children.Where(node => !node.SurvivesSceneLoads).ToArray())
+        {
+            ClosedScreens.LetGo(node);
             node.DestroyNow();
+        }
         Current = address;
         if (built is not null)
             Log.Guard(static root => root.SetParent(Stage.Root), built);

@@ -14,11 +14,11 @@ internal sealed class Mp4Clip(string fullPath, Mp4Header header) : VideoClip(
 
     private static Pcm DecodeSound(string fullPath, float length)
     {
-        string[] format = ["-vn", "-t", $"{length}", "-ac", $"{AudioMixer.Channels}", "-ar", $"{AudioMixer.SampleRate}", "-f", "f32le"];
+        string[] format = ["-vn", "-t", $"{length}", "-ac", $"{AudioMixer.Channels}", "-ar", $"{AudioMixer.SampleRate}", "-f", "s16le"];
         using var ffmpeg = new Ffmpeg(fullPath, [], format, Background.Stopping);
         using var bytes = new MemoryStream();
         ffmpeg.Output.CopyTo(bytes);
-        float[] samples = MemoryMarshal.Cast<byte, float>(bytes.GetBuffer().AsSpan(0, (int)bytes.Length)).ToArray();
+        short[] samples = MemoryMarshal.Cast<byte, short>(bytes.GetBuffer().AsSpan(0, (int)bytes.Length)).ToArray();
         return new Pcm(samples, AudioMixer.Channels, AudioMixer.SampleRate);
     }
 }

@@ -63,6 +63,13 @@ public abstract class CachedWidget : Widget
         return ordered;
     }
 
+    /// <summary>The widget's screen has closed: its pixels go from the cache unless another widget shows them.</summary>
+    internal void LetPixelsGo()
+    {
+        if (_sprite is { IsEvicted: false } sprite)
+            SpriteCache.LetGo(sprite);
+    }
+
     /// <summary>The widget is on the screen: its pixels, if it has them, count as in use in this frame, drawn or not.</summary>
     internal void MarkShown()
     {

@@ -33,7 +33,7 @@ public class AudioTests
             var clip = Assert.IsType<AudioClip>(Catalog.Load<AudioClip>(address));
             var pcm = Decoded(clip);
             Assert.Equal(clip.Length, (float)pcm.Frames / pcm.SampleRate);
-            Assert.InRange(pcm.Samples.Max(), 0.1f, 0.99f);
+            Assert.InRange(pcm.Samples.Max() * Pcm.Unit, 0.1f, 0.99f);
         }
 
         static Pcm Decoded(AudioClip clip) => clip.DecodeAsync().Result;
@@ -121,7 +121,7 @@ public class AudioTests
         {
             lock (decoded)
                 decoded.Add(name);
-            return new Pcm(new float[bytes / sizeof(float)], 1, 8000);
+            return new Pcm(new short[bytes / sizeof(short)], 1, 8000);
         });
         long share = AudioClip.MostDecodedBytes / 3;
         var (first, second, third, fourth) = (Clip("first", share), Clip("second", share), Clip("third", share), Clip("fourth", share));
@@ -149,7 +149,7 @@ public class AudioTests
         var clip = new AudioClip("music", seconds, () =>
         {
             Interlocked.Increment(ref decoded);
-            return new Pcm([.. Enumerable.Repeat(0.5f, (int)(seconds * 8000))], 1, 8000);
+            return new Pcm(Enumerable.Repeat(0.5f, (int)(seconds * 8000)).ToArray(), 1, 8000);
         });
         var channel = Stage.Root.Add(new AudioChannel { Clip = clip, Loop = true });
         channel.Play();
@@ -163,5 +163,5 @@ public class AudioTests
     }
 
     private static AudioClip Level(float level, float seconds) =>
-        new("level", seconds, () => new Pcm([.. Enumerable.Repeat(level, (int)(seconds * 8000))], 1, 8000));
+        new("level", seconds, () => new Pcm(Enumerable.Repeat(level, (int)(seconds * 8000)).ToArray(), 1, 8000));
 }

@@ -25,9 +25,10 @@ public class RendererTests
     }
 
     [MachineTheory]
-    [InlineData(960, 540)]
-    [InlineData(701, 500)]
-    public void DrawingOnlyTheChangesLeavesTheSamePictureAsDrawingEverything(int width, int height)
+    [InlineData(960, 540, false)]
+    [InlineData(701, 500, false)]
+    [InlineData(960, 540, true)]
+    public void DrawingOnlyTheChangesLeavesTheSamePictureAsDrawingEverything(int width, int height, bool inBands)
     {
         var ground = Stage.Root.AddPainting(Stage.Canvas, (canvas, _) => canvas.Clear(SKColors.DarkGreen));
         var card = Stage.Root.AddShape(new Box(100, 100, 400, 200), Card);
@@ -58,16 +59,18 @@ public class RendererTests
 
         using var window = new SKBitmap(width, height);
         using var canvas = new SKCanvas(window);
+        // With the window's memory at hand, a large area is drawn in bands of rows, each by whichever thread takes it up.
+        using var memory = inBands ? window.PeekPixels() : null;
         Renderer.Draw(canvas, width, height);
         foreach (var (index, change) in changes.Index())
         {
             // Each change comes once the stage has rested, when frames in which nothing changed are skipped.
             for (int frame = 0; frame < 8; frame++)
-                Renderer.DrawChanges(canvas, width, height);
+                Renderer.DrawChanges(canvas, width, height, memory);
             byte[] before = window.Bytes;
             change();
             for (int frame = 0; frame < 8; frame++)
-                Renderer.DrawChanges(canvas, width, height);
+                Renderer.DrawChanges(canvas, width, height, memory);
 
             using var whole = Screen.CaptureBitmap(width, height);
             Assert.False(before.AsSpan().SequenceEqual(window.GetPixelSpan()), $"Change {index} does not show.");
@@ -146,6 +149,46 @@ public class RendererTests
         Assert.InRange(closedBytes, 7 * 7L << 20, 7 * 9L << 20);
         Assert.InRange(SpriteCache.ShownBytes, 5 * 7L << 20, 5 * 9L << 20);
         Assert.InRange(SpriteCache.Bytes, SpriteCache.ShownBytes, SpriteCache.ShownBytes + (40 << 20));
+    }
+
+    [MachineFact]
+    public void AScreenThatClosesTakesItsPicturesWithItButForThoseTheNextScreenShows()
+    {
+        var (frameBox, cardBox) = (new Box(0, 0, 1920, 900), new Box(100, 950, 300, 100));
+        Node Game()
+        {
+            var game = Stage.Root.AddChild("game", Stage.Canvas);
+            game.AddPainting(frameBox, (canvas, _) => canvas.Clear(SKColors.Red), key: "frame");
+            game.AddPainting(cardBox, (canvas, _) => canvas.Clear(SKColors.Gold), key: "card");
+            return game;
+        }
+        using var window = new SKBitmap(Stage.Width, Stage.Height);
+        using var canvas = new SKCanvas(window);
+
+        // The menu shows a card of the same look as the game's, which shares its pixels, and is hidden while the game plays.
+        var menu = Stage.Root.AddChild("menu", Stage.Canvas);
+        menu.AddPainting(cardBox, (canvas, _) => canvas.Clear(SKColors.Gold), key: "card");
+        Renderer.Draw(canvas);
+        menu.Active = false;
+        var game = Game();
+        Renderer.DrawChanges(canvas);
+
+        Assert.NotNull(SpriteCache.Find(((object)"frame", 0f), frameBox.Size, 1));
+        Assert.NotNull(SpriteCache.Find(((object)"card", 0f), cardBox.Size, 1));
+        menu.Active = true;
+        ClosedScreens.LetGo(game);
+        game.DestroyNow();
+        Renderer.DrawChanges(canvas);
+
+        Assert.Null(SpriteCache.Find(((object)"frame", 0f), frameBox.Size, 1));
+        Assert.NotNull(SpriteCache.Find(((object)"card", 0f), cardBox.Size, 1));
+        Assert.InRange(SpriteCache.Bytes, 1, 1 << 20);
+
+        // Opened again, the game is painted anew.
+        menu.Active = false;
+        Game();
+        Renderer.DrawChanges(canvas);
+        Assert.Equal(SKColors.Red, window.GetPixel(10, 10));
     }
 
     [MachineFact]

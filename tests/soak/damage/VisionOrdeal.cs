@@ -91,7 +91,7 @@ internal sealed class VisionOrdeal(int seed, Tally tally) : Ordeal(seed, tally)
         void Hear(Action cause)
         {
             cause();
-            heard.Add(Json.ParseObject(Task.Run(() => Frames.ReadAsync(client.GetStream(), ZVDartsManager.MaxFrameBytes, default)).GetAwaiter().GetResult()));
+            heard.Add(Json.ParseObject(Frames.Read(client.GetStream(), ZVDartsManager.MaxFrameBytes)));
         }
     }
 

@@ -57,7 +57,9 @@ internal sealed class FramedConnection(Action opened, Func<string, Action?> arri
                 _stream = stream;
                 opened();
             });
-            _ = ReadAllAsync(stream);
+            // A thread of its own, not the pool's: what comes in, such as a dart, never waits for a pool thread on a busy machine
+            // or behind the pool's other work, and the frame starts as soon as it is handed over.
+            new Thread(() => ReadAll(stream)) { IsBackground = true, Name = "Link reader" }.Start();
         }
         catch (Exception failure)
         {
@@ -139,23 +141,24 @@ internal sealed class FramedConnection(Action opened, Func<string, Action?> arri
         _socket.Dispose();
     }
 
-    private async Task ReadAllAsync(NetworkStream stream)
+    private void ReadAll(NetworkStream stream)
     {
+        // The reads block in the system, so the application's end closes the socket, which ends them.
+        using var stopping = Background.Stopping.Register(_socket.Dispose);
         try
         {
             while (true)
             {
-                string text = await Frames.ReadAsync(stream, MaxFrameBytes, Background.Stopping, Encoding, WatchRest).ConfigureAwait(false);
+                string text = Frames.Read(stream, MaxFrameBytes, Encoding, WatchRest);
                 long at = Stopwatch.GetTimestamp();
                 if (arrived(text) is { } handle)
                     Deliver(handle, at);
                 _arrived++;
             }
         }
-        catch (OperationCanceledException)
+        catch (Exception) when (Background.Stopping.IsCancellationRequested)
         {
-            // The application quits, and no frame is left to close the socket.
-            _socket.Dispose();
+            // The application quits, and no frame is left to hear of it.
         }
         catch (Exception failure)
         {
@@ -183,7 +186,16 @@ internal sealed class FramedConnection(Action opened, Func<string, Action?> arri
     /// </summary>
     private void Fail(Exception failure) => Post(() => End(failure));
 
-    private void WatchRest(Task reading) => Post(() => EndIfLate(reading, ReceiveSeconds, "The rest of a frame does not come."));
+    /// <summary>Reading thread: the frame under way must be whole within its time, or the connection ends.</summary>
+    private void WatchRest()
+    {
+        int frame = _arrived;
+        Post(() => Tasks.After(ReceiveSeconds, () =>
+        {
+            if (_arrived == frame && !_ended)
+                End(new TimeoutException("The rest of a frame does not come."));
+        }));
+    }
 
     private void EndIfLate(Task transfer, double seconds, string reason) => Tasks.After(seconds, () =>
     {

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Net.Sockets;
 using System.Text;
 
 namespace Zuvo.Services;
@@ -15,40 +16,44 @@ public static class Frames
     }
 
     /// <summary>
-    /// The text of the next frame. Throws <see cref="IOException"/> when the stream ends, and <see cref="FrameTooLongException"/>
-    /// for a length that is negative or over <paramref name="maxLength"/>, before any of its body is read.
+    /// The text of the next frame, read on the calling thread, which it blocks until the frame is whole. Throws
+    /// <see cref="IOException"/> when the stream ends, and <see cref="FrameTooLongException"/> for a length that is negative or
+    /// over <paramref name="maxLength"/>, before any of its body is read.
     /// </summary>
     /// <param name="maxLength">The longest body that the link can carry.</param>
     /// <param name="waiting">
-    /// Is handed the reading of the rest of a frame whose first byte has come and which did not come whole with it: the rest of
-    /// its length, then its body.
+    /// Is called when a frame whose first byte has come is not there whole yet, before its rest is waited for: the rest of its
+    /// length, then its body.
     /// </param>
-    public static async Task<string> ReadAsync(
-        Stream stream, int maxLength, CancellationToken cancel, Encoding? encoding = null, Action<Task>? waiting = null)
+    public static string Read(Stream stream, int maxLength, Encoding? encoding = null, Action? waiting = null)
     {
-        byte[] header = new byte[sizeof(int)];
+        Span<byte> header = stackalloc byte[sizeof(int)];
 
         // Between frames a link may rest as long as it likes, but once a frame has begun, the rest of it is due.
-        int first = await stream.ReadAsync(header, cancel).ConfigureAwait(false);
+        int first = stream.Read(header);
         if (first == 0)
             throw new EndOfStreamException("The peer closed the connection.");
         if (first < header.Length)
-            await Rest(stream.ReadExactlyAsync(header.AsMemory(first), cancel).AsTask(), waiting).ConfigureAwait(false);
+        {
+            Rest(stream, header.Length - first, waiting);
+            stream.ReadExactly(header[first..]);
+        }
 
         int length = BinaryPrimitives.ReadInt32LittleEndian(header);
         if (length < 0 || length > maxLength)
             throw new FrameTooLongException(length, maxLength);
 
         byte[] body = new byte[length];
-        await Rest(stream.ReadExactlyAsync(body, cancel).AsTask(), waiting).ConfigureAwait(false);
+        Rest(stream, length, waiting);
+        stream.ReadExactly(body);
         return (encoding ?? Encoding.UTF8).GetString(body);
     }
 
-    private static Task Rest(Task reading, Action<Task>? waiting)
+    /// <summary>Tells the watcher, unless the socket already holds all that is still to come.</summary>
+    private static void Rest(Stream stream, int needed, Action? waiting)
     {
-        if (!reading.IsCompleted)
-            waiting?.Invoke(reading);
-        return reading;
+        if (waiting is not null && needed > 0 && !(stream is NetworkStream { Socket.Available: var held } && held >= needed))
+            waiting();
     }
 }
 

@@ -7,6 +7,9 @@ public sealed partial class WebRTCClient
 {
     private (int Width, int Height) _playerPictureSize, _dartboardPictureSize;
 
+    /// <summary>The player camera's track and the dartboard camera's, where they have arrived.</summary>
+    internal IEnumerable<RemoteVideoTrack> Tracks => new[] { _receivedPlayerVideoStreamTrack, _receivedDartboardVideoStreamTrack }.OfType<RemoteVideoTrack>();
+
     /// <summary>The media stack's per-frame work: the tracks it has reported, and the newest picture of each.</summary>
     private IEnumerator<Wait> UpdateVideo()
     {
@@ -14,13 +17,23 @@ public sealed partial class WebRTCClient
         {
             while (_stackEvents.TryDequeue(out var stackEvent))
                 stackEvent();
-            // Taking a picture copies it and changes the stage, so the frame lays it out again: about a third of a millisecond.
-            if (_receivedPlayerVideoStreamTrack is { } player && (PicturesWanted || player.Texture.Width == 0))
-                player.Update();
-            if (_receivedDartboardVideoStreamTrack is { } dartboard && (PicturesWanted || dartboard.Texture.Width == 0))
-                dartboard.Update();
+            Take(_receivedPlayerVideoStreamTrack);
+            Take(_receivedDartboardVideoStreamTrack);
             yield return Wait.NextFrame;
         }
+    }
+
+    /// <summary>
+    /// A video that nothing wants, or that is paused, is not decoded once its first picture is there. Taking a picture copies it and changes the stage,
+    /// so the frame lays it out again: about a third of a millisecond.
+    /// </summary>
+    private void Take(RemoteVideoTrack? track)
+    {
+        if (track is null)
+            return;
+        track.Decoding = track.Enabled && (PicturesWanted || track.Texture.Width == 0);
+        if (track.Decoding)
+            track.Update();
     }
 
     private void OnTrack(MediaPeerConnection connection, RemoteVideoTrack track)

@@ -65,10 +65,13 @@ public class BoardCameraTests
         var start = Stopwatch.GetTimestamp();
         WaitInRealTime(() => Stopwatch.GetElapsedTime(start).TotalSeconds > 1);
         Assert.Equal(revision, camera.Revision);
+        Assert.Equal([false, false], client.Tracks.Select(track => track.Decoding));
 
+        // Shown, the videos are decoded again from a key frame asked for, and the pictures come back.
         var player = Stage.Root.AddPicture(new Box(0, 0, 64, 48));
         streaming.StartPlayerLocalWebCam(player);
         WaitInRealTime(() => camera.Revision > revision + 3);
+        Assert.Equal([true, true], client.Tracks.Select(track => track.Decoding));
         Assert.Same(camera, player.Texture);
         streaming.StopPlayingLocalWebcam();
     }

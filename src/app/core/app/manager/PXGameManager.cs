@@ -82,14 +82,18 @@ public sealed class PXGameManager(Node sceneRoot, LoadingImageView loadingImageV
     /// <summary>Goes back to a new menu, with nothing else left on the scene.</summary>
     public void OpenGameMenuForChargeByHour(Action? callback = null) => ReturnToMenu(EnForceResetSceneUI, callback);
 
-    /// <summary>Destroys the inserted screens that have no alive-scene flag.</summary>
+    /// <summary>Destroys the inserted screens that have no alive-scene flag, and lets their pictures go.</summary>
     public void ResetSceneUI()
     {
         foreach (var screen in SceneRoot.Children.Where(child => child.Get<PXUIControl>() is { AliveScene: 0 }).ToArray())
-            screen.DestroyNow();
+            Close(screen);
     }
 
-    public void EnForceResetSceneUI() => SceneRoot.DestroyChildrenNow();
+    public void EnForceResetSceneUI()
+    {
+        foreach (var screen in SceneRoot.Children.ToArray())
+            Close(screen);
+    }
 
     public void StartNextEvent(Action? next)
     {
@@ -132,6 +136,12 @@ public sealed class PXGameManager(Node sceneRoot, LoadingImageView loadingImageV
         CreateGameMenu();
         loadingImageView.CloseLoadingImageView();
         callback?.Invoke();
+    }
+
+    private static void Close(Node screen)
+    {
+        ClosedScreens.LetGo(screen);
+        screen.DestroyNow();
     }
 
     private Node? Instantiate(string address) => Catalog.Load<Template>(address)?.Instantiate(SceneRoot);

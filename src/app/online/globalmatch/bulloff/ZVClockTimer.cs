@@ -117,13 +117,19 @@ public sealed class ZVClockTimer : Component
 
     private IEnumerable<Tween> Tweens => _colorTweens.Cast<Tween>().Concat(_scaleTweens);
 
+    /// <summary>
+    /// At the normal pace the hand ticks on fifteen times a second, at the same speed, so that a screen that waits with a clock
+    /// redraws it a quarter as often; hurried, it turns in every frame, where the clock beats anyway.
+    /// </summary>
     private IEnumerator<Wait> TurnHand()
     {
+        const int FramesPerTick = 4;
         _rotateSpeed = RotateSpeedNormal;
         while (true)
         {
-            _hourHand.Rotation -= _rotateSpeed;
-            yield return Wait.NextFrame;
+            int frames = IsFast ? 1 : FramesPerTick;
+            _hourHand.Rotation -= _rotateSpeed * frames;
+            yield return Wait.Frames(frames);
         }
     }
 

@@ -20,6 +20,10 @@ internal static class Gst
     private const string App = "libgstapp-1.0.so.0";
     private const string Sdp = "libgstsdp-1.0.so.0";
     private const string WebRTC = "libgstwebrtc-1.0.so.0";
+    private const string Video = "libgstvideo-1.0.so.0";
+
+    /// <summary>No particular moment: as soon as possible.</summary>
+    public const ulong ClockTimeNone = ulong.MaxValue;
 
     [DllImport(Core)]
     public static extern int gst_init_check(IntPtr argc, IntPtr argv, out IntPtr error);
@@ -53,6 +57,9 @@ internal static class Gst
 
     [DllImport(Core)]
     public static extern int gst_pad_get_direction(IntPtr pad);
+
+    [DllImport(Core)]
+    public static extern int gst_pad_push_event(IntPtr pad, IntPtr gstEvent);
 
     [DllImport(Core)]
     public static extern IntPtr gst_pad_get_current_caps(IntPtr pad);
@@ -113,6 +120,10 @@ internal static class Gst
 
     [DllImport(App)]
     public static extern IntPtr gst_app_sink_try_pull_sample(IntPtr sink, ulong timeout);
+
+    /// <summary>An event that asks the sender, through the RTP session, for a key frame; not all of the stream's headers.</summary>
+    [DllImport(Video)]
+    public static extern IntPtr gst_video_event_new_upstream_force_key_unit(ulong runningTime, int allHeaders, uint count);
 
     [DllImport(Sdp)]
     public static extern int gst_sdp_message_new_from_text(string text, out IntPtr message);

@@ -7,7 +7,7 @@ namespace Zuvo.Streaming.WebRTC.Native;
 
 /// <summary>
 /// A receiving WebRTC peer on the media framework's WebRTC element: ICE, DTLS-SRTP and RTP are the element's, and each
-/// video that arrives runs through an H.264 depacketiser and decoder into a sink that keeps only the newest picture.
+/// video that arrives runs through a valve, an H.264 depacketiser and a decoder into a sink that keeps only the newest picture.
 /// The framework calls back on its own threads; the events below are raised there.
 /// </summary>
 internal sealed class MediaPeerConnection : IDisposable
@@ -390,14 +390,17 @@ internal sealed class MediaPeerConnection : IDisposable
             return;
         }
 
-        var chain = Chain("queue", "rtph264depay", "avdec_h264", "videoconvert", "capsfilter", "appsink");
-        gst_util_set_object_arg(chain[4], "caps", "video/x-raw,format=RGBA");
-        var sink = chain[^1];
+        // The valve drops the packets of a video that nothing shows on the thread that received them, before the queue would wake
+        // a thread of its own for each.
+        var chain = Chain("valve", "queue", "rtph264depay", "avdec_h264", "videoconvert", "capsfilter", "appsink");
+        gst_util_set_object_arg(chain[5], "caps", "video/x-raw,format=RGBA");
+        var (valve, sink) = (chain[0], chain[^1]);
         gst_util_set_object_arg(sink, "max-buffers", "1");
         gst_util_set_object_arg(sink, "drop", "true");
         gst_util_set_object_arg(sink, "sync", "false");
+        gst_object_ref(valve);
         gst_object_ref(sink);
-        var track = new RemoteVideoTrack(mid, id, sink);
+        var track = new RemoteVideoTrack(mid, id, valve, sink);
         LinkTo(pad, chain);
         Track?.Invoke(track);
     }

@@ -21,12 +21,15 @@ public sealed class RemoteVideoTrack : IDisposable
     private const int MapSizeOffset = 24;
 
     private readonly Lock _lock = new();
+    private IntPtr _valve;
     private IntPtr _sink;
+    private bool _decoding = true;
 
-    internal RemoteVideoTrack(string mid, string id, IntPtr sink)
+    internal RemoteVideoTrack(string mid, string id, IntPtr valve, IntPtr sink)
     {
         Mid = mid;
         Id = id;
+        _valve = valve;
         _sink = sink;
     }
 
@@ -46,6 +49,30 @@ public sealed class RemoteVideoTrack : IDisposable
     /// <summary>Raised on the main thread for each picture put into <see cref="Texture"/>.</summary>
     public event Action<LiveTexture>? OnVideoReceived;
 
+    /// <summary>
+    /// Whether the video is decoded. While not, its packets are dropped as they come, which costs next to nothing; once
+    /// it is decoded again, the far side is asked for a key frame, so that a whole picture comes back at once instead of at the
+    /// sender's next key frame. Main thread.
+    /// </summary>
+    public bool Decoding
+    {
+        get => _decoding;
+        set
+        {
+            if (value == _decoding)
+                return;
+            _decoding = value;
+            lock (_lock)
+            {
+                if (_valve == IntPtr.Zero)
+                    return;
+                Gst.gst_util_set_object_arg(_valve, "drop", value ? "false" : "true");
+                if (value)
+                    AskForKeyFrame();
+            }
+        }
+    }
+
     /// <summary>Puts the newest decoded picture, if there is one, into the texture.</summary>
     public void Update()
     {
@@ -55,12 +82,14 @@ public sealed class RemoteVideoTrack : IDisposable
 
     public void Dispose()
     {
-        IntPtr sink;
+        IntPtr valve, sink;
         lock (_lock)
         {
-            (sink, _sink) = (_sink, IntPtr.Zero);
+            (valve, _valve, sink, _sink) = (_valve, IntPtr.Zero, _sink, IntPtr.Zero);
             ReadyState = TrackState.Ended;
         }
+        if (valve != IntPtr.Zero)
+            Gst.gst_object_unref(valve);
         if (sink != IntPtr.Zero)
             Gst.gst_object_unref(sink);
         OnVideoReceived = null;
@@ -68,6 +97,21 @@ public sealed class RemoteVideoTrack : IDisposable
 
     /// <summary>The far side has stopped sending it.</summary>
     internal void End() => ReadyState = TrackState.Ended;
+
+    /// <summary>
+    /// Sends the request upstream from the valve; the RTP session turns it into a picture loss indication to the sender, where the
+    /// offer allows one.
+    /// </summary>
+    private void AskForKeyFrame()
+    {
+        var input = Gst.gst_element_get_static_pad(_valve, "sink");
+        if (input == IntPtr.Zero)
+            return;
+        var request = Gst.gst_video_event_new_upstream_force_key_unit(Gst.ClockTimeNone, 0, 0);
+        if (request != IntPtr.Zero)
+            Gst.gst_pad_push_event(input, request);
+        Gst.gst_object_unref(input);
+    }
 
     /// <summary>Copies the newest picture straight from the decoder's buffer into the texture: one copy a picture.</summary>
     private bool TryTakePicture()

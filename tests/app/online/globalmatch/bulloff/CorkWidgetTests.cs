@@ -12,9 +12,15 @@ public sealed class CorkWidgetTests
         first.SetGameObjectShowing(true);
         first.StartTask(first.CountDown(12));
         Machine.Wait(0.5);
+        // At the normal pace the hand ticks on fifteen times a second, not in every frame, so a waiting screen redraws it less.
         float hand = Hand(first);
-        Machine.Wait(0.5);
-        Assert.NotEqual(hand, Hand(first));
+        int ticks = 0;
+        for (int frame = 0; frame < 32; frame++)
+        {
+            Machine.Step();
+            (ticks, hand) = Hand(first) == hand ? (ticks, hand) : (ticks + 1, Hand(first));
+        }
+        Assert.Equal(8, ticks);
 
         second.SetGameObjectShowing(true);
         second.SetHourHandRotate(true);
