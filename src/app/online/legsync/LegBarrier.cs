@@ -13,9 +13,9 @@ namespace Zuvo.Online;
 public sealed class LegBarrier(Action<string> report, IReadOnlySet<string> awaited, IReadOnlyDictionary<string, string> beyond) : IDisposable
 {
     /// <summary>A report owed its notice is sent again after this many seconds.</summary>
-    public const double AskAgain = 3;
+    public const double AskAgain = StallWatch.AskAgain;
 
-    private TaskHandle _watch = TaskHandle.Ended;
+    private readonly StallWatch _watch = new();
     private string? _waiting;
     private string? _opponent;
 
@@ -37,9 +37,10 @@ public sealed class LegBarrier(Action<string> report, IReadOnlySet<string> await
         Reported = state;
         _waiting = awaited.Contains(state) ? state : null;
         report(state);
-        _watch.Kill();
-        if (_waiting is not null)
-            _watch = Tasks.Run(Watch());
+        if (_waiting is { } waiting)
+            _watch.Watch(() => _waiting == waiting, () => Again(waiting));
+        else
+            _watch.Stop();
     }
 
     /// <summary>
@@ -70,21 +71,15 @@ public sealed class LegBarrier(Action<string> report, IReadOnlySet<string> await
     public void Stop()
     {
         _waiting = null;
-        _watch.Kill();
+        _watch.Stop();
     }
 
     public void Dispose() => Stop();
 
-    private IEnumerator<Wait> Watch()
+    private void Again(string waiting)
     {
-        while (_waiting is { } waiting)
-        {
-            yield return Wait.Seconds(AskAgain);
-            if (_waiting != waiting)
-                yield break;
-            ZVDebuger.Log($"No notice shows both machines at \"{waiting}\" yet: it is reported again.");
-            report(waiting);
-            Overdue?.Invoke(waiting);
-        }
+        ZVDebuger.Log($"No notice shows both machines at \"{waiting}\" yet: it is reported again.");
+        report(waiting);
+        Overdue?.Invoke(waiting);
     }
 }

@@ -20,7 +20,7 @@ public sealed class LegRepair
     private double _lastMove;
     private (int Side, int Round, double At) _lastRepair = (-1, -1, double.NegativeInfinity);
     private bool _releasing;
-    private TaskHandle _release = TaskHandle.Ended;
+    private readonly StallWatch _release = new();
 
     /// <param name="repair">Reloads the leg on both machines; false when no reload can start now.</param>
     public LegRepair(OnlineLeg leg, Func<bool> repair)
@@ -46,9 +46,10 @@ public sealed class LegRepair
     /// </summary>
     public void Resumed()
     {
-        _release.Kill();
         if (_held.Count > 0)
-            _release = Tasks.Run(ReleaseLater());
+            _release.Once(ThrowHeld);
+        else
+            _release.Stop();
     }
 
     /// <summary>Both machines play the leg again after a reload: the darts that waited are thrown.</summary>
@@ -58,16 +59,10 @@ public sealed class LegRepair
             ThrowHeld();
     }
 
-    private IEnumerator<Wait> ReleaseLater()
-    {
-        yield return Wait.Seconds(LegBarrier.AskAgain);
-        ThrowHeld();
-    }
-
     /// <summary>The darts that waited for a reload are thrown again, in order.</summary>
     public void ThrowHeld()
     {
-        _release.Kill();
+        _release.Stop();
         if (_held.Count == 0)
             return;
         PXDartEventArgs[] held = [.. _held];
@@ -87,7 +82,7 @@ public sealed class LegRepair
     /// <summary>The leg was left: nothing that waits is thrown.</summary>
     public void Drop()
     {
-        _release.Kill();
+        _release.Stop();
         _held.Clear();
     }
 

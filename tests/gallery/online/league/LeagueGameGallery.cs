@@ -58,6 +58,16 @@ public static class LeagueGameGallery
         Gallery.Take("league/game-x01-won-online", 1.5);
     }
 
+    /// <summary>The other machine restarted and stands at the battle's check-in: the notice over the leg before it is left for there.</summary>
+    [Gallery]
+    public static void BackToCheckIn()
+    {
+        var game = Open(LeagueGameTypes.X01Template);
+        Machine.WaitUntil(() => !game.IsVSSceneShowing, 15);
+        game.AlertHint.SetAlertHintWords(LeagueLegSync.BackToCheckInWord.ToLocalization(), SKColors.White);
+        Gallery.Take("league/game-back-to-check-in", 1);
+    }
+
     [Gallery]
     public static void CountUp()
     {

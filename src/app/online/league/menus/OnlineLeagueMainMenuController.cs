@@ -84,6 +84,7 @@ public sealed class OnlineLeagueMainMenuController : AssetOwner
     {
         Node.Active = true;
         ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_TIME_OUT, _timeOut.Show, this);
+        ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_CHECK_IN_AGAIN, CheckInAgain, this);
         ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_PLAY_AGAIN, _playAgain.Show, this);
         ZVEventManager.RegisterEvent<ZVSetAliveSceneArgs>(
             EGameEvent.ALIVE_SCENE, args => Node.GetOrAdd<PXUIControl>().SetAliveScenes(args.AliveScene), this);
@@ -92,6 +93,16 @@ public sealed class OnlineLeagueMainMenuController : AssetOwner
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_LEAGUE_MODE, true);
         new ZVSetAliveSceneArgs(1).SendEvent();
         _overview.Show();
+    }
+
+    /// <summary>
+    /// The other machine went back to the battle's check-in in the middle of a leg: this one goes there too, and both take the
+    /// battle up again from there.
+    /// </summary>
+    private void CheckInAgain()
+    {
+        _matchList.Hide();
+        _checkIn.Show();
     }
 
     protected override void OnDestroyed() => ZVEventManager.UnregisterEvent(this);

@@ -58,11 +58,7 @@ public sealed class LeagueLegSyncJourneys
     [MachineFact]
     public void A_relayed_dart_lost_on_the_way_makes_both_machines_rebuild_the_leg_to_the_same_scores()
     {
-        var (sandbox, away) = TeamBattle.Pair(BattleServer.League, Home, Away, Battle);
-        Open(network: true, isHome: true);
-        away.Run(() => Open(network: true, isHome: false));
-        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 30);
-        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        var (sandbox, away) = OpenOnBoth();
 
         sandbox.Get<LeagueServer>().DropPassMessages = 1;
         Machine.Board.Throw("T20");
@@ -126,11 +122,7 @@ public sealed class LeagueLegSyncJourneys
     [MachineFact]
     public void The_opponent_back_at_the_end_of_a_leg_stops_the_countdown_and_the_uploads_go_again()
     {
-        var (sandbox, away) = TeamBattle.Pair(BattleServer.League, Home, Away, Battle);
-        Open(network: true, isHome: true);
-        away.Run(() => Open(network: true, isHome: false));
-        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 30);
-        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        var (sandbox, away) = OpenOnBoth();
 
         // The server refuses the leg's record the first time, so the home machine still waits for it when the opponent drops.
         sandbox.Api.Fail(API_LEAGUE_ONLINE_COMPLETE_THIS_LEAGUE_MATCH, "E30087", times: 1);
@@ -172,6 +164,37 @@ public sealed class LeagueLegSyncJourneys
     }
 
     [MachineFact]
+    public void When_the_away_machine_restarts_to_its_check_in_the_home_machine_follows_it_there_and_claims_no_lost_server()
+    {
+        var (sandbox, away) = OpenOnBoth();
+        Turn(away, 0, "T20", "T20", "T20");
+        bool timedOut = false, checkInAgain = false;
+        var owner = new object();
+        ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_TIME_OUT, () => timedOut = true, owner);
+        ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_CHECK_IN_AGAIN, () => checkInAgain = true, owner);
+
+        // The away machine loses its power, starts again and stands at the battle's check-in, which registers with the league
+        // server and says so to the home machine once it sees it there.
+        var restarted = Machine.Restart(away);
+        restarted.Run(() =>
+        {
+            LeagueLink.Connect(sandbox);
+            LeagueLink.Client.Send_02_Register(Away, Battle);
+            LeagueLink.Client.Send_14_SetTeamStatusReceiver(Away, Home);
+            Machine.Wait(1);
+            LeagueLink.Client.Send_10_PassMessage(Away, Home, LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn));
+        });
+        Machine.Wait(1);
+        Machine.Sees(LeagueLegSync.BackToCheckInWord.ToLocalization());
+        Machine.Wait(TeamLegSync.ReenteredDelay + 1);
+
+        // The home machine leaves the leg for the battle's check-in, where both take the battle up again; the server never went.
+        Assert.True(checkInAgain);
+        Assert.False(timedOut);
+        Assert.Equal(0, Machine.TimesLogged("OnServerReconnectFailed") + Machine.TimesLogged("did not come back"));
+    }
+
+    [MachineFact]
     public void A_level_leg_goes_to_the_bull_off_at_select_and_its_winner_wins_the_leg()
     {
         LeagueLink.Connect();
@@ -205,11 +228,7 @@ public sealed class LeagueLegSyncJourneys
     [MachineFact]
     public void The_team_that_won_the_bull_off_throws_first_on_both_machines()
     {
-        var (_, away) = TeamBattle.Pair(BattleServer.League, Home, Away, Battle);
-        Open(network: true, isHome: true, awayFirst: true);
-        away.Run(() => Open(network: true, isHome: false, awayFirst: true));
-        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 30);
-        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        var (_, away) = OpenOnBoth(awayFirst: true);
         Assert.Equal((false, true), (Game().Leg.IsCurrentTeamLocal, away.Get(() => Game().Leg.IsCurrentTeamLocal)));
 
         // The winner's darts count; a dart at the home machine is refused.
@@ -265,6 +284,17 @@ public sealed class LeagueLegSyncJourneys
             return;
         Machine.WaitUntil(() => IsReady(), 30);
         Machine.Wait(OnlineLeg.KeyLock + 0.1);
+    }
+
+    /// <summary>Two machines paired at the battle, each with the leg open, rebuilt from the store and taking darts.</summary>
+    private static (SandboxHost Sandbox, OtherMachine Away) OpenOnBoth(bool awayFirst = false)
+    {
+        var (sandbox, away) = TeamBattle.Pair(BattleServer.League, Home, Away, Battle);
+        Open(network: true, isHome: true, awayFirst: awayFirst);
+        away.Run(() => Open(network: true, isHome: false, awayFirst: awayFirst));
+        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 30);
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        return (sandbox, away);
     }
 
     /// <summary>The leg has rebuilt itself from the store and takes darts.</summary>

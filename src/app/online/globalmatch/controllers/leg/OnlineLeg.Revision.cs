@@ -70,85 +70,37 @@ public sealed partial class OnlineLeg
     }
 
     /// <summary>Empties the leg for a resume: the server's darts follow through <see cref="Replay"/>, then <see cref="EndResume"/>.</summary>
-    public void BeginResume()
-    {
-        IsResuming = true;
-        _timer.Cancel(nameof(StartNextTurn));
-        (SwitchingPlayer, DelaySwitchPlayer) = (false, false);
-        Match.NewLog(() => [.. Enumerable.Range(0, Rule.TotalRounds).Select(_ => Rule.NewRound())]);
-        Match.Begin();
-    }
+    public void BeginResume() => _replay.Begin();
 
-    /// <summary>
-    /// Replays the darts of a server's store through the leg, between <see cref="BeginResume"/> and <see cref="EndResume"/>,
-    /// which finds the turn, the end and a tie as in live play. Gives the rounds of side 0 that they reached, and how many of
-    /// them were darts of this machine's sides; nothing for a store that holds no rounds.
-    /// </summary>
-    public (int Rounds, int LocalDarts) ReplayStored(ILegCodec codec, JToken[] sides)
-    {
-        if (!sides.Any(side => side.Field("roundInfo") is JArray))
-            return (0, 0);
-        var (rounds, steps) = codec.ReadResume(new JArray(sides));
-        int local = 0;
-        foreach (var step in steps)
-        {
-            Replay(step.Side, step.Round, step.Slot, step.Dart);
-            if (step.Dart is not null && IsLocalTeam(step.Side))
-                local++;
-        }
-        return (rounds, local);
-    }
+    /// <inheritdoc cref="LegReplay.Stored"/>
+    public (int Rounds, int LocalDarts) ReplayStored(ILegCodec codec, JToken[] sides) => _replay.Stored(codec, sides);
 
-    /// <summary>
-    /// Replays one stored step of a resume: a dart (slot 0 to 2) or the confirmation that closed a round (any other slot, no dart).
-    /// The position follows the steps, so a round that the rule closed early needs no confirmation of its own.
-    /// </summary>
-    public void Replay(int side, int round, int slot, DartInfo? dart)
+    /// <inheritdoc cref="LegReplay.Step"/>
+    public void Replay(int side, int round, int slot, DartInfo? dart) => _replay.Step(side, round, slot, dart);
+
+    /// <inheritdoc cref="LegReplay.End"/>
+    public void EndResume() => _replay.End();
+
+    /// <summary>What a replay sets on the leg as it empties it and as it hands it back to play.</summary>
+    internal void SetReplaying(bool replaying)
     {
-        if (!IsResuming || Match.IsEnded)
+        IsResuming = replaying;
+        if (replaying)
+            _timer.Cancel(nameof(StartNextTurn));
+        else if (Match.IsEnded)
+            _codes.SealEnded();
+        (SwitchingPlayer, DelaySwitchPlayer) = (!replaying && Match.State == MatchState.TurnOver, false);
+        if (replaying)
             return;
-        if ((Match.Side, Match.Round) != (side, round) && Match.State == MatchState.TurnOver)
-            Match.NextSide();
-        if ((Match.Side, Match.Round) != (side, round))
-            return;
-        if (dart is not null && slot < RoundInfo.Slots)
-        {
-            if (!IsSound(dart))
-                return;
-            // Silent while it is scored, the dart is then kept as it was thrown: the confirm code covers its every field, and a
-            // machine that rebuilt the leg alone must hold the same darts as one that saw them thrown.
-            bool silent = dart.skipSound;
-            dart.skipSound = true;
-            OnAddShot(dart);
-            dart.skipSound = silent;
-        }
-        else if (Match.State == MatchState.TurnOver || Match.State == MatchState.Throwing)
-        {
-            SwitchingPlayer = false;
-            Match.NextSide();
-        }
-    }
-
-    /// <summary>
-    /// A replayed dart is in its slot. It takes the leg's code as its thrower sealed it, so that the code after the replay is
-    /// the one both machines hold, and is silenced for its scoring; <see cref="Replay"/> gives it back its own flag afterwards.
-    /// </summary>
-    private void OnReplayPlaced(DartInfo dart)
-    {
-        if (Setup.IsNetworkGame)
-            ConfirmCode = _confirmCode();
-        dart.skipSound = true;
-    }
-
-    /// <summary>The replay is over: play goes on from where the darts left the leg, or the leg that it ended takes its code.</summary>
-    public void EndResume()
-    {
-        IsResuming = false;
-        if (Match.IsEnded)
-            SealEnded();
-        SwitchingPlayer = Match.State == MatchState.TurnOver;
         IsButtonClick = false;
         Changed?.Invoke();
         ResumeEnded?.Invoke();
+    }
+
+    /// <summary>A replayed confirmation hands the turn on, as a relayed one would, without sending anything.</summary>
+    internal void ReplayConfirm()
+    {
+        SwitchingPlayer = false;
+        Match.NextSide();
     }
 }

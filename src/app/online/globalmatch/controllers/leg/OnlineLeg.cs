@@ -17,11 +17,11 @@ public sealed partial class OnlineLeg
 
     private readonly ILegTimer _timer;
     private readonly IOnlineLegTransport? _transport;
-    private readonly Func<string> _confirmCode;
+    private readonly LegCodes _codes;
     private readonly LegSource _board = new(isLocal: true);
     private readonly LegSource _remote = new(isLocal: false);
-    private readonly GameCharge _charge = new();
-    private string _receivedCode = "";
+    private readonly LegCharge _charge;
+    private readonly LegReplay _replay;
 
     /// <summary>The dart that <see cref="OnAddShot"/> is storing, which is charged once it is placed.</summary>
     private DartInfo? _landing;
@@ -30,8 +30,10 @@ public sealed partial class OnlineLeg
     /// <param name="confirmCode">The leg's code over every stored dart, as both machines work it out.</param>
     public OnlineLeg(OnlineLegSetup setup, OnlineLegRule rule, ILegTimer timer, IOnlineLegTransport? transport, Func<string> confirmCode)
     {
-        (Setup, Rule, _timer, _transport, _confirmCode) = (setup, rule, timer, transport, confirmCode);
+        (Setup, Rule, _timer, _transport) = (setup, rule, timer, transport);
+        _codes = new LegCodes(this, transport, confirmCode);
         Match = new Match(setup.Game, rule, rule.TotalRounds, setup.IsLocalSide);
+        (_charge, _replay) = (new LegCharge(setup, timer), new LegReplay(this));
         Match.Attach(_board);
         Match.Attach(_remote);
         Match.DartPlaced += OnDartPlaced;
@@ -56,7 +58,11 @@ public sealed partial class OnlineLeg
     public event Action<DartInfo>? DartScored;
 
     /// <summary>The confirm code that came with a relayed dart differs from this machine's: the leg must be reloaded.</summary>
-    public event Action<LegDart>? CodesDiffer;
+    public event Action<LegDart>? CodesDiffer
+    {
+        add => _codes.Differ += value;
+        remove => _codes.Differ -= value;
+    }
 
     /// <summary>The round at the board holds its darts (or was busted) and waits for its confirmation.</summary>
     public event Action? RoundOver;
@@ -86,7 +92,11 @@ public sealed partial class OnlineLeg
     public event Action? Changed;
 
     /// <summary>The leg's first real dart took its credits at this machine.</summary>
-    public event Action? Charged;
+    public event Action? Charged
+    {
+        add => _charge.Charged += value;
+        remove => _charge.Charged -= value;
+    }
 
     /// <summary>
     /// Whether the won leg waits for a bull-off that decides the battle (a streak battle's last leg won without a streak); then
@@ -101,7 +111,7 @@ public sealed partial class OnlineLeg
     public Func<PXDartEventArgs, bool>? HoldsOutOfTurn { get; set; }
 
     /// <summary>A real dart has landed in the leg: it is charged, or was found paid already.</summary>
-    public bool IsDeduction { get; private set; }
+    public bool IsDeduction => _charge.IsDeduction;
 
     public OnlineLegSetup Setup { get; }
 
@@ -124,11 +134,8 @@ public sealed partial class OnlineLeg
     /// <summary>The darts that landed at this board in the leg, misses filled in by select included. A correction leaves it.</summary>
     public int MachineDartCount { get; private set; }
 
-    /// <summary>
-    /// The code of the last dart sent from here, or the one that came with the last relayed dart; after a replay, the code its
-    /// last dart was sent with; once the leg has ended, the code over all its darts.
-    /// </summary>
-    public string ConfirmCode { get; private set; } = "";
+    /// <inheritdoc cref="LegCodes.Current"/>
+    public string ConfirmCode => _codes.Current;
 
     public int CurrentTeam => Math.Max(Match.Side, 0);
 
@@ -292,33 +299,6 @@ public sealed partial class OnlineLeg
         _timer.After(KeyLock, CanPressConfirmButton, nameof(CanPressConfirmButton));
     }
 
-    /// <summary>A dart replayed from the server's store was paid for when it first landed; the leg charges nothing again.</summary>
-    private void NoteReplayed(DartInfo dart)
-    {
-        _charge.NoteReplayed(dart);
-        if (dart.x != PXSystemDefine.MISS_LOCATION && dart.y != PXSystemDefine.MISS_LOCATION)
-            IsDeduction = true;
-    }
-
-    /// <summary>
-    /// Charges the leg once, on its first dart that landed on the board, unless it was paid before it opened. A leg that the
-    /// purse lists counts its replayed darts here too: a machine whose leg was rebuilt before any dart reached it has not paid.
-    /// The charge is taken after the frame that shows the dart, and written on a worker; the leg counts as charged here (and
-    /// tells the server so) once it is on disk.
-    /// </summary>
-    private void CheckIsPlay(DartInfo dart)
-    {
-        if (IsDeduction || dart.x == PXSystemDefine.MISS_LOCATION || dart.y == PXSystemDefine.MISS_LOCATION)
-            return;
-        IsDeduction = true;
-        if (Setup.IsPaid())
-        {
-            ZVDebuger.Log("The leg was paid before; its first dart charges nothing.");
-            return;
-        }
-        _timer.AfterFrame(() => _charge.CheckIsPlay(dart, Setup.Game, Setup.Players, Setup.PaidLeg, () => Charged?.Invoke()));
-    }
-
     private static DartInfo Fill(DartInfo dart, PXDartEventArgs shot)
     {
         DartInfo.From(shot, dart);
@@ -335,29 +315,16 @@ public sealed partial class OnlineLeg
         round.TeamId = $"{Setup.Players.TeamSlot(player)}";
     }
 
-    /// <summary>
-    /// Whether a dart from outside this machine is one a board could have reported: a miss, a single to triple of 1 to 20, or a
-    /// single or double bull, at a finite spot. Anything else would score differently on the two machines.
-    /// </summary>
-    public static bool IsSound(DartInfo dart)
-    {
-        if (!double.IsFinite(dart.x) || !double.IsFinite(dart.y) || !double.IsFinite(dart.depth) || dart.multiply is < 0 or > 3)
-            return false;
-        bool isNumber = dart.score is >= 0 and <= 20;
-        return dart.multiply == 0 || dart.score == 0 ? isNumber || dart.score == DartInfo.Bull
-            : isNumber || (dart.score == DartInfo.Bull && dart.multiply <= 2);
-    }
-
     private void OnNetworkNewDart(LegDart relayed)
     {
         if (relayed.Dart is not { } dart || !Match.HasBegun)
             return;
-        if (!IsSound(dart))
+        if (!LegCodes.IsSound(dart))
         {
             ZVDebuger.LogError($"A relayed dart that no board reports was dropped: {dart.multiply} x {dart.score}.");
             return;
         }
-        _receivedCode = relayed.ConfirmCode;
+        _codes.Receive(relayed.ConfirmCode);
         OnAddShot(dart, _remote);
     }
 
@@ -367,73 +334,31 @@ public sealed partial class OnlineLeg
     /// </summary>
     private void OnDartPlaced(DartInfo dart)
     {
-        Seal(dart);
+        _codes.Seal(dart);
         if (!ReferenceEquals(dart, _landing))
             return;
         _landing = null;
         if (IsResuming && Setup.PaidLeg is null)
-            NoteReplayed(dart);
+            _charge.NoteReplayed(dart);
         else
-            CheckIsPlay(dart);
-    }
-
-    private void Seal(DartInfo dart)
-    {
-        if (IsResuming)
-        {
-            OnReplayPlaced(dart);
-            return;
-        }
-        if (!Setup.IsNetworkGame || Match.State == MatchState.Revising)
-            return;
-        var at = new LegDart(Match.Side, Match.Round, Match.Shot, dart, _confirmCode());
-        if (IsCurrentTeamLocal)
-        {
-            ConfirmCode = at.ConfirmCode;
-            _transport?.SendDart(at);
-            return;
-        }
-        ConfirmCode = _receivedCode;
-        if (!string.Equals(_receivedCode, at.ConfirmCode, StringComparison.Ordinal))
-        {
-            ZVDebuger.Log("A relayed dart does not match this machine's darts; the leg is reloaded.");
-            CodesDiffer?.Invoke(at with { ConfirmCode = _receivedCode });
-        }
+            _charge.CheckIsPlay(dart);
     }
 
     private void OnTurnClosed()
     {
         SwitchingPlayer = true;
-        if (Rule.SendsEmptySlots(Match) && IsCurrentTeamLocal && !IsResuming && Setup.IsNetworkGame && Match.State != MatchState.Revising)
-        {
-            for (int slot = 0; slot < RoundInfo.Slots; slot++)
-            {
-                // The empty slots go out with the code that the bust dart went out with.
-                if (Match.CurrentRound[slot] is null)
-                    _transport?.SendDart(new LegDart(Match.Side, Match.Round, slot, null, ConfirmCode));
-            }
-        }
+        _codes.SendEmptySlots();
         RoundOver?.Invoke();
     }
 
     private void OnEnded()
     {
         if (!IsResuming)
-            SealEnded();
+            _codes.SealEnded();
         SwitchingPlayer = false;
         _timer.Cancel(nameof(StartNextTurn));
         IsButtonClick = false;
         LegEnded?.Invoke(new LegEnd(Match.Winners is [var winner] && !CanEnterDrawCork ? winner : null));
-    }
-
-    /// <summary>
-    /// The leg is decided or level. Its code is now the one over all its darts as scored, which both machines work out alike
-    /// however the last dart reached each of them: relayed, or replayed by a machine that missed it.
-    /// </summary>
-    private void SealEnded()
-    {
-        if (Setup.IsNetworkGame)
-            ConfirmCode = _confirmCode();
     }
 
     /// <summary>A source of darts that stands where its sides throw: this board, or the other machine.</summary>

@@ -2,8 +2,8 @@ using static Zuvo.Online.GlobalMatchCommonFields;
 
 namespace ZVDartsGameProcess;
 
-// Lost links, the opponent's team, quitting and stickers: what the leg does when a side goes away or speaks.
-public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusReceiver, ISyncStickerEvent
+// Lost links, the opponent's team and quitting: what the leg does when a side goes away.
+public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusReceiver
 {
     /// <summary>The opponent's quit is shown this many seconds before this machine leaves too.</summary>
     public const int QuitCountdownSeconds = 10;
@@ -29,17 +29,16 @@ public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusRec
     /// <summary>The live pictures of the game's camera frames, when it shows them.</summary>
     public GlobalLiveVideo? Video { get; set; }
 
-    /// <summary>The sticker panel of the game, when it has one.</summary>
-    public GlobalMatchStickerController? Stickers { get; set; }
-
-    /// <summary>This machine or the opponent is away and play is stopped.</summary>
-    public bool IsDisconnected { get; private set; }
+    /// <summary>The stickers the two sides send each other.</summary>
+    public GlobalLegStickers Chat { get; }
 
     /// <summary>The game was left for the game menu; nothing more is sent or recorded.</summary>
     public bool HasQuit { get; private set; }
 
     /// <summary>The draw bull-off handed back; a reconnection then reports the end again instead of resuming.</summary>
     public bool IsDrawCorkEnd { get; set; }
+
+    protected override bool EndedByDrawCork => IsDrawCorkEnd;
 
     public bool IsOpponentQuitting => _opponentQuit.IsRunning;
 
@@ -53,98 +52,68 @@ public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusRec
     public void OnServerDisconnected()
     {
         ZVDebuger.Log($"The link of {PXGameState.MachineID} to the global-match server dropped at {Time.UtcNow:HH:mm:ss}.");
-        StopPlay();
+        LinkLost();
         Session.StartCountdown(true, Client.TryInvokeReconnectFailedAction);
     }
 
     /// <summary>Play stops while a side is away: every panel that takes input closes, and so do the sticker menus.</summary>
-    private void StopPlay()
+    protected override void StopPlay()
     {
         StopCountdowns();
         Session.HideAlert();
-        IsDisconnected = true;
-        Stickers?.CloseStickerMenu();
-        Stickers?.CloseStickerMessageBox(GlobalMatchRole.guest);
-        Stickers?.CloseStickerMessageBox(GlobalMatchRole.host);
+        Chat.Close();
         Disconnected?.Invoke();
     }
 
+    /// <summary>Back after this machine or the opponent was away: the leg's sync decides what follows.</summary>
+    public void OnServerReconnectSucceed(bool wasDisconnected) => LinkBack(wasDisconnected);
+
     /// <summary>
-    /// Back after this machine or the opponent was away. A leg in play is reloaded from the server; a leg already left or settled
-    /// by the draw bull-off only reports its end again, and its countdown stops here, since no resume will stop it.
+    /// Back on its own link, this machine logs in again and watches the opponent anew; the answer tells where it stands. Its
+    /// camera then comes back only once the board's vision service answers again. Whatever the store was asked on the lost
+    /// link has no answer coming.
     /// </summary>
-    public void OnServerReconnectSucceed(bool wasDisconnected)
+    protected override void OnLinkBack(bool self)
     {
-        if (IsDisposed || HasQuit)
-            return;
-        // Back on its own link, this machine logs in again and watches the opponent anew; the answer tells where it stands.
-        if (wasDisconnected)
-        {
-            Client.Send_MachineLogin();
-            if (GlobalMatchRoomModel.Stored is { } room)
-                Client.Send_TeamLogin(TeamLoginStatus, false, room);
-            Client.Send_EnableTeamStatusReceiver(OpponentTeamId);
-        }
-        IsDisconnected = false;
-        // After its own cut this machine's camera comes back only once the board's vision service answers again.
-        if (wasDisconnected)
-        {
-            _waitVision.Kill();
-            _waitVision = Tasks.Run(WaitVision(() => Video?.StreamingLocalWebCam()), WaitVisionTag);
-        }
-        else
+        Relay.ApiCallBack = true;
+        if (!self)
         {
             Video?.StreamingLocalWebCam();
-        }
-        if (IsLeaveGame || IsDrawCorkEnd)
-        {
-            StopCountdowns();
-            Session.HideAlert();
-            SyncJoinBattleStatus(IsLeaveGame ? NETWORK_GAME_RESULT : NETWORK_GAME_OVER);
             return;
         }
-        // A scene that plays out on its own, as boxing's exchange, goes on from where it stands instead of being reloaded.
-        if (!ResumesOnReconnect())
-        {
-            StopCountdowns();
-            Session.StopCountdowns();
-            Session.HideAlert();
-            Resumed?.Invoke();
-            return;
-        }
-        // Whatever was asked on the lost link has no answer coming.
-        (Relay.ApiCallBack, _resumeAsked) = (true, false);
-        Client.Send_ResumeGame(OpponentTeamId);
-        StartResumeDartDetail();
+        Client.Send_MachineLogin();
+        if (GlobalMatchRoomModel.Stored is { } room)
+            Client.Send_TeamLogin(TeamLoginStatus, false, room);
+        Client.Send_EnableTeamStatusReceiver(OpponentTeamId);
+        _waitVision.Kill();
+        _waitVision = Tasks.Run(GlobalLiveVideo.WaitVision(() => Video?.StreamingLocalWebCam()), WaitVisionTag);
     }
 
-    /// <summary>Whether a link that comes back reloads the leg from the server's darts; asked each time.</summary>
-    public Func<bool> ResumesOnReconnect { get; init; } = () => true;
-
-    /// <summary>Whether the live pictures wait for the vision service to answer after this machine's own reconnection.</summary>
-    public bool IsWaitingForVision => _waitVision.IsRunning;
-
-    /// <summary>Forgets the last answer of the vision service and runs the action once the next one comes; it may never come.</summary>
-    public static IEnumerator<Wait> WaitVision(Action act)
+    protected override void SettleLink()
     {
-        var vision = ZodoRovavGameCore.GetSystem<ZVDartsManager>();
-        vision?.ReceivedPing = false;
-        ZVDebuger.Log("[WaitVision] The vision service's last answer is forgotten; the camera waits for the next.");
-        yield return Wait.Until(() => vision is not { ReceivedPing: false });
-        act();
+        StopCountdowns();
+        Session.HideAlert();
     }
 
     /// <summary>Nobody came back in time: the team leaves the battle for the game menu, with nothing recorded.</summary>
     public void OnServerReconnectFailed()
     {
-        if (IsDisposed || HasQuit)
-            return;
+        if (!IsDisposed && LeaveForGameMenu())
+            Session.LeaveForGameMenu();
+    }
+
+    /// <summary>The game is left for the game menu, once: nothing more is sent or recorded.</summary>
+    private bool LeaveForGameMenu()
+    {
+        if (HasQuit)
+            return false;
         HasQuit = true;
         KillTasks();
         StopCountdowns();
+        Session.HideAlert();
         Video?.Stop();
         LeavingForGameMenu?.Invoke();
-        Session.LeaveForGameMenu();
+        return true;
     }
 
     public IEnumerator<Wait> ReconnectCountdown(bool isSelf, Action onTimeout) => Session.Countdown(isSelf, onTimeout);
@@ -152,14 +121,8 @@ public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusRec
     /// <summary>Leaves the game at the player's request, or when the opponent quit; the opponent hears of it.</summary>
     public void Quit()
     {
-        if (HasQuit)
+        if (!LeaveForGameMenu())
             return;
-        HasQuit = true;
-        KillTasks();
-        StopCountdowns();
-        Session.HideAlert();
-        Video?.Stop();
-        LeavingForGameMenu?.Invoke();
         QuitNetworkGame();
         new ZVSetAliveSceneArgs(0).SendEvent();
         PXGameManager.Instance?.OpenGameMenu();
@@ -217,7 +180,7 @@ public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusRec
         Session.OnTeamStatus(teamStatus,
             gone: () =>
             {
-                StopPlay();
+                LinkLost();
                 Session.StartCountdown(false, Client.TryInvokeReconnectFailedAction);
             },
             back: () => OnServerReconnectSucceed(false));
@@ -228,33 +191,6 @@ public sealed partial class GlobalLegSync : IGameServerEvent, ISyncTeamStatusRec
     public void HandleEnableTeamStatusReceiver(GlobalMatchCommandModel message) => OnTeamStatus(message);
 
     public void HandleDisableTeamStatusReceiver(GlobalMatchCommandModel message) { }
-
-    public void HandleEnterStickerMenu(GlobalMatchCommandModel message)
-    {
-        if (IsSuccess(message, NETWORK_PASSIVE))
-            Stickers?.OpponentEnterStickerMenu(OpponentRole);
-    }
-
-    public void HandleLeaveStickerMenu(GlobalMatchCommandModel message)
-    {
-        if (IsSuccess(message, NETWORK_PASSIVE))
-            Stickers?.OpponentLeaveStickerMenu(OpponentRole);
-    }
-
-    public void HandleSendSticker(GlobalMatchCommandModel message)
-    {
-        if (!IsSuccess(message, NETWORK_PASSIVE) || Stickers is null)
-            return;
-        // A name is only ever looked up among the panel's own pictures.
-        Stickers.SetupPlayerSticker(OpponentRole, message.data.GetText(NETWORK_STICKER_NAME));
-        Stickers.OpponentLeaveStickerMenu(OpponentRole);
-    }
-
-    /// <summary>The sticker the player here chose goes to the opponent.</summary>
-    public void SendSticker(string stickerName) => Client.Send_SendSticker(OpponentTeamId, stickerName);
-
-    /// <summary>The home machine's team is the guest bubble on both machines.</summary>
-    private GlobalMatchRole OpponentRole => _detail.isHome ? GlobalMatchRole.host : GlobalMatchRole.guest;
 
     private void OnTeamStatus(GlobalMatchCommandModel message)
     {

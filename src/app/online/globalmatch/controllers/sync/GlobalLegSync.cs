@@ -3,14 +3,17 @@ using static Zuvo.Online.GlobalMatchCommonFields;
 namespace ZVDartsGameProcess;
 
 /// <summary>
-/// Keeps one online leg the same on both machines, beside the leg's engine. The relay carries every dart and confirmation with
-/// the leg's code and stores it on the server; a difference, a record that cannot apply here, an end of leg that the machines
-/// reached differently or a dart thrown here that shows a message missing (<see cref="LegRepair"/>) reloads the leg from the
-/// server's darts on both machines. The battle states move both machines together through the <see cref="LegBarrier"/>, lost
-/// links count down, and the opponent's team, stickers and quitting are heard here.
+/// Keeps one global leg the same on both machines: the leg's sync over the global match server. The relay carries every dart
+/// and confirmation with the leg's code and stores it on the server; the battle states travel as "joinBattle" and come back as
+/// battle notices; a reload is asked of the other machine with "resumeGame" and fetched with "getResumeDartDetail". Lost links
+/// count down in the session, and the opponent's team, stickers and quitting are heard here.
 /// </summary>
-public sealed partial class GlobalLegSync : IResumeEvent, ISyncJoinBattle, IDisposable
+public sealed partial class GlobalLegSync : LegSync, IResumeEvent, ISyncJoinBattle, IDisposable
 {
+    /// <summary>The barrier's states in the global match's words.</summary>
+    public static readonly LegStates GlobalStates = new(NETWORK_IS_PLAYING_GAME, NETWORK_READY_FOR_RESUME, NETWORK_DRAW_CORK_READY,
+        NETWORK_GAME_OVER, NETWORK_GAME_RESULT, NETWORK_CORK_READY);
+
     private readonly Dictionary<string, Action<GlobalMatchCommandModel>> _handlers = [];
     private readonly ZVCommonGameDetail _detail;
     private readonly Func<GlobalMatchSession> _session;
@@ -18,19 +21,9 @@ public sealed partial class GlobalLegSync : IResumeEvent, ISyncJoinBattle, IDisp
     /// <param name="detail">The match record of the leg: its battle, set and leg, and both teams' ids.</param>
     /// <param name="session">The game's hold on the server, which may be made only once the game registers with it.</param>
     public GlobalLegSync(ZVCommonGameDetail detail, OnlineLeg leg, ILegCodec codec, GlobalLegRelay relay, ZVGlobalMatchServerClient client, Func<GlobalMatchSession> session)
+        : base(leg, GlobalStates)
     {
-        (_detail, Leg, Codec, Relay, Client, _session) = (detail, leg, codec, relay, client, session);
-        Barrier = new LegBarrier(SendJoinBattle, new HashSet<string> { NETWORK_READY_FOR_RESUME, NETWORK_DRAW_CORK_READY, NETWORK_GAME_OVER, NETWORK_GAME_RESULT },
-            new Dictionary<string, string> { [NETWORK_GAME_OVER] = NETWORK_GAME_RESULT })
-        {
-            // A reload whose meeting does not come about is asked for again: the other machine never heard of it, or heard the
-            // notice of both that never came here and went on.
-            Overdue = state =>
-            {
-                if (state == NETWORK_READY_FOR_RESUME && IsWaitingForResume && !IsResuming && !_resumeAsked)
-                    Client.Send_ResumeGame(OpponentTeamId);
-            },
-        };
+        (_detail, Codec, Relay, Client, _session) = (detail, codec, relay, client, session);
         _handlers[NETWORK_ADD_SHOT] = relay.HandleAddShot;
         _handlers[NETWORK_SAVE_RESUME_DART_INFO] = relay.HandleSaveResumeDartInfo;
         _handlers[NETWORK_RESUME_GAME] = HandleResumeGame;
@@ -41,31 +34,17 @@ public sealed partial class GlobalLegSync : IResumeEvent, ISyncJoinBattle, IDisp
         _handlers[NETWORK_ENABLE_TEAM_STATUS_RECEIVER] = HandleEnableTeamStatusReceiver;
         _handlers[NETWORK_DISABLE_TEAM_STATUS_RECEIVER] = HandleDisableTeamStatusReceiver;
         _handlers[NETWORK_TEAM_STATUS_NOTIFY] = HandleTeamStatusNotify;
-        _handlers[NETWORK_ENTER_STICKER_MENU] = HandleEnterStickerMenu;
-        _handlers[NETWORK_LEAVE_STICKER_MENU] = HandleLeaveStickerMenu;
-        _handlers[NETWORK_SEND_STICKER] = HandleSendSticker;
-        Repair = new LegRepair(leg, () =>
-        {
-            bool can = IsNetworkGame && !IsWaitingForResume && !IsResuming && !IsLeaveGame && !HasQuit;
-            if (can)
-                Differs();
-            return can;
-        });
-        leg.CodesDiffer += _ => Differs();
-        relay.EmptySlotReceived += OnEmptySlot;
+        Chat = new GlobalLegStickers(client, detail);
+        _handlers[NETWORK_ENTER_STICKER_MENU] = Chat.HandleEnterStickerMenu;
+        _handlers[NETWORK_LEAVE_STICKER_MENU] = Chat.HandleLeaveStickerMenu;
+        _handlers[NETWORK_SEND_STICKER] = Chat.HandleSendSticker;
+        relay.EmptySlotReceived += CheckEmptySlot;
         // What the engine would quietly refuse shows that the two legs have parted: a dart or a confirmation that cannot apply.
-        relay.DartArriving += OnRelayedDart;
-        relay.ConfirmArriving += OnRelayedConfirm;
+        relay.DartArriving += CheckRelayedDart;
+        relay.ConfirmArriving += CheckRelayedConfirm;
     }
 
-    public OnlineLeg Leg { get; }
-
-    /// <summary>What a dart thrown here out of turn repairs.</summary>
-    public LegRepair Repair { get; }
-
-    public Match Match => Leg.Match;
-
-    public ILegCodec Codec { get; }
+    public override ILegCodec Codec { get; }
 
     public GlobalLegRelay Relay { get; }
 
@@ -78,12 +57,14 @@ public sealed partial class GlobalLegSync : IResumeEvent, ISyncJoinBattle, IDisp
 
     public string OpponentTeamId => _detail.opponentTeamId;
 
-    public bool IsNetworkGame => _detail.isNetworkGame;
+    public override bool IsNetworkGame => _detail.isNetworkGame;
 
     /// <summary>Whether the input of this machine counts: not while the leg is reloaded, a link is away or the game is left.</summary>
     public bool AcceptsInput => !IsWaitingForResume && !IsResuming && !IsDisconnected && !IsLeaveGame && !HasQuit;
 
     public bool IsDisposed { get; private set; }
+
+    protected override bool HasLeft => HasQuit || IsDisposed;
 
     /// <summary>Adds or replaces the answer to a command, for a game that runs without a command table of its own.</summary>
     public void Handle(string cmd, Action<GlobalMatchCommandModel> handler) => _handlers[cmd] = handler;
@@ -102,9 +83,8 @@ public sealed partial class GlobalLegSync : IResumeEvent, ISyncJoinBattle, IDisp
     /// <summary>Starts the store queue, in a network game only.</summary>
     public void StartResumeService()
     {
-        if (!IsNetworkGame)
-            return;
-        Relay.StartResumeService();
+        if (IsNetworkGame)
+            Relay.StartResumeService();
     }
 
     /// <summary>Ends everything that would outlive the leg: tasks and countdowns.</summary>
@@ -129,52 +109,12 @@ public sealed partial class GlobalLegSync : IResumeEvent, ISyncJoinBattle, IDisp
     public void SaveResumeConfirmInfo(int playerIndex, int roundIndex) =>
         Relay.SaveResumeConfirmInfo(playerIndex, roundIndex, Leg.DelaySwitchPlayer);
 
-    /// <summary>
-    /// The two copies of the leg differ: both machines reload it from the server. Whatever finds a relayed command that cannot
-    /// apply here (an undo of a dart this machine threw, say) calls it too.
-    /// </summary>
-    public void Differs()
-    {
-        if (IsWaitingForResume || IsResuming || IsLeaveGame || HasQuit)
-            return;
-        Client.Send_ResumeGame(OpponentTeamId);
-        StartResumeDartDetail();
-    }
-
-    private static bool IsSuccess(GlobalMatchCommandModel message, string cmdType) => message.Succeeded && message.cmdType == cmdType;
-
-    private void OnRelayedDart(LegDart dart)
-    {
-        if (!IsNetworkGame || Leg.IsResuming || !Match.HasBegun)
-            return;
-        if (Leg.IsCurrentTeamLocal || Match.IsEnded || Match.State != MatchState.Throwing)
-        {
-            ZVDebuger.Log("A dart of the other machine finds no place in the leg here; both reload it from the server.");
-            Differs();
-        }
-    }
-
-    /// <summary>Only the side at the other machine can close a round from there; one that finds this side up or the leg over has parted.</summary>
-    private void OnRelayedConfirm(LegConfirm confirm)
-    {
-        if (IsNetworkGame && Match.HasBegun && !Leg.IsResuming && (Leg.IsCurrentTeamLocal || Match.IsEnded))
-            Differs();
-    }
-
-    /// <summary>The empty slots after a bust carry the bust dart's code, which this machine took with that dart.</summary>
-    private void OnEmptySlot(string code)
-    {
-        if (IsNetworkGame && !Leg.IsResuming && code != Leg.ConfirmCode)
-            Differs();
-    }
+    internal static bool IsSuccess(GlobalMatchCommandModel message, string cmdType) => message.Succeeded && message.cmdType == cmdType;
 
     private void KillTasks()
     {
         Relay.StopResumeService();
-        _resumeWait.Kill();
-        _answerWatch.Kill();
-        Barrier.Stop();
-        Repair.Drop();
+        StopWaiting();
         _opponentQuit.Kill();
         _waitVision.Kill();
     }

@@ -128,11 +128,11 @@ public sealed class GlobalLegSyncPart
 
     public void HandleDisableTeamStatusReceiver(GlobalMatchCommandModel message) => Sync.HandleDisableTeamStatusReceiver(message);
 
-    public void HandleEnterStickerMenu(GlobalMatchCommandModel message) => Sync.HandleEnterStickerMenu(message);
+    public void HandleEnterStickerMenu(GlobalMatchCommandModel message) => Sync.Chat.HandleEnterStickerMenu(message);
 
-    public void HandleLeaveStickerMenu(GlobalMatchCommandModel message) => Sync.HandleLeaveStickerMenu(message);
+    public void HandleLeaveStickerMenu(GlobalMatchCommandModel message) => Sync.Chat.HandleLeaveStickerMenu(message);
 
-    public void HandleSendSticker(GlobalMatchCommandModel message) => Sync.HandleSendSticker(message);
+    public void HandleSendSticker(GlobalMatchCommandModel message) => Sync.Chat.HandleSendSticker(message);
 
     public void LeaveGame() => Sync.LeaveGame();
 

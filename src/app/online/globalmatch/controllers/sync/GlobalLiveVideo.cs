@@ -114,4 +114,14 @@ public sealed class GlobalLiveVideo(ZVStreamingCamera camera, ZVCommonGameDetail
         _streaming?.OnOpponentDartboardVideoArrived -= OnOpponentDartboardVideoArrived;
         ShowLoadingHint(OpponentSlot, true, false);
     }
+
+    /// <summary>Forgets the last answer of the vision service and runs the action once the next one comes; it may never come.</summary>
+    public static IEnumerator<Wait> WaitVision(Action act)
+    {
+        var vision = ZodoRovavGameCore.GetSystem<ZVDartsManager>();
+        vision?.ReceivedPing = false;
+        ZVDebuger.Log("[WaitVision] The vision service's last answer is forgotten; the camera waits for the next.");
+        yield return Wait.Until(() => vision is not { ReceivedPing: false });
+        act();
+    }
 }

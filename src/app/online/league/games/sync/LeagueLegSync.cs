@@ -19,6 +19,9 @@ public sealed class LeagueLegSync : TeamLegSync
     /// <summary>The result screen of a league leg, which reads what the leg's end wrote on the board.</summary>
     public const string LeagueResultAddress = ZVBundleRootDefine.Root + "GameResultPrefab/GameResultLeague.prefab";
 
+    /// <summary>Says that the other machine is back at the check-in, and that this one goes there too.</summary>
+    public const string BackToCheckInWord = "league.games.backToCheckIn";
+
     private readonly LeagueLegPolicy _league;
 
     private LeagueLegSync(GlobalGameController game, LeagueLegPolicy league)
@@ -52,6 +55,9 @@ public sealed class LeagueLegSync : TeamLegSync
 
     protected override void SendTimeOut() => new ZVLeagueTimeOutArgs().SendEvent();
 
+    /// <summary>The other machine restarted and stands at the battle's check-in: this one checks in again with it.</summary>
+    protected override void SendBackToStart() => new ZVLeagueCheckInAgainArgs().SendEvent();
+
     private void OnPassMessage(LeaguePassMessage message)
     {
         switch (message.Key)
@@ -63,7 +69,7 @@ public sealed class LeagueLegSync : TeamLegSync
                 OnGameOverMessage();
                 break;
             case LeagueServerPassMessageKey.CheckIn:
-                OnOpponentReentered(PXSystemDefine.WORD_ID_LEAGUE_REENTER_LEAGUE);
+                OnOpponentReentered(BackToCheckInWord);
                 break;
         }
     }

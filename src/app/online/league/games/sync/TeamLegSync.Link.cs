@@ -8,9 +8,6 @@ public abstract partial class TeamLegSync
 
     private Action? _failed;
 
-    /// <summary>Where the other team stood in the last report of the barrier.</summary>
-    private string? _opponentState;
-
     /// <summary>The game gave way to the result screen.</summary>
     public bool HasEnteredResult { get; private set; }
 
@@ -24,19 +21,41 @@ public abstract partial class TeamLegSync
     protected abstract void SendTimeOut();
 
     /// <summary>Both teams are ready for the final-round bull-off.</summary>
-    protected virtual void StartCork() => _game.Part<ITeamLegDrawCork>()?.StartCork();
+    protected override void StartCork() => _game.Part<ITeamLegDrawCork>()?.StartCork();
 
     /// <summary>The other machine sits in the bull-off already.</summary>
-    protected virtual void ReenterCork() => _game.Part<ITeamLegDrawCork>()?.ReenterCork();
+    protected override void ReenterCork() => _game.Part<ITeamLegDrawCork>()?.ReenterCork();
 
     /// <summary>A bull-off that ends the leg has finished here.</summary>
     protected virtual bool IsDrawCorkEnd => _game.Part<ITeamLegDrawCork>() is { IsDrawCorkEnd: true };
+
+    protected override bool EndedByDrawCork => IsDrawCorkEnd;
 
     /// <summary>Writes the leg's results and, where this machine records, queues its uploads.</summary>
     protected virtual void Leave() => _game.Part<ITeamLegRecords>()?.Leave();
 
     /// <summary>Both teams have their results: the game gives way to the result screen.</summary>
     protected virtual void EnterResult() => OnEnterGameResult();
+
+    protected override void BothAtResult()
+    {
+        ZVDebuger.Log("Both teams have their results: the result screen opens.");
+        EnterResult();
+    }
+
+    /// <summary>The away machine reports its result once the home machine's uploads are on their way; the home machine reports after them.</summary>
+    protected override void BothAtEndAgain()
+    {
+        if (!Seat.IsHomeTeamClient)
+            SendStateToServer(GameResult);
+    }
+
+    protected override bool TakesLostEndWord => !_endsAfterRebuild;
+
+    protected override void OnLostEndWord() => OnGameOverMessage();
+
+    /// <summary>Only a machine that plays on joins the other's reload.</summary>
+    protected override bool JoinsReload(string self) => self == PlayingGame;
 
     /// <summary>The leg was handed to the result screen by another piece: nothing here acts on the leg any more.</summary>
     protected void MarkEnteredResult()
@@ -51,6 +70,8 @@ public abstract partial class TeamLegSync
 
     /// <summary>Both teams stand at a state that only this competition's leg awaits; false when it awaits none such.</summary>
     protected virtual bool OnBothAt(string state) => false;
+
+    protected override void BothAt(string state) => OnBothAt(state);
 
     /// <summary>Installs the leg's hooks on the client, replacing whatever a bull-off installed while it ran.</summary>
     public void RegisterGameServerEvent()
@@ -92,73 +113,7 @@ public abstract partial class TeamLegSync
     {
         if (_hasLeft || LeagueServerNotify.TryParse(parts) is not { } notice || !notice.IsOfBoth(Seat.SyncKey, Seat.HomeTeamId, Seat.AwayTeamId))
             return;
-        string? opponent = notice.StateOf(Seat.OpponentTeamId);
-        bool opponentCameToRebuild = opponent == ReadyForResume && _opponentState != ReadyForResume;
-        _opponentState = opponent;
-        string? passed = Barrier.Heard(notice.StateOf(Seat.SelfTeamId) ?? "", opponent ?? "");
-        if (!notice.AreEqual && passed is null)
-        {
-            // The other machine reports the end of the leg, and its word of it never came here.
-            if (opponent == GameOver && Barrier.Reported != GameOver && !IsNetworkGameOver && !IsWaitingForResume && !_endsAfterRebuild)
-            {
-                ZVDebuger.Log("The other machine stands at the end of the leg, and its word of it never came: this one ends the leg too.");
-                OnGameOverMessage();
-                return;
-            }
-            if (opponentCameToRebuild && notice.StateOf(Seat.SelfTeamId) == PlayingGame)
-            {
-                JoinRebuild();
-                return;
-            }
-            bool corkOpen = notice.StateA == CorkReady || notice.StateB == CorkReady;
-            bool waiting = notice.StateA is DrawCorkReady or ReadyForResume || notice.StateB is DrawCorkReady or ReadyForResume;
-            if (corkOpen && waiting)
-            {
-                ShowLoading(false);
-                ReenterCork();
-            }
-            return;
-        }
-        switch (passed ?? notice.StateA)
-        {
-            case DrawCorkReady:
-                StartCork();
-                break;
-            case GameOver when !IsNetworkGameOver:
-                ZVDebuger.Log("Both teams are at the end of the leg: the leg is left.");
-                IsNetworkGameOver = true;
-                LeaveGame();
-                break;
-            case GameOver when !Seat.IsHomeTeamClient:
-                SendStateToServer(GameResult);
-                break;
-            case GameResult:
-                ZVDebuger.Log("Both teams have their results: the result screen opens.");
-                EnterResult();
-                break;
-            case ReadyForResume:
-                GetResumeDartDetail();
-                break;
-            case PlayingGame:
-                Repair.BothPlay();
-                break;
-            default:
-                OnBothAt(passed ?? notice.StateA);
-                break;
-        }
-    }
-
-    /// <summary>
-    /// The other machine waits at the barrier to rebuild the leg while this one plays on. Its link was lost and came back before
-    /// the server told this machine of either, so this machine joins the rebuild: else the other would wait until its countdown
-    /// gave the battle up, and the two would no longer play the same leg.
-    /// </summary>
-    private void JoinRebuild()
-    {
-        if (IsWaitingForResume || IsResuming || IsNetworkGameOver)
-            return;
-        ZVDebuger.Log("The other machine waits to rebuild the leg while this one plays: this one rebuilds it too.");
-        StartResumeDartDetail();
+        Heard(new LegNotice(notice.StateOf(Seat.SelfTeamId) ?? "", notice.StateOf(Seat.OpponentTeamId) ?? "", notice.AreEqual ? notice.StateA : null));
     }
 
     /// <summary>The other machine asks for a rebuild.</summary>
@@ -174,22 +129,10 @@ public abstract partial class TeamLegSync
         {
             ZVDebuger.Log("The other machine ended the leg, which has not ended here: it is rebuilt from the server first.");
             _endsAfterRebuild = true;
-            RebuildAlone();
+            ReloadAlone();
             return;
         }
         SendStateToServer(GameOver);
-    }
-
-    /// <summary>Rebuilds the leg from the store without meeting the other machine at the barrier: it has left play already.</summary>
-    private void RebuildAlone()
-    {
-        if (IsResuming || _hasLeft)
-            return;
-        IsWaitingForResume = true;
-        ShowLoading(true);
-        _game.UnregisterGameEvent();
-        _drain.Kill();
-        _drain = Tasks.Run(TeamResumeStore.WaitSendLocalSaveData(GetResumeDartDetail), "WaitSendLocalSaveData");
     }
 
     /// <summary>This machine's link dropped: the leg freezes and counts down while the client tries again.</summary>
@@ -198,7 +141,7 @@ public abstract partial class TeamLegSync
         ZVDebuger.Log($"This machine lost the game server. MachineId : {PXGameState.MachineID}, at {Time.UtcNow:HH:mm:ss}");
         Watcher.Settle();
         Watcher.StartCountdown(true);
-        OnServerDisconnected();
+        LinkLost();
     }
 
     /// <summary>The server says the other machine went away or came back.</summary>
@@ -211,7 +154,7 @@ public abstract partial class TeamLegSync
             ZVDebuger.Log("The opponent is offline.");
             Watcher.StopOpponentCountdown();
             Watcher.StartCountdown(false, Failure);
-            OnServerDisconnected();
+            LinkLost();
         }
         else if (parts[2] == TeamServerClient.Online && Watcher.IsOpponentCountingDown)
         {
@@ -222,7 +165,9 @@ public abstract partial class TeamLegSync
     }
 
     /// <summary>The leg takes no dart, key or menu while a side is away; a rebuild gives them back.</summary>
-    public void OnServerDisconnected()
+    public void OnServerDisconnected() => StopPlay();
+
+    protected override void StopPlay()
     {
         _game.Frame.Options.Hide();
         _game.Frame.Options.CloseGameOptionEvent();
@@ -237,55 +182,66 @@ public abstract partial class TeamLegSync
         OnServerReconnectSucceed(isSelfDisconnected: true);
     }
 
-    /// <summary>
-    /// Both machines are there again. A leg in play is rebuilt on both; a leg already over says so again, its uploads or its
-    /// result, and its countdown stops here, since no rebuild will stop it.
-    /// </summary>
+    /// <summary>Both machines are there again: the leg's sync decides what follows.</summary>
     public void OnServerReconnectSucceed(bool isSelfDisconnected)
     {
         ZVDebuger.Log("OnServerReconnectSucceed");
-        if (_hasLeft)
-            return;
-        _game.StreamingLocalWebCam();
-        if (IsNetworkGameOver)
-        {
-            Watcher.Settle();
-            if (Seat.IsHomeTeamClient)
-                SendCompleteGameAPI();
-            else
-                SendStateToServer(GameResult);
-        }
-        else if (IsDrawCorkEnd)
-        {
-            Watcher.Settle();
-            SendStateToServer(GameOver);
-        }
-        else
-        {
-            StartResumeDartDetail();
-        }
+        LinkBack(isSelfDisconnected);
     }
 
-    /// <summary>The other machine is back at the start of the battle: this leg cannot go on, and the machine leaves it.</summary>
+    protected override void OnLinkBack(bool self) => _game.StreamingLocalWebCam();
+
+    protected override void SettleLink() => Watcher.Settle();
+
+    /// <summary>The home machine queues its uploads again, and reports its result after them; the away machine reports at once.</summary>
+    protected override void ReportLeftAgain()
+    {
+        if (Seat.IsHomeTeamClient)
+            SendCompleteGameAPI();
+        else
+            SendStateToServer(GameResult);
+    }
+
+    /// <summary>
+    /// The other machine is back at the start of the battle, having restarted: this leg cannot go on, and this machine follows
+    /// it there a few seconds later. The server never went, so nothing says it did.
+    /// </summary>
     protected void OnOpponentReentered(string wordId)
     {
         ZVEventManager.UnregisterEvent(_game);
         Server?.UnregisterServerCallback();
         Watcher.StopCountdowns();
+        StopWaiting();
         _game.AlertHint.SetAlertHintWords(wordId.ToLocalization(), SKColors.White);
-        _game.Invoke(Failure, ReenteredDelay, nameof(OnServerReconnectFailed));
+        _game.Invoke(FollowToStart, ReenteredDelay, nameof(FollowToStart));
     }
+
+    private void FollowToStart()
+    {
+        ZVDebuger.Log("The other machine is back at the start of the battle: this one leaves the leg and goes there too.");
+        LeaveLeg(SendBackToStart);
+    }
+
+    /// <summary>Tells the competition's flow that the other machine took the battle up again from its start; by default as a time-out.</summary>
+    protected virtual void SendBackToStart() => SendTimeOut();
 
     private Action Failure => _failed ??= ZVLeagueLinkWatcher.Once(OnServerReconnectFailed);
 
     /// <summary>Nobody came back in time: the client goes and the competition's flow shows its time-out.</summary>
     public void OnServerReconnectFailed()
     {
+        if (!_hasLeft)
+            ZVDebuger.Log("OnServerReconnectFailed");
+        LeaveLeg(SendTimeOut);
+    }
+
+    /// <summary>The leg is left for the competition's flow, once: the cameras stop, the client goes, and the flow hears why.</summary>
+    private void LeaveLeg(Action tell)
+    {
         if (_hasLeft)
             return;
         _hasLeft = true;
-        Barrier.Stop();
-        ZVDebuger.Log("OnServerReconnectFailed");
+        StopWaiting();
         var streaming = ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>();
         streaming?.StopStreamingImage();
         streaming?.StopPlayingLocalWebcam();
@@ -293,15 +249,15 @@ public abstract partial class TeamLegSync
         ShowLoading(false);
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(null);
         if (PXGameManager.Instance is { } manager)
-            manager.StartNextEvent(SendTimeOut);
+            manager.StartNextEvent(tell);
         else
-            SendTimeOut();
+            tell();
     }
 
     /// <summary>The leg is over for both: its results are written and, where this machine records, queued.</summary>
-    public void LeaveGame()
+    public override void LeaveGame()
     {
-        _drain.Kill();
+        StopReload();
         Store.StopRetry();
         _game.UnregisterGameEvent();
         Leave();
@@ -310,46 +266,17 @@ public abstract partial class TeamLegSync
     /// <summary>The game's screen gives way to the competition's result screen.</summary>
     public void OnEnterGameResult()
     {
-        if (_hasLeft)
+        if (!LetGo())
             return;
-        (_hasLeft, HasEnteredResult) = (true, true);
-        Barrier.Stop();
-        ZVEventManager.UnregisterEvent(_game);
-        if (Server is { } server && server.HoldsServerCallback(_commands.Dispatch))
-            server.UnregisterServerCallback();
-        _game.Frame.Node.Active = false;
-        ChargeByHourController.Instance?.SetAllGameLeaveGameAction(null);
-        if (!Catalog.Contains(ResultAddress))
-        {
-            ZVDebuger.LogError("The result screen is missing; the machine returns to the game menu.");
-            PXGameManager.Instance?.OpenGameMenu();
-            return;
-        }
-        _game.Assets.SaveBundleName(ResultAddress);
-        var parent = PXGameManager.Instance?.SceneRoot ?? _game.Node.Parent ?? _game.Node;
-        var node = _game.Assets.Instantiate(ResultAddress, parent);
-        node.Active = true;
-        if (node.Get<ResultScreen>() is { } screen)
-        {
-            // The leg is over for good once its result has gone: the next leg is a new game.
-            var game = _game.Node;
-            screen.Destroyed += () => game.Destroy();
-            screen.Show();
-        }
-        else
-            ZVCommonGameTools.LinkStart(node);
+        HasEnteredResult = true;
+        TeamResultScreen.Open(_game, ResultAddress);
     }
 
     /// <summary>The leg is abandoned from the option menu: nothing is recorded and the other machine is told nothing.</summary>
     public void Quit()
     {
-        if (_hasLeft)
+        if (!LetGo())
             return;
-        _hasLeft = true;
-        Barrier.Stop();
-        ZVEventManager.UnregisterEvent(_game);
-        if (Server is { } server && server.HoldsServerCallback(_commands.Dispatch))
-            server.UnregisterServerCallback();
         Watcher.StopCountdowns();
         _game.CancelInvoke();
         _game.AlertHint.HideAlertHint();
@@ -362,4 +289,17 @@ public abstract partial class TeamLegSync
     }
 
     public void QuitNetworkGame() { }
+
+    /// <summary>The leg lets go of the game's events and of the client's callback, once; false when it had let go already.</summary>
+    private bool LetGo()
+    {
+        if (_hasLeft)
+            return false;
+        _hasLeft = true;
+        Barrier.Stop();
+        ZVEventManager.UnregisterEvent(_game);
+        if (Server is { } server && server.HoldsServerCallback(_commands.Dispatch))
+            server.UnregisterServerCallback();
+        return true;
+    }
 }

@@ -21,7 +21,7 @@ public abstract class TeamResumeStore(
 
     private readonly Action<string, string[]> _queue = queue ?? ((api, args) => ZodoRovavGameCore.GetSystem<ZVLocalSaveController>()?.Add(api, args));
     private readonly Action<string, object[]> _fetch = fetch ?? ((api, args) => ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(api, args));
-    private TaskHandle _retry = TaskHandle.Ended;
+    private readonly StallWatch _retry = new(RetryPause);
 
     public string SavePath => saveApi;
 
@@ -34,7 +34,7 @@ public abstract class TeamResumeStore(
     public int MatchIndex => matchIndex;
 
     /// <summary>Whether a failed fetch is waiting to go again.</summary>
-    public bool IsRetrying => _retry.IsRunning;
+    public bool IsRetrying => _retry.IsWatching;
 
     /// <summary>The resume outbox holds nothing more: the server has every dart this machine stored.</summary>
     public static bool IsDrained => (ZodoRovavGameCore.GetSystem<ZVLocalSaveController>()?.LocalDataCount ?? 0) == 0;
@@ -42,6 +42,46 @@ public abstract class TeamResumeStore(
     /// <summary>The slot as it stands now: its dart, or the empty-slot mark.</summary>
     public void SaveResumeDartInfo(int playerIndex, int roundIndex, int dartIndex) =>
         Queue(Round(playerIndex, roundIndex).LeagueDart(dartIndex, codec.GetDartInfo(playerIndex, roundIndex, dartIndex)));
+
+    /// <summary>
+    /// Keeps the leg's darts as they happen: each dart of a side that throws here, and after a bust the slots it left empty, and
+    /// the closing of a round that this machine's thrower confirmed.
+    /// </summary>
+    public void Follow(OnlineLeg leg)
+    {
+        leg.DartScored += dart => OnDartStored(leg, dart);
+        leg.RoundConfirmed += confirm =>
+        {
+            if (!leg.IsResuming && leg.IsCurrentTeamLocal)
+                SaveResumeConfirmInfo(confirm.Side, confirm.Round);
+        };
+    }
+
+    /// <summary>A corrected turn of this machine's side: each of its slots is stored anew as it stands, an empty one as empty.</summary>
+    public void StoreTurn(int side, int round)
+    {
+        for (int slot = 0; slot < RoundInfo.Slots; slot++)
+            SaveResumeDartInfo(side, round, slot);
+    }
+
+    private void OnDartStored(OnlineLeg leg, DartInfo dart)
+    {
+        var match = leg.Match;
+        if (leg.IsResuming || match.State == MatchState.Revising || !leg.IsCurrentTeamLocal)
+            return;
+        var round = match.CurrentRound;
+        int slot = Array.IndexOf(round.dartInfo, dart);
+        if (slot < 0)
+            return;
+        SaveResumeDartInfo(match.Side, match.Round, slot);
+        if (!leg.Rule.SendsEmptySlots(match))
+            return;
+        for (int empty = slot + 1; empty < RoundInfo.Slots; empty++)
+        {
+            if (round[empty] is null)
+                SaveResumeDartInfo(match.Side, match.Round, empty);
+        }
+    }
 
     /// <summary>The round was closed by its thrower.</summary>
     public void SaveResumeConfirmInfo(int playerIndex, int roundIndex) => Queue(Round(playerIndex, roundIndex).LeagueClose());
@@ -68,20 +108,16 @@ public abstract class TeamResumeStore(
     /// <summary>Asks the store for every dart of the leg; the reply comes as a web API reply on the event bus.</summary>
     public void GetResumeDartDetail()
     {
-        _retry.Kill();
+        _retry.Stop();
         _fetch(fetchApi, [battleId, setIndex, matchIndex]);
     }
 
     /// <summary>A fetch failed: it goes again after a pause, so that a server that refuses is not asked without rest.</summary>
-    public void RetryFetch()
-    {
-        _retry.Kill();
-        _retry = Tasks.Run(FetchLater());
-    }
+    public void RetryFetch() => _retry.Once(() => _fetch(fetchApi, [battleId, setIndex, matchIndex]));
 
-    public void StopRetry() => _retry.Kill();
+    public void StopRetry() => _retry.Stop();
 
-    public void Dispose() => _retry.Kill();
+    public void Dispose() => _retry.Stop();
 
     /// <summary>The sides' stored rounds of a fetch reply; null for a reply that holds no list of sides.</summary>
     public static JToken[]? ReadReply(PXSyncCallbackEventArgs reply) => reply.ResponseData["data"] is JArray sides ? [.. sides] : null;
@@ -91,12 +127,6 @@ public abstract class TeamResumeStore(
     {
         yield return Wait.Until(() => IsDrained);
         onFinished?.Invoke();
-    }
-
-    private IEnumerator<Wait> FetchLater()
-    {
-        yield return Wait.Seconds(RetryPause);
-        _fetch(fetchApi, [battleId, setIndex, matchIndex]);
     }
 
     private ResumeRound Round(int playerIndex, int roundIndex) => new(battleId, setIndex, matchIndex, playerIndex, roundIndex);

@@ -74,7 +74,7 @@ public sealed class GlobalLegSyncGameJourneys
         var vision = ZodoRovavGameCore.GetSystem<ZVDartsManager>()!;
         vision.ReceivedPing = true;
         int restarted = 0;
-        Tasks.Run(GlobalLegSync.WaitVision(() => restarted++));
+        Tasks.Run(GlobalLiveVideo.WaitVision(() => restarted++));
         Machine.Step(3);
         Assert.Equal(0, restarted);
         vision.ReceivedPing = true;

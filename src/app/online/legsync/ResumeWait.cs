@@ -1,4 +1,4 @@
-namespace ZVDartsGameProcess;
+namespace Zuvo.Online;
 
 /// <summary>What a reload of the leg waits on at a given moment, for the words over the held game.</summary>
 public enum ResumeWait
