@@ -80,6 +80,14 @@ public abstract partial class CorkScreen
         StartThrowCountdown();
     }
 
+    /// <summary>The other side's new dart of its turn, in place of the one it took back there.</summary>
+    internal void ReplaceRelayedDart(DartInfo dart)
+    {
+        OnOpponentTakeBack();
+        CancelInvoke(nameof(ShowThrowHint));
+        TakeRelayedDart(dart);
+    }
+
     /// <summary>A result that had been decided was withdrawn with the dart that decided it.</summary>
     protected virtual void OnResultWithdrawn() { }
 
