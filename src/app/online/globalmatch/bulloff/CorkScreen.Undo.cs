@@ -100,12 +100,13 @@ public abstract partial class CorkScreen
             _delayFinishedHandler?.Resume();
     }
 
-    /// <summary>Forgets a side's dart and draws again what is left of the pair.</summary>
+    /// <summary>Forgets a side's dart and draws again what is left of the pair; nobody is asked to confirm it any more.</summary>
     private void TakeBack(int side)
     {
         _cork.TakeBack(side);
         View.ClearTexts();
         View.ClearBoard();
+        View.HintLabel.Say("");
         int other = 1 - side;
         if (_cork.DartOf(other) is { } kept)
         {

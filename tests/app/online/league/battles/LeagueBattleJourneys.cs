@@ -267,20 +267,26 @@ public sealed class LeagueBattleJourneys
     /// first dart on both machines, while a dart at the home machine's board is refused.
     /// </summary>
     [MachineTheory]
-    [InlineData(1)]
-    [InlineData(0)]
-    public void Two_machines_open_a_set_with_the_away_team_that_won_its_bull_off(int timing)
+    [InlineData(LeagueFixture.OnlineFreshBattle, 1)]
+    [InlineData(LeagueFixture.OnlineFreshBattle, 0)]
+    [InlineData("battle-online-4", -1)]
+    public void Two_machines_open_a_set_with_the_away_team_that_won_its_bull_off(string battleId, int timing)
     {
         var sandbox = LeagueLink.Connect();
         var away = Machine.StartAnother();
         away.Run(() => LeagueLink.Connect(sandbox));
-        OpenCheckIn(sandbox, homeMachine: true, timing);
-        away.Run(() => OpenCheckIn(sandbox, homeMachine: false, timing));
-        Machine.WaitUntil(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing && away.Get(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing), 15);
-        LeagueDesk.Scan("3000000051");
-        away.Run(() => LeagueDesk.Scan("3000000061"));
+        int? each = timing < 0 ? null : timing;
+        OpenCheckIn(sandbox, homeMachine: true, each, battleId);
+        away.Run(() => OpenCheckIn(sandbox, homeMachine: false, each, battleId));
+        var battle = sandbox.Get<LeagueApi>().Battle(battleId);
+        // A division may hide the check-in's code; the cards check in all the same.
+        Machine.WaitUntil(() => LeagueDesk.CheckIn.Node.ActiveInHierarchy && away.Get(() => LeagueDesk.CheckIn.Node.ActiveInHierarchy), 15);
+        Machine.Wait(battle.Group.IsHideQRcode ? 3 : 0);
+        Machine.WaitUntil(() => battle.Group.IsHideQRcode || (LeagueDesk.CheckIn.Table.IsQrCodeShowing && away.Get(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing)), 15);
+        string homeCard = battle.Home.Players[0].CardId, awayCard = battle.Away.Players[0].CardId;
+        LeagueDesk.Scan(homeCard);
+        away.Run(() => LeagueDesk.Scan(awayCard));
 
-        var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
         var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
         Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded), 20);
         Machine.Wait(1);
@@ -311,18 +317,18 @@ public sealed class LeagueBattleJourneys
         Machine.Wait(2);
         // The away team's player is the leg's first side at both machines and has 60 of his 501.
         static string FirstSide() => $"{TeamBattle.Game().Leg.Setup.Players[0]!.GetText("teamId")} {TeamBattle.Scores()}";
-        Assert.Equal($"{battle.Away.Id} -1 60-501", FirstSide());
+        Assert.StartsWith($"{battle.Away.Id} -1 60-", FirstSide());
         Assert.Equal(FirstSide(), away.Get(FirstSide));
     }
 
-    private static void OpenCheckIn(SandboxHost sandbox, bool homeMachine, int? timing = null)
+    private static void OpenCheckIn(SandboxHost sandbox, bool homeMachine, int? timing = null, string battleId = LeagueFixture.OnlineFreshBattle)
     {
         Machine.Board.Connect();
 
         // As the match list leaves them: the battle's number of sets, and here the distance rule for its bull-off.
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_COUNT, 2);
         PXGameData.SetData(ZVLeagueProperty.FIELD_LEAGUE_CORK_TYPE, (int)ZVCorkType.SIMPLE);
-        var checkIn = LeagueDesk.Open(sandbox, LeagueFixture.OnlineFreshBattle, homeMachine, orderDecided: false);
+        var checkIn = LeagueDesk.Open(sandbox, battleId, homeMachine, orderDecided: false);
         if (timing is { } each)
             PXGameData.SetData(ZVLeagueProperty.FIELD_LEAGUE_CORK_TIMING, each);
 

@@ -126,6 +126,8 @@ public sealed class OnlineLeagueCorkJourneys
         Machine.Wait(1);
         Assert.Equal((0, 0), (Cork.Cork.DartsThrown, away.Get(() => Cork.Cork.DartsThrown)));
         Assert.Equal(0, _sandbox.Get<LeagueServer>().DropPassMessages);
+        // Neither screen asks any more to confirm the dart, or says that it waits for that.
+        Assert.Equal(("", ""), (Cork.View.HintLabel.Text, away.Get(() => Cork.View.HintLabel.Text)));
 
         Throw(away, first, 8, 0);
         Confirm(away, first);
