@@ -38,6 +38,9 @@ internal static class TournamentBattleHands
     /// <summary>The last result screen as it read the battle: its title, set, winner and whether the battle was over.</summary>
     public static string LastResult { get; private set; } = "";
 
+    /// <summary>The day and the span of play that the last result screen showed.</summary>
+    public static string LastDate { get; private set; } = "";
+
     /// <summary>The bull-offs held at this machine, by mode, in order.</summary>
     public static List<CorkEventMode> Corks { get; } = [];
 
@@ -70,7 +73,7 @@ internal static class TournamentBattleHands
             var read = result.Result;
             string summary = $"{read.Title} {read.SetCounter} {read.LegCounter} {read.WinTeamId} {read.IsBattleFinished}";
             if (read.Title.Length > 0)
-                LastResult = summary;
+                (LastResult, LastDate) = (summary, Machine.Texts.FirstOrDefault(text => text.Contains(" ~ ", StringComparison.Ordinal)) ?? "");
             if (result.CheckResult.IsChecking && !_confirmed)
             {
                 new PXCardScanEventArgs(loserCard).SendEvent();

@@ -145,6 +145,10 @@ public sealed class TournamentWholeBattleJourneys
                     ratings[game] = 1;
             }
         }
+        // A game played before the battle left its start behind, an hour and a half ago.
+        string stale = PXGameTools.GetFormatTime(Time.UtcNow.AddMinutes(-90));
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_START_DATE, stale);
+        away.Run(() => PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_START_DATE, stale));
         if (kind == "away wins the bull-off")
         {
             TournamentBattleHands.AwayWinsTheOrder = true;
@@ -229,10 +233,11 @@ public sealed class TournamentWholeBattleJourneys
         if (kind is not ("plain" or "sandbagging" or "away wins the bull-off"))
             Assert.NotEmpty(cut);
 
-        // The order bull-off's winner throws the first leg's first dart, at both machines.
+        // The order bull-off's winner throws the first leg's first dart, at both machines. With faults the other machine may
+        // first see the leg with that dart already in it.
         string opener = kind == "away wins the bull-off" ? AwayTeam : HomeTeam;
         Assert.Equal(opener, TournamentBattleHands.Openers.FirstOrDefault());
-        if (kind != "restart in a leg")
+        if (kind is "plain" or "sandbagging" or "away wins the bull-off")
             Assert.Equal(opener, away.Get(() => TournamentBattleHands.Openers.FirstOrDefault()));
 
         // Both ended every leg alike, to the same scores and confirm code (which hashes the darts), with the planned winners;
@@ -243,6 +248,12 @@ public sealed class TournamentWholeBattleJourneys
         Assert.Equal(opener == HomeTeam ? ["[0]", "[1]", "[0]"] : ["[1]", "[0]", "[1]"], TournamentBattleHands.Legs.Select(leg => leg.Split(' ')[^2]));
         Assert.Equal(CorkEventMode.DEUCE_CORK, TournamentBattleHands.Corks.Last());
         Assert.Equal(CorkEventMode.DEUCE_CORK, away.Get(() => TournamentBattleHands.Corks.Last()));
+        // The result shows when the leg's darts were thrown, alike at both machines, and not what the game before left.
+        string staleTime = $"{PXGameTools.ConvertUtcTimeToLocalTimeByTimeZone(stale):H:mm} ~";
+        Assert.NotEmpty(TournamentBattleHands.LastDate);
+        Assert.DoesNotContain(staleTime, TournamentBattleHands.LastDate);
+        if (kind is "plain" or "away wins the bull-off")
+            Assert.Equal(TournamentBattleHands.LastDate, away.Get(() => TournamentBattleHands.LastDate));
         string loserResult = winner == HomeTeam ? away.Get(() => TournamentBattleHands.LastResult) : TournamentBattleHands.LastResult;
         Assert.Equal($"Medley Result 3/3 3/3 {winner} True", loserResult);
 
