@@ -56,6 +56,33 @@ public sealed class GlobalMatchLobbyTests
     }
 
     [MachineFact]
+    public void BothLobbiesStepFromInvitationToBullOffAndAYesThatTheServerRepeatsStartsNoSecondPayment()
+    {
+        var (server, ben) = AnnaAndBen();
+        void States(GlobalMatchLobbyState anna, GlobalMatchLobbyState bens) =>
+            Assert.Equal((anna, bens), (Probe.Lobby.State, ben.Get(() => Probe.Lobby.State)));
+        States(GlobalMatchLobbyState.Browsing, GlobalMatchLobbyState.Browsing);
+        LobbyProbe.Invite("Ben");
+        Machine.WaitUntil(() => ben.Get(() => Probe.InvitationSide) == 1, 5);
+        States(GlobalMatchLobbyState.Inviting, GlobalMatchLobbyState.Invited);
+        ben.Run(() => Probe.Lobby.AcceptInvitation());
+        Machine.WaitUntil(() => Probe.Payments == 1 && ben.Get(() => Probe.Payments) == 1, 5);
+        States(GlobalMatchLobbyState.Paying, GlobalMatchLobbyState.Paying);
+
+        // The answer comes again while Anna pays: her payment is not opened a second time, nor the battle set up again.
+        server.Tell(GlobalMatchServer.Envelope("responseInvitation", true, cmdType: "passive"));
+        Assert.Equal((1, GlobalMatchLobbyState.Paying), (Probe.Payments, Probe.Lobby.State));
+
+        Probe.Payment!.PaymentDoneAction();
+        Machine.Wait(2);
+        States(GlobalMatchLobbyState.Waiting, GlobalMatchLobbyState.Paying);
+        ben.Run(() => Probe.Payment!.PaymentDoneAction());
+        Machine.Wait(2);
+        States(GlobalMatchLobbyState.BullOff, GlobalMatchLobbyState.BullOff);
+        Assert.Equal((1, 1), (Probe.Corks, ben.Get(() => Probe.Corks)));
+    }
+
+    [MachineFact]
     public void AnInvitationLapsesAtBothMachinesAndAYesInTheInvitedSidesLastMomentStillStartsBothPayments()
     {
         var (_, ben) = AnnaAndBen();

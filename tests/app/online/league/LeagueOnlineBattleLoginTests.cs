@@ -10,15 +10,22 @@ public sealed class LeagueOnlineBattleLoginTests
     private static string[] Records(string field) =>
         [.. LeagueGameEntry.Records.Select(player => player[field]?.ToString() ?? "")];
 
-    [MachineFact]
-    public void EachMachineLogsInItsOwnMemberAfterBothPaidAndTheHomeMachinesMatchStartsBoth()
+    /// <summary>Both match centers open on the first set, whose invitation the away machine accepts: both logins are open.</summary>
+    private static OtherMachine BothAtTheLogin(SandboxHost sandbox)
     {
-        var sandbox = LeagueLink.Connect();
         var away = MatchCenterDesk.OpenOnline(sandbox);
         MatchCenterDesk.Click(0);
         Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 5);
         away.Run(() => Machine.Tap(Center.Invitation.View.AcceptButton.Node));
         Machine.WaitUntil(() => Login.Node.ActiveInHierarchy && away.Get(() => Login.Node.ActiveInHierarchy), 10);
+        return away;
+    }
+
+    [MachineFact]
+    public void EachMachineLogsInItsOwnMemberAfterBothPaidAndTheHomeMachinesMatchStartsBoth()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = BothAtTheLogin(sandbox);
 
         // A card of the other machine's team is refused here and seats nobody.
         LeagueDesk.Scan(LeagueFixture.Card(6, 1));
@@ -40,5 +47,28 @@ public sealed class LeagueOnlineBattleLoginTests
         Assert.Equal(["True", "False"], Records("isLocalPlayer"));
         Assert.Equal(["False", "True"], away.Get(() => Records("isLocalPlayer")));
         Assert.False(Login.Node.ActiveInHierarchy || away.Get(() => Login.Node.ActiveInHierarchy));
+    }
+
+    [MachineFact]
+    public void ALoginHiddenWhileItWaitsForTheGameOnStartsNoBullOffWhenTheGameOnComesLate()
+    {
+        var sandbox = LeagueLink.Connect();
+
+        // The home machine's match is refused once, so that both logins are left waiting for a game on.
+        sandbox.Api.Fail("LeagueOnline/createLeagueMatch", "E80001", times: 1);
+        var away = BothAtTheLogin(sandbox);
+        LeagueDesk.Scan(LeagueFixture.Card(5, 1));
+        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
+        Machine.WaitUntil(() => Login.IsWaitingForGameOn && away.Get(() => Login.IsWaitingForGameOn), 10);
+
+        // The home login goes, as when the match center loses the league server or the set is withdrawn; then the game on
+        // comes to both. Only the login still waiting for it hands its players over.
+        Login.SetGameObjectShowing(false);
+        string[] gameOn = ["08", ZVLeagueServerClient.GameOnText, "late-match"];
+        Center.ZVLeagueServerCallback((int)LeagueServerCommand.GameOn, gameOn);
+        away.Run(() => Center.ZVLeagueServerCallback((int)LeagueServerCommand.GameOn, gameOn));
+        Machine.Step(3);
+        Assert.Equal((LeagueBattleLoginState.Hidden, 0), (Login.State, Login.CorkParent.Children.Count));
+        Assert.Equal(LeagueBattleLoginState.HandedOver, away.Get(() => Login.State));
     }
 }

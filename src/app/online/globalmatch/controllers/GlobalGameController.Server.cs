@@ -8,10 +8,10 @@ public abstract partial class GlobalGameController
     public ZVGlobalMatchServerClient? Server { get; private set; }
 
     /// <summary>What the screens of a battle share around the server: the countdowns, the opponent's watch, the battle states.</summary>
-    public GlobalMatchSession? Session { get; private set; }
+    public GlobalMatchSession? Session => Link.Session;
 
     /// <summary>The server's commands, by name; the pieces add their handlers.</summary>
-    public GlobalLegCommands Commands { get; } = new();
+    public GlobalLegCommands Commands => Link.Commands;
 
     /// <summary>A battle notice with the states of both sides.</summary>
     public event Action<GlobalMatchCommandModel>? BattleNotified;
@@ -26,25 +26,13 @@ public abstract partial class GlobalGameController
     }
 
     /// <summary>Makes this controller the holder of the client's callback and link actions, replacing whoever held them.</summary>
-    public void RegisterGameServerEvent()
-    {
-        if (Server is null)
-            return;
-        Session ??= new GlobalMatchSession(Server.TryReconnectTimeOut, text => AlertHint.SetAlertHintWords(text, SKColors.White), AlertHint.HideAlertHint);
-        Session.Open(GlobalMatchServerCallback, () => OnServerReconnectSucceed(true), OnServerDisconnected, OnServerReconnectFailed);
-    }
+    public void RegisterGameServerEvent() => Link.RegisterGameServerEvent();
 
     public void OnServerReconnectSucceed(bool wasDisconnected) => Part<IGameServerEvent>()?.OnServerReconnectSucceed(wasDisconnected);
 
     public void OnServerDisconnected() => Part<IGameServerEvent>()?.OnServerDisconnected();
 
-    public void OnServerReconnectFailed()
-    {
-        if (Part<IGameServerEvent>() is { } link)
-            link.OnServerReconnectFailed();
-        else
-            Session?.LeaveForGameMenu();
-    }
+    public void OnServerReconnectFailed() => Link.OnServerReconnectFailed();
 
     public IEnumerator<Wait> ReconnectCountdown(bool isSelf, Action onTimeout) =>
         Part<IGameServerEvent>()?.ReconnectCountdown(isSelf, onTimeout) ?? Enumerable.Empty<Wait>().GetEnumerator();
@@ -56,13 +44,7 @@ public abstract partial class GlobalGameController
         BattleNotified?.Invoke(message);
     }
 
-    public void SyncJoinBattleStatus(string status)
-    {
-        if (Part<ISyncJoinBattle>() is { } barrier)
-            barrier.SyncJoinBattleStatus(status);
-        else
-            Session?.Report(Detail, status);
-    }
+    public void SyncJoinBattleStatus(string status) => Link.SyncJoinBattleStatus(status);
 
     public void EnableTeamStatus(string targetTeamId) => Session?.WatchOpponent(targetTeamId);
 

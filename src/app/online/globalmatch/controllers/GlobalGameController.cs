@@ -5,36 +5,37 @@ namespace ZVDartsGameProcess;
 /// <summary>
 /// The game screen of one leg of a global battle, for the darts games. The leg itself is an <see cref="OnlineLeg"/>; this component
 /// opens it from the match record on the data board, presents its events, takes the keys and the board's darts, binds the server
-/// client and hands the rest of its life to the pieces plugged in through <see cref="GlobalLegParts"/>. The game gives only its
-/// rule, its dart kind and its screen. A fresh controller plays each leg.
+/// client and hands the rest of its life to the pieces plugged in through <see cref="GlobalLegParts"/>. What it shows is done by
+/// parts that listen to the leg: the opening, the presenter of its events, the keys, the option menu, the board's alerts, the
+/// turn's calls, the darts' feedback, the won legs, the cameras, the head starts and the hold on the server client. The game
+/// gives only its rule, its dart kind and its screen. A fresh controller plays each leg.
 /// </summary>
-public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGameEvent, IGamePlaySound, ILegTimer
+public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGameEvent, IGamePlaySound
 {
     public const string InitDataTag = "InitData";
-
-    // The won legs stand between the two sides' panels, the thrower's pictures in the corners beside them.
-    private static readonly Box LegFormatPlace = PlayerRow.Between.Middle(PlayerRow.Between.Width - 64, PlayerRow.Between.Height - 16);
 
     private readonly List<IGlobalLegPart> _parts = [];
 
     /// <summary>The themes whose pieces the opening builds, and how many are built, for the loading overlay.</summary>
-    protected ZVCreateHandle CreateHandle { get; } = new();
+    protected internal ZVCreateHandle CreateHandle { get; } = new();
 
-    private bool _isOpening;
     private OnlineLeg? _leg;
     private ILegCodec? _codec;
 
     protected GlobalGameController(GameFrame frame)
     {
         Frame = frame;
-        var body = frame.Body;
-        LegFormat = body.AddChild("LegFormat", LegFormatPlace).Add<GlobalMatchMatchFormatController>();
-        Cameras = ZVStreamingCamera.AddTo(body);
-        AlertHint = GlobalMatchAlertHintView.AddTo(frame.Node, AlertPlace);
-        NotYourRoundHint = GlobalMatchAlertHintView.AddTo(frame.Node, AlertPlace);
-        RemoveDartsHint = GlobalMatchAlertHintView.AddTo(frame.Node, AlertPlace);
-        foreach (var hint in (GlobalMatchAlertHintView[])[AlertHint, NotYourRoundHint, RemoveDartsHint])
-            hint.HideAlertHint();
+        WonLegs = new GlobalWonLegs(this);
+        CameraShots = new GlobalThrowerCameras(this);
+        Alerts = new GlobalBoardAlerts(this);
+        Opener = new GlobalLegOpening(this);
+        Presenter = new GlobalLegPresenter(this);
+        Keys = new GlobalGameKeys(this);
+        Options = new GlobalOptionMenu(this);
+        Handicaps = new GlobalHandicaps(this);
+        Turn = new GlobalTurnView(this);
+        Feedback = new GlobalDartFeedback(this);
+        Link = new GlobalServerLink(this);
     }
 
     /// <summary>The game's own screen is made; the leg has not begun.</summary>
@@ -42,19 +43,35 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
 
     public GameFrame Frame { get; }
 
-    public GlobalMatchMatchFormatController LegFormat { get; }
+    /// <summary>Where the screen stands: opening, behind the versus scene, in play, or gone.</summary>
+    public GlobalScreen Screen { get; } = new();
 
-    public ZVStreamingCamera Cameras { get; }
+    // The parts that show the leg: each listens to the leg or does a step of the contract below for the controller.
+    public GlobalWonLegs WonLegs { get; }
+    public GlobalThrowerCameras CameraShots { get; }
+    public GlobalBoardAlerts Alerts { get; }
+    public GlobalLegOpening Opener { get; }
+    public GlobalLegPresenter Presenter { get; }
+    public GlobalGameKeys Keys { get; }
+    public GlobalOptionMenu Options { get; }
+    public GlobalHandicaps Handicaps { get; }
+    public GlobalTurnView Turn { get; }
+    public GlobalDartFeedback Feedback { get; }
+    public GlobalServerLink Link { get; }
+
+    public GlobalMatchMatchFormatController LegFormat => WonLegs.LegFormat;
+
+    public ZVStreamingCamera Cameras => CameraShots.Cameras;
 
     /// <summary>The alert panel of the game: countdowns, the opponent's leaving, and the other messages of the link.</summary>
-    public GlobalMatchAlertHintView AlertHint { get; }
+    public GlobalMatchAlertHintView AlertHint => Alerts.AlertHint;
 
-    public GlobalMatchAlertHintView NotYourRoundHint { get; }
+    public GlobalMatchAlertHintView NotYourRoundHint => Alerts.NotYourRoundHint;
 
-    public GlobalMatchAlertHintView RemoveDartsHint { get; }
+    public GlobalMatchAlertHintView RemoveDartsHint => Alerts.RemoveDartsHint;
 
     /// <summary>The set-up read at the start; null before.</summary>
-    public GlobalGameSetup Setup { get; private set; } = null!;
+    public GlobalGameSetup Setup { get; internal set; } = null!;
 
     public ZVCommonGameDetail Detail => Setup.Detail;
 
@@ -73,17 +90,23 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
     public UndoBudget UndoBudget { get; } = new();
 
     /// <summary>The versus scene shows; a part that shows it sets this, and the first dart or press closes it.</summary>
-    public bool IsVSSceneShowing { get; set; }
+    public bool IsVSSceneShowing
+    {
+        get => Screen.State == GlobalScreenState.Versus;
+        set => Screen.ShowVersus(value);
+    }
 
     /// <summary>The game's rule, rebuilt from the darts after every change.</summary>
     public OnlineLegRule Rule => Leg.Rule;
 
-    protected AwardMovies Movies { get; private set; } = null!;
+    protected internal AwardMovies Movies { get; private set; } = null!;
 
-    protected ThemePieces Pieces { get; private set; } = null!;
+    protected internal ThemePieces Pieces { get; private set; } = null!;
 
     /// <summary>The sound of the game start in the current player's theme.</summary>
     protected abstract SoundType StartSound { get; }
+
+    internal SoundType OpeningSound => Policy?.StartSound ?? StartSound;
 
     /// <summary>How the leg's figures are counted, for its statistics and uploads.</summary>
     public virtual GlobalGameKind Kind => GlobalGameKind.CountUp;
@@ -92,14 +115,13 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
     /// Who the leg is played for, when not for a global battle: where its set-up, players, link and records come from. Null for a
     /// global battle, whose match record is on the data board.
     /// </summary>
-    protected virtual OnlineLegPolicy? Policy => null;
+    protected internal virtual OnlineLegPolicy? Policy => null;
 
     /// <summary>The pieces of <see cref="GlobalLegParts"/> that serve this controller are those registered for this family.</summary>
     public string PartsFamily => Policy?.Family ?? GlobalLegParts.GlobalFamily;
 
     /// <summary>The state text this game's team logs in with again after a lost link.</summary>
     public virtual string TeamLoginStatus => "Pro501Game";
-
 
     /// <summary>The first piece that plays the part of <typeparamref name="T"/>, if any is plugged in.</summary>
     public T? Part<T>() where T : class => _parts.OfType<T>().FirstOrDefault();
@@ -111,16 +133,9 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
         Node.GetOrAdd<PXUIControl>();
         Node.Active = true;
         Tasks.Kill(InitDataTag);
-        StartTask(InitData(), InitDataTag);
+        Screen.Open();
+        StartTask(Opener.InitData(), InitDataTag);
     }
-
-    void ILegTimer.After(float seconds, Action step, string name) => Invoke(step, seconds, name);
-
-    void ILegTimer.Cancel(string name) => CancelInvoke(name);
-
-    bool ILegTimer.IsPending(string name) => IsInvoking(name);
-
-    void ILegTimer.AfterFrame(Action step) => MainThread.Post(step);
 
     /// <summary>The rule of this game for the set-up.</summary>
     protected abstract OnlineLegRule NewRule(GlobalGameSetup setup);
@@ -129,116 +144,35 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
     protected abstract ILegCodec NewCodec(Func<IReadOnlyList<GamePlayerInfo>> sides, int rounds);
 
     /// <summary>Prepares the game's own widgets for the set-up, before the leg begins.</summary>
-    protected virtual void PrepareView() { }
+    protected internal virtual void PrepareView() { }
 
-    private IEnumerator<Wait> InitData()
+    /// <summary>The players of the set-up, each kept at the panel of the battle's place.</summary>
+    internal void ReadPlayers(JObject[] records)
     {
-        if ((Policy is { } policy ? policy.ReadSetup() : GlobalGameSetup.Read()) is not { } setup)
-        {
-            ZVDebuger.LogError("An online game opened without its match record.");
-            GameLauncher.LeaveToMenu();
-            yield break;
-        }
-        Setup = setup;
-        var records = Policy?.PlayerRecords(setup) ?? GlobalPlayerRecords(setup);
-        KeepPanelsApart(records, setup.TotalTeams);
-        Players = new Roster(records, setup.TotalTeams, Math.Max(1, setup.TeamPlayer), setup.GameType) { PhotoKey = Policy?.PhotoKey ?? GAME_DATA_PLAYER_IMAGE };
+        KeepPanelsApart(records, Setup.TotalTeams);
+        Players = new Roster(records, Setup.TotalTeams, Math.Max(1, Setup.TeamPlayer), Setup.GameType) { PhotoKey = Policy?.PhotoKey ?? GAME_DATA_PLAYER_IMAGE };
         Players.FixNames();
-        var game = new GameSetup
-        {
-            GameType = setup.GameType,
-            TotalTeams = setup.TotalTeams,
-            TeamPlayers = Math.Max(1, setup.TeamPlayer),
-            IsTeamMode = setup.TeamPlayer > 1,
-            IsNetworkGame = setup.IsNetworkGame,
-            IsHost = setup.IsHome,
-            CanApplyTheme = true,
-            MatchId = setup.MatchId,
-            RequireCredit = Policy?.RequireCredit ?? setup.Detail.GetRequireCredits(),
-            DartType = (ZVDartType)PXGameData.GetData(GAME_DATA_DART_TYPE, 0),
-        };
-        ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.SetMode(ZVAudioManager.GameMode.Other);
+    }
+
+    /// <summary>Builds the leg of the set-up with its rule, its wire form and its link, and the screen's pieces that show it.</summary>
+    internal OnlineLeg NewLeg(GameSetup game)
+    {
+        var setup = Setup;
         var rule = NewRule(setup);
         OnlineLeg? leg = null;
         _codec = NewCodec(() => leg?.Match.Sides ?? [], rule.TotalRounds);
         Server = setup.IsNetworkGame && Policy is null ? ZodoRovavGameCore.GetSystem<ZVGlobalMatchServerClient>() : null;
         Transport = setup.IsNetworkGame ? Policy?.NewTransport(this) ?? GlobalLegParts.NewTransport(this) : null;
-        leg = _leg = new OnlineLeg(new OnlineLegSetup(game, Players, side => !setup.IsNetworkGame || setup.IsLocalPlayer(side)) { IsPaid = () => Policy?.IsPaid() ?? setup.PaidLeg?.IsPaidHere == true, PaidLeg = Policy is null ? setup.PaidLeg : Policy.PaidLeg }, rule, this, Transport, Codec.CalculateGameInfoMD5);
+        leg = _leg = new OnlineLeg(new OnlineLegSetup(game, Players, side => !setup.IsNetworkGame || setup.IsLocalPlayer(side)) { IsPaid = () => Policy?.IsPaid() ?? setup.PaidLeg?.IsPaidHere == true, PaidLeg = Policy is null ? setup.PaidLeg : Policy.PaidLeg }, rule, new ComponentLegTimer(this), Transport, Codec.CalculateGameInfoMD5);
         Movies = new AwardMovies(this, () => Players[Leg.CurrentTeamPlayer], () => Leg.IsButtonClick, () => { });
         Pieces = new ThemePieces(Assets, Frame);
-        Present(leg);
-        yield return Wait.NextFrame;
-
-        Frame.Prepare(game);
-        Frame.Panels.Bind(Players);
-        foreach (var wait in LoadThemes())
-            yield return wait;
-        LegFormat.SetupIsNewGamePrefab(setup.IsNewGamePrefab);
-        LegFormat.ZVCreate();
-        InitMatchDetail();
-        PrepareView();
-        // The view may seat the sides anew, so the first thrower's mark goes on their panels only now.
-        Frame.Panels.ShowBadges();
-        Policy?.Prepare(this);
-        _parts.AddRange(GlobalLegParts.Make(this));
-        // As in every game at this machine, the credits give the corner to the game's own panels while it plays.
-        new ZVCoinIconActive(false).SendEvent();
-        Opened?.Invoke();
-        if (setup.IsNetworkGame)
-            RegisterGameServerEvent();
-        SetupGame();
-        SetupPlayers();
-        GameSounds.Play(Players.ThemeId(0), Policy?.StartSound ?? StartSound, ZVAudioManager.SoundType.GameSound);
-        StartVSScene();
-        InitGameState();
-        leg.Start();
-        UpdateGameStatusUI();
-        if (setup.IsNetworkGame)
-            SyncJoinBattleStatus(GlobalMatchCommonFields.NETWORK_IS_PLAYING_GAME);
-        RegisterOptionHooks();
-        StartAutoHandicap();
-        CheckRemoveDarts();
-        RegisterGameEvent();
-        Lamps.Play.Light();
-        Pieces.InitSmallAnimation();
-        yield return Wait.Seconds(0.2f);
-        _isOpening = false;
-        ZVUILoading.Instance?.Hide();
-        ChargeByHourController.Instance?.SetAllGameLeaveGameAction(Quit);
+        Presenter.Present(leg);
+        return leg;
     }
 
-    private static JObject[] GlobalPlayerRecords(GlobalGameSetup setup)
-    {
-        var records = setup.Detail.playersModel.Select(player => JObject.FromObject(player)).ToArray();
-        foreach (var record in records)
-        {
-            // The battle carries names as Base64 text, which the panels show decoded.
-            record["nickName"] = ZVCommonGameTools.Base64Decode(record.GetText("nickName"));
-            PlayerThemes.Assign(record, record.GetText("themeId", EPXProperty.DEFAULT_THEME_ID));
-        }
-        return records;
-    }
+    internal void PlugParts() => _parts.AddRange(GlobalLegParts.Make(this));
 
-    /// <summary>
-    /// Builds the dart slots and hit animations of every player's theme, one theme a frame, under the loading overlay that
-    /// counts them; so a leg of several themes does not stall a frame while it opens.
-    /// </summary>
-    private IEnumerable<Wait> LoadThemes()
-    {
-        CreateHandle.Clear();
-        _isOpening = true;
-        ZVUILoading.Instance?.Show("");
-        string[] themes = [.. Players.All.Select(Players.ThemeId).Distinct()];
-        foreach (string theme in themes)
-            CreateHandle.InitHandle(theme);
-        foreach (string theme in themes)
-        {
-            ZVUILoading.Instance?.Show($"{"H00289".ToLocalization()}\n{CreateHandle.CompletedProgress}/{CreateHandle.TotalProgressCount}");
-            yield return Wait.NextFrame;
-            Pieces.Load(theme);
-            CreateHandle.SetHandle(theme, true);
-        }
-    }
+    internal void OnOpened() => Opened?.Invoke();
 
     /// <summary>
     /// Each side keeps the panel of its place in the battle's list; a list whose places are missing or shared falls back on the
@@ -255,19 +189,11 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
 
     protected override void OnDestroyed()
     {
-        // A leg left while it opens takes its loading overlay with it, or the overlay would cover what comes next.
-        if (_isOpening)
-            ZVUILoading.Instance?.Hide();
+        Screen.Close();
+        Opener.Close();
         ZVEventManager.UnregisterEvent(this);
         CancelInvoke();
-        Session?.StopCountdowns();
-
-        // The next leg's controller may have taken the client over already; it keeps it.
-        if (Server is { } server && server.HoldsServerCallback(GlobalMatchServerCallback))
-        {
-            server.UnregisterServerCallback();
-            server.UnregisterServerEvent();
-        }
+        Link.Close();
         ZodoRovavGameCore.GetSystem<ZVDartsManager>()?.CloseRemoveDartsCheck();
         if (Movies?.IsPlaying == true)
             Movies.Drop();

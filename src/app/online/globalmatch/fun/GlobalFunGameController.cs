@@ -43,7 +43,7 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
 
     protected override ILegCodec NewCodec(Func<IReadOnlyList<GamePlayerInfo>> sides, int rounds) => new LegCodec<DartInfo>(sides, rounds);
 
-    protected override void PrepareView()
+    protected internal override void PrepareView()
     {
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, Setup.GameType);
         Frame.Title.SetMainLabel(Game.Title.ToLocalization(), "", "");
@@ -88,10 +88,10 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
     protected abstract void OnDart(DartInfo dart);
 
     /// <summary>A fun game only notes a dart thrown out of turn: no alert, no clearing of the board, no watch over it.</summary>
-    protected override void OnDartOutOfTurn() => ZVDebuger.Log("OnNewDart -> Player isn't a local player!");
+    protected internal override void OnDartOutOfTurn() => ZVDebuger.Log("OnNewDart -> Player isn't a local player!");
 
     /// <summary>A fun game has no award movie or score call at the end of a round.</summary>
-    protected override void OnRoundOver() { }
+    protected internal override void OnRoundOver() { }
 
     public override void UpdateGameStatusUI()
     {
@@ -125,7 +125,7 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
     protected abstract void ShowLeg();
 
     /// <summary>The leg is decided: the game's own winner show. The press that leads on waits for <see cref="IsResultShown"/>.</summary>
-    protected override void OnLegEnded(LegEnd end)
+    protected internal override void OnLegEnded(LegEnd end)
     {
         Invoke(PlayWinnerSound, WinnerSoundDelay, nameof(PlayWinnerSound));
         Invoke(ShowWinHint, WinHintDelay, nameof(ShowWinHint));
@@ -143,7 +143,7 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
     public virtual bool IsResultShown => !IsInvoking(nameof(ShowWinHint));
 
     /// <summary>Select on an ended leg waits for its winner's show.</summary>
-    protected override bool AcceptsConfirm => !HasLeg || !Leg.IsEnded || IsResultShown;
+    protected internal override bool AcceptsConfirm => !HasLeg || !Leg.IsEnded || IsResultShown;
 
     /// <summary>Marks the winner's panel with the leave hint.</summary>
     protected abstract void ShowWinner(int winnerSlot);

@@ -7,7 +7,7 @@ namespace Zuvo.Online;
 public sealed partial class GlobalMatchLobby
 {
     /// <summary>Whether the agreed battle survives a lost link: only once the server has started it.</summary>
-    private bool KeepsBattle => _isSyncInvitation && _getGameOn;
+    private bool KeepsBattle => _state.Is(GlobalMatchLobbyState.Agreed) && _getGameOn;
 
     private void OnDisconnected()
     {
@@ -23,7 +23,7 @@ public sealed partial class GlobalMatchLobby
     private void OnReconnectSuccess()
     {
         Client.Send_MachineLogin();
-        if (!_isSyncInvitation)
+        if (!IsSyncInvitation)
         {
             _roomModel.roomId = GlobalMatchRoomModel.NewRoomId();
             _roomModel.teamId = "";
@@ -34,9 +34,8 @@ public sealed partial class GlobalMatchLobby
         _gameServerIsConnected = true;
         if (!_teamList.IsRunning)
             _teamList = Tasks.Run(TeamListTask());
-        if (_isSyncInvitation)
+        if (IsSyncInvitation)
         {
-            (_isInvitation, _isResponseInvitation) = (true, true);
             _session.WatchOpponent(_gameDetail.opponentTeamId);
             if (_getGameOn)
                 _session.Report(_gameDetail, NETWORK_START_JOIN_BATTLE);
@@ -48,7 +47,7 @@ public sealed partial class GlobalMatchLobby
     {
         StopTasks();
         _gameServerIsConnected = false;
-        _isOpen = false;
+        _state.Reset(GlobalMatchLobbyState.Closed, "nobody came back in time");
         _view.ClosePayment();
         _session.LeaveForGameMenu();
     }
@@ -78,14 +77,18 @@ public sealed partial class GlobalMatchLobby
     /// After its delay and one more frame: the payment closes, the room starts afresh, the team leaves the battle and logs in to
     /// the lobby again, and the lists come back.
     /// </summary>
-    private void RunTimeoutRoutine(double delay) => Tasks.Run(TimeoutRoutine(delay), TimeoutTag);
+    private void RunTimeoutRoutine(double delay, string why)
+    {
+        if (_state.MoveTo(GlobalMatchLobbyState.StartingOver, why))
+            Tasks.Run(TimeoutRoutine(delay), TimeoutTag);
+    }
 
     private IEnumerator<Wait> TimeoutRoutine(double delay)
     {
         if (delay > 0)
             yield return Wait.Seconds(delay);
         yield return Wait.NextFrame;
-        if (!_isOpen)
+        if (_state.Is(GlobalMatchLobbyState.Closed))
             yield break;
         _teamList.Kill();
         _session.StopCountdowns();
@@ -109,14 +112,14 @@ public sealed partial class GlobalMatchLobby
     private void ForgetBattle()
     {
         _view.ClosePayment();
-        _paying = _waitingForCork = false;
         StopPaymentClock();
         GlobalMatchFreshRoom.Make();
         ReloadRecords();
         PXGameData.SetData(EPXProperty.JSON_FIELD_GLOBAL_MATCH_IS_PAID_BILL, false);
         _view.HideInvitation();
-        (_isSyncInvitation, _isInvitation, _isResponseInvitation, IsAwaitingAcceptance, _getGameOn, _currentWaitingTime) =
-            (false, false, false, false, false, 0);
+        if (!_state.Is(GlobalMatchLobbyState.Registering))
+            _state.MoveTo(GlobalMatchLobbyState.Browsing, "the battle in the making came to nothing");
+        (_getGameOn, _currentWaitingTime) = (false, 0);
         _opponentRoomModel = null;
         _view.ShowLobbyParts(true);
     }

@@ -10,16 +10,13 @@ public sealed partial class GlobalMatchLobby
     /// <summary>How long an answer to an invitation may take between the two machines.</summary>
     public const int AnswerWaySeconds = 2;
 
-    /// <summary>Whether the lobby is free to send or show an invitation.</summary>
-    private bool IsBusy => _isInvitation || _paying || _waitingForCork || _isSyncInvitation;
-
     /// <summary>A row of the waiting list was chosen: asks the server for that team's room, and invites it from there.</summary>
     /// <param name="dataIndex">The room's place in the list as received.</param>
     public void SendInvitation(int dataIndex)
     {
-        if (!Client.IsConnected || IsBusy || dataIndex < 0 || dataIndex >= _roomListDetail.Count)
+        if (!Client.IsConnected || !IsFree || dataIndex < 0 || dataIndex >= _roomListDetail.Count)
             return;
-        _isInvitation = true;
+        _state.MoveTo(GlobalMatchLobbyState.Inviting, "a waiting team was chosen");
         _currentWaitingTime = 0;
         ZVSoundService.PlayOnClickSound();
         var room = _roomListDetail[dataIndex];
@@ -32,18 +29,14 @@ public sealed partial class GlobalMatchLobby
     /// <summary>The invited side says yes. Only the server's answer to this starts the payment.</summary>
     public void AcceptInvitation()
     {
-        ZVDebuger.Log($"Accept: answered {_isResponseInvitation}, open {_isInvitation}");
-        if (_isResponseInvitation || !_isInvitation || _opponentRoomModel is not { } inviter)
-            return;
-        // The invitation has run out and the lobby starts over in the next frame, though the invitation still shows: a yes
-        // now would set the inviter paying for a battle that this side has already left.
-        if (IsStartingOver)
+        // Once the invitation has run out the lobby starts over in the next frame, though the invitation still shows: a yes
+        // then would set the inviter paying for a battle that this side has already left.
+        if (!_state.Is(GlobalMatchLobbyState.Invited) || _opponentRoomModel is not { } inviter)
         {
-            ZVDebuger.Log("Accept: the invitation has run out");
+            ZVDebuger.Log($"Accept: nothing to accept while {_state.Current}");
             return;
         }
-        _isResponseInvitation = true;
-        IsAwaitingAcceptance = true;
+        _state.MoveTo(GlobalMatchLobbyState.Accepted, "this side said yes");
         _currentWaitingTime = 0;
         // A yes given at the last moment still waits for the server's answer to it, which starts the payment at both sides.
         if (_invitationDeadline - Time.Now < AnswerWaySeconds)
@@ -56,14 +49,17 @@ public sealed partial class GlobalMatchLobby
     /// <summary>The invited side says no, and goes on browsing.</summary>
     public void RejectInvitation()
     {
-        ZVDebuger.Log($"Reject: answered {_isResponseInvitation}, open {_isInvitation}");
-        if (_isResponseInvitation || !_isInvitation || _opponentRoomModel is not { } inviter)
+        if (!_state.Is(GlobalMatchLobbyState.Invited) || _opponentRoomModel is not { } inviter)
+        {
+            ZVDebuger.Log($"Reject: nothing to refuse while {_state.Current}");
             return;
+        }
         _invitationTimeout.Kill();
         Client.Send_ResponseInvitation(inviter.teamId, inviter.machineId, false);
         (_gameDetail.isHome, _gameDetail.isAway) = (false, false);
         _view.HideInvitation();
-        (_isInvitation, _isResponseInvitation, _currentWaitingTime) = (false, false, 0);
+        _state.MoveTo(GlobalMatchLobbyState.Browsing, "this side said no");
+        _currentWaitingTime = 0;
     }
 
     /// <summary>The build that an inviter's machine must have for this room's game.</summary>
@@ -76,7 +72,7 @@ public sealed partial class GlobalMatchLobby
 
     private void OnTeamMatchData(GlobalMatchCommandModel message)
     {
-        if (message.cmdType != NETWORK_RESPONSE || !_isInvitation)
+        if (message.cmdType != NETWORK_RESPONSE || !_state.Is(GlobalMatchLobbyState.Inviting))
             return;
         if (!message.Succeeded)
         {
@@ -94,7 +90,8 @@ public sealed partial class GlobalMatchLobby
             Tasks.After(SelfPlayHintSeconds, () =>
             {
                 _view.HideAlert();
-                _isInvitation = false;
+                if (_state.Is(GlobalMatchLobbyState.Inviting))
+                    _state.MoveTo(GlobalMatchLobbyState.Browsing, "a team cannot play against its own players");
             }, TimeoutTag);
             return;
         }
@@ -112,7 +109,7 @@ public sealed partial class GlobalMatchLobby
     {
         if (!message.Succeeded)
         {
-            if (_isInvitation)
+            if (_state.Is(GlobalMatchLobbyState.Inviting))
                 FailInvitation("SendInvitation -> ", message.errorMessage);
             return;
         }
@@ -129,12 +126,12 @@ public sealed partial class GlobalMatchLobby
             return;
         }
         ZVDebuger.Log($"The opponent's build {build} reaches [{needed}]: the game can be played");
-        if (IsBusy || !FacesEvenly(inviter, _roomModel.teamPlayer))
+        if (!IsFree || !FacesEvenly(inviter, _roomModel.teamPlayer))
         {
             Client.Send_ResponseInvitation(inviter.teamId, inviter.machineId, false);
             return;
         }
-        _isInvitation = true;
+        _state.MoveTo(GlobalMatchLobbyState.Invited, "another team asks");
         ZVSoundService.PlayOnClickSound();
         _opponentRoomModel = inviter;
         _gameDetail.isOpponentZuvoHome = inviter.isZuvoHome;
@@ -144,32 +141,30 @@ public sealed partial class GlobalMatchLobby
 
     private void OnResponseInvitation(GlobalMatchCommandModel message)
     {
-        if (!message.Succeeded || !_isInvitation)
+        if (!message.Succeeded)
             return;
         if (message.cmdType == NETWORK_RESPONSE)
         {
             // Refusals of other machines' invitations are answered too; only the answer to this side's acceptance counts.
-            if (IsAwaitingAcceptance)
-            {
-                IsAwaitingAcceptance = false;
+            if (_state.Is(GlobalMatchLobbyState.Accepted))
                 StartCheckCredits();
-            }
             return;
         }
-        if (message.cmdType != NETWORK_PASSIVE || _isResponseInvitation || _opponentRoomModel is not { } opponent)
+        // Only the inviter waits for an answer, and only once: a repeated yes must not start a second payment.
+        if (message.cmdType != NETWORK_PASSIVE || !_state.Is(GlobalMatchLobbyState.Inviting) || _opponentRoomModel is not { } opponent)
             return;
         _invitationTimeout.Kill();
         if (message.data.Type != JTokenType.Boolean || !(bool)message.data)
         {
             _view.HideInvitation();
-            (_isSyncInvitation, _isInvitation, _isResponseInvitation) = (false, false, false);
+            _state.MoveTo(GlobalMatchLobbyState.Browsing, "the invited team said no");
             return;
         }
         if (!FacesEvenly(opponent, opponent.teamPlayer))
         {
             ZVDebuger.Log($"The opponent's room seats {opponent.playerModels.Length} for teams of {opponent.teamPlayer}: taken as a refusal");
             _view.HideInvitation();
-            (_isSyncInvitation, _isInvitation, _isResponseInvitation) = (false, false, false);
+            _state.MoveTo(GlobalMatchLobbyState.Browsing, "the invited room cannot be played against");
             return;
         }
         GlobalMatchBattleTerms.SetUpHomeSide(_gameDetail, _roomModel, opponent);
@@ -187,6 +182,6 @@ public sealed partial class GlobalMatchLobby
     {
         ZVDebuger.Log(what + code);
         _invitationTimeout.Kill();
-        RunTimeoutRoutine(ErrorResetSeconds);
+        RunTimeoutRoutine(ErrorResetSeconds, "the invitation failed");
     }
 }

@@ -8,19 +8,19 @@ public sealed partial class GlobalMatchLobby
 {
     private void StartCheckCredits()
     {
+        if (!_state.MoveTo(GlobalMatchLobbyState.Paying, "the invitation is accepted"))
+            return;
         _view.HideInvitation();
         _view.ShowLobbyParts(false);
-        _paying = true;
         RestartInvitationTimeout(GlobalMatchLobbyPayment.Seconds);
         _view.StartPayment(new GlobalMatchLobbyPayment(LeaveCheckCredits, WaitEnterCork, StartPaymentClock));
     }
 
     private void LeaveCheckCredits()
     {
-        _paying = false;
         _view.ShowLobbyParts(true);
         StopPaymentClock();
-        RunTimeoutRoutine(0);
+        RunTimeoutRoutine(0, "the payment was left");
     }
 
     private void StartPaymentClock(int seconds)
@@ -45,7 +45,8 @@ public sealed partial class GlobalMatchLobby
     /// <summary>This side has paid: the home side makes the battle, the away side takes the home side's order and ids.</summary>
     private void WaitEnterCork()
     {
-        _paying = false;
+        if (!_state.MoveTo(GlobalMatchLobbyState.Waiting, "this side has paid"))
+            return;
         if (_gameDetail.isHome)
         {
             ZVDebuger.Log("The home team opens the battle");
@@ -57,8 +58,6 @@ public sealed partial class GlobalMatchLobby
             GlobalMatchBattleTerms.TakeHomeSide(_gameDetail, _roomModel, home);
             _session.Report(_gameDetail, NETWORK_IS_PAID_BILL);
         }
-        _isInvitation = false;
-        _waitingForCork = true;
         PXGameData.SetData(EPXProperty.JSON_FIELD_GLOBAL_MATCH_IS_PAID_BILL, true);
         Store();
         _view.ShowAlert(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization());
@@ -67,9 +66,8 @@ public sealed partial class GlobalMatchLobby
     /// <summary>Back after paying gives the battle up: the lobby starts over with a fresh room.</summary>
     private void GiveUpAfterPaying()
     {
-        _waitingForCork = false;
         StopPaymentClock();
-        RunTimeoutRoutine(0);
+        RunTimeoutRoutine(0, "back after paying");
     }
 
     /// <summary>The barrier: acts on a notice that shows this battle's two teams.</summary>
@@ -84,13 +82,13 @@ public sealed partial class GlobalMatchLobby
             if (notice.AllAre(NETWORK_START_JOIN_BATTLE))
                 StartCork();
         }
-        else if (paid && notice.Holds(NETWORK_IS_PAID_BILL) && notice.Holds(NETWORK_CREATE_BATTLE_SUCCEED))
+        else if (paid && notice.Holds(NETWORK_IS_PAID_BILL) && notice.Holds(NETWORK_CREATE_BATTLE_SUCCEED)
+            && _state.MoveTo(GlobalMatchLobbyState.Agreed, "both sides have paid"))
         {
             _invitationTimeout.Kill();
             _gameOnTimeout.Kill();
-            _gameOnTimeout = Tasks.After(GameOnTimeoutSeconds, () => RunTimeoutRoutine(0));
+            _gameOnTimeout = Tasks.After(GameOnTimeoutSeconds, () => RunTimeoutRoutine(0, "no game on"));
             _session.WatchOpponent(_gameDetail.opponentTeamId);
-            _isSyncInvitation = true;
             if (_gameDetail.isHome)
                 Client.Send_StartGame(_gameDetail.opponentTeamId, _gameDetail.createBattleModel);
         }
@@ -100,7 +98,7 @@ public sealed partial class GlobalMatchLobby
 
     private void OnGameOn(GlobalMatchCommandModel message)
     {
-        if (!message.Succeeded || _getGameOn || !_isSyncInvitation)
+        if (!message.Succeeded || _getGameOn || !_state.Is(GlobalMatchLobbyState.Agreed))
             return;
         _getGameOn = true;
         _session.Report(_gameDetail, NETWORK_START_JOIN_BATTLE);
@@ -109,15 +107,13 @@ public sealed partial class GlobalMatchLobby
     /// <summary>Once both are in: the lobby steps aside for the order bull-off, and the bull-off hands over to the game.</summary>
     private void StartCork()
     {
-        if (!_canStartCork)
+        if (!_state.MoveTo(GlobalMatchLobbyState.BullOff, "both sides are in"))
             return;
-        _canStartCork = false;
         _invitationTimeout.Kill();
         PXGameData.SetData(EPXProperty.JSON_FIELD_GLOBAL_MATCH_IS_PAID_BILL, false);
         _view.HideAlert();
         _view.ShowLobbyParts(true);
         StopTasks();
-        (_isInvitation, _isResponseInvitation, _waitingForCork) = (false, false, false);
         _session.Close();
         if (_gameDetail.gameType == (int)ZVGameType.BOXING)
             GlobalBoxers.Draw(_gameDetail.createBattleModel.matchId);

@@ -24,13 +24,12 @@ public sealed partial class GlobalMatchLobby
     private GlobalMatchLobbyViewMode _viewIndex;
     private int _currentWaitingTime;
     private bool _gameServerIsConnected;
-    private bool _isSyncInvitation;
-    private bool _isInvitation;
-    private bool _isResponseInvitation;
+
+    /// <summary>The server's game on has come for the agreed battle, which from then on survives a lost link.</summary>
     private bool _getGameOn;
-    private bool _canStartCork = true;
     private readonly IGlobalMatchLobbyView _view;
     private readonly GlobalMatchSession _session;
+    private readonly ScreenState<GlobalMatchLobbyState> _state = GlobalMatchLobbySteps.New();
     private TaskHandle _invitationTimeout = TaskHandle.Ended;
     private double _invitationDeadline;
     private TaskHandle _gameOnTimeout = TaskHandle.Ended;
@@ -38,7 +37,6 @@ public sealed partial class GlobalMatchLobby
     private TaskHandle _paymentClock = TaskHandle.Ended;
     private List<GlobalMatchRoomModel> _roomListDetail = [];
     private string _lastInvitationTeamId = "";
-    private bool _isOpen;
 
     public GlobalMatchLobby(IGlobalMatchLobbyView view)
     {
@@ -66,26 +64,23 @@ public sealed partial class GlobalMatchLobby
 
     public bool GameServerIsConnected => _gameServerIsConnected;
 
-    /// <summary>Both sides have paid and the battle is agreed.</summary>
-    public bool IsSyncInvitation => _isSyncInvitation;
+    /// <summary>Where the lobby stands.</summary>
+    public GlobalMatchLobbyState State => _state.Current;
 
-    /// <summary>An invitation is open, sent or received.</summary>
-    public bool IsInvitation => _isInvitation;
+    private bool IsFree => _state.IsAny(GlobalMatchLobbyState.Registering, GlobalMatchLobbyState.Browsing);
 
-    /// <summary>This side has answered the invitation that it received.</summary>
-    public bool IsResponseInvitation => _isResponseInvitation;
+    /// <summary>Both sides have paid and the battle is agreed, up to the bull-off.</summary>
+    public bool IsSyncInvitation => _state.IsAny(GlobalMatchLobbyState.Agreed, GlobalMatchLobbyState.BullOff);
 
-    /// <summary>A step has come to nothing, and the time-out routine is about to start the lobby over.</summary>
-    public bool IsStartingOver => Tasks.IsRunning(TimeoutTag);
+    /// <summary>An invitation is open, sent or received, up to the end of its payment.</summary>
+    public bool IsInvitation => _state.IsAny(GlobalMatchLobbyState.Inviting, GlobalMatchLobbyState.Invited, GlobalMatchLobbyState.Accepted, GlobalMatchLobbyState.Paying);
 
-    /// <summary>This side has accepted and waits for the server to confirm it; only that confirmation starts the payment.</summary>
-    public bool IsAwaitingAcceptance { get; private set; }
+    public bool IsStartingOver => _state.Is(GlobalMatchLobbyState.StartingOver);
 
-    public bool GetGameOn => _getGameOn;
+    public bool IsPaying => _state.Is(GlobalMatchLobbyState.Paying);
 
-    public bool CanStartCork => _canStartCork;
-
-    public bool IsPaying => _paying;
+    /// <summary>This side has paid: back gives the battle up.</summary>
+    private bool HasPaid => _state.IsAny(GlobalMatchLobbyState.Waiting, GlobalMatchLobbyState.Agreed);
 
     /// <summary>This machine is away from the server, or waits for the opponent to come back.</summary>
     public bool IsCountingDown => _session.IsSelfCountingDown || _session.IsOpponentCountingDown;
@@ -95,14 +90,11 @@ public sealed partial class GlobalMatchLobby
     /// <summary>Teams of a side: 0 single players, 1 teams.</summary>
     public int PlayerMode => _roomModel.teamPlayer != 1 ? 1 : 0;
 
-    private bool _paying;
-    private bool _waitingForCork;
-
     /// <summary>Opens the lobby: takes the team's records from the data board and registers it with the server.</summary>
     public void Open()
     {
-        (_isSyncInvitation, _isInvitation, _isResponseInvitation, IsAwaitingAcceptance, _getGameOn) = (false, false, false, false, false);
-        (_canStartCork, _paying, _waitingForCork, _isOpen) = (true, false, false, true);
+        _state.Reset(GlobalMatchLobbyState.Registering, "the lobby opens");
+        _getGameOn = false;
         (_currentWaitingTime, _viewIndex, _roomListDetail, _lastInvitationTeamId) = (0, GlobalMatchLobbyViewMode.Waiting, [], "");
         _gameDetail = PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA) ?? new ZVCommonGameDetail();
         _roomModel = GlobalMatchRoomModel.Stored ?? new GlobalMatchRoomModel();
@@ -117,7 +109,7 @@ public sealed partial class GlobalMatchLobby
     /// <summary>Lets go of the server and every task, as when the screen goes.</summary>
     public void Close()
     {
-        _isOpen = false;
+        _state.Reset(GlobalMatchLobbyState.Closed, "the lobby closes");
         StopTasks();
         _invitationTimeout.Kill();
         _paymentClock.Kill();
@@ -125,17 +117,16 @@ public sealed partial class GlobalMatchLobby
         _session.Close();
     }
 
-    /// <summary>Back: leaves the lobby, or, once paid, gives the battle up. Nothing while a countdown or an invitation runs.</summary>
+    /// <summary>
+    /// Back: leaves the lobby, or, once paid, gives the battle up. Nothing while this side counts down, while an invitation or a
+    /// payment runs, or while the lobby starts over.
+    /// </summary>
     public void Cancel()
     {
-        if (_waitingForCork)
-        {
+        if (HasPaid)
             GiveUpAfterPaying();
-            return;
-        }
-        if (_session.IsSelfCountingDown || _isInvitation || _paying)
-            return;
-        Leave();
+        else if (IsFree && !_session.IsSelfCountingDown)
+            Leave();
     }
 
     /// <summary>Shows another list, as the arrow keys and the view buttons do, unless an invitation is open or the server away.</summary>
@@ -161,7 +152,7 @@ public sealed partial class GlobalMatchLobby
     }
 
     /// <summary>Whether the arrows may move between the lists now.</summary>
-    public bool CanChangeView => _gameServerIsConnected && !_isInvitation && !_paying && !_waitingForCork && !_isSyncInvitation;
+    public bool CanChangeView => _gameServerIsConnected && IsFree;
 
     /// <summary>The answer of the web API to the history request.</summary>
     public void OnHistoryReply(PXSyncCallbackEventArgs reply)
@@ -199,7 +190,7 @@ public sealed partial class GlobalMatchLobby
         while (true)
         {
             yield return Wait.Seconds(1);
-            if (_isInvitation || !_gameServerIsConnected)
+            if (IsInvitation || !_gameServerIsConnected)
             {
                 _currentWaitingTime = 0;
                 continue;
@@ -225,7 +216,7 @@ public sealed partial class GlobalMatchLobby
     {
         _invitationTimeout.Kill();
         _invitationDeadline = Time.Now + seconds;
-        _invitationTimeout = Tasks.After(seconds, () => RunTimeoutRoutine(0));
+        _invitationTimeout = Tasks.After(seconds, () => RunTimeoutRoutine(0, "the invitation ran out"));
     }
 
     private void GlobalMatchServerCallback(GlobalMatchCommandModel message)
@@ -278,7 +269,7 @@ public sealed partial class GlobalMatchLobby
             return;
         if (message.errorMessage == NETWORK_MACHINE_IS_NOT_LOGIN)
         {
-            if (!_isSyncInvitation)
+            if (!IsSyncInvitation)
                 _roomModel.roomId = GlobalMatchRoomModel.NewRoomId();
             _roomModel.teamId = "";
             Client.Send_TeamLogin("LobbyReconnect" + message.errorMessage, true, _roomModel);
@@ -289,6 +280,8 @@ public sealed partial class GlobalMatchLobby
         _roomModel.teamId = message.data.GetText(NETWORK_TEAM_ID);
         _gameDetail.selfTeamId = _roomModel.teamId;
         Store();
+        if (_state.Is(GlobalMatchLobbyState.Registering))
+            _state.MoveTo(GlobalMatchLobbyState.Browsing, "the team is registered");
         _view.ShowLoading(false);
         SelectView(_viewIndex);
     }

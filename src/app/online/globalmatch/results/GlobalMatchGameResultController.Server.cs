@@ -15,14 +15,14 @@ public sealed partial class GlobalMatchGameResultController :
     /// <summary>Where the team stands when it logs in again after a lost link.</summary>
     private const string TeamLoginStatus = "GameResult";
 
-    private bool _canEnterPlayAgain;
-    private bool _isLeaveGameResult;
     private int _timeoutLeaveGameResult = 180;
     private GlobalMatchSession? _session;
-    private Label? _stickerHint;
-    private Label? _leaveHint;
 
-    private ZVGlobalMatchServerClient? Server => _session?.Client;
+    internal ZVGlobalMatchServerClient? Server => _session?.Client;
+
+    internal string OpponentTeamId => _opponentTeamId;
+
+    internal bool IsBattleFinish => _gameDetail.isBattleFinish;
 
     public void GlobalMatchServerCallback(GlobalMatchCommandModel message)
     {
@@ -60,7 +60,7 @@ public sealed partial class GlobalMatchGameResultController :
         _session?.StopCountdowns();
         _alertHintView.HideAlertHint();
         _hintLabel.Node.Active = true;
-        if (_canEnterPlayAgain)
+        if (CanEnterPlayAgain)
             SyncJoinBattleStatus(NETWORK_LEAVE_GAME_RESULT);
         else
             Tasks.Resume(CountdownHintTag);
@@ -74,7 +74,7 @@ public sealed partial class GlobalMatchGameResultController :
         _hintLabel.Node.Active = false;
 
         // The keys stay off after a reconnection: a finished battle is then left by its time-out.
-        UnbindKeys();
+        _keys.UnbindKeys();
         _stickerController?.CloseStickerMenu();
         _stickerController?.CloseStickerMessageBox(GlobalMatchRole.guest);
         _stickerController?.CloseStickerMessageBox(GlobalMatchRole.host);
@@ -84,7 +84,7 @@ public sealed partial class GlobalMatchGameResultController :
     {
         if (_session is not { } session)
             return;
-        UnbindKeys();
+        _keys.UnbindKeys();
         Tasks.Kill(CountdownHintTag);
         StopStreaming(stopCamera: true);
         session.LeaveForGameMenu();
@@ -154,13 +154,13 @@ public sealed partial class GlobalMatchGameResultController :
     /// <summary>After the screenshot: the sticker key, and either the countdown to the next leg or the way out of the battle.</summary>
     protected override void KeyCodeEvent()
     {
-        BindRight();
+        _keys.BindRight();
         if (_gameDetail.isBattleFinish)
         {
             if (_gameDetail.isHome)
                 Server?.Send_BattleFinish();
             StartTask(LeaveGameResultTimeout(), LeaveGameResultTimeoutTag);
-            BindSelect();
+            _keys.BindSelect();
             return;
         }
         StartTask(LeaveCountdown());
@@ -180,8 +180,8 @@ public sealed partial class GlobalMatchGameResultController :
     {
         var countdown = StartTask(CountdownHint(), CountdownHintTag);
         yield return Wait.While(() => countdown.IsRunning);
-        LeaveStickers();
-        _canEnterPlayAgain = true;
+        _keys.LeaveStickers();
+        _progress.CountedDown();
         StopStreaming(stopCamera: false);
         SyncJoinBattleStatus(NETWORK_LEAVE_GAME_RESULT);
     }
@@ -199,10 +199,9 @@ public sealed partial class GlobalMatchGameResultController :
     private IEnumerator<Wait> LeaveGameResultTimeout()
     {
         yield return Wait.Seconds(_timeoutLeaveGameResult);
-        if (_isLeaveGameResult)
+        if (!_progress.Leave())
             yield break;
-        _isLeaveGameResult = true;
-        LeaveStickers();
+        _keys.LeaveStickers();
         _session?.LeaveBattle();
         new ZVSetAliveSceneArgs(0).SendEvent();
         StopStreaming(stopCamera: true);
@@ -210,81 +209,13 @@ public sealed partial class GlobalMatchGameResultController :
     }
 
     /// <summary>Select on a finished battle: leaves it once, and lets play again hand over to the lobby.</summary>
-    private void DealConfirmButton()
+    internal void DealConfirmButton()
     {
-        if (_isLeaveGameResult)
+        if (!_progress.Leave())
             return;
-        _isLeaveGameResult = true;
         Tasks.Kill(LeaveGameResultTimeoutTag);
         _session?.LeaveBattle();
         StartNetworkPlayAgain();
-    }
-
-    private void DealRightButton()
-    {
-        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, DealConfirmButton);
-        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_RIGHT, DealRightButton);
-        ZVEventManager.RegisterEvent(EGameEvent.INPUT_LEFT, DealLeftButton, this);
-        ShowHints(stickersOpen: true);
-        _stickerController?.OpenStickerMenu();
-        Server?.Send_EnterStickerMenu(_opponentTeamId);
-    }
-
-    private void DealLeftButton()
-    {
-        LeaveStickers();
-        UnbindKeys();
-        if (_gameDetail.isBattleFinish)
-            BindSelect();
-        BindRight();
-    }
-
-    /// <summary>
-    /// Closes this side's sticker menu, however it comes to close, and tells the other machine, which shows this side choosing one
-    /// until it hears that it has stopped.
-    /// </summary>
-    private void LeaveStickers()
-    {
-        if (_stickerController is not { IsOpen: true } stickers)
-            return;
-        stickers.CloseStickerMenu();
-        Server?.Send_LeaveStickerMenu(_opponentTeamId);
-    }
-
-    private void SendSticker(string stickerName)
-    {
-        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_LEFT, DealLeftButton);
-        Server?.Send_SendSticker(_opponentTeamId, stickerName);
-        BindRight();
-        if (_gameDetail.isBattleFinish)
-            BindSelect();
-    }
-
-    private void BindRight()
-    {
-        ZVEventManager.RegisterEvent(EGameEvent.INPUT_RIGHT, DealRightButton, this);
-        ShowHints(stickersOpen: false);
-    }
-
-    private void BindSelect()
-    {
-        ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, DealConfirmButton, this);
-        ShowHints(stickersOpen: false);
-    }
-
-    private void UnbindKeys()
-    {
-        ZVEventManager.UnregisterEvent(this);
-        ShowHints(stickersOpen: null);
-    }
-
-    /// <summary>The key hints follow what the keys do now; null while no key works.</summary>
-    private void ShowHints(bool? stickersOpen)
-    {
-        _stickerHint ??= Page.Hints.Add(Key.Right, "sticker.open");
-        _leaveHint ??= Page.Hints.Add(Key.Space, PXSystemDefine.WORD_ID_PRESS_ANY_BUTTON_TO_LEAVE);
-        _stickerHint.Say(stickersOpen is false ? "sticker.open" : "");
-        _leaveHint.Say(stickersOpen is false && _gameDetail.isBattleFinish ? PXSystemDefine.WORD_ID_PRESS_ANY_BUTTON_TO_LEAVE : "");
     }
 
     private static void StopStreaming(bool stopCamera)
@@ -304,7 +235,7 @@ public sealed partial class GlobalMatchGameResultController :
     /// </summary>
     private void StartNetworkPlayAgain()
     {
-        LeaveStickers();
+        _keys.LeaveStickers();
         ZVEventManager.UnregisterEvent(this);
         if (ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>() is { } streaming)
         {

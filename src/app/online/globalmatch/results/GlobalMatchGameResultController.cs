@@ -22,14 +22,10 @@ public sealed partial class GlobalMatchGameResultController : ResultScreen
     private readonly Label _titleLabel;
     private readonly Label _game01RuleLabel;
     private readonly Label _hintLabel;
-    private readonly Node _medleyObj;
-    private readonly GlobalMatchGameResult501View _501ResultView;
-    private readonly GlobalMatchGameResultCricketView _cricketView;
-    private readonly GlobalMatchGameResultCountUpView _countUpView;
-    private readonly GlobalMatchGameResultBingoView _bingoView;
-    private readonly GlobalMatchGameResultBoxingView _boxingView;
+    private readonly GlobalMatchResultSheet _sheet;
     private readonly GlobalMatchAlertHintView _alertHintView;
-    private readonly List<GlobalMatchGameResultMedleyView> _medleyView = [];
+    private readonly GlobalMatchResultKeys _keys;
+    private readonly GlobalResultProgress _progress = new();
 
     private int _winnerIndex;
     private string _opponentTeamId = "";
@@ -47,21 +43,19 @@ public sealed partial class GlobalMatchGameResultController : ResultScreen
         _game01RuleLabel = Page.Pill.Label;
         _playerDetailView = [.. Enumerable.Range(0, 2).Select(seat => Pro501GameResultPlayerDetailView.AddTo(Page.Body, PanelsBox.Column(seat, 2), seat))];
         _playerTexture = [.. _playerDetailView.Select(panel => panel.PlayerTexture)];
-        _501ResultView = GlobalMatchGameResult501View.AddTo(Page.Body, FiguresBox);
-        _countUpView = GlobalMatchGameResultCountUpView.AddTo(Page.Body, FiguresBox);
-        _cricketView = GlobalMatchGameResultCricketView.AddTo(Page.Body, FiguresBox);
-        _bingoView = GlobalMatchGameResultBingoView.AddTo(Page.Body, FiguresBox);
-        _boxingView = GlobalMatchGameResultBoxingView.AddTo(Page.Body, FiguresBox);
-        _medleyObj = Page.Body.AddChild("Medley", FiguresBox);
-        _medleyObj.Active = false;
+        _sheet = new GlobalMatchResultSheet(Page.Body, FiguresBox);
         _hintLabel = Page.Body.AddLabel(HintBox, "", Styles.Body.Centered().In(Palette.Ice));
         _alertHintView = GlobalMatchAlertHintView.AddTo(root, AlertBox);
+        _keys = new GlobalMatchResultKeys(this, Page.Hints);
     }
 
     /// <summary>Takes the home and the away camera pictures that the game captured.</summary>
     public Action<Texture?, Texture?>? OnUpdateCapturedTexture { get; private set; }
 
-    public bool CanEnterPlayAgain => _canEnterPlayAgain;
+    /// <summary>Where the result stands: showing, counted down and waiting for the other machine, or left.</summary>
+    public GlobalResultState State => _progress.State;
+
+    public bool CanEnterPlayAgain => State == GlobalResultState.Ready;
 
     public GlobalMatchStickerController? Stickers => _stickerController;
 
@@ -76,8 +70,7 @@ public sealed partial class GlobalMatchGameResultController : ResultScreen
 
     protected override string GameDate => PlayedSpan();
 
-    /// <summary>The team's panel: its team slot from 1, or the first panel for a slot that is out of range.</summary>
-    private static int PanelOf(ZVCommonGetMatchPlayersModel entry) => Math.Clamp(entry.teamSlot - 1, 0, 1);
+    private static int PanelOf(ZVCommonGetMatchPlayersModel entry) => GlobalMatchResultSheet.PanelOf(entry);
 
     public override void ZVCreate()
     {
@@ -85,7 +78,7 @@ public sealed partial class GlobalMatchGameResultController : ResultScreen
             return;
         _stickerController = Assets.Instantiate<GlobalMatchStickerController>(GlobalMatchStickerController.Address, Node);
         _stickerController._myRole = SelfRole;
-        _stickerController.OnStickerSelected = SendSticker;
+        _stickerController.OnStickerSelected = _keys.SendSticker;
         _stickerController.Show(isNewGamePrefab: false);
     }
 
@@ -110,7 +103,7 @@ public sealed partial class GlobalMatchGameResultController : ResultScreen
         StartCameras(detail);
         FillPanels(detail);
         _game01RuleLabel.Text = RuleOf(detail);
-        FillFigures(detail);
+        _sheet.FillFigures(detail, _winnerIndex);
         OnUpdateCapturedTexture = UpdateCapturedTexture;
         RegisterGameServerEvent();
     }
@@ -157,9 +150,7 @@ public sealed partial class GlobalMatchGameResultController : ResultScreen
 
     private GlobalMatchRole OpponentRole => _gameDetail.isHome ? GlobalMatchRole.host : GlobalMatchRole.guest;
 
-    /// <summary>The first entry of each team in the player list.</summary>
-    private static IEnumerable<ZVCommonGetMatchPlayersModel> TeamEntries(ZVCommonGameDetail detail) =>
-        detail.playersModel.Take(detail.totalTeams);
+    private static IEnumerable<ZVCommonGetMatchPlayersModel> TeamEntries(ZVCommonGameDetail detail) => GlobalMatchResultSheet.TeamEntries(detail);
 
     private void StartCameras(ZVCommonGameDetail detail)
     {
@@ -202,86 +193,6 @@ public sealed partial class GlobalMatchGameResultController : ResultScreen
                 stickers.PlaceBubble(role, panel.BubbleTail, Palette.Side(PanelOf(entry)), opensLeft: PanelOf(entry) == 1);
             }
         }
-    }
-
-    private void FillFigures(ZVCommonGameDetail detail)
-    {
-        switch ((ZVBattleMode)detail.battleMode)
-        {
-            case ZVBattleMode.Normal when detail.gameType == (int)ZVGameType.BOXING:
-                if (detail.playersModel.ElementAtOrDefault(_winnerIndex) is { } winner)
-                {
-                    int team = PanelOf(winner);
-                    _boxingView.ShowWinner(team, ZVCommonGameTools.Base64Decode(winner.nickName), PXGameData.GetData(PXSystemDefine.GAME_DATA_BOXING_CHARACTER_TYPE + team, 0));
-                }
-                break;
-            case ZVBattleMode.Normal when detail.gameType == (int)ZVGameType.BINGO:
-                _bingoView.SetBingoView(detail);
-                break;
-            case ZVBattleMode.Normal when detail.gameType == (int)ZVGameType.COUNTUP_8ROUND:
-                ShowPlayerFigures(detail, _countUpView, GlobalMatchResultFigures.CountUp);
-                break;
-            case ZVBattleMode.Professional or ZVBattleMode.BasicProfessional:
-                foreach (var entry in TeamEntries(detail))
-                {
-                    var team = detail.battleTeamDetail.GetValueOrDefault($"{entry.teamSlot}") ?? new BattleDetail();
-                    _501ResultView.Setup(PanelOf(entry), GlobalMatchResultFigures.X01(team, detail.gameRule));
-                }
-                _501ResultView.SetGameObjectShowing(true);
-                break;
-            case ZVBattleMode.Medley:
-                ShowMedley(detail);
-                break;
-            case ZVBattleMode.Cricket:
-                ShowPlayerFigures(detail, _cricketView, GlobalMatchResultFigures.Cricket);
-                break;
-        }
-    }
-
-    private static void ShowPlayerFigures(ZVCommonGameDetail detail, GlobalMatchResultTable view, Func<BattleDetail, string[]> figures)
-    {
-        foreach (var entry in TeamEntries(detail))
-            view.Setup(PanelOf(entry), figures(detail.battlePlayerDetail.GetValueOrDefault(entry.playerId) ?? new BattleDetail()));
-        view.SetGameObjectShowing(true);
-    }
-
-    /// <summary>One row for each leg of the medley: its game, and each team's skill figure of the legs played so far.</summary>
-    private void ShowMedley(ZVCommonGameDetail detail)
-    {
-        _medleyObj.Active = true;
-        int legs = Math.Max(detail.legCount, 0);
-        for (int leg = _medleyView.Count; leg < legs; leg++)
-        {
-            var row = GlobalMatchGameResultMedleyView.AddTo(_medleyObj, MedleyRow(leg, legs));
-            row.Node.Name = $"GameInfo{leg + 1}";
-            _medleyView.Add(row);
-        }
-        var results = detail.setResult.ElementAtOrDefault(detail.currentSet)?.legResult ?? [];
-        foreach (var (leg, row) in _medleyView.Index())
-        {
-            int game = detail.gameTypeList.ElementAtOrDefault(leg);
-            row.SetupGameName(GlobalMatchResultFigures.MedleyGameName(game));
-            if (leg <= detail.currentLeg && leg < results.Length)
-                row.SetupResultStatus(results[leg]);
-        }
-        foreach (var entry in TeamEntries(detail))
-        {
-            var team = detail.battleTeamDetail.GetValueOrDefault($"{entry.teamSlot}");
-            foreach (var (leg, row) in _medleyView.Index())
-            {
-                string text = leg > detail.currentLeg
-                    ? "--"
-                    : PXGameTools.ShowDecimal(team?[detail.currentSet]?[leg]?.tech ?? 0);
-                row.SetupResultInfo(PanelOf(entry), (ZVGameType)detail.gameTypeList.ElementAtOrDefault(leg), text);
-            }
-        }
-    }
-
-    private Box MedleyRow(int leg, int legs)
-    {
-        var box = _medleyObj.LocalBox;
-        float height = Math.Min(110, (box.Height - ((legs - 1) * 12)) / Math.Max(legs, 1));
-        return box.Middle(box.Width, (legs * height) + ((legs - 1) * 12)).Row(leg, legs, 12);
     }
 
     [Template(Address)]

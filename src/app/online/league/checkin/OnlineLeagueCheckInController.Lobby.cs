@@ -34,7 +34,7 @@ public sealed partial class OnlineLeagueCheckInController
 
     private void HandleEnterLobby(PXSyncCallbackEventArgs reply)
     {
-        if (_isLeaving)
+        if (IsLeaving)
             return;
         if (!reply.HasError)
         {
@@ -69,6 +69,9 @@ public sealed partial class OnlineLeagueCheckInController
     {
         // A failed first call leaves two seconds later; the retry that got in keeps the players here.
         CancelInvoke(nameof(DealLeaveCheckIn));
+        // A lobby asked again during the check-in (for a fresh token) finds the check-in where it stands.
+        if (_state.Is(LeagueCheckInState.EnteringLobby))
+            _state.MoveTo(LeagueCheckInState.WaitingForLineups, "in the league lobby");
         if (_isNetworkGame)
         {
             _token = reply.Field(EPXProperty.JSON_FIELD_LEAGUE_DATA).Field("token").AsText();
@@ -117,7 +120,7 @@ public sealed partial class OnlineLeagueCheckInController
 
     private void HandleLineup(PXSyncCallbackEventArgs reply)
     {
-        if (_isLeaving || !Tasks.IsRunning(LineupTask))
+        if (IsLeaving || !Tasks.IsRunning(LineupTask))
             return;
         if (!reply.HasError)
             CallBackGetIsTeamOnLineupSuccessful(reply.ResponseData);
@@ -133,17 +136,11 @@ public sealed partial class OnlineLeagueCheckInController
         var data = reply[EPXProperty.JSON_FIELD_LEAGUE_DATA];
         bool home = data.Field("isHomeTeamOnLineup").AsText() == "1";
         bool away = data.Field("IsAwayTeamOnLineup").AsText() == "1";
-        if (home && !_isHomeTeamRequestedLineupTeamInfo)
-        {
-            HandleLineupOf(_homeTeamId, OnlineLeagueCheckInTableView.HomeRow, ref _isHomeTeamLineupDone);
-            _isHomeTeamRequestedLineupTeamInfo = true;
-        }
-        if (away && !_isAwayTeamRequestedLineupTeamInfo)
-        {
-            HandleLineupOf(_awayTeamId, OnlineLeagueCheckInTableView.AwayRow, ref _isAwayTeamLineupDone);
-            _isAwayTeamRequestedLineupTeamInfo = true;
-        }
-        if (home && away)
+        if (home && _homeLineup == LeagueTeamLineup.Missing)
+            HandleLineupOf(_homeTeamId, OnlineLeagueCheckInTableView.HomeRow, ref _homeLineup);
+        if (away && _awayLineup == LeagueTeamLineup.Missing)
+            HandleLineupOf(_awayTeamId, OnlineLeagueCheckInTableView.AwayRow, ref _awayLineup);
+        if (home && away && _state.MoveTo(LeagueCheckInState.CheckingIn, "both teams are lined up"))
         {
             RefreshRetireButtons();
             _localCheckInTableController.SetUnlineUpHintShowing(false);
@@ -152,22 +149,22 @@ public sealed partial class OnlineLeagueCheckInController
             StartTask(StartCheckInPhase(), CheckInPhaseTask);
             return;
         }
-        bool ownLinedUp = (_isHomeTeamLineupDone && _isHomeTeamClient) || (_isAwayTeamLineupDone && !_isHomeTeamClient);
+        bool ownLinedUp = (_isHomeTeamClient ? _homeLineup : _awayLineup) == LeagueTeamLineup.LinedUp;
         _localCheckInTableController.SetUnlineUpHintLabel(ownLinedUp ? PXSystemDefine.WORD_ID_LEAGUE_WAIT_OPPONENTS_LINE_UP : PXSystemDefine.WORD_ID_LEAGUE_PLEASE_LINE_UP);
         _localCheckInTableController.SetUnlineUpHintShowing(true);
     }
 
-    private void HandleLineupOf(string teamId, int row, ref bool done)
+    /// <summary>A team newly lined up: at one machine its players are asked for, online its row shows it at once.</summary>
+    private void HandleLineupOf(string teamId, int row, ref LeagueTeamLineup lineup)
     {
         if (!_isNetworkGame)
         {
             Sync.SendImmediately(PXSystemDefine.API_LEAGUE_LOCAL_GET_ON_LINE_UP_TEAM_INFO, _battleId, teamId);
+            lineup = LeagueTeamLineup.Asked;
+            return;
         }
-        else if (!done)
-        {
-            _localCheckInTableController.SetLineupState(row, LeagueStatueIcon.LINEUP);
-            done = true;
-        }
+        _localCheckInTableController.SetLineupState(row, LeagueStatueIcon.LINEUP);
+        lineup = LeagueTeamLineup.LinedUp;
     }
 
     /// <summary>
@@ -185,13 +182,13 @@ public sealed partial class OnlineLeagueCheckInController
             {
                 PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_HOME_TEAM_PLAYER_ID, ids);
                 _localCheckInTableController.SetLineupState(OnlineLeagueCheckInTableView.HomeRow, LeagueStatueIcon.LINEUP);
-                _isHomeTeamLineupDone = true;
+                _homeLineup = LeagueTeamLineup.LinedUp;
             }
             else if (teamId == _awayTeamId)
             {
                 PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_AWAY_TEAM_PLAYER_ID, ids);
                 _localCheckInTableController.SetLineupState(OnlineLeagueCheckInTableView.AwayRow, LeagueStatueIcon.LINEUP);
-                _isAwayTeamLineupDone = true;
+                _awayLineup = LeagueTeamLineup.LinedUp;
             }
         }
         RefreshRetireButtons();
@@ -237,7 +234,7 @@ public sealed partial class OnlineLeagueCheckInController
 
     private void HandleCheckedInTeams(PXSyncCallbackEventArgs reply)
     {
-        if (reply.HasError || _isLeaving || !_checkInHandle.IsRunning)
+        if (reply.HasError || IsLeaving || !_checkInHandle.IsRunning)
             return;
         if (_isNetworkGame && reply.MessageData.args.GetValueOrDefault("token") != _token)
         {

@@ -37,7 +37,7 @@ public sealed partial class OnlineLeagueCheckInController
             Client?.Send_11_Add(_selfTeamId, _syncKey, "0", null);
             Client?.Send_14_SetTeamStatusReceiver(_selfTeamId, _opponentTeamId, null);
         }
-        else if (answered == (int)LeagueServerCommand.ResetTeamStatusReceiver && _isLeaving)
+        else if (answered == (int)LeagueServerCommand.ResetTeamStatusReceiver && IsLeaving)
         {
             // The server took the team off its watch before the time-out did: leave now, and only once.
             RemoveLeagueServer();
@@ -72,9 +72,9 @@ public sealed partial class OnlineLeagueCheckInController
             return;
         ZVSoundService.PlayUserLoginSound();
         if (_isHomeTeamClient)
-            _isAwayTeamLineupDone = true;
+            _awayLineup = LeagueTeamLineup.LinedUp;
         else
-            _isHomeTeamLineupDone = true;
+            _homeLineup = LeagueTeamLineup.LinedUp;
         ShowTeamAlert(team, PXSystemDefine.WORD_ID_LEAGUE_REGISTER_SUCCESSFUL_NEW);
         _localCheckInTableController.SetLineupState(OpponentRow, LeagueStatueIcon.LOGIN_DONE);
     }
@@ -130,6 +130,7 @@ public sealed partial class OnlineLeagueCheckInController
 
     private IEnumerator<Wait> OpponentWithdrawBattle()
     {
+        _state.Reset(LeagueCheckInState.Left, "the opponent withdrew");
         _retireOptionController.CloseRetireOption();
         ZVEventManager.UnregisterEvent(this);
         StopPolls();
@@ -145,6 +146,8 @@ public sealed partial class OnlineLeagueCheckInController
 
     private void OnDisconnected()
     {
+        if (!_state.MoveTo(LeagueCheckInState.Reconnecting, "the league server is away"))
+            return;
         _retireOptionController.CloseRetireOption();
         _linkWatcher.StartCountdown(isSelf: true);
         StopPolls();
@@ -158,6 +161,8 @@ public sealed partial class OnlineLeagueCheckInController
     private void OnReconnectSuccess()
     {
         _linkWatcher.Settle();
+        if (!_state.MoveTo(LeagueCheckInState.EnteringLobby, "the league server is back"))
+            return;
         ResetCheckIn();
         RegisterKeys();
         GetLeagueLoginInfo();
@@ -166,6 +171,7 @@ public sealed partial class OnlineLeagueCheckInController
     private void OnReconnectFailed()
     {
         _linkWatcher.Settle();
+        _state.MoveTo(LeagueCheckInState.Left, "the league server stayed away");
         StopPolls();
         _desk.CloseCardReader();
         ZVEventManager.UnregisterEvent(this);

@@ -26,10 +26,8 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
 
     private bool _isHomeTeamClient;
     private bool _isNetworkGame;
-    private bool _isHomeTeamRequestedLineupTeamInfo;
-    private bool _isAwayTeamRequestedLineupTeamInfo;
-    private bool _isHomeTeamLineupDone;
-    private bool _isAwayTeamLineupDone;
+    private readonly ScreenState<LeagueCheckInState> _state = LeagueCheckInSteps.New();
+    private LeagueTeamLineup _homeLineup, _awayLineup;
     private bool _isBattleStarted;
     private string _token = "";
     private TaskHandle _checkInHandle = TaskHandle.Ended;
@@ -47,7 +45,6 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     private bool _leagueServerRegistryDone;
     private bool _selfTeamCheckInDone;
     private bool _bothTeamCheckInDone;
-    private bool _isLeaving;
 
     private OnlineLeagueCheckInController() => _desk = new LeagueCheckInDesk(this);
 
@@ -68,7 +65,12 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
 
     internal bool IsHomeTeamClient => _isHomeTeamClient;
 
-    internal bool IsLeaving => _isLeaving;
+    /// <summary>Where the check-in stands.</summary>
+    public LeagueCheckInState State => _state.Current;
+
+    internal bool IsLeaving => _state.Is(LeagueCheckInState.Left);
+
+    private bool BothLinedUp => _homeLineup == LeagueTeamLineup.LinedUp && _awayLineup == LeagueTeamLineup.LinedUp;
 
     internal string Token => _token;
 
@@ -91,7 +93,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     {
         new ZVGameMenuBackButtonHintArgs(true).SendEvent();
         Node.Active = true;
-        _isLeaving = false;
+        _state.Reset(LeagueCheckInState.EnteringLobby, "the check-in opens");
         _battleId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_ID, "");
         _isNetworkGame = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_NETWORK_GAME, false);
         _isHomeTeamClient = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_HOME_TEAM_CLIENT, false);
@@ -129,8 +131,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     private void ResetCheckIn()
     {
         _selfTeamCheckInDone = _bothTeamCheckInDone = false;
-        _isHomeTeamRequestedLineupTeamInfo = _isAwayTeamRequestedLineupTeamInfo = false;
-        _isHomeTeamLineupDone = _isAwayTeamLineupDone = false;
+        _homeLineup = _awayLineup = LeagueTeamLineup.Missing;
         _checkInDoneAPI.Clear();
         _checkInDoneServer.Clear();
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_ALREADY_LOGIN, false);
@@ -158,7 +159,7 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     /// </summary>
     private void DealBackButton()
     {
-        if (_isLeaving || _retireOptionController.IsRetiring)
+        if (IsLeaving || _retireOptionController.IsRetiring)
             return;
         ZVSoundService.PlayBackButtonSound();
         ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);
@@ -173,18 +174,18 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     private void RefreshRetireButtons()
     {
         _retireOptionController.RefreshButtons();
-        if (!_isBattleStarted && !(_isHomeTeamLineupDone && _isAwayTeamLineupDone))
+        if (!_isBattleStarted && !BothLinedUp)
             _retireOptionController.SetRetireButtonsEnable(false);
     }
 
     /// <summary>The choices closed by back or by a withdrawal answered with no: the check-in goes on.</summary>
     private void RestartCheckIn()
     {
-        if (_isLeaving || !Node.Active)
+        if (IsLeaving || !Node.Active)
             return;
         ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
-        if (Tasks.IsRunning(CheckInPhaseTask) || !(_isHomeTeamLineupDone && _isAwayTeamLineupDone))
+        if (!_state.Is(LeagueCheckInState.CheckingIn) || Tasks.IsRunning(CheckInPhaseTask) || !BothLinedUp)
             return;
         _desk.OpenCardReader();
         RunCheckInCoroutine();
@@ -193,6 +194,8 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     /// <summary>Check-in complete: the card reader closes, the table goes, and the bull-off or the match center follows.</summary>
     private void CheckInDone()
     {
+        if (!_state.MoveTo(LeagueCheckInState.Done, "both teams are in"))
+            return;
         _checkInHandle.Kill();
         _desk.CloseCardReader();
         _retireOptionController.CloseRetireOption();
@@ -237,9 +240,8 @@ public sealed partial class OnlineLeagueCheckInController : AssetOwner
     /// <summary>Leaves for the match list; online the team is first taken off the server's barrier and status watch.</summary>
     private void DealLeaveCheckIn()
     {
-        if (_isLeaving)
+        if (!_state.MoveTo(LeagueCheckInState.Left, "the check-in is left"))
             return;
-        _isLeaving = true;
         CancelInvoke(nameof(DealLeaveCheckIn));
         _localCheckInTableController.ClearQRCode();
         StopPolls();

@@ -7,7 +7,7 @@ namespace Zuvo.Online;
 /// <summary>An x01 leg of a team battle. Every x01 type of the competition (each start score, in and out rule) plays on it.</summary>
 public abstract class TeamX01Controller(GameFrame frame, ScoreBoard board, TeamLegPolicy team) : ZVGlobalPro501Controller(frame, board)
 {
-    protected override OnlineLegPolicy Policy => team;
+    protected internal override OnlineLegPolicy Policy => team;
 
     private TeamLegSetup TeamSetup => team.Setup;
 
@@ -15,7 +15,7 @@ public abstract class TeamX01Controller(GameFrame frame, ScoreBoard board, TeamL
     protected abstract int FallbackTarget(int gameType);
 
     /// <summary>A finished leg shows how many darts its winner took; a leg decided by the bull-off shows none.</summary>
-    protected override void OnLegEnded(LegEnd end)
+    protected internal override void OnLegEnded(LegEnd end)
     {
         if (end.Winner is not { } winner || !X01.Leg.IsCheckOut)
             return;
@@ -49,7 +49,7 @@ public abstract class TeamX01Controller(GameFrame frame, ScoreBoard board, TeamL
     }
 
     /// <summary>The handicaps of the sides as they are seated now: a change of order seats the set-up's players anew.</summary>
-    protected override void OnHandicapsChanged()
+    protected internal override void OnHandicapsChanged()
     {
         var team = TeamSetup;
         int target = team.TargetScore > 0 ? team.TargetScore : FallbackTarget(team.GameType);
@@ -61,7 +61,7 @@ public abstract class TeamX01Controller(GameFrame frame, ScoreBoard board, TeamL
 /// <summary>A count-up leg of a team battle, with the handicap points as each side's head start.</summary>
 public abstract class TeamCountUpController(GameFrame frame, ScoreBoard board, TeamLegPolicy team) : ZVGlobalCountUpController(frame, board)
 {
-    protected override OnlineLegPolicy Policy => team;
+    protected internal override OnlineLegPolicy Policy => team;
 
     private TeamLegSetup TeamSetup => team.Setup;
 
@@ -77,7 +77,7 @@ public abstract class TeamCountUpController(GameFrame frame, ScoreBoard board, T
         return new GlobalCountUpLegRule(_handicaps, TeamSetup.TotalRounds);
     }
 
-    protected override void OnHandicapsChanged()
+    protected internal override void OnHandicapsChanged()
     {
         for (int side = 0; side < _handicaps.Length; side++)
             _handicaps[side] = TeamSetup.Handicap(side);
@@ -87,7 +87,7 @@ public abstract class TeamCountUpController(GameFrame frame, ScoreBoard board, T
 /// <summary>A cricket leg of a team battle, with each side's handicap marks and points.</summary>
 public abstract class TeamCricketController(CricketScreen screen, TeamLegPolicy team) : ZVGlobalCricketController(screen)
 {
-    protected override OnlineLegPolicy Policy => team;
+    protected internal override OnlineLegPolicy Policy => team;
 
     protected override OnlineLegRule NewRule(GlobalGameSetup setup) => new GlobalCricketLegRule(team.Setup.CricketHandicap, team.Setup.TotalRounds);
 }

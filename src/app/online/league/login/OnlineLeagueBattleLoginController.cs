@@ -45,13 +45,13 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
 
     /// <summary>A resumed set's records as the server kept them, in the set's throwing order.</summary>
     private JObject[] _resumeRecords = [];
-    private bool _isCorkStarted;
+    private readonly ScreenState<LeagueBattleLoginState> _state = LeagueBattleLoginSteps.New();
 
     /// <summary>The set's withdrawal choices are open, and a card there proves a withdrawal rather than logging a member in.</summary>
     private bool _cardsHeld;
-    private bool _isLookingUp;
     private bool _bothPaymentDone;
-    private bool _isWaitingForPayment;
+
+    /// <summary>What the server's game on starts, while the login waits for it.</summary>
     private Action? _startCork;
 
     private OnlineLeagueBattleLoginController(Node node, Node corkParent) : base(node)
@@ -80,13 +80,18 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// <summary>The player ids of the line-ups, home then away, as the slots of the leg are numbered.</summary>
     public IReadOnlyList<string> PlayerIds => [.. _homeIds, .. _awayIds];
 
-    public bool IsWaitingForPayment => _isWaitingForPayment;
+    /// <summary>Where the login stands.</summary>
+    public LeagueBattleLoginState State => _state.Current;
+
+    public bool IsWaitingForPayment => _state.Is(LeagueBattleLoginState.WaitingForPayment);
 
     /// <summary>The players of the leg are in order and the game entry has them.</summary>
-    public bool IsHandedOver => _isCorkStarted;
+    public bool IsHandedOver => _state.Is(LeagueBattleLoginState.HandedOver);
 
     /// <summary>Online: the login is done here and waits for the server's game on.</summary>
-    public bool IsWaitingForGameOn => _startCork is not null;
+    public bool IsWaitingForGameOn => _state.Is(LeagueBattleLoginState.WaitingForGameOn);
+
+    private bool IsLookingUp => _state.IsAny(LeagueBattleLoginState.LookingUp, LeagueBattleLoginState.Creating, LeagueBattleLoginState.ResettingResume);
 
     protected override LoginRoutes Routes => _isNetworkGame ? Online : _isResumeCheckIn ? Resume : Local;
 
@@ -114,7 +119,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// <summary>Opens the login of the leg on the data board.</summary>
     public void Open()
     {
-        _isCorkStarted = false;
+        _state.Reset(LeagueBattleLoginState.LookingUp, "the leg's login opens");
         _bothPaymentDone = false;
         _startCork = null;
 
@@ -124,7 +129,6 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         ReadBattle();
         ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnLookUpReply);
         ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnLookUpReply, this);
-        _isLookingUp = true;
         _isPollAnswered = false;
         ListenToPolls();
         Sync.SendImmediately(MatchIdPath, _setId, _currentLeg + 1);
@@ -139,7 +143,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     void IOnlineLeagueBattleLogin.SetCheckCardEvent(bool on)
     {
         _cardsHeld = !on;
-        if (!on || !Node.ActiveInHierarchy || _isCorkStarted || Seats.IsFull)
+        if (!on || !Node.ActiveInHierarchy || IsHandedOver || Seats.IsFull)
             return;
         PXGameHelperInterface.lastCardId = "";
         PXGameHelperInterface.Instance?.SetNFCScanner(true);
@@ -153,7 +157,11 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
             return;
         }
         Hide();
-        _isLookingUp = _isWaitingForPayment = false;
+
+        // Hidden by a lost link or a withdrawn set, the login starts nothing: a game on that comes late finds it closed.
+        if (!IsHandedOver)
+            _state.Reset(LeagueBattleLoginState.Hidden, "the login is hidden");
+        _startCork = null;
         ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnLookUpReply);
         WaitingAlert?.HideAlertHint();
     }
@@ -162,7 +170,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     public void SetBothPaymentDone()
     {
         _bothPaymentDone = true;
-        if (_isWaitingForPayment)
+        if (IsWaitingForPayment)
             StartPreLogin();
     }
 
@@ -180,6 +188,11 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// <summary>The server announced the game of the leg: the login that is done starts the bull-off.</summary>
     void IOnlineLeagueBattleLogin.StartCorkAction()
     {
+        if (!IsWaitingForGameOn)
+        {
+            ZVDebuger.Log($"League game on: the login is {_state.Current} and starts nothing");
+            return;
+        }
         var start = _startCork;
         _startCork = null;
         start?.Invoke();
@@ -215,6 +228,8 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         }
 
         // Both machines' members are in: the home machine has the match created once the server has heard it from both.
+        if (!_state.MoveTo(LeagueBattleLoginState.WaitingForGameOn, "everyone is in"))
+            return;
         JObject[] arrivals = [.. Enumerable.Range(0, Seats.Count).Select(seat => Seats[seat]).OfType<JObject>()];
         _startCork = () =>
         {
@@ -230,7 +245,8 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     protected override void OnDisabled()
     {
         ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnLookUpReply);
-        _isLookingUp = false;
+        if (IsLookingUp)
+            _state.Reset(LeagueBattleLoginState.Hidden, "the login went before its match was found");
         StopReconnect();
         base.OnDisabled();
     }
@@ -280,7 +296,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// <summary>The leg's match is looked up, and created when there is none; then its members log in.</summary>
     private void OnLookUpReply(PXSyncCallbackEventArgs reply)
     {
-        if (!_isLookingUp)
+        if (!IsLookingUp)
             return;
         string api = reply.MessageData.api;
         if (api == MatchIdPath && !reply.HasError)
@@ -294,9 +310,15 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
             if (_isNetworkGame)
                 WaitForPayment();
             else if (matchId.Length == 0)
-                SendCreateLeagueMatch();
+            {
+                if (_state.MoveTo(LeagueBattleLoginState.Creating, "the leg has no match yet"))
+                    SendCreateLeagueMatch();
+            }
             else if (_isResume)
-                Sync.SendImmediately(ResetResumePath, _battleId);
+            {
+                if (_state.MoveTo(LeagueBattleLoginState.ResettingResume, "the resumed leg's match exists"))
+                    Sync.SendImmediately(ResetResumePath, _battleId);
+            }
             else
                 View.Alert.SetAlertHintWords("league.login.matchExists".ToLocalization(), 3);
         }
@@ -313,7 +335,8 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
 
     private void StartLocalLogin(JObject data)
     {
-        _isLookingUp = false;
+        if (!_state.MoveTo(LeagueBattleLoginState.LocalLogin, "the leg's match is made"))
+            return;
         _matchId = data.GetText("matchId");
         PXGameData.SetData(JSON_FIELD_MATCH_ID, _matchId);
         PXGameData.SetData(ZVLeagueProperty.CreateLeagueMatchKey(_setId), true);
@@ -332,7 +355,8 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// <summary>A resumed battle's leg exists: each member checks in to the battle again, and the set goes on.</summary>
     private void StartResumeCheckIn()
     {
-        _isLookingUp = false;
+        if (!_state.MoveTo(LeagueBattleLoginState.LocalLogin, "the resumed leg's check-ins are reset"))
+            return;
         _isResumeCheckIn = true;
         int members = PlayerIds.Count(id => !ZVLeagueTools.IsGuestLogin(id));
         if (members == 0)
@@ -346,8 +370,8 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// <summary>Online, the members wait in the match center until the other machine has paid too.</summary>
     private void WaitForPayment()
     {
-        _isLookingUp = false;
-        _isWaitingForPayment = true;
+        if (!_state.MoveTo(LeagueBattleLoginState.WaitingForPayment, "the other machine must pay too"))
+            return;
         if (_bothPaymentDone)
             StartPreLogin();
         else
@@ -356,7 +380,8 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
 
     private void StartPreLogin()
     {
-        _isWaitingForPayment = false;
+        if (!_state.MoveTo(LeagueBattleLoginState.PreLogin, "both teams have paid"))
+            return;
         WaitingAlert?.HideAlertHint();
         int members = PlayerIds.Count(id => !ZVLeagueTools.IsGuestLogin(id));
         if (members == 0)
@@ -391,9 +416,8 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// <summary>Everyone is in: the records go into throwing order and to the server's resume store, and the game entry takes over.</summary>
     private void StartCork()
     {
-        if (_isCorkStarted)
+        if (!_state.MoveTo(LeagueBattleLoginState.HandedOver, "everyone is in order"))
             return;
-        _isCorkStarted = true;
         Hide();
         WaitingAlert?.HideAlertHint();
         PXGameHelperInterface.Instance?.SetNFCScanner(false);

@@ -12,7 +12,6 @@ public sealed partial class OnlineLeagueRetireOptionController
     private const float PollSeconds = 1;
 
     private string _verificationCode = "";
-    private bool _playerFound = true;
     private bool _makeupEnabled;
 
     private string CardPath => _isNetworkGame ? PXSystemDefine.API_LEAGUE_ONLINE_CHECK_PLAYER_CAN_ABANDON : PXSystemDefine.API_LEAGUE_LOCAL_GET_LEAGUE_CHECK_PLAYER_CAN_ABANDON;
@@ -64,11 +63,10 @@ public sealed partial class OnlineLeagueRetireOptionController
     /// <summary>Asks every second who opened the code's link, until a player is found or the proof ends.</summary>
     private IEnumerator<Wait> PollPlayer()
     {
-        _playerFound = false;
         while (true)
         {
             yield return Wait.NextFrame;
-            if (_playerFound)
+            if (!_state.Is(LeagueRetireState.Proving))
                 yield break;
             Sync.SendImmediately(PollPath, _battleId, _verificationCode);
             yield return Wait.Seconds(PollSeconds);
@@ -102,7 +100,7 @@ public sealed partial class OnlineLeagueRetireOptionController
 
     private void OnCard(PXCardScanEventArgs scan)
     {
-        if (!_view.IsCheckShowing)
+        if (!_state.Is(LeagueRetireState.Proving))
             return;
         Sync.SendImmediately(CardPath, _battleId, scan.CardID);
     }
@@ -118,7 +116,7 @@ public sealed partial class OnlineLeagueRetireOptionController
 
     private void HandleCard(PXSyncCallbackEventArgs reply)
     {
-        if (!_view.IsCheckShowing)
+        if (!_state.Is(LeagueRetireState.Proving))
             return;
         if (reply.HasError)
         {
@@ -139,7 +137,7 @@ public sealed partial class OnlineLeagueRetireOptionController
 
     private void HandlePoll(PXSyncCallbackEventArgs reply)
     {
-        if (_playerFound || !_view.IsCheckShowing || reply.MessageData.args.GetValueOrDefault("verificationCode") != _verificationCode)
+        if (!_state.Is(LeagueRetireState.Proving) || reply.MessageData.args.GetValueOrDefault("verificationCode") != _verificationCode)
             return;
         if (reply.HasError)
             ZVDebuger.Log($"GetCanAbandonPlayer錯誤代碼{(reply.Error is PXSyncManager.EmptyResponse or HttpTransfer.HostUnknown or "E50034" ? reply.Error : "")}");
@@ -183,7 +181,8 @@ public sealed partial class OnlineLeagueRetireOptionController
     /// <summary>The player may speak for the team: the confirmation follows, and its back key comes here again.</summary>
     private void SaveAbandonPlayerId(JObject data)
     {
-        _playerFound = true;
+        if (!_state.MoveTo(LeagueRetireState.Confirming, "a player of the team proved it"))
+            return;
         Tasks.Kill(PollTask);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_ABANDON_THIS_SET_PLAYER_ID, data.GetText("playerId"));
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_ABANDON_THIS_SET_PLAYER_NAME, ZVCommonGameTools.Base64Decode(data.GetText("name")));
@@ -197,7 +196,7 @@ public sealed partial class OnlineLeagueRetireOptionController
     /// <summary>The back key during the proof: the options again.</summary>
     public void LeaveCheck()
     {
-        if (!_view.IsCheckShowing)
+        if (!_state.Is(LeagueRetireState.Proving))
             return;
         ZVSoundService.PlayBackButtonSound();
         if (_type == ZVLeagueOptionType.SetInfo)

@@ -12,6 +12,7 @@ public sealed partial class OnlineLeagueRetireOptionController : Component
     private OnlineLeagueRetireOptionView _view = null!;
     private OnlineLeagueRetireConfirmController _confirm = null!;
     private ZVLeagueOptionType _type;
+    private readonly ScreenState<LeagueRetireState> _state = LeagueRetireSteps.New();
     private bool _isNetworkGame;
     private bool _isHomeTeamClient;
     private bool _alreadyLogin;
@@ -37,7 +38,10 @@ public sealed partial class OnlineLeagueRetireOptionController : Component
 
     public ZVLeagueOptionType Type => _type;
 
-    public bool IsOptionShowing => _view.Node.Active && (_view.IsOptionsShowing || _view.IsCheckShowing);
+    /// <summary>Where the choices stand.</summary>
+    public LeagueRetireState State => _state.Current;
+
+    public bool IsOptionShowing => _state.IsAny(LeagueRetireState.Choosing, LeagueRetireState.Proving);
 
     /// <summary>A withdrawal is under way: its choices, its proof, its question or its request.</summary>
     public bool IsRetiring => IsOptionShowing || _confirm.View.IsShowing || RetireBattle.IsRunning;
@@ -55,6 +59,7 @@ public sealed partial class OnlineLeagueRetireOptionController : Component
 
     private void InitOption(ZVLeagueOptionType type)
     {
+        _state.Reset(LeagueRetireState.Choosing, $"the choices open ({type})");
         _type = type;
         _isNetworkGame = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_NETWORK_GAME, false);
         _isHomeTeamClient = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_HOME_TEAM_CLIENT, false);
@@ -113,7 +118,7 @@ public sealed partial class OnlineLeagueRetireOptionController : Component
     /// <summary>Works out again which withdrawals may be chosen, while the options show.</summary>
     public void RefreshButtons()
     {
-        if (_view.IsOptionsShowing)
+        if (_state.Is(LeagueRetireState.Choosing))
             SetButtons();
     }
 
@@ -144,7 +149,7 @@ public sealed partial class OnlineLeagueRetireOptionController : Component
 
     private void OnBackKey()
     {
-        if (!_view.IsOptionsShowing)
+        if (!_state.Is(LeagueRetireState.Choosing))
             return;
         ZVSoundService.PlayBackButtonSound();
         CloseOptions();
@@ -165,6 +170,8 @@ public sealed partial class OnlineLeagueRetireOptionController : Component
     /// <summary>The retiring team loses to the other: the records that the proof, the confirmation and the booking read.</summary>
     private void RetireTeam(bool home)
     {
+        if (!_state.MoveTo(LeagueRetireState.Proving, home ? "the home team withdraws" : "the away team withdraws"))
+            return;
         string homeId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_HOME_TEAM_ID, "");
         string awayId = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_AWAY_TEAM_ID, "");
         string[] homePlayers = PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_LEAGUE_HOME_TEAM_PLAYER_LIST) ?? [];
@@ -186,6 +193,7 @@ public sealed partial class OnlineLeagueRetireOptionController : Component
     /// <summary>The options close; on the two-machine match center the battle login reads cards again.</summary>
     private void CloseOptions()
     {
+        _state.MoveTo(LeagueRetireState.Closed, "the choices close");
         ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, OnBackKey);
         Input.Navigated -= OnNavigated;
         _view.SetOptionsShowing(false);
@@ -197,6 +205,7 @@ public sealed partial class OnlineLeagueRetireOptionController : Component
     /// <summary>Closed from outside, whatever it was showing: check-in done, a lost link, the bull-off, the opponent's withdrawal.</summary>
     public void CloseRetireOption()
     {
+        _state.Reset(LeagueRetireState.Closed, "closed from outside");
         PXGameHelperInterface.Instance?.SetNFCScanner(false);
         StopCheck();
         _view.SetCheckShowing(false);
@@ -209,10 +218,14 @@ public sealed partial class OnlineLeagueRetireOptionController : Component
         ZVEventManager.UnregisterEvent(this);
         Input.Navigated -= OnNavigated;
         Tasks.Kill(PollTask);
-        _playerFound = true;
         StopMakeupCheck();
         _view.ClearQrCode();
     }
 
-    protected override void OnDisabled() => StopCheck();
+    protected override void OnDisabled()
+    {
+        StopCheck();
+        if (_state.Is(LeagueRetireState.Proving))
+            _state.Reset(LeagueRetireState.Closed, "the screen went");
+    }
 }

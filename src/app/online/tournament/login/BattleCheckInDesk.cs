@@ -20,6 +20,11 @@ public sealed class BattleCheckInDesk(TournamentBattleLoginController login)
 
     private static PXSyncManager Sync => ZodoRovavGameCore.RequireSystem<PXSyncManager>();
 
+    /// <summary>The QR address of a battle's check-in: the web API's base, the path, the battle, the store and the dart type.</summary>
+    public static string JoinBattleQrText(string battleId, string storeId, int dartType) =>
+        string.Create(CultureInfo.InvariantCulture,
+            $"{ZodoRovavGameCore.GetSystem<PXSyncManager>()?.Url ?? ""}{PXSystemDefine.API_TOURNAMENT_JOIN_BATTLE}/{battleId}/{storeId}/{dartType}");
+
     /// <summary>Reads whether the QR code is offered, and forgets every check-in.</summary>
     public void Open()
     {
@@ -89,7 +94,7 @@ public sealed class BattleCheckInDesk(TournamentBattleLoginController login)
 
     public void ShowQrCode()
     {
-        QrText = TournamentBattleLoginController.JoinBattleQrText(login.BattleId, PXGameTools.GetStoreId(), login.DartType);
+        QrText = JoinBattleQrText(login.BattleId, PXGameTools.GetStoreId(), login.DartType);
         ZVDebuger.LogError($"url : {QrText}");
         View.SetQRCode(enableForceQRCode, enableQRCode, PXGameTools.CreateQRCode(QrText, TournamentBattleLoginView.QrSide));
     }

@@ -27,7 +27,8 @@ public sealed partial class TournamentBattleLoginController
 
     private void TryListenServerLogin()
     {
-        _bothCheckInDone = false;
+        if (!_state.MoveTo(TournamentBattleLoginState.ListeningRequested, "the server is asked to listen"))
+            return;
         _canBack = true;
         Loading.SetLoadingBGShowing(true);
         Server?.Send_03_ListenLoginPlayers(_selfTeamId, _battleId, _isNetworkGame, PlayerListJson(), () =>
@@ -89,7 +90,9 @@ public sealed partial class TournamentBattleLoginController
                 TryListenServerLogin();
                 break;
             case TournamentServerCommand.ListenLoginPlayers when succeed:
-                _needListenServerLoginState = false;
+                // The list comes before this answer, and may have found everyone in already.
+                if (_state.Is(TournamentBattleLoginState.ListeningRequested))
+                    _state.MoveTo(TournamentBattleLoginState.CheckInOpen, "the server listens");
                 Loading.SetLoadingBGShowing(false);
                 ResetAllLoginState();
                 if (_isNetworkGame)
@@ -106,11 +109,9 @@ public sealed partial class TournamentBattleLoginController
                 _loginView.SetZuvoHomeLogin(_desk.ZuvoHomeJoinBattle);
                 break;
             case TournamentServerCommand.ListenLoginPlayers:
-                _needListenServerLoginState = false;
                 LeaveWithNetworkTimeOut();
                 break;
             case TournamentServerCommand.CancelListenLoginPlayers:
-                _needListenServerLoginState = true;
                 if (succeed)
                     OnCheckInClosed();
                 else
@@ -122,6 +123,8 @@ public sealed partial class TournamentBattleLoginController
     /// <summary>The check-in is over on the server: the battle's start takes over from here.</summary>
     private void OnCheckInClosed()
     {
+        if (!_state.MoveTo(TournamentBattleLoginState.Starting, "the check-in is closed"))
+            return;
         _desk.SetCheckCardEvent(false);
         if (StartBattle is { } start)
         {
@@ -151,16 +154,20 @@ public sealed partial class TournamentBattleLoginController
         _desk.MarkPlayers(players);
         // A list that repeats a finished check-in (a late join reply, a second report) changes nothing: it must not close an
         // early start that is being asked for.
-        if (pending > 0 || _bothCheckInDone)
+        if (pending > 0 || !_state.IsAny(TournamentBattleLoginState.ListeningRequested, TournamentBattleLoginState.CheckInOpen))
             return;
+        _state.MoveTo(TournamentBattleLoginState.AllIn, "nobody is pending");
         _desk.SetCheckCardEvent(false);
         _loginView.CloseZuvoHomeLogin();
-        _bothCheckInDone = true;
         _loginView.SetInvitationViewClosed(true);
         _countdown.AtEnd(SendCancelListen);
     }
 
-    private void SendCancelListen() => Server?.Send_04_CancelListenLoginPlayers(_selfTeamId, _battleId, LeaveWithNetworkTimeOut);
+    private void SendCancelListen()
+    {
+        if (_state.MoveTo(TournamentBattleLoginState.CancelSent, "the battle starts"))
+            Server?.Send_04_CancelListenLoginPlayers(_selfTeamId, _battleId, LeaveWithNetworkTimeOut);
+    }
 
     private void HandleConnectStatusChanged(string[] fields)
     {
@@ -179,8 +186,11 @@ public sealed partial class TournamentBattleLoginController
         if (fields[2] != TeamServerClient.Offline)
             return;
         Log.Info("[TournamentBattleLogin] 15TeamStatusNotify 對手 離線 OFFLINE");
-        if (_needListenServerLoginState)
+        // A check-in that the server has closed is listened for again; one that is all in waits for players again.
+        if (_state.Is(TournamentBattleLoginState.Starting))
             TryListenServerLogin();
+        else if (_state.Is(TournamentBattleLoginState.AllIn))
+            _state.MoveTo(TournamentBattleLoginState.CheckInOpen, "the other team went");
         ForgetAgreement();
         if (!Node.Active)
         {
@@ -192,7 +202,6 @@ public sealed partial class TournamentBattleLoginController
     /// <summary>What was agreed with the other side is void: check-in, early start and the countdown's end.</summary>
     private void ForgetAgreement()
     {
-        _bothCheckInDone = false;
         _loginView.SetInvitationViewClosed(false);
         _countdown.Forget();
         ClosePayments();
@@ -221,7 +230,7 @@ public sealed partial class TournamentBattleLoginController
 
     private void OnDisconnected()
     {
-        _needListenServerLoginState = false;
+        _state.MoveTo(TournamentBattleLoginState.Reconnecting, "the game server is away");
         _desk.Close();
         ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback);
         ForgetAgreement();

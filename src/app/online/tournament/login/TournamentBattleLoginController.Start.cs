@@ -17,7 +17,6 @@ public sealed partial class TournamentBattleLoginController
     private TournamentCheckCreditsController _checkCreditsController = null!;
     private TournamentTopupCardController _topupCardController = null!;
     private int _playerCount;
-    private bool _isStarting;
 
     /// <summary>The order bull-off this login opened, while it runs.</summary>
     public ZVDartsGameProcess.ICork? OrderCork { get; private set; }
@@ -26,7 +25,7 @@ public sealed partial class TournamentBattleLoginController
     public LeaguePayment? OpenPayment => _checkCreditsController.IsShowing ? _checkCreditsController : _topupCardController.IsShowing ? _topupCardController : null;
 
     /// <summary>The battle has gone from the login into its bull-off or game.</summary>
-    public bool HasEnteredBattle { get; private set; }
+    public bool HasEnteredBattle => _state.Is(TournamentBattleLoginState.InBattle);
 
     private void BuildPayment(Node parent)
     {
@@ -37,8 +36,6 @@ public sealed partial class TournamentBattleLoginController
     /// <summary>The check-in is closed: the players' records are fetched first.</summary>
     private void StartBattleSequence()
     {
-        _isStarting = true;
-        HasEnteredBattle = false;
         _playerCount = _homePlayerIdArray.Length + _awayPlayerIdArray.Length;
         Loading.SetLoadingBGShowing(true);
         Sync.SendImmediately(PXSystemDefine.API_TOURNAMENT_GET_ALL_PLAYERS_DATA, _battleId);
@@ -47,7 +44,7 @@ public sealed partial class TournamentBattleLoginController
     /// <summary>The replies of the battle's start; false for a reply of another path.</summary>
     private bool HandleStartReply(PXSyncCallbackEventArgs reply)
     {
-        if (!_isStarting)
+        if (!_state.Is(TournamentBattleLoginState.Starting))
             return false;
         switch (reply.MessageData.api)
         {
@@ -79,7 +76,6 @@ public sealed partial class TournamentBattleLoginController
         if (players.Length != _playerCount)
         {
             ZVDebuger.LogError("API回傳的玩家資料數量與Server不符");
-            _isStarting = false;
             LeaveBattleLogin();
             return;
         }
@@ -214,7 +210,7 @@ public sealed partial class TournamentBattleLoginController
     /// <summary>Both machines have their match id: the home machine starts the match on the game server.</summary>
     private void HandleNotify(string[] fields)
     {
-        if (!_isStarting || LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(_syncKey, _homeTeamId, _awayTeamId) || !notify.AreEqual)
+        if (!_state.Is(TournamentBattleLoginState.Starting) || LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(_syncKey, _homeTeamId, _awayTeamId) || !notify.AreEqual)
             return;
         if (notify.BothAt(TournamentServerSyncState.LoginDone) && _isHomeTeamClient)
             Server?.Send_07_StartGame(_selfTeamId, _opponentTeamId, PXGameData.GetData(JSON_FIELD_MATCH_ID, ""));
@@ -222,7 +218,7 @@ public sealed partial class TournamentBattleLoginController
 
     private void HandleGameOn(string[] fields)
     {
-        if (!_isStarting || fields.Length != 3 || fields[1] != ZVLeagueServerClient.GameOnText)
+        if (!_state.Is(TournamentBattleLoginState.Starting) || fields.Length != 3 || fields[1] != ZVLeagueServerClient.GameOnText)
             return;
         PXGameData.SetData(JSON_FIELD_MATCH_ID, fields[2]);
         EnterCork();
@@ -234,10 +230,8 @@ public sealed partial class TournamentBattleLoginController
     /// </summary>
     private void EnterCork()
     {
-        if (HasEnteredBattle)
+        if (!_state.MoveTo(TournamentBattleLoginState.InBattle, "the battle begins"))
             return;
-        HasEnteredBattle = true;
-        _isStarting = false;
         new ZVGameMenuBackButtonHintArgs(false).SendEvent();
         Server?.Send_06_UnregisterLoginPlayers(_selfTeamId, _battleId);
         ZVEventManager.UnregisterEvent(this);
@@ -274,14 +268,12 @@ public sealed partial class TournamentBattleLoginController
     private void FailStart(string step, string? error)
     {
         Log.Error($"{LogPrefix}{step} failed: {error}");
-        _isStarting = false;
         LeaveWithNetworkTimeOut();
     }
 
     /// <summary>A payment under way is void once the other team or the link is gone; the credits inserted stay on the machine.</summary>
     private void ClosePayments()
     {
-        _isStarting = false;
         foreach (var payment in (LeaguePayment[])[_checkCreditsController, _topupCardController])
         {
             payment.PaymentDoneAction = null;

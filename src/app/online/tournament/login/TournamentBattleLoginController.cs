@@ -25,14 +25,13 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
     private bool _isOnline;
     private bool _isNetworkGame;
     private bool _isHomeTeamClient;
-    private bool _bothCheckInDone;
+    private readonly ScreenState<TournamentBattleLoginState> _state = TournamentBattleLoginSteps.New();
     private bool _keysOpen;
     private string _battleId = "";
     private string[] _homePlayerIdArray = [];
     private string[] _awayPlayerIdArray = [];
     private string _syncKey = "";
     private string _selfTeamId = "", _opponentTeamId = "", _homeTeamId = "", _awayTeamId = "";
-    private bool _needListenServerLoginState;
     private bool _canBack = true;
 
     // The notices stand under the players' panel, whose card line they would cover in the usual place.
@@ -59,7 +58,12 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
 
     public TournamentBattleLoginView View => _loginView;
 
-    public bool BothCheckInDone => _bothCheckInDone;
+    /// <summary>Where the check-in stands.</summary>
+    public TournamentBattleLoginState State => _state.Current;
+
+    /// <summary>Nobody is pending, from the server's list on until the battle has begun or the other team goes.</summary>
+    public bool BothCheckInDone => _state.IsAny(TournamentBattleLoginState.AllIn, TournamentBattleLoginState.CancelSent,
+        TournamentBattleLoginState.Starting, TournamentBattleLoginState.InBattle);
 
     public bool CanBack => _canBack;
 
@@ -93,17 +97,14 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
         return login;
     }
 
-    /// <summary>The QR address of a battle's check-in: the web API's base, the path, the battle, the store and the dart type.</summary>
-    public static string JoinBattleQrText(string battleId, string storeId, int dartType) =>
-        string.Create(CultureInfo.InvariantCulture,
-            $"{ZodoRovavGameCore.GetSystem<PXSyncManager>()?.Url ?? ""}{PXSystemDefine.API_TOURNAMENT_JOIN_BATTLE}/{battleId}/{storeId}/{dartType}");
-
     protected override void InitData() => InitData(registerGameServer: true);
 
     /// <summary>(Re)opens the screen; with <paramref name="registerGameServer"/> it takes over the server's callbacks and listens.</summary>
     public void InitData(bool registerGameServer)
     {
         Node.Active = true;
+        if (registerGameServer)
+            _state.Reset(TournamentBattleLoginState.Closed, "the login opens");
         PXGameData.RemoveData(PXSystemDefine.GAME_DATA_TOURNAMENT_OPPONENT_SUPPORT_DARTBOARD_CAMERA);
         new ZVGameMenuBackButtonHintArgs(true).SendEvent();
         _desk.Open();
@@ -182,6 +183,7 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
     public void LeaveBattleLogin()
     {
         Log.Info("[TournamentBattleLogin] 離開BattleLogin");
+        _state.Reset(TournamentBattleLoginState.Left, "back to the match list");
         _coinHint.HideAlertHint();
         ClosePayments();
         ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(820, 480);

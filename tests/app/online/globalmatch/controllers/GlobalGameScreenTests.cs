@@ -52,7 +52,7 @@ public class GlobalGameScreenTests
         Assert.True(controller.NotYourRoundHint.IsShowing);
 
         // The notice goes after a few seconds, though the dart stays in the board, and comes back with the next.
-        Machine.Wait(GlobalGameController.NotYourTurnSeconds + 0.5);
+        Machine.Wait(GlobalBoardAlerts.NotYourTurnSeconds + 0.5);
         Assert.False(controller.NotYourRoundHint.IsShowing);
         Machine.Board.Throw("S5");
         Machine.Step(3);

@@ -56,6 +56,7 @@ public sealed class LeagueOnlineCheckInTests
         server.Cut(PXGameState.MachineID);
         Machine.WaitUntil(() => LeagueDesk.CheckIn.AlertHint.Message.Length > 0, 12);
         Assert.Equal(ZVLeagueLinkWatcher.CountdownText(isSelf: true, 300), LeagueDesk.CheckIn.AlertHint.Message);
+        Assert.Equal(LeagueCheckInState.Reconnecting, LeagueDesk.CheckIn.State);
 
         // The other machine sees this team go, and its row waits for a new check-in.
         Machine.WaitUntil(() => away.Get(() => Table.StateText(0)) == CheckIn, 5);
@@ -63,6 +64,7 @@ public sealed class LeagueOnlineCheckInTests
         // Back on the server, the lobby is entered anew and the team must check in again.
         Machine.WaitUntil(() => !LeagueDesk.CheckIn.AlertHint.IsShowing, 15);
         Machine.WaitUntil(() => Table.IsQrCodeShowing && Table.StateText(0) == CheckIn, 10);
+        Assert.Equal(LeagueCheckInState.CheckingIn, LeagueDesk.CheckIn.State);
         LeagueDesk.Scan(ArrowsCard);
         Machine.WaitUntil(() => away.Get(() => Table.StateText(0)) == Ready, 5);
 
@@ -71,6 +73,7 @@ public sealed class LeagueOnlineCheckInTests
         Machine.Wait(290);
         Assert.False(LeagueDesk.LeftToMatchList);
         Machine.WaitUntil(() => LeagueDesk.LeftToMatchList, 15);
+        Assert.Equal(LeagueCheckInState.Left, LeagueDesk.CheckIn.State);
         Assert.Null(ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>());
     }
 }

@@ -33,10 +33,12 @@ public sealed class LeagueRetireTests
         Machine.Wait(0.5);
         var view = CheckInOption.View;
         Assert.True(view.IsOptionsShowing);
+        Assert.Equal(LeagueRetireState.Choosing, CheckInOption.State);
         Assert.Equal(string.Format("A00498".ToLocalization(), "Red Lions", "3"), view.HomeRetireButton.Label.Text);
         Assert.True(view.HomeRetireButton.Interactable && view.AwayRetireButton.Interactable && view.LeaveButton.Node.Active);
         Machine.Press(Key.B);
         Assert.False(CheckInOption.IsOptionShowing);
+        Assert.Equal((LeagueRetireState.Closed, LeagueCheckInState.CheckingIn), (CheckInOption.State, LeagueDesk.CheckIn.State));
 
         Machine.Press(Key.B);
         Machine.Tap(view.AwayRetireButton.Node);
@@ -47,9 +49,11 @@ public sealed class LeagueRetireTests
         LeagueDesk.Scan(LionsCard);
         Assert.Equal(Unauthorised, view.Alert.Message);
         Assert.True(view.IsCheckShowing);
+        Assert.Equal(LeagueRetireState.Proving, CheckInOption.State);
         LeagueDesk.Scan(HeronsCard);
         var confirm = CheckInOption.Confirm.View;
         Assert.True(confirm.IsShowing);
+        Assert.Equal(LeagueRetireState.Confirming, CheckInOption.State);
         Assert.Equal(string.Format("A00503".ToLocalization(), "3"), confirm.Hint);
         Assert.True(confirm.NoButton.HasFocus);
         Assert.Equal("Ilse", PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_ABANDON_THIS_SET_PLAYER_NAME, ""));

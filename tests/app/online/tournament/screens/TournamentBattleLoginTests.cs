@@ -55,6 +55,7 @@ public sealed class TournamentBattleLoginTests
             group.Battles.RemoveAll(battle => battle.Id != TournamentFixture.FreshBattle);
         }
         var login = OpenLogin(sandbox, "Winter Cup", "Open Singles");
+        Assert.Equal(TournamentBattleLoginState.CheckInOpen, login.State);
         Assert.StartsWith(ZodoRovavGameCore.RequireSystem<PXSyncManager>().Url, login.QrText, StringComparison.Ordinal);
         Assert.EndsWith($"Tournament/joinBattle/{TournamentFixture.FreshBattle}/store-1/0", login.QrText, StringComparison.Ordinal);
 
@@ -66,6 +67,7 @@ public sealed class TournamentBattleLoginTests
         Machine.WaitUntil(() => login.View.Rows(ZVTournamentTeam.HOME)[0].IsLoginDone, 5);
         sandbox.Get<TournamentServer>().Report(TournamentFixture.FreshBattle, [players[0], players[1]]);
         Machine.WaitUntil(() => login.BothCheckInDone, 5);
+        Assert.Equal(TournamentBattleLoginState.AllIn, login.State);
         Assert.Equal(2, Machine.Heard.Count(clip => clip.Contains("login", StringComparison.OrdinalIgnoreCase)));
         Assert.True(login.View.ShowsInviteHint);
 
@@ -75,13 +77,14 @@ public sealed class TournamentBattleLoginTests
         Assert.Equal(PXSystemDefine.WORD_ID_TOURNAMENT_START_BEFOREHAND.ToLocalization(), login.View.InvitationMessage);
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => login.OpenPayment is not null, 5);
-        Assert.Equal(4f, login.OpenPayment!.RequireCredits);
+        Assert.Equal((4f, TournamentBattleLoginState.Starting), (login.OpenPayment!.RequireCredits, login.State));
         for (int coin = 0; coin < 8 && login.OrderCork is null; coin++)
         {
             Machine.Press(Key.J);
             Machine.Wait(0.5);
         }
         Assert.NotNull(login.OrderCork);
+        Assert.Equal(TournamentBattleLoginState.InBattle, login.State);
         Assert.NotNull(Stage.Root.FindAll<TournamentLocalCorkController>().SingleOrDefault());
         Assert.Null(login.OpenPayment);
         Assert.False(login.View.IsInvitationViewOpened);
@@ -112,7 +115,7 @@ public sealed class TournamentBattleLoginTests
 
         Machine.WaitUntil(() => Machine.Shows(PXSystemDefine.WORD_ID_NETWORK_TIME_OUT.ToLocalization()), 8);
         Assert.Null(login.OrderCork);
-        Assert.False(login.HasEnteredBattle);
+        Assert.Equal(TournamentBattleLoginState.Left, login.State);
         Assert.Null(ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>());
     }
 

@@ -35,7 +35,7 @@ public class ZVGlobalCountUpController : GlobalGameController
         return new GlobalCountUpLegRule(_handicaps);
     }
 
-    protected override void OnHandicapsChanged() => ReadHandicaps(Detail);
+    protected internal override void OnHandicapsChanged() => ReadHandicaps(Detail);
 
     private void ReadHandicaps(ZVCommonGameDetail detail)
     {
@@ -45,7 +45,7 @@ public class ZVGlobalCountUpController : GlobalGameController
 
     protected override ILegCodec NewCodec(Func<IReadOnlyList<GamePlayerInfo>> sides, int rounds) => new LegCodec<DartInfo>(sides, rounds);
 
-    protected override void PrepareView()
+    protected internal override void PrepareView()
     {
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, Setup.GameType);
         Frame.Title.SetModeSpriteName("playerMenu_GlobalCountUp");
@@ -77,7 +77,7 @@ public class ZVGlobalCountUpController : GlobalGameController
     /// <summary>Whether the round strip marks a dart out in red; a game of a league does so for its error darts and double bulls.</summary>
     protected virtual bool NeedEmphasis(DartInfo dart) => false;
 
-    protected override void OnRoundOver()
+    protected internal override void OnRoundOver()
     {
         base.OnRoundOver();
         var match = Leg.Match;

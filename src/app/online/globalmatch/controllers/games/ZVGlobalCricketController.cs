@@ -34,7 +34,7 @@ public class ZVGlobalCricketController : GlobalGameController
 
     protected override ILegCodec NewCodec(Func<IReadOnlyList<GamePlayerInfo>> sides, int rounds) => new LegCodec<DartInfo_Cricket>(sides, rounds);
 
-    protected override void PrepareView()
+    protected internal override void PrepareView()
     {
         // The leg's own type: a league's or a tournament's cricket leg is titled and counted as its competition's cricket.
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, Setup.GameType);
@@ -90,7 +90,7 @@ public class ZVGlobalCricketController : GlobalGameController
     }
 
     /// <summary>A cricket dart pops its bed.</summary>
-    protected override string ShotPoints(DartInfo dart) => dart.GetScoreString(false);
+    protected internal override string ShotPoints(DartInfo dart) => dart.GetScoreString(false);
 
     /// <summary>Whether the dart just scored closed a number for the last side with it open.</summary>
     private bool ClosesANumber()
@@ -108,7 +108,7 @@ public class ZVGlobalCricketController : GlobalGameController
     private static void ShowOverkill() => new ZVSystemMessageArgs(ZVSystemDefine.WORD_ID_OVERKILL.ToLocalization(), 1).SendEvent();
 
     /// <summary>The round's award; without one a round of three marks or more counts its marks out, and an overkill says so.</summary>
-    protected override void OnRoundOver()
+    protected internal override void OnRoundOver()
     {
         var round = Leg.Match.CurrentRound;
         if (round[RoundInfo.Slots - 1] is not { skipSound: false } last)
@@ -123,7 +123,7 @@ public class ZVGlobalCricketController : GlobalGameController
             ShowOverkill();
     }
 
-    protected override bool CloseGameAnimation()
+    protected internal override bool CloseGameAnimation()
     {
         if (!_screen.MarkAnimation.IsPlaying)
             return false;

@@ -49,7 +49,7 @@ public class ZVGlobalPro501Controller : GlobalGameController
         return new GlobalX01LegRule(setup.GameRule, _start);
     }
 
-    protected override void OnHandicapsChanged() => ReadStarts(Setup);
+    protected internal override void OnHandicapsChanged() => ReadStarts(Setup);
 
     private void ReadStarts(GlobalGameSetup setup)
     {
@@ -60,7 +60,7 @@ public class ZVGlobalPro501Controller : GlobalGameController
 
     protected override ILegCodec NewCodec(Func<IReadOnlyList<GamePlayerInfo>> sides, int rounds) => new LegCodec<DartInfo_01Game>(sides, rounds);
 
-    protected override void PrepareView()
+    protected internal override void PrepareView()
     {
         PXGameData.SetData(GAME_DATA_GET_01GAME_RULE, X01.GameRule);
         PXGameData.SetData(GAME_DATA_GAME_RULE, Setup.GameType);
@@ -146,7 +146,7 @@ public class ZVGlobalPro501Controller : GlobalGameController
     }
 
     /// <summary>Before the double-in a dart counts nothing, and pops so.</summary>
-    protected override string ShotPoints(DartInfo dart) => dart is DartInfo_01Game { count: 0 } ? "0" : base.ShotPoints(dart);
+    protected internal override string ShotPoints(DartInfo dart) => dart is DartInfo_01Game { count: 0 } ? "0" : base.ShotPoints(dart);
 
     /// <summary>A dart as the strip shows it; before the double-in it counts nothing and shows so.</summary>
     private static string DartText(DartInfo dart) => dart is DartInfo_01Game { count: 0 } && dart.multiply > 0 ? "0" : dart.GetScoreString(false);
@@ -173,7 +173,7 @@ public class ZVGlobalPro501Controller : GlobalGameController
     }
 
     /// <summary>The round is over: its award, then the caller says what it scored, or "bust".</summary>
-    protected override void OnRoundOver()
+    protected internal override void OnRoundOver()
     {
         var match = Leg.Match;
         bool bust = match.CurrentRound is RoundInfo_01Game { Bust: true };

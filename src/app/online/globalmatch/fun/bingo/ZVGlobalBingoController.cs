@@ -74,7 +74,7 @@ public sealed class ZVGlobalBingoController : GlobalFunGameController
     }
 
     /// <summary>The result screen draws the card as the leg left it: who holds each cell, the lines and the numbers.</summary>
-    protected override void OnLegEnded(LegEnd end)
+    protected internal override void OnLegEnded(LegEnd end)
     {
         base.OnLegEnded(end);
         if (Bingo.Board is not { } board)

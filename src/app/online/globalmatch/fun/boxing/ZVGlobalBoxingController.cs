@@ -51,7 +51,7 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
     protected override float? ThrowHintTop => 300;
 
     /// <summary>A boxer still punching holds select back, and so does the winner's show.</summary>
-    protected override bool AcceptsConfirm => !_scene.IsAnimationMoving && base.AcceptsConfirm;
+    protected internal override bool AcceptsConfirm => !_scene.IsAnimationMoving && base.AcceptsConfirm;
 
     /// <summary>A dart corrected after its punch has been played could not be played again: boxing offers undo only.</summary>
     public override bool OffersCorrection => false;
@@ -106,7 +106,7 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
     }
 
     /// <summary>The winner's show waits for the boxers; a level leg reports its draw and waits for the other machine's.</summary>
-    protected override void OnLegEnded(LegEnd end)
+    protected internal override void OnLegEnded(LegEnd end)
     {
         _show.Kill();
         _show = StartTask(ShowEnd(), "WaitShowWinner");

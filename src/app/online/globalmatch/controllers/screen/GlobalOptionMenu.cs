@@ -1,0 +1,66 @@
+namespace ZVDartsGameProcess;
+
+/// <summary>
+/// The option menu of a global leg: its items bound to the controller's steps, its opening with undo offered only where the
+/// pieces that undo are plugged in, the way back to play and the way out of the game.
+/// </summary>
+public sealed class GlobalOptionMenu(GlobalGameController game)
+{
+    public void RegisterOptionHooks()
+    {
+        var menu = game.Frame.Options;
+        menu.ReturnEvent = game.Return;
+        menu.ReturnShotEvent = game.ReturnShot;
+        menu.ReturnRoundEvent = game.ReturnRound;
+        menu.ModifyScoreEvent = () => game.Part<IGlobalLegOptions>()?.ShowModifyScore();
+        menu.LeaveGameEvent = game.Quit;
+        menu.GetCurrentTeamPlayerEvent = () => game.Thrower;
+        game.RegisterGameOptionEvent();
+        ZVEventManager.RegisterEvent(EGameEvent.HANDICAP_EVENT, game.HandicapEvent, game);
+    }
+
+    /// <summary>Opens the option menu, with undo offered only where the pieces that undo are plugged in and the budget covers it.</summary>
+    public void OpenOptions()
+    {
+        LocalBoard.Pause();
+        var menu = game.Frame.Options;
+        game.SetModifyScorePlayerInfo();
+        game.SetModifyScoreGameInfo();
+        menu.Show();
+        if (game.Part<IGlobalLegOptions>() is { } options)
+        {
+            options.SetReturnDartEvent();
+        }
+        else
+        {
+            // Without a piece that undoes on both machines, nothing may be undone here alone.
+            foreach (var item in (GameOptionList[])[GameOptionList.ReturnShot, GameOptionList.ReturnRound, GameOptionList.Modify])
+                menu.SetOptionEnable(item, false);
+        }
+        if (!game.OffersCorrection)
+            menu.SetOptionEnable(GameOptionList.Modify, false);
+        menu.SetOptionEnable(GameOptionList.Quit, true);
+        Lamps.OptionMenu.Light();
+    }
+
+    /// <summary>Leaves the game at the player's request; without a piece to leave the battle properly, straight to the game menu.</summary>
+    public void Quit()
+    {
+        if (game.Part<IGlobalLegExit>() is { } exit)
+        {
+            exit.Quit();
+            return;
+        }
+        game.UnregisterGameEvent();
+        game.Session?.LeaveBattle();
+        GameLauncher.LeaveToMenu();
+    }
+
+    /// <summary>The option menu closed: play goes on.</summary>
+    public void Return()
+    {
+        Lamps.Play.Light();
+        game.RegisterGameEvent();
+        LocalBoard.Resume(turnIsFull: game.Leg.CurrentShot == RoundInfo.Slots);
+    }
+}

@@ -1,0 +1,65 @@
+using static Zuvo.Core.PXSystemDefine;
+
+namespace ZVDartsGameProcess;
+
+/// <summary>
+/// What the screen of a global leg shows of the turn: the thrower's dress, the round strip, the call to throw, the call to take the darts out
+/// and hand over, and the final round's notice.
+/// </summary>
+public sealed class GlobalTurnView(GlobalGameController game)
+{
+    /// <summary>
+    /// Dresses the screen for the player at the board: his side lit, each side's player of this pass with the team's rating, his
+    /// theme, and the round strip at the current round.
+    /// </summary>
+    public void ShowThrower()
+    {
+        var (frame, players) = (game.Frame, game.Players);
+        var match = game.Leg.Match;
+        int side = match.Side, thrower = game.Thrower;
+        var color = frame.Panels.ColorOf(side);
+        string theme = PlayerThemes.UiName(players.ThemeId(thrower));
+        frame.Panels.Highlight(side);
+        frame.Panels.ShowPlayers(match.Round % Math.Max(1, game.Setup.TeamPlayer));
+        foreach (int first in players.FirstPlayers)
+        {
+            string[] ratings = [.. players.All.Where(player => players.TeamSlot(player) == players.TeamSlot(first)).Select(player => players.Skill(player, "rating"))];
+
+            // A team with an unrated player shows no rating.
+            frame.Panels[first].SetRating(ratings.Any(string.IsNullOrEmpty) ? "" : ZVCommonGameTools.GetTeamRatingString(ratings));
+        }
+        game.Pieces.Show(players.ThemeId(thrower), color);
+        frame.Dress(new ThrowerLook(players.Records[thrower], theme, color));
+        frame.Rounds?.RoundInfoThemeShow(match.TotalRounds, match.Round, theme);
+        frame.Rounds?.ShowRound(match.Round, theme);
+    }
+
+    /// <summary>Resets the round strip for a new leg.</summary>
+    public void InitGameState()
+    {
+        if (game.Frame.Rounds is not { } strip)
+            return;
+        var rule = game.Leg.Rule;
+        if (strip.Get(0) is null)
+            strip.OnInit(rule.TotalRounds, PlayerThemes.UiName(game.Players.ThemeId(game.Thrower)));
+        for (int round = 0; round < rule.TotalRounds; round++)
+            strip.Get<RoundRow>(round)?.SetRoundNum($"R{round + 1}");
+    }
+
+    /// <summary>The call to take the darts out and hand over, over the board.</summary>
+    public void ShowChangePlayer() => game.Frame.Hint.ShowSwitch(game.Leg.IsCurrentTeamLocal);
+
+    public void HideChangePlayer() => game.Frame.Hint.Hide();
+
+    public void ShowFinalRoundHint(bool shown)
+    {
+        if (shown)
+            game.Frame.Hint.ShowMessage("A00030");
+        else
+            game.Frame.Hint.Hide();
+    }
+
+    /// <summary>Names the player at the board in the throw-dart hint.</summary>
+    public void ShowThrowHint() =>
+        game.Frame.ShowPlayerHint(string.Format(WORD_ID_PLAYER_HINT_FORMAT.ToLocalization(), game.Players.NameOrNumber(game.Thrower)));
+}
