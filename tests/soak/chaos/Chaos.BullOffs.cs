@@ -23,6 +23,8 @@ internal readonly record struct CorkStand(int Thrower, int Darts, bool Thrown, b
 // holds both machines to the same bull-off within its patience, and to every dart kept where it was thrown.
 internal abstract partial class Chaos
 {
+    private int _takenBack;
+
     /// <summary>One step at the machine of the side that is up: its dart, its confirmation, or the result's.</summary>
     protected void StepBullOff(Func<(int, int, bool, bool, bool, bool)> stand)
     {
@@ -46,6 +48,18 @@ internal abstract partial class Chaos
                 Machine.Wait(0.5);
                 Assert.False(Read(thrower).Refused, $"Side {thrower}'s bull-off dart was refused. {Trouble}");
                 AwaitBoth(stand, (home, away) => home.Darts == state.Darts + 1 && away.Darts == state.Darts + 1, $"both machines to keep side {thrower}'s dart");
+            }
+        }
+        else if (_takenBack < TakeBacks && !state.Decided)
+        {
+            // Options, then their second entry: the dart goes at both machines, and its side throws again.
+            _takenBack++;
+            On(thrower, () => Machine.Press(Key.B, Key.Down, Key.Space));
+            Note("bull_off_take_backs", $" by side {thrower}");
+            if (Strict)
+            {
+                AwaitBoth(stand, (home, away) => home.Darts == state.Darts - 1 && away.Darts == state.Darts - 1 && !home.Thrown && !away.Thrown,
+                    $"both machines to take side {thrower}'s dart back");
             }
         }
         else

@@ -45,6 +45,9 @@ internal abstract partial class Chaos(Random random, Tally tally)
     /// </summary>
     public IReadOnlyList<Loss> Losses { get; init; } = [];
 
+    /// <summary>How many darts of a bull-off the side that threw them takes back through its options before it confirms, one each.</summary>
+    public int TakeBacks { get; init; }
+
     /// <summary>The longest wait of a strict run, in seconds of the machines' clock.</summary>
     public const double StrictPatience = 10;
 

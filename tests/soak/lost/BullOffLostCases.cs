@@ -4,21 +4,21 @@ using static Zuvo.Online.GlobalMatchCommonFields;
 namespace Zuvo.Soak.Tests;
 
 /// <summary>
-/// The order bull-off's messages on each road: a dart, a confirmation, the first thrower, and the barrier's notices that both
+/// The order bull-off's messages on each road: a dart, a confirmation, the first thrower, a take-back, and the barrier's notices that both
 /// are ready, both know the first thrower, both judged the deciding dart and both agreed to leave. A notice goes to both
-/// machines, and each case of one loses it at the one machine or the other. The short form takes the first thrower and the
-/// result notice of each road. A loss counts the messages it sees, so each run makes its own.
+/// machines, and each case of one loses it at the one machine or the other. The short form takes the first thrower, the
+/// take-back and the result notice of each road. A loss counts the messages it sees, so each run makes its own.
 /// </summary>
 internal sealed class BullOffLostCases : ILostCases
 {
     public IEnumerable<LostCase> Cases =>
     [
-        .. Team(LostRoad.League, "ZVLeagueServerPassMessageDataKey", firstThrower: 11, dart: 12, confirm: 13),
-        .. Team(LostRoad.Tournament, "TournamentServerPassMessageDataKey", firstThrower: 4, dart: 5, confirm: 6),
+        .. Team(LostRoad.League, "ZVLeagueServerPassMessageDataKey", firstThrower: 11, dart: 12, confirm: 13, takeBack: 14),
+        .. Team(LostRoad.Tournament, "TournamentServerPassMessageDataKey", firstThrower: 4, dart: 5, confirm: 6, takeBack: 7),
         .. Global(),
     ];
 
-    private static IEnumerable<LostCase> Team(LostRoad road, string keyField, int firstThrower, int dart, int confirm)
+    private static IEnumerable<LostCase> Team(LostRoad road, string keyField, int firstThrower, int dart, int confirm, int takeBack)
     {
         var server = road == LostRoad.League ? BattleServer.League : BattleServer.Tournament;
         Loss Pass(string what, int key, int nth = 1) => new(what, Nth(nth, text => text.StartsWith("10|", StringComparison.Ordinal)
@@ -26,10 +26,16 @@ internal sealed class BullOffLostCases : ILostCases
         // A notice of the barrier: 13|sync key|count|team|state|team|state.
         Loss Both(string what, string state, int nth = 1) => new(what, Nth(nth, text => text.Split('|') is ["13", _, _, _, var first, _, var second] && first == state && second == state));
         LostCase Case(string name, Func<Loss[]> losses, bool isShort = false) =>
-            new(road, $"bull-off: {name}", (random, tally) => new BullOffChaos(server, random, tally) { Losses = losses(), Restarts = false }, isShort);
+            new(road, $"bull-off: {name}", (random, tally) => new BullOffChaos(server, random, tally)
+            {
+                Losses = losses(),
+                Restarts = false,
+                TakeBacks = name == TakeBackCase ? 1 : 0,
+            }, isShort);
         return
         [
-            .. Shared(Case, () => Pass("dart", dart), () => Pass("dart", dart, nth: 2), () => Pass("confirmation", confirm), () => Pass("first thrower", firstThrower)),
+            .. Shared(Case, () => Pass("dart", dart), () => Pass("dart", dart, nth: 2), () => Pass("confirmation", confirm), () => Pass("first thrower", firstThrower),
+                () => Pass("take-back", takeBack)),
             .. Notices(Case, (what, state, nth) => Both(what, state, nth), "CorkReady", "GetFirstThrowTeamIndex", "CorkFinished", "EnterGame"),
         ];
     }
@@ -45,25 +51,36 @@ internal sealed class BullOffLostCases : ILostCases
         static Loss Notice(string what, string state, int nth) => Command(what, NETWORK_BATTLE_NOTIFY, message => message["data"]?["statusList"] is JArray { Count: 2 } list
             && list.All(entry => (string?)entry["status"]?["gameStatus"] == state), nth);
         static LostCase Case(string name, Func<Loss[]> losses, bool isShort = false) =>
-            new(LostRoad.GlobalMatch, $"bull-off: {name}", (random, tally) => new GlobalBullOffChaos(random, tally) { Losses = losses(), Restarts = false }, isShort);
+            new(LostRoad.GlobalMatch, $"bull-off: {name}", (random, tally) => new GlobalBullOffChaos(random, tally)
+            {
+                Losses = losses(),
+                Restarts = false,
+                TakeBacks = name == TakeBackCase ? 1 : 0,
+            }, isShort);
         return
         [
             .. Shared(Case,
                 () => Command("dart", NETWORK_CORK_ADD_SHOT, message => Carries(message, dart: true)),
                 () => Command("dart", NETWORK_CORK_ADD_SHOT, message => Carries(message, dart: true), nth: 2),
                 () => Command("confirmation", NETWORK_CORK_ADD_SHOT, message => Carries(message, dart: false)),
-                () => Command("first thrower", NETWORK_CORK_THROW_FIRST_INDEX)),
+                () => Command("first thrower", NETWORK_CORK_THROW_FIRST_INDEX),
+                () => Command("take-back", NETWORK_CORK_RETURN_SHOT)),
             .. Notices(Case, Notice, CorkBarrier.Ready, CorkBarrier.FirstThrowerKnown, CorkBarrier.Decided, CorkBarrier.Order.LeaveState),
         ];
     }
 
+    /// <summary>The case whose run takes the first dart back, and loses the word of it.</summary>
+    private const string TakeBackCase = "a take-back";
+
     /// <summary>The relayed messages' cases, alike on every road.</summary>
-    private static LostCase[] Shared(Func<string, Func<Loss[]>, bool, LostCase> make, Func<Loss> dart, Func<Loss> otherDart, Func<Loss> confirm, Func<Loss> firstThrower) =>
+    private static LostCase[] Shared(Func<string, Func<Loss[]>, bool, LostCase> make, Func<Loss> dart, Func<Loss> otherDart, Func<Loss> confirm,
+        Func<Loss> firstThrower, Func<Loss> takeBack) =>
     [
         make("a dart", () => [dart()], false),
         make("the other side's dart", () => [otherDart()], false),
         make("a confirmation", () => [confirm()], false),
         make("the first thrower", () => [firstThrower()], true),
+        make(TakeBackCase, () => [takeBack()], true),
     ];
 
     /// <summary>Each of the four notices, lost at the machine that it reaches first and at the one it reaches second.</summary>

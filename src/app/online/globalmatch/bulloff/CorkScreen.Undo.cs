@@ -80,6 +80,14 @@ public abstract partial class CorkScreen
         StartThrowCountdown();
     }
 
+    /// <summary>The other side's new dart of its turn, in place of the one it took back there.</summary>
+    internal void ReplaceRelayedDart(DartInfo dart)
+    {
+        OnOpponentTakeBack();
+        CancelInvoke(nameof(ShowThrowHint));
+        TakeRelayedDart(dart);
+    }
+
     /// <summary>A result that had been decided was withdrawn with the dart that decided it.</summary>
     protected virtual void OnResultWithdrawn() { }
 
@@ -92,12 +100,13 @@ public abstract partial class CorkScreen
             _delayFinishedHandler?.Resume();
     }
 
-    /// <summary>Forgets a side's dart and draws again what is left of the pair.</summary>
+    /// <summary>Forgets a side's dart and draws again what is left of the pair; nobody is asked to confirm it any more.</summary>
     private void TakeBack(int side)
     {
         _cork.TakeBack(side);
         View.ClearTexts();
         View.ClearBoard();
+        View.HintLabel.Say("");
         int other = 1 - side;
         if (_cork.DartOf(other) is { } kept)
         {

@@ -53,6 +53,7 @@ public sealed class CorkSync(GlobalCorkController cork)
     private bool _choosing;
     private bool _throwing;
     private bool _saysWaiting;
+    private string? _otherState;
     private int _progress;
     private int _dartCopies;
 
@@ -103,6 +104,7 @@ public sealed class CorkSync(GlobalCorkController cork)
     {
         BothReady = BothDecided = LinkBackAfterResult = false;
         _throwing = _choosing = false;
+        _otherState = null;
         _ownDart = null;
         _confirmedLast = false;
         _early.Clear();
@@ -181,10 +183,15 @@ public sealed class CorkSync(GlobalCorkController cork)
             OnOpponentDart(message);
     }
 
-    /// <summary>The two teams' states from a battle notice, already checked to be these two teams.</summary>
+    /// <summary>The two teams' states from a battle notice, already checked to be these two teams: this machine's first.</summary>
     public void OnBattleStates(string[] states)
     {
         _progress++;
+        if (OtherTookItsDartBack(states))
+        {
+            Log.Warning("The other machine is ready to throw again while its dart of the turn stands here: its take-back was lost, and the dart goes.");
+            cork.OnOpponentTakeBack();
+        }
         var agreement = cork.BarrierWords.Read(states);
         if (agreement != CorkAgreement.None)
             StopSayingWaiting();
@@ -255,11 +262,34 @@ public sealed class CorkSync(GlobalCorkController cork)
         {
             if (pair.DartOf(opponent) is { } kept && kept.x == dart.x && kept.y == dart.y && kept.score == dart.score)
                 Log.Info("A copy of a relayed bull-off dart that was already taken was left out.");
+            else if (pair.Thrower == opponent && pair.DartOf(opponent) is not null)
+            {
+                // The other side throws again in its own turn, so it took its dart back and the word of it was lost or late.
+                Log.Warning("A second relayed bull-off dart came in the other side's turn: the first was taken back there, and gives way to it.");
+                cork.ReplaceRelayedDart(dart);
+            }
             else
                 Log.Warning("A relayed bull-off dart came out of turn and was left out.");
             return;
         }
         cork.TakeRelayedDart(dart);
+    }
+
+    /// <summary>
+    /// A battle notice shows the other machine turn ready to throw again while this one holds the other side's dart of the
+    /// turn: the other machine took that dart back, since a take-back reports its side ready again. Only the turn counts, not
+    /// the state as such: the other machine says it again while its next dart waits to be confirmed, and that dart must stand.
+    /// A decided pair is left to its own road: a machine back from a lost link is ready again too, and plays the whole pair
+    /// again; a deciding dart taken back gives way to the one thrown after it.
+    /// </summary>
+    private bool OtherTookItsDartBack(string[] states)
+    {
+        if (states is not [_, var other])
+            return false;
+        string? before = _otherState;
+        _otherState = other;
+        return _throwing && other == CorkBarrier.Ready && before is not null and not CorkBarrier.Ready && !cork.IsCountingDown
+            && !cork.Cork.IsDecided && cork.Cork.Thrower == cork.OpponentTeamIndex && cork.Cork.DartOf(cork.OpponentTeamIndex) is not null;
     }
 
     /// <summary>Whether the other machine's take-back may count now.</summary>

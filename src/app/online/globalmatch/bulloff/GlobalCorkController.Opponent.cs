@@ -3,7 +3,7 @@ namespace Zuvo.Online;
 // What the other machine says reaches the bull-off through its sync, which takes each message only where it belongs.
 public abstract partial class GlobalCorkController
 {
-    /// <summary>The two teams' states from a battle notice, already checked to be these two teams.</summary>
+    /// <summary>The two teams' states from a battle notice, already checked to be these two teams: this machine's first.</summary>
     public void OnBattleStates(string[] states) => _sync.OnBattleStates(states);
 
     /// <summary>A dart relayed from the other machine; with none, the other side passed the turn on.</summary>

@@ -58,7 +58,7 @@ public sealed class GlobalMatchCorkLine : ICorkLine
                 break;
             case (NETWORK_BATTLE_NOTIFY, NETWORK_ACTIVE):
                 if (GlobalMatchBattleNotice.Read(message, Detail) is { } notice)
-                    cork.OnBattleStates([.. notice.Statuses.Select(entry => entry.status.gameStatus)]);
+                    cork.OnBattleStates([.. notice.Statuses.OrderBy(entry => entry.teamId == Detail.opponentTeamId).Select(entry => entry.status.gameStatus)]);
                 break;
         }
     }

@@ -133,7 +133,11 @@ public abstract class TeamCorkLine : ICorkLine
                 break;
             case 13:
                 if (LeagueServerNotify.TryParse(parts) is { } notice && notice.IsOfBoth(Battle.SyncKey, Battle.HomeTeamId, Battle.AwayTeamId))
-                    OnStates(cork, [WordOf(notice.StateA), WordOf(notice.StateB)]);
+                {
+                    string[] states = notice.StateOf(Battle.SelfTeamId) is { } own && notice.StateOf(Battle.OpponentTeamId) is { } other
+                        ? [own, other] : [notice.StateA, notice.StateB];
+                    OnStates(cork, [.. states.Select(WordOf)]);
+                }
                 break;
             case 15 when parts.Length == 3:
                 OnTeamStatus(cork, parts[2]);
@@ -141,7 +145,7 @@ public abstract class TeamCorkLine : ICorkLine
         }
     }
 
-    /// <summary>Both teams' states, in the bull-off's words.</summary>
+    /// <summary>Both teams' states, in the bull-off's words: this machine's team first.</summary>
     protected virtual void OnStates(TeamOnlineCorkController cork, string[] states) => cork.OnBattleStates(states);
 
     public void SendDart(DartInfo? dart)

@@ -60,6 +60,9 @@ public sealed partial class OnlineLeagueGameResultController : ResultScreen, ILi
 
     protected override bool IsReadyForPicture => _isReadyForPicture;
 
+    /// <summary>The span of the leg's darts, alike at both machines, not the times of whatever was started before.</summary>
+    protected override string GameDate => GlobalMatchGameResultController.PlayedSpan();
+
     protected override float? PictureDelay => ResultHero.EntranceTime;
 
     private static ZVLeagueServerClient? Client => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>();

@@ -25,6 +25,7 @@ public sealed partial class TournamentLegEnd
             WriteCheckOuts(x01);
         Game.UnregisterGameEvent();
         PXGameData.SetData(GAME_DATA_GAME_FINISH_DATE, PXGameTools.UtcNowText);
+        GlobalLegCompletion.WritePlayedSpan(Game.Leg.Match.Sides);
         Game.Part<ITournamentLiveStatus>()?.SendLiveStreaming("inGameResult", "none");
         var records = Game.Part<ITournamentLegRecords>();
         records?.SavePlayerDataDetail();

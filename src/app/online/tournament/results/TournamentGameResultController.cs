@@ -69,6 +69,9 @@ public sealed partial class TournamentGameResultController : ResultScreen
 
     protected override bool IsReadyForPicture => _isReadyForPicture;
 
+    /// <summary>The span of the leg's darts, alike at both machines, not the times of whatever was started before.</summary>
+    protected override string GameDate => GlobalMatchGameResultController.PlayedSpan();
+
     private static ZVTournamentServerClient? Server => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>();
 
     private static PXSyncManager Sync => ZodoRovavGameCore.RequireSystem<PXSyncManager>();

@@ -262,14 +262,75 @@ public sealed class LeagueBattleJourneys
         }
     }
 
-    private static void OpenCheckIn(SandboxHost sandbox, bool homeMachine)
+    /// <summary>
+    /// A battle that throws its bull-off before each set: the away team wins the first set's, and its player throws the leg's
+    /// first dart on both machines, while a dart at the home machine's board is refused.
+    /// </summary>
+    [MachineTheory]
+    [InlineData(LeagueFixture.OnlineFreshBattle, 1)]
+    [InlineData(LeagueFixture.OnlineFreshBattle, 0)]
+    [InlineData("battle-online-4", -1)]
+    public void Two_machines_open_a_set_with_the_away_team_that_won_its_bull_off(string battleId, int timing)
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = Machine.StartAnother();
+        away.Run(() => LeagueLink.Connect(sandbox));
+        int? each = timing < 0 ? null : timing;
+        OpenCheckIn(sandbox, homeMachine: true, each, battleId);
+        away.Run(() => OpenCheckIn(sandbox, homeMachine: false, each, battleId));
+        var battle = sandbox.Get<LeagueApi>().Battle(battleId);
+        // A division may hide the check-in's code; the cards check in all the same.
+        Machine.WaitUntil(() => LeagueDesk.CheckIn.Node.ActiveInHierarchy && away.Get(() => LeagueDesk.CheckIn.Node.ActiveInHierarchy), 15);
+        Machine.Wait(battle.Group.IsHideQRcode ? 3 : 0);
+        Machine.WaitUntil(() => battle.Group.IsHideQRcode || (LeagueDesk.CheckIn.Table.IsQrCodeShowing && away.Get(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing)), 15);
+        string homeCard = battle.Home.Players[0].CardId, awayCard = battle.Away.Players[0].CardId;
+        LeagueDesk.Scan(homeCard);
+        away.Run(() => LeagueDesk.Scan(awayCard));
+
+        var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
+        Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded), 20);
+        Machine.Wait(1);
+        MatchCenterDesk.Click(0);
+        Machine.WaitUntil(() => away.Get(() => MatchCenterDesk.Center.Invitation.IsShowing), 10);
+        away.Run(() => Machine.Tap(MatchCenterDesk.Center.Invitation.View.AcceptButton.Node));
+        var login = (OnlineLeagueBattleLoginController)MatchCenterDesk.Center.BattleLogin!;
+        Machine.WaitUntil(() => login.Node.ActiveInHierarchy && away.Get(() => ((OnlineLeagueBattleLoginController)MatchCenterDesk.Center.BattleLogin!).Node.ActiveInHierarchy), 15);
+        LeagueDesk.Scan(cards[battle.Sets[0].HomePlayers[0]]);
+        away.Run(() => LeagueDesk.Scan(cards[battle.Sets[0].AwayPlayers[0]]));
+
+        // The set's own bull-off: the away team's dart lands nearer the bull, whoever throws first.
+        Machine.WaitUntil(() => Find<OnlineLeagueCorkController>() is not null && away.Get(() => Find<OnlineLeagueCorkController>() is not null), 20);
+        Machine.Wait(6);
+        int first = Find<OnlineLeagueCorkController>()!.Cork.Thrower;
+        CorkSides.Throw(away, first, 0, first == 1 ? 20 : 40);
+        CorkSides.Press(away, first, Key.Space);
+        CorkSides.Throw(away, 1 - first, 0, first == 1 ? 40 : 20);
+        Machine.Wait(5);
+        CorkSides.Press(away, 1 - first, Key.Space);
+
+        var game = Await(Find<GlobalGameController>, 30);
+        Machine.WaitUntil(() => away.Get(() => Find<GlobalGameController>() is { HasLeg: true }) && game.HasLeg, 10);
+        Machine.Wait(5);
+        Assert.Equal((false, true), (game.Leg.IsCurrentTeamLocal, away.Get(() => TeamBattle.Game().Leg.IsCurrentTeamLocal)));
+        Machine.Board.Throw("S1");
+        away.Run(() => Machine.Board.Throw("T20"));
+        Machine.Wait(2);
+        // The away team's player is the leg's first side at both machines and has 60 of his 501.
+        static string FirstSide() => $"{TeamBattle.Game().Leg.Setup.Players[0]!.GetText("teamId")} {TeamBattle.Scores()}";
+        Assert.StartsWith($"{battle.Away.Id} -1 60-", FirstSide());
+        Assert.Equal(FirstSide(), away.Get(FirstSide));
+    }
+
+    private static void OpenCheckIn(SandboxHost sandbox, bool homeMachine, int? timing = null, string battleId = LeagueFixture.OnlineFreshBattle)
     {
         Machine.Board.Connect();
 
         // As the match list leaves them: the battle's number of sets, and here the distance rule for its bull-off.
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_COUNT, 2);
         PXGameData.SetData(ZVLeagueProperty.FIELD_LEAGUE_CORK_TYPE, (int)ZVCorkType.SIMPLE);
-        var checkIn = LeagueDesk.Open(sandbox, LeagueFixture.OnlineFreshBattle, homeMachine, orderDecided: false);
+        var checkIn = LeagueDesk.Open(sandbox, battleId, homeMachine, orderDecided: false);
+        if (timing is { } each)
+            PXGameData.SetData(ZVLeagueProperty.FIELD_LEAGUE_CORK_TIMING, each);
 
         // The league's menu stays while its games come and go, and hands every result over to the play-again flow.
         checkIn.Node.GetOrAdd<PXUIControl>().SetAliveScenes(EAliveScene.Alive);

@@ -110,6 +110,33 @@ public sealed class OnlineLeagueCorkJourneys
         Assert.Equal(0, away.Get(() => _finished));
     }
 
+    /// <summary>
+    /// The first thrower takes his dart back, and the word of it is lost on the way: the other machine lets the dart go too, on
+    /// the notice that its side is ready to throw again, and the dart thrown again decides the bull-off alike at both.
+    /// </summary>
+    [MachineFact]
+    public void A_dart_taken_back_goes_at_both_machines_though_the_word_of_it_is_lost()
+    {
+        var away = Meet(ZVCorkType.SIMPLE);
+        int first = Cork.Cork.Thrower;
+        Throw(away, first, 0, 50);
+        Assert.Equal((1, 1), (Cork.Cork.DartsThrown, away.Get(() => Cork.Cork.DartsThrown)));
+        _sandbox!.Get<LeagueServer>().DropPassMessages = 1;
+        CorkSides.Press(away, first, Key.B, Key.Down, Key.Space);
+        Machine.Wait(1);
+        Assert.Equal((0, 0), (Cork.Cork.DartsThrown, away.Get(() => Cork.Cork.DartsThrown)));
+        Assert.Equal(0, _sandbox.Get<LeagueServer>().DropPassMessages);
+        // Neither screen asks any more to confirm the dart, or says that it waits for that.
+        Assert.Equal(("", ""), (Cork.View.HintLabel.Text, away.Get(() => Cork.View.HintLabel.Text)));
+
+        Throw(away, first, 8, 0);
+        Confirm(away, first);
+        Throw(away, 1 - first, 0, 20);
+        Machine.Wait(5);
+        Assert.Equal((true, first), (Cork.Cork.IsDecided, Cork.Cork.Winner));
+        Assert.Equal((true, first), away.Get(() => (Cork.Cork.IsDecided, Cork.Cork.Winner)));
+    }
+
     private static int[] OrderResult() => PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_LEAGUE_ORDER_CORK_RESULT) ?? [];
 
     /// <summary>Both machines join the battle on the league server and open the order bull-off; returns once the first team may throw.</summary>

@@ -20,6 +20,7 @@ internal static class TournamentBattleHands
     private static int _winnerTurns;
     private static LeaguePayment? _payment;
     private static GlobalCorkController? _cork;
+    private static GlobalGameController? _opened;
     private static int _corkDarts;
     private static int _corkPresses;
     private static bool _confirmed;
@@ -37,8 +38,17 @@ internal static class TournamentBattleHands
     /// <summary>The last result screen as it read the battle: its title, set, winner and whether the battle was over.</summary>
     public static string LastResult { get; private set; } = "";
 
+    /// <summary>The day and the span of play that the last result screen showed.</summary>
+    public static string LastDate { get; private set; } = "";
+
     /// <summary>The bull-offs held at this machine, by mode, in order.</summary>
     public static List<CorkEventMode> Corks { get; } = [];
+
+    /// <summary>The team to throw each leg's first dart, as this machine opened the leg.</summary>
+    public static List<string> Openers { get; } = [];
+
+    /// <summary>Whether the away side's dart lands nearer the bull in an order bull-off; in any other, the home side's does.</summary>
+    public static bool AwayWinsTheOrder { get; set; }
 
     /// <summary>Credits put in by coin since the first step.</summary>
     public static float CoinsIn { get; private set; }
@@ -63,7 +73,7 @@ internal static class TournamentBattleHands
             var read = result.Result;
             string summary = $"{read.Title} {read.SetCounter} {read.LegCounter} {read.WinTeamId} {read.IsBattleFinished}";
             if (read.Title.Length > 0)
-                LastResult = summary;
+                (LastResult, LastDate) = (summary, Machine.Texts.FirstOrDefault(text => text.Contains(" ~ ", StringComparison.Ordinal)) ?? "");
             if (result.CheckResult.IsChecking && !_confirmed)
             {
                 new PXCardScanEventArgs(loserCard).SendEvent();
@@ -86,6 +96,11 @@ internal static class TournamentBattleHands
         }
         if (game is { HasLeg: true } && !game.Leg.IsEnded)
         {
+            if (game != _opened && game.Leg.Match.Sides.All(side => side[0]?.Darts.Any() != true))
+            {
+                _opened = game;
+                Openers.Add(game.Players.Records[game.Leg.CurrentTeam].GetText("teamId"));
+            }
             if (!game.Leg.IsCurrentTeamLocal || game.Leg.SwitchingPlayer)
             {
                 Machine.Wait(0.5);
@@ -198,7 +213,8 @@ internal static class TournamentBattleHands
         int self = online.SelfTeamIndex;
         if (!cork.IsDecided && cork.Thrower == self && cork.DartsThrown == _corkDarts && cork.DartOf(self) is null)
         {
-            Machine.Board.ThrowAt(self == 0 ? 30 : 0, self == 0 ? 0 : 31);
+            bool nearer = (self == 0) != (AwayWinsTheOrder && online is TeamOnlineCorkController { CorkMode: CorkEventMode.ORDER_CORK });
+            Machine.Board.ThrowAt(nearer ? 30 : 0, nearer ? 0 : 31);
             _corkDarts = cork.DartsThrown + 1;
             Machine.Wait(2.2);
             Machine.Press(Key.Space);

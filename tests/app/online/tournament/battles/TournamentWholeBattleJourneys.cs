@@ -125,6 +125,7 @@ public sealed class TournamentWholeBattleJourneys
     [InlineData("bull-off cut", HomeTeam)]
     [InlineData("sandbagging", AwayTeam)]
     [InlineData("restart in a leg", HomeTeam)]
+    [InlineData("away wins the bull-off", HomeTeam)]
     public void Two_machines_play_a_streak_battle_from_check_in_to_its_deciding_bull_off_and_agree_on_every_dart(string kind, string winner)
     {
         var sandbox = FrontEnd.Boot(pay: "coin");
@@ -143,6 +144,15 @@ public sealed class TournamentWholeBattleJourneys
                 foreach (string game in ratings.Keys.ToList())
                     ratings[game] = 1;
             }
+        }
+        // A game played before the battle left its start behind, an hour and a half ago.
+        string stale = PXGameTools.GetFormatTime(Time.UtcNow.AddMinutes(-90));
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_START_DATE, stale);
+        away.Run(() => PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_START_DATE, stale));
+        if (kind == "away wins the bull-off")
+        {
+            TournamentBattleHands.AwayWinsTheOrder = true;
+            away.Run(() => TournamentBattleHands.AwayWinsTheOrder = true);
         }
         OpenNetworkLogin();
         away.Run(OpenNetworkLogin);
@@ -215,21 +225,35 @@ public sealed class TournamentWholeBattleJourneys
             {
                 Machine.Wait(1);
                 string seen = TournamentBattleHands.Seen(), seenThere = away.Get(TournamentBattleHands.Seen);
-                if (seen.Length > 0 && seenThere.Length > 0 && kind is "plain" or "sandbagging")
+                if (seen.Length > 0 && seenThere.Length > 0 && kind is "plain" or "sandbagging" or "away wins the bull-off")
                     Assert.Equal(seen, seenThere);
             }
         }
 
-        if (kind is not ("plain" or "sandbagging"))
+        if (kind is not ("plain" or "sandbagging" or "away wins the bull-off"))
             Assert.NotEmpty(cut);
+
+        // The order bull-off's winner throws the first leg's first dart, at both machines. With faults the other machine may
+        // first see the leg with that dart already in it.
+        string opener = kind == "away wins the bull-off" ? AwayTeam : HomeTeam;
+        Assert.Equal(opener, TournamentBattleHands.Openers.FirstOrDefault());
+        if (kind is "plain" or "sandbagging" or "away wins the bull-off")
+            Assert.Equal(opener, away.Get(() => TournamentBattleHands.Openers.FirstOrDefault()));
 
         // Both ended every leg alike, to the same scores and confirm code (which hashes the darts), with the planned winners;
         // both held the deciding bull-off after the last, and read the battle's end alike.
         string legs = string.Join("; ", TournamentBattleHands.Legs), legsThere = away.Get(() => string.Join("; ", TournamentBattleHands.Legs));
         Assert.True(legs == legsThere, $"home: {legs}\naway: {legsThere}");
-        Assert.Equal(["[0]", "[1]", "[0]"], TournamentBattleHands.Legs.Select(leg => leg.Split(' ')[^2]));
+        // A leg names its winner by side, and the side that won the set's bull-off is side 0.
+        Assert.Equal(opener == HomeTeam ? ["[0]", "[1]", "[0]"] : ["[1]", "[0]", "[1]"], TournamentBattleHands.Legs.Select(leg => leg.Split(' ')[^2]));
         Assert.Equal(CorkEventMode.DEUCE_CORK, TournamentBattleHands.Corks.Last());
         Assert.Equal(CorkEventMode.DEUCE_CORK, away.Get(() => TournamentBattleHands.Corks.Last()));
+        // The result shows when the leg's darts were thrown, alike at both machines, and not what the game before left.
+        string staleTime = $"{PXGameTools.ConvertUtcTimeToLocalTimeByTimeZone(stale):H:mm} ~";
+        Assert.NotEmpty(TournamentBattleHands.LastDate);
+        Assert.DoesNotContain(staleTime, TournamentBattleHands.LastDate);
+        if (kind is "plain" or "away wins the bull-off")
+            Assert.Equal(TournamentBattleHands.LastDate, away.Get(() => TournamentBattleHands.LastDate));
         string loserResult = winner == HomeTeam ? away.Get(() => TournamentBattleHands.LastResult) : TournamentBattleHands.LastResult;
         Assert.Equal($"Medley Result 3/3 3/3 {winner} True", loserResult);
 

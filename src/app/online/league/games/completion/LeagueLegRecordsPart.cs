@@ -57,6 +57,7 @@ public sealed class LeagueLegRecordsPart : TeamLegRecordsPart, ILeagueLegRecords
         ZodoRovavGameCore.GetSystem<ZVDartsManager>()?.CloseRemoveDartsCheck();
         PXGameData.SetData(GAME_DATA_LEAGUE_CURRENT_LEG, PXGameData.GetData(GAME_DATA_LEAGUE_CURRENT_LEG, 0) + 1);
         PXGameData.SetData(GAME_DATA_GAME_FINISH_DATE, PXGameTools.UtcNowText);
+        GlobalLegCompletion.WritePlayedSpan(Game.Leg.Match.Sides);
         LeagueLegStatistics.Write(Figures(), _league.BattleTeamDetail, _league.BattlePlayerDetail);
         PXGameData.SetData(GAME_DATA_GAME_BATTLE_PLAYER_DETAIL, _league.BattlePlayerDetail);
         PXGameData.SetData(GAME_DATA_GAME_BATTLE_TEAM_DETAIL, _league.BattleTeamDetail);
