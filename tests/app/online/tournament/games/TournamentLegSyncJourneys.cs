@@ -364,10 +364,7 @@ public sealed class TournamentLegSyncJourneys
         var (sandbox, away) = TwoMachines();
         Machine.Board.Throw("T20");
         Machine.Wait(1);
-        bool timedOut = false, loginAgain = false;
-        var owner = new object();
-        ZVEventManager.RegisterEvent(EGameEvent.TOURNAMENT_TIME_OUT, () => timedOut = true, owner);
-        ZVEventManager.RegisterEvent(EGameEvent.TOURNAMENT_LOGIN_AGAIN, () => loginAgain = true, owner);
+        var followed = TeamBattle.WatchLeavingFor(EGameEvent.TOURNAMENT_TIME_OUT, EGameEvent.TOURNAMENT_LOGIN_AGAIN);
 
         // The away machine loses its power, starts again and stands at the battle's login, which registers with the tournament
         // server and says so to the home machine once it sees it online.
@@ -386,9 +383,7 @@ public sealed class TournamentLegSyncJourneys
         Machine.Wait(TeamLegSync.ReenteredDelay + 1);
 
         // The home machine leaves the leg for the battle's login, where both take the battle up again; the server never went.
-        Assert.True(loginAgain);
-        Assert.False(timedOut);
-        Assert.Equal(0, Machine.TimesLogged("OnServerReconnectFailed") + Machine.TimesLogged("did not come back"));
+        followed();
     }
 
     private static (SandboxHost Sandbox, OtherMachine Away) TwoMachines(bool awayFlag = false)
