@@ -23,6 +23,9 @@ internal sealed class Evening(Pacer pacer, Player player)
     private VideoPlayer? _movie;
     private string _place = LogIn;
 
+    /// <summary>The player waits on a screen and the process's time is being taken, which nothing of the benchmark's own may swell.</summary>
+    public bool Waiting { get; private set; }
+
     /// <summary>What is on the screen, as the frames are filed.</summary>
     public string Place => _place;
 
@@ -97,7 +100,7 @@ internal sealed class Evening(Pacer pacer, Player player)
         if (Lingering is null)
             return;
         pacer.Wait(2);
-        pacer.RealTime = true;
+        (pacer.RealTime, Waiting) = (true, true);
         var usage = Usage.Now();
         var parts = LingerParts[screen] = new TimeSpan[(int)FramePhase.Count];
         for (long frame = Time.FramesIn(LingerSeconds); frame > 0; frame--)
@@ -107,7 +110,7 @@ internal sealed class Evening(Pacer pacer, Player player)
                 parts[(int)phase] += FramePhases.Of(phase);
         }
         Lingering[screen] = Usage.Now() - usage;
-        pacer.RealTime = false;
+        (pacer.RealTime, Waiting) = (false, false);
     }
 
     /// <summary>What the main thread did on each screen that the player lingered on, part by part.</summary>
@@ -251,7 +254,7 @@ internal sealed class Evening(Pacer pacer, Player player)
     public (long Bytes, int Allocating, long Frames, Usage Process) Idle()
     {
         pacer.Wait(5);
-        pacer.RealTime = true;
+        (pacer.RealTime, Waiting) = (true, true);
         var (bytes, allocating, frames) = (0L, 0, Time.FramesIn(IdleSeconds));
         var usage = Usage.Now();
         for (int frame = 0; frame < frames; frame++)
@@ -263,7 +266,7 @@ internal sealed class Evening(Pacer pacer, Player player)
                 IdleParts[(int)phase] += FramePhases.Of(phase);
         }
         usage = Usage.Now() - usage;
-        pacer.RealTime = false;
+        (pacer.RealTime, Waiting) = (false, false);
         return (bytes, allocating, frames, usage);
     }
 

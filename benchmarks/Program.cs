@@ -9,6 +9,7 @@ internal static class Program
     private const int Rounds = 2;
     private const int EarlyGame = 10;
     private const int LateGame = 100;
+    private const int WarmUpGames = 8;
 
     private static TextWriter _details = TextWriter.Null;
     private static int _faults;
@@ -16,7 +17,8 @@ internal static class Program
     /// <param name="arguments">
     /// The data folder, the pipe of the sandbox's commands, and perhaps "--details"; or those two and "--remote home|away FOLDER",
     /// which plays one machine of a global leg against another and has the away machine print the time its darts took to cross;
-    /// or "--desktop-start NAME PROGRAM FOLDER", which times the desktop program's start from outside it.
+    /// or "--desktop-start NAME PROGRAM FOLDER", which times the desktop program's start from outside it; "--only-idle" plays only
+    /// the screens that wait for a player, from the log-in to the menu and one short game.
     /// </param>
     private static unsafe int Main(string[] arguments)
     {
@@ -29,7 +31,7 @@ internal static class Program
         Log.Written += entry => Fault(entry.Level == LogLevel.Exception, entry.StackTrace);
 
         int remote = Array.IndexOf(arguments, "--remote");
-        bool backlog = arguments.Contains("--backlog");
+        bool backlog = arguments.Contains("--backlog"), idleOnly = arguments.Contains("--only-idle");
         if (remote < 0)
             PrintLoad(backlog ? "load_at_backlog_start" : "load_at_start");
 
@@ -54,9 +56,29 @@ internal static class Program
         var evening = new Evening(pacer, player);
         using var resident = new Resident();
         if (_details != TextWriter.Null)
-            pacer.Stepped = () => resident.Note(evening.Place);
+            pacer.Stepped = () =>
+            {
+                // Reading the memory in every frame cost about a tenth of the main thread's time on a waiting screen, where the
+                // peak never is.
+                if (!evening.Waiting)
+                    resident.Note(evening.Place);
+            };
+        if (idleOnly)
+        {
+            // Some short games first, unmeasured, so that the waiting screens meet code that has run often before, as in the whole
+            // run, where they follow the timed rounds: otherwise the runtime's compiler, recompiling what has become hot, is much
+            // of their time.
+            evening.ReachMenu();
+            for (int game = 0; game < WarmUpGames; game++)
+                evening.Play(Match.Short[game % Match.Short.Length]);
+            MeasureIdle(evening);
+            PrintLoad("load_at_end");
+            Stage.Shutdown();
+            return _faults == 0 ? 0 : 1;
+        }
         MeasureFrames(pacer, player, evening);
-        MeasureGrowth(pacer, evening, played: 2 * Rounds);
+        MeasureIdle(evening);
+        MeasureGrowth(pacer, evening, played: 2 * Rounds + 1);
         process.Refresh();
         Print("peak_rss_mb", process.PeakWorkingSet64 / 1e6);
         _details.WriteLine($"# resident at most, MB by place: {resident}");
@@ -87,7 +109,10 @@ internal static class Program
             darts = null;
         }
         foreach (var (screen, usage) in remote.Waited)
+        {
             Print($"idle_cpu_percent_{screen}", usage.ProcessorPercent);
+            _details.WriteLine($"# threads on {screen}: {usage.ByThread}");
+        }
         if (darts is not null)
         {
             _details.WriteLine($"# {"remote darts",-12} {darts.Whole}");
@@ -213,7 +238,8 @@ internal static class Program
         Print("cpu_ms_per_frame", usage.Processor.TotalMilliseconds / drawn);
     }
 
-    private static void MeasureGrowth(Pacer pacer, Evening evening, int played)
+    /// <summary>A short game's log-in, a minute waiting for its first dart, and its result, each in real time.</summary>
+    private static void MeasureIdle(Evening evening)
     {
         evening.Lingering = [];
         evening.Play(Match.Short[0], () =>
@@ -222,21 +248,26 @@ internal static class Program
             _details.WriteLine($"# idle: {bytes} bytes in {allocating} of {frames} frames on the main thread, " +
                 $"{usage.AllocatedBytes} bytes in the process, {usage.Processor.TotalMilliseconds:0} ms of processor time " +
                 $"({usage.Caller.TotalMilliseconds:0} ms on the main thread) in {usage.Wall.TotalSeconds:0.0} s");
+            _details.WriteLine($"# idle threads: {usage.ByThread}");
             _details.WriteLine("# idle parts: " + string.Join(", ", evening.IdleParts.Take((int)FramePhase.Count)
                 .Select((part, phase) => $"{((FramePhase)phase).ToString().ToLowerInvariant()} {part.TotalMilliseconds:0} ms")));
             Print("idle_alloc_bytes_per_frame", (double)bytes / frames);
             Print("idle_cpu_percent", usage.ProcessorPercent);
             Print("process_alloc_kb_per_s", usage.AllocatedBytes / 1000.0 / usage.Wall.TotalSeconds);
         });
-        played++;
         foreach (var (screen, usage) in evening.Lingering)
         {
             Print($"idle_cpu_percent_{screen.Replace('-', '_')}", usage.ProcessorPercent);
             _details.WriteLine($"# idle on {screen}: {usage.Processor.TotalMilliseconds:0} ms of processor time ({usage.Caller.TotalMilliseconds:0} ms on the main thread) " +
                 $"in {usage.Wall.TotalSeconds:0.0} s, {usage.AllocatedBytes} bytes; parts: " + string.Join(", ", evening.LingerParts[screen]
                 .Select((part, phase) => $"{((FramePhase)phase).ToString().ToLowerInvariant()} {part.TotalMilliseconds:0} ms")));
+            _details.WriteLine($"# threads on {screen}: {usage.ByThread}");
         }
         evening.Lingering = null;
+    }
+
+    private static void MeasureGrowth(Pacer pacer, Evening evening, int played)
+    {
 
         // Nothing is timed from here on, and a hundred games would take too long with every frame drawn.
         pacer.StepsPerDraw = 30;

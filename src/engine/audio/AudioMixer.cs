@@ -42,6 +42,8 @@ public sealed class AudioMixer
             _voices.Add(voice);
 
         stereo.Clear();
+        if (_voices.Count == 0)
+            return;
         for (int i = _voices.Count - 1; i >= 0; i--)
         {
             if (!_voices[i].AddTo(stereo))
