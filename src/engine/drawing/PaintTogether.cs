@@ -19,6 +19,9 @@ internal static class PaintTogether
     private static readonly List<Order> Painting = [];
     private static Batch? _aside;
 
+    /// <summary>Something was noted down since the last painting.</summary>
+    public static bool HasOrders => Orders.Count > 0;
+
     /// <summary>
     /// Notes down a widget's painting, unless its pixels are in the cache or noted down already. False when they are in the cache
     /// or there is nothing to paint.
@@ -26,8 +29,12 @@ internal static class PaintTogether
     public static bool Add(object key, Vector2 size, Box bounds, float scale, Action<SKCanvas> paint, bool passing)
     {
         var entry = (key, size, scale);
-        if (SpriteCache.Find(key, size, scale) is not null)
+        if (SpriteCache.Find(key, size, scale) is { } cached)
+        {
+            // Another widget painted them: they count as shown in this frame, whatever room a batch needs.
+            cached.LastUsed = SpriteCache.Frame;
             return false;
+        }
         if (Orders.ContainsKey(entry) || Away.Contains(entry))
             return true;
         if (Sprite.Record(size, bounds, scale, paint) is not { } recording)
