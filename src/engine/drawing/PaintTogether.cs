@@ -89,7 +89,7 @@ internal static class PaintTogether
         }
         finally
         {
-            Keep(Painting);
+            Keep(Painting, shown: true);
         }
         return true;
     }
@@ -117,7 +117,7 @@ internal static class PaintTogether
         }
         finally
         {
-            Keep(aside.Orders);
+            Keep(aside.Orders, shown: false);
         }
     }
 
@@ -146,12 +146,21 @@ internal static class PaintTogether
     }
 
     /// <summary>Takes what was painted into the cache, and lets the recordings go.</summary>
-    private static void Keep(List<Order> orders)
+    /// <param name="shown">
+    /// Painted for this frame. A batch painted aside was wanted by a frame before: its pictures count as shown only once a
+    /// widget asks for them again, so that those of a screen that went meanwhile, such as a page passed through quickly, do not
+    /// stand beside the next screen's.
+    /// </param>
+    private static void Keep(List<Order> orders, bool shown)
     {
         foreach (var order in orders)
         {
             if (order.Sprite is { } sprite)
+            {
                 SpriteCache.Keep(order.Key, order.Size, order.Scale, sprite, order.IsPassing);
+                if (!shown)
+                    sprite.LastUsed = SpriteCache.Frame - 1;
+            }
             order.Recording.Dispose();
         }
         orders.Clear();

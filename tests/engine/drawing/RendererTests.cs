@@ -236,6 +236,21 @@ public class RendererTests
             Renderer.DrawChanges(canvas);
             Assert.False(Renderer.IsHolding);
             Assert.All(Enumerable.Range(0, 7), layer => Assert.Equal(SKColors.Red, window.GetPixel(50 + (100 * layer), 50)));
+
+            // A page passed through while its pictures were painted: they come back when nothing shows them any more, and do not
+            // stand beside those of the page that follows.
+            menu.Active = false;
+            var passed = Screen("passed", 4, SKColors.Blue);
+            Renderer.DrawChanges(canvas);
+            passed.Active = false;
+            Screen("next", 1, SKColors.Yellow);
+            PaintTogether.AwaitWorkers();
+            Renderer.DrawChanges(canvas);
+            Assert.True(Renderer.IsHolding);
+            Assert.InRange(SpriteCache.Bytes, 1, 20 << 20);
+            PaintTogether.AwaitWorkers();
+            Renderer.DrawChanges(canvas);
+            Assert.Equal((false, SKColors.Yellow), (Renderer.IsHolding, window.GetPixel(50, 50)));
         });
     }
 
