@@ -10,7 +10,7 @@ internal static class SpriteCache
     private const long BudgetAtFullHd = 100 << 20;
 
     /// <summary>Beside what the screen shows: the pictures of screens closed a moment ago and of those painted ahead.</summary>
-    private const long SpareAtFullHd = 20 << 20;
+    private const long SpareAtFullHd = 15 << 20;
 
     // Every dart brings a new score. Left to the one budget, old scores would push out backgrounds that are dear to paint.
     private const long PassingBudgetAtFullHd = 8 << 20;
