@@ -19,6 +19,9 @@ internal static class PaintTogether
     private static readonly List<Order> Painting = [];
     private static Batch? _aside;
 
+    /// <summary>Something was noted down since the last painting.</summary>
+    public static bool HasOrders => Orders.Count > 0;
+
     /// <summary>
     /// Notes down a widget's painting, unless its pixels are in the cache or noted down already. False when they are in the cache
     /// or there is nothing to paint.
@@ -26,8 +29,12 @@ internal static class PaintTogether
     public static bool Add(object key, Vector2 size, Box bounds, float scale, Action<SKCanvas> paint, bool passing)
     {
         var entry = (key, size, scale);
-        if (SpriteCache.Find(key, size, scale) is not null)
+        if (SpriteCache.Find(key, size, scale) is { } cached)
+        {
+            // Another widget painted them: they count as shown in this frame, whatever room a batch needs.
+            cached.LastUsed = SpriteCache.Frame;
             return false;
+        }
         if (Orders.ContainsKey(entry) || Away.Contains(entry))
             return true;
         if (Sprite.Record(size, bounds, scale, paint) is not { } recording)
@@ -82,7 +89,7 @@ internal static class PaintTogether
         }
         finally
         {
-            Keep(Painting);
+            Keep(Painting, shown: true);
         }
         return true;
     }
@@ -110,7 +117,7 @@ internal static class PaintTogether
         }
         finally
         {
-            Keep(aside.Orders);
+            Keep(aside.Orders, shown: false);
         }
     }
 
@@ -139,12 +146,21 @@ internal static class PaintTogether
     }
 
     /// <summary>Takes what was painted into the cache, and lets the recordings go.</summary>
-    private static void Keep(List<Order> orders)
+    /// <param name="shown">
+    /// Painted for this frame. A batch painted aside was wanted by a frame before: its pictures count as shown only once a
+    /// widget asks for them again, so that those of a screen that went meanwhile, such as a page passed through quickly, do not
+    /// stand beside the next screen's.
+    /// </param>
+    private static void Keep(List<Order> orders, bool shown)
     {
         foreach (var order in orders)
         {
             if (order.Sprite is { } sprite)
+            {
                 SpriteCache.Keep(order.Key, order.Size, order.Scale, sprite, order.IsPassing);
+                if (!shown)
+                    sprite.LastUsed = SpriteCache.Frame - 1;
+            }
             order.Recording.Dispose();
         }
         orders.Clear();

@@ -93,11 +93,10 @@ public static class Renderer
             Drawn.Add(area);
             FramePhases.Pixels += (long)area.Width * area.Height;
         }
-        if (!drawn.IsEmpty)
-        {
+        // A frame that waits for its pictures counts as well: the cache keeps what it shows, not what the window still shows.
+        if (!drawn.IsEmpty || IsHolding)
             EndFrame();
-            _showsAFrame = true;
-        }
+        _showsAFrame |= !drawn.IsEmpty;
         _framesHeld = IsHolding ? _framesHeld + 1 : 0;
         Backdrop.EndFrame();
         FramePhases.Mark(FramePhase.Drawing);
@@ -114,6 +113,7 @@ public static class Renderer
         {
             Hold(SKRectI.Create(width, height));
             _framesHeld++;
+            EndFrame();
             return false;
         }
         _framesHeld = 0;
@@ -250,12 +250,20 @@ public static class Renderer
         }
     }
 
-    /// <summary>After a frame that drew something: what the screen shows counts as in use, and the cache keeps to its budget.</summary>
+    /// <summary>
+    /// After a frame that drew something or waited for its pictures: what the screen shows counts as in use, and the cache keeps
+    /// to its budget.
+    /// </summary>
     private static void EndFrame()
     {
-        foreach (ref readonly var item in CollectionsMarshal.AsSpan(Items))
-            (item.Widget as CachedWidget)?.MarkShown();
+        MarkShown(CollectionsMarshal.AsSpan(Items));
         SpriteCache.EndFrame(_viewport.Scale);
+    }
+
+    private static void MarkShown(ReadOnlySpan<DrawItem> items)
+    {
+        foreach (ref readonly var item in items)
+            (item.Widget as CachedWidget)?.MarkShown();
     }
 
     private static void DrawInBands(SKPixmap pixels, SKRectI area) => Bands.Draw(pixels, area, canvas => DrawArea(canvas, area, reuse: true));
@@ -278,6 +286,10 @@ public static class Renderer
                     lacking[i] |= cached.OrderPixels();
             }
         }
+
+        // What the frame shows stays in the cache while the room for the new pictures is made.
+        if (PaintTogether.HasOrders)
+            MarkShown(items);
         return PaintTogether.Paint(mayWait);
     }
 

@@ -10,7 +10,7 @@ internal static class SpriteCache
     private const long BudgetAtFullHd = 100 << 20;
 
     /// <summary>Beside what the screen shows: the pictures of screens closed a moment ago and of those painted ahead.</summary>
-    private const long SpareAtFullHd = 20 << 20;
+    private const long SpareAtFullHd = 15 << 20;
 
     // Every dart brings a new score. Left to the one budget, old scores would push out backgrounds that are dear to paint.
     private const long PassingBudgetAtFullHd = 8 << 20;
@@ -76,7 +76,9 @@ internal static class SpriteCache
     /// </summary>
     public static void LetGo(Sprite sprite) => Closing.Add(sprite);
 
-    /// <summary>Called after a frame that drew something. What that frame drew is kept whatever it costs.</summary>
+    /// <summary>
+    /// Called after a frame that drew something or waited for its pictures. What that frame shows is kept whatever it costs.
+    /// </summary>
     public static void EndFrame(float windowScale)
     {
         float size = _sizeOfWindow = Math.Clamp(windowScale * windowScale, 1, 4);
@@ -94,13 +96,20 @@ internal static class SpriteCache
     }
 
     /// <summary>
-    /// Drops pixels drawn longest ago, before the frame before this one, until so many more bytes fit in the budget. Called
-    /// before a batch is painted, so that a screen that opens does not hold its pictures and those of the last one at once.
+    /// Called before a batch is painted, once the frame under way has marked the pixels it shows (<see cref="Sprite.LastUsed"/>
+    /// at <see cref="Frame"/>): drops those of closed screens that it does not show, then those used longest ago, until the
+    /// batch fits beside what the frame shows and the spare room. So a screen that opens does not hold its pictures and those
+    /// of the last one at once, also while the window keeps showing the last frame drawn until the batch is back.
     /// </summary>
     public static void MakeRoom(long incoming)
     {
-        long limit = Math.Min((long)(BudgetAtFullHd * _sizeOfWindow), Limit + incoming);
-        while (Bytes + incoming > limit && Oldest(onlyPassing: false, Frame - 1) is { } entry)
+        if (Closing.Count > 0)
+            DropClosed();
+        long used = 0;
+        foreach (var sprite in Sprites.Values)
+            used += sprite.LastUsed == Frame ? sprite.Bytes + Overhead : 0;
+        long limit = Math.Min((long)(BudgetAtFullHd * _sizeOfWindow), used + (long)(SpareAtFullHd * _sizeOfWindow) + incoming);
+        while (Bytes + incoming > limit && Oldest(onlyPassing: false, Frame) is { } entry)
             Evict(entry);
     }
 

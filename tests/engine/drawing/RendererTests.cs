@@ -192,6 +192,69 @@ public class RendererTests
     }
 
     [MachineFact]
+    public void WhileAScreenWaitsForItsPicturesTheCacheHoldsOnlyWhatItShowsBesideASpareRoomAndWhatWentIsPaintedAgain()
+    {
+        // Full-window layers with a spot each, about 8 MB apiece: none covers another, so every one is drawn.
+        Node Screen(string name, int layers, SKColor ink)
+        {
+            var screen = Stage.Root.AddChild(name, Stage.Canvas);
+            for (int layer = 0; layer < layers; layer++)
+            {
+                int x = 50 + (100 * layer);
+                screen.AddPainting(Stage.Canvas, (canvas, _) => canvas.DrawCircle(x, 50, 20, new SKPaint { Color = ink }), key: (name, layer));
+            }
+            return screen;
+        }
+        bool Cached(string name, int layer) => SpriteCache.Find(((object)(name, layer), 0f), Stage.Canvas.Size, 1) is not null;
+
+        InAWindowThatWaitsForPictures((window, canvas) =>
+        {
+            var menu = Screen("menu", 7, SKColors.Red);
+            Renderer.DrawChanges(canvas);
+            PaintTogether.AwaitWorkers();
+            Renderer.DrawChanges(canvas);
+            Assert.Equal(7, Enumerable.Range(0, 7).Count(layer => Cached("menu", layer)));
+
+            // The menu's page gives way to a game, whose pictures are painted aside while the window still shows the menu.
+            menu.Active = false;
+            var game = Screen("game", 3, SKColors.Lime);
+            Renderer.DrawChanges(canvas);
+            Assert.True(Renderer.IsHolding);
+            Assert.InRange(SpriteCache.Bytes, 1, 20 << 20);
+            PaintTogether.AwaitWorkers();
+            Renderer.DrawChanges(canvas);
+            Assert.Equal((false, SKColors.Lime), (Renderer.IsHolding, window.GetPixel(250, 50)));
+
+            // The game closes and the menu shows again: the game's pictures go before the menu's are painted again.
+            ClosedScreens.LetGo(game);
+            game.DestroyNow();
+            menu.Active = true;
+            Renderer.DrawChanges(canvas);
+            Assert.True(Renderer.IsHolding);
+            Assert.DoesNotContain(Enumerable.Range(0, 3), layer => Cached("game", layer));
+            PaintTogether.AwaitWorkers();
+            Renderer.DrawChanges(canvas);
+            Assert.False(Renderer.IsHolding);
+            Assert.All(Enumerable.Range(0, 7), layer => Assert.Equal(SKColors.Red, window.GetPixel(50 + (100 * layer), 50)));
+
+            // A page passed through while its pictures were painted: they come back when nothing shows them any more, and do not
+            // stand beside those of the page that follows.
+            menu.Active = false;
+            var passed = Screen("passed", 4, SKColors.Blue);
+            Renderer.DrawChanges(canvas);
+            passed.Active = false;
+            Screen("next", 1, SKColors.Yellow);
+            PaintTogether.AwaitWorkers();
+            Renderer.DrawChanges(canvas);
+            Assert.True(Renderer.IsHolding);
+            Assert.InRange(SpriteCache.Bytes, 1, 20 << 20);
+            PaintTogether.AwaitWorkers();
+            Renderer.DrawChanges(canvas);
+            Assert.Equal((false, SKColors.Yellow), (Renderer.IsHolding, window.GetPixel(50, 50)));
+        });
+    }
+
+    [MachineFact]
     public void APicturePaintedAsideComesOnceItsPixelsAreThereWhileAStillWaitsForThem()
     {
         int paints = 0;
