@@ -12,6 +12,9 @@ public sealed partial class ZVImageStreamingManager
     private const double NoCameraInterval = 5;
     private const double LookUpSeconds = 3;
 
+    // Sizing and encoding the pictures that go out is nothing that a frame or a dart waits for.
+    private static readonly GivingWayThread Encoder = new("Picture stream sender");
+
     private UdpImageLink? _link;
     private TaskHandle? _sender;
     private TaskHandle? _decoder;
@@ -161,7 +164,7 @@ public sealed partial class ZVImageStreamingManager
 
     /// <summary>
     /// The cameras' pictures as they are now, kept here; bringing them to the sizes that are sent, encoding and sending them is
-    /// left to a worker, so that no frame waits for it. A frame that scored a dart had spent up to 17 ms on the two snapshots.
+    /// left to a thread that gives way, so that no frame waits for it. A frame that scored a dart had spent up to 17 ms on the two snapshots.
     /// </summary>
     private Task SendStep()
     {
@@ -170,11 +173,11 @@ public sealed partial class ZVImageStreamingManager
         if (!_useNewStreaming)
         {
             var (width, height) = ((int)OldImageSize.X, (int)OldImageSize.Y);
-            return Background.Run(() => SendImageToRelayServerOld(matchId, Jpeg(camera(width, height)) ?? _connectingImgSmall));
+            return Encoder.Run(() => SendImageToRelayServerOld(matchId, Jpeg(camera(width, height)) ?? _connectingImgSmall));
         }
         var board = Still(Cameras?.DartboardTexture);
         var (player, dartboard) = ((PlayerImageWidth, PlayerImageHeight), (DartboardImageWidth, DartboardImageHeight));
-        return Background.Run(() =>
+        return Encoder.Run(() =>
         {
             SendImageToRelayServer(matchId, 0, Jpeg(camera(player.PlayerImageWidth, player.PlayerImageHeight)) ?? _connectingImgBig);
             SendImageToRelayServer(matchId, 1, Jpeg(board(dartboard.DartboardImageWidth, dartboard.DartboardImageHeight)) ?? _connectingImgBig);
@@ -203,7 +206,9 @@ public sealed partial class ZVImageStreamingManager
         using (held)
         using (var surface = SKSurface.Create(new SKImageInfo(Math.Max(width, 1), Math.Max(height, 1))))
         {
-            surface.Canvas.DrawImage(held.Image, SKRect.Create(width, height), new SKSamplingOptions(SKFilterMode.Linear));
+            // A camera's picture is opaque, so it is copied over the empty surface rather than blended.
+            using var copy = new SKPaint { BlendMode = SKBlendMode.Src };
+            surface.Canvas.DrawImage(held.Image, SKRect.Create(width, height), new SKSamplingOptions(SKFilterMode.Linear), copy);
             return surface.Snapshot();
         }
     }
