@@ -137,4 +137,21 @@ public static class TeamBattle
         game.DealConfirmButton();
         Machine.Wait(3.2);
     }
+
+    /// <summary>
+    /// Listens, from now on, for the competition's time-out and for its way back to the battle's start. The check it gives holds
+    /// that the leg was left for the start, with no time-out and nothing saying that the server went.
+    /// </summary>
+    public static Action WatchLeavingFor(EGameEvent timeOut, EGameEvent backToStart)
+    {
+        bool timedOut = false, wentBack = false;
+        var owner = new object();
+        ZVEventManager.RegisterEvent(timeOut, () => timedOut = true, owner);
+        ZVEventManager.RegisterEvent(backToStart, () => wentBack = true, owner);
+        return () =>
+        {
+            Assert.Equal((true, false), (wentBack, timedOut));
+            Assert.Equal(0, Machine.TimesLogged("OnServerReconnectFailed") + Machine.TimesLogged("did not come back"));
+        };
+    }
 }

@@ -27,6 +27,10 @@ public sealed class LeagueOnlineBattleLoginTests
         var sandbox = LeagueLink.Connect();
         var away = BothAtTheLogin(sandbox);
 
+        // Each machine names the seat of its own team's member, numbered and coloured as the leg's slots: home, then away.
+        Assert.Equal((PXGameTools.GuestName(1), Palette.Red), Login.TurnHint);
+        Assert.Equal((PXGameTools.GuestName(2), Palette.Blue), away.Get(() => Login.TurnHint));
+
         // A card of the other machine's team is refused here and seats nobody.
         LeagueDesk.Scan(LeagueFixture.Card(6, 1));
         Machine.Wait(1);
@@ -35,6 +39,10 @@ public sealed class LeagueOnlineBattleLoginTests
         Machine.Wait(1);
         Assert.False(Login.IsWaitingForGameOn);
         Assert.True(PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_ALREADY_LOGIN, false));
+
+        // Kai's seat is the home seat on both machines: the away machine still waits for its own member.
+        Assert.Equal((PXGameTools.GuestName(2), Palette.Blue), Login.TurnHint);
+        Assert.Equal((PXGameTools.GuestName(2), Palette.Blue), away.Get(() => Login.TurnHint));
         away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1))); // Bram, away
         Machine.WaitUntil(() => Login.IsHandedOver && away.Get(() => Login.IsHandedOver), 10);
 

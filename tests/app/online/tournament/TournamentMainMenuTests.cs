@@ -13,6 +13,8 @@ public sealed class TournamentMainMenuTests
         public void ShowMenuList() => Seen.Add("menu list");
 
         public void TellOnMenuList(string wordId) => Seen.Add(wordId);
+
+        public void LoginAgain(string battleId) => Seen.Add("login again " + battleId);
     }
 
     [MachineFact]
@@ -40,12 +42,18 @@ public sealed class TournamentMainMenuTests
         Assert.False(PXGameData.HasData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_DETAIL));
         Assert.Equal("battle-1", PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_ID, ""));
 
+        // The other machine restarted to the battle's login: the menus take the same battle up again there, its leg's data gone.
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_DETAIL, new ZVTournament.BattleDetail());
+        new ZVTournamentLoginAgainArgs().SendEvent();
+        Assert.Equal("login again battle-1", menus.Seen[^1]);
+        Assert.False(PXGameData.HasData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_DETAIL));
+
         // Leaving restores the game list's mode; a time-out after that reaches nobody.
         menus.BackToOfficialGameList!();
         Assert.Equal((1, false, 0, false), (back, PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_IS_TOURNAMENT, true),
             PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_OPTION_TYPE, -1), root.IsShowing));
         new ZVTournamentTimeOutArgs().SendEvent();
-        Assert.Equal(3, menus.Seen.Count);
+        Assert.Equal(4, menus.Seen.Count);
     }
 
     [MachineFact]

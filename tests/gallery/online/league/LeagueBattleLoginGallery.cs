@@ -27,7 +27,13 @@ public static class LeagueBattleLoginGallery
     }
 
     [Gallery]
-    public static void OnlineBattleLogin()
+    public static void OnlineBattleLogin() => OpenOnline(isHome: true, "league/battle-login-online");
+
+    /// <summary>The away team's machine: its own member's seat, after the home team's, in the away colour.</summary>
+    [Gallery]
+    public static void AwayBattleLogin() => OpenOnline(isHome: false, "league/battle-login-online-away");
+
+    private static void OpenOnline(bool isHome, string name)
     {
         var sandbox = Machine.BootToScene();
         const string SetId = LeagueFixture.OnlineFreshBattle + "-set-1";
@@ -40,12 +46,12 @@ public static class LeagueBattleLoginGallery
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_HOME_TEAM_PLAYER_LIST, set.HomePlayers);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_AWAY_TEAM_PLAYER_LIST, set.AwayPlayers);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_NETWORK_GAME, true);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_HOME_TEAM_CLIENT, true);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_HOME_TEAM_CLIENT, isHome);
         var login = OnlineLeagueBattleLoginController.AddTo(Stage.Root);
         login.Open();
         Machine.WaitUntil(() => login.IsWaitingForPayment);
         login.SetBothPaymentDone();
         Machine.WaitUntil(() => login.Node.ActiveInHierarchy);
-        Gallery.Take("league/battle-login-online", settleSeconds: 0.5);
+        Gallery.Take(name, settleSeconds: 0.5);
     }
 }

@@ -25,6 +25,23 @@ public static class LeagueMatchCenterGallery
         Gallery.Take("league/matchcenter-final-points");
     }
 
+    /// <summary>Every set of the battle played out: the board counts its last set and only leads out.</summary>
+    [Gallery]
+    public static void Finished()
+    {
+        var sandbox = Machine.BootToScene();
+        var center = OpenLocal(sandbox);
+        lock (sandbox.Api.Gate)
+        {
+            foreach (int set in new[] { 1, 2, 3 })
+                sandbox.Get<LeagueApi>().CompleteSet($"{LeagueFixture.LocalFreshBattle}-set-{set}");
+        }
+        center.UpdateMatchCenter();
+        Machine.WaitUntil(() => center.IsLeagueFinished && !center.View.IsLoading, 10);
+        Machine.Wait(1);
+        Gallery.Take("league/matchcenter-finished");
+    }
+
     /// <summary>Both teams of the local battle checked in by card: the match center has loaded the battle.</summary>
     public static OnlineLeagueMatchCenterController OpenLocal(SandboxHost sandbox)
     {

@@ -2,7 +2,7 @@ namespace Zuvo.Gallery.Tests;
 
 /// <summary>
 /// A tournament x01 leg at the home team's machine of a two-machine battle: the other machine has lost its link and is counted
-/// down for, and the other machine has gone back to the battle login, so this one leaves the leg.
+/// down for, and the other machine has gone back to the battle login, where this one follows it.
 /// </summary>
 public static class TournamentLegLinkGallery
 {

@@ -26,3 +26,6 @@ public sealed class ZVTournamentPlayAgainArgs() : ZVEventArgs(EGameEvent.TOURNAM
 
 /// <summary>The tournament flow timed out or lost its server.</summary>
 public sealed class ZVTournamentTimeOutArgs() : ZVEventArgs(EGameEvent.TOURNAMENT_TIME_OUT);
+
+/// <summary>The other machine is back at the battle's login: this one leaves its leg and logs in to the battle again with it.</summary>
+public sealed class ZVTournamentLoginAgainArgs() : ZVEventArgs(EGameEvent.TOURNAMENT_LOGIN_AGAIN);

@@ -8,24 +8,16 @@ public sealed partial class OnlineLeagueCheckInController
 {
     private const string StateCheckInDone = nameof(LeagueServerSyncState.CheckInDone);
 
-    private void ZVLeagueServerCallback(int command, string[] fields)
-    {
-        switch ((LeagueServerCommand)command)
-        {
-            case LeagueServerCommand.ServerResponse when fields.Length >= 3:
-                HandleServerResponse(fields);
-                break;
-            case LeagueServerCommand.PassMessage:
-                HandlePassMessage(fields);
-                break;
-            case LeagueServerCommand.Notify:
-                HandleNotify(fields);
-                break;
-            case LeagueServerCommand.TeamStatusNotify when fields.Length == 3:
-                HandleTeamStatus(fields[1], fields[2]);
-                break;
-        }
-    }
+    private TeamCommandRouter<LeagueServerCommand>? _commands;
+
+    /// <summary>The league server's commands at the check-in: the answers, the barrier, the opponent's link and its messages.</summary>
+    private TeamCommandRouter<LeagueServerCommand> Commands => _commands ??= new TeamCommandRouter<LeagueServerCommand>("League check-in")
+        .On(LeagueServerCommand.ServerResponse, CommandFields.AtLeast(3), HandleServerResponse)
+        .On(LeagueServerCommand.PassMessage, CommandFields.Any, HandlePassMessage)
+        .On(LeagueServerCommand.Notify, CommandFields.Any, HandleNotify)
+        .On(LeagueServerCommand.TeamStatusNotify, CommandFields.Exactly(3), fields => HandleTeamStatus(fields[1], fields[2]));
+
+    private void ZVLeagueServerCallback(int command, string[] fields) => Commands.Dispatch(command, fields);
 
     private void HandleServerResponse(string[] fields)
     {

@@ -49,6 +49,19 @@ public sealed partial class OnlineLeagueBattleLoginController
         return ordered;
     }
 
+    /// <summary>
+    /// The members' seats, home then away, in their teams' colours. Online each machine's turn is its own team's next member,
+    /// while the other team's members take their seats as the other machine logs them in.
+    /// </summary>
+    protected override LoginSeats SeatsFor(Battle battle)
+    {
+        int home = _homeIds.Count(id => !ZVLeagueTools.IsGuestLogin(id));
+        int away = _awayIds.Count(id => !ZVLeagueTools.IsGuestLogin(id));
+        if (_isNetworkGame || _isResumeCheckIn)
+            return LoginSeats.ByTeam(home, away, ownIsHome: !_isNetworkGame || _isHomeTeamClient);
+        return LoginSeats.InTurn(_memberSlots.Select(slot => slot < _homeIds.Length ? 0 : 1));
+    }
+
     protected override string JoinAddress(string baseUrl, int seat) =>
         _isNetworkGame ? $"{baseUrl}{Online.Join}/{_leagueId}/{_groupId}/{_setId}/{Bool(_isHomeTeamClient)}/{DartType}"
         : _isResumeCheckIn ? $"{baseUrl}{Resume.Join}/{_battleId}/{_setId}"
@@ -117,9 +130,12 @@ public sealed partial class OnlineLeagueBattleLoginController
             var seated = (JObject)player.DeepClone();
             seated["nickName"] = name;
             bool isHome = _homeIds.Contains(player.GetText(JSON_FIELD_PLAYER_ID));
+            if (_isNetworkGame && !Seats.TakeFor(isHome ? 0 : 1, seated))
+                continue;
             if (_isNetworkGame && isHome == _isHomeTeamClient)
                 PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_ALREADY_LOGIN, true);
-            Seats.TakeNext(seated);
+            if (!_isNetworkGame)
+                Seats.TakeNext(seated);
             View.Alert.SetAlertHintWords($"{name} {PXSystemDefine.WORD_ID_LEAGUE_LOGIN_SUCCESS.ToLocalization()}", LoginAlertSeconds);
             OnSeatTaken();
             if (Seats.IsFull)
@@ -138,7 +154,8 @@ public sealed partial class OnlineLeagueBattleLoginController
             var seated = record is null ? new JObject { [JSON_FIELD_PLAYER_ID] = id } : (JObject)record.DeepClone();
             string name = record?.GetText("nickName") is { Length: > 0 } nick ? nick : ZVCommonGameTools.Base64Decode(record?.GetText("name") ?? "");
             seated["nickName"] = name;
-            Seats.TakeNext(seated);
+            if (!Seats.TakeFor(_homeIds.Contains(id) ? 0 : 1, seated))
+                continue;
             View.Alert.SetAlertHintWords($"{name} {PXSystemDefine.WORD_ID_LEAGUE_LOGIN_SUCCESS.ToLocalization()}", LoginAlertSeconds);
             OnSeatTaken();
         }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 using LeagueBattleInfoDetail;
 
 namespace Zuvo.Online;
@@ -23,38 +21,26 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
 
     private static string Bool(bool value) => OnlineLeagueMatchCenterController.Bool(value);
 
-    public void ZVLeagueServerCallback(int command, string[] fields)
+    private TeamCommandRouter<LeagueServerCommand>? _commands;
+
+    /// <summary>The league server's commands while the match center is open; each goes to the part of the screen that it concerns.</summary>
+    private TeamCommandRouter<LeagueServerCommand> Commands => _commands ??= new TeamCommandRouter<LeagueServerCommand>("League match center")
+        .On(LeagueServerCommand.ServerResponse, CommandFields.Answer(3), HandleServerResponse)
+        .On(LeagueServerCommand.SendInvitation, CommandFields.Any, center.SetInvitation.HandleSendInvitation)
+        .On(LeagueServerCommand.ReceivedInvitation, CommandFields.Exactly(3), HandleReceivedInvitation)
+        .On(LeagueServerCommand.ResponseInvitation, CommandFields.Any, center.SetInvitation.HandleResponseInvitation)
+        .On(LeagueServerCommand.GameOn, CommandFields.Exactly(3), HandleGameOn)
+        .On(LeagueServerCommand.PassMessage, CommandFields.Any, HandlePassMessage)
+        .On(LeagueServerCommand.Notify, CommandFields.Any, HandleNotify)
+        .On(LeagueServerCommand.TeamStatusNotify, CommandFields.Any, center.Link.HandleConnectStatusChanged)
+        .On(LeagueServerCommand.WithdrawNotify, CommandFields.Any, center.Withdrawal.HandleWithdrawNotify);
+
+    public void ZVLeagueServerCallback(int command, string[] fields) => Commands.Dispatch(command, fields);
+
+    private void HandleReceivedInvitation(string[] fields)
     {
-        switch ((LeagueServerCommand)command)
-        {
-            case LeagueServerCommand.ServerResponse:
-                HandleServerResponse(fields);
-                break;
-            case LeagueServerCommand.SendInvitation:
-                center.SetInvitation.HandleSendInvitation(fields);
-                break;
-            case LeagueServerCommand.ReceivedInvitation when fields.Length == 3 && fields[1] == battle.OpponentTeamId && fields[2] == battle.SelfTeamId:
-                ZVDebuger.Log("League: the opponent received the invitation");
-                break;
-            case LeagueServerCommand.ResponseInvitation:
-                center.SetInvitation.HandleResponseInvitation(fields);
-                break;
-            case LeagueServerCommand.GameOn:
-                HandleGameOn(fields);
-                break;
-            case LeagueServerCommand.PassMessage:
-                HandlePassMessage(fields);
-                break;
-            case LeagueServerCommand.Notify:
-                HandleNotify(fields);
-                break;
-            case LeagueServerCommand.TeamStatusNotify:
-                center.Link.HandleConnectStatusChanged(fields);
-                break;
-            case LeagueServerCommand.WithdrawNotify:
-                center.Withdrawal.HandleWithdrawNotify(fields);
-                break;
-        }
+        if (fields[1] == battle.OpponentTeamId && fields[2] == battle.SelfTeamId)
+            ZVDebuger.Log("League: the opponent received the invitation");
     }
 
     public void SendMsgToOpponent(LeagueServerPassMessageKey key) => Client?.Send_10_PassMessage(battle.SelfTeamId, battle.OpponentTeamId, LeaguePassMessage.Write(key));
@@ -155,8 +141,7 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
 
     private void HandleServerResponse(string[] fields)
     {
-        if (fields.Length < 3 || !int.TryParse(fields[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int command))
-            return;
+        int command = CommandFields.Answered(fields);
         Client?.StopTimeoutCoroutine(command);
         if (command != (int)LeagueServerCommand.ResponseInvitation || fields[2] != ZVLeagueServerClient.Succeed)
             return;
@@ -213,7 +198,7 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
 
     private void HandleGameOn(string[] fields)
     {
-        if (fields.Length != 3 || fields[1] != ZVLeagueServerClient.GameOnText)
+        if (fields[1] != ZVLeagueServerClient.GameOnText)
             return;
         PXGameData.SetData(EPXProperty.JSON_FIELD_MATCH_ID, fields[2]);
         if (battle.SetIndexToPlay >= 0 && battle.SetIndexToPlay < battle.SetIds.Length)

@@ -107,11 +107,15 @@ public sealed class LeagueSetBoard(OnlineLeagueMatchCenterController center, Mat
         SetCurrentSetLabel(Math.Min(battle.CurrentSetIndex + 1, battle.SetCount));
     }
 
+    /// <summary>
+    /// The set in focus of the count. A finished battle has reached its last set, wherever the focus rests: the first set, where
+    /// its board starts, is not one still to come.
+    /// </summary>
     private void SetCurrentSetLabel(int number) => center.View.SetCurrentSetLabel(string.Format(
         CultureInfo.InvariantCulture,
         PXSystemDefine.WORD_ID_LEAGUE_CURRENT_SET_LEG.ToLocalization(),
         (battle.LegsOnly ? PXSystemDefine.WORD_ID_LEAGUE_INFOMATION_LEG : PXSystemDefine.WORD_ID_LEAGUE_INFOMATION_SET).ToLocalization(),
-        number,
+        battle.IsLeagueFinished ? battle.SetCount : number,
         battle.SetCount));
 
     private void InitBattleSetButtonEvent()

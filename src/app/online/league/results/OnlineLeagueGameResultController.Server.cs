@@ -30,25 +30,16 @@ public sealed partial class OnlineLeagueGameResultController
         };
     }
 
+    private TeamCommandRouter<LeagueServerCommand>? _commands;
+
     /// <summary>The league server's messages while the result is open: the barrier, the opponent's link and its pass messages.</summary>
-    public void ZVLeagueServerCallback(int command, string[] fields)
-    {
-        switch ((LeagueServerCommand)command)
-        {
-            case LeagueServerCommand.ServerResponse when fields.Length > 1 && int.TryParse(fields[1], out int answered):
-                Client?.StopTimeoutCoroutine(answered);
-                break;
-            case LeagueServerCommand.PassMessage:
-                HandlePassMessage(fields);
-                break;
-            case LeagueServerCommand.Notify:
-                HandleNotify(fields);
-                break;
-            case LeagueServerCommand.TeamStatusNotify when fields.Length == 3:
-                HandleConnectStatusChanged(fields[2]);
-                break;
-        }
-    }
+    private TeamCommandRouter<LeagueServerCommand> Commands => _commands ??= new TeamCommandRouter<LeagueServerCommand>("League result")
+        .On(LeagueServerCommand.ServerResponse, CommandFields.Answer(2), fields => Client?.StopTimeoutCoroutine(CommandFields.Answered(fields)))
+        .On(LeagueServerCommand.PassMessage, CommandFields.Any, HandlePassMessage)
+        .On(LeagueServerCommand.Notify, CommandFields.Any, HandleNotify)
+        .On(LeagueServerCommand.TeamStatusNotify, CommandFields.Exactly(3), fields => HandleConnectStatusChanged(fields[2]));
+
+    public void ZVLeagueServerCallback(int command, string[] fields) => Commands.Dispatch(command, fields);
 
     private void HandlePassMessage(string[] fields)
     {

@@ -21,6 +21,9 @@ public sealed partial class TournamentMatchListController : LeagueListPage
     private string _currentHoverBattleId = "";
     private bool _isSelecting;
 
+    /// <summary>The battle to take up again as soon as the list holds it, as a select would; null for none.</summary>
+    private string? _rejoinBattleId;
+
     private readonly ZVTournamentBoardNumber _boardNumber;
 
     private TournamentMatchListController(Node node) : base(node, PXSystemDefine.WORD_ID_HINT_SELECT, "tournament.heading")
@@ -49,6 +52,16 @@ public sealed partial class TournamentMatchListController : LeagueListPage
         var list = node.Add(new TournamentMatchListController(node));
         list.BuildBattleLogin(parent);
         return list;
+    }
+
+    /// <summary>
+    /// The other machine restarted in the middle of a battle and stands at its login: the list opens again and takes that
+    /// battle up once the server lists it, so that this machine meets the other at the login.
+    /// </summary>
+    public void LoginAgain(string battleId)
+    {
+        _rejoinBattleId = battleId;
+        Show();
     }
 
     protected override void InitData()
@@ -186,6 +199,10 @@ public sealed partial class TournamentMatchListController : LeagueListPage
         int page = Pager.Current;
         if (TournamentChoice.IsRoundRobinStage && Array.FindIndex(battles, battle => battle.battleId == _currentHoverBattleId) is >= 0 and var followed)
             page = followed;
+        int rejoin = Array.FindIndex(battles, battle => battle.battleId == _rejoinBattleId);
+        _rejoinBattleId = null;
+        if (rejoin >= 0)
+            page = rejoin;
         _matchListModel = battles;
 
         // A refresh with fewer battles keeps the page on one that is still listed.
@@ -195,7 +212,7 @@ public sealed partial class TournamentMatchListController : LeagueListPage
         _matchListView.SetHandicapHintShowing(shown.isHandicap);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_IS_HANDICAP, shown.isHandicap);
         Redraw();
-        if (battles.Length == 1)
+        if (battles.Length == 1 || rejoin >= 0)
         {
             DealSelectButton();
             return;

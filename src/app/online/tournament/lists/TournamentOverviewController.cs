@@ -44,6 +44,13 @@ public sealed class TournamentOverviewController : LeagueChoicePage
         MenuList.Show();
     }
 
+    /// <summary>Takes the battle up again at its login, by the division's match list, where the other machine waits.</summary>
+    public void LoginAgain(string battleId)
+    {
+        Focus.Current = null;
+        MenuList.MatchList.LoginAgain(battleId);
+    }
+
     /// <summary>A notice on the division's menu.</summary>
     public void TellOnMenuList(string wordId) =>
         MenuList.Alert.SetAlertHintWords(null, wordId.ToLocalization(), 2, LeagueColors.Red);

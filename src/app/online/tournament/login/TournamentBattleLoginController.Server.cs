@@ -44,44 +44,25 @@ public sealed partial class TournamentBattleLoginController
             .Concat(_awayPlayerIdArray.Select(id => new JObject { ["playerId"] = id, ["teamId"] = _awayTeamId })))
             .ToString(Newtonsoft.Json.Formatting.None);
 
-    private void ZVTournamentServerCallback(int command, string[] fields)
-    {
-        switch ((TournamentServerCommand)command)
-        {
-            case TournamentServerCommand.ServerResponse:
-                HandleServerResponse(fields);
-                break;
-            case TournamentServerCommand.LoginDoneList:
-                HandleLoginDoneList(fields);
-                break;
-            case TournamentServerCommand.PassMessage:
-                HandlePassMessage(fields);
-                break;
-            case TournamentServerCommand.TeamStatusNotify:
-                HandleConnectStatusChanged(fields);
-                break;
-            case TournamentServerCommand.SendInvitation:
-                _countdown.HandleSendInvitation(fields);
-                break;
-            case TournamentServerCommand.ReceiveInvitation:
-                _countdown.HandleReceivedInvitation(fields);
-                break;
-            case TournamentServerCommand.ResponseInvitation:
-                _countdown.HandleResponseInvitation(fields);
-                break;
-            case TournamentServerCommand.Notify:
-                HandleNotify(fields);
-                break;
-            case TournamentServerCommand.GameOn:
-                HandleGameOn(fields);
-                break;
-        }
-    }
+    private TeamCommandRouter<TournamentServerCommand>? _commands;
+
+    /// <summary>The tournament server's commands at the login: the answers, the check-ins, the other team and its early start.</summary>
+    private TeamCommandRouter<TournamentServerCommand> Commands => _commands ??= new TeamCommandRouter<TournamentServerCommand>("Tournament battle login")
+        .On(TournamentServerCommand.ServerResponse, CommandFields.Answer(3), HandleServerResponse)
+        .On(TournamentServerCommand.LoginDoneList, CommandFields.AtLeast(3), HandleLoginDoneList)
+        .On(TournamentServerCommand.PassMessage, CommandFields.Any, HandlePassMessage)
+        .On(TournamentServerCommand.TeamStatusNotify, CommandFields.Exactly(3), HandleConnectStatusChanged)
+        .On(TournamentServerCommand.SendInvitation, CommandFields.Any, fields => _countdown.HandleSendInvitation(fields))
+        .On(TournamentServerCommand.ReceiveInvitation, CommandFields.Any, fields => _countdown.HandleReceivedInvitation(fields))
+        .On(TournamentServerCommand.ResponseInvitation, CommandFields.Any, fields => _countdown.HandleResponseInvitation(fields))
+        .On(TournamentServerCommand.Notify, CommandFields.Any, HandleNotify)
+        .On(TournamentServerCommand.GameOn, CommandFields.Exactly(3), HandleGameOn);
+
+    private void ZVTournamentServerCallback(int command, string[] fields) => Commands.Dispatch(command, fields);
 
     private void HandleServerResponse(string[] fields)
     {
-        if (fields.Length < 3 || !int.TryParse(fields[1], out int answered))
-            return;
+        int answered = CommandFields.Answered(fields);
         Server?.StopTimeoutCoroutine(answered);
         bool succeed = fields[2] == TeamServerClient.Succeed;
         switch ((TournamentServerCommand)answered)
@@ -147,8 +128,6 @@ public sealed partial class TournamentBattleLoginController
     /// </summary>
     private void HandleLoginDoneList(string[] fields)
     {
-        if (fields.Length < 3)
-            return;
         var players = Json.ParseArray(fields[2]).OfType<JObject>().Select(Json.Read<LoginPlayer>).ToArray();
         int pending = players.Count(player => !player.checkedIn);
         _desk.MarkPlayers(players);
@@ -171,8 +150,6 @@ public sealed partial class TournamentBattleLoginController
 
     private void HandleConnectStatusChanged(string[] fields)
     {
-        if (fields.Length != 3)
-            return;
         if (fields[2] == TeamServerClient.Online)
         {
             Log.Error("[TournamentBattleLogin] 15TeamStatusNotify 對手 已連線 ONLINE");

@@ -218,7 +218,7 @@ public sealed partial class TournamentBattleLoginController
 
     private void HandleGameOn(string[] fields)
     {
-        if (!_state.Is(TournamentBattleLoginState.Starting) || fields.Length != 3 || fields[1] != ZVLeagueServerClient.GameOnText)
+        if (!_state.Is(TournamentBattleLoginState.Starting) || fields[1] != ZVLeagueServerClient.GameOnText)
             return;
         PXGameData.SetData(JSON_FIELD_MATCH_ID, fields[2]);
         EnterCork();

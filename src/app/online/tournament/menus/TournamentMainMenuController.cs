@@ -14,6 +14,9 @@ public interface ITournamentMenus
 
     /// <summary>Tells a notice on the division's menu.</summary>
     void TellOnMenuList(string wordId);
+
+    /// <summary>Opens the login of the battle again, where the other machine, restarted, waits.</summary>
+    void LoginAgain(string battleId);
 }
 
 /// <summary>
@@ -69,6 +72,7 @@ public sealed class TournamentMainMenuController : AssetOwner
     {
         ZVEventManager.RegisterEvent(EGameEvent.TOURNAMENT_TIME_OUT, _timeOutController.Show, this);
         ZVEventManager.RegisterEvent(EGameEvent.TOURNAMENT_PLAY_AGAIN, _playAgainController.Show, this);
+        ZVEventManager.RegisterEvent(EGameEvent.TOURNAMENT_LOGIN_AGAIN, LoginAgain, this);
         ZVEventManager.RegisterEvent<ZVSetAliveSceneArgs>(
             EGameEvent.ALIVE_SCENE, args => Node.GetOrAdd<PXUIControl>().SetAliveScenes(args.AliveScene), this);
         PXNetworkMonitor.Instance?.SetNetworkIcon(PXNetworkMonitor.IconType.League);
@@ -83,6 +87,18 @@ public sealed class TournamentMainMenuController : AssetOwner
     }
 
     protected override void OnDestroyed() => ZVEventManager.UnregisterEvent(this);
+
+    /// <summary>
+    /// The other machine went back to the battle's login in the middle of a leg: this one goes there too, through the match list,
+    /// with the leg's data gone as after a time-out, and both take the battle up again from there.
+    /// </summary>
+    private void LoginAgain()
+    {
+        string battleId = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_ID, "");
+        Log.Info($"Tournament: the other machine is back at the login of {battleId}; this one goes there too.");
+        new ZVTournamentClearTempData().ClearTournamentGameData();
+        _overviewController.LoginAgain(battleId);
+    }
 
     [Template(Address)]
     private static void Build(Node root) => AddTo(root, node => new TournamentMenus(TournamentOverviewController.AddTo(node)));

@@ -16,4 +16,6 @@ public sealed class TournamentMenus(TournamentOverviewController overview) : ITo
     public void ShowMenuList() => overview.ShowMenuList();
 
     public void TellOnMenuList(string wordId) => overview.TellOnMenuList(wordId);
+
+    public void LoginAgain(string battleId) => overview.LoginAgain(battleId);
 }

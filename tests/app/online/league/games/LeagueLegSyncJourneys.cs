@@ -168,10 +168,7 @@ public sealed class LeagueLegSyncJourneys
     {
         var (sandbox, away) = OpenOnBoth();
         Turn(away, 0, "T20", "T20", "T20");
-        bool timedOut = false, checkInAgain = false;
-        var owner = new object();
-        ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_TIME_OUT, () => timedOut = true, owner);
-        ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_CHECK_IN_AGAIN, () => checkInAgain = true, owner);
+        var followed = TeamBattle.WatchLeavingFor(EGameEvent.LEAGUE_TIME_OUT, EGameEvent.LEAGUE_CHECK_IN_AGAIN);
 
         // The away machine loses its power, starts again and stands at the battle's check-in, which registers with the league
         // server and says so to the home machine once it sees it there.
@@ -189,9 +186,7 @@ public sealed class LeagueLegSyncJourneys
         Machine.Wait(TeamLegSync.ReenteredDelay + 1);
 
         // The home machine leaves the leg for the battle's check-in, where both take the battle up again; the server never went.
-        Assert.True(checkInAgain);
-        Assert.False(timedOut);
-        Assert.Equal(0, Machine.TimesLogged("OnServerReconnectFailed") + Machine.TimesLogged("did not come back"));
+        followed();
     }
 
     [MachineFact]

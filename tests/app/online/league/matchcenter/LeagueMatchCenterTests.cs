@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.App.Tests;
 
 public sealed class LeagueMatchCenterTests
@@ -86,6 +88,26 @@ public sealed class LeagueMatchCenterTests
         Machine.Tap(back);
         Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && !payment.IsShowing, 10);
         Assert.Equal(1, ZVCoinAcceptor.Balance);
+    }
+
+    [MachineFact]
+    public void AFinishedBattleNamesItsLastSetAsTheOneReachedAndNoneStillToCome()
+    {
+        var sandbox = Machine.BootToScene();
+        MatchCenterDesk.OpenLocal(sandbox);
+        static string Reached(int set) => string.Format(CultureInfo.InvariantCulture, "A00603".ToLocalization(), "A00548".ToLocalization(), set, 3);
+        Assert.Equal(Reached(1), Center.View.CurrentSetText);
+
+        // Every set is played out elsewhere: the board reloads on a finished battle, and its focus rests on the first set.
+        lock (sandbox.Api.Gate)
+        {
+            foreach (int set in new[] { 1, 2, 3 })
+                sandbox.Get<LeagueApi>().CompleteSet($"{LeagueFixture.LocalFreshBattle}-set-{set}");
+        }
+        Center.UpdateMatchCenter();
+        Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && Center.IsLeagueFinished, 10);
+        Machine.Wait(1);
+        Assert.Equal(Reached(3), Center.View.CurrentSetText);
     }
 
     [MachineFact]

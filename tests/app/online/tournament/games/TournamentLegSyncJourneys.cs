@@ -358,6 +358,34 @@ public sealed class TournamentLegSyncJourneys
 
     private static (float Kept, float Spent) Money() => (ZVCoinAcceptor.Balance, Purse.Load().Spent);
 
+    [MachineFact]
+    public void When_the_away_machine_restarts_to_its_login_the_home_machine_follows_it_there_and_claims_no_lost_server()
+    {
+        var (sandbox, away) = TwoMachines();
+        Machine.Board.Throw("T20");
+        Machine.Wait(1);
+        var followed = TeamBattle.WatchLeavingFor(EGameEvent.TOURNAMENT_TIME_OUT, EGameEvent.TOURNAMENT_LOGIN_AGAIN);
+
+        // The away machine loses its power, starts again and stands at the battle's login, which registers with the tournament
+        // server and says so to the home machine once it sees it online.
+        var restarted = Machine.Restart(away);
+        restarted.Run(() =>
+        {
+            TournamentLink.Connect(sandbox);
+            TournamentLink.Client.Send_02_Register(Away, Battle);
+            Machine.Wait(1);
+            TournamentLink.Client.Send_14_SetTeamStatusReceiver(Away, Home);
+            Machine.Wait(1);
+            TournamentPassMessage.Send(Away, Home, TournamentServerPassMessageKey.Login);
+        });
+        Machine.Wait(1);
+        Machine.Sees(TournamentLegSync.BackToLoginWord.ToLocalization());
+        Machine.Wait(TeamLegSync.ReenteredDelay + 1);
+
+        // The home machine leaves the leg for the battle's login, where both take the battle up again; the server never went.
+        followed();
+    }
+
     private static (SandboxHost Sandbox, OtherMachine Away) TwoMachines(bool awayFlag = false)
     {
         var (sandbox, away) = TeamBattle.Pair(BattleServer.Tournament, Home, Away, Battle);

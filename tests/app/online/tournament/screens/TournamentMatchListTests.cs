@@ -77,6 +77,20 @@ public sealed class TournamentMatchListTests
     }
 
     [MachineFact]
+    public void ABattleTakenUpAgainAtItsLoginStartsByItselfOnItsOwnPage()
+    {
+        Machine.BootToScene();
+        var list = OpenList();
+        Machine.WaitUntil(() => list.Battles.Count == 2 && list.View.ShowsDetail, 8);
+        string second = list.Battles[1].battleId;
+
+        // The other machine waits at the login of the second battle: the list opens again and starts that one, with no key.
+        list.LoginAgain(second);
+        Machine.WaitUntil(() => Machine.TimesLogged(PXSystemDefine.API_TOURNAMENT_GET_RESUME_BATTLE_DETAIL) > 0, 8);
+        Assert.Equal((1, second), (list.PageIndex, list.Selected?.battleId));
+    }
+
+    [MachineFact]
     public void ATapOnTheBattleCardStartsTheShownBattleAsSelectDoes()
     {
         Machine.BootToScene();

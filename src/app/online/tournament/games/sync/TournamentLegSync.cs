@@ -10,6 +10,9 @@ public sealed class TournamentLegSync : TeamLegSync, ITournamentLegSync
     /// <summary>The barrier state at which both machines open the deciding bull-off.</summary>
     public const string DeuceCorkReady = nameof(TournamentServerSyncState.DeuceCorkReady);
 
+    /// <summary>Says that the other machine is back at the battle's login, and that this one goes there too.</summary>
+    public const string BackToLoginWord = "tournament.games.backToLogin";
+
     private readonly TournamentLegPolicy _tournament;
 
     private TournamentLegSync(GlobalGameController game, TournamentLegPolicy tournament)
@@ -83,6 +86,9 @@ public sealed class TournamentLegSync : TeamLegSync, ITournamentLegSync
 
     protected override void SendTimeOut() => new ZVTournamentTimeOutArgs().SendEvent();
 
+    /// <summary>The other machine restarted and stands at the battle's login: this one logs in to the battle again with it.</summary>
+    protected override void SendBackToStart() => new ZVTournamentLoginAgainArgs().SendEvent();
+
     /// <summary>The opponent's messages that concern the leg as a whole; its darts, undos and corrections go to other pieces.</summary>
     private void OnPassMessage(string[] parts)
     {
@@ -91,7 +97,7 @@ public sealed class TournamentLegSync : TeamLegSync, ITournamentLegSync
         switch (message.Key)
         {
             case TournamentServerPassMessageKey.Login:
-                OnOpponentReentered(PXSystemDefine.WORD_ID_TOURNAMENT_REENTER_TOURNAMENT);
+                OnOpponentReentered(BackToLoginWord);
                 break;
             case TournamentServerPassMessageKey.ResumeGame:
                 OnResumeGameMessage();

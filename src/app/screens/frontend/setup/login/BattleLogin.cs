@@ -52,9 +52,15 @@ public abstract class BattleLogin : SetupPage
 
     protected BattleLoginView View => _view;
 
+    /// <summary>Whose turn the page names, and in which colour.</summary>
+    internal (string Name, SKColor Color) TurnHint => _view.PlayerHint.Turn;
+
+    /// <summary>The seats of a battle; by default its sides' seats, filled in turn.</summary>
+    protected virtual LoginSeats SeatsFor(Battle battle) => new(battle.Sides, battle.PlayersPerSide);
+
     public void Open(Battle battle)
     {
-        (Battle, _seats) = (battle, new LoginSeats(battle.Sides, battle.PlayersPerSide));
+        (Battle, _seats) = (battle, SeatsFor(battle));
         Show();
         _view.ShowConnecting(true);
         SelectHint.Say("");

@@ -16,10 +16,13 @@ public sealed class ZVPlayerMenuPlayerHint
         _seats = parent.AddChild("Seats", new Box(box.X + NameWidth + Metrics.Gap, box.Y, box.Width - NameWidth - Metrics.Gap, box.Height));
     }
 
+    /// <summary>The name of the seat whose turn it is, and its colour.</summary>
+    internal (string Name, SKColor Color) Turn => (_playerNameLabel.Text, _playerNameLabel.Color);
+
     public void Show(LoginSeats seats)
     {
         _playerNameLabel.Text = seats.NameOf(seats.Current);
-        _playerNameLabel.Color = Palette.Side(seats.Current / seats.PlayersPerSide);
+        _playerNameLabel.Color = Palette.Side(seats.SideOf(seats.Current));
         _playerNameLabel.Node.Pop(1.05f);
 
         _seats.DestroyChildrenNow();
@@ -31,8 +34,8 @@ public sealed class ZVPlayerMenuPlayerHint
 
     private void AddChip(Box box, LoginSeats seats, int seat)
     {
-        var color = Palette.Side(seat / seats.PlayersPerSide);
-        bool isSettled = seat < seats.Current || seats[seat] is not null;
+        var color = Palette.Side(seats.SideOf(seat));
+        bool isSettled = seats.IsSettled(seat);
         var chip = _seats.AddShape(box, seat == seats.Current ? Surfaces.Lit(color) : Surfaces.Panel).Node;
         var picture = new Box((box.Width - 72) / 2, isSettled ? 14 : (box.Height - 72) / 2, 72, 72);
         chip.AddAvatar(picture, isSettled || seat == seats.Current ? color : Palette.Edge);

@@ -1,0 +1,35 @@
+namespace Zuvo.App.Tests;
+
+public sealed class TeamCommandRouterTests
+{
+    /// <summary>Only a command the table holds, with the fields it needs, reaches its handler; everything else is logged and dropped.</summary>
+    [MachineFact]
+    public void A_command_reaches_its_handler_only_in_its_shape_and_the_rest_is_logged_and_dropped()
+    {
+        List<string> heard = [];
+        var router = new TeamCommandRouter<LeagueServerCommand>("Test screen")
+            .On(LeagueServerCommand.ServerResponse, CommandFields.Answer(3), fields => heard.Add($"answer {CommandFields.Answered(fields)}"))
+            .On(LeagueServerCommand.GameOn, CommandFields.Exactly(3), fields => heard.Add("game on " + fields[2]))
+            .On(LeagueServerCommand.PassMessage, CommandFields.Any, fields => heard.Add($"pass {fields.Length}"));
+
+        (int Command, string[] Fields, bool Taken)[] cases =
+        [
+            (0, ["00", "02", "SUCCEED"], true),
+            (0, ["00", "two", "SUCCEED"], false),
+            (0, ["00", "02"], false),
+            (8, ["08", "GAME_ON", "match-1"], true),
+            (8, ["08", "GAME_ON"], false),
+            (8, ["08", "GAME_ON", "match-1", "more"], false),
+            (10, ["10"], true),
+            ((int)LeagueServerCommand.WithdrawNotify, ["23", "team"], false),
+            (99, ["99"], false),
+        ];
+        foreach (var (command, fields, taken) in cases)
+            Assert.Equal(taken, router.Dispatch(command, fields));
+
+        Assert.Equal(["answer 2", "game on match-1", "pass 1"], heard);
+        Assert.Equal(4, Machine.TimesLogged("is not of its shape and is dropped"));
+        Assert.Equal(1, Machine.TimesLogged("Test screen: WithdrawNotify is not for this screen"));
+        Assert.Equal(1, Machine.TimesLogged("Test screen: command 99 is not for this screen"));
+    }
+}
