@@ -8,6 +8,7 @@ namespace Zuvo.Engine;
 /// </summary>
 internal class SharedWork(int count, Action<int> work)
 {
+    private readonly ManualResetEventSlim _finished = new();
     private int _taken;
     private int _working;
     private Exception? _failure;
@@ -31,16 +32,24 @@ internal class SharedWork(int count, Action<int> work)
     public void CallHelpers(int helpers)
     {
         for (int helper = 0; helper < helpers; helper++)
-            Background.Run(Help);
+            Background.Run(() =>
+            {
+                // The frame waits for what a helper has begun, so a helper that wakes to take a piece must come in soon.
+                ProcessorTurns.PromptOnce();
+                Help();
+            });
     }
 
     /// <summary>Does what is left, then waits for the pieces that other threads have under way.</summary>
+    /// <remarks>
+    /// It sleeps until the last of them is done, which wakes it: waiting in a loop of yields and one-millisecond sleeps, a frame
+    /// on a busy machine had waited out other programs' turns, and at least a millisecond, for a piece that was long over.
+    /// </remarks>
     public void Finish()
     {
         Help();
-        var spin = new SpinWait();
-        while (!IsDone)
-            spin.SpinOnce();
+        if (!IsDone)
+            _finished.Wait();
     }
 
     private void Help()
@@ -65,7 +74,8 @@ internal class SharedWork(int count, Action<int> work)
             }
             finally
             {
-                Interlocked.Decrement(ref _working);
+                if (Interlocked.Decrement(ref _working) == 0 && IsDone)
+                    _finished.Set();
             }
         }
     }
