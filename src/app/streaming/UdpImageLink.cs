@@ -115,9 +115,6 @@ internal sealed class UdpImageLink : IDisposable
 
     private void Receive()
     {
-        // Decoding the other machine's pictures is nothing that a frame or a dart waits for: it gives way to them and to other
-        // programs, and takes what is left, which is far more than it needs.
-        ProcessorTurns.GiveWay();
         byte[] buffer = new byte[ushort.MaxValue];
         EndPoint from = new IPEndPoint(IPAddress.Any, 0);
         while (Volatile.Read(ref _closed) == 0)

@@ -12,9 +12,6 @@ public sealed partial class ZVImageStreamingManager
     private const double NoCameraInterval = 5;
     private const double LookUpSeconds = 3;
 
-    // Sizing and encoding the pictures that go out is nothing that a frame or a dart waits for.
-    private static readonly GivingWayThread Encoder = new("Picture stream sender");
-
     private UdpImageLink? _link;
     private TaskHandle? _sender;
     private TaskHandle? _decoder;
@@ -163,55 +160,29 @@ public sealed partial class ZVImageStreamingManager
     }
 
     /// <summary>
-    /// The cameras' pictures as they are now, kept here; bringing them to the sizes that are sent, encoding and sending them is
-    /// left to a thread that gives way, so that no frame waits for it. A frame that scored a dart had spent up to 17 ms on the two snapshots.
+    /// Snapshots of the cameras at the sizes that are sent, taken here; encoding and sending them is left to a worker, so that
+    /// no frame waits for it.
     /// </summary>
     private Task SendStep()
     {
-        var camera = Still(Cameras?.CameraTexture);
+        var camera = Cameras?.CameraTexture;
         string matchId = MatchId;
         if (!_useNewStreaming)
         {
-            var (width, height) = ((int)OldImageSize.X, (int)OldImageSize.Y);
-            return Encoder.Run(() => SendImageToRelayServerOld(matchId, Jpeg(camera(width, height)) ?? _connectingImgSmall));
+            var small = Snapshot(camera, (int)OldImageSize.X, (int)OldImageSize.Y);
+            return Background.Run(() => SendImageToRelayServerOld(matchId, Jpeg(small) ?? _connectingImgSmall));
         }
-        var board = Still(Cameras?.DartboardTexture);
-        var (player, dartboard) = ((PlayerImageWidth, PlayerImageHeight), (DartboardImageWidth, DartboardImageHeight));
-        return Encoder.Run(() =>
+        var player = Snapshot(camera, PlayerImageWidth, PlayerImageHeight);
+        var board = Snapshot(Cameras?.DartboardTexture, DartboardImageWidth, DartboardImageHeight);
+        return Background.Run(() =>
         {
-            SendImageToRelayServer(matchId, 0, Jpeg(camera(player.PlayerImageWidth, player.PlayerImageHeight)) ?? _connectingImgBig);
-            SendImageToRelayServer(matchId, 1, Jpeg(board(dartboard.DartboardImageWidth, dartboard.DartboardImageHeight)) ?? _connectingImgBig);
+            SendImageToRelayServer(matchId, 0, Jpeg(player) ?? _connectingImgBig);
+            SendImageToRelayServer(matchId, 1, Jpeg(board) ?? _connectingImgBig);
         });
     }
 
-    /// <summary>
-    /// What a worker may read of a camera's picture: a live one's pixels are copied, since its next picture replaces them on the
-    /// main thread, and any other picture may be drawn on any thread as it is.
-    /// </summary>
-    private static Func<int, int, SKImage?> Still(Texture? texture)
-    {
-        if (texture is LiveTexture live)
-        {
-            var held = live.Hold();
-            return (width, height) => Resized(held, width, height);
-        }
-        return (width, height) => texture is { Width: > 0, Height: > 0 } ? texture.ToImage(width, height) : null;
-    }
-
-    /// <summary>Lets go of the held pixels, once they are drawn at a size as the live texture draws them.</summary>
-    private static SKImage? Resized(LiveTexture.Held? held, int width, int height)
-    {
-        if (held is null)
-            return null;
-        using (held)
-        using (var surface = SKSurface.Create(new SKImageInfo(Math.Max(width, 1), Math.Max(height, 1))))
-        {
-            // A camera's picture is opaque, so it is copied over the empty surface rather than blended.
-            using var copy = new SKPaint { BlendMode = SKBlendMode.Src };
-            surface.Canvas.DrawImage(held.Image, SKRect.Create(width, height), new SKSamplingOptions(SKFilterMode.Linear), copy);
-            return surface.Snapshot();
-        }
-    }
+    private static SKImage? Snapshot(Texture? texture, int width, int height) =>
+        texture is { Width: > 0, Height: > 0 } ? texture.ToImage(width, height) : null;
 
     /// <summary>Takes over the snapshot.</summary>
     private static byte[]? Jpeg(SKImage? image)

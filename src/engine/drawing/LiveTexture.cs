@@ -1,14 +1,12 @@
 namespace Zuvo.Engine;
 
 /// <summary>A picture whose pixels are replaced as it is shown, such as a camera's. Main thread only.</summary>
-public sealed unsafe class LiveTexture() : Texture(0, 0, null)
+public sealed class LiveTexture() : Texture(0, 0, null)
 {
-    private Pixels? _pixels;
-
     /// <summary>Counts the changes of the pixels.</summary>
     public int Revision { get; private set; }
 
-    internal SKImage? Image => _pixels?.Image;
+    internal SKImage? Image { get; private set; }
 
     /// <summary>Copies four-byte pixels, top row first, without padding.</summary>
     public void SetPixels(ReadOnlySpan<byte> pixels, int width, int height, SKColorType format = SKColorType.Bgra8888)
@@ -16,8 +14,7 @@ public sealed unsafe class LiveTexture() : Texture(0, 0, null)
         var info = new SKImageInfo(width, height, format, SKAlphaType.Premul);
         if (width <= 0 || height <= 0 || pixels.Length < info.BytesSize64)
             throw new ArgumentException($"{pixels.Length} bytes do not make a picture of {width} by {height}.", nameof(pixels));
-        fixed (byte* first = pixels)
-            Replace(PixelBuffers.Copy(info, (nint)first));
+        Replace(SKImage.FromPixelCopy(info, pixels));
     }
 
     /// <summary>As the other <see cref="SetPixels(ReadOnlySpan{byte}, int, int, SKColorType)"/>, from memory that is not ours, such as a decoder's buffer.</summary>
@@ -26,7 +23,7 @@ public sealed unsafe class LiveTexture() : Texture(0, 0, null)
         var info = new SKImageInfo(width, height, format, SKAlphaType.Premul);
         if (width <= 0 || height <= 0 || pixels == IntPtr.Zero || length < info.BytesSize64)
             throw new ArgumentException($"{length} bytes do not make a picture of {width} by {height}.", nameof(pixels));
-        Replace(PixelBuffers.Copy(info, pixels));
+        Replace(SKImage.FromPixelCopy(info, pixels, info.RowBytes));
     }
 
     /// <summary>Takes over a picture made elsewhere, such as one decoded on another thread, and disposes of it when it is replaced.</summary>
@@ -41,12 +38,6 @@ public sealed unsafe class LiveTexture() : Texture(0, 0, null)
         return true;
     }
 
-    /// <summary>
-    /// Keeps the pixels as they are now for another thread to read while new ones replace them here, until the caller disposes
-    /// of the hold; null while there are none.
-    /// </summary>
-    public Held? Hold() => _pixels?.Hold();
-
     /// <summary>Frees the pixels; nothing is shown until the next ones.</summary>
     public void Clear() => Replace(null);
 
@@ -58,41 +49,9 @@ public sealed unsafe class LiveTexture() : Texture(0, 0, null)
 
     private void Replace(SKImage? image)
     {
-        _pixels?.Release();
-        (_pixels, Width, Height) = (image is null ? null : new Pixels(image), image?.Width ?? 0, image?.Height ?? 0);
+        Image?.Dispose();
+        (Image, Width, Height) = (image, image?.Width ?? 0, image?.Height ?? 0);
         Revision++;
         SceneChanges.Note();
-    }
-
-    /// <summary>Pixels that are freed once neither the texture nor any hold keeps them.</summary>
-    internal sealed class Pixels(SKImage image)
-    {
-        private int _keepers = 1;
-
-        public SKImage Image => image;
-
-        public Held Hold()
-        {
-            Interlocked.Increment(ref _keepers);
-            return new Held(this);
-        }
-
-        public void Release()
-        {
-            if (Interlocked.Decrement(ref _keepers) == 0)
-                image.Dispose();
-        }
-    }
-
-    /// <summary>The pixels of a live texture as they were when taken, kept until this is disposed.</summary>
-    public sealed class Held : IDisposable
-    {
-        private Pixels? _pixels;
-
-        internal Held(Pixels pixels) => _pixels = pixels;
-
-        public SKImage Image => (_pixels ?? throw new ObjectDisposedException(nameof(Held))).Image;
-
-        public void Dispose() => Interlocked.Exchange(ref _pixels, null)?.Release();
     }
 }

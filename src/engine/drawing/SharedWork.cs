@@ -8,7 +8,6 @@ namespace Zuvo.Engine;
 /// </summary>
 internal class SharedWork(int count, Action<int> work)
 {
-    private readonly ManualResetEventSlim _finished = new();
     private int _taken;
     private int _working;
     private Exception? _failure;
@@ -32,24 +31,16 @@ internal class SharedWork(int count, Action<int> work)
     public void CallHelpers(int helpers)
     {
         for (int helper = 0; helper < helpers; helper++)
-            Background.Run(() =>
-            {
-                // The frame waits for what a helper has begun, so a helper that wakes to take a piece must come in soon.
-                ProcessorTurns.PromptOnce();
-                Help();
-            });
+            Background.Run(Help);
     }
 
     /// <summary>Does what is left, then waits for the pieces that other threads have under way.</summary>
-    /// <remarks>
-    /// It sleeps until the last of them is done, which wakes it: waiting in a loop of yields and one-millisecond sleeps, a frame
-    /// on a busy machine had waited out other programs' turns, and at least a millisecond, for a piece that was long over.
-    /// </remarks>
     public void Finish()
     {
         Help();
-        if (!IsDone)
-            _finished.Wait();
+        var spin = new SpinWait();
+        while (!IsDone)
+            spin.SpinOnce();
     }
 
     private void Help()
@@ -74,8 +65,7 @@ internal class SharedWork(int count, Action<int> work)
             }
             finally
             {
-                if (Interlocked.Decrement(ref _working) == 0 && IsDone)
-                    _finished.Set();
+                Interlocked.Decrement(ref _working);
             }
         }
     }
