@@ -209,6 +209,18 @@ public class RendererTests
 
         InAWindowThatWaitsForPictures((window, canvas) =>
         {
+            // The window holds its last frame while the new screen's pictures are painted, the cache keeping no more than the
+            // spare room beside them, and then shows the new screen.
+            void HeldWithOnlyTheSpareRoomThenShown(SKColor colour, int x)
+            {
+                Renderer.DrawChanges(canvas);
+                Assert.True(Renderer.IsHolding);
+                Assert.InRange(SpriteCache.Bytes, 1, 20 << 20);
+                PaintTogether.AwaitWorkers();
+                Renderer.DrawChanges(canvas);
+                Assert.Equal((false, colour), (Renderer.IsHolding, window.GetPixel(x, 50)));
+            }
+
             var menu = Screen("menu", 7, SKColors.Red);
             Renderer.DrawChanges(canvas);
             PaintTogether.AwaitWorkers();
@@ -218,12 +230,7 @@ public class RendererTests
             // The menu's page gives way to a game, whose pictures are painted aside while the window still shows the menu.
             menu.Active = false;
             var game = Screen("game", 3, SKColors.Lime);
-            Renderer.DrawChanges(canvas);
-            Assert.True(Renderer.IsHolding);
-            Assert.InRange(SpriteCache.Bytes, 1, 20 << 20);
-            PaintTogether.AwaitWorkers();
-            Renderer.DrawChanges(canvas);
-            Assert.Equal((false, SKColors.Lime), (Renderer.IsHolding, window.GetPixel(250, 50)));
+            HeldWithOnlyTheSpareRoomThenShown(SKColors.Lime, 250);
 
             // The game closes and the menu shows again: the game's pictures go before the menu's are painted again.
             ClosedScreens.LetGo(game);
@@ -245,12 +252,7 @@ public class RendererTests
             passed.Active = false;
             Screen("next", 1, SKColors.Yellow);
             PaintTogether.AwaitWorkers();
-            Renderer.DrawChanges(canvas);
-            Assert.True(Renderer.IsHolding);
-            Assert.InRange(SpriteCache.Bytes, 1, 20 << 20);
-            PaintTogether.AwaitWorkers();
-            Renderer.DrawChanges(canvas);
-            Assert.Equal((false, SKColors.Yellow), (Renderer.IsHolding, window.GetPixel(50, 50)));
+            HeldWithOnlyTheSpareRoomThenShown(SKColors.Yellow, 50);
         });
     }
 
