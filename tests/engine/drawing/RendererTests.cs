@@ -28,6 +28,7 @@ public class RendererTests
     [InlineData(960, 540, false)]
     [InlineData(701, 500, false)]
     [InlineData(960, 540, true)]
+    [InlineData(1920, 1080, true)]
     public void DrawingOnlyTheChangesLeavesTheSamePictureAsDrawingEverything(int width, int height, bool inBands)
     {
         var ground = Stage.Root.AddPainting(Stage.Canvas, (canvas, _) => canvas.Clear(SKColors.DarkGreen));
