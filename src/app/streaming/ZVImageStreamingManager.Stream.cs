@@ -128,6 +128,8 @@ public sealed partial class ZVImageStreamingManager
     {
         bool hadCamera = false;
         Task? sending = null;
+        // Each step's worker is done before the next step takes pictures into them.
+        var (player, board) = (new PictureCopy(), new PictureCopy());
         while (true)
         {
             if (sending is { IsCompleted: true })
@@ -147,7 +149,7 @@ public sealed partial class ZVImageStreamingManager
                 hadCamera = Cameras?.CameraTexture is not null;
                 try
                 {
-                    sending = SendStep();
+                    sending = SendStep(player, board);
                 }
                 catch (Exception failure) when (failure is not OutOfMemoryException)
                 {
@@ -160,29 +162,38 @@ public sealed partial class ZVImageStreamingManager
     }
 
     /// <summary>
-    /// Snapshots of the cameras at the sizes that are sent, taken here; encoding and sending them is left to a worker, so that
-    /// no frame waits for it.
+    /// The cameras' pictures as they are now, copied here; bringing them to the sizes that are sent, encoding and sending them
+    /// is left to a worker, so that no frame waits for it. Drawn at those sizes here, they had cost a frame that scored a dart
+    /// up to 30 ms on a busy machine.
     /// </summary>
-    private Task SendStep()
+    private Task SendStep(PictureCopy player, PictureCopy board)
     {
-        var camera = Cameras?.CameraTexture;
         string matchId = MatchId;
         if (!_useNewStreaming)
         {
-            var small = Snapshot(camera, (int)OldImageSize.X, (int)OldImageSize.Y);
-            return Background.Run(() => SendImageToRelayServerOld(matchId, Jpeg(small) ?? _connectingImgSmall));
+            var small = Still(Cameras?.CameraTexture, player, (int)OldImageSize.X, (int)OldImageSize.Y);
+            return Background.Run(() => SendImageToRelayServerOld(matchId, Jpeg(small()) ?? _connectingImgSmall));
         }
-        var player = Snapshot(camera, PlayerImageWidth, PlayerImageHeight);
-        var board = Snapshot(Cameras?.DartboardTexture, DartboardImageWidth, DartboardImageHeight);
+        var camera = Still(Cameras?.CameraTexture, player, PlayerImageWidth, PlayerImageHeight);
+        var dartboard = Still(Cameras?.DartboardTexture, board, DartboardImageWidth, DartboardImageHeight);
         return Background.Run(() =>
         {
-            SendImageToRelayServer(matchId, 0, Jpeg(player) ?? _connectingImgBig);
-            SendImageToRelayServer(matchId, 1, Jpeg(board) ?? _connectingImgBig);
+            SendImageToRelayServer(matchId, 0, Jpeg(camera()) ?? _connectingImgBig);
+            SendImageToRelayServer(matchId, 1, Jpeg(dartboard()) ?? _connectingImgBig);
         });
     }
 
-    private static SKImage? Snapshot(Texture? texture, int width, int height) =>
-        texture is { Width: > 0, Height: > 0 } ? texture.ToImage(width, height) : null;
+    /// <summary>
+    /// The snapshot of a camera at a size, for the worker to take: a live picture's pixels are copied here and drawn at the size
+    /// there, since its next picture frees them on this thread; any other picture is drawn at the size here.
+    /// </summary>
+    private static Func<SKImage?> Still(Texture? texture, PictureCopy copy, int width, int height)
+    {
+        if (texture is LiveTexture live)
+            return copy.Take(live) ? () => copy.Resized(width, height) : () => null;
+        var snapshot = texture is { Width: > 0, Height: > 0 } ? texture.ToImage(width, height) : null;
+        return () => snapshot;
+    }
 
     /// <summary>Takes over the snapshot.</summary>
     private static byte[]? Jpeg(SKImage? image)

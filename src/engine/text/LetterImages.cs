@@ -12,6 +12,10 @@ internal static class LetterImages
     // Enough for the digits of one side at the size of a score, which take half a megabyte each, as its colour is their glow's.
     private const long Budget = 6 << 20;
 
+    // A stretch within these, as a score's pop, leaves the letters' edges as they look sampled smoothly.
+    private const float LeastCoarseStretch = 0.8f;
+    private const float MostCoarseStretch = 1.25f;
+
     private static readonly Lock Guard = new();
     private static readonly SKPaint Copy = new();
     private static readonly Dictionary<Key, Painted> Letters = [];
@@ -36,6 +40,7 @@ internal static class LetterImages
         var matrix = canvas.TotalMatrix;
         bool copied = matrix is { SkewX: 0, SkewY: 0 } && RasterScale.Same(matrix.ScaleX, scale.Value)
             && RasterScale.Same(matrix.ScaleY, scale.Value);
+        bool smooth = !scale.IsCoarse && (canvas.Context is not null || !IsSlightStretch(matrix, scale.Value));
         var paint = Copy;
         paint.Color = SKColors.White.Faded(alpha);
         var (line, pen) = (layout.Lines[0], layout.PenOf(0));
@@ -56,11 +61,21 @@ internal static class LetterImages
             {
                 var units = new SKRect(area.Left / scale.Value, area.Top / scale.Value, area.Right / scale.Value, area.Bottom / scale.Value);
                 units.Offset(pen.X, pen.Y);
-                canvas.DrawImage(letter.Image, units, scale.IsCoarse ? Paints.Nearest : Paints.Linear, paint);
+                canvas.DrawImage(letter.Image, units, smooth ? Paints.Linear : Paints.Nearest, paint);
             }
         }
         TrimToBudget(first);
     }
+
+    /// <summary>
+    /// The letters are stretched by little and not turned. Sampled without smoothing, a letter that large shows each of its
+    /// pixels a little wider or narrower, and nobody sees that while it moves; smoothing the whole number on the processor cost
+    /// more than all else in the frame that scores a dart, several milliseconds on a busy machine.
+    /// </summary>
+    private static bool IsSlightStretch(SKMatrix matrix, float painted) =>
+        matrix is { SkewX: 0, SkewY: 0 } && painted > 0
+        && matrix.ScaleX / painted is >= LeastCoarseStretch and <= MostCoarseStretch
+        && matrix.ScaleY / painted is >= LeastCoarseStretch and <= MostCoarseStretch;
 
     /// <summary>Paints the layout's letters, or keeps them, for when they are drawn.</summary>
     public static void PaintAhead(TextLayout layout, SKColor color, float scale)

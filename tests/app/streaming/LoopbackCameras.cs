@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Zuvo.App.Tests;
 
 /// <summary>
@@ -51,8 +53,8 @@ public sealed class LoopbackCameras : IBoardCameras
 
     public void Show(SKColor? player, SKColor? dartboard)
     {
-        CameraTexture = Solid(player);
-        DartboardTexture = Solid(dartboard);
+        CameraTexture = Solid(_camera as LiveTexture, player);
+        DartboardTexture = Solid(DartboardTexture as LiveTexture, dartboard);
     }
 
     public void Init(Action onVideoReceived)
@@ -67,6 +69,13 @@ public sealed class LoopbackCameras : IBoardCameras
 
     public void Close() => _onVideo = null;
 
-    private static Texture? Solid(SKColor? colour) =>
-        colour is { } fill ? Texture.Paint(64, 48, (canvas, _) => canvas.Clear(fill)) : null;
+    /// <summary>Live, as a board's camera is: a camera that stays has its pixels replaced.</summary>
+    private static LiveTexture? Solid(LiveTexture? camera, SKColor? colour)
+    {
+        if (colour is not { } fill)
+            return null;
+        var texture = camera ?? new LiveTexture();
+        texture.SetPixels(MemoryMarshal.AsBytes(Enumerable.Repeat((uint)fill, 64 * 48).ToArray().AsSpan()), 64, 48);
+        return texture;
+    }
 }

@@ -107,6 +107,43 @@ public class LabelTests
         }
     }
 
+    [MachineTheory]
+    [InlineData(1.14f, 0, false)]
+    [InlineData(0.9f, 0, false)]
+    [InlineData(2f, 0, true)]
+    [InlineData(1.14f, 8, true)]
+    public void AHugeTextThatPopsIsStretchedCoarselyAndOneStretchedFarOrTurnedSmoothly(float stretch, float degrees, bool smooth)
+    {
+        var style = new TextStyle(Font.Title, 520, SKColors.White)
+        {
+            Gradient = new Gradient(SKColors.White, SKColors.SkyBlue, Start: 0.25f),
+            Glow = new Glow(SKColors.Red.WithAlpha(140), 14),
+        };
+        var layout = new TextLayout("8", style, new Vector2(960, 440));
+        var painted = RasterScale.Settled(Matrix3x2.Identity);
+        var rest = Colours(canvas => { });
+        var stretched = Colours(canvas =>
+        {
+            canvas.RotateDegrees(degrees);
+            canvas.Scale(stretch);
+        });
+
+        // Sampled without smoothing, a stretched letter shows only the colours of its pixels at rest; smoothing mixes new ones.
+        Assert.Equal(smooth, !stretched.IsSubsetOf(rest));
+        Assert.True(stretched.Count > 100);
+
+        HashSet<uint> Colours(Action<SKCanvas> place)
+        {
+            using var bitmap = new SKBitmap(new SKImageInfo(1400, 1000, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using var canvas = new SKCanvas(bitmap);
+            canvas.Clear(SKColors.Black);
+            canvas.Translate(100.4f, 60.7f);
+            place(canvas);
+            LetterImages.Draw(canvas, layout, style.Color, 1, painted);
+            return [.. System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()).ToArray()];
+        }
+    }
+
     private static string Lines(TextLayout layout) => string.Join('|', layout.Lines.Select(line =>
         string.Concat(layout.Letters[line.Start..line.End].Select(letter => char.ConvertFromUtf32(letter.CodePoint)))));
 }

@@ -1,0 +1,53 @@
+namespace Zuvo.Engine;
+
+/// <summary>
+/// A live picture's pixels as they were when taken, in managed memory of the copy's own, so that a worker may bring them to
+/// another size while the picture goes on changing: the live picture's own pixels are freed on the main thread when its next
+/// one comes. The memory is kept for the next picture taken. One worker at a time, and none while the next is taken.
+/// </summary>
+public sealed class PictureCopy
+{
+    private byte[] _pixels = [];
+    private SKImageInfo _info;
+
+    /// <summary>Main thread. False when the texture has no picture, and nothing is kept.</summary>
+    public bool Take(LiveTexture texture)
+    {
+        _info = default;
+        if (texture.Image is not { } image)
+            return false;
+        var info = new SKImageInfo(image.Width, image.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        if (_pixels.Length < info.BytesSize64)
+            _pixels = new byte[info.BytesSize64];
+        unsafe
+        {
+            fixed (byte* pixels = _pixels)
+            {
+                if (!image.ReadPixels(info, (IntPtr)pixels, info.RowBytes, 0, 0))
+                    return false;
+            }
+        }
+        _info = info;
+        return true;
+    }
+
+    /// <summary>Any thread: the picture taken last, drawn at a size as the live texture draws it; null when none was taken.</summary>
+    public SKImage? Resized(int width, int height)
+    {
+        if (_info.Width <= 0)
+            return null;
+        using var surface = SKSurface.Create(new SKImageInfo(Math.Max(width, 1), Math.Max(height, 1)));
+        unsafe
+        {
+            fixed (byte* pixels = _pixels)
+            {
+                // The image only borrows the pixels, so it goes before they may move.
+                using var pixmap = new SKPixmap(_info, (IntPtr)pixels, _info.RowBytes);
+                using var image = SKImage.FromPixels(pixmap);
+                surface.Canvas.DrawImage(image, SKRect.Create(width, height), Paints.Linear);
+                surface.Canvas.Flush();
+            }
+        }
+        return surface.Snapshot();
+    }
+}
