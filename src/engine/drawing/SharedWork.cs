@@ -38,9 +38,11 @@ internal class SharedWork(int count, Action<int> work)
     public void Finish()
     {
         Help();
+        // Yields rather than sleeps: on a busy processor the helper that holds the last piece may be waiting for this very
+        // processor, and a sleep of a millisecond would outlast the piece.
         var spin = new SpinWait();
         while (!IsDone)
-            spin.SpinOnce();
+            spin.SpinOnce(sleep1Threshold: -1);
     }
 
     private void Help()

@@ -63,10 +63,11 @@ internal sealed class Sprite
         }
     }
 
+    /// <summary>Nothing draws the sprite from now on; its memory goes back on a worker.</summary>
     public void Evict()
     {
         IsEvicted = true;
-        _image.Dispose();
+        ReleaseAside.Add(_image);
     }
 
     private static Placement? Place(Vector2 size, Box bounds, float scale)

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Zuvo.Engine.Tests;
 
 public class RendererTests
@@ -28,6 +30,7 @@ public class RendererTests
     [InlineData(960, 540, false)]
     [InlineData(701, 500, false)]
     [InlineData(960, 540, true)]
+    [InlineData(1920, 1080, true)]
     public void DrawingOnlyTheChangesLeavesTheSamePictureAsDrawingEverything(int width, int height, bool inBands)
     {
         var ground = Stage.Root.AddPainting(Stage.Canvas, (canvas, _) => canvas.Clear(SKColors.DarkGreen));
@@ -76,6 +79,17 @@ public class RendererTests
             Assert.False(before.AsSpan().SequenceEqual(window.GetPixelSpan()), $"Change {index} does not show.");
             Assert.True(whole.GetPixelSpan().SequenceEqual(window.GetPixelSpan()), $"Change {index} left stale pixels.");
         }
+    }
+
+    [MachineFact]
+    public void PicturesLetGoFromSeveralThreadsAtOnceAreAllReleasedAndNoneByTheFrame()
+    {
+        const int Count = 5000;
+        var releasers = new ConcurrentBag<int>();
+        Parallel.For(0, Count, _ => ReleaseAside.Add(new Released(releasers)));
+
+        Assert.True(SpinWait.SpinUntil(() => releasers.Count == Count, TimeSpan.FromMinutes(1)), $"{Count - releasers.Count} were never released.");
+        Assert.DoesNotContain(Environment.CurrentManagedThreadId, releasers);
     }
 
     [MachineFact]
@@ -552,4 +566,9 @@ public class RendererTests
 
         protected override void Paint(SKCanvas canvas) => canvas.Clear(SKColors.Olive);
     }
+}
+
+file sealed class Released(ConcurrentBag<int> releasers) : IDisposable
+{
+    public void Dispose() => releasers.Add(Environment.CurrentManagedThreadId);
 }

@@ -81,11 +81,13 @@ internal sealed class TournamentOrdeal(int seed, Tally tally) : TeamServerOrdeal
             Machine.Press(Key.Up);
     }
 
-    /// <summary>The leg that the battle start would open, under the battle that this machine's team is registered for.</summary>
+    /// <summary>
+    /// The leg that the battle start would open, under the battle that this machine's team is registered for. The screens of the
+    /// spots before go first, as a battle's start closes its login.
+    /// </summary>
     private void OpenLeg()
     {
-        if (Game is not null)
-            ClearLegs();
+        ClearLegs();
         Join();
         TournamentLeg.Write(TournamentGameSetup.X01Template, network: true, isHome: true);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_ID, Battle);

@@ -74,5 +74,15 @@ public static partial class Machine
             throw Failure(otherwise);
     }
 
-    private static XunitException Failure(string message) => new($"{message}\nIn sight: {string.Join(" | ", Texts)}");
+    private const int LinesOfLogInFailure = 15;
+
+    private const int LongestLineInFailure = 240;
+
+    /// <summary>What was waited for, what the screen shows and the last lines of the log, which say how it got there.</summary>
+    private static XunitException Failure(string message)
+    {
+        var last = Lines.TakeLast(LinesOfLogInFailure)
+            .Select(entry => entry.Message.Length > LongestLineInFailure ? entry.Message[..LongestLineInFailure] + "…" : entry.Message);
+        return new($"{message}\nIn sight: {string.Join(" | ", Texts)}\nLast logged:\n  {string.Join("\n  ", last)}");
+    }
 }

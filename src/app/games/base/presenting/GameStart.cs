@@ -63,6 +63,10 @@ public sealed class GameStart(ZVGameParentClass game)
         game.Present(match);
         SetupPlayers();
         game.Hold.Take();
+
+        // The opening, which brings up the versus scene, takes one more: the first time a game opened, the set-up and the
+        // opening in one frame took 30 to 46 ms on four cores, most of it code that the runtime compiles on its first use.
+        yield return Wait.NextFrame;
         game.PlayOpening();
         MachineHold.HideLoading();
 

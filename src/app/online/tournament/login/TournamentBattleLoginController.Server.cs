@@ -33,10 +33,18 @@ public sealed partial class TournamentBattleLoginController
         Loading.SetLoadingBGShowing(true);
         Server?.Send_03_ListenLoginPlayers(_selfTeamId, _battleId, _isNetworkGame, PlayerListJson(), () =>
         {
+            if (!StillAwaits(TournamentBattleLoginState.ListeningRequested))
+                return;
             LeaveWithNetworkTimeOut();
             Log.Error("[TournamentBattleLogin] Send_03_ListenLoginPlayers");
         });
     }
+
+    /// <summary>
+    /// Whether this login still waits for the answer whose time ran out. A login that has moved on, or gone with its scene, leaves
+    /// the game server's client alone: another screen may be using it by then.
+    /// </summary>
+    private bool StillAwaits(TournamentBattleLoginState waiting) => !IsDestroyed && _state.Is(waiting);
 
     /// <summary>Every home player with the home team id, then every away player with the away team id, each team in order.</summary>
     private string PlayerListJson() =>
@@ -145,7 +153,11 @@ public sealed partial class TournamentBattleLoginController
     private void SendCancelListen()
     {
         if (_state.MoveTo(TournamentBattleLoginState.CancelSent, "the battle starts"))
-            Server?.Send_04_CancelListenLoginPlayers(_selfTeamId, _battleId, LeaveWithNetworkTimeOut);
+            Server?.Send_04_CancelListenLoginPlayers(_selfTeamId, _battleId, () =>
+            {
+                if (StillAwaits(TournamentBattleLoginState.CancelSent))
+                    LeaveWithNetworkTimeOut();
+            });
     }
 
     private void HandleConnectStatusChanged(string[] fields)

@@ -120,6 +120,39 @@ public sealed class TournamentBattleLoginTests
     }
 
     [MachineFact]
+    public void ALoginClosedWhileItWaitsForTheServerLeavesTheClientOfTheNextScreenAlone()
+    {
+        var sandbox = Machine.BootToScene(online: false);
+        Machine.GoOnline();
+        lock (sandbox.Api.Gate)
+        {
+            var group = sandbox.Get<TournamentApi>().Groups.Single(group => group.Id == TournamentFixture.OpenGroupId);
+            group.Battles.RemoveAll(battle => battle.Id != TournamentFixture.FreshBattle);
+        }
+        var server = sandbox.Get<TournamentServer>();
+        server.LoseNext("the answer to listening for check-ins", text => text.StartsWith("00|3|", StringComparison.Ordinal));
+        TournamentLink.Hold(sandbox);
+        var main = Machine.Insert<TournamentMainMenuController>(TournamentMainMenuController.Address);
+        main.Show();
+        Machine.Choose("Winter Cup");
+        Machine.Choose("Open Singles");
+        Machine.Choose("tournament.menu.match".ToLocalization());
+        var login = main.Node.FindAll<TournamentBattleLoginController>(includeInactive: true).Single();
+        Machine.WaitUntil(() => server.Lost.Count == 1 && login.State == TournamentBattleLoginState.ListeningRequested, 5);
+
+        // The hour runs out and every screen goes; a screen opened next takes up a client of its own before the answer's time is up.
+        PXGameManager.Instance!.OpenGameMenuForChargeByHour();
+        if (ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>() is null)
+            ZodoRovavGameCore.AddSystem<ZVTournamentServerClient>();
+        var next = ZodoRovavGameCore.RequireSystem<ZVTournamentServerClient>();
+        Machine.Wait(ZVTournamentServerClient.SERVER_SEND_TIMEOUT + 1);
+
+        Assert.True(login.IsDestroyed);
+        Assert.Same(next, ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>());
+        Assert.False(Machine.Shows(PXSystemDefine.WORD_ID_NETWORK_TIME_OUT.ToLocalization()));
+    }
+
+    [MachineFact]
     public void OnTwoMachinesEachTeamChecksInAtItsOwnAndTheInvitedSideAccepts()
     {
         // Machines that have been through their start-up each stand at a store of their own.
