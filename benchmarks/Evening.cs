@@ -100,18 +100,39 @@ internal sealed class Evening(Pacer pacer, Player player)
         if (Lingering is null)
             return;
         pacer.Wait(2);
-        (pacer.RealTime, Waiting) = (true, true);
+        Waiting = true;
+        (Lingering[screen], LingerParts[screen], LingerChanges[screen]) = Wait(pacer, LingerSeconds);
+        Waiting = false;
+    }
+
+    /// <summary>
+    /// So many seconds in real time: what the process used, the main thread's time in each part of its frames and how many of the
+    /// frames changed the window's pixels.
+    /// </summary>
+    public static (Usage Process, TimeSpan[] Parts, long Changed) Wait(Pacer pacer, double seconds)
+    {
+        bool wasRealTime = pacer.RealTime;
+        pacer.RealTime = true;
         var usage = Usage.Now();
-        var parts = LingerParts[screen] = new TimeSpan[(int)FramePhase.Count];
-        for (long frame = Time.FramesIn(LingerSeconds); frame > 0; frame--)
+        long changed = pacer.Changed;
+        var parts = new TimeSpan[(int)FramePhase.Count];
+        for (long frame = Time.FramesIn(seconds); frame > 0; frame--)
         {
             pacer.Frame();
             for (var phase = FramePhase.Pump; phase < FramePhase.Count; phase++)
                 parts[(int)phase] += FramePhases.Of(phase);
         }
-        Lingering[screen] = Usage.Now() - usage;
-        (pacer.RealTime, Waiting) = (false, false);
+        usage = Usage.Now() - usage;
+        pacer.RealTime = wasRealTime;
+        return (usage, parts, pacer.Changed - changed);
     }
+
+    /// <summary>Parts of a waiting screen's frames, as the benchmark prints them.</summary>
+    public static string PartsOf(TimeSpan[] parts) => string.Join(", ", parts.Take((int)FramePhase.Count)
+        .Select((part, phase) => $"{((FramePhase)phase).ToString().ToLowerInvariant()} {part.TotalMilliseconds:0} ms"));
+
+    /// <summary>How many frames changed the window on each screen that the player lingered on.</summary>
+    public Dictionary<string, long> LingerChanges { get; } = [];
 
     /// <summary>What the main thread did on each screen that the player lingered on, part by part.</summary>
     public Dictionary<string, TimeSpan[]> LingerParts { get; } = [];

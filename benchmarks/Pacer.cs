@@ -41,6 +41,9 @@ internal sealed class Pacer(GameWindow window) : IClock
     /// <summary>How many frames were sent to the window.</summary>
     public long Drawn { get; private set; }
 
+    /// <summary>How many of those changed any of its pixels.</summary>
+    public long Changed { get; private set; }
+
     /// <summary>The last frame was not drawn, since its pictures were still being painted: the window shows an older one.</summary>
     public bool Held { get; private set; }
 
@@ -67,6 +70,7 @@ internal sealed class Pacer(GameWindow window) : IClock
             window.Present();
             FramePhases.Mark(FramePhase.Presenting);
             Drawn++;
+            Changed += Renderer.DrawnAreas.Length > 0 ? 1 : 0;
         }
         (FinishedAt, Allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread() - allocated);
         (Collecting, Compiling) = (GC.GetTotalPauseDuration() - paused, JitInfo.GetCompilationTime(currentThread: true) - compiled);

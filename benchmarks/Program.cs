@@ -108,9 +108,11 @@ internal static class Program
             Fault(true, failure.Message);
             darts = null;
         }
-        foreach (var (screen, usage) in remote.Waited)
+        foreach (var (screen, (usage, parts, changed)) in remote.Waited)
         {
             Print($"idle_cpu_percent_{screen}", usage.ProcessorPercent);
+            _details.WriteLine($"# idle on {screen}: {usage.Processor.TotalMilliseconds:0} ms of processor time ({usage.Caller.TotalMilliseconds:0} ms on the main thread) " +
+                $"in {usage.Wall.TotalSeconds:0.0} s, {changed} frames changed the window; parts: {Evening.PartsOf(parts)}");
             _details.WriteLine($"# threads on {screen}: {usage.ByThread}");
         }
         if (darts is not null)
@@ -249,8 +251,7 @@ internal static class Program
                 $"{usage.AllocatedBytes} bytes in the process, {usage.Processor.TotalMilliseconds:0} ms of processor time " +
                 $"({usage.Caller.TotalMilliseconds:0} ms on the main thread) in {usage.Wall.TotalSeconds:0.0} s");
             _details.WriteLine($"# idle threads: {usage.ByThread}");
-            _details.WriteLine("# idle parts: " + string.Join(", ", evening.IdleParts.Take((int)FramePhase.Count)
-                .Select((part, phase) => $"{((FramePhase)phase).ToString().ToLowerInvariant()} {part.TotalMilliseconds:0} ms")));
+            _details.WriteLine("# idle parts: " + Evening.PartsOf(evening.IdleParts));
             Print("idle_alloc_bytes_per_frame", (double)bytes / frames);
             Print("idle_cpu_percent", usage.ProcessorPercent);
             Print("process_alloc_kb_per_s", usage.AllocatedBytes / 1000.0 / usage.Wall.TotalSeconds);
@@ -259,8 +260,7 @@ internal static class Program
         {
             Print($"idle_cpu_percent_{screen.Replace('-', '_')}", usage.ProcessorPercent);
             _details.WriteLine($"# idle on {screen}: {usage.Processor.TotalMilliseconds:0} ms of processor time ({usage.Caller.TotalMilliseconds:0} ms on the main thread) " +
-                $"in {usage.Wall.TotalSeconds:0.0} s, {usage.AllocatedBytes} bytes; parts: " + string.Join(", ", evening.LingerParts[screen]
-                .Select((part, phase) => $"{((FramePhase)phase).ToString().ToLowerInvariant()} {part.TotalMilliseconds:0} ms")));
+                $"in {usage.Wall.TotalSeconds:0.0} s, {usage.AllocatedBytes} bytes, {evening.LingerChanges[screen]} frames changed the window; parts: {Evening.PartsOf(evening.LingerParts[screen])}");
             _details.WriteLine($"# threads on {screen}: {usage.ByThread}");
         }
         evening.Lingering = null;

@@ -43,7 +43,7 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
     private string Relayed => Path.Combine(shared, "relayed");
 
     /// <summary>What the process used on each screen that it waited on before the leg (the away machine's lobby and payment).</summary>
-    public Dictionary<string, Usage> Waited { get; } = [];
+    public Dictionary<string, (Usage Process, TimeSpan[] Parts, long Changed)> Waited { get; } = [];
 
     /// <summary>Left by the away machine once it has waited in its lobby, for the home machine to invite it.</summary>
     private string LingeredInLobby => Path.Combine(shared, "lingered");
@@ -194,9 +194,7 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
     private void Linger(string screen)
     {
         pacer.Wait(2);
-        var usage = Usage.Now();
-        pacer.Wait(Evening.LingerSeconds);
-        Waited[screen] = Usage.Now() - usage;
+        Waited[screen] = Evening.Wait(pacer, Evening.LingerSeconds);
     }
 
     /// <summary>Each machine throws when its side is up and confirms its dart; Anna's lands nearer the centre.</summary>

@@ -24,8 +24,9 @@ public static class Motion
     /// <summary>Makes the node breathe, for a prompt that waits for the player.</summary>
     public static Node Pulses(this Node node)
     {
-        // Ten steps each way: the pulse redraws its node about fourteen times a second, not in every frame.
-        var breath = new TweenAlpha { From = 1, To = 0.4f, Duration = 0.7f, Curve = Ease.InOut, Style = TweenStyle.PingPong, Steps = 10 };
+        // Ten steps each way, taken on the beat: the pulse redraws its node at most fifteen times a second, not in every frame,
+        // and in the same frames as the other pulses and the clock's hand.
+        var breath = new TweenAlpha { From = 1, To = 0.4f, Duration = 0.7f, Curve = Ease.InOut, Style = TweenStyle.PingPong, Steps = 10, KeepsBeat = true };
         breath.PlayOnEnable = true;
         node.Add(breath);
         return node;

@@ -13,6 +13,7 @@ public abstract class Tween : Component
 {
     private bool _forward = true;
     private float _delayLeft;
+    private float _factor;
 
     public float Duration { get; set; } = 0.2f;
 
@@ -26,6 +27,13 @@ public abstract class Tween : Component
     /// <summary>Lets several tweens of a node be picked out and driven together.</summary>
     public int Group { get; set; }
 
+    /// <summary>
+    /// While it plays, its value reaches the screen only on the beat (<see cref="Time.OnBeat"/>), for a slow motion in steps
+    /// that goes on and on, such as a pulse: it then changes the screen in the same frames as the others, not in frames of its
+    /// own. A value that is set, or a play that starts, shows at once.
+    /// </summary>
+    public bool KeepsBeat { get; set; }
+
     /// <summary>Plays from the beginning whenever the node is shown.</summary>
     public bool PlayOnEnable { get; set; }
 
@@ -37,11 +45,11 @@ public abstract class Tween : Component
     /// <summary>The progress from 0 to 1. Setting it applies the value at once.</summary>
     public float Factor
     {
-        get;
+        get => _factor;
         set
         {
-            field = Math.Clamp(value, 0, 1);
-            Apply(Curve(field));
+            _factor = Math.Clamp(value, 0, 1);
+            Apply(Curve(_factor));
         }
     }
 
@@ -72,7 +80,12 @@ public abstract class Tween : Component
     }
 
     /// <summary>Stays where it is and does not call <see cref="Finished"/>.</summary>
-    public void Stop() => IsPlaying = false;
+    public void Stop()
+    {
+        if (IsPlaying && KeepsBeat)
+            Apply(Curve(_factor));
+        IsPlaying = false;
+    }
 
     protected abstract void Apply(float amount);
 
@@ -96,14 +109,27 @@ public abstract class Tween : Component
         float next = Factor + (_forward ? step : -step);
         float wayLeft = _forward ? 1 - next : next;
         if (wayLeft > step / 100)
-            Factor = next;
+            MoveTo(next);
         else
             ReachEnd();
     }
 
+    /// <summary>Moves the progress on as time passes, and shows it unless the tween keeps the beat and this frame is not one.</summary>
+    private void MoveTo(float factor)
+    {
+        if (KeepsBeat && !Time.OnBeat)
+            _factor = Math.Clamp(factor, 0, 1);
+        else
+            Factor = factor;
+    }
+
     private void ReachEnd()
     {
-        Factor = _forward != (Style == TweenStyle.Loop) ? 1 : 0;
+        float end = _forward != (Style == TweenStyle.Loop) ? 1 : 0;
+        if (Style == TweenStyle.Once)
+            Factor = end;
+        else
+            MoveTo(end);
         if (Style == TweenStyle.PingPong)
             _forward = !_forward;
         if (Style != TweenStyle.Once)

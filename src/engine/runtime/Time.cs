@@ -16,6 +16,18 @@ public static class Time
     /// <summary>The number of the current frame; 0 until the first one.</summary>
     public static long Frame { get; private set; }
 
+    /// <summary>
+    /// Frames from one beat to the next: fifteen beats a second. Motions that move in steps take them on the beat, so that
+    /// several on one screen change it together, in the same few frames a second.
+    /// </summary>
+    public const int FramesPerBeat = 4;
+
+    /// <summary>The current frame is a beat.</summary>
+    public static bool OnBeat => Frame % FramesPerBeat == 0;
+
+    /// <summary>Frames from this one to the next beat after it: from one to <see cref="FramesPerBeat"/>.</summary>
+    public static int FramesToBeat => FramesPerBeat - (int)(Frame % FramesPerBeat);
+
     /// <summary>Seconds of game time since the start.</summary>
     public static double Now => (double)Frame / StepsPerSecond;
 

@@ -44,6 +44,36 @@ public sealed class AnimationTests
     }
 
     [MachineFact]
+    public void APulseThatKeepsTheBeatChangesTheScreenOnlyOnBeatsAndShowsAStopAtOnce()
+    {
+        var pulse = _node.Add(new TweenAlpha { From = 1, To = 0.4f, Duration = 0.7f, Curve = Ease.InOut, Style = TweenStyle.PingPong, Steps = 10, KeepsBeat = true });
+        Machine.Step(Time.FramesToBeat - 1);
+        pulse.Restart();
+        Assert.Equal(1, _node.Alpha);
+        HashSet<float> levels = [];
+        List<long> changes = [];
+        for (int frame = 0; frame < 120; frame++)
+        {
+            int before = SceneChanges.Count;
+            Machine.Step(1);
+            if (SceneChanges.Count != before)
+                changes.Add(Time.Frame);
+            levels.Add(MathF.Round(_node.Alpha, 4));
+        }
+
+        // Still the same ten steps each way, but never more than the fifteen beats a second, and only on them.
+        Assert.InRange(changes.Count, 16, 30);
+        Assert.All(changes, frame => Assert.Equal(0, frame % Time.FramesPerBeat));
+        Assert.InRange(levels.Count, 8, 11);
+        Assert.All(levels, alpha => Assert.Equal(0, MathF.Round((1 - alpha) / 0.06f, 3) % 1));
+
+        // Off the beat, a stop shows where the pulse had got to.
+        Machine.Step(1);
+        pulse.Stop();
+        Assert.Equal(MathF.Round(float.Lerp(1, 0.4f, MathF.Round(Ease.InOut(pulse.Factor) * 10) / 10), 4), MathF.Round(_node.Alpha, 4));
+    }
+
+    [MachineFact]
     public void AnAnimatorFollowsTriggersRaisesEventsAndPlaysBackwards()
     {
         var child = _node.AddChild("Child");

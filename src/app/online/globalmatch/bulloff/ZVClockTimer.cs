@@ -118,16 +118,16 @@ public sealed class ZVClockTimer : Component
     private IEnumerable<Tween> Tweens => _colorTweens.Cast<Tween>().Concat(_scaleTweens);
 
     /// <summary>
-    /// At the normal pace the hand ticks on fifteen times a second, at the same speed, so that a screen that waits with a clock
-    /// redraws it a quarter as often; hurried, it turns in every frame, where the clock beats anyway.
+    /// At the normal pace the hand ticks on fifteen times a second, on the beat (<see cref="Time.OnBeat"/>), at the same speed,
+    /// so that a screen that waits with a clock redraws it a quarter as often, and in the same frames as its pulsing prompt;
+    /// hurried, it turns in every frame, where the clock beats anyway.
     /// </summary>
     private IEnumerator<Wait> TurnHand()
     {
-        const int FramesPerTick = 4;
         _rotateSpeed = RotateSpeedNormal;
         while (true)
         {
-            int frames = IsFast ? 1 : FramesPerTick;
+            int frames = IsFast ? 1 : Time.FramesToBeat;
             _hourHand.Rotation -= _rotateSpeed * frames;
             yield return Wait.Frames(frames);
         }

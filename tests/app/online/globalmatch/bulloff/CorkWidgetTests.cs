@@ -22,6 +22,20 @@ public sealed class CorkWidgetTests
         }
         Assert.Equal(8, ticks);
 
+        // On the beat, as a waiting prompt's pulse: the two change the screen in the same frames.
+        var prompt = Stage.Root.AddShape(new Box(400, 0, 300, 40), Surfaces.Solid(Palette.Gold)).Node.Pulses();
+        int changed = 0;
+        for (int frame = 0; frame < 24; frame++)
+        {
+            (hand, float alpha) = (Hand(first), prompt.Alpha);
+            Machine.Step();
+            bool moved = Hand(first) != hand || prompt.Alpha != alpha;
+            Assert.True(!moved || Time.OnBeat, $"frame {Time.Frame} changed off the beat");
+            changed += moved ? 1 : 0;
+        }
+        Assert.Equal(6, changed);
+        prompt.Destroy();
+
         second.SetGameObjectShowing(true);
         second.SetHourHandRotate(true);
         hand = Hand(first);
