@@ -87,10 +87,8 @@ internal static class Backdrop
 
     public static void Release()
     {
-        // The picture goes first, on this thread, so that the surface's pixels are its own when a worker frees them.
         Drop();
-        if (_surface is not null)
-            ReleaseAside.Add(_surface);
+        _surface?.Dispose();
         _surface = null;
         _area = SKRectI.Empty;
     }
@@ -153,8 +151,7 @@ internal static class Backdrop
         _image?.Dispose();
         if (_surface is null || _surface.Canvas.DeviceClipBounds.Size != area.Size)
         {
-            if (_surface is not null)
-                ReleaseAside.Add(_surface);
+            _surface?.Dispose();
             _surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
             Mends.Clear();
             Mends.Add(area);

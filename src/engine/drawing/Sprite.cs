@@ -63,11 +63,10 @@ internal sealed class Sprite
         }
     }
 
-    /// <summary>Nothing draws the sprite from now on; its memory goes back on a worker.</summary>
     public void Evict()
     {
         IsEvicted = true;
-        ReleaseAside.Add(_image);
+        _image.Dispose();
     }
 
     private static Placement? Place(Vector2 size, Box bounds, float scale)

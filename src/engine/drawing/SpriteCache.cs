@@ -132,7 +132,6 @@ internal static class SpriteCache
         foreach (var entry in Sprites.Keys)
             Evict(entry);
         ShownBytes = 0;
-        ReleaseAside.Release();
     }
 
     private static (object, Vector2, float)? Oldest(bool onlyPassing, long before)

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Zuvo.Engine.Tests;
 
 public class RendererTests
@@ -79,17 +77,6 @@ public class RendererTests
             Assert.False(before.AsSpan().SequenceEqual(window.GetPixelSpan()), $"Change {index} does not show.");
             Assert.True(whole.GetPixelSpan().SequenceEqual(window.GetPixelSpan()), $"Change {index} left stale pixels.");
         }
-    }
-
-    [MachineFact]
-    public void PicturesLetGoFromSeveralThreadsAtOnceAreAllReleasedAndNoneByTheFrame()
-    {
-        const int Count = 5000;
-        var releasers = new ConcurrentBag<int>();
-        Parallel.For(0, Count, _ => ReleaseAside.Add(new Released(releasers)));
-
-        Assert.True(SpinWait.SpinUntil(() => releasers.Count == Count, TimeSpan.FromMinutes(1)), $"{Count - releasers.Count} were never released.");
-        Assert.DoesNotContain(Environment.CurrentManagedThreadId, releasers);
     }
 
     [MachineFact]
@@ -566,9 +553,4 @@ public class RendererTests
 
         protected override void Paint(SKCanvas canvas) => canvas.Clear(SKColors.Olive);
     }
-}
-
-file sealed class Released(ConcurrentBag<int> releasers) : IDisposable
-{
-    public void Dispose() => releasers.Add(Environment.CurrentManagedThreadId);
 }
