@@ -43,11 +43,7 @@ internal sealed class TournamentOrdeal(int seed, Tally tally) : TeamServerOrdeal
     private void OpenMenu(bool login)
     {
         Visitor.StartOver();
-        lock (Sandbox.Api.Gate)
-        {
-            var group = Sandbox.Get<TournamentApi>().Groups.Single(group => group.Id == TournamentFixture.OpenGroupId);
-            group.Battles.RemoveAll(battle => battle.Id != TournamentFixture.FreshBattle);
-        }
+        TournamentLink.KeepOnlyTheFreshBattle(Sandbox);
         Machine.Tap(Word("menu.official"), Word("menu.official.tournament"), "Winter Cup", "Open Singles");
         Machine.Sees(Word("tournament.menu.match"));
         if (login)

@@ -19,6 +19,21 @@ public static class TournamentLink
         return sandbox;
     }
 
+    /// <summary>
+    /// The open division of the sandbox's tournament keeps only its fresh battle, so that its match list goes straight on to that
+    /// battle's check-in; a paid one has its first leg paid for already.
+    /// </summary>
+    public static void KeepOnlyTheFreshBattle(SandboxHost sandbox, bool paid = false)
+    {
+        lock (sandbox.Api.Gate)
+        {
+            var group = sandbox.Get<TournamentApi>().Groups.Single(group => group.Id == TournamentFixture.OpenGroupId);
+            group.Battles.RemoveAll(battle => battle.Id != TournamentFixture.FreshBattle);
+            if (paid)
+                group.Battles.Single().Paid.Add((0, 0));
+        }
+    }
+
     /// <summary>The clock holds while a line to or from the sandbox's tournament server is on its way.</summary>
     public static void Hold(SandboxHost sandbox)
     {

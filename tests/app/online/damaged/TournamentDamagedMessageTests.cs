@@ -8,14 +8,9 @@ public sealed class TournamentDamagedMessageTests
     {
         var sandbox = Machine.BootToScene(online: false);
         Machine.GoOnline();
-        lock (sandbox.Api.Gate)
-        {
-            var group = sandbox.Get<TournamentApi>().Groups.Single(group => group.Id == TournamentFixture.OpenGroupId);
-            group.Battles.RemoveAll(battle => battle.Id != TournamentFixture.FreshBattle);
-        }
+        TournamentLink.KeepOnlyTheFreshBattle(sandbox);
         var server = sandbox.Get<TournamentServer>();
-        Machine.HoldWhile(() => ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>()?.Traffic is var (port, sent, arrived)
-            && server.IsBusy(port, sent, arrived));
+        TournamentLink.Hold(sandbox);
         var menus = Stage.Root.AddChild("TournamentMenus", Stage.Canvas);
         var overview = TournamentOverviewController.AddTo(menus);
         overview.Show();

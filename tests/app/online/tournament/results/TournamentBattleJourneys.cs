@@ -205,11 +205,7 @@ public sealed class TournamentBattleJourneys
         sandbox.Get<Payments>().Charge("coin");
         Machine.GoOnline();
         Machine.Board.Connect();
-        lock (sandbox.Api.Gate)
-        {
-            var group = sandbox.Get<TournamentApi>().Groups.Single(group => group.Id == TournamentFixture.OpenGroupId);
-            group.Battles.RemoveAll(battle => battle.Id != TournamentFixture.FreshBattle);
-        }
+        TournamentLink.KeepOnlyTheFreshBattle(sandbox);
         return (sandbox, TournamentBattleLoginTests.OpenLogin(sandbox, "Winter Cup", "Open Singles", fromMainMenu: true));
     }
 

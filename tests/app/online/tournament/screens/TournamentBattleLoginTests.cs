@@ -49,11 +49,7 @@ public sealed class TournamentBattleLoginTests
         var sandbox = Machine.BootToScene(online: false);
         sandbox.Get<Payments>().Charge("coin");
         Machine.GoOnline();
-        lock (sandbox.Api.Gate)
-        {
-            var group = sandbox.Get<TournamentApi>().Groups.Single(group => group.Id == TournamentFixture.OpenGroupId);
-            group.Battles.RemoveAll(battle => battle.Id != TournamentFixture.FreshBattle);
-        }
+        TournamentLink.KeepOnlyTheFreshBattle(sandbox);
         var login = OpenLogin(sandbox, "Winter Cup", "Open Singles");
         Assert.Equal(TournamentBattleLoginState.CheckInOpen, login.State);
         Assert.StartsWith(ZodoRovavGameCore.RequireSystem<PXSyncManager>().Url, login.QrText, StringComparison.Ordinal);
@@ -100,12 +96,7 @@ public sealed class TournamentBattleLoginTests
         // The leg is already paid for, so that every step is reached without coins.
         var sandbox = Machine.BootToScene(online: false);
         Machine.GoOnline();
-        lock (sandbox.Api.Gate)
-        {
-            var group = sandbox.Get<TournamentApi>().Groups.Single(group => group.Id == TournamentFixture.OpenGroupId);
-            group.Battles.RemoveAll(battle => battle.Id != TournamentFixture.FreshBattle);
-            group.Battles.Single().Paid.Add((0, 0));
-        }
+        TournamentLink.KeepOnlyTheFreshBattle(sandbox, paid: true);
         var login = OpenLogin(sandbox, "Winter Cup", "Open Singles");
         sandbox.Api.Fail(path, "E99999");
         sandbox.Get<TournamentServer>().Report(TournamentFixture.FreshBattle, PlayersOf(sandbox, TournamentFixture.FreshBattle));
@@ -124,11 +115,7 @@ public sealed class TournamentBattleLoginTests
     {
         var sandbox = Machine.BootToScene(online: false);
         Machine.GoOnline();
-        lock (sandbox.Api.Gate)
-        {
-            var group = sandbox.Get<TournamentApi>().Groups.Single(group => group.Id == TournamentFixture.OpenGroupId);
-            group.Battles.RemoveAll(battle => battle.Id != TournamentFixture.FreshBattle);
-        }
+        TournamentLink.KeepOnlyTheFreshBattle(sandbox);
         var server = sandbox.Get<TournamentServer>();
         server.LoseNext("the answer to listening for check-ins", text => text.StartsWith("00|3|", StringComparison.Ordinal));
         TournamentLink.Hold(sandbox);
