@@ -114,7 +114,7 @@ internal sealed class Evening(Pacer pacer, Player player)
         bool wasRealTime = pacer.RealTime;
         pacer.RealTime = true;
         var usage = Usage.Now();
-        var (changed, drawn) = (pacer.Changed, pacer.Drawn);
+        var (changed, drawn, calm) = (pacer.Changed, pacer.Drawn, pacer.Pace.CalmFrames);
         var parts = new TimeSpan[(int)FramePhase.Count];
         for (long frame = Time.FramesIn(seconds); frame > 0; frame--)
         {
@@ -124,7 +124,7 @@ internal sealed class Evening(Pacer pacer, Player player)
         }
         usage = Usage.Now() - usage;
         pacer.RealTime = wasRealTime;
-        return (usage, parts, new Frames(Time.FramesIn(seconds), pacer.Drawn - drawn, pacer.Changed - changed));
+        return (usage, parts, new Frames(Time.FramesIn(seconds), pacer.Pace.CalmFrames - calm, pacer.Drawn - drawn, pacer.Changed - changed));
     }
 
     /// <summary>Parts of a waiting screen's frames, as the benchmark prints them.</summary>
@@ -332,8 +332,11 @@ internal sealed class Evening(Pacer pacer, Player player)
     private Samples FramesOf(string place) => Frames.TryGetValue(place, out var frames) ? frames : Frames[place] = new Samples();
 }
 
-/// <summary>A waiting screen's frames: how many were stepped, how many of them drawn (a calm screen draws on the beat only) and how many changed the window.</summary>
-internal readonly record struct Frames(long Stepped, long Drawn, long Changed)
+/// <summary>
+/// A waiting screen's frames: how many were stepped, how many of them on a calm screen, how many drawn (a calm screen draws on
+/// the beat, and when something is posted) and how many changed the window.
+/// </summary>
+internal readonly record struct Frames(long Stepped, long Calm, long Drawn, long Changed)
 {
-    public override string ToString() => $"{Drawn} of {Stepped} frames drawn, {Changed} changed the window";
+    public override string ToString() => $"{Calm} of {Stepped} frames calm, {Drawn} drawn, {Changed} changed the window";
 }

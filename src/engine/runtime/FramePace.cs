@@ -10,8 +10,9 @@ namespace Zuvo.Engine;
 /// The screen is calm once, for two beats, no frame off the beat changed anything in the tree, no event came from the window,
 /// no input waits, and the last drawing left nothing that moves by itself (a movie) nor pictures still being painted. A smooth
 /// motion, a movie, a key or the pointer ends the calm at once; a dart or anything else a worker posts ends the host's wait at
-/// once (<see cref="MainThread.BeginHostWait"/>). A motion that a timer starts off the beat is seen by the frame that starts
-/// it, and shows at the next beat at the latest, a few frames on its way; from then on every frame is drawn again.
+/// once (<see cref="MainThread.BeginHostWait"/>). A lone change off the beat, such as a number that counts the seconds, shows
+/// at the next beat and leaves the screen calm; a second one within half a second is a motion. A motion that a timer starts off
+/// the beat thus shows at the next beat at the latest, a few frames on its way, and from then on every frame is drawn again.
 /// </remarks>
 public sealed class FramePace
 {
@@ -21,7 +22,11 @@ public sealed class FramePace
     /// <summary>After a longer stall the game carries on from where it was instead of racing to catch up.</summary>
     public const int MostStepsPerFrame = 6;
 
+    /// <summary>Frames after a change off the beat before another such change is lone again, not part of a motion.</summary>
+    public const int Lone = Time.StepsPerSecond / 2;
+
     private int _quiet;
+    private int _sinceOffBeat = Lone;
     private int _changes = -1;
 
     public bool IsCalm => _quiet >= CalmAfter && !Input.IsQueued;
@@ -66,7 +71,11 @@ public sealed class FramePace
         int changes = SceneChanges.Count;
         bool changedOffBeat = changes != _changes && !Time.OnBeat;
         _changes = changes;
-        _quiet = changedOffBeat ? 0 : Math.Min(_quiet + 1, CalmAfter);
+
+        // A lone change, such as a number that counts the seconds, shows at the next beat; one soon after another is a motion.
+        bool moves = changedOffBeat && (_quiet < CalmAfter || _sinceOffBeat < Lone);
+        _sinceOffBeat = changedOffBeat ? 0 : Math.Min(_sinceOffBeat + 1, Lone);
+        _quiet = moves ? 0 : Math.Min(_quiet + 1, CalmAfter);
     }
 
     /// <summary>After every drawing.</summary>

@@ -12,6 +12,7 @@ public sealed class FramePaceTests
     {
         var pulse = _node.Add(new TweenAlpha { From = 1, To = 0.4f, Duration = 0.7f, Curve = Ease.InOut, Style = TweenStyle.PingPong, Steps = 10, KeepsBeat = true });
         pulse.Restart();
+        _node.Add(new Ticker());
         var start = (Frame: Time.Frame, Clock: Machine.Clock.Elapsed);
         List<long> wakes = [];
         List<float> shown = [];
@@ -27,6 +28,12 @@ public sealed class FramePaceTests
         var calm = wakes.Skip(FramePace.CalmAfter + 1).ToList();
         Assert.All(calm, frame => Assert.Equal(0, frame % Time.FramesPerBeat));
         Assert.InRange(wakes.Count, 180 / Time.FramesPerBeat, (180 / Time.FramesPerBeat) + FramePace.CalmAfter + 1);
+
+        // A number that counts the seconds changes off the beat, but alone: it shows at the next beat and the screen stays calm.
+        long ticks = 0;
+        for (long frame = start.Frame + 1; frame <= Time.Frame; frame++)
+            ticks += frame % Time.StepsPerSecond == 1 ? 1 : 0;
+        Assert.Equal(ticks, _node.Rotation);
 
         // The pulse still takes its steps: what each beat shows is what the same beat shows when every frame wakes.
         Assert.InRange(shown.Distinct().Count(), 6, 11);
@@ -85,6 +92,16 @@ public sealed class FramePaceTests
 
         Calm();
         Assert.Equal(90, _node.Rotation);
+    }
+
+    /// <summary>Changes its node once a second, off the beat.</summary>
+    private sealed class Ticker : Component
+    {
+        protected override void OnUpdate()
+        {
+            if (Time.Frame % Time.StepsPerSecond == 1)
+                Node.Rotation += 1;
+        }
     }
 
     /// <summary>How far a ping-pong of this length each way has gone after so many frames from its start.</summary>
