@@ -14,6 +14,7 @@ internal sealed class Pacer(GameWindow window) : IClock
     private TimeSpan _due;
     private long _heldSince;
     private bool _calmWake;
+    private TimeSpan _wake;
     private bool _caughtUp = true;
     private int _catchingUp;
 
@@ -76,7 +77,8 @@ internal sealed class Pacer(GameWindow window) : IClock
         _due += Time.Step;
 
         // After a calm wait the frames slept through run one after the other, and only the last is drawn, as in the window's loop.
-        bool behind = _calmWake && _due <= Elapsed;
+        var now = Elapsed;
+        bool behind = _calmWake && (_due <= now || (_due <= _wake && _wake - now < FramePace.Early));
         if (behind && ++_catchingUp < FramePace.MostStepsPerFrame)
             _caughtUp = false;
         else
@@ -120,8 +122,8 @@ internal sealed class Pacer(GameWindow window) : IClock
 
         if (RealTime && Pace.IsCalm)
         {
-            _calmWake = true;
-            FrameLoop.AwaitTurn(this, Pace.WakeFor(_due), calm: true);
+            (_calmWake, _wake) = (true, Pace.WakeFor(_due));
+            FrameLoop.AwaitTurn(this, _wake, calm: true);
             return true;
         }
         var spare = _due - Elapsed;

@@ -11,9 +11,10 @@ internal static class FrameLoop
         var due = clock.Elapsed;
         while (!Stage.QuitRequested)
         {
-            AwaitTurn(clock, pace.WakeFor(due), pace.IsCalm);
+            var wake = pace.WakeFor(due);
+            AwaitTurn(clock, wake, pace.IsCalm);
             pace.Pumped(events.Pump());
-            due = pace.StepDue(clock, due);
+            due = pace.StepDue(clock, due, wake);
             window.Present();
             pace.Drew();
         }

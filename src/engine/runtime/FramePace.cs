@@ -25,6 +25,9 @@ public sealed class FramePace
     /// <summary>Frames after a change off the beat before another such change is lone again, not part of a motion.</summary>
     public const int Lone = Time.StepsPerSecond / 2;
 
+    /// <summary>How early a wait that ran its course may end: it sleeps in whole milliseconds.</summary>
+    public static readonly TimeSpan Early = TimeSpan.FromMilliseconds(1);
+
     private int _quiet;
     private int _sinceOffBeat = Lone;
     private int _changes = -1;
@@ -41,11 +44,18 @@ public sealed class FramePace
     public TimeSpan WakeFor(TimeSpan due) => IsCalm ? due + TimeSpan.FromTicks(Time.Step.Ticks * (Time.FramesToBeat - 1)) : due;
 
     /// <summary>
-    /// After the wait: runs the frames that are due by now, at least one, each a step of game time, and gives when the next is
-    /// due. The game never runs more than one frame ahead of the clock.
+    /// After the wait for <paramref name="wake"/> (<see cref="WakeFor"/>): runs the frames that are due by now, at least one,
+    /// each a step of game time, and gives when the next is due. The game never runs more than one frame ahead of the clock.
     /// </summary>
-    public TimeSpan StepDue(IClock clock, TimeSpan due)
+    /// <remarks>
+    /// A wait that ran its course may end less than a millisecond early; the frame it waited for then runs with those before it,
+    /// and is drawn with them, instead of in a wake-up of its own.
+    /// </remarks>
+    public TimeSpan StepDue(IClock clock, TimeSpan due, TimeSpan wake)
     {
+        var now = clock.Elapsed;
+        if (wake > now && wake - now < Early)
+            now = wake;
         int steps = 0;
         do
         {
@@ -53,7 +63,7 @@ public sealed class FramePace
             Stepped();
             due += Time.Step;
         }
-        while (due <= clock.Elapsed && ++steps < MostStepsPerFrame);
+        while (due <= now && ++steps < MostStepsPerFrame);
         return steps == MostStepsPerFrame ? clock.Elapsed : due;
     }
 

@@ -24,7 +24,9 @@ public sealed class FramePaceTests
         }
 
         // Every step of game time ran, and once calm the loop woke on the beats only, a quarter as often as it steps.
-        Assert.Equal((long)((Machine.Clock.Elapsed - start.Clock) / Time.Step), Time.Frame - start.Frame, tolerance: 1);
+        // (The first frame runs at once, and the last may start just before it is due.)
+        long elapsed = (long)((Machine.Clock.Elapsed - start.Clock) / Time.Step);
+        Assert.InRange(Time.Frame - start.Frame, elapsed, elapsed + 2);
         var calm = wakes.Skip(FramePace.CalmAfter + 1).ToList();
         Assert.All(calm, frame => Assert.Equal(0, frame % Time.FramesPerBeat));
         Assert.InRange(wakes.Count, 180 / Time.FramesPerBeat, (180 / Time.FramesPerBeat) + FramePace.CalmAfter + 1);
@@ -120,19 +122,20 @@ public sealed class FramePaceTests
     }
 
     /// <summary>
-    /// One turn of the window's loop: the clock runs on to when the loop wakes, or as long as given if something wakes it
+    /// One turn of the window's loop: the clock runs on to just before the loop wakes, or as long as given if something wakes it
     /// before, and the frames due by then run. Gives how many ran.
     /// </summary>
     private int Turn(TimeSpan? wokenAfter = null)
     {
         var wake = _pace.WakeFor(_due);
         var now = Machine.Clock.Elapsed;
-        var until = wokenAfter is { } after && now + after < wake ? now + after : wake;
+        // Like the window's wait, which sleeps in whole milliseconds, one that runs its course ends a little early.
+        var until = wokenAfter is { } after && now + after < wake ? now + after : wake - TimeSpan.FromMilliseconds(0.5);
         if (until > now)
             Machine.Clock.Advance(until - now);
         _pace.Pumped(anyEvent: false);
         long before = Time.Frame;
-        _due = _pace.StepDue(Machine.Clock, _due);
+        _due = _pace.StepDue(Machine.Clock, _due, wake);
         return (int)(Time.Frame - before);
     }
 }
