@@ -109,12 +109,12 @@ internal sealed class Evening(Pacer pacer, Player player)
     /// So many seconds in real time: what the process used, the main thread's time in each part of its frames and how many of the
     /// frames changed the window's pixels.
     /// </summary>
-    public static (Usage Process, TimeSpan[] Parts, long Changed) Wait(Pacer pacer, double seconds)
+    public static (Usage Process, TimeSpan[] Parts, Frames Frames) Wait(Pacer pacer, double seconds)
     {
         bool wasRealTime = pacer.RealTime;
         pacer.RealTime = true;
         var usage = Usage.Now();
-        long changed = pacer.Changed;
+        var (changed, drawn, calm) = (pacer.Changed, pacer.Drawn, pacer.Pace.CalmFrames);
         var parts = new TimeSpan[(int)FramePhase.Count];
         for (long frame = Time.FramesIn(seconds); frame > 0; frame--)
         {
@@ -124,7 +124,7 @@ internal sealed class Evening(Pacer pacer, Player player)
         }
         usage = Usage.Now() - usage;
         pacer.RealTime = wasRealTime;
-        return (usage, parts, pacer.Changed - changed);
+        return (usage, parts, new Frames(Time.FramesIn(seconds), pacer.Pace.CalmFrames - calm, pacer.Drawn - drawn, pacer.Changed - changed));
     }
 
     /// <summary>Parts of a waiting screen's frames, as the benchmark prints them.</summary>
@@ -132,7 +132,7 @@ internal sealed class Evening(Pacer pacer, Player player)
         .Select((part, phase) => $"{((FramePhase)phase).ToString().ToLowerInvariant()} {part.TotalMilliseconds:0} ms"));
 
     /// <summary>How many frames changed the window on each screen that the player lingered on.</summary>
-    public Dictionary<string, long> LingerChanges { get; } = [];
+    public Dictionary<string, Frames> LingerChanges { get; } = [];
 
     /// <summary>What the main thread did on each screen that the player lingered on, part by part.</summary>
     public Dictionary<string, TimeSpan[]> LingerParts { get; } = [];
@@ -330,4 +330,13 @@ internal sealed class Evening(Pacer pacer, Player player)
     }
 
     private Samples FramesOf(string place) => Frames.TryGetValue(place, out var frames) ? frames : Frames[place] = new Samples();
+}
+
+/// <summary>
+/// A waiting screen's frames: how many were stepped, how many of them on a calm screen, how many drawn (a calm screen draws on
+/// the beat, and when something is posted) and how many changed the window.
+/// </summary>
+internal readonly record struct Frames(long Stepped, long Calm, long Drawn, long Changed)
+{
+    public override string ToString() => $"{Calm} of {Stepped} frames calm, {Drawn} drawn, {Changed} changed the window";
 }

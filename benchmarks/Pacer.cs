@@ -13,6 +13,13 @@ internal sealed class Pacer(GameWindow window) : IClock
     private long _skippedTicks;
     private TimeSpan _due;
     private long _heldSince;
+    private bool _calmWake;
+    private TimeSpan _wake;
+    private bool _caughtUp = true;
+    private int _catchingUp;
+
+    /// <summary>Says when the screen is calm, so that a frame in real time need not wake before the beat.</summary>
+    public FramePace Pace { get; } = new();
 
     /// <summary>Told how long each frame took, from its first event to its last pixel.</summary>
     public Action<TimeSpan>? Finished { get; set; }
@@ -58,17 +65,33 @@ internal sealed class Pacer(GameWindow window) : IClock
 
     public void Frame()
     {
-        AwaitTurn();
+        bool woke = AwaitTurn();
         var (paused, compiled) = (GC.GetTotalPauseDuration(), JitInfo.GetCompilationTime(currentThread: true));
         long start = Stopwatch.GetTimestamp(), allocated = GC.GetAllocatedBytesForCurrentThread();
         FramePhases.Begin();
-        _events.Pump();
+        if (woke)
+            Pace.Pumped(_events.Pump());
         FramePhases.Mark(FramePhase.Pump);
         Stage.Step();
-        if (Time.Frame % StepsPerDraw == 0)
+        Pace.Stepped();
+        _due += Time.Step;
+
+        // After a calm wait the frames slept through run one after the other, and only the last is drawn, as in the window's loop.
+        var now = Elapsed;
+        bool behind = _calmWake && (_due <= now || (_due <= _wake && _wake - now < FramePace.Early));
+        if (behind && ++_catchingUp < FramePace.MostStepsPerFrame)
+            _caughtUp = false;
+        else
+        {
+            if (behind)
+                _due = Elapsed;
+            (_caughtUp, _calmWake, _catchingUp) = (true, false, 0);
+        }
+        if (_caughtUp && Time.Frame % StepsPerDraw == 0)
         {
             window.Present();
             FramePhases.Mark(FramePhase.Presenting);
+            Pace.Drew();
             Drawn++;
             Changed += Renderer.DrawnAreas.Length > 0 ? 1 : 0;
         }
@@ -79,7 +102,6 @@ internal sealed class Pacer(GameWindow window) : IClock
             _heldSince = start;
         else if (wasHeld && !Held)
             Holds?.Add(Stopwatch.GetElapsedTime(_heldSince, FinishedAt));
-        _due += Time.Step;
         Stepped?.Invoke();
         Finished?.Invoke(Stopwatch.GetElapsedTime(start, FinishedAt));
     }
@@ -90,17 +112,27 @@ internal sealed class Pacer(GameWindow window) : IClock
             Frame();
     }
 
-    private void AwaitTurn()
+    /// <summary>Waits as the window's loop does; false for a frame that a calm wait slept through, which starts at once.</summary>
+    private bool AwaitTurn()
     {
+        if (!_caughtUp)
+            return false;
         while (!RealTime && Background.Pending > 0 && Elapsed < _due)
             SDL.SDL3.SDL_DelayNS(50_000);
 
+        if (RealTime && Pace.IsCalm)
+        {
+            (_calmWake, _wake) = (true, Pace.WakeFor(_due));
+            FrameLoop.AwaitTurn(this, _wake, calm: true);
+            return true;
+        }
         var spare = _due - Elapsed;
         if (spare <= TimeSpan.Zero)
             _due -= spare;
         else if (RealTime)
-            FrameLoop.AwaitTurn(this, _due);
+            FrameLoop.AwaitTurn(this, _due, calm: false);
         else
             Interlocked.Add(ref _skippedTicks, spare.Ticks);
+        return true;
     }
 }

@@ -108,11 +108,11 @@ internal static class Program
             Fault(true, failure.Message);
             darts = null;
         }
-        foreach (var (screen, (usage, parts, changed)) in remote.Waited)
+        foreach (var (screen, (usage, parts, frames)) in remote.Waited)
         {
             Print($"idle_cpu_percent_{screen}", usage.ProcessorPercent);
             _details.WriteLine($"# idle on {screen}: {usage.Processor.TotalMilliseconds:0} ms of processor time ({usage.Caller.TotalMilliseconds:0} ms on the main thread) " +
-                $"in {usage.Wall.TotalSeconds:0.0} s, {changed} frames changed the window; parts: {Evening.PartsOf(parts)}");
+                $"in {usage.Wall.TotalSeconds:0.0} s, {frames}; parts: {Evening.PartsOf(parts)}");
             _details.WriteLine($"# threads on {screen}: {usage.ByThread}");
         }
         if (darts is not null)
@@ -260,7 +260,7 @@ internal static class Program
         {
             Print($"idle_cpu_percent_{screen.Replace('-', '_')}", usage.ProcessorPercent);
             _details.WriteLine($"# idle on {screen}: {usage.Processor.TotalMilliseconds:0} ms of processor time ({usage.Caller.TotalMilliseconds:0} ms on the main thread) " +
-                $"in {usage.Wall.TotalSeconds:0.0} s, {usage.AllocatedBytes} bytes, {evening.LingerChanges[screen]} frames changed the window; parts: {Evening.PartsOf(evening.LingerParts[screen])}");
+                $"in {usage.Wall.TotalSeconds:0.0} s, {usage.AllocatedBytes} bytes, {evening.LingerChanges[screen]}; parts: {Evening.PartsOf(evening.LingerParts[screen])}");
             _details.WriteLine($"# threads on {screen}: {usage.ByThread}");
         }
         evening.Lingering = null;

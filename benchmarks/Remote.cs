@@ -43,7 +43,7 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
     private string Relayed => Path.Combine(shared, "relayed");
 
     /// <summary>What the process used on each screen that it waited on before the leg (the away machine's lobby and payment).</summary>
-    public Dictionary<string, (Usage Process, TimeSpan[] Parts, long Changed)> Waited { get; } = [];
+    public Dictionary<string, (Usage Process, TimeSpan[] Parts, Frames Frames)> Waited { get; } = [];
 
     /// <summary>Left by the away machine once it has waited in its lobby, for the home machine to invite it.</summary>
     private string LingeredInLobby => Path.Combine(shared, "lingered");

@@ -3,8 +3,17 @@ using static SDL.SDL_EventType;
 namespace Zuvo.Desktop;
 
 /// <summary>Hands the window's events to the engine.</summary>
-internal sealed unsafe class EventPump(GameWindow window)
+internal sealed unsafe class EventPump
 {
+    private readonly GameWindow window;
+
+    /// <summary>From now on a post also ends a wait for the window's events.</summary>
+    public EventPump(GameWindow window)
+    {
+        this.window = window;
+        MainThread.WakeHost = Wake;
+    }
+
     private bool Paused
     {
         get;
@@ -15,11 +24,40 @@ internal sealed unsafe class EventPump(GameWindow window)
         }
     }
 
-    public void Pump()
+    /// <summary>Hands over what came, and says whether anything came but a wake-up.</summary>
+    public bool Pump()
     {
+        bool any = false;
         SDL_Event next;
         while (SDL_PollEvent(&next))
+        {
+            any |= next.Type != SDL_EVENT_USER;
             Handle(next);
+        }
+        return any;
+    }
+
+    /// <summary>Waits at most so long, to the whole millisecond below, for an event of the window or a post.</summary>
+    public static void AwaitEvent(TimeSpan most)
+    {
+        if (!MainThread.BeginHostWait())
+            return;
+        try
+        {
+            SDL_WaitEventTimeout(null, (int)Math.Min(most.TotalMilliseconds, int.MaxValue));
+        }
+        finally
+        {
+            MainThread.EndHostWait();
+        }
+    }
+
+    /// <summary>Ends <see cref="AwaitEvent"/> from any thread.</summary>
+    public static void Wake()
+    {
+        SDL_Event wake = default;
+        wake.type = (uint)SDL_EVENT_USER;
+        SDL_PushEvent(&wake);
     }
 
     private void Handle(in SDL_Event e)

@@ -53,6 +53,9 @@ public static class Renderer
     /// </summary>
     public static ReadOnlySpan<SKRectI> DrawnAreas => CollectionsMarshal.AsSpan(Drawn);
 
+    /// <summary>The last frame drawn left nothing moving by itself nor waiting for pictures, and the tree has not changed since.</summary>
+    internal static bool Rests => _seenChanges == SceneChanges.Count && Held.Count == 0;
+
     /// <summary>Draws the whole frame.</summary>
     public static void Draw(SKCanvas canvas, int width = Stage.Width, int height = Stage.Height)
     {

@@ -118,6 +118,9 @@ public static class Input
         Pointer.Cancel();
     });
 
+    /// <summary>Input waits for the next frame.</summary>
+    internal static bool IsQueued => !Queued.IsEmpty;
+
     internal static void Dispatch()
     {
         Keyboard.BeginFrame();

@@ -8,13 +8,41 @@ public static class MainThread
 {
     private static readonly ConcurrentQueue<Action> Posted = [];
     private static readonly AutoResetEvent Arrived = new(false);
+    private static int _hostWaits;
+
+    /// <summary>
+    /// Ends a wait of the host's own, such as its window's wait for events, from the posting thread. Set by the host before its
+    /// first frame.
+    /// </summary>
+    public static Action? WakeHost { get; set; }
 
     /// <summary>Runs the action at the start of the next frame, in the order of posting. Any thread may call this.</summary>
     public static void Post(Action action)
     {
         Posted.Enqueue(action);
         Arrived.Set();
+        if (Volatile.Read(ref _hostWaits) != 0)
+            WakeHost?.Invoke();
     }
+
+    /// <summary>
+    /// Before the host waits in its own way, which a post then ends through <see cref="WakeHost"/>: says whether to wait at all,
+    /// which it need not when something is posted already. <see cref="EndHostWait"/> follows the wait.
+    /// </summary>
+    /// <remarks>
+    /// The flag is set before the queue is looked at, and a post queues before it looks at the flag, so a post either is seen
+    /// here or wakes the wait.
+    /// </remarks>
+    public static bool BeginHostWait()
+    {
+        Interlocked.Exchange(ref _hostWaits, 1);
+        if (Posted.IsEmpty)
+            return true;
+        EndHostWait();
+        return false;
+    }
+
+    public static void EndHostWait() => Volatile.Write(ref _hostWaits, 0);
 
     /// <summary>Waits at most so long for something to be posted, and says whether it was. For the host's frame loop.</summary>
     /// <remarks>
