@@ -19,6 +19,7 @@ public sealed partial class ZVImageStreamingManager
     // The newest picture of each kind not yet shown; whoever takes one out owns it.
     private OpponentPicture? _playerPicture;
     private OpponentPicture? _dartboardPicture;
+    private readonly PixelMemory _playerMemory = new(), _dartboardMemory = new();
     private ushort _imageIndex = 1;
     private ushort _imageIndex_Player = 1;
     private ushort _imageIndex_Dartboard = 1;
@@ -101,7 +102,7 @@ public sealed partial class ZVImageStreamingManager
     {
         if (IsBlocked(image))
             return;
-        var picture = OpponentPicture.Read(image);
+        var picture = OpponentPicture.Read(image, kind == 0 ? _playerMemory : _dartboardMemory);
         (kind == 0 ? Interlocked.Exchange(ref _playerPicture, picture) : Interlocked.Exchange(ref _dartboardPicture, picture))?.Dispose();
     }
 
