@@ -12,6 +12,9 @@ public sealed partial class ZVImageStreamingManager
     private const double NoCameraInterval = 5;
     private const double LookUpSeconds = 3;
 
+    // Sizing and encoding the pictures that go out gives way to the frame: on a busy machine they had taken turns from it.
+    private static readonly GivingWayThread Encoder = new("Picture encoder");
+
     private UdpImageLink? _link;
     private TaskHandle? _sender;
     private TaskHandle? _decoder;
@@ -173,11 +176,11 @@ public sealed partial class ZVImageStreamingManager
         if (!_useNewStreaming)
         {
             var small = Still(Cameras?.CameraTexture, player, (int)OldImageSize.X, (int)OldImageSize.Y);
-            return Background.Run(() => SendImageToRelayServerOld(matchId, Jpeg(small()) ?? _connectingImgSmall));
+            return Encoder.Run(() => SendImageToRelayServerOld(matchId, Jpeg(small()) ?? _connectingImgSmall));
         }
         var camera = Still(Cameras?.CameraTexture, player, PlayerImageWidth, PlayerImageHeight);
         var dartboard = Still(Cameras?.DartboardTexture, board, DartboardImageWidth, DartboardImageHeight);
-        return Background.Run(() =>
+        return Encoder.Run(() =>
         {
             SendImageToRelayServer(matchId, 0, Jpeg(camera()) ?? _connectingImgBig);
             SendImageToRelayServer(matchId, 1, Jpeg(dartboard()) ?? _connectingImgBig);
