@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 namespace Zuvo.Engine;
 
 /// <summary>
-/// A thread of its own for finite work that no frame waits for, done in its order at the priority of <see cref="GivingWay"/>.
+/// A thread of its own for finite work that no frame waits for, done in its order at the priority of <see cref="ProcessorTurns.GiveWay"/>.
 /// Its work is counted as <see cref="Background"/> counts its own. The thread starts with the first work and lives as long as
 /// the process, as the pool's workers do.
 /// </summary>
@@ -32,7 +32,7 @@ public sealed class GivingWayThread(string name)
 
     private void Loop()
     {
-        GivingWay.Calling();
+        ProcessorTurns.GiveWay();
         foreach (var (work, done) in _work.GetConsumingEnumerable())
         {
             try
