@@ -60,7 +60,8 @@ public sealed class PixelMemory
     {
         lock (_lock)
         {
-            if (block.LongLength == _blockSize && _spare.Count < Spares)
+            // Never twice: two pictures over one block would show each other's pixels.
+            if (block.LongLength == _blockSize && _spare.Count < Spares && !_spare.Contains(block))
                 _spare.Push(block);
         }
     }
