@@ -15,8 +15,11 @@ internal sealed class Player(Pacer pacer, TextWriter sandbox)
     /// <summary>While set, darts land at any moment of a frame, and this gets the time until each is on the screen.</summary>
     public Samples? DartToFrame { get; set; }
 
-    /// <summary>The parts of the frame that showed each dart that took longer than a frame's budget.</summary>
-    public SlowFrames SlowDarts { get; } = new(pacer);
+    /// <summary>
+    /// The parts of the frame that showed each dart that took longer than a frame's budget, and enough of the slowest one by one
+    /// to see those above the p99.
+    /// </summary>
+    public SlowFrames SlowDarts { get; } = new(pacer, slowest: 8);
 
     public static ZVGameParentClass? Game => Stage.Root.Find<ZVGameParentClass>();
 

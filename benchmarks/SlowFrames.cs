@@ -3,13 +3,12 @@ namespace Zuvo.Benchmarks;
 /// <summary>
 /// Where the time of the frames over a budget went, part by part, and the slowest of them one by one. The collector's pauses
 /// fall in whichever part it stopped, and are given beside the parts as well, and so is the time the frame's thread spent
-/// compiling code that it ran for the first time.
+/// compiling code that it ran for the first time, and what the frame's thread allocated.
 /// </summary>
-internal sealed class SlowFrames(Pacer pacer)
+/// <param name="slowest">How many of the slowest are given one by one.</param>
+internal sealed class SlowFrames(Pacer pacer, int slowest = 3)
 {
     public static readonly TimeSpan Budget = TimeSpan.FromMilliseconds(10);
-
-    private const int Slowest = 3;
 
     private static readonly FramePhase[] Phases = [.. Enum.GetValues<FramePhase>().Where(phase => phase != FramePhase.Count)];
 
@@ -38,13 +37,13 @@ internal sealed class SlowFrames(Pacer pacer)
         if (FramePhases.LargestPainted is { } painted)
             widest += $", painted {PathOf(painted.Node)} {FramePhases.LargestPaintedPixels / 1000} kpx";
         string step = (collecting >= 0.5 ? $" (collector {collecting:0})" : "") + (compiling >= 0.5 ? $" (compiling {compiling:0})" : "") +
-            $" [{FramePhases.Pixels / 1000} kpx{widest}]" +
+            $" [{FramePhases.Pixels / 1000} kpx{widest}, {pacer.Allocated / 1000} kB allocated]" +
             (routine is null ? "" : $" ({NameOf(routine)} {took.TotalMilliseconds:0})");
         _pixels += FramePhases.Pixels;
         _slowest.Add((frame.TotalMilliseconds, parts, step));
         _slowest.Sort((one, other) => other.Total.CompareTo(one.Total));
-        if (_slowest.Count > Slowest)
-            _slowest.RemoveAt(Slowest);
+        if (_slowest.Count > slowest)
+            _slowest.RemoveAt(slowest);
     }
 
     public override string ToString()

@@ -7,8 +7,8 @@ namespace Zuvo.Engine;
 public static class Prepaint
 {
     /// <summary>
-    /// Every widget below the node, active or not, as it looks now and at its natural size in the window. Pixels that are in the
-    /// cache already count as freshly used, so that what is painted ahead is not dropped before it shows.
+    /// Every widget below the node, active or not, as it looks now and at its natural size in the window. The cache keeps what is
+    /// painted ahead while the widget lives on its screen, so that it is not dropped before it shows.
     /// </summary>
     public static void Below(Node node) => Tasks.Run(PaintEach(node.FindAll<CachedWidget>(includeInactive: true)));
 
@@ -25,15 +25,25 @@ public static class Prepaint
         }
     }
 
+    // A painting handed to a worker is back within a few frames; a worker of a busy machine may take a few more.
+    private const int MostFramesAway = 120;
+
     private static IEnumerator<Wait> PaintEach(List<CachedWidget> widgets)
     {
         foreach (var widget in widgets)
         {
             yield return Wait.NextFrame;
+            PaintAhead(widget);
+        }
 
-            // The scale is known from the first frame drawn on.
-            if (!widget.IsDestroyed && Renderer.Scale > 0)
-                widget.PaintAhead(Renderer.Scale);
+        // Those still being painted are kept once they are there.
+        foreach (var widget in widgets)
+        {
+            for (int frames = 0; !PaintAhead(widget) && frames < MostFramesAway; frames++)
+                yield return Wait.NextFrame;
         }
     }
+
+    // The scale is known from the first frame drawn on.
+    private static bool PaintAhead(CachedWidget widget) => widget.IsDestroyed || Renderer.Scale <= 0 || widget.PaintAhead(Renderer.Scale);
 }

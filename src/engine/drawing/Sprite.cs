@@ -23,6 +23,9 @@ internal sealed class Sprite
 
     public long LastUsed { get; set; }
 
+    /// <summary>Widgets that painted it ahead and may show it at any moment: the cache makes its room among the other sprites.</summary>
+    public int KeptAhead { get; set; }
+
     /// <summary>Large, and seldom shown again once it has gone.</summary>
     public bool IsPassing { get; set; }
 

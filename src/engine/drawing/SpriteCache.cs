@@ -24,6 +24,11 @@ internal static class SpriteCache
     private static readonly HashSet<Sprite> Closing = [];
     private static readonly List<(object, Vector2, float)> Leaving = [];
 
+    // The pictures that widgets have painted ahead, such as a hit's animation that a dart may set off. They stay beside what the
+    // screen shows: left to age, they were the oldest in the cache and the first to go while the pictures of the darts before
+    // came in, and a dart's frame painted them after all.
+    private static readonly Dictionary<CachedWidget, Sprite> Ahead = [];
+
     private static long _passingBytes;
     private static float _sizeOfWindow = 1;
 
@@ -60,6 +65,31 @@ internal static class SpriteCache
         Bytes += sprite.Bytes + Overhead;
     }
 
+    /// <summary>
+    /// Keeps the sprite that the widget painted ahead, in place of the one it kept before, until the widget is destroyed or its
+    /// screen closes. It takes its room out of the spare room, not beside it.
+    /// </summary>
+    public static void KeepAhead(CachedWidget widget, Sprite sprite)
+    {
+        if (Ahead.TryGetValue(widget, out var kept))
+        {
+            if (kept == sprite)
+                return;
+            kept.KeptAhead--;
+        }
+        Ahead[widget] = sprite;
+        sprite.KeptAhead++;
+    }
+
+    /// <summary>The sprite that the widget had painted ahead, if any, which is now left to age like any other.</summary>
+    public static Sprite? StopKeepingAhead(CachedWidget widget)
+    {
+        if (!Ahead.Remove(widget, out var kept))
+            return null;
+        kept.KeptAhead--;
+        return kept;
+    }
+
     /// <summary>Drops the pixels of a key that nobody will ask for again.</summary>
     public static void Forget(object key)
     {
@@ -84,6 +114,7 @@ internal static class SpriteCache
         float size = _sizeOfWindow = Math.Clamp(windowScale * windowScale, 1, 4);
         if (Closing.Count > 0)
             DropClosed();
+        ForgetGoneAhead();
         while (_passingBytes > PassingBudgetAtFullHd * size && Oldest(onlyPassing: true, Frame) is { } entry)
             Evict(entry);
         long shown = 0;
@@ -105,6 +136,7 @@ internal static class SpriteCache
     {
         if (Closing.Count > 0)
             DropClosed();
+        ForgetGoneAhead();
         long used = 0;
         foreach (var sprite in Sprites.Values)
             used += sprite.LastUsed == Frame ? sprite.Bytes + Overhead : 0;
@@ -126,9 +158,22 @@ internal static class SpriteCache
         Leaving.Clear();
     }
 
+    // A widget destroyed without its screen closing, such as a theme's pieces cleared, no longer keeps what it painted ahead.
+    private static void ForgetGoneAhead()
+    {
+        foreach (var (widget, sprite) in Ahead)
+        {
+            if (widget.IsDestroyed || sprite.IsEvicted)
+                StopKeepingAhead(widget);
+        }
+    }
+
     public static void Clear()
     {
         Closing.Clear();
+        foreach (var sprite in Ahead.Values)
+            sprite.KeptAhead--;
+        Ahead.Clear();
         foreach (var entry in Sprites.Keys)
             Evict(entry);
         ShownBytes = 0;
@@ -140,7 +185,7 @@ internal static class SpriteCache
         long used = before;
         foreach (var (entry, sprite) in Sprites)
         {
-            if (sprite.LastUsed < used && (sprite.IsPassing || !onlyPassing))
+            if (sprite.LastUsed < used && (sprite.IsPassing || !onlyPassing) && sprite.KeptAhead == 0)
                 (oldest, used) = (entry, sprite.LastUsed);
         }
         return oldest;

@@ -40,14 +40,24 @@ public abstract class CachedWidget : Widget
     protected abstract void Paint(SKCanvas canvas);
 
     /// <summary>
-    /// Puts the pixels into the cache for when the widget is drawn at rest at that scale, or keeps them there. They are painted on
-    /// a worker: they are wanted later, and the frame that asks for them should not wait.
+    /// Puts the pixels into the cache for when the widget is drawn at rest at that scale, and keeps them there for as long as the
+    /// widget lives on its screen, however many other pictures come and go before it shows. They are painted on a worker: they
+    /// are wanted later, and the frame that asks for them should not wait. False while they are being painted: asked again once
+    /// they are there, it keeps them.
     /// </summary>
-    internal virtual void PaintAhead(float scale)
+    internal virtual bool PaintAhead(float scale)
     {
         Prepare();
-        if (UsesPixels && OffFramePainting.TryGet(MakeKey(), Node.Size, PaintBounds, scale, Paint, IsPassing, NobodyWaits, out var sprite))
-            sprite?.LastUsed = SpriteCache.Frame;
+        if (!UsesPixels)
+            return true;
+        if (!OffFramePainting.TryGet(MakeKey(), Node.Size, PaintBounds, scale, Paint, IsPassing, NobodyWaits, out var sprite))
+            return false;
+        if (sprite is not null)
+        {
+            sprite.LastUsed = SpriteCache.Frame;
+            SpriteCache.KeepAhead(this, sprite);
+        }
+        return true;
     }
 
     /// <summary>
@@ -68,6 +78,8 @@ public abstract class CachedWidget : Widget
     {
         if (_sprite is { IsEvicted: false } sprite)
             SpriteCache.LetGo(sprite);
+        if (SpriteCache.StopKeepingAhead(this) is { IsEvicted: false } ahead)
+            SpriteCache.LetGo(ahead);
     }
 
     /// <summary>The widget is on the screen: its pixels, if it has them, count as in use in this frame, drawn or not.</summary>

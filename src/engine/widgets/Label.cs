@@ -99,13 +99,13 @@ public sealed class Label : CachedWidget
             base.Draw(canvas, alpha);
     }
 
-    internal override void PaintAhead(float scale)
+    internal override bool PaintAhead(float scale)
     {
         Prepare();
-        if (LetterImages.Suit(Layout, scale))
-            LetterImages.PaintAhead(Layout, _ink, scale);
-        else
-            base.PaintAhead(scale);
+        if (!LetterImages.Suit(Layout, scale))
+            return base.PaintAhead(scale);
+        LetterImages.PaintAhead(Layout, _ink, scale);
+        return true;
     }
 
     /// <summary>Paints letters that a huge text may come to show, in this label's look and size as it was last drawn.</summary>

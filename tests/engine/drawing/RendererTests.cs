@@ -126,6 +126,53 @@ public class RendererTests
     }
 
     [MachineFact]
+    public void WhatIsPaintedAheadStaysWhileOtherPicturesComeAndGoUntilItShowsAndGoesWithItsWidget()
+    {
+        int paints = 0;
+        var game = Stage.Root.AddChild("game", Stage.Canvas);
+        Node Hidden(string name, float top, SKColor ink)
+        {
+            var node = game.AddChild(name, new Box(100, top, 560, 190));
+            node.AddPainting(node.LocalBox, (canvas, _) =>
+            {
+                paints++;
+                canvas.Clear(ink);
+            }, key: name);
+            node.Active = false;
+            return node;
+        }
+        bool Cached(string name) => SpriteCache.Find(((object)name, 0f), new Vector2(560, 190), 1) is not null;
+        var badge = Hidden("badge", 100, SKColors.Gold);
+        var cleared = Hidden("cleared", 400, SKColors.Red);
+        using var window = new SKBitmap(Stage.Width, Stage.Height);
+        using var canvas = new SKCanvas(window);
+        Renderer.Draw(canvas);
+        Prepaint.Below(game);
+        Machine.WaitUntil(() => Cached("badge") && Cached("cleared"), 1);
+        Machine.Step(3);
+
+        // A new full-window picture in every frame: the cache is over its room in each, and drops what was shown longest ago.
+        cleared.DestroyNow();
+        var churn = Stage.Root.AddPainting(Stage.Canvas, (canvas, _) => canvas.Clear(SKColors.Blue));
+        for (int i = 0; i < 12; i++)
+        {
+            churn.Key = i;
+            Renderer.DrawChanges(canvas);
+        }
+        Assert.Equal((true, false), (Cached("badge"), Cached("cleared")));
+
+        churn.Enabled = false;
+        badge.Active = true;
+        Renderer.DrawChanges(canvas);
+        Assert.Equal((SKColors.Gold, 2), (window.GetPixel(200, 200), paints));
+
+        ClosedScreens.LetGo(game);
+        game.DestroyNow();
+        Renderer.DrawChanges(canvas);
+        Assert.False(Cached("badge"));
+    }
+
+    [MachineFact]
     public void TheCacheLetsAClosedScreensPicturesGoBeyondASpareRoomAndKeepsAllThatTheScreenShows()
     {
         // Full-window layers with a spot each: none covers another, so every one is drawn, at about 8 MB.

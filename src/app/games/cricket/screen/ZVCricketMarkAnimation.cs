@@ -29,11 +29,7 @@ public sealed class ZVCricketMarkAnimation(Picture plate, Picture[] effectObject
             mark.Node.FadesIn().Add(new TweenScale { From = new Vector2(2.2f), To = Vector2.One, PlayOnEnable = true });
             return mark;
         });
-        var animation = node.Add(new ZVCricketMarkAnimation(plate, [.. marks]));
-
-        // It first shows in the frame of a dart, which has enough to draw.
-        Prepaint.Below(node);
-        return animation;
+        return node.Add(new ZVCricketMarkAnimation(plate, [.. marks]));
     }
 
     /// <summary>Takes the marks, and the plate that they are stamped on, from the thrower's theme.</summary>
@@ -41,6 +37,9 @@ public sealed class ZVCricketMarkAnimation(Picture plate, Picture[] effectObject
     {
         _pictureRoot = look[ResourceContentType.UICricketCountArrayPng];
         plate.Texture = PXGameTools.IsPlainTheme(look.ThemeName) ? null : Assets.LoadThemePicture(look[ResourceContentType.UISummaryPng]);
+
+        // It first shows in the frame of a dart, which has enough to draw, and now in this thrower's look.
+        Prepaint.Below(Node);
     }
 
     /// <param name="count">The marks of each dart.</param>
