@@ -10,9 +10,6 @@ internal sealed class Host : IDisposable
 
     public Host(Options options)
     {
-        // The frame's thread: a dart or a key shows in the first frame after it, so it must not wait out the turns of other
-        // programs that keep the processors busy.
-        ProcessorTurns.Prompt();
         NativeHeap.Tune();
         UseDataFolder(options.DataFolder);
         StartupProfile.Start(Platform.DataFolder);

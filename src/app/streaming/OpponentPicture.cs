@@ -27,8 +27,8 @@ internal sealed class OpponentPicture : IDisposable
     /// <summary>Why the bytes make no picture, or null.</summary>
     public string? Error { get; }
 
-    /// <summary>Decodes the bytes into memory of the stream's own; any thread.</summary>
-    public static OpponentPicture Read(byte[] jpeg, PixelMemory memory)
+    /// <summary>Decodes the bytes; any thread.</summary>
+    public static OpponentPicture Read(byte[] jpeg)
     {
         using var data = SKData.CreateCopy(jpeg);
         using var codec = SKCodec.Create(data);
@@ -38,12 +38,11 @@ internal sealed class OpponentPicture : IDisposable
         if (width <= 0 || height <= 0 || (long)width * height > MostPixels)
             return new(jpeg, null, width, height, $"a picture of {width} by {height}, larger than any stream sends");
         var info = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
-        var result = SKCodecResult.Success;
-        // Decoded straight into the memory that the picture keeps, with no copy between.
-        var image = memory.Make(info, pixels => (result = codec.GetPixels(info, pixels)) is SKCodecResult.Success or SKCodecResult.IncompleteInput);
-        if (image is null)
+        using var bitmap = new SKBitmap(info);
+        var result = codec.GetPixels(info, bitmap.GetPixels());
+        if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
             return new(jpeg, null, width, height, result.ToString());
-        return new(jpeg, image, width, height, null);
+        return new(jpeg, SKImage.FromPixelCopy(info, bitmap.GetPixelSpan()), width, height, null);
     }
 
     /// <summary>Null when the picture is shown; otherwise why not, and the texture is left as it was. Main thread.</summary>

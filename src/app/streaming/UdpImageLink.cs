@@ -115,8 +115,6 @@ internal sealed class UdpImageLink : IDisposable
 
     private void Receive()
     {
-        // Putting pictures together and decoding them is nothing a frame waits for: this thread takes what the frame leaves.
-        ProcessorTurns.GiveWay();
         byte[] buffer = new byte[ushort.MaxValue];
         EndPoint from = new IPEndPoint(IPAddress.Any, 0);
         while (Volatile.Read(ref _closed) == 0)

@@ -12,9 +12,6 @@ public sealed partial class ZVImageStreamingManager
     private const double NoCameraInterval = 5;
     private const double LookUpSeconds = 3;
 
-    // Sizing and encoding the pictures that go out gives way to the frame: on a busy machine they had taken turns from it.
-    private static readonly GivingWayThread Encoder = new("Picture encoder");
-
     private UdpImageLink? _link;
     private TaskHandle? _sender;
     private TaskHandle? _decoder;
@@ -22,7 +19,6 @@ public sealed partial class ZVImageStreamingManager
     // The newest picture of each kind not yet shown; whoever takes one out owns it.
     private OpponentPicture? _playerPicture;
     private OpponentPicture? _dartboardPicture;
-    private readonly PixelMemory _playerMemory = new(), _dartboardMemory = new();
     private ushort _imageIndex = 1;
     private ushort _imageIndex_Player = 1;
     private ushort _imageIndex_Dartboard = 1;
@@ -105,7 +101,7 @@ public sealed partial class ZVImageStreamingManager
     {
         if (IsBlocked(image))
             return;
-        var picture = OpponentPicture.Read(image, kind == 0 ? _playerMemory : _dartboardMemory);
+        var picture = OpponentPicture.Read(image);
         (kind == 0 ? Interlocked.Exchange(ref _playerPicture, picture) : Interlocked.Exchange(ref _dartboardPicture, picture))?.Dispose();
     }
 
@@ -176,11 +172,11 @@ public sealed partial class ZVImageStreamingManager
         if (!_useNewStreaming)
         {
             var small = Still(Cameras?.CameraTexture, player, (int)OldImageSize.X, (int)OldImageSize.Y);
-            return Encoder.Run(() => SendImageToRelayServerOld(matchId, Jpeg(small()) ?? _connectingImgSmall));
+            return Background.Run(() => SendImageToRelayServerOld(matchId, Jpeg(small()) ?? _connectingImgSmall));
         }
         var camera = Still(Cameras?.CameraTexture, player, PlayerImageWidth, PlayerImageHeight);
         var dartboard = Still(Cameras?.DartboardTexture, board, DartboardImageWidth, DartboardImageHeight);
-        return Encoder.Run(() =>
+        return Background.Run(() =>
         {
             SendImageToRelayServer(matchId, 0, Jpeg(camera()) ?? _connectingImgBig);
             SendImageToRelayServer(matchId, 1, Jpeg(dartboard()) ?? _connectingImgBig);

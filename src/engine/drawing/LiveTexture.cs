@@ -6,9 +6,6 @@ public sealed class LiveTexture() : Texture(0, 0, null)
     /// <summary>Counts the changes of the pixels.</summary>
     public int Revision { get; private set; }
 
-    // A camera's pictures come thirty a second at one size; each in fresh memory had the frame fault in a megabyte or more.
-    private readonly PixelMemory _memory = new();
-
     internal SKImage? Image { get; private set; }
 
     /// <summary>Copies four-byte pixels, top row first, without padding.</summary>
@@ -17,14 +14,7 @@ public sealed class LiveTexture() : Texture(0, 0, null)
         var info = new SKImageInfo(width, height, format, SKAlphaType.Premul);
         if (width <= 0 || height <= 0 || pixels.Length < info.BytesSize64)
             throw new ArgumentException($"{pixels.Length} bytes do not make a picture of {width} by {height}.", nameof(pixels));
-        unsafe
-        {
-            fixed (byte* source = pixels)
-            {
-                var from = (IntPtr)source;
-                Replace(_memory.Make(info, to => Copy(from, to, info.BytesSize64)));
-            }
-        }
+        Replace(SKImage.FromPixelCopy(info, pixels));
     }
 
     /// <summary>As the other <see cref="SetPixels(ReadOnlySpan{byte}, int, int, SKColorType)"/>, from memory that is not ours, such as a decoder's buffer.</summary>
@@ -33,7 +23,7 @@ public sealed class LiveTexture() : Texture(0, 0, null)
         var info = new SKImageInfo(width, height, format, SKAlphaType.Premul);
         if (width <= 0 || height <= 0 || pixels == IntPtr.Zero || length < info.BytesSize64)
             throw new ArgumentException($"{length} bytes do not make a picture of {width} by {height}.", nameof(pixels));
-        Replace(_memory.Make(info, to => Copy(pixels, to, info.BytesSize64)));
+        Replace(SKImage.FromPixelCopy(info, pixels, info.RowBytes));
     }
 
     /// <summary>Takes over a picture made elsewhere, such as one decoded on another thread, and disposes of it when it is replaced.</summary>
@@ -55,12 +45,6 @@ public sealed class LiveTexture() : Texture(0, 0, null)
     {
         if (Image is not null)
             canvas.DrawImage(Image, area, Paints.Linear);
-    }
-
-    private static unsafe bool Copy(IntPtr from, IntPtr to, long length)
-    {
-        Buffer.MemoryCopy((void*)from, (void*)to, length, length);
-        return true;
     }
 
     private void Replace(SKImage? image)

@@ -31,12 +31,7 @@ internal class SharedWork(int count, Action<int> work)
     public void CallHelpers(int helpers)
     {
         for (int helper = 0; helper < helpers; helper++)
-            Background.Run(() =>
-            {
-                // The frame waits for a piece that a helper has begun, so a helper that wakes to take one must come in soon.
-                ProcessorTurns.PromptOnce();
-                Help();
-            });
+            Background.Run(Help);
     }
 
     /// <summary>Does what is left, then waits for the pieces that other threads have under way.</summary>

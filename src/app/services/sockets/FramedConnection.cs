@@ -143,8 +143,6 @@ internal sealed class FramedConnection(Action opened, Func<string, Action?> arri
 
     private void ReadAll(NetworkStream stream)
     {
-        // A dart hands itself to the frame from here, so this thread must not wait out another program's turn when it wakes.
-        ProcessorTurns.Prompt();
         // The reads block in the system, so the application's end closes the socket, which ends them.
         using var stopping = Background.Stopping.Register(_socket.Dispose);
         try
