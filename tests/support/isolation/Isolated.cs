@@ -111,7 +111,7 @@ public static class Isolated
     private static List<WeakReference> UnloadReleased()
     {
         var going = _unloaded.ConvertAll(assembly => new WeakReference(assembly));
-        _unloaded = Released.ConvertAll(context => context.Assemblies.First());
+        _unloaded = [.. Released.SelectMany(context => context.Assemblies.Take(1))];
         Released.ForEach(context => context.Unload());
         Released.Clear();
         return going;
