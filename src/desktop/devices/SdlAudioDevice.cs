@@ -8,6 +8,12 @@ internal sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
 {
     private const int SamplesPerPiece = 512 * AudioMixer.Channels;
 
+    /// <summary>
+    /// What the stand-in for a missing sound card takes at each turn: 170 ms, so that its thread wakes six times a second instead
+    /// of fifty. Nobody hears it, and the game keeps its sounds' time by its own steps, not by what the device has taken.
+    /// </summary>
+    internal const int SilentFramesPerTurn = 8192;
+
     private GCHandle<AudioMixer> _mixer;
     private SDL_AudioStream* _stream;
 
@@ -22,7 +28,20 @@ internal sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
         Terminal.Warn($"No sound: {SDL_GetError()}");
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         SDL_SetHintWithPriority(SDL_HINT_AUDIO_DRIVER, "dummy"u8, SDL_HintPriority.SDL_HINT_OVERRIDE);
+        SDL_SetHint(SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES, $"{SilentFramesPerTurn}");
         TryOpen();
+        SDL_ResetHint(SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES);
+    }
+
+    /// <summary>The sample frames that the open device takes at each turn of its thread; 0 while none is open.</summary>
+    internal int FramesPerTurn
+    {
+        get
+        {
+            SDL_AudioSpec format;
+            int frames;
+            return _stream is not null && SDL_GetAudioDeviceFormat(SDL_GetAudioStreamDevice(_stream), &format, &frames) ? frames : 0;
+        }
     }
 
     public void Dispose()

@@ -15,6 +15,13 @@ public static class DrawOrder
         Visit(Stage.Root, Outside, placements);
     }
 
+    /// <summary>Fills the list with the node and its active nodes beneath it, placed as <see cref="Collect"/> would place them.</summary>
+    internal static void CollectUnder(Node node, List<PlacedNode> placements)
+    {
+        placements.Clear();
+        Visit(node, node.Parent is null ? Outside : Locate(node.Parent), placements);
+    }
+
     /// <summary>The enabled components of a type that a viewer can see, back to front. What covers them is not considered.</summary>
     public static List<(T Component, PlacedNode Place)> Visible<T>() where T : Component
     {

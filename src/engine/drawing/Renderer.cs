@@ -18,6 +18,7 @@ public static class Renderer
     private const int MostFramesHeld = 15;
 
     private static readonly List<PlacedNode> Nodes = [];
+    private static readonly List<PlacedNode> Touched = [];
     private static readonly List<DrawItem> Items = [];
     private static readonly Damage Damage = new();
     private static readonly List<SKRectI> Held = [];
@@ -159,7 +160,12 @@ public static class Renderer
             return;
         }
 
-        Collect(Viewport.Fit(width, height), settled: false);
+        // After a frame in which everything rested, a change of opacity, turn or colour moves nothing in the order: only the
+        // widgets under the nodes it touched are placed again.
+        bool rested = _seenChanges >= 0 && _retained == new SKSizeI(width, height) && Held.Count == 0;
+        if (!(rested && SceneChanges.OnlyTouched is { } touched && PlaceAgain(touched)))
+            Collect(Viewport.Fit(width, height), settled: false);
+        SceneChanges.Forget();
         RationSmoothing();
         Damage.Compare(Items);
         if (_retained != new SKSizeI(width, height))
@@ -209,12 +215,49 @@ public static class Renderer
         }
     }
 
+    /// <summary>
+    /// Puts the items of the widgets under the nodes in their places in the frame before, which rested. False, with the frame's
+    /// items left half done, when a widget comes into the frame or leaves it, as one that fades out does.
+    /// </summary>
+    private static bool PlaceAgain(IReadOnlyList<Node> nodes)
+    {
+        foreach (var node in nodes)
+        {
+            if (!node.ActiveInHierarchy)
+                continue;
+            DrawOrder.CollectUnder(node, Touched);
+            foreach (ref readonly var placement in CollectionsMarshal.AsSpan(Touched))
+            {
+                var components = placement.Node.Components;
+                for (int i = 0; i < components.Count; i++)
+                {
+                    if (components[i] is not Widget { IsActiveAndEnabled: true } widget)
+                        continue;
+                    int slot = widget.Slot;
+                    bool had = slot < Items.Count && ReferenceEquals(Items[slot].Widget, widget);
+                    var item = placement.Alpha < DrawOrder.LeastAlpha ? null : Place(widget, placement, settled: false);
+                    if (had != item.HasValue)
+                        return false;
+                    if (item is { } placed)
+                        Items[slot] = placed;
+                }
+            }
+        }
+        return true;
+    }
+
     private static void Add(Widget widget, in PlacedNode placement, bool settled)
+    {
+        if (Place(widget, placement, settled) is { } item)
+            Items.Add(item);
+    }
+
+    private static DrawItem? Place(Widget widget, in PlacedNode placement, bool settled)
     {
         var matrix = placement.Matrix * _viewport.Matrix;
         float determinant = matrix.GetDeterminant();
         if (determinant == 0 || !float.IsFinite(determinant))
-            return;
+            return null;
 
         Log.Guard(static widget => widget.Prepare(), widget);
         var clip = SKRectI.Round(placement.Clip.Transform(_viewport.Matrix).ToRect());
@@ -222,15 +265,15 @@ public static class Renderer
         if (widget.Bounds is { } bounds)
         {
             if (bounds.IsEmpty)
-                return;
+                return null;
             var pixels = bounds.Transform(matrix).Inset(-Fringe, -Fringe).Intersect(new Box(clip.Left, clip.Top, clip.Width, clip.Height));
             area = pixels.IsEmpty ? SKRectI.Empty : SKRectI.Ceiling(pixels.ToRect(), outwards: true);
         }
         if (area.Width <= 0 || area.Height <= 0)
-            return;
+            return null;
 
         widget.RasterScale = settled ? RasterScale.Settled(matrix) : widget.RasterScale.Follow(matrix, _viewport.Scale);
-        Items.Add(new DrawItem(widget, matrix, placement.Alpha, area));
+        return new DrawItem(widget, matrix, placement.Alpha, area);
     }
 
     // Without a GPU smooth stretching costs five times as much as coarse. When much is in motion at once the large

@@ -18,6 +18,9 @@ public abstract class Component : SceneObject
 
     public Node Node => _node ?? throw new InvalidOperationException($"{GetType().Name} is not on a node yet.");
 
+    /// <summary>The node, or null before the component is put on one.</summary>
+    internal Node? NodeIfAny => _node;
+
     /// <summary>The component's own switch for its per-frame callbacks.</summary>
     public bool Enabled
     {

@@ -62,7 +62,7 @@ public sealed partial class Node
             if (field == value)
                 return;
             field = value;
-            SceneChanges.Note();
+            SceneChanges.Note(this);
         }
     }
 
@@ -75,7 +75,7 @@ public sealed partial class Node
             if (field == value)
                 return;
             field = value;
-            SceneChanges.Note();
+            SceneChanges.Note(this);
         }
     } = 1;
 

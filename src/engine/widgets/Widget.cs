@@ -15,7 +15,10 @@ public abstract class Widget : Component
             if (field == value)
                 return;
             field = value;
-            SceneChanges.Note();
+            if (NodeIfAny is { } node)
+                SceneChanges.Note(node);
+            else
+                SceneChanges.Note();
         }
     } = SKColors.White;
 

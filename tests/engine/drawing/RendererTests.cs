@@ -44,6 +44,11 @@ public class RendererTests
             () => label.Color = SKColors.Lime,
             () => card.Node.Position += new Vector2(33.3f, 7),
             () => card.Node.Alpha = 0.5f,
+            () => label.Node.Rotation = -10,
+            () => card.Node.Rotation = 20,
+            () => card.Node.Alpha = 0,
+            () => card.Node.Alpha = 1,
+            () => card.Node.Rotation = 0,
             () => cover.Node.SiblingIndex = 1,
             () => cover.Node.Add(new Panel { Depth = 1 }),
             () => card.Node.Add(new Panel { Clip = true }),
@@ -447,6 +452,7 @@ public class RendererTests
     public void FramesInWhichNothingChangedAreNotLookedAtUntilSomethingDoes()
     {
         var counted = Stage.Root.AddChild("counted", new Box(100, 100, 50, 50)).Add(new Counted());
+        var other = Stage.Root.AddChild("other", new Box(300, 100, 50, 50)).Add(new Counted());
         using var surface = SKSurface.Create(new SKImageInfo(960, 540));
         var canvas = surface.Canvas;
         for (int frame = 0; frame < 8; frame++)
@@ -460,6 +466,23 @@ public class RendererTests
         counted.Color = SKColors.Red;
         Assert.NotEqual(SKRectI.Empty, Renderer.DrawChanges(canvas, 960, 540));
         Assert.Equal(prepared + 1, counted.Prepared);
+
+        // A turn or a fade after a frame that rested moves nothing else: only the widgets under the node are looked at again,
+        // as a pulse or a clock's hand on a waiting screen is.
+        for (int frame = 0; frame < 8; frame++)
+            Renderer.DrawChanges(canvas, 960, 540);
+        int looked = other.Prepared;
+        counted.Node.Alpha = 0.6f;
+        Assert.NotEqual(SKRectI.Empty, Renderer.DrawChanges(canvas, 960, 540));
+        counted.Node.Rotation = 30;
+        Assert.NotEqual(SKRectI.Empty, Renderer.DrawChanges(canvas, 960, 540));
+        Assert.Equal(looked, other.Prepared);
+        Assert.Equal(prepared + 3, counted.Prepared);
+
+        // Anything else, such as a node that moves, has every widget looked at.
+        counted.Node.Position += new Vector2(10, 0);
+        Renderer.DrawChanges(canvas, 960, 540);
+        Assert.Equal(looked + 1, other.Prepared);
     }
 
     /// <summary>Draws the stage on a window that keeps showing its last frame while pictures are painted aside, and hands it on.</summary>
