@@ -217,6 +217,9 @@ public static class Renderer
             return;
 
         Log.Guard(static widget => widget.Prepare(), widget);
+        // Before the bounds: a huge label's bounds are those of its letters at the scale that they are drawn at.
+        var scale = settled ? RasterScale.Settled(matrix) : widget.RasterScale.Follow(matrix, _viewport.Scale);
+        widget.RasterScale = scale;
         var clip = SKRectI.Round(placement.Clip.Transform(_viewport.Matrix).ToRect());
         var area = clip;
         if (widget.Bounds is { } bounds)
@@ -229,7 +232,6 @@ public static class Renderer
         if (area.Width <= 0 || area.Height <= 0)
             return;
 
-        widget.RasterScale = settled ? RasterScale.Settled(matrix) : widget.RasterScale.Follow(matrix, _viewport.Scale);
         Items.Add(new DrawItem(widget, matrix, placement.Alpha, area));
     }
 

@@ -77,6 +77,31 @@ internal static class LetterImages
         && matrix.ScaleX / painted is >= LeastCoarseStretch and <= MostCoarseStretch
         && matrix.ScaleY / painted is >= LeastCoarseStretch and <= MostCoarseStretch;
 
+    /// <summary>
+    /// The box in the node's space that the letters' pictures cover, glow and all, as <see cref="Draw"/> places them at that scale
+    /// (at rest to within half a pixel, which the caller's fringe takes in). Far less than the layout's ink box, which leaves room
+    /// for accents and descenders that digits lack: only these pixels change when the text changes or pops. Paints what is
+    /// missing, as the drawing would. Empty for letters without ink.
+    /// </summary>
+    public static Box InkOf(TextLayout layout, SKColor color, float scale)
+    {
+        using var guard = Guard.EnterScope();
+        long first = _uses + 1;
+        var (line, pen) = (layout.Lines[0], layout.PenOf(0));
+        var ink = SKRect.Empty;
+        for (int i = line.Start; i < line.End; pen.X += layout.StepOf(layout.Letters[i++]))
+        {
+            if (ImageOf(KeyOf(layout, layout.Letters[i], color, scale)) is not { } letter)
+                continue;
+            var area = letter.Area;
+            var units = new SKRect(area.Left / scale, area.Top / scale, area.Right / scale, area.Bottom / scale);
+            units.Offset(pen.X, pen.Y);
+            ink = ink.IsEmpty ? units : SKRect.Union(ink, units);
+        }
+        TrimToBudget(first);
+        return ink.IsEmpty ? default : new Box(ink.Left, ink.Top, ink.Width, ink.Height);
+    }
+
     /// <summary>Paints the layout's letters, or keeps them, for when they are drawn.</summary>
     public static void PaintAhead(TextLayout layout, SKColor color, float scale)
     {
