@@ -31,15 +31,19 @@ public abstract class GameServerLink<T> : IGameSystemMono
     /// <param name="portName">The name of the server's port in the game-server settings.</param>
     /// <param name="reconnectAttempts">How many times a silent server is tried again before the link waits for <see cref="Connect"/>.</param>
     /// <param name="read">What a received text is to the client.</param>
+    /// <param name="isPing">
+    /// Tells the server's ping among the messages that <paramref name="read"/> gives, on the reading thread. A ping only feeds the
+    /// watchdog, so it waits for the frame that is due; every other message starts a frame at once.
+    /// </param>
     /// <param name="maxFrameBytes">The longest message the server truly sends; a longer one ends the connection.</param>
-    protected GameServerLink(string name, string portName, int reconnectAttempts, Func<string, T> read, int maxFrameBytes)
-        : this(name, portName, SilencePolicy.Retry(reconnectAttempts), read, maxFrameBytes)
+    protected GameServerLink(string name, string portName, int reconnectAttempts, Func<string, T> read, Func<T, bool> isPing, int maxFrameBytes)
+        : this(name, portName, SilencePolicy.Retry(reconnectAttempts), read, isPing, maxFrameBytes)
     {
     }
 
-    /// <inheritdoc cref="GameServerLink{T}(string, string, int, Func{string, T}, int)"/>
+    /// <inheritdoc cref="GameServerLink{T}(string, string, int, Func{string, T}, Func{T, bool}, int)"/>
     /// <param name="silence">How long a silence may last, how often the address is looked for, and what follows a silence.</param>
-    protected GameServerLink(string name, string portName, SilencePolicy silence, Func<string, T> read, int maxFrameBytes)
+    protected GameServerLink(string name, string portName, SilencePolicy silence, Func<string, T> read, Func<T, bool> isPing, int maxFrameBytes)
     {
         (ServerName, _portName, _silence) = (name, portName, silence);
         Link = new FramedClient<T>(name, read)
@@ -47,6 +51,7 @@ public abstract class GameServerLink<T> : IGameSystemMono
             PassPhrase = AppSettings.MessagePassPhrase,
             ReadAs = Encoding.ASCII,
             MaxFrameBytes = maxFrameBytes,
+            CanWait = isPing,
         };
         _watchdog = new Watchdog(silence.PingAllowanceSeconds, OnPingsMissing);
         Link.Connected += OnConnected;

@@ -11,7 +11,13 @@ public sealed class BridgeCentral : IBluetoothCentral
     /// <summary>A message carries one advertisement or one characteristic's value, which is at most 512 bytes, in Base64.</summary>
     private const int MaxFrameBytes = 16 * 1024;
 
-    private readonly FramedClient _link = new("Bluetooth bridge") { MaxFrameBytes = MaxFrameBytes };
+    // Read on the link's own thread. An advertisement waits for the frame that is due, as nobody waits on the frame for it;
+    // what a connected board sends starts one at once.
+    private readonly FramedClient<JObject> _link = new("Bluetooth bridge", Json.ParseObject)
+    {
+        MaxFrameBytes = MaxFrameBytes,
+        CanWait = static message => message.GetText("op") == "advertised",
+    };
     private readonly Dictionary<string, (Action Subscribed, Action<byte[]> Notified)> _subscriptions = [];
     private readonly HostAddress _address;
     private (Action Ready, Action<string> Failed)? _starting;
@@ -26,7 +32,7 @@ public sealed class BridgeCentral : IBluetoothCentral
         _link.Connected += () => _starting?.Ready();
         _link.ConnectFailed += _ => _starting?.Failed(IBluetoothCentral.NotEnabled);
         _link.Lost += _ => Drop();
-        _link.Received += text => Receive(Json.ParseObject(text));
+        _link.Received += Receive;
     }
 
     public bool IsInitialized => _link.IsConnected;

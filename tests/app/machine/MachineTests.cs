@@ -103,6 +103,16 @@ public class MachineTests
     }
 
     [Fact]
+    public async Task AFurtherMachineIsUnloadedWithItsTestsAtAQuietMoment()
+    {
+        List<WeakReference> ended = [];
+        await Isolated.RunAsync(() => ended.Add(EndAnother()));
+
+        var type = Assert.IsAssignableFrom<Type>(Assert.Single(ended).Target);
+        Assert.True(Isolated.IsHandedOver(type.Assembly));
+    }
+
+    [Fact]
     public async Task FaultsFailTheTestUnlessExpected()
     {
         var failure = await Assert.ThrowsAsync<XunitException>(() => Isolated.RunAsync(() =>

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.Loader;
 
 namespace Zuvo.Testing;
 
@@ -17,7 +18,11 @@ public static class Isolated
     // while other threads go on, which is the likeliest source of the native faults that test hosts met now and then. So
     // machines are only unloaded under the write side, while none runs.
     private static readonly ReaderWriterLockSlim Running = new();
-    private static readonly List<MachineContext> Released = [];
+
+    // A further machine of a test is ended by the test's own copy of this code, which no quiet moment ever reads: left there,
+    // it was unloaded whenever its test's machine had gone, by the runtime's finalizer, while other machines ran. So every copy
+    // hands its ended machines to the one list, kept where they all find it.
+    private static readonly List<AssemblyLoadContext> Released = SharedList();
 
     // Those unloaded the last time, held until the next: a test may still hold an object of a machine that it has ended, and
     // whatever a test held then would otherwise be freed at some later collection, while machines run. Those that something
@@ -36,6 +41,17 @@ public static class Isolated
     {
         lock (Released)
             Released.Add(context);
+    }
+
+    /// <summary>
+    /// Whether the machine that loaded the assembly has been handed over to be unloaded at a quiet moment, or was unloaded at
+    /// the last one.
+    /// </summary>
+    public static bool IsHandedOver(Assembly assembly)
+    {
+        var machine = AssemblyLoadContext.GetLoadContext(assembly);
+        lock (Released)
+            return Released.Contains(machine!) || _unloaded.Any(held => AssemblyLoadContext.GetLoadContext(held) == machine);
     }
 
     private static void Run(Action body)
@@ -95,7 +111,7 @@ public static class Isolated
     private static List<WeakReference> UnloadReleased()
     {
         var going = _unloaded.ConvertAll(assembly => new WeakReference(assembly));
-        _unloaded = Released.ConvertAll(context => context.Assemblies.First());
+        _unloaded = [.. Released.SelectMany(context => context.Assemblies.Take(1))];
         Released.ForEach(context => context.Unload());
         Released.Clear();
         return going;
@@ -126,6 +142,17 @@ public static class Isolated
         // The runtime's own finalizer frees the native part of a machine after its objects have gone.
         GC.Collect();
         GC.WaitForPendingFinalizers();
+    }
+
+    private static List<AssemblyLoadContext> SharedList()
+    {
+        const string Name = "Zuvo.Testing.EndedMachines";
+        lock (AppDomain.CurrentDomain)
+        {
+            if (AppContext.GetData(Name) is not List<AssemblyLoadContext> list)
+                AppContext.SetData(Name, list = []);
+            return list;
+        }
     }
 
     private static void DeleteQuietly(string folder)

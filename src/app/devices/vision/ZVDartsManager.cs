@@ -26,7 +26,14 @@ public sealed partial class ZVDartsManager : IGameSystemMono
     /// </summary>
     public const int MaxFrameBytes = 64 * 1024;
 
-    private readonly FramedClient _link = new("Vision") { RetrySeconds = 2, ReadAs = Encoding.ASCII, MaxFrameBytes = MaxFrameBytes };
+    // The board's pings only feed the watchdog, so they wait for the frame that is due; a dart starts one at once.
+    private readonly FramedClient _link = new("Vision")
+    {
+        RetrySeconds = 2,
+        ReadAs = Encoding.ASCII,
+        MaxFrameBytes = MaxFrameBytes,
+        CanWait = static text => text.StartsWith(PingStart, StringComparison.Ordinal),
+    };
     private readonly Watchdog _pings;
     private readonly byte[] _pingFrame;
     private bool _hasConnected;

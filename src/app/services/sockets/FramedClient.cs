@@ -42,6 +42,13 @@ public class FramedClient<T>(string name, Func<string, T> read)
     /// </summary>
     public double? RetrySeconds { get; init; }
 
+    /// <summary>
+    /// Says of a message that it can wait for the frame that is due, such as the answer to a keep-alive, where one that a player
+    /// waits to see, such as a dart, starts a frame at once. It runs on the reading thread, so it must touch nothing else.
+    /// Without it nothing waits.
+    /// </summary>
+    public Func<T, bool>? CanWait { get; init; }
+
     /// <summary>How received bodies are read, where that is not UTF-8.</summary>
     public Encoding? ReadAs { get; init; }
 
@@ -117,8 +124,8 @@ public class FramedClient<T>(string name, Func<string, T> read)
         Lost?.Invoke(failure);
     }
 
-    /// <summary>On the reading thread: what the main thread is to do with a message.</summary>
-    private Action? Arrive(string text)
+    /// <summary>On the reading thread: what the main thread is to do with a message, and whether that can wait for its frame.</summary>
+    private (Action?, bool) Arrive(string text)
     {
         string plain = text;
         if (PassPhrase is not null)
@@ -130,23 +137,23 @@ public class FramedClient<T>(string name, Func<string, T> read)
             catch (Exception failure) when (failure is FormatException or CryptographicException)
             {
                 string line = $"[{name}] Dropped a message of {text.Length} characters that does not decipher: {failure.Message}";
-                return () => ZVDebuger.LogError(line);
+                return (() => ZVDebuger.LogError(line), false);
             }
             if (plain.Length == 0)
-                return null;
+                return (null, false);
         }
         try
         {
             var message = read(plain);
-            return () => Deliver(message);
+            return (() => Deliver(message), CanWait?.Invoke(message) == true);
         }
         catch (MalformedMessage failure)
         {
-            return () => PeerInput.Drop(name, failure);
+            return (() => PeerInput.Drop(name, failure), false);
         }
         catch (Exception failure)
         {
-            return () => Log.Exception(failure);
+            return (() => Log.Exception(failure), false);
         }
     }
 

@@ -10,10 +10,12 @@ namespace Zuvo.Services;
 /// things happened on the wire, and none runs after <see cref="Dispose"/> or after a failure has been reported.
 /// </summary>
 /// <param name="arrived">
-/// Is handed each message's text on the reading thread, and gives what the main thread is to do with it, if anything. So the
-/// work of reading a message is done beside the frame.
+/// Is handed each message's text on the reading thread, and gives what the main thread is to do with it, if anything, and
+/// whether that can wait for the frame that is due instead of starting one at once. So the work of reading a message is done
+/// beside the frame.
 /// </param>
-internal sealed class FramedConnection(Action opened, Func<string, Action?> arrived, Action<Exception> failed, Action<Exception> lost)
+internal sealed class FramedConnection(
+    Action opened, Func<string, (Action? Handle, bool CanWait)> arrived, Action<Exception> failed, Action<Exception> lost)
     : IDisposable
 {
     private const double SendSeconds = 3;
@@ -151,8 +153,8 @@ internal sealed class FramedConnection(Action opened, Func<string, Action?> arri
             {
                 string text = Frames.Read(stream, MaxFrameBytes, Encoding, WatchRest);
                 long at = Stopwatch.GetTimestamp();
-                if (arrived(text) is { } handle)
-                    Deliver(handle, at);
+                if (arrived(text) is ({ } handle, bool canWait))
+                    Deliver(handle, at, canWait);
                 _arrived++;
             }
         }
@@ -209,14 +211,24 @@ internal sealed class FramedConnection(Action opened, Func<string, Action?> arri
             action();
     });
 
-    /// <summary>Like <see cref="Post"/>, and notes when the message had come and when its handling began.</summary>
-    private void Deliver(Action handle, long arrivedAt) => MainThread.Post(() =>
+    /// <summary>
+    /// Like <see cref="Post"/>, and notes when the message had come and when its handling began. What can wait is handled in the
+    /// frame that is due (<see cref="MainThread.PostWhenDue"/>).
+    /// </summary>
+    private void Deliver(Action handle, long arrivedAt, bool canWait)
     {
-        if (_closed)
-            return;
-        Times = Times with { ArrivedAt = arrivedAt, HandledAt = Stopwatch.GetTimestamp() };
-        handle();
-    });
+        Action delivery = () =>
+        {
+            if (_closed)
+                return;
+            Times = Times with { ArrivedAt = arrivedAt, HandledAt = Stopwatch.GetTimestamp() };
+            handle();
+        };
+        if (canWait)
+            MainThread.PostWhenDue(delivery);
+        else
+            MainThread.Post(delivery);
+    }
 
     private void End(Exception failure)
     {

@@ -116,6 +116,24 @@ public sealed class FramedClientTests : IDisposable
         Assert.Equal(["connected", "lost"], _events);
     }
 
+    // A keep-alive's answer that came just before a dart would start a frame early, and the dart would then wait for the clock.
+    [MachineFact]
+    public void AMessageThatCanWaitStartsNoFrameButKeepsItsPlaceBeforeOneThatCannot()
+    {
+        var client = new FramedClient("test") { MaxFrameBytes = Bound, CanWait = static text => text == "ping" };
+        using var peer = Open(client);
+        peer.Send(Frames.Encode("ping"));
+        for (var waited = Stopwatch.StartNew(); client.Traffic?.Arrived != 1 && waited.Elapsed < Machine.Patience;)
+            Thread.Sleep(1);
+        Assert.False(MainThread.WaitForPost(TimeSpan.FromMilliseconds(50)));
+        Assert.True(MainThread.BeginHostWait());
+        MainThread.EndHostWait();
+
+        peer.Send([.. Frames.Encode("ping"), .. Frames.Encode("dart")]);
+        Assert.True(MainThread.WaitForPost(Machine.Patience));
+        Expect("connected", "ping", "ping", "dart");
+    }
+
     [MachineFact]
     public void TheWatchdogAndReplyTimersRunOnGameTime()
     {

@@ -89,8 +89,9 @@ public static class WriteBehind
             {
                 _isDone = true;
 
-                // Posted before the work counts as over, so that a clock that waits for the work finds the outcome queued.
-                MainThread.Post(Settle);
+                // Posted before the work counts as over, so that a clock that waits for the work finds the outcome queued. Nobody
+                // watches for a write to end, so its outcome waits for the frame that is due rather than starting one early.
+                MainThread.PostWhenDue(Settle);
                 Background.End();
             }
         }

@@ -30,7 +30,8 @@ public sealed partial class ZVGlobalMatchServerClient : GameServerLink<(string T
     private DateTime? _pauseTime;
 
     public ZVGlobalMatchServerClient()
-        : base(Name, "GLOBAL_MATCH_SERVER_PORT", TryReconnectCount, static text => (text, GlobalMatchCommandModel.Parse(text)), MaxFrameBytes)
+        : base(Name, "GLOBAL_MATCH_SERVER_PORT", TryReconnectCount, static text => (text, GlobalMatchCommandModel.Parse(text)),
+            static received => received.Message?.cmd == GlobalMatchCommonFields.NETWORK_PING, MaxFrameBytes)
     {
         _keepAliveFrame = Link.Frame(Command(GlobalMatchCommonFields.NETWORK_KEEP_ALIVE));
         _teamCountFrame = Link.Frame(Command(GlobalMatchCommonFields.NETWORK_GET_TEAM_COUNT));

@@ -39,7 +39,7 @@ public abstract partial class TeamServerClient : GameServerLink<string[]>
     /// <param name="portName">The name of the server's port in the game-server settings.</param>
     /// <param name="replySeconds">How long a command waits for the server's response before its time-out action runs.</param>
     protected TeamServerClient(string name, string portName, int replySeconds)
-        : base(name, portName, TRY_RECONNECT_COUNT, static text => text.Split('|'), MaxFrameBytes) =>
+        : base(name, portName, TRY_RECONNECT_COUNT, static text => text.Split('|'), static parts => parts is [PING_PONG_CMD], MaxFrameBytes) =>
         _timeOuts = new ReplyTimers(replySeconds);
 
     /// <summary>The socket is open. It says nothing of whether the server still pings.</summary>

@@ -23,7 +23,8 @@ public sealed class ZVPushServerClient : GameServerLink<(string Text, GlobalMatc
     private TaskHandle _keepAlive = TaskHandle.Ended;
 
     public ZVPushServerClient()
-        : base("Push Server", "PUSH_SERVER_PORT", Silence, static text => (text, GlobalMatchCommandModel.Parse(text)), MaxFrameBytes)
+        : base("Push Server", "PUSH_SERVER_PORT", Silence, static text => (text, GlobalMatchCommandModel.Parse(text)),
+            static received => received.Message?.cmd == "ping", MaxFrameBytes)
     {
         _keepAliveFrame = Link.Frame(KeepAliveMessage);
         Link.Lost += _ => IsConnected = false;
