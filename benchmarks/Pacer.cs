@@ -17,6 +17,7 @@ internal sealed class Pacer(GameWindow window) : IClock
     private TimeSpan _wake;
     private bool _caughtUp = true;
     private int _catchingUp;
+    private ThreadTimes? _times;
 
     /// <summary>Says when the screen is calm, so that a frame in real time need not wake before the beat.</summary>
     public FramePace Pace { get; } = new();
@@ -45,6 +46,12 @@ internal sealed class Pacer(GameWindow window) : IClock
     /// <summary>How long the last frame's thread spent compiling code that it ran for the first time.</summary>
     public TimeSpan Compiling { get; private set; }
 
+    /// <summary>How long the last frame's thread ran on a processor.</summary>
+    public TimeSpan Ran { get; private set; }
+
+    /// <summary>How long the last frame's thread was ready to run but waited for a processor, which the system gave to others.</summary>
+    public TimeSpan Queued { get; private set; }
+
     /// <summary>How many frames were sent to the window.</summary>
     public long Drawn { get; private set; }
 
@@ -67,6 +74,8 @@ internal sealed class Pacer(GameWindow window) : IClock
     {
         bool woke = AwaitTurn();
         var (paused, compiled) = (GC.GetTotalPauseDuration(), JitInfo.GetCompilationTime(currentThread: true));
+        _times ??= new ThreadTimes();
+        var (ran, queued) = _times.Read();
         long start = Stopwatch.GetTimestamp(), allocated = GC.GetAllocatedBytesForCurrentThread();
         FramePhases.Begin();
         if (woke)
@@ -97,6 +106,8 @@ internal sealed class Pacer(GameWindow window) : IClock
         }
         (FinishedAt, Allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread() - allocated);
         (Collecting, Compiling) = (GC.GetTotalPauseDuration() - paused, JitInfo.GetCompilationTime(currentThread: true) - compiled);
+        var (ranSince, queuedSince) = _times.Read();
+        (Ran, Queued) = (TimeSpan.FromTicks((ranSince - ran) / 100), TimeSpan.FromTicks((queuedSince - queued) / 100));
         (bool wasHeld, Held) = (Held, Renderer.IsHolding);
         if (Held && !wasHeld)
             _heldSince = start;

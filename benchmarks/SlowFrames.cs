@@ -3,7 +3,9 @@ namespace Zuvo.Benchmarks;
 /// <summary>
 /// Where the time of the frames over a budget went, part by part, and the slowest of them one by one. The collector's pauses
 /// fall in whichever part it stopped, and are given beside the parts as well, and so is the time the frame's thread spent
-/// compiling code that it ran for the first time, and what the frame's thread allocated.
+/// compiling code that it ran for the first time, and what the frame's thread allocated. Each frame's time is split as well into
+/// what its thread ran, what it waited ready while the system ran others on its processor ("queued"), and the rest, when it was
+/// blocked, waiting for a lock, a worker or a sleep ("blocked").
 /// </summary>
 /// <param name="slowest">How many of the slowest are given one by one.</param>
 internal sealed class SlowFrames(Pacer pacer, int slowest = 3)
@@ -18,6 +20,9 @@ internal sealed class SlowFrames(Pacer pacer, int slowest = 3)
     private long _pixels;
     private double _collecting;
     private double _compiling;
+    private double _ran;
+    private double _queued;
+    private double _blocked;
 
     public int Count { get; private set; }
 
@@ -32,11 +37,14 @@ internal sealed class SlowFrames(Pacer pacer, int slowest = 3)
             _sums[phase] += parts[phase];
         var (collecting, compiling) = (pacer.Collecting.TotalMilliseconds, pacer.Compiling.TotalMilliseconds);
         (_collecting, _compiling) = (_collecting + collecting, _compiling + compiling);
+        var (ran, queued) = (pacer.Ran.TotalMilliseconds, pacer.Queued.TotalMilliseconds);
+        double blocked = Math.Max(frame.TotalMilliseconds - ran - queued, 0);
+        (_ran, _queued, _blocked) = (_ran + ran, _queued + queued, _blocked + blocked);
         var (routine, took) = FramePhases.Slowest;
         string widest = FramePhases.Widest is { } widget ? $", widest {PathOf(widget.Node)} {FramePhases.WidestPixels / 1000} kpx" : "";
         if (FramePhases.LargestPainted is { } painted)
             widest += $", painted {PathOf(painted.Node)} {FramePhases.LargestPaintedPixels / 1000} kpx";
-        string step = (collecting >= 0.5 ? $" (collector {collecting:0})" : "") + (compiling >= 0.5 ? $" (compiling {compiling:0})" : "") +
+        string step = $" {{ran {ran:0} queued {queued:0} blocked {blocked:0}}}" + (collecting >= 0.5 ? $" (collector {collecting:0})" : "") + (compiling >= 0.5 ? $" (compiling {compiling:0})" : "") +
             $" [{FramePhases.Pixels / 1000} kpx{widest}, {pacer.Allocated / 1000} kB allocated]" +
             (routine is null ? "" : $" ({NameOf(routine)} {took.TotalMilliseconds:0})");
         _pixels += FramePhases.Pixels;
@@ -53,6 +61,7 @@ internal sealed class SlowFrames(Pacer pacer, int slowest = 3)
             string.Join(" ", frame.Parts.Select((part, index) => (part, index)).Where(part => part.part >= 0.5).Select(part => $"{Name(Phases[part.index])} {part.part:0}")) + frame.Step));
         return $"{Count} over {Budget.TotalMilliseconds:0} ms, mean {mean}, collector {_collecting / Math.Max(Count, 1):0.0}, " +
             $"compiling {_compiling / Math.Max(Count, 1):0.0}, " +
+            $"ran {_ran / Math.Max(Count, 1):0.0}, queued {_queued / Math.Max(Count, 1):0.0}, blocked {_blocked / Math.Max(Count, 1):0.0}, " +
             $"{_pixels / Math.Max(Count, 1) / 1000} kpx; slowest {slowest}";
     }
 

@@ -260,6 +260,9 @@ public static class Renderer
             return null;
 
         Log.Guard(static widget => widget.Prepare(), widget);
+        // Before the bounds: a huge label's bounds are those of its letters at the scale that they are drawn at.
+        var scale = settled ? RasterScale.Settled(matrix) : widget.RasterScale.Follow(matrix, _viewport.Scale);
+        widget.RasterScale = scale;
         var clip = SKRectI.Round(placement.Clip.Transform(_viewport.Matrix).ToRect());
         var area = clip;
         if (widget.Bounds is { } bounds)
@@ -272,7 +275,6 @@ public static class Renderer
         if (area.Width <= 0 || area.Height <= 0)
             return null;
 
-        widget.RasterScale = settled ? RasterScale.Settled(matrix) : widget.RasterScale.Follow(matrix, _viewport.Scale);
         return new DrawItem(widget, matrix, placement.Alpha, area);
     }
 

@@ -77,6 +77,30 @@ internal static class LetterImages
         && matrix.ScaleX / painted is >= LeastCoarseStretch and <= MostCoarseStretch
         && matrix.ScaleY / painted is >= LeastCoarseStretch and <= MostCoarseStretch;
 
+    /// <summary>
+    /// The box in the node's space that the letters' pictures cover, glow and all, as <see cref="Draw"/> places them at that scale
+    /// (at rest to within half a pixel, which the caller's fringe takes in). Far less than the layout's ink box, which leaves room
+    /// for accents and descenders that digits lack: only these pixels change when the text changes or pops. Paints nothing, so
+    /// that a label that something covers is measured but not painted. Empty for letters without ink.
+    /// </summary>
+    public static Box InkOf(TextLayout layout, SKColor color, float scale)
+    {
+        using var guard = Guard.EnterScope();
+        var (line, pen) = (layout.Lines[0], layout.PenOf(0));
+        var ink = SKRect.Empty;
+        for (int i = line.Start; i < line.End; pen.X += layout.StepOf(layout.Letters[i++]))
+        {
+            // Measured from the letter's outline where it is not painted yet, so that no frame paints it before drawing it.
+            var key = KeyOf(layout, layout.Letters[i], color, scale);
+            if ((Letters.TryGetValue(key, out var painted) ? painted.Area : AreaOf(key)) is not { } area)
+                continue;
+            var units = new SKRect(area.Left / scale, area.Top / scale, area.Right / scale, area.Bottom / scale);
+            units.Offset(pen.X, pen.Y);
+            ink = ink.IsEmpty ? units : SKRect.Union(ink, units);
+        }
+        return ink.IsEmpty ? default : new Box(ink.Left, ink.Top, ink.Width, ink.Height);
+    }
+
     /// <summary>Paints the layout's letters, or keeps them, for when they are drawn.</summary>
     public static void PaintAhead(TextLayout layout, SKColor color, float scale)
     {
@@ -126,15 +150,12 @@ internal static class LetterImages
     /// <summary>Paints as the text painter does, in pixels from the letter's pen. Null for a letter without ink, such as a space.</summary>
     private static Painted? Paint(Key key)
     {
-        using var font = key.Face.At(key.Size);
-        using var path = font.GetGlyphPath(key.Glyph);
-        if (path is null || path.IsEmpty)
+        using var path = OutlineOf(key);
+        if (path is null)
             return null;
-        path.Offset(0, -key.Lift);
 
-        float reach = key.Outline.Width + key.Glow.Reach + 1;
         var bounds = path.TightBounds;
-        var area = SKRectI.Ceiling(SKRect.Inflate(bounds, reach, reach), outwards: true);
+        var area = AreaAround(bounds, key);
         var info = new SKImageInfo(area.Width, area.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info, SKBitmapAllocFlags.ZeroPixels);
         using (var canvas = new SKCanvas(bitmap))
@@ -169,6 +190,33 @@ internal static class LetterImages
         }
         bitmap.SetImmutable();
         return new Painted(SKImage.FromBitmap(bitmap), area, info.BytesSize64);
+    }
+
+    /// <summary>Where a letter's picture lies, in pixels from its pen, without painting it; null for a letter without ink.</summary>
+    private static SKRectI? AreaOf(Key key)
+    {
+        using var path = OutlineOf(key);
+        return path is null ? null : AreaAround(path.TightBounds, key);
+    }
+
+    /// <summary>The letter's outline, in pixels from its pen; null for a letter without ink.</summary>
+    private static SKPath? OutlineOf(Key key)
+    {
+        using var font = key.Face.At(key.Size);
+        var path = font.GetGlyphPath(key.Glyph);
+        if (path is null || path.IsEmpty)
+        {
+            path?.Dispose();
+            return null;
+        }
+        path.Offset(0, -key.Lift);
+        return path;
+    }
+
+    private static SKRectI AreaAround(SKRect bounds, Key key)
+    {
+        float reach = key.Outline.Width + key.Glow.Reach + 1;
+        return SKRectI.Ceiling(SKRect.Inflate(bounds, reach, reach), outwards: true);
     }
 
     /// <summary>Drops the letters drawn longest ago, but none of those drawn since a count of uses.</summary>

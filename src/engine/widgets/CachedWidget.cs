@@ -16,12 +16,15 @@ public abstract class CachedWidget : Widget
 
     protected internal override bool IsStill => true;
 
-    protected internal sealed override Box? Bounds => PaintBounds;
+    protected internal sealed override Box? Bounds => DrawnBounds;
 
     protected internal override bool IsOpaque => Color.Alpha == 255 && IsCurrent && _sprite is { IsOpaque: true };
 
     /// <summary>The part of the node's space that <see cref="Paint"/> may touch.</summary>
     protected virtual Box PaintBounds => Node.LocalBox;
+
+    /// <summary>The part of the node's space that drawing the widget may touch: where it paints, unless it draws otherwise.</summary>
+    protected virtual Box DrawnBounds => PaintBounds;
 
     /// <summary>What the painted pixels are multiplied by.</summary>
     protected virtual SKColor Tint => Color;

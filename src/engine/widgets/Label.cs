@@ -10,6 +10,7 @@ public sealed class Label : CachedWidget
     private (string Text, TextStyle? Style, Vector2 Size, HanForms Forms) _laidOutFor;
     private TextLayout? _layout;
     private SKColor _ink;
+    private (TextLayout? Layout, float Scale, SKColor Color, Box Box) _letterInk;
 
     /// <summary>Null is taken as empty.</summary>
     [AllowNull]
@@ -77,6 +78,23 @@ public sealed class Label : CachedWidget
     protected internal override bool IsOpaque => false;
 
     protected override Box PaintBounds => _layout is { Letters.Count: > 0 } layout ? layout.InkBox : default;
+
+    /// <summary>
+    /// A huge text drawn from its letters touches only their pictures: a score's digits fill less than half of the rows that the
+    /// layout's ink box keeps for any text, and each new score and each frame of its pop draws only those.
+    /// </summary>
+    protected override Box DrawnBounds
+    {
+        get
+        {
+            float scale = RasterScale.Value;
+            if (_layout is not { Letters.Count: > 0 } layout || scale <= 0 || !LetterImages.Suit(layout, scale))
+                return PaintBounds;
+            if (_letterInk.Layout != layout || _letterInk.Scale != scale || _letterInk.Color != _ink)
+                _letterInk = (layout, scale, _ink, LetterImages.InkOf(layout, _ink, scale));
+            return _letterInk.Box;
+        }
+    }
 
     protected override SKColor Tint => SKColors.White.WithAlpha(Color.Alpha);
 

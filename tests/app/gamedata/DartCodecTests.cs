@@ -59,4 +59,46 @@ public sealed class DartCodecTests
             string.Join(' ', resume.Steps.Select(s => $"{s.PlayerIndex}{s.RoundIndex}{(s.Dart is null ? "close" : s.DartIndex)}")));
         Assert.All(resume.Steps, step => Assert.True(step.Dart is null or { skipSound: false, score: 20, id: -1 }));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_legs_codec_learns_its_kind_of_dart_on_a_worker_so_that_the_first_dart_read_compiles_nothing(bool learnt)
+    {
+        // Kinds that nothing else reads, so that the library meets each here for the first time.
+        var json = Json.Parse(Json.Write(DartJson.Write(new DartInfo_01Game { score = 20, multiply = 3, x = 1.5 })));
+        ILegCodec codec = learnt ? Learnt(new LegCodec<FirstKind>(() => [], 15)) : new UnlearntCodec<SecondKind>();
+
+        long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var dart = codec.ReadDart(json);
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        Assert.Equal((20, 3, 1.5), (dart?.score, dart?.multiply, dart?.x));
+        if (learnt)
+            Assert.InRange(compiled, 0, 2);
+        else
+            Assert.InRange(compiled, 5, long.MaxValue);
+
+        static ILegCodec Learnt<T>(LegCodec<T> codec) where T : DartInfo, new()
+        {
+            Assert.True(codec.Learnt.Wait(TimeSpan.FromSeconds(30)));
+            return codec;
+        }
+    }
+
+    public sealed class FirstKind : DartInfo_01Game;
+
+    public sealed class SecondKind : DartInfo_01Game;
+
+    /// <summary>Reads as a leg's codec does, without learning its kind first.</summary>
+    private sealed class UnlearntCodec<TDart> : ILegCodec where TDart : DartInfo, new()
+    {
+        public DartInfo? ReadDart(JToken? json) => DartJson.Read<TDart>(json);
+
+        public JObject GetDartInfo(int playerIndex, int roundIndex, int dartIndex) => throw new NotSupportedException();
+
+        public string CalculateGameInfoMD5() => throw new NotSupportedException();
+
+        public (int Rounds, IReadOnlyList<LegStep> Steps) ReadResume(JArray data) => throw new NotSupportedException();
+    }
 }

@@ -424,6 +424,68 @@ public class RendererTests
         });
     }
 
+    [MachineTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHugeScoreThatChangesAndPopsRedrawsOnlyWhereItsLettersWereAndAre(bool inBands)
+    {
+        Stage.Root.AddPainting(Stage.Canvas, (canvas, _) => canvas.Clear(SKColors.DarkGreen));
+        var score = Stage.Root.AddLabel(new Box(300, 200, 960, 440), "501", new TextStyle(Font.Title, 520, SKColors.White)
+        {
+            Glow = new Glow(SKColors.Red.WithAlpha(140), 14),
+        });
+        using var window = new SKBitmap(Stage.Width, Stage.Height);
+        using var canvas = new SKCanvas(window);
+        using var memory = inBands ? window.PeekPixels() : null;
+        Renderer.Draw(canvas);
+        for (int frame = 0; frame < 8; frame++)
+            Renderer.DrawChanges(canvas, Stage.Width, Stage.Height, memory);
+        var ink = score.Layout.InkBox;
+
+        // A new score pops from a little larger back to its size; once it rests, the window is as if drawn whole.
+        score.Text = "441";
+        var drawn = new List<SKRectI>();
+        foreach (float scale in (float[])[1.14f, 1.1f, 1.05f, 0.98f, 1, 1, 1, 1, 1, 1])
+        {
+            score.Node.Scale = new Vector2(scale);
+            drawn.Add(Renderer.DrawChanges(canvas, Stage.Width, Stage.Height, memory));
+        }
+        using (var whole = Screen.CaptureBitmap())
+            Assert.True(whole.GetPixelSpan().SequenceEqual(window.GetPixelSpan()), "The pop left stale pixels.");
+
+        // The digits fill the rows of their capitals and glow, far fewer than those that the layout keeps for any text.
+        Assert.InRange(drawn[0].Height, 300, 0.6f * ink.Height * 1.14f);
+        Assert.InRange(drawn[0].Width, 600, (ink.Width * 1.14f) + 4);
+        Assert.Equal(SKRectI.Empty, drawn[^1]);
+
+        // Nothing of the letters reaches past those bounds, at rest or stretched by the pop, since drawing clips to them.
+        var bounds = Assert.NotNull(score.Bounds);
+        foreach (float scale in (float[])[1, 1.14f, 0.98f])
+        {
+            var matrix = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(300.4f, 200.7f);
+            using var letters = new SKBitmap(new SKImageInfo(Stage.Width, Stage.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using (var free = new SKCanvas(letters))
+            {
+                free.Clear(SKColors.Transparent);
+                free.SetMatrix(new SKMatrix(matrix.M11, matrix.M21, matrix.M31, matrix.M12, matrix.M22, matrix.M32, 0, 0, 1));
+                LetterImages.Draw(free, score.Layout, SKColors.White, 1, score.RasterScale);
+            }
+            var allowed = bounds.Transform(matrix).Inset(-1, -1).ToRect();
+            var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(letters.GetPixelSpan());
+            int outside = 0, inside = 0;
+            for (int y = 0; y < letters.Height; y++)
+            {
+                for (int x = 0; x < letters.Width; x++)
+                {
+                    if (pixels[(y * letters.Width) + x] != 0)
+                        _ = allowed.Contains(x + 0.5f, y + 0.5f) ? inside++ : outside++;
+                }
+            }
+            Assert.Equal(0, outside);
+            Assert.True(inside > 100_000, $"Only {inside} pixels of the letters at {scale}.");
+        }
+    }
+
     [MachineFact]
     public void AWindowThatShowsNothingYetIsNeverHeldForPictures()
     {

@@ -11,6 +11,13 @@ public sealed class LegCodec<TDart>(Func<IReadOnlyList<GamePlayerInfo>> sides, i
 {
     private DartCodec<TDart> Codec => new(sides(), roundLimit);
 
+    /// <summary>
+    /// Done once a dart of this kind has been written and read on a worker, as the leg opens. The JSON library learns a kind of
+    /// record the first time it meets it, compiling its readers, and keeps them for every thread: otherwise the other machine's
+    /// first dart would be read with all that on the main thread, in the very frame that is to show it.
+    /// </summary>
+    public Task Learnt { get; } = Background.Run(() => Log.Guard(() => DartJson.Read<TDart>(DartJson.Write(new TDart()))));
+
     public JObject GetDartInfo(int playerIndex, int roundIndex, int dartIndex) => Codec.GetDartInfo(playerIndex, roundIndex, dartIndex);
 
     public string CalculateGameInfoMD5() => Codec.CalculateGameInfoMD5();
