@@ -23,6 +23,12 @@ public sealed class ZVCoinAcceptor(Label creditLabel, Label heldLabel) : Compone
     private static Purse purse = new();
     private static bool loaded;
 
+    /// <summary>
+    /// The records that the purse carried over from the last stop wait for the outbox to read what it holds, and none leaves the
+    /// purse until then: the outbox may not have them, though it holds every record written since the start.
+    /// </summary>
+    private static bool recovering;
+
     /// <summary>The purse in memory is ahead of the disk: a charge or a clearing whose write failed, and that is tried again.</summary>
     private static bool unsaved;
 
@@ -190,8 +196,10 @@ public sealed class ZVCoinAcceptor(Label creditLabel, Label heldLabel) : Compone
         if (outbox is null || purse.Pending.Count == 0)
             return;
         // The outbox reads its stored calls beside the first frames.
+        recovering = true;
         outbox.AfterLoad(() =>
         {
+            recovering = false;
             foreach (string[] record in purse.Pending.Where(record => !outbox.HoldsRecord(record)))
             {
                 Log.Info($"A record for {record[0]} goes to the outbox again after the stop.");
@@ -334,11 +342,11 @@ public sealed class ZVCoinAcceptor(Label creditLabel, Label heldLabel) : Compone
 
     /// <summary>
     /// Drops the records that the outbox has on disk from the purse: all but those not handed to it yet, once none of its writes
-    /// is on its way or refused.
+    /// is on its way or refused, and those carried over from the last stop are back in it.
     /// </summary>
     private static void RetirePending()
     {
-        if (purse.Pending.Count == 0 || PXLocalSaveManager.Instance is not { IsWritten: true })
+        if (recovering || purse.Pending.Count == 0 || PXLocalSaveManager.Instance is not { IsWritten: true })
             return;
         Retire(record => !unqueued.Exists(waiting => waiting.AsSpan().SequenceEqual(record)), behind: false);
     }

@@ -71,6 +71,34 @@ public class MoneyBooksTests
     }
 
     /// <summary>
+    /// A stop cut a coin's record off between the purse and the outbox, and the outbox holds a backlog, which it reads a moment
+    /// after the start. A coin that comes before then is written to the outbox at once; the record carried over stays in the
+    /// purse all the same, until the outbox has read what it holds and taken it.
+    /// </summary>
+    [MachineFact]
+    public void AnIncomeRecordThatAStopCutOffOutlivesACoinThatComesBeforeTheOutboxHasReadItsBacklog()
+    {
+        var sandbox = FrontEnd.Boot("coin");
+        sandbox.Api.Vanish();
+        Machine.Press(Key.J);
+        string[] queued = OutboxFile.Load().Calls[^1].Args;
+        string[] args = [ZVCoinAcceptor.createMoneyId(), .. queued[1..]];
+        string[] record = [PXSystemDefine.API_INSERT_REAL_INCOME_COIN, .. args];
+        PXSaveManager.SetString(EPXProperty.SAVE_PENDING_INCOME, Json.Write(new[] { record }));
+        int before = Outboxed;
+
+        Machine.Restart(powerCut: true).Run(() =>
+        {
+            Machine.StartSystems();
+            ZVCoinAcceptor.AddCoin(0);
+            Machine.Wait(5);
+            Assert.Equal(before + 2, Outboxed);
+            Assert.True(PXLocalSaveManager.RequireInstance.Holds(PXSystemDefine.API_INSERT_REAL_INCOME_COIN, args));
+            Assert.Empty(Purse.Load().Pending);
+        });
+    }
+
+    /// <summary>
     /// The settings refuse the write that lets a coin's record leave the purse, while the outbox's own file takes its writes; the
     /// outbox sends the record and lets it go, and then a stop comes. At the start the purse hands the record over again, with
     /// the id it has kept since the coin, so the server files it once.
