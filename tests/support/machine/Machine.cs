@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Zuvo.Testing;
 
 /// <summary>
@@ -8,6 +10,9 @@ public static partial class Machine
 {
     /// <summary>When every first machine is switched on: a Wednesday noon.</summary>
     public static readonly DateTime StartUtc = new(2025, 1, 15, 12, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>The longest that a machine that is switched off waits for its workers.</summary>
+    private static readonly TimeSpan WorkersToEnd = TimeSpan.FromSeconds(5);
 
     private static readonly Stack<IDisposable> Owned = [];
     private static ManualClock? _clock;
@@ -117,6 +122,12 @@ public static partial class Machine
             Background.Stop();
         else
             Stage.Shutdown();
+
+        // What the machine's workers still do runs its code, such as what its start reads beside the first frames; once the
+        // machine is handed over, its code may be unloaded at any quiet moment. So a machine switched off waits a while for
+        // them to end; one whose power is cut does not, as its workers are cut off in the middle too.
+        for (var waited = Stopwatch.StartNew(); !powerCut && Background.Pending > 0 && waited.Elapsed < WorkersToEnd;)
+            Thread.Sleep(1);
 
         // The collector does not know what these pixels weigh, and would let hundreds of machines' worth pile up.
         SpriteCache.Clear();
