@@ -8,6 +8,9 @@ public sealed partial class WebRTCClient
     private (int Width, int Height) _playerPictureSize, _dartboardPictureSize;
 
     /// <summary>The player camera's track and the dartboard camera's, where they have arrived.</summary>
+    /// <summary>The peer connection of the session, while there is one.</summary>
+    internal MediaPeerConnection? Connection => _connection;
+
     internal IEnumerable<RemoteVideoTrack> Tracks => new[] { _receivedPlayerVideoStreamTrack, _receivedDartboardVideoStreamTrack }.OfType<RemoteVideoTrack>();
 
     /// <summary>The media stack's per-frame work: the tracks it has reported, and the newest picture of each.</summary>

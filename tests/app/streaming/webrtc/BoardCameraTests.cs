@@ -18,6 +18,12 @@ public class BoardCameraTests
         }
     }
 
+    private static void WaitFor(double seconds)
+    {
+        var start = Stopwatch.GetTimestamp();
+        WaitInRealTime(() => Stopwatch.GetElapsedTime(start).TotalSeconds > seconds, seconds + 10);
+    }
+
     [BoardVideoFact]
     public void TheBoardsTwoCamerasArriveInTheStreamingManagersWidgetsOverWebRTC()
     {
@@ -62,16 +68,26 @@ public class BoardCameraTests
         WaitInRealTime(() => client.CameraTexture is { Width: > 0 } && client.DartboardTexture is { Width: > 0 });
         var camera = (LiveTexture)client.CameraTexture!;
         int revision = camera.Revision;
-        var start = Stopwatch.GetTimestamp();
-        WaitInRealTime(() => Stopwatch.GetElapsedTime(start).TotalSeconds > 1);
+        WaitInRealTime(() => client.Tracks.Count() == 2 && client.Tracks.All(track => !track.Decoding));
+
+        // Their packets stop where they arrive: after what was under way has drained, the jitter buffers pass on nothing more,
+        // while the sender stays known to the session and the tracks live.
+        var connection = client.Connection!;
+        Assert.Equal(client.Tracks.Select(track => track.Source!.Value).Order(), connection.Unshown.Order());
+        WaitFor(1);
+        ulong drained = connection.JitterBufferOutput();
+        WaitFor(2);
+        Assert.Equal(drained, connection.JitterBufferOutput());
         Assert.Equal(revision, camera.Revision);
-        Assert.Equal([false, false], client.Tracks.Select(track => track.Decoding));
+        Assert.All(client.Tracks, track => Assert.Equal(TrackState.Live, track.ReadyState));
 
         // Shown, the videos are decoded again from a key frame asked for, and the pictures come back.
         var player = Stage.Root.AddPicture(new Box(0, 0, 64, 48));
         streaming.StartPlayerLocalWebCam(player);
         WaitInRealTime(() => camera.Revision > revision + 3);
         Assert.Equal([true, true], client.Tracks.Select(track => track.Decoding));
+        Assert.Empty(connection.Unshown);
+        Assert.True(connection.JitterBufferOutput() > drained);
         Assert.Same(camera, player.Texture);
         streaming.StopPlayingLocalWebcam();
     }

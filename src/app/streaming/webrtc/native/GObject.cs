@@ -37,6 +37,9 @@ internal static class GObject
     public static extern void g_value_unset(IntPtr value);
 
     [DllImport(Library)]
+    public static extern void g_value_reset(IntPtr value);
+
+    [DllImport(Library)]
     public static extern void g_value_set_object(IntPtr value, IntPtr instance);
 
     [DllImport(Library)]

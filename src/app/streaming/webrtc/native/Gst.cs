@@ -9,6 +9,12 @@ internal static class Gst
     public const int StatePlaying = 4;
     public const int PadSource = 1;
     public const int MapRead = 1;
+    public const int ProbeBuffer = 1 << 4;
+    public const int ProbeDrop = 0;
+    public const int ProbePass = 3;
+    public const int IteratorDone = 0;
+    public const int IteratorOk = 1;
+    public const int IteratorResync = 2;
 
     // Session description kinds.
     public const int SdpOffer = 1;
@@ -118,6 +124,36 @@ internal static class Gst
     [DllImport(Core)]
     public static extern void gst_buffer_unmap(IntPtr buffer, IntPtr info);
 
+    [DllImport(Core)]
+    public static extern ulong gst_pad_add_probe(IntPtr pad, int mask, IntPtr callback, IntPtr data, IntPtr destroy);
+
+    [DllImport(Core)]
+    public static extern void gst_pad_remove_probe(IntPtr pad, ulong id);
+
+    [DllImport(Core)]
+    public static extern IntPtr gst_ghost_pad_get_target(IntPtr pad);
+
+    [DllImport(Core)]
+    public static extern nuint gst_buffer_extract(IntPtr buffer, nuint offset, out RtpHead destination, nuint size);
+
+    [DllImport(Core)]
+    public static extern IntPtr gst_bin_iterate_recurse(IntPtr bin);
+
+    [DllImport(Core)]
+    public static extern int gst_iterator_next(IntPtr iterator, IntPtr value);
+
+    [DllImport(Core)]
+    public static extern void gst_iterator_resync(IntPtr iterator);
+
+    [DllImport(Core)]
+    public static extern void gst_iterator_free(IntPtr iterator);
+
+    [DllImport(Core)]
+    public static extern IntPtr gst_element_get_factory(IntPtr element);
+
+    [DllImport(Core)]
+    public static extern int gst_structure_get_uint64(IntPtr structure, string field, out ulong value);
+
     [DllImport(App)]
     public static extern IntPtr gst_app_sink_try_pull_sample(IntPtr sink, ulong timeout);
 
@@ -163,4 +199,47 @@ internal static class Gst
         var structure = gst_caps_get_structure(caps, 0);
         return structure == IntPtr.Zero ? null : Marshal.PtrToStringUTF8(gst_structure_get_string(structure, field));
     }
+
+    /// <summary>The elements inside a bin and its bins, handed to the visitor while the iteration holds them.</summary>
+    public static void VisitElements(IntPtr bin, Action<IntPtr> visit)
+    {
+        var iterator = gst_bin_iterate_recurse(bin);
+        if (iterator == IntPtr.Zero)
+            return;
+        using var item = new GObject.Values(1);
+        try
+        {
+            while (true)
+            {
+                int result = gst_iterator_next(iterator, item[0]);
+                if (result == IteratorOk)
+                {
+                    visit(GObject.g_value_get_object(item[0]));
+                    GObject.g_value_reset(item[0]);
+                }
+                else if (result == IteratorResync)
+                    gst_iterator_resync(iterator);
+                else
+                    break;
+            }
+        }
+        finally
+        {
+            gst_iterator_free(iterator);
+        }
+    }
+
+    /// <summary>The name of the factory that made an element, such as "queue".</summary>
+    public static string FactoryOf(IntPtr element) => gst_element_get_factory(element) is var factory && factory != IntPtr.Zero ? NameOf(factory) : "";
+}
+
+/// <summary>The first twelve bytes of an RTP packet as they lie in memory: every field is in network order.</summary>
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+internal struct RtpHead
+{
+    public byte First;
+    public byte Second;
+    public ushort Sequence;
+    public uint Timestamp;
+    public uint Source;
 }

@@ -38,6 +38,7 @@ internal sealed class MediaPeerConnection : IDisposable
     // Held while anything is emitted on the element and while it is closed, as candidates arrive on the socket's thread: an
     // emission that passed the check as the pipeline went to its teardown would reference an element already freed.
     private readonly Lock _gate = new();
+    private readonly UnshownVideoCut _unshown = new();
     private readonly CancellationTokenRegistration _stopping;
     private int _closed;
     private int _transceiverAdded;
@@ -163,6 +164,7 @@ internal sealed class MediaPeerConnection : IDisposable
         NegotiationNeeded = null;
         Track = null;
         Open.TryRemove(_token, out _);
+        _unshown.Dispose();
 
         // Nothing of ours is called once the pipeline is handed over: the element may signal while it shuts down, after the
         // code that would answer has gone, as a test machine's assemblies go when it ends.
@@ -400,10 +402,48 @@ internal sealed class MediaPeerConnection : IDisposable
         gst_util_set_object_arg(sink, "sync", "false");
         gst_object_ref(valve);
         gst_object_ref(sink);
-        var track = new RemoteVideoTrack(mid, id, valve, sink);
+        var track = new RemoteVideoTrack(mid, id, valve, sink, SourceOf(pad));
         LinkTo(pad, chain);
+        _unshown.Watch(_element);
+        _unshown.Follow(track);
         Track?.Invoke(track);
     }
+
+    /// <summary>
+    /// The synchronisation source of a received stream, from the name of the RTP bin's pad behind the element's: its session,
+    /// source and payload type.
+    /// </summary>
+    private static uint? SourceOf(IntPtr pad)
+    {
+        var target = gst_ghost_pad_get_target(pad);
+        if (target == IntPtr.Zero)
+            return null;
+        var parts = NameOf(target).Split('_');
+        gst_object_unref(target);
+        return parts is ["recv", "rtp", "src", _, var source, _] && uint.TryParse(source, out uint ssrc) ? ssrc : null;
+    }
+
+    /// <summary>The jitter buffers' output so far: packets and events they have passed on.</summary>
+    internal ulong JitterBufferOutput()
+    {
+        ulong total = 0;
+        VisitElements(_element, element =>
+        {
+            if (FactoryOf(element) != "rtpjitterbuffer")
+                return;
+            GetProperty(element, "stats", gst_structure_get_type(), value =>
+            {
+                var stats = g_value_get_boxed(value);
+                if (stats != IntPtr.Zero && gst_structure_get_uint64(stats, "num-pushed", out ulong pushed) != 0)
+                    total += pushed;
+                return 0;
+            });
+        });
+        return total;
+    }
+
+    /// <summary>The sources whose packets are dropped as they arrive.</summary>
+    internal IReadOnlyList<uint> Unshown => _unshown.Hidden;
 
     private IntPtr[] Chain(params string[] factories)
     {

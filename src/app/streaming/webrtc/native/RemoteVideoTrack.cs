@@ -25,10 +25,11 @@ public sealed class RemoteVideoTrack : IDisposable
     private IntPtr _sink;
     private bool _decoding = true;
 
-    internal RemoteVideoTrack(string mid, string id, IntPtr valve, IntPtr sink)
+    internal RemoteVideoTrack(string mid, string id, IntPtr valve, IntPtr sink, uint? source = null)
     {
         Mid = mid;
         Id = id;
+        Source = source;
         _valve = valve;
         _sink = sink;
     }
@@ -37,6 +38,12 @@ public sealed class RemoteVideoTrack : IDisposable
     public string Mid { get; }
 
     public string Id { get; }
+
+    /// <summary>The sender's synchronisation source that carries this video, where the framework names it.</summary>
+    internal uint? Source { get; }
+
+    /// <summary>Told when <see cref="Decoding"/> changes and when the track ends, before a key frame is asked for.</summary>
+    internal Action? DecodingChanged { get; set; }
 
     /// <summary>A disabled track delivers no pictures.</summary>
     public bool Enabled { get; set; } = true;
@@ -67,7 +74,11 @@ public sealed class RemoteVideoTrack : IDisposable
                 if (_valve == IntPtr.Zero)
                     return;
                 Gst.gst_util_set_object_arg(_valve, "drop", value ? "false" : "true");
-                if (value)
+            }
+            DecodingChanged?.Invoke();
+            lock (_lock)
+            {
+                if (value && _valve != IntPtr.Zero)
                     AskForKeyFrame();
             }
         }
@@ -93,10 +104,16 @@ public sealed class RemoteVideoTrack : IDisposable
         if (sink != IntPtr.Zero)
             Gst.gst_object_unref(sink);
         OnVideoReceived = null;
+        DecodingChanged?.Invoke();
+        DecodingChanged = null;
     }
 
     /// <summary>The far side has stopped sending it.</summary>
-    internal void End() => ReadyState = TrackState.Ended;
+    internal void End()
+    {
+        ReadyState = TrackState.Ended;
+        DecodingChanged?.Invoke();
+    }
 
     /// <summary>
     /// Sends the request upstream from the valve; the RTP session turns it into a picture loss indication to the sender, where the
