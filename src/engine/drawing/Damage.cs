@@ -25,8 +25,8 @@ internal sealed class Damage
             if (slot < next || slot >= _previous.Count || _previous[slot] != item || !item.IsStill)
             {
                 Add(item.Area);
-                if (FramePhases.NamesSlowest && item.Pixels > FramePhases.WidestPixels)
-                    (FramePhases.Widest, FramePhases.WidestPixels) = (item.Widget, item.Pixels);
+                if (FramePhases.NamesSlowest)
+                    FramePhases.NoteChanged(item.Widget, item.Area);
                 continue;
             }
 
@@ -58,6 +58,10 @@ internal sealed class Damage
     private void AddPrevious(int from, int to)
     {
         for (int i = from; i < to; i++)
+        {
             Add(_previous[i].Area);
+            if (FramePhases.NamesSlowest)
+                FramePhases.NoteChanged(_previous[i].Widget, _previous[i].Area);
+        }
     }
 }

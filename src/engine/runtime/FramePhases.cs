@@ -32,6 +32,33 @@ public static class FramePhases
     public static long WidestPixels { get; internal set; }
 
     /// <summary>
+    /// Every widget that changed, moved or went in the last frame, with the rectangle around where it was and is, which is
+    /// drawn again; when <see cref="NamesSlowest"/>.
+    /// </summary>
+    public static IReadOnlyList<(Widget Widget, SKRectI Area)> Changed => ChangedWidgets;
+
+    /// <summary>How many areas apart from each other the last frame drew.</summary>
+    public static int Areas { get; internal set; }
+
+    private static readonly List<(Widget Widget, SKRectI Area)> ChangedWidgets = [];
+
+    internal static void NoteChanged(Widget widget, SKRectI area)
+    {
+        long pixels = (long)area.Width * area.Height;
+        if (pixels > WidestPixels)
+            (Widest, WidestPixels) = (widget, pixels);
+        for (int i = 0; i < ChangedWidgets.Count; i++)
+        {
+            if (ReferenceEquals(ChangedWidgets[i].Widget, widget))
+            {
+                ChangedWidgets[i] = (widget, SKRectI.Union(ChangedWidgets[i].Area, area));
+                return;
+            }
+        }
+        ChangedWidgets.Add((widget, area));
+    }
+
+    /// <summary>
     /// Of the widgets whose pixels the last frame ordered to be painted, the one of the largest node, and how many pixels that
     /// node covers; when <see cref="NamesSlowest"/>.
     /// </summary>
@@ -50,7 +77,8 @@ public static class FramePhases
     public static void Begin()
     {
         Array.Clear(Ticks);
-        (Pixels, Widest, WidestPixels, LargestPainted, LargestPaintedPixels) = (0, null, 0, null, 0);
+        (Pixels, Widest, WidestPixels, LargestPainted, LargestPaintedPixels, Areas) = (0, null, 0, null, 0, 0);
+        ChangedWidgets.Clear();
         (_slowest, _slowestTicks) = (null, 0);
         _since = Stopwatch.GetTimestamp();
     }
