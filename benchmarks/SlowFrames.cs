@@ -8,7 +8,8 @@ namespace Zuvo.Benchmarks;
 /// blocked, waiting for a lock, a worker or a sleep ("blocked").
 /// </summary>
 /// <param name="slowest">How many of the slowest are given one by one.</param>
-internal sealed class SlowFrames(Pacer pacer, int slowest = 3)
+/// <param name="listsChanges">Also sums up which widgets changed in them, and over how many pixels.</param>
+internal sealed class SlowFrames(Pacer pacer, int slowest = 3, bool listsChanges = false)
 {
     public static readonly TimeSpan Budget = TimeSpan.FromMilliseconds(10);
 
@@ -52,8 +53,9 @@ internal sealed class SlowFrames(Pacer pacer, int slowest = 3)
             (routine is null ? "" : $" ({NameOf(routine)} {took.TotalMilliseconds:0})");
         _pixels += FramePhases.Pixels;
         _areas += FramePhases.Areas;
-        foreach (var (changed, area) in FramePhases.Changed)
+        for (int i = 0; listsChanges && i < FramePhases.Changed.Count; i++)
         {
+            var (changed, area) = FramePhases.Changed[i];
             string path = PathOf(changed.Node);
             var (pixels, frames) = _changed.GetValueOrDefault(path);
             _changed[path] = (pixels + (long)area.Width * area.Height, frames + 1);
@@ -72,7 +74,8 @@ internal sealed class SlowFrames(Pacer pacer, int slowest = 3)
         return $"{Count} over {Budget.TotalMilliseconds:0} ms, mean {mean}, collector {_collecting / Math.Max(Count, 1):0.0}, " +
             $"compiling {_compiling / Math.Max(Count, 1):0.0}, " +
             $"ran {_ran / Math.Max(Count, 1):0.0}, queued {_queued / Math.Max(Count, 1):0.0}, blocked {_blocked / Math.Max(Count, 1):0.0}, " +
-            $"{_pixels / Math.Max(Count, 1) / 1000} kpx in {(double)_areas / Math.Max(Count, 1):0.0} areas; changed (kpx a frame, frames): {Changes()}; slowest {slowest}";
+            $"{_pixels / Math.Max(Count, 1) / 1000} kpx in {(double)_areas / Math.Max(Count, 1):0.0} areas; " +
+            (listsChanges ? $"changed (kpx a frame, frames): {Changes()}; " : "") + $"slowest {slowest}";
     }
 
     /// <summary>The widgets that changed over the most pixels in all these frames together, with their mean where they changed.</summary>

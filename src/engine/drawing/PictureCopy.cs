@@ -16,8 +16,9 @@ public sealed class PictureCopy
         _info = default;
         if (texture.Image is not { } image)
             return false;
-        // In the picture's own order of colours, so that taking it is a plain copy; the worker's drawing converts them.
-        var info = new SKImageInfo(image.Width, image.Height, image.ColorType, SKAlphaType.Premul);
+        // A camera's four bytes stay in their own order, so that taking them is a plain copy; the worker's drawing converts them.
+        var colours = image.ColorType is SKColorType.Rgba8888 or SKColorType.Bgra8888 ? image.ColorType : SKImageInfo.PlatformColorType;
+        var info = new SKImageInfo(image.Width, image.Height, colours, SKAlphaType.Premul);
         if (_pixels.Length < info.BytesSize64)
             _pixels = new byte[info.BytesSize64];
         unsafe

@@ -41,20 +41,20 @@ public static class FramePhases
     public static int Areas { get; internal set; }
 
     private static readonly List<(Widget Widget, SKRectI Area)> ChangedWidgets = [];
+    private static readonly Dictionary<Widget, int> ChangedAt = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>A widget's area in this frame or the last; a screen that opens changes thousands of them.</summary>
     internal static void NoteChanged(Widget widget, SKRectI area)
     {
         long pixels = (long)area.Width * area.Height;
         if (pixels > WidestPixels)
             (Widest, WidestPixels) = (widget, pixels);
-        for (int i = 0; i < ChangedWidgets.Count; i++)
+        if (ChangedAt.TryGetValue(widget, out int at))
         {
-            if (ReferenceEquals(ChangedWidgets[i].Widget, widget))
-            {
-                ChangedWidgets[i] = (widget, SKRectI.Union(ChangedWidgets[i].Area, area));
-                return;
-            }
+            ChangedWidgets[at] = (widget, SKRectI.Union(ChangedWidgets[at].Area, area));
+            return;
         }
+        ChangedAt[widget] = ChangedWidgets.Count;
         ChangedWidgets.Add((widget, area));
     }
 
@@ -79,6 +79,7 @@ public static class FramePhases
         Array.Clear(Ticks);
         (Pixels, Widest, WidestPixels, LargestPainted, LargestPaintedPixels, Areas) = (0, null, 0, null, 0, 0);
         ChangedWidgets.Clear();
+        ChangedAt.Clear();
         (_slowest, _slowestTicks) = (null, 0);
         _since = Stopwatch.GetTimestamp();
     }
