@@ -3,6 +3,14 @@ using Zuvo.Services;
 
 namespace Zuvo.Desktop.Tests;
 
+/// <summary>
+/// The keyring's tests read the process's log, where the window's and the sound's tests warn too ("No sound: ..."), so they run when
+/// nothing else does.
+/// </summary>
+[CollectionDefinition(nameof(KeyringTests), DisableParallelization = true)]
+public sealed class AloneWithTheLog;
+
+[Collection(nameof(KeyringTests))]
 public sealed class KeyringTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("zuvo-").FullName;

@@ -11,11 +11,15 @@ public class PictureAndFileToolTests
         for (int day = 24; day >= 1; day--)
             File.WriteAllText(Path.Join(folder, $"GameResult_202412{day:00}_120000.png"), day == 20 ? "" : "picture");
 
+        // The empty picture and the oldest go as soon as the folder is read, which may be in the step that starts the check
+        // (when the listing is back by then) or in the next frame; the rest go one by one, and a pause holds them.
         PXGameTools.StartCheckGameResult();
         PXGameTools.StartCheckGameResult();
+        Machine.WaitUntil(() => Directory.GetFiles(folder).Length < 25);
         PXGameTools.PauseCheckGameResult();
+        Assert.Equal(23, Directory.GetFiles(folder).Length);
         Machine.Wait(1);
-        Assert.Equal(25, Directory.GetFiles(folder).Length);
+        Assert.Equal(23, Directory.GetFiles(folder).Length);
         PXGameTools.ResumeCheckGameResult();
         Machine.WaitUntil(() => !PXGameTools.IsCheckingGameResult());
 

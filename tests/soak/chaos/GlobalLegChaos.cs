@@ -43,13 +43,7 @@ internal sealed class GlobalLegChaos(Random random, Tally tally) : LobbyChaos(ra
         _endedByARestart = true;
     }
 
-    protected override bool IsCalm(int side) => !_inLeg ? base.IsCalm(side) : _endedByARestart || On(side, IsCalmInLeg);
-
-    /// <summary>The leg takes darts: linked, rebuilt, and nobody counted down for.</summary>
-    private static bool IsCalmInLeg() =>
-        ZodoRovavGameCore.GetSystem<ZVGlobalMatchServerClient>() is { IsConnected: true }
-        && Stage.Root.Find<GlobalGameController>() is { HasLeg: true } game && game.Part<GlobalLegSyncPart>()?.Sync is { AcceptsInput: true } sync
-        && !sync.Session.IsSelfCountingDown && !sync.Session.IsOpponentCountingDown;
+    protected override bool IsCalm(int side) => !_inLeg ? base.IsCalm(side) : _endedByARestart || On(side, TakesDarts);
 
     protected override string Describe(int side) => !_inLeg ? base.Describe(side) : On(side, () =>
         Stage.Root.Find<GlobalGameController>() is { HasLeg: true } game && game.Part<GlobalLegSyncPart>()?.Sync is { } sync

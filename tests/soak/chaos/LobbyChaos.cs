@@ -12,6 +12,9 @@ internal class LobbyChaos(Random random, Tally tally) : Chaos(random, tally)
     protected const int Price = 2;
     private const int MostSteps = 120;
 
+    /// <summary>The two minutes that a machine waits for a team that is gone, and some to spare.</summary>
+    private const double LonePatience = 150;
+
     /// <summary>Rounds in which both stood idle in the lobby, each listing nobody, after which the run gives up.</summary>
     private const int MostLonelyRounds = 4;
 
@@ -124,10 +127,27 @@ internal class LobbyChaos(Random random, Tally tally) : Chaos(random, tally)
             string[] where = [On(0, Where), On(1, Where)];
             if (where is ["game", "game"])
                 return;
+            if (Array.IndexOf(where, "game") is var alone and >= 0)
+            {
+                AwaitAlone(alone);
+                continue;
+            }
             Act(where, ref lonely);
             if (!QuietRoad)
                 MakeTrouble();
         }
+    }
+
+    /// <summary>
+    /// A machine alone in the game waits for the other, which a restart has taken out of the battle, counts down and leaves.
+    /// Each time it gets its link back it asks after the other again and counts from the start, so it is left in peace until it
+    /// has left, or until the other has come into the game after all.
+    /// </summary>
+    private void AwaitAlone(int side)
+    {
+        for (long left = Time.FramesIn(LonePatience); left > 0 && On(side, Where) == "game" && On(1 - side, Where) != "game"; left--)
+            Machine.Step();
+        Tally.Count("waited_alone_in_the_game");
     }
 
     protected virtual void Act(string[] where, ref int lonely)
@@ -209,8 +229,14 @@ internal class LobbyChaos(Random random, Tally tally) : Chaos(random, tally)
 
     protected override void Settle()
     {
-        // The game's first dart charges it; the first thrower throws it at his own board.
+        // The game's first dart charges it; the first thrower throws it at his own board, once the leg takes darts: while a
+        // machine rebuilds its leg it takes none.
         Machine.Wait(5);
+        if (!On(0, TakesDarts) || !On(1, TakesDarts))
+        {
+            Machine.WaitUntil(() => On(0, TakesDarts) && On(1, TakesDarts), Patience, "both legs to take darts");
+            Tally.Count("first_dart_after_a_rebuild");
+        }
         int first = On(0, IsUp) ? 0 : 1;
         Assert.True(On(first, IsUp), "Neither machine's player is up in the game.");
         On(first, () => Machine.Board.Throw("S20"));
@@ -225,6 +251,12 @@ internal class LobbyChaos(Random random, Tally tally) : Chaos(random, tally)
 
     /// <summary>The credits that each machine has taken: those its coins brought, less those it holds.</summary>
     protected int[] Spent() => [.. Enumerable.Range(0, 2).Select(side => _coins[side] - (int)On(side, () => ZVCoinAcceptor.Balance))];
+
+    /// <summary>The leg takes darts: linked, rebuilt, and nobody counted down for.</summary>
+    protected static bool TakesDarts() =>
+        ZodoRovavGameCore.GetSystem<ZVGlobalMatchServerClient>() is { IsConnected: true }
+        && Stage.Root.Find<GlobalGameController>() is { HasLeg: true } game && game.Part<GlobalLegSyncPart>()?.Sync is { AcceptsInput: true } sync
+        && !sync.Session.IsSelfCountingDown && !sync.Session.IsOpponentCountingDown;
 
     /// <summary>Whether this machine's own player is up in the game.</summary>
     protected static bool IsUp()
