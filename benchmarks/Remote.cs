@@ -49,7 +49,7 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
     private string LingeredInLobby => Path.Combine(shared, "lingered");
 
     /// <summary>The slow frames that scored a dart of the other machine, and those that showed it after a frame held back.</summary>
-    public SlowFrames SlowScoring { get; } = new(pacer, slowest: 8);
+    public SlowFrames SlowScoring { get; } = new(pacer, slowest: 8, listsChanges: true);
 
     /// <inheritdoc cref="SlowScoring"/>
     public SlowFrames SlowShowing { get; } = new(pacer);

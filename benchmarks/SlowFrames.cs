@@ -8,7 +8,8 @@ namespace Zuvo.Benchmarks;
 /// blocked, waiting for a lock, a worker or a sleep ("blocked").
 /// </summary>
 /// <param name="slowest">How many of the slowest are given one by one.</param>
-internal sealed class SlowFrames(Pacer pacer, int slowest = 3)
+/// <param name="listsChanges">Also sums up which widgets changed in them, and over how many pixels.</param>
+internal sealed class SlowFrames(Pacer pacer, int slowest = 3, bool listsChanges = false)
 {
     public static readonly TimeSpan Budget = TimeSpan.FromMilliseconds(10);
 
@@ -17,7 +18,10 @@ internal sealed class SlowFrames(Pacer pacer, int slowest = 3)
     private readonly double[] _sums = new double[Phases.Length];
     private readonly List<(double Total, double[] Parts, string Step)> _slowest = [];
 
+    private readonly Dictionary<string, (long Pixels, int Frames)> _changed = [];
+
     private long _pixels;
+    private long _areas;
     private double _collecting;
     private double _compiling;
     private double _ran;
@@ -45,9 +49,17 @@ internal sealed class SlowFrames(Pacer pacer, int slowest = 3)
         if (FramePhases.LargestPainted is { } painted)
             widest += $", painted {PathOf(painted.Node)} {FramePhases.LargestPaintedPixels / 1000} kpx";
         string step = $" {{ran {ran:0} queued {queued:0} blocked {blocked:0}}}" + (collecting >= 0.5 ? $" (collector {collecting:0})" : "") + (compiling >= 0.5 ? $" (compiling {compiling:0})" : "") +
-            $" [{FramePhases.Pixels / 1000} kpx{widest}, {pacer.Allocated / 1000} kB allocated]" +
+            $" [{FramePhases.Pixels / 1000} kpx in {FramePhases.Areas}{widest}, {pacer.Allocated / 1000} kB allocated]" +
             (routine is null ? "" : $" ({NameOf(routine)} {took.TotalMilliseconds:0})");
         _pixels += FramePhases.Pixels;
+        _areas += FramePhases.Areas;
+        for (int i = 0; listsChanges && i < FramePhases.Changed.Count; i++)
+        {
+            var (changed, area) = FramePhases.Changed[i];
+            string path = PathOf(changed.Node);
+            var (pixels, frames) = _changed.GetValueOrDefault(path);
+            _changed[path] = (pixels + (long)area.Width * area.Height, frames + 1);
+        }
         _slowest.Add((frame.TotalMilliseconds, parts, step));
         _slowest.Sort((one, other) => other.Total.CompareTo(one.Total));
         if (_slowest.Count > slowest)
@@ -62,8 +74,13 @@ internal sealed class SlowFrames(Pacer pacer, int slowest = 3)
         return $"{Count} over {Budget.TotalMilliseconds:0} ms, mean {mean}, collector {_collecting / Math.Max(Count, 1):0.0}, " +
             $"compiling {_compiling / Math.Max(Count, 1):0.0}, " +
             $"ran {_ran / Math.Max(Count, 1):0.0}, queued {_queued / Math.Max(Count, 1):0.0}, blocked {_blocked / Math.Max(Count, 1):0.0}, " +
-            $"{_pixels / Math.Max(Count, 1) / 1000} kpx; slowest {slowest}";
+            $"{_pixels / Math.Max(Count, 1) / 1000} kpx in {(double)_areas / Math.Max(Count, 1):0.0} areas; " +
+            (listsChanges ? $"changed (kpx a frame, frames): {Changes()}; " : "") + $"slowest {slowest}";
     }
+
+    /// <summary>The widgets that changed over the most pixels in all these frames together, with their mean where they changed.</summary>
+    private string Changes() => string.Join(", ", _changed.OrderByDescending(changed => changed.Value.Pixels).Take(12)
+        .Select(changed => $"{changed.Key} {changed.Value.Pixels / changed.Value.Frames / 1000} × {changed.Value.Frames}"));
 
     /// <summary>A routine's method and class: the compiler names an iterator's class after its method.</summary>
     private static string NameOf(Type routine) => $"{routine.DeclaringType?.Name}.{routine.Name}";

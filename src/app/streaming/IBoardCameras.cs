@@ -31,6 +31,12 @@ public interface IBoardCameras
         set { }
     }
 
+    /// <summary>
+    /// For a snapshot: copies the player camera's newest picture, or the dartboard camera's, straight into the copy where its
+    /// texture, which nothing on the stage shows, may hold an older one. False to take the texture's picture instead.
+    /// </summary>
+    bool CopyNewest(bool player, PictureCopy copy) => false;
+
     void Pause();
 
     void Resume();

@@ -171,11 +171,11 @@ public sealed partial class ZVImageStreamingManager
         string matchId = MatchId;
         if (!_useNewStreaming)
         {
-            var small = Still(Cameras?.CameraTexture, player, (int)OldImageSize.X, (int)OldImageSize.Y);
+            var small = Still(Cameras, isPlayer: true, player, (int)OldImageSize.X, (int)OldImageSize.Y);
             return Background.Run(() => SendImageToRelayServerOld(matchId, Jpeg(small()) ?? _connectingImgSmall));
         }
-        var camera = Still(Cameras?.CameraTexture, player, PlayerImageWidth, PlayerImageHeight);
-        var dartboard = Still(Cameras?.DartboardTexture, board, DartboardImageWidth, DartboardImageHeight);
+        var camera = Still(Cameras, isPlayer: true, player, PlayerImageWidth, PlayerImageHeight);
+        var dartboard = Still(Cameras, isPlayer: false, board, DartboardImageWidth, DartboardImageHeight);
         return Background.Run(() =>
         {
             SendImageToRelayServer(matchId, 0, Jpeg(camera()) ?? _connectingImgBig);
@@ -185,10 +185,14 @@ public sealed partial class ZVImageStreamingManager
 
     /// <summary>
     /// The snapshot of a camera at a size, for the worker to take: a live picture's pixels are copied here and drawn at the size
-    /// there, since its next picture frees them on this thread; any other picture is drawn at the size here.
+    /// there, since its next picture frees them on this thread; any other picture is drawn at the size here. A camera that
+    /// nothing shows gives its newest picture straight from its decoder.
     /// </summary>
-    private static Func<SKImage?> Still(Texture? texture, PictureCopy copy, int width, int height)
+    private static Func<SKImage?> Still(IBoardCameras? cameras, bool isPlayer, PictureCopy copy, int width, int height)
     {
+        if (cameras?.CopyNewest(isPlayer, copy) == true)
+            return () => copy.Resized(width, height);
+        var texture = isPlayer ? cameras?.CameraTexture : cameras?.DartboardTexture;
         if (texture is LiveTexture live)
             return copy.Take(live) ? () => copy.Resized(width, height) : () => null;
         var snapshot = texture is { Width: > 0, Height: > 0 } ? texture.ToImage(width, height) : null;

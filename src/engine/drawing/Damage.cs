@@ -7,6 +7,9 @@ internal sealed class Damage
 {
     private const int MaxAreas = 6;
 
+    // Below this, an area more costs more than the pixels it saves.
+    private const int WastedPixels = 8_000;
+
     private readonly List<SKRectI> _areas = new(MaxAreas);
     private readonly List<DrawItem> _previous = [];
 
@@ -25,8 +28,8 @@ internal sealed class Damage
             if (slot < next || slot >= _previous.Count || _previous[slot] != item || !item.IsStill)
             {
                 Add(item.Area);
-                if (FramePhases.NamesSlowest && item.Pixels > FramePhases.WidestPixels)
-                    (FramePhases.Widest, FramePhases.WidestPixels) = (item.Widget, item.Pixels);
+                if (FramePhases.NamesSlowest)
+                    FramePhases.NoteChanged(item.Widget, item.Area);
                 continue;
             }
 
@@ -46,18 +49,62 @@ internal sealed class Damage
     {
         for (int i = 0; i < _areas.Count; i++)
         {
-            if (!_areas[i].IntersectsWith(area) && _areas.Count < MaxAreas)
+            var other = _areas[i];
+            if (!other.IntersectsWith(area) && _areas.Count < MaxAreas)
                 continue;
-            area = SKRectI.Union(area, _areas[i]);
+            if (other.Contains(area))
+                return;
+            if (_areas.Count < MaxAreas - 1 && other.IntersectsWith(area) && Wastes(area, other))
+            {
+                // Two that only touch at a corner, as a score and the stars beside it: what lies outside the other is added
+                // in pieces, instead of the rectangle around both.
+                Span<SKRectI> pieces = stackalloc SKRectI[4];
+                foreach (var piece in pieces[..Outside(area, other, pieces)])
+                    Add(piece);
+                return;
+            }
+            area = SKRectI.Union(area, other);
             _areas.RemoveAt(i);
             i = -1;
         }
         _areas.Add(area);
     }
 
+    /// <summary>The rectangle around the two would draw over a tenth more than the two themselves cover.</summary>
+    private static bool Wastes(SKRectI one, SKRectI other)
+    {
+        var both = SKRectI.Union(one, other);
+        var overlap = SKRectI.Intersect(one, other);
+        long covered = PixelsOf(one) + PixelsOf(other) - PixelsOf(overlap);
+        long waste = PixelsOf(both) - covered;
+        return waste >= WastedPixels && waste * 10 > PixelsOf(both);
+    }
+
+    /// <summary>Cuts what of the area lies outside the other into at most four rectangles apart from each other.</summary>
+    private static int Outside(SKRectI area, SKRectI other, Span<SKRectI> pieces)
+    {
+        int count = 0;
+        if (area.Top < other.Top)
+            pieces[count++] = new SKRectI(area.Left, area.Top, area.Right, other.Top);
+        if (area.Bottom > other.Bottom)
+            pieces[count++] = new SKRectI(area.Left, other.Bottom, area.Right, area.Bottom);
+        int top = Math.Max(area.Top, other.Top), bottom = Math.Min(area.Bottom, other.Bottom);
+        if (area.Left < other.Left)
+            pieces[count++] = new SKRectI(area.Left, top, other.Left, bottom);
+        if (area.Right > other.Right)
+            pieces[count++] = new SKRectI(other.Right, top, area.Right, bottom);
+        return count;
+    }
+
+    private static long PixelsOf(SKRectI area) => (long)area.Width * area.Height;
+
     private void AddPrevious(int from, int to)
     {
         for (int i = from; i < to; i++)
+        {
             Add(_previous[i].Area);
+            if (FramePhases.NamesSlowest)
+                FramePhases.NoteChanged(_previous[i].Widget, _previous[i].Area);
+        }
     }
 }

@@ -8,6 +8,36 @@ public sealed class LiveTexture() : Texture(0, 0, null)
 
     internal SKImage? Image { get; private set; }
 
+    private readonly List<Picture> _pictures = [];
+
+    /// <summary>
+    /// A picture widget that is active on the stage holds it. A new picture of a texture that nothing shows need not be taken
+    /// in every frame.
+    /// </summary>
+    public bool IsShown
+    {
+        get
+        {
+            for (int i = _pictures.Count - 1; i >= 0; i--)
+            {
+                if (_pictures[i].IsDestroyed)
+                    _pictures.RemoveAt(i);
+                else if (_pictures[i].IsActiveAndEnabled)
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>A picture widget holds it from now on, or no longer.</summary>
+    internal void HeldBy(Picture picture, bool held)
+    {
+        if (!held)
+            _pictures.Remove(picture);
+        else if (!_pictures.Contains(picture))
+            _pictures.Add(picture);
+    }
+
     /// <summary>Copies four-byte pixels, top row first, without padding.</summary>
     public void SetPixels(ReadOnlySpan<byte> pixels, int width, int height, SKColorType format = SKColorType.Bgra8888)
     {

@@ -16,7 +16,9 @@ public sealed class PictureCopy
         _info = default;
         if (texture.Image is not { } image)
             return false;
-        var info = new SKImageInfo(image.Width, image.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        // A camera's four bytes stay in their own order, so that taking them is a plain copy; the worker's drawing converts them.
+        var colours = image.ColorType is SKColorType.Rgba8888 or SKColorType.Bgra8888 ? image.ColorType : SKImageInfo.PlatformColorType;
+        var info = new SKImageInfo(image.Width, image.Height, colours, SKAlphaType.Premul);
         if (_pixels.Length < info.BytesSize64)
             _pixels = new byte[info.BytesSize64];
         unsafe
@@ -26,6 +28,26 @@ public sealed class PictureCopy
                 if (!image.ReadPixels(info, (IntPtr)pixels, info.RowBytes, 0, 0))
                     return false;
             }
+        }
+        _info = info;
+        return true;
+    }
+
+    /// <summary>
+    /// Any thread, but not while a worker sizes the copy: four-byte pixels, top row first, without padding, such as a decoder's
+    /// newest picture that no texture has taken. False, with nothing kept, for too few bytes.
+    /// </summary>
+    public bool Take(IntPtr pixels, long length, int width, int height, SKColorType format)
+    {
+        _info = default;
+        var info = new SKImageInfo(width, height, format, SKAlphaType.Premul);
+        if (width <= 0 || height <= 0 || pixels == IntPtr.Zero || length < info.BytesSize64 || info.BytesSize64 > Array.MaxLength)
+            return false;
+        if (_pixels.Length < info.BytesSize64)
+            _pixels = new byte[info.BytesSize64];
+        unsafe
+        {
+            new ReadOnlySpan<byte>((void*)pixels, (int)info.BytesSize64).CopyTo(_pixels);
         }
         _info = info;
         return true;

@@ -103,6 +103,7 @@ public static class Renderer
         _showsAFrame |= !drawn.IsEmpty;
         _framesHeld = IsHolding ? _framesHeld + 1 : 0;
         Backdrop.EndFrame();
+        FramePhases.Areas = Drawn.Count;
         FramePhases.Mark(FramePhase.Drawing);
         return drawn;
     }

@@ -32,6 +32,33 @@ public static class FramePhases
     public static long WidestPixels { get; internal set; }
 
     /// <summary>
+    /// Every widget that changed, moved or went in the last frame, with the rectangle around where it was and is, which is
+    /// drawn again; when <see cref="NamesSlowest"/>.
+    /// </summary>
+    public static IReadOnlyList<(Widget Widget, SKRectI Area)> Changed => ChangedWidgets;
+
+    /// <summary>How many areas apart from each other the last frame drew.</summary>
+    public static int Areas { get; internal set; }
+
+    private static readonly List<(Widget Widget, SKRectI Area)> ChangedWidgets = [];
+    private static readonly Dictionary<Widget, int> ChangedAt = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>A widget's area in this frame or the last; a screen that opens changes thousands of them.</summary>
+    internal static void NoteChanged(Widget widget, SKRectI area)
+    {
+        long pixels = (long)area.Width * area.Height;
+        if (pixels > WidestPixels)
+            (Widest, WidestPixels) = (widget, pixels);
+        if (ChangedAt.TryGetValue(widget, out int at))
+        {
+            ChangedWidgets[at] = (widget, SKRectI.Union(ChangedWidgets[at].Area, area));
+            return;
+        }
+        ChangedAt[widget] = ChangedWidgets.Count;
+        ChangedWidgets.Add((widget, area));
+    }
+
+    /// <summary>
     /// Of the widgets whose pixels the last frame ordered to be painted, the one of the largest node, and how many pixels that
     /// node covers; when <see cref="NamesSlowest"/>.
     /// </summary>
@@ -50,7 +77,9 @@ public static class FramePhases
     public static void Begin()
     {
         Array.Clear(Ticks);
-        (Pixels, Widest, WidestPixels, LargestPainted, LargestPaintedPixels) = (0, null, 0, null, 0);
+        (Pixels, Widest, WidestPixels, LargestPainted, LargestPaintedPixels, Areas) = (0, null, 0, null, 0, 0);
+        ChangedWidgets.Clear();
+        ChangedAt.Clear();
         (_slowest, _slowestTicks) = (null, 0);
         _since = Stopwatch.GetTimestamp();
     }

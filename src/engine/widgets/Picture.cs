@@ -31,7 +31,18 @@ public sealed class Picture : CachedWidget
     private SKPath? _wedge;
     private (int, Vector2) _wedgeFor;
 
-    public Texture? Texture { get; set => Change(ref field, value); }
+    public Texture? Texture
+    {
+        get;
+        set
+        {
+            if (ReferenceEquals(field, value))
+                return;
+            (field as LiveTexture)?.HeldBy(this, held: false);
+            (value as LiveTexture)?.HeldBy(this, held: true);
+            Change(ref field, value);
+        }
+    }
 
     public PictureFit Fit { get; set => Change(ref field, value); }
 

@@ -32,6 +32,37 @@ public class PictureCopyTests
         Assert.Null(copy.Resized(16, 12));
     }
 
+    [MachineFact]
+    public void ACamerasPixelsInTheirOwnOrderOfColoursComeOutRightFromATextureAndStraightFromADecodersMemory()
+    {
+        // A camera's decoder gives red, green, blue, alpha.
+        byte[] orange = [.. Enumerable.Range(0, 64 * 48).SelectMany(_ => new byte[] { 255, 128, 0, 255 })];
+        var live = new LiveTexture();
+        live.SetPixels(orange, 64, 48, SKColorType.Rgba8888);
+        var (fromTexture, fromDecoder) = (new PictureCopy(), new PictureCopy());
+        Assert.True(fromTexture.Take(live));
+        var decoded = Marshal.AllocHGlobal(orange.Length);
+        try
+        {
+            Marshal.Copy(orange, 0, decoded, orange.Length);
+            Assert.False(fromDecoder.Take(decoded, orange.Length - 1, 64, 48, SKColorType.Rgba8888));
+            Assert.True(fromDecoder.Take(decoded, orange.Length, 64, 48, SKColorType.Rgba8888));
+            // The decoder reuses its memory for the next picture.
+            Marshal.Copy(new byte[orange.Length], 0, decoded, orange.Length);
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(decoded);
+        }
+
+        foreach (var copy in new[] { fromTexture, fromDecoder })
+        {
+            using var resized = Task.Run(() => copy.Resized(16, 12)).Result;
+            using var bitmap = SKBitmap.FromImage(resized!);
+            Assert.All(bitmap.Pixels, pixel => Assert.Equal(new SKColor(255, 128, 0), pixel));
+        }
+    }
+
     private static byte[] Solid(SKColor colour, int width, int height) =>
         MemoryMarshal.AsBytes(Enumerable.Repeat((uint)colour, width * height).ToArray().AsSpan()).ToArray();
 }

@@ -47,4 +47,25 @@ public class PictureTests
             _ => '.',
         })));
     }
+
+    [MachineFact]
+    public void ALivePictureIsShownWhileAnActivePictureOnTheStageHoldsIt()
+    {
+        var (live, other) = (new LiveTexture(), new LiveTexture());
+        var group = Stage.Root.AddChild("cameras", new Box(0, 0, 200, 100));
+        var picture = group.AddPicture(new Box(0, 0, 100, 100), live);
+        var second = group.AddPicture(new Box(100, 0, 100, 100), live);
+        Assert.True(live.IsShown);
+
+        group.Active = false;
+        Assert.False(live.IsShown);
+        group.Active = true;
+        second.Enabled = false;
+        Assert.True(live.IsShown);
+
+        picture.Texture = other;
+        Assert.Equal((false, true), (live.IsShown, other.IsShown));
+        picture.Node.DestroyNow();
+        Assert.False(other.IsShown);
+    }
 }

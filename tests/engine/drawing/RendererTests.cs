@@ -85,6 +85,31 @@ public class RendererTests
     }
 
     [MachineFact]
+    public void TwoChangesThatOverlapAtACornerAreDrawnApartAndLeaveTheSamePictureAsDrawingEverything()
+    {
+        Stage.Root.AddPainting(Stage.Canvas, (canvas, _) => canvas.Clear(SKColors.DarkGreen));
+        var score = Stage.Root.AddShape(new Box(600, 200, 600, 400), Card);
+        var stars = Stage.Root.AddShape(new Box(1150, 150, 200, 200), Card);
+        var slot = Stage.Root.AddShape(new Box(700, 580, 150, 100), Card);
+        using var window = new SKBitmap(Stage.Width, Stage.Height);
+        using var canvas = new SKCanvas(window);
+        Renderer.Draw(canvas);
+
+        score.Color = SKColors.Red;
+        stars.Color = SKColors.Orange;
+        slot.Color = SKColors.Purple;
+        Renderer.DrawChanges(canvas);
+
+        // As a popping score and the stars and the dart beside it: the areas overlap, yet the window is sent less than the rectangle around them all.
+        var areas = Renderer.DrawnAreas.ToArray();
+        var around = areas.Aggregate(SKRectI.Union);
+        Assert.True(areas.Sum(area => (long)area.Width * area.Height) < 0.9 * around.Width * around.Height);
+        Assert.All(areas.Index(), one => Assert.All(areas[(one.Index + 1)..], other => Assert.False(one.Item.IntersectsWith(other))));
+        using var whole = Screen.CaptureBitmap();
+        Assert.True(whole.GetPixelSpan().SequenceEqual(window.GetPixelSpan()));
+    }
+
+    [MachineFact]
     public void PaintingsAreSharedAndPaintedAgainOnlyOnceAScaleRests()
     {
         List<float> scales = [];

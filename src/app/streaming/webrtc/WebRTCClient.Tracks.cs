@@ -27,15 +27,26 @@ public sealed partial class WebRTCClient
     }
 
     /// <summary>
-    /// A video that nothing wants, or that is paused, is not decoded once its first picture is there. Taking a picture copies it and changes the stage,
-    /// so the frame lays it out again: about a third of a millisecond.
+    /// For a snapshot of a camera that nothing shows, whose texture may hold an older picture: copies the decoder's newest
+    /// straight into the copy. False when the texture is shown, and so current, or no picture has come since.
+    /// </summary>
+    public bool CopyNewest(bool player, PictureCopy copy) =>
+        (player ? _receivedPlayerVideoStreamTrack : _receivedDartboardVideoStreamTrack) is { Decoding: true } track
+        && !track.Texture.IsShown && track.CopyNewest(copy);
+
+    /// <summary>
+    /// A video that nothing wants, or that is paused, is not decoded once its first picture is there. Taking a picture copies it
+    /// into fresh memory and changes the stage, so the frame lays it out again; two cameras at thirty pictures a second had
+    /// been a fifth of the frame's thread on a busy machine. So a decoded picture is taken into its texture only while a
+    /// picture on the stage shows it; meanwhile the decoder keeps only its newest, which a snapshot sent to the other machine
+    /// copies straight from there (<see cref="CopyNewest"/>).
     /// </summary>
     private void Take(RemoteVideoTrack? track)
     {
         if (track is null)
             return;
         track.Decoding = track.Enabled && (PicturesWanted || track.Texture.Width == 0);
-        if (track.Decoding)
+        if (track.Decoding && (track.Texture.IsShown || track.Texture.Width == 0))
             track.Update();
     }
 

@@ -93,6 +93,41 @@ public class BoardCameraTests
     }
 
     [BoardVideoFact]
+    public void AHiddenCamerasPicturesStayInTheDecoderUntilItShowsAgainAndASnapshotCopiesTheNewestFromThere()
+    {
+        Machine.BootToScene();
+        Machine.Board.Connect();
+        var client = WebRTCClient.RequireInstance;
+        var streaming = ZodoRovavGameCore.RequireSystem<ZVImageStreamingManager>();
+        var player = Stage.Root.AddPicture(new Box(0, 0, 64, 48));
+        streaming.StartPlayerLocalWebCam(player);
+        WaitInRealTime(() => player.Texture is { Width: > 0 });
+        var camera = (LiveTexture)client.CameraTexture!;
+        int revision = camera.Revision;
+        WaitInRealTime(() => camera.Revision > revision + 3);
+
+        // The other side throws: its group hides this side's cameras, whose video is still decoded for the snapshots.
+        player.Node.Active = false;
+        Machine.Step();
+        revision = camera.Revision;
+        var start = Stopwatch.GetTimestamp();
+        WaitInRealTime(() => Stopwatch.GetElapsedTime(start).TotalSeconds > 1);
+        Assert.Equal(revision, camera.Revision);
+        Assert.Equal([true, true], client.Tracks.Select(track => track.Decoding));
+        var copy = new PictureCopy();
+        Assert.True(client.CopyNewest(player: true, copy));
+        using (var still = copy.Resized(64, 48))
+            Assert.NotNull(still);
+        Assert.Equal(revision, camera.Revision);
+
+        // Shown again, its pictures come to the texture, and a snapshot takes them from there.
+        player.Node.Active = true;
+        WaitInRealTime(() => camera.Revision > revision + 3);
+        Assert.False(client.CopyNewest(player: true, copy));
+        streaming.StopPlayingLocalWebcam();
+    }
+
+    [BoardVideoFact]
     public void EachMachineShowsTheOthersBoardCamerasThatCameOverWebRTC()
     {
         var sandbox = Machine.BootToScene();

@@ -130,8 +130,20 @@ public sealed class RemoteVideoTrack : IDisposable
         Gst.gst_object_unref(input);
     }
 
+    /// <summary>Copies the newest decoded picture into the copy, leaving the texture as it is; false when none has come since.</summary>
+    public bool CopyNewest(PictureCopy copy) =>
+        WithNewest((pixels, size, width, height) => copy.Take(pixels, size, width, height, SKColorType.Rgba8888));
+
     /// <summary>Copies the newest picture straight from the decoder's buffer into the texture: one copy a picture.</summary>
-    private bool TryTakePicture()
+    private bool TryTakePicture() =>
+        WithNewest((pixels, size, width, height) =>
+        {
+            Texture.SetPixels(pixels, size, width, height, SKColorType.Rgba8888);
+            return true;
+        });
+
+    /// <summary>Hands the newest decoded picture's memory to the action while it is mapped; false without one.</summary>
+    private bool WithNewest(Func<IntPtr, long, int, int, bool> take)
     {
         IntPtr sample;
         lock (_lock)
@@ -157,8 +169,7 @@ public sealed class RemoteVideoTrack : IDisposable
                 long size = Marshal.ReadInt64(info, MapSizeOffset), needed = (long)width * height * 4;
                 if (size < needed || needed > int.MaxValue)
                     return false;
-                Texture.SetPixels(Marshal.ReadIntPtr(info, MapDataOffset), size, width, height, SKColorType.Rgba8888);
-                return true;
+                return take(Marshal.ReadIntPtr(info, MapDataOffset), size, width, height);
             }
             finally
             {
