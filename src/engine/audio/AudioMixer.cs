@@ -16,10 +16,9 @@ public sealed class AudioMixer
 
     private readonly ConcurrentQueue<Voice> _arriving = [];
     private readonly List<Voice> _voices = [];
+    private readonly IAudioDevice? _owner;
 
-    private AudioMixer()
-    {
-    }
+    internal AudioMixer(IAudioDevice? owner = null) => _owner = owner;
 
     /// <summary>The mixer of the host's device, which is started on first use; null on a machine without one.</summary>
     internal static AudioMixer? Current
@@ -28,7 +27,7 @@ public sealed class AudioMixer
         {
             if (Platform.Find<IAudioDevice>() is { } device && device != _device)
             {
-                (_device, _current) = (device, new AudioMixer());
+                (_device, _current) = (device, new AudioMixer(device));
                 device.Start(_current);
             }
             return _current;
@@ -58,5 +57,18 @@ public sealed class AudioMixer
         }
     }
 
-    internal void Add(Voice voice) => _arriving.Enqueue(voice);
+    /// <summary>
+    /// The last <see cref="Mix"/> had nothing to play and nothing has arrived since: read by the device's thread after it mixed,
+    /// to let the device rest.
+    /// </summary>
+    public bool IsSilent => _voices.Count == 0 && _arriving.IsEmpty;
+
+    /// <summary>A sound waits for the next <see cref="Mix"/>; any thread may ask.</summary>
+    public bool HasArrivals => !_arriving.IsEmpty;
+
+    internal void Add(Voice voice)
+    {
+        _arriving.Enqueue(voice);
+        _owner?.Wake();
+    }
 }

@@ -5,4 +5,12 @@ public interface IAudioDevice
 {
     /// <summary>Called once, before the first sound. From then on the device calls <see cref="AudioMixer.Mix"/> for samples.</summary>
     void Start(AudioMixer mixer);
+
+    /// <summary>
+    /// A sound was handed to the mixer. A device that rests while the mixer has nothing to play takes samples again from here;
+    /// any thread may call this.
+    /// </summary>
+    void Wake()
+    {
+    }
 }
