@@ -24,9 +24,10 @@ public static class Motion
     /// <summary>Makes the node breathe, for a prompt that waits for the player.</summary>
     public static Node Pulses(this Node node)
     {
-        // Ten steps each way, taken on the beat: the pulse redraws its node at most fifteen times a second, not in every frame,
-        // and in the same frames as the other pulses and the clock's hand.
-        var breath = new TweenAlpha { From = 1, To = 0.4f, Duration = 0.7f, Curve = Ease.InOut, Style = TweenStyle.PingPong, Steps = 10, KeepsBeat = true };
+        // A slow breath of a second each way, in eight steps taken on the beat: the pulse redraws its node about seven times a
+        // second, not in every frame, and in the same frames as the other pulses and the clock's hand. On a screen that waits
+        // for coins these redraws are most of what the game does.
+        var breath = new TweenAlpha { From = 1, To = 0.4f, Duration = 1, Curve = Ease.InOut, Style = TweenStyle.PingPong, Steps = 8, KeepsBeat = true };
         breath.PlayOnEnable = true;
         node.Add(breath);
         return node;
