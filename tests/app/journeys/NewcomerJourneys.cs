@@ -289,8 +289,9 @@ public sealed class NewcomerJourneys
         ["tournament"] = walker => CompetitionPages(
             walker, ["menu.official.tournament", "Winter Cup", "Open Singles"], "tournament.menu", () =>
             {
-                // The first battle's login, left before anyone has logged in.
-                Machine.WaitUntil(() => Stage.Root.Find<TournamentBattleLoginController>() is { Node.ActiveInHierarchy: true });
+                // The first battle's login, left before anyone has logged in: it takes keys once the game server listens.
+                Machine.WaitUntil(() => Stage.Root.Find<TournamentBattleLoginController>() is { Node.ActiveInHierarchy: true } login
+                    && login.State == TournamentBattleLoginState.CheckInOpen);
                 Machine.Wait(1);
                 Newcomer.Read();
             }),
@@ -340,6 +341,12 @@ public sealed class NewcomerJourneys
 
         // Two rounds are enough to see the games that end by their rounds through to their end; the 01 games are won.
         var sandbox = Machine.Launch();
+
+        // The game servers answer over sockets, which a busy machine may take longer to carry than the screens wait by the
+        // game's clock: that clock holds while a line is on its way.
+        TournamentLink.Hold(sandbox);
+        LeagueLink.Hold(sandbox);
+        GlobalMatchLink.Hold(sandbox);
         foreach (var type in ShortGames)
             sandbox.Get<MachineApi>().Game((int)type)["maxRounds"] = 2;
         Machine.ReachGameMenu();

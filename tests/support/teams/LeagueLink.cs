@@ -9,12 +9,18 @@ public static class LeagueLink
     public static SandboxHost Connect(SandboxHost? sandbox = null)
     {
         sandbox = Machine.BootToScene(sandbox);
-        var server = sandbox.Get<LeagueServer>();
-        Machine.HoldWhile(() => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>()?.Traffic is var (port, sent, arrived)
-            && server.IsBusy(port, sent, arrived));
+        Hold(sandbox);
         ZodoRovavGameCore.AddSystem<ZVLeagueServerClient>();
         Machine.WaitUntil(() => Client.IsConnected, 10);
         return sandbox;
+    }
+
+    /// <summary>The clock holds while a line to or from the sandbox's league server is on its way.</summary>
+    public static void Hold(SandboxHost sandbox)
+    {
+        var server = sandbox.Get<LeagueServer>();
+        Machine.HoldWhile(() => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>()?.Traffic is var (port, sent, arrived)
+            && server.IsBusy(port, sent, arrived));
     }
 
     /// <summary>What <see cref="Listen"/> has heard on this machine.</summary>

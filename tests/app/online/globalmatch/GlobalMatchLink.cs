@@ -9,12 +9,18 @@ internal static class GlobalMatchLink
     public static SandboxHost Connect(SandboxHost? sandbox = null)
     {
         sandbox = Machine.BootToScene(sandbox);
-        var server = sandbox.Get<GlobalMatchServer>();
-        Machine.HoldWhile(() => ZodoRovavGameCore.GetSystem<ZVGlobalMatchServerClient>()?.Traffic is var (port, sent, arrived)
-            && server.IsBusy(port, sent, arrived));
+        Hold(sandbox);
         Client.Connect();
         Machine.WaitUntil(() => Client.IsConnected, 10);
         return sandbox;
+    }
+
+    /// <summary>The clock holds while a line to or from the sandbox's global-match server is on its way.</summary>
+    public static void Hold(SandboxHost sandbox)
+    {
+        var server = sandbox.Get<GlobalMatchServer>();
+        Machine.HoldWhile(() => ZodoRovavGameCore.GetSystem<ZVGlobalMatchServerClient>()?.Traffic is var (port, sent, arrived)
+            && server.IsBusy(port, sent, arrived));
     }
 
     /// <summary>Enciphers a message and sends it to this machine alone.</summary>
