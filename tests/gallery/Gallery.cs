@@ -7,8 +7,8 @@ public static class Gallery
     internal static string? Folder { get; set; }
 
     /// <summary>
-    /// Lets the screen settle and saves it under a name such as "startup/download". A text that cannot be read
-    /// fails the entry.
+    /// Lets the screen settle and saves it under a name such as "startup/download". A text that cannot be read,
+    /// or that a notice, a prompt or a pill hides, fails the entry.
     /// </summary>
     public static void Take(string name, double settleSeconds = 0.5)
     {
@@ -26,6 +26,8 @@ public static class Gallery
             if (Legibility.FaultOf(label) is { } fault)
                 Machine.Fault($"{name}: {fault}");
         }
+        foreach (var fault in Covering.Faults())
+            Machine.Fault($"{name}: {fault}");
     }
 
     /// <summary>Where the first node of that name lies on the canvas, for entries that check that two widgets stay apart.</summary>
