@@ -80,8 +80,7 @@ public static class PartyGallery
         var game = Zuvo.Testing.Party.Play<ZVBeerThreeDigitsController>(BeerGameRule.BeerThreeDigits, 3);
         Machine.Board.Throw("S7", "T5");
         Gallery.Take("party/three-digits", 0.2);
-        var page = Stage.Root.AddChild("Rules", Stage.Canvas);
-        Catalog.Load<Template>(BeerParty.RulePageOf(BeerGameRule.BeerThreeDigits))!.Instantiate(page).Require<BeerGameIntroduce>().InitData();
+        ShowRules(game, BeerGameRule.BeerThreeDigits);
         Gallery.Take("party/three-digits-rules", 2.5);
     }
 
@@ -127,8 +126,7 @@ public static class PartyGallery
         Gallery.Take("party/balloon-flash", 0);
         Machine.WaitUntil(() => game.Word.Length > 0);
         Gallery.Take("party/balloon-burst", 0.3);
-        var page = Stage.Root.AddChild("Rules", Stage.Canvas);
-        Catalog.Load<Template>(BeerParty.RulePageOf(BeerGameRule.BeerBalloon))!.Instantiate(page).Require<BeerGameIntroduce>().InitData();
+        ShowRules(game, BeerGameRule.BeerBalloon);
         Gallery.Take("party/balloon-rules", 6);
     }
 
@@ -156,8 +154,7 @@ public static class PartyGallery
         Machine.Board.Throw("S1", "S1", "S1");
         Machine.WaitUntil(() => game.Table.SlideResult.State == SlideClips.Unreached, 30);
         Gallery.Take("party/beer-slide-short", 0.4);
-        var page = Stage.Root.AddChild("Rules", Stage.Canvas);
-        Catalog.Load<Template>(BeerParty.RulePageOf(BeerGameRule.BeerBeerSlide))!.Instantiate(page).Require<BeerGameIntroduce>().InitData();
+        ShowRules(game, BeerGameRule.BeerBeerSlide);
         Gallery.Take("party/beer-slide-rules", 2);
     }
 
@@ -176,8 +173,15 @@ public static class PartyGallery
         Zuvo.Testing.Party.AwaitTurn();
         Machine.Board.Throw($"S{RabbitRule.HIT_AREA_MAP[(game.Table.RabbitPlace + 1) % 3][0]}");
         Gallery.Take("party/rabbit-bomb", 2.05);
-        var page = Stage.Root.AddChild("Rules", Stage.Canvas);
-        Catalog.Load<Template>(BeerParty.RulePageOf(BeerGameRule.BeerRabbit))!.Instantiate(page).Require<BeerGameIntroduce>().InitData();
+        ShowRules(game, BeerGameRule.BeerRabbit);
         Gallery.Take("party/rabbit-rules", 5);
+    }
+
+    /// <summary>A game's rule page as its option menu opens it: the game keeps out of sight beneath.</summary>
+    private static void ShowRules(BeerGameController game, BeerGameRule rule)
+    {
+        game.Frame.Hide(true);
+        var page = Stage.Root.AddChild("Rules", Stage.Canvas);
+        Catalog.Load<Template>(BeerParty.RulePageOf(rule))!.Instantiate(page).Require<BeerGameIntroduce>().InitData();
     }
 }

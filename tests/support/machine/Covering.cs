@@ -15,9 +15,6 @@ public static class Covering
     /// <summary>Fainter than this, a text or a cover is fading in or out, and what it does to the screen is for the moment.</summary>
     private const float LeastAlpha = 0.5f;
 
-    /// <summary>A panel this much of the canvas is a screen of its own.</summary>
-    private const float WholeScreen = 0.6f;
-
     /// <summary>How far, in parts of its size, a text's letters may stand above and below its laid-out lines.</summary>
     private const float GlyphReach = 0.1f;
 
@@ -92,7 +89,8 @@ public static class Covering
                     return (place.CanvasBox.Intersect(place.Clip), true);
                 case Shape when place.Node.Parent?.Get<Pill>() is { IsActiveAndEnabled: true }:
                     return (place.CanvasBox.Intersect(place.Clip), false);
-                case Label label when label.PlainText.Trim().Length > 0 && label.Color.Alpha >= LeastCoverAlpha * 255:
+                case Label label when label.PlainText.Trim().Length > 0 && label.Color.Alpha >= LeastCoverAlpha * 255
+                    && !IsDoubleOf(label, place, under):
                     return (label.Layout.Box.Transform(place.Matrix).Intersect(place.Clip), false);
             }
         }
@@ -104,7 +102,7 @@ public static class Covering
         node.Get<Label>() is { IsActiveAndEnabled: true } label && label.PlainText.Trim().Length > 0
         || node.Children.Any(child => child.ActiveInHierarchy && HoldsText(child));
 
-    // Another screen laid over this one: its ground, or something that takes most of the canvas, hides all that lies beneath.
+    // Another screen's ground, or a solid panel, over the whole of the text.
     private static bool Replaces(in PlacedNode place, Box text)
     {
         if (place.Alpha < LeastAlpha)
@@ -114,8 +112,8 @@ public static class Covering
             return false;
         if (place.Node.Get<Zuvo.Look.Backdrop>() is { IsActiveAndEnabled: true })
             return true;
-        return place.Node.Get<Shape>() is { IsActiveAndEnabled: true } shape && IsSolid(shape)
-            && box.Width * box.Height >= WholeScreen * Stage.Width * Stage.Height;
+        // A solid panel over the whole of a text hides it, and leaves nothing to misread.
+        return place.Node.Get<Shape>() is { IsActiveAndEnabled: true } shape && IsSolid(shape);
     }
 
     // A panel, a card or a button: a gradient, or a fill that lets little through.
@@ -132,6 +130,15 @@ public static class Covering
             return false;
         var canvas = place.CanvasBox.Intersect(place.Clip);
         return canvas.Intersect(text.Box) == text.Box;
+    }
+
+    // The same words in the same place, as two pages' identical key hints one over the other, read as one.
+    private static bool IsDoubleOf(Label label, in PlacedNode place, Node under)
+    {
+        if (under.Get<Label>() is not { } below || below.PlainText != label.PlainText)
+            return false;
+        var (over, beneath) = (place.Node.ToCanvas(Vector2.Zero), under.ToCanvas(Vector2.Zero));
+        return Vector2.Distance(over, beneath) < 2;
     }
 
     private static bool IsWithin(Node node, Node other)
