@@ -88,6 +88,7 @@ public sealed partial class ZVGamePro501Controller
             return;
         _isLeaving = true;
         ZVEventManager.UnregisterEvent(this);
+        ZodoRovavGameCore.GetSystem<ZVRunAutoSimulateShot>()?.CloseAutoShotEvent();
         _source.Listen(false, this);
         CancelInvoke();
         _movies.Drop();
@@ -114,6 +115,7 @@ public sealed partial class ZVGamePro501Controller
     public void Quit()
     {
         ZVEventManager.UnregisterEvent(this);
+        ZodoRovavGameCore.GetSystem<ZVRunAutoSimulateShot>()?.CloseAutoShotEvent();
         _source.Listen(false, this);
         StopTasks();
         CancelInvoke();

@@ -191,6 +191,7 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
     {
         Screen.Close();
         Opener.Close();
+        ZodoRovavGameCore.GetSystem<ZVRunAutoSimulateShot>()?.CloseAutoShotEvent();
         ZVEventManager.UnregisterEvent(this);
         CancelInvoke();
         Link.Close();

@@ -281,6 +281,25 @@ public sealed class LeagueLegSyncJourneys
         Machine.Wait(OnlineLeg.KeyLock + 0.1);
     }
 
+    [MachineFact]
+    public void F2_on_both_machines_plays_each_sides_turns_at_its_own_board_alone()
+    {
+        var (_, away) = OpenOnBoth();
+        Machine.Press(Key.F2);
+        away.Run(() => Machine.Press(Key.F2));
+        Machine.WaitUntil(() => Game().Leg.CurrentRound >= 2, 60);
+
+        // Every round so far has its three darts, thrown at the board of its side: no dart out of turn, and both agree.
+        away.Run(() => Machine.Press(Key.F2));
+        Machine.Press(Key.F2);
+        Machine.Wait(3);
+        Assert.False(Game().NotYourRoundHint.IsShowing || away.Get(() => Game().NotYourRoundHint.IsShowing));
+        var rounds = Game().Leg.Match.Sides.SelectMany(side => side.roundInfo.Take(2)).Select(round => round.GetShotDarts());
+        Assert.All(rounds, darts => Assert.Equal(RoundInfo.Slots, darts));
+        Assert.Equal(Scores(), away.Get(Scores));
+        Assert.Equal(Game().Leg.ConfirmCode, away.Get(() => Game().Leg.ConfirmCode));
+    }
+
     /// <summary>Two machines paired at the battle, each with the leg open, rebuilt from the store and taking darts.</summary>
     private static (SandboxHost Sandbox, OtherMachine Away) OpenOnBoth(bool awayFirst = false)
     {

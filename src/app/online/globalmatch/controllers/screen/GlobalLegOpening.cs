@@ -69,6 +69,7 @@ public sealed class GlobalLegOpening(GlobalGameController game)
         game.Handicaps.StartAutoHandicap();
         game.CheckRemoveDarts();
         game.RegisterGameEvent();
+        ZodoRovavGameCore.GetSystem<ZVRunAutoSimulateShot>()?.StartAutoShotEvent(() => game.IsThisMachinesTurn);
         Lamps.Play.Light();
         game.Pieces.InitSmallAnimation();
         yield return Wait.Seconds(0.2f);
