@@ -29,6 +29,28 @@ public class GameMenuTests
     }
 
     [MachineFact]
+    public void TheGlobalMatchsRowCountsThePlayersWaitingAndPlayingInEveryRoomAndNobodyShowsNothing()
+    {
+        Machine.Boot();
+        var row = Stage.Root.FindAll<ListRow>().Single(row => row.Label.Text == "global.title".ToLocalization());
+        foreach (var (rooms, shown) in ((string, string)[])[
+            ("{\"r1\": {\"waiting\": 2, \"playing\": 4}, \"r2\": {\"waiting\": 1, \"playing\": 0}}", "7"),
+            ("{\"r1\": {\"waiting\": 0, \"playing\": 0}}", ""),
+            ("{\"r1\": {\"waiting\": 0, \"playing\": 12}}", "12")])
+        {
+            new ZVGlobalMatchGetTeamCountEventArgs(rooms).SendEvent();
+            Machine.Wait(0.5);
+            Assert.Equal((shown, shown.Length > 0), (row.Detail.Text, row.DetailIcon?.Active == true));
+        }
+
+        // The count stays with the row when the menu is built again for the competition mode.
+        Stage.Root.Find<GameMenuController>()!.ShowGeneralMenu((int)GameMenuType.Competition);
+        Machine.Step(2);
+        row = Stage.Root.FindAll<ListRow>().Single(row => row.Label.Text == "global.title".ToLocalization());
+        Assert.Equal("12", row.Detail.Text);
+    }
+
+    [MachineFact]
     public void TheListsScrollPreviewAndLeadBackOnePageAtATime()
     {
         Machine.Boot();
