@@ -51,6 +51,30 @@ public class GameMenuTests
     }
 
     [MachineFact]
+    public void EachKindOfButtonHasAPreviewOfItsOwnMadeOnceWithItsBackground()
+    {
+        Machine.Boot();
+        var panel = Stage.Root.FindAll<RightSidePreviewController>().Single(panel => panel.Node.ActiveInHierarchy);
+        var x01 = panel.Of(GamePreviewImage.Game01)!;
+        Assert.True(x01.Node.Active);
+        Machine.Press(Key.Down);
+        var cricket = panel.Of(GamePreviewImage.Cricket)!;
+        Assert.Equal((false, true), (x01.Node.Active, cricket.Node.Active));
+        Assert.NotSame(x01.Background.Texture, cricket.Background.Texture);
+        Machine.Sees("Close 15 to 20 and the bull, and score on them while the others cannot.");
+
+        // Back up, the first preview shows again, the same one; a list of the cricket games previews under the cricket kind.
+        Machine.Press(Key.Up);
+        Assert.Same(x01, panel.Of(GamePreviewImage.Game01));
+        Assert.Equal((true, false, 2), (x01.Node.Active, cricket.Node.Active, panel.Node.Children.Count));
+        Machine.Choose("menu.cricket".ToLocalization());
+        var list = Stage.Root.FindAll<RightSidePreviewController>().Single(other => other.Node.ActiveInHierarchy);
+        Assert.NotSame(panel, list);
+        Assert.True(list.Of(GamePreviewImage.Cricket)?.Node.Active);
+        Assert.Null(list.Of(GamePreviewImage.None));
+    }
+
+    [MachineFact]
     public void TheListsScrollPreviewAndLeadBackOnePageAtATime()
     {
         Machine.Boot();

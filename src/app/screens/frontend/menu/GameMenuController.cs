@@ -23,7 +23,7 @@ public sealed class GameMenuController : AssetOwner, ILink
     {
         _screens = new SceneScreens(this);
         (_generalList, _general) = MenuList.AddPageTo(root, "", "menu.settings");
-        (var entertainmentList, _entertainment) = MenuList.AddPageTo(root, "", "menu.settings");
+        (var entertainmentList, _entertainment) = MenuList.AddPageTo(root, "", "menu.settings", GamePreviewImage.FunGame);
         foreach (var game in FunGames.Built.Where(game => game.OnEntertainmentPage))
             entertainmentList.Add(game.Entry, () => OpenFunGame(game));
         entertainmentList.Add(AllGames, OpenGeneralMenu);
@@ -66,7 +66,7 @@ public sealed class GameMenuController : AssetOwner, ILink
         {
             if (GeneralButtons.EntryOf(kind) is not { } entry)
                 continue;
-            var row = _generalList.Add(entry, () => GeneralButtonClickEvent(kind));
+            var row = _generalList.Add(entry, () => GeneralButtonClickEvent(kind), kind: kind);
             if (kind == GamePreviewImage.GlobalMatch)
                 ShowPlayersOnline(row, official: generalMenuType == (int)GameMenuType.Competition);
         }
