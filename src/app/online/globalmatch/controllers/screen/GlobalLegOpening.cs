@@ -39,6 +39,7 @@ public sealed class GlobalLegOpening(GlobalGameController game)
         var leg = game.NewLeg(gameSetup);
         yield return Wait.NextFrame;
 
+        game.OpenView();
         game.Frame.Prepare(gameSetup);
         game.Frame.Panels.Bind(game.Players);
         foreach (var wait in LoadThemes())
