@@ -241,6 +241,64 @@ public sealed class SetLegJourneys
         Assert.Equal((0, 441), (match.Side, ((SetLegMatchRule)match.Rule).Standing.Remaining(0)));
     }
 
+    [MachineFact]
+    public void A_leg_won_with_the_first_dart_of_a_turn_shows_the_finish_at_once_and_calls_the_throwers_own_winner()
+    {
+        // The default theme calls its winners with a clip of its own here, which the plain winner's call is not.
+        const string ThemeWinner = "start_cricket";
+        Catalog.Unregister(ZVBundleRootDefine.theme_table_assets_name);
+        Catalog.Register(ZVBundleRootDefine.theme_table_assets_name, () => new ThemeTable("1", BuiltInThemes.Default with
+        {
+            sound = [.. BuiltInThemes.Default.sound.Select(sound => sound.soundType == SoundType.WINNER
+                ? sound with { bundleRoot = $"Theme/Default/Sound/{ThemeWinner}.mp3" }
+                : sound)],
+        }, BuiltInThemes.BlackForest));
+        FrontEnd.Boot();
+        Machine.Choose("menu.pro".ToLocalization(), "PRO 501", "G00045".ToLocalization(), "1 Leg", "2 Players");
+        FrontEnd.Guests(2);
+        Machine.Tap("Skip");
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+        var match = Leg.Match!;
+
+        // Sets and legs keep the checkout's sounds off until the players switch them on.
+        ZodoRovavGameCore.RequireSystem<ZVAudioManager>().SetAudioSetting(ZVAudioManager.SoundType.CheckOutSound, true);
+        foreach (string[] turn in (string[][])[["T20", "T20", "T20"], ["T20", "T20", "T20"], ["S20", "S20", "S20"], ["S20", "S20", "S1"]])
+        {
+            foreach (string[] darts in (string[][])[turn, ["S1", "S1", "S1"]])
+            {
+                Machine.Board.Throw(darts);
+                Machine.Press(Key.Space);
+                Machine.WaitUntil(() => !Leg.KeysAreLocked);
+            }
+        }
+        Assert.Equal(("40", "0", "115.25"), Shown());
+        Machine.Heard.Clear();
+        Machine.Board.Throw("D20");
+        Assert.Equal(MatchState.Finished, match.State);
+        Assert.Equal(("0", "40", "115.62"), Shown());
+        Machine.Sees("13 Darts");
+        Machine.Hears(ThemeWinner);
+        Assert.DoesNotContain("winner", Machine.Heard);
+
+        static (string, string, string) Shown() => Board() is var (score, sum, average, _) ? (score, sum, average) : default;
+    }
+
+    [MachineFact]
+    public void A_member_who_joins_through_a_later_seat_takes_the_seat_whose_turn_it_is_and_the_guest_the_next()
+    {
+        var sandbox = FrontEnd.Boot();
+        Machine.Choose("menu.pro".ToLocalization(), "PRO 501", "G00045".ToLocalization(), "1 Leg", "2 Players");
+        FrontEnd.AwaitLogin();
+        Assert.True(sandbox.Command("join Ben 2"));
+        Machine.Wait(1);
+        FrontEnd.Guests(1);
+        Machine.Sees("Skip");
+        Assert.Equal("Ben", PlayerList.Current[0].GetText("nickName"));
+        Machine.Tap("Skip");
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { Match.HasBegun: true });
+        Assert.Equal(["Ben", "Player 2"], PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!.playersModel.Select(player => player.nickName));
+    }
+
     /// <summary>The big number, the round sum, the average and the way out, as the board shows them.</summary>
     private static (string Score, string RoundSum, string Average, string WayOut) Board()
     {
