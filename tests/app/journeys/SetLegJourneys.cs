@@ -49,8 +49,19 @@ public sealed class SetLegJourneys
         var detail = PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!;
         Assert.True(detail.isBattleFinish);
         Assert.Equal((2, 0), (detail.battleTeamDetail["1"].winSetCount, detail.battleTeamDetail["2"].winSetCount));
+
+        // Three legs checked out in nine darts, and one won by the bull-off; the back key leaves the result where it is.
+        var board = Stage.Root.Find<Pro501GameResultController>()!.Board;
+        Assert.Equal(("[9,9,9]", "9", "9", ""), (board.ValueOf(0, WORD_ID_DARTS), board.ValueOf(0, WORD_ID_AVERAGE_DARTS),
+            board.ValueOf(0, WORD_ID_BEST_DARTS), board.ValueOf(1, WORD_ID_DARTS)));
+        string winnerId = detail.playersModel.First(player => player.teamSlot == 1).playerId;
+        Machine.WaitUntil(() => Machine.Shows("SPACE"));
+        Machine.Press(Key.B);
+        Machine.Wait(1);
+        Assert.NotNull(Stage.Root.Find<Pro501GameResultController>());
         Leave(byPointer);
         Machine.Sees("menu.pro".ToLocalization());
+        Assert.False(PXGameData.HasData(ZVVktModeProperty.FIELD_VKTMODE_DARTS + winnerId));
         Assert.Empty(PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)?.playersModel ?? []);
         Assert.Equal(0, ZVCoinAcceptor.Balance);
 

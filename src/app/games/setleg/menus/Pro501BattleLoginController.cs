@@ -67,6 +67,7 @@ public sealed class Pro501BattleLoginController(Node node) : BattleLogin(node)
     {
         var detail = PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA) ?? new ZVCommonGameDetail();
         detail.playersModel = [.. PlayerList.Current.Select(ToModel)];
+        ZVVktModeDetailInfo.RemovePlayerDataDetail(detail);
         foreach (var (index, player) in detail.playersModel.Index())
         {
             if (player.nickName.Length == 0)
