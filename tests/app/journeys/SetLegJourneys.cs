@@ -112,11 +112,7 @@ public sealed class SetLegJourneys
     [InlineData(3)]
     public void The_next_thrower_is_not_told_to_pull_darts_however_many_the_last_one_threw_before_select(int darts)
     {
-        FrontEnd.Boot();
-        Machine.Choose("menu.pro".ToLocalization(), "PRO 501", "G00045".ToLocalization(), "1 Leg", "2 Players");
-        FrontEnd.Guests(2);
-        Machine.Tap("Skip");
-        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+        OneLegOfTwoGuests();
         var leg = Leg;
         Machine.Board.Throw([.. Enumerable.Repeat("S1", darts)]);
         Machine.Wait(1.2);
@@ -187,11 +183,7 @@ public sealed class SetLegJourneys
     [MachineFact]
     public void The_option_menu_takes_a_dart_back_and_corrects_one_and_the_leg_goes_on_from_the_darts()
     {
-        FrontEnd.Boot();
-        Machine.Choose("menu.pro".ToLocalization(), "PRO 501", "G00045".ToLocalization(), "1 Leg", "2 Players");
-        FrontEnd.Guests(2);
-        Machine.Tap("Skip");
-        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+        OneLegOfTwoGuests();
         var match = Leg.Match!;
         var rule = (SetLegMatchRule)match.Rule;
         Machine.Board.Throw("T20", "S5");
@@ -264,11 +256,7 @@ public sealed class SetLegJourneys
                 ? sound with { bundleRoot = $"Theme/Default/Sound/{ThemeWinner}.mp3" }
                 : sound)],
         }, BuiltInThemes.BlackForest));
-        FrontEnd.Boot();
-        Machine.Choose("menu.pro".ToLocalization(), "PRO 501", "G00045".ToLocalization(), "1 Leg", "2 Players");
-        FrontEnd.Guests(2);
-        Machine.Tap("Skip");
-        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+        OneLegOfTwoGuests();
         var match = Leg.Match!;
 
         // Sets and legs keep the checkout's sounds off until the players switch them on.
@@ -298,7 +286,7 @@ public sealed class SetLegJourneys
     public void A_member_who_joins_through_a_later_seat_takes_the_seat_whose_turn_it_is_and_the_guest_the_next()
     {
         var sandbox = FrontEnd.Boot();
-        Machine.Choose("menu.pro".ToLocalization(), "PRO 501", "G00045".ToLocalization(), "1 Leg", "2 Players");
+        ChooseOneLegOfTwo();
         FrontEnd.AwaitLogin();
         Assert.True(sandbox.Command("join Ben 2"));
         Machine.Wait(1);
@@ -325,6 +313,19 @@ public sealed class SetLegJourneys
 
     private static ZVGamePro501Controller Leg =>
         Stage.Root.Find<ZVGamePro501Controller>() ?? throw new InvalidOperationException("No leg is running.");
+
+    private static void ChooseOneLegOfTwo() =>
+        Machine.Choose("menu.pro".ToLocalization(), "PRO 501", "G00045".ToLocalization(), "1 Leg", "2 Players");
+
+    /// <summary>Boots and opens a leg of PRO 501 between two guests, and waits for its first dart.</summary>
+    private static void OneLegOfTwoGuests()
+    {
+        FrontEnd.Boot();
+        ChooseOneLegOfTwo();
+        FrontEnd.Guests(2);
+        Machine.Tap("Skip");
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+    }
 
     private static void Go(bool byPointer, params string[] texts)
     {
