@@ -282,6 +282,29 @@ public sealed class LeagueLegSyncJourneys
     }
 
     [MachineFact]
+    public void A_round_that_scores_nothing_or_busts_calls_no_score_until_the_next_turn_at_one_machine()
+    {
+        LeagueLink.Connect();
+        Machine.Board.Connect();
+        ZVCoinAcceptor.AddCoin(10);
+        Open(network: false, isHome: true);
+        string noScore = "online.noScore".ToLocalization();
+
+        // The summary stands lower at one machine, where no camera needs the room below it.
+        Assert.Equal(GameFrame.StatBoxAt(0).Y + OnlineGameView.LocalSummaryDrop, Game().Frame.Summary[0].Node.Position.Y);
+        Machine.Board.Throw("miss", "miss");
+        Machine.Wait(0.5);
+        Machine.DoesNotSee(noScore);
+        Machine.Board.Throw("miss");
+        Machine.Wait(0.5);
+        Machine.Sees(noScore);
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Machine.Press(Key.Space);
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+        Machine.DoesNotSee(noScore);
+    }
+
+    [MachineFact]
     public void F2_on_both_machines_plays_each_sides_turns_at_its_own_board_alone()
     {
         var (_, away) = OpenOnBoth();
