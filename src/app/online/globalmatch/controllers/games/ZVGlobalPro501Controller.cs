@@ -121,6 +121,8 @@ public class ZVGlobalPro501Controller : GlobalGameController
         double average = GlobalX01Rule.PlayerAverage(leg, match.Sides[side], side, thrower + 1, Setup.TotalTeams, Setup.TeamPlayer, match.Round, IsThreeDarts, over);
         string theme = PlayerThemes.UiName(Players.ThemeId(thrower));
         int shown = Shown(side);
+
+        // Both layouts of this screen draw the digits at one size, so the newer one's smaller scale is not asked for.
         view.SetRoundScore(shown, effect: shown != _lastShown);
         _lastShown = shown;
         view.SetScore(roundScore, theme);
