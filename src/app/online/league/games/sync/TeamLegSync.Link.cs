@@ -272,11 +272,42 @@ public abstract partial class TeamLegSync
         TeamResultScreen.Open(_game, ResultAddress);
     }
 
-    /// <summary>The leg is abandoned from the option menu: nothing is recorded and the other machine is told nothing.</summary>
+    /// <summary>
+    /// The leg is abandoned from the option menu: nothing is recorded, the other machine is told at once and leaves it too, and
+    /// the stored darts are given up, since the leg cannot be picked up again.
+    /// </summary>
     public void Quit()
     {
         if (!LetGo())
             return;
+        if (IsNetworkGame)
+            TellQuit();
+        Abandon();
+    }
+
+    /// <summary>Tells the other machine that this one quit the leg; a competition without such a word says nothing.</summary>
+    protected virtual void TellQuit() { }
+
+    /// <summary>
+    /// The other machine quit the leg: this one takes no dart or key from now on, says so, and a few seconds later leaves the
+    /// leg the same way, for the game menu.
+    /// </summary>
+    protected void OnOpponentQuit()
+    {
+        if (!LetGo())
+            return;
+        ZVDebuger.Log("The other machine quit the leg: this one leaves it too.");
+        Watcher.StopCountdowns();
+        StopWaiting();
+        ShowLoading(false);
+        _game.AlertHint.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_LEFT_MATCH.ToLocalization(), SKColors.White);
+        _game.Invoke(Abandon, ReenteredDelay, nameof(Abandon));
+    }
+
+    private void Abandon()
+    {
+        if (_game.HasLeg)
+            Store.Forget(_game.Leg);
         Watcher.StopCountdowns();
         _game.CancelInvoke();
         _game.AlertHint.HideAlertHint();
