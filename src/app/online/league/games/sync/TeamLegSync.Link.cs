@@ -8,6 +8,9 @@ public abstract partial class TeamLegSync
 
     private Action? _failed;
 
+    /// <summary>The other machine is back at the start of the battle, and this one follows it there shortly.</summary>
+    private bool _followsToStart;
+
     /// <summary>The game gave way to the result screen.</summary>
     public bool HasEnteredResult { get; private set; }
 
@@ -113,8 +116,22 @@ public abstract partial class TeamLegSync
     {
         if (_hasLeft || LeagueServerNotify.TryParse(parts) is not { } notice || !notice.IsOfBoth(Seat.SyncKey, Seat.HomeTeamId, Seat.AwayTeamId))
             return;
-        Heard(new LegNotice(notice.StateOf(Seat.SelfTeamId) ?? "", notice.StateOf(Seat.OpponentTeamId) ?? "", notice.AreEqual ? notice.StateA : null));
+        string opponent = notice.StateOf(Seat.OpponentTeamId) ?? "";
+        if (!IsLeaveGame && StandsAtStart(opponent) is { } word)
+        {
+            ZVDebuger.Log($"The other machine reports \"{opponent}\" under the leg's key: it is back at the start of the battle.");
+            OnOpponentReentered(word);
+            return;
+        }
+        Heard(new LegNotice(notice.StateOf(Seat.SelfTeamId) ?? "", opponent, notice.AreEqual ? notice.StateA : null));
     }
+
+    /// <summary>
+    /// What this machine says when the other machine's state under the leg's key is one that only the start of the battle
+    /// reports, so that it has restarted there; null for any other state. The barrier keeps that state for both to see, so this
+    /// machine follows even when the other machine's message that it is back never comes.
+    /// </summary>
+    protected virtual string? StandsAtStart(string opponentState) => null;
 
     /// <summary>The other machine asks for a rebuild.</summary>
     protected void OnResumeGameMessage() => StartResumeDartDetail();
@@ -208,6 +225,9 @@ public abstract partial class TeamLegSync
     /// </summary>
     protected void OnOpponentReentered(string wordId)
     {
+        if (_followsToStart)
+            return;
+        _followsToStart = true;
         ZVEventManager.UnregisterEvent(_game);
         Server?.UnregisterServerCallback();
         Watcher.StopCountdowns();
