@@ -5,16 +5,7 @@ public sealed class GlobalMatchResultJourneys
     [MachineFact]
     public void TwoMachinesSendStickersOverTheServerAndPlayTheNextLegTogether()
     {
-        // Anna's and Ben's teams meet in the lobby, so that the server relays between them.
-        var sandbox = GlobalMatchLink.Connect();
-        var ben = Machine.StartAnother();
-        ben.Run(() => GlobalMatchLink.Connect(sandbox));
-        LobbyProbe.Enter("Anna");
-        ben.Run(() => LobbyProbe.Enter("Ben"));
-        LobbyProbe.Invite("Ben");
-        ben.Run(() => LobbyProbe.Current!.Lobby.AcceptInvitation());
-        Machine.Step(5);
-        string home = LobbyProbe.Current!.Lobby.Room.teamId, away = ben.Get(() => LobbyProbe.Current!.Lobby.Room.teamId);
+        var (sandbox, ben, home, away) = MeetInTheLobby();
 
         var result = Open(isHome: true, home, away);
         ben.Run(() => Open(isHome: false, home, away));
@@ -56,15 +47,7 @@ public sealed class GlobalMatchResultJourneys
     [InlineData(false)]
     public void A_result_takes_its_keys_again_once_a_short_link_loss_is_over(bool finished)
     {
-        var sandbox = GlobalMatchLink.Connect();
-        var ben = Machine.StartAnother();
-        ben.Run(() => GlobalMatchLink.Connect(sandbox));
-        LobbyProbe.Enter("Anna");
-        ben.Run(() => LobbyProbe.Enter("Ben"));
-        LobbyProbe.Invite("Ben");
-        ben.Run(() => LobbyProbe.Current!.Lobby.AcceptInvitation());
-        Machine.Step(5);
-        string home = LobbyProbe.Current!.Lobby.Room.teamId, away = ben.Get(() => LobbyProbe.Current!.Lobby.Room.teamId);
+        var (sandbox, ben, home, away) = MeetInTheLobby();
         var result = Open(isHome: true, home, away, finished);
         ben.Run(() => Open(isHome: false, home, away, finished));
         string stickers = "sticker.open".ToLocalization(), leave = PXSystemDefine.WORD_ID_PRESS_ANY_BUTTON_TO_LEAVE.ToLocalization();
@@ -89,6 +72,20 @@ public sealed class GlobalMatchResultJourneys
         Machine.WaitUntil(() => !result.Stickers!.IsOpen && Machine.Shows(stickers), 5);
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => result.State == GlobalResultState.Left, 5);
+    }
+
+    /// <summary>Anna's and Ben's teams meet in the lobby, so that the server relays between them.</summary>
+    private static (SandboxHost Sandbox, OtherMachine Ben, string Home, string Away) MeetInTheLobby()
+    {
+        var sandbox = GlobalMatchLink.Connect();
+        var ben = Machine.StartAnother();
+        ben.Run(() => GlobalMatchLink.Connect(sandbox));
+        LobbyProbe.Enter("Anna");
+        ben.Run(() => LobbyProbe.Enter("Ben"));
+        LobbyProbe.Invite("Ben");
+        ben.Run(() => LobbyProbe.Current!.Lobby.AcceptInvitation());
+        Machine.Step(5);
+        return (sandbox, ben, LobbyProbe.Current!.Lobby.Room.teamId, ben.Get(() => LobbyProbe.Current!.Lobby.Room.teamId));
     }
 
     private static GlobalMatchGameResultController Open(bool isHome, string home, string away, bool finished = false)
