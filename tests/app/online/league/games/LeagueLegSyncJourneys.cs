@@ -189,6 +189,34 @@ public sealed class LeagueLegSyncJourneys
         followed();
     }
 
+    /// <summary>
+    /// Home quits the leg from its options while it is up. Away hears of it at once, takes no dart, and leaves the leg as
+    /// home did; taking the battle up again starts the leg afresh, as the quit page said, on both machines.
+    /// </summary>
+    [MachineFact]
+    public void A_leg_quit_at_one_machine_is_left_at_both_and_not_picked_up_again()
+    {
+        var (_, away) = OpenOnBoth();
+        string fresh = Scores();
+        Turn(away, 0, "T20", "T20", "T20");
+        Turn(away, 1, "S5", "S5", "S5");
+        Machine.Press(Key.B);
+        Machine.Choose("Quit game", "Yes");
+        away.Run(() =>
+        {
+            Machine.WaitUntil(() => Machine.Shows(WORD_ID_GLOBAL_MATCH_OPPONENT_LEFT_MATCH.ToLocalization()), 2);
+            Machine.Board.Throw("T20");
+            Machine.WaitUntil(() => Stage.Root.Find<GlobalGameController>() is null, TeamLegSync.ReenteredDelay + 1);
+        });
+        Assert.Null(Stage.Root.Find<GlobalGameController>());
+        Assert.Equal(0, Machine.TimesLogged("OnServerReconnectFailed") + away.Get(() => Machine.TimesLogged("OnServerReconnectFailed")));
+
+        Open(network: true, isHome: true);
+        away.Run(() => Open(network: true, isHome: false));
+        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 30);
+        Assert.Equal((fresh, fresh), (Scores(), away.Get(Scores)));
+    }
+
     [MachineFact]
     public void A_level_leg_goes_to_the_bull_off_at_select_and_its_winner_wins_the_leg()
     {

@@ -140,7 +140,7 @@ public sealed class ZVStreamingCamera : Component
     {
         if (_replayUIState)
             return;
-        Log.Info("開啟精彩回放ＵＩ");
+        Log.Info("The highlight replay opens");
         CancelInvoke(nameof(InitReplayUI));
         _replayUIState = _replayUIObject.Active = true;
         _replayUIObject.FadeTo(1, FadeSeconds);
@@ -151,7 +151,7 @@ public sealed class ZVStreamingCamera : Component
     {
         if (!_replayUIState)
             return;
-        Log.Info("關閉精彩回放ＵＩ");
+        Log.Info("The highlight replay closes");
         _replayUIState = false;
         _replayUIObject.FadeTo(0, FadeSeconds);
         Invoke(InitReplayUI, ParkDelay);
