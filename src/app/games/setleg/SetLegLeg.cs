@@ -76,13 +76,14 @@ public sealed class SetLegLeg
         SetLegStatistics.Write(Detail, Match, Rule, winner, ByCheckOut);
         var (setWinner, matchWinner) = SetLegBattle.EndLeg(Detail, winner);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, Detail);
+        ZVVktModeDetailInfo.Publish(Detail);
         model.Show();
         model.SaveSetWinnerId(setWinner >= 0 ? SetLegBattle.PlayerIds(Detail, setWinner) : []);
         model.SaveBattleWinnerId(matchWinner >= 0 ? SetLegBattle.PlayerIds(Detail, matchWinner) : []);
         _tally.Report();
         if (Detail.playersModel.All(player => PXGameTools.IsPlayerUsedGuestLogin(player.playerId)))
         {
-            ZVDebuger.Log("[ProMode] 全訪客 不打api saveGameDetail & complete");
+            ZVDebuger.Log("[ProMode] Guests only: no saveGameDetail or complete call");
             return new(setWinner, matchWinner, []);
         }
         if (ids.BattleId.Length == 0)

@@ -25,7 +25,7 @@ public class LogTests
 
         ZVFileLogManager.ClearAllFile();
         Assert.Equal([Current], Directory.GetFiles(Folder));
-        Assert.Matches(@"^ZODOROVAV[^a-z]*清除本地日誌\n\n\n$", File.ReadAllText(Current));
+        Assert.Matches(@"^ZODOROVAV PLAYER LOG [^N]*Note : the local log was cleared\n\n\n$", File.ReadAllText(Current));
     }
 
     [MachineFact]
@@ -69,7 +69,7 @@ public class LogTests
         }
 
         string text = File.ReadAllText(handler.FilePath);
-        Assert.Matches(@"^ZODOROVAV[^y]*容量過大  1\d{5}Byte\n注意!! [^=]*IOException: 1\d ", text);
+        Assert.Matches(@"^ZODOROVAV PLAYER LOG [^N]*Note : the log grew too large  1\d{5}Byte\nWarning!! [^=]*IOException: 1\d ", text);
         Assert.EndsWith($"System.IO.IOException: 19 {new string('y', 9_000)}\n", text);
         Machine.Expect("IOException");
     }
@@ -97,6 +97,22 @@ public class LogTests
         ZVDebuger.LogErrorFormat("kept {0}", 1);
 
         Assert.Equal(["before the machine system exists", "kept 1"], Machine.Logged.Select(line => line.Message));
+    }
+
+    [MachineFact]
+    public void A_failure_is_logged_with_its_stack_and_the_object_it_happened_in()
+    {
+        Machine.Expect("IOException");
+        var screen = Stage.Root.AddChild("Result");
+        var failure = new IOException("disk gone");
+        ZVDebuger.LogException(failure, screen);
+        ZVDebuger.LogException(failure);
+        ZVDebuger.Switch = () => false;
+        ZVDebuger.LogException(failure, screen);
+
+        var lines = Machine.Logged.Where(line => line.Level == LogLevel.Exception).ToList();
+        Assert.Equal(["IOException: disk gone [Result]", "IOException: disk gone"], lines.Select(line => line.Message));
+        Assert.All(lines, line => Assert.Contains(nameof(IOException), line.StackTrace, StringComparison.Ordinal));
     }
 
     private static void StartLogs()
