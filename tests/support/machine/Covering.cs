@@ -23,9 +23,10 @@ public static class Covering
     /// <summary>A prompt that breathes is as much in the way at the faint end of its pulse.</summary>
     private const float LeastCoverAlpha = 0.15f;
 
-    /// <summary>One line for each text of the screen that something laid over it hides.</summary>
-    public static List<string> Faults()
+    /// <summary>One line for each text of the screen, or piece of a named figure, that something laid over it hides.</summary>
+    public static List<string> Faults(IReadOnlyCollection<Node>? figures = null)
     {
+        figures ??= [];
         List<PlacedNode> placements = [];
         DrawOrder.Collect(placements);
         var drawn = placements.Where(place => place.IsVisible).ToList();
@@ -33,13 +34,21 @@ public static class Covering
         List<string> faults = [];
         for (int i = 0; i < drawn.Count; i++)
         {
+            bool figure = false;
             if (TextBox(drawn[i]) is not { } text)
-                continue;
+            {
+                if (FigureBox(drawn[i], figures) is not { } painted)
+                    continue;
+                (text, figure) = (painted, true);
+            }
             for (int j = i + 1; j < drawn.Count; j++)
             {
                 if (Veils(drawn[j], text) || Replaces(drawn[j], text.Box))
                     break;
                 if (CoverOf(drawn[j], drawn[i].Node) is not var (cover, solid))
+                    continue;
+                // Words may stand on a painting, as a name on a photo; a notice or a pill over it hides it.
+                if (figure && drawn[j].Node.Get<Label>() is not null && drawn[j].Node.Get<Shape>() is null)
                     continue;
                 var overlap = text.Box.Intersect(cover);
 
@@ -71,6 +80,23 @@ public static class Covering
         float reach = Math.Min(GlyphReach * layout.FontSize, MostGlyphReach);
         var box = layout.Box.Inset(0, -reach).Transform(place.Matrix).Intersect(place.Clip);
         return box.IsEmpty ? null : ($"\"{label.PlainText}\" at {label.Node}", box);
+    }
+
+    /// <summary>
+    /// A piece of a figure that the screen is about, as a boxer's arm or body: a picture or a painting under one of the figures
+    /// that the caller names. No notice or pill may lie across them, though words may stand on them.
+    /// </summary>
+    private static (string What, Box Box)? FigureBox(in PlacedNode place, IReadOnlyCollection<Node> figures)
+    {
+        if (place.Alpha < LeastAlpha || figures.Count == 0)
+            return null;
+        if (place.Node.Get<Picture>() is not { IsActiveAndEnabled: true } && place.Node.Get<Painting>() is not { IsActiveAndEnabled: true })
+            return null;
+        var node = place.Node;
+        if (figures.FirstOrDefault(figure => node.IsWithin(figure)) is not { } figure)
+            return null;
+        var box = place.CanvasBox.Intersect(place.Clip);
+        return box.IsEmpty ? null : ($"the figure {figure}", box);
     }
 
     /// <summary>Where a node hides what was drawn before it: a filled panel, or the letters of another text.</summary>

@@ -6,6 +6,9 @@ namespace Zuvo.Games;
 /// </summary>
 public sealed class BoxingRing
 {
+    /// <summary>The call to pull the darts stands on the floor, under the boxers' feet and above the dart tiles.</summary>
+    public static readonly Box SwitchHint = new(636, 872, 648, 64);
+
     private static readonly float[] StartX = [520, 1080];
 
     private BoxingRing(Node root)

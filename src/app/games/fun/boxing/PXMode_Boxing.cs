@@ -380,7 +380,7 @@ public sealed class PXMode_Boxing : RoundBasedGame
     [Template(Address)]
     private static void Build(Node root)
     {
-        var frame = GameFrame.AddTo(root);
+        var frame = GameFrame.AddTo(root, BoxingRing.SwitchHint);
 
         // The darts of the turn stand below the ring, clear of the boxers.
         frame.DartSlots = new Box(636, 944, 648, 96);

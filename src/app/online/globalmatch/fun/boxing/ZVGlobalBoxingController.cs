@@ -59,7 +59,7 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
     [AssetFamily]
     private static void Register() => Catalog.RegisterTemplate(GlobalGameTemplates.Address((int)ZVGameType.BOXING, false), Build);
 
-    private static void Build(Node root) => root.Add(new ZVGlobalBoxingController(GameFrame.AddTo(root)));
+    private static void Build(Node root) => root.Add(new ZVGlobalBoxingController(GameFrame.AddTo(root, BoxingRing.SwitchHint)));
 
     protected override OnlineLegRule NewRule(GlobalGameSetup setup) => new GlobalBoxingLegRule(setup.MatchId, RoundsOf(setup));
 
