@@ -180,8 +180,9 @@ public static class PartyGallery
     /// <summary>A game's rule page as its option menu opens it: the game keeps out of sight beneath.</summary>
     private static void ShowRules(BeerGameController game, BeerGameRule rule)
     {
+        // As the party's overview shows a game's rules before it starts, with the frame of the game put away.
+        Assert.Equal(rule, ZVBeerDetailModel.RequireCurrent.RuleOf(0));
         game.Frame.Hide(true);
-        var page = Stage.Root.AddChild("Rules", Stage.Canvas);
-        Catalog.Load<Template>(BeerParty.RulePageOf(rule))!.Instantiate(page).Require<BeerGameIntroduce>().InitData();
+        BeerGameIntroducePage.AddTo(Stage.Root).InitData();
     }
 }
