@@ -8,6 +8,11 @@ public sealed class ZVBeerOneShotController : BeerGameController
 {
     private const float EffectDelay = 0.5f;
 
+    /// <summary>The words of praise each level draws from, from the disappointed level 0 to the top one.</summary>
+    public static readonly int[] PraiseWords = [8, 3, 6, 6, 6];
+
+    // Each game deals every level's words afresh, in an order of its own, and shuffles a level again once all have shown.
+    private readonly WordDeck[] _praise = [.. PraiseWords.Select((count, level) => new WordDeck(PraiseOf(level), count))];
     private Label _scoreImage = null!;
     private BeerEffects _effects = null!;
 
@@ -19,6 +24,12 @@ public sealed class ZVBeerOneShotController : BeerGameController
 
     /// <summary>The sum of a team's darts.</summary>
     public int SumOf(int team) => Match.Sides[team].roundInfo[0].GetScore();
+
+    /// <summary>The stem of a level's words of praise.</summary>
+    public static string PraiseOf(int level) => $"party.oneShot.praise{level}.";
+
+    /// <summary>The word of praise in sight, or nothing.</summary>
+    public string Praise => _effects.WordText;
 
     /// <summary>The show a sum earns: tape from 27, a spotlight from 46 and fireworks from 61; the level picks the word.</summary>
     public static int LevelOf(int sum) => sum switch { >= 61 => 4, >= 46 => 3, >= 27 => 2, >= 18 => 1, _ => 0 };
@@ -43,7 +54,9 @@ public sealed class ZVBeerOneShotController : BeerGameController
         int sum = SumOf(Thrower);
         _scoreImage.Say($"{sum}");
         _scoreImage.Node.Pop(1.3f);
-        if (Match.IsTurnOver && !Match.IsLastTurn)
+        // The dart is stored before its turn closes: the third one is known by the count.
+        bool turnDone = TurnDarts(Thrower).All(slot => slot is not null);
+        if (turnDone && !Match.IsLastTurn)
             Invoke(() => ShowEffect(LevelOf(sum)), EffectDelay, "DelayAction");
     }
 
@@ -52,6 +65,17 @@ public sealed class ZVBeerOneShotController : BeerGameController
         int last = TotalTeams - 1, rank = outcome.Ranks![last];
         int level = rank == 1 ? 4 : rank == TotalTeams ? 0 : LevelOf(SumOf(last));
         Invoke(() => ShowEffect(level), EffectDelay, "DelayAction");
+    }
+
+    /// <summary>The last team's darts are in: select goes to the results without waiting for the call.</summary>
+    protected override bool LeavesBeforeGameOver => true;
+
+    /// <summary>Sums all alike rank every team first, and the game says it is a tie.</summary>
+    protected override void OnGameOver()
+    {
+        int first = SumOf(0);
+        if (Enumerable.Range(1, TotalTeams - 1).All(team => SumOf(team) == first))
+            Frame.ShowHintBelowCall(PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER.ToLocalization(checkEscapeCharacter: true));
     }
 
     protected override void OnRevised()
@@ -73,7 +97,7 @@ public sealed class ZVBeerOneShotController : BeerGameController
             PartySounds.Play(PartySounds.Cheer);
         if (level == 0)
             PartySounds.Play(PartySounds.Awww);
-        _effects.Word($"party.oneShot.word{level}".ToLocalization());
+        _effects.Word(_praise[level].Next().ToLocalization());
     }
 
     [Template(ZVBundleRootDefine.Root + "GameScenePrefab/BeerOneShot.prefab")]
