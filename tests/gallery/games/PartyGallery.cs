@@ -54,13 +54,12 @@ public static class PartyGallery
         Machine.Wait(1.6);
         Machine.Board.Throw("S1", "S1");
         Machine.Press(Key.Space);
-        foreach (string turn in (string[])["S5 S5 S5", "D10 D10 D10"])
-        {
-            Party.AwaitTurn();
-            Machine.Board.Throw(turn.Split(' '));
-            Machine.Wait(0.2);
-            Machine.Press(Key.Space);
-        }
+        Party.AwaitTurn();
+        Machine.Board.Throw("S5", "S5", "S5");
+        Machine.Wait(0.2);
+        Machine.Press(Key.Space);
+        Party.AwaitTurn();
+        Machine.Board.Throw("D10", "D10", "D10");
         Machine.WaitUntil(() => Party.Game is { IsGameFinish: true, KeysAreLocked: false });
         Gallery.Take("party/one-shot-end");
         Machine.Press(Key.Space);
