@@ -1,8 +1,8 @@
 namespace Zuvo.Games;
 
 /// <summary>
-/// A fun-game scene's clips on a channel of their own: played in turn (footsteps, cheers) or picked by number. The in-turn and
-/// numbered plays keep to the effects' mute and to the switch of their sound type.
+/// A fun-game scene's clips on a channel of their own: played in turn (footsteps, cheers) or picked by number. Every play keeps
+/// to the effects' mute and to the switch of its sound type: a player who silences the effects hears no punch either.
 /// </summary>
 public sealed class ZVFunGameSound : Component
 {
@@ -53,20 +53,27 @@ public sealed class ZVFunGameSound : Component
         _audioSource.PlayOneShot(clip, Volume);
     }
 
-    /// <summary>Plays a clip once at a pitch, louder or softer than the effects; blows and falls sound whatever the switches say.</summary>
+    /// <summary>The clip loaded for a name of the list, or none.</summary>
+    public AudioClip? Clip(int i) => i >= 0 && i < _clips.Length ? _clips[i] : null;
+
+    public int Count => _clips.Length;
+
+    /// <summary>Plays a clip once at a pitch, louder or softer than the effects.</summary>
     public void Play(AudioClip? clip, float pitch, float volumeOffset)
     {
-        if (clip is null)
+        if (clip is null || !MayPlay())
             return;
-        _audioSource.Pitch = pitch;
-        _audioSource.PlayOneShot(clip, Volume * volumeOffset);
+        _audioSource.PlayOneShot(clip, Volume * volumeOffset, pitch);
     }
 
     /// <summary>Plays the next clip in turn once over what the channel plays.</summary>
-    public void PlayByOrder()
+    public void PlayByOrder() => PlayByOrder(1, 1);
+
+    /// <summary>The same at a pitch and a volume of its own, as the ring's blows and steps vary.</summary>
+    public void PlayByOrder(float pitch, float volumeOffset)
     {
         if (NextInTurn() is { } clip)
-            _audioSource.PlayOneShot(clip, Volume);
+            _audioSource.PlayOneShot(clip, Volume * volumeOffset, pitch);
     }
 
     public void Stop()

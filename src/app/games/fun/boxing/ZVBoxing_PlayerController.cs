@@ -347,9 +347,6 @@ public sealed class ZVBoxing_PlayerController : Component, IAnimationEventReceiv
             case "CameraFocusCenter":
                 GameCamera?.CurrentTarget = ZVBoxing_GameCamera.Target.Center;
                 break;
-            case "FootStepSound":
-                Sounds?.PlayNext("Step", 2, 0.9f, 1.1f);
-                break;
             case "AttackSwing":
                 Sounds?.PlayNext("Swing", 2, 0.95f, 1.1f);
                 break;
