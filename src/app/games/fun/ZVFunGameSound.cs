@@ -20,6 +20,10 @@ public sealed class ZVFunGameSound : Component
 
     public float Speed { get => _audioSource.Pitch; set => _audioSource.Pitch = value; }
 
+    /// <summary>The list of that name under a node, made when first asked for, so that a scene loads only the clips it plays.</summary>
+    public static ZVFunGameSound Under(Node owner, string name, IReadOnlyList<string> names) =>
+        owner.Children.FirstOrDefault(child => child.Name == name)?.Get<ZVFunGameSound>() ?? owner.AddChild(name).Add(new ZVFunGameSound(names));
+
     /// <summary>The clip of the last in-turn play.</summary>
     public int Index => _index;
 

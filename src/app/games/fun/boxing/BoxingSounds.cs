@@ -9,7 +9,6 @@ public sealed class BoxingSounds : Component
 {
     public const string Folder = ZVBundleRootDefine.Root + "Sound/Boxing/";
 
-    private readonly Dictionary<string, ZVFunGameSound> _families = [];
     private Node? _holder;
 
     /// <summary>Every sound of the game, by name below the boxing folder, for the content test and the sound script.</summary>
@@ -43,18 +42,13 @@ public sealed class BoxingSounds : Component
 
     public void Stop()
     {
-        foreach (var family in _families.Values)
-            family.Stop();
+        foreach (var family in _holder?.Children ?? [])
+            family.Get<ZVFunGameSound>()?.Stop();
     }
 
     private ZVFunGameSound Family(string key, string[] names)
     {
-        if (!_families.TryGetValue(key, out var sound))
-        {
-            _holder ??= Node.AddChild("RingSounds");
-            sound = _holder.AddChild(key).Add(new ZVFunGameSound([.. names.Select(name => $"Boxing/{name}.ogg")]));
-            _families[key] = sound;
-        }
-        return sound;
+        _holder ??= Node.AddChild("RingSounds");
+        return ZVFunGameSound.Under(_holder, key, [.. names.Select(name => $"Boxing/{name}.ogg")]);
     }
 }

@@ -32,6 +32,8 @@ public sealed class PXMode_Boxing : RoundBasedGame
 
     public BoxingRing Ring => _scene.Ring;
 
+    public BoxingScene Scene => _scene;
+
     public BoxingReplay Replay => _rule.Replay;
 
     public BoxingTargets Targets => _targets;
