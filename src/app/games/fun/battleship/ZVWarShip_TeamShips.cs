@@ -29,6 +29,8 @@ public sealed class ZVWarShip_TeamShips : Component
     private const float SailTime = 0.45f;
 
     private readonly BattleshipFleet _fleet;
+    /// <summary>Each ship with its wreck, its cells' numbers and their fires, which sail in together.</summary>
+    private readonly Node[] _groups;
     private readonly Node[] _ships;
     private readonly Node[] _wrecks;
     private readonly ParticleEmitter[] _wakes;
@@ -42,6 +44,7 @@ public sealed class ZVWarShip_TeamShips : Component
         _fleet = fleet;
         node.AddPainting(node.LocalBox.Inset(-40, -40), (canvas, size) => DrawSea(canvas, size, side), (typeof(ZVWarShip_TeamShips), side), bleed: 30);
         var ships = node.AddChild("Ships");
+        _groups = new Node[fleet.Ships];
         _ships = new Node[fleet.Ships];
         _wrecks = new Node[fleet.Ships];
         _wakes = new ParticleEmitter[fleet.Ships];
@@ -52,11 +55,12 @@ public sealed class ZVWarShip_TeamShips : Component
             var cells = fleet.CellsOf(ship);
             var box = new Box(column * Cell, row * Cell, across ? cells.Count * Cell : Cell, across ? Cell : cells.Count * Cell);
             int length = cells.Count;
-            _ships[ship] = ships.AddPainting(box, (canvas, size) => DrawHull(canvas, size, across, sunk: false), (typeof(ZVWarShip_TeamShips), length, across, false), bleed: 16).Node;
-            _wrecks[ship] = ships.AddPainting(box, (canvas, size) => DrawHull(canvas, size, across, sunk: true), (typeof(ZVWarShip_TeamShips), length, across, true), bleed: 16).Node;
+            var group = _groups[ship] = ships.AddChild($"Ship{ship + 1}", box);
+            _ships[ship] = group.AddPainting(group.LocalBox, (canvas, size) => DrawHull(canvas, size, across, sunk: false), (typeof(ZVWarShip_TeamShips), length, across, false), bleed: 16).Node;
+            _wrecks[ship] = group.AddPainting(group.LocalBox, (canvas, size) => DrawHull(canvas, size, across, sunk: true), (typeof(ZVWarShip_TeamShips), length, across, true), bleed: 16).Node;
             _wrecks[ship].Active = false;
             _berths[ship] = box.Position;
-            _wakes[ship] = _ships[ship].AddChild("Wake", new Box(-6, (box.Height / 2) - 10, 12, 20)).Add(new ParticleEmitter
+            _wakes[ship] = group.AddChild("Wake", new Box(-6, (box.Height / 2) - 10, 12, 20)).Add(new ParticleEmitter
             {
                 Shape = ParticleShape.Dot,
                 Rate = 70,
@@ -69,12 +73,12 @@ public sealed class ZVWarShip_TeamShips : Component
             _wakes[ship].Node.Active = false;
             foreach (var (index, number) in cells.Index())
             {
-                var cell = across ? new Box(box.X + (index * Cell), box.Y, Cell, Cell) : new Box(box.X, box.Y + (index * Cell), Cell, Cell);
-                var buoy = ships.AddShape(cell.Middle(50, 50), new ShapeStyle(Palette.Night.Faded(0.6f), float.MaxValue) { Edge = new Stroke(Palette.Ice, 2) });
+                var cell = across ? new Box(index * Cell, 0, Cell, Cell) : new Box(0, index * Cell, Cell, Cell);
+                var buoy = group.AddShape(cell.Middle(50, 50), new ShapeStyle(Palette.Night.Faded(0.6f), float.MaxValue) { Edge = new Stroke(Palette.Ice, 2) });
                 buoy.Node.AddLabel(buoy.Node.LocalBox, $"{number}", Styles.Number.Sized(34));
-                var fire = ships.AddPainting(cell.Middle(70, 70), DrawFire, "WarShipFire", bleed: 20).Node;
+                var fire = group.AddPainting(cell.Middle(70, 70), DrawFire, "WarShipFire", bleed: 20).Node;
                 fire.Active = false;
-                _cells[number] = (fire, cell.Center);
+                _cells[number] = (fire, cell.Center + box.Position);
             }
         }
         _effects = node.AddChild("Effects");
@@ -125,14 +129,14 @@ public sealed class ZVWarShip_TeamShips : Component
     /// <summary>The ships wait out of sight for the opening.</summary>
     public void ClearBerths()
     {
-        foreach (var ship in _ships.Concat(_wrecks))
-            ship.Alpha = 0;
+        foreach (var group in _groups)
+            group.Alpha = 0;
     }
 
     /// <summary>One ship sails in from the left with its wake behind it, which stops when it reaches its berth.</summary>
     public void SailInShip(int ship, Action arrived)
     {
-        var node = _ships[ship];
+        var node = _groups[ship];
         node.Position = _berths[ship] - new Vector2(SailFrom, 0);
         _wakes[ship].Node.Active = true;
         node.FadeTo(1, SailTime / 2);
@@ -146,13 +150,12 @@ public sealed class ZVWarShip_TeamShips : Component
     /// <summary>Every ship at its berth at once, as when the opening is skipped.</summary>
     public void Dock()
     {
-        for (int ship = 0; ship < _ships.Length; ship++)
+        for (int ship = 0; ship < _groups.Length; ship++)
         {
             // Motions of no length take over the sailing ones, whose arrivals then never come.
-            _ships[ship].MoveTo(_berths[ship], 0);
-            _ships[ship].FadeTo(1, 0);
-            (_ships[ship].Position, _ships[ship].Alpha) = (_berths[ship], 1);
-            _wrecks[ship].Alpha = 1;
+            _groups[ship].MoveTo(_berths[ship], 0);
+            _groups[ship].FadeTo(1, 0);
+            (_groups[ship].Position, _groups[ship].Alpha) = (_berths[ship], 1);
             _wakes[ship].Node.Active = false;
         }
     }
@@ -165,7 +168,7 @@ public sealed class ZVWarShip_TeamShips : Component
     {
         if (_fleet.Find(number) is not var (ship, _))
             return;
-        var berth = _ships[ship].Box;
+        var berth = new Box(_berths[ship].X, _berths[ship].Y, _groups[ship].Size.X, _groups[ship].Size.Y);
         var label = _effects.AddLabel(new Box(berth.Center.X - 120, berth.Y - 70, 240, 90), text, Styles.Score.Sized(80).In(Palette.GoldTop).Glowing(Palette.Orange));
         label.Node.Active = false;
         if (delay > 0)
