@@ -41,7 +41,7 @@ public sealed class BoxingScene
         top.AddShape(top.LocalBox, Surfaces.Panel);
         top.AddText(new Box(0, 12, 300, 40), "boxing.round", Styles.Caption.Centered());
         // The round and the targets are counters of one glyph a character, as the ring's signs are painted.
-        _roundNumber = top.Add(new ZVFungame_ImageNumber([ImageGroup.AddTo(top, new Box(30, 46, 240, 70), 5, Styles.Number.Sized(64))]));
+        _roundNumber = top.Add(new ZVFungame_ImageNumber([ImageGroup.AddTo(top, new Box(60, 46, 180, 70), 5, Styles.Number.Sized(64))]));
         var targets = new ImageGroup[3];
         for (int i = 0; i < 3; i++)
         {
@@ -49,7 +49,7 @@ public sealed class BoxingScene
             var glow = sign.AddChild("Glow", sign.LocalBox.Inset(-14, -14));
             glow.AddShape(glow.LocalBox, new ShapeStyle(Palette.Gold.Faded(0.5f), 60) { Glow = new Glow(Palette.Gold.Faded(0.8f), 18) });
             sign.AddPainting(sign.LocalBox, BoxingArt.DrawTargetSign, nameof(BoxingArt.DrawTargetSign), bleed: 14);
-            targets[i] = ImageGroup.AddTo(sign, sign.LocalBox.Inset(12, 0), 2, Styles.Heading.Sized(48).Centered());
+            targets[i] = ImageGroup.AddTo(sign, sign.LocalBox.Inset(18, 0), 2, Styles.Heading.Sized(48).Centered());
             _signs[i] = sign.Add(new Animator { Controller = SignController });
         }
         _targetNumber = top.Add(new ZVFungame_ImageNumber(targets));
