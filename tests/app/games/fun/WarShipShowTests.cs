@@ -54,8 +54,9 @@ public sealed class WarShipShowTests
         Assert.Empty(target.PointTexts);
         Machine.Board.Throw($"S{pair[1]}");
         Assert.Equal(["+1"], target.PointTexts);
-        Machine.Wait(0.4);
-        Assert.Equal(["+1", "+5"], target.PointTexts);
+        // The bonus takes the place of the point still rising from the ship.
+        Machine.Wait(0.6);
+        Assert.Equal(["+5"], target.PointTexts);
 
         // A ship of one cell, sunk by its one hit, earns no bonus and shows none.
         Machine.Wait(1.5);

@@ -163,13 +163,17 @@ public sealed class ZVWarShip_TeamShips : Component
     /// <summary>The points texts in sight, newest last.</summary>
     public IReadOnlyList<string> PointTexts => [.. _effects.FindAll<Label>().Where(label => label.Node.ActiveInHierarchy).Select(label => label.Text)];
 
-    /// <summary>Points that rise from the ship carrying a number and fade: a hit's point at once, a sinking's bonus a moment later.</summary>
+    /// <summary>
+    /// Points that rise from the ship carrying a number and fade: a hit's point at once, a sinking's bonus a moment later, which
+    /// takes the place of the point still rising there. They stay within the sea, clear of its caption above.
+    /// </summary>
     public void ShowPoint(int number, string text, float delay = 0)
     {
         if (_fleet.Find(number) is not var (ship, _))
             return;
-        var berth = new Box(_berths[ship].X, _berths[ship].Y, _groups[ship].Size.X, _groups[ship].Size.Y);
-        var label = _effects.AddLabel(new Box(berth.Center.X - 120, berth.Y - 70, 240, 90), text, Styles.Score.Sized(80).In(Palette.GoldTop).Glowing(Palette.Orange));
+        var centre = _berths[ship] + (_groups[ship].Size / 2);
+        var label = _effects.AddLabel(Box.Around(centre, 240, 80), text, Styles.Score.Sized(72).In(Palette.GoldTop).Glowing(Palette.Orange));
+        label.Node.Name = $"Point{ship}";
         label.Node.Active = false;
         if (delay > 0)
             Invoke(() => Rise(label.Node), delay);
@@ -177,10 +181,12 @@ public sealed class ZVWarShip_TeamShips : Component
             Rise(label.Node);
     }
 
-    private static void Rise(Node point)
+    private void Rise(Node point)
     {
+        foreach (var earlier in _effects.Children.Where(other => other != point && other.Name == point.Name && other.Active))
+            earlier.FadeTo(0, 0.15f, () => earlier.Destroy(), Ease.Linear);
         point.Active = true;
-        point.MoveTo(point.Position - new Vector2(0, 70), 1.1f, curve: Ease.Out);
+        point.MoveTo(point.Position - new Vector2(0, 30), 1.1f, curve: Ease.Out);
         point.FadeTo(1, 0.7f, () => point.FadeTo(0, 0.5f, () => point.Destroy(), Ease.Linear));
     }
 
