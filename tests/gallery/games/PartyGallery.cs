@@ -79,6 +79,8 @@ public static class PartyGallery
         var game = Zuvo.Testing.Party.Play<ZVBeerThreeDigitsController>(BeerGameRule.BeerThreeDigits, 3);
         Machine.Board.Throw("S7", "T5");
         Gallery.Take("party/three-digits", 0.2);
+        // The game keeps out of sight under its rule page, as the option menu's rules have it.
+        game.Frame.Hide(true);
         var page = Stage.Root.AddChild("Rules", Stage.Canvas);
         Catalog.Load<Template>(BeerParty.RulePageOf(BeerGameRule.BeerThreeDigits))!.Instantiate(page).Require<BeerGameIntroduce>().InitData();
         Gallery.Take("party/three-digits-rules", 2.5);
@@ -126,6 +128,8 @@ public static class PartyGallery
         Gallery.Take("party/balloon-flash", 0);
         Machine.WaitUntil(() => game.Word.Length > 0);
         Gallery.Take("party/balloon-burst", 0.3);
+        // The game keeps out of sight under its rule page, as the option menu's rules have it.
+        game.Frame.Hide(true);
         var page = Stage.Root.AddChild("Rules", Stage.Canvas);
         Catalog.Load<Template>(BeerParty.RulePageOf(BeerGameRule.BeerBalloon))!.Instantiate(page).Require<BeerGameIntroduce>().InitData();
         Gallery.Take("party/balloon-rules", 6);
@@ -155,6 +159,8 @@ public static class PartyGallery
         Machine.Board.Throw("S1", "S1", "S1");
         Machine.WaitUntil(() => game.Table.SlideResult.State == SlideClips.Unreached, 30);
         Gallery.Take("party/beer-slide-short", 0.4);
+        // The game keeps out of sight under its rule page, as the option menu's rules have it.
+        game.Frame.Hide(true);
         var page = Stage.Root.AddChild("Rules", Stage.Canvas);
         Catalog.Load<Template>(BeerParty.RulePageOf(BeerGameRule.BeerBeerSlide))!.Instantiate(page).Require<BeerGameIntroduce>().InitData();
         Gallery.Take("party/beer-slide-rules", 2);
@@ -175,6 +181,8 @@ public static class PartyGallery
         Zuvo.Testing.Party.AwaitTurn();
         Machine.Board.Throw($"S{RabbitRule.HIT_AREA_MAP[(game.Table.RabbitPlace + 1) % 3][0]}");
         Gallery.Take("party/rabbit-bomb", 2.05);
+        // The game keeps out of sight under its rule page, as the option menu's rules have it.
+        game.Frame.Hide(true);
         var page = Stage.Root.AddChild("Rules", Stage.Canvas);
         Catalog.Load<Template>(BeerParty.RulePageOf(BeerGameRule.BeerRabbit))!.Instantiate(page).Require<BeerGameIntroduce>().InitData();
         Gallery.Take("party/rabbit-rules", 5);
