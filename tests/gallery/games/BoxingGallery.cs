@@ -35,6 +35,12 @@ public static class BoxingGallery
         Machine.WaitUntil(() => !game.IsAnimationMoving);
         Machine.Wait(0.5);
         Gallery.Take("boxing/turn-over");
+        var pill = Gallery.CanvasBoxOf("SwitchHint");
+        foreach (var boxer in game.Ring.Center.Players)
+        {
+            var (from, to) = (boxer.Node.ToCanvas(Vector2.Zero), boxer.Node.ToCanvas(boxer.Node.Size));
+            Assert.False(pill.IntersectsWith(new SKRect(from.X, from.Y, to.X, to.Y).Standardized), "The call to pull the darts covers a boxer");
+        }
     }
 
     [Gallery]

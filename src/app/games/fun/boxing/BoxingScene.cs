@@ -68,6 +68,15 @@ public sealed class BoxingScene
         _roundOver.Active = false;
     }
 
+    /// <summary>The darts of the turn stand below the ring, clear of the boxers.</summary>
+    public static readonly Box DartSlots = new(636, 944, 648, 96);
+
+    /// <summary>
+    /// The call to pull the darts stands at the right of the dart tiles, below the ring, where it covers neither boxer, standing
+    /// or down.
+    /// </summary>
+    public static readonly Box SwitchHint = new(1308, 952, 548, 72);
+
     public BoxingRing Ring { get; }
 
     /// <summary>The round counter, as "2/5".</summary>

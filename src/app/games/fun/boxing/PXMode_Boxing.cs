@@ -273,10 +273,8 @@ public sealed class PXMode_Boxing : RoundBasedGame
     [Template(Address)]
     private static void Build(Node root)
     {
-        var frame = GameFrame.AddTo(root);
-
-        // The darts of the turn stand below the ring, clear of the boxers.
-        frame.DartSlots = new Box(636, 944, 648, 96);
+        var frame = GameFrame.AddTo(root, BoxingScene.SwitchHint);
+        frame.DartSlots = BoxingScene.DartSlots;
 
         // The boxers' panels and the round fill the top, so the call to the next player drops in below them.
         frame.PlayerHintTop = 300;

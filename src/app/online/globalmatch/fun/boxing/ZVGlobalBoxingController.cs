@@ -23,8 +23,7 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
 
     private ZVGlobalBoxingController(GameFrame frame) : base(frame)
     {
-        // The darts of the turn stand below the ring, clear of the boxers; the ring has its own panels.
-        frame.DartSlots = new Box(636, 944, 648, 96);
+        frame.DartSlots = BoxingScene.DartSlots;
         _scene = BoxingScene.AddTo(frame.Body);
     }
 
@@ -64,7 +63,7 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
     [AssetFamily]
     private static void Register() => Catalog.RegisterTemplate(GlobalGameTemplates.Address((int)ZVGameType.BOXING, false), Build);
 
-    private static void Build(Node root) => root.Add(new ZVGlobalBoxingController(GameFrame.AddTo(root)));
+    private static void Build(Node root) => root.Add(new ZVGlobalBoxingController(GameFrame.AddTo(root, BoxingScene.SwitchHint)));
 
     protected override OnlineLegRule NewRule(GlobalGameSetup setup) => new GlobalBoxingLegRule(setup.MatchId, RoundsOf(setup));
 
