@@ -80,6 +80,11 @@ public sealed class ZVBoxing_PlayerController : Component, IAnimationEventReceiv
 
     public bool IsAnimationDone => !isAttacking;
 
+    /// <summary>
+    /// How far behind his feet a boxer who is down lies, his fall's stagger and his gloves included; nothing while he stands.
+    /// </summary>
+    public float LyingReach => CurrentHp < 1 ? BoxerArt.Height + 110 : 0;
+
     public float X => Node.Position.X;
 
     /// <summary>Builds a boxer under the world: the rig of parts, the animator, the body and the shield.</summary>
