@@ -72,6 +72,21 @@ public static class PartyGallery
         Gallery.Take("party/play-again");
     }
 
+    /// <summary>Two equal sums: the tie is called below the sum, where the word of praise stood.</summary>
+    [Gallery]
+    public static void OneShotTie()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerOneShotController>(BeerGameRule.BeerOneShot, 2);
+        Machine.Board.Throw("T20", "S5", "miss");
+        Machine.Wait(0.6);
+        Machine.Press(Key.Space);
+        Zuvo.Testing.Party.AwaitTurn();
+        Machine.Board.Throw("S5", "T20", "miss");
+        Machine.WaitUntil(() => game.TieCall.Length > 0);
+        Gallery.Take("party/one-shot-tie", 1);
+    }
+
     [Gallery]
     public static void ThreeDigits()
     {

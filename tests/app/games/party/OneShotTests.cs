@@ -80,11 +80,12 @@ public sealed class OneShotTests
         Machine.Hears(sound);
         Assert.Equal(turns.Length == 2 ? [0, 0] : [2, 1, 0, 0], game.Outcome!.Units);
 
-        // Only when every sum is alike does the game call a tie, under the call to the results.
+        // Only when every sum is alike does the game call a tie, under the call to the results, where the word of praise stood.
         string tie = PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER.ToLocalization(checkEscapeCharacter: true);
         Machine.WaitUntil(() => game is { KeysAreLocked: false });
         Assert.True(Machine.Shows(PXSystemDefine.WORD_ID_ENTER_RESULT.ToLocalization()));
-        Assert.Equal(turns.Length == 2 ? tie : "", game.Frame.HintText);
+        Assert.Equal(turns.Length == 2 ? tie : "", game.TieCall);
+        Assert.Equal(turns.Length != 2, game.Praise.Length > 0);
     }
 
     [MachineFact]

@@ -84,15 +84,6 @@ public sealed class BeerGameFrame
     /// <summary>A message that asks for select, which a touch on it gives as well.</summary>
     public void ShowCall(string text) => Show(text, call: true);
 
-    /// <summary>A big message over the stage that leaves the call above it in place.</summary>
-    public void ShowHintBelowCall(string text)
-    {
-        _hint.Panel.Active = text.Length > 0;
-        _hint.Text.Say(text);
-    }
-
-    public string HintText => _hint.Panel.Active ? _hint.Text.Text : "";
-
     private static (Node Panel, Label Text) AddHint(Node view, Box box, string name, float size)
     {
         var panel = view.AddShape(box, Surfaces.Panel with { Edge = new Stroke(PartyArt.Beer, 4) }).Named(name).Node.FadesIn();

@@ -15,6 +15,7 @@ public sealed class ZVBeerOneShotController : BeerGameController
     private readonly WordDeck[] _praise = [.. PraiseWords.Select((count, level) => new WordDeck(PraiseOf(level), count))];
     private Label _scoreImage = null!;
     private BeerEffects _effects = null!;
+    private Label _tie = null!;
 
     private ZVBeerOneShotController(BeerGameFrame frame) : base(frame) { }
 
@@ -30,6 +31,9 @@ public sealed class ZVBeerOneShotController : BeerGameController
 
     /// <summary>The word of praise in sight, or nothing.</summary>
     public string Praise => _effects.WordText;
+
+    /// <summary>The call of a tie in sight, or nothing.</summary>
+    public string TieCall => _tie.Node.Active ? _tie.Text : "";
 
     /// <summary>The show a sum earns: tape from 27, a spotlight from 46 and fireworks from 61; the level picks the word.</summary>
     public static int LevelOf(int sum) => sum switch { >= 61 => 4, >= 46 => 3, >= 27 => 2, >= 18 => 1, _ => 0 };
@@ -70,18 +74,25 @@ public sealed class ZVBeerOneShotController : BeerGameController
     /// <summary>The last team's darts are in: select goes to the results without waiting for the call.</summary>
     protected override bool LeavesBeforeGameOver => true;
 
-    /// <summary>Sums all alike rank every team first, and the game says it is a tie.</summary>
+    /// <summary>
+    /// Sums all alike rank every team first, and the game says it is a tie, in bold where the word of praise stood: the sum
+    /// stays in sight above it.
+    /// </summary>
     protected override void OnGameOver()
     {
         int first = SumOf(0);
-        if (Enumerable.Range(1, TotalTeams - 1).All(team => SumOf(team) == first))
-            Frame.ShowHintBelowCall(PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER.ToLocalization(checkEscapeCharacter: true));
+        if (!Enumerable.Range(1, TotalTeams - 1).All(team => SumOf(team) == first))
+            return;
+        _effects.Word("");
+        _tie.Say(PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER.ToLocalization(checkEscapeCharacter: true));
+        _tie.Node.Active = true;
     }
 
     protected override void OnRevised()
     {
         CancelInvoke("DelayAction");
         _effects.Off();
+        _tie.Node.Active = false;
         _scoreImage.Say($"{SumOf(Thrower)}");
     }
 
@@ -106,9 +117,13 @@ public sealed class ZVBeerOneShotController : BeerGameController
         var game = BeerGameTemplate.Build(root, BeerGameRule.BeerOneShot, 1, "beer_one_shot", frame => new ZVBeerOneShotController(frame), AddDemo);
         Skyline.AddTo(game.Frame.Arena, new Box(0, 260, Stage.Width, 520));
         // The sum stands between the call above it and the word of praise below it, touching neither.
-        game._scoreImage = game.Frame.Arena.AddText(new Box(360, 236, 1200, 400), "0", Styles.Score.In(PartyArt.Beer).Glowing(Palette.Pink));
+        game._scoreImage = game.Frame.Arena.AddText(new Box(360, 244, 1200, 366), "0", Styles.Score.In(PartyArt.Beer).Glowing(Palette.Pink));
         game._effects = new BeerEffects(game.Frame.Arena);
-        game._effects.PlaceWord(new Box(160, 616, 1600, 140));
+        var below = new Box(160, 620, 1600, 140);
+        game._effects.PlaceWord(below);
+        game._tie = game.Frame.Arena.AddText(below, "", Styles.Heading.Sized(64).Centered().Wrapped().In(PartyArt.Beer).Glowing(Palette.Night));
+        game._tie.Node.FadesIn();
+        game._tie.Node.Active = false;
     }
 
     [Template(ZVBundleRootDefine.Root + "BeerPrefab/IntroduceBeerOneShot.prefab")]
