@@ -62,14 +62,7 @@ public sealed class BoxingJourneys
             sandbox.Get<PhotoStore>().Publish("boxing/anna.png", bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray());
         Machine.ReachGameMenu();
         Machine.Tap("menu.funGames".ToLocalization(), "fun.boxing".ToLocalization());
-        FrontEnd.AwaitLogin();
-        FrontEnd.Scan(Members.AnnasCard);
-        Machine.Sees("Player 2");
-        Machine.TapWords("login.guest");
-        // A member plays, so the sides are shown before the rules.
-        Machine.Sees("Anna");
-        Machine.Wait(1.6);
-        Machine.TapWords("A00073");
+        FrontEnd.TapInAnnaAndAGuest();
         Machine.Sees("1 / 3");
         Machine.TapWords("fun.start");
 
