@@ -162,7 +162,7 @@ public sealed class BoxingScene
         HideEnding();
     }
 
-    /// <summary>The opening: the boxers step up, the bell rings, and the screen over the ring fades in.</summary>
+    /// <summary>The opening: the boxers step up, the bell rings, the crowd cheers, and the screen over the ring fades in.</summary>
     public IEnumerator<Wait> Opening(Component owner, string music)
     {
         IsOpening = true;
@@ -170,6 +170,7 @@ public sealed class BoxingScene
         Ring.Controller.Reposision();
         GameSounds.Audio.PlayMusic(music, isSubChannel: true);
         Bell();
+        Ring.Sounds.Play("Cheer1");
         yield return Wait.Seconds(1.3);
         yield return Wait.For(owner.StartTask(Ring.TweenUI.GameUIAlpha(1, 5)));
         IsOpening = false;
