@@ -54,13 +54,12 @@ public static class PartyGallery
         Machine.Wait(1.6);
         Machine.Board.Throw("S1", "S1");
         Machine.Press(Key.Space);
-        foreach (string turn in (string[])["S5 S5 S5", "D10 D10 D10"])
-        {
-            Party.AwaitTurn();
-            Machine.Board.Throw(turn.Split(' '));
-            Machine.Wait(0.2);
-            Machine.Press(Key.Space);
-        }
+        Party.AwaitTurn();
+        Machine.Board.Throw("S5", "S5", "S5");
+        Machine.Wait(0.2);
+        Machine.Press(Key.Space);
+        Party.AwaitTurn();
+        Machine.Board.Throw("D10", "D10", "D10");
         Machine.WaitUntil(() => Party.Game is { IsGameFinish: true, KeysAreLocked: false });
         Gallery.Take("party/one-shot-end");
         Machine.Press(Key.Space);
@@ -71,6 +70,21 @@ public static class PartyGallery
         Machine.Press(Key.Space);
         Machine.Sees("setup.playAgain".ToLocalization());
         Gallery.Take("party/play-again");
+    }
+
+    /// <summary>Two equal sums: the tie is called below the sum, where the word of praise stood.</summary>
+    [Gallery]
+    public static void OneShotTie()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerOneShotController>(BeerGameRule.BeerOneShot, 2);
+        Machine.Board.Throw("T20", "S5", "miss");
+        Machine.Wait(0.6);
+        Machine.Press(Key.Space);
+        Zuvo.Testing.Party.AwaitTurn();
+        Machine.Board.Throw("S5", "T20", "miss");
+        Machine.WaitUntil(() => game.TieCall.Length > 0);
+        Gallery.Take("party/one-shot-tie", 1);
     }
 
     [Gallery]

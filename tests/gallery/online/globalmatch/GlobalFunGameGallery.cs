@@ -129,7 +129,7 @@ public static class GlobalFunGameGallery
         return controller;
     }
 
-    private static void Turn(string darts, GlobalBoxingScene? ring = null)
+    private static void Turn(string darts, BoxingScene? ring = null)
     {
         Machine.Board.Throw(darts.Split(' '));
         Machine.Wait(1.5);

@@ -6,9 +6,6 @@ namespace Zuvo.Games;
 /// </summary>
 public sealed class BoxingRing
 {
-    /// <summary>The call to pull the darts stands on the floor, under the boxers' feet and above the dart tiles.</summary>
-    public static readonly Box SwitchHint = new(636, 872, 648, 64);
-
     private static readonly float[] StartX = [520, 1080];
 
     private BoxingRing(Node root)
@@ -33,6 +30,8 @@ public sealed class BoxingRing
             boxer.GameCamera = GameCamera;
             boxer.ShakingTool = Shaker;
             boxer.Sounds = Sounds;
+            // The feet land where the walk's clip says, each step the next of the two.
+            boxer.Node.Add(new ZVFunGameSoundEvent(Sounds.Family("Step", 2), "FootStepSound"));
             Center.Players[slot] = boxer;
         }
         (Center.Players[0].Target, Center.Players[1].Target) = (Center.Players[1], Center.Players[0]);
