@@ -102,7 +102,7 @@ public static class Covering
     /// <summary>Where a node hides what was drawn before it: a filled panel, or the letters of another text.</summary>
     private static (Box Box, bool Solid)? CoverOf(in PlacedNode place, Node under)
     {
-        if (place.Alpha < LeastCoverAlpha || IsWithin(place.Node, under))
+        if (place.Alpha < LeastCoverAlpha || IsWithin(place.Node, under) || IsPassing(place.Node))
             return null;
         foreach (var component in place.Node.Components)
         {
@@ -122,6 +122,10 @@ public static class Covering
         }
         return null;
     }
+
+    // A text that rises and fades as it goes, as a hit's points over a ship, passes over the screen without standing on it.
+    private static bool IsPassing(Node node) =>
+        node.Get<Label>() is not null && node.Get<TweenPosition>() is { IsPlaying: true } && node.Get<TweenAlpha>() is { IsPlaying: true };
 
     // A notice, a prompt or a dialog has words of its own; a picture's frame or a flourish has none.
     private static bool HoldsText(Node node) =>
