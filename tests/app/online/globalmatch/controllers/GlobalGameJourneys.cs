@@ -31,6 +31,52 @@ public sealed class GlobalGameJourneys
         Agree(away, cricket, "0-0", winner: 0);
     }
 
+    [MachineFact]
+    public void Stickers_go_both_ways_during_a_leg_and_darts_still_land_while_the_menu_is_open()
+    {
+        var away = Meet();
+        Open(away, ZVGameType.GAME501);
+        static GlobalMatchStickerController Panel() => Stage.Root.Find<GlobalGameController>()!.Part<GlobalStickersPart>()!.Panel;
+        static (bool, bool, string?) Bubble(GlobalMatchRole role) =>
+            (Panel().Bubble(role).Node.Active, Panel().Bubble(role).IsDotAnimationShowing, Panel().Bubble(role).Sticker?.Name);
+
+        // Right opens the menu here; the other machine shows this side choosing. A dart thrown meanwhile counts as ever.
+        Machine.Press(Key.Right);
+        Machine.Wait(1);
+        Assert.True(Panel().IsOpen);
+        Assert.Equal((true, true, null), away.Get(() => Bubble(GlobalMatchRole.guest)));
+        Machine.Board.Throw("T20");
+        Machine.Wait(1);
+        Assert.Equal(1, Stage.Root.Find<GlobalGameController>()!.Leg.CurrentShot);
+
+        // The menu has the keys: down and select send the second sticker, which both machines show in the home team's bubble.
+        Machine.Press(Key.Down, Key.Space);
+        Machine.Wait(1);
+        Assert.False(Panel().IsOpen);
+        Assert.Equal((true, false, "sticker_awesome"), Bubble(GlobalMatchRole.guest));
+        Assert.Equal((true, false, "sticker_awesome"), away.Get(() => Bubble(GlobalMatchRole.guest)));
+        Machine.Wait(5);
+        Assert.False(away.Get(() => Panel().Bubble(GlobalMatchRole.guest).Node.Active));
+
+        // Select is the game's again: it ends the turn, and the other side's machine takes its own sticker menu and leaves it.
+        Machine.Board.Throw("T20", "T20");
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Machine.Press(Key.Space);
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+        Assert.Equal(1, Stage.Root.Find<GlobalGameController>()!.Leg.CurrentTeam);
+        away.Run(() => Machine.Press(Key.Right));
+        Machine.Wait(1);
+        Assert.Equal((true, true, null), Bubble(GlobalMatchRole.host));
+        away.Run(() => Machine.Press(Key.Left));
+        Machine.Wait(1);
+        Assert.False(Panel().Bubble(GlobalMatchRole.host).Node.Active);
+        away.Run(() => Machine.Press(Key.Right, Key.Down, Key.Down, Key.Right));
+        Machine.Wait(1);
+        Assert.Equal((true, false, "sticker_execellent"), Bubble(GlobalMatchRole.host));
+        Turn(away, 1, "S20", "S1", "S5");
+        Assert.Equal(0, Stage.Root.Find<GlobalGameController>()!.Leg.CurrentTeam);
+    }
+
     /// <summary>Both machines' teams log in to the server's lobby; Anna's machine is home, Ben's the other one.</summary>
     private static OtherMachine Meet() => LobbyProbe.Meet().Away;
 
