@@ -56,9 +56,6 @@ public abstract class TeamCountUpController(GameFrame frame, ScoreBoard board, T
 
     private TeamLegSetup TeamSetup => team.Setup;
 
-    /// <summary>The strip marks a dart that missed the board's beds and a double bull.</summary>
-    protected override bool NeedEmphasis(DartInfo dart) => dart.error || dart is { score: DartInfo.Bull, multiply: 2 };
-
     private int[] _handicaps = [];
 
     protected override OnlineLegRule NewRule(GlobalGameSetup setup)

@@ -135,6 +135,31 @@ public sealed class GlobalGameJourneys
         Assert.Equal(Counters(), away.Get(Counters));
     }
 
+    [MachineFact]
+    public void A_count_up_leg_marks_double_bulls_and_adds_no_handicap_points_to_a_battle_without_handicaps()
+    {
+        var away = Meet();
+        static (int, int, bool, bool) Seen()
+        {
+            var game = Stage.Root.Find<ZVGlobalCountUpController>()!;
+            var rule = (GlobalCountUpLegRule)game.Rule;
+            var row = game.Frame.Rounds!.Get<PXGameRoundCountrol_01Game>(0);
+            return (rule.Total(0), rule.Total(1), row?.IsEmphasized(0) == true, row?.IsEmphasized(1) == true);
+        }
+
+        // The players' records carry handicap points from an earlier battle; this one has no handicaps, so they count for
+        // nothing. The double bull stands out in the strip on both machines.
+        Open(away, ZVGameType.COUNTUP_8ROUND, detail =>
+        {
+            foreach (var player in detail.playersModel)
+                player.handicapScore = 20;
+        });
+        Machine.Board.Throw("DBull", "S20");
+        Machine.Wait(1);
+        Assert.Equal((70, 0, true, false), Seen());
+        Assert.Equal((70, 0, true, false), away.Get(Seen));
+    }
+
     /// <summary>Both machines' teams log in to the server's lobby; Anna's machine is home, Ben's the other one.</summary>
     private static OtherMachine Meet() => LobbyProbe.Meet().Away;
 
