@@ -55,9 +55,11 @@ public class TeamCorkPlayerList
             var first = _throwFirst[team] = node.AddPill(new Box(node.Size.X - (cameras ? 32 : 24) - 300, cameras ? 38 : 36, 300, 52), WORD_ID_LEAGUE_CORK_WIN_LABEL_FIRST_THROW, Palette.Gold, TextAlign.Right);
             first.Node.Active = false;
 
-            int chosen = team;
-            var button = node.AddTextButton(new Box(24, node.Size.Y - 112, node.Size.X - 48, Metrics.TouchTarget), WORD_ID_LEAGUE_CORK_WIN_LABEL_FIRST_THROW, () => Clicked?.Invoke(chosen), Icon.Check);
-            button.WhenFocused(() => Hovered?.Invoke(chosen));
+            // Each button carries the team that choosing it confirms, which its owner may change, and the column it stands in.
+            var number = new ZVLeagueCorkNumber { number = team, buttonIndex = team };
+            var button = node.AddTextButton(new Box(24, node.Size.Y - 112, node.Size.X - 48, Metrics.TouchTarget), WORD_ID_LEAGUE_CORK_WIN_LABEL_FIRST_THROW, () => Clicked?.Invoke(number.number), Icon.Check);
+            button.Node.Add(number);
+            button.WhenFocused(() => Hovered?.Invoke(number.number));
             button.Node.Active = false;
             _selectButton[team] = button;
         }
@@ -85,6 +87,40 @@ public class TeamCorkPlayerList
     public IEnumerable<string> PlayerNames(int team) => _playerName[team].Where(label => label.Node.Active).Select(label => label.Text);
 
     public bool IsSelectButtonShowing(int team) => _selectButton[team].Node.Active;
+
+    public void SetSelectButtonShowing(int team, bool active) => _selectButton[team].Node.Active = active;
+
+    /// <summary>Whether a team's button stands marked as the one the keys start from.</summary>
+    public bool IsSelectButtonSelected(int team) => _selectButton[team].Highlighted && _selectButton[team].Navigation.StartsSelected;
+
+    /// <summary>Marks a team's button as the one the keys start from, and the other team's as not.</summary>
+    public void SetSelectButtonSelected(int team)
+    {
+        for (int each = 0; each < 2; each++)
+        {
+            _selectButton[each].Highlighted = each == team;
+            _selectButton[each].Navigation.StartsSelected = each == team;
+        }
+        if (_selectButton[team] is { Interactable: true, Focusable: true } && _selectButton[team].Node.ActiveInHierarchy)
+            Focus.Current = _selectButton[team].Node;
+    }
+
+    /// <summary>A team's button, for a bull-off that shows its result on it.</summary>
+    protected FaceButton SelectButton(int team) => _selectButton[team];
+
+    /// <summary>Gives a team's button the team that choosing it confirms.</summary>
+    public void SetTeamCorkNumber(int team, int number) => GetCorkNumber(team).number = number;
+
+    public ZVLeagueCorkNumber GetCorkNumber(int team) => _selectButton[team].Node.Require<ZVLeagueCorkNumber>();
+
+    /// <summary>Whether a team's camera picture, with its frame and name, is shown.</summary>
+    public bool IsTeamCameraShowing(int team) => _cameras && _view.Sides[team].CameraTexture.Node.Parent!.Active;
+
+    public void SetTeamCameraShowing(int team, bool active)
+    {
+        if (_cameras)
+            _view.Sides[team].CameraTexture.Node.Parent!.Active = active;
+    }
 
     /// <summary>The team's name on its camera picture; empty without cameras.</summary>
     public string CameraTeamName(int team) => _cameraName[team]?.Text ?? "";
@@ -202,6 +238,16 @@ public class TeamCorkPlayerList
             fade.PlayForward();
         }
     }
+
+    /// <summary>Both teams' names and players fade back out, the cameras taking their place.</summary>
+    public void InvokePlayerListFadeOut()
+    {
+        foreach (var fade in _listFade)
+            fade.PlayReverse();
+    }
+
+    /// <summary>Whether the teams' names and players are shown at all: faded out, they are not.</summary>
+    public bool IsPlayerListShowing => _lists.Any(list => list.ActiveInHierarchy && list.Alpha > 0);
 
     protected void Fill(int team, string name, IReadOnlyList<string> players)
     {
