@@ -26,12 +26,15 @@ public sealed class GlobalStickersPart : IGlobalLegPart, IGlobalLegStickers
         Panel.Show(game.Detail.isNewGamePrefab);
         _openHint = game.Frame.Keys.Add(Key.Right, "sticker.open");
         // The sync hears the other machine's sticker commands; it is plugged in after this part, so the link is made on opening.
+        // Whatever takes the game's keys away takes the menu's too: a lost link, a reload, the draw bull-off, the leaving.
         game.Opened += () =>
         {
-            if (Sync is not { } sync)
+            if (game.Part<GlobalLegSyncPart>() is not { Sync: var sync } part)
                 return;
             sync.Chat.Stickers = Panel;
             sync.Disconnected += CloseMenu;
+            sync.LeavingGame += CloseMenu;
+            part.DrawCork.Opening += CloseMenu;
             sync.LoadingShown += shown =>
             {
                 if (shown)
@@ -89,7 +92,7 @@ public sealed class GlobalStickersPart : IGlobalLegPart, IGlobalLegStickers
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, _game.DealBackButton, _game);
     }
 
-    /// <summary>A held leg takes the menu away as it takes the game's keys; the other machine hears that it closed.</summary>
+    /// <summary>The menu closes as the game's keys go; the other machine hears that it closed.</summary>
     private void CloseMenu()
     {
         ZVEventManager.UnregisterEvent(EGameEvent.INPUT_LEFT, DealLeftButton);
