@@ -186,8 +186,12 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
 
     protected override void OnReady() => ListenTo(EGameEvent.INPUT_CANCEL);
 
-    protected override IEnumerator<Wait> ChooseFirstThrower() =>
-        !IsOrderCork ? LegFirstTeamThrows() : Battle.IsVktOrder ? HomeThrowsFirst() : DrawFirstThrower(drawsHere: Battle.IsHomeTeamClient);
+    /// <summary>The first thrower is shown once the opening has played to its end.</summary>
+    protected override IEnumerator<Wait> ChooseFirstThrower()
+    {
+        yield return Wait.Until(() => !IsOpening);
+        yield return Wait.For(StartTask(!IsOrderCork ? LegFirstTeamThrows() : Battle.IsVktOrder ? HomeThrowsFirst() : DrawFirstThrower(drawsHere: Battle.IsHomeTeamClient)));
+    }
 
     /// <summary>A draw bull-off starts with the team that opened the leg.</summary>
     private IEnumerator<Wait> LegFirstTeamThrows()

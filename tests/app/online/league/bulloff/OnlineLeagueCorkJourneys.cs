@@ -150,7 +150,8 @@ public sealed class OnlineLeagueCorkJourneys
         Machine.Wait(1);
         Open();
         away.Run(Open);
-        Machine.Wait(6);
+        Machine.WaitUntil(() => Cork.Sync.IsThrowing && away.Get(() => Cork.Sync.IsThrowing), 30, "both machines to start throwing");
+        Machine.Wait(0.5);
         return away;
     }
 

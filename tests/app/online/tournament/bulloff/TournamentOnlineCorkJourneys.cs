@@ -288,7 +288,7 @@ public sealed class TournamentOnlineCorkJourneys
     {
         var away = Meet(ZVCorkType.SIMPLE, losePassMessages: 1, settle: 0);
         string waiting = CorkSync.WaitingWord.ToLocalization();
-        Machine.WaitUntil(() => away.Get(() => Cork.View.AlertHint is { IsShowing: true, Message: var text } && text == waiting), 6, "the away machine to say that it waits");
+        Machine.WaitUntil(() => away.Get(() => Cork.View.AlertHint is { IsShowing: true, Message: var text } && text == waiting), TeamOnlineCorkController.OpeningSeconds + 6, "the away machine to say that it waits");
         Machine.WaitUntil(() => Cork.View.Clock.Node.Active && away.Get(() => Cork.View.Clock.Node.Active), 10, "both machines to start throwing");
         Assert.Equal(Cork.Cork.Thrower, away.Get(() => Cork.Cork.Thrower));
         Assert.NotEqual(waiting, away.Get(() => Cork.View.AlertHint.Message));
@@ -358,8 +358,18 @@ public sealed class TournamentOnlineCorkJourneys
         sandbox.Get<TournamentServer>().DropPassMessages = losePassMessages;
         Open(mode);
         away.Run(() => Open(Enum.Parse<CorkEventMode>(modeName)));
-        Machine.Wait(settle ?? (mode == CorkEventMode.ORDER_CORK ? 6 : 8));
+        if (settle is { } seconds)
+            Machine.Wait(seconds);
+        else
+            ThrowingStarts(away);
         return away;
+    }
+
+    /// <summary>Waits until both machines have played the opening and the first-thrower spin and take the first dart.</summary>
+    private static void ThrowingStarts(OtherMachine away)
+    {
+        Machine.WaitUntil(() => Cork.Sync.IsThrowing && away.Get(() => Cork.Sync.IsThrowing), 30, "both machines to start throwing");
+        Machine.Wait(0.5);
     }
 
     private static SandboxHost Join(SandboxHost? sandbox, bool isHome, ZVCorkType type, bool vkt, int dartType, bool homeSecond)
