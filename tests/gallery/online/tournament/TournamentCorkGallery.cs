@@ -49,7 +49,7 @@ public static class TournamentCorkGallery
         cork.Show(line);
         Machine.Wait(1.5);
         Gallery.Take("tournament/cork-online-players", 0);
-        Machine.Wait(5);
+        Machine.WaitUntil(() => cork.Sync.IsThrowing, 20);
         Machine.Board.ThrowAt(4, -3);
         Machine.Wait(1);
         Machine.Press(Key.Space);

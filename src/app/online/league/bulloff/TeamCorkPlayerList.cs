@@ -56,10 +56,10 @@ public class TeamCorkPlayerList
             first.Node.Active = false;
 
             // Each button carries the team that choosing it confirms, which its owner may change, and the column it stands in.
-            var number = new ZVLeagueCorkNumber { number = team, buttonIndex = team };
-            var button = node.AddTextButton(new Box(24, node.Size.Y - 112, node.Size.X - 48, Metrics.TouchTarget), WORD_ID_LEAGUE_CORK_WIN_LABEL_FIRST_THROW, () => Clicked?.Invoke(number.number), Icon.Check);
-            button.Node.Add(number);
-            button.WhenFocused(() => Hovered?.Invoke(number.number));
+            int column = team;
+            var button = node.AddTextButton(new Box(24, node.Size.Y - 112, node.Size.X - 48, Metrics.TouchTarget), WORD_ID_LEAGUE_CORK_WIN_LABEL_FIRST_THROW, () => _onClick?.Invoke(_selectButton[column].Node), Icon.Check);
+            button.Node.Add(new ZVLeagueCorkNumber { number = team, buttonIndex = team });
+            button.FocusChanged += focused => _onHover?.Invoke(button.Node, focused);
             button.Node.Active = false;
             _selectButton[team] = button;
         }
@@ -70,11 +70,25 @@ public class TeamCorkPlayerList
     /// <summary>Each team's name and players, as the bull-off's opening fades them in.</summary>
     public IReadOnlyList<Node> Lists => _lists;
 
-    /// <summary>A team's button was clicked or tapped.</summary>
-    public Action<int>? Clicked { get; set; }
+    private Action<Node>? _onClick;
+    private Action<Node, bool>? _onHover;
 
-    /// <summary>A team's button took the focus.</summary>
-    public Action<int>? Hovered { get; set; }
+    /// <summary>
+    /// Hands both buttons' clicks and focus changes to a screen, with the button itself, whose <see cref="ZVLeagueCorkNumber"/>
+    /// says what choosing it means. A handler given twice is still called once.
+    /// </summary>
+    public void RegisterSelectButtonEvent(Action<Node> onClick, Action<Node, bool> onHover)
+    {
+        UnregisterSelectButtonEvent(onClick, onHover);
+        _onClick += onClick;
+        _onHover += onHover;
+    }
+
+    public void UnregisterSelectButtonEvent(Action<Node> onClick, Action<Node, bool> onHover)
+    {
+        _onClick -= onClick;
+        _onHover -= onHover;
+    }
 
     /// <summary>Whether the panels sit under the teams' cameras, at two machines.</summary>
     protected bool HasCameras => _cameras;

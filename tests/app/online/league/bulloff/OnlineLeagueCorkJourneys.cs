@@ -150,8 +150,7 @@ public sealed class OnlineLeagueCorkJourneys
         Machine.Wait(1);
         Open();
         away.Run(Open);
-        Machine.WaitUntil(() => Cork.Sync.IsThrowing && away.Get(() => Cork.Sync.IsThrowing), 30, "both machines to start throwing");
-        Machine.Wait(0.5);
+        CorkSides.ThrowingStarts(away);
         return away;
     }
 

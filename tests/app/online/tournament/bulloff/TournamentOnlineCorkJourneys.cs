@@ -361,15 +361,8 @@ public sealed class TournamentOnlineCorkJourneys
         if (settle is { } seconds)
             Machine.Wait(seconds);
         else
-            ThrowingStarts(away);
+            CorkSides.ThrowingStarts(away);
         return away;
-    }
-
-    /// <summary>Waits until both machines have played the opening and the first-thrower spin and take the first dart.</summary>
-    private static void ThrowingStarts(OtherMachine away)
-    {
-        Machine.WaitUntil(() => Cork.Sync.IsThrowing && away.Get(() => Cork.Sync.IsThrowing), 30, "both machines to start throwing");
-        Machine.Wait(0.5);
     }
 
     private static SandboxHost Join(SandboxHost? sandbox, bool isHome, ZVCorkType type, bool vkt, int dartType, bool homeSecond)
