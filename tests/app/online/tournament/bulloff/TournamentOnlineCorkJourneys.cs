@@ -81,6 +81,13 @@ public sealed class TournamentOnlineCorkJourneys
         Machine.Wait(0.6);
         Sees(list: false, cameras: true, alpha: 1, name: home);
         Assert.Equal(5.9f, TeamOnlineCorkController.OpeningSeconds, 3);
+
+        // Only the opening's end lets the panels spin for the first thrower, for 3.4 s, and the clock start after it.
+        Assert.False(Cork.Sync.IsThrowing || away.Get(() => Cork.Sync.IsThrowing));
+        Machine.Wait(3);
+        Assert.False(Cork.Sync.IsThrowing || away.Get(() => Cork.Sync.IsThrowing));
+        Machine.Wait(1);
+        Assert.True(Cork.Sync.IsThrowing && away.Get(() => Cork.Sync.IsThrowing));
     }
 
     [MachineFact]
