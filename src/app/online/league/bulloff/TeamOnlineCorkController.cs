@@ -186,12 +186,22 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
 
     protected override void OnReady() => ListenTo(EGameEvent.INPUT_CANCEL);
 
-    /// <summary>The first thrower is shown once the opening has played to its end.</summary>
+    /// <summary>
+    /// The first thrower is shown once the opening has played to its end. A draw by the home machine travels meanwhile, so that
+    /// a message lost on its way costs no time beyond the opening's.
+    /// </summary>
     protected override IEnumerator<Wait> ChooseFirstThrower()
     {
+        if (IsOrderCork && !Battle.IsVktOrder)
+        {
+            yield return Wait.For(StartTask(DrawFirstThrower(drawsHere: Battle.IsHomeTeamClient)));
+            yield break;
+        }
         yield return Wait.Until(() => !IsOpening);
-        yield return Wait.For(StartTask(!IsOrderCork ? LegFirstTeamThrows() : Battle.IsVktOrder ? HomeThrowsFirst() : DrawFirstThrower(drawsHere: Battle.IsHomeTeamClient)));
+        yield return Wait.For(StartTask(IsOrderCork ? HomeThrowsFirst() : LegFirstTeamThrows()));
     }
+
+    protected override bool HoldsSpin => IsOpening;
 
     /// <summary>A draw bull-off starts with the team that opened the leg.</summary>
     private IEnumerator<Wait> LegFirstTeamThrows()
