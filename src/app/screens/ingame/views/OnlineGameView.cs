@@ -25,7 +25,8 @@ public abstract class OnlineGameView : AssetOwner
     // game, and the bottom right beside the key hints.
     private static readonly Box CameraPlace = new(1472, 578, 384, 216);
     private static readonly float CameraOffstage = Stage.Width + Metrics.Margin;
-    private static readonly Box TitlePlace = new(1296, 30, 560, 56);
+    // The title ends before the network icon in the corner.
+    private static readonly Box TitlePlace = new(1296, 30, 492, 56);
     private static readonly Box RulePlace = new(1296, 88, 560, 40);
     private static readonly Box FlagPlace = new(960, 1016, 60, 40);
     private static readonly Box StorePlace = new(1036, 1016, 440, 40);

@@ -8,9 +8,15 @@ public sealed class GlobalWonLegs
     // The won legs stand between the two sides' panels, the thrower's pictures in the corners beside them.
     private static readonly Box LegFormatPlace = PlayerRow.Between.Middle(PlayerRow.Between.Width - 64, PlayerRow.Between.Height - 16);
 
-    // Where the leg stands in the battle, in the top right corner, which the global leg's screen leaves free.
+    // Where the leg stands in the battle, in the top right corner, which the older layout leaves free; the newer one writes its
+    // title there, and keeps free the room below the right-hand figures, where the older one slides in the opponent's camera.
     private static readonly Box CountersPlace = new(1400, 24, 456, 96);
+    // Cricket's darts fill the lower right, and leave the room between the marks per round and the first dart.
+    private static readonly Box NewerCountersPlace = new(1456, 584, 400, 96);
+    private static readonly Box NewerCricketCountersPlace = new(1456, 342, 400, 96);
     private static readonly Box LegCounterPlace = new(1456, 44, 400, 50);
+    private static readonly Box NewerLegCounterPlace = new(1456, 600, 400, 50);
+    private static readonly Box NewerCricketLegCounterPlace = new(1456, 366, 400, 50);
 
     private readonly GlobalGameController _game;
 
@@ -40,14 +46,14 @@ public sealed class GlobalWonLegs
         var parent = _game.Frame.Node;
         if (detail.setLegType == ZVCommonGameDetail.DecidedBySets)
         {
-            Counters ??= ZVLeagueScore.AddTo(parent, CountersPlace);
+            Counters ??= ZVLeagueScore.AddTo(parent, !detail.isNewGamePrefab ? CountersPlace : _game is ZVGlobalCricketController ? NewerCricketCountersPlace : NewerCountersPlace);
             Counters.SetCurrentSet($"{detail.currentSet + 1}");
             Counters.SetTotalSet($"{detail.setCount}");
             Counters.SetCurrentLeg($"{detail.currentLeg + 1}");
             Counters.SetTotalLeg($"{detail.legCount}");
             return;
         }
-        LegCounter ??= parent.AddPill(LegCounterPlace, "", Palette.Ice, TextAlign.Right);
+        LegCounter ??= parent.AddPill(!detail.isNewGamePrefab ? LegCounterPlace : _game is ZVGlobalCricketController ? NewerCricketLegCounterPlace : NewerLegCounterPlace, "", Palette.Ice, TextAlign.Right);
         LegCounter.Label.Text = string.Format(CultureInfo.InvariantCulture, PXSystemDefine.WORD_ID_LEG_FORMAT.ToLocalization(), detail.currentLeg + 1, detail.legCount);
     }
 
