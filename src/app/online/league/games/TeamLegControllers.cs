@@ -23,6 +23,9 @@ public abstract class TeamX01Controller(GameFrame frame, ScoreBoard board, TeamL
         Board.ShowDartsFinish(GlobalLegStatistics.Sum(GlobalGameKind.X01, Leg.Match.Sides[winner], rounds, _ => 0).Darts);
     }
 
+    /// <summary>The finishing dart taken back, before select left the leg: the leg goes on, and its winner's darts go.</summary>
+    protected internal override void OnLegReopened() => Board.HideDartsFinish();
+
     /// <summary>Before a double-in side has opened, its darts count nothing and land with the miss sound.</summary>
     public override void PlayDartShotSound(DartInfo dartInfo)
     {

@@ -80,6 +80,25 @@ public sealed class LeagueGameJourneys
     }
 
     [MachineFact]
+    public void Undoing_the_finishing_dart_before_select_takes_the_winners_darts_off_both_machines()
+    {
+        var (sandbox, away) = TeamBattle.Pair(BattleServer.League, Home, Away, Battle);
+        Both(away, LeagueGameTypes.X01Template, leg: 0);
+        for (int turn = 0; turn < 4; turn++)
+            Turn(away, turn % 2, "T20", "T20", "T20");
+        Turn(away, 0, "T20", "T19", "D12");
+        string finish = $"9 {PXSystemDefine.WORD_ID_WINNER_DARTS.ToLocalization()}";
+        Machine.Sees(finish);
+        away.Run(() => Machine.Sees(finish));
+
+        Game().Part<LeagueLegOptions>()!.ReturnShot();
+        Machine.Wait(1);
+        Agree(away, "-1 477-141", winner: null);
+        Machine.DoesNotSee(finish);
+        away.Run(() => Machine.DoesNotSee(finish));
+    }
+
+    [MachineFact]
     public void A_dart_thrown_at_the_machine_whose_team_is_not_up_is_refused()
     {
         var (sandbox, away) = TeamBattle.Pair(BattleServer.League, Home, Away, Battle);
