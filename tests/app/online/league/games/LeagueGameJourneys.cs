@@ -99,6 +99,44 @@ public sealed class LeagueGameJourneys
     }
 
     [MachineFact]
+    public void At_one_machine_the_order_changes_before_the_first_dart_of_a_sets_first_leg_unless_one_bull_off_decided_the_battle()
+    {
+        LeagueLink.Connect();
+        Machine.Board.Connect();
+
+        // Only the first leg of a set, before its charge, at one machine; with one bull-off for the battle, only in its first set.
+        foreach (var (network, set, leg, timing, offered) in new[]
+        {
+            (false, 1, 0, 1, true), (false, 0, 1, 1, false), (false, 1, 0, 2, false), (true, 0, 0, 1, false),
+        })
+        {
+            PXGameData.SetData(ZVLeagueProperty.FIELD_LEAGUE_CORK_TIMING, timing);
+            LeagueLeg.Write(LeagueGameTypes.X01Template, network, isHome: true, currentSet: set, currentLeg: leg);
+            var opened = LeagueLeg.Open(LeagueGameTypes.X01Template);
+            Assert.Equal(((network, set, leg, timing), offered), ((network, set, leg, timing), opened.Part<LeagueLegOptions>()!.CanChangeOrder));
+        }
+
+        // The league's menu has put the machine in league mode, which opens the league's order page.
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_LEAGUE_MODE, true);
+        PXGameData.SetData(ZVLeagueProperty.FIELD_LEAGUE_CORK_TIMING, 2);
+        LeagueLeg.Write(LeagueGameTypes.X01Template, network: false, isHome: true);
+        var game = LeagueLeg.Open(LeagueGameTypes.X01Template);
+        Machine.Press(Key.B);
+        Machine.Wait(0.5);
+        Machine.Choose("option.order".ToLocalization());
+        Machine.Wait(0.5);
+        Machine.Choose(PXSystemDefine.WORD_ID_LEAGUE_MATCHLIST_AWAY.ToLocalization());
+        Machine.Wait(0.5);
+        Assert.Equal((Away, Home, "Ben"), (game.Players.Records[0].GetText("teamId"), game.Players.Records[1].GetText("teamId"), game.Players.Name(game.Leg.CurrentTeamPlayer)));
+        Machine.Press(Key.Escape);
+        Machine.Wait(0.5);
+
+        Turn(null, 0, "T20", "T20", "T20");
+        Assert.Equal("-1 180-501", Scores());
+        Assert.False(game.Part<LeagueLegOptions>()!.CanChangeOrder);
+    }
+
+    [MachineFact]
     public void A_dart_thrown_at_the_machine_whose_team_is_not_up_is_refused()
     {
         var (sandbox, away) = TeamBattle.Pair(BattleServer.League, Home, Away, Battle);
