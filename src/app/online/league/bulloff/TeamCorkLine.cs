@@ -158,6 +158,9 @@ public abstract class TeamCorkLine : ICorkLine
 
     public void SendTakeBack() => DartCommand.ReturnShot(Battle.SelfTeamId, Battle.OpponentTeamId);
 
+    public void SendResultHeld(bool held) => Client?.Send_10_PassMessage(Battle.SelfTeamId, Battle.OpponentTeamId,
+        PassMessageText.Write(KeyField, KeyOf(held ? CorkMessage.PauseCountdown : CorkMessage.ResumeCountdown)));
+
     public void SendFirstThrower(int side) => Client?.Send_10_PassMessage(Battle.SelfTeamId, Battle.OpponentTeamId,
         PassMessageText.Write(KeyField, KeyOf(CorkMessage.FirstThrower), (TeamDartCommand.ValueField, side)));
 
