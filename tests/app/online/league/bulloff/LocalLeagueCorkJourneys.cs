@@ -18,7 +18,18 @@ public sealed class LocalLeagueCorkJourneys
         Assert.All(cork.GetLiveStreamCorkStatus()["teamInfo"]!, team => Assert.False((bool)team["isWinCork"]!));
         int first = cork.PlayerIndex;
 
-        Throw(8, 0);
+        // The players walk back between the darts: "please wait" for two seconds, nothing for one, then the next thrower.
+        var hint = cork.LeagueView.Screen.ThrowHint.Panel;
+        Machine.Board.ThrowAt(8, 0);
+        Machine.Wait(2.2);
+        Machine.Press(Key.Space);
+        Machine.Wait(0.5);
+        Assert.Equal((true, PXSystemDefine.WORD_ID_PLEASE_WAIT.ToLocalization()), (hint.IsShowing, hint.Message));
+        Machine.Wait(2);
+        Assert.False(hint.IsShowing);
+        Machine.Wait(1);
+        string next = string.Format(PXSystemDefine.WORD_ID_COMMON_CORK_PLAYER_HINT.ToLocalization(), cork.Battle.NameOf(1 - first));
+        Assert.Equal((true, next), (hint.IsShowing, hint.Message));
         Throw(0, -9, pass: false);
         Machine.Wait(0.5);
         Assert.Equal(LocalLeagueCorkController.Phase.Drawn, cork.State);
