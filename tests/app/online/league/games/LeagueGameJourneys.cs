@@ -137,6 +137,39 @@ public sealed class LeagueGameJourneys
     }
 
     [MachineFact]
+    public void A_cricket_number_closed_by_a_dart_sweeps_and_turns_grey_an_undo_opens_it_and_a_rebuild_closes_it_without_the_sweep()
+    {
+        LeagueLink.Connect();
+        Machine.Board.Connect();
+        ZVCoinAcceptor.AddCoin(10);
+        var game = (ZVGlobalCricketController)Open(LeagueGameTypes.Cricket, network: false, isHome: true, leg: 0);
+        ZVCricketDoorCloseView Twenty() => ((ZVGlobalCricketController)Game()).CricketView.Board.Door(20)!;
+        string Door() => $"{Twenty().Closed} {Twenty().IsCloseIconShowing} {Twenty().IsCloseAnimationShowing} {Twenty().GetGameScoreColor()}";
+        string open = $"False False False {ZVCricketDoorCloseView.Open}", sweeping = $"True True True {ZVCricketDoorCloseView.ClosedTint}";
+
+        Turn(null, 0, "T20");
+        Assert.Equal(open, Door());
+        Machine.Board.Throw("T20");
+        Machine.Wait(0.2);
+        Assert.Equal(sweeping, Door());
+        Machine.Wait(1);
+        Assert.Equal($"True True False {ZVCricketDoorCloseView.ClosedTint}", Door());
+
+        game.Part<LeagueLegOptions>()!.ReturnShot();
+        Assert.Equal(open, Door());
+        Machine.Board.Throw("T20");
+        Machine.Wait(0.2);
+        Assert.Equal(sweeping, Door());
+
+        // Built again from the stored darts, the leg shows the number closed, without the sweep from the first frame it shows it.
+        game.Node.Destroy();
+        var rebuilt = (ZVGlobalCricketController)Machine.Insert<GlobalGameController>(LeagueGameTemplates.Address(LeagueGameTypes.Cricket));
+        LeagueGameTemplates.Start(rebuilt.Node);
+        Machine.WaitUntil(() => rebuilt.CricketView.Board.Door(20) is { Closed: true }, 10);
+        Assert.False(rebuilt.CricketView.Board.Door(20)!.IsCloseAnimationShowing);
+    }
+
+    [MachineFact]
     public void A_dart_thrown_at_the_machine_whose_team_is_not_up_is_refused()
     {
         var (sandbox, away) = TeamBattle.Pair(BattleServer.League, Home, Away, Battle);
