@@ -78,7 +78,8 @@ public sealed class LeagueSetBoard(OnlineLeagueMatchCenterController center, Mat
     {
         AddHover();
         ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, center.DealBackButton);
-        if (PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_BATTLE_FINISHED, false))
+        // A battle whose every set is played, here or as the server tells it, is only left.
+        if (battle.IsLeagueFinished || PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_BATTLE_FINISHED, false))
         {
             SetLeagueHint(PXSystemDefine.WORD_ID_LEAGUE_LEAVE_LEAGUE_LOBBY, true);
         }

@@ -292,6 +292,8 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
             _retireOptionController = OnlineLeagueRetireOptionController.AddTo(root),
         };
         controller._retireOptionController.MatchCenter = controller;
+        // The board's red button starts the set in focus, as the screen's hint asks.
+        panel.Add(new RedButtonKey(() => OnlineLeagueMatchCenterView.FocusedSetButton));
 
         // In the invitation's corner, above its veil, so that both machines see the time left to answer.
         controller._clockTimer = ZVClockTimer.AddTo(controller._invitationController.View.Node, new Box(1410, 250, 120, 120));

@@ -40,6 +40,9 @@ public sealed class OnlineLeagueMatchCenterView : AssetOwner
 
     public IReadOnlyList<ZVLeagueSetButton> Buttons => _leagueSetButton;
 
+    /// <summary>The set button that has the focus, which the select key and the board's red button choose; null for none.</summary>
+    public static Button? FocusedSetButton => Focus.Control is Button button && button.Node.Get<ZVLeagueSetButton>() is not null ? button : null;
+
     public bool IsLoading => _leagueLoadingBG.IsShowing;
 
     public bool IsBoardShowing => Node.Active && _battleSetTable.Active;
