@@ -32,4 +32,20 @@ public sealed class TeamCommandRouterTests
         Assert.Equal(1, Machine.TimesLogged("Test screen: WithdrawNotify is not for this screen"));
         Assert.Equal(1, Machine.TimesLogged("Test screen: command 99 is not for this screen"));
     }
+
+    /// <summary>The pieces of a leg share one table: each taker of a command hears it in its shape, in the order they came.</summary>
+    [MachineFact]
+    public void Several_takers_of_one_command_each_hear_it_in_their_shape()
+    {
+        List<string> heard = [];
+        var router = new TeamCommandRouter<LeagueServerCommand>("Test leg")
+            .On(LeagueServerCommand.PassMessage, fields => heard.Add("transport"))
+            .On(LeagueServerCommand.PassMessage, CommandFields.Exactly(4), fields => heard.Add("sync"));
+
+        Assert.True(router.Dispatch(10, ["10", "a", "b", "{}"]));
+        Assert.True(router.Dispatch(10, ["10"]));
+        Assert.Equal(["transport", "sync", "transport"], heard);
+        router.Route(13, ["13"]);
+        Assert.Equal(1, Machine.TimesLogged("Test leg: Notify is not for this screen"));
+    }
 }
