@@ -111,6 +111,7 @@ public sealed class LeagueMatchCenterTests
         Machine.Wait(1);
         Assert.Equal(Reached(3), Center.View.CurrentSetText);
         Assert.Equal(PXSystemDefine.WORD_ID_LEAGUE_LEAVE_LEAGUE_LOBBY.ToLocalization(), Center.HintBG.Hint);
+        Machine.DoesNotSee(PXSystemDefine.WORD_ID_LEAGUE_MATCHLIST_BACK_BUTTON.ToLocalization());
     }
 
     [MachineFact]
