@@ -65,6 +65,19 @@ public sealed class LeagueGameJourneys
         static string PressToLeave() => string.Join(" ", Enumerable.Range(0, 2).Select(side => Game().Frame.Panels[side].ShowsPressToLeave));
         Assert.Equal(("True True", "False False"), (PressToLeave(), away.Get(PressToLeave)));
 
+        // Undoing the finishing dart before select reopens the leg at both machines, and the winner's darts go with its end.
+        string finish = $"9 {PXSystemDefine.WORD_ID_WINNER_DARTS.ToLocalization()}";
+        Machine.Sees(finish);
+        away.Run(() => Machine.Sees(finish));
+        Game().Part<LeagueLegOptions>()!.ReturnShot();
+        Machine.Wait(1);
+        Agree(away, "-1 477-141", winner: null);
+        Machine.DoesNotSee(finish);
+        away.Run(() => Machine.DoesNotSee(finish));
+        Machine.Board.Throw("D12");
+        Machine.Wait(1);
+        Agree(away, "0 501-141", winner: 0);
+
         Both(away, LeagueGameTypes.CountUp, leg: 1);
         for (int turn = 0; turn < 16; turn++)
             Turn(away, turn % 2, turn % 2 == 0 ? ["T20", "S1"] : ["DBull", "S5", "S5"]);
@@ -77,25 +90,6 @@ public sealed class LeagueGameJourneys
         Turn(away, 1, "S1");
         Turn(away, 0, "DBull", "Bull");
         Agree(away, "0-0", winner: 0);
-    }
-
-    [MachineFact]
-    public void Undoing_the_finishing_dart_before_select_takes_the_winners_darts_off_both_machines()
-    {
-        var (sandbox, away) = TeamBattle.Pair(BattleServer.League, Home, Away, Battle);
-        Both(away, LeagueGameTypes.X01Template, leg: 0);
-        for (int turn = 0; turn < 4; turn++)
-            Turn(away, turn % 2, "T20", "T20", "T20");
-        Turn(away, 0, "T20", "T19", "D12");
-        string finish = $"9 {PXSystemDefine.WORD_ID_WINNER_DARTS.ToLocalization()}";
-        Machine.Sees(finish);
-        away.Run(() => Machine.Sees(finish));
-
-        Game().Part<LeagueLegOptions>()!.ReturnShot();
-        Machine.Wait(1);
-        Agree(away, "-1 477-141", winner: null);
-        Machine.DoesNotSee(finish);
-        away.Run(() => Machine.DoesNotSee(finish));
     }
 
     [MachineFact]
