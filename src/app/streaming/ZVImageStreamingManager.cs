@@ -100,7 +100,7 @@ public sealed partial class ZVImageStreamingManager : IGameSystemMono
     {
         string hash = GetSHA256Hash(receivedJpgBytes);
         bool isDefault = _defaultImageHash.Contains(hash);
-        Log.Info($"是預設圖片? : {isDefault} [{hash}]");
+        Log.Info($"Default picture? : {isDefault} [{hash}]");
         return isDefault;
     }
 

@@ -299,6 +299,21 @@ public sealed class SetLegJourneys
     }
 
     /// <summary>The big number, the round sum, the average and the way out, as the board shows them.</summary>
+    [MachineFact]
+    public void F2_plays_the_leg_by_itself_for_both_sides_until_it_is_pressed_again()
+    {
+        OneLegOfTwoGuests();
+        var match = Leg.Match!;
+        Machine.Press(Key.F2);
+        Machine.WaitUntil(() => match.Side == 1 && match.Round == 0);
+        Machine.WaitUntil(() => match.Side == 0 && match.Round == 1);
+        Machine.Press(Key.F2);
+        int darts = match.Sides.Sum(side => side.roundInfo.Sum(round => round.GetShotDarts()));
+        Machine.Wait(5);
+        Assert.Equal(darts, match.Sides.Sum(side => side.roundInfo.Sum(round => round.GetShotDarts())));
+        Assert.True(darts >= 6);
+    }
+
     private static (string Score, string RoundSum, string Average, string WayOut) Board()
     {
         var pictures = Stage.Root.FindAll<PXUIText2Image>();

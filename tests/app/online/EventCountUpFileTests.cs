@@ -98,7 +98,7 @@ public sealed class EventCountUpFileTests
         sandbox.Api.On(API_QUALIFIER_GET_QUALIFIER_OVERVIEW, _ => new JObject { ["qualifiers"] = "garbage" });
         Reopen();
         Machine.Sees(WORD_ID_THERE_IS_NO_NETWORK.ToLocalization());
-        Assert.Equal(1, Machine.TimesLogged("資料格式錯誤"));
+        Assert.Equal(1, Machine.TimesLogged("the data is malformed"));
         Assert.Equal(3, Cached.Length);
 
         // Names from the server never lead out of the event's folder, and an error page is no picture.

@@ -80,7 +80,7 @@ public class ImageStreamingTests
         StepUntil(() => shown.Player.Texture is { Width: 360 });
         Machine.Wait(1);
         Assert.Equal(0, arrived);
-        Assert.True(Machine.TimesLogged("是預設圖片? : True") > 0);
+        Assert.True(Machine.TimesLogged("Default picture? : True") > 0);
     }
 
     [MachineFact]

@@ -17,7 +17,7 @@ public class StreamRecorderTests
         recorders.SetDisplay(Name, display);
 
         recorders.PlayVideo(Name, 1, 0, true);
-        Assert.Equal(1, Machine.TimesLogged("[ZVStreamRecorder] 無影像可播放"));
+        Assert.Equal(1, Machine.TimesLogged("[ZVStreamRecorder] No pictures to play"));
 
         recorders.StartRecording(Name);
         Machine.Wait(1.5);

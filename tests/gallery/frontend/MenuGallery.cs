@@ -24,6 +24,16 @@ public static class MenuGallery
         Gallery.Take("menu/entertainment");
     }
 
+    /// <summary>The global match's row with the players online beside its name.</summary>
+    [Gallery]
+    public static void PlayersOnline()
+    {
+        Machine.Boot();
+        new ZVGlobalMatchGetTeamCountEventArgs("{\"r1\": {\"waiting\": 3, \"playing\": 24}}").SendEvent();
+        Machine.MoveTo("global.title".ToLocalization());
+        Gallery.Take("menu/players-online", 1);
+    }
+
     [Gallery]
     public static void Pictures()
     {

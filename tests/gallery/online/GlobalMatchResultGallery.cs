@@ -63,6 +63,19 @@ public static class GlobalMatchResultGallery
         Gallery.Take("globalmatch/result-opponent-away");
     }
 
+    /// <summary>The opponent is back after a moment away: the countdown to the next leg and the sticker key come back with it.</summary>
+    [Gallery]
+    public static void OpponentBack()
+    {
+        var result = Open(ZVBattleMode.Professional, ZVGameType.GAME501, leg: 1, winner: 1);
+        Machine.Wait(3);
+        result.TeamStatusNotifyProcess("logout");
+        Machine.Wait(2);
+        result.TeamStatusNotifyProcess(GlobalMatchCommonFields.NETWORK_LOGIN);
+        Machine.Wait(1.2);
+        Gallery.Take("globalmatch/result-opponent-back");
+    }
+
     [Gallery]
     public static void PlayAgain()
     {

@@ -2,29 +2,30 @@ namespace Zuvo.Gallery.Tests;
 
 public static class OnlineGallery
 {
+    /// <summary>A global x01 leg in the newer layout: the thrower's store and flag, the date and the title, in the home thrower's theme.</summary>
     [Gallery]
     public static void X01()
     {
-        var view = X01Screen();
-        var board = ZVCommonGameScoreBoardView.AddTo(view.Node, new Box(820, 828, 280, 164));
-        board.SetupSetObjShowing(true);
-        board.SetupSetScore(2, 3, "Default");
-        board.SetupLegScore(1, 5, "Default");
+        var game = GlobalLegScreen.Open(ZVGameType.GAME501, newer: true, network: false, themed: true);
+        GlobalLegScreen.Throw(game, (3, 20), (1, 20));
         Gallery.Take("online/x01", 1);
+    }
 
-        var themes = ZodoRovavGameCore.RequireSystem<ThemeInfoController>();
-        string theme = themes.Table.resourceTable[^1].themeId;
-        view.SetSummaryImage(themes.GetThemeUISummaryBg(theme));
-        view.SetTargetScoreImage(themes.GetThemeUITitleBg(theme));
-        view.SetRoundScoreImage(themes.GetThemeUIScore(theme));
-        view.SetRoundScore(40, effect: true);
-        view.SetScore(80, themes.GetThemeName(theme));
-        view.SetAvg(86, themes.GetThemeName(theme));
-        view.SetWinHelper("D20");
-        board.SetupSetObjShowing(false);
-        board.SetupLegObjShowing(true);
-        board.SetupLegFormatScore(string.Format(PXSystemDefine.WORD_ID_LEG_FORMAT.ToLocalization(), 2, 5), "Default");
-        Gallery.Take("online/x01-themed", 1);
+    /// <summary>A global x01 leg in the older layout while the other machine's side throws: its large camera has slid in.</summary>
+    [Gallery]
+    public static void X01AwayCamera()
+    {
+        var game = GlobalLegScreen.Open(ZVGameType.GAME501, newer: false, network: true, localSide: 1);
+        game.Cameras.GetPlayerTexture(ZVStreamingCamera.LargeView)?.Texture = PlayerPicture();
+        Gallery.Take("online/x01-away-camera", 1);
+    }
+
+    [Gallery]
+    public static void CountUp()
+    {
+        var game = GlobalLegScreen.Open(ZVGameType.COUNTUP_8ROUND, newer: true, network: false);
+        GlobalLegScreen.Throw(game, (2, 25), (3, 20));
+        Gallery.Take("online/countup", 1);
     }
 
     /// <summary>
@@ -34,13 +35,9 @@ public static class OnlineGallery
     [Gallery]
     public static void Cameras()
     {
-        var cameras = ZVStreamingCamera.AddTo(X01Screen().Node);
+        var cameras = GlobalLegScreen.Open(ZVGameType.GAME501, newer: true, network: false).Cameras;
         var board = Texture.Paint(480, 480, (canvas, size) => BoardArt.Draw(canvas, size));
-        var player = Texture.Paint(640, 360, (canvas, size) =>
-        {
-            canvas.DrawColor(Palette.Ground);
-            Art.DrawAvatar(canvas, size, Palette.Ice);
-        });
+        var player = PlayerPicture();
         var checkout = Texture.Paint(1280, 720, DrawCheckout);
         cameras.GetPlayerTexture(0)?.Texture = player;
         cameras.GetReplayFrameTexture().Texture = checkout;
@@ -74,42 +71,35 @@ public static class OnlineGallery
             Art.DrawDart(canvas, middle + (side * new Vector2(x, y)), degrees, side / 600, Palette.Red);
     }
 
-    /// <summary>An online game of 501 in its last round, for what shows over it.</summary>
-    internal static ZVGamePro501View X01Screen()
+    private static Texture PlayerPicture() => Texture.Paint(640, 360, (canvas, size) =>
     {
-        var view = Add(root => new ZVGamePro501View(root));
-        view.SetupGameTitle("playerMenu_GlobalPro501");
-        view.SetRoundScore(120, effect: true);
-        view.SetWinHelper("S20 D20");
-        view.SetScore(60);
-        view.SetAvg(84.3);
-        view.UpdateLabelGameTitle("globalmatch.lobby.title".ToLocalization());
-        view.UpdateLabelGameRule("OI/DO");
-        view.UpdateLabelDate("2025/03/14 20:05");
-        view.SetStoreAndFlag("The Oche, Utrecht", "NL");
-        view.SetFinalRoundHintShowing(true);
-        view.PlayCamTweenPosAni();
-        return view;
-    }
+        canvas.DrawColor(Palette.Ground);
+        Art.DrawAvatar(canvas, size, Palette.Ice);
+    });
 
+    /// <summary>The view of a league leg at one machine, its summary lowered, after a finish in fifteen darts.</summary>
     [Gallery]
     public static void LeagueX01()
     {
-        var view = Add(root => new ZVGameLeague01GameView(root));
+        Machine.BootToScene(online: false);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, (int)ZVGameType.GAME501);
+        var root = Stage.Root.AddChild("Game", Stage.Canvas);
+        var frame = GameFrame.AddTo(root);
+        var view = root.Add(new ZVGameLeague01GameView(frame, new ScoreBoard(frame)));
+        view.SetupGameTitle("playerMenu_Global");
         view.SetSummaryPosition(isNetworkGame: false);
+        view.SetRoundScore(0, effect: false);
         view.SetScore(40);
-        view.SetAvg(100.2);
+        view.SetAvg("100.20");
         view.SetWinnerDartsHintShowing(true, "15");
-        Gallery.Take("online/league-x01");
+        Gallery.Take("online/league-x01", 1);
     }
 
     [Gallery]
     public static void Cricket()
     {
-        var view = Add(root => new ZVGlobalCricketView(root), ZVGameType.CRICKET_STANDARD);
-        view.SetupGameTitle("playerMenu_GlobalCricket");
-        view.SetMpr(2.67);
-        view.SetChangePlayerAnimationShowing(true);
+        var game = GlobalLegScreen.Open(ZVGameType.CRICKET_STANDARD, newer: true, network: false);
+        GlobalLegScreen.Throw(game, (3, 20), (2, 19));
         Gallery.Take("online/cricket", 1);
     }
 
@@ -121,13 +111,5 @@ public static class OnlineGallery
         scene.SetupTeamPlayer(2);
         scene.Show();
         Gallery.Take("online/versus", 3);
-    }
-
-    private static T Add<T>(Func<Node, T> make, ZVGameType type = ZVGameType.GAME501) where T : Component
-    {
-        Machine.BootToScene(online: false);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, (int)type);
-        var root = Stage.Root.AddChild("Game", Stage.Canvas);
-        return root.Add(make(root));
     }
 }

@@ -29,7 +29,7 @@ public static class WebServicesGallery
     public static void NetworkIcon()
     {
         // At the top right of every screen, such as that of a game.
-        OnlineGallery.X01Screen();
+        GlobalLegScreen.Open(ZVGameType.GAME501, newer: true, network: false);
         PXNetworkMonitor.AddTo(Stage.Root);
         KeepAlive(HttpTransfer.ConnectionFailed);
         Gallery.Take("services/offline");

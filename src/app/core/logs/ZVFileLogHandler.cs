@@ -137,14 +137,14 @@ public sealed class ZVFileLogHandler
     }
 
     private string Header(string remark) =>
-        $"ZODOROVAV PLAYER LOG \n\n-遊戲啟動時間[{StartTime:yyyy/MM/dd  H:mm:ss}] \n-日誌建立時間[{LogCreatTime:yyyy/MM/dd  H:mm:ss}] \n{remark}\n\n\n";
+        $"ZODOROVAV PLAYER LOG \n\n-Game started [{StartTime:yyyy/MM/dd  H:mm:ss}] \n-Log created [{LogCreatTime:yyyy/MM/dd  H:mm:ss}] \n{remark}\n\n\n";
 
     /// <summary>The remark names the length that was lost, and the exceptions that went with it.</summary>
     private void StartOverForSize(long length)
     {
-        string remark = $"\n備註 : 容量過大  {length}Byte";
+        string remark = $"\nNote : the log grew too large  {length}Byte";
         if (_exceptions.Count > 0)
-            remark += $"\n注意!! 上次被覆蓋的日誌，發生 :\n\n{string.Join("\n\n", _exceptions)}\n {new string('=', 41)}";
+            remark += $"\nWarning!! The log that was overwritten had these exceptions :\n\n{string.Join("\n\n", _exceptions)}\n {new string('=', 41)}";
         ClearLog(remark);
     }
 

@@ -19,7 +19,7 @@ public sealed class ZVFileLogManager : Component
     public static void ClearAllFile()
     {
         DeleteOldFiles(keep: 0);
-        FileLogHandler?.ClearLog("\n 備註 : 清除本地日誌");
+        FileLogHandler?.ClearLog("\n Note : the local log was cleared");
     }
 
     protected override void OnCreated()
@@ -34,7 +34,7 @@ public sealed class ZVFileLogManager : Component
     {
         if (_owned is null)
             return;
-        _owned.NewLog("\n 備註 : 遊戲啟動建立日誌");
+        _owned.NewLog("\n Note : log created at the game's start");
         DeleteOldFiles(keep: LogFileLimit - 1);
         InvokeRepeating(CheckFileLogLength, 0, SecondsBetweenChecks);
     }
@@ -44,7 +44,7 @@ public sealed class ZVFileLogManager : Component
         if (_owned is null)
             return;
         if (_owned.HasException)
-            ZVDebuger.LogWarning("[備註 : 遊戲發生 Exception 狀況]");
+            ZVDebuger.LogWarning("[Note : the game met an exception]");
         ZVDebuger.LogWarning("**** QUIT GAME ****");
         Log.Written -= _owned.Write;
         _owned.Close();

@@ -46,10 +46,10 @@ public sealed partial class ZVDartsManager
 
     private IEnumerator<Wait> WatchForClearBoard(string tag, Action? cleared)
     {
-        ZVDebuger.Log("進入拔鏢偵測");
+        ZVDebuger.Log("Watching for the darts to be pulled");
         int before = _clearings;
         yield return Wait.Until(() => _clearings != before);
-        ZVDebuger.Log("偵測到靶己清除乾淨");
+        ZVDebuger.Log("The board is clear");
         EndCheck(tag, cleared);
     }
 

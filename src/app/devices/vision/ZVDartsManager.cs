@@ -80,7 +80,7 @@ public sealed partial class ZVDartsManager : IGameSystemMono
 
     public void DisconnectVision()
     {
-        ZVDebuger.Log("強制清除Vision連線");
+        ZVDebuger.Log("The vision link is cleared by force");
         Close();
     }
 

@@ -75,7 +75,7 @@ public sealed class ZVEmptyDarts : IGameSystemMono
     private void ClearBoard()
     {
         (_cleanDue, _cleanedAt) = (false, Time.Now);
-        ZVDebuger.LogError("空鏢偵測 --> Clean");
+        ZVDebuger.LogError("Empty dart check --> Clean");
         PXGameHelperInterface.CleanDartParser();
         SetupMachineDartsStartDate();
         const string total = EPXProperty.SAVE_TOTAL_MACHINE_DARTS_NOT_IN_GAME;

@@ -13,7 +13,7 @@ public sealed class ZVGameMainMenu : AssetOwner, IGameMenu
     private ZVGameMainMenu(Node root)
     {
         var node = root.AddChild("FunGameList");
-        var menu = MenuList.AddTo(node, "menu.funGames");
+        var menu = MenuList.AddTo(node, "menu.funGames", kind: GamePreviewImage.FunGame);
         _list = node.Add(new MenuPage());
         _list.ReturnEvent = Leave;
         foreach (var game in FunGames.Built)

@@ -83,7 +83,7 @@ public sealed class SetLegLeg
         _tally.Report();
         if (Detail.playersModel.All(player => PXGameTools.IsPlayerUsedGuestLogin(player.playerId)))
         {
-            ZVDebuger.Log("[ProMode] 全訪客 不打api saveGameDetail & complete");
+            ZVDebuger.Log("[ProMode] Guests only: no saveGameDetail or complete call");
             return new(setWinner, matchWinner, []);
         }
         if (ids.BattleId.Length == 0)

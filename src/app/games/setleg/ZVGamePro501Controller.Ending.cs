@@ -110,6 +110,7 @@ public sealed partial class ZVGamePro501Controller
             return;
         _isLeaving = true;
         ZVEventManager.UnregisterEvent(this);
+        ZodoRovavGameCore.GetSystem<ZVRunAutoSimulateShot>()?.CloseAutoShotEvent();
         _source.Listen(false, this);
         CancelInvoke();
         _movies.Drop();
@@ -136,6 +137,7 @@ public sealed partial class ZVGamePro501Controller
     public void Quit()
     {
         ZVEventManager.UnregisterEvent(this);
+        ZodoRovavGameCore.GetSystem<ZVRunAutoSimulateShot>()?.CloseAutoShotEvent();
         _source.Listen(false, this);
         StopTasks();
         CancelInvoke();

@@ -141,6 +141,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         LocalBoard.Clean();
         RegisterOptionHooks();
         RegisterGameEvent();
+        ZodoRovavGameCore.GetSystem<ZVRunAutoSimulateShot>()?.StartAutoShotEvent();
         ZVEventManager.RegisterEvent<ZVModifyScoreArgs>(EGameEvent.MODIFY_SCORE_EVENT, ModifyScoreEvent, this);
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(Quit);
         StartTask(SavePlayerImage(), "SavePlayerImage");
@@ -413,5 +414,6 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         ZVEventManager.UnregisterEvent(this);
         _source.Listen(false, this);
         _pieces.InitSmallAnimation();
+        ZodoRovavGameCore.GetSystem<ZVRunAutoSimulateShot>()?.CloseAutoShotEvent();
     }
 }

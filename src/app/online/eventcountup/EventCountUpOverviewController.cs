@@ -81,14 +81,14 @@ public sealed class EventCountUpOverviewController : EventListPage
         // Read first and keep after: a reply that cannot be read leaves the good list in place.
         if (OverviewCache.Parse(Json.Write(reply.ResponseData["qualifiers"])) is not { } events)
         {
-            Log.Error("資料格式錯誤，無法正確拆解。");
+            Log.Error("Event overview: the data is malformed and cannot be read.");
             FailAndLeave(PXSystemDefine.WORD_ID_THERE_IS_NO_NETWORK);
             return;
         }
         _cache!.Keep(events);
         if (events.Length == 0)
         {
-            Log.Error("目前沒有任何活動高分賽可參加!");
+            Log.Error("Event overview: there is no count-up event to take part in.");
             FailAndLeave(PXSystemDefine.WORD_ID_QUALIFIER_NOT_FOUND);
             return;
         }

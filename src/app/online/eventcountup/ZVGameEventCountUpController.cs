@@ -179,7 +179,7 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
         }
         if (reply.ResponseData["playerId"] is null)
         {
-            Log.Error("資料格式錯誤，無法正確拆解。");
+            Log.Error("Event count-up: the data is malformed and cannot be read.");
             return;
         }
         var model = Json.Read<CompleteThisMatchModel>(reply.ResponseData);

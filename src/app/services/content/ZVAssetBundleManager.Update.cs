@@ -107,7 +107,7 @@ public sealed partial class ZVAssetBundleManager
         if (_oldBundles.Count > 0)
         {
             string[] outdated = [.. _oldBundles.ExceptBy(bundles.Select(bundle => bundle.Sha256), bundle => bundle.Sha256).Select(KeyOf)];
-            string headline = $"{Prefix}Start clear old version bundle：{outdated.Length}（{_oldBundles.Count}／{bundles.Count}）";
+            string headline = $"{Prefix}Start clear old version bundle: {outdated.Length} ({_oldBundles.Count}/{bundles.Count})";
             Log.Info(string.Join('\n', [headline, .. outdated]));
             var clear = Background.Run(Remote.ClearOldBundles);
             yield return Wait.For(clear);

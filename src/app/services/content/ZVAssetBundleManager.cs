@@ -36,14 +36,14 @@ public sealed partial class ZVAssetBundleManager : IGameSystemMono
     public void GetResourcesAsync<T>(string addressableName, Action<string, T?>? onComplete) where T : class
     {
         if (string.IsNullOrEmpty(addressableName))
-            throw new ArgumentException("[GetResourcesAsync] addressableName 字串不得為空!");
+            throw new ArgumentException("[GetResourcesAsync] addressableName must not be empty.");
 
         if (!_asyncOperationDic.TryGetValue(addressableName, out var handle) || handle.Status == ContentStatus.Failed)
             _asyncOperationDic[addressableName] = handle = ContentHandle.LoadSoon(addressableName);
         handle.WhenDone(done =>
         {
             if (done.Status == ContentStatus.Failed)
-                Log.Error("[ZVAssetBundleManager] 資源載入失敗: " + addressableName);
+                Log.Error("[ZVAssetBundleManager] The asset could not be loaded: " + addressableName);
             onComplete?.Invoke(addressableName, done.Result as T);
         });
     }

@@ -45,14 +45,14 @@ public sealed class ZVStreamRecorder : Component
         _captureTimer = 0;
         _isRecording = true;
         status = Status.Recording;
-        Log.Info("[ZVStreamRecorder] 開始錄製 " + Node.Name);
+        Log.Info("[ZVStreamRecorder] Recording started " + Node.Name);
     }
 
     public void StopRecording()
     {
         _isRecording = false;
         status = Status.Idle;
-        Log.Info("[ZVStreamRecorder] 停止錄製 " + Node.Name);
+        Log.Info("[ZVStreamRecorder] Recording stopped " + Node.Name);
     }
 
     public void ClearRecording()
@@ -64,7 +64,7 @@ public sealed class ZVStreamRecorder : Component
         while (_videoTexturePool.TryDequeue(out var pooled))
             pooled.Clear();
         display?.Texture = null;
-        Log.Info("[ZVStreamRecorder] 清除所有紀錄與貼圖池 " + Node.Name);
+        Log.Info("[ZVStreamRecorder] Every recording and the picture pool cleared " + Node.Name);
     }
 
     /// <summary>Plays from a fraction of the recording; the optional tasks are waited for before the first and after the last frame.</summary>
@@ -72,7 +72,7 @@ public sealed class ZVStreamRecorder : Component
     {
         if (_frameBuffer.Count == 0)
         {
-            Log.Warning("[ZVStreamRecorder] 無影像可播放 " + Node.Name);
+            Log.Warning("[ZVStreamRecorder] No pictures to play " + Node.Name);
             return;
         }
         StopRecording();
@@ -155,7 +155,7 @@ public sealed class ZVStreamRecorder : Component
                 {
                     if (lastProgress < keyframe.progress && keyframe.progress <= progress)
                     {
-                        Log.Info("觸發影片播放事件");
+                        Log.Info("[ZVStreamRecorder] The replay starts playing");
                         keyframe.videoEvent?.Invoke(progress);
                     }
                 }

@@ -39,7 +39,7 @@ public sealed partial class WebRTCClient
                 amended += "a=fmtp:" + type + H264Parameters + "\r\n";
                 sdp = sdp.Replace(original, amended, StringComparison.Ordinal);
                 original = amended;
-                ZVDebuger.LogWarning("[WebRTC] 為 H264 payload " + type + " 補上 fmtp");
+                ZVDebuger.LogWarning("[WebRTC] fmtp added for H264 payload " + type);
             }
         }
         return sdp;

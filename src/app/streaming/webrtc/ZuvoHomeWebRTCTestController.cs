@@ -51,18 +51,18 @@ public sealed class ZuvoHomeWebRTCTestController(ZuvoHomeWebRTCTestView view) : 
     {
         if (texture is null)
         {
-            ZVDebuger.LogError("未指定要儲存的 Texture！");
+            ZVDebuger.LogError("No texture was given to save.");
             return;
         }
         byte[] png = texture.Width > 0 && texture.Height > 0 ? texture.Encode(SKEncodedImageFormat.Png) : [];
         if (png.Length == 0)
         {
-            ZVDebuger.LogError("轉換 PNG 時發生錯誤");
+            ZVDebuger.LogError("The picture could not be turned into a PNG.");
             return;
         }
         string path = Path.Join(Platform.DataFolder, $"{name}_{PXGameState.MachineID}.png");
         File.WriteAllBytes(path, png);
-        ZVDebuger.Log("圖片已儲存至: " + path);
+        ZVDebuger.Log("Picture saved to: " + path);
     }
 
     protected override void OnDisabled()

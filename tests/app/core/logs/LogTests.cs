@@ -25,7 +25,7 @@ public class LogTests
 
         ZVFileLogManager.ClearAllFile();
         Assert.Equal([Current], Directory.GetFiles(Folder));
-        Assert.Matches(@"^ZODOROVAV[^a-z]*清除本地日誌\n\n\n$", File.ReadAllText(Current));
+        Assert.Matches(@"^ZODOROVAV PLAYER LOG [^N]*Note : the local log was cleared\n\n\n$", File.ReadAllText(Current));
     }
 
     [MachineFact]
@@ -69,7 +69,7 @@ public class LogTests
         }
 
         string text = File.ReadAllText(handler.FilePath);
-        Assert.Matches(@"^ZODOROVAV[^y]*容量過大  1\d{5}Byte\n注意!! [^=]*IOException: 1\d ", text);
+        Assert.Matches(@"^ZODOROVAV PLAYER LOG [^N]*Note : the log grew too large  1\d{5}Byte\nWarning!! [^=]*IOException: 1\d ", text);
         Assert.EndsWith($"System.IO.IOException: 19 {new string('y', 9_000)}\n", text);
         Machine.Expect("IOException");
     }

@@ -47,6 +47,39 @@ public class PairingWizardTests
         Machine.Sees("Connect your board");
     }
 
+    [MachineFact]
+    public void ChoosingABoardLocksEveryBoardsButtonUntilItsConnectionEndsAndALockedWizardOpensNoNetwork()
+    {
+        Open();
+        var view = Stage.Root.Find<ZuvoHomeBluetoothView>()!;
+        view.SetPage(ZuvoHomeBluetoothController.BluetoothStep.SearchZuvoHome);
+        int connects = 0;
+        foreach (var (address, name) in ((string, string)[])[("02:5A:00:00:00:01", "Zuvo-1"), ("02:5A:00:00:00:02", "Zuvo-2")])
+            view.Search.CreateBluetoothDevice(address, name, -50, () => connects++);
+        ListRow Row(string name) => view.Search.Node.FindAll<ListRow>().Single(row => row.Label.Text == name);
+
+        // The wizard's wait for a reply ends while the board still connects: the boards stay locked.
+        Machine.Tap("Zuvo-1");
+        view.SetBtnEnabled(true);
+        Assert.Equal(1, connects);
+        Assert.False(Row("Zuvo-1").Interactable || Row("Zuvo-2").Interactable);
+        view.Search.SetConnectedZuvoHomeItemBtnState("02:5A:00:00:00:02", isConnected: false);
+        Assert.Equal((false, true), (Row("Zuvo-1").Interactable, Row("Zuvo-2").Interactable));
+
+        // Networks: the list is hidden once cleared; a network chosen while the wizard waits opens no password dialog.
+        view.SetPage(ZuvoHomeBluetoothController.BluetoothStep.SearchWifi);
+        view.Wifi.SetWifiList("", [new DataWifi("Flat 3B", 44, "WPA2")], (_, _) => { });
+        view.SetBtnEnabled(false);
+        Machine.Tap("Flat 3B");
+        Machine.DoesNotSee("Connect");
+        view.SetBtnEnabled(true);
+        Machine.Tap("Flat 3B");
+        Machine.Sees("Connect");
+        view.Wifi.Login.Close();
+        view.Wifi.ClearWifiList();
+        Machine.DoesNotSee("Flat 3B");
+    }
+
     /// <summary>The help's pages turn by the select key up to the last, where select closes the help.</summary>
     [MachineFact]
     public void TheHelpsPagesTurnByKeysToTheLastWhereSelectCloses()

@@ -5,16 +5,7 @@ public sealed class GlobalMatchResultJourneys
     [MachineFact]
     public void TwoMachinesSendStickersOverTheServerAndPlayTheNextLegTogether()
     {
-        // Anna's and Ben's teams meet in the lobby, so that the server relays between them.
-        var sandbox = GlobalMatchLink.Connect();
-        var ben = Machine.StartAnother();
-        ben.Run(() => GlobalMatchLink.Connect(sandbox));
-        LobbyProbe.Enter("Anna");
-        ben.Run(() => LobbyProbe.Enter("Ben"));
-        LobbyProbe.Invite("Ben");
-        ben.Run(() => LobbyProbe.Current!.Lobby.AcceptInvitation());
-        Machine.Step(5);
-        string home = LobbyProbe.Current!.Lobby.Room.teamId, away = ben.Get(() => LobbyProbe.Current!.Lobby.Room.teamId);
+        var (sandbox, ben, home, away) = MeetInTheLobby();
 
         var result = Open(isHome: true, home, away);
         ben.Run(() => Open(isHome: false, home, away));
@@ -47,11 +38,61 @@ public sealed class GlobalMatchResultJourneys
         Assert.Equal(order, ben.Get(() => PlayerList.Current.Select(player => player.GetText("playerId")).ToArray()));
     }
 
-    private static GlobalMatchGameResultController Open(bool isHome, string home, string away)
+    /// <summary>
+    /// A leg's result loses this machine's link for a moment. Once it is back, the keys work as before, with their hints: on a
+    /// finished battle the stickers open and close and select leaves it; otherwise both machines count down to the next leg.
+    /// </summary>
+    [MachineTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_result_takes_its_keys_again_once_a_short_link_loss_is_over(bool finished)
+    {
+        var (sandbox, ben, home, away) = MeetInTheLobby();
+        var result = Open(isHome: true, home, away, finished);
+        ben.Run(() => Open(isHome: false, home, away, finished));
+        string stickers = "sticker.open".ToLocalization(), leave = PXSystemDefine.WORD_ID_PRESS_ANY_BUTTON_TO_LEAVE.ToLocalization();
+        Machine.WaitUntil(() => Machine.Shows(stickers), 5);
+
+        sandbox.Get<GlobalMatchServer>().Cut(PXGameState.MachineID);
+        Machine.WaitUntil(() => !Machine.Shows(stickers), 10);
+        Machine.WaitUntil(() => GlobalMatchLink.Client.IsConnected && !result.AlertHint.IsShowing, 30);
+        Machine.Wait(1);
+        Assert.True(Machine.Shows(stickers));
+        Assert.Equal(finished, Machine.Shows(leave));
+
+        if (!finished)
+        {
+            // The countdown to the next leg goes on where it stopped, and both machines go there.
+            Machine.WaitUntil(() => result.IsDestroyed && ben.Get(() => Stage.Root.Find<GlobalGameController>() is not null), 30);
+            return;
+        }
+        Machine.Press(Key.Right);
+        Machine.WaitUntil(() => result.Stickers!.IsOpen, 5);
+        Machine.Press(Key.Left);
+        Machine.WaitUntil(() => !result.Stickers!.IsOpen && Machine.Shows(stickers), 5);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => result.State == GlobalResultState.Left, 5);
+    }
+
+    /// <summary>Anna's and Ben's teams meet in the lobby, so that the server relays between them.</summary>
+    private static (SandboxHost Sandbox, OtherMachine Ben, string Home, string Away) MeetInTheLobby()
+    {
+        var sandbox = GlobalMatchLink.Connect();
+        var ben = Machine.StartAnother();
+        ben.Run(() => GlobalMatchLink.Connect(sandbox));
+        LobbyProbe.Enter("Anna");
+        ben.Run(() => LobbyProbe.Enter("Ben"));
+        LobbyProbe.Invite("Ben");
+        ben.Run(() => LobbyProbe.Current!.Lobby.AcceptInvitation());
+        Machine.Step(5);
+        return (sandbox, ben, LobbyProbe.Current!.Lobby.Room.teamId, ben.Get(() => LobbyProbe.Current!.Lobby.Room.teamId));
+    }
+
+    private static GlobalMatchGameResultController Open(bool isHome, string home, string away, bool finished = false)
     {
         // As the global-match menu does, which stays behind the battle's screens.
         ZVEventManager.RegisterEvent(EGameEvent.GLOBAL_MATCH_PLAY_AGAIN, GlobalMatchPlayAgainController.Open, typeof(GlobalMatchResultJourneys));
-        GlobalBattle.Write(ZVBattleMode.Professional, ZVGameType.GAME501, isHome: isHome, homeTeam: home, awayTeam: away);
+        GlobalBattle.Write(ZVBattleMode.Professional, ZVGameType.GAME501, isHome: isHome, finished: finished, homeTeam: home, awayTeam: away);
         var result = Machine.Insert<GlobalMatchGameResultController>(GlobalMatchGameResultController.Address);
         result.Show();
         return result;

@@ -29,6 +29,52 @@ public class GameMenuTests
     }
 
     [MachineFact]
+    public void TheGlobalMatchsRowCountsThePlayersWaitingAndPlayingInEveryRoomAndNobodyShowsNothing()
+    {
+        Machine.Boot();
+        var row = Stage.Root.FindAll<ListRow>().Single(row => row.Label.Text == "global.title".ToLocalization());
+        foreach (var (rooms, shown) in ((string, string)[])[
+            ("{\"r1\": {\"waiting\": 2, \"playing\": 4}, \"r2\": {\"waiting\": 1, \"playing\": 0}}", "7"),
+            ("{\"r1\": {\"waiting\": 0, \"playing\": 0}}", ""),
+            ("{\"r1\": {\"waiting\": 0, \"playing\": 12}}", "12")])
+        {
+            new ZVGlobalMatchGetTeamCountEventArgs(rooms).SendEvent();
+            Machine.Wait(0.5);
+            Assert.Equal((shown, shown.Length > 0), (row.Detail.Text, row.DetailIcon?.Active == true));
+        }
+
+        // The count stays with the row when the menu is built again for the competition mode.
+        Stage.Root.Find<GameMenuController>()!.ShowGeneralMenu((int)GameMenuType.Competition);
+        Machine.Step(2);
+        row = Stage.Root.FindAll<ListRow>().Single(row => row.Label.Text == "global.title".ToLocalization());
+        Assert.Equal("12", row.Detail.Text);
+    }
+
+    [MachineFact]
+    public void EachKindOfButtonHasAPreviewOfItsOwnMadeOnceWithItsBackground()
+    {
+        Machine.Boot();
+        var panel = Stage.Root.FindAll<RightSidePreviewController>().Single(panel => panel.Node.ActiveInHierarchy);
+        var x01 = panel.Of(GamePreviewImage.Game01)!;
+        Assert.True(x01.Node.Active);
+        Machine.Press(Key.Down);
+        var cricket = panel.Of(GamePreviewImage.Cricket)!;
+        Assert.Equal((false, true), (x01.Node.Active, cricket.Node.Active));
+        Assert.NotSame(x01.Background.Texture, cricket.Background.Texture);
+        Machine.Sees("Close 15 to 20 and the bull, and score on them while the others cannot.");
+
+        // Back up, the first preview shows again, the same one; a list of the cricket games previews under the cricket kind.
+        Machine.Press(Key.Up);
+        Assert.Same(x01, panel.Of(GamePreviewImage.Game01));
+        Assert.Equal((true, false, 2), (x01.Node.Active, cricket.Node.Active, panel.Node.Children.Count));
+        Machine.Choose("menu.cricket".ToLocalization());
+        var list = Stage.Root.FindAll<RightSidePreviewController>().Single(other => other.Node.ActiveInHierarchy);
+        Assert.NotSame(panel, list);
+        Assert.True(list.Of(GamePreviewImage.Cricket)?.Node.Active);
+        Assert.Null(list.Of(GamePreviewImage.None));
+    }
+
+    [MachineFact]
     public void TheListsScrollPreviewAndLeadBackOnePageAtATime()
     {
         Machine.Boot();

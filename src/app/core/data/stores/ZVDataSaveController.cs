@@ -224,7 +224,7 @@ public sealed class ZVDataSaveController : XmlStore
 
         // A refused write leaves the file as it was, and the refusals come every second while the disk is full.
         if (action != "writing")
-            KeepRecord(FilePath, "readLocalDataXmlFailedLog/ReadFailedLocalData.xml", "LocalData.xml 讀檔失敗Log備份:");
+            KeepRecord(FilePath, "readLocalDataXmlFailedLog/ReadFailedLocalData.xml", "LocalData.xml could not be read; a copy of it:");
     }
 
     private static void KeepRecord(string path, string name, string announcement)
@@ -306,7 +306,7 @@ public sealed class ZVDataSaveController : XmlStore
                 copy[key] = value;
             whole = false;
         }
-        KeepRecord(CopyPath, "replaceLocalDataXmlLog/replaceLocalDataXmlLog.xml", "LocalData.xml 覆蓋的記錄:");
+        KeepRecord(CopyPath, "replaceLocalDataXmlLog/replaceLocalDataXmlLog.xml", "LocalData.xml was replaced; what it held:");
         return (copy, whole);
     }
 

@@ -16,8 +16,8 @@ public sealed class WebCamScript(Picture display) : Component
             return;
         }
         foreach (string name in names)
-            Log.Info($"The available camera is：{name}");
-        Log.Info($"Currently used camera is：{names[^1]}");
+            Log.Info($"The available camera is: {name}");
+        Log.Info($"Currently used camera is: {names[^1]}");
         if (cameras.Start(names.Count - 1, OriginalWidth, OriginalHeight, FramesPerSecond))
             _running = cameras;
     }

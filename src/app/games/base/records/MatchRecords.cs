@@ -51,12 +51,12 @@ public class MatchRecords(ZVGameParentClass game)
         var setup = game.Setup;
         if (setup.IsFungame)
         {
-            ZVDebuger.Log("[Fungame] fungame 一律不打api saveGameDetail & complete");
+            ZVDebuger.Log("[Fungame] A fun game never calls saveGameDetail or complete");
             return;
         }
         if (!game.Players.HasMember)
         {
-            ZVDebuger.Log("[一般遊戲] 全訪客 不打api saveGameDetail & complete");
+            ZVDebuger.Log("[Local game] Guests only: no saveGameDetail or complete call");
             return;
         }
 

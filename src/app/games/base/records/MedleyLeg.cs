@@ -13,11 +13,11 @@ public sealed class MedleyLeg(MedleyFormatModel model)
     /// <summary>Enters the leg's winner, and tells whether that ends the match.</summary>
     public bool CanCompleteSet(int winningTeam)
     {
-        ZVDebuger.LogFormat("[一般遊戲] Medley進行中 : currentLegIndex[{0}] TotalLeg[{1}]", model.CurrentLegIndex, model.Legs);
+        ZVDebuger.LogFormat("[Local game] Medley under way : currentLegIndex[{0}] TotalLeg[{1}]", model.CurrentLegIndex, model.Legs);
         model.WinnerHomeAwayTeamIndex[model.CurrentLegIndex] = winningTeam;
         model.IsBattleFinished = model.CurrentLegIndex >= model.Legs - 1 || PXGameTools.IsSetEnd(model.WinnerHomeAwayTeamIndex);
         if (!model.IsBattleFinished)
-            ZVDebuger.Log("[一般遊戲] Medley 未分出勝負");
+            ZVDebuger.Log("[Local game] The medley has no winner yet");
         PXGameData.SetData(PXSystemDefine.GAME_DATA_MEDLEY_FORMAT_MODEL, model);
         return model.IsBattleFinished;
     }

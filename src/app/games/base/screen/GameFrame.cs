@@ -71,6 +71,29 @@ public sealed class GameFrame : AssetOwner
     /// <summary>Where the three darts of the turn show; null for nowhere.</summary>
     public Box? DartSlots { get; set; } = ZVDartsHint.BelowScore;
 
+    /// <summary>The boxes down the right side, in the order they were added.</summary>
+    public IReadOnlyList<StatBox> Summary => [.. _statBoxes.Select(entry => entry.Box)];
+
+    /// <summary>Set by a screen that hangs its theme's summary and title pictures itself, which dressing then leaves alone.</summary>
+    public bool ThemePicturesByView { get; set; }
+
+    /// <summary>The pictures behind the boxes down the right side.</summary>
+    public void SetSummaryTexture(Texture? texture) => _statBoxes.ForEach(entry => entry.Background.Texture = texture);
+
+    /// <summary>The picture behind the rule beside the title; a title without a rule has none.</summary>
+    public void SetTitleTexture(Texture? texture)
+    {
+        _ruleBackground.Texture = _rule.Label.Text.Length > 0 ? texture : null;
+        _ruleBackground.Node.Size = _rule.Node.Size with { X = _rule.Label.MeasuredWidth + (2 * Pill.Padding) };
+    }
+
+    /// <summary>Moves the boxes down the right side so far below their usual places.</summary>
+    public void LowerSummary(float by)
+    {
+        foreach (var (index, (_, box)) in _statBoxes.Index())
+            box.Node.Position = StatBoxAt(index).Position + new Vector2(0, by);
+    }
+
     /// <summary>What the key hint says that select does.</summary>
     public string SelectCaption
     {
@@ -123,11 +146,13 @@ public sealed class GameFrame : AssetOwner
         Rounds?.Side = look.Color;
         Rounds?.SetRoundTheme(look[UIRoundInfoPng], look[UIRoundPng]);
         bool isPlain = PXGameTools.IsPlainTheme(look.ThemeName);
-        _ruleBackground.Texture = !isPlain && _rule.Label.Text.Length > 0 ? Assets.LoadThemePicture(look[UITitlePng]) : null;
-        _ruleBackground.Node.Size = _rule.Node.Size with { X = _rule.Label.MeasuredWidth + (2 * Pill.Padding) };
-        foreach (var (background, box) in _statBoxes)
+        if (!ThemePicturesByView)
         {
-            background.Texture = Assets.LoadThemePicture(look[UISummaryPng]);
+            SetTitleTexture(isPlain ? null : Assets.LoadThemePicture(look[UITitlePng]));
+            SetSummaryTexture(Assets.LoadThemePicture(look[UISummaryPng]));
+        }
+        foreach (var (_, box) in _statBoxes)
+        {
             PXGameTools.SetText(box.Value, box.Value.Text, look.ThemeName);
             PXGameTools.SetText(box.Caption, box.Caption.Text, look.ThemeName);
             box.Caption.Color = isPlain ? Palette.Dim : SKColors.White;

@@ -34,6 +34,15 @@ public sealed class ScoreBoard
 
     public GameFrame Frame { get; }
 
+    /// <summary>The huge score.</summary>
+    public PXUIText2Image Digits => _score;
+
+    /// <summary>The way to finish, below the score.</summary>
+    public PXUIText2Image Suggestion => _suggestion;
+
+    /// <summary>Whether the darts of a finish show.</summary>
+    public bool IsShowingDartsFinish => _finish.Active;
+
     public void Show(int score, int roundSum, double average, bool padsAverage = true)
     {
         _score.SetScoreTheme($"{score}");
@@ -56,7 +65,10 @@ public sealed class ScoreBoard
     }
 
     /// <summary>Shows how many darts a finish took.</summary>
-    public void ShowDartsFinish(int darts)
+    public void ShowDartsFinish(int darts) => ShowDartsFinish($"{darts}");
+
+    /// <param name="darts">The number of darts as text.</param>
+    public void ShowDartsFinish(string darts)
     {
         _finishText.Text = $"{darts} {PXSystemDefine.WORD_ID_WINNER_DARTS.ToLocalization()}";
         _finish.Active = true;

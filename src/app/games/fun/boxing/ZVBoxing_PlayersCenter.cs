@@ -46,7 +46,7 @@ public sealed class ZVBoxing_PlayersCenter : Component
     public void SetThumpDefense(int team, int amount)
     {
         Players[team].SetThumpDefense(amount);
-        ZVDebuger.Log($"設定護盾 team{team} : {amount}");
+        ZVDebuger.Log($"Shield set, team{team} : {amount}");
     }
 
     public void SetPlayersHp(int team, int currentHp) => Players[team].SetHp(currentHp);

@@ -16,7 +16,7 @@ public sealed class Pro501LegListController : MenuPage
     public static Pro501LegListController AddTo(Node root, Pro501SelectPlayer selectPlayer)
     {
         var node = root.AddChild("LegList");
-        return node.Add(new Pro501LegListController(MenuList.AddTo(node, "menu.pro"), selectPlayer));
+        return node.Add(new Pro501LegListController(MenuList.AddTo(node, "menu.pro", kind: GamePreviewImage.Pro501), selectPlayer));
     }
 
     /// <summary>The legs of button k: odd counts from 1, or from 3 where the match has several sets.</summary>

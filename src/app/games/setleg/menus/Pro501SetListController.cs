@@ -28,7 +28,7 @@ public sealed class Pro501SetListController : MenuPage
     public static Pro501SetListController AddTo(Node root, Pro501LegListController legList)
     {
         var node = root.AddChild("SetList");
-        return node.Add(new Pro501SetListController(MenuList.AddTo(node, "menu.pro"), legList));
+        return node.Add(new Pro501SetListController(MenuList.AddTo(node, "menu.pro", kind: GamePreviewImage.Pro501), legList));
     }
 
     /// <summary>Writes a set count into the match record: which side opens each set, and whether the score shows sets.</summary>

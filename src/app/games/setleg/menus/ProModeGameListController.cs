@@ -26,7 +26,7 @@ public sealed class ProModeGameListController : MenuPage
     public static ProModeGameListController AddTo(Node root, Pro501MainMenuController next)
     {
         var node = root.AddChild("GameList");
-        return node.Add(new ProModeGameListController(MenuList.AddTo(node, "menu.pro"), next));
+        return node.Add(new ProModeGameListController(MenuList.AddTo(node, "menu.pro", kind: GamePreviewImage.Pro501), next));
     }
 
     /// <summary>"PRO 501" and the like, in the machine's language; a type that is not offered is shown as 501.</summary>

@@ -199,7 +199,7 @@ public sealed partial class BluetoothManager : IPXSingleton<BluetoothManager>
     private IEnumerator<Wait> HangUp(Action<string>? action)
     {
         string address = _target;
-        ZVDebuger.Log($"藍牙斷線：{address}");
+        ZVDebuger.Log($"Bluetooth disconnected: {address}");
         if (connecting || connected)
         {
             yield return Confirmation(DisconnectSeconds, confirm => Central?.Disconnect(address, confirm));

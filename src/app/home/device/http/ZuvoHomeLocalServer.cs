@@ -62,12 +62,12 @@ public static class ZuvoHomeLocalServer
     public static void SyncApiUrl(Action<bool, JObject>? callback = null)
     {
         string api = ZVCommonGameTools.GetAPIServerUrl();
-        Log.Info($"[syncApiUrl] 同步API站：{api}");
+        Log.Info($"[syncApiUrl] Syncing the API server: {api}");
         Post("set_api", Json.Write(new JObject { ["api"] = api }), ShortWait, reply =>
         {
             var answer = reply.Succeeded ? Json.ParseObject(reply.Text) : [];
             if (answer.HasField("api"))
-                Log.Info($"[syncApiUrl] 設定完成：{answer.GetText("api")}");
+                Log.Info($"[syncApiUrl] Set: {answer.GetText("api")}");
             callback?.Invoke(reply.Succeeded, answer);
         });
     }

@@ -116,6 +116,7 @@ public sealed partial class ZuvoHomeBluetoothController
         // On the first page this is the end of a connection that the user has already walked away from.
         if (Step == BluetoothStep.FirstPage)
             return;
+        view.Search.SetConnectedZuvoHomeItemBtnState(address, isConnected: false);
         view.Wifi.Login.Close();
         SetStep(BluetoothStep.SearchZuvoHome);
         Ready();

@@ -53,7 +53,7 @@ public sealed class ZuvoHomeAppVersionChecker : IGameSystemMono
         }
         else
         {
-            Log.Error("[VersionChecker] 跳過GooglePlay檢測更新流程");
+            Log.Error("[VersionChecker] The Google Play update check is skipped");
         }
         if (status != Status.update_available)
             yield return Wait.NextFrame;
@@ -68,7 +68,7 @@ public sealed class ZuvoHomeAppVersionChecker : IGameSystemMono
         }
         catch (Exception exception)
         {
-            Log.Error($"[VersionChecker] 檢測GooglePlay更新失敗 > 不是從GooglePlay下載的App {exception}");
+            Log.Error($"[VersionChecker] The Google Play update check failed > the app was not installed from Google Play {exception}");
             return null;
         }
     }
@@ -78,7 +78,7 @@ public sealed class ZuvoHomeAppVersionChecker : IGameSystemMono
         AppStoreReply? reply = query.IsCompletedSuccessfully ? query.Result : null;
         if (reply is { ErrorCode: 0 } answer)
             return answer.UpdateAvailable ? Status.update_available : Status.no_update_available;
-        Log.Info($"安卓判斷版本更新發生錯誤: {(object?)reply?.ErrorCode ?? query.Exception?.InnerException?.Message}");
+        Log.Info($"[VersionChecker] The version check failed: {(object?)reply?.ErrorCode ?? query.Exception?.InnerException?.Message}");
         return reply?.ErrorCode == AppStoreReply.ErrorUpdateFailed ? Status.network_error : Status.no_update_available;
     }
 }

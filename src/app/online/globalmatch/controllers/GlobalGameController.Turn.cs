@@ -29,6 +29,15 @@ public abstract partial class GlobalGameController
 
     public void OnNewDart(PXDartEventArgs shot) => Leg.OnNewDart(shot);
 
+    /// <summary>
+    /// The screen calls a side of this machine to the board and its keys are free: the leg is in play here, neither held, reloading
+    /// nor ended, and no notice asks for the board to be cleared first. The automatic play throws and selects only then.
+    /// </summary>
+    public bool IsThisMachinesTurn =>
+        Screen.State == GlobalScreenState.Playing && HasLeg && Leg is { IsCurrentTeamLocal: true, IsEnded: false, IsResuming: false, IsButtonClick: false }
+        && !RemoveDartsHint.IsShowing && !NotYourRoundHint.IsShowing
+        && (Part<LegSync>() ?? Part<GlobalLegSyncPart>()?.Sync) is not { IsWaitingForResume: true } and not { IsDisconnected: true };
+
     /// <summary>The thrower's select, or the board's button.</summary>
     public void DealConfirmButton() => Keys.DealConfirmButton();
 

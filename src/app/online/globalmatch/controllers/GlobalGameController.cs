@@ -137,6 +137,21 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
         StartTask(Opener.InitData(), InitDataTag);
     }
 
+    /// <summary>What the screen shows of the leg beyond a local game's screen; null for a game that has none (the fun games).</summary>
+    public OnlineGameView? View { get; private set; }
+
+    /// <summary>The view of this game's screen, made once as the leg first opens.</summary>
+    protected virtual OnlineGameView? NewView() => null;
+
+    internal void OpenView()
+    {
+        if (View is not null || NewView() is not { } view)
+            return;
+        View = Node.Add(view);
+        if (Policy is not null)
+            view.SetSummaryPosition(Setup.IsNetworkGame);
+    }
+
     /// <summary>The rule of this game for the set-up.</summary>
     protected abstract OnlineLegRule NewRule(GlobalGameSetup setup);
 
@@ -191,6 +206,7 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
     {
         Screen.Close();
         Opener.Close();
+        ZodoRovavGameCore.GetSystem<ZVRunAutoSimulateShot>()?.CloseAutoShotEvent();
         ZVEventManager.UnregisterEvent(this);
         CancelInvoke();
         Link.Close();

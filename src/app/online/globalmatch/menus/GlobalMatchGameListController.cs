@@ -50,7 +50,7 @@ public sealed class GlobalMatchGameListController : MenuPage, IGlobalMatchServer
     {
         var node = root.AddChild("GameList");
         var titleView = GlobalMatchMenuTitleView.AddTo(root);
-        var menu = MenuList.AddTo(node, "global.title");
+        var menu = MenuList.AddTo(node, "global.title", kind: GamePreviewImage.GlobalMatch);
         var list = node.Add(new GlobalMatchGameListController(menu, titleView, PlayAgainLoadingImageView.AddTo(node)));
         list._selectPlayer = selectPlayer;
         return list;

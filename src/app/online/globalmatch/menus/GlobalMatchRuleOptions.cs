@@ -148,7 +148,7 @@ public sealed class GlobalMatchRuleOptions
         detail.isHandicap = IsHandicap;
         detail.isShowCheckOutHint = !room.isProMode;
         detail.isThreeDarts = room.isProMode;
-        ZVDebuger.LogError($"結標提示:{(detail.isShowCheckOutHint ? "True" : "False")} 三鏢更新:{(detail.isThreeDarts ? "True" : "False")}");
+        ZVDebuger.LogError($"Checkout hint: {(detail.isShowCheckOutHint ? "True" : "False")} Three-dart update: {(detail.isThreeDarts ? "True" : "False")}");
 
         detail.isSetFinish = new bool[SetCount];
         detail.corkResult = [.. Enumerable.Range(0, SetCount).Select(set => set % 2)];

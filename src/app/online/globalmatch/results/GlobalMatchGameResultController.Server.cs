@@ -16,6 +16,9 @@ public sealed partial class GlobalMatchGameResultController :
     private const string TeamLoginStatus = "GameResult";
 
     private int _timeoutLeaveGameResult = 180;
+
+    /// <summary>The keys were handed to the players after the screenshot; a lost link takes them away until it is back.</summary>
+    private bool _keysGiven;
     private GlobalMatchSession? _session;
 
     internal ZVGlobalMatchServerClient? Server => _session?.Client;
@@ -60,6 +63,7 @@ public sealed partial class GlobalMatchGameResultController :
         _session?.StopCountdowns();
         _alertHintView.HideAlertHint();
         _hintLabel.Node.Active = true;
+        GiveKeysBack();
         if (CanEnterPlayAgain)
             SyncJoinBattleStatus(NETWORK_LEAVE_GAME_RESULT);
         else
@@ -73,7 +77,7 @@ public sealed partial class GlobalMatchGameResultController :
         Tasks.Pause(CountdownHintTag);
         _hintLabel.Node.Active = false;
 
-        // The keys stay off after a reconnection: a finished battle is then left by its time-out.
+        // The keys go with the link and come back with it.
         _keys.UnbindKeys();
         _stickerController?.CloseStickerMenu();
         _stickerController?.CloseStickerMessageBox(GlobalMatchRole.guest);
@@ -154,6 +158,7 @@ public sealed partial class GlobalMatchGameResultController :
     /// <summary>After the screenshot: the sticker key, and either the countdown to the next leg or the way out of the battle.</summary>
     protected override void KeyCodeEvent()
     {
+        _keysGiven = true;
         _keys.BindRight();
         if (_gameDetail.isBattleFinish)
         {
@@ -164,6 +169,17 @@ public sealed partial class GlobalMatchGameResultController :
             return;
         }
         StartTask(LeaveCountdown());
+    }
+
+    /// <summary>The link is back: the sticker key, and on a finished battle the way out, work again with their hints.</summary>
+    private void GiveKeysBack()
+    {
+        if (!_keysGiven || State == GlobalResultState.Left)
+            return;
+        _keys.UnbindKeys();
+        _keys.BindRight();
+        if (_gameDetail.isBattleFinish)
+            _keys.BindSelect();
     }
 
     protected override void OnDestroyed()

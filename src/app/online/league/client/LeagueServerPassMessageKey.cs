@@ -25,4 +25,7 @@ public enum LeagueServerPassMessageKey
     LeaveModifyScore = 20,
     ResumeGame = 21,
     GameOver = 22,
+
+    /// <summary>The sender quit the leg from its option menu; the other machine leaves the leg too.</summary>
+    QuitGame = 23,
 }

@@ -7,7 +7,7 @@ namespace Zuvo.Online;
 /// </summary>
 public sealed class ZVLeagueMakeup : IPXSingleton<ZVLeagueMakeup>
 {
-    private const string NotEnabled = "需要先使用 Enable() 啟用該工具";
+    private const string NotEnabled = "The tool must be switched on with Enable() first";
 
     private Action<bool>? _checkMakeupCallBack;
     private string[]? _setIdArray;

@@ -140,7 +140,7 @@ public sealed partial class OnlineLeagueRetireOptionController
         if (!_state.Is(LeagueRetireState.Proving) || reply.MessageData.args.GetValueOrDefault("verificationCode") != _verificationCode)
             return;
         if (reply.HasError)
-            ZVDebuger.Log($"GetCanAbandonPlayer錯誤代碼{(reply.Error is PXSyncManager.EmptyResponse or HttpTransfer.HostUnknown or "E50034" ? reply.Error : "")}");
+            ZVDebuger.Log($"GetCanAbandonPlayer error code {(reply.Error is PXSyncManager.EmptyResponse or HttpTransfer.HostUnknown or "E50034" ? reply.Error : "")}");
         else if (Data(reply) is not { HasValues: true })
             return;
         else if (NamedMember(reply) is { } player)

@@ -164,7 +164,7 @@ public sealed partial class TournamentMatchListController : LeagueListPage
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_TEAMS, 2);
         var battles = data.Field("tournamentMatchList") is JArray list ? list.OfType<JObject>().Select(Json.Read<TournamentMatchList>).ToArray() : null;
         if (battles is null)
-            Log.Error("Tournament match list: 資料格式錯誤，無法正確拆解。");
+            Log.Error("Tournament match list: the data is malformed and cannot be read.");
         if (battles is not { Length: > 0 })
         {
             ShowNoTournamentHint();

@@ -101,12 +101,12 @@ public sealed class TournamentOverviewController : LeagueChoicePage
         }
         else
         {
-            Log.Error("Tournament overview: 資料格式錯誤，無法正確拆解。");
+            Log.Error("Tournament overview: the data is malformed and cannot be read.");
             _overviewModels = [];
         }
         if (_overviewModels.Length == 0)
         {
-            Log.Error("Tournament overview: 目前沒有任何錦標賽可參加!");
+            Log.Error("Tournament overview: there is no tournament to take part in.");
             FailAndLeave(PXSystemDefine.WORD_ID_TOURNAMENT_NOT_FOUND);
             return;
         }

@@ -164,7 +164,7 @@ public sealed partial class TournamentBattleLoginController
     {
         if (fields[2] == TeamServerClient.Online)
         {
-            Log.Error("[TournamentBattleLogin] 15TeamStatusNotify 對手 已連線 ONLINE");
+            Log.Error("[TournamentBattleLogin] 15TeamStatusNotify: the opponent is ONLINE");
             TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.Login);
             if (_isHomeTeamClient)
                 TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.RequestMachineId);
@@ -174,7 +174,7 @@ public sealed partial class TournamentBattleLoginController
         }
         if (fields[2] != TeamServerClient.Offline)
             return;
-        Log.Info("[TournamentBattleLogin] 15TeamStatusNotify 對手 離線 OFFLINE");
+        Log.Info("[TournamentBattleLogin] 15TeamStatusNotify: the opponent is OFFLINE");
         // A check-in that the server has closed is listened for again; one that is all in waits for players again.
         if (_state.Is(TournamentBattleLoginState.Starting))
             TryListenServerLogin();
@@ -183,7 +183,7 @@ public sealed partial class TournamentBattleLoginController
         ForgetAgreement();
         if (!Node.Active)
         {
-            Log.Info("[TournamentBattleLogin] 已經進入等待投幣階段但\"對手\"這時斷線>InitData(false)");
+            Log.Info("[TournamentBattleLogin] The opponent went offline while the payment was open > InitData(false)");
             InitData(false);
         }
     }
@@ -212,7 +212,7 @@ public sealed partial class TournamentBattleLoginController
             case TournamentServerPassMessageKey.SendSupportDartboardCamera:
                 bool support = message.Body.Field("supportDartboardCamera").AsBool();
                 PXGameData.SetData(PXSystemDefine.GAME_DATA_TOURNAMENT_OPPONENT_SUPPORT_DARTBOARD_CAMERA, support);
-                Log.Info($"[***] 對手支援拍靶? : {support}");
+                Log.Info($"[TournamentBattleLogin] The opponent's board camera can stream? : {support}");
                 break;
         }
     }
@@ -226,7 +226,7 @@ public sealed partial class TournamentBattleLoginController
         _link.StartCountdown(isSelf: true);
         if (!Node.Active)
         {
-            Log.Info("[TournamentBattleLogin] 已經進入等待投幣階段但\"自己\"這時斷線>InitData(false)");
+            Log.Info("[TournamentBattleLogin] This machine went offline while the payment was open > InitData(false)");
             InitData(false);
         }
     }

@@ -75,7 +75,7 @@ public sealed partial class TournamentBattleLoginController
         var players = reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).Field("players").AsArray().OfType<JObject>().ToArray();
         if (players.Length != _playerCount)
         {
-            ZVDebuger.LogError("API回傳的玩家資料數量與Server不符");
+            ZVDebuger.LogError("The web API returned a different number of players than the game server");
             LeaveBattleLogin();
             return;
         }
@@ -134,7 +134,7 @@ public sealed partial class TournamentBattleLoginController
     private void CheckCredit(bool isPaid)
     {
         _loginView.SetShowing(false);
-        Log.Info($"{LogPrefix}開啟 Credits 畫面");
+        Log.Info($"{LogPrefix}Opening the credits screen");
         Loading.SetLoadingBGShowing(false);
         if (isPaid)
         {

@@ -150,8 +150,8 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
         string now = PXGameTools.UtcNowText;
         string release = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_RELEASE_DATE, now);
         string start = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_START_DATE, now);
-        ZVDebuger.Log($"[TournamentBattleLogin] 放行時間Utc : {release}");
-        ZVDebuger.Log($"[TournamentBattleLogin] 開賽時間Utc : {start}");
+        ZVDebuger.Log($"[TournamentBattleLogin] Release time UTC : {release}");
+        ZVDebuger.Log($"[TournamentBattleLogin] Start time UTC : {start}");
         var local = start.Length == 0 ? PXGameTools.ConvertUtcTimeToLocalTimeByTimeZone() : PXGameTools.ConvertUtcTimeToLocalTimeByTimeZone(start);
         StartTimeUtc = DateTime.TryParse(start, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var utc)
             ? utc
@@ -173,7 +173,7 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
             return;
         if (!_canBack)
         {
-            Log.Info("[TournamentBattleLogin] 倒數10秒前不能返回上一頁");
+            Log.Info("[TournamentBattleLogin] No way back in the last 10 seconds of the countdown");
             return;
         }
         LeaveBattleLogin();
@@ -182,7 +182,7 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
     /// <summary>Leaves for the match list; the game server's client goes with it.</summary>
     public void LeaveBattleLogin()
     {
-        Log.Info("[TournamentBattleLogin] 離開BattleLogin");
+        Log.Info("[TournamentBattleLogin] Leaving the battle login");
         _state.Reset(TournamentBattleLoginState.Left, "back to the match list");
         _coinHint.HideAlertHint();
         ClosePayments();

@@ -109,7 +109,7 @@ public static class TournamentLegEntry
     /// <summary>Whoever threw second throws first: slots 1 and 2 change places, 3 and 4 too.</summary>
     public static void ChangeSequence(string logPrefix)
     {
-        ZVDebuger.Log(string.Format(CultureInfo.InvariantCulture, "{0}Set{1} Leg{2} 交換順序", logPrefix, CurrentSet + 1, CurrentLeg + 1));
+        ZVDebuger.Log(string.Format(CultureInfo.InvariantCulture, "{0}Set{1} Leg{2}: the throwing order changes", logPrefix, CurrentSet + 1, CurrentLeg + 1));
         LeagueGameEntry.Store(LeagueGameEntry.ChangeSequence(LeagueGameEntry.Records), queue: false);
     }
 

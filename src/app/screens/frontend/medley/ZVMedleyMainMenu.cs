@@ -43,7 +43,7 @@ public sealed class ZVMedleyMainMenu : GameFamilyMenu
     private static void Build(Node root)
     {
         var node = root.AddChild("LegList");
-        root.Add(new ZVMedleyMainMenu(root, MenuList.AddTo(node, MedleyFormats.Title), node.Add<MenuPage>()));
+        root.Add(new ZVMedleyMainMenu(root, MenuList.AddTo(node, MedleyFormats.Title, kind: GamePreviewImage.Medley), node.Add<MenuPage>()));
     }
 
     /// <summary>The hourly price plays no part in the first leg, and a card is charged what it pays.</summary>

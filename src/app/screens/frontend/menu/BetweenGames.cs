@@ -59,6 +59,6 @@ internal static class BetweenGames
             yield return Wait.Seconds(1);
         }
         while (PXGameData.GetData(PXSystemDefine.GAME_DATA_DART_TYPE, 0) == (int)ZVDartType.NONE);
-        ZVDebuger.LogError("偵測軟硬靶 Pause -> DiDevev ");
+        ZVDebuger.LogError("Board kind check: Pause -> DiDevev ");
     }
 }

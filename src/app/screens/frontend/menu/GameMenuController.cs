@@ -23,7 +23,7 @@ public sealed class GameMenuController : AssetOwner, ILink
     {
         _screens = new SceneScreens(this);
         (_generalList, _general) = MenuList.AddPageTo(root, "", "menu.settings");
-        (var entertainmentList, _entertainment) = MenuList.AddPageTo(root, "", "menu.settings");
+        (var entertainmentList, _entertainment) = MenuList.AddPageTo(root, "", "menu.settings", GamePreviewImage.FunGame);
         foreach (var game in FunGames.Built.Where(game => game.OnEntertainmentPage))
             entertainmentList.Add(game.Entry, () => OpenFunGame(game));
         entertainmentList.Add(AllGames, OpenGeneralMenu);
@@ -64,9 +64,21 @@ public sealed class GameMenuController : AssetOwner, ILink
         _generalList.List.Clear();
         foreach (var kind in table.GetButtonType(generalMenuType).GeneralGameButton)
         {
-            if (GeneralButtons.EntryOf(kind) is { } entry)
-                _generalList.Add(entry, () => GeneralButtonClickEvent(kind));
+            if (GeneralButtons.EntryOf(kind) is not { } entry)
+                continue;
+            var row = _generalList.Add(entry, () => GeneralButtonClickEvent(kind), kind: kind);
+            if (kind == GamePreviewImage.GlobalMatch)
+                ShowPlayersOnline(row, official: generalMenuType == (int)GameMenuType.Competition);
         }
+    }
+
+    /// <summary>The global match's row counts the players online in it, beside a figure of a player.</summary>
+    private static void ShowPlayersOnline(ListRow row, bool official)
+    {
+        var icon = row.DetailIcon = row.Skin.Ink(row.Face.AddIcon(new Box(0, 0, 34, 34), Icon.Player, Palette.Dim)).Node;
+        var fade = row.Detail.Node.Add(new TweenAlpha { From = 0, To = 1, Duration = Metrics.EntranceTime });
+        row.Node.Add(new NetworkStatusView(official ? null : row.Detail, official ? row.Detail : null, fade, icon));
+        row.Node.Add<NetworkStatusController>();
     }
 
     /// <summary>Opens the <see cref="IGameMenu"/> of a template, which is instantiated once.</summary>

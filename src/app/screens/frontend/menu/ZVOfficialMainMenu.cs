@@ -17,7 +17,7 @@ public sealed class ZVOfficialMainMenu(ZVOfficialGameList list) : GameFamilyMenu
     private static void Build(Node root)
     {
         var node = root.AddChild("GameList");
-        root.Add(new ZVOfficialMainMenu(node.Add(new ZVOfficialGameList(MenuList.AddTo(node, "menu.official")))));
+        root.Add(new ZVOfficialMainMenu(node.Add(new ZVOfficialGameList(MenuList.AddTo(node, "menu.official", kind: GamePreviewImage.Official)))));
     }
 }
 

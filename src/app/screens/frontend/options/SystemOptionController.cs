@@ -65,7 +65,7 @@ public class SystemOptionController : MenuPage
         if (IsAdExists())
             ShowPage(ZVAdShow.Address);
         else
-            ZVDebuger.LogError("目前沒有任何廣告。");
+            ZVDebuger.LogError("There are no adverts.");
     }
 
     /// <summary>Whether the general page's set has a button of this kind just now.</summary>

@@ -12,7 +12,7 @@ public enum OnlineGameWidgets
     /// <summary>The checkout suggestion and the darts that won the leg.</summary>
     CheckOut = 2,
 
-    /// <summary>Marks per round in place of the average, and the column of the numbers.</summary>
+    /// <summary>Marks per round in place of the average.</summary>
     Cricket = 4,
 
     Title = 8,

@@ -78,7 +78,7 @@ public sealed class ZVMachineManager : IGameSystemMono, IServerCallBackEvent
     {
         if (_gameInfos?.Find(info => info.gameId == gameType) is { } game)
             return game.maxRounds;
-        ZVDebuger.LogError(_gameInfos is null ? "gameInfoDic為null" : $"沒有搜尋到相關的GameType: {gameType}");
+        ZVDebuger.LogError(_gameInfos is null ? "gameInfoDic is null" : $"No game info found for GameType: {gameType}");
         return PXGameTools.DefaultMaxRounds;
     }
 

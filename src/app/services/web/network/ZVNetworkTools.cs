@@ -41,7 +41,7 @@ public sealed class ZVNetworkTools : IGameSystemMono
     {
         if (!IPAddress.TryParse(targetIp, out var target))
         {
-            Log.Error("目標IP格式錯誤: " + targetIp);
+            Log.Error("The target IP is malformed: " + targetIp);
             return false;
         }
 

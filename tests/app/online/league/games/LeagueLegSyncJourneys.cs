@@ -189,6 +189,34 @@ public sealed class LeagueLegSyncJourneys
         followed();
     }
 
+    /// <summary>
+    /// Home quits the leg from its options while it is up. Away hears of it at once, takes no dart, and leaves the leg as
+    /// home did; taking the battle up again starts the leg afresh, as the quit page said, on both machines.
+    /// </summary>
+    [MachineFact]
+    public void A_leg_quit_at_one_machine_is_left_at_both_and_not_picked_up_again()
+    {
+        var (_, away) = OpenOnBoth();
+        string fresh = Scores();
+        Turn(away, 0, "T20", "T20", "T20");
+        Turn(away, 1, "S5", "S5", "S5");
+        Machine.Press(Key.B);
+        Machine.Choose("Quit game", "Yes");
+        away.Run(() =>
+        {
+            Machine.WaitUntil(() => Machine.Shows(WORD_ID_GLOBAL_MATCH_OPPONENT_LEFT_MATCH.ToLocalization()), 2);
+            Machine.Board.Throw("T20");
+            Machine.WaitUntil(() => Stage.Root.Find<GlobalGameController>() is null, TeamLegSync.ReenteredDelay + 1);
+        });
+        Assert.Null(Stage.Root.Find<GlobalGameController>());
+        Assert.Equal(0, Machine.TimesLogged("OnServerReconnectFailed") + away.Get(() => Machine.TimesLogged("OnServerReconnectFailed")));
+
+        Open(network: true, isHome: true);
+        away.Run(() => Open(network: true, isHome: false));
+        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 30);
+        Assert.Equal((fresh, fresh), (Scores(), away.Get(Scores)));
+    }
+
     [MachineFact]
     public void A_level_leg_goes_to_the_bull_off_at_select_and_its_winner_wins_the_leg()
     {
@@ -279,6 +307,48 @@ public sealed class LeagueLegSyncJourneys
             return;
         Machine.WaitUntil(() => IsReady(), 30);
         Machine.Wait(OnlineLeg.KeyLock + 0.1);
+    }
+
+    [MachineFact]
+    public void A_round_that_scores_nothing_or_busts_calls_no_score_until_the_next_turn_at_one_machine()
+    {
+        LeagueLink.Connect();
+        Machine.Board.Connect();
+        ZVCoinAcceptor.AddCoin(10);
+        Open(network: false, isHome: true);
+        string noScore = "online.noScore".ToLocalization();
+
+        // The summary stands lower at one machine, where no camera needs the room below it.
+        Assert.Equal(GameFrame.StatBoxAt(0).Y + OnlineGameView.LocalSummaryDrop, Game().Frame.Summary[0].Node.Position.Y);
+        Machine.Board.Throw("miss", "miss");
+        Machine.Wait(0.5);
+        Machine.DoesNotSee(noScore);
+        Machine.Board.Throw("miss");
+        Machine.Wait(0.5);
+        Machine.Sees(noScore);
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Machine.Press(Key.Space);
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+        Machine.DoesNotSee(noScore);
+    }
+
+    [MachineFact]
+    public void F2_on_both_machines_plays_each_sides_turns_at_its_own_board_alone()
+    {
+        var (_, away) = OpenOnBoth();
+        Machine.Press(Key.F2);
+        away.Run(() => Machine.Press(Key.F2));
+        Machine.WaitUntil(() => Game().Leg.CurrentRound >= 2, 60);
+
+        // Every round so far has its three darts, thrown at the board of its side: no dart out of turn, and both agree.
+        away.Run(() => Machine.Press(Key.F2));
+        Machine.Press(Key.F2);
+        Machine.Wait(3);
+        Assert.False(Game().NotYourRoundHint.IsShowing || away.Get(() => Game().NotYourRoundHint.IsShowing));
+        var rounds = Game().Leg.Match.Sides.SelectMany(side => side.roundInfo.Take(2)).Select(round => round.GetShotDarts());
+        Assert.All(rounds, darts => Assert.Equal(RoundInfo.Slots, darts));
+        Assert.Equal(Scores(), away.Get(Scores));
+        Assert.Equal(Game().Leg.ConfirmCode, away.Get(() => Game().Leg.ConfirmCode));
     }
 
     /// <summary>Two machines paired at the battle, each with the leg open, rebuilt from the store and taking darts.</summary>

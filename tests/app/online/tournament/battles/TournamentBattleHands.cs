@@ -47,8 +47,11 @@ internal static class TournamentBattleHands
     /// <summary>The team to throw each leg's first dart, as this machine opened the leg.</summary>
     public static List<string> Openers { get; } = [];
 
-    /// <summary>Whether the away side's dart lands nearer the bull in an order bull-off; in any other, the home side's does.</summary>
+    /// <summary>Whether the away side's dart lands nearer the bull in an order bull-off; in any other, the home side's does unless said below.</summary>
     public static bool AwayWinsTheOrder { get; set; }
+
+    /// <summary>Whether the away side's dart lands nearer the bull in the deciding bull-off of a streak battle.</summary>
+    public static bool AwayWinsTheDecider { get; set; }
 
     /// <summary>Credits put in by coin since the first step.</summary>
     public static float CoinsIn { get; private set; }
@@ -135,6 +138,9 @@ internal static class TournamentBattleHands
     /// </summary>
     public static bool Rejoins { get; set; }
 
+    /// <summary>Whether the machine is to find the battle's login by itself, so that its players only check in there again.</summary>
+    public static bool FollowsByItself { get; set; }
+
     private static void Rejoin(string card)
     {
         if (Stage.Root.FindAll<TournamentBattleLoginController>().FirstOrDefault(login => login.Node.ActiveInHierarchy) is { } login)
@@ -163,7 +169,7 @@ internal static class TournamentBattleHands
             Machine.Wait(1);
             return;
         }
-        if (Machine.Shows("tournament.menu.match".ToLocalization()))
+        if (!FollowsByItself && Machine.Shows("tournament.menu.match".ToLocalization()))
         {
             _asked = false;
             Machine.Choose("tournament.menu.match".ToLocalization());
@@ -213,7 +219,9 @@ internal static class TournamentBattleHands
         int self = online.SelfTeamIndex;
         if (!cork.IsDecided && cork.Thrower == self && cork.DartsThrown == _corkDarts && cork.DartOf(self) is null)
         {
-            bool nearer = (self == 0) != (AwayWinsTheOrder && online is TeamOnlineCorkController { CorkMode: CorkEventMode.ORDER_CORK });
+            var mode = online is TeamOnlineCorkController team ? team.CorkMode : CorkEventMode.ORDER_CORK;
+            bool awayNearer = mode == CorkEventMode.ORDER_CORK ? AwayWinsTheOrder : mode == CorkEventMode.DEUCE_CORK && AwayWinsTheDecider;
+            bool nearer = (self == 0) != awayNearer;
             Machine.Board.ThrowAt(nearer ? 30 : 0, nearer ? 0 : 31);
             _corkDarts = cork.DartsThrown + 1;
             Machine.Wait(2.2);

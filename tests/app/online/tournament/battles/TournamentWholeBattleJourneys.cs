@@ -126,6 +126,7 @@ public sealed class TournamentWholeBattleJourneys
     [InlineData("sandbagging", AwayTeam)]
     [InlineData("restart in a leg", HomeTeam)]
     [InlineData("away wins the bull-off", HomeTeam)]
+    [InlineData("away wins the deciding bull-off", AwayTeam)]
     public void Two_machines_play_a_streak_battle_from_check_in_to_its_deciding_bull_off_and_agree_on_every_dart(string kind, string winner)
     {
         var sandbox = FrontEnd.Boot(pay: "coin");
@@ -154,6 +155,11 @@ public sealed class TournamentWholeBattleJourneys
             TournamentBattleHands.AwayWinsTheOrder = true;
             away.Run(() => TournamentBattleHands.AwayWinsTheOrder = true);
         }
+        if (kind == "away wins the deciding bull-off")
+        {
+            TournamentBattleHands.AwayWinsTheDecider = true;
+            away.Run(() => TournamentBattleHands.AwayWinsTheDecider = true);
+        }
         OpenNetworkLogin();
         away.Run(OpenNetworkLogin);
         Scan(TournamentFixture.Card(7, 1));
@@ -179,6 +185,7 @@ public sealed class TournamentWholeBattleJourneys
         // What the away machine paid and put in before it lost its power, which its next life does not know.
         var (awayPaidBefore, awayPaymentsBefore, awayCoinsBefore) = (0f, 0, 0f);
         bool homeDone = false, awayDone = false, dropped = false;
+        Action? followed = null;
         for (int step = 0; !(homeDone && awayDone); step++)
         {
             Assert.True(step < 600, $"The battle did not end: {TournamentBattleHands.Screen()} / away: {away.Get(TournamentBattleHands.Screen)}");
@@ -213,7 +220,8 @@ public sealed class TournamentWholeBattleJourneys
                     TournamentBattleHands.Rejoins = true;
                     OpenNetworkLogin();
                 });
-                TournamentBattleHands.Rejoins = true;
+                (TournamentBattleHands.Rejoins, TournamentBattleHands.FollowsByItself) = (true, true);
+                followed = TeamBattle.WatchLeavingFor(EGameEvent.TOURNAMENT_TIME_OUT, EGameEvent.TOURNAMENT_LOGIN_AGAIN);
             }
             if (kind == "bull-off cut" && cut.Count == 0 && TournamentBattleHands.OrderBullOffDarts() == 1)
             {
@@ -225,19 +233,22 @@ public sealed class TournamentWholeBattleJourneys
             {
                 Machine.Wait(1);
                 string seen = TournamentBattleHands.Seen(), seenThere = away.Get(TournamentBattleHands.Seen);
-                if (seen.Length > 0 && seenThere.Length > 0 && kind is "plain" or "sandbagging" or "away wins the bull-off")
+                if (seen.Length > 0 && seenThere.Length > 0 && kind is "plain" or "sandbagging" or "away wins the bull-off" or "away wins the deciding bull-off")
                     Assert.Equal(seen, seenThere);
             }
         }
 
-        if (kind is not ("plain" or "sandbagging" or "away wins the bull-off"))
+        if (kind is not ("plain" or "sandbagging" or "away wins the bull-off" or "away wins the deciding bull-off"))
             Assert.NotEmpty(cut);
+
+        // The home machine followed the restarted one back to the battle's login, and did not wait out the time-out.
+        followed?.Invoke();
 
         // The order bull-off's winner throws the first leg's first dart, at both machines. With faults the other machine may
         // first see the leg with that dart already in it.
         string opener = kind == "away wins the bull-off" ? AwayTeam : HomeTeam;
         Assert.Equal(opener, TournamentBattleHands.Openers.FirstOrDefault());
-        if (kind is "plain" or "sandbagging" or "away wins the bull-off")
+        if (kind is "plain" or "sandbagging" or "away wins the bull-off" or "away wins the deciding bull-off")
             Assert.Equal(opener, away.Get(() => TournamentBattleHands.Openers.FirstOrDefault()));
 
         // Both ended every leg alike, to the same scores and confirm code (which hashes the darts), with the planned winners;
@@ -252,7 +263,7 @@ public sealed class TournamentWholeBattleJourneys
         string staleTime = $"{PXGameTools.ConvertUtcTimeToLocalTimeByTimeZone(stale):H:mm} ~";
         Assert.NotEmpty(TournamentBattleHands.LastDate);
         Assert.DoesNotContain(staleTime, TournamentBattleHands.LastDate);
-        if (kind is "plain" or "away wins the bull-off")
+        if (kind is "plain" or "away wins the bull-off" or "away wins the deciding bull-off")
             Assert.Equal(TournamentBattleHands.LastDate, away.Get(() => TournamentBattleHands.LastDate));
         string loserResult = winner == HomeTeam ? away.Get(() => TournamentBattleHands.LastResult) : TournamentBattleHands.LastResult;
         Assert.Equal($"Medley Result 3/3 3/3 {winner} True", loserResult);
@@ -283,7 +294,7 @@ public sealed class TournamentWholeBattleJourneys
         var schedule = Stage.Root.Find<TournamentScheduleController>()!;
         Machine.WaitUntil(() => schedule.Winpart.Count > 0 && schedule.View.Row(0).ShowsScore, 10);
         var row = schedule.View.Row(0);
-        Assert.Equal(winner == HomeTeam ? ("win", "lose") : ("sandbagging", "win"), (row.Mark(0), row.Mark(1)));
+        Assert.Equal(winner == HomeTeam ? ("win", "lose") : kind == "sandbagging" ? ("sandbagging", "win") : ("lose", "win"), (row.Mark(0), row.Mark(1)));
     }
 
     private const string HomeTeam = "t-team-7", AwayTeam = "t-team-8";

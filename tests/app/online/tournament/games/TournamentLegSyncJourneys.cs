@@ -358,8 +358,14 @@ public sealed class TournamentLegSyncJourneys
 
     private static (float Kept, float Spent) Money() => (ZVCoinAcceptor.Balance, Purse.Load().Spent);
 
-    [MachineFact]
-    public void When_the_away_machine_restarts_to_its_login_the_home_machine_follows_it_there_and_claims_no_lost_server()
+    /// <summary>
+    /// The away machine restarts to the battle's login. The home machine follows it there, whether the login's word that it
+    /// is back arrives or is lost on the way: the login's report that it listens for check-ins says the same.
+    /// </summary>
+    [MachineTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void When_the_away_machine_restarts_to_its_login_the_home_machine_follows_it_there_and_claims_no_lost_server(bool wordLost)
     {
         var (sandbox, away) = TwoMachines();
         Machine.Board.Throw("T20");
@@ -367,17 +373,19 @@ public sealed class TournamentLegSyncJourneys
         var followed = TeamBattle.WatchLeavingFor(EGameEvent.TOURNAMENT_TIME_OUT, EGameEvent.TOURNAMENT_LOGIN_AGAIN);
 
         // The away machine loses its power, starts again and stands at the battle's login, which registers with the tournament
-        // server and says so to the home machine once it sees it online.
+        // server, reports that it listens for check-ins, and says so to the home machine once it sees it online.
         var restarted = Machine.Restart(away);
         restarted.Run(() =>
         {
             TournamentLink.Connect(sandbox);
             TournamentLink.Client.Send_02_Register(Away, Battle);
             Machine.Wait(1);
+            TournamentLink.Client.Send_11_Add(Away, Battle, TournamentServerSyncState.Listen);
             TournamentLink.Client.Send_14_SetTeamStatusReceiver(Away, Home);
             Machine.Wait(1);
-            TournamentPassMessage.Send(Away, Home, TournamentServerPassMessageKey.Login);
         });
+        sandbox.Get<TournamentServer>().DropPassMessages = wordLost ? 1 : 0;
+        restarted.Run(() => TournamentPassMessage.Send(Away, Home, TournamentServerPassMessageKey.Login));
         Machine.Wait(1);
         Machine.Sees(TournamentLegSync.BackToLoginWord.ToLocalization());
         Machine.Wait(TeamLegSync.ReenteredDelay + 1);

@@ -1,11 +1,12 @@
 namespace Zuvo.App.Tests;
 
+/// <summary>What the screens of online legs show beyond a local game's: the views over the live game screens.</summary>
 public class OnlineViewTests
 {
     [MachineFact]
     public void TheHugeScoreShrinksForFourDigitsAndForTheNewerLayout()
     {
-        OnlineGameView global = Add(root => new ZVGamePro501View(root)), league = Add(root => new ZVGameLeague01GameView(root));
+        OnlineGameView global = Add((frame, board) => new ZVGamePro501View(frame, board)), league = Add((frame, board) => new ZVGameLeague01GameView(frame, board));
         (OnlineGameView View, int Score, bool Effect, bool NewLayout, float Scale)[] cases =
         [
             (global, 1001, false, false, 0.9f), (global, 1001, true, false, 1), (global, 1001, false, true, 0.35f),
@@ -15,69 +16,63 @@ public class OnlineViewTests
         {
             view.SetRoundScore(score, effect, newLayout);
             Machine.Wait(0.2);
-            Assert.Equal(scale, view.Node.Find<PXUIText2Image>()?.Node.Scale.X ?? 0, 0.001);
+            Assert.Equal(scale, view.Node.FindAll<PXUIText2Image>().Single(digits => digits.Node.Name == "Score").Node.Scale.X, 0.001);
         }
     }
 
     [MachineFact]
-    public void OnlyThemesOfTheirOwnOutlineTheSummaryAndAbsentWidgetsAreSkipped()
+    public void OnlyThemesOfTheirOwnOutlineTheSummaryAndTheLeaguesStaysPlain()
     {
-        var view = Add(root => new ZVGameLeagueCricketView(root));
+        var global = Add((frame, board) => new ZVGamePro501View(frame, board));
         foreach (var (theme, outlined) in ((string, bool)[])[("Neon", true), ("Dark", false)])
         {
-            view.SetMpr(2.5, theme);
-            Machine.Sees("MPR", "2.5");
-            Assert.All(view.Node.FindAll<Label>().Where(label => label.Text is "MPR" or "2.5"),
+            global.SetAvg("62.50", theme);
+            Assert.All(global.Node.FindAll<Label>().Where(label => label.Text is "PPR" or "62.50"),
                 label => Assert.Equal(outlined, label.Style.Outline != default));
         }
-
-        view.SetStoreAndFlag("The Oche", "NL");
-        view.SetRoundScore(120, effect: true);
-        view.SetWinnerDartsHintShowing(true, "15");
-        view.PlayCamTweenPosAni();
-        Machine.DoesNotSee("The Oche", "120", "15");
+        var league = Add((frame, board) => new ZVGameLeague01GameView(frame, board));
+        league.SetScore(60, "Neon");
+        league.SetNoScoreHintShowing(true);
+        Machine.Sees("60", "online.noScore".ToLocalization());
+        Assert.All(league.Node.FindAll<Label>().Where(label => label.Text == "60"), label => Assert.Equal(default, label.Style.Outline));
     }
 
     [MachineFact]
-    public void TheVersusScreenShowsTheFiguresOfTheGamesFamily()
+    public void A_global_leg_in_the_newer_layout_shows_the_throwers_store_flag_the_date_and_the_title()
     {
-        var scene = ZVCommonVSScene.AddTo(Stage.Root);
-        scene.SetupTeamPlayer(2);
-        (int Type, string Figures)[] cases =
-        [
-            (2, "AVG|62|Rating|7.25"), (35, "AVG|62|Rating|7.25"), (16, "AVG|70.5|Rating|9"), (59, "AVG|48.13|Rating|5"),
-            (20, "MPR|2.45|Rating|8"), (7, "Score|520|Rating|0"), (9, "Distance|0|Rating|0"),
-        ];
-        foreach (var (type, figures) in cases)
-        {
-            OnlineMatch.Write(type, members: 2, isNetworkGame: type == 2);
-            scene.Show();
-            Machine.Step();
-            var labels = scene.Node.FindChild("TeamA")?.FindAll<Label>() ?? [];
-            Assert.Equal($"|Tom|Jules|{figures}", string.Join('|', labels.Select(label => label.Text)));
-        }
-        Assert.Single(scene.Node.Children);
+        var game = GlobalLegScreen.Open(ZVGameType.GAME501, newer: true, network: false);
+        Machine.Sees(GlobalLegScreen.HomeStore, GlobalLegScreen.StartedAt, "globalmatch.lobby.title".ToLocalization());
+        Assert.Equal("NL", Assert.Single(game.Node.FindAll<NationFlag>(), flag => flag.Node.ActiveInHierarchy).Code);
+
+        // The second side's thrower is from elsewhere; his darts bring his store and flag.
+        GlobalLegScreen.Throw(game, (1, 20), (1, 20), (1, 20));
+        Machine.Wait(1.6);
+        game.DealConfirmButton();
+        Machine.Wait(3.2);
+        Machine.Sees(GlobalLegScreen.AwayStore);
+        Machine.DoesNotSee(GlobalLegScreen.HomeStore);
+        Assert.Equal("JP", game.Node.FindAll<NationFlag>().Single(flag => flag.Node.ActiveInHierarchy).Code);
     }
 
     [MachineFact]
-    public void TheVersusScreenHidesAfterLeavingUnlessItIsShownAgainFirst()
+    public void In_the_older_layout_the_opponents_camera_slides_in_for_the_other_machines_turn_and_out_for_this_ones()
     {
-        OnlineMatch.Write(2, members: 1);
-        var scene = ZVCommonVSScene.AddTo(Stage.Root);
-        scene.Show();
-        Machine.Wait(2);
-        scene.StopVSSceneAnimation();
-        scene.Show();
-        Machine.Wait(2);
-        Machine.Sees("Alexandra", "Tom");
+        var game = GlobalLegScreen.Open(ZVGameType.GAME501, newer: false, network: true, localSide: 1);
+        var frame = game.Cameras.LargePlayerFrame;
+        Assert.True(frame.ActiveInHierarchy);
+        Assert.Equal(1472, frame.Position.X, 1);
 
-        scene.StopVSSceneAnimation();
-        Machine.WaitUntil(() => !scene.Node.Active);
+        GlobalLegScreen.RelayRound(game);
+        Machine.Wait(3);
+        Assert.Equal(1, game.Leg.CurrentTeam);
+        Assert.True(frame.Position.X >= Stage.Width);
+        Machine.DoesNotSee(GlobalLegScreen.HomeStore);
     }
 
-    private static T Add<T>(Func<Node, T> make) where T : Component
+    private static T Add<T>(Func<GameFrame, ScoreBoard, T> make) where T : Component
     {
         var root = Stage.Root.AddChild("Game", Stage.Canvas);
-        return root.Add(make(root));
+        var frame = GameFrame.AddTo(root);
+        return root.Add(make(frame, new ScoreBoard(frame)));
     }
 }

@@ -18,18 +18,40 @@ public sealed class BoardSearchPage : WizardPage
         node.AddText(ButtonRow with { Width = Card.Width }, "pairing.choose", HintStyle);
     }
 
-    /// <summary>Lists a board, or refreshes the one that is listed under this name and address.</summary>
+    /// <summary>
+    /// Lists a board, or refreshes the one that is listed under this name and address. Choosing one locks every board's button,
+    /// so that no second connection starts while the first is under way.
+    /// </summary>
     public void CreateBluetoothDevice(string address, string name, int rssi, Action onBtnConnect)
     {
-        var row = _scannedItems.TryGetValue((name, address), out var known)
-            ? known.Row
-            : AddNamedRow(_list, name, Icon.Target, onBtnConnect);
-        row.Detail.Text = $"{address}   {rssi}";
+        if (!_scannedItems.TryGetValue((name, address), out var known))
+        {
+            known.Row = AddNamedRow(_list, name, Icon.Target, () =>
+            {
+                onBtnConnect();
+                foreach (var (row, _) in _scannedItems.Values)
+                    row.Interactable = false;
+            });
+        }
+        known.Row.Detail.Text = $"{address}   {rssi}";
         if (_scannedItems.Count == 0)
-            row.Select();
-        _scannedItems[(name, address)] = (row, Time.Now);
+            known.Row.Select();
+        _scannedItems[(name, address)] = (known.Row, Time.Now);
         _hintScanning.Active = false;
     }
+
+    /// <summary>The board at <paramref name="address"/> is connected, and its button locked, or no longer, and its button free.</summary>
+    public void SetConnectedZuvoHomeItemBtnState(string address, bool isConnected)
+    {
+        foreach (var ((_, listed), (row, _)) in _scannedItems)
+        {
+            if (listed == address)
+                row.Interactable = !isConnected;
+        }
+    }
+
+    /// <summary>The boards' buttons are locked only by a choice and freed by its end, not by the wizard's wait for a reply.</summary>
+    public override void SetEnabled(bool enabled) { }
 
     /// <summary>Drops the boards that have stopped advertising.</summary>
     public void UpdateBluetoothDeviceList()

@@ -2,7 +2,7 @@ namespace Zuvo.Home;
 
 /// <summary>
 /// The networks that the board sees, in its own order. The one that it is on stands fixed above them, and their list is a row
-/// shorter then.
+/// shorter then; a cleared list shows nothing until the board's next answer.
 /// </summary>
 public sealed class WifiPage : WizardPage
 {
@@ -34,6 +34,12 @@ public sealed class WifiPage : WizardPage
 
     public WifiLogin Login { get; }
 
+    /// <summary>Whether the wizard takes clicks now; a network chosen while it waits for the board opens nothing.</summary>
+    internal Func<bool> CanClickButton { get; set; } = () => true;
+
+    /// <summary>The wait for the board locks the search alone: the networks ask at their click, and the password dialog keeps its own state.</summary>
+    public override void SetEnabled(bool enabled) => SearchAgain.Interactable = enabled;
+
     /// <summary>Whether the lock shows on the network that the board is on.</summary>
     public bool ConnectedIsSecured => _connectedLock.Node.Active;
 
@@ -56,7 +62,11 @@ public sealed class WifiPage : WizardPage
                 _connectedLock.Node.Active = network.IsSecured;
                 continue;
             }
-            var row = AddNamedRow(list, network.ssid, network.IsSecured ? Icon.Lock : Icon.Wifi, () => Login.Open(network.ssid, onSend));
+            var row = AddNamedRow(list, network.ssid, network.IsSecured ? Icon.Lock : Icon.Wifi, () =>
+            {
+                if (CanClickButton())
+                    Login.Open(network.ssid, onSend);
+            });
             row.Detail.Text = $"{network.signal}";
             if (first)
                 row.Select();
@@ -67,8 +77,7 @@ public sealed class WifiPage : WizardPage
     public void ClearWifiList()
     {
         _connectedName.Text = "";
-        _connected.Active = _belowConnected.Node.Active = false;
-        _whole.Node.Active = true;
+        _connected.Active = _belowConnected.Node.Active = _whole.Node.Active = false;
         _whole.Clear();
         _belowConnected.Clear();
     }

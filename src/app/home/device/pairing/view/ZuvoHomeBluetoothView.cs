@@ -34,6 +34,7 @@ public sealed class ZuvoHomeBluetoothView : ZuvoHomeView
         _hintLoading.AddSpinner(new Box(20, 14, 44, 44));
         _hintLoading.AddText(new Box(80, 0, 232, 72), "pairing.wait", Styles.Body.Sized(28).Centered());
         Helper = ZVUIGameHelper.AddTo(root);
+        Wifi.CanClickButton = () => CanClickButton;
 
         Node AddPage()
         {

@@ -77,13 +77,13 @@ public sealed class ZuvoHomePlayerLoginController(
     {
         if (ZVCommonGameTools.GetLuaAPIServerSetting() != 0)
         {
-            ZVDebuger.Log("已手動設定API站別,不進行選擇");
+            ZVDebuger.Log("The API server was set by hand; nothing is chosen");
             return;
         }
         EncryptedDataManager.Put(ZUVO_HOME_SERVER_HOST_OPTION, $"{serverHostOption}");
         ZVCommonGameTools.SetupServerKey(serverHostOption);
         ZodoRovavGameCore.RequireSystem<PXSyncManager>().SetUrl();
-        ZVDebuger.Log($"選擇API站別 : {(APIServerKey)serverHostOption}");
+        ZVDebuger.Log($"API server chosen : {(APIServerKey)serverHostOption}");
     }
 
     private static string WordOfLoginError(string? code) => code switch

@@ -28,7 +28,7 @@ public sealed class ZuvoHomePlayerSettingController(ZuvoHomePlayerSettingView vi
         view.Profile.GenderChosen += gender => _newGender = $"{gender}";
         view.EditPhoto.Clicked = () => NewPhoto.Pick(view.CropBlocker, _playerId, photo =>
         {
-            ZVDebuger.Log("----[player setting] 裁切頭像成功 設定資料");
+            ZVDebuger.Log("----[player setting] The photo was cropped; the data is set");
             (_newPhoto, view.Photo.Texture) = (photo, photo.Picture);
         });
         changePwdView.Submitted += SavePassword;
@@ -159,7 +159,7 @@ public sealed class ZuvoHomePlayerSettingController(ZuvoHomePlayerSettingView vi
         view.Show(player);
         if (player.PhotoTs != "" && player.PhotoTs != HomePlayer.Stored(ZUVO_HOME_PLAYER_PHOTO_TS))
         {
-            ZVDebuger.Log("----[player setting] 玩家頭像有變更>刪除快取");
+            ZVDebuger.Log("----[player setting] The player's photo changed > the cache is deleted");
             PXGameData.RemoveData(PXSystemDefine.GAME_DATA_PLAYER_IMAGE + _playerId);
         }
         ShowSavedPhoto();
@@ -193,13 +193,13 @@ public sealed class ZuvoHomePlayerSettingController(ZuvoHomePlayerSettingView vi
         changePwdView.Close();
         if (_newPhoto is { } photo)
         {
-            ZVDebuger.Log("----[player setting] ----有修改頭像>上傳S3 開啟loading...");
+            ZVDebuger.Log("----[player setting] ----The photo changed > uploading it, loading shown...");
             _newPhoto = null;
             photo.Upload(OnModifyDone);
         }
         else
         {
-            ZVDebuger.Log("----[player setting] 沒有修改頭像,修改玩家資料完成");
+            ZVDebuger.Log("----[player setting] The photo is unchanged; the player's data is saved");
             OnModifyDone();
         }
     }

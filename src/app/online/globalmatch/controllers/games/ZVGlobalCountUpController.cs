@@ -45,15 +45,21 @@ public class ZVGlobalCountUpController : GlobalGameController
 
     protected override ILegCodec NewCodec(Func<IReadOnlyList<GamePlayerInfo>> sides, int rounds) => new LegCodec<DartInfo>(sides, rounds);
 
+    protected override OnlineGameView NewView() => Policy is null
+        ? new ZVGlobalCountUpView(Frame, _board) { IsNewLayout = Detail.isNewGamePrefab }
+        : new ZVGameLeagueCountUpView(Frame, _board);
+
     protected internal override void PrepareView()
     {
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, Setup.GameType);
         Frame.Title.SetModeSpriteName("playerMenu_GlobalCountUp");
+        if (View is { IsNewLayout: true } view)
+            view.UpdateLabelDate(Detail.createdAt);
     }
 
     public override void UpdateGameStatusUI()
     {
-        if (!HasLeg || !Leg.Match.HasBegun)
+        if (!HasLeg || !Leg.Match.HasBegun || View is not { } view)
             return;
         ShowThrower();
         var match = Leg.Match;
@@ -70,7 +76,10 @@ public class ZVGlobalCountUpController : GlobalGameController
         for (int other = 0; other < match.TotalSides; other++)
             Frame.Panels[other].SetDetail($"{CountUp.Total(other)}");
         double average = GlobalCountUpRule.PlayerAverage(CountUp.Points, match.Sides[side], side, thrower + 1, Setup.TotalTeams, Setup.TeamPlayer);
-        _board.Show(CountUp.Total(side), CountUp.Points[side, match.Round], average, padsAverage: false);
+        string theme = PlayerThemes.UiName(Players.ThemeId(thrower));
+        view.SetRoundScore(CountUp.Total(side), effect: true);
+        view.SetScore(CountUp.Points[side, match.Round], theme);
+        view.SetAvg(PXGameTools.ShowDecimal(average, active: false), theme);
         ShowWonLegs();
     }
 

@@ -39,11 +39,20 @@ public class ZVGlobalCricketController : GlobalGameController
 
     protected override ILegCodec NewCodec(Func<IReadOnlyList<GamePlayerInfo>> sides, int rounds) => new LegCodec<DartInfo_Cricket>(sides, rounds);
 
+    protected override OnlineGameView NewView() => Policy is null
+        ? new ZVGlobalCricketView(_screen.Frame) { IsNewLayout = Detail.isNewGamePrefab }
+        : new ZVGameLeagueCricketView(_screen.Frame);
+
     protected internal override void PrepareView()
     {
         // The leg's own type: a league's or a tournament's cricket leg is titled and counted as its competition's cricket.
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_RULE, Setup.GameType);
-        Frame.Title.SetModeSpriteName(Detail.battleMode == (int)ZVBattleMode.Medley ? "playerMenu_GlobalMedley" : "playerMenu_GlobalCricket");
+        View?.SetupGameTitle(Detail.battleMode == (int)ZVBattleMode.Medley ? "playerMenu_GlobalMedley" : "playerMenu_GlobalCricket");
+        if (View is { IsNewLayout: true } view)
+        {
+            view.UpdateLabelDate(Detail.createdAt);
+            view.UpdateLabelGameTitle("globalmatch.lobby.title".ToLocalization());
+        }
         _screen.Board.Create((int)ZVGameType.CRICKET_STANDARD, Setup.TotalTeams);
         Leg.DartLanding += _ =>
         {
@@ -65,6 +74,7 @@ public class ZVGlobalCricketController : GlobalGameController
         double mpr = GlobalLegStatistics.Sum(GlobalGameKind.Cricket, match.Sides[side], rounds, _ => 0).Mpr;
         _screen.Show(Cricket.Replay, Players, side, match.Sides[side], mpr, animateClosing: _thrownSinceShown);
         _thrownSinceShown = false;
+        View?.SetMpr(PXGameTools.ShowDecimal(mpr));
         ShowWonLegs();
     }
 

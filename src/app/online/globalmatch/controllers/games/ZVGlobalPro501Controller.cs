@@ -42,6 +42,9 @@ public class ZVGlobalPro501Controller : GlobalGameController
     // Each side's start score, its head start taken off; a change of handicap fills it anew.
     private int[] _start = [];
 
+    // The huge score as it stood, so that only a change of it pops.
+    private int _lastShown = -1;
+
     protected override OnlineLegRule NewRule(GlobalGameSetup setup)
     {
         _start = new int[setup.TotalTeams];
@@ -60,12 +63,23 @@ public class ZVGlobalPro501Controller : GlobalGameController
 
     protected override ILegCodec NewCodec(Func<IReadOnlyList<GamePlayerInfo>> sides, int rounds) => new LegCodec<DartInfo_01Game>(sides, rounds);
 
+    /// <summary>A global battle's screen has its theme, camera and newer layout; a league's or tournament's is plainer.</summary>
+    protected override OnlineGameView NewView() => Policy is null
+        ? new ZVGamePro501View(Frame, _board) { IsNewLayout = Detail.isNewGamePrefab }
+        : new ZVGameLeague01GameView(Frame, _board);
+
     protected internal override void PrepareView()
     {
         PXGameData.SetData(GAME_DATA_GET_01GAME_RULE, X01.GameRule);
         PXGameData.SetData(GAME_DATA_GAME_RULE, Setup.GameType);
         Game01CheckOutHelper.InitTable();
-        Frame.Title.SetModeSpriteName(Detail.battleMode == (int)ZVBattleMode.Medley ? "playerMenu_GlobalMedley" : "playerMenu_Global");
+        View?.SetupGameTitle(Detail.battleMode == (int)ZVBattleMode.Medley ? "playerMenu_GlobalMedley" : "playerMenu_Global");
+        if (View is { IsNewLayout: true } view)
+        {
+            view.UpdateLabelGameRule(((ZV01GameRule)X01.GameRule).Label());
+            view.UpdateLabelDate(Detail.createdAt);
+            view.UpdateLabelGameTitle("globalmatch.lobby.title".ToLocalization());
+        }
 
         // A league or tournament leg keeps its checkouts in its own battle records.
         if (Policy is not null)
@@ -85,7 +99,7 @@ public class ZVGlobalPro501Controller : GlobalGameController
     /// <summary>Shows the leg as the rule credits it: the remaining score, this round, the thrower's average and the way out.</summary>
     public override void UpdateGameStatusUI()
     {
-        if (!HasLeg || !Leg.Match.HasBegun)
+        if (!HasLeg || !Leg.Match.HasBegun || View is not { } view)
             return;
         ShowThrower();
         var match = Leg.Match;
@@ -105,8 +119,20 @@ public class ZVGlobalPro501Controller : GlobalGameController
             Frame.Panels[other].SetDetail($"{Shown(other)}");
         int roundScore = GlobalX01Rule.ShownRoundScore(leg, match.CurrentRound, side, match.Round, IsThreeDarts, over);
         double average = GlobalX01Rule.PlayerAverage(leg, match.Sides[side], side, thrower + 1, Setup.TotalTeams, Setup.TeamPlayer, match.Round, IsThreeDarts, over);
-        _board.Show(Shown(side), roundScore, average);
-        _board.ShowSuggestion(Suggestion(side));
+        string theme = PlayerThemes.UiName(Players.ThemeId(thrower));
+        int shown = Shown(side);
+
+        // Both layouts of this screen draw the digits at one size, so the newer one's smaller scale is not asked for.
+        view.SetRoundScore(shown, effect: shown != _lastShown);
+        _lastShown = shown;
+        view.SetScore(roundScore, theme);
+        view.SetAvg(PXGameTools.ShowDecimal(average), theme);
+
+        // A bust, or a whole round that scored nothing, says so, and leaves no way to finish beside it.
+        var current = match.CurrentRound;
+        bool noScore = current is RoundInfo_01Game { Bust: true } || (current.GetShotDarts() == RoundInfo.Slots && roundScore == 0);
+        view.SetNoScoreHintShowing(noScore);
+        view.SetWinHelper(noScore ? "" : Suggestion(side));
         SetDartboardCamFocus(Shown(side));
         ShowWonLegs();
     }

@@ -74,7 +74,7 @@ public sealed class GlobalHighlightReplay(Component owner, Func<ZVStreamingCamer
         }
         if (!IsOneDartAway(remaining) || shot >= RoundInfo.Slots)
             return;
-        ZVDebuger.Log($"{remaining} 該分數可以一鏢結");
+        ZVDebuger.Log($"{remaining} can be checked out with one dart");
         Recorders?.StartRecording(PlayerView);
         if (isNewGamePrefab)
             Recorders?.StartRecording(BoardView);

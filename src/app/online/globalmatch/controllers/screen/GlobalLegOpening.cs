@@ -39,6 +39,7 @@ public sealed class GlobalLegOpening(GlobalGameController game)
         var leg = game.NewLeg(gameSetup);
         yield return Wait.NextFrame;
 
+        game.OpenView();
         game.Frame.Prepare(gameSetup);
         game.Frame.Panels.Bind(game.Players);
         foreach (var wait in LoadThemes())
@@ -69,6 +70,7 @@ public sealed class GlobalLegOpening(GlobalGameController game)
         game.Handicaps.StartAutoHandicap();
         game.CheckRemoveDarts();
         game.RegisterGameEvent();
+        ZodoRovavGameCore.GetSystem<ZVRunAutoSimulateShot>()?.StartAutoShotEvent(() => game.IsThisMachinesTurn);
         Lamps.Play.Light();
         game.Pieces.InitSmallAnimation();
         yield return Wait.Seconds(0.2f);

@@ -32,6 +32,10 @@ public sealed class GlobalTurnView(GlobalGameController game)
         frame.Dress(new ThrowerLook(players.Records[thrower], theme, color));
         frame.Rounds?.RoundInfoThemeShow(match.TotalRounds, match.Round, theme);
         frame.Rounds?.ShowRound(match.Round, theme);
+
+        // The older layout slides the opponent's large camera in while the other machine's side throws, and out for the end.
+        if (game.Setup.IsNetworkGame && !game.Detail.isNewGamePrefab)
+            game.View?.ShowAwayCamera(!game.Leg.IsCurrentTeamLocal && !game.Leg.IsEnded);
     }
 
     /// <summary>Resets the round strip for a new leg.</summary>
@@ -47,19 +51,33 @@ public sealed class GlobalTurnView(GlobalGameController game)
     }
 
     /// <summary>The call to take the darts out and hand over, over the board.</summary>
-    public void ShowChangePlayer() => game.Frame.Hint.ShowSwitch(game.Leg.IsCurrentTeamLocal);
+    public void ShowChangePlayer()
+    {
+        if (game.View is { } view)
+            view.SetChangePlayerAnimationShowing(true, game.Leg.IsCurrentTeamLocal);
+        else
+            game.Frame.Hint.ShowSwitch(game.Leg.IsCurrentTeamLocal);
+    }
 
     public void HideChangePlayer() => game.Frame.Hint.Hide();
 
     public void ShowFinalRoundHint(bool shown)
     {
-        if (shown)
+        if (game.View is { } view)
+            view.SetFinalRoundHintShowing(shown);
+        else if (shown)
             game.Frame.Hint.ShowMessage("A00030");
         else
             game.Frame.Hint.Hide();
     }
 
     /// <summary>Names the player at the board in the throw-dart hint.</summary>
-    public void ShowThrowHint() =>
-        game.Frame.ShowPlayerHint(string.Format(WORD_ID_PLAYER_HINT_FORMAT.ToLocalization(), game.Players.NameOrNumber(game.Thrower)));
+    public void ShowThrowHint()
+    {
+        string call = string.Format(WORD_ID_PLAYER_HINT_FORMAT.ToLocalization(), game.Players.NameOrNumber(game.Thrower));
+        if (game.View is { } view)
+            view.SetPlayerThrowDartHintShowing(true, call);
+        else
+            game.Frame.ShowPlayerHint(call);
+    }
 }

@@ -58,6 +58,9 @@ public sealed class LeagueLegSync : TeamLegSync
     /// <summary>The other machine restarted and stands at the battle's check-in: this one checks in again with it.</summary>
     protected override void SendBackToStart() => new ZVLeagueCheckInAgainArgs().SendEvent();
 
+    protected override void TellQuit() =>
+        _league.Server?.Send_10_PassMessage(Setup.SelfTeamId, Setup.OpponentTeamId, LeaguePassMessage.Write(LeagueServerPassMessageKey.QuitGame));
+
     private void OnPassMessage(LeaguePassMessage message)
     {
         switch (message.Key)
@@ -70,6 +73,9 @@ public sealed class LeagueLegSync : TeamLegSync
                 break;
             case LeagueServerPassMessageKey.CheckIn:
                 OnOpponentReentered(BackToCheckInWord);
+                break;
+            case LeagueServerPassMessageKey.QuitGame:
+                OnOpponentQuit();
                 break;
         }
     }

@@ -8,6 +8,9 @@ public abstract partial class TeamLegSync
 
     private Action? _failed;
 
+    /// <summary>The other machine is back at the start of the battle, and this one follows it there shortly.</summary>
+    private bool _followsToStart;
+
     /// <summary>The game gave way to the result screen.</summary>
     public bool HasEnteredResult { get; private set; }
 
@@ -113,8 +116,22 @@ public abstract partial class TeamLegSync
     {
         if (_hasLeft || LeagueServerNotify.TryParse(parts) is not { } notice || !notice.IsOfBoth(Seat.SyncKey, Seat.HomeTeamId, Seat.AwayTeamId))
             return;
-        Heard(new LegNotice(notice.StateOf(Seat.SelfTeamId) ?? "", notice.StateOf(Seat.OpponentTeamId) ?? "", notice.AreEqual ? notice.StateA : null));
+        string opponent = notice.StateOf(Seat.OpponentTeamId) ?? "";
+        if (!IsLeaveGame && StandsAtStart(opponent) is { } word)
+        {
+            ZVDebuger.Log($"The other machine reports \"{opponent}\" under the leg's key: it is back at the start of the battle.");
+            OnOpponentReentered(word);
+            return;
+        }
+        Heard(new LegNotice(notice.StateOf(Seat.SelfTeamId) ?? "", opponent, notice.AreEqual ? notice.StateA : null));
     }
+
+    /// <summary>
+    /// What this machine says when the other machine's state under the leg's key is one that only the start of the battle
+    /// reports, so that it has restarted there; null for any other state. The barrier keeps that state for both to see, so this
+    /// machine follows even when the other machine's message that it is back never comes.
+    /// </summary>
+    protected virtual string? StandsAtStart(string opponentState) => null;
 
     /// <summary>The other machine asks for a rebuild.</summary>
     protected void OnResumeGameMessage() => StartResumeDartDetail();
@@ -208,6 +225,9 @@ public abstract partial class TeamLegSync
     /// </summary>
     protected void OnOpponentReentered(string wordId)
     {
+        if (_followsToStart)
+            return;
+        _followsToStart = true;
         ZVEventManager.UnregisterEvent(_game);
         Server?.UnregisterServerCallback();
         Watcher.StopCountdowns();
@@ -272,11 +292,42 @@ public abstract partial class TeamLegSync
         TeamResultScreen.Open(_game, ResultAddress);
     }
 
-    /// <summary>The leg is abandoned from the option menu: nothing is recorded and the other machine is told nothing.</summary>
+    /// <summary>
+    /// The leg is abandoned from the option menu: nothing is recorded, the other machine is told at once and leaves it too, and
+    /// the stored darts are given up, since the leg cannot be picked up again.
+    /// </summary>
     public void Quit()
     {
         if (!LetGo())
             return;
+        if (IsNetworkGame)
+            TellQuit();
+        Abandon();
+    }
+
+    /// <summary>Tells the other machine that this one quit the leg; a competition without such a word says nothing.</summary>
+    protected virtual void TellQuit() { }
+
+    /// <summary>
+    /// The other machine quit the leg: this one takes no dart or key from now on, says so, and a few seconds later leaves the
+    /// leg the same way, for the game menu.
+    /// </summary>
+    protected void OnOpponentQuit()
+    {
+        if (!LetGo())
+            return;
+        ZVDebuger.Log("The other machine quit the leg: this one leaves it too.");
+        Watcher.StopCountdowns();
+        StopWaiting();
+        ShowLoading(false);
+        _game.AlertHint.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_LEFT_MATCH.ToLocalization(), SKColors.White);
+        _game.Invoke(Abandon, ReenteredDelay, nameof(Abandon));
+    }
+
+    private void Abandon()
+    {
+        if (_game.HasLeg)
+            Store.Forget(_game.Leg);
         Watcher.StopCountdowns();
         _game.CancelInvoke();
         _game.AlertHint.HideAlertHint();

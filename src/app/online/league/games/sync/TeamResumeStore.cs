@@ -100,6 +100,23 @@ public abstract class TeamResumeStore(
     }
 
     /// <summary>
+    /// The leg was given up: every slot and closing that this machine's sides may have stored, up to the round in play, is
+    /// stored as empty, so that taking the battle up again starts the leg afresh instead of bringing it back.
+    /// </summary>
+    public void Forget(OnlineLeg leg)
+    {
+        var match = leg.Match;
+        for (int side = 0; side < match.Sides.Length; side++)
+        {
+            if (!leg.IsLocalTeam(side))
+                continue;
+            int rounds = Math.Min(Math.Max(match.Round, 0) + 1, match.Sides[side].roundInfo.Length);
+            for (int round = 0; round < rounds; round++)
+                SaveTakenBack(side, round, Enumerable.Range(0, RoundInfo.Slots), reopensRound: true);
+        }
+    }
+
+    /// <summary>
     /// Takes darts back from the leg; when they were thrown at this machine, the slots they leave empty, and the closing of a
     /// round they reopen, are stored as empty. Gives the darts taken.
     /// </summary>

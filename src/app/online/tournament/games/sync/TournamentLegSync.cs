@@ -89,6 +89,10 @@ public sealed class TournamentLegSync : TeamLegSync, ITournamentLegSync
     /// <summary>The other machine restarted and stands at the battle's login: this one logs in to the battle again with it.</summary>
     protected override void SendBackToStart() => new ZVTournamentLoginAgainArgs().SendEvent();
 
+    /// <summary>The battle's login reports that it listens for check-ins as it opens, and nothing else reports it before the leg's end.</summary>
+    protected override string? StandsAtStart(string opponentState) =>
+        opponentState == TournamentServerSyncState.Listen.Text() ? BackToLoginWord : null;
+
     /// <summary>The opponent's messages that concern the leg as a whole; its darts, undos and corrections go to other pieces.</summary>
     private void OnPassMessage(string[] parts)
     {

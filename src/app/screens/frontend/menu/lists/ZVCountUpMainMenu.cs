@@ -12,7 +12,7 @@ public sealed class ZVCountUpMainMenu(ZVCountUpGameList list) : GameFamilyMenu(l
     private static void Build(Node root)
     {
         var node = root.AddChild("GameList");
-        root.Add(new ZVCountUpMainMenu(node.Add(new ZVCountUpGameList(MenuList.AddTo(node, "menu.countUp")))));
+        root.Add(new ZVCountUpMainMenu(node.Add(new ZVCountUpGameList(MenuList.AddTo(node, "menu.countUp", kind: GamePreviewImage.CountUp)))));
     }
 }
 

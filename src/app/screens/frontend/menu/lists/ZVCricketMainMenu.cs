@@ -7,7 +7,7 @@ public sealed class ZVCricketMainMenu(ZVCricketGameList list) : GameFamilyMenu(l
     private static void Build(Node root)
     {
         var node = root.AddChild("GameList");
-        root.Add(new ZVCricketMainMenu(node.Add(new ZVCricketGameList(MenuList.AddTo(node, "menu.cricket")))));
+        root.Add(new ZVCricketMainMenu(node.Add(new ZVCricketGameList(MenuList.AddTo(node, "menu.cricket", kind: GamePreviewImage.Cricket)))));
     }
 }
 

@@ -7,7 +7,7 @@ public sealed class ZVGame01MainMenu(ZVGame01GameList list) : GameFamilyMenu(lis
     private static void Build(Node root)
     {
         var node = root.AddChild("GameList");
-        var list = node.Add(new ZVGame01GameList(MenuList.AddTo(node, "menu.x01"), ZVGame01RuleList.AddTo(root)));
+        var list = node.Add(new ZVGame01GameList(MenuList.AddTo(node, "menu.x01", kind: GamePreviewImage.Game01), ZVGame01RuleList.AddTo(root)));
         root.Add(new ZVGame01MainMenu(list));
     }
 }

@@ -26,7 +26,7 @@ public sealed class ZVGame01RuleList : GameListPage
     public static ZVGame01RuleList AddTo(Node parent)
     {
         var node = parent.AddChild("RuleList");
-        return node.Add(new ZVGame01RuleList(MenuList.AddTo(node, "menu.x01")));
+        return node.Add(new ZVGame01RuleList(MenuList.AddTo(node, "menu.x01", kind: GamePreviewImage.Game01)));
     }
 
     /// <summary>Takes the index of a start score, or <see cref="X01Choice.LoopIndex"/>.</summary>

@@ -15,7 +15,7 @@ public sealed class ZVPracticeMainMenu(ZVPracticeGameList list) : GameFamilyMenu
         var node = root.AddChild("GameList");
         var doubles = ZVPracticeList.AddTo(root, "menu.practice.doubles", DoublesRules());
         var checkout = ZVPracticeList.AddTo(root, "menu.practice.checkout", CheckOutRules());
-        var list = node.Add(new ZVPracticeGameList(MenuList.AddTo(node, "menu.practice"), ZVGame01RuleList.AddTo(root), doubles, checkout));
+        var list = node.Add(new ZVPracticeGameList(MenuList.AddTo(node, "menu.practice", kind: GamePreviewImage.Practice), ZVGame01RuleList.AddTo(root), doubles, checkout));
         root.Add(new ZVPracticeMainMenu(list));
     }
 
@@ -168,6 +168,6 @@ public sealed class ZVPracticeList : GameListPage
     public static ZVPracticeList AddTo(Node parent, string title, IEnumerable<(MenuEntry Entry, IGameRule Rule)> rules)
     {
         var node = parent.AddChild(title);
-        return node.Add(new ZVPracticeList(MenuList.AddTo(node, title), rules));
+        return node.Add(new ZVPracticeList(MenuList.AddTo(node, title, kind: GamePreviewImage.Practice), rules));
     }
 }

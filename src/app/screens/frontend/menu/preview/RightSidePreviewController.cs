@@ -1,40 +1,43 @@
 namespace Zuvo.Screens;
 
-/// <summary>While it is shown, previews the focused button: whichever carries a <see cref="ZVAssetBundleSetting"/>.</summary>
-public sealed class RightSidePreviewController(Preview preview) : AssetOwner
+/// <summary>
+/// While it is shown, previews the focused button: whichever carries a <see cref="ZVAssetBundleSetting"/>. Each kind of button has
+/// a preview of its own, made the first time one of that kind is focused and kept; only the focused kind's shows.
+/// </summary>
+public sealed class RightSidePreviewController : AssetOwner
 {
-    private (string Title, string Description, string Picture) _shown;
+    private readonly Dictionary<GamePreviewImage, RightSidePreview> _previewDic = [];
+
+    /// <summary>Where the previews stand, over the whole of the side panel.</summary>
+    private Node _rightSideTransform = null!;
 
     public static RightSidePreviewController AddTo(Node parent)
     {
-        var preview = parent.AddPreview(Metrics.MenuPreview);
-        return preview.Node.Add(new RightSidePreviewController(preview));
+        var node = parent.AddChild(nameof(RightSidePreviewController), Stage.Canvas);
+        return node.Add(new RightSidePreviewController { _rightSideTransform = node });
     }
+
+    /// <summary>The preview of a kind, if a button of that kind has been focused.</summary>
+    public RightSidePreview? Of(GamePreviewImage kind) => _previewDic.GetValueOrDefault(kind);
+
+    public void SetGameObjectShowing(bool active) => Node.Active = active;
 
     public void OnButtonHoverOver(Node button, bool state)
     {
         if (!state || !button.IsWithin(Node.Parent ?? Node) || button.Get<ZVAssetBundleSetting>() is not { } setting)
             return;
-        var wanted = (setting.GameTitle, setting.GameIntroduction, setting.GameImage);
-        if (wanted == _shown)
-            return;
-        _shown = wanted;
-        if (setting.GameImage.Length == 0 && button.Get<FaceButton>()?.Icon.Icon is { } icon)
-            preview.Show(setting.GameTitle, setting.GameIntroduction, icon);
-        else
-            preview.Show(setting.GameTitle, setting.GameIntroduction, frame => AddPicture(frame, setting.GameImage));
+        var kind = setting.RightSideImage;
+        if (!_previewDic.TryGetValue(kind, out var preview))
+        {
+            preview = _previewDic[kind] = Assets.Instantiate<RightSidePreview>(RightSidePreview.Address(kind), _rightSideTransform);
+            preview.Node.Name = kind.ToString();
+        }
+        foreach (var (other, shown) in _previewDic)
+            shown.SetGameObjectShowing(other == kind);
+        preview.Show(setting, button.Get<FaceButton>()?.Icon.Icon);
     }
 
     protected override void OnEnabled() => Input.Hovered += OnButtonHoverOver;
 
     protected override void OnDisabled() => Input.Hovered -= OnButtonHoverOver;
-
-    private void AddPicture(Node frame, string name)
-    {
-        var picture = frame.AddPicture(
-            frame.LocalBox.Inset(-MenuPictures.Bleed, -MenuPictures.Bleed), Assets.Load<Texture>(MenuPictures.AddressOf(name)));
-
-        // Painted in the frame, a new picture would stall the move of the focus that asked for it.
-        picture.PaintsAside = true;
-    }
 }

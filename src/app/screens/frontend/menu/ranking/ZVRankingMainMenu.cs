@@ -6,8 +6,8 @@ public sealed class ZVRankingMainMenu(MenuPage games) : GameFamilyMenu(games)
     [Template(ZVBundleRootDefine.Root + "GameMenuPrefab/RankingMainMenu.prefab")]
     private static void Build(Node root)
     {
-        var (gameList, games) = MenuList.AddPageTo(root, "menu.ranking");
-        var (periodList, periods) = MenuList.AddPageTo(root, "menu.ranking");
+        var (gameList, games) = MenuList.AddPageTo(root, "menu.ranking", kind: GamePreviewImage.Ranking);
+        var (periodList, periods) = MenuList.AddPageTo(root, "menu.ranking", kind: GamePreviewImage.Ranking);
         var table = ZVRankingController.AddTo(root);
         (periods.ReturnEvent, table.ReturnEvent) = (games.Show, periods.Show);
 

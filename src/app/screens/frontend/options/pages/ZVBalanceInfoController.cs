@@ -34,7 +34,7 @@ public sealed class ZVBalanceInfoController(ZVBalanceInfoView view) : SystemOpti
     private void GetTopupCardInfo(PXCardScanEventArgs scan)
     {
         PlayRedSound();
-        ZVDebuger.Log($"讀取到卡片ID : {SecretMask.Hidden}");
+        ZVDebuger.Log($"Card read, ID : {SecretMask.Hidden}");
         // Offline the card cannot be asked after, and the player is told so rather than left waiting.
         if (!PXNetworkMonitor.IsNetworkAvailable)
         {
@@ -42,7 +42,7 @@ public sealed class ZVBalanceInfoController(ZVBalanceInfoView view) : SystemOpti
             view.SetAlertHintWords(PXSystemDefine.WORD_ID_THERE_IS_NO_NETWORK, RefusalSeconds);
             return;
         }
-        ZVDebuger.Log("傳送讀卡資訊給 API");
+        ZVDebuger.Log("Sending the card to the web API");
         ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(PXSystemDefine.API_GET_TOPUPCARD_BALANCE_AND_RECORD, scan.CardID);
     }
 
@@ -57,7 +57,7 @@ public sealed class ZVBalanceInfoController(ZVBalanceInfoView view) : SystemOpti
         }
         else if (!reply.HasError && ZVBalanceInfoModel.Read(reply.ResponseData) is { } card)
         {
-            ZVDebuger.Log("成功接收API Data");
+            ZVDebuger.Log("The web API's data arrived");
             view.SetReadData(card);
             _display.Kill();
             _display = Tasks.After(WaitShowBalanceTime, ClearData);

@@ -70,7 +70,7 @@ public sealed class ZVPushController(Node pushObj, Label pushMessage) : Componen
     private void Enqueue(ZVPushModel message)
     {
         if (Platform.Clock.UtcNow < message.StartTime)
-            ZVDebuger.Log("Push的資料尚未到達可以播放的時間點 : " + message.StartTime?.ToString(ZVPushModel.TimeFormat));
+            ZVDebuger.Log("The push message is not due yet : " + message.StartTime?.ToString(ZVPushModel.TimeFormat));
         _pushQueue.Enqueue(message);
         if (_pushQueue.Count > MostWaiting)
             ZVDebuger.LogWarning($"Too many push messages are waiting; the oldest is dropped: {_pushQueue.Dequeue().Message}");
@@ -102,7 +102,7 @@ public sealed class ZVPushController(Node pushObj, Label pushMessage) : Componen
         if (now < message.StartTime)
             _pushQueue.Enqueue(message);
         else if (now >= message.EndTime)
-            ZVDebuger.Log("Push的資料已經超過可以顯示的時間 : " + message.EndTime?.ToString(ZVPushModel.TimeFormat));
+            ZVDebuger.Log("The push message is past its time : " + message.EndTime?.ToString(ZVPushModel.TimeFormat));
         else
             return message;
         return null;

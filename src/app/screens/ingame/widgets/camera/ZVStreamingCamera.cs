@@ -74,6 +74,12 @@ public sealed class ZVStreamingCamera : Component
         }
     }
 
+    /// <summary>The large view's frame of the player, which an older game screen slides in while the other machine's side throws.</summary>
+    public Node LargePlayerFrame => _teamCamera[LargeView].Player.Node;
+
+    /// <summary>The large view's frame of the board, which stands where the small frames of the side at the board do.</summary>
+    public Node LargeDartboardFrame => _teamCamera[LargeView].Dartboard.Node;
+
     public Picture? GetPlayerTexture(int side) => Of(side)?.Player.Picture;
 
     public Picture? GetDartboardTexture(int side) => Of(side)?.Dartboard.Picture;
@@ -134,7 +140,7 @@ public sealed class ZVStreamingCamera : Component
     {
         if (_replayUIState)
             return;
-        Log.Info("開啟精彩回放ＵＩ");
+        Log.Info("The highlight replay opens");
         CancelInvoke(nameof(InitReplayUI));
         _replayUIState = _replayUIObject.Active = true;
         _replayUIObject.FadeTo(1, FadeSeconds);
@@ -145,7 +151,7 @@ public sealed class ZVStreamingCamera : Component
     {
         if (!_replayUIState)
             return;
-        Log.Info("關閉精彩回放ＵＩ");
+        Log.Info("The highlight replay closes");
         _replayUIState = false;
         _replayUIObject.FadeTo(0, FadeSeconds);
         Invoke(InitReplayUI, ParkDelay);

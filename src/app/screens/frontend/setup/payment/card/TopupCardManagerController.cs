@@ -115,14 +115,14 @@ public sealed class TopupCardManagerController(TopupCardManagerView view) : Comp
             return;
         ZVSoundService.PlayOnClickSound();
         string store = PXGameTools.GetStoreIndex(), distributor = PXGameTools.GetDistributorIndex();
-        ZVDebuger.Log($"讀取到卡片ID : {SecretMask.Card(scan.CardID)} 店家資訊 : {store} 代理商資訊 : {distributor}");
+        ZVDebuger.Log($"Card read, ID : {SecretMask.Card(scan.CardID)} store : {store} distributor : {distributor}");
         StopTasks();
         if (!PXNetworkMonitor.IsNetworkAvailable)
         {
             _waiting = StartTask(RefuseOffline());
             return;
         }
-        ZVDebuger.Log("傳送讀卡資訊給 API");
+        ZVDebuger.Log("Sending the card to the web API");
         _waiting = StartTask(Await(ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(API_CHECK_TOPUPCARD, scan.CardID, store, distributor)));
     }
 
@@ -184,7 +184,7 @@ public sealed class TopupCardManagerController(TopupCardManagerView view) : Comp
 
         _waiting.Kill();
         view.ShowBalance(_onePlayerNeedCredits, Card.AddCredits(-_onePlayerNeedCredits));
-        ZVDebuger.Log($"餘額 : {Card.credits}");
+        ZVDebuger.Log($"Balance : {Card.credits}");
         Card.Init();
         StartTask(TopupCardTransactionFinish());
     }
