@@ -11,6 +11,9 @@ namespace Zuvo.Online;
 /// </summary>
 public class TeamCommandRouter(string screen)
 {
+    /// <summary>The server's answer to a command sent: 0, the number of the command answered, and its result.</summary>
+    public const int ServerResponse = 0;
+
     private readonly Dictionary<int, List<(Func<string[], bool> Takes, Action<string[]> Handle)>> _routes = [];
 
     /// <summary>Adds a taker of a command, with what its fields must be.</summary>
@@ -24,6 +27,17 @@ public class TeamCommandRouter(string screen)
 
     /// <summary>Adds a taker that reads and checks the command's fields itself.</summary>
     public TeamCommandRouter On(int command, Action<string[]> handle) => On(command, CommandFields.Any, handle);
+
+    /// <summary>
+    /// Adds a taker of every answer, whatever command it answers, such as the stop of the wait for it; added before the takers
+    /// of single answers, it runs before them.
+    /// </summary>
+    public TeamCommandRouter OnEveryAnswer(Action<int> answered) =>
+        On(ServerResponse, CommandFields.Answer(2), fields => answered(CommandFields.Answered(fields)));
+
+    /// <summary>Adds a taker of the answer to one command: the answer's result is its third field.</summary>
+    public TeamCommandRouter OnAnswer(int answered, Action<string[]> handle) =>
+        On(ServerResponse, fields => CommandFields.Answer(3)(fields) && CommandFields.Answered(fields) == answered, handle);
 
     /// <summary>Hands a received command to each of its takers that can read it; false when it was dropped.</summary>
     public bool Dispatch(int command, string[] fields)
@@ -65,6 +79,20 @@ public class TeamCommandRouter<TCommand>(string screen) : TeamCommandRouter(scre
 
     /// <summary>Adds a taker that reads and checks the command's fields itself.</summary>
     public TeamCommandRouter<TCommand> On(TCommand command, Action<string[]> handle) => On(command, CommandFields.Any, handle);
+
+    /// <summary>Adds a taker of every answer, whatever command it answers.</summary>
+    public new TeamCommandRouter<TCommand> OnEveryAnswer(Action<int> answered)
+    {
+        base.OnEveryAnswer(answered);
+        return this;
+    }
+
+    /// <summary>Adds a taker of the answer to one command: the answer's result is its third field.</summary>
+    public TeamCommandRouter<TCommand> OnAnswer(TCommand answered, Action<string[]> handle)
+    {
+        OnAnswer(Convert.ToInt32(answered, CultureInfo.InvariantCulture), handle);
+        return this;
+    }
 
     protected override string NameOf(int command) =>
         Enum.IsDefined(typeof(TCommand), command) ? Enum.GetName(typeof(TCommand), command)! : base.NameOf(command);

@@ -44,7 +44,7 @@ public sealed record TeamBarrierHooks
 public sealed class TeamBarrierLink(ZVLeagueLinkWatcher watcher, Func<TeamServerClient?> client)
 {
     // Both team servers number these commands alike.
-    private const int ServerResponse = 0, GameOn = 8, PassMessage = 10, Notify = 13, TeamStatusNotify = 15;
+    private const int GameOn = 8, PassMessage = 10, Notify = 13, TeamStatusNotify = 15;
 
     private TeamBarrierHooks? _hooks;
 
@@ -98,7 +98,7 @@ public sealed class TeamBarrierLink(ZVLeagueLinkWatcher watcher, Func<TeamServer
 
     /// <summary>The commands the screen takes: answers, a match on, the other machine started over, notices, its link.</summary>
     private TeamCommandRouter Commands => _commands ??= new TeamCommandRouter("Team battle barrier")
-        .On(ServerResponse, CommandFields.Answer(2), fields => client()?.StopTimeoutCoroutine(CommandFields.Answered(fields)))
+        .OnEveryAnswer(answered => client()?.StopTimeoutCoroutine(answered))
         .On(GameOn, fields => fields.Length == 3 && fields[1] == TeamServerClient.GameOnText, fields => _hooks?.GameOn?.Invoke(fields[2]))
         .On(PassMessage, OnPassMessage)
         .On(Notify, OnNotify)

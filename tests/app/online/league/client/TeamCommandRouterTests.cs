@@ -48,4 +48,22 @@ public sealed class TeamCommandRouterTests
         router.Route(13, ["13"]);
         Assert.Equal(1, Machine.TimesLogged("Test leg: Notify is not for this screen"));
     }
+
+    /// <summary>Every answer stops its wait first; then only the taker of the command it answers hears it, with its result.</summary>
+    [MachineFact]
+    public void An_answer_stops_its_wait_and_reaches_only_the_taker_of_the_command_it_answers()
+    {
+        List<string> heard = [];
+        var router = new TeamCommandRouter<LeagueServerCommand>("Test screen")
+            .OnEveryAnswer(answered => heard.Add($"stop {answered}"))
+            .OnAnswer(LeagueServerCommand.Register, fields => heard.Add("registered " + fields[2]))
+            .OnAnswer(LeagueServerCommand.ResponseInvitation, fields => heard.Add("answer taken " + fields[2]));
+
+        Assert.True(router.Dispatch(0, ["00", "02", "SUCCEED"]));
+        Assert.True(router.Dispatch(0, ["00", "03", "SUCCEED"]));
+        Assert.True(router.Dispatch(0, ["00", "06"]));
+        Assert.True(router.Dispatch(0, ["00", "06", "FAILED"]));
+        Assert.False(router.Dispatch(0, ["00", "two", "SUCCEED"]));
+        Assert.Equal(["stop 2", "registered SUCCEED", "stop 3", "stop 6", "stop 6", "answer taken FAILED"], heard);
+    }
 }
