@@ -107,12 +107,12 @@ public sealed partial class OnlineLeagueTeamInfoView
         var playerIcons = new Node[Rows];
         for (int row = 0; row < Rows; row++)
         {
-            rows[row] = ZVLeaguePlayerInfo.AddTo(table, new Box(0, row * rowHeight, TeamWidth, rowHeight), ratingWidth: 110, nameLeft: 116);
+            rows[row] = ZVLeaguePlayerInfo.AddTo(table, new Box(0, row * rowHeight, TeamWidth, rowHeight), ratingWidth: 100, nameLeft: 108);
             rows[row].Node.Name = $"PlayerRow{row + 1}";
             rows[row].SetShowing(false);
             playerIcons[row] = icons.AddIcon(new Box(4, (row * rowHeight) + 10, mark, mark), Icon.Player, color).Node;
             playerIcons[row].Active = false;
-            var check = table.AddIcon(new Box(64, (row * rowHeight) + 12, Math.Min(mark - 4, 44), Math.Min(mark - 4, 44)), Icon.Check, color);
+            var check = table.AddIcon(new Box(62, (row * rowHeight) + 12, Math.Min(mark - 4, 40), Math.Min(mark - 4, 40)), Icon.Check, color);
             check.Node.Active = false;
             players[row] = new PlayerInfo(check, table.AddLabel(default, "", Styles.Name));
             players[row].PlayerName.Node.Active = false;

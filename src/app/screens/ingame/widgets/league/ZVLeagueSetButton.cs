@@ -37,7 +37,7 @@ public sealed class ZVLeagueSetButton : Component
         float mark = 44 * Math.Min(scale, 1.3f);
         float indexWidth = 140 * Math.Min(scale, 1.55f);
         var index = node.AddLabel(new Box(24, 0, indexWidth, box.Height), $"{sequence}", Styles.Heading.Sized(48 * scale).Centered().In(Palette.Gold));
-        var mix = node.AddMixedWord(new Box(24 + indexWidth, 0, box.Width - 48 - indexWidth - (2 * (mark + 16)), box.Height), Styles.Name.Sized(30 * scale), Math.Max(legs, 1));
+        var mix = node.AddMixedWord(new Box(40 + indexWidth, 0, box.Width - 64 - indexWidth - (2 * (mark + 16)), box.Height), Styles.Name.Sized(30 * scale), Math.Max(legs, 1));
         var results = new[]
         {
             node.AddIcon(new Box(box.Width - (2 * (mark + 16)), (box.Height - mark) / 2, mark, mark), Icon.Check, Palette.Red),
