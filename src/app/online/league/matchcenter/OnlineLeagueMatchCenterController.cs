@@ -271,6 +271,12 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
 
     internal static string Bool(bool value) => value ? "True" : "False";
 
+    /// <summary>
+    /// The screen's notices (a lost link's countdown, a withdrawal under way, the other team's bull-off) have a place of their
+    /// own in the title row, between the title and the credits: the board, the players and the set fill the rest.
+    /// </summary>
+    private static readonly Box StatusPlace = new(600, 14, 880, 112);
+
     [Template(ZVBundleRootDefine.Root + "OnlineLeaguePrefab/OnlineLeagueMatchCenter.prefab")]
     private static void Build(Node root)
     {
@@ -285,7 +291,7 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
             _panel = panel,
             _matchCenterView = OnlineLeagueMatchCenterView.AddTo(panel),
             _leagueHintBG = ZVLeagueHintBG.AddTo(panel, new Box(1180, 940, 676, 60)),
-            _alertHintView = OnlineLeagueAlertHintView.AddTo(root),
+            _alertHintView = OnlineLeagueAlertHintView.AddTo(root, StatusPlace),
             _invitationController = OnlineLeagueInvitationController.AddTo(root),
             _checkCreditsController = OnlineLeagueCheckCreditsController.AddTo(root),
             _onlineLeagueTopupCardController = OnlineLeagueTopupCardController.AddTo(root),
