@@ -20,6 +20,17 @@ public sealed class LeagueMatchCenterTests
         Assert.Equal(["team-lions", "team-herons"], teams.Keys);
         Assert.Equal([0, 0, 0], teams["team-lions"].setResult);
 
+        // The set in focus stands under the players with its legs; a set of fewer legs leaves none of the one before.
+        static string SetCard() => Center.TeamInfoController!.View.Set is var card && card.SetInfoTable.Active
+            ? string.Join(" ", [card.SetTitle.Text, .. card.Legs.Where(leg => leg.Node.Active).Select(leg => leg.Text)])
+            : "";
+        static string Title(int set) => LeagueSetTexts.SetTitle(set, legsOnly: false).Text;
+        Assert.Equal($"{Title(1)} 501 CR CU", SetCard());
+        Machine.Press(Key.Down);
+        Assert.Equal($"{Title(2)} 501", SetCard());
+        Machine.Press(Key.Up);
+        Assert.Equal($"{Title(1)} 501 CR CU", SetCard());
+
         // Only the current set starts; another one does nothing. The board's red button starts the set in focus, as the hint asks.
         Assert.Equal(PXSystemDefine.WORD_ID_LEAGUE_PRESS_RED_BUTTON_TO_ENTER.ToLocalization(), Center.HintBG.Hint);
         MatchCenterDesk.Click(1);
