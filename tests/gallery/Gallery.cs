@@ -7,10 +7,13 @@ public static class Gallery
     internal static string? Folder { get; set; }
 
     /// <summary>
-    /// Lets the screen settle and saves it under a name such as "startup/download". A text that cannot be read
-    /// fails the entry.
+    /// Lets the screen settle and saves it under a name such as "startup/download". A text that cannot be read,
+    /// or that a notice, a prompt or a pill hides, fails the entry.
     /// </summary>
-    public static void Take(string name, double settleSeconds = 0.5)
+    public static void Take(string name, double settleSeconds = 0.5) => Take(name, [], settleSeconds);
+
+    /// <summary>As <see cref="Take(string, double)"/>, where no notice or pill may lie across the figures named either.</summary>
+    public static void Take(string name, IReadOnlyCollection<Node> figures, double settleSeconds = 0.5)
     {
         if (settleSeconds > 0)
             Machine.Wait(settleSeconds);
@@ -26,7 +29,13 @@ public static class Gallery
             if (Legibility.FaultOf(label) is { } fault)
                 Machine.Fault($"{name}: {fault}");
         }
+        foreach (var fault in Covering.Faults(figures))
+            Machine.Fault($"{name}: {fault}");
     }
+
+    /// <summary>The boxers of the ring in view, as figures that no notice or pill may cross.</summary>
+    public static IReadOnlyCollection<Node> Boxers() =>
+        [.. Stage.Root.FindAll<ZVBoxing_PlayerController>().Select(boxer => boxer.Node.FindChild(BoxerMoves.Rig)!)];
 
     /// <summary>Where the first node of that name lies on the canvas, for entries that check that two widgets stay apart.</summary>
     public static SKRect CanvasBoxOf(string name)

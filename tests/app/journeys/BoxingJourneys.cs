@@ -1,3 +1,4 @@
+using Zuvo.Sandbox;
 using static Zuvo.Core.PXSystemDefine;
 
 namespace Zuvo.App.Tests.Journeys;
@@ -52,6 +53,32 @@ public sealed class BoxingJourneys
     }
 
     [MachineFact]
+    public void A_touch_on_a_portrait_shows_that_boxer_and_a_second_takes_it_and_a_members_photo_stands_on_his_panel()
+    {
+        var sandbox = Machine.Launch();
+        using var bitmap = new SKBitmap(8, 8);
+        bitmap.Erase(SKColors.Orange);
+        sandbox.Get<Members>().WithCard(Members.AnnasCard)!.PhotoUrl =
+            sandbox.Get<PhotoStore>().Publish("boxing/anna.png", bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray());
+        Machine.ReachGameMenu();
+        Machine.Tap("menu.funGames".ToLocalization(), "fun.boxing".ToLocalization());
+        FrontEnd.TapInAnnaAndAGuest();
+        Machine.Sees("1 / 3");
+        Machine.TapWords("fun.start");
+
+        var choice = Stage.Root.Find<ZVChooseRole>()!;
+        Machine.WaitUntil(() => choice.Node.ActiveInHierarchy && choice.Photo(0) is not null);
+        Assert.Null(choice.Photo(1));
+        var masked = Stage.Root.FindChild($"Role{(int)CharacterType.Masked}")!;
+        Machine.Tap(masked);
+        Assert.Equal((0, CharacterType.Masked, CharacterType.Masked), (choice.CurrentTeam, choice.CurrentSelect, choice.Shown(0)));
+        Assert.Equal(-1, PXGameData.GetData(GAME_DATA_BOXING_CHARACTER_TYPE + 0, -1));
+        Machine.Tap(masked);
+        Assert.Equal(1, choice.CurrentTeam);
+        Assert.Equal((int)CharacterType.Masked, PXGameData.GetData(GAME_DATA_BOXING_CHARACTER_TYPE + 0, -1));
+    }
+
+    [MachineFact]
     public void By_touch_a_level_fight_goes_to_a_sudden_death_and_the_hidden_boxer_answers_the_code()
     {
         var sandbox = Machine.Launch();
@@ -69,9 +96,12 @@ public sealed class BoxingJourneys
         Machine.Wait(1.2);
         Assert.True(choice.Pass);
         Assert.Equal(CharacterType.Test, choice.Shown(0));
-        // A tap on a portrait takes it; after the code every side gets the hidden boxer whichever it taps.
-        Machine.Tap(Stage.Root.FindChild($"Role{(int)CharacterType.Viking}")!);
-        Assert.Equal((1, CharacterType.Test), (choice.CurrentTeam, choice.CurrentSelect));
+        // A tap on a portrait shows it, a second tap takes it; after the code every side gets the hidden boxer whichever it taps.
+        var viking = Stage.Root.FindChild($"Role{(int)CharacterType.Viking}")!;
+        Machine.Tap(viking);
+        Assert.Equal((1, CharacterType.Test, false), (choice.CurrentTeam, choice.CurrentSelect, choice.Complete));
+        Machine.Tap(viking);
+        Assert.True(choice.Complete);
         Machine.Tap(Stage.Root.FindChild($"Role{(int)CharacterType.Brawler}")!);
         Assert.True(choice.Complete);
         Machine.Tap("SPACE");

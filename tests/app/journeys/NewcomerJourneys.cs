@@ -111,8 +111,13 @@ public sealed class NewcomerJourneys
             Machine.WaitUntil(() => choice.Node.ActiveInHierarchy);
             if (walker.ByPointer)
             {
-                Machine.Tap(Stage.Root.FindChild($"Role{(int)CharacterType.Viking}")!);
-                Machine.Tap(Stage.Root.FindChild($"Role{(int)CharacterType.Brawler}")!);
+                // A first touch shows a boxer, a second on the same portrait takes it.
+                foreach (var type in (CharacterType[])[CharacterType.Viking, CharacterType.Brawler])
+                {
+                    var portrait = Stage.Root.FindChild($"Role{(int)type}")!;
+                    Machine.Tap(portrait);
+                    Machine.Tap(portrait);
+                }
             }
             else
             {

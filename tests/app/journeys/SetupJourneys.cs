@@ -55,6 +55,31 @@ public class SetupJourneys
         Assert.Equal(0, ZVCoinAcceptor.Balance);
     }
 
+    /// <summary>On the first seat the back key leads to the line-up, having taken nothing; on a later one, to the seat before.</summary>
+    [MachineFact]
+    public void TheBackKeyOfTheFirstSeatReturnsToTheLineUpWithTheCreditsKept()
+    {
+        FrontEnd.Boot("coin");
+        ZVCoinAcceptor.AddCoin(4);
+        Machine.Choose("01 Games", "501", "OI/DO", "2 Players");
+        FrontEnd.AwaitLogin();
+        Machine.Sees("Player 1", WORD_ID_HINT_BACK.ToLocalization());
+        Machine.Press(Key.Space);
+        Machine.Sees("Player 2");
+        Machine.Press(Key.B);
+        Machine.Sees("Player 1");
+        Machine.Press(Key.B);
+        Machine.Sees("setup.whoPlays".ToLocalization());
+        Machine.DoesNotSee("login.guest".ToLocalization());
+        Assert.Equal(4, ZVCoinAcceptor.Balance);
+
+        Machine.Choose("2 Players");
+        FrontEnd.Guests(2);
+        FrontEnd.SkipBullOff();
+        Machine.Board.Throw("T20");
+        Assert.Equal(0, ZVCoinAcceptor.Balance);
+    }
+
     [MachineFact]
     public void TeamsJoinByCardByQrCodeAndAsGuests()
     {

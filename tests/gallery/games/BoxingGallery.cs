@@ -34,7 +34,7 @@ public static class BoxingGallery
         Gallery.Take("boxing/special-blow");
         Machine.WaitUntil(() => !game.IsAnimationMoving);
         Machine.Wait(0.5);
-        Gallery.Take("boxing/turn-over");
+        Gallery.Take("boxing/turn-over", Gallery.Boxers());
     }
 
     [Gallery]

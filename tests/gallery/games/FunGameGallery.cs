@@ -94,14 +94,19 @@ public static class FunGameGallery
     public static void BattleshipGame()
     {
         Machine.BootToScene(online: false);
-        var game = new LocalGame(ZVGameType.WARSHIP) { Rounds = 10 }.Start<PXMode_WarShip>();
+        var game = new LocalGame(ZVGameType.WARSHIP) { Rounds = 10 }.Start<PXMode_WarShip>(waitForOpening: false);
+        Machine.WaitUntil(() => game.FleetsVersus.IsPerforming);
+        Gallery.Take("fun/warship-opening", 0.9);
+        Machine.WaitUntil(() => !game.KeysAreLocked && !game.IsVsScenePerforming());
         var fleet = game.Replay.Fleet;
         string[] big = [.. fleet.CellsOf(0).Select(n => $"S{n}")];
         Machine.Board.Throw(big[..3]);
         LocalGame.Next();
         Machine.Board.Throw($"D{fleet.CellsOf(1)[0]}", $"S{fleet.CellsOf(5)[0]}", "miss");
         LocalGame.Next();
-        Machine.Board.Throw(big[3], $"S{fleet.CellsOf(2)[0]}");
+        Machine.Board.Throw(big[3]);
+        Gallery.Take("fun/warship-sunk", 0.5);
+        Machine.Board.Throw($"S{fleet.CellsOf(2)[0]}");
         Machine.Wait(0.8);
         Gallery.Take("fun/warship-game", 0.3);
         Machine.Board.Throw("T20");

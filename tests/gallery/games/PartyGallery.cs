@@ -54,13 +54,12 @@ public static class PartyGallery
         Machine.Wait(1.6);
         Machine.Board.Throw("S1", "S1");
         Machine.Press(Key.Space);
-        foreach (string turn in (string[])["S5 S5 S5", "D10 D10 D10"])
-        {
-            Party.AwaitTurn();
-            Machine.Board.Throw(turn.Split(' '));
-            Machine.Wait(0.2);
-            Machine.Press(Key.Space);
-        }
+        Party.AwaitTurn();
+        Machine.Board.Throw("S5", "S5", "S5");
+        Machine.Wait(0.2);
+        Machine.Press(Key.Space);
+        Party.AwaitTurn();
+        Machine.Board.Throw("D10", "D10", "D10");
         Machine.WaitUntil(() => Party.Game is { IsGameFinish: true, KeysAreLocked: false });
         Gallery.Take("party/one-shot-end");
         Machine.Press(Key.Space);
@@ -73,6 +72,21 @@ public static class PartyGallery
         Gallery.Take("party/play-again");
     }
 
+    /// <summary>Two equal sums: the tie is called below the sum, where the word of praise stood.</summary>
+    [Gallery]
+    public static void OneShotTie()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerOneShotController>(BeerGameRule.BeerOneShot, 2);
+        Machine.Board.Throw("T20", "S5", "miss");
+        Machine.Wait(0.6);
+        Machine.Press(Key.Space);
+        Zuvo.Testing.Party.AwaitTurn();
+        Machine.Board.Throw("S5", "T20", "miss");
+        Machine.WaitUntil(() => game.TieCall.Length > 0);
+        Gallery.Take("party/one-shot-tie", 1);
+    }
+
     [Gallery]
     public static void ThreeDigits()
     {
@@ -80,8 +94,7 @@ public static class PartyGallery
         var game = Zuvo.Testing.Party.Play<ZVBeerThreeDigitsController>(BeerGameRule.BeerThreeDigits, 3);
         Machine.Board.Throw("S7", "T5");
         Gallery.Take("party/three-digits", 0.2);
-        var page = Stage.Root.AddChild("Rules", Stage.Canvas);
-        Catalog.Load<Template>(BeerParty.RulePageOf(BeerGameRule.BeerThreeDigits))!.Instantiate(page).Require<BeerGameIntroduce>().InitData();
+        ShowRules(game, BeerGameRule.BeerThreeDigits);
         Gallery.Take("party/three-digits-rules", 2.5);
     }
 
@@ -127,8 +140,7 @@ public static class PartyGallery
         Gallery.Take("party/balloon-flash", 0);
         Machine.WaitUntil(() => game.Word.Length > 0);
         Gallery.Take("party/balloon-burst", 0.3);
-        var page = Stage.Root.AddChild("Rules", Stage.Canvas);
-        Catalog.Load<Template>(BeerParty.RulePageOf(BeerGameRule.BeerBalloon))!.Instantiate(page).Require<BeerGameIntroduce>().InitData();
+        ShowRules(game, BeerGameRule.BeerBalloon);
         Gallery.Take("party/balloon-rules", 6);
     }
 
@@ -156,8 +168,7 @@ public static class PartyGallery
         Machine.Board.Throw("S1", "S1", "S1");
         Machine.WaitUntil(() => game.Table.SlideResult.State == SlideClips.Unreached, 30);
         Gallery.Take("party/beer-slide-short", 0.4);
-        var page = Stage.Root.AddChild("Rules", Stage.Canvas);
-        Catalog.Load<Template>(BeerParty.RulePageOf(BeerGameRule.BeerBeerSlide))!.Instantiate(page).Require<BeerGameIntroduce>().InitData();
+        ShowRules(game, BeerGameRule.BeerBeerSlide);
         Gallery.Take("party/beer-slide-rules", 2);
     }
 
@@ -176,8 +187,16 @@ public static class PartyGallery
         Zuvo.Testing.Party.AwaitTurn();
         Machine.Board.Throw($"S{RabbitRule.HIT_AREA_MAP[(game.Table.RabbitPlace + 1) % 3][0]}");
         Gallery.Take("party/rabbit-bomb", 2.05);
-        var page = Stage.Root.AddChild("Rules", Stage.Canvas);
-        Catalog.Load<Template>(BeerParty.RulePageOf(BeerGameRule.BeerRabbit))!.Instantiate(page).Require<BeerGameIntroduce>().InitData();
+        ShowRules(game, BeerGameRule.BeerRabbit);
         Gallery.Take("party/rabbit-rules", 5);
+    }
+
+    /// <summary>A game's rule page as its option menu opens it: the game keeps out of sight beneath.</summary>
+    private static void ShowRules(BeerGameController game, BeerGameRule rule)
+    {
+        // As the party's overview shows a game's rules before it starts, with the frame of the game put away.
+        Assert.Equal(rule, ZVBeerDetailModel.RequireCurrent.RuleOf(0));
+        game.Frame.Hide(true);
+        BeerGameIntroducePage.AddTo(Stage.Root).InitData();
     }
 }

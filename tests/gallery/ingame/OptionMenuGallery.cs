@@ -91,6 +91,9 @@ public static class OptionMenuGallery
         var table = PXCommonUILoginTable.AddTo(body, Metrics.Content.Middle(1460, 700));
         table.SetQRInfo(false, true, true, PXGameTools.CreateQRCode("Zuvo"));
         Gallery.Take("overlays/login-ways");
+        table.ResetQRCodeIcon();
+        table.SetQRInfo(false, true, true, null);
+        Gallery.Take("overlays/login-ways-waiting");
         table.SetQRInfo(false, false, true, null);
         table.SetCardInfo(hasInternet: false, available: true);
         new ZVSystemMessageArgs(PXSystemDefine.WORD_ID_NETWORK_TIME_OUT.ToLocalization(), 1).SendEvent();

@@ -15,6 +15,22 @@ public static class GlobalGamesGallery
         Gallery.Take("global/x01", 1);
     }
 
+    /// <summary>This side's sticker menu is open while the other side's sticker shows in its bubble.</summary>
+    [Gallery]
+    public static void Stickers()
+    {
+        var game = Open(ZVGameType.GAME501);
+        Throw(game, (3, 20), (1, 20), (3, 20));
+        Confirm(game);
+        var panel = game.Part<GlobalStickersPart>()!.Panel;
+        panel.SetupPlayerSticker(GlobalMatchRole.host, "sticker_nice_shot");
+        panel.SetupPlayerSticker(GlobalMatchRole.guest, "sticker_thank_you");
+        Machine.Wait(1);
+        Machine.Press(Key.Right);
+        Machine.Wait(1);
+        Gallery.Take("global/stickers", 1);
+    }
+
     [Gallery]
     public static void CountUp()
     {

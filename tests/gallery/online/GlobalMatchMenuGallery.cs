@@ -61,7 +61,7 @@ public static class GlobalMatchMenuGallery
     [Gallery]
     public static void GameTemplate()
     {
-        Machine.Boot();
+        Machine.BootToScene();
         static ZVCommonGetMatchPlayersModel Player(string name, int slot, bool local) => new()
         {
             nickName = ZVCommonGameTools.Base64Encode(name),

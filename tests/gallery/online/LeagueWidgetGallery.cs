@@ -70,12 +70,16 @@ public static class LeagueWidgetGallery
         Gallery.Take("league/set-offer-waiting", settleSeconds: 0.6);
         dialog.Close();
 
+        // The banner with a word that the match center gives it, and the notice of a lost link below; each says one thing.
         var alert = OnlineLeagueAlertHintView.AddTo(page.Body);
         alert.SetAlertHintWords("Harbour Hawks", string.Format("A00742".ToLocalization(), 287), LeagueColors.White);
         var hint = ZVLeagueHintBG.AddTo(page.Body);
-        hint.SetHintLabel("league.invite.waiting".ToLocalization());
+        hint.SetHintLabel(PXSystemDefine.WORD_ID_LEAGUE_LEAVE_LEAGUE_LOBBY.ToLocalization());
         hint.SetHintBGIsEnable(true);
         Gallery.Take("league/notices", settleSeconds: 0.6);
+
+        // The cover waits for the other team to come back, and the notice above it says so: the banner is not shown then.
+        hint.SetHintBGIsEnable(false);
         OnlineLeagueLoadingImageView.AddTo(page.Body, watched: false).SetLoadingBGShowing(true);
         Gallery.Take("league/loading", settleSeconds: 0.6);
     }

@@ -67,12 +67,9 @@ internal static class TeamCorkWalk
         {
             Machine.Wait(0.8);
             Gallery.Take($"{folder}/cork-online-opening", 0);
-            Machine.Wait(3.7);
         }
-        else
-        {
-            Machine.Wait(4.5);
-        }
+        // The clock runs once the opening and the spin have played.
+        Machine.WaitUntil(() => cork.Sync.IsThrowing, 20);
         Gallery.Take($"{folder}/cork-online-throw", 1);
         Machine.Board.ThrowAt(-22, -31);
         Gallery.Take($"{folder}/cork-online-dart", 1);

@@ -28,6 +28,22 @@ public static class FrontEnd
 
     public static void AwaitLogin() => Machine.Sees("login.guest".ToLocalization());
 
+    /// <summary>
+    /// At a fun game's login, by touch: Anna's card and a guest, then the line-up that a member brings and the rules, to the
+    /// game's start.
+    /// </summary>
+    public static void TapInAnnaAndAGuest()
+    {
+        AwaitLogin();
+        Scan(Members.AnnasCard);
+        Machine.Sees("Player 2");
+        Machine.TapWords("login.guest");
+        // A member plays, so the sides are shown before the rules.
+        Machine.Sees("Anna");
+        Machine.Wait(1.6);
+        Machine.TapWords("A00073");
+    }
+
     /// <summary>Leaves the open seats to guests.</summary>
     public static void Guests(int count)
     {

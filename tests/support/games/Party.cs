@@ -43,10 +43,15 @@ public static class Party
         AwaitTurn();
     }
 
-    /// <summary>Starts one game of a party of guests at once, past its opening, on a machine booted to its scene.</summary>
-    public static T Play<T>(BeerGameRule rule, int teams) where T : BeerGameController
+    /// <summary>
+    /// Starts one game of a party of guests at once, past its opening, on a machine booted to its scene, the teams holding the
+    /// points given from earlier games.
+    /// </summary>
+    public static T Play<T>(BeerGameRule rule, int teams, int[]? points = null) where T : BeerGameController
     {
         var party = ZVBeerDetailModel.For(teams);
+        if (points is not null)
+            party.teamResult = points;
         party.gameRule = [(int)rule];
         party.totalGame = 1;
         party.playerCharacter = [.. Enumerable.Range(0, teams)];

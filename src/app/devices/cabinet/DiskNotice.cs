@@ -8,19 +8,22 @@ public sealed class DiskNotice(Label stores, Label held) : Component
 {
     public static DiskNotice AddTo(Node parent, int depth)
     {
-        // As wide as the content, under the header: a narrower notice covered the middle of a screen's heading and left its ends
-        // standing beside it.
-        var node = parent.AddPanel(new Box(Metrics.Margin, 128, Metrics.Content.Width, 264), depth: depth).Named(nameof(DiskNotice)).Node;
+        // Over the header, where it hides a screen's heading whole and leaves what the screen shows below in sight, and short of
+        // the status corner, whose credits tell of coins held for saving.
+        var node = parent.AddPanel(Place, depth: depth).Named(nameof(DiskNotice)).Node;
         node.AddShape(node.LocalBox, Surfaces.Lit(Palette.Red));
-        node.AddIcon(new Box(40, 40, 72, 72), Icon.Warning);
-        float text = Metrics.Content.Width - 180;
-        node.AddText(new Box(140, 22, text, 56), "disk.title", Styles.Heading.Sized(44).In(Palette.Red).Left());
-        var stores = node.AddLabel(new Box(140, 84, text, 44), "", Styles.Body.Left());
-        var held = node.AddLabel(new Box(140, 130, text, 44), "", Styles.Body.In(Palette.Gold).Left());
-        node.AddText(new Box(140, 180, text, 72), "disk.advice", Styles.Small.Wrapped().Left());
+        node.AddIcon(new Box(28, 32, 72, 72), Icon.Warning);
+        float text = Place.Width - 148;
+        float half = (text - 24) / 2;
+        node.AddText(new Box(124, 8, half, 50), "disk.title", Styles.Heading.Sized(40).In(Palette.Red).Left());
+        var stores = node.AddLabel(new Box(124 + half + 24, 10, half, 46), "", Styles.Body.Left());
+        var held = node.AddLabel(new Box(124, 60, text, 38), "", Styles.Body.Sized(28).In(Palette.Gold).Left());
+        node.AddText(new Box(124, 100, text, 32), "disk.advice", Styles.Small.Left());
         node.Active = false;
         return parent.Add(new DiskNotice(stores, held) { Panel = node });
     }
+
+    private static readonly Box Place = new(Metrics.Margin, 8, Metrics.StatusCorner.X - Metrics.Margin - 16, 136);
 
     /// <summary>The word id of a store's name.</summary>
     public static string WordOf(string store) => "disk.store." + store.Replace(' ', '-');
@@ -54,6 +57,11 @@ public sealed class DiskNotice(Label stores, Label held) : Component
         string list = DurableWrites.Failing.Select(store => WordOf(store).ToLocalization())
             .Aggregate((first, next) => string.Format("disk.storeList".ToLocalization(), first, next));
         stores.Text = string.Format("disk.stores".ToLocalization(), list);
-        held.Text = ZVCoinAcceptor.Held == 0 ? "" : string.Format("disk.held".ToLocalization(), ZVCoinAcceptor.Held);
+        held.Text = ZVCoinAcceptor.Held switch
+        {
+            0 => "",
+            1 => "disk.heldOne".ToLocalization(),
+            var coins => string.Format("disk.held".ToLocalization(), coins),
+        };
     }
 }

@@ -65,6 +65,9 @@ public sealed class BattleshipReplay
     /// <summary>The side with more points, or -1 when they have as many.</summary>
     public int Winner => Points.Length < 2 || Points[0] == Points[1] ? -1 : Points[0] > Points[1] ? 0 : 1;
 
+    /// <summary>The points that sinking a ship adds to those of its cells: five a cell beyond the first.</summary>
+    public static int SinkBonus(int cells) => (5 * cells) - 5;
+
     public static bool IsSalvo(DartInfo dart) => dart is { score: 20, multiply: 3 };
 
     /// <summary>Whether a side has hit a number.</summary>
@@ -118,7 +121,7 @@ public sealed class BattleshipReplay
         var cells = Fleet.CellsOf(ship);
         if (cells.All(_hit[side].Contains))
         {
-            Points[side] += 5 * cells.Count - 5;
+            Points[side] += SinkBonus(cells.Count);
             Sunk[side]++;
         }
         return number;

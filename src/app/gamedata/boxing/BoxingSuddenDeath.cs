@@ -8,23 +8,26 @@ public static class BoxingSuddenDeath
 {
     /// <summary>Plays the exchange from the shared sequence.</summary>
     /// <param name="hp">Each side's own hit points, which the blows lower.</param>
-    /// <returns>The winner and each blow in order, by the side that strikes it.</returns>
+    /// <returns>The winner and each blow in order, by the side that strikes it, with the hit points it leaves.</returns>
     /// <remarks>One more blow follows the pass that finds the winner; it draws and strikes but does not change who won.</remarks>
-    public static (int Winner, List<(int Side, BoxingAttackType Blow)> Blows) Play(double[] hp, double maxHp)
+    public static BoxingExchange Play(double[] hp, double maxHp)
     {
         var map = BoxingScoreMap.SuddenDeath;
-        List<(int, BoxingAttackType)> blows = [];
+        List<(int, BoxingAttackType, double)> blows = [];
         int winner = -1;
         for (int side = 0; ; side = (side + 1) % hp.Length)
         {
             if (winner >= 0)
-                return (winner, blows);
+                return new(winner, blows);
             int down = Array.FindIndex(hp, h => h <= 0);
             if (down >= 0)
                 winner = 1 - down;
             var blow = (BoxingAttackType)BoxingRng.Next(0, 3);
-            blows.Add((side, blow));
             hp[1 - side] = Math.Clamp(hp[1 - side] + map[blow], 0, maxHp);
+            blows.Add((side, blow, hp[1 - side]));
         }
     }
 }
+
+/// <summary>The exchange of a level boxing game: its winner and each punch, by the side that throws it, with the hit points it leaves.</summary>
+public sealed record BoxingExchange(int Winner, IReadOnlyList<(int Side, BoxingAttackType Blow, double HpAfter)> Blows);

@@ -49,6 +49,9 @@ public abstract partial class ZVGameParentClass
 
     public virtual bool IsVsScenePerforming() => Versus.IsPerforming;
 
+    /// <summary>The versus scene ends by itself, not with the start music.</summary>
+    protected internal virtual bool VersusEndsItself => false;
+
     protected internal virtual void VSSCeneNewFinish() => Versus.Leave(OnVsSceneNewLeaveOnFinishCallback);
 
     protected virtual void OnVsSceneNewLeaveOnFinishCallback() => Versus.Hide();

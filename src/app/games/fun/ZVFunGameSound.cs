@@ -1,8 +1,8 @@
 namespace Zuvo.Games;
 
 /// <summary>
-/// A fun-game scene's clips on a channel of their own: played in turn (footsteps, cheers) or picked by number. The in-turn and
-/// numbered plays keep to the effects' mute and to the switch of their sound type.
+/// A fun-game scene's clips on a channel of their own: played in turn (footsteps, cheers) or picked by number. Every play keeps
+/// to the effects' mute and to the switch of its sound type: a player who silences the effects hears no punch either.
 /// </summary>
 public sealed class ZVFunGameSound : Component
 {
@@ -19,6 +19,10 @@ public sealed class ZVFunGameSound : Component
         (_bundleName, _soundType) = ([.. names], soundType);
 
     public float Speed { get => _audioSource.Pitch; set => _audioSource.Pitch = value; }
+
+    /// <summary>The list of that name under a node, made when first asked for, so that a scene loads only the clips it plays.</summary>
+    public static ZVFunGameSound Under(Node owner, string name, IReadOnlyList<string> names) =>
+        owner.Children.FirstOrDefault(child => child.Name == name)?.Get<ZVFunGameSound>() ?? owner.AddChild(name).Add(new ZVFunGameSound(names));
 
     /// <summary>The clip of the last in-turn play.</summary>
     public int Index => _index;
@@ -53,20 +57,27 @@ public sealed class ZVFunGameSound : Component
         _audioSource.PlayOneShot(clip, Volume);
     }
 
-    /// <summary>Plays a clip once at a pitch, louder or softer than the effects; blows and falls sound whatever the switches say.</summary>
+    /// <summary>The clip loaded for a name of the list, or none.</summary>
+    public AudioClip? Clip(int i) => i >= 0 && i < _clips.Length ? _clips[i] : null;
+
+    public int Count => _clips.Length;
+
+    /// <summary>Plays a clip once at a pitch, louder or softer than the effects.</summary>
     public void Play(AudioClip? clip, float pitch, float volumeOffset)
     {
-        if (clip is null)
+        if (clip is null || !MayPlay())
             return;
-        _audioSource.Pitch = pitch;
-        _audioSource.PlayOneShot(clip, Volume * volumeOffset);
+        _audioSource.PlayOneShot(clip, Volume * volumeOffset, pitch);
     }
 
     /// <summary>Plays the next clip in turn once over what the channel plays.</summary>
-    public void PlayByOrder()
+    public void PlayByOrder() => PlayByOrder(1, 1);
+
+    /// <summary>The same at a pitch and a volume of its own, as the ring's blows and steps vary.</summary>
+    public void PlayByOrder(float pitch, float volumeOffset)
     {
         if (NextInTurn() is { } clip)
-            _audioSource.PlayOneShot(clip, Volume);
+            _audioSource.PlayOneShot(clip, Volume * volumeOffset, pitch);
     }
 
     public void Stop()

@@ -87,7 +87,7 @@ public class BoxingTests
         var (winner, blows) = BoxingSuddenDeath.Play([50, 50], 100);
         Assert.Equal(Enumerable.Range(0, blows.Count).Select(i => i % 2), blows.Select(blow => blow.Side));
         int[] dealt = [0, 0];
-        foreach (var (side, blow) in blows.SkipLast(1))
+        foreach (var (side, blow, _) in blows.SkipLast(1))
             dealt[side] -= BoxingScoreMap.SuddenDeath[blow];
         Assert.True(dealt[winner] >= 50 && dealt[1 - winner] < 50);
     }

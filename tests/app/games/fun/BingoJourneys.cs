@@ -74,15 +74,7 @@ public sealed class BingoJourneys
         Machine.Tap("menu.funGames".ToLocalization(), "fun.bingo".ToLocalization());
         Machine.Sees("Credits needed: 4");
         ZVCoinAcceptor.AddCoin(4);
-        FrontEnd.AwaitLogin();
-        FrontEnd.Scan(Members.AnnasCard);
-        Machine.Sees("Player 2");
-        Machine.TapWords("login.guest");
-
-        // A member plays, so the sides are shown before the rules.
-        Machine.Sees("Anna");
-        Machine.Wait(1.6);
-        Machine.TapWords("A00073");
+        FrontEnd.TapInAnnaAndAGuest();
         Machine.TapWords("fun.start");
         FrontEnd.AwaitGame();
         Assert.Equal(4, ZVCoinAcceptor.Balance);

@@ -69,6 +69,49 @@ public sealed class BoxingFightTests
         Assert.StartsWith("DeadIdle", ring.Center.Players[1].Animator.State);
     }
 
+    /// <summary>
+    /// Down at his mark or against the ropes, a boxer lies behind his feet, away from the one standing, all of him in sight and
+    /// above the dart tiles of the turn.
+    /// </summary>
+    [MachineTheory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    public void ABoxerWhoGoesDownLiesBehindHisFeetInSightAndAboveTheDartTiles(int slot, bool atTheRopes)
+    {
+        var ring = BoxingRing.AddTo(Stage.Root.AddChild("Boxing", new Box(0, 0, 1920, 1080)));
+        ring.Dress([CharacterType.Brawler, CharacterType.Masked]);
+        ring.Center.InitData();
+        ring.Controller.Begin(8, isNetworkGame: false);
+        var boxer = ring.Center.Players[slot];
+        if (atTheRopes)
+            boxer.Node.Position = boxer.Node.Position with { X = slot == 0 ? boxer.Limit.Min : boxer.Limit.Max };
+        // The fall is drawn by chance; both are met.
+        var falls = new HashSet<string>();
+        for (int tries = 0; falls.Count < 2 && tries < 40; tries++)
+        {
+            ring.Controller.SetInfo(slot, 0);
+            Machine.WaitUntil(() => boxer.Animator.State.StartsWith("DeadIdle"));
+            falls.Add(boxer.Animator.State);
+            Machine.Wait(3);
+            var corners = BoxerArt.Parts.Where(part => part != "wapen").SelectMany(part => CanvasCorners(boxer.Node.FindChild(part)!)).ToList();
+            var (head, feet) = (Middle(boxer.Node.FindChild("head")!), Middle(boxer.Node.FindChild("lfoot")!));
+            Assert.True((head.X - feet.X) * boxer.Facing < -200, $"The head lies at {head}, the feet at {feet}.");
+            Assert.InRange(corners.Min(corner => corner.X), 0, 1920);
+            Assert.InRange(corners.Max(corner => corner.X), 0, 1920);
+            Assert.True(corners.Max(corner => corner.Y) < BoxingScene.DartSlots.Y, $"The body reaches down to {corners.Max(corner => corner.Y)}.");
+            ring.Controller.SetInfo(slot, 50);
+            Machine.WaitUntil(() => boxer.Animator.State == "Idle");
+        }
+        Assert.Equal(2, falls.Count);
+
+        static Vector2[] CanvasCorners(Node node) =>
+            [node.ToCanvas(Vector2.Zero), node.ToCanvas(node.Size with { Y = 0 }), node.ToCanvas(node.Size with { X = 0 }), node.ToCanvas(node.Size)];
+
+        static Vector2 Middle(Node node) => node.ToCanvas(node.Size / 2);
+    }
+
     [MachineFact]
     public void HealIconsFlyOnFreeCurvesOnlyAndEveryFlightEndsOnItsLastPointHoweverLongItsSteps()
     {

@@ -20,6 +20,9 @@ public sealed class BoxingGameTests
     public void A_knock_out_ends_the_fight_at_once_and_select_leads_through_the_winner_to_playing_again()
     {
         var game = Start(rounds: 1);
+        // The fight opens with the bell and the crowd's cheer.
+        Machine.Hears("Bell");
+        Machine.Hears("Cheer1");
         Assert.Equal(12.5, game.Ring.Controller.MaxHP);
         Machine.Board.Throw(Aim(game, "T", 0));
         Machine.WaitUntil(() => !game.IsAnimationMoving);

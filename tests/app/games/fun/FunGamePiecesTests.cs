@@ -25,7 +25,46 @@ public sealed class FunGamePiecesTests
         ZodoRovavGameCore.RequireSystem<ZVAudioManager>().SetAudioSetting(ZVAudioManager.SoundType.LandingSound, false);
         single.PlayByOrder();
         single.Play(single.Index);
+        single.Play(single.Clip(0), 1.2f, 1);
         Assert.Equal(6, heard.Count);
+    }
+
+    [MachineFact]
+    public void The_ring_steps_to_its_walks_events_counts_in_glyphs_and_is_silent_while_the_effects_are_muted()
+    {
+        Machine.BootToScene(online: false);
+        var game = new LocalGame(ZVGameType.BOXING).Start<PXMode_Boxing>();
+        Assert.Equal($"1/{game.TotalRounds}", game.Scene.RoundText);
+        Assert.Equal([.. game.Targets.Of(0).Select(number => $"{number}")], game.Scene.TargetTexts);
+        int target = game.Targets.Of(0)[0];
+        Machine.Heard.Clear();
+        Machine.Board.Throw($"S{target}");
+        // The feet take the two steps in turn, the first one heard being the second clip.
+        Machine.Hears("Step2");
+        Machine.Hears("Step1");
+        Assert.True(Machine.Heard.IndexOf("Step2") < Machine.Heard.IndexOf("Step1"));
+        Machine.WaitUntil(() => !game.IsAnimationMoving);
+
+        ZodoRovavGameCore.RequireSystem<ZVAudioManager>().SetSEMute(true);
+        Machine.Heard.Clear();
+        Machine.Board.Throw($"S{target}");
+        Machine.Wait(0.5);
+        Machine.WaitUntil(() => !game.IsAnimationMoving);
+        Assert.DoesNotContain(Machine.Heard, name => BoxingSounds.Names.Contains(name));
+    }
+
+    [MachineFact]
+    public void A_glyph_row_lays_the_characters_it_shows_out_in_its_middle()
+    {
+        Machine.BootToScene();
+        var root = Stage.Root.AddChild("Counter");
+        var number = root.Add(new ZVFungame_ImageNumber([ImageGroup.AddTo(root, new Box(100, 0, 250, 60), 5, Styles.Number)]));
+        number.SetImage([new(0, "2/9")]);
+        var shown = root.FindAll<Label>().Where(label => label.Node.Active).ToList();
+        Assert.Equal(["2", "/", "9"], shown.Select(label => label.Text));
+        Assert.Equal([150f, 200f, 250f], shown.Select(label => label.Node.Position.X));
+        number.SetImage([new(0, "10/12")]);
+        Assert.Equal(100f, root.FindAll<Label>().First().Node.Position.X);
     }
 
     /// <summary>

@@ -60,7 +60,7 @@ public sealed class SandbaggingHintTests
         Machine.Wait(2);
         Assert.True(hint.IsShowing);
         Machine.Wait(1.2);
-        Assert.Equal("23s", hint.Countdown);
+        Assert.Equal("23 s", hint.Countdown);
         Machine.Press(Key.Space);
         Machine.Press(Key.Space);
         Assert.Single(closed);
@@ -68,7 +68,8 @@ public sealed class SandbaggingHintTests
     }
 
     [MachineTheory]
-    [InlineData("en", "0s")]
+    [InlineData("en", "0 s")]
+    [InlineData("de", "0 s")]
     [InlineData("jp", "0秒")]
     public void LeftAloneTheNoticeCountsDownToNoughtAndClosesOnce(string language, string nought)
     {

@@ -54,7 +54,7 @@ public static class GlobalFunGameGallery
         Turn($"D{target[1]} S{target[0]} S20");
         Machine.Board.Throw($"T{target[2]}");
         Machine.Wait(0.5);
-        Gallery.Take("globalmatch/fun-boxing", 0);
+        Gallery.Take("globalmatch/fun-boxing", Gallery.Boxers(), 0);
     }
 
     [Gallery]
@@ -129,7 +129,7 @@ public static class GlobalFunGameGallery
         return controller;
     }
 
-    private static void Turn(string darts, GlobalBoxingScene? ring = null)
+    private static void Turn(string darts, BoxingScene? ring = null)
     {
         Machine.Board.Throw(darts.Split(' '));
         Machine.Wait(1.5);

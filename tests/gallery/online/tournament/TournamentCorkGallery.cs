@@ -36,6 +36,28 @@ public static class TournamentCorkGallery
         TeamCorkWalk.TwoMachineOrder(cork, "tournament", withOpening: false);
     }
 
+    /// <summary>The opening's players, then both cameras, a decided pair and its winner marked, at the home team's machine.</summary>
+    [Gallery]
+    public static void TwoMachineWinner()
+    {
+        Machine.BootToScene();
+        Machine.Board.Connect();
+        TournamentCorkBoard.Write(ZVCorkType.REGULAR, timing: 1, twoMachines: true, vkt: true);
+        var cork = Machine.Insert<TournamentOnlineCorkController>(ZVBundleRootDefine.tournament_online_cork_assetName);
+        cork.SetCorkMode(CorkEventMode.ORDER_CORK);
+        var line = new MirroredCorkLine();
+        cork.Show(line);
+        Machine.Wait(1.5);
+        Gallery.Take("tournament/cork-online-players", 0);
+        Machine.WaitUntil(() => cork.Sync.IsThrowing, 20);
+        Machine.Board.ThrowAt(4, -3);
+        Machine.Wait(1);
+        Machine.Press(Key.Space);
+        line.Opponent(60, 40);
+        Machine.Wait(6);
+        Gallery.Take("tournament/cork-online-winner", 1);
+    }
+
     [Gallery]
     public static void TwoMachineWaiting()
     {

@@ -39,7 +39,7 @@ public sealed class GameOpening(ZVGameParentClass game)
         const float versusLead = 0.5f;
         float length = ZVSoundService.GetSoundLength(game.StartMusic) is > 0 and var known ? known : 4;
         yield return Wait.Seconds(length - versusLead);
-        if (game.IsVsScenePerforming())
+        if (game.IsVsScenePerforming() && !game.VersusEndsItself)
             CloseVsScene();
         yield return Wait.Seconds(versusLead);
         OnStartMusicEnd();

@@ -38,7 +38,11 @@ public sealed class BattleshipSeas
             var caption = new Box(topLeft.X + ((ZVWarShip_TeamShips.Size.X - CaptionWidth) / 2), -110, CaptionWidth, 60);
             _captions[index] = World.AddLabel(caption, "", Styles.Heading.Centered().In(Palette.Side(index)));
         }
+        Versus = ZVWarShip_VersusScenes.AddTo(World, Fleets, new Vector2(ZVWarShip_TeamShips.Size.X + (Gap / 2), ZVWarShip_TeamShips.Size.Y / 2));
     }
+
+    /// <summary>The opening, in which the fleets sail in.</summary>
+    public ZVWarShip_VersusScenes Versus { get; }
 
     public Node World { get; }
 

@@ -19,7 +19,6 @@ public sealed class PXMode_WarShip : RoundBasedGame
     private readonly PXGameResult_WarShip _result;
     private readonly BattleshipGuns _guns;
     private readonly WarShipMatchRule _rule = new(BattleshipFleet.Shuffled(Platform.Random), new SalvoBook(Platform.Random));
-    private bool _sailing = true;
     private bool _showResult;
 
     private PXMode_WarShip(GameFrame frame) : base(frame)
@@ -56,7 +55,13 @@ public sealed class PXMode_WarShip : RoundBasedGame
 
     protected internal override bool StopShowResult => base.StopShowResult || OnRandomShot;
 
-    public override bool IsVsScenePerforming() => base.IsVsScenePerforming() || _sailing;
+    /// <summary>The fleets' own versus show takes the place of the players' one.</summary>
+    public override bool IsVsScenePerforming() => !_seas.Versus.IsFinished;
+
+    /// <summary>The show lasts as long as its ships take to sail in, which is longer than the start music.</summary>
+    protected internal override bool VersusEndsItself => true;
+
+    public ZVWarShip_VersusScenes FleetsVersus => _seas.Versus;
 
     protected internal override MatchRule CreateRule() => _rule;
 
@@ -95,7 +100,7 @@ public sealed class PXMode_WarShip : RoundBasedGame
     protected override void SetupPlayersBg()
     {
         base.SetupPlayersBg();
-        if (!_sailing && !Match.IsEnded)
+        if (_seas.Versus.IsFinished && !Match.IsEnded)
             Focus(_currentTeam, BattleshipSeas.InPlay);
     }
 
@@ -141,15 +146,16 @@ public sealed class PXMode_WarShip : RoundBasedGame
 
     protected internal override void OnVsSceneNew()
     {
-        base.OnVsSceneNew();
-        _sailing = true;
+        Focus(-1, Overview);
+        _seas.Versus.Show(() =>
+        {
+            CloseVsScene();
+            Focus(_currentTeam, BattleshipSeas.InPlay);
+        }, Frame.Panels.Node);
     }
 
-    protected internal override void VSSCeneNewFinish()
-    {
-        base.VSSCeneNewFinish();
-        StartTask(SailIn());
-    }
+    /// <summary>Select, or a game that begins without its opening, docks the ships at once.</summary>
+    protected internal override void VSSCeneNewFinish() => _seas.Versus.Skip();
 
     protected internal override void StartMusicEnd() => GameSounds.Audio.PlayMusic(Music, isSubChannel: true);
 
@@ -223,16 +229,6 @@ public sealed class PXMode_WarShip : RoundBasedGame
         base.OnGameOver();
     }
 
-    private IEnumerator<Wait> SailIn()
-    {
-        _sailing = true;
-        Focus(-1, Overview);
-        yield return Wait.For(StartTask(_seas.Fleets[0].SailIn()));
-        yield return Wait.For(StartTask(_seas.Fleets[1].SailIn()));
-        Focus(_currentTeam, BattleshipSeas.InPlay);
-        yield return Wait.Seconds(0.6);
-        _sailing = false;
-    }
 }
 
 /// <summary>What battleship leaves for its result panel: each side's points and sunk ships, and the winner or -1 for a draw.</summary>

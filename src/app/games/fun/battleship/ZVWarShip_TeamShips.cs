@@ -23,35 +23,62 @@ public sealed class ZVWarShip_TeamShips : Component
         (0, 4, true), (2, 4, true), (4, 4, true), (6, 4, true), (1, 5, true), (3, 5, true), (5, 5, true),
     ];
 
+    /// <summary>How far a ship comes from, to the left of its berth, as it sails in.</summary>
+    private const float SailFrom = 420;
+
+    private const float SailTime = 0.45f;
+
+    private readonly BattleshipFleet _fleet;
+    /// <summary>Each ship with its wreck, its cells' numbers and their fires, which sail in together.</summary>
+    private readonly Node[] _groups;
     private readonly Node[] _ships;
     private readonly Node[] _wrecks;
+    private readonly ParticleEmitter[] _wakes;
+    private readonly Vector2[] _berths;
     private readonly Dictionary<int, (Node Fire, Vector2 Center)> _cells = [];
     private readonly Node _effects;
 
     private ZVWarShip_TeamShips(Node node, BattleshipFleet fleet, SKColor side)
     {
         Side = side;
+        _fleet = fleet;
         node.AddPainting(node.LocalBox.Inset(-40, -40), (canvas, size) => DrawSea(canvas, size, side), (typeof(ZVWarShip_TeamShips), side), bleed: 30);
         var ships = node.AddChild("Ships");
+        _groups = new Node[fleet.Ships];
         _ships = new Node[fleet.Ships];
         _wrecks = new Node[fleet.Ships];
+        _wakes = new ParticleEmitter[fleet.Ships];
+        _berths = new Vector2[fleet.Ships];
         for (int ship = 0; ship < fleet.Ships; ship++)
         {
             var (column, row, across) = Berths[ship];
             var cells = fleet.CellsOf(ship);
             var box = new Box(column * Cell, row * Cell, across ? cells.Count * Cell : Cell, across ? Cell : cells.Count * Cell);
             int length = cells.Count;
-            _ships[ship] = ships.AddPainting(box, (canvas, size) => DrawHull(canvas, size, across, sunk: false), (typeof(ZVWarShip_TeamShips), length, across, false), bleed: 16).Node;
-            _wrecks[ship] = ships.AddPainting(box, (canvas, size) => DrawHull(canvas, size, across, sunk: true), (typeof(ZVWarShip_TeamShips), length, across, true), bleed: 16).Node;
+            var group = _groups[ship] = ships.AddChild($"Ship{ship + 1}", box);
+            _ships[ship] = group.AddPainting(group.LocalBox, (canvas, size) => DrawHull(canvas, size, across, sunk: false), (typeof(ZVWarShip_TeamShips), length, across, false), bleed: 16).Node;
+            _wrecks[ship] = group.AddPainting(group.LocalBox, (canvas, size) => DrawHull(canvas, size, across, sunk: true), (typeof(ZVWarShip_TeamShips), length, across, true), bleed: 16).Node;
             _wrecks[ship].Active = false;
+            _berths[ship] = box.Position;
+            _wakes[ship] = group.AddChild("Wake", new Box(-6, (box.Height / 2) - 10, 12, 20)).Add(new ParticleEmitter
+            {
+                Shape = ParticleShape.Dot,
+                Rate = 70,
+                Colors = [SKColors.White.Faded(0.8f), Palette.Cyan.Faded(0.7f)],
+                Direction = (160, 200),
+                Speed = (60, 160),
+                Lifetime = (0.3f, 0.7f),
+                ParticleSize = (5, 11),
+            });
+            _wakes[ship].Node.Active = false;
             foreach (var (index, number) in cells.Index())
             {
-                var cell = across ? new Box(box.X + (index * Cell), box.Y, Cell, Cell) : new Box(box.X, box.Y + (index * Cell), Cell, Cell);
-                var buoy = ships.AddShape(cell.Middle(50, 50), new ShapeStyle(Palette.Night.Faded(0.6f), float.MaxValue) { Edge = new Stroke(Palette.Ice, 2) });
+                var cell = across ? new Box(index * Cell, 0, Cell, Cell) : new Box(0, index * Cell, Cell, Cell);
+                var buoy = group.AddShape(cell.Middle(50, 50), new ShapeStyle(Palette.Night.Faded(0.6f), float.MaxValue) { Edge = new Stroke(Palette.Ice, 2) });
                 buoy.Node.AddLabel(buoy.Node.LocalBox, $"{number}", Styles.Number.Sized(34));
-                var fire = ships.AddPainting(cell.Middle(70, 70), DrawFire, "WarShipFire", bleed: 20).Node;
+                var fire = group.AddPainting(cell.Middle(70, 70), DrawFire, "WarShipFire", bleed: 20).Node;
                 fire.Active = false;
-                _cells[number] = (fire, cell.Center);
+                _cells[number] = (fire, cell.Center + box.Position);
             }
         }
         _effects = node.AddChild("Effects");
@@ -96,21 +123,71 @@ public sealed class ZVWarShip_TeamShips : Component
             cell.Fire.Active = true;
     }
 
-    /// <summary>The ships sail in one after another at the start.</summary>
-    public IEnumerator<Wait> SailIn()
+    /// <summary>The number of ships, each of which sails in to its berth at the start.</summary>
+    public int Ships => _ships.Length;
+
+    /// <summary>The ships wait out of sight for the opening.</summary>
+    public void ClearBerths()
     {
-        foreach (var ship in _ships.Concat(_wrecks))
-            ship.Alpha = 0;
-        foreach (var ship in _ships)
+        foreach (var group in _groups)
+            group.Alpha = 0;
+    }
+
+    /// <summary>One ship sails in from the left with its wake behind it, which stops when it reaches its berth.</summary>
+    public void SailInShip(int ship, Action arrived)
+    {
+        var node = _groups[ship];
+        node.Position = _berths[ship] - new Vector2(SailFrom, 0);
+        _wakes[ship].Node.Active = true;
+        node.FadeTo(1, SailTime / 2);
+        node.MoveTo(_berths[ship], SailTime, () =>
         {
-            var rest = ship.Position;
-            ship.Position = rest - new Vector2(160, 0);
-            ship.MoveTo(rest, 0.35f, curve: Ease.OutBack);
-            ship.FadeTo(1, 0.25f);
-            yield return Wait.Seconds(0.12);
+            _wakes[ship].Node.Active = false;
+            arrived();
+        }, Ease.OutBack);
+    }
+
+    /// <summary>Every ship at its berth at once, as when the opening is skipped.</summary>
+    public void Dock()
+    {
+        for (int ship = 0; ship < _groups.Length; ship++)
+        {
+            // Motions of no length take over the sailing ones, whose arrivals then never come.
+            _groups[ship].MoveTo(_berths[ship], 0);
+            _groups[ship].FadeTo(1, 0);
+            (_groups[ship].Position, _groups[ship].Alpha) = (_berths[ship], 1);
+            _wakes[ship].Node.Active = false;
         }
-        foreach (var ship in _wrecks)
-            ship.Alpha = 1;
+    }
+
+    /// <summary>The points texts in sight, newest last.</summary>
+    public IReadOnlyList<string> PointTexts => [.. _effects.FindAll<Label>().Where(label => label.Node.ActiveInHierarchy).Select(label => label.Text)];
+
+    /// <summary>
+    /// Points that rise from the ship carrying a number and fade: a hit's point at once, a sinking's bonus a moment later, which
+    /// takes the place of the point still rising there. They stay within the sea, clear of its caption above.
+    /// </summary>
+    public void ShowPoint(int number, string text, float delay = 0)
+    {
+        if (_fleet.Find(number) is not var (ship, _))
+            return;
+        var centre = _berths[ship] + (_groups[ship].Size / 2);
+        var label = _effects.AddLabel(Box.Around(centre, 240, 80), text, Styles.Score.Sized(72).In(Palette.GoldTop).Glowing(Palette.Orange));
+        label.Node.Name = $"Point{ship}";
+        label.Node.Active = false;
+        if (delay > 0)
+            Invoke(() => Rise(label.Node), delay);
+        else
+            Rise(label.Node);
+    }
+
+    private void Rise(Node point)
+    {
+        foreach (var earlier in _effects.Children.Where(other => other != point && other.Name == point.Name && other.Active))
+            earlier.FadeTo(0, 0.15f, () => earlier.Destroy(), Ease.Linear);
+        point.Active = true;
+        point.MoveTo(point.Position - new Vector2(0, 30), 1.1f, curve: Ease.Out);
+        point.FadeTo(1, 0.7f, () => point.FadeTo(0, 0.5f, () => point.Destroy(), Ease.Linear));
     }
 
     /// <summary>A blast on a cell that a shot has just set on fire.</summary>

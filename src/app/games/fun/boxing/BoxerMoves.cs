@@ -53,10 +53,12 @@ public static class BoxerMoves
         State("ThumpHit4", Hit("ThumpHit4", -26, 0.36f));
         State("Defense", Guard("Defense", 0.4f, -8));
         State("ThumpDefense", Guard("ThumpDefense", 0.6f, -20), "ThumpDefense");
-        State("Dead1", Fall("Dead1", -84), "Dead");
-        State("Dead2", Fall("Dead2", 80), "Dead");
-        State("DeadIdle1", Down("DeadIdle1", -84), "DeadIdle");
-        State("DeadIdle2", Down("DeadIdle2", 80), "DeadIdle");
+        // Both falls go backwards, away from the opponent, whose legs the body would otherwise lie across: the first straight
+        // down where he stood, the second after a stagger back.
+        State("Dead1", Fall("Dead1", -84, 0), "Dead");
+        State("Dead2", Fall("Dead2", -78, -70), "Dead");
+        State("DeadIdle1", Down("DeadIdle1", -84, 0), "DeadIdle");
+        State("DeadIdle2", Down("DeadIdle2", -78, -70), "DeadIdle");
         State("Win", Win());
         State("Loss", Loss());
 
@@ -202,17 +204,23 @@ public static class BoxerMoves
         .Part(Rig, (0, 0, 0), (0.12f, push, 0), (length, 0, 0))
         .Build();
 
-    private static AnimationClip Fall(string name, float degrees) => new Moves(name, 0.8f)
+    /// <summary>
+    /// How high above the floor line the fallen body's pivot lies: the body, as broad as the boxer, lies on the ring's floor
+    /// above the dart tiles rather than across them.
+    /// </summary>
+    private const float LyingLift = -44;
+
+    private static AnimationClip Fall(string name, float degrees, float back) => new Moves(name, 0.8f)
         .Turn(Rig, (0, 0), (0.15f, degrees * 0.2f), (0.55f, degrees), (0.65f, degrees * 0.93f), (0.8f, degrees))
-        .Part(Rig, (0, 0, 0), (0.15f, 0, -30), (0.55f, 0, 30), (0.8f, 0, 30))
+        .Part(Rig, (0, 0, 0), (0.15f, back * 0.5f, -30), (0.55f, back, LyingLift), (0.8f, back, LyingLift))
         .Part("rhand", (0, 0, 0), (0.4f, 30, -60), (0.8f, 20, -40))
         .Part("lhand", (0, 0, 0), (0.4f, -30, -60), (0.8f, -20, -40))
         .Event(0.55f, "OnFallSound")
         .Build();
 
-    private static AnimationClip Down(string name, float degrees) => new Moves(name, 1.2f, loop: true)
+    private static AnimationClip Down(string name, float degrees, float back) => new Moves(name, 1.2f, loop: true)
         .Turn(Rig, (0, degrees), (1.2f, degrees))
-        .Part(Rig, (0, 0, 30), (1.2f, 0, 30))
+        .Part(Rig, (0, back, LyingLift), (1.2f, back, LyingLift))
         .Part("rhand", (0, 20, -40), (0.6f, 20, -46), (1.2f, 20, -40))
         .Part("lhand", (0, -20, -40), (1.2f, -20, -40))
         .Build();

@@ -30,6 +30,8 @@ public sealed class BoxingRing
             boxer.GameCamera = GameCamera;
             boxer.ShakingTool = Shaker;
             boxer.Sounds = Sounds;
+            // The feet land where the walk's clip says, each step the next of the two.
+            boxer.Node.Add(new ZVFunGameSoundEvent(Sounds.Family("Step", 2), "FootStepSound"));
             Center.Players[slot] = boxer;
         }
         (Center.Players[0].Target, Center.Players[1].Target) = (Center.Players[1], Center.Players[0]);

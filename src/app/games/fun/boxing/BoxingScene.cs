@@ -1,8 +1,10 @@
 namespace Zuvo.Games;
 
 /// <summary>
-/// What the boxing game shows around the ring: the round and its three targets at the top, the miss sign, and the knock-out and
-/// time-up calls at the end.
+/// The boxing scene of a game at one machine and of a leg between two: the ring, the round and its three targets at the top,
+/// the miss sign, the knock-out and time-up calls, and the show of what each dart makes a boxer do. The games hand it the ring
+/// index of each side (0 at the left); what differs between them is theirs to give: which boxers are dressed, where the exchange
+/// of a level game comes from, and whether it waits for a lost link.
 /// </summary>
 public sealed class BoxingScene
 {
@@ -25,7 +27,8 @@ public sealed class BoxingScene
         .OnFinished("Show", "Hidden");
 
     private readonly Animator[] _signs = new Animator[3];
-    private readonly Label[] _numbers = new Label[3];
+    private readonly ZVFungame_ImageNumber _roundNumber;
+    private readonly ZVFungame_ImageNumber _targetNumber;
     private readonly Node _ko;
     private readonly Node _roundOver;
     private readonly Animator _miss;
@@ -37,16 +40,19 @@ public sealed class BoxingScene
         var top = Ring.UI.AddChild("Round", new Box(810, 30, 300, 250));
         top.AddShape(top.LocalBox, Surfaces.Panel);
         top.AddText(new Box(0, 12, 300, 40), "boxing.round", Styles.Caption.Centered());
-        Rounds = top.AddLabel(new Box(0, 46, 300, 70), "", Styles.Number.Sized(64));
+        // The round and the targets are counters of one glyph a character, as the ring's signs are painted.
+        _roundNumber = top.Add(new ZVFungame_ImageNumber([ImageGroup.AddTo(top, new Box(60, 46, 180, 70), 5, Styles.Number.Sized(64))]));
+        var targets = new ImageGroup[3];
         for (int i = 0; i < 3; i++)
         {
             var sign = top.AddChild($"Target{i}", new Box(16 + (i * 92), 128, 84, 84));
             var glow = sign.AddChild("Glow", sign.LocalBox.Inset(-14, -14));
             glow.AddShape(glow.LocalBox, new ShapeStyle(Palette.Gold.Faded(0.5f), 60) { Glow = new Glow(Palette.Gold.Faded(0.8f), 18) });
             sign.AddPainting(sign.LocalBox, BoxingArt.DrawTargetSign, nameof(BoxingArt.DrawTargetSign), bleed: 14);
-            _numbers[i] = sign.AddLabel(sign.LocalBox, "", Styles.Heading.Sized(48).Centered());
+            targets[i] = ImageGroup.AddTo(sign, sign.LocalBox.Inset(18, 0), 2, Styles.Heading.Sized(48).Centered());
             _signs[i] = sign.Add(new Animator { Controller = SignController });
         }
+        _targetNumber = top.Add(new ZVFungame_ImageNumber(targets));
         var miss = Ring.UI.AddChild("Miss", new Box(760, 430, 400, 200));
         miss.AddPainting(miss.LocalBox.Inset(60, 10), BoxingArt.DrawBurst, nameof(BoxingArt.DrawBurst), bleed: 10);
         miss.AddText(miss.LocalBox, "boxing.miss", Styles.Title.Centered().In(Palette.Night));
@@ -62,16 +68,29 @@ public sealed class BoxingScene
         _roundOver.Active = false;
     }
 
+    /// <summary>The darts of the turn stand below the ring, clear of the boxers.</summary>
+    public static readonly Box DartSlots = new(636, 944, 648, 96);
+
+    /// <summary>
+    /// The call to pull the darts stands at the right of the dart tiles, below the ring, where it covers neither boxer, standing
+    /// or down.
+    /// </summary>
+    public static readonly Box SwitchHint = new(1308, 952, 548, 72);
+
     public BoxingRing Ring { get; }
 
-    public Label Rounds { get; }
+    /// <summary>The round counter, as "2/5".</summary>
+    public string RoundText => _roundNumber.Groups[0].Text;
 
     /// <summary>Until the opening show is over, darts and select do not count.</summary>
     public bool IsOpening { get; set; } = true;
 
-    public IReadOnlyList<string> TargetTexts => [.. _numbers.Select(number => number.Text)];
+    public IReadOnlyList<string> TargetTexts => [.. _targetNumber.Groups.Select(group => group.Text)];
 
     public bool ShowsKnockOut => _ko.Active;
+
+    /// <summary>The boxers are still carrying out what the darts told them.</summary>
+    public bool IsAnimationMoving => Ring.Center.isAnimationMoving;
 
     public bool ShowsRoundOver => _roundOver.Active;
 
@@ -82,9 +101,9 @@ public sealed class BoxingScene
     {
         bool fresh = !targets.SequenceEqual(_shown);
         _shown = targets;
+        _targetNumber.SetImage(targets.Select((target, i) => new ImageGroupInfo(i, $"{target}")));
         for (int i = 0; i < 3; i++)
         {
-            _numbers[i].Text = $"{targets[i]}";
             _signs[i].SetBool("Hit", false);
             if (reveal && fresh)
                 _signs[i].SetTrigger("Trigger");
@@ -130,5 +149,163 @@ public sealed class BoxingScene
     {
         _ko.Active = false;
         _roundOver.Active = false;
+    }
+
+    /// <summary>The boxers dressed, full hit points, no ending showing.</summary>
+    public void Begin(int rounds, bool isNetworkGame, IReadOnlyList<CharacterType> boxers)
+    {
+        Ring.Center.InitData();
+        Ring.Controller.Begin(rounds, isNetworkGame);
+        Ring.Dress(boxers);
+        ShowRound(0, rounds);
+        Ring.Result.Hide();
+        HideEnding();
+    }
+
+    /// <summary>The opening: the boxers step up, the bell rings, the crowd cheers, and the screen over the ring fades in.</summary>
+    public IEnumerator<Wait> Opening(Component owner, string music)
+    {
+        IsOpening = true;
+        Ring.UI.Alpha = 0;
+        Ring.Controller.Reposision();
+        GameSounds.Audio.PlayMusic(music, isSubChannel: true);
+        Bell();
+        Ring.Sounds.Play("Cheer1");
+        yield return Wait.Seconds(1.3);
+        yield return Wait.For(owner.StartTask(Ring.TweenUI.GameUIAlpha(1, 5)));
+        IsOpening = false;
+    }
+
+    public void ShowRound(int round, int rounds) => _roundNumber.SetImage([new(0, $"{round + 1}/{rounds}")]);
+
+    public void ShowRound(int round, int rounds, int[] targets, bool reveal = true)
+    {
+        ShowRound(round, rounds);
+        ShowTargets(targets, reveal);
+    }
+
+    /// <summary>The thrower's panel and power bar lit, the other's dark; a new round's power starts unlit.</summary>
+    public void ShowThrower(BoxingReplay replay, int thrower, int round, Func<int, int> ringOf)
+    {
+        for (int side = 0; side < 2; side++)
+        {
+            var panel = Ring.Panels[ringOf(side)];
+            panel.PowerBar.SetPowerBar(side == thrower ? replay.PowerIn(side, round) : 0);
+            panel.TargetPlayer(side == thrower);
+        }
+    }
+
+    /// <summary>What one dart makes the thrower's boxer do: a heal, a shield, a punch on the target or a miss.</summary>
+    public void Present(DartInfo dart, BoxingMove move, int shields, int ring)
+    {
+        if (move.EarnedShield)
+        {
+            Ring.Center.SetThumpDefense(ring, shields);
+            Ring.Bezier.ShowDefanceBezier(ring);
+            Ring.Sounds.Play("showIcon");
+        }
+        switch (move.Attack)
+        {
+            case null:
+                return;
+            case BoxingAttackType.SAdd or BoxingAttackType.DAdd or BoxingAttackType.TAdd:
+                for (int i = 0; i < dart.multiply; i++)
+                    Ring.Bezier.ShowAddHpIcon(ring);
+                Ring.Sounds.Play("showIcon");
+                break;
+            case BoxingAttackType.Miss:
+                if (!move.EarnedShield)
+                    Miss();
+                break;
+            default:
+                HitTarget(dart.score);
+                break;
+        }
+        Ring.Controller.SetAnimation(ring, move.Attack.Value);
+    }
+
+    /// <summary>Sets bars and shields to the rules' word: after an undo, a correction or a resume, or once the boxers stand still.</summary>
+    public void Resync(BoxingReplay replay, Func<int, int> ringOf)
+    {
+        for (int side = 0; side < 2; side++)
+        {
+            Ring.Controller.SetInfo(ringOf(side), (int)replay.Hp[side]);
+            Ring.Center.SetThumpDefense(ringOf(side), replay.Shields[side]);
+        }
+        HideEnding();
+    }
+
+    /// <summary>No winner marked, no draw and no ending showing, as after an undo of the last dart.</summary>
+    public void HideWinners()
+    {
+        HideEnding();
+        Ring.Result.HideDraw();
+        foreach (var panel in Ring.Panels)
+        {
+            panel.SetWinner(false);
+            panel.ShowWinnerLeaveHint(false);
+        }
+    }
+
+    /// <summary>
+    /// The end of the rounds or a knock-out: waits for the boxers, calls time or the knock-out, and for a winner has him cheer and
+    /// his panel marked, with the hint to leave when <paramref name="leaveHint"/>.
+    /// </summary>
+    public IEnumerator<Wait> ShowWinner(int? winnerRing, bool byRounds, bool leaveHint)
+    {
+        while (IsAnimationMoving)
+            yield return Wait.NextFrame;
+        if (byRounds)
+            RoundOver();
+        yield return Wait.NextFrame;
+        if (winnerRing is not { } ring)
+            yield break;
+        Ring.Sounds.PlayNext("Cheer", 3);
+        Ring.Controller.SetAnimation(ring, BoxingAttackType.Win);
+        if (byRounds)
+            Ring.Controller.SetAnimation(1 - ring, BoxingAttackType.Loss);
+        else
+            KnockOut(ring);
+        Ring.Panels[ring].SetWinner(true);
+        Ring.Panels[ring].ShowWinnerLeaveHint(leaveHint);
+    }
+
+    /// <summary>
+    /// Plays the exchange of a level game, punch by punch, each after the boxers stand still, then the knock-out and the winner.
+    /// The bars follow the punches as they land; the exchange's own hit points are set once each is over.
+    /// </summary>
+    /// <param name="paused">Holds the exchange between punches, as a lost link does at two machines.</param>
+    public IEnumerator<Wait> PlayExchange(BoxingExchange exchange, Func<int, int> ringOf, Func<bool> paused)
+    {
+        HideEnding();
+        ZVBoxing_PlayersCenter.ScoreMap = BoxingScoreMap.SuddenDeath;
+        foreach (var panel in Ring.Panels)
+            panel.TargetPlayer(false);
+        Ring.Result.ShowDraw();
+        yield return Wait.Seconds(1.5);
+        Ring.Result.HideDraw();
+        foreach (var (side, blow, hpAfter) in exchange.Blows)
+        {
+            while (paused())
+                yield return Wait.NextFrame;
+            Ring.Controller.SetAnimation(ringOf(side), blow);
+            yield return Wait.NextFrame;
+            while (IsAnimationMoving)
+                yield return Wait.NextFrame;
+            Ring.Controller.SetInfo(1 - ringOf(side), (int)hpAfter);
+        }
+        int winner = ringOf(exchange.Winner);
+        Ring.Controller.SetAnimation(winner, BoxingAttackType.Win);
+        KnockOut(winner);
+        Ring.Panels[winner].SetWinner(true);
+        yield return Wait.Seconds(3);
+    }
+
+    /// <summary>The winner's picture over the faded ring.</summary>
+    public void ShowWinPanel(int ring, string name)
+    {
+        HideEnding();
+        Ring.TweenUI.DoTween(0, 5);
+        Ring.Result.ShowWinner(ring, name, Ring.Panels[ring].Type);
     }
 }

@@ -1,15 +1,15 @@
 namespace Zuvo.Games;
 
 /// <summary>
-/// The sounds of the ring, on one channel of the scene: every clip a one-shot, so that punches, voices and the crowd overlap, and
-/// each at a pitch of its own. They keep to the effects' mute and to the landing sounds' switch.
+/// The sounds of the ring, each family a fun-game sound list of its own below the boxing folder, made when first heard: every
+/// clip a one-shot, so that punches, voices and the crowd overlap. What the ring adds is a pitch for each blow, so that no two
+/// punches sound alike.
 /// </summary>
 public sealed class BoxingSounds : Component
 {
     public const string Folder = ZVBundleRootDefine.Root + "Sound/Boxing/";
 
-    private readonly Dictionary<string, int> _turns = [];
-    private AudioChannel _channel = new();
+    private Node? _holder;
 
     /// <summary>Every sound of the game, by name below the boxing folder, for the content test and the sound script.</summary>
     public static IReadOnlyList<string> Names { get; } =
@@ -23,30 +23,32 @@ public sealed class BoxingSounds : Component
         Enum.GetValues<CharacterType>().Where(type => type != CharacterType.Null)
             .SelectMany(type => new[] { "Hit1", "Hit2", "Hit3", "Dead" }.Select(name => $"Character{(int)type}/{name}"));
 
-    public static string AddressOf(string name) => Folder + name + ".ogg";
-
     /// <summary>Plays one clip over whatever plays.</summary>
     public void Play(string name, float pitch = 1, float volume = 1)
     {
-        var audio = ZodoRovavGameCore.GetSystem<ZVAudioManager>();
-        if (audio is null || audio.SEMute || !audio.GetAudioSetting(ZVAudioManager.SoundType.LandingSound))
-            return;
-        _channel.Volume = audio.SEVolume;
-        _channel.PlayOneShot(audio.GetAudioClip(AddressOf(name)), volume, pitch);
+        var sound = Family(name, [name]);
+        sound.Play(sound.Clip(0), pitch, volume);
     }
 
-    /// <summary>Plays the next of a numbered family ("Punch" gives Punch1, Punch2, ...), at a pitch drawn from a range.</summary>
-    public void PlayNext(string stem, int count, float lowPitch = 1, float highPitch = 1)
-    {
-        int turn = (_turns.GetValueOrDefault(stem) % count) + 1;
-        _turns[stem] = turn;
-        Play($"{stem}{turn}", Pitch(lowPitch, highPitch));
-    }
+    /// <summary>Plays the next of a numbered family ("Punch" gives Punch1, Punch2, ...) in turn, at a pitch drawn from a range.</summary>
+    public void PlayNext(string stem, int count, float lowPitch = 1, float highPitch = 1) =>
+        Family(stem, count).PlayByOrder(Pitch(lowPitch, highPitch), 1);
+
+    /// <summary>The list of a numbered family, in the order of its numbers.</summary>
+    public ZVFunGameSound Family(string stem, int count) => Family(stem, [.. Enumerable.Range(1, count).Select(number => $"{stem}{number}")]);
 
     /// <summary>A pitch from the engine's random numbers: the rules' sequence is never spent on sound.</summary>
     public static float Pitch(float low, float high) => low + ((high - low) * (float)Platform.Random.NextDouble());
 
-    public void Stop() => _channel.Stop();
+    public void Stop()
+    {
+        foreach (var family in _holder?.Children ?? [])
+            family.Get<ZVFunGameSound>()?.Stop();
+    }
 
-    protected override void OnCreated() => _channel = Node.GetOrAdd<AudioChannel>();
+    private ZVFunGameSound Family(string key, string[] names)
+    {
+        _holder ??= Node.AddChild("RingSounds");
+        return ZVFunGameSound.Under(_holder, key, [.. names.Select(name => $"Boxing/{name}.ogg")]);
+    }
 }

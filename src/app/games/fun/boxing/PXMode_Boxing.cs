@@ -32,12 +32,14 @@ public sealed class PXMode_Boxing : RoundBasedGame
 
     public BoxingRing Ring => _scene.Ring;
 
+    public BoxingScene Scene => _scene;
+
     public BoxingReplay Replay => _rule.Replay;
 
     public BoxingTargets Targets => _targets;
 
     /// <summary>The boxers are still carrying out what the darts told them.</summary>
-    public bool IsAnimationMoving => Ring.Center.isAnimationMoving;
+    public bool IsAnimationMoving => _scene.IsAnimationMoving;
 
     public bool ShowsWinPanel => _stage == Stage.WinPanel;
 
@@ -64,12 +66,8 @@ public sealed class PXMode_Boxing : RoundBasedGame
         Frame.Panels.Node.Active = false;
         _stage = Stage.Playing;
         _targets = BoxingTargets.Draw(TotalRounds, Time.UtcNow.Millisecond);
-        Ring.Center.InitData();
-        Ring.Controller.Begin(TotalRounds, Setup.IsNetworkGame);
-        Ring.Dress([.. Enumerable.Range(0, 2).Select(side => TypeOf(SlotOf(side)))]);
-        _scene.Rounds.Text = $"1/{TotalRounds}";
-        Ring.Result.Hide();
-        _scene.HideEnding();
+        // At one machine each side fights with the boxer it chose.
+        _scene.Begin(TotalRounds, Setup.IsNetworkGame, [.. Enumerable.Range(0, 2).Select(side => TypeOf(SlotOf(side)))]);
     }
 
     protected internal override void SetupPlayerMenuInfo()
@@ -86,14 +84,7 @@ public sealed class PXMode_Boxing : RoundBasedGame
         }
     }
 
-    protected internal override void OnVsSceneNew()
-    {
-        Ring.UI.Alpha = 0;
-        Ring.Controller.Reposision();
-        GameSounds.Audio.PlayMusic(Music, isSubChannel: true);
-        _scene.Bell();
-        StartTask(Opening());
-    }
+    protected internal override void OnVsSceneNew() => StartTask(_scene.Opening(this, Music));
 
     public override bool IsVsScenePerforming() => _scene.IsOpening;
 
@@ -102,23 +93,16 @@ public sealed class PXMode_Boxing : RoundBasedGame
     protected override void SetCurrentRound(int round)
     {
         base.SetCurrentRound(round);
-        _scene.Rounds.Text = $"{round + 1}/{TotalRounds}";
-        _scene.ShowTargets(_targets.Of(round));
+        _scene.ShowRound(round, TotalRounds, _targets.Of(round));
     }
 
     protected override void CalculateScore() => _rule.Score(Match);
 
     protected override void ShowGameState()
     {
-        var replay = _rule.Replay;
-        for (int side = 0; side < 2; side++)
-        {
-            int slot = SlotOf(side);
-            Ring.Panels[slot].PowerBar.SetPowerBar(side == _currentTeam ? replay.PowerIn(side, _currentRound) : 0);
-            Ring.Panels[slot].TargetPlayer(side == _currentTeam);
-        }
+        _scene.ShowThrower(_rule.Replay, _currentTeam, _currentRound, SlotOf);
         if (_resync)
-            Resync();
+            _scene.Resync(_rule.Replay, SlotOf);
     }
 
     protected override void AddShot(DartInfo shot)
@@ -127,32 +111,7 @@ public sealed class PXMode_Boxing : RoundBasedGame
             return;
         _resync = false;
         PlayDartShotSound(shot);
-        var move = _rule.Replay.MoveOf(shot);
-        int slot = SlotOf(_currentTeam);
-        if (move.EarnedShield)
-        {
-            Ring.Center.SetThumpDefense(slot, _rule.Replay.Shields[_currentTeam]);
-            Ring.Bezier.ShowDefanceBezier(slot);
-            Ring.Sounds.Play("showIcon");
-        }
-        switch (move.Attack)
-        {
-            case null:
-                return;
-            case BoxingAttackType.SAdd or BoxingAttackType.DAdd or BoxingAttackType.TAdd:
-                for (int i = 0; i < shot.multiply; i++)
-                    Ring.Bezier.ShowAddHpIcon(slot);
-                Ring.Sounds.Play("showIcon");
-                break;
-            case BoxingAttackType.Miss:
-                if (!move.EarnedShield)
-                    _scene.Miss();
-                break;
-            default:
-                _scene.HitTarget(shot.score);
-                break;
-        }
-        Ring.Controller.SetAnimation(slot, move.Attack.Value);
+        _scene.Present(shot, _rule.Replay.MoveOf(shot), _rule.Replay.Shields[_currentTeam], SlotOf(_currentTeam));
     }
 
     protected override void PlayDartShotSound(DartInfo shot)
@@ -230,14 +189,8 @@ public sealed class PXMode_Boxing : RoundBasedGame
     protected internal override void HideWinHintRoot()
     {
         base.HideWinHintRoot();
-        foreach (var panel in Ring.Panels)
-        {
-            panel.SetWinner(false);
-            panel.ShowWinnerLeaveHint(false);
-        }
         _waitShowWinner.Kill();
-        Ring.Result.HideDraw();
-        _scene.HideEnding();
+        _scene.HideWinners();
     }
 
     protected internal override void CheckShowResult()
@@ -283,18 +236,6 @@ public sealed class PXMode_Boxing : RoundBasedGame
 
     private int SlotOf(int side) => Players.TeamSlot(side) is var slot and (1 or 2) ? slot - 1 : side;
 
-    /// <summary>After an undo or a correction the bars, shields and boxers take the rules' word.</summary>
-    private void Resync()
-    {
-        var replay = _rule.Replay;
-        for (int side = 0; side < 2; side++)
-        {
-            Ring.Controller.SetInfo(SlotOf(side), (int)replay.Hp[side]);
-            Ring.Center.SetThumpDefense(SlotOf(side), replay.Shields[side]);
-        }
-        _scene.HideEnding();
-    }
-
     private IEnumerator<Wait> WhenIdle(Action then)
     {
         while (IsAnimationMoving)
@@ -302,30 +243,10 @@ public sealed class PXMode_Boxing : RoundBasedGame
         then();
     }
 
-    private IEnumerator<Wait> Opening()
-    {
-        yield return Wait.Seconds(1.3);
-        yield return Wait.For(StartTask(Ring.TweenUI.GameUIAlpha(1, 5)));
-        _scene.IsOpening = false;
-    }
-
     private IEnumerator<Wait> WaitShowWinner()
     {
-        while (IsAnimationMoving)
-            yield return Wait.NextFrame;
-        bool roundOver = !_rule.Replay.IsKnockOut;
-        if (roundOver)
-            _scene.RoundOver();
-        yield return Wait.NextFrame;
-        if (_winnerIndex is [var winner])
-        {
-            Ring.Sounds.PlayNext("Cheer", 3);
-            Ring.Controller.SetAnimation(SlotOf(winner), BoxingAttackType.Win);
-            if (roundOver)
-                Ring.Controller.SetAnimation(SlotOf(1 - winner), BoxingAttackType.Loss);
-            else
-                _scene.KnockOut(SlotOf(winner));
-        }
+        int? winner = _winnerIndex is [var side] ? SlotOf(side) : null;
+        yield return Wait.For(StartTask(_scene.ShowWinner(winner, byRounds: !_rule.Replay.IsKnockOut, leaveHint: true)));
         _stage = Stage.WinnerShown;
         ShowWinners(() => { }, 0);
     }
@@ -333,57 +254,27 @@ public sealed class PXMode_Boxing : RoundBasedGame
     private void OnBoxingWin(int winner)
     {
         _stage = Stage.WinPanel;
-        _scene.HideEnding();
-        Ring.TweenUI.DoTween(0, 5);
-        int slot = SlotOf(winner);
-        Ring.Result.ShowWinner(slot, Players.Name(winner), TypeOf(slot));
+        _scene.ShowWinPanel(SlotOf(winner), Players.Name(winner));
         // The winner's panel is the result: select leads on from it.
         Frame.SelectCaption = WORD_ID_NEXT;
     }
 
-    /// <summary>Level after the last round: the sides trade random blows, side 0 first, until one is down.</summary>
+    /// <summary>Level after the last round: the sides trade blows drawn from the game's sequence, side 0 first, until one is down.</summary>
     private IEnumerator<Wait> OnBoxingDraw()
     {
         _stage = Stage.SuddenDeath;
-        ZVBoxing_PlayersCenter.ScoreMap = BoxingScoreMap.SuddenDeath;
-        foreach (var panel in Ring.Panels)
-            panel.TargetPlayer(false);
-        Ring.Result.ShowDraw();
-        yield return Wait.Seconds(1.5);
-        Ring.Result.HideDraw();
-        double[] hp = [.. _rule.Replay.Hp];
-        int? winner = null;
-        for (int side = 0; ; side = (side + 1) % 2)
-        {
-            if (winner is { } found)
-            {
-                _winnerIndex.Clear();
-                _winnerIndex.Add(found);
-                Ring.Controller.SetAnimation(SlotOf(found), BoxingAttackType.Win);
-                _scene.KnockOut(SlotOf(found));
-                yield return Wait.Seconds(3);
-                OnBoxingWin(found);
-                yield break;
-            }
-            int down = Array.FindIndex(hp, h => h <= 0);
-            if (down >= 0)
-                winner = 1 - down;
-            var blow = (BoxingAttackType)BoxingRng.Next(0, 3);
-            Ring.Controller.SetAnimation(SlotOf(side), blow);
-            hp[1 - side] = Math.Clamp(hp[1 - side] + BoxingScoreMap.SuddenDeath[blow], 0, Ring.Controller.MaxHP);
-            yield return Wait.NextFrame;
-            while (IsAnimationMoving)
-                yield return Wait.NextFrame;
-        }
+        var exchange = BoxingSuddenDeath.Play([.. _rule.Replay.Hp], Ring.Controller.MaxHP);
+        yield return Wait.For(StartTask(_scene.PlayExchange(exchange, SlotOf, paused: () => false)));
+        _winnerIndex.Clear();
+        _winnerIndex.Add(exchange.Winner);
+        OnBoxingWin(exchange.Winner);
     }
 
     [Template(Address)]
     private static void Build(Node root)
     {
-        var frame = GameFrame.AddTo(root);
-
-        // The darts of the turn stand below the ring, clear of the boxers.
-        frame.DartSlots = new Box(636, 944, 648, 96);
+        var frame = GameFrame.AddTo(root, BoxingScene.SwitchHint);
+        frame.DartSlots = BoxingScene.DartSlots;
 
         // The boxers' panels and the round fill the top, so the call to the next player drops in below them.
         frame.PlayerHintTop = 300;

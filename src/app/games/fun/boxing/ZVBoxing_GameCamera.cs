@@ -29,7 +29,8 @@ public sealed class ZVBoxing_GameCamera : Component
     /// <summary>The height at which the camera looks at the boxers.</summary>
     public float FocusY { get; set; } = 560;
 
-    public float Distance => Player1 is null || Player2 is null ? 0 : MathF.Abs(Player1.X - Player2.X);
+    /// <summary>How far apart the boxers take room, a fallen one's body behind him counted, which he needs in sight.</summary>
+    public float Distance => Player1 is null || Player2 is null ? 0 : MathF.Abs(Player1.X - Player2.X) + Player1.LyingReach + Player2.LyingReach;
 
     protected override void OnLateUpdate()
     {
@@ -45,7 +46,8 @@ public sealed class ZVBoxing_GameCamera : Component
         float half = BoxerArt.Width / 2;
         Camera.FocusGoal = CurrentTarget switch
         {
-            Target.Center => new Vector2(((Player1.X + Player2.X) / 2) + half, FocusY),
+            // The first boxer falls to the left and the second to the right: the middle of what both take up.
+            Target.Center => new Vector2(((Player1.X + Player2.X + Player2.LyingReach - Player1.LyingReach) / 2) + half, FocusY),
             Target.Player1 => new Vector2(Player1.X + half, FocusY - 40),
             Target.Player2 => new Vector2(Player2.X + half, FocusY - 40),
             _ => Camera.Focus,

@@ -80,6 +80,11 @@ public sealed class ZVBoxing_PlayerController : Component, IAnimationEventReceiv
 
     public bool IsAnimationDone => !isAttacking;
 
+    /// <summary>
+    /// How far behind his feet a boxer who is down lies, his fall's stagger and his gloves included; nothing while he stands.
+    /// </summary>
+    public float LyingReach => CurrentHp < 1 ? BoxerArt.Height + 110 : 0;
+
     public float X => Node.Position.X;
 
     /// <summary>Builds a boxer under the world: the rig of parts, the animator, the body and the shield.</summary>
@@ -346,9 +351,6 @@ public sealed class ZVBoxing_PlayerController : Component, IAnimationEventReceiv
                 break;
             case "CameraFocusCenter":
                 GameCamera?.CurrentTarget = ZVBoxing_GameCamera.Target.Center;
-                break;
-            case "FootStepSound":
-                Sounds?.PlayNext("Step", 2, 0.9f, 1.1f);
                 break;
             case "AttackSwing":
                 Sounds?.PlayNext("Swing", 2, 0.95f, 1.1f);

@@ -16,6 +16,7 @@ public sealed class ZVChooseRole : SetupPage, IFunGameStep
 
     private readonly ZVBoxing_ChangeRole[] _changeRole = new ZVBoxing_ChangeRole[2];
     private readonly Label[] _names = new Label[2];
+    private readonly Avatar[] _photos = new Avatar[2];
     private readonly Node[] _readyIcon = new Node[2];
     private readonly List<RoleButton> _roleButton = [];
     private readonly Label _readyLabel;
@@ -31,7 +32,8 @@ public sealed class ZVChooseRole : SetupPage, IFunGameStep
             var color = Palette.Side(side);
             float x = side == 0 ? area.X : area.Right - 420;
             var panel = Page.Body.AddShape(new Box(x, area.Y, 420, 96), Surfaces.Lit(color));
-            _names[side] = panel.Node.AddLabel(panel.Node.LocalBox.Inset(24, 0), "", Styles.Name.Sized(38).Centered());
+            _photos[side] = panel.Node.AddAvatar(new Box(10, 8, 80, 80), color);
+            _names[side] = panel.Node.AddLabel(new Box(100, 0, 300, 96), "", Styles.Name.Sized(38).Centered());
             // The pill stands between the name and the boxer, clear of the boxer's hair.
             _changeRole[side] = ZVBoxing_ChangeRole.AddTo(Page.Body, new Box(x + 55, area.Y + 150, 310, 446), flip: side == 1);
             var ready = Page.Body.AddChild($"Ready{side + 1}", new Box(x + 110, area.Y + 108, 200, 56));
@@ -65,6 +67,9 @@ public sealed class ZVChooseRole : SetupPage, IFunGameStep
     public CharacterType CurrentSelect => Pass ? CharacterType.Test : BoxerLook.Offered[CurrentSelectIndex];
 
     public CharacterType Shown(int side) => _changeRole[side].Current;
+
+    /// <summary>The photo on a side's panel; none shows the side's silhouette.</summary>
+    public Texture? Photo(int side) => _photos[side].Photo.Texture;
 
     private int TotalTeams => PXGameData.GetData(GAME_DATA_GAME_TEAMS, 2);
 
@@ -165,13 +170,18 @@ public sealed class ZVChooseRole : SetupPage, IFunGameStep
         UpdateSelectCharacter(sound: true);
     }
 
-    /// <summary>On a touch screen a tap on a portrait both shows that boxer and takes it, as the select key would.</summary>
+    /// <summary>
+    /// On a touch screen a tap on a portrait shows that boxer on the side's stand, as the arrows would; a tap on the portrait
+    /// already shown takes it, as select would.
+    /// </summary>
     public void TapCharacter(int index)
     {
         if (Complete || IsCovered)
             return;
-        OnSelectCharacter(index);
-        DealConfirmButton();
+        if (index == CurrentSelectIndex)
+            DealConfirmButton();
+        else
+            OnSelectCharacter(index);
     }
 
     protected override void InitData()
@@ -193,12 +203,22 @@ public sealed class ZVChooseRole : SetupPage, IFunGameStep
             _names[side].Text = player is null || PXGameTools.IsPlayerUsedGuestLogin(id) || player.GetText("nickName").Length == 0
                 ? $"{WORD_ID_PLAYER.ToLocalization()} {side + 1}"
                 : Roster.Shorten(player.GetText("nickName"));
+            ShowPhoto(side, id, player?.GetText("photoURL") ?? "");
             _readyIcon[side].Active = side < CurrentTeam || Complete;
             if (_changeRole[side].Current == CharacterType.Null)
                 _changeRole[side].Change(BoxerLook.Offered[0]);
         }
         _readyLabel.Say(Complete ? "boxing.allready" : "boxing.choose");
         UpdateSelectCharacter(sound: false);
+    }
+
+    /// <summary>The silhouette stands in until a photo arrives, and stays for a player without one.</summary>
+    private void ShowPhoto(int side, string playerId, string photoUrl)
+    {
+        var avatar = _photos[side];
+        avatar.ShowPhoto(null);
+        if (photoUrl.Length > 0)
+            StartTask(ZVCommonGameTools.SavePlayerImage(playerId, photoUrl, avatar.ShowPhoto));
     }
 
     private void Move(int step)

@@ -99,7 +99,7 @@ public sealed class DonkeyDerbyCharacterView : Component
     public void SetFlip(bool backwards) => _picture.Node.Scale = new Vector2(backwards ? -1 : 1, 1);
 
     /// <summary>Plays one of the donkey's five voice clips.</summary>
-    public void PlayCheerSound(int clip) => DonkeyDerbySounds.Play(DonkeyDerbySounds.Voice(Donkey, clip));
+    public void PlayCheerSound(int clip) => ZVFunGameSound.Under(Node, "Voices", DonkeyDerbySounds.VoicesOf(Donkey)).Play(Math.Clamp(clip, 0, 4));
 
     protected override void OnUpdate()
     {

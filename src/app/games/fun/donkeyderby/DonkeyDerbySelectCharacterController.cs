@@ -150,7 +150,7 @@ public sealed class DonkeyDerbySelectCharacterController : Component, IFunGameSt
         var picture = _characterTexture[donkey];
         picture.Scale = new Vector2(1.25f);
         picture.ScaleTo(1, 0.45f, curve: Ease.OutBack);
-        DonkeyDerbySounds.Play(DonkeyDerbySounds.Voice(donkey, 1));
+        ZVFunGameSound.Under(Node, $"Voices{donkey}", DonkeyDerbySounds.VoicesOf(donkey)).Play(1);
         yield return Wait.Seconds(0.5);
         SetPicked(picture, true);
         _selectedCount++;

@@ -1,23 +1,24 @@
 namespace Zuvo.Games;
 
-/// <summary>The sounds of the derby, which play over each other: the trumpet, the hooves, the crowd, the hits and the donkeys.</summary>
+/// <summary>
+/// The sounds of the derby, as fun-game sound lists that play over each other: the hooves, the crowd, the hits and the donkeys'
+/// voices; and the trumpet and the music.
+/// </summary>
 public static class DonkeyDerbySounds
 {
-    private const string Folder = ZVBundleRootDefine.Root + "Sound/Donkeyderby/";
+    private const string Folder = "Donkeyderby/";
 
-    public const string Trumpet = Folder + "trumpet.wav";
-    public const string Hoof = Folder + "hoof.mp3";
-    public const string Cheers = Folder + "cheers.mp3";
-    public const string Explode = Folder + "explode.mp3";
+    public const string Trumpet = ZVFunGameSound.Folder + Folder + "trumpet.wav";
     public const string Music = ZVBundleRootDefine.Root + "Sound/BGM/DonkeyDerby.mp3";
 
-    /// <summary>A donkey's voice: 0 glad, 1 very glad, 2 dismayed, 3 very dismayed, 4 a shrug.</summary>
-    public static string Voice(int donkey, int clip) =>
-        $"{Folder}{DonkeyDerbyInfo.Names[Math.Clamp(donkey, 0, DonkeyDerbyInfo.Names.Count - 1)]}/voice{Math.Clamp(clip, 0, 4)}.mp3";
+    public static readonly string[] Hoof = [Folder + "hoof"];
+    public static readonly string[] Cheers = [Folder + "cheers"];
+    public static readonly string[] Explode = [Folder + "explode"];
 
-    public static void Play(string address)
-    {
-        var audio = GameSounds.Audio;
-        audio.PlayOneShot(audio.GetAudioClip(address), ZVAudioManager.SoundType.LandingSound);
-    }
+    /// <summary>A donkey's voices: 0 glad, 1 very glad, 2 dismayed, 3 very dismayed, 4 a shrug.</summary>
+    public static string[] VoicesOf(int donkey) =>
+        [.. Enumerable.Range(0, 5).Select(clip => $"{Folder}{DonkeyDerbyInfo.Names[Math.Clamp(donkey, 0, DonkeyDerbyInfo.Names.Count - 1)]}/voice{clip}")];
+
+    /// <summary>Plays a one-clip list kept under a node.</summary>
+    public static void Play(Node owner, string[] names) => ZVFunGameSound.Under(owner, Path.GetFileName(names[0]), names).Play(0);
 }

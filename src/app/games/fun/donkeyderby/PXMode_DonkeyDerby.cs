@@ -380,7 +380,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         if (move.IsForward)
         {
             if (multiply >= 2)
-                DonkeyDerbySounds.Play(DonkeyDerbySounds.Cheers);
+                DonkeyDerbySounds.Play(Node, DonkeyDerbySounds.Cheers);
             view.PlayCheerSound(multiply == 1 ? 0 : 1);
         }
         else
@@ -410,7 +410,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         {
             if (Time.Now >= nextHoof)
             {
-                DonkeyDerbySounds.Play(DonkeyDerbySounds.Hoof);
+                ZVFunGameSound.Under(Node, "Hooves", DonkeyDerbySounds.Hoof).PlayByOrder();
                 nextHoof = Time.Now + 0.5;
             }
             // A step never carries the donkey past its tile, so every run ends on it.
@@ -435,7 +435,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
             _burst.Active = true;
             _burst.Scale = new Vector2(0.3f);
             _burst.ScaleTo(1, 0.25f, curve: Ease.OutBack);
-            DonkeyDerbySounds.Play(DonkeyDerbySounds.Explode);
+            DonkeyDerbySounds.Play(Node, DonkeyDerbySounds.Explode);
             yield return Wait.Seconds(0.4);
             _burst.Active = false;
             yield return Wait.Seconds(0.2);

@@ -99,7 +99,7 @@ public sealed class PXMode_SnakeLadder : RoundBasedGame
         };
         if (sound is not null)
             GameSounds.Play(sound, LandingSound);
-        SnakeLadderSounds.Play(SnakeLadderSounds.Roll);
+        SnakeLadderSounds.Play(Node, SnakeLadderSounds.Roll);
     }
 
     protected override void ShowGameState()
@@ -151,7 +151,7 @@ public sealed class PXMode_SnakeLadder : RoundBasedGame
         _dicesTable.showDices(true);
     }
 
-    protected internal override void PlayWinnerSound() => SnakeLadderSounds.Play(_winnerIndex.Count > 0 ? SnakeLadderSounds.Win : SnakeLadderSounds.GameOver);
+    protected internal override void PlayWinnerSound() => SnakeLadderSounds.Play(Node, SnakeLadderSounds.GameEnd, _winnerIndex.Count > 0 ? 0 : 1);
 
     protected internal override void SetOptionButtonEnabled()
     {

@@ -118,7 +118,7 @@ public sealed class ZVCharacterController : Component
         }
         if (_objects.GetSnakeLadder(stop) is { } link)
         {
-            SnakeLadderSounds.Play(link.IsClimb ? SnakeLadderSounds.Climb : SnakeLadderSounds.Slide);
+            SnakeLadderSounds.Play(Node, SnakeLadderSounds.SnakeLadder, link.IsClimb ? 0 : 1);
             yield return Wait.Seconds(0.1);
             float factor = link.IsClimb ? ClimbSpeed : SlideSpeed;
             foreach (var point in link.MovePath.Skip(1))
@@ -144,7 +144,7 @@ public sealed class ZVCharacterController : Component
             yield return wait;
         }
         _figure.Position = Vector2.Zero;
-        SnakeLadderSounds.Play(SnakeLadderSounds.Step);
+        SnakeLadderSounds.Play(Node, SnakeLadderSounds.Step);
     }
 
     /// <summary>

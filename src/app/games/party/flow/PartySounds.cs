@@ -18,6 +18,7 @@ public static class PartySounds
     public const string Cheer = Folder + "one_shot_cheer.mp3";
     public const string Awww = Folder + "one_shot_awww.mp3";
     public const string Tape = Folder + "beer_tape.mp3";
+    public const string TapeCheer = Folder + "beer_cheer.mp3";
     public const string LastRound = ZVBundleRootDefine.Root + "Sound/lastRound.mp3";
     public const string Modified = ZVBundleRootDefine.Root + "Sound/modification_succeed.mp3";
     public const string FlyIn = ZVBundleRootDefine.Root + "Sound/ui_fly_in.mp3";

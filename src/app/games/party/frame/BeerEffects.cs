@@ -45,7 +45,14 @@ public sealed class BeerEffects
     public void Tape()
     {
         _tape.Burst(140);
+        PlayTapeSounds();
+    }
+
+    /// <summary>Tape never falls in silence: the crowd cheers as it rustles down.</summary>
+    public static void PlayTapeSounds()
+    {
         PartySounds.Play(PartySounds.Tape);
+        PartySounds.Play(PartySounds.TapeCheer);
     }
 
     public void Spotlight() => _spotlight.Active = true;

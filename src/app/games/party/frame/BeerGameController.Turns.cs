@@ -85,7 +85,7 @@ public abstract partial class BeerGameController
     /// <summary>Ends the turn early with misses, changes the thrower at a closed turn, and leaves a finished game.</summary>
     public void DealConfirmButton()
     {
-        if (Match.IsEnded && !IsShowing && Outcome is not null && !KeysAreLocked)
+        if (Match.IsEnded && !IsShowing && Outcome is not null && (!KeysAreLocked || LeavesBeforeGameOver))
         {
             LeaveGame();
             return;
@@ -176,5 +176,6 @@ public abstract partial class BeerGameController
         }
         Frame.ShowCall("A00767".ToLocalization());
         KeysAreLocked = false;
+        OnGameOver();
     }
 }

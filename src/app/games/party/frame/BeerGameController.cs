@@ -175,6 +175,12 @@ public abstract partial class BeerGameController : AssetOwner, ILink
     /// <summary>The game is over; its outcome is known.</summary>
     protected virtual void OnFinished(BeerGameOutcome outcome) { }
 
+    /// <summary>The call to the results has come up after the last dart's wait.</summary>
+    protected virtual void OnGameOver() { }
+
+    /// <summary>Select leaves a finished game at once, also in the wait before the call to the results.</summary>
+    protected virtual bool LeavesBeforeGameOver => false;
+
     /// <summary>Each panel's line for the game: a score, a pass or a fail.</summary>
     protected virtual (string Text, bool Failed) PanelResult(int team) => ("", false);
 
@@ -193,10 +199,19 @@ public abstract partial class BeerGameController : AssetOwner, ILink
             panel.AtBoard = panel.Team == Thrower && !Match.IsEnded;
             var (text, failed) = PanelResult(panel.Team);
             panel.SetResult(text, failed);
+            panel.SetDartsCount(DartsLeft(panel.Team));
         }
         Frame.NextKey.Say(Match.IsEnded ? WORD_ID_LEAVE_GAME_HINT : GameFrame.NextPlayer);
         int thrown = Match.HasBegun ? TurnDarts(Thrower).Count(dart => dart is not null) : 0;
         Frame.ShowDartsLeft(Match.IsEnded || Match.IsTurnOver ? 0 : DartsPerTurn - thrown);
+    }
+
+    /// <summary>The darts a team still has in this round: all of them until its turn, none once it has thrown.</summary>
+    private int DartsLeft(int team)
+    {
+        if (!Match.HasBegun)
+            return DartsPerTurn;
+        return Math.Max(0, DartsPerTurn - TurnDarts(team).Count(dart => dart is not null));
     }
 
     /// <summary>Darts a team throws in its turn.</summary>

@@ -9,6 +9,8 @@ public sealed class BeerGameFrame
     private const float PanelTop = 770;
     private const float PanelHeight = 200;
 
+    private static readonly Box MessagePlace = new(380, 124, 1160, 112);
+
     /// <summary>Everything of the game but its option menu, which stays where it is while the game keeps out of sight.</summary>
     private readonly Node _view;
     private readonly List<Node> _dartMarks = [];
@@ -27,9 +29,10 @@ public sealed class BeerGameFrame
         var marks = view.AddChild("RemainDarts", new Box(1556, 118, 300, 60));
         for (int dart = 0; dart < RoundInfo.Slots; dart++)
             _dartMarks.Add(marks.AddPainting(new Box(dart * 100, 0, 96, 48), (canvas, size) => Art.DrawDart(canvas, size, PartyArt.Beer), "PartyDart").Node);
-        _hint = AddHint(view, new Box(360, 330, 1200, 180), "Hint", 72);
-        // A call waits on a play that has ended, whose outcome fills the middle of the stage: it stands above it, under the title.
-        _call = AddHint(view, new Box(380, 124, 1160, 112), "Call", 56);
+        // The middle of the stage holds each game's play, a score or an outcome, which a message must leave in sight: a hint and
+        // a call, which never show together, stand above it, under the title.
+        _hint = AddHint(view, MessagePlace, "Hint", 64);
+        _call = AddHint(view, MessagePlace, "Call", 56);
         _call.Panel.AddHitArea(_call.Panel.LocalBox).Clicked = () => Input.TapKey(Key.Space);
         Keys = view.AddKeyHints();
         NextKey = Keys.Add(Key.Space, GameFrame.NextPlayer);

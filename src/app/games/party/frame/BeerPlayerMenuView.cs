@@ -11,20 +11,26 @@ public sealed class BeerPlayerMenuView(Shape plate) : Component
 
     public required Label Name { get; init; }
 
-    public required Label Beers { get; init; }
+    /// <summary>The team's beers so far, drawn as that many mugs.</summary>
+    public required Picture Beers { get; init; }
 
     /// <summary>The team's score in this game, or its pass or fail.</summary>
     public required Label Result { get; init; }
 
     public int Team { get; init; }
 
-    private Node BeerIcon { get; init; } = null!;
+    /// <summary>The darts the team has left in the turn, one picture each.</summary>
+    public required IReadOnlyList<Node> Darts { get; init; }
+
+    public int BeerCount { get; private set; }
+
+    public int DartsShown => Darts.Count(dart => dart.Active);
 
     /// <summary>The panel shows the team's beers so far.</summary>
     public bool ShowsBeers
     {
-        get => BeerIcon.Active;
-        set => BeerIcon.Active = Beers.Node.Active = value;
+        get => Beers.Node.Active;
+        set => Beers.Node.Active = value;
     }
 
     public static BeerPlayerMenuView AddTo(Node parent, Box box, int team)
@@ -35,13 +41,20 @@ public sealed class BeerPlayerMenuView(Shape plate) : Component
         face.AddShape(new Box(0, 0, 12, box.Height).Inset(0, 24), Surfaces.Solid(Palette.Side(team)));
         float side = box.Height - 40;
         var photo = face.AddPicture(new Box(28, 20, side, side));
-        float x = side + 48;
-        var name = face.AddText(new Box(x, 20, box.Width - x - 24, 48), "", Styles.Name);
-        var icon = face.AddPicture(new Box(x, 78, 40, 48), PartyPictures.Beer).Node;
-        var beers = face.AddText(new Box(x + 48, 76, 120, 52), "", Styles.Heading.Sized(48).Left());
-        var result = face.AddText(new Box(x, 120, box.Width - x - 24, 64), "", Styles.Heading.Sized(56).Right());
-        return node.Add(new BeerPlayerMenuView(plate) { Photo = photo, Name = name, Beers = beers, Result = result, Team = team, BeerIcon = icon });
+        // The darts stand upright in a column between the character and the texts.
+        float x = side + 60, right = box.Width - 24;
+        var darts = Enumerable.Range(0, RoundInfo.Slots).Select(dart => face.AddPainting(
+            new Box(side + 34, 20 + (dart * DartPitch), DartWidth, DartHeight), DrawDart, "PanelDart").Node).ToList();
+        var name = face.AddText(new Box(x, 20, right - x, 48), "", Styles.Name);
+        var beers = face.AddPicture(new Box(x, 78, PartyPictures.BeerCountSize.Width, PartyPictures.BeerCountSize.Height), PartyPictures.BeerCount(0));
+        var result = face.AddText(new Box(x, 120, right - x, 64), "", Styles.Heading.Sized(56).Right());
+        return node.Add(new BeerPlayerMenuView(plate) { Photo = photo, Name = name, Beers = beers, Darts = darts, Result = result, Team = team });
     }
+
+    private const float DartWidth = 16, DartHeight = 48, DartPitch = 56;
+
+    private static void DrawDart(SKCanvas canvas, SKSize size) =>
+        Art.DrawDart(canvas, new Vector2(size.Width / 2, size.Height), -90, size.Height / Art.DartSize.X, PartyArt.Beer);
 
     public bool AtBoard
     {
@@ -58,7 +71,20 @@ public sealed class BeerPlayerMenuView(Shape plate) : Component
     {
         Name.Say(name);
         Photo.Texture = Catalog.Load<Texture>(PartyPictures.Character(character));
-        Beers.Say($"×{beers}");
+        SetBeerCount(beers);
+    }
+
+    public void SetBeerCount(int count)
+    {
+        BeerCount = count;
+        Beers.Texture = Catalog.Load<Texture>(PartyPictures.BeerCount(count));
+    }
+
+    /// <summary>Shows the first <paramref name="count"/> darts.</summary>
+    public void SetDartsCount(int count)
+    {
+        for (int dart = 0; dart < Darts.Count; dart++)
+            Darts[dart].Active = dart < count;
     }
 
     public void SetResult(string text, bool failed = false)

@@ -125,6 +125,27 @@ public static class PartyArt
     /// <summary>A small full beer, as counted on the panels.</summary>
     public static void DrawBeer(SKCanvas canvas, SKSize size) => DrawMug(canvas, size, 0.86f);
 
+    /// <summary>Beers as full mugs in a row from the left; no beer is one empty, faded glass.</summary>
+    public static void DrawBeerCount(SKCanvas canvas, SKSize size, int beers)
+    {
+        float mug = size.Height * 200 / 240, pitch = mug + 4;
+        if (beers == 0)
+        {
+            using var faded = new SKPaint { Color = SKColors.White.Faded(0.45f) };
+            canvas.SaveLayer(faded);
+            DrawMug(canvas, new SKSize(mug, size.Height), 0);
+            canvas.Restore();
+            return;
+        }
+        for (int beer = 0; beer < beers; beer++)
+        {
+            canvas.Save();
+            canvas.Translate(beer * pitch, 0);
+            DrawMug(canvas, new SKSize(mug, size.Height), 0.86f);
+            canvas.Restore();
+        }
+    }
+
     private static void DrawLook(SKCanvas canvas, int who, SKPaint dark)
     {
         switch (who)

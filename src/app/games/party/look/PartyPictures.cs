@@ -12,6 +12,14 @@ public static class PartyPictures
 
     public const string Beer = Root + "GameResult/beer.png";
 
+    /// <summary>The most beers a party can give a team: seven games of two points at the most.</summary>
+    public const int MostBeers = 4;
+
+    public static readonly SKSize BeerCountSize = new(172, 48);
+
+    /// <summary>A team's beers as a row of mugs; none is one empty glass. A count beyond the most shows the most.</summary>
+    public static string BeerCount(int count) => $"{Root}Common/beer_count{Math.Clamp(count, 0, MostBeers)}.png";
+
     /// <summary>The party's picture beside the game menu.</summary>
     public const string MenuPicture = "fungame_beer";
 
@@ -29,6 +37,11 @@ public static class PartyPictures
             Catalog.Register(Mug(thirds), () => Texture.Paint(200, 240, (canvas, size) => PartyArt.DrawMug(canvas, size, fill)));
         }
         Catalog.Register(Beer, () => Texture.Paint(100, 120, PartyArt.DrawBeer));
+        for (int count = 0; count <= MostBeers; count++)
+        {
+            int beers = count;
+            Catalog.Register(BeerCount(beers), () => Texture.Paint((int)BeerCountSize.Width, (int)BeerCountSize.Height, (canvas, size) => PartyArt.DrawBeerCount(canvas, size, beers)));
+        }
         Catalog.Register(MenuPictures.AddressOf(MenuPicture), () => Texture.Paint(760, 760, PartyArt.DrawCheers));
     }
 }

@@ -75,6 +75,7 @@ public sealed class BeerSelectCharacterController : Component
             var panel = BeerPlayerMenuView.AddTo(_panelRow, new Box(0, 0, 736, 740).Row(team, 4, 16), team);
             panel.Name.Say(party.Name(team));
             panel.ShowsBeers = false;
+            panel.SetDartsCount(0);
             _panels.Add(panel);
         }
         foreach (var (tile, _) in _characters)

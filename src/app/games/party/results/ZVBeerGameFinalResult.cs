@@ -1,14 +1,16 @@
 namespace Zuvo.Games;
 
 /// <summary>
-/// The last screen of a party: every team's character, name, beers counted up one by one, and its final rank, fewest beers first.
-/// Once the count is done any key leads to the play-again screen.
+/// The last screen of a party: every team's character, name, beers counted up one by one, its points and its final rank. The
+/// rank goes by the points, fewest first, and equal points share a rank; the beers are whole threes of points, so two teams with
+/// no beer may stand apart, and each card says its points so that the order can be read. Once the count is done any key leads
+/// to the play-again screen.
 /// </summary>
 public sealed class ZVBeerGameFinalResult : Component
 {
     public const string Address = ZVBundleRootDefine.Root + "GameResultPrefab/GameResultBeerFinal.prefab";
 
-    private readonly List<(Node Panel, Label Name, Picture Photo, Label Count, Label Rank)> _player = [];
+    private readonly List<(Node Panel, Label Name, Picture Photo, Label Count, Label Rank, Label Points)> _player = [];
     private Node _playerTable = null!;
     private Label _leaveHint = null!;
     private ParticleEmitter _tape = null!;
@@ -18,6 +20,10 @@ public sealed class ZVBeerGameFinalResult : Component
     public bool TakesKeys { get; private set; }
 
     public IReadOnlyList<string> Counts => [.. _player.Select(player => player.Count.Text)];
+
+    public IReadOnlyList<string> Ranks => [.. _player.Select(player => player.Rank.Text)];
+
+    public IReadOnlyList<string> Points => [.. _player.Select(player => player.Points.Text)];
 
     public void InitData()
     {
@@ -38,8 +44,10 @@ public sealed class ZVBeerGameFinalResult : Component
             var name = panel.AddText(new Box(20, 370, box.Width - 40, 52), _gameDetail.Name(team), Styles.Name.Centered());
             panel.AddPicture(new Box((box.Width / 2) - 150, 450, 120, 144), PartyPictures.Beer);
             var count = panel.AddText(new Box(box.Width / 2, 450, 150, 144), "", Styles.Number.Sized(120).Left());
+            string points = string.Format("party.finalPoints".ToLocalization(), _gameDetail.teamResult.ElementAtOrDefault(team));
+            var pointsLabel = panel.AddText(new Box(20, 604, box.Width - 40, 56), points, Styles.Heading.Sized(44).Centered().In(Palette.Dim));
             panel.Active = false;
-            _player.Add((panel, name, photo, count, rank));
+            _player.Add((panel, name, photo, count, rank, pointsLabel));
         }
         bool anyBeer = Enumerable.Range(0, teams).Any(team => _gameDetail.Beers(team) > 0);
         PartySounds.Play(PartySounds.Jingle(anyBeer));
@@ -55,6 +63,7 @@ public sealed class ZVBeerGameFinalResult : Component
         root.Add<PXUIControl>();
         root.AddPainting(Stage.Canvas, PartyArt.DrawStage, "PartyStage");
         root.AddText(new Box(Metrics.Margin, 24, 1500, 96), "party.finalResult", Styles.Title.Glowing(PartyArt.Beer));
+        root.AddText(new Box(Metrics.Margin, 120, Metrics.Content.Width, 48), "party.finalOrder", Styles.Body.In(Palette.Dim));
         var table = root.AddChild("Players", Stage.Canvas);
         var tape = BeerEffects.AddTape(root);
         var leave = root.AddText(new Box(Metrics.Margin, 890, Metrics.Content.Width, 70), "party.pressAnyKey", Styles.Heading.Sized(48).Centered().In(PartyArt.Beer));
@@ -98,8 +107,7 @@ public sealed class ZVBeerGameFinalResult : Component
             _player[team].Rank.Node.Pop(1.4f);
         }
         _tape.Burst(160);
-        PartySounds.Play(PartySounds.Tape);
-        PartySounds.Play(PartySounds.Cheer);
+        BeerEffects.PlayTapeSounds();
         yield return Wait.Seconds(0.5);
         _leaveHint.Node.Active = true;
         yield return Wait.Seconds(0.5);

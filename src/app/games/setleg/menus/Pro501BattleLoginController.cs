@@ -9,6 +9,8 @@ public sealed class Pro501BattleLoginController(Node node) : BattleLogin(node)
     /// <summary>The server's slots whose members have a seat here.</summary>
     private readonly HashSet<int> _loginDone = [];
 
+    protected override bool FirstSeatBackLeaves => true;
+
     public static Pro501BattleLoginController AddTo(Node parent)
     {
         var node = parent.AddChild(nameof(Pro501BattleLoginController));

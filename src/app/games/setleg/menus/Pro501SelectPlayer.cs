@@ -48,7 +48,7 @@ public sealed class Pro501SelectPlayer : SetupPage
 
         // A price that the gate does not charge must not leave an older one for the first dart to take.
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_REQUIRE_CREDIT, 0f);
-        _payment.ReturnEvent = Show;
+        _payment.ReturnEvent = _login.ReturnEvent = Show;
         _payment.Heading = _login.Heading = HeadingOf(detail);
         _payment.Open(() => Fare.Flat(detail.GetRequireCredits()) with { IsCharged = PXGameTools.GetChargeMethod() != 1 }, () => _login.Open(battle));
     }

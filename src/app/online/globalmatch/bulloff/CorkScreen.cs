@@ -63,6 +63,9 @@ public abstract partial class CorkScreen(GlobalCorkView view) : Component
     /// <summary>The winner has just been called.</summary>
     protected virtual void OnWinnerCalled(int winner) { }
 
+    /// <summary>The decided bull-off stands on the screen, its winner outlined, until both machines confirm it.</summary>
+    protected virtual void OnResultShown(int winner) { }
+
     /// <summary>The name in the side's panel, as the throw hint and the banner call it.</summary>
     protected abstract string NameOf(int side);
 
@@ -301,6 +304,7 @@ public abstract partial class CorkScreen(GlobalCorkView view) : Component
     private protected void CorkFinished()
     {
         view.Sides[_cork.Winner].SetupOutlineShowing(true);
+        OnResultShown(_cork.Winner);
         if (IsSelf(_cork.Thrower))
         {
             view.HintLabel.Say(WORD_ID_LEAGUE_PLEASE_CONFIRM);

@@ -162,8 +162,12 @@ public abstract partial class GlobalCorkController
         StopReconnectCountdowns();
         View.AlertHint.HideAlertHint();
         BeginThrowing(DrawnFirstThrower);
+        yield return Wait.Until(() => !HoldsSpin);
         yield return Wait.For(StartTask(SpinToFirstThrower(DrawnFirstThrower)));
     }
+
+    /// <summary>Whether something still plays that the spin for the first thrower waits for, such as an opening.</summary>
+    protected virtual bool HoldsSpin => false;
 
 
     private IEnumerator<Wait> StartCork()

@@ -177,12 +177,21 @@ public sealed class GlobalCorkView
         _winHintNameLabel.Text = name;
         _winHintNameLabel.Color = colour;
         _winHintLabel.Text = text;
+        _board.TagsShown = false;
         Replay(_winHint);
     }
 
-    public void HideWinner() => _winHint.Active = false;
+    public void HideWinner()
+    {
+        _winHint.Active = false;
+        _board.TagsShown = true;
+    }
 
-    public void ShowDraw() => Replay(DrawHint);
+    public void ShowDraw()
+    {
+        _board.TagsShown = false;
+        Replay(DrawHint);
+    }
 
     /// <summary>Says what the select key does now.</summary>
     public void SayConfirm(string word) => _confirmKey.Say(word);

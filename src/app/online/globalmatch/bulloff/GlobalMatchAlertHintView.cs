@@ -27,6 +27,22 @@ public sealed class GlobalMatchLoadingImageView : Component
         return view;
     }
 
+    /// <summary>
+    /// A wait that leaves the screen below in sight: a layer over the whole of it, which lets no pointer through but darkens
+    /// nothing, and a slim strip in the given place with a small spinner and the words of what is awaited.
+    /// </summary>
+    public static GlobalMatchLoadingImageView AddStrip(Node parent, Box strip, Func<double, string> says)
+    {
+        var node = parent.AddChild("Loading", parent.LocalBox);
+        var panel = node.AddShape(strip, Surfaces.Panel with { Edge = new Stroke(Palette.Gold, 2) }).Named("LoadingWords").Node;
+        float side = strip.Height - 40;
+        panel.AddSpinner(new Box(24, 20, side, side));
+        var view = node.Add(new GlobalMatchLoadingImageView { _says = says });
+        view._words = panel.AddLabel(new Box(side + 40, 8, strip.Width - side - 64, strip.Height - 16), "", Styles.Message.Sized(32));
+        node.Active = false;
+        return view;
+    }
+
     public bool IsShowing => Node.Active;
 
     /// <summary>The words under the spinner, empty where the screen gave none.</summary>

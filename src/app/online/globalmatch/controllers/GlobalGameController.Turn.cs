@@ -74,6 +74,9 @@ public abstract partial class GlobalGameController
     /// <summary>What the hit animation pops for a dart: what the rule credits, so a single bull is 25 on any board.</summary>
     protected internal virtual string ShotPoints(DartInfo dart) => $"{GlobalX01Rule.Value(dart)}";
 
+    /// <summary>The round strip marks an error dart and a double bull in red.</summary>
+    protected static bool StandsOut(DartInfo dart) => dart.error || dart is { score: DartInfo.Bull, multiply: 2 };
+
     /// <summary>Dresses the screen for the player at the board.</summary>
     protected void ShowThrower() => Turn.ShowThrower();
 

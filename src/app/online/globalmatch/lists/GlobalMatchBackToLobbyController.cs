@@ -107,7 +107,7 @@ public sealed class GlobalMatchBackToLobbyController : Component
         var menu = body.AddTextButton(buttons.Column(1, 2), "globalmatch.toGameMenu", () => screen.BackToGameMenu(), Icon.Home);
         KeyNavigation.LinkRow([lobby, menu]);
         (screen._page, screen._timeoutLabel, screen._lobbyButton) = (page, label, lobby);
-        screen._roundInfoView = GlobalMatchMenuRoundInfoView.AddTo(body, GlobalMatchMenuRoundInfoView.Place);
+        screen._roundInfoView = new GlobalMatchMenuRoundInfoView(page.Pill);
         root.Add(screen);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, () =>
         {

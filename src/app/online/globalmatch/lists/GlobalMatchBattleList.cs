@@ -80,13 +80,17 @@ public abstract class GlobalMatchBattleList : Component
             int side = team.groupIndex - 1;
             row.SetStoreName(side, ZVCommonGameTools.Base64Decode(team.storeName));
             for (int player = 0; player < team.playerName.Length; player++)
-                row.SetPlayerName(side, player, ZVCommonGameTools.SetupMaxLength(ZVCommonGameTools.Base64Decode(team.playerName[player])));
+                row.SetPlayerName(side, player, CutName(ZVCommonGameTools.Base64Decode(team.playerName[player])));
             for (int player = 0; player < team.playerNation.Length; player++)
                 row.SetNationIcon(side, player, ZVCommonGameTools.GetNationalFlag(team.playerNation[player].ToUpperInvariant()));
             row.SetWinCount(side, $"{team.winCount}");
         }
         row.SetupDate(LocalDate(battle.createdAt));
     }
+
+    /// <summary>A name cut to the row's 14 characters, with the cut marked as a cut for room is.</summary>
+    public static string CutName(string name) =>
+        ZVCommonGameTools.SetupMaxLength(name) is var cut && cut.Length < name.Length ? cut + TextLayout.Ellipsis : cut;
 
     /// <summary>A battle's start, given in UTC, in this machine's time zone.</summary>
     public static string LocalDate(string createdAt) => PXGameTools.TryConvertToLocalTime(createdAt) is { } local

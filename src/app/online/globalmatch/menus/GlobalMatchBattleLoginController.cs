@@ -23,7 +23,7 @@ public sealed class GlobalMatchBattleLoginController : BattleLogin
 
     private GlobalMatchBattleLoginController(Node node) : base(node)
     {
-        _roundInfoView = GlobalMatchMenuRoundInfoView.AddTo(Page.Body, GlobalMatchMenuRoundInfoView.Place);
+        _roundInfoView = new GlobalMatchMenuRoundInfoView();
     }
 
     /// <summary>The way back: the rule screen's.</summary>
@@ -65,14 +65,14 @@ public sealed class GlobalMatchBattleLoginController : BattleLogin
     /// <summary>Opens the login for the team of the room record on the data board.</summary>
     public void Open()
     {
-        Heading = Titles?.Heading;
-        _gameDetail = PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA) ?? new ZVCommonGameDetail();
         _roomModel = GlobalMatchRoomModel.Stored ?? new GlobalMatchRoomModel();
+        _roundInfoView.SetupRound(_roomModel.gameType);
+        Heading = (Titles?.Heading ?? new GameTitle("global.title")) with { Rule = _roundInfoView.Text };
+        _gameDetail = PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA) ?? new ZVCommonGameDetail();
         _players = new ZVCommonGetMatchPlayersModel[Math.Max(1, _roomModel.teamPlayer)];
         _gameDetail.playersModel = _players;
         _loginDone.Clear();
         _joinNetworkGameIds = [];
-        _roundInfoView.SetupRound(_roomModel.gameType);
         ReturnEvent = () => LeaveBattleLogin?.Invoke();
         Open(new Battle(_roomModel.gameType, 1, _players.Length) { Mode = (ZVBattleMode)_roomModel.battleMode });
     }

@@ -1,15 +1,21 @@
+using System.Globalization;
+
 namespace Zuvo.Online;
 
-/// <summary>The rounds of the chosen game, on the login and payment pages of the global match.</summary>
-public sealed class GlobalMatchMenuRoundInfoView(Label roundNumber)
+/// <summary>The rounds of the chosen game, on the login, payment and back-to-lobby pages of the global match.</summary>
+/// <param name="pill">
+/// The pill after the page's title, where the rounds read as a fact of the game that the title names; a line of their own under
+/// the title ran into what the page says next. Without one the page puts <see cref="Text"/> into its heading itself.
+/// </param>
+public sealed class GlobalMatchMenuRoundInfoView(Pill? pill = null)
 {
-    /// <summary>
-    /// Under the page's title at the top left, where it reads as a fact of the chosen game; alone at the foot of the page, by the
-    /// key hints, it belonged to nothing.
-    /// </summary>
-    public static readonly Box Place = new(Metrics.Margin, 120, 360, 52);
+    /// <summary>The number of rounds; empty until a game with a fixed number is set up.</summary>
+    public string RoundNumber { get; private set; } = "";
 
-    public static GlobalMatchMenuRoundInfoView AddTo(Node parent, Box box) => new(parent.AddFact(box, "setup.rounds"));
+    /// <summary>"15 rounds" in the machine's language, or empty for a game that plays no fixed number of rounds.</summary>
+    public string Text => RoundNumber.Length > 0
+        ? string.Format(CultureInfo.InvariantCulture, PXSystemDefine.WORD_ID_QUALIFIER_ROUNDS.ToLocalization(), RoundNumber)
+        : "";
 
     /// <summary>The games whose rounds it knows; any other leaves the number as it was.</summary>
     public static string? RoundsOf(int gameType) => gameType switch
@@ -22,8 +28,7 @@ public sealed class GlobalMatchMenuRoundInfoView(Label roundNumber)
     public void SetupRound(int gameType)
     {
         if (RoundsOf(gameType) is { } rounds)
-            roundNumber.Text = rounds;
-        // A game that plays no fixed number of rounds, such as a fun game, shows no "Rounds" line with nothing beside it.
-        roundNumber.Node.Parent!.Active = roundNumber.Text.Length > 0;
+            RoundNumber = rounds;
+        pill?.Label.Text = Text;
     }
 }

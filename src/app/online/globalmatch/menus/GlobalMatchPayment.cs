@@ -1,9 +1,9 @@
 namespace Zuvo.Online;
 
 /// <summary>
-/// The wait for the price of a global match, with the rounds of the game and a 60-second clock. The lobby sets the four actions
-/// and calls <see cref="Show"/>; the clock's end is the lobby's to act on. The payment gate does the waiting; the credits screen
-/// and the top-up card screen differ only in how they close.
+/// The wait for the price of a global match, under its title with the rounds of the game, and a 60-second clock. The lobby sets
+/// the four actions and calls <see cref="Show"/>; the clock's end is the lobby's to act on. The payment gate does the waiting; the
+/// credits screen and the top-up card screen differ only in how they close.
 /// </summary>
 public abstract class GlobalMatchPayment : Component
 {
@@ -16,7 +16,7 @@ public abstract class GlobalMatchPayment : Component
     private PaymentGate _gate = null!;
     private Label _clockLabel = null!;
     private IconView _clockIcon = null!;
-    private GlobalMatchMenuRoundInfoView _roundInfoView = null!;
+    private readonly GlobalMatchMenuRoundInfoView _roundInfoView = new();
     private ZVCommonGameDetail _gameDetail = new();
     private TaskHandle _clock = TaskHandle.Ended;
 
@@ -51,6 +51,7 @@ public abstract class GlobalMatchPayment : Component
         RoomModel = GlobalMatchRoomModel.Stored ?? new GlobalMatchRoomModel();
         GetInvitationGameType?.Invoke();
         _roundInfoView.SetupRound(_gameDetail.gameType);
+        _gate.Heading = new GameTitle("global.title", _roundInfoView.Text);
         _gate.ReturnEvent = Close;
         _gate.Open(Price, Paid);
     }
@@ -99,7 +100,6 @@ public abstract class GlobalMatchPayment : Component
         node.Active = false;
         screen._gate = PaymentGate.AddTo(node);
         var overlay = node.AddChild("Clock");
-        screen._roundInfoView = GlobalMatchMenuRoundInfoView.AddTo(overlay, GlobalMatchMenuRoundInfoView.Place);
         // Below the panel's note, where the coin panel's own countdown would stand.
         screen._clockIcon = overlay.AddIcon(new Box(1196, 783, 64, 64), Icon.Clock, Palette.Gold);
         screen._clockLabel = overlay.AddLabel(new Box(1280, 760, 300, 110), "", Styles.Number.Left());

@@ -15,7 +15,8 @@ public sealed partial class GlobalMatchGameResultController : ResultScreen
     private static readonly Box FiguresBox = new(Sheet.X, PanelsBox.Bottom + Metrics.Gap, Sheet.Width, 520);
     private static readonly Box HintBox = new(Sheet.X, FiguresBox.Bottom + 8, Sheet.Width, 56);
     // A lost link's countdown takes the place of the leave countdown, which waits meanwhile: the winner and the figures stay in view.
-    private static readonly Box AlertBox = new(Sheet.X, FiguresBox.Bottom + 4, Sheet.Width, 76);
+    // It ends above the date under the sheet.
+    private static readonly Box AlertBox = new(Sheet.X, FiguresBox.Bottom + 4, Sheet.Width, 64);
 
     private readonly Pro501GameResultPlayerDetailView[] _playerDetailView;
     private readonly Picture[] _playerTexture;

@@ -55,9 +55,11 @@ public class TeamCorkPlayerList
             var first = _throwFirst[team] = node.AddPill(new Box(node.Size.X - (cameras ? 32 : 24) - 300, cameras ? 38 : 36, 300, 52), WORD_ID_LEAGUE_CORK_WIN_LABEL_FIRST_THROW, Palette.Gold, TextAlign.Right);
             first.Node.Active = false;
 
-            int chosen = team;
-            var button = node.AddTextButton(new Box(24, node.Size.Y - 112, node.Size.X - 48, Metrics.TouchTarget), WORD_ID_LEAGUE_CORK_WIN_LABEL_FIRST_THROW, () => Clicked?.Invoke(chosen), Icon.Check);
-            button.WhenFocused(() => Hovered?.Invoke(chosen));
+            // Each button carries the team that choosing it confirms, which its owner may change, and the column it stands in.
+            int column = team;
+            var button = node.AddTextButton(new Box(24, node.Size.Y - 112, node.Size.X - 48, Metrics.TouchTarget), WORD_ID_LEAGUE_CORK_WIN_LABEL_FIRST_THROW, () => _onClick?.Invoke(_selectButton[column].Node), Icon.Check);
+            button.Node.Add(new ZVLeagueCorkNumber { number = team, buttonIndex = team });
+            button.FocusChanged += focused => _onHover?.Invoke(button.Node, focused);
             button.Node.Active = false;
             _selectButton[team] = button;
         }
@@ -68,11 +70,25 @@ public class TeamCorkPlayerList
     /// <summary>Each team's name and players, as the bull-off's opening fades them in.</summary>
     public IReadOnlyList<Node> Lists => _lists;
 
-    /// <summary>A team's button was clicked or tapped.</summary>
-    public Action<int>? Clicked { get; set; }
+    private Action<Node>? _onClick;
+    private Action<Node, bool>? _onHover;
 
-    /// <summary>A team's button took the focus.</summary>
-    public Action<int>? Hovered { get; set; }
+    /// <summary>
+    /// Hands both buttons' clicks and focus changes to a screen, with the button itself, whose <see cref="ZVLeagueCorkNumber"/>
+    /// says what choosing it means. A handler given twice is still called once.
+    /// </summary>
+    public void RegisterSelectButtonEvent(Action<Node> onClick, Action<Node, bool> onHover)
+    {
+        UnregisterSelectButtonEvent(onClick, onHover);
+        _onClick += onClick;
+        _onHover += onHover;
+    }
+
+    public void UnregisterSelectButtonEvent(Action<Node> onClick, Action<Node, bool> onHover)
+    {
+        _onClick -= onClick;
+        _onHover -= onHover;
+    }
 
     /// <summary>Whether the panels sit under the teams' cameras, at two machines.</summary>
     protected bool HasCameras => _cameras;
@@ -85,6 +101,40 @@ public class TeamCorkPlayerList
     public IEnumerable<string> PlayerNames(int team) => _playerName[team].Where(label => label.Node.Active).Select(label => label.Text);
 
     public bool IsSelectButtonShowing(int team) => _selectButton[team].Node.Active;
+
+    public void SetSelectButtonShowing(int team, bool active) => _selectButton[team].Node.Active = active;
+
+    /// <summary>Whether a team's button stands marked as the one the keys start from.</summary>
+    public bool IsSelectButtonSelected(int team) => _selectButton[team].Highlighted && _selectButton[team].Navigation.StartsSelected;
+
+    /// <summary>Marks a team's button as the one the keys start from, and the other team's as not.</summary>
+    public void SetSelectButtonSelected(int team)
+    {
+        for (int each = 0; each < 2; each++)
+        {
+            _selectButton[each].Highlighted = each == team;
+            _selectButton[each].Navigation.StartsSelected = each == team;
+        }
+        if (_selectButton[team] is { Interactable: true, Focusable: true } && _selectButton[team].Node.ActiveInHierarchy)
+            Focus.Current = _selectButton[team].Node;
+    }
+
+    /// <summary>A team's button, for a bull-off that shows its result on it.</summary>
+    protected FaceButton SelectButton(int team) => _selectButton[team];
+
+    /// <summary>Gives a team's button the team that choosing it confirms.</summary>
+    public void SetTeamCorkNumber(int team, int number) => GetCorkNumber(team).number = number;
+
+    public ZVLeagueCorkNumber GetCorkNumber(int team) => _selectButton[team].Node.Require<ZVLeagueCorkNumber>();
+
+    /// <summary>Whether a team's camera picture, with its frame and name, is shown.</summary>
+    public bool IsTeamCameraShowing(int team) => _cameras && _view.Sides[team].CameraTexture.Node.Parent!.Active;
+
+    public void SetTeamCameraShowing(int team, bool active)
+    {
+        if (_cameras)
+            _view.Sides[team].CameraTexture.Node.Parent!.Active = active;
+    }
 
     /// <summary>The team's name on its camera picture; empty without cameras.</summary>
     public string CameraTeamName(int team) => _cameraName[team]?.Text ?? "";
@@ -202,6 +252,16 @@ public class TeamCorkPlayerList
             fade.PlayForward();
         }
     }
+
+    /// <summary>Both teams' names and players fade back out, the cameras taking their place.</summary>
+    public void InvokePlayerListFadeOut()
+    {
+        foreach (var fade in _listFade)
+            fade.PlayReverse();
+    }
+
+    /// <summary>Whether the teams' names and players are shown at all: faded out, they are not.</summary>
+    public bool IsPlayerListShowing => _lists.Any(list => list.ActiveInHierarchy && list.Alpha > 0);
 
     protected void Fill(int team, string name, IReadOnlyList<string> players)
     {

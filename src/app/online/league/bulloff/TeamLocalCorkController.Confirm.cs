@@ -18,6 +18,7 @@ public abstract partial class TeamLocalCorkController
             Screen.Sides[side].SetupFirst("");
         }
         view.Teams.ShowSelectButton(true);
+        view.Teams.RegisterSelectButtonEvent(OnSelectButtonClick, OnSelectButtonHover);
         view.Teams.SetSelectButtonEnable(true);
         SelectTeam(team);
         ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, OnSelectKey);
@@ -47,6 +48,20 @@ public abstract partial class TeamLocalCorkController
             return;
         ZVSoundService.PlayOnHoverSound();
         SelectTeam(team);
+    }
+
+    /// <summary>A team's button took the focus: its column lights, as the arrows would light it.</summary>
+    private void OnSelectButtonHover(Node button, bool hovered)
+    {
+        if (hovered && button.Get<ZVLeagueCorkNumber>() is { } choice)
+            OnTeamHover(choice.buttonIndex);
+    }
+
+    /// <summary>A team's button was clicked or tapped: the team that it stands for is confirmed.</summary>
+    private void OnSelectButtonClick(Node button)
+    {
+        if (button.Get<ZVLeagueCorkNumber>() is { } choice)
+            OnTeamSelect(choice.number);
     }
 
     private void OnTeamSelect(int team)

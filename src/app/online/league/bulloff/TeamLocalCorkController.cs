@@ -136,7 +136,7 @@ public abstract partial class TeamLocalCorkController(TeamCorkView view) : Compo
     public void OnDispose()
     {
         ZVEventManager.UnregisterEvent(this);
-        view.Teams.Clicked = view.Teams.Hovered = null;
+        view.Teams.UnregisterSelectButtonEvent(OnSelectButtonClick, OnSelectButtonHover);
         StopSteps();
     }
 
@@ -157,8 +157,6 @@ public abstract partial class TeamLocalCorkController(TeamCorkView view) : Compo
         view.SetRule(battle.Rule.Type, Title);
         view.Teams.SetSelectButtonLabel(IsOrderCork ? WORD_ID_LEAGUE_CORK_WIN_LABEL_FIRST_THROW : WORD_ID_LEAGUE_CORK_WIN_LABEL_DRAW_CORK);
         view.Teams.ShowSelectButton(false);
-        view.Teams.Clicked = OnTeamSelect;
-        view.Teams.Hovered = OnTeamHover;
         Screen.Option.ReturnEvent = OnCloseOptionMenu;
         Screen.Option.ReturnShot = OptionMenuReturnShot;
         Screen.Option.Skip = OptionMenuSkipCork;

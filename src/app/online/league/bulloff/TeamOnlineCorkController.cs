@@ -13,6 +13,7 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
     private TeamCorkBattle? _battle;
     private CorkEventMode _corkEventMode;
     private bool _failed;
+    private TaskHandle? _opening;
 
     public Action<int>? ShowWinnerAction { get; set; }
 
@@ -139,39 +140,68 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
             Battle.ReadOrCreateOrderResult();
         StartPictures();
         Tasks.Kill(nameof(CorkAnimation));
-        StartTask(CorkAnimation(), nameof(CorkAnimation));
+        _opening = StartTask(CorkAnimation(), nameof(CorkAnimation));
     }
 
     /// <summary>
-    /// The opening, beside the draw of the first thrower: the teams and their players fade in; then both camera pictures,
-    /// each named for its team and this machine's in its own team's panel, grow into their frames as they fade up.
+    /// The opening, while the machines agree on the first thrower: the teams and their players fade in and out again; then both
+    /// cameras come, each named for its team and this machine's in its own team's panel, grow into their frames and fade up.
     /// </summary>
     private IEnumerator<Wait> CorkAnimation()
     {
         var teams = view.Teams;
         teams.SetPlayerListAlpha(0);
         teams.SetCameraTextureAlpha(0);
-        yield return Wait.Seconds(OpeningPause);
-        teams.InvokePlayerListFadeIn();
-        yield return Wait.Seconds(OpeningSteps * OpeningStep);
         for (int side = 0; side < 2; side++)
-            teams.SetCameraTeamName(side, NameOf(side));
-        yield return Wait.Seconds(OpeningPause);
-        teams.InvokeCameraFrameTweener();
-        for (int step = 1; step <= OpeningSteps; step++)
+            teams.SetTeamCameraShowing(side, false);
+        yield return Wait.Seconds(ListPause);
+        teams.InvokePlayerListFadeIn();
+        yield return Wait.Seconds(ListShown);
+        teams.InvokePlayerListFadeOut();
+        yield return Wait.Seconds(CameraPause);
+        teams.SetCameraTextureAlpha(0);
+        for (int side = 0; side < 2; side++)
         {
-            teams.SetCameraTextureAlpha((float)step / OpeningSteps);
-            yield return Wait.Seconds(OpeningStep);
+            teams.SetCameraTeamName(side, NameOf(side));
+            teams.SetTeamCameraShowing(side, true);
+        }
+        teams.InvokeCameraFrameTweener();
+        yield return Wait.Seconds(CameraRest);
+        for (int step = 1; step <= CameraSteps; step++)
+        {
+            teams.SetCameraTextureAlpha((float)step / CameraSteps);
+            yield return Wait.Seconds(CameraStep);
         }
     }
 
-    private const int OpeningSteps = 12;
-    private const float OpeningStep = 0.05f, OpeningPause = 0.5f;
+    // 0.5 s, the list in, 1.6 s, the list out, 1.2 s, the cameras placed, 2 s, then twelve steps of 0.05 s: 5.9 s in all.
+    private const int CameraSteps = 12;
+    private const float ListPause = 0.5f, ListShown = 1.6f, CameraPause = 1.2f, CameraRest = 2, CameraStep = 0.05f;
+
+    /// <summary>The whole opening, in seconds.</summary>
+    public const float OpeningSeconds = ListPause + ListShown + CameraPause + CameraRest + (CameraSteps * CameraStep);
+
+    /// <summary>Whether the opening still plays.</summary>
+    public bool IsOpening => _opening is { IsRunning: true };
 
     protected override void OnReady() => ListenTo(EGameEvent.INPUT_CANCEL);
 
-    protected override IEnumerator<Wait> ChooseFirstThrower() =>
-        !IsOrderCork ? LegFirstTeamThrows() : Battle.IsVktOrder ? HomeThrowsFirst() : DrawFirstThrower(drawsHere: Battle.IsHomeTeamClient);
+    /// <summary>
+    /// The first thrower is shown once the opening has played to its end. A draw by the home machine travels meanwhile, so that
+    /// a message lost on its way costs no time beyond the opening's.
+    /// </summary>
+    protected override IEnumerator<Wait> ChooseFirstThrower()
+    {
+        if (IsOrderCork && !Battle.IsVktOrder)
+        {
+            yield return Wait.For(StartTask(DrawFirstThrower(drawsHere: Battle.IsHomeTeamClient)));
+            yield break;
+        }
+        yield return Wait.Until(() => !IsOpening);
+        yield return Wait.For(StartTask(IsOrderCork ? HomeThrowsFirst() : LegFirstTeamThrows()));
+    }
+
+    protected override bool HoldsSpin => IsOpening;
 
     /// <summary>A draw bull-off starts with the team that opened the leg.</summary>
     private IEnumerator<Wait> LegFirstTeamThrows()

@@ -14,18 +14,6 @@ public abstract class TeamX01Controller(GameFrame frame, ScoreBoard board, TeamL
     /// <summary>The start score of a game type whose set-up gave none.</summary>
     protected abstract int FallbackTarget(int gameType);
 
-    /// <summary>A finished leg shows how many darts its winner took; a leg decided by the bull-off shows none.</summary>
-    protected internal override void OnLegEnded(LegEnd end)
-    {
-        if (end.Winner is not { } winner || !X01.Leg.IsCheckOut)
-            return;
-        var rounds = Enumerable.Range(0, Leg.Match.TotalRounds);
-        Board.ShowDartsFinish(GlobalLegStatistics.Sum(GlobalGameKind.X01, Leg.Match.Sides[winner], rounds, _ => 0).Darts);
-    }
-
-    /// <summary>The finishing dart taken back, before select left the leg: the leg goes on, and its winner's darts go.</summary>
-    protected internal override void OnLegReopened() => Board.HideDartsFinish();
-
     /// <summary>Before a double-in side has opened, its darts count nothing and land with the miss sound.</summary>
     public override void PlayDartShotSound(DartInfo dartInfo)
     {
@@ -67,9 +55,6 @@ public abstract class TeamCountUpController(GameFrame frame, ScoreBoard board, T
     protected internal override OnlineLegPolicy Policy => team;
 
     private TeamLegSetup TeamSetup => team.Setup;
-
-    /// <summary>The strip marks a dart that missed the board's beds and a double bull.</summary>
-    protected override bool NeedEmphasis(DartInfo dart) => dart.error || dart is { score: DartInfo.Bull, multiply: 2 };
 
     private int[] _handicaps = [];
 

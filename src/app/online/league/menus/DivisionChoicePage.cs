@@ -1,15 +1,23 @@
 namespace Zuvo.Online;
 
 /// <summary>
-/// The divisions of a chosen competition, read from the board, with the online mark of the competition beneath them. Back
+/// The divisions of a chosen competition, read from the board, with the online mark of the competition after its name. Back
 /// returns to the overview without asking the server; a competition without divisions says so and goes back.
 /// </summary>
 public abstract class DivisionChoicePage : LeagueChoicePage
 {
+    private const float MarkGap = 22;
+
     private readonly ZVOnlineLeagueIcon _onlineIcon;
 
+    /// <summary>
+    /// The mark is a fact of the competition that the title names, so it stands in the header beside it; alone under the rows it
+    /// belonged to none of them.
+    /// </summary>
     protected DivisionChoicePage(Node node, string title = "league.title") : base(node, title) =>
-        _onlineIcon = ZVOnlineLeagueIcon.AddTo(Page.Body, new Box(Metrics.Margin, 880, 240, 52));
+        _onlineIcon = ZVOnlineLeagueIcon.AddTo(Page.Title.Node.Parent!, new Box(0, 44, 240, 50), TextAlign.Left);
+
+    protected override void OnLateUpdate() => _onlineIcon.Node.Position = new Vector2(Page.HeaderEnd + MarkGap, 44);
 
     /// <summary>Back to the overview as it was.</summary>
     public Action? BackToOverviewList { get; set; }

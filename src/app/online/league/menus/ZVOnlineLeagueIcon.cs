@@ -5,9 +5,9 @@ public sealed class ZVOnlineLeagueIcon : Component
 {
     public bool IsShowing => Node.Active;
 
-    public static ZVOnlineLeagueIcon AddTo(Node parent, Box box)
+    public static ZVOnlineLeagueIcon AddTo(Node parent, Box box, TextAlign align = TextAlign.Center)
     {
-        var pill = parent.AddPill(box, "league.online", LeagueColors.Blue, TextAlign.Center);
+        var pill = parent.AddPill(box, "league.online", LeagueColors.Blue, align);
         pill.Node.Name = nameof(ZVOnlineLeagueIcon);
         pill.Node.Active = false;
         return pill.Node.Add(new ZVOnlineLeagueIcon());

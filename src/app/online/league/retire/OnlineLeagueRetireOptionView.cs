@@ -8,8 +8,7 @@ public sealed class OnlineLeagueRetireOptionView : Component
 {
     public const int QrSide = 256;
 
-    /// <summary>Above the dialogs' tops, clear of their buttons.</summary>
-    private static readonly Box AlertBox = new(360, 0, 1200, 96);
+    private const float AlertHeight = 96;
 
     private static readonly SKColor EnabledText = SKColors.White;
     private static readonly SKColor DisabledText = new(128, 128, 128);
@@ -37,8 +36,11 @@ public sealed class OnlineLeagueRetireOptionView : Component
     /// <summary>The way back from the proof for a hand on the screen; the back key does the same.</summary>
     public FaceButton CheckBackButton { get; private set; } = null!;
 
-    /// <summary>Above both dialogs: the refusals of the proof.</summary>
-    public required OnlineLeagueAlertHintView Alert { get; init; }
+    /// <summary>
+    /// The refusals of the proof. It stands in the proof's own card, in the place of its message while it shows, since the card is
+    /// as tall as the screen leaves room for and a notice above it lay over its border.
+    /// </summary>
+    public OnlineLeagueAlertHintView Alert { get; private set; } = null!;
 
     public bool IsOptionsShowing => _options.Node.Active;
 
@@ -73,8 +75,8 @@ public sealed class OnlineLeagueRetireOptionView : Component
             HomeRetireButton = Add(1, "", Icon.Flag, controller.HomeTeamRetireEvent),
             AwayRetireButton = Add(2, "", Icon.Flag, controller.AwayTeamRetireEvent),
             LeaveButton = Add(3, "league.retire.leave", Icon.Exit, controller.LeaveLeagueEvent),
-            Alert = OnlineLeagueAlertHintView.AddTo(node.AddPanel(Stage.Canvas, depth: Dialog.Depth + 10).Node, AlertBox),
         });
+        view.Alert = OnlineLeagueAlertHintView.AddTo(check.Card, new Box(0, 0, check.Card.Size.X - (2 * Dialog.Padding), AlertHeight));
         view.HomeRetireButton.Label.Color = PXSystemDefine.LEAGUE_SCRIPT_RED_COLOR;
         view._checkHint = check.Title;
         view.CheckBackButton = check.AddButton("league.retire.return", controller.LeaveCheck, Icon.Back);
@@ -109,6 +111,15 @@ public sealed class OnlineLeagueRetireOptionView : Component
     }
 
     public void SetShowing(bool active) => Node.Active = active;
+
+    protected override void OnLateUpdate()
+    {
+        if (!_check.Node.ActiveInHierarchy)
+            return;
+        var message = _check.Message.Node.Box;
+        _check.Message.Node.Active = !Alert.IsShowing;
+        Alert.Node.Position = new Vector2(Dialog.Padding, message.Y + ((message.Height - AlertHeight) / 2));
+    }
 
     public void SetOptionsShowing(bool active)
     {

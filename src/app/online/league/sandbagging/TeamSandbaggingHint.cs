@@ -84,7 +84,8 @@ public abstract class TeamSandbaggingHint : Component
             hint._sandbaggingBg[side] = flag;
         }
         hint._continueHint = content.AddText(new Box(0, ContentHeight - 52, content.Size.X * 0.7f, 44), ContinueWord, Styles.Small.Left()).Node;
-        hint._timerLabel = content.AddLabel(new Box(content.Size.X * 0.7f, ContentHeight - 56, content.Size.X * 0.3f, 52), "", Styles.Heading.Right().Sized(44));
+        // Not in the heading face, which has capitals only and would write the seconds' "s" as an "S".
+        hint._timerLabel = content.AddLabel(new Box(content.Size.X * 0.7f, ContentHeight - 56, content.Size.X * 0.3f, 52), "", Styles.Name.Right().Sized(36));
         dialog.Node.Add(hint);
         dialog.Node.Get<HitArea>()!.Clicked = hint.OnSelect;
         dialog.Node.Active = false;

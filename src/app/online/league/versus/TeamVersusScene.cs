@@ -17,7 +17,7 @@ public abstract class TeamVersusScene : AssetOwner
     protected const int Sides = 2;
     protected const int Depth = 300;
 
-    private readonly Dictionary<int, (VersusStage Stage, ZVLeagueVSSceneProgressBar Bar, Label Leg, Label Set, Node[] First)> _layouts = [];
+    private readonly Dictionary<int, (VersusStage Stage, ZVLeagueVSSceneProgressBar Bar, Label Leg, Label Set, Node Plate, Node[] First)> _layouts = [];
     private readonly Tween[] _enter = new Tween[VersusStage.MostPlayers + 1];
     protected int _setLegType = 1;
     protected int _gameType;
@@ -38,7 +38,7 @@ public abstract class TeamVersusScene : AssetOwner
     /// <summary>The side (0 home, 1 away) whose first-throw sign shows.</summary>
     public int FirstSide => Array.FindIndex(Layout.First, sign => sign.Active);
 
-    private (VersusStage Stage, ZVLeagueVSSceneProgressBar Bar, Label Leg, Label Set, Node[] First) Layout => _layouts[_players];
+    private (VersusStage Stage, ZVLeagueVSSceneProgressBar Bar, Label Leg, Label Set, Node Plate, Node[] First) Layout => _layouts[_players];
 
     protected abstract string SetLegTypeKey { get; }
 
@@ -113,12 +113,20 @@ public abstract class TeamVersusScene : AssetOwner
         }
         Layout.Set.Text = string.Format(CultureInfo.InvariantCulture, (_setLegType == LeagueResultTexts.SetType ? "A00443" : "A00444").ToLocalization(), set + 1);
         Layout.Set.Color = _setLegType == LeagueResultTexts.SetType ? SetColor : LegColor;
+
+        float width = Math.Clamp(Math.Max(Layout.Leg.MeasuredWidth, Layout.Set.MeasuredWidth) + 96, 320, 640);
+        Layout.Plate.Size = Layout.Plate.Size with { X = width };
+        Layout.Plate.Position = Layout.Plate.Position with { X = (Engine.Stage.Width - width) / 2 };
     }
 
-    private (VersusStage, ZVLeagueVSSceneProgressBar, Label, Label, Node[]) Build(int players)
+    private static readonly ShapeStyle TitlePlate = new(Palette.Night.Faded(0.94f), 28) { Edge = new Stroke(Palette.Gold.Faded(0.55f), 2) };
+
+    private (VersusStage, ZVLeagueVSSceneProgressBar, Label, Label, Node, Node[]) Build(int players)
     {
         var stage = new VersusStage(Node, Sides, players, teamFigures: TeamFigures);
         var root = stage.Sides[0].Node.Parent!;
+        // The game and the set stand on a plate of their own, which the seam between the sides runs behind, as it runs behind the VS.
+        var plate = root.AddShape(new Box(Engine.Stage.Width / 2f - 200, 14, 400, 186), TitlePlate).Named("TitlePlate").Node;
         var leg = root.AddLabel(new Box(Engine.Stage.Width / 2f - 300, 24, 600, 110), "", Styles.Hero.In(Palette.Gold).Glowing(Palette.Gold));
         var set = root.AddLabel(new Box(Engine.Stage.Width / 2f - 300, 130, 600, 60), "", Styles.Heading.Sized(48).Centered());
         var bar = ZVLeagueVSSceneProgressBar.AddTo(root, new Vector2(Engine.Stage.Width / 2f, Engine.Stage.Height - 44));
@@ -131,7 +139,7 @@ public abstract class TeamVersusScene : AssetOwner
             return sign;
         })];
         _enter[players] = Node.Add(new TweenValue(stage.Pose) { To = 1, Duration = VersusStage.EnterSeconds, Curve = Ease.Linear });
-        return (stage, bar, leg, set, first);
+        return (stage, bar, leg, set, plate, first);
     }
 
     /// <summary>Adds a screen, hidden, above a game.</summary>

@@ -7,7 +7,7 @@ namespace Zuvo.Online;
 public sealed class OnlineLeagueAlertHintView : AlertHintPanel
 {
     /// <summary>Where a league screen shows its notices unless it says otherwise: low in the middle, clear of the key hints.</summary>
-    public static readonly Box Place = new(360, 850, 1080, 140);
+    public static readonly Box Place = Stage.Canvas.Middle(1080, 140) with { Y = 850 };
 
     public static OnlineLeagueAlertHintView AddTo(Node parent, Box? box = null, SKColor? accent = null) =>
         Build<OnlineLeagueAlertHintView>(parent, box ?? Place, accent ?? LeagueColors.Red);

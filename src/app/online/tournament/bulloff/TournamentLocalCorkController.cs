@@ -19,7 +19,12 @@ public sealed class TournamentLocalCorkController(TournamentLocalCorkView view) 
 
     protected override TeamCorkBattle ReadBattle() => TournamentCorkBattle.Read();
 
-    protected override void FillPanels() => TournamentCorkTexts.FillPanels(view.Teams, Battle);
+    /// <summary>The players and photos, and the crown that the chosen team wears at this machine whatever the bull-off decides.</summary>
+    protected override void FillPanels()
+    {
+        TournamentCorkTexts.FillPanels(view.Teams, Battle);
+        view.Teams.SetWinnerAnimation(CorkEventMode.ORDER_CORK);
+    }
 
     protected override string WinnerName(int team) => Battle.NameOf(team);
 

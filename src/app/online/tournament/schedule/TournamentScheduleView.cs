@@ -94,24 +94,25 @@ public sealed class TournamentScheduleView : Component
 
     private void Build(Node node, TournamentScheduleController screen)
     {
-        _groupLabel = node.AddLabel(new Box(Metrics.Margin, 140, 420, 56), "", Styles.Caption.Sized(30).In(Palette.Gold));
+        _groupLabel = node.AddLabel(new Box(Metrics.Margin, 128, 420, 52), "", Styles.Caption.Sized(30).In(Palette.Gold));
         _switchRoundArrow = node.AddChild("SwitchRound");
-        _previousRound = _switchRoundArrow.AddIconButton(new Box(Metrics.Margin, 196, 72, 72), Icon.Left, screen.RoundLeft).Named("PreviousRound").Node;
-        _nextRound = _switchRoundArrow.AddIconButton(new Box(1404, 196, 72, 72), Icon.Right, screen.RoundRight).Named("NextRound").Node;
+        _previousRound = _switchRoundArrow.AddIconButton(new Box(Metrics.Margin, 184, 64, 64), Icon.Left, screen.RoundLeft).Named("PreviousRound").Node;
+        _nextRound = _switchRoundArrow.AddIconButton(new Box(1412, 184, 64, 64), Icon.Right, screen.RoundRight).Named("NextRound").Node;
         foreach (var arrow in (Node[])[_previousRound, _nextRound])
             arrow.Require<Control>().Focusable = false;
-        _roundLabel = node.AddLabel(new Box(150, 192, 1240, 80), "", Styles.Title.Sized(64).Centered());
-        _ruleNameLabel = node.AddLabel(new Box(500, 140, 560, 52), "", Styles.Name.Centered().In(Palette.Ice));
-        _ruleTypeLabel = node.AddLabel(new Box(1060, 140, 416, 52), "", Styles.Body.Right().In(Palette.Dim));
-        var lines = new Box(Metrics.Margin, 284, 1412, 620);
+        _roundLabel = node.AddLabel(new Box(150, 180, 1240, 72), "", Styles.Title.Sized(56).Centered());
+        _ruleNameLabel = node.AddLabel(new Box(500, 128, 560, 52), "", Styles.Name.Centered().In(Palette.Ice));
+        _ruleTypeLabel = node.AddLabel(new Box(1060, 128, 416, 52), "", Styles.Body.Right().In(Palette.Dim));
+        // Eight lines of two rows of text each fill the page down to the key hints.
+        var lines = new Box(Metrics.Margin, 260, 1412, 732);
         for (int index = 0; index < _scheduleRow.Length; index++)
             _scheduleRow[index] = ZVTournamentScheduleRow.AddTo(node, lines.Row(index, _scheduleRow.Length, 8), index);
-        var qr = node.AddCard(new Box(1508, 284, 348, 460));
+        var qr = node.AddCard(new Box(1508, 260, 348, 460));
         _qrCodeTexture = qr.AddPicture(new Box(34, 34, 280, 280));
         _qrCodeTexture.Node.Name = "ScheduleQRCode";
         qr.AddText(new Box(20, 330, 308, 110), "tournament.schedule.qr", Styles.Small.Centered().Wrapped().In(Palette.Ice));
         _switchGroupHint = node.AddChild("SwitchGroup");
-        _switchGroupHint.AddIcon(new Box(1508, 772, 56, 56), Icon.Swap, Palette.Gold);
-        _switchGroupHint.AddText(new Box(1576, 760, 280, 80), "tournament.schedule.bothBrackets", Styles.Small.Wrapped().In(Palette.Ice));
+        _switchGroupHint.AddIcon(new Box(1508, 748, 56, 56), Icon.Swap, Palette.Gold);
+        _switchGroupHint.AddText(new Box(1576, 736, 280, 80), "tournament.schedule.bothBrackets", Styles.Small.Wrapped().In(Palette.Ice));
     }
 }

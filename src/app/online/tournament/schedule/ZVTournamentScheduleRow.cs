@@ -12,6 +12,7 @@ public sealed class ZVTournamentScheduleRow : Component
     public const string Bye = "Bye";
     private const int Home = 0;
     private const int Away = 1;
+    private const float NameHeight = 40, StoreHeight = 32;
 
     private Label _orderLabel = null!;
     private Label _vsObj = null!;
@@ -200,6 +201,8 @@ public sealed class ZVTournamentScheduleRow : Component
     {
         float h = box.Height;
         float middle = box.Width / 2;
+        // Names over stores and figures, the pair kept clear of the line's top and bottom edges.
+        float top = Math.Max(4, (h - NameHeight - StoreHeight) / 2), under = top + NameHeight;
         _orderLabel = node.AddLabel(new Box(8, 0, 72, h), "", Styles.Heading.Sized(40).Centered().In(Palette.Dim));
         float sideWidth = middle - 340;
         for (int side = Home; side <= Away; side++)
@@ -207,18 +210,18 @@ public sealed class ZVTournamentScheduleRow : Component
             float x = side == Home ? 88 : middle + 252;
             var color = LeagueColors.Team(side);
             var align = side == Home ? TextAlign.Left : TextAlign.Right;
-            _singlePlayer[side] = node.AddLabel(new Box(x, 4, sideWidth - 8, h * 0.58f), "", Styles.Name.Sized(32).In(color) with { Align = align });
-            _multiBlock[side] = node.AddChild(side == Home ? "HomePlayers" : "AwayPlayers", new Box(x, 4, sideWidth - 8, h * 0.58f));
+            _singlePlayer[side] = node.AddLabel(new Box(x, top, sideWidth - 8, NameHeight), "", Styles.Name.Sized(30).In(color) with { Align = align });
+            _multiBlock[side] = node.AddChild(side == Home ? "HomePlayers" : "AwayPlayers", new Box(x, top, sideWidth - 8, NameHeight));
             for (int k = 0; k < 2; k++)
             {
-                _multiPlayer[side][k] = _multiBlock[side].AddLabel(new Box(k * (sideWidth - 8) / 2, 0, ((sideWidth - 8) / 2) - 8, h * 0.58f), "",
+                _multiPlayer[side][k] = _multiBlock[side].AddLabel(new Box(k * (sideWidth - 8) / 2, 0, ((sideWidth - 8) / 2) - 8, NameHeight), "",
                     Styles.Name.Sized(28).In(color) with { Align = align });
             }
             // The store stands under the names at the outer edge, the figures towards the middle.
             float storeX = side == Home ? x : x + (sideWidth * 0.4f);
             float figuresX = side == Home ? x + (sideWidth * 0.6f) : x;
-            _storeLabel[side] = node.AddLabel(new Box(storeX, h * 0.58f, (sideWidth * 0.6f) - 8, h * 0.38f), "", Styles.Small with { Align = align });
-            _avgLabel[side] = node.AddLabel(new Box(figuresX, h * 0.58f, (sideWidth * 0.4f) - 8, h * 0.38f), "",
+            _storeLabel[side] = node.AddLabel(new Box(storeX, under, (sideWidth * 0.6f) - 8, StoreHeight), "", Styles.Small with { Align = align });
+            _avgLabel[side] = node.AddLabel(new Box(figuresX, under, (sideWidth * 0.4f) - 8, StoreHeight), "",
                 Styles.Small.In(Palette.Ice) with { Align = side == Home ? TextAlign.Right : TextAlign.Left });
             _mprLabel[side] = node.AddLabel(new Box(0, 0, 0, 0), "", Styles.Small);
             _mprLabel[side].Node.Active = false;

@@ -14,6 +14,7 @@ public sealed class ZVPlayerMenu : Component, IPlayerMenu
         _payment = PaymentGate.AddTo(root);
         (_payment.CountsDown, _payment.Lamps, _payment.ReturnEvent) = (true, Lamps.Target | Lamps.Cancel, _selectPlayer.Show);
         _login = ZVPlayerMenuBattleLogin.AddTo(root);
+        _login.ReturnEvent = _selectPlayer.Show;
     }
 
     public Action? BackToMainMenu { get; set; }

@@ -3,6 +3,14 @@ namespace Zuvo.App.Tests;
 /// <summary>The two sides of a bull-off between two machines of a test: side 0 is at this machine, side 1 at the other.</summary>
 internal static class CorkSides
 {
+    /// <summary>Waits until both machines have played the bull-off's opening and its spin, and a side may take the first dart.</summary>
+    public static void ThrowingStarts(OtherMachine away)
+    {
+        static bool Throwing() => Stage.Root.Find<GlobalCorkController>() is { Sync.IsThrowing: true };
+        Machine.WaitUntil(() => Throwing() && away.Get(Throwing), 30, "both machines to start throwing");
+        Machine.Wait(0.5);
+    }
+
     /// <summary>The board of the side's machine takes a dart.</summary>
     public static void Throw(OtherMachine away, int side, double x, double y)
     {

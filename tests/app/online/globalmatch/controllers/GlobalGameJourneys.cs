@@ -31,22 +31,151 @@ public sealed class GlobalGameJourneys
         Agree(away, cricket, "0-0", winner: 0);
     }
 
+    [MachineFact]
+    public void Stickers_go_both_ways_during_a_leg_and_darts_still_land_while_the_menu_is_open()
+    {
+        var away = Meet();
+        Open(away, ZVGameType.GAME501);
+        static GlobalMatchStickerController Panel() => Stage.Root.Find<GlobalGameController>()!.Part<GlobalStickersPart>()!.Panel;
+        static (bool, bool, string?) Bubble(GlobalMatchRole role) =>
+            (Panel().Bubble(role).Node.Active, Panel().Bubble(role).IsDotAnimationShowing, Panel().Bubble(role).Sticker?.Name);
+
+        // Right opens the menu here; the other machine shows this side choosing. A dart thrown meanwhile counts as ever.
+        Machine.Press(Key.Right);
+        Machine.Wait(1);
+        Assert.True(Panel().IsOpen);
+        Assert.Equal((true, true, null), away.Get(() => Bubble(GlobalMatchRole.guest)));
+        Machine.Board.Throw("T20");
+        Machine.Wait(1);
+        Assert.Equal(1, Stage.Root.Find<GlobalGameController>()!.Leg.CurrentShot);
+
+        // The menu has the keys: down and select send the second sticker, which both machines show in the home team's bubble.
+        Machine.Press(Key.Down, Key.Space);
+        Machine.Wait(1);
+        Assert.False(Panel().IsOpen);
+        Assert.Equal((true, false, "sticker_awesome"), Bubble(GlobalMatchRole.guest));
+        Assert.Equal((true, false, "sticker_awesome"), away.Get(() => Bubble(GlobalMatchRole.guest)));
+        Machine.Wait(5);
+        Assert.False(away.Get(() => Panel().Bubble(GlobalMatchRole.guest).Node.Active));
+
+        // Select is the game's again: it ends the turn, and the other side's machine takes its own sticker menu and leaves it.
+        Machine.Board.Throw("T20", "T20");
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Machine.Press(Key.Space);
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+        Assert.Equal(1, Stage.Root.Find<GlobalGameController>()!.Leg.CurrentTeam);
+        away.Run(() => Machine.Press(Key.Right));
+        Machine.Wait(1);
+        Assert.Equal((true, true, null), Bubble(GlobalMatchRole.host));
+        away.Run(() => Machine.Press(Key.Left));
+        Machine.Wait(1);
+        Assert.False(Panel().Bubble(GlobalMatchRole.host).Node.Active);
+        away.Run(() => Machine.Press(Key.Right, Key.Down, Key.Down, Key.Right));
+        Machine.Wait(1);
+        Assert.Equal((true, false, "sticker_execellent"), Bubble(GlobalMatchRole.host));
+        Turn(away, 1, "S20", "S1", "S5");
+        Assert.Equal(0, Stage.Root.Find<GlobalGameController>()!.Leg.CurrentTeam);
+    }
+
+    [MachineFact]
+    public void Three_darts_x01_counts_its_leg_suggests_from_the_shown_score_and_shows_the_winners_darts_on_both_machines()
+    {
+        var away = Meet();
+        Open(away, ZVGameType.GAME501, detail =>
+        {
+            (detail.isThreeDarts, detail.isShowCheckOutHint) = (true, true);
+            (detail.setLegType, detail.currentLeg) = (ZVCommonGameDetail.DecidedByLegs, 1);
+        });
+        static ZVGlobalPro501Controller Game() => Stage.Root.Find<ZVGlobalPro501Controller>()!;
+        static string Plan() => Game().Board.Suggestion;
+        static (string?, bool) Counters() => (Game().WonLegs.LegCounter?.Label.Text, Game().WonLegs.Counters is null);
+        string leg = string.Format(PXSystemDefine.WORD_ID_LEG_FORMAT.ToLocalization(), 2, 3);
+        Assert.Equal((leg, true), Counters());
+        Assert.Equal((leg, true), away.Get(Counters));
+
+        for (int turn = 0; turn < 4; turn++)
+            Turn(away, turn % 2, "T20", "T20", "T20");
+        string way = Game01CheckOutHelper.GetCheckOutWay(141, false).ToString();
+        Assert.NotEmpty(way);
+        Assert.Equal((way, way), (Plan(), away.Get(Plan)));
+
+        // The turn leaves its plan while the screen still shows 141: no plan for the score that only the rule knows yet.
+        Machine.Board.Throw("T20");
+        Machine.Wait(1);
+        Machine.Board.Throw("S19");
+        Machine.Wait(1);
+        Assert.Equal(("", ""), (Plan(), away.Get(Plan)));
+        Machine.Board.Throw("S2");
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Machine.Press(Key.Space);
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+        Turn(away, 1, "S1", "S1", "S1");
+        Assert.Equal(Game01CheckOutHelper.GetCheckOutWay(60, false).ToString(), Plan());
+
+        // The finish shows the winner's eleven darts on both machines.
+        Turn(away, 0, "S20", "D20");
+        static (bool, bool) Finished() => (Game().Leg.IsGameFinish, Game().Board.ShowsDartsFinish);
+        Assert.Equal((true, true), Finished());
+        Assert.Equal((true, true), away.Get(Finished));
+        string darts = $"11 {PXSystemDefine.WORD_ID_WINNER_DARTS.ToLocalization()}";
+        Machine.Sees(darts);
+        away.Run(() => Machine.Sees(darts));
+    }
+
+    [MachineFact]
+    public void A_global_battle_of_sets_counts_its_set_and_its_leg()
+    {
+        var away = Meet();
+        Open(away, ZVGameType.GAME501, detail => (detail.setCount, detail.currentSet, detail.currentLeg) = (3, 2, 1));
+        static (string, string, string, string) Counters() =>
+            Stage.Root.Find<GlobalGameController>()!.WonLegs.Counters is { } counters
+                ? (counters.CurrentSet, counters.TotalSet, counters.CurrentLeg, counters.TotalLeg)
+                : default;
+        Assert.Equal(("3", "3", "2", "3"), Counters());
+        Assert.Equal(Counters(), away.Get(Counters));
+    }
+
+    [MachineFact]
+    public void A_count_up_leg_marks_double_bulls_and_adds_no_handicap_points_to_a_battle_without_handicaps()
+    {
+        var away = Meet();
+        static (int, int, bool, bool) Seen()
+        {
+            var game = Stage.Root.Find<ZVGlobalCountUpController>()!;
+            var rule = (GlobalCountUpLegRule)game.Rule;
+            var row = game.Frame.Rounds!.Get<PXGameRoundCountrol_01Game>(0);
+            return (rule.Total(0), rule.Total(1), row?.IsEmphasized(0) == true, row?.IsEmphasized(1) == true);
+        }
+
+        // The players' records carry handicap points from an earlier battle; this one has no handicaps, so they count for
+        // nothing. The double bull stands out in the strip on both machines.
+        Open(away, ZVGameType.COUNTUP_8ROUND, detail =>
+        {
+            foreach (var player in detail.playersModel)
+                player.handicapScore = 20;
+        });
+        Machine.Board.Throw("DBull", "S20");
+        Machine.Wait(1);
+        Assert.Equal((70, 0, true, false), Seen());
+        Assert.Equal((70, 0, true, false), away.Get(Seen));
+    }
+
     /// <summary>Both machines' teams log in to the server's lobby; Anna's machine is home, Ben's the other one.</summary>
     private static OtherMachine Meet() => LobbyProbe.Meet().Away;
 
     /// <summary>Opens the game's template on both machines as the lobby does after the order bull-off, home's side first.</summary>
-    private static (GlobalGameController Home, string Away) Open(OtherMachine away, ZVGameType game)
+    private static (GlobalGameController Home, string Away) Open(OtherMachine away, ZVGameType game, Action<ZVCommonGameDetail>? dress = null)
     {
         string home = Team(), visitor = away.Get(Team);
-        Start(true, home, visitor, game);
-        away.Run(() => Start(false, visitor, home, game));
+        Start(true, home, visitor, game, dress);
+        away.Run(() => Start(false, visitor, home, game, dress));
         Machine.Wait(3);
         return (Stage.Root.Find<GlobalGameController>()!, "");
 
         static string Team() => LobbyProbe.Current!.Lobby.Room.teamId;
     }
 
-    private static void Start(bool isHome, string self, string opponent, ZVGameType game)
+    private static void Start(bool isHome, string self, string opponent, ZVGameType game, Action<ZVCommonGameDetail>? dress)
     {
         foreach (var old in Stage.Root.FindAll<GlobalGameController>())
             old.Node.Destroy();
@@ -60,7 +189,7 @@ public sealed class GlobalGameJourneys
             isHomeTeam = slot == 1,
             isLocalPlayer = (slot == 1) == isHome,
         };
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, new ZVCommonGameDetail
+        var detail = new ZVCommonGameDetail
         {
             gameType = (int)game,
             gameTypeList = [(int)game],
@@ -75,7 +204,9 @@ public sealed class GlobalGameJourneys
             opponentTeamId = opponent,
             createBattleModel = new ZVCommonCreateBattleModel { battleId = "battle-1", matchId = "set-1001", setId = ["set-1"] },
             playersModel = [Player("Anna", 1), Player("Ben", 2)],
-        });
+        };
+        dress?.Invoke(detail);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, detail);
         Machine.Insert<GlobalGameController>(GlobalGameTemplates.Address((int)game, false)).Show();
     }
 

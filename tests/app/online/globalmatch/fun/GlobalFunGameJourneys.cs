@@ -11,6 +11,8 @@ public sealed class GlobalFunGameJourneys
 
     private static GlobalFunGameController Game => _game ?? throw new InvalidOperationException("No fun game is open.");
 
+    private static SandboxHost? _sandbox;
+
     [MachineFact]
     public void Battleship_ends_on_both_machines_when_a_side_has_fired_at_every_number()
     {
@@ -57,6 +59,60 @@ public sealed class GlobalFunGameJourneys
         // The result screen draws the card as the leg left it.
         Assert.Equal(board.CellStates, PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_BINGO_OWNER_SLOT));
         Assert.Equal(card.Numbers, PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_BINGO_SCORE_MAP));
+    }
+
+    [MachineFact]
+    public void A_bingo_leg_mends_a_lost_dart_and_a_cut_link_and_ends_alike_on_both_machines()
+    {
+        var away = Meet(ZVGameType.BINGO);
+        var server = _sandbox!.Get<GlobalMatchServer>();
+        var card = ((ZVGlobalBingoController)Game).Bingo.Card;
+        int[] numbers = [.. BingoCard.Lines[0].Select(cell => card.Numbers[cell]).Where(n => n is not BingoCard.Star and not DartInfo.Bull)];
+        static GlobalLegSync Sync() => Game.Part<GlobalLegSyncPart>()!.Sync;
+        static (string, int) Seen() => (Game.Leg.ConfirmCode, Game.Leg.Match.Sides[0].roundInfo[0].Darts.Count());
+        Machine.WaitUntil(() => Game.Leg.IsCurrentTeamLocal && !Game.Leg.IsButtonClick, 20);
+
+        // The first dart never reaches the other machine. The next one's code tells it so, and both load the leg again.
+        server.Faults = new RelayFaults(1, drop: 1, delay: 0, duplicate: 0) { Commands = new HashSet<string> { "addShot" } };
+        Machine.Board.Throw($"S{numbers[0]}");
+        Machine.Wait(1);
+        server.Faults = null;
+        Assert.Equal(0, away.Get(Seen).Item2);
+        Machine.Board.Throw($"S{numbers[1]}");
+        Machine.WaitUntil(() => Sync().ResumeCount > 0 && away.Get(() => Sync().ResumeCount) > 0, 30);
+        Machine.WaitUntil(() => Sync().AcceptsInput && away.Get(() => Sync().AcceptsInput), 30);
+        Assert.Equal((Seen().Item1, 2), away.Get(Seen));
+        Assert.Equal(Seen(), away.Get(Seen));
+        Machine.Board.Throw($"S{numbers[2]}");
+        Machine.Wait(1.5);
+        Machine.Press(Key.Space);
+        Machine.Wait(2);
+
+        // The other machine's link is cut: both count down, it logs its team in again as a bingo game, and both reload.
+        server.ForgetReceived();
+        int resumed = Sync().ResumeCount;
+        server.Cut(away.Get(() => PXGameState.MachineID));
+        Machine.WaitUntil(() => Sync().Session.IsOpponentCountingDown, 20);
+        Machine.WaitUntil(() => Sync().ResumeCount > resumed && away.Get(() => Sync().ResumeCount) > resumed, 60);
+        Machine.WaitUntil(() => Sync().AcceptsInput && away.Get(() => Sync().AcceptsInput), 30);
+        string[] logins = [.. server.Received.Where(command => command.GetText("cmd") == "teamLogin").Select(command => command.GetText("data"))];
+        Assert.Equal(["BingoGame"], logins);
+        Assert.Equal(Seen(), away.Get(Seen));
+
+        // The leg goes on from there to the same end on both machines.
+        var rows = Enumerable.Range(0, 2).SelectMany(line => BingoCard.Lines[line * 2].Select(cell => card.Numbers[cell]).Where(n => n != BingoCard.Star)).ToList();
+        for (int turn = 0; !Game.Leg.IsEnded; turn++)
+        {
+            Turn(away, atHome: false, "OUT");
+            if (!Game.Leg.IsEnded)
+                Turn(away, atHome: true, string.Join(' ', rows.Skip(turn * 3).Take(3).Select(n => n == DartInfo.Bull ? "Bull" : $"S{n}")));
+        }
+        Machine.Wait(3);
+        var board = ((ZVGlobalBingoController)Game).Bingo.Board!.Board;
+        Assert.Equal(board.CellStates, away.Get(() => ((ZVGlobalBingoController)Game).Bingo.Board!.Board.CellStates));
+        Assert.Equal(Game.Leg.ConfirmCode, away.Get(() => Game.Leg.ConfirmCode));
+        Assert.Equal([0], Game.Leg.Match.Winners);
+        Assert.Equal([0], away.Get(() => Game.Leg.Match.Winners.ToArray()));
     }
 
     [MachineFact]
@@ -127,7 +183,7 @@ public sealed class GlobalFunGameJourneys
 
     private static SandboxHost Online(SandboxHost? sandbox)
     {
-        sandbox = GlobalMatchLink.Connect(sandbox);
+        sandbox = _sandbox = GlobalMatchLink.Connect(sandbox);
         var server = sandbox.Get<GlobalMatchServer>();
         Machine.WaitUntil(() => server.Machines(PXGameState.MachineID).Count == 1, 25);
         return sandbox;

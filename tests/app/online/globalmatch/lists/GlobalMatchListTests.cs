@@ -31,7 +31,7 @@ public sealed class GlobalMatchListTests
 
         var rows = list.Views;
         Assert.Equal([true, true, false, false, false], rows.Select(row => row.Node.Active));
-        Assert.Equal(("6", 105, 2, "501/DIDO", "1 Leg", true), (rows[0].IndexText, rows[0].DataIndex, rows[0].PlayersShown, rows[0].GameName, rows[0].Format, rows[0].IsHandicapShowing));
+        Assert.Equal(("6", 105, 2, "501 DI/DO", "1 Leg", true), (rows[0].IndexText, rows[0].DataIndex, rows[0].PlayersShown, rows[0].GameName, rows[0].Format, rows[0].IsHandicapShowing));
         Assert.Equal(("7", 106, 1, LongName), (rows[1].IndexText, rows[1].DataIndex, rows[1].PlayersShown, rows[1].PlayerName(0)));
         Assert.Equal(("5-leg medley", "Best of 5", "The Oche"), (rows[1].GameName, rows[1].Format, rows[1].StoreName));
         Assert.Equal(9, list.BottomIndex);
@@ -57,7 +57,7 @@ public sealed class GlobalMatchListTests
         history.ShowGameList(battles);
         Assert.Equal(("(1/3)", "1", "2024-01-02 07:30", "Cricket"), (history.PageText, history.Views[0].Number, history.Views[0].Date, history.Views[0].GameMode));
         var home = history.Views[0].Teams[0];
-        Assert.Equal((LongName[..14], "3", ":", "flag_JP"), (home.PlayerNames[0].Text, home.WinCount.Text, history.Views[0].Colon, home.PlayerNations[0].Address));
+        Assert.Equal((LongName[..14] + "…", "3", ":", "flag_JP"), (home.PlayerNames[0].Text, home.WinCount.Text, history.Views[0].Colon, home.PlayerNations[0].Address));
         Assert.Equal("Ana", history.Views[0].Teams[1].PlayerNames[0].Text);
 
         history.PageDown();
@@ -67,7 +67,7 @@ public sealed class GlobalMatchListTests
         Assert.Equal(["11", "", "", "", ""], history.Views.Select(row => row.Number));
         history.PageUp();
         history.PageUp();
-        Assert.Equal((LongName[..14], "(1/3)"), (history.Views[0].Teams[0].PlayerNames[0].Text, history.PageText));
+        Assert.Equal((LongName[..14] + "…", "(1/3)"), (history.Views[0].Teams[0].PlayerNames[0].Text, history.PageText));
 
         // A new list keeps the history's page; the playing list starts again from its first.
         history.PageDown();
@@ -80,6 +80,31 @@ public sealed class GlobalMatchListTests
         playing.ClearGameListView();
         playing.ShowGameList(battles);
         Assert.Equal(("1", 0), (playing.Views[0].Number, playing.CurrentPage));
+    }
+
+    /// <summary>The lists name an x01 game with its rule as the menus write it, and a professional game in the machine's language.</summary>
+    [MachineTheory]
+    [InlineData("en", "501 OI/DO", "501 OI/OO", "501 DI/DO", "PRO 501", "PRO 701")]
+    [InlineData("de", "501 OI/DO", "501 OI/OO", "501 DI/DO", "Profi 501", "Profi 701")]
+    [InlineData("jp", "501 OI/DO", "501 OI/OO", "501 DI/DO", "プロ 501", "プロ 701")]
+    public void A_battles_game_reads_as_where_it_was_chosen(string language, string plain, string openOut, string doubleIn, string pro, string pro701)
+    {
+        Machine.SpeakIn(language);
+        Machine.BootToScene(online: false);
+        const int normal = (int)ZVBattleMode.Normal, professional = (int)ZVBattleMode.Professional;
+        Assert.Equal(
+            [plain, openOut, doubleIn, plain, pro, pro701, ""],
+            [
+                GlobalMatchGameText.Of(normal, 2), GlobalMatchGameText.Of(normal, 16), GlobalMatchGameText.Of(normal, 59), GlobalMatchGameText.Of(normal, 0),
+                GlobalMatchGameText.Of(professional, 2), GlobalMatchGameText.Of(professional, 3), GlobalMatchGameText.Of(professional, 7),
+            ]);
+        Assert.Equal(openOut, GlobalMatchPlayerInfoModeView.RuleText(new ZVCommonGameDetail { battleMode = normal, gameType = 16 }));
+    }
+
+    [Fact]
+    public void A_name_longer_than_a_row_takes_is_marked_as_cut()
+    {
+        Assert.Equal(["Bartholomew Hi…", "Bartholomew Hi", "大輔", ""], ((string[])["Bartholomew Higginbotham", "Bartholomew Hi", "大輔", ""]).Select(GlobalMatchBattleList.CutName));
     }
 
     private static GlobalMatchGameListModel Battle(int index) => new()

@@ -190,7 +190,7 @@ public sealed class LeagueBattleJourneys
 
         // One bull-off for the whole battle, right after check-in: the dart nearer the bull takes the odd sets.
         Machine.WaitUntil(() => Find<OnlineLeagueCorkController>() is not null && away.Get(() => Find<OnlineLeagueCorkController>() is not null), 15);
-        Machine.Wait(6);
+        CorkSides.ThrowingStarts(away);
         int first = Find<OnlineLeagueCorkController>()!.Cork.Thrower;
         CorkSides.Throw(away, first, 0, 40);
         CorkSides.Press(away, first, Key.Space);
@@ -300,7 +300,7 @@ public sealed class LeagueBattleJourneys
 
         // The set's own bull-off: the away team's dart lands nearer the bull, whoever throws first.
         Machine.WaitUntil(() => Find<OnlineLeagueCorkController>() is not null && away.Get(() => Find<OnlineLeagueCorkController>() is not null), 20);
-        Machine.Wait(6);
+        CorkSides.ThrowingStarts(away);
         int first = Find<OnlineLeagueCorkController>()!.Cork.Thrower;
         CorkSides.Throw(away, first, 0, first == 1 ? 20 : 40);
         CorkSides.Press(away, first, Key.Space);

@@ -20,7 +20,7 @@ public sealed class LeagueCheckInCorkJourneys
         Machine.WaitUntil(() => PXGameManager.Instance!.SceneRoot.Find<OnlineLeagueCorkController>() is not null
             && away.Get(() => PXGameManager.Instance!.SceneRoot.Find<OnlineLeagueCorkController>() is not null), 10);
         Assert.False(LeagueDesk.CheckIn.MatchCenter.IsShowing);
-        Machine.Wait(6);
+        CorkSides.ThrowingStarts(away);
         int first = Cork.Cork.Thrower;
         CorkSides.Throw(away, first, 0, 40);
         CorkSides.Press(away, first, Key.Space);

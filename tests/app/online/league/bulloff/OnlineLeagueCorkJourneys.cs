@@ -181,7 +181,7 @@ public sealed class OnlineLeagueCorkJourneys
         Machine.Wait(1);
         Open();
         away.Run(Open);
-        Machine.Wait(6);
+        CorkSides.ThrowingStarts(away);
         return away;
     }
 

@@ -49,6 +49,13 @@ public sealed class LeagueRetireTests
         LeagueDesk.Scan(LionsCard);
         Assert.Equal(Unauthorised, view.Alert.Message);
         Assert.True(view.IsCheckShowing);
+
+        // The refusal stands in the proof's card, in the place of its message, and lies over nothing.
+        Machine.Step();
+        var (alert, card) = (view.Alert.Node.Box, view.Alert.Node.Parent!.LocalBox);
+        Assert.True(alert.X >= 0 && alert.Y >= 0 && alert.Right <= card.Right && alert.Bottom <= card.Bottom, $"{alert} in {card}");
+        Machine.Sees(Unauthorised);
+        Machine.DoesNotSee("league.retire.prove".ToLocalization());
         Assert.Equal(LeagueRetireState.Proving, CheckInOption.State);
         LeagueDesk.Scan(HeronsCard);
         var confirm = CheckInOption.Confirm.View;

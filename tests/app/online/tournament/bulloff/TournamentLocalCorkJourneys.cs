@@ -24,6 +24,9 @@ public sealed class TournamentLocalCorkJourneys
         Throw(0, 31, pass: false);
         Machine.Wait(4);
         Assert.Equal(first, cork.SelectedTeam);
+        // The crown rides on the chosen team alone.
+        var teams = cork.TournamentView.Teams;
+        Assert.Equal(((true, false), (false, false)), (teams.WinMarkOf(first), teams.WinMarkOf(1 - first)));
         Machine.Press(Key.Space);
         Machine.Wait(0.5);
 

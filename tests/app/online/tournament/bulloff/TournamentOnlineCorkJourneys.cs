@@ -46,6 +46,51 @@ public sealed class TournamentOnlineCorkJourneys
     }
 
     [MachineFact]
+    public void The_opening_fades_the_players_in_and_out_then_brings_each_teams_camera_up_on_both_machines()
+    {
+        var away = Meet(ZVCorkType.REGULAR, settle: 0.3);
+        static (bool List, bool Cameras, float Alpha, string Name) Seen()
+        {
+            var teams = Cork.TournamentView.Teams;
+            bool cameras = teams.IsTeamCameraShowing(0) && teams.IsTeamCameraShowing(1);
+            return (teams.IsPlayerListShowing, cameras, Cork.View.Sides[0].CameraTexture.Node.Parent!.Alpha, teams.CameraTeamName(0));
+        }
+        void Sees(bool list, bool cameras, float alpha, string name)
+        {
+            Assert.Equal((list, cameras, alpha, name), Seen());
+            Assert.Equal((list, cameras, alpha, name), away.Get(Seen));
+        }
+
+        // Half a second of nothing; the players fade in and stand for 1.6 s, then fade out.
+        Sees(list: false, cameras: false, alpha: 0, name: "");
+        Machine.Wait(1.2);
+        Sees(list: true, cameras: false, alpha: 0, name: "");
+        Machine.Wait(1);
+        Assert.True(Cork.TournamentView.Teams.Lists.All(list => list.Alpha < 1));
+        Machine.Wait(0.4);
+        Sees(list: false, cameras: false, alpha: 0, name: "");
+
+        // 1.2 s later the cameras stand named in their panels, unseen for 2 s, and then fade up in twelve steps.
+        Machine.Wait(1);
+        string home = Cork.Battle.NameOf(0);
+        Sees(list: false, cameras: true, alpha: 0, name: home);
+        Machine.Wait(1);
+        Sees(list: false, cameras: true, alpha: 0, name: home);
+        Machine.Wait(0.7);
+        Assert.InRange(Cork.View.Sides[0].CameraTexture.Node.Parent!.Alpha, 0.01f, 0.99f);
+        Machine.Wait(0.6);
+        Sees(list: false, cameras: true, alpha: 1, name: home);
+        Assert.Equal(5.9f, TeamOnlineCorkController.OpeningSeconds, 3);
+
+        // Only the opening's end lets the panels spin for the first thrower, for 3.4 s, and the clock start after it.
+        Assert.False(Cork.Sync.IsThrowing || away.Get(() => Cork.Sync.IsThrowing));
+        Machine.Wait(3);
+        Assert.False(Cork.Sync.IsThrowing || away.Get(() => Cork.Sync.IsThrowing));
+        Machine.Wait(1);
+        Assert.True(Cork.Sync.IsThrowing && away.Get(() => Cork.Sync.IsThrowing));
+    }
+
+    [MachineFact]
     public void With_the_home_team_first_by_rule_nothing_is_drawn_and_a_missed_clock_on_the_contest_board_shows_dashes()
     {
         var away = Meet(ZVCorkType.SIMPLE, vkt: true, dartType: 2);
@@ -205,6 +250,21 @@ public sealed class TournamentOnlineCorkJourneys
         Machine.Wait(6);
         Assert.Equal((true, first), (Cork.Cork.IsDecided, Cork.Cork.Winner));
         Assert.Equal((true, first), away.Get(() => (Cork.Cork.IsDecided, Cork.Cork.Winner)));
+
+        // Both machines mark the winner alone, with the win mark of the bull-off's kind and its button chosen; after a level
+        // leg each button stands for its team's place in the leg, where the away player comes first.
+        static (bool Order, bool Draw, bool Chosen, bool OtherBare, int Home, int Away) Marked(int winner)
+        {
+            var teams = Cork.TournamentView.Teams;
+            var (order, drawn) = teams.WinMarkOf(winner);
+            bool chosen = teams.IsSelectButtonShowing(winner) && teams.IsSelectButtonSelected(winner) && !teams.IsSelectButtonSelected(1 - winner)
+                && !teams.IsSelectButtonPressable(0) && !teams.IsSelectButtonPressable(1);
+            return (order, drawn, chosen, teams.WinMarkOf(1 - winner) == (false, false), teams.GetCorkNumber(0).number, teams.GetCorkNumber(1).number);
+        }
+        var marked = (!draw, draw, true, true, draw ? 1 : 0, draw ? 0 : 1);
+        Assert.Equal(marked, Marked(first));
+        Assert.Equal(marked, away.Get(() => Marked(first)));
+
         // The thrower's prompt names what follows: the game after an order bull-off, the settled leg's result after the others.
         string goOn = (draw ? PXSystemDefine.WORD_ID_LEAVE_GAME_HINT : PXSystemDefine.WORD_ID_HINT_TO_START_GAME).ToLocalization();
         Assert.Equal(goOn, first == 0 ? Cork.View.GoOnText : away.Get(() => Cork.View.GoOnText));
@@ -235,7 +295,7 @@ public sealed class TournamentOnlineCorkJourneys
     {
         var away = Meet(ZVCorkType.SIMPLE, losePassMessages: 1, settle: 0);
         string waiting = CorkSync.WaitingWord.ToLocalization();
-        Machine.WaitUntil(() => away.Get(() => Cork.View.AlertHint is { IsShowing: true, Message: var text } && text == waiting), 6, "the away machine to say that it waits");
+        Machine.WaitUntil(() => away.Get(() => Cork.View.AlertHint is { IsShowing: true, Message: var text } && text == waiting), TeamOnlineCorkController.OpeningSeconds + 6, "the away machine to say that it waits");
         Machine.WaitUntil(() => Cork.View.Clock.Node.Active && away.Get(() => Cork.View.Clock.Node.Active), 10, "both machines to start throwing");
         Assert.Equal(Cork.Cork.Thrower, away.Get(() => Cork.Cork.Thrower));
         Assert.NotEqual(waiting, away.Get(() => Cork.View.AlertHint.Message));
@@ -305,7 +365,10 @@ public sealed class TournamentOnlineCorkJourneys
         sandbox.Get<TournamentServer>().DropPassMessages = losePassMessages;
         Open(mode);
         away.Run(() => Open(Enum.Parse<CorkEventMode>(modeName)));
-        Machine.Wait(settle ?? (mode == CorkEventMode.ORDER_CORK ? 6 : 8));
+        if (settle is { } seconds)
+            Machine.Wait(seconds);
+        else
+            CorkSides.ThrowingStarts(away);
         return away;
     }
 

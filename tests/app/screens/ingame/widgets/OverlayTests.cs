@@ -69,20 +69,23 @@ public class OverlayTests
         Machine.DoesNotSee("Third");
     }
 
+    /// <summary>Until its code is made, the QR way shows that it is waiting, never an empty code.</summary>
     [MachineTheory]
-    [InlineData(true, true, "Hold your card", "Scan the code")]
-    [InlineData(true, false, "Not available", "Not available")]
-    [InlineData(false, true, "No internet", "No internet")]
-    [InlineData(false, false, "No internet", "Not available")]
-    public void EachLoginWayShowsExactlyOneState(bool internet, bool enabled, string card, string code)
+    [InlineData(true, true, true, "Hold your card", "Scan the code")]
+    [InlineData(true, true, false, "Hold your card", "Preparing the code")]
+    [InlineData(true, false, true, "Not available", "Not available")]
+    [InlineData(false, true, true, "No internet", "No internet")]
+    [InlineData(false, false, false, "No internet", "Not available")]
+    public void EachLoginWayShowsExactlyOneState(bool internet, bool enabled, bool made, string card, string code)
     {
         var table = PXCommonUILoginTable.AddTo(Stage.Root, Metrics.Content);
         table.SetCardInfo(internet, enabled);
-        table.SetQRInfo(false, enabled, internet, null);
+        table.SetQRInfo(false, enabled, internet, made ? PXGameTools.CreateQRCode("Zuvo", 64) : null);
         Machine.Step();
 
-        string[] states = ["Hold your card", "Scan the code", "Not available", "No internet"];
+        string[] states = ["Hold your card", "Scan the code", "Preparing the code", "Not available", "No internet"];
         Assert.Equal([card, code], Machine.Texts.SelectMany(text => states.Where(text.Contains)));
+        Assert.Equal((code == "Scan the code", code == "Preparing the code"), (table.IsQrShowing, table.IsQrWaiting));
     }
 
     [MachineFact]

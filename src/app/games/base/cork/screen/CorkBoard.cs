@@ -26,9 +26,20 @@ public sealed class CorkBoard
             _drawPoint.SetSteelTipDartBoard();
     }
 
+    /// <summary>
+    /// Shows or hides the distances by the flights. A banner over the board's middle hides them, since the side panels say
+    /// the same figures, and a tag half under the banner would read as a broken one.
+    /// </summary>
+    public bool TagsShown
+    {
+        get => _tags.Active;
+        set => _tags.Active = value;
+    }
+
     /// <summary>Plots a team's dart, unless it has no position.</summary>
     public void Add(int team, DartInfo dart, string distance)
     {
+        TagsShown = true;
         _drawPoint.SetPointType(team);
         if (_drawPoint.CreateNewPoint(dart) is not { } point)
             return;
@@ -66,6 +77,7 @@ public sealed class CorkBoard
 
     public void Clear()
     {
+        TagsShown = true;
         foreach (int team in _marks.Keys.ToArray())
             Remove(team);
     }

@@ -31,10 +31,12 @@ public class ZVGlobalCountUpController : GlobalGameController
     protected override OnlineLegRule NewRule(GlobalGameSetup setup)
     {
         _handicaps = new int[setup.TotalTeams];
-        ReadHandicaps(setup.Detail);
+        if (setup.Detail.isHandicap)
+            ReadHandicaps(setup.Detail);
         return new GlobalCountUpLegRule(_handicaps);
     }
 
+    /// <summary>A change of handicap during the leg counts whether or not the battle began with handicaps.</summary>
     protected internal override void OnHandicapsChanged() => ReadHandicaps(Detail);
 
     private void ReadHandicaps(ZVCommonGameDetail detail)
@@ -69,7 +71,7 @@ public class ZVGlobalCountUpController : GlobalGameController
             var row = Frame.Rounds?.Get<PXGameRoundCountrol_01Game>(index);
             row?.ShowBurstImage(false);
             for (int slot = 0; slot < RoundInfo.Slots; slot++)
-                row?.SetShotText(slot, round[slot]?.GetScoreString(false) ?? "", round[slot] is { } dart && NeedEmphasis(dart));
+                row?.SetShotText(slot, round[slot]?.GetScoreString(false) ?? "", round[slot] is { } dart && StandsOut(dart));
         }
         for (int slot = 0; slot < RoundInfo.Slots; slot++)
             Pieces.ShowDart(slot, match.CurrentRound[slot]?.GetScoreString(false), false);
@@ -82,9 +84,6 @@ public class ZVGlobalCountUpController : GlobalGameController
         view.SetAvg(PXGameTools.ShowDecimal(average, active: false), theme);
         ShowWonLegs();
     }
-
-    /// <summary>Whether the round strip marks a dart out in red; a game of a league does so for its error darts and double bulls.</summary>
-    protected virtual bool NeedEmphasis(DartInfo dart) => false;
 
     protected internal override void OnRoundOver()
     {

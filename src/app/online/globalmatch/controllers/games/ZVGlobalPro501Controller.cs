@@ -13,8 +13,8 @@ public class ZVGlobalPro501Controller : GlobalGameController
 
     private readonly ScoreBoard _board;
 
-    /// <summary>The big score, this round and the average.</summary>
-    protected ScoreBoard Board => _board;
+    /// <summary>The big score, the way out, this round and the average.</summary>
+    public ScoreBoard Board => _board;
 
     /// <summary>Each team's and player's best checkout before this leg, which the leg's darts can only add to.</summary>
     private Dictionary<string, int> _bestBeforeLeg = [];
@@ -111,7 +111,7 @@ public class ZVGlobalPro501Controller : GlobalGameController
             var row = Frame.Rounds?.Get<PXGameRoundCountrol_01Game>(index);
             row?.ShowBurstImage(round is RoundInfo_01Game { Bust: true });
             for (int slot = 0; slot < RoundInfo.Slots; slot++)
-                row?.SetShotText(slot, round[slot] is { } dart ? DartText(dart) : "", false);
+                row?.SetShotText(slot, round[slot] is { } dart ? DartText(dart) : "", round[slot] is { } shot && StandsOut(shot));
         }
         for (int slot = 0; slot < RoundInfo.Slots; slot++)
             Pieces.ShowDart(slot, match.CurrentRound[slot] is { } dart ? DartText(dart) : null, false);
@@ -133,6 +133,9 @@ public class ZVGlobalPro501Controller : GlobalGameController
         bool noScore = current is RoundInfo_01Game { Bust: true } || (current.GetShotDarts() == RoundInfo.Slots && roundScore == 0);
         view.SetNoScoreHintShowing(noScore);
         view.SetWinHelper(noScore ? "" : Suggestion(side));
+        // A finishing dart taken back opens the leg again, and its winner's darts go with it.
+        if (!over)
+            _board.HideDartsFinish();
         SetDartboardCamFocus(Shown(side));
         ShowWonLegs();
     }
@@ -161,14 +164,42 @@ public class ZVGlobalPro501Controller : GlobalGameController
         return X01.StartScore(side) - GlobalX01Rule.ShownTeamScore(X01.Leg, match.Sides[side], side, match.Round, IsThreeDarts, Leg.IsEnded);
     }
 
+    /// <summary>
+    /// The way out from the score the screen shows: the plan that the turn began with while its darts follow it, else a plan for
+    /// the score as shown after them, and nothing once the darts left cannot finish. In the three-darts mode the shown score stays
+    /// until the turn is complete, so a turn that leaves its plan shows no new one, which would tell the hidden score.
+    /// </summary>
     private string Suggestion(int side)
     {
-        if (!Detail.isShowCheckOutHint || Leg.IsEnded || Leg.Match.State != MatchState.Throwing)
+        var match = Leg.Match;
+        if (!Detail.isShowCheckOutHint || Leg.IsEnded || match.State != MatchState.Throwing)
             return "";
-        int left = X01.Leg.Remaining[side];
-        var rule = (ZV01GameRule)X01.GameRule;
-        bool doubled = rule != ZV01GameRule.DIDO || left < X01.StartScore(side);
-        return CheckoutSuggestion.For(rule, ZVDartType.STEELTIP, new X01Standing(left, HasDoubled: doubled), []);
+        DartInfo[] darts = [.. Enumerable.Range(0, RoundInfo.Slots).Select(slot => match.CurrentRound[slot]).TakeWhile(dart => dart is not null)!];
+        if (darts.Length >= RoundInfo.Slots || match.CurrentRound is RoundInfo_01Game { Bust: true })
+            return "";
+        int shown = Shown(side);
+        int before = IsThreeDarts ? shown : shown + darts.Sum(Credited);
+        var plan = Game01CheckOutHelper.GetCheckOutWay(before, Setup.RequireOneShotCheckOut);
+        foreach (var dart in darts)
+        {
+            if (!IsThreeDarts)
+                before -= Credited(dart);
+            if (!plan.TryUse(dart.GetScoreString(false)))
+                plan = Game01CheckOutHelper.GetCheckOutWay(before, Setup.RequireOneShotCheckOut);
+        }
+        return plan.Shots <= RoundInfo.Slots - darts.Length ? plan.ToString() : "";
+    }
+
+    /// <summary>What a dart took off the shown score: nothing before the double-in.</summary>
+    private static int Credited(DartInfo dart) => dart is DartInfo_01Game { count: 0 } ? 0 : GlobalX01Rule.Value(dart);
+
+    /// <summary>A leg won by a finishing dart shows how many darts its winner took; one decided by the bull-off shows none.</summary>
+    protected internal override void OnLegEnded(LegEnd end)
+    {
+        if (end.Winner is not { } winner || !X01.Leg.IsCheckOut)
+            return;
+        var rounds = Enumerable.Range(0, Leg.Match.TotalRounds);
+        Board.ShowDartsFinish(GlobalLegStatistics.Sum(GlobalGameKind.X01, Leg.Match.Sides[winner], rounds, _ => 0).Darts);
     }
 
     /// <summary>Before the double-in a dart counts nothing, and pops so.</summary>

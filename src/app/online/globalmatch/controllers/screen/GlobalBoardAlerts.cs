@@ -14,6 +14,12 @@ public sealed class GlobalBoardAlerts
     // Above the call to pull the darts (from y 590), which may stand at the same time.
     private static readonly Box AlertPlace = new(560, 380, 800, 200);
 
+    /// <summary>
+    /// The notices of the link and of the other machine take a strip at the top, where the banner that calls the thrower stands:
+    /// while the leg waits for the other machine nobody is called, and the score, the darts and the players stay in sight.
+    /// </summary>
+    public static readonly Box NoticePlace = new(620, 18, 820, 116);
+
     private readonly GlobalGameController _game;
 
     // The board is cleaned once, as the first turn of this machine's side begins; darts found in it are waited out first.
@@ -23,7 +29,7 @@ public sealed class GlobalBoardAlerts
     {
         _game = game;
         var node = game.Frame.Node;
-        AlertHint = GlobalMatchAlertHintView.AddTo(node, AlertPlace);
+        AlertHint = GlobalMatchAlertHintView.AddTo(node, NoticePlace);
         NotYourRoundHint = GlobalMatchAlertHintView.AddTo(node, AlertPlace);
         RemoveDartsHint = GlobalMatchAlertHintView.AddTo(node, AlertPlace);
         foreach (var hint in (GlobalMatchAlertHintView[])[AlertHint, NotYourRoundHint, RemoveDartsHint])

@@ -47,6 +47,7 @@ public sealed class GlobalLegOpening(GlobalGameController game)
         game.LegFormat.SetupIsNewGamePrefab(setup.IsNewGamePrefab);
         game.LegFormat.ZVCreate();
         game.InitMatchDetail();
+        game.WonLegs.ShowCounters();
         game.PrepareView();
         // The view may seat the sides anew, so the first thrower's mark goes on their panels only now.
         game.Frame.Panels.ShowBadges();

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace ZVDartsGameProcess;
 
 /// <summary>The panel of the legs each side has won in the set, between the two sides' panels.</summary>
@@ -5,6 +7,10 @@ public sealed class GlobalWonLegs
 {
     // The won legs stand between the two sides' panels, the thrower's pictures in the corners beside them.
     private static readonly Box LegFormatPlace = PlayerRow.Between.Middle(PlayerRow.Between.Width - 64, PlayerRow.Between.Height - 16);
+
+    // Where the leg stands in the battle, in the top right corner, which the global leg's screen leaves free.
+    private static readonly Box CountersPlace = new(1400, 24, 456, 96);
+    private static readonly Box LegCounterPlace = new(1456, 44, 400, 50);
 
     private readonly GlobalGameController _game;
 
@@ -15,6 +21,35 @@ public sealed class GlobalWonLegs
     }
 
     public GlobalMatchMatchFormatController LegFormat { get; }
+
+    /// <summary>The set and leg counters of a battle of sets; null in a battle of legs alone, or before the leg opens.</summary>
+    public ZVLeagueScore? Counters { get; private set; }
+
+    /// <summary>The leg counter of a battle of legs alone ("Leg 2 / 3"); null in a battle of sets.</summary>
+    public Pill? LegCounter { get; private set; }
+
+    /// <summary>
+    /// Writes where the leg stands: a battle of sets counts its set and the leg of the set, a battle of legs alone only its leg.
+    /// A league or tournament leg has counters of its own, and a fun game's screen none.
+    /// </summary>
+    public void ShowCounters()
+    {
+        if (_game.Policy is not null || _game is GlobalFunGameController)
+            return;
+        var detail = _game.Detail;
+        var parent = _game.Frame.Node;
+        if (detail.setLegType == ZVCommonGameDetail.DecidedBySets)
+        {
+            Counters ??= ZVLeagueScore.AddTo(parent, CountersPlace);
+            Counters.SetCurrentSet($"{detail.currentSet + 1}");
+            Counters.SetTotalSet($"{detail.setCount}");
+            Counters.SetCurrentLeg($"{detail.currentLeg + 1}");
+            Counters.SetTotalLeg($"{detail.legCount}");
+            return;
+        }
+        LegCounter ??= parent.AddPill(LegCounterPlace, "", Palette.Ice, TextAlign.Right);
+        LegCounter.Label.Text = string.Format(CultureInfo.InvariantCulture, PXSystemDefine.WORD_ID_LEG_FORMAT.ToLocalization(), detail.currentLeg + 1, detail.legCount);
+    }
 
     /// <summary>Writes each side's won legs of the set into the leg-format panel.</summary>
     public void InitMatchDetail()

@@ -37,10 +37,10 @@ public sealed class GlobalLegSyncPart
         {
             game.Commands.On(cmd, handler);
         }
-        // While the leg is reloaded a picture covers the game: no pointer reaches its buttons, and darts and keys are let go.
-        // The notices that come meanwhile, such as the link's countdown or the other side's correction, stay above it, with
-        // the spinner below them.
-        Loading = GlobalMatchLoadingImageView.AddTo(game.Frame.Node, game.Frame.Node.LocalBox, spinnerDrop: 200, says: WaitWords);
+        // While the leg is reloaded a layer lies over the game: no pointer reaches its buttons, and darts and keys are let go.
+        // The game stays in sight, and a strip at the top says what it waits for. The notices that come meanwhile, such as the
+        // link's countdown or the other side's correction, take that strip's place until they go.
+        Loading = GlobalMatchLoadingImageView.AddStrip(game.Frame.Node, GlobalBoardAlerts.NoticePlace, WaitWords);
         Loading.Node.Add<Modal>();
         Sync.LoadingShown += shown =>
         {

@@ -72,13 +72,14 @@ public sealed class GlobalWarShipScene
     /// <summary>Drops a salvo still landing, as an undo or a resume does; the fleet then shows the rule's state at once.</summary>
     public void StopSalvo() => _salvo.Kill();
 
-    /// <summary>The fleets sail in one after the other at the start.</summary>
-    public IEnumerator<Wait> SailIn(int firstSlot)
+    public ZVWarShip_VersusScenes Versus => _seas.Versus;
+
+    /// <summary>The versus show, in which the fleets sail in; the players' panels come in at its end.</summary>
+    public IEnumerator<Wait> SailIn(int firstSlot, Node? playerUI)
     {
         Focus(-1, Overview);
-        yield return Wait.For(_owner.StartTask(_seas.Fleets[0].SailIn()));
-        yield return Wait.For(_owner.StartTask(_seas.Fleets[1].SailIn()));
-        Focus(firstSlot);
+        _seas.Versus.Show(() => Focus(firstSlot), playerUI);
+        yield return Wait.Until(() => _seas.Versus.IsFinished);
         yield return Wait.Seconds(0.6);
     }
 

@@ -72,7 +72,7 @@ public sealed class ZVGlobalWarShipController : GlobalFunGameController
 
     private IEnumerator<Wait> Opening()
     {
-        yield return Wait.For(StartTask(Scene.SailIn(SlotOf(0))));
+        yield return Wait.For(StartTask(Scene.SailIn(SlotOf(0), Frame.Panels.Node)));
         GameSounds.Audio.PlayMusic(PXMode_WarShip.Music, isSubChannel: true);
         IsVSSceneShowing = false;
         UpdateGameStatusUI();

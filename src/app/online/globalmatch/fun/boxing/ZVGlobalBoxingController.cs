@@ -3,17 +3,19 @@ using static Zuvo.Online.GlobalMatchCommonFields;
 namespace Zuvo.Online;
 
 /// <summary>
-/// Boxing between two machines. The round targets come from the match id and the hit points from every dart of both sides; the
-/// boxers play each dart, and the bars take the rule's word whenever the boxers stand still. A knock-out ends the leg at once;
-/// after the last round more hit points win. A level leg goes to an exchange of punches that both machines work out alike and
-/// play after both have reported it, and nobody who is down punches again.
+/// Boxing between two machines, on the scene of the game at one machine. The round targets come from the match id and the hit
+/// points from every dart of both sides; the boxers play each dart, and the bars take the rule's word whenever the boxers stand
+/// still. A knock-out ends the leg at once; after the last round more hit points win. What differs from one machine: the
+/// boxers are drawn from the match id rather than chosen, team slot 1 stands at the left on both machines, and a level leg goes
+/// to an exchange of punches that both machines work out alike from the rule, play after both have reported it, and hold while
+/// a link is away; nobody who is down punches again.
 /// </summary>
 public sealed class ZVGlobalBoxingController : GlobalFunGameController
 {
     /// <summary>The state both machines report when a leg ends level, before its exchange.</summary>
     public const string BoxingDraw = "boxingDraw";
 
-    private readonly GlobalBoxingScene _scene;
+    private readonly BoxingScene _scene;
     private TaskHandle _show = TaskHandle.Ended;
     private bool _resultShown;
     private bool _exchangeStarted;
@@ -21,12 +23,14 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
 
     private ZVGlobalBoxingController(GameFrame frame) : base(frame)
     {
-        // The darts of the turn stand below the ring, clear of the boxers; the ring has its own panels.
-        frame.DartSlots = new Box(636, 944, 648, 96);
-        _scene = GlobalBoxingScene.AddTo(this, frame.Body);
+        frame.DartSlots = BoxingScene.DartSlots;
+        _scene = BoxingScene.AddTo(frame.Body);
     }
 
-    public GlobalBoxingScene Scene => _scene;
+    public BoxingScene Scene => _scene;
+
+    /// <summary>The boxers are still carrying out what the darts told them; the turn and the end wait for them.</summary>
+    public bool IsAnimationMoving => _scene.IsAnimationMoving;
 
     public GlobalBoxingLegRule Boxing => (GlobalBoxingLegRule)Rule;
 
@@ -51,7 +55,7 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
     protected override float? ThrowHintTop => 300;
 
     /// <summary>A boxer still punching holds select back, and so does the winner's show.</summary>
-    protected internal override bool AcceptsConfirm => !_scene.IsAnimationMoving && base.AcceptsConfirm;
+    protected internal override bool AcceptsConfirm => !IsAnimationMoving && base.AcceptsConfirm;
 
     /// <summary>A dart corrected after its punch has been played could not be played again: boxing offers undo only.</summary>
     public override bool OffersCorrection => false;
@@ -59,7 +63,7 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
     [AssetFamily]
     private static void Register() => Catalog.RegisterTemplate(GlobalGameTemplates.Address((int)ZVGameType.BOXING, false), Build);
 
-    private static void Build(Node root) => root.Add(new ZVGlobalBoxingController(GameFrame.AddTo(root)));
+    private static void Build(Node root) => root.Add(new ZVGlobalBoxingController(GameFrame.AddTo(root, BoxingScene.SwitchHint)));
 
     protected override OnlineLegRule NewRule(GlobalGameSetup setup) => new GlobalBoxingLegRule(setup.MatchId, RoundsOf(setup));
 
@@ -67,10 +71,9 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
     {
         Frame.Panels.Node.Active = false;
         Frame.Title.Node.Active = false;
-        string[] names = ["", ""];
+        _scene.Begin(Rule.TotalRounds, isNetworkGame: true, GlobalBoxers.Of(Setup.MatchId));
         for (int side = 0; side < Setup.TotalTeams; side++)
-            names[SlotOf(side) - 1] = NameOf(side);
-        _scene.Begin(Rule.TotalRounds, names, Setup.MatchId);
+            _scene.Ring.Panels[RingOf(side)].SetName(NameOf(side));
         BattleNotified += OnBattleNotified;
         TeamStatusChanged += status => _opponentAway = status != "login";
         IsVSSceneShowing = true;
@@ -82,7 +85,7 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
         if (dart.skipSound)
             return;
         int side = Leg.CurrentTeam;
-        _scene.Present(dart, Boxing.Game.Replay.MoveOf(dart), Boxing.Game.Replay.Shields[side], SlotOf(side));
+        _scene.Present(dart, Boxing.Game.Replay.MoveOf(dart), Boxing.Game.Replay.Shields[side], RingOf(side));
     }
 
     protected override string PointsText(int side) => $"{(int)Boxing.Game.Replay.Hp[side]}";
@@ -92,17 +95,17 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
         int round = Leg.CurrentRound;
         _scene.ShowRound(round, Rule.TotalRounds, Boxing.Game.Targets.Of(round), reveal: !IsVSSceneShowing);
         if (!Leg.IsEnded)
-            _scene.ShowThrower(Boxing.Game.Replay, Leg.CurrentTeam, round, SlotOf);
+            _scene.ShowThrower(Boxing.Game.Replay, Leg.CurrentTeam, round, RingOf);
     }
 
     protected override void OnUpdate()
     {
         // Bars that a punch moved by the scene's map, or that an undo or a resume left behind, settle on the rule's hit points.
-        if (!HasLeg || Leg.IsEnded || _scene.IsAnimationMoving)
+        if (!HasLeg || Leg.IsEnded || IsAnimationMoving)
             return;
         var replay = Boxing.Game.Replay;
-        if (Enumerable.Range(0, 2).Any(side => _scene.Ring.Controller.PlayersHP[SlotOf(side) - 1] != (int)replay.Hp[side]))
-            _scene.Resync(replay, SlotOf);
+        if (Enumerable.Range(0, 2).Any(side => _scene.Ring.Controller.PlayersHP[RingOf(side)] != (int)replay.Hp[side]))
+            _scene.Resync(replay, RingOf);
     }
 
     /// <summary>The winner's show waits for the boxers; a level leg reports its draw and waits for the other machine's.</summary>
@@ -116,8 +119,8 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
     {
         _show.Kill();
         (_resultShown, _exchangeStarted) = (false, false);
-        _scene.HideEnding();
-        _scene.Resync(Boxing.Game.Replay, SlotOf);
+        _scene.HideWinners();
+        _scene.Resync(Boxing.Game.Replay, RingOf);
     }
 
     protected override void ShowWinner(int winnerSlot) { }
@@ -129,10 +132,10 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
     {
         var replay = Boxing.Game.Replay;
         bool byRounds = !replay.IsKnockOut;
-        while (_scene.IsAnimationMoving)
+        while (IsAnimationMoving)
             yield return Wait.NextFrame;
-        _scene.Resync(replay, SlotOf);
-        int? winner = Boxing.Exchange is null && Leg.Match.Winners is [var side] ? SlotOf(side) : null;
+        _scene.Resync(replay, RingOf);
+        int? winner = Boxing.Exchange is null && Leg.Match.Winners is [var side] ? RingOf(side) : null;
         yield return Wait.For(StartTask(_scene.ShowWinner(winner, byRounds, leaveHint: Leg.IsCurrentTeamLocal)));
         if (winner is null)
         {
@@ -163,8 +166,8 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
 
     private IEnumerator<Wait> Exchange(BoxingExchange exchange)
     {
-        yield return Wait.For(StartTask(_scene.PlayExchange(exchange, SlotOf, () => IsPaused)));
-        _scene.ShowWinPanel(SlotOf(exchange.Winner), NameOf(exchange.Winner));
+        yield return Wait.For(StartTask(_scene.PlayExchange(exchange, RingOf, () => IsPaused)));
+        _scene.ShowWinPanel(RingOf(exchange.Winner), NameOf(exchange.Winner));
         _resultShown = true;
         yield return Wait.Seconds(1);
         if (Setup.IsNetworkGame)
@@ -173,9 +176,12 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
             LeaveGame();
     }
 
+    /// <summary>Where a side's boxer stands: team slot 1 at the left, on both machines.</summary>
+    private int RingOf(int side) => SlotOf(side) - 1;
+
     private IEnumerator<Wait> Opening()
     {
-        yield return Wait.For(StartTask(_scene.Opening(PXMode_Boxing.Music)));
+        yield return Wait.For(StartTask(_scene.Opening(this, PXMode_Boxing.Music)));
         IsVSSceneShowing = false;
         UpdateGameStatusUI();
     }

@@ -92,6 +92,3 @@ public sealed class GlobalBoxingRule
         return new(Array.FindIndex(left, h => h > 0), blows);
     }
 }
-
-/// <summary>The exchange of a level boxing game: its winner and each punch, by the side that throws it, with the hit points it leaves.</summary>
-public sealed record BoxingExchange(int Winner, IReadOnlyList<(int Side, BoxingAttackType Blow, double HpAfter)> Blows);

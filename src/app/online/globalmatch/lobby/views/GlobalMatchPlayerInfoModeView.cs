@@ -6,13 +6,6 @@ namespace Zuvo.Online;
 public sealed class GlobalMatchPlayerInfoModeView : Component
 {
     /// <summary>The texts of the games that have a skill entry, by game type.</summary>
-    private static readonly Dictionary<int, string> RuleTexts = new()
-    {
-        [(int)ZVGameType.GAME501] = "501/OIDO",
-        [(int)ZVGameType.GAME501OIOO] = "501/OIOO",
-        [(int)ZVGameType.GAME501DIDO] = "501/DIDO",
-    };
-
     private Label _legCountLabel = null!;
     private Label _gameRuleLabel = null!;
     private GlobalMatchPlayerInfoView[] _playerInfoView = [];
@@ -55,7 +48,8 @@ public sealed class GlobalMatchPlayerInfoModeView : Component
             (int)ZVGameType.CRICKET_STANDARD => PXSystemDefine.WORD_ID_GLOBAL_MATCH_CRICKET.ToLocalization(),
             (int)ZVGameType.COUNTUP_8ROUND => "A00447".ToLocalization(),
             var type when GlobalMatchGameListDetail.IsFunGame(type) => GlobalMatchGameText.Of(detail.battleMode, type),
-            var type => RuleTexts.GetValueOrDefault(type, ""),
+            (int)ZVGameType.GAME501 or (int)ZVGameType.GAME501OIOO or (int)ZVGameType.GAME501DIDO => GlobalMatchGameText.X01((ZVGameType)detail.gameType),
+            _ => "",
         };
 
     /// <summary>The card's rating line: "1.00" for a player whom the server has not rated.</summary>

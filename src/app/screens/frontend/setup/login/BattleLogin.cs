@@ -36,6 +36,14 @@ public abstract class BattleLogin : SetupPage
     /// <summary>The back key leaves the login. Otherwise it returns to the seat before.</summary>
     protected virtual bool BackLeaves => false;
 
+    /// <summary>
+    /// On the first seat, where there is no seat before, the back key leaves for the page that <see cref="GameOptionPage.ReturnEvent"/>
+    /// opens. A local game takes its credits at its first dart, so nothing paid is lost on the way back.
+    /// </summary>
+    protected virtual bool FirstSeatBackLeaves => false;
+
+    private bool LeavesOnBack => BackLeaves || (FirstSeatBackLeaves && _seats.Current == 0 && ReturnEvent is not null);
+
     /// <summary>Logins that join the machine rather than a battle create none: the seats open at once.</summary>
     protected virtual bool CreatesBattle => true;
 
@@ -82,7 +90,7 @@ public abstract class BattleLogin : SetupPage
 
     public override void DealBackButton()
     {
-        if (_isLoggingIn && BackLeaves)
+        if (_isLoggingIn && LeavesOnBack)
         {
             base.DealBackButton();
         }
@@ -286,7 +294,7 @@ public abstract class BattleLogin : SetupPage
             StartTask(ShowQrCodeWhenMade(_seats.Current, making));
         _view.PlayerHint.Show(_seats);
         _view.Highlight(homePlayer: false);
-        BackHint.Say(BackLeaves || _seats.CanStepBack ? PXSystemDefine.WORD_ID_HINT_BACK : "");
+        BackHint.Say(LeavesOnBack || _seats.CanStepBack ? PXSystemDefine.WORD_ID_HINT_BACK : "");
     }
 
     /// <summary>

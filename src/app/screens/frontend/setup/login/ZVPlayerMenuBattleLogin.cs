@@ -9,5 +9,7 @@ public sealed class ZVPlayerMenuBattleLogin(Node node) : BattleLogin(node)
         return node.Add(new ZVPlayerMenuBattleLogin(node));
     }
 
+    protected override bool FirstSeatBackLeaves => true;
+
     protected override void EnterGame() => GameLauncher.BullOffAndStart(Node.Parent ?? Stage.Root, Battle);
 }

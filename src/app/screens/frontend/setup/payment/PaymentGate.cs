@@ -81,7 +81,8 @@ public sealed class PaymentGate : SetupPage
         Pass(fare, paid);
     }
 
-    private Node DiskNote => _diskNote ??= Page.Body.AddText(new Box(240, 800, 1440, 100), "disk.gate", Styles.Message.In(Palette.Red)).Node;
+    // Beside the coin, under the credits per coin, where it crosses none of the payment's pictures.
+    private Node DiskNote => _diskNote ??= Page.Body.AddText(new Box(800, 730, 1056, 110), "disk.gate", Styles.Message.In(Palette.Red)).Node;
 
     /// <summary>No paid game starts while a store cannot write; the players are told why.</summary>
     private bool IsHeldByDisk(Fare fare)

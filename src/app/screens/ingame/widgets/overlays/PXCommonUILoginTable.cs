@@ -11,6 +11,7 @@ public sealed class PXCommonUILoginTable : Component
     private readonly Way _nfc;
     private readonly Way _qr;
     private readonly Picture _qrIcon;
+    private readonly Node _qrWaiting;
     private readonly ZuvoHomeGameLogin _zuvoHomeLogin;
     private readonly Node _guestRoot;
     private readonly Node _orLabel;
@@ -31,6 +32,7 @@ public sealed class PXCommonUILoginTable : Component
         var paper = _qr.Available.AddShape(_qr.Picture, new ShapeStyle(SKColors.White, 16)).Node;
         _qrIcon = paper.AddPicture(paper.LocalBox.Inset(22, 22));
         _qr.Available.Active = false;
+        _qrWaiting = _qr.AddWaitingFace("login.qr.waiting");
 
         _guestRoot = ways.AddCard(cell, PXSystemDefine.WORD_ID_FUN_GAME_GUEST_LOGIN);
         _guestRoot.AddEmblem(_nfc.Picture, Icon.Player, Palette.Green);
@@ -45,6 +47,12 @@ public sealed class PXCommonUILoginTable : Component
     public FaceButton GuestButton { get; }
 
     public Button HomeButton => _zuvoHomeLogin.JoinButton;
+
+    /// <summary>The QR way is offered, but its code is still being made: a spinner stands where the code will.</summary>
+    public bool IsQrWaiting => _qrWaiting.ActiveInHierarchy;
+
+    /// <summary>The QR way shows its code.</summary>
+    public bool IsQrShowing => _qr.Available.ActiveInHierarchy && _qrIcon.Texture is not null;
 
     /// <summary>Adds the panel. It needs about 1300 by 620.</summary>
     public static PXCommonUILoginTable AddTo(Node parent, Box box)
@@ -83,10 +91,14 @@ public sealed class PXCommonUILoginTable : Component
         bool enabled = enableForceQRCode || enableQRCode;
         if (enabled)
             _qrIcon.Texture = picture;
-        _qr.Mark(available: enabled && hasInternet, notAvailable: !enabled, noInternet: enabled && !hasInternet);
+        bool offered = enabled && hasInternet;
+
+        // An empty white square would read as a code that does not scan.
+        _qr.Mark(available: offered && _qrIcon.Texture is not null, notAvailable: !enabled, noInternet: enabled && !hasInternet);
+        _qrWaiting.Active = offered && _qrIcon.Texture is null;
     }
 
-    public void ResetQRCodeIcon() => (_qr.Available.Active, _qrIcon.Texture) = (false, null);
+    public void ResetQRCodeIcon() => (_qr.Available.Active, _qrWaiting.Active, _qrIcon.Texture) = (false, false, null);
 
     /// <summary>Shows or hides the mark that says the QR code is not available.</summary>
     public void SetQRInfoAvailable(bool show) => _qr.NotAvailable.Active = show;
@@ -126,6 +138,15 @@ public sealed class PXCommonUILoginTable : Component
 
         public void Mark(bool available, bool notAvailable, bool noInternet) =>
             (Available.Active, NotAvailable.Active, _noInternet.Active) = (available, notAvailable, noInternet);
+
+        /// <summary>A face of its own, hidden, with a spinner in the picture's place.</summary>
+        public Node AddWaitingFace(string text)
+        {
+            var face = AddFace(text, null);
+            face.AddSpinner(Picture.Middle(Picture.Width * 0.45f, Picture.Height * 0.45f));
+            face.Active = false;
+            return face;
+        }
 
         private Node AddFace(string text, Icon? obstacle)
         {

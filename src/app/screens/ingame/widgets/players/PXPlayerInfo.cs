@@ -58,12 +58,15 @@ public class PXPlayerInfo : AssetOwner
     /// <summary>Whether the panel tells its players that select leaves the finished leg.</summary>
     public bool ShowsPressToLeave => _pressToLeave?.Active == true;
 
-    /// <summary>The call to leave a finished leg, across the panel's foot; made the first time it is asked for.</summary>
+    /// <summary>
+    /// The call to leave a finished leg, just below the panel and flush with its right edge, where it leaves the score and the
+    /// key hints in sight; made the first time it is asked for.
+    /// </summary>
     public void SetPressToLeaveHintShowing(bool show)
     {
         if (!show && _pressToLeave is null)
             return;
-        _pressToLeave ??= Node.AddPill(new Box((Size.X / 2) - 185, Size.Y - 24, 370, 48), "league.pressToLeave", Palette.Gold, TextAlign.Center, filled: true)
+        _pressToLeave ??= Node.AddPill(new Box(Size.X - 400, Size.Y + 6, 400, 44), "league.pressToLeave", Palette.Gold, TextAlign.Right, filled: true)
             .Named("PressToLeave").Node;
         _pressToLeave.Active = show;
     }

@@ -32,6 +32,9 @@ public sealed class PXGameRoundCountrol_01Game : RoundRow
         SetShotStyle(index, emphasis ? SKColors.Red : SKColors.White, SKColors.White, emphasis ? 2 : 0);
     }
 
+    /// <summary>Whether a dart's text stands out in red, as an error dart's or a double bull's does.</summary>
+    public bool IsEmphasized(int index) => index is >= 0 and < DartCount && _roundShots[index].Style.Color == SKColors.Red;
+
     /// <summary>Colours one dart's text. An outline below 1 is none.</summary>
     public void SetShotStyle(int index, SKColor color, SKColor outlineColor, float outlineSize)
     {
