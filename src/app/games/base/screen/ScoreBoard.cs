@@ -54,10 +54,7 @@ public sealed class ScoreBoard
     public void PaintAhead() => _score.PaintAhead("0123456789");
 
     /// <summary>The way to finish that the board shows now, one dart's text after another; empty for none.</summary>
-    public string Suggestion => _suggestion.Text.Replace("  ", " ", StringComparison.Ordinal).ToUpperInvariant();
-
-    /// <summary>Whether the board shows how many darts the winner took.</summary>
-    public bool ShowsDartsFinish => _finish.Active;
+    public string SuggestionText => _suggestion.Text.Replace("  ", " ", StringComparison.Ordinal).ToUpperInvariant();
 
     public void ShowSuggestion(string darts) => _suggestion.SetScoreTheme(darts.Replace(" ", "  ", StringComparison.Ordinal));
 

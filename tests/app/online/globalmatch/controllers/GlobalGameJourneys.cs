@@ -87,7 +87,7 @@ public sealed class GlobalGameJourneys
             (detail.setLegType, detail.currentLeg) = (ZVCommonGameDetail.DecidedByLegs, 1);
         });
         static ZVGlobalPro501Controller Game() => Stage.Root.Find<ZVGlobalPro501Controller>()!;
-        static string Plan() => Game().Board.Suggestion;
+        static string Plan() => Game().Board.SuggestionText;
         static (string?, bool) Counters() => (Game().WonLegs.LegCounter?.Label.Text, Game().WonLegs.Counters is null);
         string leg = string.Format(PXSystemDefine.WORD_ID_LEG_FORMAT.ToLocalization(), 2, 3);
         Assert.Equal((leg, true), Counters());
@@ -114,7 +114,7 @@ public sealed class GlobalGameJourneys
 
         // The finish shows the winner's eleven darts on both machines.
         Turn(away, 0, "S20", "D20");
-        static (bool, bool) Finished() => (Game().Leg.IsGameFinish, Game().Board.ShowsDartsFinish);
+        static (bool, bool) Finished() => (Game().Leg.IsGameFinish, Game().Board.IsShowingDartsFinish);
         Assert.Equal((true, true), Finished());
         Assert.Equal((true, true), away.Get(Finished));
         string darts = $"11 {PXSystemDefine.WORD_ID_WINNER_DARTS.ToLocalization()}";
