@@ -26,6 +26,8 @@ internal sealed class MirroredCorkLine : ICorkLine
 
     public void SendTakeBack() { }
 
+    public void SendResultHeld(bool held) { }
+
     public void SendFirstThrower(int side) { }
 
     public void PublishPlayingInfo() { }

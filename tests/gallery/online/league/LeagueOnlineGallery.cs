@@ -24,6 +24,7 @@ public static class LeagueOnlineGallery
 
         sandbox.Get<LeagueServer>().Cut(home.Get(() => PXGameState.MachineID));
         Machine.WaitUntil(() => Center.IsOpponentCountingDown, 12);
+        Machine.Wait(2);
         Gallery.Take("league/matchcenter-reconnect");
     }
 

@@ -40,5 +40,5 @@ public static class TournamentLegLinkGallery
         return game;
     }
 
-    private static TeamLegCommands Commands(GlobalGameController game) => ((ITournamentGame)game).Tournament.Commands;
+    private static TeamCommandRouter Commands(GlobalGameController game) => ((ITournamentGame)game).Tournament.Commands;
 }

@@ -12,7 +12,7 @@ public sealed class CricketBoard : AssetOwner
     private const float DeadAlpha = 0.35f;
 
     private readonly List<PXMode_Cricket_PlayerScore> _playerScoreRoot = [];
-    private readonly List<(Label Number, ZVCricketDoorCloseView Closed)> _targets = [];
+    private readonly List<ZVCricketDoorCloseView> _targets = [];
     private Picture? _middlePlayerScoreTexture;
 
     /// <summary>The columns from left to right.</summary>
@@ -51,21 +51,29 @@ public sealed class CricketBoard : AssetOwner
         {
             var number = numbers.AddLabel(lines.BoxOf(target, MiddleWidth), CricketTargets.NameOf(target), style);
             var stroke = lines.BoxOf(target, table.Width).Offset(table.X, 0).Middle(table.Width - 60, 3);
-            _targets.Add((number, ZVCricketDoorCloseView.AddTo(Node, stroke, target)));
+            _targets.Add(ZVCricketDoorCloseView.AddTo(Node, number, stroke, target));
         }
     }
 
     public void SetTheme(string themeId) => _middlePlayerScoreTexture?.Texture =
         Assets.LoadOptional<Texture>(ZVBundleRootDefine.Root + ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetThemeUICricketMiddlePlayerScore(themeId));
 
-    /// <summary>Strikes out the targets that every side has closed.</summary>
-    public void ShowClosed(Func<int, bool> isClosed)
+    /// <summary>The panel of a cricket number (15 to 20, 25 for the bull); null for one the table lacks.</summary>
+    public ZVCricketDoorCloseView? Door(int target) => _targets.Find(door => door.Score == target);
+
+    /// <summary>
+    /// Strikes out the targets that every side has closed and opens those that an undo opened. A target newly closed sweeps
+    /// through its row when <paramref name="animate"/>, as a dart just thrown closes it; a replay closes it without.
+    /// </summary>
+    public void ShowClosed(Func<int, bool> isClosed, bool animate = true)
     {
-        foreach (var (number, view) in _targets)
+        foreach (var door in _targets)
         {
-            view.Closed = isClosed(view.Score);
-            view.SetupIsClosed(view.Closed);
-            number.Color = view.Closed ? Dead(Palette.Text) : Palette.Text;
+            bool closed = isClosed(door.Score);
+            if (closed && !door.Closed)
+                door.Close(animate);
+            else if (!closed && door.Closed)
+                door.Reset();
         }
     }
 }

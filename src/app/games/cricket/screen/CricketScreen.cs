@@ -39,7 +39,8 @@ public sealed class CricketScreen
     /// <summary>The table wears the thrower's theme, but every side keeps the marks of its own.</summary>
     /// <param name="thrower">The side at the board.</param>
     /// <param name="rounds">That side's darts.</param>
-    public void Show(CricketReplay game, Roster players, int thrower, GamePlayerInfo rounds, double mpr)
+    /// <param name="animateClosing">Whether a number newly closed sweeps: not when a replay closes it.</param>
+    public void Show(CricketReplay game, Roster players, int thrower, GamePlayerInfo rounds, double mpr, bool animateClosing = true)
     {
         var panels = Frame.Panels;
         string theme = PlayerThemes.UiId(_look.Player.GetText("themeId")), marks = _look[UICricketScoreArrayPng];
@@ -54,7 +55,7 @@ public sealed class CricketScreen
             column.ShowMarks(standing, game.IsScoreClosed);
         }
         Board.SetTheme(theme);
-        Board.ShowClosed(game.IsScoreClosed);
+        Board.ShowClosed(game.IsScoreClosed, animateClosing);
         _mpr.Text = PXGameTools.ShowDecimal(mpr);
     }
 }

@@ -19,14 +19,30 @@ public abstract partial class CorkScreen
         }
         View.Option.ReturnEvent = OnReturnEvent;
         View.Option.ReturnShot = OnReturnShotEvent;
-        View.Option.Open(canReturnShot: IsSelf(_cork.Thrower) && _alreadyAddShot);
+        bool canReturnShot = IsSelf(_cork.Thrower) && _alreadyAddShot;
+        View.Option.Open(canReturnShot);
         StopListening(EGameEvent.DART_INFORMATION);
+        // While the thrower may still take the dart back, neither machine calls the winner that it decided.
+        if (canReturnShot)
+            HoldResult(true);
     }
 
-    /// <summary>The options closed: darts count again.</summary>
+    /// <summary>Whether the options hold the call of the winner, here and at the other machine.</summary>
+    public bool HoldsResult { get; private set; }
+
+    private void HoldResult(bool hold)
+    {
+        HoldsResult = hold;
+        PauseResult(hold);
+        Line.SendResultHeld(hold);
+    }
+
+    /// <summary>The options closed: darts count again, and a held call of the winner goes on.</summary>
     public void OnReturnEvent()
     {
         View.Option.Hide();
+        if (HoldsResult)
+            HoldResult(false);
         if (!Node.ActiveInHierarchy)
             return;
         ListenTo(EGameEvent.DART_INFORMATION);
@@ -67,24 +83,24 @@ public abstract partial class CorkScreen
     {
         if (_cork.DartOf(OpponentTeamIndex) is null || !Sync.MayTakeBack())
             return;
-        ZVSoundService.PlayOnClickSound();
         View.ChangePlayerHint.Active = View.ConfirmHint.Active = false;
         if (_cork.IsDecided)
             CancelFinishedShot();
         TakeBack(OpponentTeamIndex);
         Sync.BothDecided = false;
         View.Clock.SetTimerLabel("");
-        View.AlertHint.SetAlertHintWords(WORD_ID_GLOBAL_MATCH_OPPONENT_REVERSE_A_DART.ToLocalization(), White);
-        CancelInvoke(nameof(ShowThrowHint));
-        Invoke(ShowThrowHint, 2);
+        View.ThrowHint.OpenThrowDartsHint(WORD_ID_GLOBAL_MATCH_OPPONENT_REVERSE_A_DART.ToLocalization(), OpponentTakeBackHintSeconds);
+        ZVSoundService.PlayBackButtonSound();
         StartThrowCountdown();
     }
+
+    /// <summary>How long the throw hint says that the other side took its dart back.</summary>
+    public const float OpponentTakeBackHintSeconds = 3;
 
     /// <summary>The other side's new dart of its turn, in place of the one it took back there.</summary>
     internal void ReplaceRelayedDart(DartInfo dart)
     {
         OnOpponentTakeBack();
-        CancelInvoke(nameof(ShowThrowHint));
         TakeRelayedDart(dart);
     }
 

@@ -87,7 +87,7 @@ public abstract partial class CorkScreen(GlobalCorkView view) : Component
     internal ICorkLine Line => _line ?? throw new InvalidOperationException("The bull-off has no line to the other machine.");
 
     public void ShowThrowHint() =>
-        view.AlertHint.SetAlertHintWords(string.Format(WORD_ID_COMMON_CORK_PLAYER_HINT.ToLocalization(), NameOf(_cork.Thrower)), White);
+        view.ThrowHint.OpenThrowDartsHint(string.Format(WORD_ID_COMMON_CORK_PLAYER_HINT.ToLocalization(), NameOf(_cork.Thrower)));
 
     public void ShowRemoveDartsHint() => view.RemoveDartHint.Active = true;
 
@@ -155,7 +155,7 @@ public abstract partial class CorkScreen(GlobalCorkView view) : Component
             view.NotYourRoundHint.SetAlertHintWords(WORD_ID_HINT_NOT_CURRENTROUND_PLAYER_SHOT.ToLocalization(), White);
             if (!BoardAwaitsRemoval)
                 PXGameHelperInterface.CleanDartParser();
-            view.AlertHint.HideAlertHint();
+            view.ThrowHint.CloseThrowDartsHint();
             Vision?.NotYourRoundRemoveDarts(() =>
             {
                 view.NotYourRoundHint.HideAlertHint();
@@ -197,7 +197,7 @@ public abstract partial class CorkScreen(GlobalCorkView view) : Component
         int side = _cork.Thrower;
         StopThrowCountdown();
         view.Clock.SetGameObjectShowing(false);
-        view.AlertHint.HideAlertHint();
+        view.ThrowHint.CloseThrowDartsHint();
         Sound.PlaySound(dart.score, dart.multiply);
 
         var outcome = _cork.Add(dart);
@@ -340,7 +340,7 @@ public abstract partial class CorkScreen(GlobalCorkView view) : Component
     private protected void AskToClearBoard(string word)
     {
         view.RemoveDartsHint.SetAlertHintWords(word.ToLocalization(), White);
-        view.AlertHint.HideAlertHint();
+        view.ThrowHint.CloseThrowDartsHint();
         view.NotYourRoundHint.HideAlertHint();
         Vision?.CorkStartOrGameStartRemoveDarts(() =>
         {
@@ -351,7 +351,7 @@ public abstract partial class CorkScreen(GlobalCorkView view) : Component
 
     protected void HideAlerts()
     {
-        view.AlertHint.HideAlertHint();
+        view.ThrowHint.CloseThrowDartsHint();
         view.NotYourRoundHint.HideAlertHint();
         view.RemoveDartsHint.HideAlertHint();
     }

@@ -49,6 +49,7 @@ public sealed class GlobalCorkView
         RemoveDartHint = body.AddPill(notices.Middle(600, 64), WORD_ID_LEAGUE_CORK_REMOVE_DARTS, Palette.Orange, TextAlign.Center, filled: true).Node;
         RemoveDartHint.FadesIn();
         AlertHint = GlobalMatchAlertHintView.AddTo(body, notices);
+        ThrowHint = body.Add(new CorkThrowHint(AlertHint));
         NotYourRoundHint = GlobalMatchAlertHintView.AddTo(body, BoardBox.Middle(760, 150), Palette.Red);
         RemoveDartsHint = GlobalMatchAlertHintView.AddTo(body, BoardBox.Middle(760, 150).Offset(0, 200), Palette.Orange);
 
@@ -93,6 +94,9 @@ public sealed class GlobalCorkView
     public Label HintLabel { get; }
 
     public GlobalMatchAlertHintView AlertHint { get; }
+
+    /// <summary>Who is to throw, and what the other machine did, in the alert's place under the board.</summary>
+    public CorkThrowHint ThrowHint { get; }
 
     public GlobalMatchAlertHintView NotYourRoundHint { get; }
 

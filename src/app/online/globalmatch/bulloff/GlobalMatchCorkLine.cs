@@ -67,6 +67,9 @@ public sealed class GlobalMatchCorkLine : ICorkLine
 
     public void SendTakeBack() => Client.Send_CorkReturnShot(Detail.opponentTeamId);
 
+    /// <summary>The match server has no word for it: only the machine whose menu is open holds its call of the winner.</summary>
+    public void SendResultHeld(bool held) { }
+
     public void SendFirstThrower(int side) => Client.Send_CorkThrowFirstIndex(Detail.opponentTeamId, side);
 
     public void PublishPlayingInfo()

@@ -25,6 +25,9 @@ public interface ICorkLine
     /// <summary>Relays that this side took its dart back.</summary>
     void SendTakeBack();
 
+    /// <summary>Tells the other machine to hold the call of the winner where it is, or to let it go on.</summary>
+    void SendResultHeld(bool held);
+
     /// <summary>Relays the side drawn to throw first.</summary>
     void SendFirstThrower(int side);
 

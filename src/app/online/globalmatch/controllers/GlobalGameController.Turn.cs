@@ -65,6 +65,9 @@ public abstract partial class GlobalGameController
     /// <summary>The leg is decided or level: a game adds its own show of the end here.</summary>
     protected internal virtual void OnLegEnded(LegEnd end) { }
 
+    /// <summary>An undo or a correction took the end back: a game takes its show of the end off the screen here.</summary>
+    protected internal virtual void OnLegReopened() { }
+
     /// <summary>The landing sound, the one-shot movie and the small animation of a stored dart; none for a replayed or filled one.</summary>
     public virtual void PlayDartShotSound(DartInfo dartInfo) => Feedback.PlayDartShotSound(dartInfo);
 

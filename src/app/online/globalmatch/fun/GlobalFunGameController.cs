@@ -60,7 +60,6 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
             record["sequence"] = side + 1;
         Frame.Panels.Bind(Players);
         Leg.LegEnded += OnLegEnded;
-        Leg.LegReopened += OnLegReopened;
         PrepareScene();
     }
 
@@ -132,7 +131,7 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
     }
 
     /// <summary>An undo or correction took the end back: the winner's marks go.</summary>
-    protected virtual void OnLegReopened()
+    protected internal override void OnLegReopened()
     {
         CancelInvoke(nameof(ShowWinHint));
         CancelInvoke(nameof(PlayWinnerSound));

@@ -5,11 +5,11 @@ namespace Zuvo.Online;
 /// <summary>
 /// The booking of a withdrawn set, the same on the machine of the team that plays on and on the retiring team's: the other team
 /// wins the set with the legs it needed, the retiring team gets its withdrawal points, and once every set is decided the battle
-/// goes to the first team, home before away, that won at least half of the sets. With level sets that is the home team.
+/// goes to the first team of the battle's records that won at least half of the sets, as a battle played to its end does.
 /// </summary>
 public static class LeagueWithdrawalBooking
 {
-    /// <param name="teams">The battle's team records, home first.</param>
+    /// <param name="teams">The battle's team records, in the order the server gave them.</param>
     /// <param name="players">The battle's player records.</param>
     /// <param name="set">The withdrawn set.</param>
     /// <param name="legCount">Legs of the set; the winner is given the half of them, rounded up, that it needed.</param>
@@ -56,15 +56,29 @@ public static class LeagueWithdrawalBooking
         winner.teamsPoint += winPoint;
         retirer.teamsPoint += abandonPoint;
         winner.winSetCount++;
-        return BattleWinner(teams, homeTeamId, setCount);
+        return BattleWinner(teams, setCount);
+    }
+
+    /// <summary>
+    /// The line-ups of a withdrawn set, the winners' and the retirers', as the set's records name them; they are kept on the
+    /// board as the set's winning and losing players.
+    /// </summary>
+    public static (string[] Winners, string[] Retirers) WriteSetPlayers(bool homeWins)
+    {
+        string[] home = PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_LEAGUE_HOME_TEAM_PLAYER_LIST) ?? [];
+        string[] away = PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_LEAGUE_AWAY_TEAM_PLAYER_LIST) ?? [];
+        var (winners, retirers) = homeWins ? (home, away) : (away, home);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_SET_WIN_PLAYER_ID, winners);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_SET_LOSE_PLAYER_ID, retirers);
+        return (winners, retirers);
     }
 
     /// <summary>The battle's winner when the sets won add up to the battle's sets; null before.</summary>
-    public static string? BattleWinner(IReadOnlyDictionary<string, TeamDetail> teams, string homeTeamId, int setCount)
+    public static string? BattleWinner(IReadOnlyDictionary<string, TeamDetail> teams, int setCount)
     {
         if (teams.Values.Sum(team => team.winSetCount) != setCount)
             return null;
         int needed = (setCount + 1) / 2;
-        return teams.OrderBy(team => team.Key == homeTeamId ? 0 : 1).FirstOrDefault(team => team.Value.winSetCount >= needed).Key;
+        return teams.FirstOrDefault(team => team.Value.winSetCount >= needed).Key;
     }
 }

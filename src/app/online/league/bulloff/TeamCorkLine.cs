@@ -117,32 +117,39 @@ public abstract class TeamCorkLine : ICorkLine
     /// <summary>Global-match messages do not come this way.</summary>
     public void Dispatch(GlobalMatchCommandModel message) { }
 
+    private TeamCommandRouter? _commands;
+
+    /// <summary>The game server's commands that the bull-off takes: answers, pass messages, the barrier, the other team's link.</summary>
+    private TeamCommandRouter Commands => _commands ??= new TeamCommandRouter("Team bull-off")
+        .On(0, CommandFields.AtLeast(2), parts => Client?.StopTimeoutCoroutine(CommandOf(parts[1..])))
+        .On(10, OnPassMessage)
+        .On(13, OnNotify)
+        .On(15, CommandFields.Exactly(3), parts =>
+        {
+            if (_cork is { } cork)
+                OnTeamStatus(cork, parts[2]);
+        });
+
     /// <summary>One message of the game server, as the client hands it on.</summary>
     public void OnServerCommand(int command, string[] parts)
     {
-        if (_cork is not { } cork)
+        if (_cork is not null)
+            Commands.Dispatch(command, parts);
+    }
+
+    private void OnPassMessage(string[] parts)
+    {
+        if (_cork is { } cork && PassMessageText.TryRead(parts, KeyField, Battle.OpponentTeamId, Battle.SelfTeamId, out int key, out var body) && MeaningOf(key) is { } meaning)
+            OnPassMessage(cork, meaning, body[TeamDartCommand.ValueField]);
+    }
+
+    private void OnNotify(string[] parts)
+    {
+        if (_cork is not { } cork || LeagueServerNotify.TryParse(parts) is not { } notice || !notice.IsOfBoth(Battle.SyncKey, Battle.HomeTeamId, Battle.AwayTeamId))
             return;
-        switch (command)
-        {
-            case 0 when parts.Length > 1:
-                Client?.StopTimeoutCoroutine(CommandOf(parts[1..]));
-                break;
-            case 10:
-                if (PassMessageText.TryRead(parts, KeyField, Battle.OpponentTeamId, Battle.SelfTeamId, out int key, out var body) && MeaningOf(key) is { } meaning)
-                    OnPassMessage(cork, meaning, body[TeamDartCommand.ValueField]);
-                break;
-            case 13:
-                if (LeagueServerNotify.TryParse(parts) is { } notice && notice.IsOfBoth(Battle.SyncKey, Battle.HomeTeamId, Battle.AwayTeamId))
-                {
-                    string[] states = notice.StateOf(Battle.SelfTeamId) is { } own && notice.StateOf(Battle.OpponentTeamId) is { } other
-                        ? [own, other] : [notice.StateA, notice.StateB];
-                    OnStates(cork, [.. states.Select(WordOf)]);
-                }
-                break;
-            case 15 when parts.Length == 3:
-                OnTeamStatus(cork, parts[2]);
-                break;
-        }
+        string[] states = notice.StateOf(Battle.SelfTeamId) is { } own && notice.StateOf(Battle.OpponentTeamId) is { } other
+            ? [own, other] : [notice.StateA, notice.StateB];
+        OnStates(cork, [.. states.Select(WordOf)]);
     }
 
     /// <summary>Both teams' states, in the bull-off's words: this machine's team first.</summary>
@@ -157,6 +164,9 @@ public abstract class TeamCorkLine : ICorkLine
     }
 
     public void SendTakeBack() => DartCommand.ReturnShot(Battle.SelfTeamId, Battle.OpponentTeamId);
+
+    public void SendResultHeld(bool held) => Client?.Send_10_PassMessage(Battle.SelfTeamId, Battle.OpponentTeamId,
+        PassMessageText.Write(KeyField, KeyOf(held ? CorkMessage.PauseCountdown : CorkMessage.ResumeCountdown)));
 
     public void SendFirstThrower(int side) => Client?.Send_10_PassMessage(Battle.SelfTeamId, Battle.OpponentTeamId,
         PassMessageText.Write(KeyField, KeyOf(CorkMessage.FirstThrower), (TeamDartCommand.ValueField, side)));

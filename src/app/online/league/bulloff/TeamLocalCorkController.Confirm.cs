@@ -10,7 +10,7 @@ public abstract partial class TeamLocalCorkController
         ListenToDarts(false);
         if (IsOptionShowing)
             Screen.Option.Hide();
-        Screen.AlertHint.HideAlertHint();
+        Screen.ThrowHint.CloseThrowDartsHint();
         for (int side = 0; side < 2; side++)
         {
             view.Teams.SetWinScore(side, _isCorkSkip ? "" : Battle.Rule.ShotText(_playerDartInfo[side], _distance[side]));

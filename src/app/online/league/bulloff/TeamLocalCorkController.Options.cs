@@ -12,8 +12,6 @@ public abstract partial class TeamLocalCorkController
         bool byHand = Battle.Induction == 1 && IsOrderCork;
         bool canSkip = !byHand && !_isCorkSkip && (_isRandomSelect || _phase is Phase.Opening or Phase.Waiting or Phase.DartIn or Phase.Drawn);
         bool canUndo = !byHand && !_isCorkSkip && !_isRandomSelect;
-        // A draw bull-off must be thrown: the leg needs a winner.
-        Screen.Option.Skip = IsOrderCork ? OptionMenuSkipCork : null;
         Screen.Option.Open(canReturnShot: canUndo, canSkip: canSkip);
         ZVSoundService.PlayBackButtonSound();
     }
@@ -26,7 +24,10 @@ public abstract partial class TeamLocalCorkController
         ZVSoundService.PlayBackButtonSound();
     }
 
-    /// <summary>Ends the bull-off without darts: the confirmation opens with the home team chosen.</summary>
+    /// <summary>
+    /// Ends the bull-off without darts, an order or a draw bull-off alike: the confirmation opens with the home team chosen, or
+    /// with the winner of a result that an undo withdrew, and the operator confirms the team.
+    /// </summary>
     private void OptionMenuSkipCork()
     {
         _isCorkSkip = true;
@@ -73,8 +74,8 @@ public abstract partial class TeamLocalCorkController
                 view.Teams.SetScore(team, text);
             }
         }
+        // The winner of a withdrawn result stays chosen: a skip now opens the confirmation with that team.
         _phase = Phase.Waiting;
-        _winnerIndex = UndecidedWinner;
         Screen.Light(_contest.Side);
         ShowRoundOpener();
         ShowThrowHint();

@@ -19,6 +19,9 @@ public abstract partial class TeamLocalCorkController(TeamCorkView view) : Compo
     private const float RemovePromptSeconds = 2;
     private const float InputPauseSeconds = 1;
 
+    /// <summary>Under the pro rule: how long "please wait" shows, and when the next thrower is called.</summary>
+    public const float PleaseWaitSeconds = 2, WalkBackSeconds = 3;
+
     private TeamCorkBattle? _battle;
     private CorkContest _contest = new(LeagueCorkRule.Of(2), 2, Platform.Random);
     private CorkEventMode _corkEventMode;
@@ -222,17 +225,9 @@ public abstract partial class TeamLocalCorkController(TeamCorkView view) : Compo
     /// <summary>The throws-first title stands on the team that threw, or throws, the round's first dart.</summary>
     private void ShowRoundOpener() => view.Teams.SetThrowFirstTitle((_contest.IsFirstTurn ? _contest.Side : 1 - _contest.Side) == 0);
 
-    private void ShowThrowHint(float delay = 0)
-    {
-        CancelInvoke(nameof(SayThrower));
-        if (delay > 0)
-            Invoke(SayThrower, delay);
-        else
-            SayThrower();
-    }
-
-    private void SayThrower() =>
-        Screen.AlertHint.SetAlertHintWords(string.Format(WORD_ID_COMMON_CORK_PLAYER_HINT.ToLocalization(), Battle.NameOf(_contest.Side)), SKColors.White);
+    /// <summary>Calls the team that is up, after the delay, until a dart or the decision closes the hint.</summary>
+    private void ShowThrowHint(float delay = 0) =>
+        Screen.ThrowHint.OpenThrowDartsHint(string.Format(WORD_ID_COMMON_CORK_PLAYER_HINT.ToLocalization(), Battle.NameOf(_contest.Side)), 0, delay);
 
     /// <summary>The team that the confirmation opens with: the winner, or home when there is none.</summary>
     private int ChosenTeam => _winnerIndex is 0 or 1 ? _winnerIndex : 0;
@@ -264,7 +259,7 @@ public abstract partial class TeamLocalCorkController(TeamCorkView view) : Compo
         view.Teams.SetScore(team, text);
         SendLiveStatus();
         Sound.PlaySound(dart.score, dart.multiply);
-        Screen.AlertHint.HideAlertHint();
+        Screen.ThrowHint.CloseThrowDartsHint();
         ListenToDarts(false);
 
         if (!_contest.IsLastTurn)
@@ -353,11 +348,12 @@ public abstract partial class TeamLocalCorkController(TeamCorkView view) : Compo
         ShowRoundOpener();
         SendLiveStatus();
 
-        // Under the pro rule the players walk back to the line between the darts, so the call waits for them.
+        // Under the pro rule the players walk back to the line between the darts, so the call waits for them: "please wait"
+        // for two seconds, then the next thrower from the third on.
         if (Battle.Rule.Type == ZVCorkType.PRO)
         {
-            Screen.AlertHint.SetAlertHintWords(WORD_ID_PLEASE_WAIT.ToLocalization(), SKColors.White);
-            ShowThrowHint(3);
+            Screen.ThrowHint.OpenThrowDartsHint(WORD_ID_PLEASE_WAIT.ToLocalization(), PleaseWaitSeconds);
+            ShowThrowHint(WalkBackSeconds);
         }
         else
         {

@@ -12,30 +12,28 @@ public sealed partial class OnlineLeagueCheckInController
 
     /// <summary>The league server's commands at the check-in: the answers, the barrier, the opponent's link and its messages.</summary>
     private TeamCommandRouter<LeagueServerCommand> Commands => _commands ??= new TeamCommandRouter<LeagueServerCommand>("League check-in")
-        .On(LeagueServerCommand.ServerResponse, CommandFields.AtLeast(3), HandleServerResponse)
+        .OnEveryAnswer(answered => Client?.StopTimeoutCoroutine(answered))
+        .OnAnswer(LeagueServerCommand.Register, fields =>
+        {
+            if (fields[2] != "SUCCEED")
+                return;
+            _leagueServerRegistryDone = true;
+            Client?.Send_11_Add(_selfTeamId, _syncKey, "0", null);
+            Client?.Send_14_SetTeamStatusReceiver(_selfTeamId, _opponentTeamId, null);
+        })
+        .OnAnswer(LeagueServerCommand.ResetTeamStatusReceiver, _ =>
+        {
+            // The server took the team off its watch before the time-out did: leave now, and only once.
+            if (!IsLeaving)
+                return;
+            RemoveLeagueServer();
+            LeaveCheckIn();
+        })
         .On(LeagueServerCommand.PassMessage, CommandFields.Any, HandlePassMessage)
         .On(LeagueServerCommand.Notify, CommandFields.Any, HandleNotify)
         .On(LeagueServerCommand.TeamStatusNotify, CommandFields.Exactly(3), fields => HandleTeamStatus(fields[1], fields[2]));
 
     private void ZVLeagueServerCallback(int command, string[] fields) => Commands.Dispatch(command, fields);
-
-    private void HandleServerResponse(string[] fields)
-    {
-        int answered = int.TryParse(fields[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int number) ? number : -1;
-        Client?.StopTimeoutCoroutine(answered);
-        if (answered == (int)LeagueServerCommand.Register && fields[2] == "SUCCEED")
-        {
-            _leagueServerRegistryDone = true;
-            Client?.Send_11_Add(_selfTeamId, _syncKey, "0", null);
-            Client?.Send_14_SetTeamStatusReceiver(_selfTeamId, _opponentTeamId, null);
-        }
-        else if (answered == (int)LeagueServerCommand.ResetTeamStatusReceiver && IsLeaving)
-        {
-            // The server took the team off its watch before the time-out did: leave now, and only once.
-            RemoveLeagueServer();
-            LeaveCheckIn();
-        }
-    }
 
     /// <summary>Both teams' states at the barrier, for this battle's key and teams only.</summary>
     private void HandleNotify(string[] fields)

@@ -1,7 +1,4 @@
 namespace Zuvo.Online;
 
-/// <summary>The league leg's table of league server commands.</summary>
-public sealed class LeagueLegCommands : TeamLegCommands
-{
-    public void On(LeagueServerCommand command, Action<string[]> handler) => On((int)command, handler);
-}
+/// <summary>The league leg's table of league server commands, which each piece of the leg adds its takers to.</summary>
+public sealed class LeagueLegCommands() : TeamCommandRouter<LeagueServerCommand>("League leg");

@@ -36,7 +36,7 @@ public sealed class LeagueLegPolicy : TeamLegPolicy<LeagueGameSetup, ZVLeagueMod
 
     protected override TeamServerClient? LegServer => Server;
 
-    protected override TeamLegCommands LegCommands => Commands;
+    protected override TeamCommandRouter LegCommands => Commands;
 
     protected override IDisposable? LegTransport => _transport;
 
@@ -47,7 +47,7 @@ public sealed class LeagueLegPolicy : TeamLegPolicy<LeagueGameSetup, ZVLeagueMod
         if (!League.IsNetworkGame)
             return;
         Server = ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>();
-        Server?.RegisterServerCallback(Commands.Dispatch);
+        Server?.RegisterServerCallback(Commands.Route);
     }
 
     public override IOnlineLegTransport NewTransport(GlobalGameController game) =>

@@ -47,7 +47,7 @@ public abstract class TeamLegPolicy<TSetup, TTeam, TPlayer> : TeamLegPolicy
     protected abstract TeamServerClient? LegServer { get; }
 
     /// <summary>The server's commands, by number, that the leg's callback hands on.</summary>
-    protected abstract TeamLegCommands LegCommands { get; }
+    protected abstract TeamCommandRouter LegCommands { get; }
 
     /// <summary>The link between the machines; null at one machine.</summary>
     protected abstract IDisposable? LegTransport { get; }
@@ -144,7 +144,7 @@ public abstract class TeamLegPolicy<TSetup, TTeam, TPlayer> : TeamLegPolicy
     public override void Close(GlobalGameController game)
     {
         LegTransport?.Dispose();
-        if (LegServer is { } server && server.HoldsServerCallback(LegCommands.Dispatch))
+        if (LegServer is { } server && server.HoldsServerCallback(LegCommands.Route))
             server.UnregisterServerCallback();
     }
 

@@ -25,7 +25,8 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
 
     /// <summary>The league server's commands while the match center is open; each goes to the part of the screen that it concerns.</summary>
     private TeamCommandRouter<LeagueServerCommand> Commands => _commands ??= new TeamCommandRouter<LeagueServerCommand>("League match center")
-        .On(LeagueServerCommand.ServerResponse, CommandFields.Answer(3), HandleServerResponse)
+        .OnEveryAnswer(answered => Client?.StopTimeoutCoroutine(answered))
+        .OnAnswer(LeagueServerCommand.ResponseInvitation, HandleInvitationAnswerTaken)
         .On(LeagueServerCommand.SendInvitation, CommandFields.Any, center.SetInvitation.HandleSendInvitation)
         .On(LeagueServerCommand.ReceivedInvitation, CommandFields.Exactly(3), HandleReceivedInvitation)
         .On(LeagueServerCommand.ResponseInvitation, CommandFields.Any, center.SetInvitation.HandleResponseInvitation)
@@ -139,11 +140,9 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
         center.SetInvitation.Send();
     }
 
-    private void HandleServerResponse(string[] fields)
+    private void HandleInvitationAnswerTaken(string[] fields)
     {
-        int command = CommandFields.Answered(fields);
-        Client?.StopTimeoutCoroutine(command);
-        if (command != (int)LeagueServerCommand.ResponseInvitation || fields[2] != ZVLeagueServerClient.Succeed)
+        if (fields[2] != ZVLeagueServerClient.Succeed)
             return;
         ZVDebuger.Log("League: the server took the answer to the invitation");
         center.SetInvitation.AnswerTaken();

@@ -78,7 +78,8 @@ public sealed class LeagueSetBoard(OnlineLeagueMatchCenterController center, Mat
     {
         AddHover();
         ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, center.DealBackButton);
-        if (PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_BATTLE_FINISHED, false))
+        // A battle whose every set is played, here or as the server tells it, is only left.
+        if (battle.IsLeagueFinished || PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_BATTLE_FINISHED, false))
         {
             SetLeagueHint(PXSystemDefine.WORD_ID_LEAGUE_LEAVE_LEAGUE_LOBBY, true);
         }
@@ -229,6 +230,8 @@ public sealed class LeagueSetBoard(OnlineLeagueMatchCenterController center, Mat
             && home.Length == detail.playerCount && away.Length == detail.playerCount)
             SetTeamPlayerDetail(detail.gameType, home, away, showPlayerName);
         panel.RepositionTeamInfoUI();
+        // The set in focus stands under its players with its legs, the board's row of it made large.
+        ShowUpperSetInfo(set);
     }
 
     public void SetTeamPlayerDetail(int[] gameType, TeamPlayer[] homeTeamPlayer, TeamPlayer[] awayTeamPlayer, bool showPlayerName)
@@ -270,6 +273,9 @@ public sealed class LeagueSetBoard(OnlineLeagueMatchCenterController center, Mat
             panel.SetSetInfoLegsHint(leg, GetLegGameModeTitle(set, leg));
             panel.SetSetInfoLegsShowing(leg, true);
         }
+        // A set of fewer legs than the one shown before leaves no leg of that one behind.
+        for (int leg = legs.Length; leg < panel.SetInfoLegSlots; leg++)
+            panel.SetSetInfoLegsShowing(leg, false);
         var (title, color) = LeagueSetTexts.SetTitle(set + 1, battle.LegsOnly);
         panel.SetSetInfoTitleUI(color.Red / 255f, color.Green / 255f, color.Blue / 255f, 1, title);
         panel.RepositionSetInfo();

@@ -111,12 +111,7 @@ public sealed class LeagueSetWithdrawal(OnlineLeagueMatchCenterController center
         int winPoint = PXGameData.GetData(ZVLeagueProperty.FIELD_LEAGUE_WIN_POINT, 0);
         int abandonPoint = PXGameData.GetData(ZVLeagueProperty.FIELD_LEAGUE_ABANDON_POINT, 0);
         int set = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_CURRENT_SET, 0);
-        string[] home = PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_LEAGUE_HOME_TEAM_PLAYER_LIST) ?? [];
-        string[] away = PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_LEAGUE_AWAY_TEAM_PLAYER_LIST) ?? [];
-        bool awayWithdrew = battle.OpponentTeamId == battle.AwayTeamId;
-        var (winners, retirers) = awayWithdrew ? (home, away) : (away, home);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_SET_WIN_PLAYER_ID, winners);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_SET_LOSE_PLAYER_ID, retirers);
+        var (winners, retirers) = LeagueWithdrawalBooking.WriteSetPlayers(homeWins: battle.OpponentTeamId == battle.AwayTeamId);
         center.BattleSets.AbandonSaveSetDetail();
 
         battle.TeamDetail = PXGameData.GetData<Dictionary<string, ZVLeagueModel.TeamDetail>>(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL) ?? battle.TeamDetail;

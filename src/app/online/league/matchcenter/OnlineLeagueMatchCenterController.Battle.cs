@@ -85,7 +85,8 @@ public sealed partial class OnlineLeagueMatchCenterController
         else
         {
             _canOpenOption = true;
-            TeamInfoController?.SetBackButtonShowing(true);
+            // A finished battle has nothing left to withdraw from: its back key does nothing, so no hint offers it.
+            TeamInfoController?.SetBackButtonShowing(!_battle.IsLeagueFinished);
         }
 
         if (_battle.IsNetworkGame)

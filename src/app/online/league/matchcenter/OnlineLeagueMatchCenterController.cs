@@ -271,6 +271,12 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
 
     internal static string Bool(bool value) => value ? "True" : "False";
 
+    /// <summary>
+    /// The screen's notices (a lost link's countdown, a withdrawal under way, the other team's bull-off) have a place of their
+    /// own in the title row, between the title and the credits: the board, the players and the set fill the rest.
+    /// </summary>
+    private static readonly Box StatusPlace = new(600, 14, 880, 112);
+
     [Template(ZVBundleRootDefine.Root + "OnlineLeaguePrefab/OnlineLeagueMatchCenter.prefab")]
     private static void Build(Node root)
     {
@@ -285,13 +291,15 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
             _panel = panel,
             _matchCenterView = OnlineLeagueMatchCenterView.AddTo(panel),
             _leagueHintBG = ZVLeagueHintBG.AddTo(panel, new Box(1180, 940, 676, 60)),
-            _alertHintView = OnlineLeagueAlertHintView.AddTo(root),
+            _alertHintView = OnlineLeagueAlertHintView.AddTo(root, StatusPlace),
             _invitationController = OnlineLeagueInvitationController.AddTo(root),
             _checkCreditsController = OnlineLeagueCheckCreditsController.AddTo(root),
             _onlineLeagueTopupCardController = OnlineLeagueTopupCardController.AddTo(root),
             _retireOptionController = OnlineLeagueRetireOptionController.AddTo(root),
         };
         controller._retireOptionController.MatchCenter = controller;
+        // The board's red button starts the set in focus, as the screen's hint asks.
+        panel.Add(new RedButtonKey(() => OnlineLeagueMatchCenterView.FocusedSetButton));
 
         // In the invitation's corner, above its veil, so that both machines see the time left to answer.
         controller._clockTimer = ZVClockTimer.AddTo(controller._invitationController.View.Node, new Box(1410, 250, 120, 120));

@@ -11,9 +11,11 @@ public sealed class OnlineLeagueMatchCenterView : AssetOwner
 {
     public const int ButtonsPerPage = 7;
 
-    private const float ButtonStep = 96;
+    /// <summary>The board runs from under the set count down to the hint strip under it.</summary>
+    private static readonly Box BoardBox = new(1180, 250, 676, 670);
 
-    private static readonly Box BoardBox = new(1180, 250, 676, 680);
+    /// <summary>A page of seven sets fills the board; fewer sets get taller rows, up to a size that still reads as a list.</summary>
+    private const float MinStep = 96, MaxStep = 224, RowGap = 16;
 
     /// <summary>The result marks by result code: none, home won, away won, lost, withdrawn, lost for sandbagging.</summary>
     private static readonly (Icon? Icon, SKColor Color)[] ResultMarks =
@@ -39,6 +41,11 @@ public sealed class OnlineLeagueMatchCenterView : AssetOwner
     private bool _isNetworkGame;
 
     public IReadOnlyList<ZVLeagueSetButton> Buttons => _leagueSetButton;
+
+    private float ButtonStep => Math.Clamp(BoardBox.Height / Math.Clamp(_leagueSetCount, 1, ButtonsPerPage), MinStep, MaxStep);
+
+    /// <summary>The set button that has the focus, which the select key and the board's red button choose; null for none.</summary>
+    public static Button? FocusedSetButton => Focus.Control is Button button && button.Node.Get<ZVLeagueSetButton>() is not null ? button : null;
 
     public bool IsLoading => _leagueLoadingBG.IsShowing;
 
@@ -81,7 +88,7 @@ public sealed class OnlineLeagueMatchCenterView : AssetOwner
             foreach (var button in _leagueSetButton)
                 button.Node.Destroy();
             _leagueSetButton = [.. Enumerable.Range(1, _leagueSetCount).Select(sequence =>
-                ZVLeagueSetButton.AddTo(_leagueBattleSetContainer, new Box(0, 0, BoardBox.Width, ButtonStep - 12), sequence, Math.Max(_legSlots, 1)))];
+                ZVLeagueSetButton.AddTo(_leagueBattleSetContainer, new Box(0, 0, BoardBox.Width, ButtonStep - RowGap), sequence, Math.Max(_legSlots, 1)))];
             foreach (var button in _leagueSetButton)
                 Wire(button);
             return;

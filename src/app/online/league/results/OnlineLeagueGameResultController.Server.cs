@@ -34,7 +34,7 @@ public sealed partial class OnlineLeagueGameResultController
 
     /// <summary>The league server's messages while the result is open: the barrier, the opponent's link and its pass messages.</summary>
     private TeamCommandRouter<LeagueServerCommand> Commands => _commands ??= new TeamCommandRouter<LeagueServerCommand>("League result")
-        .On(LeagueServerCommand.ServerResponse, CommandFields.Answer(2), fields => Client?.StopTimeoutCoroutine(CommandFields.Answered(fields)))
+        .OnEveryAnswer(answered => Client?.StopTimeoutCoroutine(answered))
         .On(LeagueServerCommand.PassMessage, CommandFields.Any, HandlePassMessage)
         .On(LeagueServerCommand.Notify, CommandFields.Any, HandleNotify)
         .On(LeagueServerCommand.TeamStatusNotify, CommandFields.Exactly(3), fields => HandleConnectStatusChanged(fields[2]));

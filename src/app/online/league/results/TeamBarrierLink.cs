@@ -44,7 +44,7 @@ public sealed record TeamBarrierHooks
 public sealed class TeamBarrierLink(ZVLeagueLinkWatcher watcher, Func<TeamServerClient?> client)
 {
     // Both team servers number these commands alike.
-    private const int ServerResponse = 0, GameOn = 8, PassMessage = 10, Notify = 13, TeamStatusNotify = 15;
+    private const int GameOn = 8, PassMessage = 10, Notify = 13, TeamStatusNotify = 15;
 
     private TeamBarrierHooks? _hooks;
 
@@ -54,7 +54,7 @@ public sealed class TeamBarrierLink(ZVLeagueLinkWatcher watcher, Func<TeamServer
         _hooks = hooks;
         if (client() is not { } server)
             return;
-        server.RegisterServerCallback(OnCommand);
+        server.RegisterServerCallback(Commands.Route);
         server.OnReconnectSuccess = () =>
         {
             watcher.Settle();
@@ -94,30 +94,33 @@ public sealed class TeamBarrierLink(ZVLeagueLinkWatcher watcher, Func<TeamServer
             timeOut();
     }
 
-    private void OnCommand(int command, string[] fields)
-    {
-        if (_hooks is not { } hooks)
-            return;
-        switch (command)
+    private TeamCommandRouter? _commands;
+
+    /// <summary>The commands the screen takes: answers, a match on, the other machine started over, notices, its link.</summary>
+    private TeamCommandRouter Commands => _commands ??= new TeamCommandRouter("Team battle barrier")
+        .OnEveryAnswer(answered => client()?.StopTimeoutCoroutine(answered))
+        .On(GameOn, fields => fields.Length == 3 && fields[1] == TeamServerClient.GameOnText, fields => _hooks?.GameOn?.Invoke(fields[2]))
+        .On(PassMessage, OnPassMessage)
+        .On(Notify, OnNotify)
+        .On(TeamStatusNotify, CommandFields.Exactly(3), fields =>
         {
-            case ServerResponse when fields.Length > 1 && int.TryParse(fields[1], out int answered):
-                client()?.StopTimeoutCoroutine(answered);
-                break;
-            case GameOn when fields.Length == 3 && fields[1] == TeamServerClient.GameOnText:
-                hooks.GameOn?.Invoke(fields[2]);
-                break;
-            case PassMessage when hooks.IsStartedOver(fields):
-                client()?.UnregisterServerCallback();
-                watcher.StopCountdowns();
-                hooks.StartedOver();
-                break;
-            case Notify when LeagueServerNotify.TryParse(fields) is { } notify && notify.IsOfBoth(hooks.Ids.SyncKey, hooks.Ids.HomeTeamId, hooks.Ids.AwayTeamId):
-                hooks.Notified(notify);
-                break;
-            case TeamStatusNotify when fields.Length == 3:
+            if (_hooks is { } hooks)
                 OnTeamStatus(hooks, fields[2]);
-                break;
-        }
+        });
+
+    private void OnPassMessage(string[] fields)
+    {
+        if (_hooks is not { } hooks || !hooks.IsStartedOver(fields))
+            return;
+        client()?.UnregisterServerCallback();
+        watcher.StopCountdowns();
+        hooks.StartedOver();
+    }
+
+    private void OnNotify(string[] fields)
+    {
+        if (_hooks is { } hooks && LeagueServerNotify.TryParse(fields) is { } notify && notify.IsOfBoth(hooks.Ids.SyncKey, hooks.Ids.HomeTeamId, hooks.Ids.AwayTeamId))
+            hooks.Notified(notify);
     }
 
     private void OnTeamStatus(TeamBarrierHooks hooks, string status)

@@ -116,8 +116,7 @@ public sealed class ZVLeagueRetireDetail
             ZVDebuger.LogError("League set withdrawal: the battle's team records are missing");
             return;
         }
-        string[] winners = Ids(PXSystemDefine.GAME_DATA_LEAGUE_GET_SET_WIN_PLAYER_ID);
-        string[] retirers = Ids(PXSystemDefine.GAME_DATA_LEAGUE_GET_SET_LOSE_PLAYER_ID);
+        var (winners, retirers) = LeagueWithdrawalBooking.WriteSetPlayers(_homeWins);
         string? battleWinner = LeagueWithdrawalBooking.Book(_teams, _players, _homeTeamId, RetirerId, WinnerId,
             _currentSet, _legCount, _winPoint, _abandonPoint, winners, retirers, _setCount);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL, _teams);

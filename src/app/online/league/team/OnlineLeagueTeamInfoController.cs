@@ -91,6 +91,8 @@ public sealed class OnlineLeagueTeamInfoController : Component
 
     public void SetSetInfoShowing(bool active) => _teamInfoView.SetSetInfoUIShowing(active);
 
+    public int SetInfoLegSlots => _teamInfoView.LegSlots;
+
     public void SetSetInfoLegsShowing(int index, bool active) => _teamInfoView.SetSetInfoLegsShowing(index, active);
 
     public void SetSetInfoLegsSize(int index, float width) => _teamInfoView.SetSetInfoLegsSize(index, width);

@@ -22,6 +22,10 @@ public sealed partial class OnlineLeagueTeamInfoView : Component
     private Label _backButtonLabel = null!;
     private Label _selectButtonLabel = null!;
     private int _maxPlayer = Rows;
+    private float _rowHeight, _tableTop, _setBottom;
+
+    /// <summary>The set card is never lower than a strip, nor taller than makes its one line of text look lost.</summary>
+    private const float MinSetHeight = 72, MaxSetHeight = 180, SetGap = 24;
 
     public TeamInfo Team(ZVLeagueTeam team) => _teamInfo[(int)team];
 
@@ -124,12 +128,29 @@ public sealed partial class OnlineLeagueTeamInfoView : Component
             {
                 var line = team.Rows[row].Node;
                 line.Position = line.Position with { Y = y };
-                team.PlayerIcon[row].Position = team.PlayerIcon[row].Position with { Y = y + 6 };
-                team.PlayerInfo[row].CheckInIcon.Node.Position = team.PlayerInfo[row].CheckInIcon.Node.Position with { Y = y + 10 };
+                team.PlayerIcon[row].Position = team.PlayerIcon[row].Position with { Y = y + 10 };
+                team.PlayerInfo[row].CheckInIcon.Node.Position = team.PlayerInfo[row].CheckInIcon.Node.Position with { Y = y + 12 };
                 if (line.Active)
-                    y += RowHeight;
+                    y += _rowHeight;
             }
         }
+        LayOutSetInfo();
+    }
+
+    /// <summary>The set card stands in the middle of the room between the lowest shown row and the key hints.</summary>
+    private void LayOutSetInfo()
+    {
+        float rows = _teamInfo.Max(team => team.PlayerTable.Position.Y - team.PlayerTableTop + (team.Rows.Count(row => row.Node.Active) * _rowHeight));
+        float top = _tableTop + rows + SetGap;
+        float room = Math.Max(_setBottom - top, MinSetHeight);
+        float height = Math.Min(room, MaxSetHeight);
+        var table = _setInfo.SetInfoTable;
+        table.Box = new Box(0, top + ((room - height) / 2), table.Size.X, height);
+        _setInfo.Ground.Size = table.Size;
+        var title = _setInfo.SetTitle.Node;
+        title.Box = title.Box with { Y = 8, Height = height - 16 };
+        foreach (var leg in _setInfo.Legs)
+            leg.Node.Box = leg.Node.Box with { Y = 8, Height = height - 16 };
     }
 
     public void ResetPlayerCheckInHint()
@@ -192,7 +213,7 @@ public sealed partial class OnlineLeagueTeamInfoView : Component
     public void SetSetInfoLegsSize(int index, float width)
     {
         if (_setInfo.Legs.ElementAtOrDefault(index) is { } leg)
-            leg.Node.Size = new Vector2((int)width, 60);
+            leg.Node.Size = new Vector2((int)width * LegScale, leg.Node.Size.Y);
     }
 
     public void SetSetInfoLegsHint(int index, string text)
@@ -201,18 +222,33 @@ public sealed partial class OnlineLeagueTeamInfoView : Component
             leg.Text = text;
     }
 
-    /// <summary>The shown legs stand in a centred row beside the set's title.</summary>
+    /// <summary>The shown legs stand in a centred row beside the set's title, as wide as the row lets them be.</summary>
     public void RepositionSetInfo()
     {
         var shown = _setInfo.Legs.Where(leg => leg.Node.Active).ToList();
+        float room = _setInfo.SetInfoTable.Size.X - _setInfo.SetTitle.Node.Size.X - 48;
         float width = shown.Sum(leg => leg.Node.Size.X) + (Math.Max(shown.Count - 1, 0) * 12);
-        float x = 300 + ((_setInfo.SetInfoTable.Size.X - 300 - width) / 2);
+        if (width > room && width > 0)
+        {
+            float scale = (room - (Math.Max(shown.Count - 1, 0) * 12)) / shown.Sum(leg => leg.Node.Size.X);
+            foreach (var leg in shown)
+                leg.Node.Size = leg.Node.Size with { X = leg.Node.Size.X * scale };
+            width = room;
+        }
+        float left = _setInfo.SetTitle.Node.Position.X + _setInfo.SetTitle.Node.Size.X;
+        float x = left + ((_setInfo.SetInfoTable.Size.X - left - 24 - width) / 2);
         foreach (var leg in shown)
         {
-            leg.Node.Position = new Vector2(x, 10);
+            leg.Node.Position = new Vector2(x, leg.Node.Position.Y);
             x += leg.Node.Size.X + 12;
         }
     }
+
+    /// <summary>The legs of the set are drawn larger than the width the match center asks for, to be read from the oche.</summary>
+    private const float LegScale = 1.5f;
+
+    /// <summary>How many legs the set header can show.</summary>
+    public int LegSlots => _setInfo.Legs.Length;
 
     /// <summary>One team's block.</summary>
     public sealed record TeamInfo(
@@ -234,7 +270,7 @@ public sealed partial class OnlineLeagueTeamInfoView : Component
     public sealed record PlayerInfo(IconView CheckInIcon, Label PlayerName);
 
     /// <summary>The set header: its title and one label per leg.</summary>
-    public sealed record SetInfo(Node SetInfoTable, Label SetTitle, Label[] Legs);
+    public sealed record SetInfo(Node SetInfoTable, Label SetTitle, Label[] Legs, Node Ground);
 
     /// <summary>A team's camera picture, with the marks of a lost and an absent camera as the template leaves them.</summary>
     public sealed record StreamingCamera(Picture Texture, Node Disconnected, Node Offline);

@@ -76,7 +76,7 @@ public sealed partial class TournamentLegEnd
             return;
         _hasEnteredResult = _hasLeft = true;
         ZVEventManager.UnregisterEvent(Game);
-        if (_tournament.Server is { } server && server.HoldsServerCallback(_tournament.Commands.Dispatch))
+        if (_tournament.Server is { } server && server.HoldsServerCallback(_tournament.Commands.Route))
             server.UnregisterServerCallback();
         Game.Frame.Node.Active = false;
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(null);

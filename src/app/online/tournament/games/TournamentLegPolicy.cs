@@ -50,7 +50,7 @@ public sealed class TournamentLegPolicy : TeamLegPolicy<TournamentGameSetup, Tea
 
     protected override TeamServerClient? LegServer => Server;
 
-    protected override TeamLegCommands LegCommands => Commands;
+    protected override TeamCommandRouter LegCommands => Commands;
 
     protected override IDisposable? LegTransport => _transport;
 
@@ -64,7 +64,7 @@ public sealed class TournamentLegPolicy : TeamLegPolicy<TournamentGameSetup, Tea
         RoundRobinModel = PXGameData.GetData<ZVTournamentRRGroupModel>(GAME_DATA_TOURNAMENT_ROUND_ROBIN_MODEL) ?? new();
         Server = ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>();
         if (Tournament.IsNetworkGame)
-            Server?.RegisterServerCallback(Commands.Dispatch);
+            Server?.RegisterServerCallback(Commands.Route);
     }
 
     public override IOnlineLegTransport NewTransport(GlobalGameController game) =>

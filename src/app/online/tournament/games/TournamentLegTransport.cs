@@ -1,10 +1,7 @@
 namespace Zuvo.Online;
 
-/// <summary>The tournament leg's table of tournament server commands.</summary>
-public sealed class TournamentLegCommands : TeamLegCommands
-{
-    public void On(TournamentServerCommand command, Action<string[]> handler) => On((int)command, handler);
-}
+/// <summary>The tournament leg's table of tournament server commands, which each piece of the leg adds its takers to.</summary>
+public sealed class TournamentLegCommands() : TeamCommandRouter<TournamentServerCommand>("Tournament leg");
 
 /// <summary>The link of a tournament leg between the two teams' machines, over the tournament server's pass messages.</summary>
 public sealed class TournamentLegTransport : TeamLegTransport<TournamentPassMessage>

@@ -75,35 +75,34 @@ public sealed partial class TournamentMatchListController
             ZodoRovavGameCore.RemoveSystem<ZVTournamentServerClient>();
     }
 
-    private void ZVTournamentServerCallback(int command, string[] fields)
-    {
-        if (command == (int)TournamentServerCommand.ServerResponse)
-            HandleServerResponse(fields);
-        else if (command == (int)TournamentServerCommand.PassMessage)
-            HandlePassMessage(fields);
-    }
+    private TeamCommandRouter<TournamentServerCommand>? _commands;
 
-    private void HandleServerResponse(string[] fields)
-    {
-        if (fields.Length < 3 || !int.TryParse(fields[1], out int answered))
-            return;
-        _server?.StopTimeoutCoroutine(answered);
-        string selfTeamId = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SELF_TEAM_ID, "");
-        string battleId = PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_ID, "");
-        if (answered == 0 && fields[2] == ZVTournamentServerClient.Connected)
+    /// <summary>The tournament server's commands while a battle is being joined: its greeting, the registration's answer, pass messages.</summary>
+    private TeamCommandRouter<TournamentServerCommand> Commands => _commands ??= new TeamCommandRouter<TournamentServerCommand>("Tournament match list")
+        .OnEveryAnswer(answered => _server?.StopTimeoutCoroutine(answered))
+        .OnAnswer(TournamentServerCommand.ServerResponse, fields =>
         {
-            _server?.Send_02_Register(selfTeamId, battleId);
-            return;
-        }
-        if (answered != (int)TournamentServerCommand.Register)
-            return;
+            // "0|0|CONNECTED" greets a new link: the team registers for its battle.
+            if (fields[2] == ZVTournamentServerClient.Connected)
+                _server?.Send_02_Register(SelfTeamId, PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_ID, ""));
+        })
+        .OnAnswer(TournamentServerCommand.Register, OnRegistered)
+        .On(TournamentServerCommand.PassMessage, CommandFields.Any, HandlePassMessage);
+
+    private void ZVTournamentServerCallback(int command, string[] fields) => Commands.Dispatch(command, fields);
+
+    private static string SelfTeamId => PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_SELF_TEAM_ID, "");
+
+    /// <summary>Registered for the battle: the other team's link is watched and the login opens; refused, it is under way elsewhere.</summary>
+    private void OnRegistered(string[] fields)
+    {
         if (fields[2] != TeamServerClient.Succeed)
         {
             ShowTournamentIsInProcess();
             return;
         }
         if (PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_IS_NETWORK_GAME, false))
-            _server?.Send_14_SetTeamStatusReceiver(selfTeamId, PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_OPPONENT_TEAM_ID, ""));
+            _server?.Send_14_SetTeamStatusReceiver(SelfTeamId, PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_OPPONENT_TEAM_ID, ""));
         _link.StopCountdowns();
         OpenBattleLogin();
     }

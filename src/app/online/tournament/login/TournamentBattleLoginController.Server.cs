@@ -56,7 +56,16 @@ public sealed partial class TournamentBattleLoginController
 
     /// <summary>The tournament server's commands at the login: the answers, the check-ins, the other team and its early start.</summary>
     private TeamCommandRouter<TournamentServerCommand> Commands => _commands ??= new TeamCommandRouter<TournamentServerCommand>("Tournament battle login")
-        .On(TournamentServerCommand.ServerResponse, CommandFields.Answer(3), HandleServerResponse)
+        .OnEveryAnswer(answered => Server?.StopTimeoutCoroutine(answered))
+        .OnAnswer(TournamentServerCommand.Register, _ => TryListenServerLogin())
+        .OnAnswer(TournamentServerCommand.ListenLoginPlayers, OnListening)
+        .OnAnswer(TournamentServerCommand.CancelListenLoginPlayers, fields =>
+        {
+            if (fields[2] == TeamServerClient.Succeed)
+                OnCheckInClosed();
+            else
+                LeaveWithNetworkTimeOut();
+        })
         .On(TournamentServerCommand.LoginDoneList, CommandFields.AtLeast(3), HandleLoginDoneList)
         .On(TournamentServerCommand.PassMessage, CommandFields.Any, HandlePassMessage)
         .On(TournamentServerCommand.TeamStatusNotify, CommandFields.Exactly(3), HandleConnectStatusChanged)
@@ -68,45 +77,31 @@ public sealed partial class TournamentBattleLoginController
 
     private void ZVTournamentServerCallback(int command, string[] fields) => Commands.Dispatch(command, fields);
 
-    private void HandleServerResponse(string[] fields)
+    /// <summary>The server listens for the check-ins: the keys, the card reader and the code open; a refusal leaves.</summary>
+    private void OnListening(string[] fields)
     {
-        int answered = CommandFields.Answered(fields);
-        Server?.StopTimeoutCoroutine(answered);
-        bool succeed = fields[2] == TeamServerClient.Succeed;
-        switch ((TournamentServerCommand)answered)
+        if (fields[2] != TeamServerClient.Succeed)
         {
-            case TournamentServerCommand.Register:
-                TryListenServerLogin();
-                break;
-            case TournamentServerCommand.ListenLoginPlayers when succeed:
-                // The list comes before this answer, and may have found everyone in already.
-                if (_state.Is(TournamentBattleLoginState.ListeningRequested))
-                    _state.MoveTo(TournamentBattleLoginState.CheckInOpen, "the server listens");
-                Loading.SetLoadingBGShowing(false);
-                ResetAllLoginState();
-                if (_isNetworkGame)
-                {
-                    Server?.Send_11_Add(_selfTeamId, _syncKey, TournamentServerSyncState.Listen);
-                    Server?.Send_14_SetTeamStatusReceiver(_selfTeamId, _opponentTeamId);
-                }
-                _keysOpen = true;
-                ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
-                ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, _countdown.DealConfirmButton, this);
-                ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
-                _desk.SetCheckCardEvent(true);
-                _desk.ShowQrCode();
-                _loginView.SetZuvoHomeLogin(_desk.ZuvoHomeJoinBattle);
-                break;
-            case TournamentServerCommand.ListenLoginPlayers:
-                LeaveWithNetworkTimeOut();
-                break;
-            case TournamentServerCommand.CancelListenLoginPlayers:
-                if (succeed)
-                    OnCheckInClosed();
-                else
-                    LeaveWithNetworkTimeOut();
-                break;
+            LeaveWithNetworkTimeOut();
+            return;
         }
+        // The list comes before this answer, and may have found everyone in already.
+        if (_state.Is(TournamentBattleLoginState.ListeningRequested))
+            _state.MoveTo(TournamentBattleLoginState.CheckInOpen, "the server listens");
+        Loading.SetLoadingBGShowing(false);
+        ResetAllLoginState();
+        if (_isNetworkGame)
+        {
+            Server?.Send_11_Add(_selfTeamId, _syncKey, TournamentServerSyncState.Listen);
+            Server?.Send_14_SetTeamStatusReceiver(_selfTeamId, _opponentTeamId);
+        }
+        _keysOpen = true;
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, _countdown.DealConfirmButton, this);
+        ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
+        _desk.SetCheckCardEvent(true);
+        _desk.ShowQrCode();
+        _loginView.SetZuvoHomeLogin(_desk.ZuvoHomeJoinBattle);
     }
 
     /// <summary>The check-in is over on the server: the battle's start takes over from here.</summary>

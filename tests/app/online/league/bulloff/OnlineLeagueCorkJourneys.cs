@@ -137,6 +137,37 @@ public sealed class OnlineLeagueCorkJourneys
         Assert.Equal((true, first), away.Get(() => (Cork.Cork.IsDecided, Cork.Cork.Winner)));
     }
 
+    [MachineFact]
+    public void The_throwers_options_hold_the_winners_call_at_both_machines_and_the_other_is_told_of_a_dart_taken_back()
+    {
+        var away = Meet(ZVCorkType.SIMPLE);
+        int first = Cork.Cork.Thrower, second = 1 - first;
+        Throw(away, first, 0, 50);
+        Confirm(away, first);
+        Throw(away, second, 0, 20);
+        T At<T>(int side, Func<T> read) => side == 0 ? read() : away.Get(read);
+
+        // The deciding thrower opens the options before the winner is called: neither machine calls it while they are open.
+        CorkSides.Press(away, second, Key.B);
+        Assert.True(At(second, () => Cork.HoldsResult));
+        Machine.Wait(8);
+        Assert.Equal(("", ""), (Cork.View.HintLabel.Text, away.Get(() => Cork.View.HintLabel.Text)));
+        CorkSides.Press(away, second, Key.Space);
+        Machine.Wait(6);
+        Assert.Equal(PXSystemDefine.WORD_ID_LEAGUE_PLEASE_CONFIRM.ToLocalization(), At(second, () => Cork.View.HintLabel.Text));
+        Assert.Equal(PXSystemDefine.WORD_ID_LEAGUE_WAIT_OPPONENTS_CONFIRM.ToLocalization(), At(first, () => Cork.View.HintLabel.Text));
+
+        // Taking the deciding dart back: the other machine says so in its throw hint for three seconds, with the back sound.
+        At(first, () => { Machine.Heard.Clear(); return 0; });
+        CorkSides.Press(away, second, Key.B, Key.Down, Key.Space);
+        string reverse = PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_REVERSE_A_DART.ToLocalization();
+        Assert.Equal((true, reverse), At(first, () => (Cork.View.ThrowHint.Panel.IsShowing, Cork.View.ThrowHint.Panel.Message)));
+        Assert.Contains("menu_back", At(first, () => Machine.Heard.ToArray()));
+        Machine.Wait(2.5);
+        Assert.False(At(first, () => Cork.View.ThrowHint.Panel.IsShowing));
+        Assert.Equal((false, 1), At(first, () => (Cork.Cork.IsDecided, Cork.Cork.DartsThrown)));
+    }
+
     private static int[] OrderResult() => PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_LEAGUE_ORDER_CORK_RESULT) ?? [];
 
     /// <summary>Both machines join the battle on the league server and open the order bull-off; returns once the first team may throw.</summary>

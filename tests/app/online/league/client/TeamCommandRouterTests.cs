@@ -32,4 +32,38 @@ public sealed class TeamCommandRouterTests
         Assert.Equal(1, Machine.TimesLogged("Test screen: WithdrawNotify is not for this screen"));
         Assert.Equal(1, Machine.TimesLogged("Test screen: command 99 is not for this screen"));
     }
+
+    /// <summary>The pieces of a leg share one table: each taker of a command hears it in its shape, in the order they came.</summary>
+    [MachineFact]
+    public void Several_takers_of_one_command_each_hear_it_in_their_shape()
+    {
+        List<string> heard = [];
+        var router = new TeamCommandRouter<LeagueServerCommand>("Test leg")
+            .On(LeagueServerCommand.PassMessage, fields => heard.Add("transport"))
+            .On(LeagueServerCommand.PassMessage, CommandFields.Exactly(4), fields => heard.Add("sync"));
+
+        Assert.True(router.Dispatch(10, ["10", "a", "b", "{}"]));
+        Assert.True(router.Dispatch(10, ["10"]));
+        Assert.Equal(["transport", "sync", "transport"], heard);
+        router.Route(13, ["13"]);
+        Assert.Equal(1, Machine.TimesLogged("Test leg: Notify is not for this screen"));
+    }
+
+    /// <summary>Every answer stops its wait first; then only the taker of the command it answers hears it, with its result.</summary>
+    [MachineFact]
+    public void An_answer_stops_its_wait_and_reaches_only_the_taker_of_the_command_it_answers()
+    {
+        List<string> heard = [];
+        var router = new TeamCommandRouter<LeagueServerCommand>("Test screen")
+            .OnEveryAnswer(answered => heard.Add($"stop {answered}"))
+            .OnAnswer(LeagueServerCommand.Register, fields => heard.Add("registered " + fields[2]))
+            .OnAnswer(LeagueServerCommand.ResponseInvitation, fields => heard.Add("answer taken " + fields[2]));
+
+        Assert.True(router.Dispatch(0, ["00", "02", "SUCCEED"]));
+        Assert.True(router.Dispatch(0, ["00", "03", "SUCCEED"]));
+        Assert.True(router.Dispatch(0, ["00", "06"]));
+        Assert.True(router.Dispatch(0, ["00", "06", "FAILED"]));
+        Assert.False(router.Dispatch(0, ["00", "two", "SUCCEED"]));
+        Assert.Equal(["stop 2", "registered SUCCEED", "stop 3", "stop 6", "stop 6", "answer taken FAILED"], heard);
+    }
 }

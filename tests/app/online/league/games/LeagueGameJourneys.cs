@@ -65,6 +65,19 @@ public sealed class LeagueGameJourneys
         static string PressToLeave() => string.Join(" ", Enumerable.Range(0, 2).Select(side => Game().Frame.Panels[side].ShowsPressToLeave));
         Assert.Equal(("True True", "False False"), (PressToLeave(), away.Get(PressToLeave)));
 
+        // Undoing the finishing dart before select reopens the leg at both machines, and the winner's darts go with its end.
+        string finish = $"9 {PXSystemDefine.WORD_ID_WINNER_DARTS.ToLocalization()}";
+        Machine.Sees(finish);
+        away.Run(() => Machine.Sees(finish));
+        Game().Part<LeagueLegOptions>()!.ReturnShot();
+        Machine.Wait(1);
+        Agree(away, "-1 477-141", winner: null);
+        Machine.DoesNotSee(finish);
+        away.Run(() => Machine.DoesNotSee(finish));
+        Machine.Board.Throw("D12");
+        Machine.Wait(1);
+        Agree(away, "0 501-141", winner: 0);
+
         Both(away, LeagueGameTypes.CountUp, leg: 1);
         for (int turn = 0; turn < 16; turn++)
             Turn(away, turn % 2, turn % 2 == 0 ? ["T20", "S1"] : ["DBull", "S5", "S5"]);
@@ -77,6 +90,77 @@ public sealed class LeagueGameJourneys
         Turn(away, 1, "S1");
         Turn(away, 0, "DBull", "Bull");
         Agree(away, "0-0", winner: 0);
+    }
+
+    [MachineFact]
+    public void At_one_machine_the_order_changes_before_the_first_dart_of_a_sets_first_leg_unless_one_bull_off_decided_the_battle()
+    {
+        LeagueLink.Connect();
+        Machine.Board.Connect();
+
+        // Only the first leg of a set, before its charge, at one machine; with one bull-off for the battle, only in its first set.
+        foreach (var (network, set, leg, timing, offered) in new[]
+        {
+            (false, 1, 0, 1, true), (false, 0, 1, 1, false), (false, 1, 0, 2, false), (true, 0, 0, 1, false),
+        })
+        {
+            PXGameData.SetData(ZVLeagueProperty.FIELD_LEAGUE_CORK_TIMING, timing);
+            LeagueLeg.Write(LeagueGameTypes.X01Template, network, isHome: true, currentSet: set, currentLeg: leg);
+            var opened = LeagueLeg.Open(LeagueGameTypes.X01Template);
+            Assert.Equal(((network, set, leg, timing), offered), ((network, set, leg, timing), opened.Part<LeagueLegOptions>()!.CanChangeOrder));
+        }
+
+        // The league's menu has put the machine in league mode, which opens the league's order page.
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_LEAGUE_MODE, true);
+        PXGameData.SetData(ZVLeagueProperty.FIELD_LEAGUE_CORK_TIMING, 2);
+        LeagueLeg.Write(LeagueGameTypes.X01Template, network: false, isHome: true);
+        var game = LeagueLeg.Open(LeagueGameTypes.X01Template);
+        Machine.Press(Key.B);
+        Machine.Wait(0.5);
+        Machine.Choose("option.order".ToLocalization());
+        Machine.Wait(0.5);
+        Machine.Choose(PXSystemDefine.WORD_ID_LEAGUE_MATCHLIST_AWAY.ToLocalization());
+        Machine.Wait(0.5);
+        Assert.Equal((Away, Home, "Ben"), (game.Players.Records[0].GetText("teamId"), game.Players.Records[1].GetText("teamId"), game.Players.Name(game.Leg.CurrentTeamPlayer)));
+        Machine.Press(Key.Escape);
+        Machine.Wait(0.5);
+
+        Turn(null, 0, "T20", "T20", "T20");
+        Assert.Equal("-1 180-501", Scores());
+        Assert.False(game.Part<LeagueLegOptions>()!.CanChangeOrder);
+    }
+
+    [MachineFact]
+    public void A_cricket_number_closed_by_a_dart_sweeps_and_turns_grey_an_undo_opens_it_and_a_rebuild_closes_it_without_the_sweep()
+    {
+        LeagueLink.Connect();
+        Machine.Board.Connect();
+        ZVCoinAcceptor.AddCoin(10);
+        var game = (ZVGlobalCricketController)Open(LeagueGameTypes.Cricket, network: false, isHome: true, leg: 0);
+        ZVCricketDoorCloseView Twenty() => ((ZVGlobalCricketController)Game()).CricketView.Board.Door(20)!;
+        string Door() => $"{Twenty().Closed} {Twenty().IsCloseIconShowing} {Twenty().IsCloseAnimationShowing} {Twenty().GetGameScoreColor()}";
+        string open = $"False False False {ZVCricketDoorCloseView.Open}", sweeping = $"True True True {ZVCricketDoorCloseView.ClosedTint}";
+
+        Turn(null, 0, "T20");
+        Assert.Equal(open, Door());
+        Machine.Board.Throw("T20");
+        Machine.Wait(0.2);
+        Assert.Equal(sweeping, Door());
+        Machine.Wait(1);
+        Assert.Equal($"True True False {ZVCricketDoorCloseView.ClosedTint}", Door());
+
+        game.Part<LeagueLegOptions>()!.ReturnShot();
+        Assert.Equal(open, Door());
+        Machine.Board.Throw("T20");
+        Machine.Wait(0.2);
+        Assert.Equal(sweeping, Door());
+
+        // Built again from the stored darts, the leg shows the number closed, without the sweep from the first frame it shows it.
+        game.Node.Destroy();
+        var rebuilt = (ZVGlobalCricketController)Machine.Insert<GlobalGameController>(LeagueGameTemplates.Address(LeagueGameTypes.Cricket));
+        LeagueGameTemplates.Start(rebuilt.Node);
+        Machine.WaitUntil(() => rebuilt.CricketView.Board.Door(20) is { Closed: true }, 10);
+        Assert.False(rebuilt.CricketView.Board.Door(20)!.IsCloseAnimationShowing);
     }
 
     [MachineFact]

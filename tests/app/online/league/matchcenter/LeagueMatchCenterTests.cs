@@ -20,10 +20,23 @@ public sealed class LeagueMatchCenterTests
         Assert.Equal(["team-lions", "team-herons"], teams.Keys);
         Assert.Equal([0, 0, 0], teams["team-lions"].setResult);
 
-        // Only the current set starts; another one does nothing.
+        // The set in focus stands under the players with its legs; a set of fewer legs leaves none of the one before.
+        static string SetCard() => Center.TeamInfoController!.View.Set is var card && card.SetInfoTable.Active
+            ? string.Join(" ", [card.SetTitle.Text, .. card.Legs.Where(leg => leg.Node.Active).Select(leg => leg.Text)])
+            : "";
+        static string Title(int set) => LeagueSetTexts.SetTitle(set, legsOnly: false).Text;
+        Assert.Equal($"{Title(1)} 501 CR CU", SetCard());
+        Machine.Press(Key.Down);
+        Assert.Equal($"{Title(2)} 501", SetCard());
+        Machine.Press(Key.Up);
+        Assert.Equal($"{Title(1)} 501 CR CU", SetCard());
+
+        // Only the current set starts; another one does nothing. The board's red button starts the set in focus, as the hint asks.
+        Assert.Equal(PXSystemDefine.WORD_ID_LEAGUE_PRESS_RED_BUTTON_TO_ENTER.ToLocalization(), Center.HintBG.Hint);
         MatchCenterDesk.Click(1);
         Assert.False(Center.InBattleLogin);
-        MatchCenterDesk.Click(0);
+        Machine.Board.Connect();
+        Machine.Board.PressButton();
         Machine.WaitUntil(() => Center.InBattleLogin, 5);
         Assert.Equal("battle-local-3-set-1", PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_SET_ID, ""));
         Assert.Equal([501, 0, 0], PXGameData.GetData<int[]>(PXSystemDefine.GAME_DATA_LEAGUE_GAME_01_GOAL_ARRAY)!);
@@ -108,6 +121,8 @@ public sealed class LeagueMatchCenterTests
         Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && Center.IsLeagueFinished, 10);
         Machine.Wait(1);
         Assert.Equal(Reached(3), Center.View.CurrentSetText);
+        Assert.Equal(PXSystemDefine.WORD_ID_LEAGUE_LEAVE_LEAGUE_LOBBY.ToLocalization(), Center.HintBG.Hint);
+        Machine.DoesNotSee(PXSystemDefine.WORD_ID_LEAGUE_MATCHLIST_BACK_BUTTON.ToLocalization());
     }
 
     [MachineFact]

@@ -31,13 +31,16 @@ public sealed class LeagueWithdrawalBookingTests
     }
 
     [Theory]
-    [InlineData(5, 2, 2, Away, Home)]
-    [InlineData(5, 2, 2, Home, Away)]
-    [InlineData(4, 1, 2, Away, Home)]
-    [InlineData(4, 2, 1, Home, Home)]
-    public void TheLastSetDecidesTheBattleAndLevelSetsGoToTheHomeTeam(int sets, int homeWon, int awayWon, string retirer, string expected)
+    [InlineData(5, 2, 2, Away, false, Home)]
+    [InlineData(5, 2, 2, Home, false, Away)]
+    [InlineData(4, 1, 2, Away, false, Home)]
+    [InlineData(4, 1, 2, Away, true, Away)]
+    [InlineData(4, 2, 1, Away, true, Home)]
+    public void TheLastSetDecidesTheBattleAndLevelSetsGoToTheFirstTeamOfTheRecords(int sets, int homeWon, int awayWon, string retirer, bool awayListedFirst, string expected)
     {
         var teams = Teams(sets, homeWon, awayWon);
+        if (awayListedFirst)
+            teams = new() { [Away] = teams[Away], [Home] = teams[Home] };
         string winning = retirer == Home ? Away : Home;
         var winner = LeagueWithdrawalBooking.Book(teams, new Dictionary<string, PlayerDetail>(), Home, retirer, winning, sets - 1, 3, 3, 0, [], [], sets);
 

@@ -139,6 +139,13 @@ public sealed class LeagueRetireTests
         var teams = PXGameData.GetData<Dictionary<string, ZVLeagueModel.TeamDetail>>(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL)!;
         Assert.Equal(((int)ZVLeagueResult.HOMEWIN, (int)ZVLeagueResult.ABANDON), (teams["team-lions"].setResult[0], teams["team-herons"].setResult[0]));
         Assert.Equal((2, 1), (teams["team-lions"].winLegCount[0], teams["team-herons"].abandonSetCount));
+        // The set's winning and losing players are the two line-ups, and each line-up's players are booked so.
+        string[] lions = PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_LEAGUE_HOME_TEAM_PLAYER_LIST)!, herons = PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_LEAGUE_AWAY_TEAM_PLAYER_LIST)!;
+        Assert.NotEmpty(lions);
+        Assert.Equal((lions, herons), (PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_LEAGUE_GET_SET_WIN_PLAYER_ID), PXGameData.GetData<string[]>(PXSystemDefine.GAME_DATA_LEAGUE_GET_SET_LOSE_PLAYER_ID)));
+        var players = PXGameData.GetData<Dictionary<string, ZVLeagueModel.PlayerDetail>>(PXSystemDefine.GAME_DATA_GAME_BATTLE_PLAYER_DETAIL)!;
+        Assert.All(lions, id => Assert.Equal(1, players[id].winCount));
+        Assert.All(herons, id => Assert.Equal(1, players[id].abandonCount));
         Assert.False(PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_BATTLE_FINISHED, true));
         lock (sandbox.Api.Gate)
             Assert.Equal(("battle-local-3-set-1", "team-herons"), Assert.Single(sandbox.Get<LeagueApi>().AbandonedSets));

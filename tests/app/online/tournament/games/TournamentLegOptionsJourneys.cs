@@ -74,8 +74,12 @@ public sealed class TournamentLegOptionsJourneys
         Machine.Wait(0.5);
         Assert.True(game.Leg.IsGameFinish);
         Assert.Equal((40, 41), (teams[Home].bestCheckOut[0], teams[Away].bestCheckOut[0]));
+        // The winner's darts stand on the screen until an undo of the finishing dart before select takes the end back.
+        static bool ShowsWinnersDarts() => Machine.Texts.Any(text => text.EndsWith(WORD_ID_WINNER_DARTS.ToLocalization(), StringComparison.Ordinal));
+        Assert.True(ShowsWinnersDarts());
         options.ReturnShot();
         Assert.False(game.Leg.IsGameFinish);
+        Assert.False(ShowsWinnersDarts());
         Assert.Equal((40, 0), (teams[Home].bestCheckOut[0], teams[Away].bestCheckOut[0]));
     }
 

@@ -12,7 +12,12 @@ public class ZVGlobalCricketController : GlobalGameController
     /// <summary>The numbers every side had closed before the dart now landing.</summary>
     private HashSet<int> _closed = [];
 
+    /// <summary>A dart was thrown since the table was last shown: a number it closed sweeps, one a replay closed does not.</summary>
+    private bool _thrownSinceShown;
+
     protected ZVGlobalCricketController(CricketScreen screen) : base(screen.Frame) => _screen = screen;
+
+    public CricketScreen CricketView => _screen;
 
     protected override SoundType StartSound => SoundType.GAME_START_CRICKET;
 
@@ -49,7 +54,11 @@ public class ZVGlobalCricketController : GlobalGameController
             view.UpdateLabelGameTitle("globalmatch.lobby.title".ToLocalization());
         }
         _screen.Board.Create((int)ZVGameType.CRICKET_STANDARD, Setup.TotalTeams);
-        Leg.DartLanding += _ => RememberClosed();
+        Leg.DartLanding += _ =>
+        {
+            RememberClosed();
+            _thrownSinceShown = !Leg.IsResuming;
+        };
     }
 
     public override void UpdateGameStatusUI()
@@ -63,7 +72,8 @@ public class ZVGlobalCricketController : GlobalGameController
             Pieces.ShowDart(slot, match.CurrentRound[slot]?.GetScoreString(false), false);
         var rounds = GlobalLegStatistics.PlayerRounds(thrower + 1, Setup.TotalTeams, Setup.TeamPlayer, match.TotalRounds);
         double mpr = GlobalLegStatistics.Sum(GlobalGameKind.Cricket, match.Sides[side], rounds, _ => 0).Mpr;
-        _screen.Show(Cricket.Replay, Players, side, match.Sides[side], mpr);
+        _screen.Show(Cricket.Replay, Players, side, match.Sides[side], mpr, animateClosing: _thrownSinceShown);
+        _thrownSinceShown = false;
         View?.SetMpr(PXGameTools.ShowDecimal(mpr));
         ShowWonLegs();
     }

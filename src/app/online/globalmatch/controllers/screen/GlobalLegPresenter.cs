@@ -143,6 +143,7 @@ public sealed class GlobalLegPresenter(GlobalGameController game)
         game.Frame.SelectCaption = GameFrame.NextPlayer;
         game.InitMatchDetail();
         game.UpdateGameStatusUI();
+        game.OnLegReopened();
     }
 
     private void OnPressed(LegPress press)

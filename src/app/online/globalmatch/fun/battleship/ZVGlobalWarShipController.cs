@@ -61,7 +61,7 @@ public sealed class ZVGlobalWarShipController : GlobalFunGameController
             scene.Focus(SlotOf(Leg.CurrentTeam));
     }
 
-    protected override void OnLegReopened()
+    protected internal override void OnLegReopened()
     {
         _scene?.StopSalvo();
         base.OnLegReopened();

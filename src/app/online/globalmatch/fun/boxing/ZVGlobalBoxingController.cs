@@ -115,7 +115,7 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
         _show = StartTask(ShowEnd(), "WaitShowWinner");
     }
 
-    protected override void OnLegReopened()
+    protected internal override void OnLegReopened()
     {
         _show.Kill();
         (_resultShown, _exchangeStarted) = (false, false);

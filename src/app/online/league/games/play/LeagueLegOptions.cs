@@ -3,8 +3,8 @@ using static Zuvo.Services.GameOptionList;
 namespace Zuvo.Online;
 
 /// <summary>
-/// The option menu of a league leg: the team leg's undo and correction over the league's pass messages and resume store. The
-/// order and the handicaps stand as the league flow set them for the leg.
+/// The option menu of a league leg: the team leg's undo, correction and change of order over the league's pass messages and
+/// resume store. The handicaps stand as the league flow set them for the leg.
 /// </summary>
 public sealed class LeagueLegOptions : TeamLegOptions
 {
@@ -25,9 +25,11 @@ public sealed class LeagueLegOptions : TeamLegOptions
     private static void Register() => GlobalLegParts.Register(LeagueLegPolicy.LeagueFamily, "options", game =>
         game is ILeagueGame { League: var league } ? new LeagueLegOptions(game, league) : null);
 
+    protected override string CorkTimingKey => ZVLeagueProperty.FIELD_LEAGUE_CORK_TIMING;
+
     protected override void SetOtherItems()
     {
-        Menu.SetOptionEnable(ChangePlayerOrder, false, 0);
+        base.SetOtherItems();
         Menu.SetOptionEnable(Handicap, false, 0);
     }
 

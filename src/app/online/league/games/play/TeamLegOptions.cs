@@ -37,10 +37,27 @@ public abstract class TeamLegOptions : IGlobalLegPart, IGameOptionEvent, IGlobal
 
     public virtual void Dispose() => ZVEventManager.UnregisterEvent(this);
 
-    public virtual void RegisterGameOptionEvent()
+    /// <summary>The key of the board that says when the competition's order bull-off is thrown (by set, or once for the battle).</summary>
+    protected abstract string CorkTimingKey { get; }
+
+    public void RegisterGameOptionEvent()
     {
         Menu.ModifyScoreEvent = ShowModifyScore;
         ZVEventManager.RegisterEvent<ZVModifyScoreArgs>(EGameEvent.MODIFY_SCORE_EVENT, Revisions.ModifyScoreEvent, this);
+        ZVEventManager.RegisterEvent(EGameEvent.CHANGE_PLAYER_EVENT, ChangePlayerEvent, this);
+    }
+
+    /// <summary>
+    /// The order may change only at one machine, in the first leg of a set and before its credits are taken; with one bull-off
+    /// for the whole battle, only in its first set.
+    /// </summary>
+    public bool CanChangeOrder
+    {
+        get
+        {
+            bool byBattle = PXGameData.GetData(CorkTimingKey, 0) == (int)ZVLeagueCorkTiming.BY_BATTLE;
+            return !Team.IsNetworkGame && Team.CurrentLeg == 0 && Game.HasLeg && !Game.Leg.IsDeduction && (!byBattle || Team.CurrentSet == 0);
+        }
     }
 
     public void Return() => Game.Return();
@@ -78,8 +95,67 @@ public abstract class TeamLegOptions : IGlobalLegPart, IGameOptionEvent, IGlobal
         SetOtherItems();
     }
 
-    /// <summary>Enables or greys the menu's items beyond undo and correction: the change of order and the handicap.</summary>
-    protected abstract void SetOtherItems();
+    /// <summary>Enables or greys the menu's items beyond undo and correction: the change of order, and a competition's handicap.</summary>
+    protected virtual void SetOtherItems()
+    {
+        bool offered = CanChangeOrder;
+        Menu.SetOptionEnable(ChangePlayerOrder, offered, 0);
+        if (offered)
+            MarkTeamSlots();
+    }
+
+    /// <summary>The order page tells the teams apart by their slots (1 home, 2 away): the board's records get the leg's own.</summary>
+    private void MarkTeamSlots()
+    {
+        var slots = Game.Players.Records.ToDictionary(record => record.GetText("playerId"), record => record.GetInt(EPXProperty.JSON_FIELD_TEAM_SLOT), StringComparer.Ordinal);
+        foreach (var record in PlayerList.Current)
+        {
+            if (slots.TryGetValue(record.GetText("playerId"), out int slot))
+                record[EPXProperty.JSON_FIELD_TEAM_SLOT] = slot;
+        }
+    }
+
+    /// <summary>
+    /// The change-of-order page has put the players on the board in their new order: the leg seats them so, with each side's
+    /// handicap, and names the player who now throws first. Nothing has been thrown for the credits yet, so nothing is replayed.
+    /// </summary>
+    private void ChangePlayerEvent()
+    {
+        if (!CanChangeOrder)
+            return;
+        string[] order = [.. PlayerList.Current.Select(player => player.GetText("playerId"))];
+        if (!Reseat(Game.Players.Records, order) || !Reseat(Team.Players, order))
+            return;
+        var models = Game.Detail.playersModel;
+        var seated = order.Select(id => models.FirstOrDefault(model => model.playerId == id)).ToArray();
+        if (seated.All(model => model is not null))
+        {
+            for (int index = 0; index < seated.Length; index++)
+                (models[index] = seated[index]!).slot = index + 1;
+        }
+        Game.Frame.Panels.Bind(Game.Players);
+        Game.Frame.Panels.ShowBadges();
+        Game.RescoreHandicaps();
+        if (ZodoRovavGameCore.GetSystem<ZVDartsManager>()?.GetVisionStatus() != ZVDartsManager.STATUS_REMOVE_DETECTION)
+            Game.Frame.ShowPlayerHint(string.Format(PXSystemDefine.WORD_ID_PLAYER_HINT_FORMAT.ToLocalization(), Game.Players.NameOrNumber(Game.Leg.CurrentTeamPlayer)));
+        Live("changePlayerProcess");
+    }
+
+    /// <summary>Puts the records in the order of the ids, in place, numbering their places anew; false unless the ids are the records' own, each once.</summary>
+    private static bool Reseat(JObject[] records, IReadOnlyList<string> order)
+    {
+        if (order.Count != records.Length)
+            return false;
+        var byId = records.DistinctBy(record => record.GetText("playerId")).ToDictionary(record => record.GetText("playerId"), StringComparer.Ordinal);
+        if (byId.Count != records.Length || order.Distinct().Count() != order.Count || order.Any(id => !byId.ContainsKey(id)))
+            return false;
+        for (int index = 0; index < records.Length; index++)
+        {
+            records[index] = byId[order[index]];
+            records[index][EPXProperty.JSON_FIELD_SLOT] = index + 1;
+        }
+        return true;
+    }
 
     public void ShowModifyScore()
     {

@@ -81,7 +81,7 @@ public abstract partial class TeamLegSync
     {
         if (Server is not { } server)
             return;
-        server.RegisterServerCallback(_commands.Dispatch);
+        server.RegisterServerCallback(_commands.Route);
         server.OnDisconnected = OnSelfDisconnected;
         server.OnReconnectSuccess = OnReconnected;
         server.OnReconnectFailed = () =>
@@ -349,7 +349,7 @@ public abstract partial class TeamLegSync
         _hasLeft = true;
         Barrier.Stop();
         ZVEventManager.UnregisterEvent(_game);
-        if (Server is { } server && server.HoldsServerCallback(_commands.Dispatch))
+        if (Server is { } server && server.HoldsServerCallback(_commands.Route))
             server.UnregisterServerCallback();
         return true;
     }

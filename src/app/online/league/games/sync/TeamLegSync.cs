@@ -22,7 +22,7 @@ public abstract partial class TeamLegSync : LegSync, IGlobalLegPart, IResumeEven
     public const string CorkReady = "CorkReady";
 
     protected readonly GlobalGameController _game;
-    private readonly TeamLegCommands _commands;
+    private readonly TeamCommandRouter _commands;
     private readonly TeamDartCommand _darts;
     private int _boardDartsAtReplay;
     private bool _hasLeft;
@@ -30,7 +30,7 @@ public abstract partial class TeamLegSync : LegSync, IGlobalLegPart, IResumeEven
     /// <summary>The other machine ended the leg while it had not ended here: the end is reported once the rebuild is done.</summary>
     private bool _endsAfterRebuild;
 
-    protected TeamLegSync(GlobalGameController game, TeamLegSetup setup, TeamResumeStore store, TeamLegCommands commands, TeamDartCommand darts)
+    protected TeamLegSync(GlobalGameController game, TeamLegSetup setup, TeamResumeStore store, TeamCommandRouter commands, TeamDartCommand darts)
         : base(game.Leg, TeamStates)
     {
         (_game, Seat, Store, _commands, _darts) = (game, setup, store, commands, darts);

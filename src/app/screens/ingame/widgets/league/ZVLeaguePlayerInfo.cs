@@ -20,7 +20,7 @@ public sealed class ZVLeaguePlayerInfo : Component
     {
         var node = parent.AddChild("PlayerInfo", box);
         node.AddRule(new Box(0, box.Height - 2, box.Width, 2));
-        var name = node.AddLabel(new Box(nameLeft, 0, box.Width - ratingWidth - nameLeft - 8, box.Height), "", Styles.Name);
+        var name = node.AddLabel(new Box(nameLeft, 0, box.Width - ratingWidth - nameLeft - 8, box.Height), "", Styles.Name.Sized(Math.Min(40, box.Height * 0.55f)));
         var objects = new Node[ratings];
         var labels = new Label[ratings];
         for (int i = 0; i < ratings; i++)

@@ -32,12 +32,16 @@ public sealed class ZVLeagueSetButton : Component
     {
         var node = parent.AddChild($"Set{sequence}", box);
         node.AddShape(node.LocalBox, Surfaces.Panel);
-        var index = node.AddLabel(new Box(24, 0, 140, box.Height), $"{sequence}", Styles.Heading.Sized(48).Centered().In(Palette.Gold));
-        var mix = node.AddMixedWord(new Box(164, 0, box.Width - 328, box.Height), Styles.Name.Sized(30), Math.Max(legs, 1));
+        // A taller row, where the battle has few sets, draws its number, legs and marks larger.
+        float scale = Math.Clamp(box.Height / 84, 1, 1.8f);
+        float mark = 44 * Math.Min(scale, 1.3f);
+        float indexWidth = 140 * Math.Min(scale, 1.55f);
+        var index = node.AddLabel(new Box(24, 0, indexWidth, box.Height), $"{sequence}", Styles.Heading.Sized(48 * scale).Centered().In(Palette.Gold));
+        var mix = node.AddMixedWord(new Box(40 + indexWidth, 0, box.Width - 64 - indexWidth - (2 * (mark + 16)), box.Height), Styles.Name.Sized(30 * scale), Math.Max(legs, 1));
         var results = new[]
         {
-            node.AddIcon(new Box(box.Width - 150, (box.Height - 44) / 2, 44, 44), Icon.Check, Palette.Red),
-            node.AddIcon(new Box(box.Width - 90, (box.Height - 44) / 2, 44, 44), Icon.Check, Palette.Blue),
+            node.AddIcon(new Box(box.Width - (2 * (mark + 16)), (box.Height - mark) / 2, mark, mark), Icon.Check, Palette.Red),
+            node.AddIcon(new Box(box.Width - (mark + 16), (box.Height - mark) / 2, mark, mark), Icon.Check, Palette.Blue),
         };
         foreach (var icon in results)
             icon.Node.Active = false;
