@@ -19,6 +19,9 @@ internal sealed class Cabinet : IDisposable
     private readonly string _screenFolder;
     private Process? _program;
     private ConcurrentQueue<string> _lines = [];
+    private readonly Lock _kill = new();
+    private bool _killed;
+    private int? _exitCode;
 
     public Cabinet(string dataFolder)
     {
@@ -44,9 +47,34 @@ internal sealed class Cabinet : IDisposable
     /// <summary>What the program has logged since it was last started.</summary>
     public IReadOnlyCollection<string> Lines => _lines;
 
+    /// <summary>
+    /// Whether the program that was last started was killed here, by any thread, rather than ending by itself. A kill under way
+    /// is waited for.
+    /// </summary>
+    public bool WasKilled
+    {
+        get
+        {
+            lock (_kill)
+                return _killed;
+        }
+    }
+
+    /// <summary>The exit code of the program that was last started, once it has ended or been killed.</summary>
+    public int? ExitCode
+    {
+        get
+        {
+            lock (_kill)
+                return _exitCode ?? (_program is { HasExited: true } program ? program.ExitCode : null);
+        }
+    }
+
     public void Start()
     {
         _lines = [];
+        lock (_kill)
+            (_killed, _exitCode) = (false, null);
         string program = Path.Join(AppContext.BaseDirectory, "Zuvo.Desktop.dll");
         var start = new ProcessStartInfo("dotnet", [program, "--data-dir", _folder, "--raster", "--verbose"])
         {
@@ -121,8 +149,16 @@ internal sealed class Cabinet : IDisposable
     {
         for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(50))
         {
-            if (waited.Elapsed > (patience ?? Patience) || _program is null or { HasExited: true })
-                throw new InvalidOperationException($"Waited in vain for {what}:\n{string.Join('\n', _lines.TakeLast(40))}");
+            var program = Volatile.Read(ref _program);
+            string? why = program switch
+            {
+                null => $"the program was killed (exit code {ExitCode})",
+                { HasExited: true } => $"the program ended by itself (exit code {ExitCode})",
+                _ when waited.Elapsed > (patience ?? Patience) => $"the program still ran after {waited.Elapsed.TotalSeconds:F0} s",
+                _ => null,
+            };
+            if (why is not null)
+                throw new InvalidOperationException($"Waited in vain for {what}, as {why}:\n{string.Join('\n', _lines.TakeLast(40))}");
         }
     }
 
@@ -136,11 +172,16 @@ internal sealed class Cabinet : IDisposable
 
     private void Kill(Process? program)
     {
-        if (program is null || Interlocked.CompareExchange(ref _program, null, program) != program)
-            return;
-        program.Kill();
-        program.WaitForExit();
-        program.Dispose();
+        lock (_kill)
+        {
+            if (program is null || Interlocked.CompareExchange(ref _program, null, program) != program)
+                return;
+            _killed = true;
+            program.Kill();
+            program.WaitForExit();
+            _exitCode = program.ExitCode;
+            program.Dispose();
+        }
     }
 
     private static void Keep(ConcurrentQueue<string> lines, string? line)

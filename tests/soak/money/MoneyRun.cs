@@ -81,9 +81,18 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
         {
             Play(moment);
         }
-        catch (InvalidOperationException) when (born.Elapsed >= deadline || moment != "any")
+        catch (InvalidOperationException) when (Cabinet.WasKilled)
         {
-            // The kill came while a step waited for the program.
+            // The kill came while a step waited for the program. A timer may fire a little before the stopwatch's deadline,
+            // so the kill is known from the cabinet, not guessed from the time.
+            if (moment == "any" && born.Elapsed < deadline)
+                tally.Count("kills_before_the_deadline");
+        }
+        catch (InvalidOperationException failure)
+        {
+            throw new InvalidOperationException(
+                $"Life {life} (seed {seed}, kill at \"{moment}\", deadline {deadline.TotalSeconds:F3} s) ended at {born.Elapsed.TotalSeconds:F3} s " +
+                $"with exit code {Cabinet.ExitCode?.ToString() ?? "none, still running"}: {failure.Message}", failure);
         }
         Cabinet.Kill();
         tally.Count($"kills_{moment}");
