@@ -21,9 +21,8 @@ public abstract partial class TeamServerClient : GameServerLink<string[]>
 
     /// <summary>
     /// The longest message, enciphered and in Base64, that a team link takes. The longest that a battle puts on the link is the
-    /// live status of a leg: both line-ups (five players a team, names up to 64 characters), every set and leg of the battle
-    /// with the check-outs (nine by nine at most, a few kilobytes in all), and every round of both teams with three darts each,
-    /// about 560 bytes a round for a team. The round limit is the competition's setting, so the rounds set the size: a long
+    /// live status of a leg: both line-ups (five players a team at most), every set and leg of the battle with the check-outs
+    /// (a few kilobytes in all), and every round of both teams with three darts each, about 560 bytes a round for a team. The round limit is the competition's setting, so the rounds set the size: a long
     /// leg's status has come to 266,776 bytes (200,000 deciphered, some 180 rounds a team). Nothing else that the server or the
     /// other machine sends comes near it: a dart, a barrier or a check-in list of both teams is a few kilobytes. The cap is four
     /// times that status, as the global match's link has, and holds some 700 rounds a team. A longer or negative length is a
