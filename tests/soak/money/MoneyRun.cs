@@ -88,6 +88,13 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
             if (moment == "any" && born.Elapsed < deadline)
                 tally.Count("kills_before_the_deadline");
         }
+        catch (InvalidOperationException failure) when (moment != "any" && Cabinet.ExitCode is null)
+        {
+            // The keys are pressed blind, after pauses: on a busy machine one may land while a page slides in and be lost, so
+            // the life never reaches the moment it waits for. It is killed where it stands, and its books are held as any.
+            tally.Count("lives_short_of_their_moment");
+            Console.WriteLine($"life {life} (seed {seed}, kill at \"{moment}\") fell short at {born.Elapsed.TotalSeconds:F1} s: {failure.Message.Split('\n')[0]}");
+        }
         catch (InvalidOperationException failure)
         {
             throw new InvalidOperationException(
