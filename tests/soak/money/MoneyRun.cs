@@ -93,7 +93,7 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
             // The keys are pressed blind, after pauses: on a busy machine one may land while a page slides in and be lost, so
             // the life never reaches the moment it waits for. It is killed where it stands, and its books are held as any.
             tally.Count("lives_short_of_their_moment");
-            Console.WriteLine($"life {life} (seed {seed}, kill at \"{moment}\") fell short at {born.Elapsed.TotalSeconds:F1} s: {failure.Message.Split('\n')[0]}");
+            Console.WriteLine($"life {life} (seed {seed}, kill at \"{moment}\") fell short at {born.Elapsed.TotalSeconds:F1} s: {failure.Message}");
         }
         catch (InvalidOperationException failure)
         {
