@@ -145,6 +145,14 @@ internal sealed class Cabinet : IDisposable
     /// <summary>Keeps the screen's pixels as they are now, in the X server's own format, for someone to look at.</summary>
     public void KeepScreen(string name) => File.Copy(Path.Join(_screenFolder, "Xvfb_screen0"), Path.Join(_screenFolder, name), overwrite: true);
 
+    /// <summary>Whether the condition comes true within the time; the program's end, or its kill, is a failure as for <see cref="WaitUntil"/>.</summary>
+    public bool Sees(Func<bool> condition, TimeSpan patience)
+    {
+        var waited = Stopwatch.StartNew();
+        WaitUntil(() => condition() || waited.Elapsed > patience, "a sight", patience + Patience);
+        return condition();
+    }
+
     public void WaitUntil(Func<bool> condition, string what, TimeSpan? patience = null)
     {
         for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(50))

@@ -13,6 +13,9 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
 {
     private static readonly TimeSpan LongestLife = TimeSpan.FromSeconds(16);
 
+    /// <summary>A point of the login's "play as guest" button, gold while it has the focus.</summary>
+    private static readonly (int X, int Y) GuestButton = (850, 548);
+
     private readonly Random _random = new(seed);
     private readonly SandboxHost _sandbox = new();
     private readonly string _folder = Directory.CreateTempSubdirectory("zuvo-money-").FullName;
@@ -149,9 +152,7 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
         {
             InsertCoins(Ledger.Price, moment == "coin");
         }
-        Thread.Sleep(1100);
-        Cabinet.Press("space");
-        Cabinet.WaitUntil(() => Logged("initCheckOutTable"), "the game");
+        PlayAsGuest();
         Thread.Sleep(1500);
         _sandbox.Command("T20");
         if (moment == "dart")
@@ -159,6 +160,27 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
         else
             Thread.Sleep(1500);
         tally.Count("games_tried");
+    }
+
+    /// <summary>
+    /// Chooses to play as a guest once the login is in sight, and waits for the game. After a card payment the login may come
+    /// late on a busy machine, and a key pressed while it slides in is lost, so a press that leaves the login in place is made
+    /// again; the login's own button is still there, so the press cannot reach the game.
+    /// </summary>
+    private void PlayAsGuest()
+    {
+        Cabinet.WaitUntil(() => Cabinet.IsGold(GuestButton.X, GuestButton.Y), "the login");
+        for (int press = 1; press <= 3; press++)
+        {
+            Thread.Sleep(1100);
+            if (!Cabinet.IsGold(GuestButton.X, GuestButton.Y) || Logged("initCheckOutTable"))
+                break;
+            Cabinet.Press("space");
+            if (Cabinet.Sees(() => !Cabinet.IsGold(GuestButton.X, GuestButton.Y), TimeSpan.FromSeconds(10)))
+                break;
+            tally.Count("guest_presses_again");
+        }
+        Cabinet.WaitUntil(() => Logged("initCheckOutTable"), "the game");
     }
 
     private void Trace(string name)
