@@ -49,8 +49,19 @@ public sealed class SetLegJourneys
         var detail = PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!;
         Assert.True(detail.isBattleFinish);
         Assert.Equal((2, 0), (detail.battleTeamDetail["1"].winSetCount, detail.battleTeamDetail["2"].winSetCount));
+
+        // Three legs checked out in nine darts, and one won by the bull-off; the back key leaves the result where it is.
+        var board = Stage.Root.Find<Pro501GameResultController>()!.Board;
+        Assert.Equal(("[9,9,9]", "9", "9", ""), (board.ValueOf(0, WORD_ID_DARTS), board.ValueOf(0, WORD_ID_AVERAGE_DARTS),
+            board.ValueOf(0, WORD_ID_BEST_DARTS), board.ValueOf(1, WORD_ID_DARTS)));
+        string winnerId = detail.playersModel.First(player => player.teamSlot == 1).playerId;
+        Machine.WaitUntil(() => Machine.Shows("SPACE"));
+        Machine.Press(Key.B);
+        Machine.Wait(1);
+        Assert.NotNull(Stage.Root.Find<Pro501GameResultController>());
         Leave(byPointer);
         Machine.Sees("menu.pro".ToLocalization());
+        Assert.False(PXGameData.HasData(ZVVktModeProperty.FIELD_VKTMODE_DARTS + winnerId));
         Assert.Empty(PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)?.playersModel ?? []);
         Assert.Equal(0, ZVCoinAcceptor.Balance);
 
@@ -101,11 +112,7 @@ public sealed class SetLegJourneys
     [InlineData(3)]
     public void The_next_thrower_is_not_told_to_pull_darts_however_many_the_last_one_threw_before_select(int darts)
     {
-        FrontEnd.Boot();
-        Machine.Choose("menu.pro".ToLocalization(), "PRO 501", "G00045".ToLocalization(), "1 Leg", "2 Players");
-        FrontEnd.Guests(2);
-        Machine.Tap("Skip");
-        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+        OneLegOfTwoGuests();
         var leg = Leg;
         Machine.Board.Throw([.. Enumerable.Repeat("S1", darts)]);
         Machine.Wait(1.2);
@@ -176,11 +183,7 @@ public sealed class SetLegJourneys
     [MachineFact]
     public void The_option_menu_takes_a_dart_back_and_corrects_one_and_the_leg_goes_on_from_the_darts()
     {
-        FrontEnd.Boot();
-        Machine.Choose("menu.pro".ToLocalization(), "PRO 501", "G00045".ToLocalization(), "1 Leg", "2 Players");
-        FrontEnd.Guests(2);
-        Machine.Tap("Skip");
-        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+        OneLegOfTwoGuests();
         var match = Leg.Match!;
         var rule = (SetLegMatchRule)match.Rule;
         Machine.Board.Throw("T20", "S5");
@@ -241,6 +244,60 @@ public sealed class SetLegJourneys
         Assert.Equal((0, 441), (match.Side, ((SetLegMatchRule)match.Rule).Standing.Remaining(0)));
     }
 
+    [MachineFact]
+    public void A_leg_won_with_the_first_dart_of_a_turn_shows_the_finish_at_once_and_calls_the_throwers_own_winner()
+    {
+        // The default theme calls its winners with a clip of its own here, which the plain winner's call is not.
+        const string ThemeWinner = "start_cricket";
+        Catalog.Unregister(ZVBundleRootDefine.theme_table_assets_name);
+        Catalog.Register(ZVBundleRootDefine.theme_table_assets_name, () => new ThemeTable("1", BuiltInThemes.Default with
+        {
+            sound = [.. BuiltInThemes.Default.sound.Select(sound => sound.soundType == SoundType.WINNER
+                ? sound with { bundleRoot = $"Theme/Default/Sound/{ThemeWinner}.mp3" }
+                : sound)],
+        }, BuiltInThemes.BlackForest));
+        OneLegOfTwoGuests();
+        var match = Leg.Match!;
+
+        // Sets and legs keep the checkout's sounds off until the players switch them on.
+        ZodoRovavGameCore.RequireSystem<ZVAudioManager>().SetAudioSetting(ZVAudioManager.SoundType.CheckOutSound, true);
+        foreach (string[] turn in (string[][])[["T20", "T20", "T20"], ["T20", "T20", "T20"], ["S20", "S20", "S20"], ["S20", "S20", "S1"]])
+        {
+            foreach (string[] darts in (string[][])[turn, ["S1", "S1", "S1"]])
+            {
+                Machine.Board.Throw(darts);
+                Machine.Press(Key.Space);
+                Machine.WaitUntil(() => !Leg.KeysAreLocked);
+            }
+        }
+        Assert.Equal(("40", "0", "115.25"), Shown());
+        Machine.Heard.Clear();
+        Machine.Board.Throw("D20");
+        Assert.Equal(MatchState.Finished, match.State);
+        Assert.Equal(("0", "40", "115.62"), Shown());
+        Machine.Sees("13 Darts");
+        Machine.Hears(ThemeWinner);
+        Assert.DoesNotContain("winner", Machine.Heard);
+
+        static (string, string, string) Shown() => Board() is var (score, sum, average, _) ? (score, sum, average) : default;
+    }
+
+    [MachineFact]
+    public void A_member_who_joins_through_a_later_seat_takes_the_seat_whose_turn_it_is_and_the_guest_the_next()
+    {
+        var sandbox = FrontEnd.Boot();
+        ChooseOneLegOfTwo();
+        FrontEnd.AwaitLogin();
+        Assert.True(sandbox.Command("join Ben 2"));
+        Machine.Wait(1);
+        FrontEnd.Guests(1);
+        Machine.Sees("Skip");
+        Assert.Equal("Ben", PlayerList.Current[0].GetText("nickName"));
+        Machine.Tap("Skip");
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { Match.HasBegun: true });
+        Assert.Equal(["Ben", "Player 2"], PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!.playersModel.Select(player => player.nickName));
+    }
+
     /// <summary>The big number, the round sum, the average and the way out, as the board shows them.</summary>
     private static (string Score, string RoundSum, string Average, string WayOut) Board()
     {
@@ -256,6 +313,19 @@ public sealed class SetLegJourneys
 
     private static ZVGamePro501Controller Leg =>
         Stage.Root.Find<ZVGamePro501Controller>() ?? throw new InvalidOperationException("No leg is running.");
+
+    private static void ChooseOneLegOfTwo() =>
+        Machine.Choose("menu.pro".ToLocalization(), "PRO 501", "G00045".ToLocalization(), "1 Leg", "2 Players");
+
+    /// <summary>Boots and opens a leg of PRO 501 between two guests, and waits for its first dart.</summary>
+    private static void OneLegOfTwoGuests()
+    {
+        FrontEnd.Boot();
+        ChooseOneLegOfTwo();
+        FrontEnd.Guests(2);
+        Machine.Tap("Skip");
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+    }
 
     private static void Go(bool byPointer, params string[] texts)
     {

@@ -59,6 +59,28 @@ public static class SetLegGallery
     }
 
     [Gallery]
+    public static void TeamResult()
+    {
+        Machine.Boot();
+        Machine.Choose("menu.pro".ToLocalization(), ProModeGameListController.TitleOf((int)ZVGameType.GAME301), "G00045".ToLocalization(), "G00052".ToLocalization(), Wording.TextOf(LineUpTiles.CaptionOf(2, 2)));
+        FrontEnd.Guests(4);
+        Machine.Tap("A00578".ToLocalization());
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+        var leg = Stage.Root.Find<ZVGamePro501Controller>()!;
+        foreach (string[] turn in (string[][])[["T20", "T20", "T20"], ["S1", "S1", "S1"], ["T20", "T11", "D14"]])
+        {
+            Machine.Board.Throw(turn);
+            if (leg.Match!.IsEnded)
+                break;
+            Machine.Press(Key.Space);
+            Machine.WaitUntil(() => !leg.KeysAreLocked);
+        }
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<Pro501GameResultController>() is not null);
+        Gallery.Take("setleg/team-result", 3);
+    }
+
+    [Gallery]
     public static void RoundLimit()
     {
         Machine.Boot();

@@ -11,13 +11,6 @@ public sealed class PXEngineeringController(
 
     private const int ShortMenuLength = 6;
 
-    private static readonly string[] SetAndLegKeys =
-    [
-        "ZVVktScore", "ZVVktDartThrown", "ZVVktWinnerDartThrown", "ZVVktHighestCheckOut", "ZVVktTotalAverage", "ZVVkt100Up",
-        "ZVVkt140Up", "ZVVkt180", "ZVVktCheckOutCount", "ZVVktCanCheckOutCount", "ZVVktCheckOutRate", "ZVVktRoundAvgDarts",
-        "ZVVktBestLeg", "ZVVktDarts", "ZVVktLegCount", "ZVVktRating",
-    ];
-
     private readonly AccessCode _secretCode = new(AppSettings.GetNumbers("secret.operatorCode"));
     private ZVEngineeringBase? _currentPage;
 
@@ -30,7 +23,7 @@ public sealed class PXEngineeringController(
             return;
         foreach (var player in players)
         {
-            foreach (string key in SetAndLegKeys)
+            foreach (string key in ZVVktModeProperty.ResetByOperator)
                 PXGameData.RemoveData(key + player.GetText(EPXProperty.JSON_FIELD_PLAYER_ID));
         }
         PXGameData.RemoveData(PXSystemDefine.GAME_DATA_VKTMODE_TOTAL_AVG);

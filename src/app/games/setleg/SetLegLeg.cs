@@ -76,6 +76,7 @@ public sealed class SetLegLeg
         SetLegStatistics.Write(Detail, Match, Rule, winner, ByCheckOut);
         var (setWinner, matchWinner) = SetLegBattle.EndLeg(Detail, winner);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, Detail);
+        ZVVktModeDetailInfo.Publish(Detail);
         model.Show();
         model.SaveSetWinnerId(setWinner >= 0 ? SetLegBattle.PlayerIds(Detail, setWinner) : []);
         model.SaveBattleWinnerId(matchWinner >= 0 ? SetLegBattle.PlayerIds(Detail, matchWinner) : []);

@@ -5,6 +5,11 @@ public sealed partial class ZVGamePro501Controller
 {
     private const string StartBullOffCaption = "GAME_START_BULL_OFF";
 
+    /// <summary>The thrower's winner call waits for the checkout's own sound; the bull-off's winner is called sooner.</summary>
+    private const float ThemeWinnerDelay = 1.45f;
+
+    private const float WinnerDelay = 1;
+
     private static readonly Vector2 PopupCenter = new(960, 378);
 
     private ZVCorkManager? _cork;
@@ -17,6 +22,9 @@ public sealed partial class ZVGamePro501Controller
         _frame.HidePlayerHint();
         CancelInvoke(nameof(DelaySwitchPlayer));
         _switchPending = false;
+
+        // The three-darts display held the turn back while it was under way: a finish shows it in full at once.
+        Redraw();
         if (Leg.State == MatchState.BullOff)
         {
             // Nobody reached 0 in the last round: the leg goes to a bull-off once the players press select.
@@ -42,8 +50,14 @@ public sealed partial class ZVGamePro501Controller
             _board.ShowDartsFinish(Leg.Sides[Leg.Winners[0]].GetDarts());
         }
         _frame.SelectCaption = "result.continue";
-        Invoke(() => GameSounds.Play(ZVBundleRootDefine.win_2_assetName, ZVAudioManager.SoundType.CheckOutSound), 1);
+        Invoke(PlayThemeWinnerSound, ThemeWinnerDelay);
     }
+
+    /// <summary>The winner's call of the theme of whoever threw the finish.</summary>
+    private void PlayThemeWinnerSound() => GameSounds.Play(
+        ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetWinnerSound(_players.Records, Thrower), ZVAudioManager.SoundType.CheckOutSound);
+
+    private void PlayWinnerSound() => GameSounds.Play(ZVBundleRootDefine.win_2_assetName, ZVAudioManager.SoundType.CheckOutSound);
 
     /// <summary>The draw bull-off of the leg, on the common bull-off screen, in place of the game screen.</summary>
     private void StartDrawCork()
@@ -57,8 +71,16 @@ public sealed partial class ZVGamePro501Controller
         _cork = Assets.Instantiate<ZVCorkManager>(ZVBundleRootDefine.vkt_final_cork_assets_name, Node);
         _cork.TeamUIOffset(posY: 50, offSet: 20);
         _cork.SetLeaveGameEvent(Quit);
-        _cork.SetShowWinnerEvent(order => Leg.SettleBullOff(order[0]));
-        _cork.SetCancelOverEvent(Leg.BeginBullOff);
+        _cork.SetShowWinnerEvent(order =>
+        {
+            Leg.SettleBullOff(order[0]);
+            Invoke(PlayWinnerSound, WinnerDelay);
+        });
+        _cork.SetCancelOverEvent(() =>
+        {
+            CancelInvoke(nameof(PlayWinnerSound));
+            Leg.BeginBullOff();
+        });
         _cork.SetCorkFinishEvent(CloseDrawCork);
         _cork.Show((int)CorkEventMode.FINALROUND_CORK, (int)_setup.DartType, isPlayerLogin: true);
         _ = new ZVChangeCorkTypeArgs((int)ZVCorkType.REGULAR);

@@ -26,10 +26,15 @@ public static class ZVDebuger
     /// <summary>The one form that is written even while logging is off.</summary>
     public static void LogErrorFormat(string format, params object?[] args) => PlatformLog.Error(string.Format(format, args));
 
-    public static void LogException(Exception exception)
+    /// <summary>Hands a failure to the platform log with its type, message and stack, naming the object it happened in, if any.</summary>
+    public static void LogException(Exception exception, SceneObject? context = null)
     {
-        if (IsEnabledLog())
+        if (!IsEnabledLog())
+            return;
+        if (context is null)
             PlatformLog.Exception(exception);
+        else
+            PlatformLog.Write(new LogEntry(LogLevel.Exception, $"{exception.GetType().Name}: {exception.Message} [{context}]", exception.ToString()));
     }
 
     private static void Write(LogLevel level, object message, SceneObject? context)

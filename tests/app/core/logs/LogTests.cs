@@ -99,6 +99,22 @@ public class LogTests
         Assert.Equal(["before the machine system exists", "kept 1"], Machine.Logged.Select(line => line.Message));
     }
 
+    [MachineFact]
+    public void A_failure_is_logged_with_its_stack_and_the_object_it_happened_in()
+    {
+        Machine.Expect("IOException");
+        var screen = Stage.Root.AddChild("Result");
+        var failure = new IOException("disk gone");
+        ZVDebuger.LogException(failure, screen);
+        ZVDebuger.LogException(failure);
+        ZVDebuger.Switch = () => false;
+        ZVDebuger.LogException(failure, screen);
+
+        var lines = Machine.Logged.Where(line => line.Level == LogLevel.Exception).ToList();
+        Assert.Equal(["IOException: disk gone [Result]", "IOException: disk gone"], lines.Select(line => line.Message));
+        Assert.All(lines, line => Assert.Contains(nameof(IOException), line.StackTrace, StringComparison.Ordinal));
+    }
+
     private static void StartLogs()
     {
         var node = Stage.Root.AddChild("logs");

@@ -136,6 +136,48 @@ public sealed class SetLegTests
         Assert.Equal(9, detail.battleTeamDetail["2"].setDetail[0].matchDetail[0].checkOutDarts);
     }
 
+    [MachineFact]
+    public void The_result_board_shows_the_first_players_figures_and_his_sides_won_legs_and_only_select_leaves_it()
+    {
+        Machine.BootToScene();
+        var detail = Detail(setCount: 1, legCount: 5);
+        detail.winnerIndex = 0;
+        var (side, own, other) = (detail.battleTeamDetail["1"], detail.battlePlayerDetail["a"], detail.battlePlayerDetail["b"]);
+        (side.checkOutDartsList, side.setDetail[0].winLegCount) = ([12, 15, 10], 3);
+        (own.score_01game, own.darts_01game, own.bestCheckOutScore) = (1503, 36, 121);
+        var (first, second) = (own.setDetail[0].matchDetail[0], own.setDetail[0].matchDetail[1]);
+        (first.lowTon, first.highTon, first.ton80, first.checkOutCount, first.canCheckOutCount) = (2, 1, 1, 1, 2);
+        (second.lowTon, second.canCheckOutCount) = (1, 1);
+        (other.score_01game, other.darts_01game) = (600, 45);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, detail);
+        ZVVktModeDetailInfo.Publish(detail);
+
+        var result = Machine.Insert<Pro501GameResultController>(Pro501GameResultController.Address);
+        result.Show();
+        string[] rows =
+        [
+            PXSystemDefine.WORD_ID_RATING, "100+", "140+", "180", PXSystemDefine.WORD_ID_AVERAGES, PXSystemDefine.WORD_ID_BEST_CHECK_OUT,
+            PXSystemDefine.WORD_ID_CHECK_OUT_PERCENT, PXSystemDefine.WORD_ID_DARTS, PXSystemDefine.WORD_ID_AVERAGE_DARTS,
+            PXSystemDefine.WORD_ID_BEST_DARTS,
+        ];
+        Assert.Equal(
+            [$"{ZVCommonGameTools.GetOIDORating(125.25)}", "3", "1", "1", "125.25", "121", "33.33% (1/3)", "[12,15,10]", "12.33", "10"],
+            rows.Select(row => result.Board.ValueOf(0, row)));
+        Assert.Equal([$"{ZVCommonGameTools.GetOIDORating(40)}", "0", "0", "0", "40.00", "", "", "", "", ""], rows.Select(row => result.Board.ValueOf(1, row)));
+        Machine.Sees("Best of 5 Legs", "OI/DO", "3");
+        Assert.Equal(("A00154", "A00154", "A00158", "A00221"), (ZVVktModeResultBoard.GameTitleOf(1), ZVVktModeResultBoard.GameTitleOf(2),
+            ZVVktModeResultBoard.GameTitleOf(9), ZVVktModeResultBoard.GameTitleOf(21)));
+        Assert.Equal((3, "[12,15,10]"), (PXGameData.GetData("ZVVktLegCount" + "a", 0), PXGameData.GetData("ZVVktDarts" + "a", "")));
+
+        // The back key leaves the result where it is; select from the space bar leads on to the next leg's payment.
+        Machine.Sees("SPACE");
+        Machine.Press(Key.B);
+        Machine.Wait(1);
+        Assert.NotNull(Stage.Root.Find<Pro501GameResultController>());
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<Pro501GameResultController>() is null);
+    }
+
     [MachineTheory]
     [InlineData(11, "OIDO", "undo")]
     [InlineData(12, "OIDO", "correct")]

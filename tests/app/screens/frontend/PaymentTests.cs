@@ -176,4 +176,22 @@ public class PaymentTests
         FrontEnd.AwaitLogin();
         Assert.Equal((2f, 3f), (PXGameData.GetData(GAME_DATA_GAME_REQUIRE_CREDIT, 0f), ZVCoinAcceptor.Balance));
     }
+
+    [MachineFact]
+    public void A_second_start_of_the_wait_for_coins_is_refused_and_its_countdown_goes_on_until_the_wait_ends()
+    {
+        FrontEnd.Boot("coin");
+        PXGameData.GetData<JToken>(GAME_DATA_MACHINE_SETTINGS)?["inputWaitingSecond"] = 5;
+        FrontEnd.Open01(501, sides: 2);
+        Machine.Sees("Credits needed: 4", "5 s");
+        Machine.Wait(2);
+        Stage.Root.Find<PXCommonUIPayment>()!.StartPaymentProcess(countsDown: true);
+        Machine.Wait(0.5);
+        Assert.True(Machine.Shows("3 s") && !Machine.Shows("5 s"));
+        Assert.Equal(1, Machine.TimesLogged("Already in process, abort"));
+
+        // Leaving the wait ends it, so the next one counts down from the start.
+        Machine.Tap("Back", "2 Players");
+        Machine.Sees("Credits needed: 4", "5 s");
+    }
 }

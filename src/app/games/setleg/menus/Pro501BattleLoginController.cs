@@ -6,10 +6,31 @@ namespace Zuvo.Screens;
 /// </summary>
 public sealed class Pro501BattleLoginController(Node node) : BattleLogin(node)
 {
+    /// <summary>The server's slots whose members have a seat here.</summary>
+    private readonly HashSet<int> _loginDone = [];
+
     public static Pro501BattleLoginController AddTo(Node parent)
     {
         var node = parent.AddChild(nameof(Pro501BattleLoginController));
         return node.Add(new Pro501BattleLoginController(node));
+    }
+
+    /// <summary>
+    /// A member who joins takes the seat whose turn it is, whichever slot the server names, so the seats fill in their order and the
+    /// next guest's confirm finds an open seat. A slot that the server lists again brings nobody new.
+    /// </summary>
+    protected override void SeatArrivals(JObject reply)
+    {
+        foreach (var player in reply.GetArray("players").OfType<JObject>())
+        {
+            if (Seats.IsFull)
+                return;
+            if (!_loginDone.Add(player.GetInt(EPXProperty.JSON_FIELD_SLOT)))
+                continue;
+            Seats.TakeNext(player);
+            MemberRecord.SaveLoginPlayerInfo(player);
+            OnSeatTaken();
+        }
     }
 
     /// <summary>The server's ids go into the match record as well, where every leg finds them.</summary>
@@ -46,6 +67,7 @@ public sealed class Pro501BattleLoginController(Node node) : BattleLogin(node)
     {
         var detail = PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA) ?? new ZVCommonGameDetail();
         detail.playersModel = [.. PlayerList.Current.Select(ToModel)];
+        ZVVktModeDetailInfo.RemovePlayerDataDetail(detail);
         foreach (var (index, player) in detail.playersModel.Index())
         {
             if (player.nickName.Length == 0)

@@ -18,6 +18,7 @@ public sealed class Pro501PlayAgainMainMenuController : NextGameStep
         var detail = Detail;
         if (!SetLegBattle.NextLeg(detail))
         {
+            ZVVktModeDetailInfo.RemovePlayerDataDetail(detail);
             PXGameData.RemoveData(GAME_DATA_COMMON_GAME_DATA);
             GameLauncher.LeaveToMenu();
             return;

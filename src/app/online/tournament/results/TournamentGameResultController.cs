@@ -267,7 +267,7 @@ public sealed partial class TournamentGameResultController : ResultScreen
             }
             catch (Exception error)
             {
-                ZVDebuger.LogError($"{error.Message}\n{error.StackTrace}");
+                ZVDebuger.LogException(error, this);
             }
         }), RepostTag);
     }

@@ -75,6 +75,15 @@ public abstract class ResultScreen : AssetOwner
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, LeaveGame, this);
     }
 
+    /// <summary>
+    /// Shows the hint and leads on only by select from Space, B or an arrow key, as a result that a stray press must not leave does.
+    /// </summary>
+    protected void LeaveOnAnyButton(string hint = "result.continue")
+    {
+        Page.Hints.Add(Key.Space, hint);
+        ZVEventManager.RegisterEvent<PXInputEventArgs>(EGameEvent.INPUT_SELECT, DealAnyButton, this);
+    }
+
     protected void LeaveGame()
     {
         ZVEventManager.UnregisterEvent(this);
@@ -86,6 +95,12 @@ public abstract class ResultScreen : AssetOwner
     }
 
     protected override void OnDestroyed() => ZVEventManager.UnregisterEvent(this);
+
+    private void DealAnyButton(PXInputEventArgs args)
+    {
+        if (args.EventKey is Key.Space or Key.B or Key.Up or Key.Down or Key.Left or Key.Right)
+            LeaveGame();
+    }
 
     private void ShowBackground()
     {

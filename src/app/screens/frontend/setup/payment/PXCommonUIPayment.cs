@@ -4,17 +4,33 @@ namespace Zuvo.Screens;
 public sealed class PXCommonUIPayment(EventCountUpPaymentView coins, Label waitTime) : Component
 {
     private float? _requiredCredits;
+    private bool _inProcess;
 
     public static bool CanPayByCoin => PXGameTools.CanPayByMethod(ZVPayMethod.Coin);
 
-    /// <summary>Shows the panel. The countdown only urges the players on: the wait outlasts it.</summary>
+    /// <summary>
+    /// Shows the panel. The countdown only urges the players on: the wait outlasts it. A wait that runs already is not started again,
+    /// so its countdown goes on where it is.
+    /// </summary>
     public void StartPaymentProcess(bool countsDown)
     {
-        StopTasks();
+        if (_inProcess)
+        {
+            ZVDebuger.LogError("Already in process, abort");
+            return;
+        }
+        _inProcess = true;
         (_requiredCredits, waitTime.Text, Node.Active) = (null, "", true);
         SetPaymentInfo();
         if (countsDown)
             StartTask(CountDown(PXGameTools.GetInputWaitingTime()));
+    }
+
+    /// <summary>Ends the wait: its countdown stops, and the next start begins anew.</summary>
+    public void StopPaymentProcess()
+    {
+        StopTasks();
+        _inProcess = false;
     }
 
     /// <param name="saving">The credits are there, and only wait for the disk to take them.</param>
@@ -29,7 +45,11 @@ public sealed class PXCommonUIPayment(EventCountUpPaymentView coins, Label waitT
 
     protected override void OnEnabled() => ZVEventManager.RegisterEvent(EGameEvent.GAME_NETWORK_STATUS_CHANGED, SetPaymentInfo, this);
 
-    protected override void OnDisabled() => ZVEventManager.UnregisterEvent(this);
+    protected override void OnDisabled()
+    {
+        ZVEventManager.UnregisterEvent(this);
+        StopPaymentProcess();
+    }
 
     [Template(ZVBundleRootDefine.payment_assetName)]
     private static void Build(Node root)

@@ -96,6 +96,7 @@ public sealed class PaymentGate : SetupPage
     {
         if (fare.IsCharged)
             PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_REQUIRE_CREDIT, fare.Credits);
+        _coins?.StopPaymentProcess();
         Hide();
         paid();
     }

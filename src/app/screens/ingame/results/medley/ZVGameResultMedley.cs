@@ -65,18 +65,9 @@ public sealed class ZVGameResultMedley(Node root) : ResultScreen(root)
         }
     }
 
-    protected override void KeyCodeEvent()
-    {
-        Page.Hints.Add(Key.Space, _model.IsBattleFinished ? WORD_ID_PRESS_ANY_BUTTON_TO_LEAVE : WORD_ID_PRESS_ANY_BUTTON_TO_NEXT_GAME);
-        ZVEventManager.RegisterEvent<PXInputEventArgs>(EGameEvent.INPUT_SELECT, DealAnyButton, this);
-    }
+    protected override void KeyCodeEvent() =>
+        LeaveOnAnyButton(_model.IsBattleFinished ? WORD_ID_PRESS_ANY_BUTTON_TO_LEAVE : WORD_ID_PRESS_ANY_BUTTON_TO_NEXT_GAME);
 
     [Template(Address)]
     private static void Build(Node root) => root.Add(new ZVGameResultMedley(root));
-
-    private void DealAnyButton(PXInputEventArgs args)
-    {
-        if (args.EventKey is Key.Space or Key.B or Key.Up or Key.Down or Key.Left or Key.Right)
-            LeaveGame();
-    }
 }
