@@ -147,6 +147,7 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
             }
             Thread.Sleep(2500);
             InsertCoins(_random.Next(0, 3), moment == "coin");
+            GoOnFromTheCardsPage();
         }
         else if (!cards)
         {
@@ -181,6 +182,19 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
             tally.Count("guest_presses_again");
         }
         Cabinet.WaitUntil(() => Logged("initCheckOutTable"), "the game");
+    }
+
+    /// <summary>Once a card has paid, its page shows what the card holds until the players go on to the login.</summary>
+    private void GoOnFromTheCardsPage()
+    {
+        for (int press = 1; press <= 3; press++)
+        {
+            Thread.Sleep(1100);
+            Cabinet.Press("space");
+            if (Cabinet.Sees(() => Cabinet.IsGold(GuestButton.X, GuestButton.Y), TimeSpan.FromSeconds(10)))
+                return;
+            tally.Count("card_page_presses_again");
+        }
     }
 
     private void Trace(string name)
