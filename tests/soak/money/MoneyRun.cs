@@ -119,8 +119,7 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
             InsertCoins(_random.Next(0, 3), moment == "coin" && _random.OneIn(3));
         Cabinet.Press("space");
         Trace("login");
-        Thread.Sleep(1200);
-        Cabinet.Press("space");
+        PressUntil(() => Cabinet.IsGold(300, 190), "menu_presses_again");
         Cabinet.WaitUntil(() => Cabinet.IsGold(300, 190), "the game menu");
         Thread.Sleep(600);
         Trace("menu");
@@ -185,15 +184,21 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
     }
 
     /// <summary>Once a card has paid, its page shows what the card holds until the players go on to the login.</summary>
-    private void GoOnFromTheCardsPage()
+    private void GoOnFromTheCardsPage() => PressUntil(() => Cabinet.IsGold(GuestButton.X, GuestButton.Y), "card_page_presses_again");
+
+    /// <summary>
+    /// Presses space until a sight comes, at most three times, each press given ten seconds: a page that is still sliding in
+    /// loses a key pressed meanwhile, and a busy machine slides slowly. Where the sight never comes, the caller's wait fails.
+    /// </summary>
+    private void PressUntil(Func<bool> sight, string pressedAgain)
     {
         for (int press = 1; press <= 3; press++)
         {
             Thread.Sleep(1100);
             Cabinet.Press("space");
-            if (Cabinet.Sees(() => Cabinet.IsGold(GuestButton.X, GuestButton.Y), TimeSpan.FromSeconds(10)))
+            if (Cabinet.Sees(sight, TimeSpan.FromSeconds(10)))
                 return;
-            tally.Count("card_page_presses_again");
+            tally.Count(pressedAgain);
         }
     }
 
