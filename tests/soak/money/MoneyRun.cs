@@ -163,9 +163,9 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
     }
 
     /// <summary>
-    /// Chooses to play as a guest once the login is in sight, and waits for the game. After a card payment the login may come
-    /// late on a busy machine, and a key pressed while it slides in is lost, so a press that leaves the login in place is made
-    /// again; the login's own button is still there, so the press cannot reach the game.
+    /// Chooses to play as a guest once the login is in sight, and waits for the game. On a busy machine the login may come late,
+    /// and a key pressed while it slides in is lost, so a press that leaves the login in place is made again; only while the
+    /// login's own button is still in sight, so that no press reaches the game.
     /// </summary>
     private void PlayAsGuest()
     {
