@@ -145,6 +145,14 @@ internal sealed class Cabinet : IDisposable
     /// <summary>Keeps the screen's pixels as they are now, in the X server's own format, for someone to look at.</summary>
     public void KeepScreen(string name) => File.Copy(Path.Join(_screenFolder, "Xvfb_screen0"), Path.Join(_screenFolder, name), overwrite: true);
 
+    /// <summary>Keeps the screen's pixels as they are now in a file that outlasts the run, and gives its path.</summary>
+    public string KeepScreenAfterTheRun(string name)
+    {
+        string kept = Path.Join(Path.GetTempPath(), name + ".xwd");
+        File.Copy(Path.Join(_screenFolder, "Xvfb_screen0"), kept, overwrite: true);
+        return kept;
+    }
+
     /// <summary>Whether the condition comes true within the time; the program's end, or its kill, is a failure as for <see cref="WaitUntil"/>.</summary>
     public bool Sees(Func<bool> condition, TimeSpan patience)
     {

@@ -22,6 +22,7 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
     private Cabinet? _cabinet;
     private int _inserted;
     private int _acknowledged;
+    private int _presses;
 
     private string DataFolder => Path.Join(_folder, "data");
 
@@ -76,6 +77,7 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
     private void Live(int life)
     {
         Cabinet.Start();
+        _presses = 0;
         var born = Stopwatch.StartNew();
         string moment = cards ? _random.OneOf("any", "coin", "dart", "card", "card") : _random.OneOf("any", "coin", "coin", "dart");
         var deadline = TimeSpan.FromSeconds(_random.NextDouble() * LongestLife.TotalSeconds);
@@ -96,7 +98,10 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
             // The keys are pressed blind, after pauses: on a busy machine one may land while a page slides in and be lost, so
             // the life never reaches the moment it waits for. It is killed where it stands, and its books are held as any.
             tally.Count("lives_short_of_their_moment");
-            Console.WriteLine($"life {life} (seed {seed}, kill at \"{moment}\") fell short at {born.Elapsed.TotalSeconds:F1} s: {failure.Message}");
+            string screen = Cabinet.KeepScreenAfterTheRun($"zuvo-money-{seed}-life-{life}");
+            int sounds = Cabinet.Lines.Count(line => line.StartsWith("Sound: menu_ok", StringComparison.Ordinal));
+            Console.WriteLine($"life {life} (seed {seed}, kill at \"{moment}\") fell short at {born.Elapsed.TotalSeconds:F1} s, after {_presses} "
+                + $"presses and {sounds} \"menu_ok\" sounds, its screen kept in {screen}: {failure.Message}");
         }
         catch (InvalidOperationException failure)
         {
@@ -117,7 +122,7 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
         // A machine paid by card takes a card only for credits that it lacks, so its coins come after the payment.
         if (!cards)
             InsertCoins(_random.Next(0, 3), moment == "coin" && _random.OneIn(3));
-        Cabinet.Press("space");
+        PressSpace();
         Trace("login");
         PressUntil(() => Cabinet.IsGold(300, 190), "menu_presses_again");
         Cabinet.WaitUntil(() => Cabinet.IsGold(300, 190), "the game menu");
@@ -128,7 +133,7 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
         // A page that is still sliding in takes no keys.
         for (int i = 0; i < 4; i++)
         {
-            Cabinet.Press("space");
+            PressSpace();
             Thread.Sleep(1100);
             Trace($"step{i}");
         }
@@ -175,7 +180,7 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
             Thread.Sleep(1100);
             if (!Cabinet.IsGold(GuestButton.X, GuestButton.Y) || Logged("initCheckOutTable"))
                 break;
-            Cabinet.Press("space");
+            PressSpace();
             if (Cabinet.Sees(() => !Cabinet.IsGold(GuestButton.X, GuestButton.Y), TimeSpan.FromSeconds(10)))
                 break;
             tally.Count("guest_presses_again");
@@ -195,11 +200,18 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
         for (int press = 1; press <= 3; press++)
         {
             Thread.Sleep(1100);
-            Cabinet.Press("space");
+            PressSpace();
             if (Cabinet.Sees(sight, TimeSpan.FromSeconds(10)))
                 return;
             tally.Count(pressedAgain);
         }
+    }
+
+    /// <summary>Presses space, counting the presses of the life.</summary>
+    private void PressSpace()
+    {
+        _presses++;
+        Cabinet.Press("space");
     }
 
     private void Trace(string name)
