@@ -322,7 +322,8 @@ public class WebRTCClientTests
         Assert.True(SignallingSocket.MatchesFingerprint(certificate, fingerprint.ToLowerInvariant()));
         Assert.True(SignallingSocket.MatchesFingerprint(certificate, string.Join(':', fingerprint.Chunk(2).Select(pair => new string(pair)))));
         Assert.False(SignallingSocket.MatchesFingerprint(certificate, ""));
-        Assert.False(SignallingSocket.MatchesFingerprint(certificate, fingerprint[..^2] + "00"));
+        // The key is new each time, so the last digit is changed to one that it is not.
+        Assert.False(SignallingSocket.MatchesFingerprint(certificate, fingerprint[..^1] + (fingerprint[^1] == '0' ? '1' : '0')));
     }
 
     private static string Json(object message) => Newtonsoft.Json.JsonConvert.SerializeObject(message);
