@@ -23,6 +23,7 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
     private int _inserted;
     private int _acknowledged;
     private int _presses;
+    private bool _metTheMenu;
 
     private string DataFolder => Path.Join(_folder, "data");
 
@@ -77,7 +78,7 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
     private void Live(int life)
     {
         Cabinet.Start();
-        _presses = 0;
+        (_presses, _metTheMenu) = (0, false);
         var born = Stopwatch.StartNew();
         string moment = cards ? _random.OneOf("any", "coin", "dart", "card", "card") : _random.OneOf("any", "coin", "coin", "dart");
         var deadline = TimeSpan.FromSeconds(_random.NextDouble() * LongestLife.TotalSeconds);
@@ -93,10 +94,11 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
             if (moment == "any" && born.Elapsed < deadline)
                 tally.Count("kills_before_the_deadline");
         }
-        catch (InvalidOperationException failure) when (moment != "any" && Cabinet.ExitCode is null)
+        catch (InvalidOperationException failure) when (moment != "any" && Cabinet.ExitCode is null && _metTheMenu)
         {
             // The keys are pressed blind, after pauses: on a busy machine one may land while a page slides in and be lost, so
             // the life never reaches the moment it waits for. It is killed where it stands, and its books are held as any.
+            // A life that never met the game menu is a failure: after any kill a player must meet it.
             tally.Count("lives_short_of_their_moment");
             string screen = Cabinet.KeepScreenAfterTheRun($"zuvo-money-{seed}-life-{life}");
             int sounds = Cabinet.Lines.Count(line => line.StartsWith("Sound: menu_ok", StringComparison.Ordinal));
@@ -126,6 +128,7 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
         Trace("login");
         PressUntil(() => Cabinet.IsGold(300, 190), "menu_presses_again");
         Cabinet.WaitUntil(() => Cabinet.IsGold(300, 190), "the game menu");
+        _metTheMenu = true;
         Thread.Sleep(600);
         Trace("menu");
         if (!cards)
@@ -137,8 +140,16 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
             Thread.Sleep(1100);
             Trace($"step{i}");
         }
-        // Credits that a card paid before a kill are spent first; the page after the payment takes no top-up card.
-        if (cards && new Ledger(DataFolder, _sandbox).Held < Ledger.Price)
+        // Credits that a card paid before a kill are spent first; the page after the payment takes no top-up card. What the
+        // screen shows decides, not the data folder: the reply to a payment that a kill left unsettled may come while the
+        // top-up page is up, and then covers the game there, whose page offers its button to go on.
+        if (cards && !Cabinet.Sees(() => GuestInSight || Logged("initCheckOutTable"), TimeSpan.FromSeconds(3))
+            && new Ledger(DataFolder, _sandbox).Held >= Ledger.Price)
+        {
+            tally.Count("card_page_covered_late");
+            GoOnFromTheCardsPage();
+        }
+        else if (cards && !GuestInSight && !Logged("initCheckOutTable"))
         {
             int taken = _sandbox.Api.CallsTo(Core.PXSystemDefine.API_INSERT_REAL_INCOME_COIN).Count;
             _sandbox.Get<CardReader>().Present(TopupCards.Full);
@@ -174,32 +185,41 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
     /// </summary>
     private void PlayAsGuest()
     {
-        Cabinet.WaitUntil(() => Cabinet.IsGold(GuestButton.X, GuestButton.Y), "the login");
+        Cabinet.WaitUntil(() => GuestInSight || Logged("initCheckOutTable"), "the login");
         for (int press = 1; press <= 3; press++)
         {
             Thread.Sleep(1100);
-            if (!Cabinet.IsGold(GuestButton.X, GuestButton.Y) || Logged("initCheckOutTable"))
+            if (!GuestInSight || Logged("initCheckOutTable"))
                 break;
             PressSpace();
-            if (Cabinet.Sees(() => !Cabinet.IsGold(GuestButton.X, GuestButton.Y), TimeSpan.FromSeconds(10)))
+            if (Cabinet.Sees(() => !GuestInSight, TimeSpan.FromSeconds(10)))
                 break;
             tally.Count("guest_presses_again");
         }
         Cabinet.WaitUntil(() => Logged("initCheckOutTable"), "the game");
     }
 
-    /// <summary>Once a card has paid, its page shows what the card holds until the players go on to the login.</summary>
-    private void GoOnFromTheCardsPage() => PressUntil(() => Cabinet.IsGold(GuestButton.X, GuestButton.Y), "card_page_presses_again");
+    private bool GuestInSight => Cabinet.IsGold(GuestButton.X, GuestButton.Y);
+
+    /// <summary>
+    /// Once a card has paid, or a late reply has covered the game, the top-up page waits for the players to go on to the login.
+    /// The login may already be there, or its button already taken, and then nothing is pressed.
+    /// </summary>
+    private void GoOnFromTheCardsPage() =>
+        PressUntil(() => GuestInSight || Logged("initCheckOutTable"), "card_page_presses_again", lookFirst: true);
 
     /// <summary>
     /// Presses space until a sight comes, at most three times, each press given ten seconds: a page that is still sliding in
     /// loses a key pressed meanwhile, and a busy machine slides slowly. Where the sight never comes, the caller's wait fails.
+    /// With <paramref name="lookFirst"/>, a sight that is already there needs no press.
     /// </summary>
-    private void PressUntil(Func<bool> sight, string pressedAgain)
+    private void PressUntil(Func<bool> sight, string pressedAgain, bool lookFirst = false)
     {
         for (int press = 1; press <= 3; press++)
         {
             Thread.Sleep(1100);
+            if (lookFirst && sight())
+                return;
             PressSpace();
             if (Cabinet.Sees(sight, TimeSpan.FromSeconds(10)))
                 return;
