@@ -18,6 +18,19 @@ internal static class TeamLinkFaults
             back++;
             client.Send_02_Register(team, battle);
         };
+        // A message as long as the longest that a battle has truly carried arrives whole and keeps the link.
+        List<string[]> heard = [];
+        client.RegisterServerCallback((command, parts) =>
+        {
+            if (command == 10)
+                heard.Add(parts);
+        });
+        string longest = LongestRealMessage();
+        server.Send(longest);
+        Machine.WaitUntil(() => heard.Count > 0, 10);
+        Assert.Equal(longest, string.Join('|', heard[0]));
+        Assert.Equal(0, lost);
+
         foreach (var (fault, round) in faults.Select((fault, index) => (fault, index + 1)))
         {
             fault(Assert.Single(server.Machines(PXGameState.MachineID)));
@@ -25,5 +38,14 @@ internal static class TeamLinkFaults
             Machine.WaitUntil(() => back == round && client.IsConnected, 10);
             Machine.WaitUntil(() => server.Machines(PXGameState.MachineID).Count == 1 && server.IsOnline(team), 5);
         }
+    }
+
+    /// <summary>A pass message whose enciphered frame is 266,776 bytes long, as a long battle's status has been.</summary>
+    private static string LongestRealMessage()
+    {
+        const string head = "10|away|home|{\"key\":12,\"value\":\"";
+        string message = head + new string('7', 200_070 - head.Length - 2) + "\"}";
+        Assert.Equal(266_776, ZVCipher.Encrypt(message, "any phrase").Length);
+        return message;
     }
 }

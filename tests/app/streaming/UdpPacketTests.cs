@@ -42,21 +42,38 @@ public class UdpPacketTests
         }
     }
 
-    [Fact]
-    public void AFragmentOfAnotherLengthStartsANewPictureAndARepeatCountsTwice()
+    /// <summary>
+    /// Pictures of 25 bytes in fragments of 10, 10 and 5, as a still scene sends them, one picture after another: "a1" is the first
+    /// picture's second fragment. Each sequence names the pictures that must come out whole, in their order.
+    /// </summary>
+    public static TheoryData<string, string, string> Sequences => new()
+    {
+        { "in order", "a0 a1 a2 b0 b1 b2", "a b" },
+        { "a repeated fragment", "a0 a0 a1 a2 b0 b1 b2", "a b" },
+        { "a repeat in the middle costs that picture alone", "a0 a1 a1 a2 b2 b1 b0 c0 c1 c2", "b c" },
+        { "a fragment lost", "a0 a1 b0 b1 b2 c0 c1 c2", "b c" },
+        { "another length between", "a0 a1 x b0 b1 b2", "x b" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sequences))]
+    public void AFragmentThatDoesNotFitWhatTheSlotHoldsStartsThePictureAfresh(string name, string sequence, string pictures)
     {
         var layout = ImagePacketLayout.New;
-        List<byte[]> whole = [];
         var slot = new ImageStream(0);
-        slot.LoadData(layout.Build("c12345678", PacketType.IMAGE, 1, 20, 0, 0, new byte[10]), whole.Add);
-        slot.LoadData(layout.Build("c12345678", PacketType.IMAGE, 1, 4, 0, 0, [1, 2, 3, 4]), whole.Add);
-        Assert.Equal([1, 2, 3, 4], Assert.Single(whole));
+        List<byte[]> whole = [];
+        foreach (string fragment in sequence.Split(' '))
+        {
+            byte[] datagram = fragment == "x"
+                ? layout.Build("c12345678", PacketType.IMAGE, 1, 4, 0, 0, Picture('x', 4))
+                : layout.Build("c12345678", PacketType.IMAGE, 1, 25, (fragment[1] - '0') * 10, 0, Picture(fragment[0], 25)
+                    .AsSpan((fragment[1] - '0') * 10, fragment[1] == '2' ? 5 : 10));
+            Assert.True(slot.LoadData(datagram, whole.Add), name);
+        }
+        Assert.Equal([.. pictures.Split(' ').Select(picture => Picture(picture[0], picture == "x" ? 4 : 25))], whole);
+        Assert.True(slot.readLength <= 25, name);
 
-        byte[] half = layout.Build("c12345678", PacketType.IMAGE, 1, 20, 0, 0, new byte[10]);
-        slot.LoadData(half, whole.Add);
-        slot.LoadData(half, whole.Add);
-        Assert.Equal(2, whole.Count);
-        Assert.Equal(new byte[20], whole[1]);
+        static byte[] Picture(char name, int length) => [.. Enumerable.Range(0, length).Select(i => (byte)(name + i))];
     }
 
     [Theory]

@@ -19,6 +19,9 @@ internal sealed class Cabinet : IDisposable
     private readonly string _screenFolder;
     private Process? _program;
     private ConcurrentQueue<string> _lines = [];
+    private readonly Lock _kill = new();
+    private bool _killed;
+    private int? _exitCode;
 
     public Cabinet(string dataFolder)
     {
@@ -44,9 +47,34 @@ internal sealed class Cabinet : IDisposable
     /// <summary>What the program has logged since it was last started.</summary>
     public IReadOnlyCollection<string> Lines => _lines;
 
+    /// <summary>
+    /// Whether the program that was last started was killed here, by any thread, rather than ending by itself. A kill under way
+    /// is waited for.
+    /// </summary>
+    public bool WasKilled
+    {
+        get
+        {
+            lock (_kill)
+                return _killed;
+        }
+    }
+
+    /// <summary>The exit code of the program that was last started, once it has ended or been killed.</summary>
+    public int? ExitCode
+    {
+        get
+        {
+            lock (_kill)
+                return _exitCode ?? (_program is { HasExited: true } program ? program.ExitCode : null);
+        }
+    }
+
     public void Start()
     {
         _lines = [];
+        lock (_kill)
+            (_killed, _exitCode) = (false, null);
         string program = Path.Join(AppContext.BaseDirectory, "Zuvo.Desktop.dll");
         var start = new ProcessStartInfo("dotnet", [program, "--data-dir", _folder, "--raster", "--verbose"])
         {
@@ -117,12 +145,36 @@ internal sealed class Cabinet : IDisposable
     /// <summary>Keeps the screen's pixels as they are now, in the X server's own format, for someone to look at.</summary>
     public void KeepScreen(string name) => File.Copy(Path.Join(_screenFolder, "Xvfb_screen0"), Path.Join(_screenFolder, name), overwrite: true);
 
+    /// <summary>Keeps the screen's pixels as they are now in a file that outlasts the run, and gives its path.</summary>
+    public string KeepScreenAfterTheRun(string name)
+    {
+        string kept = Path.Join(Path.GetTempPath(), name + ".xwd");
+        File.Copy(Path.Join(_screenFolder, "Xvfb_screen0"), kept, overwrite: true);
+        return kept;
+    }
+
+    /// <summary>Whether the condition comes true within the time; the program's end, or its kill, is a failure as for <see cref="WaitUntil"/>.</summary>
+    public bool Sees(Func<bool> condition, TimeSpan patience)
+    {
+        var waited = Stopwatch.StartNew();
+        WaitUntil(() => condition() || waited.Elapsed > patience, "a sight", patience + Patience);
+        return condition();
+    }
+
     public void WaitUntil(Func<bool> condition, string what, TimeSpan? patience = null)
     {
         for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(50))
         {
-            if (waited.Elapsed > (patience ?? Patience) || _program is null or { HasExited: true })
-                throw new InvalidOperationException($"Waited in vain for {what}:\n{string.Join('\n', _lines.TakeLast(40))}");
+            var program = Volatile.Read(ref _program);
+            string? why = program switch
+            {
+                null => $"the program was killed (exit code {ExitCode})",
+                { HasExited: true } => $"the program ended by itself (exit code {ExitCode})",
+                _ when waited.Elapsed > (patience ?? Patience) => $"the program still ran after {waited.Elapsed.TotalSeconds:F0} s",
+                _ => null,
+            };
+            if (why is not null)
+                throw new InvalidOperationException($"Waited in vain for {what}, as {why}:\n{string.Join('\n', _lines.TakeLast(40))}");
         }
     }
 
@@ -136,11 +188,16 @@ internal sealed class Cabinet : IDisposable
 
     private void Kill(Process? program)
     {
-        if (program is null || Interlocked.CompareExchange(ref _program, null, program) != program)
-            return;
-        program.Kill();
-        program.WaitForExit();
-        program.Dispose();
+        lock (_kill)
+        {
+            if (program is null || Interlocked.CompareExchange(ref _program, null, program) != program)
+                return;
+            _killed = true;
+            program.Kill();
+            program.WaitForExit();
+            _exitCode = program.ExitCode;
+            program.Dispose();
+        }
     }
 
     private static void Keep(ConcurrentQueue<string> lines, string? line)

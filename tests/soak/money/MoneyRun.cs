@@ -13,12 +13,17 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
 {
     private static readonly TimeSpan LongestLife = TimeSpan.FromSeconds(16);
 
+    /// <summary>A point of the login's "play as guest" button, gold while it has the focus.</summary>
+    private static readonly (int X, int Y) GuestButton = (850, 548);
+
     private readonly Random _random = new(seed);
     private readonly SandboxHost _sandbox = new();
     private readonly string _folder = Directory.CreateTempSubdirectory("zuvo-money-").FullName;
     private Cabinet? _cabinet;
     private int _inserted;
     private int _acknowledged;
+    private int _presses;
+    private bool _metTheMenu;
 
     private string DataFolder => Path.Join(_folder, "data");
 
@@ -73,6 +78,7 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
     private void Live(int life)
     {
         Cabinet.Start();
+        (_presses, _metTheMenu) = (0, false);
         var born = Stopwatch.StartNew();
         string moment = cards ? _random.OneOf("any", "coin", "dart", "card", "card") : _random.OneOf("any", "coin", "coin", "dart");
         var deadline = TimeSpan.FromSeconds(_random.NextDouble() * LongestLife.TotalSeconds);
@@ -81,9 +87,29 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
         {
             Play(moment);
         }
-        catch (InvalidOperationException) when (born.Elapsed >= deadline || moment != "any")
+        catch (InvalidOperationException) when (Cabinet.WasKilled)
         {
-            // The kill came while a step waited for the program.
+            // The kill came while a step waited for the program. A timer may fire a little before the stopwatch's deadline,
+            // so the kill is known from the cabinet, not guessed from the time.
+            if (moment == "any" && born.Elapsed < deadline)
+                tally.Count("kills_before_the_deadline");
+        }
+        catch (InvalidOperationException failure) when (moment != "any" && Cabinet.ExitCode is null && _metTheMenu)
+        {
+            // The keys are pressed blind, after pauses: on a busy machine one may land while a page slides in and be lost, so
+            // the life never reaches the moment it waits for. It is killed where it stands, and its books are held as any.
+            // A life that never met the game menu is a failure: after any kill a player must meet it.
+            tally.Count("lives_short_of_their_moment");
+            string screen = Cabinet.KeepScreenAfterTheRun($"zuvo-money-{seed}-life-{life}");
+            int sounds = Cabinet.Lines.Count(line => line.StartsWith("Sound: menu_ok", StringComparison.Ordinal));
+            Console.WriteLine($"life {life} (seed {seed}, kill at \"{moment}\") fell short at {born.Elapsed.TotalSeconds:F1} s, after {_presses} "
+                + $"presses and {sounds} \"menu_ok\" sounds, its screen kept in {screen}: {failure.Message}");
+        }
+        catch (InvalidOperationException failure)
+        {
+            throw new InvalidOperationException(
+                $"Life {life} (seed {seed}, kill at \"{moment}\", deadline {deadline.TotalSeconds:F3} s) ended at {born.Elapsed.TotalSeconds:F3} s " +
+                $"with exit code {Cabinet.ExitCode?.ToString() ?? "none, still running"}: {failure.Message}", failure);
         }
         Cabinet.Kill();
         tally.Count($"kills_{moment}");
@@ -98,11 +124,11 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
         // A machine paid by card takes a card only for credits that it lacks, so its coins come after the payment.
         if (!cards)
             InsertCoins(_random.Next(0, 3), moment == "coin" && _random.OneIn(3));
-        Cabinet.Press("space");
+        PressSpace();
         Trace("login");
-        Thread.Sleep(1200);
-        Cabinet.Press("space");
+        PressUntil(() => Cabinet.IsGold(300, 190), "menu_presses_again");
         Cabinet.WaitUntil(() => Cabinet.IsGold(300, 190), "the game menu");
+        _metTheMenu = true;
         Thread.Sleep(600);
         Trace("menu");
         if (!cards)
@@ -110,12 +136,20 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
         // A page that is still sliding in takes no keys.
         for (int i = 0; i < 4; i++)
         {
-            Cabinet.Press("space");
+            PressSpace();
             Thread.Sleep(1100);
             Trace($"step{i}");
         }
-        // Credits that a card paid before a kill are spent first; the page after the payment takes no top-up card.
-        if (cards && new Ledger(DataFolder, _sandbox).Held < Ledger.Price)
+        // Credits that a card paid before a kill are spent first; the page after the payment takes no top-up card. What the
+        // screen shows decides, not the data folder: the reply to a payment that a kill left unsettled may come while the
+        // top-up page is up, and then covers the game there, whose page offers its button to go on.
+        if (cards && !Cabinet.Sees(() => GuestInSight || Logged("initCheckOutTable"), TimeSpan.FromSeconds(3))
+            && new Ledger(DataFolder, _sandbox).Held >= Ledger.Price)
+        {
+            tally.Count("card_page_covered_late");
+            GoOnFromTheCardsPage();
+        }
+        else if (cards && !GuestInSight && !Logged("initCheckOutTable"))
         {
             int taken = _sandbox.Api.CallsTo(Core.PXSystemDefine.API_INSERT_REAL_INCOME_COIN).Count;
             _sandbox.Get<CardReader>().Present(TopupCards.Full);
@@ -128,14 +162,13 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
             }
             Thread.Sleep(2500);
             InsertCoins(_random.Next(0, 3), moment == "coin");
+            GoOnFromTheCardsPage();
         }
         else if (!cards)
         {
             InsertCoins(Ledger.Price, moment == "coin");
         }
-        Thread.Sleep(1100);
-        Cabinet.Press("space");
-        Cabinet.WaitUntil(() => Logged("initCheckOutTable"), "the game");
+        PlayAsGuest();
         Thread.Sleep(1500);
         _sandbox.Command("T20");
         if (moment == "dart")
@@ -143,6 +176,62 @@ internal sealed class MoneyRun(int seed, Tally tally, bool cards = false) : IDis
         else
             Thread.Sleep(1500);
         tally.Count("games_tried");
+    }
+
+    /// <summary>
+    /// Chooses to play as a guest once the login is in sight, and waits for the game. On a busy machine the login may come late,
+    /// and a key pressed while it slides in is lost, so a press that leaves the login in place is made again; only while the
+    /// login's own button is still in sight, so that no press reaches the game.
+    /// </summary>
+    private void PlayAsGuest()
+    {
+        Cabinet.WaitUntil(() => GuestInSight || Logged("initCheckOutTable"), "the login");
+        for (int press = 1; press <= 3; press++)
+        {
+            Thread.Sleep(1100);
+            if (!GuestInSight || Logged("initCheckOutTable"))
+                break;
+            PressSpace();
+            if (Cabinet.Sees(() => !GuestInSight, TimeSpan.FromSeconds(10)))
+                break;
+            tally.Count("guest_presses_again");
+        }
+        Cabinet.WaitUntil(() => Logged("initCheckOutTable"), "the game");
+    }
+
+    private bool GuestInSight => Cabinet.IsGold(GuestButton.X, GuestButton.Y);
+
+    /// <summary>
+    /// Once a card has paid, or a late reply has covered the game, the top-up page waits for the players to go on to the login.
+    /// The login may already be there, or its button already taken, and then nothing is pressed.
+    /// </summary>
+    private void GoOnFromTheCardsPage() =>
+        PressUntil(() => GuestInSight || Logged("initCheckOutTable"), "card_page_presses_again", lookFirst: true);
+
+    /// <summary>
+    /// Presses space until a sight comes, at most three times, each press given ten seconds: a page that is still sliding in
+    /// loses a key pressed meanwhile, and a busy machine slides slowly. Where the sight never comes, the caller's wait fails.
+    /// With <paramref name="lookFirst"/>, a sight that is already there needs no press.
+    /// </summary>
+    private void PressUntil(Func<bool> sight, string pressedAgain, bool lookFirst = false)
+    {
+        for (int press = 1; press <= 3; press++)
+        {
+            Thread.Sleep(1100);
+            if (lookFirst && sight())
+                return;
+            PressSpace();
+            if (Cabinet.Sees(sight, TimeSpan.FromSeconds(10)))
+                return;
+            tally.Count(pressedAgain);
+        }
+    }
+
+    /// <summary>Presses space, counting the presses of the life.</summary>
+    private void PressSpace()
+    {
+        _presses++;
+        Cabinet.Press("space");
     }
 
     private void Trace(string name)

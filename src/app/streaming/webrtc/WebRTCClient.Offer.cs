@@ -58,7 +58,7 @@ public sealed partial class WebRTCClient
         // only up to there, which may be nothing.
         if (string.IsNullOrWhiteSpace((string?)sdp) || ((string)sdp!).Contains('\0', StringComparison.Ordinal))
         {
-            ZVDebuger.LogWarning("[WebRTC] an offer without a session description is refused");
+            Refuse("an offer without a session description is refused");
             return;
         }
 
@@ -66,7 +66,7 @@ public sealed partial class WebRTCClient
         // its offer lacks.
         if (!MediaSection().IsMatch((string)sdp!))
         {
-            ZVDebuger.LogWarning("[WebRTC] an offer without a media section is refused");
+            Refuse("an offer without a media section is refused");
             return;
         }
 
@@ -75,7 +75,7 @@ public sealed partial class WebRTCClient
         var read = SdpSections.Read((string)sdp!);
         if (read.Count > MaxOfferedSections || read.MostFormats > MaxOfferedFormats)
         {
-            ZVDebuger.LogWarning($"[WebRTC] an offer of more than {MaxOfferedSections} media sections or {MaxOfferedFormats} formats in one is refused");
+            Refuse($"an offer of more than {MaxOfferedSections} media sections or {MaxOfferedFormats} formats in one is refused");
             return;
         }
 
@@ -179,6 +179,16 @@ public sealed partial class WebRTCClient
             yield break;
         }
         _ws?.Send(JsonConvert.SerializeObject(new { sdp = new SessionDescription { type = "answer", sdp = answer } }));
+    }
+
+    /// <summary>
+    /// An offer refused before it reaches the media stack gets no answer either, so it is reported as one that the stack could
+    /// not answer; the session goes on with the offer it has.
+    /// </summary>
+    private void Refuse(string why)
+    {
+        ZVDebuger.LogWarning("[WebRTC] " + why);
+        Enqueue(_callbacks, () => OnSdpError?.Invoke(), MaxQueuedCallbacks);
     }
 
     /// <summary>An offer that gets no answer is reported, never answered with nothing.</summary>

@@ -137,7 +137,7 @@ public class WebRTCClientTests
     public void ACandidateNamesAComponentOfOneOrMore(string line, bool taken) => Assert.Equal(taken, WebRTCClient.HasComponent(line));
 
     [MachineFact]
-    public void AnEmptyOfferAndACandidateWithoutComponentAreRefusedAndTheSessionGoesOn()
+    public void AnEmptyOfferIsRefusedAndReportedACandidateWithoutComponentRefusedAndTheSessionGoesOn()
     {
         var (client, socket, heard) = Start();
         ZVDebuger.Switch = () => true;
@@ -163,14 +163,18 @@ public class WebRTCClientTests
         Assert.Equal(1, Machine.TimesLogged("a candidate without a component of 1 or more is refused"));
         Assert.Equal(mids, (client.PlayerCamMid, client.DartboardCamMid));
 
-        // A sound offer afterwards is answered, and it alone: nothing was answered or reported for the refused ones.
+        // Each refused offer is reported as any offer that gets no answer, and none was answered.
+        Assert.Equal(refused.Length, heard.Count(name => name == "sdp error"));
+        Assert.DoesNotContain(socket.Sent, text => text.Contains("answer", StringComparison.Ordinal));
+
+        // A sound offer afterwards is answered, and it alone, and reported as nothing.
         Receive(socket, Json(new { sdp = new { type = "offer", sdp = OfferWithTransport() } }));
         Receive(socket, Json(new { ice = new { candidate = "candidate:1 1 udp 1 127.0.0.1 9 typ host", sdpMLineIndex = 0 } }));
         BoardCameraTests.WaitInRealTime(() => socket.Sent.Any(text => text.Contains("answer", StringComparison.Ordinal)));
         Machine.Step(30);
         string answer = socket.Sent.Single(text => text.Contains("answer", StringComparison.Ordinal));
         Assert.Contains("a=recvonly", (string?)JObject.Parse(answer)["sdp"]?["sdp"], StringComparison.Ordinal);
-        Assert.DoesNotContain("sdp error", heard);
+        Assert.Equal(refused.Length, heard.Count(name => name == "sdp error"));
         Assert.Equal(1, Machine.TimesLogged("a candidate without a component of 1 or more is refused"));
         client.Close();
     }
@@ -318,7 +322,8 @@ public class WebRTCClientTests
         Assert.True(SignallingSocket.MatchesFingerprint(certificate, fingerprint.ToLowerInvariant()));
         Assert.True(SignallingSocket.MatchesFingerprint(certificate, string.Join(':', fingerprint.Chunk(2).Select(pair => new string(pair)))));
         Assert.False(SignallingSocket.MatchesFingerprint(certificate, ""));
-        Assert.False(SignallingSocket.MatchesFingerprint(certificate, fingerprint[..^2] + "00"));
+        // The key is new each time, so the last digit is changed to one that it is not.
+        Assert.False(SignallingSocket.MatchesFingerprint(certificate, fingerprint[..^1] + (fingerprint[^1] == '0' ? '1' : '0')));
     }
 
     private static string Json(object message) => Newtonsoft.Json.JsonConvert.SerializeObject(message);

@@ -20,10 +20,15 @@ public abstract partial class TeamServerClient : GameServerLink<string[]>
     public const int PING_PONG_WAITING_ALLOW_TIME = PingAllowanceSeconds;
 
     /// <summary>
-    /// The longest message that a server truly sends, enciphered and in Base64: a pass message with a dart record or a
-    /// live-stream record stays far under it. A longer or negative length is a broken stream or a hostile peer: the link is lost.
+    /// The longest message, enciphered and in Base64, that a team link takes. The longest that a battle puts on the link is the
+    /// live status of a leg: both line-ups (five players a team at most), every set and leg of the battle with the check-outs
+    /// (a few kilobytes in all), and every round of both teams with three darts each, about 560 bytes a round for a team. The round limit is the competition's setting, so the rounds set the size: a long
+    /// leg's status has come to 266,776 bytes (200,000 deciphered, some 180 rounds a team). Nothing else that the server or the
+    /// other machine sends comes near it: a dart, a barrier or a check-in list of both teams is a few kilobytes. The cap is four
+    /// times that status, as the global match's link has, and holds some 700 rounds a team. A longer or negative length is a
+    /// broken stream or a hostile peer: the link is lost.
     /// </summary>
-    public const int MaxFrameBytes = 256 * 1024;
+    public const int MaxFrameBytes = 1024 * 1024;
 
     public const string Accept = "ACCEPT";
     public const string Reject = "REJECT";

@@ -57,14 +57,14 @@ public sealed class LeagueMatchCenterTests
     [InlineData(true)]
     public void TheBackKeyLeavesASetsPaymentForTheSetsOnlyAtOneMachine(bool online)
     {
-        var sandbox = Machine.Own(new SandboxHost());
+        // The machine makes the sandbox, so that the league server pings by the machines' clock. A sandbox made here would ping
+        // by real time, which the machines' clock may outrun by the link's allowance between two pings: the link is lost, and
+        // the set goes back to the board. The machine learns of the charge when it asks again below.
+        var sandbox = online ? LeagueLink.Connect() : Machine.BootToScene();
         sandbox.Get<Payments>().Charge("coin");
         OtherMachine? away = null;
         if (online)
-        {
-            LeagueLink.Connect(sandbox);
             away = MatchCenterDesk.OpenOnline(sandbox);
-        }
         else
             MatchCenterDesk.OpenLocal(sandbox);
         ZodoRovavGameCore.RequireSystem<ZVMachineManager>().GetMachineInfo();
