@@ -13,10 +13,6 @@ internal sealed class Evening(Pacer pacer, Player player)
 
     public const string Party = "party";
 
-    // Waited on by the away machine of the global leg.
-    public const string Lobby = "lobby";
-    public const string Payment = "payment";
-
     public const double LingerSeconds = 30;
     private const double IdleSeconds = 60;
 
