@@ -122,10 +122,15 @@ internal static class Program
         }
         if (played && remote.Frames.Count > 0)
         {
+            // The home machine's frames go to the away machine, which gives the figures of both; the slow frames are each machine's.
+            string machine = home ? "machine 1" : "machines 1 and 2";
             foreach (var (place, frames) in remote.Frames)
-                _details.WriteLine($"# {way.Name} {place,-12} {frames}");
+                _details.WriteLine($"# {way.Name} {place,-12} {frames} ({machine})");
             foreach (var (place, slow) in remote.Slow.Where(place => place.Value.Count > 0))
-                _details.WriteLine($"# slow {way.Name} {place,-12} {slow}");
+                _details.WriteLine($"# slow {way.Name} {place,-12} {slow} (machine {(home ? 1 : 2)})");
+        }
+        if (played && !home && remote.Frames.Count > 0)
+        {
             if (remote.Frames.TryGetValue(way.Main, out var main))
                 Print($"{way.Name}_frame_ms_median", main.Median);
             Print($"{way.Name}_frame_ms_p99", remote.Frames.Max(place => place.Value.P99));

@@ -32,13 +32,19 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
     /// <summary>A machine's moments of each of its darts: told, in from the board, taken up, sent to the server.</summary>
     private string Landed(bool ofHome) => Path.Combine(shared, ofHome ? "landed-home" : "landed-away");
 
+    /// <summary>The home machine's frames on each of the competition's screens.</summary>
+    private string FramesHome => Path.Combine(shared, "frames-home");
+
     /// <summary>The home machine's moments of each of the away machine's darts, from its board to the home machine's frame.</summary>
     private string CrossedHome => Path.Combine(shared, "crossed-home");
 
     /// <summary>What the process used on each screen that it waited on before the leg (such as the away machine's lobby and payment).</summary>
     public Dictionary<string, (Usage Process, TimeSpan[] Parts, Frames Frames)> Waited { get; } = [];
 
-    /// <summary>Each frame's time from the competition's first screen on, by the screen in front, but for those waited on.</summary>
+    /// <summary>
+    /// Each frame's time from the competition's first screen on, by the screen in front, but for those waited on; once the
+    /// competition is played, the away machine's hold the home machine's as well.
+    /// </summary>
     public SortedDictionary<string, Samples> Frames { get; } = [];
 
     /// <summary>The parts of each screen's frames that went over the budget.</summary>
@@ -137,6 +143,15 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
             }, _legsPlayed, credits);
         }
         pacer.Finished = null;
+        // The figures of the competition's frames are of both machines.
+        if (home)
+            WriteWhole(FramesHome, Frames.Select(place => $"{place.Key}\t{place.Value.Written}"));
+        else
+        {
+            WaitLong(() => File.Exists(FramesHome), 60, FramesHome);
+            foreach (var (place, written) in File.ReadAllLines(FramesHome).Select(line => line.Split('\t')).Where(line => line.Length == 2).Select(line => (line[0], line[1])))
+                (Frames.TryGetValue(place, out var samples) ? samples : Frames[place] = new Samples()).AddWritten(written);
+        }
         if (way.Legs == 0)
             return null;
 
