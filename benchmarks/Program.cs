@@ -119,6 +119,8 @@ internal static class Program
             _details.WriteLine($"# idle on {screen}: {usage.Processor.TotalMilliseconds:0} ms of processor time ({usage.Caller.TotalMilliseconds:0} ms on the main thread) " +
                 $"in {usage.Wall.TotalSeconds:0.0} s, {frames}; parts: {Evening.PartsOf(parts)}");
             _details.WriteLine($"# threads on {screen}: {usage.ByThread}");
+            if (remote.WaitedChanges.TryGetValue(screen, out var changes))
+                _details.WriteLine($"# changed on {screen} (kpx a frame, frames): {changes}");
         }
         if (played && remote.Frames.Count > 0)
         {

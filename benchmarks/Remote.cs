@@ -41,6 +41,9 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
     /// <summary>What the process used on each screen that it waited on before the leg (such as the away machine's lobby and payment).</summary>
     public Dictionary<string, (Usage Process, TimeSpan[] Parts, Frames Frames)> Waited { get; } = [];
 
+    /// <summary>What changed on each screen waited on, with the details only.</summary>
+    public Dictionary<string, string> WaitedChanges { get; } = [];
+
     /// <summary>
     /// Each frame's time from the competition's first screen on, by the screen in front, but for those waited on; once the
     /// competition is played, the away machine's hold the home machine's as well.
@@ -191,7 +194,11 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
         pacer.Wait(2);
         bool filing = _filing;
         _filing = false;
-        Waited[screen] = Evening.Wait(pacer, Evening.LingerSeconds);
+        var changes = FramePhases.NamesSlowest ? new ChangeTally() : null;
+        Waited[screen] = Evening.Wait(pacer, Evening.LingerSeconds, changes);
+        // Named while the screen's nodes still hang in the tree.
+        if (changes is not null)
+            WaitedChanges[screen] = changes.ToString();
         _filing = filing;
     }
 
