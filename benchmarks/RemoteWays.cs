@@ -263,8 +263,9 @@ internal sealed class LeagueWay : RemoteWay
 
 /// <summary>
 /// The battle of the Network Masters' final between the home store's player at machine 1 and the away store's at machine 2, up to
-/// its first leg: the tournament's menus, the battle login by card, where the away machine waits once both have checked in until
-/// the home player asks to start early, and the bull-off for the order, which machine 1 wins.
+/// its first leg: the tournament's menus, the battle login by card, where the away machine's player checks in first and waits for
+/// the home machine's, the start (at once past the battle's time, else on both players' word), and the bull-off for the order,
+/// which machine 1 wins.
 /// </summary>
 internal sealed class TournamentWay : RemoteWay
 {
@@ -291,25 +292,38 @@ internal sealed class TournamentWay : RemoteWay
         remote.StartFiling();
         remote.WaitLong(() => Login is { View.QrCode: not null }, 30, "the battle login");
         pacer.Wait(1);
-        remote.Card(remote.Home ? HomeCard : AwayCard);
-        remote.WaitLong(() => Login is { BothCheckInDone: true }, 60, "both players' check-in");
+        // Machine 2's player checks in first and waits there for the other, who holds his card once he has waited a while.
         if (remote.Home)
         {
-            // Select asks to start before the battle's time, and select again sends the request.
             remote.AwaitLingered();
-            player.Press(Key.Space);
-            player.Press(Key.Space);
+            remote.Card(HomeCard);
         }
         else
         {
+            remote.Card(AwayCard);
+            remote.WaitLong(() => Login?.View is { } view && view.Rows(ZVTournamentTeam.HOME).Concat(view.Rows(ZVTournamentTeam.AWAY)).Any(row => row.IsLoginDone), 30, "the check-in");
             remote.Linger(BattleLogin);
             remote.SayLingered();
-            // The battle's time has come, or the home player's request to start early waits for the away player's select.
-            remote.WaitLong(() => CorkShows || Login is { View.IsInvitationViewOpened: true }, 60, "the request to start");
-            if (!CorkShows)
+        }
+        remote.WaitLong(() => CorkShows || Login is { BothCheckInDone: true }, 60, "both players' check-in");
+        // Once the battle's time has passed it begins by itself. Before it, select asks to start early, select again sends the
+        // request, and the other player's select accepts it.
+        if (!CorkShows && Login!.StartTimeUtc > Platform.Clock.UtcNow)
+        {
+            if (remote.Home)
             {
                 pacer.Wait(1);
                 player.Press(Key.Space);
+                player.Press(Key.Space);
+            }
+            else
+            {
+                remote.WaitLong(() => CorkShows || Login is { View.IsInvitationViewOpened: true }, 60, "the request to start");
+                if (!CorkShows)
+                {
+                    pacer.Wait(1);
+                    player.Press(Key.Space);
+                }
             }
         }
         remote.WaitLong(() => CorkShows, 60, "the bull-off");
