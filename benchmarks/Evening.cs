@@ -13,10 +13,6 @@ internal sealed class Evening(Pacer pacer, Player player)
 
     public const string Party = "party";
 
-    // Waited on by the away machine of the global leg.
-    public const string Lobby = "lobby";
-    public const string Payment = "payment";
-
     public const double LingerSeconds = 30;
     private const double IdleSeconds = 60;
 
@@ -109,7 +105,8 @@ internal sealed class Evening(Pacer pacer, Player player)
     /// So many seconds in real time: what the process used, the main thread's time in each part of its frames and how many of the
     /// frames changed the window's pixels.
     /// </summary>
-    public static (Usage Process, TimeSpan[] Parts, Frames Frames) Wait(Pacer pacer, double seconds)
+    /// <param name="changes">Takes the widgets that each frame changed, when given.</param>
+    public static (Usage Process, TimeSpan[] Parts, Frames Frames) Wait(Pacer pacer, double seconds, ChangeTally? changes = null)
     {
         bool wasRealTime = pacer.RealTime;
         pacer.RealTime = true;
@@ -121,6 +118,7 @@ internal sealed class Evening(Pacer pacer, Player player)
             pacer.Frame();
             for (var phase = FramePhase.Pump; phase < FramePhase.Count; phase++)
                 parts[(int)phase] += FramePhases.Of(phase);
+            changes?.Add();
         }
         usage = Usage.Now() - usage;
         pacer.RealTime = wasRealTime;

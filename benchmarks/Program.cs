@@ -15,8 +15,9 @@ internal static class Program
     private static int _faults;
 
     /// <param name="arguments">
-    /// The data folder, the pipe of the sandbox's commands, and perhaps "--details"; or those two and "--remote home|away FOLDER",
-    /// which plays one machine of a global leg against another and has the away machine print the time its darts took to cross;
+    /// The data folder, the pipe of the sandbox's commands, and perhaps "--details"; or those two and "--remote home|away FOLDER WAY",
+    /// which plays one machine of a competition (WAY: global, league or tournament) against another and has the away machine print
+    /// its frames, its waiting screens and the time its darts took to cross;
     /// or "--desktop-start NAME PROGRAM FOLDER", which times the desktop program's start from outside it; "--only-idle" plays only
     /// the screens that wait for a player, from the log-in to the menu and one short game.
     /// </param>
@@ -39,7 +40,7 @@ internal static class Program
         SDL.SDL3.SDL_SetWindowSize(host.Window.Handle, Stage.Width, Stage.Height);
         SDL.SDL3.SDL_SyncWindow(host.Window.Handle);
         if (remote >= 0)
-            return PlayRemote(host, arguments[1], home: arguments[remote + 1] == "home", shared: arguments[remote + 2]);
+            return PlayRemote(host, arguments[1], home: arguments[remote + 1] == "home", shared: arguments[remote + 2], RemoteWay.Named(arguments[remote + 3]));
         if (backlog)
             return Drain(host, arguments[1]);
         Console.WriteLine($"cores {Environment.ProcessorCount}");
@@ -88,48 +89,71 @@ internal static class Program
         return _faults == 0 ? 0 : 1;
     }
 
-    private static int PlayRemote(Host host, string commands, bool home, string shared)
+    private static int PlayRemote(Host host, string commands, bool home, string shared, RemoteWay way)
     {
+        // The global match's names were there before the other competitions'.
+        string legName = way is GlobalWay ? "remote_leg" : way.Name;
         if (!home)
-            PrintLoad("load_before_remote_leg");
+            PrintLoad($"load_before_{legName}");
         var pacer = new Pacer(host.Window) { RealTime = true };
         Platform.Clock = pacer;
         ZuvoApplication.Start();
         using var sandbox = new StreamWriter(File.Open(commands, FileMode.Open, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-        var remote = new Remote(pacer, new Player(pacer, sandbox), sandbox, home, shared);
+        var remote = new Remote(pacer, new Player(pacer, sandbox), sandbox, home, shared, way);
         Hops? darts;
+        bool played;
         try
         {
             darts = remote.Play();
+            played = true;
         }
         catch (Exception failure) when (failure is TimeoutException or InvalidOperationException)
         {
             // No figure rather than one from darts that cannot be paired.
             Fault(true, failure.Message);
-            darts = null;
+            (darts, played) = (null, false);
         }
         foreach (var (screen, (usage, parts, frames)) in remote.Waited)
         {
-            Print($"idle_cpu_percent_{screen}", usage.ProcessorPercent);
+            Print($"idle_cpu_percent_{screen.Replace(' ', '_')}", usage.ProcessorPercent);
             _details.WriteLine($"# idle on {screen}: {usage.Processor.TotalMilliseconds:0} ms of processor time ({usage.Caller.TotalMilliseconds:0} ms on the main thread) " +
                 $"in {usage.Wall.TotalSeconds:0.0} s, {frames}; parts: {Evening.PartsOf(parts)}");
             _details.WriteLine($"# threads on {screen}: {usage.ByThread}");
+            if (remote.WaitedChanges.TryGetValue(screen, out var changes))
+                _details.WriteLine($"# changed on {screen} (kpx a frame, frames): {changes}");
+        }
+        if (played && remote.Frames.Count > 0)
+        {
+            // The home machine's frames go to the away machine, which gives the figures of both; the slow frames are each machine's.
+            string machine = home ? "machine 1" : "machines 1 and 2";
+            foreach (var (place, frames) in remote.Frames)
+                _details.WriteLine($"# {way.Name} {place,-12} {frames} ({machine})");
+            foreach (var (place, slow) in remote.Slow.Where(place => place.Value.Count > 0))
+                _details.WriteLine($"# slow {way.Name} {place,-12} {slow} (machine {(home ? 1 : 2)})");
+        }
+        if (played && !home && remote.Frames.Count > 0)
+        {
+            if (remote.Frames.TryGetValue(way.Main, out var main))
+                Print($"{way.Name}_frame_ms_median", main.Median);
+            Print($"{way.Name}_frame_ms_p99", remote.Frames.Max(place => place.Value.P99));
         }
         if (darts is not null)
         {
-            _details.WriteLine($"# {"remote darts",-12} {darts.Whole}");
-            _details.WriteLine($"# remote darts one by one: {darts.Whole.InOrder}; away frame {darts.Each[Array.IndexOf(Hops.Names, "away_frame")].InOrder}");
-            _details.WriteLine($"# slow {"remote scored",-12} {remote.SlowScoring}");
-            _details.WriteLine($"# slow {"remote shown",-12} {remote.SlowShowing}");
-            Print("remote_dart_to_frame_ms_median", darts.Whole.Median);
-            Print("remote_dart_to_frame_ms_p99", darts.Whole.P99);
-            foreach (var (name, hop) in Hops.Names.Zip(darts.Each))
+            string name = way.DartFigures;
+            _details.WriteLine($"# {name + " darts",-12} {darts.Whole}");
+            _details.WriteLine($"# {name} darts one by one: {darts.Whole.InOrder}; away frame {darts.Each[Array.IndexOf(darts.Names, "away_frame")].InOrder}");
+            _details.WriteLine($"# slow {name + " scored",-12} {remote.SlowScoring}");
+            _details.WriteLine($"# slow {name + " shown",-12} {remote.SlowShowing}");
+            Print($"{name}_dart_to_frame_ms_median", darts.Whole.Median);
+            Print($"{name}_dart_to_frame_ms_p99", darts.Whole.P99);
+            foreach (var (hop, samples) in darts.Names.Zip(darts.Each))
             {
-                Print($"remote_{name}_ms_median", hop.Median);
-                Print($"remote_{name}_ms_p99", hop.P99);
+                Print($"{name}_{hop}_ms_median", samples.Median);
+                Print($"{name}_{hop}_ms_p99", samples.P99);
             }
-            PrintLoad("load_after_remote_leg");
         }
+        if (played && !home)
+            PrintLoad($"load_after_{legName}");
         Stage.Shutdown();
         return _faults == 0 ? 0 : 1;
     }

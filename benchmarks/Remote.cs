@@ -3,28 +3,24 @@ using System.Globalization;
 namespace Zuvo.Benchmarks;
 
 /// <summary>
-/// One of two machines of a global 501 match on this computer, of which they play the first legs. Each machine notes when each of
-/// its darts left for its board, came in from it, was taken up by the frame and went to the server; the server notes when it read
-/// and relayed it; the other machine notes when it came in, was taken up, scored and first shown whole. All take their times from
-/// the same monotonic clock, which the processes on one host share, so each machine can pair the other's darts with what it saw of
-/// them, and the away machine says where the time of all of them went.
+/// One of two machines on this computer that meet in a competition (a global match, a league battle, a tournament battle) and play
+/// its first legs or its bull-off; the <see cref="RemoteWay"/> says how the players get there and what ends a leg. Each machine
+/// files its frames under the competition's screen in front of it, and notes when each of its darts left for its board, came in
+/// from it, was taken up by the frame and went to the server; a server may note when it read and relayed it; the other machine
+/// notes when it came in, was taken up, scored and first shown whole. All take their times from the same monotonic clock, which
+/// the processes on one host share, so each machine can pair the other's darts with what it saw of them, and the away machine
+/// says where the time of all of them went.
 /// </summary>
-/// <param name="home">Machine 1, which holds Anna's card; the other is machine 2, with Ben's.</param>
+/// <param name="home">Machine 1, the home team's; the other is machine 2, the away team's.</param>
 /// <param name="shared">A folder that both machines reach: the home machine writes its darts' times there.</param>
-internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, bool home, string shared)
+internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, bool home, string shared, RemoteWay way)
 {
-    private const string AnnasCard = "1000000001";
-    private const string BensCard = "1000000002";
-
     // Low singles keep each leg to its fifteen rounds, 45 darts a side; a bull-off then decides it, and the home side's dart lands
     // nearer the centre.
     private static readonly string[] HomeTurn = ["S5", "S5", "S5"];
     private static readonly string[] AwayTurn = ["S1", "S1", "S1"];
 
-    /// <summary>Of a match of best of five, which the home side wins in three.</summary>
-    private const int Legs = 3;
-
-    private const int Coins = 20;
+    public const int Coins = 20;
 
     private readonly Random _chance = new(2);
     private readonly List<string> _seen = [];
@@ -36,17 +32,32 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
     /// <summary>A machine's moments of each of its darts: told, in from the board, taken up, sent to the server.</summary>
     private string Landed(bool ofHome) => Path.Combine(shared, ofHome ? "landed-home" : "landed-away");
 
+    /// <summary>The home machine's frames on each of the competition's screens.</summary>
+    private string FramesHome => Path.Combine(shared, "frames-home");
+
     /// <summary>The home machine's moments of each of the away machine's darts, from its board to the home machine's frame.</summary>
     private string CrossedHome => Path.Combine(shared, "crossed-home");
 
-    /// <summary>The server's, as the bench script has the sandbox write them.</summary>
-    private string Relayed => Path.Combine(shared, "relayed");
-
-    /// <summary>What the process used on each screen that it waited on before the leg (the away machine's lobby and payment).</summary>
+    /// <summary>What the process used on each screen that it waited on before the leg (such as the away machine's lobby and payment).</summary>
     public Dictionary<string, (Usage Process, TimeSpan[] Parts, Frames Frames)> Waited { get; } = [];
 
-    /// <summary>Left by the away machine once it has waited in its lobby, for the home machine to invite it.</summary>
-    private string LingeredInLobby => Path.Combine(shared, "lingered");
+    /// <summary>What changed on each screen waited on, with the details only.</summary>
+    public Dictionary<string, string> WaitedChanges { get; } = [];
+
+    /// <summary>
+    /// Each frame's time from the competition's first screen on, by the screen in front, but for those waited on; once the
+    /// competition is played, the away machine's hold the home machine's as well.
+    /// </summary>
+    public SortedDictionary<string, Samples> Frames { get; } = [];
+
+    /// <summary>The parts of each screen's frames that went over the budget.</summary>
+    public SortedDictionary<string, SlowFrames> Slow { get; } = [];
+
+    /// <summary>Left by the away machine once it has waited on the screen where the home machine's players call it.</summary>
+    private string Lingered => Path.Combine(shared, "lingered");
+
+    /// <summary>Whether the frames are being filed: not while the process's time on a waiting screen is taken.</summary>
+    private bool _filing;
 
     /// <summary>The slow frames that scored a dart of the other machine, and those that showed it after a frame held back.</summary>
     public SlowFrames SlowScoring { get; } = new(pacer, slowest: 8, listsChanges: true);
@@ -54,18 +65,23 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
     /// <inheritdoc cref="SlowScoring"/>
     public SlowFrames SlowShowing { get; } = new(pacer);
 
+    public bool Home => home;
+
+    public Player Player => player;
+
+    public Pacer Pacer => pacer;
+
+    /// <summary>What the sandbox's lines for this machine's board and card reader begin with.</summary>
     private string Board => home ? "" : "m2 ";
 
-    private static GlobalMatchLobbyController? Lobby => Stage.Root.Find<GlobalMatchLobbyController>(includeInactive: true);
-
     /// <summary>The bull-off for the throwing order, or the one that decides a leg whose rounds ran out level.</summary>
-    private static GlobalCorkController? Cork => Stage.Root.Find<GlobalCorkController>();
+    public static GlobalCorkController? Cork => Stage.Root.Find<GlobalCorkController>();
 
     private static GlobalGameController? Game => Stage.Root.Find<GlobalGameController>();
 
     /// <summary>
-    /// Plays the first legs of the match; the away machine gives the time from each dart of either machine to the other's frame,
-    /// hop by hop.
+    /// Plays the first legs of the competition, or its bull-off; the away machine gives the time from each dart of either machine
+    /// to the other's frame, hop by hop, when legs were played.
     /// </summary>
     public Hops? Play()
     {
@@ -73,47 +89,12 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
         player.WaitUntil(() => PXGameData.GetData(ZuvoHomeDefinition.ZUVO_HOME_IS_LOGGED_IN, false));
         player.Tap("Continue", "Connect");
         player.WaitUntil(() => Tasks.IsRunning("KeepAlive") && PXNetworkMonitor.IsNetworkAvailable && PXGameTools.GetStoreId() != "");
-        var client = ZodoRovavGameCore.RequireSystem<ZVGlobalMatchServerClient>();
-        player.WaitUntil(() => client.IsConnected);
-        // The away machine has no credits yet, so that it waits on the payment screen once it accepts.
+        // The sandbox puts the first machine that logs in in the home teams' store: the bench script starts the away machine once
+        // this one is in.
         if (home)
-            ZVCoinAcceptor.AddCoin(Coins);
-
-        player.Tap("global.title".ToLocalization(), "501", "1 vs 1", "A00155".ToLocalization(), "A00156".ToLocalization(), "A00073".ToLocalization());
-        player.WaitUntil(() => Stage.Root.Find<GlobalMatchBattleLoginController>() is { Node.ActiveInHierarchy: true } && Player.Shows("Player 1"));
-        sandbox.WriteLine($"{Board}card {(home ? AnnasCard : BensCard)}");
-        player.WaitUntil(() => Lobby is { IsShowing: true } lobby && lobby.Lobby.Room.teamId.Length > 0);
-        string team = Lobby!.Lobby.Room.teamId;
-
-        // The other team shows in the list after ten idle seconds; Anna invites Ben once he has waited in the lobby for a while,
-        // and he accepts. Then he waits on the payment screen for a while before he puts his coins in.
-        if (home)
-        {
-            player.WaitUntil(() => Player.Shows("Ben"));
-            for (long end = Stopwatch.GetTimestamp() + (150 * Stopwatch.Frequency); !File.Exists(LingeredInLobby); pacer.Frame())
-            {
-                if (Stopwatch.GetTimestamp() > end)
-                    throw new TimeoutException("The other machine did not wait in its lobby.");
-            }
-            pacer.Wait(1);
-            player.Tap("Ben");
-        }
-        else
-        {
-            // The lobby starts the board's cameras as it opens, to have them ready for the match; it waits once their session is
-            // up and both have given their first picture.
-            WaitLong(() => ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>()?.Cameras is { CameraTexture: not null, DartboardTexture: not null }, 60, "the cameras' first pictures");
-            Linger(Evening.Lobby);
-            File.WriteAllText(LingeredInLobby, "");
-            player.WaitUntil(() => Player.Shows("globalmatch.lobby.accept".ToLocalization()));
-            player.Tap("globalmatch.lobby.accept".ToLocalization());
-            player.WaitUntil(() => Stage.Root.Find<GlobalMatchCheckCreditsController>() is { Node.ActiveInHierarchy: true });
-            Linger(Evening.Payment);
-            ZVCoinAcceptor.AddCoin(Coins);
-        }
-        WaitLong(() => Cork is { View.IsShowing: true }, 90, "the bull-off");
-        pacer.Wait(6);
-        BullOff();
+            File.WriteAllText(Path.Combine(shared, "home-in"), PXGameTools.GetStoreId());
+        pacer.Finished = FileFrame;
+        way.Enter(this);
 
         var board = ZodoRovavGameCore.RequireSystem<ZVDartsManager>();
         OnlineLeg? leg = null;
@@ -121,14 +102,15 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
         {
             if (leg!.IsCurrentTeamLocal)
             {
-                _taken.Add([board.Times.ArrivedAt, board.Times.HandledAt, client.Times.SentAt]);
+                _taken.Add([board.Times.ArrivedAt, board.Times.HandledAt, way.Times.SentAt]);
                 return;
             }
-            _crossings.Add(new Crossing(client.Times.ArrivedAt, client.Times.HandledAt));
+            _crossings.Add(new Crossing(way.Times.ArrivedAt, way.Times.HandledAt));
             _seen.Add($"{_legsPlayed}.{leg.CurrentRound}.{leg.CurrentShot}");
         }
         pacer.Finished = frame =>
         {
+            FileFrame(frame);
             // A dart is seen once a frame with it has been sent whole to the window.
             bool scored = false, shown = false;
             foreach (var crossing in _crossings.Where(crossing => crossing.ShownAt == 0))
@@ -143,10 +125,10 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
             else if (shown)
                 SlowShowing.Add(frame);
         };
-        for (; _legsPlayed < Legs; _legsPlayed++)
+        for (; _legsPlayed < way.Legs; _legsPlayed++)
         {
             // Watched from the leg's start: a dart that reaches a machine during its versus scene closes the scene and is scored in
-            // the same step. The next leg opens once both have left the result and paid.
+            // the same step.
             var last = leg;
             WaitLong(() => Game is { HasLeg: true } game && !game.Leg.IsEnded && game.Leg != last, 120, "the next leg");
             leg = Game!.Leg;
@@ -155,50 +137,86 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
             player.WaitUntil(() => leg.IsEnded || Game is { IsVSSceneShowing: false });
             PlayLeg(leg);
             leg.DartScored -= Scored;
-            // Fifteen rounds each leave the leg to a bull-off, nearest the centre wins; then its result counts down to the next leg's
-            // payment by itself.
+            // The last round waits for its thrower's key, as any other does; then the competition ends the leg in its own way.
             var ended = leg;
-            WaitLong(() =>
+            way.EndLeg(this, () =>
             {
-                if (Cork is { View.IsShowing: true })
-                    return true;
-                // The last round waits for its thrower's key, as any other does.
                 if (Time.Frame % 60 == 0 && Game is { HasLeg: true } game && game.Leg == ended)
                     player.Press(Key.Space);
-                return false;
-            }, 60, "the leg's bull-off");
-            pacer.Wait(6);
-            BullOff();
-            // Each machine paid its share of each leg from the coins put in before it.
-            if (ZVCoinAcceptor.Balance >= credits)
-                throw new InvalidOperationException($"Leg {_legsPlayed + 1} was not paid for: {ZVCoinAcceptor.Balance} credits are left of {credits}.");
+            }, _legsPlayed, credits);
         }
         pacer.Finished = null;
+        // The figures of the competition's frames are of both machines.
+        if (home)
+            WriteWhole(FramesHome, Frames.Select(place => $"{place.Key}\t{place.Value.Written}"));
+        else
+        {
+            WaitLong(() => File.Exists(FramesHome), 60, FramesHome);
+            foreach (var (place, written) in File.ReadAllLines(FramesHome).Select(line => line.Split('\t')).Where(line => line.Length == 2).Select(line => (line[0], line[1])))
+                (Frames.TryGetValue(place, out var samples) ? samples : Frames[place] = new Samples()).AddWritten(written);
+        }
+        if (way.Legs == 0)
+            return null;
 
         // Whole or not at all, for the other machine may be looking for it.
         WriteWhole(Landed(home), _told.Select((told, dart) => string.Join(' ', [told, .. dart < _taken.Count ? _taken[dart] : [0, 0, 0]])));
-        var rows = Pair(team);
+        var rows = Pair();
         if (home)
         {
             WriteWhole(CrossedHome, rows.Select(row => string.Join(' ', row)));
             return null;
         }
         var crossedHome = ReadWhenThere(CrossedHome, line => line);
-        var hops = new Hops();
+        var hops = new Hops(way.NotesRelays);
         foreach (var row in rows.Concat(crossedHome))
             hops.Add(row);
         return hops;
     }
 
-    /// <summary>Half a minute on a screen that waits for the player, once it has settled.</summary>
-    private void Linger(string screen)
+    /// <summary>The frame under the competition's screen in front, unless none of its screens is or the process's time is being taken.</summary>
+    private void FileFrame(TimeSpan frame)
     {
-        pacer.Wait(2);
-        Waited[screen] = Evening.Wait(pacer, Evening.LingerSeconds);
+        if (!_filing || way.Place() is not { } place)
+            return;
+        (Frames.TryGetValue(place, out var samples) ? samples : Frames[place] = new Samples()).Add(frame);
+        (Slow.TryGetValue(place, out var slow) ? slow : Slow[place] = new SlowFrames(pacer)).Add(frame);
     }
 
-    /// <summary>Each machine throws when its side is up and confirms its dart; Anna's lands nearer the centre.</summary>
-    private void BullOff()
+    /// <summary>From here on the frames are filed by screen.</summary>
+    public void StartFiling() => _filing = true;
+
+    /// <summary>A card at this machine's reader.</summary>
+    public void Card(string id) => sandbox.WriteLine($"{Board}card {id}");
+
+    /// <summary>Half a minute on a screen that waits for the player, once it has settled.</summary>
+    public void Linger(string screen)
+    {
+        pacer.Wait(2);
+        bool filing = _filing;
+        _filing = false;
+        var changes = FramePhases.NamesSlowest ? new ChangeTally() : null;
+        Waited[screen] = Evening.Wait(pacer, Evening.LingerSeconds, changes);
+        // Named while the screen's nodes still hang in the tree.
+        if (changes is not null)
+            WaitedChanges[screen] = changes.ToString();
+        _filing = filing;
+    }
+
+    /// <summary>The away machine has lingered where the home machine's players call it: it tells the home machine so.</summary>
+    public void SayLingered() => File.WriteAllText(Lingered, "");
+
+    /// <summary>The home machine waits until the away machine has lingered, and a second more.</summary>
+    public void AwaitLingered()
+    {
+        WaitLong(() => File.Exists(Lingered), 150, "the other machine to wait on its screen");
+        pacer.Wait(1);
+    }
+
+    /// <summary>
+    /// Each machine throws when its side is up and confirms its dart; the home side's lands nearer the centre. A press that the
+    /// screen did not take yet is made again, as a player would.
+    /// </summary>
+    public void BullOff()
     {
         var cork = Cork!;
         int thrown = -1;
@@ -213,8 +231,12 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
             player.WaitUntil(() => cork.Cork.DartsThrown != thrown);
             if (cork.Cork.IsDecided)
                 break;
-            pacer.Wait(1);
-            player.Press(Key.Space);
+            pacer.Wait(way.CorkConfirmSeconds);
+            for (int press = 0; press < 3 && cork.Cork.Thrower == cork.SelfTeamIndex && cork.Cork.DartsThrown == thrown + 1 && !cork.Cork.IsDecided; press++)
+            {
+                player.Press(Key.Space);
+                pacer.Wait(3);
+            }
         }
         // The side that threw the deciding dart confirms the result.
         if (cork.Cork.DartsThrown == thrown + 1)
@@ -267,7 +289,7 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
     }
 
     /// <summary>Frames go on meanwhile; waits longer than the player's patience, for what another machine must do first.</summary>
-    private void WaitLong(Func<bool> condition, double seconds, string what)
+    public void WaitLong(Func<bool> condition, double seconds, string what)
     {
         for (long end = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency); !condition(); pacer.Frame())
         {
@@ -296,21 +318,25 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
         : [];
 
     /// <summary>
-    /// The n-th dart of the other machine with the n-th that the server relayed from the other team and the n-th seen here; each was
-    /// seen once and in order. Gives the moments of each, from its board to this machine's frame.
+    /// The n-th dart of the other machine with the n-th that the server relayed from the other team, where it notes them, and the
+    /// n-th seen here; each was seen once and in order. Gives the moments of each, from its board to this machine's frame.
     /// </summary>
-    private long[][] Pair(string ownTeam)
+    private long[][] Pair()
     {
         var landed = ReadWhenThere(Landed(!home), line => line);
-        var relayed = Read(Relayed, line => line is [var team, var slot, ..] && team != ownTeam && slot is "0" or "1" or "2" ? line[2..] : null);
         if (landed.Length != _crossings.Count || landed.Length == 0)
             throw new InvalidOperationException($"The other machine threw {landed.Length} darts and this one saw {_crossings.Count} (leg.round.dart: {string.Join(' ', _seen)}).");
-        if (relayed.Length != landed.Length)
-            throw new InvalidOperationException($"The other machine threw {landed.Length} darts and the server relayed {relayed.Length}.");
+        long[][] relayed = [];
+        if (way.NotesRelays)
+        {
+            relayed = Read(Path.Combine(shared, "relayed"), line => line is [var team, var slot, ..] && way.IsOtherTeam(team) && slot is "0" or "1" or "2" ? line[2..] : null);
+            if (relayed.Length != landed.Length)
+                throw new InvalidOperationException($"The other machine threw {landed.Length} darts and the server relayed {relayed.Length}.");
+        }
         return [.. landed.Select((moments, dart) =>
         {
             var crossing = _crossings[dart];
-            return (long[])[.. moments, .. relayed[dart], crossing.ArrivedAt, crossing.HandledAt, crossing.ScoredAt, crossing.ShownAt];
+            return (long[])[.. moments, .. way.NotesRelays ? relayed[dart] : [], crossing.ArrivedAt, crossing.HandledAt, crossing.ScoredAt, crossing.ShownAt];
         })];
     }
 
@@ -328,19 +354,23 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
 }
 
 /// <summary>The time of each remote dart from its board to the other machine's frame, whole and hop by hop.</summary>
-internal sealed class Hops
+/// <param name="throughServer">Whether the server noted when it read and relayed each dart; else its hops are one.</param>
+internal sealed class Hops(bool throughServer)
 {
     /// <summary>The hops between the moments of a dart, in their order.</summary>
-    public static readonly string[] Names =
-        ["board", "home_wait", "home_frame", "to_server", "server", "from_server", "away_wait", "away_frame", "away_showing"];
+    public string[] Names { get; } = throughServer
+        ? ["board", "home_wait", "home_frame", "to_server", "server", "from_server", "away_wait", "away_frame", "away_showing"]
+        : ["board", "home_wait", "home_frame", "through_server", "away_wait", "away_frame", "away_showing"];
 
     public Samples Whole { get; } = new();
 
-    public Samples[] Each { get; } = [.. Names.Select(_ => new Samples())];
+    public Samples[] Each => _each ??= [.. Names.Select(_ => new Samples())];
+
+    private Samples[]? _each;
 
     /// <param name="moments">
-    /// Told the board, in from it, taken up, sent to the server; read there, relayed; in at the away machine, taken up, the end of
-    /// the frame that scored it, the end of the first frame that showed it whole.
+    /// Told the board, in from it, taken up, sent to the server; read there and relayed, where the server notes them; in at the away
+    /// machine, taken up, the end of the frame that scored it, the end of the first frame that showed it whole.
     /// </param>
     public void Add(long[] moments)
     {

@@ -18,7 +18,7 @@ internal sealed class SlowFrames(Pacer pacer, int slowest = 3, bool listsChanges
     private readonly double[] _sums = new double[Phases.Length];
     private readonly List<(double Total, double[] Parts, string Step)> _slowest = [];
 
-    private readonly Dictionary<string, (long Pixels, int Frames)> _changed = [];
+    private readonly ChangeTally _changed = new();
 
     private long _pixels;
     private long _areas;
@@ -53,13 +53,8 @@ internal sealed class SlowFrames(Pacer pacer, int slowest = 3, bool listsChanges
             (routine is null ? "" : $" ({NameOf(routine)} {took.TotalMilliseconds:0})");
         _pixels += FramePhases.Pixels;
         _areas += FramePhases.Areas;
-        for (int i = 0; listsChanges && i < FramePhases.Changed.Count; i++)
-        {
-            var (changed, area) = FramePhases.Changed[i];
-            string path = PathOf(changed.Node);
-            var (pixels, frames) = _changed.GetValueOrDefault(path);
-            _changed[path] = (pixels + (long)area.Width * area.Height, frames + 1);
-        }
+        if (listsChanges)
+            _changed.Add();
         _slowest.Add((frame.TotalMilliseconds, parts, step));
         _slowest.Sort((one, other) => other.Total.CompareTo(one.Total));
         if (_slowest.Count > slowest)
@@ -75,18 +70,14 @@ internal sealed class SlowFrames(Pacer pacer, int slowest = 3, bool listsChanges
             $"compiling {_compiling / Math.Max(Count, 1):0.0}, " +
             $"ran {_ran / Math.Max(Count, 1):0.0}, queued {_queued / Math.Max(Count, 1):0.0}, blocked {_blocked / Math.Max(Count, 1):0.0}, " +
             $"{_pixels / Math.Max(Count, 1) / 1000} kpx in {(double)_areas / Math.Max(Count, 1):0.0} areas; " +
-            (listsChanges ? $"changed (kpx a frame, frames): {Changes()}; " : "") + $"slowest {slowest}";
+            (listsChanges ? $"changed (kpx a frame, frames): {_changed}; " : "") + $"slowest {slowest}";
     }
-
-    /// <summary>The widgets that changed over the most pixels in all these frames together, with their mean where they changed.</summary>
-    private string Changes() => string.Join(", ", _changed.OrderByDescending(changed => changed.Value.Pixels).Take(12)
-        .Select(changed => $"{changed.Key} {changed.Value.Pixels / changed.Value.Frames / 1000} × {changed.Value.Frames}"));
 
     /// <summary>A routine's method and class: the compiler names an iterator's class after its method.</summary>
     private static string NameOf(Type routine) => $"{routine.DeclaringType?.Name}.{routine.Name}";
 
     /// <summary>The node's last three names, which say enough to find it.</summary>
-    private static string PathOf(Node node) =>
+    public static string PathOf(Node node) =>
         string.Join('/', Enumerable.Range(0, 3).Select(up => Ancestor(node, up)?.Name).Where(name => name is not null).Reverse());
 
     private static Node? Ancestor(Node node, int up)
@@ -98,4 +89,31 @@ internal sealed class SlowFrames(Pacer pacer, int slowest = 3, bool listsChanges
     }
 
     private static string Name(FramePhase phase) => phase.ToString().ToLowerInvariant();
+}
+
+/// <summary>
+/// Which widgets changed, moved or went in the frames that it was given, over how many pixels, by the node's last names. It holds
+/// the widgets themselves until it is read, so that a frame pays only for a lookup; read it while their nodes are in the tree.
+/// </summary>
+internal sealed class ChangeTally
+{
+    private readonly Dictionary<Widget, (long Pixels, int Frames)> _changed = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Takes the widgets that the last frame changed.</summary>
+    public void Add()
+    {
+        for (int i = 0; i < FramePhases.Changed.Count; i++)
+        {
+            var (changed, area) = FramePhases.Changed[i];
+            var (pixels, frames) = _changed.GetValueOrDefault(changed);
+            _changed[changed] = (pixels + (long)area.Width * area.Height, frames + 1);
+        }
+    }
+
+    /// <summary>The widgets that changed over the most pixels in all these frames together, with their mean where they changed.</summary>
+    public override string ToString() => string.Join(", ", _changed
+        .GroupBy(changed => SlowFrames.PathOf(changed.Key.Node), changed => changed.Value)
+        .Select(path => (Path: path.Key, Pixels: path.Sum(changed => changed.Pixels), Frames: path.Sum(changed => changed.Frames)))
+        .OrderByDescending(path => path.Pixels).Take(12)
+        .Select(path => $"{path.Path} {path.Pixels / path.Frames / 1000} × {path.Frames}"));
 }

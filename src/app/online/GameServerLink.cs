@@ -77,6 +77,9 @@ public abstract class GameServerLink<T> : IGameSystemMono
 
     public LinkTraffic? Traffic => Link.Traffic;
 
+    /// <summary>When the last message came in whole and was taken up, and when the last was handed to the system.</summary>
+    public LinkTimes Times => Link.Times;
+
     protected string ServerName { get; }
 
     protected FramedClient<T> Link { get; }

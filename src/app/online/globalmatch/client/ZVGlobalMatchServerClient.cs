@@ -55,8 +55,6 @@ public sealed partial class ZVGlobalMatchServerClient : GameServerLink<(string T
     /// <summary>The id that "teamLogin" sends, one for the life of the process.</summary>
     public string ClientId => _guid;
 
-    public LinkTimes Times => Link.Times;
-
     /// <summary>The rooms' counts of the last answer to "getTeamCount", as JSON; empty before the first.</summary>
     public string TeamCount { get; private set; } = "";
 
