@@ -88,8 +88,8 @@ public sealed class OnlineLeagueCheckInTableView : AssetOwner
         var hand = view._cardHandAni = teams.AddChild("CardHand", strip);
         var handIcon = hand.AddChild("Hand", new Box(0, 0, 60, 60));
         handIcon.AddEmblem(handIcon.LocalBox, Icon.Card, Palette.Gold);
-        handIcon.Add(new TweenAlpha { From = 0.55f, To = 1, Duration = 0.9f, Style = TweenStyle.PingPong, PlayOnEnable = true });
-        handIcon.Add(new TweenScale { From = new Vector2(0.9f), To = new Vector2(1.06f), Duration = 0.9f, Style = TweenStyle.PingPong, PlayOnEnable = true });
+        handIcon.Add(new TweenAlpha { From = 0.55f, To = 1, Duration = 0.9f, Style = TweenStyle.PingPong, Steps = 8, KeepsBeat = true, PlayOnEnable = true });
+        handIcon.Add(new TweenScale { From = new Vector2(0.9f), To = new Vector2(1.06f), Duration = 0.9f, Style = TweenStyle.PingPong, KeepsBeat = true, PlayOnEnable = true });
         hand.AddText(new Box(84, 0, strip.Width - 84, 60), "league.checkin.cardHint", Styles.Body.Sized(30));
         var warning = view._cardWarningObj = teams.AddChild("CardWarning", strip);
         warning.AddIcon(new Box(6, 6, 48, 48), Icon.Lock, Palette.Dim);
