@@ -137,6 +137,12 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
         StartTask(Opener.InitData(), InitDataTag);
     }
 
+    /// <summary>
+    /// When the battle was made, on the machine's clock as every other screen shows a time: the server's record is in UTC. A text
+    /// that is no time stays as it came.
+    /// </summary>
+    internal string LocalCreatedAt => PXGameTools.TryConvertToLocalTime(Detail.createdAt) is { } local ? PXGameTools.GetFormatTime(local) : Detail.createdAt;
+
     /// <summary>What the screen shows of the leg beyond a local game's screen; null for a game that has none (the fun games).</summary>
     public OnlineGameView? View { get; private set; }
 

@@ -37,11 +37,13 @@ public class OnlineViewTests
         Assert.All(league.Node.FindAll<Label>().Where(label => label.Text == "60"), label => Assert.Equal(default, label.Style.Outline));
     }
 
+    // The date was the server's UTC time, while the result screen after it showed the machine's.
     [MachineFact]
     public void A_global_leg_in_the_newer_layout_shows_the_throwers_store_flag_the_date_and_the_title()
     {
-        var game = GlobalLegScreen.Open(ZVGameType.GAME501, newer: true, network: false);
-        Machine.Sees(GlobalLegScreen.HomeStore, GlobalLegScreen.StartedAt, "globalmatch.lobby.title".ToLocalization());
+        var game = GlobalLegScreen.Open(ZVGameType.GAME501, newer: true, network: false, online: true);
+        Machine.Sees(GlobalLegScreen.HomeStore, "2025-03-15 05:05", "globalmatch.lobby.title".ToLocalization());
+        Machine.DoesNotSee(GlobalLegScreen.StartedAt);
         Assert.Equal("NL", Assert.Single(game.Node.FindAll<NationFlag>(), flag => flag.Node.ActiveInHierarchy).Code);
 
         // The second side's thrower is from elsewhere; his darts bring his store and flag.
