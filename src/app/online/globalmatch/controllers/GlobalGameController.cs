@@ -131,6 +131,9 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
     {
         // The scene's reset as the next screen opens clears the leg's screen with it, as it clears the result after it.
         Node.GetOrAdd<PXUIControl>();
+
+        // The newer layout's title takes the top right corner, so the signal bars keep to the margin while a leg shows.
+        Node.GetOrAdd<NetworkIconInMargin>();
         Node.Active = true;
         Tasks.Kill(InitDataTag);
         Screen.Open();
