@@ -312,5 +312,8 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
         };
         controller.BattleLogin = login;
         root.Add(controller);
+
+        // The key hint tells the players to start a set with the board's red button, which clicks the set chosen.
+        root.Add(RedButtonKey.ForFocusIn(controller._matchCenterView.Node));
     }
 }
