@@ -10,9 +10,10 @@ public static class GlobalLegScreen
     /// <summary>Opens the leg of a battle whose home side throws first.</summary>
     /// <param name="localSide">The side at this machine in a network game.</param>
     /// <param name="themed">Whether the home thrower wears the last theme of the table, rather than the plain one.</param>
-    public static GlobalGameController Open(ZVGameType type, bool newer, bool network, int localSide = 0, bool themed = false)
+    /// <param name="online">Whether the machine is logged in with the sandbox, whose settings put it nine hours ahead of UTC.</param>
+    public static GlobalGameController Open(ZVGameType type, bool newer, bool network, int localSide = 0, bool themed = false, bool online = false)
     {
-        Machine.BootToScene(online: false);
+        Machine.BootToScene(online: online);
         var detail = GlobalBattle.Write(ZVBattleMode.Professional, type, isHome: localSide == 0);
         (detail.isNetworkGame, detail.isNewGamePrefab, detail.createdAt) = (network, newer, StartedAt);
         (detail.playersModel[0].storeName, detail.playersModel[0].nation) = (ZVCommonGameTools.Base64Encode(HomeStore), "nl");

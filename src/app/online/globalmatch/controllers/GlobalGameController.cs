@@ -131,11 +131,20 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
     {
         // The scene's reset as the next screen opens clears the leg's screen with it, as it clears the result after it.
         Node.GetOrAdd<PXUIControl>();
+
+        // The newer layout's title takes the top right corner, so the signal bars keep to the margin while a leg shows.
+        Node.GetOrAdd<NetworkIconInMargin>();
         Node.Active = true;
         Tasks.Kill(InitDataTag);
         Screen.Open();
         StartTask(Opener.InitData(), InitDataTag);
     }
+
+    /// <summary>
+    /// When the battle was made, on the machine's clock as every other screen shows a time: the server's record is in UTC. A text
+    /// that is no time stays as it came.
+    /// </summary>
+    internal string LocalCreatedAt => PXGameTools.TryConvertToLocalTime(Detail.createdAt) is { } local ? PXGameTools.GetFormatTime(local) : Detail.createdAt;
 
     /// <summary>What the screen shows of the leg beyond a local game's screen; null for a game that has none (the fun games).</summary>
     public OnlineGameView? View { get; private set; }

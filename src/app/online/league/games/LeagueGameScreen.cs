@@ -16,14 +16,15 @@ public sealed class LeagueGameScreen(GlobalGameController game) : TeamGameScreen
     /// <summary>Fills the title, the team names and the set and leg counters from the leg's set-up.</summary>
     public void Setup(LeagueGameSetup league) => Setup(league, GameName(league), MatchFormat(league), league.HomeTeamName, league.AwayTeamName);
 
-    /// <summary>Writes each team's won sets and legs from the battle's records.</summary>
+    /// <summary>Writes each team's won sets and legs from the battle's records, with the leg its winner has just won.</summary>
     public void ShowWon(LeagueLegPolicy policy, int? legWinner)
     {
-        int set = policy.League.CurrentSet;
-        ShowWon(policy.League, (team, justWon) =>
+        var league = policy.League;
+        ShowWon(league, (team, justWon) =>
         {
             var record = policy.BattleTeamDetail.GetValueOrDefault(team);
-            return (record?.winSetCount ?? 0, (record?.winLegCount.ElementAtOrDefault(set) ?? 0) + (justWon ? 1 : 0));
+            int sets = record?.winSetCount ?? 0, legs = record?.winLegCount.ElementAtOrDefault(league.CurrentSet) ?? 0;
+            return justWon ? WithLegJustWon(sets, legs, league.SetLegType, league.LegCount) : (sets, legs);
         }, legWinner);
     }
 

@@ -83,6 +83,18 @@ public abstract class TeamGameScreen
         }
     }
 
+    /// <summary>
+    /// A team's won sets and legs of the set with the leg it has just won, which the battle's records take in only at the leg's
+    /// end: its legs one up, and its sets one up when that leg wins the set, as every leg does in a battle of legs alone.
+    /// </summary>
+    /// <param name="setLegType">1 for a battle in sets of legs, 2 for legs alone.</param>
+    public static (int Sets, int Legs) WithLegJustWon(int sets, int legs, int setLegType, int legCount)
+    {
+        legs++;
+        bool setWon = setLegType != ZVLeagueSetLeg.SET_TYPE || legs == (int)Math.Ceiling(legCount * 0.5);
+        return (setWon ? sets + 1 : sets, legs);
+    }
+
     /// <summary>The game's name: the start score of an x01 leg, else the game.</summary>
     public static string GameName(TeamLegSetup setup) => setup switch
     {

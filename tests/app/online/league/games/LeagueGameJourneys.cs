@@ -50,6 +50,25 @@ public sealed class LeagueGameJourneys
         Assert.NotNull(teams[Home].setRatingDetail[0].legRatingDetail[2]);
     }
 
+    // In a battle of legs alone the winner's count stood at 0 beside its crown until the next leg opened; the tournament's took
+    // the leg at its winning dart.
+    [MachineFact]
+    public void The_winners_count_takes_the_leg_at_its_winning_dart_in_a_battle_of_legs_alone()
+    {
+        LeagueLink.Connect();
+        Machine.Board.Connect();
+        LeagueLeg.Write(LeagueGameTypes.X01Template, network: false, isHome: true, setLegType: 2);
+        var x01 = LeagueLeg.Open(LeagueGameTypes.X01Template);
+        static string Won() => string.Join(" ", Stage.Root.Find<OnlineLeagueMatchFormatController>()!.Panel!
+            .FindAll<Pro501MatchFormatView>(includeInactive: true).OrderBy(view => view.Node.Name).Select(view => view.LegCountLabel.Text));
+        Assert.Equal("0 0", Won());
+        for (int turn = 0; turn < 4; turn++)
+            Turn(null, turn % 2, "T20", "T20", "T20");
+        Turn(null, 0, "T20", "T19", "D12");
+        Assert.True(x01.Leg.IsGameFinish);
+        Assert.Equal("1 0", Won());
+    }
+
     [MachineFact]
     public void Two_machines_play_an_x01_a_count_up_and_a_cricket_leg_to_the_same_scores()
     {

@@ -78,6 +78,20 @@ public sealed class LeagueOnlineMatchCenterTests
         Machine.WaitUntil(() => server.StateOf(LeagueFixture.OnlineFreshBattle, "team-hawks") == "PaymentDone", 5);
     }
 
+    // The hint under the sets says to start with the board's red button, which did nothing there: only the space key started.
+    [MachineFact]
+    public void TheBoardsRedButtonStartsTheChosenSetAsTheHintSays()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = MatchCenterDesk.OpenOnline(sandbox);
+        Machine.Sees(PXSystemDefine.WORD_ID_LEAGUE_PRESS_RED_BUTTON_TO_ENTER.ToLocalization());
+        Machine.Board.PressButton();
+        Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 5);
+        Assert.True(Center.Invitation.IsShowing && Center.Invitation.View.ShowsHint);
+        away.Run(() => Machine.Tap(Center.Invitation.View.AcceptButton.Node));
+        Machine.WaitUntil(() => Center.InBattleLogin && away.Get(() => Center.InBattleLogin), 5);
+    }
+
     [MachineFact]
     public void AnUnansweredInvitationRunsOut30SecondsLaterOnBothMachinesFastForTheLast10()
     {

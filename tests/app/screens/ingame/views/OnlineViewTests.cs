@@ -3,6 +3,8 @@ namespace Zuvo.App.Tests;
 /// <summary>What the screens of online legs show beyond a local game's: the views over the live game screens.</summary>
 public class OnlineViewTests
 {
+    private static Box OnCanvas(Node node) => node.LocalBox.Transform(node.WorldMatrix);
+
     [MachineFact]
     public void TheHugeScoreShrinksForFourDigitsAndForTheNewerLayout()
     {
@@ -37,11 +39,17 @@ public class OnlineViewTests
         Assert.All(league.Node.FindAll<Label>().Where(label => label.Text == "60"), label => Assert.Equal(default, label.Style.Outline));
     }
 
+    // The date was the server's UTC time while the result screen after it showed the machine's; the title ran under the bars.
     [MachineFact]
     public void A_global_leg_in_the_newer_layout_shows_the_throwers_store_flag_the_date_and_the_title()
     {
-        var game = GlobalLegScreen.Open(ZVGameType.GAME501, newer: true, network: false);
-        Machine.Sees(GlobalLegScreen.HomeStore, GlobalLegScreen.StartedAt, "globalmatch.lobby.title".ToLocalization());
+        var game = GlobalLegScreen.Open(ZVGameType.GAME501, newer: true, network: false, online: true);
+        Machine.Sees(GlobalLegScreen.HomeStore, "2025-03-15 05:05", "globalmatch.lobby.title".ToLocalization());
+        Machine.DoesNotSee(GlobalLegScreen.StartedAt);
+        Machine.WaitUntil(() => PXNetworkMonitor.IsNetworkAvailable);
+        var bars = Assert.Single(Stage.Root.FindAll<InternetStatusIconView>(), icon => icon.Node.ActiveInHierarchy).Node;
+        var title = Assert.Single(game.Node.FindAll<Label>(), label => label.Text == "globalmatch.lobby.title".ToLocalization()).Node;
+        Assert.True(OnCanvas(bars).Intersect(OnCanvas(title)).IsEmpty, $"the signal bars at {OnCanvas(bars)} over the title at {OnCanvas(title)}");
         Assert.Equal("NL", Assert.Single(game.Node.FindAll<NationFlag>(), flag => flag.Node.ActiveInHierarchy).Code);
 
         // The second side's thrower is from elsewhere; his darts bring his store and flag.

@@ -50,7 +50,7 @@ public class ZVGlobalCricketController : GlobalGameController
         View?.SetupGameTitle(Detail.battleMode == (int)ZVBattleMode.Medley ? "playerMenu_GlobalMedley" : "playerMenu_GlobalCricket");
         if (View is { IsNewLayout: true } view)
         {
-            view.UpdateLabelDate(Detail.createdAt);
+            view.UpdateLabelDate(LocalCreatedAt);
             view.UpdateLabelGameTitle("globalmatch.lobby.title".ToLocalization());
         }
         _screen.Board.Create((int)ZVGameType.CRICKET_STANDARD, Setup.TotalTeams);

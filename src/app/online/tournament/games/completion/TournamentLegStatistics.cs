@@ -170,10 +170,8 @@ public static class TournamentLegStatistics
         IReadOnlyDictionary<string, TeamDetail> teams, string winTeamId, bool winnerIsHome, int currentSet, int setLegType, int legCount)
     {
         var winner = teams.GetValueOrDefault(winTeamId) ?? new TeamDetail();
-        int legs = setLegType == ZVLeagueSetLeg.SET_TYPE ? winner.winLegCount.ElementAtOrDefault(currentSet) + 1 : winner.winSetCount + 1;
-        int need = (int)Math.Ceiling(legCount * 0.5);
-        bool setWon = teams.Any(team => team.Value.winLegCount.ElementAtOrDefault(currentSet) + (team.Key == winTeamId ? 1 : 0) == need);
-        return new TournamentPanelCount(winnerIsHome ? 0 : 1, legs, setWon ? winner.winSetCount + 1 : null);
+        var (sets, legs) = TeamGameScreen.WithLegJustWon(winner.winSetCount, winner.winLegCount.ElementAtOrDefault(currentSet), setLegType, legCount);
+        return new TournamentPanelCount(winnerIsHome ? 0 : 1, setLegType == ZVLeagueSetLeg.SET_TYPE ? legs : sets, sets != winner.winSetCount ? sets : null);
     }
 
     private static TeamDetail.GameRecord? GameRecord(IReadOnlyDictionary<string, TeamDetail> teams, OnlineLegFigures leg, int side) =>
