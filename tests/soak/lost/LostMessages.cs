@@ -26,8 +26,9 @@ internal interface ILostCases
 
 /// <summary>
 /// Two machines play on while their game server loses one message of a kind, once: a relayed dart, a round confirmation, a
-/// resume request or its answer, a ready notice, a result notice. Nothing else goes wrong. No wait may last over ten seconds of
-/// the machines' clock, no dart may need a second throw, both machines end with the same darts and result, each pays once and
+/// resume request or its answer, a ready notice, a result notice. Nothing else goes wrong, and nobody throws before his screen
+/// calls him. Each thrower must be called within five seconds of the end of the turn before, no other wait may last over ten
+/// seconds of the machines' clock, no dart may need a second throw, both machines end with the same darts and result, each pays once and
 /// the leg's records are filed once.
 /// </summary>
 public static class LostMessages

@@ -90,6 +90,19 @@ public sealed class GlobalBoardAlerts
             _game.Turn.ShowThrowHint();
     }
 
+    /// <summary>
+    /// A dart landed while this machine may not have heard of the other side's end of round yet: it waits for the server's
+    /// store, and the screen says so. The board keeps it, since it may count.
+    /// </summary>
+    public void OnDartHeld()
+    {
+        NotYourRoundHint.SetAlertHintWords(null, DartWaitsWord.ToLocalization(), NotYourTurnSeconds, SKColors.White);
+        _game.Frame.HidePlayerHint();
+    }
+
+    /// <summary>The notice over a dart that waits for the other side's round.</summary>
+    public const string DartWaitsWord = "globalmatch.sync.dartWaits";
+
     /// <summary>A dart landed while the other machine's side is up: it is not stored; the board is cleared and watched.</summary>
     public void OnDartOutOfTurn()
     {
