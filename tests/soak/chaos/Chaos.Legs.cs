@@ -29,7 +29,7 @@ internal abstract partial class Chaos
                 Throw(side, team, dart, trouble: !(last && index == darts.Length - 1), first: index == 0);
             }
             if (!last && stopped?.Invoke() != true)
-                EndTurn(side, team);
+                EndTurn(side, team, next: sideOfTeam(1 - team));
         }
     }
 
@@ -104,47 +104,38 @@ internal abstract partial class Chaos
     }
 
     /// <summary>
-    /// Nobody throws before the screen says so. The first dart of a turn waits until the thrower's machine calls him, by name;
-    /// the wait from the last turn's end is the one a player would feel, and a strict run allows it
-    /// <see cref="TurnPatience"/> seconds at most, however a lost word stood in the way.
+    /// Nobody throws before the screen says so. The first dart of a turn waits until the thrower's machine calls him by name.
+    /// The wait from the press that ended the turn before to that call, as the called machine saw it, is the one a player would
+    /// feel; a strict run allows it <see cref="TurnPatience"/> seconds at most, however a lost word stood in the way.
     /// </summary>
     private void AwaitCall(int side, int team, bool first)
     {
         if (!first)
             return;
-        double from = _handedOver ?? Time.Now;
-        Machine.WaitUntil(() => On(side, () => Calls(team)), Patience, $"side {side}'s screen to call its thrower. {Trouble}");
-        // A turn after a lost link, a vanished server or a restart waits for more than a lost word: only the strict runs count.
-        if (_handedOver is null)
+        Machine.WaitUntil(() => On(side, () => CallWatch.Calls(team)), Patience, $"side {side}'s screen to call its thrower. {Trouble}");
+        // A machine that was restarted since has no watch: its wait held more than a lost word.
+        if (On(side, () => CallWatch.Waited) is not { } waited)
             return;
-        _handedOver = null;
-        double waited = Time.Now - from;
+        On(side, CallWatch.Stop);
         Tally.KeepHighest($"longest_wait_for_the_call_ms_{Competition}", (int)Math.Round(waited * 1000));
         Assert.False(Strict && waited > TurnPatience, $"Side {side} was called {waited:F1} s after the other side's turn ended. {Trouble}");
     }
 
-    /// <summary>Whether this machine's screen calls the player of the team who is at the board, with nothing held over the leg.</summary>
-    private static bool Calls(int team) => Stage.Root.Find<GlobalGameController>() is { HasLeg: true } game
-        && Machine.Shows(string.Format(PXSystemDefine.WORD_ID_PLAYER_HINT_FORMAT.ToLocalization(), game.Players.NameOrNumber(game.Leg.Setup.Players.ThrowerOf(team, game.Leg.CurrentRound))));
-
     /// <summary>The longest a strict run may wait for a thrower's call after the turn before ended, lost words and all.</summary>
     public const double TurnPatience = 5;
-
-    /// <summary>When the last turn was ended with select, while the next thrower's call is still to come.</summary>
-    private double? _handedOver;
 
     /// <summary>The competition of the leg, for the figures.</summary>
     protected virtual string Competition => GetType().Name;
 
-    /// <summary>The select key at the board ends the turn; pressed again if the turn did not pass.</summary>
-    private void EndTurn(int side, int team)
+    /// <summary>The select key at the board ends the turn, and the next thrower's machine watches for his call; pressed again if the turn did not pass.</summary>
+    private void EndTurn(int side, int team, int next)
     {
         for (int tries = 0; ; tries++)
         {
             Assert.True(tries < MostTries, $"Side {side} could not end its turn in {MostTries} presses.");
             AwaitLeg();
             On(side, () => Machine.Press(Key.Space));
-            _handedOver = Time.Now;
+            On(next, () => CallWatch.Start(1 - team));
             Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
             MakeTrouble();
             AwaitLeg();
