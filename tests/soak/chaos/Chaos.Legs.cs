@@ -1,6 +1,7 @@
 namespace Zuvo.Soak.Tests;
 
-// A leg of 501 played through the chaos: each dart thrown at the board of the side that is up, again until the machine keeps it.
+// A leg of 501 played through the chaos: each turn thrown at the board of the side that is up once its screen calls the thrower,
+// and each dart again until the machine keeps it.
 internal abstract partial class Chaos
 {
     private const int MostTries = 6;
