@@ -36,6 +36,9 @@ public sealed class LegRepair
     /// <summary>Whether the other side's round stands still by its player's choice, as on the correction pages: nothing is missing then.</summary>
     public Func<bool> OtherSideWaits { get; set; } = () => false;
 
+    /// <summary>The round at the board has had its confirmation, here or from the other machine, and waits only for its switch.</summary>
+    public bool AtBoardConfirmed => _leg.Match is { HasBegun: true } match && _confirmed == (match.Side, match.Round);
+
     /// <summary>Darts that wait for the store's answer or for a reload to end.</summary>
     public int Held => _held.Count;
 

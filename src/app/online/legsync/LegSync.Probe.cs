@@ -49,7 +49,7 @@ public abstract partial class LegSync
         if (!IsProbing || _asked)
             return false;
         _probeSent = double.NegativeInfinity;
-        var stands = data is not null && WaitsOnOther ? StoredLeg.Compare(Match, Codec.ReadResume(new JArray(data)).Steps) : StoredStands.Level;
+        var stands = data is not null && WaitsOnOther ? StoredLeg.Compare(Match, Codec.ReadResume(new JArray(data)).Steps, Repair.AtBoardConfirmed) : StoredStands.Level;
         if (stands == StoredStands.Ahead)
             RebuildOnBoth("The server's store holds a word of the other machine that never came here: both reload the leg from it.");
         else if (stands == StoredStands.Apart)

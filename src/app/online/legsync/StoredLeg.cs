@@ -15,14 +15,16 @@ public enum StoredStands
 
 /// <summary>
 /// Compares the server's copy of a leg with the leg at this machine, step by step in throwing order: each dart where it was
-/// thrown, and the confirmation of each round that the position has passed. The round at the board is not counted as
-/// confirmed, since its confirmation is what the store may hold and this machine lack.
+/// thrown, and the confirmation of each round that the position has passed. The round at the board counts as confirmed only
+/// once its confirmation has come here (its switch may wait a moment), since that confirmation is what the store may hold and
+/// this machine lack.
 /// </summary>
 public static class StoredLeg
 {
-    public static StoredStands Compare(Match match, IReadOnlyList<LegStep> stored)
+    /// <param name="confirmed">The round at the board has its confirmation here, and waits only for its switch.</param>
+    public static StoredStands Compare(Match match, IReadOnlyList<LegStep> stored, bool confirmed = false)
     {
-        string[] here = [.. Steps(match)];
+        string[] here = [.. Steps(match, confirmed)];
         string[] there = [.. stored.Select(step => Key(step.Side, step.Round, step.Slot, step.Dart))];
         int common = Math.Min(here.Length, there.Length);
         if (!here.AsSpan(0, common).SequenceEqual(there.AsSpan(0, common)))
@@ -31,7 +33,7 @@ public static class StoredLeg
     }
 
     /// <summary>This machine's steps, in the order the store gives its own: round by round, each side's darts then its closing.</summary>
-    private static IEnumerable<string> Steps(Match match)
+    private static IEnumerable<string> Steps(Match match, bool confirmed)
     {
         if (!match.HasBegun)
             yield break;
@@ -47,7 +49,7 @@ public static class StoredLeg
                     yield return Key(side, round, slot, dart);
             }
             // A turn that a side sat out has neither darts nor a closing in the store.
-            if (turn < at && record.Darts.Any())
+            if ((turn < at || confirmed) && record.Darts.Any())
                 yield return Key(side, round, ResumeRound.ClosingEntry, null);
         }
     }

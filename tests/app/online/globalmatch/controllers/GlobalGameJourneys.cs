@@ -11,18 +11,18 @@ public sealed class GlobalGameJourneys
     {
         var away = Meet();
 
-        var x01 = Open(away, ZVGameType.GAME501);
+        var x01 = Open(away, ZVGameType.GAME501, leg: 0);
         for (int turn = 0; turn < 4; turn++)
             Turn(away, turn % 2, "T20", "T20", "T20");
         Turn(away, 0, "T20", "T19", "D12");
         Agree(away, x01, "0 501-141", winner: 0);
 
-        var countUp = Open(away, ZVGameType.COUNTUP_8ROUND);
+        var countUp = Open(away, ZVGameType.COUNTUP_8ROUND, leg: 1);
         for (int turn = 0; turn < 16; turn++)
             Turn(away, turn % 2, turn % 2 == 0 ? ["T20", "S1"] : ["DBull", "S5", "S5"]);
         Agree(away, countUp, "488-480", winner: 0);
 
-        var cricket = Open(away, ZVGameType.CRICKET_STANDARD);
+        var cricket = Open(away, ZVGameType.CRICKET_STANDARD, leg: 2);
         Turn(away, 0, "T20", "T19", "T18");
         Turn(away, 1, "S20", "miss");
         Turn(away, 0, "T17", "T16", "T15");
@@ -34,19 +34,22 @@ public sealed class GlobalGameJourneys
     /// <summary>Both machines' teams log in to the server's lobby; Anna's machine is home, Ben's the other one.</summary>
     private static OtherMachine Meet() => LobbyProbe.Meet().Away;
 
-    /// <summary>Opens the game's template on both machines as the lobby does after the order bull-off, home's side first.</summary>
-    private static (GlobalGameController Home, string Away) Open(OtherMachine away, ZVGameType game)
+    /// <summary>
+    /// Opens the game's template on both machines as the lobby does after the order bull-off, home's side first. Each leg of the
+    /// battle has a place of its own in the server's store, as the legs of a set have.
+    /// </summary>
+    private static (GlobalGameController Home, string Away) Open(OtherMachine away, ZVGameType game, int leg)
     {
         string home = Team(), visitor = away.Get(Team);
-        Start(true, home, visitor, game);
-        away.Run(() => Start(false, visitor, home, game));
+        Start(true, home, visitor, game, leg);
+        away.Run(() => Start(false, visitor, home, game, leg));
         Machine.Wait(3);
         return (Stage.Root.Find<GlobalGameController>()!, "");
 
         static string Team() => LobbyProbe.Current!.Lobby.Room.teamId;
     }
 
-    private static void Start(bool isHome, string self, string opponent, ZVGameType game)
+    private static void Start(bool isHome, string self, string opponent, ZVGameType game, int leg)
     {
         foreach (var old in Stage.Root.FindAll<GlobalGameController>())
             old.Node.Destroy();
@@ -68,6 +71,7 @@ public sealed class GlobalGameJourneys
             teamPlayer = 1,
             setCount = 1,
             legCount = 3,
+            currentLeg = leg,
             isHome = isHome,
             isAway = !isHome,
             isNetworkGame = true,
