@@ -11,8 +11,11 @@ internal static class CallWatch
     private static double _from;
     private static double? _seen;
 
-    /// <summary>How long the call took since the watch began; null before it came, or with no watch.</summary>
-    public static double? Waited => _seen - _from;
+    /// <summary>
+    /// How long the call took since the watch began, for a caller who has just seen it: a call that came into sight after the
+    /// watch's look in the frame counts from now. Null with no watch, as on a machine restarted since.
+    /// </summary>
+    public static double? Waited => _seen is { } seen ? seen - _from : _task.IsRunning ? Time.Now - _from : null;
 
     /// <summary>Begins to watch for the call of the team's player at the board.</summary>
     public static void Start(int team)

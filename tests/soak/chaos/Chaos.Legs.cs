@@ -125,6 +125,9 @@ internal abstract partial class Chaos
     /// <summary>The longest a strict run may wait for a thrower's call after the turn before ended, lost words and all.</summary>
     public const double TurnPatience = 5;
 
+    /// <summary>The longest a player of a strict run thinks before he confirms his round, in seconds.</summary>
+    private const double ThinkingTime = 4;
+
     /// <summary>The competition of the leg, for the figures.</summary>
     protected virtual string Competition => GetType().Name;
 
@@ -135,6 +138,10 @@ internal abstract partial class Chaos
         {
             Assert.True(tries < MostTries, $"Side {side} could not end its turn in {MostTries} presses.");
             AwaitLeg();
+            // A player of a strict run takes his own time before he confirms, so that a lost word falls anywhere between the
+            // waiting machine's looks at the store.
+            if (Strict)
+                Machine.Wait(Random.NextDouble() * ThinkingTime);
             On(side, () => Machine.Press(Key.Space));
             On(next, () => CallWatch.Start(1 - team));
             Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
