@@ -210,7 +210,8 @@ public sealed class GlobalMatchGameJourneys
     }
 
     /// <summary>
-    /// A dart at Ben's board while Anna is up is neither stored nor sent. The darts games tell him so; a fun game only notes it.
+    /// A dart at Ben's board while Anna is up is neither stored nor sent, once his machine has found nothing new in the
+    /// server's store, and every game tells him so.
     /// </summary>
     private static void ThrowOutOfTurn(OtherMachine ben)
     {
@@ -218,10 +219,9 @@ public sealed class GlobalMatchGameJourneys
         {
             int noted = Machine.TimesLogged("OnNewDart -> Player isn't a local player!");
             Machine.Board.Throw("S1");
-            Machine.Step(3);
+            Machine.WaitUntil(() => Machine.TimesLogged("OnNewDart -> Player isn't a local player!") == noted + 1, 5);
             Assert.Equal(0, Game!.Leg.CurrentShot);
-            Assert.Equal(Game is not GlobalFunGameController, Game.NotYourRoundHint.IsShowing);
-            Assert.Equal(noted + 1, Machine.TimesLogged("OnNewDart -> Player isn't a local player!"));
+            Machine.Sees(PXSystemDefine.WORD_ID_HINT_NOT_CURRENTROUND_PLAYER_SHOT.ToLocalization());
         });
         Assert.Equal(0, Game!.Leg.CurrentShot);
     }

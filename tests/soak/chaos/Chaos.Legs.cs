@@ -1,6 +1,7 @@
 namespace Zuvo.Soak.Tests;
 
-// A leg of 501 played through the chaos: each dart thrown at the board of the side that is up, again until the machine keeps it.
+// A leg of 501 played through the chaos: each turn thrown at the board of the side that is up once its screen calls the thrower,
+// and each dart again until the machine keeps it.
 internal abstract partial class Chaos
 {
     private const int MostTries = 6;
@@ -26,10 +27,10 @@ internal abstract partial class Chaos
             {
                 if (stopped?.Invoke() == true)
                     return;
-                Throw(side, team, dart, trouble: !(last && index == darts.Length - 1));
+                Throw(side, team, dart, trouble: !(last && index == darts.Length - 1), first: index == 0);
             }
             if (!last && stopped?.Invoke() != true)
-                EndTurn(side, team);
+                EndTurn(side, team, next: sideOfTeam(1 - team));
         }
     }
 
@@ -82,12 +83,13 @@ internal abstract partial class Chaos
     /// <summary>What a team has scored, which only a dart of its own moves: the other team's may come with a rebuild meanwhile.</summary>
     private static Func<string> TeamScore(int team) => () => Scores().Split(' ')[^1].Split('-') is [var first, var second] ? (team == 0 ? first : second) : "";
 
-    private void Throw(int side, int team, string dart, bool trouble)
+    private void Throw(int side, int team, string dart, bool trouble, bool first)
     {
         for (int tries = 0; ; tries++)
         {
             Assert.True(tries < MostTries, $"The dart {dart} of side {side} was not kept in {MostTries} throws.");
             AwaitLeg();
+            AwaitCall(side, team, first);
             string before = On(side, TeamScore(team));
             On(side, () => Machine.Board.Throw(dart));
             Machine.Wait(0.5);
@@ -102,14 +104,46 @@ internal abstract partial class Chaos
         Tally.Count("darts");
     }
 
-    /// <summary>The select key at the board ends the turn; pressed again if the turn did not pass.</summary>
-    private void EndTurn(int side, int team)
+    /// <summary>
+    /// Nobody throws before the screen says so. The first dart of a turn waits until the thrower's machine calls him by name.
+    /// The wait from the press that ended the turn before to that call, as the called machine saw it, is the one a player would
+    /// feel; a strict run allows it <see cref="TurnPatience"/> seconds at most, however a lost word stood in the way.
+    /// </summary>
+    private void AwaitCall(int side, int team, bool first)
+    {
+        if (!first)
+            return;
+        Machine.WaitUntil(() => On(side, () => CallWatch.Calls(team)), Patience, $"side {side}'s screen to call its thrower. {Trouble}");
+        // A machine that was restarted since has no watch: its wait held more than a lost word.
+        if (On(side, () => CallWatch.Waited) is not { } waited)
+            return;
+        On(side, CallWatch.Stop);
+        Tally.KeepHighest($"longest_wait_for_the_call_ms_{Competition}", (int)Math.Round(waited * 1000));
+        Assert.False(Strict && waited > TurnPatience, $"Side {side} was called {waited:F1} s after the other side's turn ended. {Trouble}");
+    }
+
+    /// <summary>The longest a strict run may wait for a thrower's call after the turn before ended, lost words and all.</summary>
+    public const double TurnPatience = 5;
+
+    /// <summary>The longest a player of a strict run thinks before he confirms his round, in seconds.</summary>
+    private const double ThinkingTime = 4;
+
+    /// <summary>The competition of the leg, for the figures.</summary>
+    protected virtual string Competition => GetType().Name;
+
+    /// <summary>The select key at the board ends the turn, and the next thrower's machine watches for his call; pressed again if the turn did not pass.</summary>
+    private void EndTurn(int side, int team, int next)
     {
         for (int tries = 0; ; tries++)
         {
             Assert.True(tries < MostTries, $"Side {side} could not end its turn in {MostTries} presses.");
             AwaitLeg();
+            // A player of a strict run takes his own time before he confirms, so that a lost word falls anywhere between the
+            // waiting machine's looks at the store.
+            if (Strict)
+                Machine.Wait(Random.NextDouble() * ThinkingTime);
             On(side, () => Machine.Press(Key.Space));
+            On(next, () => CallWatch.Start(1 - team));
             Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
             MakeTrouble();
             AwaitLeg();

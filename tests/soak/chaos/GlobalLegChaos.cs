@@ -13,6 +13,8 @@ internal sealed class GlobalLegChaos(Random random, Tally tally) : LobbyChaos(ra
 
     protected override bool QuietRoad => true;
 
+    protected override string Competition => "global";
+
     // The lobby's road needs every message; the losses are for the leg.
     protected override bool ArmsBeforeOpen => false;
 

@@ -26,6 +26,8 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
         ? (LeagueLeg.Home, LeagueLeg.Away, LeagueLeg.Battle)
         : (TournamentLeg.Home, TournamentLeg.Away, TournamentFixture.NetworkBattle);
 
+    protected override string Competition => Server == BattleServer.League ? "league" : "tournament";
+
     private string[] Records => Server == BattleServer.League ? LeagueRecords : TournamentRecords;
 
     protected override void Join(int side) => Sit(side, Coins);

@@ -26,8 +26,9 @@ internal interface ILostCases
 
 /// <summary>
 /// Two machines play on while their game server loses one message of a kind, once: a relayed dart, a round confirmation, a
-/// resume request or its answer, a ready notice, a result notice. Nothing else goes wrong. No wait may last over ten seconds of
-/// the machines' clock, no dart may need a second throw, both machines end with the same darts and result, each pays once and
+/// resume request or its answer, a ready notice, a result notice. Nothing else goes wrong, and nobody throws before his screen
+/// calls him. Each thrower must be called within five seconds of the end of the turn before, no other wait may last over ten
+/// seconds of the machines' clock, no dart may need a second throw, both machines end with the same darts and result, each pays once and
 /// the leg's records are filed once.
 /// </summary>
 public static class LostMessages
@@ -51,9 +52,11 @@ public static class LostMessages
         {
             if (only != 0 && number != only)
                 continue;
+            // Each case keeps its own figures, so that the longest wait for a call is told for each kind of loss.
+            var own = new Tally();
             try
             {
-                await Run(lost, seed, tally);
+                await Run(lost, seed, own);
                 tally.Count("cases");
             }
             catch (Exception failure)
@@ -61,11 +64,23 @@ public static class LostMessages
                 tally.Failures.Add($"{lost}: scripts/soak lost-messages {seed} {number}\n{failure.Message}");
                 Console.Error.WriteLine(tally.Failures[^1]);
             }
+            foreach (var (figure, value) in own.Figures)
+            {
+                if (figure.StartsWith(LongestPrefix, StringComparison.Ordinal))
+                    tally.KeepHighest(figure, value);
+                else
+                    tally.Count(figure, value);
+            }
+            int longest = own.Figures.Where(figure => figure.Key.StartsWith(LongestPrefix, StringComparison.Ordinal)).Select(figure => figure.Value).DefaultIfEmpty(-1).Max();
+            Console.WriteLine(longest < 0 ? $"case {number} {lost}: no turn was called" : $"case {number} {lost}: longest wait for a call {longest} ms");
         }
         string figures = string.Join('\n', tally.Figures.Select(figure => $"{figure.Key} {figure.Value}"));
         Console.WriteLine($"lost-messages\n{figures}\nfailures {tally.Failures.Count}\nseconds {watch.Elapsed.TotalSeconds:F0}");
         Assert.True(tally.Failures.Count == 0, $"{tally.Failures.Count} cases of lost-messages failed.");
     }
+
+    /// <summary>The figures that keep the longest wait for a thrower's call, one for each competition.</summary>
+    private const string LongestPrefix = "longest_wait_for_the_call_ms";
 
     internal static Task Run(LostCase lost, int seed, Tally tally) => Isolated.RunAsync(() => lost.Make(new Random(seed), tally).Play());
 }

@@ -1,43 +1,52 @@
 namespace Zuvo.Online;
 
 /// <summary>
-/// What a leg between two machines does, on every road, when a dart thrown here shows that a message of the other machine is
+/// What a leg between two machines does, on every road, when a dart thrown here may show that a message of the other machine is
 /// missing. While the other side's round stands finished and unconfirmed, its confirmation may have been lost on the way: the
 /// leg is reloaded from the server's store at once, and the dart waits meanwhile instead of being refused; once the reload has
-/// ended it is thrown again, and refused only if the other side is still up. An open round of the other side that has stood
-/// still for <see cref="OpenRoundPause"/> seconds is reloaded alike. A round is repaired at most once in that time, since its
-/// thrower may simply not have confirmed yet. Nothing is repaired on a pause alone: only a dart thrown here asks.
+/// ended it is thrown again, and refused only if the other side is still up. While the other side's round looks open, this
+/// machine may not have heard of its end yet: the store is asked, and the dart waits for its answer. A store that holds more
+/// reloads the leg, and the dart lands after it; one that holds nothing new leaves the other side up, and the dart is refused.
+/// A finished round is reloaded at most once in <see cref="RepairPause"/> seconds, since its thrower may simply not have
+/// confirmed yet.
 /// </summary>
 public sealed class LegRepair
 {
-    /// <summary>How long the other side's open round must have stood still before a dart thrown here reloads the leg.</summary>
-    public const double OpenRoundPause = 10;
+    /// <summary>A finished round that a reload found still unconfirmed is not reloaded again for this many seconds.</summary>
+    public const double RepairPause = 10;
 
     private readonly OnlineLeg _leg;
     private readonly Func<bool> _repair;
+    private readonly Func<bool> _look;
     private readonly List<PXDartEventArgs> _held = [];
     private (int Side, int Round) _confirmed = (-1, -1);
-    private double _lastMove;
     private (int Side, int Round, double At) _lastRepair = (-1, -1, double.NegativeInfinity);
     private bool _releasing;
     private readonly StallWatch _release = new();
 
     /// <param name="repair">Reloads the leg on both machines; false when no reload can start now.</param>
-    public LegRepair(OnlineLeg leg, Func<bool> repair)
+    /// <param name="look">Asks the server's store how the leg stands, or finds a question on its way; false when none can go now.</param>
+    public LegRepair(OnlineLeg leg, Func<bool> repair, Func<bool> look)
     {
-        (_leg, _repair) = (leg, repair);
+        (_leg, _repair, _look) = (leg, repair, look);
         leg.HoldsOutOfTurn = Hold;
         leg.RoundConfirmed += confirm => _confirmed = (confirm.Side, confirm.Round);
-        leg.DartScored += _ => _lastMove = Time.Now;
-        leg.TurnStarted += () => _lastMove = Time.Now;
-        leg.ResumeEnded += () => _lastMove = Time.Now;
     }
 
     /// <summary>Whether the other side's round stands still by its player's choice, as on the correction pages: nothing is missing then.</summary>
     public Func<bool> OtherSideWaits { get; set; } = () => false;
 
-    /// <summary>Darts that wait for a reload to end.</summary>
+    /// <summary>The round at the board has had its confirmation, here or from the other machine, and waits only for its switch.</summary>
+    public bool AtBoardConfirmed => _leg.Match is { HasBegun: true } match && _confirmed == (match.Side, match.Round);
+
+    /// <summary>Darts that wait for the store's answer or for a reload to end.</summary>
     public int Held => _held.Count;
+
+    /// <summary>A dart began to wait, or another joined it: the screen may say why it has not landed yet.</summary>
+    public event Action? Holding;
+
+    /// <summary>A reload has begun: the darts that wait are thrown once it has ended, not before.</summary>
+    public void Reloading() => _release.Stop();
 
     /// <summary>
     /// This machine's reload has ended. The darts that waited for it are thrown once the other machine's reload has ended too,
@@ -94,20 +103,30 @@ public sealed class LegRepair
         if (_held.Count > 0)
         {
             _held.Add(shot);
+            Holding?.Invoke();
             return true;
         }
-        bool unconfirmed = _confirmed != (match.Side, match.Round);
-        bool finished = match.State == MatchState.TurnOver;
-        bool stalled = match.State == MatchState.Throwing && Time.Now - _lastMove >= OpenRoundPause;
-        // A repair that found the round still waiting is not made again for it at once: its thrower may not have confirmed yet.
-        bool repairedJustNow = _lastRepair.Side == match.Side && _lastRepair.Round == match.Round && Time.Now - _lastRepair.At < OpenRoundPause;
-        if (!unconfirmed || !(finished || stalled) || repairedJustNow || !_repair())
+        if (_confirmed == (match.Side, match.Round))
             return false;
-        ZVDebuger.Log(finished
-            ? "A dart was thrown here while the other side's finished round waits for its confirmation: the leg is reloaded, and the dart waits."
-            : "A dart was thrown here while the other side's round has stood still: the leg is reloaded, and the dart waits.");
-        _lastRepair = (match.Side, match.Round, Time.Now);
+        // A repair that found the round still waiting is not made again for it at once: its thrower may not have confirmed yet.
+        bool repairedJustNow = _lastRepair.Side == match.Side && _lastRepair.Round == match.Round && Time.Now - _lastRepair.At < RepairPause;
+        if (match.State == MatchState.TurnOver && !repairedJustNow && _repair())
+        {
+            ZVDebuger.Log("A dart was thrown here while the other side's finished round waits for its confirmation: the leg is reloaded, and the dart waits.");
+            _lastRepair = (match.Side, match.Round, Time.Now);
+        }
+        else if (_look())
+        {
+            ZVDebuger.Log("A dart was thrown here while the other side's round is open: the store is asked whether it has ended, and the dart waits.");
+            // Should no answer come, the dart is refused as out of turn once the question is given up.
+            _release.Once(ThrowHeld);
+        }
+        else
+        {
+            return false;
+        }
         _held.Add(shot);
+        Holding?.Invoke();
         return true;
     }
 }

@@ -62,6 +62,7 @@ public abstract partial class LegSync
         // A second start keeps the question already asked: its answer still ends this wait.
         _asked &= IsWaitingForResume;
         IsWaitingForResume = true;
+        Repair.Reloading();
         ShowHeld(true);
         DrainThen(() =>
         {
@@ -94,7 +95,8 @@ public abstract partial class LegSync
 
     private IEnumerator<Wait> Drain(Action then)
     {
-        yield return Wait.Until(() => StoreHoldsAll);
+        // A look at the store still on its way is answered first, so that its answer is never taken for the reload's.
+        yield return Wait.Until(() => StoreHoldsAll && !IsProbing);
         then();
     }
 

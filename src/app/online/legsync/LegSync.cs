@@ -32,8 +32,10 @@ public abstract partial class LegSync
             if (can)
                 RebuildOnBoth("A dart thrown here shows a message of the other machine missing: both reload the leg from the server.");
             return can;
-        });
+        }, Look);
         leg.CodesDiffer += _ => Differs();
+        leg.Changed += Moved;
+        leg.ResumeEnded += Moved;
     }
 
     public OnlineLeg Leg { get; }
@@ -232,6 +234,7 @@ public abstract partial class LegSync
         StopReload();
         Barrier.Stop();
         Repair.Drop();
+        StopProbing();
     }
 
     /// <summary>The reload's waits stop: for the store, and for its answer.</summary>

@@ -86,8 +86,12 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
     /// <summary>What a dart just stored does in the scene; <paramref name="dart"/> skips its effects when it is replayed.</summary>
     protected abstract void OnDart(DartInfo dart);
 
-    /// <summary>A fun game only notes a dart thrown out of turn: no alert, no clearing of the board, no watch over it.</summary>
-    protected internal override void OnDartOutOfTurn() => ZVDebuger.Log("OnNewDart -> Player isn't a local player!");
+    /// <summary>A fun game tells the player that his dart was not counted, but neither clears the board nor watches it.</summary>
+    protected internal override void OnDartOutOfTurn()
+    {
+        Alerts.SayNotYourTurn();
+        ZVDebuger.Log("OnNewDart -> Player isn't a local player!");
+    }
 
     /// <summary>A fun game has no award movie or score call at the end of a round.</summary>
     protected internal override void OnRoundOver() { }

@@ -11,18 +11,18 @@ public sealed class GlobalGameJourneys
     {
         var away = Meet();
 
-        var x01 = Open(away, ZVGameType.GAME501);
+        var x01 = Open(away, ZVGameType.GAME501, detail => detail.currentLeg = 0);
         for (int turn = 0; turn < 4; turn++)
             Turn(away, turn % 2, "T20", "T20", "T20");
         Turn(away, 0, "T20", "T19", "D12");
         Agree(away, x01, "0 501-141", winner: 0);
 
-        var countUp = Open(away, ZVGameType.COUNTUP_8ROUND);
+        var countUp = Open(away, ZVGameType.COUNTUP_8ROUND, detail => detail.currentLeg = 1);
         for (int turn = 0; turn < 16; turn++)
             Turn(away, turn % 2, turn % 2 == 0 ? ["T20", "S1"] : ["DBull", "S5", "S5"]);
         Agree(away, countUp, "488-480", winner: 0);
 
-        var cricket = Open(away, ZVGameType.CRICKET_STANDARD);
+        var cricket = Open(away, ZVGameType.CRICKET_STANDARD, detail => detail.currentLeg = 2);
         Turn(away, 0, "T20", "T19", "T18");
         Turn(away, 1, "S20", "miss");
         Turn(away, 0, "T17", "T16", "T15");
@@ -163,7 +163,10 @@ public sealed class GlobalGameJourneys
     /// <summary>Both machines' teams log in to the server's lobby; Anna's machine is home, Ben's the other one.</summary>
     private static OtherMachine Meet() => LobbyProbe.Meet().Away;
 
-    /// <summary>Opens the game's template on both machines as the lobby does after the order bull-off, home's side first.</summary>
+    /// <summary>
+    /// Opens the game's template on both machines as the lobby does after the order bull-off, home's side first. The legs of one
+    /// battle each take a place of their own in the server's store (<c>currentLeg</c>), as the legs of a set do.
+    /// </summary>
     private static (GlobalGameController Home, string Away) Open(OtherMachine away, ZVGameType game, Action<ZVCommonGameDetail>? dress = null)
     {
         string home = Team(), visitor = away.Get(Team);

@@ -21,6 +21,9 @@ public sealed class GlobalFunGameJourneys
         Machine.WaitUntil(() => Game.Leg.Match.HasBegun);
         Assert.Equal([true, false], FirstThrowMarks());
         Assert.Equal([true, false], away.Get(FirstThrowMarks));
+        // A dart at the home machine before its side is up is not counted, and its screen says why.
+        Machine.Board.Throw("S20");
+        Machine.Sees(PXSystemDefine.WORD_ID_HINT_NOT_CURRENTROUND_PLAYER_SHOT.ToLocalization());
         string[] home = ["S1 S2 S3", "S4 S5 S6", "S7 S8 S9", "S10 S11 S12", "S13 S14 S15", "S16 S17 S18", "S19 S20"];
         foreach (string turn in home)
         {

@@ -92,6 +92,26 @@ public sealed class LeagueLegSyncJourneys
     }
 
     [MachineFact]
+    public void A_lost_round_confirmation_is_mended_within_seconds_with_no_dart_thrown()
+    {
+        var (sandbox, away) = OpenOnBoth();
+        Machine.Board.Throw("T20", "T20", "T20");
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        sandbox.Get<LeagueServer>().DropPassMessages = 1;
+        Machine.Press(Key.Space);
+        double lost = Time.Now;
+
+        // The away player waits for his call, which comes once his machine has found the confirmation in the store.
+        string call = away.Get(() => string.Format(PXSystemDefine.WORD_ID_PLAYER_HINT_FORMAT.ToLocalization(), Game().Players.NameOrNumber(Game().Leg.Setup.Players.ThrowerOf(1, 0))));
+        Machine.WaitUntil(() => away.Get(() => Machine.Shows(call) && IsReady()), 10);
+        Assert.True(Time.Now - lost <= 5, $"The lost confirmation was mended after {Time.Now - lost:F1} s.");
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        away.Run(() => Machine.Board.Throw("S20"));
+        Machine.Wait(1);
+        Assert.Equal(("-1 180-481", "-1 180-481"), (Scores(), away.Get(Scores)));
+    }
+
+    [MachineFact]
     public void An_undone_dart_stays_undone_when_the_leg_is_rebuilt_and_a_correction_lands_no_dart()
     {
         LeagueLink.Connect();

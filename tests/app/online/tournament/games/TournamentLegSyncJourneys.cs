@@ -189,7 +189,7 @@ public sealed class TournamentLegSyncJourneys
     }
 
     [MachineFact]
-    public void A_lost_round_confirmation_is_mended_by_a_dart_thrown_at_the_machine_that_waits_for_it()
+    public void A_lost_round_confirmation_is_mended_within_seconds_with_no_dart_thrown()
     {
         var (sandbox, away) = TwoMachines();
         var server = sandbox.Get<TournamentServer>();
@@ -197,20 +197,17 @@ public sealed class TournamentLegSyncJourneys
         Machine.Wait(OnlineLeg.KeyLock + 0.1);
         server.DropPassMessages = 1;
         Machine.Press(Key.Space);
-        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
-        Assert.Equal((1, 0), (Game().Leg.CurrentTeam, away.Get(() => Game().Leg.CurrentTeam)));
+        double lost = Time.Now;
 
-        // The away player throws though his machine still shows home's round: both machines rebuild the leg from the store,
-        // which holds home's confirmation, within a few seconds, and the dart waits meanwhile and lands once it is his turn.
-        double thrown = Time.Now;
-        away.Run(() => Machine.Board.Throw("S20"));
-        Machine.WaitUntil(() => Sync().ResumeCount == 2 && away.Get(() => Sync().ResumeCount) == 2, 5);
-        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 5);
-        Machine.WaitUntil(() => away.Get(Scores) == "-1 180-481" && Scores() == "-1 180-481", 5);
-        Assert.True(Time.Now - thrown < 5, $"The lost confirmation was mended after {Time.Now - thrown:F1} s.");
+        // The away machine still shows home's finished round, and its player waits for his call. Nobody throws: the away
+        // machine finds the confirmation in the store within seconds, both rebuild the leg, and the away player is called.
+        string call = away.Get(() => string.Format(WORD_ID_PLAYER_HINT_FORMAT.ToLocalization(), Game().Players.NameOrNumber(Game().Leg.Setup.Players.ThrowerOf(1, 0))));
+        Machine.WaitUntil(() => away.Get(() => Machine.Shows(call) && IsReady()), 10);
+        Assert.True(Time.Now - lost <= 5, $"The lost confirmation was mended after {Time.Now - lost:F1} s.");
         Assert.Equal((1, 1), (Game().Leg.CurrentTeam, away.Get(() => Game().Leg.CurrentTeam)));
-        Assert.False(away.Get(() => Machine.Shows(PXSystemDefine.WORD_ID_HINT_NOT_CURRENTROUND_PLAYER_SHOT.ToLocalization())));
-        away.Run(() => Machine.Board.Throw("S20", "S20"));
+        Assert.Equal((2, 2), (Sync().ResumeCount, away.Get(() => Sync().ResumeCount)));
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        away.Run(() => Machine.Board.Throw("S20", "S20", "S20"));
         Machine.Wait(1);
         Assert.Equal(("-1 180-441", "-1 180-441"), (Scores(), away.Get(Scores)));
 
@@ -252,29 +249,36 @@ public sealed class TournamentLegSyncJourneys
     }
 
     [MachineFact]
-    public void A_last_dart_lost_with_its_confirmation_is_mended_by_a_dart_thrown_once_the_round_has_stood_still()
+    public void A_dart_thrown_at_the_machine_that_never_heard_of_the_rounds_end_waits_for_the_store_and_lands()
     {
         var (sandbox, away) = TwoMachines();
         Machine.Board.Throw("T20", "T20");
         Machine.Wait(1);
         sandbox.Get<TournamentServer>().DropPassMessages = 2;
         Machine.Board.Throw("T20");
-        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Machine.Wait(0.3);
         Machine.Press(Key.Space);
-        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+        Machine.Wait(0.2);
         Assert.Equal(("-1 180-501", "-1 120-501"), (Scores(), away.Get(Scores)));
 
-        // Home's round still looks open at the away machine, so a dart thrown there at once rebuilds nothing: home may still be
-        // throwing. Once the round has stood still, the next one rebuilds the leg on both, and lands once the rebuild is done.
+        // Home's round still looks open at the away machine, whose player throws before his machine has looked at the store
+        // by itself, as one who saw the other player finish would: the dart
+        // waits while the store is asked, and the screen says so. The store holds home's last dart and confirmation, both
+        // rebuild the leg, and the dart lands as the away player's first.
+        string waits = GlobalBoardAlerts.DartWaitsWord.ToLocalization(), notYours = WORD_ID_HINT_NOT_CURRENTROUND_PLAYER_SHOT.ToLocalization();
         away.Run(() => Machine.Board.Throw("S20"));
-        Machine.Wait(2);
-        Assert.Equal((1, 1, 0), (Sync().ResumeCount, away.Get(() => Sync().ResumeCount), away.Get(() => Game().Leg.CurrentTeam)));
-        Machine.Wait(LegRepair.OpenRoundPause);
-        away.Run(() => Machine.Board.Throw("S20"));
-        Machine.WaitUntil(() => Sync().ResumeCount == 2 && away.Get(() => Sync().ResumeCount) == 2, 30);
-        Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 10);
-        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Machine.WaitUntil(() => away.Get(() => Machine.Shows(waits)), 1);
+        Machine.WaitUntil(() => Sync().ResumeCount == 2 && away.Get(() => Sync().ResumeCount) == 2 && IsReady() && away.Get(IsReady), 5);
+        Machine.WaitUntil(() => away.Get(Scores) == "-1 180-481" && Scores() == "-1 180-481", 5);
+        Assert.False(away.Get(() => Machine.Shows(notYours)));
+
+        // A dart at the home machine now, while the away player's round is open, finds nothing new in the store: it is refused,
+        // and the screen says why.
+        Machine.Board.Throw("S1");
+        Machine.WaitUntil(() => Machine.Shows(notYours), 5);
         Assert.Equal(("-1 180-481", "-1 180-481"), (Scores(), away.Get(Scores)));
+        Assert.Equal((2, 2), (Sync().ResumeCount, away.Get(() => Sync().ResumeCount)));
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
         Turn(away, 1, "S20", "S20");
         Assert.Equal(("-1 180-441", "-1 180-441"), (Scores(), away.Get(Scores)));
         Assert.Equal((0, 0), (Game().Leg.CurrentTeam, away.Get(() => Game().Leg.CurrentTeam)));

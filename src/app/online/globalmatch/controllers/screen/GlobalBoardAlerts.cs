@@ -96,12 +96,30 @@ public sealed class GlobalBoardAlerts
             _game.Turn.ShowThrowHint();
     }
 
+    /// <summary>The notice that a dart was not counted because the other side is up; it is for the moment, and goes with the turn at the latest.</summary>
+    public void SayNotYourTurn()
+    {
+        NotYourRoundHint.SetAlertHintWords(null, WORD_ID_HINT_NOT_CURRENTROUND_PLAYER_SHOT.ToLocalization(), NotYourTurnSeconds, SKColors.White);
+        _game.Frame.HidePlayerHint();
+    }
+
+    /// <summary>
+    /// A dart landed while this machine may not have heard of the other side's end of round yet: it waits for the server's
+    /// store, and the screen says so. The board keeps it, since it may count.
+    /// </summary>
+    public void OnDartHeld()
+    {
+        NotYourRoundHint.SetAlertHintWords(null, DartWaitsWord.ToLocalization(), NotYourTurnSeconds, SKColors.White);
+        _game.Frame.HidePlayerHint();
+    }
+
+    /// <summary>The notice over a dart that waits for the other side's round.</summary>
+    public const string DartWaitsWord = "globalmatch.sync.dartWaits";
+
     /// <summary>A dart landed while the other machine's side is up: it is not stored; the board is cleared and watched.</summary>
     public void OnDartOutOfTurn()
     {
-        // The darts may stay in the board for long; the notice is for the moment, and goes with the turn at the latest.
-        NotYourRoundHint.SetAlertHintWords(null, WORD_ID_HINT_NOT_CURRENTROUND_PLAYER_SHOT.ToLocalization(), NotYourTurnSeconds, SKColors.White);
-        _game.Frame.HidePlayerHint();
+        SayNotYourTurn();
         if (Vision?.GetVisionStatus() != ZVDartsManager.STATUS_REMOVE_DETECTION)
             LocalBoard.Clean();
         Vision?.NotYourRoundRemoveDarts(LeaveNotYourRoundHint);

@@ -131,8 +131,9 @@ public sealed partial class GlobalLegSync
     /// <summary>Takes the stored darts that the present wait asked for; every other answer is let go.</summary>
     public void HandleGetResumeDartDetail(GlobalMatchCommandModel message)
     {
-        if (IsSuccess(message, NETWORK_RESPONSE))
-            TakeStored(message.data is JArray data ? [.. data] : []);
+        JToken[]? data = IsSuccess(message, NETWORK_RESPONSE) ? message.data is JArray stored ? [.. stored] : [] : null;
+        if (!TakeProbe(data) && data is not null)
+            TakeStored(data);
     }
 
     protected override void OnReplayStarting() => ResumeStarting?.Invoke();

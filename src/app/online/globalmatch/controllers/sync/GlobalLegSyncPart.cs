@@ -53,6 +53,7 @@ public sealed class GlobalLegSyncPart
             game.UnregisterGameEvent();
         };
         Sync.Resumed += game.RegisterGameEvent;
+        Sync.Repair.Holding += game.Alerts.OnDartHeld;
         Sync.Disconnected += game.UnregisterGameEvent;
         Sync.LeavingGame += game.UnregisterGameEvent;
         // Leaving writes the leg's statistics and queues its records before "gameResult" goes out.

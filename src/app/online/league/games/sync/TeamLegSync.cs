@@ -39,6 +39,7 @@ public abstract partial class TeamLegSync : LegSync, IGlobalLegPart, IResumeEven
             () => Server?.TryInvokeReconnectFailedAction());
         store.Follow(game.Leg);
         Repair.OtherSideWaits = () => game.Part<TeamLegOptions>()?.Revisions.IsOtherSideCorrecting == true;
+        Repair.Holding += game.Alerts.OnDartHeld;
         ZVEventManager.RegisterEvent(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
         game.Opened += StartResumeDartDetail;
     }
@@ -107,7 +108,7 @@ public abstract partial class TeamLegSync : LegSync, IGlobalLegPart, IResumeEven
 
     public void HandleServerCallBackGetResumeDartDetail(PXSyncCallbackEventArgs reply)
     {
-        if (_hasLeft || !IsWaitingForResume || IsResuming)
+        if (TakeProbe(reply.HasError ? null : TeamResumeStore.ReadReply(reply)) || _hasLeft || !IsWaitingForResume || IsResuming)
             return;
         if (reply.HasError || TeamResumeStore.ReadReply(reply) is not { } data)
         {

@@ -65,36 +65,37 @@ public sealed class GlobalLegSyncJourneys
     }
 
     [MachineFact]
-    public void A_lost_confirmation_is_mended_by_the_next_dart_within_seconds_and_a_lost_last_dart_by_the_end()
+    public void A_lost_confirmation_is_mended_within_seconds_with_no_dart_thrown_and_a_long_pause_reloads_nothing()
     {
         var (away, teams) = Meet();
         var server = _sandbox!.Get<GlobalMatchServer>();
         OpenLegs(away, teams, 0, 21);
 
-        // The away side's round 3 is thrown; its confirmation is lost on the way, so each machine waits for the other.
+        // The away player throws his round 3 and takes his time before he confirms: the home machine looks at the store while
+        // it waits, finds nothing missing and reloads nothing, however long the pause.
         _player!.Patient = true;
         away.Run(() => _player!.Patient = true);
         Machine.WaitUntil(() => away.Get(() => Match is { Side: 1, Round: 2, State: MatchState.TurnOver }), 200);
-        // The third dart is on its way first; the player confirms no sooner than 0.3 s after it.
-        Machine.Step(3);
+        away.Run(() => _player!.HoldsConfirm = true);
+        Machine.Wait(1);
+        int before = Sync.ResumeCount, probes = Sync.ProbeCount;
+        Machine.Wait(40);
+        Assert.Equal((1, 2, MatchState.TurnOver), (Match.Side, Match.Round, Match.State));
+        Assert.Equal(before, Sync.ResumeCount);
+        Assert.True(Sync.ProbeCount > probes, "The waiting machine never looked at the store.");
+
+        // His confirmation is lost on the way. Nobody throws: the home machine finds it in the store within seconds, both
+        // reload, and the home player's turn comes up.
         server.Faults = new RelayFaults(1, drop: 1, delay: 0, duplicate: 0) { Commands = new HashSet<string> { "addShot" } };
+        away.Run(() => _player!.HoldsConfirm = false);
         Machine.WaitUntil(() => server.Faults.Dropped == 1, 5);
         server.Faults = null;
-        // Nothing is reloaded on a pause, however long: the players may be thinking, or in the option menu.
-        int before = Sync.ResumeCount;
-        Machine.Wait(40);
-        Assert.Equal((1, 2), (Match.Side, Match.Round));
-        Assert.Equal((0, 3), away.Get(() => (Match.Side, Match.Round)));
-        Assert.Equal(before, Sync.ResumeCount);
-
-        // The home player throws, as he would once the other has finished: his dart shows the confirmation missing, both
-        // machines reload the leg within seconds, and the dart lands in his round instead of being refused.
-        double thrown = Time.Now;
-        _player!.ThrowOutOfTurn(round: 3);
+        double lost = Time.Now;
+        Machine.WaitUntil(() => (Match.Side, Match.Round) == (0, 3) && Sync.AcceptsInput, 10);
+        Assert.True(Time.Now - lost <= 5, $"Mended after {Time.Now - lost:F1} s.");
+        Assert.True(Sync.ResumeCount > before);
         _player.Patient = false;
         away.Run(() => _player!.Patient = false);
-        Machine.WaitUntil(() => Sync.ResumeCount > before && away.Get(() => Sync.ResumeCount) > 0 && Match.Round == 3 && Match.Sides[0].roundInfo[3].Darts.Any(), 5);
-        Assert.True(Time.Now - thrown < 5, $"Mended after {Time.Now - thrown:F1} s.");
         Machine.Wait(2);
         int resumed = Sync.ResumeCount;
 
@@ -412,11 +413,27 @@ public sealed class GlobalLegSyncJourneys
         /// <summary>The player waits for his turn however long the other side's round stands.</summary>
         public bool Patient { get; set; }
 
+        /// <summary>The player leaves his finished round unconfirmed.</summary>
+        public bool HoldsConfirm { get; set; }
+
+        /// <summary>The round of a dart thrown out of turn that has neither landed nor been refused yet; -1 for none.</summary>
+        private int _outOfTurn = -1;
+
         /// <summary>A dart thrown while the other side is up, which the player means for his next round.</summary>
         public void ThrowOutOfTurn(int round)
         {
             _thrown[round].Add("1x20");
+            _outOfTurn = round;
             leg.OnNewDart(new PXDartEventArgs(EGameEvent.DART_INFORMATION, 1, 1, 20, 19, 0.1, 0.2, 1.5, Time.UtcNow));
+        }
+
+        /// <summary>The leg refused the dart thrown out of turn, at once or once the store had answered: it was never kept.</summary>
+        private void Refused()
+        {
+            if (_outOfTurn < 0)
+                return;
+            _thrown[_outOfTurn].RemoveAt(_thrown[_outOfTurn].Count - 1);
+            _outOfTurn = -1;
         }
 
         /// <summary>What this player's darts left in the log, in its form.</summary>
@@ -424,6 +441,7 @@ public sealed class GlobalLegSyncJourneys
 
         private IEnumerator<Wait> Play()
         {
+            leg.DartOutOfTurn += Refused;
             var match = leg.Match;
             (int, int, int, MatchState) seen = default;
             double since = Time.Now;
@@ -432,6 +450,9 @@ public sealed class GlobalLegSyncJourneys
                 yield return Wait.Seconds(0.3 + (_random.NextDouble() * 0.5));
                 if (!sync.AcceptsInput || !match.HasBegun)
                     continue;
+                // A dart no longer held landed: it stays booked.
+                if (_outOfTurn >= 0 && sync.Repair.Held == 0)
+                    _outOfTurn = -1;
                 if (match.Side != side)
                 {
                     // A player who sees the other's round finished, or standing still for long, throws his next dart.
@@ -439,15 +460,11 @@ public sealed class GlobalLegSyncJourneys
                     if (now != seen)
                         (seen, since) = (now, Time.Now);
                     double waited = Time.Now - since;
-                    if (!Patient && !match.IsEnded && sync.Repair.Held == 0 && (match.State == MatchState.TurnOver ? waited > 2 : waited > LegRepair.OpenRoundPause + 1))
+                    if (!Patient && !match.IsEnded && _outOfTurn < 0 && (match.State == MatchState.TurnOver ? waited > 2 : waited > LegRepair.RepairPause + 1))
                     {
                         int round = side < match.Side ? match.Round + 1 : match.Round;
                         if (round < Rounds)
-                        {
                             ThrowOutOfTurn(round);
-                            if (sync.Repair.Held == 0)
-                                _thrown[round].RemoveAt(_thrown[round].Count - 1);
-                        }
                         since = Time.Now;
                     }
                     continue;
@@ -465,7 +482,8 @@ public sealed class GlobalLegSyncJourneys
                 }
                 if (match.State == MatchState.TurnOver)
                 {
-                    leg.Confirm();
+                    if (!HoldsConfirm)
+                        leg.Confirm();
                     continue;
                 }
                 // What the player keeps is the truth the leg must come back to, whatever a reload does.
