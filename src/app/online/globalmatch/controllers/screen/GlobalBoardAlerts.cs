@@ -12,11 +12,10 @@ public sealed class GlobalBoardAlerts
     public const float NotYourTurnSeconds = 3;
 
     // Above the call to pull the darts (from y 590), which may stand at the same time.
-    private static readonly Box AlertPlace = new(560, 380, 800, 200);
-
     /// <summary>
     /// The notices of the link and of the other machine take a strip at the top, where the banner that calls the thrower stands:
-    /// while the leg waits for the other machine nobody is called, and the score, the darts and the players stay in sight.
+    /// while the leg waits for the other machine nobody is called, and the score, the darts and the players stay in sight. A dart
+    /// thrown out of turn, or darts left in the board, are told there too, for the moment that they are the news.
     /// </summary>
     public static readonly Box NoticePlace = new(620, 18, 820, 116);
 
@@ -30,8 +29,8 @@ public sealed class GlobalBoardAlerts
         _game = game;
         var node = game.Frame.Node;
         AlertHint = GlobalMatchAlertHintView.AddTo(node, NoticePlace);
-        NotYourRoundHint = GlobalMatchAlertHintView.AddTo(node, AlertPlace);
-        RemoveDartsHint = GlobalMatchAlertHintView.AddTo(node, AlertPlace);
+        NotYourRoundHint = GlobalMatchAlertHintView.AddTo(node, NoticePlace);
+        RemoveDartsHint = GlobalMatchAlertHintView.AddTo(node, NoticePlace);
         foreach (var hint in (GlobalMatchAlertHintView[])[AlertHint, NotYourRoundHint, RemoveDartsHint])
             hint.HideAlertHint();
     }
