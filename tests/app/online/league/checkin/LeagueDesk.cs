@@ -69,13 +69,16 @@ internal static class LeagueDesk
         return $"{link} -> {reader.ReadToEnd()}";
     }
 
-    /// <summary>Like a phone's camera, it looks again for a few seconds: a busy machine may paint the code a frame or two late.</summary>
+    /// <summary>
+    /// Like a phone's camera, it looks again for a while: a busy machine may paint the code late, as the server's link for it
+    /// comes over a stand-in that runs on the real clock.
+    /// </summary>
     public static string ReadQrCode()
     {
         string path = Platform.DataPath("checkin.png");
         var reader = new BarcodeReaderGeneric { Options = { PossibleFormats = [BarcodeFormat.QR_CODE], TryHarder = true } };
         Result? code = null;
-        for (int look = 0; look < 10 && code is null; look++)
+        for (int look = 0; look < 30 && code is null; look++)
         {
             Machine.Wait(0.5);
             Machine.Screenshot(path);
