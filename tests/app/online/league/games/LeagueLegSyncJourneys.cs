@@ -114,10 +114,7 @@ public sealed class LeagueLegSyncJourneys
     [MachineFact]
     public void An_undone_dart_stays_undone_when_the_leg_is_rebuilt_and_a_correction_lands_no_dart()
     {
-        LeagueLink.Connect();
-        Machine.Board.Connect();
-        ZVCoinAcceptor.AddCoin(10);
-        Open(network: false, isHome: true);
+        OpenAtOneMachine();
         Turn(null, 0, "T20", "T20", "T20");
         Machine.Board.Throw("S5");
         Machine.Wait(0.5);
@@ -284,6 +281,15 @@ public sealed class LeagueLegSyncJourneys
     /// <summary>What the away team, Ben, has scored of his 501.</summary>
     private static string AwayScored() => Game().Leg.Rule is GlobalX01LegRule x01 ? $"{501 - x01.Leg.Remaining[Game().Leg.Setup.Players.All.Single(player => Game().Leg.Setup.Players.Name(player) == "Ben")]}" : "";
 
+    /// <summary>A leg of both teams at this machine, linked, with its board and the credits it takes.</summary>
+    private static void OpenAtOneMachine()
+    {
+        LeagueLink.Connect();
+        Machine.Board.Connect();
+        ZVCoinAcceptor.AddCoin(10);
+        Open(network: false, isHome: true);
+    }
+
     private static void Open(bool network, bool isHome, bool awayFirst = false)
     {
         foreach (var old in Stage.Root.FindAll<GlobalGameController>())
@@ -332,10 +338,7 @@ public sealed class LeagueLegSyncJourneys
     [MachineFact]
     public void A_round_that_scores_nothing_or_busts_calls_no_score_until_the_next_turn_at_one_machine()
     {
-        LeagueLink.Connect();
-        Machine.Board.Connect();
-        ZVCoinAcceptor.AddCoin(10);
-        Open(network: false, isHome: true);
+        OpenAtOneMachine();
         string noScore = "online.noScore".ToLocalization();
 
         // The summary stands lower at one machine, where no camera needs the room below it.

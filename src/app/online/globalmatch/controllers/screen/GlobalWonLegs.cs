@@ -8,15 +8,16 @@ public sealed class GlobalWonLegs
     // The won legs stand between the two sides' panels, the thrower's pictures in the corners beside them.
     private static readonly Box LegFormatPlace = PlayerRow.Between.Middle(PlayerRow.Between.Width - 64, PlayerRow.Between.Height - 16);
 
-    // Where the leg stands in the battle, in the top right corner, which the older layout leaves free; the newer one writes its
-    // title there, and keeps free the room below the right-hand figures, where the older one slides in the opponent's camera.
-    private static readonly Box CountersPlace = new(1400, 24, 456, 96);
-    // Cricket's darts fill the lower right, and leave the room between the marks per round and the first dart.
-    private static readonly Box NewerCountersPlace = new(1456, 584, 400, 96);
-    private static readonly Box NewerCricketCountersPlace = new(1456, 342, 400, 96);
-    private static readonly Box LegCounterPlace = new(1456, 44, 400, 50);
-    private static readonly Box NewerLegCounterPlace = new(1456, 600, 400, 50);
-    private static readonly Box NewerCricketLegCounterPlace = new(1456, 366, 400, 50);
+    // Where the leg stands in the battle: in the top right corner, which the older layout leaves free. The newer one writes its
+    // title there, and keeps free the room below the right-hand figures, where the older one slides in the opponent's camera;
+    // cricket's darts fill the lower right, and leave the room between the marks per round and the first dart.
+    private static readonly Box OlderCorner = new(1400, 24, 456, 96);
+    private static readonly Box NewerCorner = new(1456, 584, 400, 96);
+    private static readonly Box NewerCricketCorner = new(1456, 342, 400, 96);
+
+    // A battle of legs alone counts them in a pill at the corner's right.
+    private const float LegCounterWidth = 400;
+    private const float LegCounterHeight = 50;
 
     private readonly GlobalGameController _game;
 
@@ -46,16 +47,21 @@ public sealed class GlobalWonLegs
         var parent = _game.Frame.Node;
         if (detail.setLegType == ZVCommonGameDetail.DecidedBySets)
         {
-            Counters ??= ZVLeagueScore.AddTo(parent, !detail.isNewGamePrefab ? CountersPlace : _game is ZVGlobalCricketController ? NewerCricketCountersPlace : NewerCountersPlace);
+            Counters ??= ZVLeagueScore.AddTo(parent, Corner(detail));
             Counters.SetCurrentSet($"{detail.currentSet + 1}");
             Counters.SetTotalSet($"{detail.setCount}");
             Counters.SetCurrentLeg($"{detail.currentLeg + 1}");
             Counters.SetTotalLeg($"{detail.legCount}");
             return;
         }
-        LegCounter ??= parent.AddPill(!detail.isNewGamePrefab ? LegCounterPlace : _game is ZVGlobalCricketController ? NewerCricketLegCounterPlace : NewerLegCounterPlace, "", Palette.Ice, TextAlign.Right);
+        var corner = Corner(detail);
+        var pill = new Box(corner.Right - LegCounterWidth, corner.Y + ((corner.Height - LegCounterHeight) / 2), LegCounterWidth, LegCounterHeight);
+        LegCounter ??= parent.AddPill(pill, "", Palette.Ice, TextAlign.Right);
         LegCounter.Label.Text = string.Format(CultureInfo.InvariantCulture, PXSystemDefine.WORD_ID_LEG_FORMAT.ToLocalization(), detail.currentLeg + 1, detail.legCount);
     }
+
+    private Box Corner(ZVCommonGameDetail detail) =>
+        !detail.isNewGamePrefab ? OlderCorner : _game is ZVGlobalCricketController ? NewerCricketCorner : NewerCorner;
 
     /// <summary>Writes each side's won legs of the set into the leg-format panel.</summary>
     public void InitMatchDetail()
