@@ -26,13 +26,18 @@ public sealed class BoxingJourneys
 
         Machine.Sees("boxing.choose".ToLocalization());
         var choice = Stage.Root.Find<ZVChooseRole>()!;
+        // The first side's choice only goes forward, so its page offers no back key.
+        string back = WORD_ID_HINT_BACK.ToLocalization();
+        Machine.DoesNotSee(back);
         Machine.Press(Key.Right, Key.Right, Key.Space);
         Assert.Equal(1, choice.CurrentTeam);
+        Machine.Sees(back);
         // Back reopens the first side's choice from the first boxer.
         Machine.Press(Key.B);
         Assert.Equal((0, 0), (choice.CurrentTeam, choice.CurrentSelectIndex));
+        Machine.DoesNotSee(back);
         Machine.Press(Key.Space, Key.Left, Key.Space);
-        Machine.Sees("boxing.allready".ToLocalization());
+        Machine.Sees("boxing.allready".ToLocalization(), back);
         Machine.Press(Key.Space);
         FrontEnd.AwaitGame();
         Assert.Equal([(int)CharacterType.Brawler, (int)CharacterType.Masked], Enumerable.Range(0, 2).Select(side => PXGameData.GetData(GAME_DATA_BOXING_CHARACTER_TYPE + side, -1)));
@@ -95,6 +100,7 @@ public sealed class BoxingJourneys
         Machine.Press(Key.Left, Key.Up, Key.Right, Key.Down, Key.Space);
         Machine.Wait(1.2);
         Assert.True(choice.Pass);
+        Machine.DoesNotSee(WORD_ID_HINT_BACK.ToLocalization());
         Assert.Equal(CharacterType.Test, choice.Shown(0));
         // A tap on a portrait shows it, a second tap takes it; after the code every side gets the hidden boxer whichever it taps.
         var viking = Stage.Root.FindChild($"Role{(int)CharacterType.Viking}")!;

@@ -88,6 +88,13 @@ internal sealed class Escape(Hands hands, Func<View> look)
             ? new Way($"set: {target.Caption}", () => hands.Tap(target))
             : null;
 
+    /// <summary>Selects again and again until the place changes.</summary>
+    private void GoOn(string place)
+    {
+        for (int presses = 0; presses < 4 && look().Place == place; presses++)
+            hands.Press(Key.Space);
+    }
+
     private void PresentNextCard() => hands.Present(Whims.CompetitionCards[_cards++ % Whims.CompetitionCards.Length]);
 
     private static bool LeadsOut(View view, View.Target target) => target.Says(PXSystemDefine.WORD_ID_HINT_QUIT)
@@ -138,6 +145,9 @@ internal sealed class Escape(Hands hands, Func<View> look)
                 yield return new Way($"{target.Box.Center}", () => hands.Tap(target));
         }
         yield return new Way("select", () => hands.Press(Key.Space));
+
+        // Some pages lead only forward, and back undoes each single step on them, such as one side's choice of a boxer.
+        yield return new Way("go on", () => GoOn(view.Place));
         yield return new Way("clear", hands.PullDartsOut);
         yield return new Way("wait", () => hands.Wait(10));
     }

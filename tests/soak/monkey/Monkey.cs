@@ -45,7 +45,8 @@ internal sealed class Monkey(int outing, Tally tally, bool late = false)
             Log.Guard(() => File.WriteAllLines(everyInput, [_venue, .. _inputs]));
             throw new XunitException(
                 $"{(failure is XunitException ? failure.Message : failure)}\n{_venue}\n{string.Join('\n', _trail)}\n"
-                + $"In sight ({picture}, every input in {everyInput}): {string.Join(" | ", Machine.Texts)}");
+                + $"In sight ({picture}, every input in {everyInput}): {string.Join(" | ", Machine.Texts)}\n"
+                + $"Input confined to: {(Modal.Scope is { } scope ? NodePath(scope) : "nothing")}");
         }
         finally
         {
@@ -85,6 +86,8 @@ internal sealed class Monkey(int outing, Tally tally, bool late = false)
     }
 
     private View Look() => _view ??= View.Take();
+
+    private static string NodePath(Node node) => node.Parent is { } parent ? $"{NodePath(parent)}/{node.Name}{(node.Active ? "" : " (inactive)")}" : node.Name;
 
     private void BeforeInput(string description)
     {

@@ -63,6 +63,9 @@ public sealed class ZVChooseRole : SetupPage, IFunGameStep
     /// <summary>The hidden boxer has been called up.</summary>
     public bool Pass { get; private set; }
 
+    /// <summary>Back reopens the side before; the first side's choice, and every choice once the code was typed, only go forward.</summary>
+    public bool CanGoBack => (CurrentTeam > 0 || Complete) && !Pass;
+
     /// <summary>The boxer on offer for the highlighted button.</summary>
     public CharacterType CurrentSelect => Pass ? CharacterType.Test : BoxerLook.Offered[CurrentSelectIndex];
 
@@ -107,6 +110,7 @@ public sealed class ZVChooseRole : SetupPage, IFunGameStep
         {
             Complete = true;
             _readyLabel.Say("boxing.allready");
+            ShowBackHint();
             return;
         }
         CurrentTeam++;
@@ -116,7 +120,7 @@ public sealed class ZVChooseRole : SetupPage, IFunGameStep
 
     public override void DealBackButton()
     {
-        if (IsCovered || (CurrentTeam == 0 && !Complete) || Pass)
+        if (IsCovered || !CanGoBack)
             return;
         _readyLabel.Say("boxing.choose");
         ZVSoundService.PlayBackButtonSound();
@@ -230,6 +234,7 @@ public sealed class ZVChooseRole : SetupPage, IFunGameStep
 
     private void UpdateSelectCharacter(bool sound)
     {
+        ShowBackHint();
         _changeRole[CurrentTeam].Change(CurrentSelect);
         _roleButton[CurrentSelectIndex].OnHover(CurrentTeam);
         if (sound)
@@ -245,6 +250,7 @@ public sealed class ZVChooseRole : SetupPage, IFunGameStep
         if (_currentCode < SecretCode.Length)
             return;
         Pass = true;
+        ShowBackHint();
         _secretCodeHandle.Kill();
         _secretCodeHandle = StartTask(ShowSecretRole(), "ShowSecretRole");
     }
@@ -263,6 +269,9 @@ public sealed class ZVChooseRole : SetupPage, IFunGameStep
             PXGameData.SetData(GAME_DATA_BOXING_CHARACTER_TYPE + side, (int)CharacterType.Test);
         }
     }
+
+    /// <summary>The back hint shows only where back does something, so that nobody presses it in vain.</summary>
+    private void ShowBackHint() => BackHint.Say(CanGoBack ? WORD_ID_HINT_BACK : "");
 
     private static void PlaySelectSound() => PlaySound(ZVBundleRootDefine.Boxing_Select_assetName, ZVAudioManager.SoundType.LandingSound);
 
