@@ -58,6 +58,11 @@ public class MachineTests
         Machine.Step();
         Assert.True(work.IsCompleted);
 
+        // A call to a stand-in or a picture decoded can take that long when the machine is loaded many times over.
+        var slow = Background.Run(() => Task.Delay(TimeSpan.FromSeconds(12)).ContinueWith(_ => true));
+        Machine.Step();
+        Assert.True(slow.IsCompleted);
+
         Machine.Hanging = () => 1;
         Machine.Patience = TimeSpan.MaxValue;
         Background.Run(() => new TaskCompletionSource<bool>().Task);

@@ -83,6 +83,7 @@ public static partial class Machine
     {
         var last = Lines.TakeLast(LinesOfLogInFailure)
             .Select(entry => entry.Message.Length > LongestLineInFailure ? entry.Message[..LongestLineInFailure] + "…" : entry.Message);
-        return new($"{message}\nIn sight: {string.Join(" | ", Texts)}\nLast logged:\n  {string.Join("\n  ", last)}");
+        string heldInVain = _heldInVain == 0 ? "" : $"\nThe clock ran on {_heldInVain} times past work that outlasted {Patience.TotalSeconds} s of real time.";
+        return new($"{message}{heldInVain}\nIn sight: {string.Join(" | ", Texts)}\nLast logged:\n  {string.Join("\n  ", last)}");
     }
 }

@@ -10,8 +10,15 @@ public static partial class Machine
     /// <summary>How much background work outlasted <see cref="Patience"/>, and is not waited for again.</summary>
     private static int _givenUp;
 
-    /// <summary>The longest that one frame is held in real time.</summary>
-    public static TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(10);
+    /// <summary>
+    /// The longest that one frame is held in real time. Work that a stand-in keeps hanging on purpose is not waited for at all,
+    /// so this is meant for work that is slow: on a machine loaded thirty times over, a picture decoded or a call to a stand-in
+    /// took longer than ten seconds, and a clock that ran on past it made the work look failed.
+    /// </summary>
+    public static TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(60);
+
+    /// <summary>How often the clock ran on past work that outlasted <see cref="Patience"/>, told in a failure's report.</summary>
+    private static int _heldInVain;
 
     /// <summary>How many requests a stand-in keeps hanging on purpose. The clock runs on past that much background work.</summary>
     public static Func<int> Hanging { get; set; } = () => 0;
@@ -67,6 +74,7 @@ public static partial class Machine
         {
             if (Stopwatch.GetElapsedTime(start) > Patience)
             {
+                _heldInVain++;
                 _givenUp = Background.Pending;
                 Holds.RemoveAll(static busy => busy());
                 return;
