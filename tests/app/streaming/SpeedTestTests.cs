@@ -26,6 +26,10 @@ public partial class SpeedTestTests
         var servers = sandbox.Get<SpeedTestServers>();
         servers.TransferReply = "250 Requested file action okay, completed";
         OpenAbout();
+
+        // The board's last calibration, sent as compact UTC text, reads as the calibration wizard shows it.
+        var calibrated = new DateTime(2025, 1, 10, 18, 30, 0, DateTimeKind.Utc).ToLocalTime();
+        Machine.Sees(calibrated.ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture));
         Machine.TapWords(PXSystemDefine.WORD_ID_HINT_TEST);
         Machine.Sees(PXSystemDefine.WORD_ID_HINT_CANCEL.ToLocalization());
         Machine.WaitUntil(() => Machine.Shows(PXSystemDefine.WORD_ID_HINT_RETEST.ToLocalization()), 90);

@@ -111,7 +111,7 @@ public static class Covering
             switch (component)
             {
                 // A pill's outline crosses whatever lies under it, filled or not.
-                case Shape shape when IsSolid(shape) && HoldsText(place.Node):
+                case Shape shape when IsSolid(shape) && (HoldsText(place.Node) || IsBackOfText(place.Node)):
                     return (place.CanvasBox.Intersect(place.Clip), true);
                 case Shape when place.Node.Parent?.Get<Pill>() is { IsActiveAndEnabled: true }:
                     return (place.CanvasBox.Intersect(place.Clip), false);
@@ -131,6 +131,15 @@ public static class Covering
     private static bool HoldsText(Node node) =>
         node.Get<Label>() is { IsActiveAndEnabled: true } label && label.PlainText.Trim().Length > 0
         || node.Children.Any(child => child.ActiveInHierarchy && HoldsText(child));
+
+    // A panel drawn as its own node behind the words beside it, as a speech bubble's box behind its sticker and caption.
+    private static bool IsBackOfText(Node node) =>
+        node.Children.Count == 0 && node.Parent is { } parent && IsSameBox(node.Box, parent.LocalBox)
+        && parent.Children.Any(sibling => sibling != node && sibling.ActiveInHierarchy && HoldsText(sibling));
+
+    private static bool IsSameBox(Box one, Box other) =>
+        Math.Abs(one.X - other.X) < 1 && Math.Abs(one.Y - other.Y) < 1
+        && Math.Abs(one.Width - other.Width) < 1 && Math.Abs(one.Height - other.Height) < 1;
 
     // Another screen's ground, or a solid panel, over the whole of the text.
     private static bool Replaces(in PlacedNode place, Box text)

@@ -81,7 +81,7 @@ public sealed class OneShotTests
         Assert.Equal(turns.Length == 2 ? [0, 0] : [2, 1, 0, 0], game.Outcome!.Units);
 
         // Only when every sum is alike does the game call a tie, under the call to the results, where the word of praise stood.
-        string tie = PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER.ToLocalization(checkEscapeCharacter: true);
+        string tie = ZVBeerOneShotController.TieWord.ToLocalization();
         Machine.WaitUntil(() => game is { KeysAreLocked: false });
         Assert.True(Machine.Shows(PXSystemDefine.WORD_ID_ENTER_RESULT.ToLocalization()));
         Assert.Equal(turns.Length == 2 ? tie : "", game.TieCall);

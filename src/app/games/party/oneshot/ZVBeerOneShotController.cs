@@ -15,6 +15,9 @@ public sealed class ZVBeerOneShotController : BeerGameController
     private readonly WordDeck[] _praise = [.. PraiseWords.Select((count, level) => new WordDeck(PraiseOf(level), count))];
     private Label _scoreImage = null!;
     private BeerEffects _effects = null!;
+    /// <summary>A tie here ends the game: unlike the round-limit games, no bull-off follows.</summary>
+    internal const string TieWord = "party.oneShot.tie";
+
     private Label _tie = null!;
 
     private ZVBeerOneShotController(BeerGameFrame frame) : base(frame) { }
@@ -84,7 +87,7 @@ public sealed class ZVBeerOneShotController : BeerGameController
         if (!Enumerable.Range(1, TotalTeams - 1).All(team => SumOf(team) == first))
             return;
         _effects.Word("");
-        _tie.Say(PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER.ToLocalization(checkEscapeCharacter: true));
+        _tie.Say(TieWord.ToLocalization());
         _tie.Node.Active = true;
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using static Zuvo.Home.CalibrationStep;
 using static Zuvo.Home.ZuvoHomeDefinition;
 
@@ -10,8 +9,6 @@ namespace Zuvo.Home;
 /// </summary>
 public sealed partial class ZuvoHomeCalibrationController(ZuvoHomeCalibrationView view) : ZuvoHomeController, IHomePage
 {
-    private const string DateFormat = "yyyyMMdd HH:mm";
-    private const string ShownDateFormat = "yyyy-MM-dd HH:mm";
     private const int RunSeconds = 40;
 
     private CalibrationStep _step;
@@ -145,11 +142,7 @@ public sealed partial class ZuvoHomeCalibrationController(ZuvoHomeCalibrationVie
     private void OnVisionInfo(string version, string calibrationDate, string dartboard)
     {
         // A board that has never been calibrated has no date, and its other facts are still worth showing.
-        const DateTimeStyles utcToLocal = DateTimeStyles.AssumeUniversal;
-        string date = DateTime.TryParseExact(calibrationDate, DateFormat, CultureInfo.InvariantCulture, utcToLocal, out var local)
-            ? local.ToString(ShownDateFormat, CultureInfo.InvariantCulture)
-            : "–";
-        view.ShowFacts(date, dartboard, version, Vision.VISION_ADDRESS, PXGameTools.GetMac());
+        view.ShowFacts(CalibrationDate.Shown(calibrationDate), dartboard, version, Vision.VISION_ADDRESS, PXGameTools.GetMac());
     }
 
     private void OnGetDartboardInfo(string current, List<string> dartboards)

@@ -29,16 +29,28 @@ public sealed class GlobalCorkOption : GameOptionPage
         ReturnShotButton = Entry(WORD_ID_HINT_RETURNSHOT, "gmcork.undo.text", Icon.Undo, Palette.Blue, () => ReturnShot?.Invoke());
         _skip = Entry(WORD_ID_LEAGUE_CORK_SKIP_CORK, "cork.skip.text", Icon.Skip, Palette.Violet, () => Skip?.Invoke());
         _ruleCard = ZVCorkRuleTable.AddTo(page.Body, RuleBox);
-        _rules = menu.AddRow("cork.rule", Icon.Document).WhenFocused(() => _ruleCard.Show(_ruleType, _ruleTitle));
-        _rules.Clicked = () => _ruleCard.Show(_ruleType, _ruleTitle);
+
+        // The rule's card takes the preview's place, and the last entry's picture would show around its edge.
+        _rules = menu.AddRow("cork.rule", Icon.Document).WhenFocused(ShowRule);
+        _rules.Clicked = ShowRule;
         foreach (var row in (Button[])[_return, ReturnShotButton, _skip])
             row.WhenFocused(_ruleCard.Hide);
         _ruleCard.Hide();
         _skip.Node.Active = _rules.Node.Active = false;
 
+        void ShowRule()
+        {
+            preview.Node.Active = false;
+            _ruleCard.Show(_ruleType, _ruleTitle);
+        }
+
         Button Entry(string word, string description, Icon icon, SKColor color, Action action)
         {
-            var row = menu.AddRow(word, icon).WhenFocused(() => preview.Show(word, description, icon, color));
+            var row = menu.AddRow(word, icon).WhenFocused(() =>
+            {
+                preview.Node.Active = true;
+                preview.Show(word, description, icon, color);
+            });
             row.Clicked = action;
             return row;
         }

@@ -190,8 +190,11 @@ public sealed partial class GlobalMatchGameResultController : ResultScreen
             foreach (var entry in TeamEntries(detail))
             {
                 var role = entry.isHomeTeam ? GlobalMatchRole.guest : GlobalMatchRole.host;
-                var panel = _playerDetailView[PanelOf(entry)];
-                stickers.PlaceBubble(role, panel.BubbleTail, Palette.Side(PanelOf(entry)), opensLeft: PanelOf(entry) == 1);
+                var room = _playerDetailView[PanelOf(entry)].BubbleRoom;
+                float size = Math.Min(room.Width, room.Height);
+                stickers.StickerBoxSize = new Vector2(size);
+                var tail = new Vector2(room.X + ((room.Width - size) / 2) + GlobalMatchStickerMessageView.TailInset, room.Y + ((room.Height - size) / 2) - GlobalMatchStickerMessageView.TailDrop);
+                stickers.PlaceBubble(role, tail, Palette.Side(PanelOf(entry)), opensLeft: false);
             }
         }
     }

@@ -9,6 +9,7 @@ public sealed class Pro501GameResultPlayerDetailView : Component
     private const int NamePositions = 4;
 
     private readonly Node _card;
+    private readonly Node _well;
     private readonly Avatar _portrait;
     private readonly Picture _cameraTexture;
     private readonly Picture _playerTexture;
@@ -17,16 +18,20 @@ public sealed class Pro501GameResultPlayerDetailView : Component
     private readonly Node _winner;
     private readonly SKColor _side;
 
-    private Pro501GameResultPlayerDetailView(Node card, Avatar portrait, Picture camera, Picture live, Label[] names, Label legs, Node winner, SKColor side)
+    private Pro501GameResultPlayerDetailView(Node card, Node well, Avatar portrait, Picture camera, Picture live, Label[] names, Label legs, Node winner, SKColor side)
     {
+        _well = well;
         (_card, _portrait, _cameraTexture, _playerTexture, _playerNames, _legCount, _winner, _side) = (card, portrait, camera, live, names, legs, winner, side);
     }
 
     /// <summary>Where the team's live camera is shown while it streams, over the picture that the game captured.</summary>
     public Picture PlayerTexture => _playerTexture;
 
-    /// <summary>The bottom middle of the panel, where its team's sticker bubble points.</summary>
-    public Vector2 BubbleTail => _card.Position + new Vector2(_card.Size.X / 2, _card.Size.Y - 12);
+    /// <summary>
+    /// Where the team's sticker bubble stands: over its own picture, the one part of the panel without words, since the table
+    /// below the panel is all figures.
+    /// </summary>
+    public Box BubbleRoom => new(_card.Position.X + _well.Position.X, _card.Position.Y + _well.Position.Y, _well.Size.X, _well.Size.Y);
 
     public static Pro501GameResultPlayerDetailView AddTo(Node parent, Box box, int seat)
     {
@@ -53,7 +58,7 @@ public sealed class Pro501GameResultPlayerDetailView : Component
         winner.AddIcon(new Box(12, 8, 40, 40), Icon.Crown, Palette.Gold);
         winner.AddText(new Box(60, 0, width - 70, 56), "result.legWinner", Styles.Heading.Sized(34).In(Palette.Gold));
         winner.Active = false;
-        return card.Add(new Pro501GameResultPlayerDetailView(card, portrait, camera, live, names, legs, winner, side));
+        return card.Add(new Pro501GameResultPlayerDetailView(card, well, portrait, camera, live, names, legs, winner, side));
     }
 
     public void SetupPlayerName(int position, string name)

@@ -21,6 +21,7 @@ public sealed class GlobalMatchStickerController : Component
     private const float MessageSeconds = 5;
     private const float MenuWidth = 300;
     private const float SlideSeconds = 0.2f;
+    private const float ScrimReach = 96;
 
     private static readonly Box MenuBox = new(Stage.Canvas.Width - Metrics.Margin - MenuWidth, 128, MenuWidth, 790);
 
@@ -55,6 +56,11 @@ public sealed class GlobalMatchStickerController : Component
 
         _stickerTable = root.AddChild("Menu", MenuBox);
         _stickerTable.Position = Hidden;
+
+        // While the menu is out, what it slides over is dimmed from its edge to the screen's, so that a score half hidden
+        // beneath it reads as set aside rather than cut.
+        _stickerTable.AddShape(new Box(-ScrimReach, -MenuBox.Y, Stage.Canvas.Width - MenuBox.X + ScrimReach, Stage.Canvas.Height), Surfaces.Veil)
+            .Named("Scrim");
         _stickerTable.AddShape(_stickerTable.LocalBox, Surfaces.Lit(Palette.Gold) with { Glow = default });
         var slots = _stickerTable.LocalBox.Inset(18, 104);
         _selector = _stickerTable.AddShape(slots.Row(0, STICKER_PER_PAGE, 12), Surfaces.Focused).Named("Selector").Node;
@@ -87,6 +93,9 @@ public sealed class GlobalMatchStickerController : Component
         ];
         root.Active = false;
     }
+
+    /// <summary>The bubble's size for a sticker on this screen; a screen with little room to spare makes it smaller.</summary>
+    public Vector2 StickerBoxSize { get; set; } = BOX_EXPAND_SIZE;
 
     /// <summary>Called with the name of each sticker that the player sends.</summary>
     public Action<string>? OnStickerSelected { get; set; }
@@ -180,7 +189,7 @@ public sealed class GlobalMatchStickerController : Component
         bubble.SetDotAnimationShowing(false);
         bubble.SetupBoxWidgetSize(BOX_NORMAL_SIZE.X, BOX_NORMAL_SIZE.Y);
         _growTasks[(int)role]?.Kill();
-        _growTasks[(int)role] = StartTask(bubble.MsgBoxScaler(BOX_EXPAND_SIZE.X, BOX_EXPAND_SIZE.Y, () =>
+        _growTasks[(int)role] = StartTask(bubble.MsgBoxScaler(StickerBoxSize.X, StickerBoxSize.Y, () =>
         {
             bubble.SetupStickerImage(sticker);
             bubble.Node.Pop();

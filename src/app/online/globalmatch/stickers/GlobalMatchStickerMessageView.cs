@@ -9,6 +9,9 @@ public sealed class GlobalMatchStickerMessageView : Component
     private const float BOX_EXPAND_SPEED = 40;
     private const float StickerCaption = 44;
 
+    /// <summary>How far the box reaches past its tail's tip on the side it opens from, and how far below the tip it hangs.</summary>
+    public const float TailInset = 28, TailDrop = 26;
+
     private readonly Node _box;
     private readonly Shape _boxWidget;
     private readonly Node _dotAnimation;
@@ -66,7 +69,7 @@ public sealed class GlobalMatchStickerMessageView : Component
     /// <summary>Sizes the box, which hangs below the tail and grows away from it.</summary>
     public void SetupBoxWidgetSize(float width, float height)
     {
-        _box.Box = new Box(_tailAtRight ? -width + 28 : -28, 26, width, height);
+        _box.Box = new Box(_tailAtRight ? -width + TailInset : -TailInset, TailDrop, width, height);
         _boxWidget.Node.Box = _box.LocalBox;
         float step = 44;
         foreach (var (index, dot) in _dotAnimation.Children.Index())

@@ -106,7 +106,7 @@ public sealed class ZVAboutInfoController(ZVAboutInfoView view) : SystemOptionPa
 
         ZVEventManager.RegisterEvent<VisionVersionArgs>(EGameEvent.VISION_VERSION, args => view.VisionVersion.Text = args.version, this);
         ZVEventManager.RegisterEvent<VisionCalibrationArgs>(
-            EGameEvent.VISION_CALIB_DATE, args => view.CalibrationDate.Text = args.calib_date, this);
+            EGameEvent.VISION_CALIB_DATE, args => view.CalibrationDate.Text = Zuvo.Devices.CalibrationDate.Shown(args.calib_date), this);
         ZodoRovavGameCore.GetSystem<ZVDartsManager>()?.GetVisionInfo();
     }
 

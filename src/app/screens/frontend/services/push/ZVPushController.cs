@@ -25,7 +25,9 @@ public sealed class ZVPushController(Node pushObj, Label pushMessage) : Componen
         panel.Active = false;
         panel.FadesIn();
 
-        // The screen around the card can still be seen and touched; only what the card hides is out of reach.
+        // The screen around the card is dimmed, so that the words the card half hides read as set aside, yet it can still be
+        // touched; only what the card hides is out of reach.
+        panel.AddShape(panel.LocalBox, Surfaces.Veil);
         var card = panel.AddChild("Card", Stage.Canvas.Middle(1480, 440));
         card.Add<HitArea>();
         card.AddShape(card.LocalBox, Surfaces.Lit(Palette.Blue));
