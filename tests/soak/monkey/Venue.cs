@@ -25,6 +25,12 @@ internal static class Venue
         Machine.PlugInCardReader();
         var device = FakeDevice.Install();
         var sandbox = Machine.Launch();
+
+        // The machine's clock runs far faster than the sandbox's, so it holds while a line to or from a team's game server is on
+        // its way, and those servers' pings fall due by the machine's clock; without that the links dropped now and then for
+        // want of a ping, which a real machine in real time does not meet.
+        LeagueLink.Hold(sandbox);
+        TournamentLink.Hold(sandbox);
         if (pay != "free")
             sandbox.Get<Payments>().Charge(pay);
         if (random.OneIn(2))
