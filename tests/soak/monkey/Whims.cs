@@ -97,7 +97,11 @@ internal sealed class Whims
         Frantic,
     }
 
-    public static bool InBattle(View view) => view.Screens.Any(Battle.Contains);
+    /// <summary>
+    /// Whether a battle, a party or a medley is under way: one of its screens shows, or a leg of a medley is played, which leads on
+    /// to the next leg and only after the last to the medley's end.
+    /// </summary>
+    public static bool InBattle(View view) => view.Screens.Any(Battle.Contains) || view.Game?.Medley is not null;
 
     public void ChangeMood(View view)
     {
