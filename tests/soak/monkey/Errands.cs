@@ -110,7 +110,10 @@ internal sealed class Errands(Hands hands, Random random, Func<View> look, Func<
         return false;
     }
 
-    /// <summary>The doubles battle's players check in by card, home and away in turn, and select starts it before its time.</summary>
+    /// <summary>
+    /// The doubles battle's players check in by card, home and away in turn, and select starts it before its time: the first asks
+    /// whether to start now, and the second says yes once the question shows.
+    /// </summary>
     private static void CheckInTheDoubles(Hands hands)
     {
         foreach (string card in (string[])[TournamentFixture.Card(5, 1), TournamentFixture.Card(6, 1), TournamentFixture.Card(5, 2),
@@ -120,6 +123,9 @@ internal sealed class Errands(Hands hands, Random random, Func<View> look, Func<
             hands.Wait(1);
         }
         hands.Press(Key.Space);
+        hands.Wait(0.5);
+        if (Stage.Root.Find<TournamentBattleLoginController>() is { View.IsInvitationViewOpened: true })
+            hands.Press(Key.Space);
     }
 
     /// <summary>The exposure tool asks for its code, which random typing seldom gets right and then submits.</summary>

@@ -15,6 +15,12 @@ internal static class Venue
     /// </summary>
     private static readonly string[] CreditSteps = [nameof(OnlineLeagueCheckCreditsController), nameof(TournamentCheckCreditsController)];
 
+    /// <summary>
+    /// The steps that a machine paid by cards or by coins shows and one in free play passes at once, such as the payment for a
+    /// medley's next leg.
+    /// </summary>
+    private static readonly string[] PaidSteps = [nameof(MedleyPlayAgainController)];
+
     /// <summary>Boots to the game menu, paid so; the rest is drawn.</summary>
     public static SandboxHost Open(int outing, string pay, Random random, Action<string> note)
     {
@@ -25,6 +31,12 @@ internal static class Venue
         Machine.PlugInCardReader();
         var device = FakeDevice.Install();
         var sandbox = Machine.Launch();
+
+        // The machine's clock runs far faster than the sandbox's, so it holds while a line to or from a team's game server is on
+        // its way, and those servers' pings fall due by the machine's clock; without that the links dropped now and then for
+        // want of a ping, which a real machine in real time does not meet.
+        LeagueLink.Hold(sandbox);
+        TournamentLink.Hold(sandbox);
         if (pay != "free")
             sandbox.Get<Payments>().Charge(pay);
         if (random.OneIn(2))
@@ -42,22 +54,23 @@ internal static class Venue
     }
 
     /// <summary>
-    /// Outings take the pay methods in turn. A late outing whose turn is free play takes cards or coins instead while a top-up or
-    /// a credit step has not showed, as one outing in five is too few to count on. Of the two free turns in five, the first
-    /// looks to the cards first, the second to the coins.
+    /// Outings take the pay methods in turn. A late outing whose turn is free play takes cards or coins instead while a top-up, a
+    /// credit step or a step of both has not showed, as one outing in five is too few to count on. Of the two free turns in five,
+    /// the first looks to the cards first, the second to the coins.
     /// </summary>
     public static string Pay(int outing, Func<string, int> visits, bool late)
     {
         string pay = PayMethods[outing % PayMethods.Length];
         if (!late || pay != "free")
             return pay;
-        (string Pay, string[] Steps)[] ways = [("card", TopupSteps), ("coin", CreditSteps)];
+        (string Pay, string[] Steps)[] ways = [("card", [.. TopupSteps, .. PaidSteps]), ("coin", [.. CreditSteps, .. PaidSteps])];
         string[] wanted = [.. ways.Where(way => way.Steps.Any(screen => visits(screen) == 0)).Select(way => way.Pay)];
         return wanted.Length == 0 ? pay : outing % PayMethods.Length == 0 ? wanted[0] : wanted[^1];
     }
 
     /// <summary>Whether a machine paid so can never show the screen, which then calls no errand there.</summary>
-    public static bool Hides(string pay, string screen) => (pay == "card" ? CreditSteps : TopupSteps).Contains(screen);
+    public static bool Hides(string pay, string screen) =>
+        (pay == "card" ? CreditSteps : TopupSteps).Contains(screen) || (pay == "free" && PaidSteps.Contains(screen));
 
     /// <summary>
     /// The battles that nobody has begun open with a leg of each game in turn, so that each outing that gets as far as a first leg

@@ -24,6 +24,18 @@ internal sealed class View
 
     public ZVGameParentClass? Game { get; } = Stage.Root.Find<ZVGameParentClass>();
 
+    /// <summary>A league's or a tournament's leg, which is no local game, though it has a game's frame and options.</summary>
+    public GlobalGameController? TeamLeg { get; } = Stage.Root.Find<GlobalGameController>();
+
+    /// <summary>The game or the team leg on the board, by which a new one is told from the last.</summary>
+    public Node? Board => Game?.Node ?? TeamLeg?.Node;
+
+    /// <summary>Whether the options of the game or the team leg on the board are open; null without either.</summary>
+    public bool? OptionsOpen => Game?.OptionShowing ?? TeamLeg?.Frame.Options.Node.Active;
+
+    /// <summary>The game or the team leg on the board does not take its keys yet, as while it sets itself up.</summary>
+    public bool KeysAreLocked => Game?.KeysAreLocked ?? (TeamLeg is { } leg && (!leg.HasLeg || leg.Leg.IsButtonClick));
+
     /// <summary>
     /// The screens that show a text or a control, so also those that have no control of their own. One that is covered by another
     /// counts too.

@@ -63,7 +63,7 @@ internal sealed class Whims
     private readonly Dictionary<(string Place, string Caption), int> _tried = [];
     private readonly (Action<View> Move, int[] Weights)[] _moves;
     private Mood _mood;
-    private ZVGameParentClass? _game;
+    private Node? _game;
     private bool _gameIsFresh;
 
     public Whims(Hands hands, Random random, Func<View> look, Func<string, int> visits, bool late)
@@ -97,7 +97,11 @@ internal sealed class Whims
         Frantic,
     }
 
-    public static bool InBattle(View view) => view.Screens.Any(Battle.Contains);
+    /// <summary>
+    /// Whether a battle, a party or a medley is under way: one of its screens shows, or a leg of a medley is played, which leads on
+    /// to the next leg and only after the last to the medley's end.
+    /// </summary>
+    public static bool InBattle(View view) => view.Screens.Any(Battle.Contains) || view.Game?.Medley is not null;
 
     public void ChangeMood(View view)
     {
@@ -108,7 +112,7 @@ internal sealed class Whims
 
     public void Move(View view)
     {
-        NoteGame(view.Game);
+        NoteGame(view);
         if (Input.IsTyping && !_random.OneIn(3))
             Type();
         else if (view.IsGameMenu && _random.OneIn(4))
@@ -117,7 +121,7 @@ internal sealed class Whims
             StandIdle();
         else if (view.IsGameMenu && _random.OneIn(_late && _errands.SomeAreUnseen ? 2 : 6))
             _errands.Run(_late);
-        else if (_gameIsFresh && view.Game is { OptionShowing: false } && !_random.OneIn(3))
+        else if (_gameIsFresh && view.OptionsOpen == false && !_random.OneIn(3))
             LookAtTheOptions(view);
         else if (view.Game is { OptionShowing: false } && _mood != Mood.Playing && _random.OneIn(6))
             _hands.Press(Key.B);
@@ -136,14 +140,14 @@ internal sealed class Whims
     }
 
     /// <summary>
-    /// A game is fresh until its options have been looked at. Some of them, the handicap and the throwing order, are offered only
-    /// before the first dart, so a curious player opens them early.
+    /// A game, or a league's or a tournament's leg, is fresh until its options have been looked at. Some of them, the handicap and
+    /// the throwing order, are offered only before the first dart, so a curious player opens them early.
     /// </summary>
-    private void NoteGame(ZVGameParentClass? game)
+    private void NoteGame(View view)
     {
-        if (game != _game)
-            (_game, _gameIsFresh) = (game, game is not null && _random.OneIn(2));
-        if (game is { OptionShowing: true })
+        if (view.Board != _game)
+            (_game, _gameIsFresh) = (view.Board, view.Board is not null && _random.OneIn(2));
+        if (view.OptionsOpen == true)
             _gameIsFresh = false;
     }
 
@@ -152,7 +156,7 @@ internal sealed class Whims
     {
         if (view.Screens.Contains(nameof(PXCommonUILoginTable)) || view.Screens.Contains(nameof(ZVCorkManager)))
             _random.Weighted(_moves, move => move.Weights[(int)_mood]).Move(view);
-        else if (view.Game is { KeysAreLocked: true })
+        else if (view.KeysAreLocked)
             _hands.Wait(0.5);
         else
             _hands.Press(Key.B);

@@ -30,6 +30,9 @@ public sealed partial class TournamentBattleLoginController
         if (!_state.MoveTo(TournamentBattleLoginState.ListeningRequested, "the server is asked to listen"))
             return;
         _canBack = true;
+
+        // The server's list of check-ins comes before its answer, and may find some or all of the players in already.
+        ResetAllLoginState();
         Loading.SetLoadingBGShowing(true);
         Server?.Send_03_ListenLoginPlayers(_selfTeamId, _battleId, _isNetworkGame, PlayerListJson(), () =>
         {
@@ -77,7 +80,10 @@ public sealed partial class TournamentBattleLoginController
 
     private void ZVTournamentServerCallback(int command, string[] fields) => Commands.Dispatch(command, fields);
 
-    /// <summary>The server listens for the check-ins: the keys, the card reader and the code open; a refusal leaves.</summary>
+    /// <summary>
+    /// The server listens for the check-ins: the keys and the code open, and the card reader and the home account unless the list
+    /// before this answer found everyone in already; a refusal leaves.
+    /// </summary>
     private void OnListening(string[] fields)
     {
         if (fields[2] != TeamServerClient.Succeed)
@@ -85,11 +91,10 @@ public sealed partial class TournamentBattleLoginController
             LeaveWithNetworkTimeOut();
             return;
         }
-        // The list comes before this answer, and may have found everyone in already.
         if (_state.Is(TournamentBattleLoginState.ListeningRequested))
             _state.MoveTo(TournamentBattleLoginState.CheckInOpen, "the server listens");
+        bool open = _state.Is(TournamentBattleLoginState.CheckInOpen);
         Loading.SetLoadingBGShowing(false);
-        ResetAllLoginState();
         if (_isNetworkGame)
         {
             Server?.Send_11_Add(_selfTeamId, _syncKey, TournamentServerSyncState.Listen);
@@ -99,9 +104,11 @@ public sealed partial class TournamentBattleLoginController
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, _countdown.DealConfirmButton, this);
         ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback, this);
-        _desk.SetCheckCardEvent(true);
+        _desk.SetCheckCardEvent(open);
         _desk.ShowQrCode();
         _loginView.SetZuvoHomeLogin(_desk.ZuvoHomeJoinBattle);
+        if (!open)
+            _loginView.CloseZuvoHomeLogin();
     }
 
     /// <summary>The check-in is over on the server: the battle's start takes over from here.</summary>
@@ -170,11 +177,10 @@ public sealed partial class TournamentBattleLoginController
         if (fields[2] != TeamServerClient.Offline)
             return;
         Log.Info("[TournamentBattleLogin] 15TeamStatusNotify: the opponent is OFFLINE");
-        // A check-in that the server has closed is listened for again; one that is all in waits for players again.
-        if (_state.Is(TournamentBattleLoginState.Starting))
+        // A check-in that is all in, or that the server has closed, is listened for again: the server's list tells who is
+        // still in, and the card reader opens again for those who are not.
+        if (_state.IsAny(TournamentBattleLoginState.AllIn, TournamentBattleLoginState.Starting))
             TryListenServerLogin();
-        else if (_state.Is(TournamentBattleLoginState.AllIn))
-            _state.MoveTo(TournamentBattleLoginState.CheckInOpen, "the other team went");
         ForgetAgreement();
         if (!Node.Active)
         {

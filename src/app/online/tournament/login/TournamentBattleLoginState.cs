@@ -32,17 +32,17 @@ public enum TournamentBattleLoginState
 }
 
 /// <summary>
-/// The login's moves. A lost link ends every step up to the start; the other team going away sends a closed check-in back to
-/// listening and an open one back to waiting for players.
+/// The login's moves. A lost link ends every step up to the start; the other team going away sends a check-in that is all in
+/// or closed back to listening. The server's list of check-ins may come before its answer that it listens, and find everyone in.
 /// </summary>
 internal static class TournamentBattleLoginSteps
 {
     private static readonly Dictionary<TournamentBattleLoginState, TournamentBattleLoginState[]> Moves = new()
     {
         [TournamentBattleLoginState.Closed] = [TournamentBattleLoginState.ListeningRequested],
-        [TournamentBattleLoginState.ListeningRequested] = [TournamentBattleLoginState.CheckInOpen, TournamentBattleLoginState.Reconnecting],
+        [TournamentBattleLoginState.ListeningRequested] = [TournamentBattleLoginState.CheckInOpen, TournamentBattleLoginState.AllIn, TournamentBattleLoginState.Reconnecting],
         [TournamentBattleLoginState.CheckInOpen] = [TournamentBattleLoginState.AllIn, TournamentBattleLoginState.ListeningRequested, TournamentBattleLoginState.Reconnecting],
-        [TournamentBattleLoginState.AllIn] = [TournamentBattleLoginState.CancelSent, TournamentBattleLoginState.CheckInOpen, TournamentBattleLoginState.ListeningRequested, TournamentBattleLoginState.Reconnecting],
+        [TournamentBattleLoginState.AllIn] = [TournamentBattleLoginState.CancelSent, TournamentBattleLoginState.ListeningRequested, TournamentBattleLoginState.Reconnecting],
         [TournamentBattleLoginState.CancelSent] = [TournamentBattleLoginState.Starting, TournamentBattleLoginState.Reconnecting],
         [TournamentBattleLoginState.Starting] = [TournamentBattleLoginState.InBattle, TournamentBattleLoginState.ListeningRequested, TournamentBattleLoginState.Reconnecting],
         [TournamentBattleLoginState.InBattle] = [],

@@ -86,6 +86,44 @@ public sealed class TournamentBattleLoginTests
         Assert.False(login.View.IsInvitationViewOpened);
     }
 
+    /// <summary>
+    /// The server lists the check-ins before it answers that it listens. A check-in that it still holds, when the link came back or
+    /// the players left the login and came back to it, stays done: every row says so, and select asks to start.
+    /// </summary>
+    [MachineTheory]
+    [InlineData("the link comes back")]
+    [InlineData("the players come back")]
+    public void AFinishedCheckInThatTheServerListsAgainStaysFinished(string how)
+    {
+        var sandbox = Machine.BootToScene(online: false);
+        Machine.GoOnline();
+        TournamentLink.KeepOnlyTheFreshBattle(sandbox);
+        var login = OpenLogin(sandbox, "Winter Cup", "Open Singles");
+        var server = sandbox.Get<TournamentServer>();
+        server.Report(TournamentFixture.FreshBattle, PlayersOf(sandbox, TournamentFixture.FreshBattle));
+        Machine.WaitUntil(() => login.BothCheckInDone, 5);
+
+        if (how == "the link comes back")
+        {
+            server.Cut(PXGameState.MachineID);
+            Machine.WaitUntil(() => login.State == TournamentBattleLoginState.Reconnecting, 15);
+        }
+        else
+        {
+            Machine.Press(Key.B);
+            Machine.WaitUntil(() => login.State == TournamentBattleLoginState.Left, 5);
+            Machine.Choose("tournament.menu.match".ToLocalization());
+        }
+        Machine.WaitUntil(() => login.State is not (TournamentBattleLoginState.Reconnecting or TournamentBattleLoginState.ListeningRequested
+            or TournamentBattleLoginState.Left) && !login.Loading.IsShowing, 15);
+
+        Assert.Equal(TournamentBattleLoginState.AllIn, login.State);
+        Assert.True(login.View.Rows(ZVTournamentTeam.HOME)[0].IsLoginDone && login.View.Rows(ZVTournamentTeam.AWAY)[0].IsLoginDone);
+        Assert.True(login.View.ShowsInviteHint);
+        Machine.Press(Key.Space);
+        Assert.True(login.View.IsInvitationViewOpened);
+    }
+
     [MachineTheory]
     [InlineData("Tournament/getAllPlayersData")]
     [InlineData("Tournament/getResumeMatchIsPaidBill")]
@@ -176,6 +214,39 @@ public sealed class TournamentBattleLoginTests
         var records = LeagueGameEntry.Records;
         Assert.Equal([true, false], records.Select(record => record.GetBool("isHomeTeam")));
         Assert.Equal("Kenji Mori", records[0].GetText("nickName"));
+    }
+
+    /// <summary>
+    /// Both teams are in when the away machine's link drops. Each login asks the server again who is in, home's as soon as the away
+    /// team has gone, away's once its link is back, and both find everyone in still: the early start is asked and accepted.
+    /// </summary>
+    [MachineFact]
+    public void OnTwoMachinesEveryoneStaysInWhenTheOtherMachineDropsAndComesBack()
+    {
+        var sandbox = FrontEnd.Boot();
+        var away = Machine.StartAnother();
+        away.Run(() =>
+        {
+            FrontEnd.Boot(sandbox: sandbox);
+            _ = OpenLogin(sandbox, "Network Masters", "");
+        });
+        var login = OpenLogin(sandbox, "Network Masters", "");
+        var server = sandbox.Get<TournamentServer>();
+        server.Report(TournamentFixture.NetworkBattle, PlayersOf(sandbox, TournamentFixture.NetworkBattle));
+        Machine.WaitUntil(() => login.BothCheckInDone && away.Get(() => AwayLogin().BothCheckInDone), 8);
+
+        server.Cut(away.Get(() => PXGameState.MachineID));
+        Machine.WaitUntil(() => away.Get(() => AwayLogin().State) == TournamentBattleLoginState.Reconnecting, 15);
+        Machine.WaitUntil(() => login.State == TournamentBattleLoginState.AllIn
+            && away.Get(() => AwayLogin() is { State: TournamentBattleLoginState.AllIn, Loading.IsShowing: false }), 20);
+        Assert.True(login.View.Rows(ZVTournamentTeam.AWAY)[0].IsLoginDone);
+        Assert.True(away.Get(() => AwayLogin().View.Rows(ZVTournamentTeam.HOME)[0].IsLoginDone));
+
+        Machine.Press(Key.Space);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => away.Get(() => AwayLogin().View.IsInvitationViewOpened), 5);
+        away.Run(() => Machine.Press(Key.Space));
+        Machine.WaitUntil(() => login.OrderCork is not null && away.Get(() => AwayLogin().OrderCork is not null), 15);
     }
 
     [MachineFact]
