@@ -224,7 +224,8 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
         {
             if (Stopwatch.GetTimestamp() > end)
                 throw new TimeoutException("The bull-off was not decided.");
-            if (cork.Cork.Thrower != cork.SelfTeamIndex || cork.Cork.DartsThrown == thrown)
+            // Until the throwing has started (the opening and the spin for the first thrower come before it), a dart counts for nothing.
+            if (!cork.Sync.IsThrowing || cork.Cork.Thrower != cork.SelfTeamIndex || cork.Cork.DartsThrown == thrown)
                 continue;
             thrown = cork.Cork.DartsThrown;
             sandbox.WriteLine($"{Board}{(home ? "DBull" : "S1")}");

@@ -2,6 +2,19 @@ namespace Zuvo.App.Tests;
 
 public sealed class TournamentBattleLoginTests
 {
+    /// <summary>Machines that have been through their start-up each stand at a store of their own, both at the battle's login.</summary>
+    private static (SandboxHost Sandbox, OtherMachine Away, TournamentBattleLoginController Login) OpenTheNetworkBattleOnTwoMachines()
+    {
+        var sandbox = FrontEnd.Boot();
+        var away = Machine.StartAnother();
+        away.Run(() =>
+        {
+            FrontEnd.Boot(sandbox: sandbox);
+            _ = OpenLogin(sandbox, "Network Masters", "");
+        });
+        return (sandbox, away, OpenLogin(sandbox, "Network Masters", ""));
+    }
+
     /// <summary>Opens a division's battles as a player would; a division of one battle goes straight on to its check-in.</summary>
     internal static TournamentBattleLoginController OpenLogin(SandboxHost sandbox, string tournament, string division, bool fromMainMenu = false)
     {
@@ -180,15 +193,7 @@ public sealed class TournamentBattleLoginTests
     [MachineFact]
     public void OnTwoMachinesEachTeamChecksInAtItsOwnAndTheInvitedSideAccepts()
     {
-        // Machines that have been through their start-up each stand at a store of their own.
-        var sandbox = FrontEnd.Boot();
-        var away = Machine.StartAnother();
-        away.Run(() =>
-        {
-            FrontEnd.Boot(sandbox: sandbox);
-            _ = OpenLogin(sandbox, "Network Masters", "");
-        });
-        var login = OpenLogin(sandbox, "Network Masters", "");
+        var (sandbox, away, login) = OpenTheNetworkBattleOnTwoMachines();
         Assert.Equal(["Kenji Mori", "Sofia Lind"], [login.View.Rows(ZVTournamentTeam.HOME)[0].PlayerName, login.View.Rows(ZVTournamentTeam.AWAY)[0].PlayerName]);
         Assert.Equal("The Oche 2", login.View.Rows(ZVTournamentTeam.AWAY)[0].StoreName);
 
@@ -223,14 +228,7 @@ public sealed class TournamentBattleLoginTests
     [MachineFact]
     public void OnTwoMachinesEveryoneStaysInWhenTheOtherMachineDropsAndComesBack()
     {
-        var sandbox = FrontEnd.Boot();
-        var away = Machine.StartAnother();
-        away.Run(() =>
-        {
-            FrontEnd.Boot(sandbox: sandbox);
-            _ = OpenLogin(sandbox, "Network Masters", "");
-        });
-        var login = OpenLogin(sandbox, "Network Masters", "");
+        var (sandbox, away, login) = OpenTheNetworkBattleOnTwoMachines();
         var server = sandbox.Get<TournamentServer>();
         server.Report(TournamentFixture.NetworkBattle, PlayersOf(sandbox, TournamentFixture.NetworkBattle));
         Machine.WaitUntil(() => login.BothCheckInDone && away.Get(() => AwayLogin().BothCheckInDone), 8);
