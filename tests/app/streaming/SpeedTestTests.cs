@@ -75,14 +75,17 @@ public partial class SpeedTestTests
         var sandbox = Machine.BootToScene();
         var servers = sandbox.Get<SpeedTestServers>();
         servers.HangsUploads = true;
-        Machine.Hanging = () => servers.Hanging;
         var test = new NetworkSpeedTest();
         List<string> countdown = [];
+        string upload = WithoutColon(PXSystemDefine.WORD_FORMAT_UPLOAD_SPEED);
+        string download = WithoutColon(PXSystemDefine.WORD_FORMAT_DOWNLOAD_SPEED);
+
+        // Once the download's time runs, the upload is cut off here, whenever the server notices that it was let go.
+        Machine.Hanging = () => countdown.Exists(text => text.StartsWith(download, StringComparison.Ordinal)) ? 0 : servers.Hanging;
         bool finished = false;
         test.StartSeparatedWholeTest(countdown.Add, () => finished = true);
         Machine.WaitUntil(() => finished, 120);
 
-        string upload = WithoutColon(PXSystemDefine.WORD_FORMAT_UPLOAD_SPEED);
         Assert.Equal(
             [.. Enumerable.Range(0, 11).Reverse().Select(left => $"{upload} {PXSystemDefine.WORD_FORMAT_TESTING_COUNTDOWN.ToLocalization()}{left}")],
             countdown.Where(text => text.StartsWith(upload, StringComparison.Ordinal)));
