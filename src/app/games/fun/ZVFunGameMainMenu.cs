@@ -51,9 +51,13 @@ public class ZVFunGameMainMenu : Component, IFunGameMenu
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_CAN_APPLY_THEME, false);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_NAME, _setup.Game.Name);
         new ZVGameMenuBackButtonHintArgs(false).SendEvent();
+        OnShow();
         Node.Active = true;
         StartTask(PlayWaitingImage(), "PlayWaitingImage");
     }
+
+    /// <summary>What a game's own menu does as it opens, before its title shows.</summary>
+    protected virtual void OnShow() { }
 
     protected override void OnDestroyed() => Tasks.Kill("PlayWaitingImage");
 
