@@ -50,7 +50,9 @@ public class VisionLinkTests
         }
         Assert.Single(_darts);
 
-        string[] bad =
+        // Among the frames that no dart can be, two darts whose multiple does not fit their bed: each is still a dart of the
+        // turn, as a miss, while a treble bull is refused.
+        string[] odd =
         [
             "", "[1", """{"cmd":"addShot"}""", Triple20.Replace("19", "20"), Triple20.Replace("19", "{}"), """{"cmd":"webrtc"}""",
             Triple20.Replace("\"ring\":3", "\"ring\":0"), Triple20.Replace("\"multiply\":3", "\"multiply\":4"),
@@ -58,9 +60,9 @@ public class VisionLinkTests
             Triple20.Replace("\"ring\":3,\"multiply\":3", "\"ring\":0,\"multiply\":0"),
             Triple20.Replace("\"ring\":3", "\"ring\":-1"),
         ];
-        Peer.SendBytes([.. frame, .. bad.SelectMany(FramedPeer.Encode), .. frame], frames: bad.Length + 2);
+        Peer.SendBytes([.. frame, .. odd.SelectMany(FramedPeer.Encode), .. frame], frames: odd.Length + 2);
         Machine.Step();
-        Assert.Equal([20, 20, 20], _darts.Select(dart => dart.Score));
+        Assert.Equal([(3, 20, 19), (3, 20, 19), (0, 0, 19), (0, 0, 19), (3, 20, 19)], _darts.Select(dart => (dart.Multiply, dart.Score, dart.Segment)));
         Assert.Empty(_notices);
     }
 
