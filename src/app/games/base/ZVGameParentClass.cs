@@ -116,6 +116,9 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
     /// <summary>Leaves for the game menu.</summary>
     public virtual void Quit() => Hold.Quit();
 
+    /// <summary>Where a rental's time left stands while the game runs, should the game's own widgets need its usual place.</summary>
+    protected internal virtual Vector2? HourlyTimePosition => null;
+
     protected GameStart Start { get; }
 
     protected internal MachineHold Hold { get; }

@@ -8,6 +8,8 @@ namespace Zuvo.Games;
 /// </summary>
 public sealed class PXMode_Bingo : RoundBasedGame
 {
+    protected internal override Vector2? HourlyTimePosition => new(520, 440);
+
     public const string Address = ZVBundleRootDefine.Root + "GameScenePrefab/Bingo.prefab";
     public const string Music = ZVBundleRootDefine.Root + "Sound/BGM/Bingo.ogg";
 

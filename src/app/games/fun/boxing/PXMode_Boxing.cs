@@ -9,6 +9,8 @@ namespace Zuvo.Games;
 /// </summary>
 public sealed class PXMode_Boxing : RoundBasedGame
 {
+    protected internal override Vector2? HourlyTimePosition => new(950, 320);
+
     public const string Address = ZVBundleRootDefine.Root + "GameScenePrefab/Boxing.prefab";
     public const string Music = ZVBundleRootDefine.Root + "Sound/BGM/BoxingBGM.wav";
 

@@ -13,6 +13,7 @@ public sealed class DonkeyDerbyMainMenuController : ZVFunGameMainMenu
         Choices = [.. Enumerable.Range(2, 5).Select(sides => (sides, 1))],
         WaitingSeconds = WaitingTimes,
         SelectSkipsWaiting = true,
+        HourlyTimePosition = new(950, 500),
         LineUp = null,
         Steps = [DonkeyDerbySelectCharacterController.AddTo, ZVGameRule_DonkeyDerby.AddTo, DonkeyDerbyTargetNumber.AddTo],
     })
