@@ -55,9 +55,13 @@ public class ZVFunGameMainMenu : Component, IFunGameMenu
         new ZVGameMenuBackButtonHintArgs(false).SendEvent();
         if (_setup.HourlyTimePosition is { } time)
             ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(time.X, time.Y);
+        OnShow();
         Node.Active = true;
         StartTask(PlayWaitingImage(), "PlayWaitingImage");
     }
+
+    /// <summary>What a game's own menu does as it opens, before its title shows.</summary>
+    protected virtual void OnShow() { }
 
     protected override void OnDestroyed() => Tasks.Kill("PlayWaitingImage");
 

@@ -90,6 +90,8 @@ public sealed class PXMode_Boxing : RoundBasedGame
 
     public override bool IsVsScenePerforming() => _scene.IsOpening;
 
+    protected override bool OpeningHoldsDarts => true;
+
     protected internal override void VSSCeneNewFinish() => Ring.TweenUI.DoTween(1, 5);
 
     protected override void SetCurrentRound(int round)

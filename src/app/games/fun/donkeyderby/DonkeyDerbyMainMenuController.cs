@@ -20,6 +20,15 @@ public sealed class DonkeyDerbyMainMenuController : ZVFunGameMainMenu
     {
     }
 
+    /// <summary>The derby opens to the call to the race, on a screen cleared of the credits, the player count and the network icon.</summary>
+    protected override void OnShow()
+    {
+        GameSounds.Play(ZVBundleRootDefine.battle_call_assetName, ZVAudioManager.SoundType.LandingSound);
+        new ZVCoinIconActive(false).SendEvent();
+        new ZVGlobalMatchGetTeamCountEventArgs(GlobalMatchCommonFields.NETWORK_HIDE_PLAYER_COUNT).SendEvent();
+        PXNetworkMonitor.Instance?.SetNetworkIconShowing(false);
+    }
+
     [Template(ZVBundleRootDefine.Root + "GameMenuPrefab/DonkeyDerbyMainMenu.prefab")]
     private static void Build(Node root) => root.Add(new DonkeyDerbyMainMenuController(root));
 }
