@@ -79,6 +79,7 @@ public sealed class LeagueOnlineBattleLoginTests
         Machine.Tap(HomeButton().Node);
         Machine.WaitUntil(() => Alert().IsShowing && Alert().Text.StartsWith("Kai", StringComparison.Ordinal), 5);
         Assert.Equal(LeagueColors.Red, Alert().Color);
+        Assert.Equal((true, LeagueColors.Red), Mark(ZVLeagueTeam.HOME));
         Machine.Wait(1.5);
         Machine.Tap(HomeButton().Node);
         Machine.WaitUntil(() => Alert().IsShowing, 5);
@@ -89,6 +90,14 @@ public sealed class LeagueOnlineBattleLoginTests
             && away.Get(() => Alert().Text.StartsWith("Bram", StringComparison.Ordinal)), 5);
         Assert.Equal(LeagueColors.Blue, Alert().Color);
         Assert.Equal(LeagueColors.Blue, away.Get(() => Alert().Color));
+        Assert.Equal((true, LeagueColors.Blue), away.Get(() => Mark(ZVLeagueTeam.AWAY)));
+
+        // The first member's check-in mark on the panel of the two teams, and its colour.
+        static (bool, SKColor) Mark(ZVLeagueTeam team)
+        {
+            var icon = Center.TeamInfoController!.View.Team(team).PlayerInfo[0].CheckInIcon;
+            return (icon.Node.Active, icon.Color);
+        }
     }
 
     [MachineFact]

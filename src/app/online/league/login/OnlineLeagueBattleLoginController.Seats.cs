@@ -164,9 +164,13 @@ public sealed partial class OnlineLeagueBattleLoginController
         }
     }
 
-    /// <summary>A member who has logged in is named in his team's colour.</summary>
-    private void AnnounceLogin(string name, bool isHome) => View.Alert.SetAlertHintWords(
-        $"{name} {PXSystemDefine.WORD_ID_LEAGUE_LOGIN_SUCCESS.ToLocalization()}", LoginAlertSeconds, LeagueColors.Team(isHome ? 0 : 1));
+    /// <summary>A member who has logged in is named in his team's colour and marked on the panel of the two teams.</summary>
+    private void AnnounceLogin(string name, bool isHome)
+    {
+        TeamInfo?.Invoke()?.MarkPlayerLogin(name);
+        View.Alert.SetAlertHintWords(
+            $"{name} {PXSystemDefine.WORD_ID_LEAGUE_LOGIN_SUCCESS.ToLocalization()}", LoginAlertSeconds, LeagueColors.Team(isHome ? 0 : 1));
+    }
 
     private bool SeatsLocal(JObject player)
     {
