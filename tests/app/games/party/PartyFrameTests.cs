@@ -3,6 +3,22 @@ namespace Zuvo.App.Tests.Games.Party;
 /// <summary>What every party game shares: the confirm key's misses, the undo budget, the one charge of a party and quitting.</summary>
 public sealed class PartyFrameTests
 {
+    [MachineTheory]
+    [InlineData(BeerGameRule.BeerBasketball)]
+    [InlineData(BeerGameRule.BeerThreeDigits)]
+    public void Select_leaves_a_finished_game_at_once_in_the_wait_before_the_call_to_the_results(BeerGameRule rule)
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<BeerGameController>(rule, 2);
+        Machine.Board.Throw("miss", "miss", "miss");
+        Machine.Press(Key.Space);
+        Zuvo.Testing.Party.AwaitTurn();
+        Machine.Board.Throw("miss", "miss", "miss");
+        Assert.True(game.Match.IsEnded && game.KeysAreLocked);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<BeerGameResultController>() is { Node.ActiveInHierarchy: true }, 2);
+    }
+
     private static bool Offers(GameOptionList option) =>
         Zuvo.Testing.Party.Game!.Node.FindAll<GameOptionEventView>().Exists(view => view.GameOptionListType == option && view.Button.Interactable);
 
