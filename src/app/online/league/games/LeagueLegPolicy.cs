@@ -96,6 +96,8 @@ public sealed class LeagueLegPolicy : TeamLegPolicy<LeagueGameSetup, ZVLeagueMod
         Screen ??= new LeagueGameScreen(game);
         Screen.Setup(League);
         Screen.ShowWon(this, null);
+        // On a machine that charges by the hour, the time left stands where the leg's screen leaves room for it.
+        ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(520, 480);
     }
 
     protected override void ShowWonOnScreen(int? legWinner) => Screen?.ShowWon(this, legWinner);

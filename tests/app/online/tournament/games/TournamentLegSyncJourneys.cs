@@ -402,6 +402,28 @@ public sealed class TournamentLegSyncJourneys
         followed();
     }
 
+    /// <summary>
+    /// In the middle of a leg the home machine hears the login's greeting while the server has the away machine playing: a stray
+    /// one with a field of its own, and a late copy of a real one. Neither throws the leg away; both machines play on.
+    /// </summary>
+    [MachineFact]
+    public void A_stray_or_repeated_login_greeting_in_the_middle_of_a_leg_leaves_it_going_on_at_both_machines()
+    {
+        var (_, away) = TwoMachines();
+        Turn(away, 0, "T20", "T20", "T20");
+        (string Name, JToken Value)[][] greetings = [[("value", "stray")], []];
+        foreach (var members in greetings)
+        {
+            away.Run(() => TournamentPassMessage.Send(Away, Home, TournamentServerPassMessageKey.Login, members));
+            Machine.Wait(TeamLegSync.GreetingPatience + TeamLegSync.ReenteredDelay + 1);
+            Assert.True(IsReady(), "The home machine left its leg for a greeting.");
+            Machine.DoesNotSee(TournamentLegSync.BackToLoginWord.ToLocalization());
+        }
+        Assert.Equal(2, Machine.TimesLogged("its greeting was stray, and the leg goes on"));
+        Turn(away, 1, "T20", "T20", "T20");
+        Assert.Equal(("-1 180-321", "-1 180-321"), (Scores(), away.Get(Scores)));
+    }
+
     private static (SandboxHost Sandbox, OtherMachine Away) TwoMachines(bool awayFlag = false)
     {
         var (sandbox, away) = TeamBattle.Pair(BattleServer.Tournament, Home, Away, Battle);
