@@ -6,6 +6,8 @@ public abstract class TeamLegPolicy : OnlineLegPolicy
     /// <summary>The set-up that the competition read when the leg opened.</summary>
     public abstract TeamLegSetup Setup { get; }
 
+    public override void TakeHandicaps(IReadOnlyList<JObject> players) => Setup.TakeHandicaps(players);
+
     /// <summary>The versus screen opened (true) or closed (false), for the live status.</summary>
     public event Action<bool>? VersusShown;
 
