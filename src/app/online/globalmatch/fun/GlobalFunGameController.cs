@@ -22,6 +22,8 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
 
     protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
 
+    protected internal override void PlayOpeningSound() => ZVSoundService.PlayOpeningFunGameSound();
+
     /// <summary>A reconnection reloads the leg from the server's darts; boxing's exchange goes on instead.</summary>
     public virtual bool ResumesOnReconnect => true;
 

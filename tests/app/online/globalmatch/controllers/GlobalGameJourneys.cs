@@ -255,10 +255,10 @@ public sealed class GlobalGameJourneys
     }
 
     [MachineFact]
-    public void A_machine_sends_its_pictures_only_while_its_own_side_throws()
+    public void With_the_newer_templates_a_machine_sends_its_pictures_only_while_its_own_side_throws()
     {
         var away = Meet();
-        Open(away, ZVGameType.GAME501);
+        Open(away, ZVGameType.GAME501, detail => detail.isNewGamePrefab = true);
         static bool Paused() => ZodoRovavGameCore.RequireSystem<ZVImageStreamingManager>().IsSendingPaused;
         Assert.Equal((false, true), (Paused(), away.Get(Paused)));
         Turn(away, 0, "S1", "S1", "S1");

@@ -146,6 +146,7 @@ public sealed class GlobalFunGameJourneys
         Machine.Step();
         Assert.InRange(Moments.OpeningEndedAt!.Value, 4.6, 4.8);
         Assert.InRange(Moments.UnlockedAt!.Value, 3.5, 3.7);
+        Assert.Single(Moments.Of("start_fun"));
 
         // Nobody makes a line: the leg goes to side 0 in the records and marks nobody on either machine.
         for (int round = 0; round < 2; round++)

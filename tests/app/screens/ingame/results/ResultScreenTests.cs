@@ -92,8 +92,8 @@ public class ResultScreenTests
     }
 
     [MachineTheory]
-    [InlineData(new[] { 1, -1, -1 }, "Leg winner|Tom", "Cricket|MPR|--|MPR|--", "Next game")]
-    [InlineData(new[] { 1, 0, 0 }, "Winner|Alexandra", "Cricket|MPR|3.50|MPR|2.60", "Leave")]
+    [InlineData(new[] { 1, -1, -1 }, "Leg winner|Tom", "Cricket|AVG|--|MPR|--|AVG|--|MPR|--", "Next game")]
+    [InlineData(new[] { 1, 0, 0 }, "Winner|Alexandra", "Cricket|AVG|--|MPR|3.50|AVG|--|MPR|2.60", "Leave")]
     public void AMedleyShowsItsLegsAndLeavesOnSelectOnly(int[] legWinners, string hero, string secondLeg, string hint)
     {
         PlayedGame.WriteMedley(members: 1, legWinners);

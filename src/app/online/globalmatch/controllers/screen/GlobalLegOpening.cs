@@ -62,7 +62,7 @@ public sealed class GlobalLegOpening(GlobalGameController game)
             game.RegisterGameServerEvent();
         game.SetupGame();
         game.SetupPlayers();
-        GameSounds.Play(game.Players.ThemeId(0), game.OpeningSound, ZVAudioManager.SoundType.GameSound);
+        game.PlayOpeningSound();
         game.StartVSScene();
         game.InitGameState();
         leg.Start(game.OpeningKeyLock);

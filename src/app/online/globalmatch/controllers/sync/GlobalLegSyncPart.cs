@@ -83,7 +83,10 @@ public sealed class GlobalLegSyncPart
         _ => new GlobalLiveVideo(game.Cameras, game.Detail)
         {
             PlayerCamerasOnly = game is GlobalFunGameController,
-            IsSendingTurn = () => !game.HasLeg || game.Leg.IsEnded || game.Leg.IsCurrentTeamLocal,
+            // The newer templates show only the throwing side's cameras, so a machine sends its pictures only on its own turns.
+            IsSendingTurn = game is GlobalFunGameController || !game.Detail.isNewGamePrefab
+                ? null
+                : () => !game.HasLeg || game.Leg.IsEnded || game.Leg.IsCurrentTeamLocal,
         },
     };
 
