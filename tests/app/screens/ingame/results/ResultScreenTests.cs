@@ -100,7 +100,7 @@ public class ResultScreenTests
         var screen = Open(ZVGameResultMedley.Address);
         Assert.Equal(hero, Texts(screen.FindChild("Hero")));
         Assert.Equal("1|Tom", Card(screen, 2));
-        Assert.Equal("501|AVG|59.80|AVG|80.50", Texts(screen.FindChild("GameInfo1")));
+        Assert.Equal("501|AVG|59.80|MPR|--|AVG|80.50|MPR|--", Texts(screen.FindChild("GameInfo1")));
         Assert.Equal(secondLeg, Texts(screen.FindChild("GameInfo2")));
 
         Machine.Sees(hint);
