@@ -298,6 +298,45 @@ public sealed class SetLegJourneys
         Assert.Equal(["Ben", "Player 2"], PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!.playersModel.Select(player => player.nickName));
     }
 
+    [MachineFact]
+    public void A_long_name_is_cut_on_the_screens_alone_and_reaches_the_records_and_the_server_whole()
+    {
+        const string Long = "Bartholomew_Higginbotham_Smythe";
+        var sandbox = FrontEnd.Boot();
+        sandbox.Get<PlayerStore>().Add("bartholomew@example.com", "secret-word", Long);
+        ChooseOneLegOfTwo();
+        FrontEnd.AwaitLogin();
+        Assert.True(sandbox.Command($"join {Long}"));
+        Machine.Wait(1);
+        FrontEnd.Guests(1);
+        Machine.Tap("Skip");
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+
+        // The game shows its first 20 characters, plainly cut; the result its first 12.
+        Assert.Contains(Long[..20], Machine.Texts);
+        Machine.Sees($"{Long[..20]} to throw");
+        Assert.DoesNotContain(Machine.Texts, text => text.Contains(Long, StringComparison.Ordinal) || text.Contains('…', StringComparison.Ordinal));
+        Assert.Equal(Long, PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!.playersModel[0].nickName);
+        var match = Leg.Match!;
+        foreach (string[] turn in (string[][])[["T20", "T20", "T20"], ["T20", "T20", "T20"], ["T20", "T19", "D12"]])
+        {
+            Machine.Board.Throw(turn);
+            if (match.IsEnded)
+                break;
+            Machine.Press(Key.Space);
+            Machine.WaitUntil(() => !Leg.KeysAreLocked);
+            Machine.Board.Throw("S1", "S1", "S1");
+            Machine.Press(Key.Space);
+            Machine.WaitUntil(() => !Leg.KeysAreLocked);
+        }
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<Pro501GameResultController>() is not null);
+        Assert.Equal(Long, PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!.playersModel[0].nickName);
+        Assert.Contains(PlayerList.Current, player => player.GetText("nickName") == Long);
+        var finished = Assert.Single(LocalGame.Uploads(sandbox), call => call.Path == API_COMPLETE_THIS_MATCH);
+        Assert.Contains(Long, finished["winnerNickName"], StringComparison.Ordinal);
+    }
+
     /// <summary>The big number, the round sum, the average and the way out, as the board shows them.</summary>
     [MachineFact]
     public void F2_plays_the_leg_by_itself_for_both_sides_until_it_is_pressed_again()

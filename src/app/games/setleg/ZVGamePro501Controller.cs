@@ -334,7 +334,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
     }
 
     private void ShowThrowHint() =>
-        _frame.ShowPlayerHint(string.Format("A00209".ToLocalization(), _players.NameOrNumber(Thrower)));
+        _frame.ShowPlayerHint(string.Format("A00209".ToLocalization(), Roster.Shorten(_players.NameOrNumber(Thrower))));
 
     /// <summary>Shows the position as the darts leave it: the thrower's look, the rounds, the scores and the sets and legs.</summary>
     private void Redraw()

@@ -36,6 +36,9 @@ public sealed class LeagueLegPolicy : TeamLegPolicy<LeagueGameSetup, ZVLeagueMod
 
     protected override TeamServerClient? LegServer => Server;
 
+    /// <summary>The team's mean rating for the leg's game, a player not yet rated counting 0, so that a guest does not hide it.</summary>
+    public override string? TeamRatingLine(IReadOnlyList<JObject> players) => $"RT :{ZVLeagueTools.GetTeamRatingString(players, League.GameType)}";
+
     protected override TeamCommandRouter LegCommands => Commands;
 
     protected override IDisposable? LegTransport => _transport;
@@ -93,6 +96,8 @@ public sealed class LeagueLegPolicy : TeamLegPolicy<LeagueGameSetup, ZVLeagueMod
         Screen ??= new LeagueGameScreen(game);
         Screen.Setup(League);
         Screen.ShowWon(this, null);
+        // On a machine that charges by the hour, the time left stands where the leg's screen leaves room for it.
+        ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(520, 480);
     }
 
     protected override void ShowWonOnScreen(int? legWinner) => Screen?.ShowWon(this, legWinner);

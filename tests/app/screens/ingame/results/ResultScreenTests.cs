@@ -14,10 +14,10 @@ public class ResultScreenTests
         var screen = Open(PXCommonUIGameResult.Address);
 
         Assert.Equal(
-            "Maximilian S…|Score|0|Darts|17|AVG|100.33|Rating|14|Flight|AA|Low ton|x1|Hat trick|x2|3 in a bed|x3", Card(screen, 3));
+            "Maximilian S|Score|0|Darts|17|AVG|100.33|Rating|14|Flight|AA|Low ton|x1|Hat trick|x2|3 in a bed|x3", Card(screen, 3));
         Assert.Equal("Tom|Score|213|Darts|15|AVG|43.00|Rating|6|Flight|B", Card(screen, 2));
         Assert.Equal("Side 3", screen.FindChild("Winner")?.Parent?.Name);
-        Assert.Equal("Winner|Maximilian S…", Texts(screen.FindChild("Hero")));
+        Assert.Equal("Winner|Maximilian S", Texts(screen.FindChild("Hero")));
         Machine.Hears("enter_result");
     }
 

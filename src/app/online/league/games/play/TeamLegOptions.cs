@@ -25,6 +25,8 @@ public abstract class TeamLegOptions : IGlobalLegPart, IGameOptionEvent, IGlobal
 
     public GlobalMatchAlertHintView? AlertHint => Game.AlertHint;
 
+    public (string BattleId, string SetId, string MatchId)? LogIds => (Team.BattleId, Team.SetId, Team.MatchId);
+
     protected GlobalGameController Game { get; }
 
     /// <summary>The competition's set-up of the leg.</summary>

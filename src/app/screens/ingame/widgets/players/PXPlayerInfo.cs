@@ -45,6 +45,9 @@ public class PXPlayerInfo : AssetOwner
     /// <summary>Shows the bare figure with its "Rt"; an empty one shows nothing.</summary>
     public void SetRating(string? text) => PXGameTools.SetText(Card.Detail, string.IsNullOrEmpty(text) ? "" : "Rt " + text);
 
+    /// <summary>The rating line as a competition writes it, prefix and all.</summary>
+    public void SetRatingLine(string line) => PXGameTools.SetText(Card.Detail, line);
+
     public void SetImage(Texture? texture) => Card.Avatar.ShowPhoto(texture);
 
     /// <summary>"game_playerBG" dims the panel; with a side's number from 1 after it, the panel lights in that side's colour.</summary>
