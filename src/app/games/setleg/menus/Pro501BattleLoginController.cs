@@ -92,7 +92,8 @@ public sealed class Pro501BattleLoginController(Node node) : BattleLogin(node)
     /// A seat's record as the match keeps it. What a service card holds is only what the server said: a card's credits are paid back
     /// to the machine at the first dart, and a record without them must not read as a card with one.
     /// </summary>
-    private static ZVCommonGetMatchPlayersModel ToModel(JObject record)
+    /// <summary>A player's record as the match record keeps it.</summary>
+    internal static ZVCommonGetMatchPlayersModel ToModel(JObject record)
     {
         var player = Json.Read<ZVCommonGetMatchPlayersModel>(record);
         player.remainingAmount = record.GetInt(EPXProperty.JSON_FIELD_REMAININGAMOUNT);
