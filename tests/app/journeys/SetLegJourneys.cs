@@ -375,6 +375,56 @@ public sealed class SetLegJourneys
         Assert.Equal((true, false, false), (row.IsEmphasized(0), row.IsEmphasized(1), row.IsEmphasized(2)));
     }
 
+    /// <summary>
+    /// The operator's menu type in the game menu's settings leads the pro button through an event's fixed format: the Asia Cup's
+    /// one set of 5 or 7 legs (5 alone in PRO 301), or the Asia Series' PRO 501 of 3, 5 or 7 legs, whose order bull-off is the pro one.
+    /// </summary>
+    [MachineFact]
+    public void The_settings_lead_the_pro_button_through_the_Asia_Cup_and_the_Asia_Series()
+    {
+        FrontEnd.Boot("coin");
+        ChooseProMenu("promenu.asiacup");
+        Machine.Tap("menu.pro".ToLocalization(), "PRO 501");
+        Machine.Sees("Best of 5 Legs", "Best of 7 Legs");
+        Machine.DoesNotSee("G00045".ToLocalization(), "1 Leg", "Best of 3 Legs");
+        var detail = PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!;
+        Assert.Equal((1, (int)ZVBattleMode.Professional, ZVCommonGameDetail.DecidedByLegs, 15), (detail.setCount, detail.battleMode, detail.setLegType, detail.totalRound));
+        Assert.Equal([0], detail.corkResult);
+
+        // Back leaves the event's lists for the game list, without the record; PRO 301 plays best of 5 alone.
+        Machine.Press(Key.B);
+        Machine.Sees("PRO 301");
+        Assert.Null(PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA));
+        Machine.Tap("PRO 301");
+        Machine.Sees("Best of 5 Legs");
+        Machine.DoesNotSee("Best of 7 Legs");
+        Machine.Press(Key.B, Key.B);
+
+        // The Asia Series goes past the game and set lists to its legs, and a leg choice to the payment.
+        ChooseProMenu("promenu.asiaseries");
+        Machine.Tap("menu.pro".ToLocalization());
+        Machine.Sees("Best of 3 Legs", "Best of 5 Legs", "Best of 7 Legs");
+        Machine.DoesNotSee("PRO 301");
+        Machine.Tap("Best of 5 Legs");
+        detail = PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!;
+        Assert.Equal(((int)ZVGameType.GAME501, VktAsiaSeriesGameListController.SeriesRounds, 1, 5, 2), (detail.gameType, detail.totalRound, detail.setCount, detail.legCount, detail.totalTeams));
+        Machine.Sees($"Credits needed: {LegPrice}");
+        ZVCoinAcceptor.AddCoin(LegPrice);
+        FrontEnd.Guests(2);
+        Machine.Sees(CorkTexts.Title(ZVCorkType.PRO));
+        Machine.Tap("Skip");
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { Match.HasBegun: true });
+    }
+
+    private static void ChooseProMenu(string type)
+    {
+        Machine.Tap("Settings");
+        Machine.Tap("system.ProMenu".ToLocalization());
+        Machine.Tap(type.ToLocalization());
+        Assert.Equal(Array.IndexOf(ProMenu.Names, type), (int)ProMenu.Current);
+        Machine.Tap("system.Return".ToLocalization());
+    }
+
     [MachineFact]
     public void A_long_name_is_cut_on_the_screens_alone_and_reaches_the_records_and_the_server_whole()
     {
