@@ -183,7 +183,9 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
     private void StartVSScene()
     {
         _isVersusShowing = true;
-        GameSounds.Play(ZVBundleRootDefine.start_01_assets_name);
+
+        // The opening is the first thrower's theme's; the versus screen keeps to the length of the default one.
+        GameSounds.Play(ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetGameStart01Sound(_players.Records, Thrower));
         float length = ZVSoundService.GetSoundLength(ZVBundleRootDefine.start_01_assets_name) is > 0 and var known ? known : 3;
         _versus.Show(player => _players.TechOrDash(player));
         Invoke(CloseVSScene, length);
