@@ -34,6 +34,8 @@ public sealed class LeagueLegPolicy : TeamLegPolicy<LeagueGameSetup, ZVLeagueMod
     /// <summary>The league's own pieces of the screen: title, team names, set and leg counters, won sets and legs.</summary>
     public LeagueGameScreen? Screen { get; private set; }
 
+    public override TeamGameScreen? TeamScreen => Screen;
+
     protected override TeamServerClient? LegServer => Server;
 
     protected override TeamCommandRouter LegCommands => Commands;
