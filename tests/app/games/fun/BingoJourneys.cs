@@ -92,6 +92,10 @@ public sealed class BingoJourneys
         Machine.Tap("menu.funGames".ToLocalization(), "fun.bingo".ToLocalization());
         Machine.Sees("Credits needed: 4");
         ZVCoinAcceptor.AddCoin(4);
+        // A card that no member holds is refused as any refusal is, by its code.
+        FrontEnd.AwaitLogin();
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Sees($"{"H00009".ToLocalization()} : {PXSystemDefine.RESPONSE_NO_USER_DATA}");
         FrontEnd.TapInAnnaAndAGuest();
         Machine.TapWords("fun.start");
         FrontEnd.AwaitGame();

@@ -38,6 +38,9 @@ public sealed class LeagueLegPolicy : TeamLegPolicy<LeagueGameSetup, ZVLeagueMod
 
     protected override TeamServerClient? LegServer => Server;
 
+    /// <summary>The team's mean rating for the leg's game, a player not yet rated counting 0, so that a guest does not hide it.</summary>
+    public override string? TeamRatingLine(IReadOnlyList<JObject> players) => $"RT :{ZVLeagueTools.GetTeamRatingString(players, League.GameType)}";
+
     protected override TeamCommandRouter LegCommands => Commands;
 
     protected override IDisposable? LegTransport => _transport;

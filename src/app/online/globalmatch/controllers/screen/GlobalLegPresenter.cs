@@ -129,7 +129,8 @@ public sealed class GlobalLegPresenter(GlobalGameController game)
         if (end.Winner is { } winner)
         {
             game.SetupMatchDetail(winner);
-            game.Frame.Panels.MarkWinners([winner]);
+            if (game.MarksWinnerAtOnce)
+                game.Frame.Panels.MarkWinners([winner]);
             game.Frame.SelectCaption = "result.continue";
         }
         game.UpdateGameStatusUI();
