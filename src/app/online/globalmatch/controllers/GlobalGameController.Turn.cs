@@ -65,6 +65,9 @@ public abstract partial class GlobalGameController
     /// <summary>The round at the board holds its darts: the call of its score and its award.</summary>
     protected internal virtual void OnRoundOver() => Feedback.OnRoundOver();
 
+    /// <summary>A darts game, with themes and the hints of its rounds; the fun games have neither.</summary>
+    protected internal virtual bool IsDartsGame => true;
+
     /// <summary>How long select and back stay locked after the leg opens.</summary>
     protected internal virtual float OpeningKeyLock => OnlineLeg.KeyLock;
 

@@ -159,6 +159,8 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
 
     protected internal override float OpeningKeyLock => OpeningLock;
 
+    protected internal override bool IsDartsGame => false;
+
     /// <summary>The winner's panel and scene are marked only after the winner's show, and not at all for a leg that ended level.</summary>
     protected internal override bool MarksWinnerAtOnce => false;
 

@@ -180,6 +180,12 @@ public sealed class GlobalGameJourneys
         Assert.InRange(away.Get(() => Winner.Delay)!.Value, 1.43, 1.5);
         Assert.Equal(1, Winner.Count);
 
+        // Select leaves the leg at the machine whose side threw last, and both of its panels say so.
+        static bool[] PressToLeave() => [.. Enumerable.Range(0, 2).Select(side =>
+            Stage.Root.Find<GlobalGameController>()!.Frame.Panels[side].Node.FindChild("PressToLeave") is { Active: true })];
+        Assert.Equal([true, true], PressToLeave());
+        Assert.Equal([false, false], away.Get(PressToLeave));
+
         Open(away, ZVGameType.CRICKET_STANDARD, detail => detail.currentLeg = 1);
         Winner.Listen();
         away.Run(Winner.Listen);
