@@ -8,7 +8,7 @@ namespace Zuvo.Devices;
 /// </summary>
 public sealed class ZVHardwareManager : IGameSystemMono
 {
-    public const string NotReady = "The device hub is not ready yet: press Init Device first.";
+    public const string NotReady = "Please call checkHardware() before using it.";
 
     private const float CoinInterval = 0.2f;
 

@@ -87,6 +87,18 @@ public class PeerFieldsTests
         }
     }
 
+    /// <summary>Each malformed message is dropped; its kind is logged once, in words that say only the logging stops.</summary>
+    [MachineFact]
+    public void EveryMalformedMessageIsDroppedAndItsKindLoggedOnceSayingSo()
+    {
+        int dropped = PeerInput.Dropped;
+        for (int message = 0; message < 3; message++)
+            Assert.False(PeerInput.Take("Test Peer", () => Json.Parse("{}").ReadInt("f", 0, 100)));
+        Assert.Equal(dropped + 3, PeerInput.Dropped);
+        Assert.Equal(1, Machine.TimesLogged("[Test Peer]"));
+        Assert.Equal(1, Machine.TimesLogged("Later ones of this kind are dropped as well, but no longer logged."));
+    }
+
     /// <summary>
     /// A position may be negative or a fraction, and a few fields may be left out or null; a correction without its slot's index
     /// names no slot, and is passed over.

@@ -77,10 +77,11 @@ public class VisionLinkTests
     {
         if (fault == "silent")
         {
-            // It still answers, but no longer to the pings.
-            _board.StandIn.Commands.TryRemove("ping", out var ping);
+            // It has answered pings, and now says nothing at all.
+            Machine.WaitUntil(() => _link.ReceivedPing);
+            _board.StandIn.Silent = true;
             Machine.WaitUntil(() => _notices.Count == 1, seconds: 11);
-            _board.StandIn.Commands["ping"] = ping!;
+            _board.StandIn.Silent = false;
         }
         else
         {
@@ -105,6 +106,28 @@ public class VisionLinkTests
         Assert.Equal(["H00127".ToLocalization(), ""], _notices);
         _board.Throw("D16");
         Assert.Equal((2, 16), (Assert.Single(_darts).Multiply, _darts[0].Score));
+    }
+
+    [MachineFact]
+    public void ABoardThatIgnoresPingsKeepsItsConnection()
+    {
+        // One that goes on with its darts is alive, whatever became of its pings.
+        Machine.WaitUntil(() => _link.ReceivedPing);
+        _board.StandIn.Silent = true;
+        for (int i = 0; i < 6; i++)
+        {
+            Machine.Wait(3);
+            _board.Throw("S5");
+        }
+        Assert.Equal((6, 0, 1), (_darts.Count, _notices.Count, _board.StandIn.Server.Connections));
+
+        // One that has never answered one on this connection is never dropped for its silence.
+        _link.ConnectVision();
+        Machine.WaitUntil(() => _link.IsConnected && _board.StandIn.Server.Connections == 2);
+        Machine.Wait(30);
+        Assert.Equal((true, 2), (_link.IsConnected, _board.StandIn.Server.Connections));
+        Assert.DoesNotContain("H00127".ToLocalization(), _notices);
+        _board.StandIn.Silent = false;
     }
 
     [MachineFact]

@@ -74,6 +74,9 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// <summary>The panel in which the login waits on the other machine; the match center lends its own.</summary>
     public OnlineLeagueAlertHintView? WaitingAlert { get; set; }
 
+    /// <summary>The match center's panel of the two teams, on which each member who logs in is marked.</summary>
+    public Func<OnlineLeagueTeamInfoController?>? TeamInfo { get; set; }
+
     /// <summary>Where the order bull-off opens.</summary>
     public Node CorkParent { get; }
 

@@ -80,6 +80,8 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         center.Invitation.Close();
         center.Payment.ClosePayment();
         center.BattleLogin?.SetGameObjectShowing(false);
+        // Nobody may withdraw while a machine is cut off: the other side could not hear of it.
+        center.RetireOption.CloseRetireOption();
     }
 
     private void OnLeagueServerReconnectSucceed(bool isSelfDisconnected)

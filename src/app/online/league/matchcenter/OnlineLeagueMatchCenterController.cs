@@ -312,6 +312,7 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
             controller._alertHintView.HideAlertHint,
             () => Client?.TryInvokeReconnectFailedAction());
         login.WaitingAlert = controller._alertHintView;
+        login.TeamInfo = () => controller.TeamInfoController;
         // While the leg is played the match center keeps no key and no task; the next set opens it afresh.
         login.HideBehind = () =>
         {

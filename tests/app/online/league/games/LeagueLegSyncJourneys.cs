@@ -188,12 +188,14 @@ public sealed class LeagueLegSyncJourneys
         var followed = TeamBattle.WatchLeavingFor(EGameEvent.LEAGUE_TIME_OUT, EGameEvent.LEAGUE_CHECK_IN_AGAIN);
 
         // The away machine loses its power, starts again and stands at the battle's check-in, which registers with the league
-        // server and says so to the home machine once it sees it there.
+        // server, clears its team's state under the battle's key and says so to the home machine once it sees it there.
         var restarted = Machine.Restart(away);
         restarted.Run(() =>
         {
             LeagueLink.Connect(sandbox);
             LeagueLink.Client.Send_02_Register(Away, Battle);
+            Machine.Wait(1);
+            LeagueLink.Client.Send_11_Add(Away, Battle, LeagueServerSyncState.Listen);
             LeagueLink.Client.Send_14_SetTeamStatusReceiver(Away, Home);
             Machine.Wait(1);
             LeagueLink.Client.Send_10_PassMessage(Away, Home, LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn));
@@ -204,6 +206,32 @@ public sealed class LeagueLegSyncJourneys
 
         // The home machine leaves the leg for the battle's check-in, where both take the battle up again; the server never went.
         followed();
+    }
+
+    /// <summary>
+    /// In the middle of a leg the home machine hears the check-in's greeting while the server has the away machine playing: a
+    /// stray one with a field too many, and a late copy of a real one. Neither throws the leg away; both machines play on.
+    /// </summary>
+    [MachineFact]
+    public void A_stray_or_repeated_check_in_greeting_in_the_middle_of_a_leg_leaves_it_going_on_at_both_machines()
+    {
+        var (_, away) = OpenOnBoth();
+        Turn(away, 0, "T20", "T20", "T20");
+        string[] greetings =
+        [
+            """{"ZVLeagueServerPassMessageDataKey":1,"value":"stray"}""",
+            LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn),
+        ];
+        foreach (string greeting in greetings)
+        {
+            away.Run(() => LeagueLink.Client.Send_10_PassMessage(Away, Home, greeting));
+            Machine.Wait(TeamLegSync.GreetingPatience + TeamLegSync.ReenteredDelay + 1);
+            Assert.True(IsReady(), "The home machine left its leg for a greeting.");
+            Machine.DoesNotSee(LeagueLegSync.BackToCheckInWord.ToLocalization());
+        }
+        Assert.Equal(2, Machine.TimesLogged("its greeting was stray, and the leg goes on"));
+        Turn(away, 1, "T20", "T20", "T20");
+        Assert.Equal(("-1 180-321", "-1 180-321"), (Scores(), away.Get(Scores)));
     }
 
     /// <summary>
