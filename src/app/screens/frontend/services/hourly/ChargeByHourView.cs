@@ -84,10 +84,10 @@ public sealed class ChargeByHourView : Component
 
     // Where the label was last asked to stand, and the left edge of what else stands in the status row beside the corner.
     private Vector2 _asked;
+    private float? _rowLeft;
 
     /// <summary>Where the time label was last asked to stand, before it was fitted beside the status row.</summary>
     public Vector2 AskedTimePosition => _asked;
-    private float? _rowLeft;
 
     /// <summary>
     /// Measured from the middle of the screen, y upwards. The label keeps out of the status corner, left of whatever else shows
