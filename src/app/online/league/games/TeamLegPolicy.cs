@@ -8,6 +8,12 @@ public abstract class TeamLegPolicy : OnlineLegPolicy
 
     public override void TakeHandicaps(IReadOnlyList<JObject> players) => Setup.TakeHandicaps(players);
 
+    /// <summary>The competition's pieces of the leg's screen, once the leg has built them.</summary>
+    public abstract TeamGameScreen? TeamScreen { get; }
+
+    /// <summary>Each team's panel names all its players, the one at the board lit.</summary>
+    public void ShowPanelNames() => TeamScreen?.ShowPanelNames(Setup);
+
     /// <summary>The versus screen opened (true) or closed (false), for the live status.</summary>
     public event Action<bool>? VersusShown;
 

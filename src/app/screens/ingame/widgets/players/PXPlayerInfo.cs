@@ -37,6 +37,9 @@ public class PXPlayerInfo : AssetOwner
 
     public void SetDetail(string? text) => PXGameTools.SetText(Card.Score, text);
 
+    /// <summary>What the score place shows now.</summary>
+    public string DetailText => Card.Score.Text;
+
     public void SetDetailColor(SKColor color) => Card.Score.Color = color;
 
     /// <summary>Shows the bare figure with its "Rt"; an empty one shows nothing.</summary>
