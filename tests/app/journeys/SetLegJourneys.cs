@@ -425,6 +425,21 @@ public sealed class SetLegJourneys
         Machine.Tap("system.Return".ToLocalization());
     }
 
+    /// <summary>A dart that the board reports on a bed but with no multiple is one of the turn's darts, a miss.</summary>
+    [MachineFact]
+    public void A_dart_whose_multiple_does_not_fit_its_bed_counts_as_a_miss_of_the_turn()
+    {
+        OneLegOfTwoGuests();
+        var match = Leg.Match!;
+        var peer = Machine.Board.StandIn.Server.Peers.Single();
+        peer.SendBytes(FramedPeer.Encode("""{"cmd":"addShot","data":{"id":70,"x":0.5,"y":-103,"segment":19,"ring":3,"multiply":0}}"""), frames: 1);
+        Machine.Step(3);
+        Machine.Board.Throw("T20", "T20");
+        Assert.Equal(MatchState.TurnOver, match.State);
+        Assert.Equal(["OUT", "T20", "T20"], match.CurrentRound.Darts.Select(dart => dart.GetScoreString(false)));
+        Assert.Equal(501 - 120, ((SetLegMatchRule)match.Rule).Standing.Remaining(0));
+    }
+
     [MachineFact]
     public void A_long_name_is_cut_on_the_screens_alone_and_reaches_the_records_and_the_server_whole()
     {
