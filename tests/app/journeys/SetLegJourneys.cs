@@ -412,8 +412,27 @@ public sealed class SetLegJourneys
         ZVCoinAcceptor.AddCoin(LegPrice);
         FrontEnd.Guests(2);
         Machine.Sees(CorkTexts.Title(ZVCorkType.PRO));
-        Machine.Tap("Skip");
+
+        // Two darts outside the bull decide nothing under the pro rule, however near either is: the round is thrown again.
+        Machine.Sees("Player 1 to throw");
+        Machine.Board.Throw("S5");
+        Machine.Press(Key.Space);
+        Machine.Sees("Player 2 to throw");
+        Machine.Board.Throw("S20");
+        Machine.Sees(PXSystemDefine.WORD_ID_LEAGUE_CORK_THROW_AGAIN.ToLocalization());
+        Machine.Press(Key.Space);
+        Machine.Sees("Player 2 to throw");
+        Machine.Board.Throw("DBull");
+        Machine.Press(Key.Space);
+        Machine.Sees("Player 1 to throw");
+        Machine.Board.Throw("Bull");
+        Machine.WaitUntil(() => Machine.Shows("SPACE"));
+        Machine.Wait(3);
+        Machine.Press(Key.Space);
         Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { Match.HasBegun: true });
+
+        // The second guest's double bull beat the first's single bull: he throws first, and the guests are named in that order.
+        Assert.Equal(ZVGameDefine.GuestId[1], PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!.playersModel[0].playerId);
     }
 
     private static void ChooseProMenu(string type)
