@@ -282,9 +282,7 @@ public sealed class BoxingScene
         ZVBoxing_PlayersCenter.ScoreMap = BoxingScoreMap.SuddenDeath;
         foreach (var panel in Ring.Panels)
             panel.TargetPlayer(false);
-        Ring.Result.ShowDraw();
-        yield return Wait.Seconds(1.5);
-        Ring.Result.HideDraw();
+        // The first punch follows at once: the level leg has shown its round-over sign already.
         foreach (var (side, blow, hpAfter) in exchange.Blows)
         {
             while (paused())

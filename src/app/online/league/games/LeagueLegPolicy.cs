@@ -34,7 +34,12 @@ public sealed class LeagueLegPolicy : TeamLegPolicy<LeagueGameSetup, ZVLeagueMod
     /// <summary>The league's own pieces of the screen: title, team names, set and leg counters, won sets and legs.</summary>
     public LeagueGameScreen? Screen { get; private set; }
 
+    public override TeamGameScreen? TeamScreen => Screen;
+
     protected override TeamServerClient? LegServer => Server;
+
+    /// <summary>The team's mean rating for the leg's game, a player not yet rated counting 0, so that a guest does not hide it.</summary>
+    public override string? TeamRatingLine(IReadOnlyList<JObject> players) => $"RT :{ZVLeagueTools.GetTeamRatingString(players, League.GameType)}";
 
     protected override TeamCommandRouter LegCommands => Commands;
 

@@ -50,6 +50,43 @@ public sealed class LeagueGameJourneys
         Assert.NotNull(teams[Home].setRatingDetail[0].legRatingDetail[2]);
     }
 
+    [MachineFact]
+    public void The_panels_rate_a_team_with_an_unrated_player_and_a_double_20_lands_with_the_leagues_double_sound()
+    {
+        var sandbox = LeagueLink.Connect();
+        Machine.Board.Connect();
+        LeagueLeg.Write(LeagueGameTypes.CountUp, network: false, isHome: true, players: ["Anna", "Ben", "Cleo", "Dirk"], currentLeg: 1);
+        // Anna is rated 10 at count-up; her team mate Cleo, a guest, and the away team are not rated at all.
+        var players = PXGameData.GetData<JArray>(EPXProperty.JSON_FIELD_PLAYER_ID)!;
+        players[0]["gameTech"] = new JObject { [PXGameTools.GetGameTypeKeys(LeagueGameTypes.CountUp)] = new JObject { ["rating"] = "10" } };
+        LeagueLeg.Open(LeagueGameTypes.CountUp);
+        Machine.Sees("RT :5.00", "RT :0");
+
+        Machine.Heard.Clear();
+        Machine.Board.Throw("D20");
+        Machine.Wait(0.3);
+        Machine.Board.Throw("S20");
+        Machine.Wait(0.3);
+        Assert.Equal(["Double", "Single20"], Machine.Heard.Where(clip => clip.StartsWith("Double") || clip.StartsWith("Single")));
+        Turn(null, 0, "S20");
+        for (int turn = 1; turn < 16; turn++)
+            Turn(null, turn % 2, turn % 2 == 0 ? ["T20", "S1"] : ["DBull", "S5", "S5"]);
+        Assert.Equal("507-480", Scores());
+
+        // Leaving the leg, the board shows it by its pace, points for three darts, while the leg's record keeps its points.
+        Machine.Press(Key.Space);
+        Machine.Wait(1);
+        Assert.Equal([63.38, 60.0], PXGameData.GetData<double[]>(PXSystemDefine.GAME_DATA_GAME_TEAM_TECH)!);
+        Assert.Equal([65.75, 60.0, 61.0, 60.0], PXGameData.GetData<double[]>(PXSystemDefine.GAME_DATA_GAME_PLAYER_TECH)!);
+        var teams = PXGameData.GetData<Dictionary<string, ZVLeagueModel.TeamDetail>>(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL)!;
+        Assert.Equal(507, teams[Home].setRatingDetail[0].legRatingDetail[1].tech);
+
+        // Spectators heard once that the versus screen opened, and once that the first dart closed it.
+        string[] scenes = [.. sandbox.Get<LeagueServer>().Received.Where(line => line.StartsWith("60|", StringComparison.Ordinal))
+            .Select(line => JObject.Parse(line.Split('|', 3)[2]).GetText("subStatus")).Where(sub => sub.EndsWith("VSScene", StringComparison.Ordinal))];
+        Assert.Equal(["startVSScene", "endVSScene"], scenes);
+    }
+
     // In a battle of legs alone the winner's count stood at 0 beside its crown until the next leg opened; the tournament's took
     // the leg at its winning dart.
     [MachineFact]

@@ -72,6 +72,10 @@ public sealed class TournamentLegSyncJourneys
         // Spectators see the home machine's leg: the away team at the board with its first dart in, named for what changed.
         var live = JObject.Parse(sandbox.Get<TournamentServer>().LiveStreams[Battle]);
         Assert.Equal(("inGame", "onAddShotProcess"), (live.GetText("status"), live.GetText("subStatus")));
+        // They heard once that the versus screen opened, and once that it closed.
+        string[] scenes = [.. sandbox.Get<TournamentServer>().Received.Where(line => line.StartsWith("60|", StringComparison.Ordinal))
+            .Select(line => JObject.Parse(line.Split('|', 3)[2]).GetText("subStatus")).Where(sub => sub.EndsWith("VSScene", StringComparison.Ordinal))];
+        Assert.Equal(["startVSScene", "endVSScene"], scenes);
         Assert.Equal((1, 1), (live.SelectToken("gameInfo.currentTeam")?.AsInt(), live.SelectToken("gameInfo.currentShot")?.AsInt()));
         Assert.Equal([381, 481], live.SelectToken("gameInfo.teamInfo")!.Select(team => team.GetInt("score")));
         Assert.Equal(JTokenType.Null, live.SelectToken("gameInfo.teamInfo[1].roundInfo[0].dartInfo[1]")?.Type);

@@ -92,15 +92,15 @@ public class ResultScreenTests
     }
 
     [MachineTheory]
-    [InlineData(new[] { 1, -1, -1 }, "Leg winner|Tom", "Cricket|MPR|--|MPR|--", "Next game")]
-    [InlineData(new[] { 1, 0, 0 }, "Winner|Alexandra", "Cricket|MPR|3.50|MPR|2.60", "Leave")]
+    [InlineData(new[] { 1, -1, -1 }, "Leg winner|Tom", "Cricket|AVG|--|MPR|--|AVG|--|MPR|--", "Next game")]
+    [InlineData(new[] { 1, 0, 0 }, "Winner|Alexandra", "Cricket|AVG|--|MPR|3.50|AVG|--|MPR|2.60", "Leave")]
     public void AMedleyShowsItsLegsAndLeavesOnSelectOnly(int[] legWinners, string hero, string secondLeg, string hint)
     {
         PlayedGame.WriteMedley(members: 1, legWinners);
         var screen = Open(ZVGameResultMedley.Address);
         Assert.Equal(hero, Texts(screen.FindChild("Hero")));
         Assert.Equal("1|Tom", Card(screen, 2));
-        Assert.Equal("501|AVG|59.80|AVG|80.50", Texts(screen.FindChild("GameInfo1")));
+        Assert.Equal("501|AVG|59.80|MPR|--|AVG|80.50|MPR|--", Texts(screen.FindChild("GameInfo1")));
         Assert.Equal(secondLeg, Texts(screen.FindChild("GameInfo2")));
 
         Machine.Sees(hint);
