@@ -13,6 +13,9 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
     public const float Invitation_TimeOut = 30;
 
     private const float MakeupAlertSeconds = 4;
+
+    /// <summary>How long the notice of a leg that the server would not start stays.</summary>
+    public const float RefusalSeconds = 6;
     private const float MakeupDelay = 0.25f;
 
     private OnlineLeagueMatchCenterView _matchCenterView = null!;
@@ -318,6 +321,12 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
         {
             controller.SetGameObjectShowing(false);
             controller.Node.Active = false;
+        };
+        // A leg the server would not start leaves the set to be chosen again, with the notice in the match center's own panel.
+        login.Refused = notice =>
+        {
+            controller.UpdateMatchCenter();
+            controller._alertHintView.SetAlertHintWords(null, notice, RefusalSeconds, LeagueColors.Red);
         };
         controller.BattleLogin = login;
         root.Add(controller);

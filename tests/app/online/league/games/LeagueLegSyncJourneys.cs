@@ -136,6 +136,27 @@ public sealed class LeagueLegSyncJourneys
         Assert.Equal(8, ZVCoinAcceptor.Balance);
     }
 
+    /// <summary>The options offer to correct the score only once the turn has a dart to correct, from the leg's first turn on.</summary>
+    [MachineFact]
+    public void Correct_score_is_offered_only_once_the_turn_has_a_dart()
+    {
+        OpenAtOneMachine();
+        static bool Offered()
+        {
+            Machine.Press(Key.B);
+            bool offered = Stage.Root.FindAll<GameOptionEventView>().Single(item => item.GameOptionListType == GameOptionList.Modify).Button.Interactable;
+            Machine.Press(Key.B);
+            Machine.Wait(0.5);
+            return offered;
+        }
+        Assert.False(Offered());
+        Machine.Board.Throw("S5");
+        Machine.Wait(0.5);
+        Assert.True(Offered());
+        Turn(null, 0, "T20", "T20");
+        Assert.False(Offered());
+    }
+
     [MachineFact]
     public void The_opponent_back_at_the_end_of_a_leg_stops_the_countdown_and_the_uploads_go_again()
     {

@@ -93,7 +93,8 @@ public abstract class TeamLegOptions : IGlobalLegPart, IGameOptionEvent, IGlobal
             return;
         var leg = Game.Leg;
         Revisions.Budget.Apply(Menu, new GlobalMenuPosition(Team.IsNetworkGame, leg.IsCurrentTeamLocal, leg.CurrentTeam, leg.CurrentRound, leg.CurrentShot));
-        Menu.SetOptionEnable(Modify, !Team.IsNetworkGame || leg.IsCurrentTeamLocal, 0);
+        // The undo budget does not limit a correction; but before the turn's first dart there is nothing to correct.
+        Menu.SetOptionEnable(Modify, (!Team.IsNetworkGame || leg.IsCurrentTeamLocal) && leg.CurrentShot > 0, 0);
         SetOtherItems();
     }
 
