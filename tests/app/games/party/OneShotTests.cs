@@ -104,7 +104,7 @@ public sealed class OneShotTests
         // Only when every sum is alike does the game call a tie, under the call to the results, where the word of praise stood.
         string tie = PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER.ToLocalization();
         Machine.WaitUntil(() => game is { KeysAreLocked: false });
-        Assert.True(Machine.Shows(PXSystemDefine.WORD_ID_ENTER_RESULT.ToLocalization()));
+        Machine.Sees(PXSystemDefine.WORD_ID_ENTER_RESULT.ToLocalization());
         Assert.Equal(turns.Length == 2 ? tie : "", game.TieCall);
         Assert.Equal(turns.Length != 2, game.Praise.Length > 0);
     }

@@ -125,6 +125,11 @@ public sealed class PartyFrameTests
 
         Machine.Board.Throw("S1", "S1", "S1");
         Machine.WaitUntil(() => Machine.Shows(PXSystemDefine.WORD_ID_ENTER_RESULT.ToLocalization()));
+        // Beside the call, the board whose darts are pulled; it goes by itself after two seconds, the call stays.
+        Assert.True(game.Frame.ShowsRemoveDarts);
+        Machine.Wait(2.5);
+        Assert.False(game.Frame.ShowsRemoveDarts);
+        Assert.True(Machine.Shows(PXSystemDefine.WORD_ID_ENTER_RESULT.ToLocalization()));
         Assert.True(Machine.Shows(PXSystemDefine.WORD_ID_LEAVE_GAME_HINT.ToLocalization()));
         Assert.False(Machine.Shows(GameFrame.NextPlayer.ToLocalization()));
         Machine.TapWords(PXSystemDefine.WORD_ID_ENTER_RESULT);
