@@ -65,8 +65,14 @@ public sealed partial class LeagueApi
     [Api(LeaguePaths.PreLogin)]
     private JObject PreLogin(ApiCall call) => Refusal(PreLogIn(call["setId"], Flag(call["isHomeTeamClient"]), WithCard(call["cardId"])));
 
+    /// <summary>The home account's pre-login answers as the home service's other joins do: a second login is "already joined".</summary>
     [Api(LeaguePaths.HomePreLogin)]
-    private JObject HomePreLogin(ApiCall call) => Refusal(PreLogIn(call["setId"], Flag(call["isHomeTeamClient"]), HomePlayer(call)));
+    private JObject HomePreLogin(ApiCall call) => Refusal(PreLogIn(call["setId"], Flag(call["isHomeTeamClient"]), HomePlayer(call)) switch
+    {
+        LeagueErrors.AlreadyPreLoggedIn => LeagueErrors.AlreadyJoined,
+        LeagueErrors.NotOfTheSide => LeagueErrors.NotAPlayerOfTheLeg,
+        var error => error,
+    });
 
     /// <summary>Both sides' players who have logged in before the leg, in slot order: home, away, home, away.</summary>
     [Api(LeaguePaths.PreLoginPlayers)]

@@ -63,6 +63,11 @@ def crowd_cheers():
     return mix((0, 1, applause(2.2)), (0, 0.35, whoosh(600, 1400, 1.8)), (0.1, 0.3, whoosh(900, 2200, 1.4)))
 
 
+@sound("Sound/Donkeyderby/roar", room=70)
+def crowd_roar():
+    return mix((0, 1, applause(3.0)), (0, 0.5, whoosh(400, 1800, 2.4)), (0.15, 0.4, whoosh(800, 2600, 2.0)), (0.3, 0.3, applause(2.4)))
+
+
 @sound("Sound/Donkeyderby/explode", room=30)
 def hit_burst():
     return mix((0, 1, drum(90, 0.35)), (0, 0.7, burst(1500, 0.25)), (0.03, 0.35, sparkle(0.3)))

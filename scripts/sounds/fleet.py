@@ -32,3 +32,9 @@ def salvo():
 @sound("Sound/WarShip/Sunk", room=50)
 def sunk():
     return mix((0, 0.8, glide("A3", "D2", 1.1)), (0, 0.6, noise(600, 60, 1.4)), (0.3, 0.5, melody(brass, "A3 F3 D3", 0.22, 0.6)))
+
+
+@sound("Sound/WarShip/Versus", room=55)
+def versus():
+    return mix((0, 0.7, whoosh(400, 2400, 0.5)), (0.35, 0.9, drum(60, 0.6)),
+               (0.4, 0.6, melody(brass, "D4 A4 D5", 0.14, 0.5)))

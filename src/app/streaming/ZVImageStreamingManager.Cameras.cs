@@ -53,6 +53,9 @@ public sealed partial class ZVImageStreamingManager
 
     public void SetPauseSendingFlag(bool pause) => _pauseSendingImage = pause;
 
+    /// <summary>This machine's pictures are held back, and the stream only receives.</summary>
+    public bool IsSendingPaused => _pauseSendingImage;
+
     /// <summary>At most one registration, so that a second start does not connect twice.</summary>
     private void ListenForPlay(ZVDartsManager? darts)
     {

@@ -62,7 +62,12 @@ internal sealed partial class PosixSerialPort : ISerialPort
 
     public unsafe int Read(byte[] buffer, int offset, int count, int timeoutMilliseconds)
     {
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(offset + count, buffer.Length);
+        // The kernel writes wherever it is pointed, so the range must lie inside the pinned array: neither part may be
+        // negative, and their sum must not overflow past the check.
+        ArgumentOutOfRangeException.ThrowIfNegative(offset);
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(offset, buffer.Length);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(count, buffer.Length - offset);
         long end = Environment.TickCount64 + timeoutMilliseconds;
         int descriptor = Enter();
         try

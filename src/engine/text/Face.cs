@@ -38,10 +38,12 @@ internal sealed class Face
     public float CapHeight { get; }
 
     /// <summary>
-    /// Guards every question to the font manager and every measurement. Lettering is also laid out and painted on other
-    /// threads, and the system's font matching and the typefaces it hands out are not safe to share between them. Copies of
-    /// this code that are loaded side by side in one process share the one font manager, so its own object is the lock: a
-    /// static lock of our own would be one per copy.
+    /// Held while the system's font manager matches a family or a character, which is not safe to do from two threads at once,
+    /// while the tables of faces found so far are read or filled, and while a face's measuring font is used: that one object
+    /// serves every thread that lays lettering out. Painting makes fonts and text blobs of its own from a face's typeface,
+    /// outside the lock, as each of those is used by one thread only and a typeface may be shared. Copies of this code that are
+    /// loaded side by side in one process share the one font manager, so its own object is the lock: a static lock of our own
+    /// would be one per copy.
     /// </summary>
     private static object Gate => SKFontManager.Default;
 

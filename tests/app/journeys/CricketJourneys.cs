@@ -71,6 +71,11 @@ public sealed class CricketJourneys
         Machine.Press(Key.Space);
         Machine.Sees("Ben to throw");
         Machine.Board.Throw("DBull");
+        Machine.WaitUntil(() => game.Winners is [1]);
+        double shown = Time.Now;
+        Machine.Hears("winner");
+        Assert.Equal(0.4, Time.Now - shown, 1);
+        Machine.Sees("A00025".ToLocalization());
         LeaveForResult();
         Assert.Equal([1], game.Winners);
         Assert.Equal([38, 38], Result<int>(GAME_DATA_GAME_POINTS).Values);

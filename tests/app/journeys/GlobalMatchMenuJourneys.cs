@@ -100,6 +100,33 @@ public sealed class GlobalMatchMenuJourneys
     }
 
     [MachineFact]
+    public void The_game_menu_connects_again_to_a_global_match_server_back_after_the_link_s_retries_and_shows_its_count_again()
+    {
+        var server = FrontEnd.Boot().Get<GlobalMatchServer>();
+        var client = ZodoRovavGameCore.RequireSystem<ZVGlobalMatchServerClient>();
+        Machine.HoldWhile(() => client.Traffic is var (port, sent, arrived) && server.IsBusy(port, sent, arrived));
+        Machine.WaitUntil(() => client.IsConnected, 10);
+        static bool CountShows() => Stage.Root.Find<GlobalMatchPlayerCountInfo>()!.Node.FindChild("Display") is { ActiveInHierarchy: true };
+
+        // A screen that hid the count and took the server's hooks hands both back to the menu.
+        new ZVGlobalMatchGetTeamCountEventArgs(GlobalMatchPlayerCountInfo.Hide).SendEvent();
+        Machine.Choose("global.title".ToLocalization());
+        Machine.WaitUntil(() => ListIsOpen);
+        Machine.Press(Key.B);
+        Machine.WaitUntil(() => Stage.Root.Find<GameMenuController>() is { Node.ActiveInHierarchy: true });
+        Machine.Step(2);
+        Assert.True(CountShows());
+
+        // The server stays away longer than the link's own attempts; the menu's countdown connects again once it is back.
+        server.Vanish();
+        Machine.Wait((2 * client.TryReconnectTimeOut) + 10);
+        Assert.False(client.IsConnected);
+        server.Return();
+        Machine.WaitUntil(() => client.IsConnected, client.TryReconnectTimeOut + 30);
+        Assert.True(CountShows());
+    }
+
+    [MachineFact]
     public void The_list_counts_each_rooms_teams_and_waits_behind_a_picture_while_the_server_is_away()
     {
         var server = FrontEnd.Boot().Get<GlobalMatchServer>();

@@ -103,6 +103,36 @@ public class HourlyJourneys
         Assert.Null(Stage.Root.Find<GameMenuController>());
     }
 
+    [MachineFact]
+    public void TheTimeLeftMovesAsideForTheFunGamesAndTheDerbysMenu()
+    {
+        BootBooked();
+        var view = ChargeByHourController.RequireInstance.Node.Find<ChargeByHourView>()!;
+        var usual = ChargeByHourController.UsualTimePosition;
+        Assert.Equal(usual, view.AskedTimePosition);
+
+        Machine.Tap("menu.funGames".ToLocalization(), "fun.donkeyDerby".ToLocalization());
+        Machine.Sees("Who is playing?");
+        Assert.Equal(new Vector2(950, 500), view.AskedTimePosition);
+        Machine.Press(Key.B);
+        Machine.WaitUntil(() => view.AskedTimePosition == usual);
+
+        (ZVGameType Type, Func<LocalGame, ZVGameParentClass> Start, Vector2 Time)[] games =
+        [
+            (ZVGameType.BINGO, game => game.Start<PXMode_Bingo>(), new(520, 440)),
+            (ZVGameType.BOXING, game => game.Start<PXMode_Boxing>(), new(950, 320)),
+            (ZVGameType.WARSHIP, game => game.Start<PXMode_WarShip>(), new(470, 450)),
+            (ZVGameType.SNAKELADDER, game => game.Start<PXMode_SnakeLadder>(), new(-190, 480)),
+        ];
+        foreach (var (type, start, time) in games)
+        {
+            var game = start(new LocalGame(type) { Rounds = 10 });
+            Assert.Equal(time, view.AskedTimePosition);
+            game.Quit();
+            Machine.WaitUntil(() => view.AskedTimePosition == usual);
+        }
+    }
+
     private static SandboxHost BootBooked()
     {
         var sandbox = FrontEnd.Boot("hourly");

@@ -178,4 +178,39 @@ public sealed class LeagueMenuJourneys
         Machine.Sees("2/4", "Silver Foxes");
         Assert.True(list.CanConfirm);
     }
+
+    /// <summary>
+    /// A battle taken up again because the other machine went back to its check-in reads what the server holds of it by now, as
+    /// the menu's road does: the set that went under way since this machine first confirmed it is resumed, not started again.
+    /// </summary>
+    [MachineFact]
+    public void A_battle_taken_up_again_after_the_other_machine_went_back_to_its_check_in_reads_the_server_afresh()
+    {
+        var sandbox = FrontEnd.Boot();
+        OpenLeagues();
+        Machine.Choose("Twin City League", "Premier", Word("league.menu.match"));
+        var list = Screen<OnlineLeagueMatchListController>();
+        Machine.Sees("Oche Arrows");
+        int checkIns = 0;
+        list.OpenCheckIn = () =>
+        {
+            list.Hide();
+            checkIns++;
+        };
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => checkIns == 1);
+        Assert.False(PXGameData.GetData(GAME_DATA_LEAGUE_IS_LEAGUE_ON_RESUME, true));
+
+        // The battle's first set goes under way; later the other machine restarts and greets from the check-in.
+        LeagueBattle battle;
+        lock (sandbox.Api.Gate)
+        {
+            battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
+            LeagueApi.KeepSetInPlay(battle, 0);
+        }
+        new ZVLeagueCheckInAgainArgs().SendEvent();
+        Machine.WaitUntil(() => checkIns == 2, 10);
+        Assert.Equal((true, true, battle.Sets[0].Id), (PXGameData.GetData(GAME_DATA_LEAGUE_IS_LEAGUE_ON_RESUME, false),
+            PXGameData.GetData(ZVLeagueProperty.FIELD_LEAGUE_BATTLE_STARTED, false), PXGameData.GetData(GAME_DATA_LEAGUE_SET_ID, "")));
+    }
 }

@@ -30,6 +30,24 @@ public sealed class LoopAndCountUpMenuJourneys
     }
 
     [MachineFact]
+    public void The_count_up_list_leads_into_the_count_up_events_and_offers_a_team_game()
+    {
+        Machine.Choose("Count-Up", "menu.official.event".ToLocalization());
+        Machine.Sees("City Cup Qualifier");
+        Machine.DoesNotSee("Team Count-Up");
+        Machine.Press(Key.B);
+        Machine.Sees("Team Count-Up");
+
+        Machine.Choose("Team Count-Up", "2 vs 2");
+        FrontEnd.Guests(4);
+        FrontEnd.AwaitGame();
+        var game = Assert.IsType<PXMode_CountUp>(Running);
+        Assert.Equal((2, 2), (game.TotalTeams, game.TeamPlayers));
+        Play("T20 T20 T20", "S1 S1 S1");
+        Assert.Equal(2, game.CurrentTeamPlayer);
+    }
+
+    [MachineFact]
     public void A_nine_dart_count_up_ends_after_three_rounds()
     {
         Machine.Tap("Count-Up", "9 Darts", "1 Player");

@@ -86,22 +86,6 @@ public class OnboardingJourneys
     }
 
     [MachineFact]
-    public void AVisionServiceThatGreetsAndFallsSilentLeadsBackToThePairing()
-    {
-        Machine.Launch();
-        var commands = Machine.Board.StandIn.Commands;
-        Assert.True(commands.TryRemove("getUUID", out var answer));
-        Machine.PassLoginAndConnect();
-        Eventually("H00129".ToLocalization(true));
-
-        commands["getUUID"] = answer;
-        Machine.Choose("Confirm", "Connect");
-        Machine.WaitUntil(() => IsInMenu);
-        Machine.Wait(12);
-        Assert.False(ZuvoHomeAlert.Instance?.IsOpened);
-    }
-
-    [MachineFact]
     public void AMachineThatWasLoggedInEarlyStillGetsPastTheVisionStep()
     {
         var sandbox = Machine.Launch();

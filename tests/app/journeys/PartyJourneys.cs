@@ -3,6 +3,23 @@ namespace Zuvo.App.Tests.Journeys;
 /// <summary>Parties played from the game menu's entertainment page to their play-again screen.</summary>
 public sealed class PartyJourneys
 {
+    [MachineFact]
+    public void Back_from_the_first_payment_plays_the_party_s_own_sound_and_returns_to_the_teams()
+    {
+        var sandbox = Machine.BootToScene(online: false);
+        sandbox.Get<MachineApi>().Machine["gameMode"] = "1";
+        sandbox.Get<Payments>().Charge("coin");
+        Machine.GoOnline();
+        PXGameManager.Instance?.OpenGameMenu();
+        Machine.Choose(FunGames.Beer.Title.ToLocalization(), "party.teams2".ToLocalization());
+        Machine.WaitUntil(() => Stage.Root.Find<PaymentGate>() is { Node.ActiveInHierarchy: true });
+        Machine.Heard.Clear();
+        Machine.Press(Key.B);
+        Machine.Hears("beer_back");
+        Assert.DoesNotContain("menu_back", Machine.Heard);
+        Machine.Sees("party.teams2".ToLocalization());
+    }
+
     [MachineTheory]
     [InlineData(2, false, true)]
     [InlineData(3, true, true)]

@@ -25,12 +25,16 @@ public sealed class PracticeJourneys
     private static readonly Dictionary<string, Drill> Drills = new()
     {
         ["99darts 1"] = new("99darts", ZVGameType._99DARTS, null, API_SAVE_99DARTS_DETAIL,
-            [["T20", "S20", "D20"], ["S1", "S1", "S1"], ["T20", "T20", "S5"], ["S20", "S20", "S20"]], ["Anna", "12", "83.33% (5/6)", "122.50"],
+            [["T20", "S20", "D20"], ["S1", "S1", "S1"], ["T20", "T20", "S5"], ["S20", "S20", "S20"]], ["Anna", "12", "50.00% (3/6)", "122.50"],
             records =>
             {
                 Assert.Equal(("12", "3"), (records[0]["score"]?.ToString(), records[0]["targetT20HitCount"]?.ToString()));
-                // The spread reads on the result as in play, to two decimals.
-                Machine.Sees(string.Format(CultureInfo.InvariantCulture, "A00069".ToLocalization(), PXGameTools.ShowDecimal(records[0].Value<double>("consistency"))));
+                // The result states the spread with all its digits, the records to two decimals.
+                string distance = PracticeFigures.Read<string>(GAME_DATA_GAME_DISTANCE, 0)!;
+                Machine.Sees(distance);
+                double whole = double.Parse(distance.Split(' ').First(part => char.IsDigit(part[0])), CultureInfo.InvariantCulture);
+                Assert.Equal(records[0].Value<double>("consistency"), Figures.Round(whole, 2));
+                Assert.NotEqual(records[0].Value<double>("consistency"), whole);
             })
         { Scoring = "A00331" },
         ["99darts 2"] = new("99darts", ZVGameType._99DARTS, null, API_SAVE_99DARTS_DETAIL,

@@ -80,7 +80,7 @@ public sealed class ResultJourneys
         Assert.Equal("Leg winner|Ben", Texts(screen.FindChild("Hero")));
         Assert.Equal(("1|Anna", "1|Ben"), (Card(screen, 1), Card(screen, 2)));
         Assert.Equal(
-            ["301|AVG|150.50|AVG|26.00", "Cricket|MPR|1.00|MPR|4.00", "301|AVG|--|AVG|--"],
+            ["301|AVG|150.50|MPR|--|AVG|26.00|MPR|--", "Cricket|AVG|--|MPR|1.00|AVG|--|MPR|4.00", "301|AVG|--|MPR|--|AVG|--|MPR|--"],
             Enumerable.Range(1, 3).Select(leg => Texts(screen.FindChild($"GameInfo{leg}"))));
     }
 

@@ -250,17 +250,23 @@ public sealed class SetLegJourneys
         // The default theme calls its winners with a clip of its own here, which the plain winner's call is not.
         const string ThemeWinner = "start_cricket";
         Catalog.Unregister(ZVBundleRootDefine.theme_table_assets_name);
+        // Its finishing double sounds with a clip of its own too.
+        const string ThemeDouble = "CheckOut_Hey";
         Catalog.Register(ZVBundleRootDefine.theme_table_assets_name, () => new ThemeTable("1", BuiltInThemes.Default with
         {
-            sound = [.. BuiltInThemes.Default.sound.Select(sound => sound.soundType == SoundType.WINNER
-                ? sound with { bundleRoot = $"Theme/Default/Sound/{ThemeWinner}.mp3" }
-                : sound)],
+            sound = [.. BuiltInThemes.Default.sound.Select(sound => sound.soundType switch
+            {
+                SoundType.WINNER => sound with { bundleRoot = $"Theme/Default/Sound/{ThemeWinner}.mp3" },
+                SoundType.DOUBLE20 => sound with { bundleRoot = $"Theme/Default/Sound/{ThemeDouble}.mp3" },
+                _ => sound,
+            })],
         }, BuiltInThemes.BlackForest));
         OneLegOfTwoGuests();
         var match = Leg.Match!;
 
-        // Sets and legs keep the checkout's sounds off until the players switch them on.
+        // Sets and legs keep the checkout's and the landing sounds off until the players switch them on.
         ZodoRovavGameCore.RequireSystem<ZVAudioManager>().SetAudioSetting(ZVAudioManager.SoundType.CheckOutSound, true);
+        ZodoRovavGameCore.RequireSystem<ZVAudioManager>().SetAudioSetting(ZVAudioManager.SoundType.LandingSound, true);
         foreach (string[] turn in (string[][])[["T20", "T20", "T20"], ["T20", "T20", "T20"], ["S20", "S20", "S20"], ["S20", "S20", "S1"]])
         {
             foreach (string[] darts in (string[][])[turn, ["S1", "S1", "S1"]])
@@ -276,7 +282,14 @@ public sealed class SetLegJourneys
         Assert.Equal(MatchState.Finished, match.State);
         Assert.Equal(("0", "40", "115.62"), Shown());
         Machine.Sees("13 Darts");
-        Machine.Hears(ThemeWinner);
+        Assert.Contains(ThemeDouble, Machine.Heard);
+        Assert.DoesNotContain("Double20", Machine.Heard);
+
+        // The winner is called 1.45 s after the finishing dart, which the board took a tenth of a second over.
+        Machine.Wait(1.2);
+        Assert.DoesNotContain(ThemeWinner, Machine.Heard);
+        Machine.Wait(0.2);
+        Assert.Contains(ThemeWinner, Machine.Heard);
         Assert.DoesNotContain("winner", Machine.Heard);
 
         static (string, string, string) Shown() => Board() is var (score, sum, average, _) ? (score, sum, average) : default;
@@ -296,6 +309,193 @@ public sealed class SetLegJourneys
         Machine.Tap("Skip");
         Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { Match.HasBegun: true });
         Assert.Equal(["Ben", "Player 2"], PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!.playersModel.Select(player => player.nickName));
+    }
+
+    /// <summary>
+    /// The leg in the thrower's theme: F5 gives him the last theme of the table, whose landing sound he hears and whose background
+    /// is called for; a double bull shows red on the strip; the caller says a turn's score half a second after it, a second when
+    /// an award plays; the board says which leg of how many; a handicap and a new order come from the options.
+    /// </summary>
+    [MachineFact]
+    public void The_leg_shows_and_sounds_as_the_throwers_theme_calls_scores_on_time_and_takes_a_handicap_and_an_order()
+    {
+        OneLegOfTwoGuests();
+
+        // Sets and legs keep the landing sounds off until the players switch them on.
+        ZodoRovavGameCore.RequireSystem<ZVAudioManager>().SetAudioSetting(ZVAudioManager.SoundType.LandingSound, true);
+        var played = new List<string>();
+        AudioChannel.Played += (_, clip) => played.Add(clip.Address);
+        var backgrounds = new List<ZVBackgroundEvent>();
+        ZVEventManager.RegisterEvent<ZVBackgroundEvent>(EGameEvent.BACK_GROUND_EVENT, backgrounds.Add, played);
+        var match = Leg.Match!;
+        Assert.Equal(["Leg 1 / 1"], Stage.Root.FindAll<ZVCommonGameScoreBoardView>().Select(board => Texts(board.Node)));
+
+        Machine.Press(Key.F5);
+        Assert.Equal((ThemeTable.THEME_ID_BLACK_FOREST, 2, 0), (backgrounds[^1].themeId, backgrounds[^1].GameType, backgrounds[^1].CurrentRound));
+        played.Clear();
+        Machine.Board.Throw("S5");
+        Assert.Contains(played, address => address.EndsWith("Theme/BlackForest/Sound/Single.ogg", StringComparison.Ordinal));
+        Machine.Board.Throw("S5", "S1");
+
+        // The board takes a tenth of a second over each dart.
+        Machine.Wait(0.3);
+        Assert.DoesNotContain("11", Machine.Heard);
+        Machine.Wait(0.2);
+        Assert.Contains("11", Machine.Heard);
+
+        // The other side keeps the default theme; a ton 80's award holds the call back to a second.
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => !Leg.KeysAreLocked && match.Side == 1);
+        Assert.Equal(EPXProperty.DEFAULT_THEME_ID, backgrounds[^1].themeId);
+        Machine.Board.Throw("T20", "T20", "T20");
+        Machine.Wait(0.8);
+        Assert.DoesNotContain("180", Machine.Heard);
+        Machine.Wait(0.2);
+        Assert.Contains("180", Machine.Heard);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => !Leg.KeysAreLocked && match.Side == 0);
+
+        // A handicap of 20 starts the side on turn from 20 less; two guests keep their order.
+        Machine.Press(Key.B);
+        Machine.Sees("option.handicap".ToLocalization());
+        Assert.False(Option("option.order"));
+        Machine.Press(Key.B);
+        PlayerList.Current[0]["handicapScore"] = 20;
+        PXGameData.SetData(GAME_DATA_IS_HANDICAP, true);
+        _ = new ZVHandicapArgs();
+        Assert.Equal(501 - 20 - 11, ((SetLegMatchRule)match.Rule).Standing.Remaining(0));
+        Machine.Sees($"{501 - 20 - 11}");
+
+        // On the strip a double bull stands out in red.
+        Machine.Board.Throw("S1", "S1", "S1");
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => !Leg.KeysAreLocked && match.Side == 1);
+        Machine.Board.Throw("DBull", "S1", "S1");
+        var row = Stage.Root.FindAll<PXGameRoundCountrol_01Game>()[1];
+        Assert.Equal((true, false, false), (row.IsEmphasized(0), row.IsEmphasized(1), row.IsEmphasized(2)));
+    }
+
+    /// <summary>
+    /// The operator's menu type in the game menu's settings leads the pro button through an event's fixed format: the Asia Cup's
+    /// one set of 5 or 7 legs (5 alone in PRO 301), or the Asia Series' PRO 501 of 3, 5 or 7 legs, whose order bull-off is the pro one.
+    /// </summary>
+    [MachineFact]
+    public void The_settings_lead_the_pro_button_through_the_Asia_Cup_and_the_Asia_Series()
+    {
+        FrontEnd.Boot("coin");
+        ChooseProMenu("promenu.asiacup");
+        Machine.Tap("menu.pro".ToLocalization(), "PRO 501");
+        Machine.Sees("Best of 5 Legs", "Best of 7 Legs");
+        Machine.DoesNotSee("G00045".ToLocalization(), "1 Leg", "Best of 3 Legs");
+        var detail = PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!;
+        Assert.Equal((1, (int)ZVBattleMode.Professional, ZVCommonGameDetail.DecidedByLegs, 15), (detail.setCount, detail.battleMode, detail.setLegType, detail.totalRound));
+        Assert.Equal([0], detail.corkResult);
+
+        // Back leaves the event's lists for the game list, without the record; PRO 301 plays best of 5 alone.
+        Machine.Press(Key.B);
+        Machine.Sees("PRO 301");
+        Assert.Null(PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA));
+        Machine.Tap("PRO 301");
+        Machine.Sees("Best of 5 Legs");
+        Machine.DoesNotSee("Best of 7 Legs");
+        Machine.Press(Key.B, Key.B);
+
+        // The Asia Series goes past the game and set lists to its legs, and a leg choice to the payment.
+        ChooseProMenu("promenu.asiaseries");
+        Machine.Tap("menu.pro".ToLocalization());
+        Machine.Sees("Best of 3 Legs", "Best of 5 Legs", "Best of 7 Legs");
+        Machine.DoesNotSee("PRO 301");
+        Machine.Tap("Best of 5 Legs");
+        detail = PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!;
+        Assert.Equal(((int)ZVGameType.GAME501, VktAsiaSeriesGameListController.SeriesRounds, 1, 5, 2), (detail.gameType, detail.totalRound, detail.setCount, detail.legCount, detail.totalTeams));
+        Machine.Sees($"Credits needed: {LegPrice}");
+        ZVCoinAcceptor.AddCoin(LegPrice);
+        FrontEnd.Guests(2);
+        Machine.Sees(CorkTexts.Title(ZVCorkType.PRO));
+
+        // Two darts outside the bull decide nothing under the pro rule, however near either is: the round is thrown again.
+        Machine.Sees("Player 1 to throw");
+        Machine.Board.Throw("S5");
+        Machine.Press(Key.Space);
+        Machine.Sees("Player 2 to throw");
+        Machine.Board.Throw("S20");
+        Machine.Sees(PXSystemDefine.WORD_ID_LEAGUE_CORK_THROW_AGAIN.ToLocalization());
+        Machine.Press(Key.Space);
+        Machine.Sees("Player 2 to throw");
+        Machine.Board.Throw("DBull");
+        Machine.Press(Key.Space);
+        Machine.Sees("Player 1 to throw");
+        Machine.Board.Throw("Bull");
+        Machine.WaitUntil(() => Machine.Shows("SPACE"));
+        Machine.Wait(3);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { Match.HasBegun: true });
+
+        // The second guest's double bull beat the first's single bull: he throws first, and the guests are named in that order.
+        Assert.Equal(ZVGameDefine.GuestId[1], PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!.playersModel[0].playerId);
+    }
+
+    private static void ChooseProMenu(string type)
+    {
+        Machine.Tap("Settings");
+        Machine.Tap("system.ProMenu".ToLocalization());
+        Machine.Tap(type.ToLocalization());
+        Assert.Equal(Array.IndexOf(ProMenu.Names, type), (int)ProMenu.Current);
+        Machine.Tap("system.Return".ToLocalization());
+    }
+
+    /// <summary>A dart that the board reports on a bed but with no multiple is one of the turn's darts, a miss.</summary>
+    [MachineFact]
+    public void A_dart_whose_multiple_does_not_fit_its_bed_counts_as_a_miss_of_the_turn()
+    {
+        OneLegOfTwoGuests();
+        var match = Leg.Match!;
+        var peer = Machine.Board.StandIn.Server.Peers.Single();
+        peer.SendBytes(FramedPeer.Encode("""{"cmd":"addShot","data":{"id":70,"x":0.5,"y":-103,"segment":19,"ring":3,"multiply":0}}"""), frames: 1);
+        Machine.Step(3);
+        Machine.Board.Throw("T20", "T20");
+        Assert.Equal(MatchState.TurnOver, match.State);
+        Assert.Equal(["OUT", "T20", "T20"], match.CurrentRound.Darts.Select(dart => dart.GetScoreString(false)));
+        Assert.Equal(501 - 120, ((SetLegMatchRule)match.Rule).Standing.Remaining(0));
+    }
+
+    [MachineFact]
+    public void A_long_name_is_cut_on_the_screens_alone_and_reaches_the_records_and_the_server_whole()
+    {
+        const string Long = "Bartholomew_Higginbotham_Smythe";
+        var sandbox = FrontEnd.Boot();
+        sandbox.Get<PlayerStore>().Add("bartholomew@example.com", "secret-word", Long);
+        ChooseOneLegOfTwo();
+        FrontEnd.AwaitLogin();
+        Assert.True(sandbox.Command($"join {Long}"));
+        Machine.Wait(1);
+        FrontEnd.Guests(1);
+        Machine.Tap("Skip");
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+
+        // The game shows its first 20 characters, plainly cut; the result its first 12.
+        Assert.Contains(Long[..20], Machine.Texts);
+        Machine.Sees($"{Long[..20]} to throw");
+        Assert.DoesNotContain(Machine.Texts, text => text.Contains(Long, StringComparison.Ordinal) || text.Contains('…', StringComparison.Ordinal));
+        Assert.Equal(Long, PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!.playersModel[0].nickName);
+        var match = Leg.Match!;
+        foreach (string[] turn in (string[][])[["T20", "T20", "T20"], ["T20", "T20", "T20"], ["T20", "T19", "D12"]])
+        {
+            Machine.Board.Throw(turn);
+            if (match.IsEnded)
+                break;
+            Machine.Press(Key.Space);
+            Machine.WaitUntil(() => !Leg.KeysAreLocked);
+            Machine.Board.Throw("S1", "S1", "S1");
+            Machine.Press(Key.Space);
+            Machine.WaitUntil(() => !Leg.KeysAreLocked);
+        }
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<Pro501GameResultController>() is not null);
+        Assert.Equal(Long, PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!.playersModel[0].nickName);
+        Assert.Contains(PlayerList.Current, player => player.GetText("nickName") == Long);
+        var finished = Assert.Single(LocalGame.Uploads(sandbox), call => call.Path == API_COMPLETE_THIS_MATCH);
+        Assert.Contains(Long, finished["winnerNickName"], StringComparison.Ordinal);
     }
 
     /// <summary>The big number, the round sum, the average and the way out, as the board shows them.</summary>
@@ -322,6 +522,8 @@ public sealed class SetLegJourneys
         return (pictures.Single(text => text.Node.Name == "Score").Text, Stat("GAME_THIS_ROUND".ToLocalization()), Stat("PPR"),
             pictures.Single(text => text.Node.Name == "CheckOutLine").Text.Trim());
     }
+
+    private static string Texts(Node node) => string.Join("|", node.FindAll<Label>().Select(label => label.Text).Where(text => text.Length > 0));
 
     private static bool Option(string caption) =>
         Stage.Root.FindAll<ListRow>().Single(row => row.Label.Text == caption.ToLocalization() && row.Node.ActiveInHierarchy).Interactable;

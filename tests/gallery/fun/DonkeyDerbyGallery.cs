@@ -51,6 +51,7 @@ public static class DonkeyDerbyGallery
         }
         Machine.WaitUntil(() => game.ShowsWinner);
         Gallery.Take("fun/donkeyderby-winner", 1);
+        Machine.Sees(PXSystemDefine.WORD_ID_LEAVE_GAME_HINT.ToLocalization());
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => Stage.Root.Find<DonkeyDerbyGameResultController>() is { } result && result.Node.ActiveInHierarchy);
         Gallery.Take("fun/donkeyderby-result", 1);

@@ -24,6 +24,21 @@ public static class SetLegGallery
     }
 
     [Gallery]
+    public static void EventLists()
+    {
+        Machine.Boot();
+        ProMenu.Current = ProMenuType.AsiaCup;
+        Machine.Choose("menu.pro".ToLocalization(), ProModeGameListController.TitleOf((int)ZVGameType.GAME501));
+        Machine.Sees("G00055".ToLocalization());
+        Gallery.Take("setleg/asia-cup-legs");
+        Machine.Press(Key.B, Key.B);
+        ProMenu.Current = ProMenuType.AsiaSeries;
+        Machine.Choose("menu.pro".ToLocalization());
+        Machine.Sees("G00053".ToLocalization());
+        Gallery.Take("setleg/asia-series-legs");
+    }
+
+    [Gallery]
     public static void LegAndResult()
     {
         Machine.Boot();

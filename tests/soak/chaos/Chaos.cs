@@ -30,6 +30,8 @@ internal abstract partial class Chaos(Random random, Tally tally)
     /// <summary>The faults made so far, newest last, for a failure's message.</summary>
     private readonly List<string> _trouble = [];
 
+    private int _greetings;
+
     protected Random Random { get; } = random;
 
     protected Tally Tally { get; } = tally;
@@ -215,8 +217,20 @@ internal abstract partial class Chaos(Random random, Tally tally)
             case 7:
                 Machine.Wait(Random.OneOf(0.1, 1, 3));
                 break;
+            // Without a draw of its own, so that a seed's other faults stay where they were: the greetings take turns.
+            case 8 when relay:
+                int greeted = _greetings % 2;
+                if (GreetLate(greeted, withValue: _greetings++ / 2 % 2 == 1))
+                    Note("greeting_late", greeted == 0 ? " to home" : " to away");
+                break;
         }
     }
+
+    /// <summary>
+    /// The game server hands a machine a late copy of the greeting that the other machine sent from the start of the battle;
+    /// false where the kind has no such word.
+    /// </summary>
+    protected virtual bool GreetLate(int side, bool withValue) => false;
 
     /// <summary>The faults made so far, for a failure's message.</summary>
     protected string Trouble => Strict

@@ -57,6 +57,16 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
 
     protected override void Run() => PlayLeg(team => team);
 
+    /// <summary>The check-in's or login's greeting as the other team's machine sent it when the battle began, every other time with a field more.</summary>
+    protected override bool GreetLate(int side, bool withValue)
+    {
+        var (home, away, _) = Battle;
+        string field = Server == BattleServer.League ? "ZVLeagueServerPassMessageDataKey" : "TournamentServerPassMessageDataKey";
+        string greeting = !withValue ? $$"""{"{{field}}":1}""" : $$"""{"{{field}}":1,"value":"{{MachineIdOf(1 - side)}}"}""";
+        string from = side == 0 ? away : home, to = side == 0 ? home : away;
+        return GameServer.Send($"10|{from}|{to}|{greeting}", MachineIdOf(side));
+    }
+
     protected override bool IsCalm(int side)
     {
         var kind = Server;

@@ -152,6 +152,10 @@ internal sealed class HostileBoard(int seed, Tally tally, bool alone)
     private void SilentPings()
     {
         int connections = Board.Server.Connections;
+
+        // Only a board that has answered a ping on this connection is given up for its silence.
+        Link.ReceivedPing = false;
+        Machine.WaitUntil(() => Link.ReceivedPing, 10, "the board to answer a ping");
         Board.Silent = true;
         Machine.WaitUntil(() => !Link.IsConnected, 15, "a board that does not answer its pings to be given up");
         Board.Silent = false;

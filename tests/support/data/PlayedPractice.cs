@@ -46,12 +46,12 @@ public static class PlayedPractice
                     Common(tallies.Select(t => t.Spread).ToArray(), NinetyNineDarts.Winners(tallies), ZVGameType._99DARTS, "T20", NinetyNineDarts.Target);
                     Map(GAME_DATA_GAME_POINTS, tallies, t => t.Points);
                     Map(GAME_DATA_GAME_TECH, tallies, t => t.Average);
-                    Map(GAME_DATA_GAME_HITRATE, tallies, t => t.HitRate);
-                    Map(GAME_DATA_GAME_HITDARTS, tallies, t => t.Hits);
+                    Map(GAME_DATA_GAME_HITRATE, tallies, t => t.TrebleRate);
+                    Map(GAME_DATA_GAME_HITDARTS, tallies, t => t.T20);
                     Map(GAME_DATA_GAME_T20_COUNTS, tallies, t => NinetyNineDartsStatistics.CountText(t, t.T20));
                     Map(GAME_DATA_GAME_D20_COUNTS, tallies, t => NinetyNineDartsStatistics.CountText(t, t.D20));
                     Map(GAME_DATA_GAME_S20_COUNTS, tallies, t => NinetyNineDartsStatistics.CountText(t, t.S20));
-                    Map(GAME_DATA_GAME_DISTANCE, tallies, t => t.Spread.CentimetreText());
+                    Map(GAME_DATA_GAME_DISTANCE, tallies, t => t.Spread.WholeCentimetreText());
                     PXGameData.SetData(GAME_DATA_GAME_99DARTS_RULE, NinetyNineDarts.RuleText(1, "A00483".ToLocalization()));
                     break;
                 }

@@ -44,6 +44,6 @@ public static class PeerInput
             if (Logged.Count >= MostKinds || !Logged.Add(kind))
                 return;
         }
-        ZVDebuger.LogWarning($"{kind}: dropped the message, and each later one of this kind.");
+        ZVDebuger.LogWarning($"{kind}: dropped the message. Later ones of this kind are dropped as well, but no longer logged.");
     }
 }

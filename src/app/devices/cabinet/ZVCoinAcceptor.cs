@@ -89,6 +89,43 @@ public sealed class ZVCoinAcceptor(Label creditLabel, Label heldLabel) : Compone
             AddOneCoin();
     }
 
+    /// <summary>
+    /// One coin of the coin selector. Its credits and its income record go into the purse in one write, or are held together while
+    /// the disk refuses them; the record then goes to the outbox. A step that throws has changed nothing that the slip does not
+    /// know of: taken again, it does only what is left, so a coin is never credited twice nor its record handed over twice.
+    /// </summary>
+    public static void AddCoin(CoinSlip slip)
+    {
+        if (!slip.Taken)
+        {
+            if (doAddCoinCount++ != 0)
+            {
+                coinErrorCount++;
+                return;
+            }
+            try
+            {
+                if (!held.Any(deposit => deposit.Slip == slip))
+                    held.Enqueue(new Deposit(DepositKind.Coin, 0, Slip: slip));
+                CreditHeld();
+            }
+            catch
+            {
+                // The coin comes again with the next pass of the device hub; a deposit left here would credit it twice.
+                if (!slip.Taken)
+                    Forget(slip);
+                throw;
+            }
+            finally
+            {
+                doAddCoinCount = 0;
+            }
+            slip.Taken = true;
+        }
+        if (slip is { Income: { } income, Told: false })
+            HandOver(slip, income);
+    }
+
     /// <summary>Credits paid with a top-up card; that flow reports its income itself.</summary>
     public static void TopupCardAddCoin(int _coin) => Deposit(new Deposit(DepositKind.Card, _coin));
 
@@ -280,9 +317,25 @@ public sealed class ZVCoinAcceptor(Label creditLabel, Label heldLabel) : Compone
         while (held.TryPeek(out var deposit))
         {
             var books = Books;
-            var (after, income) = Credit(books, deposit);
-            if (!after.TrySave())
+            var (after, income, counted) = Credit(books, deposit);
+
+            // Until the outbox has it, the record stays in the purse whatever else changes the purse meanwhile.
+            if (income is not null)
+                unqueued.Add(income);
+            bool saved = false;
+            try
             {
+                saved = after.TrySave();
+            }
+            finally
+            {
+                if (!saved && income is not null)
+                    unqueued.Remove(income);
+            }
+            if (!saved)
+            {
+                if (deposit.Slip is { } slip)
+                    slip.Taken = true;
                 DurableWrites.Failed(DurableWrites.Credits, new IOException("The credits were refused."), CreditHeld);
                 Log.Warning($"{held.Count} coins or card payments are held until the disk takes them.");
                 return;
@@ -290,31 +343,54 @@ public sealed class ZVCoinAcceptor(Label creditLabel, Label heldLabel) : Compone
             held.Dequeue();
             purse = after;
             unsaved = false;
+            cumulativeCoinAmount = counted;
             if (income is not null)
             {
-                PXLocalSaveManager.RequireInstance.AddRecord(income);
                 CoinBooks.LogCounters(after);
+                var coin = deposit.Slip ?? new CoinSlip();
+                (coin.Taken, coin.Income) = (true, income);
+                HandOver(coin, income);
             }
             RetirePending();
         }
         DurableWrites.Succeeded(DurableWrites.Credits);
     }
 
-    /// <summary>The purse with the deposit in it, and a coin's income record as the purse keeps it.</summary>
-    private static (Purse After, string[]? Income) Credit(Purse books, Deposit deposit)
+    /// <summary>Gives the outbox a coin's income record that the purse holds, unless a change of the purse has given it already.</summary>
+    private static void HandOver(CoinSlip coin, string[] income)
+    {
+        if (unqueued.Contains(income))
+            PXLocalSaveManager.RequireInstance.AddRecord(income);
+        unqueued.Remove(income);
+        coin.Told = true;
+    }
+
+    private static void Forget(CoinSlip slip)
+    {
+        var others = held.Where(deposit => deposit.Slip != slip).ToArray();
+        held.Clear();
+        foreach (var deposit in others)
+            held.Enqueue(deposit);
+    }
+
+    /// <summary>
+    /// The purse with the deposit in it, a coin's income record as the purse keeps it, and the count toward the bonus once it is
+    /// written: a coin that the disk refuses is worked out again when the disk takes it, and must count once.
+    /// </summary>
+    private static (Purse After, string[]? Income, float Counted) Credit(Purse books, Deposit deposit)
     {
         if (deposit is { Kind: DepositKind.Card, MoneyId: { } moneyId })
         {
             string[][] debits = [.. books.CardDebits.Where(debit => debit[1] != moneyId)];
             return debits.Length == books.CardDebits.Count
-                ? (books, null)
+                ? (books, null, cumulativeCoinAmount)
                 : (books with { Paid = books.Paid + deposit.Credits, CardCredits = books.CardCredits + deposit.Credits, CardDebits = debits },
-                    null);
+                    null, cumulativeCoinAmount);
         }
         if (deposit.Kind == DepositKind.Card)
-            return (books with { Paid = books.Paid + deposit.Credits, CardCredits = books.CardCredits + deposit.Credits }, null);
+            return (books with { Paid = books.Paid + deposit.Credits, CardCredits = books.CardCredits + deposit.Credits }, null, cumulativeCoinAmount);
         if (deposit.Kind == DepositKind.Given)
-            return (books with { Paid = books.Paid + deposit.Credits, GivenCredits = books.GivenCredits + deposit.Credits }, null);
+            return (books with { Paid = books.Paid + deposit.Credits, GivenCredits = books.GivenCredits + deposit.Credits }, null, cumulativeCoinAmount);
 
         float credits = PXGameTools.GetCreditPerCoin();
         float value = PXGameTools.GetCoinCost();
@@ -336,8 +412,8 @@ public sealed class ZVCoinAcceptor(Label creditLabel, Label heldLabel) : Compone
         };
 
         // The count toward the bonus moves only with a coin that is credited.
-        cumulativeCoinAmount = bonus > 0 || !PXGameTools.GetIsEnableBouns() ? 0 : cumulativeCoinAmount + 1;
-        return (after, income);
+        float counted = bonus > 0 || !PXGameTools.GetIsEnableBouns() ? 0 : cumulativeCoinAmount + 1;
+        return (after, income, counted);
     }
 
     /// <summary>
@@ -458,4 +534,5 @@ internal enum DepositKind
 
 /// <summary>Credits on their way into the purse; a coin's are worked out when it is credited.</summary>
 /// <param name="MoneyId">The saved card payment that the credits settle.</param>
-internal readonly record struct Deposit(DepositKind Kind, float Credits, string? MoneyId = null);
+/// <param name="Slip">The coin selector's coin that the deposit carries, if it is one.</param>
+internal readonly record struct Deposit(DepositKind Kind, float Credits, string? MoneyId = null, CoinSlip? Slip = null);

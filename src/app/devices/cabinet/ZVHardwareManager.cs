@@ -8,11 +8,11 @@ namespace Zuvo.Devices;
 /// </summary>
 public sealed class ZVHardwareManager : IGameSystemMono
 {
-    public const string NotReady = "The device hub is not ready yet: press Init Device first.";
+    public const string NotReady = "Please call checkHardware() before using it.";
 
     private const float CoinInterval = 0.2f;
 
-    private readonly ConcurrentQueue<string> _coinMsgList = [];
+    private readonly ConcurrentQueue<CoinSlip> _coinMsgList = [];
     private TaskHandle _readCoinMsgHandle = TaskHandle.Ended;
     private Action<bool, bool, bool>? _hardwareStatusDelegate;
     private Action<string>? _nfcDelegate;
@@ -68,13 +68,30 @@ public sealed class ZVHardwareManager : IGameSystemMono
     public void OnCoinMessage(string msg)
     {
         PXSystemData.addCoinLogDate = PXGameTools.UtcDateStamp;
-        _coinMsgList.Enqueue(msg);
+        _coinMsgList.Enqueue(new CoinSlip());
     }
 
-    public void DoCoinAction()
+    /// <summary>One coin of the coin selector: its credits and its income record, and the coin's sound.</summary>
+    public void DoCoinAction() => DoCoinAction(new CoinSlip());
+
+    /// <summary>
+    /// The step that turns one coin message into credits, as one step that happens whole or not at all; the slip remembers how far
+    /// it came, so that a step that failed after the credit does not credit the coin again when it is taken once more.
+    /// </summary>
+    internal Action<CoinSlip> CoinStep { get; set; } = ZVCoinAcceptor.AddCoin;
+
+    private void DoCoinAction(CoinSlip coin)
     {
-        ZVCoinAcceptor.AddCoin(0);
-        ZVSoundService.PlayCoinSound();
+        CoinStep(coin);
+        try
+        {
+            ZVSoundService.PlayCoinSound();
+        }
+        catch (Exception exception)
+        {
+            // The coin is in the books: a speaker that fails must not hold up the coins behind it.
+            CoinBooks.LogFailure(exception);
+        }
     }
 
     public void OpenNFC()
@@ -150,12 +167,14 @@ public sealed class ZVHardwareManager : IGameSystemMono
     {
         while (true)
         {
-            // The message leaves the queue first: an action that fails after crediting must not credit again.
-            if (_coinMsgList.TryDequeue(out _))
+            // A coin leaves the queue only once its step has held; one that failed is taken again at the next pass, and its slip
+            // keeps a coin that was credited before the failure from being credited twice.
+            if (_coinMsgList.TryPeek(out var coin))
             {
                 try
                 {
-                    DoCoinAction();
+                    DoCoinAction(coin);
+                    _coinMsgList.TryDequeue(out _);
                 }
                 catch (Exception exception)
                 {

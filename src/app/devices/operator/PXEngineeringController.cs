@@ -40,6 +40,13 @@ public sealed class PXEngineeringController(
         }
         Frame.ShowMachine();
         ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.StopAll();
+
+        // The operator works with the board's cameras off and no pictures going out.
+        if (ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>() is { } streaming)
+        {
+            streaming.StopPlayingLocalWebcam();
+            streaming.StopStreamingImage();
+        }
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_ENGINEERINGMODE, Leave, this);
     }
 

@@ -17,7 +17,11 @@ public sealed partial class ZVDartsManager : IGameSystemMono
     private const string Ping = PingStart + "}";
     private const int PingSeconds = 3;
 
-    /// <summary>Three pings unanswered, and some slack for a board that is busy: after that the board is taken for lost.</summary>
+    /// <summary>
+    /// Three pings unanswered, and some slack for a board that is busy: after that a board that has answered pings before, and
+    /// has said nothing else since, is taken for lost. A board switched off at the wall leaves its connection open for many
+    /// minutes, and a send fails only once the socket's buffer is full, so the silence is the first sign of it.
+    /// </summary>
     private const double PingLimitSeconds = 10;
 
     /// <summary>
@@ -127,7 +131,6 @@ public sealed partial class ZVDartsManager : IGameSystemMono
         ZVDebuger.LogWarning($"#####Vision connected! ##### {VISION_ADDRESS}");
         SendPing();
         InvokeRepeating(SendPing, PingSeconds, PingSeconds);
-        _pings.Start();
 
         // An empty code ends a failure notice.
         new ZVVisionFailedArgs("", "").SendEvent();
@@ -152,12 +155,16 @@ public sealed partial class ZVDartsManager : IGameSystemMono
         new ZVVisionFailedArgs("H00127".ToLocalization(), "H00128".ToLocalization()).SendEvent();
     }
 
+    // Whatever the board says shows it is alive. The silence is only counted once it has answered a ping on this connection, so a
+    // service that never answers them keeps its connection for as long as the socket holds.
     private void OnReceived(string text)
     {
+        _pings.Feed();
         if (text.StartsWith(PingStart, StringComparison.Ordinal))
         {
             ReceivedPing = true;
-            _pings.Feed();
+            if (!_pings.IsRunning)
+                _pings.Start();
             return;
         }
         ZVDebuger.Log($"[<<Vision][{text}]");

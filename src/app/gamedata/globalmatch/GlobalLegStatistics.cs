@@ -59,6 +59,12 @@ public static class GlobalLegStatistics
         _ => sums.Mpr,
     };
 
+    /// <summary>
+    /// The figure that the board and the result show for a leg: the three-dart average in x01 and count-up alike, the marks a
+    /// round in cricket. A count-up leg is rated by its points, but shown by its pace.
+    /// </summary>
+    public static double Shown(GlobalGameKind kind, GlobalLegSums sums) => kind == GlobalGameKind.Cricket ? sums.Mpr : sums.Average;
+
     public static int Rating(GlobalGameKind kind, int gameRule, GlobalLegSums sums) => kind switch
     {
         GlobalGameKind.X01 => ZVCommonGameTools.Get01Rating(sums.Average, gameRule),

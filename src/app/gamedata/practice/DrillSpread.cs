@@ -47,6 +47,9 @@ public sealed record DrillSpread(int Darts, int Positioned, Vector2 Centre, floa
     /// <summary>The spread with its unit, as the drills' figures show it, or "-" while it means nothing.</summary>
     public string CentimetreText() => Centimetres(DeviationText());
 
+    /// <summary>The spread with its unit and every digit it has, as the 99 darts result states it, or "-" while it means nothing.</summary>
+    public string WholeCentimetreText() => Centimetres(Deviation.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     /// <summary>The darts' mean distance from the bull with its unit, or "-" while it means nothing.</summary>
     public string DistanceText() => Centimetres(PXGameTools.ShowDecimal(MeanDistance));
 

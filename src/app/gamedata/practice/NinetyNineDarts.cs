@@ -11,8 +11,11 @@ public sealed record NinetyNineDartsTally(
     /// <summary>The darts in the 20, whichever its ring: the drill's hits.</summary>
     public int Hits => T20 + D20 + S20;
 
-    /// <summary>The share of hits in percent, to two decimals. The trebles' own share stands beside the treble count.</summary>
+    /// <summary>The share of hits in percent, to two decimals: what the records give as the drill's hit rate.</summary>
     public double HitRate => Hits == 0 ? 0 : Figures.Round(Rate(Hits), 2);
+
+    /// <summary>The share of trebles in percent, to two decimals: the result's hit rate, since only a treble 20 is the target.</summary>
+    public double TrebleRate => T20 == 0 ? 0 : Figures.Round(Rate(T20), 2);
 
     /// <summary>The board points of three darts.</summary>
     public double Average => Figures.ThreeDartAverage(BoardScore, Darts);

@@ -89,6 +89,9 @@ public abstract partial class ZVGameParentClass
     /// <summary>The turn has closed on the dart just stored. The board is paused by then.</summary>
     protected virtual void OnTurnClosed() => SetGameState();
 
+    /// <summary>The dart that fills a turn ended early: a miss, unless a miss would score in this game.</summary>
+    protected internal virtual DartInfo BlankDart() => MakeUpDart();
+
     /// <summary>The dart that the match stored last.</summary>
     protected DartInfo? LastDart => CurrentRound[_currentShot - 1];
 
@@ -169,6 +172,18 @@ public abstract partial class ZVGameParentClass
         _canPlayGameOn = false;
         CloseWhatCoversTheGame();
         Darts.Count();
+    }
+
+    /// <summary>Darts thrown while the opening show runs are counted and charged, and shown where they landed, but do not score.</summary>
+    protected virtual bool OpeningHoldsDarts => false;
+
+    private bool HoldOpeningDart(DartInfo shot)
+    {
+        if (!OpeningHoldsDarts || !IsVsScenePerforming() || !Match.HasBegun)
+            return false;
+        OnDartArrived(shot);
+        ShowDart(_currentShot, shot);
+        return true;
     }
 
     private void OnDartArrived(DartInfo shot)

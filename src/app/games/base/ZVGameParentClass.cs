@@ -34,6 +34,7 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
         Versus = new VersusIntro(this);
         LocalBoard = new LocalBoard(() => CreateDartInfo());
         LocalBoard.Landing += OnBoardDart;
+        LocalBoard.HoldsBack = HoldOpeningDart;
         Match = new Match(new GameSetup(), CreateRule(), 0);
     }
 
@@ -114,6 +115,9 @@ public abstract partial class ZVGameParentClass : AssetOwner, ILink
 
     /// <summary>Leaves for the game menu.</summary>
     public virtual void Quit() => Hold.Quit();
+
+    /// <summary>Where a rental's time left stands while the game runs, should the game's own widgets need its usual place.</summary>
+    protected internal virtual Vector2? HourlyTimePosition => null;
 
     protected GameStart Start { get; }
 

@@ -21,6 +21,8 @@ public abstract class CricketGame(CricketScreen screen) : RoundBasedGame(screen.
 
     protected internal override float EarlySelectSeconds => 1;
 
+    protected override float CorkWinnerSoundDelay => 0.4f;
+
     protected internal override bool HoldsTurn => screen.MarkAnimation.IsPlaying;
 
     protected DartInfo_LocalCricket[] CurrentDarts => [.. CurrentRound.Darts.OfType<DartInfo_LocalCricket>()];

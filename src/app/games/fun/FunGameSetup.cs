@@ -11,6 +11,9 @@ public sealed record FunGameSetup(FunGameEntry Game)
 
     public float WaitingSeconds { get; init; } = 2;
 
+    /// <summary>Where a rental's time left stands while the menu shows, should its pages need the usual place.</summary>
+    public Vector2? HourlyTimePosition { get; init; }
+
     /// <summary>Whether select cuts the title short.</summary>
     public bool SelectSkipsWaiting { get; init; }
 

@@ -21,4 +21,7 @@ public class ZVFunGameLogin : BattleLogin
     }
 
     protected override void EnterGame() => Seated?.Invoke();
+
+    // A fun game names every refusal by its code, a card that no member holds as much as any other.
+    protected override void ShowJoinError(bool byCard, string? code) => base.ShowJoinError(byCard: false, code);
 }

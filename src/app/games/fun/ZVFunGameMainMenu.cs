@@ -41,6 +41,8 @@ public class ZVFunGameMainMenu : Component, IFunGameMenu
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_OPTION_TYPE, (int)GameOptionType.Common);
         new ZVGameMenuBackButtonHintArgs(true).SendEvent();
         Node.Active = false;
+        if (_setup.HourlyTimePosition is not null)
+            ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(ChargeByHourController.UsualTimePosition.X, ChargeByHourController.UsualTimePosition.Y);
         backToGameList();
     };
 
@@ -51,9 +53,15 @@ public class ZVFunGameMainMenu : Component, IFunGameMenu
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_CAN_APPLY_THEME, false);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_NAME, _setup.Game.Name);
         new ZVGameMenuBackButtonHintArgs(false).SendEvent();
+        if (_setup.HourlyTimePosition is { } time)
+            ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(time.X, time.Y);
+        OnShow();
         Node.Active = true;
         StartTask(PlayWaitingImage(), "PlayWaitingImage");
     }
+
+    /// <summary>What a game's own menu does as it opens, before its title shows.</summary>
+    protected virtual void OnShow() { }
 
     protected override void OnDestroyed() => Tasks.Kill("PlayWaitingImage");
 

@@ -30,13 +30,12 @@ public sealed class NinetyNineDartsStatistics(PXMode_99Darts game) : DrillStatis
         WriteBySide(GAME_DATA_GAME_TECH, side => Tally(side).Average);
         WriteBySide(GAME_DATA_GAME_FLIGHT, _ => "");
         WriteBySide(GAME_DATA_GAME_RATING, _ => 1);
-        WriteBySide(GAME_DATA_GAME_HITDARTS, side => Tally(side).Hits);
-        WriteBySide(GAME_DATA_GAME_HITRATE, side => Tally(side).HitRate);
+        WriteBySide(GAME_DATA_GAME_HITDARTS, side => Tally(side).T20);
+        WriteBySide(GAME_DATA_GAME_HITRATE, side => Tally(side).TrebleRate);
         WriteBySide(GAME_DATA_GAME_T20_COUNTS, side => CountText(Tally(side), Tally(side).T20));
         WriteBySide(GAME_DATA_GAME_D20_COUNTS, side => CountText(Tally(side), Tally(side).D20));
         WriteBySide(GAME_DATA_GAME_S20_COUNTS, side => CountText(Tally(side), Tally(side).S20));
-        // The spread reads as it did in play, to two decimals; its unrounded value means nothing to a player.
-        WriteBySide(GAME_DATA_GAME_DISTANCE, side => Tally(side).Spread.CentimetreText());
+        WriteBySide(GAME_DATA_GAME_DISTANCE, side => Tally(side).Spread.WholeCentimetreText());
         WriteBySide(GAME_DATA_GAME_PRACTICE_OFFSET, side => Tally(side).Offset);
         PXGameData.SetData(GAME_DATA_GAME_PRACTICE_TARGET, NinetyNineDarts.TargetName);
         PXGameData.SetData(GAME_DATA_GAME_99DARTS_RULE, NinetyNineDarts.RuleText(game.Rule is NinetyNineDartsMatchRule rule ? rule.GameRule : 1, "A00483".ToLocalization()));

@@ -47,7 +47,65 @@ public sealed partial class ZVGamePro501Controller
         menu.SetOptionEnable(GameOptionList.ReturnShot, hasDarts && _undo.AllowsDart);
         menu.SetOptionEnable(GameOptionList.ReturnRound, hasDarts && _undo.AllowsRound);
         menu.SetOptionEnable(GameOptionList.Quit, true);
+        menu.SetOptionEnable(ChangePlayerOrder, CanChangeOrder);
         Lamps.OptionMenu.Light();
+    }
+
+    /// <summary>The order may change before the match's very first dart is charged, unless only guests play.</summary>
+    private bool CanChangeOrder =>
+        !_charge.IsDeduction && (_detail.currentSet, _detail.currentLeg, Leg.Round, Leg.Side) == (0, 0, 0, 0)
+        && _players.All.Any(player => !_players.IsGuest(player));
+
+    /// <summary>The handicap page wrote the players' handicaps: the side on turn starts from its new score at once.</summary>
+    private void HandicapEvent()
+    {
+        _detail.isHandicap = PXGameData.GetData(PXSystemDefine.GAME_DATA_IS_HANDICAP, false);
+        ReloadPlayers();
+        Rule.Score(Leg);
+        Redraw();
+    }
+
+    /// <summary>The order page put the players in a new order, which the match record and the panels take.</summary>
+    private void ChangePlayerEvent()
+    {
+        ReloadPlayers();
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, _detail);
+        _frame.Panels.Bind(_players);
+        _frame.Panels.ShowBadges();
+        Rule.Score(Leg);
+        Redraw();
+        ShowThrowHint();
+    }
+
+    /// <summary>The players as the option pages left them on the board.</summary>
+    private void ReloadPlayers()
+    {
+        if (PlayerList.Current is not { Length: > 0 } list)
+            return;
+        _detail.playersModel = [.. list.Select(Pro501BattleLoginController.ToModel)];
+        _players = NewRoster(_detail);
+    }
+
+    private void ChangeThemePageUp() => PageTheme(-1);
+
+    private void ChangeThemePageDown() => PageTheme(1);
+
+    /// <summary>For the makers of themes: the thrower takes the theme before or after the one last given, with its pieces and sounds.</summary>
+    private void PageTheme(int step)
+    {
+        var themes = ZodoRovavGameCore.RequireSystem<ThemeInfoController>().Table.resourceTable;
+        if (_match is not { HasBegun: true } || themes.Count == 0)
+            return;
+        _testThemeId = (_testThemeId + step + themes.Count) % themes.Count;
+        PlayerThemes.Assign(_players.Records[Thrower], themes[_testThemeId].themeId);
+        _detail.playersModel[Thrower].themeId = themes[_testThemeId].themeId;
+        _pieces.Clear();
+        foreach (int player in _players.All)
+            _pieces.Load(_players.ThemeId(player));
+        _frame.Rounds?.RoundInfoThemeShow(Leg.TotalRounds, Leg.Round, ThrowerThemeName(Thrower));
+        Redraw();
+        SetupScoreBoard();
+        _pieces.InitSmallAnimation();
     }
 
     /// <summary>Back from the option menu to play.</summary>

@@ -17,10 +17,14 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
 
     private const float SwitchDelay = 1.5f;
 
+    /// <summary>How long after a turn the caller says its score: later when an award's movie plays.</summary>
+    private const float CallDelay = 0.5f, AwardCallDelay = 1;
+
     private readonly GameFrame _frame;
     private readonly ScoreBoard _board;
     private readonly ThemePieces _pieces;
     private readonly Pro501MatchFormatController _format;
+    private readonly ZVCommonGameScoreBoardView _scoreBoard;
     private readonly GameCharge _charge = new();
     private readonly UndoBudget _undo = new();
     private readonly LocalBoard _source;
@@ -36,6 +40,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
     private bool _isButtonClick = true;
     private bool _isVersusShowing;
     private bool _switchPending;
+    private int _testThemeId;
 
     private ZVGamePro501Controller(Node root)
     {
@@ -43,6 +48,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         _board = new ScoreBoard(_frame);
         _pieces = new ThemePieces(Assets, _frame);
         _format = _frame.Body.AddLegPanel(GameFrame.StatBoxAt(2));
+        _scoreBoard = ZVCommonGameScoreBoardView.AddTo(_frame.Body, GameFrame.StatBoxAt(3));
         _source = new LocalBoard(() => new DartInfo_01Game());
         _movies = new AwardMovies(this, () => _players[Thrower], () => _isButtonClick || _switchPending, () => { });
         _versus = new VersusIntro(this, () => _players, () => (_detail.totalTeams, _detail.teamPlayer));
@@ -89,11 +95,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
             ?? throw new InvalidOperationException("A set-and-leg leg needs its match record.");
         _rule = (ZV01GameRule)ZVGameDefine.Get01GameRule(_detail.gameType);
         _detail.gameRule = (int)_rule;
-        var records = _detail.playersModel.Select(player => JObject.FromObject(player)).ToArray();
-        foreach (var record in records)
-            PlayerThemes.Assign(record, record.GetText("themeId", EPXProperty.DEFAULT_THEME_ID));
-        _players = new Roster(records, _detail.totalTeams, _detail.teamPlayer, _detail.gameType);
-        _players.FixNames();
+        _players = NewRoster(_detail);
         _setup = new GameSetup
         {
             GameType = _detail.gameType,
@@ -135,6 +137,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         ShowMatchFormat();
         match.Begin();
         Redraw();
+        SetupScoreBoard();
 
         StartVSScene();
         Invoke(CanPressConfirmButton, KeyLock);
@@ -143,8 +146,23 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         RegisterGameEvent();
         ZodoRovavGameCore.GetSystem<ZVRunAutoSimulateShot>()?.StartAutoShotEvent();
         ZVEventManager.RegisterEvent<ZVModifyScoreArgs>(EGameEvent.MODIFY_SCORE_EVENT, ModifyScoreEvent, this);
+        ZVEventManager.RegisterEvent(EGameEvent.HANDICAP_EVENT, HandicapEvent, this);
+        ZVEventManager.RegisterEvent(EGameEvent.CHANGE_PLAYER_EVENT, ChangePlayerEvent, this);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_F5, ChangeThemePageUp, this);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_F6, ChangeThemePageDown, this);
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(Quit);
         StartTask(SavePlayerImage(), "SavePlayerImage");
+    }
+
+    /// <summary>The players of the match record, each with all that his theme brings.</summary>
+    private static Roster NewRoster(ZVCommonGameDetail detail)
+    {
+        var records = detail.playersModel.Select(player => JObject.FromObject(player)).ToArray();
+        foreach (var record in records)
+            PlayerThemes.Assign(record, record.GetText("themeId", EPXProperty.DEFAULT_THEME_ID));
+        var players = new Roster(records, detail.totalTeams, detail.teamPlayer, detail.gameType);
+        players.FixNames();
+        return players;
     }
 
     /// <summary>The title picture's name for a game type, which the title at the top left spells out.</summary>
@@ -165,7 +183,9 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
     private void StartVSScene()
     {
         _isVersusShowing = true;
-        GameSounds.Play(ZVBundleRootDefine.start_01_assets_name);
+
+        // The opening is the first thrower's theme's; the versus screen keeps to the length of the default one.
+        GameSounds.Play(ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetGameStart01Sound(_players.Records, Thrower));
         float length = ZVSoundService.GetSoundLength(ZVBundleRootDefine.start_01_assets_name) is > 0 and var known ? known : 3;
         _versus.Show(player => _players.TechOrDash(player));
         Invoke(CloseVSScene, length);
@@ -215,18 +235,29 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
             GameSounds.Play(_players.ThemeId(Thrower), SoundType.BURST, ZVAudioManager.SoundType.LandingSound);
             return;
         }
+        var themes = ZodoRovavGameCore.RequireSystem<ThemeInfoController>();
         if (Rule.Standing.Winner == Leg.Side)
         {
-            ZVSoundService.PlayCheckOutDartSound(_rule, dart.multiply);
+            if (CheckOutSound(_rule, dart.multiply) is { } checkout)
+                GameSounds.Play(themes.GetSound(_players.Records, Thrower, checkout), ZVAudioManager.SoundType.LandingSound);
             Invoke(ZVSoundService.PlayGameShotSound, 0.5f);
         }
         else
         {
             _movies.PlayPlayerOneShotVideo(dart);
-            GameSounds.PlayLanding(dart);
+            themes.ThemePro501CricketCountupDartShotSound(dart, _players.Records, Thrower);
         }
         _pieces.PlayDartShotAnimation(dart, $"{SetLegMatchRule.Counted(dart)}");
     }
+
+    /// <summary>The sound of the thrower's theme for a finishing dart: any hit under an open out, only a double otherwise.</summary>
+    public static SoundType? CheckOutSound(ZV01GameRule rule, int multiply) => (rule, multiply) switch
+    {
+        (_, 2) => SoundType.DOUBLE20,
+        (ZV01GameRule.OIOO, 1) => SoundType.SINGLE20,
+        (ZV01GameRule.OIOO, 3) => SoundType.TRIPLE20,
+        _ => null,
+    };
 
     private void OnTurnClosed()
     {
@@ -234,9 +265,11 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
             return;
         var turn = (RoundInfo_01Game)Leg.CurrentRound;
         string call = turn.Bust ? "bust" : $"{Rule.Standing.RoundPoints(Leg.Side, Leg.Round)}";
-        Invoke(() => PlayScoreAudio(call), GameSounds.HitWasHeard ? 0.5f : 0);
         if (!turn.Bust && turn[RoundInfo.Slots - 1] is { skipSound: false })
             _movies.PlayPlayerAwardVideo(turn.GetAward(0));
+
+        // The caller waits for the award's movie to begin, or for the last dart's sound.
+        Invoke(() => PlayScoreAudio(call), _movies.IsPlaying ? AwardCallDelay : CallDelay);
         if (!Leg.IsLastTurn)
             Invoke(ShowSwitchHint, 1);
     }
@@ -329,12 +362,13 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
             GameSounds.Play(ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetSwitchPlayerSound(_players.Records, Thrower));
         }
         Redraw();
+        SetupScoreBoard();
         ShowThrowHint();
         Invoke(CanPressConfirmButton, KeyLock);
     }
 
     private void ShowThrowHint() =>
-        _frame.ShowPlayerHint(string.Format("A00209".ToLocalization(), _players.NameOrNumber(Thrower)));
+        _frame.ShowPlayerHint(string.Format("A00209".ToLocalization(), Roster.Shorten(_players.NameOrNumber(Thrower))));
 
     /// <summary>Shows the position as the darts leave it: the thrower's look, the rounds, the scores and the sets and legs.</summary>
     private void Redraw()
@@ -347,6 +381,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         _frame.Panels.Highlight(side);
         _frame.Panels.ShowPlayers(match.Round % Math.Max(1, _detail.teamPlayer));
         _pieces.Show(_players.ThemeId(thrower), color);
+        new ZVBackgroundEvent(_players.Records[thrower].GetText("themeId"), _detail.gameType, match.Round).SendEvent();
         _frame.Dress(new ThrowerLook(_players.Records[thrower], ThrowerThemeName(thrower), color));
         _frame.Rounds?.RoundInfoThemeShow(match.TotalRounds, match.Round, ThrowerThemeName(thrower));
         _frame.Rounds?.ShowRound(match.Round, ThrowerThemeName(thrower));
@@ -355,7 +390,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
             var row = _frame.Rounds?.Get<PXGameRoundCountrol_01Game>(index);
             row?.ShowBurstImage(round is RoundInfo_01Game { Bust: true });
             for (int slot = 0; slot < RoundInfo.Slots; slot++)
-                row?.SetShotText(slot, round[slot] is { } dart ? DartText(dart) : "", false);
+                row?.SetShotText(slot, round[slot] is { } dart ? DartText(dart) : "", round[slot] is { } shot && NeedEmphasis(shot));
         }
         for (int slot = 0; slot < RoundInfo.Slots; slot++)
             _pieces.ShowDart(slot, match.CurrentRound[slot] is { } dart ? DartText(dart) : null, false);
@@ -382,8 +417,29 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         _detail.isThreeDarts && !match.IsEnded && match.CurrentRound is { } turn && turn is not RoundInfo_01Game { Bust: true }
         && turn[0] is not null && turn[RoundInfo.Slots - 1] is null;
 
+    /// <summary>The strip shows an unreadable dart and a double bull in red.</summary>
+    public static bool NeedEmphasis(DartInfo dart) => dart.error || dart is { score: DartInfo.Bull, multiply: 2 };
+
     /// <summary>A dart as the strip shows it; before the double-in it counts nothing and shows so.</summary>
     private static string DartText(DartInfo dart) => dart is DartInfo_01Game { count: 0 } && dart.multiply > 0 ? "0" : dart.GetScoreString(false);
+
+    /// <summary>Where the match stands: the set and the leg under way, or the leg of a match of one set.</summary>
+    private void SetupScoreBoard()
+    {
+        string theme = ThrowerThemeName(Thrower);
+        bool bySets = _detail.setLegType == ZVCommonGameDetail.DecidedBySets;
+        _scoreBoard.SetupSetObjShowing(bySets);
+        _scoreBoard.SetupLegObjShowing(!bySets);
+        if (bySets)
+        {
+            _scoreBoard.SetupSetScore(_detail.currentSet + 1, _detail.setCount, theme);
+            _scoreBoard.SetupLegScore(_detail.currentLeg + 1, _detail.legCount, theme);
+        }
+        else
+        {
+            _scoreBoard.SetupLegFormatScore(string.Format(WORD_ID_LEG_FORMAT.ToLocalization(), _detail.currentLeg + 1, _detail.legCount), theme);
+        }
+    }
 
     private void ShowMatchFormat()
     {

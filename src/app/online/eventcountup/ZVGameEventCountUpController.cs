@@ -35,6 +35,8 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
     /// <summary>Every correction of an event goes into the system log.</summary>
     protected override bool LogsCorrections => true;
 
+    protected override GameStatistics CreateStatistics() => new EventStatistics(this);
+
     private static int MaxUndos => PXGameData.GetData(GAME_DATA_QUALIFIER_REVERSE_DARTS_COUNT, 0);
 
     private static int MaxCorrections => PXGameData.GetData(GAME_DATA_QUALIFIER_MODIFY_SCORE_COUNT, 0);
@@ -203,4 +205,10 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
             result.SkipRankListPage();
         result.Show();
     }
+}
+
+/// <summary>An event's rows: each side stands alone in the event, so every player's rounds are those of group 1.</summary>
+internal sealed class EventStatistics(ZVGameEventCountUpController game) : GameStatistics(game)
+{
+    protected override UploadRowBuilder CreateRowBuilder(int side) => base.CreateRowBuilder(side) with { ExtraKeys = _ => new JObject { ["groupIndex"] = 1 } };
 }

@@ -27,6 +27,9 @@ public sealed class PXMoviePlayer(VideoPlayer videoPlayer, AudioChannel movieAud
     private TaskHandle _playing = TaskHandle.Ended;
     private Action? _callback;
 
+    /// <summary>The effects volume when the movie began: a change made while it plays waits for the next movie.</summary>
+    private float _volume = 1;
+
     /// <summary>Adds the player, covering its parent.</summary>
     public static PXMoviePlayer AddTo(Node parent)
     {
@@ -79,7 +82,7 @@ public sealed class PXMoviePlayer(VideoPlayer videoPlayer, AudioChannel movieAud
         if (videoPlayer.Clip is null || ZodoRovavGameCore.GetSystem<ZVAudioManager>() is not { } audio)
             return;
         bool calling = audio.IsAudioPlay(ZVAudioManager.SoundType.DartsCallerSound);
-        movieAudio.Volume = audio.SEVolume * (calling ? UnderTheCaller : 1);
+        movieAudio.Volume = _volume * (calling ? UnderTheCaller : 1);
     }
 
     private static VideoClip? Load(string address)
@@ -117,7 +120,8 @@ public sealed class PXMoviePlayer(VideoPlayer videoPlayer, AudioChannel movieAud
         }
 
         Node.Active = true;
-        movieAudio.Volume = ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.SEVolume ?? 1;
+        _volume = ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.SEVolume ?? 1;
+        movieAudio.Volume = _volume;
         videoPlayer.Clip = clip;
         videoPlayer.Play();
         Invoke(PlayDone, clip.Length + LongestStart + HoldLastFrame);

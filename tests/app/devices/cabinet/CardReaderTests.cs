@@ -82,7 +82,7 @@ public class CardReaderTests
         DeveloperTools.Start("devices");
 
         Machine.Tap("Start devices", "3");
-        Machine.Sees("Output 3", "Not started: press Start devices first.", "Coin selector: no, relay: no, reader: yes");
+        Machine.Sees("Output 3", "Please call checkHardware() before using it.", "Coin selector: no, relay: no, reader: yes");
         sandbox.Get<CardReader>().Present("12");
         Machine.Choose("Reader on");
         Machine.Sees("Card read: 0000000012");

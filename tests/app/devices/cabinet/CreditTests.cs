@@ -126,6 +126,41 @@ public class CreditTests
         Assert.Equal(2, File.ReadLines(log).Count(line => line.Contains("No speaker")));
     }
 
+    /// <summary>
+    /// The coin selector's step fails once before it credits the coin and once after: the coin stays first in the queue and is
+    /// taken again 0.2 s later until the step holds, and ends as one coin's credits with one income record.
+    /// </summary>
+    [MachineFact]
+    public void ACoinWhoseStepFailsBeforeAndAfterItsCreditIsCreditedOnce()
+    {
+        var api = Boot().Api;
+        var hub = ZodoRovavGameCore.RequireSystem<ZVHardwareManager>();
+        int steps = 0;
+        hub.CoinStep = slip =>
+        {
+            if (++steps == 1)
+                throw new InvalidOperationException("Failed before the credit");
+            ZVCoinAcceptor.AddCoin(slip);
+            if (steps == 2)
+                throw new InvalidOperationException("Failed after the credit");
+        };
+        hub.SetCoinSelector(true);
+
+        hub.DealCoinSelectorMessageDelegate("coin");
+        Machine.Wait(0.1f);
+        Assert.Equal((0, 0, 0), Credits);
+        Machine.Wait(1);
+
+        Assert.Equal(3, steps);
+        Assert.Equal((0, 0, 2), Credits);
+        Assert.Equal(1, PXSaveManager.GetInt(EPXProperty.UNCLEARABLE_COUNTER));
+        ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(PXSystemDefine.API_I_AM_ALIVE);
+        Machine.WaitUntil(() => PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0);
+        Assert.Single(api.CallsTo(PXSystemDefine.API_INSERT_REAL_INCOME_COIN));
+        string log = Assert.Single(Directory.GetFiles(Platform.DataPath("Log/Coin"), "*AddCoinLog*"));
+        Assert.Equal(2, File.ReadLines(log).Count(line => line.Contains("Failed before the credit") || line.Contains("Failed after the credit")));
+    }
+
     /// <summary>A coin is worth 10 and buys two credits, and every third earns one more.</summary>
     private static SandboxHost Boot()
     {

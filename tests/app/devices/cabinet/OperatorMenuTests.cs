@@ -27,6 +27,27 @@ public class OperatorMenuTests
         Machine.DoesNotSee("Dart counts");
     }
 
+    [MachineFact]
+    public void OpeningTheMenuStopsTheBoardsCamerasAndThePictureStream()
+    {
+        Machine.BootToScene();
+        var network = ZodoRovavGameCore.RequireSystem<ZVNetworkManager>();
+        network.SetNetworkStatus(ZVNetworkStatus.READY);
+        network.SetRole(ZVNetworkRole.HOST);
+        Machine.WaitUntil(() => ZodoRovavGameCore.RequireSystem<ZVNetworkTools>().IPAddress is not null);
+        var cameras = LoopbackCameras.Install(SKColors.Blue, null);
+        cameras.Init(() => { });
+        var streaming = ZodoRovavGameCore.RequireSystem<ZVImageStreamingManager>();
+        streaming.StartStreamingImage("battle-000068", useNewStreaming: true);
+        Assert.True(streaming.IsStreaming);
+
+        ZodoRovavGameCore.RequireSystem<ZVEngineeringManager>().OpenEngineeringMode();
+        Machine.Wait(0.3);
+        Machine.Sees("Operator menu");
+        Assert.False(streaming.IsStreaming);
+        Assert.True(cameras.IsIdle);
+    }
+
     [MachineTheory]
     [InlineData(true)]
     [InlineData(false)]
@@ -200,9 +221,11 @@ public class OperatorMenuTests
 
         Machine.Choose("Game log", "Game log");
         Machine.Press(Key.Right);
-        Machine.Sees("Line 20 of many");
+        var lines = Machine.Texts.Where(text => text.EndsWith(" of many", StringComparison.Ordinal)).ToList();
+        Assert.EndsWith("Line 20 of many", lines[0], StringComparison.Ordinal);
+        Assert.EndsWith("Line 19 of many", lines[1], StringComparison.Ordinal);
         Machine.DoesNotSee("Line 0 of many");
-        Machine.Hold(Key.Up, 2);
+        Machine.Hold(Key.Down, 2);
         Machine.Sees("Line 0 of many");
         Machine.Press(Key.Space);
         Machine.Sees("Line 20 of many");

@@ -50,7 +50,9 @@ public class VisionLinkTests
         }
         Assert.Single(_darts);
 
-        string[] bad =
+        // Among the frames that no dart can be, two darts whose multiple does not fit their bed: each is still a dart of the
+        // turn, as a miss, while a treble bull is refused.
+        string[] odd =
         [
             "", "[1", """{"cmd":"addShot"}""", Triple20.Replace("19", "20"), Triple20.Replace("19", "{}"), """{"cmd":"webrtc"}""",
             Triple20.Replace("\"ring\":3", "\"ring\":0"), Triple20.Replace("\"multiply\":3", "\"multiply\":4"),
@@ -58,9 +60,9 @@ public class VisionLinkTests
             Triple20.Replace("\"ring\":3,\"multiply\":3", "\"ring\":0,\"multiply\":0"),
             Triple20.Replace("\"ring\":3", "\"ring\":-1"),
         ];
-        Peer.SendBytes([.. frame, .. bad.SelectMany(FramedPeer.Encode), .. frame], frames: bad.Length + 2);
+        Peer.SendBytes([.. frame, .. odd.SelectMany(FramedPeer.Encode), .. frame], frames: odd.Length + 2);
         Machine.Step();
-        Assert.Equal([20, 20, 20], _darts.Select(dart => dart.Score));
+        Assert.Equal([(3, 20, 19), (3, 20, 19), (0, 0, 19), (0, 0, 19), (3, 20, 19)], _darts.Select(dart => (dart.Multiply, dart.Score, dart.Segment)));
         Assert.Empty(_notices);
     }
 
@@ -75,10 +77,11 @@ public class VisionLinkTests
     {
         if (fault == "silent")
         {
-            // It still answers, but no longer to the pings.
-            _board.StandIn.Commands.TryRemove("ping", out var ping);
+            // It has answered pings, and now says nothing at all.
+            Machine.WaitUntil(() => _link.ReceivedPing);
+            _board.StandIn.Silent = true;
             Machine.WaitUntil(() => _notices.Count == 1, seconds: 11);
-            _board.StandIn.Commands["ping"] = ping!;
+            _board.StandIn.Silent = false;
         }
         else
         {
@@ -103,6 +106,28 @@ public class VisionLinkTests
         Assert.Equal(["H00127".ToLocalization(), ""], _notices);
         _board.Throw("D16");
         Assert.Equal((2, 16), (Assert.Single(_darts).Multiply, _darts[0].Score));
+    }
+
+    [MachineFact]
+    public void ABoardThatIgnoresPingsKeepsItsConnection()
+    {
+        // One that goes on with its darts is alive, whatever became of its pings.
+        Machine.WaitUntil(() => _link.ReceivedPing);
+        _board.StandIn.Silent = true;
+        for (int i = 0; i < 6; i++)
+        {
+            Machine.Wait(3);
+            _board.Throw("S5");
+        }
+        Assert.Equal((6, 0, 1), (_darts.Count, _notices.Count, _board.StandIn.Server.Connections));
+
+        // One that has never answered one on this connection is never dropped for its silence.
+        _link.ConnectVision();
+        Machine.WaitUntil(() => _link.IsConnected && _board.StandIn.Server.Connections == 2);
+        Machine.Wait(30);
+        Assert.Equal((true, 2), (_link.IsConnected, _board.StandIn.Server.Connections));
+        Assert.DoesNotContain("H00127".ToLocalization(), _notices);
+        _board.StandIn.Silent = false;
     }
 
     [MachineFact]

@@ -61,6 +61,20 @@ public class VisionStepTests
     }
 
     [MachineFact]
+    public void ABoardThatHasGreetedIsGivenTheTimeItTakesToRegister()
+    {
+        Machine.Launch();
+        var board = Machine.Board.StandIn;
+        board.Silent = true;
+        Machine.PassLoginAndConnect();
+        Machine.WaitUntil(() => board.Heard("register").Count == 1);
+        Machine.Wait(15);
+        Machine.DoesNotSee("The board does not answer.");
+        Machine.Sees("Connecting to the board");
+        Assert.Empty(board.Heard("getUUID"));
+    }
+
+    [MachineFact]
     public void ACabinetShowsTheNoticeAndAsksTheLoaderOnceForEachFailure()
     {
         var sandbox = Machine.Launch();

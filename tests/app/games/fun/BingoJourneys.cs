@@ -68,12 +68,34 @@ public sealed class BingoJourneys
     }
 
     [MachineFact]
+    public void The_deal_plays_on_to_its_end_and_a_dart_thrown_meanwhile_claims_nothing()
+    {
+        Machine.BootToScene(online: false);
+        var game = new LocalGame(ZVGameType.BINGO).Start<PXMode_Bingo>(waitForOpening: false);
+        // The players' card for two seconds, then the deal: five rows a tenth apart, the numbers 1.15 s later, and a second more.
+        Machine.Wait(2.3);
+        Assert.True(game.IsVsScenePerforming());
+        Machine.Board.Throw("S" + game.Replay.Card.Numbers.First(number => number is > 0 and <= 20));
+        Assert.Empty(game.Match.Sides[0].roundInfo[0].Darts);
+        Assert.All(game.Replay.CellStates, state => Assert.Equal(BingoReplay.Free, state));
+        Machine.Wait(1.5);
+        Assert.False(game.IsVsScenePerforming());
+        Assert.All(game.Board.Slots, slot => Assert.True(slot.Node.Active));
+        Machine.Board.Throw("S" + game.Replay.Card.Numbers.First(number => number is > 0 and <= 20));
+        Assert.Single(game.Match.Sides[0].roundInfo[0].Darts);
+    }
+
+    [MachineFact]
     public void A_paid_game_is_reached_by_touch_with_a_member_and_undo_gives_a_line_back()
     {
         var sandbox = FrontEnd.Boot("coin");
         Machine.Tap("menu.funGames".ToLocalization(), "fun.bingo".ToLocalization());
         Machine.Sees("Credits needed: 4");
         ZVCoinAcceptor.AddCoin(4);
+        // A card that no member holds is refused as any refusal is, by its code.
+        FrontEnd.AwaitLogin();
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Sees($"{"H00009".ToLocalization()} : {PXSystemDefine.RESPONSE_NO_USER_DATA}");
         FrontEnd.TapInAnnaAndAGuest();
         Machine.TapWords("fun.start");
         FrontEnd.AwaitGame();

@@ -37,6 +37,26 @@ public sealed class BoxingGameTests
     }
 
     [MachineFact]
+    public void The_music_comes_in_after_the_bell_and_a_dart_during_the_opening_show_counts_for_nothing()
+    {
+        PXGameData.SetData(GAME_DATA_BOXING_CHARACTER_TYPE + 0, (int)CharacterType.Tank);
+        PXGameData.SetData(GAME_DATA_BOXING_CHARACTER_TYPE + 1, (int)CharacterType.Flash);
+        var game = new LocalGame(ZVGameType.BOXING) { Rounds = 2 }.Start<PXMode_Boxing>(waitForOpening: false);
+        Machine.WaitUntil(() => Machine.Heard.Contains("Bell"));
+        Machine.Wait(1.2);
+        Assert.DoesNotContain("BoxingBGM", Machine.Heard);
+        Machine.Hears("BoxingBGM");
+
+        Assert.True(game.IsVsScenePerforming());
+        Machine.Board.Throw(Aim(game, "T", 0));
+        Assert.Empty(game.Match.Sides[0].roundInfo[0].Darts);
+        Assert.All(game.Ring.Controller.PlayersHP, hp => Assert.Equal((int)game.Ring.Controller.MaxHP, hp));
+        Machine.WaitUntil(() => !game.IsVsScenePerforming() && !game.KeysAreLocked);
+        Machine.Board.Throw(Aim(game, "T", 0));
+        Assert.Single(game.Match.Sides[0].roundInfo[0].Darts);
+    }
+
+    [MachineFact]
     public void A_hit_takes_the_rules_points_off_the_bar_an_undo_mends_both_sides_and_a_new_round_starts_with_no_power()
     {
         var game = Start(rounds: 12);

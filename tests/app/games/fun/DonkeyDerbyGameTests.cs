@@ -7,6 +7,9 @@ public sealed class DonkeyDerbyGameTests
     public void Two_guests_race_by_the_keys_from_the_game_menu_to_playing_again()
     {
         var sandbox = Open(sides: 2, byTouch: false);
+        Assert.Contains("battle_call", Machine.Heard);
+        Assert.False(PXNetworkMonitor.Instance!.Node.Active);
+        Assert.False(Stage.Root.Find<ZVCoinAcceptor>()!.Node.FindChild("CoinIcon")!.Active);
         var battle = Assert.Single(sandbox.Api.Accepted(PXSystemDefine.API_CREATE_BATTLE));
         Assert.Equal(("69", "102", "2"), (battle["gameType"], battle["gameRule"], battle["playerCount"]));
         var choice = Stage.Root.Find<DonkeyDerbySelectCharacterController>()!;
@@ -43,12 +46,14 @@ public sealed class DonkeyDerbyGameTests
         Machine.Press(Key.Space);
         Assert.True(draw.ShowsSummary);
         Assert.Equal([20, 25], draw.Detail.donkeyDerbyInfo.Select(donkey => donkey._luckNumber));
+        Assert.Equal(["Player 1", "Player 2"], draw.Detail.playersModel.Select(player => player!.nickName));
 
         // Select pressed again while the race gets ready starts it only once.
         Machine.Press(Key.Space, Key.Space, Key.Space);
         FrontEnd.AwaitGame();
         Assert.Single(Stage.Root.FindAll<PXMode_DonkeyDerby>());
         var race = Stage.Root.Find<PXMode_DonkeyDerby>()!;
+        Assert.Equal(["Clover", "CupCake"], race.Donkeys.Select(donkey => donkey.DonkeyName));
 
         // A shared hit: the thrower's triple 20 gallops his donkey on; the other's bull sends nobody back from the start.
         Turn(race, "T20 T20 out");
@@ -66,6 +71,13 @@ public sealed class DonkeyDerbyGameTests
         Assert.Equal([9, 1], race.Replay.Tiles);
         Machine.Board.Throw("T20");
         Machine.WaitUntil(() => race.ShowsWinner);
+
+        // The winner has the screen to himself for three seconds before the call to go on; select waits for it.
+        Machine.Wait(3);
+        Machine.DoesNotSee(PXSystemDefine.WORD_ID_LEAVE_GAME_HINT.ToLocalization());
+        Machine.Press(Key.Space);
+        Assert.True(race.ShowsWinner);
+        Machine.Sees(PXSystemDefine.WORD_ID_LEAVE_GAME_HINT.ToLocalization());
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => Stage.Root.Find<DonkeyDerbyGameResultController>() is { Node.ActiveInHierarchy: true });
         var result = Stage.Root.Find<DonkeyDerbyGameResultController>()!;
@@ -209,6 +221,59 @@ public sealed class DonkeyDerbyGameTests
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => !race.IsVsScenePerforming());
         Machine.WaitUntil(() => race.TurnHint.Length > 0);
+    }
+
+    [MachineFact]
+    public void Blanks_of_an_early_select_move_no_donkey_and_show_the_miss_and_the_crowd_and_the_pauses_follow_the_steps()
+    {
+        Machine.BootToScene(online: false);
+        new ZVDonkeyDerbyDetailModel
+        {
+            totalTeams = 3,
+            donkeyDerbyInfo = [.. new[] { 0, 1, 1 }.Select((number, player) => new DonkeyDerbyInfo { _iconNumber = player, _name = DonkeyDerbyInfo.Names[player], _luckNumber = number })],
+        }.Save();
+        var race = new LocalGame(ZVGameType.DonkeyDerby) { Sides = 3, Rounds = 10 }.Start<PXMode_DonkeyDerby>();
+
+        // The thrower's number is 0, so a miss would gallop him on: the turn is filled with 2, which is nobody's, and shows the miss.
+        Machine.Board.Throw("S5");
+        Machine.WaitUntil(() => race.animationsComplete);
+        Machine.WaitUntil(() => !race.ShowsMiss);
+        Machine.Press(Key.Space);
+        Assert.True(race.ShowsMiss);
+        Assert.Equal([0, 0, 0], race.Replay.Tiles);
+        Assert.Equal([5, 2, 2], race.Match.Sides[0].roundInfo[0].Darts.Select(dart => dart.score));
+        Machine.WaitUntil(() => race.animationsComplete && race.CurrentTeamPlayer == 1);
+
+        // A double: the crowd cheers, and the donkey goes on at once from its tile; a treble brings the roar.
+        Machine.Heard.Clear();
+        Machine.Board.Throw("D1");
+        Assert.InRange(FramesAtRest(race, donkey: 1, tile: 2), 0, 3);
+        Assert.Contains("cheers", Machine.Heard);
+        Assert.DoesNotContain("roar", Machine.Heard);
+        Machine.Board.Throw("T1");
+        Assert.InRange(FramesAtRest(race, donkey: 1, tile: 5), 0, 3);
+        Assert.Contains("roar", Machine.Heard);
+        // A single stands half a second where it arrived; so does the other donkey on 1, pushed back alone, for a second.
+        Machine.Board.Throw("S1");
+        Assert.InRange(FramesAtRest(race, donkey: 1, tile: 6), Time.FramesIn(0.5) - 3, Time.FramesIn(0.5) + 3);
+        Machine.WaitUntil(() => race.animationsComplete);
+        LocalGame.Next();
+        Machine.Board.Throw("S1");
+        Assert.InRange(FramesAtRest(race, donkey: 1, tile: 5), Time.FramesIn(1) - 3, Time.FramesIn(1) + 3);
+    }
+
+    /// <summary>The frames from a donkey's arrival on its tile to the end of its move.</summary>
+    private static long FramesAtRest(PXMode_DonkeyDerby race, int donkey, int tile)
+    {
+        var view = race.Donkeys[donkey];
+        Machine.WaitUntil(() => Math.Abs(view.Node.Center.X - PXMode_DonkeyDerby.TileX(tile)) < 0.01f && view.Node.ActiveInHierarchy && !view.IsRunning);
+        long frames = 0;
+        while (race.PlayingMove?.Donkey == donkey)
+        {
+            Machine.Step();
+            frames++;
+        }
+        return frames;
     }
 
     private static void SideBySideOnTheScreen(IEnumerable<Node> nodes)

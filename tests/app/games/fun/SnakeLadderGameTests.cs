@@ -42,11 +42,23 @@ public sealed class SnakeLadderGameTests
     }
 
     [MachineFact]
-    public void The_call_to_pull_the_darts_comes_once_the_pawn_has_walked()
+    public void The_walk_counts_its_squares_down_to_0_and_the_call_to_pull_the_darts_comes_once_the_pawn_has_walked()
     {
         Machine.BootToScene(online: false);
         var game = new LocalGame(ZVGameType.SNAKELADDER) { Rounds = 20 }.Start<PXMode_SnakeLadder>();
         Machine.Board.Throw("DBull", "DBull", "DBull");
+        // The count goes down as the pawn walks, to 0 for its last step.
+        List<string> counted = [];
+        Machine.WaitUntil(() =>
+        {
+            string text = game.DiceTable.Point.Text;
+            if (game.DiceTable.IsPointshowing && text.Length > 0 && (counted.Count == 0 || counted[^1] != text))
+                counted.Add(text);
+            return counted.Count > 0 && text.Length == 0;
+        });
+        var numbers = counted.ConvertAll(int.Parse);
+        Assert.Equal(numbers.OrderDescending(), numbers);
+        Assert.Equal(0, numbers[^1]);
         Machine.WaitUntil(() => !game.Pawns.AnyMoving);
         Machine.Sees("GAME_REMOVE_DARTS".ToLocalization());
     }

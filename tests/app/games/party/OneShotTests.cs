@@ -3,6 +3,27 @@ namespace Zuvo.App.Tests.Games.Party;
 /// <summary>The one shot game: the show each sum earns, the last team's show by its rank, a tie, and leaving before the call.</summary>
 public sealed class OneShotTests
 {
+    [Fact]
+    public void A_deck_of_praise_deals_every_word_once_a_round_in_an_order_of_its_own()
+    {
+        var deck = new WordDeck("praise", 6);
+        var random = Platform.Random;
+        List<List<string>> rounds;
+        try
+        {
+            Platform.Random = new Random(7);
+            rounds = [.. Enumerable.Range(0, 8).Select(_ => Enumerable.Range(0, 6).Select(_ => deck.Next()).ToList())];
+        }
+        finally
+        {
+            Platform.Random = random;
+        }
+        Assert.All(rounds, round => Assert.Equal(deck.All.Order(), round.Order()));
+        // Dealt in order, every round would read 0 to 5; shuffled, hardly any does, and the rounds differ.
+        Assert.True(rounds.Count(round => round.SequenceEqual(deck.All)) <= 1);
+        Assert.True(rounds.Select(round => string.Join(",", round)).Distinct().Count() > 4);
+    }
+
     private static int LevelOfWord(string word)
     {
         int[] levels = [.. Enumerable.Range(0, ZVBeerOneShotController.PraiseWords.Length).Where(level =>
@@ -81,9 +102,9 @@ public sealed class OneShotTests
         Assert.Equal(turns.Length == 2 ? [0, 0] : [2, 1, 0, 0], game.Outcome!.Units);
 
         // Only when every sum is alike does the game call a tie, under the call to the results, where the word of praise stood.
-        string tie = ZVBeerOneShotController.TieWord.ToLocalization();
+        string tie = PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER.ToLocalization();
         Machine.WaitUntil(() => game is { KeysAreLocked: false });
-        Assert.True(Machine.Shows(PXSystemDefine.WORD_ID_ENTER_RESULT.ToLocalization()));
+        Machine.Sees(PXSystemDefine.WORD_ID_ENTER_RESULT.ToLocalization());
         Assert.Equal(turns.Length == 2 ? tie : "", game.TieCall);
         Assert.Equal(turns.Length != 2, game.Praise.Length > 0);
     }

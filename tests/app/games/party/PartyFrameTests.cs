@@ -3,6 +3,67 @@ namespace Zuvo.App.Tests.Games.Party;
 /// <summary>What every party game shares: the confirm key's misses, the undo budget, the one charge of a party and quitting.</summary>
 public sealed class PartyFrameTests
 {
+    [MachineTheory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void The_round_result_pours_each_point_in_its_time_changes_a_full_mug_only_for_more_points_and_keeps_its_picture(int thirds, bool changes)
+    {
+        Machine.BootToScene(online: false);
+        string folder = PXSystemDefine.PRINT_SCREEN_SAVE_LASTRESULT;
+        int pictures = Directory.Exists(folder) ? Directory.GetFiles(folder).Length : 0;
+        Zuvo.Testing.Party.Play<ZVBeerOneShotController>(BeerGameRule.BeerOneShot, 2, points: [0, thirds]);
+        Machine.Board.Throw("S5", "S5", "S5");
+        Machine.Press(Key.Space);
+        Zuvo.Testing.Party.AwaitTurn();
+        Machine.Board.Throw("S1", "S1", "S1");
+        Machine.WaitUntil(() => Machine.Shows(PXSystemDefine.WORD_ID_ENTER_RESULT.ToLocalization()));
+        Machine.Press(Key.Space);
+        var result = Zuvo.Testing.Party.Await<BeerGameResultController>();
+
+        // The losing team's two points: each pour takes 1.8 s, and more when it fills a mug.
+        Machine.Heard.Clear();
+        Dictionary<string, List<long>> heard = [];
+        long frame = 0;
+        Machine.WaitUntil(() =>
+        {
+            frame++;
+            foreach (string name in Machine.Heard.Distinct())
+            {
+                if (!heard.ContainsKey(name))
+                    heard[name] = [];
+                if (Machine.Heard.Count(clip => clip == name) > heard[name].Count)
+                    heard[name].Add(frame);
+            }
+            return Machine.Shows(PXSystemDefine.WORD_ID_NEXT.ToLocalization() + "...");
+        });
+        var pours = heard["beer_result_pour_beer"];
+        Assert.Equal(2, pours.Count);
+        long fullMug = Time.FramesIn(1) + Time.FramesIn(0.8) + Time.FramesIn(0.7) + (changes ? Time.FramesIn(1) : 0);
+        Assert.InRange(pours[1] - pours[0], (thirds == 1 ? Time.FramesIn(1.8) : fullMug) - 3, (thirds == 1 ? Time.FramesIn(1.8) : fullMug) + 3);
+        Assert.Equal(changes, heard.ContainsKey("beer_result_change_mug"));
+        if (changes)
+            Assert.InRange(heard["beer_result_change_mug"][0] - heard["beer_result_mug_fall"][0], Time.FramesIn(1.2) - 3, Time.FramesIn(1.2) + 3);
+        else
+            Assert.Equal(3, result.Players[1].Mug.Thirds);
+        Assert.Equal(pictures + 1, Directory.GetFiles(folder).Length);
+    }
+
+    [MachineTheory]
+    [InlineData(BeerGameRule.BeerBasketball)]
+    [InlineData(BeerGameRule.BeerThreeDigits)]
+    public void Select_leaves_a_finished_game_at_once_in_the_wait_before_the_call_to_the_results(BeerGameRule rule)
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<BeerGameController>(rule, 2);
+        Machine.Board.Throw("miss", "miss", "miss");
+        Machine.Press(Key.Space);
+        Zuvo.Testing.Party.AwaitTurn();
+        Machine.Board.Throw("miss", "miss", "miss");
+        Assert.True(game.Match.IsEnded && game.KeysAreLocked);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<BeerGameResultController>() is { Node.ActiveInHierarchy: true }, 2);
+    }
+
     private static bool Offers(GameOptionList option) =>
         Zuvo.Testing.Party.Game!.Node.FindAll<GameOptionEventView>().Exists(view => view.GameOptionListType == option && view.Button.Interactable);
 
@@ -64,6 +125,11 @@ public sealed class PartyFrameTests
 
         Machine.Board.Throw("S1", "S1", "S1");
         Machine.WaitUntil(() => Machine.Shows(PXSystemDefine.WORD_ID_ENTER_RESULT.ToLocalization()));
+        // Beside the call, the board whose darts are pulled; it goes by itself after two seconds, the call stays.
+        Assert.True(game.Frame.ShowsRemoveDarts);
+        Machine.Wait(2.5);
+        Assert.False(game.Frame.ShowsRemoveDarts);
+        Assert.True(Machine.Shows(PXSystemDefine.WORD_ID_ENTER_RESULT.ToLocalization()));
         Assert.True(Machine.Shows(PXSystemDefine.WORD_ID_LEAVE_GAME_HINT.ToLocalization()));
         Assert.False(Machine.Shows(GameFrame.NextPlayer.ToLocalization()));
         Machine.TapWords(PXSystemDefine.WORD_ID_ENTER_RESULT);

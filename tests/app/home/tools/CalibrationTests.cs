@@ -59,8 +59,7 @@ public class CalibrationTests
 
         board.Refusals["setCalibrationImage"] = "EV00012";
         Machine.Tap("Take picture");
-        Machine.Sees("No dart was found in the picture");
-        Machine.DoesNotSee("EV00012");
+        Machine.Sees("No dart was found in the picture(EV00012)");
         Machine.Tap("No", "Take picture", "Skip");
         Machine.Sees("(2/22)");
 

@@ -45,6 +45,19 @@ public sealed class GlobalMatchResultTests
     }
 
     [MachineFact]
+    public void A_medley_row_gives_each_side_an_average_and_an_MPR_column_and_dashes_what_its_leg_does_not_count()
+    {
+        Machine.BootToScene();
+        GlobalBattle.Write(ZVBattleMode.Medley, ZVGameType.GAME501, leg: 1, winner: 1);
+        var result = Machine.Insert<GlobalMatchGameResultController>(GlobalMatchGameResultController.Address);
+        result.Show();
+        Machine.Wait(1);
+        Assert.Equal(
+            ["501|AVG|83.50|MPR|--|AVG|54.29|MPR|--", "Cricket|AVG|--|MPR|1.86|AVG|--|MPR|3.67", "|AVG|--|MPR|--|AVG|--|MPR|--"],
+            Enumerable.Range(1, 3).Select(leg => ResultReading.Texts(result.Node.FindChild($"GameInfo{leg}"))));
+    }
+
+    [MachineFact]
     public void BothMachinesGoOnToTheRematchOnceBothHaveLeftTheirResults()
     {
         Machine.BootToScene();

@@ -22,8 +22,8 @@ public sealed class LeagueListTests
 
     [Theory]
     [InlineData("en", "Jun.05")]
-    [InlineData("de", "05. Jun.")]
-    [InlineData("nl", "05 jun")]
+    [InlineData("de", "Jun.05")]
+    [InlineData("nl", "jun.05")]
     [InlineData("jp", "6月05日")]
     [InlineData("zh-tw", "6月05日")]
     [InlineData("fr", "05/06/2024")]

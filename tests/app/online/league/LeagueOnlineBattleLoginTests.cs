@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zuvo.App.Tests;
 
 /// <summary>A set of the online battle on two machines: each logs its own member in once both have paid, and the home machine's match starts both.</summary>
@@ -55,6 +57,47 @@ public sealed class LeagueOnlineBattleLoginTests
         Assert.Equal(["True", "False"], Records("isLocalPlayer"));
         Assert.Equal(["False", "True"], away.Get(() => Records("isLocalPlayer")));
         Assert.False(Login.Node.ActiveInHierarchy || away.Get(() => Login.Node.ActiveInHierarchy));
+    }
+
+    /// <summary>
+    /// A member logs in from the home account: each machine names him in his team's colour, and his second try is refused as a
+    /// login already made, which the home account's answers say in the words every join uses.
+    /// </summary>
+    [MachineFact]
+    public void ALoginIsNamedInItsTeamsColourAndASecondLoginFromTheHomeAccountIsRefusedInWords()
+    {
+        var sandbox = LeagueLink.Connect();
+        var players = sandbox.Get<PlayerStore>();
+        lock (sandbox.Api.Gate)
+            players.OnMachine[PXGameState.MachineID] = sandbox.Get<LeagueApi>().Team("team-arrows").Players[0].Account;
+        EncryptedDataManager.Put(ZuvoHomeDefinition.ZUVO_HOME_PLAYER_NICKNAME, "Kai");
+        var away = BothAtTheLogin(sandbox);
+        ZVCommonAlertHint Alert() => Login.Node.Find<ZVCommonAlertHint>(includeInactive: true)!;
+        Button HomeButton() => Login.Node.Find<ZuvoHomeGameLogin>(includeInactive: true)!.JoinButton;
+
+        Machine.WaitUntil(() => HomeButton().Node.ActiveInHierarchy, 5);
+        Machine.Tap(HomeButton().Node);
+        Machine.WaitUntil(() => Alert().IsShowing && Alert().Text.StartsWith("Kai", StringComparison.Ordinal), 5);
+        Assert.Equal(LeagueColors.Red, Alert().Color);
+        Assert.Equal((true, LeagueColors.Red), Mark(ZVLeagueTeam.HOME));
+        Machine.Wait(1.5);
+        Machine.Tap(HomeButton().Node);
+        Machine.WaitUntil(() => Alert().IsShowing, 5);
+        Assert.Equal((string.Format(CultureInfo.InvariantCulture, "A00450".ToLocalization(), ""), LeagueColors.Red), (Alert().Text, Alert().Color));
+
+        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1))); // Bram, away: blue on both machines
+        Machine.WaitUntil(() => Alert().Text.StartsWith("Bram", StringComparison.Ordinal)
+            && away.Get(() => Alert().Text.StartsWith("Bram", StringComparison.Ordinal)), 5);
+        Assert.Equal(LeagueColors.Blue, Alert().Color);
+        Assert.Equal(LeagueColors.Blue, away.Get(() => Alert().Color));
+        Assert.Equal((true, LeagueColors.Blue), away.Get(() => Mark(ZVLeagueTeam.AWAY)));
+
+        // The first member's check-in mark on the panel of the two teams, and its colour.
+        static (bool, SKColor) Mark(ZVLeagueTeam team)
+        {
+            var icon = Center.TeamInfoController!.View.Team(team).PlayerInfo[0].CheckInIcon;
+            return (icon.Node.Active, icon.Color);
+        }
     }
 
     [MachineFact]

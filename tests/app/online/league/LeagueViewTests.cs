@@ -72,6 +72,24 @@ public sealed class LeagueViewTests
     }
 
     [MachineFact]
+    public void A_local_battle_given_up_by_its_loading_picture_reports_its_exit_and_stops_its_keep_alive()
+    {
+        var sandbox = Machine.BootToScene();
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_ID, "B-77");
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_NETWORK_GAME, false);
+        ZodoRovavGameCore.AddSystem<ZVLeagueLocalIAmInBattle>();
+        Machine.Wait(1);
+        OnlineLeagueLoadingImageView.AddTo(Stage.Root).SetLoadingBGShowing(true);
+        Machine.Wait(31);
+
+        Assert.Null(ZodoRovavGameCore.GetSystem<ZVLeagueLocalIAmInBattle>());
+        Assert.Equal(["B-77"], sandbox.Api.CallsTo(PXSystemDefine.API_LEAGUE_LOCAL_EXIT_BATTLE).Select(call => call["battleId"]));
+        int keptAlive = sandbox.Api.CallsTo(PXSystemDefine.API_LEAGUE_LOCAL_I_AM_IN_BATTLE).Count;
+        Machine.Wait(100);
+        Assert.Equal(keptAlive, sandbox.Api.CallsTo(PXSystemDefine.API_LEAGUE_LOCAL_I_AM_IN_BATTLE).Count);
+    }
+
+    [MachineFact]
     public void The_set_and_leg_panel_is_made_once_and_a_match_of_legs_keeps_no_sets()
     {
         Machine.BootToScene();

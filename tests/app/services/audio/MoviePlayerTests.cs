@@ -26,7 +26,10 @@ public class MoviePlayerTests
         Machine.Wait(1);
         Assert.True(_player.Node.Active);
         Assert.True(_player.Node.Require<AudioChannel>() is { IsPlaying: true, Volume: 0.5f });
-        Machine.Wait(4.4);
+        ZodoRovavGameCore.RequireSystem<ZVAudioManager>().SetSEVolume(0.9f);
+        Machine.Wait(2);
+        Assert.Equal(0.5f, _player.Node.Require<AudioChannel>().Volume);
+        Machine.Wait(2.4);
         Assert.Empty(_calls);
         Machine.Wait(0.1);
 

@@ -305,6 +305,18 @@ public class WebRTCClientTests
     }
 
     [MachineFact]
+    public void ClosingAnswersEveryQuestionStillOnItsWayAndLetsGoOfItsHandle()
+    {
+        // Asked and closed at once, some of these are still on their way when the connection closes, which answers them
+        // itself: a handle kept for an answer that never came would hold the connection, and this machine's code, for good.
+        var connection = new MediaPeerConnection(null, "127.0.0.1");
+        var asked = Enumerable.Range(0, 20).Select(_ => connection.CreateAnswer()).ToList();
+        connection.Dispose();
+        BoardCameraTests.WaitInRealTime(() => MediaPeerConnection.PromisesHeld == 0 && asked.All(ask => ask.IsCompleted), 30);
+        Assert.All(asked, ask => Assert.Null(ask.Result.Sdp));
+    }
+
+    [MachineFact]
     public void TheIceAgentLooksForNoRouter()
     {
         using var connection = new MediaPeerConnection(null, "127.0.0.1");

@@ -108,7 +108,8 @@ public static class GlobalFunGameGallery
             Machine.Press(Key.Space);
             Machine.WaitUntil(() => game.Leg.IsEnded || !game.Leg.IsButtonClick);
         }
-        Machine.WaitUntil(() => game.Scene.Ring.Result.IsShowingDraw, 20);
+        // The level leg goes straight into its exchange of punches.
+        Machine.WaitUntil(() => game.IsExchanging && game.Scene.IsAnimationMoving, 20);
         Gallery.Take("globalmatch/fun-boxing-draw", 0.2);
         Machine.WaitUntil(() => game.IsResultShown, 60);
         Gallery.Take("globalmatch/fun-boxing-exchange-won", 0.5);

@@ -25,6 +25,9 @@ public static partial class EPXProperty
     public const string SAVE_START_DATE = "saveStartDate";
     public const string SAVE_VOLUME_SETTING = "saveVolumeSetting";
     public const string SAVE_LANGUAGE_SETTING = "saveLanguageSetting";
+
+    /// <summary>Which lists the game menu's pro button leads through (<see cref="Zuvo.Screens.ProMenuType"/>).</summary>
+    public const string SAVE_PRO_MENU_TYPE = "saveProMenuType";
     public const string SAVE_ADVERITSEMENT_VOLUME_SETTING = "saveAdvertisementVolumeSetting";
     public const string SAVE_RTS_SETTING = "saveRTSSetting";
     public const string SAVE_RTS_TIME = "saveRTSTime";

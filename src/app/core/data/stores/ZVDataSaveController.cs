@@ -93,6 +93,12 @@ public sealed class ZVDataSaveController : XmlStore
             DurableWrites.Failed(DurableWrites.Settings, exception, TryRewrite);
             _kept = null;
         }
+        catch
+        {
+            // What is kept must never say more than the disk: a write that broke off otherwise is read again before it is retried.
+            _kept = null;
+            throw;
+        }
 
         // The file may have taken the changes when only its copy failed.
         var stored = Load();

@@ -18,7 +18,7 @@ public sealed class ZVLeaguePlayAgainArgs() : ZVEventArgs(EGameEvent.LEAGUE_PLAY
 /// <summary>The league flow timed out or lost its server.</summary>
 public sealed class ZVLeagueTimeOutArgs() : ZVEventArgs(EGameEvent.LEAGUE_TIME_OUT);
 
-/// <summary>The other machine is back at the battle's check-in: this one leaves its leg and checks in again with it.</summary>
+/// <summary>The other machine is back at the battle's check-in: this one leaves its leg or match center and checks in again with it.</summary>
 public sealed class ZVLeagueCheckInAgainArgs() : ZVEventArgs(EGameEvent.LEAGUE_CHECK_IN_AGAIN);
 
 /// <summary>Plays the tournament match again.</summary>

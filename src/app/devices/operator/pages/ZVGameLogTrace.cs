@@ -1,7 +1,7 @@
 namespace Zuvo.Devices;
 
 /// <summary>
-/// The latest log entries of one kind, the newest at the bottom. Select hands the arrow keys to the page, and cancel gives
+/// The latest log entries of one kind, the newest at the top. Select hands the arrow keys to the page, and cancel gives
 /// them back to the menu.
 /// </summary>
 public sealed class ZVGameLogTrace : ZVEngineeringBase
@@ -54,7 +54,7 @@ public sealed class ZVGameLogTrace : ZVEngineeringBase
         else if (Input.GetKey(Key.Up))
             _view.Offset -= ScrollStep;
         if (Input.GetKey(Key.Space))
-            _view.Offset = _view.MaxOffset;
+            _view.Offset = 0;
     }
 
     // An entry that scrolls out at the top fades with the share of it that is gone, so that it reads as scrolled away and not as
@@ -101,10 +101,10 @@ public sealed class ZVGameLogTrace : ZVEngineeringBase
         MarkTab();
         _table.Node.DestroyChildrenNow();
         var empty = new ZVRegisterLogCallback.LogData("(Log is Empty)", "None", "----/--/--  --:--:--", type);
-        foreach (var entry in ZVRegisterLogCallback.GetLog(type).DefaultIfEmpty(empty))
+        foreach (var entry in Enumerable.Reverse(ZVRegisterLogCallback.GetLog(type)).DefaultIfEmpty(empty))
             AddRow(entry with { LogString = Shortened(entry.LogString), StackTrace = Shortened(entry.StackTrace) });
         _table.Node.Size = _table.ContentSize;
-        _view.Offset = _view.MaxOffset;
+        _view.Offset = 0;
 
         // A logged server reply can be far longer than a row, and too slow to lay out whole.
         static string Shortened(string text) => text.Length > 600 ? text[..600] : text;

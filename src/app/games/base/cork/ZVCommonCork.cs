@@ -120,8 +120,8 @@ public abstract class ZVCommonCork(ZVCorkManager manager, CorkRule rule) : Compo
         View.ShowConfirm(phase switch
         {
             Phase.Opening or Phase.Waiting when IsUntouched && DecidesOrder => WORD_ID_LEAGUE_CORK_SKIP_CORK,
-            Phase.ResultShown when DecidesOrder => WORD_ID_HINT_TO_START_GAME,
-            Phase.DartIn or Phase.RethrowOffered or Phase.ResultShown => CorkView.NextWord,
+            Phase.ResultShown => WORD_ID_HINT_TO_START_GAME,
+            Phase.DartIn or Phase.RethrowOffered => CorkView.NextWord,
             _ => "",
         }, prompt: phase is Phase.DartIn or Phase.RethrowOffered or Phase.ResultShown);
     }

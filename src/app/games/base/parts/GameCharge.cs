@@ -7,6 +7,9 @@ public sealed class GameCharge
 
     private bool _isDeduction;
 
+    /// <summary>The game's credits are taken.</summary>
+    public bool IsDeduction => _isDeduction;
+
     /// <summary>
     /// A dart replayed from the server's store was charged for when it first landed: the game counts as paid, and charges
     /// nothing again.

@@ -25,8 +25,8 @@ public sealed class Roster(JObject[] records, int sides, int playersPerSide, int
 
     public JObject? this[int player] => records.ElementAtOrDefault(player);
 
-    /// <summary>A name cut to what a game screen shows, never through the middle of a character.</summary>
-    public static string Shorten(string name) => TextLayout.Shorten(name, MaxNameLength);
+    /// <summary>A name as a game screen shows it: its first 20 characters, never through the middle of one, and no mark of the cut.</summary>
+    public static string Shorten(string name) => name.Cut(MaxNameLength);
 
     public IEnumerable<int> Of(int side) => All.Where(player => SideOf(player) == side);
 
@@ -78,11 +78,14 @@ public sealed class Roster(JObject[] records, int sides, int playersPerSide, int
     /// <summary>Empty for a player who is not rated yet.</summary>
     public string Rating(int player) => Skill(player, "rating") is var rating and not "0" ? rating : "";
 
-    /// <summary>Numbers the nameless guests, and cuts the other names as the game screen shows them.</summary>
+    /// <summary>
+    /// Numbers the nameless guests. Other names stay whole in the records, which go to the server and the result screens: only
+    /// the screens cut them.
+    /// </summary>
     public void FixNames()
     {
-        foreach (int player in All)
-            records[player]["nickName"] = Shorten(NameOrNumber(player));
+        foreach (int player in All.Where(player => Name(player).Length == 0))
+            records[player]["nickName"] = NameOrNumber(player);
     }
 
     /// <summary>The player's name, which for a nameless guest is his place in the list.</summary>

@@ -18,6 +18,8 @@ public sealed class MachineHold(ZVGameParentClass game)
         game.Themes.ListenToPaging();
         ZodoRovavGameCore.GetSystem<ZVRunAutoSimulateShot>()?.StartAutoShotEvent();
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(game.Quit);
+        if (game.HourlyTimePosition is { } time)
+            ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(time.X, time.Y);
     }
 
     /// <summary>Leaves for the game menu.</summary>

@@ -59,7 +59,7 @@ public sealed class TurnSwitch(ZVGameParentClass game)
         game.Match.FillTurn(() =>
         {
             game.Darts.Count();
-            return game.MakeUpDart();
+            return game.BlankDart();
         });
     }
 

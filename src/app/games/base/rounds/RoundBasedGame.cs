@@ -31,6 +31,9 @@ public abstract partial class RoundBasedGame : ZVGameParentClass
     /// <summary>Works the rule's state out from the stored darts.</summary>
     protected virtual void CalculateScore() { }
 
+    /// <summary>How long after a final-round bull-off names its winner the winner sound comes.</summary>
+    protected virtual float CorkWinnerSoundDelay => 1;
+
     /// <summary>Draws the state that <see cref="CalculateScore"/> has left.</summary>
     protected abstract void ShowGameState();
 
@@ -138,7 +141,7 @@ public abstract partial class RoundBasedGame : ZVGameParentClass
     {
         _winnerIndex.Clear();
         _winnerIndex.Add(side);
-        ShowWinners(PlayWinnerSound, 1);
+        ShowWinners(PlayWinnerSound, CorkWinnerSoundDelay);
     }
 
     private void WithdrawCorkWinner()

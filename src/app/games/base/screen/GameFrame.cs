@@ -80,6 +80,12 @@ public sealed class GameFrame : AssetOwner
     /// <summary>The pictures behind the boxes down the right side.</summary>
     public void SetSummaryTexture(Texture? texture) => _statBoxes.ForEach(entry => entry.Background.Texture = texture);
 
+    /// <summary>The picture behind the first box down the right side, as a theme hung it.</summary>
+    internal Texture? SummaryTexture => _statBoxes.Count > 0 ? _statBoxes[0].Background.Texture : null;
+
+    /// <summary>The picture behind the rule beside the title.</summary>
+    internal Texture? TitleTexture => _ruleBackground.Texture;
+
     /// <summary>The picture behind the rule beside the title; a title without a rule has none.</summary>
     public void SetTitleTexture(Texture? texture)
     {

@@ -8,6 +8,8 @@ namespace Zuvo.Games;
 /// </summary>
 public sealed class PXMode_WarShip : RoundBasedGame
 {
+    protected internal override Vector2? HourlyTimePosition => new(470, 450);
+
     public const string Address = ZVBundleRootDefine.Root + "GameScenePrefab/WarShip.prefab";
     public const string Music = ZVBundleRootDefine.Root + "Sound/BGM/WarShip.ogg";
 

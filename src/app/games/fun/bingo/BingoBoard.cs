@@ -81,18 +81,24 @@ public sealed class BingoBoard : Component
     {
         foreach (var slot in _slots)
             slot.Node.Active = false;
+        // The rows start a tenth of a second apart, each laying its cells one a frame; the numbers turn up once all lie.
         for (int row = 0; row < 5; row++)
         {
-            for (int column = 0; column < 5; column++)
-            {
-                _slots[(row * 5) + column].ShowBG();
-                yield return Wait.NextFrame;
-            }
+            StartTask(RevealRow(row));
             yield return Wait.Seconds(0.1);
         }
-        yield return Wait.Seconds(0.5);
+        yield return Wait.Seconds(1.15);
         foreach (var slot in _slots)
             slot.ShowNumber();
+    }
+
+    private IEnumerator<Wait> RevealRow(int row)
+    {
+        for (int column = 0; column < 5; column++)
+        {
+            _slots[(row * 5) + column].ShowBG();
+            yield return Wait.NextFrame;
+        }
     }
 
     /// <summary>Every cell face up with its number at once, as the opening would leave them.</summary>

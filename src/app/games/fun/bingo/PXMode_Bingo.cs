@@ -8,6 +8,8 @@ namespace Zuvo.Games;
 /// </summary>
 public sealed class PXMode_Bingo : RoundBasedGame
 {
+    protected internal override Vector2? HourlyTimePosition => new(520, 440);
+
     public const string Address = ZVBundleRootDefine.Root + "GameScenePrefab/Bingo.prefab";
     public const string Music = ZVBundleRootDefine.Root + "Sound/BGM/Bingo.ogg";
 
@@ -17,7 +19,9 @@ public sealed class PXMode_Bingo : RoundBasedGame
     private readonly Shape _mask;
     private int[] _lastLinks = [0, 0];
     private BingoMatchRule? _rule;
+    private const float VersusSeconds = 2;
     private bool _revealing = true;
+    private TaskHandle _opening = TaskHandle.Ended;
 
     private PXMode_Bingo(GameFrame frame) : base(frame)
     {
@@ -47,6 +51,8 @@ public sealed class PXMode_Bingo : RoundBasedGame
     protected override bool CallsGameOn => false;
 
     protected override bool AllowsHandicap => false;
+
+    protected override bool OpeningHoldsDarts => true;
 
     private BingoMatchRule Rule => _rule ??= new BingoMatchRule(BingoCard.ForMatch(Setup.MatchId, Platform.Random.Next()));
 
@@ -99,17 +105,27 @@ public sealed class PXMode_Bingo : RoundBasedGame
             GameSounds.PlayLanding(shot);
     }
 
+    /// <summary>The players' card shows for two seconds, then the card is dealt row by row and its numbers turn up together.</summary>
     protected internal override void OnVsSceneNew()
     {
         base.OnVsSceneNew();
         foreach (var slot in _board.Slots)
             slot.Node.Active = false;
+        _opening.Kill();
+        _opening = StartTask(OpeningShow());
     }
 
+    /// <summary>A dart or select during the deal silences the opening music, but the deal itself plays on to its end.</summary>
     protected internal override void VSSCeneNewFinish()
     {
-        base.VSSCeneNewFinish();
-        StartTask(Reveal());
+        if (!_revealing)
+            ShowPlayerHint();
+    }
+
+    protected internal override void ShowPlayerHint()
+    {
+        if (!_revealing)
+            base.ShowPlayerHint();
     }
 
     protected internal override void StartMusicEnd() => GameSounds.Audio.PlayMusic(Music, isSubChannel: true);
@@ -140,11 +156,15 @@ public sealed class PXMode_Bingo : RoundBasedGame
     /// <summary>A side's lamps stand at its seat, in its seat's colour, after a rematch turned the order too.</summary>
     private ZVBingo_PlayerInfo LampsOf(int side) => _playerUIInfo[Players.SeatOf(side)];
 
-    private IEnumerator<Wait> Reveal()
+    private IEnumerator<Wait> OpeningShow()
     {
         _revealing = true;
+        yield return Wait.Seconds(VersusSeconds);
+        base.VSSCeneNewFinish();
         yield return Wait.For(StartTask(_board.Reveal()));
         _revealing = false;
+        yield return Wait.Seconds(1);
+        ShowPlayerHint();
     }
 
     /// <summary>A new line lights its lamp with a flash of the screen; a line taken back puts its lamp out.</summary>

@@ -58,6 +58,8 @@ public sealed class ZVBingo_PlayerInfo : Component
 
     public void SetWinner(bool on) => _winner.Active = on;
 
+    public bool IsWinner => _winner.Active;
+
     private Node AddLight(Node parent, Box box, int index)
     {
         var socket = parent.AddChild($"Socket{index}");

@@ -168,10 +168,11 @@ public sealed class BoxingScene
         IsOpening = true;
         Ring.UI.Alpha = 0;
         Ring.Controller.Reposision();
-        GameSounds.Audio.PlayMusic(music, isSubChannel: true);
         Bell();
         Ring.Sounds.Play("Cheer1");
+        // The music comes in once the bell and the crowd have had the ring to themselves.
         yield return Wait.Seconds(1.3);
+        GameSounds.Audio.PlayMusic(music, isSubChannel: true);
         yield return Wait.For(owner.StartTask(Ring.TweenUI.GameUIAlpha(1, 5)));
         IsOpening = false;
     }
@@ -281,9 +282,7 @@ public sealed class BoxingScene
         ZVBoxing_PlayersCenter.ScoreMap = BoxingScoreMap.SuddenDeath;
         foreach (var panel in Ring.Panels)
             panel.TargetPlayer(false);
-        Ring.Result.ShowDraw();
-        yield return Wait.Seconds(1.5);
-        Ring.Result.HideDraw();
+        // The first punch follows at once: the level leg has shown its round-over sign already.
         foreach (var (side, blow, hpAfter) in exchange.Blows)
         {
             while (paused())

@@ -9,6 +9,8 @@ namespace Zuvo.Games;
 /// </summary>
 public sealed class PXMode_Boxing : RoundBasedGame
 {
+    protected internal override Vector2? HourlyTimePosition => new(950, 320);
+
     public const string Address = ZVBundleRootDefine.Root + "GameScenePrefab/Boxing.prefab";
     public const string Music = ZVBundleRootDefine.Root + "Sound/BGM/BoxingBGM.wav";
 
@@ -87,6 +89,8 @@ public sealed class PXMode_Boxing : RoundBasedGame
     protected internal override void OnVsSceneNew() => StartTask(_scene.Opening(this, Music));
 
     public override bool IsVsScenePerforming() => _scene.IsOpening;
+
+    protected override bool OpeningHoldsDarts => true;
 
     protected internal override void VSSCeneNewFinish() => Ring.TweenUI.DoTween(1, 5);
 

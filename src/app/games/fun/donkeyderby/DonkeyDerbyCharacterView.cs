@@ -9,6 +9,7 @@ public sealed class DonkeyDerbyCharacterView : Component
     private Node _badge = null!;
     private Shape _badgeBack = null!;
     private Label _luckNumber = null!;
+    private Label _donkeyName = null!;
     private Node _dialogue = null!;
     private Label _dialogueLabel = null!;
     private SKColor _cloth;
@@ -30,6 +31,8 @@ public sealed class DonkeyDerbyCharacterView : Component
         view._badge = node.AddChild("Badge", new Box(size.X * 0.28f, -badge * 0.35f, badge, badge));
         view._badgeBack = view._badge.AddShape(view._badge.LocalBox, Surfaces.Solid(Palette.Night) with { Edge = new Stroke(cloth, 3) });
         view._luckNumber = view._badge.AddLabel(view._badge.LocalBox, "", Styles.Number.Sized(badge * 0.7f));
+        view._donkeyName = node.AddLabel(new Box(size.X * 0.98f, size.Y * 0.3f, 150, 30), "", Styles.Name.Sized(24).Glowing(Palette.Night));
+        view._donkeyName.Node.Active = false;
         view._dialogue = node.AddChild("Dialogue", new Box(size.X * 0.45f, -size.Y * 0.55f, 300, 64));
         view._dialogue.AddShape(view._dialogue.LocalBox, Surfaces.Solid(Palette.Text));
         view._dialogueLabel = view._dialogue.AddLabel(view._dialogue.LocalBox.Inset(16, 4), "", Styles.Name.Sized(30).Centered().In(Palette.Night));
@@ -42,6 +45,32 @@ public sealed class DonkeyDerbyCharacterView : Component
     {
         _luckNumber.Text = text;
         _badge.Active = text.Length > 0;
+    }
+
+    /// <summary>The name the donkey runs under, in front of its head; none for the large runner.</summary>
+    public void SetDonkeyName(string name)
+    {
+        _donkeyName.Text = name;
+        _donkeyName.Node.Active = name.Length > 0;
+    }
+
+    public string DonkeyName => _donkeyName.Node.ActiveInHierarchy ? _donkeyName.Text : "";
+
+    /// <summary>The name's box on the screen.</summary>
+    public Box NameOnCanvas => _donkeyName.Node.LocalBox.Transform(_donkeyName.Node.WorldMatrix);
+
+    /// <summary>Near the finish the name would reach past the right edge of the screen: it then stands behind the donkey.</summary>
+    public void KeepNameOnScreen()
+    {
+        if (!_donkeyName.Node.Active)
+            return;
+        _donkeyName.Node.Position = _donkeyName.Node.Position with { X = Node.Size.X * 0.98f };
+        _donkeyName.Style = _donkeyName.Style.Left();
+        if (_donkeyName.Node.ToCanvas(_donkeyName.Node.Size).X > Stage.Width - Metrics.Gap)
+        {
+            _donkeyName.Node.Position = _donkeyName.Node.Position with { X = (Node.Size.X * 0.02f) - _donkeyName.Node.Size.X };
+            _donkeyName.Style = _donkeyName.Style.Right();
+        }
     }
 
     /// <summary>The thrower's badge is light, the others' dark.</summary>

@@ -13,10 +13,20 @@ public sealed class DonkeyDerbyMainMenuController : ZVFunGameMainMenu
         Choices = [.. Enumerable.Range(2, 5).Select(sides => (sides, 1))],
         WaitingSeconds = WaitingTimes,
         SelectSkipsWaiting = true,
+        HourlyTimePosition = new(950, 500),
         LineUp = null,
         Steps = [DonkeyDerbySelectCharacterController.AddTo, ZVGameRule_DonkeyDerby.AddTo, DonkeyDerbyTargetNumber.AddTo],
     })
     {
+    }
+
+    /// <summary>The derby opens to the call to the race, on a screen cleared of the credits, the player count and the network icon.</summary>
+    protected override void OnShow()
+    {
+        GameSounds.Play(ZVBundleRootDefine.battle_call_assetName, ZVAudioManager.SoundType.LandingSound);
+        new ZVCoinIconActive(false).SendEvent();
+        new ZVGlobalMatchGetTeamCountEventArgs(GlobalMatchCommonFields.NETWORK_HIDE_PLAYER_COUNT).SendEvent();
+        PXNetworkMonitor.Instance?.SetNetworkIconShowing(false);
     }
 
     [Template(ZVBundleRootDefine.Root + "GameMenuPrefab/DonkeyDerbyMainMenu.prefab")]

@@ -45,6 +45,9 @@ public sealed class DonkeyDerbySelectCharacterController : Component, IFunGameSt
         _characterList.Clear();
         _characterList.AddRange(Enumerable.Range(0, CHARACTER_COUNT));
         _gameDetail = ReadDetail();
+        // The payment showed the credits; from the choice of donkeys on, the race has the corner to itself.
+        new ZVCoinIconActive(false).SendEvent();
+        new ZVGlobalMatchGetTeamCountEventArgs(GlobalMatchCommonFields.NETWORK_HIDE_PLAYER_COUNT).SendEvent();
         _playerCount = Math.Clamp(_gameDetail.PlayerCount, 1, CHARACTER_COUNT);
         _selectedCharacterArray = [.. Enumerable.Repeat(-1, _playerCount)];
         _gameDetail.donkeyDerbyInfo = [.. Enumerable.Range(0, _playerCount).Select(_ => new DonkeyDerbyInfo())];
@@ -194,6 +197,16 @@ public sealed class DonkeyDerbySelectCharacterController : Component, IFunGameSt
         var detail = ZVDonkeyDerbyDetailModel.Read() ?? new ZVDonkeyDerbyDetailModel();
         detail.totalTeams = PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_TEAMS, detail.totalTeams);
         detail.teamPlayer = PXGameData.GetData(PXSystemDefine.GAME_DATA_GAME_TEAM_PLAYERS, detail.teamPlayer);
+        // The race and its result name the players from the login's records, members and guests alike, in the order of the seats.
+        if (PlayerList.Current.Length > 0)
+        {
+            detail.playersModel = [.. PlayerList.Current.OrderBy(player => player.GetInt("slot")).Select(player => Json.Read<ZVCommonGetMatchPlayersModel>(player))];
+            foreach (var (seat, player) in detail.playersModel.Index())
+            {
+                if (player is { nickName.Length: 0 })
+                    player.nickName = PXGameTools.GuestName(seat + 1);
+            }
+        }
         return detail;
     }
 

@@ -12,7 +12,8 @@ public static class DonkeyDerbySounds
     public const string Music = ZVBundleRootDefine.Root + "Sound/BGM/DonkeyDerby.mp3";
 
     public static readonly string[] Hoof = [Folder + "hoof"];
-    public static readonly string[] Cheers = [Folder + "cheers"];
+    /// <summary>The crowd: 0 roars at a treble, 1 cheers at a double.</summary>
+    public static readonly string[] Cheers = [Folder + "roar", Folder + "cheers"];
     public static readonly string[] Explode = [Folder + "explode"];
 
     /// <summary>A donkey's voices: 0 glad, 1 very glad, 2 dismayed, 3 very dismayed, 4 a shrug.</summary>

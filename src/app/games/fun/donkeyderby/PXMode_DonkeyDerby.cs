@@ -18,10 +18,13 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
     /// <summary>Track units a second, a tile being 150 of them.</summary>
     public const float DONKEY_SPEED = 200;
 
+    /// <summary>From the winner's display to the call to go on: three seconds, and half a second for the call to come up.</summary>
+    public const float WinnerHintSeconds = 3.5f;
+
     private static readonly Box TrackBox = new(64, 262, 1792, 540);
     private static readonly Box RunnerBox = new(760, 352, 400, 327);
 
-    private readonly Queue<DonkeyMove> _animationQueue = new();
+    private readonly Queue<(DonkeyMove Move, int PushedBack)> _animationQueue = new();
     private readonly List<DonkeyDerbyCharacterView> _donkeys = [];
     private readonly List<DonkeyDerbyCharacterView> _runners = [];
     private readonly Node _track;
@@ -34,6 +37,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
     private readonly Node _burst;
     private readonly Node _runnerRoot;
     private readonly Label _meterLabel;
+    private readonly Node _miss;
     private readonly Label _message;
     private readonly Node _finished;
     private readonly Node _winner;
@@ -78,8 +82,11 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         _burst = body.AddChild("Hit", new Box(1208 + 8, 110, 150, 150));
         _burst.AddPainting(_burst.LocalBox, (canvas, size) => DonkeyArt.DrawBurst(canvas, size, Palette.Gold), "DonkeyDerbyBurst");
         _burst.Active = false;
-        _message = body.AddLabel(new Box(460, 380, 1000, 240), "", Styles.Hero.Sized(220).In(Palette.Red).Glowing(Palette.Red));
-        _message.Node.Active = false;
+        // A dart that moves nobody dims the track for a moment under its word, which the names on the track would read through.
+        _miss = body.AddChild("Miss", TrackBox);
+        _miss.AddShape(_miss.LocalBox, Surfaces.Veil);
+        _message = _miss.AddLabel(new Box(460 - TrackBox.X, 380 - TrackBox.Y, 1000, 240), "", Styles.Hero.Sized(220).In(Palette.Red).Glowing(Palette.Red));
+        _miss.Active = false;
         _finished = body.AddChild("Finished", new Box(460, 330, 1000, 300));
         _finished.AddShape(_finished.LocalBox, Surfaces.Lit(Palette.Gold));
         _finished.AddText(_finished.LocalBox.Inset(24, 40), "donkeyderby.finished", Styles.Hero.Sized(150).In(Palette.Gold).Glowing(Palette.Gold));
@@ -114,6 +121,12 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
 
     /// <summary>No move is waiting or playing, and no hit is showing.</summary>
     public bool animationsComplete => _animationQueue.Count == 0 && !_processor.IsRunning && !_hit.IsRunning;
+
+    /// <summary>The move now playing, pauses included, or none.</summary>
+    public DonkeyMove? PlayingMove { get; private set; }
+
+    /// <summary>The miss shows over the track.</summary>
+    public bool ShowsMiss => _miss.ActiveInHierarchy;
 
     public bool ShowsWinner => _winner.ActiveInHierarchy || _finished.ActiveInHierarchy;
 
@@ -169,21 +182,25 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
 
     protected internal override void VSSCeneNewFinish() => _opening.Active = false;
 
+    /// <summary>A turn ended early is filled with a number that nobody has, as a miss would move a donkey whose number is 0.</summary>
+    protected internal override DartInfo BlankDart() => MakeUpDart(0, DonkeyDerbyReplay.BlankScore(_lucky));
+
     protected override void AddShot(DartInfo shot)
     {
         CloseHint();
-        if (shot.skipSound)
-            return;
         if (Replay.IsMiss(shot))
         {
-            GameSounds.Play(ZVCommonSoundEffect.out_sound_assets_name, LandingSound);
+            if (!shot.skipSound)
+                GameSounds.Play(ZVCommonSoundEffect.out_sound_assets_name, LandingSound);
             _message.Say("donkeyderby.miss");
-            _message.Node.Active = true;
+            _miss.Active = true;
             _message.Node.Pop(1.3f);
             CancelInvoke(nameof(HideMessage));
             Invoke(HideMessage, 1.5f);
             return;
         }
+        if (shot.skipSound)
+            return;
         _hit.Kill();
         _hit = StartTask(HitAnimationSound(shot.score == 0 || shot.multiply == 1 ? 1 : shot.multiply, _currentShot));
     }
@@ -314,6 +331,8 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
             var view = DonkeyDerbyCharacterView.AddTo(_lanes, size, info?._iconNumber ?? donkey % DonkeyDerbyInfo.Names.Count, Frame.Panels.ColorOf(donkey % Math.Max(TotalTeams, 1)));
             view.Node.Center = new Vector2(TileX(0), (lane * (donkey + 0.5f)) + 6);
             view.SetLuckyNumber($"{_lucky[donkey]}");
+            view.SetDonkeyName(info?._name ?? DonkeyDerbyInfo.Names[view.Donkey]);
+            view.KeepNameOnScreen();
             _donkeys.Add(view);
 
             // Each donkey gallops large in front of the track while it moves forward.
@@ -331,8 +350,11 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         var darts = FunDarts.InOrder(Sides).ToList();
         if (darts.Count == _shownDarts + 1 && Match.State != MatchState.Revising)
         {
-            foreach (var move in Replay.MovesOf(darts[^1].Dart))
-                _animationQueue.Enqueue(move);
+            var moves = Replay.MovesOf(darts[^1].Dart);
+            // Donkeys off the start that the dart sends back; one alone is given a moment to take it in.
+            int pushedBack = moves.Count(move => !move.IsForward && move.From > 0);
+            foreach (var move in moves)
+                _animationQueue.Enqueue((move, pushedBack));
             if (!_processor.IsRunning)
                 _processor = StartTask(ProcessAnimationQueue());
         }
@@ -341,6 +363,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
             _processor.Kill();
             _hit.Kill();
             _animationQueue.Clear();
+            PlayingMove = null;
             foreach (var (donkey, view) in _donkeys.Index())
             {
                 view.Node.Active = true;
@@ -348,6 +371,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
                 view.SetFlip(false);
                 view.SetDialogueShow(false);
                 view.Node.Center = view.Node.Center with { X = TileX(Replay.Tiles[donkey]) };
+                view.KeepNameOnScreen();
             }
             ShowRunner(null, 0);
         }
@@ -359,9 +383,11 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         while (_animationQueue.Count > 0)
         {
             yield return Wait.While(() => _hit.IsRunning);
-            var move = _animationQueue.Dequeue();
-            foreach (var wait in MoveAnimation(move))
+            var (move, pushedBack) = _animationQueue.Dequeue();
+            PlayingMove = move;
+            foreach (var wait in MoveAnimation(move, pushedBack))
                 yield return wait;
+            PlayingMove = null;
         }
         yield return Wait.While(() => _hit.IsRunning);
         yield return Wait.NextFrame;
@@ -372,15 +398,14 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
     }
 
     /// <summary>One donkey's run to its new tile, with its voice, its words and, for a big step forward, the crowd.</summary>
-    private IEnumerable<Wait> MoveAnimation(DonkeyMove move)
+    private IEnumerable<Wait> MoveAnimation(DonkeyMove move, int pushedBack)
     {
         var view = _donkeys[move.Donkey];
         int step = Math.Abs(move.To - move.From);
         int multiply = Math.Max(step, 1);
         if (move.IsForward)
         {
-            if (multiply >= 2)
-                DonkeyDerbySounds.Play(Node, DonkeyDerbySounds.Cheers);
+            CheersSound(multiply);
             view.PlayCheerSound(multiply == 1 ? 0 : 1);
         }
         else
@@ -391,6 +416,8 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
             if (atStart)
             {
                 yield return Wait.Seconds(1);
+                if (pushedBack == 1)
+                    yield return Wait.Seconds(1);
                 view.SetDialogueShow(false);
                 yield break;
             }
@@ -420,10 +447,20 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         }
         view.SetRun(false);
         view.SetFlip(false);
+        view.KeepNameOnScreen();
         view.Node.Active = true;
         ShowRunner(null, 0);
-        yield return Wait.Seconds(move.IsForward && step == 1 ? 0.5 : 0.3);
+        // A single step forward, or the only donkey sent back, stands a moment where it arrived; the others go on at once.
+        if (move.IsForward ? step == 1 : pushedBack == 1)
+            yield return Wait.Seconds(move.IsForward ? 0.5 : 1);
         view.SetDialogueShow(false);
+    }
+
+    /// <summary>The crowd for a big step forward: its roar for a treble, its cheer for a double.</summary>
+    private void CheersSound(int multiply)
+    {
+        if (multiply is 2 or 3)
+            ZVFunGameSound.Under(Node, "Cheers", DonkeyDerbySounds.Cheers).Play(multiply == 3 ? 0 : 1);
     }
 
     /// <summary>The hit of a dart on someone's lucky number: a burst for each ring of the dart, over its score box.</summary>
@@ -458,7 +495,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         _meterLabel.Node.Active = donkey is not null;
     }
 
-    private void HideMessage() => _message.Node.Active = false;
+    private void HideMessage() => _miss.Active = false;
 
     /// <summary>Ranks the donkeys and shows the winners, or the finish when the rounds ran out without one on the last tile.</summary>
     private void ShowEnd()
@@ -489,11 +526,21 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
             _finished.Pop(1.15f);
         }
         GameSounds.Audio.PauseMusic(isSubChannel: true);
-        ShowWinners(PlayWinnerSound, 0.2f);
+        if (Replay.IsWon)
+        {
+            // The winner has the screen to himself for a while before select is offered to go on.
+            PlayWinnerSound();
+            Invoke(() => ShowWinners(() => { }, 0), WinnerHintSeconds, nameof(WinnerHintSeconds));
+        }
+        else
+        {
+            ShowWinners(PlayWinnerSound, 0.2f);
+        }
     }
 
     private void HideEnd()
     {
+        CancelInvoke(nameof(WinnerHintSeconds));
         _winnerParticle.Clear();
         if (_winner.Active || _finished.Active)
             GameSounds.Audio.ContinueMusic(isSubChannel: true);

@@ -12,6 +12,8 @@ namespace Zuvo.Games;
 /// </remarks>
 public sealed class PXMode_SnakeLadder : RoundBasedGame
 {
+    protected internal override Vector2? HourlyTimePosition => new(-190, 480);
+
     public const string Address = ZVBundleRootDefine.Root + "GameScenePrefab/SnakeLadder.prefab";
 
     public const string WinnerNameKey = "gamedata.game.winner.name";

@@ -106,13 +106,13 @@ public sealed class ZVCharacterController : Component
         int last = _board.Length - 1;
         for (int next = from + 1; next <= Math.Min(target, last); next++)
         {
-            Moving?.Invoke(target - next + 1);
+            Moving?.Invoke(target - next);
             foreach (var wait in Hop(FootAt(next)))
                 yield return wait;
         }
         for (int next = last - 1; target > last && next >= stop; next--)
         {
-            Moving?.Invoke(next - stop + 1);
+            Moving?.Invoke(next - stop);
             foreach (var wait in Hop(FootAt(next)))
                 yield return wait;
         }

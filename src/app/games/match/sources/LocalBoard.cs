@@ -20,6 +20,9 @@ public sealed class LocalBoard : IDartSource
     /// <summary>An accepted dart of this board is about to enter the match.</summary>
     public event Action? Landing;
 
+    /// <summary>Takes a dart in the match's place while it returns true, as an opening show does that lets no dart score.</summary>
+    public Func<DartInfo, bool>? HoldsBack { get; set; }
+
     public bool IsLocal => true;
 
     /// <summary>The records also keep the segment that the board reported, for a game that needs to know the slice a dart hit.</summary>
@@ -73,6 +76,8 @@ public sealed class LocalBoard : IDartSource
         var dart = DartInfo.From(shot, _newDart());
         if (KeepsSegment)
             dart.segment = shot.Segment;
+        if (HoldsBack?.Invoke(dart) == true)
+            return;
         match.Throw(dart, this);
     }
 

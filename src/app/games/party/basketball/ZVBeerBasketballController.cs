@@ -6,6 +6,9 @@ namespace Zuvo.Games;
 /// </summary>
 public sealed class ZVBeerBasketballController : BeerGameController
 {
+    /// <summary>Once the last dart is in, select leaves at once; it need not wait for the call to the results.</summary>
+    protected override bool LeavesBeforeGameOver => true;
+
     private static readonly string Shoot = PartySounds.Folder + "basketball_shoot.mp3";
 
     private Court _court = null!;

@@ -11,12 +11,18 @@ public sealed class BeerGameFrame
 
     private static readonly Box MessagePlace = new(380, 124, 1160, 112);
 
+    /// <summary>The board whose darts are pulled goes again by itself after this long.</summary>
+    private const float RemoveDartsSeconds = 2;
+
     /// <summary>Everything of the game but its option menu, which stays where it is while the game keeps out of sight.</summary>
     private readonly Node _view;
     private readonly List<Node> _dartMarks = [];
     private readonly List<BeerPlayerMenuView> _panels = [];
-    private readonly (Node Panel, Label Text) _hint;
-    private readonly (Node Panel, Label Text) _call;
+    private readonly ZVAnimatedGameHintView _hint;
+    private readonly ZVChangePlayerHintView _call;
+    private readonly ZVRemoveDartsHintView _removeDarts;
+    private readonly Node _callTap;
+    private bool _callShowing;
 
     public BeerGameFrame(Node root)
     {
@@ -31,9 +37,14 @@ public sealed class BeerGameFrame
             _dartMarks.Add(marks.AddPainting(new Box(dart * 100, 0, 96, 48), (canvas, size) => Art.DrawDart(canvas, size, PartyArt.Beer), "PartyDart").Node);
         // The middle of the stage holds each game's play, a score or an outcome, which a message must leave in sight: a hint and
         // a call, which never show together, stand above it, under the title.
-        _hint = AddHint(view, MessagePlace, "Hint", 64);
-        _call = AddHint(view, MessagePlace, "Call", 56);
-        _call.Panel.AddHitArea(_call.Panel.LocalBox).Clicked = () => Input.TapKey(Key.Space);
+        _hint = view.AddGameHint(MessagePlace);
+        _call = view.AddChangePlayerHint(MessagePlace);
+        var tap = _call.Node.AddHitArea(_call.Node.LocalBox);
+        tap.Clicked = () => Input.TapKey(Key.Space);
+        _callTap = tap.Node;
+        _callTap.Active = false;
+        // Beside the call, where the title and the play leave a square free: the board whose darts are pulled, for two seconds.
+        _removeDarts = view.AddRemoveDartsHint(new Box(MessagePlace.X - MessagePlace.Height - 16, MessagePlace.Y, MessagePlace.Height, MessagePlace.Height), words: false);
         Keys = view.AddKeyHints();
         NextKey = Keys.Add(Key.Space, GameFrame.NextPlayer);
         Keys.Add(Key.B, "GAME_OPTIONS");
@@ -60,7 +71,10 @@ public sealed class BeerGameFrame
 
     public IReadOnlyList<BeerPlayerMenuView> Panels => _panels;
 
-    public bool HintShowing => _hint.Panel.Active || _call.Panel.Active;
+    public bool HintShowing => _hint.Node.Active || _callShowing;
+
+    /// <summary>The board whose darts are pulled shows beside the call.</summary>
+    public bool ShowsRemoveDarts => _removeDarts.Node.Alpha > 0;
 
     /// <summary>The box of the stage that the panels leave free.</summary>
     public static Box PlayArea => new(Metrics.Margin, 130, Metrics.Content.Width, PanelTop - 150);
@@ -87,20 +101,19 @@ public sealed class BeerGameFrame
     /// <summary>A message that asks for select, which a touch on it gives as well.</summary>
     public void ShowCall(string text) => Show(text, call: true);
 
-    private static (Node Panel, Label Text) AddHint(Node view, Box box, string name, float size)
-    {
-        var panel = view.AddShape(box, Surfaces.Panel with { Edge = new Stroke(PartyArt.Beer, 4) }).Named(name).Node.FadesIn();
-        var text = panel.AddText(panel.LocalBox.Inset(40, size / 4), "", Styles.Heading.Sized(size).Centered().Wrapped());
-        panel.Active = false;
-        return (panel, text);
-    }
-
     /// <summary>Shows one of the two messages, and takes the other away; an empty text takes both.</summary>
     private void Show(string text, bool call)
     {
-        var (shown, hidden) = call ? (_call, _hint) : (_hint, _call);
-        (shown.Panel.Active, hidden.Panel.Active) = (text.Length > 0, false);
-        shown.Text.Say(text);
+        if (text.Length > 0 && !call)
+            _hint.SetGameHintFadeInAndStay(text);
+        else
+            _hint.Close();
+        bool calls = call && text.Length > 0;
+        if (calls)
+            _call.SetChangePlayerHintLabel(text);
+        _call.SetChangePlayerAnimationShowing(calls);
+        _removeDarts.SetRemoveDartsAnimationShowing(calls, calls ? RemoveDartsSeconds : 0);
+        (_callShowing, _callTap.Active) = (calls, calls);
     }
 
     /// <summary>

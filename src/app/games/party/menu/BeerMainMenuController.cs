@@ -63,6 +63,7 @@ public sealed class BeerMainMenuController : Component, IFunGameMenu
         var menu = root.Add(new BeerMainMenuController());
         menu._select = BeerSelectPlayerController.AddTo(root);
         menu._payment = PaymentGate.AddTo(root);
+        menu._payment.SetSounds(ZVSoundService.PlayBeerGameOnHoverSound, ZVSoundService.PlayBeerGameOnClickSound, ZVSoundService.PlayBeerGameBackButtonSound);
         menu._login = AddPage(root, node => new BeerBattleLoginController(node));
         menu._characters = BeerSelectCharacterController.AddTo(root);
         menu._overview = BeerGameIntroducePage.AddTo(root);

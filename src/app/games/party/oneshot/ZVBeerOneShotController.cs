@@ -16,7 +16,7 @@ public sealed class ZVBeerOneShotController : BeerGameController
     private Label _scoreImage = null!;
     private BeerEffects _effects = null!;
     /// <summary>A tie here ends the game: unlike the round-limit games, no bull-off follows.</summary>
-    internal const string TieWord = "party.oneShot.tie";
+    internal const string TieWord = PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER;
 
     private Label _tie = null!;
 

@@ -103,6 +103,8 @@ public sealed class BeerGameResultController : Component
         return (text, drinks);
     }
 
+    private static void PlayChangeMugSound() => PartySounds.Play(PartySounds.ChangeMug);
+
     private IEnumerator<Wait> AnimatedResultShowUp()
     {
         int teams = _gameDetail.totalTeams;
@@ -152,38 +154,51 @@ public sealed class BeerGameResultController : Component
         while (remaining.Any(points => points > 0))
         {
             PartySounds.Play(PartySounds.Pour);
-            var full = new List<int>();
+            List<int> full = [], emptied = [];
             for (int team = 0; team < teams; team++)
             {
                 if (remaining[team] <= 0)
                     continue;
                 _player[team].Mug.Pour(++fill[team]);
                 remaining[team]--;
-                if (fill[team] == BeerGameDefine.UnitsPerBeer)
-                    full.Add(team);
+                if (fill[team] != BeerGameDefine.UnitsPerBeer)
+                    continue;
+                full.Add(team);
+                // A mug filled by the team's last point stays full on the table; only one that more points will fill is changed.
+                if (remaining[team] > 0)
+                    emptied.Add(team);
             }
             yield return Wait.Seconds(1);
-            if (full.Count == 0)
-                continue;
-            PartySounds.Play(PartySounds.MugPlusOne);
+            if (full.Count > 0)
+                PartySounds.Play(PartySounds.MugPlusOne);
             yield return Wait.Seconds(0.8);
-            PartySounds.Play(PartySounds.MugFall);
-            foreach (int team in full)
-                _player[team].AddBeer(beers[team]++);
-            yield return Wait.Seconds(0.7);
-            PartySounds.Play(PartySounds.ChangeMug);
-            foreach (int team in full)
+            if (full.Count > 0)
             {
-                fill[team] = 0;
-                _player[team].Mug.Set(0);
-                _player[team].Mug.Node.Pop(1.2f);
+                PartySounds.Play(PartySounds.MugFall);
+                foreach (int team in full)
+                    _player[team].AddBeer(beers[team]++);
+                yield return Wait.Seconds(0.7);
             }
-            yield return Wait.Seconds(1);
+            if (emptied.Count > 0)
+            {
+                Invoke(PlayChangeMugSound, 0.5f);
+                foreach (int team in emptied)
+                {
+                    fill[team] = 0;
+                    _player[team].Mug.Set(0);
+                    _player[team].Mug.Node.Pop(1.2f);
+                }
+                yield return Wait.Seconds(1);
+            }
         }
         foreach (var panel in _player)
             panel.Bubbles.Active = false;
         yield return Wait.Seconds(0.5);
         ZVEventManager.UnregisterEvent(this);
+        // The round's result goes to the recent results; a folder that cannot be written leaves the party going on.
+        var printing = StartTask(PXGameTools.PrintGameResult());
+        yield return Wait.While(() => printing.IsRunning);
+        yield return Wait.NextFrame;
         _countdownLabel.Say(PXSystemDefine.WORD_ID_NEXT.ToLocalization() + "...");
         yield return Wait.Seconds(2);
         _countdownLabel.Say("");

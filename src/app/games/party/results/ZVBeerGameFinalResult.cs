@@ -111,6 +111,10 @@ public sealed class ZVBeerGameFinalResult : Component
         yield return Wait.Seconds(0.5);
         _leaveHint.Node.Active = true;
         yield return Wait.Seconds(0.5);
+        // The party's standing goes to the recent results before the keys lead away from it.
+        var printing = StartTask(PXGameTools.PrintGameResult());
+        yield return Wait.While(() => printing.IsRunning);
+        yield return Wait.NextFrame;
         TakesKeys = true;
         foreach (var key in (EGameEvent[])[EGameEvent.INPUT_SELECT, EGameEvent.INPUT_CANCEL, EGameEvent.INPUT_LEFT, EGameEvent.INPUT_RIGHT, EGameEvent.INPUT_UP, EGameEvent.INPUT_DOWN])
             ZVEventManager.RegisterEvent(key, DealPressButton, this);

@@ -13,6 +13,9 @@ public sealed class ThreeDigitsDart : DartInfo
 /// </summary>
 public sealed class ZVBeerThreeDigitsController : BeerGameController
 {
+    /// <summary>Once the last dart is in, select leaves at once; it need not wait for the call to the results.</summary>
+    protected override bool LeavesBeforeGameOver => true;
+
     private const float HandleSeconds = 0.2f;
     private const float RollerGap = 0.1f;
     private const int TapeNumber = 900;

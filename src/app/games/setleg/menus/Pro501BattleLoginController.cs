@@ -61,7 +61,10 @@ public sealed class Pro501BattleLoginController(Node node) : BattleLogin(node)
             DelayEnterGame();
         });
         cork.Show((int)CorkEventMode.ORDER_CORK, Battle.DartType, isPlayerLogin: true);
-        _ = new ZVChangeCorkTypeArgs((int)ZVCorkType.REGULAR);
+
+        // A match of 99 rounds, which the Asia Series starts, bulls off under the pro rule.
+        var detail = PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA);
+        _ = new ZVChangeCorkTypeArgs((int)(detail?.totalRound == VktAsiaSeriesGameListController.SeriesRounds ? ZVCorkType.PRO : ZVCorkType.REGULAR));
     }
 
     /// <summary>Makes the match record's players from the seats in their throwing order, and opens the first leg.</summary>
@@ -92,7 +95,7 @@ public sealed class Pro501BattleLoginController(Node node) : BattleLogin(node)
     /// A seat's record as the match keeps it. What a service card holds is only what the server said: a card's credits are paid back
     /// to the machine at the first dart, and a record without them must not read as a card with one.
     /// </summary>
-    private static ZVCommonGetMatchPlayersModel ToModel(JObject record)
+    internal static ZVCommonGetMatchPlayersModel ToModel(JObject record)
     {
         var player = Json.Read<ZVCommonGetMatchPlayersModel>(record);
         player.remainingAmount = record.GetInt(EPXProperty.JSON_FIELD_REMAININGAMOUNT);

@@ -40,15 +40,24 @@ public sealed class Pro501SelectPlayer : SetupPage
         PlayRedSound();
         var detail = PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA) ?? new ZVCommonGameDetail();
         (detail.totalTeams, detail.teamPlayer, detail.isTeamMode) = (sides, players, players > 1);
-        detail.createBattleModel.joinMatchIds = [.. Enumerable.Repeat("", sides * players)];
+        Hide();
+        OpenPayment(detail, Show);
+    }
+
+    /// <summary>
+    /// Asks for the first leg's price of the line-up in the match record, then opens the login; <paramref name="back"/> is where
+    /// the back key of both leads. The events' leg lists come here with the record's two sides of one player.
+    /// </summary>
+    public void OpenPayment(ZVCommonGameDetail detail, Action back)
+    {
+        detail.createBattleModel.joinMatchIds = [.. Enumerable.Repeat("", detail.totalTeams * detail.teamPlayer)];
         var battle = BattleOf(detail);
         battle.SaveLineUp();
         PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, detail);
-        Hide();
 
         // A price that the gate does not charge must not leave an older one for the first dart to take.
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_REQUIRE_CREDIT, 0f);
-        _payment.ReturnEvent = _login.ReturnEvent = Show;
+        _payment.ReturnEvent = _login.ReturnEvent = back;
         _payment.Heading = _login.Heading = HeadingOf(detail);
         _payment.Open(() => Fare.Flat(detail.GetRequireCredits()) with { IsCharged = PXGameTools.GetChargeMethod() != 1 }, () => _login.Open(battle));
     }

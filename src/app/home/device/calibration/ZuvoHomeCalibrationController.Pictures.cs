@@ -49,7 +49,8 @@ public sealed partial class ZuvoHomeCalibrationController
             return;
         }
         ZuvoHomeAlert.Instance?.Open(
-            $"{(code.IsWord() ? code.ToLocalization() : code)}\n{"H00137".ToLocalization()}",
+            // The code beside its words, so that a player who calls for help can name it.
+            code.IsWord() ? $"{code.ToLocalization()}({code})\n{"H00137".ToLocalization()}" : $"{code}\n{"H00137".ToLocalization()}",
             [ZuvoHomeDefinition.LOCALIZATION_KEY_NO, "H00135"],
             [ZuvoHomeSound.Back, Skip],
             help: () => HomeAlerts.Help(HelpEntries.RefusedPicture));

@@ -112,11 +112,9 @@ public sealed class ZuvoHomeVisionController(ZuvoHomeVisionView view) : ZuvoHome
         PXSaveManager.SetString(ZUVO_HOME_LATEST_CONNECTED_VISION_IP, _visionAddress);
         if (!success)
             return;
-        Vision.SendRegister(_uuid);
 
-        // A service that greets and then falls silent would leave the page waiting for good.
-        if (!IsGetZuvoHomeMacDone)
-            StartTimer();
+        // The board has answered: however long it takes to register, it is not sent back to pairing.
+        Vision.SendRegister(_uuid);
     }
 
     private void OnGetMac(string mac)

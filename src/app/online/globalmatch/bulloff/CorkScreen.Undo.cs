@@ -71,22 +71,31 @@ public abstract partial class CorkScreen
             PXGameHelperInterface.DiDevevDartParser();
             StartVision();
             ShowThrowHint();
-            View.Clock.SetTimerLabel("");
-            StartThrowCountdown();
         }
         View.Option.Hide();
         OnReturnEvent();
+        // Granted or refused, the turn's clock starts again from the full time; a decided bull-off has no clock to start.
+        if (!_cork.IsDecided)
+        {
+            View.Clock.SetTimerLabel("");
+            StartThrowCountdown();
+        }
     }
 
     /// <summary>The other machine took its dart back.</summary>
     public void OnOpponentTakeBack()
     {
-        if (_cork.DartOf(OpponentTeamIndex) is null || !Sync.MayTakeBack())
+        // While a link is away the bull-off stands still, and its clock with it.
+        if (!Sync.MayTakeBack())
             return;
-        View.ChangePlayerHint.Active = View.ConfirmHint.Active = false;
-        if (_cork.IsDecided)
-            CancelFinishedShot();
-        TakeBack(OpponentTeamIndex);
+        // A copy of the word, or one for a dart that never came, takes nothing back, but the other side is up again all the same.
+        if (_cork.DartOf(OpponentTeamIndex) is not null)
+        {
+            View.ChangePlayerHint.Active = View.ConfirmHint.Active = false;
+            if (_cork.IsDecided)
+                CancelFinishedShot();
+            TakeBack(OpponentTeamIndex);
+        }
         Sync.BothDecided = false;
         View.Clock.SetTimerLabel("");
         View.ThrowHint.OpenThrowDartsHint(WORD_ID_GLOBAL_MATCH_OPPONENT_REVERSE_A_DART.ToLocalization(), OpponentTakeBackHintSeconds);

@@ -17,6 +17,7 @@ public abstract partial class CorkScreen(GlobalCorkView view) : Component
     private readonly TwoMachineCork _cork = new();
 
     private protected TaskHandle? _waitThrowDartHandler;
+    private TaskHandle? _clockHandler;
     private protected TaskHandle? _delayFinishedHandler;
     private protected bool _alreadyAddShot;
 
@@ -127,20 +128,29 @@ public abstract partial class CorkScreen(GlobalCorkView view) : Component
 
     private protected void StartThrowCountdown()
     {
-        _waitThrowDartHandler?.Kill();
+        StopThrowCountdown();
         _waitThrowDartHandler = StartTask(ThrowDartCountdown());
         OnTurnStarted();
     }
 
-    private protected void StopThrowCountdown() => _waitThrowDartHandler?.Kill();
+    /// <summary>Stops the turn's countdown and its clock, which would otherwise go on counting beside the next one.</summary>
+    private protected void StopThrowCountdown()
+    {
+        _waitThrowDartHandler?.Kill();
+        _clockHandler?.Kill();
+    }
 
     private protected IEnumerator<Wait> ThrowDartCountdown()
     {
-        yield return Wait.For(StartTask(view.Clock.CountDown(ThrowSeconds)));
+        yield return Wait.For(_clockHandler = StartTask(view.Clock.CountDown(ThrowSeconds)));
         yield return Wait.NextFrame;
         // Only the side that is up feeds its miss; the other machine waits for it to be relayed.
-        if (IsSelf(_cork.Thrower))
-            OnNewDart(new PXDartEventArgs(EGameEvent.DART_INFORMATION, -1, 1, 0, -1, MISS_LOCATION, MISS_LOCATION, 0, Platform.Clock.UtcNow));
+        if (!IsSelf(_cork.Thrower))
+            yield break;
+        // The clock does not wait for the thrower's options: they close, and the miss counts as his dart.
+        if (IsOptionShowing)
+            OnReturnEvent();
+        OnNewDart(new PXDartEventArgs(EGameEvent.DART_INFORMATION, -1, 1, 0, -1, MISS_LOCATION, MISS_LOCATION, 0, Platform.Clock.UtcNow));
     }
 
     private protected void OnNewDart(ZVEventArgs args)

@@ -13,6 +13,9 @@ public abstract partial class GlobalGameController
     public void RegisterGameEvent()
     {
         ZVEventManager.RegisterEvent<PXDartEventArgs>(EGameEvent.DART_INFORMATION, OnNewDart, this);
+        // An open sticker menu keeps the keys (an undo from the other machine lands here too); it gives them back as it closes.
+        if (Part<IGlobalLegStickers>() is { IsMenuOpen: true })
+            return;
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, DealConfirmButton, this);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_RIGHT, DealRightButton, this);
@@ -61,6 +64,15 @@ public abstract partial class GlobalGameController
 
     /// <summary>The round at the board holds its darts: the call of its score and its award.</summary>
     protected internal virtual void OnRoundOver() => Feedback.OnRoundOver();
+
+    /// <summary>A darts game, with themes and the hints of its rounds; the fun games have neither.</summary>
+    protected internal virtual bool IsDartsGame => true;
+
+    /// <summary>How long select and back stay locked after the leg opens.</summary>
+    protected internal virtual float OpeningKeyLock => OnlineLeg.KeyLock;
+
+    /// <summary>The winner's panel is marked as the leg ends; a game whose winner is shown later marks it itself.</summary>
+    protected internal virtual bool MarksWinnerAtOnce => true;
 
     /// <summary>The leg is decided or level: a game adds its own show of the end here.</summary>
     protected internal virtual void OnLegEnded(LegEnd end) { }

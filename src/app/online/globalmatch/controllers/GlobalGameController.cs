@@ -108,6 +108,9 @@ public abstract partial class GlobalGameController : AssetOwner, ILink, IDartsGa
 
     internal SoundType OpeningSound => Policy?.StartSound ?? StartSound;
 
+    /// <summary>The first player's theme opens a darts leg; the fun games have an opening sound of their own.</summary>
+    protected internal virtual void PlayOpeningSound() => GameSounds.Play(Players.ThemeId(0), OpeningSound, ZVAudioManager.SoundType.GameSound);
+
     /// <summary>How the leg's figures are counted, for its statistics and uploads.</summary>
     public virtual GlobalGameKind Kind => GlobalGameKind.CountUp;
 

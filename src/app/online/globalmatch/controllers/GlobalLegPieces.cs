@@ -24,6 +24,9 @@ public interface IGlobalLegVideo
 /// <summary>The piece of the sticker menu and bubbles.</summary>
 public interface IGlobalLegStickers
 {
+    /// <summary>The sticker menu is open and holds the keys until it closes.</summary>
+    bool IsMenuOpen { get; }
+
     void OpenStickerMenu();
 }
 

@@ -14,10 +14,15 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
     /// <summary>The winner sound plays this long after the leg ends.</summary>
     public const float WinnerSoundDelay = 1.45f;
 
+    /// <summary>Select and back stay locked this long after a fun game opens, while its opening show runs.</summary>
+    public const float OpeningLock = 3.5f;
+
     /// <summary>The fun game this controller plays, for its title.</summary>
     protected abstract FunGameEntry Game { get; }
 
     protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
+
+    protected internal override void PlayOpeningSound() => ZVSoundService.PlayOpeningFunGameSound();
 
     /// <summary>A reconnection reloads the leg from the server's darts; boxing's exchange goes on instead.</summary>
     public virtual bool ResumesOnReconnect => true;
@@ -59,7 +64,6 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
         for (int side = 0; side < Setup.TotalTeams && Players[side] is { } record; side++)
             record["sequence"] = side + 1;
         Frame.Panels.Bind(Players);
-        Leg.LegEnded += OnLegEnded;
         PrepareScene();
     }
 
@@ -69,8 +73,8 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
     /// <summary>Where the thrower's banner comes to rest when a scene's own panels fill the top; null for its usual place.</summary>
     protected virtual float? ThrowHintTop => null;
 
-    /// <summary>Only boxing shows the players' cameras.</summary>
-    protected virtual bool ShowsCameras => false;
+    /// <summary>Only boxing shows the players' cameras; battleship starts no camera and exchanges no pictures.</summary>
+    protected internal virtual bool ShowsCameras => false;
 
     /// <summary>Builds what the scene needs of the set-up: the card, the fleets' numbers, the boxers.</summary>
     protected abstract void PrepareScene();
@@ -153,9 +157,21 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
 
     public override void PlayWinnerSound() => GameSounds.Play(ZVBundleRootDefine.Root + "Theme/Default/Sound/winner.mp3", ZVAudioManager.SoundType.CheckOutSound);
 
+    protected internal override float OpeningKeyLock => OpeningLock;
+
+    protected internal override bool IsDartsGame => false;
+
+    /// <summary>The winner's panel and scene are marked only after the winner's show, and not at all for a leg that ended level.</summary>
+    protected internal override bool MarksWinnerAtOnce => false;
+
+    /// <summary>Whether the leg has one side ahead to mark; a level bingo is recorded for side 0 but marks nobody.</summary>
+    protected virtual bool HasWinnerToMark => true;
+
     private void ShowWinHint()
     {
-        if (Leg.Match.Winners is [var winner])
-            ShowWinner(SlotOf(winner));
+        if (Leg.Match.Winners is not [var winner] || !HasWinnerToMark)
+            return;
+        Frame.Panels.MarkWinners([winner]);
+        ShowWinner(SlotOf(winner));
     }
 }

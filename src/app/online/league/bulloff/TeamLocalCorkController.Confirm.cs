@@ -18,6 +18,7 @@ public abstract partial class TeamLocalCorkController
             Screen.Sides[side].SetupFirst("");
         }
         view.Teams.ShowSelectButton(true);
+        Screen.ConfirmHint.Active = true;
         view.Teams.RegisterSelectButtonEvent(OnSelectButtonClick, OnSelectButtonHover);
         view.Teams.SetSelectButtonEnable(true);
         SelectTeam(team);
@@ -57,10 +58,17 @@ public abstract partial class TeamLocalCorkController
             OnTeamHover(choice.buttonIndex);
     }
 
-    /// <summary>A team's button was clicked or tapped: the team that it stands for is confirmed.</summary>
+    /// <summary>
+    /// A team's button was tapped or clicked. On a touch panel a tap only chooses the team, which the select key then confirms,
+    /// so that a finger that lands on the wrong team costs nothing; a click elsewhere confirms it at once.
+    /// </summary>
     private void OnSelectButtonClick(Node button)
     {
-        if (button.Get<ZVLeagueCorkNumber>() is { } choice)
+        if (button.Get<ZVLeagueCorkNumber>() is not { } choice)
+            return;
+        if (PXSystemDefine.SupportTouchPanel)
+            OnTeamHover(choice.buttonIndex);
+        else
             OnTeamSelect(choice.number);
     }
 

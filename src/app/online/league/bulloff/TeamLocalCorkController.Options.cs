@@ -54,12 +54,13 @@ public abstract partial class TeamLocalCorkController
             // The bull-off is played again without its last dart, whose team is then up once more.
             var kept = _playerRoundInfo[..^1];
             _playerRoundInfo.Clear();
+            Array.Clear(_playerDartInfo);
             _contest = new CorkContest(Battle.Rule, 2, Platform.Random, _firstThrowTeamIndex);
             foreach (var dart in kept)
             {
                 Take(dart);
                 if (_contest.IsLastTurn)
-                    _contest.NextRound();
+                    NextRound();
                 else
                     _contest.NextTurn();
             }

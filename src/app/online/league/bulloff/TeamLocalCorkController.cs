@@ -257,25 +257,31 @@ public abstract partial class TeamLocalCorkController(TeamCorkView view) : Compo
         string text = Battle.Rule.ShotText(dart, _distance[team]);
         Screen.Plot(team, dart, text);
         view.Teams.SetScore(team, text);
-        SendLiveStatus();
         Sound.PlaySound(dart.score, dart.multiply);
         Screen.ThrowHint.CloseThrowDartsHint();
         ListenToDarts(false);
 
+        // Spectators hear of the dart once the bull-off has judged it, so that a deciding dart brings its winner with it.
         if (!_contest.IsLastTurn)
         {
             _phase = Phase.DartIn;
+            SendLiveStatus();
             StartTask(PromptRemoval(), DelayRemoveDartsTag);
             return;
         }
         if (_contest.Order is { } order)
         {
             _winnerIndex = order[0];
+            _phase = Phase.Won;
+            SendLiveStatus();
             StartTask(DelayFinished(), DelayFinishedTag);
             return;
         }
         _phase = Phase.Drawn;
+        SendLiveStatus();
         Screen.ShowDraw();
+        // A level round passes to the next thrower at once; only the call to pull the darts waits.
+        Screen.ChangePlayerHint.Active = true;
         StartTask(PromptRemoval(), OnCorkDrawTag);
     }
 
@@ -288,6 +294,13 @@ public abstract partial class TeamLocalCorkController(TeamCorkView view) : Compo
         _playerDartInfo[team] = dart;
         _distance[team] = counted.Distance;
         _playerRoundInfo.Add(dart);
+    }
+
+    /// <summary>A level round is thrown again from nothing: neither team has a dart of the new round yet.</summary>
+    private void NextRound()
+    {
+        _contest.NextRound();
+        Array.Clear(_playerDartInfo);
     }
 
     /// <summary>The darts are to be pulled; the select key passes the turn on once the prompt shows.</summary>
@@ -334,7 +347,7 @@ public abstract partial class TeamLocalCorkController(TeamCorkView view) : Compo
         Tasks.Kill(OnCorkDrawTag);
         if (newRound)
         {
-            _contest.NextRound();
+            NextRound();
             Screen.ClearBoard();
             Screen.ClearTexts();
         }

@@ -46,14 +46,8 @@ public sealed partial class OnlineLeagueCheckInController
             case PXSyncManager.EmptyResponse or HttpTransfer.HostUnknown:
                 GetLeagueLoginInfo();
                 break;
-            case "E50052":
-                ShowRedAlert(PXSystemDefine.WORD_ID_LEAGUE_COMING_SOON.ToLocalization());
-                break;
-            case "E80003":
-                ShowRedAlert(PXSystemDefine.WORD_ID_LEAGUE_MATCH_IS_IN_PROGRESS.ToLocalization());
-                break;
-            case "E80014":
-                ShowRedAlert(PXSystemDefine.WORD_ID_LEAGUE_NOT_FOUND.ToLocalization());
+            case var code when LeagueLobbyRefusal.Word(code) is { } word:
+                ShowRedAlert(word.ToLocalization());
                 break;
             default:
                 ZVDebuger.Log($"League lobby refused: {reply.Error}");

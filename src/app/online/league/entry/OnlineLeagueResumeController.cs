@@ -107,7 +107,7 @@ public sealed class OnlineLeagueResumeController : Component
             case PXSystemDefine.API_LEAGUE_LOCAL_ENTER_LEAGUE_BATTLE_LOGIN_LOBBY:
                 if (reply.HasError)
                 {
-                    Refuse(reply.Error);
+                    Refuse(reply.Error, LeagueLobbyRefusal.Word(reply.Error));
                     return;
                 }
                 ZodoRovavGameCore.AddSystem<ZVLeagueLocalIAmInBattle>();
@@ -117,7 +117,8 @@ public sealed class OnlineLeagueResumeController : Component
             case PXSystemDefine.API_LEAGUE_ONLINE_GET_MATCH_IS_PAID_BILL:
                 if (reply.HasError)
                 {
-                    Refuse(reply.Error);
+                    // A leg whose payment cannot be told is not played unpaid: the players go back, told why unless the call was lost.
+                    Refuse(reply.Error, IsLost(reply.Error) ? null : PXSystemDefine.WORD_ID_LEAGUE_LEAGUE_NOT_FOUND);
                     return;
                 }
                 bool paid = reply.ResponseData.Field(EPXProperty.JSON_FIELD_LEAGUE_DATA).GetBool("isPaidBill");
@@ -140,13 +141,19 @@ public sealed class OnlineLeagueResumeController : Component
         }
     }
 
-    /// <summary>The battle cannot be entered again now: a red notice, and the players are back at the match list.</summary>
-    private void Refuse(string? error)
+    private static bool IsLost(string? error) => error is PXSyncManager.EmptyResponse or HttpTransfer.HostUnknown or null;
+
+    /// <summary>
+    /// The battle cannot be entered again now: the players are back at the match list two seconds later, with a red notice when
+    /// the server said why.
+    /// </summary>
+    private void Refuse(string? error, string? word)
     {
         ZVEventManager.UnregisterEvent(this);
         _loadingImage.SetLoadingBGShowing(false);
         ZVDebuger.Log($"League resume refused: {error}");
-        _alertHintView.SetAlertHintWords(null, PXSystemDefine.WORD_ID_LEAGUE_LEAGUE_NOT_FOUND.ToLocalization(), NoticeSeconds, LeagueColors.Red);
+        if (word is not null)
+            _alertHintView.SetAlertHintWords(null, word.ToLocalization(), NoticeSeconds, LeagueColors.Red);
         Invoke(LeaveBattle, NoticeSeconds);
     }
 

@@ -34,7 +34,12 @@ public sealed class LeagueLegPolicy : TeamLegPolicy<LeagueGameSetup, ZVLeagueMod
     /// <summary>The league's own pieces of the screen: title, team names, set and leg counters, won sets and legs.</summary>
     public LeagueGameScreen? Screen { get; private set; }
 
+    public override TeamGameScreen? TeamScreen => Screen;
+
     protected override TeamServerClient? LegServer => Server;
+
+    /// <summary>The team's mean rating for the leg's game, a player not yet rated counting 0, so that a guest does not hide it.</summary>
+    public override string? TeamRatingLine(IReadOnlyList<JObject> players) => $"RT :{ZVLeagueTools.GetTeamRatingString(players, League.GameType)}";
 
     protected override TeamCommandRouter LegCommands => Commands;
 
@@ -93,6 +98,8 @@ public sealed class LeagueLegPolicy : TeamLegPolicy<LeagueGameSetup, ZVLeagueMod
         Screen ??= new LeagueGameScreen(game);
         Screen.Setup(League);
         Screen.ShowWon(this, null);
+        // On a machine that charges by the hour, the time left stands where the leg's screen leaves room for it.
+        ChargeByHourController.Instance?.SetAllGameChargeByHourTimeLabelPos(520, 480);
     }
 
     protected override void ShowWonOnScreen(int? legWinner) => Screen?.ShowWon(this, legWinner);

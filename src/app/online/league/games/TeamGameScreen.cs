@@ -33,7 +33,48 @@ public abstract class TeamGameScreen
         AddWonPanel(legs.Parent!, legs.Box);
     }
 
+    /// <summary>The name of the player at the board, and of his team mates waiting their turn.</summary>
+    public static readonly SKColor ThrowerName = new(230, 230, 230), WaitingName = new(119, 118, 119);
+
+    private readonly Dictionary<int, Label[]> _names = [];
+
     protected GlobalGameController Game { get; }
+
+    /// <summary>
+    /// Every side's panel names all its players, one line each in their throwing order, the player at the board in the light
+    /// colour and his team mates dimmed. A side of one player keeps the panel's own name line.
+    /// </summary>
+    public void ShowPanelNames(TeamLegSetup setup)
+    {
+        int sides = setup.TotalTeams, players = setup.TeamPlayer;
+        if (players <= 1 || !Game.HasLeg)
+            return;
+        int thrower = Game.Leg.CurrentTeamPlayer;
+        for (int side = 0; side < sides; side++)
+        {
+            if (Game.Frame.Panels[side].Node.Find<PlayerCard>() is not { } card)
+                continue;
+            var lines = _names.TryGetValue(side, out var built) ? built : _names[side] = NameLines(card, players);
+            PXGameTools.SetLabel(card.Name, "");
+            for (int n = 0; n < players; n++)
+            {
+                int index = side + (n * sides);
+                PXGameTools.SetLabel(lines[n], Roster.Shorten(Game.Players.NameOrNumber(index)));
+                lines[n].Color = index == thrower ? ThrowerName : WaitingName;
+            }
+        }
+    }
+
+    /// <summary>The names of the panel's side in the place of its one name line; its rating moves down beside the score.</summary>
+    private static Label[] NameLines(PlayerCard card, int players)
+    {
+        var top = card.Name.Node.Box;
+        var plate = card.Name.Node.Parent!;
+        card.Detail.Node.Box = new Box(top.X + (top.Width / 2), plate.Size.Y - 52, top.Width / 2, 32);
+        return [.. Enumerable.Range(0, players).Select(n =>
+            plate.AddLabel(top.Column(n, players, gap: 12), "", Styles.Name.Sized(players > 2 ? 26 : 30)).Named($"PlayerName{n + 1}"))];
+    }
+
 
     public ZVLeagueTeamDataView Teams { get; }
 

@@ -11,6 +11,13 @@ public abstract class TeamX01Controller(GameFrame frame, ScoreBoard board, TeamL
 
     private TeamLegSetup TeamSetup => team.Setup;
 
+    /// <summary>Beyond the online leg's display, each team's panel names all its players, the one at the board lit.</summary>
+    public override void UpdateGameStatusUI()
+    {
+        base.UpdateGameStatusUI();
+        team.ShowPanelNames();
+    }
+
     /// <summary>The start score of a game type whose set-up gave none.</summary>
     protected abstract int FallbackTarget(int gameType);
 
@@ -56,6 +63,13 @@ public abstract class TeamCountUpController(GameFrame frame, ScoreBoard board, T
 
     private TeamLegSetup TeamSetup => team.Setup;
 
+    /// <summary>Beyond the online leg's display, each team's panel names all its players, the one at the board lit.</summary>
+    public override void UpdateGameStatusUI()
+    {
+        base.UpdateGameStatusUI();
+        team.ShowPanelNames();
+    }
+
     private int[] _handicaps = [];
 
     protected override OnlineLegRule NewRule(GlobalGameSetup setup)
@@ -78,4 +92,11 @@ public abstract class TeamCricketController(CricketScreen screen, TeamLegPolicy 
     protected internal override OnlineLegPolicy Policy => team;
 
     protected override OnlineLegRule NewRule(GlobalGameSetup setup) => new GlobalCricketLegRule(team.Setup.CricketHandicap, team.Setup.TotalRounds);
+
+    /// <summary>Beyond the online leg's display, each team's panel names all its players, the one at the board lit.</summary>
+    public override void UpdateGameStatusUI()
+    {
+        base.UpdateGameStatusUI();
+        team.ShowPanelNames();
+    }
 }

@@ -5,6 +5,19 @@ public abstract class TeamLegPolicy : OnlineLegPolicy
 {
     /// <summary>The set-up that the competition read when the leg opened.</summary>
     public abstract TeamLegSetup Setup { get; }
+
+    public override void TakeHandicaps(IReadOnlyList<JObject> players) => Setup.TakeHandicaps(players);
+
+    /// <summary>The competition's pieces of the leg's screen, once the leg has built them.</summary>
+    public abstract TeamGameScreen? TeamScreen { get; }
+
+    /// <summary>Each team's panel names all its players, the one at the board lit.</summary>
+    public void ShowPanelNames() => TeamScreen?.ShowPanelNames(Setup);
+
+    /// <summary>The versus screen opened (true) or closed (false), for the live status.</summary>
+    public event Action<bool>? VersusShown;
+
+    internal void OnVersusShown(bool shown) => VersusShown?.Invoke(shown);
 }
 
 /// <summary>
@@ -35,13 +48,11 @@ public abstract class TeamLegPolicy<TSetup, TTeam, TPlayer> : TeamLegPolicy
 
     public override float? RequireCredit => TeamSetup.RequireCredits;
 
+    /// <summary>A team leg lands with the default theme's table, where a double sounds the same on every number, 20 too.</summary>
+    public override bool ThemedLandingSounds => false;
+
     /// <summary>Every team game opens with the same sound, whose length also times the versus screen.</summary>
     public override SoundType? StartSound => SoundType.GAME_START_CRICKET;
-
-    /// <summary>The versus screen opened (true) or closed (false), for the live status.</summary>
-    public event Action<bool>? VersusShown;
-
-    internal void OnVersusShown(bool shown) => VersusShown?.Invoke(shown);
 
     /// <summary>The game server client whose callback the leg holds; null where it holds none.</summary>
     protected abstract TeamServerClient? LegServer { get; }

@@ -10,13 +10,6 @@ public sealed class ZVGameLeagueCountUpController : TeamCountUpController, ILeag
 
     public LeagueLegPolicy League { get; }
 
-    /// <summary>Beyond the online leg's display, each team's panel names all its players, the one at the board lit.</summary>
-    public override void UpdateGameStatusUI()
-    {
-        base.UpdateGameStatusUI();
-        League.Screen?.ShowPanelNames(League.League);
-    }
-
     [AssetFamily]
     private static void Register() =>
         Catalog.RegisterTemplate(LeagueGameTemplates.Address(LeagueGameTypes.CountUp), root =>

@@ -30,15 +30,15 @@ public static class LeagueDates
     };
 
     /// <summary>
-    /// A schedule's day: "Jun.05" in English, "05. Jun." in German and "05 jun" in Dutch, which put the day first,
+    /// A schedule's day: the short month, a point and the day in English, German and Dutch ("Jun.05", "Mär.05", "mrt.05"),
     /// "6月05日" in Japanese and both Chinese, and the French short date "05/06/2024"; another language writes it as English does.
     /// </summary>
     public static string ScheduleDay(DateTime date, string language) => language switch
     {
         "jp" or "zh-tw" or "zh-cn" => string.Create(CultureInfo.InvariantCulture, $"{date.Month}月{date.Day:00}日"),
         "fr" => date.ToString("dd/MM/yyyy", CultureInfo.InvariantCulture),
-        "nl" => string.Create(CultureInfo.InvariantCulture, $"{date.Day:00} {Dutch[date.Month - 1]}"),
-        "de" => string.Create(CultureInfo.InvariantCulture, $"{date.Day:00}. {German[date.Month - 1]}."),
+        "nl" => string.Create(CultureInfo.InvariantCulture, $"{Dutch[date.Month - 1]}.{date.Day:00}"),
+        "de" => string.Create(CultureInfo.InvariantCulture, $"{German[date.Month - 1]}.{date.Day:00}"),
         _ => string.Create(CultureInfo.InvariantCulture, $"{English[date.Month - 1]}.{date.Day:00}"),
     };
 }

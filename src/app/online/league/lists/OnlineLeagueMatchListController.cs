@@ -14,6 +14,9 @@ public sealed partial class OnlineLeagueMatchListController : LeagueListPage
     private bool _isNetworkGame;
     private bool _isNeedResume;
 
+    /// <summary>The battle that the list confirms by itself once it has come, as it takes a battle up again.</summary>
+    private string? _takingUp;
+
     private OnlineLeagueMatchListController(Node node) : base(node, PXSystemDefine.WORD_ID_HINT_SELECT) =>
         _view = OnlineLeagueMatchListView.AddTo(Page.Body);
 
@@ -35,6 +38,18 @@ public sealed partial class OnlineLeagueMatchListController : LeagueListPage
         var list = node.Add(new OnlineLeagueMatchListController(node));
         list.ReturnEvent = () => list.BackToMenuList?.Invoke();
         return list;
+    }
+
+    /// <summary>
+    /// Takes a battle up again as the player would from the menu: the list is asked for afresh and the battle confirmed from it,
+    /// so that what the server holds of it by now (the set under way, its legs, the resume of the leg in play) comes back
+    /// before its check-in opens. A battle the list no longer holds leaves the list up, for the player to choose.
+    /// </summary>
+    public void TakeUpAgain(string battleId)
+    {
+        ZVDebuger.Log($"League: battle {battleId} is taken up again from the match list.");
+        _takingUp = battleId;
+        Show();
     }
 
     /// <summary>Where the check-in goes back to: the list as it was, without asking the server.</summary>
@@ -89,6 +104,8 @@ public sealed partial class OnlineLeagueMatchListController : LeagueListPage
 
     private void OnMatchList(PXSyncCallbackEventArgs reply)
     {
+        string? takingUp = _takingUp;
+        _takingUp = null;
         if (reply.HasError)
         {
             Log.Error($"League match list: {reply.Error}");
@@ -116,6 +133,12 @@ public sealed partial class OnlineLeagueMatchListController : LeagueListPage
             return;
         }
         ShowList();
+        if (takingUp is not null && Array.FindIndex(_records, battle => battle.battleId == takingUp) is var page and >= 0)
+        {
+            Pager.Step(page - Pager.Current);
+            Redraw();
+            Confirm();
+        }
     }
 
     private void ShowList()

@@ -91,10 +91,13 @@ public sealed partial class OnlineLeagueBattleLoginController
             Sync.SendImmediately(Local.HomeJoin, _leagueId, _groupId, _joinIds[_memberSlots[Seats.Current]], _matchId, DartType);
     }
 
-    /// <summary>The league's words for a refused login; a refusal that needs no words, or a lost call, shows none.</summary>
+    /// <summary>
+    /// The league's words for a refused login; a refusal that needs no words, or a lost call, shows none. Only a card's pre-login
+    /// of an online leg has a table of its own: the home account's login is read as every join is.
+    /// </summary>
     protected override void ShowJoinError(bool byCard, string? code)
     {
-        string? word = _isNetworkGame
+        string? word = _isNetworkGame && byCard
             ? code switch
             {
                 "E80016" => PXSystemDefine.WORD_ID_LEAGUE_UNAUTHORIZED_PLAYER,
@@ -136,7 +139,7 @@ public sealed partial class OnlineLeagueBattleLoginController
                 PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_ALREADY_LOGIN, true);
             if (!_isNetworkGame)
                 Seats.TakeNext(seated);
-            View.Alert.SetAlertHintWords($"{name} {PXSystemDefine.WORD_ID_LEAGUE_LOGIN_SUCCESS.ToLocalization()}", LoginAlertSeconds);
+            AnnounceLogin(name, isHome);
             OnSeatTaken();
             if (Seats.IsFull)
                 return;
@@ -156,9 +159,17 @@ public sealed partial class OnlineLeagueBattleLoginController
             seated["nickName"] = name;
             if (!Seats.TakeFor(_homeIds.Contains(id) ? 0 : 1, seated))
                 continue;
-            View.Alert.SetAlertHintWords($"{name} {PXSystemDefine.WORD_ID_LEAGUE_LOGIN_SUCCESS.ToLocalization()}", LoginAlertSeconds);
+            AnnounceLogin(name, _homeIds.Contains(id));
             OnSeatTaken();
         }
+    }
+
+    /// <summary>A member who has logged in is named in his team's colour and marked on the panel of the two teams.</summary>
+    private void AnnounceLogin(string name, bool isHome)
+    {
+        TeamInfo?.Invoke()?.MarkPlayerLogin(name);
+        View.Alert.SetAlertHintWords(
+            $"{name} {PXSystemDefine.WORD_ID_LEAGUE_LOGIN_SUCCESS.ToLocalization()}", LoginAlertSeconds, LeagueColors.Team(isHome ? 0 : 1));
     }
 
     private bool SeatsLocal(JObject player)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Zuvo.Core.EPXProperty;
 
 namespace Zuvo.Online;
@@ -11,6 +12,9 @@ namespace Zuvo.Online;
 public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOnlineLeagueBattleLogin
 {
     public const string MatchIdPath = "LeagueOnline/getLeagueMatchId";
+
+    /// <summary>The server's code for a leg whose match was made already.</summary>
+    public const string MatchExistsCode = "E50030";
 
     private const int TotalTeams = 2;
     private const float LoginAlertSeconds = 1;
@@ -71,8 +75,14 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// <summary>Hides the screens behind the login once the game opens: the match center.</summary>
     public Action? HideBehind { get; set; }
 
+    /// <summary>The server refused the leg's match: the screen behind takes over, with the notice to show.</summary>
+    public Action<string>? Refused { get; set; }
+
     /// <summary>The panel in which the login waits on the other machine; the match center lends its own.</summary>
     public OnlineLeagueAlertHintView? WaitingAlert { get; set; }
+
+    /// <summary>The match center's panel of the two teams, on which each member who logs in is marked.</summary>
+    public Func<OnlineLeagueTeamInfoController?>? TeamInfo { get; set; }
 
     /// <summary>Where the order bull-off opens.</summary>
     public Node CorkParent { get; }
@@ -406,11 +416,52 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         if (reply.HasError)
         {
             ZVDebuger.LogError($"League match not created: {reply.Error}");
+
+            // The leg's match was made before, as for a leg under way when the battle was taken up again: the game goes on in it.
+            if (reply.Error == MatchExistsCode)
+            {
+                ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnExistingMatchReply, _createReplies);
+                Sync.SendImmediately(MatchIdPath, _setId, _currentLeg + 1);
+            }
+            else
+                Refuse(reply.Error ?? "");
             return;
         }
-        string matchId = reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).GetText("matchId");
+        StartGame(reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).GetText("matchId"));
+    }
+
+    /// <summary>The match that the server holds for the leg already; without one the refusal stands.</summary>
+    private void OnExistingMatchReply(PXSyncCallbackEventArgs reply)
+    {
+        if (reply.MessageData.api != MatchIdPath)
+            return;
+        ZVEventManager.UnregisterEvent(_createReplies);
+        string matchId = reply.HasError ? "" : reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).GetText("matchId");
+        if (matchId.Length == 0)
+        {
+            Refuse(reply.HasError ? reply.Error ?? "" : MatchExistsCode);
+            return;
+        }
+        ZVDebuger.Log($"League: the leg's match {matchId} exists already; the game goes on in it.");
+        StartGame(matchId);
+    }
+
+    private void StartGame(string matchId)
+    {
         PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
         Client?.Send_07_StartGame(_selfTeamId, _opponentTeamId, matchId);
+    }
+
+    /// <summary>
+    /// The server would not make the leg's match: the screen says so, with the server's code, and the login gives way to the
+    /// match center, which loads the battle again so that the set can be chosen anew.
+    /// </summary>
+    private void Refuse(string code)
+    {
+        WaitingAlert?.HideAlertHint();
+        _state.Reset(LeagueBattleLoginState.Hidden, $"the server refused the leg's match: {code}");
+        Hide();
+        Refused?.Invoke(string.Format(CultureInfo.InvariantCulture, "league.login.refused".ToLocalization(), code));
     }
 
     /// <summary>Everyone is in: the records go into throwing order and to the server's resume store, and the game entry takes over.</summary>

@@ -80,6 +80,8 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         center.Invitation.Close();
         center.Payment.ClosePayment();
         center.BattleLogin?.SetGameObjectShowing(false);
+        // Nobody may withdraw while a machine is cut off: the other side could not hear of it.
+        center.RetireOption.CloseRetireOption();
     }
 
     private void OnLeagueServerReconnectSucceed(bool isSelfDisconnected)
@@ -148,9 +150,26 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
     {
         if (_gaveUp)
             return;
+        ZVDebuger.LogError("OnLeagueServerReconnectFailed");
+        LeaveBattle(() => new ZVLeagueTimeOutArgs().SendEvent());
+    }
+
+    /// <summary>The other machine restarted and stands at the battle's check-in: this one goes there too, and both take the battle up again.</summary>
+    private void FollowToCheckIn()
+    {
+        if (_gaveUp)
+            return;
+        ZVDebuger.Log("League: the other machine is back at the battle's check-in; this match center goes there too.");
+        LeaveBattle(() => new ZVLeagueCheckInAgainArgs().SendEvent());
+    }
+
+    /// <summary>The match center lets the battle go, once: the client goes, the cameras stop, and the league's flow hears why.</summary>
+    private void LeaveBattle(Action tell)
+    {
+        if (_gaveUp)
+            return;
         _gaveUp = true;
         center.StopEverything();
-        ZVDebuger.LogError("OnLeagueServerReconnectFailed");
         OnlineLeagueMatchCenterController.DropClient();
         ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>();
         center.View.SetLoadingBGShowing(false);
@@ -160,19 +179,19 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         {
             center.Payment.ClosePayment();
             center.AlertHint.HideAlertHint();
-            new ZVLeagueTimeOutArgs().SendEvent();
+            tell();
         });
     }
 
-    /// <summary>The opponent is back at its check-in: this battle cannot go on here.</summary>
+    /// <summary>The opponent is back at its check-in: this match center says so and follows it there a few seconds later.</summary>
     internal void OpponentBackAtCheckIn()
     {
         ZVEventManager.UnregisterEvent(center);
         Client?.UnregisterServerCallback();
         center.LinkWatcher.StopCountdowns();
         center.AlertHint.SetAlertHintWords(PXSystemDefine.WORD_ID_LEAGUE_REENTER_LEAGUE.ToLocalization(), SKColors.White);
-        center.CancelInvoke(nameof(OnLeagueServerReconnectFailed));
-        center.Invoke(OnLeagueServerReconnectFailed, CheckInLeaveSeconds);
+        center.CancelInvoke(nameof(FollowToCheckIn));
+        center.Invoke(FollowToCheckIn, CheckInLeaveSeconds);
     }
 
     internal void SetStreaming()

@@ -13,6 +13,9 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
     public const float Invitation_TimeOut = 30;
 
     private const float MakeupAlertSeconds = 4;
+
+    /// <summary>How long the notice of a leg that the server would not start stays.</summary>
+    public const float RefusalSeconds = 6;
     private const float MakeupDelay = 0.25f;
 
     private OnlineLeagueMatchCenterView _matchCenterView = null!;
@@ -312,11 +315,18 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
             controller._alertHintView.HideAlertHint,
             () => Client?.TryInvokeReconnectFailedAction());
         login.WaitingAlert = controller._alertHintView;
+        login.TeamInfo = () => controller.TeamInfoController;
         // While the leg is played the match center keeps no key and no task; the next set opens it afresh.
         login.HideBehind = () =>
         {
             controller.SetGameObjectShowing(false);
             controller.Node.Active = false;
+        };
+        // A leg the server would not start leaves the set to be chosen again, with the notice in the match center's own panel.
+        login.Refused = notice =>
+        {
+            controller.UpdateMatchCenter();
+            controller._alertHintView.SetAlertHintWords(null, notice, RefusalSeconds, LeagueColors.Red);
         };
         controller.BattleLogin = login;
         root.Add(controller);

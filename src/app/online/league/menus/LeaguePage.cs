@@ -63,7 +63,10 @@ public abstract class LeaguePage : MenuPage
     }
 
     /// <summary>What a call that could not be made leads to: a notice, and the way back.</summary>
-    protected virtual void OnUnsent(string api) => FailAndLeave(PXSystemDefine.WORD_ID_LEAGUE_LEAGUE_NOT_FOUND);
+    protected virtual void OnUnsent(string api) => FailAndLeave(NotFoundWord);
+
+    /// <summary>The competition's word for a list that could not be had: the league's, unless a page says another.</summary>
+    protected virtual string NotFoundWord => PXSystemDefine.WORD_ID_LEAGUE_LEAGUE_NOT_FOUND;
 
     /// <summary>Asks once the resume outbox has sent all it holds, however long that takes.</summary>
     protected void AfterOutbox(Action ask)
@@ -100,10 +103,10 @@ public abstract class LeaguePage : MenuPage
     private (string WordId, float Seconds)? HandedNotice { get; set; }
 
     /// <summary>The word for a failed list request: no network, or nothing found.</summary>
-    protected static string FailureWord(string? error) => error switch
+    protected string FailureWord(string? error) => error switch
     {
         "Response is empty" or "Unable to complete SSL connection" or "Cannot resolve destination host" => PXSystemDefine.WORD_ID_THERE_IS_NO_NETWORK,
-        _ => PXSystemDefine.WORD_ID_LEAGUE_LEAGUE_NOT_FOUND,
+        _ => NotFoundWord,
     };
 
     protected override void OnDisabled()

@@ -97,13 +97,11 @@ public sealed class OnlineLeagueMainMenuController : AssetOwner
 
     /// <summary>
     /// The other machine went back to the battle's check-in in the middle of a leg: this one goes there too, and both take the
-    /// battle up again from there.
+    /// battle up again from there. It goes by the match list, as a machine that restarted does, so that both read where the
+    /// server has the battle now and go on from there, not from where it stood when this machine first entered it.
     /// </summary>
-    private void CheckInAgain()
-    {
-        _matchList.Hide();
-        _checkIn.Show();
-    }
+    private void CheckInAgain() =>
+        _matchList.TakeUpAgain(PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_ID, ""));
 
     protected override void OnDestroyed() => ZVEventManager.UnregisterEvent(this);
 

@@ -73,8 +73,14 @@ public sealed class OnlineLeagueTeamInfoController : Component
     /// <summary>Marks the row of a player who has logged in, and says whose team it is.</summary>
     public ZVLeagueTeam ShowPlayerLoginHint(string name)
     {
-        teamPlayerCount = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_PLAYER_COUNT, 0);
         ZVSoundService.PlayUserLoginSound();
+        return MarkPlayerLogin(name);
+    }
+
+    /// <summary>The mark alone, for a login that sounds its own arrival.</summary>
+    public ZVLeagueTeam MarkPlayerLogin(string name)
+    {
+        teamPlayerCount = PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_PLAYER_COUNT, 0);
         return _teamInfoView.SetPlayerLoginHint(name, teamPlayerCount);
     }
 

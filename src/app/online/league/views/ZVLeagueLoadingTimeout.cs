@@ -59,6 +59,9 @@ public sealed class ZVLeagueLoadingTimeout() : LoadingTimeout(TaskTag, "League")
         ZVLeagueClearTempData.ClearLeagueGameData();
         if (PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_IS_NETWORK_GAME, false))
             ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>()?.UnregisterServerCallback();
+        else if (ZodoRovavGameCore.GetSystem<ZVLeagueLocalIAmInBattle>() is not null)
+            // A local battle given up ends here: the keep-alive goes, which tells the web API that the battle was left.
+            ZodoRovavGameCore.RemoveSystem<ZVLeagueLocalIAmInBattle>();
         ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>();
         GivingUp?.Invoke();
         OpenGameMenu();

@@ -54,6 +54,7 @@ public sealed partial class TournamentLegEnd : TeamLegEndPart, ITournamentLegEnd
         {
             ShowCorkHint();
             LockCorkHint();
+            AskForDartsLater(Game.Leg.CurrentTeam);
             if (IsNetworkGame && !Game.Leg.IsCurrentTeamLocal && !Game.Leg.IsResuming)
                 Report(TournamentServerSyncState.DrawCorkReady);
             return;
@@ -72,6 +73,7 @@ public sealed partial class TournamentLegEnd : TeamLegEndPart, ITournamentLegEnd
         base.OnLegReopened();
         CanEnterDeuceCork = false;
         Game.CancelInvoke(nameof(UnlockCorkHint));
+        Game.CancelInvoke(ChangePlayerAnimation);
     }
 
     /// <summary>The deciding bull-off is announced; the side that starts it is the last thrower of a final-round bull-off, else the side at the board.</summary>
@@ -81,8 +83,19 @@ public sealed partial class TournamentLegEnd : TeamLegEndPart, ITournamentLegEnd
         if (!UsedDrawCork)
             LastCorkTeamIndex = Game.Leg.CurrentTeam;
         LockCorkHint();
+        AskForDartsLater(LastCorkTeamIndex);
         if (IsNetworkGame && !Game.Leg.IsLocalTeam(LastCorkTeamIndex) && !Game.Leg.IsResuming)
             Report(TournamentServerSyncState.DeuceCorkReady);
+    }
+
+    /// <summary>
+    /// The machine of the side that starts the bull-off asks, once the hint has stood a moment, for the darts to be pulled and the
+    /// button pressed; the other machine only waits.
+    /// </summary>
+    private void AskForDartsLater(int side)
+    {
+        if (Game.Leg.IsLocalTeam(side) && !Game.Leg.IsResuming)
+            Game.Invoke(Game.DelayPlayChangePlayerAnimation, CorkHintLock, ChangePlayerAnimation);
     }
 
     private void LockCorkHint()

@@ -48,6 +48,8 @@ public sealed class TournamentLegPolicy : TeamLegPolicy<TournamentGameSetup, Tea
     /// <summary>The tournament's own pieces of the screen: title, store names and ratings, set and leg counters, won sets and legs.</summary>
     public TournamentGameScreen? Screen { get; private set; }
 
+    public override TeamGameScreen? TeamScreen => Screen;
+
     protected override TeamServerClient? LegServer => Server;
 
     protected override TeamCommandRouter LegCommands => Commands;

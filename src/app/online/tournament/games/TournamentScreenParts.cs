@@ -32,7 +32,6 @@ public sealed class TournamentVersusPart : IGlobalLegPart, IVSSceneEvent
     {
         _scene.Show();
         IsShowing = _game.IsVSSceneShowing = true;
-        _game.Part<ITournamentLiveStatus>()?.SendLiveStreaming("inGame", "startVSScene");
         _tournament.OnVersusShown(true);
         _game.Invoke(CloseVSScene, ZVSoundService.GetSoundLength(ZVBundleRootDefine.start_cricket_assets_name), nameof(CloseVSScene));
     }
@@ -47,7 +46,6 @@ public sealed class TournamentVersusPart : IGlobalLegPart, IVSSceneEvent
         IsShowing = false;
         _scene.SetGameObjectShowing(false);
         ShowThrower();
-        _game.Part<ITournamentLiveStatus>()?.SendLiveStreaming("inGame", "endVSScene");
         _tournament.OnVersusShown(false);
     }
 

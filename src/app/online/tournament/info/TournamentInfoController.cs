@@ -77,6 +77,8 @@ public sealed class TournamentInfoController : LeagueListPage
             DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date) ? date.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture) : text;
     }
 
+    protected override string NotFoundWord => PXSystemDefine.WORD_ID_TOURNAMENT_NOT_FOUND;
+
     protected override void InitData()
     {
         new ZVGameMenuBackButtonHintArgs(true).SendEvent();

@@ -73,6 +73,8 @@ public sealed class TournamentMenuListController : LeaguePage
             Alert.SetAlertHintWords(null, word.ToLocalization(), seconds, LeagueColors.Red);
     }
 
+    protected override string NotFoundWord => PXSystemDefine.WORD_ID_TOURNAMENT_NOT_FOUND;
+
     protected override void InitData()
     {
         new ZVGameMenuBackButtonHintArgs(true).SendEvent();

@@ -57,6 +57,8 @@ public sealed class TournamentRankingController : LeagueListPage
     public (string Picture, string[] Texts) Line(int row) =>
         (_rankTexture[row].Node.Active ? _rankTexture[row].Node.Name : "", [.. Enumerable.Range(0, 5).Select(column => _table.Cell(column, row).Text)]);
 
+    protected override string NotFoundWord => PXSystemDefine.WORD_ID_TOURNAMENT_NOT_FOUND;
+
     protected override void InitData()
     {
         new ZVGameMenuBackButtonHintArgs(true).SendEvent();

@@ -69,6 +69,8 @@ public sealed class TournamentRoundRobinListController : LeaguePage
     /// <summary>The button a page change leads to: from one edge column to the other end of the same row.</summary>
     public static int RelativeButton(int button) => button % Columns == 0 ? button + Columns - 1 : button - (Columns - 1);
 
+    protected override string NotFoundWord => PXSystemDefine.WORD_ID_TOURNAMENT_NOT_FOUND;
+
     protected override void InitData()
     {
         new ZVGameMenuBackButtonHintArgs(true).SendEvent();

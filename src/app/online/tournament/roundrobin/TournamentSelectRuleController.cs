@@ -39,6 +39,8 @@ public sealed class TournamentSelectRuleController : LeaguePage
         return choice;
     }
 
+    protected override string NotFoundWord => PXSystemDefine.WORD_ID_TOURNAMENT_NOT_FOUND;
+
     protected override void InitData()
     {
         _isClick = false;

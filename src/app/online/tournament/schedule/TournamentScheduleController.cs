@@ -50,6 +50,8 @@ public sealed class TournamentScheduleController : LeagueListPage
         return node.Add(new TournamentScheduleController(node));
     }
 
+    protected override string NotFoundWord => PXSystemDefine.WORD_ID_TOURNAMENT_NOT_FOUND;
+
     protected override void InitData()
     {
         new ZVGameMenuBackButtonHintArgs(true).SendEvent();

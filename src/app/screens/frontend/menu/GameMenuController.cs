@@ -13,6 +13,7 @@ public sealed class GameMenuController : AssetOwner, ILink
     private readonly MenuPage _entertainment;
     private readonly SceneScreens _screens;
     private readonly AdvertisementController _advertisement;
+    private readonly GlobalMatchServerWatch _globalMatch = new();
     private MenuPage _currentPage;
     private ZVGameMode _gameMode;
     private int _currentGeneralMenuType = -1;
@@ -43,14 +44,9 @@ public sealed class GameMenuController : AssetOwner, ILink
         BetweenGames.ResetDevices();
         PXNetworkMonitor.Instance?.SetNetworkIcon(PXNetworkMonitor.IconType.Normal);
         PXNetworkMonitor.Instance?.SetNetworkIconShowing(true);
-        new ZVGlobalMatchGetTeamCountEventArgs("showPlayerCount").SendEvent();
 
-        // Neither shows on this page, so they wait a frame: the menu's first showing spent 3-4 ms on them.
-        Tasks.After(Wait.NextFrame, static () =>
-        {
-            ConnectGlobalMatch();
-            PXGameTools.StartCheckGameResult();
-        });
+        // It shows nothing on this page, so it waits a frame: the menu's first showing spent 3-4 ms on it and the link.
+        Tasks.After(Wait.NextFrame, static () => PXGameTools.StartCheckGameResult());
         Enter();
         SwitchGamePage((int)_gameMode);
     }
@@ -131,22 +127,12 @@ public sealed class GameMenuController : AssetOwner, ILink
     {
         ZVEventManager.UnregisterEvent(this);
         _autoChange.Kill();
+        _globalMatch.Leave();
         ChargeByHourController.Instance?.DealBackButtonCloseChargeByHourMessage();
     }
 
     [Template(ZVBundleRootDefine.game_menu_assets_name)]
     private static void Build(Node root) => root.Add(new GameMenuController(root));
-
-    /// <summary>The global match's server is kept connected from the game menu on, so that its rooms' counts arrive.</summary>
-    private static void ConnectGlobalMatch()
-    {
-        if (ZodoRovavGameCore.GetSystem<ZVGlobalMatchServerClient>() is not { } client)
-            return;
-        client.OnReconnectSuccess = client.Send_MachineLogin;
-        client.OnReconnectFailed = client.Connect;
-        if (!client.IsConnected)
-            client.Connect();
-    }
 
     /// <summary>A machine that is rented by the hour opens nothing without a booking, and says so.</summary>
     private static bool MayPlay()
@@ -203,6 +189,13 @@ public sealed class GameMenuController : AssetOwner, ILink
     private void Enter()
     {
         Node.Active = true;
+        // The global match's screens hide the count of its players and take the server's hooks: both are the menu's again.
+        new ZVGlobalMatchGetTeamCountEventArgs(GlobalMatchPlayerCountInfo.ShowText).SendEvent();
+        Tasks.After(Wait.NextFrame, () =>
+        {
+            if (Node.Active)
+                _globalMatch.Watch();
+        });
         Lamps.All.Light();
         new ZVCoinIconActive(true).SendEvent();
         PXGameTools.ResumeCheckGameResult();
@@ -216,6 +209,7 @@ public sealed class GameMenuController : AssetOwner, ILink
         _currentPage.Hide();
         Node.Active = false;
         _autoChange.Kill();
+        _globalMatch.Leave();
         PXGameTools.PauseCheckGameResult();
     }
 

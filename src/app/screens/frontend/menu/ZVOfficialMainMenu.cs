@@ -21,15 +21,18 @@ public sealed class ZVOfficialMainMenu(ZVOfficialGameList list) : GameFamilyMenu
     }
 }
 
-/// <summary>The list of official games. The event count-up's menus are made on first use and go when the list is left.</summary>
+/// <summary>The list of official games. Each competition's menus are made on first use and go when the list is left.</summary>
 public sealed class ZVOfficialGameList : MenuPage
 {
-    private Node? _eventCountUp;
-    private Node? _league;
-    private Node? _tournament;
+    private readonly CompetitionDoor _eventCountUp;
+    private readonly CompetitionDoor _league;
+    private readonly CompetitionDoor _tournament;
 
     public ZVOfficialGameList(MenuList menu)
     {
+        _eventCountUp = new(this, EventCountUpMainMenuController.Address);
+        _league = new(this, OnlineLeagueMainMenuController.Address);
+        _tournament = new(this, TournamentMainMenuController.Address);
         menu.Add(new MenuEntry("menu.official.event", Icon.Trophy, "menu.official.event.info"), OpenEventCountUp).Named("EventCountUp");
         menu.Add(new MenuEntry("menu.official.league", Icon.Shield, "menu.official.league.info"), OpenOnlineLeague).Named("OnlineLeague");
         menu.Add(new MenuEntry("menu.official.tournament", Icon.Crown, "menu.official.tournament.info"), OpenTournament).Named("Tournament");
@@ -37,71 +40,33 @@ public sealed class ZVOfficialGameList : MenuPage
 
     public void OpenEventCountUp()
     {
-        if (!_eventCountUp.IsAlive())
-            _eventCountUp = CreateRoot(EventCountUpMainMenuController.Address);
-        var root = _eventCountUp!.Require<EventCountUpMainMenuController>();
-        EnterNextPage();
-        root.SetBackToOfficialGameListEvent(() => BackEvent(EPXProperty.DEFAULT_THEME_ID));
+        var root = _eventCountUp.Open<EventCountUpMainMenuController>();
+        root.SetBackToOfficialGameListEvent(_eventCountUp.Return);
         root.Show();
     }
 
     /// <summary>The league's menus, made once and kept while this list lives.</summary>
     public void OpenOnlineLeague()
     {
-        if (!_league.IsAlive())
-            _league = CreateRoot(OnlineLeagueMainMenuController.Address);
-        var root = _league!.Require<OnlineLeagueMainMenuController>();
-        EnterNextPage();
-        root.SetBackToOfficialGameListEvent(() => BackEvent(EPXProperty.DEFAULT_THEME_ID));
+        var root = _league.Open<OnlineLeagueMainMenuController>();
+        root.SetBackToOfficialGameListEvent(_league.Return);
         root.Show();
     }
 
     /// <summary>The tournament's menus, made once and kept while this list lives.</summary>
     public void OpenTournament()
     {
-        if (!_tournament.IsAlive())
-            _tournament = CreateRoot(TournamentMainMenuController.Address);
-        var root = _tournament!.Require<TournamentMainMenuController>();
-        EnterNextPage();
-        root.SetBackToOfficialGameListEvent(() => BackEvent(EPXProperty.DEFAULT_THEME_ID));
+        var root = _tournament.Open<TournamentMainMenuController>();
+        root.SetBackToOfficialGameListEvent(_tournament.Return);
         root.Show();
     }
 
     public override void DealBackButton()
     {
-        _eventCountUp?.Destroy();
-        _eventCountUp = null;
-        _league?.Destroy();
-        _league = null;
-        _tournament?.Destroy();
-        _tournament = null;
+        _eventCountUp.Close();
+        _league.Close();
+        _tournament.Close();
         ChargeByHourController.Instance?.DealBackButtonCloseChargeByHourMessage();
         base.DealBackButton();
-    }
-
-    /// <summary>Back from a competition: the default look, the coin icon and the player count return, and the list takes the keys.</summary>
-    public void BackEvent(string themeId)
-    {
-        new ZVGameMenuBackButtonHintArgs(true).SendEvent();
-        new ZVCoinIconActive(true).SendEvent();
-        new ZVGlobalMatchGetTeamCountEventArgs("showPlayerCount").SendEvent();
-        new ZVBackgroundEvent(themeId).SendEvent();
-        Show();
-    }
-
-    private Node CreateRoot(string address)
-    {
-        var root = Assets.Instantiate(address, PXGameManager.Instance?.SceneRoot ?? Stage.Root);
-        root.GetOrAdd<PXUIControl>();
-        return root;
-    }
-
-    private void EnterNextPage()
-    {
-        new ZVGameMenuBackButtonHintArgs(false).SendEvent();
-        new ZVCoinIconActive(false).SendEvent();
-        new ZVGlobalMatchGetTeamCountEventArgs("hidePlayerCount").SendEvent();
-        Hide();
-        new ZVBackgroundEvent(EPXProperty.LEAGUE_THEME_ID).SendEvent();
     }
 }

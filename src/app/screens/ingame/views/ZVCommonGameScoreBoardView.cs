@@ -12,8 +12,8 @@ public sealed class ZVCommonGameScoreBoardView : Component
     private ZVCommonGameScoreBoardView(Node root)
     {
         _setObj = root.AddCard(root.LocalBox);
-        _set = new Counter(_setObj, root.LocalBox.Inset(20, 12).Row(0, 2, gap: 0));
-        _leg = new Counter(_setObj, root.LocalBox.Inset(20, 12).Row(1, 2, gap: 0));
+        _set = new Counter(_setObj, root.LocalBox.Inset(32, 12).Row(0, 2, gap: 0));
+        _leg = new Counter(_setObj, root.LocalBox.Inset(32, 12).Row(1, 2, gap: 0));
         _setObj.AddRule(root.LocalBox.Middle(root.Size.X - 40, 2));
         _legObj = root.AddCard(root.LocalBox);
         _legFormatLabel = _legObj.AddLabel(root.LocalBox.Inset(20, 12), "", Styles.Heading.Centered());

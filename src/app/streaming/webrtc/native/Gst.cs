@@ -110,6 +110,9 @@ internal static class Gst
     public static extern IntPtr gst_promise_get_reply(IntPtr promise);
 
     [DllImport(Core)]
+    public static extern void gst_promise_interrupt(IntPtr promise);
+
+    [DllImport(Core)]
     public static extern nuint gst_caps_get_type();
 
     [DllImport(Core)]

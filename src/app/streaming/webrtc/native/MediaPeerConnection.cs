@@ -30,6 +30,7 @@ internal sealed class MediaPeerConnection : IDisposable
     // handle could be taken up by the next connection and hand it the old element's pads.
     private static readonly ConcurrentDictionary<IntPtr, MediaPeerConnection> Open = [];
     private static long _lastToken;
+    private static int _promisesHeld;
 
     private readonly IntPtr _pipeline;
     private readonly IntPtr _element;
@@ -38,6 +39,11 @@ internal sealed class MediaPeerConnection : IDisposable
     // Held while anything is emitted on the element and while it is closed, as candidates arrive on the socket's thread: an
     // emission that passed the check as the pipeline went to its teardown would reference an element already freed.
     private readonly Lock _gate = new();
+
+    // The promises handed to the element and not yet answered, each holding our own reference to it. Whoever takes one out
+    // lets that reference go: its answer, or the closing, which interrupts it so that its handle is freed even if the element
+    // never answers.
+    private readonly ConcurrentDictionary<IntPtr, byte> _unanswered = [];
     private readonly UnshownVideoCut _unshown = new();
     private readonly CancellationTokenRegistration _stopping;
     private int _closed;
@@ -159,6 +165,14 @@ internal sealed class MediaPeerConnection : IDisposable
             _closed = 1;
         }
         _stopping.Unregister();
+        foreach (var promise in _unanswered.Keys)
+        {
+            if (!_unanswered.TryRemove(promise, out _))
+                continue;
+            // Its answer, "closed", comes at once on this thread, unless the element answered first.
+            gst_promise_interrupt(promise);
+            gst_mini_object_unref(promise);
+        }
         IceCandidate = null;
         IceConnectionChanged = null;
         NegotiationNeeded = null;
@@ -252,11 +266,19 @@ internal sealed class MediaPeerConnection : IDisposable
         }
     }
 
+    /// <summary>Called once for each promise: when the element answers it, or lets it go unanswered, or it is interrupted.</summary>
     private static void PromiseWasAnswered(IntPtr promise, IntPtr completion)
     {
         var handle = GCHandle.FromIntPtr(completion);
-        var (answered, read, _) = ((TaskCompletionSource<(string?, string)>, Func<IntPtr, (string?, string)>, MediaPeerConnection))handle.Target!;
+        var (answered, read, connection) = ((TaskCompletionSource<(string?, string)>, Func<IntPtr, (string?, string)>, MediaPeerConnection))handle.Target!;
         handle.Free();
+        Interlocked.Decrement(ref _promisesHeld);
+        if (!connection._unanswered.TryRemove(promise, out _))
+        {
+            // The connection closed and took it over: any answer comes too late.
+            answered.TrySetResult((null, "closed"));
+            return;
+        }
         (string?, string) reply;
         try
         {
@@ -269,6 +291,9 @@ internal sealed class MediaPeerConnection : IDisposable
         gst_mini_object_unref(promise);
         answered.TrySetResult(reply);
     }
+
+    /// <summary>How many handles of promises, of all connections, are held for an answer still to come.</summary>
+    internal static int PromisesHeld => Volatile.Read(ref _promisesHeld);
 
     private static (string?, string) ReadAnswer(IntPtr reply)
     {
@@ -314,17 +339,28 @@ internal sealed class MediaPeerConnection : IDisposable
     {
         var answered = new TaskCompletionSource<(string?, string)>(TaskCreationOptions.RunContinuationsAsynchronously);
 
-        // The handle holds this connection too, whose code must stay loaded for as long as the framework may still answer.
+        // The handle holds this connection too, whose code must stay loaded for as long as the framework may still answer; it
+        // is freed by the answer, and closing the connection makes sure that one comes.
         var completion = GCHandle.Alloc((answered, read, this));
+        Interlocked.Increment(ref _promisesHeld);
         var promise = gst_promise_new_with_change_func(Marshal.GetFunctionPointerForDelegate(OnPromiseChanged), GCHandle.ToIntPtr(completion), IntPtr.Zero);
         using var values = new Values(3);
         int last = fill(values);
         g_value_init(values[last], gst_promise_get_type());
         g_value_set_boxed(values[last], promise);
-        if (!EmitUnlessClosed(signal, values))
+        bool handedOver;
+        lock (_gate)
+        {
+            // Added before it is handed over, as the element may answer at once, on this thread.
+            handedOver = _closed == 0 && _unanswered.TryAdd(promise, 0);
+            if (handedOver)
+                Emit(_element, signal, values, IntPtr.Zero);
+        }
+        if (!handedOver)
         {
             // Never handed over, so never answered.
             completion.Free();
+            Interlocked.Decrement(ref _promisesHeld);
             gst_mini_object_unref(promise);
             answered.SetResult((null, "closed"));
         }

@@ -87,6 +87,8 @@ public sealed class GlobalGameJourneys
             (detail.setLegType, detail.currentLeg) = (ZVCommonGameDetail.DecidedByLegs, 1);
         });
         static ZVGlobalPro501Controller Game() => Stage.Root.Find<ZVGlobalPro501Controller>()!;
+        static ZVAudioManager.GameMode Mode() => ZodoRovavGameCore.RequireSystem<ZVAudioManager>().currentMode;
+        Assert.Equal((ZVAudioManager.GameMode.NetworkPro501, ZVAudioManager.GameMode.NetworkPro501), (Mode(), away.Get(Mode)));
         static string Plan() => Game().Board.SuggestionText;
         static (string?, bool) Counters() => (Game().WonLegs.LegCounter?.Label.Text, Game().WonLegs.Counters is null);
         string leg = string.Format(PXSystemDefine.WORD_ID_LEG_FORMAT.ToLocalization(), 2, 3);
@@ -158,6 +160,167 @@ public sealed class GlobalGameJourneys
         Machine.Wait(1);
         Assert.Equal((70, 0, true, false), Seen());
         Assert.Equal((70, 0, true, false), away.Get(Seen));
+    }
+
+    [MachineFact]
+    public void The_thrower_s_winner_sound_follows_an_x01_finish_after_1_45_s_and_a_cricket_win_after_0_8_s_on_both_machines()
+    {
+        var away = Meet();
+
+        // A leg of single darts plays under the general audio switches; the winner sound waits for the game-shot call.
+        Open(away, ZVGameType.GAME501, detail => detail.currentLeg = 0);
+        Assert.Equal(ZVAudioManager.GameMode.Other, ZodoRovavGameCore.RequireSystem<ZVAudioManager>().currentMode);
+        Winner.Listen();
+        away.Run(Winner.Listen);
+        for (int turn = 0; turn < 4; turn++)
+            Turn(away, turn % 2, "T20", "T20", "T20");
+        Turn(away, 0, "T20", "T19", "D12");
+        Machine.Wait(2);
+        Assert.InRange(Winner.Delay!.Value, 1.43, 1.5);
+        Assert.InRange(away.Get(() => Winner.Delay)!.Value, 1.43, 1.5);
+        Assert.Equal(1, Winner.Count);
+
+        // Select leaves the leg at the machine whose side threw last, and both of its panels say so.
+        static bool[] PressToLeave() => [.. Enumerable.Range(0, 2).Select(side =>
+            Stage.Root.Find<GlobalGameController>()!.Frame.Panels[side].Node.FindChild("PressToLeave") is { Active: true })];
+        Assert.Equal([true, true], PressToLeave());
+        Assert.Equal([false, false], away.Get(PressToLeave));
+
+        Open(away, ZVGameType.CRICKET_STANDARD, detail => detail.currentLeg = 1);
+        Winner.Listen();
+        away.Run(Winner.Listen);
+        Turn(away, 0, "T20", "T19", "T18");
+        Turn(away, 1, "S1");
+        Turn(away, 0, "T17", "T16", "T15");
+        Turn(away, 1, "S1");
+        Turn(away, 0, "DBull", "Bull");
+        Machine.Wait(2);
+        Assert.InRange(Winner.Delay!.Value, 0.78, 0.85);
+        Assert.InRange(away.Get(() => Winner.Delay)!.Value, 0.78, 0.85);
+    }
+
+    [MachineFact]
+    public void A_cricket_leg_starts_from_the_handicap_table_s_marks_only_in_a_battle_with_handicaps()
+    {
+        var away = Meet();
+        static (int, int, int, int, int) Seen()
+        {
+            var replay = ((GlobalCricketLegRule)Stage.Root.Find<GlobalGameController>()!.Rule).Replay;
+            var home = replay.Sides[0];
+            return (home.Total, home.Marks.GetValueOrDefault(18), home.Marks.GetValueOrDefault(17), home.Marks.GetValueOrDefault(16), replay.Sides[1].Total);
+        }
+
+        // Anna's rating is four below Ben's: both machines give her level 4, 72 points and two marks on each of 18 and 17.
+        static ZVCommonGetMatchPlayersModel.GameTech Rated(string rating) => new() { gameCricket = new() { rating = rating } };
+        Open(away, ZVGameType.CRICKET_STANDARD, detail =>
+        {
+            detail.isHandicap = true;
+            (detail.playersModel[0].gameTech, detail.playersModel[1].gameTech) = (Rated("2.5"), Rated("6.5"));
+        });
+        Machine.Board.Throw("S1");
+        Machine.Wait(1);
+        Assert.Equal((72, 2, 2, 0, 0), Seen());
+        Assert.Equal(Seen(), away.Get(Seen));
+
+        // Records that still carry an earlier battle's handicap count for nothing in a battle without handicaps.
+        Open(away, ZVGameType.CRICKET_STANDARD, detail =>
+        {
+            detail.currentLeg = 1;
+            (detail.playersModel[0].handicaplevel, detail.playersModel[0].handicapScore) = (4, 72);
+        });
+        Machine.Board.Throw("S1");
+        Machine.Wait(1);
+        Assert.Equal((0, 0, 0, 0, 0), Seen());
+        Assert.Equal(Seen(), away.Get(Seen));
+    }
+
+    [MachineFact]
+    public void An_undo_from_the_other_machine_leaves_the_keys_with_an_open_sticker_menu()
+    {
+        var away = Meet();
+        Open(away, ZVGameType.GAME501);
+        static GlobalMatchStickerController Panel() => Stage.Root.Find<GlobalGameController>()!.Part<GlobalStickersPart>()!.Panel;
+        static GlobalGameController Game() => Stage.Root.Find<GlobalGameController>()!;
+        Turn(away, 0, "S1", "S1", "S1");
+        away.Run(() => Machine.Board.Throw("T20"));
+        Machine.Wait(1);
+        Machine.Press(Key.Right);
+        Machine.Wait(1);
+        Assert.True(Panel().IsOpen);
+
+        // The other side takes its dart back; the menu here keeps the keys, so one Right sends one sticker and the menu stays shut.
+        away.Run(() => Game().Part<GlobalRevisionsPart>()!.Revisions.ReturnShot());
+        Machine.Wait(1);
+        Assert.Equal(0, Game().Leg.CurrentShot);
+        Assert.True(Panel().IsOpen);
+        Machine.Press(Key.Right);
+        Machine.Wait(1);
+        Assert.False(Panel().IsOpen);
+        Assert.Equal("sticker_you_are_welcome", away.Get(() => Panel().Bubble(GlobalMatchRole.guest).Sticker?.Name));
+        Assert.Equal(1, Game().Leg.CurrentTeam);
+    }
+
+    [MachineFact]
+    public void With_the_newer_templates_a_machine_sends_its_pictures_only_while_its_own_side_throws()
+    {
+        var away = Meet();
+        Open(away, ZVGameType.GAME501, detail => detail.isNewGamePrefab = true);
+        static bool Paused() => ZodoRovavGameCore.RequireSystem<ZVImageStreamingManager>().IsSendingPaused;
+        Assert.Equal((false, true), (Paused(), away.Get(Paused)));
+        Turn(away, 0, "S1", "S1", "S1");
+        Assert.Equal((true, false), (Paused(), away.Get(Paused)));
+        Turn(away, 1, "S1", "S1", "S1");
+        Assert.Equal((false, true), (Paused(), away.Get(Paused)));
+    }
+
+    [MachineFact]
+    public void A_corrected_dart_that_closes_a_cricket_number_shuts_its_door_on_both_machines()
+    {
+        var away = Meet();
+        Open(away, ZVGameType.CRICKET_STANDARD);
+        Turn(away, 0, "S1", "S1", "S1");
+        Turn(away, 1, "T20", "S1", "S1");
+        Machine.Board.Throw("S20", "S20", "S1");
+        Machine.Wait(1);
+        Machine.Heard.Clear();
+        away.Run(Machine.Heard.Clear);
+
+        // The third dart is corrected to a single 20, which closes 20 for both sides: only that dart slams the door.
+        var game = Stage.Root.Find<GlobalGameController>()!;
+        game.Part<GlobalRevisionsPart>()!.Revisions.ModifyScoreEvent(new ZVModifyScoreArgs(2, 1, 20, 0, 0));
+        Machine.Wait(1);
+        Assert.Equal(1, Machine.Heard.Count(clip => clip == "CloseDoor"));
+        Assert.Equal(1, away.Get(() => Machine.Heard.Count(clip => clip == "CloseDoor")));
+        Assert.True(((GlobalCricketLegRule)game.Rule).Replay.IsScoreClosed(20));
+    }
+
+    /// <summary>When a leg ended and when the winner sound began after it, on the machine's own clock.</summary>
+    private static class Winner
+    {
+        private static double? _endedAt, _heardAt;
+        private static bool _listening;
+
+        public static int Count { get; private set; }
+
+        public static double? Delay => _heardAt - _endedAt;
+
+        private static double Now => (Platform.Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
+
+        public static void Listen()
+        {
+            (_endedAt, _heardAt, Count) = (null, null, 0);
+            Stage.Root.Find<GlobalGameController>()!.Leg.LegEnded += _ => _endedAt ??= Now;
+            if (_listening)
+                return;
+            _listening = true;
+            AudioChannel.Played += (_, clip) =>
+            {
+                if (clip.Name != "winner" || _endedAt is null)
+                    return;
+                _heardAt ??= Now;
+                Count++;
+            };
+        }
     }
 
     /// <summary>Both machines' teams log in to the server's lobby; Anna's machine is home, Ben's the other one.</summary>

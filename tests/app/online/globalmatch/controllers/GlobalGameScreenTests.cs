@@ -156,7 +156,7 @@ public class GlobalGameScreenTests
     [MachineFact]
     public void F5_and_F6_page_the_thrower_through_the_theme_table_and_dress_the_screen_in_it()
     {
-        var controller = Open(ZVGameType.COUNTUP_8ROUND);
+        var controller = Open(ZVGameType.GAME501);
         var themes = ZodoRovavGameCore.RequireSystem<ThemeInfoController>().Table.resourceTable;
         string Worn() => controller.Players.ThemeId(controller.Leg.CurrentTeamPlayer);
 
@@ -165,6 +165,18 @@ public class GlobalGameScreenTests
         Assert.Equal(themes[1].themeId, controller.Detail.playersModel[0].themeId);
         Machine.Press(Key.F5, Key.F5);
         Assert.Equal(themes[^1].themeId, Worn());
+
+        // A theme of its own hangs its summary picture behind the boxes and its title picture behind the rule; a plain one no title.
+        var info = ZodoRovavGameCore.RequireSystem<ThemeInfoController>();
+        static Texture? Picture(string path) => Catalog.Load<Texture>(ZVBundleRootDefine.Root + path + ".png");
+        Assert.NotNull(controller.Frame.TitleTexture);
+        Assert.Same(Picture(info.GetThemeUITitleBg(themes[^1].themeId)), controller.Frame.TitleTexture);
+        Assert.Same(Picture(info.GetThemeUISummaryBg(themes[^1].themeId)), controller.Frame.SummaryTexture);
+        Machine.Press(Key.F6, Key.F6);
+        Assert.Equal(themes[1].themeId, Worn());
+        Assert.Null(controller.Frame.TitleTexture);
+        Assert.Same(Picture(info.GetThemeUISummaryBg(themes[1].themeId)), controller.Frame.SummaryTexture);
+        Machine.Press(Key.F5, Key.F5);
 
         // Only the thrower's theme changes, and the leg goes on in it.
         Assert.Equal(EPXProperty.DEFAULT_THEME_ID, controller.Players.ThemeId(1));

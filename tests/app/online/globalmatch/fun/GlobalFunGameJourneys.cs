@@ -138,6 +138,104 @@ public sealed class GlobalFunGameJourneys
         Assert.Equal(0, boxing.Boxing.Game.Replay.Hp[0]);
     }
 
+    [MachineFact]
+    public void A_level_bingo_marks_nobody_and_a_won_one_marks_its_winner_2_6_s_after_its_end_with_one_winner_sound()
+    {
+        // The opening: the versus panel 2 s, the card's rows 0.5 s and its numbers 1.15 s later, then a second on the card.
+        var away = Meet(ZVGameType.BINGO, rounds: 2);
+        Machine.Step();
+        Assert.InRange(Moments.OpeningEndedAt!.Value, 4.6, 4.8);
+        Assert.InRange(Moments.UnlockedAt!.Value, 3.5, 3.7);
+        Assert.Single(Moments.Of("start_fun"));
+
+        // Nobody makes a line: the leg goes to side 0 in the records and marks nobody on either machine.
+        for (int round = 0; round < 2; round++)
+        {
+            Turn(away, atHome: true, "OUT");
+            Turn(away, atHome: false, "OUT");
+        }
+        Machine.Wait(3);
+        Assert.True(Game.Leg.IsEnded && away.Get(() => Game.Leg.IsEnded));
+        Assert.Equal([0], Game.Leg.Match.Winners);
+        Assert.Equal((false, false), (Moments.IsMarked(Game), away.Get(() => Moments.IsMarked(Game))));
+
+        // A line ahead wins: its panel is marked 2.6 s after the end, and the winner sound plays once, 1.45 s after it.
+        OpenOnBoth(away, ZVGameType.BINGO, leg: 1);
+        var card = ((ZVGlobalBingoController)Game).Bingo.Card;
+        string[] line = [.. BingoCard.Lines[0].Select(cell => card.Numbers[cell]).Where(n => n != BingoCard.Star).Select(n => n == DartInfo.Bull ? "Bull" : $"S{n}")];
+        Turn(away, atHome: true, string.Join(' ', line.Take(3)));
+        Turn(away, atHome: false, "OUT");
+        Turn(away, atHome: true, string.Join(' ', line.Skip(3).Append("OUT").Take(3)));
+        Turn(away, atHome: false, "OUT OUT OUT");
+        Machine.Wait(3);
+        static (double, double[]) Seen() => (Moments.MarkedAt!.Value - Moments.EndedAt!.Value, [.. Moments.Of("winner").Select(at => at - Moments.EndedAt!.Value)]);
+        foreach (var (marked, winner) in (IEnumerable<(double, double[])>)[Seen(), away.Get(Seen)])
+        {
+            Assert.InRange(marked, 2.58, 2.65);
+            Assert.InRange(Assert.Single(winner), 1.43, 1.5);
+        }
+        Assert.Equal([0], Game.Leg.Match.Winners);
+    }
+
+    [MachineFact]
+    public void Battleship_opens_to_its_versus_sound_keeps_the_keys_3_5_s_and_lands_a_salvo_at_0_0_5_and_1_s_with_the_points_at_1_5_s()
+    {
+        var away = Meet(ZVGameType.WARSHIP);
+        static (bool, double, bool, bool) Opening() => (
+            Moments.Of("Versus").Length == 1, Moments.UnlockedAt!.Value,
+            Game.Part<GlobalLegSyncPart>()!.Sync.Video is null, ZodoRovavGameCore.RequireSystem<ZVImageStreamingManager>().IsStreaming);
+        foreach (var (versus, unlocked, noVideo, streaming) in (IEnumerable<(bool, double, bool, bool)>)[Opening(), away.Get(Opening)])
+        {
+            Assert.True(versus);
+            Assert.InRange(unlocked, 3.5, 3.7);
+            Assert.True(noVideo);
+            Assert.False(streaming);
+        }
+
+        // The triple 20 fires its three shots from the dart on, half a second apart; the panel counts them 1.5 s after the dart.
+        var game = (ZVGlobalWarShipController)Game;
+        string before = game.Frame.Panels[0].DetailText;
+        Machine.Board.Throw("T20");
+        Machine.WaitUntil(() => Moments.Darts.Count == 1);
+        double thrown = Moments.Darts[0].At;
+        Machine.Wait(1.3);
+        Assert.Equal(before, game.Frame.Panels[0].DetailText);
+        Machine.Wait(0.4);
+        Assert.Equal($"{game.WarShip.Game.Replay.Points[0]}", game.Frame.Panels[0].DetailText);
+        Assert.NotEqual(before, game.Frame.Panels[0].DetailText);
+        double[] shots = [.. Moments.Heard.Where(heard => heard.Clip.StartsWith("Explosion", StringComparison.Ordinal) || heard.Clip.StartsWith("Splash", StringComparison.Ordinal))
+            .Select(heard => heard.At - thrown)];
+        Assert.Equal(3, shots.Length);
+        foreach (var (shot, due) in shots.Zip([0.0, 0.5, 1.0]))
+            Assert.InRange(shot, due - 0.02, due + 0.05);
+    }
+
+    [MachineFact]
+    public void Boxing_brings_its_music_in_1_3_s_after_the_bell_streams_the_old_picture_format_and_punches_at_once_in_a_level_leg()
+    {
+        var away = Meet(ZVGameType.BOXING, rounds: 1);
+        // Both machines play the newer templates, yet boxing streams the players' pictures in the old format.
+        static (double, bool, int) Opening()
+        {
+            var streaming = ZodoRovavGameCore.RequireSystem<ZVImageStreamingManager>();
+            return (Moments.Of("BoxingBGM").Single() - Moments.Of("Bell").First(), streaming.IsStreaming, streaming.PlayerImageWidth);
+        }
+        foreach (var (music, streaming, width) in (IEnumerable<(double, bool, int)>)[Opening(), away.Get(Opening)])
+        {
+            Assert.InRange(music, 1.28, 1.35);
+            Assert.Equal((true, (int)ZVImageStreamingManager.OldImageSize.X), (streaming, width));
+        }
+
+        // A level leg: once both machines report the draw, the exchange's first punch follows with no banner before it.
+        var boxing = (ZVGlobalBoxingController)Game;
+        Turn(away, atHome: true, "OUT");
+        Turn(away, atHome: false, "OUT");
+        Machine.WaitUntil(() => boxing.IsExchanging && boxing.Scene.IsAnimationMoving, 20);
+        Assert.False(boxing.Scene.Ring.Result.IsShowingDraw);
+        Machine.WaitUntil(() => boxing.IsResultShown && away.Get(() => ((ZVGlobalBoxingController)Game).IsResultShown), 90);
+        Assert.Equal(Game.Leg.Match.Winners, away.Get(() => Game.Leg.Match.Winners));
+    }
+
     private static bool[] FirstThrowMarks() =>
         [.. Enumerable.Range(0, 2).Select(side => Game.Frame.Panels[side].Node.FindChild("FirstThrow")!.Active)];
 
@@ -162,7 +260,7 @@ public sealed class GlobalFunGameJourneys
     }
 
     /// <summary>Both machines log their teams in, pair them and open the fun game's template as the lobby does after the bull-off.</summary>
-    private static OtherMachine Meet(ZVGameType game, bool awayFirst = false)
+    private static OtherMachine Meet(ZVGameType game, bool awayFirst = false, int? rounds = null)
     {
         var sandbox = Online(null);
         var away = Machine.StartAnother();
@@ -177,11 +275,39 @@ public sealed class GlobalFunGameJourneys
         GlobalMatchLink.Client.Send_EnableTeamStatusReceiver(awayTeam);
         away.Run(() => GlobalMatchLink.Client.Send_EnableTeamStatusReceiver(homeTeam));
         Machine.Step(3);
-        Open(game, isHome: true, homeTeam, awayTeam, awayFirst);
-        away.Run(() => Open(game, isHome: false, awayTeam, homeTeam, awayFirst));
-        Machine.WaitUntil(() => Game.HasLeg && !Game.IsVSSceneShowing, 20);
-        away.Run(() => Machine.WaitUntil(() => Game.HasLeg && !Game.IsVSSceneShowing, 20));
+        _teams = (homeTeam, awayTeam);
+        if (rounds is { } served)
+        {
+            ServeRounds(game, served);
+            away.Run(() => ServeRounds(game, served));
+        }
+        OpenOnBoth(away, game, awayFirst);
         return away;
+    }
+
+    private static (string Home, string Away) _teams;
+
+    /// <summary>Opens the game on both machines, home's first, and waits for the end of both openings.</summary>
+    private static void OpenOnBoth(OtherMachine away, ZVGameType game, bool awayFirst = false, int leg = 0)
+    {
+        var (homeTeam, awayTeam) = _teams;
+        Open(game, isHome: true, homeTeam, awayTeam, awayFirst, leg);
+        away.Run(() => Open(game, isHome: false, awayTeam, homeTeam, awayFirst, leg));
+        // The leg exists a frame before its opening show begins: the show is over once the leg has begun and shows it no more.
+        static bool Opened() => Game.HasLeg && Game.Leg.Match.HasBegun && !Game.IsVSSceneShowing;
+        Machine.WaitUntil(Opened, 20);
+        away.Run(() => Machine.WaitUntil(Opened, 20));
+    }
+
+    /// <summary>The machine's settings serve the game with so many rounds.</summary>
+    private static void ServeRounds(ZVGameType game, int rounds)
+    {
+        var games = PXGameData.GameData.GetData(PXSystemDefine.GAME_DATA_GAME_SETTINGS) as JArray ?? [];
+        if (PXGameTools.GetGameInfo((int)game) is { } info)
+            info["maxRounds"] = rounds;
+        else
+            games.Add(new JObject { ["gameId"] = (int)game, ["maxRounds"] = rounds });
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_SETTINGS, games);
     }
 
     private static SandboxHost Online(SandboxHost? sandbox)
@@ -218,8 +344,11 @@ public sealed class GlobalFunGameJourneys
     }
 
     /// <param name="awayFirst">The away side throws first, as after a bull-off that it won: its player comes first, with its seat.</param>
-    private static void Open(ZVGameType game, bool isHome, string selfTeam, string opponentTeam, bool awayFirst)
+    private static void Open(ZVGameType game, bool isHome, string selfTeam, string opponentTeam, bool awayFirst, int leg = 0)
     {
+        foreach (var old in Stage.Root.FindAll<GlobalFunGameController>())
+            old.Node.Destroy();
+        _game = null;
         ZVCommonGetMatchPlayersModel home = new() { playerId = "Marieke", nickName = ZVCommonGameTools.Base64Encode("Marieke"), teamSlot = 1, slot = 1, sequence = 1, isHomeTeam = true, isLocalPlayer = isHome };
         ZVCommonGetMatchPlayersModel away = new() { playerId = "Kenji", nickName = ZVCommonGameTools.Base64Encode("Kenji"), teamSlot = 2, slot = 2, sequence = 2, isHomeTeam = false, isLocalPlayer = !isHome };
         var detail = new ZVCommonGameDetail
@@ -228,12 +357,14 @@ public sealed class GlobalFunGameJourneys
             totalTeams = 2,
             teamPlayer = 1,
             setCount = 1,
-            legCount = 1,
+            legCount = 3,
+            currentLeg = leg,
             isSetFinish = [false],
             corkResult = [0],
             isHome = isHome,
             isAway = !isHome,
             isNetworkGame = true,
+            isNewGamePrefab = true,
             selfTeamId = selfTeam,
             opponentTeamId = opponentTeam,
             roomId = "battle-room",
@@ -241,7 +372,80 @@ public sealed class GlobalFunGameJourneys
             playersModel = awayFirst ? [away, home] : [home, away],
         };
         PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, detail);
+        // The network is up, as the lobby leaves it, so a game that shows the players' cameras streams their pictures.
+        var network = ZodoRovavGameCore.RequireSystem<ZVNetworkManager>();
+        network.SetNetworkStatus(ZVNetworkStatus.READY);
+        network.SetRole(isHome ? ZVNetworkRole.HOST : ZVNetworkRole.GUEST);
+        Moments.Start();
         _game = Machine.Insert<GlobalFunGameController>(GlobalGameTemplates.Address(detail));
         GlobalGameTemplates.Start(_game.Node);
+    }
+
+    /// <summary>When things happened in the leg just opened, on the machine's own clock, from the moment it was opened.</summary>
+    private static class Moments
+    {
+        private static bool _listening;
+        private static TaskHandle _watch = TaskHandle.Ended;
+        private static double _openedAt;
+
+        /// <summary>Each clip heard since the leg opened, with its moment.</summary>
+        public static List<(string Clip, double At)> Heard { get; } = [];
+
+        /// <summary>Each dart that began to land, with its moment.</summary>
+        public static List<(DartInfo Dart, double At)> Darts { get; } = [];
+
+        public static double? UnlockedAt { get; private set; }
+
+
+        public static double? OpeningEndedAt { get; private set; }
+
+        public static double? EndedAt { get; private set; }
+
+        public static double? MarkedAt { get; private set; }
+
+        private static double Now => (Platform.Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds - _openedAt;
+
+        /// <summary>The moments of a clip, in order.</summary>
+        public static double[] Of(string clip) => [.. Heard.Where(heard => heard.Clip == clip).Select(heard => heard.At)];
+
+        public static void Start()
+        {
+            _openedAt = 0;
+            _openedAt = Now;
+            Heard.Clear();
+            Darts.Clear();
+            (UnlockedAt, OpeningEndedAt, EndedAt, MarkedAt) = (null, null, null, null);
+            if (!_listening)
+            {
+                _listening = true;
+                AudioChannel.Played += (_, clip) => Heard.Add((clip.Name, Now));
+            }
+            _watch.Kill();
+            _watch = Tasks.Run(Watch());
+        }
+
+        private static IEnumerator<Wait> Watch()
+        {
+            while (_game is not { HasLeg: true })
+                yield return Wait.NextFrame;
+            var game = _game;
+            game.Leg.DartLanding += dart => Darts.Add((dart, Now));
+            game.Leg.LegEnded += _ => EndedAt ??= Now;
+            while (!game.Node.IsDestroyed)
+            {
+                if (UnlockedAt is null && !game.Leg.IsButtonClick)
+                    UnlockedAt = Now;
+                if (OpeningEndedAt is null && game.Leg.Match.HasBegun && !game.IsVSSceneShowing)
+                    OpeningEndedAt = Now;
+                if (MarkedAt is null && game.Leg.IsEnded && IsMarked(game))
+                    MarkedAt = Now;
+                yield return Wait.NextFrame;
+            }
+        }
+
+        /// <summary>A side's panel, or its lamps on the bingo card, show it as the winner.</summary>
+        public static bool IsMarked(GlobalFunGameController game) =>
+            Enumerable.Range(0, 2).Any(side => game.Frame.Panels[side].WinnerHint.Active)
+            || (game is ZVGlobalBingoController bingo && bingo.Scene.Lamps.Any(lamps => lamps.IsWinner));
     }
 }

@@ -63,8 +63,12 @@ public sealed class LocalLeagueCorkJourneys
         Machine.Wait(4);
         Assert.Equal(first, cork.SelectedTeam);
 
-        // A tap on the other team's button confirms that team at once.
+        // On the touch panel a tap on the other team's button only chooses that team; the select key confirms it.
         Machine.Tap(cork.LeagueView.Screen.Sides[1 - first].Node.Children.Last(node => node.Active));
+        Machine.Wait(0.5);
+        Assert.Equal((0, 1 - first), (_finished, cork.SelectedTeam));
+        Assert.True(cork.LeagueView.Screen.ConfirmHint.Active);
+        Machine.Press(Key.Space);
         Machine.Wait(0.5);
         Assert.Equal(1, _finished);
         int[] expected = [.. Enumerable.Range(0, 5).Select(set => set % 2 == 0 ? 1 - first : first)];
@@ -179,6 +183,47 @@ public sealed class LocalLeagueCorkJourneys
         Machine.Wait(0.5);
         Assert.Equal(1, _finished);
     }
+
+    [MachineFact]
+    public void Spectators_see_each_dart_as_judged_a_level_rounds_darts_go_with_it_and_the_deciding_dart_names_the_winner()
+    {
+        var sandbox = LeagueLink.Connect();
+        Machine.Board.Connect();
+        var server = sandbox.Get<LeagueServer>();
+        var cork = Open(ZVCorkType.REGULAR);
+        int first = cork.PlayerIndex;
+        Throw(8, 0);
+
+        // Two outer bulls are level: the change of player is offered at once, the call to pull the darts 2 s later.
+        Machine.Board.ThrowAt(0, -9);
+        Machine.Wait(0.3);
+        Assert.Equal((true, false), (cork.LeagueView.Screen.ChangePlayerHint.Active, cork.LeagueView.Screen.RemoveDartHint.Active));
+        Assert.Equal(2, Darts(Statuses(server)[^1]).Sum(darts => darts.Count));
+        Pass();
+        // The round thrown again starts with nobody's dart in the status.
+        Assert.All(Darts(Statuses(server)[^1]), Assert.Empty);
+
+        int opener = cork.PlayerIndex;
+        Assert.Equal(1 - first, opener);
+        Throw(1, 1);
+        var counts = Darts(Statuses(server)[^1]).Select(darts => darts.Count).ToArray();
+        Assert.Equal((1, 0), (counts[opener], counts[1 - opener]));
+        Assert.All(WinCork(Statuses(server)[^1]), Assert.False);
+
+        // The double bull beats the dart outside it: the status of that dart already names its winner.
+        Machine.Board.ThrowAt(40, 40);
+        Machine.Wait(0.5);
+        var won = WinCork(Statuses(server)[^1]);
+        Assert.Equal((LocalLeagueCorkController.Phase.Won, true, false), (cork.State, won[opener], won[1 - opener]));
+    }
+
+    /// <summary>The live statuses of the bull-off that the league server received, oldest first.</summary>
+    private static JObject[] Statuses(LeagueServer server) =>
+        [.. server.Received.Where(line => line.StartsWith("60|")).Select(line => JObject.Parse(line.Split('|', 3)[2]))];
+
+    private static List<JArray> Darts(JObject status) => [.. status["corkInfo"]!["teamInfo"]!.Select(team => (JArray)team["dartInfo"]!)];
+
+    private static bool[] WinCork(JObject status) => [.. status["corkInfo"]!["teamInfo"]!.Select(team => (bool)team["isWinCork"]!)];
 
     [MachineFact]
     public void The_rule_shows_in_french_too()

@@ -49,16 +49,59 @@ public sealed class OnlineLeagueCorkJourneys
     }
 
     [MachineFact]
-    public void A_player_who_does_not_throw_gets_a_miss_when_the_throw_clock_runs_out()
+    public void A_player_who_does_not_throw_gets_a_miss_when_the_throw_clock_runs_out_also_with_his_options_open()
     {
         var away = Meet(ZVCorkType.SIMPLE);
         int first = Cork.Cork.Thrower;
+        T At<T>(int side, Func<T> read) => side == 0 ? read() : away.Get(read);
+
+        // The thrower opens his options and leaves them open: the clock closes them and throws his miss all the same.
+        CorkSides.Press(away, first, Key.B);
+        Assert.True(At(first, () => Cork.IsOptionShowing));
         Machine.Wait(GlobalCorkController.ThrowSeconds - 5);
         Assert.Equal(0, Cork.Cork.DartsThrown);
         Machine.Wait(8);
+        Assert.False(At(first, () => Cork.IsOptionShowing));
         Assert.Equal((1, "--"), (Cork.Cork.DartsThrown, Cork.View.Sides[first].PlayerScore));
         Assert.Equal((1, "--"), away.Get(() => (Cork.Cork.DartsThrown, Cork.View.Sides[first].PlayerScore)));
         Assert.True(away.Get(() => TwoMachineCork.IsMiss(Cork.Cork.DartOf(first)!)));
+
+        // The select key confirms the miss, and the next thrower's clock runs out too: two misses, and the nudge decides.
+        Confirm(away, first);
+        Assert.Equal((1 - first, 1 - first), (Cork.Cork.Thrower, away.Get(() => Cork.Cork.Thrower)));
+        Machine.Wait(GlobalCorkController.ThrowSeconds + 4);
+        Assert.Equal((true, true), (Cork.Cork.IsDecided, away.Get(() => Cork.Cork.IsDecided)));
+    }
+
+    [MachineFact]
+    public void A_word_of_a_dart_taken_back_that_takes_nothing_back_still_calls_the_thrower_again_with_a_full_clock()
+    {
+        var away = Meet(ZVCorkType.SIMPLE);
+        int first = Cork.Cork.Thrower, second = 1 - first;
+        T At<T>(int side, Func<T> read) => side == 0 ? read() : away.Get(read);
+        Machine.Wait(30);
+        int before = int.Parse(At(second, () => Cork.View.Clock.Text));
+        Assert.True(before < 50, $"The clock read {before} after 30 s.");
+
+        // The thrower's machine says that he took his dart back before he threw one, as a repeated word would.
+        string self = first == 0 ? LeagueCorkBoard.HomeTeam : LeagueCorkBoard.AwayTeam;
+        string other = first == 0 ? LeagueCorkBoard.AwayTeam : LeagueCorkBoard.HomeTeam;
+        void SendTakeBack() => LeagueLink.Client.Send_10_PassMessage(self, other, LeaguePassMessage.Write(LeagueServerPassMessageKey.ReturnDart));
+        if (first == 0)
+            SendTakeBack();
+        else
+            away.Run(SendTakeBack);
+        Machine.Wait(1);
+        string reverse = PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_REVERSE_A_DART.ToLocalization();
+        Assert.Equal((true, reverse), At(second, () => (Cork.View.ThrowHint.Panel.IsShowing, Cork.View.ThrowHint.Panel.Message)));
+        Assert.True(int.Parse(At(second, () => Cork.View.Clock.Text)) >= 58);
+
+        // A take-back that the thrower's own machine refuses, having no dart to take, restarts its clock as well.
+        Machine.Wait(20);
+        At(first, () => { Cork.OnReturnShotEvent(); return 0; });
+        Machine.Wait(1);
+        Assert.True(int.Parse(At(first, () => Cork.View.Clock.Text)) >= 58);
+        Assert.Equal((0, 0), (Cork.Cork.DartsThrown, away.Get(() => Cork.Cork.DartsThrown)));
     }
 
     [MachineFact]

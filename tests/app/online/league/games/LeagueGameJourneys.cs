@@ -50,6 +50,43 @@ public sealed class LeagueGameJourneys
         Assert.NotNull(teams[Home].setRatingDetail[0].legRatingDetail[2]);
     }
 
+    [MachineFact]
+    public void The_panels_rate_a_team_with_an_unrated_player_and_a_double_20_lands_with_the_leagues_double_sound()
+    {
+        var sandbox = LeagueLink.Connect();
+        Machine.Board.Connect();
+        LeagueLeg.Write(LeagueGameTypes.CountUp, network: false, isHome: true, players: ["Anna", "Ben", "Cleo", "Dirk"], currentLeg: 1);
+        // Anna is rated 10 at count-up; her team mate Cleo, a guest, and the away team are not rated at all.
+        var players = PXGameData.GetData<JArray>(EPXProperty.JSON_FIELD_PLAYER_ID)!;
+        players[0]["gameTech"] = new JObject { [PXGameTools.GetGameTypeKeys(LeagueGameTypes.CountUp)] = new JObject { ["rating"] = "10" } };
+        LeagueLeg.Open(LeagueGameTypes.CountUp);
+        Machine.Sees("RT :5.00", "RT :0");
+
+        Machine.Heard.Clear();
+        Machine.Board.Throw("D20");
+        Machine.Wait(0.3);
+        Machine.Board.Throw("S20");
+        Machine.Wait(0.3);
+        Assert.Equal(["Double", "Single20"], Machine.Heard.Where(clip => clip.StartsWith("Double") || clip.StartsWith("Single")));
+        Turn(null, 0, "S20");
+        for (int turn = 1; turn < 16; turn++)
+            Turn(null, turn % 2, turn % 2 == 0 ? ["T20", "S1"] : ["DBull", "S5", "S5"]);
+        Assert.Equal("507-480", Scores());
+
+        // Leaving the leg, the board shows it by its pace, points for three darts, while the leg's record keeps its points.
+        Machine.Press(Key.Space);
+        Machine.Wait(1);
+        Assert.Equal([63.38, 60.0], PXGameData.GetData<double[]>(PXSystemDefine.GAME_DATA_GAME_TEAM_TECH)!);
+        Assert.Equal([65.75, 60.0, 61.0, 60.0], PXGameData.GetData<double[]>(PXSystemDefine.GAME_DATA_GAME_PLAYER_TECH)!);
+        var teams = PXGameData.GetData<Dictionary<string, ZVLeagueModel.TeamDetail>>(PXSystemDefine.GAME_DATA_GAME_BATTLE_TEAM_DETAIL)!;
+        Assert.Equal(507, teams[Home].setRatingDetail[0].legRatingDetail[1].tech);
+
+        // Spectators heard once that the versus screen opened, and once that the first dart closed it.
+        string[] scenes = [.. sandbox.Get<LeagueServer>().Received.Where(line => line.StartsWith("60|", StringComparison.Ordinal))
+            .Select(line => JObject.Parse(line.Split('|', 3)[2]).GetText("subStatus")).Where(sub => sub.EndsWith("VSScene", StringComparison.Ordinal))];
+        Assert.Equal(["startVSScene", "endVSScene"], scenes);
+    }
+
     // In a battle of legs alone the winner's count stood at 0 beside its crown until the next leg opened; the tournament's took
     // the leg at its winning dart.
     [MachineFact]
@@ -114,7 +151,7 @@ public sealed class LeagueGameJourneys
     [MachineFact]
     public void At_one_machine_the_order_changes_before_the_first_dart_of_a_sets_first_leg_unless_one_bull_off_decided_the_battle()
     {
-        LeagueLink.Connect();
+        var sandbox = LeagueLink.Connect();
         Machine.Board.Connect();
 
         // Only the first leg of a set, before its charge, at one machine; with one bull-off for the battle, only in its first set.
@@ -141,12 +178,44 @@ public sealed class LeagueGameJourneys
         Machine.Choose(PXSystemDefine.WORD_ID_LEAGUE_MATCHLIST_AWAY.ToLocalization());
         Machine.Wait(0.5);
         Assert.Equal((Away, Home, "Ben"), (game.Players.Records[0].GetText("teamId"), game.Players.Records[1].GetText("teamId"), game.Players.Name(game.Leg.CurrentTeamPlayer)));
+        // Spectators are told of the new order as of any other change: nothing is under way.
+        Assert.Equal("none", JObject.Parse(sandbox.Get<LeagueServer>().LiveStreams[Battle]).GetText("subStatus"));
         Machine.Press(Key.Escape);
         Machine.Wait(0.5);
 
         Turn(null, 0, "T20", "T20", "T20");
         Assert.Equal("-1 180-501", Scores());
         Assert.False(game.Part<LeagueLegOptions>()!.CanChangeOrder);
+    }
+
+    [MachineFact]
+    public void At_one_machine_the_handicap_page_gives_a_side_its_head_start_and_only_x01_tells_the_board_of_a_correction()
+    {
+        LeagueLink.Connect();
+        Machine.Board.Connect();
+        var x01 = Open(LeagueGameTypes.X01Template, network: false, isHome: true, leg: 0);
+        Machine.Press(Key.B);
+        Machine.Wait(0.5);
+        Machine.Tap("Handicap", "Manual");
+        Machine.Press(Key.Down, Key.Space);
+        Machine.Wait(0.5);
+        var rule = (GlobalX01LegRule)x01.Leg.Rule;
+        Assert.True(rule.StartScore(0) < 501 && rule.StartScore(1) == 501, $"{rule.StartScore(0)} {rule.StartScore(1)}");
+
+        // A corrected x01 dart is told to the board; a corrected count-up dart is not.
+        var board = Machine.Board.StandIn;
+        Machine.Board.Throw("S1");
+        Machine.Wait(0.5);
+        x01.Part<LeagueLegOptions>()!.Revisions.ModifyScoreEvent(new ZVModifyScoreArgs(0, 3, 20, 0, -100));
+        Machine.Wait(0.5);
+        Assert.Single(board.Heard("modifyDart"));
+        var countUp = Open(LeagueGameTypes.CountUp, network: false, isHome: true, leg: 1);
+        Machine.Board.Throw("S1");
+        Machine.Wait(0.5);
+        countUp.Part<LeagueLegOptions>()!.Revisions.ModifyScoreEvent(new ZVModifyScoreArgs(0, 3, 20, 0, -100));
+        Machine.Wait(0.5);
+        Assert.Equal("60-0", Scores());
+        Assert.Single(board.Heard("modifyDart"));
     }
 
     [MachineFact]

@@ -60,6 +60,23 @@ public sealed class LeagueLegRecordsTests
     public void ACountUpScoreIsScaledToTheWholeLeg(int score, int darts, double full) =>
         Assert.Equal(full, LeagueLegStatistics.FullGameScore(score, darts, totalRound: 8));
 
+    /// <summary>Only a finish of a hundred or more joins the high outs; every finish counts as a check-out.</summary>
+    [Theory]
+    [InlineData(99, "40")]
+    [InlineData(100, "40,100")]
+    [InlineData(121, "40,121")]
+    [InlineData(20, "40")]
+    public void AFinishJoinsTheHighOutsFromAHundred(int finish, string highOuts)
+    {
+        var leg = new GlobalX01Leg(2, 15);
+        leg.FinishScores["p1"] = finish;
+        leg.CheckOuts["p1"] = 1;
+        List<int> kept = [40];
+        int checkOuts = 2, chances = 0;
+        TeamLegCompletion.AddCheckOuts(leg, "p1", kept, ref checkOuts, ref chances);
+        Assert.Equal((highOuts, 3), (string.Join(',', kept), checkOuts));
+    }
+
     [MachineFact]
     public void AnX01LegAfterACricketLegLeavesNoMarksAndCountsAwardsByTheRoundsThrower()
     {

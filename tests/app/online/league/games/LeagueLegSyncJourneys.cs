@@ -136,6 +136,27 @@ public sealed class LeagueLegSyncJourneys
         Assert.Equal(8, ZVCoinAcceptor.Balance);
     }
 
+    /// <summary>The options offer to correct the score only once the turn has a dart to correct, from the leg's first turn on.</summary>
+    [MachineFact]
+    public void Correct_score_is_offered_only_once_the_turn_has_a_dart()
+    {
+        OpenAtOneMachine();
+        static bool Offered()
+        {
+            Machine.Press(Key.B);
+            bool offered = Stage.Root.FindAll<GameOptionEventView>().Single(item => item.GameOptionListType == GameOptionList.Modify).Button.Interactable;
+            Machine.Press(Key.B);
+            Machine.Wait(0.5);
+            return offered;
+        }
+        Assert.False(Offered());
+        Machine.Board.Throw("S5");
+        Machine.Wait(0.5);
+        Assert.True(Offered());
+        Turn(null, 0, "T20", "T20");
+        Assert.False(Offered());
+    }
+
     [MachineFact]
     public void The_opponent_back_at_the_end_of_a_leg_stops_the_countdown_and_the_uploads_go_again()
     {
@@ -181,6 +202,39 @@ public sealed class LeagueLegSyncJourneys
     }
 
     [MachineFact]
+    public void Back_on_its_own_link_a_machine_restarts_its_webcam_only_once_the_vision_service_answers_again()
+    {
+        OpenOnBoth();
+        var board = Machine.Board.StandIn;
+        int WebcamStops() => board.Heard("webrtc").Count(request => (string?)request.Data["event"] == "stop");
+
+        // The board falls silent as this machine's link comes back: its cameras wait for it.
+        LeagueLink.Client.OnDisconnected!();
+        Machine.Wait(0.5);
+        int stops = WebcamStops();
+        board.Silent = true;
+        LeagueLink.Client.OnReconnectSuccess!();
+        Machine.Wait(5);
+        Assert.Equal(stops, WebcamStops());
+
+        // It answers again: the webcam is stopped and started afresh.
+        board.Silent = false;
+        Machine.WaitUntil(() => WebcamStops() > stops, 10);
+        Machine.WaitUntil(() => !Game().Part<LeagueLegSync>()!.IsWaitingForResume, 30);
+    }
+
+    [MachineFact]
+    public void An_award_movie_stops_as_the_leg_freezes_for_a_lost_link()
+    {
+        OpenOnBoth();
+        Machine.Board.Throw("T20", "T20", "T20");
+        Machine.Wait(0.5);
+        Assert.True(Game().Movies.IsPlaying);
+        LeagueLink.Client.OnDisconnected!();
+        Assert.False(Game().Movies.IsPlaying);
+    }
+
+    [MachineFact]
     public void When_the_away_machine_restarts_to_its_check_in_the_home_machine_follows_it_there_and_claims_no_lost_server()
     {
         var (sandbox, away) = OpenOnBoth();
@@ -188,12 +242,14 @@ public sealed class LeagueLegSyncJourneys
         var followed = TeamBattle.WatchLeavingFor(EGameEvent.LEAGUE_TIME_OUT, EGameEvent.LEAGUE_CHECK_IN_AGAIN);
 
         // The away machine loses its power, starts again and stands at the battle's check-in, which registers with the league
-        // server and says so to the home machine once it sees it there.
+        // server, clears its team's state under the battle's key and says so to the home machine once it sees it there.
         var restarted = Machine.Restart(away);
         restarted.Run(() =>
         {
             LeagueLink.Connect(sandbox);
             LeagueLink.Client.Send_02_Register(Away, Battle);
+            Machine.Wait(1);
+            LeagueLink.Client.Send_11_Add(Away, Battle, LeagueServerSyncState.Listen);
             LeagueLink.Client.Send_14_SetTeamStatusReceiver(Away, Home);
             Machine.Wait(1);
             LeagueLink.Client.Send_10_PassMessage(Away, Home, LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn));
@@ -204,6 +260,32 @@ public sealed class LeagueLegSyncJourneys
 
         // The home machine leaves the leg for the battle's check-in, where both take the battle up again; the server never went.
         followed();
+    }
+
+    /// <summary>
+    /// In the middle of a leg the home machine hears the check-in's greeting while the server has the away machine playing: a
+    /// stray one with a field too many, and a late copy of a real one. Neither throws the leg away; both machines play on.
+    /// </summary>
+    [MachineFact]
+    public void A_stray_or_repeated_check_in_greeting_in_the_middle_of_a_leg_leaves_it_going_on_at_both_machines()
+    {
+        var (_, away) = OpenOnBoth();
+        Turn(away, 0, "T20", "T20", "T20");
+        string[] greetings =
+        [
+            """{"ZVLeagueServerPassMessageDataKey":1,"value":"stray"}""",
+            LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn),
+        ];
+        foreach (string greeting in greetings)
+        {
+            away.Run(() => LeagueLink.Client.Send_10_PassMessage(Away, Home, greeting));
+            Machine.Wait(TeamLegSync.GreetingPatience + TeamLegSync.ReenteredDelay + 1);
+            Assert.True(IsReady(), "The home machine left its leg for a greeting.");
+            Machine.DoesNotSee(LeagueLegSync.BackToCheckInWord.ToLocalization());
+        }
+        Assert.Equal(2, Machine.TimesLogged("its greeting was stray, and the leg goes on"));
+        Turn(away, 1, "T20", "T20", "T20");
+        Assert.Equal(("-1 180-321", "-1 180-321"), (Scores(), away.Get(Scores)));
     }
 
     /// <summary>

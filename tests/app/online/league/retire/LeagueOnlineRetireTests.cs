@@ -56,6 +56,20 @@ public sealed class LeagueOnlineRetireTests
     }
 
     [MachineFact]
+    public void TheWithdrawalMenuClosesWhileTheOpponentIsAway()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = MatchCenterDesk.OpenOnline(sandbox);
+        Machine.Press(Key.B);
+        Assert.True(CenterOption.IsOptionShowing);
+
+        sandbox.Get<LeagueServer>().Cut(away.Get(() => PXGameState.MachineID));
+        Machine.WaitUntil(() => MatchCenterDesk.Center.IsOpponentCountingDown, 12);
+        Assert.False(CenterOption.IsOptionShowing);
+        Assert.False(CenterOption.View.HomeRetireButton.Node.ActiveInHierarchy);
+    }
+
+    [MachineFact]
     public void ARefusedWithdrawalOfASetTellsTheOtherMachineToStopWaiting()
     {
         var sandbox = LeagueLink.Connect();

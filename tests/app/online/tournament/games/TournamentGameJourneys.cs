@@ -144,6 +144,26 @@ public sealed class TournamentGameJourneys
         Assert.Equal([legWinner], game.Leg.Match.Winners);
     }
 
+    [MachineFact]
+    public void At_a_level_legs_bull_off_hint_the_thrower_is_asked_for_the_darts_a_moment_later()
+    {
+        TournamentLink.Connect();
+        Machine.Board.Connect();
+        TournamentLeg.Write(TournamentGameSetup.CountUp, countUpRounds: 1);
+        var game = TournamentLeg.Open(TournamentGameSetup.CountUp);
+        string call = "GAME_REMOVE_DARTS".ToLocalization();
+        Turn(null, 0, "T20");
+        Machine.Board.Throw("T20");
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Machine.Press(Key.Space);
+        Machine.Step(2);
+        Assert.True(game.Leg.CanEnterDrawCork);
+        Machine.Wait(1.2);
+        Assert.False(Machine.Shows(call));
+        Machine.Wait(0.5);
+        Assert.True(Machine.Shows(call));
+    }
+
     /// <summary>The last of three single legs of a streak battle: home won the first, away the second, so neither has a streak.</summary>
     private static GlobalGameController OpenLastStreakLeg(int gameType, int? countUpRounds = null)
     {

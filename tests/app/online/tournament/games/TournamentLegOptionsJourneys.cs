@@ -16,7 +16,7 @@ public sealed class TournamentLegOptionsJourneys
     [MachineFact]
     public void One_machine_changes_the_order_before_the_first_dart_then_undoes_and_corrects_without_losing_the_dart_count()
     {
-        TournamentLink.Connect();
+        var api = TournamentLink.Connect().Api;
         Machine.Board.Connect();
         TournamentLeg.Write(X01);
         PXGameData.SetData(GAME_DATA_GAME_IS_TOURNAMENT, true);
@@ -81,6 +81,15 @@ public sealed class TournamentLegOptionsJourneys
         Assert.False(game.Leg.IsGameFinish);
         Assert.False(ShowsWinnersDarts());
         Assert.Equal((40, 0), (teams[Home].bestCheckOut[0], teams[Away].bestCheckOut[0]));
+
+        // Each undo and the correction reached the server's log under the battle, the set and the leg they were made in.
+        ZodoRovavGameCore.RequireSystem<PXSyncManager>().SendImmediately(API_I_AM_ALIVE);
+        Machine.WaitUntil(() => PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0);
+        Assert.Empty(api.CallsTo(API_CREATE_SYSTEM_LOG));
+        Assert.Equal(
+            ["E00002:回鏢", "E00003:回Round", "E00003:回Round", "E00001:修改成績", "E00002:回鏢"],
+            api.Filed(API_CREATE_SYSTEM_LOG_V2).Select(log => log["message"]));
+        Assert.All(api.Filed(API_CREATE_SYSTEM_LOG_V2), log => Assert.Equal((Battle, "t-set-1", "t-match-1"), (log["battleId"], log["setId"], log["matchId"])));
     }
 
     [MachineFact]

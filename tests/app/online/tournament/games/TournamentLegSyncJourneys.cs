@@ -72,6 +72,10 @@ public sealed class TournamentLegSyncJourneys
         // Spectators see the home machine's leg: the away team at the board with its first dart in, named for what changed.
         var live = JObject.Parse(sandbox.Get<TournamentServer>().LiveStreams[Battle]);
         Assert.Equal(("inGame", "onAddShotProcess"), (live.GetText("status"), live.GetText("subStatus")));
+        // They heard once that the versus screen opened, and once that it closed.
+        string[] scenes = [.. sandbox.Get<TournamentServer>().Received.Where(line => line.StartsWith("60|", StringComparison.Ordinal))
+            .Select(line => JObject.Parse(line.Split('|', 3)[2]).GetText("subStatus")).Where(sub => sub.EndsWith("VSScene", StringComparison.Ordinal))];
+        Assert.Equal(["startVSScene", "endVSScene"], scenes);
         Assert.Equal((1, 1), (live.SelectToken("gameInfo.currentTeam")?.AsInt(), live.SelectToken("gameInfo.currentShot")?.AsInt()));
         Assert.Equal([381, 481], live.SelectToken("gameInfo.teamInfo")!.Select(team => team.GetInt("score")));
         Assert.Equal(JTokenType.Null, live.SelectToken("gameInfo.teamInfo[1].roundInfo[0].dartInfo[1]")?.Type);
@@ -396,6 +400,28 @@ public sealed class TournamentLegSyncJourneys
 
         // The home machine leaves the leg for the battle's login, where both take the battle up again; the server never went.
         followed();
+    }
+
+    /// <summary>
+    /// In the middle of a leg the home machine hears the login's greeting while the server has the away machine playing: a stray
+    /// one with a field of its own, and a late copy of a real one. Neither throws the leg away; both machines play on.
+    /// </summary>
+    [MachineFact]
+    public void A_stray_or_repeated_login_greeting_in_the_middle_of_a_leg_leaves_it_going_on_at_both_machines()
+    {
+        var (_, away) = TwoMachines();
+        Turn(away, 0, "T20", "T20", "T20");
+        (string Name, JToken Value)[][] greetings = [[("value", "stray")], []];
+        foreach (var members in greetings)
+        {
+            away.Run(() => TournamentPassMessage.Send(Away, Home, TournamentServerPassMessageKey.Login, members));
+            Machine.Wait(TeamLegSync.GreetingPatience + TeamLegSync.ReenteredDelay + 1);
+            Assert.True(IsReady(), "The home machine left its leg for a greeting.");
+            Machine.DoesNotSee(TournamentLegSync.BackToLoginWord.ToLocalization());
+        }
+        Assert.Equal(2, Machine.TimesLogged("its greeting was stray, and the leg goes on"));
+        Turn(away, 1, "T20", "T20", "T20");
+        Assert.Equal(("-1 180-321", "-1 180-321"), (Scores(), away.Get(Scores)));
     }
 
     private static (SandboxHost Sandbox, OtherMachine Away) TwoMachines(bool awayFlag = false)

@@ -36,4 +36,20 @@ public sealed class TournamentScheduleTests
         Machine.Press(Key.Space);
         Assert.Equal(("Top 4", true), (schedule.View.RoundTitle, schedule.IsInWinpart));
     }
+
+    [MachineTheory]
+    [InlineData("tournament.menu.schedule", PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_SCHEDULE, "E90001", PXSystemDefine.WORD_ID_TOURNAMENT_NOT_FOUND)]
+    [InlineData("tournament.menu.ranking", PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_RANKING, "E90001", PXSystemDefine.WORD_ID_TOURNAMENT_NOT_FOUND)]
+    [InlineData("tournament.menu.info", PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_INFO, "E90001", PXSystemDefine.WORD_ID_TOURNAMENT_NOT_FOUND)]
+    [InlineData("tournament.menu.info", PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_INFO, PXSyncManager.EmptyResponse, PXSystemDefine.WORD_ID_THERE_IS_NO_NETWORK)]
+    public void AFailedListSaysSoInTheTournamentsOwnWords(string menu, string path, string error, string word)
+    {
+        var sandbox = Machine.BootToScene();
+        sandbox.Api.Fail(path, error, times: 1);
+        var overview = TournamentOverviewController.AddTo(Stage.Root.AddChild("TournamentMenus", Stage.Canvas));
+        overview.Show();
+        Machine.Choose("Winter Cup", "Open Singles", menu.ToLocalization());
+        Machine.WaitUntil(() => Machine.Shows(word.ToLocalization()), 5);
+        Assert.False(Machine.Shows(PXSystemDefine.WORD_ID_LEAGUE_LEAGUE_NOT_FOUND.ToLocalization()));
+    }
 }

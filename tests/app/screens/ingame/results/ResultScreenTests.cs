@@ -14,10 +14,10 @@ public class ResultScreenTests
         var screen = Open(PXCommonUIGameResult.Address);
 
         Assert.Equal(
-            "Maximilian S…|Score|0|Darts|17|AVG|100.33|Rating|14|Flight|AA|Low ton|x1|Hat trick|x2|3 in a bed|x3", Card(screen, 3));
+            "Maximilian S|Score|0|Darts|17|AVG|100.33|Rating|14|Flight|AA|Low ton|x1|Hat trick|x2|3 in a bed|x3", Card(screen, 3));
         Assert.Equal("Tom|Score|213|Darts|15|AVG|43.00|Rating|6|Flight|B", Card(screen, 2));
         Assert.Equal("Side 3", screen.FindChild("Winner")?.Parent?.Name);
-        Assert.Equal("Winner|Maximilian S…", Texts(screen.FindChild("Hero")));
+        Assert.Equal("Winner|Maximilian S", Texts(screen.FindChild("Hero")));
         Machine.Hears("enter_result");
     }
 
@@ -92,15 +92,15 @@ public class ResultScreenTests
     }
 
     [MachineTheory]
-    [InlineData(new[] { 1, -1, -1 }, "Leg winner|Tom", "Cricket|MPR|--|MPR|--", "Next game")]
-    [InlineData(new[] { 1, 0, 0 }, "Winner|Alexandra", "Cricket|MPR|3.50|MPR|2.60", "Leave")]
+    [InlineData(new[] { 1, -1, -1 }, "Leg winner|Tom", "Cricket|AVG|--|MPR|--|AVG|--|MPR|--", "Next game")]
+    [InlineData(new[] { 1, 0, 0 }, "Winner|Alexandra", "Cricket|AVG|--|MPR|3.50|AVG|--|MPR|2.60", "Leave")]
     public void AMedleyShowsItsLegsAndLeavesOnSelectOnly(int[] legWinners, string hero, string secondLeg, string hint)
     {
         PlayedGame.WriteMedley(members: 1, legWinners);
         var screen = Open(ZVGameResultMedley.Address);
         Assert.Equal(hero, Texts(screen.FindChild("Hero")));
         Assert.Equal("1|Tom", Card(screen, 2));
-        Assert.Equal("501|AVG|59.80|AVG|80.50", Texts(screen.FindChild("GameInfo1")));
+        Assert.Equal("501|AVG|59.80|MPR|--|AVG|80.50|MPR|--", Texts(screen.FindChild("GameInfo1")));
         Assert.Equal(secondLeg, Texts(screen.FindChild("GameInfo2")));
 
         Machine.Sees(hint);

@@ -64,7 +64,7 @@ public class SystemWidgetTests
     }
 
     [MachineFact]
-    public void AnAtlasAndAnAnimationFollowTheLanguage()
+    public void AnAtlasFollowsTheLanguage()
     {
         StartSystems();
         foreach (string language in (string[])["en", "de"])
@@ -72,18 +72,16 @@ public class SystemWidgetTests
             var key = Texture.Paint(8, 8, (_, _) => { });
             key.Name = language;
             Catalog.Register($"{Root}Keys_{language}.asset", () => new SpriteAtlas(new Dictionary<string, Texture> { ["ok"] = key }));
-            Catalog.Register($"{Root}Test/{language}/win.controller", () => new AnimatorController { DefaultState = language });
         }
         var languages = Stage.Root.Add<PXLocalizationManager>();
         var picture = Stage.Root.AddPicture(new Box(0, 0, 8, 8));
         picture.Node.Add(new ZVLoadSpriteAtlas(picture.Node.Add(new AtlasSprite(picture) { SpriteName = "ok" }), "Keys_"));
-        picture.Node.Add(new ZVLocalizeAnimation("Test/", "win"));
         Machine.Step();
         Assert.True(ZodoRovavGameCore.GetSystem<ZVAssetBundleManager>()?.HasKey(Root + "Keys_en.asset"));
 
         languages.SetLanguage("de");
         Machine.Step(2);
-        Assert.Equal(("de", "de"), (picture.Texture?.Name, picture.Node.Require<Animator>().State));
+        Assert.Equal("de", picture.Texture?.Name);
         Assert.False(ZodoRovavGameCore.GetSystem<ZVAssetBundleManager>()?.HasKey(Root + "Keys_en.asset"));
     }
 

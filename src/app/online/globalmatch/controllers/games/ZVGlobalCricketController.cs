@@ -34,8 +34,23 @@ public class ZVGlobalCricketController : GlobalGameController
         root.Add(new ZVGlobalCricketController(screen));
     }
 
-    protected override OnlineLegRule NewRule(GlobalGameSetup setup) =>
-        new GlobalCricketLegRule(side => new CricketHandicap(setup.Detail.playersModel.ElementAtOrDefault(side)?.handicapScore ?? 0));
+    // Whether the sides' head starts count: from the start in a battle with handicaps, and after any change of handicap.
+    private bool _handicapsCount;
+
+    protected override OnlineLegRule NewRule(GlobalGameSetup setup)
+    {
+        _handicapsCount = setup.Detail.isHandicap;
+        return new GlobalCricketLegRule(side => _handicapsCount ? HeadStart(setup.Detail, side) : default);
+    }
+
+    /// <summary>A change of handicap during the leg counts whether or not the battle began with handicaps.</summary>
+    protected internal override void OnHandicapsChanged() => _handicapsCount = true;
+
+    /// <summary>A side's head start: the marks of its first player's handicap level, and his handicap points.</summary>
+    private static CricketHandicap HeadStart(ZVCommonGameDetail detail, int side) =>
+        detail.playersModel.ElementAtOrDefault(side) is { } player
+            ? new(player.handicapScore, new ZVCricketAutoHandicapTable().GetCricketScoreTable(player.handicaplevel))
+            : default;
 
     protected override ILegCodec NewCodec(Func<IReadOnlyList<GamePlayerInfo>> sides, int rounds) => new LegCodec<DartInfo_Cricket>(sides, rounds);
 
@@ -79,8 +94,8 @@ public class ZVGlobalCricketController : GlobalGameController
     }
 
     /// <summary>
-    /// A dart that closes a number for every side plays the thrower's door sound in place of its landing; one that brings nothing
-    /// (below 15, or on a number everyone has closed) sounds like a miss. An overkill on the first two darts says so at once.
+    /// A dart that closes a number for every side plays the thrower's door sound in place of its landing, a corrected dart too; one
+    /// that brings nothing (below 15, or on a number everyone has closed) sounds like a miss. An overkill on the first two darts says so at once.
     /// </summary>
     public override void PlayDartShotSound(DartInfo dartInfo)
     {
@@ -90,7 +105,8 @@ public class ZVGlobalCricketController : GlobalGameController
             base.PlayDartShotSound(dartInfo);
             return;
         }
-        if (closes && Leg.Match.State != MatchState.Revising)
+        // While a corrected round is played again, only the corrected dart may close its number with the door.
+        if (closes && (Leg.Match.State != MatchState.Revising || Leg.IsCorrectedDart(dartInfo)))
         {
             GameSounds.Play(ZVBundleRootDefine.Root + Players[Thrower].GetText("closedoorId"), ZVAudioManager.SoundType.LandingSound);
             Pieces.PlayDartShotAnimation(dartInfo, ShotPoints(dartInfo));

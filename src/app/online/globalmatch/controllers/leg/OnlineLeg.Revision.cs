@@ -35,6 +35,12 @@ public sealed partial class OnlineLeg
         return taken;
     }
 
+    /// <summary>The slot whose dart a correction replaced, while the round is played again from its darts; null otherwise.</summary>
+    public int? CorrectedSlot { get; private set; }
+
+    /// <summary>Whether the dart just played again is the one a correction replaced.</summary>
+    public bool IsCorrectedDart(DartInfo dart) => CorrectedSlot is { } slot && ReferenceEquals(Match.CurrentRound[slot], dart);
+
     /// <summary>
     /// Replaces a dart of the round at the board and plays the round again from its darts. The machine's dart count stays as it
     /// is: the darts of the round were counted when they landed, and the replay lands none. False when the slot is empty.
@@ -44,8 +50,16 @@ public sealed partial class OnlineLeg
         if (slot is < 0 or >= RoundInfo.Slots)
             return false;
         bool wasEnded = Match.IsEnded;
-        if (!Match.Correct(slot, multiply, score, Figures.Round(x, 4), Figures.Round(y, 4)))
-            return false;
+        CorrectedSlot = slot;
+        try
+        {
+            if (!Match.Correct(slot, multiply, score, Figures.Round(x, 4), Figures.Round(y, 4)))
+                return false;
+        }
+        finally
+        {
+            CorrectedSlot = null;
+        }
         SwitchingPlayer = Match.IsTurnOver;
         if (wasEnded && !Match.IsEnded)
             LegReopened?.Invoke();

@@ -162,12 +162,12 @@ public sealed partial class OnlineLeg
 
     public bool IsEnded => Match.IsEnded;
 
-    /// <summary>The first side's first turn; the keys unlock <see cref="KeyLock"/> later.</summary>
-    public void Start()
+    /// <summary>The first side's first turn; the keys unlock <paramref name="keyLock"/> seconds later, <see cref="KeyLock"/> unless told.</summary>
+    public void Start(float keyLock = KeyLock)
     {
         Match.Begin();
         IsButtonClick = true;
-        _timer.After(KeyLock, CanPressConfirmButton, nameof(CanPressConfirmButton));
+        _timer.After(keyLock, CanPressConfirmButton, nameof(CanPressConfirmButton));
         Changed?.Invoke();
     }
 

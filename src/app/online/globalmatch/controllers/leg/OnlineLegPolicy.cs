@@ -31,6 +31,18 @@ public abstract class OnlineLegPolicy
     /// <summary>Shows the won sets and legs, counting <paramref name="legWinner"/>'s leg just won; false to leave it to the game.</summary>
     public virtual bool ShowWon(GlobalGameController game, int? legWinner) => false;
 
+    /// <summary>
+    /// The whole rating line of a team's panel from its players' records; null for the global rule, under which a team with
+    /// an unrated player shows none.
+    /// </summary>
+    public virtual string? TeamRatingLine(IReadOnlyList<JObject> players) => null;
+
+    /// <summary>The handicap page changed the players' handicaps on the board: the set-up takes them before the leg is counted again.</summary>
+    public virtual void TakeHandicaps(IReadOnlyList<JObject> players) { }
+
+    /// <summary>Whether a dart lands with the thrower's theme's sounds; false for the default theme's fixed table.</summary>
+    public virtual bool ThemedLandingSounds => true;
+
     /// <summary>The opening sound of every game of this policy; null for each game's own.</summary>
     public virtual SoundType? StartSound => null;
 

@@ -44,7 +44,7 @@ public sealed class GlobalRevisions(IGlobalRevisionHost host)
             ZVDebuger.LogError("ReturnShot -> Player isn't a local player!");
             return;
         }
-        PXGameTools.CreateSystemLog(SystemLogType, LOG_RETURN_SHOT);
+        Log(LOG_RETURN_SHOT);
         Budget.SpendOnDart();
         Send(NETWORK_RETURN_SHOT);
         ReturnToLastShot();
@@ -58,7 +58,7 @@ public sealed class GlobalRevisions(IGlobalRevisionHost host)
             ZVDebuger.LogError("ReturnRound -> Player isn't a local player!");
             return;
         }
-        PXGameTools.CreateSystemLog(SystemLogType, LOG_RETURN_ROUND);
+        Log(LOG_RETURN_ROUND);
         Budget.SpendOnRound();
         Send(NETWORK_RETURN_ROUND);
         ReturnToLastRound();
@@ -104,7 +104,7 @@ public sealed class GlobalRevisions(IGlobalRevisionHost host)
     {
         if (!Match.HasBegun || change.Index is < 0 or >= RoundInfo.Slots)
             return;
-        PXGameTools.CreateSystemLog(SystemLogType, LOG_MODIFY_SCORE);
+        Log(LOG_MODIFY_SCORE);
         Budget.SpendOnCorrection();
         var record = GlobalCorrectionRecord.Of(Match.CurrentRound, change.Index, change.Multiply, change.Score, change.X, change.Y);
         Send(NETWORK_SEND_MODIFY_SCORE, record);
@@ -126,7 +126,7 @@ public sealed class GlobalRevisions(IGlobalRevisionHost host)
         turn[index]!.error = false;
         if (!host.Correct(index, multi, score, x, y))
             return;
-        if (Match.IsCurrentSideLocal && Match.CurrentRound[index] is { } dart)
+        if (host.ReportsCorrections && Match.IsCurrentSideLocal && Match.CurrentRound[index] is { } dart)
         {
             int ring = PXGameData.GetData(PXSystemDefine.GAME_DATA_MODIFY_SCORE_RING, -1);
             ZodoRovavGameCore.GetSystem<ZVDartsManager>()?.ReportModifyScore(dart.id, score <= 20 ? score - 1 : -1, ring);
@@ -226,6 +226,14 @@ public sealed class GlobalRevisions(IGlobalRevisionHost host)
             case NETWORK_LEAVE_MODIFY_SCORE: client.Send_LeaveModifyScore(team); break;
             case NETWORK_SEND_MODIFY_SCORE when correction is { } dart: client.Send_SendModifyScore(team, dart); break;
         }
+    }
+
+    private void Log(string message)
+    {
+        if (host.LogIds is var (battle, set, match))
+            PXGameTools.CreateSystemLog(battle, set, match, SystemLogType, message);
+        else
+            PXGameTools.CreateSystemLog(SystemLogType, message);
     }
 
     private static bool IsRelayed(GlobalMatchCommandModel command) => command.Succeeded && command.cmdType == NETWORK_PASSIVE;

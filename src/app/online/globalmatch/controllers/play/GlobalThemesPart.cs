@@ -1,11 +1,15 @@
 namespace ZVDartsGameProcess;
 
 /// <summary>
-/// The themed background of a global darts leg, which follows the thrower's screen theme, and the two keys that let the makers
-/// of themes page the thrower through the theme table at this machine: F5 back, F6 on.
+/// The themed background of a global darts leg, which follows the thrower's screen theme, the winner sound of the thrower's
+/// theme at the leg's end, and the two keys that let the makers of themes page the thrower through the theme table at this
+/// machine: F5 back, F6 on.
 /// </summary>
 public sealed class GlobalThemesPart : IGlobalLegPart
 {
+    /// <summary>An x01 finish has its game-shot call first, so its winner sound waits longer than a cricket or count-up end.</summary>
+    public const float X01WinnerSoundDelay = 1.45f, WinnerSoundDelay = 0.8f;
+
     private readonly GlobalGameController _game;
     private readonly GlobalThemes _themes;
 
@@ -19,6 +23,8 @@ public sealed class GlobalThemesPart : IGlobalLegPart
         _themes.InitTheme();
         game.Leg.Changed += Follow;
         game.Leg.TurnStarted += Follow;
+        game.Leg.LegEnded += OnLegEnded;
+        game.Leg.LegReopened += OnLegReopened;
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_F5, ChangeThemePageUp, this);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_F6, ChangeThemePageDown, this);
     }
@@ -38,7 +44,25 @@ public sealed class GlobalThemesPart : IGlobalLegPart
         ZVEventManager.UnregisterEvent(this);
         _game.Leg.Changed -= Follow;
         _game.Leg.TurnStarted -= Follow;
+        _game.Leg.LegEnded -= OnLegEnded;
+        _game.Leg.LegReopened -= OnLegReopened;
+        _game.CancelInvoke(nameof(PlayThemeWinnerSound));
     }
+
+    /// <summary>A decided leg plays the thrower's winner sound a moment later; a level one goes to its bull-off, and a replay is silent.</summary>
+    private void OnLegEnded(LegEnd end)
+    {
+        if (end.IsDraw || _game.Leg.IsResuming)
+            return;
+        float delay = _game.Kind == GlobalGameKind.X01 ? X01WinnerSoundDelay : WinnerSoundDelay;
+        _game.Invoke(PlayThemeWinnerSound, delay, nameof(PlayThemeWinnerSound));
+    }
+
+    private void OnLegReopened() => _game.CancelInvoke(nameof(PlayThemeWinnerSound));
+
+    private void PlayThemeWinnerSound() => GameSounds.Play(
+        ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetWinnerSound(_game.Players.Records, _game.Leg.CurrentTeamPlayer),
+        ZVAudioManager.SoundType.CheckOutSound);
 
     /// <summary>Gives the thrower the next or the previous theme of the table, with its pictures, movies and sounds, and redraws.</summary>
     private void PageThemes(int step)

@@ -45,4 +45,13 @@ public interface IGlobalRevisionHost
 
     /// <summary>The panel that tells this machine what the other one is doing; null while the screen has none.</summary>
     GlobalMatchAlertHintView? AlertHint { get; }
+
+    /// <summary>
+    /// The battle, set and leg that the server files this leg's undo and correction logs under: a league's and a tournament's
+    /// legs have them, a global match's logs go without.
+    /// </summary>
+    (string BattleId, string SetId, string MatchId)? LogIds => null;
+
+    /// <summary>Whether the board's vision service hears where a corrected dart really landed.</summary>
+    bool ReportsCorrections => true;
 }

@@ -14,7 +14,10 @@ public sealed class GlobalDartFeedback(GlobalGameController game)
         if (!dartInfo.skipSound)
         {
             game.Movies.PlayPlayerOneShotVideo(dartInfo);
-            ZodoRovavGameCore.RequireSystem<ThemeInfoController>().ThemeGlobalPro501CricketCountupDartShotSound(dartInfo, game.Players.ThemeId(game.Thrower));
+            if (game.Policy?.ThemedLandingSounds ?? true)
+                ZodoRovavGameCore.RequireSystem<ThemeInfoController>().ThemeGlobalPro501CricketCountupDartShotSound(dartInfo, game.Players.ThemeId(game.Thrower));
+            else
+                GameSounds.PlayLanding(dartInfo);
         }
         game.Pieces.PlayDartShotAnimation(dartInfo, game.ShotPoints(dartInfo));
     }

@@ -35,7 +35,9 @@ public sealed class GlobalLegOpening(GlobalGameController game)
             RequireCredit = policy?.RequireCredit ?? setup.Detail.GetRequireCredits(),
             DartType = (ZVDartType)PXGameData.GetData(GAME_DATA_DART_TYPE, 0),
         };
-        ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.SetMode(ZVAudioManager.GameMode.Other);
+        // A three-darts x01 leg of a global battle plays under the professional set of audio switches, as the set-up page names it.
+        bool isPro = policy is null && game.Kind == GlobalGameKind.X01 && setup.Detail.isThreeDarts;
+        ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.SetMode(isPro ? ZVAudioManager.GameMode.NetworkPro501 : ZVAudioManager.GameMode.Other);
         var leg = game.NewLeg(gameSetup);
         yield return Wait.NextFrame;
 
@@ -60,10 +62,10 @@ public sealed class GlobalLegOpening(GlobalGameController game)
             game.RegisterGameServerEvent();
         game.SetupGame();
         game.SetupPlayers();
-        GameSounds.Play(game.Players.ThemeId(0), game.OpeningSound, ZVAudioManager.SoundType.GameSound);
+        game.PlayOpeningSound();
         game.StartVSScene();
         game.InitGameState();
-        leg.Start();
+        leg.Start(game.OpeningKeyLock);
         game.UpdateGameStatusUI();
         if (setup.IsNetworkGame)
             game.SyncJoinBattleStatus(GlobalMatchCommonFields.NETWORK_IS_PLAYING_GAME);

@@ -105,12 +105,20 @@ public sealed class GlobalLegPresenter(GlobalGameController game)
         var leg = game.Leg;
         if (leg.CurrentRound < leg.Rule.TotalRounds - 1 || !(leg.CurrentTeam == 0))
         {
-            GameSounds.Play(ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetSwitchPlayerSound(game.Players.Records, game.Thrower));
+            // The fun games have no themes: their turns change to the one fixed sound.
+            if (game.IsDartsGame)
+                GameSounds.Play(ZodoRovavGameCore.RequireSystem<ThemeInfoController>().GetSwitchPlayerSound(game.Players.Records, game.Thrower));
+            else
+                ZVSoundService.PlaySwitchPlayerSound();
         }
         else
         {
-            game.Turn.ShowFinalRoundHint(true);
-            game.Invoke(game.DelayCloseFinalRoundHint, FinalRoundHintTime, nameof(GlobalGameController.DelayCloseFinalRoundHint));
+            // The last round's own sound; the darts games show its hint as well.
+            if (game.IsDartsGame)
+            {
+                game.Turn.ShowFinalRoundHint(true);
+                game.Invoke(game.DelayCloseFinalRoundHint, FinalRoundHintTime, nameof(GlobalGameController.DelayCloseFinalRoundHint));
+            }
             ZVSoundService.PlayLastRoundSound();
         }
         if (leg.IsCurrentTeamLocal)
@@ -129,8 +137,10 @@ public sealed class GlobalLegPresenter(GlobalGameController game)
         if (end.Winner is { } winner)
         {
             game.SetupMatchDetail(winner);
-            game.Frame.Panels.MarkWinners([winner]);
+            if (game.MarksWinnerAtOnce)
+                game.Frame.Panels.MarkWinners([winner]);
             game.Frame.SelectCaption = "result.continue";
+            ShowPressToLeave(game.Policy is null && game.IsDartsGame && game.Setup.IsNetworkGame && game.Leg.IsCurrentTeamLocal);
         }
         game.UpdateGameStatusUI();
         game.GameOver();
@@ -141,9 +151,20 @@ public sealed class GlobalLegPresenter(GlobalGameController game)
     {
         game.Frame.Panels.MarkWinners([]);
         game.Frame.SelectCaption = GameFrame.NextPlayer;
+        ShowPressToLeave(false);
         game.InitMatchDetail();
         game.UpdateGameStatusUI();
         game.OnLegReopened();
+    }
+
+    /// <summary>
+    /// A global darts leg that is over tells both panels at the machine whose side threw last that select leaves it; a league's
+    /// or a tournament's leg says so through its own end.
+    /// </summary>
+    private void ShowPressToLeave(bool show)
+    {
+        for (int side = 0; side < game.Leg.Setup.Sides; side++)
+            game.Frame.Panels[side].SetPressToLeaveHintShowing(show);
     }
 
     private void OnPressed(LegPress press)

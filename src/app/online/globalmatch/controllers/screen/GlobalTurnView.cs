@@ -23,7 +23,13 @@ public sealed class GlobalTurnView(GlobalGameController game)
         frame.Panels.ShowPlayers(match.Round % Math.Max(1, game.Setup.TeamPlayer));
         foreach (int first in players.FirstPlayers)
         {
-            string[] ratings = [.. players.All.Where(player => players.TeamSlot(player) == players.TeamSlot(first)).Select(player => players.Skill(player, "rating"))];
+            int[] team = [.. players.All.Where(player => players.TeamSlot(player) == players.TeamSlot(first))];
+            if (game.Policy?.TeamRatingLine([.. team.Select(player => players[player]!)]) is { } line)
+            {
+                frame.Panels[first].SetRatingLine(line);
+                continue;
+            }
+            string[] ratings = [.. team.Select(player => players.Skill(player, "rating"))];
 
             // A team with an unrated player shows no rating.
             frame.Panels[first].SetRating(ratings.Any(string.IsNullOrEmpty) ? "" : ZVCommonGameTools.GetTeamRatingString(ratings));

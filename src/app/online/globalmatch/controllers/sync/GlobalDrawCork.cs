@@ -61,7 +61,7 @@ public sealed class GlobalDrawCork
     {
         CanEnterDrawCork = true;
         _sync.Session.ShowAlert(PXSystemDefine.WORD_ID_GLOBAL_MATCH_ROUND_OVER.ToLocalization(checkEscapeCharacter: true));
-        ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.PlaySound(ZVBundleRootDefine.enter_result_assetName, ZVAudioManager.SoundType.CheckOutSound);
+        ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.PlaySound(ZVBundleRootDefine.enter_result_assetName, ZVAudioManager.SoundType.GameSound);
         CorkHintShown?.Invoke();
         if (!_sync.Match.IsCurrentSideLocal && _sync.IsNetworkGame)
             _sync.SyncJoinBattleStatus(NETWORK_DRAW_CORK_READY);

@@ -28,7 +28,7 @@ public sealed class GlobalLegSyncPart
             },
             ResumesOnReconnect = () => game is not GlobalFunGameController fun || fun.ResumesOnReconnect,
             ShowNameAndInfo = (line, info) => game.AlertHint.SetAlertHintWords(line, info, SKColors.White),
-            Video = new GlobalLiveVideo(game.Cameras, game.Detail),
+            Video = NewVideo(game),
         };
         Sync.Repair.OtherSideWaits = () => game.Part<GlobalRevisionsPart>()?.Revisions.IsOtherSideCorrecting == true;
         DrawCork = new GlobalDrawCork(Sync, game.Detail,
@@ -68,7 +68,29 @@ public sealed class GlobalLegSyncPart
             Sync.StartResumeService();
             StreamingLocalWebCam();
         };
+        game.Leg.TurnStarted += FollowTurn;
+        game.Leg.ResumeEnded += FollowTurn;
+        game.Leg.LegEnded += _ => FollowTurn();
     }
+
+    /// <summary>
+    /// The live pictures of the game: a darts leg shows both players and, with the newer templates, both boards; boxing shows the
+    /// players only, in the old format; battleship shows none and starts no camera.
+    /// </summary>
+    private static GlobalLiveVideo? NewVideo(GlobalGameController game) => game switch
+    {
+        GlobalFunGameController { ShowsCameras: false } => null,
+        _ => new GlobalLiveVideo(game.Cameras, game.Detail)
+        {
+            PlayerCamerasOnly = game is GlobalFunGameController,
+            // The newer templates show only the throwing side's cameras, so a machine sends its pictures only on its own turns.
+            IsSendingTurn = game is GlobalFunGameController || !game.Detail.isNewGamePrefab
+                ? null
+                : () => !game.HasLeg || game.Leg.IsEnded || game.Leg.IsCurrentTeamLocal,
+        },
+    };
+
+    private void FollowTurn() => Sync.Video?.FollowTurn();
 
     public GlobalLegSync Sync { get; }
 

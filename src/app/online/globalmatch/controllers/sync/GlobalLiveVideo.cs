@@ -19,6 +19,15 @@ public sealed class GlobalLiveVideo(ZVStreamingCamera camera, ZVCommonGameDetail
             camera.SetPlayerDisconnectedHintShowing(slot, shown);
     };
 
+    /// <summary>
+    /// Only the players' cameras, in the old picture format whatever the templates: what a fun game between two machines shows,
+    /// so that both machines stream alike.
+    /// </summary>
+    public bool PlayerCamerasOnly { get; init; }
+
+    /// <summary>Whether this machine's side is at the board now; its pictures go out only then. Null: always.</summary>
+    public Func<bool>? IsSendingTurn { get; init; }
+
     private int OwnSlot => detail.isHome ? 0 : 1;
 
     private int OpponentSlot => 1 - OwnSlot;
@@ -28,7 +37,7 @@ public sealed class GlobalLiveVideo(ZVStreamingCamera camera, ZVCommonGameDetail
     {
         _streaming = ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>();
         _webRtc = WebRTCClient.Instance;
-        bool isNew = detail.isNewGamePrefab, home = detail.isSelfZuvoHome;
+        bool isNew = detail.isNewGamePrefab && !PlayerCamerasOnly, home = detail.isSelfZuvoHome;
         ShowLoadingHint(OwnSlot, false, home && _webRtc?.CameraTexture is null);
         ShowLoadingHint(OpponentSlot, false, true);
         if (isNew)
@@ -57,7 +66,7 @@ public sealed class GlobalLiveVideo(ZVStreamingCamera camera, ZVCommonGameDetail
             streaming.SetSelfDartboardImage(camera.GetDartboardTexture(OwnSlot));
             streaming.SetOpponentBoardImage(camera.GetDartboardTexture(OpponentSlot));
         }
-        else
+        else if (!PlayerCamerasOnly)
         {
             camera.SetCopyAwayToAwayBigCam(OpponentSlot);
         }
@@ -67,7 +76,14 @@ public sealed class GlobalLiveVideo(ZVStreamingCamera camera, ZVCommonGameDetail
         streaming.OnOpponentDartboardVideoArrived += OnOpponentDartboardVideoArrived;
         if (detail.createBattleModel.matchId is { Length: > 0 } matchId)
             streaming.StartStreamingImage(matchId, isNew);
+        FollowTurn();
     }
+
+    /// <summary>
+    /// This machine's pictures go out while its own side is at the board, and rest while the other machine's side throws; the
+    /// other machine's pictures keep coming meanwhile.
+    /// </summary>
+    public void FollowTurn() => _streaming?.SetPauseSendingFlag(IsSendingTurn?.Invoke() == false);
 
     /// <summary>The bull-off and the result screen stream on their own: the pictures stop and the camera rests.</summary>
     public void Pause()

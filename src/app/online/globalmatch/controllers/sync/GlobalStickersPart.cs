@@ -50,6 +50,8 @@ public sealed class GlobalStickersPart : IGlobalLegPart, IGlobalLegStickers
     /// <summary>Whether the keys that the menu lent may go back to the game: not while the leg is held, away or left.</summary>
     private bool GameTakesKeys => Sync is not { } sync || sync.AcceptsInput;
 
+    public bool IsMenuOpen => Panel.IsOpen;
+
     public void OpenStickerMenu()
     {
         if (Panel.IsOpen || Sync is { AcceptsInput: false })

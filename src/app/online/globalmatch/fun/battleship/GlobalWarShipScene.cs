@@ -10,6 +10,9 @@ public sealed class GlobalWarShipScene
     /// <summary>The time between the shots of a salvo, and after its last before the points change.</summary>
     public const float SalvoStep = 0.5f;
 
+    /// <summary>The sound of the opening, as the fleets sail in.</summary>
+    public const string VersusSound = ZVBundleRootDefine.Root + "Sound/WarShip/Versus.ogg";
+
     private const float Overview = BattleshipSeas.Overview;
 
     private readonly Component _owner;
@@ -61,12 +64,15 @@ public sealed class GlobalWarShipScene
     public void Fire(int slot, int shot, BattleshipReplay replay, int side, IReadOnlyCollection<int>? toCome = null) =>
         _guns.Fire(_seas.Fleets[slot - 1], replay, side, shot, toCome);
 
-    /// <summary>Fires a triple 20's three shots half a second apart, then shows the fleet as the rule has it.</summary>
-    public void FireSalvo(int slot, IReadOnlyList<int> shots, Func<BattleshipReplay> replay, int side)
+    /// <summary>
+    /// Fires a triple 20's three shots half a second apart from the dart on, and half a second after the last shows the fleet as
+    /// the rule has it and runs <paramref name="settled"/>, so that the points change 1.5 s after the dart.
+    /// </summary>
+    public void FireSalvo(int slot, IReadOnlyList<int> shots, Func<BattleshipReplay> replay, int side, Action? settled = null)
     {
         _salvo.Kill();
         _salvoSlot = slot;
-        _salvo = _owner.StartTask(Salvo(slot, shots, replay, side), "OnRandomShot");
+        _salvo = _owner.StartTask(Salvo(slot, shots, replay, side, settled), "OnRandomShot");
     }
 
     /// <summary>Drops a salvo still landing, as an undo or a resume does; the fleet then shows the rule's state at once.</summary>
@@ -78,22 +84,27 @@ public sealed class GlobalWarShipScene
     public IEnumerator<Wait> SailIn(int firstSlot, Node? playerUI)
     {
         Focus(-1, Overview);
+        GameSounds.Audio.PlaySoundWithoutStoppingOthers(VersusSound, ZVAudioManager.SoundType.GameSound);
         _seas.Versus.Show(() => Focus(firstSlot), playerUI);
         yield return Wait.Until(() => _seas.Versus.IsFinished);
         yield return Wait.Seconds(0.6);
     }
 
-    private IEnumerator<Wait> Salvo(int slot, IReadOnlyList<int> shots, Func<BattleshipReplay> replay, int side)
+    private IEnumerator<Wait> Salvo(int slot, IReadOnlyList<int> shots, Func<BattleshipReplay> replay, int side, Action? settled)
     {
         GameSounds.Audio.PlaySoundWithoutStoppingOthers(ZVBundleRootDefine.Root + "Sound/WarShip/Salvo.ogg", ZVAudioManager.SoundType.GameSound);
         foreach (var (index, shot) in shots.Index())
         {
-            yield return Wait.Seconds(SalvoStep);
+            if (index > 0)
+                yield return Wait.Seconds(SalvoStep);
             _seas.Fleets[slot - 1].Ignite(shot);
             Fire(slot, shot, replay(), side, [.. shots.Skip(index + 1)]);
         }
         yield return Wait.Seconds(SalvoStep);
         _seas.Fleets[slot - 1].Show(replay(), side);
+        settled?.Invoke();
+        // The salvo counts as landing a moment longer, so that the end of the leg waits for its last blast.
+        yield return Wait.Seconds(SalvoStep);
     }
 
     private void Focus(int index, float zoom) => _seas.Focus(index, zoom);

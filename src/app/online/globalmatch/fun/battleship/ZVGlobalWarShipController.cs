@@ -10,6 +10,9 @@ public sealed class ZVGlobalWarShipController : GlobalFunGameController
 {
     private GlobalWarShipScene? _scene;
 
+    // A side whose salvo is still landing keeps the points its panel showed before the triple 20 until the last shot is in.
+    private readonly Dictionary<int, int> _heldPoints = [];
+
     private ZVGlobalWarShipController(GameFrame frame) : base(frame) => frame.DartSlots = new Box(636, 690, 648, 96);
 
     public GlobalWarShipScene Scene => _scene ?? throw new InvalidOperationException("The seas are made when the leg opens.");
@@ -33,6 +36,7 @@ public sealed class ZVGlobalWarShipController : GlobalFunGameController
         _scene = GlobalWarShipScene.AddTo(this, Frame.Body, WarShip.Game.Fleet);
         for (int side = 0; side < Setup.TotalTeams; side++)
             _scene.SetCaption(SlotOf(side), NameOf(side));
+        Leg.DartLanding += HoldPointsForSalvo;
         IsVSSceneShowing = true;
         StartTask(Opening(), "ShowVS");
     }
@@ -44,12 +48,28 @@ public sealed class ZVGlobalWarShipController : GlobalFunGameController
         int side = Leg.CurrentTeam, slot = SlotOf(side);
         var shots = WarShip.Game.ShotsOf(dart);
         if (BattleshipReplay.IsSalvo(dart))
-            scene.FireSalvo(slot, shots, () => WarShip.Game.Replay, side);
+            scene.FireSalvo(slot, shots, () => WarShip.Game.Replay, side, settled: () => ReleasePoints(side));
         else if (shots is [var only])
             scene.Fire(slot, only, WarShip.Game.Replay, side);
     }
 
-    protected override string PointsText(int side) => $"{WarShip.Game.Replay.Points[side]}";
+    protected override string PointsText(int side) =>
+        $"{(_heldPoints.TryGetValue(side, out int held) && _scene?.IsFiring == true ? held : WarShip.Game.Replay.Points[side])}";
+
+    /// <summary>A triple 20 about to be stored: its side's panel keeps the points of before it while the salvo lands.</summary>
+    private void HoldPointsForSalvo(DartInfo dart)
+    {
+        if (dart.skipSound || Leg.IsResuming || !BattleshipReplay.IsSalvo(dart) || Leg.Match.IsEnded)
+            return;
+        int side = Leg.CurrentTeam;
+        _heldPoints[side] = WarShip.Game.Replay.Points[side];
+    }
+
+    private void ReleasePoints(int side)
+    {
+        _heldPoints.Remove(side);
+        UpdateGameStatusUI();
+    }
 
     protected override void ShowLeg()
     {
@@ -64,6 +84,7 @@ public sealed class ZVGlobalWarShipController : GlobalFunGameController
     protected internal override void OnLegReopened()
     {
         _scene?.StopSalvo();
+        _heldPoints.Clear();
         base.OnLegReopened();
     }
 

@@ -10,6 +10,9 @@ public sealed class ZVGlobalBingoController : GlobalFunGameController
     /// <summary>The versus panel stands this long before the card is turned over.</summary>
     public const float VersusSeconds = 2;
 
+    /// <summary>The card stands with its numbers this long before play begins.</summary>
+    public const float ShownCardSeconds = 1;
+
     private const string OpeningTag = "ShowVS";
 
     private readonly GlobalBingoScene _scene;
@@ -85,7 +88,9 @@ public sealed class ZVGlobalBingoController : GlobalFunGameController
     }
 
     /// <summary>Only a leg with one side ahead on lines marks a winner.</summary>
-    protected override void ShowWinner(int winnerSlot) => _scene.ShowWinner(Bingo.Board?.HasSingleWinner == true ? winnerSlot : -1);
+    protected override bool HasWinnerToMark => Bingo.Board?.HasSingleWinner == true;
+
+    protected override void ShowWinner(int winnerSlot) => _scene.ShowWinner(HasWinnerToMark ? winnerSlot : -1);
 
     /// <summary>The opening: the two sides face each other on the versus panel, then the card is turned over row by row.</summary>
     private IEnumerator<Wait> Opening()
@@ -97,6 +102,7 @@ public sealed class ZVGlobalBingoController : GlobalFunGameController
         _versus.SetGameObjectShowing(false);
         _reveal = StartTask(_scene.Board.Reveal());
         yield return Wait.For(_reveal);
+        yield return Wait.Seconds(ShownCardSeconds);
         IsVSSceneShowing = false;
     }
 }

@@ -46,7 +46,7 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
 
     public override bool IsResultShown => _resultShown;
 
-    protected override bool ShowsCameras => true;
+    protected internal override bool ShowsCameras => true;
 
     /// <summary>Below the right boxer's panel and beyond the ring post, where a boxer who goes down never falls.</summary>
     protected override Vector2 LegFormatAt => new(1656, 262);

@@ -127,7 +127,7 @@ public static class OnlineLegStatistics
     private static int[] WriteFigures(OnlineLegFigures leg, GlobalLegSums[] sums, string techKey, string ratingKey, string flightKey)
     {
         int[] ratings = [.. sums.Select(sum => GlobalLegStatistics.Rating(leg.Kind, leg.GameRule, sum))];
-        PXGameData.SetData(techKey, sums.Select(sum => GlobalLegStatistics.Tech(leg.Kind, sum)).ToArray());
+        PXGameData.SetData(techKey, sums.Select(sum => GlobalLegStatistics.Shown(leg.Kind, sum)).ToArray());
         PXGameData.SetData(ratingKey, ratings);
         PXGameData.SetData(flightKey, ratings.Select(rating => ZVGameDefine.FlightTable.ElementAtOrDefault(rating) ?? "").ToArray());
         return ratings;

@@ -72,10 +72,16 @@ public class TeamLegCompletion : IDisposable
 
     public void Dispose() => _watch.Kill();
 
-    /// <summary>A player's battle figures take the leg's check-outs: the best finish, kept lowest first, the check-outs and the chances.</summary>
+    /// <summary>The least finishing round that counts as a high out.</summary>
+    public const int HighOutLeast = 100;
+
+    /// <summary>
+    /// A player's battle figures take the leg's check-outs: a finish of a hundred or more among the high outs, kept lowest
+    /// first, and every check-out and chance in the counts.
+    /// </summary>
     public static void AddCheckOuts(GlobalX01Leg leg, string playerId, List<int> highOutScore, ref int checkOutCount, ref int canCheckOutCount)
     {
-        if (leg.FinishScores.TryGetValue(playerId, out int high))
+        if (leg.FinishScores.TryGetValue(playerId, out int high) && high >= HighOutLeast)
         {
             highOutScore.Add(high);
             highOutScore.Sort();

@@ -25,6 +25,8 @@ public abstract class TeamLegOptions : IGlobalLegPart, IGameOptionEvent, IGlobal
 
     public GlobalMatchAlertHintView? AlertHint => Game.AlertHint;
 
+    public (string BattleId, string SetId, string MatchId)? LogIds => (Team.BattleId, Team.SetId, Team.MatchId);
+
     protected GlobalGameController Game { get; }
 
     /// <summary>The competition's set-up of the leg.</summary>
@@ -91,7 +93,8 @@ public abstract class TeamLegOptions : IGlobalLegPart, IGameOptionEvent, IGlobal
             return;
         var leg = Game.Leg;
         Revisions.Budget.Apply(Menu, new GlobalMenuPosition(Team.IsNetworkGame, leg.IsCurrentTeamLocal, leg.CurrentTeam, leg.CurrentRound, leg.CurrentShot));
-        Menu.SetOptionEnable(Modify, !Team.IsNetworkGame || leg.IsCurrentTeamLocal, 0);
+        // The undo budget does not limit a correction; but before the turn's first dart there is nothing to correct.
+        Menu.SetOptionEnable(Modify, (!Team.IsNetworkGame || leg.IsCurrentTeamLocal) && leg.CurrentShot > 0, 0);
         SetOtherItems();
     }
 
@@ -138,8 +141,11 @@ public abstract class TeamLegOptions : IGlobalLegPart, IGameOptionEvent, IGlobal
         Game.RescoreHandicaps();
         if (ZodoRovavGameCore.GetSystem<ZVDartsManager>()?.GetVisionStatus() != ZVDartsManager.STATUS_REMOVE_DETECTION)
             Game.Frame.ShowPlayerHint(string.Format(PXSystemDefine.WORD_ID_PLAYER_HINT_FORMAT.ToLocalization(), Game.Players.NameOrNumber(Game.Leg.CurrentTeamPlayer)));
-        Live("changePlayerProcess");
+        Live(OrderChangedStep);
     }
+
+    /// <summary>What spectators are told when the order has changed.</summary>
+    protected virtual string OrderChangedStep => "none";
 
     /// <summary>Puts the records in the order of the ids, in place, numbering their places anew; false unless the ids are the records' own, each once.</summary>
     private static bool Reseat(JObject[] records, IReadOnlyList<string> order)
@@ -170,6 +176,9 @@ public abstract class TeamLegOptions : IGlobalLegPart, IGameOptionEvent, IGlobal
     }
 
     public DartInfo NewDart() => Game.Rule.NewDart();
+
+    /// <summary>A count-up leg keeps its corrections to itself; x01 and cricket tell the board where the dart really landed.</summary>
+    public bool ReportsCorrections => !Team.IsCountUp;
 
     /// <summary>Takes darts back; the machine whose side threw them stores their slots as empty, and a round it reopened as open.</summary>
     public abstract IReadOnlyList<DartInfo> TakeBack(bool wholeTurn);

@@ -19,6 +19,9 @@ public abstract class TeamLiveStatus : IGlobalLegPart
         var leg = game.Leg;
         leg.DartScored += _ => SendInPlay(DartSubStatus);
         leg.TurnStarted += () => SendInPlay(TurnSubStatus);
+        // The versus screen is told once as it opens and once as it closes, in the league and the tournament alike.
+        if (game.Policy is TeamLegPolicy team)
+            team.VersusShown += shown => SendLiveStreaming("inGame", shown ? "startVSScene" : "endVSScene");
         game.Opened += () =>
         {
             if (game.Part<TeamLegSync>() is { } sync)

@@ -6,10 +6,19 @@ public abstract partial class TeamLegSync
     /// <summary>The opponent turned up at the check-in or login again: this machine leaves this many seconds later.</summary>
     public const float ReenteredDelay = 5;
 
+    /// <summary>
+    /// A greeting from the start of the battle heard in the middle of the leg waits this long for a notice of the server that
+    /// shows the other machine there; without one, the leg goes on.
+    /// </summary>
+    public const float GreetingPatience = 6;
+
     private Action? _failed;
 
     /// <summary>The other machine is back at the start of the battle, and this one follows it there shortly.</summary>
     private bool _followsToStart;
+
+    /// <summary>The word to show once the server confirms the greeting that the other machine sent from the battle's start.</summary>
+    private string? _greeting;
 
     /// <summary>The game gave way to the result screen.</summary>
     public bool HasEnteredResult { get; private set; }
@@ -117,6 +126,11 @@ public abstract partial class TeamLegSync
         if (_hasLeft || LeagueServerNotify.TryParse(parts) is not { } notice || !notice.IsOfBoth(Seat.SyncKey, Seat.HomeTeamId, Seat.AwayTeamId))
             return;
         string opponent = notice.StateOf(Seat.OpponentTeamId) ?? "";
+        if (_greeting is { } greeting && TakeGreeting(opponent))
+        {
+            OnOpponentReentered(greeting);
+            return;
+        }
         if (!IsLeaveGame && StandsAtStart(opponent) is { } word)
         {
             ZVDebuger.Log($"The other machine reports \"{opponent}\" under the leg's key: it is back at the start of the battle.");
@@ -132,6 +146,47 @@ public abstract partial class TeamLegSync
     /// machine follows even when the other machine's message that it is back never comes.
     /// </summary>
     protected virtual string? StandsAtStart(string opponentState) => null;
+
+    /// <summary>
+    /// Whether the other machine's state under the leg's key says that it stands at the start of the battle, from where its
+    /// greeting comes: the state its start reports as it opens, or one that only the start reports.
+    /// </summary>
+    protected virtual bool GreetsFrom(string opponentState) => StandsAtStart(opponentState) is not null;
+
+    /// <summary>
+    /// The other machine greets from the start of the battle (its check-in or login), which it does after a restart. Such a word
+    /// may also be stray, late or repeated, so the leg is not given up on it alone: this machine reports its state again, which
+    /// brings a notice of where the server has both, and follows only when that shows the other machine at the start. A notice
+    /// that shows it anywhere else, or none within <see cref="GreetingPatience"/> seconds, leaves the leg to go on.
+    /// </summary>
+    protected void OnGreeting(string wordId)
+    {
+        if (_followsToStart || _hasLeft || _greeting is not null)
+            return;
+        ZVDebuger.Log("The other machine greets from the start of the battle: the server is asked where it stands before the leg is given up.");
+        _greeting = wordId;
+        Send(Reported.Length > 0 ? Reported : States.Playing);
+        _game.Invoke(DoubtGreeting, GreetingPatience, nameof(DoubtGreeting));
+    }
+
+    /// <summary>The notice after a greeting decides it: true when the other machine stands at the start, and the leg follows it there.</summary>
+    private bool TakeGreeting(string opponent)
+    {
+        _greeting = null;
+        _game.CancelInvoke(nameof(DoubtGreeting));
+        if (GreetsFrom(opponent))
+            return true;
+        ZVDebuger.Log($"The server has the other machine at \"{opponent}\", not at the start of the battle: its greeting was stray, and the leg goes on.");
+        return false;
+    }
+
+    private void DoubtGreeting()
+    {
+        if (_greeting is null)
+            return;
+        _greeting = null;
+        ZVDebuger.Log("No notice of the server showed the other machine at the start of the battle: its greeting is not taken, and the leg goes on.");
+    }
 
     /// <summary>The other machine asks for a rebuild.</summary>
     protected void OnResumeGameMessage() => StartResumeDartDetail();
@@ -189,6 +244,9 @@ public abstract partial class TeamLegSync
         _game.Frame.Options.Hide();
         _game.Frame.Options.CloseGameOptionEvent();
         _game.UnregisterGameEvent();
+        // An award movie would go on over the frozen leg; it stops without a word to the game.
+        if (_game.Movies.IsPlaying)
+            _game.Movies.Drop();
         ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>()?.StopStreamingImage();
     }
 
@@ -206,7 +264,29 @@ public abstract partial class TeamLegSync
         LinkBack(isSelfDisconnected);
     }
 
-    protected override void OnLinkBack(bool self) => _game.StreamingLocalWebCam();
+    /// <summary>
+    /// The cameras come back with the link. Where this machine's own link was lost, its board may have lost its stream too:
+    /// the webcam is stopped and started afresh, once the vision service answers again.
+    /// </summary>
+    protected override void OnLinkBack(bool self)
+    {
+        _waitVision.Kill();
+        if (!self)
+        {
+            _game.StreamingLocalWebCam();
+            return;
+        }
+        _waitVision = Tasks.Run(GlobalLiveVideo.WaitVision(RestartCameras), GlobalLegSync.WaitVisionTag);
+    }
+
+    private TaskHandle _waitVision = TaskHandle.Ended;
+
+    private void RestartCameras()
+    {
+        ZVDebuger.Log("[OnLeagueServerReconnectSucceed] The camera pictures start again.");
+        ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>()?.StopPlayingLocalWebcam();
+        _game.StreamingLocalWebCam();
+    }
 
     protected override void SettleLink() => Watcher.Settle();
 
@@ -228,6 +308,8 @@ public abstract partial class TeamLegSync
         if (_followsToStart)
             return;
         _followsToStart = true;
+        _greeting = null;
+        _game.CancelInvoke(nameof(DoubtGreeting));
         ZVEventManager.UnregisterEvent(_game);
         Server?.UnregisterServerCallback();
         Watcher.StopCountdowns();

@@ -78,7 +78,7 @@ public static class TournamentLegStatistics
                 Put(record.checkOutDarts, at, leg.IsCheckOut && side == leg.Winner ? sums[side].Darts : 0);
             // A battle's game record rates a count-up leg by its three-dart average, as an x01 leg, and not by its points.
             if (at >= 0 && at < record.gameTech.Length)
-                record.gameTech[at] = leg.Kind == GlobalGameKind.CountUp ? sums[side].Average : GlobalLegStatistics.Tech(leg.Kind, sums[side]);
+                record.gameTech[at] = GlobalLegStatistics.Shown(leg.Kind, sums[side]);
             Put(record.rating, at, ratings[side]);
             if (leg.Kind == GlobalGameKind.Cricket)
                 Put(record.marks, at, sums[side].Marks);

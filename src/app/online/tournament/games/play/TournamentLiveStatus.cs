@@ -18,11 +18,7 @@ public sealed class TournamentLiveStatus : TeamLiveStatus, ITournamentLiveStatus
     private readonly TournamentLegPolicy _tournament;
 
     private TournamentLiveStatus(GlobalGameController game, TournamentLegPolicy tournament)
-        : base(game)
-    {
-        _tournament = tournament;
-        tournament.VersusShown += shown => SendLiveStreaming("inGame", shown ? "startVSScene" : "endVSScene");
-    }
+        : base(game) => _tournament = tournament;
 
     private TournamentGameSetup Seat => _tournament.Tournament;
 

@@ -101,7 +101,7 @@ public sealed class TournamentLegSync : TeamLegSync, ITournamentLegSync
         switch (message.Key)
         {
             case TournamentServerPassMessageKey.Login:
-                OnOpponentReentered(BackToLoginWord);
+                OnGreeting(BackToLoginWord);
                 break;
             case TournamentServerPassMessageKey.ResumeGame:
                 OnResumeGameMessage();

@@ -8,9 +8,13 @@ public abstract class GameFamilyMenu(MenuPage list) : Component, IGameMenu
     public void Show()
     {
         Node.Active = true;
-        list.ReturnEvent = Leave;
-        list.Show();
+        var first = FirstList;
+        first.ReturnEvent = Leave;
+        first.Show();
     }
+
+    /// <summary>The list that the screen begins with this time.</summary>
+    protected virtual MenuPage FirstList => list;
 
     private void Leave()
     {

@@ -16,22 +16,43 @@ public sealed class ZVCountUpMainMenu(ZVCountUpGameList list) : GameFamilyMenu(l
     }
 }
 
-/// <summary>The count-up games.</summary>
+/// <summary>The count-up games, the team count-up among them, and the way into the count-up events.</summary>
 public sealed class ZVCountUpGameList : GameListPage
 {
+    private readonly CompetitionDoor _eventCountUp;
+
     public ZVCountUpGameList(MenuList menu)
     {
-        Add("standard", Icon.CountUp, ZVGameType.COUNTUP_8ROUND);
-        Add("nine", Icon.Target, ZVGameType.NORMAL_COUNTUP_9DARTS);
-        Add("three", Icon.Dart, ZVGameType.NORMAL_COUNTUP_3DARTS);
+        _eventCountUp = new(this, EventCountUpMainMenuController.Address);
+        Add("standard", Icon.CountUp, ZVGameType.COUNTUP_8ROUND, ZVPlayerType.Single);
+        Add("team", Icon.Players, ZVGameType.COUNTUP_8ROUND, ZVPlayerType.Team);
+        Add("nine", Icon.Target, ZVGameType.NORMAL_COUNTUP_9DARTS, ZVPlayerType.Single);
+        Add("three", Icon.Dart, ZVGameType.NORMAL_COUNTUP_3DARTS, ZVPlayerType.Single);
+        menu.Add(new MenuEntry("menu.official.event", Icon.Trophy, "menu.official.event.info"), OpenEventCountUp).Named("EventCountUp");
 
-        void Add(string name, Icon icon, ZVGameType type) => Offer(
-            menu, new($"menu.countUp.{name}", icon, $"menu.countUp.{name}.info", $"countup_{name}"), type, ZVPlayerType.Single, "CountUp");
+        // The team game has no picture of its own: its preview is the players' emblem.
+        void Add(string name, Icon icon, ZVGameType type, ZVPlayerType players) => Offer(
+            menu, new($"menu.countUp.{name}", icon, $"menu.countUp.{name}.info", players == ZVPlayerType.Team ? "" : $"countup_{name}"), type, players, "CountUp");
+    }
+
+    public void OpenEventCountUp()
+    {
+        PlayRedSound();
+        var root = _eventCountUp.Open<EventCountUpMainMenuController>();
+        root.SetBackToOfficialGameListEvent(_eventCountUp.Return);
+        root.Show();
     }
 
     public override void DealBackButton()
     {
+        _eventCountUp.Close();
         ChargeByHourController.Instance?.DealBackButtonCloseChargeByHourMessage();
         base.DealBackButton();
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        ChargeByHourController.Instance?.DealBackButtonCloseChargeByHourMessage();
     }
 }

@@ -7,7 +7,7 @@ public sealed class ChargeByHourController(ChargeByHourView view) : IPXSingleton
     private const int THREE_MIN_TIME = 3;
     private const int CHECK_NTP_TIME = 60;
 
-    private static readonly Vector2 UsualTimePosition = new(820, 480);
+    public static readonly Vector2 UsualTimePosition = new(820, 480);
 
     private TaskHandle _command = TaskHandle.Ended;
     private TaskHandle _countDown = TaskHandle.Ended;

@@ -86,6 +86,9 @@ public sealed class ChargeByHourView : Component
     private Vector2 _asked;
     private float? _rowLeft;
 
+    /// <summary>Where the time label was last asked to stand, before it was fitted beside the status row.</summary>
+    public Vector2 AskedTimePosition => _asked;
+
     /// <summary>
     /// Measured from the middle of the screen, y upwards. The label keeps out of the status corner, left of whatever else shows
     /// in the status row, and on the screen.

@@ -36,7 +36,7 @@ internal static class GameOptionMenus
         [GameOptionType.GlobalMatch] = [Return, Modify, ReturnShot, ReturnRound, AudioSetting, Troubleshooting, Quit],
         [GameOptionType.EventCountUp] = [Return, Modify, ReturnShot, ReturnRound, Quit],
         [GameOptionType.Tournament] = [Return, Modify, ReturnShot, ReturnRound, ChangePlayerOrder, AudioSetting, Troubleshooting, Quit],
-        [GameOptionType.Pro501] = [Return, Modify, ReturnShot, ReturnRound, AudioSetting, Troubleshooting, Quit],
+        [GameOptionType.Pro501] = [Return, Modify, ReturnShot, ReturnRound, Handicap, ChangePlayerOrder, AudioSetting, Troubleshooting, Quit],
     });
 
     [AssetFamily]

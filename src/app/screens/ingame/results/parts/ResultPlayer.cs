@@ -5,7 +5,8 @@ public sealed record ResultPlayer(int Index, JObject Record)
 {
     private const int LongestName = 12;
 
-    public string Name => TextLayout.Shorten(Record.GetText("nickName"), LongestName);
+    /// <summary>The name as the result shows it: its first 12 characters, cut plainly.</summary>
+    public string Name => Record.GetText("nickName").Cut(LongestName);
 
     /// <summary>Adds the player's portrait. A photo that is still being downloaded appears when it arrives.</summary>
     public Avatar AddPortrait(Node parent, Box box, SKColor color)

@@ -21,14 +21,16 @@ public static class HintBuilders
         return plate.Add(new ZVChangePlayerHintView(AddAnimator(plate, clip), AddWords(plate, "")));
     }
 
-    public static ZVRemoveDartsHintView AddRemoveDartsHint(this Node parent, Box box)
+    /// <param name="words">Without them the hint is the board alone, for a place too narrow for its words.</param>
+    public static ZVRemoveDartsHintView AddRemoveDartsHint(this Node parent, Box box, bool words = true)
     {
         var plate = AddPlate(parent, box);
-        var board = plate.AddDartboard(PictureBox(plate), numbers: false).Node;
+        var board = plate.AddDartboard(words ? PictureBox(plate) : plate.LocalBox.Inset(12, 12), numbers: false).Node;
         float size = board.Size.X;
         board.AddDart(new Box(size / 2, size * 0.38f, size * 0.85f, size * 0.24f), Palette.Gold).Named("Pulled");
         var clip = TwoWayHint.Entrance(ZVRemoveDartsHintView.Clip).X("Pulled", (0.2f, size / 2), (0.4f, size * 0.75f, Ease.Out));
-        AddWords(plate, "GW00005", indent: size * 0.55f);
+        if (words)
+            AddWords(plate, "GW00005", indent: size * 0.55f);
         return plate.Add(new ZVRemoveDartsHintView(AddAnimator(plate, clip)));
     }
 

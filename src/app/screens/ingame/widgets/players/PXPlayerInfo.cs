@@ -37,10 +37,16 @@ public class PXPlayerInfo : AssetOwner
 
     public void SetDetail(string? text) => PXGameTools.SetText(Card.Score, text);
 
+    /// <summary>What the score place shows now.</summary>
+    public string DetailText => Card.Score.Text;
+
     public void SetDetailColor(SKColor color) => Card.Score.Color = color;
 
     /// <summary>Shows the bare figure with its "Rt"; an empty one shows nothing.</summary>
     public void SetRating(string? text) => PXGameTools.SetText(Card.Detail, string.IsNullOrEmpty(text) ? "" : "Rt " + text);
+
+    /// <summary>The rating line as a competition writes it, prefix and all.</summary>
+    public void SetRatingLine(string line) => PXGameTools.SetText(Card.Detail, line);
 
     public void SetImage(Texture? texture) => Card.Avatar.ShowPhoto(texture);
 

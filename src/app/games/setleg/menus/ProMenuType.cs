@@ -1,0 +1,30 @@
+namespace Zuvo.Screens;
+
+/// <summary>
+/// Which lists the pro button of the game menu leads through: the ordinary ones, or those of an event whose format is fixed. The
+/// operator chooses it in the game menu's settings, and it is kept in the settings.
+/// </summary>
+public enum ProMenuType
+{
+    /// <summary>Any game, any number of sets and legs.</summary>
+    Ordinary,
+
+    /// <summary>Any game, one set of 5 or 7 legs (5 for PRO 301).</summary>
+    AsiaCup,
+
+    /// <summary>PRO 501 alone, one set, the order bulled off under the pro rule.</summary>
+    AsiaSeries,
+}
+
+/// <summary>The saved choice of <see cref="ProMenuType"/>, and the words that name each.</summary>
+public static class ProMenu
+{
+    public static readonly string[] Names = ["promenu.ordinary", "promenu.asiacup", "promenu.asiaseries"];
+
+    /// <summary>The menu type in use; an unknown value reads as the ordinary one.</summary>
+    public static ProMenuType Current
+    {
+        get => PXSaveManager.GetInt(EPXProperty.SAVE_PRO_MENU_TYPE) is var type && Enum.IsDefined((ProMenuType)type) ? (ProMenuType)type : ProMenuType.Ordinary;
+        set => PXSaveManager.SetString(EPXProperty.SAVE_PRO_MENU_TYPE, $"{(int)value}");
+    }
+}
