@@ -412,8 +412,27 @@ public sealed class SetLegJourneys
         ZVCoinAcceptor.AddCoin(LegPrice);
         FrontEnd.Guests(2);
         Machine.Sees(CorkTexts.Title(ZVCorkType.PRO));
-        Machine.Tap("Skip");
+
+        // Two darts outside the bull decide nothing under the pro rule, however near either is: the round is thrown again.
+        Machine.Sees("Player 1 to throw");
+        Machine.Board.Throw("S5");
+        Machine.Press(Key.Space);
+        Machine.Sees("Player 2 to throw");
+        Machine.Board.Throw("S20");
+        Machine.Sees(PXSystemDefine.WORD_ID_LEAGUE_CORK_THROW_AGAIN.ToLocalization());
+        Machine.Press(Key.Space);
+        Machine.Sees("Player 2 to throw");
+        Machine.Board.Throw("DBull");
+        Machine.Press(Key.Space);
+        Machine.Sees("Player 1 to throw");
+        Machine.Board.Throw("Bull");
+        Machine.WaitUntil(() => Machine.Shows("SPACE"));
+        Machine.Wait(3);
+        Machine.Press(Key.Space);
         Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { Match.HasBegun: true });
+
+        // The second guest's double bull beat the first's single bull: he throws first, and the guests are named in that order.
+        Assert.Equal(ZVGameDefine.GuestId[1], PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!.playersModel[0].playerId);
     }
 
     private static void ChooseProMenu(string type)
@@ -423,6 +442,21 @@ public sealed class SetLegJourneys
         Machine.Tap(type.ToLocalization());
         Assert.Equal(Array.IndexOf(ProMenu.Names, type), (int)ProMenu.Current);
         Machine.Tap("system.Return".ToLocalization());
+    }
+
+    /// <summary>A dart that the board reports on a bed but with no multiple is one of the turn's darts, a miss.</summary>
+    [MachineFact]
+    public void A_dart_whose_multiple_does_not_fit_its_bed_counts_as_a_miss_of_the_turn()
+    {
+        OneLegOfTwoGuests();
+        var match = Leg.Match!;
+        var peer = Machine.Board.StandIn.Server.Peers.Single();
+        peer.SendBytes(FramedPeer.Encode("""{"cmd":"addShot","data":{"id":70,"x":0.5,"y":-103,"segment":19,"ring":3,"multiply":0}}"""), frames: 1);
+        Machine.Step(3);
+        Machine.Board.Throw("T20", "T20");
+        Assert.Equal(MatchState.TurnOver, match.State);
+        Assert.Equal(["OUT", "T20", "T20"], match.CurrentRound.Darts.Select(dart => dart.GetScoreString(false)));
+        Assert.Equal(501 - 120, ((SetLegMatchRule)match.Rule).Standing.Remaining(0));
     }
 
     [MachineFact]

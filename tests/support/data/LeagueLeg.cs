@@ -37,6 +37,7 @@ public static class LeagueLeg
             };
         }
         PXGameData.SetData(EPXProperty.JSON_FIELD_PLAYER_ID, new JArray(players.Select(Player).ToArray<object>()));
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_TEAMS, 2);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_TEAM_PLAYERS, players.Length / 2);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_GAME_REQUIRE_CREDIT, credits);
         PXGameData.SetData(PXSystemDefine.GAME_DATA_IS_HANDICAP, handicap != 0);

@@ -83,7 +83,7 @@ public class PeerFieldsTests
                 token.Replace(JToken.Parse(value));
             int dropped = PeerInput.Dropped;
             bool taken = PeerInput.Take(reader, () => Read(reader, spoilt, sound: false));
-            Assert.True(taken == IsSound(field, value) && PeerInput.Dropped == dropped + (taken ? 0 : 1), $"{reader}: {field} = {value ?? "(missing)"}");
+            Assert.True(taken == IsSound(reader, field, value) && PeerInput.Dropped == dropped + (taken ? 0 : 1), $"{reader}: {field} = {value ?? "(missing)"}");
         }
     }
 
@@ -103,10 +103,12 @@ public class PeerFieldsTests
     /// A position may be negative or a fraction, and a few fields may be left out or null; a correction without its slot's index
     /// names no slot, and is passed over.
     /// </summary>
-    private static bool IsSound(string field, string? value) => (field, value) switch
+    private static bool IsSound(string reader, string field, string? value) => (reader, field, value) switch
     {
-        ("dartInfo.x" or "dartY" or "x", "-1" or "1.5" or "-0.5") => true,
-        ("playerIndex" or "dartInfo.score" or "dartInfo.x" or "x" or "index", null or "null") => true,
+        // The board may leave the multiple out: such a dart scores nothing and is passed on as a miss of the turn.
+        ("board", "multiply", null or "null") => true,
+        (_, "dartInfo.x" or "dartY" or "x", "-1" or "1.5" or "-0.5") => true,
+        (_, "playerIndex" or "dartInfo.score" or "dartInfo.x" or "x" or "index", null or "null") => true,
         _ => false,
     };
 

@@ -6,6 +6,8 @@ public abstract class TeamLegPolicy : OnlineLegPolicy
     /// <summary>The set-up that the competition read when the leg opened.</summary>
     public abstract TeamLegSetup Setup { get; }
 
+    public override void TakeHandicaps(IReadOnlyList<JObject> players) => Setup.TakeHandicaps(players);
+
     /// <summary>The competition's pieces of the leg's screen, once the leg has built them.</summary>
     public abstract TeamGameScreen? TeamScreen { get; }
 

@@ -142,11 +142,27 @@ public abstract record TeamLegSetup
     /// <summary>Whether the player at <paramref name="index"/> (or, below the number of sides, that side) throws at this machine.</summary>
     public bool IsLocalPlayer(int index) => !IsNetworkGame || Players.ElementAtOrDefault(index).GetBool("isLocalPlayer");
 
+    /// <summary>The option menu's handicap page gave the sides their handicaps in this leg, whatever the battle's switch said.</summary>
+    public bool HandicapsSet { get; private set; }
+
+    private bool HasHandicaps => IsHandicap || HandicapsSet;
+
+    /// <summary>Takes the handicaps of the players as the handicap page left them, place by place.</summary>
+    public void TakeHandicaps(IReadOnlyList<JObject> players)
+    {
+        for (int index = 0; index < Math.Min(players.Count, Players.Length); index++)
+        {
+            Players[index]["handicapScore"] = players[index].GetInt("handicapScore");
+            Players[index]["handicaplevel"] = players[index].GetInt("handicaplevel");
+        }
+        HandicapsSet = true;
+    }
+
     /// <summary>The handicap points of a side: those of its first player.</summary>
-    public int Handicap(int side) => IsHandicap ? Players.ElementAtOrDefault(side).GetInt("handicapScore") : 0;
+    public int Handicap(int side) => HasHandicaps ? Players.ElementAtOrDefault(side).GetInt("handicapScore") : 0;
 
     /// <summary>A cricket side's head start: the marks of its first player's handicap level, and his handicap points.</summary>
-    public CricketHandicap CricketHandicap(int side) => IsHandicap
+    public CricketHandicap CricketHandicap(int side) => HasHandicaps
         ? new(Handicap(side), new ZVCricketAutoHandicapTable().GetCricketScoreTable(Players.ElementAtOrDefault(side).GetInt("handicaplevel")))
         : default;
 

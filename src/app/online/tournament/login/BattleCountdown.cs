@@ -156,7 +156,11 @@ public sealed class BattleCountdown
         if (_invitation.IAmInviter)
         {
             if (_invitation.IsUnderWay)
+            {
+                _invitation.TakeBack();
+                _playGreenSound();
                 return true;
+            }
             _invitation.IAmInviter = false;
             View.SetInvitationViewClosed(true);
             _playGreenSound();

@@ -40,6 +40,17 @@ public sealed class EarlyStartInvitation(BattleCountdown countdown, TournamentBa
 
     public void Answer(bool accept) => SendAnswer(accept);
 
+    /// <summary>
+    /// The inviter takes the question back: the other machine hears a no, which closes its question. The time runs on, so that
+    /// a yes already on its way still starts both machines together.
+    /// </summary>
+    public void TakeBack()
+    {
+        SendAnswer(accept: false);
+        Withdraw();
+        View.SetInvitationViewClosed(true);
+    }
+
     protected override void SendAnswer(bool accept) => Server?.Send_26_ResponseInvitation(Teams.Self, Teams.Opponent, accept);
 
     protected override void Crossed()

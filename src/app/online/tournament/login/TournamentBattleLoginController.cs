@@ -112,6 +112,7 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
         TournamentChoice.ShowHeader(Page);
         _boardNumber.SetBoardNumber();
         _loginView.SetRound(ZVTournamentRoundNameMap.GetRoundName(PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_ROUND, "")));
+        _loginView.SetRule(PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_RULE_NAME, ""), PXGameData.GetData(PXSystemDefine.GAME_DATA_TOURNAMENT_RULE_TYPE, ""));
         _keysOpen = false;
         _desk.Close();
         _desk.ForgetCheckIns();

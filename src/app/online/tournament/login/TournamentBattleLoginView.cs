@@ -18,6 +18,7 @@ public sealed class TournamentBattleLoginView : Component
     private readonly ZVTournamentBattleLoginRow[] _awayTeamLoginRow = new ZVTournamentBattleLoginRow[RowsPerTeam];
     private Node _detailContentTransform = null!;
     private Label _dateLabel = null!;
+    private Label _ruleLabel = null!;
     private Label _roundLabel = null!;
     private Label _startTimeLabel = null!;
     private Label _countdownLabel = null!;
@@ -54,6 +55,9 @@ public sealed class TournamentBattleLoginView : Component
 
     public string Date => _dateLabel.Text;
 
+    /// <summary>The battle's rule: its name and its type.</summary>
+    public string Rule => _ruleLabel.Text;
+
     public bool ShowsHandicapHint => _handicapHint.Active;
 
     public bool ShowsCardAnimation => _cardLoginAnimation.Active;
@@ -87,6 +91,10 @@ public sealed class TournamentBattleLoginView : Component
     public void CloseZuvoHomeLogin() => HomeLoginButton.Node.Active = false;
 
     public void SetDate(string text) => PXGameTools.SetText(_dateLabel, text);
+
+    /// <summary>The rule's name and type on one line; a part the battle lacks is left out.</summary>
+    public void SetRule(string name, string type) =>
+        PXGameTools.SetText(_ruleLabel, string.Join("  ·  ", new[] { name, type }.Where(part => part.Length > 0)));
 
     public void SetRound(string text) => PXGameTools.SetText(_roundLabel, text);
 
@@ -193,8 +201,9 @@ public sealed class TournamentBattleLoginView : Component
         var detail = _detailContentTransform.AddCard(new Box(Metrics.Margin, 150, 1112, 300));
         _roundLabel = detail.AddLabel(new Box(40, 24, 620, 80), "", Styles.Title.Sized(64).In(Palette.Gold));
         _startTimeLabel = detail.AddLabel(new Box(40, 110, 620, 56), "", Styles.Heading.Sized(40));
-        _dateLabel = detail.AddLabel(new Box(320, 196, 340, 52), "", Styles.Caption.Sized(28));
-        _handicapHint = detail.AddPill(new Box(40, 196, 260, 52), "tournament.matchList.handicap", Palette.Gold, TextAlign.Center).Node;
+        _ruleLabel = detail.AddLabel(new Box(40, 170, 620, 44), "", Styles.Caption.Sized(30)).Named("Rule");
+        _dateLabel = detail.AddLabel(new Box(320, 226, 340, 52), "", Styles.Caption.Sized(28));
+        _handicapHint = detail.AddPill(new Box(40, 226, 260, 52), "tournament.matchList.handicap", Palette.Gold, TextAlign.Center).Node;
         _countdownObj = detail.AddChild("Countdown", new Box(680, 20, 400, 260));
         _countdownObj.AddText(new Box(0, 0, 400, 48), "tournament.login.startsIn", Styles.Caption.Sized(28).Centered());
         _countdownLabel = _countdownObj.AddLabel(new Box(0, 48, 400, 200), "", Styles.Number.Sized(150).In(Palette.Text));

@@ -193,7 +193,7 @@ public sealed class TournamentGameResult
             string[] tech = [.. Teams.Select(team =>
             {
                 var record = team.Detail?.gameRecord.ElementAtOrDefault(IsSetType ? CurrentSet : leg);
-                return record is null || index >= record.gameTech.Length ? "-" : PXGameTools.ShowDecimal(record.gameTech[index]);
+                return record is null || index >= record.gameTech.Length ? "-" : Plain(record.gameTech[index]);
             })];
             rows.Add(new MedleyRow(leg, GetMedleyGameInfo(GameTypeArray.ElementAtOrDefault(leg)), winner, type, tech));
         }
@@ -274,6 +274,9 @@ public sealed class TournamentGameResult
     }
 
     /// <summary>One medley row: the leg, its short name, its winner (-1 not played, 0 home, 1 away), game type and figure by column.</summary>
+    /// <summary>A figure as plain decimal text, without forced decimals: "45.67", "45.5", "60".</summary>
+    public static string Plain(double value) => value.ToString(CultureInfo.InvariantCulture);
+
     public sealed record MedleyRow(int Leg, string Name, int Winner, int GameType, string[] Tech);
 
     /// <summary>One team as the result shows it.</summary>
@@ -329,13 +332,13 @@ public sealed class TournamentGameResult
         /// <summary>The x01 panel's lines, formatted: empty best check-out, best darts and check-out darts show nothing.</summary>
         public string[] AdvancedFigures =>
         [
-            $"{Rating}", $"{LowTon}", $"{HighTon}", $"{Ton80}", PXGameTools.ShowDecimal(Average),
+            $"{Rating}", $"{LowTon}", $"{HighTon}", $"{Ton80}", Plain(Average),
             BestCheckOut == 0 ? "" : $"{BestCheckOut}", CheckOutRate, CheckOutDarts == "[]" ? "" : CheckOutDarts, BestDarts == 0 ? "" : $"{BestDarts}",
         ];
 
         public string[] CricketFigures =>
         [
-            $"{CricketScore}", $"{ZVCommonGameTools.GetCricketRating(Mpr)}", PXGameTools.ShowDecimal(Mpr), $"{ThreeInABed}", $"{WhiteHorse}", $"{HatTrick}",
+            $"{CricketScore}", $"{ZVCommonGameTools.GetCricketRating(Mpr)}", Plain(Mpr), $"{ThreeInABed}", $"{WhiteHorse}", $"{HatTrick}",
         ];
     }
 }

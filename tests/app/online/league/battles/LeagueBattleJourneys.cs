@@ -179,25 +179,8 @@ public sealed class LeagueBattleJourneys
     [MachineFact]
     public void Two_machines_play_every_set_of_an_online_battle_to_the_same_final_points_with_bonus()
     {
-        var sandbox = LeagueLink.Connect();
-        var away = Machine.StartAnother();
-        away.Run(() => LeagueLink.Connect(sandbox));
-        OpenCheckIn(sandbox, homeMachine: true);
-        away.Run(() => OpenCheckIn(sandbox, homeMachine: false));
-        Machine.WaitUntil(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing && away.Get(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing), 15);
-        LeagueDesk.Scan("3000000051");
-        away.Run(() => LeagueDesk.Scan("3000000061"));
-
         // One bull-off for the whole battle, right after check-in: the dart nearer the bull takes the odd sets.
-        Machine.WaitUntil(() => Find<OnlineLeagueCorkController>() is not null && away.Get(() => Find<OnlineLeagueCorkController>() is not null), 15);
-        CorkSides.ThrowingStarts(away);
-        int first = Find<OnlineLeagueCorkController>()!.Cork.Thrower;
-        CorkSides.Throw(away, first, 0, 40);
-        CorkSides.Press(away, first, Key.Space);
-        CorkSides.Throw(away, 1 - first, 0, 20);
-        Machine.Wait(5);
-        CorkSides.Press(away, 1 - first, Key.Space);
-        int winner = 1 - first;
+        var (sandbox, away, winner) = BothAtTheMatchCenter();
 
         var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
         var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
@@ -269,7 +252,7 @@ public sealed class LeagueBattleJourneys
     [MachineFact]
     public void A_leg_whose_match_the_server_holds_already_is_played_in_that_match_on_both_machines()
     {
-        var (sandbox, away) = BothAtTheMatchCenter();
+        var (sandbox, away, _) = BothAtTheMatchCenter();
         var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
         var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
         lock (sandbox.Api.Gate)
@@ -297,7 +280,7 @@ public sealed class LeagueBattleJourneys
     [MachineFact]
     public void A_match_center_whose_other_machine_is_back_at_its_check_in_follows_it_there()
     {
-        var (_, away) = BothAtTheMatchCenter();
+        var (_, away, _) = BothAtTheMatchCenter();
         var followed = TeamBattle.WatchLeavingFor(EGameEvent.LEAGUE_TIME_OUT, EGameEvent.LEAGUE_CHECK_IN_AGAIN);
         away.Run(() => LeagueLink.Client.Send_10_PassMessage("team-hawks", "team-arrows", LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn)));
         Machine.WaitUntil(() => Machine.Shows(PXSystemDefine.WORD_ID_LEAGUE_REENTER_LEAGUE.ToLocalization()), 5);
@@ -305,8 +288,11 @@ public sealed class LeagueBattleJourneys
         followed();
     }
 
-    /// <summary>Both machines checked in to the fresh online battle and threw its bull-off; their match centers show its sets.</summary>
-    private static (SandboxHost Sandbox, OtherMachine Away) BothAtTheMatchCenter()
+    /// <summary>
+    /// Both machines checked in to the fresh online battle and threw its bull-off, which the side that threw second won with the
+    /// dart nearer the bull: its winner. Their match centers show the battle's sets.
+    /// </summary>
+    private static (SandboxHost Sandbox, OtherMachine Away, int Winner) BothAtTheMatchCenter()
     {
         var sandbox = LeagueLink.Connect();
         var away = Machine.StartAnother();
@@ -325,7 +311,7 @@ public sealed class LeagueBattleJourneys
         Machine.Wait(5);
         CorkSides.Press(away, 1 - first, Key.Space);
         Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded), 20);
-        return (sandbox, away);
+        return (sandbox, away, 1 - first);
     }
 
     /// <summary>

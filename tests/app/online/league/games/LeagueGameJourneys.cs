@@ -151,7 +151,7 @@ public sealed class LeagueGameJourneys
     [MachineFact]
     public void At_one_machine_the_order_changes_before_the_first_dart_of_a_sets_first_leg_unless_one_bull_off_decided_the_battle()
     {
-        LeagueLink.Connect();
+        var sandbox = LeagueLink.Connect();
         Machine.Board.Connect();
 
         // Only the first leg of a set, before its charge, at one machine; with one bull-off for the battle, only in its first set.
@@ -178,12 +178,44 @@ public sealed class LeagueGameJourneys
         Machine.Choose(PXSystemDefine.WORD_ID_LEAGUE_MATCHLIST_AWAY.ToLocalization());
         Machine.Wait(0.5);
         Assert.Equal((Away, Home, "Ben"), (game.Players.Records[0].GetText("teamId"), game.Players.Records[1].GetText("teamId"), game.Players.Name(game.Leg.CurrentTeamPlayer)));
+        // Spectators are told of the new order as of any other change: nothing is under way.
+        Assert.Equal("none", JObject.Parse(sandbox.Get<LeagueServer>().LiveStreams[Battle]).GetText("subStatus"));
         Machine.Press(Key.Escape);
         Machine.Wait(0.5);
 
         Turn(null, 0, "T20", "T20", "T20");
         Assert.Equal("-1 180-501", Scores());
         Assert.False(game.Part<LeagueLegOptions>()!.CanChangeOrder);
+    }
+
+    [MachineFact]
+    public void At_one_machine_the_handicap_page_gives_a_side_its_head_start_and_only_x01_tells_the_board_of_a_correction()
+    {
+        LeagueLink.Connect();
+        Machine.Board.Connect();
+        var x01 = Open(LeagueGameTypes.X01Template, network: false, isHome: true, leg: 0);
+        Machine.Press(Key.B);
+        Machine.Wait(0.5);
+        Machine.Tap("Handicap", "Manual");
+        Machine.Press(Key.Down, Key.Space);
+        Machine.Wait(0.5);
+        var rule = (GlobalX01LegRule)x01.Leg.Rule;
+        Assert.True(rule.StartScore(0) < 501 && rule.StartScore(1) == 501, $"{rule.StartScore(0)} {rule.StartScore(1)}");
+
+        // A corrected x01 dart is told to the board; a corrected count-up dart is not.
+        var board = Machine.Board.StandIn;
+        Machine.Board.Throw("S1");
+        Machine.Wait(0.5);
+        x01.Part<LeagueLegOptions>()!.Revisions.ModifyScoreEvent(new ZVModifyScoreArgs(0, 3, 20, 0, -100));
+        Machine.Wait(0.5);
+        Assert.Single(board.Heard("modifyDart"));
+        var countUp = Open(LeagueGameTypes.CountUp, network: false, isHome: true, leg: 1);
+        Machine.Board.Throw("S1");
+        Machine.Wait(0.5);
+        countUp.Part<LeagueLegOptions>()!.Revisions.ModifyScoreEvent(new ZVModifyScoreArgs(0, 3, 20, 0, -100));
+        Machine.Wait(0.5);
+        Assert.Equal("60-0", Scores());
+        Assert.Single(board.Heard("modifyDart"));
     }
 
     [MachineFact]

@@ -202,6 +202,39 @@ public sealed class LeagueLegSyncJourneys
     }
 
     [MachineFact]
+    public void Back_on_its_own_link_a_machine_restarts_its_webcam_only_once_the_vision_service_answers_again()
+    {
+        OpenOnBoth();
+        var board = Machine.Board.StandIn;
+        int WebcamStops() => board.Heard("webrtc").Count(request => (string?)request.Data["event"] == "stop");
+
+        // The board falls silent as this machine's link comes back: its cameras wait for it.
+        LeagueLink.Client.OnDisconnected!();
+        Machine.Wait(0.5);
+        int stops = WebcamStops();
+        board.Silent = true;
+        LeagueLink.Client.OnReconnectSuccess!();
+        Machine.Wait(5);
+        Assert.Equal(stops, WebcamStops());
+
+        // It answers again: the webcam is stopped and started afresh.
+        board.Silent = false;
+        Machine.WaitUntil(() => WebcamStops() > stops, 10);
+        Machine.WaitUntil(() => !Game().Part<LeagueLegSync>()!.IsWaitingForResume, 30);
+    }
+
+    [MachineFact]
+    public void An_award_movie_stops_as_the_leg_freezes_for_a_lost_link()
+    {
+        OpenOnBoth();
+        Machine.Board.Throw("T20", "T20", "T20");
+        Machine.Wait(0.5);
+        Assert.True(Game().Movies.IsPlaying);
+        LeagueLink.Client.OnDisconnected!();
+        Assert.False(Game().Movies.IsPlaying);
+    }
+
+    [MachineFact]
     public void When_the_away_machine_restarts_to_its_check_in_the_home_machine_follows_it_there_and_claims_no_lost_server()
     {
         var (sandbox, away) = OpenOnBoth();

@@ -116,8 +116,8 @@ public sealed class TournamentResultTests
         });
         var teams = TournamentGameResult.Read().Teams;
         Assert.Equal(["", "", ""], [teams[0].AdvancedFigures[5], teams[0].AdvancedFigures[7], teams[0].AdvancedFigures[8]]);
-        // The average keeps both decimals, as the other teams' figures beside it do.
-        Assert.Equal("83.50", teams[0].AdvancedFigures[4]);
+        // The average is written plainly, without a trailing zero.
+        Assert.Equal("83.5", teams[0].AdvancedFigures[4]);
         Assert.Equal(["121", "[9,12]", "9"], [teams[1].AdvancedFigures[5], teams[1].AdvancedFigures[7], teams[1].AdvancedFigures[8]]);
 
         // Legs alone, of different games: the list counts the battle's sets, and a leg not played shows no winner.

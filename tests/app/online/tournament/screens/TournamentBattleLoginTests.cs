@@ -222,6 +222,33 @@ public sealed class TournamentBattleLoginTests
     }
 
     /// <summary>
+    /// The login names the battle's rule. Both teams are in; the home side offers to start early and thinks better of it: back
+    /// takes the offer back at once, the away machine's question closes, and the battle waits for its start time.
+    /// </summary>
+    [MachineFact]
+    public void TheLoginNamesTheRuleAndBackTakesAnEarlyStartOfferBackOnBothMachines()
+    {
+        var (sandbox, away, login) = OpenTheNetworkBattleOnTwoMachines();
+        TournamentBattle battle;
+        lock (sandbox.Api.Gate)
+            battle = sandbox.Get<TournamentApi>().Battle(TournamentFixture.NetworkBattle);
+        Assert.Equal($"{battle.RuleName}  ·  {battle.RuleType}", login.View.Rule);
+
+        sandbox.Get<TournamentServer>().Report(TournamentFixture.NetworkBattle, PlayersOf(sandbox, TournamentFixture.NetworkBattle));
+        Machine.WaitUntil(() => login.BothCheckInDone && away.Get(() => AwayLogin().BothCheckInDone), 8);
+        Machine.Press(Key.Space);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => away.Get(() => AwayLogin().View.IsInvitationViewOpened), 5);
+
+        Machine.Press(Key.B);
+        Assert.False(login.View.IsInvitationViewOpened);
+        Assert.NotEqual(TournamentBattleLoginState.Closed, login.State);
+        Machine.WaitUntil(() => !away.Get(() => AwayLogin().View.IsInvitationViewOpened), 5);
+        Machine.Wait(3);
+        Assert.False(login.HasEnteredBattle || away.Get(() => AwayLogin().HasEnteredBattle));
+    }
+
+    /// <summary>
     /// Both teams are in when the away machine's link drops. Each login asks the server again who is in, home's as soon as the away
     /// team has gone, away's once its link is back, and both find everyone in still: the early start is asked and accepted.
     /// </summary>

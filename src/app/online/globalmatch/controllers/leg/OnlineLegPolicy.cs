@@ -37,6 +37,9 @@ public abstract class OnlineLegPolicy
     /// </summary>
     public virtual string? TeamRatingLine(IReadOnlyList<JObject> players) => null;
 
+    /// <summary>The handicap page changed the players' handicaps on the board: the set-up takes them before the leg is counted again.</summary>
+    public virtual void TakeHandicaps(IReadOnlyList<JObject> players) { }
+
     /// <summary>Whether a dart lands with the thrower's theme's sounds; false for the default theme's fixed table.</summary>
     public virtual bool ThemedLandingSounds => true;
 

@@ -126,7 +126,7 @@ public sealed class GlobalRevisions(IGlobalRevisionHost host)
         turn[index]!.error = false;
         if (!host.Correct(index, multi, score, x, y))
             return;
-        if (Match.IsCurrentSideLocal && Match.CurrentRound[index] is { } dart)
+        if (host.ReportsCorrections && Match.IsCurrentSideLocal && Match.CurrentRound[index] is { } dart)
         {
             int ring = PXGameData.GetData(PXSystemDefine.GAME_DATA_MODIFY_SCORE_RING, -1);
             ZodoRovavGameCore.GetSystem<ZVDartsManager>()?.ReportModifyScore(dart.id, score <= 20 ? score - 1 : -1, ring);

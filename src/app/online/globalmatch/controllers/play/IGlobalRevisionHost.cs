@@ -51,4 +51,7 @@ public interface IGlobalRevisionHost
     /// legs have them, a global match's logs go without.
     /// </summary>
     (string BattleId, string SetId, string MatchId)? LogIds => null;
+
+    /// <summary>Whether the board's vision service hears where a corrected dart really landed.</summary>
+    bool ReportsCorrections => true;
 }

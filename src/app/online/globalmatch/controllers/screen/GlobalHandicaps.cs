@@ -24,6 +24,7 @@ public sealed class GlobalHandicaps(GlobalGameController game)
     {
         if (!game.HasLeg)
             return;
+        game.Policy?.TakeHandicaps(PlayerList.Current);
         foreach (var (index, record) in PlayerList.Current.Index())
         {
             int points = Handicaps.PointsOf(record), level = Handicaps.LevelOf(record);

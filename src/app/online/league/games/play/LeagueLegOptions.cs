@@ -4,7 +4,8 @@ namespace Zuvo.Online;
 
 /// <summary>
 /// The option menu of a league leg: the team leg's undo, correction and change of order over the league's pass messages and
-/// resume store. The handicaps stand as the league flow set them for the leg.
+/// resume store, and at one machine the handicap page. Between two machines the handicaps stand as the league flow set them,
+/// since nothing would tell the other machine of a change.
 /// </summary>
 public sealed class LeagueLegOptions : TeamLegOptions
 {
@@ -30,7 +31,7 @@ public sealed class LeagueLegOptions : TeamLegOptions
     protected override void SetOtherItems()
     {
         base.SetOtherItems();
-        Menu.SetOptionEnable(Handicap, false, 0);
+        Menu.SetOptionEnable(Handicap, !Team.IsNetworkGame, 0);
     }
 
     public override IReadOnlyList<DartInfo> TakeBack(bool wholeTurn) =>

@@ -141,8 +141,11 @@ public abstract class TeamLegOptions : IGlobalLegPart, IGameOptionEvent, IGlobal
         Game.RescoreHandicaps();
         if (ZodoRovavGameCore.GetSystem<ZVDartsManager>()?.GetVisionStatus() != ZVDartsManager.STATUS_REMOVE_DETECTION)
             Game.Frame.ShowPlayerHint(string.Format(PXSystemDefine.WORD_ID_PLAYER_HINT_FORMAT.ToLocalization(), Game.Players.NameOrNumber(Game.Leg.CurrentTeamPlayer)));
-        Live("changePlayerProcess");
+        Live(OrderChangedStep);
     }
+
+    /// <summary>What spectators are told when the order has changed.</summary>
+    protected virtual string OrderChangedStep => "none";
 
     /// <summary>Puts the records in the order of the ids, in place, numbering their places anew; false unless the ids are the records' own, each once.</summary>
     private static bool Reseat(JObject[] records, IReadOnlyList<string> order)
@@ -173,6 +176,9 @@ public abstract class TeamLegOptions : IGlobalLegPart, IGameOptionEvent, IGlobal
     }
 
     public DartInfo NewDart() => Game.Rule.NewDart();
+
+    /// <summary>A count-up leg keeps its corrections to itself; x01 and cricket tell the board where the dart really landed.</summary>
+    public bool ReportsCorrections => !Team.IsCountUp;
 
     /// <summary>Takes darts back; the machine whose side threw them stores their slots as empty, and a round it reopened as open.</summary>
     public abstract IReadOnlyList<DartInfo> TakeBack(bool wholeTurn);

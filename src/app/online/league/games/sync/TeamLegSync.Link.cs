@@ -244,6 +244,9 @@ public abstract partial class TeamLegSync
         _game.Frame.Options.Hide();
         _game.Frame.Options.CloseGameOptionEvent();
         _game.UnregisterGameEvent();
+        // An award movie would go on over the frozen leg; it stops without a word to the game.
+        if (_game.Movies.IsPlaying)
+            _game.Movies.Drop();
         ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>()?.StopStreamingImage();
     }
 
@@ -261,7 +264,29 @@ public abstract partial class TeamLegSync
         LinkBack(isSelfDisconnected);
     }
 
-    protected override void OnLinkBack(bool self) => _game.StreamingLocalWebCam();
+    /// <summary>
+    /// The cameras come back with the link. Where this machine's own link was lost, its board may have lost its stream too:
+    /// the webcam is stopped and started afresh, once the vision service answers again.
+    /// </summary>
+    protected override void OnLinkBack(bool self)
+    {
+        _waitVision.Kill();
+        if (!self)
+        {
+            _game.StreamingLocalWebCam();
+            return;
+        }
+        _waitVision = Tasks.Run(GlobalLiveVideo.WaitVision(RestartCameras), GlobalLegSync.WaitVisionTag);
+    }
+
+    private TaskHandle _waitVision = TaskHandle.Ended;
+
+    private void RestartCameras()
+    {
+        ZVDebuger.Log("[OnLeagueServerReconnectSucceed] The camera pictures start again.");
+        ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>()?.StopPlayingLocalWebcam();
+        _game.StreamingLocalWebCam();
+    }
 
     protected override void SettleLink() => Watcher.Settle();
 

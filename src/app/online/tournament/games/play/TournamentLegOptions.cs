@@ -40,6 +40,8 @@ public sealed class TournamentLegOptions : TeamLegOptions
 
     protected override void Live(string subStatus) => Game.Part<ITournamentLiveStatus>()?.SendLiveStreaming("inGame", subStatus);
 
+    protected override string OrderChangedStep => "changePlayerProcess";
+
     /// <summary>Both machines report a correction's emptied turn as the correction's step.</summary>
     protected override string LiveStep(GlobalRevision revision) => revision switch
     {
