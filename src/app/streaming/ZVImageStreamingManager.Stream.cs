@@ -26,6 +26,10 @@ public sealed partial class ZVImageStreamingManager
     private bool _pauseSendingImage = true;
     private bool _useNewStreaming;
     private bool _canGetCompressedTexLock;
+    // The last picture of each kind that went out, for the steps that come before its camera has a new one.
+    private readonly SentPicture _sentPlayer = new(), _sentDartboard = new();
+    // The last picture of each kind that came in whole; the receive thread drops one that only repeats it.
+    private byte[]? _receivedPlayer, _receivedDartboard;
 
     /// <summary>The id the relay knows this side by: "s" on the home machine, "c" on the other, then the battle id.</summary>
     public string MatchId { get; private set; } = "";
@@ -56,6 +60,8 @@ public sealed partial class ZVImageStreamingManager
         (PlayerImageWidth, PlayerImageHeight) = useNewStreaming ? Size(BigPlayerImageSize) : Size(OldImageSize);
 
         DropPictures();
+        _sentPlayer.Forget();
+        _sentDartboard.Forget();
         _canGetCompressedTexLock = false;
         _sender?.Kill();
         _decoder?.Kill();
@@ -101,14 +107,27 @@ public sealed partial class ZVImageStreamingManager
     {
         if (IsBlocked(image))
             return;
+        // The sender repeats its last picture until its camera gives a new one; the same bytes again change nothing on the screen.
+        ref byte[]? last = ref kind == 0 ? ref _receivedPlayer : ref _receivedDartboard;
+        if (Volatile.Read(ref last) is { } before && before.AsSpan().SequenceEqual(image))
+            return;
+        Volatile.Write(ref last, image);
         var picture = OpponentPicture.Read(image);
         (kind == 0 ? Interlocked.Exchange(ref _playerPicture, picture) : Interlocked.Exchange(ref _dartboardPicture, picture))?.Dispose();
     }
 
     private void DropPictures()
     {
+        ForgetReceived();
         Interlocked.Exchange(ref _playerPicture, null)?.Dispose();
         Interlocked.Exchange(ref _dartboardPicture, null)?.Dispose();
+    }
+
+    /// <summary>A fresh texture, or a fresh stream, shows the next picture whatever it repeats.</summary>
+    private void ForgetReceived()
+    {
+        Volatile.Write(ref _receivedPlayer, null);
+        Volatile.Write(ref _receivedDartboard, null);
     }
 
     private static bool IsBlocked(byte[] receiveByte)
@@ -171,39 +190,81 @@ public sealed partial class ZVImageStreamingManager
         string matchId = MatchId;
         if (!_useNewStreaming)
         {
-            var small = Still(Cameras, isPlayer: true, player, (int)OldImageSize.X, (int)OldImageSize.Y);
-            return Background.Run(() => SendImageToRelayServerOld(matchId, Jpeg(small()) ?? _connectingImgSmall));
+            var small = Still(Cameras, isPlayer: true, player, _sentPlayer, (int)OldImageSize.X, (int)OldImageSize.Y);
+            return Background.Run(() => SendImageToRelayServerOld(matchId, small() ?? _connectingImgSmall));
         }
-        var camera = Still(Cameras, isPlayer: true, player, PlayerImageWidth, PlayerImageHeight);
-        var dartboard = Still(Cameras, isPlayer: false, board, DartboardImageWidth, DartboardImageHeight);
+        var camera = Still(Cameras, isPlayer: true, player, _sentPlayer, PlayerImageWidth, PlayerImageHeight);
+        var dartboard = Still(Cameras, isPlayer: false, board, _sentDartboard, DartboardImageWidth, DartboardImageHeight);
         return Background.Run(() =>
         {
-            SendImageToRelayServer(matchId, 0, Jpeg(camera()) ?? _connectingImgBig);
-            SendImageToRelayServer(matchId, 1, Jpeg(dartboard()) ?? _connectingImgBig);
+            SendImageToRelayServer(matchId, 0, camera() ?? _connectingImgBig);
+            SendImageToRelayServer(matchId, 1, dartboard() ?? _connectingImgBig);
         });
+    }
+
+    /// <summary>Pictures taken from the cameras and encoded, counted for the tests.</summary>
+    internal int PicturesEncoded => _picturesEncoded;
+
+    private int _picturesEncoded;
+
+    /// <summary>
+    /// The last live picture of a camera that went out: which texture, at which of its changes, and at what size. Main thread,
+    /// written by the worker of a step before the next step reads it.
+    /// </summary>
+    private sealed class SentPicture
+    {
+        public LiveTexture? Texture;
+        public int Revision;
+        public (int Width, int Height) Size;
+        public byte[]? Jpeg;
+
+        public void Forget() => (Texture, Jpeg) = (null, null);
+
+        public bool Repeats(LiveTexture? texture, int width, int height) =>
+            Jpeg is not null && texture is not null && ReferenceEquals(texture, Texture) && texture.Revision == Revision && Size == (width, height);
+
+        /// <summary>Before the worker encodes the picture; the bytes follow from there.</summary>
+        public void Note(LiveTexture? texture, int width, int height) => (Texture, Revision, Size, Jpeg) = (texture, texture?.Revision ?? 0, (width, height), null);
     }
 
     /// <summary>
     /// The snapshot of a camera at a size, for the worker to take: a live picture's pixels are copied here and drawn at the size
     /// there, since its next picture frees them on this thread; any other picture is drawn at the size here. A camera that
-    /// nothing shows gives its newest picture straight from its decoder.
+    /// nothing shows gives its newest picture straight from its decoder. A step that comes before the camera has a new picture
+    /// sends the last one's bytes again, as they were encoded: the sending rate is the other machine's, the camera's is often
+    /// lower, and the same picture need not be taken, sized and encoded twice.
     /// </summary>
-    private static Func<SKImage?> Still(IBoardCameras? cameras, bool isPlayer, PictureCopy copy, int width, int height)
+    private Func<byte[]?> Still(IBoardCameras? cameras, bool isPlayer, PictureCopy copy, SentPicture sent, int width, int height)
     {
-        if (cameras?.CopyNewest(isPlayer, copy) == true)
-            return () => copy.Resized(width, height);
         var texture = isPlayer ? cameras?.CameraTexture : cameras?.DartboardTexture;
-        if (texture is LiveTexture live)
-            return copy.Take(live) ? () => copy.Resized(width, height) : () => null;
+        var live = texture as LiveTexture;
+        if (cameras?.CopyNewest(isPlayer, copy) == true)
+            return Encoding(copy, sent, live, width, height);
+        if (sent.Repeats(live, width, height))
+        {
+            var again = sent.Jpeg;
+            return () => again;
+        }
+        if (live is not null)
+            return copy.Take(live) ? Encoding(copy, sent, live, width, height) : () => null;
+        sent.Forget();
         var snapshot = texture is { Width: > 0, Height: > 0 } ? texture.ToImage(width, height) : null;
-        return () => snapshot;
+        return () => Jpeg(snapshot);
+    }
+
+    /// <summary>The worker's part: the copy brought to the size and encoded, and kept for the steps that repeat it.</summary>
+    private Func<byte[]?> Encoding(PictureCopy copy, SentPicture sent, LiveTexture? live, int width, int height)
+    {
+        sent.Note(live, width, height);
+        return () => sent.Jpeg = Jpeg(copy.Resized(width, height));
     }
 
     /// <summary>Takes over the snapshot.</summary>
-    private static byte[]? Jpeg(SKImage? image)
+    private byte[]? Jpeg(SKImage? image)
     {
         if (image is null)
             return null;
+        Interlocked.Increment(ref _picturesEncoded);
         using (image)
         using (var data = image.Encode(SKEncodedImageFormat.Jpeg, JpegQuality))
             return data.ToArray();

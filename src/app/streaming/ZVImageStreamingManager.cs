@@ -81,6 +81,7 @@ public sealed partial class ZVImageStreamingManager : IGameSystemMono
         if (t is null)
             return;
         OpponentTexture = new LiveTexture();
+        Volatile.Write(ref _receivedPlayer, null);
         _opponentSize = useNewStreaming ? Size(BigPlayerImageSize) : Size(OldImageSize);
         t.Texture = OpponentTexture;
     }
@@ -92,6 +93,7 @@ public sealed partial class ZVImageStreamingManager : IGameSystemMono
         if (t is null)
             return;
         OpponentDartboardTexture = new LiveTexture();
+        Volatile.Write(ref _receivedDartboard, null);
         t.Texture = OpponentDartboardTexture;
     }
 

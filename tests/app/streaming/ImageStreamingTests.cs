@@ -84,6 +84,40 @@ public class ImageStreamingTests
     }
 
     [MachineFact]
+    public void APictureIsEncodedAndShownAgainOnlyWhenItsCameraChanges()
+    {
+        var sandbox = Machine.BootToScene();
+        var relay = sandbox.Get<PictureRelay>();
+        var other = Machine.StartAnother();
+        other.Run(() =>
+        {
+            Machine.BootToScene(sandbox);
+            Stream(ZVNetworkRole.HOST, SKColors.Blue, null, useNewStreaming: false, direct: false);
+        });
+        var shown = Stream(ZVNetworkRole.GUEST, null, null, useNewStreaming: false, direct: false);
+        StepUntil(() => LoopbackCameras.ColourOf(shown.Player.Texture) is { } colour && Near(colour, SKColors.Blue));
+        var texture = (LiveTexture)shown.Player.Texture!;
+        int revision = texture.Revision;
+        int encoded = other.Get(() => Manager().PicturesEncoded);
+        long passed = relay.Passed;
+
+        // Fifteen steps a second still go out, each with the picture that its camera has not changed since.
+        for (int i = 0; i < 20; i++)
+        {
+            Machine.Step(4);
+            Thread.Sleep(5);
+        }
+        StepUntil(() => relay.Passed >= passed + 10);
+        Machine.Step(10);
+        Assert.Equal(encoded, other.Get(() => Manager().PicturesEncoded));
+        Assert.Equal(revision, texture.Revision);
+
+        other.Run(() => ((LoopbackCameras)Manager().Cameras!).Show(SKColors.Lime, null));
+        StepUntil(() => LoopbackCameras.ColourOf(shown.Player.Texture) is { } colour && Near(colour, SKColors.Lime));
+        Assert.Equal(encoded + 1, other.Get(() => Manager().PicturesEncoded));
+    }
+
+    [MachineFact]
     public void TenThousandDamagedDatagramsLeaveNothingBehindAndTheNextPictureGetsThrough()
     {
         var sandbox = Machine.BootToScene();
