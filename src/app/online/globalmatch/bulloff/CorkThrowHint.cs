@@ -2,7 +2,7 @@ namespace Zuvo.Online;
 
 /// <summary>
 /// The throw hint of a bull-off screen: words shown after a delay and, given a time, taken away again. Each call runs on its
-/// own, so "please wait" for two seconds and the next thrower three seconds on show one after the other with a gap between.
+/// own; a later call's words take the place of those shown.
 /// </summary>
 public sealed class CorkThrowHint(AlertHintPanel panel) : Component
 {

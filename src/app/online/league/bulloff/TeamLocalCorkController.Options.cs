@@ -25,8 +25,8 @@ public abstract partial class TeamLocalCorkController
     }
 
     /// <summary>
-    /// Ends the bull-off without darts, an order or a draw bull-off alike: the confirmation opens with the home team chosen, or
-    /// with the winner of a result that an undo withdrew, and the operator confirms the team.
+    /// Ends the bull-off without darts, an order or a draw bull-off alike: the confirmation opens with the home team chosen, and
+    /// the operator confirms the team.
     /// </summary>
     private void OptionMenuSkipCork()
     {
@@ -75,7 +75,8 @@ public abstract partial class TeamLocalCorkController
                 view.Teams.SetScore(team, text);
             }
         }
-        // The winner of a withdrawn result stays chosen: a skip now opens the confirmation with that team.
+        // A result taken back names nobody: a skip now opens the confirmation with the home team, not the withdrawn winner.
+        _winnerIndex = UndecidedWinner;
         _phase = Phase.Waiting;
         Screen.Light(_contest.Side);
         ShowRoundOpener();

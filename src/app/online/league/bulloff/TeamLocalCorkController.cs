@@ -19,8 +19,8 @@ public abstract partial class TeamLocalCorkController(TeamCorkView view) : Compo
     private const float RemovePromptSeconds = 2;
     private const float InputPauseSeconds = 1;
 
-    /// <summary>Under the pro rule: how long "please wait" shows, and when the next thrower is called.</summary>
-    public const float PleaseWaitSeconds = 2, WalkBackSeconds = 3;
+    /// <summary>Under the pro rule: when the next thrower is called, "please wait" showing until then.</summary>
+    public const float WalkBackSeconds = 3;
 
     private TeamCorkBattle? _battle;
     private CorkContest _contest = new(LeagueCorkRule.Of(2), 2, Platform.Random);
@@ -362,10 +362,10 @@ public abstract partial class TeamLocalCorkController(TeamCorkView view) : Compo
         SendLiveStatus();
 
         // Under the pro rule the players walk back to the line between the darts, so the call waits for them: "please wait"
-        // for two seconds, then the next thrower from the third on.
+        // until the next thrower is called, three seconds on, with no moment between when the hint says nothing.
         if (Battle.Rule.Type == ZVCorkType.PRO)
         {
-            Screen.ThrowHint.OpenThrowDartsHint(WORD_ID_PLEASE_WAIT.ToLocalization(), PleaseWaitSeconds);
+            Screen.ThrowHint.OpenThrowDartsHint(WORD_ID_PLEASE_WAIT.ToLocalization());
             ShowThrowHint(WalkBackSeconds);
         }
         else

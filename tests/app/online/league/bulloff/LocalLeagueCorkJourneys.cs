@@ -18,7 +18,7 @@ public sealed class LocalLeagueCorkJourneys
         Assert.All(cork.GetLiveStreamCorkStatus()["teamInfo"]!, team => Assert.False((bool)team["isWinCork"]!));
         int first = cork.PlayerIndex;
 
-        // The players walk back between the darts: "please wait" for two seconds, nothing for one, then the next thrower.
+        // The players walk back between the darts: "please wait" until the next thrower is called three seconds on.
         var hint = cork.LeagueView.Screen.ThrowHint.Panel;
         Machine.Board.ThrowAt(8, 0);
         Machine.Wait(2.2);
@@ -26,7 +26,7 @@ public sealed class LocalLeagueCorkJourneys
         Machine.Wait(0.5);
         Assert.Equal((true, PXSystemDefine.WORD_ID_PLEASE_WAIT.ToLocalization()), (hint.IsShowing, hint.Message));
         Machine.Wait(2);
-        Assert.False(hint.IsShowing);
+        Assert.Equal((true, PXSystemDefine.WORD_ID_PLEASE_WAIT.ToLocalization()), (hint.IsShowing, hint.Message));
         Machine.Wait(1);
         string next = string.Format(PXSystemDefine.WORD_ID_COMMON_CORK_PLAYER_HINT.ToLocalization(), cork.Battle.NameOf(1 - first));
         Assert.Equal((true, next), (hint.IsShowing, hint.Message));
@@ -101,8 +101,8 @@ public sealed class LocalLeagueCorkJourneys
         Undo();
         Assert.Equal((LocalLeagueCorkController.Phase.Waiting, 1 - first, 1), (cork.State, cork.PlayerIndex, cork.ThrowingDartsCount));
         Assert.NotNull(cork.DartOf(first));
-        // The withdrawn result's winner stays chosen, until another round decides.
-        Assert.Equal(1 - first, cork.WinnerIndex);
+        // The withdrawn result names nobody any more, until another round decides.
+        Assert.Equal(0, cork.WinnerIndex);
         Throw(60, 60, pass: false);
         Machine.Wait(4);
         Assert.Equal(first, cork.WinnerIndex);
@@ -161,7 +161,8 @@ public sealed class LocalLeagueCorkJourneys
         Assert.True((bool)_status["teamInfo"]![0]!["isWinCork"]!);
         Assert.Equal(new JObject { ["status"] = "inGame" }, cork.GetLiveStreamCorkInfo()["gameInfo"]);
 
-        // A draw bull-off not yet decided may be skipped too, after a result an undo withdrew: its winner is chosen.
+        // A draw bull-off not yet decided may be skipped too, after a result an undo withdrew: the home team is chosen, not the
+        // withdrawn winner.
         cork.Node.Destroy();
         _finished = 0;
         var skipped = (LocalLeagueCorkController)LeagueCorkLaunch.OpenDraw(
@@ -171,14 +172,13 @@ public sealed class LocalLeagueCorkJourneys
         Throw(0, 10);
         Throw(50, 0, pass: false);
         Machine.Wait(1);
-        Assert.Equal(LocalLeagueCorkController.Phase.Won, skipped.State);
-        int winner = skipped.WinnerIndex;
+        Assert.Equal((LocalLeagueCorkController.Phase.Won, 1), (skipped.State, skipped.WinnerIndex));
         Undo();
         Machine.Press(Key.B);
         Assert.True(skipped.LeagueView.Screen.Option.SkipButton is { Interactable: true, Node.Active: true });
         Machine.TapWords(PXSystemDefine.WORD_ID_LEAGUE_CORK_SKIP_CORK);
         Machine.Wait(0.5);
-        Assert.Equal((LocalLeagueCorkController.Phase.Choosing, winner, 1), (skipped.State, skipped.SelectedTeam, skipped.ThrowingDartsCount));
+        Assert.Equal((LocalLeagueCorkController.Phase.Choosing, 0, 1), (skipped.State, skipped.SelectedTeam, skipped.ThrowingDartsCount));
         Machine.Press(Key.Space);
         Machine.Wait(0.5);
         Assert.Equal(1, _finished);
