@@ -150,6 +150,10 @@ public abstract record TeamLegSetup
     /// <summary>Takes the handicaps of the players as the handicap page left them, place by place.</summary>
     public void TakeHandicaps(IReadOnlyList<JObject> players)
     {
+        // A battle with handicaps keeps those the league gave it: the head starts reckoned from ratings as the leg opens must
+        // not replace them.
+        if (IsHandicap)
+            return;
         for (int index = 0; index < Math.Min(players.Count, Players.Length); index++)
         {
             Players[index]["handicapScore"] = players[index].GetInt("handicapScore");
