@@ -26,10 +26,7 @@ public abstract class AsiaLegListController : MenuPage
     public void ButtonClickEvent(int legs)
     {
         PlayRedSound();
-        var detail = Detail;
-        detail.legCount = legs;
-        detail.SaveCommonData();
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, detail);
+        var detail = Pro501LegListController.StoreLegs(legs);
         Hide();
         _payment.OpenPayment(detail, Show);
     }

@@ -46,10 +46,7 @@ public sealed class Pro501LegListController : MenuPage
     public void ButtonClickEvent(int legs)
     {
         PlayRedSound();
-        var detail = Detail;
-        detail.legCount = legs;
-        detail.SaveCommonData();
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, detail);
+        StoreLegs(legs);
         _selectPlayer.ReturnEvent = Show;
         GoTo(_selectPlayer);
     }
@@ -72,6 +69,16 @@ public sealed class Pro501LegListController : MenuPage
             }
         }
         base.InitData();
+    }
+
+    /// <summary>Writes the chosen number of legs into the match's detail on the data board, and gives the detail.</summary>
+    internal static ZVCommonGameDetail StoreLegs(int legs)
+    {
+        var detail = Detail;
+        detail.legCount = legs;
+        detail.SaveCommonData();
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, detail);
+        return detail;
     }
 
     private static ZVCommonGameDetail Detail =>
