@@ -258,13 +258,7 @@ public sealed class LeagueBattleJourneys
         lock (sandbox.Api.Gate)
             battle.Sets[0].Matches[1] = new LeagueMatch(battle.Sets[0], "match-made-before", 1, "");
         Machine.Wait(1);
-        MatchCenterDesk.Click(0);
-        Machine.WaitUntil(() => away.Get(() => MatchCenterDesk.Center.Invitation.IsShowing), 10);
-        away.Run(() => Machine.Tap(MatchCenterDesk.Center.Invitation.View.AcceptButton.Node));
-        var login = (OnlineLeagueBattleLoginController)MatchCenterDesk.Center.BattleLogin!;
-        Machine.WaitUntil(() => login.Node.ActiveInHierarchy && away.Get(() => ((OnlineLeagueBattleLoginController)MatchCenterDesk.Center.BattleLogin!).Node.ActiveInHierarchy), 15);
-        LeagueDesk.Scan(cards[battle.Sets[0].HomePlayers[0]]);
-        away.Run(() => LeagueDesk.Scan(cards[battle.Sets[0].AwayPlayers[0]]));
+        var login = CallTheFirstSetAndCheckIn(away, battle, cards);
 
         Machine.Expect("League match not created: E50030");
         Await(Find<GlobalGameController>, 30);
@@ -292,6 +286,19 @@ public sealed class LeagueBattleJourneys
     /// Both machines checked in to the fresh online battle and threw its bull-off, which the side that threw second won with the
     /// dart nearer the bull: its winner. Their match centers show the battle's sets.
     /// </summary>
+    /// <summary>Home calls the first set, away accepts, and each set's first player checks in on his machine's battle login.</summary>
+    private static OnlineLeagueBattleLoginController CallTheFirstSetAndCheckIn(OtherMachine away, LeagueBattle battle, Dictionary<string, string> cards)
+    {
+        MatchCenterDesk.Click(0);
+        Machine.WaitUntil(() => away.Get(() => MatchCenterDesk.Center.Invitation.IsShowing), 10);
+        away.Run(() => Machine.Tap(MatchCenterDesk.Center.Invitation.View.AcceptButton.Node));
+        var login = (OnlineLeagueBattleLoginController)MatchCenterDesk.Center.BattleLogin!;
+        Machine.WaitUntil(() => login.Node.ActiveInHierarchy && away.Get(() => ((OnlineLeagueBattleLoginController)MatchCenterDesk.Center.BattleLogin!).Node.ActiveInHierarchy), 15);
+        LeagueDesk.Scan(cards[battle.Sets[0].HomePlayers[0]]);
+        away.Run(() => LeagueDesk.Scan(cards[battle.Sets[0].AwayPlayers[0]]));
+        return login;
+    }
+
     private static (SandboxHost Sandbox, OtherMachine Away, int Winner) BothAtTheMatchCenter()
     {
         var sandbox = LeagueLink.Connect();
@@ -342,13 +349,7 @@ public sealed class LeagueBattleJourneys
         var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
         Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded), 20);
         Machine.Wait(1);
-        MatchCenterDesk.Click(0);
-        Machine.WaitUntil(() => away.Get(() => MatchCenterDesk.Center.Invitation.IsShowing), 10);
-        away.Run(() => Machine.Tap(MatchCenterDesk.Center.Invitation.View.AcceptButton.Node));
-        var login = (OnlineLeagueBattleLoginController)MatchCenterDesk.Center.BattleLogin!;
-        Machine.WaitUntil(() => login.Node.ActiveInHierarchy && away.Get(() => ((OnlineLeagueBattleLoginController)MatchCenterDesk.Center.BattleLogin!).Node.ActiveInHierarchy), 15);
-        LeagueDesk.Scan(cards[battle.Sets[0].HomePlayers[0]]);
-        away.Run(() => LeagueDesk.Scan(cards[battle.Sets[0].AwayPlayers[0]]));
+        var login = CallTheFirstSetAndCheckIn(away, battle, cards);
 
         // The set's own bull-off: the away team's dart lands nearer the bull, whoever throws first.
         Machine.WaitUntil(() => Find<OnlineLeagueCorkController>() is not null && away.Get(() => Find<OnlineLeagueCorkController>() is not null), 20);
