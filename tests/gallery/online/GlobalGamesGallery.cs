@@ -15,6 +15,17 @@ public static class GlobalGamesGallery
         Gallery.Take("global/x01", 1);
     }
 
+    /// <summary>The newer layout, with its title, rule, store and date, in a leg of three-dart turns.</summary>
+    [Gallery]
+    public static void X01Newer()
+    {
+        var game = Open(ZVGameType.GAME501, detail => (detail.isNewGamePrefab, detail.isThreeDarts) = (true, true));
+        Throw(game, (3, 20), (1, 20), (3, 20));
+        Confirm(game);
+        Throw(game, (1, 20), (1, 5));
+        Gallery.Take("global/x01-newer", 1);
+    }
+
     /// <summary>This side's sticker menu is open while the other side's sticker shows in its bubble.</summary>
     [Gallery]
     public static void Stickers()
@@ -56,12 +67,17 @@ public static class GlobalGamesGallery
     }
 
     /// <summary>The leg's first side throws at this machine; the other side's darts arrive as the other machine's would.</summary>
-    private static GlobalGameController Open(ZVGameType type)
+    private static GlobalGameController Open(ZVGameType type, Action<ZVCommonGameDetail>? dress = null)
     {
         Machine.BootToScene(online: false);
-        GlobalBattle.Write(ZVBattleMode.Professional, type);
+        var detail = GlobalBattle.Write(ZVBattleMode.Professional, type);
+        if (dress is not null)
+        {
+            dress(detail);
+            PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, detail);
+        }
         ZVCoinAcceptor.AddCoin(4);
-        var node = Catalog.Load<Template>(GlobalGameTemplates.Address((int)type, false))!.Instantiate(Stage.Root);
+        var node = Catalog.Load<Template>(GlobalGameTemplates.Address(detail))!.Instantiate(Stage.Root);
         GlobalGameTemplates.Start(node);
         Machine.Wait(2);
         return node.Require<GlobalGameController>();
