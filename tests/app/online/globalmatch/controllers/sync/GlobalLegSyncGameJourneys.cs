@@ -44,12 +44,20 @@ public sealed class GlobalLegSyncGameJourneys
 
         Turn(away, 0, "T20", "S1");
         Turn(away, 1, "DBull", "S5", "S5");
+        // The away machine's read fails at once and it is back within a few frames: each machine counts down meanwhile, the
+        // home machine with the opponent's word, and holds play.
         sandbox.Get<GlobalMatchServer>().Cut(away.Get(() => PXGameState.MachineID));
-        Machine.WaitUntil(() => Sync.Session.IsOpponentCountingDown, 20);
-        Machine.WaitUntil(() => away.Get(() => Sync.Session.IsSelfCountingDown), 20);
         string word = PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_RECONNECTING_START.ToLocalization();
-        Assert.StartsWith(word[..word.IndexOf("{0}", StringComparison.Ordinal)].Replace("\\n", ""), Game.AlertHint.Message);
-        Assert.False(Sync.AcceptsInput);
+        var (homeCounted, awayCounted, alert, held) = (false, false, "", false);
+        Machine.WaitUntil(() =>
+        {
+            if (Sync.Session.IsOpponentCountingDown && !homeCounted)
+                (homeCounted, alert, held) = (true, Game.AlertHint.Message, !Sync.AcceptsInput);
+            awayCounted |= away.Get(() => Sync.Session.IsSelfCountingDown);
+            return homeCounted && awayCounted;
+        }, 20);
+        Assert.StartsWith(word[..word.IndexOf("{0}", StringComparison.Ordinal)].Replace("\\n", ""), alert);
+        Assert.True(held);
         Machine.WaitUntil(() => Sync.ResumeCount > 1 && away.Get(() => Sync.ResumeCount) > 1, 60);
         Machine.WaitUntil(() => !Sync.Session.IsOpponentCountingDown && away.Get(() => !Sync.Session.IsSelfCountingDown), 10);
         Assert.Equal(Log(), away.Get(Log));
@@ -93,6 +101,9 @@ public sealed class GlobalLegSyncGameJourneys
         string homeMachine = PXGameState.MachineID;
         away.Run(() => GlobalMatchLink.Client.Send_ResponseInvitation(home, homeMachine, true));
         Machine.Step(3);
+        // The lobbies go as the battle starts, as the screens do, so that no invitation clock of theirs runs on behind the leg.
+        LobbyProbe.Current!.Lobby.Close();
+        away.Run(() => LobbyProbe.Current!.Lobby.Close());
         GlobalMatchLink.Client.Send_EnableTeamStatusReceiver(visitor);
         away.Run(() => GlobalMatchLink.Client.Send_EnableTeamStatusReceiver(home));
         Start(true, home, visitor);
