@@ -78,7 +78,7 @@ public class ZVGlobalPro501Controller : GlobalGameController
         {
             view.UpdateLabelGameRule(((ZV01GameRule)X01.GameRule).Label());
             view.UpdateLabelDate(LocalCreatedAt);
-            view.UpdateLabelGameTitle("globalmatch.lobby.title".ToLocalization());
+            view.UpdateLabelGameTitle(LegTitle(Detail));
         }
 
         // A league or tournament leg keeps its checkouts in its own battle records.
@@ -205,6 +205,17 @@ public class ZVGlobalPro501Controller : GlobalGameController
         Board.ShowDartsFinish(GlobalLegStatistics.Sum(GlobalGameKind.X01, Leg.Match.Sides[winner], rounds, _ => 0).Darts);
         WonLegs.MakeWayForDartsFinish(true);
     }
+
+    /// <summary>
+    /// The newer layout's title over the rule: a medley's, or the start score, marked when the leg is played in three-dart turns.
+    /// These are the screen's own words and read the same in every language.
+    /// </summary>
+    public static string LegTitle(ZVCommonGameDetail detail) => detail.battleMode == (int)ZVBattleMode.Medley
+        ? GlobalMedleyTitle
+        : $"GLOBAL{(detail.isThreeDarts ? " Pro " : " ")}{GlobalX01Rule.TargetOf(detail.gameType)}";
+
+    /// <summary>The newer layout's title of every leg of a medley.</summary>
+    public const string GlobalMedleyTitle = "GLOBAL MEDLEY";
 
     /// <summary>Before the double-in a dart counts nothing, and pops so.</summary>
     protected internal override string ShotPoints(DartInfo dart) => dart is DartInfo_01Game { count: 0 } ? "0" : base.ShotPoints(dart);
