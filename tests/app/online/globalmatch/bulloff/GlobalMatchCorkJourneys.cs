@@ -160,8 +160,10 @@ public sealed class GlobalMatchCorkJourneys
         Assert.True(Cork.Cork.IsDecided && away.Get(() => Cork.Cork.IsDecided));
 
         string awayMachine = away.Get(() => PXGameState.MachineID);
+        // The away machine's read fails at once and it comes straight back: each side counts down meanwhile.
         server.Cut(awayMachine);
-        Machine.WaitUntil(() => Cork.IsCountingDown && away.Get(() => Cork.IsCountingDown), 15);
+        var (homeCounted, awayCounted) = (false, false);
+        Machine.WaitUntil(() => (homeCounted |= Cork.IsCountingDown) & (awayCounted |= away.Get(() => Cork.IsCountingDown)), 15);
         Machine.WaitUntil(() => server.TeamOf(awayMachine) is not null && away.Get(() => GlobalMatchLink.Client.IsConnected), 30);
         Machine.Wait(5);
         Assert.False(Cork.IsCountingDown || away.Get(() => Cork.IsCountingDown));

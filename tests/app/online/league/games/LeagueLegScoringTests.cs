@@ -69,6 +69,22 @@ public sealed class LeagueLegScoringTests
     }
 
     [MachineFact]
+    public void At_a_level_legs_bull_off_hint_the_thrower_is_asked_for_the_darts_a_moment_later_and_select_opens_the_bull_off()
+    {
+        Boot();
+        LeagueLeg.Write(LeagueGameTypes.CountUp, network: false, isHome: true);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_LEAGUE_GAME_SETTING, JArray.Parse("""[{"gameId":36,"maxRounds":1}]"""));
+        var game = LeagueLeg.Open(LeagueGameTypes.CountUp);
+        TeamBattle.EndLevelAndSeeTheDartsAskedFor(game);
+
+        // Select opens the bull-off, and the call goes with the hint.
+        Machine.Press(Key.Space);
+        Machine.Wait(1);
+        Assert.True(game.Part<LeagueDrawCorkLaunch>()!.IsShowing);
+        Assert.False(Machine.Shows("GAME_REMOVE_DARTS".ToLocalization()));
+    }
+
+    [MachineFact]
     public void An_away_team_that_won_the_bull_off_throws_first_and_keeps_its_colour_and_place()
     {
         Boot();
