@@ -321,6 +321,9 @@ public sealed class SetLegJourneys
     {
         OneLegOfTwoGuests();
 
+        // A leg at one machine streams no camera of its own, and says so in the log once as it opens.
+        Assert.Equal(1, Machine.TimesLogged(ZVGamePro501Controller.NoCameraLog));
+
         // Sets and legs keep the landing sounds off until the players switch them on.
         ZodoRovavGameCore.RequireSystem<ZVAudioManager>().SetAudioSetting(ZVAudioManager.SoundType.LandingSound, true);
         var played = new List<string>();

@@ -124,6 +124,40 @@ public sealed class GlobalGameJourneys
         away.Run(() => Machine.Sees(darts));
     }
 
+    /// <summary>
+    /// In the newer layout a battle of legs alone counts them below the right-hand figures, where the winner's darts show at the
+    /// leg's end: the count stands aside for them on both machines.
+    /// </summary>
+    [MachineFact]
+    public void The_leg_count_of_the_newer_layout_stands_aside_for_the_winners_darts()
+    {
+        var away = Meet();
+        Open(away, ZVGameType.GAME501, detail =>
+            (detail.setLegType, detail.legCount, detail.isNewGamePrefab) = (ZVCommonGameDetail.DecidedByLegs, 1, true));
+        static bool Cross(Node one, Node other)
+        {
+            var (a, b, c, d) = (one.ToCanvas(Vector2.Zero), one.ToCanvas(one.Size), other.ToCanvas(Vector2.Zero), other.ToCanvas(other.Size));
+            return a.X < d.X && c.X < b.X && a.Y < d.Y && c.Y < b.Y;
+        }
+        static (bool Finish, bool Counted, bool InTheWay) Corner()
+        {
+            var game = Stage.Root.Find<ZVGlobalPro501Controller>()!;
+            bool counted = game.WonLegs.LegCounter is { Node.ActiveInHierarchy: true };
+            var finish = Stage.Root.FindChild("DartsFinish")!;
+            return (game.Board.IsShowingDartsFinish, counted, counted && game.Board.IsShowingDartsFinish && Cross(game.WonLegs.LegCounter!.Node, finish));
+        }
+        Assert.Equal((false, true, false), Corner());
+
+        for (int turn = 0; turn < 2; turn++)
+        {
+            Turn(away, 0, "T20", "T20", "T20");
+            Turn(away, 1, "S20", "S5", "S1");
+        }
+        Turn(away, 0, "T20", "T19", "D12");
+        Assert.Equal((true, false), (Corner().Finish, Corner().InTheWay));
+        Assert.Equal((true, false), away.Get(() => (Corner().Finish, Corner().InTheWay)));
+    }
+
     [MachineFact]
     public void A_global_battle_of_sets_counts_its_set_and_its_leg()
     {

@@ -135,7 +135,10 @@ public class ZVGlobalPro501Controller : GlobalGameController
         view.SetWinHelper(noScore ? "" : Suggestion(side));
         // A finishing dart taken back opens the leg again, and its winner's darts go with it.
         if (!over)
+        {
             _board.HideDartsFinish();
+            WonLegs.MakeWayForDartsFinish(false);
+        }
         SetDartboardCamFocus(Shown(side));
         ShowWonLegs();
     }
@@ -200,6 +203,7 @@ public class ZVGlobalPro501Controller : GlobalGameController
             return;
         var rounds = Enumerable.Range(0, Leg.Match.TotalRounds);
         Board.ShowDartsFinish(GlobalLegStatistics.Sum(GlobalGameKind.X01, Leg.Match.Sides[winner], rounds, _ => 0).Darts);
+        WonLegs.MakeWayForDartsFinish(true);
     }
 
     /// <summary>

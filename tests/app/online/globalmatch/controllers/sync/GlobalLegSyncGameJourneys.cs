@@ -74,6 +74,36 @@ public sealed class GlobalLegSyncGameJourneys
         Assert.Equal(Game.Leg.ConfirmCode, away.Get(() => Game.Leg.ConfirmCode));
     }
 
+    /// <summary>
+    /// A reload replays the leg's darts in silence: the flourish of the last treble 20 does not play again beside the next
+    /// thrower's score, on the machine that asked for the reload or on the other.
+    /// </summary>
+    [MachineFact]
+    public void A_reload_plays_no_flourish_of_the_darts_that_it_replays()
+    {
+        var (_, away) = Meet();
+        Sync.Differs();
+        Machine.WaitUntil(() => Sync.ResumeCount > 0 && away.Get(() => Sync.ResumeCount) > 0, 30);
+        static bool Flourishes() => Stage.Root.FindAll<ThemeSmallAnimation>().Any(flourish => flourish.Node.ActiveInHierarchy);
+        Turn(away, 0, "T20", "T20", "T20");
+        Machine.WaitUntil(() => !Flourishes() && !away.Get(Flourishes), 10);
+
+        bool replayed = false;
+        Sync.Differs();
+        Machine.WaitUntil(() =>
+        {
+            replayed |= Flourishes() || away.Get(Flourishes);
+            return Sync.ResumeCount > 1 && away.Get(() => Sync.ResumeCount) > 1;
+        }, 30);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Machine.Step(1);
+            replayed |= Flourishes() || away.Get(Flourishes);
+        }
+        Assert.False(replayed);
+        Assert.Equal("3x20 3x20 3x20 | ", Log());
+    }
+
     [MachineFact]
     public void After_a_reconnection_the_camera_waits_for_the_next_answer_of_the_vision_service_not_an_earlier_one()
     {
