@@ -321,6 +321,9 @@ public sealed class SetLegJourneys
     {
         OneLegOfTwoGuests();
 
+        // A leg at one machine streams no camera of its own, and says so in the log once as it opens.
+        Assert.Equal(1, Machine.TimesLogged(ZVGamePro501Controller.NoCameraLog));
+
         // Sets and legs keep the landing sounds off until the players switch them on.
         ZodoRovavGameCore.RequireSystem<ZVAudioManager>().SetAudioSetting(ZVAudioManager.SoundType.LandingSound, true);
         var played = new List<string>();
@@ -433,6 +436,80 @@ public sealed class SetLegJourneys
 
         // The second guest's double bull beat the first's single bull: he throws first, and the guests are named in that order.
         Assert.Equal(ZVGameDefine.GuestId[1], PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!.playersModel[0].playerId);
+    }
+
+    /// <summary>
+    /// Where the operator chose it in the settings, a leg that runs out of rounds level goes to the set-and-leg bull-off of its
+    /// own: its rule's turns and calls, a decision taken back, and both teams' darts in the leg's records.
+    /// </summary>
+    [MachineFact]
+    public void A_level_leg_goes_to_the_PRO_bull_off_screen_where_the_settings_choose_it_and_its_darts_reach_the_records()
+    {
+        var sandbox = FrontEnd.Boot();
+        Machine.Tap("Settings");
+        Machine.Tap("system.ProDrawCork".ToLocalization());
+        Machine.Tap("prodrawcork.own".ToLocalization());
+        Assert.True(ProDrawCork.UseNewPro501DrawCork);
+        Machine.Sees("prodrawcork.own".ToLocalization());
+        Machine.Tap("system.Return".ToLocalization());
+        ChooseOneLegOfTwo();
+        FrontEnd.AwaitLogin();
+        FrontEnd.Scan(Members.AnnasCard);
+        FrontEnd.Guests(1);
+        Machine.Tap("Skip");
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+        var match = Leg.Match!;
+        while (!match.IsEnded)
+        {
+            Machine.Board.Throw("S1", "S1", "S1");
+            if (match.IsEnded)
+                break;
+            Machine.Press(Key.Space);
+            Machine.WaitUntil(() => !Leg.KeysAreLocked || match.IsEnded);
+        }
+        Machine.Heard.Clear();
+        Machine.Tap("Start the bull-off");
+        Machine.WaitUntil(() => Stage.Root.Find<Pro501DrawCorkController>() is not null);
+        var cork = Stage.Root.Find<Pro501DrawCorkController>()!;
+
+        // The team of the first listed player throws first.
+        var players = PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!.playersModel;
+        var (first, second, firstTeam) = (players[0].nickName, players[1].nickName, players[0].teamSlot - 1);
+        Machine.Sees("Regular bull-off", $"{first} to throw");
+        Machine.Hears(EPXPath.RESOURCE_PATH_CORK_AUDIO_THROWBULL);
+        Assert.Equal([first], cork.NamesOf(firstTeam));
+
+        // Under the regular rule a dart outside the bull stays in the board, and the other team is called without a key.
+        Machine.Board.ThrowAt(0, -30);
+        Machine.Sees("Leave the dart in the board", $"{second} to throw");
+        Machine.Wait(0.6);
+        Machine.Board.Throw("DBull");
+        Machine.Sees("wins the bull-off");
+        Assert.DoesNotContain(EPXPath.RESOURCE_PATH_CORK_AUDIO_WINBULL, Machine.Heard);
+        Machine.Wait(2.4);
+        Assert.Contains(EPXPath.RESOURCE_PATH_CORK_AUDIO_WINBULL, Machine.Heard);
+        Machine.WaitUntil(() => !cork.IsPresenting);
+        Assert.Equal(1 - firstTeam, cork.WinnerIndex);
+
+        // Taken back, the deciding dart's team throws again; farther out than the dart in the board, it loses.
+        Machine.Press(Key.B);
+        Machine.Tap(WORD_ID_HINT_RETURNSHOT.ToLocalization());
+        Machine.Sees($"{second} to throw");
+        Assert.Equal((-1, false), (cork.WinnerIndex, cork.IsCorkFinished));
+        Machine.Board.ThrowAt(0, 45);
+        Machine.WaitUntil(() => cork is { IsCorkFinished: true, IsPresenting: false });
+        Assert.Equal(firstTeam, cork.WinnerIndex);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<Pro501GameResultController>() is not null);
+
+        // The first thrower's side won; each side's record lists its bull-off darts, the taken-back one left out.
+        var uploads = LocalGame.Uploads(sandbox);
+        Assert.Equal("True", uploads.Single(call => call.Path == API_COMPLETE_THIS_MATCH)["useDrawCorkFinished"], ignoreCase: true);
+        var darts = uploads.Where(call => call.Path == API_SAVE_MATCH_DARTS_DETAIL).Select(call => (JArray)call.Json("drawCorkResult")).ToList();
+        Assert.Equal([1, 1], darts.Select(side => side.Count));
+        Assert.Contains(darts, side => side[0].GetText("region") == "OUT" && Math.Abs(side[0].Value<double>("distance") - 3) < 1e-9);
+        Assert.Contains(darts, side => side[0].Value<double>("distance") == 4.5);
+        Assert.Equal(firstTeam, PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!.setResult[0].legResult[0]);
     }
 
     private static void ChooseProMenu(string type)

@@ -66,7 +66,10 @@ public class ZVGlobalCricketController : GlobalGameController
         if (View is { IsNewLayout: true } view)
         {
             view.UpdateLabelDate(LocalCreatedAt);
-            view.UpdateLabelGameTitle("globalmatch.lobby.title".ToLocalization());
+            // A medley's cricket legs carry its title; a cricket battle keeps the screen's own.
+            view.UpdateLabelGameTitle(Detail.battleMode == (int)ZVBattleMode.Medley
+                ? ZVGlobalPro501Controller.GlobalMedleyTitle
+                : "globalmatch.lobby.title".ToLocalization());
         }
         _screen.Board.Create((int)ZVGameType.CRICKET_STANDARD, Setup.TotalTeams);
         Leg.DartLanding += _ =>
