@@ -33,6 +33,17 @@ public static class GlobalGamesGallery
         Gallery.Take("global/x01-finished", 1);
     }
 
+    /// <summary>The newer layout, with its title, rule, store and date, in a leg of three-dart turns.</summary>
+    [Gallery]
+    public static void X01Newer()
+    {
+        var away = Open(ZVGameType.GAME501, detail => (detail.isNewGamePrefab, detail.isThreeDarts) = (true, true));
+        GlobalLegTable.Turn(away, 0, "T20", "S20", "T20");
+        GlobalLegTable.Turn(away, 1, "S20", "S5", "S1");
+        GlobalLegTable.Throw(away, 0, "T20");
+        Gallery.Take("global/x01-newer", 1);
+    }
+
     /// <summary>This side's sticker menu is open while the other side's sticker shows in its bubble.</summary>
     [Gallery]
     public static void Stickers()
@@ -69,10 +80,10 @@ public static class GlobalGamesGallery
     }
 
     /// <summary>The leg's first side throws at this machine, the home one; the other side's darts are thrown at the other machine.</summary>
-    private static OtherMachine Open(ZVGameType type)
+    private static OtherMachine Open(ZVGameType type, Action<ZVCommonGameDetail>? dress = null)
     {
         var away = GlobalLegTable.Meet();
-        GlobalLegTable.Open(away, type);
+        GlobalLegTable.Open(away, type, dress);
         Machine.Wait(2);
         return away;
     }

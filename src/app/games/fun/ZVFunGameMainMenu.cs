@@ -85,7 +85,9 @@ public class ZVFunGameMainMenu : Component, IFunGameMenu
     /// <summary>Everyone is seated and <see cref="PlayerList.Current"/> is in throwing order.</summary>
     private IEnumerator<Wait> EnterGame()
     {
-        yield return Wait.For(StartTask(_waitingImageObj.Play(LineUpDelay, skippable: false)));
+        // The settled seats stay in view a moment before the line-up takes their place.
+        yield return Wait.Seconds(LineUpDelay);
+        _login.Hide();
         if (_cork is not null && IsPlayerLogin())
             yield return Step(_cork);
         foreach (var step in _steps)

@@ -171,17 +171,7 @@ public sealed class TournamentGameJourneys
         Machine.Board.Connect();
         TournamentLeg.Write(TournamentGameSetup.CountUp, countUpRounds: 1);
         var game = TournamentLeg.Open(TournamentGameSetup.CountUp);
-        string call = "GAME_REMOVE_DARTS".ToLocalization();
-        Turn(null, 0, "T20");
-        Machine.Board.Throw("T20");
-        Machine.Wait(OnlineLeg.KeyLock + 0.1);
-        Machine.Press(Key.Space);
-        Machine.Step(2);
-        Assert.True(game.Leg.CanEnterDrawCork);
-        Machine.Wait(1.2);
-        Assert.False(Machine.Shows(call));
-        Machine.Wait(0.5);
-        Assert.True(Machine.Shows(call));
+        EndLevelAndSeeTheDartsAskedFor(game);
     }
 
     /// <summary>The last of three single legs of a streak battle: home won the first, away the second, so neither has a streak.</summary>
