@@ -85,6 +85,24 @@ public sealed class LeagueLegScoringTests
     }
 
     [MachineFact]
+    public void A_cricket_dart_that_closes_its_number_ahead_by_200_scores_nothing_and_lands_as_a_miss()
+    {
+        Boot();
+        LeagueLeg.Write(LeagueGameTypes.Cricket, network: false, isHome: true, handicap: 250);
+        var game = LeagueLeg.Open(LeagueGameTypes.Cricket);
+        Machine.Board.Throw("S19");
+        Machine.Hears("Single");
+
+        // Ahead by the handicap's 250, the treble closes 19 for home with one mark and loses the rest to the lead limit.
+        Machine.Heard.Clear();
+        Machine.Board.Throw("T19");
+        var dart = (DartInfo_Cricket)game.Leg.Match.CurrentRound[1]!;
+        Assert.Equal((2, true, true), (dart.count, dart.closed, dart.isOverkill));
+        Machine.Hears("Out");
+        Assert.DoesNotContain("Triple", Machine.Heard);
+    }
+
+    [MachineFact]
     public void An_away_team_that_won_the_bull_off_throws_first_and_keeps_its_colour_and_place()
     {
         Boot();
