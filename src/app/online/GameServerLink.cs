@@ -26,6 +26,7 @@ public abstract class GameServerLink<T> : IGameSystemMono
     private int _attempt;
     private TaskHandle _connecting = TaskHandle.Ended;
     private TaskHandle _reconnecting = TaskHandle.Ended;
+    private double _gaveUpAt = double.NegativeInfinity;
 
     /// <param name="name">The server's name in the log, such as "League Server".</param>
     /// <param name="portName">The name of the server's port in the game-server settings.</param>
@@ -58,9 +59,13 @@ public abstract class GameServerLink<T> : IGameSystemMono
         Link.Received += OnReceived;
         Link.ConnectFailed += failure => ZVDebuger.LogError($"Can't connect to [{name}]. {failure.Message}");
 
-        // A closed or broken stream, or one that states an impossible length, is not read again. The pings then stop, and the
-        // watchdog starts the reconnection as it does for a server that has fallen silent.
-        Link.Lost += failure => ZVDebuger.LogWarning($"[{name}] Stopped reading: {failure.Message}");
+        // A closed or broken stream, or one that states an impossible length, is not read again, and no ping can come by it:
+        // the reconnection starts at once, as it would once the watchdog found the server silent.
+        Link.Lost += failure =>
+        {
+            ZVDebuger.LogWarning($"[{name}] Stopped reading: {failure.Message}");
+            GiveUpIfWatching();
+        };
     }
 
     /// <summary>The connection actions of the screen in front, each held once: a screen that sets one replaces the last.</summary>
@@ -216,6 +221,9 @@ public abstract class GameServerLink<T> : IGameSystemMono
 
     private void OnPingsMissing()
     {
+        // A server that takes the connection and drops it again at once is tried again only after the usual pause.
+        bool again = Time.Now - _gaveUpAt < ReconnectDelaySeconds;
+        _gaveUpAt = Time.Now;
         ZVDebuger.LogWarning($"-----------------[{ServerName}] PingPong Disconnect");
         Disconnect();
         IsReconnecting = true;
@@ -228,12 +236,14 @@ public abstract class GameServerLink<T> : IGameSystemMono
         if (_silence.StartsOver)
             Connect();
         else
-            _reconnecting = Tasks.Run(Reconnect());
+            _reconnecting = Tasks.Run(Reconnect(pauseFirst: again));
     }
 
     /// <summary>A connection that opens ends this loop. After the last attempt no action fires: the screens' countdowns decide.</summary>
-    private IEnumerator<Wait> Reconnect()
+    private IEnumerator<Wait> Reconnect(bool pauseFirst)
     {
+        if (pauseFirst)
+            yield return Wait.Seconds(ReconnectDelaySeconds);
         for (int attempt = _silence.ReconnectAttempts; attempt >= 1; attempt--)
         {
             ZVDebuger.Log($"[{ServerName}] Try Reconnect : {attempt}");

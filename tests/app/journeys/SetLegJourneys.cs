@@ -321,6 +321,9 @@ public sealed class SetLegJourneys
     {
         OneLegOfTwoGuests();
 
+        // A leg at one machine streams no camera of its own, and says so in the log once as it opens.
+        Assert.Equal(1, Machine.TimesLogged(ZVGamePro501Controller.NoCameraLog));
+
         // Sets and legs keep the landing sounds off until the players switch them on.
         ZodoRovavGameCore.RequireSystem<ZVAudioManager>().SetAudioSetting(ZVAudioManager.SoundType.LandingSound, true);
         var played = new List<string>();
@@ -433,6 +436,137 @@ public sealed class SetLegJourneys
 
         // The second guest's double bull beat the first's single bull: he throws first, and the guests are named in that order.
         Assert.Equal(ZVGameDefine.GuestId[1], PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!.playersModel[0].playerId);
+    }
+
+    /// <summary>
+    /// Where the operator chose it in the settings, a leg that runs out of rounds level goes to the set-and-leg bull-off of its
+    /// own: its rule's turns and calls, a decision taken back, and both teams' darts in the leg's records.
+    /// </summary>
+    [MachineFact]
+    public void A_level_leg_goes_to_the_PRO_bull_off_screen_where_the_settings_choose_it_and_its_darts_reach_the_records()
+    {
+        var sandbox = FrontEnd.Boot();
+        var cork = ToOwnDrawBullOff();
+
+        // The team of the first listed player throws first.
+        var players = PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!.playersModel;
+        var (first, second, firstTeam) = (players[0].nickName, players[1].nickName, players[0].teamSlot - 1);
+        Machine.Sees("Regular bull-off", $"{first} to throw");
+        Machine.Hears(EPXPath.RESOURCE_PATH_CORK_AUDIO_THROWBULL);
+        Assert.Equal([first], cork.NamesOf(firstTeam));
+
+        // Under the regular rule a dart outside the bull stays in the board, and the other team is called without a key.
+        Machine.Board.ThrowAt(0, -30);
+        Machine.Sees("Leave the dart in the board", $"{second} to throw");
+        Machine.Wait(0.6);
+        Machine.Board.Throw("DBull");
+        Machine.Sees("wins the bull-off");
+        Assert.DoesNotContain(EPXPath.RESOURCE_PATH_CORK_AUDIO_WINBULL, Machine.Heard);
+        Machine.Wait(2.4);
+        Assert.Contains(EPXPath.RESOURCE_PATH_CORK_AUDIO_WINBULL, Machine.Heard);
+        Machine.WaitUntil(() => !cork.IsPresenting);
+        Assert.Equal(1 - firstTeam, cork.WinnerIndex);
+
+        // Taken back, the deciding dart's team throws again; farther out than the dart in the board, it loses.
+        Machine.Press(Key.B);
+        Machine.Tap(WORD_ID_HINT_RETURNSHOT.ToLocalization());
+        Machine.Sees($"{second} to throw");
+        Assert.Equal((-1, false), (cork.WinnerIndex, cork.IsCorkFinished));
+        Machine.Board.ThrowAt(0, 45);
+        Machine.WaitUntil(() => cork is { IsCorkFinished: true, IsPresenting: false });
+        Assert.Equal(firstTeam, cork.WinnerIndex);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<Pro501GameResultController>() is not null);
+
+        // The first thrower's side won; each side's record lists its bull-off darts, the taken-back one left out.
+        var uploads = LocalGame.Uploads(sandbox);
+        Assert.Equal("True", uploads.Single(call => call.Path == API_COMPLETE_THIS_MATCH)["useDrawCorkFinished"], ignoreCase: true);
+        var darts = uploads.Where(call => call.Path == API_SAVE_MATCH_DARTS_DETAIL).Select(call => (JArray)call.Json("drawCorkResult")).ToList();
+        Assert.Equal([1, 1], darts.Select(side => side.Count));
+        Assert.Contains(darts, side => side[0].GetText("region") == "OUT" && Math.Abs(side[0].Value<double>("distance") - 3) < 1e-9);
+        Assert.Contains(darts, side => side[0].Value<double>("distance") == 4.5);
+        Assert.Equal(firstTeam, PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!.setResult[0].legResult[0]);
+    }
+
+    /// <summary>
+    /// Chooses the set-and-leg bull-off of its own in the settings, plays a leg of Anna and a guest to its round limit, level,
+    /// and starts the bull-off.
+    /// </summary>
+    private static Pro501DrawCorkController ToOwnDrawBullOff()
+    {
+        Machine.Tap("Settings");
+        Machine.Tap("system.ProDrawCork".ToLocalization());
+        Machine.Tap("prodrawcork.own".ToLocalization());
+        Assert.True(ProDrawCork.UseNewPro501DrawCork);
+        Machine.Sees("prodrawcork.own".ToLocalization());
+        Machine.Tap("system.Return".ToLocalization());
+        ChooseOneLegOfTwo();
+        FrontEnd.AwaitLogin();
+        FrontEnd.Scan(Members.AnnasCard);
+        FrontEnd.Guests(1);
+        Machine.Tap("Skip");
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+        var match = Leg.Match!;
+        while (!match.IsEnded)
+        {
+            Machine.Board.Throw("S1", "S1", "S1");
+            if (match.IsEnded)
+                break;
+            Machine.Press(Key.Space);
+            Machine.WaitUntil(() => !Leg.KeysAreLocked || match.IsEnded);
+        }
+        Machine.Heard.Clear();
+        Machine.Tap("Start the bull-off");
+        Machine.WaitUntil(() => Stage.Root.Find<Pro501DrawCorkController>() is not null);
+        return Stage.Root.Find<Pro501DrawCorkController>()!;
+    }
+
+    /// <summary>
+    /// Under the pro rule, chosen before the first dart, every dart comes out before the other side throws, a round without a
+    /// double bull against a single one is thrown again, and the next round opens with the side that threw second.
+    /// </summary>
+    [MachineFact]
+    public void The_PRO_bull_off_screen_judges_by_the_rule_chosen_before_its_first_dart_and_alternates_who_opens_a_round()
+    {
+        FrontEnd.Boot();
+        var cork = ToOwnDrawBullOff();
+        var players = PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!.playersModel;
+        var (first, second, firstTeam) = (players[0].nickName, players[1].nickName, players[0].teamSlot - 1);
+        Machine.Press(Key.B);
+        Machine.Tap("cork.type".ToLocalization());
+        Machine.Tap(WORD_ID_LEAGUE_CORK_TYPE_PRO.ToLocalization());
+        Machine.Sees("Pro bull-off", $"{first} to throw");
+        Assert.Equal(ZVCorkType.PRO, cork.CorkType);
+
+        // A dart outside the bull is called out, and must come out before the other side is called.
+        Machine.Board.ThrowAt(0, -30);
+        Machine.Sees(WORD_ID_LEAGUE_CORK_OUTSIDE.ToLocalization(), WORD_ID_LEAGUE_CORK_REMOVE_DARTS.ToLocalization());
+        Machine.DoesNotSee($"{second} to throw");
+        Machine.Board.Throw("DBull");
+        Assert.Single(cork.DrawCorkTeamInfo.SelectMany(team => team.dartInfoList));
+        Machine.Press(Key.Space);
+        Machine.Sees($"{second} to throw");
+
+        // Once a dart is in, the rule stays.
+        Machine.Press(Key.B);
+        Assert.False(cork.Option.RuleButton.Interactable);
+        Machine.Press(Key.B);
+        Machine.Board.Throw("T20");
+        Machine.Sees(WORD_ID_LEAGUE_CORK_THROW_AGAIN.ToLocalization());
+        Assert.Equal(-1, cork.WinnerIndex);
+
+        // The next round opens with the side that threw second; single bull against double bull decides.
+        Machine.Press(Key.Space);
+        Machine.Sees($"{second} to throw");
+        Machine.Board.Throw("Bull");
+        Machine.Sees(WORD_ID_LEAGUE_CORK_TWENTY_FIVE.ToLocalization());
+        Machine.Press(Key.Space);
+        Machine.Sees($"{first} to throw");
+        Machine.Board.Throw("DBull");
+        Machine.WaitUntil(() => cork is { IsCorkFinished: true, IsPresenting: false });
+        Assert.Equal(firstTeam, cork.WinnerIndex);
+        Assert.Equal(["OUT", "DBull"], cork.DrawCorkTeamInfo[firstTeam].dartInfoList.Select(dart => dart.region));
+        Assert.Equal(["OUT", "SBull"], cork.DrawCorkTeamInfo[1 - firstTeam].dartInfoList.Select(dart => dart.region));
     }
 
     private static void ChooseProMenu(string type)

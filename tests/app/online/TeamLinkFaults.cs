@@ -5,7 +5,7 @@ internal static class TeamLinkFaults
 {
     /// <summary>
     /// Registers the team, then does each fault to this machine's one connection at the server: each must drop the link, and
-    /// the watchdog must bring it back with the team registered again, before the next.
+    /// the link must notice it at once and bring it back with the team registered again, before the next.
     /// </summary>
     public static void EachDropsTheLinkAndItComesBack(TeamServer server, TeamServerClient client, string team, string battle, IReadOnlyList<Action<FramedPeer>> faults)
     {
@@ -33,9 +33,15 @@ internal static class TeamLinkFaults
 
         foreach (var (fault, round) in faults.Select((fault, index) => (fault, index + 1)))
         {
+            // The failed read says so at once, long before the watchdog would miss the pings; the first attempt follows, or,
+            // so soon after the last loss, one pause later.
             fault(Assert.Single(server.Machines(PXGameState.MachineID)));
-            Machine.WaitUntil(() => lost == round, 12);
-            Machine.WaitUntil(() => back == round && client.IsConnected, 10);
+            // The clock holds for up to three seconds of real time until the loss is heard, so that it cannot run on to the
+            // watchdog while the fault is still on its way.
+            double heldUntil = Time.Real + 3;
+            Machine.HoldWhile(() => lost < round && Time.Real < heldUntil);
+            Machine.WaitUntil(() => lost == round, GameServerLink<string[]>.PingAllowanceSeconds / 2.0);
+            Machine.WaitUntil(() => back == round && client.IsConnected, GameServerLink<string[]>.ReconnectDelaySeconds + 2);
             Machine.WaitUntil(() => server.Machines(PXGameState.MachineID).Count == 1 && server.IsOnline(team), 5);
         }
     }

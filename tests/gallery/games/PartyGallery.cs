@@ -49,7 +49,7 @@ public static class PartyGallery
         Machine.Press(Key.B);
         Gallery.Take("party/one-shot-options");
         Machine.Tap("option.rules".ToLocalization());
-        Gallery.Take("party/one-shot-rules", 1);
+        Gallery.Take("party/one-shot-rules", 2.8);
         Machine.Press(Key.B);
         Machine.Wait(1.6);
         Machine.Board.Throw("S1", "S1");
@@ -96,6 +96,7 @@ public static class PartyGallery
         Gallery.Take("party/three-digits", 0.2);
         ShowRules(game, BeerGameRule.BeerThreeDigits);
         Gallery.Take("party/three-digits-rules", 2.5);
+        Gallery.Take("party/three-digits-rules-number", 1.6);
     }
 
     [Gallery]
@@ -109,6 +110,8 @@ public static class PartyGallery
         Gallery.Take("party/basketball-in", 0.6);
         Machine.Board.Throw("T20");
         Gallery.Take("party/basketball-out", 0.9);
+        ShowRules(game, BeerGameRule.BeerBasketball);
+        Gallery.Take("party/basketball-rules", 9);
     }
 
     [Gallery]
@@ -120,6 +123,9 @@ public static class PartyGallery
         Gallery.Take("party/toast", 0.1);
         Machine.Board.Throw("S1");
         Gallery.Take("party/toast-stopped", 1);
+        ShowRules(game, BeerGameRule.BeerToast);
+        Gallery.Take("party/toast-rules", 6);
+        Gallery.Take("party/toast-rules-stopped", 5.5);
     }
 
     [Gallery]
@@ -142,6 +148,7 @@ public static class PartyGallery
         Gallery.Take("party/balloon-burst", 0.3);
         ShowRules(game, BeerGameRule.BeerBalloon);
         Gallery.Take("party/balloon-rules", 6);
+        Gallery.Take("party/balloon-rules-burst", 1.3);
     }
 
     [Gallery]

@@ -119,4 +119,43 @@ public static class SetLegGallery
         Machine.Wait(1);
         Gallery.Take("setleg/bull-off");
     }
+
+    [Gallery]
+    public static void OwnDrawBullOff()
+    {
+        Machine.Boot();
+        ProDrawCork.UseNewPro501DrawCork = true;
+        Machine.Choose("menu.pro".ToLocalization(), ProModeGameListController.TitleOf((int)ZVGameType.GAME501), "G00045".ToLocalization(), "G00052".ToLocalization(), "setup.players.2".ToLocalization());
+        FrontEnd.Guests(2);
+        Machine.Tap("A00578".ToLocalization());
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+        var leg = Stage.Root.Find<ZVGamePro501Controller>()!;
+        var match = leg.Match!;
+        while (!match.IsEnded)
+        {
+            Machine.Board.Throw("S20", "S1", "S1");
+            if (match.IsEnded)
+                break;
+            Machine.Press(Key.Space);
+            Machine.WaitUntil(() => !leg.KeysAreLocked || match.IsEnded);
+        }
+        Machine.Wait(1);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<Pro501DrawCorkController>() is not null);
+        var cork = Stage.Root.Find<Pro501DrawCorkController>()!;
+        Machine.Wait(1);
+        Gallery.Take("setleg/own-bull-off");
+        Machine.Press(Key.B);
+        Machine.Wait(0.5);
+        Machine.Tap("cork.type".ToLocalization());
+        Machine.Wait(0.5);
+        Gallery.Take("setleg/own-bull-off-rules");
+        Machine.Press(Key.B, Key.B);
+        Machine.Board.ThrowAt(12, -30);
+        Machine.Wait(3);
+        Gallery.Take("setleg/own-bull-off-dart");
+        Machine.Board.ThrowAt(-20, 40);
+        Machine.WaitUntil(() => cork is { IsCorkFinished: true, IsPresenting: false });
+        Gallery.Take("setleg/own-bull-off-won");
+    }
 }

@@ -1,28 +1,56 @@
 namespace Zuvo.Gallery.Tests;
 
-/// <summary>The darts games of a global battle, mid-leg, as the home machine shows them while its own side throws.</summary>
+/// <summary>
+/// The darts games of a global battle, mid-leg, as the home machine shows them while its own side throws. Both machines are
+/// logged in to the server's stand-in, which stores every round, so play goes on as it does between two stores.
+/// </summary>
 public static class GlobalGamesGallery
 {
     [Gallery]
     public static void X01()
     {
-        var game = Open(ZVGameType.GAME501);
-        Throw(game, (3, 20), (1, 20), (3, 20));
-        Confirm(game);
-        Throw(game, (1, 20), (1, 5), (1, 1));
-        Confirm(game);
-        Throw(game, (3, 20), (1, 25));
+        var away = Open(ZVGameType.GAME501);
+        GlobalLegTable.Turn(away, 0, "T20", "S20", "T20");
+        GlobalLegTable.Turn(away, 1, "S20", "S5", "S1");
+        GlobalLegTable.Throw(away, 0, "T20", "Bull");
         Gallery.Take("global/x01", 1);
+    }
+
+    /// <summary>
+    /// The leg's end at the machine of the last thrower: the winner's darts, the winner mark, and the call to leave on both
+    /// panels, with the key hints below them still in sight.
+    /// </summary>
+    [Gallery]
+    public static void X01Finished()
+    {
+        var away = Open(ZVGameType.GAME501);
+        GlobalLegTable.Turn(away, 0, "T20", "T20", "T20");
+        GlobalLegTable.Turn(away, 1, "S20", "S20", "S20");
+        GlobalLegTable.Turn(away, 0, "T20", "T20", "T20");
+        GlobalLegTable.Turn(away, 1, "S1", "S1", "S1");
+        GlobalLegTable.Throw(away, 0, "T20", "T19", "D12");
+        Machine.Wait(12);
+        Gallery.Take("global/x01-finished", 1);
+    }
+
+    /// <summary>The newer layout, with its title, rule, store and date, in a leg of three-dart turns.</summary>
+    [Gallery]
+    public static void X01Newer()
+    {
+        var away = Open(ZVGameType.GAME501, detail => (detail.isNewGamePrefab, detail.isThreeDarts) = (true, true));
+        GlobalLegTable.Turn(away, 0, "T20", "S20", "T20");
+        GlobalLegTable.Turn(away, 1, "S20", "S5", "S1");
+        GlobalLegTable.Throw(away, 0, "T20");
+        Gallery.Take("global/x01-newer", 1);
     }
 
     /// <summary>This side's sticker menu is open while the other side's sticker shows in its bubble.</summary>
     [Gallery]
     public static void Stickers()
     {
-        var game = Open(ZVGameType.GAME501);
-        Throw(game, (3, 20), (1, 20), (3, 20));
-        Confirm(game);
-        var panel = game.Part<GlobalStickersPart>()!.Panel;
+        var away = Open(ZVGameType.GAME501);
+        GlobalLegTable.Turn(away, 0, "T20", "S20", "T20");
+        var panel = Stage.Root.Find<GlobalGameController>()!.Part<GlobalStickersPart>()!.Panel;
         panel.SetupPlayerSticker(GlobalMatchRole.host, "sticker_nice_shot");
         panel.SetupPlayerSticker(GlobalMatchRole.guest, "sticker_thank_you");
         Machine.Wait(1);
@@ -34,71 +62,29 @@ public static class GlobalGamesGallery
     [Gallery]
     public static void CountUp()
     {
-        var game = Open(ZVGameType.COUNTUP_8ROUND);
-        Throw(game, (2, 25), (3, 20), (1, 19));
-        Confirm(game);
-        Throw(game, (1, 20), (3, 5), (0, 0));
-        Confirm(game);
-        Throw(game, (3, 19));
+        var away = Open(ZVGameType.COUNTUP_8ROUND);
+        GlobalLegTable.Turn(away, 0, "DBull", "T20", "S19");
+        GlobalLegTable.Turn(away, 1, "S20", "T5", "miss");
+        GlobalLegTable.Throw(away, 0, "T19");
         Gallery.Take("global/countup", 1);
     }
 
     [Gallery]
     public static void Cricket()
     {
-        var game = Open(ZVGameType.CRICKET_STANDARD);
-        Throw(game, (3, 20), (2, 19), (1, 18));
-        Confirm(game);
-        Throw(game, (3, 20), (1, 17), (2, 25));
-        Confirm(game);
-        Throw(game, (3, 20));
+        var away = Open(ZVGameType.CRICKET_STANDARD);
+        GlobalLegTable.Turn(away, 0, "T20", "D19", "S18");
+        GlobalLegTable.Turn(away, 1, "T20", "S17", "DBull");
+        GlobalLegTable.Throw(away, 0, "T20");
         Gallery.Take("global/cricket", 1);
     }
 
-    /// <summary>The leg's first side throws at this machine; the other side's darts arrive as the other machine's would.</summary>
-    private static GlobalGameController Open(ZVGameType type)
+    /// <summary>The leg's first side throws at this machine, the home one; the other side's darts are thrown at the other machine.</summary>
+    private static OtherMachine Open(ZVGameType type, Action<ZVCommonGameDetail>? dress = null)
     {
-        Machine.BootToScene(online: false);
-        GlobalBattle.Write(ZVBattleMode.Professional, type);
-        ZVCoinAcceptor.AddCoin(4);
-        var node = Catalog.Load<Template>(GlobalGameTemplates.Address((int)type, false))!.Instantiate(Stage.Root);
-        GlobalGameTemplates.Start(node);
+        var away = GlobalLegTable.Meet();
+        GlobalLegTable.Open(away, type, dress);
         Machine.Wait(2);
-        return node.Require<GlobalGameController>();
-    }
-
-    private static void Throw(GlobalGameController game, params (int Multiply, int Score)[] darts)
-    {
-        var leg = game.Leg;
-        foreach (var (multiply, score) in darts)
-        {
-            if (leg.IsCurrentTeamLocal)
-            {
-                leg.OnNewDart(new PXDartEventArgs(EGameEvent.DART_INFORMATION, 1, multiply, score, score - 1, 10, 10, 0, DateTime.UnixEpoch));
-            }
-            else
-            {
-                var dart = leg.Rule.NewDart();
-                (dart.multiply, dart.score, dart.x, dart.y, dart.time) = (multiply, score, 10, 10, "2025-03-14 20:06:00");
-                Relay(game, leg.CurrentShot, DartJson.Write(dart));
-            }
-            Machine.Wait(0.2);
-        }
-    }
-
-    /// <summary>Ends the turn at the board: with select at this machine, or as the other machine's confirmation.</summary>
-    private static void Confirm(GlobalGameController game)
-    {
-        Machine.Wait(1.6);
-        if (game.Leg.IsCurrentTeamLocal)
-            game.DealConfirmButton();
-        else
-            Relay(game, RelayedDart.ConfirmSlot, new JArray());
-        Machine.Wait(3.2);
-    }
-
-    private static void Relay(GlobalGameController game, int slot, JToken dart)
-    {
-        game.GlobalMatchServerCallback(RelayedDart.Message(RelayedDart.Record(game.Leg.CurrentTeam, game.Leg.CurrentRound, slot, dart)));
+        return away;
     }
 }

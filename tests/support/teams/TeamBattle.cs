@@ -69,6 +69,25 @@ public static class TeamBattle
     public static void Turn(OtherMachine? away, int side, params string[] darts) => Throw(side == 0 ? null : away, darts);
 
     /// <summary>
+    /// Ends a one-round count-up leg at this machine level, a treble 20 each, the second turn closed by select: the bull-off
+    /// hint stands, and the thrower is asked for the darts and the button once it has stood a moment, not before.
+    /// </summary>
+    public static void EndLevelAndSeeTheDartsAskedFor(GlobalGameController game)
+    {
+        string call = "GAME_REMOVE_DARTS".ToLocalization();
+        Turn(null, 0, "T20");
+        Machine.Board.Throw("T20");
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Machine.Press(Key.Space);
+        Machine.Step(2);
+        Assert.True(game.Leg.CanEnterDrawCork);
+        Machine.Wait(TeamLegEndPart.CorkHintCallDelay - 0.3);
+        Assert.False(Machine.Shows(call));
+        Machine.Wait(0.5);
+        Assert.True(Machine.Shows(call));
+    }
+
+    /// <summary>
     /// The open leg's scores: x01 as the winner, home's points scored and away's points left; count-up and cricket as the
     /// two totals.
     /// </summary>

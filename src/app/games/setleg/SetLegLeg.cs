@@ -41,6 +41,9 @@ public sealed class SetLegLeg
     /// <summary>The side that won the leg, once it is decided.</summary>
     public int Winner => Match.Winners is [var side] ? side : -1;
 
+    /// <summary>Both teams' darts of the set-and-leg bull-off of its own that decided the leg, by team slot; null for any other end.</summary>
+    public DrawCorkTeamInfo[]? DrawCork { get; set; }
+
     /// <summary>The leg was decided by a checkout rather than a bull-off.</summary>
     public bool ByCheckOut => Rule.Standing.Winner >= 0;
 

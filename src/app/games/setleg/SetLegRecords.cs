@@ -16,9 +16,9 @@ public static class SetLegRecords
         for (int side = 0; side < match.TotalSides; side++)
         {
             records.Add((API_SAVE_MATCH_DARTS_DETAIL,
-                model.GetDartsRecord(ids.LegId, side, match.Sides[side], leg.Rule.Standing.PointsPerRound(side), null)));
+                model.GetDartsRecord(ids.LegId, side, match.Sides[side], leg.Rule.Standing.PointsPerRound(side), BullOff(leg, side))));
         }
-        records.Add((API_COMPLETE_THIS_MATCH, model.GetLegRecord(ids.LegId, leg.Winner, useDrawCorkFinished: false)));
+        records.Add((API_COMPLETE_THIS_MATCH, model.GetLegRecord(ids.LegId, leg.Winner, useDrawCorkFinished: leg.DrawCork is not null)));
         records.Add((API_COMPLETE_THIS_MATCH_DETAIL, MatchDetailRecord.Build(
             leg.Detail, ids.BattleId, ids.SetId, ids.LegId, leg.Winner, leg.Detail.gameType, (int)leg.Rule.Rule)));
         if (setEnded)
@@ -27,4 +27,8 @@ public static class SetLegRecords
             records.Add((API_COMPLETE_THIS_BATTLE, model.GetBattleRecord(ids.BattleId)));
         return records;
     }
+
+    /// <summary>A side's darts of the bull-off that decided the leg, when it had one of its own; the side's team slot names them.</summary>
+    private static DrawCorkTeamInfo? BullOff(SetLegLeg leg, int side) =>
+        leg.DrawCork?.ElementAtOrDefault(leg.Detail.playersModel[side].teamSlot - 1);
 }

@@ -13,6 +13,7 @@ public sealed partial class ZVGamePro501Controller
     private static readonly Vector2 PopupCenter = new(960, 378);
 
     private ZVCorkManager? _cork;
+    private Pro501DrawCorkController? _drawCork;
     private ZVGlobalMatchHint? _roundOver;
     private bool _isLeaving;
 
@@ -59,15 +60,23 @@ public sealed partial class ZVGamePro501Controller
 
     private void PlayWinnerSound() => GameSounds.Play(ZVBundleRootDefine.win_2_assetName, ZVAudioManager.SoundType.CheckOutSound);
 
-    /// <summary>The draw bull-off of the leg, on the common bull-off screen, in place of the game screen.</summary>
+    /// <summary>
+    /// The draw bull-off of the leg, in place of the game screen: on the common bull-off screen, or on the set-and-leg one of
+    /// its own where the operator chose that.
+    /// </summary>
     private void StartDrawCork()
     {
-        if (_cork.IsAlive())
+        if (_cork.IsAlive() || _drawCork.IsAlive())
             return;
         ZVSoundService.PlayOnClickSound();
         CloseRoundOver();
         UnregisterGameEvent();
         LocalBoard.Clean();
+        if (ProDrawCork.UseNewPro501DrawCork)
+        {
+            StartOwnDrawCork();
+            return;
+        }
         _cork = Assets.Instantiate<ZVCorkManager>(ZVBundleRootDefine.vkt_final_cork_assets_name, Node);
         _cork.TeamUIOffset(posY: 50, offSet: 20);
         _cork.SetLeaveGameEvent(Quit);
@@ -85,6 +94,27 @@ public sealed partial class ZVGamePro501Controller
         _cork.Show((int)CorkEventMode.FINALROUND_CORK, (int)_setup.DartType, isPlayerLogin: true);
         _ = new ZVChangeCorkTypeArgs((int)ZVCorkType.REGULAR);
         _frame.Node.Active = _cork.IsCorkFinished;
+    }
+
+    private void StartOwnDrawCork()
+    {
+        _frame.Node.Active = false;
+        var cork = _drawCork = Assets.Instantiate<Pro501DrawCorkController>(Pro501DrawCorkController.Address, Node);
+        int winner = -1;
+
+        // The screen names teams by their slot; the leg's sides are the record's first entries, in the leg's order.
+        cork.ShowWinnerAction = team => winner = _detail.playersModel[0].teamSlot == team + 1 ? 0 : 1;
+        cork.CorkFinishedAction = darts =>
+        {
+            _leg!.DrawCork = darts;
+            Leg.SettleBullOff(winner);
+            cork.Node.Destroy();
+            _drawCork = null;
+            _frame.Node.Active = true;
+            ShowMatchFormat();
+            LeaveGame();
+        };
+        cork.Show();
     }
 
     private void CloseRoundOver()

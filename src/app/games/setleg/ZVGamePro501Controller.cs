@@ -17,6 +17,9 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
 
     private const float SwitchDelay = 1.5f;
 
+    /// <summary>What the log says as a leg opens: a match at one machine has no camera picture to send.</summary>
+    public const string NoCameraLog = "對戰攝影機沒有正確獲取，因此無法開啟!";
+
     /// <summary>How long after a turn the caller says its score: later when an award's movie plays.</summary>
     private const float CallDelay = 0.5f, AwardCallDelay = 1;
 
@@ -121,6 +124,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         match.Moved += Redraw;
 
         _frame.Prepare(_setup);
+        StreamingLocalWebCam();
         _frame.Panels.Bind(_players);
         _frame.Panels.ShowBadges();
         foreach (int player in _players.All)
@@ -153,6 +157,12 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(Quit);
         StartTask(SavePlayerImage(), "SavePlayerImage");
     }
+
+    /// <summary>
+    /// The battle camera of a leg: a match at one machine has nobody to send a camera's picture to, so no camera frame shows,
+    /// and the log tells whoever wonders why.
+    /// </summary>
+    private static void StreamingLocalWebCam() => ZVDebuger.LogError(NoCameraLog);
 
     /// <summary>The players of the match record, each with all that his theme brings.</summary>
     private static Roster NewRoster(ZVCommonGameDetail detail)

@@ -7,13 +7,16 @@ public sealed class WarShipShowTests
         [.. game.Fleets.SelectMany(fleet => fleet.Node.FindChild("Ships")!.Children).Select(ship => ship.Position)];
 
     [MachineFact]
-    public void The_fleets_sail_in_under_a_vs_and_the_panels_come_in_a_second_after_the_last_berth_is_filled()
+    public void The_fleets_sail_in_under_a_vs_to_its_sound_and_the_panels_come_in_a_second_after_the_last_berth_is_filled()
     {
         Machine.BootToScene(online: false);
+        Machine.Heard.Clear();
         var game = new LocalGame(ZVGameType.WARSHIP) { Rounds = 10 }.Start<PXMode_WarShip>(waitForOpening: false);
         var show = game.FleetsVersus;
         Machine.WaitUntil(() => show.IsPerforming);
         Assert.True(show.ShowsVs);
+        // The versus sound starts with the show, once.
+        Assert.Single(Machine.Heard, "Versus");
         Assert.Equal(0, game.Frame.Panels.Node.Alpha);
         Machine.Wait(0.2);
         Assert.Contains(game.Fleets[0].Node.FindAll<ParticleEmitter>(), wake => wake.Node.ActiveInHierarchy && wake.Node.Name == "Wake");
@@ -27,6 +30,7 @@ public sealed class WarShipShowTests
         Assert.DoesNotContain(game.Node.FindAll<ParticleEmitter>(), wake => wake.Node.ActiveInHierarchy && wake.Node.Name == "Wake");
         Machine.WaitUntil(() => game.Frame.Panels.Node.Alpha == 1 && !show.ShowsVs);
         Machine.WaitUntil(() => !game.KeysAreLocked);
+        Assert.Single(Machine.Heard, "Versus");
     }
 
     [MachineFact]

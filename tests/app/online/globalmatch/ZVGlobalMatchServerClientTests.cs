@@ -37,7 +37,7 @@ public sealed class ZVGlobalMatchServerClientTests
     }
 
     [MachineFact]
-    public void AnImpossibleLengthOrAHangUpDropsTheLinkAndTheWatchdogBringsItBack()
+    public void AnImpossibleLengthOrAHangUpDropsTheLinkAndItIsTakenUpAgainAtOnce()
     {
         var server = GlobalMatchLink.Connect().Get<GlobalMatchServer>();
         var client = GlobalMatchLink.Client;
@@ -61,8 +61,13 @@ public sealed class ZVGlobalMatchServerClientTests
         {
             var peer = Assert.Single(server.Machines(PXGameState.MachineID));
             fault(peer);
-            Machine.WaitUntil(() => lost == round, 10);
-            Machine.WaitUntil(() => back == round && client.IsConnected, 10);
+
+            // The failed read says so at once, where the watchdog would wait for seven seconds without a ping. The clock holds
+            // for up to three seconds of real time until the loss is heard, so that it cannot run on while the fault is on its way.
+            double heldUntil = Time.Real + 3;
+            Machine.HoldWhile(() => lost < round && Time.Real < heldUntil);
+            Machine.WaitUntil(() => lost == round, ZVGlobalMatchServerClient.PingAllowanceSeconds / 2.0);
+            Machine.WaitUntil(() => back == round && client.IsConnected, ZVGlobalMatchServerClient.ReconnectDelaySeconds + 2);
             Machine.WaitUntil(() => server.Machines(PXGameState.MachineID).Count == 1, 2);
         }
     }

@@ -63,13 +63,11 @@ public sealed class ZVLeagueServerClientTests
         Machine.Step(3);
         Assert.Equal(["15", "away", "ONLINE"], home.Last(message => message.Command == 15).Parts);
 
-        // The server hears of the cut on its own thread, which a busy machine may take a while to run.
-        server.Cut(awayMachine);
-        Machine.WaitUntil(() => home.Last(message => message.Command == 15).Parts[2] == "OFFLINE", 5);
-        Assert.Equal(["15", "away", "OFFLINE"], home.Last(message => message.Command == 15).Parts);
-
-        // The away machine hears nothing for 7 s, comes back and registers again, as its screen does.
+        // The server hears of the cut on its own thread, which a busy machine may take a while to run. The away machine's read
+        // fails with it: it comes back and registers again, as its screen does.
         away.Run(() => LeagueLink.Client.OnReconnectSuccess = () => LeagueLink.Client.Send_02_Register("away", Battle));
+        server.Cut(awayMachine);
+        Machine.WaitUntil(() => home.Any(message => message.Command == 15 && message.Parts[2] == "OFFLINE"), 5);
         Machine.WaitUntil(() => home.Last(message => message.Command == 15).Parts[2] == "ONLINE", 20);
     }
 
@@ -107,7 +105,7 @@ public sealed class ZVLeagueServerClientTests
     }
 
     [MachineFact]
-    public void AnImpossibleLengthOrAHangUpDropsTheLinkAndTheWatchdogBringsItBack()
+    public void AnImpossibleLengthOrAHangUpDropsTheLinkAndItIsTakenUpAgainAtOnce()
     {
         var server = LeagueLink.Connect().Get<LeagueServer>();
         TeamLinkFaults.EachDropsTheLinkAndItComesBack(server, LeagueLink.Client, "home", Battle,

@@ -146,6 +146,6 @@ public sealed class AdvertTests
         Machine.Tap(new Vector2(1736, 528));
         Machine.Sees("2 / 3");
         Machine.Press(Key.B);
-        Machine.Sees("Language");
+        Machine.Sees("system.TurnOff".ToLocalization());
     }
 }

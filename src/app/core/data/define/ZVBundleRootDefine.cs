@@ -68,6 +68,7 @@ public static class ZVBundleRootDefine
     public const string common_order_cork_assetName = Root + "CorkPrefab/PlayerPanelCorkNew.prefab";
     public const string vkt_order_cork_assetName = Root + "CorkPrefab/VKTModeCorkNew.prefab";
     public const string vkt_final_cork_assets_name = Root + "CorkPrefab/VKTFinalCorkNew.prefab";
+    public const string pro501_draw_cork_assets_name = Root + "CorkPrefab/Pro501DrawCork.prefab";
     public const string globalMatchCork_assetName = Root + "CorkPrefab/GlobalMatchCork.prefab";
     public const string global_match_order_cork_addressable_name = Root + "CorkPrefab/GlobalMatchOrderCork.prefab";
     public const string global_match_draw_cork_assets_name = Root + "CorkPrefab/GlobalMatchDrawCork.prefab";

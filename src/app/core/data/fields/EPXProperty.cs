@@ -28,6 +28,7 @@ public static partial class EPXProperty
 
     /// <summary>Which lists the game menu's pro button leads through (<see cref="Zuvo.Screens.ProMenuType"/>).</summary>
     public const string SAVE_PRO_MENU_TYPE = "saveProMenuType";
+    public const string SAVE_PRO_DRAW_CORK = "saveProDrawCork";
     public const string SAVE_ADVERITSEMENT_VOLUME_SETTING = "saveAdvertisementVolumeSetting";
     public const string SAVE_RTS_SETTING = "saveRTSSetting";
     public const string SAVE_RTS_TIME = "saveRTSTime";

@@ -10,6 +10,9 @@ public sealed class ZVWarShip_VersusScenes : Component
     /// <summary>Seconds from the last berth filled to the end of the show.</summary>
     public const float Delay = 1;
 
+    /// <summary>The sound of the opening, as the fleets sail in.</summary>
+    public const string VersusSound = ZVBundleRootDefine.Root + "Sound/WarShip/Versus.ogg";
+
     /// <summary>Seconds between one berth's ships setting off and the next's.</summary>
     private const float Step = 0.12f;
 
@@ -44,9 +47,10 @@ public sealed class ZVWarShip_VersusScenes : Component
         return world.AddChild("VersusScenes").Add(new ZVWarShip_VersusScenes { _fleets = fleets, _vsAnimation = vs });
     }
 
-    /// <summary>Starts the show. The panels of <paramref name="playerUI"/> wait out of sight until it ends.</summary>
+    /// <summary>Starts the show to its sound. The panels of <paramref name="playerUI"/> wait out of sight until it ends.</summary>
     public void Show(Action endAction, Node? playerUI = null)
     {
+        GameSounds.Audio.PlaySoundWithoutStoppingOthers(VersusSound, ZVAudioManager.SoundType.GameSound);
         (_endAction, _playerUI, IsFinished, Arrived) = (endAction, playerUI, false, 0);
         _callBack = OnShipArriveCallBack;
         if (_playerUI is not null)

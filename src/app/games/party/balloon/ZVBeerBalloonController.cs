@@ -144,35 +144,5 @@ public sealed class ZVBeerBalloonController : BeerGameController
     private static void BuildRulePage(Node root) => BeerGameIntroduce.Build(root, BeerGameRule.BeerBalloon, BalloonRule.Rounds, AddDemo);
 
     /// <summary>The demonstration: twenty at a time the balloon swells past a target of 120 and bursts, and the watch flashes red.</summary>
-    private static void AddDemo(Node stage) => stage.Add(new BalloonDemo(BalloonView.AddTo(stage, stage.LocalBox.Inset(20, 20))));
-
-    private sealed class BalloonDemo(BalloonView view) : Component
-    {
-        protected override void OnEnabled() => StartTask(Play());
-
-        private IEnumerator<Wait> Play()
-        {
-            const int target = 120;
-            while (true)
-            {
-                view.Rest();
-                view.Show(0, target, alert: false);
-                yield return Wait.Seconds(0.8);
-                int total = target - 40;
-                view.Show(total, target, alert: false);
-                while (total <= target)
-                {
-                    yield return Wait.Seconds(1.2);
-                    view.PopUp(20);
-                    view.Breathe(total >= target - BalloonRule.AlertScore);
-                    total += 20;
-                    yield return Wait.Seconds(0.5);
-                    view.Show(total, target, alert: total >= target - BalloonRule.AlertScore);
-                }
-                yield return Wait.Seconds(0.5);
-                view.Burst();
-                yield return Wait.Seconds(2);
-            }
-        }
-    }
+    private static void AddDemo(Node stage) => BeerBalloonIntroduceAnimationEvent.AddTo(stage);
 }

@@ -112,30 +112,6 @@ public sealed class ZVBeerBasketballController : BeerGameController
     [Template(ZVBundleRootDefine.Root + "BeerPrefab/IntroduceBeerBasketball.prefab")]
     private static void BuildRulePage(Node root) => BeerGameIntroduce.Build(root, BeerGameRule.BeerBasketball, 1, AddDemo);
 
-    /// <summary>The demonstration: balls go in and bounce out, and the crowd cheers or groans.</summary>
-    private static void AddDemo(Node stage) => stage.Add(new CourtDemo(Court.AddTo(stage, stage.LocalBox.Inset(20, 20), mute: true)));
-
-    private sealed class CourtDemo(Court court) : Component
-    {
-        protected override void OnEnabled() => StartTask(Play());
-
-        private IEnumerator<Wait> Play()
-        {
-            while (true)
-            {
-                court.Ball.ShowUp();
-                yield return Wait.Seconds(1);
-                court.Ball.GoIn(2);
-                court.Crowd.Yell(2);
-                yield return Wait.Seconds(2.5);
-                court.Crowd.Idle();
-                court.Ball.ShowUp();
-                yield return Wait.Seconds(1);
-                court.Ball.GoOut(3, inner: true);
-                court.Crowd.Fail();
-                yield return Wait.Seconds(2.8);
-                court.Crowd.Idle();
-            }
-        }
-    }
+    /// <summary>The demonstration: a miss, a basket of 2 and a basket of 3.</summary>
+    private static void AddDemo(Node stage) => BeerBasketballIntroduceAnimationEvent.AddTo(stage);
 }

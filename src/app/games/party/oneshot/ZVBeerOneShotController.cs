@@ -132,39 +132,6 @@ public sealed class ZVBeerOneShotController : BeerGameController
     [Template(ZVBundleRootDefine.Root + "BeerPrefab/IntroduceBeerOneShot.prefab")]
     private static void BuildRulePage(Node root) => BeerGameIntroduce.Build(root, BeerGameRule.BeerOneShot, 1, AddDemo);
 
-    /// <summary>The demonstration: the city scrolls while three darts add up to a sum that earns a show.</summary>
-    private static void AddDemo(Node stage)
-    {
-        Skyline.AddTo(stage, new Box(0, 160, stage.Size.X, 440));
-        var sum = stage.AddText(new Box(0, 60, stage.Size.X, 360), "0", Styles.Score.Sized(300).In(PartyArt.Beer));
-        stage.Add(new OneShotDemo(sum));
-    }
-
-    /// <summary>Counts a sum up dart by dart, over and over, as the game does.</summary>
-    private sealed class OneShotDemo(Label sum) : Component
-    {
-        private static readonly int[][] Turns = [[20, 60, 57], [5, 1, 20], [50, 18, 40]];
-
-        protected override void OnEnabled() => StartTask(Play());
-
-        private IEnumerator<Wait> Play()
-        {
-            while (true)
-            {
-                foreach (int[] turn in Turns)
-                {
-                    int total = 0;
-                    sum.Say("0");
-                    foreach (int points in turn)
-                    {
-                        yield return Wait.Seconds(0.8);
-                        total += points;
-                        sum.Say($"{total}");
-                        sum.Node.Pop(1.3f);
-                    }
-                    yield return Wait.Seconds(1.5);
-                }
-            }
-        }
-    }
+    /// <summary>The demonstration: three treble twenties, 60, 120, 180.</summary>
+    private static void AddDemo(Node stage) => BeerOneShotIntroduceAnimationEvent.AddTo(stage);
 }

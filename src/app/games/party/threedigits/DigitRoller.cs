@@ -76,6 +76,15 @@ public sealed class DigitRoller : Component
         return digit;
     }
 
+    /// <summary>At 0, unpressed and without its dart, as a machine waiting for its lever.</summary>
+    public void Rest()
+    {
+        Show(0);
+        _button.Active = false;
+    }
+
+    public bool IsPressed => _button.Active;
+
     protected override void OnUpdate()
     {
         if (!IsSpinning)

@@ -133,7 +133,7 @@ public sealed class ZVBeerThreeDigitsController : BeerGameController
     }
 
     /// <summary>The lever is pulled down and springs back.</summary>
-    private const string HandleClip = "handle_clip";
+    internal const string HandleClip = "handle_clip";
 
     [Template(ZVBundleRootDefine.Root + "GameScenePrefab/BeerThreeDigits.prefab")]
     private static void Build(Node root)
@@ -187,31 +187,10 @@ public sealed class ZVBeerThreeDigitsController : BeerGameController
         canvas.DrawCircle(size.Width / 2, 34, 30, knob);
     }
 
-    /// <summary>The demonstration: the rollers spin and three darts stop them, units first.</summary>
+    /// <summary>The demonstration: the lever starts the rollers and three darts stop them, units first.</summary>
     private static void AddDemo(Node stage)
     {
-        var (_, rollers) = AddMachine(stage, new Box(40, 40, stage.Size.X - 80, stage.Size.Y - 80));
-        stage.Add(new RollerDemo(rollers));
-    }
-
-    /// <summary>Spins the machine's rollers and stops them one after another, over and over.</summary>
-    private sealed class RollerDemo(DigitRoller[] rollers) : Component
-    {
-        protected override void OnEnabled() => StartTask(Play());
-
-        private IEnumerator<Wait> Play()
-        {
-            while (true)
-            {
-                foreach (var roller in rollers)
-                    roller.Spin();
-                foreach (var roller in rollers)
-                {
-                    yield return Wait.Seconds(1);
-                    roller.Stop();
-                }
-                yield return Wait.Seconds(2);
-            }
-        }
+        var (handle, rollers) = AddMachine(stage, new Box(40, 120, stage.Size.X - 80, stage.Size.Y - 140));
+        BeerThreeDigitsIntroduceAnimationEvent.AddTo(stage, handle, rollers);
     }
 }

@@ -189,36 +189,6 @@ public sealed class ZVBeerToastController : BeerGameController
     [Template(ZVBundleRootDefine.Root + "BeerPrefab/IntroduceBeerToast.prefab")]
     private static void BuildRulePage(Node root) => BeerGameIntroduce.Build(root, BeerGameRule.BeerToast, 1, AddDemo);
 
-    /// <summary>The demonstration: the clock runs down while the toast browns, and stops just before zero.</summary>
-    private static void AddDemo(Node stage)
-    {
-        var oven = Oven.AddTo(stage, new Box(30, 60, 440, 330));
-        var clock = stage.AddText(new Box(440, 120, 380, 200), "10.00", Styles.Score.Sized(160));
-        stage.Add(new ClockDemo(oven, clock));
-    }
-
-    private sealed class ClockDemo(Oven oven, Label clock) : Component
-    {
-        protected override void OnEnabled() => StartTask(Play());
-
-        private IEnumerator<Wait> Play()
-        {
-            while (true)
-            {
-                oven.Idle();
-                clock.Say(ToastRule.TimeText(ToastRule.Start));
-                oven.Prepare();
-                yield return Wait.Seconds(1);
-                oven.Start();
-                for (double left = ToastRule.Start; left > 0.42; left -= 0.05)
-                {
-                    oven.Brown(left);
-                    clock.Say(ToastRule.TimeText(left));
-                    yield return Wait.Seconds(0.02);
-                }
-                oven.Done();
-                yield return Wait.Seconds(2);
-            }
-        }
-    }
+    /// <summary>The demonstration: the clock runs down in real seconds while the toast browns, and a dart stops it just before zero.</summary>
+    private static void AddDemo(Node stage) => BeerToastIntroduceAnimationEvent.AddTo(stage);
 }

@@ -28,3 +28,19 @@ public static class ProMenu
         set => PXSaveManager.SetString(EPXProperty.SAVE_PRO_MENU_TYPE, $"{(int)value}");
     }
 }
+
+/// <summary>
+/// The saved choice of the bull-off that settles a PRO leg which ran out of rounds level: the bull-off of every game, or the
+/// set-and-leg bull-off of its own, whose rule the players choose on it.
+/// </summary>
+public static class ProDrawCork
+{
+    public static readonly string[] Names = ["prodrawcork.common", "prodrawcork.own"];
+
+    /// <summary>Whether a level leg goes to the set-and-leg bull-off of its own; off unless the operator chose it.</summary>
+    public static bool UseNewPro501DrawCork
+    {
+        get => PXSaveManager.GetInt(EPXProperty.SAVE_PRO_DRAW_CORK) == 1;
+        set => PXSaveManager.SetString(EPXProperty.SAVE_PRO_DRAW_CORK, value ? "1" : "0");
+    }
+}

@@ -98,13 +98,23 @@ public abstract partial class CorkScreen
         }
         Sync.BothDecided = false;
         View.Clock.SetTimerLabel("");
-        View.ThrowHint.OpenThrowDartsHint(WORD_ID_GLOBAL_MATCH_OPPONENT_REVERSE_A_DART.ToLocalization(), OpponentTakeBackHintSeconds);
-        ZVSoundService.PlayBackButtonSound();
+        ShowOpponentTakeBack();
         StartThrowCountdown();
     }
 
-    /// <summary>How long the throw hint says that the other side took its dart back.</summary>
-    public const float OpponentTakeBackHintSeconds = 3;
+    /// <summary>How long the throw hint says that the other side took its dart back before it calls the thrower again.</summary>
+    public const float OpponentTakeBackHintSeconds = 2;
+
+    /// <summary>
+    /// Tells that the other side took its dart back: the confirmation sound, and the notice in the throw hint until the thrower is
+    /// called again a moment later.
+    /// </summary>
+    protected virtual void ShowOpponentTakeBack()
+    {
+        ZVSoundService.PlayOnClickSound();
+        View.ThrowHint.OpenThrowDartsHint(WORD_ID_GLOBAL_MATCH_OPPONENT_REVERSE_A_DART.ToLocalization());
+        Invoke(ShowThrowHint, OpponentTakeBackHintSeconds);
+    }
 
     /// <summary>The other side's new dart of its turn, in place of the one it took back there.</summary>
     internal void ReplaceRelayedDart(DartInfo dart)

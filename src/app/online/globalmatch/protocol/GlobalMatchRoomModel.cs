@@ -64,8 +64,19 @@ public sealed class GlobalMatchRoomModel
         return room;
     }
 
-    /// <summary>A room id that no other room has: this machine's id and the time.</summary>
-    public static string NewRoomId() => PXGameTools.Md5Sum(PXGameState.MachineID + Platform.Clock.UtcNow.ToString(CultureInfo.InvariantCulture));
+    private static (string Stamp, int Count) _lastRoomStamp = ("", 0);
+
+    /// <summary>
+    /// A room id that no other room has: this machine's id and the time to the second. A link that is back within the second
+    /// that it was lost in asks for a fresh room too, so a second id of the same second gets a count behind the time.
+    /// </summary>
+    public static string NewRoomId()
+    {
+        string stamp = PXGameState.MachineID + Platform.Clock.UtcNow.ToString(CultureInfo.InvariantCulture);
+        int count = _lastRoomStamp.Stamp == stamp ? _lastRoomStamp.Count + 1 : 0;
+        _lastRoomStamp = (stamp, count);
+        return PXGameTools.Md5Sum(count == 0 ? stamp : $"{stamp}#{count}");
+    }
 
     public void Store() => PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GLOBAL_MATCH_DATA, this);
 

@@ -45,6 +45,16 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
 
     protected override CorkBarrier Barrier => IsOrderCork ? OrderBarrier : DrawBarrier;
 
+    /// <summary>How long a team battle's throw hint says that the other team took its dart back.</summary>
+    public const float TakeBackNoticeSeconds = 3;
+
+    /// <summary>A team battle tells the other team's take-back in the throw hint for a few seconds, to the back sound.</summary>
+    protected override void ShowOpponentTakeBack()
+    {
+        View.ThrowHint.OpenThrowDartsHint(WORD_ID_GLOBAL_MATCH_OPPONENT_REVERSE_A_DART.ToLocalization(), TakeBackNoticeSeconds);
+        ZVSoundService.PlayBackButtonSound();
+    }
+
     protected override string TeamStatus => "";
 
     protected override string WinsWord => IsOrderCork ? WORD_ID_LEAGUE_CORK_WINS_ORDER_BULL : WORD_ID_LEAGUE_CORK_WINS_DRAW_BULL;

@@ -12,6 +12,12 @@ public abstract class TeamLegEndPart : IGlobalLegPart, IGamePlaySound
     /// <summary>The winner sound waits for the finishing dart's call in x01, less long in the other games.</summary>
     public const float X01WinnerSoundDelay = 1.45f, WinnerSoundDelay = 0.8f;
 
+    /// <summary>How long a bull-off hint stands before the machine of the side that starts the bull-off asks for the darts.</summary>
+    public const float CorkHintCallDelay = 1.5f;
+
+    /// <summary>The delayed call that asks for the darts and the button.</summary>
+    protected const string ChangePlayerAnimation = "DelayPlayChangePlayerAnimation";
+
     private readonly TeamGameScreen? _screen;
     private readonly bool _isX01;
 
@@ -27,7 +33,10 @@ public abstract class TeamLegEndPart : IGlobalLegPart, IGamePlaySound
     protected virtual void OnLegEnded(LegEnd end)
     {
         if (end.IsDraw)
+        {
             ShowCorkHint();
+            AskForDartsLater(Game.Leg.CurrentTeam);
+        }
         else
             ShowWinner();
     }
@@ -52,8 +61,19 @@ public abstract class TeamLegEndPart : IGlobalLegPart, IGamePlaySound
             ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.PlaySound(ZVBundleRootDefine.enter_result_assetName, ZVAudioManager.SoundType.GameSound);
     }
 
+    /// <summary>
+    /// The machine of the side that starts the bull-off asks, once the hint has stood a moment, for the darts to be pulled and the
+    /// button pressed; the other machine only waits. A leg being rebuilt asks nothing.
+    /// </summary>
+    protected void AskForDartsLater(int side)
+    {
+        if (Game.Leg.IsLocalTeam(side) && !Game.Leg.IsResuming)
+            Game.Invoke(Game.DelayPlayChangePlayerAnimation, CorkHintCallDelay, ChangePlayerAnimation);
+    }
+
     protected virtual void OnLegReopened()
     {
+        Game.CancelInvoke(ChangePlayerAnimation);
         Game.CancelInvoke(nameof(PlayWinnerSound));
         Game.AlertHint.HideAlertHint();
         _screen?.Teams.SetShowing(true);
@@ -73,6 +93,7 @@ public abstract class TeamLegEndPart : IGlobalLegPart, IGamePlaySound
 
     public virtual void Dispose()
     {
+        Game.CancelInvoke(ChangePlayerAnimation);
         Game.CancelInvoke(nameof(PlayWinnerSound));
         Game.Leg.LegEnded -= OnLegEnded;
         Game.Leg.LegReopened -= OnLegReopened;

@@ -6,7 +6,6 @@ namespace Zuvo.Online;
 public sealed partial class TournamentLegEnd
 {
     public const string WaitReenterCorkTag = "WaitReenterCork";
-    private const string ChangePlayerAnimation = "DelayPlayChangePlayerAnimation";
 
     private TaskHandle _reenter = TaskHandle.Ended;
     private ICork? _drawCork;

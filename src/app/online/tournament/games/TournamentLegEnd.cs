@@ -11,7 +11,7 @@ namespace Zuvo.Online;
 public sealed partial class TournamentLegEnd : TeamLegEndPart, ITournamentLegEnd, IGlobalLegDrawCork, IGlobalLegExit, IDeuce
 {
     /// <summary>How long the select at a bull-off hint waits, so that the press that ended the leg does not open it too.</summary>
-    public const float CorkHintLock = 1.5f;
+    public const float CorkHintLock = CorkHintCallDelay;
 
     private readonly TournamentLegPolicy _tournament;
     private bool _corkHintLocked;
@@ -73,7 +73,6 @@ public sealed partial class TournamentLegEnd : TeamLegEndPart, ITournamentLegEnd
         base.OnLegReopened();
         CanEnterDeuceCork = false;
         Game.CancelInvoke(nameof(UnlockCorkHint));
-        Game.CancelInvoke(ChangePlayerAnimation);
     }
 
     /// <summary>The deciding bull-off is announced; the side that starts it is the last thrower of a final-round bull-off, else the side at the board.</summary>
@@ -86,16 +85,6 @@ public sealed partial class TournamentLegEnd : TeamLegEndPart, ITournamentLegEnd
         AskForDartsLater(LastCorkTeamIndex);
         if (IsNetworkGame && !Game.Leg.IsLocalTeam(LastCorkTeamIndex) && !Game.Leg.IsResuming)
             Report(TournamentServerSyncState.DeuceCorkReady);
-    }
-
-    /// <summary>
-    /// The machine of the side that starts the bull-off asks, once the hint has stood a moment, for the darts to be pulled and the
-    /// button pressed; the other machine only waits.
-    /// </summary>
-    private void AskForDartsLater(int side)
-    {
-        if (Game.Leg.IsLocalTeam(side) && !Game.Leg.IsResuming)
-            Game.Invoke(Game.DelayPlayChangePlayerAnimation, CorkHintLock, ChangePlayerAnimation);
     }
 
     private void LockCorkHint()

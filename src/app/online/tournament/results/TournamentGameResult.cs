@@ -137,7 +137,10 @@ public sealed class TournamentGameResult
         return result;
     }
 
-    /// <summary>"301" for a 301 game, else "501", whatever the start score: as the battle is known on the server's pages.</summary>
+    /// <summary>
+    /// The kind of battle, then "Result": an x01 battle is named by its own start score, so that a 701 battle does not read
+    /// as a 501 one; a start score the table does not know reads "501".
+    /// </summary>
     public string Title => Mode switch
     {
         TournamentBattleMode.Medley => WORD_ID_MEDLEY_TITLE.ToLocalization(),

@@ -23,6 +23,7 @@ public class SystemOptionController : MenuPage
         Setting = 9,
         Calibration = 10,
         ProMenu = 11,
+        ProDrawCork = 12,
     }
 
     public Action? ChangeToEntertainmentMode { get; set; }
@@ -111,6 +112,24 @@ public class SystemOptionController : MenuPage
 
     private static void ShowProMenu(ListRow row) => row.Detail.Text = ProMenu.Names[(int)ProMenu.Current].ToLocalization();
 
+    /// <summary>For the operator: which bull-off settles a PRO leg that ran out of rounds level. The row shows the choice.</summary>
+    protected void AddProDrawCorkButton()
+    {
+        ListRow? row = null;
+        row = AddButton(OptionMenu.ProDrawCork, "system.ProDrawCork", Icon.Target, () =>
+        {
+            PlayRedSound();
+            PopupOption.Instance?.OpenVerticalOptions("system.ProDrawCork", ProDrawCork.Names, chosen =>
+            {
+                ProDrawCork.UseNewPro501DrawCork = chosen == 1;
+                ShowProDrawCork(row!);
+            }, PlayGreenSound, focused: ProDrawCork.UseNewPro501DrawCork ? 1 : 0);
+        });
+        ShowProDrawCork(row);
+    }
+
+    private static void ShowProDrawCork(ListRow row) => row.Detail.Text = ProDrawCork.Names[ProDrawCork.UseNewPro501DrawCork ? 1 : 0].ToLocalization();
+
     /// <summary>Leaves for an <see cref="ISystemOptionPage"/>, which comes back to the menu.</summary>
     protected void ShowPage(string address)
     {
@@ -127,6 +146,8 @@ public class SystemOptionController : MenuPage
         _buttonList[OptionMenu.ADInfo].Interactable = IsAdExists();
         if (_buttonList.TryGetValue(OptionMenu.ProMenu, out var proMenu))
             ShowProMenu(proMenu);
+        if (_buttonList.TryGetValue(OptionMenu.ProDrawCork, out var drawCork))
+            ShowProDrawCork(drawCork);
         base.InitData();
     }
 

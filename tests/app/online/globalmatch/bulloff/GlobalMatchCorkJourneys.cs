@@ -87,13 +87,23 @@ public sealed class GlobalMatchCorkJourneys
         Machine.Wait(1);
         Assert.True(Cork.Cork.IsDecided);
 
-        // Options, then the second entry: take the dart back.
+        // Options, then the second entry: take the dart back. The other machine tells it to the confirmation sound and calls the
+        // thrower again 2 s later.
+        T At<T>(Func<T> look) => first == 0 ? look() : away.Get(look);
+        if (first == 0)
+            Machine.Heard.Clear();
+        else
+            away.Run(Machine.Heard.Clear);
         Press(away, 1 - first, Key.B, Key.Down, Key.Space);
         Assert.Equal((false, 1), (Cork.Cork.IsDecided, Cork.Cork.DartsThrown));
         Assert.Equal((false, 1), away.Get(() => (Cork.Cork.IsDecided, Cork.Cork.DartsThrown)));
         string notice = PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_REVERSE_A_DART.ToLocalization();
-        Assert.Equal(notice, first == 0 ? Cork.View.AlertHint.Message : away.Get(() => Cork.View.AlertHint.Message));
+        Assert.Equal(notice, At(() => Cork.View.AlertHint.Message));
+        Assert.Equal((true, false), At(() => (Machine.Heard.Contains("menu_ok"), Machine.Heard.Contains("menu_back"))));
         Assert.False(Cork.View.IsWinnerShowing || Cork.View.Sides.Any(side => side.IsOutlined));
+        Machine.Wait(1.3);
+        string call = string.Format(PXSystemDefine.WORD_ID_COMMON_CORK_PLAYER_HINT.ToLocalization(), Cork.View.Sides[1 - first].GetPlayerName(0));
+        Assert.Equal((true, call), At(() => (Cork.View.AlertHint.IsShowing, Cork.View.AlertHint.Message)));
 
         Throw(away, 1 - first, 50, 50);
         Machine.Wait(5);
@@ -160,8 +170,10 @@ public sealed class GlobalMatchCorkJourneys
         Assert.True(Cork.Cork.IsDecided && away.Get(() => Cork.Cork.IsDecided));
 
         string awayMachine = away.Get(() => PXGameState.MachineID);
+        // The away machine's read fails at once and it comes straight back: each side counts down meanwhile.
         server.Cut(awayMachine);
-        Machine.WaitUntil(() => Cork.IsCountingDown && away.Get(() => Cork.IsCountingDown), 15);
+        var (homeCounted, awayCounted) = (false, false);
+        Machine.WaitUntil(() => (homeCounted |= Cork.IsCountingDown) & (awayCounted |= away.Get(() => Cork.IsCountingDown)), 15);
         Machine.WaitUntil(() => server.TeamOf(awayMachine) is not null && away.Get(() => GlobalMatchLink.Client.IsConnected), 30);
         Machine.Wait(5);
         Assert.False(Cork.IsCountingDown || away.Get(() => Cork.IsCountingDown));

@@ -124,6 +124,40 @@ public sealed class GlobalGameJourneys
         away.Run(() => Machine.Sees(darts));
     }
 
+    /// <summary>
+    /// In the newer layout a battle of legs alone counts them below the right-hand figures, where the winner's darts show at the
+    /// leg's end: the count stands aside for them on both machines.
+    /// </summary>
+    [MachineFact]
+    public void The_leg_count_of_the_newer_layout_stands_aside_for_the_winners_darts()
+    {
+        var away = Meet();
+        Open(away, ZVGameType.GAME501, detail =>
+            (detail.setLegType, detail.legCount, detail.isNewGamePrefab) = (ZVCommonGameDetail.DecidedByLegs, 1, true));
+        static bool Cross(Node one, Node other)
+        {
+            var (a, b, c, d) = (one.ToCanvas(Vector2.Zero), one.ToCanvas(one.Size), other.ToCanvas(Vector2.Zero), other.ToCanvas(other.Size));
+            return a.X < d.X && c.X < b.X && a.Y < d.Y && c.Y < b.Y;
+        }
+        static (bool Finish, bool Counted, bool InTheWay) Corner()
+        {
+            var game = Stage.Root.Find<ZVGlobalPro501Controller>()!;
+            bool counted = game.WonLegs.LegCounter is { Node.ActiveInHierarchy: true };
+            var finish = Stage.Root.FindChild("DartsFinish")!;
+            return (game.Board.IsShowingDartsFinish, counted, counted && game.Board.IsShowingDartsFinish && Cross(game.WonLegs.LegCounter!.Node, finish));
+        }
+        Assert.Equal((false, true, false), Corner());
+
+        for (int turn = 0; turn < 2; turn++)
+        {
+            Turn(away, 0, "T20", "T20", "T20");
+            Turn(away, 1, "S20", "S5", "S1");
+        }
+        Turn(away, 0, "T20", "T19", "D12");
+        Assert.Equal((true, false), (Corner().Finish, Corner().InTheWay));
+        Assert.Equal((true, false), away.Get(() => (Corner().Finish, Corner().InTheWay)));
+    }
+
     [MachineFact]
     public void A_global_battle_of_sets_counts_its_set_and_its_leg()
     {
@@ -294,6 +328,95 @@ public sealed class GlobalGameJourneys
         Assert.True(((GlobalCricketLegRule)game.Rule).Replay.IsScoreClosed(20));
     }
 
+    [MachineFact]
+    public void A_turn_ended_early_hands_over_1_5_s_late_and_the_last_round_opens_with_its_hint_and_sound_on_both_machines()
+    {
+        var away = Meet();
+        Open(away, ZVGameType.COUNTUP_8ROUND);
+        static GlobalGameController Game() => Stage.Root.Find<GlobalGameController>()!;
+        Sounds.Listen();
+        away.Run(Sounds.Listen);
+
+        // One dart and select: two misses fill the turn, both machines play the darts-out confirmation, the caller says 20
+        // half a second later and the other side is called 1.5 s after the press.
+        Machine.Board.Throw("S20");
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Machine.Press(Key.Space);
+        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
+        foreach (var heard in (IEnumerable<(string, double)[]>)[Sounds.Since("remove_dart_confirm"), away.Get(() => Sounds.Since("remove_dart_confirm"))])
+        {
+            Assert.Equal([0.0, 0.5, 1.5], [.. heard.Select(sound => Math.Round(sound.Item2, 1))]);
+            Assert.Equal(["remove_dart_confirm", "20", "switch_player"], heard.Select(sound => sound.Item1));
+        }
+        Assert.Equal((1, 1), (Game().Leg.CurrentTeam, away.Get(() => Game().Leg.CurrentTeam)));
+
+        // A full turn hands over at once, with no confirmation sound.
+        away.Run(() => Machine.Board.Throw("S1", "S1", "S1"));
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        away.Run(Sounds.Clear);
+        Sounds.Clear();
+        away.Run(() => Machine.Press(Key.Space));
+        Machine.Step();
+        Assert.Equal((0, 0), (Game().Leg.CurrentTeam, away.Get(() => Game().Leg.CurrentTeam)));
+        Assert.DoesNotContain("remove_dart_confirm", Sounds.Clips);
+        Assert.DoesNotContain("remove_dart_confirm", away.Get(() => Sounds.Clips));
+
+        // The first side's turn of the last round shows the final round's hint for 2 s and plays the last round's sound; the
+        // second side's turn of that round is called as any other.
+        for (int turn = 2; turn < 2 * (GlobalCountUpRule.Rounds - 1) - 1; turn++)
+            Turn(away, turn % 2, "S1", "S1", "S1");
+        away.Run(() => Machine.Board.Throw("S1", "S1", "S1"));
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Sounds.Clear();
+        away.Run(Sounds.Clear);
+        away.Run(() => Machine.Press(Key.Space));
+        Machine.Step();
+        string hint = "A00030".ToLocalization();
+        Assert.Equal(GlobalCountUpRule.Rounds - 1, Game().Leg.CurrentRound);
+        Assert.Equal((true, true), (Machine.Shows(hint), away.Get(() => Machine.Shows(hint))));
+        Assert.Equal(("lastRound", "lastRound"), (string.Join(' ', Sounds.Clips), away.Get(() => string.Join(' ', Sounds.Clips))));
+        Machine.Wait(1.8);
+        Assert.True(Machine.Shows(hint));
+        Machine.Wait(0.4);
+        Assert.Equal((false, false), (Machine.Shows(hint), away.Get(() => Machine.Shows(hint))));
+        Machine.Board.Throw("S1", "S1", "S1");
+        Machine.Wait(OnlineLeg.KeyLock + 0.1);
+        Sounds.Clear();
+        away.Run(Sounds.Clear);
+        Machine.Press(Key.Space);
+        Machine.Step();
+        Assert.Equal(("switch_player", "switch_player"), (string.Join(' ', Sounds.Clips), away.Get(() => string.Join(' ', Sounds.Clips))));
+    }
+
+    /// <summary>The clips this machine played, with their moments on its own clock.</summary>
+    private static class Sounds
+    {
+        private static readonly List<(string Clip, double At)> Heard = [];
+        private static bool _listening;
+
+        public static string[] Clips => [.. Heard.Select(heard => heard.Clip)];
+
+        private static double Now => (Platform.Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
+
+        public static void Listen()
+        {
+            Heard.Clear();
+            if (_listening)
+                return;
+            _listening = true;
+            AudioChannel.Played += (_, clip) => Heard.Add((clip.Name, Now));
+        }
+
+        public static void Clear() => Heard.Clear();
+
+        /// <summary>The clips from the first of that name on, each with its moment after it.</summary>
+        public static (string, double)[] Since(string clip)
+        {
+            int first = Heard.FindIndex(heard => heard.Clip == clip);
+            return first < 0 ? [] : [.. Heard.Skip(first).Select(heard => (heard.Clip, heard.At - Heard[first].At))];
+        }
+    }
+
     /// <summary>When a leg ended and when the winner sound began after it, on the machine's own clock.</summary>
     private static class Winner
     {
@@ -323,75 +446,12 @@ public sealed class GlobalGameJourneys
         }
     }
 
-    /// <summary>Both machines' teams log in to the server's lobby; Anna's machine is home, Ben's the other one.</summary>
-    private static OtherMachine Meet() => LobbyProbe.Meet().Away;
+    private static OtherMachine Meet() => GlobalLegTable.Meet();
 
-    /// <summary>
-    /// Opens the game's template on both machines as the lobby does after the order bull-off, home's side first. The legs of one
-    /// battle each take a place of their own in the server's store (<c>currentLeg</c>), as the legs of a set do.
-    /// </summary>
-    private static (GlobalGameController Home, string Away) Open(OtherMachine away, ZVGameType game, Action<ZVCommonGameDetail>? dress = null)
-    {
-        string home = Team(), visitor = away.Get(Team);
-        Start(true, home, visitor, game, dress);
-        away.Run(() => Start(false, visitor, home, game, dress));
-        Machine.Wait(3);
-        return (Stage.Root.Find<GlobalGameController>()!, "");
+    private static (GlobalGameController Home, string Away) Open(OtherMachine away, ZVGameType game, Action<ZVCommonGameDetail>? dress = null) =>
+        (GlobalLegTable.Open(away, game, dress), "");
 
-        static string Team() => LobbyProbe.Current!.Lobby.Room.teamId;
-    }
-
-    private static void Start(bool isHome, string self, string opponent, ZVGameType game, Action<ZVCommonGameDetail>? dress)
-    {
-        foreach (var old in Stage.Root.FindAll<GlobalGameController>())
-            old.Node.Destroy();
-        ZVCommonGetMatchPlayersModel Player(string name, int slot) => new()
-        {
-            playerId = name,
-            nickName = ZVCommonGameTools.Base64Encode(name),
-            teamSlot = slot,
-            slot = slot,
-            sequence = slot,
-            isHomeTeam = slot == 1,
-            isLocalPlayer = (slot == 1) == isHome,
-        };
-        var detail = new ZVCommonGameDetail
-        {
-            gameType = (int)game,
-            gameTypeList = [(int)game],
-            totalTeams = 2,
-            teamPlayer = 1,
-            setCount = 1,
-            legCount = 3,
-            isHome = isHome,
-            isAway = !isHome,
-            isNetworkGame = true,
-            selfTeamId = self,
-            opponentTeamId = opponent,
-            createBattleModel = new ZVCommonCreateBattleModel { battleId = "battle-1", matchId = "set-1001", setId = ["set-1"] },
-            playersModel = [Player("Anna", 1), Player("Ben", 2)],
-        };
-        dress?.Invoke(detail);
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, detail);
-        Machine.Insert<GlobalGameController>(GlobalGameTemplates.Address((int)game, false)).Show();
-    }
-
-    /// <summary>The side's machine throws the darts at its board and presses select once the keys are free.</summary>
-    private static void Turn(OtherMachine away, int side, params string[] darts)
-    {
-        void Throw()
-        {
-            Machine.Board.Throw(darts);
-            Machine.Wait(OnlineLeg.KeyLock + 0.1);
-            if (!Stage.Root.Find<GlobalGameController>()!.Leg.IsEnded)
-                Machine.Press(Key.Space);
-        }
-        if (side == 0)
-            Throw();
-        else
-            away.Run(Throw);
-        Machine.Wait(OnlineLeg.SwitchDelay + 0.5);
-    }
+    private static void Turn(OtherMachine away, int side, params string[] darts) => GlobalLegTable.Turn(away, side, darts);
 
     private static void Agree(OtherMachine away, (GlobalGameController Home, string) game, string scores, int winner)
     {

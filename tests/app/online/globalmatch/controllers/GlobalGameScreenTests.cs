@@ -124,6 +124,18 @@ public class GlobalGameScreenTests
     }
 
     [MachineTheory]
+    [InlineData(ZVGameType.GAME501, ZVBattleMode.Professional, false, "GLOBAL 501")]
+    [InlineData(ZVGameType.GAME701, ZVBattleMode.Professional, true, "GLOBAL Pro 701")]
+    [InlineData(ZVGameType.GAME301, ZVBattleMode.Medley, false, "GLOBAL MEDLEY")]
+    [InlineData(ZVGameType.CRICKET_STANDARD, ZVBattleMode.Medley, false, "GLOBAL MEDLEY")]
+    [InlineData(ZVGameType.CRICKET_STANDARD, ZVBattleMode.Cricket, false, "globalmatch.lobby.title")]
+    public void The_newer_layout_titles_an_x01_leg_by_its_start_score_and_a_medley_leg_as_the_medley(ZVGameType game, ZVBattleMode mode, bool threeDarts, string title)
+    {
+        Open(game, newer: true, prepare: detail => (detail.battleMode, detail.isThreeDarts) = ((int)mode, threeDarts));
+        Machine.Sees(title.Contains('.') ? title.ToLocalization() : title);
+    }
+
+    [MachineTheory]
     [InlineData(ZVGameType.COUNTUP_8ROUND, "gameCountUp")]
     [InlineData(ZVGameType.GAME501, "game01OIDO")]
     public void A_battle_with_handicaps_gives_the_weaker_side_its_head_start_as_the_leg_opens(ZVGameType game, string family)

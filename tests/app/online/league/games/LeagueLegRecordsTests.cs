@@ -73,7 +73,7 @@ public sealed class LeagueLegRecordsTests
         leg.CheckOuts["p1"] = 1;
         List<int> kept = [40];
         int checkOuts = 2, chances = 0;
-        TeamLegCompletion.AddCheckOuts(leg, "p1", kept, ref checkOuts, ref chances);
+        TeamLegCompletion.AddCheckOuts(leg, "p1", kept, ref checkOuts, ref chances, TeamLegCompletion.LeagueHighOutLeast);
         Assert.Equal((highOuts, 3), (string.Join(',', kept), checkOuts));
     }
 

@@ -69,6 +69,40 @@ public sealed class LeagueLegScoringTests
     }
 
     [MachineFact]
+    public void At_a_level_legs_bull_off_hint_the_thrower_is_asked_for_the_darts_a_moment_later_and_select_opens_the_bull_off()
+    {
+        Boot();
+        LeagueLeg.Write(LeagueGameTypes.CountUp, network: false, isHome: true);
+        PXGameData.SetData(PXSystemDefine.GAME_DATA_LEAGUE_GET_LEAGUE_GAME_SETTING, JArray.Parse("""[{"gameId":36,"maxRounds":1}]"""));
+        var game = LeagueLeg.Open(LeagueGameTypes.CountUp);
+        TeamBattle.EndLevelAndSeeTheDartsAskedFor(game);
+
+        // Select opens the bull-off, and the call goes with the hint.
+        Machine.Press(Key.Space);
+        Machine.Wait(1);
+        Assert.True(game.Part<LeagueDrawCorkLaunch>()!.IsShowing);
+        Assert.False(Machine.Shows("GAME_REMOVE_DARTS".ToLocalization()));
+    }
+
+    [MachineFact]
+    public void A_cricket_dart_that_closes_its_number_ahead_by_200_scores_nothing_and_lands_as_a_miss()
+    {
+        Boot();
+        LeagueLeg.Write(LeagueGameTypes.Cricket, network: false, isHome: true, handicap: 250);
+        var game = LeagueLeg.Open(LeagueGameTypes.Cricket);
+        Machine.Board.Throw("S19");
+        Machine.Hears("Single");
+
+        // Ahead by the handicap's 250, the treble closes 19 for home with one mark and loses the rest to the lead limit.
+        Machine.Heard.Clear();
+        Machine.Board.Throw("T19");
+        var dart = (DartInfo_Cricket)game.Leg.Match.CurrentRound[1]!;
+        Assert.Equal((2, true, true), (dart.count, dart.closed, dart.isOverkill));
+        Machine.Hears("Out");
+        Assert.DoesNotContain("Triple", Machine.Heard);
+    }
+
+    [MachineFact]
     public void An_away_team_that_won_the_bull_off_throws_first_and_keeps_its_colour_and_place()
     {
         Boot();

@@ -63,6 +63,26 @@ public sealed class TournamentGameJourneys
     }
 
     [MachineFact]
+    public void Every_finish_joins_the_players_high_outs_however_small()
+    {
+        TournamentLink.Connect();
+        Machine.Board.Connect();
+        var x01 = Open(X01OpenOut301, leg: 0);
+        Turn(null, 0, "S20", "S20", "S20");
+        Turn(null, 1, "S1");
+        Turn(null, 0, "T20", "T20", "T20");
+        Turn(null, 1, "S1");
+        Turn(null, 0, "T20", "S1");
+        Assert.True(x01.Leg.IsGameFinish);
+        Machine.Press(Key.Space);
+        Machine.Wait(1);
+
+        var players = PXGameData.GetData<Dictionary<string, PlayerDetail>>(PXSystemDefine.GAME_DATA_GAME_BATTLE_PLAYER_DETAIL)!;
+        Assert.Equal(("61", 1), (string.Join(',', players["Anna"].highOutScore), players["Anna"].checkOutCount));
+        Assert.Empty(players["Ben"].highOutScore);
+    }
+
+    [MachineFact]
     public void Two_machines_play_an_x01_a_count_up_and_a_cricket_leg_to_the_same_scores()
     {
         var (sandbox, away) = TeamBattle.Pair(BattleServer.Tournament, Home, Away, Battle);
@@ -151,17 +171,7 @@ public sealed class TournamentGameJourneys
         Machine.Board.Connect();
         TournamentLeg.Write(TournamentGameSetup.CountUp, countUpRounds: 1);
         var game = TournamentLeg.Open(TournamentGameSetup.CountUp);
-        string call = "GAME_REMOVE_DARTS".ToLocalization();
-        Turn(null, 0, "T20");
-        Machine.Board.Throw("T20");
-        Machine.Wait(OnlineLeg.KeyLock + 0.1);
-        Machine.Press(Key.Space);
-        Machine.Step(2);
-        Assert.True(game.Leg.CanEnterDrawCork);
-        Machine.Wait(1.2);
-        Assert.False(Machine.Shows(call));
-        Machine.Wait(0.5);
-        Assert.True(Machine.Shows(call));
+        EndLevelAndSeeTheDartsAskedFor(game);
     }
 
     /// <summary>The last of three single legs of a streak battle: home won the first, away the second, so neither has a streak.</summary>

@@ -66,7 +66,10 @@ public class ZVGlobalCricketController : GlobalGameController
         if (View is { IsNewLayout: true } view)
         {
             view.UpdateLabelDate(LocalCreatedAt);
-            view.UpdateLabelGameTitle("globalmatch.lobby.title".ToLocalization());
+            // A medley's cricket legs carry its title; a cricket battle keeps the screen's own.
+            view.UpdateLabelGameTitle(Detail.battleMode == (int)ZVBattleMode.Medley
+                ? ZVGlobalPro501Controller.GlobalMedleyTitle
+                : "globalmatch.lobby.title".ToLocalization());
         }
         _screen.Board.Create((int)ZVGameType.CRICKET_STANDARD, Setup.TotalTeams);
         Leg.DartLanding += _ =>
@@ -95,7 +98,7 @@ public class ZVGlobalCricketController : GlobalGameController
 
     /// <summary>
     /// A dart that closes a number for every side plays the thrower's door sound in place of its landing, a corrected dart too; one
-    /// that brings nothing (below 15, or on a number everyone has closed) sounds like a miss. An overkill on the first two darts says so at once.
+    /// that scores nothing sounds like a miss. An overkill on the first two darts says so at once.
     /// </summary>
     public override void PlayDartShotSound(DartInfo dartInfo)
     {
@@ -111,7 +114,9 @@ public class ZVGlobalCricketController : GlobalGameController
             GameSounds.Play(ZVBundleRootDefine.Root + Players[Thrower].GetText("closedoorId"), ZVAudioManager.SoundType.LandingSound);
             Pieces.PlayDartShotAnimation(dartInfo, ShotPoints(dartInfo));
         }
-        else if (cricket.count == 0)
+        // A dart that scores nothing lands as a miss: below 15, on a number everyone has closed, or closing its number while
+        // the lead limit takes the rest of its marks.
+        else if (cricket.GetScore(ZVDartType.SOFTTIP) == 0)
         {
             Movies.PlayPlayerOneShotVideo(dartInfo);
             GameSounds.Play(ZVCommonSoundEffect.out_sound_assets_name, ZVAudioManager.SoundType.LandingSound);

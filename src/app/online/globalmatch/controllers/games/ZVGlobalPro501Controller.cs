@@ -78,7 +78,7 @@ public class ZVGlobalPro501Controller : GlobalGameController
         {
             view.UpdateLabelGameRule(((ZV01GameRule)X01.GameRule).Label());
             view.UpdateLabelDate(LocalCreatedAt);
-            view.UpdateLabelGameTitle("globalmatch.lobby.title".ToLocalization());
+            view.UpdateLabelGameTitle(LegTitle(Detail));
         }
 
         // A league or tournament leg keeps its checkouts in its own battle records.
@@ -135,7 +135,10 @@ public class ZVGlobalPro501Controller : GlobalGameController
         view.SetWinHelper(noScore ? "" : Suggestion(side));
         // A finishing dart taken back opens the leg again, and its winner's darts go with it.
         if (!over)
+        {
             _board.HideDartsFinish();
+            WonLegs.MakeWayForDartsFinish(false);
+        }
         SetDartboardCamFocus(Shown(side));
         ShowWonLegs();
     }
@@ -200,7 +203,19 @@ public class ZVGlobalPro501Controller : GlobalGameController
             return;
         var rounds = Enumerable.Range(0, Leg.Match.TotalRounds);
         Board.ShowDartsFinish(GlobalLegStatistics.Sum(GlobalGameKind.X01, Leg.Match.Sides[winner], rounds, _ => 0).Darts);
+        WonLegs.MakeWayForDartsFinish(true);
     }
+
+    /// <summary>
+    /// The newer layout's title over the rule: a medley's, or the start score, marked when the leg is played in three-dart turns.
+    /// These are the screen's own words and read the same in every language.
+    /// </summary>
+    public static string LegTitle(ZVCommonGameDetail detail) => detail.battleMode == (int)ZVBattleMode.Medley
+        ? GlobalMedleyTitle
+        : $"GLOBAL{(detail.isThreeDarts ? " Pro " : " ")}{GlobalX01Rule.TargetOf(detail.gameType)}";
+
+    /// <summary>The newer layout's title of every leg of a medley.</summary>
+    public const string GlobalMedleyTitle = "GLOBAL MEDLEY";
 
     /// <summary>Before the double-in a dart counts nothing, and pops so.</summary>
     protected internal override string ShotPoints(DartInfo dart) => dart is DartInfo_01Game { count: 0 } ? "0" : base.ShotPoints(dart);

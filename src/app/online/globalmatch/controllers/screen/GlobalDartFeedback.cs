@@ -8,17 +8,19 @@ public sealed class GlobalDartFeedback(GlobalGameController game)
 {
     private const float GameShotDelay = 0.5f;
 
-    /// <summary>The landing sound, the one-shot movie and the small animation of a stored dart; none for a replayed or filled one.</summary>
+    /// <summary>
+    /// The landing sound, the one-shot movie and the small animation of a stored dart; none for a replayed or filled one, whose
+    /// flourish would pop up again after a reload beside the next thrower's score.
+    /// </summary>
     public void PlayDartShotSound(DartInfo dartInfo)
     {
-        if (!dartInfo.skipSound)
-        {
-            game.Movies.PlayPlayerOneShotVideo(dartInfo);
-            if (game.Policy?.ThemedLandingSounds ?? true)
-                ZodoRovavGameCore.RequireSystem<ThemeInfoController>().ThemeGlobalPro501CricketCountupDartShotSound(dartInfo, game.Players.ThemeId(game.Thrower));
-            else
-                GameSounds.PlayLanding(dartInfo);
-        }
+        if (dartInfo.skipSound)
+            return;
+        game.Movies.PlayPlayerOneShotVideo(dartInfo);
+        if (game.Policy?.ThemedLandingSounds ?? true)
+            ZodoRovavGameCore.RequireSystem<ThemeInfoController>().ThemeGlobalPro501CricketCountupDartShotSound(dartInfo, game.Players.ThemeId(game.Thrower));
+        else
+            GameSounds.PlayLanding(dartInfo);
         game.Pieces.PlayDartShotAnimation(dartInfo, game.ShotPoints(dartInfo));
     }
 

@@ -60,6 +60,16 @@ public sealed class GlobalWonLegs
         LegCounter.Label.Text = string.Format(CultureInfo.InvariantCulture, PXSystemDefine.WORD_ID_LEG_FORMAT.ToLocalization(), detail.currentLeg + 1, detail.legCount);
     }
 
+    /// <summary>
+    /// The winner's darts fill the room below the right-hand figures at a leg's end, where the newer layout counts the legs: the
+    /// counter stands aside while they show, and comes back with the leg.
+    /// </summary>
+    public void MakeWayForDartsFinish(bool showing)
+    {
+        if (LegCounter is { } pill && _game.Detail.isNewGamePrefab)
+            pill.Node.Active = !showing;
+    }
+
     private Box Corner(ZVCommonGameDetail detail) =>
         !detail.isNewGamePrefab ? OlderCorner : _game is ZVGlobalCricketController ? NewerCricketCorner : NewerCorner;
 

@@ -10,9 +10,6 @@ public sealed class GlobalWarShipScene
     /// <summary>The time between the shots of a salvo, and after its last before the points change.</summary>
     public const float SalvoStep = 0.5f;
 
-    /// <summary>The sound of the opening, as the fleets sail in.</summary>
-    public const string VersusSound = ZVBundleRootDefine.Root + "Sound/WarShip/Versus.ogg";
-
     private const float Overview = BattleshipSeas.Overview;
 
     private readonly Component _owner;
@@ -84,7 +81,6 @@ public sealed class GlobalWarShipScene
     public IEnumerator<Wait> SailIn(int firstSlot, Node? playerUI)
     {
         Focus(-1, Overview);
-        GameSounds.Audio.PlaySoundWithoutStoppingOthers(VersusSound, ZVAudioManager.SoundType.GameSound);
         _seas.Versus.Show(() => Focus(firstSlot), playerUI);
         yield return Wait.Until(() => _seas.Versus.IsFinished);
         yield return Wait.Seconds(0.6);

@@ -135,7 +135,7 @@ public sealed class LeagueLegRecordsPart : TeamLegRecordsPart, ILeagueLegRecords
         if (rule is GlobalX01LegRule { Leg: var x01 })
         {
             foreach (var (playerId, player) in players)
-                TeamLegCompletion.AddCheckOuts(x01, playerId, player.highOutScore, ref player.checkOutCount, ref player.canCheckOutCount);
+                TeamLegCompletion.AddCheckOuts(x01, playerId, player.highOutScore, ref player.checkOutCount, ref player.canCheckOutCount, TeamLegCompletion.LeagueHighOutLeast);
         }
         var figures = Figures();
         var sums = LeagueLegStatistics.PlayerSums(figures);

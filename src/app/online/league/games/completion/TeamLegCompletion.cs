@@ -72,16 +72,16 @@ public class TeamLegCompletion : IDisposable
 
     public void Dispose() => _watch.Kill();
 
-    /// <summary>The least finishing round that counts as a high out.</summary>
-    public const int HighOutLeast = 100;
+    /// <summary>The least finishing round that the league keeps as a high out; the tournament keeps every finish.</summary>
+    public const int LeagueHighOutLeast = 100;
 
     /// <summary>
-    /// A player's battle figures take the leg's check-outs: a finish of a hundred or more among the high outs, kept lowest
-    /// first, and every check-out and chance in the counts.
+    /// A player's battle figures take the leg's check-outs: a finish of at least <paramref name="highOutLeast"/> among the high
+    /// outs, kept lowest first, and every check-out and chance in the counts.
     /// </summary>
-    public static void AddCheckOuts(GlobalX01Leg leg, string playerId, List<int> highOutScore, ref int checkOutCount, ref int canCheckOutCount)
+    public static void AddCheckOuts(GlobalX01Leg leg, string playerId, List<int> highOutScore, ref int checkOutCount, ref int canCheckOutCount, int highOutLeast)
     {
-        if (leg.FinishScores.TryGetValue(playerId, out int high) && high >= HighOutLeast)
+        if (leg.FinishScores.TryGetValue(playerId, out int high) && high >= highOutLeast)
         {
             highOutScore.Add(high);
             highOutScore.Sort();

@@ -57,8 +57,9 @@ public sealed class TournamentLegUploadsPart : TeamLegRecordsPart, ITournamentLe
         var players = _policy.BattlePlayerDetail;
         if (Game.Rule is GlobalX01LegRule { Leg: var x01 })
         {
+            // Unlike the league, the tournament lists every finish among a player's high outs, however small.
             foreach (var (playerId, player) in players)
-                TeamLegCompletion.AddCheckOuts(x01, playerId, player.highOutScore, ref player.checkOutCount, ref player.canCheckOutCount);
+                TeamLegCompletion.AddCheckOuts(x01, playerId, player.highOutScore, ref player.checkOutCount, ref player.canCheckOutCount, highOutLeast: 1);
         }
         double[] tech = PXGameData.GetData<double[]>(GAME_DATA_GAME_PLAYER_TECH) ?? [];
         int rule = ZVGameDefine.Get01GameRule(Seat.GameType);

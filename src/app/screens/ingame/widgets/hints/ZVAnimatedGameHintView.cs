@@ -8,6 +8,9 @@ public sealed class ZVAnimatedGameHintView(Animator animator, Label hintLabel) :
         new AnimationClip("fade_in_and_stay", 0.3f).Alpha("", (0, 0), (0.25f, 1)).Scale("", (0, 0.85f), (0.3f, 1, Ease.OutBack)),
         new AnimationClip("fade_out", 0.3f).Alpha("", (0, 1), (0.3f, 0)));
 
+    /// <summary>The hint's words, empty once closed.</summary>
+    public string Text => hintLabel.Text;
+
     public void SetGameHintFadeInOut(string words, bool bold = false) => Show(words, bold, "fade_in_out");
 
     public void SetGameHintFadeInAndStay(string words, bool bold = false) => Show(words, bold, "fade_in_and_stay");

@@ -44,12 +44,20 @@ public sealed class GlobalLegSyncGameJourneys
 
         Turn(away, 0, "T20", "S1");
         Turn(away, 1, "DBull", "S5", "S5");
+        // The away machine's read fails at once and it is back within a few frames: each machine counts down meanwhile, the
+        // home machine with the opponent's word, and holds play.
         sandbox.Get<GlobalMatchServer>().Cut(away.Get(() => PXGameState.MachineID));
-        Machine.WaitUntil(() => Sync.Session.IsOpponentCountingDown, 20);
-        Machine.WaitUntil(() => away.Get(() => Sync.Session.IsSelfCountingDown), 20);
         string word = PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_RECONNECTING_START.ToLocalization();
-        Assert.StartsWith(word[..word.IndexOf("{0}", StringComparison.Ordinal)].Replace("\\n", ""), Game.AlertHint.Message);
-        Assert.False(Sync.AcceptsInput);
+        var (homeCounted, awayCounted, alert, held) = (false, false, "", false);
+        Machine.WaitUntil(() =>
+        {
+            if (Sync.Session.IsOpponentCountingDown && !homeCounted)
+                (homeCounted, alert, held) = (true, Game.AlertHint.Message, !Sync.AcceptsInput);
+            awayCounted |= away.Get(() => Sync.Session.IsSelfCountingDown);
+            return homeCounted && awayCounted;
+        }, 20);
+        Assert.StartsWith(word[..word.IndexOf("{0}", StringComparison.Ordinal)].Replace("\\n", ""), alert);
+        Assert.True(held);
         Machine.WaitUntil(() => Sync.ResumeCount > 1 && away.Get(() => Sync.ResumeCount) > 1, 60);
         Machine.WaitUntil(() => !Sync.Session.IsOpponentCountingDown && away.Get(() => !Sync.Session.IsSelfCountingDown), 10);
         Assert.Equal(Log(), away.Get(Log));
@@ -64,6 +72,36 @@ public sealed class GlobalLegSyncGameJourneys
         Machine.WaitUntil(() => Game.Leg.IsGameFinish && away.Get(() => Game.Leg.IsGameFinish), 10);
         Assert.Equal(Log(), away.Get(Log));
         Assert.Equal(Game.Leg.ConfirmCode, away.Get(() => Game.Leg.ConfirmCode));
+    }
+
+    /// <summary>
+    /// A reload replays the leg's darts in silence: the flourish of the last treble 20 does not play again beside the next
+    /// thrower's score, on the machine that asked for the reload or on the other.
+    /// </summary>
+    [MachineFact]
+    public void A_reload_plays_no_flourish_of_the_darts_that_it_replays()
+    {
+        var (_, away) = Meet();
+        Sync.Differs();
+        Machine.WaitUntil(() => Sync.ResumeCount > 0 && away.Get(() => Sync.ResumeCount) > 0, 30);
+        static bool Flourishes() => Stage.Root.FindAll<ThemeSmallAnimation>().Any(flourish => flourish.Node.ActiveInHierarchy);
+        Turn(away, 0, "T20", "T20", "T20");
+        Machine.WaitUntil(() => !Flourishes() && !away.Get(Flourishes), 10);
+
+        bool replayed = false;
+        Sync.Differs();
+        Machine.WaitUntil(() =>
+        {
+            replayed |= Flourishes() || away.Get(Flourishes);
+            return Sync.ResumeCount > 1 && away.Get(() => Sync.ResumeCount) > 1;
+        }, 30);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Machine.Step(1);
+            replayed |= Flourishes() || away.Get(Flourishes);
+        }
+        Assert.False(replayed);
+        Assert.Equal("3x20 3x20 3x20 | ", Log());
     }
 
     [MachineFact]
@@ -93,6 +131,9 @@ public sealed class GlobalLegSyncGameJourneys
         string homeMachine = PXGameState.MachineID;
         away.Run(() => GlobalMatchLink.Client.Send_ResponseInvitation(home, homeMachine, true));
         Machine.Step(3);
+        // The lobbies go as the battle starts, as the screens do, so that no invitation clock of theirs runs on behind the leg.
+        LobbyProbe.Current!.Lobby.Close();
+        away.Run(() => LobbyProbe.Current!.Lobby.Close());
         GlobalMatchLink.Client.Send_EnableTeamStatusReceiver(visitor);
         away.Run(() => GlobalMatchLink.Client.Send_EnableTeamStatusReceiver(home));
         Start(true, home, visitor);

@@ -1,7 +1,7 @@
-namespace Zuvo.App.Tests;
+namespace Zuvo.Testing;
 
 /// <summary>The global-match server as one machine of a test reaches it. The clock holds while a message is on its way.</summary>
-internal static class GlobalMatchLink
+public static class GlobalMatchLink
 {
     public static ZVGlobalMatchServerClient Client => ZodoRovavGameCore.RequireSystem<ZVGlobalMatchServerClient>();
 

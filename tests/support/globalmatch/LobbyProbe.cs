@@ -1,10 +1,10 @@
-namespace Zuvo.App.Tests;
+namespace Zuvo.Testing;
 
 /// <summary>
 /// A lobby's rules on one machine of a test, with a view that only notes what it is told. It lives in a static, so that the
 /// test reaches each machine's own through <see cref="OtherMachine.Get"/>.
 /// </summary>
-internal sealed class LobbyProbe : IGlobalMatchLobbyView
+public sealed class LobbyProbe : IGlobalMatchLobbyView
 {
     public static LobbyProbe? Current { get; private set; }
 

@@ -1,0 +1,127 @@
+namespace Zuvo.Games;
+
+/// <summary>
+/// The toast rule page's demonstration: the slice goes down, the clock counts down from 10 s in real seconds while the toast
+/// browns, and the dart stops it just before zero, whose time is then given in seconds. Left alone the clock would run on
+/// below zero, red, with the toast burnt, to −5. Its clip calls the operations below in turn while the page shows.
+/// </summary>
+public sealed class BeerToastIntroduceAnimationEvent : Component
+{
+    private const double StopAt = 0.4;
+
+    private Oven _oven = null!;
+    private Label _countdownTextImage = null!;
+    private Label _resultLabel = null!;
+    private string _remainSecTemp = "";
+    private DateTime? _deadline;
+    private TaskHandle? _countdown;
+
+    public string Clock => _countdownTextImage.Text;
+
+    public string Result => _resultLabel.Text;
+
+    public bool IsRed => _countdownTextImage.Color == BeerPlayerMenuView.FailRed;
+
+    public int ToastState => _oven.ToastState;
+
+    public static BeerToastIntroduceAnimationEvent AddTo(Node stage)
+    {
+        var oven = Oven.AddTo(stage, new Box(30, 60, 440, 330));
+        var clock = stage.AddText(new Box(440, 100, 380, 200), ToastRule.TimeText(ToastRule.Start), Styles.Score.Sized(160));
+        var result = stage.AddText(new Box(440, 320, 380, 110), "", Styles.Heading.Sized(72).Centered().In(PartyArt.Beer));
+        return stage.Add(new BeerToastIntroduceAnimationEvent { _oven = oven, _countdownTextImage = clock, _resultLabel = result });
+    }
+
+    public void StartCountdown()
+    {
+        StopTask();
+        _countdown = StartTask(Countdown(), "Countdown_ToastIntroduce");
+    }
+
+    public void StopCountdown()
+    {
+        StopTask();
+        _oven.Done();
+    }
+
+    public void SetResult() => _resultLabel.Say(_remainSecTemp + PXSystemDefine.WORD_ID_BEERGAMES_COUNT_DOWN_SCORE_UNIT.ToLocalization());
+
+    public void ClearResult() => _resultLabel.Say("");
+
+    public void HideOven() => _oven.Idle();
+
+    private void StopTask()
+    {
+        _countdown?.Kill();
+        (_countdown, _deadline) = (null, null);
+    }
+
+    private void ShowTime(double seconds)
+    {
+        _remainSecTemp = ToastRule.TimeText(seconds);
+        _countdownTextImage.Say(_remainSecTemp);
+    }
+
+    private double Remaining() => (_deadline!.Value - Time.UtcNow).TotalMilliseconds / 1000;
+
+    private IEnumerator<Wait> Countdown()
+    {
+        _oven.Idle();
+        yield return Wait.NextFrame;
+        _countdownTextImage.Style = _countdownTextImage.Style.In(SKColors.White);
+        ShowTime(ToastRule.Start);
+        _oven.Prepare();
+        yield return Wait.NextFrame;
+        yield return Wait.Until(() => _oven.IsFinished);
+        _oven.Start();
+        yield return Wait.NextFrame;
+        yield return Wait.Until(() => _oven.IsFinished);
+        _deadline = Time.UtcNow.AddSeconds(ToastRule.Start);
+        ShowTime(ToastRule.Start);
+        yield return Wait.Seconds(0.2);
+        double left;
+        while ((left = Remaining()) > 0)
+        {
+            _oven.Brown(left);
+            ShowTime(left);
+            yield return Wait.Seconds(0.01);
+        }
+        _countdownTextImage.Style = _countdownTextImage.Style.In(BeerPlayerMenuView.FailRed);
+        _oven.Burn();
+        while ((left = Remaining()) >= ToastRule.GiveUp)
+        {
+            ShowTime(left);
+            yield return Wait.Seconds(0.01);
+        }
+        ShowTime(ToastRule.GiveUp);
+    }
+
+    protected override void OnEnabled() => StartTask(Clip(), "IntroduceClip");
+
+    protected override void OnDisabled()
+    {
+        (_countdown, _deadline) = (null, null);
+        ClearResult();
+        // A page opened again starts from a full clock, not from where it was left.
+        _countdownTextImage.Style = _countdownTextImage.Style.In(SKColors.White);
+        ShowTime(ToastRule.Start);
+        _oven.Idle();
+    }
+
+    private IEnumerator<Wait> Clip()
+    {
+        while (true)
+        {
+            ClearResult();
+            StartCountdown();
+            yield return Wait.Until(() => _deadline is not null);
+            // The dart lands a little before zero, as a good throw does.
+            yield return Wait.Until(() => Remaining() <= StopAt);
+            StopCountdown();
+            SetResult();
+            yield return Wait.Seconds(2.5);
+            HideOven();
+            yield return Wait.Seconds(0.5);
+        }
+    }
+}
