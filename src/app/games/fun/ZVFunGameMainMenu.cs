@@ -24,7 +24,7 @@ public class ZVFunGameMainMenu : Component, IFunGameMenu
         _selectPlayers = ZVFunGameSelectPlayers.AddTo(root, setup, StartWaitingCredits);
         _payment = PaymentGate.AddTo(root);
         (_payment.Heading, _payment.ReturnEvent) = (setup.Title, _selectPlayers.ReturnToSelectPlayer);
-        _login = ZVFunGameLogin.AddTo(root, setup.Title);
+        _login = ZVFunGameLogin.AddTo(root, setup.Title, showsRounds: setup.LoginLeadsToLineUp);
         _login.Seated = () => StartTask(EnterGame());
         _cork = setup.LineUp?.Invoke(root.AddChild("LineUp"));
         _cork?.Heading = setup.Title;
@@ -86,7 +86,8 @@ public class ZVFunGameMainMenu : Component, IFunGameMenu
     private IEnumerator<Wait> EnterGame()
     {
         // The settled seats stay in view a moment before the line-up takes their place.
-        yield return Wait.Seconds(LineUpDelay);
+        if (_setup.LoginLeadsToLineUp)
+            yield return Wait.Seconds(LineUpDelay);
         _login.Hide();
         if (_cork is not null && IsPlayerLogin())
             yield return Step(_cork);
