@@ -86,6 +86,33 @@ public sealed class EventCountUpJourneys
     }
 
     [MachineFact]
+    public void An_entry_calls_its_last_round_half_a_second_after_select_fills_it_and_sounds_its_end_at_0_8_s()
+    {
+        FrontEnd.Boot();
+        ZVCoinAcceptor.AddCoin(1);
+        OpenEvents();
+        Machine.Choose("Weekend Qualifier", "event.match".ToLocalization());
+        FrontEnd.AwaitLogin();
+        Machine.Press(Key.Space);
+        AwaitGame();
+        Machine.Board.Throw("S5");
+        Machine.Wait(2);
+        Machine.Heard.Clear();
+        Machine.Press(Key.Space);
+        Dictionary<string, int> heard = [];
+        // Counted from the key's press, which it holds for two frames.
+        for (int frame = 3; frame <= 120; frame++)
+        {
+            Machine.Step();
+            foreach (string clip in Machine.Heard)
+                heard.TryAdd(clip, frame);
+        }
+        Assert.InRange(heard["5"], Time.FramesIn(0.5) - 1, Time.FramesIn(0.5) + 1);
+        Assert.InRange(heard["winner"], Time.FramesIn(0.8) - 1, Time.FramesIn(0.8) + 1);
+        Assert.True(Game.ShowsWinners);
+    }
+
+    [MachineFact]
     public void An_offline_qualifier_plays_guests_within_its_undo_allowance_and_ranks_them_on_this_machine()
     {
         var sandbox = FrontEnd.Boot();

@@ -56,11 +56,17 @@ public sealed class GlobalOptionMenu(GlobalGameController game)
         GameLauncher.LeaveToMenu();
     }
 
-    /// <summary>The option menu closed: play goes on.</summary>
+    /// <summary>
+    /// The option menu closed: play goes on, and the board takes the thrower's darts again. The first return after a round was
+    /// taken back leaves the board alone once, since the undo has already told it to clean.
+    /// </summary>
     public void Return()
     {
         Lamps.Play.Light();
         game.RegisterGameEvent();
-        LocalBoard.Resume(turnIsFull: game.Leg.CurrentShot == RoundInfo.Slots);
+        if (game.Part<GlobalRevisionsPart>()?.Revisions is { IsReturnRound: true } revisions)
+            revisions.IsReturnRound = false;
+        else
+            LocalBoard.Resume(turnIsFull: game.Leg.CurrentShot == RoundInfo.Slots);
     }
 }

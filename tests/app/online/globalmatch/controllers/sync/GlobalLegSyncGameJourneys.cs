@@ -18,6 +18,22 @@ public sealed class GlobalLegSyncGameJourneys
         Machine.Wait(1);
         Game.Part<GlobalRevisionsPart>()!.Revisions.ReturnRound();
         Machine.Wait(1);
+
+        // The undo told the board to clean: the first return from the options leaves it alone, the next lets it go on.
+        int goOns = Machine.Board.Heard("didevev").Count;
+        void OpenAndCloseOptions()
+        {
+            Machine.Press(Key.B);
+            Assert.True(Game.Frame.Options.Node.Active);
+            Machine.Press(Key.B);
+            Assert.False(Game.Frame.Options.Node.Active);
+            Machine.Wait(1);
+        }
+        OpenAndCloseOptions();
+        Assert.Equal(goOns, Machine.Board.Heard("didevev").Count);
+        OpenAndCloseOptions();
+        Assert.Equal(goOns + 1, Machine.Board.Heard("didevev").Count);
+
         Machine.Board.Throw("S1");
         Machine.Wait(OnlineLeg.KeyLock + 0.1);
         Assert.Equal(("1x1 | ", "1x1 | "), (Log(), away.Get(Log)));
