@@ -122,6 +122,7 @@ internal static class Program
             if (remote.WaitedChanges.TryGetValue(screen, out var changes))
                 _details.WriteLine($"# changed on {screen} (kpx a frame, frames): {changes}");
         }
+        _details.WriteLine($"# {way.Name} reloads (machine {(home ? 1 : 2)}): {remote.Reloads}");
         if (played && remote.Frames.Count > 0)
         {
             // The home machine's frames go to the away machine, which gives the figures of both; the slow frames are each machine's.

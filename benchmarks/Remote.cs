@@ -28,6 +28,9 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
     private readonly List<long[]> _taken = [];
     private readonly List<Crossing> _crossings = [];
     private int _legsPlayed;
+    private int _replayed;
+    // Why a leg was reloaded, from the game's log, for a count of darts that does not add up.
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> _reloads = [];
 
     /// <summary>A machine's moments of each of its darts: told, in from the board, taken up, sent to the server.</summary>
     private string Landed(bool ofHome) => Path.Combine(shared, ofHome ? "landed-home" : "landed-away");
@@ -96,11 +99,18 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
         pacer.Finished = FileFrame;
         way.Enter(this);
 
+        Log.Written += NoteReload;
         var board = ZodoRovavGameCore.RequireSystem<ZVDartsManager>();
         OnlineLeg? leg = null;
         void Scored(DartInfo dart)
         {
-            if (leg!.IsCurrentTeamLocal)
+            // A reload plays the stored darts through the leg again, silently: they were seen when they were thrown.
+            if (leg!.IsResuming)
+            {
+                _replayed++;
+                return;
+            }
+            if (leg.IsCurrentTeamLocal)
             {
                 _taken.Add([board.Times.ArrivedAt, board.Times.HandledAt, way.Times.SentAt]);
                 return;
@@ -146,6 +156,7 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
             }, _legsPlayed, credits);
         }
         pacer.Finished = null;
+        Log.Written -= NoteReload;
         // The figures of the competition's frames are of both machines.
         if (home)
             WriteWhole(FramesHome, Frames.Select(place => $"{place.Key}\t{place.Value.Written}"));
@@ -171,6 +182,15 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
         foreach (var row in rows.Concat(crossedHome))
             hops.Add(row);
         return hops;
+    }
+
+    /// <summary>Each reload of a leg that this machine logged, with its reason and the darts that reloads replayed.</summary>
+    public string Reloads => _reloads.IsEmpty ? "none" : $"{string.Join(" | ", _reloads)}; {_replayed} darts replayed";
+
+    private void NoteReload(LogEntry entry)
+    {
+        if (entry.Message.Contains("reload", StringComparison.OrdinalIgnoreCase))
+            _reloads.Enqueue($"{Stopwatch.GetTimestamp() / (Stopwatch.Frequency / 1000)} ms: {entry.Message}");
     }
 
     /// <summary>The frame under the competition's screen in front, unless none of its screens is or the process's time is being taken.</summary>
@@ -326,7 +346,9 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
     {
         var landed = ReadWhenThere(Landed(!home), line => line);
         if (landed.Length != _crossings.Count || landed.Length == 0)
-            throw new InvalidOperationException($"The other machine threw {landed.Length} darts and this one saw {_crossings.Count} (leg.round.dart: {string.Join(' ', _seen)}).");
+        {
+            throw new InvalidOperationException($"The other machine threw {landed.Length} darts and this one saw {_crossings.Count} (leg.round.dart: {string.Join(' ', _seen)}); reloads: {Reloads}.");
+        }
         long[][] relayed = [];
         if (way.NotesRelays)
         {

@@ -175,6 +175,7 @@ internal sealed class LeagueWay : RemoteWay
 
     public const string CheckIn = "check-in";
     public const string MatchCentre = "match centre";
+    public const string MatchCentreCamerasOff = "match centre cameras off";
     public const string BattleLogin = "battle login";
 
     public override string Name => "league";
@@ -216,6 +217,10 @@ internal sealed class LeagueWay : RemoteWay
         else
         {
             remote.Linger(MatchCentre);
+            // The same screen without its cameras and the picture stream, as a cabinet without a home board's cameras waits.
+            LeagueMatchCenterLink.CloseStreaming();
+            remote.Linger(MatchCentreCamerasOff);
+            Centre!.Link.SetStreaming();
             remote.SayLingered();
             remote.WaitLong(() => Centre!.Invitation.IsShowing, 60, "the call to the first set");
             player.Tap("league.invite.accept".ToLocalization());

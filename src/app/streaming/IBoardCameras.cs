@@ -22,14 +22,12 @@ public interface IBoardCameras
     void Init(Action onVideoReceived);
 
     /// <summary>
-    /// While false, nothing shows or sends the pictures, so each camera's first picture is taken and later ones are left in the
-    /// decoder; the lobby has the video started to be ready for the match, but shows none of it.
+    /// Whether something shows or sends a camera's pictures, and the size they are wanted at: none for the camera's own. A camera
+    /// that nothing wants gives its first picture, and its later ones are not decoded; the lobby has the video started to be
+    /// ready for the match, but shows none of it. One wanted at a size has its pictures brought to that size as they are decoded,
+    /// so that neither a frame nor a worker sizes them again.
     /// </summary>
-    bool PicturesWanted
-    {
-        get => true;
-        set { }
-    }
+    void Want(bool player, bool wanted, (int Width, int Height)? size) { }
 
     /// <summary>
     /// For a snapshot: copies the player camera's newest picture, or the dartboard camera's, straight into the copy where its

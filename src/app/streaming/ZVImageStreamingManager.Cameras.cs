@@ -71,12 +71,21 @@ public sealed partial class ZVImageStreamingManager
         WantPictures();
     }
 
-    /// <summary>The cameras' pictures are taken while a widget shows them or the match sends them.</summary>
+    /// <summary>
+    /// A camera's pictures are taken while a widget shows them or the match sends them. Those that are sent are decoded at the
+    /// size they go out at, unless a widget here shows them larger; the dartboard camera goes out in the new format only.
+    /// </summary>
     private void WantPictures()
     {
-        if (Cameras is { } cameras)
-            cameras.PicturesWanted = _playerTexture is not null || _dartboardTexture is not null || IsStreaming;
+        if (Cameras is not { } cameras)
+            return;
+        bool sendsBoard = IsStreaming && _useNewStreaming;
+        cameras.Want(player: true, _playerTexture is not null || IsStreaming, WantedSize(_playerTexture, IsStreaming, (PlayerImageWidth, PlayerImageHeight)));
+        cameras.Want(player: false, _dartboardTexture is not null || sendsBoard, WantedSize(_dartboardTexture, sendsBoard, (DartboardImageWidth, DartboardImageHeight)));
     }
+
+    private static (int Width, int Height)? WantedSize(Picture? shown, bool sent, (int Width, int Height) size) =>
+        sent && (shown is null || (shown.Node.Size.X <= size.Width && shown.Node.Size.Y <= size.Height)) ? size : null;
 
     private void ShowLocalVideo()
     {

@@ -323,10 +323,19 @@ public sealed partial class ZVImageStreamingManager
 
     private static ushort Next(ushort index) => index < 9 ? (ushort)(index + 1) : (ushort)1;
 
+    /// <summary>
+    /// Shows the newest picture of each kind on the beat, as the board's own cameras are shown: no stream sends more than fifteen
+    /// a second, and a screen that waits can rest between the beats.
+    /// </summary>
     private IEnumerator<Wait> Decoding()
     {
         while (true)
         {
+            if (!Time.OnBeat)
+            {
+                yield return Wait.NextFrame;
+                continue;
+            }
             if (Interlocked.Exchange(ref _playerPicture, null) is { } player)
                 Show(player, OpponentTexture, _opponentSize, OnOpponentPlayerVideoArrived, "Load Player Image Error :");
             if (OpponentDartboardTexture is not null && Interlocked.Exchange(ref _dartboardPicture, null) is { } board)

@@ -47,13 +47,16 @@ public sealed class LiveTexture() : Texture(0, 0, null)
         Replace(SKImage.FromPixelCopy(info, pixels));
     }
 
-    /// <summary>As the other <see cref="SetPixels(ReadOnlySpan{byte}, int, int, SKColorType)"/>, from memory that is not ours, such as a decoder's buffer.</summary>
-    public void SetPixels(IntPtr pixels, long length, int width, int height, SKColorType format = SKColorType.Bgra8888)
+    /// <summary>
+    /// As the other <see cref="SetPixels(ReadOnlySpan{byte}, int, int, SKColorType)"/>, from memory that is not ours, such as a
+    /// decoder's buffer. A picture whose pixels are not square is shown <paramref name="shownWidth"/> wide, where it is given.
+    /// </summary>
+    public void SetPixels(IntPtr pixels, long length, int width, int height, SKColorType format = SKColorType.Bgra8888, int shownWidth = 0)
     {
         var info = new SKImageInfo(width, height, format, SKAlphaType.Premul);
         if (width <= 0 || height <= 0 || pixels == IntPtr.Zero || length < info.BytesSize64)
             throw new ArgumentException($"{length} bytes do not make a picture of {width} by {height}.", nameof(pixels));
-        Replace(SKImage.FromPixelCopy(info, pixels, info.RowBytes));
+        Replace(SKImage.FromPixelCopy(info, pixels, info.RowBytes), shownWidth);
     }
 
     /// <summary>Takes over a picture made elsewhere, such as one decoded on another thread, and disposes of it when it is replaced.</summary>
@@ -77,10 +80,10 @@ public sealed class LiveTexture() : Texture(0, 0, null)
             canvas.DrawImage(Image, area, Paints.Linear);
     }
 
-    private void Replace(SKImage? image)
+    private void Replace(SKImage? image, int shownWidth = 0)
     {
         Image?.Dispose();
-        (Image, Width, Height) = (image, image?.Width ?? 0, image?.Height ?? 0);
+        (Image, Width, Height) = (image, image is null ? 0 : shownWidth > 0 ? shownWidth : image.Width, image?.Height ?? 0);
         Revision++;
         SceneChanges.Note();
     }

@@ -58,6 +58,9 @@ public sealed class PictureCopy
     {
         if (_info.Width <= 0)
             return null;
+        // A picture taken at the size wanted, as a decoder that sizes its pictures gives them, needs no drawing.
+        if ((_info.Width, _info.Height) == (width, height))
+            return SKImage.FromPixelCopy(_info, _pixels.AsSpan(0, (int)_info.BytesSize64));
         using var surface = SKSurface.Create(new SKImageInfo(Math.Max(width, 1), Math.Max(height, 1)));
         unsafe
         {

@@ -93,5 +93,8 @@ public sealed class FramePace
     {
         if (!Renderer.Rests)
             _quiet = 0;
+        // What the drawing itself noted, such as a picture taking up its camera's new pixels, is on the window already: it is no
+        // change off the beat for the frame that comes next.
+        _changes = SceneChanges.Count;
     }
 }

@@ -26,7 +26,9 @@ public sealed class EventCountUpJourneys
         var events = sandbox.Get<QualifierApi>();
         ZVCoinAcceptor.AddCoin(4);
         OpenEvents();
-        Machine.Choose("City Cup Qualifier", "Open", "event.match".ToLocalization(), "setup.players.2".ToLocalization());
+        Machine.Choose("City Cup Qualifier", "Open", "event.match".ToLocalization());
+        Machine.WaitUntil(() => Stage.Root.Find<ZVEventCountUpSelectPlayer>() is { Rounds: "8" });
+        Machine.Choose("setup.players.2".ToLocalization());
         Machine.Sees("Player 1");
 
         // Anna's rating of 18 is above the division's 5 to 15, and the select key takes no guest here.
@@ -58,6 +60,8 @@ public sealed class EventCountUpJourneys
         Machine.Sees("Ben", "Chloé", "1440");
         var uploads = sandbox.Api.Accepted(API_QUALIFIER_COMPLETE_THIS_MATCH);
         Assert.Equal([$$"""{"{{ben.Id}}":1440}""", $$"""{"{{chloe.Id}}":24}"""], uploads.Select(call => call["score"]));
+        // Each side stands alone in the event, so the second player's rounds belong to group 1 as the first's do.
+        Assert.All(uploads, call => Assert.All(JArray.Parse(call["data"]!), row => Assert.Equal(1, row.Value<int>("groupIndex"))));
         Assert.Equal([1, 2], events.RankList("g-open").Select(row => row.Value<int>("ranking")));
 
         // Played again with coins, the same members go straight into the game. The rank list takes select once it has stood
@@ -79,6 +83,33 @@ public sealed class EventCountUpJourneys
         Machine.Choose("City Cup Qualifier", "Open", "event.rankList".ToLocalization());
         Machine.Sees("Ben", "Chloé", "1/1");
         Assert.Equal(2, sandbox.Api.Accepted(API_QUALIFIER_COMPLETE_THIS_MATCH).Count);
+    }
+
+    [MachineFact]
+    public void An_entry_calls_its_last_round_half_a_second_after_select_fills_it_and_sounds_its_end_at_0_8_s()
+    {
+        FrontEnd.Boot();
+        ZVCoinAcceptor.AddCoin(1);
+        OpenEvents();
+        Machine.Choose("Weekend Qualifier", "event.match".ToLocalization());
+        FrontEnd.AwaitLogin();
+        Machine.Press(Key.Space);
+        AwaitGame();
+        Machine.Board.Throw("S5");
+        Machine.Wait(2);
+        Machine.Heard.Clear();
+        Machine.Press(Key.Space);
+        Dictionary<string, int> heard = [];
+        // Counted from the key's press, which it holds for two frames.
+        for (int frame = 3; frame <= 120; frame++)
+        {
+            Machine.Step();
+            foreach (string clip in Machine.Heard)
+                heard.TryAdd(clip, frame);
+        }
+        Assert.InRange(heard["5"], Time.FramesIn(0.5) - 1, Time.FramesIn(0.5) + 1);
+        Assert.InRange(heard["winner"], Time.FramesIn(0.8) - 1, Time.FramesIn(0.8) + 1);
+        Assert.True(Game.ShowsWinners);
     }
 
     [MachineFact]

@@ -446,31 +446,7 @@ public sealed class SetLegJourneys
     public void A_level_leg_goes_to_the_PRO_bull_off_screen_where_the_settings_choose_it_and_its_darts_reach_the_records()
     {
         var sandbox = FrontEnd.Boot();
-        Machine.Tap("Settings");
-        Machine.Tap("system.ProDrawCork".ToLocalization());
-        Machine.Tap("prodrawcork.own".ToLocalization());
-        Assert.True(ProDrawCork.UseNewPro501DrawCork);
-        Machine.Sees("prodrawcork.own".ToLocalization());
-        Machine.Tap("system.Return".ToLocalization());
-        ChooseOneLegOfTwo();
-        FrontEnd.AwaitLogin();
-        FrontEnd.Scan(Members.AnnasCard);
-        FrontEnd.Guests(1);
-        Machine.Tap("Skip");
-        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
-        var match = Leg.Match!;
-        while (!match.IsEnded)
-        {
-            Machine.Board.Throw("S1", "S1", "S1");
-            if (match.IsEnded)
-                break;
-            Machine.Press(Key.Space);
-            Machine.WaitUntil(() => !Leg.KeysAreLocked || match.IsEnded);
-        }
-        Machine.Heard.Clear();
-        Machine.Tap("Start the bull-off");
-        Machine.WaitUntil(() => Stage.Root.Find<Pro501DrawCorkController>() is not null);
-        var cork = Stage.Root.Find<Pro501DrawCorkController>()!;
+        var cork = ToOwnDrawBullOff();
 
         // The team of the first listed player throws first.
         var players = PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!.playersModel;
@@ -510,6 +486,87 @@ public sealed class SetLegJourneys
         Assert.Contains(darts, side => side[0].GetText("region") == "OUT" && Math.Abs(side[0].Value<double>("distance") - 3) < 1e-9);
         Assert.Contains(darts, side => side[0].Value<double>("distance") == 4.5);
         Assert.Equal(firstTeam, PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!.setResult[0].legResult[0]);
+    }
+
+    /// <summary>
+    /// Chooses the set-and-leg bull-off of its own in the settings, plays a leg of Anna and a guest to its round limit, level,
+    /// and starts the bull-off.
+    /// </summary>
+    private static Pro501DrawCorkController ToOwnDrawBullOff()
+    {
+        Machine.Tap("Settings");
+        Machine.Tap("system.ProDrawCork".ToLocalization());
+        Machine.Tap("prodrawcork.own".ToLocalization());
+        Assert.True(ProDrawCork.UseNewPro501DrawCork);
+        Machine.Sees("prodrawcork.own".ToLocalization());
+        Machine.Tap("system.Return".ToLocalization());
+        ChooseOneLegOfTwo();
+        FrontEnd.AwaitLogin();
+        FrontEnd.Scan(Members.AnnasCard);
+        FrontEnd.Guests(1);
+        Machine.Tap("Skip");
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+        var match = Leg.Match!;
+        while (!match.IsEnded)
+        {
+            Machine.Board.Throw("S1", "S1", "S1");
+            if (match.IsEnded)
+                break;
+            Machine.Press(Key.Space);
+            Machine.WaitUntil(() => !Leg.KeysAreLocked || match.IsEnded);
+        }
+        Machine.Heard.Clear();
+        Machine.Tap("Start the bull-off");
+        Machine.WaitUntil(() => Stage.Root.Find<Pro501DrawCorkController>() is not null);
+        return Stage.Root.Find<Pro501DrawCorkController>()!;
+    }
+
+    /// <summary>
+    /// Under the pro rule, chosen before the first dart, every dart comes out before the other side throws, a round without a
+    /// double bull against a single one is thrown again, and the next round opens with the side that threw second.
+    /// </summary>
+    [MachineFact]
+    public void The_PRO_bull_off_screen_judges_by_the_rule_chosen_before_its_first_dart_and_alternates_who_opens_a_round()
+    {
+        FrontEnd.Boot();
+        var cork = ToOwnDrawBullOff();
+        var players = PXGameData.GetData<ZVCommonGameDetail>(GAME_DATA_COMMON_GAME_DATA)!.playersModel;
+        var (first, second, firstTeam) = (players[0].nickName, players[1].nickName, players[0].teamSlot - 1);
+        Machine.Press(Key.B);
+        Machine.Tap("cork.type".ToLocalization());
+        Machine.Tap(WORD_ID_LEAGUE_CORK_TYPE_PRO.ToLocalization());
+        Machine.Sees("Pro bull-off", $"{first} to throw");
+        Assert.Equal(ZVCorkType.PRO, cork.CorkType);
+
+        // A dart outside the bull is called out, and must come out before the other side is called.
+        Machine.Board.ThrowAt(0, -30);
+        Machine.Sees(WORD_ID_LEAGUE_CORK_OUTSIDE.ToLocalization(), WORD_ID_LEAGUE_CORK_REMOVE_DARTS.ToLocalization());
+        Machine.DoesNotSee($"{second} to throw");
+        Machine.Board.Throw("DBull");
+        Assert.Single(cork.DrawCorkTeamInfo.SelectMany(team => team.dartInfoList));
+        Machine.Press(Key.Space);
+        Machine.Sees($"{second} to throw");
+
+        // Once a dart is in, the rule stays.
+        Machine.Press(Key.B);
+        Assert.False(cork.Option.RuleButton.Interactable);
+        Machine.Press(Key.B);
+        Machine.Board.Throw("T20");
+        Machine.Sees(WORD_ID_LEAGUE_CORK_THROW_AGAIN.ToLocalization());
+        Assert.Equal(-1, cork.WinnerIndex);
+
+        // The next round opens with the side that threw second; single bull against double bull decides.
+        Machine.Press(Key.Space);
+        Machine.Sees($"{second} to throw");
+        Machine.Board.Throw("Bull");
+        Machine.Sees(WORD_ID_LEAGUE_CORK_TWENTY_FIVE.ToLocalization());
+        Machine.Press(Key.Space);
+        Machine.Sees($"{first} to throw");
+        Machine.Board.Throw("DBull");
+        Machine.WaitUntil(() => cork is { IsCorkFinished: true, IsPresenting: false });
+        Assert.Equal(firstTeam, cork.WinnerIndex);
+        Assert.Equal(["OUT", "DBull"], cork.DrawCorkTeamInfo[firstTeam].dartInfoList.Select(dart => dart.region));
+        Assert.Equal(["OUT", "SBull"], cork.DrawCorkTeamInfo[1 - firstTeam].dartInfoList.Select(dart => dart.region));
     }
 
     private static void ChooseProMenu(string type)

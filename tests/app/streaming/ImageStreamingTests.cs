@@ -157,6 +157,43 @@ public class ImageStreamingTests
         StepUntil(() => LoopbackCameras.ColourOf(shown.Player.Texture) is { } colour && Near(colour, SKColors.Blue));
     }
 
+    /// <summary>
+    /// The own widget's size; then what is wanted of each camera while the stream runs and once it has stopped, the player's
+    /// then the dartboard's: "-" for nothing, "own" for the camera's own size.
+    /// </summary>
+    [MachineTheory]
+    [InlineData(false, 356, 200, "360x240 -", "own -")]
+    [InlineData(false, 640, 480, "own -", "own -")]
+    [InlineData(true, 320, 240, "640x480 640x480", "own own")]
+    public void OnlyTheCamerasShownOrSentAreTakenAndThoseSentAtTheSizeTheyGoOutAt(bool useNewStreaming, int width, int height, string streaming, string after)
+    {
+        Machine.BootToScene();
+        var cameras = LoopbackCameras.Install(SKColors.Red, SKColors.Blue);
+        var manager = Manager();
+        string Wants() => string.Join(' ', new[] { true, false }.Select(player => cameras.Wants[player] switch
+        {
+            (false, _) => "-",
+            (true, null) => "own",
+            (true, var (w, h)) => $"{w}x{h}",
+        }));
+
+        // As the lobby starts them: ready for the match, wanted by nothing.
+        manager.StartPlayerLocalWebCam(null);
+        Assert.Equal("- -", Wants());
+
+        var network = ZodoRovavGameCore.RequireSystem<ZVNetworkManager>();
+        network.SetNetworkStatus(ZVNetworkStatus.READY);
+        network.SetRole(ZVNetworkRole.GUEST);
+        var screen = Stage.Root.AddChild("Pictures", Stage.Canvas);
+        manager.StartPlayerLocalWebCam(screen.AddPicture(new Box(0, 0, width, height)));
+        if (useNewStreaming)
+            manager.SetSelfDartboardImage(screen.AddPicture(new Box(0, 300, 320, 240)));
+        manager.StartStreamingImage(BattleId, useNewStreaming);
+        Assert.Equal(streaming, Wants());
+        manager.StopStreamingImage();
+        Assert.Equal(after, Wants());
+    }
+
     [MachineFact]
     public void APowerCutClosesThePictureStreamsSocket()
     {

@@ -26,6 +26,9 @@ public sealed class LoopbackCameras : IBoardCameras
 
     public Texture? DartboardTexture { get; private set; }
 
+    /// <summary>What the streaming manager said it wants of each camera last, the player camera's under true.</summary>
+    public Dictionary<bool, (bool Wanted, (int Width, int Height)? Size)> Wants { get; } = [];
+
     public bool IsStreaming => _onVideo is not null && !Paused;
 
     public bool IsIdle => _onVideo is null;
@@ -62,6 +65,8 @@ public sealed class LoopbackCameras : IBoardCameras
         _onVideo = onVideoReceived;
         onVideoReceived();
     }
+
+    public void Want(bool player, bool wanted, (int Width, int Height)? size) => Wants[player] = (wanted, size);
 
     public void Pause() => Paused = true;
 

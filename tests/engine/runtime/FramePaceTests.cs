@@ -96,6 +96,48 @@ public sealed class FramePaceTests
         Assert.Equal(90, _node.Rotation);
     }
 
+    [MachineFact]
+    public void ALivePictureThatChangesOnTheBeatLeavesTheScreenCalm()
+    {
+        var camera = new LiveTexture();
+        _node.AddPicture(new Box(0, 0, 64, 48), camera);
+        _node.Add(new Camera(camera));
+        using var surface = SKSurface.Create(new SKImageInfo(Stage.Width, Stage.Height));
+        void TurnAndDraw()
+        {
+            Turn();
+            Renderer.DrawChanges(surface.Canvas);
+            _pace.Drew();
+        }
+
+        for (int turn = 0; turn < 3 * FramePace.CalmAfter && !_pace.IsCalm; turn++)
+            TurnAndDraw();
+        Assert.True(_pace.IsCalm);
+
+        // The picture takes up its new pixels while it is drawn, and the loop still wakes on the beats only.
+        int revision = camera.Revision;
+        for (int turn = 0; turn < 20; turn++)
+        {
+            TurnAndDraw();
+            Assert.Equal(0, Time.Frame % Time.FramesPerBeat);
+        }
+        Assert.InRange(camera.Revision - revision, 19, 21);
+    }
+
+    /// <summary>A camera whose picture changes on every beat.</summary>
+    private sealed class Camera(LiveTexture texture) : Component
+    {
+        private readonly uint[] _pixels = new uint[16 * 12];
+
+        protected override void OnUpdate()
+        {
+            if (!Time.OnBeat)
+                return;
+            Array.Fill(_pixels, (uint)Time.Frame | 0xFF000000);
+            texture.SetPixels(System.Runtime.InteropServices.MemoryMarshal.AsBytes(_pixels.AsSpan()), 16, 12);
+        }
+    }
+
     /// <summary>Changes its node once a second, off the beat.</summary>
     private sealed class Ticker : Component
     {

@@ -15,7 +15,10 @@ public static class SnakeLadderGallery
         Machine.Sees(LineUpTiles.CaptionOf(1, 4).ToLocalization());
         Gallery.Take("fun/snakeladder-players", 0.5);
         Machine.Choose(LineUpTiles.CaptionOf(1, 2).ToLocalization());
+        Machine.WaitUntil(() => Stage.Root.Find<ZVFunGameLogin>() is { Rounds.Length: > 0 } && Machine.Shows("login.guest".ToLocalization()));
+        Gallery.Take("fun/snakeladder-login", 0.5);
         FrontEnd.Guests(2);
+        Gallery.Take("fun/snakeladder-login-seated", 0.5);
         Machine.Sees("snakeladder.rule3".ToLocalization());
         Gallery.Take("fun/snakeladder-rules", 0.8);
     }

@@ -15,7 +15,7 @@ public static class FunGameGallery
         ZVCoinAcceptor.AddCoin(4);
         FrontEnd.AwaitLogin();
         FrontEnd.Scan(Members.AnnasCard);
-        Machine.Sees($"{PXSystemDefine.WORD_ID_PLAYER.ToLocalization()} 2");
+        Machine.Sees(string.Format(System.Globalization.CultureInfo.InvariantCulture, PXSystemDefine.WORD_ID_FUN_GAME_PLAYERS_LOGIN.ToLocalization(), 2));
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => Stage.Root.Find<ZVFunGameCork>() is { Node.ActiveInHierarchy: true });
         Gallery.Take("fun/line-up", settleSeconds: 2);

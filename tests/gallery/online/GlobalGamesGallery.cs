@@ -16,6 +16,23 @@ public static class GlobalGamesGallery
         Gallery.Take("global/x01", 1);
     }
 
+    /// <summary>
+    /// The leg's end at the machine of the last thrower: the winner's darts, the winner mark, and the call to leave on both
+    /// panels, with the key hints below them still in sight.
+    /// </summary>
+    [Gallery]
+    public static void X01Finished()
+    {
+        var away = Open(ZVGameType.GAME501);
+        GlobalLegTable.Turn(away, 0, "T20", "T20", "T20");
+        GlobalLegTable.Turn(away, 1, "S20", "S20", "S20");
+        GlobalLegTable.Turn(away, 0, "T20", "T20", "T20");
+        GlobalLegTable.Turn(away, 1, "S1", "S1", "S1");
+        GlobalLegTable.Throw(away, 0, "T20", "T19", "D12");
+        Machine.Wait(12);
+        Gallery.Take("global/x01-finished", 1);
+    }
+
     /// <summary>The newer layout, with its title, rule, store and date, in a leg of three-dart turns.</summary>
     [Gallery]
     public static void X01Newer()

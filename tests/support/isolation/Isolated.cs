@@ -30,6 +30,15 @@ public static class Isolated
     private static List<Assembly> _unloaded = [];
 
     /// <summary>
+    /// Whether this process keeps every machine loaded to its end, as the test hosts of <c>./test</c> do
+    /// (<c>ZUVO_KEEP_MACHINES=1</c>): each host then runs only a few tens of machines, about 40 MB each, and no code is ever
+    /// unloaded. Loading and unloading the same assemblies thousands of times side by side is what no program does, and the
+    /// likeliest cause of the heap damage that crashed test hosts. Programs that run machines without end, such as the long
+    /// fault runs and the gallery's renderer, unload them.
+    /// </summary>
+    public static bool KeepsMachines { get; } = Environment.GetEnvironmentVariable("ZUVO_KEEP_MACHINES") == "1";
+
+    /// <summary>
     /// The body gets a thread of its own, since it blocks while the machine's background work needs the pool. It may capture
     /// what <see cref="OtherMachine.Run(Action)"/> may.
     /// </summary>
@@ -80,6 +89,8 @@ public static class Isolated
 
     private static void UnloadWhenMany()
     {
+        if (KeepsMachines)
+            return;
         lock (Released)
         {
             if (Released.Count < ReleasedBeforeUnloading)

@@ -7,10 +7,11 @@ namespace Zuvo.Testing;
 
 /// <summary>
 /// Fresh copies of our own assemblies, and so of all their static state. Libraries and the sandbox stay shared, so values of
-/// their types pass freely between machines.
+/// their types pass freely between machines. They can be unloaded unless the process keeps its machines
+/// (<see cref="Isolated.KeepsMachines"/>).
 /// </summary>
 [StackTraceHidden]
-internal sealed class MachineContext() : AssemblyLoadContext("machine", isCollectible: true)
+internal sealed class MachineContext() : AssemblyLoadContext("machine", isCollectible: !Isolated.KeepsMachines)
 {
     private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Xunit.Abstractions;
@@ -42,6 +43,23 @@ public sealed class MachineTestCase : XunitTestCase
         string name = $"{owner.Class.Name}.{test.Method.Name} {row}";
         var collection = new TestCollection(assembly, null, name, new Guid(MD5.HashData(Encoding.UTF8.GetBytes(name))));
         return new TestMethod(new TestClass(collection, owner.Class), test.Method);
+    }
+
+    /// <summary>
+    /// Each machine test carries the trait <c>Machine</c>, and when <c>ZUVO_TEST_PARTS</c> splits its assembly over that many
+    /// hosts, the trait <c>Part</c>: the number of the host that runs it, from its name alone, so that every host's discovery
+    /// agrees. Tests without a machine go with part 0.
+    /// </summary>
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Traits.Add("Machine", ["1"]);
+        if (int.TryParse(Environment.GetEnvironmentVariable("ZUVO_TEST_PARTS"), out int parts) && parts > 1)
+        {
+            string name = $"{TestMethod.TestClass.Class.Name}.{TestMethod.Method.Name} {_row} {_language}";
+            uint hash = BitConverter.ToUInt32(MD5.HashData(Encoding.UTF8.GetBytes(name)));
+            Traits.Add("Part", [(hash % (uint)parts).ToString(CultureInfo.InvariantCulture)]);
+        }
     }
 
     public override void Serialize(IXunitSerializationInfo data)

@@ -20,6 +20,12 @@ public sealed record FunGameSetup(FunGameEntry Game)
     /// <summary>Makes the line-up that shows the sides when a member plays; null for a game that has none.</summary>
     public Func<Node, ZVFunGameCork>? LineUp { get; init; } = ZVFunGameCork.AddTo;
 
+    /// <summary>
+    /// Whether the login names the game's rounds and keeps the seated players in view for two seconds before the pages that
+    /// follow; a game whose players next choose their characters goes on at once, its rounds told later.
+    /// </summary>
+    public bool LoginLeadsToLineUp { get; init; } = true;
+
     /// <summary>The pages after the line-up, in order. The last one's answer starts the game.</summary>
     public IReadOnlyList<Func<Node, IFunGameStep>> Steps { get; init; } = [];
 

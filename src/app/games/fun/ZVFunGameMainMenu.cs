@@ -24,7 +24,7 @@ public class ZVFunGameMainMenu : Component, IFunGameMenu
         _selectPlayers = ZVFunGameSelectPlayers.AddTo(root, setup, StartWaitingCredits);
         _payment = PaymentGate.AddTo(root);
         (_payment.Heading, _payment.ReturnEvent) = (setup.Title, _selectPlayers.ReturnToSelectPlayer);
-        _login = ZVFunGameLogin.AddTo(root, setup.Title);
+        _login = ZVFunGameLogin.AddTo(root, setup.Title, showsRounds: setup.LoginLeadsToLineUp);
         _login.Seated = () => StartTask(EnterGame());
         _cork = setup.LineUp?.Invoke(root.AddChild("LineUp"));
         _cork?.Heading = setup.Title;
@@ -85,7 +85,10 @@ public class ZVFunGameMainMenu : Component, IFunGameMenu
     /// <summary>Everyone is seated and <see cref="PlayerList.Current"/> is in throwing order.</summary>
     private IEnumerator<Wait> EnterGame()
     {
-        yield return Wait.For(StartTask(_waitingImageObj.Play(LineUpDelay, skippable: false)));
+        // The settled seats stay in view a moment before the line-up takes their place.
+        if (_setup.LoginLeadsToLineUp)
+            yield return Wait.Seconds(LineUpDelay);
+        _login.Hide();
         if (_cork is not null && IsPlayerLogin())
             yield return Step(_cork);
         foreach (var step in _steps)

@@ -6,11 +6,14 @@ public sealed class ZVEventCountUpSelectPlayer : EventPage
     private const int MostPlayers = 4;
 
     private readonly Label _roundLabel;
+
+    /// <summary>The rounds of the division's game: 1 for three darts, 3 for nine, 8 for eight rounds.</summary>
+    public string Rounds => _roundLabel.Text;
     private bool _isBackButtonClick;
 
     private ZVEventCountUpSelectPlayer(Node node) : base(node)
     {
-        _roundLabel = Page.Body.AddLabel(new Box(Metrics.Margin, 170, 1792, 70), "", Styles.Heading.Centered().In(Palette.Dim));
+        _roundLabel = Page.Body.AddFact(new Box(Metrics.Margin + ((1792 - 424) / 2), 170, 424, 70), "setup.rounds");
         var area = new Box(Metrics.Margin, 300, 1792, 560);
         KeyNavigation.LinkRow(
         [
@@ -51,7 +54,7 @@ public sealed class ZVEventCountUpSelectPlayer : EventPage
     protected override void InitData()
     {
         Page.Title.Say(EventBoard.Title);
-        _roundLabel.Text = EventBoard.RuleText(EventBoard.GameType);
+        _roundLabel.Text = $"{ZVGameDefine.CountUpRounds.GetValueOrDefault(EventBoard.GameType)}";
         _isBackButtonClick = false;
         (Lamps.Target | Lamps.Select | Lamps.Cancel | Lamps.LeftRight).Light();
         base.InitData();

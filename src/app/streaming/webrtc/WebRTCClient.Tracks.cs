@@ -20,8 +20,8 @@ public sealed partial class WebRTCClient
         {
             while (_stackEvents.TryDequeue(out var stackEvent))
                 stackEvent();
-            Take(_receivedPlayerVideoStreamTrack);
-            Take(_receivedDartboardVideoStreamTrack);
+            Take(_receivedPlayerVideoStreamTrack, _playerWant);
+            Take(_receivedDartboardVideoStreamTrack, _dartboardWant);
             yield return Wait.NextFrame;
         }
     }
@@ -39,14 +39,17 @@ public sealed partial class WebRTCClient
     /// into fresh memory and changes the stage, so the frame lays it out again; two cameras at thirty pictures a second had
     /// been a fifth of the frame's thread on a busy machine. So a decoded picture is taken into its texture only while a
     /// picture on the stage shows it; meanwhile the decoder keeps only its newest, which a snapshot sent to the other machine
-    /// copies straight from there (<see cref="CopyNewest"/>).
+    /// copies straight from there (<see cref="CopyNewest"/>). A video wanted at a size is decoded at that size. A shown picture
+    /// changes on the beat only, fifteen times a second: more than a camera that waits for a player gives, and a screen that
+    /// shows nothing else moving can then rest between the beats.
     /// </summary>
-    private void Take(RemoteVideoTrack? track)
+    private static void Take(RemoteVideoTrack? track, (bool Wanted, (int Width, int Height)? Size) want)
     {
         if (track is null)
             return;
-        track.Decoding = track.Enabled && (PicturesWanted || track.Texture.Width == 0);
-        if (track.Decoding && (track.Texture.IsShown || track.Texture.Width == 0))
+        track.Size = want.Size;
+        track.Decoding = track.Enabled && (want.Wanted || track.Texture.Width == 0);
+        if (track.Decoding && ((track.Texture.IsShown && Time.OnBeat) || track.Texture.Width == 0))
             track.Update();
     }
 

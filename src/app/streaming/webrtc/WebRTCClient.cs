@@ -73,8 +73,12 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>, IBoardCam
     /// <summary>The last picture of the player camera; null before the first and after <see cref="Close"/>.</summary>
     public Texture? CameraTexture { get; private set; }
 
+    // What is wanted of the player camera and of the dartboard camera; everything, at its own size, until told otherwise.
+    private (bool Wanted, (int Width, int Height)? Size) _playerWant = (true, null), _dartboardWant = (true, null);
+
     /// <inheritdoc/>
-    public bool PicturesWanted { get; set; } = true;
+    public void Want(bool player, bool wanted, (int Width, int Height)? size) =>
+        (player ? ref _playerWant : ref _dartboardWant) = (wanted, size);
 
     /// <summary>The last picture of the dartboard camera; null before the first and after <see cref="Close"/>.</summary>
     public Texture? DartboardTexture { get; private set; }

@@ -303,8 +303,11 @@ public sealed class DonkeyDerbyGameTests
             Machine.Press(Key.Space);
             Machine.Choose(count);
         }
+        FrontEnd.AwaitLogin();
+        Assert.Equal("", Stage.Root.Find<ZVFunGameLogin>()!.Rounds);
         FrontEnd.Guests(sides);
-        Machine.WaitUntil(() => Stage.Root.Find<DonkeyDerbySelectCharacterController>() is { Node.ActiveInHierarchy: true });
+        // The donkeys are chosen straight after the last seat; the race's rounds are told on its rule page.
+        Machine.WaitUntil(() => Stage.Root.Find<DonkeyDerbySelectCharacterController>() is { Node.ActiveInHierarchy: true }, 0.5);
         return sandbox;
     }
 

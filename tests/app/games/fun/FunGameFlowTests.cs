@@ -5,6 +5,9 @@ namespace Zuvo.App.Tests.Games.Fun;
 /// <summary>The way from the game menu into a fun game: list, title, player count, payment, login, line-up and rules.</summary>
 public sealed class FunGameFlowTests
 {
+    private static string SeatCall(int seat) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, WORD_ID_FUN_GAME_PLAYERS_LOGIN.ToLocalization(), seat);
+
     private static string[] Names => [.. PlayerList.Current.Select(player => player.GetText("nickName"))];
 
     [MachineFact]
@@ -23,10 +26,23 @@ public sealed class FunGameFlowTests
         Machine.Choose("fun.bingo".ToLocalization());
         Machine.Sees("Credits needed: 4");
         ZVCoinAcceptor.AddCoin(4);
-        FrontEnd.Guests(2);
+
+        // The login calls each seat by its number and names the game's rounds; the seated players stay in view a moment.
+        FrontEnd.AwaitLogin();
+        var login = Stage.Root.Find<ZVFunGameLogin>()!;
+        Assert.Equal(($"{PXGameTools.GetMaxRounds(8)}", SeatCall(1)), (login.Rounds, login.TurnHint.Name));
+        Machine.Sees(SeatCall(1));
+        Machine.Press(Key.Space);
+        Machine.Sees(SeatCall(2));
+        Machine.Press(Key.Space);
+        Machine.Wait(1.9);
+        Assert.True(login.Node.ActiveInHierarchy);
+        Assert.Null(Stage.Root.Find<FunGameSplash>());
+        Machine.DoesNotSee("bingo.rule1".ToLocalization());
 
         // Guests only: no line-up, the rule page at once.
         Machine.Sees("bingo.rule1".ToLocalization());
+        Assert.False(login.Node.ActiveInHierarchy);
         Machine.DoesNotSee("fun.lineUp".ToLocalization());
         Machine.Press(Key.Space);
         FrontEnd.AwaitGame();

@@ -86,11 +86,21 @@ public sealed class WarShipJourneys
         Machine.TapWords("fun.start");
         FrontEnd.AwaitGame();
 
+        // The salvo's shots land with the dart and half a second apart, and select waits until half a second after the last.
+        List<(string Clip, DateTime At)> heard = [];
+        AudioChannel.Played += (_, clip) => heard.Add((clip.Name, Platform.Clock.UtcNow));
         Machine.Board.Throw("T20");
         Machine.TapWords(GameFrame.NextPlayer);
         Machine.Hears("Salvo");
         Machine.Hears("Explosion2");
         Machine.WaitUntil(() => !Game.OnRandomShot);
+        DateTime fired = heard.First(h => h.Clip == "Salvo").At;
+        double[] shots = [.. heard.Where(h => h.Clip.StartsWith("Explosion", StringComparison.Ordinal) || h.Clip.StartsWith("Splash", StringComparison.Ordinal))
+            .Select(h => (h.At - fired).TotalSeconds)];
+        Assert.Equal(3, shots.Length);
+        foreach (var (shot, due) in shots.Zip([0.0, 0.5, 1.0]))
+            Assert.InRange(shot, due - 0.02, due + 0.05);
+        Assert.InRange((Platform.Clock.UtcNow - fired).TotalSeconds, 1.48, 1.55);
         Assert.Equal((0, 1), (LocalGame.Running.RoundIndex, Game.Sides[0].GetDarts()));
         Assert.True(Game.Replay.HasHit(0, 20));
 

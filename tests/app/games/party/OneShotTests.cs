@@ -113,6 +113,8 @@ public sealed class OneShotTests
     public void Select_leaves_before_the_call_and_the_final_result_ranks_by_points_that_it_shows()
     {
         Machine.BootToScene(online: false);
+        string folder = PXSystemDefine.PRINT_SCREEN_SAVE_LASTRESULT;
+        int pictures = Directory.Exists(folder) ? Directory.GetFiles(folder).Length : 0;
         var game = Zuvo.Testing.Party.Play<ZVBeerOneShotController>(BeerGameRule.BeerOneShot, 3);
         foreach (string turn in (string[])["T10 S10 miss", "T10 S20 miss"])
         {
@@ -134,5 +136,8 @@ public sealed class OneShotTests
         Assert.Equal(["×0", "×0", "×0"], final.Counts);
         Assert.Equal([.. new[] { 1, 0, 2 }.Select(points => string.Format("party.finalPoints".ToLocalization(), points))], final.Points);
         Machine.Sees("party.finalOrder".ToLocalization());
+
+        // The round's result and the party's final standing each keep a picture among the recent results.
+        Assert.Equal(pictures + 2, Directory.GetFiles(folder).Length);
     }
 }

@@ -81,12 +81,13 @@ public class BoardCameraTests
         Assert.Equal(revision, camera.Revision);
         Assert.All(client.Tracks, track => Assert.Equal(TrackState.Live, track.ReadyState));
 
-        // Shown, the videos are decoded again from a key frame asked for, and the pictures come back.
+        // Shown, the player camera's video is decoded again from a key frame asked for, and its pictures come back; the
+        // dartboard camera's, which nothing shows, stays where it is.
         var player = Stage.Root.AddPicture(new Box(0, 0, 64, 48));
         streaming.StartPlayerLocalWebCam(player);
         WaitInRealTime(() => camera.Revision > revision + 3);
-        Assert.Equal([true, true], client.Tracks.Select(track => track.Decoding));
-        Assert.Empty(connection.Unshown);
+        Assert.Equal([true, false], client.Tracks.Select(track => track.Decoding));
+        Assert.Equal([Dartboard(client).Source!.Value], connection.Unshown);
         Assert.True(connection.JitterBufferOutput() > drained);
         Assert.Same(camera, player.Texture);
         streaming.StopPlayingLocalWebcam();
@@ -113,7 +114,7 @@ public class BoardCameraTests
         var start = Stopwatch.GetTimestamp();
         WaitInRealTime(() => Stopwatch.GetElapsedTime(start).TotalSeconds > 1);
         Assert.Equal(revision, camera.Revision);
-        Assert.Equal([true, true], client.Tracks.Select(track => track.Decoding));
+        Assert.Equal([true, false], client.Tracks.Select(track => track.Decoding));
         var copy = new PictureCopy();
         Assert.True(client.CopyNewest(player: true, copy));
         using (var still = copy.Resized(64, 48))
@@ -126,6 +127,33 @@ public class BoardCameraTests
         Assert.False(client.CopyNewest(player: true, copy));
         streaming.StopPlayingLocalWebcam();
     }
+
+    [BoardVideoFact]
+    public void AMatchThatSendsOnlyThePlayerCameraHasItDecodedAtTheSizeItGoesOutAtAndLeavesTheDartboardCamera()
+    {
+        Machine.BootToScene();
+        Machine.Board.Connect();
+        var client = WebRTCClient.RequireInstance;
+        var streaming = Streaming();
+        var network = ZodoRovavGameCore.RequireSystem<ZVNetworkManager>();
+        network.SetNetworkStatus(ZVNetworkStatus.READY);
+        network.SetRole(ZVNetworkRole.GUEST);
+
+        // As the league's match centre shows it: smaller than the 360 by 240 that go out, with the camera's 4:3 kept.
+        var own = Stage.Root.AddPicture(new Box(0, 0, 356, 200));
+        streaming.StartPlayerLocalWebCam(own);
+        streaming.StartStreamingImage("20250115", useNewStreaming: false);
+        WaitInRealTime(() => client.CameraTexture is { Width: 320, Height: 240 } && client.Tracks.Count() == 2 && !Dartboard(client).Decoding);
+        Assert.Equal((360, 240), client.Tracks.Single(track => track != Dartboard(client)).Size);
+        Assert.Same(client.CameraTexture, own.Texture);
+
+        // Nothing sent, the pictures come at the camera's own size again.
+        streaming.StopStreamingImage();
+        WaitInRealTime(() => client.CameraTexture is { Width: 640, Height: 480 });
+        streaming.StopPlayingLocalWebcam();
+    }
+
+    private static RemoteVideoTrack Dartboard(WebRTCClient client) => client.Tracks.Single(track => track.Mid.Contains(client.DartboardCamMid, StringComparison.Ordinal));
 
     [BoardVideoFact]
     public void EachMachineShowsTheOthersBoardCamerasThatCameOverWebRTC()

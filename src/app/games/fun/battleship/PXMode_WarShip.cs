@@ -214,9 +214,11 @@ public sealed class PXMode_WarShip : RoundBasedGame
     private IEnumerator<Wait> FireSalvo(int side, IReadOnlyList<int> shots)
     {
         GameSounds.Audio.PlaySoundWithoutStoppingOthers(ZVBundleRootDefine.Root + "Sound/WarShip/Salvo.ogg", ZVAudioManager.SoundType.GameSound);
+        // The first shot lands with the dart, the others half a second apart; the salvo is over half a second after the last.
         foreach (var (index, shot) in shots.Index())
         {
-            yield return Wait.Seconds(SalvoStep);
+            if (index > 0)
+                yield return Wait.Seconds(SalvoStep);
             FleetOf(side).Ignite(shot);
             Fire(side, shot, effects: true, [.. shots.Skip(index + 1)]);
         }

@@ -15,6 +15,7 @@ public sealed class DonkeyDerbyMainMenuController : ZVFunGameMainMenu
         SelectSkipsWaiting = true,
         HourlyTimePosition = new(950, 500),
         LineUp = null,
+        LoginLeadsToLineUp = false,
         Steps = [DonkeyDerbySelectCharacterController.AddTo, ZVGameRule_DonkeyDerby.AddTo, DonkeyDerbyTargetNumber.AddTo],
     })
     {

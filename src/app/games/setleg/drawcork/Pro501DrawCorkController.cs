@@ -34,6 +34,7 @@ public sealed class Pro501DrawCorkController : Component
     private readonly GlobalCorkView _view;
     private readonly Pro501CorkOptionController _option;
     private readonly Label[][] _names;
+    private readonly Avatar[] _photos;
 
     private ZVCommonGameDetail _gameDetail = new();
     private int[] _throwingSequence = HOME_THROWING_SEQUENCE;
@@ -56,15 +57,21 @@ public sealed class Pro501DrawCorkController : Component
         _view = view;
         _option = option;
         _names = new Label[TotalTeams][];
+        _photos = new Avatar[TotalTeams];
         for (int team = 0; team < TotalTeams; team++)
         {
             var panel = view.Sides[team];
-            // One machine, no cameras: the team's players take the camera's place at the top of the panel.
+
+            // One machine, no cameras: the first player's photo and the team's players take the camera's place.
             panel.CameraTexture.Node.Parent!.Active = false;
             panel.SetupPlayerModeView(-1);
-            var list = panel.Node.AddChild("Players", new Box(24, 44, GlobalMatchCorkTeamView.Width - 48, 400));
-            _names[team] = [.. Enumerable.Range(0, NameRows).Select(row =>
-                list.AddLabel(new Box(0, row * 92, list.Size.X, 80), "", Styles.Name.Sized(row == 0 ? 56 : 44)))];
+            var list = panel.Node.AddChild("Players", new Box(24, 44, GlobalMatchCorkTeamView.Width - 48, 420));
+            _photos[team] = list.AddAvatar(new Box(0, 0, 132, 132), Palette.Side(team));
+            _names[team] =
+            [
+                list.AddLabel(new Box(152, 34, list.Size.X - 152, 64), "", Styles.Name.Sized(52)),
+                .. Enumerable.Range(1, NameRows - 1).Select(row => list.AddLabel(new Box(0, 100 + (row * 64), list.Size.X, 56), "", Styles.Name.Sized(40))),
+            ];
         }
         option.ReturnEvent = Return;
         option.ReturnShot = ReturnShot;
@@ -147,6 +154,12 @@ public sealed class Pro501DrawCorkController : Component
                 label.Node.Active = row < players.Length;
                 label.Text = row < players.Length ? Roster.Shorten(players[row].nickName) : "";
                 label.Color = row == 0 ? SKColors.White : Palette.Dim;
+            }
+            _photos[team].Photo.Texture = null;
+            if (players.FirstOrDefault() is { } first)
+            {
+                var photo = _photos[team].Photo;
+                StartTask(ZVCommonGameTools.SavePlayerImage(first.playerId, first.photoURL, texture => photo.Texture = texture));
             }
             _view.Sides[team].ClearTexts();
             _view.Sides[team].SetupOutlineShowing(false);

@@ -207,6 +207,8 @@ public abstract partial class CorkScreen(GlobalCorkView view) : Component
         int side = _cork.Thrower;
         StopThrowCountdown();
         view.Clock.SetGameObjectShowing(false);
+        // The dart answers a call still to come after the other side's take-back.
+        CancelInvoke(nameof(ShowThrowHint));
         view.ThrowHint.CloseThrowDartsHint();
         Sound.PlaySound(dart.score, dart.multiply);
 

@@ -45,6 +45,19 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
 
     protected override CorkBarrier Barrier => IsOrderCork ? OrderBarrier : DrawBarrier;
 
+    /// <summary>A team battle tells any take-back of the other team and gives its thrower the full time again.</summary>
+    protected override bool EmptyTakeBackRestartsTurn => true;
+
+    /// <summary>How long a team battle's throw hint says that the other team took its dart back.</summary>
+    public const float TakeBackNoticeSeconds = 3;
+
+    /// <summary>A team battle tells the other team's take-back in the throw hint for a few seconds, to the back sound.</summary>
+    protected override void ShowOpponentTakeBack()
+    {
+        View.ThrowHint.OpenThrowDartsHint(WORD_ID_GLOBAL_MATCH_OPPONENT_REVERSE_A_DART.ToLocalization(), TakeBackNoticeSeconds);
+        ZVSoundService.PlayBackButtonSound();
+    }
+
     protected override string TeamStatus => "";
 
     protected override string WinsWord => IsOrderCork ? WORD_ID_LEAGUE_CORK_WINS_ORDER_BULL : WORD_ID_LEAGUE_CORK_WINS_DRAW_BULL;
@@ -133,6 +146,8 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
         Sound.SetCorkType(Battle.Rule.Type);
         view.SetRule(Battle.Rule.Type, Title);
         view.Teams.SetSelectButtonLabel(FirstWord);
+        view.Teams.SetWinnerAnimation(CorkMode);
+        view.Teams.HideWinner();
         View.ClearBoard();
         View.ClearTexts();
         DrawnFirstThrower = -1;
@@ -237,7 +252,14 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
 
     protected override void OnDartMeasured(int side, DartInfo dart, float millimetres) => SendStreamingCorkDetail();
 
-    protected override void OnResultWithdrawn() => CorkFinishedCanceledAction?.Invoke();
+    /// <summary>The decided bull-off stands on the panels too: the winner's button, outline and win mark.</summary>
+    protected override void OnResultShown(int winner) => view.Teams.ShowWinner(winner);
+
+    protected override void OnResultWithdrawn()
+    {
+        view.Teams.HideWinner();
+        CorkFinishedCanceledAction?.Invoke();
+    }
 
     protected override string NameOf(int side) => Battle.NameOf(side);
 

@@ -219,12 +219,13 @@ public sealed class TournamentBattleLoginView : Component
         }
 
         // The card prompt stays under the players: the home account may take the card panel's place beside them. Its hand
-        // swells in steps on the beat, so that a login left waiting redraws a few times a second, not in every frame.
+        // breathes in eight steps each way, on the beat, as the league check-in's does, so that a login left waiting redraws a
+        // few times a second and rests between.
         var strip = new Box(24, 348, 1064, 56);
         _cardLoginAnimation = teams.AddChild("CardHand", strip);
         var hand = _cardLoginAnimation.AddChild("Hand", new Box(0, 0, 56, 56));
         hand.AddEmblem(hand.LocalBox, Icon.Card, Palette.Gold);
-        hand.Add(new TweenScale { From = new Vector2(0.9f), To = new Vector2(1.06f), Duration = 0.9f, Style = TweenStyle.PingPong, KeepsBeat = true, PlayOnEnable = true });
+        hand.Add(new TweenAlpha { From = 0.55f, To = 1, Duration = 0.9f, Style = TweenStyle.PingPong, Steps = 8, KeepsBeat = true, PlayOnEnable = true });
         _cardLoginAnimation.AddText(new Box(76, 0, strip.Width - 76, 56), "league.checkin.cardHint", Styles.Body.Sized(30));
         _cardLoginWarning = teams.AddChild("CardWarning", strip);
         _cardLoginWarning.AddIcon(new Box(4, 4, 48, 48), Icon.Lock, Palette.Dim);

@@ -95,6 +95,9 @@ internal static class Gst
     public static extern int gst_structure_get_int(IntPtr structure, string field, out int value);
 
     [DllImport(Core)]
+    public static extern int gst_structure_get_fraction(IntPtr structure, string field, out int numerator, out int denominator);
+
+    [DllImport(Core)]
     public static extern IntPtr gst_structure_get_value(IntPtr structure, string field);
 
     [DllImport(Core)]

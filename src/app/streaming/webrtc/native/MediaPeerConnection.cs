@@ -201,7 +201,7 @@ internal sealed class MediaPeerConnection : IDisposable
                 g_error_free(error);
                 return "The media framework did not start: " + text;
             }
-            string[] missing = [.. new[] { "webrtcbin", "rtph264depay", "avdec_h264", "videoconvert", "appsink" }.Where(name => !Installed(name))];
+            string[] missing = [.. new[] { "webrtcbin", "rtph264depay", "avdec_h264", "videoscale", "videoconvert", "appsink" }.Where(name => !Installed(name))];
             return missing.Length == 0 ? null : "These parts of the media framework are missing: " + string.Join(", ", missing);
         }
         catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
@@ -429,16 +429,18 @@ internal sealed class MediaPeerConnection : IDisposable
         }
 
         // The valve drops the packets of a video that nothing shows on the thread that received them, before the queue would wake
-        // a thread of its own for each.
-        var chain = Chain("valve", "queue", "rtph264depay", "avdec_h264", "videoconvert", "capsfilter", "appsink");
-        gst_util_set_object_arg(chain[5], "caps", "video/x-raw,format=RGBA");
-        var (valve, sink) = (chain[0], chain[^1]);
+        // a thread of its own for each. The decoder's pictures are brought to the size that the track wants before their colours
+        // are converted, so that both steps work on the fewest pixels.
+        var chain = Chain("valve", "queue", "rtph264depay", "avdec_h264", "videoscale", "videoconvert", "capsfilter", "appsink");
+        var (valve, filter, sink) = (chain[0], chain[^2], chain[^1]);
+        gst_util_set_object_arg(filter, "caps", RemoteVideoTrack.Caps(null));
         gst_util_set_object_arg(sink, "max-buffers", "1");
         gst_util_set_object_arg(sink, "drop", "true");
         gst_util_set_object_arg(sink, "sync", "false");
         gst_object_ref(valve);
+        gst_object_ref(filter);
         gst_object_ref(sink);
-        var track = new RemoteVideoTrack(mid, id, valve, sink, SourceOf(pad));
+        var track = new RemoteVideoTrack(mid, id, valve, filter, sink, SourceOf(pad));
         LinkTo(pad, chain);
         _unshown.Watch(_element);
         _unshown.Follow(track);

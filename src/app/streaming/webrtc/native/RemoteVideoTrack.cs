@@ -22,15 +22,18 @@ public sealed class RemoteVideoTrack : IDisposable
 
     private readonly Lock _lock = new();
     private IntPtr _valve;
+    private IntPtr _filter;
     private IntPtr _sink;
     private bool _decoding = true;
+    private (int Width, int Height)? _size;
 
-    internal RemoteVideoTrack(string mid, string id, IntPtr valve, IntPtr sink, uint? source = null)
+    internal RemoteVideoTrack(string mid, string id, IntPtr valve, IntPtr filter, IntPtr sink, uint? source = null)
     {
         Mid = mid;
         Id = id;
         Source = source;
         _valve = valve;
+        _filter = filter;
         _sink = sink;
     }
 
@@ -84,6 +87,30 @@ public sealed class RemoteVideoTrack : IDisposable
         }
     }
 
+    /// <summary>
+    /// The size the pictures are decoded at, or none for the camera's own. Pictures of another size are stretched to it, as a
+    /// snapshot of that size would be, and the texture still shows them in the camera's proportions. Main thread.
+    /// </summary>
+    public (int Width, int Height)? Size
+    {
+        get => _size;
+        set
+        {
+            if (value == _size || value is { Width: <= 0 } or { Height: <= 0 })
+                return;
+            _size = value;
+            lock (_lock)
+            {
+                if (_filter != IntPtr.Zero)
+                    Gst.gst_util_set_object_arg(_filter, "caps", Caps(value));
+            }
+        }
+    }
+
+    /// <summary>What the decoder's end gives the sink: four-byte pixels, at a size or at the camera's own.</summary>
+    internal static string Caps((int Width, int Height)? size) =>
+        size is var (width, height) ? $"video/x-raw,format=RGBA,width={width},height={height}" : "video/x-raw,format=RGBA";
+
     /// <summary>Puts the newest decoded picture, if there is one, into the texture.</summary>
     public void Update()
     {
@@ -93,14 +120,16 @@ public sealed class RemoteVideoTrack : IDisposable
 
     public void Dispose()
     {
-        IntPtr valve, sink;
+        IntPtr valve, filter, sink;
         lock (_lock)
         {
-            (valve, _valve, sink, _sink) = (_valve, IntPtr.Zero, _sink, IntPtr.Zero);
+            (valve, _valve, filter, _filter, sink, _sink) = (_valve, IntPtr.Zero, _filter, IntPtr.Zero, _sink, IntPtr.Zero);
             ReadyState = TrackState.Ended;
         }
         if (valve != IntPtr.Zero)
             Gst.gst_object_unref(valve);
+        if (filter != IntPtr.Zero)
+            Gst.gst_object_unref(filter);
         if (sink != IntPtr.Zero)
             Gst.gst_object_unref(sink);
         OnVideoReceived = null;
@@ -132,18 +161,21 @@ public sealed class RemoteVideoTrack : IDisposable
 
     /// <summary>Copies the newest decoded picture into the copy, leaving the texture as it is; false when none has come since.</summary>
     public bool CopyNewest(PictureCopy copy) =>
-        WithNewest((pixels, size, width, height) => copy.Take(pixels, size, width, height, SKColorType.Rgba8888));
+        WithNewest((pixels, size, width, height, _) => copy.Take(pixels, size, width, height, SKColorType.Rgba8888));
 
     /// <summary>Copies the newest picture straight from the decoder's buffer into the texture: one copy a picture.</summary>
     private bool TryTakePicture() =>
-        WithNewest((pixels, size, width, height) =>
+        WithNewest((pixels, size, width, height, shownWidth) =>
         {
-            Texture.SetPixels(pixels, size, width, height, SKColorType.Rgba8888);
+            Texture.SetPixels(pixels, size, width, height, SKColorType.Rgba8888, shownWidth);
             return true;
         });
 
-    /// <summary>Hands the newest decoded picture's memory to the action while it is mapped; false without one.</summary>
-    private bool WithNewest(Func<IntPtr, long, int, int, bool> take)
+    /// <summary>
+    /// Hands the newest decoded picture's memory to the action while it is mapped, with the width it is shown at in the camera's
+    /// proportions (pictures sized to another shape have pixels that are not square); false without one.
+    /// </summary>
+    private bool WithNewest(Func<IntPtr, long, int, int, int, bool> take)
     {
         IntPtr sample;
         lock (_lock)
@@ -169,7 +201,10 @@ public sealed class RemoteVideoTrack : IDisposable
                 long size = Marshal.ReadInt64(info, MapSizeOffset), needed = (long)width * height * 4;
                 if (size < needed || needed > int.MaxValue)
                     return false;
-                return take(Marshal.ReadIntPtr(info, MapDataOffset), size, width, height);
+                int shownWidth = width;
+                if (Gst.gst_structure_get_fraction(structure, "pixel-aspect-ratio", out int across, out int down) != 0 && across > 0 && down > 0)
+                    shownWidth = (int)Math.Clamp(Math.Round((double)width * across / down), 1, 4L * width);
+                return take(Marshal.ReadIntPtr(info, MapDataOffset), size, width, height, shownWidth);
             }
             finally
             {

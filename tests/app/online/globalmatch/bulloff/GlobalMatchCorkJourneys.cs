@@ -87,13 +87,30 @@ public sealed class GlobalMatchCorkJourneys
         Machine.Wait(1);
         Assert.True(Cork.Cork.IsDecided);
 
-        // Options, then the second entry: take the dart back.
+        // Options, then the second entry: take the dart back. The other machine tells it to the confirmation sound and calls the
+        // thrower again 2 s later.
+        T At<T>(Func<T> look) => first == 0 ? look() : away.Get(look);
+        if (first == 0)
+            Machine.Heard.Clear();
+        else
+            away.Run(Machine.Heard.Clear);
         Press(away, 1 - first, Key.B, Key.Down, Key.Space);
         Assert.Equal((false, 1), (Cork.Cork.IsDecided, Cork.Cork.DartsThrown));
         Assert.Equal((false, 1), away.Get(() => (Cork.Cork.IsDecided, Cork.Cork.DartsThrown)));
         string notice = PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_REVERSE_A_DART.ToLocalization();
-        Assert.Equal(notice, first == 0 ? Cork.View.AlertHint.Message : away.Get(() => Cork.View.AlertHint.Message));
+        Assert.Equal(notice, At(() => Cork.View.AlertHint.Message));
+        Assert.Equal((true, false), At(() => (Machine.Heard.Contains("menu_ok"), Machine.Heard.Contains("menu_back"))));
         Assert.False(Cork.View.IsWinnerShowing || Cork.View.Sides.Any(side => side.IsOutlined));
+        Machine.Wait(1.3);
+        string call = string.Format(PXSystemDefine.WORD_ID_COMMON_CORK_PLAYER_HINT.ToLocalization(), Cork.View.Sides[1 - first].GetPlayerName(0));
+        Assert.Equal((true, call), At(() => (Cork.View.AlertHint.IsShowing, Cork.View.AlertHint.Message)));
+
+        // The word again, with no dart left to take back, changes nothing there: no notice, and the clock runs on.
+        int clock = At(() => int.Parse(Cork.View.Clock.Text, System.Globalization.CultureInfo.InvariantCulture));
+        _sandbox!.Get<GlobalMatchServer>().Send(GlobalMatchServer.Envelope("corkReturnShot", new JObject(), cmdType: "passive"), At(() => PXGameState.MachineID));
+        Machine.Wait(1.5);
+        Assert.Equal((true, call), At(() => (Cork.View.AlertHint.IsShowing, Cork.View.AlertHint.Message)));
+        Assert.InRange(At(() => int.Parse(Cork.View.Clock.Text, System.Globalization.CultureInfo.InvariantCulture)), clock - 2, clock - 1);
 
         Throw(away, 1 - first, 50, 50);
         Machine.Wait(5);

@@ -85,6 +85,35 @@ public sealed class LeagueLegScoringTests
     }
 
     [MachineFact]
+    public void A_cricket_dart_that_closes_its_number_ahead_by_200_scores_nothing_and_lands_as_a_miss()
+    {
+        Boot();
+        LeagueLeg.Write(LeagueGameTypes.Cricket, network: false, isHome: true, handicap: 250);
+        var game = LeagueLeg.Open(LeagueGameTypes.Cricket);
+        Machine.Board.Throw("S19");
+        Machine.Hears("Single");
+
+        // Ahead by the handicap's 250, the treble closes 19 for home with one mark and loses the rest to the lead limit.
+        Machine.Heard.Clear();
+        Machine.Board.Throw("T19");
+        var dart = (DartInfo_Cricket)game.Leg.Match.CurrentRound[1]!;
+        Assert.Equal((2, true, true), (dart.count, dart.closed, dart.isOverkill));
+        Machine.Hears("Out");
+        Assert.DoesNotContain("Triple", Machine.Heard);
+
+        // The third dart is an overkill too, but its round has three marks: the marks effect tells it, never the overkill word,
+        // even while an earlier effect still stands.
+        List<string> messages = [];
+        ZVEventManager.RegisterEvent<ZVSystemMessageArgs>(EGameEvent.SYSTEM_MESSAGE, args => messages.Add(args.Messages), this);
+        ((ZVGlobalCricketController)game).CricketView.MarkAnimation.Show([1, 1, 1]);
+        Machine.Board.Throw("S19");
+        Assert.True(((DartInfo_Cricket)game.Leg.Match.CurrentRound[2]!).isOverkill);
+        Machine.Wait(0.5);
+        Assert.DoesNotContain(ZVSystemDefine.WORD_ID_OVERKILL.ToLocalization(), messages);
+        ZVEventManager.UnregisterEvent(this);
+    }
+
+    [MachineFact]
     public void An_away_team_that_won_the_bull_off_throws_first_and_keeps_its_colour_and_place()
     {
         Boot();

@@ -98,7 +98,7 @@ public class ZVGlobalCricketController : GlobalGameController
 
     /// <summary>
     /// A dart that closes a number for every side plays the thrower's door sound in place of its landing, a corrected dart too; one
-    /// that brings nothing (below 15, or on a number everyone has closed) sounds like a miss. An overkill on the first two darts says so at once.
+    /// that scores nothing sounds like a miss. An overkill on the first two darts says so at once.
     /// </summary>
     public override void PlayDartShotSound(DartInfo dartInfo)
     {
@@ -114,7 +114,9 @@ public class ZVGlobalCricketController : GlobalGameController
             GameSounds.Play(ZVBundleRootDefine.Root + Players[Thrower].GetText("closedoorId"), ZVAudioManager.SoundType.LandingSound);
             Pieces.PlayDartShotAnimation(dartInfo, ShotPoints(dartInfo));
         }
-        else if (cricket.count == 0)
+        // A dart that scores nothing lands as a miss: below 15, on a number everyone has closed, or closing its number while
+        // the lead limit takes the rest of its marks.
+        else if (cricket.GetScore(ZVDartType.SOFTTIP) == 0)
         {
             Movies.PlayPlayerOneShotVideo(dartInfo);
             GameSounds.Play(ZVCommonSoundEffect.out_sound_assets_name, ZVAudioManager.SoundType.LandingSound);
@@ -156,8 +158,12 @@ public class ZVGlobalCricketController : GlobalGameController
         int[] marks = [.. round.dartInfo.Select(dart => (dart as DartInfo_Cricket)?.count ?? 0)];
         if (award != ZVAwardMovieType.NONE)
             base.OnRoundOver();
-        else if (marks.Sum() >= ZVSystemDefine.MinMarkCount && !_screen.MarkAnimation.IsPlaying)
-            _screen.MarkAnimation.Show(marks);
+        else if (marks.Sum() >= ZVSystemDefine.MinMarkCount)
+        {
+            // A round of three marks is told by its effect alone, even one still on show: the overkill word is for rounds short of it.
+            if (!_screen.MarkAnimation.IsPlaying)
+                _screen.MarkAnimation.Show(marks);
+        }
         else if (last is DartInfo_Cricket { isOverkill: true })
             ShowOverkill();
     }

@@ -44,6 +44,15 @@ public abstract class BattleLogin : SetupPage
 
     private bool LeavesOnBack => BackLeaves || (FirstSeatBackLeaves && _seats.Current == 0 && ReturnEvent is not null);
 
+    /// <summary>
+    /// Whether the page goes as soon as every seat is settled. Otherwise it stays, with its keys, reader and questions to the
+    /// server ended, until its mode hides it.
+    /// </summary>
+    protected virtual bool HidesWhenSeated => true;
+
+    /// <summary>What the page calls the seat whose turn it is; by default its side's seat, or its guest's name.</summary>
+    protected virtual string SeatName(int seat) => _seats.NameOf(seat);
+
     /// <summary>Logins that join the machine rather than a battle create none: the seats open at once.</summary>
     protected virtual bool CreatesBattle => true;
 
@@ -175,6 +184,18 @@ public abstract class BattleLogin : SetupPage
         _isLoggingIn = false;
     }
 
+    /// <summary>The page stands as it is, but takes no more keys, cards or players.</summary>
+    private void CloseTheEvent()
+    {
+        ZVEventManager.UnregisterEvent(this);
+        StopTasks();
+        SelectHint.Say("");
+        BackHint.Say("");
+        if (_isLoggingIn)
+            PXGameHelperInterface.Instance?.SetNFCScanner(false);
+        _isLoggingIn = false;
+    }
+
     protected static bool IsId(string? text) => text is { Length: <= LongestId };
 
     private void HandleServerCallBackCreateBattle(PXSyncCallbackEventArgs reply)
@@ -256,7 +277,11 @@ public abstract class BattleLogin : SetupPage
 
     private void CheckCardInfo(PXCardScanEventArgs scan) => JoinByCard(scan.CardID);
 
-    private void ZuvoHomeJoinMatch() => JoinFromHome();
+    private void ZuvoHomeJoinMatch()
+    {
+        if (_isLoggingIn)
+            JoinFromHome();
+    }
 
     private void OnServerSyncCallback(PXSyncCallbackEventArgs reply)
     {
@@ -292,7 +317,7 @@ public abstract class BattleLogin : SetupPage
         bool online = PXNetworkMonitor.IsNetworkAvailable;
         if (ShowQrCode(online) is { IsCompleted: false } making)
             StartTask(ShowQrCodeWhenMade(_seats.Current, making));
-        _view.PlayerHint.Show(_seats);
+        _view.PlayerHint.Show(_seats, SeatName(_seats.Current));
         _view.Highlight(homePlayer: false);
         BackHint.Say(LeavesOnBack || _seats.CanStepBack ? PXSystemDefine.WORD_ID_HINT_BACK : "");
     }
@@ -321,7 +346,15 @@ public abstract class BattleLogin : SetupPage
 
     private void Finish()
     {
-        Hide();
+        if (HidesWhenSeated)
+        {
+            Hide();
+        }
+        else
+        {
+            CloseTheEvent();
+            _view.PlayerHint.Show(_seats, SeatName(_seats.Count - 1));
+        }
         ZodoRovavGameCore.GetSystem<ZVEmptyDarts>()?.UnregisterNewDartEvent();
         ZVChangeOrderTools.SetPlayerOrder(_seats.WithGuests(), Battle.Sides, Battle.PlayersPerSide);
         EnterGame();

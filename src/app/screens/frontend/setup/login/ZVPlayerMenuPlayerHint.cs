@@ -19,9 +19,9 @@ public sealed class ZVPlayerMenuPlayerHint
     /// <summary>The name of the seat whose turn it is, and its colour.</summary>
     internal (string Name, SKColor Color) Turn => (_playerNameLabel.Text, _playerNameLabel.Color);
 
-    public void Show(LoginSeats seats)
+    public void Show(LoginSeats seats, string name)
     {
-        _playerNameLabel.Text = seats.NameOf(seats.Current);
+        _playerNameLabel.Text = name;
         _playerNameLabel.Color = Palette.Side(seats.SideOf(seats.Current));
         _playerNameLabel.Node.Pop(1.05f);
 

@@ -65,17 +65,23 @@ public class PXPlayerInfo : AssetOwner
     public bool ShowsPressToLeave => _pressToLeave?.Active == true;
 
     /// <summary>
-    /// The call to leave a finished leg, just below the panel and flush with its right edge, where it leaves the score and the
-    /// key hints in sight; made the first time it is asked for.
+    /// The call to leave a finished leg, just above the panel and ending short of the winner mark, where it leaves the score, the
+    /// marks and the key hints below the panel in sight; made the first time it is asked for.
     /// </summary>
     public void SetPressToLeaveHintShowing(bool show)
     {
         if (!show && _pressToLeave is null)
             return;
-        _pressToLeave ??= Node.AddPill(new Box(Size.X - 400, Size.Y + 6, 400, 44), "league.pressToLeave", Palette.Gold, TextAlign.Right, filled: true)
+        _pressToLeave ??= Node.AddPill(PressToLeavePlace, "league.pressToLeave", Palette.Gold, TextAlign.Right, filled: true)
             .Named("PressToLeave").Node;
         _pressToLeave.Active = show;
     }
+
+    /// <summary>
+    /// Where the call to leave stands: in the strip between the panel and what lies above it, its right end short of the winner
+    /// mark, so that a long call reaches out to the left of the panel rather than over the mark.
+    /// </summary>
+    public static readonly Box PressToLeavePlace = new(Size.X - 212 - 8 - 400, -46, 400, 40);
 
     public void SetHandicapIconShowing(bool show) => _hcHint.Active = show;
 
