@@ -168,13 +168,23 @@ public sealed class ZVCoinAcceptor(Label creditLabel, Label heldLabel) : Compone
     /// outbox, and <paramref name="written"/> is told, only once the charge is on disk: a kill before that leaves the credits as
     /// they were and no record of the charge.
     /// </summary>
-    public static void Charge(float cost, (string Api, string[] Args)? record, PaidLeg? leg = null, Action? written = null)
+    public static void Charge(float cost, (string Api, string[] Args)? record, PaidLeg? leg = null, Action? written = null) =>
+        Charge(cost, record is { } call ? [call] : [], 0, leg, written);
+
+    /// <summary>
+    /// As the charge above, with the credits that a player's service card pays back and every record that goes with them in the
+    /// same write: a kill before it leaves the credits as they were, takes nothing off the card and records nothing.
+    /// </summary>
+    /// <param name="givenBack">Credits that go back into the machine, as <see cref="AddCoin(int)"/> would give them.</param>
+    public static void Charge(
+        float cost, IReadOnlyList<(string Api, string[] Args)> calls, int givenBack, PaidLeg? leg = null, Action? written = null)
     {
         var after = Spend(cost, leg);
-        string[][] records = [];
-        if (record is { } call)
+        if (givenBack > 0)
+            after = after with { Paid = after.Paid + givenBack, GivenCredits = after.GivenCredits + givenBack };
+        string[][] records = [.. calls.Select(call => PXLocalSaveManager.NewRecord(call.Api, call.Args))];
+        if (records.Length > 0)
         {
-            records = [PXLocalSaveManager.NewRecord(call.Api, call.Args)];
             unqueued.AddRange(records);
             after = after with { Pending = [.. after.Pending, .. records] };
         }

@@ -12,6 +12,10 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
     /// <summary>How long an online qualifier waits for the server's ranks before it shows the result without them.</summary>
     private const float ReplySeconds = 20;
 
+    private const float AwardCallPause = 1;
+
+    private const float WinnerSoundDelay = 0.8f;
+
     private CountUpMatchRule _scorer = new(_ => 0);
     private int[] _undos = [];
     private int[] _corrections = [];
@@ -105,6 +109,30 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
     }
 
     protected override void OnDartCorrected() => CorrectInPlace();
+
+    /// <summary>
+    /// The round is called half a second after its last dart, whether thrown or filled in by select, and a second after it when
+    /// the round earned an award, whose movie goes first.
+    /// </summary>
+    protected override void CheckPlayScoreAudio()
+    {
+        Caller.Stop();
+        bool award = Movies.IsPlaying || (CurrentRound.GetAward(0) != ZVAwardMovieType.NONE && CurrentRound.Darts.LastOrDefault() is { skipSound: false });
+        Caller.After(award ? AwardCallPause : CallPause, () =>
+        {
+            PlayScoreAudio(RoundCall);
+            AfterScoreCall();
+        });
+    }
+
+    /// <summary>An entry ends with its last dart: every panel says so at once, and the fanfare follows.</summary>
+    protected override void OnGameOver()
+    {
+        _winnerIndex.Clear();
+        GameOver();
+    }
+
+    protected internal override void GameOver() => ShowWinners(PlayWinnerSound, WinnerSoundDelay);
 
     /// <summary>The event's allowances decide the buttons, each with what is left of it for the side at the board.</summary>
     protected internal override void SetOptionButtonEnabled()

@@ -181,22 +181,12 @@ public class MoneyBooksTests
         Machine.Press(Key.J, Key.J);
         FrontEnd.Open01(501, sides: 1);
         FrontEnd.AwaitGame();
-        var disk = new HeldDisk(Environment.CurrentManagedThreadId);
-        Platform.Provide<IDataFolderFaults>(disk);
-        Machine.Hanging = () => disk.IsHolding ? 1 : 0;
-
-        Machine.Board.Throw("T20");
-        Machine.Step(2);
-        Assert.True(disk.IsHolding);
+        var disk = ThrowWithTheChargeHeld();
         Assert.Equal((0f, 2f), (ZVCoinAcceptor.Balance, OnDisk(EPXProperty.SAVE_COIN)));
-        Assert.Empty(disk.OnMainThread);
         if (cut)
         {
-            Machine.Restart(powerCut: true).Run(() =>
+            AfterAPowerCut(sandbox, disk, books =>
             {
-                disk.Release();
-                Machine.BootToScene(sandbox, online: false);
-                var books = Purse.Load();
                 Assert.Equal((2f, 0f), (books.Paid, books.Spent));
                 Assert.Empty(books.Pending);
                 Assert.DoesNotContain(OutboxFile.Load().Calls, call => call.Api == PXSystemDefine.API_INSERT_COIN);
@@ -213,6 +203,64 @@ public class MoneyBooksTests
 
         static float OnDisk(string key) => new ZVDataSaveController().GetValue(key, -1f);
     }
+
+    /// <summary>
+    /// The share that a player's service card pays of a game goes back into the machine in the charge's own write, with the
+    /// card's record: a power cut before that write gives nothing back and takes nothing off the card, and the first dart's
+    /// frame writes nothing itself. Once written, both records follow the credits to the outbox.
+    /// </summary>
+    [MachineTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AServiceCardsShareIsGivenBackInTheChargesOwnWrite(bool cut)
+    {
+        var sandbox = Machine.BootToScene();
+        sandbox.Api.Vanish();
+        ZVCoinAcceptor.AddCoin(10);
+        new LocalGame(ZVGameType.GAME301) { Credits = 4, Edit = players => (players[1]["remainingAmount"], players[1]["cardId"]) = (5, "c7") }
+            .Start<PXMode_01Game>();
+        var disk = ThrowWithTheChargeHeld();
+        Assert.Equal(8f, ZVCoinAcceptor.Balance);
+        if (cut)
+        {
+            AfterAPowerCut(sandbox, disk, books =>
+            {
+                Assert.Equal((10f, 0f, 10f), (books.Paid, books.Spent, books.GivenCredits));
+                Assert.DoesNotContain(OutboxFile.Load().Calls, call => call.Api is PXSystemDefine.API_UPDATE_SERVICE_CARDID_INFO or PXSystemDefine.API_INSERT_COIN);
+            });
+            return;
+        }
+        disk.Release();
+        Machine.WaitUntil(() => OnDisk(EPXProperty.SAVE_COIN) == 8f && !Purse.Load().Pending.Any());
+        Assert.Equal((4f, 12f), (OnDisk(EPXProperty.SAVE_SPENT_CREDITS), OnDisk(EPXProperty.SAVE_GIVEN_CREDITS)));
+        var card = Assert.Single(OutboxFile.Load().Calls, call => call.Api == PXSystemDefine.API_UPDATE_SERVICE_CARDID_INFO);
+        Assert.Equal(["c7", "2"], card.Args.Take(2));
+        Assert.Single(OutboxFile.Load().Calls, call => call.Api == PXSystemDefine.API_INSERT_COIN);
+
+        static float OnDisk(string key) => new ZVDataSaveController().GetValue(key, -1f);
+    }
+
+    /// <summary>Throws a game's first dart while the disk holds the write of its charge, which the frame leaves to a worker.</summary>
+    private static HeldDisk ThrowWithTheChargeHeld()
+    {
+        var disk = new HeldDisk(Environment.CurrentManagedThreadId);
+        Platform.Provide<IDataFolderFaults>(disk);
+        Machine.Hanging = () => disk.IsHolding ? 1 : 0;
+        Machine.Board.Throw("T20");
+        Machine.Step(2);
+        Assert.True(disk.IsHolding);
+        Assert.Empty(disk.OnMainThread);
+        return disk;
+    }
+
+    /// <summary>Cuts the power while the disk holds a write, and looks at the books that the machine starts with again.</summary>
+    private static void AfterAPowerCut(SandboxHost sandbox, HeldDisk disk, Action<Purse> books) =>
+        Machine.Restart(powerCut: true).Run(() =>
+        {
+            disk.Release();
+            Machine.BootToScene(sandbox, online: false);
+            books(Purse.Load());
+        });
 
     [MachineFact]
     public void ALegChargedIsListedWithItsCreditsAndAPowerCutKeepsTheNewest64()

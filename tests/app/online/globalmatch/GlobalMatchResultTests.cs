@@ -132,6 +132,30 @@ public sealed class GlobalMatchResultTests
     }
 
     [MachineFact]
+    public void TheRematchClockCountsThePaymentsMinuteAndGoesOnFromWhatItLeftOncePaid()
+    {
+        var sandbox = Machine.BootToScene(online: false);
+        sandbox.Get<Payments>().Charge("coin");
+        Machine.GoOnline();
+        GlobalBattle.Write(ZVBattleMode.Professional, ZVGameType.GAME501, leg: 0);
+        var rematch = Machine.Insert<GlobalMatchPlayAgainController>(GlobalMatchPlayAgainController.Address);
+        rematch.Show();
+        Machine.Step(2);
+        Assert.Equal(("60", true, false), (rematch.Clock.Text, rematch.Clock.Node.Active, rematch.SelfPaymentDone));
+        Machine.Wait(2.5);
+        Assert.Equal("58", rematch.Clock.Text);
+
+        // Paid with 58 seconds left: the clock shows one fewer at once, and its seconds run from the payment on.
+        ZVCoinAcceptor.AddCoin(10);
+        Machine.WaitUntil(() => rematch.SelfPaymentDone, 5);
+        Assert.Equal("57", rematch.Clock.Text);
+        Machine.Wait(0.8);
+        Assert.Equal("57", rematch.Clock.Text);
+        Machine.Wait(0.4);
+        Assert.Equal("56", rematch.Clock.Text);
+    }
+
+    [MachineFact]
     public void AMachineWhoseMinuteRunsOutLeavesTheBattleEvenAfterPayingForTheLobby()
     {
         var sandbox = GlobalMatchLink.Connect();

@@ -116,7 +116,7 @@ public sealed class TournamentMatchContextTests
         battle.Resume["battleDetail"]["currentSet"] = 2;
         var (stuck, failed) = Context();
         stuck.OnMatchSelected(Match(sandbox, TournamentFixture.ResumeBattle));
-        Assert.Equal([PXSystemDefine.WORD_ID_LEAGUE_LEAGUE_NOT_FOUND], failed);
+        Assert.Equal([PXSystemDefine.WORD_ID_TOURNAMENT_NOT_FOUND], failed);
         Assert.Null(stuck.BattleDetail);
     }
 

@@ -28,38 +28,42 @@ public sealed class GameCharge
             return;
         _isDeduction = true;
 
-        // The charge and its record are saved together, with the credits that a service card paid back already in.
-        float credits = setup.RequireCredit - CheckIsServiceCard(setup, players);
-        float income = ZVCoinAcceptor.GetAvgPerCoinValue() * credits;
-        ZVCoinAcceptor.Charge(setup.RequireCredit, (PXSystemDefine.API_INSERT_COIN, PXGameTools.CoinLogRecord(income)), leg, charged);
+        // The charge, the share that a service card pays back and the records of both are saved in one write.
+        var card = ServiceCardShare(setup, players);
+        int paid = card?.Paid ?? 0;
+        float income = ZVCoinAcceptor.GetAvgPerCoinValue() * (setup.RequireCredit - paid);
+        List<(string Api, string[] Args)> records = [(PXSystemDefine.API_INSERT_COIN, PXGameTools.CoinLogRecord(income))];
+        if (card is { } share)
+        {
+            records.Add((PXSystemDefine.API_UPDATE_SERVICE_CARDID_INFO,
+                [PXGameTools.GetArgumentText(share.CardId), PXGameTools.GetArgumentText(share.Paid)]));
+        }
+        ZVCoinAcceptor.Charge(setup.RequireCredit, records, paid, leg, charged);
         PXGameTools.CreateLocalLog(
             "Coin",
             PXGameTools.UtcDateStamp + "playGameLog",
             $"MatchId: {setup.MatchId} ,Game Type: {setup.GameType} ,PlayerCount: {setup.TotalTeams} ,cost: {income}");
+        if (card is not null)
+        {
+            string now = PXGameTools.GetFormatTime(PXGameTools.ConvertUtcTimeToLocalTimeByTimeZone());
+            PXGameTools.CreateLocalLogToPlayerLog(
+                "ServiceCardCoinAmount",
+                PXSystemData.addCoinLogDate + "ServiceCardCoinLog",
+                $"machineId : {PXGameState.MachineID} ,ServiceCardCost = {paid} , {now}");
+        }
         CheckIsAddCoinError();
     }
 
     /// <summary>
-    /// The first side with credits on a service card pays its share from it. Gives what went back to the machine. Only a card
-    /// of a player at this machine pays here: in a game between two machines the other side's card is the other machine's to use.
+    /// The first side with credits on a service card pays its share from it, which goes back to the machine. Only a card of a
+    /// player at this machine pays here: in a game between two machines the other side's card is the other machine's to use.
     /// </summary>
-    private static int CheckIsServiceCard(GameSetup setup, Roster players)
+    private static (string CardId, int Paid)? ServiceCardShare(GameSetup setup, Roster players)
     {
         if (setup.TotalTeams < 2 || players.FirstPlayers.Select(side => players[side]).FirstOrDefault(HasCredits) is not { } holder)
-            return 0;
+            return null;
         int paid = Math.Min((int)setup.RequireCredit / setup.TotalTeams, Balance(holder));
-
-        // Adding no credits would count as one coin dropped in.
-        if (paid <= 0)
-            return 0;
-        ZVCoinAcceptor.AddCoin(paid);
-        PXLocalSaveManager.RequireInstance.Add(PXSystemDefine.API_UPDATE_SERVICE_CARDID_INFO, holder.GetText("cardId"), paid);
-        string now = PXGameTools.GetFormatTime(PXGameTools.ConvertUtcTimeToLocalTimeByTimeZone());
-        PXGameTools.CreateLocalLogToPlayerLog(
-            "ServiceCardCoinAmount",
-            PXSystemData.addCoinLogDate + "ServiceCardCoinLog",
-            $"machineId : {PXGameState.MachineID} ,ServiceCardCost = {paid} , {now}");
-        return paid;
+        return paid > 0 ? (holder.GetText("cardId"), paid) : null;
 
         static bool HasCredits(JObject? player) => Balance(player) > 0 && player.GetBool("isLocalPlayer", true);
         static int Balance(JObject? player) => int.TryParse(player.GetText("remainingAmount"), out int amount) ? amount : 0;

@@ -88,7 +88,8 @@ public abstract partial class CorkScreen
         // While a link is away the bull-off stands still, and its clock with it.
         if (!Sync.MayTakeBack())
             return;
-        // A copy of the word, or one for a dart that never came, takes nothing back, but the other side is up again all the same.
+        // A copy of the word, or one for a dart that never came, takes nothing back; whether it calls the other side up again
+        // all the same is the competition's own rule.
         if (_cork.DartOf(OpponentTeamIndex) is not null)
         {
             View.ChangePlayerHint.Active = View.ConfirmHint.Active = false;
@@ -96,11 +97,22 @@ public abstract partial class CorkScreen
                 CancelFinishedShot();
             TakeBack(OpponentTeamIndex);
         }
+        else if (!EmptyTakeBackRestartsTurn)
+        {
+            Log.Info("The other machine took back a bull-off dart that is not here; its turn's clock runs on.");
+            return;
+        }
         Sync.BothDecided = false;
         View.Clock.SetTimerLabel("");
         ShowOpponentTakeBack();
         StartThrowCountdown();
     }
+
+    /// <summary>
+    /// Whether a take-back of the other side with no dart of it here still tells it and starts the turn's clock again. A global
+    /// match leaves the turn as it stands, so that a repeated word gives the thrower no fresh minute.
+    /// </summary>
+    protected virtual bool EmptyTakeBackRestartsTurn => false;
 
     /// <summary>How long the throw hint says that the other side took its dart back before it calls the thrower again.</summary>
     public const float OpponentTakeBackHintSeconds = 2;

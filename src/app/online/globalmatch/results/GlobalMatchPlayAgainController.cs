@@ -102,11 +102,13 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
         PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, _gameDetail);
         RegisterGameServerEvent();
         var detail = _gameDetail;
-        _payment.Open(() => new Fare(detail.GetRequireCredits(), detail.GetRequireCredits()), PaymentDone);
         LeaveCountDown();
         _creditTimeoutHandle.Kill();
         _creditTimeoutHandle = StartTask(Timeout(_creditsTimeoutSeconds), TimeoutTag);
-        StartTask(CountDown(_creditsTimeoutSeconds), CountDownTag);
+        // The payment counts its minute first; the wait for the other machine goes on from what it leaves.
+        currentCountDownTime = _creditsTimeoutSeconds;
+        StartTask(PaymentCountDown(_creditsTimeoutSeconds), CountDownTag);
+        _payment.Open(() => new Fare(detail.GetRequireCredits(), detail.GetRequireCredits()), PaymentDone);
     }
 
     public void LeaveCountDown()
@@ -187,6 +189,8 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
 
     private void PaymentDone()
     {
+        Tasks.Kill(CountDownTag);
+        StartTask(CountDown(currentCountDownTime), CountDownTag);
         SyncJoinBattleStatus(NETWORK_PLAY_AGAIN);
         _selfPaymentDone = true;
         _alertHintView.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), SKColors.White);
@@ -254,6 +258,25 @@ public sealed class GlobalMatchPlayAgainController : Component, ILink,
         _clockTimer.DelayStop(1);
         yield return Wait.Seconds(1);
         LeaveCountDown();
+    }
+
+    /// <summary>
+    /// The payment's clock: the full seconds first, one fewer each second, fast from ten, and still at nought. It only informs, as
+    /// the other clock does.
+    /// </summary>
+    private IEnumerator<Wait> PaymentCountDown(float seconds)
+    {
+        _clockTimer.SetGameObjectShowing(true);
+        _clockTimer.SetHourHandRotate(true);
+        _clockTimer.SetNormalMode();
+        for (currentCountDownTime = seconds; currentCountDownTime > 0; currentCountDownTime--)
+        {
+            if (currentCountDownTime <= 10 && !_clockTimer.IsFast)
+                _clockTimer.SetFastMode();
+            _clockTimer.SetTimerLabel(currentCountDownTime.ToString(CultureInfo.InvariantCulture));
+            yield return Wait.Seconds(1);
+        }
+        _clockTimer.DelayStop(1);
     }
 
     /// <summary>Out of time, or backed out: the team leaves the battle on the server and goes to the lobby.</summary>

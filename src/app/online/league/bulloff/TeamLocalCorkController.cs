@@ -157,6 +157,7 @@ public abstract partial class TeamLocalCorkController(TeamCorkView view) : Compo
         view.SetRule(battle.Rule.Type, Title);
         view.Teams.SetSelectButtonLabel(IsOrderCork ? WORD_ID_LEAGUE_CORK_WIN_LABEL_FIRST_THROW : WORD_ID_LEAGUE_CORK_WIN_LABEL_DRAW_CORK);
         view.Teams.ShowSelectButton(false);
+        view.Teams.SetWinnerAnimation(CorkMode);
         Screen.Option.ReturnEvent = OnCloseOptionMenu;
         Screen.Option.ReturnShot = OptionMenuReturnShot;
         Screen.Option.Skip = OptionMenuSkipCork;

@@ -45,6 +45,9 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
 
     protected override CorkBarrier Barrier => IsOrderCork ? OrderBarrier : DrawBarrier;
 
+    /// <summary>A team battle tells any take-back of the other team and gives its thrower the full time again.</summary>
+    protected override bool EmptyTakeBackRestartsTurn => true;
+
     /// <summary>How long a team battle's throw hint says that the other team took its dart back.</summary>
     public const float TakeBackNoticeSeconds = 3;
 
@@ -143,6 +146,8 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
         Sound.SetCorkType(Battle.Rule.Type);
         view.SetRule(Battle.Rule.Type, Title);
         view.Teams.SetSelectButtonLabel(FirstWord);
+        view.Teams.SetWinnerAnimation(CorkMode);
+        view.Teams.HideWinner();
         View.ClearBoard();
         View.ClearTexts();
         DrawnFirstThrower = -1;
@@ -247,7 +252,14 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
 
     protected override void OnDartMeasured(int side, DartInfo dart, float millimetres) => SendStreamingCorkDetail();
 
-    protected override void OnResultWithdrawn() => CorkFinishedCanceledAction?.Invoke();
+    /// <summary>The decided bull-off stands on the panels too: the winner's button, outline and win mark.</summary>
+    protected override void OnResultShown(int winner) => view.Teams.ShowWinner(winner);
+
+    protected override void OnResultWithdrawn()
+    {
+        view.Teams.HideWinner();
+        CorkFinishedCanceledAction?.Invoke();
+    }
 
     protected override string NameOf(int side) => Battle.NameOf(side);
 

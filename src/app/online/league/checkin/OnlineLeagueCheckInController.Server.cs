@@ -89,21 +89,16 @@ public sealed partial class OnlineLeagueCheckInController
         _checkInDoneServer.Remove(team);
     }
 
-    private void SendPassMessage(LeagueServerPassMessageKey key, string? value = null)
-    {
-        var message = new JObject { [ZVLeagueProperty.FIELD_LEAGUE_SERVER_PASS_MESSAGE_DATA_KEY] = (int)key };
-        if (value is not null)
-            message["value"] = value;
-        Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId, message.ToString(Newtonsoft.Json.Formatting.None), null);
-    }
+    private void SendPassMessage(LeagueServerPassMessageKey key, string? value = null) =>
+        Client?.Send_10_PassMessage(_selfTeamId, _opponentTeamId,
+            value is null ? LeaguePassMessage.Write(key) : LeaguePassMessage.Write(key, (LeaguePassMessage.ValueField, value)), null);
 
     private void HandlePassMessage(string[] fields)
     {
-        if (fields.Length != 4 || fields[1] != _opponentTeamId || fields[2] != _selfTeamId || Json.Parse(fields[3]) is not JObject message)
+        if (LeaguePassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is not { } pass)
             return;
-        if (!int.TryParse(message[ZVLeagueProperty.FIELD_LEAGUE_SERVER_PASS_MESSAGE_DATA_KEY]?.AsText(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int key))
-            return;
-        switch ((LeagueServerPassMessageKey)key)
+        var message = pass.Body;
+        switch (pass.Key)
         {
             case LeagueServerPassMessageKey.WithdrawBattle:
                 SendPassMessage(LeagueServerPassMessageKey.WithdrawBattleMachineId, PXGameState.MachineID);

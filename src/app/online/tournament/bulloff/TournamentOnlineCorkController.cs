@@ -34,8 +34,6 @@ public sealed class TournamentOnlineCorkController(TournamentOnlineCorkView view
     protected override void OnEntry()
     {
         base.OnEntry();
-        view.Teams.SetWinnerAnimation(CorkMode);
-        view.Teams.HideWinner();
         // After a level leg each team's button stands for its place in the leg's order.
         if (!IsOrderCork)
         {
@@ -47,14 +45,6 @@ public sealed class TournamentOnlineCorkController(TournamentOnlineCorkView view
     }
 
     protected override void FillPanels() => TournamentCorkTexts.FillPanels(view.Teams, Battle);
-
-    protected override void OnResultShown(int winner) => view.Teams.ShowWinner(winner);
-
-    protected override void OnResultWithdrawn()
-    {
-        view.Teams.HideWinner();
-        base.OnResultWithdrawn();
-    }
 
     protected override void OnWinnerCalled(int winner) => ShowWinnerAction?.Invoke(IsOrderCork ? winner : Battle.WinnerFor(CorkMode, winner));
 

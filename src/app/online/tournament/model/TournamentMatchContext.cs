@@ -128,7 +128,7 @@ public sealed partial class TournamentMatchContext(TournamentMatchContext.Asker 
         if (Advance(detail) is { } refusal)
         {
             ZVDebuger.LogError($"Tournament resume: {refusal}");
-            SetUpFailed?.Invoke(PXSystemDefine.WORD_ID_LEAGUE_LEAGUE_NOT_FOUND);
+            SetUpFailed?.Invoke(PXSystemDefine.WORD_ID_TOURNAMENT_NOT_FOUND);
             return false;
         }
         BattleDetail = detail;
@@ -227,7 +227,7 @@ public sealed partial class TournamentMatchContext(TournamentMatchContext.Asker 
         catch (FormatException failure)
         {
             ZVDebuger.LogError($"{failure.Message} The battle's set-up cannot be read.");
-            SetUpFailed?.Invoke(PXSystemDefine.WORD_ID_LEAGUE_LEAGUE_NOT_FOUND);
+            SetUpFailed?.Invoke(PXSystemDefine.WORD_ID_TOURNAMENT_NOT_FOUND);
             return;
         }
         setUp.Write();

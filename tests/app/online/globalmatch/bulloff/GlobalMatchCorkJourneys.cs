@@ -105,6 +105,13 @@ public sealed class GlobalMatchCorkJourneys
         string call = string.Format(PXSystemDefine.WORD_ID_COMMON_CORK_PLAYER_HINT.ToLocalization(), Cork.View.Sides[1 - first].GetPlayerName(0));
         Assert.Equal((true, call), At(() => (Cork.View.AlertHint.IsShowing, Cork.View.AlertHint.Message)));
 
+        // The word again, with no dart left to take back, changes nothing there: no notice, and the clock runs on.
+        int clock = At(() => int.Parse(Cork.View.Clock.Text, System.Globalization.CultureInfo.InvariantCulture));
+        _sandbox!.Get<GlobalMatchServer>().Send(GlobalMatchServer.Envelope("corkReturnShot", new JObject(), cmdType: "passive"), At(() => PXGameState.MachineID));
+        Machine.Wait(1.5);
+        Assert.Equal((true, call), At(() => (Cork.View.AlertHint.IsShowing, Cork.View.AlertHint.Message)));
+        Assert.InRange(At(() => int.Parse(Cork.View.Clock.Text, System.Globalization.CultureInfo.InvariantCulture)), clock - 2, clock - 1);
+
         Throw(away, 1 - first, 50, 50);
         Machine.Wait(5);
         Assert.Equal((true, first), (Cork.Cork.IsDecided, Cork.Cork.Winner));

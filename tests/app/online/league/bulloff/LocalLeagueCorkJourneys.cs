@@ -151,6 +151,8 @@ public sealed class LocalLeagueCorkJourneys
         Throw(50, 0);
         Throw(0, 10, pass: false);
         Machine.Wait(4);
+        // The chosen winner wears the final round's trophy, not the order bull-off's crown.
+        Assert.Equal(((false, true), (false, false)), (cork.LeagueView.Teams.WinMarkOf(0), cork.LeagueView.Teams.WinMarkOf(1)));
         Machine.Press(Key.Space);
         Machine.Wait(0.5);
 

@@ -31,6 +31,17 @@ public sealed class OnlineLeagueCorkJourneys
         Assert.Equal((true, first), (Cork.Cork.IsDecided, Cork.Cork.Winner));
         Assert.Equal((true, first), away.Get(() => (Cork.Cork.IsDecided, Cork.Cork.Winner)));
 
+        // Both machines mark the winner on its panel alone, with the order bull-off's crown and its button chosen.
+        static (bool Order, bool Draw, bool Chosen, bool OtherBare) Marked(int winner)
+        {
+            var teams = Cork.LeagueView.Teams;
+            bool chosen = teams.IsSelectButtonShowing(winner) && teams.IsSelectButtonSelected(winner) && !teams.IsSelectButtonPressable(1 - winner);
+            var (order, drawn) = teams.WinMarkOf(winner);
+            return (order, drawn, chosen, teams.WinMarkOf(1 - winner) == (false, false));
+        }
+        Assert.Equal((true, false, true, true), Marked(first));
+        Assert.Equal((true, false, true, true), away.Get(() => Marked(first)));
+
         // The machine of the deciding dart confirms; the other already waits for it.
         Assert.Equal(0, _finished + away.Get(() => _finished));
         Confirm(away, 1 - first);

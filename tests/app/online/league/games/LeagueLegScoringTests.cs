@@ -100,6 +100,17 @@ public sealed class LeagueLegScoringTests
         Assert.Equal((2, true, true), (dart.count, dart.closed, dart.isOverkill));
         Machine.Hears("Out");
         Assert.DoesNotContain("Triple", Machine.Heard);
+
+        // The third dart is an overkill too, but its round has three marks: the marks effect tells it, never the overkill word,
+        // even while an earlier effect still stands.
+        List<string> messages = [];
+        ZVEventManager.RegisterEvent<ZVSystemMessageArgs>(EGameEvent.SYSTEM_MESSAGE, args => messages.Add(args.Messages), this);
+        ((ZVGlobalCricketController)game).CricketView.MarkAnimation.Show([1, 1, 1]);
+        Machine.Board.Throw("S19");
+        Assert.True(((DartInfo_Cricket)game.Leg.Match.CurrentRound[2]!).isOverkill);
+        Machine.Wait(0.5);
+        Assert.DoesNotContain(ZVSystemDefine.WORD_ID_OVERKILL.ToLocalization(), messages);
+        ZVEventManager.UnregisterEvent(this);
     }
 
     [MachineFact]

@@ -158,8 +158,12 @@ public class ZVGlobalCricketController : GlobalGameController
         int[] marks = [.. round.dartInfo.Select(dart => (dart as DartInfo_Cricket)?.count ?? 0)];
         if (award != ZVAwardMovieType.NONE)
             base.OnRoundOver();
-        else if (marks.Sum() >= ZVSystemDefine.MinMarkCount && !_screen.MarkAnimation.IsPlaying)
-            _screen.MarkAnimation.Show(marks);
+        else if (marks.Sum() >= ZVSystemDefine.MinMarkCount)
+        {
+            // A round of three marks is told by its effect alone, even one still on show: the overkill word is for rounds short of it.
+            if (!_screen.MarkAnimation.IsPlaying)
+                _screen.MarkAnimation.Show(marks);
+        }
         else if (last is DartInfo_Cricket { isOverkill: true })
             ShowOverkill();
     }

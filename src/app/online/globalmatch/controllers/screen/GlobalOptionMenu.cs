@@ -56,11 +56,36 @@ public sealed class GlobalOptionMenu(GlobalGameController game)
         GameLauncher.LeaveToMenu();
     }
 
-    /// <summary>The option menu closed: play goes on.</summary>
+    /// <summary>
+    /// The option menu closed: play goes on, and the board takes the thrower's darts again. The first return after a round was
+    /// taken back leaves the board alone once, since the undo has already told it to clean.
+    /// </summary>
     public void Return()
     {
         Lamps.Play.Light();
         game.RegisterGameEvent();
-        LocalBoard.Resume(turnIsFull: game.Leg.CurrentShot == RoundInfo.Slots);
+        ResumeBoard();
+    }
+
+    /// <summary>
+    /// Closes an open menu without a way back to play, as when a side goes away: its keys go, and the board is left as the
+    /// menu's close would leave it, while the game itself takes nothing until play goes on.
+    /// </summary>
+    public void Close()
+    {
+        var menu = game.Frame.Options;
+        if (!menu.Node.Active)
+            return;
+        menu.Hide();
+        menu.CloseGameOptionEvent();
+        ResumeBoard();
+    }
+
+    private void ResumeBoard()
+    {
+        if (game.Part<GlobalRevisionsPart>()?.Revisions is { IsReturnRound: true } revisions)
+            revisions.IsReturnRound = false;
+        else
+            LocalBoard.Resume(turnIsFull: game.Leg.CurrentShot == RoundInfo.Slots);
     }
 }
