@@ -4,10 +4,10 @@ namespace Zuvo.Online;
 
 /// <summary>
 /// A standing link to one of the servers that hold a connection to the machine: the game servers that carry online battles, and
-/// the push server. It waits for the server's address, connects, gives up on a server that has stopped pinging, and then follows
-/// its <see cref="SilencePolicy"/>: a game server is tried again every few seconds for a number of attempts, and the screen in
-/// front hears of it through the three connection actions. What a message means, and what else keeps the link alive, is the
-/// client's over it.
+/// the push server. It waits for the server's address, connects, gives up on a server that has stopped pinging or whose stream
+/// broke, and then follows its <see cref="SilencePolicy"/>: a game server is tried again every few seconds for a number of
+/// attempts, and the screen in front hears of it through the three connection actions. What a message means, and what else
+/// keeps the link alive, is the client's over it.
 /// </summary>
 public abstract class GameServerLink<T> : IGameSystemMono
 {

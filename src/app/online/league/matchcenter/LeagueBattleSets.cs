@@ -14,8 +14,7 @@ public sealed class LeagueBattleSets(OnlineLeagueMatchCenterController center, M
     {
         if (reply.HasError)
         {
-            if (reply.Error is PXSyncManager.EmptyResponse or HttpTransfer.HostUnknown)
-                center.GetLeagueBattle();
+            center.OnBattleNotGiven(reply.Error);
             return;
         }
         var sets = reply.ResponseData.Field(EPXProperty.JSON_FIELD_LEAGUE_DATA).Field("sets") as JArray ?? [];

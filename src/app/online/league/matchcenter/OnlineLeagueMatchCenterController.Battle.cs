@@ -43,6 +43,32 @@ public sealed partial class OnlineLeagueMatchCenterController
         }
     }
 
+    /// <summary>Seconds before a battle call that was lost on its way is made again.</summary>
+    internal const float BattleCallRetrySeconds = 3;
+
+    /// <summary>
+    /// The battle did not come. A call lost on its way, or an answer that cannot be read, is made again a moment later while the
+    /// loading picture stands; a refusal from the server says so in words, and the players go back to the game menu, since the
+    /// battle cannot be shown or played here.
+    /// </summary>
+    internal void OnBattleNotGiven(string? error)
+    {
+        if (!IsRefusal(error))
+        {
+            Invoke(GetLeagueBattle, BattleCallRetrySeconds);
+            return;
+        }
+        ZVDebuger.LogWarning($"League battle {_battle.BattleId} refused: {error}");
+        _matchCenterView.SetLoadingBGShowing(false);
+        SetGameObjectShowing(false);
+        _alertHintView.SetAlertHintWords(null, PXSystemDefine.WORD_ID_LEAGUE_LEAGUE_NOT_FOUND.ToLocalization(), MakeupAlertSeconds, PXSystemDefine.LEAGUE_SCRIPT_RED_COLOR);
+        Invoke(OnLeaveMatchCenter, MakeupAlertSeconds);
+    }
+
+    /// <summary>A result code of the server's own, such as "E80014", as against a call that went astray.</summary>
+    private static bool IsRefusal(string? error) =>
+        error is { Length: 6 } code && char.IsAsciiLetterUpper(code[0]) && code.AsSpan(1).IndexOfAnyExceptInRange('0', '9') < 0;
+
     internal void AfterBattleLoaded()
     {
         _battle.IsLeagueFinished |= _battle.SetComplete.Length > 0 && _battle.SetCount != 0 && _sets.IsLeagueComplete();

@@ -276,11 +276,24 @@ public sealed class TournamentGameResult
         return named;
     }
 
-    /// <summary>One medley row: the leg, its short name, its winner (-1 not played, 0 home, 1 away), game type and figure by column.</summary>
     /// <summary>A figure as plain decimal text, without forced decimals: "45.67", "45.5", "60".</summary>
     public static string Plain(double value) => value.ToString(CultureInfo.InvariantCulture);
 
-    public sealed record MedleyRow(int Leg, string Name, int Winner, int GameType, string[] Tech);
+    /// <summary>One medley row: the leg, its short name, its winner (-1 not played, 0 home, 1 away), game type and figure by column.</summary>
+    public sealed record MedleyRow(int Leg, string Name, int Winner, int GameType, string[] Tech)
+    {
+        /// <summary>
+        /// A column's average and marks per round: a cricket leg's figure is its marks per round, any other game's its average;
+        /// the other, and both of a leg not yet played, read "-".
+        /// </summary>
+        public (string Avg, string Mpr) Figures(int column)
+        {
+            string figure = Winner == -1 ? NoFigure : Tech.ElementAtOrDefault(column) ?? NoFigure;
+            return GameType == (int)ZVGameType.TOURNAMENT_CRICKET ? (NoFigure, figure) : (figure, NoFigure);
+        }
+
+        public const string NoFigure = "-";
+    }
 
     /// <summary>One team as the result shows it.</summary>
     public sealed class Team

@@ -118,16 +118,25 @@ public sealed class TournamentGameResultView
         }
     }
 
-    /// <summary>One page of the medley list: per leg its game, and once played who won and each team's figure.</summary>
+    /// <summary>
+    /// One page of the medley list under a line of captions: per leg its game in the middle and, for each team, its average and
+    /// marks per round beside it; once played, who won at each end.
+    /// </summary>
     public void SetupMedley(IReadOnlyList<TournamentGameResult.MedleyRow> rows)
     {
         Lines.Clear();
         _statistics.DestroyChildrenNow();
+        var head = _statistics.AddChild("MedleyCaptions", new Box(0, 0, _sheet.Width, RowHeight - 4));
+        for (int column = 0; column < 2; column++)
+        {
+            var (avg, mpr) = MedleyFigureBoxes(column, head.Size);
+            head.AddText(avg, PXSystemDefine.WORD_ID_AVG, Styles.Caption.Centered().In(Palette.Dim));
+            head.AddText(mpr, PXSystemDefine.WORD_ID_MPR, Styles.Caption.Centered().In(Palette.Dim));
+        }
         foreach (var (index, row) in rows.Index())
         {
-            var line = _statistics.AddShape(new Box(0, index * RowHeight, _sheet.Width, RowHeight - 4),
+            var line = _statistics.AddShape(new Box(0, (index + 1) * RowHeight, _sheet.Width, RowHeight - 4),
                 index % 2 == 0 ? Surfaces.Well : Surfaces.Panel).Named($"GameInfo{index + 1}").Node;
-            string Figure(int column) => row.Winner == -1 ? "-" : row.Tech.ElementAtOrDefault(column) ?? "-";
             string Status(int column) => row.Winner == -1 ? "" : row.Winner == column ? WinWord : LoseWord;
             string name = row.Name switch
             {
@@ -135,13 +144,27 @@ public sealed class TournamentGameResultView
                 "CU" => "A00571",
                 _ => row.Name,
             };
-            line.AddText(new Box(24, 0, 220, line.Size.Y), Status(0), Styles.Caption.Left().In(row.Winner == 0 ? Palette.Gold : Palette.Dim));
-            line.AddLabel(new Box(250, 0, 160, line.Size.Y), Figure(0), Styles.Name.Sized(30).Left().In(LeagueColors.Team(0)));
-            line.AddText(new Box(420, 0, line.Size.X - 840, line.Size.Y), name, Styles.Body.Centered());
-            line.AddLabel(new Box(line.Size.X - 410, 0, 160, line.Size.Y), Figure(1), Styles.Name.Sized(30).Right().In(LeagueColors.Team(1)));
-            line.AddText(new Box(line.Size.X - 244, 0, 220, line.Size.Y), Status(1), Styles.Caption.Right().In(row.Winner == 1 ? Palette.Gold : Palette.Dim));
-            Lines.Add((Wording.TextOf(name), Figure(0), Figure(1)));
+            line.AddText(new Box(24, 0, 200, line.Size.Y), Status(0), Styles.Caption.Left().In(row.Winner == 0 ? Palette.Gold : Palette.Dim));
+            line.AddText(new Box(MedleyNameInset, 0, line.Size.X - (2 * MedleyNameInset), line.Size.Y), name, Styles.Body.Centered());
+            line.AddText(new Box(line.Size.X - 224, 0, 200, line.Size.Y), Status(1), Styles.Caption.Right().In(row.Winner == 1 ? Palette.Gold : Palette.Dim));
+            for (int column = 0; column < 2; column++)
+            {
+                var (avg, mpr) = row.Figures(column);
+                var (avgBox, mprBox) = MedleyFigureBoxes(column, line.Size);
+                line.AddLabel(avgBox, avg, Styles.Name.Sized(30).Centered().In(LeagueColors.Team(column)));
+                line.AddLabel(mprBox, mpr, Styles.Name.Sized(30).Centered().In(LeagueColors.Team(column)));
+            }
+            Lines.Add((Wording.TextOf(name), row.Figures(0).Avg + " " + row.Figures(0).Mpr, row.Figures(1).Avg + " " + row.Figures(1).Mpr));
         }
+    }
+
+    private const float MedleyFigureWidth = 100, MedleyFigureGap = 6, MedleyFigureInset = 230, MedleyNameInset = 442;
+
+    /// <summary>Where a team's average and marks per round stand in a medley line: inside its result word, the average first.</summary>
+    private static (Box Avg, Box Mpr) MedleyFigureBoxes(int column, Vector2 line)
+    {
+        float start = column == 0 ? MedleyFigureInset : line.X - MedleyFigureInset - (2 * MedleyFigureWidth) - MedleyFigureGap;
+        return (new Box(start, 0, MedleyFigureWidth, line.Y), new Box(start + MedleyFigureWidth + MedleyFigureGap, 0, MedleyFigureWidth, line.Y));
     }
 
     private static void AddScore(Node score, int row, string caption, int value)

@@ -26,8 +26,16 @@ public sealed class LeagueBattleJourneys
     /// <summary>The side that throws first wins the leg in as few turns as its game allows; the other side throws too.</summary>
     private static void WinForFirstSide(int gameType, Func<int, OtherMachine?>? machineOf = null)
     {
-        int turns = 0;
-        void Turn(params string[] darts) => TeamBattle.Throw(machineOf?.Invoke(turns++ % 2), darts);
+        var turns = TurnsToWin(gameType);
+        for (int turn = 0; turn < turns.Count; turn++)
+            TeamBattle.Throw(machineOf?.Invoke(turn % 2), turns[turn]);
+    }
+
+    /// <summary>The turns of a leg that its first side wins, both sides' in turn.</summary>
+    private static List<string[]> TurnsToWin(int gameType)
+    {
+        List<string[]> turns = [];
+        void Turn(params string[] darts) => turns.Add(darts);
 
         switch (gameType)
         {
@@ -56,6 +64,7 @@ public sealed class LeagueBattleJourneys
                 Turn("T20", "T19", "D12");
                 break;
         }
+        return turns;
     }
 
     /// <summary>A leg's result is titled by the leg's own game, with that game's figure a round beside the teams.</summary>
@@ -243,6 +252,177 @@ public sealed class LeagueBattleJourneys
             Assert.True(battle.IsOver);
             Assert.Equal((4, 4, 1, 1, battle.Home.Id), (battle.HomePoints, battle.AwayPoints, battle.HomeSets, battle.AwaySets, battle.WinnerTeamId));
         }
+    }
+
+    /// <summary>
+    /// Both machines enter the online battle from the league's menu. The away machine loses its power in the middle of the
+    /// battle's second leg; it starts again and its players take the battle up from the menu, the home machine follows it back to
+    /// the check-in, and both play on from where the server has the battle to the final points that the same darts give without
+    /// a restart. The first leg keeps its result, at both machines and at the server.
+    /// </summary>
+    [MachineFact]
+    public void A_machine_restarted_in_the_middle_of_a_later_leg_takes_the_battle_up_again_and_both_play_it_to_its_end()
+    {
+        var sandbox = FrontEnd.Boot();
+        LeagueLink.Hold(sandbox);
+        var away = Machine.StartAnother();
+        away.Run(() =>
+        {
+            FrontEnd.Boot(sandbox: sandbox);
+            LeagueLink.Hold(sandbox);
+        });
+        EnterTheOnlineBattle();
+        away.Run(EnterTheOnlineBattle);
+        int winner = CheckInAndThrowTheBullOff(away);
+
+        var battle = sandbox.Get<LeagueApi>().Battle(LeagueFixture.OnlineFreshBattle);
+        var cards = battle.Home.Players.Concat(battle.Away.Players).ToDictionary(player => player.Id, player => player.CardId);
+        var legWinners = new List<bool>();
+        string firstMatch = "";
+        bool restarted = false;
+        for (int set = 0; set < battle.Sets.Count; set++)
+        {
+            int[] legs = battle.Sets[set].Rule.GameTypes;
+            for (int leg = 0; leg < legs.Length; leg++)
+            {
+                bool homeFirst = (set % 2 == 0 ? winner : 1 - winner) == 0 == (leg % 2 == 0);
+                OtherMachine? MachineOf(int side) => side == 0 == homeFirst ? null : away;
+                OpenTheLeg(away, battle, set, cards);
+                var turns = TurnsToWin(legs[leg]);
+                int from = 0;
+                if (set == 0 && leg == 1 && !restarted)
+                {
+                    // Three turns into the second leg the away machine's power goes.
+                    for (; from < 3; from++)
+                        TeamBattle.Throw(MachineOf(from % 2), turns[from]);
+                    Machine.Wait(2);
+                    string scores = TeamBattle.Scores();
+                    lock (sandbox.Api.Gate)
+                        firstMatch = battle.Sets[0].Matches[1].Id;
+                    var followed = TeamBattle.WatchLeavingFor(EGameEvent.LEAGUE_TIME_OUT, EGameEvent.LEAGUE_CHECK_IN_AGAIN);
+                    away = Machine.Restart(away);
+                    restarted = true;
+                    away.Run(() =>
+                    {
+                        FrontEnd.Boot(sandbox: sandbox);
+                        LeagueLink.Hold(sandbox);
+                        EnterTheOnlineBattle();
+                    });
+
+                    // Both check in again and the set's players log in again: the leg opens where it stood, on both.
+                    CheckInAgain(away);
+                    followed();
+                    OpenTheLeg(away, battle, set, cards);
+                    Assert.Equal(scores, TeamBattle.Scores());
+                    Assert.Equal(scores, away.Get(TeamBattle.Scores));
+                }
+                for (; from < turns.Count; from++)
+                    TeamBattle.Throw(MachineOf(from % 2), turns[from]);
+                Assert.Equal(ScoresAndCode(), away.Get(ScoresAndCode));
+                legWinners.Add(homeFirst);
+                Machine.Wait(3);
+                Machine.Press(Key.Space);
+                away.Run(() => Machine.Press(Key.Space));
+
+                var result = Await(Find<OnlineLeagueGameResultController>, 20);
+                Machine.WaitUntil(() => result.TakesKeys && away.Get(() => Find<OnlineLeagueGameResultController>() is { TakesKeys: true }), 30);
+                bool setOver = result.Result.SetFinished;
+                Machine.Press(Key.Space);
+                away.Run(() => Machine.Press(Key.Space));
+                Machine.WaitUntil(() => Find<OnlineLeagueGameResultController>() is null && away.Get(() => Find<OnlineLeagueGameResultController>() is null), 20);
+                if (setOver)
+                    break;
+            }
+        }
+        Assert.True(restarted);
+        Assert.Equal([winner == 0, winner != 0, winner == 0, winner != 0], legWinners);
+
+        static (string, string, string, string) Totals()
+        {
+            Machine.WaitUntil(() => MatchCenterDesk.Center.TeamInfoController?.View.ShowsGamePoints == true, 20);
+            var view = MatchCenterDesk.Center.TeamInfoController!.View;
+            return (view.Team(ZVLeagueTeam.HOME).GamePoint.Text, view.Team(ZVLeagueTeam.HOME).TeamScore.Text,
+                view.Team(ZVLeagueTeam.AWAY).GamePoint.Text, view.Team(ZVLeagueTeam.AWAY).TeamScore.Text);
+        }
+        Assert.Equal(("4", "4", "4", "4"), Totals());
+        Assert.Equal(Totals(), away.Get(Totals));
+        lock (sandbox.Api.Gate)
+        {
+            Assert.True(battle.IsOver);
+            Assert.Equal((4, 4, 1, 1, battle.Home.Id), (battle.HomePoints, battle.AwayPoints, battle.HomeSets, battle.AwaySets, battle.WinnerTeamId));
+            Assert.Equal(firstMatch, battle.Sets[0].Matches[1].Id);
+        }
+    }
+
+    /// <summary>From the game menu by the keys, as the players go: the league, its division, its match list and the battle.</summary>
+    private static void EnterTheOnlineBattle()
+    {
+        Machine.Board.Connect();
+        Machine.Choose("menu.official".ToLocalization(), "menu.official.league".ToLocalization());
+        Machine.Choose("Twin City League", "Premier", "league.menu.match".ToLocalization());
+        Machine.WaitUntil(() => Screen<OnlineLeagueMatchListController>() is { CanConfirm: true }, 15);
+        Machine.Press(Key.Space);
+    }
+
+    /// <summary>Each team's captain checks in at his machine; the battle's bull-off follows. Gives its winner, as a side.</summary>
+    private static int CheckInAndThrowTheBullOff(OtherMachine away)
+    {
+        Machine.WaitUntil(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing && away.Get(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing), 15);
+        LeagueDesk.Scan("3000000051");
+        away.Run(() => LeagueDesk.Scan("3000000061"));
+        Machine.WaitUntil(() => Find<OnlineLeagueCorkController>() is not null && away.Get(() => Find<OnlineLeagueCorkController>() is not null), 15);
+        CorkSides.ThrowingStarts(away);
+
+        // The division plays the pro rule: only a dart in the bull counts, and the first thrower's is.
+        int first = Find<OnlineLeagueCorkController>()!.Cork.Thrower;
+        CorkSides.Throw(away, first, 8, 0);
+        CorkSides.Press(away, first, Key.Space);
+        Machine.Wait(3);
+        CorkSides.Throw(away, 1 - first, 0, 40);
+        Machine.Wait(5);
+        // The machine of the deciding dart confirms.
+        CorkSides.Press(away, 1 - first, Key.Space);
+        Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded), 20);
+        return first;
+    }
+
+    /// <summary>Back at the battle's check-in after a restart, both captains check in again, and the match center opens.</summary>
+    private static void CheckInAgain(OtherMachine away)
+    {
+        static bool CheckingIn() => LeagueDesk.CheckIn is { IsShowing: true, State: LeagueCheckInState.CheckingIn } checkIn && checkIn.Table.IsQrCodeShowing;
+        Machine.WaitUntil(() => CheckingIn() && away.Get(CheckingIn), 60);
+        LeagueDesk.Scan("3000000051");
+        away.Run(() => LeagueDesk.Scan("3000000061"));
+        Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded), 30);
+    }
+
+    /// <summary>
+    /// Home calls the set unless its leg is open already, away accepts, and the set's players log in, each at his machine; the leg
+    /// opens on both.
+    /// </summary>
+    private static void OpenTheLeg(OtherMachine away, LeagueBattle battle, int set, Dictionary<string, string> cards)
+    {
+        static bool LegOpen() => Find<GlobalGameController>() is { HasLeg: true };
+        if (!LegOpen())
+        {
+            Machine.WaitUntil(() => (MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded)) || LegOpen(), 30);
+            Machine.Wait(1);
+            if (!LegOpen() && MatchCenterDesk.Center.BattleLogin is not OnlineLeagueBattleLoginController { Node.ActiveInHierarchy: true })
+            {
+                MatchCenterDesk.Click(set);
+                Machine.WaitUntil(() => away.Get(() => MatchCenterDesk.Center.Invitation.IsShowing), 10);
+                away.Run(() => Machine.Tap(MatchCenterDesk.Center.Invitation.View.AcceptButton.Node));
+            }
+            var login = (OnlineLeagueBattleLoginController)MatchCenterDesk.Center.BattleLogin!;
+            if (!LegOpen())
+            {
+                Machine.WaitUntil(() => login.Node.ActiveInHierarchy && away.Get(() => ((OnlineLeagueBattleLoginController)MatchCenterDesk.Center.BattleLogin!).Node.ActiveInHierarchy), 15);
+                LeagueDesk.Scan(cards[battle.Sets[set].HomePlayers[0]]);
+                away.Run(() => LeagueDesk.Scan(cards[battle.Sets[set].AwayPlayers[0]]));
+            }
+        }
+        Machine.WaitUntil(() => LegOpen() && away.Get(LegOpen), 40);
+        Machine.Wait(5);
     }
 
     /// <summary>

@@ -149,4 +149,25 @@ public sealed class LeagueMatchCenterTests
         Assert.DoesNotContain(Machine.Heard, clip => clip.Contains("menu_ok", StringComparison.OrdinalIgnoreCase));
         Assert.False(Center.InBattleLogin);
     }
+
+    /// <summary>
+    /// The battle's call comes back twice as an answer that cannot be read: the match center asks again a moment later each time,
+    /// its loading picture standing meanwhile, and loads. A battle that the server refuses says so and leads to the game menu.
+    /// </summary>
+    [MachineFact]
+    public void ABattleCallThatGoesAstrayIsMadeAgainAndARefusedBattleSaysSoAndLeadsToTheGameMenu()
+    {
+        var sandbox = Machine.BootToScene();
+        sandbox.Api.Garble(PXSystemDefine.API_LEAGUE_LOCAL_GET_LEAGUE_BATTLE, "{}", times: 2);
+        MatchCenterDesk.OpenLocal(sandbox);
+        Assert.Equal(3, Center.View.Buttons.Count);
+
+        sandbox.Api.Fail(PXSystemDefine.API_LEAGUE_LOCAL_GET_LEAGUE_BATTLE, "E80014", times: 1);
+        Center.UpdateMatchCenter();
+        Machine.WaitUntil(() => Center.AlertHint.Message == PXSystemDefine.WORD_ID_LEAGUE_LEAGUE_NOT_FOUND.ToLocalization(), 5);
+        Assert.False(Center.View.IsLoading);
+        Machine.Wait(4.5);
+        Assert.Equal(MatchCenterState.Leaving, Center.Progress);
+        Assert.Null(ZodoRovavGameCore.GetSystem<ZVLeagueLocalIAmInBattle>());
+    }
 }

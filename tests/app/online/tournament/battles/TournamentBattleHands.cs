@@ -53,6 +53,9 @@ internal static class TournamentBattleHands
     /// <summary>Whether the away side's dart lands nearer the bull in the deciding bull-off of a streak battle.</summary>
     public static bool AwayWinsTheDecider { get; set; }
 
+    /// <summary>The legs that this machine ended in an earlier life, before it lost its power.</summary>
+    public static int LegsBefore { get; set; }
+
     /// <summary>Credits put in by coin since the first step.</summary>
     public static float CoinsIn { get; private set; }
 
@@ -124,7 +127,7 @@ internal static class TournamentBattleHands
             Machine.Wait(1);
             return "";
         }
-        if (Legs.Count >= homeWins.Length && Machine.Shows("tournament.menu.match".ToLocalization()))
+        if (Legs.Count + LegsBefore >= homeWins.Length && Machine.Shows("tournament.menu.match".ToLocalization()))
             return Done;
         if (Rejoins)
             Rejoin(loserCard);

@@ -125,6 +125,7 @@ public sealed class TournamentWholeBattleJourneys
     [InlineData("bull-off cut", HomeTeam)]
     [InlineData("sandbagging", AwayTeam)]
     [InlineData("restart in a leg", HomeTeam)]
+    [InlineData("restart in the second leg", HomeTeam)]
     [InlineData("away wins the bull-off", HomeTeam)]
     [InlineData("away wins the deciding bull-off", AwayTeam)]
     public void Two_machines_play_a_streak_battle_from_check_in_to_its_deciding_bull_off_and_agree_on_every_dart(string kind, string winner)
@@ -184,6 +185,9 @@ public sealed class TournamentWholeBattleJourneys
 
         // What the away machine paid and put in before it lost its power, which its next life does not know.
         var (awayPaidBefore, awayPaymentsBefore, awayCoinsBefore) = (0f, 0, 0f);
+        // The legs that it ended before then, and the figures of those legs as the server keeps them.
+        List<string> awayLegsBefore = [];
+        Dictionary<string, string> legTechBefore = [];
         bool homeDone = false, awayDone = false, dropped = false;
         Action? followed = null;
         for (int step = 0; !(homeDone && awayDone); step++)
@@ -205,19 +209,24 @@ public sealed class TournamentWholeBattleJourneys
                 if (kind == "faults" && away.Get(TournamentBattleHands.Where) is var where && where is "result" && cut.Add(where))
                     server.Cut(awayMachine);
             }
-            // The away machine loses its power just after a turn of the first leg; its players go back to the battle, and so do
-            // home's once their machine has given the battle up.
-            if (kind == "restart in a leg" && cut.Count == 0 && there == TournamentBattleHands.Threw)
+            // The away machine loses its power just after a turn of the first leg, or of the second; its players go back to the
+            // battle, and so do home's once their machine has given the battle up.
+            if (kind.StartsWith("restart", StringComparison.Ordinal) && cut.Count == 0 && there == TournamentBattleHands.Threw
+                && away.Get(() => TournamentBattleHands.Legs.Count) == (kind == "restart in a leg" ? 0 : 1))
             {
                 cut.Add("restart");
+                awayLegsBefore = away.Get(() => TournamentBattleHands.Legs.ToList());
+                lock (sandbox.Api.Gate)
+                    legTechBefore = sandbox.Get<TournamentApi>().Battle(TournamentFixture.NetworkBattle).LegTech.ToDictionary(leg => leg.Key, leg => leg.Value.ToString());
                 (awayPaidBefore, awayPaymentsBefore, awayCoinsBefore) =
                     away.Get(() => (TournamentBattleHands.Payments.Sum(), TournamentBattleHands.Payments.Count, TournamentBattleHands.CoinsIn));
                 away = Machine.Restart(away);
+                int legsBefore = awayLegsBefore.Count;
                 away.Run(() =>
                 {
                     FrontEnd.Boot(sandbox: sandbox);
                     TournamentLink.Hold(sandbox);
-                    TournamentBattleHands.Rejoins = true;
+                    (TournamentBattleHands.Rejoins, TournamentBattleHands.LegsBefore) = (true, legsBefore);
                     OpenNetworkLogin();
                 });
                 (TournamentBattleHands.Rejoins, TournamentBattleHands.FollowsByItself) = (true, true);
@@ -253,7 +262,8 @@ public sealed class TournamentWholeBattleJourneys
 
         // Both ended every leg alike, to the same scores and confirm code (which hashes the darts), with the planned winners;
         // both held the deciding bull-off after the last, and read the battle's end alike.
-        string legs = string.Join("; ", TournamentBattleHands.Legs), legsThere = away.Get(() => string.Join("; ", TournamentBattleHands.Legs));
+        string legs = string.Join("; ", TournamentBattleHands.Legs);
+        string legsThere = string.Join("; ", awayLegsBefore.Concat(away.Get(() => TournamentBattleHands.Legs.ToList())));
         Assert.True(legs == legsThere, $"home: {legs}\naway: {legsThere}");
         // A leg names its winner by side, and the side that won the set's bull-off is side 0.
         Assert.Equal(opener == HomeTeam ? ["[0]", "[1]", "[0]"] : ["[1]", "[0]", "[1]"], TournamentBattleHands.Legs.Select(leg => leg.Split(' ')[^2]));
@@ -282,7 +292,13 @@ public sealed class TournamentWholeBattleJourneys
             var kept = sandbox.Get<TournamentApi>().Battle(TournamentFixture.NetworkBattle);
             Assert.Equal([(0, 0), (1, 0), (2, 0)], kept.Paid.Order());
             Assert.True(kept.IsConfirmed);
+            // The legs ended before the restart keep the figures that the server had of them, and every leg has its own.
+            Assert.Equal(3, kept.LegTech.Count);
+            foreach (var (match, figures) in legTechBefore)
+                Assert.Equal(figures, kept.LegTech[match].ToString());
         }
+        if (kind == "restart in the second leg")
+            Assert.Single(legTechBefore);
 
         // Every record went up once, the battle's once with its winner.
         var uploads = sandbox.Get<TournamentApi>().Uploads;

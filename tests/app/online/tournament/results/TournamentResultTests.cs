@@ -137,6 +137,16 @@ public sealed class TournamentResultTests
         Assert.All(second, row => Assert.Equal(-1, row.Winner));
         Assert.Equal([0, 1], medley.MedleyPage(0).Take(2).Select(row => row.Winner));
         Assert.Equal("2/2", medley.PageLabel(1));
+
+        // Each team's figure of a leg stands under the average, or under the marks per round in cricket; a leg not yet
+        // played has neither.
+        (string, string)[] figures =
+        [
+            new TournamentGameResult.MedleyRow(0, "501", 0, 77, ["60.5", "45"]).Figures(1),
+            new TournamentGameResult.MedleyRow(1, "CR", 1, 91, ["2.1", "3"]).Figures(0),
+            new TournamentGameResult.MedleyRow(2, "CU", -1, 92, ["400", "380"]).Figures(0),
+        ];
+        Assert.Equal([("45", "-"), ("-", "2.1"), ("-", "-")], figures);
     }
 
     /// <summary>A set of three legs, the first two played: home won leg 0, away won leg 1.</summary>

@@ -64,6 +64,25 @@ public sealed class GlobalOptionMenu(GlobalGameController game)
     {
         Lamps.Play.Light();
         game.RegisterGameEvent();
+        ResumeBoard();
+    }
+
+    /// <summary>
+    /// Closes an open menu without a way back to play, as when a side goes away: its keys go, and the board is left as the
+    /// menu's close would leave it, while the game itself takes nothing until play goes on.
+    /// </summary>
+    public void Close()
+    {
+        var menu = game.Frame.Options;
+        if (!menu.Node.Active)
+            return;
+        menu.Hide();
+        menu.CloseGameOptionEvent();
+        ResumeBoard();
+    }
+
+    private void ResumeBoard()
+    {
         if (game.Part<GlobalRevisionsPart>()?.Revisions is { IsReturnRound: true } revisions)
             revisions.IsReturnRound = false;
         else

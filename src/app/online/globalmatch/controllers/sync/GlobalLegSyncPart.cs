@@ -55,6 +55,7 @@ public sealed class GlobalLegSyncPart
         Sync.Resumed += game.RegisterGameEvent;
         Sync.Repair.Holding += game.Alerts.OnDartHeld;
         Sync.Disconnected += game.UnregisterGameEvent;
+        Sync.Disconnected += () => StopInput(game);
         Sync.LeavingGame += game.UnregisterGameEvent;
         // Leaving writes the leg's statistics and queues its records before "gameResult" goes out.
         Sync.LeavingGame += () => game.Part<IGlobalLegCompletion>()?.Leave();
@@ -89,6 +90,16 @@ public sealed class GlobalLegSyncPart
                 : () => !game.HasLeg || game.Leg.IsEnded || game.Leg.IsCurrentTeamLocal,
         },
     };
+
+    /// <summary>
+    /// While a side is away nothing reaches the game: its options close with their keys, so that nothing is taken back or
+    /// corrected on a link that is gone, and an award movie stops where it stands.
+    /// </summary>
+    private static void StopInput(GlobalGameController game)
+    {
+        game.Options.Close();
+        game.Movies?.Drop();
+    }
 
     private void FollowTurn() => Sync.Video?.FollowTurn();
 

@@ -60,6 +60,9 @@ public sealed class GlobalLegSyncGameJourneys
 
         Turn(away, 0, "T20", "S1");
         Turn(away, 1, "DBull", "S5", "S5");
+        // The thrower here has the options open as the link goes; they close with the hold, so nothing in them is chosen meanwhile.
+        Machine.Press(Key.B);
+        Assert.True(Game.Frame.Options.Node.Active);
         // The away machine's read fails at once and it is back within a few frames: each machine counts down meanwhile, the
         // home machine with the opponent's word, and holds play.
         sandbox.Get<GlobalMatchServer>().Cut(away.Get(() => PXGameState.MachineID));
@@ -68,7 +71,7 @@ public sealed class GlobalLegSyncGameJourneys
         Machine.WaitUntil(() =>
         {
             if (Sync.Session.IsOpponentCountingDown && !homeCounted)
-                (homeCounted, alert, held) = (true, Game.AlertHint.Message, !Sync.AcceptsInput);
+                (homeCounted, alert, held) = (true, Game.AlertHint.Message, !Sync.AcceptsInput && !Game.Frame.Options.Node.Active);
             awayCounted |= away.Get(() => Sync.Session.IsSelfCountingDown);
             return homeCounted && awayCounted;
         }, 20);
