@@ -31,6 +31,7 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
     private int _replayed;
     // Why a leg was reloaded, from the game's log, for a count of darts that does not add up.
     private readonly System.Collections.Concurrent.ConcurrentQueue<string> _reloads = [];
+    private readonly Queue<string> _lately = [];
 
     /// <summary>A machine's moments of each of its darts: told, in from the board, taken up, sent to the server.</summary>
     private string Landed(bool ofHome) => Path.Combine(shared, ofHome ? "landed-home" : "landed-away");
@@ -189,8 +190,20 @@ internal sealed class Remote(Pacer pacer, Player player, TextWriter sandbox, boo
 
     private void NoteReload(LogEntry entry)
     {
-        if (entry.Message.Contains("reload", StringComparison.OrdinalIgnoreCase))
-            _reloads.Enqueue($"{Stopwatch.GetTimestamp() / (Stopwatch.Frequency / 1000)} ms: {entry.Message}");
+        string line = $"{Stopwatch.GetTimestamp() / (Stopwatch.Frequency / 1000)} ms: {entry.Message}";
+        lock (_lately)
+        {
+            // With the lines logged just before it, which tell what led to it where the reload names no reason.
+            if (entry.Message.Contains("reload", StringComparison.OrdinalIgnoreCase))
+            {
+                _reloads.Enqueue(_lately.Count > 0 ? $"{line} (after: {string.Join(" / ", _lately)})" : line);
+                _lately.Clear();
+                return;
+            }
+            _lately.Enqueue(line.Length > 200 ? line[..200] : line);
+            while (_lately.Count > 4)
+                _lately.Dequeue();
+        }
     }
 
     /// <summary>The frame under the competition's screen in front, unless none of its screens is or the process's time is being taken.</summary>

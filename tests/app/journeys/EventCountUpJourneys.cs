@@ -17,6 +17,19 @@ public sealed class EventCountUpJourneys
 
     private static Player Member(SandboxHost sandbox, string name) => sandbox.Get<PlayerStore>().All.First(player => player.NickName == name);
 
+    /// <summary>An entry of the offline qualifier's three darts, paid by a coin, for the next guest.</summary>
+    private static SandboxHost EnterTheWeekendQualifierAsAGuest()
+    {
+        var sandbox = FrontEnd.Boot();
+        ZVCoinAcceptor.AddCoin(1);
+        OpenEvents();
+        Machine.Choose("Weekend Qualifier", "event.match".ToLocalization());
+        FrontEnd.AwaitLogin();
+        Machine.Press(Key.Space);
+        AwaitGame();
+        return sandbox;
+    }
+
     private static ZVGameEventCountUpController Game => Stage.Root.Find<ZVGameEventCountUpController>()!;
 
     [MachineFact]
@@ -88,13 +101,7 @@ public sealed class EventCountUpJourneys
     [MachineFact]
     public void An_entry_calls_its_last_round_half_a_second_after_select_fills_it_and_sounds_its_end_at_0_8_s()
     {
-        FrontEnd.Boot();
-        ZVCoinAcceptor.AddCoin(1);
-        OpenEvents();
-        Machine.Choose("Weekend Qualifier", "event.match".ToLocalization());
-        FrontEnd.AwaitLogin();
-        Machine.Press(Key.Space);
-        AwaitGame();
+        EnterTheWeekendQualifierAsAGuest();
         Machine.Board.Throw("S5");
         Machine.Wait(2);
         Machine.Heard.Clear();
@@ -115,13 +122,7 @@ public sealed class EventCountUpJourneys
     [MachineFact]
     public void An_offline_qualifier_plays_guests_within_its_undo_allowance_and_ranks_them_on_this_machine()
     {
-        var sandbox = FrontEnd.Boot();
-        ZVCoinAcceptor.AddCoin(1);
-        OpenEvents();
-        Machine.Choose("Weekend Qualifier", "event.match".ToLocalization());
-        FrontEnd.AwaitLogin();
-        Machine.Press(Key.Space);
-        AwaitGame();
+        var sandbox = EnterTheWeekendQualifierAsAGuest();
         Assert.Equal("001", PlayerList.Current[0].GetText("nickName"));
         Machine.Board.Throw("T20", "S1");
 

@@ -80,6 +80,14 @@ public sealed class BattleshipReplay
     public bool Sinks(int side, int number, IEnumerable<int> toCome) => Fleet.Find(number) is var (ship, _)
         && Fleet.CellsOf(ship).All(cell => HasHit(side, cell) && !toCome.Contains(cell));
 
+    /// <summary>A side's points as its sea shows them, shot by shot: the hits of a salvo's shots still to land do not count yet.</summary>
+    public int PointsShown(int side, IReadOnlyCollection<int> toCome)
+    {
+        var shown = _hit[side].Where(number => !toCome.Contains(number)).ToHashSet();
+        var sunk = shown.Select(number => Fleet.Find(number)!.Value.Ship).Distinct().Select(Fleet.CellsOf).Where(cells => cells.All(shown.Contains));
+        return shown.Count + sunk.Sum(cells => SinkBonus(cells.Count));
+    }
+
     /// <summary>The numbers a side has still to hit, in order.</summary>
     public IEnumerable<int> Remaining(int side) => Enumerable.Range(1, BattleshipFleet.Numbers).Where(number => !HasHit(side, number));
 

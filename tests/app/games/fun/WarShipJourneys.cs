@@ -90,6 +90,9 @@ public sealed class WarShipJourneys
         List<(string Clip, DateTime At)> heard = [];
         AudioChannel.Played += (_, clip) => heard.Add((clip.Name, Platform.Clock.UtcNow));
         Machine.Board.Throw("T20");
+        // The panel counts each hit of the salvo as it lands: the 20 at once, the others with their shots.
+        Machine.Step(2);
+        Assert.Equal("1", Game.Frame.Panels[0].DetailText);
         Machine.TapWords(GameFrame.NextPlayer);
         Machine.Hears("Salvo");
         Machine.Hears("Explosion2");
@@ -101,6 +104,8 @@ public sealed class WarShipJourneys
         foreach (var (shot, due) in shots.Zip([0.0, 0.5, 1.0]))
             Assert.InRange(shot, due - 0.02, due + 0.05);
         Assert.InRange((Platform.Clock.UtcNow - fired).TotalSeconds, 1.48, 1.55);
+        Assert.Equal($"{Game.Replay.Points[0]}", Game.Frame.Panels[0].DetailText);
+        Assert.InRange(Game.Replay.Points[0], 3, 60);
         Assert.Equal((0, 1), (LocalGame.Running.RoundIndex, Game.Sides[0].GetDarts()));
         Assert.True(Game.Replay.HasHit(0, 20));
 

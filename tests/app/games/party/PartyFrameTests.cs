@@ -48,6 +48,34 @@ public sealed class PartyFrameTests
         Assert.Equal(pictures + 1, Directory.GetFiles(folder).Length);
     }
 
+    [MachineFact]
+    public void The_final_result_shows_the_mugs_before_it_counts_the_beers_a_third_of_a_second_apart()
+    {
+        Machine.BootToScene(online: false);
+        Zuvo.Testing.Party.Play<ZVBeerOneShotController>(BeerGameRule.BeerOneShot, 2, points: [3, 5]);
+        Zuvo.Testing.Party.PlayGame("S5 S5 S5", "S1 S1 S1");
+        Zuvo.Testing.Party.Await<BeerGameResultController>();
+        int jingle = -1;
+        List<int> counts = [];
+        ZVBeerGameFinalResult? final = null;
+        for (int frame = 0; final is not { TakesKeys: true } && frame < Time.FramesIn(60); frame++)
+        {
+            Machine.Heard.Clear();
+            Machine.Step();
+            if (Machine.Heard.Contains("beer_result_bgm_11"))
+                jingle = frame;
+            if (jingle >= 0 && Machine.Heard.Contains("beer_result_pts"))
+                counts.Add(frame - jingle);
+            final = Stage.Root.Find<ZVBeerGameFinalResult>();
+        }
+
+        // The wipe opens in 0.4 s, two panels come 0.1 s apart and stand 0.5 s, the mugs fade in for 0.3 s and the counts
+        // stand at 0 for another 0.3 s; then each beer is counted 0.3 s after the one before.
+        Assert.Equal(2, counts.Count);
+        Assert.InRange(counts[0], Time.FramesIn(1.7) - 3, Time.FramesIn(1.7) + 3);
+        Assert.InRange(counts[1] - counts[0], Time.FramesIn(0.3) - 1, Time.FramesIn(0.3) + 1);
+    }
+
     [MachineTheory]
     [InlineData(BeerGameRule.BeerBasketball)]
     [InlineData(BeerGameRule.BeerThreeDigits)]

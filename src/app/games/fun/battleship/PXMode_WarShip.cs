@@ -23,6 +23,9 @@ public sealed class PXMode_WarShip : RoundBasedGame
     private readonly WarShipMatchRule _rule = new(BattleshipFleet.Shuffled(Platform.Random), new SalvoBook(Platform.Random));
     private bool _showResult;
 
+    /// <summary>The side under a salvo and its shots still to land, which its panel does not count yet.</summary>
+    private (int Side, IReadOnlyCollection<int> ToCome) _salvo = (-1, []);
+
     private PXMode_WarShip(GameFrame frame) : base(frame)
     {
         _seas = BattleshipSeas.AddTo(frame.Body, _rule.Fleet);
@@ -88,7 +91,7 @@ public sealed class PXMode_WarShip : RoundBasedGame
     {
         for (int side = 0; side < TotalTeams; side++)
         {
-            Frame.Panels[side].SetDetail($"{Replay.Points[side]}");
+            ShowPoints(side);
             if (!(OnRandomShot && side == _currentTeam))
                 FleetOf(side).Show(Replay, side);
         }
@@ -122,6 +125,7 @@ public sealed class PXMode_WarShip : RoundBasedGame
         {
             // The salvo counts as under way from this moment, before its first shot is shown.
             OnRandomShot = true;
+            _salvo = (side, shots);
             StartTask(FireSalvo(side, shots), "OnRanDomShot");
         }
         else if (shots is [var only])
@@ -220,12 +224,19 @@ public sealed class PXMode_WarShip : RoundBasedGame
             if (index > 0)
                 yield return Wait.Seconds(SalvoStep);
             FleetOf(side).Ignite(shot);
-            Fire(side, shot, effects: true, [.. shots.Skip(index + 1)]);
+            _salvo = (side, [.. shots.Skip(index + 1)]);
+            Fire(side, shot, effects: true, _salvo.ToCome);
+            ShowPoints(side);
         }
         yield return Wait.Seconds(SalvoStep);
         OnRandomShot = false;
+        _salvo = (-1, []);
         FleetOf(side).Show(Replay, side);
     }
+
+    /// <summary>A side's panel counts a salvo's hits as they land.</summary>
+    private void ShowPoints(int side) =>
+        Frame.Panels[side].SetDetail($"{(OnRandomShot && side == _salvo.Side ? Replay.PointsShown(side, _salvo.ToCome) : Replay.Points[side])}");
 
     private IEnumerator<Wait> DelayGameOver()
     {

@@ -11,6 +11,7 @@ public sealed class ZVBeerGameFinalResult : Component
     public const string Address = ZVBundleRootDefine.Root + "GameResultPrefab/GameResultBeerFinal.prefab";
 
     private readonly List<(Node Panel, Label Name, Picture Photo, Label Count, Label Rank, Label Points)> _player = [];
+    private readonly List<Node> _mugs = [];
     private Node _playerTable = null!;
     private Label _leaveHint = null!;
     private ParticleEmitter _tape = null!;
@@ -42,7 +43,9 @@ public sealed class ZVBeerGameFinalResult : Component
             var rank = panel.AddText(new Box(0, 16, box.Width, 120), "", Styles.Hero.Sized(120).In(PartyArt.Beer).Glowing(PartyArt.Beer));
             var photo = panel.AddPicture(new Box((box.Width - 220) / 2, 140, 220, 220), PartyPictures.Character(_gameDetail.Character(team)));
             var name = panel.AddText(new Box(20, 370, box.Width - 40, 52), _gameDetail.Name(team), Styles.Name.Centered());
-            panel.AddPicture(new Box((box.Width / 2) - 150, 450, 120, 144), PartyPictures.Beer);
+            var mug = panel.AddPicture(new Box((box.Width / 2) - 150, 450, 120, 144), PartyPictures.Beer).Node.FadesIn();
+            mug.Active = false;
+            _mugs.Add(mug);
             var count = panel.AddText(new Box(box.Width / 2, 450, 150, 144), "", Styles.Number.Sized(120).Left());
             string points = string.Format("party.finalPoints".ToLocalization(), _gameDetail.teamResult.ElementAtOrDefault(team));
             var pointsLabel = panel.AddText(new Box(20, 604, box.Width - 40, 56), points, Styles.Heading.Sized(44).Centered().In(Palette.Dim));
@@ -82,6 +85,9 @@ public sealed class ZVBeerGameFinalResult : Component
             yield return Wait.Seconds(0.1);
         }
         yield return Wait.Seconds(0.5);
+        foreach (var mug in _mugs)
+            mug.Active = true;
+        yield return Wait.Seconds(0.3);
         int[] left = [.. Enumerable.Range(0, teams).Select(_gameDetail.Beers)];
         int[] shown = new int[teams];
         foreach (var player in _player)

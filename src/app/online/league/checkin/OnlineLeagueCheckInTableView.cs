@@ -83,13 +83,14 @@ public sealed class OnlineLeagueCheckInTableView : AssetOwner
         var cell = WaysBox.Column(0, 2, 56) with { X = 0, Y = 0 };
         var ways = node.AddChild("Ways", WaysBox);
 
-        // The card prompt stays under the teams: the signed-in home player may take the card's place beside them.
+        // The card prompt stays under the teams: the signed-in home player may take the card's place beside them. Its hand
+        // breathes in steps on the beat and keeps its size: a picture whose scale moves is never settled at one to rest at, and the
+        // check-in, which may wait long for the other team, would be drawn in every frame.
         var strip = new Box(32, 520, TeamsBox.Width - 64, 60);
         var hand = view._cardHandAni = teams.AddChild("CardHand", strip);
         var handIcon = hand.AddChild("Hand", new Box(0, 0, 60, 60));
         handIcon.AddEmblem(handIcon.LocalBox, Icon.Card, Palette.Gold);
         handIcon.Add(new TweenAlpha { From = 0.55f, To = 1, Duration = 0.9f, Style = TweenStyle.PingPong, Steps = 8, KeepsBeat = true, PlayOnEnable = true });
-        handIcon.Add(new TweenScale { From = new Vector2(0.9f), To = new Vector2(1.06f), Duration = 0.9f, Style = TweenStyle.PingPong, KeepsBeat = true, PlayOnEnable = true });
         hand.AddText(new Box(84, 0, strip.Width - 84, 60), "league.checkin.cardHint", Styles.Body.Sized(30));
         var warning = view._cardWarningObj = teams.AddChild("CardWarning", strip);
         warning.AddIcon(new Box(6, 6, 48, 48), Icon.Lock, Palette.Dim);

@@ -433,6 +433,9 @@ internal sealed class MediaPeerConnection : IDisposable
         // are converted, so that both steps work on the fewest pixels.
         var chain = Chain("valve", "queue", "rtph264depay", "avdec_h264", "videoscale", "videoconvert", "capsfilter", "appsink");
         var (valve, filter, sink) = (chain[0], chain[^2], chain[^1]);
+        // A camera's picture is small enough for one thread: the decoder's own choice, a thread for each processor, woke them all
+        // for each picture, at a picture or more of delay.
+        gst_util_set_object_arg(chain[3], "max-threads", "1");
         gst_util_set_object_arg(filter, "caps", RemoteVideoTrack.Caps(null));
         gst_util_set_object_arg(sink, "max-buffers", "1");
         gst_util_set_object_arg(sink, "drop", "true");

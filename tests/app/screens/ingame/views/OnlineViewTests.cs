@@ -44,11 +44,13 @@ public class OnlineViewTests
     public void A_global_leg_in_the_newer_layout_shows_the_throwers_store_flag_the_date_and_the_title()
     {
         var game = GlobalLegScreen.Open(ZVGameType.GAME501, newer: true, network: false, online: true);
-        Machine.Sees(GlobalLegScreen.HomeStore, "2025-03-15 05:05", "globalmatch.lobby.title".ToLocalization());
+        string leg = ZVGlobalPro501Controller.LegTitle(game.Detail);
+        Assert.Equal("GLOBAL 501", leg);
+        Machine.Sees(GlobalLegScreen.HomeStore, "2025-03-15 05:05", leg);
         Machine.DoesNotSee(GlobalLegScreen.StartedAt);
         Machine.WaitUntil(() => PXNetworkMonitor.IsNetworkAvailable);
         var bars = Assert.Single(Stage.Root.FindAll<InternetStatusIconView>(), icon => icon.Node.ActiveInHierarchy).Node;
-        var title = Assert.Single(game.Node.FindAll<Label>(), label => label.Text == "globalmatch.lobby.title".ToLocalization()).Node;
+        var title = Assert.Single(game.Node.FindAll<Label>(), label => label.Text == leg).Node;
         Assert.True(OnCanvas(bars).Intersect(OnCanvas(title)).IsEmpty, $"the signal bars at {OnCanvas(bars)} over the title at {OnCanvas(title)}");
         Assert.Equal("NL", Assert.Single(game.Node.FindAll<NationFlag>(), flag => flag.Node.ActiveInHierarchy).Code);
 
