@@ -46,9 +46,11 @@ public sealed class RuleDemoTests
         var toast = Shown<BeerToastIntroduceAnimationEvent>();
         Machine.WaitUntil(() => Seconds(toast.Clock) <= 9);
         var from = Time.UtcNow;
+        Machine.WaitUntil(() => Seconds(toast.Clock) <= 6);
+        Assert.True(toast.IsBlinking);
         Machine.WaitUntil(() => Seconds(toast.Clock) <= 5);
         Assert.InRange((Time.UtcNow - from).TotalSeconds, 3.95, 4.05);
-        Assert.Equal(2, toast.ToastState);
+        Assert.Equal((2, false), (toast.ToastState, toast.IsBlinking));
         Machine.WaitUntil(() => toast.Result.Length > 0);
         Assert.Equal(toast.Clock + PXSystemDefine.WORD_ID_BEERGAMES_COUNT_DOWN_SCORE_UNIT.ToLocalization(), toast.Result);
         Assert.InRange(Seconds(toast.Clock), 0.35m, 0.45m);

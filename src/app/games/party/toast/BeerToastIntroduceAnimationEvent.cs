@@ -12,6 +12,7 @@ public sealed class BeerToastIntroduceAnimationEvent : Component
     private Oven _oven = null!;
     private Label _countdownTextImage = null!;
     private Label _resultLabel = null!;
+    private TweenAlpha _countdownAlpha = null!;
     private string _remainSecTemp = "";
     private DateTime? _deadline;
     private TaskHandle? _countdown;
@@ -24,12 +25,16 @@ public sealed class BeerToastIntroduceAnimationEvent : Component
 
     public int ToastState => _oven.ToastState;
 
+    public bool IsBlinking => _countdownAlpha.IsPlaying;
+
     public static BeerToastIntroduceAnimationEvent AddTo(Node stage)
     {
         var oven = Oven.AddTo(stage, new Box(30, 60, 440, 330));
         var clock = stage.AddText(new Box(440, 100, 380, 200), ToastRule.TimeText(ToastRule.Start), Styles.Score.Sized(160));
         var result = stage.AddText(new Box(440, 320, 380, 110), "", Styles.Heading.Sized(72).Centered().In(PartyArt.Beer));
-        return stage.Add(new BeerToastIntroduceAnimationEvent { _oven = oven, _countdownTextImage = clock, _resultLabel = result });
+        // From 7 s to 5 s the clock blinks, as the game's own clock warns that the toast is nearly done.
+        var blink = clock.Node.Add(new TweenAlpha { From = 1, To = 0.45f, Duration = 0.25f, Style = TweenStyle.PingPong });
+        return stage.Add(new BeerToastIntroduceAnimationEvent { _oven = oven, _countdownTextImage = clock, _resultLabel = result, _countdownAlpha = blink });
     }
 
     public void StartCountdown()
@@ -41,6 +46,7 @@ public sealed class BeerToastIntroduceAnimationEvent : Component
     public void StopCountdown()
     {
         StopTask();
+        SteadyClock();
         _oven.Done();
     }
 
@@ -49,6 +55,13 @@ public sealed class BeerToastIntroduceAnimationEvent : Component
     public void ClearResult() => _resultLabel.Say("");
 
     public void HideOven() => _oven.Idle();
+
+    /// <summary>The clock's blink is ended and its text at full strength.</summary>
+    private void SteadyClock()
+    {
+        _countdownAlpha.Stop();
+        _countdownAlpha.ResetToBeginning();
+    }
 
     private void StopTask()
     {
@@ -69,6 +82,7 @@ public sealed class BeerToastIntroduceAnimationEvent : Component
         _oven.Idle();
         yield return Wait.NextFrame;
         _countdownTextImage.Style = _countdownTextImage.Style.In(SKColors.White);
+        SteadyClock();
         ShowTime(ToastRule.Start);
         _oven.Prepare();
         yield return Wait.NextFrame;
@@ -82,6 +96,10 @@ public sealed class BeerToastIntroduceAnimationEvent : Component
         double left;
         while ((left = Remaining()) > 0)
         {
+            if (left <= 7 && left > 5 && !_countdownAlpha.IsPlaying)
+                _countdownAlpha.Restart();
+            else if (left <= 5 && _countdownAlpha.IsPlaying)
+                SteadyClock();
             _oven.Brown(left);
             ShowTime(left);
             yield return Wait.Seconds(0.01);
@@ -102,6 +120,7 @@ public sealed class BeerToastIntroduceAnimationEvent : Component
     {
         (_countdown, _deadline) = (null, null);
         ClearResult();
+        SteadyClock();
         // A page opened again starts from a full clock, not from where it was left.
         _countdownTextImage.Style = _countdownTextImage.Style.In(SKColors.White);
         ShowTime(ToastRule.Start);
