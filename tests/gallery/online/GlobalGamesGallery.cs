@@ -33,6 +33,24 @@ public static class GlobalGamesGallery
         Gallery.Take("global/x01-finished", 1);
     }
 
+    /// <summary>
+    /// A nine-darter ends a battle of one leg in the newer layout: the winner's darts fill the room below the figures, where the
+    /// leg's count stood, and the count stands aside for them.
+    /// </summary>
+    [Gallery]
+    public static void X01NineDarter()
+    {
+        var away = Open(ZVGameType.GAME501, detail =>
+            (detail.battleMode, detail.legCount, detail.setLegType, detail.isNewGamePrefab) = ((int)ZVBattleMode.Normal, 1, ZVCommonGameDetail.DecidedByLegs, true));
+        for (int turn = 0; turn < 2; turn++)
+        {
+            GlobalLegTable.Turn(away, 0, "T20", "T20", "T20");
+            GlobalLegTable.Turn(away, 1, "S20", "S5", "S1");
+        }
+        GlobalLegTable.Throw(away, 0, "T20", "T19", "D12");
+        Gallery.Take("global/x01-nine-darter", [Stage.Root.FindChild("DartsFinish")!], 2);
+    }
+
     /// <summary>The newer layout, with its title, rule, store and date, in a leg of three-dart turns.</summary>
     [Gallery]
     public static void X01Newer()

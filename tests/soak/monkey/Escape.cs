@@ -22,7 +22,8 @@ internal sealed class Escape(Hands hands, Func<View> look)
     private static readonly string[] CorkDarts = ["Bull", "S20", "DBull", "S5", "T19", "miss", "S1"];
 
     private static readonly string[] BullOffs =
-        [nameof(ZVCorkManager), nameof(LocalLeagueCorkController), nameof(TournamentLocalCorkController), nameof(ZVFunGameCork)];
+        [nameof(ZVCorkManager), nameof(LocalLeagueCorkController), nameof(TournamentLocalCorkController), nameof(ZVFunGameCork),
+         nameof(Pro501DrawCorkController)];
 
     private readonly Dictionary<(string Place, string Way), int> _tried = [];
     private int _corkDarts;

@@ -98,13 +98,16 @@ public sealed class ZVWarShipCork : ZVFunGameCork
         _dartIcons[_randomTeam].Pop();
     }
 
-    /// <summary>The side that the pointer points at is lit; a tick sounds each time it changes.</summary>
+    /// <summary>
+    /// The side that the pointer points at is lit; a tick sounds each time it changes. The tick is part of the game's show, so it
+    /// follows the game sounds' switch rather than the menus'.
+    /// </summary>
     private void FrameSides(int pointedAt)
     {
         if (pointedAt == _framed)
             return;
         _framed = pointedAt;
-        PlayArrowSound();
+        ZodoRovavGameCore.GetSystem<ZVAudioManager>()?.PlaySound(ZVBundleRootDefine.menu_move_assets_name, ZVAudioManager.SoundType.GameSound);
         foreach (var (side, box) in SideBoxes.Index())
             box.Style = side == pointedAt ? Surfaces.Lit(Palette.Side(side)) : Surfaces.Panel;
     }

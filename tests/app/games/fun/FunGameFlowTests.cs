@@ -67,9 +67,15 @@ public sealed class FunGameFlowTests
         Machine.Sees("Player 2");
         Machine.Press(Key.Space, Key.Space, Key.Space);
 
+        // The pointer's tick belongs to the game's sounds: it is heard with the menu sounds switched off.
+        var audio = ZodoRovavGameCore.RequireSystem<ZVAudioManager>();
+        audio.SetAudioSetting(ZVAudioManager.SoundType.Other, false);
+        Machine.Heard.Clear();
         Machine.WaitUntil(() => Stage.Root.Find<ZVWarShipCork>() is { Node.ActiveInHierarchy: true });
         var cork = Stage.Root.Find<ZVWarShipCork>()!;
         Machine.Sees("Anna");
+        Machine.Hears("menu_move");
+        audio.SetAudioSetting(ZVAudioManager.SoundType.Other, true);
 
         // Anna leads the first side, which throws second when the pointer picks the other.
         int first = cork.RandomTeam;

@@ -32,9 +32,14 @@ public sealed class ThreeDigitsTests
         Zuvo.Testing.Party.AwaitTurn();
         Machine.Board.Throw("S1", "S2", "S3");
         Machine.WaitUntil(() => game is { IsGameFinish: true, KeysAreLocked: false });
+        // It is thrown afresh from the lever: the rollers stand and no dart counts until the lever has set them spinning.
+        Machine.Heard.Clear();
         Zuvo.Testing.Party.Option(PXSystemDefine.WORD_ID_HINT_RETURNROUND);
-        Assert.All(game.Rollers, roller => Assert.True(roller.IsSpinning));
+        Assert.All(game.Rollers, roller => Assert.False(roller.IsSpinning));
+        Assert.True(game.KeysAreLocked);
+        Machine.Hears("three_digits_handle");
         Zuvo.Testing.Party.AwaitTurn();
+        Assert.All(game.Rollers, roller => Assert.True(roller.IsSpinning));
         Machine.Board.Throw("S1");
         Zuvo.Testing.Party.Option(PXSystemDefine.WORD_ID_HINT_RETURNSHOT);
         Assert.All(game.Rollers, roller => Assert.True(roller.IsSpinning));

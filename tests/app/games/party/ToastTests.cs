@@ -64,5 +64,27 @@ public sealed class ToastTests
         Assert.InRange(Seconds(game.TimeOf(0)), opened - 1.2m, opened - 0.9m);
     }
 
+    [MachineFact]
+    public void The_clock_blinks_from_seven_seconds_to_five_and_a_dart_leaves_it_steady()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerToastController>(BeerGameRule.BeerToast, 2);
+        Machine.WaitUntil(() => Seconds(game.Shown) < 9.5m);
+        Assert.False(game.ClockBlinks);
+        Machine.WaitUntil(() => Seconds(game.Shown) < 6.5m);
+        Assert.True(game.ClockBlinks);
+        Machine.WaitUntil(() => Seconds(game.Shown) < 4.5m);
+        Assert.False(game.ClockBlinks);
+
+        // A dart in the blink stops it at once with the clock.
+        Zuvo.Testing.Party.AwaitTurn();
+        Machine.Press(Key.Space);
+        Zuvo.Testing.Party.AwaitTurn();
+        Machine.WaitUntil(() => Seconds(game.Shown) < 6.5m);
+        Assert.True(game.ClockBlinks);
+        Machine.Board.Throw("S1");
+        Assert.False(game.ClockBlinks);
+    }
+
     private static decimal Seconds(string time) => decimal.Parse(time, System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -77,12 +77,13 @@ public abstract partial class BeerGameController
         Refresh();
         Return();
         KeysAreLocked = true;
-        if (Match.Side != thrower)
+        bool restarts = RestartsTurnAfterUndo;
+        if (Match.Side != thrower || restarts)
         {
             Frame.ShowHint(string.Format("A00509".ToLocalization(), NameOf(Thrower)));
             Invoke(CloseThrowHint, HintStay);
         }
-        AwaitReady(KeyLock);
+        AwaitReady(restarts ? ReadyDelay : KeyLock);
     }
 
     private void OpenGameRule()

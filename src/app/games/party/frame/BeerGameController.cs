@@ -151,6 +151,9 @@ public abstract partial class BeerGameController : AssetOwner, ILink
     /// <summary>Seconds from the start of a turn until darts and keys count.</summary>
     protected virtual float ReadyDelay => KeyLock;
 
+    /// <summary>A game whose turn opens with a show of its own plays it again when an undo leaves a turn to throw afresh.</summary>
+    protected virtual bool RestartsTurnAfterUndo => false;
+
     /// <summary>The game's units, texts and ranks once its last turn is over.</summary>
     protected abstract BeerGameOutcome Score();
 

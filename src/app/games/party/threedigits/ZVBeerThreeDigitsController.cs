@@ -40,6 +40,9 @@ public sealed class ZVBeerThreeDigitsController : BeerGameController
 
     protected override float ReadyDelay => HintStay + HandleSeconds + (RollerGap * RoundInfo.Slots) + 0.05f;
 
+    /// <summary>A turn taken back whole is thrown afresh from the lever.</summary>
+    protected override bool RestartsTurnAfterUndo => RevisedWholeTurn;
+
     /// <summary>The digits of a turn's darts, -1 where no dart is.</summary>
     public static int[] DigitsOf(RoundInfo round) => [.. round.dartInfo.Select(dart => (dart as ThreeDigitsDart)?.digit ?? -1)];
 
@@ -106,6 +109,11 @@ public sealed class ZVBeerThreeDigitsController : BeerGameController
     {
         Tasks.Kill("StartRolling");
         _effects.Off();
+        if (RestartsTurnAfterUndo)
+        {
+            OnTurnBegun();
+            return;
+        }
         int[] digits = DigitsOf(Match.CurrentRound);
         int next = Array.IndexOf(digits, -1);
         foreach (var (slot, roller) in _rollers.Index())

@@ -19,6 +19,7 @@ public sealed class ZVBeerToastController : BeerGameController
 
     private Oven _oven = null!;
     private Label _clock = null!;
+    private TweenAlpha _clockBlink = null!;
     private BeerEffects _effects = null!;
     private string _remainSecTemp = "";
     private bool _canAddShot;
@@ -28,6 +29,9 @@ public sealed class ZVBeerToastController : BeerGameController
     public override BeerGameRule Rule => BeerGameRule.BeerToast;
 
     public string Shown => _remainSecTemp;
+
+    /// <summary>The clock blinks from 7 s to 5 s, as the toast nears done.</summary>
+    public bool ClockBlinks => _clockBlink.IsPlaying;
 
     protected override BeerGameResultType ResultType => BeerGameResultType.score;
 
@@ -97,6 +101,7 @@ public sealed class ZVBeerToastController : BeerGameController
         _effects.Off();
         _oven.Idle();
         _clock.Style = _clock.Style.In(SKColors.White);
+        SteadyClock();
         SetTimeText(ToastRule.Start);
         yield return Wait.NextFrame;
         _oven.Prepare();
@@ -124,6 +129,10 @@ public sealed class ZVBeerToastController : BeerGameController
         {
             yield return Wait.Seconds(0.01);
             left = Left();
+            if (left <= 7 && left > 5 && !_clockBlink.IsPlaying)
+                _clockBlink.Restart();
+            else if (left <= 5 && _clockBlink.IsPlaying)
+                SteadyClock();
             if (left <= 5)
                 GameSounds.Audio.StopMusic();
             _oven.Brown(left);
@@ -149,6 +158,7 @@ public sealed class ZVBeerToastController : BeerGameController
     {
         IsShowing = true;
         GameSounds.Audio.StopMusic();
+        SteadyClock();
         _oven.Done();
         PartySounds.Play(Done);
         PartySounds.Play(Ding);
@@ -174,6 +184,13 @@ public sealed class ZVBeerToastController : BeerGameController
         IsShowing = false;
     }
 
+    /// <summary>The clock's blink is ended and its time at full strength.</summary>
+    private void SteadyClock()
+    {
+        _clockBlink.Stop();
+        _clockBlink.ResetToBeginning();
+    }
+
     [Template(ZVBundleRootDefine.Root + "GameScenePrefab/BeerToast.prefab")]
     private static void Build(Node root)
     {
@@ -181,6 +198,7 @@ public sealed class ZVBeerToastController : BeerGameController
         var area = BeerGameFrame.PlayArea;
         game._oven = Oven.AddTo(game.Frame.Arena, new Box(area.X + 120, area.Y + 20, 760, 560));
         game._clock = game.Frame.Arena.AddText(new Box(area.X + 960, area.Y + 120, 760, 360), "10.00", Styles.Score.Sized(300).Glowing(PartyArt.Beer));
+        game._clockBlink = game._clock.Node.Add(new TweenAlpha { From = 1, To = 0.45f, Duration = 0.25f, Style = TweenStyle.PingPong });
         game._effects = new BeerEffects(game.Frame.Arena);
         // The verdict stands under the clock, clear of the toaster at the left.
         game._effects.PlaceWord(new Box(area.X + 890, area.Y + 440, 900, 150));

@@ -220,24 +220,41 @@ public sealed class LeagueBattleJourneys
                 WinForFirstSide(legs[leg], side => side == 0 == homeFirst ? null : away);
                 Assert.Equal(ScoresAndCode(), away.Get(ScoresAndCode));
                 legWinners.Add(homeFirst);
-                Machine.Wait(3);
-                Machine.Press(Key.Space);
-                away.Run(() => Machine.Press(Key.Space));
-
-                var result = Await(Find<OnlineLeagueGameResultController>, 20);
-                SeesTheLegsOwnTitle(result, legs[leg]);
-                Machine.WaitUntil(() => result.TakesKeys && away.Get(() => Find<OnlineLeagueGameResultController>() is { TakesKeys: true }), 30);
-                bool setOver = result.Result.SetFinished;
-                Machine.Press(Key.Space);
-                away.Run(() => Machine.Press(Key.Space));
-                Machine.WaitUntil(() => Find<OnlineLeagueGameResultController>() is null && away.Get(() => Find<OnlineLeagueGameResultController>() is null), 20);
-                if (setOver)
+                if (PastTheResult(away, legs[leg]))
                     break;
             }
         }
         Assert.Equal([winner == 0, winner != 0, winner == 0, winner != 0], legWinners);
+        EndsLevelWithTheHomeTeamAhead(sandbox, away, battle);
+    }
 
-        // Each team took a set: 3 points and 1 each, and level sets name the home team the battle's winner. Both machines show it.
+    /// <summary>
+    /// Both machines leave the ended leg for its result, titled by the leg's game when given, and go on from it. Gives whether
+    /// the leg ended its set.
+    /// </summary>
+    private static bool PastTheResult(OtherMachine away, int? gameType = null)
+    {
+        Machine.Wait(3);
+        Machine.Press(Key.Space);
+        away.Run(() => Machine.Press(Key.Space));
+
+        var result = Await(Find<OnlineLeagueGameResultController>, 20);
+        if (gameType is { } type)
+            SeesTheLegsOwnTitle(result, type);
+        Machine.WaitUntil(() => result.TakesKeys && away.Get(() => Find<OnlineLeagueGameResultController>() is { TakesKeys: true }), 30);
+        bool setOver = result.Result.SetFinished;
+        Machine.Press(Key.Space);
+        away.Run(() => Machine.Press(Key.Space));
+        Machine.WaitUntil(() => Find<OnlineLeagueGameResultController>() is null && away.Get(() => Find<OnlineLeagueGameResultController>() is null), 20);
+        return setOver;
+    }
+
+    /// <summary>
+    /// Each team took a set of the online battle: 3 points and 1 each, and level sets name the home team the battle's winner.
+    /// Both machines show it, and the server holds it.
+    /// </summary>
+    private static void EndsLevelWithTheHomeTeamAhead(SandboxHost sandbox, OtherMachine away, LeagueBattle battle)
+    {
         static (string, string, string, string) Totals()
         {
             Machine.WaitUntil(() => MatchCenterDesk.Center.TeamInfoController?.View.ShowsGamePoints == true, 20);
@@ -320,38 +337,15 @@ public sealed class LeagueBattleJourneys
                     TeamBattle.Throw(MachineOf(from % 2), turns[from]);
                 Assert.Equal(ScoresAndCode(), away.Get(ScoresAndCode));
                 legWinners.Add(homeFirst);
-                Machine.Wait(3);
-                Machine.Press(Key.Space);
-                away.Run(() => Machine.Press(Key.Space));
-
-                var result = Await(Find<OnlineLeagueGameResultController>, 20);
-                Machine.WaitUntil(() => result.TakesKeys && away.Get(() => Find<OnlineLeagueGameResultController>() is { TakesKeys: true }), 30);
-                bool setOver = result.Result.SetFinished;
-                Machine.Press(Key.Space);
-                away.Run(() => Machine.Press(Key.Space));
-                Machine.WaitUntil(() => Find<OnlineLeagueGameResultController>() is null && away.Get(() => Find<OnlineLeagueGameResultController>() is null), 20);
-                if (setOver)
+                if (PastTheResult(away))
                     break;
             }
         }
         Assert.True(restarted);
         Assert.Equal([winner == 0, winner != 0, winner == 0, winner != 0], legWinners);
-
-        static (string, string, string, string) Totals()
-        {
-            Machine.WaitUntil(() => MatchCenterDesk.Center.TeamInfoController?.View.ShowsGamePoints == true, 20);
-            var view = MatchCenterDesk.Center.TeamInfoController!.View;
-            return (view.Team(ZVLeagueTeam.HOME).GamePoint.Text, view.Team(ZVLeagueTeam.HOME).TeamScore.Text,
-                view.Team(ZVLeagueTeam.AWAY).GamePoint.Text, view.Team(ZVLeagueTeam.AWAY).TeamScore.Text);
-        }
-        Assert.Equal(("4", "4", "4", "4"), Totals());
-        Assert.Equal(Totals(), away.Get(Totals));
+        EndsLevelWithTheHomeTeamAhead(sandbox, away, battle);
         lock (sandbox.Api.Gate)
-        {
-            Assert.True(battle.IsOver);
-            Assert.Equal((4, 4, 1, 1, battle.Home.Id), (battle.HomePoints, battle.AwayPoints, battle.HomeSets, battle.AwaySets, battle.WinnerTeamId));
             Assert.Equal(firstMatch, battle.Sets[0].Matches[1].Id);
-        }
     }
 
     /// <summary>From the game menu by the keys, as the players go: the league, its division, its match list and the battle.</summary>
@@ -364,14 +358,20 @@ public sealed class LeagueBattleJourneys
         Machine.Press(Key.Space);
     }
 
-    /// <summary>Each team's captain checks in at his machine; the battle's bull-off follows. Gives its winner, as a side.</summary>
-    private static int CheckInAndThrowTheBullOff(OtherMachine away)
+    /// <summary>Each team's captain checks in at his machine, and both machines open the battle's bull-off, ready for darts.</summary>
+    private static void CaptainsCheckInToTheBullOff(OtherMachine away)
     {
         Machine.WaitUntil(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing && away.Get(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing), 15);
         LeagueDesk.Scan("3000000051");
         away.Run(() => LeagueDesk.Scan("3000000061"));
         Machine.WaitUntil(() => Find<OnlineLeagueCorkController>() is not null && away.Get(() => Find<OnlineLeagueCorkController>() is not null), 15);
         CorkSides.ThrowingStarts(away);
+    }
+
+    /// <summary>Each team's captain checks in at his machine; the battle's bull-off follows. Gives its winner, as a side.</summary>
+    private static int CheckInAndThrowTheBullOff(OtherMachine away)
+    {
+        CaptainsCheckInToTheBullOff(away);
 
         // The division plays the pro rule: only a dart in the bull counts, and the first thrower's is.
         int first = Find<OnlineLeagueCorkController>()!.Cork.Thrower;
@@ -486,11 +486,7 @@ public sealed class LeagueBattleJourneys
         away.Run(() => LeagueLink.Connect(sandbox));
         OpenCheckIn(sandbox, homeMachine: true);
         away.Run(() => OpenCheckIn(sandbox, homeMachine: false));
-        Machine.WaitUntil(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing && away.Get(() => LeagueDesk.CheckIn.Table.IsQrCodeShowing), 15);
-        LeagueDesk.Scan("3000000051");
-        away.Run(() => LeagueDesk.Scan("3000000061"));
-        Machine.WaitUntil(() => Find<OnlineLeagueCorkController>() is not null && away.Get(() => Find<OnlineLeagueCorkController>() is not null), 15);
-        CorkSides.ThrowingStarts(away);
+        CaptainsCheckInToTheBullOff(away);
         int first = Find<OnlineLeagueCorkController>()!.Cork.Thrower;
         CorkSides.Throw(away, first, 0, 40);
         CorkSides.Press(away, first, Key.Space);

@@ -223,6 +223,31 @@ public sealed class LeagueLegSyncJourneys
         Machine.WaitUntil(() => !Game().Part<LeagueLegSync>()!.IsWaitingForResume, 30);
     }
 
+    /// <summary>A reload replays the leg in silence: the last treble 20's flourish does not pop up again on either machine.</summary>
+    [MachineFact]
+    public void A_reload_plays_no_flourish_of_the_darts_that_it_replays()
+    {
+        var (_, away) = OpenOnBoth();
+        static bool Flourishes() => Stage.Root.FindAll<ThemeSmallAnimation>().Any(flourish => flourish.Node.ActiveInHierarchy);
+        Turn(away, 0, "T20", "T20", "T20");
+        Machine.WaitUntil(() => !Flourishes() && !away.Get(Flourishes), 10);
+
+        bool replayed = false;
+        Game().Part<LeagueLegSync>()!.Differs();
+        Machine.WaitUntil(() =>
+        {
+            replayed |= Flourishes() || away.Get(Flourishes);
+            return Game().Part<LeagueLegSync>()!.ResumeCount > 0 && away.Get(() => Game().Part<LeagueLegSync>()!.ResumeCount) > 0;
+        }, 30);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Machine.Step(1);
+            replayed |= Flourishes() || away.Get(Flourishes);
+        }
+        Assert.False(replayed);
+        Assert.Equal("-1 180-501", Scores());
+    }
+
     [MachineFact]
     public void An_award_movie_stops_as_the_leg_freezes_for_a_lost_link()
     {

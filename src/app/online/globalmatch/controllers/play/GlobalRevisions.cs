@@ -21,7 +21,10 @@ public sealed class GlobalRevisions(IGlobalRevisionHost host)
 
     public GlobalUndoBudget Budget { get; } = new();
 
-    /// <summary>A round was undone here; the next return from the option menu leaves the board's darts alone.</summary>
+    /// <summary>
+    /// A round was undone here. The undo tells the board to clean and closes the option menu without handing the board back, so
+    /// no later close of the menu need leave the board alone for it.
+    /// </summary>
     public bool IsReturnRound { get; set; }
 
     /// <summary>At the watching machine: a correction arrived since the other machine opened its correction pages.</summary>

@@ -56,15 +56,12 @@ public sealed class GlobalOptionMenu(GlobalGameController game)
         GameLauncher.LeaveToMenu();
     }
 
-    /// <summary>
-    /// The option menu closed: play goes on, and the board takes the thrower's darts again. The first return after a round was
-    /// taken back leaves the board alone once, since the undo has already told it to clean.
-    /// </summary>
+    /// <summary>The option menu closed: play goes on, and the board, which the open menu paused, takes the thrower's darts again.</summary>
     public void Return()
     {
         Lamps.Play.Light();
         game.RegisterGameEvent();
-        ResumeBoard();
+        ResumeBoard(game);
     }
 
     /// <summary>
@@ -78,14 +75,12 @@ public sealed class GlobalOptionMenu(GlobalGameController game)
             return;
         menu.Hide();
         menu.CloseGameOptionEvent();
-        ResumeBoard();
+        ResumeBoard(game);
     }
 
-    private void ResumeBoard()
-    {
-        if (game.Part<GlobalRevisionsPart>()?.Revisions is { IsReturnRound: true } revisions)
-            revisions.IsReturnRound = false;
-        else
-            LocalBoard.Resume(turnIsFull: game.Leg.CurrentShot == RoundInfo.Slots);
-    }
+    /// <summary>
+    /// Every close hands the board back, also the first after a round was taken back: the undo closes the menu without this
+    /// step, so nothing follows its clean, and a later close that left the board alone would leave it paused.
+    /// </summary>
+    private static void ResumeBoard(GlobalGameController game) => LocalBoard.Resume(turnIsFull: game.Leg.CurrentShot == RoundInfo.Slots);
 }

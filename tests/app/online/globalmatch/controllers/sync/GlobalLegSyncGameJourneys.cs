@@ -19,19 +19,13 @@ public sealed class GlobalLegSyncGameJourneys
         Game.Part<GlobalRevisionsPart>()!.Revisions.ReturnRound();
         Machine.Wait(1);
 
-        // The undo told the board to clean: the first return from the options leaves it alone, the next lets it go on.
+        // The undo told the board to clean; the options opened after it pause the board, and their close hands it back.
         int goOns = Machine.Board.Heard("didevev").Count;
-        void OpenAndCloseOptions()
-        {
-            Machine.Press(Key.B);
-            Assert.True(Game.Frame.Options.Node.Active);
-            Machine.Press(Key.B);
-            Assert.False(Game.Frame.Options.Node.Active);
-            Machine.Wait(1);
-        }
-        OpenAndCloseOptions();
-        Assert.Equal(goOns, Machine.Board.Heard("didevev").Count);
-        OpenAndCloseOptions();
+        Machine.Press(Key.B);
+        Assert.True(Game.Frame.Options.Node.Active);
+        Machine.Press(Key.B);
+        Assert.False(Game.Frame.Options.Node.Active);
+        Machine.Wait(1);
         Assert.Equal(goOns + 1, Machine.Board.Heard("didevev").Count);
 
         Machine.Board.Throw("S1");
