@@ -30,7 +30,10 @@ public static class GlobalLegPlayGallery
         Gallery.Take("global/leg-opponent-corrected");
     }
 
-    /// <summary>A finish from 40 with the thrower's camera on: two seconds later it plays back at half speed.</summary>
+    /// <summary>
+    /// A finish from 40 with the thrower's camera on: two seconds later it plays back at half speed. The head start is the
+    /// player's own, not one that a battle with handicaps would reckon again from the ratings as the leg opens.
+    /// </summary>
     [Gallery]
     public static void CheckoutReplay()
     {
@@ -70,7 +73,6 @@ public static class GlobalLegPlayGallery
             isHome = localSide == 0,
             legCount = 3,
             playersModel = [Player("Anna", 1), Player("Kenji", 2)],
-            isHandicap = handicap > 0,
             createBattleModel = new() { battleId = "battle", setId = ["set"], matchId = "leg" },
         };
         detail.playersModel[0].handicapScore = handicap;
