@@ -659,6 +659,35 @@ public sealed class SetLegJourneys
 
     private static string Texts(Node node) => string.Join("|", node.FindAll<Label>().Select(label => label.Text).Where(text => text.Length > 0));
 
+    /// <summary>
+    /// A member and a guest swap places before the first dart: the guest takes the first seat's guest id, and the leg goes on
+    /// counting both players' figures.
+    /// </summary>
+    [MachineFact]
+    public void A_guest_moved_to_the_other_seat_by_the_throwing_order_plays_the_leg_on()
+    {
+        FrontEnd.Boot();
+        ChooseOneLegOfTwo();
+        FrontEnd.AwaitLogin();
+        FrontEnd.Scan(Members.AnnasCard);
+        Machine.Sees("Player 2");
+        Machine.Press(Key.Space);
+        Machine.Tap("Skip");
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+
+        Machine.Press(Key.B);
+        Machine.Choose("option.order".ToLocalization());
+        Machine.Press(Key.Right, Key.Space, Key.Space);
+        Machine.WaitUntil(() => !Leg.KeysAreLocked);
+        var detail = PXGameData.GetData<ZVCommonGameDetail>(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA)!;
+        Assert.Equal("Anna", ZVCommonGameTools.Base64Decode(detail.playersModel[1].nickName));
+        Machine.Board.Throw("T20", "T20", "S20");
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => !Leg.KeysAreLocked && Leg.Match!.Side == 1);
+        Assert.All(detail.playersModel.Take(2), player => Assert.True(detail.battlePlayerDetail.ContainsKey(player.playerId)));
+        Assert.Equal(501 - 140, ((SetLegMatchRule)Leg.Match!.Rule).Standing.Remaining(0));
+    }
+
     private static bool Option(string caption) =>
         Stage.Root.FindAll<ListRow>().Single(row => row.Label.Text == caption.ToLocalization() && row.Node.ActiveInHierarchy).Interactable;
 

@@ -83,6 +83,8 @@ public sealed partial class ZVGamePro501Controller
         if (PlayerList.Current is not { Length: > 0 } list)
             return;
         _detail.playersModel = [.. list.Select(Pro501BattleLoginController.ToModel)];
+        // A guest moved to another seat takes that seat's guest id, which the match's figures must know as well.
+        _detail.BuildStatistics();
         _players = NewRoster(_detail);
     }
 
