@@ -149,9 +149,7 @@ public sealed class GlobalLegSyncGameJourneys
         away.Run(() => LobbyProbe.Current!.Lobby.Close());
         GlobalMatchLink.Client.Send_EnableTeamStatusReceiver(visitor);
         away.Run(() => GlobalMatchLink.Client.Send_EnableTeamStatusReceiver(home));
-        Start(true, home, visitor);
-        away.Run(() => Start(false, visitor, home));
-        Machine.Wait(3);
+        GlobalLegTable.Open(away, ZVGameType.COUNTUP_8ROUND, detail => detail.roomId = "battle-room");
         return (sandbox, away);
     }
 
@@ -162,38 +160,6 @@ public sealed class GlobalLegSyncGameJourneys
     /// <summary>The first round of each side, as "multiply x score" of each dart.</summary>
     private static string Log() => string.Join(" | ", Game.Leg.Match.Sides.Select(side =>
         string.Join(" ", side.roundInfo[0].Darts.Select(dart => $"{dart.multiply}x{dart.score}"))));
-
-    private static void Start(bool isHome, string self, string opponent)
-    {
-        ZVCommonGetMatchPlayersModel Player(string name, int slot) => new()
-        {
-            playerId = name,
-            nickName = ZVCommonGameTools.Base64Encode(name),
-            teamSlot = slot,
-            slot = slot,
-            sequence = slot,
-            isHomeTeam = slot == 1,
-            isLocalPlayer = (slot == 1) == isHome,
-        };
-        PXGameData.SetData(PXSystemDefine.GAME_DATA_COMMON_GAME_DATA, new ZVCommonGameDetail
-        {
-            gameType = (int)ZVGameType.COUNTUP_8ROUND,
-            gameTypeList = [(int)ZVGameType.COUNTUP_8ROUND],
-            totalTeams = 2,
-            teamPlayer = 1,
-            setCount = 1,
-            legCount = 3,
-            isHome = isHome,
-            isAway = !isHome,
-            isNetworkGame = true,
-            selfTeamId = self,
-            opponentTeamId = opponent,
-            roomId = "battle-room",
-            createBattleModel = new ZVCommonCreateBattleModel { battleId = "battle-1", matchId = "set-1001", setId = ["set-1"] },
-            playersModel = [Player("Anna", 1), Player("Ben", 2)],
-        });
-        Machine.Insert<GlobalGameController>(GlobalGameTemplates.Address((int)ZVGameType.COUNTUP_8ROUND, false)).Show();
-    }
 
     /// <summary>The side's machine throws the darts on its board and presses select.</summary>
     private static void Turn(OtherMachine away, int side, params string[] darts)
