@@ -82,8 +82,20 @@ public sealed class PXMode_Consistency(DrillBoard board) : DrillGame<Consistency
         ("A00469", PracticeFigures.PercentText(tally.Rate)),
     ];
 
-    protected override string? LandingSoundOf(DartInfo shot) =>
-        Target.IsHit(shot) ? ZVCommonSoundEffect.double20_sound_assets_name : ZVCommonSoundEffect.out_sound_assets_name;
+    /// <summary>
+    /// A dart on the target's number sounds like a twenty of its own ring, whatever ring was chosen; any other dart sounds as it
+    /// scored, and one that scored nothing as a miss.
+    /// </summary>
+    protected override string? LandingSoundOf(DartInfo shot) => (shot.score == Target.Score, shot.score, shot.multiply) switch
+    {
+        (true, _, 1) => ZVCommonSoundEffect.single20_sound_assets_name,
+        (true, _, 2) => ZVCommonSoundEffect.double20_sound_assets_name,
+        (true, _, _) => ZVCommonSoundEffect.triple20_sound_assets_name,
+        (_, < 1, _) => ZVCommonSoundEffect.out_sound_assets_name,
+        (_, _, 1) => ZVCommonSoundEffect.single_sound_assets_name,
+        (_, _, 2) => ZVCommonSoundEffect.double_sound_assets_name,
+        _ => ZVCommonSoundEffect.triple_sound_assets_name,
+    };
 
     [Template(Address)]
     private static void Build(Node root) => root.Add(new PXMode_Consistency(DrillBoard.AddTo(root, static (board, plotter, label) => new ZVTargetSelectTool(board, plotter, label))));

@@ -43,4 +43,33 @@ public sealed class DrillBoardTests
         var board = Stage.Root.Find<PXMode_Bullseye>()!.Node;
         Assert.Contains(board.FindAll<StatBox>(), box => box.Caption.Text == PXSystemDefine.WORD_ID_PRACTICE_DARTCOUNT_TITLE.ToLocalization() && box.Value.Text == "3");
     }
+
+    [MachineFact]
+    public void A_consistency_dart_on_the_target_number_sounds_as_a_twenty_of_its_ring_and_any_other_as_it_scored()
+    {
+        Machine.BootToScene(online: false);
+        new LocalGame(ZVGameType.CONSISTENCY) { Rounds = 3 }.Start<PXMode_Consistency>();
+        Machine.Wait(ZVTargetSelectTool.InputDelay + 0.1);
+        Machine.Press(Key.Space);
+        Machine.Wait(0.3);
+
+        // The target is the double 20: its single and treble are not hits, but they are not misses either.
+        (string Dart, string Clip)[] cases =
+        [
+            ("S20", "Single20"), ("T20", "Triple20"), ("D20", "Double20"), ("S5", "Single"), ("T5", "Triple"), ("miss", "Out"),
+        ];
+        foreach (var (dart, clip) in cases)
+        {
+            Machine.Heard.Clear();
+            Machine.Board.Throw(dart);
+            Machine.Step(2);
+            Assert.True(Machine.Heard.Contains(clip), $"{dart}: heard {string.Join(", ", Machine.Heard)}");
+            Assert.DoesNotContain(Machine.Heard, name => name != clip && cases.Any(other => other.Clip == name));
+            if (dart is "D20" or "miss")
+            {
+                Machine.Press(Key.Space);
+                Machine.Wait(3);
+            }
+        }
+    }
 }
