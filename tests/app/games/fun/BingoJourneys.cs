@@ -1,3 +1,4 @@
+using Zuvo.Sandbox;
 using static Zuvo.Core.PXSystemDefine;
 
 namespace Zuvo.App.Tests.Games.Fun;
@@ -83,6 +84,25 @@ public sealed class BingoJourneys
         Assert.All(game.Board.Slots, slot => Assert.True(slot.Node.Active));
         Machine.Board.Throw("S" + game.Replay.Card.Numbers.First(number => number is > 0 and <= 20));
         Assert.Single(game.Match.Sides[0].roundInfo[0].Darts);
+    }
+
+    [MachineFact]
+    public void A_members_photo_stands_on_her_panel_and_a_guests_panel_keeps_the_silhouette()
+    {
+        var sandbox = Machine.Launch();
+        using var bitmap = new SKBitmap(8, 8);
+        bitmap.Erase(SKColors.Orange);
+        sandbox.Get<Members>().WithCard(Members.AnnasCard)!.PhotoUrl =
+            sandbox.Get<PhotoStore>().Publish("bingo/anna.png", bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray());
+        Machine.ReachGameMenu();
+        Machine.Tap("menu.funGames".ToLocalization(), "fun.bingo".ToLocalization());
+        FrontEnd.TapInAnnaAndAGuest();
+        Machine.TapWords("fun.start");
+        FrontEnd.AwaitGame();
+
+        // Her downloaded 8 by 8 picture, not a stand-in.
+        Machine.WaitUntil(() => Game.Lamps[0].Photo is not null);
+        Assert.Equal((new Vector2(8, 8), null), (Game.Lamps[0].Photo!.Size, Game.Lamps[1].Photo));
     }
 
     [MachineFact]

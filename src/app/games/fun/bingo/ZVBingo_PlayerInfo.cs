@@ -1,10 +1,11 @@
 namespace Zuvo.Games;
 
-/// <summary>One side's lamps beside the bingo card: its name, whether it is at the board, and a star for each line it has.</summary>
+/// <summary>One side's lamps beside the bingo card: its photo and name, whether it is at the board, and a star for each line it has.</summary>
 public sealed class ZVBingo_PlayerInfo : Component
 {
     private readonly Shape _plate;
     private readonly Label _nameLabel;
+    private readonly Avatar _texture;
     private readonly Node[] _pointLight;
     private readonly Node _winner;
     private readonly SKColor _color;
@@ -14,9 +15,10 @@ public sealed class ZVBingo_PlayerInfo : Component
         _color = color;
         var box = node.LocalBox;
         _plate = node.AddShape(box, Surfaces.Panel);
-        _nameLabel = node.AddLabel(new Box(24, 24, box.Width - 48, 56), "", Styles.Heading.Centered().In(color));
-        node.AddText(new Box(24, 92, box.Width - 48, 32), "bingo.lines", Styles.Caption.Centered());
-        _pointLight = [.. Enumerable.Range(0, BingoReplay.WinningLines).Select(i => AddLight(node, new Box(24 + (i * ((box.Width - 48) / 2)), 140, (box.Width - 48) / 2, 150), i))];
+        _texture = node.AddAvatar(new Box(24, 16, 104, 104), color);
+        _nameLabel = node.AddLabel(new Box(144, 40, box.Width - 168, 56), "", Styles.Heading.In(color));
+        node.AddText(new Box(24, 130, box.Width - 48, 32), "bingo.lines", Styles.Caption.Centered());
+        _pointLight = [.. Enumerable.Range(0, BingoReplay.WinningLines).Select(i => AddLight(node, new Box(24 + (i * ((box.Width - 48) / 2)), 168, (box.Width - 48) / 2, 140), i))];
         _winner = node.AddText(new Box(24, box.Height - 84, box.Width - 48, 64), "bingo.winner", Styles.Heading.Centered().Glowing(Palette.Gold).In(Palette.Gold)).Node;
         _winner.Pulses();
         _winner.Active = false;
@@ -37,6 +39,11 @@ public sealed class ZVBingo_PlayerInfo : Component
     public void OnHover(bool on) => _plate.Style = on ? Surfaces.Lit(_color) : Surfaces.Panel;
 
     public void SetName(string name) => _nameLabel.Text = name;
+
+    /// <summary>Shows the player's kept photo, or the side's silhouette; one still downloading appears when it arrives.</summary>
+    public void SetImage(string playerId, string? photoUrl) => _texture.ShowPhotoOf(playerId, photoUrl);
+
+    public Texture? Photo => _texture.Photo.Texture;
 
     /// <summary>A light beyond the panel's last is ignored and counts as set.</summary>
     public bool CheckLight(int index, bool show) => index >= _pointLight.Length || _pointLight[index].Active == show;

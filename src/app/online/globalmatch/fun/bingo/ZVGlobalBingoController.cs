@@ -48,7 +48,10 @@ public sealed class ZVGlobalBingoController : GlobalFunGameController
     {
         _scene.Deal(Bingo.Card);
         for (int side = 0; side < Setup.TotalTeams; side++)
+        {
             _scene.Lamps[SlotOf(side) - 1].SetName(NameOf(side));
+            _scene.Lamps[SlotOf(side) - 1].SetImage(Players[side]?.GetText("playerId") ?? "", Players[side]?.GetText("photoURL"));
+        }
         IsVSSceneShowing = true;
         StartTask(Opening(), OpeningTag);
     }
