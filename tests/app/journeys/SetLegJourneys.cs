@@ -505,16 +505,7 @@ public sealed class SetLegJourneys
         FrontEnd.Scan(Members.AnnasCard);
         FrontEnd.Guests(1);
         Machine.Tap("Skip");
-        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
-        var match = Leg.Match!;
-        while (!match.IsEnded)
-        {
-            Machine.Board.Throw("S1", "S1", "S1");
-            if (match.IsEnded)
-                break;
-            Machine.Press(Key.Space);
-            Machine.WaitUntil(() => !Leg.KeysAreLocked || match.IsEnded);
-        }
+        SetLegTable.PlayToTheRoundLimit(SetLegTable.AwaitLeg(), "S1", "S1", "S1");
         Machine.Heard.Clear();
         Machine.Tap("Start the bull-off");
         Machine.WaitUntil(() => Stage.Root.Find<Pro501DrawCorkController>() is not null);

@@ -99,20 +99,7 @@ public static class SetLegGallery
     public static void RoundLimit()
     {
         Machine.Boot();
-        Machine.Choose("menu.pro".ToLocalization(), ProModeGameListController.TitleOf((int)ZVGameType.GAME501), "G00045".ToLocalization(), "G00052".ToLocalization(), "setup.players.2".ToLocalization());
-        FrontEnd.Guests(2);
-        Machine.Tap("A00578".ToLocalization());
-        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
-        var leg = Stage.Root.Find<ZVGamePro501Controller>()!;
-        var match = leg.Match!;
-        while (!match.IsEnded)
-        {
-            Machine.Board.Throw("S20", "S1", "S1");
-            if (match.IsEnded)
-                break;
-            Machine.Press(Key.Space);
-            Machine.WaitUntil(() => !leg.KeysAreLocked || match.IsEnded);
-        }
+        LegOfTwoGuestsToTheRoundLimit();
         Machine.Wait(1);
         Gallery.Take("setleg/round-over");
         Machine.Press(Key.Space);
@@ -125,20 +112,7 @@ public static class SetLegGallery
     {
         Machine.Boot();
         ProDrawCork.UseNewPro501DrawCork = true;
-        Machine.Choose("menu.pro".ToLocalization(), ProModeGameListController.TitleOf((int)ZVGameType.GAME501), "G00045".ToLocalization(), "G00052".ToLocalization(), "setup.players.2".ToLocalization());
-        FrontEnd.Guests(2);
-        Machine.Tap("A00578".ToLocalization());
-        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
-        var leg = Stage.Root.Find<ZVGamePro501Controller>()!;
-        var match = leg.Match!;
-        while (!match.IsEnded)
-        {
-            Machine.Board.Throw("S20", "S1", "S1");
-            if (match.IsEnded)
-                break;
-            Machine.Press(Key.Space);
-            Machine.WaitUntil(() => !leg.KeysAreLocked || match.IsEnded);
-        }
+        LegOfTwoGuestsToTheRoundLimit();
         Machine.Wait(1);
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => Stage.Root.Find<Pro501DrawCorkController>() is not null);
@@ -157,5 +131,14 @@ public static class SetLegGallery
         Machine.Board.ThrowAt(-20, 40);
         Machine.WaitUntil(() => cork is { IsCorkFinished: true, IsPresenting: false });
         Gallery.Take("setleg/own-bull-off-won");
+    }
+
+    /// <summary>A one-leg PRO 501 of two guests, its bull-off skipped, played to its round limit without a checkout.</summary>
+    private static void LegOfTwoGuestsToTheRoundLimit()
+    {
+        Machine.Choose("menu.pro".ToLocalization(), ProModeGameListController.TitleOf((int)ZVGameType.GAME501), "G00045".ToLocalization(), "G00052".ToLocalization(), "setup.players.2".ToLocalization());
+        FrontEnd.Guests(2);
+        Machine.Tap("A00578".ToLocalization());
+        SetLegTable.PlayToTheRoundLimit(SetLegTable.AwaitLeg(), "S20", "S1", "S1");
     }
 }

@@ -1,4 +1,5 @@
 using static Zuvo.Core.PXSystemDefine;
+using static Zuvo.Games.CorkOptionLayout;
 
 namespace Zuvo.Games;
 
@@ -8,9 +9,6 @@ namespace Zuvo.Games;
 /// </summary>
 public sealed class Pro501CorkOptionController : GameOptionPage
 {
-    private static readonly Box MenuBox = new(Metrics.Margin, 170, 640, 782);
-    private static readonly Box RuleBox = new(840, 170, 1016, 782);
-
     private readonly Node _optionTable;
     private readonly Node _ruleTable;
     private readonly Button _return;

@@ -1,4 +1,5 @@
 using static Zuvo.Core.PXSystemDefine;
+using static Zuvo.Games.CorkOptionLayout;
 
 namespace Zuvo.Online;
 
@@ -8,9 +9,6 @@ namespace Zuvo.Online;
 /// </summary>
 public sealed class GlobalCorkOption : GameOptionPage
 {
-    private static readonly Box MenuBox = new(Metrics.Margin, 170, 640, 782);
-    private static readonly Box RuleBox = new(840, 170, 1016, 782);
-
     private readonly Button _return;
     private readonly Button _rules;
     private readonly Button _skip;

@@ -1,13 +1,11 @@
 using static Zuvo.Core.PXSystemDefine;
+using static Zuvo.Games.CorkOptionLayout;
 
 namespace Zuvo.Games;
 
 /// <summary>The option panel of a bull-off: a menu, the choice of rule, the rule's text and the way out of the game.</summary>
 public sealed class ZVCorkOption : GameOptionPage
 {
-    private static readonly Box MenuBox = new(Metrics.Margin, 170, 640, 782);
-    private static readonly Box RuleBox = new(840, 170, 1016, 782);
-
     private readonly Node _optionTable;
     private readonly Node _corkTypeTable;
     private readonly Node _rulePicture;
