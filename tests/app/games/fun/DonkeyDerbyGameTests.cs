@@ -14,16 +14,26 @@ public sealed class DonkeyDerbyGameTests
         Assert.Equal(("69", "102", "2"), (battle["gameType"], battle["gameRule"], battle["playerCount"]));
         var choice = Stage.Root.Find<DonkeyDerbySelectCharacterController>()!;
 
-        // The first player takes Clover; the pointer moves on, and Clover cannot be taken twice.
+        // The first player takes Clover; the pointer moves on, and Clover cannot be taken twice. Only the panel of the player
+        // whose turn it is shows, and the last one stays with his donkey.
+        Assert.Equal(["Player 1"], PanelsInView());
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => choice.SelectedCount == 1);
         Assert.Equal(1, choice.Hovered);
+        Assert.Equal(["Player 2"], PanelsInView());
         Machine.Press(Key.Left, Key.Space);
         Machine.WaitUntil(() => choice.SelectedCount == 2);
         Assert.Equal([0, 5], choice.Picks);
+        Assert.Equal(["Player 2"], PanelsInView());
         Machine.Press(Key.B);
         Assert.Equal(1, choice.SelectedCount);
         Assert.Equal(1, choice.Hovered);
+        Assert.Equal(["Player 2"], PanelsInView());
+        Machine.Press(Key.B);
+        Machine.Step(2);
+        Assert.Equal(["Player 1"], PanelsInView());
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => choice.SelectedCount == 1);
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => choice.SelectedCount == 2);
         Assert.Equal([0, 1], choice.Picks);
@@ -310,6 +320,9 @@ public sealed class DonkeyDerbyGameTests
         Machine.WaitUntil(() => Stage.Root.Find<DonkeyDerbySelectCharacterController>() is { Node.ActiveInHierarchy: true }, 0.5);
         return sandbox;
     }
+
+    /// <summary>The players whose panel of the choice of donkeys is in view.</summary>
+    private static List<string> PanelsInView() => [.. Machine.Texts.Where(text => text.StartsWith("Player ", StringComparison.Ordinal) && !text.Contains(',', StringComparison.Ordinal))];
 
     private static void Draw(string dart)
     {
