@@ -270,6 +270,19 @@ public sealed class DonkeyDerbyGameTests
         LocalGame.Next();
         Machine.Board.Throw("S1");
         Assert.InRange(FramesAtRest(race, donkey: 1, tile: 5), Time.FramesIn(1) - 3, Time.FramesIn(1) + 3);
+
+        // Daisy, on 1, sent back by a treble: the start cuts her walk to one tile, but she is as dismayed as the ring is high.
+        Machine.Board.Throw("S5", "S5");
+        Machine.WaitUntil(() => race.animationsComplete);
+        LocalGame.Next();
+        Machine.Board.Throw("S5", "S5", "S5");
+        Machine.WaitUntil(() => race.animationsComplete);
+        LocalGame.Next();
+        Machine.Heard.Clear();
+        Machine.Board.Throw("T1");
+        Machine.WaitUntil(() => race.animationsComplete);
+        Assert.Equal([0, 8, 0], race.Replay.Tiles);
+        Assert.Equal(["roar", "voice1", "voice3"], Machine.Heard.Where(clip => clip is "roar" or "cheers" || clip.StartsWith("voice", StringComparison.Ordinal)));
     }
 
     /// <summary>The frames from a donkey's arrival on its tile to the end of its move.</summary>
