@@ -715,6 +715,7 @@ public sealed class SetLegJourneys
         ZVCoinAcceptor.AddCoin(LegPrice);
         Machine.Hears("enter_game");
         Assert.Equal(["menu_back", "enter_game"], Machine.Heard.Where(clip => clip is "menu_back" or "enter_game"));
+        Assert.False(Stage.Root.Find<ZVCoinAcceptor>()!.Node.FindChild("CoinIcon")!.Active, "The credits stay on the leg's screen.");
     }
 
     private static void Leave(bool byPointer)
