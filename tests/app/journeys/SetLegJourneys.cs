@@ -711,7 +711,10 @@ public sealed class SetLegJourneys
     {
         Leave(byPointer);
         Machine.Sees($"Credits needed: {LegPrice}");
+        Machine.Heard.Clear();
         ZVCoinAcceptor.AddCoin(LegPrice);
+        Machine.Hears("enter_game");
+        Assert.Equal(["menu_back", "enter_game"], Machine.Heard.Where(clip => clip is "menu_back" or "enter_game"));
     }
 
     private static void Leave(bool byPointer)

@@ -12,6 +12,8 @@ public sealed class Pro501PlayAgainMainMenuController : NextGameStep
     {
     }
 
+    protected override bool SoundsWhenPaid => true;
+
     public override void Show()
     {
         new ZVBackgroundEvent(EPXProperty.LEAGUE_THEME_ID).SendEvent();

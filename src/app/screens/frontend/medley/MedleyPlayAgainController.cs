@@ -8,6 +8,8 @@ public sealed class MedleyPlayAgainController(Node root) : NextGameStep(root)
 {
     private MedleyFormatModel _medley = new();
 
+    protected override bool SoundsWhenPaid => true;
+
     public override void Show()
     {
         if (PXGameData.GetData<MedleyFormatModel>(GAME_DATA_MEDLEY_FORMAT_MODEL) is not { IsBattleFinished: false } medley)
