@@ -713,7 +713,11 @@ public sealed class SetLegJourneys
     {
         Leave(byPointer);
         Machine.Sees($"Credits needed: {LegPrice}");
+        Machine.Heard.Clear();
         ZVCoinAcceptor.AddCoin(LegPrice);
+        Machine.Hears("enter_game");
+        Assert.Equal(["menu_back", "enter_game"], Machine.Heard.Where(clip => clip is "menu_back" or "enter_game"));
+        Assert.False(Stage.Root.Find<ZVCoinAcceptor>()!.Node.FindChild("CoinIcon")!.Active, "The credits stay on the leg's screen.");
     }
 
     private static void Leave(bool byPointer)
