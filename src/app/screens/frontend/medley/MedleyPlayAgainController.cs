@@ -46,7 +46,6 @@ public sealed class MedleyPlayAgainController(Node root) : NextGameStep(root)
     {
         PlayerList.Current = TurnOrder(PlayerList.Current, _medley.TotalTeam);
         PXGameData.SetData(GAME_DATA_GAME_RULE, _medley.CurrentLeg().GameType);
-        new ZVCoinIconActive(false).SendEvent();
         GameLauncher.Start();
     }
 

@@ -44,6 +44,9 @@ public abstract class NextGameStep : Component, ILink
     {
         if (SoundsWhenPaid)
             ZVSoundService.PlayBackButtonSound();
+
+        // The credits were wanted for the payment only; a game that does not hide them itself would show them throughout.
+        new ZVCoinIconActive(false).SendEvent();
         _loading.Show();
         Record();
         Invoke(Enter, StartDelay);
