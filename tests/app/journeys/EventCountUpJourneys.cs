@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Zuvo.Core.PXSystemDefine;
 using static Zuvo.Testing.LocalGame;
 
@@ -232,5 +233,46 @@ public sealed class EventCountUpJourneys
         Machine.Press(Key.B);
         Machine.Choose("event.rankList".ToLocalization());
         Machine.Sees("001", "187", "1/1");
+    }
+
+    /// <summary>
+    /// The credits that an entry waited for are the machine's until the game's first dart spends them, so an event that closes
+    /// while its players log in turns them away with everything they paid still on the machine, and the closed entry takes no more.
+    /// </summary>
+    [MachineTheory]
+    [InlineData("coin")]
+    [InlineData("card")]
+    public void An_event_that_closes_during_its_login_starts_no_game_and_leaves_the_paid_credits_on_the_machine(string pay)
+    {
+        var sandbox = FrontEnd.Boot(pay);
+        var weekend = sandbox.Get<QualifierApi>().Events.First(e => e.Value<string>("qualifierId") == "q-weekend");
+        weekend["endDate"] = Time.UtcNow.AddMinutes(1).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+        OpenEvents();
+        Machine.Choose("Weekend Qualifier", "event.match".ToLocalization());
+        Machine.Sees("Credits needed: 1");
+        if (pay == "coin")
+            ZVCoinAcceptor.AddCoin(1);
+        else
+        {
+            FrontEnd.Scan(TopupCards.Full);
+            Machine.Sees("Deducted", "Continue");
+            Machine.Tap("Continue");
+        }
+        FrontEnd.AwaitLogin();
+        Assert.Equal(1, ZVCoinAcceptor.Balance);
+
+        Machine.Wait(61);
+        Machine.Press(Key.Space);
+        Machine.Sees(WORD_ID_QUALIFIER_TIMES_UP.ToLocalization(), "Weekend Qualifier");
+        Machine.Wait(3);
+        Assert.Null(Stage.Root.Find<ZVGameEventCountUpController>());
+        Assert.False(PXGameData.GetData(GAME_DATA_IS_IN_GAME, false));
+        Assert.Equal(1, ZVCoinAcceptor.Balance);
+        Assert.Empty(sandbox.Get<QualifierApi>().LocalMatches);
+
+        // The closed event's menu stays, and its entry is refused at once, before any payment.
+        Machine.Choose("event.match".ToLocalization());
+        Machine.Sees(WORD_ID_QUALIFIER_TIMES_UP.ToLocalization());
+        Machine.DoesNotSee("Credits needed: 1");
     }
 }
