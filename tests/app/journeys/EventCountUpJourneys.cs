@@ -76,6 +76,12 @@ public sealed class EventCountUpJourneys
         Assert.Equal([$$"""{"{{ben.Id}}":1440}""", $$"""{"{{chloe.Id}}":24}"""], uploads.Select(call => call["score"]));
         // Each side stands alone in the event, so the second player's rounds belong to group 1 as the first's do.
         Assert.All(uploads, call => Assert.All(JArray.Parse(call["data"]!), row => Assert.Equal(1, row.Value<int>("groupIndex"))));
+        // Ben's rows, one a round, each ending at its award: the last round's 180 after 1260.
+        var rows = JArray.Parse(uploads[0]["data"]!);
+        Assert.Equal(
+            ["playerId", "groupIndex", "round", "location", "depth", "region", "time", "gameScore", "roundScore", "award"],
+            rows[7].Cast<JProperty>().Select(key => key.Name));
+        Assert.Equal((8, 1440, 180, ZVAwardMovieType.TON80), (rows.Count, (int)rows[7]["gameScore"]!, (int)rows[7]["roundScore"]!, (int)rows[7]["award"]!));
         Assert.Equal([1, 2], events.RankList("g-open").Select(row => row.Value<int>("ranking")));
 
         // Played again with coins, the same members go straight into the game. The rank list takes select once it has stood

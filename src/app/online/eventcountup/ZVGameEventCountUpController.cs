@@ -235,8 +235,12 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
     }
 }
 
-/// <summary>An event's rows: each side stands alone in the event, so every player's rounds are those of group 1.</summary>
+/// <summary>
+/// An event's rows: each side stands alone in the event, so every player's rounds are those of group 1, and the rows end at the
+/// round's award, as the qualifier's server reads them.
+/// </summary>
 internal sealed class EventStatistics(ZVGameEventCountUpController game) : GameStatistics(game)
 {
-    protected override UploadRowBuilder CreateRowBuilder(int side) => base.CreateRowBuilder(side) with { ExtraKeys = _ => new JObject { ["groupIndex"] = 1 } };
+    protected override UploadRowBuilder CreateRowBuilder(int side) =>
+        base.CreateRowBuilder(side) with { ExtraKeys = _ => new JObject { ["groupIndex"] = 1 }, EndsAtAward = true };
 }
