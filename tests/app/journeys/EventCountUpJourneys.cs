@@ -127,6 +127,42 @@ public sealed class EventCountUpJourneys
     }
 
     [MachineFact]
+    public void The_game_calls_its_thrower_at_once_and_takes_the_keys_and_closes_the_call_after_1_5_s()
+    {
+        FrontEnd.Boot();
+        ZVCoinAcceptor.AddCoin(1);
+        OpenEvents();
+        Machine.Choose("City Cup Qualifier", "Rookies", "event.match".ToLocalization());
+        FrontEnd.AwaitLogin();
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGameEventCountUpController>() is { IsSetup: true });
+        string call = string.Format(WORD_ID_PLAYER_HINT_FORMAT.ToLocalization(), "001");
+        int? shown = null, closed = null, keys = null;
+        for (int frame = 0; frame <= Time.FramesIn(3); frame++)
+        {
+            bool sees = Machine.Texts.Contains(call);
+            if (sees)
+                shown ??= frame;
+            else if (shown is not null)
+                closed ??= frame;
+            if (!Game.KeysAreLocked)
+                keys ??= frame;
+            Machine.Step();
+        }
+        Assert.InRange(shown ?? -1, 0, 3);
+        Assert.InRange(closed ?? -1, Time.FramesIn(1.5) - 6, Time.FramesIn(1.5) + 6);
+        Assert.InRange(keys ?? -1, 0, Time.FramesIn(1.5) + 6);
+
+        // The next round's call goes with the first dart.
+        Machine.Board.Throw("S1", "S1", "S1");
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Machine.Texts.Contains(call));
+        Machine.Board.Throw("S1");
+        Machine.Step();
+        Assert.DoesNotContain(call, Machine.Texts);
+    }
+
+    [MachineFact]
     public void An_offline_qualifier_plays_guests_within_its_undo_allowance_and_ranks_them_on_this_machine()
     {
         var sandbox = EnterTheWeekendQualifierAsAGuest();

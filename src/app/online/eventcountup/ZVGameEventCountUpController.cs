@@ -16,6 +16,9 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
 
     private const float WinnerSoundDelay = 0.8f;
 
+    /// <summary>How long the call of a thrower stays up, at the game's opening and at each change of thrower.</summary>
+    private const float ThrowHintSeconds = 1.5f;
+
     private CountUpMatchRule _scorer = new(_ => 0);
     private int[] _undos = [];
     private int[] _corrections = [];
@@ -91,8 +94,17 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
         Frame.Title.FitBeforeBanner();
     }
 
+    /// <summary>The thrower is called for a moment only: the call goes after a short stay, or at once with a dart.</summary>
+    protected internal override void ShowPlayerHint()
+    {
+        base.ShowPlayerHint();
+        CancelInvoke(nameof(ClosePlayerHint));
+        Invoke(ClosePlayerHint, ThrowHintSeconds, nameof(ClosePlayerHint));
+    }
+
     protected override void AddShot(DartInfo shot)
     {
+        ClosePlayerHint();
         if (shot.skipSound)
             return;
         Movies.PlayPlayerOneShotVideo(shot);
@@ -185,6 +197,12 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
 
     [Template(EventCountUpMainMenuController.GameAddress)]
     private static void Build(Node root) => root.Add(new ZVGameEventCountUpController(new ScoreBoard(GameFrame.AddTo(root))));
+
+    private void ClosePlayerHint()
+    {
+        CancelInvoke(nameof(ClosePlayerHint));
+        Frame.HidePlayerHint();
+    }
 
     private void TakeBack(int darts, GameOptionList button)
     {
