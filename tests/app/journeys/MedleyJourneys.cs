@@ -31,9 +31,11 @@ public class MedleyJourneys
         Win301();
 
         Machine.Sees("Leg 2 / 3");
+        Machine.Heard.Clear();
         Pay(6);
         FrontEnd.AwaitGame();
         Assert.Equal("Ben", FirstToThrow);
+        Assert.Equal(["menu_back", "enter_game"], Machine.Heard.Where(clip => clip is "menu_back" or "enter_game"));
         LocalGame.Play("T20 T19 T18", "S1", "T17 T16 T15", "S1");
         Machine.Board.Throw("DBull", "DBull");
         FrontEnd.LeaveResult();

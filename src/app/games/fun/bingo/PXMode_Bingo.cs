@@ -69,7 +69,7 @@ public sealed class PXMode_Bingo : RoundBasedGame
         _board.Deal(Rule.Card);
         for (int side = 0; side < _playerUIInfo.Length; side++)
         {
-            LampsOf(side).SetName(Players.NameOrNumber(side));
+            LampsOf(side).SetName(Roster.Shorten(Players.NameOrNumber(side)));
             LampsOf(side).SetImage(Players[side]?.GetText("playerId") ?? "", Players[side]?.GetText("photoURL"));
             LampsOf(side).SetupPointLight();
         }
