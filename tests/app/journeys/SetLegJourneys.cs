@@ -459,6 +459,8 @@ public sealed class SetLegJourneys
         Machine.Board.ThrowAt(0, -30);
         Machine.Sees("Leave the dart in the board", $"{second} to throw");
         Machine.Wait(0.6);
+        // The darts land large and settle smaller than a bull-off's.
+        Assert.Equal(Pro501DrawCorkController.PointSize, Assert.Single(cork.Node.Find<PXDrawPoint>()!.InsidePoints).Scale.X, 3);
         Machine.Board.Throw("DBull");
         Machine.Sees("wins the bull-off");
         Assert.DoesNotContain(EPXPath.RESOURCE_PATH_CORK_AUDIO_WINBULL, Machine.Heard);

@@ -154,6 +154,7 @@ public abstract class DrillGame<TTally>(DrillBoard board) : RoundBasedGame(board
         picker.callback = (title, score, multiply) =>
         {
             chosen(new PracticeTarget(title, score, multiply));
+            ZVSoundService.PlayEnterGameSound();
             // The select that confirmed the target must not also end the first turn.
             Invoke(() =>
             {

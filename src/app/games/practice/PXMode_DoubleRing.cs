@@ -123,9 +123,8 @@ public sealed class PXMode_DoubleRing(DrillBoard board) : DrillGame<DoublesTally
 
     protected override string? LandingSoundOf(DartInfo shot)
     {
-        var tally = TallyOf(_currentTeam);
-        bool hit = tally.CurrentTarget > 1 && shot.multiply == 2 && shot.score == Targets[tally.CurrentTarget - 1];
-        bool onTarget = hit || shot.score == Targets[tally.CurrentTarget];
+        // The tally already holds this dart, so the target it was thrown at is the one it aimed at, not the one now current.
+        bool onTarget = shot.score == Targets[TallyOf(_currentTeam).LastAim];
         return (shot.score, shot.multiply, onTarget) switch
         {
             ( < 1, _, _) => ZVCommonSoundEffect.out_sound_assets_name,
