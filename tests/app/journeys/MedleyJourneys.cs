@@ -99,6 +99,37 @@ public class MedleyJourneys
         Assert.Empty(sandbox.Api.CallsTo(API_LOCAL_CREATE_MATCH));
     }
 
+    /// <summary>A later leg waits for each side's card to pay its share, and sounds nothing as it goes on.</summary>
+    [MachineFact]
+    public void ByTopUpCardOneCardPaysTheFirstLegAndEachSideItsShareOfTheNext()
+    {
+        var sandbox = FrontEnd.Boot("card");
+        Machine.Choose("Medley", "3 Legs", "1 vs 1", "01 - 01 - 01");
+        Machine.Press(Key.Down, Key.Left, Key.Space, Key.Space);
+        Machine.Sees("Credits needed: 4");
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Sees("Deducted", "Continue");
+        Machine.Tap("Continue");
+        FrontEnd.Guests(2);
+        FrontEnd.SkipBullOff();
+        Win301();
+
+        Machine.Sees("Credits needed: 4");
+        Machine.Heard.Clear();
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Sees("Deducted");
+        Machine.Wait(1);
+        Assert.Equal((80 - 4 - 2, 2f), (sandbox.Get<TopupCards>().Cards[0].Credits, ZVCoinAcceptor.Balance));
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Wait(1);
+        Machine.Tap("Continue");
+        FrontEnd.AwaitGame();
+        Assert.Contains("enter_game", Machine.Heard);
+        Assert.DoesNotContain("menu_back", Machine.Heard);
+        Machine.Board.Throw("T20");
+        Assert.Equal((80 - 8, 0f), (sandbox.Get<TopupCards>().Cards[0].Credits, ZVCoinAcceptor.Balance));
+    }
+
     private static void Pay(int credits)
     {
         Machine.Sees($"Credits needed: {credits}");

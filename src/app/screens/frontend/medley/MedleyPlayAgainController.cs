@@ -8,7 +8,8 @@ public sealed class MedleyPlayAgainController(Node root) : NextGameStep(root)
 {
     private MedleyFormatModel _medley = new();
 
-    protected override bool SoundsWhenPaid => true;
+    // A leg paid by card goes on without it.
+    protected override bool SoundsWhenPaid => !PaymentGate.TakesCards;
 
     public override void Show()
     {
