@@ -55,6 +55,8 @@ public sealed class PXMode_Consistency(DrillBoard board) : DrillGame<Consistency
 
     public PracticeTarget Target => ((ConsistencyMatchRule)Rule).Target;
 
+    protected override float? PlayerHintSeconds => 1;
+
     protected override GameStatistics CreateStatistics() => new ConsistencyStatistics(this);
 
     protected internal override MatchRecords CreateRecords() => new DrillRecords(this, API_SAVE_CONSISTENCY_DETAIL,
