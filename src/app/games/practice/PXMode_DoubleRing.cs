@@ -117,10 +117,10 @@ public sealed class PXMode_DoubleRing(DrillBoard board) : DrillGame<DoublesTally
         Board.TargetLabel.Say($"D{Targets[tally.CurrentTarget]}");
     }
 
-    /// <summary>The rate with the targets hit and the darts thrown; dashes until a dart has landed on the board.</summary>
+    /// <summary>The rate with the targets hit and the darts thrown, once a dart has landed on the board.</summary>
     protected override string PanelText(DoublesTally tally) => tally.Spread.IsMeasured
         ? string.Format(CultureInfo.InvariantCulture, WORD_ID_HINT_CHECKOUT_RATE_FORMAT.ToLocalization(), PXGameTools.ShowDecimal(tally.Rate), tally.Hits, tally.Darts)
-        : string.Format(CultureInfo.InvariantCulture, WORD_ID_HINT_CHECKOUT_RATE_FORMAT.ToLocalization(), "-", "-", "-");
+        : "0.00";
 
     protected override IReadOnlyList<(string Caption, string Value)> Facts(DoublesTally tally) =>
     [

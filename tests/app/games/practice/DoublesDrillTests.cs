@@ -41,7 +41,7 @@ public sealed class DoublesDrillTests
             board.GetTarget(19).GetArea(ZVTarget.TargetArea.Double), game.Board.TargetLabel.Text);
 
         // The thrower's panel reads the rate with the targets hit and the darts thrown.
-        Machine.Sees("-% (-/-)");
+        Machine.Sees("0.00");
         Machine.Board.Throw("D20", "D10", "D5");
         Machine.Step(2);
         Assert.Equal((AreaLook.Grey, AreaLook.Grey, AreaLook.Grey, ""), Looks());
