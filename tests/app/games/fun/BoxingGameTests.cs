@@ -37,6 +37,21 @@ public sealed class BoxingGameTests
     }
 
     [MachineFact]
+    public void Back_on_the_winners_panel_leaves_for_playing_again_as_select_does()
+    {
+        var game = Start(rounds: 1);
+        Assert.False(PXNetworkMonitor.Instance!.Node.ActiveInHierarchy);
+        Machine.Board.Throw(Aim(game, "T", 0));
+        Machine.WaitUntil(() => game.ShowsWinners);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => game.ShowsWinPanel);
+        Machine.DoesNotSee("GAME_OPTIONS".ToLocalization());
+        Machine.Press(Key.B);
+        Machine.WaitUntil(() => Stage.Root.Find<PlayAgainMainMenuController>() is not null);
+        Assert.False(game.OptionShowing);
+    }
+
+    [MachineFact]
     public void The_music_comes_in_after_the_bell_and_a_dart_during_the_opening_show_counts_for_nothing()
     {
         PXGameData.SetData(GAME_DATA_BOXING_CHARACTER_TYPE + 0, (int)CharacterType.Tank);
