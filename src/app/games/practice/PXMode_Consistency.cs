@@ -74,7 +74,8 @@ public sealed class PXMode_Consistency(DrillBoard board) : DrillGame<Consistency
         base.SetupGame();
     }
 
-    protected override string PanelText(ConsistencyTally tally) => tally.Spread.DeviationText();
+    /// <summary>The spread, once a dart has landed on the board.</summary>
+    protected override string PanelText(ConsistencyTally tally) => tally.Spread.IsMeasured ? tally.Spread.DeviationText() : "0.00";
 
     protected override IReadOnlyList<(string Caption, string Value)> Facts(ConsistencyTally tally) =>
     [
