@@ -19,9 +19,9 @@ public sealed class ConsistencyStatistics(PXMode_Consistency game) : DrillStatis
     public override JObject GetPlayersTech() => ByPlayer(Players.FirstPlayers, side =>
         new JObject { ["CM"] = Tally(side).Deviation, ["flight"] = Tally(side).Flight });
 
-    public override JObject GetRating() => ByPlayer(player => Tally(Players.SideOf(player)).Rating);
+    public override JObject GetRating() => ByPlayer(Players.FirstPlayers, side => Tally(side).Rating);
 
-    public override JObject GetPlayersScore() => ByPlayer(player => Tally(Players.SideOf(player)).Deviation);
+    public override JObject GetPlayersScore() => ByPlayer(Players.FirstPlayers, side => Tally(side).Deviation);
 
     public override JObject GetMarkCount() => ByPlayer(player => Tally(Players.SideOf(player)).Marks);
 
@@ -54,6 +54,8 @@ public sealed class PXMode_Consistency(DrillBoard board) : DrillGame<Consistency
     public const string Address = ZVBundleRootDefine.Root + "GameScenePrefab/Consistency.prefab";
 
     public PracticeTarget Target => ((ConsistencyMatchRule)Rule).Target;
+
+    protected override float? PlayerHintSeconds => 1;
 
     protected override GameStatistics CreateStatistics() => new ConsistencyStatistics(this);
 
