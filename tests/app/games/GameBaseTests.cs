@@ -80,6 +80,28 @@ public sealed class GameBaseTests
         Assert.Equal((false, 441), (game.IsVsScenePerforming(), game.Remaining(0)));
     }
 
+    /// <summary>A team's rating is the whole part of its members' mean, a member without one counting as 0.</summary>
+    [MachineFact]
+    public void The_versus_scene_rates_a_team_by_the_whole_part_of_its_members_mean()
+    {
+        string[] ratings = ["7", "9", "8", "0"];
+        new LocalGame(GAME501)
+        {
+            Members = true,
+            PlayersPerSide = 2,
+            Edit = players =>
+            {
+                foreach (var (player, rating) in players.Zip(ratings))
+                {
+                    foreach (var skill in player.GetObject("gameTech").PropertyValues())
+                        skill["rating"] = rating;
+                }
+            },
+        }.Start<PXMode_01Game>(waitForOpening: false);
+        Machine.Sees("Team A", "Team B", "7.00", "4.00");
+        Machine.DoesNotSee("7.50", "4.50");
+    }
+
     [MachineFact]
     public void An_early_select_fills_the_turn_and_the_last_round_is_announced()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Zuvo.Core.PXSystemDefine;
 using static Zuvo.Testing.LocalGame;
 
@@ -75,6 +76,12 @@ public sealed class EventCountUpJourneys
         Assert.Equal([$$"""{"{{ben.Id}}":1440}""", $$"""{"{{chloe.Id}}":24}"""], uploads.Select(call => call["score"]));
         // Each side stands alone in the event, so the second player's rounds belong to group 1 as the first's do.
         Assert.All(uploads, call => Assert.All(JArray.Parse(call["data"]!), row => Assert.Equal(1, row.Value<int>("groupIndex"))));
+        // Ben's rows, one a round, each ending at its award: the last round's 180 after 1260.
+        var rows = JArray.Parse(uploads[0]["data"]!);
+        Assert.Equal(
+            ["playerId", "groupIndex", "round", "location", "depth", "region", "time", "gameScore", "roundScore", "award"],
+            rows[7].Cast<JProperty>().Select(key => key.Name));
+        Assert.Equal((8, 1440, 180, ZVAwardMovieType.TON80), (rows.Count, (int)rows[7]["gameScore"]!, (int)rows[7]["roundScore"]!, (int)rows[7]["award"]!));
         Assert.Equal([1, 2], events.RankList("g-open").Select(row => row.Value<int>("ranking")));
 
         // Played again with coins, the same members go straight into the game. The rank list takes select once it has stood
@@ -117,6 +124,42 @@ public sealed class EventCountUpJourneys
         Assert.InRange(heard["5"], Time.FramesIn(0.5) - 1, Time.FramesIn(0.5) + 1);
         Assert.InRange(heard["winner"], Time.FramesIn(0.8) - 1, Time.FramesIn(0.8) + 1);
         Assert.True(Game.ShowsWinners);
+    }
+
+    [MachineFact]
+    public void The_game_calls_its_thrower_at_once_and_takes_the_keys_and_closes_the_call_after_1_5_s()
+    {
+        FrontEnd.Boot();
+        ZVCoinAcceptor.AddCoin(1);
+        OpenEvents();
+        Machine.Choose("City Cup Qualifier", "Rookies", "event.match".ToLocalization());
+        FrontEnd.AwaitLogin();
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGameEventCountUpController>() is { IsSetup: true });
+        string call = string.Format(WORD_ID_PLAYER_HINT_FORMAT.ToLocalization(), "001");
+        int? shown = null, closed = null, keys = null;
+        for (int frame = 0; frame <= Time.FramesIn(3); frame++)
+        {
+            bool sees = Machine.Texts.Contains(call);
+            if (sees)
+                shown ??= frame;
+            else if (shown is not null)
+                closed ??= frame;
+            if (!Game.KeysAreLocked)
+                keys ??= frame;
+            Machine.Step();
+        }
+        Assert.InRange(shown ?? -1, 0, 3);
+        Assert.InRange(closed ?? -1, Time.FramesIn(1.5) - 6, Time.FramesIn(1.5) + 6);
+        Assert.InRange(keys ?? -1, 0, Time.FramesIn(1.5) + 6);
+
+        // The next round's call goes with the first dart.
+        Machine.Board.Throw("S1", "S1", "S1");
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Machine.Texts.Contains(call));
+        Machine.Board.Throw("S1");
+        Machine.Step();
+        Assert.DoesNotContain(call, Machine.Texts);
     }
 
     [MachineFact]
@@ -232,5 +275,46 @@ public sealed class EventCountUpJourneys
         Machine.Press(Key.B);
         Machine.Choose("event.rankList".ToLocalization());
         Machine.Sees("001", "187", "1/1");
+    }
+
+    /// <summary>
+    /// The credits that an entry waited for are the machine's until the game's first dart spends them, so an event that closes
+    /// while its players log in turns them away with everything they paid still on the machine, and the closed entry takes no more.
+    /// </summary>
+    [MachineTheory]
+    [InlineData("coin")]
+    [InlineData("card")]
+    public void An_event_that_closes_during_its_login_starts_no_game_and_leaves_the_paid_credits_on_the_machine(string pay)
+    {
+        var sandbox = FrontEnd.Boot(pay);
+        var weekend = sandbox.Get<QualifierApi>().Events.First(e => e.Value<string>("qualifierId") == "q-weekend");
+        weekend["endDate"] = Time.UtcNow.AddMinutes(1).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+        OpenEvents();
+        Machine.Choose("Weekend Qualifier", "event.match".ToLocalization());
+        Machine.Sees("Credits needed: 1");
+        if (pay == "coin")
+            ZVCoinAcceptor.AddCoin(1);
+        else
+        {
+            FrontEnd.Scan(TopupCards.Full);
+            Machine.Sees("Deducted", "Continue");
+            Machine.Tap("Continue");
+        }
+        FrontEnd.AwaitLogin();
+        Assert.Equal(1, ZVCoinAcceptor.Balance);
+
+        Machine.Wait(61);
+        Machine.Press(Key.Space);
+        Machine.Sees(WORD_ID_QUALIFIER_TIMES_UP.ToLocalization(), "Weekend Qualifier");
+        Machine.Wait(3);
+        Assert.Null(Stage.Root.Find<ZVGameEventCountUpController>());
+        Assert.False(PXGameData.GetData(GAME_DATA_IS_IN_GAME, false));
+        Assert.Equal(1, ZVCoinAcceptor.Balance);
+        Assert.Empty(sandbox.Get<QualifierApi>().LocalMatches);
+
+        // The closed event's menu stays, and its entry is refused at once, before any payment.
+        Machine.Choose("event.match".ToLocalization());
+        Machine.Sees(WORD_ID_QUALIFIER_TIMES_UP.ToLocalization());
+        Machine.DoesNotSee("Credits needed: 1");
     }
 }

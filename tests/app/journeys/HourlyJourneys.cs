@@ -3,21 +3,52 @@ namespace Zuvo.App.Tests.Journeys;
 /// <summary>A booking starts and ends whatever is on the screen, and what the games cost while it runs.</summary>
 public class HourlyJourneys
 {
+    /// <summary>A booked hour pays for every game in it: the first, a rematch and the next from the menu alike.</summary>
     [MachineFact]
-    public void ARematchIsChargedTheHourlyPriceButTheNextGameFromTheMenuIsNot()
+    public void ARematchAsksForTheHourlyPriceAndChargesNothingAsTheFirstGame()
     {
         BootBooked();
-        ZVCoinAcceptor.AddCoin(25);
+        ZVCoinAcceptor.AddCoin(10);
         Win301();
         FrontEnd.LeaveResult();
         Machine.Tap("Play again");
         FrontEnd.AwaitGame();
         Machine.Board.Throw("T20");
-        Assert.Equal(15, ZVCoinAcceptor.Balance);
+        Assert.Equal(10, ZVCoinAcceptor.Balance);
 
         LocalGame.Running.Quit();
         Win301();
-        Assert.Equal(15, ZVCoinAcceptor.Balance);
+        Assert.Equal(10, ZVCoinAcceptor.Balance);
+    }
+
+    [MachineFact]
+    public void TheNextLegOfAMatchInSetsAndLegsChargesNothingUnderABooking()
+    {
+        BootBooked();
+        ZVCoinAcceptor.AddCoin(10);
+        Machine.Tap("menu.pro".ToLocalization(), "PRO 501", "G00045".ToLocalization(), "G00053".ToLocalization(), "2 Players");
+        FrontEnd.Guests(2);
+        Machine.Tap("Skip");
+        var leg = SetLegTable.AwaitLeg();
+        string[][] turns = [["T20", "T20", "T20"], ["S1", "S1", "S1"], ["T20", "T20", "T20"], ["S1", "S1", "S1"], ["T20", "T19", "D12"]];
+        foreach (string[] turn in turns)
+        {
+            Machine.WaitUntil(() => !leg.KeysAreLocked);
+            Machine.Board.Throw(turn);
+            if (!leg.Match!.IsEnded)
+                Machine.Press(Key.Space);
+        }
+        Assert.Equal(10, ZVCoinAcceptor.Balance);
+
+        Machine.Sees("9 Darts");
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<Pro501GameResultController>() is not null && Machine.Shows("SPACE"));
+        Machine.Press(Key.Space);
+        leg = SetLegTable.AwaitLeg();
+        Machine.WaitUntil(() => !leg.KeysAreLocked);
+        Machine.Board.Throw("T20");
+        Machine.Step(2);
+        Assert.Equal(10, ZVCoinAcceptor.Balance);
     }
 
     [MachineFact]

@@ -31,9 +31,11 @@ public class MedleyJourneys
         Win301();
 
         Machine.Sees("Leg 2 / 3");
+        Machine.Heard.Clear();
         Pay(6);
         FrontEnd.AwaitGame();
         Assert.Equal("Ben", FirstToThrow);
+        Assert.Equal(["menu_back", "enter_game"], Machine.Heard.Where(clip => clip is "menu_back" or "enter_game"));
         LocalGame.Play("T20 T19 T18", "S1", "T17 T16 T15", "S1");
         Machine.Board.Throw("DBull", "DBull");
         FrontEnd.LeaveResult();
@@ -95,6 +97,37 @@ public class MedleyJourneys
         Machine.Press(Key.B);
         Machine.Sees("01 Games");
         Assert.Empty(sandbox.Api.CallsTo(API_LOCAL_CREATE_MATCH));
+    }
+
+    /// <summary>A later leg waits for each side's card to pay its share, and sounds nothing as it goes on.</summary>
+    [MachineFact]
+    public void ByTopUpCardOneCardPaysTheFirstLegAndEachSideItsShareOfTheNext()
+    {
+        var sandbox = FrontEnd.Boot("card");
+        Machine.Choose("Medley", "3 Legs", "1 vs 1", "01 - 01 - 01");
+        Machine.Press(Key.Down, Key.Left, Key.Space, Key.Space);
+        Machine.Sees("Credits needed: 4");
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Sees("Deducted", "Continue");
+        Machine.Tap("Continue");
+        FrontEnd.Guests(2);
+        FrontEnd.SkipBullOff();
+        Win301();
+
+        Machine.Sees("Credits needed: 4");
+        Machine.Heard.Clear();
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Sees("Deducted");
+        Machine.Wait(1);
+        Assert.Equal((80 - 4 - 2, 2f), (sandbox.Get<TopupCards>().Cards[0].Credits, ZVCoinAcceptor.Balance));
+        FrontEnd.Scan(TopupCards.Full);
+        Machine.Wait(1);
+        Machine.Tap("Continue");
+        FrontEnd.AwaitGame();
+        Assert.Contains("enter_game", Machine.Heard);
+        Assert.DoesNotContain("menu_back", Machine.Heard);
+        Machine.Board.Throw("T20");
+        Assert.Equal((80 - 8, 0f), (sandbox.Get<TopupCards>().Cards[0].Credits, ZVCoinAcceptor.Balance));
     }
 
     private static void Pay(int credits)

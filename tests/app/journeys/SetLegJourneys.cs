@@ -459,6 +459,8 @@ public sealed class SetLegJourneys
         Machine.Board.ThrowAt(0, -30);
         Machine.Sees("Leave the dart in the board", $"{second} to throw");
         Machine.Wait(0.6);
+        // The darts land large and settle smaller than a bull-off's.
+        Assert.Equal(Pro501DrawCorkController.PointSize, Assert.Single(cork.Node.Find<PXDrawPoint>()!.InsidePoints).Scale.X, 3);
         Machine.Board.Throw("DBull");
         Machine.Sees("wins the bull-off");
         Assert.DoesNotContain(EPXPath.RESOURCE_PATH_CORK_AUDIO_WINBULL, Machine.Heard);
@@ -711,7 +713,11 @@ public sealed class SetLegJourneys
     {
         Leave(byPointer);
         Machine.Sees($"Credits needed: {LegPrice}");
+        Machine.Heard.Clear();
         ZVCoinAcceptor.AddCoin(LegPrice);
+        Machine.Hears("enter_game");
+        Assert.Equal(["menu_back", "enter_game"], Machine.Heard.Where(clip => clip is "menu_back" or "enter_game"));
+        Assert.False(Stage.Root.Find<ZVCoinAcceptor>()!.Node.FindChild("CoinIcon")!.Active, "The credits stay on the leg's screen.");
     }
 
     private static void Leave(bool byPointer)

@@ -47,6 +47,30 @@ public class StreamRecorderTests
     }
 
     [MachineFact]
+    public void AFrameCapturedAsTheRecordingStopsIsKeptAndNoneFromBeforeAClearJoinsTheNext()
+    {
+        var screen = Stage.Root.AddChild("Screen", Stage.Canvas);
+        var source = screen.AddPicture(new Box(0, 0, 64, 48), Solid(SKColors.Red));
+        var recorders = Stage.Root.AddChild("Recorders").Add<ZVStreamRecorderManager>();
+        recorders.TryCreate(Name);
+        recorders.SetSource(Name, source);
+
+        // The second frame captures, and its picture is still being encoded when the checkout stops the recording.
+        recorders.StartRecording(Name);
+        Machine.Step(2);
+        recorders.StopRecording(Name);
+        Machine.Wait(0.5);
+        Assert.Equal(1, recorders.GetFrameCount(Name));
+
+        recorders.StartRecording(Name);
+        Machine.Step(2);
+        recorders.ClearRecording(Name);
+        recorders.StartRecording(Name);
+        Machine.Step();
+        Assert.Equal(0, recorders.GetFrameCount(Name));
+    }
+
+    [MachineFact]
     public void TheFocusBringsAMarkerToTheMiddleAndPointZeroShowsTheWholeBoard()
     {
         var view = Stage.Root.AddChild("View", new Box(0, 0, 400, 400));

@@ -71,6 +71,13 @@ public static class SetLegGallery
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => Stage.Root.Find<Pro501GameResultController>() is not null);
         Gallery.Take("setleg/result", 3);
+
+        // The next leg, opened by the other side.
+        Machine.WaitUntil(() => Machine.Shows("SPACE"));
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGamePro501Controller>() is { KeysAreLocked: false, Match.HasBegun: true });
+        Machine.Wait(1);
+        Gallery.Take("setleg/next-leg");
     }
 
     [Gallery]

@@ -1,7 +1,10 @@
 namespace Zuvo.GameData;
 
-/// <summary>A donkey's walk along the track, from one tile to another.</summary>
-public readonly record struct DonkeyMove(int Donkey, int From, int To)
+/// <summary>
+/// A donkey's walk along the track, from one tile to another, set off by a dart of this ring: the voices and the crowd follow the
+/// ring, even where the finish or the start cut the walk short.
+/// </summary>
+public readonly record struct DonkeyMove(int Donkey, int From, int To, int Ring)
 {
     public bool IsForward => To > From;
 }
@@ -70,7 +73,7 @@ public sealed class DonkeyDerbyReplay
                 continue;
             int from = Tiles[donkey];
             Tiles[donkey] = Math.Clamp(from + (donkey == thrower ? step : -step), 0, MAX_TILE_SIZE);
-            moves.Add(new(donkey, from, Tiles[donkey]));
+            moves.Add(new(donkey, from, Tiles[donkey], step));
         }
         return [.. moves.OrderBy(move => move.Donkey != thrower)];
     }

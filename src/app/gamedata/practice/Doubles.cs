@@ -77,6 +77,9 @@ public sealed record DoublesTally(
 
     /// <summary>Targets hit, as the match records count them.</summary>
     public int MarkCount => TargetDarts.Count - (IsLastTargetCheckOut ? 0 : 1);
+
+    /// <summary>The index of the target the side's latest dart was thrown at, whether or not it finished it.</summary>
+    public int LastAim { get; init; } = 1;
 }
 
 /// <summary>The doubles drill: each side hits its list of doubles in order; any other dart is a miss for the target.</summary>
@@ -84,7 +87,7 @@ public static class Doubles
 {
     public static DoublesTally Tally(GamePlayerInfo side, DoublesTargets targets, ZVDartType tip)
     {
-        int current = 1, atTarget = 0, darts = 0, last = side.roundInfo.Length - 1;
+        int current = 1, aim = 1, atTarget = 0, darts = 0, last = side.roundInfo.Length - 1;
         bool lastHit = false;
         List<int> targetDarts = [];
         var gameScore = new double[side.roundInfo.Length];
@@ -96,6 +99,7 @@ public static class Doubles
                     continue;
                 atTarget++;
                 darts++;
+                aim = current;
                 if (targets.Cycle.Count > 0 && dart.multiply == 2 && dart.score == targets[current])
                 {
                     targetDarts.Add(atTarget);
@@ -110,7 +114,7 @@ public static class Doubles
             gameScore[index] = darts < 1 ? 0 : (float)(current - 1) / darts * 100f;
         }
         int boardScore = DrillDarts.Of(side).Sum(dart => dart.GetScore(tip));
-        return new(DrillSpread.Of(DrillDarts.Of(side)), current, targetDarts, lastHit, boardScore, gameScore);
+        return new(DrillSpread.Of(DrillDarts.Of(side)), current, targetDarts, lastHit, boardScore, gameScore) { LastAim = aim };
     }
 
     public static List<int> Winners(IReadOnlyList<DoublesTally> sides) => DrillDarts.Best(sides, (a, b) => a.HitRate.CompareTo(b.HitRate));

@@ -42,9 +42,10 @@ public sealed class DrillRecords(ZVGameParentClass game, string api, Func<Practi
 /// <summary>What every drill leaves for the practice result and the match records; a drill adds its own figures.</summary>
 public abstract class DrillStatistics(ZVGameParentClass game) : GameStatistics(game)
 {
-    public override JObject GetRating() => ByPlayer(_ => 1);
+    /// <summary>A drill rates and scores a side, not each of its players, so only a side's first player carries them.</summary>
+    public override JObject GetRating() => ByPlayer(Players.FirstPlayers, _ => 1);
 
-    public override JObject GetPlayersScore() => ByPlayer(_ => 0);
+    public override JObject GetPlayersScore() => ByPlayer(Players.FirstPlayers, _ => 0);
 
     /// <summary>The round rows carry the drill's own standing after each round and the round's share of it.</summary>
     public override JArray GetGameDetail(int side)

@@ -19,7 +19,7 @@ public sealed class NinetyNineDartsStatistics(PXMode_99Darts game) : DrillStatis
     public override JObject GetPlayersTech() => ByPlayer(Players.FirstPlayers, side =>
         new JObject { ["hitRate"] = Tally(side).HitRate, ["flight"] = "" });
 
-    public override JObject GetPlayersScore() => ByPlayer(player => Tally(Players.SideOf(player)).Points);
+    public override JObject GetPlayersScore() => ByPlayer(Players.FirstPlayers, side => Tally(side).Points);
 
     public override JObject GetMarkCount() => ByPlayer(player => Tally(Players.SideOf(player)).Hits);
 

@@ -24,14 +24,18 @@ public sealed class ZVGameResultSelectTool(Dartboard board, PXDrawPoint? drawToo
     public void setTarget(string name)
     {
         var area = name.StartsWith('D') ? ZVTarget.TargetArea.Double : name.StartsWith('T') ? ZVTarget.TargetArea.Triple : ZVTarget.TargetArea.Bull;
-        // The bull is marked as a number is: shown as it is on the darkened board. A name that is no target marks nothing.
+        // The bull as a target is shown as it is on the darkened board, so that the drill's aim can be seen.
         if (name.Equals(Bullseye.TargetName, StringComparison.OrdinalIgnoreCase))
         {
             Bull.SetColor(AreaLook.Plain);
             return;
         }
+        // Any other title without a number after its ring names no segment; it leaves the bull dark, as no target.
         if (!int.TryParse(name.TrimStart('T', 'D'), out int number))
+        {
+            Bull.SetColor(AreaLook.Dark);
             return;
+        }
         if (number is >= 1 and <= 20)
             Mark(_dartTargets[PositionOf(number)], area);
     }

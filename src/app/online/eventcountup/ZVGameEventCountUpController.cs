@@ -16,6 +16,9 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
 
     private const float WinnerSoundDelay = 0.8f;
 
+    /// <summary>How long the call of a thrower stays up, at the game's opening and at each change of thrower.</summary>
+    private const float ThrowHintSeconds = 1.5f;
+
     private CountUpMatchRule _scorer = new(_ => 0);
     private int[] _undos = [];
     private int[] _corrections = [];
@@ -91,8 +94,17 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
         Frame.Title.FitBeforeBanner();
     }
 
+    /// <summary>The thrower is called for a moment only: the call goes after a short stay, or at once with a dart.</summary>
+    protected internal override void ShowPlayerHint()
+    {
+        base.ShowPlayerHint();
+        CancelInvoke(nameof(ClosePlayerHint));
+        Invoke(ClosePlayerHint, ThrowHintSeconds, nameof(ClosePlayerHint));
+    }
+
     protected override void AddShot(DartInfo shot)
     {
+        ClosePlayerHint();
         if (shot.skipSound)
             return;
         Movies.PlayPlayerOneShotVideo(shot);
@@ -186,6 +198,12 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
     [Template(EventCountUpMainMenuController.GameAddress)]
     private static void Build(Node root) => root.Add(new ZVGameEventCountUpController(new ScoreBoard(GameFrame.AddTo(root))));
 
+    private void ClosePlayerHint()
+    {
+        CancelInvoke(nameof(ClosePlayerHint));
+        Frame.HidePlayerHint();
+    }
+
     private void TakeBack(int darts, GameOptionList button)
     {
         _takingBack = true;
@@ -235,8 +253,12 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
     }
 }
 
-/// <summary>An event's rows: each side stands alone in the event, so every player's rounds are those of group 1.</summary>
+/// <summary>
+/// An event's rows: each side stands alone in the event, so every player's rounds are those of group 1, and the rows end at the
+/// round's award, as the qualifier's server reads them.
+/// </summary>
 internal sealed class EventStatistics(ZVGameEventCountUpController game) : GameStatistics(game)
 {
-    protected override UploadRowBuilder CreateRowBuilder(int side) => base.CreateRowBuilder(side) with { ExtraKeys = _ => new JObject { ["groupIndex"] = 1 } };
+    protected override UploadRowBuilder CreateRowBuilder(int side) =>
+        base.CreateRowBuilder(side) with { ExtraKeys = _ => new JObject { ["groupIndex"] = 1 }, EndsAtAward = true };
 }

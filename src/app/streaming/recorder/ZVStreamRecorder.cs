@@ -20,6 +20,8 @@ public sealed class ZVStreamRecorder : Component
     private bool _isRecording;
     private double _captureTimer;
     private bool _isProcessing;
+    // Counts the clears, so that a frame still being encoded when its recording was cleared stays out of the next one.
+    private int _generation;
 
     public enum Status
     {
@@ -58,6 +60,7 @@ public sealed class ZVStreamRecorder : Component
     public void ClearRecording()
     {
         StopRecording();
+        _generation++;
         while (_pendingFrameQueue.TryDequeue(out var pending))
             pending.Dispose();
         _frameBuffer.Clear();
@@ -107,16 +110,20 @@ public sealed class ZVStreamRecorder : Component
 
     protected override void OnDestroyed() => ClearRecording();
 
-    /// <summary>The oldest capture goes to JPEG off the main thread; one encode at a time keeps the frames in order.</summary>
+    /// <summary>
+    /// The oldest capture goes to JPEG off the main thread; one encode at a time keeps the frames in order. A frame captured
+    /// before the recording stopped still joins it: the last frames before a checkout are the ones its replay is for.
+    /// </summary>
     private void Encode()
     {
         if (_isProcessing || !_pendingFrameQueue.TryDequeue(out var picture))
             return;
         _isProcessing = true;
+        int generation = _generation;
         Background.Run(() => Task.FromResult(EncodeJpeg(picture)), jpeg =>
         {
             _isProcessing = false;
-            if (IsDestroyed || !_isRecording)
+            if (IsDestroyed || generation != _generation)
                 return;
             _frameBuffer.Add(jpeg);
             if (_frameBuffer.Count > MAX_FRAMECOUNT)
@@ -155,7 +162,7 @@ public sealed class ZVStreamRecorder : Component
                 {
                     if (lastProgress < keyframe.progress && keyframe.progress <= progress)
                     {
-                        Log.Info("[ZVStreamRecorder] The replay starts playing");
+                        Log.Info("[ZVStreamRecorder] A replay event fires");
                         keyframe.videoEvent?.Invoke(progress);
                     }
                 }

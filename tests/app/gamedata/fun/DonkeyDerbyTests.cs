@@ -13,8 +13,8 @@ public class DonkeyDerbyTests
         var sides = Turns(3, "T5 S5 D7", "S5 OUT OUT", "T7 - -");
         var game = new DonkeyDerbyReplay([5, 5, 7], sides);
         Assert.Equal([3, 1, 3], game.Tiles);
-        Assert.Equal([new(0, 0, 3), new(1, 0, 0)], game.MovesOf(sides[0][0]![0]!));
-        Assert.Equal([new(1, 0, 1), new(0, 4, 3)], game.MovesOf(sides[1][0]![0]!));
+        Assert.Equal([new(0, 0, 3, 3), new(1, 0, 0, 3)], game.MovesOf(sides[0][0]![0]!));
+        Assert.Equal([new(1, 0, 1, 1), new(0, 4, 3, 1)], game.MovesOf(sides[1][0]![0]!));
         Assert.True(game.IsMiss(sides[1][0]![1]!));
 
         // Pushed back by a triple from tile 2, a donkey stops at the start; without that dart it is on 2 again.
@@ -38,7 +38,7 @@ public class DonkeyDerbyTests
         var sides = Turns(2, "T5 T5 T5", "OUT OUT OUT", "D5 T5 S5", "OUT");
         var game = new DonkeyDerbyReplay([5, 6], sides);
         Assert.Equal((0, 12), (game.Winner, game.Tiles[0]));
-        Assert.Equal([new(0, 11, 12)], game.MovesOf(sides[0][1]![1]!));
+        Assert.Equal([new(0, 11, 12, 3)], game.MovesOf(sides[0][1]![1]!));
         Assert.Empty(game.MovesOf(sides[0][1]![2]!));
 
         Assert.Equal([[1, 2], [0], [3]], new DonkeyDerbyReplay([1, 2, 3, 4], Turns(4, "T1 D1 -", "T2 T2 S2", "T3 T3 S3")).Places);

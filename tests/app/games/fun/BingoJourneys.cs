@@ -87,13 +87,14 @@ public sealed class BingoJourneys
     }
 
     [MachineFact]
-    public void A_members_photo_stands_on_her_panel_and_a_guests_panel_keeps_the_silhouette()
+    public void A_members_photo_and_name_stand_on_her_panel_and_a_guests_panel_keeps_the_silhouette()
     {
         var sandbox = Machine.Launch();
         using var bitmap = new SKBitmap(8, 8);
         bitmap.Erase(SKColors.Orange);
-        sandbox.Get<Members>().WithCard(Members.AnnasCard)!.PhotoUrl =
-            sandbox.Get<PhotoStore>().Publish("bingo/anna.png", bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray());
+        var anna = sandbox.Get<Members>().WithCard(Members.AnnasCard)!;
+        anna.PhotoUrl = sandbox.Get<PhotoStore>().Publish("bingo/anna.png", bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray());
+        anna.NickName = "Anna Winterbottom-Foxley";
         Machine.ReachGameMenu();
         Machine.Tap("menu.funGames".ToLocalization(), "fun.bingo".ToLocalization());
         FrontEnd.TapInAnnaAndAGuest();
@@ -103,6 +104,9 @@ public sealed class BingoJourneys
         // Her downloaded 8 by 8 picture, not a stand-in.
         Machine.WaitUntil(() => Game.Lamps[0].Photo is not null);
         Assert.Equal((new Vector2(8, 8), null), (Game.Lamps[0].Photo!.Size, Game.Lamps[1].Photo));
+        // A name too long for the panel shows its first twenty characters.
+        Assert.Equal("Anna Winterbottom-Fo", Game.Lamps[0].Name);
+        Assert.False(PXNetworkMonitor.Instance!.Node.ActiveInHierarchy);
     }
 
     [MachineFact]

@@ -14,16 +14,26 @@ public sealed class DonkeyDerbyGameTests
         Assert.Equal(("69", "102", "2"), (battle["gameType"], battle["gameRule"], battle["playerCount"]));
         var choice = Stage.Root.Find<DonkeyDerbySelectCharacterController>()!;
 
-        // The first player takes Clover; the pointer moves on, and Clover cannot be taken twice.
+        // The first player takes Clover; the pointer moves on, and Clover cannot be taken twice. Only the panel of the player
+        // whose turn it is shows, and the last one stays with his donkey.
+        Assert.Equal(["Player 1"], PanelsInView());
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => choice.SelectedCount == 1);
         Assert.Equal(1, choice.Hovered);
+        Assert.Equal(["Player 2"], PanelsInView());
         Machine.Press(Key.Left, Key.Space);
         Machine.WaitUntil(() => choice.SelectedCount == 2);
         Assert.Equal([0, 5], choice.Picks);
+        Assert.Equal(["Player 2"], PanelsInView());
         Machine.Press(Key.B);
         Assert.Equal(1, choice.SelectedCount);
         Assert.Equal(1, choice.Hovered);
+        Assert.Equal(["Player 2"], PanelsInView());
+        Machine.Press(Key.B);
+        Machine.Step(2);
+        Assert.Equal(["Player 1"], PanelsInView());
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => choice.SelectedCount == 1);
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => choice.SelectedCount == 2);
         Assert.Equal([0, 1], choice.Picks);
@@ -260,6 +270,19 @@ public sealed class DonkeyDerbyGameTests
         LocalGame.Next();
         Machine.Board.Throw("S1");
         Assert.InRange(FramesAtRest(race, donkey: 1, tile: 5), Time.FramesIn(1) - 3, Time.FramesIn(1) + 3);
+
+        // Daisy, on 1, sent back by a treble: the start cuts her walk to one tile, but she is as dismayed as the ring is high.
+        Machine.Board.Throw("S5", "S5");
+        Machine.WaitUntil(() => race.animationsComplete);
+        LocalGame.Next();
+        Machine.Board.Throw("S5", "S5", "S5");
+        Machine.WaitUntil(() => race.animationsComplete);
+        LocalGame.Next();
+        Machine.Heard.Clear();
+        Machine.Board.Throw("T1");
+        Machine.WaitUntil(() => race.animationsComplete);
+        Assert.Equal([0, 8, 0], race.Replay.Tiles);
+        Assert.Equal(["roar", "voice1", "voice3"], Machine.Heard.Where(clip => clip is "roar" or "cheers" || clip.StartsWith("voice", StringComparison.Ordinal)));
     }
 
     /// <summary>The frames from a donkey's arrival on its tile to the end of its move.</summary>
@@ -310,6 +333,9 @@ public sealed class DonkeyDerbyGameTests
         Machine.WaitUntil(() => Stage.Root.Find<DonkeyDerbySelectCharacterController>() is { Node.ActiveInHierarchy: true }, 0.5);
         return sandbox;
     }
+
+    /// <summary>The players whose panel of the choice of donkeys is in view.</summary>
+    private static List<string> PanelsInView() => [.. Machine.Texts.Where(text => text.StartsWith("Player ", StringComparison.Ordinal) && !text.Contains(',', StringComparison.Ordinal))];
 
     private static void Draw(string dart)
     {

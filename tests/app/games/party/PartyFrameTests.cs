@@ -24,9 +24,12 @@ public sealed class PartyFrameTests
         Machine.Heard.Clear();
         Dictionary<string, List<long>> heard = [];
         long frame = 0;
+        bool? pointsShownAtPour = null;
         Machine.WaitUntil(() =>
         {
             frame++;
+            if (Machine.Heard.Contains("beer_result_pour_beer"))
+                pointsShownAtPour ??= result.Players[1].Points.Node.ActiveInHierarchy;
             foreach (string name in Machine.Heard.Distinct())
             {
                 if (!heard.ContainsKey(name))
@@ -38,6 +41,8 @@ public sealed class PartyFrameTests
         });
         var pours = heard["beer_result_pour_beer"];
         Assert.Equal(2, pours.Count);
+        // The points counted up go before the beer is poured.
+        Assert.False(pointsShownAtPour);
         long fullMug = Time.FramesIn(1) + Time.FramesIn(0.8) + Time.FramesIn(0.7) + (changes ? Time.FramesIn(1) : 0);
         Assert.InRange(pours[1] - pours[0], (thirds == 1 ? Time.FramesIn(1.8) : fullMug) - 3, (thirds == 1 ? Time.FramesIn(1.8) : fullMug) + 3);
         Assert.Equal(changes, heard.ContainsKey("beer_result_change_mug"));

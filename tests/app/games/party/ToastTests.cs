@@ -86,5 +86,35 @@ public sealed class ToastTests
         Assert.False(game.ClockBlinks);
     }
 
+    [MachineFact]
+    public void An_early_toast_shows_each_of_its_two_words_before_either_again_and_one_done_to_the_point_cheers_once()
+    {
+        Machine.BootToScene(online: false);
+        var game = Zuvo.Testing.Party.Play<ZVBeerToastController>(BeerGameRule.BeerToast, 3);
+        string[] words = ["party.toast.early0".ToLocalization(), "party.toast.early1".ToLocalization()];
+        List<string> shown = [];
+        for (int team = 0; team < 2; team++)
+        {
+            Machine.WaitUntil(() => Seconds(game.Shown) < 8m);
+            Machine.Board.Throw("S1");
+            Machine.Wait(0.6);
+            shown.AddRange(words.Where(Machine.Texts.Contains));
+            Machine.WaitUntil(() => !game.IsShowing);
+            Machine.Press(Key.Space);
+            Zuvo.Testing.Party.AwaitTurn();
+            Machine.Wait(1);
+        }
+        Assert.Equal(words.Order(), shown.Order());
+
+        // Near zero: the crowd cheers once, and no tape falls.
+        Machine.WaitUntil(() => Seconds(game.Shown) < 0.8m);
+        Machine.Heard.Clear();
+        Machine.Board.Throw("S1");
+        Machine.Wait(1);
+        Machine.Sees("party.toast.just".ToLocalization());
+        Assert.Equal(1, Machine.Heard.Count(clip => clip == "beer_cheer"));
+        Assert.DoesNotContain("beer_tape", Machine.Heard);
+    }
+
     private static decimal Seconds(string time) => decimal.Parse(time, System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -102,6 +102,8 @@ public sealed class TargetPickerTests
         var (twenty, ten, five) = (board.GetTarget(0), board.GetTarget(6), board.GetTarget(19));
         Assert.Equal((AreaLook.Plain, AreaLook.Dark, AreaLook.Plain), (twenty.GetArea(Area.Double), twenty.GetArea(Area.OutSingle), ten.GetArea(Area.Double)));
         Assert.Equal((AreaLook.Plain, AreaLook.Dark), (five.GetArea(Area.Triple), five.GetArea(Area.Double)));
+        // "S20" names no ring of a number, so it marks no segment and darkens the bull.
+        Assert.All(new[] { Area.OutSingle, Area.InSingle, Area.Double, Area.Triple }, area => Assert.Equal(AreaLook.Dark, board.Bull.GetArea(area)));
 
         board.setT20_99DartsTarget();
         Assert.All(new[] { Area.OutSingle, Area.InSingle, Area.Double, Area.Triple }, area => Assert.Equal(AreaLook.Plain, twenty.GetArea(area)));

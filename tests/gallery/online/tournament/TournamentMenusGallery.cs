@@ -49,6 +49,17 @@ public static class TournamentMenusGallery
         Gallery.Take("tournament/info-rounds");
     }
 
+    /// <summary>The overview that the server refuses to a machine of another version, while it says so.</summary>
+    [Gallery]
+    public static void Refused()
+    {
+        var sandbox = Machine.BootToScene();
+        sandbox.Api.Fail(PXSystemDefine.API_TOURNAMENT_GET_TOURNAMENT_OVERVIEW, "E10044", times: 1);
+        Open();
+        Machine.WaitUntil(() => Machine.Shows(PXSystemDefine.WORD_ID_IS_NOT_TARGET_VERSION.ToLocalization()), 5);
+        Gallery.Take("tournament/overview-refused");
+    }
+
     /// <summary>Opens the tournament's first screen as the official games list does.</summary>
     public static TournamentOverviewController Open()
     {

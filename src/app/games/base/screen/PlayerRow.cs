@@ -93,7 +93,6 @@ public sealed class PlayerRow : AssetOwner
             panel.SetBgName(isLit(side) ? Background + Team(side) : Background);
     }
 
-    /// <summary>Marks the winners and no others. A side that played alone has only finished.</summary>
     /// <summary>Every side has thrown its last dart and none wins: each panel says that it is done.</summary>
     public void MarkFinished()
     {
@@ -104,6 +103,7 @@ public sealed class PlayerRow : AssetOwner
         }
     }
 
+    /// <summary>Marks the winners and no others. A side that played alone has only finished.</summary>
     public void MarkWinners(IReadOnlyCollection<int> winners)
     {
         foreach (var (side, panel) in _bySide.Index())

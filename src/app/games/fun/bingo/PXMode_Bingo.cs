@@ -66,10 +66,12 @@ public sealed class PXMode_Bingo : RoundBasedGame
     {
         base.SetupGame();
         Frame.Title.SetMainLabel(FunGames.Bingo.Title.ToLocalization(), "", "");
+        // A game at one machine has no use for the network's signal bars.
+        PXNetworkMonitor.Instance?.SetNetworkIconShowing(false);
         _board.Deal(Rule.Card);
         for (int side = 0; side < _playerUIInfo.Length; side++)
         {
-            LampsOf(side).SetName(Players.NameOrNumber(side));
+            LampsOf(side).SetName(Roster.Shorten(Players.NameOrNumber(side)));
             LampsOf(side).SetImage(Players[side]?.GetText("playerId") ?? "", Players[side]?.GetText("photoURL"));
             LampsOf(side).SetupPointLight();
         }

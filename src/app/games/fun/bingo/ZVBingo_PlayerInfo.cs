@@ -40,6 +40,8 @@ public sealed class ZVBingo_PlayerInfo : Component
 
     public void SetName(string name) => _nameLabel.Text = name;
 
+    public string Name => _nameLabel.Text;
+
     /// <summary>Shows the player's kept photo, or the side's silhouette; one still downloading appears when it arrives.</summary>
     public void SetImage(string playerId, string? photoUrl) => _texture.ShowPhotoOf(playerId, photoUrl);
 

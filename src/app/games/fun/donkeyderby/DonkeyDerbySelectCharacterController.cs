@@ -67,22 +67,34 @@ public sealed class DonkeyDerbySelectCharacterController : Component, IFunGameSt
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_DOWN, () => DealArrowButton(Key.Down), this);
     }
 
-    /// <summary>One panel a player, with his name and, once he has picked, his donkey.</summary>
+    /// <summary>
+    /// One panel a player, with his name and, once he has picked, his donkey; all in one place, where only the panel of the player
+    /// whose turn it is shows.
+    /// </summary>
     private void ZVCreate()
     {
         _playerMenuTable.DestroyChildrenNow();
         _playerMenuView.Clear();
-        float height = Math.Min(104, 600f / _playerCount);
+        const float height = 150;
         for (int player = 0; player < _playerCount; player++)
         {
-            var row = _playerMenuTable.AddShape(new Box(0, player * (height + 8), 640, height), Surfaces.Panel).Named($"PlayerInfo{player + 1}");
+            var row = _playerMenuTable.AddShape(new Box(0, 0, 640, height), Surfaces.Panel).Named($"PlayerInfo{player + 1}");
             var color = Palette.Side(player % Math.Max(_gameDetail.totalTeams, 1));
             row.Node.AddShape(new Box(0, 0, 10, height), new ShapeStyle(color, 5));
-            var picture = row.Node.AddPicture(new Box(20, 4, height - 8, height - 8));
-            row.Node.AddLabel(new Box(height + 28, 0, 400 - height - 36, height), PlayerName(player), Styles.Name.Sized(32));
-            var donkey = row.Node.AddLabel(new Box(400, 0, 216, height), "", Styles.Heading.Sized(40).Right().In(color));
+            // Until the player has picked, his panel shows a silhouette where his donkey will be.
+            var picture = row.Node.AddAvatar(new Box(24, 12, height - 24, height - 24), color).Photo;
+            row.Node.AddLabel(new Box(height + 20, 0, 400 - height - 28, height), PlayerName(player), Styles.Name.Sized(34));
+            var donkey = row.Node.AddLabel(new Box(400, 0, 216, height), "", Styles.Heading.Sized(44).Right().In(color));
+            row.Node.Active = player == 0;
             _playerMenuView.Add(new PlayerPanel(row, picture, donkey));
         }
+    }
+
+    /// <summary>The panel of this player alone is in view.</summary>
+    private void ShowPanelOf(int player)
+    {
+        foreach (var (index, panel) in _playerMenuView.Index())
+            panel.Row.Node.Active = index == player;
     }
 
     private void DealArrowButton(Key key)
@@ -144,6 +156,8 @@ public sealed class DonkeyDerbySelectCharacterController : Component, IFunGameSt
         panel.Picture.Texture = Catalog.Load<Texture>(DonkeyDerbyInfo.PictureOf(donkey));
         panel.Donkey.Text = DonkeyDerbyInfo.Names[donkey];
         panel.Donkey.Node.Pop(1.2f);
+        if (player + 1 < _playerCount)
+            ShowPanelOf(player + 1);
     }
 
     private IEnumerator<Wait> PickAnimation(int donkey)
@@ -175,6 +189,7 @@ public sealed class DonkeyDerbySelectCharacterController : Component, IFunGameSt
         var panel = _playerMenuView[_selectedCount];
         panel.Picture.Texture = null;
         panel.Donkey.Text = "";
+        ShowPanelOf(_selectedCount);
         SetPicked(_characterTexture[donkey], false);
         _characterList.Add(donkey);
         _characterList.Sort();

@@ -402,7 +402,7 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
     {
         var view = _donkeys[move.Donkey];
         int step = Math.Abs(move.To - move.From);
-        int multiply = Math.Max(step, 1);
+        int multiply = move.Ring;
         if (move.IsForward)
         {
             CheersSound(multiply);
@@ -450,8 +450,8 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
         view.KeepNameOnScreen();
         view.Node.Active = true;
         ShowRunner(null, 0);
-        // A single step forward, or the only donkey sent back, stands a moment where it arrived; the others go on at once.
-        if (move.IsForward ? step == 1 : pushedBack == 1)
+        // A single forward, or the only donkey sent back, stands a moment where it arrived; the others go on at once.
+        if (move.IsForward ? multiply == 1 : pushedBack == 1)
             yield return Wait.Seconds(move.IsForward ? 0.5 : 1);
         view.SetDialogueShow(false);
     }

@@ -149,6 +149,8 @@ public sealed class BeerGameResultController : Component
             yield return Wait.Seconds(0.3);
         }
         yield return Wait.Seconds(0.3);
+        foreach (var panel in _player)
+            panel.Points.Node.Active = false;
 
         remaining = [.. _teamScore];
         while (remaining.Any(points => points > 0))

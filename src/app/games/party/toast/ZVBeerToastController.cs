@@ -17,6 +17,9 @@ public sealed class ZVBeerToastController : BeerGameController
     private static readonly string Done = PartySounds.Folder + "toast_done.mp3";
     private static readonly string Ding = PartySounds.Folder + "toast_done2.mp3";
 
+    /// <summary>The words for a toast taken out early, each shown once before either comes again.</summary>
+    private readonly WordDeck _earlyWords = new("party.toast.early", 2);
+
     private Oven _oven = null!;
     private Label _clock = null!;
     private TweenAlpha _clockBlink = null!;
@@ -172,13 +175,13 @@ public sealed class ZVBeerToastController : BeerGameController
         }
         else if (value <= 1)
         {
-            _effects.Tape();
+            // A toast done to the point gets its own cheer, and no tape: the one call of the crowd.
             _effects.Word("party.toast.just".ToLocalization());
             PartySounds.Play(Cheer);
         }
         else if (value >= 2.5m)
         {
-            _effects.Word("party.toast.early".ToLocalization());
+            _effects.Word(_earlyWords.Next().ToLocalization());
         }
         yield return Wait.Seconds(DartShowSeconds - 0.5);
         IsShowing = false;

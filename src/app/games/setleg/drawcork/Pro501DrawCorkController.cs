@@ -23,6 +23,9 @@ public sealed class Pro501DrawCorkController : Component
     public static readonly int[] HOME_THROWING_SEQUENCE = [0, 1, 1, 0];
     public static readonly int[] AWAY_THROWING_SEQUENCE = [1, 0, 0, 1];
 
+    /// <summary>The darts on this board are drawn smaller than a bull-off's, since two of a round often lie close together.</summary>
+    public const float PointSize = 0.7f;
+
     private const int TotalTeams = 2;
     private const int NameRows = 4;
 
@@ -130,6 +133,7 @@ public sealed class Pro501DrawCorkController : Component
         (_currentThrowSequenceIndex, _throwingDartsCount, _currentRound, _winnerIndex) = (0, 0, 0, -1);
         _alreadyAddShot = _isDelayFinished = _isCorkFinished = _isAddShot = _enterNextRound = false;
         _view.UseBoard(PXGameData.GetData(GAME_DATA_DART_TYPE, 0) == (int)ZVDartType.SOFTTIP);
+        _view.SizePoints(PointSize);
         _view.Show();
         SetupCorkSetting();
         FillPanels();

@@ -12,6 +12,8 @@ public sealed class Pro501PlayAgainMainMenuController : NextGameStep
     {
     }
 
+    protected override bool SoundsWhenPaid => true;
+
     public override void Show()
     {
         new ZVBackgroundEvent(EPXProperty.LEAGUE_THEME_ID).SendEvent();
@@ -26,7 +28,9 @@ public sealed class Pro501PlayAgainMainMenuController : NextGameStep
         PXGameData.SetData(GAME_DATA_COMMON_GAME_DATA, detail);
         PXGameData.SetData(GAME_DATA_GAME_REQUIRE_CREDIT, 0f);
         Payment.Heading = Pro501SelectPlayer.HeadingOf(detail);
-        Pay(() => new Fare(detail.GetRequireCredits(), detail.GetRequireCredits() / (PXGameTools.GetChargeMethod() == 1 ? 1 : detail.totalTeams)));
+        // Rented by the hour, the machine wants to see the hourly price before a leg, as before the first, but charges nothing.
+        bool hourly = PXGameTools.GetChargeMethod() == 1;
+        Pay(() => new Fare(detail.GetRequireCredits(), detail.GetRequireCredits() / (hourly ? 1 : detail.totalTeams), IsCharged: !hourly));
     }
 
     /// <summary>The next leg's id: the set's id and the leg's number in three digits.</summary>

@@ -132,6 +132,9 @@ public sealed class GlobalCorkView
             _board.Use(softTip: true);
     }
 
+    /// <summary>The size of the darts plotted from now on, 1 for the full size.</summary>
+    public void SizePoints(float scale) => _board.SizePoints(scale);
+
     public void Show()
     {
         _modal.Enabled = _screen.Active = true;

@@ -8,6 +8,9 @@ public sealed class MedleyPlayAgainController(Node root) : NextGameStep(root)
 {
     private MedleyFormatModel _medley = new();
 
+    // A leg paid by card goes on without it.
+    protected override bool SoundsWhenPaid => !PaymentGate.TakesCards;
+
     public override void Show()
     {
         if (PXGameData.GetData<MedleyFormatModel>(GAME_DATA_MEDLEY_FORMAT_MODEL) is not { IsBattleFinished: false } medley)
@@ -44,7 +47,6 @@ public sealed class MedleyPlayAgainController(Node root) : NextGameStep(root)
     {
         PlayerList.Current = TurnOrder(PlayerList.Current, _medley.TotalTeam);
         PXGameData.SetData(GAME_DATA_GAME_RULE, _medley.CurrentLeg().GameType);
-        new ZVCoinIconActive(false).SendEvent();
         GameLauncher.Start();
     }
 

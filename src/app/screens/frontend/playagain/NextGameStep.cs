@@ -21,6 +21,9 @@ public abstract class NextGameStep : Component, ILink
 
     protected PaymentGate Payment { get; }
 
+    /// <summary>The next leg of a match closes its payment with the menu's back sound, which a rematch's does not.</summary>
+    protected virtual bool SoundsWhenPaid => false;
+
     /// <summary>Moves the side that threw first to the end of every round. The team slots stay, as they say who is who.</summary>
     public static JObject[] TurnOrder(IEnumerable<JObject> players, int sides)
     {
@@ -39,6 +42,11 @@ public abstract class NextGameStep : Component, ILink
     /// <summary>Asks for the fare, and goes on into the game when it is there.</summary>
     protected void Pay(Func<Fare> fare) => Payment.Open(fare, () =>
     {
+        if (SoundsWhenPaid)
+            ZVSoundService.PlayBackButtonSound();
+
+        // The credits were wanted for the payment only; a game that does not hide them itself would show them throughout.
+        new ZVCoinIconActive(false).SendEvent();
         _loading.Show();
         Record();
         Invoke(Enter, StartDelay);

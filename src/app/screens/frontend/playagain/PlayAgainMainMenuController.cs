@@ -10,8 +10,8 @@ public sealed class PlayAgainMainMenuController : NextGameStep
 
     private PlayAgainMainMenuController(Node root) : base(root)
     {
-        // Unlike a first game, a rematch is charged the hourly price.
-        _prompt = PlayAgainView.AddTo(root, () => Pay(() => Fare.Shared(Battle.Chosen) with { IsCharged = true }));
+        // A machine rented by the hour takes no credits for a rematch, as for the first game: the booking pays for play.
+        _prompt = PlayAgainView.AddTo(root, () => Pay(() => Fare.Shared(Battle.Chosen)));
         _prompt.ReturnEvent = GameLauncher.LeaveToMenu;
     }
 
@@ -20,6 +20,9 @@ public sealed class PlayAgainMainMenuController : NextGameStep
         new ZVBackgroundEvent(LEAGUE_THEME_ID).SendEvent();
         Battle.SaveIds(null);
         PXGameData.SetData(JSON_FIELD_LEAGUE_IS_PAID_BILL, false);
+
+        // The game just played was charged its price; a rematch that records none must not be charged it again.
+        PXGameData.RemoveData(GAME_DATA_GAME_REQUIRE_CREDIT);
         PlayerList.Current = TurnOrder(PlayerList.Current, Battle.Chosen.Sides);
         _prompt.Show();
     }

@@ -18,6 +18,9 @@ public sealed class CorkBoard
         _tags = _drawPoint.Node.AddChild("Distances", Box.Around(box.Size / 2, 0, 0));
     }
 
+    /// <summary>The size of the darts plotted from now on, 1 for the full size.</summary>
+    public void SizePoints(float scale) => _drawPoint.ChangeSize(scale);
+
     public void Use(bool softTip)
     {
         if (softTip)
@@ -44,7 +47,10 @@ public sealed class CorkBoard
         if (_drawPoint.CreateNewPoint(dart) is not { } point)
             return;
         var color = Palette.Side(team);
-        point.Pop(1.6f);
+        // The point lands large and settles at the size it was plotted at.
+        float size = point.Scale.X;
+        point.Scale = new Vector2(size * 1.6f);
+        point.ScaleTo(size, 0.25f, curve: Ease.OutBack);
 
         float across = 2 * Math.Min(point.Center.Length(), _drawPoint.Node.Size.X / 2);
         var ring = _drawPoint.Points.AddShape(
