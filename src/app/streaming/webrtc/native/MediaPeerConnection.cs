@@ -438,6 +438,7 @@ internal sealed class MediaPeerConnection : IDisposable
         // A camera's picture is small enough for one thread: the decoder's own choice, a thread for each processor, woke them all
         // for each picture, at a picture or more of delay.
         gst_util_set_object_arg(chain[3], "max-threads", "1");
+        CameraThreads.YieldOnOutputOf(chain[1]);
         gst_util_set_object_arg(filter, "caps", RemoteVideoTrack.Caps(null));
         Newest(sink);
         gst_element_link(chain[^1], shown[0]);
