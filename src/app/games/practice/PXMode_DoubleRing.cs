@@ -69,6 +69,8 @@ public sealed class PXMode_DoubleRing(DrillBoard board) : DrillGame<DoublesTally
 
     protected override bool MarksBoard => true;
 
+    protected override float? PlayerHintSeconds => 1;
+
     private ZVDoublesTargetSelectTool Marks => (ZVDoublesTargetSelectTool)Board.Picker;
 
     protected override GameStatistics CreateStatistics() => new DoublesStatistics(this);

@@ -37,6 +37,25 @@ public sealed class BoxingGameTests
     }
 
     [MachineFact]
+    public void The_last_rounds_call_holds_select_for_three_seconds()
+    {
+        var game = Start(rounds: 2);
+        Machine.Board.Throw("out", "out", "out");
+        Machine.WaitUntil(() => !game.IsAnimationMoving);
+        Next();
+        Machine.Board.Throw("out", "out", "out");
+        Machine.WaitUntil(() => !game.IsAnimationMoving);
+        Machine.Heard.Clear();
+        Machine.Press(Key.Space);
+        Machine.Hears(Path.GetFileNameWithoutExtension(ZVBundleRootDefine.last_round_assetName));
+        Assert.Equal(1, game.RoundIndex);
+        Machine.Wait(2.6);
+        Assert.True(game.KeysAreLocked);
+        Machine.Wait(0.6);
+        Assert.False(game.KeysAreLocked);
+    }
+
+    [MachineFact]
     public void Back_on_the_winners_panel_leaves_for_playing_again_as_select_does()
     {
         var game = Start(rounds: 1);

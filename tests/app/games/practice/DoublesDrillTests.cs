@@ -56,6 +56,21 @@ public sealed class DoublesDrillTests
     }
 
     [MachineFact]
+    public void The_next_throwers_banner_takes_a_second_to_come_in()
+    {
+        PXGameData.SetData(DOUBLERING_RULE_KEY, (int)DoubleRingRule.Clockwise);
+        var game = new LocalGame(ZVGameType.DOUBLERING) { Rounds = 2 }.Start<PXMode_DoubleRing>();
+        game.ShowPlayerHint();
+        var banner = Stage.Root.FindChild("NextPlayer")!;
+
+        // The usual banner has come to rest after 0.6 s.
+        Machine.Wait(0.45);
+        float arriving = banner.Position.Y;
+        Machine.Wait(0.8);
+        Assert.NotEqual(banner.Position.Y, arriving, 1);
+    }
+
+    [MachineFact]
     public void Choosing_the_single_double_sounds_the_way_into_the_game()
     {
         PXGameData.SetData(DOUBLERING_RULE_KEY, (int)DoubleRingRule.SingleMode);

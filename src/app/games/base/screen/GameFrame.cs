@@ -179,6 +179,12 @@ public sealed class GameFrame : AssetOwner
         set => _playerHint.Top = value;
     }
 
+    /// <summary>How long the banner that calls the next player takes to come in and settle.</summary>
+    public float PlayerHintSeconds
+    {
+        set => _playerHint.SetDuration(value);
+    }
+
     public void ShowPlayerHint(string text)
     {
         _playerHint.SetNextPlayerName(text);

@@ -58,6 +58,9 @@ public sealed class PXMode_Boxing : RoundBasedGame
 
     protected internal override bool ReportsRevisions => false;
 
+    /// <summary>The ring gives the last round's call a moment longer than other games do.</summary>
+    protected internal override float LastRoundHintSeconds => 3;
+
     protected internal override MatchRule CreateRule() => _rule = new BoxingMatchRule(() => _targets, () => Ring.Controller.MaxHP);
 
     /// <summary>The boxer a side chose, from the game data board.</summary>
