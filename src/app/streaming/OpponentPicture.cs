@@ -37,12 +37,14 @@ internal sealed class OpponentPicture : IDisposable
         var (width, height) = (codec.Info.Width, codec.Info.Height);
         if (width <= 0 || height <= 0 || (long)width * height > MostPixels)
             return new(jpeg, null, width, height, $"a picture of {width} by {height}, larger than any stream sends");
-        var info = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        // In the window's order of colours, so that drawing it swaps none; the picture takes over the decoded pixels uncopied.
+        var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
         var result = codec.GetPixels(info, bitmap.GetPixels());
         if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
             return new(jpeg, null, width, height, result.ToString());
-        return new(jpeg, SKImage.FromPixelCopy(info, bitmap.GetPixelSpan()), width, height, null);
+        bitmap.SetImmutable();
+        return new(jpeg, SKImage.FromBitmap(bitmap), width, height, null);
     }
 
     /// <summary>Null when the picture is shown; otherwise why not, and the texture is left as it was. Main thread.</summary>

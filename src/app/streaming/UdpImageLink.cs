@@ -100,12 +100,15 @@ internal sealed class UdpImageLink : IDisposable
         Dispose();
     }
 
+    /// <summary>
+    /// From a worker or the receiving thread, never a frame's: a datagram only waits for room in the system's buffer, and a
+    /// picture's fifteen a second no longer each take a task and a turn of the sockets' own thread.
+    /// </summary>
     private void SendTo(byte[] datagram, IPEndPoint to)
     {
         try
         {
-            _ = _socket.SendToAsync(datagram, to).ContinueWith(
-                static sent => _ = sent.Exception, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously);
+            _socket.SendTo(datagram, SocketFlags.None, to);
         }
         catch (Exception failure) when (failure is SocketException or ObjectDisposedException)
         {

@@ -256,7 +256,11 @@ public sealed partial class ZVImageStreamingManager
     private Func<byte[]?> Encoding(PictureCopy copy, SentPicture sent, LiveTexture? live, int width, int height)
     {
         sent.Note(live, width, height);
-        return () => sent.Jpeg = Jpeg(copy.Resized(width, height));
+        return () =>
+        {
+            Interlocked.Increment(ref _picturesEncoded);
+            return sent.Jpeg = copy.ToJpeg(width, height, JpegQuality);
+        };
     }
 
     /// <summary>Takes over the snapshot.</summary>

@@ -7,29 +7,36 @@ namespace Zuvo.Engine;
 public sealed class RadialWipe : Widget
 {
     private Action? _done;
-    private float _from;
     private float _to;
-    private float _age;
-    private float _seconds;
+    private float _rate;
 
     /// <summary>0 covers everything, 1 covers nothing.</summary>
     public float Openness { get; private set; } = 1;
 
-    public bool IsRunning => _seconds > 0;
+    /// <summary>The hole's radius when fully open, as a share of half the cover's longer side: past the corners, so none stays dark.</summary>
+    public float ReachFactor { get; init; } = 1.2f;
+
+    public bool IsRunning => _rate > 0;
+
+    /// <summary>The radius of the round hole, which grows in step with the openness.</summary>
+    public float HoleRadius => Openness * ReachFactor * (MathF.Max(Node.Size.X, Node.Size.Y) / 2);
 
     protected internal override Box? Bounds => Openness >= 1 ? default(Box) : Node.LocalBox;
 
-    /// <summary>Opens (or, with <paramref name="wipeOut"/>, closes) over that many seconds, then runs <paramref name="done"/>.</summary>
+    /// <summary>
+    /// Opens (or, with <paramref name="wipeOut"/>, closes) at an even pace over that many seconds, always from fully closed (or
+    /// fully open), then runs <paramref name="done"/>. A wipe still running is dropped without its callback.
+    /// </summary>
     public void Play(bool wipeOut, float seconds, Action? done = null)
     {
-        (_from, _to, _age, _seconds, _done) = (Openness, wipeOut ? 0 : 1, 0, Math.Max(seconds, 1e-3f), done);
+        (Openness, _to, _rate, _done) = (wipeOut ? 1 : 0, wipeOut ? 0 : 1, 1 / Math.Max(seconds, 1e-3f), done);
         Invalidate();
     }
 
-    /// <summary>Sets the wipe at once, ending any run without its callback.</summary>
+    /// <summary>Sets the wipe at once; one that is running goes on from there to its end and its callback.</summary>
     public void Force(bool wipeOut)
     {
-        (_seconds, _done, Openness) = (0, null, wipeOut ? 0 : 1);
+        Openness = wipeOut ? 0 : 1;
         Invalidate();
     }
 
@@ -38,8 +45,7 @@ public sealed class RadialWipe : Widget
         if (Openness >= 1)
             return;
         var size = Node.Size;
-        float reach = size.Length() / 2;
-        float radius = reach * Ease.InOut(Openness);
+        float radius = HoleRadius;
         using var hole = new SKRoundRect(SKRect.Create((size.X / 2) - radius, (size.Y / 2) - radius, 2 * radius, 2 * radius), radius, radius);
         canvas.Save();
         canvas.ClipRoundRect(hole, SKClipOperation.Difference, antialias: true);
@@ -49,14 +55,13 @@ public sealed class RadialWipe : Widget
 
     protected override void OnUpdate()
     {
-        if (_seconds <= 0)
+        if (_rate <= 0)
             return;
-        _age += Time.Delta;
-        Openness = float.Lerp(_from, _to, Math.Min(_age / _seconds, 1));
+        Openness = _to > Openness ? MathF.Min(_to, Openness + (_rate * Time.Delta)) : MathF.Max(_to, Openness - (_rate * Time.Delta));
         Invalidate();
-        if (_age < _seconds)
+        if (Openness != _to)
             return;
-        _seconds = 0;
+        _rate = 0;
         var done = _done;
         _done = null;
         done?.Invoke();

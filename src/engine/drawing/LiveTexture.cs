@@ -85,6 +85,14 @@ public sealed class LiveTexture() : Texture(0, 0, null)
         Image?.Dispose();
         (Image, Width, Height) = (image, image is null ? 0 : shownWidth > 0 ? shownWidth : image.Width, image?.Height ?? 0);
         Revision++;
-        SceneChanges.Note();
+        // Only the pictures that show it change: they are placed again and drawn, not the whole stage looked over, as a camera's
+        // fifteen pictures a second had; new pixels of the same size move nothing in the drawing order. Nothing else draws it.
+        foreach (var picture in _pictures)
+        {
+            if (picture.NodeIfAny is { } node)
+                SceneChanges.Note(node);
+            else
+                SceneChanges.Note();
+        }
     }
 }

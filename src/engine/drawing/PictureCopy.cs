@@ -53,6 +53,31 @@ public sealed class PictureCopy
         return true;
     }
 
+    /// <summary>
+    /// Any thread: the picture taken last, at a size, as JPEG bytes; null when none was taken. A picture taken at that size is
+    /// encoded from the copy's own memory.
+    /// </summary>
+    public byte[]? ToJpeg(int width, int height, int quality)
+    {
+        if (_info.Width <= 0)
+            return null;
+        if ((_info.Width, _info.Height) != (width, height))
+        {
+            using var resized = Resized(width, height);
+            using var encoded = resized?.Encode(SKEncodedImageFormat.Jpeg, quality);
+            return encoded?.ToArray();
+        }
+        unsafe
+        {
+            fixed (byte* pixels = _pixels)
+            {
+                using var pixmap = new SKPixmap(_info, (IntPtr)pixels, _info.RowBytes);
+                using var data = pixmap.Encode(new SKJpegEncoderOptions(quality, SKJpegEncoderDownsample.Downsample420, SKJpegEncoderAlphaOption.Ignore));
+                return data?.ToArray();
+            }
+        }
+    }
+
     /// <summary>Any thread: the picture taken last, drawn at a size as the live texture draws it; null when none was taken.</summary>
     public SKImage? Resized(int width, int height)
     {

@@ -23,6 +23,31 @@ public sealed class AnimationTests
     }
 
     [MachineFact]
+    public void AWipeRunsEvenlyFromItsFullStartAndAForcedOpeningLetsARunningCloseGoOnToItsCallback()
+    {
+        var wipe = Stage.Root.AddChild("Wipe", new Box(0, 0, 1920, 1080)).Add(new RadialWipe());
+        List<string> done = [];
+
+        // Half way through an opening of 0.4 s the hole reaches half of 1.2 times half the longer side.
+        wipe.Play(wipeOut: false, 0.4f, () => done.Add("first"));
+        Machine.Step((int)Time.FramesIn(0.2));
+        Assert.Equal(0.5, wipe.Openness, 0.02);
+        Assert.Equal(576, wipe.HoleRadius, tolerance: 12.0);
+
+        // A new wipe drops the old one's callback and starts fully open, whatever it was.
+        wipe.Play(wipeOut: true, 0.4f, () => done.Add("close"));
+        Assert.Equal(1, wipe.Openness);
+        Machine.Step((int)Time.FramesIn(0.2));
+        wipe.Force(wipeOut: false);
+        Assert.Equal(1, wipe.Openness);
+        Machine.Step((int)Time.FramesIn(0.4) - 1);
+        Assert.Empty(done);
+        Machine.Step(2);
+        Assert.Equal(["close"], done);
+        Assert.Equal(0, wipe.Openness);
+    }
+
+    [MachineFact]
     public void AFadeInStepsChangesTheScreenOnlyAtItsSteps()
     {
         var pulse = _node.Add(new TweenAlpha { From = 1, To = 0.4f, Duration = 0.7f, Curve = Ease.InOut, Style = TweenStyle.PingPong, Steps = 10 });

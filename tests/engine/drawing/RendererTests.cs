@@ -570,7 +570,28 @@ public class RendererTests
         counted.Node.Position += new Vector2(10, 0);
         Renderer.DrawChanges(canvas, 960, 540);
         Assert.Equal(looked + 1, other.Prepared);
+
+        // A camera's new picture of the same size is drawn where its picture is, and nothing else is looked at; one that
+        // nothing shows draws nothing.
+        var camera = new LiveTexture();
+        Stage.Root.AddPicture(new Box(600, 300, 160, 120), camera);
+        var unshown = new LiveTexture();
+        camera.SetPixels(Solid(SKColors.Red, 4, 3), 4, 3);
+        for (int frame = 0; frame < 8; frame++)
+            Renderer.DrawChanges(canvas, 960, 540);
+        looked = other.Prepared;
+        camera.SetPixels(Solid(SKColors.Blue, 4, 3), 4, 3);
+        var drawn = Renderer.DrawChanges(canvas, 960, 540);
+        Assert.Equal(looked, other.Prepared);
+        Assert.True(SKRectI.Inflate(SKRectI.Ceiling(new SKRect(300, 150, 380, 210)), 3, 3).Contains(drawn), drawn.ToString());
+        Assert.NotEqual(SKRectI.Empty, drawn);
+        unshown.SetPixels(Solid(SKColors.Lime, 4, 3), 4, 3);
+        Assert.Equal(SKRectI.Empty, Renderer.DrawChanges(canvas, 960, 540));
+        Assert.Equal(looked, other.Prepared);
     }
+
+    private static byte[] Solid(SKColor colour, int width, int height) =>
+        [.. Enumerable.Range(0, width * height).SelectMany(_ => new[] { colour.Blue, colour.Green, colour.Red, colour.Alpha })];
 
     /// <summary>Draws the stage on a window that keeps showing its last frame while pictures are painted aside, and hands it on.</summary>
     private static void InAWindowThatWaitsForPictures(Action<SKBitmap, SKCanvas> body)

@@ -96,12 +96,20 @@ public sealed class MachineTestCase : XunitTestCase
         {
             var (type, method, row, arguments, language) = (TestClass, TestMethod, test._row, ConstructorArguments, test._language);
             var watch = Stopwatch.StartNew();
-            await aggregator.RunAsync(() => Isolated.RunAsync(() =>
+            HostRecord.Began(test.DisplayName);
+            try
             {
-                if (language != "")
-                    Machine.SpeakIn(language);
-                TestBody.Run(type, method, row, arguments);
-            }));
+                await aggregator.RunAsync(() => Isolated.RunAsync(() =>
+                {
+                    if (language != "")
+                        Machine.SpeakIn(language);
+                    TestBody.Run(type, method, row, arguments);
+                }));
+            }
+            finally
+            {
+                HostRecord.Ended(test.DisplayName);
+            }
             return (decimal)watch.Elapsed.TotalSeconds;
         }
     }

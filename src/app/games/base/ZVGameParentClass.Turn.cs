@@ -23,6 +23,9 @@ public abstract partial class ZVGameParentClass
     /// <summary>How long the keys stay locked once the next side has come up.</summary>
     protected internal virtual float SwitchLockSeconds => 1.5f;
 
+    /// <summary>How long the call of the last round stands, select held meanwhile.</summary>
+    protected internal virtual float LastRoundHintSeconds => 2;
+
     /// <summary>A turn that was ended early has something to show or to ask, and so waits for another select.</summary>
     protected internal virtual bool HoldsTurn => false;
 

@@ -39,6 +39,9 @@ public abstract class DrillGame<TTally>(DrillBoard board) : RoundBasedGame(board
     /// <summary>The drill's targets are marked on the board, so the soft-tip picture, which has no marks, is never shown.</summary>
     protected virtual bool MarksBoard => false;
 
+    /// <summary>How long the next thrower's banner takes to come in; the drills that aim at a chosen target give it a second.</summary>
+    protected virtual float? PlayerHintSeconds => null;
+
     /// <summary>The points of a side's tally on its panel.</summary>
     protected abstract string PanelText(TTally tally);
 
@@ -59,6 +62,8 @@ public abstract class DrillGame<TTally>(DrillBoard board) : RoundBasedGame(board
     protected internal override void SetupGame()
     {
         base.SetupGame();
+        if (PlayerHintSeconds is { } seconds)
+            Frame.PlayerHintSeconds = seconds;
         if (!MarksBoard)
             ShowSoftTipBoard();
     }

@@ -55,6 +55,8 @@ public sealed class PXMode_Consistency(DrillBoard board) : DrillGame<Consistency
 
     public PracticeTarget Target => ((ConsistencyMatchRule)Rule).Target;
 
+    protected override float? PlayerHintSeconds => 1;
+
     protected override GameStatistics CreateStatistics() => new ConsistencyStatistics(this);
 
     protected internal override MatchRecords CreateRecords() => new DrillRecords(this, API_SAVE_CONSISTENCY_DETAIL,
@@ -72,7 +74,8 @@ public sealed class PXMode_Consistency(DrillBoard board) : DrillGame<Consistency
         base.SetupGame();
     }
 
-    protected override string PanelText(ConsistencyTally tally) => tally.Spread.DeviationText();
+    /// <summary>The spread, once a dart has landed on the board.</summary>
+    protected override string PanelText(ConsistencyTally tally) => tally.Spread.IsMeasured ? tally.Spread.DeviationText() : "0.00";
 
     protected override IReadOnlyList<(string Caption, string Value)> Facts(ConsistencyTally tally) =>
     [

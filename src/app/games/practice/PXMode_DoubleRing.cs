@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Zuvo.Core.PXSystemDefine;
 
 namespace Zuvo.Games;
@@ -68,6 +69,8 @@ public sealed class PXMode_DoubleRing(DrillBoard board) : DrillGame<DoublesTally
 
     protected override bool MarksBoard => true;
 
+    protected override float? PlayerHintSeconds => 1;
+
     private ZVDoublesTargetSelectTool Marks => (ZVDoublesTargetSelectTool)Board.Picker;
 
     protected override GameStatistics CreateStatistics() => new DoublesStatistics(this);
@@ -103,15 +106,23 @@ public sealed class PXMode_DoubleRing(DrillBoard board) : DrillGame<DoublesTally
             return;
         var tally = TallyOf(_currentTeam);
         Marks.resetPointColor();
-        // Only the doubles hit on this pass round the list are greyed; the next pass starts dark again.
-        int first = tally.CurrentTarget - ((tally.CurrentTarget - 1) % Math.Max(Targets.Cycle.Count, 1));
-        for (int index = first; index < tally.CurrentTarget; index++)
+        for (int index = 1; index < tally.CurrentTarget; index++)
             Marks.setTargetOnFinish(index);
+        // Once the turn is over its target goes grey too and is no longer named, until the next thrower's is lit.
+        if (_switchingPlayer)
+        {
+            Marks.setTargetOnFinish(tally.CurrentTarget);
+            Board.TargetLabel.Say("");
+            return;
+        }
         Marks.setTargetEnable(tally.CurrentTarget);
         Board.TargetLabel.Say($"D{Targets[tally.CurrentTarget]}");
     }
 
-    protected override string PanelText(DoublesTally tally) => PracticeFigures.PercentText(tally.Rate);
+    /// <summary>The rate with the targets hit and the darts thrown, once a dart has landed on the board.</summary>
+    protected override string PanelText(DoublesTally tally) => tally.Spread.IsMeasured
+        ? string.Format(CultureInfo.InvariantCulture, WORD_ID_HINT_CHECKOUT_RATE_FORMAT.ToLocalization(), PXGameTools.ShowDecimal(tally.Rate), tally.Hits, tally.Darts)
+        : "0.00";
 
     protected override IReadOnlyList<(string Caption, string Value)> Facts(DoublesTally tally) =>
     [

@@ -24,6 +24,7 @@ public class CorkTests
     public void ByKeysTheNearerTeamGoesFirstAndASecondBullOffStartsFresh()
     {
         Open("Ann Bob Cy Di", teamSize: 2);
+        Machine.Hears(EPXPath.RESOURCE_PATH_CORK_AUDIO_THROWBULL);
         Machine.Board.Throw("DBull");
         Assert.Equal(0, Plotted);
         Machine.Sees("Team A to throw");
@@ -65,7 +66,10 @@ public class CorkTests
         Machine.Tap("Next");
         Assert.Equal(0, Plotted);
         Machine.Sees("Ann to throw");
+        Machine.Heard.Clear();
         Machine.Board.Throw("Bull");
+        Assert.Equal((true, false), (Machine.Heard.Contains("Bull"), Machine.Heard.Contains(EPXPath.RESOURCE_PATH_CORK_AUDIO_TWENTYFIVE)));
+        Machine.Hears(EPXPath.RESOURCE_PATH_CORK_AUDIO_TWENTYFIVE);
         Machine.Tap("Next");
         Machine.Board.Throw("miss");
         Machine.Tap("Start game");

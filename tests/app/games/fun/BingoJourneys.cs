@@ -106,6 +106,7 @@ public sealed class BingoJourneys
         Assert.Equal((new Vector2(8, 8), null), (Game.Lamps[0].Photo!.Size, Game.Lamps[1].Photo));
         // A name too long for the panel shows its first twenty characters.
         Assert.Equal("Anna Winterbottom-Fo", Game.Lamps[0].Name);
+        Assert.False(PXNetworkMonitor.Instance!.Node.ActiveInHierarchy);
     }
 
     [MachineFact]

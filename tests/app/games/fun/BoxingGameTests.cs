@@ -37,6 +37,40 @@ public sealed class BoxingGameTests
     }
 
     [MachineFact]
+    public void The_last_rounds_call_holds_select_for_three_seconds()
+    {
+        var game = Start(rounds: 2);
+        Machine.Board.Throw("out", "out", "out");
+        Machine.WaitUntil(() => !game.IsAnimationMoving);
+        Next();
+        Machine.Board.Throw("out", "out", "out");
+        Machine.WaitUntil(() => !game.IsAnimationMoving);
+        Machine.Heard.Clear();
+        Machine.Press(Key.Space);
+        Machine.Hears(Path.GetFileNameWithoutExtension(ZVBundleRootDefine.last_round_assetName));
+        Assert.Equal(1, game.RoundIndex);
+        Machine.Wait(2.6);
+        Assert.True(game.KeysAreLocked);
+        Machine.Wait(0.6);
+        Assert.False(game.KeysAreLocked);
+    }
+
+    [MachineFact]
+    public void Back_on_the_winners_panel_leaves_for_playing_again_as_select_does()
+    {
+        var game = Start(rounds: 1);
+        Assert.False(PXNetworkMonitor.Instance!.Node.ActiveInHierarchy);
+        Machine.Board.Throw(Aim(game, "T", 0));
+        Machine.WaitUntil(() => game.ShowsWinners);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => game.ShowsWinPanel);
+        Machine.DoesNotSee("GAME_OPTIONS".ToLocalization());
+        Machine.Press(Key.B);
+        Machine.WaitUntil(() => Stage.Root.Find<PlayAgainMainMenuController>() is not null);
+        Assert.False(game.OptionShowing);
+    }
+
+    [MachineFact]
     public void The_music_comes_in_after_the_bell_and_a_dart_during_the_opening_show_counts_for_nothing()
     {
         PXGameData.SetData(GAME_DATA_BOXING_CHARACTER_TYPE + 0, (int)CharacterType.Tank);

@@ -68,6 +68,7 @@ public sealed class WarShipJourneys
         // The hit number stays in sight over its fire, greyed; the others stay white.
         Assert.Equal((new SKColor(100, 100, 100, 128), Palette.Text), (Game.Fleets[1].NumberColor(first), Game.Fleets[1].NumberColor(20)));
         Assert.Equal(Palette.Text, Game.Fleets[0].NumberColor(first));
+        Assert.False(PXNetworkMonitor.Instance!.Node.ActiveInHierarchy);
         Assert.Equal([Palette.Side(0), Palette.Side(1)], Game.Fleets.Select(fleet => fleet.Side));
         Assert.Equal("Player 2" + FiresHere, Assert.Single(Captions()));
     }

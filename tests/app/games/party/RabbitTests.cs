@@ -54,18 +54,23 @@ public sealed class RabbitTests
         Assert.All(table.Boxes, box => Assert.True(box.IsShut));
 
         int rabbit = table.RabbitPlace;
+        Machine.Heard.Clear();
         Machine.Board.Throw($"T{RabbitRule.HIT_AREA_MAP[rabbit][0]}", "S1");
         Machine.WaitUntil(() => game.IsRevealed(0));
+        Assert.Equal(["rabbit_cloud_hit", "rabbit_box_open"], Machine.Heard.Where(clip => clip.StartsWith("rabbit_", StringComparison.Ordinal)).Take(2));
         Assert.True(game.Found(0));
         Assert.Equal(PartyWords.Found.ToLocalization(), game.Frame.Panels[0].Result.Text);
         Assert.Single(game.Match.Sides[0].roundInfo[0].Darts);
         Machine.WaitUntil(() => !game.IsShowing);
         Machine.Press(Key.Space);
 
-        // The confirm key before a dart stands for no box.
+        // The confirm key before a dart stands for no box: no area is hit, and no cloud bursts.
         Zuvo.Testing.Party.AwaitTurn();
+        Machine.Heard.Clear();
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => game.IsGameFinish && !game.IsShowing && !game.KeysAreLocked);
+        Assert.DoesNotContain("rabbit_cloud_hit", Machine.Heard);
+        Assert.Contains("rabbit_awww", Machine.Heard);
         Assert.Equal([0, 2], game.Outcome!.Units);
         Assert.Equal(PartyWords.NotFound.ToLocalization(), game.Frame.Panels[1].Result.Text);
 

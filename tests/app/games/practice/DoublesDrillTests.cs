@@ -31,6 +31,46 @@ public sealed class DoublesDrillTests
     }
 
     [MachineFact]
+    public void Every_double_done_stays_grey_a_finished_turn_greys_its_target_and_names_none_and_the_panel_counts_the_hits()
+    {
+        PXGameData.SetData(DOUBLERING_RULE_KEY, (int)DoubleRingRule.D20_D10_D05);
+        var game = new LocalGame(ZVGameType.DOUBLERING) { Sides = 1, Rounds = 3 }.Start<PXMode_DoubleRing>();
+        var board = game.Node.Find<ZVDoublesTargetSelectTool>()!;
+        (AreaLook, AreaLook, AreaLook, string) Looks() => (
+            board.GetTarget(0).GetArea(ZVTarget.TargetArea.Double), board.GetTarget(6).GetArea(ZVTarget.TargetArea.Double),
+            board.GetTarget(19).GetArea(ZVTarget.TargetArea.Double), game.Board.TargetLabel.Text);
+
+        // The thrower's panel reads the rate with the targets hit and the darts thrown.
+        Machine.Sees("0.00");
+        Machine.Board.Throw("D20", "D10", "D5");
+        Machine.Step(2);
+        Assert.Equal((AreaLook.Grey, AreaLook.Grey, AreaLook.Grey, ""), Looks());
+        Machine.Sees("100.00% (3/3)");
+
+        // The second time round the list, the doubles of the first stay grey until they are hit again.
+        Next();
+        Assert.Equal((AreaLook.Plain, AreaLook.Grey, AreaLook.Grey, "D20"), Looks());
+        Machine.Board.Throw("D20");
+        Machine.Step(2);
+        Assert.Equal((AreaLook.Grey, AreaLook.Plain, AreaLook.Grey, "D10"), Looks());
+    }
+
+    [MachineFact]
+    public void The_next_throwers_banner_takes_a_second_to_come_in()
+    {
+        PXGameData.SetData(DOUBLERING_RULE_KEY, (int)DoubleRingRule.Clockwise);
+        var game = new LocalGame(ZVGameType.DOUBLERING) { Rounds = 2 }.Start<PXMode_DoubleRing>();
+        game.ShowPlayerHint();
+        var banner = Stage.Root.FindChild("NextPlayer")!;
+
+        // The usual banner has come to rest after 0.6 s.
+        Machine.Wait(0.45);
+        float arriving = banner.Position.Y;
+        Machine.Wait(0.8);
+        Assert.NotEqual(banner.Position.Y, arriving, 1);
+    }
+
+    [MachineFact]
     public void Choosing_the_single_double_sounds_the_way_into_the_game()
     {
         PXGameData.SetData(DOUBLERING_RULE_KEY, (int)DoubleRingRule.SingleMode);

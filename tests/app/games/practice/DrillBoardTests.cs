@@ -45,13 +45,15 @@ public sealed class DrillBoardTests
     }
 
     [MachineFact]
-    public void A_consistency_dart_on_the_target_number_sounds_as_a_twenty_of_its_ring_and_any_other_as_it_scored()
+    public void A_consistency_panel_reads_0_00_at_first_and_a_dart_on_the_target_number_sounds_as_a_twenty_of_its_ring_and_any_other_as_it_scored()
     {
         Machine.BootToScene(online: false);
         new LocalGame(ZVGameType.CONSISTENCY) { Rounds = 3 }.Start<PXMode_Consistency>();
         Machine.Wait(ZVTargetSelectTool.InputDelay + 0.1);
         Machine.Press(Key.Space);
         Machine.Wait(0.3);
+        // Until a dart lands on the board the panels read no spread.
+        Machine.Sees("0.00");
 
         // The target is the double 20: its single and treble are not hits, but they are not misses either.
         (string Dart, string Clip)[] cases =

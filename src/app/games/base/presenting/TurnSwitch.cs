@@ -6,8 +6,6 @@ namespace Zuvo.Games;
 /// </summary>
 public sealed class TurnSwitch(ZVGameParentClass game)
 {
-    private const float LastRoundHintSeconds = 2;
-
     /// <summary>The one delayed step of the turn: the switch hint, the error hint or the end of the last-round hint.</summary>
     public TurnCall Call { get; } = new(game);
 
@@ -79,7 +77,7 @@ public sealed class TurnSwitch(ZVGameParentClass game)
         {
             ZVSoundService.PlayLastRoundSound();
             game.Frame.Hint.ShowMessage(PXSystemDefine.WORD_ID_HINT_LAST_ROUND);
-            Call.Begin(LastRoundHintSeconds, HideLastRoundHint);
+            Call.Begin(game.LastRoundHintSeconds, HideLastRoundHint);
         }
         else
         {

@@ -24,6 +24,7 @@ public sealed class GameFrame : AssetOwner
     private readonly Pill _rule;
     private readonly Picture _ruleBackground;
     private readonly Label _selectCaption;
+    private readonly Label _backCaption;
     private readonly ZVPlayerHintRoot _playerHint;
     private SKColor _side = Palette.Side(0);
 
@@ -39,7 +40,7 @@ public sealed class GameFrame : AssetOwner
         Legs = new MedleyScore(root);
         Keys = root.AddKeyHints();
         _selectCaption = Keys.Add(Key.Space, NextPlayer);
-        Keys.Add(Key.B, OptionsCaption);
+        _backCaption = Keys.Add(Key.B, OptionsCaption);
         _playerHint = Assets.Instantiate<ZVPlayerHintRoot>(ZVBundleRootDefine.playerHintRoot_AssetName, root);
         Hint = new CentreHint(root, Body, switchHint);
         Options = ZVGameOptionController.AddTo(root);
@@ -106,6 +107,12 @@ public sealed class GameFrame : AssetOwner
         set => _selectCaption.Say(value);
     }
 
+    /// <summary>What the key hint says that back does; empty where back has nothing of its own to offer.</summary>
+    public string BackCaption
+    {
+        set => _backCaption.Say(value);
+    }
+
     private object GlowKey => (typeof(GameFrame), _side);
 
     /// <param name="switchHint">Where the call to take the darts out stands, if not between the score and the dart slots.</param>
@@ -170,6 +177,12 @@ public sealed class GameFrame : AssetOwner
     public float PlayerHintTop
     {
         set => _playerHint.Top = value;
+    }
+
+    /// <summary>How long the banner that calls the next player takes to come in and settle.</summary>
+    public float PlayerHintSeconds
+    {
+        set => _playerHint.SetDuration(value);
     }
 
     public void ShowPlayerHint(string text)

@@ -76,6 +76,8 @@ public sealed class PXMode_WarShip : RoundBasedGame
     {
         base.SetupGame();
         Frame.Title.SetMainLabel(FunGames.WarShip.Title.ToLocalization(), "", "");
+        // A game at one machine has no use for the network's signal bars.
+        PXNetworkMonitor.Instance?.SetNetworkIconShowing(false);
     }
 
     /// <summary>The sides keep their places and colours for the whole game.</summary>

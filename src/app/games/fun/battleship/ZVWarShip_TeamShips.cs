@@ -38,7 +38,12 @@ public sealed class ZVWarShip_TeamShips : Component
     /// <summary>A hit cell's number stays in sight, greyed, over the fire that burns behind it.</summary>
     private static readonly SKColor HitNumber = new(100, 100, 100, 128);
 
-    private readonly Dictionary<int, (Node Fire, Label Number, Vector2 Center)> _cells = [];
+    private static readonly ShapeStyle Buoy = new(Palette.Night.Faded(0.6f), float.MaxValue) { Edge = new Stroke(Palette.Ice, 2) };
+
+    /// <summary>A burning buoy lets its fire show through.</summary>
+    private static readonly ShapeStyle BurningBuoy = new(Palette.Night.Faded(0.15f), float.MaxValue) { Edge = new Stroke(Palette.Orange, 2) };
+
+    private readonly Dictionary<int, (Node Fire, Shape Buoy, Label Number, Vector2 Center)> _cells = [];
     private readonly Node _effects;
 
     private ZVWarShip_TeamShips(Node node, BattleshipFleet fleet, SKColor side)
@@ -79,9 +84,9 @@ public sealed class ZVWarShip_TeamShips : Component
                 var cell = across ? new Box(index * Cell, 0, Cell, Cell) : new Box(0, index * Cell, Cell, Cell);
                 var fire = group.AddPainting(cell.Middle(70, 70), DrawFire, "WarShipFire", bleed: 20).Node;
                 fire.Active = false;
-                var buoy = group.AddShape(cell.Middle(50, 50), new ShapeStyle(Palette.Night.Faded(0.6f), float.MaxValue) { Edge = new Stroke(Palette.Ice, 2) });
+                var buoy = group.AddShape(cell.Middle(50, 50), Buoy);
                 var label = buoy.Node.AddLabel(buoy.Node.LocalBox, $"{number}", Styles.Number.Sized(34));
-                _cells[number] = (fire, label, cell.Center + box.Position);
+                _cells[number] = (fire, buoy, label, cell.Center + box.Position);
             }
         }
         _effects = node.AddChild("Effects");
@@ -108,8 +113,8 @@ public sealed class ZVWarShip_TeamShips : Component
     /// <summary>Shows what a side has hit, and which ships it has sunk.</summary>
     public void Show(BattleshipReplay replay, int side)
     {
-        foreach (var (number, (fire, label, _)) in _cells)
-            SetHit(fire, label, replay.HasHit(side, number));
+        foreach (var (number, cell) in _cells)
+            SetHit(cell, replay.HasHit(side, number));
         for (int ship = 0; ship < _ships.Length; ship++)
         {
             bool sunk = replay.Fleet.CellsOf(ship).All(number => replay.HasHit(side, number));
@@ -123,16 +128,17 @@ public sealed class ZVWarShip_TeamShips : Component
     public void Ignite(int shot)
     {
         if (shot > 0 && _cells.TryGetValue(shot, out var cell))
-            SetHit(cell.Fire, cell.Number, true);
+            SetHit(cell, true);
     }
 
     /// <summary>The colour of a number's cell: white until hit, grey after.</summary>
     public SKColor NumberColor(int number) => _cells[number].Number.Color;
 
-    private static void SetHit(Node fire, Label number, bool hit)
+    private static void SetHit((Node Fire, Shape Buoy, Label Number, Vector2 Center) cell, bool hit)
     {
-        fire.Active = hit;
-        number.Color = hit ? HitNumber : number.Style.Color;
+        cell.Fire.Active = hit;
+        cell.Buoy.Style = hit ? BurningBuoy : Buoy;
+        cell.Number.Color = hit ? HitNumber : cell.Number.Style.Color;
     }
 
     /// <summary>The number of ships, each of which sails in to its berth at the start.</summary>

@@ -66,6 +66,8 @@ public sealed class PXMode_Bingo : RoundBasedGame
     {
         base.SetupGame();
         Frame.Title.SetMainLabel(FunGames.Bingo.Title.ToLocalization(), "", "");
+        // A game at one machine has no use for the network's signal bars.
+        PXNetworkMonitor.Instance?.SetNetworkIconShowing(false);
         _board.Deal(Rule.Card);
         for (int side = 0; side < _playerUIInfo.Length; side++)
         {

@@ -20,6 +20,7 @@ public sealed class PXMode_Boxing : RoundBasedGame
     private TaskHandle _waitShowWinner = TaskHandle.Ended;
     private TaskHandle _waitSwitch = TaskHandle.Ended;
     private bool _resync;
+    private bool _left;
     private Stage _stage;
 
     private PXMode_Boxing(GameFrame frame, BoxingScene scene) : base(frame) => _scene = scene;
@@ -57,6 +58,9 @@ public sealed class PXMode_Boxing : RoundBasedGame
 
     protected internal override bool ReportsRevisions => false;
 
+    /// <summary>The ring gives the last round's call a moment longer than other games do.</summary>
+    protected internal override float LastRoundHintSeconds => 3;
+
     protected internal override MatchRule CreateRule() => _rule = new BoxingMatchRule(() => _targets, () => Ring.Controller.MaxHP);
 
     /// <summary>The boxer a side chose, from the game data board.</summary>
@@ -66,7 +70,9 @@ public sealed class PXMode_Boxing : RoundBasedGame
     protected internal override void SetupGame()
     {
         Frame.Panels.Node.Active = false;
-        _stage = Stage.Playing;
+        (_stage, _left) = (Stage.Playing, false);
+        // A game at one machine has no use for the network's signal bars.
+        PXNetworkMonitor.Instance?.SetNetworkIconShowing(false);
         _targets = BoxingTargets.Draw(TotalRounds, Time.UtcNow.Millisecond);
         // At one machine each side fights with the boxer it chose.
         _scene.Begin(TotalRounds, Setup.IsNetworkGame, [.. Enumerable.Range(0, 2).Select(side => TypeOf(SlotOf(side)))]);
@@ -204,8 +210,7 @@ public sealed class PXMode_Boxing : RoundBasedGame
         switch (_stage)
         {
             case Stage.WinPanel:
-                GameSounds.Audio.StopMusic(isSubChannel: true);
-                ShowResult();
+                LeaveFromWinPanel();
                 break;
             case Stage.WinnerShown when _winnerIndex is [var winner]:
                 OnBoxingWin(winner);
@@ -259,8 +264,21 @@ public sealed class PXMode_Boxing : RoundBasedGame
     {
         _stage = Stage.WinPanel;
         _scene.ShowWinPanel(SlotOf(winner), Players.Name(winner));
-        // The winner's panel is the result: select leads on from it.
+        // The winner's panel is the result: select leads on from it, and so does back, which no longer opens the options.
         Frame.SelectCaption = WORD_ID_NEXT;
+        Frame.BackCaption = "";
+        Listen(EGameEvent.INPUT_CANCEL, Menu.DealBackButton, false);
+        Listen(EGameEvent.INPUT_CANCEL, LeaveFromWinPanel, true);
+    }
+
+    private void LeaveFromWinPanel()
+    {
+        if (_stage != Stage.WinPanel || _left)
+            return;
+        _left = true;
+        Listen(EGameEvent.INPUT_CANCEL, LeaveFromWinPanel, false);
+        GameSounds.Audio.StopMusic(isSubChannel: true);
+        ShowResult();
     }
 
     /// <summary>Level after the last round: the sides trade blows drawn from the game's sequence, side 0 first, until one is down.</summary>

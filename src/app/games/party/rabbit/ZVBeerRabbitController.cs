@@ -131,7 +131,9 @@ public sealed class ZVBeerRabbitController : BeerGameController
     private IEnumerator<Wait> OnAddShotCoroutine(int team, int place, bool found)
     {
         _stage.SelectArea(place);
-        PartySounds.Play(RabbitSounds.CloudHit);
+        // Only a dart on one of the three areas bursts its cloud; a miss stands for none.
+        if (place >= 0)
+            PartySounds.Play(RabbitSounds.CloudHit);
         yield return Wait.Seconds(0.5);
         _stage.PlayAreas(RabbitStage.FadedArea);
         yield return Wait.Seconds(0.5);

@@ -107,9 +107,18 @@ public sealed class RemoteVideoTrack : IDisposable
         }
     }
 
+    /// <summary>
+    /// The order of a picture's four bytes: the window's own, so that drawing a camera is a plain copy where it is not scaled and
+    /// needs no swapping of colours where it is (the swap had taken two thirds of the time of drawing a camera's picture).
+    /// </summary>
+    internal static readonly SKColorType PixelFormat = SKImageInfo.PlatformColorType == SKColorType.Rgba8888 ? SKColorType.Rgba8888 : SKColorType.Bgra8888;
+
     /// <summary>What the decoder's end gives the sink: four-byte pixels, at a size or at the camera's own.</summary>
-    internal static string Caps((int Width, int Height)? size) =>
-        size is var (width, height) ? $"video/x-raw,format=RGBA,width={width},height={height}" : "video/x-raw,format=RGBA";
+    internal static string Caps((int Width, int Height)? size)
+    {
+        string format = PixelFormat == SKColorType.Rgba8888 ? "RGBA" : "BGRA";
+        return size is var (width, height) ? $"video/x-raw,format={format},width={width},height={height}" : $"video/x-raw,format={format}";
+    }
 
     /// <summary>Puts the newest decoded picture, if there is one, into the texture.</summary>
     public void Update()
@@ -161,13 +170,13 @@ public sealed class RemoteVideoTrack : IDisposable
 
     /// <summary>Copies the newest decoded picture into the copy, leaving the texture as it is; false when none has come since.</summary>
     public bool CopyNewest(PictureCopy copy) =>
-        WithNewest((pixels, size, width, height, _) => copy.Take(pixels, size, width, height, SKColorType.Rgba8888));
+        WithNewest((pixels, size, width, height, _) => copy.Take(pixels, size, width, height, PixelFormat));
 
     /// <summary>Copies the newest picture straight from the decoder's buffer into the texture: one copy a picture.</summary>
     private bool TryTakePicture() =>
         WithNewest((pixels, size, width, height, shownWidth) =>
         {
-            Texture.SetPixels(pixels, size, width, height, SKColorType.Rgba8888, shownWidth);
+            Texture.SetPixels(pixels, size, width, height, PixelFormat, shownWidth);
             return true;
         });
 
