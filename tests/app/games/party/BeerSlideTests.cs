@@ -92,8 +92,12 @@ public sealed class BeerSlideTests
         Assert.Equal([0, 2], game.Outcome!.Units);
         Assert.Equal(PartyWords.Fail.ToLocalization(), game.Frame.Panels[1].Result.Text);
 
+        Machine.Heard.Clear();
         Zuvo.Testing.Party.Option(PXSystemDefine.WORD_ID_HINT_RETURNSHOT);
         Zuvo.Testing.Party.AwaitTurn();
+        // The undo puts the beer back at once: it is no new beer, so it is not set up again.
+        Assert.DoesNotContain("beer_slide_prepare", Machine.Heard);
+        Assert.Equal($"{window.Low}~{window.High}", game.Table.TargetText);
         Assert.False(game.IsGameFinish);
         Assert.Empty(game.Match.Sides[1].roundInfo[0].Darts);
         Assert.False(((BeerRoundInfo)game.Match.Sides[1].roundInfo[0]).isBurst);
