@@ -70,9 +70,19 @@ public sealed class BeerSlideTests
         Assert.Equal(BeerGameRoundResult.pass, game.ResultOf(0));
         Assert.Equal(PartyWords.Pass.ToLocalization(), game.Frame.Panels[0].Result.Text);
         Machine.WaitUntil(() => !game.IsShowing);
+        Machine.Heard.Clear();
         Machine.Press(Key.Space);
 
-        Zuvo.Testing.Party.AwaitTurn();
+        // The next thrower is called once his beer stands ready and his window shows, as his darts begin to count.
+        bool? calledAtPrepare = null;
+        Machine.WaitUntil(() =>
+        {
+            if (Machine.Heard.Contains("beer_slide_prepare"))
+                calledAtPrepare ??= game.Frame.HintShowing;
+            return game is { KeysAreLocked: false, Match.Side: 1 };
+        });
+        Assert.False(calledAtPrepare);
+        Assert.True(game.Frame.HintShowing);
         var window = game.WindowOf(1);
         Machine.Board.Throw("T20", "S1");
         Machine.WaitUntil(() => game.IsGameFinish);

@@ -34,6 +34,9 @@ public sealed class ZVBeerBeerSlideController : BeerGameController
 
     protected override bool StartsTurnsItself => true;
 
+    /// <summary>The thrower is called once the beer stands ready and the window shows.</summary>
+    protected override bool CallsThrowerWhenOpen => true;
+
     protected override MatchRule CreateRule() => _rule = new SlideRule.Rule(TotalTeams);
 
     protected override BeerGameOutcome Score() => BeerGameOutcome.PassOrFail(Enumerable.Range(0, TotalTeams).Select(team => !_rule.Passed(Match, team)));
