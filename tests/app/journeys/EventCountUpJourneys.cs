@@ -106,6 +106,37 @@ public sealed class EventCountUpJourneys
     }
 
     [MachineFact]
+    public void An_online_qualifier_whose_upload_finds_no_server_shows_its_result_leads_to_the_menu_and_delivers_it_once_later()
+    {
+        var sandbox = FrontEnd.Boot();
+        ZVCoinAcceptor.AddCoin(2);
+        OpenEvents();
+        Machine.Choose("City Cup Qualifier", "Open", "event.match".ToLocalization());
+        Machine.WaitUntil(() => Stage.Root.Find<ZVEventCountUpSelectPlayer>() is { Rounds: "8" });
+        Machine.Choose("setup.players.1".ToLocalization());
+        FrontEnd.Scan(Members.BensCard);
+        AwaitGame();
+        for (int round = 0; round < 7; round++)
+            Play("T20 T20 T20");
+        sandbox.Api.Vanish();
+        Play("T20 T20 T20");
+        LeaveForResult();
+
+        // The result shows at once; its confirm waits for the server's ranks, and leads to the game menu once they cannot come.
+        Machine.Sees("1440");
+        Machine.Press(Key.Space);
+        Machine.Sees(WORD_ID_PLEASE_WAIT.ToLocalization(), "1440");
+        Machine.WaitUntil(() => Stage.Root.Find<GameMenuController>() is { Node.ActiveInHierarchy: true }, seconds: 30);
+        Assert.Empty(sandbox.Api.Accepted(API_QUALIFIER_COMPLETE_THIS_MATCH));
+
+        sandbox.Api.Return();
+        Machine.WaitUntil(() => sandbox.Api.Accepted(API_QUALIFIER_COMPLETE_THIS_MATCH).Count == 1, seconds: 120);
+        Machine.Wait(30);
+        var upload = Assert.Single(sandbox.Api.Accepted(API_QUALIFIER_COMPLETE_THIS_MATCH));
+        Assert.Equal($$"""{"{{Member(sandbox, "Ben").Id}}":1440}""", upload["score"]);
+    }
+
+    [MachineFact]
     public void An_entry_calls_its_last_round_half_a_second_after_select_fills_it_and_sounds_its_end_at_0_8_s()
     {
         EnterTheWeekendQualifierAsAGuest();

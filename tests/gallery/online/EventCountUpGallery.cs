@@ -87,4 +87,32 @@ public static class EventCountUpGallery
         Gallery.Take("events/play-again");
         _ = sandbox;
     }
+
+    /// <summary>An online qualifier whose server is away: the result stands, and its confirm waits for the ranks.</summary>
+    [Gallery]
+    public static void QualifierWaitingForRanks()
+    {
+        var sandbox = Machine.Boot();
+        ZVCoinAcceptor.AddCoin(2);
+        Machine.Choose("menu.official".ToLocalization(), "menu.official.event".ToLocalization(), "City Cup Qualifier", "Open");
+        Machine.Choose("event.match".ToLocalization());
+        Machine.WaitUntil(() => Stage.Root.Find<ZVEventCountUpSelectPlayer>() is { Rounds: "8" });
+        Machine.Choose("setup.players.1".ToLocalization());
+        FrontEnd.Scan(Members.BensCard);
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGameEventCountUpController>() is { IsSetup: true, KeysAreLocked: false });
+        for (int round = 0; round < 8; round++)
+        {
+            if (round == 7)
+                sandbox.Api.Vanish();
+            Machine.Board.Throw("T20", "T20", "T20");
+            Machine.Wait(1.6);
+            Machine.Press(Key.Space);
+            Machine.Wait(2);
+        }
+        Machine.Sees("1440");
+        Machine.Press(Key.Space);
+        Machine.Sees(PXSystemDefine.WORD_ID_PLEASE_WAIT.ToLocalization());
+        Gallery.Take("events/qualifier-result-waiting", settleSeconds: 0.5);
+        sandbox.Api.Return();
+    }
 }

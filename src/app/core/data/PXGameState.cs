@@ -1,6 +1,6 @@
 namespace Zuvo.Core;
 
-/// <summary>The machine's saved identity, and its credit and module number on the game data board.</summary>
+/// <summary>The machine's saved identity, and its module number on the game data board.</summary>
 public static class PXGameState
 {
     /// <summary>The id that the enciphered stores are being moved from, while that is under way; empty otherwise.</summary>
@@ -33,12 +33,6 @@ public static class PXGameState
     {
         get => PXSaveManager.GetString(PXSystemDefine.GAME_DATA_MACHINE_PASSWORD, AppSettings.Get("secret.machinePassword"));
         set => PXSaveManager.SetString(PXSystemDefine.GAME_DATA_MACHINE_PASSWORD, value);
-    }
-
-    public static float Cost
-    {
-        get => PXGameData.GetData(PXSystemDefine.GAME_DATA_MACHINE_COST, 0f);
-        set => PXGameData.SetData(PXSystemDefine.GAME_DATA_MACHINE_COST, value);
     }
 
     public static int MachineModule

@@ -7,8 +7,6 @@ public static partial class PXGameTools
 
     public static JObject CreateGuestPlayerTechInfo() => GuestPlayer.CreateTech();
 
-    public static JObject GetPlayerGameTechDetail() => GuestPlayer.CreateTechDetail();
-
     /// <summary>What a seat without a name is called: "Player 2" for the second.</summary>
     public static string GuestName(int number) => $"{PXSystemDefine.WORD_ID_PLAYER.ToLocalization()} {number}";
 
@@ -30,17 +28,4 @@ public static partial class PXGameTools
     /// <summary>Whether a side has won half of a medley's legs. Each leg holds its winner, 0 or 1, or -1 while unplayed.</summary>
     public static bool IsSetEnd(IReadOnlyCollection<int> winnerIndex) =>
         Math.Max(winnerIndex.Count(side => side == 0), winnerIndex.Count(side => side == 1)) >= (winnerIndex.Count + 1) / 2;
-
-    /// <summary>The caption of a round award, with a blank after it.</summary>
-    public static string GetAward(int awardID) => awardID switch
-    {
-        1 => "100s ",
-        2 => "HAT TRICK ",
-        3 => "3 IN A BED ",
-        4 => "140s ",
-        5 => "180s ",
-        6 => "WHITE HORSE ",
-        7 => "BLACK HAT ",
-        _ => "",
-    };
 }

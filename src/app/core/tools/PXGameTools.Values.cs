@@ -51,6 +51,4 @@ public static partial class PXGameTools
     }
 
     public static uint SwapEndianness(uint value) => BinaryPrimitives.ReverseEndianness(value);
-
-    public static bool CompareString(string source, params string[] compareArray) => compareArray.Contains(source);
 }

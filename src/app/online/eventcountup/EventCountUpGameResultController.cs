@@ -31,6 +31,9 @@ public sealed class EventCountUpGameResultController : AssetOwner
     private readonly EventCountUpGameResultRankListView _rankList;
     private readonly RankPages _rows;
     private bool _skipRankListPage;
+    private bool _ranksPending;
+    private bool _confirmWaits;
+    private readonly Label _waiting;
     private int _pageIndex;
     private int _totalTeam;
     private bool _onRankPage;
@@ -61,11 +64,27 @@ public sealed class EventCountUpGameResultController : AssetOwner
         var rows = _rankList.Node.AddChild("Rows");
         rows.SiblingIndex = 0;
         _rows = new RankPages(Assets, rows, 230, 85);
+        _waiting = _page.Body.AddLabel(new Box(620, 900, 1200, 60), "", Styles.Heading.Centered().In(Palette.Dim));
     }
 
     private static ZVEventType EventType => EventBoard.EventType;
 
     public void SkipRankListPage() => _skipRankListPage = true;
+
+    /// <summary>The server's ranks are still on their way: the results show meanwhile, and a confirm waits for the ranks.</summary>
+    public void AwaitRanks() => _ranksPending = true;
+
+    /// <summary>The ranks have come, or will not; a confirm that waited for them goes on now.</summary>
+    public void RanksArrived(bool skipRankList)
+    {
+        _ranksPending = false;
+        if (skipRankList)
+            SkipRankListPage();
+        if (!_confirmWaits)
+            return;
+        (_confirmWaits, _waiting.Text) = (false, "");
+        LeaveResultPage();
+    }
 
     public void Show()
     {
@@ -182,6 +201,8 @@ public sealed class EventCountUpGameResultController : AssetOwner
         // The second press of a double click on the gift would leave the rank list unseen.
         if (_onRankPage && Time.Now - _rankShownAt < DoubleClickSeconds)
             return;
+        if (_confirmWaits)
+            return;
         ZVSoundService.PlayOnClickSound();
         if (_onRankPage)
         {
@@ -190,6 +211,16 @@ public sealed class EventCountUpGameResultController : AssetOwner
             PXGameManager.Instance?.StartNextEvent(() => new ZVEventCountUpPlayAgainArgs().SendEvent());
             return;
         }
+        if (_ranksPending)
+        {
+            (_confirmWaits, _waiting.Text) = (true, WORD_ID_PLEASE_WAIT.ToLocalization());
+            return;
+        }
+        LeaveResultPage();
+    }
+
+    private void LeaveResultPage()
+    {
         _qualifier.Active = false;
         _gift.SetGameObjectShowing(false);
         if (_skipRankListPage)

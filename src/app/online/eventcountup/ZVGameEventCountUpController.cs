@@ -27,7 +27,9 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
     private CompleteThisMatchModel?[] _replies = [];
     private int _replyCount;
     private bool _takingBack;
-    private bool _resultOpened;
+    private EventCountUpGameResultController? _result;
+    private bool _ranksSettled;
+    private bool _skipRankList;
 
     protected override SoundType StartSound => SoundType.GAME_START_COUNTUP;
 
@@ -184,15 +186,24 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
         return new EventRecords(this, _ratings, _flights);
     }
 
+    /// <summary>
+    /// The result opens at once. An online qualifier's ranks may still be on their way: its players see their results meanwhile,
+    /// and the rank list follows once the server has answered for every side, or the game menu once it cannot.
+    /// </summary>
     protected internal override void OnEnterGameResult()
     {
         PXGameData.SetData(GAME_DATA_GAME_RATING, _ratings);
         PXGameData.SetData(GAME_DATA_GAME_FLIGHT, _flights);
         PXGameData.SetData(GAME_DATA_GAME_SCORES, Enumerable.Range(0, TotalTeams).Select(ScoreOf).ToArray());
-        if (EventBoard.EventType != ZVEventType.OnlineQualifier || _replyCount == TotalTeams)
-            OpenResult(skipRankList: false);
-        else
-            Invoke(() => OpenResult(skipRankList: true), ReplySeconds, nameof(OpenResult));
+        _result = OpenScreen<EventCountUpGameResultController>(EventCountUpGameResultController.Address);
+        if (_skipRankList)
+            _result.SkipRankListPage();
+        if (EventBoard.EventType == ZVEventType.OnlineQualifier && !_ranksSettled)
+        {
+            _result.AwaitRanks();
+            Invoke(GiveUpRanks, ReplySeconds, nameof(GiveUpRanks));
+        }
+        _result.Show();
     }
 
     [Template(EventCountUpMainMenuController.GameAddress)]
@@ -217,12 +228,11 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
     /// <summary>The server's answer to each side's upload of an online qualifier, with the division's ranks after it.</summary>
     private void OnServerSyncCallback(PXSyncCallbackEventArgs reply)
     {
-        if (reply.MessageData.api != API_QUALIFIER_COMPLETE_THIS_MATCH || _resultOpened)
+        if (reply.MessageData.api != API_QUALIFIER_COMPLETE_THIS_MATCH || _ranksSettled)
             return;
         if (reply.HasError)
         {
-            new ZVSystemMessageArgs(WORD_ID_THERE_IS_NO_NETWORK.ToLocalization(), 2).SendEvent();
-            OpenResult(skipRankList: true);
+            GiveUpRanks();
             return;
         }
         if (reply.ResponseData["playerId"] is null)
@@ -235,21 +245,25 @@ public sealed class ZVGameEventCountUpController(ScoreBoard board) : ScoreGame(b
         if (side >= 0)
             _replies[side] = model;
         PXGameData.SetData(GAME_DATA_EVENT_COUNT_UP_COMPLETE_THIS_MATCH, _replies.Select(entry => entry ?? new CompleteThisMatchModel()).ToArray());
-        if (++_replyCount == TotalTeams && !Node.Active)
-            OpenResult(skipRankList: false);
+        if (++_replyCount == TotalTeams)
+            SettleRanks(skipRankList: false);
     }
 
-    private void OpenResult(bool skipRankList)
+    /// <summary>The ranks cannot come: the result leads to the game menu, and the uploads stay in the outbox until they go.</summary>
+    private void GiveUpRanks()
     {
-        if (_resultOpened)
+        new ZVSystemMessageArgs(WORD_ID_THERE_IS_NO_NETWORK.ToLocalization(), 2).SendEvent();
+        SettleRanks(skipRankList: true);
+    }
+
+    private void SettleRanks(bool skipRankList)
+    {
+        if (_ranksSettled)
             return;
-        _resultOpened = true;
-        CancelInvoke(nameof(OpenResult));
+        (_ranksSettled, _skipRankList) = (true, skipRankList);
+        CancelInvoke(nameof(GiveUpRanks));
         ZVEventManager.UnregisterEvent(this);
-        var result = OpenScreen<EventCountUpGameResultController>(EventCountUpGameResultController.Address);
-        if (skipRankList)
-            result.SkipRankListPage();
-        result.Show();
+        _result?.RanksArrived(skipRankList);
     }
 }
 

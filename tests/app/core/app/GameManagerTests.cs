@@ -47,6 +47,36 @@ public class GameManagerTests
     }
 
     [MachineFact]
+    public void TheScenesLoadingPictureGivesALeagueOrATournamentUpWhenItStaysUpTooLong()
+    {
+        string noNetwork = PXSystemDefine.WORD_ID_THERE_IS_NO_NETWORK.ToLocalization();
+        foreach (var (type, key) in new[]
+        {
+            (ZVLoadingType.League, PXSystemDefine.GAME_DATA_LEAGUE_BATTLE_INFO),
+            (ZVLoadingType.Tournament, PXSystemDefine.GAME_DATA_TOURNAMENT_BATTLE_DETAIL),
+        })
+        {
+            PXGameData.SetData(key, new JObject());
+            LoadingViewArchitecture.SendCommand(new LoadingTypeCommand(type));
+            LoadingViewArchitecture.SendCommand(new LoadingViewCommand(true));
+            Machine.Wait(29);
+            Assert.True(PXGameData.HasData(key), $"{type}");
+            Machine.DoesNotSee(noNetwork);
+
+            Machine.Wait(2);
+            Assert.False(PXGameData.HasData(key), $"{type}");
+            Machine.WaitUntil(() => Machine.Shows(noNetwork), 10);
+            Assert.Equal((ZVLoadingType.Common, false), (LoadingViewArchitecture.Model.LoadingType, LoadingViewArchitecture.Model.IsShowing));
+            Machine.WaitUntil(() => !Machine.Shows(noNetwork), 10);
+        }
+
+        // A plain wait has no time limit.
+        LoadingViewArchitecture.SendCommand(new LoadingViewCommand(true));
+        Machine.Wait(40);
+        Assert.True(LoadingViewArchitecture.Model.IsShowing);
+    }
+
+    [MachineFact]
     public void TheBannerRepeatsAndOrdersItsMessagesAndComesBackAfterAStop()
     {
         var banner = PXScrollingTextManager.Instance!;

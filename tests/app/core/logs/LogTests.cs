@@ -43,6 +43,12 @@ public class LogTests
         Assert.Contains("104857601Byte", text);
         Assert.Single(text.Split('\n'), "IOException: twice");
         Assert.DoesNotContain("early line", text);
+
+        // Quitting says so last, after a note that the run met an exception.
+        Log.Exception(new IOException("twice"));
+        Stage.Root.Find<ZVFileLogManager>()!.Node.DestroyNow();
+        Log.Warning("after the end");
+        Assert.Matches(@"(?s)\[Note : the game met an exception\].*\n\*\*\*\* QUIT GAME \*\*\*\*\n$", File.ReadAllText(Current));
     }
 
     [MachineFact]

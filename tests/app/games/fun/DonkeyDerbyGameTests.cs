@@ -99,6 +99,34 @@ public sealed class DonkeyDerbyGameTests
     }
 
     [MachineFact]
+    public void The_winner_is_hailed_as_he_crosses_the_line_while_the_donkey_his_dart_sends_back_walks_on()
+    {
+        Machine.BootToScene(online: false);
+        new ZVDonkeyDerbyDetailModel
+        {
+            totalTeams = 2,
+            donkeyDerbyInfo = [.. new[] { 20, 20 }.Select((number, player) => new DonkeyDerbyInfo { _iconNumber = player, _name = DonkeyDerbyInfo.Names[player], _luckNumber = number })],
+        }.Save();
+        var race = new LocalGame(ZVGameType.DonkeyDerby) { Sides = 2, Rounds = 10 }.Start<PXMode_DonkeyDerby>();
+        Turn(race, "T20 T20 T20");
+        Turn(race, "S20 S5 S5");
+        Turn(race, "T20 S5 S5");
+        Turn(race, "S20 S5 S5");
+        Assert.Equal([10, 1], race.Replay.Tiles);
+
+        // The winning treble: Clover crosses the line, and CupCake, on 1, is sent back to the start after her.
+        Machine.Heard.Clear();
+        Machine.Board.Throw("T20");
+        Machine.WaitUntil(() => race.ShowsWinner);
+        Assert.False(race.animationsComplete);
+        Assert.True(race.Donkeys[1].Node.Center.X > PXMode_DonkeyDerby.TileX(0));
+        Assert.Contains(Path.GetFileNameWithoutExtension(ZVBundleRootDefine.win_2_assetName), Machine.Heard);
+        Machine.WaitUntil(() => race.animationsComplete);
+        Assert.Equal([12, 0], race.Replay.Tiles);
+        Assert.True(race.ShowsWinner);
+    }
+
+    [MachineFact]
     public void Six_guests_pick_every_donkey_by_touch_and_the_rounds_end_the_race_in_order_of_tiles()
     {
         Open(sides: 6, byTouch: true, rounds: 1);

@@ -70,9 +70,19 @@ public sealed class BeerSlideTests
         Assert.Equal(BeerGameRoundResult.pass, game.ResultOf(0));
         Assert.Equal(PartyWords.Pass.ToLocalization(), game.Frame.Panels[0].Result.Text);
         Machine.WaitUntil(() => !game.IsShowing);
+        Machine.Heard.Clear();
         Machine.Press(Key.Space);
 
-        Zuvo.Testing.Party.AwaitTurn();
+        // The next thrower is called once his beer stands ready and his window shows, as his darts begin to count.
+        bool? calledAtPrepare = null;
+        Machine.WaitUntil(() =>
+        {
+            if (Machine.Heard.Contains("beer_slide_prepare"))
+                calledAtPrepare ??= game.Frame.HintShowing;
+            return game is { KeysAreLocked: false, Match.Side: 1 };
+        });
+        Assert.False(calledAtPrepare);
+        Assert.True(game.Frame.HintShowing);
         var window = game.WindowOf(1);
         Machine.Board.Throw("T20", "S1");
         Machine.WaitUntil(() => game.IsGameFinish);
@@ -82,8 +92,12 @@ public sealed class BeerSlideTests
         Assert.Equal([0, 2], game.Outcome!.Units);
         Assert.Equal(PartyWords.Fail.ToLocalization(), game.Frame.Panels[1].Result.Text);
 
+        Machine.Heard.Clear();
         Zuvo.Testing.Party.Option(PXSystemDefine.WORD_ID_HINT_RETURNSHOT);
         Zuvo.Testing.Party.AwaitTurn();
+        // The undo puts the beer back at once: it is no new beer, so it is not set up again.
+        Assert.DoesNotContain("beer_slide_prepare", Machine.Heard);
+        Assert.Equal($"{window.Low}~{window.High}", game.Table.TargetText);
         Assert.False(game.IsGameFinish);
         Assert.Empty(game.Match.Sides[1].roundInfo[0].Darts);
         Assert.False(((BeerRoundInfo)game.Match.Sides[1].roundInfo[0]).isBurst);

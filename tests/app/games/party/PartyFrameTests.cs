@@ -25,9 +25,14 @@ public sealed class PartyFrameTests
         Dictionary<string, List<long>> heard = [];
         long frame = 0;
         bool? pointsShownAtPour = null;
+        float? nameWhenShown = null, nameAtPoints = null;
         Machine.WaitUntil(() =>
         {
             frame++;
+            if (result.Players[0].Node.Active)
+                nameWhenShown ??= result.Players[0].Name.Node.Alpha;
+            if (Machine.Heard.Contains("beer_result_pts"))
+                nameAtPoints ??= result.Players[0].Name.Node.Alpha;
             if (Machine.Heard.Contains("beer_result_pour_beer"))
                 pointsShownAtPour ??= result.Players[1].Points.Node.ActiveInHierarchy;
             foreach (string name in Machine.Heard.Distinct())
@@ -41,7 +46,8 @@ public sealed class PartyFrameTests
         });
         var pours = heard["beer_result_pour_beer"];
         Assert.Equal(2, pours.Count);
-        // The points counted up go before the beer is poured.
+        // The names fade in once every panel is up, before the points are counted; those go before the beer is poured.
+        Assert.Equal((0f, 1f), (nameWhenShown, nameAtPoints));
         Assert.False(pointsShownAtPour);
         long fullMug = Time.FramesIn(1) + Time.FramesIn(0.8) + Time.FramesIn(0.7) + (changes ? Time.FramesIn(1) : 0);
         Assert.InRange(pours[1] - pours[0], (thirds == 1 ? Time.FramesIn(1.8) : fullMug) - 3, (thirds == 1 ? Time.FramesIn(1.8) : fullMug) + 3);

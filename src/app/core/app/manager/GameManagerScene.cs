@@ -49,6 +49,10 @@ public static class GameManagerScene
         DiskNotice.AddTo(root, DiskFailureDepth);
         MoneyNotice.AddTo(root, DiskFailureDepth);
         var loading = LoadingImageView.AddTo(root, LoadingDepth);
+
+        // A league's or tournament's wait behind this picture that lasts too long gives the competition up, as their own do.
+        loading.Timeouts[ZVLoadingType.League] = () => new ZVLeagueLoadingTimeout();
+        loading.Timeouts[ZVLoadingType.Tournament] = () => new ZVTournamentLoadingTimeout();
         Tasks.Run(AddDialogs(homeDialogs, popups));
         var manager = root.Add(new PXGameManager(sceneRoot, loading));
         manager.Onboarding = next => manager.StartTask(ZuvoHomeMainController.AddOverFrames(onboarding, next));

@@ -388,6 +388,9 @@ public sealed class PXMode_DonkeyDerby : RoundBasedGame
             foreach (var wait in MoveAnimation(move, pushedBack))
                 yield return wait;
             PlayingMove = null;
+            // The winner is hailed as he crosses the line; donkeys the same dart sends back walk on behind the display.
+            if (_endWaits && move.IsForward && move.To == MAX_TILE_SIZE)
+                ShowEnd();
         }
         yield return Wait.While(() => _hit.IsRunning);
         yield return Wait.NextFrame;

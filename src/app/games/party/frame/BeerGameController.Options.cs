@@ -78,11 +78,8 @@ public abstract partial class BeerGameController
         Return();
         KeysAreLocked = true;
         bool restarts = RestartsTurnAfterUndo;
-        if (Match.Side != thrower || restarts)
-        {
-            Frame.ShowHint(string.Format("A00509".ToLocalization(), NameOf(Thrower)));
-            Invoke(CloseThrowHint, HintStay);
-        }
+        if ((Match.Side != thrower || restarts) && !CallsThrowerWhenOpen)
+            CallThrower();
         AwaitReady(restarts ? ReadyDelay : KeyLock);
     }
 

@@ -24,9 +24,15 @@ public abstract partial class BeerGameController
         LocalBoard.Clean();
         OnTurnBegun();
         Refresh();
+        if (!CallsThrowerWhenOpen)
+            CallThrower();
+        AwaitReady(ReadyDelay);
+    }
+
+    private void CallThrower()
+    {
         Frame.ShowHint(string.Format("A00509".ToLocalization(), NameOf(Thrower)));
         Invoke(CloseThrowHint, HintStay);
-        AwaitReady(ReadyDelay);
     }
 
     /// <summary>Darts and keys count after the delay, or, in a game that sets its turns up itself, once it calls <see cref="OpenTurn"/>.</summary>
@@ -41,6 +47,8 @@ public abstract partial class BeerGameController
     protected void OpenTurn()
     {
         _awaitingStart = false;
+        if (CallsThrowerWhenOpen)
+            CallThrower();
         Ready();
     }
 

@@ -71,6 +71,9 @@ public abstract partial class BeerGameController : AssetOwner, ILink
     /// </summary>
     protected virtual bool StartsTurnsItself => false;
 
+    /// <summary>A game that sets its turns up itself may call the thrower only once the turn is ready for his darts.</summary>
+    protected virtual bool CallsThrowerWhenOpen => false;
+
     /// <summary>The last undo took back a whole turn, not one dart.</summary>
     protected bool RevisedWholeTurn { get; private set; }
 

@@ -10,6 +10,8 @@ public sealed class BeerGameResultController : Component
 {
     public const string Address = ZVBundleRootDefine.Root + "GameResultPrefab/GameResultBeer.prefab";
 
+    private const float DetailFadeSeconds = 0.3f;
+
     private readonly List<ZVBeerGameResultPlayer> _player = [];
     private Node _playerTable = null!;
     private Label _titleLabel = null!;
@@ -125,9 +127,13 @@ public sealed class BeerGameResultController : Component
             panel.SetBeerCount(beers[team]);
             panel.Mug.Set(fill[team]);
             panel.Points.Node.Active = false;
+            panel.HideDetails();
             yield return Wait.Seconds(0.1);
         }
-        yield return Wait.Seconds(0.8);
+        yield return Wait.Seconds(0.5);
+        foreach (var panel in _player)
+            panel.PlayDetailFadeInAnimation(DetailFadeSeconds);
+        yield return Wait.Seconds(DetailFadeSeconds);
 
         int[] remaining = [.. _teamScore];
         if (remaining.Sum() > 0)

@@ -56,6 +56,21 @@ public sealed class ZVBeerGameResultPlayer : Component
         return panel;
     }
 
+    /// <summary>The name, outcome and rank wait unseen while the panels come up, and then fade in together.</summary>
+    public void HideDetails()
+    {
+        foreach (var detail in Details)
+            detail.Alpha = 0;
+    }
+
+    public void PlayDetailFadeInAnimation(float seconds)
+    {
+        foreach (var detail in Details)
+            detail.FadeTo(1, seconds);
+    }
+
+    private IEnumerable<Node> Details => [Name.Node, Result.Node, Rank.Node];
+
     public void SetBeerCount(int count)
     {
         for (int beer = 0; beer < _beers.Count; beer++)

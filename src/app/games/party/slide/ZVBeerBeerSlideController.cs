@@ -34,6 +34,9 @@ public sealed class ZVBeerBeerSlideController : BeerGameController
 
     protected override bool StartsTurnsItself => true;
 
+    /// <summary>The thrower is called once the beer stands ready and the window shows.</summary>
+    protected override bool CallsThrowerWhenOpen => true;
+
     protected override MatchRule CreateRule() => _rule = new SlideRule.Rule(TotalTeams);
 
     protected override BeerGameOutcome Score() => BeerGameOutcome.PassOrFail(Enumerable.Range(0, TotalTeams).Select(team => !_rule.Passed(Match, team)));
@@ -79,7 +82,10 @@ public sealed class ZVBeerBeerSlideController : BeerGameController
         if (Match.Sides[team].roundInfo[0] is BeerRoundInfo round)
             round.isBurst = _rule.IsOverWindow(Match, team);
         Refresh();
-        StartPrepare(newWindow: RevisedWholeTurn || _rule.Windows[team] == default);
+        if (RevisedWholeTurn || _rule.Windows[team] == default)
+            StartPrepare(newWindow: true);
+        else
+            StartTask(RestoreTurn(team), PrepareTask);
     }
 
     private void StartPrepare(bool newWindow)
@@ -105,6 +111,25 @@ public sealed class ZVBeerBeerSlideController : BeerGameController
             if (darts[slot] is { } dart)
                 _table.ShowShot(slot, SlideRule.PointsOf(dart));
         }
+        OpenTurn();
+    }
+
+    /// <summary>
+    /// A dart taken back leaves the team at its beer and window as they stood before it, at once: no new beer is set up. The
+    /// turn opens on the next frame, once the undo has settled.
+    /// </summary>
+    private IEnumerator<Wait> RestoreTurn(int team)
+    {
+        _table.Reset();
+        _table.Restart();
+        _table.ShowTarget(_rule.Windows[team]);
+        var darts = Match.Sides[team].roundInfo[0].dartInfo;
+        for (int slot = 0; slot < darts.Length; slot++)
+        {
+            if (darts[slot] is { } dart)
+                _table.ShowShot(slot, SlideRule.PointsOf(dart));
+        }
+        yield return Wait.NextFrame;
         OpenTurn();
     }
 
