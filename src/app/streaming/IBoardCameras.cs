@@ -35,6 +35,22 @@ public interface IBoardCameras
     /// </summary>
     bool CopyNewest(bool player, PictureCopy copy) => false;
 
+    /// <summary>
+    /// The size at which a camera's pictures go to the other machine, while they do, or none: cameras that can encode them
+    /// themselves then do so as they are decoded.
+    /// </summary>
+    void Send(bool player, (int Width, int Height)? size) { }
+
+    /// <summary>
+    /// The newest picture that the camera encoded for sending since the last call, or null when none came since. False when the
+    /// camera does not encode its pictures at that size, and a snapshot must be taken instead.
+    /// </summary>
+    bool TakeJpeg(bool player, int width, int height, out byte[]? jpeg)
+    {
+        jpeg = null;
+        return false;
+    }
+
     void Pause();
 
     void Resume();

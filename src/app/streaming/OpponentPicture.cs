@@ -9,6 +9,9 @@ internal sealed class OpponentPicture : IDisposable
     /// <summary>More than either camera's stream sends; a claim of more is refused before decoding, as a few bytes can claim any size.</summary>
     private const long MostPixels = 1920 * 1080;
 
+    // The stream's pictures come one at a time on its receiving thread and are shown on the main thread.
+    private static readonly PixelMemory Memory = new();
+
     private SKImage? _image;
 
     private OpponentPicture(byte[] jpeg, SKImage? image, int width, int height, string? error)
@@ -37,14 +40,12 @@ internal sealed class OpponentPicture : IDisposable
         var (width, height) = (codec.Info.Width, codec.Info.Height);
         if (width <= 0 || height <= 0 || (long)width * height > MostPixels)
             return new(jpeg, null, width, height, $"a picture of {width} by {height}, larger than any stream sends");
-        // In the window's order of colours, so that drawing it swaps none; the picture takes over the decoded pixels uncopied.
+        // In the window's order of colours, so that drawing it swaps none; the picture is decoded into memory that the stream's
+        // pictures take in turn, and shown uncopied.
         var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        var result = codec.GetPixels(info, bitmap.GetPixels());
-        if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
-            return new(jpeg, null, width, height, result.ToString());
-        bitmap.SetImmutable();
-        return new(jpeg, SKImage.FromBitmap(bitmap), width, height, null);
+        var result = SKCodecResult.Success;
+        var image = Memory.Picture(info, pixels => (result = codec.GetPixels(info, pixels)) is SKCodecResult.Success or SKCodecResult.IncompleteInput);
+        return image is null ? new(jpeg, null, width, height, result.ToString()) : new(jpeg, image, width, height, null);
     }
 
     /// <summary>Null when the picture is shown; otherwise why not, and the texture is left as it was. Main thread.</summary>

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Zuvo.Streaming.WebRTC.Native;
 
 namespace Zuvo.Streaming;
 
@@ -118,6 +119,7 @@ internal sealed class UdpImageLink : IDisposable
 
     private void Receive()
     {
+        CameraThreads.YieldFromNow();
         byte[] buffer = new byte[ushort.MaxValue];
         EndPoint from = new IPEndPoint(IPAddress.Any, 0);
         while (Volatile.Read(ref _closed) == 0)

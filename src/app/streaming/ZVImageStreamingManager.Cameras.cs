@@ -51,7 +51,11 @@ public sealed partial class ZVImageStreamingManager
             t.Texture = board;
     }
 
-    public void SetPauseSendingFlag(bool pause) => _pauseSendingImage = pause;
+    public void SetPauseSendingFlag(bool pause)
+    {
+        _pauseSendingImage = pause;
+        WantPictures();
+    }
 
     /// <summary>This machine's pictures are held back, and the stream only receives.</summary>
     public bool IsSendingPaused => _pauseSendingImage;
@@ -82,6 +86,9 @@ public sealed partial class ZVImageStreamingManager
         bool sendsBoard = IsStreaming && _useNewStreaming;
         cameras.Want(player: true, _playerTexture is not null || IsStreaming, WantedSize(_playerTexture, IsStreaming, (PlayerImageWidth, PlayerImageHeight)));
         cameras.Want(player: false, _dartboardTexture is not null || sendsBoard, WantedSize(_dartboardTexture, sendsBoard, (DartboardImageWidth, DartboardImageHeight)));
+        bool sending = IsStreaming && !_pauseSendingImage;
+        cameras.Send(player: true, sending ? (PlayerImageWidth, PlayerImageHeight) : null);
+        cameras.Send(player: false, sending && _useNewStreaming ? (DartboardImageWidth, DartboardImageHeight) : null);
     }
 
     private static (int Width, int Height)? WantedSize(Picture? shown, bool sent, (int Width, int Height) size) =>

@@ -218,13 +218,21 @@ public sealed partial class ZVImageStreamingManager
         public (int Width, int Height) Size;
         public byte[]? Jpeg;
 
-        public void Forget() => (Texture, Jpeg) = (null, null);
+        // The bytes came encoded from the camera, not from a texture.
+        private bool _fromCamera;
+
+        public void Forget() => (Texture, Jpeg, _fromCamera) = (null, null, false);
+
+        public bool IsEncoded(int width, int height) => _fromCamera && Jpeg is not null && Size == (width, height);
+
+        public void Encoded(byte[] jpeg, int width, int height) => (Texture, Revision, Size, Jpeg, _fromCamera) = (null, 0, (width, height), jpeg, true);
 
         public bool Repeats(LiveTexture? texture, int width, int height) =>
             Jpeg is not null && texture is not null && ReferenceEquals(texture, Texture) && texture.Revision == Revision && Size == (width, height);
 
         /// <summary>Before the worker encodes the picture; the bytes follow from there.</summary>
-        public void Note(LiveTexture? texture, int width, int height) => (Texture, Revision, Size, Jpeg) = (texture, texture?.Revision ?? 0, (width, height), null);
+        public void Note(LiveTexture? texture, int width, int height) =>
+            (Texture, Revision, Size, Jpeg, _fromCamera) = (texture, texture?.Revision ?? 0, (width, height), null, false);
     }
 
     /// <summary>
@@ -236,6 +244,14 @@ public sealed partial class ZVImageStreamingManager
     /// </summary>
     private Func<byte[]?> Still(IBoardCameras? cameras, bool isPlayer, PictureCopy copy, SentPicture sent, int width, int height)
     {
+        // A camera that encodes what it sends as it decodes it hands its newest picture over as it is.
+        if (cameras?.TakeJpeg(isPlayer, width, height, out var encoded) == true && (encoded is not null || sent.IsEncoded(width, height)))
+        {
+            if (encoded is not null)
+                sent.Encoded(encoded, width, height);
+            var newest = sent.Jpeg;
+            return () => newest;
+        }
         var texture = isPlayer ? cameras?.CameraTexture : cameras?.DartboardTexture;
         var live = texture as LiveTexture;
         if (cameras?.CopyNewest(isPlayer, copy) == true)

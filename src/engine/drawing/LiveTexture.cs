@@ -56,8 +56,19 @@ public sealed class LiveTexture() : Texture(0, 0, null)
         var info = new SKImageInfo(width, height, format, SKAlphaType.Premul);
         if (width <= 0 || height <= 0 || pixels == IntPtr.Zero || length < info.BytesSize64)
             throw new ArgumentException($"{length} bytes do not make a picture of {width} by {height}.", nameof(pixels));
-        Replace(SKImage.FromPixelCopy(info, pixels, info.RowBytes), shownWidth);
+        long bytes = info.BytesSize64;
+        Replace(_memory.Picture(info, memory =>
+        {
+            unsafe
+            {
+                Buffer.MemoryCopy((void*)pixels, (void*)memory, bytes, bytes);
+            }
+            return true;
+        }), shownWidth);
     }
+
+    // A camera's pictures take turns in a few pieces of memory.
+    private readonly PixelMemory _memory = new();
 
     /// <summary>Takes over a picture made elsewhere, such as one decoded on another thread, and disposes of it when it is replaced.</summary>
     public void Take(SKImage image) => Replace(image);

@@ -96,12 +96,11 @@ public static class GameWidgetGallery
     {
         var root = Frame(ZVGameType.BEERGAMES, "BeerGames");
         var column = Metrics.Content.Middle(900, 792);
-        root.AddGameHint(column.Row(0, 4)).SetGameHintFadeInAndStay("Closest to the bull starts", bold: true);
-        var change = root.AddChangePlayerHint(column.Row(1, 4));
+        root.AddGameHint(column.Row(0, 3)).SetGameHintFadeInAndStay("Closest to the bull starts", bold: true);
+        var change = root.AddChangePlayerHint(column.Row(1, 3));
         change.SetChangePlayerHintLabel("GAME_NEXT_PLAYER".ToLocalization());
         change.SetChangePlayerAnimationShowing(true);
-        root.AddRemoveDartsHint(column.Row(2, 4)).SetRemoveDartsAnimationShowing(true);
-        root.AddThrowDartHint(column.Row(3, 4)).SetPlayerThrowDartHintShowing(true, string.Format("A00209".ToLocalization(), "Tom"));
+        root.AddRemoveDartsHint(column.Row(2, 3)).SetRemoveDartsAnimationShowing(true);
         Gallery.Take("widgets/hints");
     }
 

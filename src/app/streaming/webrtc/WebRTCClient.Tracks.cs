@@ -22,6 +22,8 @@ public sealed partial class WebRTCClient
                 stackEvent();
             Take(_receivedPlayerVideoStreamTrack, _playerWant);
             Take(_receivedDartboardVideoStreamTrack, _dartboardWant);
+            _receivedPlayerVideoStreamTrack?.Send(_playerSent);
+            _receivedDartboardVideoStreamTrack?.Send(_dartboardSent);
             yield return Wait.NextFrame;
         }
     }
@@ -33,6 +35,14 @@ public sealed partial class WebRTCClient
     public bool CopyNewest(bool player, PictureCopy copy) =>
         (player ? _receivedPlayerVideoStreamTrack : _receivedDartboardVideoStreamTrack) is { Decoding: true } track
         && !track.Texture.IsShown && track.CopyNewest(copy);
+
+    /// <inheritdoc/>
+    public bool TakeJpeg(bool player, int width, int height, out byte[]? jpeg)
+    {
+        jpeg = null;
+        return (player ? _receivedPlayerVideoStreamTrack : _receivedDartboardVideoStreamTrack) is { Decoding: true } track
+            && track.TakeJpeg(width, height, out jpeg);
+    }
 
     /// <summary>
     /// A video that nothing wants, or that is paused, is not decoded once its first picture is there. Taking a picture copies it

@@ -80,6 +80,12 @@ public sealed partial class WebRTCClient : IPXSingleton<WebRTCClient>, IBoardCam
     public void Want(bool player, bool wanted, (int Width, int Height)? size) =>
         (player ? ref _playerWant : ref _dartboardWant) = (wanted, size);
 
+    // The size each camera's pictures are sent at, while they are.
+    private (int Width, int Height)? _playerSent, _dartboardSent;
+
+    /// <inheritdoc/>
+    public void Send(bool player, (int Width, int Height)? size) => (player ? ref _playerSent : ref _dartboardSent) = size;
+
     /// <summary>The last picture of the dartboard camera; null before the first and after <see cref="Close"/>.</summary>
     public Texture? DartboardTexture { get; private set; }
 

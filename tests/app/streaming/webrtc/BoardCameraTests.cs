@@ -147,9 +147,18 @@ public class BoardCameraTests
         Assert.Equal((360, 240), client.Tracks.Single(track => track != Dartboard(client)).Size);
         Assert.Same(client.CameraTexture, own.Texture);
 
+        // The pictures that go out are encoded as they are decoded, at that size, and only while they go out.
+        byte[]? sent = null;
+        WaitInRealTime(() => client.TakeJpeg(player: true, 360, 240, out sent) && sent is not null);
+        using (var picture = SKBitmap.Decode(sent))
+            Assert.Equal((360, 240), (picture.Width, picture.Height));
+        Assert.False(client.TakeJpeg(player: false, 360, 240, out _));
+        Assert.False(client.TakeJpeg(player: true, 640, 480, out _));
+
         // Nothing sent, the pictures come at the camera's own size again.
         streaming.StopStreamingImage();
         WaitInRealTime(() => client.CameraTexture is { Width: 640, Height: 480 });
+        Assert.False(client.TakeJpeg(player: true, 360, 240, out _));
         streaming.StopPlayingLocalWebcam();
     }
 
@@ -183,6 +192,8 @@ public class BoardCameraTests
         }, 90);
         Assert.Same(Streaming().OpponentTexture, player.Texture);
         Assert.Same(Streaming().OpponentDartboardTexture, dartboard.Texture);
+        // Every picture seen went out as the other board's cameras encoded it: the machine took and encoded none itself.
+        Assert.Equal(0, other.Get(() => Streaming().PicturesEncoded));
         Assert.False(Streaming().IsP2P);
         Assert.True(relay.Passed > 0);
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using static Zuvo.Streaming.WebRTC.Native.GObject;
 using static Zuvo.Streaming.WebRTC.Native.Gst;
@@ -431,20 +432,39 @@ internal sealed class MediaPeerConnection : IDisposable
         // The valve drops the packets of a video that nothing shows on the thread that received them, before the queue would wake
         // a thread of its own for each. The decoder's pictures are brought to the size that the track wants before their colours
         // are converted, so that both steps work on the fewest pixels.
-        var chain = Chain("valve", "queue", "rtph264depay", "avdec_h264", "videoscale", "videoconvert", "capsfilter", "appsink");
-        var (valve, filter, sink) = (chain[0], chain[^2], chain[^1]);
+        var chain = Chain("valve", "queue", "rtph264depay", "avdec_h264", "tee");
+        var shown = Chain("videoscale", "videoconvert", "capsfilter", "appsink");
+        var (valve, filter, sink) = (chain[0], shown[^2], shown[^1]);
         // A camera's picture is small enough for one thread: the decoder's own choice, a thread for each processor, woke them all
         // for each picture, at a picture or more of delay.
         gst_util_set_object_arg(chain[3], "max-threads", "1");
+        CameraThreads.YieldOnOutputOf(chain[1]);
         gst_util_set_object_arg(filter, "caps", RemoteVideoTrack.Caps(null));
-        gst_util_set_object_arg(sink, "max-buffers", "1");
-        gst_util_set_object_arg(sink, "drop", "true");
-        gst_util_set_object_arg(sink, "sync", "false");
+        Newest(sink);
+        gst_element_link(chain[^1], shown[0]);
         gst_object_ref(valve);
         gst_object_ref(filter);
         gst_object_ref(sink);
-        var track = new RemoteVideoTrack(mid, id, valve, filter, sink, SourceOf(pad));
-        LinkTo(pad, chain);
+
+        // Beside it, the pictures that go to the other machine are encoded here, from the decoder's own planes and on its thread,
+        // at the size they go out at, while they go out: no colours are converted for them and no frame copies them.
+        IntPtr[] sent = [];
+        RemoteVideoTrack.Encoder? encoder = null;
+        if (Installed("jpegenc"))
+        {
+            sent = Chain("valve", "videoscale", "capsfilter", "jpegenc", "appsink");
+            gst_util_set_object_arg(sent[0], "drop", "true");
+            gst_util_set_object_arg(sent[3], "quality", RemoteVideoTrack.JpegQuality.ToString(CultureInfo.InvariantCulture));
+            Newest(sent[^1]);
+            // Its sink gets nothing while nothing is sent, so it must not hold the pipeline back waiting for a first picture.
+            gst_util_set_object_arg(sent[^1], "async", "false");
+            gst_element_link(chain[^1], sent[0]);
+            foreach (var element in (IntPtr[])[sent[0], sent[2], sent[^1]])
+                gst_object_ref(element);
+            encoder = new RemoteVideoTrack.Encoder(sent[0], sent[2], sent[^1]);
+        }
+        var track = new RemoteVideoTrack(mid, id, valve, filter, sink, SourceOf(pad), encoder);
+        LinkTo(pad, [.. chain, .. shown, .. sent]);
         _unshown.Watch(_element);
         _unshown.Follow(track);
         Track?.Invoke(track);
@@ -485,6 +505,14 @@ internal sealed class MediaPeerConnection : IDisposable
 
     /// <summary>The sources whose packets are dropped as they arrive.</summary>
     internal IReadOnlyList<uint> Unshown => _unshown.Hidden;
+
+    /// <summary>A sink that keeps only the newest picture and never holds up the thread that brings them.</summary>
+    private static void Newest(IntPtr sink)
+    {
+        gst_util_set_object_arg(sink, "max-buffers", "1");
+        gst_util_set_object_arg(sink, "drop", "true");
+        gst_util_set_object_arg(sink, "sync", "false");
+    }
 
     private IntPtr[] Chain(params string[] factories)
     {

@@ -27,7 +27,10 @@ public sealed class RemoteVideoTrack : IDisposable
     private bool _decoding = true;
     private (int Width, int Height)? _size;
 
-    internal RemoteVideoTrack(string mid, string id, IntPtr valve, IntPtr filter, IntPtr sink, uint? source = null)
+    private Encoder? _encoder;
+    private (int Width, int Height)? _sentSize;
+
+    internal RemoteVideoTrack(string mid, string id, IntPtr valve, IntPtr filter, IntPtr sink, uint? source = null, Encoder? encoder = null)
     {
         Mid = mid;
         Id = id;
@@ -35,7 +38,84 @@ public sealed class RemoteVideoTrack : IDisposable
         _valve = valve;
         _filter = filter;
         _sink = sink;
+        _encoder = encoder;
     }
+
+    /// <summary>The quality that pictures are sent at.</summary>
+    public const int JpegQuality = 75;
+
+    /// <summary>The branch of the pipeline that encodes the pictures sent: its valve, the size it brings them to and its sink.</summary>
+    internal sealed record Encoder(IntPtr Valve, IntPtr Filter, IntPtr Sink);
+
+    /// <summary>
+    /// The size at which the pictures are encoded as JPEG for the other machine while they are sent, or none: nothing is encoded
+    /// then. False where the pipeline has no encoder. Main thread.
+    /// </summary>
+    public bool Send((int Width, int Height)? size)
+    {
+        lock (_lock)
+        {
+            if (_encoder is not { } encoder)
+                return false;
+            if (size == _sentSize || size is { Width: <= 0 } or { Height: <= 0 })
+                return true;
+            _sentSize = size;
+            if (size is var (width, height))
+                Gst.gst_util_set_object_arg(encoder.Filter, "caps", $"video/x-raw,width={width},height={height}");
+            Gst.gst_util_set_object_arg(encoder.Valve, "drop", size is null ? "true" : "false");
+            // A picture encoded at the size before is not sent.
+            while (Gst.gst_app_sink_try_pull_sample(encoder.Sink, 0) is var old && old != IntPtr.Zero)
+                Gst.gst_mini_object_unref(old);
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// The newest picture encoded for sending since the last call, at a size; null when none has come. False when the pictures
+    /// are not encoded here at that size.
+    /// </summary>
+    public bool TakeJpeg(int width, int height, out byte[]? jpeg)
+    {
+        jpeg = null;
+        IntPtr sample;
+        lock (_lock)
+        {
+            if (_encoder is not { } encoder || _sentSize != (width, height) || !Enabled || ReadyState != TrackState.Live)
+                return false;
+            sample = Gst.gst_app_sink_try_pull_sample(encoder.Sink, 0);
+        }
+        if (sample == IntPtr.Zero)
+            return true;
+        var info = Marshal.AllocHGlobal(MapInfoSize);
+        try
+        {
+            var buffer = Gst.gst_sample_get_buffer(sample);
+            if (buffer == IntPtr.Zero || Gst.gst_buffer_map(buffer, info, Gst.MapRead) == 0)
+                return true;
+            try
+            {
+                long size = Marshal.ReadInt64(info, MapSizeOffset);
+                if (size > 0 && size <= MostJpegBytes)
+                {
+                    jpeg = new byte[size];
+                    Marshal.Copy(Marshal.ReadIntPtr(info, MapDataOffset), jpeg, 0, (int)size);
+                }
+            }
+            finally
+            {
+                Gst.gst_buffer_unmap(buffer, info);
+            }
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(info);
+            Gst.gst_mini_object_unref(sample);
+        }
+        return true;
+    }
+
+    // More than a picture of the largest size sent ever takes at the quality sent, and less than a datagram's fields can say.
+    private const long MostJpegBytes = 4 << 20;
 
     /// <summary>The media id of the offer's section that carries this video.</summary>
     public string Mid { get; }
@@ -130,10 +210,18 @@ public sealed class RemoteVideoTrack : IDisposable
     public void Dispose()
     {
         IntPtr valve, filter, sink;
+        Encoder? encoder;
         lock (_lock)
         {
             (valve, _valve, filter, _filter, sink, _sink) = (_valve, IntPtr.Zero, _filter, IntPtr.Zero, _sink, IntPtr.Zero);
+            (encoder, _encoder) = (_encoder, null);
             ReadyState = TrackState.Ended;
+        }
+        if (encoder is not null)
+        {
+            Gst.gst_object_unref(encoder.Valve);
+            Gst.gst_object_unref(encoder.Filter);
+            Gst.gst_object_unref(encoder.Sink);
         }
         if (valve != IntPtr.Zero)
             Gst.gst_object_unref(valve);

@@ -34,14 +34,6 @@ public static class HintBuilders
         return plate.Add(new ZVRemoveDartsHintView(AddAnimator(plate, clip)));
     }
 
-    public static ZVPlayerThrowDartHintView AddThrowDartHint(this Node parent, Box box)
-    {
-        var plate = AddPlate(parent, box).FadesIn();
-        plate.Active = false;
-        plate.AddEmblem(PictureBox(plate), Icon.Dart, Palette.Red);
-        return plate.Add(new ZVPlayerThrowDartHintView(AddWords(plate, "")));
-    }
-
     private static Node AddPlate(Node parent, Box box) => parent.AddShape(box, Surfaces.Lit(Palette.Gold)).Named("Hint").Node;
 
     private static Box PictureBox(Node plate) => new(32, 20, plate.Size.Y - 40, plate.Size.Y - 40);
