@@ -101,13 +101,7 @@ public sealed class DonkeyDerbyGameTests
     [MachineFact]
     public void The_winner_is_hailed_as_he_crosses_the_line_while_the_donkey_his_dart_sends_back_walks_on()
     {
-        Machine.BootToScene(online: false);
-        new ZVDonkeyDerbyDetailModel
-        {
-            totalTeams = 2,
-            donkeyDerbyInfo = [.. new[] { 20, 20 }.Select((number, player) => new DonkeyDerbyInfo { _iconNumber = player, _name = DonkeyDerbyInfo.Names[player], _luckNumber = number })],
-        }.Save();
-        var race = new LocalGame(ZVGameType.DonkeyDerby) { Sides = 2, Rounds = 10 }.Start<PXMode_DonkeyDerby>();
+        var race = StartRace(20, 20);
         Turn(race, "T20 T20 T20");
         Turn(race, "S20 S5 S5");
         Turn(race, "T20 S5 S5");
@@ -206,13 +200,7 @@ public sealed class DonkeyDerbyGameTests
     [MachineFact]
     public void A_gallop_shows_the_large_runner_alone_under_its_distance_and_the_dart_boxes_show_the_numbers_that_move_the_donkeys()
     {
-        Machine.BootToScene(online: false);
-        new ZVDonkeyDerbyDetailModel
-        {
-            totalTeams = 2,
-            donkeyDerbyInfo = [.. new[] { 20, 19 }.Select((number, player) => new DonkeyDerbyInfo { _iconNumber = player, _name = DonkeyDerbyInfo.Names[player], _luckNumber = number })],
-        }.Save();
-        var race = new LocalGame(ZVGameType.DonkeyDerby) { Sides = 2, Rounds = 10 }.Start<PXMode_DonkeyDerby>();
+        var race = StartRace(20, 19);
         Machine.Board.Throw("T20");
         Machine.WaitUntil(() => race.Runners[0].Node.ActiveInHierarchy);
         Assert.False(race.Donkeys[0].Node.ActiveInHierarchy);
@@ -264,13 +252,7 @@ public sealed class DonkeyDerbyGameTests
     [MachineFact]
     public void Blanks_of_an_early_select_move_no_donkey_and_show_the_miss_and_the_crowd_and_the_pauses_follow_the_steps()
     {
-        Machine.BootToScene(online: false);
-        new ZVDonkeyDerbyDetailModel
-        {
-            totalTeams = 3,
-            donkeyDerbyInfo = [.. new[] { 0, 1, 1 }.Select((number, player) => new DonkeyDerbyInfo { _iconNumber = player, _name = DonkeyDerbyInfo.Names[player], _luckNumber = number })],
-        }.Save();
-        var race = new LocalGame(ZVGameType.DonkeyDerby) { Sides = 3, Rounds = 10 }.Start<PXMode_DonkeyDerby>();
+        var race = StartRace(0, 1, 1);
 
         // The thrower's number is 0, so a miss would gallop him on: the turn is filled with 2, which is nobody's, and shows the miss.
         Machine.Board.Throw("S5");
@@ -314,6 +296,18 @@ public sealed class DonkeyDerbyGameTests
     }
 
     /// <summary>The frames from a donkey's arrival on its tile to the end of its move.</summary>
+    /// <summary>A local race of one donkey a side, each side's lucky number as given, over ten rounds.</summary>
+    private static PXMode_DonkeyDerby StartRace(params int[] luckyNumbers)
+    {
+        Machine.BootToScene(online: false);
+        new ZVDonkeyDerbyDetailModel
+        {
+            totalTeams = luckyNumbers.Length,
+            donkeyDerbyInfo = [.. luckyNumbers.Select((number, player) => new DonkeyDerbyInfo { _iconNumber = player, _name = DonkeyDerbyInfo.Names[player], _luckNumber = number })],
+        }.Save();
+        return new LocalGame(ZVGameType.DonkeyDerby) { Sides = luckyNumbers.Length, Rounds = 10 }.Start<PXMode_DonkeyDerby>();
+    }
+
     private static long FramesAtRest(PXMode_DonkeyDerby race, int donkey, int tile)
     {
         var view = race.Donkeys[donkey];
