@@ -45,6 +45,14 @@ public static class Renderer
     /// </summary>
     public static bool WaitsForPictures { get; set; }
 
+    /// <summary>
+    /// A screen over the whole stage that leaves at a moment nobody can foresee, as the versus screen before a leg does at the
+    /// leg's first dart. While it stands, what it hides is painted and put together into one picture, in a frame that draws
+    /// little, so that the frame it leaves in copies that picture and draws again only what changed under it meanwhile, instead
+    /// of every widget of the screen beneath.
+    /// </summary>
+    public static Node? Covering { get; set; }
+
     /// <summary>True when the last frame left some of its areas as they were, since their pictures were still being painted.</summary>
     public static bool IsHolding { get; private set; }
 
@@ -76,6 +84,8 @@ public static class Renderer
         var areas = Damage.Areas;
         Span<bool> lacking = stackalloc bool[areas.Length];
         bool painted = PaintMissing(areas, MayHold, lacking);
+        if (Covering is not { ActiveInHierarchy: true })
+            Backdrop.TakeAhead(areas);
         FramePhases.Mark(FramePhase.Painting);
         var drawn = SKRectI.Empty;
         Drawn.Clear();
@@ -102,10 +112,52 @@ public static class Renderer
             EndFrame();
         _showsAFrame |= !drawn.IsEmpty;
         _framesHeld = IsHolding ? _framesHeld + 1 : 0;
+        if (Covering is { ActiveInHierarchy: true } cover)
+            MakeAheadUnderCover(cover, drawn);
         Backdrop.EndFrame();
         FramePhases.Areas = Drawn.Count;
         FramePhases.Mark(FramePhase.Drawing);
         return drawn;
+    }
+
+    /// <summary>
+    /// While the cover hides the stage and the frame drew little, the still widgets beneath it are painted, on the workers, and
+    /// once all are there, put together into the picture that the frame the cover leaves in will copy.
+    /// </summary>
+    private static void MakeAheadUnderCover(Node cover, SKRectI drawn)
+    {
+        var items = CollectionsMarshal.AsSpan(Items);
+        int start = items.Length;
+        var area = SKRectI.Empty;
+        for (int i = 0; i < items.Length; i++)
+        {
+            if (!items[i].Widget.Node.IsWithin(cover))
+                continue;
+            start = Math.Min(start, i);
+            area = area.IsEmpty ? items[i].Area : SKRectI.Union(area, items[i].Area);
+        }
+        if (start == items.Length || TopCover(items, area) < start)
+        {
+            // It does not hide the stage, or not yet, as while it fades in.
+            Backdrop.DropAhead();
+            return;
+        }
+        if (Backdrop.IsAheadFor(area) || IsHolding || (long)drawn.Width * drawn.Height > MostPixelsForOneCore)
+            return;
+
+        var beneath = items[..start];
+        int first = TopCover(beneath, area);
+        var still = beneath[Math.Max(first, 0)..];
+        bool ready = true;
+        foreach (ref readonly var item in still)
+        {
+            if (!item.IsStill)
+                return;
+            if (item.Widget is CachedWidget cached && item.Area.IntersectsWith(area))
+                ready &= cached.PaintAhead(item.Widget.RasterScale.Value);
+        }
+        if (ready)
+            Backdrop.MakeAhead(still, area, black: first < 0);
     }
 
     /// <summary>For a surface that keeps nothing between frames: draws the whole frame, unless it is the same as the last.</summary>
