@@ -30,8 +30,25 @@ internal sealed class OpponentPicture : IDisposable
     /// <summary>Why the bytes make no picture, or null.</summary>
     public string? Error { get; }
 
-    /// <summary>Decodes the bytes; any thread.</summary>
+    /// <summary>
+    /// Decodes the bytes, with the system's JPEG library where it is there; any thread. A JPEG's pixels are opaque, so drawing
+    /// them copies them rather than blending them over what lies below.
+    /// </summary>
     public static OpponentPicture Read(byte[] jpeg)
+    {
+        if (SystemJpeg.IsThere && SystemJpeg.SizeOf(jpeg) is var (claimedWidth, claimedHeight))
+        {
+            if ((long)claimedWidth * claimedHeight > MostPixels)
+                return new(jpeg, null, claimedWidth, claimedHeight, $"a picture of {claimedWidth} by {claimedHeight}, larger than any stream sends");
+            var opaque = new SKImageInfo(claimedWidth, claimedHeight, SKImageInfo.PlatformColorType, SKAlphaType.Opaque);
+            if (Memory.Picture(opaque, pixels => SystemJpeg.Decode(jpeg, pixels, claimedWidth, claimedHeight, opaque.ColorType) is null) is { } decoded)
+                return new(jpeg, decoded, claimedWidth, claimedHeight, null);
+            // What the library cannot decode, such as a printer's colours, the drawing library may.
+        }
+        return ReadInSkia(jpeg);
+    }
+
+    private static OpponentPicture ReadInSkia(byte[] jpeg)
     {
         using var data = SKData.CreateCopy(jpeg);
         using var codec = SKCodec.Create(data);
@@ -42,7 +59,7 @@ internal sealed class OpponentPicture : IDisposable
             return new(jpeg, null, width, height, $"a picture of {width} by {height}, larger than any stream sends");
         // In the window's order of colours, so that drawing it swaps none; the picture is decoded into memory that the stream's
         // pictures take in turn, and shown uncopied.
-        var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Opaque);
         var result = SKCodecResult.Success;
         var image = Memory.Picture(info, pixels => (result = codec.GetPixels(info, pixels)) is SKCodecResult.Success or SKCodecResult.IncompleteInput);
         return image is null ? new(jpeg, null, width, height, result.ToString()) : new(jpeg, image, width, height, null);

@@ -29,6 +29,24 @@ public sealed class LiveTexture() : Texture(0, 0, null)
         }
     }
 
+    /// <summary>
+    /// The whole pixels that the one picture widget showing it draws a picture of these proportions (width over height) at, so
+    /// that a picture made at that size is drawn unscaled; null when none or several show it, or its widget stretches it.
+    /// </summary>
+    public (int Width, int Height)? DrawnPixels(float proportions)
+    {
+        (int Width, int Height)? drawn = null;
+        foreach (var picture in _pictures)
+        {
+            if (picture.IsDestroyed || !picture.IsActiveAndEnabled)
+                continue;
+            if (drawn is not null || picture.PixelsFor(proportions) is not { } pixels)
+                return null;
+            drawn = pixels;
+        }
+        return drawn;
+    }
+
     /// <summary>A picture widget holds it from now on, or no longer.</summary>
     internal void HeldBy(Picture picture, bool held)
     {
@@ -50,10 +68,12 @@ public sealed class LiveTexture() : Texture(0, 0, null)
     /// <summary>
     /// As the other <see cref="SetPixels(ReadOnlySpan{byte}, int, int, SKColorType)"/>, from memory that is not ours, such as a
     /// decoder's buffer. A picture whose pixels are not square is shown <paramref name="shownWidth"/> wide, where it is given.
+    /// Opaque pixels, such as a camera's, are copied onto the screen where they are drawn unscaled, not blended.
     /// </summary>
-    public void SetPixels(IntPtr pixels, long length, int width, int height, SKColorType format = SKColorType.Bgra8888, int shownWidth = 0)
+    public void SetPixels(IntPtr pixels, long length, int width, int height, SKColorType format = SKColorType.Bgra8888, int shownWidth = 0,
+        SKAlphaType alpha = SKAlphaType.Premul)
     {
-        var info = new SKImageInfo(width, height, format, SKAlphaType.Premul);
+        var info = new SKImageInfo(width, height, format, alpha);
         if (width <= 0 || height <= 0 || pixels == IntPtr.Zero || length < info.BytesSize64)
             throw new ArgumentException($"{length} bytes do not make a picture of {width} by {height}.", nameof(pixels));
         long bytes = info.BytesSize64;

@@ -93,6 +93,37 @@ public sealed class Picture : CachedWidget
             texture.Draw(canvas, area);
     }
 
+    // A live picture within this much of its pixel size is drawn at it: unscaled, it is copied, not filtered.
+    private const float NearlyUnscaled = 0.05f;
+
+    /// <summary>
+    /// The whole pixels at which a picture of these proportions (width over height) fills the box as it is fitted, with the
+    /// drawing's present scale; an odd or even count as the box has, so that it lies on whole pixels in the middle. Null where
+    /// the picture is stretched or cut by its corners, or nothing was drawn yet.
+    /// </summary>
+    internal (int Width, int Height)? PixelsFor(float proportions)
+    {
+        var box = Node.Size * Renderer.Scale;
+        if (Fit == PictureFit.Stretch || Border > 0 || Uv != Whole || !(proportions > 0) || box.X < 1 || box.Y < 1)
+            return null;
+        int across = (int)MathF.Round(box.X), down = (int)MathF.Round(box.Y);
+        bool cover = Fit == PictureFit.Cover;
+        // A picture wider than the box covers it at its height, and is contained in it at its width.
+        if (proportions >= box.X / box.Y == cover)
+            return (Fitted(down * proportions, across, cover), down);
+        return (across, Fitted(across / proportions, down, cover));
+    }
+
+    /// <summary>The length rounded to the parity of the box's, and not short of it when covering, nor past it when contained.</summary>
+    private static int Fitted(float length, int box, bool cover)
+    {
+        int whole = (int)MathF.Round(length);
+        // Towards the length; from a whole length, outwards when covering and inwards when contained.
+        if ((whole - box) % 2 != 0)
+            whole += whole < length || (whole == length && cover) ? 1 : -1;
+        return cover ? Math.Max(whole, box) : Math.Max(Math.Min(whole, box), 1);
+    }
+
     /// <summary>Flips and clips the canvas, and gives the area that the whole texture then takes.</summary>
     private SKRect Frame(SKCanvas canvas, Texture texture)
     {
@@ -101,7 +132,23 @@ public sealed class Picture : CachedWidget
         var scale = box.Size / source;
         if (Fit != PictureFit.Stretch && Border <= 0)
             scale = new Vector2(Fit == PictureFit.Cover ? Math.Max(scale.X, scale.Y) : Math.Min(scale.X, scale.Y));
+        var matrix = canvas.TotalMatrix;
+        bool unscaled = false;
+        if (texture is LiveTexture { Image: { } image } && Fit != PictureFit.Stretch && Border <= 0 && Uv == Whole && matrix is { SkewX: 0, SkewY: 0, ScaleX: > 0 }
+            && image.Width == texture.Width && matrix.ScaleX == matrix.ScaleY)
+        {
+            // Covering, it may grow a little, and contained, shrink a little, and still cover or fit the box.
+            float pixels = scale.X * matrix.ScaleX;
+            if (Fit == PictureFit.Cover ? pixels is >= 1 - NearlyUnscaled and <= 1 : pixels is >= 1 and <= 1 + NearlyUnscaled)
+                (scale, unscaled) = (new Vector2(1 / matrix.ScaleX), true);
+        }
         var shown = Box.Around(box.Center, source.X * scale.X, source.Y * scale.Y);
+        if (unscaled && !FlipX && !FlipY)
+        {
+            // On whole pixels, so that the picture's pixels are the screen's.
+            float left = MathF.Round((shown.X * matrix.ScaleX) + matrix.TransX), top = MathF.Round((shown.Y * matrix.ScaleY) + matrix.TransY);
+            shown = new Box((left - matrix.TransX) / matrix.ScaleX, (top - matrix.TransY) / matrix.ScaleY, shown.Width, shown.Height);
+        }
 
         canvas.Scale(FlipX ? -1 : 1, FlipY ? -1 : 1, box.Center.X, box.Center.Y);
         if (Radius > 0)

@@ -68,4 +68,51 @@ public class PictureTests
         picture.Node.DestroyNow();
         Assert.False(other.IsShown);
     }
+    [MachineTheory]
+    [InlineData(PictureFit.Cover, 348, 192, 4f / 3, 348, 262)]
+    [InlineData(PictureFit.Cover, 348, 192, 2f, 384, 192)]
+    [InlineData(PictureFit.Cover, 347, 192, 4f / 3, 347, 260)]
+    [InlineData(PictureFit.Contain, 356, 200, 4f / 3, 266, 200)]
+    [InlineData(PictureFit.Contain, 100, 100, 2f, 100, 50)]
+    public void ALivePictureIsWantedAtTheWholePixelsItIsDrawnAt(PictureFit fit, int width, int height, float proportions, int wantedWidth, int wantedHeight)
+    {
+        var live = new LiveTexture();
+        var picture = Stage.Root.AddPicture(new Box(10, 10, width, height), live, fit);
+        Screen.CaptureBitmap().Dispose();
+        Assert.Equal((wantedWidth, wantedHeight), live.DrawnPixels(proportions));
+
+        // Stretched, or shown by two widgets, it has no one size.
+        picture.Fit = PictureFit.Stretch;
+        Assert.Null(live.DrawnPixels(proportions));
+        picture.Fit = fit;
+        Stage.Root.AddPicture(new Box(400, 10, 50, 50), live, fit);
+        Assert.Null(live.DrawnPixels(proportions));
+    }
+
+    [MachineTheory]
+    [InlineData(348, 262, 348, 192)]
+    [InlineData(360, 240, 348, 192)]
+    public void ALivePictureAtOrNearlyAtItsDrawnPixelsIsCopiedPixelForPixel(int pictureWidth, int pictureHeight, int boxWidth, int boxHeight)
+    {
+        // A picture of noise, so that any filtering or blending shows.
+        var random = new Random(7);
+        var pixels = new byte[pictureWidth * pictureHeight * 4];
+        random.NextBytes(pixels);
+        for (int i = 3; i < pixels.Length; i += 4)
+            pixels[i] = 255;
+        var live = new LiveTexture();
+        live.SetPixels(pixels, pictureWidth, pictureHeight, SKImageInfo.PlatformColorType);
+        Stage.Root.AddPicture(new Box(100, 50, boxWidth, boxHeight), live, PictureFit.Cover);
+
+        using var screen = Screen.CaptureBitmap();
+
+        int left = 100 + ((boxWidth - pictureWidth) / 2), top = 50 + ((boxHeight - pictureHeight) / 2);
+        using var source = new SKBitmap(new SKImageInfo(pictureWidth, pictureHeight, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        System.Runtime.InteropServices.Marshal.Copy(pixels, 0, source.GetPixels(), pixels.Length);
+        for (int y = 50; y < 50 + boxHeight; y += 7)
+        {
+            for (int x = 100; x < 100 + boxWidth; x += 5)
+                Assert.Equal(source.GetPixel(x - left, y - top), screen.GetPixel(x, y));
+        }
+    }
 }

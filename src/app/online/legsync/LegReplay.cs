@@ -7,10 +7,16 @@ namespace Zuvo.Online;
 /// </summary>
 public sealed class LegReplay(OnlineLeg leg)
 {
+    private readonly List<DartInfo> _placedForOthers = [];
+
+    /// <summary>The darts that the last replay placed for the other machine's sides, in throwing order.</summary>
+    public IReadOnlyList<DartInfo> PlacedForOthers => _placedForOthers;
+
     /// <summary>Empties the leg: the stored steps follow through <see cref="Step"/>, then <see cref="End"/>.</summary>
     public void Begin()
     {
         leg.SetReplaying(true);
+        _placedForOthers.Clear();
         var rule = leg.Rule;
         leg.Match.NewLog(() => [.. Enumerable.Range(0, rule.TotalRounds).Select(_ => rule.NewRound())]);
         leg.Match.Begin();
@@ -57,7 +63,8 @@ public sealed class LegReplay(OnlineLeg leg)
             // machine that rebuilt the leg alone must hold the same darts as one that saw them thrown.
             bool silent = dart.skipSound;
             dart.skipSound = true;
-            leg.OnAddShot(dart);
+            if (leg.OnAddShot(dart) && !leg.IsLocalTeam(side))
+                _placedForOthers.Add(dart);
             dart.skipSound = silent;
         }
         else if (match.State is MatchState.TurnOver or MatchState.Throwing)

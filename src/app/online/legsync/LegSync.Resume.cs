@@ -163,6 +163,8 @@ public abstract partial class LegSync
         Resumed?.Invoke();
         AfterResumed();
         Repair.Resumed();
+        if (!HasLeft)
+            Leg.ReleaseHeld();
     }
 
     /// <summary>The replay is over, before the game hears of it.</summary>

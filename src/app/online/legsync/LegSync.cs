@@ -33,6 +33,9 @@ public abstract partial class LegSync
                 RebuildOnBoth("A dart thrown here shows a message of the other machine missing: both reload the leg from the server.");
             return can;
         }, Look);
+        // Once this machine has asked for the stored darts, the other may have its own back already and play on: what it sends
+        // now may be newer than the answer on its way here, which the replay would wipe, so it waits for the replay to end.
+        leg.HoldsRelayed = () => IsWaitingForResume && !IsResuming && (_asked || leg.HasHeld);
         leg.CodesDiffer += _ => Differs();
         leg.Changed += Moved;
         leg.ResumeEnded += Moved;

@@ -129,7 +129,7 @@ public class BoardCameraTests
     }
 
     [BoardVideoFact]
-    public void AMatchThatSendsOnlyThePlayerCameraHasItDecodedAtTheSizeItGoesOutAtAndLeavesTheDartboardCamera()
+    public void AMatchThatSendsOnlyThePlayerCameraHasItDecodedAtTheSizeItGoesOutAtShownAtItsDrawnPixelsAndLeavesTheDartboardCamera()
     {
         Machine.BootToScene();
         Machine.Board.Connect();
@@ -139,12 +139,17 @@ public class BoardCameraTests
         network.SetNetworkStatus(ZVNetworkStatus.READY);
         network.SetRole(ZVNetworkRole.GUEST);
 
-        // As the league's match centre shows it: smaller than the 360 by 240 that go out, with the camera's 4:3 kept.
-        var own = Stage.Root.AddPicture(new Box(0, 0, 356, 200));
+        // As the league's match centre shows it: smaller than the 360 by 240 that go out, covering its box. Once a frame is drawn,
+        // the shown pictures come at the pixels they are drawn at, in the camera's 4:3 and as tall as the box's parity allows,
+        // while those that go out stay at 360 by 240.
+        var own = Stage.Root.AddPicture(new Box(0, 0, 348, 192), fit: PictureFit.Cover);
         streaming.StartPlayerLocalWebCam(own);
         streaming.StartStreamingImage("20250115", useNewStreaming: false);
-        WaitInRealTime(() => client.CameraTexture is { Width: 320, Height: 240 } && client.Tracks.Count() == 2 && !Dartboard(client).Decoding);
-        Assert.Equal((360, 240), client.Tracks.Single(track => track != Dartboard(client)).Size);
+        Screen.CaptureBitmap().Dispose();
+        WaitInRealTime(() => client.CameraTexture is { Width: 348, Height: 262 } && client.Tracks.Count() == 2 && !Dartboard(client).Decoding);
+        var player = client.Tracks.Single(track => track != Dartboard(client));
+        Assert.Equal((360, 240), player.Size);
+        Assert.Equal((348, 262), player.ShownSize);
         Assert.Same(client.CameraTexture, own.Texture);
 
         // The pictures that go out are encoded as they are decoded, at that size, and only while they go out.
@@ -155,9 +160,12 @@ public class BoardCameraTests
         Assert.False(client.TakeJpeg(player: false, 360, 240, out _));
         Assert.False(client.TakeJpeg(player: true, 640, 480, out _));
 
-        // Nothing sent, the pictures come at the camera's own size again.
+        // Nothing sent, the decoder's pictures are no longer brought to that size, and the shown ones keep their pixels.
         streaming.StopStreamingImage();
-        WaitInRealTime(() => client.CameraTexture is { Width: 640, Height: 480 });
+        WaitInRealTime(() => player.Size is null);
+        int revision = ((LiveTexture)client.CameraTexture!).Revision;
+        WaitInRealTime(() => ((LiveTexture)client.CameraTexture!).Revision > revision + 3);
+        Assert.Equal((348, 262), (client.CameraTexture!.Width, client.CameraTexture.Height));
         Assert.False(client.TakeJpeg(player: true, 360, 240, out _));
         streaming.StopPlayingLocalWebcam();
     }

@@ -287,11 +287,24 @@ public abstract partial class CorkScreen(GlobalCorkView view) : Component
         view.Light(_cork.Thrower);
         ShowThrowHint();
         if (IsSelf(_cork.Thrower))
+        {
             _alreadyAddShot = false;
+            ForgetDartOutOfTurn();
+        }
         ZVSoundService.PlaySwitchPlayerSound();
         foreach (var node in (Node[])[view.ChangePlayerHint, view.ConfirmHint, view.RemoveDartHint, view.DrawHint])
             node.Active = false;
         StartThrowCountdown();
+    }
+
+    /// <summary>
+    /// The turn has come to this side while a dart it threw too early may still be in the board: "not your turn" is no
+    /// longer true, and its next dart counts, so the notice goes and nobody waits any more for that dart to be pulled.
+    /// </summary>
+    private void ForgetDartOutOfTurn()
+    {
+        Vision?.EndNotYourRoundCheck(null);
+        view.NotYourRoundHint.HideAlertHint();
     }
 
     private protected IEnumerator<Wait> DelayFinished()

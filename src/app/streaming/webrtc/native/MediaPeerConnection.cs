@@ -430,20 +430,25 @@ internal sealed class MediaPeerConnection : IDisposable
         }
 
         // The valve drops the packets of a video that nothing shows on the thread that received them, before the queue would wake
-        // a thread of its own for each. The decoder's pictures are brought to the size that the track wants before their colours
-        // are converted, so that both steps work on the fewest pixels.
-        var chain = Chain("valve", "queue", "rtph264depay", "avdec_h264", "tee");
-        var shown = Chain("videoscale", "videoconvert", "capsfilter", "appsink");
-        var (valve, filter, sink) = (chain[0], shown[^2], shown[^1]);
+        // a thread of its own for each. The decoder's pictures are brought once to the size that the track wants, before the
+        // branches part, so that the pictures sent at that size are not scaled a second time; the shown branch then brings them
+        // to the pixels a widget shows them at, where it knows them, and only then converts their colours, so that both steps
+        // work on the fewest pixels. A scaler whose two sides agree passes the pictures through untouched.
+        var chain = Chain("valve", "queue", "rtph264depay", "avdec_h264", "videoscale", "capsfilter", "tee");
+        // Where the framework has the element that sizes and converts in one pass over the pixels, the shown branch uses it.
+        var shown = Installed("videoconvertscale") ? Chain("videoconvertscale", "capsfilter", "appsink") : Chain("videoscale", "videoconvert", "capsfilter", "appsink");
+        var (valve, filter, shownFilter, sink) = (chain[0], chain[^2], shown[^2], shown[^1]);
         // A camera's picture is small enough for one thread: the decoder's own choice, a thread for each processor, woke them all
         // for each picture, at a picture or more of delay.
         gst_util_set_object_arg(chain[3], "max-threads", "1");
         CameraThreads.YieldOnOutputOf(chain[1]);
-        gst_util_set_object_arg(filter, "caps", RemoteVideoTrack.Caps(null));
+        gst_util_set_object_arg(filter, "caps", RemoteVideoTrack.SizeCaps(null));
+        gst_util_set_object_arg(shownFilter, "caps", RemoteVideoTrack.Caps(null));
         Newest(sink);
         gst_element_link(chain[^1], shown[0]);
         gst_object_ref(valve);
         gst_object_ref(filter);
+        gst_object_ref(shownFilter);
         gst_object_ref(sink);
 
         // Beside it, the pictures that go to the other machine are encoded here, from the decoder's own planes and on its thread,
@@ -463,7 +468,7 @@ internal sealed class MediaPeerConnection : IDisposable
                 gst_object_ref(element);
             encoder = new RemoteVideoTrack.Encoder(sent[0], sent[2], sent[^1]);
         }
-        var track = new RemoteVideoTrack(mid, id, valve, filter, sink, SourceOf(pad), encoder);
+        var track = new RemoteVideoTrack(mid, id, valve, filter, shownFilter, sink, SourceOf(pad), encoder);
         LinkTo(pad, [.. chain, .. shown, .. sent]);
         _unshown.Watch(_element);
         _unshown.Follow(track);

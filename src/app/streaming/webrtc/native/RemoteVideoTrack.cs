@@ -23,20 +23,23 @@ public sealed class RemoteVideoTrack : IDisposable
     private readonly Lock _lock = new();
     private IntPtr _valve;
     private IntPtr _filter;
+    private IntPtr _shownFilter;
     private IntPtr _sink;
     private bool _decoding = true;
     private (int Width, int Height)? _size;
+    private (int Width, int Height)? _shownSize;
 
     private Encoder? _encoder;
     private (int Width, int Height)? _sentSize;
 
-    internal RemoteVideoTrack(string mid, string id, IntPtr valve, IntPtr filter, IntPtr sink, uint? source = null, Encoder? encoder = null)
+    internal RemoteVideoTrack(string mid, string id, IntPtr valve, IntPtr filter, IntPtr shownFilter, IntPtr sink, uint? source = null, Encoder? encoder = null)
     {
         Mid = mid;
         Id = id;
         Source = source;
         _valve = valve;
         _filter = filter;
+        _shownFilter = shownFilter;
         _sink = sink;
         _encoder = encoder;
     }
@@ -182,7 +185,27 @@ public sealed class RemoteVideoTrack : IDisposable
             lock (_lock)
             {
                 if (_filter != IntPtr.Zero)
-                    Gst.gst_util_set_object_arg(_filter, "caps", Caps(value));
+                    Gst.gst_util_set_object_arg(_filter, "caps", SizeCaps(value));
+            }
+        }
+    }
+
+    /// <summary>
+    /// The pixels that the widget showing the texture draws the pictures at, with square pixels, once they are known; none for
+    /// those that come from <see cref="Size"/>. Main thread.
+    /// </summary>
+    public (int Width, int Height)? ShownSize
+    {
+        get => _shownSize;
+        private set
+        {
+            if (value == _shownSize)
+                return;
+            _shownSize = value;
+            lock (_lock)
+            {
+                if (_shownFilter != IntPtr.Zero)
+                    Gst.gst_util_set_object_arg(_shownFilter, "caps", Caps(value));
             }
         }
     }
@@ -193,12 +216,21 @@ public sealed class RemoteVideoTrack : IDisposable
     /// </summary>
     internal static readonly SKColorType PixelFormat = SKImageInfo.PlatformColorType == SKColorType.Rgba8888 ? SKColorType.Rgba8888 : SKColorType.Bgra8888;
 
-    /// <summary>What the decoder's end gives the sink: four-byte pixels, at a size or at the camera's own.</summary>
+    /// <summary>
+    /// What the shown branch gives the sink: four-byte pixels, at the pixels a widget shows them at, which are square, or at the
+    /// size they come in.
+    /// </summary>
     internal static string Caps((int Width, int Height)? size)
     {
         string format = PixelFormat == SKColorType.Rgba8888 ? "RGBA" : "BGRA";
-        return size is var (width, height) ? $"video/x-raw,format={format},width={width},height={height}" : $"video/x-raw,format={format}";
+        return size is var (width, height)
+            ? $"video/x-raw,format={format},width={width},height={height},pixel-aspect-ratio=1/1"
+            : $"video/x-raw,format={format}";
     }
+
+    /// <summary>The size that the decoder's pictures are brought to for both branches, or the camera's own.</summary>
+    internal static string SizeCaps((int Width, int Height)? size) =>
+        size is var (width, height) ? $"video/x-raw,width={width},height={height}" : "video/x-raw";
 
     /// <summary>Puts the newest decoded picture, if there is one, into the texture.</summary>
     public void Update()
@@ -209,11 +241,12 @@ public sealed class RemoteVideoTrack : IDisposable
 
     public void Dispose()
     {
-        IntPtr valve, filter, sink;
+        IntPtr valve, filter, shownFilter, sink;
         Encoder? encoder;
         lock (_lock)
         {
             (valve, _valve, filter, _filter, sink, _sink) = (_valve, IntPtr.Zero, _filter, IntPtr.Zero, _sink, IntPtr.Zero);
+            (shownFilter, _shownFilter) = (_shownFilter, IntPtr.Zero);
             (encoder, _encoder) = (_encoder, null);
             ReadyState = TrackState.Ended;
         }
@@ -227,6 +260,8 @@ public sealed class RemoteVideoTrack : IDisposable
             Gst.gst_object_unref(valve);
         if (filter != IntPtr.Zero)
             Gst.gst_object_unref(filter);
+        if (shownFilter != IntPtr.Zero)
+            Gst.gst_object_unref(shownFilter);
         if (sink != IntPtr.Zero)
             Gst.gst_object_unref(sink);
         OnVideoReceived = null;
@@ -260,11 +295,16 @@ public sealed class RemoteVideoTrack : IDisposable
     public bool CopyNewest(PictureCopy copy) =>
         WithNewest((pixels, size, width, height, _) => copy.Take(pixels, size, width, height, PixelFormat));
 
-    /// <summary>Copies the newest picture straight from the decoder's buffer into the texture: one copy a picture.</summary>
+    /// <summary>
+    /// Copies the newest picture straight from the decoder's buffer into the texture: one copy a picture. A camera's pixels are
+    /// opaque, so drawing them copies them rather than blending them over what lies below. The next pictures come at the pixels
+    /// that the widget showing them draws them at, in the camera's proportions, so that a frame draws them unscaled.
+    /// </summary>
     private bool TryTakePicture() =>
         WithNewest((pixels, size, width, height, shownWidth) =>
         {
-            Texture.SetPixels(pixels, size, width, height, PixelFormat, shownWidth);
+            Texture.SetPixels(pixels, size, width, height, PixelFormat, shownWidth, SKAlphaType.Opaque);
+            ShownSize = Texture.DrawnPixels((float)shownWidth / height);
             return true;
         });
 

@@ -53,20 +53,25 @@ public sealed class GlobalMatchCorkJourneys
     }
 
     [MachineFact]
-    public void A_dart_refused_out_of_turn_and_pulled_after_the_decision_calls_nobody_to_throw()
+    public void A_dart_refused_out_of_turn_is_forgotten_when_the_turn_comes_and_pulled_after_the_decision_calls_nobody_to_throw()
     {
         var away = Meet();
         int first = Cork.Cork.Thrower, second = 1 - first;
         static bool Refused() => Cork.View.NotYourRoundHint.IsShowing;
         static bool CallsAThrower() => Cork.View.AlertHint.IsShowing && Cork.View.AlertHint.Message is var text
             && (text.Contains("Marieke", StringComparison.Ordinal) || text.Contains("Kenji", StringComparison.Ordinal));
+        bool SecondRefused() => second == 0 ? Refused() : away.Get(Refused);
 
         // The second side's board takes a dart while the first side is up; it stays in the board through the decision.
         Throw(away, second, 60, 60);
-        Assert.True(second == 0 ? Refused() : away.Get(Refused));
+        Assert.True(SecondRefused());
         Throw(away, first, -20, -30);
+        Assert.True(SecondRefused());
+        // Once the turn is the second side's, "not your turn" would be false: it goes, and his dart counts.
         Confirm(away, first);
+        Assert.False(SecondRefused());
         Throw(away, second, 5, 5);
+        Assert.False(SecondRefused());
         Machine.Wait(5);
         Assert.True(Cork.Cork.IsDecided);
         if (second == 0)

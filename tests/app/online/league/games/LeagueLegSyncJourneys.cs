@@ -1,3 +1,4 @@
+using Microsoft.AspNetCore.Http;
 using static Zuvo.Core.PXSystemDefine;
 using static Zuvo.Testing.TeamBattle;
 
@@ -10,6 +11,9 @@ namespace Zuvo.App.Tests.Online;
 public sealed class LeagueLegSyncJourneys
 {
     private const string Home = "team-home", Away = "team-away", Battle = "battle-sync";
+
+    // The away machine's count of requests left hanging, while the test holds one of its own.
+    private static Func<int> _hanging = () => 0;
 
     [MachineFact]
     public void A_leg_opened_again_after_a_restart_goes_on_from_its_stored_darts_paid_once()
@@ -89,6 +93,80 @@ public sealed class LeagueLegSyncJourneys
         Assert.Equal([381, 481], live.SelectToken("gameInfo.teamInfo")!.Select(team => team.GetInt("score")));
         Assert.Equal(JTokenType.Null, live.SelectToken("gameInfo.teamInfo[1].roundInfo[0].dartInfo[1]")?.Type);
         Assert.Equal(20, live.SelectToken("gameInfo.teamInfo[1].roundInfo[0].dartInfo[0].score")?.AsInt());
+    }
+
+    /// <summary>
+    /// After a reload the home machine has its darts back first and its player throws on, while the away machine still waits
+    /// for its answer from the store: an answer from before that dart (which the replay would have wiped it from) or one that
+    /// holds it already (which must not count it twice).
+    /// </summary>
+    [MachineTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_dart_thrown_while_the_other_machine_still_waits_for_the_stored_darts_counts_there_once(bool answerHoldsIt)
+    {
+        var (sandbox, away) = OpenOnBoth();
+        string awayMachine = away.Get(() => PXGameState.MachineID);
+        var answer = new TaskCompletionSource();
+        bool holding = false, takeFresh = false;
+        JObject? fresh = null;
+        sandbox.Api.Tamper = (call, reply, context) =>
+        {
+            if (call.Path != LeagueResumeStore.FetchApi)
+                return null;
+            if (call.Session?.MachineId != awayMachine)
+            {
+                if (Volatile.Read(ref takeFresh))
+                    Volatile.Write(ref fresh, (JObject)reply.DeepClone());
+                return null;
+            }
+            if (!Volatile.Read(ref holding))
+                return null;
+            Volatile.Write(ref holding, false);
+            return Late();
+
+            async Task Late()
+            {
+                await answer.Task;
+                await context.Response.WriteAsync((Volatile.Read(ref fresh) ?? reply).ToString(Newtonsoft.Json.Formatting.None));
+            }
+        };
+
+        // Both machines reload the leg; the away machine's answer from the store is held back.
+        Machine.Board.Throw("T20");
+        Machine.Wait(1);
+        Volatile.Write(ref holding, true);
+        away.Run(() =>
+        {
+            _hanging = Machine.Hanging;
+            Machine.Hanging = () => _hanging() + 1;
+        });
+        Game().Part<LeagueLegSync>()!.Differs();
+        Machine.WaitUntil(() => Game().Part<LeagueLegSync>()!.ResumeCount == 2, 30);
+        Assert.True(away.Get(() => Game().Part<LeagueLegSync>()!.IsWaitingForResume));
+        Machine.Board.Throw("T19");
+        Machine.Wait(1);
+        if (answerHoldsIt)
+        {
+            Machine.WaitUntil(() => TeamResumeStore.IsDrained);
+            Volatile.Write(ref takeFresh, true);
+            Game().Part<LeagueLegSync>()!.GetResumeDartDetail();
+            Machine.WaitUntil(() => Volatile.Read(ref fresh) is not null);
+        }
+
+        answer.SetResult();
+        Machine.WaitUntil(() => away.Get(() => Game().Part<LeagueLegSync>()!.ResumeCount) == 2, 30);
+        away.Run(() => Machine.Hanging = _hanging);
+        Machine.Wait(1);
+        Assert.Equal("-1 117-501", away.Get(Scores));
+
+        // The next dart finds both copies alike: no further reload.
+        Machine.Board.Throw("S3");
+        Machine.Wait(3);
+        Assert.Equal("-1 120-501", Scores());
+        Assert.Equal("-1 120-501", away.Get(Scores));
+        Assert.Equal((2, 2), (Game().Part<LeagueLegSync>()!.ResumeCount, away.Get(() => Game().Part<LeagueLegSync>()!.ResumeCount)));
+        Assert.Equal(Game().Codec.CalculateGameInfoMD5(), away.Get(() => Game().Codec.CalculateGameInfoMD5()));
     }
 
     [MachineFact]

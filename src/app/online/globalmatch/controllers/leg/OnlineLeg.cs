@@ -26,6 +26,9 @@ public sealed partial class OnlineLeg
     /// <summary>The dart that <see cref="OnAddShot"/> is storing, which is charged once it is placed.</summary>
     private DartInfo? _landing;
 
+    /// <summary>The other machine's darts and confirmations that came while <see cref="HoldsRelayed"/> said so, oldest first.</summary>
+    private readonly Queue<object> _held = [];
+
     /// <param name="transport">The other machine; none in a game at one machine.</param>
     /// <param name="confirmCode">The leg's code over every stored dart, as both machines work it out.</param>
     public OnlineLeg(OnlineLegSetup setup, OnlineLegRule rule, ILegTimer timer, IOnlineLegTransport? transport, Func<string> confirmCode)
@@ -109,6 +112,59 @@ public sealed partial class OnlineLeg
     /// thrown again later, instead of being refused.
     /// </summary>
     public Func<PXDartEventArgs, bool>? HoldsOutOfTurn { get; set; }
+
+    /// <summary>
+    /// Asked of every dart and confirmation of the other machine: true while they must wait, in their order, for
+    /// <see cref="ReleaseHeld"/>, as while a reload waits for the stored darts that it is to replay.
+    /// </summary>
+    public Func<bool>? HoldsRelayed { get; set; }
+
+    /// <summary>Darts or confirmations of the other machine wait for <see cref="ReleaseHeld"/>.</summary>
+    public bool HasHeld => _held.Count > 0;
+
+    /// <summary>
+    /// Takes what the other machine sent while it was held, in its order. The replay that ended the wait may hold the first of
+    /// those darts already, if the store had them by the time it answered: they are the last darts it placed for the other
+    /// machine's sides, and they and what came before them are not taken twice.
+    /// </summary>
+    public void ReleaseHeld()
+    {
+        int replayed = HeldAlreadyReplayed();
+        while (_held.Count > 0 && HoldsRelayed?.Invoke() != true)
+        {
+            var next = _held.Dequeue();
+            if (replayed > 0)
+            {
+                if (next is LegDart)
+                    replayed--;
+                continue;
+            }
+            if (next is LegDart dart)
+                OnNetworkNewDart(dart);
+            else if (next is LegConfirm confirm)
+                OnNetworkConfirmButton(confirm);
+        }
+    }
+
+    // The most of the held darts, from the first, that are the last darts the replay placed for the other machine's sides.
+    private int HeldAlreadyReplayed()
+    {
+        var held = _held.OfType<LegDart>().Select(dart => dart.Dart!).ToList();
+        var placed = _replay.PlacedForOthers;
+        for (int count = Math.Min(held.Count, placed.Count); count > 0; count--)
+        {
+            if (Enumerable.Range(0, count).All(i => SameThrow(held[i], placed[placed.Count - count + i])))
+            {
+                ZVDebuger.Log($"{count} relayed darts that waited for the reload were among the replayed darts already.");
+                return count;
+            }
+        }
+        return 0;
+    }
+
+    // A dart as the board reported it; the fields that scoring writes and the sound flag that a replay sets are left aside.
+    private static bool SameThrow(DartInfo a, DartInfo b) =>
+        (a.id, a.multiply, a.score, a.segment, a.x, a.y, a.depth, a.time, a.error) == (b.id, b.multiply, b.score, b.segment, b.x, b.y, b.depth, b.time, b.error);
 
     /// <summary>A real dart has landed in the leg: it is charged, or was found paid already.</summary>
     public bool IsDeduction => _charge.IsDeduction;
@@ -266,6 +322,11 @@ public sealed partial class OnlineLeg
     /// </summary>
     public void OnNetworkConfirmButton(LegConfirm confirm)
     {
+        if (HoldsRelayed?.Invoke() == true)
+        {
+            _held.Enqueue(confirm);
+            return;
+        }
         if (!Match.HasBegun || IsCurrentTeamLocal || Match.IsEnded)
             return;
         DelaySwitchPlayer = confirm.DelaySwitchPlayer;
@@ -317,7 +378,14 @@ public sealed partial class OnlineLeg
 
     private void OnNetworkNewDart(LegDart relayed)
     {
-        if (relayed.Dart is not { } dart || !Match.HasBegun)
+        if (relayed.Dart is not { } dart)
+            return;
+        if (HoldsRelayed?.Invoke() == true)
+        {
+            _held.Enqueue(relayed);
+            return;
+        }
+        if (!Match.HasBegun)
             return;
         if (!LegCodes.IsSound(dart))
         {
