@@ -14,6 +14,9 @@ public static class Renderer
     private const int AlwaysSmoothPixels = 40_000;
     private const int MostPixelsForOneCore = 400_000;
 
+    // Under a cover that keeps drawing much in every frame, the picture beneath is made all the same after a quarter of a second.
+    private const int FramesCoveredBeforeAhead = 15;
+
     // A quarter of a second: an area whose pictures keep coming late is then painted and drawn in the frame, so that it moves.
     private const int MostFramesHeld = 15;
 
@@ -27,6 +30,7 @@ public static class Renderer
     private static int _seenChanges = -1;
     private static bool _showsAFrame;
     private static int _framesHeld;
+    private static int _coveredFrames;
     private static Viewport _viewport;
 
     // Only when asked does the library switch to the processor's wide instructions, with which gradients are three times as quick.
@@ -85,7 +89,10 @@ public static class Renderer
         Span<bool> lacking = stackalloc bool[areas.Length];
         bool painted = PaintMissing(areas, MayHold, lacking);
         if (Covering is not { ActiveInHierarchy: true })
+        {
             Backdrop.TakeAhead(areas);
+            _coveredFrames = 0;
+        }
         FramePhases.Mark(FramePhase.Painting);
         var drawn = SKRectI.Empty;
         Drawn.Clear();
@@ -140,19 +147,25 @@ public static class Renderer
         {
             // It does not hide the stage, or not yet, as while it fades in.
             Backdrop.DropAhead();
+            _coveredFrames = 0;
             return;
         }
-        if (Backdrop.IsAheadFor(area) || IsHolding || (long)drawn.Width * drawn.Height > MostPixelsForOneCore)
+        // A frame that draws much, as the cover's entrance does, is not made longer, unless something keeps every frame so.
+        _coveredFrames++;
+        if (Backdrop.IsAheadFor(area) || IsHolding || ((long)drawn.Width * drawn.Height > MostPixelsForOneCore && _coveredFrames < FramesCoveredBeforeAhead))
             return;
 
+        // As when a movement is drawn over them, the picture holds the still widgets up to the first that moves by itself.
         var beneath = items[..start];
-        int first = TopCover(beneath, area);
-        var still = beneath[Math.Max(first, 0)..];
+        int first = TopCover(beneath, area), from = Math.Max(first, 0), above = from;
+        while (above < beneath.Length && (beneath[above].IsStill || !beneath[above].Area.IntersectsWith(area)))
+            above++;
+        if (above == from)
+            return;
+        var still = beneath[from..above];
         bool ready = true;
         foreach (ref readonly var item in still)
         {
-            if (!item.IsStill)
-                return;
             if (item.Widget is CachedWidget cached && item.Area.IntersectsWith(area))
                 ready &= cached.PaintAhead(item.Widget.RasterScale.Value);
         }

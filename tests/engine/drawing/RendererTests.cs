@@ -680,11 +680,15 @@ public class RendererTests
         Assert.InRange(ground.Drawn, 2L * Stage.Width * Stage.Height, 2.6 * Stage.Width * Stage.Height);
     }
 
-    [MachineFact]
-    public void AScreenUnderACoverIsPutTogetherAheadSoThatTheFrameTheCoverLeavesInDrawsOnlyWhatChangedBeneath()
+    [MachineTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AScreenUnderACoverIsPutTogetherAheadSoThatTheFrameTheCoverLeavesInDrawsOnlyWhatChangedBeneath(bool sparkBeneath)
     {
         var ground = Stage.Root.AddChild("Ground", Stage.Canvas).Add(new Ground());
         Stage.Root.AddShape(new Box(100, 100, 400, 200), Card);
+        // A spark under the score: the picture then holds only what lies under the spark, and the score is drawn over it.
+        Stage.Root.AddChild("Spark", Stage.Canvas).Add(new Spark { Enabled = sparkBeneath });
         var label = Stage.Root.AddLabel(new Box(100, 600, 600, 120), "501", Text);
         var cover = Stage.Root.AddPanel(Stage.Canvas, depth: 1).Node;
         cover.AddShape(Stage.Canvas, new ShapeStyle(SKColors.Black));
@@ -709,8 +713,11 @@ public class RendererTests
                 Machine.Step();
                 Renderer.DrawChanges(canvas, pixels: pixels);
 
+                // All cores draw the spark's edge a shade differently where their bands meet; nothing else may differ.
                 using var whole = Screen.CaptureBitmap();
-                Assert.True(whole.GetPixelSpan().SequenceEqual(window.GetPixelSpan()), $"Frame {frame} differs from the whole stage.");
+                ReadOnlySpan<byte> drawn = window.GetPixelSpan(), expected = whole.GetPixelSpan();
+                for (int at = drawn.IndexOfAnyExcept(expected); at >= 0; at = NextDifference(drawn, expected, at))
+                    Assert.True(sparkBeneath && Vector2.Distance(new(at / 4 % Stage.Width, at / 4 / Stage.Width), Spark.Center) < 62, $"Frame {frame} differs at {at / 4 % Stage.Width}, {at / 4 / Stage.Width}.");
             }
         }
         finally
@@ -719,7 +726,7 @@ public class RendererTests
         }
 
         // The ground went into the picture once while the cover stood; the frame it left in drew it only where the score is.
-        Assert.InRange(ground.Drawn - drawnBefore, 1, 4 * 620 * 140);
+        Assert.InRange(ground.Drawn - drawnBefore, sparkBeneath ? 0 : 1, 4 * 620 * 140);
         Assert.InRange(drawnBefore, 1L * Stage.Width * Stage.Height, 1.5 * Stage.Width * Stage.Height);
     }
 
