@@ -43,6 +43,9 @@ internal static class Backdrop
     private static SKRectI _aheadArea;
     private static bool _aheadBlack;
 
+    /// <summary>How many pictures were made under a cover, and how many of them a frame that the cover left in took.</summary>
+    internal static (int Made, int Taken) AheadCounts { get; private set; }
+
     /// <summary>
     /// The picture of the still items from <paramref name="from"/> up to the first moving one in the area, and where drawing goes
     /// on above it; null where there is none to be had.
@@ -98,6 +101,7 @@ internal static class Backdrop
         Mends.Add(area);
         Paint(ref _ahead, items, area, black).Dispose();
         (_aheadArea, _aheadBlack) = (area, black);
+        AheadCounts = AheadCounts with { Made = AheadCounts.Made + 1 };
         AheadShown.Clear();
         foreach (ref readonly var item in items)
         {
@@ -121,6 +125,7 @@ internal static class Backdrop
             _ahead = null;
             _image = _surface.Snapshot();
             Shown.AddRange(AheadShown);
+            AheadCounts = AheadCounts with { Taken = AheadCounts.Taken + 1 };
         }
         DropAhead();
     }
