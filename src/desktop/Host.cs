@@ -30,6 +30,8 @@ internal sealed class Host : IDisposable
         string bridge = AppSettings.Get("bluetooth.bridge");
         Platform.Provide<IBluetoothCentral>(bridge.Length > 0 ? new BridgeCentral(bridge) : _adapter);
         catalog.GetAwaiter().GetResult();
+        // The frame's thread, from here on; the devices' threads above keep the usual priority.
+        Urgency.RaiseThisThread();
     }
 
     public GameWindow Window { get; }

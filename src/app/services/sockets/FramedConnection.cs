@@ -145,6 +145,7 @@ internal sealed class FramedConnection(
 
     private void ReadAll(NetworkStream stream)
     {
+        Urgency.RaiseThisThread();
         // The reads block in the system, so the application's end closes the socket, which ends them.
         using var stopping = Background.Stopping.Register(_socket.Dispose);
         try

@@ -30,6 +30,26 @@ public sealed class GlobalMatchLobbyScreenTests
         Assert.Single(sandbox.Api.Accepted(PXSystemDefine.API_LOCAL_CREATE_BATTLE));
     }
 
+    [MachineFact]
+    public void AnEmptyWaitingListFindsATeamThatComesLaterThoughTheArrowsArePressed()
+    {
+        var sandbox = GlobalMatchLink.Connect();
+        var ben = Machine.StartAnother();
+        ben.Run(() => GlobalMatchLink.Connect(sandbox));
+        OpenLobby("Anna");
+        // The count is of the teams waiting, her own among them.
+        Machine.Sees("1 waiting", "globalmatch.lobby.empty".ToLocalization());
+        ben.Run(() => OpenLobby("Ben"));
+
+        // Up and down at a list with no row move nothing, so the list is still asked for after its quiet seconds.
+        for (int press = 0; press < 6 && !Machine.Shows("Ben"); press++)
+        {
+            Machine.Press(Key.Down);
+            Machine.Wait(3);
+        }
+        Assert.True(Machine.Shows("Ben") && Machine.Shows("2 waiting"));
+    }
+
     private static void OpenLobby(string player)
     {
         LobbyProbe.Store(player);

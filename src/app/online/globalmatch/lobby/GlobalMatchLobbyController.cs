@@ -144,7 +144,10 @@ public sealed partial class GlobalMatchLobbyController : AssetOwner, IGlobalMatc
 
     private void Page(int step)
     {
-        _lobby.CurrentWaitingTime = 0;
+        // A press keeps the list still for another quiet spell, so rows do not change under the player's hand; at a waiting
+        // list without a row there is nothing to keep still, and the next look for teams that came since must not wait for him.
+        if (_lobby.ViewIndex != GlobalMatchLobbyViewMode.Waiting || _lobby.Rooms.Count > 0)
+            _lobby.CurrentWaitingTime = 0;
         switch (_lobby.ViewIndex)
         {
             case GlobalMatchLobbyViewMode.Playing when step < 0:
