@@ -14,9 +14,6 @@ public static class Renderer
     private const int AlwaysSmoothPixels = 40_000;
     private const int MostPixelsForOneCore = 400_000;
 
-    // Under a cover that keeps drawing much in every frame, the picture beneath is made all the same after a quarter of a second.
-    private const int FramesCoveredBeforeAhead = 15;
-
     // A quarter of a second: an area whose pictures keep coming late is then painted and drawn in the frame, so that it moves.
     private const int MostFramesHeld = 15;
 
@@ -30,7 +27,6 @@ public static class Renderer
     private static int _seenChanges = -1;
     private static bool _showsAFrame;
     private static int _framesHeld;
-    private static int _coveredFrames;
     private static Viewport _viewport;
 
     // Only when asked does the library switch to the processor's wide instructions, with which gradients are three times as quick.
@@ -89,10 +85,7 @@ public static class Renderer
         Span<bool> lacking = stackalloc bool[areas.Length];
         bool painted = PaintMissing(areas, MayHold, lacking);
         if (Covering is not { ActiveInHierarchy: true })
-        {
             Backdrop.TakeAhead(areas);
-            _coveredFrames = 0;
-        }
         FramePhases.Mark(FramePhase.Painting);
         var drawn = SKRectI.Empty;
         Drawn.Clear();
@@ -120,7 +113,7 @@ public static class Renderer
         _showsAFrame |= !drawn.IsEmpty;
         _framesHeld = IsHolding ? _framesHeld + 1 : 0;
         if (Covering is { ActiveInHierarchy: true } cover)
-            MakeAheadUnderCover(cover, drawn);
+            MakeAheadUnderCover(cover);
         Backdrop.EndFrame();
         FramePhases.Areas = Drawn.Count;
         FramePhases.Mark(FramePhase.Drawing);
@@ -128,10 +121,11 @@ public static class Renderer
     }
 
     /// <summary>
-    /// While the cover hides the stage and the frame drew little, the still widgets beneath it are painted, on the workers, and
-    /// once all are there, put together into the picture that the frame the cover leaves in will copy.
+    /// While the cover stands over the whole stage, from its entrance on, the still widgets beneath it are painted on the workers
+    /// and, once all are there, put together into the picture that the frame the cover leaves in will copy. A dart may close the
+    /// cover while it is still coming in, so the picture is made as soon as it can be.
     /// </summary>
-    private static void MakeAheadUnderCover(Node cover, SKRectI drawn)
+    private static void MakeAheadUnderCover(Node cover)
     {
         var items = CollectionsMarshal.AsSpan(Items);
         int start = items.Length;
@@ -143,16 +137,10 @@ public static class Renderer
             start = Math.Min(start, i);
             area = area.IsEmpty ? items[i].Area : SKRectI.Union(area, items[i].Area);
         }
-        if (start == items.Length || TopCover(items, area) < start)
-        {
-            // It does not hide the stage, or not yet, as while it fades in.
-            Backdrop.DropAhead();
-            _coveredFrames = 0;
+        // Until the cover spans the stage, as while its ground fades in, the area that it will leave is not known.
+        if (start == items.Length || area != SKRectI.Round(Stage.Canvas.Transform(_viewport.Matrix).ToRect()))
             return;
-        }
-        // A frame that draws much, as the cover's entrance does, is not made longer, unless something keeps every frame so.
-        _coveredFrames++;
-        if (Backdrop.IsAheadFor(area) || IsHolding || ((long)drawn.Width * drawn.Height > MostPixelsForOneCore && _coveredFrames < FramesCoveredBeforeAhead))
+        if (Backdrop.IsAheadFor(area) || IsHolding)
             return;
 
         // As when a movement is drawn over them, the picture holds the still widgets up to the first that moves by itself.

@@ -681,9 +681,10 @@ public class RendererTests
     }
 
     [MachineTheory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AScreenUnderACoverIsPutTogetherAheadSoThatTheFrameTheCoverLeavesInDrawsOnlyWhatChangedBeneath(bool sparkBeneath)
+    [InlineData(false, 29)]
+    [InlineData(true, 29)]
+    [InlineData(false, 6)]
+    public void AScreenUnderACoverIsPutTogetherAheadSoThatTheFrameTheCoverLeavesInDrawsOnlyWhatChangedBeneath(bool sparkBeneath, int leaves)
     {
         var ground = Stage.Root.AddChild("Ground", Stage.Canvas).Add(new Ground());
         Stage.Root.AddShape(new Box(100, 100, 400, 200), Card);
@@ -691,7 +692,7 @@ public class RendererTests
         Stage.Root.AddChild("Spark", Stage.Canvas).Add(new Spark { Enabled = sparkBeneath });
         var label = Stage.Root.AddLabel(new Box(100, 600, 600, 120), "501", Text);
         var cover = Stage.Root.AddPanel(Stage.Canvas, depth: 1).Node;
-        cover.AddShape(Stage.Canvas, new ShapeStyle(SKColors.Black));
+        var veil = cover.AddShape(Stage.Canvas, new ShapeStyle(SKColors.Black)).Node;
         var sign = cover.AddLabel(new Box(800, 400, 300, 100), "VS", Text);
         using var window = new SKBitmap(Stage.Width, Stage.Height);
         using var canvas = new SKCanvas(window);
@@ -700,12 +701,14 @@ public class RendererTests
         Renderer.Covering = cover;
         try
         {
-            // The cover stands while its sign changes and the score beneath changes; then it leaves as the score changes again.
-            for (int frame = 0; frame < 30; frame++)
+            // The cover fades in and stands while its sign changes and the score beneath changes; then it leaves as the score
+            // changes again, or already while it fades in.
+            for (int frame = 0; frame <= leaves; frame++)
             {
+                veil.Alpha = Math.Min(1, 0.25f + (frame / 8f));
                 sign.Color = frame % 4 < 2 ? SKColors.White : SKColors.Gold;
                 label.Text = frame < 20 ? "501" : "441";
-                if (frame == 29)
+                if (frame == leaves)
                 {
                     (label.Text, cover.Active, Renderer.Covering) = ("381", false, null);
                     drawnBefore = ground.Drawn;
@@ -725,9 +728,9 @@ public class RendererTests
             Renderer.Covering = null;
         }
 
-        // The ground went into the picture once while the cover stood; the frame it left in drew it only where the score is.
+        // The ground went into the picture while the cover stood, and the frame it left in drew it only where the score is.
         Assert.InRange(ground.Drawn - drawnBefore, sparkBeneath ? 0 : 1, 4 * 620 * 140);
-        Assert.InRange(drawnBefore, 1L * Stage.Width * Stage.Height, 1.5 * Stage.Width * Stage.Height);
+        Assert.True(drawnBefore >= (long)Stage.Width * Stage.Height);
     }
 
     private static int NextDifference(ReadOnlySpan<byte> one, ReadOnlySpan<byte> other, int after) =>
