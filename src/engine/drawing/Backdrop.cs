@@ -130,6 +130,23 @@ internal static class Backdrop
         DropAhead();
     }
 
+    /// <summary>
+    /// Draws the picture made under a cover again where the still items beneath have changed since, while the cover stands, so
+    /// that the frame it leaves in finds it as it is.
+    /// </summary>
+    public static void MendAhead(ReadOnlySpan<DrawItem> items)
+    {
+        if (_ahead is null || !FindMends(AheadShown, items, _aheadArea))
+            return;
+        Paint(ref _ahead, items, _aheadArea, _aheadBlack).Dispose();
+        AheadShown.Clear();
+        foreach (ref readonly var item in items)
+        {
+            if (item.Area.IntersectsWith(_aheadArea))
+                AheadShown.Add(item);
+        }
+    }
+
     public static void DropAhead()
     {
         _ahead?.Dispose();
@@ -177,10 +194,12 @@ internal static class Backdrop
     /// Where the picture differs from the items: the places of those that it shows and the frame lacks, and of those that the
     /// frame has and it does not show. The items that both have keep their order, so elsewhere the two are the same.
     /// </summary>
-    private static bool FindMends(ReadOnlySpan<DrawItem> items, SKRectI area)
+    private static bool FindMends(ReadOnlySpan<DrawItem> items, SKRectI area) => FindMends(Shown, items, area);
+
+    private static bool FindMends(List<DrawItem> pictured, ReadOnlySpan<DrawItem> items, SKRectI area)
     {
         Mends.Clear();
-        var shown = CollectionsMarshal.AsSpan(Shown);
+        var shown = CollectionsMarshal.AsSpan(pictured);
         int next = 0;
         foreach (ref readonly var item in items)
         {

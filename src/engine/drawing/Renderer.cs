@@ -140,7 +140,7 @@ public static class Renderer
         // Until the cover spans the stage, as while its ground fades in, the area that it will leave is not known.
         if (start == items.Length || area != SKRectI.Round(Stage.Canvas.Transform(_viewport.Matrix).ToRect()))
             return;
-        if (Backdrop.IsAheadFor(area) || IsHolding)
+        if (IsHolding)
             return;
 
         // As when a movement is drawn over them, the picture holds the still widgets up to the first that moves by itself.
@@ -151,13 +151,20 @@ public static class Renderer
         if (above == from)
             return;
         var still = beneath[from..above];
+        bool made = Backdrop.IsAheadFor(area);
         bool ready = true;
         foreach (ref readonly var item in still)
         {
-            if (item.Widget is CachedWidget cached && item.Area.IntersectsWith(area))
+            // Once it is made, what changes beneath, as the game's screen settles while the cover comes in, is drawn into it
+            // frame by frame; only pictures painted aside are waited for, as the others are painted where they are drawn.
+            if (item.Widget is CachedWidget cached && item.Area.IntersectsWith(area) && (!made || cached.PaintsAside))
                 ready &= cached.PaintAhead(item.Widget.RasterScale.Value);
         }
-        if (ready)
+        if (!ready)
+            return;
+        if (made)
+            Backdrop.MendAhead(still);
+        else
             Backdrop.MakeAhead(still, area, black: first < 0);
     }
 
