@@ -107,15 +107,22 @@ internal sealed class UdpImageLink : IDisposable
     /// </summary>
     private void SendTo(byte[] datagram, IPEndPoint to)
     {
+        // The address in the system's form, made once for each place the pictures go rather than for each of their datagrams.
+        if (_sendingTo is not { } target || !ReferenceEquals(target.EndPoint, to))
+            _sendingTo = target = new Target(to, to.Serialize());
         try
         {
-            _socket.SendTo(datagram, SocketFlags.None, to);
+            _socket.SendTo(datagram, SocketFlags.None, target.Address);
         }
         catch (Exception failure) when (failure is SocketException or ObjectDisposedException)
         {
             // A closed or unreachable socket loses a picture, and the next one follows.
         }
     }
+
+    private sealed record Target(IPEndPoint EndPoint, SocketAddress Address);
+
+    private volatile Target? _sendingTo;
 
     private void Receive()
     {

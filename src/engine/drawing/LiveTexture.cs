@@ -90,8 +90,11 @@ public sealed class LiveTexture() : Texture(0, 0, null)
     // A camera's pictures take turns in a few pieces of memory.
     private readonly PixelMemory _memory = new();
 
-    /// <summary>Takes over a picture made elsewhere, such as one decoded on another thread, and disposes of it when it is replaced.</summary>
-    public void Take(SKImage image) => Replace(image);
+    /// <summary>
+    /// Takes over a picture made elsewhere, such as one decoded on another thread, and disposes of it when it is replaced. A
+    /// picture whose pixels are not square is shown <paramref name="shownWidth"/> wide, where it is given.
+    /// </summary>
+    public void Take(SKImage image, int shownWidth = 0) => Replace(image, shownWidth);
 
     /// <summary>Takes the pixels of a PNG or JPEG file. For junk it keeps those it has, and gives false.</summary>
     public bool TryDecode(byte[] bytes)

@@ -435,12 +435,16 @@ internal sealed class MediaPeerConnection : IDisposable
         // to the pixels a widget shows them at, where it knows them, and only then converts their colours, so that both steps
         // work on the fewest pixels. A scaler whose two sides agree passes the pictures through untouched.
         var chain = Chain("valve", "queue", "rtph264depay", "avdec_h264", "videoscale", "capsfilter", "tee");
-        // Where the framework has the element that sizes and converts in one pass over the pixels, the shown branch uses it.
-        var shown = Installed("videoconvertscale") ? Chain("videoconvertscale", "capsfilter", "appsink") : Chain("videoscale", "videoconvert", "capsfilter", "appsink");
+        var shown = Chain("videoscale", "videoconvert", "capsfilter", "appsink");
         var (valve, filter, shownFilter, sink) = (chain[0], chain[^2], shown[^2], shown[^1]);
         // A camera's picture is small enough for one thread: the decoder's own choice, a thread for each processor, woke them all
         // for each picture, at a picture or more of delay.
         gst_util_set_object_arg(chain[3], "max-threads", "1");
+        // Decoding straight into the framework's buffers left each picture held by the decoder as a reference, so that handing
+        // it on copied it whole into fresh memory, mapped from the system and faulted in page by page, then given back: a fifth
+        // of the camera thread. Decoded into the decoder's own, each picture is copied once into a buffer that is used again.
+        if (HasProperty(chain[3], "direct-rendering"))
+            gst_util_set_object_arg(chain[3], "direct-rendering", "false");
         CameraThreads.YieldOnOutputOf(chain[1]);
         gst_util_set_object_arg(filter, "caps", RemoteVideoTrack.SizeCaps(null));
         gst_util_set_object_arg(shownFilter, "caps", RemoteVideoTrack.Caps(null));

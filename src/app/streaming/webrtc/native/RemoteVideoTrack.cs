@@ -44,6 +44,9 @@ public sealed class RemoteVideoTrack : IDisposable
         _encoder = encoder;
     }
 
+    // As many pixels as a board camera's own pictures have.
+    private const int MostShownPixels = 640 * 480;
+
     /// <summary>The quality that pictures are sent at.</summary>
     public const int JpegQuality = 75;
 
@@ -296,17 +299,86 @@ public sealed class RemoteVideoTrack : IDisposable
         WithNewest((pixels, size, width, height, _) => copy.Take(pixels, size, width, height, PixelFormat));
 
     /// <summary>
-    /// Copies the newest picture straight from the decoder's buffer into the texture: one copy a picture. A camera's pixels are
-    /// opaque, so drawing them copies them rather than blending them over what lies below. The next pictures come at the pixels
-    /// that the widget showing them draws them at, in the camera's proportions, so that a frame draws them unscaled.
+    /// Shows the newest picture in the texture straight from the pipeline's buffer, which stays the framework's until the texture
+    /// lets it go: no copy at all. A camera's pixels are opaque, so drawing them copies them rather than blending them over what
+    /// lies below. The next pictures come at the pixels that the widget showing them draws them at, in the camera's
+    /// proportions, so that a frame draws them unscaled.
     /// </summary>
-    private bool TryTakePicture() =>
-        WithNewest((pixels, size, width, height, shownWidth) =>
+    private bool TryTakePicture()
+    {
+        IntPtr sample;
+        lock (_lock)
         {
-            Texture.SetPixels(pixels, size, width, height, PixelFormat, shownWidth, SKAlphaType.Opaque);
-            ShownSize = Texture.DrawnPixels((float)shownWidth / height);
+            if (_sink == IntPtr.Zero || !Enabled || ReadyState != TrackState.Live)
+                return false;
+            sample = Gst.gst_app_sink_try_pull_sample(_sink, 0);
+        }
+        if (sample == IntPtr.Zero)
+            return false;
+        var info = Marshal.AllocHGlobal(MapInfoSize);
+        var buffer = IntPtr.Zero;
+        bool mapped = false, handedOver = false;
+        try
+        {
+            if (!Measure(sample, out buffer, out int width, out int height, out int shownWidth) || Gst.gst_buffer_map(buffer, info, Gst.MapRead) == 0)
+                return false;
+            mapped = true;
+            long needed = (long)width * height * 4;
+            if (Marshal.ReadInt64(info, MapSizeOffset) < needed || needed > int.MaxValue)
+                return false;
+            var pixels = new SKImageInfo(width, height, PixelFormat, SKAlphaType.Opaque);
+            using var pixmap = new SKPixmap(pixels, Marshal.ReadIntPtr(info, MapDataOffset), pixels.RowBytes);
+            if (SKImage.FromPixels(pixmap, Released, new Held(sample, buffer, info)) is not { } image)
+                return false;
+            handedOver = true;
+            Texture.Take(image, shownWidth);
+            // A widget larger than a camera's own pictures draws them larger itself, rather than being sent that many pixels.
+            ShownSize = Texture.DrawnPixels((float)shownWidth / height) is { } drawn && drawn.Width * drawn.Height <= MostShownPixels ? drawn : null;
             return true;
-        });
+        }
+        finally
+        {
+            if (!handedOver)
+            {
+                if (mapped)
+                    Gst.gst_buffer_unmap(buffer, info);
+                Marshal.FreeHGlobal(info);
+                Gst.gst_mini_object_unref(sample);
+            }
+        }
+    }
+
+    /// <summary>A picture's buffer, mapped for as long as a texture shows it.</summary>
+    private sealed record Held(IntPtr Sample, IntPtr Buffer, IntPtr Info);
+
+    // Whichever thread lets the picture go gives the buffer back to the framework.
+    private static readonly SKImageRasterReleaseDelegate Released = static (_, context) =>
+    {
+        if (context is not Held held)
+            return;
+        Gst.gst_buffer_unmap(held.Buffer, held.Info);
+        Marshal.FreeHGlobal(held.Info);
+        Gst.gst_mini_object_unref(held.Sample);
+    };
+
+    /// <summary>A sample's buffer and size, and the width it is shown at in the camera's proportions; false without them.</summary>
+    private static bool Measure(IntPtr sample, out IntPtr buffer, out int width, out int height, out int shownWidth)
+    {
+        (width, height, shownWidth) = (0, 0, 0);
+        var structure = Gst.gst_caps_get_structure(Gst.gst_sample_get_caps(sample), 0);
+        buffer = Gst.gst_sample_get_buffer(sample);
+        if (structure == IntPtr.Zero || buffer == IntPtr.Zero
+            || Gst.gst_structure_get_int(structure, "width", out width) == 0
+            || Gst.gst_structure_get_int(structure, "height", out height) == 0
+            || width <= 0 || height <= 0)
+        {
+            return false;
+        }
+        shownWidth = width;
+        if (Gst.gst_structure_get_fraction(structure, "pixel-aspect-ratio", out int across, out int down) != 0 && across > 0 && down > 0)
+            shownWidth = (int)Math.Clamp(Math.Round((double)width * across / down), 1, 4L * width);
+        return true;
+    }
 
     /// <summary>
     /// Hands the newest decoded picture's memory to the action while it is mapped, with the width it is shown at in the camera's
@@ -326,21 +398,13 @@ public sealed class RemoteVideoTrack : IDisposable
         var info = Marshal.AllocHGlobal(MapInfoSize);
         try
         {
-            var structure = Gst.gst_caps_get_structure(Gst.gst_sample_get_caps(sample), 0);
-            var buffer = Gst.gst_sample_get_buffer(sample);
-            if (structure == IntPtr.Zero || buffer == IntPtr.Zero
-                || Gst.gst_structure_get_int(structure, "width", out int width) == 0
-                || Gst.gst_structure_get_int(structure, "height", out int height) == 0
-                || width <= 0 || height <= 0 || Gst.gst_buffer_map(buffer, info, Gst.MapRead) == 0)
+            if (!Measure(sample, out var buffer, out int width, out int height, out int shownWidth) || Gst.gst_buffer_map(buffer, info, Gst.MapRead) == 0)
                 return false;
             try
             {
                 long size = Marshal.ReadInt64(info, MapSizeOffset), needed = (long)width * height * 4;
                 if (size < needed || needed > int.MaxValue)
                     return false;
-                int shownWidth = width;
-                if (Gst.gst_structure_get_fraction(structure, "pixel-aspect-ratio", out int across, out int down) != 0 && across > 0 && down > 0)
-                    shownWidth = (int)Math.Clamp(Math.Round((double)width * across / down), 1, 4L * width);
                 return take(Marshal.ReadIntPtr(info, MapDataOffset), size, width, height, shownWidth);
             }
             finally
