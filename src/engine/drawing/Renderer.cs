@@ -45,14 +45,6 @@ public static class Renderer
     /// </summary>
     public static bool WaitsForPictures { get; set; }
 
-    /// <summary>
-    /// A screen over the whole stage that leaves at a moment nobody can foresee, as the versus screen before a leg does at the
-    /// leg's first dart. While it stands, what it hides is painted and put together into one picture, in a frame that draws
-    /// little, so that the frame it leaves in copies that picture and draws again only what changed under it meanwhile, instead
-    /// of every widget of the screen beneath.
-    /// </summary>
-    public static Node? Covering { get; set; }
-
     /// <summary>True when the last frame left some of its areas as they were, since their pictures were still being painted.</summary>
     public static bool IsHolding { get; private set; }
 
@@ -84,8 +76,6 @@ public static class Renderer
         var areas = Damage.Areas;
         Span<bool> lacking = stackalloc bool[areas.Length];
         bool painted = PaintMissing(areas, MayHold, lacking);
-        if (Covering is not { ActiveInHierarchy: true })
-            Backdrop.TakeAhead(areas);
         FramePhases.Mark(FramePhase.Painting);
         var drawn = SKRectI.Empty;
         Drawn.Clear();
@@ -112,60 +102,10 @@ public static class Renderer
             EndFrame();
         _showsAFrame |= !drawn.IsEmpty;
         _framesHeld = IsHolding ? _framesHeld + 1 : 0;
-        if (Covering is { ActiveInHierarchy: true } cover)
-            MakeAheadUnderCover(cover);
         Backdrop.EndFrame();
         FramePhases.Areas = Drawn.Count;
         FramePhases.Mark(FramePhase.Drawing);
         return drawn;
-    }
-
-    /// <summary>
-    /// While the cover stands over the whole stage, from its entrance on, the still widgets beneath it are painted on the workers
-    /// and, once all are there, put together into the picture that the frame the cover leaves in will copy. A dart may close the
-    /// cover while it is still coming in, so the picture is made as soon as it can be.
-    /// </summary>
-    private static void MakeAheadUnderCover(Node cover)
-    {
-        var items = CollectionsMarshal.AsSpan(Items);
-        int start = items.Length;
-        var area = SKRectI.Empty;
-        for (int i = 0; i < items.Length; i++)
-        {
-            if (!items[i].Widget.Node.IsWithin(cover))
-                continue;
-            start = Math.Min(start, i);
-            area = area.IsEmpty ? items[i].Area : SKRectI.Union(area, items[i].Area);
-        }
-        // Until the cover spans the stage, as while its ground fades in, the area that it will leave is not known.
-        if (start == items.Length || area != SKRectI.Round(Stage.Canvas.Transform(_viewport.Matrix).ToRect()))
-            return;
-        if (IsHolding)
-            return;
-
-        // As when a movement is drawn over them, the picture holds the still widgets up to the first that moves by itself.
-        var beneath = items[..start];
-        int first = TopCover(beneath, area), from = Math.Max(first, 0), above = from;
-        while (above < beneath.Length && (beneath[above].IsStill || !beneath[above].Area.IntersectsWith(area)))
-            above++;
-        if (above == from)
-            return;
-        var still = beneath[from..above];
-        bool made = Backdrop.IsAheadFor(area);
-        bool ready = true;
-        foreach (ref readonly var item in still)
-        {
-            // Once it is made, what changes beneath, as the game's screen settles while the cover comes in, is drawn into it
-            // frame by frame; only pictures painted aside are waited for, as the others are painted where they are drawn.
-            if (item.Widget is CachedWidget cached && item.Area.IntersectsWith(area) && (!made || cached.PaintsAside))
-                ready &= cached.PaintAhead(item.Widget.RasterScale.Value);
-        }
-        if (!ready)
-            return;
-        if (made)
-            Backdrop.MendAhead(still);
-        else
-            Backdrop.MakeAhead(still, area, black: first < 0);
     }
 
     /// <summary>For a surface that keeps nothing between frames: draws the whole frame, unless it is the same as the last.</summary>
