@@ -123,7 +123,6 @@ internal static class Program
                 _details.WriteLine($"# changed on {screen} (kpx a frame, frames): {changes}");
         }
         _details.WriteLine($"# {way.Name} reloads (machine {(home ? 1 : 2)}): {remote.Reloads}");
-        _details.WriteLine($"# {way.Name} pictures made under a cover (machine {(home ? 1 : 2)}): {Zuvo.Engine.Backdrop.AheadCounts.Made}, of which taken as it left {Zuvo.Engine.Backdrop.AheadCounts.Taken}");
         if (played && remote.Frames.Count > 0)
         {
             // The home machine's frames go to the away machine, which gives the figures of both; the slow frames are each machine's.

@@ -13,8 +13,6 @@ namespace Zuvo.Engine;
 /// <item>It is kept while a moving widget hides the whole area, as an award movie does between its wipes, and it stands in for
 /// the still widgets in the frame after the movement ends.</item>
 /// <item>It is let go after a frame that neither used nor kept it.</item>
-/// <item>Under a screen that covers the stage and may leave at any moment (<see cref="Renderer.Covering"/>), it is made ahead,
-/// while that screen stands, and it stands in for the still widgets in the frame that the screen leaves in.</item>
 /// </list>
 /// </summary>
 internal static class Backdrop
@@ -36,15 +34,6 @@ internal static class Backdrop
     private static SKSurface? _surface;
     private static SKImage? _image;
     private static bool _used;
-
-    // The picture made ahead under a cover, with what it shows, until the frame that the cover leaves in takes it.
-    private static readonly List<DrawItem> AheadShown = [];
-    private static SKSurface? _ahead;
-    private static SKRectI _aheadArea;
-    private static bool _aheadBlack;
-
-    /// <summary>How many pictures were made under a cover, and how many of them a frame that the cover left in took.</summary>
-    internal static (int Made, int Taken) AheadCounts { get; private set; }
 
     /// <summary>
     /// The picture of the still items from <paramref name="from"/> up to the first moving one in the area, and where drawing goes
@@ -75,66 +64,14 @@ internal static class Backdrop
         {
             Mends.Clear();
             Mends.Add(area);
-            _image = Paint(ref _surface, still, area, black);
+            _image = Paint(still, area, black);
         }
         else if (FindMends(still, area))
         {
-            _image.Dispose();
-            _image = Paint(ref _surface, still, area, black);
+            _image = Paint(still, area, black);
         }
         Remember(still, area);
         return _image is null ? null : (_image, above);
-    }
-
-    /// <summary>The picture of what a cover hides has been made, for the area, and waits for the cover to leave.</summary>
-    public static bool IsAheadFor(SKRectI area) => _ahead is not null && _aheadArea == area;
-
-    /// <summary>
-    /// Makes the picture of the still items in the area while a cover hides them, for the frame in which it leaves. Items whose
-    /// pixels are not there yet are drawn as they are, so the caller sees to it that they are.
-    /// </summary>
-    /// <param name="black">Nothing under the cover covers the area, which is first cleared to black.</param>
-    public static void MakeAhead(ReadOnlySpan<DrawItem> items, SKRectI area, bool black)
-    {
-        DropAhead();
-        Mends.Clear();
-        Mends.Add(area);
-        Paint(ref _ahead, items, area, black).Dispose();
-        (_aheadArea, _aheadBlack) = (area, black);
-        AheadCounts = AheadCounts with { Made = AheadCounts.Made + 1 };
-        AheadShown.Clear();
-        foreach (ref readonly var item in items)
-        {
-            if (item.Area.IntersectsWith(area))
-                AheadShown.Add(item);
-        }
-    }
-
-    /// <summary>
-    /// The cover has left: the picture made under it becomes this frame's, for the area that it shows, so that the frame copies
-    /// it and draws again only where the items have changed meanwhile. Elsewhere it is let go.
-    /// </summary>
-    public static void TakeAhead(ReadOnlySpan<SKRectI> areas)
-    {
-        if (_ahead is null)
-            return;
-        if (areas.Contains(_aheadArea) && !_used)
-        {
-            Release();
-            (_surface, _area, _black) = (_ahead, _aheadArea, _aheadBlack);
-            _ahead = null;
-            _image = _surface.Snapshot();
-            Shown.AddRange(AheadShown);
-            AheadCounts = AheadCounts with { Taken = AheadCounts.Taken + 1 };
-        }
-        DropAhead();
-    }
-
-    public static void DropAhead()
-    {
-        _ahead?.Dispose();
-        _ahead = null;
-        AheadShown.Clear();
     }
 
     /// <summary>Keeps the picture through a frame in which a moving widget hides the area; what changes under it is mended later.</summary>
@@ -209,16 +146,17 @@ internal static class Backdrop
     }
 
     /// <summary>Draws the items that show in the area into the picture, within the parts to mend, each cleared first.</summary>
-    private static SKImage Paint(ref SKSurface? surface, ReadOnlySpan<DrawItem> items, SKRectI area, bool black)
+    private static SKImage Paint(ReadOnlySpan<DrawItem> items, SKRectI area, bool black)
     {
-        if (surface is null || surface.Canvas.DeviceClipBounds.Size != area.Size)
+        _image?.Dispose();
+        if (_surface is null || _surface.Canvas.DeviceClipBounds.Size != area.Size)
         {
-            surface?.Dispose();
-            surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+            _surface?.Dispose();
+            _surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
             Mends.Clear();
             Mends.Add(area);
         }
-        var canvas = surface.Canvas;
+        var canvas = _surface.Canvas;
         var offset = new SKPointI(area.Left, area.Top);
         DrawItem[]? copy = null;
         foreach (var mend in Mends.Areas)
@@ -231,7 +169,7 @@ internal static class Backdrop
             // The clear, through the surface's own canvas, tells it that its pixels change; they may then be drawn into on all
             // cores, as the window's are. Small mends stay on this one, where no band's edge crosses a soft line.
             canvas.Clear(black ? SKColors.Black : SKColors.Transparent);
-            if (2L * part.Width * part.Height >= (long)area.Width * area.Height && Bands.AreWorthwhile(part) && surface.PeekPixels() is { } pixels)
+            if (2L * part.Width * part.Height >= (long)area.Width * area.Height && Bands.AreWorthwhile(part) && _surface.PeekPixels() is { } pixels)
             {
                 using (pixels)
                 {
@@ -245,6 +183,6 @@ internal static class Backdrop
             }
             canvas.Restore();
         }
-        return surface.Snapshot();
+        return _surface.Snapshot();
     }
 }

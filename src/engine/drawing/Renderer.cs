@@ -14,9 +14,6 @@ public static class Renderer
     private const int AlwaysSmoothPixels = 40_000;
     private const int MostPixelsForOneCore = 400_000;
 
-    // Under a cover that keeps drawing much in every frame, the picture beneath is made all the same after a quarter of a second.
-    private const int FramesCoveredBeforeAhead = 15;
-
     // A quarter of a second: an area whose pictures keep coming late is then painted and drawn in the frame, so that it moves.
     private const int MostFramesHeld = 15;
 
@@ -30,7 +27,6 @@ public static class Renderer
     private static int _seenChanges = -1;
     private static bool _showsAFrame;
     private static int _framesHeld;
-    private static int _coveredFrames;
     private static Viewport _viewport;
 
     // Only when asked does the library switch to the processor's wide instructions, with which gradients are three times as quick.
@@ -48,14 +44,6 @@ public static class Renderer
     /// its last picture in the meantime.
     /// </summary>
     public static bool WaitsForPictures { get; set; }
-
-    /// <summary>
-    /// A screen over the whole stage that leaves at a moment nobody can foresee, as the versus screen before a leg does at the
-    /// leg's first dart. While it stands, what it hides is painted and put together into one picture, in a frame that draws
-    /// little, so that the frame it leaves in copies that picture and draws again only what changed under it meanwhile, instead
-    /// of every widget of the screen beneath.
-    /// </summary>
-    public static Node? Covering { get; set; }
 
     /// <summary>True when the last frame left some of its areas as they were, since their pictures were still being painted.</summary>
     public static bool IsHolding { get; private set; }
@@ -88,11 +76,6 @@ public static class Renderer
         var areas = Damage.Areas;
         Span<bool> lacking = stackalloc bool[areas.Length];
         bool painted = PaintMissing(areas, MayHold, lacking);
-        if (Covering is not { ActiveInHierarchy: true })
-        {
-            Backdrop.TakeAhead(areas);
-            _coveredFrames = 0;
-        }
         FramePhases.Mark(FramePhase.Painting);
         var drawn = SKRectI.Empty;
         Drawn.Clear();
@@ -119,58 +102,10 @@ public static class Renderer
             EndFrame();
         _showsAFrame |= !drawn.IsEmpty;
         _framesHeld = IsHolding ? _framesHeld + 1 : 0;
-        if (Covering is { ActiveInHierarchy: true } cover)
-            MakeAheadUnderCover(cover, drawn);
         Backdrop.EndFrame();
         FramePhases.Areas = Drawn.Count;
         FramePhases.Mark(FramePhase.Drawing);
         return drawn;
-    }
-
-    /// <summary>
-    /// While the cover hides the stage and the frame drew little, the still widgets beneath it are painted, on the workers, and
-    /// once all are there, put together into the picture that the frame the cover leaves in will copy.
-    /// </summary>
-    private static void MakeAheadUnderCover(Node cover, SKRectI drawn)
-    {
-        var items = CollectionsMarshal.AsSpan(Items);
-        int start = items.Length;
-        var area = SKRectI.Empty;
-        for (int i = 0; i < items.Length; i++)
-        {
-            if (!items[i].Widget.Node.IsWithin(cover))
-                continue;
-            start = Math.Min(start, i);
-            area = area.IsEmpty ? items[i].Area : SKRectI.Union(area, items[i].Area);
-        }
-        if (start == items.Length || TopCover(items, area) < start)
-        {
-            // It does not hide the stage, or not yet, as while it fades in.
-            Backdrop.DropAhead();
-            _coveredFrames = 0;
-            return;
-        }
-        // A frame that draws much, as the cover's entrance does, is not made longer, unless something keeps every frame so.
-        _coveredFrames++;
-        if (Backdrop.IsAheadFor(area) || IsHolding || ((long)drawn.Width * drawn.Height > MostPixelsForOneCore && _coveredFrames < FramesCoveredBeforeAhead))
-            return;
-
-        // As when a movement is drawn over them, the picture holds the still widgets up to the first that moves by itself.
-        var beneath = items[..start];
-        int first = TopCover(beneath, area), from = Math.Max(first, 0), above = from;
-        while (above < beneath.Length && (beneath[above].IsStill || !beneath[above].Area.IntersectsWith(area)))
-            above++;
-        if (above == from)
-            return;
-        var still = beneath[from..above];
-        bool ready = true;
-        foreach (ref readonly var item in still)
-        {
-            if (item.Widget is CachedWidget cached && item.Area.IntersectsWith(area))
-                ready &= cached.PaintAhead(item.Widget.RasterScale.Value);
-        }
-        if (ready)
-            Backdrop.MakeAhead(still, area, black: first < 0);
     }
 
     /// <summary>For a surface that keeps nothing between frames: draws the whole frame, unless it is the same as the last.</summary>

@@ -71,27 +71,6 @@ public class StreamRecorderTests
     }
 
     [MachineFact]
-    public void StoppingAndClearingARecorderThatHoldsNothingLogsNothingAsALegDoesAtEveryDart()
-    {
-        var source = Stage.Root.AddPicture(new Box(0, 0, 64, 48), Solid(SKColors.Red));
-        var recorders = Stage.Root.AddChild("Recorders").Add<ZVStreamRecorderManager>();
-        recorders.TryCreate(Name);
-        recorders.SetSource(Name, source);
-        for (int dart = 0; dart < 3; dart++)
-        {
-            recorders.StopRecording(Name);
-            recorders.ClearRecording(Name);
-        }
-        Assert.Equal((0, 0), (Machine.TimesLogged("[ZVStreamRecorder] Recording stopped"), Machine.TimesLogged("[ZVStreamRecorder] Every recording")));
-
-        recorders.StartRecording(Name);
-        Machine.Wait(0.5);
-        recorders.ClearRecording(Name);
-        recorders.ClearRecording(Name);
-        Assert.Equal((1, 1), (Machine.TimesLogged("[ZVStreamRecorder] Recording stopped"), Machine.TimesLogged("[ZVStreamRecorder] Every recording")));
-    }
-
-    [MachineFact]
     public void TheFocusBringsAMarkerToTheMiddleAndPointZeroShowsTheWholeBoard()
     {
         var view = Stage.Root.AddChild("View", new Box(0, 0, 400, 400));

@@ -680,56 +680,6 @@ public class RendererTests
         Assert.InRange(ground.Drawn, 2L * Stage.Width * Stage.Height, 2.6 * Stage.Width * Stage.Height);
     }
 
-    [MachineTheory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AScreenUnderACoverIsPutTogetherAheadSoThatTheFrameTheCoverLeavesInDrawsOnlyWhatChangedBeneath(bool sparkBeneath)
-    {
-        var ground = Stage.Root.AddChild("Ground", Stage.Canvas).Add(new Ground());
-        Stage.Root.AddShape(new Box(100, 100, 400, 200), Card);
-        // A spark under the score: the picture then holds only what lies under the spark, and the score is drawn over it.
-        Stage.Root.AddChild("Spark", Stage.Canvas).Add(new Spark { Enabled = sparkBeneath });
-        var label = Stage.Root.AddLabel(new Box(100, 600, 600, 120), "501", Text);
-        var cover = Stage.Root.AddPanel(Stage.Canvas, depth: 1).Node;
-        cover.AddShape(Stage.Canvas, new ShapeStyle(SKColors.Black));
-        var sign = cover.AddLabel(new Box(800, 400, 300, 100), "VS", Text);
-        using var window = new SKBitmap(Stage.Width, Stage.Height);
-        using var canvas = new SKCanvas(window);
-        using var pixels = window.PeekPixels();
-        long drawnBefore = 0;
-        Renderer.Covering = cover;
-        try
-        {
-            // The cover stands while its sign changes and the score beneath changes; then it leaves as the score changes again.
-            for (int frame = 0; frame < 30; frame++)
-            {
-                sign.Color = frame % 4 < 2 ? SKColors.White : SKColors.Gold;
-                label.Text = frame < 20 ? "501" : "441";
-                if (frame == 29)
-                {
-                    (label.Text, cover.Active, Renderer.Covering) = ("381", false, null);
-                    drawnBefore = ground.Drawn;
-                }
-                Machine.Step();
-                Renderer.DrawChanges(canvas, pixels: pixels);
-
-                // All cores draw the spark's edge a shade differently where their bands meet; nothing else may differ.
-                using var whole = Screen.CaptureBitmap();
-                ReadOnlySpan<byte> drawn = window.GetPixelSpan(), expected = whole.GetPixelSpan();
-                for (int at = drawn.IndexOfAnyExcept(expected); at >= 0; at = NextDifference(drawn, expected, at))
-                    Assert.True(sparkBeneath && Vector2.Distance(new(at / 4 % Stage.Width, at / 4 / Stage.Width), Spark.Center) < 62, $"Frame {frame} differs at {at / 4 % Stage.Width}, {at / 4 / Stage.Width}.");
-            }
-        }
-        finally
-        {
-            Renderer.Covering = null;
-        }
-
-        // The ground went into the picture once while the cover stood; the frame it left in drew it only where the score is.
-        Assert.InRange(ground.Drawn - drawnBefore, sparkBeneath ? 0 : 1, 4 * 620 * 140);
-        Assert.InRange(drawnBefore, 1L * Stage.Width * Stage.Height, 1.5 * Stage.Width * Stage.Height);
-    }
-
     private static int NextDifference(ReadOnlySpan<byte> one, ReadOnlySpan<byte> other, int after) =>
         one[(after + 1)..].IndexOfAnyExcept(other[(after + 1)..]) is >= 0 and var next ? after + 1 + next : -1;
 

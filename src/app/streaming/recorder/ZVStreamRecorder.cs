@@ -50,20 +50,16 @@ public sealed class ZVStreamRecorder : Component
         Log.Info("[ZVStreamRecorder] Recording started " + Node.Name);
     }
 
-    // A leg stops and clears both recorders at every dart, on the frame that shows it: only a change is worth a line in the log.
     public void StopRecording()
     {
-        bool was = _isRecording;
         _isRecording = false;
         status = Status.Idle;
-        if (was)
-            Log.Info("[ZVStreamRecorder] Recording stopped " + Node.Name);
+        Log.Info("[ZVStreamRecorder] Recording stopped " + Node.Name);
     }
 
     public void ClearRecording()
     {
         StopRecording();
-        bool held = _frameBuffer.Count > 0 || _pendingFrameQueue.Count > 0;
         _generation++;
         while (_pendingFrameQueue.TryDequeue(out var pending))
             pending.Dispose();
@@ -71,8 +67,7 @@ public sealed class ZVStreamRecorder : Component
         while (_videoTexturePool.TryDequeue(out var pooled))
             pooled.Clear();
         display?.Texture = null;
-        if (held)
-            Log.Info("[ZVStreamRecorder] Every recording and the picture pool cleared " + Node.Name);
+        Log.Info("[ZVStreamRecorder] Every recording and the picture pool cleared " + Node.Name);
     }
 
     /// <summary>Plays from a fraction of the recording; the optional tasks are waited for before the first and after the last frame.</summary>

@@ -84,24 +84,10 @@ public abstract class TeamVersusScene : AssetOwner
         foreach (var (side, sign) in Layout.First.Index())
             sign.Active = side == first;
         Node.Active = true;
-        // The leg's first dart may close the screen in any frame: the game's screen beneath is kept ready to be shown at once.
-        Renderer.Covering = Node;
         _enter[_players].Restart();
     }
 
-    public void SetGameObjectShowing(bool showing)
-    {
-        Node.Active = showing;
-        if (!showing && Renderer.Covering == Node)
-            Renderer.Covering = null;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (Renderer.Covering == Node)
-            Renderer.Covering = null;
-        base.OnDestroyed();
-    }
+    public void SetGameObjectShowing(bool showing) => Node.Active = showing;
 
     private void SetProgressBarDetail()
     {
