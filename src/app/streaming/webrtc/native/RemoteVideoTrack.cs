@@ -298,6 +298,15 @@ public sealed class RemoteVideoTrack : IDisposable
     public bool CopyNewest(PictureCopy copy) =>
         WithNewest((pixels, size, width, height, _) => copy.Take(pixels, size, width, height, PixelFormat));
 
+    /// <summary>The newest decoded sample while the track is live and shown; zero without one.</summary>
+    private IntPtr PullNewestSample()
+    {
+        lock (_lock)
+            return _sink == IntPtr.Zero || !Enabled || ReadyState != TrackState.Live
+                ? IntPtr.Zero
+                : Gst.gst_app_sink_try_pull_sample(_sink, 0);
+    }
+
     /// <summary>
     /// Shows the newest picture in the texture straight from the pipeline's buffer, which stays the framework's until the texture
     /// lets it go: no copy at all. A camera's pixels are opaque, so drawing them copies them rather than blending them over what
@@ -306,13 +315,7 @@ public sealed class RemoteVideoTrack : IDisposable
     /// </summary>
     private bool TryTakePicture()
     {
-        IntPtr sample;
-        lock (_lock)
-        {
-            if (_sink == IntPtr.Zero || !Enabled || ReadyState != TrackState.Live)
-                return false;
-            sample = Gst.gst_app_sink_try_pull_sample(_sink, 0);
-        }
+        var sample = PullNewestSample();
         if (sample == IntPtr.Zero)
             return false;
         var info = Marshal.AllocHGlobal(MapInfoSize);
@@ -386,13 +389,7 @@ public sealed class RemoteVideoTrack : IDisposable
     /// </summary>
     private bool WithNewest(Func<IntPtr, long, int, int, int, bool> take)
     {
-        IntPtr sample;
-        lock (_lock)
-        {
-            if (_sink == IntPtr.Zero || !Enabled || ReadyState != TrackState.Live)
-                return false;
-            sample = Gst.gst_app_sink_try_pull_sample(_sink, 0);
-        }
+        var sample = PullNewestSample();
         if (sample == IntPtr.Zero)
             return false;
         var info = Marshal.AllocHGlobal(MapInfoSize);
