@@ -81,6 +81,21 @@ public static class SetLegGallery
     }
 
     [Gallery]
+    public static void Handicap()
+    {
+        Machine.Boot();
+        Machine.Choose("menu.pro".ToLocalization(), ProModeGameListController.TitleOf((int)ZVGameType.GAME501), "G00045".ToLocalization(), "G00052".ToLocalization(), "setup.players.2".ToLocalization());
+        FrontEnd.Guests(2);
+        Machine.Tap("A00578".ToLocalization());
+        SetLegTable.AwaitLeg();
+        Machine.Press(Key.B);
+        Machine.Choose("option.handicap".ToLocalization(), "handicap.manual".ToLocalization());
+        Machine.Press(Key.Down, Key.Down, Key.Right, Key.Down);
+        Machine.Wait(0.5);
+        Gallery.Take("setleg/handicap");
+    }
+
+    [Gallery]
     public static void TeamResult()
     {
         Machine.Boot();

@@ -112,6 +112,8 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
             DartType = (ZVDartType)PXGameData.GetData(GAME_DATA_DART_TYPE, 0),
         };
         PXGameData.SetData(GAME_DATA_GET_01GAME_RULE, (int)_rule);
+        // The in-game pages that count from the start score, the manual handicap's among them, read it where every x01 leg keeps it.
+        PXGameData.SetData(GAME_DATA_GAME_01_GOAL, _detail.targetScore);
         Game01CheckOutHelper.InitTable();
         yield return Wait.NextFrame;
 
