@@ -20,7 +20,7 @@ public sealed partial class ZVGamePro501Controller
 
     private void DealBackButton()
     {
-        if (_frame.Options.Node.Active || _isButtonClick || _cork.IsAlive())
+        if (_frame.Options.Node.Active || _isButtonClick || _ending.ShowsBullOff)
             return;
         if (_isVersusShowing)
         {
@@ -172,7 +172,7 @@ public sealed partial class ZVGamePro501Controller
         _movies.Drop();
         _switchPending = false;
         _isButtonClick = false;
-        CloseRoundOver();
+        _ending.CloseRoundOver();
         _frame.HidePlayerHint();
         _board.HideDartsFinish();
         _format.Node.Active = true;

@@ -5,8 +5,8 @@ namespace Zuvo.Games;
 /// <summary>
 /// One leg of a match in sets and legs at this machine. The leg is a <see cref="Match"/> with the set-and-leg rule, fed by this board
 /// alone; this component presents it, takes the keys and the option menu, charges the match on its first real dart and, once the leg
-/// is decided, leaves it through <see cref="SetLegLeg"/> for the result screen. The match record lives on the game data board from
-/// leg to leg, and a fresh controller plays each leg.
+/// is decided, its <see cref="SetLegEnding"/> leaves it through <see cref="SetLegLeg"/> for the result screen. The match record
+/// lives on the game data board from leg to leg, and a fresh controller plays each leg.
 /// </summary>
 public sealed partial class ZVGamePro501Controller : AssetOwner
 {
@@ -23,26 +23,27 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
     /// <summary>How long after a turn the caller says its score: later when an award's movie plays.</summary>
     private const float CallDelay = 0.5f, AwardCallDelay = 1;
 
-    private readonly GameFrame _frame;
-    private readonly ScoreBoard _board;
-    private readonly ThemePieces _pieces;
-    private readonly Pro501MatchFormatController _format;
+    internal readonly GameFrame _frame;
+    internal readonly ScoreBoard _board;
+    internal readonly ThemePieces _pieces;
+    internal readonly Pro501MatchFormatController _format;
     private readonly ZVCommonGameScoreBoardView _scoreBoard;
     private readonly GameCharge _charge = new();
     private readonly UndoBudget _undo = new();
-    private readonly LocalBoard _source;
-    private readonly AwardMovies _movies;
+    internal readonly LocalBoard _source;
+    internal readonly AwardMovies _movies;
     private readonly VersusIntro _versus;
+    private readonly SetLegEnding _ending;
 
-    private ZVCommonGameDetail _detail = new();
-    private GameSetup _setup = new();
-    private Roster _players = Roster.Empty;
+    internal ZVCommonGameDetail _detail = new();
+    internal GameSetup _setup = new();
+    internal Roster _players = Roster.Empty;
     private Match? _match;
-    private SetLegLeg? _leg;
+    internal SetLegLeg? _leg;
     private ZV01GameRule _rule = ZV01GameRule.OIDO;
     private bool _isButtonClick = true;
     private bool _isVersusShowing;
-    private bool _switchPending;
+    internal bool _switchPending;
     private int _testThemeId;
 
     private ZVGamePro501Controller(Node root)
@@ -55,6 +56,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         _source = new LocalBoard(() => new DartInfo_01Game());
         _movies = new AwardMovies(this, () => _players[Thrower], () => _isButtonClick || _switchPending, () => { });
         _versus = new VersusIntro(this, () => _players, () => (_detail.totalTeams, _detail.teamPlayer));
+        _ending = new SetLegEnding(this);
     }
 
     /// <summary>The leg being played; null until the set-up has run.</summary>
@@ -63,11 +65,11 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
     /// <summary>The keys wait: for the set-up, the opening, or a change of thrower.</summary>
     public bool KeysAreLocked => _match is null || _isButtonClick || _switchPending || _isVersusShowing;
 
-    private Match Leg => _match ?? throw new InvalidOperationException("The leg is not set up yet.");
+    internal Match Leg => _match ?? throw new InvalidOperationException("The leg is not set up yet.");
 
     private SetLegMatchRule Rule => (SetLegMatchRule)Leg.Rule;
 
-    private int Thrower => _players.ThrowerOf(Leg.Side, Leg.Round);
+    internal int Thrower => _players.ThrowerOf(Leg.Side, Leg.Round);
 
     /// <summary>Opens a fresh leg of the match on the game data board, or the game menu when it cannot be made.</summary>
     public static void Open()
@@ -122,7 +124,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         match.Attach(_source);
         match.DartStored += OnDartStored;
         match.TurnClosed += OnTurnClosed;
-        match.Ended += OnEnded;
+        match.Ended += _ending.OnEnded;
         match.Moved += Redraw;
 
         _frame.Prepare(_setup);
@@ -217,7 +219,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
 
     private void CanPressConfirmButton() => _isButtonClick = false;
 
-    private void RegisterGameEvent()
+    internal void RegisterGameEvent()
     {
         LocalBoard.Resume(turnIsFull: Leg.Shot == RoundInfo.Slots);
         _source.Listen(true, this);
@@ -225,7 +227,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
     }
 
-    private void UnregisterGameEvent()
+    internal void UnregisterGameEvent()
     {
         _source.Listen(false, this);
         ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, DealConfirmButton);
@@ -289,7 +291,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
     private void ShowSwitchHint() => _frame.Hint.ShowSwitch(true);
 
     /// <summary>Takes the call to pull the darts away, also the one that a closed turn has yet to show.</summary>
-    private void HideSwitchHint()
+    internal void HideSwitchHint()
     {
         CancelInvoke(nameof(ShowSwitchHint));
         _frame.Hint.Hide();
@@ -307,12 +309,12 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
             return;
         if (Leg.State == MatchState.Finished)
         {
-            LeaveGame();
+            _ending.LeaveGame();
             return;
         }
         if (Leg.State == MatchState.BullOff)
         {
-            StartDrawCork();
+            _ending.StartDrawCork();
             return;
         }
         if (_isVersusShowing)
@@ -354,7 +356,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         skipSound = true,
     };
 
-    private void DelaySwitchPlayer()
+    internal void DelaySwitchPlayer()
     {
         _switchPending = false;
         if (!Leg.NextSide())
@@ -383,7 +385,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         _frame.ShowPlayerHint(string.Format("A00209".ToLocalization(), Roster.Shorten(_players.NameOrNumber(Thrower))));
 
     /// <summary>Shows the position as the darts leave it: the thrower's look, the rounds, the scores and the sets and legs.</summary>
-    private void Redraw()
+    internal void Redraw()
     {
         if (_match is not { HasBegun: true } match)
             return;
@@ -453,7 +455,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         }
     }
 
-    private void ShowMatchFormat()
+    internal void ShowMatchFormat()
     {
         for (int side = 0; side < _detail.totalTeams && side < _detail.playersModel.Length; side++)
         {
@@ -473,6 +475,23 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
                 yield return download.Current;
             Redraw();
         }
+    }
+
+    /// <summary>Leaves the match for the game menu. Nothing is recorded, and the match record stays where it is.</summary>
+    public void Quit()
+    {
+        ZVEventManager.UnregisterEvent(this);
+        ZodoRovavGameCore.GetSystem<ZVRunAutoSimulateShot>()?.CloseAutoShotEvent();
+        _source.Listen(false, this);
+        StopTasks();
+        CancelInvoke();
+        _movies.Drop();
+        LocalBoard.Pause();
+        _pieces.InitSmallAnimation();
+        GameSounds.Audio.StopMusic(isSubChannel: true);
+        PXNetworkMonitor.Instance?.SetNetworkIcon(PXNetworkMonitor.IconType.Normal);
+        ChargeByHourController.Instance?.SetAllGameLeaveGameAction(null);
+        PXGameManager.Instance?.OpenGameMenu();
     }
 
     protected override void OnDestroyed()
