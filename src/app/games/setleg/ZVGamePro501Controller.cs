@@ -8,7 +8,7 @@ namespace Zuvo.Games;
 /// is decided, its <see cref="SetLegEnding"/> leaves it through <see cref="SetLegLeg"/> for the result screen. The match record
 /// lives on the game data board from leg to leg, and a fresh controller plays each leg.
 /// </summary>
-public sealed partial class ZVGamePro501Controller : AssetOwner
+public sealed class ZVGamePro501Controller : AssetOwner
 {
     public const string Address = ZVBundleRootDefine.pro501_AssetName;
 
@@ -28,12 +28,13 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
     internal readonly ThemePieces _pieces;
     internal readonly Pro501MatchFormatController _format;
     private readonly ZVCommonGameScoreBoardView _scoreBoard;
-    private readonly GameCharge _charge = new();
-    private readonly UndoBudget _undo = new();
+    internal readonly GameCharge _charge = new();
+    internal readonly UndoBudget _undo = new();
     internal readonly LocalBoard _source;
     internal readonly AwardMovies _movies;
     private readonly VersusIntro _versus;
-    private readonly SetLegEnding _ending;
+    internal readonly SetLegEnding _ending;
+    private readonly SetLegMenu _menu;
 
     internal ZVCommonGameDetail _detail = new();
     internal GameSetup _setup = new();
@@ -41,8 +42,8 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
     private Match? _match;
     internal SetLegLeg? _leg;
     private ZV01GameRule _rule = ZV01GameRule.OIDO;
-    private bool _isButtonClick = true;
-    private bool _isVersusShowing;
+    internal bool _isButtonClick = true;
+    internal bool _isVersusShowing;
     internal bool _switchPending;
     private int _testThemeId;
 
@@ -57,6 +58,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         _movies = new AwardMovies(this, () => _players[Thrower], () => _isButtonClick || _switchPending, () => { });
         _versus = new VersusIntro(this, () => _players, () => (_detail.totalTeams, _detail.teamPlayer));
         _ending = new SetLegEnding(this);
+        _menu = new SetLegMenu(this);
     }
 
     /// <summary>The leg being played; null until the set-up has run.</summary>
@@ -67,7 +69,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
 
     internal Match Leg => _match ?? throw new InvalidOperationException("The leg is not set up yet.");
 
-    private SetLegMatchRule Rule => (SetLegMatchRule)Leg.Rule;
+    internal SetLegMatchRule Rule => (SetLegMatchRule)Leg.Rule;
 
     internal int Thrower => _players.ThrowerOf(Leg.Side, Leg.Round);
 
@@ -150,12 +152,12 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         StartVSScene();
         Invoke(CanPressConfirmButton, KeyLock);
         LocalBoard.Clean();
-        RegisterOptionHooks();
+        _menu.RegisterOptionHooks();
         RegisterGameEvent();
         ZodoRovavGameCore.GetSystem<ZVRunAutoSimulateShot>()?.StartAutoShotEvent();
-        ZVEventManager.RegisterEvent<ZVModifyScoreArgs>(EGameEvent.MODIFY_SCORE_EVENT, ModifyScoreEvent, this);
-        ZVEventManager.RegisterEvent(EGameEvent.HANDICAP_EVENT, HandicapEvent, this);
-        ZVEventManager.RegisterEvent(EGameEvent.CHANGE_PLAYER_EVENT, ChangePlayerEvent, this);
+        ZVEventManager.RegisterEvent<ZVModifyScoreArgs>(EGameEvent.MODIFY_SCORE_EVENT, _menu.ModifyScoreEvent, this);
+        ZVEventManager.RegisterEvent(EGameEvent.HANDICAP_EVENT, _menu.HandicapEvent, this);
+        ZVEventManager.RegisterEvent(EGameEvent.CHANGE_PLAYER_EVENT, _menu.ChangePlayerEvent, this);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_F5, ChangeThemePageUp, this);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_F6, ChangeThemePageDown, this);
         ChargeByHourController.Instance?.SetAllGameLeaveGameAction(Quit);
@@ -169,7 +171,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
     private static void StreamingLocalWebCam() => ZVDebuger.LogError(NoCameraLog);
 
     /// <summary>The players of the match record, each with all that his theme brings.</summary>
-    private static Roster NewRoster(ZVCommonGameDetail detail)
+    internal static Roster NewRoster(ZVCommonGameDetail detail)
     {
         var records = detail.playersModel.Select(player => JObject.FromObject(player)).ToArray();
         foreach (var record in records)
@@ -205,7 +207,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         Invoke(CloseVSScene, length);
     }
 
-    private void CloseVSScene()
+    internal void CloseVSScene()
     {
         if (!_isVersusShowing)
             return;
@@ -224,14 +226,14 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         LocalBoard.Resume(turnIsFull: Leg.Shot == RoundInfo.Slots);
         _source.Listen(true, this);
         ZVEventManager.RegisterEvent(EGameEvent.INPUT_SELECT, DealConfirmButton, this);
-        ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton, this);
+        ZVEventManager.RegisterEvent(EGameEvent.INPUT_CANCEL, _menu.DealBackButton, this);
     }
 
     internal void UnregisterGameEvent()
     {
         _source.Listen(false, this);
         ZVEventManager.UnregisterEvent(EGameEvent.INPUT_SELECT, DealConfirmButton);
-        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, DealBackButton);
+        ZVEventManager.UnregisterEvent(EGameEvent.INPUT_CANCEL, _menu.DealBackButton);
     }
 
     private void OnDartStored(DartInfo dart)
@@ -273,7 +275,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         _ => null,
     };
 
-    private void OnTurnClosed()
+    internal void OnTurnClosed()
     {
         if (Leg.IsEnded)
             return;
@@ -381,7 +383,7 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
         Invoke(CanPressConfirmButton, KeyLock);
     }
 
-    private void ShowThrowHint() =>
+    internal void ShowThrowHint() =>
         _frame.ShowPlayerHint(string.Format("A00209".ToLocalization(), Roster.Shorten(_players.NameOrNumber(Thrower))));
 
     /// <summary>Shows the position as the darts leave it: the thrower's look, the rounds, the scores and the sets and legs.</summary>
@@ -464,6 +466,28 @@ public sealed partial class ZVGamePro501Controller : AssetOwner
             _format.SetupSetCount(panel, battle.winSetCount);
             _format.SetupLegCount(panel, battle.setDetail[_detail.currentSet].winLegCount);
         }
+    }
+
+    private void ChangeThemePageUp() => PageTheme(-1);
+
+    private void ChangeThemePageDown() => PageTheme(1);
+
+    /// <summary>For the makers of themes: the thrower takes the theme before or after the one last given, with its pieces and sounds.</summary>
+    private void PageTheme(int step)
+    {
+        var themes = ZodoRovavGameCore.RequireSystem<ThemeInfoController>().Table.resourceTable;
+        if (_match is not { HasBegun: true } || themes.Count == 0)
+            return;
+        _testThemeId = (_testThemeId + step + themes.Count) % themes.Count;
+        PlayerThemes.Assign(_players.Records[Thrower], themes[_testThemeId].themeId);
+        _detail.playersModel[Thrower].themeId = themes[_testThemeId].themeId;
+        _pieces.Clear();
+        foreach (int player in _players.All)
+            _pieces.Load(_players.ThemeId(player));
+        _frame.Rounds?.RoundInfoThemeShow(Leg.TotalRounds, Leg.Round, ThrowerThemeName(Thrower));
+        Redraw();
+        SetupScoreBoard();
+        _pieces.InitSmallAnimation();
     }
 
     private IEnumerator<Wait> SavePlayerImage()
