@@ -387,10 +387,12 @@ public sealed class SetLegJourneys
     {
         FrontEnd.Boot("coin");
 
-        // The players' settings offer neither of the operator's choices.
+        // The players' settings offer neither of the operator's choices, above the fold or below it.
         Machine.Tap("Settings");
         Machine.Sees("system.Return".ToLocalization());
-        Machine.DoesNotSee("Operator.ProMenu".ToLocalization(), "Operator.DrawCork".ToLocalization());
+        string[] rows = [.. Stage.Root.FindAll<ListRow>().Where(row => row.Node.ActiveInHierarchy).Select(row => row.Label.Text)];
+        Assert.Contains("system.TurnOff".ToLocalization(), rows);
+        Assert.Empty(rows.Intersect(["Operator.ProMenu".ToLocalization(), "Operator.DrawCork".ToLocalization()]));
         Machine.Tap("system.Return".ToLocalization());
         ChooseProMenu("promenu.asiacup");
         Machine.Tap("menu.pro".ToLocalization(), "PRO 501");
