@@ -63,6 +63,21 @@ public sealed class TournamentGameJourneys
     }
 
     [MachineFact]
+    public void The_x01_round_strip_marks_no_dart_where_the_count_up_strip_marks_a_double_bull()
+    {
+        TournamentLink.Connect();
+        Machine.Board.Connect();
+        foreach (var (gameType, marked) in new[] { (X01, false), (TournamentGameSetup.CountUp, true) })
+        {
+            var game = Open(gameType, leg: 0);
+            Machine.Board.Throw("DBull", "S5");
+            Machine.Wait(0.5);
+            var row = game.Frame.Rounds!.Get<PXGameRoundCountrol_01Game>(0)!;
+            Assert.Equal((gameType, marked, false), (gameType, row.IsEmphasized(0), row.IsEmphasized(1)));
+        }
+    }
+
+    [MachineFact]
     public void Every_finish_joins_the_players_high_outs_however_small()
     {
         TournamentLink.Connect();
