@@ -277,6 +277,10 @@ public sealed class LeagueLegSyncJourneys
             return PXLocalSaveManager.RequireInstance.GetLocalDataCount() == 0;
         }, 60);
         Assert.Equal(3, sandbox.Get<LeagueApi>().Uploads.Count(upload => upload.Path == API_LEAGUE_ONLINE_COMPLETE_THIS_LEAGUE_MATCH));
+
+        // Each side's rounds name its team by the team's id, home's rounds first.
+        Assert.Equal([Home, Away], sandbox.Api.Filed(API_LEAGUE_ONLINE_SAVE_LEAGUE_GAME_DETAIL_ALL)
+            .Select(call => string.Join(" ", call.Json("data").Select(row => (string?)row["teamId"]).Distinct())).Distinct());
     }
 
     [MachineFact]
