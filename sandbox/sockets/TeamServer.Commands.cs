@@ -19,6 +19,9 @@ public abstract partial class TeamServer
     /// </summary>
     public int RefuseCommands { get; set; }
 
+    /// <summary>How many commands <see cref="RefuseCommands"/> has turned away so far.</summary>
+    public int TurnedAway { get; private set; }
+
     /// <summary>Sends on every pass message held back so far.</summary>
     public void ReleaseHeld() => Locked(() =>
     {
@@ -62,6 +65,7 @@ public abstract partial class TeamServer
         if (command is 10 or 11 && RefuseCommands > 0)
         {
             RefuseCommands--;
+            TurnedAway++;
             return Refused;
         }
 

@@ -120,6 +120,9 @@ internal sealed class TeamLegChaos(BattleServer server, Random random, Tally tal
         Assert.Equal(Records, uploads);
         Assert.Equal((Coins - Price, Coins - Price), (On(0, () => ZVCoinAcceptor.Balance), On(1, () => ZVCoinAcceptor.Balance)));
         CheckSetAside();
+        string fetch = Server == BattleServer.League ? LeagueResumeStore.FetchApi : TournamentResumeStore.FetchApi;
+        lock (Sandbox.Api.Gate)
+            Tally.Count("refusals_struck", GameServer.TurnedAway + Sandbox.Api.CallsTo(fetch).Count(call => call.ErrorCode == "E99999"));
         Tally.Count("legs");
     }
 
