@@ -305,6 +305,29 @@ public sealed class LeagueLegSyncJourneys
         Machine.WaitUntil(() => !Game().Part<LeagueLegSync>()!.IsWaitingForResume, 30);
     }
 
+    // Back from a lost link, a machine covered the opponent's camera with "Offline" until its next picture came, which can take a
+    // while as the leg plays on.
+    [MachineFact]
+    public void Back_from_a_lost_link_a_machine_keeps_the_opponents_picture_and_marks_no_camera_offline()
+    {
+        var (_, away) = OpenOnBoth();
+        string offline = "GW00007".ToLocalization();
+        Turn(away, 0, "T20", "T20", "T20");
+        Machine.WaitUntil(() => !Machine.Shows(offline) && !away.Get(() => Machine.Shows(offline)), 20);
+
+        LeagueLink.Client.OnDisconnected!();
+        Machine.Wait(0.5);
+        LeagueLink.Client.OnReconnectSuccess!();
+        int marked = 0;
+        for (int frame = 0; frame < 300; frame++)
+        {
+            Machine.Step(1);
+            marked += Machine.Shows(offline) ? 1 : 0;
+        }
+        Assert.False(Game().Part<LeagueLegSync>()!.IsWaitingForResume);
+        Assert.Equal(0, marked);
+    }
+
     /// <summary>A reload replays the leg in silence: the last treble 20's flourish does not pop up again on either machine.</summary>
     [MachineFact]
     public void A_reload_plays_no_flourish_of_the_darts_that_it_replays()
