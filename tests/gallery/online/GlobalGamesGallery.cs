@@ -97,6 +97,32 @@ public static class GlobalGamesGallery
         Gallery.Take("global/cricket", 1);
     }
 
+    /// <summary>
+    /// A level count-up leg settled by its draw bull-off, as the game shows again once the bull-off is over: the winner's panel
+    /// carries the winner mark before the result screen comes.
+    /// </summary>
+    [Gallery]
+    public static void CountUpDrawCorkWon()
+    {
+        var away = Open(ZVGameType.COUNTUP_8ROUND);
+        GlobalLegTable.Pair(away);
+        for (int turn = 0; turn < 16; turn++)
+            GlobalLegTable.Turn(away, turn % 2, turn < 2 ? ["S20"] : []);
+        away.Run(() => Machine.Press(Key.Space));
+        static GlobalMatchDrawCorkController? Screen() => Stage.Root.Find<GlobalMatchDrawCorkController>();
+        Machine.WaitUntil(() => Screen() is { Cork.Thrower: 0 } screen && screen.View.IsShowing && away.Get(() => Screen()?.View.IsShowing == true), 30);
+        Machine.Wait(1);
+        Machine.Board.Throw("DBull");
+        Machine.Wait(1);
+        Machine.Press(Key.Space);
+        away.Run(() => Machine.WaitUntil(() => Screen()!.Cork.Thrower == 1, 10));
+        away.Run(() => Machine.Board.Throw("miss"));
+        away.Run(() => Machine.WaitUntil(() => Screen()!.View.ConfirmHint.Active, 20));
+        away.Run(() => Machine.Press(Key.Space));
+        Machine.WaitUntil(() => Screen() is { View.IsShowing: false }, 20);
+        Gallery.Take("global/countup-draw-cork-won", 0);
+    }
+
     /// <summary>The leg's first side throws at this machine, the home one; the other side's darts are thrown at the other machine.</summary>
     private static OtherMachine Open(ZVGameType type, Action<ZVCommonGameDetail>? dress = null)
     {

@@ -419,6 +419,12 @@ public sealed class GlobalGameJourneys
         Assert.Equal(0, away.Get(Winner));
         Assert.Contains(("Cork_WinBull", 0), Sounds.Since("Cork_WinBull"));
         Assert.True(Stage.Root.Find<GlobalMatchDrawCorkController>()!.View.IsShowing);
+
+        // Ben confirms the result: the bull-off gives way to the game, which shows the mark until both leave for the result.
+        away.Run(() => Machine.WaitUntil(() => Stage.Root.Find<GlobalMatchDrawCorkController>()!.View.ConfirmHint.Active, 10));
+        away.Run(() => Machine.Press(Key.Space));
+        Machine.WaitUntil(() => Stage.Root.Find<GlobalMatchDrawCorkController>() is { View.IsShowing: false }, 10);
+        Assert.Equal([true, false], Marked());
     }
 
     /// <summary>The clips this machine played, with their moments on its own clock.</summary>
