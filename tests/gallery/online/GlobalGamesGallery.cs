@@ -51,11 +51,18 @@ public static class GlobalGamesGallery
         Gallery.Take("global/x01-nine-darter", [Stage.Root.FindChild("DartsFinish")!], 2);
     }
 
-    /// <summary>The newer layout, with its title, rule, store and date, in a leg of three-dart turns.</summary>
+    /// <summary>
+    /// The newer layout, with its title, rule, store and date, in a leg of three-dart turns. The thrower brings a theme of his
+    /// own, yet the screen stays in the default one.
+    /// </summary>
     [Gallery]
     public static void X01Newer()
     {
-        var away = Open(ZVGameType.GAME501, detail => (detail.isNewGamePrefab, detail.isThreeDarts) = (true, true));
+        var away = Open(ZVGameType.GAME501, detail =>
+        {
+            (detail.isNewGamePrefab, detail.isThreeDarts) = (true, true);
+            detail.playersModel[0].themeId = ZodoRovavGameCore.RequireSystem<ThemeInfoController>().Table.resourceTable[^1].themeId;
+        });
         GlobalLegTable.Turn(away, 0, "T20", "S20", "T20");
         GlobalLegTable.Turn(away, 1, "S20", "S5", "S1");
         GlobalLegTable.Throw(away, 0, "T20");

@@ -24,6 +24,9 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
 
     protected internal override void PlayOpeningSound() => ZVSoundService.PlayOpeningFunGameSound();
 
+    /// <summary>A fun game has no themes: every screen wears the default one.</summary>
+    protected internal override string ScreenThemeOf(string themeId) => EPXProperty.DEFAULT_THEME_ID;
+
     /// <summary>A reconnection reloads the leg from the server's darts; boxing's exchange goes on instead.</summary>
     public virtual bool ResumesOnReconnect => true;
 
@@ -109,8 +112,8 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
         var color = Palette.Side(SlotOf(side) - 1);
         Frame.Panels.Highlight(side);
         Frame.Panels.ShowPlayers(match.Round % Math.Max(1, Setup.TeamPlayer));
-        Frame.Dress(new ThrowerLook(Players.Records[Thrower], PlayerThemes.UiName(EPXProperty.DEFAULT_THEME_ID), color));
-        Pieces.Show(Players.ThemeId(Thrower), color);
+        Frame.Dress(new ThrowerLook(Players.Records[Thrower], ScreenThemeName(Thrower), color));
+        Pieces.Show(ScreenThemeId(Thrower), color);
         for (int slot = 0; slot < RoundInfo.Slots; slot++)
             Pieces.ShowDart(slot, match.CurrentRound[slot]?.GetScoreString(false), false);
         for (int other = 0; other < match.TotalSides; other++)

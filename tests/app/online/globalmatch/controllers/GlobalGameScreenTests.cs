@@ -198,6 +198,31 @@ public class GlobalGameScreenTests
         Assert.Equal(60, controller.Leg.Match.CurrentRound.Darts.Sum(GlobalX01Rule.Value));
     }
 
+    /// <summary>
+    /// A thrower with a theme of his own: the older layout dresses the screen in it, the newer one keeps its title, summary,
+    /// dart slots and round strip in the default theme; his winner sound and award movies stay his own in both.
+    /// </summary>
+    [MachineTheory]
+    [InlineData(ZVGameType.GAME501, false)]
+    [InlineData(ZVGameType.GAME501, true)]
+    [InlineData(ZVGameType.CRICKET_STANDARD, true)]
+    public void The_newer_layout_keeps_the_throwers_screen_in_the_default_theme_and_his_sounds_his_own(ZVGameType game, bool newer)
+    {
+        string own = "";
+        var controller = Open(game, newer: newer, prepare: detail =>
+            detail.playersModel[0].themeId = own = ZodoRovavGameCore.RequireSystem<ThemeInfoController>().Table.resourceTable[^1].themeId);
+        var info = ZodoRovavGameCore.RequireSystem<ThemeInfoController>();
+        string shown = newer ? EPXProperty.DEFAULT_THEME_ID : own;
+        static Texture? Picture(string path) => Catalog.Load<Texture>(ZVBundleRootDefine.Root + path + ".png");
+
+        Assert.Equal(newer ? null : Picture(info.GetThemeUITitleBg(own)), controller.Frame.TitleTexture);
+        Assert.Same(Picture(info.GetThemeUISummaryBg(shown)), controller.Frame.SummaryTexture);
+        Assert.Equal([info.GetThemeName(shown)], controller.Frame.ThemeLayer.Children.Where(set => set.Active).Select(set => set.Name));
+        Assert.Equal(info.GetThemeUIRoundBg(shown), controller.Players[0]!.GetText(nameof(ResourceContentType.UIRoundPng)));
+        Assert.Equal(info.GetSoundBundleRoots(own, SoundType.WINNER), controller.Players[0]!.GetText(ThemeKeys.Of(SoundType.WINNER)));
+        Assert.Equal(info.GetAwardMovieBundleRoots(own, AwardMoveType.HAT_TRICK), controller.Players[0]!.GetText(ThemeKeys.Of(AwardMoveType.HAT_TRICK)));
+    }
+
     [MachineFact]
     public void Relayed_records_that_no_board_could_report_store_nothing()
     {

@@ -119,7 +119,7 @@ public class ZVGlobalPro501Controller : GlobalGameController
             Frame.Panels[other].SetDetail($"{Shown(other)}");
         int roundScore = GlobalX01Rule.ShownRoundScore(leg, match.CurrentRound, side, match.Round, IsThreeDarts, over);
         double average = GlobalX01Rule.PlayerAverage(leg, match.Sides[side], side, thrower + 1, Setup.TotalTeams, Setup.TeamPlayer, match.Round, IsThreeDarts, over);
-        string theme = PlayerThemes.UiName(Players.ThemeId(thrower));
+        string theme = ScreenThemeName(thrower);
         int shown = Shown(side);
 
         // Both layouts of this screen draw the digits at one size, so the newer one's smaller scale is not asked for.
