@@ -17,6 +17,9 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
     /// <summary>Select and back stay locked this long after a fun game opens, while its opening show runs.</summary>
     public const float OpeningLock = 3.5f;
 
+    // The first thrower has been called, or has thrown: the opening's end calls nobody more.
+    private bool _openingEnded;
+
     /// <summary>The fun game this controller plays, for its title.</summary>
     protected abstract FunGameEntry Game { get; }
 
@@ -67,8 +70,46 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
         for (int side = 0; side < Setup.TotalTeams && Players[side] is { } record; side++)
             record["sequence"] = side + 1;
         Frame.Panels.Bind(Players);
+        // A dart ends the opening as the call would have: nobody is called after it.
+        Leg.DartLanding += _ =>
+        {
+            _openingEnded = true;
+            CancelInvoke(nameof(EndOpening));
+        };
         PrepareScene();
     }
+
+    /// <summary>How long bingo's and boxing's openings stand before the first thrower is called: the fun games' start sound.</summary>
+    protected static float StartSoundLength => ZVSoundService.GetSoundLength(ZVBundleRootDefine.start_fun_assetName);
+
+    /// <summary>The opening gives way after the start sound, whatever its show still plays.</summary>
+    protected void EndOpeningAfterStartSound() => Invoke(EndOpening, StartSoundLength, nameof(EndOpening));
+
+    /// <summary>A dart or select ends the opening at once.</summary>
+    public override void CloseVSScene()
+    {
+        base.CloseVSScene();
+        EndOpening();
+    }
+
+    /// <summary>
+    /// The opening is over: the versus scene goes and the first thrower is called by name, with no call of the leg. Whichever
+    /// comes first of the opening's own end, its timer and the first dart or select does it, once.
+    /// </summary>
+    protected void EndOpening()
+    {
+        CancelInvoke(nameof(EndOpening));
+        if (IsVSSceneShowing)
+            OnOpeningEnding();
+        IsVSSceneShowing = false;
+        if (_openingEnded || !HasLeg || Leg.IsEnded)
+            return;
+        _openingEnded = true;
+        Turn.ShowThrowHint();
+    }
+
+    /// <summary>What the game's own show lets go of as its opening ends.</summary>
+    protected virtual void OnOpeningEnding() { }
 
     /// <summary>Where the leg count stands, clear of the game's own board: at the bottom right.</summary>
     protected virtual Vector2 LegFormatAt => new(1504, 800);

@@ -95,7 +95,7 @@ public sealed class ZVGlobalWarShipController : GlobalFunGameController
     {
         yield return Wait.For(StartTask(Scene.SailIn(SlotOf(0), Frame.Panels.Node)));
         GameSounds.Audio.PlayMusic(PXMode_WarShip.Music, isSubChannel: true);
-        IsVSSceneShowing = false;
+        EndOpening();
         UpdateGameStatusUI();
     }
 }

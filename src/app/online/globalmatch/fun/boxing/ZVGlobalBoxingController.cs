@@ -78,6 +78,7 @@ public sealed class ZVGlobalBoxingController : GlobalFunGameController
         TeamStatusChanged += status => _opponentAway = status != "login";
         IsVSSceneShowing = true;
         StartTask(Opening(), "ShowVS");
+        EndOpeningAfterStartSound();
     }
 
     protected override void OnDart(DartInfo dart)
