@@ -175,7 +175,7 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
     /// <summary>Draws the scene as the rule now has it.</summary>
     protected abstract void ShowLeg();
 
-    /// <summary>The leg is decided: the game's own winner show. The press that leads on waits for <see cref="IsResultShown"/>.</summary>
+    /// <summary>The leg is decided: the game's own winner show, which the thrower's select may cut short to lead both machines on.</summary>
     protected internal override void OnLegEnded(LegEnd end)
     {
         Invoke(PlayWinnerSound, WinnerSoundDelay, nameof(PlayWinnerSound));
@@ -190,11 +190,8 @@ public abstract class GlobalFunGameController(GameFrame frame) : GlobalGameContr
         ShowWinner(-1);
     }
 
-    /// <summary>The winner's show is over, so select may lead both machines on to the result.</summary>
+    /// <summary>The winner's show is over.</summary>
     public virtual bool IsResultShown => !IsInvoking(nameof(ShowWinHint));
-
-    /// <summary>Select on an ended leg waits for its winner's show.</summary>
-    protected internal override bool AcceptsConfirm => !HasLeg || !Leg.IsEnded || IsResultShown;
 
     /// <summary>Marks the winner's panel with the leave hint.</summary>
     protected abstract void ShowWinner(int winnerSlot);

@@ -184,6 +184,31 @@ public sealed class GlobalFunGameJourneys
         Assert.Equal([0], Game.Leg.Match.Winners);
     }
 
+    /// <summary>
+    /// The thrower's select on an ended bingo leads both machines on at once, though the winner's show has 2.6 s to run: the
+    /// leg's end goes out and both report it.
+    /// </summary>
+    [MachineFact]
+    public void A_select_on_an_ended_bingo_sends_its_end_at_the_first_press_before_the_winner_is_marked()
+    {
+        var away = Meet(ZVGameType.BINGO, rounds: 1);
+        Turn(away, atHome: true, "OUT");
+        away.Run(() =>
+        {
+            Machine.WaitUntil(() => Game.Leg.IsCurrentTeamLocal && !Game.Leg.IsButtonClick, 20);
+            Machine.Board.Throw("OUT", "OUT", "OUT");
+            Machine.WaitUntil(() => Game.Leg.IsEnded, 5);
+            Machine.Wait(0.5);
+            Machine.Press(Key.Space);
+        });
+        static string Reported() => Game.Part<GlobalLegSyncPart>()!.Sync.Reported;
+        Machine.Wait(1);
+        Assert.Contains(_sandbox!.Get<GlobalMatchServer>().Received, message => (string?)message["cmd"] == "gameOver");
+        Assert.Contains(away.Get(Reported), (string[])[GlobalMatchCommonFields.NETWORK_GAME_OVER, "gameResult"]);
+        Assert.Contains(Reported(), (string[])[GlobalMatchCommonFields.NETWORK_GAME_OVER, "gameResult"]);
+        Assert.Null(Moments.MarkedAt);
+    }
+
     [MachineFact]
     public void Battleship_opens_to_its_versus_sound_keeps_the_keys_3_5_s_and_lands_a_salvo_at_0_0_5_and_1_s_with_the_points_at_1_5_s()
     {
