@@ -6,10 +6,11 @@ namespace Zuvo.Gallery.Tests;
 /// </summary>
 public static class GlobalGamesGallery
 {
+    /// <summary>The older layout in a leg of three-dart turns, which its title names a professional one.</summary>
     [Gallery]
     public static void X01()
     {
-        var away = Open(ZVGameType.GAME501);
+        var away = Open(ZVGameType.GAME501, detail => detail.isThreeDarts = true);
         GlobalLegTable.Turn(away, 0, "T20", "S20", "T20");
         GlobalLegTable.Turn(away, 1, "S20", "S5", "S1");
         GlobalLegTable.Throw(away, 0, "T20", "Bull");

@@ -135,6 +135,19 @@ public class GlobalGameScreenTests
         Machine.Sees(title.Contains('.') ? title.ToLocalization() : title);
     }
 
+    /// <summary>The older layout names a professional leg so: a 501 of three-dart turns and every 701, not a medley's legs.</summary>
+    [MachineTheory]
+    [InlineData(ZVGameType.GAME501, ZVBattleMode.Professional, true, "PRO 501")]
+    [InlineData(ZVGameType.GAME501DIDO, ZVBattleMode.Professional, false, "501")]
+    [InlineData(ZVGameType.GAME701, ZVBattleMode.Professional, false, "PRO 701")]
+    [InlineData(ZVGameType.GAME301, ZVBattleMode.Professional, true, "301")]
+    [InlineData(ZVGameType.GAME501, ZVBattleMode.Medley, true, "501")]
+    public void The_older_layout_marks_a_professional_x01_leg_in_its_title(ZVGameType game, ZVBattleMode mode, bool threeDarts, string title)
+    {
+        var controller = Open(game, prepare: detail => (detail.battleMode, detail.isThreeDarts) = ((int)mode, threeDarts));
+        Assert.Equal(title, controller.Frame.Title.Name);
+    }
+
     [MachineTheory]
     [InlineData(ZVGameType.COUNTUP_8ROUND, "gameCountUp")]
     [InlineData(ZVGameType.GAME501, "game01OIDO")]
