@@ -31,8 +31,8 @@ internal sealed class BullOffChaos(BattleServer server, Random random, Tally tal
     }
 
     /// <summary>
-    /// A machine that starts again comes back through the battle's check-in, which tells the other team that it started over;
-    /// the other machine leaves its bull-off for the check-in too, and both open a new one.
+    /// A machine that starts again comes back through the battle's check-in, which tells the other team that it started over and
+    /// listens under the battle's key; once the server has it there the other machine leaves its bull-off for the check-in too, and both open a new one.
     /// </summary>
     protected override void Reopen(int side)
     {
@@ -45,7 +45,7 @@ internal sealed class BullOffChaos(BattleServer server, Random random, Tally tal
         {
             Assert.True(tries < 12, "The other machine never left its bull-off for the check-in.");
             Machine.WaitUntil(() => On(stayed, () => IsLinked(kind)) && On(side, () => IsLinked(kind)), 400, "both links, to say that a machine started over");
-            On(side, () => SayStartedOver(kind, self, other));
+            On(side, () => SayStartedOver(kind, self, other, battle));
             Machine.Wait(10);
         }
         // Its way out finishes in the frames after the decision to leave.
@@ -57,12 +57,19 @@ internal sealed class BullOffChaos(BattleServer server, Random random, Tally tal
         Open(1);
     }
 
-    private static void SayStartedOver(BattleServer kind, string self, string other)
+    /// <summary>A check-in or login that opens greets the other team and listens under the battle's key, as after a restart.</summary>
+    private static void SayStartedOver(BattleServer kind, string self, string other, string battle)
     {
         if (kind == BattleServer.League)
+        {
             Client(kind).Send_10_PassMessage(self, other, PassMessageText.Write(ZVLeagueProperty.FIELD_LEAGUE_SERVER_PASS_MESSAGE_DATA_KEY, (int)LeagueServerPassMessageKey.CheckIn));
+            Client(kind).Send_11_Add(self, battle, LeagueServerSyncState.Listen.Text());
+        }
         else
+        {
             TournamentPassMessage.Send(self, other, TournamentServerPassMessageKey.Login);
+            Client(kind).Send_11_Add(self, battle, TournamentServerSyncState.Listen.Text());
+        }
         Machine.Wait(1);
     }
 
