@@ -382,11 +382,11 @@ public sealed class LeagueLegSyncJourneys
         foreach (string greeting in greetings)
         {
             away.Run(() => LeagueLink.Client.Send_10_PassMessage(Away, Home, greeting));
-            Machine.Wait(TeamLegSync.GreetingPatience + TeamLegSync.ReenteredDelay + 1);
+            Machine.Wait(BattleStanding.GreetingPatience + BattleStanding.FollowSeconds + 1);
             Assert.True(IsReady(), "The home machine left its leg for a greeting.");
             Machine.DoesNotSee(LeagueLegSync.BackToCheckInWord.ToLocalization());
         }
-        Assert.Equal(2, Machine.TimesLogged("its greeting was stray, and the leg goes on"));
+        Assert.Equal(2, Machine.TimesLogged("its greeting was stray"));
         Turn(away, 1, "T20", "T20", "T20");
         Assert.Equal(("-1 180-321", "-1 180-321"), (Scores(), away.Get(Scores)));
     }
