@@ -92,6 +92,8 @@ public abstract class TeamCorkLine : ICorkLine
                 Leaving = team.LeaveForStart,
                 Left = team.Node.Destroy,
             }, StateOf(CorkBarrier.Ready) ?? "");
+        // The battle's start leads to its order bull-off, whose other machine may still stand there by the server's last word.
+        _standing.Unasked = team.IsOrderCork ? StartSeen.Nothing : StartSeen.OnlyItsOwn;
         if (Client is not { } client)
         {
             ZVDebuger.LogError("The team bull-off has no game server client.");
