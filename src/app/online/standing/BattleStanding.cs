@@ -31,7 +31,10 @@ public enum StartSeen
     /// <summary>A state that only the start reports.</summary>
     OnlyItsOwn,
 
-    /// <summary>Also the state that the start reports as it opens.</summary>
+    /// <summary>
+    /// The state that the start reports as it opens, and not one that only the start reports: for a screen that the start
+    /// may lead straight to, but before which nothing else reports the opening state.
+    /// </summary>
     AsItOpens,
 }
 
@@ -93,7 +96,7 @@ public abstract class BattleStanding
     /// <summary>A state under the battle's key that only the start reports.</summary>
     protected abstract bool StandsAtStart(string state);
 
-    /// <summary>A state that the start reports as it opens; other screens may report it too, so it counts only after a greeting.</summary>
+    /// <summary>The state that the start reports as it opens; other screens may report it too, so it counts only after a greeting.</summary>
     protected abstract bool OpensAt(string state);
 
     /// <summary>Takes the client away.</summary>
@@ -154,7 +157,7 @@ public abstract class BattleStanding
             StartSeen.AsItOpens => OpensAt(opponent),
             _ => false,
         };
-        if (atStart || (asked && OpensAt(opponent)))
+        if (atStart || (asked && (OpensAt(opponent) || StandsAtStart(opponent))))
         {
             ZVDebuger.Log($"The server has the other machine at \"{opponent}\", the battle's start: this screen follows it there.");
             Follow();
