@@ -358,14 +358,16 @@ public sealed class SetLegJourneys
         Machine.Press(Key.Space);
         Machine.WaitUntil(() => !Leg.KeysAreLocked && match.Side == 0);
 
-        // A handicap of 20 starts the side on turn from 20 less; two guests keep their order.
+        // A handicap of 20, set by hand from the leg's 501, starts the side on turn from 20 less; two guests keep their order.
         Machine.Press(Key.B);
         Machine.Sees("option.handicap".ToLocalization());
         Assert.False(Option("option.order"));
-        Machine.Press(Key.B);
-        PlayerList.Current[0]["handicapScore"] = 20;
-        PXGameData.SetData(GAME_DATA_IS_HANDICAP, true);
-        _ = new ZVHandicapArgs();
+        Machine.Choose("option.handicap".ToLocalization(), "handicap.manual".ToLocalization());
+        Assert.Equal(2, Machine.Texts.Count(text => text == "501"));
+        Machine.Press(Key.Down, Key.Down);
+        Machine.Sees("481");
+        Machine.Press(Key.Space);
+        Assert.Equal((20, 0, true), (Handicaps.PointsOf(PlayerList.Current[0]), Handicaps.PointsOf(PlayerList.Current[1]), PXGameData.GetData(GAME_DATA_IS_HANDICAP, false)));
         Assert.Equal(501 - 20 - 11, ((SetLegMatchRule)match.Rule).Standing.Remaining(0));
         Machine.Sees($"{501 - 20 - 11}");
 
