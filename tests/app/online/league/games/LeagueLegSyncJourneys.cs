@@ -560,7 +560,7 @@ public sealed class LeagueLegSyncJourneys
     }
 
     /// <summary>Two machines paired at the battle, each with the leg open, rebuilt from the store and taking darts.</summary>
-    private static (SandboxHost Sandbox, OtherMachine Away) OpenOnBoth(bool awayFirst = false)
+    internal static (SandboxHost Sandbox, OtherMachine Away) OpenOnBoth(bool awayFirst = false)
     {
         var (sandbox, away) = TeamBattle.Pair(BattleServer.League, Home, Away, Battle);
         Open(network: true, isHome: true, awayFirst: awayFirst);
@@ -571,5 +571,5 @@ public sealed class LeagueLegSyncJourneys
     }
 
     /// <summary>The leg has rebuilt itself from the store and takes darts.</summary>
-    private static bool IsReady() => Game() is { HasLeg: true } game && game.Part<LeagueLegSync>() is { IsWaitingForResume: false, ResumeCount: > 0 };
+    internal static bool IsReady() => Game() is { HasLeg: true } game && game.Part<LeagueLegSync>() is { IsWaitingForResume: false, ResumeCount: > 0 };
 }

@@ -424,7 +424,7 @@ public sealed class TournamentLegSyncJourneys
         Assert.Equal(("-1 180-321", "-1 180-321"), (Scores(), away.Get(Scores)));
     }
 
-    private static (SandboxHost Sandbox, OtherMachine Away) TwoMachines(bool awayFlag = false)
+    internal static (SandboxHost Sandbox, OtherMachine Away) TwoMachines(bool awayFlag = false)
     {
         var (sandbox, away) = TeamBattle.Pair(BattleServer.Tournament, Home, Away, Battle);
         ZVCoinAcceptor.AddCoin(10);
@@ -473,5 +473,5 @@ public sealed class TournamentLegSyncJourneys
     }
 
     /// <summary>The leg has rebuilt itself from the store and takes darts.</summary>
-    private static bool IsReady() => Game() is { HasLeg: true } game && game.Part<TournamentLegSync>() is { IsWaitingForResume: false, ResumeCount: > 0 };
+    internal static bool IsReady() => Game() is { HasLeg: true } game && game.Part<TournamentLegSync>() is { IsWaitingForResume: false, ResumeCount: > 0 };
 }
