@@ -39,13 +39,15 @@ public sealed class GlobalMatchResultJourneys
     }
 
     /// <summary>
-    /// A leg's result loses this machine's link for a moment. Once it is back, the keys work as before, with their hints: on a
-    /// finished battle the stickers open and close and select leaves it; otherwise both machines count down to the next leg.
+    /// A leg's result loses this machine's link, or the other machine's, for a moment. Once it is back, the keys work as before,
+    /// with their hints: on a finished battle the stickers open and close and select leaves it; otherwise both machines count
+    /// down to the next leg.
     /// </summary>
     [MachineTheory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_result_takes_its_keys_again_once_a_short_link_loss_is_over(bool finished)
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void A_result_takes_its_keys_again_once_a_short_link_loss_is_over(bool finished, bool ownLink)
     {
         var (sandbox, ben, home, away) = MeetInTheLobby();
         var result = Open(isHome: true, home, away, finished);
@@ -53,12 +55,15 @@ public sealed class GlobalMatchResultJourneys
         string stickers = "sticker.open".ToLocalization(), leave = PXSystemDefine.WORD_ID_PRESS_ANY_BUTTON_TO_LEAVE.ToLocalization();
         Machine.WaitUntil(() => Machine.Shows(stickers), 5);
 
-        sandbox.Get<GlobalMatchServer>().Cut(PXGameState.MachineID);
+        sandbox.Get<GlobalMatchServer>().Cut(ownLink ? PXGameState.MachineID : ben.Get(() => PXGameState.MachineID));
         Machine.WaitUntil(() => !Machine.Shows(stickers), 10);
-        Machine.WaitUntil(() => GlobalMatchLink.Client.IsConnected && !result.AlertHint.IsShowing, 30);
+        Machine.WaitUntil(() => GlobalMatchLink.Client.IsConnected && ben.Get(() => GlobalMatchLink.Client.IsConnected) && !result.AlertHint.IsShowing, 30);
         Machine.Wait(1);
-        Assert.True(Machine.Shows(stickers));
-        Assert.Equal(finished, Machine.Shows(leave));
+        if (ownLink)
+        {
+            Assert.True(Machine.Shows(stickers));
+            Assert.Equal(finished, Machine.Shows(leave));
+        }
 
         if (!finished)
         {
