@@ -41,6 +41,9 @@ public sealed class BattleStandingTable
 
         /// <summary>The server cuts this machine's link, which comes back at once.</summary>
         OwnLinkCut,
+
+        /// <summary>The other machine goes and never comes back, while this machine's link holds.</summary>
+        OtherStaysAway,
     }
 
     /// <summary>Where both machines end.</summary>
@@ -51,6 +54,9 @@ public sealed class BattleStandingTable
 
         /// <summary>This machine says that the other is back at the start and goes there, with no time-out and no lost server.</summary>
         FollowsToTheStart,
+
+        /// <summary>Once the other machine's time is up, this one leaves the battle, once, saying that the opponent stayed away.</summary>
+        LeavesForTheOpponentGone,
     }
 
     /// <summary>
@@ -74,6 +80,10 @@ public sealed class BattleStandingTable
             rows.Add(screen, Happening.OtherLinkCut, Outcome.BothStay);
             rows.Add(screen, Happening.OwnLinkCut, Outcome.BothStay);
         }
+        // Each way that a screen watches the other machine: its own watch, the barrier link between legs, the leg, a bull-off's
+        // line and the match center.
+        foreach (var screen in new[] { Screen.LeagueResult, Screen.TournamentPlayAgain, Screen.LeagueLeg, Screen.TournamentOrderBullOff, Screen.LeagueMatchCenter })
+            rows.Add(screen, Happening.OtherStaysAway, Outcome.LeavesForTheOpponentGone);
         return rows;
     }
 
@@ -90,7 +100,14 @@ public sealed class BattleStandingTable
         Happen(ground, happening, sandbox, away);
 
         string backWord = (ground.Server == BattleServer.League ? LeagueLegSync.BackToCheckInWord : TournamentLegSync.BackToLoginWord).ToLocalization();
-        if (outcome == Outcome.FollowsToTheStart)
+        if (outcome == Outcome.LeavesForTheOpponentGone)
+        {
+            Machine.WaitUntil(() => left.TimeOuts > 0, TeamServerClient.TRY_RECONNECT_TIMEOUT + 10);
+            Machine.Wait(2);
+            Assert.Equal((0, 1, 1), (left.ToStart, left.TimeOuts, left.OpponentGone));
+            Assert.False(ground.IsOn(), $"The home machine still stands on {screen}.");
+        }
+        else if (outcome == Outcome.FollowsToTheStart)
         {
             Machine.WaitUntil(() => Machine.Shows(backWord), 3);
             Machine.Wait(BattleStanding.FollowSeconds + 1);
@@ -108,7 +125,8 @@ public sealed class BattleStandingTable
             Assert.True(ground.IsOn(), $"The home machine left {screen}.");
             Assert.True(away.Get(awayIsOn), $"The away machine left {screen}.");
         }
-        Assert.Equal(0, Machine.TimesLogged("did not come back") + Machine.TimesLogged("OnServerReconnectFailed"));
+        if (outcome != Outcome.LeavesForTheOpponentGone)
+            Assert.Equal(0, Machine.TimesLogged("did not come back") + Machine.TimesLogged("OnServerReconnectFailed"));
     }
 
     private static void Happen(Ground ground, Happening happening, SandboxHost? sandbox, OtherMachine away)
@@ -131,6 +149,21 @@ public sealed class BattleStandingTable
                 break;
             case Happening.OwnLinkCut:
                 Cut(sandbox, server, PXGameState.MachineID);
+                break;
+            case Happening.OtherStaysAway:
+                // As the check-in or login asked before, the home machine watches the other team's machine, which then goes.
+                if (server == BattleServer.League)
+                    LeagueLink.Client.Send_14_SetTeamStatusReceiver(home, other);
+                else
+                    TournamentLink.Client.Send_14_SetTeamStatusReceiver(home, other);
+                Machine.Wait(1);
+                away.Run(() =>
+                {
+                    if (server == BattleServer.League)
+                        ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>();
+                    else
+                        ZodoRovavGameCore.RemoveSystem<ZVTournamentServerClient>();
+                });
                 break;
         }
     }
@@ -167,12 +200,23 @@ public sealed class BattleStandingTable
 
         public int TimeOuts { get; private set; }
 
+        /// <summary>The time-outs that said the opponent stayed away.</summary>
+        public int OpponentGone { get; private set; }
+
         public static Leaving Watch(BattleServer server)
         {
             var leaving = new Leaving();
-            bool league = server == BattleServer.League;
-            ZVEventManager.RegisterEvent(league ? EGameEvent.LEAGUE_CHECK_IN_AGAIN : EGameEvent.TOURNAMENT_LOGIN_AGAIN, () => leaving.ToStart++, leaving);
-            ZVEventManager.RegisterEvent(league ? EGameEvent.LEAGUE_TIME_OUT : EGameEvent.TOURNAMENT_TIME_OUT, () => leaving.TimeOuts++, leaving);
+            void TimedOut(bool opponentGone) => (leaving.TimeOuts, leaving.OpponentGone) = (leaving.TimeOuts + 1, leaving.OpponentGone + (opponentGone ? 1 : 0));
+            if (server == BattleServer.League)
+            {
+                ZVEventManager.RegisterEvent(EGameEvent.LEAGUE_CHECK_IN_AGAIN, () => leaving.ToStart++, leaving);
+                ZVEventManager.RegisterEvent<ZVLeagueTimeOutArgs>(EGameEvent.LEAGUE_TIME_OUT, args => TimedOut(args.OpponentStayedAway), leaving);
+            }
+            else
+            {
+                ZVEventManager.RegisterEvent(EGameEvent.TOURNAMENT_LOGIN_AGAIN, () => leaving.ToStart++, leaving);
+                ZVEventManager.RegisterEvent<ZVTournamentTimeOutArgs>(EGameEvent.TOURNAMENT_TIME_OUT, args => TimedOut(args.OpponentStayedAway), leaving);
+            }
             return leaving;
         }
     }

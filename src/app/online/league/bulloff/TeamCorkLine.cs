@@ -68,8 +68,11 @@ public abstract class TeamCorkLine : ICorkLine
     /// <summary>Takes the server's client away.</summary>
     protected abstract void RemoveClient();
 
-    /// <summary>Tells the menus that the battle timed out.</summary>
+    /// <summary>Tells the menus that the battle timed out, or that the other machine stayed away.</summary>
     protected abstract void SendTimeOut();
+
+    /// <summary>The other team's countdown ran out: it stayed away while this machine's link held.</summary>
+    protected bool OpponentStayedAway { get; private set; }
 
     /// <summary>The number of the command that a response answers.</summary>
     protected abstract int CommandOf(IReadOnlyList<string> parts);
@@ -255,6 +258,7 @@ public abstract class TeamCorkLine : ICorkLine
 
     public void StartCountdown(bool isSelf, Action onTimeout)
     {
+        OpponentStayedAway = false;
         ref var handle = ref isSelf ? ref _selfCountdown : ref _opponentCountdown;
         StopCountdown(ref handle);
         handle = Tasks.Run(Countdown(isSelf, onTimeout));
@@ -276,6 +280,7 @@ public abstract class TeamCorkLine : ICorkLine
             Cork.View.AlertHint.SetAlertHintWords(string.Format(format, left), SKColors.White);
             yield return Wait.Seconds(1);
         }
+        OpponentStayedAway = !isSelf;
         onTimeout();
         GiveUp();
     }

@@ -194,7 +194,8 @@ public sealed class LeagueMatchCenterLink(OnlineLeagueMatchCenterController cent
         if (_gaveUp)
             return;
         ZVDebuger.LogError("OnLeagueServerReconnectFailed");
-        LeaveBattle(() => new ZVLeagueTimeOutArgs().SendEvent());
+        bool opponent = center.LinkWatcher.OpponentStayedAway;
+        LeaveBattle(() => new ZVLeagueTimeOutArgs(opponent).SendEvent());
     }
 
     /// <summary>The match center lets the battle go, once: the client goes, the cameras stop, and the league's flow hears why.</summary>

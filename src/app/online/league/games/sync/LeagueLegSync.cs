@@ -53,7 +53,7 @@ public sealed class LeagueLegSync : TeamLegSync
 
     protected override void RemoveServer() => ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>();
 
-    protected override void SendTimeOut() => new ZVLeagueTimeOutArgs().SendEvent();
+    protected override void SendTimeOut() => new ZVLeagueTimeOutArgs(Watcher.OpponentStayedAway).SendEvent();
 
     /// <summary>The other machine restarted and stands at the battle's check-in: this one checks in again with it.</summary>
     protected override BattleStanding NewStanding(TeamBarrierIds ids, StandingScreen screen) => new LeagueStanding(ids, screen, LeagueServerSyncState.PlayingGame);

@@ -84,7 +84,7 @@ public sealed class TournamentLegSync : TeamLegSync, ITournamentLegSync
 
     protected override void RemoveServer() => ZodoRovavGameCore.RemoveSystem<ZVTournamentServerClient>();
 
-    protected override void SendTimeOut() => new ZVTournamentTimeOutArgs().SendEvent();
+    protected override void SendTimeOut() => new ZVTournamentTimeOutArgs(Watcher.OpponentStayedAway).SendEvent();
 
     /// <summary>The other machine restarted and stands at the battle's login: this one logs in to the battle again with it.</summary>
     protected override BattleStanding NewStanding(TeamBarrierIds ids, StandingScreen screen) => new TournamentStanding(ids, screen, TournamentServerSyncState.PlayingGame);
