@@ -81,8 +81,8 @@ public sealed class BattleStandingTable
             rows.Add(screen, Happening.OwnLinkCut, Outcome.BothStay);
         }
         // Each way that a screen watches the other machine: its own watch, the barrier link between legs, the leg, a bull-off's
-        // line and the match center.
-        foreach (var screen in new[] { Screen.LeagueResult, Screen.TournamentPlayAgain, Screen.LeagueLeg, Screen.TournamentOrderBullOff, Screen.LeagueMatchCenter })
+        // line and the match center. A result that gives the battle up goes with it, so that nothing stays over the menus.
+        foreach (var screen in new[] { Screen.LeagueResult, Screen.TournamentResult, Screen.TournamentPlayAgain, Screen.LeagueLeg, Screen.TournamentOrderBullOff, Screen.LeagueMatchCenter })
             rows.Add(screen, Happening.OtherStaysAway, Outcome.LeavesForTheOpponentGone);
         return rows;
     }
@@ -257,7 +257,7 @@ public sealed class BattleStandingTable
                 () => TournamentLegSyncJourneys.TwoMachines(), TournamentLegSyncJourneys.IsReady),
             Screen.LeagueResult => new(BattleServer.League, LeagueRoadLeg.Home, LeagueRoadLeg.Away, LeagueRoadLeg.Battle,
                 () => BothAt(() => LeagueLink.Connect(), sandbox => LeagueLink.Connect(sandbox), isHome => LeagueRoadTests.OpenOnline(isHome)),
-                () => Stage.Root.Find<OnlineLeagueGameResultController>() is { IsLeaving: false }),
+                () => Stage.Root.Find<OnlineLeagueGameResultController>() is not null),
             Screen.LeaguePlayAgain => new(BattleServer.League, LeagueRoadLeg.Home, LeagueRoadLeg.Away, LeagueFixture.OnlineFreshBattle,
                 OpenLeaguePlayAgain, () => Stage.Root.Find<OnlineLeaguePlayAgainController>() is not null)
             {
@@ -265,7 +265,7 @@ public sealed class BattleStandingTable
             },
             Screen.TournamentResult => new(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentRoadLeg.Battle,
                 () => BothAt(() => TournamentLink.Connect(), sandbox => TournamentLink.Connect(sandbox), OpenTournamentResult),
-                () => Stage.Root.Find<TournamentGameResultController>() is { IsLeaving: false }),
+                () => Stage.Root.Find<TournamentGameResultController>() is not null),
             Screen.TournamentPlayAgain => new(BattleServer.Tournament, TournamentRoadLeg.Home, TournamentRoadLeg.Away, TournamentRoadLeg.Battle,
                 OpenTournamentPlayAgain, () => Stage.Root.Find<TournamentPlayAgainController>() is not null)
             {
