@@ -249,6 +249,37 @@ public sealed class TournamentBattleLoginTests
     }
 
     /// <summary>
+    /// Both teams are in and the home side sends its offer, which the away machine hears but does not yet acknowledge: select
+    /// sends the offer again. Once the away machine has acknowledged it, select leaves it as it stands.
+    /// </summary>
+    [MachineFact]
+    public void An_early_start_offer_not_yet_acknowledged_goes_out_again_on_select_and_one_acknowledged_does_not()
+    {
+        var (sandbox, away, login) = OpenTheNetworkBattleOnTwoMachines();
+        sandbox.Get<TournamentServer>().Report(TournamentFixture.NetworkBattle, PlayersOf(sandbox, TournamentFixture.NetworkBattle));
+        Machine.WaitUntil(() => login.BothCheckInDone && away.Get(() => AwayLogin().BothCheckInDone), 8);
+        static int Offers() => TournamentLink.Heard.Count(message => message.Command == (int)TournamentServerCommand.SendInvitation);
+        away.Run(() => TournamentLink.Listen());
+
+        Machine.Press(Key.Space);
+        Machine.Press(Key.Space);
+        Machine.Wait(2);
+        Assert.Equal(1, away.Get(Offers));
+        Machine.Press(Key.Space);
+        Machine.Wait(2);
+        Assert.Equal(2, away.Get(Offers));
+        Assert.Equal(PXSystemDefine.WORD_ID_TOURNAMENT_WAIT_FOR_RESPONSE.ToLocalization(), login.View.InvitationMessage);
+
+        var (self, opponent) = login.Teams;
+        away.Run(() => TournamentLink.Client.Send_25_ReceiveInvitation(opponent, self));
+        Machine.Wait(2);
+        Machine.Press(Key.Space);
+        Machine.Wait(2);
+        Assert.Equal(2, away.Get(Offers));
+        Assert.True(login.View.IsInvitationViewOpened);
+    }
+
+    /// <summary>
     /// Both teams are in when the away machine's link drops. Each login asks the server again who is in, home's as soon as the away
     /// team has gone, away's once its link is back, and both find everyone in still: the early start is asked and accepted.
     /// </summary>
@@ -346,6 +377,17 @@ public sealed class TournamentBattleLoginTests
         Assert.Null(login.OrderCork);
         Assert.False(login.HasEnteredBattle);
         Assert.Equal(1, Machine.TimesLogged("the match waits for it"));
+    }
+
+    [MachineFact]
+    public void TheCardPromptOfADoublesLoginStandsClearOfEveryPlayersRow()
+    {
+        Machine.BootToScene();
+        var view = TournamentBattleLoginView.AddTo(Stage.Root);
+        view.SetMultiBattleLoginMode();
+        Box[] prompts = [.. new[] { "CardHand", "CardWarning" }.Select(name => Stage.Root.FindChild(name)!.Box)];
+        foreach (var row in view.Rows(ZVTournamentTeam.HOME).Concat(view.Rows(ZVTournamentTeam.AWAY)))
+            Assert.All(prompts, prompt => Assert.True(row.Node.Box.Intersect(prompt).IsEmpty, $"{row.Node.Name} {row.Node.Box} meets {prompt}"));
     }
 
     private static TournamentBattleLoginController AwayLogin() =>

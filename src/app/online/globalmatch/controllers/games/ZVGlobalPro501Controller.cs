@@ -73,7 +73,7 @@ public class ZVGlobalPro501Controller : GlobalGameController
         PXGameData.SetData(GAME_DATA_GET_01GAME_RULE, X01.GameRule);
         PXGameData.SetData(GAME_DATA_GAME_RULE, Setup.GameType);
         Game01CheckOutHelper.InitTable();
-        View?.SetupGameTitle(Detail.battleMode == (int)ZVBattleMode.Medley ? "playerMenu_GlobalMedley" : "playerMenu_Global");
+        View?.SetupGameTitle(TitleName(Detail));
         if (View is { IsNewLayout: true } view)
         {
             view.UpdateLabelGameRule(((ZV01GameRule)X01.GameRule).Label());
@@ -96,6 +96,9 @@ public class ZVGlobalPro501Controller : GlobalGameController
     /// </summary>
     private void WriteCheckOuts() => GlobalLegRecords.WriteCheckOuts(Detail, X01.Leg, _bestBeforeLeg);
 
+    /// <summary>Whether the round strip marks an error dart or a double bull in red; a team battle's strip marks none.</summary>
+    protected virtual bool StripMarksStandouts => true;
+
     /// <summary>Shows the leg as the rule credits it: the remaining score, this round, the thrower's average and the way out.</summary>
     public override void UpdateGameStatusUI()
     {
@@ -111,7 +114,7 @@ public class ZVGlobalPro501Controller : GlobalGameController
             var row = Frame.Rounds?.Get<PXGameRoundCountrol_01Game>(index);
             row?.ShowBurstImage(round is RoundInfo_01Game { Bust: true });
             for (int slot = 0; slot < RoundInfo.Slots; slot++)
-                row?.SetShotText(slot, round[slot] is { } dart ? DartText(dart) : "", round[slot] is { } shot && StandsOut(shot));
+                row?.SetShotText(slot, round[slot] is { } dart ? DartText(dart) : "", round[slot] is { } shot && StripMarksStandouts && StandsOut(shot));
         }
         for (int slot = 0; slot < RoundInfo.Slots; slot++)
             Pieces.ShowDart(slot, match.CurrentRound[slot] is { } dart ? DartText(dart) : null, false);
@@ -119,7 +122,7 @@ public class ZVGlobalPro501Controller : GlobalGameController
             Frame.Panels[other].SetDetail($"{Shown(other)}");
         int roundScore = GlobalX01Rule.ShownRoundScore(leg, match.CurrentRound, side, match.Round, IsThreeDarts, over);
         double average = GlobalX01Rule.PlayerAverage(leg, match.Sides[side], side, thrower + 1, Setup.TotalTeams, Setup.TeamPlayer, match.Round, IsThreeDarts, over);
-        string theme = PlayerThemes.UiName(Players.ThemeId(thrower));
+        string theme = ScreenThemeName(thrower);
         int shown = Shown(side);
 
         // Both layouts of this screen draw the digits at one size, so the newer one's smaller scale is not asked for.
@@ -213,6 +216,20 @@ public class ZVGlobalPro501Controller : GlobalGameController
     public static string LegTitle(ZVCommonGameDetail detail) => detail.battleMode == (int)ZVBattleMode.Medley
         ? GlobalMedleyTitle
         : $"GLOBAL{(detail.isThreeDarts ? " Pro " : " ")}{GlobalX01Rule.TargetOf(detail.gameType)}";
+
+    /// <summary>
+    /// The title a leg's screen is named by: a 501 of three-dart turns and every 701 are professional legs, and a medley's legs
+    /// carry the medley's name. The older layout shows it in full; the newer one takes the rule beside it from it.
+    /// </summary>
+    public static string TitleName(ZVCommonGameDetail detail) => detail.battleMode == (int)ZVBattleMode.Medley
+        ? "playerMenu_GlobalMedley"
+        : (ZVGameType)detail.gameType switch
+        {
+            ZVGameType.GAME501 or ZVGameType.GAME501OIOO or ZVGameType.GAME501DIDO or ZVGameType.GAME501OIMO =>
+                detail.isThreeDarts ? "playerMenu_GlobalPro501" : "playerMenu_Global501",
+            ZVGameType.GAME701 or ZVGameType.GAME701OIOO or ZVGameType.GAME701DIDO or ZVGameType.GAME701OIMO => "playerMenu_GlobalPro701",
+            _ => "playerMenu_Global",
+        };
 
     /// <summary>The newer layout's title of every leg of a medley.</summary>
     public const string GlobalMedleyTitle = "GLOBAL MEDLEY";
