@@ -79,6 +79,30 @@ public sealed class GlobalMatchResultJourneys
         Machine.WaitUntil(() => result.State == GlobalResultState.Left, 5);
     }
 
+    /// <summary>
+    /// The rematch has paid and waits for the other machine's coin when a link goes for a moment, this machine's or the other's.
+    /// Back, it says again that it has paid and waits on, its minute still running: nothing leaves the battle on the way.
+    /// </summary>
+    [MachineTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_rematch_that_has_paid_waits_on_through_a_short_link_loss(bool ownLink)
+    {
+        var (sandbox, ben, home, away) = MeetInTheLobby();
+        GlobalBattle.Write(ZVBattleMode.Professional, ZVGameType.GAME501, isHome: true, homeTeam: home, awayTeam: away);
+        var rematch = Machine.Insert<GlobalMatchPlayAgainController>(GlobalMatchPlayAgainController.Address);
+        rematch.Show();
+        Machine.WaitUntil(() => rematch.SelfPaymentDone, 5);
+
+        sandbox.Get<GlobalMatchServer>().Cut(ownLink ? PXGameState.MachineID : ben.Get(() => PXGameState.MachineID));
+        Machine.Wait(2);
+        Machine.WaitUntil(() => GlobalMatchLink.Client.IsConnected && ben.Get(() => GlobalMatchLink.Client.IsConnected), 30);
+        Machine.Wait(3);
+        Assert.True(rematch.Node.Active);
+        Assert.True(rematch.Clock.Node.Active);
+        Assert.Equal(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), rematch.AlertHint.Message);
+    }
+
     /// <summary>Anna's and Ben's teams meet in the lobby, so that the server relays between them.</summary>
     private static (SandboxHost Sandbox, OtherMachine Ben, string Home, string Away) MeetInTheLobby()
     {
