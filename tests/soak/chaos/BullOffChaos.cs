@@ -31,8 +31,9 @@ internal sealed class BullOffChaos(BattleServer server, Random random, Tally tal
     }
 
     /// <summary>
-    /// A machine that starts again comes back through the battle's check-in, which tells the other team that it started over and
-    /// listens under the battle's key; once the server has it there the other machine leaves its bull-off for the check-in too, and both open a new one.
+    /// A machine that starts again comes back through the battle's check-in, which clears its state and tells the other team that
+    /// it started over; the other machine, finding it there at the server, leaves its bull-off for the check-in too, and both
+    /// open a new one.
     /// </summary>
     protected override void Reopen(int side)
     {
@@ -57,19 +58,14 @@ internal sealed class BullOffChaos(BattleServer server, Random random, Tally tal
         Open(1);
     }
 
-    /// <summary>A check-in or login that opens greets the other team and listens under the battle's key, as after a restart.</summary>
+    /// <summary>As the check-in or login does as it opens: its team's state cleared under the battle's key, then its greeting.</summary>
     private static void SayStartedOver(BattleServer kind, string self, string other, string battle)
     {
+        Client(kind).Send_11_Add(self, battle, "0");
         if (kind == BattleServer.League)
-        {
             Client(kind).Send_10_PassMessage(self, other, PassMessageText.Write(ZVLeagueProperty.FIELD_LEAGUE_SERVER_PASS_MESSAGE_DATA_KEY, (int)LeagueServerPassMessageKey.CheckIn));
-            Client(kind).Send_11_Add(self, battle, LeagueServerSyncState.Listen.Text());
-        }
         else
-        {
             TournamentPassMessage.Send(self, other, TournamentServerPassMessageKey.Login);
-            Client(kind).Send_11_Add(self, battle, TournamentServerSyncState.Listen.Text());
-        }
         Machine.Wait(1);
     }
 

@@ -341,6 +341,44 @@ public sealed class TournamentBattleLoginTests
         Machine.WaitUntil(() => login.OrderCork is not null && away.Get(() => AwayLogin().OrderCork is not null), 15);
     }
 
+    /// <summary>
+    /// The away team's machine logged in to the battle and went; the server keeps its finished login. The home machine, alone
+    /// at the login, reaches the battle's start time and logs in too: it starts no match on the word of a machine that is not
+    /// running, and its leg waits for the other machine to come back and log in again.
+    /// </summary>
+    [MachineFact]
+    public void A_home_machine_starts_no_match_on_the_kept_login_of_an_away_machine_that_has_gone()
+    {
+        var sandbox = FrontEnd.Boot();
+        string[] teams;
+        lock (sandbox.Api.Gate)
+        {
+            var battle = sandbox.Get<TournamentApi>().Battle(TournamentFixture.NetworkBattle);
+            teams = [battle.Home.Id, battle.Away.Id];
+        }
+        var gone = Machine.StartAnother();
+        gone.Run(() =>
+        {
+            TournamentLink.Connect(sandbox);
+            TournamentLink.Client.Send_02_Register(teams[1], TournamentFixture.NetworkBattle);
+            TournamentLink.Client.Send_11_Add(teams[1], TournamentFixture.NetworkBattle, TournamentServerSyncState.LoginDone);
+            Machine.Wait(1);
+            ZodoRovavGameCore.RemoveSystem<ZVTournamentServerClient>();
+        });
+        Machine.WaitUntil(() => !sandbox.Get<TournamentServer>().IsOnline(teams[1]), 5);
+
+        var login = OpenLogin(sandbox, "Network Masters", "");
+        sandbox.Get<TournamentServer>().Report(TournamentFixture.NetworkBattle, PlayersOf(sandbox, TournamentFixture.NetworkBattle));
+        Machine.WaitUntil(() => login.BothCheckInDone, 8);
+        // The battle's start time comes; nobody can agree to an earlier start with a machine that is gone.
+        Machine.Clock.Advance(login.StartTimeUtc - Platform.Clock.UtcNow + TimeSpan.FromSeconds(1));
+        Machine.WaitUntil(() => sandbox.Get<TournamentServer>().StateOf(TournamentFixture.NetworkBattle, teams[0]) == nameof(TournamentServerSyncState.LoginDone), 20);
+        Machine.Wait(3);
+        Assert.Null(login.OrderCork);
+        Assert.False(login.HasEnteredBattle);
+        Assert.Equal(1, Machine.TimesLogged("the match waits for it"));
+    }
+
     [MachineFact]
     public void TheCardPromptOfADoublesLoginStandsClearOfEveryPlayersRow()
     {
