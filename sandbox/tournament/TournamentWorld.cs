@@ -112,7 +112,7 @@ public sealed class TournamentBattle(TournamentGroup group, string id, Tournamen
 
     public string Sandbagging { get; init; } = "3.5";
 
-    public string StartDate { get; init; } = "2026-12-29 00:00:00";
+    public string StartDate { get; set; } = "2026-12-29 00:00:00";
 
     public string ReleaseDate { get; init; } = "2026-12-28 00:00:00";
 

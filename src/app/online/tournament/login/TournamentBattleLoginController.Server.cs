@@ -14,8 +14,15 @@ public sealed partial class TournamentBattleLoginController
         server.OnReconnectSuccess = OnReconnectSucceed;
         server.OnDisconnected = OnDisconnected;
         server.OnReconnectFailed = OnReconnectFailed;
+        _opponentOnline = null;
         TryListenServerLogin();
     }
+
+    /// <summary>
+    /// What the server last said of the other team's machine: online, offline, or nothing yet at this login or since this
+    /// machine's own link came back. The server answers every request to watch the other team with its status of the moment.
+    /// </summary>
+    private bool? _opponentOnline;
 
     /// <summary>A login that goes with the scene lets go of the callback it still holds, as the match list does.</summary>
     protected override void OnDestroyed()
@@ -167,6 +174,7 @@ public sealed partial class TournamentBattleLoginController
         if (fields[2] == TeamServerClient.Online)
         {
             _opponentRunning = true;
+            _opponentOnline = true;
             Log.Error("[TournamentBattleLogin] 15TeamStatusNotify: the opponent is ONLINE");
             TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.Login);
             if (_isHomeTeamClient)
@@ -180,6 +188,15 @@ public sealed partial class TournamentBattleLoginController
             return;
         _opponentRunning = _bothLoggedIn = false;
         Log.Info("[TournamentBattleLogin] 15TeamStatusNotify: the opponent is OFFLINE");
+
+        // Only a team that was online can drop. An offline that is the first word of it (the answer to this login's own request
+        // to watch it, as when the battle is taken up again while the other machine is still away) or that repeats the last
+        // changes nothing: listening again would only be answered by the same word, and a check-in already closed would be
+        // opened and closed again and again until the other machine came back.
+        bool dropped = _opponentOnline == true;
+        _opponentOnline = false;
+        if (!dropped)
+            return;
         // A check-in that is all in, or that the server has closed, is listened for again: the server's list tells who is
         // still in, and the card reader opens again for those who are not.
         if (_state.IsAny(TournamentBattleLoginState.AllIn, TournamentBattleLoginState.Starting))
@@ -230,6 +247,7 @@ public sealed partial class TournamentBattleLoginController
     private void OnDisconnected()
     {
         _state.MoveTo(TournamentBattleLoginState.Reconnecting, "the game server is away");
+        _opponentOnline = null;
         _desk.Close();
         ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnServerSyncCallback);
         ForgetAgreement();

@@ -305,6 +305,45 @@ public sealed class TournamentBattleLoginTests
         Machine.WaitUntil(() => login.OrderCork is not null && away.Get(() => AwayLogin().OrderCork is not null), 15);
     }
 
+    /// <summary>
+    /// The battle is taken up again after its start time, with everyone checked in on the server, while the away machine that
+    /// stood at the login has lost its power. The home login closes its check-in once: the server's word that the away team is
+    /// offline, in answer to the login's own request to watch it, is no drop and opens nothing again. The away machine comes
+    /// back to its login, and both meet at the bull-off.
+    /// </summary>
+    [MachineFact]
+    public void A_battle_taken_up_after_its_start_while_the_other_machine_is_away_closes_its_check_in_once()
+    {
+        var sandbox = FrontEnd.Boot();
+        var server = sandbox.Get<TournamentServer>();
+        lock (sandbox.Api.Gate)
+            sandbox.Get<TournamentApi>().Battle(TournamentFixture.NetworkBattle).StartDate = PXGameTools.GetFormatTime(Machine.StartUtc.AddHours(-1));
+        server.Report(TournamentFixture.NetworkBattle, PlayersOf(sandbox, TournamentFixture.NetworkBattle));
+        var away = Machine.StartAnother();
+        away.Run(() =>
+        {
+            FrontEnd.Boot(sandbox: sandbox);
+            _ = OpenLogin(sandbox, "Network Masters", "");
+        });
+        away = Machine.Restart(away);
+
+        var login = OpenLogin(sandbox, "Network Masters", "");
+        var (self, opponent) = login.Teams;
+        int Sent(TournamentServerCommand command) => server.Received.Count(line => line.StartsWith($"{(int)command:00}|{self}|", StringComparison.Ordinal));
+        Machine.WaitUntil(() => !server.IsOnline(opponent) && Sent(TournamentServerCommand.CancelListenLoginPlayers) > 0, 15);
+        Machine.Wait(10);
+        Assert.Equal((1, 1), (Sent(TournamentServerCommand.ListenLoginPlayers), Sent(TournamentServerCommand.CancelListenLoginPlayers)));
+        Assert.Equal(TournamentBattleLoginState.Starting, login.State);
+
+        away.Run(() =>
+        {
+            FrontEnd.Boot(sandbox: sandbox);
+            _ = OpenLogin(sandbox, "Network Masters", "");
+        });
+        Machine.WaitUntil(() => login.OrderCork is not null && away.Get(() => AwayLogin().OrderCork is not null), 20);
+        Assert.Equal((1, 1), (Sent(TournamentServerCommand.ListenLoginPlayers), Sent(TournamentServerCommand.CancelListenLoginPlayers)));
+    }
+
     [MachineFact]
     public void AtALegThatHomePaidTheAwayMachineStillWaitsForItsOwnCreditsBeforeTheBullOff()
     {
