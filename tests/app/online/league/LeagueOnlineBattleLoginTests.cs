@@ -100,6 +100,38 @@ public sealed class LeagueOnlineBattleLoginTests
         }
     }
 
+    /// <summary>
+    /// The server refuses the home machine's match of the leg once both are in: home says why with the server's code, the away
+    /// machine, left waiting for a game on that will not come, goes back to the sets with it, and the set offered again is
+    /// played by both, its payment standing.
+    /// </summary>
+    [MachineFact]
+    public void ALegWhoseMatchTheServerRefusesSendsBothMachinesBackToTheSetsAndTheSetOfferedAgainIsPlayed()
+    {
+        var sandbox = LeagueLink.Connect();
+        sandbox.Api.Fail("LeagueOnline/createLeagueMatch", OnlineLeagueBattleLoginController.MatchExistsCode, times: 1);
+        var away = BothAtTheLogin(sandbox);
+        LeagueDesk.Scan(LeagueFixture.Card(5, 1));
+        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
+
+        string refused = string.Format(CultureInfo.InvariantCulture, "league.login.refused".ToLocalization(), OnlineLeagueBattleLoginController.MatchExistsCode);
+        string otherBack = "league.login.otherBack".ToLocalization();
+        Machine.WaitUntil(() => Machine.Shows(refused) && away.Get(() => Machine.Shows(otherBack)), 30);
+        Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded), 15);
+        Assert.Equal(LeagueBattleLoginState.Hidden, Login.State);
+        Assert.Equal(LeagueBattleLoginState.Hidden, away.Get(() => Login.State));
+
+        // The set offered again is taken up by both, and its leg starts at both in the same match.
+        MatchCenterDesk.Click(0);
+        Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 10);
+        away.Run(() => Machine.Tap(Center.Invitation.View.AcceptButton.Node));
+        Machine.WaitUntil(() => Login.IsPastPayment && away.Get(() => Login.IsPastPayment), 15);
+        LeagueDesk.Scan(LeagueFixture.Card(5, 1));
+        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
+        Machine.WaitUntil(() => Login.IsHandedOver && away.Get(() => Login.IsHandedOver), 15);
+        Assert.Equal(PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
+    }
+
     [MachineFact]
     public void ALoginHiddenWhileItWaitsForTheGameOnStartsNoBullOffWhenTheGameOnComesLate()
     {

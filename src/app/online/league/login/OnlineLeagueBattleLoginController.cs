@@ -101,6 +101,8 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// <summary>Online: the login is done here and waits for the server's game on.</summary>
     public bool IsWaitingForGameOn => _state.Is(LeagueBattleLoginState.WaitingForGameOn);
 
+    public bool IsPastPayment => _state.IsAny(LeagueBattleLoginState.PreLogin, LeagueBattleLoginState.WaitingForGameOn);
+
     private bool IsLookingUp => _state.IsAny(LeagueBattleLoginState.LookingUp, LeagueBattleLoginState.Creating, LeagueBattleLoginState.ResettingResume);
 
     protected override LoginRoutes Routes => _isNetworkGame ? Online : _isResumeCheckIn ? Resume : Local;

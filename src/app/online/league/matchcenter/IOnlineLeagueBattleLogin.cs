@@ -19,6 +19,9 @@ public interface IOnlineLeagueBattleLogin
     /// <summary>The server announced the game: the bull-off starts.</summary>
     void StartCorkAction();
 
+    /// <summary>Both teams have paid and the login is under way here: its players log in, or wait for the game on.</summary>
+    bool IsPastPayment => false;
+
     /// <summary>Member cards reach the login (true) or not, while the retirement choices are open (false).</summary>
     void SetCheckCardEvent(bool on) { }
 }

@@ -150,8 +150,15 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
 
     private void HandleNotify(string[] fields)
     {
-        if (LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(battle.SyncKey, battle.HomeTeamId, battle.AwayTeamId) || !notify.AreEqual)
+        if (LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(battle.SyncKey, battle.HomeTeamId, battle.AwayTeamId))
             return;
+        if (!notify.AreEqual)
+        {
+            // Once both have paid, the other machine stands at the board again only if its leg came to nothing there.
+            if (notify.StateOf(battle.OpponentTeamId) == LeagueServerSyncState.Listen.Text() && center.BattleLogin is { IsPastPayment: true })
+                center.OpponentBackAtTheBoard();
+            return;
+        }
         switch (LeagueServerSyncStates.Parse(notify.StateA))
         {
             case LeagueServerSyncState.LockSet:

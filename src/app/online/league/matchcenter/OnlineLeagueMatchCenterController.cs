@@ -166,6 +166,19 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
         TeamInfoController?.SetGameObjectShowing(showing);
     }
 
+    /// <summary>
+    /// The other machine went back to the board of sets while this one's players logged in for a leg both had paid for: that
+    /// leg was not started there, as when the server refused its match. This login goes too, and the set is chosen again here
+    /// as there; the payment stands, so nobody pays for it twice.
+    /// </summary>
+    internal void OpponentBackAtTheBoard()
+    {
+        ZVDebuger.Log("League: the other machine is back at the board of sets; this login goes back with it.");
+        BattleLogin?.SetGameObjectShowing(false);
+        UpdateMatchCenter();
+        _alertHintView.SetAlertHintWords(null, "league.login.otherBack".ToLocalization(), RefusalSeconds, LeagueColors.Red);
+    }
+
     /// <summary>A test login may stand behind this; the match center needs none.</summary>
     public void SetCardTestLogin() { }
 
