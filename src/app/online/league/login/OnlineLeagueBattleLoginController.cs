@@ -51,6 +51,9 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     private JObject[] _resumeRecords = [];
     private readonly ScreenState<LeagueBattleLoginState> _state = LeagueBattleLoginSteps.New();
 
+    /// <summary>Asks for the leg's match again after a look-up that went astray.</summary>
+    private readonly StallWatch _lookUpAgain = new();
+
     /// <summary>The set's withdrawal choices are open, and a card there proves a withdrawal rather than logging a member in.</summary>
     private bool _cardsHeld;
     private bool _bothPaymentDone;
@@ -257,6 +260,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     protected override void OnDisabled()
     {
         ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnLookUpReply);
+        _lookUpAgain.Stop();
         if (IsLookingUp)
             _state.Reset(LeagueBattleLoginState.Hidden, "the login went before its match was found");
         StopReconnect();
@@ -311,7 +315,19 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         if (!IsLookingUp)
             return;
         string api = reply.MessageData.api;
-        if (api == MatchIdPath && !reply.HasError)
+        if (api == MatchIdPath && reply.IsRefused)
+            Refuse(reply.Error!);
+        else if (api == MatchIdPath && reply.HasError)
+        {
+            // Lost on its way, or not answered in time: the leg's match is asked for again a moment later.
+            ZVDebuger.LogWarning($"League: the leg's match id did not come ({reply.Error}); it is asked for again.");
+            _lookUpAgain.Once(() =>
+            {
+                if (IsLookingUp)
+                    Sync.SendImmediately(MatchIdPath, _setId, _currentLeg + 1);
+            });
+        }
+        else if (api == MatchIdPath)
         {
             string matchId = reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).GetText("matchId");
             if (matchId.Length > 0)
