@@ -21,6 +21,8 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
 
     private static string Bool(bool value) => OnlineLeagueMatchCenterController.Bool(value);
 
+    private readonly StallWatch _askAgain = new();
+
     private TeamCommandRouter<LeagueServerCommand>? _commands;
 
     /// <summary>The league server's commands while the match center is open; each goes to the part of the screen that it concerns.</summary>
@@ -123,6 +125,18 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
             Tasks.Kill(LineupPollTask);
     }
 
+    /// <summary>A call of the set's start that went astray is made again a moment later, as it was, while the set is still chosen.</summary>
+    private void AskAgain(string path, PXSyncCallbackEventArgs reply)
+    {
+        ZVDebuger.LogWarning($"League: {path} went astray ({reply.Error}); it is made again.");
+        object?[] args = [.. reply.MessageData.args.Values];
+        _askAgain.Once(() =>
+        {
+            if (!center.Flow.IsLeaving && !battle.IsLockSet)
+                Sync.SendImmediately(path, args);
+        });
+    }
+
     private static string[] Ids(JToken? list) => list is JArray array ? [.. array.Select(id => id.AsText())] : [];
 
     /// <summary>A click on the current set: the pre-logins are cleared, then the other team is invited.</summary>
@@ -131,7 +145,13 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
     internal void HandleResetPreLogin(PXSyncCallbackEventArgs reply)
     {
         if (reply.HasError)
+        {
+            if (reply.IsRefused)
+                center.SetRefused(reply.Error!, reload: false);
+            else
+                AskAgain(PXSystemDefine.API_LEAGUE_ONLINE_RESET_PRE_LOGIN_PLAYERS, reply);
             return;
+        }
         if (battle.IsResume)
         {
             SendStateToServer(LeagueServerSyncState.LockSet);
@@ -185,7 +205,17 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
     /// <summary>The lock reveals both line-ups: a player the member list lacks shows as "Locked".</summary>
     internal void HandleLockSet(PXSyncCallbackEventArgs reply)
     {
-        if (reply.HasError || reply.ResponseData[EPXProperty.JSON_FIELD_LEAGUE_DATA] is not JObject data
+        if (reply.HasError && reply.IsRefused)
+        {
+            center.SetRefused(reply.Error!, reload: true);
+            return;
+        }
+        if (reply.HasError)
+        {
+            AskAgain(PXSystemDefine.API_LEAGUE_ONLINE_LOCK_LEAGUE_SET, reply);
+            return;
+        }
+        if (reply.ResponseData[EPXProperty.JSON_FIELD_LEAGUE_DATA] is not JObject data
             || battle.SetIndexToPlay < 0 || battle.SetIndexToPlay >= battle.Sets.Length)
             return;
         battle.IsLockSet = true;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using LeagueBattleInfoDetail;
 
 namespace Zuvo.Online;
@@ -177,6 +178,23 @@ public sealed partial class OnlineLeagueMatchCenterController : AssetOwner, ISer
         BattleLogin?.SetGameObjectShowing(false);
         UpdateMatchCenter();
         _alertHintView.SetAlertHintWords(null, "league.login.otherBack".ToLocalization(), RefusalSeconds, LeagueColors.Red);
+    }
+
+    /// <summary>
+    /// The server refused a step of the chosen set's start with its code: the screen says so, and the set can be chosen again,
+    /// once the battle has loaded again if the set was already being locked.
+    /// </summary>
+    internal void SetRefused(string code, bool reload)
+    {
+        ZVDebuger.LogWarning($"League: the server refused the start of set {_battle.SetIndexToPlay + 1}: {code}");
+        if (reload)
+            UpdateMatchCenter();
+        else
+        {
+            _flow.DropChosenSet("the server refused the set");
+            _board.AddHover();
+        }
+        _alertHintView.SetAlertHintWords(null, string.Format(CultureInfo.InvariantCulture, "league.matchcenter.setRefused".ToLocalization(), code), RefusalSeconds, LeagueColors.Red);
     }
 
     /// <summary>A test login may stand behind this; the match center needs none.</summary>

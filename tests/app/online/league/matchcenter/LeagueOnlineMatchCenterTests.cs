@@ -48,6 +48,31 @@ public sealed class LeagueOnlineMatchCenterTests
         Assert.Equal((PXGameState.MachineID, awayMachine), ((string?)ids["homeTeam"], (string?)ids["awayTeam"]));
     }
 
+    /// <summary>
+    /// The server refuses the clearing of a set's logins: the offer says so with the server's code, and the set offered again
+    /// reaches the other machine. Then it refuses the lock at one machine: that one says so and loads the battle again.
+    /// </summary>
+    [MachineFact]
+    public void ASetWhoseStartTheServerRefusesSaysSoWithTheCodeAndCanBeOfferedAgain()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = MatchCenterDesk.OpenOnline(sandbox);
+        string Refused(string code) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "league.matchcenter.setRefused".ToLocalization(), code);
+
+        sandbox.Api.Fail(PXSystemDefine.API_LEAGUE_ONLINE_RESET_PRE_LOGIN_PLAYERS, "E50071", times: 1);
+        MatchCenterDesk.Click(0);
+        Machine.Sees(Refused("E50071"));
+        Assert.False(away.Get(() => Center.Invitation.IsShowing));
+        MatchCenterDesk.Click(0);
+        Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 5);
+
+        sandbox.Api.Fail(PXSystemDefine.API_LEAGUE_ONLINE_LOCK_LEAGUE_SET, "E50072", times: 1);
+        away.Run(() => Machine.Tap(Center.Invitation.View.AcceptButton.Node));
+        Machine.WaitUntil(() => Machine.Shows(Refused("E50072")) || away.Get(() => Machine.Shows(Refused("E50072"))), 10);
+        bool homeRefused = Machine.Shows(Refused("E50072"));
+        Machine.WaitUntil(() => homeRefused ? MatchCenterDesk.IsLoaded && !Center.IsLockSet : away.Get(() => MatchCenterDesk.IsLoaded && !Center.IsLockSet), 10);
+    }
+
     [MachineFact]
     public void AResumedSetWhoseLegHomePaidSkipsThePaymentAtHomeAndChecksTheBalanceOfTheAwayMachineThatNeverPaid()
     {
