@@ -264,11 +264,20 @@ public sealed partial class TournamentBattleLoginController
             LeaveWithNetworkTimeOut();
     }
 
-    /// <summary>A refused or failed step of the start: the login is left with the network word, and nothing is charged.</summary>
+    /// <summary>
+    /// A refused or failed step of the start: the login is left, and nothing is charged. A refusal says so with the server's
+    /// code; a reply that went astray with the network word.
+    /// </summary>
     private void FailStart(string step, string? error)
     {
         Log.Error($"{LogPrefix}{step} failed: {error}");
-        LeaveWithNetworkTimeOut();
+        if (!PXSyncCallbackEventArgs.IsResultCode(error))
+        {
+            LeaveWithNetworkTimeOut();
+            return;
+        }
+        LeftWithWord = string.Format(CultureInfo.InvariantCulture, "tournament.login.refused".ToLocalization(), error);
+        LeaveBattleLogin();
     }
 
     /// <summary>A payment under way is void once the other team or the link is gone; the credits inserted stay on the machine.</summary>

@@ -212,7 +212,7 @@ public sealed partial class TournamentBattleLoginController : LeaguePage
         LeaveBattleLogin();
     }
 
-    /// <summary>The word the login left with, for the screen it returns to; taken once.</summary>
+    /// <summary>The word id, or the finished text, that the login left with, for the screen it returns to; taken once.</summary>
     public string? TakeLeftWord()
     {
         string? word = LeftWithWord;

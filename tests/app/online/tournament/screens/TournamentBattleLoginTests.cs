@@ -137,25 +137,33 @@ public sealed class TournamentBattleLoginTests
         Assert.True(login.View.IsInvitationViewOpened);
     }
 
+    /// <summary>A step of the start that the server refuses leaves the login with its code; one whose reply went astray with the network word.</summary>
     [MachineTheory]
-    [InlineData("Tournament/getAllPlayersData")]
-    [InlineData("Tournament/getResumeMatchIsPaidBill")]
-    [InlineData("Tournament/getTournamentMatchId")]
-    [InlineData("Tournament/createTournamentMatch")]
-    public void ARefusedStepOfTheStartLeavesTheLoginWithTheNetworkWord(string path)
+    [InlineData("Tournament/getAllPlayersData", true)]
+    [InlineData("Tournament/getResumeMatchIsPaidBill", true)]
+    [InlineData("Tournament/getTournamentMatchId", true)]
+    [InlineData("Tournament/createTournamentMatch", true)]
+    [InlineData("Tournament/createTournamentMatch", false)]
+    public void AFailedStepOfTheStartLeavesTheLoginWithTheServersCodeOrTheNetworkWord(string path, bool refused)
     {
         // The leg is already paid for, so that every step is reached without coins.
         var sandbox = Machine.BootToScene(online: false);
         Machine.GoOnline();
         TournamentLink.KeepOnlyTheFreshBattle(sandbox, paid: true);
         var login = OpenLogin(sandbox, "Winter Cup", "Open Singles");
-        sandbox.Api.Fail(path, "E99999");
+        if (refused)
+            sandbox.Api.Fail(path, "E99999");
+        else
+            sandbox.Api.Garble(path, "<html>busy</html>");
         sandbox.Get<TournamentServer>().Report(TournamentFixture.FreshBattle, PlayersOf(sandbox, TournamentFixture.FreshBattle));
         Machine.WaitUntil(() => login.BothCheckInDone, 5);
         Machine.Press(Key.Space);
         Machine.Press(Key.Space);
 
-        Machine.WaitUntil(() => Machine.Shows(PXSystemDefine.WORD_ID_NETWORK_TIME_OUT.ToLocalization()), 8);
+        string word = refused
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "tournament.login.refused".ToLocalization(), "E99999")
+            : PXSystemDefine.WORD_ID_NETWORK_TIME_OUT.ToLocalization();
+        Machine.WaitUntil(() => Machine.Shows(word), 8);
         Assert.Null(login.OrderCork);
         Assert.Equal(TournamentBattleLoginState.Left, login.State);
         Assert.Null(ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>());
