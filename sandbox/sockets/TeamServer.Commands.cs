@@ -7,6 +7,9 @@ public abstract partial class TeamServer
     /// <summary>How many of the next pass messages are lost on the way instead of relayed, as a bad line would lose them.</summary>
     public int DropPassMessages { get; set; }
 
+    /// <summary>How many of the next registrations are refused, as a server that will not take the team yet refuses them.</summary>
+    public int RefuseRegistrations { get; set; }
+
     /// <summary>How many of the next pass messages arrive twice, as a line that sends again after a lost acknowledgement does.</summary>
     public int RepeatPassMessages { get; set; }
 
@@ -124,6 +127,11 @@ public abstract partial class TeamServer
     {
         // A machine is known by its guid and its id together.
         guid = $"{guid}/{machineId}";
+        if (RefuseRegistrations > 0)
+        {
+            RefuseRegistrations--;
+            return Refused;
+        }
         _teams.TryGetValue(teamId, out var known);
         if (!MayRegister(teamId, guid, known?.Peer == peer ? null : known?.Peer, known?.Guid))
             return Refused;

@@ -44,6 +44,23 @@ public sealed class LeagueOnlineCheckInTests
         Assert.Equal(Ready, Table.StateText(1));
     }
 
+    /// <summary>The league server refuses the home team's registration once: its check-in says so and asks again, and both check in.</summary>
+    [MachineFact]
+    public void ARefusedRegistrationSaysSoAndIsAskedAgainAndTheCheckInGoesOn()
+    {
+        var sandbox = LeagueLink.Connect();
+        sandbox.Get<LeagueServer>().RefuseRegistrations = 1;
+        var away = Machine.StartAnother();
+        away.Run(() => LeagueLink.Connect(sandbox));
+        LeagueDesk.Open(sandbox, LeagueFixture.OnlineFreshBattle, homeMachine: true);
+        Machine.Sees(string.Format(System.Globalization.CultureInfo.InvariantCulture, "league.checkin.registerRefused".ToLocalization(), TeamServer.Refused));
+        away.Run(() => LeagueDesk.Open(sandbox, LeagueFixture.OnlineFreshBattle, homeMachine: false));
+        Machine.WaitUntil(() => Table.IsQrCodeShowing && away.Get(() => Table.IsQrCodeShowing), 15);
+        LeagueDesk.Scan(ArrowsCard);
+        away.Run(() => LeagueDesk.Scan("3000000061"));
+        Machine.WaitUntil(() => LeagueDesk.CheckIn.MatchCenter.IsShowing && away.Get(() => LeagueDesk.CheckIn.MatchCenter.IsShowing), 15);
+    }
+
     [MachineFact]
     public void ACutLinkCountsDownFrom300AndTheCheckInStartsOverThenALinkThatNeverReturnsLeaves()
     {
