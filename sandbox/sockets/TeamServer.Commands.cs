@@ -10,6 +10,9 @@ public abstract partial class TeamServer
     /// <summary>How many of the next registrations are refused, as a server that will not take the team yet refuses them.</summary>
     public int RefuseRegistrations { get; set; }
 
+    /// <summary>How many of the next starts of a game are refused, and tell nobody of a game on.</summary>
+    public int RefuseStartGames { get; set; }
+
     /// <summary>How many of the next pass messages arrive twice, as a line that sends again after a lost acknowledgement does.</summary>
     public int RepeatPassMessages { get; set; }
 
@@ -88,6 +91,9 @@ public abstract partial class TeamServer
                     _heldPass.Clear();
                 }
                 break;
+            case (7, >= 4) when RefuseStartGames > 0:
+                RefuseStartGames--;
+                return Refused;
             case (7, >= 4):
                 foreach (var team in new[] { parts[1], parts[2] }.Distinct().Select(_teams.GetValueOrDefault))
                 {

@@ -69,6 +69,11 @@ public sealed partial class TournamentBattleLoginController
             else
                 LeaveWithNetworkTimeOut();
         })
+        .OnAnswer(TournamentServerCommand.StartGame, fields =>
+        {
+            if (fields[2] != TeamServerClient.Succeed)
+                StartGameRefused(fields[2]);
+        })
         .On(TournamentServerCommand.LoginDoneList, CommandFields.AtLeast(3), HandleLoginDoneList)
         .On(TournamentServerCommand.PassMessage, CommandFields.Any, HandlePassMessage)
         .On(TournamentServerCommand.TeamStatusNotify, CommandFields.Exactly(3), HandleConnectStatusChanged)

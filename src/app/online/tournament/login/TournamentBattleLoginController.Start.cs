@@ -17,6 +17,7 @@ public sealed partial class TournamentBattleLoginController
     private TournamentCheckCreditsController _checkCreditsController = null!;
     private TournamentTopupCardController _topupCardController = null!;
     private int _playerCount;
+    private readonly StallWatch _startWatch = new();
 
     /// <summary>The order bull-off this login opened, while it runs.</summary>
     public ZVDartsGameProcess.ICork? OrderCork { get; private set; }
@@ -180,7 +181,7 @@ public sealed partial class TournamentBattleLoginController
         {
             PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
             if (_isNetworkGame)
-                SendStateToServer(TournamentServerSyncState.LoginDone);
+                ReportLoginDone();
             else
                 EnterCork();
             return;
@@ -188,7 +189,7 @@ public sealed partial class TournamentBattleLoginController
         if (TournamentLegEntry.BooksRecords)
             TournamentLegEntry.CreateMatch(_playerCount);
         else
-            SendStateToServer(TournamentServerSyncState.LoginDone);
+            ReportLoginDone();
     }
 
     private void HandleServerCallBackCreateTournamentMatch(PXSyncCallbackEventArgs reply)
@@ -200,12 +201,33 @@ public sealed partial class TournamentBattleLoginController
         }
         PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
         if (_isNetworkGame)
-            SendStateToServer(TournamentServerSyncState.LoginDone);
+            ReportLoginDone();
         else
             EnterCork();
     }
 
     private void SendStateToServer(TournamentServerSyncState state) => Server?.Send_11_Add(_selfTeamId, _syncKey, state);
+
+    /// <summary>
+    /// This machine has its match id and waits at the barrier for the other and for the game on: until the game on comes, it
+    /// says where it stands again every few seconds, which brings a fresh notice, and with it home's start of the game.
+    /// </summary>
+    private void ReportLoginDone()
+    {
+        SendStateToServer(TournamentServerSyncState.LoginDone);
+        _startWatch.Watch(() => _state.Is(TournamentBattleLoginState.Starting), () =>
+        {
+            ZVDebuger.Log($"{LogPrefix}No game on yet: this machine says again that it is in.");
+            SendStateToServer(TournamentServerSyncState.LoginDone);
+        });
+    }
+
+    /// <summary>The server would not start the game that home asked for: home says so, with its word; the next notice asks again.</summary>
+    private void StartGameRefused(string word)
+    {
+        Log.Error($"{LogPrefix}the server refused the start of the game: {word}");
+        Alert.SetAlertHintWords(null, string.Format(CultureInfo.InvariantCulture, "tournament.login.startRefused".ToLocalization(), word), (float)StallWatch.AskAgain, LeagueColors.Red);
+    }
 
     /// <summary>Both machines have their match id: the home machine starts the match on the game server.</summary>
     private void HandleNotify(string[] fields)
@@ -232,6 +254,7 @@ public sealed partial class TournamentBattleLoginController
     {
         if (!_state.MoveTo(TournamentBattleLoginState.InBattle, "the battle begins"))
             return;
+        _startWatch.Stop();
         new ZVGameMenuBackButtonHintArgs(false).SendEvent();
         Server?.Send_06_UnregisterLoginPlayers(_selfTeamId, _battleId);
         ZVEventManager.UnregisterEvent(this);

@@ -282,6 +282,27 @@ public sealed class TournamentBattleLoginTests
         Machine.WaitUntil(() => login.OrderCork is not null && away.Get(() => AwayLogin().OrderCork is not null), 15);
     }
 
+    /// <summary>
+    /// The server refuses home's start of the game once: home says so with the server's word, both machines say again that they
+    /// are in, and the start asked again opens the bull-off on both.
+    /// </summary>
+    [MachineFact]
+    public void ARefusedStartOfTheGameSaysSoAndIsAskedAgainUntilBothMachinesReachTheBullOff()
+    {
+        var (sandbox, away, login) = OpenTheNetworkBattleOnTwoMachines();
+        var server = sandbox.Get<TournamentServer>();
+        server.RefuseStartGames = 1;
+        server.Report(TournamentFixture.NetworkBattle, PlayersOf(sandbox, TournamentFixture.NetworkBattle));
+        Machine.WaitUntil(() => login.BothCheckInDone && away.Get(() => AwayLogin().BothCheckInDone), 8);
+        Machine.Press(Key.Space);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => away.Get(() => AwayLogin().View.IsInvitationViewOpened), 5);
+        away.Run(() => Machine.Press(Key.Space));
+
+        Machine.Sees(string.Format(System.Globalization.CultureInfo.InvariantCulture, "tournament.login.startRefused".ToLocalization(), TeamServer.Refused));
+        Machine.WaitUntil(() => login.OrderCork is not null && away.Get(() => AwayLogin().OrderCork is not null), 15);
+    }
+
     [MachineFact]
     public void AtALegThatHomePaidTheAwayMachineStillWaitsForItsOwnCreditsBeforeTheBullOff()
     {
