@@ -15,6 +15,8 @@ public sealed class LeagueCorkLine() : TeamCorkLine<ZVLeagueServerClient, League
 
     protected override LeagueServerSyncState? Parse(string text) => LeagueServerSyncStates.Parse(text);
 
+    protected override BattleStanding Standing(TeamBarrierIds ids, StandingScreen screen, string ownState) => new LeagueStanding(ids, screen, ownState);
+
     protected override int CommandOf(IReadOnlyList<string> parts) => ZVLeagueServerClient.CommandOf(parts);
 
     protected override void SendTimeOut() => new ZVLeagueTimeOutArgs().SendEvent();

@@ -19,8 +19,6 @@ public sealed class OnlineLeagueCorkController(OnlineLeagueCorkView view) : Team
 
     protected override CorkBarrier OrderBarrier => LeagueOrderBarrier;
 
-    protected override string ReenterWord => WORD_ID_LEAGUE_REENTER_LEAGUE;
-
     public void GetLiveStreamMatchStatus(JObject? status) => MatchStatus = status;
 
     /// <summary>Opens the bull-off over the league server.</summary>

@@ -6,7 +6,7 @@ namespace Zuvo.Online;
 /// <summary>What a pass message means to a team bull-off, whatever number its server gives it.</summary>
 public enum CorkMessage
 {
-    /// <summary>The other machine is back at the battle's check-in: this bull-off cannot go on.</summary>
+    /// <summary>The other machine greets from the battle's start (its check-in or login), as it does after a restart.</summary>
     OpponentStartedOver,
     FirstThrower,
     NewDart,
@@ -32,6 +32,7 @@ public abstract class TeamCorkLine : ICorkLine
     public const string GameOver = "gameOver";
 
     private TeamOnlineCorkController? _cork;
+    private BattleStanding? _standing;
     private TaskHandle _selfCountdown = TaskHandle.Ended;
     private TaskHandle _opponentCountdown = TaskHandle.Ended;
     private Action? _onDisconnected;
@@ -73,9 +74,24 @@ public abstract class TeamCorkLine : ICorkLine
     /// <summary>The number of the command that a response answers.</summary>
     protected abstract int CommandOf(IReadOnlyList<string> parts);
 
+    /// <summary>Where the battle stands, in this server's form.</summary>
+    protected abstract BattleStanding Standing(TeamBarrierIds ids, StandingScreen screen, string ownState);
+
+    /// <summary>The bull-off follows the other machine to the battle's start.</summary>
+    public bool IsFollowing => _standing is { IsFollowing: true };
+
     public void Attach(GlobalCorkController cork, Action reconnectFailed)
     {
-        _cork = (TeamOnlineCorkController)cork;
+        var team = _cork = (TeamOnlineCorkController)cork;
+        var battle = team.Battle;
+        _standing ??= Standing(new TeamBarrierIds(battle.SelfTeamId, battle.OpponentTeamId, battle.HomeTeamId, battle.AwayTeamId, battle.BattleId, battle.SyncKey),
+            new StandingScreen
+            {
+                Tell = text => team.View.AlertHint.SetAlertHintWords(text, SKColors.White),
+                Hold = team.Hold,
+                Leaving = team.LeaveForStart,
+                Left = team.Node.Destroy,
+            }, StateOf(CorkBarrier.Ready) ?? "");
         if (Client is not { } client)
         {
             ZVDebuger.LogError("The team bull-off has no game server client.");
@@ -105,6 +121,8 @@ public abstract class TeamCorkLine : ICorkLine
     /// <summary>Lets the client go: its messages, and its connection actions unless the next screen has set its own.</summary>
     public void Detach()
     {
+        if (!IsFollowing)
+            _standing?.Stop();
         if (Client is { } client)
         {
             client.UnregisterServerCallback();
@@ -133,19 +151,25 @@ public abstract class TeamCorkLine : ICorkLine
     /// <summary>One message of the game server, as the client hands it on.</summary>
     public void OnServerCommand(int command, string[] parts)
     {
-        if (_cork is not null)
+        if (_cork is not null && !IsFollowing)
             Commands.Dispatch(command, parts);
     }
 
     private void OnPassMessage(string[] parts)
     {
-        if (_cork is { } cork && PassMessageText.TryRead(parts, KeyField, Battle.OpponentTeamId, Battle.SelfTeamId, out int key, out var body) && MeaningOf(key) is { } meaning)
+        if (_cork is not { } cork || !PassMessageText.TryRead(parts, KeyField, Battle.OpponentTeamId, Battle.SelfTeamId, out int key, out var body) || MeaningOf(key) is not { } meaning)
+            return;
+        if (meaning == CorkMessage.OpponentStartedOver)
+            _standing?.Greeted();
+        else
             OnPassMessage(cork, meaning, body[TeamDartCommand.ValueField]);
     }
 
     private void OnNotify(string[] parts)
     {
         if (_cork is not { } cork || LeagueServerNotify.TryParse(parts) is not { } notice || !notice.IsOfBoth(Battle.SyncKey, Battle.HomeTeamId, Battle.AwayTeamId))
+            return;
+        if (_standing?.OnNotice(notice) == true)
             return;
         string[] states = notice.StateOf(Battle.SelfTeamId) is { } own && notice.StateOf(Battle.OpponentTeamId) is { } other
             ? [own, other] : [notice.StateA, notice.StateB];
@@ -177,7 +201,10 @@ public abstract class TeamCorkLine : ICorkLine
     public void Report(string state)
     {
         if (StateOf(state) is { } text)
+        {
+            _standing?.Reported(text);
             Client?.Send_11_Add(Battle.SelfTeamId, Battle.SyncKey, text);
+        }
         else
             ZVDebuger.LogWarning($"The team bull-off has no state for \"{state}\".");
     }
@@ -261,9 +288,6 @@ public abstract class TeamCorkLine : ICorkLine
     {
         switch (message)
         {
-            case CorkMessage.OpponentStartedOver:
-                cork.OnOpponentCheckIn();
-                break;
             case CorkMessage.FirstThrower when cork.IsOrderCork:
                 if (value is not null)
                     cork.OnFirstThrower((int)value.Whole("first thrower", 0, ResumeRound.MostSides - 1));
@@ -344,7 +368,7 @@ public abstract class TeamCorkLine<TClient, TState, TKey> : TeamCorkLine
     private readonly Dictionary<TState, string> _words;
     private readonly Dictionary<TKey, CorkMessage> _meanings;
 
-    /// <param name="startedOver">The key by which the other machine says it is back at the battle's check-in.</param>
+    /// <param name="startedOver">The key by which the other machine greets from the battle's start.</param>
     /// <param name="dartCommand">The builder of this server's dart messages.</param>
     /// <param name="ownStates">Barrier words that only this server has states for.</param>
     protected TeamCorkLine(TKey startedOver, TeamDartCommand dartCommand, params (string Word, TState State)[] ownStates)

@@ -40,9 +40,6 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
     /// <summary>Where a draw bull-off leaves once both machines confirmed, or the other machine is already back in its game.</summary>
     protected virtual CorkBarrier DrawBarrier => CorkBarrier.Draw;
 
-    /// <summary>What the general panel says when the other machine has gone back to the battle's check-in.</summary>
-    protected abstract string ReenterWord { get; }
-
     protected override CorkBarrier Barrier => IsOrderCork ? OrderBarrier : DrawBarrier;
 
     /// <summary>A team battle tells any take-back of the other team and gives its thrower the full time again.</summary>
@@ -98,14 +95,20 @@ public abstract class TeamOnlineCorkController(TeamCorkView view) : GlobalCorkCo
     /// <summary>A draw bull-off was confirmed on both machines: the game hears the winner and gets the bull-off's status.</summary>
     protected abstract void DrawHandedBack(int winner, JObject status);
 
-    /// <summary>The other machine is back at its check-in: this bull-off cannot go on, and is left after a moment.</summary>
-    public void OnOpponentCheckIn()
+    /// <summary>The other machine is back at the battle's start, where this battle goes on: the bull-off stops taking anything.</summary>
+    internal void Hold()
     {
         ZVEventManager.UnregisterEvent(this);
-        Line.Detach();
-        View.AlertHint.SetAlertHintWords(ReenterWord.ToLocalization(), SKColors.White);
-        CancelInvoke(nameof(OnServerReconnectFailed));
-        Invoke(OnServerReconnectFailed, 5);
+        Line.StopCountdowns();
+    }
+
+    /// <summary>The bull-off lets go of everything as the battle goes on from its start; nothing is written.</summary>
+    internal void LeaveForStart()
+    {
+        Fail();
+        Line.StopCountdowns();
+        Dispose();
+        StopPictures();
     }
 
     /// <summary>The status of the bull-off: the set and leg, who is up and each team's dart. Nobody has won before the decision.</summary>

@@ -12,7 +12,6 @@ namespace Zuvo.Online;
 public sealed class OnlineLeaguePlayAgainController : Component
 {
     private const float CreatePollSeconds = 0.5f;
-    private const float LeaveSeconds = 5;
 
     private readonly OnlineLeagueCheckCreditsController _credits;
     private readonly OnlineLeagueTopupCardController _topupCards;
@@ -42,7 +41,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
         _linkWatcher = new ZVLeagueLinkWatcher(
             text => _alertHintView.SetAlertHintWords(text, LeagueColors.White), _alertHintView.HideAlertHint, () => Client?.TryInvokeReconnectFailedAction());
         _link = new TeamBarrierLink(_linkWatcher, () => Client);
-        _barrier = new TeamPlayAgainBarrier(state => Client?.Send_11_Add(_selfTeamId, _syncKey, state), text => _alertHintView.SetAlertHintWords(text, LeagueColors.White));
+        _barrier = new TeamPlayAgainBarrier(_link.Report, text => _alertHintView.SetAlertHintWords(text, LeagueColors.White));
     }
 
     /// <summary>The battle's match center, to which a finished set returns.</summary>
@@ -97,6 +96,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
         ZVEventManager.UnregisterEvent(this);
         Tasks.Kill(nameof(GetCreateLeagueMatch));
         _linkWatcher.StopCountdowns();
+        _link.Stop();
     }
 
     private void ReadBattle()
@@ -256,14 +256,18 @@ public sealed class OnlineLeaguePlayAgainController : Component
 
     private void RegisterServer() => _link.Register(new TeamBarrierHooks
     {
-        Ids = new(_selfTeamId, _opponentTeamId, _homeTeamId, _awayTeamId, _battleId, _syncKey),
-        IsStartedOver = fields => LeaguePassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is { Key: LeagueServerPassMessageKey.CheckIn },
-        StartedOver = () =>
+        Ids = Ids,
+        Standing = new LeagueStanding(Ids, new StandingScreen
         {
-            ZVEventManager.UnregisterEvent(this);
-            _alertHintView.SetAlertHintWords(PXSystemDefine.WORD_ID_LEAGUE_REENTER_LEAGUE.ToLocalization(), LeagueColors.White);
-            Invoke(_leave, LeaveSeconds);
-        },
+            Tell = text => _alertHintView.SetAlertHintWords(text, LeagueColors.White),
+            Hold = () =>
+            {
+                ZVEventManager.UnregisterEvent(this);
+                Tasks.Kill(nameof(GetCreateLeagueMatch));
+                _linkWatcher.StopCountdowns();
+            },
+            Leaving = Close,
+        }, LeagueServerSyncState.LeaveGameResult),
         Leave = () => _leave(),
         Notified = HandleNotify,
         GameOn = Enter,
@@ -287,6 +291,8 @@ public sealed class OnlineLeaguePlayAgainController : Component
         }
     }
 
+    private TeamBarrierIds Ids => new(_selfTeamId, _opponentTeamId, _homeTeamId, _awayTeamId, _battleId, _syncKey);
+
     /// <summary>The league is lost: its link goes, and the league's menu shows its time-out screen.</summary>
     private void Leave()
     {
@@ -294,11 +300,18 @@ public sealed class OnlineLeaguePlayAgainController : Component
         _loadingImage.SetLoadingBGShowing(false);
         TeamBarrierLink.GiveUp<ZVLeagueServerClient>(() =>
         {
-            _credits.StopWaitingCredits();
-            _topupCards.Close();
-            _alertHintView.HideAlertHint();
-            Node.Active = false;
+            Close();
             new ZVLeagueTimeOutArgs().SendEvent();
         });
+    }
+
+    /// <summary>The step closes with whatever payment it showed.</summary>
+    private void Close()
+    {
+        _credits.StopWaitingCredits();
+        _topupCards.Close();
+        _alertHintView.HideAlertHint();
+        _loadingImage.SetLoadingBGShowing(false);
+        Node.Active = false;
     }
 }

@@ -3,6 +3,33 @@ namespace Zuvo.Online;
 // Online, the result waits for the other machine at the league server's barrier, and watches both links while it does.
 public sealed partial class OnlineLeagueGameResultController
 {
+    private LeagueStanding? _standing;
+
+    /// <summary>Where the battle stands: the other machine's greeting from the check-in and the notices that decide it.</summary>
+    private LeagueStanding Standing => _standing ??= new LeagueStanding(
+        new TeamBarrierIds(_result.SelfTeamId, _result.OpponentTeamId, _result.HomeTeamId, _result.AwayTeamId, _result.BattleId, _result.SyncKey),
+        new StandingScreen
+        {
+            Tell = text => _alertHintView.SetAlertHintWords(text, LeagueColors.White),
+            Hold = () =>
+            {
+                _isLeaving = true;
+                ZVEventManager.UnregisterEvent(this);
+                UnregisterKeys();
+                _linkWatcher.StopCountdowns();
+            },
+            Leaving = () =>
+            {
+                StopCameras();
+                _alertHintView.HideAlertHint();
+                _loadingImage.SetLoadingBGShowing(false);
+            },
+            // The result goes with the battle, so that it does not stay over the league's pages.
+            Left = Node.Destroy,
+        }, LeagueServerSyncState.GameResult);
+
+    private bool IsFollowing => _standing is { IsFollowing: true };
+
     private void RegisterGameServerEvent()
     {
         if (Client is not { } client)
@@ -10,21 +37,27 @@ public sealed partial class OnlineLeagueGameResultController
         client.RegisterServerCallback(ZVLeagueServerCallback);
         client.OnReconnectSuccess = () =>
         {
+            if (IsFollowing)
+                return;
             _linkWatcher.Settle();
             client.Send_02_Register(_result.SelfTeamId, _result.BattleId);
-            client.Send_11_Add(_result.SelfTeamId, _result.SyncKey, LeagueServerSyncState.Listen);
+            Report(LeagueServerSyncState.Listen);
             client.Send_14_SetTeamStatusReceiver(_result.SelfTeamId, _result.OpponentTeamId);
             if (_isReadyForPicture && !TakesKeys)
                 RegisterKeys();
         };
         client.OnDisconnected = () =>
         {
+            if (IsFollowing)
+                return;
             _linkWatcher.Settle();
             UnregisterKeys();
             _linkWatcher.StartCountdown(isSelf: true);
         };
         client.OnReconnectFailed = () =>
         {
+            if (IsFollowing)
+                return;
             _linkWatcher.Settle();
             GiveUp();
         };
@@ -39,23 +72,20 @@ public sealed partial class OnlineLeagueGameResultController
         .On(LeagueServerCommand.Notify, CommandFields.Any, HandleNotify)
         .On(LeagueServerCommand.TeamStatusNotify, CommandFields.Exactly(3), fields => HandleConnectStatusChanged(fields[2]));
 
-    public void ZVLeagueServerCallback(int command, string[] fields) => Commands.Dispatch(command, fields);
-
-    private void HandlePassMessage(string[] fields)
+    public void ZVLeagueServerCallback(int command, string[] fields)
     {
-        if (LeaguePassMessage.TryRead(fields, _result.OpponentTeamId, _result.SelfTeamId) is not { Key: LeagueServerPassMessageKey.CheckIn })
-            return;
-        ZVEventManager.UnregisterEvent(this);
-        Client?.UnregisterServerCallback();
-        _linkWatcher.StopCountdowns();
-        _alertHintView.SetAlertHintWords(PXSystemDefine.WORD_ID_LEAGUE_REENTER_LEAGUE.ToLocalization(), LeagueColors.White);
-        Invoke(GiveUp, 5);
+        if (!IsFollowing)
+            Commands.Dispatch(command, fields);
     }
+
+    private void HandlePassMessage(string[] fields) => Standing.OnPassMessage(fields);
 
     /// <summary>Both machines have pressed, or the other has gone on already: leave. This one waits when only it has pressed.</summary>
     private void HandleNotify(string[] fields)
     {
         if (LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(_result.SyncKey, _result.HomeTeamId, _result.AwayTeamId))
+            return;
+        if (Standing.OnNotice(notify))
             return;
         string self = notify.StateOf(_result.SelfTeamId) ?? "";
         string other = notify.StateOf(_result.OpponentTeamId) ?? "";
@@ -71,7 +101,7 @@ public sealed partial class OnlineLeagueGameResultController
         else if (Pair(cleared, reconnected))
         {
             LeaveGameResult();
-            Client?.Send_11_Add(_result.SelfTeamId, _result.SyncKey, LeagueServerSyncState.MatchCenterReconnected);
+            Report(LeagueServerSyncState.MatchCenterReconnected);
         }
         else if (self == leave && (other == LeagueServerSyncState.GameResult.Text() || other == cleared))
             _alertHintView.SetAlertHintWords(PXSystemDefine.WORD_ID_LEAGUE_WAIT_OPPONENTS_CONFIRM.ToLocalization(), LeagueColors.White);
@@ -104,11 +134,7 @@ public sealed partial class OnlineLeagueGameResultController
         if (_isLeaving)
             return;
         _isLeaving = true;
-        if (ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>() is { } streaming)
-        {
-            streaming.StopStreamingImage();
-            streaming.StopPlayingLocalWebcam();
-        }
+        StopCameras();
         _alertHintView.HideAlertHint();
         ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>();
         _loadingImage.SetLoadingBGShowing(false);
@@ -116,5 +142,14 @@ public sealed partial class OnlineLeagueGameResultController
             manager.StartNextEvent(() => new ZVLeagueTimeOutArgs().SendEvent());
         else
             new ZVLeagueTimeOutArgs().SendEvent();
+    }
+
+    private static void StopCameras()
+    {
+        if (ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>() is { } streaming)
+        {
+            streaming.StopStreamingImage();
+            streaming.StopPlayingLocalWebcam();
+        }
     }
 }

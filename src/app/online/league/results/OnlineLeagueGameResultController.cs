@@ -109,6 +109,7 @@ public sealed partial class OnlineLeagueGameResultController : ResultScreen, ILi
     protected override void OnDestroyed()
     {
         _linkWatcher.StopCountdowns();
+        _standing?.Stop();
         base.OnDestroyed();
     }
 
@@ -159,7 +160,13 @@ public sealed partial class OnlineLeagueGameResultController : ResultScreen, ILi
         if (LeavesAlone)
             LeaveGameResult();
         else
-            Client?.Send_11_Add(_result.SelfTeamId, _result.SyncKey, LeagueServerSyncState.LeaveGameResult);
+            Report(LeagueServerSyncState.LeaveGameResult);
+    }
+
+    private void Report(LeagueServerSyncState state)
+    {
+        Standing.Reported(state.Text());
+        Client?.Send_11_Add(_result.SelfTeamId, _result.SyncKey, state);
     }
 
     /// <summary>Every record waiting in the outbox goes first, however long that takes; then the play-again step opens.</summary>

@@ -11,11 +11,8 @@ public sealed record TeamBarrierHooks
 {
     public required TeamBarrierIds Ids { get; init; }
 
-    /// <summary>Whether a pass message is the other machine's word that it is back at the battle's check-in.</summary>
-    public required Func<string[], bool> IsStartedOver { get; init; }
-
-    /// <summary>The other machine started over: the screen's own steps, which end in leaving the battle.</summary>
-    public required Action StartedOver { get; init; }
+    /// <summary>Where the battle stands: the other machine's greeting from the battle's start and the notices that decide it.</summary>
+    public required BattleStanding Standing { get; init; }
 
     /// <summary>Gives the battle up: the other machine stayed away too long, or this one could not get its link back.</summary>
     public required Action Leave { get; init; }
@@ -48,15 +45,33 @@ public sealed class TeamBarrierLink(ZVLeagueLinkWatcher watcher, Func<TeamServer
 
     private TeamBarrierHooks? _hooks;
 
+    /// <summary>The hooks of a screen that has not gone on to the battle's start with the other machine.</summary>
+    private TeamBarrierHooks? Active => _hooks is { Standing.IsFollowing: false } hooks ? hooks : null;
+
+    /// <summary>Reports this machine's state under the battle's key.</summary>
+    public void Report(string state)
+    {
+        if (_hooks is not { } hooks)
+            return;
+        hooks.Standing.Reported(state);
+        client()?.Send_11_Add(hooks.Ids.SelfTeamId, hooks.Ids.SyncKey, state);
+    }
+
+    /// <summary>The screen goes: nothing of its standing runs on.</summary>
+    public void Stop() => _hooks?.Standing.Stop();
+
     /// <summary>Takes the client's callback and its link events for the screen.</summary>
     public void Register(TeamBarrierHooks hooks)
     {
+        _hooks?.Standing.Stop();
         _hooks = hooks;
         if (client() is not { } server)
             return;
         server.RegisterServerCallback(Commands.Route);
         server.OnReconnectSuccess = () =>
         {
+            if (hooks.Standing.IsFollowing)
+                return;
             watcher.Settle();
             server.Send_02_Register(hooks.Ids.SelfTeamId, hooks.Ids.BattleId);
             hooks.Rejoining?.Invoke();
@@ -65,12 +80,16 @@ public sealed class TeamBarrierLink(ZVLeagueLinkWatcher watcher, Func<TeamServer
         };
         server.OnDisconnected = () =>
         {
+            if (hooks.Standing.IsFollowing)
+                return;
             watcher.Settle();
             hooks.Lost?.Invoke();
             watcher.StartCountdown(isSelf: true);
         };
         server.OnReconnectFailed = () =>
         {
+            if (hooks.Standing.IsFollowing)
+                return;
             watcher.Settle();
             hooks.Leave();
         };
@@ -99,28 +118,26 @@ public sealed class TeamBarrierLink(ZVLeagueLinkWatcher watcher, Func<TeamServer
     /// <summary>The commands the screen takes: answers, a match on, the other machine started over, notices, its link.</summary>
     private TeamCommandRouter Commands => _commands ??= new TeamCommandRouter("Team battle barrier")
         .OnEveryAnswer(answered => client()?.StopTimeoutCoroutine(answered))
-        .On(GameOn, fields => fields.Length == 3 && fields[1] == TeamServerClient.GameOnText, fields => _hooks?.GameOn?.Invoke(fields[2]))
-        .On(PassMessage, OnPassMessage)
+        .On(GameOn, fields => fields.Length == 3 && fields[1] == TeamServerClient.GameOnText, fields => Active?.GameOn?.Invoke(fields[2]))
+        .On(PassMessage, fields => Active?.Standing.OnPassMessage(fields))
         .On(Notify, OnNotify)
         .On(TeamStatusNotify, CommandFields.Exactly(3), fields =>
         {
-            if (_hooks is { } hooks)
+            if (Active is { } hooks)
                 OnTeamStatus(hooks, fields[2]);
         });
 
-    private void OnPassMessage(string[] fields)
-    {
-        if (_hooks is not { } hooks || !hooks.IsStartedOver(fields))
-            return;
-        client()?.UnregisterServerCallback();
-        watcher.StopCountdowns();
-        hooks.StartedOver();
-    }
-
     private void OnNotify(string[] fields)
     {
-        if (_hooks is { } hooks && LeagueServerNotify.TryParse(fields) is { } notify && notify.IsOfBoth(hooks.Ids.SyncKey, hooks.Ids.HomeTeamId, hooks.Ids.AwayTeamId))
-            hooks.Notified(notify);
+        if (Active is not { } hooks || LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(hooks.Ids.SyncKey, hooks.Ids.HomeTeamId, hooks.Ids.AwayTeamId))
+            return;
+        if (hooks.Standing.OnNotice(notify))
+        {
+            // The other machine is back at the battle's start: nothing of this screen's barrier or countdowns goes on.
+            watcher.StopCountdowns();
+            return;
+        }
+        hooks.Notified(notify);
     }
 
     private void OnTeamStatus(TeamBarrierHooks hooks, string status)

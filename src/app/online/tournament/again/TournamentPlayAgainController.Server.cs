@@ -1,20 +1,24 @@
 namespace Zuvo.Online;
 
 // Play again's part of the game-server link: the barrier at which both machines have paid, the game server's start of the
-// match, and the link's troubles. Losing the link, the opponent away too long, or the opponent back at the battle's check-in
-// ends the flow through the tournament's time-out, once, and closes a payment under way.
+// match, and the link's troubles. Losing the link or the opponent away too long ends the flow through the tournament's
+// time-out, once; the opponent back at the battle's login takes this machine there too. Either closes a payment under way.
 public sealed partial class TournamentPlayAgainController
 {
     private void RegisterServer() => _link.Register(new TeamBarrierHooks
     {
-        Ids = new(_selfTeamId, _opponentTeamId, _homeTeamId, _awayTeamId, _battleId, _syncKey),
-        IsStartedOver = fields => TournamentPassMessage.TryRead(fields, _opponentTeamId, _selfTeamId) is { Key: TournamentServerPassMessageKey.Login },
-        StartedOver = () =>
+        Ids = Ids,
+        Standing = new TournamentStanding(Ids, new StandingScreen
         {
-            ZVEventManager.UnregisterEvent(this);
-            _alertHintView.SetAlertHintWords(PXSystemDefine.WORD_ID_TOURNAMENT_REENTER_TOURNAMENT.ToLocalization(), LeagueColors.White);
-            Invoke(_leave, LeaveSeconds);
-        },
+            Tell = text => _alertHintView.SetAlertHintWords(text, LeagueColors.White),
+            Hold = () =>
+            {
+                ZVEventManager.UnregisterEvent(this);
+                Tasks.Kill(nameof(CreateTournamentMatch));
+                _linkWatcher.StopCountdowns();
+            },
+            Leaving = Close,
+        }, TournamentServerSyncState.LeaveGameResult),
         Leave = () => _leave(),
         Notified = HandleNotify,
         GameOn = matchId =>
@@ -45,15 +49,24 @@ public sealed partial class TournamentPlayAgainController
         _alertHintView.HideAlertHint();
         TeamBarrierLink.GiveUp<ZVTournamentServerClient>(() =>
         {
-            foreach (var payment in (LeaguePayment[])[_checkCreditsController, _topupCardController])
-            {
-                payment.PaymentDoneAction = null;
-                if (payment.IsShowing)
-                    payment.Close();
-            }
-            _alertHintView.HideAlertHint();
-            Node.Active = false;
+            Close();
             new ZVTournamentTimeOutArgs().SendEvent();
         });
+    }
+
+    private TeamBarrierIds Ids => new(_selfTeamId, _opponentTeamId, _homeTeamId, _awayTeamId, _battleId, _syncKey);
+
+    /// <summary>The step closes with the payment under way.</summary>
+    private void Close()
+    {
+        foreach (var payment in (LeaguePayment[])[_checkCreditsController, _topupCardController])
+        {
+            payment.PaymentDoneAction = null;
+            if (payment.IsShowing)
+                payment.Close();
+        }
+        _alertHintView.HideAlertHint();
+        _loadingImage.SetLoadingBGShowing(false);
+        Node.Active = false;
     }
 }

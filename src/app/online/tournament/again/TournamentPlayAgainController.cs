@@ -18,8 +18,6 @@ public sealed partial class TournamentPlayAgainController : Component
     /// <summary>Seconds between two tries of a match that the network would not let through.</summary>
     public const float CreateRetrySeconds = 3;
 
-    private const float LeaveSeconds = 5;
-
     private readonly TournamentCheckCreditsController _checkCreditsController;
     private readonly TournamentTopupCardController _topupCardController;
     private readonly TournamentAlertHintView _alertHintView;
@@ -45,7 +43,7 @@ public sealed partial class TournamentPlayAgainController : Component
         _linkWatcher = new ZVLeagueLinkWatcher(
             text => _alertHintView.SetAlertHintWords(text, LeagueColors.White), _alertHintView.HideAlertHint, () => Server?.TryInvokeReconnectFailedAction());
         _link = new TeamBarrierLink(_linkWatcher, () => Server);
-        _barrier = new TeamPlayAgainBarrier(state => Server?.Send_11_Add(_selfTeamId, _syncKey, state), text => _alertHintView.SetAlertHintWords(text, LeagueColors.White));
+        _barrier = new TeamPlayAgainBarrier(_link.Report, text => _alertHintView.SetAlertHintWords(text, LeagueColors.White));
     }
 
     /// <summary>The division's menu, where a finished battle returns to.</summary>
@@ -105,6 +103,7 @@ public sealed partial class TournamentPlayAgainController : Component
         ZVEventManager.UnregisterEvent(this);
         Tasks.Kill(nameof(CreateTournamentMatch));
         _linkWatcher.StopCountdowns();
+        _link.Stop();
     }
 
     private void ReadBattle()

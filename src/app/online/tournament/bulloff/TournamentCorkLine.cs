@@ -13,6 +13,8 @@ public sealed class TournamentCorkLine() : TeamCorkLine<ZVTournamentServerClient
 
     protected override TournamentServerSyncState? Parse(string text) => TournamentServerSyncStates.Parse(text);
 
+    protected override BattleStanding Standing(TeamBarrierIds ids, StandingScreen screen, string ownState) => new TournamentStanding(ids, screen, ownState);
+
     protected override int CommandOf(IReadOnlyList<string> parts) => ZVTournamentServerClient.CommandOf(parts);
 
     protected override void SendTimeOut() => new ZVTournamentTimeOutArgs().SendEvent();

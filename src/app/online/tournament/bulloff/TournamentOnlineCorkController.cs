@@ -20,8 +20,6 @@ public sealed class TournamentOnlineCorkController(TournamentOnlineCorkView view
 
     protected override CorkBarrier DrawBarrier => TournamentCorkBarriers.Draw;
 
-    protected override string ReenterWord => WORD_ID_TOURNAMENT_REENTER_TOURNAMENT;
-
     protected override string? Title => TournamentCorkTexts.Title(CorkMode);
 
     public void GetLiveStreamMatchStatus(JToken status) => MatchStatus = status;

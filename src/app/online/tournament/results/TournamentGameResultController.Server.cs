@@ -3,11 +3,9 @@ namespace Zuvo.Online;
 // The result's part of the game-server link. A battle that goes on keeps the link: at one machine the result lets its
 // callbacks go, on two it takes them and leaves when both machines have left, or when the other is already paying for the
 // next leg. A battle that is over lets the link go at once. The opponent's time-out and this machine's lost link end the flow
-// through the tournament's time-out, once.
+// through the tournament's time-out, once; the opponent back at the battle's login takes this machine there too.
 public sealed partial class TournamentGameResultController
 {
-    private const float ReenterSeconds = 5;
-
     private void HookServer()
     {
         if (_result.IsBattleFinished)
@@ -32,18 +30,29 @@ public sealed partial class TournamentGameResultController
 
     private void RegisterGameServerEvent() => _link.Register(new TeamBarrierHooks
     {
-        Ids = new(_result.SelfTeamId, _result.OpponentTeamId, _result.HomeTeamId, _result.AwayTeamId, _result.BattleId, _result.SyncKey),
-        IsStartedOver = fields => TournamentPassMessage.TryRead(fields, _result.OpponentTeamId, _result.SelfTeamId) is { Key: TournamentServerPassMessageKey.Login },
-        // The other machine is back at the battle's check-in: this one's battle is over too.
-        StartedOver = () =>
+        Ids = Ids,
+        Standing = new TournamentStanding(Ids, new StandingScreen
         {
-            UnregisterButtonEvent();
-            _alertHintView.SetAlertHintWords(PXSystemDefine.WORD_ID_TOURNAMENT_REENTER_TOURNAMENT.ToLocalization(), LeagueColors.White);
-            Invoke(_leaveForTimeOut, ReenterSeconds);
-        },
+            Tell = text => _alertHintView.SetAlertHintWords(text, LeagueColors.White),
+            Hold = () =>
+            {
+                _isLeaving = true;
+                UnregisterButtonEvent();
+                _linkWatcher.StopCountdowns();
+            },
+            Leaving = () =>
+            {
+                ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>()?.StopStreamingImage();
+                ZodoRovavGameCore.GetSystem<ZVImageStreamingManager>()?.StopPlayingLocalWebcam();
+                _alertHintView.HideAlertHint();
+                _loadingImage.SetLoadingBGShowing(false);
+            },
+            // The result goes with the battle, so that nothing of it stays over the division's pages.
+            Left = Node.Destroy,
+        }, TournamentServerSyncState.GameResult),
         Leave = () => _leaveForTimeOut(),
         Notified = HandleNotify,
-        Rejoining = () => Server?.Send_11_Add(_result.SelfTeamId, _result.SyncKey, TournamentServerSyncState.Listen),
+        Rejoining = () => _link.Report(TournamentServerSyncState.Listen.Text()),
         Back = () =>
         {
             if (!_isLeaving)
@@ -51,6 +60,8 @@ public sealed partial class TournamentGameResultController
         },
         Lost = UnregisterButtonEvent,
     });
+
+    private TeamBarrierIds Ids => new(_result.SelfTeamId, _result.OpponentTeamId, _result.HomeTeamId, _result.AwayTeamId, _result.BattleId, _result.SyncKey);
 
     /// <summary>Both machines have left the result, or the other is at play again already: this one follows.</summary>
     private void HandleNotify(LeagueServerNotify notify)

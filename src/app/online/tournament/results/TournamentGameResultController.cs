@@ -145,6 +145,7 @@ public sealed partial class TournamentGameResultController : ResultScreen
     protected override void OnDestroyed()
     {
         _linkWatcher.StopCountdowns();
+        _link.Stop();
         Tasks.Kill(RepostTag);
         Tasks.Kill(ConfirmTag);
         Tasks.Kill(PollTag);
@@ -241,7 +242,7 @@ public sealed partial class TournamentGameResultController : ResultScreen
             SendStateToServer(TournamentServerSyncState.LeaveGameResult);
     }
 
-    private void SendStateToServer(TournamentServerSyncState state) => Server?.Send_11_Add(_result.SelfTeamId, _result.SyncKey, state);
+    private void SendStateToServer(TournamentServerSyncState state) => _link.Report(state.Text());
 
     /// <summary>Every record waiting in the outbox goes first, however long that takes; then the play-again step opens.</summary>
     private void LeaveGameResult()

@@ -142,17 +142,34 @@ public sealed class OnlineLeagueCorkJourneys
         Assert.Equal([1 - first, -1, -1], OrderResult());
     }
 
+    /// <summary>
+    /// A greeting from the check-in while the server has the other team at the bull-off is stray and changes nothing; once the
+    /// other machine stands at the check-in (its state cleared, as its check-in does on registering), the same greeting takes
+    /// this machine there too, saying so and not that the server went. The machine left behind gives up once, when its
+    /// countdown ends.
+    /// </summary>
     [MachineFact]
-    public void The_bull_off_is_given_up_when_the_other_team_starts_over_at_check_in_or_never_comes_back()
+    public void The_bull_off_follows_the_other_team_to_its_check_in_only_when_the_server_has_it_there()
     {
         var away = Meet(ZVCorkType.SIMPLE);
-        away.Run(() => LeagueLink.Client.Send_10_PassMessage(
-            LeagueCorkBoard.AwayTeam, LeagueCorkBoard.HomeTeam, LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn)));
+        string greeting = LeaguePassMessage.Write(LeagueServerPassMessageKey.CheckIn);
+        away.Run(() => LeagueLink.Client.Send_10_PassMessage(LeagueCorkBoard.AwayTeam, LeagueCorkBoard.HomeTeam, greeting));
+        Machine.Wait(BattleStanding.GreetingPatience + BattleStanding.FollowSeconds + 1);
+        Assert.False(Cork.HasFailed);
+        Assert.NotNull(PXGameManager.Instance!.SceneRoot.Find<OnlineLeagueCorkController>());
+        Machine.DoesNotSee(LeagueLegSync.BackToCheckInWord.ToLocalization());
+        Assert.Equal(1, Machine.TimesLogged("its greeting was stray"));
+
+        var followed = TeamBattle.WatchLeavingFor(EGameEvent.LEAGUE_TIME_OUT, EGameEvent.LEAGUE_CHECK_IN_AGAIN);
+        away.Run(() =>
+        {
+            LeagueLink.Client.Send_11_Add(LeagueCorkBoard.AwayTeam, LeagueCorkBoard.Battle, LeagueServerSyncState.Listen);
+            LeagueLink.Client.Send_10_PassMessage(LeagueCorkBoard.AwayTeam, LeagueCorkBoard.HomeTeam, greeting);
+        });
         Machine.Wait(1);
-        Assert.Equal(PXSystemDefine.WORD_ID_LEAGUE_REENTER_LEAGUE.ToLocalization(), Cork.View.AlertHint.Message);
-        Assert.Equal(0, _timedOut);
-        Machine.Wait(5);
-        Assert.Equal(1, _timedOut);
+        Assert.Equal(LeagueLegSync.BackToCheckInWord.ToLocalization(), Cork.View.AlertHint.Message);
+        Machine.Wait(BattleStanding.FollowSeconds);
+        followed();
         Assert.Null(ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>());
         Assert.Null(PXGameManager.Instance!.SceneRoot.Find<OnlineLeagueCorkController>());
         Assert.All(OrderResult(), team => Assert.Equal(-1, team));

@@ -177,15 +177,30 @@ public sealed class TournamentOnlineCorkJourneys
         Assert.Equal((true, 1 - first), away.Get(() => (Cork.Cork.IsDecided, Cork.Cork.Winner)));
     }
 
+    /// <summary>
+    /// A greeting from the login while the server has the other team at the bull-off is stray; once the other machine stands at
+    /// the battle's login, the same greeting takes this machine there too, saying so and not that the server went. The machine
+    /// left behind leaves once, however many ways lead out.
+    /// </summary>
     [MachineFact]
-    public void The_bull_off_is_left_once_when_the_other_team_starts_over_at_the_login_or_never_comes_back()
+    public void The_bull_off_follows_the_other_team_to_the_login_only_when_the_server_has_it_there()
     {
         var away = Meet(ZVCorkType.SIMPLE);
         away.Run(() => TournamentPassMessage.Send(TournamentCorkBoard.AwayTeam, TournamentCorkBoard.HomeTeam, TournamentServerPassMessageKey.Login));
+        Machine.Wait(BattleStanding.GreetingPatience + BattleStanding.FollowSeconds + 1);
+        Assert.False(Cork.HasFailed);
+        Machine.DoesNotSee(TournamentLegSync.BackToLoginWord.ToLocalization());
+
+        var followed = TeamBattle.WatchLeavingFor(EGameEvent.TOURNAMENT_TIME_OUT, EGameEvent.TOURNAMENT_LOGIN_AGAIN);
+        away.Run(() =>
+        {
+            TournamentLink.Client.Send_11_Add(TournamentCorkBoard.AwayTeam, TournamentCorkBoard.Battle, TournamentServerSyncState.Listen);
+            TournamentPassMessage.Send(TournamentCorkBoard.AwayTeam, TournamentCorkBoard.HomeTeam, TournamentServerPassMessageKey.Login);
+        });
         Machine.Wait(1);
-        Assert.Equal(PXSystemDefine.WORD_ID_TOURNAMENT_REENTER_TOURNAMENT.ToLocalization(), Cork.View.AlertHint.Message);
-        Machine.Wait(5);
-        Assert.Equal(1, _timedOut);
+        Assert.Equal(TournamentLegSync.BackToLoginWord.ToLocalization(), Cork.View.AlertHint.Message);
+        Machine.Wait(BattleStanding.FollowSeconds);
+        followed();
         Assert.Null(ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>());
         Assert.Null(PXGameManager.Instance!.SceneRoot.Find<TournamentOnlineCorkController>());
         Assert.All(TournamentCorkBoard.OrderResult(), team => Assert.Equal(-1, team));

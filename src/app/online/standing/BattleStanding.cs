@@ -1,0 +1,188 @@
+namespace Zuvo.Online;
+
+/// <summary>
+/// What a screen of a team battle lends to <see cref="BattleStanding"/>: how it stops, what it says, and how it lets go of
+/// itself once the battle goes on from its start.
+/// </summary>
+public sealed record StandingScreen
+{
+    /// <summary>Shows a word on the screen's own notice line.</summary>
+    public required Action<string> Tell { get; init; }
+
+    /// <summary>The screen stops taking keys and its own timers; the battle is about to go on elsewhere.</summary>
+    public required Action Hold { get; init; }
+
+    /// <summary>The screen's own teardown as the battle leaves it: cameras, loading picture, its payment.</summary>
+    public Action? Leaving { get; init; }
+
+    /// <summary>Runs once the competition's menus have been told, for a screen that must go away with the battle.</summary>
+    public Action? Left { get; init; }
+}
+
+/// <summary>
+/// Where a team battle stands, as its game server has it, for every screen of the battle. A screen never decides alone what
+/// the other machine's word means: a greeting from the battle's start (its check-in or login), which a restarted machine sends
+/// but which may also be stray, late or repeated, makes this machine report its own state again, so that the server answers
+/// with where it has both; the battle follows the other machine to the start only when that answer shows it there. A state
+/// that only the start reports follows at once, whatever word was lost. The screen then says that the battle goes on from
+/// the start, lets go of the server's client and the competition's menus take the battle up again where the server has it.
+/// Nothing says the server went away, because it did not. The league and the tournament give only their server's form.
+/// </summary>
+public abstract class BattleStanding
+{
+    /// <summary>How long a greeting waits for the server's answer before it is taken as stray and the screen goes on.</summary>
+    public const float GreetingPatience = 6;
+
+    /// <summary>How long the screen shows why it leaves before it goes to the battle's start.</summary>
+    public const float FollowSeconds = 5;
+
+    private readonly TeamBarrierIds _ids;
+    private readonly StandingScreen _screen;
+    private string _ownState;
+    private TaskHandle _doubt = TaskHandle.Ended;
+    private TaskHandle _follow = TaskHandle.Ended;
+    private bool _greeted;
+
+    /// <param name="ownState">What this machine last reported under the battle's key, until a notice of the server says.</param>
+    protected BattleStanding(TeamBarrierIds ids, StandingScreen screen, string ownState)
+    {
+        _ids = ids;
+        _screen = screen;
+        _ownState = ownState;
+    }
+
+    /// <summary>The other machine is back at the battle's start, and this screen follows it there.</summary>
+    public bool IsFollowing { get; private set; }
+
+    /// <summary>
+    /// Whether a state that only the start reports is followed without a greeting. A screen that the start itself leads to
+    /// may still hear the other machine's state from there, and follows only after a greeting.
+    /// </summary>
+    public bool FollowsUnasked { get; init; } = true;
+
+    /// <summary>A greeting waits for the server's answer.</summary>
+    public bool IsAsking => _greeted;
+
+    /// <summary>The battle's client, while there is one.</summary>
+    protected abstract TeamServerClient? Client { get; }
+
+    /// <summary>The word that says the other machine is back at the start and that the battle goes on from there.</summary>
+    public abstract string BackWord { get; }
+
+    /// <summary>Whether a pass message is the other machine's greeting from the battle's start.</summary>
+    protected abstract bool IsGreeting(string[] fields, string opponentTeamId, string selfTeamId);
+
+    /// <summary>A state under the battle's key that only the start reports.</summary>
+    protected abstract bool StandsAtStart(string state);
+
+    /// <summary>A state that the start reports as it opens; other screens may report it too, so it counts only after a greeting.</summary>
+    protected abstract bool OpensAt(string state);
+
+    /// <summary>Takes the client away.</summary>
+    protected abstract void RemoveClient();
+
+    /// <summary>Tells the competition's menus to take the battle up again from its start.</summary>
+    protected abstract void TellMenusToStart();
+
+    /// <summary>The screen reported a state under the battle's key.</summary>
+    public void Reported(string state) => _ownState = state;
+
+    /// <summary>A pass message: true when it was the start's greeting, which this takes.</summary>
+    public bool OnPassMessage(string[] fields)
+    {
+        if (!IsGreeting(fields, _ids.OpponentTeamId, _ids.SelfTeamId))
+            return false;
+        Greeted();
+        return true;
+    }
+
+    /// <summary>
+    /// The other machine greets from the battle's start: the server is asked where it stands by this machine reporting its own
+    /// state again. Without an answer in <see cref="GreetingPatience"/> seconds the screen goes on.
+    /// </summary>
+    public void Greeted()
+    {
+        if (IsFollowing || _greeted)
+            return;
+        ZVDebuger.Log($"The other machine greets from the battle's start: the server is asked where it stands (this machine at \"{_ownState}\").");
+        _greeted = true;
+        Client?.Send_11_Add(_ids.SelfTeamId, _ids.SyncKey, _ownState);
+        _doubt.Kill();
+        _doubt = Tasks.After(GreetingPatience, Doubt);
+    }
+
+    /// <summary>
+    /// A barrier notice: true when it shows the other machine at the battle's start and the screen now follows, in which
+    /// case the screen reads nothing more of it.
+    /// </summary>
+    public bool OnNotice(LeagueServerNotify notice)
+    {
+        if (IsFollowing)
+            return true;
+        if (!notice.IsOfBoth(_ids.SyncKey, _ids.HomeTeamId, _ids.AwayTeamId))
+            return false;
+        if (notice.StateOf(_ids.SelfTeamId) is { } own)
+            _ownState = own;
+        string opponent = notice.StateOf(_ids.OpponentTeamId) ?? "";
+        bool asked = _greeted;
+        _greeted = false;
+        _doubt.Kill();
+        if ((FollowsUnasked && StandsAtStart(opponent)) || (asked && OpensAt(opponent)))
+        {
+            ZVDebuger.Log($"The server has the other machine at \"{opponent}\", the battle's start: this screen follows it there.");
+            Follow();
+            return true;
+        }
+        if (asked)
+            ZVDebuger.Log($"The server has the other machine at \"{opponent}\", not at the battle's start: its greeting was stray.");
+        return false;
+    }
+
+    /// <summary>Goes to the battle's start with the other machine, once: the screen holds, says why, and leaves a moment later.</summary>
+    public void Follow()
+    {
+        if (IsFollowing)
+            return;
+        IsFollowing = true;
+        _doubt.Kill();
+        _screen.Hold();
+        _screen.Tell(BackWord.ToLocalization());
+        _follow = Tasks.After(FollowSeconds, Leave);
+    }
+
+    /// <summary>The screen goes away for its own reasons: nothing of this runs on.</summary>
+    public void Stop()
+    {
+        _doubt.Kill();
+        _follow.Kill();
+        _greeted = false;
+    }
+
+    private void Doubt()
+    {
+        if (!_greeted)
+            return;
+        _greeted = false;
+        ZVDebuger.Log("No notice of the server showed the other machine at the battle's start: its greeting is not taken.");
+    }
+
+    private void Leave()
+    {
+        _screen.Leaving?.Invoke();
+        if (Client is { } client)
+        {
+            client.UnregisterServerCallback();
+            client.UnregisterServerEvent();
+        }
+        RemoveClient();
+        void Tell()
+        {
+            TellMenusToStart();
+            _screen.Left?.Invoke();
+        }
+        if (PXGameManager.Instance is { } manager)
+            manager.StartNextEvent(Tell);
+        else
+            Tell();
+    }
+}

@@ -1,0 +1,25 @@
+namespace Zuvo.Online;
+
+/// <summary>
+/// Where a league battle stands on the league server: the check-in greets with its pass message, clears its team's state as it
+/// registers and reports the team checked in; the league's menus take the battle up again by way of its check-in.
+/// </summary>
+public sealed class LeagueStanding(TeamBarrierIds ids, StandingScreen screen, string ownState) : BattleStanding(ids, screen, ownState)
+{
+    public LeagueStanding(TeamBarrierIds ids, StandingScreen screen, LeagueServerSyncState ownState) : this(ids, screen, ownState.Text()) { }
+
+    protected override TeamServerClient? Client => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>();
+
+    public override string BackWord => LeagueLegSync.BackToCheckInWord;
+
+    protected override bool IsGreeting(string[] fields, string opponentTeamId, string selfTeamId) =>
+        LeaguePassMessage.TryRead(fields, opponentTeamId, selfTeamId) is { Key: LeagueServerPassMessageKey.CheckIn };
+
+    protected override bool StandsAtStart(string state) => state == LeagueServerSyncState.CheckInDone.Text();
+
+    protected override bool OpensAt(string state) => state == LeagueServerSyncState.Listen.Text() || StandsAtStart(state);
+
+    protected override void RemoveClient() => ZodoRovavGameCore.RemoveSystem<ZVLeagueServerClient>();
+
+    protected override void TellMenusToStart() => new ZVLeagueCheckInAgainArgs().SendEvent();
+}
