@@ -413,6 +413,18 @@ public sealed class LeagueLegSyncJourneys
         Assert.Null(Stage.Root.Find<GlobalGameController>());
         Assert.Equal(0, Machine.TimesLogged("OnServerReconnectFailed") + away.Get(() => Machine.TimesLogged("OnServerReconnectFailed")));
 
+        // Both let their link go with the leg; the battle taken up again links each machine anew, as its check-in does.
+        Assert.Null(ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>());
+        Assert.Null(away.Get(() => ZodoRovavGameCore.GetSystem<ZVLeagueServerClient>()));
+        static void LinkAgain(string team)
+        {
+            ZodoRovavGameCore.AddSystem<ZVLeagueServerClient>();
+            Machine.WaitUntil(() => LeagueLink.Client.IsConnected, 10);
+            LeagueLink.Client.Send_02_Register(team, Battle);
+        }
+        LinkAgain(Home);
+        away.Run(() => LinkAgain(Away));
+        Machine.Wait(1);
         Open(network: true, isHome: true);
         away.Run(() => Open(network: true, isHome: false));
         Machine.WaitUntil(() => IsReady() && away.Get(IsReady), 30);

@@ -424,6 +424,29 @@ public sealed class TournamentLegSyncJourneys
         Assert.Equal(("-1 180-321", "-1 180-321"), (Scores(), away.Get(Scores)));
     }
 
+    /// <summary>
+    /// Home quits the leg from its options. Away hears of it at once, takes no dart and leaves the leg too; home lets its link
+    /// go, so that the server no longer has it in the battle.
+    /// </summary>
+    [MachineFact]
+    public void A_leg_quit_at_one_machine_is_left_at_both_and_the_quitting_machine_lets_its_link_go()
+    {
+        var (sandbox, away) = TwoMachines();
+        Turn(away, 0, "T20", "T20", "T20");
+        Machine.Press(Key.B);
+        Machine.Choose("Quit game", "Yes");
+        away.Run(() =>
+        {
+            Machine.WaitUntil(() => Machine.Shows(WORD_ID_GLOBAL_MATCH_OPPONENT_LEFT_MATCH.ToLocalization()), 2);
+            Machine.Board.Throw("T20");
+            Machine.WaitUntil(() => Stage.Root.Find<GlobalGameController>() is null, TeamLegSync.ReenteredDelay + 1);
+        });
+        Assert.Null(Stage.Root.Find<GlobalGameController>());
+        Assert.Null(ZodoRovavGameCore.GetSystem<ZVTournamentServerClient>());
+        Machine.WaitUntil(() => !sandbox.Get<TournamentServer>().IsOnline(Home), 5);
+        Assert.Equal(0, Machine.TimesLogged("OnServerReconnectFailed") + away.Get(() => Machine.TimesLogged("OnServerReconnectFailed")));
+    }
+
     private static (SandboxHost Sandbox, OtherMachine Away) TwoMachines(bool awayFlag = false)
     {
         var (sandbox, away) = TeamBattle.Pair(BattleServer.Tournament, Home, Away, Battle);
