@@ -10,6 +10,9 @@ public abstract partial class TeamServer
     /// <summary>How many of the next registrations are refused, as a server that will not take the team yet refuses them.</summary>
     public int RefuseRegistrations { get; set; }
 
+    /// <summary>How many of the next barrier notices are lost on the way to every machine of the battle, as a bad line loses them.</summary>
+    public int DropNotices { get; set; }
+
     /// <summary>How many of the next starts of a game are refused, and tell nobody of a game on.</summary>
     public int RefuseStartGames { get; set; }
 
@@ -156,6 +159,11 @@ public abstract partial class TeamServer
             .Select(team => (team.Id, State: _states[(table, syncKey, team.Id)])).ToList();
         var (a, b) = (reported.ElementAtOrDefault(0), reported.ElementAtOrDefault(1));
         string text = $"{table + 2}|{syncKey}|{reported.Count}|{a.Id}|{a.State}|{b.Id}|{b.State}";
+        if (DropNotices > 0)
+        {
+            DropNotices--;
+            return;
+        }
         foreach (var peer in _teams.Values.Where(team => team.BattleId == syncKey).Select(team => team.Peer).OfType<FramedPeer>().Distinct())
             Tell(peer, text);
     }

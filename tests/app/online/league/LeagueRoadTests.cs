@@ -170,6 +170,26 @@ public sealed class LeagueRoadTests
         Assert.Equal(PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
     }
 
+    /// <summary>
+    /// The notice that shows both machines paid is lost on the way to both: each says again that it has paid, and the fresh
+    /// notice starts the next leg on both.
+    /// </summary>
+    [MachineFact]
+    public void PlayAgainWhoseNoticeOfBothPaidIsLostAsksAgainAndBothEnterTheSameLeg()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = Machine.StartAnother();
+        away.Run(() => LeagueLink.Connect(sandbox));
+        OnlineNextLeg(isHome: true);
+        Machine.Wait(1);
+        sandbox.Get<LeagueServer>().DropNotices = 1;
+        away.Run(() => OnlineNextLeg(isHome: false));
+        Machine.WaitUntil(() => Stage.Root.Find<ZVGameLeague01GameController>() is not null
+            && away.Get(() => Stage.Root.Find<ZVGameLeague01GameController>() is not null), 20);
+        Assert.Equal(PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
+        Assert.Equal(0, sandbox.Get<LeagueServer>().DropNotices);
+    }
+
     private const string OnlineSetId = LeagueFixture.OnlineFreshBattle + "-set-1";
 
     /// <summary>An online leg just played at this machine, and the play-again step opened after its result.</summary>

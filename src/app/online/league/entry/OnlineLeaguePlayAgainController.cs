@@ -97,6 +97,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
         Tasks.Kill(nameof(GetCreateLeagueMatch));
         _linkWatcher.StopCountdowns();
         _link.Stop();
+        _barrier.Stop();
     }
 
     private void ReadBattle()
@@ -242,6 +243,7 @@ public sealed class OnlineLeaguePlayAgainController : Component
         if (_isEntering)
             return;
         _isEntering = true;
+        _barrier.Entered();
         PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
         PXGameData.SetData(ZVLeagueProperty.CreateLeagueMatchKey(_setId), true);
         LeagueGameEntry.Store(LeagueGameEntry.ChangeSequence(LeagueGameEntry.Records), queue: false);
@@ -282,6 +284,13 @@ public sealed class OnlineLeaguePlayAgainController : Component
     /// <summary>Both machines have paid; or the other is in the next leg already, whose match this one looks up.</summary>
     private void HandleNotify(LeagueServerNotify notify)
     {
+        if (!_barrier.LetsOn(notify))
+        {
+            // The other machine says again that it has paid: the game on of the match made here did not reach it.
+            if (_barrier.AsksAgain(notify) && _isNetworkGame && _isCreateMatch && PXGameData.GetData(JSON_FIELD_MATCH_ID, "") is { Length: > 0 } made)
+                Client?.Send_07_StartGame(_selfTeamId, _opponentTeamId, made);
+            return;
+        }
         if (TeamPlayAgainBarrier.BothPaid(notify))
             StartPlayAgain();
         else if (TeamPlayAgainBarrier.OtherInNextLeg(notify))
