@@ -132,6 +132,27 @@ public sealed class LeagueOnlineBattleLoginTests
         Assert.Equal(PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
     }
 
+    /// <summary>
+    /// The notice that shows both machines' players in is lost on the way: each login says again where it waits, and the fresh
+    /// notice has the home machine start the leg on both.
+    /// </summary>
+    [MachineFact]
+    public void ALostNoticeThatBothAreInIsAskedForAgainAndTheLegStartsOnBoth()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = BothAtTheLogin(sandbox);
+        Machine.WaitUntil(() => Login.IsPastPayment && away.Get(() => Login.IsPastPayment), 15);
+        Machine.Wait(1);
+
+        // Both logins say that everyone is in: the two notices that follow are lost.
+        sandbox.Get<LeagueServer>().DropNotices = 2;
+        LeagueDesk.Scan(LeagueFixture.Card(5, 1));
+        away.Run(() => LeagueDesk.Scan(LeagueFixture.Card(6, 1)));
+        Machine.WaitUntil(() => Login.IsHandedOver && away.Get(() => Login.IsHandedOver), 15);
+        Assert.Equal(0, sandbox.Get<LeagueServer>().DropNotices);
+        Assert.Equal(PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, ""), away.Get(() => PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "")));
+    }
+
     [MachineFact]
     public void ALoginHiddenWhileItWaitsForTheGameOnStartsNoBullOffWhenTheGameOnComesLate()
     {

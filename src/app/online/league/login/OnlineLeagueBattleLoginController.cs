@@ -35,6 +35,10 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     /// <summary>The owner of the online create reply, which comes after the page has closed.</summary>
     private readonly object _createReplies = new();
 
+    /// <summary>The owner of the look-up made for a game on that never came.</summary>
+    private readonly object _missedGameOnReplies = new();
+    private bool _lookingUpMissedGameOn;
+
     private string _leagueId = "", _groupId = "", _battleId = "", _setId = "";
     private string _selfTeamId = "", _opponentTeamId = "";
     private int _currentSet, _currentLeg, _gameType = 1;
@@ -53,6 +57,9 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
 
     /// <summary>Asks for the leg's match again after a look-up that went astray.</summary>
     private readonly StallWatch _lookUpAgain = new();
+
+    /// <summary>Says again where the login waits at the barrier, until the other machine's notice or the game on comes.</summary>
+    private readonly StallWatch _barrierWatch = new();
 
     /// <summary>The set's withdrawal choices are open, and a card there proves a withdrawal rather than logging a member in.</summary>
     private bool _cardsHeld;
@@ -177,6 +184,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         if (!IsHandedOver)
             _state.Reset(LeagueBattleLoginState.Hidden, "the login is hidden");
         _startCork = null;
+        _barrierWatch.Stop();
         ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnLookUpReply);
         WaitingAlert?.HideAlertHint();
     }
@@ -253,7 +261,8 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
             StartCork();
         };
         PXGameHelperInterface.Instance?.SetNFCScanner(false);
-        Client?.Send_11_Add(_selfTeamId, PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, ""), LeagueServerSyncState.PreLoginDone);
+        Report(LeagueServerSyncState.PreLoginDone);
+        WaitAt(LeagueServerSyncState.PreLoginDone, () => IsWaitingForGameOn);
         WaitingAlert?.SetAlertHintWords(PXSystemDefine.WORD_ID_GLOBAL_MATCH_OPPONENT_TOSSING_COIN.ToLocalization(), LeagueColors.White);
     }
 
@@ -261,6 +270,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     {
         ZVEventManager.UnregisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnLookUpReply);
         _lookUpAgain.Stop();
+        _barrierWatch.Stop();
         if (IsLookingUp)
             _state.Reset(LeagueBattleLoginState.Hidden, "the login went before its match was found");
         StopReconnect();
@@ -270,6 +280,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     protected override void OnDestroyed()
     {
         ZVEventManager.UnregisterEvent(_createReplies);
+        ZVEventManager.UnregisterEvent(_missedGameOnReplies);
         StopListeningToPolls();
         base.OnDestroyed();
     }
@@ -400,6 +411,7 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
     {
         if (!_state.MoveTo(LeagueBattleLoginState.WaitingForPayment, "the other machine must pay too"))
             return;
+        WaitAt(LeagueServerSyncState.PaymentDone, () => IsWaitingForPayment && !_bothPaymentDone);
         if (_bothPaymentDone)
             StartPreLogin();
         else
@@ -463,6 +475,47 @@ public sealed partial class OnlineLeagueBattleLoginController : BattleLogin, IOn
         ZVDebuger.Log($"League: the leg's match {matchId} exists already; the game goes on in it.");
         StartGame(matchId);
     }
+
+    /// <summary>
+    /// The other machine is in the leg already while this one still waits for the game on, which was lost on its way: the leg's
+    /// match is looked up, and the bull-off starts here in it.
+    /// </summary>
+    public void GameOnMissed()
+    {
+        if (!IsWaitingForGameOn || _lookingUpMissedGameOn)
+            return;
+        ZVDebuger.Log("League login: the other machine is in the leg, and the game on never came here; the leg's match is looked up.");
+        _lookingUpMissedGameOn = true;
+        ZVEventManager.RegisterEvent<PXSyncCallbackEventArgs>(EGameEvent.SERVER_SYNC_CALLBACK, OnMissedGameOnReply, _missedGameOnReplies);
+        Sync.SendImmediately(MatchIdPath, _setId, _currentLeg + 1);
+    }
+
+    private void OnMissedGameOnReply(PXSyncCallbackEventArgs reply)
+    {
+        if (reply.MessageData.api != MatchIdPath)
+            return;
+        ZVEventManager.UnregisterEvent(_missedGameOnReplies);
+        _lookingUpMissedGameOn = false;
+        string matchId = reply.HasError ? "" : reply.ResponseData.Field(JSON_FIELD_LEAGUE_DATA).GetText("matchId");
+        if (matchId.Length == 0 || !IsWaitingForGameOn)
+            return;
+        PXGameData.SetData(JSON_FIELD_MATCH_ID, matchId);
+        PXGameData.SetData(ZVLeagueProperty.CreateLeagueMatchKey(_setId), true);
+        ((IOnlineLeagueBattleLogin)this).StartCorkAction();
+    }
+
+    private void Report(LeagueServerSyncState state) =>
+        Client?.Send_11_Add(_selfTeamId, PXGameData.GetData(PXSystemDefine.GAME_DATA_LEAGUE_GAME_SERVER_SYNC_KEY, ""), state);
+
+    /// <summary>
+    /// While the login waits at the barrier for the other machine, it says where it stands again every few seconds, as the leg's
+    /// barrier does: a notice lost on the way, or a game on, is asked for again.
+    /// </summary>
+    private void WaitAt(LeagueServerSyncState state, Func<bool> owed) => _barrierWatch.Watch(owed, () =>
+    {
+        ZVDebuger.Log($"League login: still waiting at \"{state}\"; it is reported again.");
+        Report(state);
+    });
 
     private void StartGame(string matchId)
     {

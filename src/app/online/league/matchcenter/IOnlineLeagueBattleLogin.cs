@@ -22,6 +22,9 @@ public interface IOnlineLeagueBattleLogin
     /// <summary>Both teams have paid and the login is under way here: its players log in, or wait for the game on.</summary>
     bool IsPastPayment => false;
 
+    /// <summary>The other machine is in the leg while this login still waits for a game on that was lost.</summary>
+    void GameOnMissed() { }
+
     /// <summary>Member cards reach the login (true) or not, while the retirement choices are open (false).</summary>
     void SetCheckCardEvent(bool on) { }
 }

@@ -175,8 +175,12 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
         if (!notify.AreEqual)
         {
             // Once both have paid, the other machine stands at the board again only if its leg came to nothing there.
-            if (notify.StateOf(battle.OpponentTeamId) == LeagueServerSyncState.Listen.Text() && center.BattleLogin is { IsPastPayment: true })
+            string? opponent = notify.StateOf(battle.OpponentTeamId);
+            if (opponent == LeagueServerSyncState.Listen.Text() && center.BattleLogin is { IsPastPayment: true })
                 center.OpponentBackAtTheBoard();
+            else if (LeagueServerSyncStates.Parse(opponent ?? "") is LeagueServerSyncState.CorkReady or LeagueServerSyncState.EnterGame
+                or LeagueServerSyncState.PlayingGame or LeagueServerSyncState.ReadyForResume)
+                center.BattleLogin?.GameOnMissed();
             return;
         }
         switch (LeagueServerSyncStates.Parse(notify.StateA))
