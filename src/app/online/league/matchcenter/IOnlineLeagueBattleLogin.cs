@@ -19,6 +19,9 @@ public interface IOnlineLeagueBattleLogin
     /// <summary>The server announced the game: the bull-off starts.</summary>
     void StartCorkAction();
 
+    /// <summary>Everyone is in here, and the login waits for the server's game on.</summary>
+    bool IsWaitingForGameOn => false;
+
     /// <summary>Both teams have paid and the login is under way here: its players log in, or wait for the game on.</summary>
     bool IsPastPayment => false;
 

@@ -192,7 +192,8 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
             case LeagueServerSyncState.PaymentDone:
                 center.BattleLogin?.SetBothPaymentDone();
                 break;
-            case LeagueServerSyncState.PreLoginDone when battle.IsHomeTeamClient:
+            // Only a login still waiting for its game on has a leg to start: a notice asked for again comes after it too.
+            case LeagueServerSyncState.PreLoginDone when battle.IsHomeTeamClient && center.BattleLogin is { IsWaitingForGameOn: true }:
                 string matchId = PXGameData.GetData(EPXProperty.JSON_FIELD_MATCH_ID, "");
                 if (battle.IsResume && matchId.Length > 0)
                     Client?.Send_07_StartGame(battle.SelfTeamId, battle.OpponentTeamId, matchId);
