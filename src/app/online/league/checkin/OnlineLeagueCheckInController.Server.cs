@@ -10,6 +10,9 @@ public sealed partial class OnlineLeagueCheckInController
 
     private readonly StallWatch _registerAgain = new();
 
+    /// <summary>Says again that this team has checked in, until a notice shows both teams in.</summary>
+    private readonly StallWatch _checkInWatch = new();
+
     private TeamCommandRouter<LeagueServerCommand>? _commands;
 
     /// <summary>The league server's commands at the check-in: the answers, the barrier, the opponent's link and its messages.</summary>

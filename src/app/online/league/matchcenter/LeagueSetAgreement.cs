@@ -172,6 +172,7 @@ public sealed class LeagueSetAgreement(OnlineLeagueMatchCenterController center,
     {
         if (LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(battle.SyncKey, battle.HomeTeamId, battle.AwayTeamId))
             return;
+        center.Link.Heard(notify);
         if (!notify.AreEqual)
         {
             // Once both have paid, the other machine stands at the board again only if its leg came to nothing there.

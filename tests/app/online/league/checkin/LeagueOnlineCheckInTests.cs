@@ -61,6 +61,21 @@ public sealed class LeagueOnlineCheckInTests
         Machine.WaitUntil(() => LeagueDesk.CheckIn.MatchCenter.IsShowing && away.Get(() => LeagueDesk.CheckIn.MatchCenter.IsShowing), 15);
     }
 
+    /// <summary>The notices of both teams' check-ins are lost on the way: each team says again that it is in, and both open the match center.</summary>
+    [MachineFact]
+    public void LostNoticesOfTheCheckInsAreAskedForAgainAndBothOpenTheMatchCenter()
+    {
+        var sandbox = LeagueLink.Connect();
+        var away = OpenBoth(sandbox);
+        Machine.Wait(1);
+        // Each machine reports its own team in, and again each team that the web's list shows in: four notices, all lost.
+        sandbox.Get<LeagueServer>().DropNotices = 4;
+        LeagueDesk.Scan(ArrowsCard);
+        away.Run(() => LeagueDesk.Scan("3000000061"));
+        Machine.WaitUntil(() => LeagueDesk.CheckIn.MatchCenter.IsShowing && away.Get(() => LeagueDesk.CheckIn.MatchCenter.IsShowing), 15);
+        Assert.Equal(0, sandbox.Get<LeagueServer>().DropNotices);
+    }
+
     [MachineFact]
     public void ACutLinkCountsDownFrom300AndTheCheckInStartsOverThenALinkThatNeverReturnsLeaves()
     {

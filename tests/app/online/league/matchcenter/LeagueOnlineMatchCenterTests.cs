@@ -140,6 +140,26 @@ public sealed class LeagueOnlineMatchCenterTests
         Machine.WaitUntil(() => away.Get(() => Center.Invitation.IsShowing), 5);
     }
 
+    /// <summary>
+    /// A cut link comes back, and the notice that shows both match centers back is lost on the way: each says again that it is
+    /// back, and both load the battle again.
+    /// </summary>
+    [MachineFact]
+    public void ALostNoticeThatBothAreBackAfterACutLinkIsAskedForAgainAndBothReload()
+    {
+        var sandbox = LeagueLink.Connect();
+        var server = sandbox.Get<LeagueServer>();
+        var away = MatchCenterDesk.OpenOnline(sandbox);
+        int reloads = sandbox.Api.CallsTo(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_BATTLE).Count;
+
+        server.Cut(PXGameState.MachineID);
+        Machine.WaitUntil(() => Center.AlertHint.Message.Length > 0, 12);
+        server.DropNotices = 2;
+        Machine.WaitUntil(() => sandbox.Api.CallsTo(PXSystemDefine.API_LEAGUE_ONLINE_GET_LEAGUE_BATTLE).Count >= reloads + 2, 30);
+        Machine.WaitUntil(() => MatchCenterDesk.IsLoaded && away.Get(() => MatchCenterDesk.IsLoaded), 10);
+        Assert.Equal(0, server.DropNotices);
+    }
+
     [MachineFact]
     public void ACutLinkCountsDownOnBothMachinesAndBothReloadThenALinkThatNeverReturnsEndsOnTheTimeOutScreen()
     {
