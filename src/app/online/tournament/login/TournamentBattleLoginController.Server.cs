@@ -55,6 +55,9 @@ public sealed partial class TournamentBattleLoginController
             .Concat(_awayPlayerIdArray.Select(id => new JObject { ["playerId"] = id, ["teamId"] = _awayTeamId })))
             .ToString(Newtonsoft.Json.Formatting.None);
 
+    /// <summary>How long the notice of a refused start stays.</summary>
+    private const float RefusedSeconds = 6;
+
     private TeamCommandRouter<TournamentServerCommand>? _commands;
 
     /// <summary>The tournament server's commands at the login: the answers, the check-ins, the other team and its early start.</summary>
@@ -214,6 +217,10 @@ public sealed partial class TournamentBattleLoginController
                 break;
             case TournamentServerPassMessageKey.SendMachineId:
                 TournamentMatchContext.StoreMachineId(message.Value.AsText());
+                break;
+            // The other machine greets from its check-in while this one starts the battle: the server says whether it is there.
+            case TournamentServerPassMessageKey.Login when _state.Is(TournamentBattleLoginState.Starting):
+                _standing?.Greeted();
                 break;
             case TournamentServerPassMessageKey.SendSupportDartboardCamera:
                 bool support = message.Body.Field("supportDartboardCamera").AsBool();

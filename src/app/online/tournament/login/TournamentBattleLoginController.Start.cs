@@ -38,6 +38,8 @@ public sealed partial class TournamentBattleLoginController
     private void StartBattleSequence()
     {
         _playerCount = _homePlayerIdArray.Length + _awayPlayerIdArray.Length;
+        _standing?.Stop();
+        _standing = _isNetworkGame ? NewStanding() : null;
         Loading.SetLoadingBGShowing(true);
         Sync.SendImmediately(PXSystemDefine.API_TOURNAMENT_GET_ALL_PLAYERS_DATA, _battleId);
     }
@@ -206,7 +208,11 @@ public sealed partial class TournamentBattleLoginController
             EnterCork();
     }
 
-    private void SendStateToServer(TournamentServerSyncState state) => Server?.Send_11_Add(_selfTeamId, _syncKey, state);
+    private void SendStateToServer(TournamentServerSyncState state)
+    {
+        Server?.Send_11_Add(_selfTeamId, _syncKey, state);
+        _standing?.Reported(state.Text());
+    }
 
     /// <summary>
     /// This machine has its match id and waits at the barrier for the other and for the game on: until the game on comes, it
@@ -232,7 +238,9 @@ public sealed partial class TournamentBattleLoginController
     /// <summary>Both machines have their match id: the home machine starts the match on the game server.</summary>
     private void HandleNotify(string[] fields)
     {
-        if (!_state.Is(TournamentBattleLoginState.Starting) || LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(_syncKey, _homeTeamId, _awayTeamId) || !notify.AreEqual)
+        if (!_state.Is(TournamentBattleLoginState.Starting) || LeagueServerNotify.TryParse(fields) is not { } notify || !notify.IsOfBoth(_syncKey, _homeTeamId, _awayTeamId))
+            return;
+        if (_standing?.OnNotice(notify) is true || !notify.AreEqual)
             return;
         if (notify.BothAt(TournamentServerSyncState.LoginDone) && _isHomeTeamClient)
             Server?.Send_07_StartGame(_selfTeamId, _opponentTeamId, PXGameData.GetData(JSON_FIELD_MATCH_ID, ""));
@@ -255,6 +263,7 @@ public sealed partial class TournamentBattleLoginController
         if (!_state.MoveTo(TournamentBattleLoginState.InBattle, "the battle begins"))
             return;
         _startWatch.Stop();
+        _standing?.Stop();
         new ZVGameMenuBackButtonHintArgs(false).SendEvent();
         Server?.Send_06_UnregisterLoginPlayers(_selfTeamId, _battleId);
         ZVEventManager.UnregisterEvent(this);
@@ -288,8 +297,9 @@ public sealed partial class TournamentBattleLoginController
     }
 
     /// <summary>
-    /// A refused or failed step of the start: the login is left, and nothing is charged. A refusal says so with the server's
-    /// code; a reply that went astray with the network word.
+    /// A refused or failed step of the start, and nothing is charged. A reply that went astray leaves the login with the network
+    /// word. A refusal says so with the server's code: at one machine the login is left; on two, this one opens its check-in
+    /// again and greets the other from there, which the other machine's start follows, so that both stand at the check-in.
     /// </summary>
     private void FailStart(string step, string? error)
     {
@@ -299,9 +309,58 @@ public sealed partial class TournamentBattleLoginController
             LeaveWithNetworkTimeOut();
             return;
         }
-        LeftWithWord = string.Format(CultureInfo.InvariantCulture, "tournament.login.refused".ToLocalization(), error);
-        LeaveBattleLogin();
+        string refused = string.Format(CultureInfo.InvariantCulture, "tournament.login.refused".ToLocalization(), error);
+        if (!_isNetworkGame)
+        {
+            LeftWithWord = refused;
+            LeaveBattleLogin();
+            return;
+        }
+        _startWatch.Stop();
+        _standing?.Stop();
+        _coinHint.HideAlertHint();
+        Loading.SetLoadingBGShowing(false);
+        ClosePayments();
+        ForgetAgreement();
+        _loginView.SetShowing(true);
+        TournamentPassMessage.Send(_selfTeamId, _opponentTeamId, TournamentServerPassMessageKey.Login);
+        TryListenServerLogin();
+        Alert.SetAlertHintWords(null, refused, RefusedSeconds, LeagueColors.Red);
     }
+
+    private TournamentStanding? _standing;
+
+    /// <summary>
+    /// Where the battle stands while it starts on two machines: a greeting of the other machine from the check-in is checked
+    /// against the server, and the start follows it there when the server has it there, as when its start was refused.
+    /// </summary>
+    private TournamentStanding NewStanding() => new(
+        new TeamBarrierIds(_selfTeamId, _opponentTeamId, _homeTeamId, _awayTeamId, _battleId, _syncKey),
+        new StandingScreen
+        {
+            Tell = text =>
+            {
+                _coinHint.HideAlertHint();
+                Alert.SetAlertHintWords(text, LeagueColors.White);
+            },
+            Hold = () =>
+            {
+                _startWatch.Stop();
+                _keysOpen = false;
+                Loading.SetLoadingBGShowing(false);
+                ClosePayments();
+            },
+            Leaving = () =>
+            {
+                _state.Reset(TournamentBattleLoginState.Left, "the other machine is back at the check-in");
+                ZVEventManager.UnregisterEvent(this);
+                _link.StopCountdowns();
+                Alert.HideAlertHint();
+                Hide();
+            },
+        },
+        TournamentServerSyncState.Listen)
+    { FollowsUnasked = false };
 
     /// <summary>A payment under way is void once the other team or the link is gone; the credits inserted stay on the machine.</summary>
     private void ClosePayments()

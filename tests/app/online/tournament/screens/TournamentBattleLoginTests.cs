@@ -303,6 +303,33 @@ public sealed class TournamentBattleLoginTests
         Machine.WaitUntil(() => login.OrderCork is not null && away.Get(() => AwayLogin().OrderCork is not null), 15);
     }
 
+    /// <summary>
+    /// The server refuses home's match of the first leg: home says so with the server's code and opens its check-in again, and
+    /// the away machine, which heard home greet from there and asked the server, follows it back to the battle's login.
+    /// </summary>
+    [MachineFact]
+    public void ARefusedMatchAtHomeReopensItsCheckInWithTheCodeAndTheAwayMachineFollowsItThere()
+    {
+        var (sandbox, away, login) = OpenTheNetworkBattleOnTwoMachines();
+        sandbox.Api.Fail("Tournament/createTournamentMatch", "E99998", times: 1);
+        sandbox.Get<TournamentServer>().Report(TournamentFixture.NetworkBattle, PlayersOf(sandbox, TournamentFixture.NetworkBattle));
+        Machine.WaitUntil(() => login.BothCheckInDone && away.Get(() => AwayLogin().BothCheckInDone), 8);
+        var followed = away.Get(() => TeamBattle.WatchLeavingFor(EGameEvent.TOURNAMENT_TIME_OUT, EGameEvent.TOURNAMENT_LOGIN_AGAIN));
+        Machine.Press(Key.Space);
+        Machine.Press(Key.Space);
+        Machine.WaitUntil(() => away.Get(() => AwayLogin().View.IsInvitationViewOpened), 5);
+        away.Run(() => Machine.Press(Key.Space));
+
+        Machine.Sees(string.Format(System.Globalization.CultureInfo.InvariantCulture, "tournament.login.refused".ToLocalization(), "E99998"));
+        Machine.WaitUntil(() => away.Get(() => Machine.Shows(TournamentLegSync.BackToLoginWord.ToLocalization())), 15);
+        Assert.False(away.Get(() => AwayLogin().HasEnteredBattle));
+        Machine.WaitUntil(() => away.Get(() => AwayLogin().State) == TournamentBattleLoginState.Left, BattleStanding.FollowSeconds + 2);
+        Machine.Wait(1);
+        away.Run(followed);
+        Assert.True(login.State is TournamentBattleLoginState.CheckInOpen or TournamentBattleLoginState.AllIn or TournamentBattleLoginState.ListeningRequested);
+        Assert.False(login.HasEnteredBattle);
+    }
+
     [MachineFact]
     public void AtALegThatHomePaidTheAwayMachineStillWaitsForItsOwnCreditsBeforeTheBullOff()
     {
